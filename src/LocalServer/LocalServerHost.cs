@@ -1,0 +1,29 @@
+namespace Zoru.LocalServer;
+
+/// <summary>Runs every server of one machine on loopback ports.</summary>
+public sealed class LocalServerHost : IDisposable
+{
+    private LocalServerHost(LocalServerOptions options)
+    {
+        Options = options;
+        Releases = new ReleaseStore(options.PackageFolder, Path.Combine(options.DataFolder, "releases"));
+        Resources = new ResourceServer(Releases, options.Port) { AppVersion = options.AppVersion };
+        // TODO(net): start the gate and game server, set Resources.Gate, and stop them in Dispose
+    }
+
+    public LocalServerOptions Options { get; }
+
+    public ReleaseStore Releases { get; }
+
+    public ResourceServer Resources { get; }
+
+    /// <summary>The version server: the one address a client has to be told.</summary>
+    public Uri Url => Resources.Url;
+
+    public static LocalServerHost Start(LocalServerOptions options) => new(options);
+
+    public void Dispose()
+    {
+        Resources.Dispose();
+    }
+}

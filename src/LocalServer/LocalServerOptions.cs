@@ -1,0 +1,17 @@
+namespace Zoru.LocalServer;
+
+/// <summary>Where the local server keeps its state and what it serves.</summary>
+public sealed record LocalServerOptions
+{
+    /// <summary>The server's own state: accounts, players and published releases.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The packaged files ("res/android" of the content build), served as the first release.</summary>
+    public string? PackageFolder { get; init; }
+
+    /// <summary>The port of the version and files server; 0 picks a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>The app version that clients must have.</summary>
+    public string AppVersion { get; init; } = "1.0.0.0";
+}
