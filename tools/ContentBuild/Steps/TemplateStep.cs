@@ -1,0 +1,21 @@
+namespace Zoru.ContentBuild;
+
+/// <summary>Templates ship as they are written, under the extension that the client asks for.</summary>
+public sealed class TemplateStep : IContentStep
+{
+    public const string PrefabExtension = ".prefab";
+    public const string SceneExtension = ".scene";
+
+    public static bool Handles(SourceFile file) => file.Extension == ".xml" && file.LogicalPath is not null;
+
+    /// <summary>"Name.xml" becomes a prefab, or a scene in the scenes folder; "Name.asset.xml" keeps the extension it names.</summary>
+    public static string LogicalPathOf(SourceFile file) =>
+        file.LogicalSibling(file.Name + (Path.HasExtension(file.Name) ? "" : file.Kind == "scenes" ? SceneExtension : PrefabExtension));
+
+    public IEnumerable<ContentJob> Plan(ContentSources sources) =>
+        sources.All.Where(Handles).Select(file => new ContentJob(file, output =>
+        {
+            file.ReadXml();
+            output.Write(LogicalPathOf(file), file.ReadBytes());
+        }));
+}
