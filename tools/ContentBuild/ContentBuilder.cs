@@ -36,7 +36,7 @@ public static class ContentBuilder
 
         try
         {
-            return new BuildRun(new ContentSources(contentDir), outDir).Run(steps, packaging ?? []);
+            return new BuildRun(new ContentSources(contentDir) { OutDir = outDir }, outDir).Run(steps, packaging ?? []);
         }
         finally
         {

@@ -20,6 +20,9 @@ public sealed class ContentSources
 
     public string Directory { get; }
 
+    /// <summary>The output folder of the running build, for what a step keeps beside the assets.</summary>
+    public string OutDir { get; init; } = "";
+
     public IReadOnlyList<SourceFile> All { get; }
 
     /// <summary>The files of one top folder whose names end as given.</summary>

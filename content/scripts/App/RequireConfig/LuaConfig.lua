@@ -1,0 +1,2 @@
+-- Runs first in every new state. Require here each module that defines a panel's table or another global one.
+require("HotfixMain")
