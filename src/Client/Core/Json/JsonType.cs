@@ -1,0 +1,14 @@
+namespace ZoruGame;
+
+/// <summary>What a <see cref="JsonData"/> node holds.</summary>
+public enum JsonType
+{
+    None,
+    Object,
+    Array,
+    String,
+    Int,
+    Long,
+    Double,
+    Boolean,
+}
