@@ -1,2 +1,3 @@
 global using System.Numerics;
 global using Zoru.Client.App;
+global using Zoru.Client.Core;

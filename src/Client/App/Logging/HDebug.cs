@@ -5,8 +5,7 @@ namespace Vantor;
 /// <summary>The core library's logger: prints collections as JSON and keeps the latest lines for dumping.</summary>
 public static class HDebug
 {
-    private const int KeptLines = 255;
-    private static readonly System.Collections.Generic.Queue<string> Lines = new();
+    private static readonly Collections.CircularBuffer Lines = new(256);
 
     public static string Format(object? message, params object?[] args) =>
         args.Length == 0 ? $"{message}" : string.Format(FormatProvider.Instance, $"{message}", args);
@@ -31,7 +30,7 @@ public static class HDebug
     {
         lock (Lines)
         {
-            table["log"] = new ArrayList(Lines);
+            table["log"] = new ArrayList(Lines.ToArray());
         }
     }
 
@@ -49,11 +48,7 @@ public static class HDebug
 
         lock (Lines)
         {
-            Lines.Enqueue($"{DateTime.UtcNow:G}{tag}{text}");
-            if (Lines.Count > KeptLines)
-            {
-                Lines.Dequeue();
-            }
+            Lines.Push($"{DateTime.UtcNow:G}{tag}{text}");
         }
     }
 
@@ -63,7 +58,7 @@ public static class HDebug
 
         public object? GetFormat(Type? formatType) => formatType == typeof(ICustomFormatter) ? this : null;
 
-        // TODO(app): print collections through JSON.Stringify
-        public string Format(string? format, object? arg, IFormatProvider? formatProvider) => arg?.ToString() ?? "null";
+        public string Format(string? format, object? arg, IFormatProvider? formatProvider) =>
+            (arg is ICollection ? JSON.Stringify(arg) : null) ?? arg?.ToString() ?? "null";
     }
 }
