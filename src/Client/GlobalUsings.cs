@@ -1,3 +1,4 @@
 global using System.Numerics;
 global using Zoru.Client.App;
 global using Zoru.Client.Core;
+global using Zoru.Engine;

@@ -1,0 +1,78 @@
+using System.Runtime.InteropServices;
+
+namespace Zoru.Engine;
+
+/// <summary>
+/// A frame's 2D quads in drawing order, in screen pixels (y up). Neighbours that share texture, mode and clip form one batch.
+/// Texture coordinates run from the top left of the picture.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawBatch> _batches = [];
+    private DrawVertex[] _vertices = new DrawVertex[4096];
+    private int _vertexCount;
+
+    /// <summary>Applies to what is added from now on; null for none.</summary>
+    public Rect? Clip { get; set; }
+
+    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
+
+    /// <summary>Four to a quad: bottom left, top left, top right, bottom right.</summary>
+    public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
+
+    public void Clear()
+    {
+        _batches.Clear();
+        _vertexCount = 0;
+        Clip = null;
+    }
+
+    public void AddQuad(Texture texture, Rect area, Rect uv, Color color, DrawMode mode = DrawMode.Normal)
+    {
+        var packed = color.Packed;
+        var quad = Reserve(texture, 1, mode);
+        quad[0] = new DrawVertex(area.Min, new Vector2(uv.X, uv.YMax), packed);
+        quad[1] = new DrawVertex(new Vector2(area.X, area.YMax), uv.Min, packed);
+        quad[2] = new DrawVertex(area.Max, new Vector2(uv.XMax, uv.Y), packed);
+        quad[3] = new DrawVertex(new Vector2(area.XMax, area.Y), uv.Max, packed);
+    }
+
+    /// <summary>Makes room for quads and returns their vertices, which the caller must fill before adding more.</summary>
+    public Span<DrawVertex> Reserve(Texture texture, int quads, DrawMode mode = DrawMode.Normal)
+    {
+        var (first, count) = (_vertexCount, quads * 4);
+        _vertexCount += count;
+        if (_vertexCount > _vertices.Length)
+        {
+            Array.Resize(ref _vertices, _vertexCount * 2);
+        }
+
+        var batches = CollectionsMarshal.AsSpan(_batches);
+        if (batches.Length > 0 && batches[^1].Texture == texture && batches[^1].Mode == mode && batches[^1].Clip == Clip)
+        {
+            batches[^1].QuadCount += quads;
+        }
+        else
+        {
+            _batches.Add(new DrawBatch(texture, mode, Clip, first / 4, quads));
+        }
+
+        return _vertices.AsSpan(first, count);
+    }
+
+    /// <summary>Keeps a place among the quads for something the renderer draws itself, such as a model, under the current clip.</summary>
+    public void AddInsert(object drawable) => _batches.Add(new DrawBatch(null, DrawMode.Normal, Clip, 0, 0, drawable));
+}
+
+public enum DrawMode
+{
+    Normal,
+    Grey,
+    Additive,
+}
+
+/// <summary>A corner of a quad; the colour is <see cref="Color.Packed"/>, with straight alpha.</summary>
+public record struct DrawVertex(Vector2 Position, Vector2 Uv, uint Color);
+
+/// <summary>A run of quads drawn at once, or an insert.</summary>
+public record struct DrawBatch(Texture? Texture, DrawMode Mode, Rect? Clip, int FirstQuad, int QuadCount, object? Insert = null);

@@ -1,0 +1,60 @@
+namespace Zoru.Engine;
+
+/// <summary>This frame's input. The mouse is the one touch; positions are screen pixels from the bottom left.</summary>
+public static class Input
+{
+    private static InputState s_state = new();
+    private static bool s_wasHeld;
+
+    public static Vector2 PointerPosition => s_state.PointerPosition;
+
+    /// <summary>The movement since the last frame; zero in the frame a press begins.</summary>
+    public static Vector2 PointerDelta { get; private set; }
+
+    public static bool PointerHeld => s_state.PointerHeld;
+
+    public static bool PointerDown => PointerHeld && !s_wasHeld;
+
+    public static bool PointerUp => !PointerHeld && s_wasHeld;
+
+    /// <summary>1 from the frame of the press to the frame of the release, else 0.</summary>
+    public static int TouchCount => Phase == TouchPhase.None ? 0 : 1;
+
+    public static TouchPhase Phase =>
+        PointerDown ? TouchPhase.Began
+        : PointerUp ? TouchPhase.Ended
+        : !PointerHeld ? TouchPhase.None
+        : PointerDelta == Vector2.Zero ? TouchPhase.Stationary
+        : TouchPhase.Moved;
+
+    public static float Wheel => s_state.Wheel;
+
+    public static string TypedText => s_state.TypedText;
+
+    public static IReadOnlyList<KeyCode> PressedKeys => s_state.PressedKeys;
+
+    public static IReadOnlyList<KeyCode> ReleasedKeys => s_state.ReleasedKeys;
+
+    public static bool KeyHeld(KeyCode key) => s_state.HeldKeys.Contains(key);
+
+    public static bool KeyDown(KeyCode key) => s_state.PressedKeys.Contains(key);
+
+    public static bool KeyUp(KeyCode key) => s_state.ReleasedKeys.Contains(key);
+
+    /// <summary>True when the key goes down and again each time the keyboard repeats it.</summary>
+    public static bool KeyTyped(KeyCode key) => KeyDown(key) || s_state.RepeatedKeys.Contains(key);
+
+    internal static void Reset() => (s_state, s_wasHeld) = (new InputState(), false);
+
+    internal static void Poll(IHost host)
+    {
+        var before = PointerPosition;
+        s_wasHeld = PointerHeld;
+        (s_state.Wheel, s_state.TypedText) = (0, "");
+        s_state.PressedKeys.Clear();
+        s_state.RepeatedKeys.Clear();
+        s_state.ReleasedKeys.Clear();
+        host.PollInput(s_state);
+        PointerDelta = PointerDown ? Vector2.Zero : PointerPosition - before;
+    }
+}

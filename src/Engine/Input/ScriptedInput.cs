@@ -1,0 +1,61 @@
+namespace Zoru.Engine;
+
+/// <summary>Input given by a program. Each call takes effect in a frame of its own, in order.</summary>
+public sealed class ScriptedInput
+{
+    private readonly Queue<Action<InputState>> _frames = [];
+
+    public bool IsIdle => _frames.Count == 0;
+
+    public void MoveTo(Vector2 position) => _frames.Enqueue(input => input.PointerPosition = position);
+
+    public void Press(Vector2 position) => _frames.Enqueue(input => (input.PointerPosition, input.PointerHeld) = (position, true));
+
+    public void Release() => _frames.Enqueue(input => input.PointerHeld = false);
+
+    /// <summary>Takes two frames.</summary>
+    public void Click(Vector2 position)
+    {
+        Press(position);
+        Release();
+    }
+
+    /// <summary>Takes two frames more than it has moves.</summary>
+    public void Drag(Vector2 from, Vector2 to, int moves = 8)
+    {
+        Press(from);
+        for (var i = 1; i <= moves; i++)
+        {
+            MoveTo(Vector2.Lerp(from, to, (float)i / moves));
+        }
+
+        Release();
+    }
+
+    public void TurnWheel(float notches) => _frames.Enqueue(input => input.Wheel = notches);
+
+    public void Type(string text) => _frames.Enqueue(input => input.TypedText = text);
+
+    /// <summary>Presses the keys together and lets them go in the next frame.</summary>
+    public void Tap(params KeyCode[] keys)
+    {
+        _frames.Enqueue(input =>
+        {
+            input.PressedKeys.AddRange(keys);
+            input.HeldKeys.UnionWith(keys);
+        });
+        _frames.Enqueue(input =>
+        {
+            input.ReleasedKeys.AddRange(keys);
+            input.HeldKeys.ExceptWith(keys);
+        });
+    }
+
+    public void Apply(InputState input)
+    {
+        if (_frames.TryDequeue(out var change))
+        {
+            change(input);
+        }
+    }
+}

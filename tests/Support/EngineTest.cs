@@ -1,0 +1,60 @@
+using Zoru.Engine;
+
+namespace Zoru.Testing;
+
+/// <summary>Base of tests that need a running engine: headless, with folders of its own. Errors left in the log fail the test.</summary>
+public abstract class EngineTest : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("zoru-test-").FullName;
+    private readonly List<LogEntry> _errors = [];
+
+    protected EngineTest()
+    {
+        Host = new HeadlessHost(new HostFolders(Path.Combine(_folder, "data"), Path.Combine(_folder, "packaged")));
+        Directory.CreateDirectory(Host.Folders.Data);
+        TemplateTypes.Register(GetType().Assembly);
+        Log.Written += OnLog;
+        Clock.TargetFrameRate = 30;
+        GameEngine.Start(Host);
+    }
+
+    protected HeadlessHost Host { get; }
+
+    public virtual void Dispose()
+    {
+        GameEngine.Shutdown();
+        Log.Written -= OnLog;
+        Directory.Delete(_folder, recursive: true);
+        GC.SuppressFinalize(this);
+        Assert.Empty(_errors);
+    }
+
+    /// <summary>Takes the errors logged so far, for a test that expects some.</summary>
+    protected List<string> TakeErrors()
+    {
+        lock (_errors)
+        {
+            var messages = _errors.ConvertAll(entry => entry.Message);
+            _errors.Clear();
+            return messages;
+        }
+    }
+
+    /// <summary>Makes a text file loadable as an asset.</summary>
+    protected void AddAsset(string path, string text)
+    {
+        AtomicFile.Write(Path.Combine(Host.Folders.Builtin, path), System.Text.Encoding.UTF8.GetBytes(text));
+        Assets.Source = new FolderAssetSource(Host.Folders.Builtin);
+    }
+
+    private void OnLog(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Error)
+        {
+            lock (_errors)
+            {
+                _errors.Add(entry);
+            }
+        }
+    }
+}
