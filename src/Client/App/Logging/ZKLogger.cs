@@ -1,3 +1,5 @@
+using EngineLog = Zoru.Engine.Log;
+
 namespace Zoru.Client.App;
 
 /// <summary>The front end of all game logging: four switchable levels, an area flag and the signed-in user's detail.</summary>
@@ -14,11 +16,11 @@ public static class ZKLogger
 
     public static bool CanLogException { get; set; } = true;
 
-    public static void Log(ZKDBGFlag dbg, string? value, object? obj = null)
+    public static void Log(ZKDBGFlag dbg, string? value, EngineObject? obj = null)
     {
         if (CanLog)
         {
-            Console.Error.WriteLine(Line(dbg.ToString(), value));
+            EngineLog.Info(Line(dbg.ToString(), value), obj);
         }
     }
 
@@ -27,13 +29,15 @@ public static class ZKLogger
     {
         if (CanLog)
         {
-            Console.Error.WriteLine(Line(header, value));
+            EngineLog.Info(Line(header, value));
         }
     }
 
     public static void Log(string? value) => Log(ZKDBGFlag.p0, value);
 
-    public static void Log(string? value, object? obj) => Log(ZKDBGFlag.p0, value, obj);
+    public static void Log(string? value, EngineObject? obj) => Log(ZKDBGFlag.p0, value, obj);
+
+    public static void Log(EngineObject? obj) => Log(ZKDBGFlag.p0, "", obj);
 
     public static void Log(object? obj) => Log(obj?.ToString());
 
@@ -47,21 +51,21 @@ public static class ZKLogger
     {
         if (CanLogWaring)
         {
-            Console.Error.WriteLine(Line(dbg.ToString(), value));
+            EngineLog.Warning(Line(dbg.ToString(), value));
         }
     }
 
     public static void LogWarning(string? value) => LogWarning(ZKDBGFlag.p0, value);
 
-    public static void LogError(ZKDBGFlag dbg, string? value, object? obj = null)
+    public static void LogError(ZKDBGFlag dbg, string? value, EngineObject? obj = null)
     {
         if (CanLogError)
         {
-            Console.Error.WriteLine(Line(dbg.ToString(), value));
+            EngineLog.Error(Line(dbg.ToString(), value), obj);
         }
     }
 
-    public static void LogError(string? value, object? obj = null) => LogError(ZKDBGFlag.p0, value, obj);
+    public static void LogError(string? value, EngineObject? obj = null) => LogError(ZKDBGFlag.p0, value, obj);
 
     public static void LogFormat(string a, params object?[] b) => Log(string.Format(a, b));
 
@@ -73,7 +77,7 @@ public static class ZKLogger
     {
         if (CanLogException)
         {
-            Console.Error.WriteLine(e);
+            EngineLog.Exception(e);
         }
     }
 

@@ -38,7 +38,7 @@ public static class TimerHeap
     public static void Update()
     {
         // Subtracting whole-millisecond readings loses no fraction, however often this is called.
-        var now = Environment.TickCount64;
+        var now = (long)(Clock.RealTime * 1000);
         Schedule.Advance((uint)Math.Max(0, now - (lastUpdate ?? now)));
         lastUpdate = now;
         while (Schedule.TakeDue() is { } timer)

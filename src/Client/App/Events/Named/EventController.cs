@@ -102,7 +102,7 @@ public class EventController
             }
             catch (Exception e)
             {
-                ZKLogger.LogException(e);
+                Log.Error(e.ToString());
             }
         }
     }

@@ -1,0 +1,113 @@
+namespace Zoru.Client.App;
+
+/// <summary>Countdowns on scaled game time, one per finish callback, and the server's clock in UTC+8 calendar time.</summary>
+public class TimerMagr : Singleton<TimerMagr>
+{
+    private static readonly DateTime ServerEpoch = DateTime.UnixEpoch.AddHours(8);
+
+    private readonly List<TimerNode> timerList = [];
+    private DateTime reciveServer_ClientTime;
+
+    /// <summary>The server's time at the last synchronisation.</summary>
+    public DateTime ServerTime { get; private set; }
+
+    /// <summary>The server's time now; the device's local time until the first synchronisation.</summary>
+    public DateTime LocalDateTimeNow => ServerTime == default ? Clock.Now : ServerTime + (Clock.UtcNow - reciveServer_ClientTime);
+
+    public void Initialize() => Clear();
+
+    public void Clear() => timerList.Clear();
+
+    /// <summary>Starts a countdown, or restarts the one with an equal callback.</summary>
+    public void AddTimer(float time, TimerNode.OnCallBack_TimeFinish? function, object? obj) =>
+        Start(GetTimer(function), time, function, obj);
+
+    /// <summary>Restarts the callback's countdown only if it has this id; a finish callback chains a new one with another id.</summary>
+    public void AddTimer(float time, TimerNode.OnCallBack_TimeFinish? function, object? obj, int FunId)
+    {
+        var found = GetTimer(function);
+        Start(found?.NodeID == FunId ? found : null, time, function, obj).NodeID = FunId;
+    }
+
+    /// <summary>Also calls <paramref name="funGoing"/> every <paramref name="petTime"/> seconds with the elapsed time.</summary>
+    public void AddTimer(
+        float time,
+        float petTime,
+        TimerNode.OnCallBack_TimeFinish? funFinish,
+        TimerNode.OnCallBack_TimeGoing? funGoing,
+        object? obj,
+        bool Immediately)
+    {
+        var node = Start(GetTimer(funFinish), time, funFinish, obj);
+        node.m_IntervalTime = petTime;
+        node.m_DeltaTime = petTime;
+        node.m_CBTimeGoing = funGoing;
+        if (Immediately)
+        {
+            funGoing?.Invoke(null);
+        }
+    }
+
+    public TimerNode? GetTimer(TimerNode.OnCallBack_TimeFinish? function) =>
+        function is null ? null : timerList.Find(node => node.callFunction == function);
+
+    public void RemoveTimer(TimerNode.OnCallBack_TimeFinish? function, object? obj = null) => Remove(GetTimer(function));
+
+    public void RemoveTimer(int funID) => Remove(timerList.Find(node => node.NodeID == funID));
+
+    public void Tick(float time)
+    {
+        // TODO(camera): advance by TimeManger.detaTime, read once, in place of the argument
+        for (var i = 0; i < timerList.Count;)
+        {
+            var node = timerList[i];
+            if (node.Advance(time))
+            {
+                i++;
+                continue;
+            }
+
+            try
+            {
+                node.callFunction?.Invoke(node.obj);
+            }
+            finally
+            {
+                timerList.Remove(node);
+            }
+        }
+    }
+
+    public void SetServerTime(int nTime)
+    {
+        ServerTime = ConvertIntToDataTime(nTime);
+        reciveServer_ClientTime = Clock.UtcNow;
+    }
+
+    public DateTime ConvertIntToDataTime(int nTime) => ServerEpoch.AddSeconds(nTime);
+
+    public int ConvertDateTimeInt(DateTime time) => (int)(time - ServerEpoch).TotalSeconds;
+
+    private TimerNode Start(TimerNode? node, float time, TimerNode.OnCallBack_TimeFinish? function, object? obj)
+    {
+        if (node is null)
+        {
+            node = new TimerNode();
+            timerList.Add(node);
+        }
+
+        node.totalTime = 0;
+        node.waitTime = time;
+        node.callFunction = function;
+        node.obj = obj;
+        return node;
+    }
+
+    private void Remove(TimerNode? node)
+    {
+        if (node is not null)
+        {
+            timerList.Remove(node);
+        }
+    }
+}
