@@ -5,6 +5,7 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+    Assert,
     Exception,
 }
 

@@ -34,7 +34,7 @@ public static class HDebug
         }
     }
 
-    private static void Write(System.Action<string> sink, string tag, object? message, object?[] args)
+    private static void Write(Action<string> sink, string tag, object? message, object?[] args)
     {
         var text = Format(message, args);
         try
