@@ -1,0 +1,94 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The link levels of each card.</summary>
+[Table(TableNameConst.UpLink)]
+public sealed class TableUpLink()
+    : GroupedTable<string, TableUpLink.UpLinkDefIn, TableUpLink.UpLinkDef>(lines => new(lines))
+{
+    public List<UpLinkDefIn> UpLinkList => Rows;
+
+    public Dictionary<string, UpLinkDef> UpLInkDic => Groups;
+
+    public UpLinkDef? GetCardUpLink(string? code) => Find(code);
+
+    /// <summary>Never null: a level that the table lacks reads as zeros.</summary>
+    public UpLinkLvDef GetLinkByLv(string? code, int level) =>
+        Find(code) is { } group && group.LvList.IndexOf(level) is >= 0 and int i ? group.At(i) : new();
+
+    public sealed class UpLinkDefIn
+    {
+        [Col(0, Ref = "card"), TableKey] public string CardCode = "";
+        [Col(1)] public int LvList;
+        [Col(2)] public int ExpList;
+        [Col(3)] public int HpAddList;
+        [Col(4)] public int AtkAddList;
+        [Col(5)] public int DeffAddList;
+        [Col(6)] public int ExtraHpList;
+        [Col(7)] public int ExtraAtkList;
+        [Col(8)] public int ExtraDeffList;
+        [Col(9)] public int PvELinkValList; // tenths of a percent
+        [Col(10)] public int DisHpList;
+        [Col(11)] public int DisAtkList;
+        [Col(12)] public int DisDeffList;
+        [Col(13)] public string DesList = ""; // a text key
+        [Col(14)] public int PvPLinkValList;
+    }
+
+    /// <summary>The lines of one key, as parallel lists.</summary>
+    public sealed class UpLinkDef(List<UpLinkDefIn> lines)
+    {
+        public string CardCode = lines[0].CardCode;
+        public List<int> LvList = lines.ConvertAll(line => line.LvList);
+        public List<int> ExpList = lines.ConvertAll(line => line.ExpList);
+        public List<int> HpAddList = lines.ConvertAll(line => line.HpAddList);
+        public List<int> AtkAddList = lines.ConvertAll(line => line.AtkAddList);
+        public List<int> DeffAddList = lines.ConvertAll(line => line.DeffAddList);
+        public List<int> ExtraHpList = lines.ConvertAll(line => line.ExtraHpList);
+        public List<int> ExtraAtkList = lines.ConvertAll(line => line.ExtraAtkList);
+        public List<int> ExtraDeffList = lines.ConvertAll(line => line.ExtraDeffList);
+        public List<int> PvELinkValList = lines.ConvertAll(line => line.PvELinkValList);
+        public List<int> DisHpList = lines.ConvertAll(line => line.DisHpList);
+        public List<int> DisAtkList = lines.ConvertAll(line => line.DisAtkList);
+        public List<int> DisDeffList = lines.ConvertAll(line => line.DisDeffList);
+        public List<string> DesList = lines.ConvertAll(line => line.DesList);
+        public List<int> PvPLinkValList = lines.ConvertAll(line => line.PvPLinkValList);
+
+        internal UpLinkLvDef At(int i) => new()
+        {
+            cardCode = CardCode,
+            exp = ExpList[i],
+            hpAdd = HpAddList[i],
+            deffAdd = DeffAddList[i],
+            atkAdd = AtkAddList[i],
+            extraHp = ExtraHpList[i],
+            extraAtk = ExtraAtkList[i],
+            extraDeff = ExtraDeffList[i],
+            pvelinkval = PvELinkValList[i],
+            disHp = DisHpList[i],
+            disAtk = DisAtkList[i],
+            disDeff = DisDeffList[i],
+            des = DesList[i],
+            pvplinkval = PvPLinkValList[i],
+        };
+    }
+
+    /// <summary>One link level.</summary>
+    public sealed class UpLinkLvDef
+    {
+        public string? cardCode;
+        public int lv;
+        public int exp;
+        public int hpAdd;
+        public int deffAdd;
+        public int atkAdd;
+        public int extraHp;
+        public int extraAtk;
+        public int extraDeff;
+        public int pvelinkval;
+        public int disHp;
+        public int disAtk;
+        public int disDeff;
+        public string? des;
+        public int pvplinkval;
+    }
+}

@@ -1,0 +1,159 @@
+using System.Collections;
+using System.Diagnostics;
+
+namespace Zoru.Client.Tables;
+
+/// <summary>Loads the game tables, spread over several frames, and hands them out by name or by class.</summary>
+public sealed class GameTableMagr : Singleton<GameTableMagr>
+{
+    private readonly Dictionary<string, GameTable> gameTable = [];
+    private int _generation;
+
+    public bool isTableInit;
+
+    /// <summary>Where the lines of a table come from.</summary>
+    public Func<string, List<string>?> LineSource { get; set; } = ZKResourceManager.LoadTable;
+
+    /// <summary>The loaded table of a class, or null when it is absent.</summary>
+    public static T? Find<T>()
+        where T : GameTable => Get().GetTable(TableCatalog.NameOf(typeof(T))) as T;
+
+    /// <summary>The loaded table of a class, for code that cannot go on without it.</summary>
+    public static T Require<T>()
+        where T : GameTable =>
+        Find<T>() ?? throw new InvalidOperationException($"The table {TableCatalog.NameOf(typeof(T))} is not loaded.");
+
+    public static void ReadTable(List<string> lines, GameTable? table)
+    {
+        if (table is null)
+        {
+            return;
+        }
+
+        for (int row = 0; row < lines.Count; row++)
+        {
+            string[] cells = lines[row].Split('\t');
+
+            // The first cell is a label for the table's authors.
+            for (int cell = 1; cell < cells.Length; cell++)
+            {
+                table.AddValue(row, cell - 1, cells[cell]);
+            }
+        }
+    }
+
+    public void Initialize()
+    {
+        isTableInit = false;
+        ZKLogger.Log("GameTableMagr Initialize -------------------------- ");
+        Reset();
+        LoadTimed(TableCatalog.StartUp);
+        ZKCoroutineManager.StartCoroutineP(ReqTable());
+    }
+
+    public void InitializeUI()
+    {
+        Reset();
+        LoadTimed([TableNameConst.ui]);
+    }
+
+    /// <summary>The task that loads a batch per frame. It ends early when the registry is emptied meanwhile.</summary>
+    public IEnumerator ReqTable()
+    {
+        int generation = _generation;
+        isTableInit = true;
+        foreach (string[] batch in TableCatalog.Batches)
+        {
+            Load(batch);
+            yield return null;
+            if (generation != _generation)
+            {
+                yield break;
+            }
+        }
+
+        AllTableLoadFinish();
+    }
+
+    public void ReqTableIm()
+    {
+        LoadTimed(TableCatalog.Batches.SelectMany(batch => batch).Except(TableCatalog.SteppedOnly));
+        isTableInit = true;
+    }
+
+    public bool LoadTable(string strName, Type type)
+    {
+        if (gameTable.ContainsKey(strName))
+        {
+            ZKLogger.Log("Load table is error!!! Had a file! Name=" + strName);
+            return false;
+        }
+
+        try
+        {
+            List<string> lines = LineSource(strName) ?? throw new FileNotFoundException("The table has no file.");
+            GameTable table = GameTable.Clone(type) ?? throw new ArgumentException($"{type} is no table class.");
+            table.name = strName;
+            ReadTable(lines, table);
+            table.OnCompleted();
+            gameTable.Add(table.name, table);
+            return true;
+        }
+        catch (Exception e)
+        {
+            ZKLogger.LogError($"读表错误:  {strName}  |  {e}");
+            return false;
+        }
+    }
+
+    public void AllTableLoadFinish()
+    {
+        // TODO(tables): merge "dictcharge_id" and then "dictcharge_diamond" into "dictcharge"
+    }
+
+    public GameTable? GetTable(string strName) => gameTable.GetValueOrDefault(strName);
+
+    public void AddServerTable(string tableName, GameTable table) => gameTable[tableName] = table;
+
+    /// <summary>Registers a table under its own name; throws when the name is taken.</summary>
+    public void AddTable(GameTable tab) => gameTable.Add(tab.name, tab);
+
+    public void AddOrReplaceTable(GameTable tab) => gameTable[tab.name] = tab;
+
+    // TODO(tables): LuaLoadTable, once GameTable_LuaCommon exists
+
+    public void Destroy()
+    {
+        foreach (GameTable table in gameTable.Values)
+        {
+            table.Destroy();
+        }
+
+        Reset();
+    }
+
+    private void Reset()
+    {
+        _generation++;
+        gameTable.Clear();
+    }
+
+    private void LoadTimed(IEnumerable<string> names)
+    {
+        var watch = Stopwatch.StartNew();
+        Load(names);
+        ZKLogger.LogFormat(">>>>>>> LoadTable Consume: {0}s", watch.ElapsedMilliseconds / 1000f);
+    }
+
+    private void Load(IEnumerable<string> names)
+    {
+        foreach (string name in names)
+        {
+            // TODO(tables): index Classes directly once every listed table has its class
+            if (TableCatalog.Classes.TryGetValue(name, out Type? type))
+            {
+                LoadTable(name, type);
+            }
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Reflection;
+
+namespace Zoru.Client.Tables;
+
+/// <summary>One stored column of a row type: how its cell is parsed and where the value goes.</summary>
+public sealed class TableColumn
+{
+    private readonly MemberInfo _member;
+    private readonly Func<string, object?> _parse;
+    private readonly Action<object, object?> _store;
+    private readonly bool _skipsEmpty;
+    private readonly bool _isLenient;
+
+    private TableColumn(MemberInfo member, ColAttribute declaration, int? axis)
+    {
+        _member = member;
+        Declaration = declaration;
+        Axis = axis;
+        IsKey = member.IsDefined(typeof(TableKey));
+        ValueType = axis is null ? TypeOf(member) : typeof(float);
+        _parse = CellParser.For(ValueType, declaration);
+        _store = axis is null ? Setter(member) : AxisSetter(Setter(member), axis.Value);
+        _skipsEmpty = declaration.Reading.HasFlag(Cell.SkipEmpty);
+        _isLenient = declaration.Reading.HasFlag(Cell.Lenient);
+    }
+
+    public ColAttribute Declaration { get; }
+
+    /// <summary>Which component of a vector the column holds; null for any other column.</summary>
+    public int? Axis { get; }
+
+    public int Index => Declaration.Index + (Axis ?? 0);
+
+    public string Name => Declaration.Name ?? _member.Name;
+
+    public Type ValueType { get; }
+
+    public bool IsKey { get; }
+
+    public void Read(object row, string cell)
+    {
+        if (_skipsEmpty && cell.Length == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            _store(row, _parse(cell));
+        }
+        catch (Exception e) when (_isLenient && e is (FormatException or OverflowException))
+        {
+            // The member keeps its default.
+        }
+    }
+
+    /// <summary>The member's value in a row; null for a column that a method reads.</summary>
+    public object? ValueIn(object row) => _member switch
+    {
+        FieldInfo field => field.GetValue(row),
+        PropertyInfo property => property.GetValue(row),
+        _ => null,
+    };
+
+    internal static IEnumerable<TableColumn> Of(MemberInfo member) =>
+        member.GetCustomAttributes<ColAttribute>().SelectMany(declaration => TypeOf(member) == typeof(Vector3)
+            ? Enumerable.Range(0, 3).Select(axis => new TableColumn(member, declaration, axis))
+            : [new TableColumn(member, declaration, null)]);
+
+    private static Type TypeOf(MemberInfo member) => member switch
+    {
+        FieldInfo field => field.FieldType,
+        PropertyInfo property => property.PropertyType,
+        _ => ((MethodInfo)member).GetParameters()[0].ParameterType,
+    };
+
+    private static Action<object, object?> Setter(MemberInfo member)
+    {
+        if (member is FieldInfo field)
+        {
+            return field.SetValue;
+        }
+
+        var invoker = MethodInvoker.Create(member as MethodInfo ?? ((PropertyInfo)member).SetMethod!);
+        return (row, value) => invoker.Invoke(row, value);
+    }
+
+    private Action<object, object?> AxisSetter(Action<object, object?> storeVector, int axis) => (row, value) =>
+    {
+        var vector = (Vector3)ValueIn(row)!;
+        vector[axis] = (float)value!;
+        storeVector(row, vector);
+    };
+}

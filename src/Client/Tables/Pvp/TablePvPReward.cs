@@ -1,0 +1,34 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>Same-server PvP: the rewards for a number of wins.</summary>
+[Table(TableNameConst.ServiceReward)]
+public sealed class TablePvPReward : KeyedTable<int, TablePvPReward.RewardInfo>
+{
+    public List<RewardInfo> mList => Rows;
+
+    public Dictionary<int, RewardInfo> mDic => ByKey;
+
+    public override void AddValue(int index, int type, string values)
+    {
+        RowAt(index).iIndex = index;
+        base.AddValue(index, type, values);
+    }
+
+    public RewardInfo? GetRewardInfo(int wins) => Find(wins);
+
+    public List<RewardInfo> GetAllRewardList() => Rows;
+
+    public sealed class RewardInfo
+    {
+        [Col(0), TableKey] public int winNum;
+        [Col(1, Ref = "props")] public string award1 = "";
+        [Col(2)] public int num1;
+        [Col(3, Ref = "props")] public string award2 = "";
+        [Col(4)] public int num2;
+        [Col(5, Ref = "props")] public string award3 = "";
+        [Col(6)] public int num3;
+        [Col(7, Ref = "props")] public string award4 = "";
+        [Col(8)] public int num4;
+        public int iIndex;
+    }
+}
