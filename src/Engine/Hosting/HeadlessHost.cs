@@ -21,6 +21,8 @@ public sealed class HeadlessHost(HostFolders folders, SteppedTime? time = null) 
 
     public string Clipboard { get; set; } = "";
 
+    public string Locale { get; set; } = "en";
+
     public List<Uri> OpenedUrls { get; } = [];
 
     /// <summary>Runs frames at the target frame rate.</summary>

@@ -18,6 +18,11 @@ public interface IHost
 
     string Clipboard { get; set; }
 
+    /// <summary>The player's locale, such as "th_TH".</summary>
+    string Locale => new[] { "LC_ALL", "LC_MESSAGES", "LANG" }
+        .Select(Environment.GetEnvironmentVariable)
+        .FirstOrDefault(locale => !string.IsNullOrEmpty(locale)) ?? "en";
+
     /// <summary>Reports what the player did since the last frame.</summary>
     void PollInput(InputState input);
 
