@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Tables;
 
 namespace Zoru.Client.Tests.Tables;
@@ -8,11 +9,17 @@ public sealed class TableManagerTests : EngineTest
     private readonly List<string> _requested = [];
     private readonly GameTableMagr _manager = new();
 
-    public TableManagerTests() => _manager.LineSource = name =>
+    public TableManagerTests()
     {
-        _requested.Add(name);
-        return _files.GetValueOrDefault(name, []);
-    };
+        var runner = new Node();
+        runner.Add<ZKCom>();
+        runner.Add<ZKCoroutineManager>();
+        _manager.LineSource = name =>
+        {
+            _requested.Add(name);
+            return _files.GetValueOrDefault(name, []);
+        };
+    }
 
     [Fact]
     public void Batches_load_a_frame_apart()

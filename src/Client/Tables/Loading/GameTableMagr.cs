@@ -48,7 +48,7 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
         ZKLogger.Log("GameTableMagr Initialize -------------------------- ");
         Reset();
         LoadTimed(TableCatalog.StartUp);
-        StepTask.Start(ReqTable()); // TODO(app): ZKCoroutineManager.StartCoroutineP
+        ZKCoroutineManager.StartCoroutineP(ReqTable());
     }
 
     public void InitializeUI()
