@@ -1,0 +1,136 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Zoru.Engine.Desktop;
+
+/// <summary>The engine's host in a native window.</summary>
+public sealed class DesktopHost : IHost, IDisposable
+{
+    private readonly DesktopOptions _options;
+    private readonly SkiaTextShaper _text;
+    private readonly DesktopInput _input;
+    private readonly long _started;
+
+    /// <exception cref="HostException">There is no display, no OpenGL or no font.</exception>
+    public DesktopHost(DesktopOptions options)
+    {
+        _options = options;
+        _text = new SkiaTextShaper();
+        Window.Open(options);
+        _input = new DesktopInput();
+        _started = options.Time.GetTimestamp();
+        ReadScreenSize();
+    }
+
+    public HostFolders Folders => _options.Folders;
+
+    public double RealTime => _options.Time.GetElapsedTime(_started).TotalSeconds;
+
+    public DateTime UtcNow => _options.Time.GetUtcNow().UtcDateTime;
+
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public ITextShaper Text => _text;
+
+    /// <summary>Off, frames run without being drawn; a capture still draws.</summary>
+    public bool DrawsFrames { get; set; } = true;
+
+    public string Clipboard
+    {
+        get => Raylib.GetClipboardText_() ?? "";
+        set => Raylib.SetClipboardText(value);
+    }
+
+    /// <summary>Runs frames at the target rate until the game quits or the window is closed.</summary>
+    public int Run()
+    {
+        var next = RealTime;
+        while (GameEngine.ExitCode is null && !Raylib.WindowShouldClose())
+        {
+            GameEngine.Step();
+            next = Math.Max(next + 1.0 / Math.Max(Clock.TargetFrameRate, 1), RealTime);
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Max(next - RealTime, 0)));
+        }
+
+        return GameEngine.ExitCode ?? 0;
+    }
+
+    public void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+
+        // The window system answers in its own time.
+        SpinWait.SpinUntil(
+            () =>
+            {
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+                ReadScreenSize();
+                return (ScreenWidth, ScreenHeight) == (width, height);
+            },
+            TimeSpan.FromSeconds(2));
+    }
+
+    public void PollInput(InputState input)
+    {
+        ReadScreenSize();
+        if (_options.Input is { } scripted)
+        {
+            scripted.Apply(input);
+            return;
+        }
+
+        _input.Poll(input, ScreenHeight);
+        GameEngine.SetFocus(Raylib.IsWindowFocused());
+    }
+
+    public void Render()
+    {
+        if (DrawsFrames)
+        {
+            Draw();
+            Raylib.EndDrawing();
+        }
+    }
+
+    public unsafe byte[] CaptureScreen()
+    {
+        Draw();
+        var shot = Raylib.LoadImageFromScreen();
+        using var image = SKImage.FromPixelCopy(new SKImageInfo(shot.Width, shot.Height, SKColorType.Rgba8888, SKAlphaType.Opaque), (nint)shot.Data);
+        Raylib.UnloadImage(shot);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    public void OpenUrl(Uri address)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        try
+        {
+            Process.Start(opener, [address.AbsoluteUri]).Dispose();
+        }
+        catch (Win32Exception error)
+        {
+            Log.Warning($"No browser could be started: {error.Message}");
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private void ReadScreenSize() => (ScreenWidth, ScreenHeight) = (Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));
+
+    private void Draw()
+    {
+        _text.TrimCache();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+
+        // TODO(render): draw the cameras
+        Rlgl.DrawRenderBatchActive();
+    }
+}
