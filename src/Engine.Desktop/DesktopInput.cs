@@ -1,36 +1,19 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Zoru.Engine.Desktop;
 
 /// <summary>Reads mouse and keyboard into the engine's input state.</summary>
-internal sealed unsafe class DesktopInput
+internal sealed class DesktopInput
 {
     private static readonly Dictionary<KeyboardKey, KeyCode> s_keys = MapKeys();
-    private static readonly Queue<(bool Held, Vector2 Position)> s_buttonChanges = [];
-    private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> s_libraryHandler;
 
-    // Polling loses a click that begins and ends between two frames, as a touchpad's tap does. Where the window
-    // library lets us, we listen to the button itself and give each change a frame of its own.
-    public DesktopInput()
-    {
-        if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            && NativeLibrary.TryGetExport(library, "glfwGetCurrentContext", out var getWindow)
-            && NativeLibrary.TryGetExport(library, "glfwSetMouseButtonCallback", out var setHandler))
-        {
-            delegate* unmanaged[Cdecl]<nint, int, int, int, void> handler = &OnButton;
-            var window = ((delegate* unmanaged[Cdecl]<nint>)getWindow)();
-            var previous = ((delegate* unmanaged[Cdecl]<nint, void*, void*>)setHandler)(window, handler);
-            s_libraryHandler = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)previous;
-        }
-    }
+    public DesktopInput() => X11Buttons.Listen();
 
     public void Poll(InputState input, int screenHeight)
     {
-        var (held, position) = s_buttonChanges.TryDequeue(out var change)
+        var (held, position) = X11Buttons.Changes.TryDequeue(out var change)
             ? change
-            : (Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+            : ((bool)Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
         input.PointerHeld = held;
         input.PointerPosition = new Vector2(position.X, screenHeight - position.Y);
         input.Wheel = Raylib.GetMouseWheelMove();
@@ -79,16 +62,6 @@ internal sealed unsafe class DesktopInput
         }
 
         return false;
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnButton(nint window, int button, int action, int modifiers)
-    {
-        s_libraryHandler(window, button, action, modifiers);
-        if (button == (int)MouseButton.Left)
-        {
-            s_buttonChanges.Enqueue((action != 0, Raylib.GetMousePosition()));
-        }
     }
 
     private static Dictionary<KeyboardKey, KeyCode> MapKeys()
