@@ -19,7 +19,7 @@ public sealed class ContentBuilderTests : IDisposable
     {
         folder.With(source, "<Node/>");
         Assert.Equal(logicalPath, Assert.Single(Build().Assets).LogicalPath);
-        Assert.Equal("<Node/>", File.ReadAllText(folder.PathOf(logicalPath)));
+        Assert.EndsWith("<Node/>", File.ReadAllText(folder.PathOf(logicalPath)));
     }
 
     [Fact]

@@ -16,6 +16,13 @@ public sealed class TemplateStep : IContentStep
         sources.All.Where(Handles).Select(file => new ContentJob(file, output =>
         {
             file.ReadXml();
-            output.Write(LogicalPathOf(file), file.ReadBytes());
+            output.Write(LogicalPathOf(file), WithSource(file, file.ReadText()));
         }));
+
+    /// <summary>Lets the template loader name the file to edit. The note shares the first line, so line numbers hold.</summary>
+    private static string WithSource(SourceFile file, string xml)
+    {
+        int start = xml.StartsWith("<?xml ", StringComparison.Ordinal) ? xml.IndexOf("?>", StringComparison.Ordinal) + 2 : 0;
+        return $"<?source {file.DisplayPath}?>{xml[start..]}";
+    }
 }
