@@ -146,7 +146,7 @@ public sealed class BitStream(Buffer buffer, bool write) : IDisposable
     /// <summary>A rotation travels as its Euler angles.</summary>
     public void Serialize(ref Quaternion value)
     {
-        var angles = isWriting ? value.ToEuler() : default;
+        var angles = isWriting ? value.EulerAngles : default;
         Serialize(ref angles);
         value = isReading ? Quaternion.Euler(angles) : value;
     }
