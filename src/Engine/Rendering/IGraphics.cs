@@ -1,0 +1,18 @@
+namespace Zoru.Engine;
+
+/// <summary>The device that carries out what the <see cref="Renderer"/> has culled and sorted.</summary>
+public interface IGraphics
+{
+    /// <summary>Directs what follows into a texture, or the screen; the viewport is in pixels from the bottom left.</summary>
+    void SetTarget(RenderTexture? target, Rect viewport);
+
+    /// <summary>Resets the depth of the viewport, and fills it when a colour is given.</summary>
+    void Clear(Color? color);
+
+    void Draw(in MeshDraw draw, View view);
+
+    void Draw(DrawList quads, View view);
+
+    /// <summary>The texture's RGBA bytes, top row first.</summary>
+    byte[] ReadPixels(RenderTexture texture);
+}

@@ -1,0 +1,7 @@
+uniform sampler2D _MainTex;
+
+#pass
+void main()
+{
+    fragment = texture(_MainTex, vUv);
+}

@@ -1,0 +1,7 @@
+#cull off
+
+#pass
+void main()
+{
+    fragment = vec4(gl_FragCoord.z);
+}
