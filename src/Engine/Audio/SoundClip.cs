@@ -1,7 +1,7 @@
 namespace Zoru.Engine;
 
 /// <summary>A sound held as interleaved samples between -1 and 1.</summary>
-public sealed class SoundClip
+public sealed class SoundClip : Asset
 {
     private SoundClip(string name, float[] samples, int channels, int sampleRate)
     {
@@ -13,8 +13,6 @@ public sealed class SoundClip
 
     /// <summary>Reads the compressed formats; set by a host that can.</summary>
     public static Func<string, byte[], SoundClip?>? CompressedDecoder { get; set; }
-
-    public string Name { get; }
 
     public float[] Samples { get; }
 

@@ -19,7 +19,7 @@ public sealed class Billboard() : PictureVisual(Stamp.Glow)
     /// <summary>Breaths a second.</summary>
     public float PulseRate { get; set; } = 0.6f;
 
-    protected internal override void Submit(View view)
+    protected internal override void Submit(CameraView view)
     {
         var world = Node.LocalToWorld;
         var (right, up) = Axes(Facing, view);

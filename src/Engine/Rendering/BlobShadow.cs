@@ -18,7 +18,7 @@ public sealed class BlobShadow : Visual
     /// <summary>What it lies under, such as a hip bone; the ground is always at the height of its own node.</summary>
     public Node? Follow { get; set; }
 
-    protected internal override void Submit(View view)
+    protected internal override void Submit(CameraView view)
     {
         var ground = Node.Position;
         var above = Follow.IsAlive() ? Follow.Position : ground;

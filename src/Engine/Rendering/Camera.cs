@@ -18,13 +18,6 @@ public sealed class Camera : Component
     /// <summary>A bit for each layer that is drawn.</summary>
     public int LayerMask { get; set; } = ~0;
 
-    /// <summary>The layer mask as a list of layer numbers.</summary>
-    public int[] Layers
-    {
-        get => [.. Enumerable.Range(0, 32).Where(layer => (LayerMask & 1 << layer) != 0)];
-        set => LayerMask = value.Aggregate(0, (mask, layer) => mask | 1 << layer);
-    }
-
     public ClearMode Clear { get; set; } = ClearMode.Sky;
 
     public Color Background { get; set; } = new(0.05f, 0.05f, 0.12f, 1);
@@ -47,6 +40,9 @@ public sealed class Camera : Component
     /// <summary>Null draws to the screen.</summary>
     public RenderTexture? Target { get; set; }
 
+    /// <summary>The widgets on its layers are drawn by every orthographic camera that draws to the screen.</summary>
+    public bool DrawsWidgets => Orthographic && Target is null;
+
     public Rect PixelRect
     {
         get
@@ -62,7 +58,7 @@ public sealed class Camera : Component
         Matrix4x4.CreateTranslation(-Node.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Node.Rotation))
         * (Orthographic ? Box(HalfSizeAt(1), Near, Far) : Perspective());
 
-    internal View View { get; } = new();
+    internal CameraView View { get; } = new();
 
     internal List<ScreenFilter> Filters { get; } = [];
 
@@ -125,7 +121,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>Draws into the target now, even when the camera is disabled.</summary>
-    public void Render() => Renderer.Render(this, Target);
+    public void Render() => Renderer.Render(this);
 
     internal static Matrix4x4 Box(Vector2 halfSize, float near, float far) => new()
     {

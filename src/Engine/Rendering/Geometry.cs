@@ -9,14 +9,9 @@ internal static class Geometry
         return length > 1e-12f ? vector / length : fallback;
     }
 
-    public static Matrix4x4 Inverted(this Matrix4x4 matrix) =>
-        Matrix4x4.Invert(matrix, out var inverse) ? inverse : Matrix4x4.Identity;
-
     /// <summary>The length that a unit along the most stretched axis has after the transform.</summary>
     public static float LargestScale(this Matrix4x4 matrix) => MathF.Sqrt(MathF.Max(
         matrix.GetRow(0).LengthSquared(), MathF.Max(matrix.GetRow(1).LengthSquared(), matrix.GetRow(2).LengthSquared())));
-
-    public static Vector4 AsVector(this Color color) => new(color.R, color.G, color.B, color.A);
 
     public static Color AsColor(this Vector4 vector) => new(vector.X, vector.Y, vector.Z, vector.W);
 }

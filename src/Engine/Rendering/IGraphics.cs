@@ -6,12 +6,16 @@ public interface IGraphics
     /// <summary>Directs what follows into a texture, or the screen; the viewport is in pixels from the bottom left.</summary>
     void SetTarget(RenderTexture? target, Rect viewport);
 
+    /// <summary>Limits meshes to a rectangle of pixels until the next target; null lifts the limit.</summary>
+    void SetClip(Rect? clip);
+
     /// <summary>Resets the depth of the viewport, and fills it when a colour is given.</summary>
     void Clear(Color? color);
 
-    void Draw(in MeshDraw draw, View view);
+    void Draw(in MeshDraw draw, CameraView view);
 
-    void Draw(DrawList quads, View view);
+    /// <summary>Draws a run of the list's batches that holds no insert.</summary>
+    void Draw(DrawList quads, Range batches);
 
     /// <summary>The texture's RGBA bytes, top row first.</summary>
     byte[] ReadPixels(RenderTexture texture);

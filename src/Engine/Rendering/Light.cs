@@ -27,7 +27,7 @@ public sealed class Light : Component
         get
         {
             var phase = Clock.Time * 9 + Node.Position.X * 3;
-            return Color.AsVector().AsVector3() * Intensity * (1 + Flicker * MathF.Sin(phase) * MathF.Sin(phase * 0.37f));
+            return Color.ToVector4().AsVector3() * Intensity * (1 + Flicker * MathF.Sin(phase) * MathF.Sin(phase * 0.37f));
         }
     }
 

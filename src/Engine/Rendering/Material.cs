@@ -22,8 +22,6 @@ public sealed class Material(Shader shader) : ShaderValues
     {
     }
 
-    public string Name { get; set; } = "";
-
     public Shader Shader { get; set; } = shader;
 
     public Blend Blend { get => _blend ?? Shader.Blend; set => _blend = value; }
@@ -60,6 +58,9 @@ public sealed class Material(Shader shader) : ShaderValues
         get => new(GetVector(TilingName).Z, GetVector(TilingName).W);
         set => SetVector(TilingName, GetVector(TilingName) with { Z = value.X, W = value.Y });
     }
+
+    /// <summary>For templates: see <see cref="ShaderValues.SetAll"/>.</summary>
+    public string Values { set => SetAll(value); }
 
     public bool HasKeyword(string keyword) => _keywords.Contains(keyword);
 

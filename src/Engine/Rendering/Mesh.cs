@@ -1,7 +1,7 @@
 namespace Zoru.Engine;
 
 /// <summary>Triangles, clockwise seen from their front. Clearing and refilling a mesh reuses its storage.</summary>
-public sealed class Mesh(string name = "")
+public sealed class Mesh : Asset
 {
     private readonly List<int> _partStarts = [0];
     private Vertex[] _vertices = [];
@@ -10,7 +10,7 @@ public sealed class Mesh(string name = "")
     private Bounds _bounds;
     private int _boundsVersion = -1;
 
-    public string Name { get; set; } = name;
+    public Mesh(string name = "") => Name = name;
 
     /// <summary>Changes with every edit, so that a device knows when to upload again.</summary>
     public int Version { get; private set; }

@@ -14,7 +14,7 @@ public class MeshVisual : Visual
     /// <summary>In the world.</summary>
     public Bounds Bounds => (Mesh?.Bounds ?? default).Transformed(Transform);
 
-    protected internal override void Submit(View view)
+    protected internal override void Submit(CameraView view)
     {
         if (Mesh is { } mesh)
         {

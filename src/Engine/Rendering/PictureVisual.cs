@@ -10,7 +10,7 @@ public abstract class PictureVisual : Visual
     }
 
     /// <summary>The unit vectors along the width and the height of a picture.</summary>
-    protected (Vector3 Right, Vector3 Up) Axes(Facing facing, View view) => facing switch
+    protected (Vector3 Right, Vector3 Up) Axes(Facing facing, CameraView view) => facing switch
     {
         Facing.Camera => (view.Right, view.Up),
         Facing.Upright => ((view.Right with { Y = 0 }).UnitOr(Vector3.UnitX), Vector3.UnitY),

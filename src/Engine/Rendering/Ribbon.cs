@@ -15,7 +15,7 @@ public abstract class Ribbon() : PictureVisual(Stamp.Beam)
 
     protected abstract int PointCount { get; }
 
-    protected internal override void Submit(View view)
+    protected internal override void Submit(CameraView view)
     {
         _mesh.Clear();
         var count = PointCount;

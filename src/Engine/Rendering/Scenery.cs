@@ -28,7 +28,7 @@ public sealed class Scenery : Visual
         }
     }
 
-    protected internal override void Submit(View view)
+    protected internal override void Submit(CameraView view)
     {
         foreach (var batch in _batches)
         {
@@ -74,7 +74,7 @@ public sealed class Scenery : Visual
             batch.Add(visual);
         }
 
-        foreach (var child in node.Children.Where(child => child.ActiveSelf && child.Get<Scenery>() is null))
+        foreach (var child in node.Children.Where(child => child.IsActive && child.Get<Scenery>() is null))
         {
             Gather(child, open);
         }
@@ -121,7 +121,7 @@ public sealed class Scenery : Visual
         private bool IsUnchanged(Member member)
         {
             var visual = member.Visual;
-            return visual.IsActiveAndEnabled && visual.Node.Layer == Key.Layer && visual.Material == Key.Material
+            return visual.IsRunning && visual.Node.Layer == Key.Layer && visual.Material == Key.Material
                 && visual.Mesh == member.Mesh && member.Mesh.Version == member.MeshVersion
                 && visual.Color == member.Color && visual.Glow == member.Glow && visual.Transform == member.Transform;
         }

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Zoru.Engine;
 
 /// <summary>GLSL with a few directives of our own; docs/rendering.md describes the format.</summary>
-public sealed partial class Shader
+public sealed partial class Shader : Asset
 {
     private const string Plain3DVertex = "void main() { place(aPosition, aNormal); }\n";
 
@@ -22,8 +22,6 @@ public sealed partial class Shader
 
     public static Shader Unlit => Find(nameof(Unlit))!;
 
-    public string Name { get; private set; }
-
     public Blend Blend { get; private set; }
 
     public bool TwoSided { get; private set; }
@@ -34,12 +32,15 @@ public sealed partial class Shader
 
     public int PassCount => _passes.Count;
 
-    /// <summary>A built-in shader, or one that has been loaded under this name.</summary>
-    public static Shader? Find(string name) =>
-        Known.GetValueOrDefault(name) ?? (ReadBuiltIn(name + ".shader") is { } source ? Parse(name, source) : null);
+    /// <summary>A shader read earlier under this name, a built-in one, or the asset named like the name's last segment.</summary>
+    public static Shader? Find(string name) => Known.GetValueOrDefault(name)
+        ?? (ReadBuiltIn(name + ".shader") is { } source ? FromSource(name, source) : null)
+        ?? (GameEngine.IsStarted ? Assets.Load<Shader>(Path.GetFileName(name) + ".shader") : null);
+
+    public static Shader Parse(string name) => Find(name) ?? throw new FormatException("there is no such shader");
 
     /// <summary>Reads a shader, which <see cref="Find"/> then knows by its <c>#name</c> or else by the given name.</summary>
-    public static Shader Parse(string name, string source)
+    public static Shader FromSource(string name, string source)
     {
         var shader = new Shader(name);
         var section = shader._shared;

@@ -1,7 +1,7 @@
 namespace Zoru.Engine;
 
 /// <summary>Named values for shaders. A uniform takes its material's value, else the global one, else its default.</summary>
-public class ShaderValues
+public class ShaderValues : Asset
 {
     private readonly Dictionary<string, Vector4> _vectors = [];
     private readonly Dictionary<string, Texture> _textures = [];
@@ -12,7 +12,7 @@ public class ShaderValues
 
     public void SetVector(string name, Vector4 value) => _vectors[name] = value;
 
-    public void SetColor(string name, Color value) => _vectors[name] = value.AsVector();
+    public void SetColor(string name, Color value) => _vectors[name] = value.ToVector4();
 
     public void SetTexture(string name, Texture? texture)
     {
@@ -35,6 +35,26 @@ public class ShaderValues
     public Texture? GetTexture(string name) => _textures.GetValueOrDefault(name);
 
     public virtual bool TryGetVector(string name, out Vector4 value) => _vectors.TryGetValue(name, out value);
+
+    /// <summary>Sets several from text, as in "_Speed: 2; _Tint: #FF8000; _Centre: 0.5 0.5; _Mask: Circle.png".</summary>
+    public void SetAll(string text)
+    {
+        foreach (var (name, value) in TemplateValues.Pairs(text))
+        {
+            if (value.StartsWith('#'))
+            {
+                SetColor(name, Color.Parse(value));
+            }
+            else if (char.IsLetter(value[0]))
+            {
+                SetTexture(name, Assets.Require<Texture>(value));
+            }
+            else
+            {
+                SetVector(name, TemplateValues.Parse<Vector4>(value));
+            }
+        }
+    }
 
     protected void CopyValuesFrom(ShaderValues source)
     {

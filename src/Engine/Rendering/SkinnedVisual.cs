@@ -7,14 +7,14 @@ public sealed class SkinnedVisual : MeshVisual
     private Mesh? _posed;
     private Mesh? _posedFrom;
 
-    public Skin? Skin { get; set; }
+    public SkinWeights? Skin { get; set; }
 
     public Node[] Bones { get; set; } = [];
 
     /// <summary>A still copy of the present pose, in world space.</summary>
     public Mesh? Bake() => Pose()?.Copy();
 
-    protected internal override void Submit(View view)
+    protected internal override void Submit(CameraView view)
     {
         if (Pose() is { } mesh)
         {
@@ -43,7 +43,7 @@ public sealed class SkinnedVisual : MeshVisual
         return _posed;
     }
 
-    private bool ReadBones(Skin skin)
+    private bool ReadBones(SkinWeights skin)
     {
         Array.Resize(ref _matrices, Bones.Length);
         var changed = false;
@@ -57,7 +57,7 @@ public sealed class SkinnedVisual : MeshVisual
         return changed;
     }
 
-    private void Deform(Skin skin, ReadOnlySpan<Vertex> rest, Span<Vertex> posed)
+    private void Deform(SkinWeights skin, ReadOnlySpan<Vertex> rest, Span<Vertex> posed)
     {
         for (var i = 0; i < rest.Length; i++)
         {

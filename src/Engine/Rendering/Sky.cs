@@ -46,10 +46,9 @@ public sealed class Sky : Component
     public Color? FogColor { get; set; }
 
     /// <summary>Gives the shaders the lighting of a view.</summary>
-    internal static void Publish(View view, Light? sun)
+    internal static void Publish(CameraView view, Light? sun, Sky? sky)
     {
         var values = ShaderValues.Global;
-        var sky = Current;
         var fog = sky?.Fog ?? default;
 
         // Without a sun, light comes over the viewer's shoulder, which flatters a figure shown by itself.
@@ -65,7 +64,7 @@ public sealed class Sky : Component
         values.SetFloat("uTime", Clock.Time % 3600);
     }
 
-    internal void Submit(View view, Camera camera)
+    internal void Submit(CameraView view, Camera camera)
     {
         _material.SetColor("_Top", Top);
         _material.SetColor("_Horizon", Horizon);

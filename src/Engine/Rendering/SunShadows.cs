@@ -7,10 +7,10 @@ internal static class SunShadows
 
     private static readonly RenderTexture Map = new(Texels, Texels) { HoldsDepth = true };
     private static readonly Material DepthOnly = new(Shader.Find("Depth")!);
-    private static readonly View SunView = new();
+    private static readonly CameraView SunView = new();
     private static (IGraphics? Device, int Hash) _drawn;
 
-    public static void Update(IGraphics graphics, View view, Light sun)
+    public static void Update(IGraphics graphics, CameraView view, Light sun)
     {
         var matrix = Matrix4x4.CreateTranslation(-sun.Node.Position)
             * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(sun.Node.Rotation))
@@ -37,7 +37,7 @@ internal static class SunShadows
         ShaderValues.Global.SetVector("uShadow", new Vector4(1, Texels, 2 * sun.Range / Texels, 0));
     }
 
-    private static void Draw(IGraphics graphics, View view, in Matrix4x4 matrix)
+    private static void Draw(IGraphics graphics, CameraView view, in Matrix4x4 matrix)
     {
         SunView.Begin(matrix, default, Quaternion.Identity, ~0);
         graphics.SetTarget(Map, new Rect(0, 0, Texels, Texels));

@@ -79,10 +79,15 @@ public abstract class Visual : Component
         }
     }
 
+    /// <summary>For templates: see <see cref="ShaderValues.SetAll"/>.</summary>
+    public string Values { set => OwnMaterial.SetAll(value); }
+
     internal static IReadOnlyList<Visual> All => Active;
 
     /// <summary>Set while a batch or a canvas draws this visual in place of the camera.</summary>
     internal bool IsDrawnElsewhere { get; set; }
+
+    internal virtual Color Tint => Color;
 
     internal virtual int LayerBits => 1 << Node.Layer;
 
@@ -92,7 +97,7 @@ public abstract class Visual : Component
     }
 
     /// <summary>Adds what there is to draw to a camera's view.</summary>
-    protected internal abstract void Submit(View view);
+    protected internal abstract void Submit(CameraView view);
 
     protected override void OnEnable()
     {

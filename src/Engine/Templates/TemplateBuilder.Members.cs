@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Xml.Linq;
 
 namespace Zoru.Engine;
@@ -126,13 +127,36 @@ public sealed partial class TemplateBuilder
             SetMember(owner, scope, attribute.Name.LocalName, attribute.Value);
         }
 
-        foreach (var child in element.Elements())
+        foreach (var child in element.Elements().SelectMany(Repetitions).ToList())
         {
             Visit(child);
-            SetFromElement(owner, scope, child.Name == "Set" ? child : throw Fail($"only <Set> can stand in <{element.Name}>"));
+            if (child.Name == "Set")
+            {
+                SetFromElement(owner, scope, child);
+            }
+            else if (!TryAddItem(owner, scope, child))
+            {
+                throw Fail($"<{child.Name}> cannot stand in <{element.Name}>");
+            }
         }
 
         return owner;
+    }
+
+    /// <summary>Adds an element to the owner's list that is marked as taking it.</summary>
+    private bool TryAddItem(object owner, Node? scope, XElement element)
+    {
+        foreach (var member in Members.Of(owner.GetType()))
+        {
+            if (member.Info.GetCustomAttribute<ElementsAttribute>() is { } marker && Members.ItemType(member.Type) is { } itemType
+                && (element.Name.LocalName == marker.Name ? itemType : TemplateTypes.Find(element.Name.LocalName, itemType)) is { } type)
+            {
+                ((IList)member.Get(owner)!).Add(Fill(Activator.CreateInstance(type)!, scope, element, except: "repeat"));
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void SetFromElement(object owner, Node? scope, XElement set)

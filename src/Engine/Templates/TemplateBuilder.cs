@@ -146,7 +146,7 @@ public sealed partial class TemplateBuilder
             var path = Required(child, "path");
             FillNode(node.FindDeep(path) ?? throw Fail($"there is no node '{path}' to edit"), child, except: "path");
         }
-        else
+        else if (TemplateTypes.Find(kind, typeof(Component)) is not null || !node.Components.Any(owner => TryAddItem(owner, node, child)))
         {
             BuildNode(child, node);
         }

@@ -6,7 +6,7 @@ namespace Zoru.Engine;
 /// <summary>Decodes XML templates: layouts, scenes, effects, rigs and data assets.</summary>
 public sealed class TemplateDecoder : IAssetDecoder
 {
-    public IReadOnlyList<string> Extensions => [".xml", ".prefab", ".scene"];
+    public IReadOnlyList<string> Extensions => [".xml", ".prefab", ".scene", ".mat", ".video"];
 
     /// <summary>Builds a prototype node from a template's text.</summary>
     public static Node Parse(string xml, string path = "template.xml") =>

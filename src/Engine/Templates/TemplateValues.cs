@@ -41,5 +41,12 @@ public static class TemplateValues
         return [.. given, .. Enumerable.Repeat(given.Length == 1 ? given[0] : filler, count - given.Length)];
     }
 
+    /// <summary>The entries of "key: value; key: value".</summary>
+    public static IEnumerable<(string Key, string Value)> Pairs(string text) => text
+        .Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
+        .Select(entry => entry.Split(':', 2, StringSplitOptions.TrimEntries) is [var key, { Length: > 0 } value]
+            ? (key, value)
+            : throw new FormatException($"'{entry}' is not 'key: value'"));
+
     internal static MethodInfo? Parser(Type type) => type.GetMethod("Parse", BindingFlags.Public | BindingFlags.Static, [typeof(string)]);
 }

@@ -4,7 +4,7 @@ namespace Zoru.ContentBuild;
 public sealed class CopyStep : IContentStep
 {
     private static readonly HashSet<string> Extensions =
-        [".txt", ".csv", ".json", ".bytes", ".asset", ".png", ".jpg", ".wav", ".ogg", ".glb"];
+        [".txt", ".csv", ".json", ".bytes", ".asset", ".png", ".jpg", ".wav", ".ogg", ".glb", ".shader"];
 
     public IEnumerable<ContentJob> Plan(ContentSources sources) =>
         sources.All

@@ -57,6 +57,13 @@ void place(vec3 position, vec3 normal)
     gl_Position = uViewProjection * vec4(vWorld, 1.0);
 }
 #else
+// Textures are stored with premultiplied alpha; shaders work with straight alpha.
+vec4 picture(sampler2D image, vec2 uv)
+{
+    vec4 texel = texture(image, uv);
+    return vec4(texel.rgb / max(texel.a, 0.002), texel.a);
+}
+
 float fogAmount()
 {
     return clamp(vFog, 0.0, 1.0) * uFogColor.a;

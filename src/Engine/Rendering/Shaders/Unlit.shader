@@ -14,7 +14,7 @@ void main()
 {
     vec4 color = vColor * _Color * _TintColor;
 #ifdef TEXTURED
-    color *= texture(_MainTex, vUv);
+    color *= picture(_MainTex, vUv);
 #endif
     vec2 inside = step(vec2(_MinX, _MinY), vWorld.xy) * step(vWorld.xy, vec2(_MaxX, _MaxY));
     fragment = vec4(color.rgb, color.a * inside.x * inside.y);

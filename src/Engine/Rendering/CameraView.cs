@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Zoru.Engine;
 
 /// <summary>One camera's look at the world in one frame: where it stands and what it has to draw.</summary>
-public sealed class View
+public sealed class CameraView
 {
     private readonly List<MeshDraw> _draws = [];
     private readonly List<(int Queue, int Order, float Distance, int Index)> _order = [];
@@ -31,7 +31,7 @@ public sealed class View
     /// <summary>Queues every part of a mesh with the visual's materials and tint.</summary>
     public void Add(Visual visual, Mesh mesh, in Matrix4x4 transform)
     {
-        if (mesh.Indices.IsEmpty || visual.Color.A <= 0)
+        if (mesh.Indices.IsEmpty || visual.Tint.A <= 0)
         {
             return;
         }
@@ -42,7 +42,7 @@ public sealed class View
         {
             Add(new MeshDraw(mesh, part, materials[Math.Min(part, materials.Length - 1)], transform)
             {
-                Tint = visual.Color,
+                Tint = visual.Tint,
                 Glow = visual.Glow,
                 Bounds = bounds,
                 ReceivesShadow = visual.ReceivesShadow,

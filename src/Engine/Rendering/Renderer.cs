@@ -1,0 +1,268 @@
+namespace Zoru.Engine;
+
+/// <summary>Composes the frame: first the cameras that fill textures, then those of the screen, each group by depth.</summary>
+public static class Renderer
+{
+    internal static readonly Mesh ScreenQuad = BuildScreenQuad();
+
+    private static readonly List<Camera> Cameras = [];
+    private static readonly CameraView FlatView = new();
+    private static readonly Material Copy = new(Shader.Find(nameof(Copy))!);
+    private static readonly DrawList Quads = new();
+
+    /// <summary>Set by a host that draws. Without it the filters still run, so that logic built on them works.</summary>
+    public static IGraphics? Graphics { get; set; }
+
+    /// <summary>Switches every sun's shadows, for a quality setting.</summary>
+    public static bool Shadows { get; set; } = true;
+
+    /// <summary>Asked by each camera that draws widgets for the quads on its layers.</summary>
+    public static event Action<DrawList, int>? DrawingQuads;
+
+    public static void DrawFrame()
+    {
+        RenderTexture.FreeIdle();
+        for (var i = 0; Graphics is not null && i < Visual.All.Count; i++)
+        {
+            Visual.All[i].Prepare();
+        }
+
+        SortCameras();
+        var lastFiltered = -1;
+        for (var i = 0; i < Cameras.Count; i++)
+        {
+            if (Cameras[i].Target is not null)
+            {
+                Render(Cameras[i]);
+            }
+            else if (FindFilters(Cameras[i]))
+            {
+                lastFiltered = i;
+            }
+        }
+
+        // A filter sees all that has been drawn so far, so everything up to the last one is drawn off the screen.
+        var frame = lastFiltered < 0 ? null : RenderTexture.Rent(Screen.Width, Screen.Height);
+        Wipe(frame, Color.Black);
+        for (var i = 0; i < Cameras.Count; i++)
+        {
+            if (Cameras[i].Target is null)
+            {
+                frame = DrawInto(Cameras[i], frame, i == lastFiltered);
+            }
+        }
+    }
+
+    /// <summary>Draws a texture over the whole destination (null is the screen), as the material's "_MainTex".</summary>
+    public static void Blit(Texture? source, RenderTexture? destination, Material? material = null, int pass = 0)
+    {
+        material ??= Copy;
+        material.Texture = source;
+        SetTarget(destination, Whole(destination));
+        Graphics?.Draw(new MeshDraw(ScreenQuad, 0, material, Matrix4x4.Identity) { Pass = pass, IsFlat = true }, FlatView);
+    }
+
+    internal static void Render(Camera camera)
+    {
+        if (camera.Target is { IsDestroyed: true })
+        {
+            return;
+        }
+
+        if (!FindFilters(camera))
+        {
+            DrawScene(camera, camera.Target);
+            return;
+        }
+
+        var size = Whole(camera.Target);
+        var image = RenderTexture.Rent((int)size.Width, (int)size.Height);
+        Wipe(image, Color.Clear);
+        DrawScene(camera, image);
+        Filter(camera, image, camera.Target);
+    }
+
+    private static Mesh BuildScreenQuad()
+    {
+        var mesh = new Mesh(nameof(ScreenQuad));
+        mesh.AddRectangle(default, Vector3.UnitX, Vector3.UnitY, Color.White, -Vector3.UnitZ);
+        return mesh;
+    }
+
+    private static Rect Whole(RenderTexture? target) => new(0, 0, target?.Width ?? Screen.Width, target?.Height ?? Screen.Height);
+
+    private static void SetTarget(RenderTexture? target, Rect viewport)
+    {
+        ShaderValues.Global.SetVector("uTargetSize", viewport.Size.AsVector4());
+        Graphics?.SetTarget(target, viewport);
+    }
+
+    private static void Wipe(RenderTexture? target, Color? color)
+    {
+        SetTarget(target, Whole(target));
+        Graphics?.Clear(color);
+    }
+
+    private static void SortCameras()
+    {
+        Cameras.Clear();
+        for (var i = 0; i < Camera.All.Count; i++)
+        {
+            var at = Cameras.Count;
+            while (at > 0 && Cameras[at - 1].Depth > Camera.All[i].Depth)
+            {
+                at--;
+            }
+
+            Cameras.Insert(at, Camera.All[i]);
+        }
+    }
+
+    private static bool FindFilters(Camera camera)
+    {
+        camera.Filters.Clear();
+        var components = camera.Node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ScreenFilter { IsRunning: true } filter)
+            {
+                camera.Filters.Add(filter);
+            }
+        }
+
+        return camera.Filters.Count > 0;
+    }
+
+    /// <summary>Returns what the next camera has to draw into.</summary>
+    private static RenderTexture? DrawInto(Camera camera, RenderTexture? frame, bool isLastFiltered)
+    {
+        DrawScene(camera, frame);
+        if (frame is null || camera.Filters.Count == 0)
+        {
+            return frame;
+        }
+
+        var next = isLastFiltered ? null : RenderTexture.Rent(frame.Width, frame.Height);
+        Wipe(next, null);
+        Filter(camera, frame, next);
+        return next;
+    }
+
+    /// <summary>Runs the chain and gives the rented image back.</summary>
+    private static void Filter(Camera camera, RenderTexture image, RenderTexture? destination)
+    {
+        for (var i = 0; i < camera.Filters.Count; i++)
+        {
+            var result = i == camera.Filters.Count - 1 ? destination : RenderTexture.Rent(image.Width, image.Height);
+            try
+            {
+                camera.Filters[i].OnFilter(image, result);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+                Blit(image, result);
+            }
+
+            RenderTexture.Return(image);
+            image = result!;
+        }
+    }
+
+    private static void DrawScene(Camera camera, RenderTexture? target)
+    {
+        foreach (var filter in camera.Filters)
+        {
+            try
+            {
+                filter.OnBeforeRender();
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
+        }
+
+        if (Graphics is not { } graphics)
+        {
+            return;
+        }
+
+        var view = camera.View;
+        Collect(camera);
+
+        // Previews and widgets look the same by day and by night.
+        var sun = camera.Orthographic ? null : Light.FindSun();
+        Sky.Publish(view, sun, camera.Orthographic ? null : Sky.Current);
+        if (Shadows && sun is { Shadows: true })
+        {
+            SunShadows.Update(graphics, view, sun);
+        }
+
+        SetTarget(target, camera.PixelRect);
+        if (camera.Clear != ClearMode.None)
+        {
+            graphics.Clear(camera.Clear == ClearMode.Depth ? null : camera.Background);
+        }
+
+        view.Flush(graphics);
+        if (camera.DrawsWidgets)
+        {
+            DrawWidgets(graphics, view);
+        }
+    }
+
+    private static void Collect(Camera camera)
+    {
+        var view = camera.View;
+        view.Begin(camera.ViewProjection, camera.Node.Position, camera.Node.Rotation, camera.LayerMask);
+        for (var i = 0; i < Visual.All.Count; i++)
+        {
+            var visual = Visual.All[i];
+            if (!visual.IsDrawnElsewhere && (visual.LayerBits & camera.LayerMask) != 0)
+            {
+                visual.Submit(view);
+            }
+        }
+
+        if (camera.Clear == ClearMode.Sky)
+        {
+            Sky.Current?.Submit(view, camera);
+        }
+    }
+
+    private static void DrawWidgets(IGraphics graphics, CameraView view)
+    {
+        Quads.Clear();
+        VideoPlayer.Draw(Quads, view.LayerMask, VideoOutput.Behind);
+        DrawingQuads?.Invoke(Quads, view.LayerMask);
+        VideoPlayer.Draw(Quads, view.LayerMask, VideoOutput.InFront);
+        var batches = Quads.Batches;
+        for (var start = 0; start < batches.Length;)
+        {
+            var end = start;
+            while (end < batches.Length && batches[end].Insert is null)
+            {
+                end++;
+            }
+
+            if (end > start)
+            {
+                graphics.Draw(Quads, start..end);
+            }
+
+            // Neighbouring inserts are sorted together, so that the pieces of one effect keep their order.
+            for (start = end; start < batches.Length && batches[start].Insert is not null && batches[start].Clip == batches[end].Clip; start++)
+            {
+                (batches[start].Insert as Visual)?.Submit(view);
+            }
+
+            if (start > end)
+            {
+                graphics.SetClip(batches[end].Clip);
+                view.Flush(graphics);
+                graphics.SetClip(null);
+            }
+        }
+    }
+}
