@@ -39,10 +39,7 @@ public sealed class HeadlessHost(HostFolders folders, SteppedTime? time = null) 
 
     public void PollInput(InputState input) => Input.Apply(input);
 
-    public void Render()
-    {
-        // There is no screen to draw on.
-    }
+    public void Render() => Renderer.DrawFrame();
 
     public byte[]? CaptureScreen() => null;
 
