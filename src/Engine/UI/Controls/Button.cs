@@ -1,0 +1,154 @@
+namespace Zoru.Engine.UI;
+
+/// <summary>A node that can be clicked. It lights up and sinks under the pointer without touching its colour or scale.</summary>
+public class Button : PointerHandler
+{
+    private const float HoverShade = 1f;
+    private const float RestShade = 0.93f;
+    private const float PressedShade = 0.78f;
+
+    private bool interactable = true;
+    private Widget? target;
+    private string? normalSprite;
+
+    /// <summary>The button whose click list is running.</summary>
+    public static Button? Current { get; private set; }
+
+    public Callbacks Clicked { get; } = new();
+
+    /// <summary>Told when a long press starts and ends. With a handler here, a long press is not also a click.</summary>
+    public Action<bool>? LongPressed { get; set; }
+
+    /// <summary>The widget that shows the button's state; the one on its own node when not set.</summary>
+    public Widget? Target
+    {
+        get => target ?? Node.Get<Widget>();
+        set => target = value;
+    }
+
+    /// <summary>The size it is drawn at while held.</summary>
+    public float PressedScale { get; set; } = 0.96f;
+
+    /// <summary>Whether it is drawn darker while held and brighter under the pointer.</summary>
+    public bool Shades { get; set; } = true;
+
+    public string? HoverSprite { get; set; }
+    public string? PressedSprite { get; set; }
+
+    /// <summary>Shown while not interactable, in place of the grey look.</summary>
+    public string? DisabledSprite { get; set; }
+
+    public string NormalSprite
+    {
+        get => normalSprite ?? (Target as Sprite)?.SpriteName ?? "";
+        set
+        {
+            normalSprite = value;
+            ShowState();
+        }
+    }
+
+    public Color NormalColor
+    {
+        get => Target?.Color ?? Color.White;
+        set => Target?.Color = value;
+    }
+
+    /// <summary>When off, the button is drawn grey and swallows clicks. <c>Enabled</c> stops clicks and keeps the look.</summary>
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            interactable = value;
+            ShowState();
+        }
+    }
+
+    /// <summary>The text of the first label in the button.</summary>
+    public string Caption
+    {
+        get => Node.GetInChildren<Label>(true)?.Text ?? "";
+        set => Node.GetInChildren<Label>(true)?.Text = value;
+    }
+
+    private bool IsHovered { get; set; }
+    private bool IsHeld { get; set; }
+
+    public override void OnHover(bool over)
+    {
+        IsHovered = over;
+        ShowState();
+    }
+
+    public override void OnPress(bool pressed)
+    {
+        IsHeld = pressed;
+        ShowState();
+    }
+
+    public override void OnLongPress(bool held)
+    {
+        if (interactable && LongPressed is not null)
+        {
+            Pointer.CancelClick();
+            LongPressed(held);
+        }
+    }
+
+    public override void OnClick()
+    {
+        if (interactable)
+        {
+            Execute();
+        }
+    }
+
+    /// <summary>Runs the click list, whatever the button's state.</summary>
+    public void Execute()
+    {
+        var outer = Current;
+        Current = this;
+        Clicked.Invoke();
+        Current = outer;
+    }
+
+    protected override void OnCreate() => Node.GetOrAdd<HitBox>();
+
+    protected override void OnEnable() => ShowState();
+
+    protected override void OnDisable()
+    {
+        IsHovered = IsHeld = false;
+        ShowState();
+    }
+
+    private void ShowState()
+    {
+        if (Target is not { } widget)
+        {
+            return;
+        }
+
+        var held = IsHeld && interactable;
+        var hovered = IsHovered && interactable;
+        var shade = !Shades ? 1 : held ? PressedShade : hovered ? HoverShade : RestShade;
+        widget.Look = new WidgetLook(held ? PressedScale : 1, shade, !interactable && DisabledSprite is null);
+
+        if (widget is Sprite sprite)
+        {
+            var special = !interactable ? DisabledSprite : held ? PressedSprite : hovered ? HoverSprite : null;
+            if (special is not null)
+            {
+                normalSprite ??= sprite.SpriteName;
+                sprite.SpriteName = special;
+            }
+            else if (normalSprite is not null)
+            {
+                // Forgotten once shown, so that code may also set the sprite directly.
+                sprite.SpriteName = normalSprite;
+                normalSprite = null;
+            }
+        }
+    }
+}

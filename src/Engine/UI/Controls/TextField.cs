@@ -1,0 +1,241 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace Zoru.Engine.UI;
+
+/// <summary>Takes typing and paste while it is the node that was pressed last.</summary>
+public class TextField : PointerHandler
+{
+    private const char PasswordDot = '•';
+
+    private string _value = "";
+    private int _caret;
+    private int _selectionStart;
+    private float _sinceEdit;
+    private int _focusFrame;
+
+    /// <summary>The field that has the keyboard, if any.</summary>
+    public static TextField? Focused => Pointer.Selected.OrNull()?.Get<TextField>() is { IsRunning: true } focused ? focused : null;
+
+    public InputLabel? Label { get; set; }
+
+    /// <summary>Shown while the value is empty.</summary>
+    public Label? Hint { get; set; }
+
+    /// <summary>0 for none.</summary>
+    public int CharacterLimit { get; set; }
+
+    public TextValidation Validation { get; set; }
+    public bool Password { get; set; }
+
+    /// <summary>Wraps its text, and Enter starts a new line in place of submitting.</summary>
+    public bool Multiline { get; set; }
+
+    public Callbacks Changed { get; } = new();
+    public Callbacks Submitted { get; } = new();
+
+    [AllowNull]
+    public string Value
+    {
+        get => _value;
+        set => Change(Cut(value ?? "", CharacterLimit > 0 ? CharacterLimit : int.MaxValue), int.MaxValue);
+    }
+
+    [NotCloned]
+    public bool IsFocused
+    {
+        get => Focused == this;
+        set => Pointer.Selected = value ? Node : IsFocused ? null : Pointer.Selected;
+    }
+
+    public override bool CapturesDrag => true;
+
+    private Range Selection => Math.Min(_caret, _selectionStart)..Math.Max(_caret, _selectionStart);
+
+    public override void OnSelect(bool selected)
+    {
+        _focusFrame = Clock.FrameCount;
+        MoveCaret(_value.Length, extend: false);
+    }
+
+    public override void OnPress(bool pressed)
+    {
+        if (pressed && Label is not null)
+        {
+            MoveCaret(Label.IndexAt(Pointer.Position), extend: false);
+        }
+    }
+
+    public override void OnDrag(Vector2 delta) => MoveCaret(Label?.IndexAt(Pointer.Position) ?? _caret, extend: true);
+
+    public override void OnDoubleClick() => SelectAll();
+
+    public void SelectAll()
+    {
+        _selectionStart = 0;
+        MoveCaret(_value.Length, extend: true);
+    }
+
+    protected override void OnCreate()
+    {
+        Node.GetOrAdd<HitBox>();
+        ShowValue();
+    }
+
+    protected override void OnDisable()
+    {
+        if (Pointer.Selected == Node)
+        {
+            Pointer.Selected = null;
+        }
+
+        ShowCaret();
+    }
+
+    protected override void OnUpdate()
+    {
+        // The key that moved the focus here is not meant for this field.
+        if (IsFocused && Pointer.InputEnabled && _focusFrame != Clock.FrameCount)
+        {
+            _sinceEdit += Clock.UnscaledDeltaTime;
+            if (Input.KeyHeld(KeyCode.Control) && !Input.KeyHeld(KeyCode.Alt))
+            {
+                ReadShortcuts();
+            }
+            else
+            {
+                ReadTyping();
+            }
+        }
+
+        ShowCaret();
+    }
+
+    /// <summary>Shortens a text without splitting a surrogate pair.</summary>
+    private static string Cut(string text, int length) =>
+        text.Length <= length ? text : text[..(length > 0 && char.IsHighSurrogate(text[length - 1]) ? length - 1 : length)];
+
+    private void ReadShortcuts()
+    {
+        if (Input.KeyDown(KeyCode.A))
+        {
+            SelectAll();
+        }
+        else if (Input.KeyTyped(KeyCode.V))
+        {
+            Insert(GameEngine.Host.Clipboard);
+        }
+        else if ((Input.KeyDown(KeyCode.C) || Input.KeyDown(KeyCode.X)) && !Password && _caret != _selectionStart)
+        {
+            GameEngine.Host.Clipboard = _value[Selection];
+            if (Input.KeyDown(KeyCode.X))
+            {
+                Replace("");
+            }
+        }
+    }
+
+    private void ReadTyping()
+    {
+        Insert(Input.TypedText);
+        var shift = Input.KeyHeld(KeyCode.Shift);
+        if (Input.KeyTyped(KeyCode.Backspace) || Input.KeyTyped(KeyCode.Delete))
+        {
+            _caret = _caret != _selectionStart ? _caret : Input.KeyTyped(KeyCode.Delete) ? Next() : Previous();
+            Replace("");
+        }
+        else if (Input.KeyTyped(KeyCode.Left) || Input.KeyTyped(KeyCode.Right))
+        {
+            MoveCaret(Input.KeyTyped(KeyCode.Left) ? Previous() : Next(), shift);
+        }
+        else if (Input.KeyDown(KeyCode.Home) || Input.KeyDown(KeyCode.End))
+        {
+            MoveCaret(Input.KeyDown(KeyCode.Home) ? 0 : _value.Length, shift);
+        }
+        else if (Input.KeyDown(KeyCode.Tab))
+        {
+            FocusNext(shift ? -1 : 1);
+        }
+        else if (Input.KeyDown(KeyCode.Enter) && Multiline)
+        {
+            Insert("\n");
+        }
+        else if (Input.KeyDown(KeyCode.Enter))
+        {
+            IsFocused = false;
+            Submitted.Invoke();
+        }
+    }
+
+    private int Next() => _caret + StringInfo.GetNextTextElementLength(_value, _caret);
+
+    private int Previous() => Math.Max(0, _caret - (_caret > 1 && char.IsLowSurrogate(_value[_caret - 1]) ? 2 : 1));
+
+    private void FocusNext(int step)
+    {
+        var fields = UIGeometry.TopCanvas(Node).GetAllInChildren<TextField>().FindAll(field => field.IsRunning);
+        fields[(fields.IndexOf(this) + step + fields.Count) % fields.Count].IsFocused = true;
+    }
+
+    private void Insert(string typed)
+    {
+        if (typed.Length == 0)
+        {
+            return;
+        }
+
+        var (start, selected) = Selection.GetOffsetAndLength(_value.Length);
+        var room = CharacterLimit > 0 ? Math.Max(0, CharacterLimit - _value.Length + selected) : int.MaxValue;
+        var accepted = Cut(string.Concat(typed.Where((character, index) => Accepts(character, start + index))), room);
+        if (accepted.Length > 0)
+        {
+            Replace(accepted);
+        }
+    }
+
+    private bool Accepts(char character, int index) => Validation switch
+    {
+        TextValidation.Digits => char.IsAsciiDigit(character),
+        TextValidation.Integer => char.IsAsciiDigit(character) || (character == '-' && index == 0 && !_value[Selection.End..].Contains('-')),
+        TextValidation.Alphanumeric => char.IsAsciiLetterOrDigit(character),
+        _ => !char.IsControl(character) || (Multiline && character == '\n'),
+    };
+
+    private void Replace(string text) =>
+        Change(_value[..Selection.Start] + text + _value[Selection.End..], Selection.Start.Value + text.Length);
+
+    private void Change(string value, int caret)
+    {
+        var changed = value != _value;
+        _value = value;
+        MoveCaret(caret, extend: false);
+        ShowValue();
+        if (changed)
+        {
+            Changed.Invoke();
+        }
+    }
+
+    private void MoveCaret(int index, bool extend)
+    {
+        (_caret, _sinceEdit) = (Math.Min(index, _value.Length), 0);
+        _selectionStart = extend ? _selectionStart : _caret;
+    }
+
+    private void ShowValue()
+    {
+        Hint?.Node.SetActive(_value.Length == 0);
+        if (Label is not null)
+        {
+            (Label.Text, Label.Wraps) = (Password ? new string(PasswordDot, _value.Length) : _value, Multiline);
+        }
+    }
+
+    private void ShowCaret()
+    {
+        if (Label is not null)
+        {
+            (Label.Caret, Label.SelectionStart, Label.CaretLit) = (IsFocused ? _caret : null, _selectionStart, _sinceEdit % 1 < 0.5f);
+        }
+    }
+}

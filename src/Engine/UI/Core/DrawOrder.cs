@@ -1,0 +1,173 @@
+namespace Zoru.Engine.UI;
+
+/// <summary>
+/// The widgets and hit boxes under a root, back to front: within a canvas by depth, equal depths in tree order. It is
+/// collected anew for each use, without allocating, so no change to the tree has to be reported to it.
+/// </summary>
+internal sealed class DrawOrder
+{
+    private const float InvisibleAlpha = 0.002f;
+
+    private readonly List<List<long>> groups = [];
+    private readonly List<int> order = [];
+    private Item[] items = new Item[256];
+    private int itemCount;
+    private int groupCount;
+    private int layerMask;
+    private bool hitBoxes;
+
+    public int Count => order.Count;
+
+    public ref readonly Item this[int index] => ref items[order[index]];
+
+    /// <summary>Gathers either the widgets or the hit boxes.</summary>
+    public void Collect(Node root, in Matrix3x2 toScreen, int layerMask, bool hitBoxes)
+    {
+        (this.layerMask, this.hitBoxes) = (layerMask, hitBoxes);
+        itemCount = groupCount = 0;
+        order.Clear();
+        var state = new DrawState { Matrix = toScreen, Clip = Box.Everything, Alpha = 1, Shade = 1, PixelsPerUnit = toScreen.M11 };
+        VisitChildren(root, state, NewGroup(), root.Layer);
+        Flatten(0);
+    }
+
+    private void VisitChildren(Node parent, in DrawState state, int group, int layer)
+    {
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i] is { IsActive: true } child)
+            {
+                // The default layer means "as my parent", so that a cell made at run time needs no layer of its own.
+                Visit(child, state, group, child.Layer == 0 ? layer : child.Layer);
+            }
+        }
+    }
+
+    private void Visit(Node node, DrawState state, int group, int layer)
+    {
+        var (widget, canvas, hitBox) = PartsOf(node);
+        state.Matrix = UIGeometry.ToParent(node) * state.Matrix;
+        state.Alpha *= (widget?.Alpha ?? 1) * (canvas?.Alpha ?? 1);
+        if (state.Alpha < InvisibleAlpha || (hitBoxes && canvas is { IgnoresPointer: true }))
+        {
+            return;
+        }
+
+        if (canvas is not null)
+        {
+            group = Open(canvas, ref state, group);
+        }
+
+        if (!hitBoxes && widget is not null && widget.Look != WidgetLook.Plain)
+        {
+            state.Matrix = Matrix3x2.CreateScale(widget.Look.Scale, widget.LocalRect.Center) * state.Matrix;
+            state.Shade *= widget.Look.Shade;
+            state.Grey |= widget.Look.Grey;
+        }
+
+        Component? wanted = hitBoxes ? hitBox : widget;
+        if (wanted is { Enabled: true } && (layerMask >> layer & 1) != 0)
+        {
+            // A scroll view's own hit box lies behind all of its content.
+            Add(group, widget?.Depth ?? (canvas is null ? 0 : int.MinValue), new Item(wanted, state, -1));
+        }
+
+        VisitChildren(node, state, group, layer);
+    }
+
+    private static (Widget? Widget, Canvas? Canvas, HitBox? HitBox) PartsOf(Node node)
+    {
+        (Widget? Widget, Canvas? Canvas, HitBox? HitBox) parts = default;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Widget widget:
+                    parts.Widget ??= widget;
+                    break;
+                case HitBox hitBox:
+                    parts.HitBox = hitBox;
+                    break;
+                case Canvas { Enabled: true } canvas:
+                    parts.Canvas = canvas;
+                    break;
+            }
+        }
+
+        return parts;
+    }
+
+    private int Open(Canvas canvas, ref DrawState state, int outer)
+    {
+        var group = NewGroup();
+        Add(canvas.Floating ? 0 : outer, canvas.Depth, new Item(canvas, default, group));
+        if (canvas.Floating)
+        {
+            state.Clip = Box.Everything;
+        }
+
+        if (canvas.Clipping == Clipping.Clip)
+        {
+            state.Clip = state.Clip.Intersect(canvas.View.Transform(state.Matrix));
+        }
+
+        return group;
+    }
+
+    private int NewGroup()
+    {
+        if (groupCount == groups.Count)
+        {
+            groups.Add([]);
+        }
+
+        groups[groupCount].Clear();
+        return groupCount++;
+    }
+
+    private void Add(int group, int depth, in Item item)
+    {
+        if (itemCount == items.Length)
+        {
+            Array.Resize(ref items, itemCount * 2);
+        }
+
+        groups[group].Add((long)depth << 32 | (uint)itemCount);
+        items[itemCount++] = item;
+    }
+
+    private void Flatten(int group)
+    {
+        var keys = groups[group];
+        for (var i = 1; i < keys.Count; i++)
+        {
+            if (keys[i] < keys[i - 1])
+            {
+                keys.Sort();
+                break;
+            }
+        }
+
+        foreach (var key in keys)
+        {
+            var index = (int)key;
+            if (items[index].Group >= 0)
+            {
+                Flatten(items[index].Group);
+            }
+            else
+            {
+                order.Add(index);
+            }
+        }
+    }
+
+    internal readonly struct Item(Component component, DrawState state, int group)
+    {
+        public readonly Component Component = component;
+        public readonly DrawState State = state;
+        public readonly int Group = group;
+    }
+}

@@ -1,0 +1,129 @@
+namespace Zoru.Engine.UI;
+
+/// <summary>
+/// The top of a UI tree. It measures in units, centred and y up, and always shows at least 1280 by 720 of them. It scales
+/// itself to two world units in height, which is what an orthographic camera of size 1 sees.
+/// </summary>
+[StepOrder(-1000)]
+public sealed class UIRoot : Component
+{
+    public const int ReferenceWidth = 1280;
+    public const int ReferenceHeight = 720;
+
+    private static readonly List<UIRoot> s_active = [];
+
+    private readonly DrawOrder _order = new();
+
+    /// <summary>The running roots, oldest first.</summary>
+    public static IReadOnlyList<UIRoot> Active => s_active;
+
+    /// <summary>The least height shown.</summary>
+    public int ManualHeight { get; set; } = ReferenceHeight;
+
+    /// <summary>The layers that can be pressed; 0 for a root that takes no input.</summary>
+    public int EventMask { get; set; } = Layers.Everything;
+
+    /// <summary>The screen's height in units.</summary>
+    public int ActiveHeight => HeightFor(ManualHeight);
+
+    public float PixelsPerUnit => (float)Math.Max(1, Screen.Height) / ActiveHeight;
+
+    /// <summary>The screen's size in units.</summary>
+    public Vector2 Size => SizeFor(Node);
+
+    /// <summary>The screen's size in the units of the root that a node is under, or would be.</summary>
+    public static Vector2 SizeFor(Node node) => Screen.Size / ToScreen(node.GetInParent<UIRoot>()).M11;
+
+    public static Vector2 LocalToScreen(Node node, Vector2 point) => Vector2.Transform(point, ScreenMatrix(node));
+
+    public static Vector2 ScreenToLocal(Node node, Vector2 point) =>
+        Matrix3x2.Invert(ScreenMatrix(node), out var inverse) ? Vector2.Transform(point, inverse) : Vector2.Zero;
+
+    /// <summary>Adds the widgets on these layers to a list, back to front.</summary>
+    public void Draw(DrawList list, int layerMask = Layers.Everything)
+    {
+        _order.Collect(Node, ToScreen(this), layerMask, hitBoxes: false);
+        var outerClip = list.Clip;
+        for (var i = 0; i < _order.Count; i++)
+        {
+            ref readonly var item = ref _order[i];
+            var widget = (Widget)item.Component;
+            var clipped = item.State.Clip.Max.X != float.MaxValue;
+            if (!clipped || widget.MayShowIn(item.State))
+            {
+                list.Clip = clipped ? item.State.Clip.ToRect() : outerClip;
+                widget.Draw(list, item.State);
+            }
+        }
+
+        list.Clip = outerClip;
+    }
+
+    /// <summary>Returns the topmost hit; with a list, goes on and adds every hit to it.</summary>
+    internal static Node? HitTest(Vector2 position, List<Node>? all)
+    {
+        for (var r = s_active.Count - 1; r >= 0; r--)
+        {
+            var root = s_active[r];
+            root._order.Collect(root.Node, ToScreen(root), root.EventMask, hitBoxes: true);
+            for (var i = root._order.Count - 1; i >= 0; i--)
+            {
+                ref readonly var item = ref root._order[i];
+                if (item.State.Clip.Contains(position)
+                    && Matrix3x2.Invert(item.State.Matrix, out var inverse)
+                    && ((HitBox)item.Component).LocalRect.Contains(Vector2.Transform(position, inverse)))
+                {
+                    if (all is null)
+                    {
+                        return item.Component.Node;
+                    }
+
+                    all.Add(item.Component.Node);
+                }
+            }
+        }
+
+        return all?.FirstOrDefault();
+    }
+
+    protected override void OnEnable()
+    {
+        s_active.Add(this);
+        FitScreen();
+    }
+
+    protected override void OnDisable() => s_active.Remove(this);
+
+    protected override void OnUpdate()
+    {
+        FitScreen();
+        if (s_active[0] == this)
+        {
+            Pointer.Update();
+        }
+    }
+
+    private static int HeightFor(int manualHeight) =>
+        Math.Max(manualHeight, (int)MathF.Round((float)ReferenceWidth * Screen.Height / Math.Max(1, Screen.Width)));
+
+    private static Matrix3x2 ToScreen(UIRoot? root)
+    {
+        var scale = (float)Math.Max(1, Screen.Height) / HeightFor(root?.ManualHeight ?? ReferenceHeight);
+        return new Matrix3x2(scale, 0, 0, scale, Screen.Width / 2f, Screen.Height / 2f);
+    }
+
+    private static Matrix3x2 ScreenMatrix(Node node)
+    {
+        var root = node.GetInParent<UIRoot>();
+        return UIGeometry.Between(node, root?.Node ?? node.Root) * ToScreen(root);
+    }
+
+    private void FitScreen()
+    {
+        var scale = new Vector3(2f / ActiveHeight);
+        if (Node.LocalScale != scale)
+        {
+            Node.LocalScale = scale;
+        }
+    }
+}

@@ -1,0 +1,260 @@
+namespace Zoru.Engine.UI;
+
+/// <summary>Routes the mouse to the UI: finds what is under it and turns presses into clicks, drags and scrolling.</summary>
+public static partial class Pointer
+{
+    public const float DragThreshold = 8;
+    public const float LongPressSeconds = 0.5f;
+    private const float DoubleClickSeconds = 0.35f;
+
+    private static bool down;
+    private static bool mayClick;
+    private static bool longPressed;
+    private static float heldSeconds;
+    private static float sinceClick;
+    private static Node? lastClicked;
+    private static Node? selected;
+    private static ScrollView? scrolling;
+
+    /// <summary>Raised for every click on the UI, before the node hears of it.</summary>
+    public static event Action<Node>? Clicked;
+
+    /// <summary>The global switch. While it is off nothing can be pressed, and a press in progress is let go.</summary>
+    public static bool InputEnabled { get; set; } = true;
+
+    /// <summary>In screen pixels, from the bottom left.</summary>
+    public static Vector2 Position { get; private set; }
+
+    public static Vector2 Delta { get; private set; }
+
+    /// <summary>How far the pointer is from where it was pressed.</summary>
+    public static Vector2 TotalDelta { get; private set; }
+
+    public static Node? Hovered { get; private set; }
+    public static Node? Pressed { get; private set; }
+    public static bool IsDragging { get; private set; }
+
+    /// <summary>The node whose handlers are running.</summary>
+    public static Node? Receiver { get; private set; }
+
+    /// <summary>The node pressed last; a text field has the keyboard while it is this one.</summary>
+    public static Node? Selected
+    {
+        get => selected;
+        set
+        {
+            if (selected != value)
+            {
+                var previous = selected;
+                selected = value;
+                Send(previous, false, static (handler, on) => handler.OnSelect(on));
+                Send(value, true, static (handler, on) => handler.OnSelect(on));
+            }
+        }
+    }
+
+    /// <summary>What is under the pointer while a drag is ending.</summary>
+    internal static Node? DropSurface { get; private set; }
+
+    /// <summary>The topmost node that takes the pointer at a screen position.</summary>
+    public static Node? HitTest(Vector2 position) => UIRoot.HitTest(position, null);
+
+    /// <summary>Every node that has a hit box at a screen position, topmost first.</summary>
+    public static List<Node> HitAll(Vector2 position)
+    {
+        List<Node> hits = [];
+        UIRoot.HitTest(position, hits);
+        return hits;
+    }
+
+    public static bool IsOverUI(Vector2 position) => HitTest(position) is not null;
+
+    public static bool IsPressed(Node node) => Pressed?.IsUnder(node) ?? false;
+
+    /// <summary>Hands the press in progress, and its drag, over to another node.</summary>
+    public static void Redirect(Node node) => Pressed = Hovered = node;
+
+    /// <summary>Keeps the press in progress from ending in a click.</summary>
+    public static void CancelClick() => mayClick = false;
+
+    internal static void Reset()
+    {
+        InputEnabled = true;
+        down = mayClick = longPressed = IsDragging = false;
+        Hovered = Pressed = selected = lastClicked = null;
+        scrolling = null;
+    }
+
+    internal static void Update()
+    {
+        var position = Input.PointerPosition;
+        Delta = position - Position;
+        Position = position;
+        sinceClick += Clock.UnscaledDeltaTime;
+        if (!InputEnabled)
+        {
+            Release(null);
+            SetHovered(null);
+            return;
+        }
+
+        if (Input.PointerDown)
+        {
+            Release(null);
+            Press(HitTest(position));
+        }
+        else if (down)
+        {
+            Hold();
+        }
+        else if (Delta != Vector2.Zero)
+        {
+            SetHovered(HitTest(position));
+        }
+
+        if (down && !Input.PointerHeld)
+        {
+            Release(HitTest(position));
+            SetHovered(HitTest(position));
+        }
+
+        if (Input.Wheel != 0 && !down)
+        {
+            Wheel(HitTest(position), Input.Wheel);
+        }
+    }
+
+    private static void Press(Node? node)
+    {
+        down = mayClick = true;
+        heldSeconds = 0;
+        Delta = TotalDelta = Vector2.Zero;
+        SetHovered(node);
+        Pressed = node;
+        Selected = node;
+        ScrollView.For(node, Vector2.Zero)?.Stop();
+        SendPress(node, true);
+    }
+
+    private static void Hold()
+    {
+        if (Pressed is null)
+        {
+            return;
+        }
+
+        TotalDelta += Delta;
+        heldSeconds += Clock.UnscaledDeltaTime;
+        if (IsDragging)
+        {
+            Drag(Delta);
+        }
+        else if (TotalDelta.Length() > DragThreshold)
+        {
+            StartDrag();
+        }
+        else if (!longPressed && heldSeconds >= LongPressSeconds)
+        {
+            longPressed = true;
+            SendLongPress(Pressed, true);
+        }
+    }
+
+    private static void StartDrag()
+    {
+        IsDragging = true;
+        SendDragStart(Pressed);
+        if (Pressed.IsAlive())
+        {
+            var captured = CapturesDrag(Pressed);
+            scrolling = captured ? null : ScrollView.For(Pressed, TotalDelta);
+            scrolling?.Press(true);
+
+            // A button that nothing drags forgives an unsteady hand.
+            mayClick &= !captured && scrolling is null && Pressed.Get<Button>() is not null;
+        }
+
+        Drag(TotalDelta);
+    }
+
+    private static void Drag(Vector2 delta)
+    {
+        if (delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        if (scrolling.IsAlive())
+        {
+            scrolling.Drag();
+        }
+
+        SendDrag(Pressed, delta);
+    }
+
+    private static void Release(Node? under)
+    {
+        if (!down)
+        {
+            return;
+        }
+
+        var node = Pressed;
+        down = false;
+        if (scrolling.IsAlive())
+        {
+            scrolling.Press(false);
+        }
+
+        if (IsDragging)
+        {
+            DropSurface = under;
+            if (node.IsAlive() && under != node)
+            {
+                SendDrop(under, node);
+            }
+
+            SendDragEnd(node);
+        }
+
+        if (longPressed)
+        {
+            SendLongPress(node, false);
+        }
+
+        SendPress(node, false);
+        (Pressed, DropSurface, scrolling, IsDragging, longPressed) = (null, null, null, false, false);
+        if (mayClick && node.IsAlive() && node == under)
+        {
+            Click(node);
+        }
+    }
+
+    private static void Click(Node node)
+    {
+        var isDouble = node == lastClicked && sinceClick < DoubleClickSeconds;
+        (lastClicked, sinceClick) = (isDouble ? null : node, 0);
+        Clicked?.Invoke(node);
+        SendClick(node);
+        if (isDouble)
+        {
+            Send(node, 0, static (handler, _) => handler.OnDoubleClick());
+        }
+    }
+
+    private static void Wheel(Node? node, float delta)
+    {
+        Send(node, delta, static (handler, by) => handler.OnScroll(by));
+        ScrollView.For(node, Vector2.UnitY)?.Scroll(delta);
+    }
+
+    private static void SetHovered(Node? node)
+    {
+        if (Hovered != node)
+        {
+            Send(Hovered, false, static (handler, over) => handler.OnHover(over));
+            Hovered = node;
+            Send(node, true, static (handler, over) => handler.OnHover(over));
+        }
+    }
+}

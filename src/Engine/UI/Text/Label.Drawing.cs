@@ -1,0 +1,134 @@
+using System.Runtime.InteropServices;
+
+namespace Zoru.Engine.UI;
+
+// Turns the laid-out glyphs into quads, with pictures made for the screen's resolution so that they stay sharp.
+public partial class Label
+{
+    private const float Baseline = 1;
+    private const float ItalicSlant = 0.2f;
+
+    private readonly List<GlyphQuad> _quads = [];
+    private (int Layout, int Glyphs, float Scale, Box Rect, TextAlign Align, TextEffect Effect, float EffectSize) _drawn;
+
+    private enum Ink
+    {
+        Label,
+        Markup,
+        Effect,
+    }
+
+    public TextEffect Effect { get; set; }
+    public Color EffectColor { get; set; } = Color.Black;
+
+    /// <summary>The outline's width or the shadow's distance.</summary>
+    public float EffectSize { get; set; } = 1.5f;
+
+    /// <summary>Shades the letters from <see cref="TopColor"/> down to <see cref="BottomColor"/>.</summary>
+    public bool Gradient { get; set; }
+
+    public Color TopColor { get; set; } = Color.White;
+    public Color BottomColor { get; set; } = Color.Grey;
+
+    protected internal override void Draw(DrawList list, in DrawState state)
+    {
+        var zoom = new Vector2(state.Matrix.M21, state.Matrix.M22).Length() / state.PixelsPerUnit;
+
+        // A few steps only: a scale tween must not ask for a new size of every glyph in each frame.
+        var scale = state.PixelsPerUnit * (zoom > 1.2f ? 2 : zoom < 0.6f ? 0.5f : 1);
+        var rect = LocalRect;
+        var wanted = (_layoutVersion, GameEngine.Host.Text.Generation, scale, rect, Align, Effect, EffectSize);
+        if (_drawn != wanted)
+        {
+            _drawn = wanted;
+            BuildQuads(scale);
+        }
+
+        var snap = state.Matrix.M12 == 0 && MathF.Abs(state.Matrix.M11 - scale) < 0.001f;
+        foreach (ref readonly var quad in CollectionsMarshal.AsSpan(_quads))
+        {
+            DrawQuad(list, quad, state, snap);
+        }
+    }
+
+    private void DrawQuad(DrawList list, in GlyphQuad quad, in DrawState state, bool snap)
+    {
+        var color = quad.Ink switch
+        {
+            Ink.Effect => EffectColor,
+            Ink.Markup => quad.Color,
+            _ => Color.WithAlpha(1),
+        };
+        var (top, bottom) = (state.Pack(color), state.Pack(color));
+        if (Gradient && quad.Ink == Ink.Label)
+        {
+            top = state.Pack(color * Color.Lerp(BottomColor, TopColor, quad.Heights.Y));
+            bottom = state.Pack(color * Color.Lerp(BottomColor, TopColor, quad.Heights.X));
+        }
+
+        var origin = Vector2.Transform(quad.Pen, state.Matrix);
+        origin = (snap ? Vector2.Round(origin) : origin) + Vector2.TransformNormal(quad.Corner, state.Matrix);
+        var right = Vector2.TransformNormal(new Vector2(quad.Size.X, 0), state.Matrix);
+        var up = Vector2.TransformNormal(new Vector2(quad.Slant, 1) * quad.Size.Y, state.Matrix);
+        var target = list.Reserve(quad.Texture, 1, state.Grey ? DrawMode.Grey : DrawMode.Normal);
+        target[0] = new DrawVertex(origin, new Vector2(quad.Uv.X, quad.Uv.YMax), bottom);
+        target[1] = new DrawVertex(origin + up, quad.Uv.Min, top);
+        target[2] = new DrawVertex(origin + up + right, new Vector2(quad.Uv.XMax, quad.Uv.Y), top);
+        target[3] = new DrawVertex(origin + right, quad.Uv.Max, bottom);
+    }
+
+    private void BuildQuads(float scale)
+    {
+        _quads.Clear();
+        if (Effect != TextEffect.None)
+        {
+            AddGlyphs(scale, asEffect: true);
+        }
+
+        AddGlyphs(scale, asEffect: false);
+    }
+
+    private void AddGlyphs(float scale, bool asEffect)
+    {
+        var size = Shaped.FontSize;
+        var pixelSize = Math.Max(1, (int)MathF.Round(size * scale));
+        var outline = asEffect && Effect == TextEffect.Outline ? MathF.Max(1, MathF.Round(EffectSize * scale * 2) / 2) : 0;
+        var shift = asEffect && Effect == TextEffect.Shadow ? new Vector2(1, -1) * MathF.Max(1, MathF.Floor(EffectSize * scale)) : default;
+        for (var row = 0; row < Shaped.LineCount; row++)
+        {
+            var pen = LineCorner(row) - new Vector2(0, Baseline * size);
+            for (var i = Shaped.Lines[row].Start; i < Shaped.Lines[row].End; pen.X += Shaped.AdvanceOf(i++))
+            {
+                var glyph = Shaped.Glyphs[i];
+                var style = Shaped.StyleAt(glyph.Cluster);
+                var ink = asEffect ? Ink.Effect : style.Color is null ? Ink.Label : Ink.Markup;
+                var image = GameEngine.Host.Text.GetImage(glyph, pixelSize, outline);
+                if (image.Texture is not null)
+                {
+                    var slant = style.Italic ? ItalicSlant : 0;
+                    var corner = (image.Bounds.Min + shift + new Vector2(image.Bounds.Y * slant, 0)) / scale;
+                    var heights = new Vector2(image.Bounds.Y, image.Bounds.YMax) / (0.75f * pixelSize);
+                    _quads.Add(new GlyphQuad(
+                        image.Texture, image.Uv, pen + glyph.Offset * size, corner, image.Bounds.Size / scale, slant, heights, ink,
+                        style.Color ?? default));
+                }
+
+                if (!asEffect && (style.Underline || style.Strike))
+                {
+                    AddRule(pen + new Vector2(0, size * (style.Strike ? 0.28f : -0.16f)), Shaped.AdvanceOf(i), scale, ink, style);
+                }
+            }
+        }
+    }
+
+    private void AddRule(Vector2 start, float length, float scale, Ink ink, in TextStyle style)
+    {
+        // A pixel longer than the glyph, so that snapping leaves no gaps between neighbours.
+        var size = new Vector2(length + 1 / scale, MathF.Max(1, MathF.Round(Shaped.FontSize * scale / 16)) / scale);
+        _quads.Add(new GlyphQuad(Texture.White, new Rect(0, 0, 1, 1), start, default, size, 0, default, ink, style.Color ?? default));
+    }
+
+    /// <param name="Heights">Its bottom and top, from 0 at the baseline to 1 at the top of a capital.</param>
+    private readonly record struct GlyphQuad(
+        Texture Texture, Rect Uv, Vector2 Pen, Vector2 Corner, Vector2 Size, float Slant, Vector2 Heights, Ink Ink, Color Color);
+}

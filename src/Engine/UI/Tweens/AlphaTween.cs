@@ -1,0 +1,28 @@
+namespace Zoru.Engine.UI;
+
+/// <summary>Fades a node and all under it, through its widget or else its canvas.</summary>
+public class AlphaTween : ValueTween<float>
+{
+    public AlphaTween() => From = To = 1;
+
+    public override float Value
+    {
+        get => Node.Get<Widget>()?.Alpha ?? Node.Get<Canvas>()?.Alpha ?? 1;
+        set
+        {
+            if (Node.Get<Widget>() is { } widget)
+            {
+                widget.Alpha = value;
+            }
+            else
+            {
+                Node.GetOrAdd<Canvas>().Alpha = value;
+            }
+        }
+    }
+
+    public static AlphaTween Begin(Node node, float duration, float to, float delay = 0) =>
+        Begin<AlphaTween>(node, duration, to, delay);
+
+    protected override float Blend(float factor) => Math.Clamp(float.Lerp(From, To, factor), 0, 1);
+}
