@@ -30,6 +30,7 @@ public static class GameEngine
         (ExitCode, IsPaused, HasFocus) = (null, false, true);
         Clock.Reset();
         Input.Reset();
+        UI.Pointer.Reset();
         Prefs.Open(host.Folders.Data);
         Assets.Reset(new FolderAssetSource(host.Folders.Builtin));
     }

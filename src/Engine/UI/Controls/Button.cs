@@ -7,9 +7,9 @@ public class Button : PointerHandler
     private const float RestShade = 0.93f;
     private const float PressedShade = 0.78f;
 
-    private bool interactable = true;
-    private Widget? target;
-    private string? normalSprite;
+    private bool _interactable = true;
+    private Widget? _target;
+    private string? _normalSprite;
 
     /// <summary>The button whose click list is running.</summary>
     public static Button? Current { get; private set; }
@@ -22,8 +22,8 @@ public class Button : PointerHandler
     /// <summary>The widget that shows the button's state; the one on its own node when not set.</summary>
     public Widget? Target
     {
-        get => target ?? Node.Get<Widget>();
-        set => target = value;
+        get => _target ?? Node.Get<Widget>();
+        set => _target = value;
     }
 
     /// <summary>The size it is drawn at while held.</summary>
@@ -40,10 +40,10 @@ public class Button : PointerHandler
 
     public string NormalSprite
     {
-        get => normalSprite ?? (Target as Sprite)?.SpriteName ?? "";
+        get => _normalSprite ?? (Target as Sprite)?.SpriteName ?? "";
         set
         {
-            normalSprite = value;
+            _normalSprite = value;
             ShowState();
         }
     }
@@ -57,10 +57,10 @@ public class Button : PointerHandler
     /// <summary>When off, the button is drawn grey and swallows clicks. <c>Enabled</c> stops clicks and keeps the look.</summary>
     public bool Interactable
     {
-        get => interactable;
+        get => _interactable;
         set
         {
-            interactable = value;
+            _interactable = value;
             ShowState();
         }
     }
@@ -89,7 +89,7 @@ public class Button : PointerHandler
 
     public override void OnLongPress(bool held)
     {
-        if (interactable && LongPressed is not null)
+        if (_interactable && LongPressed is not null)
         {
             Pointer.CancelClick();
             LongPressed(held);
@@ -98,7 +98,7 @@ public class Button : PointerHandler
 
     public override void OnClick()
     {
-        if (interactable)
+        if (_interactable)
         {
             Execute();
         }
@@ -130,24 +130,24 @@ public class Button : PointerHandler
             return;
         }
 
-        var held = IsHeld && interactable;
-        var hovered = IsHovered && interactable;
+        var held = IsHeld && _interactable;
+        var hovered = IsHovered && _interactable;
         var shade = !Shades ? 1 : held ? PressedShade : hovered ? HoverShade : RestShade;
-        widget.Look = new WidgetLook(held ? PressedScale : 1, shade, !interactable && DisabledSprite is null);
+        widget.Look = new WidgetLook(held ? PressedScale : 1, shade, !_interactable && DisabledSprite is null);
 
         if (widget is Sprite sprite)
         {
-            var special = !interactable ? DisabledSprite : held ? PressedSprite : hovered ? HoverSprite : null;
+            var special = !_interactable ? DisabledSprite : held ? PressedSprite : hovered ? HoverSprite : null;
             if (special is not null)
             {
-                normalSprite ??= sprite.SpriteName;
+                _normalSprite ??= sprite.SpriteName;
                 sprite.SpriteName = special;
             }
-            else if (normalSprite is not null)
+            else if (_normalSprite is not null)
             {
                 // Forgotten once shown, so that code may also set the sprite directly.
-                sprite.SpriteName = normalSprite;
-                normalSprite = null;
+                sprite.SpriteName = _normalSprite;
+                _normalSprite = null;
             }
         }
     }

@@ -3,7 +3,7 @@ namespace Zoru.Engine.UI;
 /// <summary>Shows a value from 0 to 1 as the drawn part of a sprite.</summary>
 public class ProgressBar : PointerHandler
 {
-    private float value = 1;
+    private float _value = 1;
 
     public ImageWidget? Fill { get; set; }
     public Node? Thumb { get; set; }
@@ -16,7 +16,7 @@ public class ProgressBar : PointerHandler
 
     public float Value
     {
-        get => value;
+        get => _value;
         set => Set(value, notify: true);
     }
 
@@ -33,9 +33,9 @@ public class ProgressBar : PointerHandler
             amount = MathF.Round(amount * (Steps - 1)) / (Steps - 1);
         }
 
-        if (value != amount)
+        if (_value != amount)
         {
-            value = amount;
+            _value = amount;
             ShowValue();
             if (notify)
             {
@@ -58,16 +58,16 @@ public class ProgressBar : PointerHandler
 
         if (Fill.FillMode == FillMode.None)
         {
-            Fill.DrawRegion = IsReversed ? Span(1 - value, 1) : Span(0, value);
+            Fill.DrawRegion = IsReversed ? Span(1 - _value, 1) : Span(0, _value);
         }
         else
         {
-            Fill.FillAmount = value;
+            Fill.FillAmount = _value;
         }
 
         if (Thumb?.Parent is { } parent)
         {
-            var along = IsReversed ? 1 - value : value;
+            var along = IsReversed ? 1 - _value : _value;
             var point = Fill.LocalRect.At(IsHorizontal ? new Vector2(along, 0.5f) : new Vector2(0.5f, along));
             Thumb.MoveTo(Vector2.Transform(point, UIGeometry.Between(Fill.Node, parent)));
         }

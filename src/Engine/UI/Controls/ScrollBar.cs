@@ -5,26 +5,26 @@ public class ScrollBar : Slider
 {
     private const float ShortestHandle = 0.08f;
 
-    private float barSize = 1;
+    private float _barSize = 1;
 
     public ScrollBar() => Set(0, notify: false);
 
     /// <summary>The visible share; at 1 the handle is hidden.</summary>
     public float BarSize
     {
-        get => barSize;
+        get => _barSize;
         set
         {
-            barSize = Math.Clamp(value, ShortestHandle, 1);
+            _barSize = Math.Clamp(value, ShortestHandle, 1);
             ShowValue();
         }
     }
 
-    protected override float ValueAt(float fraction) => barSize < 1 ? (fraction - barSize / 2) / (1 - barSize) : 0;
+    protected override float ValueAt(float fraction) => _barSize < 1 ? (fraction - _barSize / 2) / (1 - _barSize) : 0;
 
     protected override void ShowValue()
     {
-        var start = (IsReversed ? 1 - Value : Value) * (1 - barSize);
-        Fill?.DrawRegion = barSize < 1 ? Span(start, start + barSize) : Span(0, 0);
+        var start = (IsReversed ? 1 - Value : Value) * (1 - _barSize);
+        Fill?.DrawRegion = _barSize < 1 ? Span(start, start + _barSize) : Span(0, 0);
     }
 }

@@ -3,10 +3,10 @@ namespace Zoru.Engine.UI;
 /// <summary>An on/off control. Of the active toggles that share a group other than 0, only one is on.</summary>
 public class Toggle : PointerHandler
 {
-    private static readonly List<Toggle> Active = [];
+    private static readonly List<Toggle> s_active = [];
 
-    private bool value;
-    private bool started;
+    private bool _value;
+    private bool _started;
 
     /// <summary>The toggle whose change list is running.</summary>
     public static Toggle? Current { get; private set; }
@@ -25,31 +25,31 @@ public class Toggle : PointerHandler
 
     public bool Value
     {
-        get => value;
+        get => _value;
         set => Set(value, notify: true);
     }
 
     public void Set(bool on, bool notify)
     {
-        if (value == on)
+        if (_value == on)
         {
             return;
         }
 
-        value = on;
+        _value = on;
         if (on)
         {
             SwitchOthersOff(notify);
         }
 
         ShowState();
-        if (notify && started)
+        if (notify && _started)
         {
             Notify();
         }
     }
 
-    public override void OnClick() => Value = !value || (Group != 0 && !AllowNone);
+    public override void OnClick() => Value = !_value || (Group != 0 && !AllowNone);
 
     protected override void OnCreate()
     {
@@ -59,19 +59,19 @@ public class Toggle : PointerHandler
 
     protected override void OnEnable()
     {
-        Active.Add(this);
-        if (value && started)
+        s_active.Add(this);
+        if (_value && _started)
         {
             SwitchOthersOff(notify: true);
         }
     }
 
-    protected override void OnDisable() => Active.Remove(this);
+    protected override void OnDisable() => s_active.Remove(this);
 
     protected override void OnStart()
     {
-        started = true;
-        if (value)
+        _started = true;
+        if (_value)
         {
             SwitchOthersOff(notify: true);
         }
@@ -87,7 +87,7 @@ public class Toggle : PointerHandler
         }
 
         var top = UIGeometry.TopCanvas(Node);
-        foreach (var other in Active.FindAll(other => other != this && other.Group == Group && UIGeometry.TopCanvas(other.Node) == top))
+        foreach (var other in s_active.FindAll(other => other != this && other.Group == Group && UIGeometry.TopCanvas(other.Node) == top))
         {
             other.Set(false, notify);
         }
@@ -95,8 +95,8 @@ public class Toggle : PointerHandler
 
     private void ShowState()
     {
-        ShowWhenOn.ForEach(node => node.SetActive(value));
-        ShowWhenOff.ForEach(node => node.SetActive(!value));
+        ShowWhenOn.ForEach(node => node.SetActive(_value));
+        ShowWhenOff.ForEach(node => node.SetActive(!_value));
     }
 
     private void Notify()

@@ -3,7 +3,7 @@ namespace Zoru.Engine.UI;
 /// <summary>A group of widgets that is sorted, faded and clipped as one.</summary>
 public class Canvas : Component
 {
-    private Vector2 clipOffset;
+    private Vector2 _clipOffset;
 
     /// <summary>The group's place among the widgets and canvases of the canvas above it.</summary>
     public int Depth { get; set; }
@@ -29,12 +29,12 @@ public class Canvas : Component
     /// <summary>Shifts the rectangle. Scrolling moves the node one way and this the other, so the view stands still.</summary>
     public Vector2 ClipOffset
     {
-        get => clipOffset;
+        get => _clipOffset;
         set
         {
-            if (clipOffset != value)
+            if (_clipOffset != value)
             {
-                clipOffset = value;
+                _clipOffset = value;
                 ClipMoved?.Invoke(this);
             }
         }
@@ -43,7 +43,7 @@ public class Canvas : Component
     /// <summary>The rectangle in the node's space; the size of the screen when the canvas has none.</summary>
     public Box View => Clipping == Clipping.None
         ? Box.Around(Vector2.Zero, UIRoot.SizeFor(Node))
-        : Box.Around(ClipCenter + clipOffset, ClipSize);
+        : Box.Around(ClipCenter + _clipOffset, ClipSize);
 
     /// <summary>Bottom left, top left, top right, bottom right.</summary>
     public Vector3[] WorldCorners => UIGeometry.WorldCorners(Node, View);

@@ -8,24 +8,24 @@ internal sealed class DrawOrder
 {
     private const float InvisibleAlpha = 0.002f;
 
-    private readonly List<List<long>> groups = [];
-    private readonly List<int> order = [];
-    private Item[] items = new Item[256];
-    private int itemCount;
-    private int groupCount;
-    private int layerMask;
-    private bool hitBoxes;
+    private readonly List<List<long>> _groups = [];
+    private readonly List<int> _order = [];
+    private Entry[] _items = new Entry[256];
+    private int _itemCount;
+    private int _groupCount;
+    private int _layerMask;
+    private bool _hitBoxes;
 
-    public int Count => order.Count;
+    public int Count => _order.Count;
 
-    public ref readonly Item this[int index] => ref items[order[index]];
+    public ref readonly Entry this[int index] => ref _items[_order[index]];
 
     /// <summary>Gathers either the widgets or the hit boxes.</summary>
     public void Collect(Node root, in Matrix3x2 toScreen, int layerMask, bool hitBoxes)
     {
-        (this.layerMask, this.hitBoxes) = (layerMask, hitBoxes);
-        itemCount = groupCount = 0;
-        order.Clear();
+        (_layerMask, _hitBoxes) = (layerMask, hitBoxes);
+        _itemCount = _groupCount = 0;
+        _order.Clear();
         var state = new DrawState { Matrix = toScreen, Clip = Box.Everything, Alpha = 1, Shade = 1, PixelsPerUnit = toScreen.M11 };
         VisitChildren(root, state, NewGroup(), root.Layer);
         Flatten(0);
@@ -49,7 +49,7 @@ internal sealed class DrawOrder
         var (widget, canvas, hitBox) = PartsOf(node);
         state.Matrix = UIGeometry.ToParent(node) * state.Matrix;
         state.Alpha *= (widget?.Alpha ?? 1) * (canvas?.Alpha ?? 1);
-        if (state.Alpha < InvisibleAlpha || (hitBoxes && canvas is { IgnoresPointer: true }))
+        if (state.Alpha < InvisibleAlpha || (_hitBoxes && canvas is { IgnoresPointer: true }))
         {
             return;
         }
@@ -59,18 +59,18 @@ internal sealed class DrawOrder
             group = Open(canvas, ref state, group);
         }
 
-        if (!hitBoxes && widget is not null && widget.Look != WidgetLook.Plain)
+        if (!_hitBoxes && widget is not null && widget.Look != WidgetLook.Plain)
         {
             state.Matrix = Matrix3x2.CreateScale(widget.Look.Scale, widget.LocalRect.Center) * state.Matrix;
             state.Shade *= widget.Look.Shade;
             state.Grey |= widget.Look.Grey;
         }
 
-        Component? wanted = hitBoxes ? hitBox : widget;
-        if (wanted is { Enabled: true } && (layerMask >> layer & 1) != 0)
+        Component? wanted = _hitBoxes ? hitBox : widget;
+        if (wanted is { Enabled: true } && (_layerMask >> layer & 1) != 0)
         {
             // A scroll view's own hit box lies behind all of its content.
-            Add(group, widget?.Depth ?? (canvas is null ? 0 : int.MinValue), new Item(wanted, state, -1));
+            Add(group, widget?.Depth ?? (canvas is null ? 0 : int.MinValue), new Entry(wanted, state, -1));
         }
 
         VisitChildren(node, state, group, layer);
@@ -102,7 +102,7 @@ internal sealed class DrawOrder
     private int Open(Canvas canvas, ref DrawState state, int outer)
     {
         var group = NewGroup();
-        Add(canvas.Floating ? 0 : outer, canvas.Depth, new Item(canvas, default, group));
+        Add(canvas.Floating ? 0 : outer, canvas.Depth, new Entry(canvas, default, group));
         if (canvas.Floating)
         {
             state.Clip = Box.Everything;
@@ -118,29 +118,29 @@ internal sealed class DrawOrder
 
     private int NewGroup()
     {
-        if (groupCount == groups.Count)
+        if (_groupCount == _groups.Count)
         {
-            groups.Add([]);
+            _groups.Add([]);
         }
 
-        groups[groupCount].Clear();
-        return groupCount++;
+        _groups[_groupCount].Clear();
+        return _groupCount++;
     }
 
-    private void Add(int group, int depth, in Item item)
+    private void Add(int group, int depth, in Entry item)
     {
-        if (itemCount == items.Length)
+        if (_itemCount == _items.Length)
         {
-            Array.Resize(ref items, itemCount * 2);
+            Array.Resize(ref _items, _itemCount * 2);
         }
 
-        groups[group].Add((long)depth << 32 | (uint)itemCount);
-        items[itemCount++] = item;
+        _groups[group].Add((long)depth << 32 | (uint)_itemCount);
+        _items[_itemCount++] = item;
     }
 
     private void Flatten(int group)
     {
-        var keys = groups[group];
+        var keys = _groups[group];
         for (var i = 1; i < keys.Count; i++)
         {
             if (keys[i] < keys[i - 1])
@@ -153,18 +153,18 @@ internal sealed class DrawOrder
         foreach (var key in keys)
         {
             var index = (int)key;
-            if (items[index].Group >= 0)
+            if (_items[index].Group >= 0)
             {
-                Flatten(items[index].Group);
+                Flatten(_items[index].Group);
             }
             else
             {
-                order.Add(index);
+                _order.Add(index);
             }
         }
     }
 
-    internal readonly struct Item(Component component, DrawState state, int group)
+    internal readonly struct Entry(Component component, DrawState state, int group)
     {
         public readonly Component Component = component;
         public readonly DrawState State = state;

@@ -6,7 +6,7 @@ namespace Zoru.Engine.UI;
 /// </summary>
 public class Anchor : Component
 {
-    private (Box Container, Vector2 Offset, Vector4 Margin, Pivot Side, Box Own)? applied;
+    private (Box Container, Vector2 Offset, Vector4 Margin, Pivot Side, Box Own)? _applied;
 
     public Pivot Side { get; set; } = Pivot.Center;
     public Vector2 Offset { get; set; }
@@ -30,12 +30,12 @@ public class Anchor : Component
         var own = Inside && UIGeometry.OwnRect(Node) is not null && Node.Get<Canvas>() is not { Clipping: not Clipping.None }
             ? Node.Get<Widget>()!.LocalRect
             : default;
-        if (applied == (container, Offset, Margin, Side, own))
+        if (_applied == (container, Offset, Margin, Side, own))
         {
             return;
         }
 
-        applied = (container, Offset, Margin, Side, own);
+        _applied = (container, Offset, Margin, Side, own);
         var area = new Box(container.Min + new Vector2(Margin.X, Margin.W), container.Max - new Vector2(Margin.Z, Margin.Y));
         var stretched = new Vector2((Stretch & Stretch.Horizontal) != 0 ? 1 : 0, (Stretch & Stretch.Vertical) != 0 ? 1 : 0);
         var rect = Resize(area.Size, stretched);

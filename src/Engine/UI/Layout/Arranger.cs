@@ -3,7 +3,7 @@ namespace Zoru.Engine.UI;
 /// <summary>Places its node's children, and does so again whenever they come, go or change.</summary>
 public abstract class Arranger : Component
 {
-    private int? arranged;
+    private int? _arranged;
 
     /// <summary>When off, children move only on <see cref="Reposition"/> and at the start.</summary>
     public bool Automatic { get; set; } = true;
@@ -21,7 +21,7 @@ public abstract class Arranger : Component
         Apply();
     }
 
-    protected override void OnEnable() => arranged = null;
+    protected override void OnEnable() => _arranged = null;
 
     protected override void OnStart() => Refresh();
 
@@ -36,10 +36,10 @@ public abstract class Arranger : Component
 
     private void Refresh()
     {
-        if (arranged is null || Automatic)
+        if (_arranged is null || Automatic)
         {
             ArrangeChildren();
-            if (arranged != State())
+            if (_arranged != State())
             {
                 Apply();
             }
@@ -49,7 +49,7 @@ public abstract class Arranger : Component
     private void Apply()
     {
         Arrange();
-        arranged = State();
+        _arranged = State();
         Repositioned?.Invoke();
     }
 

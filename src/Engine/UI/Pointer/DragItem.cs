@@ -5,13 +5,13 @@ public class DragItem : PointerHandler
 {
     private const int CarriedDepth = 1_000_000;
 
-    private DragItem? carried;
-    private bool isCopy;
-    private bool lifted;
-    private Vector3 homePosition;
-    private int homeIndex;
-    private Canvas? canvas;
-    private (int Depth, bool Floating)? canvasBefore;
+    private DragItem? _carried;
+    private bool _isCopy;
+    private bool _lifted;
+    private Vector3 _homePosition;
+    private int _homeIndex;
+    private Canvas? _canvas;
+    private (int Depth, bool Floating)? _canvasBefore;
 
     public DragRestriction Restriction { get; set; }
 
@@ -23,11 +23,11 @@ public class DragItem : PointerHandler
     /// <summary>Called after a drop with what the item was let go over, if anything.</summary>
     public Action<Node?>? Dropped { get; set; }
 
-    public bool IsDragging => carried is not null || lifted;
+    public bool IsDragging => _carried is not null || _lifted;
 
     public override bool CapturesDrag => IsDragging;
 
-    internal bool IsCarried => lifted;
+    internal bool IsCarried => _lifted;
 
     /// <summary>The parent the item had when it was picked up.</summary>
     protected Node? HomeParent { get; private set; }
@@ -43,16 +43,16 @@ public class DragItem : PointerHandler
             return false;
         }
 
-        carried = CloneOnDrag ? MakeCopy() : this;
-        carried.OnDragDropStart();
+        _carried = CloneOnDrag ? MakeCopy() : this;
+        _carried.OnDragDropStart();
         return true;
     }
 
     public override void OnDrag(Vector2 delta)
     {
-        if (carried.IsAlive() && carried.Node.Parent is { } parent)
+        if (_carried.IsAlive() && _carried.Node.Parent is { } parent)
         {
-            carried.OnDragDropMove(UIRoot.ScreenToLocal(parent, delta) - UIRoot.ScreenToLocal(parent, Vector2.Zero));
+            _carried.OnDragDropMove(UIRoot.ScreenToLocal(parent, delta) - UIRoot.ScreenToLocal(parent, Vector2.Zero));
         }
     }
 
@@ -61,8 +61,8 @@ public class DragItem : PointerHandler
     /// <summary>Ends the drag as if the item were let go over <paramref name="surface"/>.</summary>
     public void StopDragging(Node? surface)
     {
-        var item = carried;
-        carried = null;
+        var item = _carried;
+        _carried = null;
         if (item.IsAlive())
         {
             // Done here, so that an override which skips the base release still leaves a pressable item.
@@ -76,8 +76,8 @@ public class DragItem : PointerHandler
 
     protected override void OnDisable()
     {
-        var item = carried;
-        carried = null;
+        var item = _carried;
+        _carried = null;
         if (item.IsAlive())
         {
             item.PutDown();
@@ -87,7 +87,7 @@ public class DragItem : PointerHandler
 
     protected virtual void OnDragDropStart()
     {
-        (HomeParent, homePosition, homeIndex) = (Node.Parent, Node.LocalPosition, Node.SiblingIndex);
+        (HomeParent, _homePosition, _homeIndex) = (Node.Parent, Node.LocalPosition, Node.SiblingIndex);
         if (Node.Get<Spring>() is { } spring)
         {
             spring.Enabled = false;
@@ -98,10 +98,10 @@ public class DragItem : PointerHandler
             Node.SetParent(root, keepWorldPlace: true);
         }
 
-        canvasBefore = Node.Get<Canvas>() is { } own ? (own.Depth, own.Floating) : null;
-        canvas = Node.GetOrAdd<Canvas>();
-        (canvas.Depth, canvas.Floating, canvas.IgnoresPointer) = (CarriedDepth, true, true);
-        lifted = true;
+        _canvasBefore = Node.Get<Canvas>() is { } own ? (own.Depth, own.Floating) : null;
+        _canvas = Node.GetOrAdd<Canvas>();
+        (_canvas.Depth, _canvas.Floating, _canvas.IgnoresPointer) = (CarriedDepth, true, true);
+        _lifted = true;
     }
 
     /// <summary>Moves the item; the delta is in its parent's space.</summary>
@@ -112,7 +112,7 @@ public class DragItem : PointerHandler
     {
         if (surface?.GetInParent<DropTarget>() is { Enabled: true } target)
         {
-            isCopy = false;
+            _isCopy = false;
             Node.SetParent(target.Container ?? target.Node, keepWorldPlace: false);
             Node.LocalPosition = Vector3.Zero;
         }
@@ -127,7 +127,7 @@ public class DragItem : PointerHandler
 
     private void GoHome()
     {
-        if (isCopy)
+        if (_isCopy)
         {
             Node.Destroy();
             return;
@@ -136,31 +136,31 @@ public class DragItem : PointerHandler
         if (HomeParent.IsAlive() && Node.Parent != HomeParent)
         {
             Node.SetParent(HomeParent, keepWorldPlace: true);
-            Node.SiblingIndex = homeIndex;
+            Node.SiblingIndex = _homeIndex;
         }
 
-        Node.LocalPosition = homePosition;
+        Node.LocalPosition = _homePosition;
     }
 
     private void PutDown()
     {
-        if (lifted && canvas.IsAlive())
+        if (_lifted && _canvas.IsAlive())
         {
-            (canvas.Depth, canvas.Floating) = canvasBefore ?? default;
-            canvas.IgnoresPointer = false;
-            if (canvasBefore is null)
+            (_canvas.Depth, _canvas.Floating) = _canvasBefore ?? default;
+            _canvas.IgnoresPointer = false;
+            if (_canvasBefore is null)
             {
-                canvas.Destroy();
+                _canvas.Destroy();
             }
         }
 
-        lifted = false;
+        _lifted = false;
     }
 
     private DragItem MakeCopy()
     {
         var copy = Node.Clone(Node.Parent).Get<DragItem>()!;
-        (copy.isCopy, copy.CloneOnDrag) = (true, false);
+        (copy._isCopy, copy.CloneOnDrag) = (true, false);
         return copy;
     }
 

@@ -3,11 +3,11 @@ namespace Zoru.Engine.UI;
 /// <summary>While one is active, dragged items are its children.</summary>
 public sealed class DragRoot : Component
 {
-    private static readonly List<DragRoot> Active = [];
+    private static readonly List<DragRoot> s_active = [];
 
-    public static Node? Current => Active.Count > 0 ? Active[^1].Node : null;
+    public static Node? Current => s_active.Count > 0 ? s_active[^1].Node : null;
 
-    protected override void OnEnable() => Active.Add(this);
+    protected override void OnEnable() => s_active.Add(this);
 
-    protected override void OnDisable() => Active.Remove(this);
+    protected override void OnDisable() => s_active.Remove(this);
 }

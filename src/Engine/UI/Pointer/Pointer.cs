@@ -7,14 +7,14 @@ public static partial class Pointer
     public const float LongPressSeconds = 0.5f;
     private const float DoubleClickSeconds = 0.35f;
 
-    private static bool down;
-    private static bool mayClick;
-    private static bool longPressed;
-    private static float heldSeconds;
-    private static float sinceClick;
-    private static Node? lastClicked;
-    private static Node? selected;
-    private static ScrollView? scrolling;
+    private static bool s_down;
+    private static bool s_mayClick;
+    private static bool s_longPressed;
+    private static float s_heldSeconds;
+    private static float s_sinceClick;
+    private static Node? s_lastClicked;
+    private static Node? s_selected;
+    private static ScrollView? s_scrolling;
 
     /// <summary>Raised for every click on the UI, before the node hears of it.</summary>
     public static event Action<Node>? Clicked;
@@ -40,13 +40,13 @@ public static partial class Pointer
     /// <summary>The node pressed last; a text field has the keyboard while it is this one.</summary>
     public static Node? Selected
     {
-        get => selected;
+        get => s_selected;
         set
         {
-            if (selected != value)
+            if (s_selected != value)
             {
-                var previous = selected;
-                selected = value;
+                var previous = s_selected;
+                s_selected = value;
                 Send(previous, false, static (handler, on) => handler.OnSelect(on));
                 Send(value, true, static (handler, on) => handler.OnSelect(on));
             }
@@ -75,14 +75,14 @@ public static partial class Pointer
     public static void Redirect(Node node) => Pressed = Hovered = node;
 
     /// <summary>Keeps the press in progress from ending in a click.</summary>
-    public static void CancelClick() => mayClick = false;
+    public static void CancelClick() => s_mayClick = false;
 
     internal static void Reset()
     {
         InputEnabled = true;
-        down = mayClick = longPressed = IsDragging = false;
-        Hovered = Pressed = selected = lastClicked = null;
-        scrolling = null;
+        s_down = s_mayClick = s_longPressed = IsDragging = false;
+        Hovered = Pressed = s_selected = s_lastClicked = null;
+        s_scrolling = null;
     }
 
     internal static void Update()
@@ -90,7 +90,7 @@ public static partial class Pointer
         var position = Input.PointerPosition;
         Delta = position - Position;
         Position = position;
-        sinceClick += Clock.UnscaledDeltaTime;
+        s_sinceClick += Clock.UnscaledDeltaTime;
         if (!InputEnabled)
         {
             Release(null);
@@ -103,7 +103,7 @@ public static partial class Pointer
             Release(null);
             Press(HitTest(position));
         }
-        else if (down)
+        else if (s_down)
         {
             Hold();
         }
@@ -112,13 +112,13 @@ public static partial class Pointer
             SetHovered(HitTest(position));
         }
 
-        if (down && !Input.PointerHeld)
+        if (s_down && !Input.PointerHeld)
         {
             Release(HitTest(position));
             SetHovered(HitTest(position));
         }
 
-        if (Input.Wheel != 0 && !down)
+        if (Input.Wheel != 0 && !s_down)
         {
             Wheel(HitTest(position), Input.Wheel);
         }
@@ -126,8 +126,8 @@ public static partial class Pointer
 
     private static void Press(Node? node)
     {
-        down = mayClick = true;
-        heldSeconds = 0;
+        s_down = s_mayClick = true;
+        s_heldSeconds = 0;
         Delta = TotalDelta = Vector2.Zero;
         SetHovered(node);
         Pressed = node;
@@ -144,7 +144,7 @@ public static partial class Pointer
         }
 
         TotalDelta += Delta;
-        heldSeconds += Clock.UnscaledDeltaTime;
+        s_heldSeconds += Clock.UnscaledDeltaTime;
         if (IsDragging)
         {
             Drag(Delta);
@@ -153,9 +153,9 @@ public static partial class Pointer
         {
             StartDrag();
         }
-        else if (!longPressed && heldSeconds >= LongPressSeconds)
+        else if (!s_longPressed && s_heldSeconds >= LongPressSeconds)
         {
-            longPressed = true;
+            s_longPressed = true;
             SendLongPress(Pressed, true);
         }
     }
@@ -167,11 +167,11 @@ public static partial class Pointer
         if (Pressed.IsAlive())
         {
             var captured = CapturesDrag(Pressed);
-            scrolling = captured ? null : ScrollView.For(Pressed, TotalDelta);
-            scrolling?.Press(true);
+            s_scrolling = captured ? null : ScrollView.For(Pressed, TotalDelta);
+            s_scrolling?.Press(true);
 
             // A button that nothing drags forgives an unsteady hand.
-            mayClick &= !captured && scrolling is null && Pressed.Get<Button>() is not null;
+            s_mayClick &= !captured && s_scrolling is null && Pressed.Get<Button>() is not null;
         }
 
         Drag(TotalDelta);
@@ -184,9 +184,9 @@ public static partial class Pointer
             return;
         }
 
-        if (scrolling.IsAlive())
+        if (s_scrolling.IsAlive())
         {
-            scrolling.Drag();
+            s_scrolling.Drag();
         }
 
         SendDrag(Pressed, delta);
@@ -194,16 +194,16 @@ public static partial class Pointer
 
     private static void Release(Node? under)
     {
-        if (!down)
+        if (!s_down)
         {
             return;
         }
 
         var node = Pressed;
-        down = false;
-        if (scrolling.IsAlive())
+        s_down = false;
+        if (s_scrolling.IsAlive())
         {
-            scrolling.Press(false);
+            s_scrolling.Press(false);
         }
 
         if (IsDragging)
@@ -217,14 +217,14 @@ public static partial class Pointer
             SendDragEnd(node);
         }
 
-        if (longPressed)
+        if (s_longPressed)
         {
             SendLongPress(node, false);
         }
 
         SendPress(node, false);
-        (Pressed, DropSurface, scrolling, IsDragging, longPressed) = (null, null, null, false, false);
-        if (mayClick && node.IsAlive() && node == under)
+        (Pressed, DropSurface, s_scrolling, IsDragging, s_longPressed) = (null, null, null, false, false);
+        if (s_mayClick && node.IsAlive() && node == under)
         {
             Click(node);
         }
@@ -232,8 +232,8 @@ public static partial class Pointer
 
     private static void Click(Node node)
     {
-        var isDouble = node == lastClicked && sinceClick < DoubleClickSeconds;
-        (lastClicked, sinceClick) = (isDouble ? null : node, 0);
+        var isDouble = node == s_lastClicked && s_sinceClick < DoubleClickSeconds;
+        (s_lastClicked, s_sinceClick) = (isDouble ? null : node, 0);
         Clicked?.Invoke(node);
         SendClick(node);
         if (isDouble)

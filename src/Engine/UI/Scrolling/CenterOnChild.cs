@@ -5,7 +5,7 @@ public class CenterOnChild : Component
 {
     private const float FlickSeconds = 0.15f;
 
-    private ScrollView? scrollView;
+    private ScrollView? _scrollView;
 
     public float Strength { get; set; } = 8;
     public Node? Centered { get; private set; }
@@ -16,7 +16,7 @@ public class CenterOnChild : Component
     /// <summary>Called when it has arrived.</summary>
     public Action? Finished { get; set; }
 
-    private ScrollView? View => scrollView ??= Node.GetInParent<ScrollView>();
+    private ScrollView? View => _scrollView ??= Node.GetInParent<ScrollView>();
 
     public void Recenter()
     {
@@ -54,8 +54,8 @@ public class CenterOnChild : Component
 
     protected override void OnDestroy()
     {
-        scrollView?.DragFinished -= OnDragFinished;
-        scrollView?.Wheeled -= OnWheel;
+        _scrollView?.DragFinished -= OnDragFinished;
+        _scrollView?.Wheeled -= OnWheel;
     }
 
     private void OnDragFinished()

@@ -9,10 +9,10 @@ public partial class ScrollView
     private const float VelocitySmoothing = 25;
     private const float PageStrength = 8;
 
-    private Vector2 lastPointer;
-    private Vector2 draggedThisFrame;
-    private Vector2 draggedInAll;
-    private bool pressed;
+    private Vector2 _lastPointer;
+    private Vector2 _draggedThisFrame;
+    private Vector2 _draggedInAll;
+    private bool _pressed;
 
     /// <summary>Units moved by one notch of the wheel.</summary>
     public float WheelStep { get; set; } = 90;
@@ -43,18 +43,18 @@ public partial class ScrollView
     /// <summary>Takes hold of the content or lets go of it.</summary>
     public void Press(bool down)
     {
-        if (pressed == down)
+        if (_pressed == down)
         {
             return;
         }
 
-        pressed = down;
+        _pressed = down;
         InvalidateBounds();
         if (down)
         {
             Stop();
-            lastPointer = Pointer.Position - Pointer.TotalDelta;
-            draggedInAll = draggedThisFrame = Vector2.Zero;
+            _lastPointer = Pointer.Position - Pointer.TotalDelta;
+            _draggedInAll = _draggedThisFrame = Vector2.Zero;
         }
         else if (IsDragging)
         {
@@ -65,7 +65,7 @@ public partial class ScrollView
     /// <summary>Moves the held content to follow the pointer.</summary>
     public void Drag()
     {
-        if (!pressed || Pointer.Position == lastPointer || !CanScroll)
+        if (!_pressed || Pointer.Position == _lastPointer || !CanScroll)
         {
             return;
         }
@@ -76,9 +76,9 @@ public partial class ScrollView
             DragStarted?.Invoke();
         }
 
-        var offset = (UIRoot.ScreenToLocal(Node, Pointer.Position) - UIRoot.ScreenToLocal(Node, lastPointer)) * Axes;
-        lastPointer = Pointer.Position;
-        draggedInAll += offset;
+        var offset = (UIRoot.ScreenToLocal(Node, Pointer.Position) - UIRoot.ScreenToLocal(Node, _lastPointer)) * Axes;
+        _lastPointer = Pointer.Position;
+        _draggedInAll += offset;
         if (RestrictWithinView)
         {
             InvalidateBounds();
@@ -93,7 +93,7 @@ public partial class ScrollView
             }
         }
 
-        draggedThisFrame += offset;
+        _draggedThisFrame += offset;
         MoveBy(offset);
     }
 
@@ -126,8 +126,8 @@ public partial class ScrollView
         InvalidateBounds();
         if (IsDragging && seconds > 0)
         {
-            Momentum = Spring.Lerp(Momentum, new Vector3(draggedThisFrame / seconds, 0), VelocitySmoothing, seconds);
-            draggedThisFrame = Vector2.Zero;
+            Momentum = Spring.Lerp(Momentum, new Vector3(_draggedThisFrame / seconds, 0), VelocitySmoothing, seconds);
+            _draggedThisFrame = Vector2.Zero;
         }
         else if (Momentum != Vector3.Zero)
         {
@@ -158,7 +158,7 @@ public partial class ScrollView
         if (PageSize > 0)
         {
             var page = PageAt(Node.LocalPosition.XY);
-            var forward = Vector2.Dot(draggedInAll, PageStep) > 0;
+            var forward = Vector2.Dot(_draggedInAll, PageStep) > 0;
             TurnTo((int)(Paging == Paging.Nearest ? MathF.Round(page) : forward ? MathF.Ceiling(page) : MathF.Floor(page)));
         }
         else

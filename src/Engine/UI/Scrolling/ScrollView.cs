@@ -5,9 +5,9 @@ public partial class ScrollView : Component
 {
     private const float ReturnStrength = 13;
 
-    private Canvas? canvas;
-    private Box? bounds;
-    private bool syncingBars;
+    private Canvas? _canvas;
+    private Box? _bounds;
+    private bool _syncingBars;
 
     public Movement Movement { get; set; } = Movement.Vertical;
     public DragEffect DragEffect { get; set; } = DragEffect.MomentumAndSpring;
@@ -23,7 +23,7 @@ public partial class ScrollView : Component
     public ScrollBar? HorizontalBar { get; set; }
     public ScrollBar? VerticalBar { get; set; }
 
-    public Canvas Canvas => canvas ??= Node.GetOrAdd<Canvas>();
+    public Canvas Canvas => _canvas ??= Node.GetOrAdd<Canvas>();
     public bool CanMoveHorizontally => Movement != Movement.Vertical;
     public bool CanMoveVertically => Movement != Movement.Horizontal;
 
@@ -33,13 +33,13 @@ public partial class ScrollView : Component
     public bool ShouldMoveVertically => Overflow.Y > 0.5f;
 
     /// <summary>What the content covers, in the node's space.</summary>
-    public Box Bounds => bounds ??= MeasureContent();
+    public Box Bounds => _bounds ??= MeasureContent();
 
     private Box View => Canvas.View.Shrink(Canvas.ClipMargin);
     private Vector2 Overflow => Bounds.Size - View.Size;
     private Vector2 Axes => new(CanMoveHorizontally ? 1 : 0, CanMoveVertically ? 1 : 0);
 
-    public void InvalidateBounds() => bounds = null;
+    public void InvalidateBounds() => _bounds = null;
 
     /// <summary>Moves the content by a distance in the node's space. Every drag step comes through here.</summary>
     public virtual void MoveRelative(Vector3 relative) => MoveContentTo(Node.LocalPosition + relative);
@@ -111,7 +111,7 @@ public partial class ScrollView : Component
 
     public void UpdateScrollBars()
     {
-        if (syncingBars || (HorizontalBar is null && VerticalBar is null))
+        if (_syncingBars || (HorizontalBar is null && VerticalBar is null))
         {
             return;
         }
@@ -124,9 +124,9 @@ public partial class ScrollView : Component
     /// <summary>Moves the content to where the scroll bars stand.</summary>
     public void FollowScrollBars()
     {
-        syncingBars = true;
+        _syncingBars = true;
         SetScrollAmount(HorizontalBar?.Value ?? 0, VerticalBar?.Value ?? 0);
-        syncingBars = false;
+        _syncingBars = false;
     }
 
     /// <summary>The scroll view that a gesture on a node moves: the nearest that runs that way, or else the nearest.</summary>

@@ -6,10 +6,10 @@ namespace Zoru.Engine.UI;
 /// </summary>
 public class WrapList : Component
 {
-    private readonly HashSet<Node> culled = [];
-    private Action<Node, int>? fillByIndex;
-    private int count;
-    private bool initialized;
+    private readonly HashSet<Node> _culled = [];
+    private Action<Node, int>? _fillByIndex;
+    private int _count;
+    private bool _initialized;
 
     /// <summary>The step from row to row.</summary>
     public int ItemSize { get; set; } = 100;
@@ -39,7 +39,7 @@ public class WrapList : Component
 
     public ScrollView? ScrollView { get; private set; }
 
-    internal bool HasRange => MinIndex != MaxIndex || fillByIndex is not null;
+    internal bool HasRange => MinIndex != MaxIndex || _fillByIndex is not null;
     internal int ColumnStep => ColumnSize > 0 ? ColumnSize : ItemSize;
 
     protected List<Node> Cells { get; } = [];
@@ -59,7 +59,7 @@ public class WrapList : Component
             return;
         }
 
-        (count, fillByIndex) = (entries, fill);
+        (_count, _fillByIndex) = (entries, fill);
         var rows = Math.Max(1, (entries + Columns - 1) / Columns);
         (MinIndex, MaxIndex) = IsHorizontal ? (0, rows - 1) : (1 - rows, 0);
         MakeCells(Math.Min(rows, (int)MathF.Ceiling(Along(View.Size) / ItemSize) + 2) * Columns);
@@ -88,7 +88,7 @@ public class WrapList : Component
     /// <summary>Takes stock of the cells, lays them out from row 0, fills them and starts following the scroll view.</summary>
     public void Init()
     {
-        initialized = IsFirstPass = true;
+        _initialized = IsFirstPass = true;
         SortBasedOnScrollMovement();
         if (ScrollView is not null)
         {
@@ -155,7 +155,7 @@ public class WrapList : Component
 
     protected override void OnStart()
     {
-        if (!initialized || fillByIndex is null)
+        if (!_initialized || _fillByIndex is null)
         {
             Init();
         }
@@ -182,7 +182,7 @@ public class WrapList : Component
         {
             var (along, across) = (i / Columns * ItemSize, i % Columns * ColumnStep);
             Cells[i].MoveTo(IsHorizontal ? new Vector2(along, -across) : new Vector2(across, -along));
-            if (fillByIndex is null)
+            if (_fillByIndex is null)
             {
                 UpdateItem(Cells[i], i);
             }
@@ -192,9 +192,9 @@ public class WrapList : Component
     protected virtual void UpdateItem(Node cell, int index)
     {
         FillItem?.Invoke(cell, index, RowOf(cell));
-        if (fillByIndex is not null && InRange(cell))
+        if (_fillByIndex is not null && InRange(cell))
         {
-            fillByIndex(cell, EntryOf(cell));
+            _fillByIndex(cell, EntryOf(cell));
         }
     }
 
@@ -210,11 +210,11 @@ public class WrapList : Component
 
         var inRange = InRange(cell);
         var inView = row * ItemSize > Along(view.Min) - ItemSize && row * ItemSize < Along(view.Max) + ItemSize;
-        var shown = CullContent ? inRange && (inView || Pointer.IsPressed(cell)) : inRange || fillByIndex is null;
+        var shown = CullContent ? inRange && (inView || Pointer.IsPressed(cell)) : inRange || _fillByIndex is null;
         var fills = inRange && (moved || IsFirstPass);
 
         // A cell is active while it is filled, so that its components are created; the filler may hide it for good.
-        if ((shown || fills) && (culled.Remove(cell) || (moved && CullContent) || (fills && fillByIndex is not null)))
+        if ((shown || fills) && (_culled.Remove(cell) || (moved && CullContent) || (fills && _fillByIndex is not null)))
         {
             cell.SetActive(true);
         }
@@ -226,7 +226,7 @@ public class WrapList : Component
 
         if (!shown && cell.IsActive)
         {
-            culled.Add(cell);
+            _culled.Add(cell);
             cell.SetActive(false);
         }
     }
@@ -237,8 +237,8 @@ public class WrapList : Component
         {
             var cells = Node.Children.Where(child => child.IsAlive() && child != CellTemplate);
             Cells.Clear();
-            Cells.AddRange(sort(cells.Where(cell => !HideInactive || cell.IsActive || culled.Contains(cell))));
-            culled.IntersectWith(Cells);
+            Cells.AddRange(sort(cells.Where(cell => !HideInactive || cell.IsActive || _culled.Contains(cell))));
+            _culled.IntersectWith(Cells);
             ResetChildPositions();
         }
     }
@@ -253,8 +253,8 @@ public class WrapList : Component
         }
     }
 
-    private bool InRange(Node cell) => fillByIndex is not null
-        ? RowOf(cell) >= MinIndex && RowOf(cell) <= MaxIndex && EntryOf(cell) < count
+    private bool InRange(Node cell) => _fillByIndex is not null
+        ? RowOf(cell) >= MinIndex && RowOf(cell) <= MaxIndex && EntryOf(cell) < _count
         : !HasRange || (RowOf(cell) >= MinIndex && RowOf(cell) <= MaxIndex);
 
     private int RowOf(Node cell) => (int)MathF.Round(Along(cell.LocalPosition.XY) / ItemSize);

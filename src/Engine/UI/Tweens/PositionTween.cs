@@ -3,7 +3,7 @@ namespace Zoru.Engine.UI;
 /// <summary>Moves a node.</summary>
 public class PositionTween : ValueTween<Vector3>
 {
-    private Vector3? restPosition;
+    private Vector3? _restPosition;
 
     public bool WorldSpace { get; set; }
 
@@ -12,7 +12,7 @@ public class PositionTween : ValueTween<Vector3>
 
     private Vector3 Origin => !Relative ? Vector3.Zero
         : Node.Get<Anchor>() is { } anchor ? new Vector3(anchor.Position, 0)
-        : restPosition ??= Node.LocalPosition;
+        : _restPosition ??= Node.LocalPosition;
 
     public override Vector3 Value
     {

@@ -3,7 +3,7 @@ namespace Zoru.Engine.UI;
 /// <summary>Runs a factor from 0 to 1 while enabled and hands it to <see cref="OnUpdate(float, bool)"/>.</summary>
 public abstract class Tween : Component
 {
-    private float? delayLeft;
+    private float? _delayLeft;
 
     /// <summary>The tween whose finish list is running.</summary>
     public static Tween? Current { get; private set; }
@@ -33,7 +33,7 @@ public abstract class Tween : Component
     {
         var tween = node.Components.OfType<T>().FirstOrDefault(tween => tween.Group == 0 && tween.IsAlive()) ?? node.Add<T>();
         (tween.Duration, tween.Delay, tween.Factor, tween.Style, tween.Curve) = (duration, delay, 0, TweenStyle.Once, null);
-        tween.delayLeft = null;
+        tween._delayLeft = null;
         tween.Finished.Clear();
         tween.PlayForward();
         return tween;
@@ -62,7 +62,7 @@ public abstract class Tween : Component
     /// <summary>Shows the end it plays from. One that has finished a forward run goes back to its start.</summary>
     public void ResetToBeginning()
     {
-        delayLeft = null;
+        _delayLeft = null;
         Factor = IsForward ? 0 : 1;
         Sample(Factor, false);
     }
@@ -81,7 +81,7 @@ public abstract class Tween : Component
 
     protected override void OnStart() => Advance(0);
 
-    protected override void OnDisable() => delayLeft = null;
+    protected override void OnDisable() => _delayLeft = null;
 
     protected override void OnUpdate() => Advance(IgnoreTimeScale ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
 
@@ -95,14 +95,14 @@ public abstract class Tween : Component
 
     private void Advance(float seconds)
     {
-        delayLeft = (delayLeft ?? Delay) - seconds;
-        if (delayLeft > 0)
+        _delayLeft = (_delayLeft ?? Delay) - seconds;
+        if (_delayLeft > 0)
         {
             return;
         }
 
-        var step = Duration > 0 ? -delayLeft.Value / Duration : 1;
-        delayLeft = 0;
+        var step = Duration > 0 ? -_delayLeft.Value / Duration : 1;
+        _delayLeft = 0;
         Factor += IsForward ? step : -step;
         if (Style == TweenStyle.Once && (IsForward ? Factor >= 1 : Factor <= 0))
         {

@@ -3,9 +3,9 @@ namespace Zoru.Engine.UI;
 /// <summary>Plays the tweens of one group together and reports when the last has finished.</summary>
 public class TweenPlayer : PointerHandler
 {
-    private readonly List<Tween> running = [];
-    private bool playing;
-    private bool lastForward;
+    private readonly List<Tween> _running = [];
+    private bool _playing;
+    private bool _lastForward;
 
     /// <summary>The node that carries the tweens; this one when not set.</summary>
     public Node? Target { get; set; }
@@ -30,7 +30,7 @@ public class TweenPlayer : PointerHandler
     public bool PlayOnEnable { get; set; }
     public Callbacks Finished { get; } = new();
 
-    public bool IsPlaying => playing;
+    public bool IsPlaying => _playing;
 
     public override bool NeedsHitBox => PlayOnClick || ToggleOnClick;
 
@@ -53,9 +53,9 @@ public class TweenPlayer : PointerHandler
             return false;
         }
 
-        running.ForEach(tween => tween.Finished.Remove(OnTweenFinished));
-        running.Clear();
-        lastForward = forward;
+        _running.ForEach(tween => tween.Finished.Remove(OnTweenFinished));
+        _running.Clear();
+        _lastForward = forward;
         var tweens = Tweens();
         foreach (var tween in tweens)
         {
@@ -68,19 +68,19 @@ public class TweenPlayer : PointerHandler
             // An endless tween, or one on a hidden child, would never report back.
             if (tween.Style == TweenStyle.Once && IsShownWithSubject(tween.Node))
             {
-                running.Add(tween);
+                _running.Add(tween);
                 tween.Finished.Add(OnTweenFinished, once: true);
             }
         }
 
-        playing = tweens.Count > 0;
-        return playing;
+        _playing = tweens.Count > 0;
+        return _playing;
     }
 
     /// <summary>Stops the tweens and shows their start.</summary>
     public void ResetToBeginning()
     {
-        playing = false;
+        _playing = false;
         foreach (var tween in Tweens())
         {
             tween.Restart();
@@ -92,7 +92,7 @@ public class TweenPlayer : PointerHandler
     {
         if (PlayOnClick || ToggleOnClick)
         {
-            Play(!ToggleOnClick || !lastForward);
+            Play(!ToggleOnClick || !_lastForward);
         }
     }
 
@@ -107,7 +107,7 @@ public class TweenPlayer : PointerHandler
     // Catches tweens that were stopped, hidden or destroyed, or whose finish list was replaced.
     protected override void OnLateUpdate()
     {
-        if (playing)
+        if (_playing)
         {
             OnTweenFinished();
         }
@@ -115,20 +115,20 @@ public class TweenPlayer : PointerHandler
 
     private void OnTweenFinished()
     {
-        for (var i = running.Count - 1; i >= 0; i--)
+        for (var i = _running.Count - 1; i >= 0; i--)
         {
-            if (!running[i].IsAlive() || !running[i].Enabled || !IsShownWithSubject(running[i].Node))
+            if (!_running[i].IsAlive() || !_running[i].Enabled || !IsShownWithSubject(_running[i].Node))
             {
-                running.RemoveAt(i);
+                _running.RemoveAt(i);
             }
         }
 
-        if (playing && running.Count == 0)
+        if (_playing && _running.Count == 0)
         {
-            playing = false;
-            var forward = lastForward;
+            _playing = false;
+            var forward = _lastForward;
             Finished.Invoke();
-            if (!playing && (forward ? DeactivateAfterForward : DeactivateAfterReverse))
+            if (!_playing && (forward ? DeactivateAfterForward : DeactivateAfterReverse))
             {
                 Subject.SetActive(false);
             }

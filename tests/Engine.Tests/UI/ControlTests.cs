@@ -1,0 +1,98 @@
+using Zoru.Engine.UI;
+
+namespace Zoru.Engine.Tests.UI;
+
+public sealed class ControlTests : UITest
+{
+    private const string Tabs = """
+        <Canvas>
+          <Row><Tab name="T{n}" repeat="2" show="Page{n}"/></Row><Node name="Page{n}" repeat="2"/>
+          <Edit path="T1" value="true"/>
+        </Canvas>
+        """;
+
+    [Fact]
+    public void OneTabOfAGroupIsOnInEachWindow()
+    {
+        var (other, window) = (Load(Tabs), Load(Tabs));
+        List<string> changes = [];
+        window.GetAllInChildren<Toggle>().ForEach(tab => tab.Changed.Add(() => changes.Add($"{Toggle.Current!.Name} {tab.Value}")));
+
+        Click("T2");
+        Click("T2");
+
+        Assert.Equal(["T1 False", "T2 True"], changes);
+        Assert.Equal((false, true), (window.Find("Page1")!.IsActive, window.Find("Page2")!.IsActive));
+        Assert.True(other.Find("Page1")!.IsActive);
+    }
+
+    [Fact]
+    public void AButtonsStatesLeaveItsOwnSpriteAndColourAlone()
+    {
+        var button = Load("<Button sprite='up' pressedSprite='down' color='#00FFFF'/>").Require<Button>();
+        var sprite = button.Node.Require<Sprite>();
+
+        Play(input => input.Press(Pixel(0, 0)));
+        Assert.Equal("down", sprite.SpriteName);
+        button.NormalSprite = "other";
+        Play(input => input.Release());
+
+        Assert.Equal(("other", Widget.GreyTint), (sprite.SpriteName, sprite.Color));
+    }
+
+    [Fact]
+    public void ASliderSnapsAndKeepsItsDragFromTheList()
+    {
+        Load("<ScrollList size='600 100' cell='88'><Slider size='404 20' steps='5' value='0'/><Solid/></ScrollList>");
+        var (slider, finished) = (Find<Slider>("Slider"), 0);
+        slider.DragFinished.Add(() => finished++);
+
+        Drag(-200, 0, 85, 60);
+
+        Assert.Equal((0.75f, 1), (slider.Value, finished));
+        Near(new Vector2(100, 0), RectOf("Thumb").Center);
+    }
+
+    [Theory]
+    [InlineData("", "a\tb\n[c]", "ab[c]")]
+    [InlineData("characterLimit='3'", "ab😀c", "ab")]
+    [InlineData("validation='integer'", "-1x-2", "-12")]
+    [InlineData("multiline='true'", "a\r\nb", "a\nb")]
+    public void PasteIsFiltered(string attributes, string clipboard, string value)
+    {
+        var field = Load($"<TextField {attributes}/>").Require<TextField>();
+        Host.Clipboard = clipboard;
+
+        Click(0, 0);
+        Play(input => input.Tap(KeyCode.Control, KeyCode.V));
+
+        Assert.Equal((value, value), (field.Value, field.Label!.PlainText));
+    }
+
+    [Fact]
+    public void TypingEditsTheFocusedFieldAtItsCaret()
+    {
+        Load("<Column component='Recorder'><TextField name='User'/><TextField name='Secret' password='true' submitted='Note'/></Column>");
+        var (user, secret) = (Find<TextField>("User"), Find<TextField>("Secret"));
+
+        Play(input => input.Type("unheard"));
+        Click("User");
+        Play(input =>
+        {
+            input.Type("ab😀d");
+            input.Tap(KeyCode.Left);
+            input.Tap(KeyCode.Backspace);
+            input.Type("c");
+            input.Tap(KeyCode.Tab);
+            input.Type("key");
+            input.Tap(KeyCode.Control, KeyCode.A);
+            input.Tap(KeyCode.Control, KeyCode.C);
+            input.Type("pass");
+            input.Tap(KeyCode.Enter);
+        });
+
+        Assert.Equal(("abcd", "pass", "••••", ""), (user.Value, secret.Value, secret.Label!.Text, Host.Clipboard));
+        Assert.Single(user.Node.GetInParent<Recorder>()!.Calls);
+        Assert.False(user.Hint!.Node.IsActive);
+    }
+}

@@ -1,0 +1,63 @@
+using Zoru.Engine.UI;
+
+namespace Zoru.Engine.Tests.UI;
+
+// Without fonts, a Latin letter is 0.55 em wide and a space 0.26.
+public sealed class LabelTests : UITest
+{
+    [Theory]
+    [InlineData("[FF0000]a[00FF00]b[-]c[-]d[-]", "abcd")]
+    [InlineData("[c][b]x[/b][/c] [url=http://a/b][u]y[/u][/url]", "x y")]
+    [InlineData("[Guild] [12345] [ a[", "[Guild] [12345] [ a[")]
+    public void TagsAreDroppedAndOtherBracketsKept(string text, string plain) => Assert.Equal(plain, Markup.Strip(text));
+
+    [Fact]
+    public void ColoursNestAndReturnToTheLabels()
+    {
+        Load("<Label color='#0000FF' text='[FF0000]a[00FF00]b[-]c[-]d'/>");
+
+        Assert.Equal(
+            new[] { Color.Red, Color.Green, Color.Red, Color.Blue }.Select(color => color.Packed),
+            Draw().Vertices.ToArray().Chunk(4).Select(quad => quad[0].Color));
+    }
+
+    [Theory]
+    [InlineData("aaa bbb ccc", 40, "aaa bbb \nccc")]
+    [InlineData("aaaaaaaaa", 22, "aaaa\naaaa\na")]
+    [InlineData("a\nbbb [FF0000]ccc[-]", 20, "a\nbbb \n[FF0000]ccc[-]")]
+    [InlineData("天空之城。灯", 40, "天空之\n城。灯")]
+    [InlineData("ที่นี่เมือง", 25, "ที่นี่\nเมือง")]
+    [InlineData("ab", 1, "a\nb")]
+    public void LinesBreakWhereTheScriptAllows(string text, float width, string wrapped) =>
+        Assert.Equal(wrapped, TextLayout.Wrap(text, 10, width));
+
+    [Fact]
+    public void EachOverflowKeepsItsPromise()
+    {
+        Load("""
+            <Node>
+              <Label name="Free" font="20" text="aaaa bbbb cccc"/>
+              <Label name="Tall" font="20" text="aaaa bbbb cccc" width="50"/>
+              <Label name="Shrunk" font="20" text="aaaa bbbb cccc" size="100 20"/>
+              <Label name="Word" font="20" text="aaaaaaaaaa" size="56 200"/>
+              <Label name="Cut" font="20" text="aaaa bbbb cccc" size="100 20" overflow="clamp"/>
+            </Node>
+            """);
+
+        Assert.Equal(new Vector2(143, 26), Find<Label>("Free").Size);
+        Assert.Equal(new Vector2(50, 77), Find<Label>("Tall").Size);
+        Assert.Equal((14f, 1), (Find<Label>("Shrunk").PrintedFontSize, Find<Label>("Shrunk").LineCount));
+        Assert.Equal(10, Find<Label>("Word").PrintedFontSize);
+        Assert.Equal(1, Find<Label>("Cut").LineCount);
+        Assert.InRange(Find<Label>("Cut").PrintedSize.X, 85, 100);
+    }
+
+    [Fact]
+    public void ALinkIsFoundUnderItsOwnLetters()
+    {
+        var label = Load("<Label pivot='left' font='20' text='aa[url=terms]bb[/url]cc'/>").Require<Label>();
+
+        Assert.Equal([null, "terms", null], new[] { 10, 30, 55 }.Select(x => label.LinkAt(Pixel(x, 0))));
+        Assert.Null(label.LinkAt(Pixel(30, 40)));
+    }
+}

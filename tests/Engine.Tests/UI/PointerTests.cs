@@ -1,0 +1,118 @@
+using Zoru.Engine.UI;
+
+namespace Zoru.Engine.Tests.UI;
+
+public sealed class PointerTests : UITest
+{
+    [Theory]
+    [InlineData("<Button name='B' click='Note'/>", true)]
+    [InlineData("<Button name='B' click='Note'/><Solid/>", true)]
+    [InlineData("<Button name='B' click='Note' depth='1'/><Solid hit='true'/>", true)]
+    [InlineData("<Node name='B' click='Note'><Solid/></Node>", true)]
+    [InlineData("<Button click='Note'/><Solid hit='true'/>", false)]
+    [InlineData("<Button click='Note' active='false'/>", false)]
+    [InlineData("<Button click='Note' hit='false'/>", false)]
+    [InlineData("<Button click='Note' interactable='false'/>", false)]
+    [InlineData("<Button click='Note' scale='0'/>", false)]
+    [InlineData("<Canvas alpha='0'><Button click='Note'/></Canvas>", false)]
+    [InlineData("<Clip size='20' pos='50 0'><Button click='Note'/></Clip>", false)]
+    public void OnlyAVisibleUncoveredButtonIsClicked(string content, bool clicked)
+    {
+        var recorder = Load($"<Node component='Recorder'>{content}</Node>").Require<Recorder>();
+
+        Click(0, 0);
+
+        Assert.Equal(clicked ? ["B"] : [], recorder.Calls);
+    }
+
+    [Fact]
+    public void SwitchingInputOffLetsGoWithoutAClick()
+    {
+        var events = Watch(Load("<Solid/>"));
+        Play(input => input.Press(Pixel(0, 0)));
+
+        Pointer.InputEnabled = false;
+        Play(input => input.Release());
+        Click(0, 0);
+
+        Assert.Equal(["press True", "press False"], events);
+    }
+
+    [Fact]
+    public void AHoldOrADragIsNoClick()
+    {
+        var events = Watch(Load("<Solid/>"));
+
+        Play(input => input.Press(Pixel(0, 0)));
+        Host.StepSeconds(0.6);
+        Play(input => input.Release());
+        Drag(0, 0, 30, 0);
+
+        Assert.Equal(["press True", "hold True", "hold False", "press False", "press True", "drag", "press False"], events);
+    }
+
+    [Fact]
+    public void AMaskCanHandADragToWhatItCovers()
+    {
+        var root = Load("<Node><Solid name='Card' component='DragItem'/><Solid name='Slot' component='DropTarget' hit='true' pos='300 0'/></Node>");
+        var card = root.Find("Card")!;
+        PointerEvents.Of(Load("<Solid/>")).DragStart = _ =>
+        {
+            Assert.Contains(card, Pointer.HitAll(Pointer.Position));
+            Pointer.SendDragStart(card);
+            Pointer.Redirect(card);
+        };
+
+        Drag(0, 0, 300, 0);
+
+        Assert.Equal("Slot", card.Parent!.Name);
+    }
+
+    [Theory]
+    [InlineData("", 400, "Slot", 0)]
+    [InlineData("", 250, "Grid", 1)]
+    [InlineData("cloneOnDrag='true'", 400, "Grid", 1)]
+    [InlineData("cloneOnDrag='true'", 250, "Grid", 1)]
+    [InlineData("restriction='vertical'", 400, "Grid", 1)]
+    public void ADraggedItemGoesToATargetOrBackHome(string attributes, float toX, string parent, int leftInList)
+    {
+        Load($"""
+            <Node>
+              <ScrollList size="200 112"><Solid name="Card" component="DragItem" {attributes}/></ScrollList>
+              <Solid name="Slot" component="DropTarget" hit="true" pos="400 0"/>
+            </Node>
+            """);
+        var card = Find<DragItem>("Card").Node;
+
+        Drag(0, 0, toX, 0);
+        Host.Step();
+
+        Assert.Equal((parent, leftInList), (card.Parent!.Name, Find<Grid>("Grid").Node.ChildCount));
+        Assert.Equal(toX == 400 && !attributes.Contains("vertical") ? 1 : 0, Find<DropTarget>("Slot").Node.ChildCount);
+        Assert.Same(card, Pointer.HitTest(Pixel(parent == "Slot" ? 400 : 0, 0)));
+    }
+
+    [Fact]
+    public void ACarriedItemFollowsThePointerOutOfItsClip()
+    {
+        (Host.ScreenWidth, Host.ScreenHeight) = (2560, 1440);
+        Load("<Clip size='100'><Solid name='Card' component='DragItem'/></Clip>");
+
+        Play(input => input.Press(Pixel(0, 0)));
+        Play(input => input.MoveTo(Pixel(300, 50)));
+
+        Near(new Vector2(300, 50), RectOf("Card").Center);
+        Assert.Null(Assert.Single(Draw().Batches.ToArray()).Clip);
+    }
+
+    private static List<string> Watch(Node node)
+    {
+        List<string> events = [];
+        var listener = PointerEvents.Of(node);
+        listener.Press = (_, down) => events.Add($"press {down}");
+        listener.LongPress = (_, held) => events.Add($"hold {held}");
+        listener.DragStart = _ => events.Add("drag");
+        listener.Click = _ => events.Add("click");
+        return events;
+    }
+}
