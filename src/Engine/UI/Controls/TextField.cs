@@ -137,7 +137,11 @@ public class TextField : PointerHandler
 
     private void ReadTyping()
     {
-        Insert(Input.TypedText);
+        if (Input.TypedText.Length > 0)
+        {
+            Insert(Input.TypedText);
+        }
+
         var shift = Input.KeyHeld(KeyCode.Shift);
         if (Input.KeyTyped(KeyCode.Backspace) || Input.KeyTyped(KeyCode.Delete))
         {
@@ -179,11 +183,6 @@ public class TextField : PointerHandler
 
     private void Insert(string typed)
     {
-        if (typed.Length == 0)
-        {
-            return;
-        }
-
         var (start, selected) = Selection.GetOffsetAndLength(_value.Length);
         var room = CharacterLimit > 0 ? Math.Max(0, CharacterLimit - _value.Length + selected) : int.MaxValue;
         var accepted = Cut(string.Concat(typed.Where((character, index) => Accepts(character, start + index))), room);
