@@ -21,6 +21,9 @@ public sealed class CameraView
 
     public int LayerMask { get; private set; }
 
+    /// <summary>Whether the scene's lamps shine on what it draws.</summary>
+    public bool HasLamps { get; internal set; }
+
     /// <summary>The sun's depth image, when the view has shadows.</summary>
     public RenderTexture? ShadowMap { get; internal set; }
 
@@ -54,7 +57,7 @@ public sealed class CameraView
     internal void Add(MeshDraw draw)
     {
         draw.Queue = draw.Blend == draw.Material.Blend ? draw.Material.Queue : Material.BlendedQueue;
-        if (draw.IsFlat || _frustum.Sees(draw.Bounds))
+        if (draw.Queue == Material.SkyQueue || _frustum.Sees(draw.Bounds))
         {
             var distance = Vector3.Dot(draw.Bounds.Center - Eye, Forward);
             _order.Add((draw.Queue, draw.Order, draw.Queue > Material.SkyQueue ? -distance : distance, _draws.Count));

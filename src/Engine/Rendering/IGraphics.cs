@@ -14,8 +14,8 @@ public interface IGraphics
 
     void Draw(in MeshDraw draw, CameraView view);
 
-    /// <summary>Draws a run of the list's batches that holds no insert.</summary>
-    void Draw(DrawList quads, Range batches);
+    /// <summary>Draws the quads over the whole target, calling back for each insert with its clip in force.</summary>
+    void Draw(DrawList quads, Action<object> drawInsert);
 
     /// <summary>The texture's RGBA bytes, top row first.</summary>
     byte[] ReadPixels(RenderTexture texture);

@@ -194,6 +194,7 @@ public static class Renderer
         // Previews and widgets look the same by day and by night.
         var sun = camera.Orthographic ? null : Light.FindSun();
         Sky.Publish(view, sun, camera.Orthographic ? null : Sky.Current);
+        view.HasLamps = !camera.Orthographic;
         if (Shadows && sun is { Shadows: true })
         {
             SunShadows.Update(graphics, view, sun);
@@ -237,32 +238,10 @@ public static class Renderer
         VideoPlayer.Draw(Quads, view.LayerMask, VideoOutput.Behind);
         DrawingQuads?.Invoke(Quads, view.LayerMask);
         VideoPlayer.Draw(Quads, view.LayerMask, VideoOutput.InFront);
-        var batches = Quads.Batches;
-        for (var start = 0; start < batches.Length;)
-        {
-            var end = start;
-            while (end < batches.Length && batches[end].Insert is null)
-            {
-                end++;
-            }
+        graphics.Draw(Quads, DrawInsert);
+    }
 
-            if (end > start)
-            {
-                graphics.Draw(Quads, start..end);
-            }
-
-            // Neighbouring inserts are sorted together, so that the pieces of one effect keep their order.
-            for (start = end; start < batches.Length && batches[start].Insert is not null && batches[start].Clip == batches[end].Clip; start++)
-            {
-                (batches[start].Insert as Visual)?.Submit(view);
-            }
-
-            if (start > end)
-            {
-                graphics.SetClip(batches[end].Clip);
-                view.Flush(graphics);
-                graphics.SetClip(null);
-            }
-        }
+    private static void DrawInsert(object insert)
+    {
     }
 }

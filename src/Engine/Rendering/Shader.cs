@@ -15,6 +15,7 @@ public sealed partial class Shader : Asset
     private readonly StringBuilder _vertex = new();
     private readonly List<StringBuilder> _passes = [];
     private readonly Dictionary<string, Vector4> _defaults = [];
+    private readonly Dictionary<string, int> _sizes = [];
 
     private Shader(string name) => Name = name;
 
@@ -31,6 +32,14 @@ public sealed partial class Shader : Asset
     public bool TestsDepth { get; private set; } = true;
 
     public int PassCount => _passes.Count;
+
+    /// <summary>Whether it calls on the scene's lighting, and so needs to be told of lamps and shadows.</summary>
+    public bool IsLit { get; private set; }
+
+    /// <summary>The float and vector uniforms, each with its number of components.</summary>
+    public IReadOnlyDictionary<string, int> Uniforms => _sizes;
+
+    public IReadOnlyList<string> Samplers { get; private set; } = [];
 
     /// <summary>A shader read earlier under this name, a built-in one, or the asset named like the name's last segment.</summary>
     public static Shader? Find(string name) => Known.GetValueOrDefault(name)
@@ -70,7 +79,8 @@ public sealed partial class Shader : Asset
             throw new FormatException($"{name}: a shader needs at least one #pass");
         }
 
-        shader.ReadDefaults(Common + source);
+        shader.ReadUniforms(Common + source);
+        shader.IsLit = source.Contains("lighting(", StringComparison.Ordinal);
         return Known[shader.Name] = shader;
     }
 
@@ -88,8 +98,11 @@ public sealed partial class Shader : Asset
         return stream is null ? null : new StreamReader(stream).ReadToEnd();
     }
 
-    [GeneratedRegex(@"uniform\s+(?:float|int|vec[234])\s+(\w+)\s*(?:=\s*(?:vec[234]\s*\()?([-+\d.e,\s]+)\)?\s*)?;")]
+    [GeneratedRegex(@"uniform\s+(?:float|vec(?<size>[234]))\s+(\w+)\s*(?:=\s*(?:vec[234]\s*\()?([-+\d.e,\s]+)\)?\s*)?;")]
     private static partial Regex Declaration();
+
+    [GeneratedRegex(@"(?<=uniform\s+sampler2D\s+)\w+")]
+    private static partial Regex SamplerName();
 
     private string Assemble(IEnumerable<string> keywords, string stage) =>
         $"#version 330\n{string.Concat(keywords.Select(keyword => $"#define {keyword}\n"))}{Common}#line 1\n{_shared}{stage}";
@@ -120,11 +133,13 @@ public sealed partial class Shader : Asset
         }
     }
 
-    private void ReadDefaults(string source)
+    private void ReadUniforms(string source)
     {
+        Samplers = [.. SamplerName().Matches(source).Select(match => match.Value).Distinct()];
         foreach (Match match in Declaration().Matches(source))
         {
             var numbers = match.Groups[2].Value.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(float.Parse).ToArray();
+            _sizes[match.Groups[1].Value] = match.Groups["size"].Success ? int.Parse(match.Groups["size"].Value) : 1;
             _defaults[match.Groups[1].Value] = numbers.Length == 1 ? new Vector4(numbers[0]) : new Vector4([.. numbers, 0, 0, 0, 0]);
         }
     }
