@@ -11,6 +11,8 @@ public sealed class DesktopHost : IHost, IDisposable
     private readonly DesktopOptions _options;
     private readonly SkiaTextShaper _text;
     private readonly DesktopInput _input;
+    private readonly DesktopGraphics _graphics;
+    private readonly SoundDevice? _sound;
     private readonly long _started;
 
     /// <exception cref="HostException">There is no display, no OpenGL or no font.</exception>
@@ -20,6 +22,11 @@ public sealed class DesktopHost : IHost, IDisposable
         _text = new SkiaTextShaper();
         Window.Open(options);
         _input = new DesktopInput();
+        Renderer.Graphics = _graphics = new DesktopGraphics();
+        SoundClip.CompressedDecoder = SoundDevice.Decode;
+
+        // A run on a hand-stepped clock would only make noise.
+        _sound = options.Time == TimeProvider.System ? new SoundDevice() : null;
         _started = options.Time.GetTimestamp();
         ReadScreenSize();
     }
@@ -95,6 +102,10 @@ public sealed class DesktopHost : IHost, IDisposable
             Draw();
             Raylib.EndDrawing();
         }
+        else
+        {
+            Renderer.SkipFrame();
+        }
     }
 
     public unsafe byte[] CaptureScreen()
@@ -120,7 +131,12 @@ public sealed class DesktopHost : IHost, IDisposable
         }
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        Renderer.Graphics = null;
+        _sound?.Dispose();
+        Raylib.CloseWindow();
+    }
 
     private void ReadScreenSize() => (ScreenWidth, ScreenHeight) = (Math.Max(Raylib.GetScreenWidth(), 1), Math.Max(Raylib.GetScreenHeight(), 1));
 
@@ -128,9 +144,7 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         _text.TrimCache();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-
-        // TODO(render): draw the cameras
-        Rlgl.DrawRenderBatchActive();
+        Renderer.DrawFrame();
+        _graphics.EndFrame();
     }
 }

@@ -8,8 +8,12 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
 {
     private static byte[] s_scratch = [];
     private int _version;
+    private uint _framebuffer;
 
     public Texture2D Native { get; } = native;
+
+    /// <summary>Draws into this texture, with a depth buffer; made on first use.</summary>
+    public uint Framebuffer => _framebuffer != 0 ? _framebuffer : _framebuffer = CreateFramebuffer();
 
     /// <summary>Uploads the texture on first use and whenever its pixels have changed.</summary>
     public static GpuTexture Of(Texture texture)
@@ -40,6 +44,10 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
         if (Raylib.IsWindowReady())
         {
             Raylib.UnloadTexture(Native);
+            if (_framebuffer != 0)
+            {
+                Rlgl.UnloadFramebuffer(_framebuffer);
+            }
         }
     }
 
@@ -53,7 +61,7 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
                 Width = texture.Width,
                 Height = texture.Height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = texture is RenderTexture { HoldsDepth: true } ? PixelFormat.UncompressedR32 : PixelFormat.UncompressedR8G8B8A8,
             });
             Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(native, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
@@ -89,5 +97,14 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
         }
 
         return result;
+    }
+
+    private uint CreateFramebuffer()
+    {
+        var id = Rlgl.LoadFramebuffer();
+        var depth = Rlgl.LoadTextureDepth(Native.Width, Native.Height, true);
+        Rlgl.FramebufferAttach(id, Native.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        return id;
     }
 }

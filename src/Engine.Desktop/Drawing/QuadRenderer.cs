@@ -13,14 +13,14 @@ internal sealed unsafe class QuadRenderer
         layout(location = 0) in vec2 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 3) in vec4 vertexColor;
-        uniform vec2 pixelsToClip;
+        uniform vec2 pixelsToClip; // a negative y draws upside down
         uniform float coverage;
         out vec2 uv;
         out vec4 tint;
         void main() {
             uv = vertexTexCoord;
             tint = vec4(vertexColor.rgb * vertexColor.a, vertexColor.a * coverage);
-            gl_Position = vec4(vertexPosition * pixelsToClip - 1.0, 0.0, 1.0);
+            gl_Position = vec4(vertexPosition * pixelsToClip - sign(pixelsToClip), 0.0, 1.0);
         }
         """;
 
@@ -59,13 +59,14 @@ internal sealed unsafe class QuadRenderer
     }
 
     /// <summary>Draws the list; <paramref name="drawInsert"/> is called for each insert with its clip in force.</summary>
-    public void Draw(DrawList list, Vector2 targetSize, Action<object>? drawInsert = null)
+    public void Draw(DrawList list, Vector2 targetSize, Action<object>? drawInsert = null, bool upsideDown = false)
     {
         var uploadedFrom = -QuadsPerUpload;
         var prepared = false;
+        var signedSize = upsideDown ? targetSize with { Y = -targetSize.Y } : targetSize;
         foreach (ref readonly var batch in list.Batches)
         {
-            SetClip(batch.Clip);
+            SetClip(upsideDown && batch.Clip is { } clip ? clip with { Y = targetSize.Y - clip.YMax } : batch.Clip);
             if (batch.Insert is { } insert)
             {
                 drawInsert?.Invoke(insert);
@@ -75,7 +76,7 @@ internal sealed unsafe class QuadRenderer
 
             var texture = GpuTexture.Of(batch.Texture!);
             prepared = prepared || Prepare();
-            (batch.Mode == DrawMode.Grey ? _grey : _plain).Use(targetSize, batch.Mode == DrawMode.Additive ? 0 : 1);
+            (batch.Mode == DrawMode.Grey ? _grey : _plain).Use(signedSize, batch.Mode == DrawMode.Additive ? 0 : 1);
             Rlgl.EnableTexture(texture.Native.Id);
             for (int quad = batch.FirstQuad, end = quad + batch.QuadCount, count; quad < end; quad += count)
             {
@@ -100,7 +101,7 @@ internal sealed unsafe class QuadRenderer
         Rlgl.EnableVertexAttribute(location);
     }
 
-    private static void SetClip(Rect? clip)
+    public static void SetClip(Rect? clip)
     {
         if (clip is not { } area)
         {

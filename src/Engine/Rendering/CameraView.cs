@@ -45,7 +45,7 @@ public sealed class CameraView
         {
             Add(new MeshDraw(mesh, part, materials[Math.Min(part, materials.Length - 1)], transform)
             {
-                Tint = visual.Tint,
+                Tint = visual.Tint.WithAlpha(visual.Tint.A * visual.WidgetAlpha),
                 Glow = visual.Glow,
                 Bounds = bounds,
                 ReceivesShadow = visual.ReceivesShadow,

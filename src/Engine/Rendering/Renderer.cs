@@ -3,10 +3,13 @@ namespace Zoru.Engine;
 /// <summary>Composes the frame: first the cameras that fill textures, then those of the screen, each group by depth.</summary>
 public static class Renderer
 {
+    private const float WidgetDepthRange = 5000;
+
     internal static readonly Mesh ScreenQuad = BuildScreenQuad();
 
     private static readonly List<Camera> Cameras = [];
     private static readonly CameraView FlatView = new();
+    private static readonly CameraView WidgetView = new();
     private static readonly Material Copy = new(Shader.Find(nameof(Copy))!);
     private static readonly DrawList Quads = new();
 
@@ -51,6 +54,14 @@ public static class Renderer
                 frame = DrawInto(Cameras[i], frame, i == lastFiltered);
             }
         }
+    }
+
+    /// <summary>Stands in for a frame that nobody will see: nothing is drawn, but the filters run.</summary>
+    public static void SkipFrame()
+    {
+        (var graphics, Graphics) = (Graphics, null);
+        DrawFrame();
+        Graphics = graphics;
     }
 
     /// <summary>Draws a texture over the whole destination (null is the screen), as the material's "_MainTex".</summary>
@@ -220,7 +231,7 @@ public static class Renderer
         for (var i = 0; i < Visual.All.Count; i++)
         {
             var visual = Visual.All[i];
-            if (!visual.IsDrawnElsewhere && (visual.LayerBits & camera.LayerMask) != 0)
+            if (visual is { IsMerged: false, IsAmongWidgets: false } && (visual.LayerBits & camera.LayerMask) != 0)
             {
                 visual.Submit(view);
             }
@@ -241,7 +252,17 @@ public static class Renderer
         graphics.Draw(Quads, DrawInsert);
     }
 
+    /// <summary>A visual among widgets is projected as they are, whatever the camera's own place and planes.</summary>
     private static void DrawInsert(object insert)
     {
+        if (insert is Visual visual && visual.Node.GetInParent<UI.UIRoot>() is { } root)
+        {
+            var box = Camera.Box(root.Size / 2, -WidgetDepthRange, WidgetDepthRange);
+            var eye = root.Node.TransformPoint(new Vector3(0, 0, -WidgetDepthRange));
+            WidgetView.Begin(root.Node.WorldToLocal * box, eye, root.Node.Rotation, Layers.Everything);
+            Sky.Publish(WidgetView, null, null);
+            visual.Submit(WidgetView);
+            WidgetView.Flush(Graphics!);
+        }
     }
 }

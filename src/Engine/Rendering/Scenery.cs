@@ -49,7 +49,7 @@ public sealed class Scenery : Visual
         base.OnDisable();
         foreach (var member in _batches.SelectMany(batch => batch.Members))
         {
-            member.Visual.IsDrawnElsewhere = false;
+            member.Visual.IsMerged = false;
         }
 
         _batches.Clear();
@@ -58,7 +58,7 @@ public sealed class Scenery : Visual
 
     private static bool CanMerge(MeshVisual visual) =>
         visual is not SkinnedVisual
-        && visual is { Enabled: true, Mesh.PartCount: 1, Material.Blend: Blend.Opaque, Color.A: >= 1, IsDrawnElsewhere: false };
+        && visual is { Enabled: true, Mesh.PartCount: 1, Material.Blend: Blend.Opaque, Color.A: >= 1, IsMerged: false };
 
     private void Gather(Node node, Dictionary<BatchKey, Batch> open)
     {
@@ -94,7 +94,7 @@ public sealed class Scenery : Visual
 
         public void Add(MeshVisual visual)
         {
-            visual.IsDrawnElsewhere = true;
+            visual.IsMerged = true;
             Members.Add(new Member(visual, visual.Mesh!, visual.Mesh!.Version, visual.Transform, visual.Color, visual.Glow));
             Append(Members[^1]);
         }
@@ -106,7 +106,7 @@ public sealed class Scenery : Visual
             {
                 if (!IsUnchanged(Members[i]))
                 {
-                    Members[i].Visual.IsDrawnElsewhere = false;
+                    Members[i].Visual.IsMerged = false;
                     Members.RemoveAt(i);
                 }
             }

@@ -84,8 +84,13 @@ public abstract class Visual : Component
 
     internal static IReadOnlyList<Visual> All => Active;
 
-    /// <summary>Set while a batch or a canvas draws this visual in place of the camera.</summary>
-    internal bool IsDrawnElsewhere { get; set; }
+    /// <summary>Set while a <see cref="Scenery"/> draws it as part of a batch.</summary>
+    internal bool IsMerged { get; set; }
+
+    /// <summary>Under a UI root it is sorted, clipped and faded like a widget, with <see cref="Order"/> as its depth.</summary>
+    internal bool IsAmongWidgets { get; private set; }
+
+    internal float WidgetAlpha { get; set; } = 1;
 
     internal virtual Color Tint => Color;
 
@@ -103,7 +108,10 @@ public abstract class Visual : Component
     {
         _slot = Active.Count;
         Active.Add(this);
+        OnParentChanged();
     }
+
+    protected override void OnParentChanged() => (IsAmongWidgets, WidgetAlpha) = (Node.GetInParent<UI.UIRoot>() is not null, 1);
 
     protected override void OnDisable()
     {

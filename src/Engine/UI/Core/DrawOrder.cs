@@ -46,7 +46,7 @@ internal sealed class DrawOrder
 
     private void Visit(Node node, DrawState state, int group, int layer)
     {
-        var (widget, canvas, hitBox) = PartsOf(node);
+        var (widget, canvas, hitBox, hasVisual) = PartsOf(node);
         state.Matrix = UIGeometry.ToParent(node) * state.Matrix;
         state.Alpha *= (widget?.Alpha ?? 1) * (canvas?.Alpha ?? 1);
         if (state.Alpha < InvisibleAlpha || (_hitBoxes && canvas is { IgnoresPointer: true }))
@@ -73,12 +73,28 @@ internal sealed class DrawOrder
             Add(group, widget?.Depth ?? (canvas is null ? 0 : int.MinValue), new Entry(wanted, state, -1));
         }
 
+        if (hasVisual && !_hitBoxes && (_layerMask >> layer & 1) != 0)
+        {
+            AddVisuals(node, state, group);
+        }
+
         VisitChildren(node, state, group, layer);
     }
 
-    private static (Widget? Widget, Canvas? Canvas, HitBox? HitBox) PartsOf(Node node)
+    private void AddVisuals(Node node, in DrawState state, int group)
     {
-        (Widget? Widget, Canvas? Canvas, HitBox? HitBox) parts = default;
+        for (var i = 0; i < node.Components.Count; i++)
+        {
+            if (node.Components[i] is Visual { Enabled: true } visual)
+            {
+                Add(group, visual.Order, new Entry(visual, state, -1));
+            }
+        }
+    }
+
+    private static (Widget? Widget, Canvas? Canvas, HitBox? HitBox, bool HasVisual) PartsOf(Node node)
+    {
+        (Widget? Widget, Canvas? Canvas, HitBox? HitBox, bool HasVisual) parts = default;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -86,6 +102,9 @@ internal sealed class DrawOrder
             {
                 case Widget widget:
                     parts.Widget ??= widget;
+                    break;
+                case Visual:
+                    parts.HasVisual = true;
                     break;
                 case HitBox hitBox:
                     parts.HitBox = hitBox;

@@ -47,11 +47,15 @@ public sealed class UIRoot : Component
         for (var i = 0; i < _order.Count; i++)
         {
             ref readonly var item = ref _order[i];
-            var widget = (Widget)item.Component;
             var clipped = item.State.Clip.Max.X != float.MaxValue;
-            if (!clipped || widget.MayShowIn(item.State))
+            list.Clip = clipped ? item.State.Clip.ToRect() : outerClip;
+            if (item.Component is Visual visual)
             {
-                list.Clip = clipped ? item.State.Clip.ToRect() : outerClip;
+                visual.WidgetAlpha = item.State.Alpha;
+                list.AddInsert(visual);
+            }
+            else if (item.Component is Widget widget && (!clipped || widget.MayShowIn(item.State)))
+            {
                 widget.Draw(list, item.State);
             }
         }
