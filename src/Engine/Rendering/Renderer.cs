@@ -1,3 +1,5 @@
+using Zoru.Engine.UI;
+
 namespace Zoru.Engine;
 
 /// <summary>Composes the frame: first the cameras that fill textures, then those of the screen, each group by depth.</summary>
@@ -18,9 +20,6 @@ public static class Renderer
 
     /// <summary>Switches every sun's shadows, for a quality setting.</summary>
     public static bool Shadows { get; set; } = true;
-
-    /// <summary>Asked by each camera that draws widgets for the quads on its layers.</summary>
-    public static event Action<DrawList, int>? DrawingQuads;
 
     public static void DrawFrame()
     {
@@ -220,7 +219,7 @@ public static class Renderer
         view.Flush(graphics);
         if (camera.DrawsWidgets)
         {
-            DrawWidgets(graphics, view);
+            DrawWidgets(graphics, camera);
         }
     }
 
@@ -243,11 +242,12 @@ public static class Renderer
         }
     }
 
-    private static void DrawWidgets(IGraphics graphics, CameraView view)
+    private static void DrawWidgets(IGraphics graphics, Camera camera)
     {
+        var view = camera.View;
         Quads.Clear();
         VideoPlayer.Draw(Quads, view.LayerMask, VideoOutput.Behind);
-        DrawingQuads?.Invoke(Quads, view.LayerMask);
+        UIRoot.DrawAll(Quads, camera);
         VideoPlayer.Draw(Quads, view.LayerMask, VideoOutput.InFront);
         graphics.Draw(Quads, DrawInsert);
     }
@@ -255,13 +255,14 @@ public static class Renderer
     /// <summary>A visual among widgets is projected as they are, whatever the camera's own place and planes.</summary>
     private static void DrawInsert(object insert)
     {
-        if (insert is Visual visual && visual.Node.GetInParent<UI.UIRoot>() is { } root)
+        if ((insert as Component ?? (insert as ShadedImage)?.Widget)?.Node.GetInParent<UIRoot>() is { } root)
         {
             var box = Camera.Box(root.Size / 2, -WidgetDepthRange, WidgetDepthRange);
             var eye = root.Node.TransformPoint(new Vector3(0, 0, -WidgetDepthRange));
             WidgetView.Begin(root.Node.WorldToLocal * box, eye, root.Node.Rotation, Layers.Everything);
             Sky.Publish(WidgetView, null, null);
-            visual.Submit(WidgetView);
+            (insert as Visual)?.Submit(WidgetView);
+            (insert as ShadedImage)?.Submit(WidgetView);
             WidgetView.Flush(Graphics!);
         }
     }

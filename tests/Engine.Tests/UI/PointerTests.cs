@@ -26,6 +26,18 @@ public sealed class PointerTests : UITest
     }
 
     [Fact]
+    public void TheFrontCameraGetsThePointerForTheLayersItShows()
+    {
+        const string Stage = "<Camera depth='{0}' layerMask='UI'><UIRoot><Solid name='At{0}' hit='true'/></UIRoot></Camera>";
+        var front = TemplateDecoder.Parse(string.Format(Stage, 5)).Clone();
+        TemplateDecoder.Parse(string.Format(Stage, 1)).Clone();
+        Assert.Equal("At5", Pointer.HitTest(Pixel(0, 0))!.Name);
+
+        front.FindDeep("At5")!.Layer = 9;
+        Assert.Equal("At1", Pointer.HitTest(Pixel(0, 0))!.Name);
+    }
+
+    [Fact]
     public void SwitchingInputOffLetsGoWithoutAClick()
     {
         var events = Watch(Load("<Solid/>"));

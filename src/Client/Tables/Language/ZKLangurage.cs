@@ -143,6 +143,7 @@ public sealed class ZKLangurage : Component
     {
         Dictionary<string, string?[]> texts = GetLangDic();
         texts.Clear();
+        Engine.UI.TextLocalizer.Lookup = Text;
         using var reader = new StringReader(file.Text);
         while (reader.ReadLine() is { Length: > 0 } line)
         {

@@ -27,7 +27,7 @@ internal sealed class DrawOrder
         _itemCount = _groupCount = 0;
         _order.Clear();
         var state = new DrawState { Matrix = toScreen, Clip = Box.Everything, Alpha = 1, Shade = 1, PixelsPerUnit = toScreen.M11 };
-        VisitChildren(root, state, NewGroup(), root.Layer);
+        VisitChildren(root, state, NewGroup(), root.Layer == Layers.Default ? Layers.UI : root.Layer);
         Flatten(0);
     }
 
@@ -39,7 +39,7 @@ internal sealed class DrawOrder
             if (children[i] is { IsActive: true } child)
             {
                 // The default layer means "as my parent", so that a cell made at run time needs no layer of its own.
-                Visit(child, state, group, child.Layer == 0 ? layer : child.Layer);
+                Visit(child, state, group, child.Layer == Layers.Default ? layer : child.Layer);
             }
         }
     }

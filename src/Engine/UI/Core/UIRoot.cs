@@ -14,7 +14,7 @@ public sealed class UIRoot : Component
 
     private readonly DrawOrder _order = new();
 
-    /// <summary>The running roots, oldest first.</summary>
+    /// <summary>The running roots, back to front.</summary>
     public static IReadOnlyList<UIRoot> Active => s_active;
 
     /// <summary>The least height shown.</summary>
@@ -23,6 +23,9 @@ public sealed class UIRoot : Component
     /// <summary>The layers that can be pressed; 0 for a root that takes no input.</summary>
     public int EventMask { get; set; } = Layers.Everything;
 
+    /// <summary>The camera that draws this root: the nearest above it. Without one, every camera that draws widgets does.</summary>
+    public Camera? Camera => Node.GetInParent<Camera>();
+
     /// <summary>The screen's height in units.</summary>
     public int ActiveHeight => HeightFor(ManualHeight);
 
@@ -30,6 +33,8 @@ public sealed class UIRoot : Component
 
     /// <summary>The screen's size in units.</summary>
     public Vector2 Size => SizeFor(Node);
+
+    private int PressableLayers => EventMask & (Camera is not { } camera ? Layers.Everything : camera.Enabled ? camera.LayerMask : 0);
 
     /// <summary>The screen's size in the units of the root that a node is under, or would be.</summary>
     public static Vector2 SizeFor(Node node) => Screen.Size / ToScreen(node.GetInParent<UIRoot>()).M11;
@@ -63,13 +68,24 @@ public sealed class UIRoot : Component
         list.Clip = outerClip;
     }
 
+    internal static void DrawAll(DrawList list, Camera camera)
+    {
+        foreach (var root in s_active)
+        {
+            if ((root.Camera ?? camera) == camera)
+            {
+                root.Draw(list, camera.LayerMask);
+            }
+        }
+    }
+
     /// <summary>Returns the topmost hit; with a list, goes on and adds every hit to it.</summary>
     internal static Node? HitTest(Vector2 position, List<Node>? all)
     {
         for (var r = s_active.Count - 1; r >= 0; r--)
         {
             var root = s_active[r];
-            root._order.Collect(root.Node, ToScreen(root), root.EventMask, hitBoxes: true);
+            root._order.Collect(root.Node, ToScreen(root), root.PressableLayers, hitBoxes: true);
             for (var i = root._order.Count - 1; i >= 0; i--)
             {
                 ref readonly var item = ref root._order[i];
@@ -92,7 +108,7 @@ public sealed class UIRoot : Component
 
     protected override void OnEnable()
     {
-        s_active.Add(this);
+        s_active.Insert(s_active.FindLastIndex(other => (other.Camera?.Depth ?? 0) <= (Camera?.Depth ?? 0)) + 1, this);
         FitScreen();
     }
 

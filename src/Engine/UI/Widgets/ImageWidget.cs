@@ -8,6 +8,7 @@ public abstract class ImageWidget : Widget
     private readonly List<DrawVertex> _vertices = new(4);
     private ImageShape _built;
     private float _fillAmount = 1;
+    private ShadedImage? _shaded;
 
     public FillMode FillMode { get; set; }
 
@@ -25,6 +26,9 @@ public abstract class ImageWidget : Widget
 
     /// <summary>Adds its light to what is behind it.</summary>
     public bool Additive { get; set; }
+
+    /// <summary>Draws the image through this material's shader, at the cost of a draw call of its own.</summary>
+    public Material? Material { get; set; }
 
     /// <summary>The part of the rectangle that the image is drawn in, as fractions of it.</summary>
     public Box DrawRegion { get; set; } = new(Vector2.Zero, Vector2.One);
@@ -60,6 +64,14 @@ public abstract class ImageWidget : Widget
         var color = state.Pack(greyTint ? Color.White : tint);
         var mode = greyTint || state.Grey ? DrawMode.Grey : Additive ? DrawMode.Additive : DrawMode.Normal;
         var local = CollectionsMarshal.AsSpan(_vertices);
+        if (Material is not null)
+        {
+            _shaded ??= new ShadedImage(this);
+            _shaded.Update(local, image.Texture, (greyTint ? Color.White : tint).WithAlpha(state.Alpha));
+            list.AddInsert(_shaded);
+            return;
+        }
+
         var target = list.Reserve(image.Texture, local.Length / 4, mode);
         for (var i = 0; i < local.Length; i++)
         {

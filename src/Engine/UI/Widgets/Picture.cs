@@ -17,15 +17,17 @@ public class Picture : ImageWidget
     {
         get
         {
-            if (!Texture.IsAlive())
+            // A material may paint the rectangle all by itself.
+            var texture = Texture.OrNull() ?? (Material is null ? null : Material.Texture ?? Texture.White);
+            if (texture is null)
             {
                 return _region = null;
             }
 
             var uv = Uv with { Y = 1 - Uv.YMax };
-            if (_region is null || _region.Texture != Texture || _region.Uv != uv || _region.Border != Border)
+            if (_region is null || _region.Texture != texture || _region.Uv != uv || _region.Border != Border)
             {
-                _region = new SpriteRegion("", Texture, uv, Vector2.Abs(uv.Size) * new Vector2(Texture.Width, Texture.Height), Border);
+                _region = new SpriteRegion("", texture, uv, Vector2.Abs(uv.Size) * new Vector2(texture.Width, texture.Height), Border);
             }
 
             return _region;
