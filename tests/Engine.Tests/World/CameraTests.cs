@@ -1,0 +1,85 @@
+namespace Zoru.Engine.Tests.World;
+
+public sealed class CameraTests : WorldTest
+{
+    [Theory]
+    [InlineData("""fieldOfView="40" """)]
+    [InlineData("""orthographic="true" size="3" """)]
+    [InlineData("""viewport="0.5 0.25 0.5 0.5" """)]
+    public void ProjectionsAgreeWithEachOtherAndWithWhatIsDrawn(string lens)
+    {
+        var camera = Load($"""<Camera position="1 5 -8" rotation="25 -10 5" {lens}/>""").Require<Camera>();
+        var point = new Vector3(0.5f, 1, 2);
+
+        var pixel = camera.WorldToScreen(point);
+        var clip = Vector4.Transform(point, camera.ViewProjection);
+        var ray = camera.ScreenToRay(pixel.XY);
+
+        Near(point, camera.ScreenToWorld(pixel));
+        Near(pixel, camera.ViewportToScreen(new Vector3(clip.X / clip.W / 2 + 0.5f, clip.Y / clip.W / 2 + 0.5f, pixel.Z)), 0.05f);
+        Near(point, ray.GetPoint(Vector3.Distance(ray.Origin, point)));
+    }
+
+    [Fact]
+    public void TheScreenHasXRightAndYUp()
+    {
+        var camera = Load("""<Camera fieldOfView="90"/>""").Require<Camera>();
+
+        Near(new Vector3(640 + 180, 360 + 360, 2), camera.WorldToScreen(new Vector3(1, 2, 2)), 0.01f);
+    }
+
+    [Theory]
+    [InlineData("""<BoxCollider size="2" scale="1 1 2"/>""", 0, 8f)]
+    [InlineData("""<BoxCollider size="2" rotation="0 45 0"/>""", 0, 8.586f)]
+    [InlineData("""<BoxCollider size="2"/>""", 1.1f, null)]
+    [InlineData("""<BoxCollider size="30"/>""", 0, null)]
+    [InlineData("""<BoxCollider position="0 0 -20"/>""", 0, null)]
+    [InlineData("""<SphereCollider radius="1" center="0 0 1" scale="2"/>""", 0, 10f)]
+    [InlineData("""<SphereCollider radius="1"/>""", 1.1f, null)]
+    [InlineData("""<CapsuleCollider radius="1" height="4"/>""", 0.9f, 9f)]
+    [InlineData("""<CapsuleCollider radius="1" height="4"/>""", 1.6f, 9.2f)]
+    [InlineData("""<CapsuleCollider radius="1" height="4"/>""", 2.1f, null)]
+    [InlineData("""<Shape kind="Pyramid" size="4" component="MeshCollider"/>""", 0, 9f)]
+    public void ARayEntersACollider(string collider, float height, float? distance)
+    {
+        Load(collider);
+
+        var found = Rays.Cast(new Ray(new Vector3(0, height, -10), Vector3.UnitZ), out var hit);
+
+        Assert.Equal(distance is not null, found);
+        Assert.Equal(distance ?? 0, hit.Distance, 2);
+        Assert.True(!found || hit.Normal.Z < 0);
+    }
+
+    [Fact]
+    public void AllHitsComeNearestFirstWithinRangeAndMask()
+    {
+        Load("""
+            <Node>
+              <BoxCollider name="Far" position="0 0 9"/>
+              <BoxCollider name="Near" position="0 0 3" layer="12"/>
+              <BoxCollider name="OtherLayer" position="0 0 2" layer="9"/>
+              <BoxCollider name="Hidden" position="0 0 4" active="false"/>
+              <BoxCollider name="OutOfRange" position="0 0 30"/>
+            </Node>
+            """);
+
+        var hits = Rays.CastAll(new Ray(default, Vector3.UnitZ), 20, 1 | 1 << 12);
+
+        Assert.Equal(["Near", "Far"], hits.Select(hit => hit.Node.Name));
+    }
+
+    [Fact]
+    public void EveryPrimitiveIsWoundTheWayItsNormalsPoint()
+    {
+        foreach (var mesh in Enum.GetValues<Primitive>().Select(kind => Primitives.Get(kind)))
+        {
+            for (var i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                Vertex a = mesh.Vertices[mesh.Indices[i]], b = mesh.Vertices[mesh.Indices[i + 1]], c = mesh.Vertices[mesh.Indices[i + 2]];
+                var face = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+                Assert.True(Vector3.Dot(face, a.Normal + b.Normal + c.Normal) > -1e-6f, mesh.Name);
+            }
+        }
+    }
+}

@@ -1,0 +1,187 @@
+using Zoru.Engine.UI;
+
+namespace Zoru.Engine.Tests.World;
+
+public sealed class FrameTests : WorldTest
+{
+    private readonly RecordingGraphics _graphics = new();
+
+    public FrameTests() => Renderer.Graphics = _graphics;
+
+    [Fact]
+    public void CamerasDrawTheirLayersByDepthWithSolidsNearFirstAndBlendedFarFirst()
+    {
+        Load("""
+            <Node>
+              <Camera depth="2" layerMask="9" clear="Depth"/>
+              <Camera depth="1" layerMask="0"/>
+              <Sky/>
+              <Shape kind="Cone" position="0 0 5" layer="9"/>
+              <Shape kind="Torus" position="0 0 4" color="#FFFFFF80"/>
+              <Shape kind="Tube" position="0 0 8" blend="Additive"/>
+              <Shape kind="Sphere" position="0 0 9"/>
+              <Shape kind="Box" position="0 0 5"/>
+              <Shape kind="Dome" position="0 0 -5"/>
+            </Node>
+            """);
+
+        Assert.Equal(["Box", "Sphere", "ScreenQuad", "Tube", "Torus", "Cone"], Frame().Select(draw => draw.Mesh.Name));
+    }
+
+    [Fact]
+    public void FiltersAreChainedAndOneThatFailsIsPassedOver()
+    {
+        var camera = Load("""<Camera component="MaterialFilter FailingFilter Bloom"/>""");
+        Load("""<Node><Camera depth="1" clear="Depth" layerMask="9"/><Shape position="0 0 5" layer="9"/></Node>""");
+        camera.Require<Camera>().LayerMask = 0;
+
+        var draws = Frame();
+
+        Assert.Contains("broken", Assert.Single(TakeErrors()));
+        Assert.Equal(["Copy", "Copy", "Bloom", "Blur", "Blur", "Bloom", "Toon"], draws.Select(draw => draw.Material.Shader.Name));
+        Assert.Equal([false, false, false, false, false, true, true], _graphics.Targets.Select(target => target is null));
+        Assert.NotSame(_graphics.Targets[0], _graphics.Targets[1]);
+    }
+
+    [Fact]
+    public void SceneryMergesItsMeshesAndLetsGoOfOneThatChanges()
+    {
+        var scenery = Load("""
+            <Scenery>
+              <Camera position="0 0 -9"/>
+              <Light kind="Sun" rotation="50 0 0"/>
+              <Shape name="Box{i}" position="{i} 0 0" color="#FF0000" repeat="3"/>
+            </Scenery>
+            """);
+        var box = Primitives.Get(Primitive.Box).VertexCount;
+
+        Assert.Equal(["Depth", "Toon"], Frame().Select(draw => draw.Material.Shader.Name));
+        var merged = Assert.Single(Frame()).Mesh;
+        Assert.Equal((3 * box, Color.Red), (merged.VertexCount, merged.Vertices[0].Color));
+
+        scenery.Find("Box0")!.SetActive(false);
+        scenery.Find("Box1")!.LocalPosition = Vector3.UnitY;
+        Frame();
+
+        Assert.Equal([box, box], Frame().Select(draw => draw.Mesh.VertexCount));
+    }
+
+    [Fact]
+    public void AVisualUnderTheUIRootIsSortedClippedAndFadedAsAWidget()
+    {
+        var root = Load("""
+            <UIRoot>
+              <Camera position="0 0 -500"/>
+              <Canvas clipping="Clip" clipSize="200 100" alpha="0.5">
+                <Picture name="Front" depth="2"/>
+                <Billboard order="1" size="50"/>
+                <Picture name="Back"/>
+              </Canvas>
+            </UIRoot>
+            """);
+        root.GetAllInChildren<Picture>().ForEach(picture => picture.Texture = Texture.White);
+        Assert.Empty(Frame());
+
+        root.GetInChildren<Camera>()!.Orthographic = true;
+
+        Assert.Equal(0.5f, Assert.Single(Frame()).Tint.A);
+        Assert.Equal([false, true, false], _graphics.Batches.Select(batch => batch.Insert is not null));
+        Assert.Equal(new Rect(540, 310, 200, 100), _graphics.Batches[1].Clip);
+    }
+
+    [Fact]
+    public void AMaterialFallsBackOnGlobalsThenDefaultsAndAnOwnOneIsNotShared()
+    {
+        AddAsset("Wave.shader", "#name Fx/Wave\n#blend Additive\nuniform vec2 _Speed = vec2(2, -3.5);\nuniform float _Tide;\n#pass\n");
+        var prototype = TemplateDecoder.Parse("""<Shape shader="Fx/Wave" values="_Height: 4"/>""");
+        Visual first = prototype.Clone().Require<Visual>(), second = prototype.Clone().Require<Visual>();
+
+        ShaderValues.Global.SetFloat("_Tide", 7);
+        first.OwnMaterial.SetFloat("_Height", 1);
+
+        var material = second.Material!;
+        Assert.Equal((4, 7, 1), (material.GetFloat("_Height"), material.GetFloat("_Tide"), first.Material!.GetFloat("_Height")));
+        Assert.Equal((new Vector4(2, -3.5f, 0, 0), Blend.Additive), (material.GetVector("_Speed"), material.Blend));
+    }
+
+    [Fact]
+    public void ARunningSceneAllocatesNothing()
+    {
+        Load("""
+            <Scenery>
+              <Camera position="0 0 -9" component="Bloom"/>
+              <Sky clouds="0.5"/>
+              <Light kind="Sun"/>
+              <Shape/>
+              <ParticleEmitter rate="50" prewarm="true"/>
+              <Node name="Mover" component="Trail Billboard BlobShadow"/>
+              <With.AnimationPlayer>
+                <Clip wrap="Loop">
+                  <Channel target="Mover" keys="0: 0 0 0; 1: 3 0 0"/>
+                  <Channel target="Mover" property="color" keys="0: #FFFFFF; 1: #FF0000"/>
+                </Clip>
+              </With.AnimationPlayer>
+            </Scenery>
+            """);
+        _graphics.IsRecording = false;
+        Host.Step(90);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Host.Step(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private List<MeshDraw> Frame()
+    {
+        _graphics.Draws.Clear();
+        _graphics.Targets.Clear();
+        Host.Step();
+        return _graphics.Draws;
+    }
+
+    private sealed class FailingFilter : ScreenFilter
+    {
+        public override void OnFilter(RenderTexture source, RenderTexture? destination) => throw new InvalidOperationException("broken");
+    }
+
+    private sealed class RecordingGraphics : IGraphics
+    {
+        private RenderTexture? _target;
+
+        public bool IsRecording { get; set; } = true;
+
+        public List<MeshDraw> Draws { get; } = [];
+
+        public List<RenderTexture?> Targets { get; } = [];
+
+        public DrawBatch[] Batches { get; private set; } = [];
+
+        public void SetTarget(RenderTexture? target, Rect viewport) => _target = target;
+
+        public void SetClip(Rect? clip)
+        {
+        }
+
+        public void Clear(Color? color)
+        {
+        }
+
+        public void Draw(in MeshDraw draw, CameraView view)
+        {
+            if (IsRecording)
+            {
+                Draws.Add(draw);
+                Targets.Add(_target);
+            }
+        }
+
+        public void Draw(DrawList quads, Action<object> drawInsert)
+        {
+            Batches = quads.Batches.ToArray();
+            Batches.Select(batch => batch.Insert).OfType<object>().ToList().ForEach(drawInsert);
+        }
+
+        public byte[] ReadPixels(RenderTexture texture) => throw new NotSupportedException();
+    }
+}
