@@ -3,6 +3,9 @@ namespace Zoru.Engine;
 /// <summary>Keys and events over time. It finds its nodes by name, so any model with those names can play it.</summary>
 public sealed class AnimationClip : Asset
 {
+    /// <summary>Declared again so that templates can set it.</summary>
+    public override string Name { get; set; } = "";
+
     /// <summary>In seconds; up to the last key or event unless set.</summary>
     public float Length
     {
