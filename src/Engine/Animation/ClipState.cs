@@ -77,7 +77,9 @@ public sealed class ClipState
                 {
                     var ago = MathF.Abs(Time - at);
                     var slot = passed.Count;
-                    while (slot > 0 && passed[slot - 1].Ago < ago)
+
+                    // At the seam of a loop, the end of one round comes before the start of the next.
+                    while (slot > 0 && (passed[slot - 1].Ago, passed[slot - 1].Event.Time).CompareTo((ago, clipEvent.Time)) < 0)
                     {
                         slot--;
                     }

@@ -145,7 +145,7 @@ public sealed class AnimationTests : WorldTest
         var body = scene.CreateNode("Body");
         body.Mesh = primitive.LogicalParent;
         body.Skin = model.CreateSkin();
-        body.Skin.BindJoints(bone);
+        body.Skin.BindJoints(Matrix4x4.Identity, bone);
         var clip = model.CreateAnimation("Wave");
         clip.CreateRotationChannel(bone, new Dictionary<float, Quaternion> { [0] = Quaternion.Identity, [1] = Quaternion.AngleAxis(90, Vector3.UnitZ) });
         clip.Extras = JsonNode.Parse("""{"events":[{"time":0.5,"name":"Text","string":"hit"}]}""");
