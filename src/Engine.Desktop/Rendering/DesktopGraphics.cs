@@ -22,6 +22,7 @@ internal sealed unsafe class DesktopGraphics : IGraphics
     {
         (_target, _viewport) = (target, viewport);
         Rlgl.EnableFramebuffer(target is null ? 0 : GpuTexture.Of(target).Framebuffer);
+        ShaderValues.Global.SetFloat("uUpright", target is null ? 1 : -1);
         SetViewport(viewport);
         SetClip(null);
     }
@@ -55,13 +56,14 @@ internal sealed unsafe class DesktopGraphics : IGraphics
             return;
         }
 
+        // First, because the library drops the shader whenever the blending changes.
+        SetBlend(draw.Blend);
         program.Use(draw, view, _target is null ? view.ViewProjection : view.ViewProjection * UpsideDown);
         if (lamps > 0)
         {
             program.SetLamps(places, colors, lamps);
         }
 
-        SetBlend(draw.Blend);
         SetDepth(!draw.IsFlat && material.Shader.TestsDepth, material is { Blend: Blend.Opaque, Shader.WritesDepth: true });
         SetCulling(draw);
         GpuMesh.Draw(draw.Mesh, draw.Part);

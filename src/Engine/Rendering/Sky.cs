@@ -4,13 +4,13 @@ namespace Zoru.Engine;
 public sealed class Sky : Component
 {
     private static readonly List<Sky> Active = [];
-    private static readonly Color DefaultAmbient = new(0.62f, 0.65f, 0.8f, 1);
-    private static readonly Color DefaultBounce = new(0.45f, 0.4f, 0.48f, 1);
+    private static readonly Color DefaultAmbient = new(0.66f, 0.69f, 0.9f, 1);
+    private static readonly Color DefaultBounce = new(0.6f, 0.52f, 0.62f, 1);
     private static readonly Color DefaultRim = new(0.4f, 0.37f, 0.3f, 1);
-    private static readonly Vector3 DefaultSunlight = new(0.52f, 0.47f, 0.36f);
+    private static readonly Vector3 DefaultSunlight = new(0.82f, 0.78f, 0.68f);
 
     /// <summary>A sun of intensity 1 and the ambient light together are meant to give a surface about its own colour.</summary>
-    private const float SunShare = 0.52f;
+    private const float SunShare = 0.82f;
 
     private readonly Material _material = new(Shader.Find(nameof(Sky))!) { Queue = Material.SkyQueue };
 

@@ -6,6 +6,7 @@ uniform float uGlow;
 uniform vec3 uEye;
 uniform float uTime;
 uniform vec2 uTargetSize;
+uniform float uUpright; // -1 while the target is drawn upside down
 uniform vec3 uSunDirection;
 uniform vec3 uSunColor;
 uniform vec3 uSkyLight;
@@ -53,7 +54,7 @@ void place(vec3 position, vec3 normal)
     vColor = aColor * uTint;
     vGlow = aGlow + uGlow;
     vFog = (distance(vWorld, uEye) - uFogRange.x) * uFogRange.y;
-    vShadow = (uShadowMatrix * vec4(vWorld + vNormal * uShadow.z * 1.5, 1.0)).xyz * 0.5 + 0.5;
+    vShadow = (uShadowMatrix * vec4(vWorld + vNormal * uShadow.z * 1.5, 1.0)).xyz * vec3(0.5, -0.5, 0.5) + 0.5;
     gl_Position = uViewProjection * vec4(vWorld, 1.0);
 }
 #else
@@ -95,14 +96,17 @@ vec3 lighting(vec3 normal)
 {
     float facing = dot(normal, uSunDirection);
     float sun = smoothstep(-0.05, 0.25, facing) * (0.72 + 0.28 * facing) * sunlight();
-    vec3 light = mix(uGroundLight, uSkyLight, normal.y * 0.5 + 0.5) + uSunColor * sun;
+
+    // The sun partly replaces the ambient light, so shade can be bright and blue while lit sides stay warm.
+    float replaced = min(0.75 * max(uSunColor.r, uSunColor.g), 0.75) * sun;
+    vec3 light = mix(uGroundLight, uSkyLight, normal.y * 0.5 + 0.5) * (1.0 - replaced) + uSunColor * sun;
 #ifdef LAMPS
     for (int i = 0; i < uLampCount; i++)
     {
         vec3 toLamp = uLampPlace[i].xyz - vWorld;
         float squared = dot(toLamp, toLamp);
         float reach = max(1.0 - squared * uLampPlace[i].w, 0.0);
-        light += uLampColor[i].rgb * (reach * reach * max(dot(normal, toLamp) * inversesqrt(squared + 1e-4) * 0.6 + 0.4, 0.0));
+        light += uLampColor[i].rgb * (reach * reach * max(dot(normal, toLamp) * inversesqrt(squared + 1e-4) * 0.4 + 0.25, 0.0));
     }
 #endif
     return light;

@@ -13,7 +13,7 @@ void main()
 {
     // The model matrix turns a corner of the screen into the direction seen there.
     vWorld = mat3(uModel) * vec3(aPosition.xy, 1.0);
-    gl_Position = vec4((uViewProjection * vec4(aPosition, 1.0)).xy, 0.999999, 1.0);
+    gl_Position = vec4(aPosition.x, aPosition.y * uUpright, 0.999999, 1.0);
 }
 
 #pass
@@ -26,7 +26,7 @@ void main()
     vec3 color = mix(direction.y > 0.0 ? _Top.rgb : _Bottom.rgb, _Horizon.rgb, away * away);
     float sun = max(dot(direction, uSunDirection), 0.0);
     float halo = sun * sun * sun * sun;
-    color += uSunColor * (halo * halo * 0.35 + smoothstep(0.9985, 0.999, sun));
+    color += uSunColor * (halo * halo * 0.25 + smoothstep(0.9985, 0.999, sun));
 #ifdef STARS
     vec3 cell = floor(direction * 110.0);
     vec3 mixed = fract(cell * 0.1031);

@@ -9,6 +9,6 @@ void main()
     float wave = sin(p.x + fall + uTime + 1.6 * sin(p.z * 0.9 + uTime * 0.6)) * sin(p.z * 1.3 + fall - uTime * 0.8 + sin(p.x * 0.7));
     vec4 surface = vColor * _Color;
     vec3 color = surface.rgb * (lighting(normalize(vNormal)) + wave * 0.06);
-    color += (uSunColor + uSkyLight) * (0.22 * smoothstep(0.72, 0.85, wave));
+    color += (uSunColor + uSkyLight) * (0.18 * smoothstep(0.72, 0.85, wave));
     fragment = vec4(fogged(color), surface.a);
 }

@@ -1,0 +1,19 @@
+// Finds the direction of an edge from the four diagonal neighbours and blurs along it.
+uniform sampler2D _MainTex;
+
+float brightness(ivec2 at)
+{
+    return dot(texelFetch(_MainTex, clamp(at, ivec2(0), ivec2(uTargetSize) - 1), 0).rgb, vec3(0.3, 0.59, 0.11));
+}
+
+#pass
+void main()
+{
+    ivec2 at = ivec2(vUv * uTargetSize);
+    float falling = brightness(at + ivec2(1, 1)) - brightness(at - ivec2(1, 1));
+    float rising = brightness(at + ivec2(1, -1)) - brightness(at - ivec2(1, -1));
+    vec2 along = vec2(rising - falling, rising + falling);
+    float contrast = length(along);
+    vec2 reach = along / max(contrast, 1e-4) * smoothstep(0.04, 0.12, contrast) * 0.7 / uTargetSize;
+    fragment = (texture(_MainTex, vUv + reach) + texture(_MainTex, vUv - reach)) * 0.5;
+}
