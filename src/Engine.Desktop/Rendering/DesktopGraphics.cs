@@ -50,7 +50,8 @@ internal sealed unsafe class DesktopGraphics : IGraphics
         var colors = stackalloc Vector4[MostLamps];
         var lamps = lit && view.HasLamps ? Light.PickLamps(draw.Bounds, new(places, MostLamps), new(colors, MostLamps)) : 0;
         var shadows = lit && draw.ReceivesShadow && view.ShadowMap is not null;
-        var program = Find(new Variant(material.Shader, draw.Pass, material.Keywords, material.Texture is not null, shadows, lamps > 0));
+        var program = Find(new Variant(
+            material.Shader, draw.Pass, material.Keywords, material.Texture is not null, shadows, lamps > 0, draw.Blend == Blend.Glow));
         if (!program.IsValid)
         {
             return;
@@ -114,6 +115,7 @@ internal sealed unsafe class DesktopGraphics : IGraphics
         {
             Blend.Alpha => (Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA),
             Blend.Additive => (Rlgl.SRC_ALPHA, Rlgl.ONE, Rlgl.ZERO, Rlgl.ONE),
+            Blend.Glow => (Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA),
             _ => (Rlgl.DST_COLOR, Rlgl.ZERO, Rlgl.ZERO, Rlgl.ONE),
         };
         Rlgl.EnableColorBlend();
@@ -147,12 +149,13 @@ internal sealed unsafe class DesktopGraphics : IGraphics
     {
         if (!_programs.TryGetValue(variant, out var program))
         {
-            var keywords = $"{variant.Keywords} {(variant.Textured ? "TEXTURED" : "")} {(variant.Shadows ? "SHADOWS" : "")} {(variant.Lamps ? "LAMPS" : "")}";
-            _programs[variant] = program = new GpuProgram(variant.Shader, variant.Pass, keywords.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            string[] switches = [variant.Textured ? "TEXTURED" : "", variant.Shadows ? "SHADOWS" : "", variant.Lamps ? "LAMPS" : ""];
+            var keywords = variant.Keywords.Split(' ').Concat(switches).Where(keyword => keyword.Length > 0).ToArray();
+            _programs[variant] = program = new GpuProgram(variant.Shader, variant.Pass, keywords, variant.Glows);
         }
 
         return program;
     }
 
-    private readonly record struct Variant(Shader Shader, int Pass, string Keywords, bool Textured, bool Shadows, bool Lamps);
+    private readonly record struct Variant(Shader Shader, int Pass, string Keywords, bool Textured, bool Shadows, bool Lamps, bool Glows);
 }

@@ -17,9 +17,9 @@ internal sealed unsafe class GpuProgram
     private readonly MatrixUniform _viewProjection;
     private readonly MatrixUniform _shadowMatrix;
 
-    public GpuProgram(Shader shader, int pass, string[] keywords)
+    public GpuProgram(Shader shader, int pass, string[] keywords, bool glows)
     {
-        _native = Raylib.LoadShaderFromMemory(shader.VertexSource(keywords), shader.FragmentSource(keywords, pass));
+        _native = Raylib.LoadShaderFromMemory(shader.VertexSource(keywords), shader.FragmentSource(keywords, pass, glows));
         IsValid = _native.Id != 0 && _native.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid)
         {

@@ -7,6 +7,9 @@ public abstract class Collider : Component
 
     public Vector3 Center { get; set; }
 
+    /// <summary>Reports each <see cref="RigidBody"/> that enters it.</summary>
+    public bool IsTrigger { get; set; }
+
     /// <summary>In the world.</summary>
     public Bounds Bounds => LocalBounds.Transformed(Transform);
 

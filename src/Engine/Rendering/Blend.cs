@@ -7,4 +7,7 @@ public enum Blend
     Alpha,
     Additive,
     Multiply,
+
+    /// <summary>Adds light but also covers a little, so that it keeps its colour over a bright background.</summary>
+    Glow,
 }

@@ -6,7 +6,7 @@ public abstract class PictureVisual : Visual
     protected PictureVisual(Stamp stamp)
     {
         Stamp = stamp;
-        Blend = Blend.Additive;
+        Blend = Blend.Glow;
     }
 
     /// <summary>The unit vectors along the width and the height of a picture.</summary>

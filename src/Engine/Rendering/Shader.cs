@@ -7,6 +7,7 @@ namespace Zoru.Engine;
 public sealed partial class Shader : Asset
 {
     private const string Plain3DVertex = "void main() { place(aPosition, aNormal); }\n";
+    private const string GlowFragment = "void main() { paint(); fragment = vec4(fragment.rgb, 0.6) * min(fragment.a, 1.0); }\n";
 
     private static readonly Dictionary<string, Shader> Known = [];
     private static readonly string Common = ReadBuiltIn("Common.glsl")!;
@@ -90,7 +91,9 @@ public sealed partial class Shader : Asset
     public string VertexSource(IEnumerable<string> keywords) =>
         Assemble(keywords.Append("VERTEX"), _vertex.Length > 0 ? _vertex.ToString() : Plain3DVertex);
 
-    public string FragmentSource(IEnumerable<string> keywords, int pass) => Assemble(keywords, _passes[pass].ToString());
+    /// <summary>The output has straight alpha, except under <see cref="Blend.Glow"/>, where it is premultiplied.</summary>
+    public string FragmentSource(IEnumerable<string> keywords, int pass, bool glows) =>
+        Assemble(keywords, glows ? $"#define main paint\n{_passes[pass]}#undef main\n{GlowFragment}" : _passes[pass].ToString());
 
     private static string? ReadBuiltIn(string file)
     {

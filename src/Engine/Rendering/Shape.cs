@@ -3,6 +3,9 @@ namespace Zoru.Engine;
 /// <summary>A built-in form in one colour. Its size does not scale the nodes below it.</summary>
 public sealed class Shape : MeshVisual
 {
+    // Shared, so that patterned shapes can still be merged.
+    private static readonly Material[] Patterned = [Plain, new() { Keywords = "MOTTLED" }, new() { Keywords = "PAVED" }];
+
     private Mesh? _mesh;
 
     public Primitive Kind { get; set => (field, _mesh) = (value, null); }
@@ -23,8 +26,11 @@ public sealed class Shape : MeshVisual
 
     public int Seed { get; set => (field, _mesh) = (value, null); }
 
-    /// <summary>The colour at the bottom, fading into <see cref="Visual.Color"/> at the top; multiplies that.</summary>
+    /// <summary>Multiplies the colour at the bottom, and less and less towards the top.</summary>
     public Color Shade { get; set => (field, _mesh) = (value, null); } = Color.White;
+
+    /// <summary>Replaces the material.</summary>
+    public Pattern Pattern { get; set => (field, Material) = (value, Patterned[(int)value]); }
 
     public override Mesh? Mesh
     {

@@ -50,14 +50,14 @@ public abstract class Visual : Component
 
     public Texture? Texture { get => Material?.Texture; set => OwnMaterial.Texture = value; }
 
-    /// <summary>Additive things are never lit, so choosing that also leaves the lit shader.</summary>
+    /// <summary>Shining things are never lit, so choosing Additive or Glow also leaves the lit shader.</summary>
     public Blend Blend
     {
         get => Material?.Blend ?? Blend.Opaque;
         set
         {
             OwnMaterial.Blend = value;
-            if (value == Blend.Additive && Shader == Shader.Toon)
+            if (value is Blend.Additive or Blend.Glow && Shader == Shader.Toon)
             {
                 Shader = Shader.Unlit;
             }

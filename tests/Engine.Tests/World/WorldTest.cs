@@ -26,5 +26,7 @@ public sealed class EventLog : Component
 
     public void Number(float value) => Heard.Add($"float {value}");
 
+    public void OnTriggerEnter(Collider other) => Heard.Add(other.Name);
+
     public void Whole(int value) => Heard.Add($"int {value}");
 }

@@ -1,5 +1,5 @@
 // A shell that shines at its outline: shields, ghosts, after-images.
-#blend Additive
+#blend Glow
 uniform vec4 _Color = vec4(1, 1, 1, 1);
 
 #pass

@@ -1,6 +1,6 @@
 namespace Zoru.Engine.Tests.World;
 
-public sealed class CameraTests : WorldTest
+public sealed class GeometryTests : WorldTest
 {
     [Theory]
     [InlineData("""fieldOfView="40" """)]
@@ -67,6 +67,21 @@ public sealed class CameraTests : WorldTest
         var hits = Rays.CastAll(new Ray(default, Vector3.UnitZ), 20, 1 | 1 << 12);
 
         Assert.Equal(["Near", "Far"], hits.Select(hit => hit.Node.Name));
+    }
+
+    [Fact]
+    public void ABodyFallsEntersATriggerOnceAndTurnsWhenPushedOffCentre()
+    {
+        var heard = Load("""<BoxCollider isTrigger="true" size="9 4 9" position="0 -5 0" component="EventLog"/>""").Require<EventLog>().Heard;
+        var body = Load("""<BoxCollider name="Crate" component="RigidBody"/>""").Require<RigidBody>();
+
+        Host.StepSeconds(1);
+        Near(new Vector3(0, -5, 0), body.Node.Position, 0.1f);
+        Assert.Equal(["Crate"], heard);
+
+        body.AddForce(Vector3.UnitY * 10, body.Node.Position + Vector3.UnitX);
+        Host.Step(2);
+        Assert.True(body.Node.Right.Y > 0);
     }
 
     [Fact]
