@@ -1,0 +1,121 @@
+namespace Zoru.Client.App;
+
+// The managers depend on these orders. A new one takes the place that is marked for it.
+public partial class Main
+{
+    protected override void OnLateUpdate()
+    {
+        if (sceneState != SceneState.Loop)
+        {
+            return;
+        }
+
+        // TODO(camera): CameraMagr.Tick(Clock.DeltaTime)
+        // TODO(guide): GuideController.Tick()
+        // TODO(camera): CameraManager.Tick()
+        // TODO(battle): GameBattleMgr.LateTick(Clock.DeltaTime)
+        // TODO(ui): clear GameUIManager.errorCodeShow
+        // TODO(app): key events
+    }
+
+    private void LoginInit()
+    {
+        ScrixManager.Get().OnInit();
+
+        // TODO(tables): GameTableMagr.Initialize()
+
+        // TODO(sdk): EventTrackerManager.Instance.InitByTable()
+
+        // TODO(camera): CameraMagr.Initial()
+
+        // TODO(scenes): SceneManager.Initialize()
+
+        // TODO(audio): AudioManager.Initialize()
+
+        // TODO(app): GameInput.Initial()
+
+        // TODO(net): NetManager.Initialize()
+
+        // TODO(battle): GameBattleMgr.Initialize()
+
+        // TODO(effects): ImpactManager.Initial()
+
+        // TODO(battle-hud): DamageTextMagr.Initialize()
+
+        TimerMagr.Get().Initialize();
+
+        // TODO(sdk): SpeakerManager.Initialize()
+
+        // TODO(resources): PreLoadMgr.Initialize()
+
+        // TODO(social): ChatManger.Initialize()
+
+        // TODO(effects): EffectManager.Initialize()
+
+        // TODO(camera): CameraManager.Initialize()
+
+        // TODO(battle): BulletManager.Initialize()
+
+        // TODO(resources): PrefabManager.Initialize()
+
+        // TODO(actors): ActorManager.Initialize()
+
+        // TODO(camera): TimeManger.Initialize()
+
+        // TODO(tower-maze): LabyrinthMgr.Initialize()
+
+        // TODO(actors): AnimationClipManager.Initialize()
+
+        // TODO(ui): ScreenUIAdapterMgr.Initialize()
+
+        // TODO(actors): RegisterITime(): TimeManger.RegisterScriptLogic of ActorManager, then of BulletManager, with duration 0
+
+        // TODO(model): GetDeviceInfo(): GameData.equdid = DeviceInfo.Model, deviceID = the preference
+        // SaveKeyConst.User_NameStr, eqtype = DeviceInfo.Name, os = DeviceInfo.OperatingSystem
+
+        if (sceneLevel == SceneLevel.Scene_Login)
+        {
+            StartTask(PlayCGMovie(true, ShowPWLogin));
+        }
+
+        startui.OrNull()?.Destroy();
+    }
+
+    private void LoginLoop()
+    {
+        _frameCount++;
+        dwTime = Clock.DeltaTime;
+
+        // TODO(effects): ImpactManager.Tick(dwTime)
+
+        // TODO(actors): CommandManager.Tick(dwTime)
+
+        // TODO(battle): GameBattleMgr.Tick(dwTime)
+
+        // TODO(app): GameInput.Tick()
+
+        // TODO(net): NetManager.Tick(Clock.UnscaledDeltaTime)
+
+        // TODO(battle-hud): DamageTextMagr.Tick(dwTime)
+
+        TimerMagr.Get().Tick(dwTime);
+
+        // TODO(camera): TimeScaleMgr.Tick(dwTime)
+
+        // TODO(sdk): SpeakerManager.Tick(dwTime)
+
+        // TODO(loading): LoadingMgr.Update()
+
+        // TODO(net): ZKNetCmdAgent.Inst.Tick()
+
+        // TODO(effects): EffectManager.Tick()
+
+        // TODO(camera): TimeManger.Tick(dwTime)
+
+        if (m_Wait)
+        {
+            m_WaitInterval -= dwTime;
+            m_Wait = m_WaitInterval > 0;
+        }
+    }
+}

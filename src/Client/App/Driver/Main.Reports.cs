@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Text;
+
+namespace Zoru.Client.App;
+
+public partial class Main
+{
+    private const int MostReports = 20;
+
+    private readonly HashSet<string> _reported = [];
+
+    /// <summary>Posts an exception to the report endpoint of the settings; other log entries are ignored.</summary>
+    public void OnHandleLog(string message, string stacktrace, LogLevel type)
+    {
+        if (type != LogLevel.Exception || ClientSettings.Current.ExceptionReportUrl.Length == 0)
+        {
+            return;
+        }
+
+        var now = Clock.Now;
+        var time = $"{now.Year}-{now.Month}-{now.Day}#{now.Hour}:{now.Minute}:{now.Second}";
+
+        // TODO(model): the version is GameData.CurVerMain, CurVerSub, CurVerFix and CurVerBuild, joined by dots
+        var report = $"Time:{time}.\n Message:{message}.\n Stacktrace:{stacktrace}.\n Version:{ZKGameStartUp.ClientVersion}";
+        StartTask(uploadBug(report, time));
+    }
+
+    private static IEnumerator uploadBug(string report, string time)
+    {
+        // Escaped, or the '#' in the time would cut the file name short.
+        var file = Uri.EscapeDataString($"{time}0000.txt"); // TODO(model): GameData.deviceID in place of 0000
+        using var http = new HttpClient();
+        using var form = new MultipartFormDataContent
+        {
+            { new StringContent(report), "bug" },
+            { new ByteArrayContent(Encoding.UTF8.GetBytes(report)), "bugData", "bugData.dat" },
+        };
+        var post = BackgroundWork.Track(Post());
+        yield return post;
+        ZKLogger.Log(post.IsCompletedSuccessfully ? " upload bug finish" : $" upload bug erro:{post.Exception?.InnerException?.Message}");
+
+        async Task Post()
+        {
+            using var reply = await http.PostAsync(ClientSettings.Current.ExceptionReportUrl + file, form);
+            reply.EnsureSuccessStatusCode();
+        }
+    }
+
+    private void OnLogWritten(LogEntry entry)
+    {
+        // An exception in a per-frame step would otherwise be posted thirty times a second.
+        if (entry.Level == LogLevel.Exception && GameEngine.IsMainThread && _reported.Count < MostReports && _reported.Add(entry.Message))
+        {
+            OnHandleLog(entry.Message, entry.StackTrace, entry.Level);
+        }
+    }
+}

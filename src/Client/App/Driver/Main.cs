@@ -1,0 +1,158 @@
+using System.Collections;
+
+namespace Zoru.Client.App;
+
+/// <summary>The main driver: initialises the managers once, ticks them in a fixed order and keeps the game's coarse state.</summary>
+public partial class Main : Component
+{
+    private const int FrameRate = 30;
+
+    public string version = "";
+    public SceneLevel sceneLevel;
+    public SceneState sceneState;
+    public float m_WaitInterval = 5;
+    public bool m_Wait;
+    public float dwTime;
+
+    private Node? startui;
+    private bool _initFailed;
+
+    public enum SceneLevel
+    {
+        Scene_Login,
+        Scene_Game,
+        Scene_GameFake,
+    }
+
+    public enum SceneState
+    {
+        Init,
+        Loop,
+    }
+
+    /// <summary>The one driver, from the load of the game scene on. Other parts run stepped tasks and timed calls on it.</summary>
+    public static Main Game { get; private set; } = null!;
+
+    /// <summary>The number of loop ticks so far.</summary>
+    public static int _frameCount { get; private set; }
+
+    public static Game_State_Type gameState
+    {
+        get;
+        set
+        {
+            field = value;
+            Clock.TargetFrameRate = FrameRate;
+        }
+    }
+
+    public bool IsAppPause { get; set; }
+
+    public void LoadGameScene() => (sceneLevel, sceneState) = (SceneLevel.Scene_Game, SceneState.Init);
+
+    public void ReturnBackSelectChar() => (sceneLevel, sceneState) = (SceneLevel.Scene_Login, SceneState.Loop);
+
+    public void ResetInitState()
+    {
+        ReturnBackSelectChar();
+        gameState = Game_State_Type.GST_None;
+    }
+
+    public void LoadSceneWaitUpdate(float time) => (m_Wait, m_WaitInterval) = (true, time);
+
+    public void QuitGame() => GameEngine.Quit();
+
+    public void GameEnd() => QuitGame();
+
+    public void ShowPWLogin() => UINotify.Get().SendNotification(GlobalUIEvent.OpenPWLogin, ["Main"]);
+
+    /// <summary>Runs the action as soon as the tables are loaded.</summary>
+    public IEnumerator PlayCGMovie(bool canSkip, Action? action)
+    {
+        // TODO(tables): wait while !GameTableMagr.Get().isTableInit
+        yield return null;
+        action?.Invoke();
+    }
+
+    // TODO(model): BuffDataTime(): unless a call of it is pending, take 1 second off each of the signed-in player's buffs
+    // that has time left, and CallLater again in 1 second; without a player it stops
+
+    protected override void OnCreate()
+    {
+        if (Game.IsAlive())
+        {
+            Node.DestroyNow();
+            return;
+        }
+
+        Game = this;
+        Clock.TargetFrameRate = FrameRate;
+        Node.KeepAcrossScenes();
+
+        // TODO(net): NetDelayListener.OnRegister()
+        // TODO(model): GameData.deviceID = "0000"
+        Log.Enabled = true;
+        new NotificationCenter().Init();
+        startui = Scenes.Find("UIStart");
+        Log.Written += OnLogWritten;
+    }
+
+    protected override void OnUpdate()
+    {
+        GameLoop.Drain();
+        if (sceneState == SceneState.Loop)
+        {
+            LoginLoop();
+        }
+        else if (!_initFailed)
+        {
+            InitLevel();
+        }
+
+        // TODO(ui): if Input.KeyDown(KeyCode.Escape), GameUIManager.BackBtnClick()
+    }
+
+    protected override void OnAppPause(bool paused)
+    {
+        ZKLogger.Log(ZKDBGFlag.p3, $"OnApplicationPause: {paused}");
+        IsAppPause = paused;
+
+        // TODO(model): log and stop here while GameData._CurMessInfo is missing; otherwise, in this order:
+        // TODO(login): send GlobalUIEvent.Logout with [false]
+        // TODO(net): NetManager.OnApplicationPauseOrResume(paused)
+        // TODO(battle): GameBattleMgr.ApplicationPause(paused)
+        // TODO(audio): paused: AudioManager.Pause(), FPS.Instance.SetloginFPS(); else AudioManager.Resume() and
+        // send GlobalUIEvent.PauseFalse with [false]
+    }
+
+    protected override void OnDestroy()
+    {
+        // A second copy that removes itself must leave the shared state alone.
+        if (Game == this)
+        {
+            Log.Written -= OnLogWritten;
+
+            // TODO(camera): CameraManager.OnDestory()
+        }
+    }
+
+    private void InitLevel()
+    {
+        try
+        {
+            if (sceneLevel != SceneLevel.Scene_Game)
+            {
+                LoginInit();
+            }
+
+            // TODO(battle): on Scene_GameFake, StartTask(PlayCGMovie(true, InitFakeFight)), which calls FightFakeMgr.Initialize()
+            sceneState = SceneState.Loop;
+        }
+        catch (Exception e)
+        {
+            // Trying again would initialise the managers before the failing one anew in every frame.
+            _initFailed = true;
+            ZKLogger.LogException(e);
+        }
+    }
+}

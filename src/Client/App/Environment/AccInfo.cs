@@ -1,0 +1,9 @@
+namespace NativeLib.Core;
+
+/// <summary>The account, as the environment report gives it.</summary>
+public sealed class AccInfo
+{
+    public string userType = "";
+    public string creator = ""; // TODO(sdk): ZKSdkJob.GetGameChannel()
+    public string accountId = ""; // TODO(login): the uid of the gate's account reply
+}

@@ -1,0 +1,11 @@
+namespace Zoru.Client.App;
+
+/// <summary>All that the jump code in the "gotouipanel" table can call: each public method here is a global function to it.</summary>
+/// <remarks>Tables are not signed, so these take and return plain values only; an object would open the whole client to them.</remarks>
+public static class JumpCode
+{
+    /// <summary>Triggers a bus event without arguments.</summary>
+    public static void Trigger(string eventName) => EventDispatcher.Trigger(eventName);
+
+    // TODO(ui): Show(panelName) through GameUIManager.Show, and a jump through JumpToPageManager
+}

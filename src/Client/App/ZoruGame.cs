@@ -1,0 +1,15 @@
+namespace Zoru.Client.App;
+
+/// <summary>The client's entry point.</summary>
+public static class ZoruGame
+{
+    private const string FirstScene = "Splash";
+
+    /// <summary>Opens the first scene on an engine that has been started; the host's frames do the rest.</summary>
+    public static void Start(ClientSettings settings)
+    {
+        ClientSettings.Current = settings;
+        TemplateTypes.Register(typeof(ZoruGame).Assembly);
+        Scenes.Load(FirstScene);
+    }
+}
