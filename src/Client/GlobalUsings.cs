@@ -1,6 +1,8 @@
 global using System.Numerics;
+global using ZKUtils;
 global using Zoru.Client.App;
 global using Zoru.Client.Core;
+global using Zoru.Client.Resources;
 global using Zoru.Client.Tables;
 global using Zoru.Client.Platform;
 global using Zoru.Engine;

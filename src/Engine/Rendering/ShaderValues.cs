@@ -8,6 +8,8 @@ public class ShaderValues : Asset
 
     public static ShaderValues Global { get; } = new();
 
+    public IEnumerable<Texture> Textures => _textures.Values;
+
     public void SetFloat(string name, float value) => _vectors[name] = new Vector4(value, 0, 0, 0);
 
     public void SetVector(string name, Vector4 value) => _vectors[name] = value;

@@ -25,6 +25,9 @@ public class DesktopPlatformHost : IPlatformHost
 
     public virtual ScreenOrientation Orientation => ScreenOrientation.LandscapeLeft;
 
+    /// <summary>A desktop can always reach its own machine, where the server may well be.</summary>
+    public NetworkKind Network { get; set; } = NetworkKind.Local;
+
     public string CameraFolder => Path.Join(GameEngine.Folders.Data, "DCIM");
 
     public IHostObject GetClass(string name) => new HostClass(this);
@@ -63,6 +66,11 @@ public class DesktopPlatformHost : IPlatformHost
             case "enterUserCenter" or "ShowPopUpDialog" or "ShowWebView" or "ShowMsgBox" or "ShareScreenshottoFB":
                 Decline(method);
                 return null;
+            case "GetInstance":
+                return new HostClass(this);
+            case "readAssetsText" or "ReadAssetsBinary":
+                var file = Path.Join(GameEngine.Folders.Packaged, (string?)args[0]);
+                return !File.Exists(file) ? null : method == "readAssetsText" ? File.ReadAllText(file) : File.ReadAllBytes(file);
             case "setScreenBrightness":
                 _brightness = (int)args[^1]!;
                 return true;

@@ -13,6 +13,8 @@ public interface IPlatformHost
 
     ScreenOrientation Orientation { get; }
 
+    NetworkKind Network { get; }
+
     /// <summary>The folder that the device's photo gallery shows; null when there is none.</summary>
     string? CameraFolder { get; }
 

@@ -182,6 +182,6 @@ public sealed class ZKLangurage : Component
         return file;
     }
 
-    // TODO(resources): load through ZKResourceManager.LoadObject
-    private static TextAsset? LoadBundled() => Assets.Load<TextAsset>($"{Instance._pathOfLanguageTable}_{CurLangurage}.csv");
+    private static TextAsset? LoadBundled() =>
+        ZKResourceManager.LoadObject<TextAsset>($"{Instance._pathOfLanguageTable}_{CurLangurage}.csv");
 }

@@ -12,7 +12,7 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
     public bool isTableInit;
 
     /// <summary>Where the lines of a table come from.</summary>
-    public Func<string, List<string>?> LineSource { get; set; } = _ => null; // TODO(resources): ZKResourceManager.LoadTable
+    public Func<string, List<string>?> LineSource { get; set; } = ZKResourceManager.LoadTable;
 
     /// <summary>The loaded table of a class, or null when it is absent.</summary>
     public static T? Find<T>()
