@@ -81,6 +81,19 @@ public sealed class TableManagerTests : EngineTest
     }
 
     [Fact]
+    public void A_script_gets_the_cells_of_a_table_once()
+    {
+        _files["extra"] = Stored.Lines("5;;abc", "6");
+
+        LuaCommonData data = _manager.LuaLoadTable("extra")!;
+
+        Assert.Equal([[0, 1, 2], [0]], data.listType);
+        Assert.Equal([["5", "", "abc"], ["6"]], data.listValues);
+        Assert.Null(_manager.LuaLoadTable("extra"));
+        Assert.Null(_manager.LuaLoadTable("empty"));
+    }
+
+    [Fact]
     public void A_line_without_cells_does_not_scatter_the_lines_after_it()
     {
         var table = new TableCityStance();

@@ -71,9 +71,10 @@ public sealed class TableCheck : ILintCheck
     {
         foreach (IGrouping<string, SourceRow> same in rows.GroupBy(row => row[column]))
         {
+            SourceRow first = same.First();
             foreach (SourceRow row in same.Skip(1))
             {
-                context.Report(row.File, row.Line, $"column {column}: '{same.Key}' is also at {same.First().File}:{same.First().Line}");
+                context.Report(row.File, row.Line, $"column {column}: '{same.Key}' is also at {first.File}:{first.Line}");
             }
         }
     }

@@ -120,7 +120,9 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
 
     public void AddOrReplaceTable(GameTable tab) => gameTable[tab.name] = tab;
 
-    // TODO(tables): LuaLoadTable, once GameTable_LuaCommon exists
+    /// <summary>Loads a table for a script; null when that fails, the name is taken or the file has no cell.</summary>
+    public LuaCommonData? LuaLoadTable(string strName) =>
+        LoadTable(strName, typeof(GameTable_LuaCommon)) ? ((GameTable_LuaCommon)gameTable[strName]).luaData : null;
 
     public void Destroy()
     {
