@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Google.Protobuf;
 using Zoru.Protocol;
 
 namespace com.velto;
@@ -26,18 +27,25 @@ public sealed partial class ProtobufSerializer
 
     /// <summary>Merges a body into <paramref name="message"/>, or into a new object when that is null.</summary>
     /// <exception cref="WireFormatException">The body is malformed; the fields before the fault stay set.</exception>
-    public object Decode(ReadOnlySpan<byte> body, object? message, Type type)
+    public object Decode(byte[] body, object? message, Type type)
     {
         var reader = new WireReader(body);
-        return Deserialize(RequireKey(type), message, ref reader)!;
+        try
+        {
+            return Deserialize(RequireKey(type), message, ref reader)!;
+        }
+        catch (InvalidProtocolBufferException fault)
+        {
+            throw new WireFormatException(fault.Message);
+        }
     }
 
     /// <exception cref="WireFormatException">The body is malformed.</exception>
-    public T Decode<T>(ReadOnlySpan<byte> body)
+    public T Decode<T>(byte[] body)
         where T : class => (T)Decode(body, null, typeof(T));
 
     /// <summary>Gives a whole message or the reason why there is none, never a half-filled one.</summary>
-    public bool TryDecode<T>(ReadOnlySpan<byte> body, [NotNullWhen(true)] out T? message, [NotNullWhen(false)] out string? error)
+    public bool TryDecode<T>(byte[] body, [NotNullWhen(true)] out T? message, [NotNullWhen(false)] out string? error)
         where T : class
     {
         try

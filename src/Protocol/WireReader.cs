@@ -1,27 +1,22 @@
 using System.Buffers;
-using System.Buffers.Binary;
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 using System.Text;
 using Google.Protobuf;
 
 namespace Zoru.Protocol;
 
-/// <summary>Reads the primitives of one body. Every length is checked against the bytes left before it is used.</summary>
-public ref struct WireReader(ReadOnlySpan<byte> body)
+/// <summary>Reads one body through the library's stream, adding sub-message limits and the range checks that it lacks.</summary>
+public ref struct WireReader(byte[] body)
 {
-    private const int MaxDepth = 64;
+    private const int LongestVarint = 10;
 
-    private readonly ReadOnlySpan<byte> body = body;
+    private readonly CodedInputStream input = new(body);
     private int position;
     private int limit = body.Length;
-    private int tagStart;
-    private int depth;
 
     /// <summary>True at the end of the current message or packed block.</summary>
-    public readonly bool AtEnd => position >= limit;
+    public bool AtEnd => (position = (int)input.Position) >= limit;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Expect(uint tag, uint expected)
     {
         if (tag != expected)
@@ -30,35 +25,85 @@ public ref struct WireReader(ReadOnlySpan<byte> body)
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TryReadTag(out uint tag)
     {
-        tagStart = position;
-        tag = 0;
-        if (AtEnd)
+        tag = AtEnd ? 0 : input.ReadTag();
+        return tag != 0;
+    }
+
+    public readonly int ReadSInt32() => Narrow(input.ReadSInt64());
+
+    public readonly long ReadSInt64()
+    {
+        var start = input.Position;
+        return Fit64(start, input.ReadSInt64());
+    }
+
+    public readonly int ReadInt32() => Narrow(input.ReadInt64());
+
+    public readonly long ReadInt64()
+    {
+        var start = input.Position;
+        return Fit64(start, input.ReadInt64());
+    }
+
+    public readonly bool ReadBool() => input.ReadUInt64() switch
+    {
+        0 => false,
+        1 => true,
+        _ => throw new WireFormatException("a boolean is neither 0 nor 1"),
+    };
+
+    public readonly float ReadFloat() => input.ReadFloat();
+
+    /// <summary>Unlike the library, replaces bad UTF-8: one clipped chat line must not cost the whole message.</summary>
+    public readonly string ReadString() => Encoding.UTF8.GetString(ReadDelimited());
+
+    public readonly byte[] ReadBytes() => ReadDelimited().ToArray();
+
+    /// <summary>Narrows reading to a length-prefixed item; hand the result to <see cref="EndNested"/>.</summary>
+    public int BeginNested()
+    {
+        var length = input.ReadInt64();
+        var (start, outer) = ((int)input.Position, limit);
+        if (length < 0 || length > outer - start)
         {
-            return false;
+            Fail("a length runs past the end of its message");
         }
 
-        tag = ReadVarint32();
-        return true;
+        limit = start + (int)length;
+        return outer;
     }
 
-    public int ReadSInt32()
+    public void EndNested(int outer)
     {
-        var value = ReadVarint32();
-        return (int)(value >> 1) ^ -(int)(value & 1);
+        if (position != limit)
+        {
+            Fail("a field runs past the end of its message");
+        }
+
+        limit = outer;
     }
 
-    public long ReadSInt64()
+    /// <summary>Appends the field whose tag was just read to a message's store, byte for byte.</summary>
+    public readonly void KeepUnknown(uint tag, ref ArrayBufferWriter<byte>? store)
     {
-        var value = ReadVarint();
-        return (long)(value >> 1) ^ -(long)(value & 1);
+        if (WireFormat.GetTagWireType(tag) > WireFormat.WireType.Fixed32)
+        {
+            Fail("a field has an invalid wire type");
+        }
+
+        input.SkipLastField();
+        var field = body.AsSpan(position..(int)input.Position);
+        store ??= new ArrayBufferWriter<byte>(field.Length);
+        store.Write(field);
     }
 
-    public int ReadInt32()
+    [DoesNotReturn]
+    private static void Fail(string reason) => throw new WireFormatException(reason);
+
+    private static int Narrow(long value)
     {
-        var value = ReadInt64();
         if (value != (int)value)
         {
             Fail("a number does not fit 32 bits");
@@ -67,159 +112,26 @@ public ref struct WireReader(ReadOnlySpan<byte> body)
         return (int)value;
     }
 
-    public long ReadInt64() => (long)ReadVarint();
-
-    public bool ReadBool()
+    /// <summary>The last byte of the longest varint has room for one bit only.</summary>
+    private readonly long Fit64(long start, long value)
     {
-        var value = ReadVarint();
-        if (value > 1)
+        if (input.Position - start == LongestVarint && body[start + LongestVarint - 1] > 1)
         {
-            Fail("a boolean is neither 0 nor 1");
+            Fail("a number does not fit 64 bits");
         }
 
-        return value == 1;
+        return value;
     }
 
-    public float ReadFloat() => BinaryPrimitives.ReadSingleLittleEndian(Take(sizeof(float)));
-
-    public string ReadString() => Encoding.UTF8.GetString(Take(ReadLength()));
-
-    public byte[] ReadBytes() => Take(ReadLength()).ToArray();
-
-    /// <summary>Narrows reading to a length-prefixed item; hand the result to <see cref="EndNested"/>.</summary>
-    public int BeginNested()
+    private readonly ReadOnlySpan<byte> ReadDelimited()
     {
-        var length = ReadLength();
-        Descend();
-        var outer = limit;
-        limit = position + length;
-        return outer;
-    }
-
-    public void EndNested(int outer)
-    {
-        limit = outer;
-        depth--;
-    }
-
-    /// <summary>Appends the field whose tag was just read to a message's store, byte for byte.</summary>
-    public void KeepUnknown(uint tag, ref ArrayBufferWriter<byte>? store)
-    {
-        Skip(tag);
-        var field = body[tagStart..position];
-        store ??= new ArrayBufferWriter<byte>(field.Length);
-        store.Write(field);
-    }
-
-    [DoesNotReturn]
-    private static void Fail(string reason) => throw new WireFormatException(reason);
-
-    private void Skip(uint tag)
-    {
-        if (WireFormat.GetTagFieldNumber(tag) == 0)
+        var start = (int)input.Position;
+        input.SkipLastField();
+        while (body[start++] >= 0x80)
         {
-            Fail("a field has the number 0");
+            // Step over the length prefix.
         }
 
-        switch (WireFormat.GetTagWireType(tag))
-        {
-            case WireFormat.WireType.Varint:
-                ReadVarint();
-                break;
-            case WireFormat.WireType.Fixed64:
-                Take(sizeof(long));
-                break;
-            case WireFormat.WireType.LengthDelimited:
-                Take(ReadLength());
-                break;
-            case WireFormat.WireType.Fixed32:
-                Take(sizeof(int));
-                break;
-            case WireFormat.WireType.StartGroup:
-                SkipGroup(WireFormat.MakeTag(WireFormat.GetTagFieldNumber(tag), WireFormat.WireType.EndGroup));
-                break;
-            default:
-                Fail("a field has an invalid wire type");
-                break;
-        }
-    }
-
-    private void SkipGroup(uint endTag)
-    {
-        Descend();
-        for (var tag = ReadVarint32(); tag != endTag; tag = ReadVarint32())
-        {
-            Skip(tag);
-        }
-
-        depth--;
-    }
-
-    private void Descend()
-    {
-        if (++depth > MaxDepth)
-        {
-            Fail("the nesting is too deep");
-        }
-    }
-
-    private int ReadLength()
-    {
-        var length = ReadVarint();
-        if (length > (ulong)(limit - position))
-        {
-            Fail("a length runs past the end of its message");
-        }
-
-        return (int)length;
-    }
-
-    private ReadOnlySpan<byte> Take(int count)
-    {
-        if (count > limit - position)
-        {
-            Fail("the message ends inside a field");
-        }
-
-        position += count;
-        return body.Slice(position - count, count);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private uint ReadVarint32()
-    {
-        var value = ReadVarint();
-        if (value > uint.MaxValue)
-        {
-            Fail("a number does not fit 32 bits");
-        }
-
-        return (uint)value;
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private ulong ReadVarint() => position < limit && body[position] < 0x80 ? body[position++] : ReadLongVarint();
-
-    private ulong ReadLongVarint()
-    {
-        var rest = body[position..limit];
-        var value = 0UL;
-        for (var index = 0; index < rest.Length; index++)
-        {
-            // The tenth byte has room for one more bit only.
-            if (index == 9 && rest[index] > 1)
-            {
-                Fail("a number does not fit 64 bits");
-            }
-
-            value |= (rest[index] & 0x7FUL) << (7 * index);
-            if (rest[index] < 0x80)
-            {
-                position += index + 1;
-                return value;
-            }
-        }
-
-        throw new WireFormatException("the message ends inside a number");
+        return body.AsSpan(start..(int)input.Position);
     }
 }

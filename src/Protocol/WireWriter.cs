@@ -6,7 +6,10 @@ using Google.Protobuf;
 
 namespace Zoru.Protocol;
 
-/// <summary>Writes tagged fields into a pooled buffer in one pass; lengths are filled in afterwards.</summary>
+/// <summary>
+/// Writes tagged fields into a pooled buffer in one pass and fills lengths in afterwards. The library's stream cannot go
+/// back, and with the measuring pass that it needs, encoding takes three times as long.
+/// </summary>
 public ref struct WireWriter()
 {
     private const int MaxFieldHead = 15;

@@ -46,6 +46,9 @@ public sealed class EncodingTests
     public void AMissingRequiredFieldIsNoError() => Assert.Null(Serializer.Decode<ErrorMess>([]).errorcode);
 
     [Fact]
+    public void AClippedCharacterIsReplaced() => Assert.Equal("a\uFFFD", Serializer.Decode<BaseC2S>(Bytes("0A0261C3")).p1);
+
+    [Fact]
     public void PackedAndSingleValuesJoinOneList() =>
         Assert.Equal([1, 2, -2, 3], Serializer.Decode<advertisingInfo>(Bytes("0802 0A020403 A2060178 0806")).advertising);
 
@@ -72,6 +75,8 @@ public sealed class EncodingTests
     [InlineData(typeof(BaseC2S), "0000")] // field 0
     [InlineData(typeof(BaseC2S), "0801")] // a number for a text
     [InlineData(typeof(BaseC2S), "0AFFFFFFFF07")] // a length of 2 GB
+    [InlineData(typeof(BaseC2S), "0AFFFFFFFF0F")] // a negative length
+    [InlineData(typeof(BaseC2S), "7E")] // no such wire type
     [InlineData(typeof(BaseC2S), "7C")] // the end of a group that never began
     [InlineData(typeof(LineUpRes), "1802")] // a boolean of 2
     [InlineData(typeof(LineUpRes), "208080808008")] // too large for int32

@@ -67,7 +67,7 @@ internal static class SerializerEmitter
     }
 
     private static string WriteValue(Field field, string value) => field.IsMessage
-        ? $"{{ var start = writer.BeginNested({field.Tag}); Write({value}, ref writer); writer.EndNested(start); }}"
+        ? $"{{ var nested = writer.BeginNested({field.Tag}); Write({value}, ref writer); writer.EndNested(nested); }}"
         : $"writer.Write{field.Primitive}({field.Tag}, {value});";
 
     private static void EmitReader(SourceWriter source, Message message) =>
