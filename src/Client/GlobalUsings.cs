@@ -5,6 +5,7 @@ global using Zoru.Client.Core;
 global using Zoru.Client.Resources;
 global using Zoru.Client.Tables;
 global using Zoru.Client.Platform;
+global using Zoru.Client.Net;
 global using Zoru.Engine;
 global using Zoru.Client.UI;
 global using LuaFunction = NLua.LuaFunction;

@@ -1,0 +1,48 @@
+using System.Text.Json;
+
+namespace Zoru.LocalServer;
+
+/// <summary>The accounts, in one file, and the gate's tokens, which live in memory only. Names ignore case.</summary>
+internal sealed class AccountStore(string path, ServerClock clock)
+{
+    private static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(1);
+
+    private readonly List<Account> accounts = File.Exists(path) ? JsonSerializer.Deserialize<List<Account>>(File.ReadAllBytes(path))! : [];
+    private readonly Dictionary<Account, (string Token, DateTimeOffset Expiry)> tokens = [];
+
+    public long HighestRoleId => accounts.SelectMany(account => account.Roles.Values).DefaultIfEmpty().Max();
+
+    public Account? Find(string name) => accounts.Find(account => account.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    public void Add(string name, string password)
+    {
+        var account = new Account { Name = name, Password = PasswordHash.Of(password) };
+        Save([.. accounts, account]);
+        accounts.Add(account);
+    }
+
+    public void NoteLogin(Account account, string realm, long roleId)
+    {
+        account.Roles[realm] = roleId;
+        account.LastRealm = realm;
+        Save(accounts);
+    }
+
+    /// <summary>A live token is extended, not replaced: the client may still be about to use it.</summary>
+    public string IssueToken(Account account)
+    {
+        var token = LiveToken(account) ?? Tokens.Create();
+        tokens[account] = (token, clock.Now + TokenLifetime);
+        return token;
+    }
+
+    public Account RequireToken(string name, string token) =>
+        Find(name) is { } account && LiveToken(account) is { } live && Tokens.Matches(token, Tokens.Hash(live))
+            ? account
+            : throw new RefusedException(ErrorCodes.InvalidToken);
+
+    private string? LiveToken(Account account) =>
+        tokens.TryGetValue(account, out var issued) && clock.Now < issued.Expiry ? issued.Token : null;
+
+    private void Save(List<Account> all) => SaveFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(all));
+}

@@ -1,0 +1,24 @@
+namespace Zoru.LocalServer;
+
+/// <summary>The refusals that all features share. Each is a row of the "infocode" table; a feature keeps its own codes.</summary>
+public static class ErrorCodes
+{
+    // The client signs out on these.
+    public const string InvalidToken = "1002";
+    public const string SignedInElsewhere = "1003";
+    public const string NotSignedIn = "1004";
+    public const string WrongAccountOrPassword = "1005";
+    public const string Kicked = "1504";
+
+    // The client fetches the server list again on this.
+    public const string RoleLoginFailed = "10093";
+
+    // The client only shows these.
+    public const string ServerClosed = "5100";
+    public const string BadRequest = "92001";
+    public const string ServerFault = "92002";
+    public const string AccountTaken = "92003";
+    public const string AccountNotAllowed = "92004";
+    public const string NotEnoughGold = "92005";
+    public const string NotEnoughDiamonds = "92006";
+}

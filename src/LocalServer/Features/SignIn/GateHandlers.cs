@@ -1,0 +1,108 @@
+namespace Zoru.LocalServer;
+
+/// <summary>Registration, account sign-in, the server list and the queue.</summary>
+internal static class GateHandlers
+{
+    private const int MaxNameLength = 32;
+    private const int MinPasswordLength = 6;
+    private const int SecondsPerQueuePlace = 5;
+
+    [Handles(80, Stage.Gate)]
+    private static void Register(Request request)
+    {
+        var (name, password) = (request.Text(2), request.Text(4));
+        var nameFits = name.Length is > 0 and <= MaxNameLength && name == name.Trim() && !name.Any(char.IsControl);
+        Request.Require(nameFits && password.Length >= MinPasswordLength, ErrorCodes.AccountNotAllowed);
+        Request.Require(request.Server.Accounts.Find(name) is null, ErrorCodes.AccountTaken);
+        request.Server.Accounts.Add(name, password);
+
+        // The client signs in with what this reply gives back.
+        request.Reply(81, new BaseC2S { p1 = name, p2 = password });
+    }
+
+    [Handles(101, Stage.Gate)]
+    private static void SignIn(Request request) => request.Reply(91, Describe(request.Server, CheckPassword(request)));
+
+    [Handles(615, Stage.Gate)]
+    private static void Refresh(Request request)
+    {
+        // This comes every few seconds and hashing is slow by design, so a connection proves its account once.
+        var known = request.Session.Account is { } account && account.Name == request.Text(1) ? account : null;
+        request.Reply(616, Describe(request.Server, known ?? CheckPassword(request)));
+    }
+
+    [Handles(610, Stage.Gate)]
+    private static void LineUp(Request request)
+    {
+        var account = request.Server.Accounts.RequireToken(request.Text(1), request.Text(2));
+        var realm = request.Server.Realms.Find(realm => realm.Name == request.Text(3));
+        Request.Require(realm is { IsOpen: true }, ErrorCodes.ServerClosed);
+
+        var ahead = request.Session.QueuePlace is { } place && place.Realm == realm ? Math.Max(place.Ahead - 1, 0) : realm.QueueLength;
+        request.Session.QueuePlace = (realm, ahead);
+        request.Reply(611, new LineUpRes
+        {
+            userId = account.Name,
+            serverName = realm.Name,
+            canEnter = ahead == 0,
+            waitTotalNum = realm.QueueLength,
+            myWaitIndex = ahead,
+            planTime = ahead * SecondsPerQueuePlace,
+        });
+    }
+
+    private static Account CheckPassword(Request request)
+    {
+        var account = request.Server.Accounts.Find(request.Text(1));
+        Request.Require(account is not null && account.Password.Matches(request.Text(2)), ErrorCodes.WrongAccountOrPassword);
+        return request.Session.Account = account;
+    }
+
+    private static AuthuserMess Describe(GameServer server, Account account)
+    {
+        var versions = server.Versions();
+        var reply = new AuthuserMess
+        {
+            uid = account.Name,
+            authtoken = server.Accounts.IssueToken(account),
+            packageversion = versions.App,
+            resourceversion = versions.Resources,
+            downloadaddr = versions.DownloadAddress,
+            syspubinfo = new SysPubInfo(),
+        };
+        reply.syspubinfo.infos.AddRange(server.Notices);
+        reply.svrarray.AddRange(server.Realms.Select(realm => Describe(server, account, realm)));
+        if (reply.svrarray.Find(entry => entry.svrcode == account.LastRealm && entry.roleid != 0) is { } last)
+        {
+            (reply.lastsvr, reply.lastrid, reply.lastrole) = (last.svrcode, last.roleid, last.rolename);
+        }
+
+        return reply;
+    }
+
+    private static AuthuserMess.svrmess Describe(GameServer server, Account account, Realm realm)
+    {
+        var entry = new AuthuserMess.svrmess
+        {
+            svrcode = realm.Code,
+            servername = realm.Name,
+            partname = $"S{realm.Code}",
+            departname = realm.Group,
+            ipadd = server.GameAddress.Address.ToString(),
+            svrport = $"{server.GameAddress.Port}",
+            recomm = realm.IsRecommended ? "1" : "0",
+            runstat = realm.IsOpen ? "1" : "0",
+            runflag = realm.QueueLength > 0 ? "2" : "0",
+        };
+        if (server.Players.Find(account.Roles.GetValueOrDefault(realm.Code)) is { Profile: var profile } player)
+        {
+            entry.roleid = player.Id;
+            entry.rolename = profile.Name;
+            entry.curlevel = profile.Level;
+            entry.viplevel = profile.Vip;
+            entry.teamleader = profile.Leader;
+        }
+
+        return entry;
+    }
+}

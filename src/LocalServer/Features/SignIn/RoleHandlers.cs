@@ -1,0 +1,100 @@
+namespace Zoru.LocalServer;
+
+/// <summary>Role creation, login, relogin and the heartbeat.</summary>
+internal static class RoleHandlers
+{
+    private const short CreateRole = 92;
+    private const short LogInRole = 93;
+
+    [Handles(CreateRole, Stage.Game)]
+    [Handles(LogInRole, Stage.Game)]
+    private static void LogIn(Request request)
+    {
+        var server = request.Server;
+        var account = server.Accounts.RequireToken(request.Text(2), request.Text(5));
+        var realm = RequireOpen(server, request.Text(4));
+        var player = server.Players.Find(account.Roles.GetValueOrDefault(realm.Code));
+        Request.Require(request.Command == CreateRole || player?.Id == request.Long(1), ErrorCodes.RoleLoginFailed);
+
+        // A client that missed the reply to its creation asks again, and gets the role it already has.
+        request.Player = player ??= Create(request, account, realm);
+        var token = Tokens.Create();
+        player.Get<LoginState>().TokenHash = Tokens.Hash(token);
+        request.AfterSave(() => server.Accounts.NoteLogin(account, realm.Code, player.Id));
+        Enter(request, token);
+    }
+
+    /// <summary>The token stays the same, since this reply may be lost too.</summary>
+    [Handles(96, Stage.Game)]
+    private static void LogInAgain(Request request)
+    {
+        var (player, token) = (request.Server.Players.Find(request.Long(1)), request.Text(3));
+        Request.Require(player is not null && Tokens.Matches(token, player.Get<LoginState>().TokenHash), ErrorCodes.InvalidToken);
+        RequireOpen(request.Server, player.Profile.Realm);
+        request.Player = player;
+        Enter(request, token);
+    }
+
+    [Handles(95, Stage.Any)]
+    private static void Beat(Request request) =>
+        request.Reply(60, new HeartBeat { rid = request.Session.RoleId ?? 0, currenttime = request.Text(2) });
+
+    private static Realm RequireOpen(GameServer server, string code) =>
+        server.Realms.Find(realm => realm.Code == code && realm.IsOpen) ?? throw new RefusedException(ErrorCodes.ServerClosed);
+
+    private static Player Create(Request request, Account account, Realm realm)
+    {
+        var player = request.Player = request.Server.Players.Create(request.Server.Accounts.HighestRoleId);
+        player.Profile.Account = account.Name;
+        player.Profile.Realm = realm.Code;
+        foreach (var feature in PlayerFeature.All)
+        {
+            feature.OnCreate(request);
+        }
+
+        request.Server.OnPlayerCreated(player);
+        return player;
+    }
+
+    private static void Enter(Request request, string token)
+    {
+        var id = request.Player.Id;
+        var info = BlankRecord(id, request.Now);
+        var login = new LoginSuccess { rid = id, userinfo = info, gameToken = token };
+        foreach (var feature in PlayerFeature.All)
+        {
+            feature.OnLogin(request, login, info);
+        }
+
+        request.Reply(94, login);
+        foreach (var feature in PlayerFeature.All)
+        {
+            feature.AfterLogin(request);
+        }
+
+        request.AfterSave(() =>
+        {
+            request.Session.RoleId = null;
+            request.Server.ForSessionsOf(id, other => other.Dismiss(ErrorCodes.SignedInElsewhere));
+            request.Session.RoleId = id;
+        });
+    }
+
+    /// <summary>Every field whose "nothing" is not 0 or the empty text, for the features to overwrite.</summary>
+    private static UserInfoPacket BlankRecord(long id, int now) => new()
+    {
+        rid = id,
+        currtime = now,
+        powerstart = now,
+        skpointtime = now,
+        curtitlecode = "@",
+        sign = "@",
+        pubid = "@",
+        soulskin = "@",
+        firstpay = "0:0:0",
+        day7gift = "0000000",
+        nextlev = -1,
+        washnpcid = -1,
+        curleaderframe = new UserCurLeaderFrame { id = "1" },
+    };
+}

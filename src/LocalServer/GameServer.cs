@@ -1,0 +1,205 @@
+using System.Net;
+using Zoru.Protocol;
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>The gate and the game server. Requests run one at a time, so handlers need no locks.</summary>
+public sealed class GameServer : IDisposable
+{
+    private readonly Lock turn = new();
+    private readonly List<Session> sessions = [];
+    private readonly Listener gate;
+    private readonly Listener game;
+    private readonly Lazy<TableSet> tables;
+    private readonly Action<string> log;
+    private bool disposed;
+
+    public GameServer(LocalServerOptions options, Func<ClientVersions> versions)
+    {
+        Versions = versions;
+        log = options.Log;
+        Clock = new ServerClock(options.Time);
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock);
+        Players = new PlayerStore(Path.Combine(options.DataFolder, "players"));
+        tables = new(() => new TableSet(options.ContentFolder ?? FindContentFolder()));
+        gate = new Listener(socket => Open(new Session(this, socket, Stage.Gate)));
+        game = new Listener(socket => Open(new Session(this, socket, Stage.Lobby)));
+    }
+
+    /// <summary>Raised once a new role has its starting state, which a test may then change.</summary>
+    public event Action<Player>? PlayerCreated;
+
+    /// <summary>Raised with a request's command once its replies are on their way.</summary>
+    public event Action<short>? Handled;
+
+    public IPEndPoint GateAddress => gate.Address;
+
+    public IPEndPoint GameAddress => game.Address;
+
+    public ServerClock Clock { get; }
+
+    /// <summary>The only source of chance for game rules.</summary>
+    public Random Random { get; set; }
+
+    public TableSet Tables => tables.Value;
+
+    public List<Realm> Realms { get; } = Realm.Defaults();
+
+    public List<SysPubInfo.pubinfo> Notices { get; } = NoticeBoard.Defaults();
+
+    public ReplyFaults Faults { get; } = new();
+
+    /// <summary>While set, every link is cut and new ones are refused.</summary>
+    public bool Down
+    {
+        get => !game.IsListening;
+        set
+        {
+            lock (turn)
+            {
+                gate.IsListening = game.IsListening = !value;
+                if (value)
+                {
+                    Cut();
+                }
+            }
+        }
+    }
+
+    /// <summary>The roles that are signed in now.</summary>
+    public IReadOnlyList<long> Online
+    {
+        get
+        {
+            lock (turn)
+            {
+                return [.. sessions.Select(session => session.RoleId).OfType<long>()];
+            }
+        }
+    }
+
+    internal Func<ClientVersions> Versions { get; }
+
+    internal AccountStore Accounts { get; }
+
+    internal PlayerStore Players { get; }
+
+    /// <summary>Reads or changes a player between two requests, and saves the change.</summary>
+    public T WithPlayer<T>(long roleId, Func<Player, T> use)
+    {
+        lock (turn)
+        {
+            try
+            {
+                var result = use(Players.Find(roleId) ?? throw new KeyNotFoundException($"There is no role {roleId}."));
+                Players.Commit();
+                return result;
+            }
+            finally
+            {
+                Players.Rollback();
+            }
+        }
+    }
+
+    /// <summary>Sends an unasked message to a role, if it is signed in.</summary>
+    public void Push(long roleId, short command, object message) =>
+        ForSessionsOf(roleId, session => session.Send(new Frame(0, command, Request.Serializer.Encode(message))));
+
+    /// <summary>Tells a role why, then hangs up. Its token no longer lets it back in.</summary>
+    public void Kick(long roleId, string code = ErrorCodes.Kicked)
+    {
+        lock (turn)
+        {
+            WithPlayer(roleId, player => player.Get<LoginState>().TokenHash = null);
+            ForSessionsOf(roleId, session => session.Dismiss(code));
+        }
+    }
+
+    /// <summary>Drops every link without a word, as a failing network does.</summary>
+    public void Cut()
+    {
+        lock (turn)
+        {
+            sessions.ToList().ForEach(session => session.Cut());
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (turn)
+        {
+            disposed = true;
+            Down = true;
+        }
+    }
+
+    internal void Log(string line) => log(line);
+
+    internal void OnPlayerCreated(Player player) => PlayerCreated?.Invoke(player);
+
+    internal void ForSessionsOf(long roleId, Action<Session> act)
+    {
+        lock (turn)
+        {
+            sessions.FindAll(session => session.RoleId == roleId).ForEach(act);
+        }
+    }
+
+    internal void Receive(Session session, Frame frame)
+    {
+        lock (turn)
+        {
+            if (!session.IsOpen)
+            {
+                return;
+            }
+
+            if (!session.TryRepeatAnswer(frame))
+            {
+                session.Answer(frame, Dispatcher.Run(this, session, frame));
+            }
+        }
+
+        Handled?.Invoke(frame.Command);
+    }
+
+    internal void Forget(Session session)
+    {
+        lock (turn)
+        {
+            sessions.Remove(session);
+        }
+    }
+
+    private static string FindContentFolder()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (Directory.Exists(Path.Combine(folder.FullName, "content", "tables")))
+            {
+                return Path.Combine(folder.FullName, "content");
+            }
+        }
+
+        throw new DirectoryNotFoundException("There is no content folder above the program, and the options name none.");
+    }
+
+    private void Open(Session session)
+    {
+        lock (turn)
+        {
+            if (disposed || Down)
+            {
+                session.Cut();
+                return;
+            }
+
+            sessions.Add(session);
+        }
+
+        _ = Task.Run(session.Run);
+    }
+}

@@ -1,0 +1,2 @@
+global using PacketObject.C2S;
+global using PacketObject.S2C;

@@ -1,0 +1,49 @@
+using System.Reflection;
+using Zoru.Protocol;
+
+namespace Zoru.LocalServer;
+
+/// <summary>Runs the handler of a request as one transaction: it is saved and answered, or undone and refused.</summary>
+internal static class Dispatcher
+{
+    private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly Dictionary<short, (Stage Stages, Action<Request> Run)> Handlers = (
+        from type in typeof(Dispatcher).Assembly.GetTypes()
+        from method in type.GetMethods(Statics)
+        from mark in method.GetCustomAttributes<HandlesAttribute>()
+        select (mark.Command, (mark.Stages, method.CreateDelegate<Action<Request>>()))).ToDictionary();
+
+    /// <summary>Gives the frames to send back. Bodies hold passwords and tokens, so none is ever logged.</summary>
+    public static IReadOnlyList<Frame> Run(GameServer server, Session session, Frame frame)
+    {
+        if (!Handlers.TryGetValue(frame.Command, out var handler))
+        {
+            server.Log($"Unknown command {frame.Command}");
+            return [];
+        }
+
+        try
+        {
+            Request.Require((handler.Stages & session.Stage) != 0, ErrorCodes.NotSignedIn);
+            Request.Require(Request.Serializer.TryDecode<BaseC2S>(frame.Body, out var body, out _));
+            var request = new Request(server, session, frame, body);
+            handler.Run(request);
+            server.Players.Commit();
+            return request.Complete();
+        }
+        catch (RefusedException refusal)
+        {
+            return [session.Error(frame.SequenceId, refusal.Code)];
+        }
+        catch (Exception fault)
+        {
+            server.Log($"Command {frame.Command} failed: {fault}");
+            return [session.Error(frame.SequenceId, ErrorCodes.ServerFault)];
+        }
+        finally
+        {
+            server.Players.Rollback();
+        }
+    }
+}

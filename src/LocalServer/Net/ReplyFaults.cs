@@ -1,0 +1,57 @@
+using Zoru.Protocol;
+
+namespace Zoru.LocalServer;
+
+/// <summary>Lets a test spoil the next messages of a command on their way out. The request itself still takes effect.</summary>
+public sealed class ReplyFaults
+{
+    private readonly Lock sync = new();
+    private readonly List<(short Command, Action<Frame, Action<Frame>> Spoil)> planned = [];
+    private readonly Queue<Action> delayed = new();
+
+    public void Drop(short command) => Plan(command, (_, _) => { });
+
+    /// <summary>Holds the message back until <see cref="Release"/>; later ones overtake it.</summary>
+    public void Delay(short command) => Plan(command, (frame, send) => delayed.Enqueue(() => send(frame)));
+
+    /// <summary>Sends a sound frame whose body fails to decode at its very end.</summary>
+    public void Garble(short command) => Plan(command, (frame, send) => send(frame with { Body = [.. frame.Body, 0xFF] }));
+
+    /// <summary>Sends what was held back, and gives how many messages that was.</summary>
+    public int Release()
+    {
+        List<Action> due;
+        lock (sync)
+        {
+            due = [.. delayed];
+            delayed.Clear();
+        }
+
+        due.ForEach(send => send());
+        return due.Count;
+    }
+
+    internal void Pass(Frame frame, Action<Frame> send)
+    {
+        lock (sync)
+        {
+            if (planned.FindIndex(fault => fault.Command == frame.Command) is >= 0 and var index)
+            {
+                var spoil = planned[index].Spoil;
+                planned.RemoveAt(index);
+                spoil(frame, send);
+                return;
+            }
+        }
+
+        send(frame);
+    }
+
+    private void Plan(short command, Action<Frame, Action<Frame>> spoil)
+    {
+        lock (sync)
+        {
+            planned.Add((command, spoil));
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using com.velto;
+using Zoru.Protocol;
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>One request, and all that its handler needs. Parameters count from 1; the first is usually the role id.</summary>
+internal sealed class Request(GameServer server, Session session, Frame frame, BaseC2S body)
+{
+    public static readonly ProtobufSerializer Serializer = new();
+
+    private readonly string[] parameters = [body.p1, body.p2, body.p3, body.p4, body.p5, body.p6, body.p7, body.p8];
+    private readonly List<Frame> replies = [];
+    private Action? afterSave;
+    private Player? player;
+
+    public GameServer Server => server;
+
+    public Session Session => session;
+
+    public short Command => frame.Command;
+
+    /// <summary>The role of this connection, whatever id the request claims.</summary>
+    public Player Player
+    {
+        get => player ??= server.Players.Find(session.RoleId ?? 0) ?? throw new RefusedException(ErrorCodes.NotSignedIn);
+        set => player = value;
+    }
+
+    public TableSet Tables => server.Tables;
+
+    public Random Random => server.Random;
+
+    /// <summary>Unix seconds, the same throughout the request.</summary>
+    public int Now { get; } = server.Clock.UnixNow;
+
+    public static void Require([DoesNotReturnIf(false)] bool condition, string code = ErrorCodes.BadRequest)
+    {
+        if (!condition)
+        {
+            throw new RefusedException(code);
+        }
+    }
+
+    public string Text(int position) => parameters[position - 1];
+
+    public bool Has(int position) => Text(position) != "";
+
+    public long Long(int position) => Parse<long>(Text(position));
+
+    public int Int(int position, int min = int.MinValue, int max = int.MaxValue)
+    {
+        var value = Parse<int>(Text(position));
+        Require(value >= min && value <= max);
+        return value;
+    }
+
+    public string[] Texts(int position, char separator) => Text(position).Split(separator, StringSplitOptions.RemoveEmptyEntries);
+
+    public int[] Ints(int position, char separator) => Array.ConvertAll(Texts(position, separator), Parse<int>);
+
+    /// <summary>Answers under the request's sequence id. The message is encoded now and sent once the request is saved.</summary>
+    public void Reply(short command, object message) => replies.Add(new Frame(frame.SequenceId, command, Serializer.Encode(message)));
+
+    /// <summary>Like <see cref="Reply"/>, for a message that answers nothing.</summary>
+    public void Push(short command, object message) => replies.Add(new Frame(0, command, Serializer.Encode(message)));
+
+    /// <summary>Defers a step that cannot be undone, such as a push to another role, until the request has succeeded.</summary>
+    public void AfterSave(Action step) => afterSave += step;
+
+    public IReadOnlyList<Frame> Complete()
+    {
+        afterSave?.Invoke();
+        return replies;
+    }
+
+    private static T Parse<T>(string text)
+        where T : IParsable<T> =>
+        T.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : throw new RefusedException(ErrorCodes.BadRequest);
+}

@@ -1,0 +1,162 @@
+using System.Buffers.Binary;
+using System.Net.Sockets;
+using System.Threading.Channels;
+using Zoru.Protocol;
+
+namespace Zoru.LocalServer;
+
+/// <summary>One client's connection to the gate or the game server.</summary>
+internal sealed class Session(GameServer server, Socket socket, Stage door)
+{
+    private const short ErrorPush = 999;
+    private const int MaxRequestLength = 1 << 20;
+    private const int MaxUnsent = 4096;
+    private const int RememberedAnswers = 16;
+
+    private readonly Channel<byte[]> outgoing = Channel.CreateBounded<byte[]>(MaxUnsent);
+    private readonly Queue<(Frame Request, IReadOnlyList<Frame> Replies)> answered = new();
+
+    public bool IsOpen { get; private set; } = true;
+
+    public long? RoleId { get; set; }
+
+    public Stage Stage => RoleId is null ? door : Stage.Playing;
+
+    /// <summary>The account whose password was checked on this connection.</summary>
+    public Account? Account { get; set; }
+
+    /// <summary>The realm whose queue this connection stands in, and how many are still ahead.</summary>
+    public (Realm Realm, int Ahead)? QueuePlace { get; set; }
+
+    public async Task Run()
+    {
+        try
+        {
+            socket.NoDelay = true;
+            var stream = new NetworkStream(socket);
+            _ = Write(stream);
+            await Read(stream);
+        }
+        catch (Exception fault) when (IsLinkFault(fault))
+        {
+            // The client has gone.
+        }
+        finally
+        {
+            Cut();
+        }
+    }
+
+    public Frame Error(int sequenceId, string code) =>
+        new(sequenceId, ErrorPush, Request.Serializer.Encode(new ErrorMess { errorcode = code, curtime = server.Clock.UnixNow }));
+
+    public void Send(Frame frame) => server.Faults.Pass(frame, Enqueue);
+
+    public void Answer(Frame request, IReadOnlyList<Frame> replies)
+    {
+        if (request.SequenceId > 0)
+        {
+            answered.Enqueue((request, replies));
+            if (answered.Count > RememberedAnswers)
+            {
+                answered.Dequeue();
+            }
+        }
+
+        Send(replies);
+    }
+
+    /// <summary>A client sends a request again when its reply is late. It gets the same answer and is not charged twice.</summary>
+    public bool TryRepeatAnswer(Frame request)
+    {
+        foreach (var (earlier, replies) in answered)
+        {
+            if (earlier with { Body = request.Body } == request && earlier.Body.SequenceEqual(request.Body))
+            {
+                Send(replies);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Sends an error as the last word and hangs up.</summary>
+    public void Dismiss(string code)
+    {
+        Send(Error(0, code));
+        (IsOpen, RoleId) = (false, null);
+        outgoing.Writer.TryComplete();
+    }
+
+    public void Cut()
+    {
+        IsOpen = false;
+        server.Forget(this);
+        outgoing.Writer.TryComplete();
+        socket.Dispose();
+    }
+
+    private static bool IsLinkFault(Exception fault) => fault is IOException or SocketException or ObjectDisposedException;
+
+    private void Send(IReadOnlyList<Frame> frames)
+    {
+        foreach (var frame in frames)
+        {
+            Send(frame);
+        }
+    }
+
+    private void Enqueue(Frame frame)
+    {
+        if (IsOpen && !outgoing.Writer.TryWrite(frame.ToBytes()))
+        {
+            server.Log("A client that does not read was cut off");
+            Cut();
+        }
+    }
+
+    private async Task Read(NetworkStream stream)
+    {
+        var head = new byte[Frame.LengthSize];
+        while (true)
+        {
+            await stream.ReadExactlyAsync(head);
+            var length = BinaryPrimitives.ReadInt32BigEndian(head);
+            if (length is < Frame.HeaderSize or > MaxRequestLength)
+            {
+                server.Log($"Malformed frame of length {length}");
+                return;
+            }
+
+            var content = new byte[length];
+            await stream.ReadExactlyAsync(content);
+            var frame = Frame.Parse(content);
+            if (frame.SequenceId == Frame.ControlSequence)
+            {
+                server.Log("Malformed frame with the control sequence id");
+                return;
+            }
+
+            server.Receive(this, frame);
+        }
+    }
+
+    private async Task Write(NetworkStream stream)
+    {
+        try
+        {
+            await foreach (var bytes in outgoing.Reader.ReadAllAsync())
+            {
+                await stream.WriteAsync(bytes);
+            }
+
+            // Closing outright could reset the link and lose what was just sent, so the client closes last.
+            socket.Shutdown(SocketShutdown.Send);
+        }
+        catch (Exception fault) when (IsLinkFault(fault))
+        {
+            Cut();
+        }
+    }
+}
