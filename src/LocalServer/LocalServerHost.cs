@@ -8,7 +8,8 @@ public sealed class LocalServerHost : IDisposable
         Options = options;
         Releases = new ReleaseStore(options.PackageFolder, Path.Combine(options.DataFolder, "releases"));
         Resources = new ResourceServer(Releases, options.Port) { AppVersion = options.AppVersion };
-        // TODO(net): start the gate and game server, set Resources.Gate, and stop them in Dispose
+        Game = new GameServer(options, () => new(Resources.AppVersion, Releases.CurrentVersion, Resources.VersionReply()));
+        Resources.Gate = Game.GateAddress;
     }
 
     public LocalServerOptions Options { get; }
@@ -17,6 +18,8 @@ public sealed class LocalServerHost : IDisposable
 
     public ResourceServer Resources { get; }
 
+    public GameServer Game { get; }
+
     /// <summary>The version server: the one address a client has to be told.</summary>
     public Uri Url => Resources.Url;
 
@@ -24,6 +27,7 @@ public sealed class LocalServerHost : IDisposable
 
     public void Dispose()
     {
+        Game.Dispose();
         Resources.Dispose();
     }
 }

@@ -14,4 +14,15 @@ public sealed record LocalServerOptions
 
     /// <summary>The app version that clients must have.</summary>
     public string AppVersion { get; init; } = "1.0.0.0";
+
+    /// <summary>The folder that holds "tables"; by default the nearest "content" above the program.</summary>
+    public string? ContentFolder { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes drops and fights repeatable.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Takes what went wrong: unknown commands, malformed frames and faults in handlers.</summary>
+    public Action<string> Log { get; init; } = line => Console.Error.WriteLine($"[server] {line}");
 }

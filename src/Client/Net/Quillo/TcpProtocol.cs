@@ -57,7 +57,7 @@ public sealed partial class TcpProtocol
                 return;
             }
 
-            _ = Run(tcpEndPoint);
+            _ = BackgroundWork.Track(Attempt(tcpEndPoint));
         }
     }
 
@@ -143,7 +143,7 @@ public sealed partial class TcpProtocol
         socket.Dispose();
     }
 
-    private async Task Run(IPEndPoint endPoint)
+    private async Task Attempt(IPEndPoint endPoint)
     {
         Socket? socket = null;
         try
@@ -153,9 +153,7 @@ public sealed partial class TcpProtocol
             socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.KeepAlive, true);
             ZKLogger.Log($"Connect Socket handle: {socket.Handle}");
             using var timeout = new CancellationTokenSource(ConnectTimeout);
-
-            // Yielding keeps the receive loop off the caller's thread even when the connect finishes at once.
-            await socket.ConnectAsync(endPoint, timeout.Token).AsTask().ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+            await socket.ConnectAsync(endPoint, timeout.Token).ConfigureAwait(false);
         }
         catch (Exception fault) when (fault is SocketException or OperationCanceledException or ObjectDisposedException)
         {
@@ -165,7 +163,7 @@ public sealed partial class TcpProtocol
 
         if (IfCurrent(socket, () => OnConnected(socket)))
         {
-            await Receive(socket).ConfigureAwait(false);
+            _ = Task.Run(() => Receive(socket));
         }
     }
 
@@ -182,7 +180,7 @@ public sealed partial class TcpProtocol
         if (mFallback is { } fallback)
         {
             (tcpEndPoint, mFallback) = (fallback, null);
-            _ = Run(fallback);
+            _ = BackgroundWork.Track(Attempt(fallback));
         }
         else if (fault is OperationCanceledException)
         {

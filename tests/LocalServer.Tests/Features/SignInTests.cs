@@ -1,0 +1,136 @@
+using System.Net.Sockets;
+using System.Text.Json.Nodes;
+using PacketObject.C2S;
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class SignInTests : ServerTest
+{
+    [Fact]
+    public void TheVersionServerAndTheGateAgree()
+    {
+        var header = JsonNode.Parse(Host.Resources.VersionReply())!;
+        var account = Register();
+
+        Assert.Equal(Server.GateAddress.ToString(), $"{header["authpublicip"]}:{header["authport"]}");
+        Assert.Equal($"{header["_codeVersionWant"]} {header["_resVersionWant"]}", $"{account.packageversion} {account.resourceversion}");
+    }
+
+    [Fact]
+    public void ARoleIsBackAfterARestartAndNoSecretIsOnDisk()
+    {
+        Server.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(2_000_000_000);
+        Server.PlayerCreated += player => player.Wallet.Gold = 77;
+        var account = Register();
+        var (client, first) = Enter(account, "2");
+        Assert.Equal("@", account.lastsvr);
+        Assert.InRange(first.userinfo!.currtime, 2_000_000_000, 2_000_000_600);
+        Assert.Equal("@", client.Ask<BaseS2C>(972, 973, first.rid, "{\"a\":1}").p1);
+
+        Restart();
+        var back = SignIn("ADA");
+        (client, var second) = Enter(back, "2");
+
+        Assert.Equal(("2", first.rid), (back.lastsvr, back.lastrid));
+        Assert.Equal(["@", first.userinfo.rolename, "@"], back.svrarray.Select(entry => entry.rolename));
+        Assert.Equal((first.rid, 77), (second.rid, second.userinfo!.gold));
+        Assert.Equal("{\"a\":1}", client.Ask<BaseS2C>(972, 973, first.rid).p1);
+        Assert.NotEqual(first.rid, Enter(back, "1").Login.rid);
+        var disk = string.Concat(Directory.GetFiles(Folder, "*", SearchOption.AllDirectories).Select(File.ReadAllText));
+        Assert.All([Password, back.authtoken, second.gameToken], secret => Assert.DoesNotContain(secret, disk));
+    }
+
+    [Fact]
+    public void TheGateRefuses()
+    {
+        Register();
+        Register("bob");
+        var gate = Gate();
+
+        Assert.Equal(ErrorCodes.AccountTaken, gate.Refusal(80, 0, "Ada", "", Password));
+        Assert.Equal(ErrorCodes.AccountNotAllowed, gate.Refusal(80, 0, "cy", "", "short"));
+        Assert.Equal(ErrorCodes.AccountNotAllowed, gate.Refusal(80, 0, "", "", Password));
+        Assert.Equal(ErrorCodes.WrongAccountOrPassword, gate.Refusal(101, "ada", "not-the-password"));
+        Assert.Equal(ErrorCodes.WrongAccountOrPassword, gate.Refusal(101, "nobody", Password));
+        Assert.Equal(ErrorCodes.InvalidToken, gate.Refusal(610, "ada", "guess", "Lanternfall"));
+
+        var token = gate.Ask<AuthuserMess>(101, 91, "ada", Password).authtoken;
+        Assert.Equal(token, gate.Ask<AuthuserMess>(615, 616, "ada", Password).authtoken);
+        Assert.Equal(ErrorCodes.WrongAccountOrPassword, gate.Refusal(615, "bob", "not-the-password"));
+        Assert.Equal(ErrorCodes.ServerClosed, gate.Refusal(610, "ada", token, "Duskwatch"));
+    }
+
+    [Fact]
+    public void TheGameServerRefuses()
+    {
+        var ada = NewPlayer().Login;
+        var bob = Register("bob");
+        var game = Game();
+
+        Assert.Equal(ErrorCodes.NotSignedIn, game.Refusal(972, ada.rid));
+        Assert.Equal(ErrorCodes.InvalidToken, game.Refusal(93, ada.rid, "ada", "", 1, bob.authtoken));
+        Assert.Equal(ErrorCodes.RoleLoginFailed, game.Refusal(93, ada.rid, "bob", "", 1, bob.authtoken));
+        Assert.Equal(ErrorCodes.ServerClosed, game.Refusal(92, 0, "bob", "@", 3, bob.authtoken));
+        Assert.Equal(ErrorCodes.InvalidToken, game.Refusal(96, ada.rid, "device", ""));
+        Assert.Equal(ErrorCodes.BadRequest, game.Refusal(96, "../accounts", "device", ada.gameToken));
+        Server.Clock.Advance(TimeSpan.FromDays(2));
+        Assert.Equal(ErrorCodes.InvalidToken, game.Refusal(92, 0, "bob", "@", 1, bob.authtoken));
+    }
+
+    [Fact]
+    public void TheQueueMovesUpWithEveryQuestion()
+    {
+        var (account, gate) = (Register(), Gate());
+        (int, bool) Ask(string realm) =>
+            gate.Ask<LineUpRes>(610, 611, account.uid, account.authtoken, realm) is var state ? (state.myWaitIndex, state.canEnter) : default;
+
+        Assert.Equal([(0, true), (2, false), (1, false), (0, true)], [Ask("Lanternfall"), Ask("Emberreach"), Ask("Emberreach"), Ask("Emberreach")]);
+    }
+
+    [Fact]
+    public void ARoleLogsInAgainOnceTheServerIsBack()
+    {
+        var (client, login) = NewPlayer();
+        Server.Down = true;
+        client.AwaitClose();
+        Assert.Throws<SocketException>(Game);
+
+        Server.Down = false;
+        client = Game();
+
+        Assert.Equal(login.gameToken, client.Ask<LoginSuccess>(96, 94, login.rid, "device", login.gameToken).gameToken);
+        Assert.Equal("1234", client.Ask<HeartBeat>(95, 60, login.rid, 1234).currenttime);
+        Assert.Equal([login.rid], Server.Online);
+    }
+
+    [Fact]
+    public void ASecondLoginAndAKickEachSayWhyAndEndTheToken()
+    {
+        var account = Register();
+        var (first, firstLogin) = Enter(account);
+        var (second, secondLogin) = Enter(account);
+        Assert.Equal(firstLogin.rid, secondLogin.rid);
+        Server.Kick(secondLogin.rid);
+
+        foreach (var (client, login, code) in new[] { (first, firstLogin, ErrorCodes.SignedInElsewhere), (second, secondLogin, ErrorCodes.Kicked) })
+        {
+            Assert.Equal(code, client.Await<ErrorMess>(999).errorcode);
+            client.AwaitClose();
+            Assert.Equal(ErrorCodes.InvalidToken, Game().Refusal(96, login.rid, "device", login.gameToken));
+        }
+    }
+
+    [Fact]
+    public void AFailedCreationLeavesNoRole()
+    {
+        var account = Register();
+        Server.PlayerCreated += _ => throw new InvalidOperationException("out of lanterns");
+
+        Assert.Equal(ErrorCodes.ServerFault, Game().Refusal(92, 0, account.uid, "@", 1, account.authtoken));
+
+        Assert.All(SignIn().svrarray, entry => Assert.Equal(0, entry.roleid));
+        Assert.Empty(Server.Players.Ids);
+        Assert.True(Logged.TryDequeue(out var line) && line.Contains("out of lanterns") && !line.Contains(account.authtoken));
+    }
+}

@@ -1,0 +1,89 @@
+using com.velto;
+using PacketObject.S2C;
+using Zoru.Protocol;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class SessionTests : ServerTest
+{
+    [Fact]
+    public void SplitAndJoinedRequestsAreAnsweredInOrder()
+    {
+        var client = Game();
+        foreach (var value in client.Request(95).ToBytes())
+        {
+            client.Stream.WriteByte(value);
+        }
+
+        client.Stream.Write([.. client.Request(31000).ToBytes(), .. client.Request(95).ToBytes()]);
+
+        Assert.Equal([1, 3], [client.Receive().SequenceId, client.Receive().SequenceId]);
+        Assert.True(Logged.TryDequeue(out var line) && line == "Unknown command 31000");
+    }
+
+    [Theory]
+    [InlineData("7FFFFFFF")]
+    [InlineData("FFFFFFFF")]
+    [InlineData("00000005")]
+    [InlineData("00000006FFFFFC19005F")]
+    public void AMalformedFrameEndsOnlyItsOwnLink(string hex)
+    {
+        var (bad, good) = (Game(), Game());
+
+        bad.Stream.Write(Convert.FromHexString(hex));
+
+        bad.AwaitClose();
+        Assert.Equal("1", good.Ask<HeartBeat>(95, 60, 0, 1).currenttime);
+        Assert.True(Logged.TryDequeue(out var line) && line.StartsWith("Malformed frame"));
+    }
+
+    [Fact]
+    public void RandomFramesChangeNoBalance()
+    {
+        var (client, login) = NewPlayer();
+        var random = new Random(4);
+        for (short command = 0; command < 1400; command++)
+        {
+            var body = new byte[random.Next(8, 40)];
+            random.NextBytes(body);
+            client.Send(new Frame(0, command, body));
+        }
+
+        client.Ask<HeartBeat>(95, 60);
+
+        var wallet = Server.WithPlayer(login.rid, player => player.Wallet);
+        Assert.Equal((login.userinfo!.gold, login.userinfo.diamond), (wallet.Gold, wallet.Diamonds));
+        Assert.All(Logged, line => Assert.StartsWith("Unknown command", line));
+        Logged.Clear();
+    }
+
+    [Fact]
+    public void AResentRequestIsAnsweredAgainButRunsOnce()
+    {
+        var gate = Gate();
+        var register = gate.Request(80, 0, "ada", "", Password);
+        Server.Faults.Drop(81);
+
+        gate.Send(register);
+        gate.Send(register);
+
+        Assert.Equal(81, gate.Receive().Command);
+        Assert.Equal(ErrorCodes.AccountTaken, gate.Refusal(80, 0, "ada", "", Password));
+    }
+
+    [Fact]
+    public void RepliesCanBeDelayedAndGarbled()
+    {
+        var client = Game();
+        Server.Faults.Delay(60);
+        Server.Faults.Garble(60);
+
+        client.Send(client.Request(95));
+        client.Send(client.Request(95));
+        var garbled = client.Receive();
+        Server.Faults.Release();
+
+        Assert.Equal([2, 1], [garbled.SequenceId, client.Receive().SequenceId]);
+        Assert.False(new ProtobufSerializer().TryDecode<HeartBeat>(garbled.Body, out _, out _));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections.Concurrent;
+using System.Net;
+using PacketObject.C2S;
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+/// <summary>Base of tests that talk to a local server of their own. Lines left in its log fail the test.</summary>
+public abstract class ServerTest : IDisposable
+{
+    protected const string Password = "lantern-secret";
+
+    private readonly List<TestClient> clients = [];
+
+    protected ServerTest() => Host = Start();
+
+    protected string Folder { get; } = Directory.CreateTempSubdirectory("zoru-server-").FullName;
+
+    protected ConcurrentQueue<string> Logged { get; } = new();
+
+    protected LocalServerHost Host { get; private set; }
+
+    protected GameServer Server => Host.Game;
+
+    public void Dispose()
+    {
+        clients.ForEach(client => client.Dispose());
+        Host.Dispose();
+        Directory.Delete(Folder, recursive: true);
+        GC.SuppressFinalize(this);
+        Assert.Empty(Logged);
+    }
+
+    protected void Restart()
+    {
+        Host.Dispose();
+        Host = Start();
+    }
+
+    protected TestClient Gate() => Connect(Server.GateAddress);
+
+    protected TestClient Game() => Connect(Server.GameAddress);
+
+    protected AuthuserMess Register(string name = "ada")
+    {
+        Gate().Ask<BaseC2S>(80, 81, 0, name, "1.0", Password);
+        return SignIn(name);
+    }
+
+    protected AuthuserMess SignIn(string name = "ada") => Gate().Ask<AuthuserMess>(101, 91, name, Password);
+
+    /// <summary>Enters a realm as the client does: with the account's role there, or with a new one.</summary>
+    protected (TestClient Client, LoginSuccess Login) Enter(AuthuserMess account, string realm = "1")
+    {
+        var entry = account.svrarray.Single(entry => entry.svrcode == realm);
+        var client = Connect(IPEndPoint.Parse($"{entry.ipadd}:{entry.svrport}"));
+        var command = (short)(entry.roleid == 0 ? 92 : 93);
+        return (client, client.Ask<LoginSuccess>(command, 94, entry.roleid, account.uid, entry.rolename, realm, account.authtoken));
+    }
+
+    protected (TestClient Client, LoginSuccess Login) NewPlayer(string name = "ada") => Enter(Register(name));
+
+    private TestClient Connect(IPEndPoint address)
+    {
+        clients.Add(new TestClient(address));
+        return clients[^1];
+    }
+
+    private LocalServerHost Start() => LocalServerHost.Start(new() { DataFolder = Folder, Seed = 1, Log = Logged.Enqueue });
+}

@@ -1,0 +1,93 @@
+using System.Buffers.Binary;
+using System.Net;
+using System.Net.Sockets;
+using com.velto;
+using PacketObject.C2S;
+using PacketObject.S2C;
+using Zoru.Protocol;
+
+namespace Zoru.LocalServer.Tests;
+
+/// <summary>A blocking client that speaks the wire protocol.</summary>
+public sealed class TestClient : IDisposable
+{
+    private const short ErrorPush = 999;
+
+    private static readonly ProtobufSerializer Serializer = new();
+
+    private readonly TcpClient client = new() { NoDelay = true, ReceiveTimeout = 30_000 };
+    private int sequence;
+
+    public TestClient(IPEndPoint address)
+    {
+        client.Connect(address);
+        Stream = client.GetStream();
+    }
+
+    public NetworkStream Stream { get; }
+
+    /// <summary>The next request, not yet sent.</summary>
+    public Frame Request(short command, params object[] parameters)
+    {
+        string At(int index) => FormattableString.Invariant($"{parameters.ElementAtOrDefault(index)}");
+        var body = new BaseC2S { p1 = At(0), p2 = At(1), p3 = At(2), p4 = At(3), p5 = At(4), p6 = At(5), p7 = At(6), p8 = At(7) };
+        return new Frame(++sequence, command, Serializer.Encode(body));
+    }
+
+    public void Send(Frame frame) => Stream.Write(frame.ToBytes());
+
+    /// <summary>Sends a request and gives its reply, passing over pushes.</summary>
+    public T Ask<T>(short command, short reply, params object[] parameters)
+        where T : class
+    {
+        Send(Request(command, parameters));
+        var frame = Receive();
+        while (frame.SequenceId == 0)
+        {
+            frame = Receive();
+        }
+
+        if (frame.Command == ErrorPush && reply != ErrorPush)
+        {
+            Assert.Fail($"Request {command} was refused with {Serializer.Decode<ErrorMess>(frame.Body).errorcode}");
+        }
+
+        Assert.Equal((sequence, reply), (frame.SequenceId, frame.Command));
+        return Serializer.Decode<T>(frame.Body);
+    }
+
+    /// <summary>Sends a request that must be refused, and gives the code.</summary>
+    public string? Refusal(short command, params object[] parameters) => Ask<ErrorMess>(command, ErrorPush, parameters).errorcode;
+
+    /// <summary>Passes over other messages until one of this command comes.</summary>
+    public T Await<T>(short command)
+        where T : class
+    {
+        var frame = Receive();
+        return frame.Command == command ? Serializer.Decode<T>(frame.Body) : Await<T>(command);
+    }
+
+    public Frame Receive()
+    {
+        var head = new byte[Frame.LengthSize];
+        Stream.ReadExactly(head);
+        var content = new byte[BinaryPrimitives.ReadInt32BigEndian(head)];
+        Stream.ReadExactly(content);
+        return Frame.Parse(content);
+    }
+
+    /// <summary>Reads until the server hangs up, and fails if it does not.</summary>
+    public void AwaitClose()
+    {
+        try
+        {
+            Stream.CopyTo(System.IO.Stream.Null);
+        }
+        catch (IOException fault) when (fault.InnerException is SocketException { SocketErrorCode: SocketError.ConnectionReset })
+        {
+            // A reset is a close too.
+        }
+    }
+
+    public void Dispose() => client.Dispose();
+}
