@@ -29,6 +29,12 @@ internal sealed class ProfileFeature : PlayerFeature
         info.curleader = profile.Leader;
         info.gold = wallet.Gold;
         info.diamond = wallet.Diamonds;
-        // TODO(model): needexp, stamina, skill points, fightsum, fightval, and the new player's cards, bag and chapters
+
+        var level = request.Tables.Find("dictplayerup", "lv", profile.Level)
+            ?? throw new InvalidDataException($"The table dictplayerup has no level {profile.Level}.");
+        info.needexp = level.Int("needEXP");
+        info.maxpower = level.Int("maxPower");
+        info.fightsum = level.Int("fightnum");
+        // TODO(model): stamina, skill points, purchase limits, fightval, and the new player's leader, cards, bag and chapters
     }
 }

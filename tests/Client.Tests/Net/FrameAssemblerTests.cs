@@ -64,10 +64,25 @@ public sealed class FrameAssemblerTests : EngineTest
     private static (bool Sound, List<Frame> Frames) Assemble(IEnumerable<byte[]> pieces)
     {
         var assembler = new FrameAssembler();
-        List<Quillo.Buffer> buffers = [];
-        var sound = pieces.All(piece => assembler.ProcessBuffer(piece, buffers));
-        var frames = buffers.ConvertAll(buffer => Frame.Parse(buffer.Unread.Span));
-        buffers.ForEach(buffer => buffer.Recycle());
+        var runs = new Queue<Quillo.Buffer>();
+        var sound = pieces.All(piece =>
+        {
+            var goOn = assembler.ProcessBuffer(piece, out var run);
+            if (run is not null)
+            {
+                runs.Enqueue(run);
+            }
+
+            return goOn;
+        });
+
+        List<Frame> frames = [];
+        while (FrameAssembler.TakeFrame(runs) is { } buffer)
+        {
+            frames.Add(Frame.Parse(buffer.Unread.Span));
+            buffer.Recycle();
+        }
+
         return (sound, frames);
     }
 }

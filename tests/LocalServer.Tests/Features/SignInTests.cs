@@ -26,6 +26,7 @@ public sealed class SignInTests : ServerTest
         var (client, first) = Enter(account, "2");
         Assert.Equal("@", account.lastsvr);
         Assert.InRange(first.userinfo!.currtime, 2_000_000_000, 2_000_000_600);
+        Assert.Equal(Server.Tables["dictplayerup"][0].Int("fightnum"), first.userinfo.fightsum);
         Assert.Equal("@", client.Ask<BaseS2C>(972, 973, first.rid, "{\"a\":1}").p1);
 
         Restart();

@@ -6,8 +6,8 @@ namespace Quillo;
 /// <summary>A pooled, reference-counted byte buffer that is first written and then read.</summary>
 public sealed class Buffer
 {
-    private const int MaxPooled = 1024;
-    private const int MaxPooledCapacity = 1 << 16;
+    private const int MaxPooled = 64;
+    private const int MaxPooledCapacity = 1 << 18;
 
     private static readonly Stack<Buffer> mPool = new();
 

@@ -2,62 +2,75 @@ using Zoru.Protocol;
 
 namespace Quillo;
 
-/// <summary>Cuts the bytes of one connection into frames. It grows only with the bytes that really arrive.</summary>
+/// <summary>
+/// Cuts the bytes of one connection into runs of whole, checked frames. A run stays one buffer until the main thread takes
+/// its frames, so a burst costs no buffer per frame. Memory grows only with the bytes that really arrive.
+/// </summary>
 internal sealed class FrameAssembler
 {
-    private Buffer? mReceiveBuffer;
+    private Buffer mReceiveBuffer = Buffer.Create();
 
-    /// <summary>Adds each completed frame, positioned after its length field. False when the stream is malformed.</summary>
-    public bool ProcessBuffer(ReadOnlySpan<byte> bytes, List<Buffer> frames)
+    /// <summary>Takes the first frame out of a queue of runs, positioned after its length field.</summary>
+    public static Buffer? TakeFrame(Queue<Buffer> runs)
     {
-        for (var offset = 0; offset < bytes.Length;)
+        if (!runs.TryPeek(out var run))
         {
-            var frame = mReceiveBuffer ??= Buffer.Create();
-            var held = frame.size;
-            var rest = bytes[offset..];
-
-            // With the length still unknown, take no more than the length field.
-            var head = held > 0 ? frame.buffer.AsSpan(0, held) : rest;
-            int? expected = head.Length < Frame.LengthSize ? null : Buffer.bytesToInt(head);
-            if (expected is { } length && !Frame.IsValidLength(length))
-            {
-                return Malformed(offset, held + rest.Length, length);
-            }
-
-            var missing = Frame.LengthSize + (expected ?? 0) - held;
-            var taken = Math.Min(missing, rest.Length);
-            frame.Append(rest[..taken]);
-            if (expected is not null && taken == missing)
-            {
-                if (frame.PeekInt(Frame.LengthSize) == Frame.ControlSequence)
-                {
-                    return Malformed(offset, held + rest.Length, expected.Value);
-                }
-
-                frame.EndWriting();
-                frame.position = Frame.LengthSize;
-                frames.Add(frame);
-                mReceiveBuffer = null;
-            }
-
-            offset += taken;
+            return null;
         }
 
-        // A length field that has only just become whole is judged now, not when more bytes come.
-        return mReceiveBuffer is not { size: Frame.LengthSize } waiting
-            || Frame.IsValidLength(waiting.PeekInt(0))
-            || Malformed(0, Frame.LengthSize, waiting.PeekInt(0));
+        var rest = run.Unread.Span;
+        var end = Frame.LengthSize + Buffer.bytesToInt(rest);
+        if (end == rest.Length)
+        {
+            run.position += Frame.LengthSize;
+            return runs.Dequeue();
+        }
+
+        var frame = Buffer.Create();
+        frame.Append(rest[Frame.LengthSize..end]);
+        frame.EndWriting();
+        run.position += end;
+        return frame;
     }
 
-    public void Clear()
+    /// <summary>Gives the frames that these bytes complete, if any. False when what follows them is malformed.</summary>
+    public bool ProcessBuffer(ReadOnlySpan<byte> bytes, out Buffer? run)
     {
-        mReceiveBuffer?.Recycle();
-        mReceiveBuffer = null;
+        mReceiveBuffer.Append(bytes);
+        var held = mReceiveBuffer.buffer.AsSpan(0, mReceiveBuffer.size);
+        var sound = Scan(held, out var whole);
+        run = null;
+        if (whole > 0)
+        {
+            (run, mReceiveBuffer) = (mReceiveBuffer, Buffer.Create());
+            mReceiveBuffer.Append(held[whole..]);
+            run.position = whole;
+            run.EndWriting();
+        }
+
+        return sound;
     }
 
-    private static bool Malformed(int offset, int available, int expected)
+    private static bool Scan(ReadOnlySpan<byte> held, out int offset)
     {
-        ZKLogger.LogError($"Malformed data packet: {offset}, {available} / {expected}");
-        return false;
+        for (offset = 0; held.Length - offset >= Frame.LengthSize;)
+        {
+            var expected = Buffer.bytesToInt(held[offset..]);
+            var content = held[(offset + Frame.LengthSize)..];
+            if (!Frame.IsValidLength(expected) || (content.Length >= sizeof(int) && Buffer.bytesToInt(content) == Frame.ControlSequence))
+            {
+                ZKLogger.LogError($"Malformed data packet: {offset}, {held.Length - offset} / {expected}");
+                return false;
+            }
+
+            if (content.Length < expected)
+            {
+                break;
+            }
+
+            offset += Frame.LengthSize + expected;
+        }
+
+        return true;
     }
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
-using Zoru.Protocol;
 
 namespace Quillo;
 
@@ -119,7 +118,8 @@ public sealed partial class TcpProtocol
     {
         lock (mLock)
         {
-            return mIn.TryDequeue(out buffer);
+            buffer = FrameAssembler.TakeFrame(mIn);
+            return buffer is not null;
         }
     }
 
@@ -197,16 +197,17 @@ public sealed partial class TcpProtocol
     {
         var bytes = new byte[ReceiveSize];
         var assembler = new FrameAssembler();
-        List<Buffer> frames = [];
         try
         {
             var open = true;
             while (open)
             {
                 var count = await socket.ReceiveAsync(bytes.AsMemory()).ConfigureAwait(false);
-                open = count > 0 && assembler.ProcessBuffer(bytes.AsSpan(0, count), frames);
-                open &= IfCurrent(socket, () => frames.ForEach(mIn.Enqueue));
-                frames.Clear();
+                open = assembler.ProcessBuffer(bytes.AsSpan(0, count), out var run) && count > 0;
+                if (run is not null)
+                {
+                    open &= IfCurrent(socket, () => mIn.Enqueue(run));
+                }
             }
         }
         catch (SocketException)
@@ -218,7 +219,6 @@ public sealed partial class TcpProtocol
             IfCurrent(socket, () => RespondWithError(fault));
         }
 
-        assembler.Clear();
         IfCurrent(socket, () => Close(true));
     }
 
@@ -279,7 +279,7 @@ public sealed partial class TcpProtocol
             writer.Write(text);
         }
 
-        buffer.EndTcpPacketWithOffset(Frame.LengthSize);
+        buffer.EndPacket();
         lock (mLock)
         {
             mIn.Enqueue(buffer);
