@@ -13,7 +13,9 @@ public sealed class SchemaTests
     public void EveryClassHasItsOwnKey()
     {
         Assert.Equal(Enumerable.Range(0, 475), Classes.Select(Serializer.GetKeyImpl));
-        Assert.Equal([typeof(BaseC2S), typeof(ErrorMess), typeof(WordBossInfo.pubrankinfo)], [Classes[8], Classes[148], Classes[474]]);
+        Assert.Equal(
+            [typeof(BaseC2S), typeof(ErrorMess), typeof(WordBossInfo.pubrankinfo)],
+            [Classes[8], Classes[148], Classes[474]]);
         Assert.Equal(-1, Serializer.GetKeyImpl(typeof(string)));
         Assert.Throws<ArgumentException>(() => Serializer.Encode("no message"));
     }

@@ -20,7 +20,8 @@ internal static class Schema
 
         if (messages.Where((message, index) => message.Key != index).FirstOrDefault() is { } stray)
         {
-            throw new InvalidDataException($"{stray.FullName} has type_key {stray.Key}: keys must count from 0 without gaps or repeats");
+            throw new InvalidDataException(
+                $"{stray.FullName} has type_key {stray.Key}: keys must count from 0 without gaps or repeats");
         }
 
         return messages;

@@ -95,5 +95,6 @@ internal static class SerializerEmitter
             : read;
     }
 
-    private static string InsideBlock(string statement) => $"{{ var outer = reader.BeginNested(); {statement} reader.EndNested(outer); }}";
+    private static string InsideBlock(string statement) =>
+        $"{{ var outer = reader.BeginNested(); {statement} reader.EndNested(outer); }}";
 }

@@ -7,7 +7,9 @@ internal sealed class AccountStore(string path, ServerClock clock)
 {
     private static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(1);
 
-    private readonly List<Account> accounts = File.Exists(path) ? JsonSerializer.Deserialize<List<Account>>(File.ReadAllBytes(path))! : [];
+    private readonly List<Account> accounts =
+        File.Exists(path) ? JsonSerializer.Deserialize<List<Account>>(File.ReadAllBytes(path))! : [];
+
     private readonly Dictionary<Account, (string Token, DateTimeOffset Expiry)> tokens = [];
 
     public long HighestRoleId => accounts.SelectMany(account => account.Roles.Values).DefaultIfEmpty().Max();

@@ -62,7 +62,8 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
     public int[] Ints(int position, char separator) => Array.ConvertAll(Texts(position, separator), Parse<int>);
 
     /// <summary>Answers under the request's sequence id. The message is encoded now and sent once the request is saved.</summary>
-    public void Reply(short command, object message) => replies.Add(new Frame(frame.SequenceId, command, Serializer.Encode(message)));
+    public void Reply(short command, object message) =>
+        replies.Add(new Frame(frame.SequenceId, command, Serializer.Encode(message)));
 
     /// <summary>Like <see cref="Reply"/>, for a message that answers nothing.</summary>
     public void Push(short command, object message) => replies.Add(new Frame(0, command, Serializer.Encode(message)));

@@ -58,5 +58,6 @@ public sealed class Player
         }
     }
 
-    private static bool IsCollection(Type type) => type is { IsClass: true, IsGenericType: true } && type.IsAssignableTo(typeof(IEnumerable));
+    private static bool IsCollection(Type type) =>
+        type is { IsClass: true, IsGenericType: true } && type.IsAssignableTo(typeof(IEnumerable));
 }

@@ -1,6 +1,6 @@
 namespace Zoru.LocalServer;
 
-/// <summary>A feature's share in making a role and in signing it in. Subclasses are found by reflection and hold no state.</summary>
+/// <summary>A feature's share in making a role and signing it in. Subclasses are found by reflection and hold no state.</summary>
 internal abstract class PlayerFeature
 {
     public static IReadOnlyList<PlayerFeature> All { get; } =

@@ -13,7 +13,9 @@ internal sealed class PlayerStore(string folder)
         .Order();
 
     public Player? Find(long id) =>
-        open.TryGetValue(id, out var entry) ? entry.Player : File.Exists(PathOf(id)) ? Open(id, File.ReadAllBytes(PathOf(id))) : null;
+        open.TryGetValue(id, out var entry) ? entry.Player
+        : File.Exists(PathOf(id)) ? Open(id, File.ReadAllBytes(PathOf(id)))
+        : null;
 
     /// <param name="highestUsed">Ids up to this one are spoken for, even if their files are gone.</param>
     public Player Create(long highestUsed) => Open(Ids.Concat(open.Keys).Append(highestUsed).Append(FirstId - 1).Max() + 1, null);

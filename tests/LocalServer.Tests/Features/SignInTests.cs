@@ -14,7 +14,8 @@ public sealed class SignInTests : ServerTest
         var account = Register();
 
         Assert.Equal(Server.GateAddress.ToString(), $"{header["authpublicip"]}:{header["authport"]}");
-        Assert.Equal($"{header["_codeVersionWant"]} {header["_resVersionWant"]}", $"{account.packageversion} {account.resourceversion}");
+        Assert.Equal($"{header["_codeVersionWant"]}", account.packageversion);
+        Assert.Equal($"{header["_resVersionWant"]}", account.resourceversion);
     }
 
     [Fact]
@@ -83,10 +84,11 @@ public sealed class SignInTests : ServerTest
     public void TheQueueMovesUpWithEveryQuestion()
     {
         var (account, gate) = (Register(), Gate());
-        (int, bool) Ask(string realm) =>
-            gate.Ask<LineUpRes>(610, 611, account.uid, account.authtoken, realm) is var state ? (state.myWaitIndex, state.canEnter) : default;
+        string[] realms = ["Lanternfall", "Emberreach", "Emberreach", "Emberreach"];
 
-        Assert.Equal([(0, true), (2, false), (1, false), (0, true)], [Ask("Lanternfall"), Ask("Emberreach"), Ask("Emberreach"), Ask("Emberreach")]);
+        var states = realms.Select(realm => gate.Ask<LineUpRes>(610, 611, account.uid, account.authtoken, realm)).ToList();
+
+        Assert.Equal([(0, true), (2, false), (1, false), (0, true)], states.Select(state => (state.myWaitIndex, state.canEnter)));
     }
 
     [Fact]
@@ -114,7 +116,8 @@ public sealed class SignInTests : ServerTest
         Assert.Equal(firstLogin.rid, secondLogin.rid);
         Server.Kick(secondLogin.rid);
 
-        foreach (var (client, login, code) in new[] { (first, firstLogin, ErrorCodes.SignedInElsewhere), (second, secondLogin, ErrorCodes.Kicked) })
+        var ended = new[] { (first, firstLogin, ErrorCodes.SignedInElsewhere), (second, secondLogin, ErrorCodes.Kicked) };
+        foreach (var (client, login, code) in ended)
         {
             Assert.Equal(code, client.Await<ErrorMess>(999).errorcode);
             client.AwaitClose();

@@ -7,7 +7,7 @@ using StockMessages = Stock::PacketObject.S2C;
 
 namespace Zoru.Dev.Benchmarks;
 
-/// <summary>Our generated codec against the stock generator's, on a large login and a long fight; the worse of the two counts.</summary>
+/// <summary>Our codec against the stock generator's, on a large login and a long fight; the worse one counts.</summary>
 public sealed class CodecBenchmark : IBenchmark
 {
     private const int Repeats = 20;
@@ -46,7 +46,8 @@ public sealed class CodecBenchmark : IBenchmark
     {
         var login = new LoginSuccess { rid = 100001, userinfo = new UserInfoPacket { rolename = "Warden", gold = 1234567 } };
         login.cards.AddRange(Enumerable.Range(1, 200).Select(Card));
-        login.myprops.AddRange(Enumerable.Range(1, 150).Select(i => new UserProp { propcode = $"P{i:D6}", propsnum = i * 7, idx = i }));
+        login.myprops.AddRange(
+            Enumerable.Range(1, 150).Select(i => new UserProp { propcode = $"P{i:D6}", propsnum = i * 7, idx = i }));
         return login;
     }
 

@@ -45,7 +45,12 @@ public sealed class FrameBenchmark : IBenchmark
     {
         Packet? last = null;
         var open = true;
-        var service = new TcpService { onPacket = packet => last = packet, onDisconnect = () => open = false, onConnect = up => open = up };
+        var service = new TcpService
+        {
+            onPacket = packet => last = packet,
+            onConnect = success => open = success,
+            onDisconnect = () => open = false,
+        };
         service.connect("localhost", port);
         while (open)
         {

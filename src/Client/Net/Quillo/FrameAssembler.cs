@@ -57,7 +57,8 @@ internal sealed class FrameAssembler
         {
             var expected = Buffer.bytesToInt(held[offset..]);
             var content = held[(offset + Frame.LengthSize)..];
-            if (!Frame.IsValidLength(expected) || (content.Length >= sizeof(int) && Buffer.bytesToInt(content) == Frame.ControlSequence))
+            var forged = content.Length >= sizeof(int) && Buffer.bytesToInt(content) == Frame.ControlSequence;
+            if (forged || !Frame.IsValidLength(expected))
             {
                 ZKLogger.LogError($"Malformed data packet: {offset}, {held.Length - offset} / {expected}");
                 return false;

@@ -38,7 +38,9 @@ internal static class GateHandlers
         var realm = request.Server.Realms.Find(realm => realm.Name == request.Text(3));
         Request.Require(realm is { IsOpen: true }, ErrorCodes.ServerClosed);
 
-        var ahead = request.Session.QueuePlace is { } place && place.Realm == realm ? Math.Max(place.Ahead - 1, 0) : realm.QueueLength;
+        var ahead = request.Session.QueuePlace is { } place && place.Realm == realm
+            ? Math.Max(place.Ahead - 1, 0)
+            : realm.QueueLength;
         request.Session.QueuePlace = (realm, ahead);
         request.Reply(611, new LineUpRes
         {
