@@ -7,6 +7,7 @@ global using Zoru.Client.Tables;
 global using Zoru.Client.Platform;
 global using Zoru.Client.Net;
 global using Zoru.Engine;
+global using Zoru.Engine.UI;
 global using Zoru.Client.UI;
 global using LuaFunction = NLua.LuaFunction;
 global using LuaTable = NLua.LuaTable;

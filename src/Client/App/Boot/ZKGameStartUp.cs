@@ -97,7 +97,8 @@ public partial class ZKGameStartUp : Component
         // TODO(resources): ZKResourceManager._bundleMode = _bundleMode; wait for ZKResourceManager.WarmUp()
         yield return null;
 
-        // TODO(tables): ZKLangurage.Refresh(false)
+        ZKLangurage.Refresh(false);
+
         // TODO(resources): load the ZKRuntimeConfig at PathConfig._runtimeConfig and pass its _configs
         InitRuntimeConfigs((List<ZKRuntimeConfig.Config>?)null);
         LogSwitches();

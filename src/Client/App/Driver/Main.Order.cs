@@ -15,14 +15,23 @@ public partial class Main
         // TODO(camera): CameraManager.Tick()
         // TODO(battle): GameBattleMgr.LateTick(Clock.DeltaTime)
         // TODO(ui): clear GameUIManager.errorCodeShow
-        // TODO(app): key events
+        ForwardKeys(Input.PressedKeys, KeyEventType.KeyDown);
+        ForwardKeys(Input.ReleasedKeys, KeyEventType.KeyUp);
+    }
+
+    private static void ForwardKeys(IReadOnlyList<KeyCode> keys, KeyEventType type)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            GameInput.Get().ProcessInput(keys[i], type);
+        }
     }
 
     private void LoginInit()
     {
         ScrixManager.Get().OnInit();
 
-        // TODO(tables): GameTableMagr.Initialize()
+        GameTableMagr.Get().Initialize();
 
         // TODO(sdk): EventTrackerManager.Instance.InitByTable()
 
@@ -32,7 +41,7 @@ public partial class Main
 
         // TODO(audio): AudioManager.Initialize()
 
-        // TODO(app): GameInput.Initial()
+        GameInput.Get().Initial();
 
         // TODO(net): NetManager.Initialize()
 
@@ -92,7 +101,7 @@ public partial class Main
 
         // TODO(battle): GameBattleMgr.Tick(dwTime)
 
-        // TODO(app): GameInput.Tick()
+        GameInput.Get().Tick();
 
         // TODO(net): NetManager.Tick(Clock.UnscaledDeltaTime)
 

@@ -69,8 +69,11 @@ public partial class Main : Component
     /// <summary>Runs the action as soon as the tables are loaded.</summary>
     public IEnumerator PlayCGMovie(bool canSkip, Action? action)
     {
-        // TODO(tables): wait while !GameTableMagr.Get().isTableInit
-        yield return null;
+        while (!GameTableMagr.Get().isTableInit)
+        {
+            yield return null;
+        }
+
         action?.Invoke();
     }
 

@@ -15,6 +15,15 @@ public static class EngineUtil
 
     public static void SetLayer(Node obj, int layer) => obj.SetLayerRecursively(layer);
 
+    /// <summary>Makes a click on the control call the method of that name on a node's components.</summary>
+    public static T BindMethod<T>(T ctrl, string method, Node obj)
+        where T : Component
+    {
+        var message = ctrl.Node.GetOrAdd<ClickMessage>();
+        (message.target, message.functionName) = (obj, method);
+        return ctrl;
+    }
+
     private static Node? FindBelow(Node parent, string name, StringComparison comparison)
     {
         for (var i = 0; i < parent.ChildCount; i++)

@@ -105,6 +105,10 @@ public static partial class ScrixUtil
     }
 
     /// <summary>The second argument only fixes the type.</summary>
+    public static T? GetGameTable<T>(string name, T t)
+        where T : class => GameTableMagr.Get().GetTable(name) as T;
+
+    /// <summary>The second argument only fixes the type.</summary>
     public static T? OrvelAs<T>(object? data, T result)
         where T : class => data as T;
 

@@ -1,0 +1,25 @@
+namespace Zoru.Client.App;
+
+public static partial class ScrixUtil
+{
+    public delegate void ScrixBtnEvt(int param1, int param2, int param3);
+
+    /// <summary>Makes the function, with these arguments, the node's only click listener.</summary>
+    public static void AddButtonListener(Node obj, ScrixBtnEvt function, int param1, int param2, int param3)
+    {
+        var events = PointerEvents.Of(obj);
+        events.Parameter = new BtnParam(function, param1, param2, param3);
+        events.Click = OnClickBtn;
+    }
+
+    public static void OnClickBtn(Node obj)
+    {
+        if (PointerEvents.Of(obj).Parameter is BtnParam button)
+        {
+            button.m_OnClickBtn(button.param1, button.param2, button.param3);
+        }
+    }
+
+    /// <summary>A script's click handler with its arguments.</summary>
+    public sealed record BtnParam(ScrixBtnEvt m_OnClickBtn, int param1, int param2, int param3);
+}
