@@ -62,7 +62,7 @@ public partial class ZKGameStartUp
 
         _msID = id;
         _userSettings[PreviewKey] = Prefs.GetInt(PreviewKey, 1);
-        ZKBugReporter.SetUserID($"serverid{id}__"); // TODO(resources): append ZKResourceLoader._localResVersion
+        ZKBugReporter.SetUserID($"serverid{id}__{ZKResourceLoader._localResVersion}");
     }
 
     public static void SaveSettings()

@@ -72,7 +72,7 @@ public partial class ZKGameStartUp : Component
     {
         if (Inst._restartGame)
         {
-            // TODO(resources): ZKAssetUtils.RestartGame()
+            ZKAssetUtils.RestartGame();
             return;
         }
 
@@ -93,28 +93,22 @@ public partial class ZKGameStartUp : Component
     public IEnumerator EnterGame()
     {
         ZKCSPatchManager.DoIt();
-
-        // TODO(resources): ZKResourceManager._bundleMode = _bundleMode; wait for ZKResourceManager.WarmUp()
-        yield return null;
+        ZKResourceManager._bundleMode = _bundleMode;
+        yield return ZKResourceManager.WarmUp();
 
         ZKLangurage.Refresh(false);
-
-        // TODO(resources): load the ZKRuntimeConfig at PathConfig._runtimeConfig and pass its _configs
-        InitRuntimeConfigs((List<ZKRuntimeConfig.Config>?)null);
+        InitRuntimeConfigs(ZKResourceManager.LoadObject<ZKRuntimeConfig>(PathConfig._runtimeConfig)?._configs);
         LogSwitches();
-
-        // TODO(resources): ZKResourceManager.LoadSceneAsync(MainScene)
+        ZKResourceManager.LoadSceneAsync(MainScene);
     }
 
     protected override void OnCreate()
     {
         _inst = this;
         ZKLogger._enableDetailUserInfo = _enableDetailLog;
-
-        // TODO(resources): ZKResourceManager._bundleMode = _bundleMode
+        ZKResourceManager._bundleMode = _bundleMode;
         ChoosePlatform();
-
-        // TODO(resources): PathConfig's local channel = _localChannelWant
+        PathConfig._localChannel = _localChannelWant;
         InitRuntimeConfigs(_defaultconfigs);
 
         // TODO(sdk): SDKConfig.Instance.SetChannelId(_subChannelID), SetLoginChannel(_subChannelPrefix)

@@ -55,7 +55,7 @@ public partial class Main
 
         // TODO(sdk): SpeakerManager.Initialize()
 
-        // TODO(resources): PreLoadMgr.Initialize()
+        PreLoadMgr.Get().Initialize();
 
         // TODO(social): ChatManger.Initialize()
 
@@ -65,7 +65,7 @@ public partial class Main
 
         // TODO(battle): BulletManager.Initialize()
 
-        // TODO(resources): PrefabManager.Initialize()
+        PrefabManager.Get().Initialize();
 
         // TODO(actors): ActorManager.Initialize()
 

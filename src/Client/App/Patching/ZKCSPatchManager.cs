@@ -7,8 +7,7 @@ public static class ZKCSPatchManager
     {
         try
         {
-            byte[]? image = null; // TODO(resources): ZKResourceManager.LoadCSHotfixes()
-            if (image is { Length: > 0 })
+            if (ZKResourceManager.LoadCSHotfixes() is { Length: > 0 } image)
             {
                 HotPatchRuntime.Load(image, ZKLogger.Log);
             }

@@ -3,7 +3,6 @@ namespace Zoru.Client.App;
 /// <summary>Owns the shared Lua state, loads signed scripts into it and runs the start-up modules.</summary>
 public class ScrixManager : Singleton<ScrixManager>
 {
-    public const string luaScriptsFolder = "scrix";
     public const string gameMainScriptName = "GameMain";
     public const string hotfixMainScriptName = "HotfixMain";
 
@@ -20,7 +19,7 @@ public class ScrixManager : Singleton<ScrixManager>
     public bool HasGameStart { get; private set; }
 
     /// <summary>Where the stored bytes of a script come from, by asset path.</summary>
-    public Func<string, byte[]?> ScriptSource { get; set; } = _ => null; // TODO(resources): ZKResourceManager.LoadLuaData
+    public Func<string, byte[]?> ScriptSource { get; set; } = ZKResourceManager.LoadLuaData;
 
     /// <summary>Null while there is no state.</summary>
     public LuaTable? GlobalTable => luaEnv?.Global;
@@ -86,8 +85,8 @@ public class ScrixManager : Singleton<ScrixManager>
     public byte[]? ScrixCustomLoader(ref string filepath)
     {
         var module = filepath.Replace('.', '/');
-        filepath = module + ".asset"; // TODO(resources): ".lua" unless ZKResourceManager._bundleMode
-        if (ScriptSource($"Assets/assetbundles/{luaScriptsFolder}/{filepath}") is not { } stored)
+        filepath = module + (ZKResourceManager._bundleMode ? ".asset" : ".lua");
+        if (ScriptSource($"{PathConfig._scrixPath}/{filepath}") is not { } stored)
         {
             return null;
         }

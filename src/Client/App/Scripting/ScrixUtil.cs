@@ -50,7 +50,7 @@ public static partial class ScrixUtil
         return lists;
     }
 
-    // TODO(tables): RemoveAtListAtList(lists, listMsg): drop the level-award rows whose level is listed
+    // TODO(activities): RemoveAtListAtList(lists, listMsg): drop the level-award rows whose level is listed
     // TODO(model): GotoUI(gotoID): below the "dictmenu" row's unlocklev toast "IDS_FunctionNotOpen" and give false; else log
     // "want to go:" with each '|' part of the "gotouipanel" row's execode, run it with ExeCode, and give true
 

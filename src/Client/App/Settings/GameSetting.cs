@@ -106,10 +106,10 @@ public class GameSetting : Singleton<GameSetting>
         Prefs.Save();
     }
 
-    /// <summary>Applies the shadow settings, which are the same at every quality, and logs the settings in force.</summary>
+    /// <summary>Switches shadows on, which every quality has, and logs the settings in force.</summary>
     public void log()
     {
-        // TODO(app): shadows on, to a distance of 30
+        Renderer.Shadows = true;
         ZKLogger.Log($"""
             ---- game settings ----
             reference: {Convert.ToString(mSettingConfig, 2)}
