@@ -150,6 +150,36 @@ public sealed class ScriptTests : EngineTest
     }
 
     [Fact]
+    public void AScriptPanelIsDrivenByItsTable()
+    {
+        scripts.DoString("""
+            Shop = { m_ExtendMethod2 = function() note('extra') end }
+            function Shop.RelevanceComponent(node)
+                Game.ScrixUtil.AddButtonListener(Game.ScrixUtil.GetGameObject(node, 'Buy'), function(a, b, c) note(a + b + c) end, 1, 2, 3)
+            end
+            function Shop.OnUIEventHandler(id, a, b) note(Game.ScrixUtil.EnumToInt(id) .. a .. b) end
+            """);
+        TemplateTypes.Register(typeof(P_LuaPanel).Assembly);
+        var root = TemplateDecoder.Parse("""
+            <UIRoot>
+              <P_LuaPanel m_LuaScriptName="Shop"><Widget name="Buy" size="100 100" hit="true"/></P_LuaPanel>
+              <P_LuaPanel m_LuaScriptName="Absent"/>
+            </UIRoot>
+            """).Clone();
+
+        foreach (var panel in root.GetAllInChildren<P_LuaPanel>())
+        {
+            panel.OnShow();
+            panel.OnUIEventHandler(DayOfWeek.Friday, "a", "b");
+            panel.Extend2();
+        }
+
+        Host.Input.Click(new Vector2(640, 360));
+        Host.Step(3);
+        Assert.Equal("5ab extra 6", Notes);
+    }
+
+    [Fact]
     public void JumpCodeSeesOnlyItsOwnFunctions()
     {
         var jumps = 0;

@@ -1,0 +1,59 @@
+namespace Zoru.Client.App;
+
+/// <summary>A panel whose whole behaviour is a global script table. Whatever the table lacks is skipped.</summary>
+// TODO(ui): derive from PanelBase and make OnShow to BackBtnClickLua overrides that do not call the base; add
+// Onclickbtn_test(), which hides "P_ExeActivity"
+public class P_LuaPanel : Component
+{
+    public string m_LuaScriptName = "";
+    public string m_LuaScriptPath = "";
+
+    private static readonly string[] FunctionNames =
+    [
+        "RelevanceComponent", "OnShow", "OnHide", "OnReshow", "OnHideSelf", "OnUIEventHandler", "OnDispose", "Update",
+        "m_ExtendMethod1", "m_ExtendMethod2", "m_ExtendMethod3", "m_ExtendMethod4", "m_ExtendMethod5", "BackBtnClick",
+    ];
+
+    private readonly Dictionary<string, LuaFunction?> _functions = [];
+
+    public LuaTable? m_ScriptTable { get; private set; }
+
+    public void OnShow() => Call("OnShow");
+
+    public void OnReshow() => Call("OnReshow");
+
+    public void OnHide() => Call("OnHide");
+
+    public void OnHideSelf() => Call("OnHideSelf");
+
+    public void OnUIEventHandler(Enum eventId, params object?[]? args) => Call("OnUIEventHandler", [eventId, .. args ?? []]);
+
+    public void BackBtnClickLua() => Call("BackBtnClick");
+
+    public void Dispose() => Call("OnDispose");
+
+    public void Extend1() => Call("m_ExtendMethod1");
+
+    public void Extend2() => Call("m_ExtendMethod2");
+
+    public void Extend3() => Call("m_ExtendMethod3");
+
+    public void Extend4() => Call("m_ExtendMethod4");
+
+    public void Extend5() => Call("m_ExtendMethod5");
+
+    protected override void OnCreate()
+    {
+        m_ScriptTable = ScrixManager.Get().FindTable(m_LuaScriptName);
+        foreach (var name in FunctionNames)
+        {
+            _functions[name] = m_ScriptTable?.Get<LuaFunction>(name);
+        }
+
+        Call("RelevanceComponent", Node);
+    }
+
+    protected override void OnUpdate() => Call("Update");
+
+    private void Call(string function, params object?[] args) => _functions.GetValueOrDefault(function)?.Call(args);
+}
