@@ -27,7 +27,7 @@ public class LogoView : Component
 
     public void StartGOGO() => StartTask(WaitLogoFinish());
 
-    public void GoNextScene(string? code) => Scenes.LoadLater(Assets.Require<Node>(_nextSceneWant));
+    public void GoNextScene(string? code) => Scenes.Load(_nextSceneWant);
 
     protected override void OnStart()
     {

@@ -28,6 +28,7 @@ public sealed class HttpDownloader : Component
     private int stamp = 1;
     private int downloadingBytes;
     private long downloadedBytes;
+    private IDisposable? busy;
 
     public bool isError { get; private set; }
 
@@ -131,7 +132,21 @@ public sealed class HttpDownloader : Component
     protected override void OnDestroy()
     {
         isDestroyed = true;
+        busy?.Dispose();
         wake.Set();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (paused || isEmpty)
+        {
+            busy?.Dispose();
+            busy = null;
+        }
+        else
+        {
+            busy ??= BackgroundWork.Begin();
+        }
     }
 
     protected override void OnUpdate()

@@ -49,7 +49,7 @@ public sealed class ZKMultiFileWriter
             .ToList();
         var size = totalSize > 0 ? totalSize : tasks.Sum(task => new FileInfo(task._fileName).Length);
         var move = _inst = new ZKMultiFileWriter(tasks, size, callback);
-        new Thread(() => move.Run(maxWriteCount, log)) { IsBackground = true, Name = nameof(ZKMultiFileWriter) }.Start();
+        BackgroundWork.Track(Task.Factory.StartNew(() => move.Run(maxWriteCount, log), TaskCreationOptions.LongRunning));
         return true;
     }
 
