@@ -27,6 +27,7 @@ internal static class Window
 
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
+        GraphicsInfo.Current = GraphicsProbe.Read();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

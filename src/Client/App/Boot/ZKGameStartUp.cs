@@ -144,7 +144,8 @@ public partial class ZKGameStartUp : Component
 
     private void ChoosePlatform()
     {
-        _currPC = Array.Find(_platConfigs, config => config._key.Equals(_platConfigWant, StringComparison.OrdinalIgnoreCase)) ?? _currPC;
+        _currPC = Array.Find(_platConfigs, config => config._key.Equals(_platConfigWant, StringComparison.OrdinalIgnoreCase))
+            ?? _currPC;
 
         // TODO(sdk): ZKSdkJob._jobType = _currPC._sdkType
         if (Uri.TryCreate(ClientSettings.Current.VersionServerUrl, UriKind.Absolute, out var server))

@@ -37,7 +37,9 @@ public partial class Main
         };
         var post = BackgroundWork.Track(Post());
         yield return post;
-        ZKLogger.Log(post.IsCompletedSuccessfully ? " upload bug finish" : $" upload bug erro:{post.Exception?.InnerException?.Message}");
+        ZKLogger.Log(post.IsCompletedSuccessfully
+            ? " upload bug finish"
+            : $" upload bug erro:{post.Exception?.InnerException?.Message}");
 
         async Task Post()
         {
@@ -49,7 +51,8 @@ public partial class Main
     private void OnLogWritten(LogEntry entry)
     {
         // An exception in a per-frame step would otherwise be posted thirty times a second.
-        if (entry.Level == LogLevel.Exception && GameEngine.IsMainThread && _reported.Count < MostReports && _reported.Add(entry.Message))
+        if (entry.Level == LogLevel.Exception
+            && GameEngine.IsMainThread && _reported.Count < MostReports && _reported.Add(entry.Message))
         {
             OnHandleLog(entry.Message, entry.StackTrace, entry.Level);
         }

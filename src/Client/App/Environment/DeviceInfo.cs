@@ -25,7 +25,9 @@ public static class DeviceInfo
     private static string? CpuFact(string name)
     {
         const string facts = "/proc/cpuinfo";
-        var line = File.Exists(facts) ? File.ReadLines(facts).FirstOrDefault(line => line.StartsWith(name, StringComparison.Ordinal)) : null;
+        var line = File.Exists(facts)
+            ? File.ReadLines(facts).FirstOrDefault(line => line.StartsWith(name, StringComparison.Ordinal))
+            : null;
         return line?.Split(':', 2)[^1].Trim();
     }
 }

@@ -32,7 +32,9 @@ public class TouchController : Component
 
         if (fingerSegmentY == 0)
         {
-            EventDispatcher.Trigger(fingerSegmentX > 0 ? EventKey.TouchDirectEvent.RightEventUp : EventKey.TouchDirectEvent.LeftEventUp);
+            EventDispatcher.Trigger(fingerSegmentX > 0
+                ? EventKey.TouchDirectEvent.RightEventUp
+                : EventKey.TouchDirectEvent.LeftEventUp);
         }
     }
 

@@ -13,7 +13,8 @@ public static class ComDebug
 
     public static string Log(string format, params object?[] args) => Write(ZKLogger.Log, Format(format, args));
 
-    public static string LogError(string format, params object?[] args) => Write(text => ZKLogger.LogError(text), Format(format, args));
+    public static string LogError(string format, params object?[] args) =>
+        Write(text => ZKLogger.LogError(text), Format(format, args));
 
     public static void LogTime(string format, params object?[] args)
     {

@@ -8,7 +8,9 @@ public static class EngineUtil
         !parent.IsAlive() ? null : name.Length == 0 ? parent : PrivateFindChildGameObject(parent, name);
 
     public static Node? PrivateFindChildGameObject(Node parent, string name) =>
-        parent.Name.Equals(name, StringComparison.OrdinalIgnoreCase) ? parent : FindBelow(parent, name, StringComparison.OrdinalIgnoreCase);
+        parent.Name.Equals(name, StringComparison.OrdinalIgnoreCase)
+            ? parent
+            : FindBelow(parent, name, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>Searches the descendants only, depth first, by exact name.</summary>
     public static Node? FindObjectRecursively(Node go, string name) => FindBelow(go, name, StringComparison.Ordinal);

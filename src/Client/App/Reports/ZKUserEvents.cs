@@ -11,7 +11,8 @@ public class ZKUserEvents : Component
 
     public static string _url => ClientSettings.Current.AnalyticsUrl + "/track/businessAnalysis";
 
-    public void PostData(string url, string code) => (_downloader ??= Node.Require<HttpDownloader>()).HttpPost(url, code, OnSendMsgBack);
+    public void PostData(string url, string code) =>
+        (_downloader ??= Node.Require<HttpDownloader>()).HttpPost(url, code, OnSendMsgBack);
 
     public void OnSendMsgBack(object? data) => ZKLogger.LogError(data switch
     {

@@ -15,7 +15,8 @@ public class LuaUpdater : Component
 
     protected override void OnLateUpdate() => Run(nameof(luaLateUpdate), static self => self.luaLateUpdate?.Invoke());
 
-    protected override void OnFixedUpdate() => Run(nameof(luaFixedUpdate), static self => self.luaFixedUpdate?.Invoke(Clock.FixedDeltaTime));
+    protected override void OnFixedUpdate() =>
+        Run(nameof(luaFixedUpdate), static self => self.luaFixedUpdate?.Invoke(Clock.FixedDeltaTime));
 
     protected override void OnDestroy() => OnDispose();
 

@@ -15,7 +15,8 @@ public static partial class ScrixUtil
 
     public static Component? GetComponent(Node obj, string path, Type type) => ZKGetComponent(GetGameObject(obj, path), type);
 
-    public static Component? ZKGetComponent(Node? obj, string type) => ZKGetComponent(obj, TemplateTypes.Find(type, typeof(Component)));
+    public static Component? ZKGetComponent(Node? obj, string type) =>
+        ZKGetComponent(obj, TemplateTypes.Find(type, typeof(Component)));
 
     public static Component? ZKGetComponent(Node? obj, Type? type) => type is null ? null : obj?.Get(type);
 

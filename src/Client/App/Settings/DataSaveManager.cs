@@ -62,7 +62,9 @@ public class DataSaveManager(Action<string> send)
             return;
         }
 
-        dicRecordGroup = string.IsNullOrWhiteSpace(strInfo) ? [] : JsonSerializer.Deserialize<Dictionary<string, string>>(strInfo) ?? [];
+        dicRecordGroup = string.IsNullOrWhiteSpace(strInfo)
+            ? []
+            : JsonSerializer.Deserialize<Dictionary<string, string>>(strInfo) ?? [];
         foreach (var name in dicRecordGroup.Keys.ToList())
         {
             RecordGet(name);

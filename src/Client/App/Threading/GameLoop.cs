@@ -5,7 +5,8 @@ public class GameLoop
 {
     private static readonly Queue<UpdateOnceDelegate> threadSafeOnceQueue = [];
 
-    public GameLoop() => instance = instance is null ? this : throw new InvalidOperationException("GameLoop can only have one instance.");
+    public GameLoop() =>
+        instance = instance is null ? this : throw new InvalidOperationException("GameLoop can only have one instance.");
 
     public delegate void UpdateOnceDelegate();
 

@@ -39,7 +39,8 @@ public class ObjectChildrenActiveList : Component
         CallLater(VokeTimeData, 0, deltaTime);
     }
 
-    public void SetAllActiveFalse(bool bTrue) => childParent.Children.Except(ignoreChildList).ToList().ForEach(child => child.SetActive(bTrue));
+    public void SetAllActiveFalse(bool bTrue) =>
+        childParent.Children.Except(ignoreChildList).ToList().ForEach(child => child.SetActive(bTrue));
 
     public void VokeTimeData()
     {

@@ -24,7 +24,8 @@ public class LogWindow : Component
     private bool changed;
 
     public static LogWindow Inst =>
-        mInstance.OrNull() ?? Assets.Require<Node>(nameof(LogWindow)).Clone(LogCollection.GetInstance().consoleButton.Parent).Require<LogWindow>();
+        mInstance.OrNull()
+            ?? Assets.Require<Node>(nameof(LogWindow)).Clone(LogCollection.GetInstance().consoleButton.Parent).Require<LogWindow>();
 
     public void OnShow()
     {

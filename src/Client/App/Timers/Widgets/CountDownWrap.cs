@@ -55,7 +55,8 @@ public class CountDownWrap : IDisposable
         }
     }
 
-    public void UpdateView(TimeSpan timeSpan) => view.OrNull()?.Text = timeSpan.ToString(format == Format.MMSS ? @"mm\:ss" : @"hh\:mm\:ss");
+    public void UpdateView(TimeSpan timeSpan) =>
+        view.OrNull()?.Text = timeSpan.ToString(format == Format.MMSS ? @"mm\:ss" : @"hh\:mm\:ss");
 
     public void UpdateFinishView() => UpdateView(TimeSpan.Zero);
 }
