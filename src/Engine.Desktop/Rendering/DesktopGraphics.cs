@@ -50,8 +50,8 @@ internal sealed unsafe class DesktopGraphics : IGraphics
         var colors = stackalloc Vector4[MostLamps];
         var lamps = lit && view.HasLamps ? Light.PickLamps(draw.Bounds, new(places, MostLamps), new(colors, MostLamps)) : 0;
         var shadows = lit && draw.ReceivesShadow && view.ShadowMap is not null;
-        var program = Find(new Variant(
-            material.Shader, draw.Pass, material.Keywords, material.Texture is not null, shadows, lamps > 0, draw.Blend == Blend.Glow));
+        var (textured, glows) = (material.Texture is not null, draw.Blend == Blend.Glow);
+        var program = Find(new Variant(material.Shader, draw.Pass, material.Keywords, textured, shadows, lamps > 0, glows));
         if (!program.IsValid)
         {
             return;
@@ -78,7 +78,8 @@ internal sealed unsafe class DesktopGraphics : IGraphics
 
     public byte[] ReadPixels(RenderTexture texture)
     {
-        var data = Rlgl.ReadTexturePixels(GpuTexture.Of(texture).Native.Id, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
+        var native = GpuTexture.Of(texture).Native;
+        var data = Rlgl.ReadTexturePixels(native.Id, native.Width, native.Height, native.Format);
         var pixels = new ReadOnlySpan<byte>(data, texture.Width * texture.Height * 4).ToArray();
         Raylib.MemFree(data);
         return pixels;
@@ -142,7 +143,8 @@ internal sealed unsafe class DesktopGraphics : IGraphics
     private void SetViewport(Rect area)
     {
         area = OnDevice(area);
-        Rlgl.Viewport(MathEx.RoundToInt(area.X), MathEx.RoundToInt(area.Y), MathEx.RoundToInt(area.Width), MathEx.RoundToInt(area.Height));
+        Rlgl.Viewport(
+            MathEx.RoundToInt(area.X), MathEx.RoundToInt(area.Y), MathEx.RoundToInt(area.Width), MathEx.RoundToInt(area.Height));
     }
 
     private GpuProgram Find(Variant variant)
@@ -157,5 +159,6 @@ internal sealed unsafe class DesktopGraphics : IGraphics
         return program;
     }
 
-    private readonly record struct Variant(Shader Shader, int Pass, string Keywords, bool Textured, bool Shadows, bool Lamps, bool Glows);
+    private readonly record struct Variant(
+        Shader Shader, int Pass, string Keywords, bool Textured, bool Shadows, bool Lamps, bool Glows);
 }

@@ -64,7 +64,9 @@ internal sealed unsafe class GpuProgram
         for (var slot = _samplers.Length - 1; slot >= 0; slot--)
         {
             var name = _samplers[slot];
-            var texture = name == "uShadowMap" ? view.ShadowMap : draw.Material.GetTexture(name) ?? ShaderValues.Global.GetTexture(name);
+            var texture = name == "uShadowMap"
+                ? view.ShadowMap
+                : draw.Material.GetTexture(name) ?? ShaderValues.Global.GetTexture(name);
             Rlgl.ActiveTextureSlot(slot);
             Rlgl.EnableTexture(GpuTexture.Of(texture ?? Texture.White).Native.Id);
         }

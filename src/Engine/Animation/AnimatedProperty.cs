@@ -14,8 +14,12 @@ internal sealed class AnimatedProperty
 
     private static readonly Dictionary<string, Accessor> OfNodes = new()
     {
-        [ClipChannel.Position] = new(node => ((Node)node).LocalPosition.AsVector4(), (node, value) => ((Node)node).LocalPosition = value.AsVector3()),
-        [ClipChannel.Scale] = new(node => ((Node)node).LocalScale.AsVector4(), (node, value) => ((Node)node).LocalScale = value.AsVector3()),
+        [ClipChannel.Position] = new(
+            node => ((Node)node).LocalPosition.AsVector4(),
+            (node, value) => ((Node)node).LocalPosition = value.AsVector3()),
+        [ClipChannel.Scale] = new(
+            node => ((Node)node).LocalScale.AsVector4(),
+            (node, value) => ((Node)node).LocalScale = value.AsVector3()),
         [ClipChannel.Active] = new(node => Pack(((Node)node).IsActive), (node, value) => ((Node)node).SetActive(value.X > 0.5f)),
         [ClipChannel.Rotation] = Turn,
         [ClipChannel.Orientation] = Turn,
@@ -122,7 +126,8 @@ internal sealed class AnimatedProperty
     private static Vector4 Pack(bool flag) => new(flag ? 1 : 0);
 
     // A quaternion and its negative are the same turn, but only those on one side can be averaged.
-    private Vector4 Aligned(Vector4 value, Vector4 with) => ReferenceEquals(_accessor, Turn) && Vector4.Dot(value, with) < 0 ? -value : value;
+    private Vector4 Aligned(Vector4 value, Vector4 with) =>
+        ReferenceEquals(_accessor, Turn) && Vector4.Dot(value, with) < 0 ? -value : value;
 
     private sealed record Accessor(Func<EngineObject, Vector4> Get, Action<EngineObject, Vector4> Set);
 }

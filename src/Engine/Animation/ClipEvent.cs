@@ -19,6 +19,6 @@ public sealed class ClipEvent
             .SelectMany(component => Members.Methods(component.GetType(), Name))
             .Select(method => method.GetParameters().FirstOrDefault()?.ParameterType)
             .FirstOrDefault(type => type is not null);
-        node.SendMessage(Name, parameter == typeof(float) ? Float : parameter == typeof(int) ? Int : parameter == typeof(ClipEvent) ? this : String);
+        node.SendMessage(Name, parameter == typeof(float) ? Float : parameter == typeof(int) ? Int : String);
     }
 }

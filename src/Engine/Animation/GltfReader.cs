@@ -61,8 +61,10 @@ internal sealed class GltfReader(byte[] file)
         {
             var read = channel.TargetNodePath switch
             {
-                Gltf.PropertyPath.translation => ReadKeys(ClipChannel.Position, channel.GetTranslationSampler(), v => (v * Mirror).AsVector4()),
-                Gltf.PropertyPath.rotation => ReadKeys(ClipChannel.Orientation, channel.GetRotationSampler(), q => Mirrored(q).AsVector4()),
+                Gltf.PropertyPath.translation =>
+                    ReadKeys(ClipChannel.Position, channel.GetTranslationSampler(), v => (v * Mirror).AsVector4()),
+                Gltf.PropertyPath.rotation =>
+                    ReadKeys(ClipChannel.Orientation, channel.GetRotationSampler(), q => Mirrored(q).AsVector4()),
                 Gltf.PropertyPath.scale => ReadKeys(ClipChannel.Scale, channel.GetScaleSampler(), v => v.AsVector4()),
                 _ => null,
             };
@@ -121,7 +123,8 @@ internal sealed class GltfReader(byte[] file)
         for (var i = 0; i < positions.Count; i++)
         {
             var color = FromLinear((colors?[i] ?? Vector4.One) * tint);
-            mesh.AddVertex(new Vertex(positions[i] * Mirror, (normals?[i] ?? default) * Mirror, uvs?[i] ?? default, color) { Glow = glow });
+            var normal = (normals?[i] ?? default) * Mirror;
+            mesh.AddVertex(new Vertex(positions[i] * Mirror, normal, uvs?[i] ?? default, color) { Glow = glow });
         }
 
         foreach (var (a, b, c) in primitive.GetTriangleIndices())
@@ -133,10 +136,12 @@ internal sealed class GltfReader(byte[] file)
     private static SkinWeights ReadSkin(Gltf.Node source)
     {
         var mirror = Matrix4x4.CreateScale(Mirror);
-        var poses = Enumerable.Range(0, source.Skin.JointsCount).Select(i => mirror * source.Skin.GetJoint(i).InverseBindMatrix * mirror);
+        var poses = Enumerable.Range(0, source.Skin.JointsCount)
+            .Select(i => mirror * source.Skin.GetJoint(i).InverseBindMatrix * mirror);
         return new SkinWeights([.. poses], All("JOINTS_0"), All("WEIGHTS_0"));
 
-        Vector4[] All(string attribute) => [.. source.Mesh.Primitives.SelectMany(part => part.GetVertexAccessor(attribute).AsVector4Array())];
+        Vector4[] All(string attribute) =>
+            [.. source.Mesh.Primitives.SelectMany(part => part.GetVertexAccessor(attribute).AsVector4Array())];
     }
 
     private void AddNode(Gltf.Node source, Node parent)

@@ -10,7 +10,8 @@ public sealed class SoundMixer : Component
     public void TransitionTo(MixerSnapshot snapshot, float seconds)
     {
         _moves.Clear();
-        _moves.AddRange(Node.GetAllInChildren<MixerGroup>(includeInactive: true).Select(group => (group, group.Level, snapshot.LevelOf(group))));
+        _moves.AddRange(Node.GetAllInChildren<MixerGroup>(includeInactive: true)
+            .Select(group => (group, group.Level, snapshot.LevelOf(group))));
         (_elapsed, _duration) = (0, seconds);
         Advance(0);
     }

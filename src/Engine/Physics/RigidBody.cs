@@ -44,7 +44,8 @@ public sealed class RigidBody : Component
         AngularVelocity = (AngularVelocity + _torque / inertia * seconds) / (1 + AngularDrag * seconds);
         (_force, _torque) = (default, default);
         Node.Position += Velocity * seconds;
-        Node.Rotation = Quaternion.CreateFromAxisAngle(AngularVelocity.UnitOr(Vector3.UnitY), AngularVelocity.Length() * seconds) * Node.Rotation;
+        var axis = AngularVelocity.UnitOr(Vector3.UnitY);
+        Node.Rotation = Quaternion.CreateFromAxisAngle(axis, AngularVelocity.Length() * seconds) * Node.Rotation;
         for (var i = 0; own is not null && i < Collider.All.Count; i++)
         {
             Touch(own, Collider.All[i]);

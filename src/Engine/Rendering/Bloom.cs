@@ -18,6 +18,8 @@ public sealed class Bloom : ScreenFilter
     /// <summary>How much the corners are darkened.</summary>
     public float Vignette { get; set; } = 0.2f;
 
+    public override bool KeepsImages => false;
+
     public override void OnFilter(RenderTexture source, RenderTexture? destination)
     {
         var glow = RenderTexture.Rent(source.Width / Shrink, source.Height / Shrink);

@@ -5,5 +5,7 @@ public sealed class EdgeSmoothing : ScreenFilter
 {
     private readonly Material _material = new(Shader.Find(nameof(EdgeSmoothing))!);
 
+    public override bool KeepsImages => false;
+
     public override void OnFilter(RenderTexture source, RenderTexture? destination) => Renderer.Blit(source, destination, _material);
 }

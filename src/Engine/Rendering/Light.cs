@@ -31,7 +31,7 @@ public sealed class Light : Component
         }
     }
 
-    /// <summary>Fills the spans with the lamps that matter most to a box, as the shaders read them, and returns their number.</summary>
+    /// <summary>Fills the spans with the lamps that matter most to a box, as shaders read them; returns how many.</summary>
     public static int PickLamps(Bounds bounds, Span<Vector4> places, Span<Vector4> colors)
     {
         Span<float> gaps = stackalloc float[places.Length];

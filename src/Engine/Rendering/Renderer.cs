@@ -55,10 +55,15 @@ public static class Renderer
         }
     }
 
-    /// <summary>Stands in for a frame that nobody will see: nothing is drawn, but the filters run.</summary>
+    /// <summary>Stands in for a frame that nobody will see: the filters run, and nothing is drawn unless one needs it.</summary>
     public static void SkipFrame()
     {
-        (var graphics, Graphics) = (Graphics, null);
+        var graphics = Graphics;
+        if (!Camera.All.Any(camera => FindFilters(camera) && camera.Filters.Exists(filter => filter.KeepsImages)))
+        {
+            Graphics = null;
+        }
+
         DrawFrame();
         Graphics = graphics;
     }

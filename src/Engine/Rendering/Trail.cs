@@ -15,7 +15,7 @@ public sealed class Trail : Ribbon
     /// <summary>Forgets the way so far; call it after a jump that should leave no streak.</summary>
     public void Clear() => _marks.Clear();
 
-    protected internal override void Prepare()
+    protected override void OnLateUpdate()
     {
         while (_marks.Count > 0 && Clock.Time - _marks[^1].Time > Life)
         {

@@ -152,7 +152,9 @@ public sealed class Director : Component
 
     private IEnumerable<Cue> CreateCues(TimelineTrack track)
     {
-        List<Cue> cues = [.. track.Clips.OrderBy(clip => clip.Start).Select(clip => new Cue(clip.CreateBehaviour(this), clip.Start, clip.End, clip.EaseIn))];
+        var cues = track.Clips.OrderBy(clip => clip.Start)
+            .Select(clip => new Cue(clip.CreateBehaviour(this), clip.Start, clip.End, clip.EaseIn))
+            .ToList();
         if (track.CreateMixer(track.Clips.Count) is { } mixer)
         {
             cues.Add(new Cue(mixer, 0, Duration, 0));

@@ -29,7 +29,9 @@ public sealed class VideoPlayer : Component
     public Callbacks<VideoPlayer> Ended { get; } = new();
 
     /// <summary>The picture of the moment; null when stopped.</summary>
-    public Texture? Frame => _playing is { Frames: [_, ..] frames } ? frames[Math.Min((int)(Time * _playing.FrameRate), frames.Count - 1)] : null;
+    public Texture? Frame => _playing is { Frames: [_, ..] frames }
+        ? frames[Math.Min((int)(Time * _playing.FrameRate), frames.Count - 1)]
+        : null;
 
     /// <summary>Starts, or goes on after a pause.</summary>
     public void Play()

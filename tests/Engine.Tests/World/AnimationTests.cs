@@ -147,7 +147,8 @@ public sealed class AnimationTests : WorldTest
         body.Skin = model.CreateSkin();
         body.Skin.BindJoints(Matrix4x4.Identity, bone);
         var clip = model.CreateAnimation("Wave");
-        clip.CreateRotationChannel(bone, new Dictionary<float, Quaternion> { [0] = Quaternion.Identity, [1] = Quaternion.AngleAxis(90, Vector3.UnitZ) });
+        var turned = Quaternion.AngleAxis(90, Vector3.UnitZ);
+        clip.CreateRotationChannel(bone, new Dictionary<float, Quaternion> { [0] = Quaternion.Identity, [1] = turned });
         clip.Extras = JsonNode.Parse("""{"events":[{"time":0.5,"name":"Text","string":"hit"}]}""");
         return [.. model.WriteGLB()];
 

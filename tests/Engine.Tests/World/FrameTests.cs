@@ -142,7 +142,8 @@ public sealed class FrameTests : WorldTest
 
     private sealed class FailingFilter : ScreenFilter
     {
-        public override void OnFilter(RenderTexture source, RenderTexture? destination) => throw new InvalidOperationException("broken");
+        public override void OnFilter(RenderTexture source, RenderTexture? destination) =>
+            throw new InvalidOperationException("broken");
     }
 
     private sealed class RecordingGraphics : IGraphics

@@ -72,7 +72,8 @@ public sealed class GeometryTests : WorldTest
     [Fact]
     public void ABodyFallsEntersATriggerOnceAndTurnsWhenPushedOffCentre()
     {
-        var heard = Load("""<BoxCollider isTrigger="true" size="9 4 9" position="0 -5 0" component="EventLog"/>""").Require<EventLog>().Heard;
+        var heard = Load("""<BoxCollider isTrigger="true" size="9 4 9" position="0 -5 0" component="EventLog"/>""")
+            .Require<EventLog>().Heard;
         var body = Load("""<BoxCollider name="Crate" component="RigidBody"/>""").Require<RigidBody>();
 
         Host.StepSeconds(1);
@@ -91,7 +92,8 @@ public sealed class GeometryTests : WorldTest
         {
             for (var i = 0; i < mesh.Indices.Length; i += 3)
             {
-                Vertex a = mesh.Vertices[mesh.Indices[i]], b = mesh.Vertices[mesh.Indices[i + 1]], c = mesh.Vertices[mesh.Indices[i + 2]];
+                var corners = mesh.Indices.Slice(i, 3);
+                Vertex a = mesh.Vertices[corners[0]], b = mesh.Vertices[corners[1]], c = mesh.Vertices[corners[2]];
                 var face = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
                 Assert.True(Vector3.Dot(face, a.Normal + b.Normal + c.Normal) > -1e-6f, mesh.Name);
             }
