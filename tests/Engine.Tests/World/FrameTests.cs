@@ -113,7 +113,7 @@ public sealed class FrameTests : WorldTest
               <Sky clouds="0.5"/>
               <Light kind="Sun"/>
               <Shape/>
-              <ParticleEmitter rate="50" prewarm="true"/>
+              <ParticleEmitter rate="50" prewarm="true" stretch="0.1"/>
               <Node name="Mover" component="Trail Billboard BlobShadow"/>
               <With.AnimationPlayer>
                 <Clip wrap="Loop">

@@ -40,7 +40,7 @@ internal sealed class LayoutShorthand : TemplateExtension
             case "anchor":
                 AnchorOf(node).Side = TemplateValues.Parse<Pivot>(value.Replace("-", ""));
                 return true;
-            case "stretch":
+            case "stretch" when node.Get<ParticleEmitter>() is null:
                 Stretch(AnchorOf(node), value);
                 return true;
             case "margin":
