@@ -35,7 +35,12 @@ void main()
     float tone = fract(dot(floor(stones), vec2(0.37, 0.61)) * (1.7 + floor(stones.y) * 0.23));
     surface.rgb *= mix(mix(0.78, 0.96 + 0.1 * tone, inside.x * inside.y), 0.97, min(blur.y * 2.5, 1.0));
 #endif
-    vec3 color = surface.rgb * mix(lighting(normal), vec3(max(vGlow, 1.0)), min(vGlow, 1.0));
+    vec3 light = lighting(normal);
+#ifdef FIGURE
+    // Figures must stay readable in a dark scene.
+    light += max(vec3(0.9, 0.84, 0.86) - uSkyLight, 0.0) * 0.45;
+#endif
+    vec3 color = surface.rgb * mix(light, vec3(max(vGlow, 1.0)), min(vGlow, 1.0));
 #ifdef FIGURE
     color += uRimColor * (_Rim * smoothstep(0.55, 0.85, grazing(normal)) * (0.65 + 0.35 * normal.y));
 #endif
