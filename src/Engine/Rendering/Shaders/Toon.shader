@@ -38,7 +38,7 @@ void main()
     vec3 light = lighting(normal);
 #ifdef FIGURE
     // Figures must stay readable in a dark scene.
-    light += max(vec3(0.9, 0.84, 0.86) - uSkyLight, 0.0) * 0.45;
+    light += max(vec3(0.66, 0.64, 0.7) - uSkyLight, 0.0) * 0.7;
 #endif
     vec3 color = surface.rgb * mix(light, vec3(max(vGlow, 1.0)), min(vGlow, 1.0));
 #ifdef FIGURE
