@@ -1,0 +1,59 @@
+using SkiaSharp;
+using Zoru.ContentBuild.Art;
+using Zoru.Engine;
+
+namespace Zoru.ContentBuild.Tests;
+
+public sealed class ArtTests : IDisposable
+{
+    private readonly ContentFolder folder = new ContentFolder().With("art/Theme/Shared.defs.svg", Sheet("""
+        <defs><rect id="fill" width="999" height="999" fill="{paint}"/></defs>
+        <variants id="paints"><variant name="red" paint="#f00"/><variant name="green" paint="#0f0"/><variant name="blue" paint="#00f"/></variants>
+        """));
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void VariantsAreStampedOntoAsManyPagesAsTheyNeed()
+    {
+        folder.With("art/Bag/Tiles.svg", Sheet("""
+            <symbol id="tile_{name}" viewBox="0 0 500 600" border="4 8" variants="paints"><use href="#fill"/></symbol>
+            """)).Build(new AtlasStep());
+
+        var pages = File.ReadLines(folder.PathOf(Sprites.IndexPath)).Select(line => line.Split('\t')).ToDictionary(c => c[0], c => c[1]);
+        Assert.Equal(2, pages.Values.Distinct().Count());
+        foreach ((string name, SKColor color) in new[] { ("tile_red", SKColors.Red), ("tile_green", SKColors.Lime), ("tile_blue", SKColors.Blue) })
+        {
+            SpriteRegion sprite = Atlas.Read(File.ReadAllBytes(folder.PathOf(pages[name]))).Find(name)!;
+            Assert.Equal((new Vector2(500, 600), new Vector4(4, 8, 4, 8)), (sprite.Size, sprite.Border));
+
+            // One pixel outside the region too: filtering reads it.
+            using var page = SKBitmap.Decode(sprite.Texture.Encoded);
+            Assert.Equal(color, page.GetPixel((int)(sprite.Uv.X * page.Width) - 1, (int)(sprite.Uv.Y * page.Height) - 1));
+            Assert.Equal(color, page.GetPixel((int)(sprite.Uv.XMax * page.Width), (int)(sprite.Uv.YMax * page.Height)));
+        }
+    }
+
+    [Fact]
+    public void AFileWithoutSymbolsIsOneTexture()
+    {
+        folder.With("textures/Bag/Back.svg", Sheet("""<rect width="4" height="8" fill="#f00"/>""")).Build(new TextureStep());
+        using var picture = SKBitmap.Decode(folder.PathOf("Assets/assetbundles/art/tex/UITexture/Back.png"));
+        Assert.Equal((8, SKColors.Red, 0), (picture.Width, picture.GetPixel(1, 1), picture.GetPixel(6, 1).Alpha));
+    }
+
+    [Theory]
+    [InlineData("""<symbol id="a"><use href="#nothing"/></symbol>""", "'#nothing' is not defined")]
+    [InlineData("""<symbol id="a"><use href="#fill"/></symbol>""", "{paint}")]
+    [InlineData("""<symbol id="a" border="4"/>""", "no middle")]
+    [InlineData("""<symbol id="taken"><rect width="1" height="1"/></symbol>""", "content/art/Bag/taken.svg")]
+    public void MistakesNameTheirLine(string symbol, string message)
+    {
+        folder.With("art/Bag/taken.svg", Sheet("""<rect width="1" height="1"/>""")).With("art/Shop/A.svg", Sheet("\n" + symbol));
+        ContentError error = Assert.Single(folder.Errors(new AtlasStep()));
+        Assert.Equal(("content/art/Shop/A.svg", 2), (error.File, error.Line));
+        Assert.Contains(message, error.Message);
+    }
+
+    private static string Sheet(string body) => $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8">{body}</svg>""";
+}
