@@ -41,7 +41,7 @@ public sealed class FigureStep : IContentStep
 
         string folder = $"{LogicalPaths.Characters}{figure.Name}/";
         output.Write($"{folder}{figure.Name}.glb", writer.Model());
-        output.Write($"{LogicalPaths.Prefabs}character/{figure.Name}{TemplateStep.PrefabExtension}", Template(figure, folder));
+        output.Write($"{LogicalPaths.Figures}{figure.Name}{TemplateStep.PrefabExtension}", Template(figure, folder));
         foreach (Clip clip in figure.Clips)
         {
             output.Write($"{folder}Animation/{clip.Name}.anim", writer.ClipFile(clip));

@@ -8,6 +8,7 @@ public static class LogicalPaths
     public const string Prefabs = Bundled + "prefabs/";
     public const string Atlases = Bundled + "art/atlas/";
     public const string Characters = Bundled + "art/character/";
+    public const string Figures = Prefabs + "character/";
     public const string Props = Bundled + "art/props/";
     public const string DataConfig = Bundled + "dataconfig/";
 

@@ -1,0 +1,56 @@
+using Zoru.Dev.Lint;
+using Zoru.Engine;
+
+namespace Zoru.ContentBuild.Tests;
+
+public sealed class LintTests : IDisposable
+{
+    private readonly ContentFolder folder = new();
+
+    public LintTests() => TemplateTypes.Register(typeof(LintTests).Assembly);
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("""<Node component="LintedPart" m_Needed="." m_IconSprite="dot"/>""", null)]
+    [InlineData("""<Node component="LintedPart"/>""", "LintedPart.m_Needed is not set")]
+    [InlineData("""<Node component="LintedPart" m_Needed="." m_IconSprite="blot"/>""", "no sprite 'blot'")]
+    [InlineData("""<Node field="m_Unknown"/>""", "m_Unknown")]
+    [InlineData("""<Include template="Nobody.glb"/>""", "Nobody.glb")]
+    public void TemplateProblemsNameTheSourceLine(string element, string? message)
+    {
+        folder.With("art/Test/dot.svg", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"><circle r="2"/></svg>""")
+            .With("prefabs/Test/A.xml", $"<Node>\n{element}\n</Node>");
+        IReadOnlyList<ContentError> problems = Run(new TemplateCheck());
+
+        Assert.Equal(message is null ? 0 : 1, problems.Count);
+        Assert.All(problems, problem => Assert.Equal(("content/prefabs/Test/A.xml", 2), (problem.File, problem.Line)));
+        Assert.All(problems, problem => Assert.Contains(message!, problem.Message));
+    }
+
+    [Fact]
+    public void TablesMayNameOnlyFiguresAndClipsThatExistOrArePending()
+    {
+        folder.With("figures/Test/A.figure", "figure Made\n  bone Body\n  ball\n  clip Idle length=1\nfigure Done\n  ball")
+            .With("figures/Test/A.pending", "Later\nDone")
+            .With("tables/Test/model.tsv", "id\tresPath\tstandAction\n1\tMade/Made\tIdle\n2\tMade/Made\tNap\n3\tLost/Lost\tIdle\n4\tLater/Later\tIdle");
+
+        Assert.Equal(
+            [("A.pending", 2), ("model.tsv", 3), ("model.tsv", 4)],
+            Run(new TableAssetCheck()).Select(problem => (Path.GetFileName(problem.File), problem.Line)));
+    }
+
+    private IReadOnlyList<ContentError> Run(ILintCheck check)
+    {
+        var context = new LintContext(folder.Build(new TemplateStep(), new Art.AtlasStep(), new Figures.FigureStep()), folder.OutDir);
+        check.Run(context);
+        return context.Problems;
+    }
+
+    public sealed class LintedPart : Component
+    {
+        public Node m_Needed = null!;
+        public Node? m_Optional;
+        public string m_IconSprite = "";
+    }
+}
