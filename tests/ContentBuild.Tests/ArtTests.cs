@@ -8,7 +8,9 @@ public sealed class ArtTests : IDisposable
 {
     private readonly ContentFolder folder = new ContentFolder().With("art/Theme/Shared.defs.svg", Sheet("""
         <defs><rect id="fill" width="999" height="999" fill="{paint}"/></defs>
-        <variants id="paints"><variant name="red" paint="#f00"/><variant name="green" paint="#0f0"/><variant name="blue" paint="#00f"/></variants>
+        <variants id="paints">
+          <variant name="red" paint="#f00"/><variant name="green" paint="#0f0"/><variant name="blue" paint="#00f"/>
+        </variants>
         """));
 
     public void Dispose() => folder.Dispose();
@@ -22,7 +24,8 @@ public sealed class ArtTests : IDisposable
 
         var pages = File.ReadLines(folder.PathOf(Sprites.IndexPath)).Select(line => line.Split('\t')).ToDictionary(c => c[0], c => c[1]);
         Assert.Equal(2, pages.Values.Distinct().Count());
-        foreach ((string name, SKColor color) in new[] { ("tile_red", SKColors.Red), ("tile_green", SKColors.Lime), ("tile_blue", SKColors.Blue) })
+        (string, SKColor)[] tiles = [("tile_red", SKColors.Red), ("tile_green", SKColors.Lime), ("tile_blue", SKColors.Blue)];
+        foreach ((string name, SKColor color) in tiles)
         {
             SpriteRegion sprite = Atlas.Read(File.ReadAllBytes(folder.PathOf(pages[name]))).Find(name)!;
             Assert.Equal((new Vector2(500, 600), new Vector4(4, 8, 4, 8)), (sprite.Size, sprite.Border));

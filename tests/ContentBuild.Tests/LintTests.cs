@@ -33,7 +33,8 @@ public sealed class LintTests : IDisposable
     {
         folder.With("figures/Test/A.figure", "figure Made\n  bone Body\n  ball\n  clip Idle length=1\nfigure Done\n  ball")
             .With("figures/Test/A.pending", "Later\nDone")
-            .With("tables/Test/model.tsv", "id\tresPath\tstandAction\n1\tMade/Made\tIdle\n2\tMade/Made\tNap\n3\tLost/Lost\tIdle\n4\tLater/Later\tIdle");
+            .With("tables/Test/model.tsv",
+                "id\tresPath\tstandAction\n1\tMade/Made\tIdle\n2\tMade/Made\tNap\n3\tLost/Lost\tIdle\n4\tLater/Later\tIdle");
 
         Assert.Equal(
             [("A.pending", 2), ("model.tsv", 3), ("model.tsv", 4)],

@@ -44,5 +44,6 @@ public sealed class SoundTests : IDisposable
     }
 
     private short[] Render(string description) => MemoryMarshal.Cast<byte, short>(
-        folder.With("sounds/Test/A.sound", description).Build(new SoundStep()).Assets.Single().ReadBytes().AsSpan(HeaderLength)).ToArray();
+        folder.With("sounds/Test/A.sound", description).Build(new SoundStep()).Assets.Single()
+            .ReadBytes().AsSpan(HeaderLength)).ToArray();
 }

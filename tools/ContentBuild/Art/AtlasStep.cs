@@ -33,7 +33,7 @@ public sealed class AtlasStep : IContentStep
         {
             if (Math.Max(picture.Width, picture.Height) + 2 * Margin > PageSide)
             {
-                throw picture.File.Error(picture.Line, $"'{picture.Name}' is too large for a sprite: lower its scale or make it a texture");
+                throw picture.File.Error(picture.Line, $"'{picture.Name}' is too large: lower its scale or make it a texture");
             }
 
             (int page, int x, int y) = packer.Place(picture.Width + 2 * Margin, picture.Height + 2 * Margin);

@@ -14,7 +14,7 @@ public sealed record Statement(
     /// <summary>The first word.</summary>
     public string Name => Words.Count > 0 ? Words[0] : throw Error($"'{Keyword}' needs a name");
 
-    /// <summary>Reads a file's top-level statements. "//" starts a comment; a line that starts with "+" continues the one above.</summary>
+    /// <summary>Reads a file's top-level statements. "//" starts a comment, and "+" continues the line above.</summary>
     public static List<Statement> Parse(SourceFile file)
     {
         List<Statement> top = [];

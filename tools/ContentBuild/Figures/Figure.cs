@@ -56,7 +56,8 @@ internal sealed class Figure
     /// <summary>Named places that effects and bars attach to.</summary>
     public Dictionary<string, (Bone? Bone, Vector3 Offset)> Points { get; } = [];
 
-    public Clip RequireClip(string name, Statement user) => Clips.Find(clip => clip.Name == name) ?? throw user.Error($"no clip '{name}'");
+    public Clip RequireClip(string name, Statement user) =>
+        Clips.Find(clip => clip.Name == name) ?? throw user.Error($"no clip '{name}'");
 
     private static (int, int, int) Cell(Vector3 point) =>
         ((int)MathF.Round(point.X * WeldGrid), (int)MathF.Round(point.Y * WeldGrid), (int)MathF.Round(point.Z * WeldGrid));

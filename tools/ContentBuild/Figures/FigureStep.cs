@@ -71,7 +71,8 @@ public sealed class FigureStep : IContentStep
         Joint[] joints = line.Text("clip") is { } clip
             ? figure.RequireClip(clip, line).JointsAt(line.Number("time", 0))
             : figure.Skeleton.Solve(new Pose(figure.Skeleton));
-        var view = new FigurePainter.View(line.Vector("focus", Vector3.UnitY), line.Positive("span", 2), line.Number("turn", 0), line.Number("tilt", 0));
+        var view = new FigurePainter.View(
+            line.Vector("focus", Vector3.UnitY), line.Positive("span", 2), line.Number("turn", 0), line.Number("tilt", 0));
         var area = SKRectI.Create((int)size.X, (int)size.Y);
         using var surface = SKSurface.Create(new SKImageInfo(area.Width, area.Height));
         FigurePainter.Paint(surface.Canvas, area, figure, joints, view);

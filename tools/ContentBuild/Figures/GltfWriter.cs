@@ -141,12 +141,14 @@ internal sealed class GltfWriter
     {
         // Mirroring turns triangles inside out; reading the corners backwards turns them back.
         OrderedDictionary<FigureVertex, int> vertices = [];
-        int[] indices = [.. corners.Reverse().Select(corner => vertices.TryAdd(corner, vertices.Count) ? vertices.Count - 1 : vertices[corner])];
-        primitive.SetIndexAccessor(Store(model, indices, DimensionType.SCALAR, EncodingType.UNSIGNED_INT, BufferMode.ELEMENT_ARRAY_BUFFER));
+        int[] indices = [.. corners.Reverse()
+            .Select(corner => vertices.TryAdd(corner, vertices.Count) ? vertices.Count - 1 : vertices[corner])];
+        primitive.SetIndexAccessor(
+            Store(model, indices, DimensionType.SCALAR, EncodingType.UNSIGNED_INT, BufferMode.ELEMENT_ARRAY_BUFFER));
 
         void Set<T>(string name, Func<FigureVertex, T> read, DimensionType dimensions, EncodingType encoding = EncodingType.FLOAT)
-            where T : struct =>
-            primitive.SetVertexAccessor(name, Store(model, [.. vertices.Keys.Select(read)], dimensions, encoding, BufferMode.ARRAY_BUFFER));
+            where T : struct => primitive.SetVertexAccessor(
+                name, Store(model, [.. vertices.Keys.Select(read)], dimensions, encoding, BufferMode.ARRAY_BUFFER));
 
         Set("POSITION", vertex => Placed(vertex.Position), DimensionType.VEC3);
         Set("NORMAL", vertex => vertex.Normal * Mirror, DimensionType.VEC3);
@@ -154,10 +156,12 @@ internal sealed class GltfWriter
         if (figure.Skeleton.Bones.Count > 0)
         {
             Set("JOINTS_0", PackedJoints, DimensionType.VEC4, EncodingType.UNSIGNED_BYTE);
-            Set("WEIGHTS_0", vertex => vertex.Weight < 1 ? new Vector4(1 - vertex.Weight, vertex.Weight, 0, 0) : Vector4.UnitX, DimensionType.VEC4);
+            Set("WEIGHTS_0", vertex => Weights(vertex.Weight), DimensionType.VEC4);
         }
 
         static Vector3 Linear(Vector3 color) => new(MathF.Pow(color.X, Gamma), MathF.Pow(color.Y, Gamma), MathF.Pow(color.Z, Gamma));
+
+        static Vector4 Weights(float flex) => flex < 1 ? new Vector4(1 - flex, flex, 0, 0) : Vector4.UnitX;
 
         // A joint without weight must be 0.
         static int PackedJoints(FigureVertex vertex) =>

@@ -6,7 +6,10 @@ namespace Zoru.ContentBuild.Sounds;
 internal sealed class Voice(Statement line)
 {
     public static readonly string[] Keys =
-        ["wave", "partials", "fm", "detune", "vibrato", "bend", "attack", "decay", "sustain", "release", "lowpass", "highpass", "ring", "gain"];
+    [
+        "wave", "partials", "fm", "detune", "vibrato", "bend",
+        "attack", "decay", "sustain", "release", "lowpass", "highpass", "ring", "gain",
+    ];
 
     private const float Rate = Synthesiser.SampleRate;
     private const float VibratoHertz = 5.2f;
