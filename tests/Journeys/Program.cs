@@ -1,1 +1,28 @@
-return 0;
+using System.Reflection;
+using Zoru.Journeys;
+
+if (args is not [var name, var dataFolder, var run, var windowSize, var shotFolder])
+{
+    Console.Error.WriteLine("Play journeys with ./dev journey NAME.");
+    return 2;
+}
+
+var size = windowSize.Split('x').Select(int.Parse).ToArray();
+using var game = new Game(dataFolder)
+{
+    Run = int.Parse(run),
+    InWindow = shotFolder.Length > 0,
+    ShotFolder = shotFolder.Length > 0 ? shotFolder : null,
+    ScreenSize = (size[0], size[1]),
+};
+try
+{
+    Journey.Named(name).Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [game], null);
+    game.Finish();
+    return 0;
+}
+catch (Exception error)
+{
+    Console.Error.WriteLine($"{error}\n{game.DescribeFailure()}");
+    return 1;
+}

@@ -1,1 +1,7 @@
-return 0;
+using System.CommandLine;
+using System.Reflection;
+using Zoru.Engine;
+
+var root = new RootCommand("Zoru's tools for developers.");
+Members.CreateAll<Command>(Assembly.GetExecutingAssembly()).ForEach(root.Subcommands.Add);
+return root.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });

@@ -1,0 +1,32 @@
+using Zoru.Client.App;
+using Zoru.ContentBuild;
+using Zoru.Engine;
+using Zoru.LocalServer;
+
+namespace Zoru.Launcher;
+
+/// <summary>Wires client, content and local server together the same way for players, journeys and tools.</summary>
+public static class GameSetup
+{
+    public static HostFolders ClientFolders(string dataFolder, string? package = null) =>
+        new(Directory.CreateDirectory(Path.Combine(dataFolder, "client")).FullName, package ?? Workspace.Package);
+
+    public static LocalServerOptions ServerOptions(string dataFolder) => new()
+    {
+        DataFolder = Path.Combine(dataFolder, "server"),
+        PackageFolder = Path.Combine(Workspace.Package, "res", "android"),
+    };
+
+    public static ClientSettings Settings(Uri versionServer, string? scriptKey = null) => new()
+    {
+        VersionServerUrl = versionServer.AbsoluteUri.TrimEnd('/'),
+        ScriptPublicKey = scriptKey ?? SigningKey.PublicKeyOf(Workspace.BuiltContent),
+    };
+
+    /// <summary>Opens the first scene on an engine that has been started.</summary>
+    public static void StartClient(ClientSettings settings)
+    {
+        // TODO(app): call the client's entry point in place of this line
+        ClientSettings.Current = settings;
+    }
+}

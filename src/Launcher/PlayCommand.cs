@@ -1,0 +1,104 @@
+using System.CommandLine;
+using System.Runtime.InteropServices;
+using Zoru.Client.App;
+using Zoru.ContentBuild;
+using Zoru.Engine;
+using Zoru.Engine.Desktop;
+using Zoru.LocalServer;
+
+namespace Zoru.Launcher;
+
+/// <summary>The command that plays the game.</summary>
+public sealed class PlayCommand : RootCommand
+{
+    private readonly Option<string> _data = new("--data")
+    {
+        Description = "Folder for all player and server state",
+        DefaultValueFactory = _ => Workspace.DefaultDataFolder,
+    };
+
+    private readonly Option<Uri> _server = new("--server")
+    {
+        Description = "Version server to use; no local server is started",
+        CustomParser = result =>
+        {
+            if (!Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            {
+                result.AddError("--server takes an http or https address.");
+            }
+
+            return address;
+        },
+    };
+
+    private readonly Option<string> _content = new("--content") { Description = "Packaged content to start from, in place of the sample game" };
+    private readonly Option<string> _scriptKey = new("--script-key") { Description = "Public key (Base64) that scripts must be signed for" };
+    private readonly Option<bool> _developer = new("--developer") { Description = "Log everything, to the terminal and an in-game console" };
+
+    public PlayCommand()
+        : base("Plays Zoru.")
+    {
+        Array.ForEach<Option>([_data, _server, _content, _scriptKey, _developer], Options.Add);
+        SetAction(arguments => Explained(() => Play(arguments)));
+    }
+
+    /// <summary>Turns the failures that the user can mend into a message and an exit code.</summary>
+    public static int Explained(Func<int> action)
+    {
+        try
+        {
+            return action();
+        }
+        catch (Exception error) when (error is HostException or ContentException or TemplateException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+
+    /// <summary>Opens the window, starts the client and runs it until it ends.</summary>
+    public static int RunWindow(HostFolders folders, ClientSettings settings)
+    {
+        Log.Written += entry =>
+        {
+            if (settings.DeveloperMode || entry.Level >= LogLevel.Error)
+            {
+                Console.Error.WriteLine(entry.Level == LogLevel.Exception ? $"{entry.Message}\n{entry.StackTrace}" : entry.Message);
+            }
+        };
+        using var host = new DesktopHost(new DesktopOptions("Zoru", folders));
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently);
+        GameEngine.Start(host);
+        GameSetup.StartClient(settings);
+        var exitCode = host.Run();
+        GameEngine.Shutdown();
+        return exitCode;
+    }
+
+    // The first signal lets the game save; a second ends it at once.
+    private static void QuitGently(PosixSignalContext signal)
+    {
+        signal.Cancel = GameEngine.ExitCode is null;
+        GameEngine.Quit();
+    }
+
+    private int Play(ParseResult arguments)
+    {
+        var data = Path.GetFullPath(arguments.GetRequiredValue(_data));
+        var (address, content) = (arguments.GetValue(_server), arguments.GetValue(_content));
+        if (address is null || content is null)
+        {
+            Workspace.BuildContent();
+        }
+
+        using var server = address is null ? LocalServerHost.Start(GameSetup.ServerOptions(data)) : null;
+        var developer = arguments.GetValue(_developer);
+        var settings = GameSetup.Settings(address ?? server!.Url, arguments.GetValue(_scriptKey)) with
+        {
+            DeveloperMode = developer,
+            LogConsole = developer,
+        };
+        return RunWindow(GameSetup.ClientFolders(data, content), settings);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Zoru.Client.App;
+using Zoru.ContentBuild;
+using Zoru.Engine.Desktop;
+using Zoru.Launcher;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys;
+
+/// <summary>The whole game on a stepped clock, with a local server of its own, played as a player would.</summary>
+public sealed partial class Game(string dataFolder) : IDisposable
+{
+    private readonly List<Func<bool>> _busyChecks = [() => BackgroundWork.IsPending];
+    private LocalServerHost? _server;
+    private IHost? _host;
+    private long _lastStep;
+
+    public string DataFolder { get; } = dataFolder;
+
+    /// <summary>Which start of the game on this data folder this is, from 1.</summary>
+    public int Run { get; init; } = 1;
+
+    public bool InWindow { get; init; }
+
+    public string? ShotFolder { get; init; }
+
+    public (int Width, int Height) ScreenSize { get; init; } = (1280, 720);
+
+    public ErrorWatch Log { get; } = new();
+
+    public SteppedTime Time { get; } = new(DateTime.UtcNow);
+
+    public ScriptedInput Input { get; private set; } = new();
+
+    /// <summary>Change these before the server is first used.</summary>
+    public LocalServerOptions ServerOptions { get; set; } = GameSetup.ServerOptions(dataFolder);
+
+    public LocalServerHost Server => _server ??= LocalServerHost.Start(ServerOptions);
+
+    /// <summary>Starts the client as ./play does.</summary>
+    public void Start(Func<ClientSettings, ClientSettings>? adjust = null)
+    {
+        OpenHost();
+        var settings = GameSetup.Settings(Server.Url);
+        GameSetup.StartClient(adjust?.Invoke(settings) ?? settings);
+    }
+
+    /// <summary>Starts the engine without the client, with every built asset at hand.</summary>
+    public void StartEngine()
+    {
+        OpenHost();
+        TemplateTypes.Register(typeof(ClientSettings).Assembly);
+        Assets.Source = new FolderAssetSource(ContentBuilder.AssetsDir(Workspace.BuiltContent));
+    }
+
+    /// <summary>While the check holds, the clock runs no faster than real time, so that no time-out overtakes a socket.</summary>
+    public void HoldClockWhile(Func<bool> busy) => _busyChecks.Add(busy);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            var frame = 1.0 / Clock.TargetFrameRate;
+            SpinWait.SpinUntil(() => !IsBusy() || Stopwatch.GetElapsedTime(_lastStep).TotalSeconds >= frame);
+            _lastStep = Stopwatch.GetTimestamp();
+            Time.Advance(frame);
+            GameEngine.Step();
+            Log.ThrowIfUnexpected();
+        }
+    }
+
+    /// <summary>Lets unscaled game seconds pass.</summary>
+    public void Wait(double seconds)
+    {
+        for (var end = Clock.RealTime + seconds; Clock.RealTime < end;)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Steps until the condition holds, or fails after that many game seconds.</summary>
+    public void WaitUntil(Func<bool> condition, string what, double seconds = 30)
+    {
+        for (var end = Clock.RealTime + seconds; !condition(); Step())
+        {
+            if (Clock.RealTime > end)
+            {
+                throw new JourneyException($"Waited {seconds} s in vain for {what}");
+            }
+        }
+    }
+
+    public void Resize(int width, int height)
+    {
+        if (_host is HeadlessHost headless)
+        {
+            (headless.ScreenWidth, headless.ScreenHeight) = (width, height);
+        }
+
+        (_host as DesktopHost)?.Resize(width, height);
+        Step(2);
+    }
+
+    /// <summary>Ends the game as closing its window does.</summary>
+    public void Finish()
+    {
+        if (_host is not null)
+        {
+            GameEngine.Shutdown();
+        }
+
+        Log.ThrowIfUnexpected();
+        Log.ThrowIfUnmet();
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        _server?.Dispose();
+        (_host as IDisposable)?.Dispose();
+    }
+
+    private bool IsBusy() => _busyChecks.Exists(static busy => busy());
+
+    private void OpenHost()
+    {
+        var folders = GameSetup.ClientFolders(DataFolder);
+        if (InWindow)
+        {
+            var options = new DesktopOptions("Zoru", folders) { Width = ScreenSize.Width, Height = ScreenSize.Height, Time = Time, Input = Input };
+            _host = new DesktopHost(options) { DrawsFrames = false };
+        }
+        else
+        {
+            var headless = new HeadlessHost(folders, Time) { ScreenWidth = ScreenSize.Width, ScreenHeight = ScreenSize.Height };
+            (_host, Input) = (headless, headless.Input);
+        }
+
+        Rng.Seed(1);
+        TemplateTypes.Register(typeof(Game).Assembly);
+        GameEngine.Start(_host);
+    }
+}

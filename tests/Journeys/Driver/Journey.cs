@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Zoru.Journeys;
+
+/// <summary>One journey, named "Class.Method".</summary>
+public sealed record Journey(MethodInfo Method, JourneyAttribute Traits)
+{
+    private static readonly TimeSpan s_limit = TimeSpan.FromMinutes(10);
+
+    public static IReadOnlyList<Journey> All { get; } =
+    [
+        .. typeof(Journey).Assembly.GetTypes()
+            .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
+            .Where(method => method.IsDefined(typeof(JourneyAttribute)))
+            .Select(method => new Journey(method, method.GetCustomAttribute<JourneyAttribute>()!))
+            .OrderBy(journey => journey.Name, StringComparer.Ordinal),
+    ];
+
+    public string Name => $"{Method.DeclaringType!.Name}.{Method.Name}";
+
+    public static Journey Named(string name) => All.Single(journey => journey.Name == name);
+
+    /// <summary>Plays the journey in child processes on content that is already built: headless, or in the window to take shots.</summary>
+    public (bool Passed, string Output) Play(string? shotFolder = null, string windowSize = "1280x720")
+    {
+        var data = Directory.CreateTempSubdirectory("zoru-journey-");
+        try
+        {
+            var result = (Passed: true, Output: "");
+            for (var run = 1; run <= Traits.Runs && result.Passed; run++)
+            {
+                var (passed, output) = Spawn([Name, data.FullName, $"{run}", windowSize, shotFolder ?? ""]);
+                result = (passed, result.Output + output);
+            }
+
+            return result;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static (bool Passed, string Output) Spawn(string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(Journey).Assembly.Location, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        using var process = Process.Start(start)!;
+        var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        var ended = process.WaitForExit(s_limit);
+        if (!ended)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        return (ended && process.ExitCode == 0, output.Result + errors.Result + (ended ? "" : "The journey did not end."));
+    }
+}
