@@ -24,9 +24,5 @@ public static class GameSetup
     };
 
     /// <summary>Opens the first scene on an engine that has been started.</summary>
-    public static void StartClient(ClientSettings settings)
-    {
-        // TODO(app): call the client's entry point in place of this line
-        ClientSettings.Current = settings;
-    }
+    public static void StartClient(ClientSettings settings) => Client.App.ZoruGame.Start(settings);
 }

@@ -41,7 +41,9 @@ public sealed partial class Game(string dataFolder) : IDisposable
     public void Start(Func<ClientSettings, ClientSettings>? adjust = null)
     {
         OpenHost();
-        var settings = GameSetup.Settings(Server.Url);
+
+        // Outside developer mode the client mutes its errors, and a journey has to see them.
+        var settings = GameSetup.Settings(Server.Url) with { DeveloperMode = true };
         GameSetup.StartClient(adjust?.Invoke(settings) ?? settings);
     }
 
