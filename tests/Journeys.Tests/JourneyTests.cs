@@ -11,10 +11,24 @@ public abstract class JourneyTests
 
     public static TheoryData<string> InLane(int lane) => [.. Journey.All.Where((_, i) => i % Lanes == lane).Select(journey => journey.Name)];
 
-    protected static void Play(string name)
+    protected static void Play(string name, string? shotFolder = null)
     {
-        var (passed, output) = Journey.Named(name).Play();
+        var (passed, output) = Journey.Named(name).Play(shotFolder);
         Assert.True(passed, output);
+    }
+
+    /// <summary>The renderer's own journeys mean most on a real graphics device.</summary>
+    public sealed class Pixels : JourneyTests
+    {
+        [Theory]
+        [InlineData(nameof(RenderingJourneys.DrawsPixels))]
+        [InlineData(nameof(RenderingJourneys.ShowsTheIsle))]
+        public void PlaysInTheWindow(string method)
+        {
+            var shots = Directory.CreateTempSubdirectory("zoru-shots-");
+            Play($"{nameof(RenderingJourneys)}.{method}", shots.FullName);
+            shots.Delete(recursive: true);
+        }
     }
 
     public sealed class Lane0 : JourneyTests

@@ -1,0 +1,150 @@
+using Zoru.Engine.UI;
+using static Zoru.Client.Resources.MessageBoxForUpdater;
+using Event = Vantor.Event;
+using Handler = Vantor.EventMgr.EventHandler;
+
+namespace Zoru.Client.Resources;
+
+/// <summary>The update screen: starts the live update, shows its progress, asks its questions and hands over to the game.</summary>
+public sealed class ZKUIUpdater : Component // TODO(ui): derive from PanelBase, as the panel "Updater"
+{
+    public Label _backbtnText = null!;
+    public Label _tipsText = null!;
+    public Label _progressSizeText = null!;
+    public Label _progressText = null!;
+    public Label _versionText = null!;
+    public ProgressBar _progressImg = null!;
+    public MessageBoxForUpdater _dialog = null!;
+
+    private const string QuitKey = "IDS_InfocodeErrordesc6104";
+    private const float HintFadeSeconds = 1.5f;
+
+    private bool downloadFinish;
+
+    private (string Name, Handler Handle)[] Handlers =>
+    [
+        (EventKey.Updater.DownloadEvent, onDownloadEvent),
+        (EventKey.Updater.UpdateFailed_NetworkOut, onLoginGateFailed),
+        (EventKey.Updater.UpdateFailed_IOError, onErrorExit),
+        (EventKey.Updater.UpdateVersion_Error, CallLowVersionExit),
+        (EventKey.Updater.Download_CanDownLoad, ShowdownLoadMessage),
+        (EventKey.Updater.Download_ReachableViaCarrier, ShowdownLoadMessage),
+        (EventKey.Updater.Download_AllFileCompleted, SetDownloadFinish),
+        (EventKey.Updater.ReDownLoadOfError, ReDownLoadOfError),
+        (EventKey.Updater.UpdateCompleted, enterGame),
+        (EventKey.BackBtnEvent.ClickBackBtn, CallBackBtnEventExit),
+    ];
+
+    public void onDownloadEvent(Event e)
+    {
+        var progress = (DownloaderEvent)e;
+        if (progress.onlyTips != "")
+        {
+            _tipsText.Text = progress.onlyTips;
+            return;
+        }
+
+        var (done, total) = (Megabytes(progress.mCurrentSize), Megabytes(progress.mTotalSize));
+        _tipsText.Text = downloadFinish
+            ? $"{ZKLangurage.Text("IDS_UILabel_EN_DOWNLOAD_5")}:{done}MB/{total}MB"
+            : ZKLangurage.Format("IDS_UILabel_EN_DOWNLOAD_4", done, total);
+        ShowFraction(total > 0 ? done / total : progress.progress);
+
+        static double Megabytes(long bytes) => Math.Round(bytes / ZKResourceLoader.BytesPerMegabyte, 2);
+    }
+
+    public void enterGame(Event e)
+    {
+        _tipsText.Text = ZKLangurage.Text("IDS_TipsUpdateCompleted");
+        _progressSizeText.Text = "";
+        ShowFraction(1);
+        ZKGameStartUp.StartGame();
+    }
+
+    public void SetDownloadFinish(Event e)
+    {
+        downloadFinish = true;
+        UpdateMilestone.InstallStarted.Reach();
+        ZKResourceLoader.StartCopyCacheFile();
+    }
+
+    public void ReDownLoadOfError(Event e)
+    {
+        Log.Info("!!!hotupdate,fail, try again");
+        ZKResourceLoader.StartUpdate();
+    }
+
+    public void onLoginGateFailed(Event e)
+    {
+        if (e is UpdaterEvent { canRetry: true })
+        {
+            Ask(e, "IDS_Wrong", ButtonStyle.BUTTON_OKCANLE, ReDownLoad, "IDS_UpdateRetry");
+        }
+        else
+        {
+            Ask(e, "IDS_Wrong", ButtonStyle.BUTTON_OK, OnExit, "IDS_Confirm");
+        }
+    }
+
+    public void onErrorExit(Event e) => onLoginGateFailed(e);
+
+    public void CallLowVersionExit(Event e) => Ask(e, "IDS_Hint", ButtonStyle.BUTTON_OK, OnLowVersionExit, "IDS_Confirm");
+
+    public void ShowdownLoadMessage(Event e) => Ask(e, "IDS_Hint", ButtonStyle.BUTTON_OKCANLE, OnDownLoad, "IDS_Confirm");
+
+    public void CallBackBtnEventExit(Event e)
+    {
+        _backbtnText.Text = ((BackBtnEvent)e).message;
+        _backbtnText.Color = Color.White;
+        _backbtnText.Node.SetActive(true);
+        ColorTween.Begin(_backbtnText.Node, HintFadeSeconds, Color.White with { A = 0 });
+    }
+
+    public void OnExit(ButtonIndex index, object[]? parems) => GameEngine.Quit();
+
+    public void OnLowVersionExit(ButtonIndex index, object[]? parems)
+    {
+        var link = ClientSettings.Current.StoreLinks.GetValueOrDefault(ZKGameStartUp.SelfCode, ""); // TODO(sdk): ZKSdkJob.GetGameChannel()
+        ZKLogger.LogError(link);
+        PlatformHost.Current.OpenStoreLink(link);
+        GameEngine.Quit();
+    }
+
+    public void OnDownLoad(ButtonIndex index, object[]? parems) => GoOnOrQuit(index, ZKResourceLoader.StartDownLoad);
+
+    public void ReDownLoad(ButtonIndex index, object[]? parems) => GoOnOrQuit(index, ZKResourceLoader.StartUpdate);
+
+    protected override void OnStart()
+    {
+        _backbtnText.Node.SetActive(false);
+        Array.ForEach(Handlers, handler => ZKCom.EvtMgr.RegisterHandler(handler.Name, handler.Handle));
+        ZKLangurage.Refresh(fromResource: true);
+
+        // TODO(sdk): EventTrackerManager.InitBeforUpdate()
+        ZKResourceLoader.PrepareStart();
+    }
+
+    protected override void OnDestroy() =>
+        Array.ForEach(Handlers, handler => ZKCom.EvtMgr.UnRegisterHandler(handler.Name, handler.Handle));
+
+    private void GoOnOrQuit(ButtonIndex index, Action next)
+    {
+        if (index != ButtonIndex.Button_OK)
+        {
+            GameEngine.Quit();
+            return;
+        }
+
+        downloadFinish = false;
+        next();
+    }
+
+    private void ShowFraction(double fraction)
+    {
+        _progressText.Text = (int)(fraction * 100) + "%";
+        _progressImg.Value = (float)fraction;
+    }
+
+    private void Ask(Event e, string titleKey, ButtonStyle style, ClickButtonCallBack answer, string okKey) => _dialog.ShowMessageBox(
+        ((UpdaterEvent)e).message, ZKLangurage.Text(titleKey), style, answer, ZKLangurage.Text(okKey), ZKLangurage.Text(QuitKey));
+}
