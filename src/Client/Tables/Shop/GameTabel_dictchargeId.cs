@@ -1,0 +1,16 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>Further ids of the charge items.</summary>
+[Table(TableNameConst.dictcharge_id)]
+public sealed class GameTabel_dictchargeId : KeyedTable<string, GameTabel_dictchargeId.dictchargeId>
+{
+    public List<dictchargeId> GetDataList() => Rows;
+
+    public dictchargeId? GetChatgeIdData(string itemid) => Find(itemid);
+
+    public sealed class dictchargeId
+    {
+        [Col(0), TableKey] public string itemid = "";
+        [Col(1)] public string serverid = "";
+    }
+}
