@@ -24,6 +24,7 @@ public sealed class DesktopHost : IHost, IDisposable
         _input = new DesktopInput();
         Renderer.Graphics = _graphics = new DesktopGraphics();
         SoundClip.CompressedDecoder = SoundDevice.Decode;
+        Texture.Encoder = new SkiaPictureEncoder();
 
         // A run on a hand-stepped clock would only make noise.
         _sound = options.Time == TimeProvider.System ? new SoundDevice() : null;

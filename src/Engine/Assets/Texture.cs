@@ -12,6 +12,9 @@ public class Texture : Asset
 
     public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "White" };
 
+    /// <summary>Writes picture files; set by a host that can.</summary>
+    public static IPictureEncoder? Encoder { get; set; }
+
     public int Width { get; }
 
     public int Height { get; }

@@ -41,14 +41,12 @@ public class LogoView : Component
             _ => null,
         } ?? Logo_ENID;
         _SplashObj.SetActive(false);
-
-        // TODO(sdk): unless _sdkMode, ZKJMessage._isAgreed = true
+        ZKJMessage._isAgreed |= !_sdkMode;
     }
 
     protected override void OnUpdate()
     {
-        // TODO(sdk): and ZKSdkJob.IsAgreed()
-        if (!_canShowNext)
+        if (!_canShowNext && ZKSdkJob.IsAgreed())
         {
             _canShowNext = true;
             StartGOGO();
@@ -70,7 +68,13 @@ public class LogoView : Component
         yield return Show(_CompObj, CompanySeconds);
         yield return Show(_SplashObj, LogoSeconds);
 
-        // TODO(sdk): when ZKJMessage.Inst exists, InitSDK(GoNextScene) in place of this
-        GoNextScene("0");
+        if (ZKJMessage.Inst is { } receiver)
+        {
+            receiver.InitSDK(GoNextScene);
+        }
+        else
+        {
+            GoNextScene(ZKJMessage.Success);
+        }
     }
 }

@@ -84,8 +84,7 @@ public partial class ZKGameStartUp
         if (IsPlayTimeOver)
         {
             _loginTime += 0.01f;
-
-            // TODO(sdk): ZKSdkJob.ShowOutUI()
+            ZKSdkJob.ShowOutUI();
         }
     }
 }

@@ -7,7 +7,6 @@ public partial class ZKGameStartUp : Component
 {
     private const string MainScene = "main";
     private const string DefaultChannel = "main";
-    private const string NoGameChannel = "00000000000";
 
     private static ZKGameStartUp? _inst;
 
@@ -59,8 +58,8 @@ public partial class ZKGameStartUp : Component
     {
         get
         {
-            var channel = NoGameChannel; // TODO(sdk): ZKSdkJob.GetGameChannel()
-            channel = channel is null or "" or NoGameChannel ? _inst?._serverChannelWant : channel;
+            var channel = ZKSdkJob.GetGameChannel();
+            channel = channel is null or "" or PlatformHost.Unknown ? _inst?._serverChannelWant : channel;
             return string.IsNullOrEmpty(channel) ? DefaultChannel : channel;
         }
     }
@@ -111,7 +110,8 @@ public partial class ZKGameStartUp : Component
         PathConfig._localChannel = _localChannelWant;
         InitRuntimeConfigs(_defaultconfigs);
 
-        // TODO(sdk): SDKConfig.Instance.SetChannelId(_subChannelID), SetLoginChannel(_subChannelPrefix)
+        SDKConfig.Instance.SetChannelId(_subChannelID);
+        SDKConfig.Instance.SetLoginChannel(_subChannelPrefix);
         Node.GetOrAdd<CoroutineRunner>();
 
         // TODO(net): on the first frame, unless _previewMode, clear NetManager's GateSerIP and GatePort
@@ -147,7 +147,7 @@ public partial class ZKGameStartUp : Component
         _currPC = Array.Find(_platConfigs, config => config._key.Equals(_platConfigWant, StringComparison.OrdinalIgnoreCase))
             ?? _currPC;
 
-        // TODO(sdk): ZKSdkJob._jobType = _currPC._sdkType
+        ZKSdkJob._jobType = _currPC._sdkType;
         if (Uri.TryCreate(ClientSettings.Current.VersionServerUrl, UriKind.Absolute, out var server))
         {
             _currPC._firstVisitUrl = server.Host;
@@ -159,8 +159,7 @@ public partial class ZKGameStartUp : Component
     public class PlatConfig
     {
         public string _key = "";
-
-        // TODO(sdk): public ZKSdkJob_Type _sdkType;
+        public ZKSdkJob_Type _sdkType;
         public string _firstVisitUrl = "";
         public int _firstVisitPort;
     }

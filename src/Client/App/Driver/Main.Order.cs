@@ -33,7 +33,7 @@ public partial class Main
 
         GameTableMagr.Get().Initialize();
 
-        // TODO(sdk): EventTrackerManager.Instance.InitByTable()
+        EventTrackerManager.Instance.InitByTable();
 
         // TODO(camera): CameraMagr.Initial()
 
@@ -53,7 +53,7 @@ public partial class Main
 
         TimerMagr.Get().Initialize();
 
-        // TODO(sdk): SpeakerManager.Initialize()
+        AudioDll.Speaker.SpeakerManager.Get().Initialize();
 
         PreLoadMgr.Get().Initialize();
 
@@ -111,7 +111,7 @@ public partial class Main
 
         // TODO(camera): TimeScaleMgr.Tick(dwTime)
 
-        // TODO(sdk): SpeakerManager.Tick(dwTime)
+        AudioDll.Speaker.SpeakerManager.Get().Tick(dwTime);
 
         // TODO(loading): LoadingMgr.Update()
 

@@ -4,6 +4,6 @@ namespace NativeLib.Core;
 public sealed class AccInfo
 {
     public string userType = "";
-    public string creator = ""; // TODO(sdk): ZKSdkJob.GetGameChannel()
+    public string creator = ZKSdkJob.GetGameChannel();
     public string accountId = ""; // TODO(login): the uid of the gate's account reply
 }

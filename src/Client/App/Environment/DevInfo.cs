@@ -3,7 +3,7 @@ namespace NativeLib.Core;
 /// <summary>The device, as the environment report gives it. Sizes are megabytes.</summary>
 public sealed class DevInfo
 {
-    public string deviceId = ""; // TODO(sdk): ZKSdkJob.GetIMEI()
+    public string deviceId = ZKSdkJob.GetIMEI();
     public string os = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS() ? "android" : "windows";
     public string model = DeviceInfo.Model;
     public string brand = DeviceInfo.Name;
@@ -25,8 +25,8 @@ public sealed class DevInfo
     public string systemMemorySize = $"{DeviceInfo.MemoryMegabytes}";
     public string supportsComputeShaders = bool.FalseString;
     public string supportsMipStreaming = bool.FalseString;
-    public string sdkversion = ""; // TODO(sdk): ZKSdkJob.GetSDKVersion()
-    public string gamechannel = ""; // TODO(sdk): ZKSdkJob.GetGameChannel()
-    public string oaid = ""; // TODO(sdk): ZKSdkJob.GetUnionID()
-    public string idfv = ""; // TODO(sdk): ZKSdkJob.GetUnionID()
+    public string sdkversion = ZKSdkJob.GetSDKVersion();
+    public string gamechannel = ZKSdkJob.GetGameChannel();
+    public string oaid = ZKSdkJob.GetUnionID();
+    public string idfv = ZKSdkJob.GetUnionID();
 }

@@ -8,5 +8,5 @@ public static class NativePlatform
     /// <summary>No host reports its memory use.</summary>
     public static uint MemoryUsage() => 0;
 
-    // TODO(sdk): Current(): PlatformHost.Current.CurrentActivity
+    public static IHostObject? Current() => PlatformHost.Current.GetCurrentActivity();
 }

@@ -29,8 +29,8 @@ public class ZKBugReporter : Component
             ["deviceModel"] = DeviceInfo.Model,
             ["deviceName"] = DeviceInfo.Name,
             ["deviceType"] = "Desktop",
-            ["serverId"] = "", // TODO(sdk): ZKSdkJob.RoleID
-            ["deviceUId"] = "", // TODO(sdk): ZKSdkJob.UserID
+            ["serverId"] = ZKSdkJob.RoleID,
+            ["deviceUId"] = ZKSdkJob.UserID ?? "",
             ["gDId"] = $"{graphics.DeviceId}",
             ["gDName"] = graphics.Name,
             ["gDVdr"] = graphics.Vendor,
@@ -52,8 +52,10 @@ public class ZKBugReporter : Component
             return;
         }
 
-        // TODO(sdk): "other" for the SDK types win, aPub, union_pay and android_huawei, else "android"
-        var platform = "other";
+        var platform = ZKSdkJob._jobType
+            is ZKSdkJob_Type.win or ZKSdkJob_Type.aPub or ZKSdkJob_Type.union_pay or ZKSdkJob_Type.android_huawei
+            ? "other"
+            : "android";
         var appId = ClientSettings.Current.CrashReportAppId;
         Log.Info($"Starting the crash reporter for {platform} with the application id {appId}");
         reporter?.Dispose();

@@ -61,7 +61,10 @@ public static partial class Util
 
     public static T[] FindAllComponents<T>(Node? obj) => [.. obj.OrNull()?.GetAllInChildren<T>(includeInactive: true) ?? []];
 
-    // TODO(sdk): GatherMaterials, once the engine has materials
+    /// <summary>The materials of the subtree whose name contains the text; all of them for null.</summary>
+    public static Material[] GatherMaterials(Node? obj, string? name) =>
+        [.. FindAllComponents<Visual>(obj).SelectMany(visual => visual.Materials).Where(material => material.Name.Contains(name ?? ""))];
+
     private static bool Matches(Node node, string name, bool exact) => exact ? node.Name == name : node.Name.Contains(name);
 
     private static Node? FollowDeep(Node? start, string[] names) => names.Aggregate(start, (node, name) => GetObject(node, name, true));

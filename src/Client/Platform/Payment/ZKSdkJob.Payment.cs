@@ -101,7 +101,7 @@ public static partial class ZKSdkJob
         var request = SdkJson.ReadObject(order.sdkextension);
         request["mhtOrderAmt"] = order.chargnum > 0 ? $"{order.chargnum}" : throw NoAmount(order);
         request["payChannelType"] = UnionPayChannelType;
-        request["consumerCreateIp"] = ZKAssetUtils.GetIP(ADDRESSFAM.IPv4) ?? "";
+        request["consumerCreateIp"] = ZKAssetUtils.GetIP(ZKAssetUtils.ADDRESSFAM.IPv4) ?? "";
         ZKSdkCom.DOUPay(request.ToJsonString());
     }
 

@@ -48,7 +48,7 @@ public class ZKJMessage : Component
             return;
         }
 
-        EventDispatcher.Trigger(EventKey.SDK_KEY.OnConnectedSdkServer);
+        EventDispatcher.Trigger(EventKey.GuideEvent.OnConnectedSdkServer);
     }
 
     public void onLoginSuccess(string data)
@@ -69,7 +69,8 @@ public class ZKJMessage : Component
             Prefs.SetInt(ShowFirstLoginPreference, 1);
         }
 
-        // TODO(login): ZKSdkJob.HideLoginPage, UICommonFunction.ExitLogin, then send GlobalUIEvent.OpenPWLogin
+        // TODO(login): ZKSdkJob.HideLoginPage, then UICommonFunction.ExitLogin
+        UINotify.Get().SendNotification(GlobalUIEvent.OpenPWLogin);
     }
 
     public void onLogOut(string msg) => ZKSdkJob.DoLogout(false);
@@ -79,7 +80,7 @@ public class ZKJMessage : Component
     public void OnCallLogout(string code)
     {
         Note(code);
-        // TODO(ui): send GlobalUIEvent.Logout without data
+        UINotify.Get().SendNotification(GlobalUIEvent.Logout);
     }
 
     public void OnCallExitPage(string code) => GameEngine.Quit();

@@ -7,6 +7,8 @@ public static partial class ZKSdkJob
     private const int GateLoginRequest = 101;
     private const int GuestUpgradeRequest = 617;
     private const float SignInDelay = 0.2f;
+    private const string HandheldDevice = "1";
+    private const string DesktopDevice = "3";
     private const string BlankScene = "Map_blank";
 
     /// <summary>Whether the box about exceeded play time has been asked for.</summary>
@@ -48,8 +50,8 @@ public static partial class ZKSdkJob
             _jobType is android_huawei or SouthEastSDK ? Token ?? "" : Session.Password,
             ZKGameStartUp.ClientVersion,
             ZKGameStartUp.ResourcesVersion,
-            DEVICE_MODEL,
-            GRAPHICS_NAME,
+            DeviceInfo.Model,
+            GraphicsInfo.Current.Name,
             PlatformHost.Current.Kind == PlatformKind.Desktop ? DesktopDevice : HandheldDevice,
             LoginKind() + VersionSuffix());
     }
@@ -58,15 +60,15 @@ public static partial class ZKSdkJob
     {
         _isShowOutUI &= !closeOutUI;
         ZKGameStartUp.ClearOuTime();
-        // TODO(ui): send GlobalUIEvent.Logout without data
-        ZKResourceManager.LoadSceneAsync(BlankScene, null);
+        UINotify.Get().SendNotification(GlobalUIEvent.Logout);
+        ZKResourceManager.LoadSceneAsync(BlankScene);
     }
 
     public static void ReSelectSever()
     {
         ZKGameStartUp.ClearOuTime();
-        // TODO(ui): send GlobalUIEvent.ReselectSever without data
-        ZKResourceManager.LoadSceneAsync(BlankScene, null);
+        UINotify.Get().SendNotification(GlobalUIEvent.ReselectSever);
+        ZKResourceManager.LoadSceneAsync(BlankScene);
     }
 
     /// <summary>The login mediator answers by leaving the game and calling <see cref="SwitchLoginAction"/>.</summary>
@@ -77,7 +79,7 @@ public static partial class ZKSdkJob
             ZKGameStartUp.ClearOuTime();
         }
 
-        // TODO(ui): send GlobalUIEvent.SwitchLogin without data
+        UINotify.Get().SendNotification(GlobalUIEvent.SwitchLogin);
     }
 
     public static void SwitchLoginAction()

@@ -35,8 +35,14 @@ public partial class ZKAssetUtils
             ZKLogger.Log("RestartGame--android");
             _andriodMgr?.Call("restartApplication");
         }
-
-        // TODO(sdk): else GameEngine.Quit() when ZKSdkJob._jobType is iosPub
+        else if (ZKSdkJob._jobType == ZKSdkJob_Type.iosPub)
+        {
+            GameEngine.Quit();
+        }
+        else if (PlatformHost.Current.Kind == PlatformKind.Desktop)
+        {
+            ZKSdkJob.RestartGame();
+        }
     }
 
     public static bool NetworkIsOK() => PlatformHost.Current.Network != NetworkKind.None;

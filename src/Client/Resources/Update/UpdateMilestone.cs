@@ -14,7 +14,7 @@ public sealed class UpdateMilestone(string preference, string eventName)
     {
         if (!Reached)
         {
-            ZKLogger.Log(eventName); // TODO(sdk): EventTrackerManager.TrackEvent(eventName, "", "") instead
+            EventTrackerManager.Instance.TrackEvent(eventName);
             Prefs.SetInt(preference, 1);
         }
     }

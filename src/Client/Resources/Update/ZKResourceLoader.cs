@@ -292,8 +292,8 @@ public sealed partial class ZKResourceLoader : Component
 
     private void AddressFilesServer(ZKVersionFileHeader header)
     {
-        // TODO(sdk): "sea_common_official" when ZKSdkJob._jobType is SouthEastSDK
-        PathConfig._serverChannel = string.IsNullOrEmpty(header.servercode) ? "main" : header.servercode;
+        var channel = ZKSdkJob._jobType == ZKSdkJob_Type.SouthEastSDK ? "sea_common_official" : header.servercode;
+        PathConfig._serverChannel = string.IsNullOrEmpty(channel) ? "main" : channel;
         _localUrl = $"{header._serverFilesListUrl}/{PathConfig._serverChannel}/{PathConfig._platform}/{_serverResVersion}/";
     }
 

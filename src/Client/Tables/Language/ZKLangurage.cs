@@ -105,6 +105,10 @@ public sealed class ZKLangurage : Component
         }
     }
 
+    /// <summary>The player's stored choice, even before it takes effect, or else the system's region.</summary>
+    public static ZKLangurageRegion ChosenRegion =>
+        Prefs.GetInt(RegionPreference, NotChosen) is not NotChosen and var region ? (ZKLangurageRegion)region : GetNowSystemLangurage();
+
     public static ZKLangurageRegion GetNowSystemLangurage() =>
         sysLanDic.GetValueOrDefault(GameEngine.Host.Locale.Split('_', '-', '.')[0], ZKLangurageRegion.en);
 

@@ -108,7 +108,11 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
 
     public void AllTableLoadFinish()
     {
-        // TODO(tables): merge "dictcharge_id" and then "dictcharge_diamond" into "dictcharge"
+        if (GetTable(TableNameConst.dictcharge) is GameTabel_dictcharge charges)
+        {
+            (GetTable(TableNameConst.dictcharge_id) as GameTabel_dictchargeId)?.Rows.ForEach(charges.AddChargeIdData);
+            (GetTable(TableNameConst.dictcharge_diamond) as GameTabel_dictchargeDiamond)?.Rows.ForEach(charges.AddChargeDiamondData);
+        }
     }
 
     public GameTable? GetTable(string strName) => gameTable.GetValueOrDefault(strName);
