@@ -43,7 +43,7 @@ public partial class Main
 
         GameInput.Get().Initial();
 
-        // TODO(net): NetManager.Initialize()
+        NetManager.Get().Initialize();
 
         // TODO(battle): GameBattleMgr.Initialize()
 
@@ -103,7 +103,7 @@ public partial class Main
 
         GameInput.Get().Tick();
 
-        // TODO(net): NetManager.Tick(Clock.UnscaledDeltaTime)
+        NetManager.Get().Tick(Clock.UnscaledDeltaTime);
 
         // TODO(battle-hud): DamageTextMagr.Tick(dwTime)
 
@@ -115,7 +115,7 @@ public partial class Main
 
         // TODO(loading): LoadingMgr.Update()
 
-        // TODO(net): ZKNetCmdAgent.Inst.Tick()
+        ZKNetCmdAgent.Inst.Tick();
 
         // TODO(effects): EffectManager.Tick()
 

@@ -92,7 +92,8 @@ public partial class Main : Component
         Clock.TargetFrameRate = FrameRate;
         Node.KeepAcrossScenes();
 
-        // TODO(net): NetDelayListener.OnRegister()
+        NetDelayListener.OnRegister();
+
         // TODO(model): GameData.deviceID = "0000"
         Log.Enabled = true;
         new NotificationCenter().Init();

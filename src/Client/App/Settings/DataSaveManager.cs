@@ -15,8 +15,7 @@ public class DataSaveManager(Action<string> send)
     private readonly Dictionary<string, IDataSaveNode> dicDataSaveNode = [];
     private Dictionary<string, string> dicRecordGroup = [];
 
-    // TODO(net): send with NetManager.DataSaveToServer_972
-    public static DataSaveManager GetInstance() => instance ??= new(_ => ZKLogger.LogError("No connection to save records through."));
+    public static DataSaveManager GetInstance() => instance ??= new(NetManager.Get().DataSaveToServer_972);
 
     public void DataNodeAddListening(IDataSaveNode inNode)
     {

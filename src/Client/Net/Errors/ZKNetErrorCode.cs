@@ -1,0 +1,99 @@
+namespace Zoru.Client.Net;
+
+/// <summary>What the client does about each of the server's error codes.</summary>
+public static class ZKNetErrorCode
+{
+    // Not constants: scripts may replace them.
+    public static string err_fight_create_failed = "996";
+    public static string err_app_version_lower = "1000";
+    public static string err_force_relogin_time_out = "1001";
+    public static string err_invalid_token = "1002";
+    public static string err_reconnect_timeout = "1003";
+    public static string err_invalid_server_login = "1004";
+    public static string err_invalid_user = "1005";
+    public static string err_cmd_login_duplicate = "1007";
+    public static string err_cmd_expire = "1008";
+    public static string err_fight_time_out = "1577";
+    public static string err_session_error = "1504";
+    public static string err_exception_register = "10092";
+    public static string err_exception_login = "10093";
+    public static string err_send_cmd_failed = "20001";
+
+    public static string op_back_main = "op_back_main";
+    public static string op_version_update = "op_version_update";
+    public static string op_relogin = "op_relogin";
+    public static string op_force_quit = "op_force_quit";
+    public static string op_refresh_server = "op_refresh_server";
+    public static string op_discard_protocol = "op_discard_protocol";
+    public static string op_lock_screen = "op_lock_screen";
+    public static string op_on_cmd_send_err = "op_on_cmd_send_err";
+
+    private const float LoadingPoll = 0.2f;
+
+    private static bool _waitloading;
+    private static string? _opcode;
+
+    public static Dictionary<string, string> ErrorSet => field ??= new()
+    {
+        [err_fight_create_failed] = op_back_main,
+        [err_force_relogin_time_out] = op_force_quit,
+        [err_invalid_token] = op_force_quit,
+        [err_reconnect_timeout] = op_relogin,
+        [err_invalid_server_login] = op_relogin,
+        [err_invalid_user] = op_force_quit,
+        [err_cmd_login_duplicate] = op_lock_screen,
+        [err_cmd_expire] = op_discard_protocol,
+        [err_fight_time_out] = op_back_main,
+        [err_session_error] = op_force_quit,
+        [err_exception_register] = op_refresh_server,
+        [err_exception_login] = op_refresh_server,
+        [err_send_cmd_failed] = op_on_cmd_send_err,
+    };
+
+    internal static bool IsLogoutPending => _waitloading;
+
+    public static string? GetErrorOperation(string code) => ErrorSet.GetValueOrDefault(code);
+
+    public static bool IsLoginErrorOp(string? op) => op == op_refresh_server || op == op_force_quit || op == op_relogin;
+
+    public static bool IsLoginGateProtocol(short cmd) => cmd is NetManager.GateLoginRequest or NetManager.RegisterRequest;
+
+    public static bool IsLoginGameServerProtocol(short cmd) => cmd is NetManager.CreateRoleRequest or NetManager.RoleLoginRequest;
+
+    /// <summary>The last step for an error that the listeners have seen: signs the player out if its code demands that.</summary>
+    public static bool HandleErrorCode(ZKNetErrorMsgData? record)
+    {
+        if (record is not { IsHandled: false })
+        {
+            return false;
+        }
+
+        string?[] logouts = [op_back_main, op_version_update, op_relogin, op_force_quit, op_discard_protocol];
+        var operation = GetErrorOperation(record.Code);
+        if (logouts.Contains(operation))
+        {
+            _opcode = operation;
+            NetManager.Get().LogoutCode = record.Code;
+            if (!_waitloading)
+            {
+                _waitloading = true;
+                DoLogout();
+            }
+        }
+
+        return true;
+    }
+
+    public static void DoLogout()
+    {
+        // TODO(loading): while LoadingMgr.InLoading, ZKCom.QueueOnMainThread(DoLogout, LoadingPoll) and stop
+        var operation = _opcode;
+        (_waitloading, _opcode) = (false, null);
+        NetManager.Get().DisconnetGame();
+        NetManager.Get().exitGame(operation);
+    }
+
+    /// <summary>Tells whoever waits for a command's reply that none will come.</summary>
+    internal static void ReportSendFailure(short cmd) =>
+        EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, new ZKNetErrorMsgData(err_send_cmd_failed, cmd));
+}

@@ -1,0 +1,40 @@
+using System.Reflection;
+
+namespace Zoru.Client.Net;
+
+/// <summary>The delay watch: knows which requests the player waits for, and shows the spinner while one is late.</summary>
+public static class NetDelayListener
+{
+    private static readonly Dictionary<short, SendsAttribute> Registered = [];
+
+    private static bool _httpLocked;
+
+    public static void OnRegister()
+    {
+        foreach (var traits in NetManager.Methods.SelectMany(method => method.GetCustomAttributes<SendsAttribute>()))
+        {
+            Registered[traits.Command] = traits;
+        }
+    }
+
+    /// <summary>Shows the spinner for something that the send guard does not know of.</summary>
+    public static void AddHttpLock() => _httpLocked = true;
+
+    public static void RemoveHttpLock() => _httpLocked = false;
+
+    public static void Clear()
+    {
+        RemoveHttpLock();
+        ShowWaiting(false);
+    }
+
+    public static void OnReConnect() => ZKNetCmdAgent.Inst.OnLinkRestored();
+
+    internal static SendsAttribute TraitsOf(short cmd) => Registered.GetValueOrDefault(cmd) ?? new(cmd);
+
+    internal static void ShowWaiting(bool overdue)
+    {
+        // TODO(net): the spinner
+        _ = overdue || _httpLocked;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Zoru.Client.Net;
+
+/// <summary>A request that the send guard holds until its reply comes.</summary>
+internal sealed class PendingRequest(Packet packet, Resend resend)
+{
+    private IDisposable? _inFlight;
+
+    public Packet Packet { get; } = packet;
+
+    public SendsAttribute Traits { get; } = NetDelayListener.TraitsOf(packet.CMD);
+
+    public Resend Resend { get; set; } = resend;
+
+    /// <summary>Seconds since it last went out.</summary>
+    public float Waited { get; set; }
+
+    /// <summary>Seconds since the player began to wait for it.</summary>
+    public float Age { get; set; }
+
+    /// <summary>Whether the server may have seen it.</summary>
+    public bool WasSent { get; private set; }
+
+    public bool IsFrozen { get; set; }
+
+    public void Send()
+    {
+        Waited = 0;
+        if (NetManager.Get().ZKSendPacket(Packet))
+        {
+            WasSent = true;
+            _inFlight ??= BackgroundWork.Begin();
+        }
+    }
+
+    /// <summary>No reply is on its way any more.</summary>
+    public void StopWaiting()
+    {
+        _inFlight?.Dispose();
+        _inFlight = null;
+    }
+}

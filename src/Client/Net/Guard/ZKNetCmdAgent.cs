@@ -1,0 +1,147 @@
+namespace Zoru.Client.Net;
+
+/// <summary>The send guard: holds back repeats, resends unanswered requests and reports those that stay unanswered.</summary>
+public sealed class ZKNetCmdAgent
+{
+    /// <summary>Most replies come sooner, and a spinner that flashes up is worse than none.</summary>
+    private const float SpinnerDelay = 0.8f;
+
+    /// <summary>One long frame, such as a scene load, must not time out a reply that is already in the queue.</summary>
+    private const float LongestFrame = 0.25f;
+
+    private readonly List<PendingRequest> _pending = [];
+    private readonly Dictionary<short, double> _lockedUntil = [];
+
+    public static ZKNetCmdAgent Inst => field ??= new();
+
+    /// <summary>Whether any request still awaits its reply.</summary>
+    public bool IsWaiting => _pending.Exists(request => !request.IsFrozen);
+
+    public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
+
+    public void Lock(short cmd, float seconds) => _lockedUntil[cmd] = Clock.RealTime + seconds;
+
+    public void Tick()
+    {
+        var running = !NetManager.Get().IsReconnecting;
+        if (running)
+        {
+            foreach (var request in _pending.ToArray())
+            {
+                Advance(request, Math.Min(Clock.UnscaledDeltaTime, LongestFrame));
+            }
+        }
+
+        NetDelayListener.ShowWaiting(running && _pending.Exists(IsOverdue));
+    }
+
+    public void ClearAll() => Discard(_ => true);
+
+    public void Clear(PROTOCOL_TYPE type) => Discard(request => request.Traits.Type == type);
+
+    /// <summary>Keeps a request, even one that has just failed, without resending it until it is unfrozen.</summary>
+    public void FreezeProtocol(short cmd, bool searchAll)
+    {
+        foreach (var request in _pending.Where(request => request.Packet.CMD == cmd).Take(searchAll ? _pending.Count : 1))
+        {
+            request.IsFrozen = true;
+            request.StopWaiting();
+        }
+    }
+
+    public void UnfreezeProtocol(short cmd, float interval, int count)
+    {
+        foreach (var request in _pending.FindAll(request => request.IsFrozen && request.Packet.CMD == cmd))
+        {
+            (request.IsFrozen, request.Age, request.Resend) = (false, 0, new Resend(interval, count));
+            request.Send();
+        }
+    }
+
+    /// <summary>True for a locked command, and for the very same request while the first one is unanswered.</summary>
+    internal bool HoldsBack(short cmd, byte[] body) =>
+        Clock.RealTime < _lockedUntil.GetValueOrDefault(cmd, double.MinValue)
+        || _pending.Exists(request =>
+            !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+
+    internal void Send(Packet packet, Resend resend)
+    {
+        var request = new PendingRequest(packet, resend);
+        _pending.Add(request);
+        request.Send();
+    }
+
+    internal void Forget(int sequenceId) => Discard(request => request.Packet.SequenceID == sequenceId);
+
+    /// <summary>Reports a request as failed without waiting for its time-out.</summary>
+    internal void Fail(int sequenceId) => _pending.FindAll(request => request.Packet.SequenceID == sequenceId).ForEach(Fail);
+
+    internal void OnLinkLost() => _pending.ForEach(request => request.StopWaiting());
+
+    /// <summary>A request that the server may already have carried out is not repeated: it could be a purchase.</summary>
+    internal void OnLinkRestored()
+    {
+        Clear(PROTOCOL_TYPE.battle);
+        foreach (var request in _pending.ToArray())
+        {
+            if (!request.WasSent || request.Traits.SurvivesReconnect)
+            {
+                request.Send();
+            }
+            else
+            {
+                Fail(request);
+            }
+        }
+    }
+
+    private static bool IsOverdue(PendingRequest request) =>
+        request is { IsFrozen: false, Traits.Quiet: false, Age: > SpinnerDelay };
+
+    private void Advance(PendingRequest request, float seconds)
+    {
+        if (request.IsFrozen || !_pending.Contains(request))
+        {
+            return;
+        }
+
+        request.Age += seconds;
+        request.Waited += seconds;
+        if (request.Waited < request.Resend.Duration)
+        {
+            return;
+        }
+
+        if (request.Resend.Count > 0)
+        {
+            request.Resend = request.Resend with { Count = request.Resend.Count - 1 };
+            request.Send();
+        }
+        else
+        {
+            Fail(request);
+        }
+    }
+
+    private void Fail(PendingRequest request)
+    {
+        try
+        {
+            if (!request.Traits.Quiet)
+            {
+                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD);
+            }
+        }
+        finally
+        {
+            // A listener may have frozen it, to offer the player another try.
+            Discard(other => other == request && !other.IsFrozen);
+        }
+    }
+
+    private void Discard(Predicate<PendingRequest> match)
+    {
+        _pending.FindAll(match).ForEach(request => request.StopWaiting());
+        _pending.RemoveAll(match);
+    }
+}

@@ -1,0 +1,14 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The client's records that the server keeps for it.
+public partial class NetManager
+{
+    /// <summary>Stores the records; without any, asks for the stored ones.</summary>
+    [Sends(972, Quiet = true, SurvivesReconnect = true)]
+    public void DataSaveToServer_972(string? strSaveInfo) => SendPacket(972, strSaveInfo == "" ? null : strSaveInfo);
+
+    [Receives(973)]
+    private void DataSaveFromServer_973(BaseS2C reply) => DataSaveManager.GetInstance().CallbackNetMsg(reply.p1);
+}

@@ -1,0 +1,105 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+public partial class NetManager
+{
+    private const BindingFlags AnyAccess = BindingFlags.Public | BindingFlags.NonPublic;
+
+    private readonly Dictionary<short, Action<Packet>> _handlers = [];
+    private readonly HashSet<int> _scriptCommands = [];
+
+    internal static IEnumerable<MethodInfo> Methods => typeof(NetManager)
+        .GetMethods(AnyAccess | BindingFlags.Instance | BindingFlags.Static)
+        .OrderBy(method => method.MetadataToken);
+
+    /// <summary>Lets scripts take replies. A command with a handler of its own stays with that handler.</summary>
+    public void RegisterLuaS2CTypes(params int[] ids) => _scriptCommands.UnionWith(ids);
+
+    /// <summary>Hands a packet to its handler. A handler that throws costs only its own packet.</summary>
+    public void PacketDispatch(int cmd, Packet packet)
+    {
+        try
+        {
+            if (_handlers.TryGetValue((short)cmd, out var handler))
+            {
+                ZKLogger.Log($"---   recvmsg   :   id = {cmd}");
+                handler(packet);
+            }
+            else if (_scriptCommands.Contains(cmd))
+            {
+                ReceiveLuaS2CMessage(cmd, packet);
+            }
+        }
+        catch (Exception fault)
+        {
+            ZKLogger.LogException(fault);
+        }
+        finally
+        {
+            ZKNetCmdAgent.Inst.Forget(packet.SequenceID);
+        }
+    }
+
+    /// <summary>
+    /// Gives the whole message of a reply. A body that does not decode is logged, without its bytes, and its request
+    /// is reported as failed, which frees the screen that waits for it.
+    /// </summary>
+    public bool AnalysisPacket<T>(Packet packet, [NotNullWhen(true)] out T? message)
+        where T : class
+    {
+        if (serializer.TryDecode(packet.packet_Data, out message, out var error))
+        {
+            // Before the handler runs, since it may well send the same request again.
+            ZKNetCmdAgent.Inst.Forget(packet.SequenceID);
+            return true;
+        }
+
+        ZKLogger.LogError($"error: reply {packet.CMD} is no {typeof(T).Name}: {error}");
+        ZKNetCmdAgent.Inst.Fail(packet.SequenceID);
+        return false;
+    }
+
+    private void ReceiveLuaS2CMessage(int cmd, Packet packet)
+    {
+        if (AnalysisPacket<ExtensionCommand1>(packet, out var reply))
+        {
+            string[] texts = [$"{cmd}", reply.extension, reply.args1, reply.args2, reply.args3, reply.args4, reply.args5, reply.args6];
+
+            // Looked up each time, because a restart of the script host replaces the table.
+            ScrixManager.Get().FindTable("LuaNetManager")?.Call("ReceivePacket", texts.Where(text => text != "").ToList());
+        }
+    }
+
+    private void InitBindingCMDToFunc()
+    {
+        foreach (var method in Methods)
+        {
+            foreach (var mark in method.GetCustomAttributes<ReceivesAttribute>())
+            {
+                _handlers.TryAdd(mark.Command, Bind(method));
+            }
+        }
+    }
+
+    private Action<Packet> Bind(MethodInfo method)
+    {
+        var takes = method.GetParameters().Single().ParameterType;
+        var handler = method.CreateDelegate(typeof(Action<>).MakeGenericType(takes), method.IsStatic ? null : this);
+        return handler as Action<Packet> ?? (Action<Packet>)typeof(NetManager)
+            .GetMethod(nameof(Decoding), AnyAccess | BindingFlags.Instance)!
+            .MakeGenericMethod(takes)
+            .Invoke(this, [handler])!;
+    }
+
+    private Action<Packet> Decoding<T>(Action<T> handler)
+        where T : class => packet =>
+        {
+            if (AnalysisPacket<T>(packet, out var message))
+            {
+                handler(message);
+            }
+        };
+}
