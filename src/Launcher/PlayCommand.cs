@@ -1,6 +1,8 @@
 using System.CommandLine;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Zoru.Client.App;
+using Zoru.Client.Platform;
 using Zoru.ContentBuild;
 using Zoru.Engine;
 using Zoru.Engine.Desktop;
@@ -39,7 +41,7 @@ public sealed class PlayCommand : RootCommand
         : base("Plays Zoru.")
     {
         Array.ForEach<Option>([_data, _server, _content, _scriptKey, _developer], Options.Add);
-        SetAction(arguments => Explained(() => Play(arguments)));
+        SetAction(arguments => Explained(() => RestartIfAsked(Play(arguments))));
     }
 
     /// <summary>Turns the failures that the user can mend into a message and an exit code.</summary>
@@ -74,6 +76,21 @@ public sealed class PlayCommand : RootCommand
         var exitCode = host.Run();
         GameEngine.Shutdown();
         return exitCode;
+    }
+
+    // The client's managers last as long as their process, so a restart takes a new one.
+    private static int RestartIfAsked(int exitCode)
+    {
+        if (PlatformHost.Current is not DesktopPlatformHost { RestartRequested: true })
+        {
+            return exitCode;
+        }
+
+        var program = Environment.ProcessPath!;
+        var startedAsLibrary = Path.GetFileNameWithoutExtension(program) == "dotnet";
+        using var game = Process.Start(program, Environment.GetCommandLineArgs().Skip(startedAsLibrary ? 0 : 1));
+        game.WaitForExit();
+        return game.ExitCode;
     }
 
     // The first signal lets the game save; a second ends it at once.

@@ -104,7 +104,7 @@ public sealed class ZKUIUpdater : Component // TODO(ui): derive from PanelBase, 
 
     public void OnLowVersionExit(ButtonIndex index, object[]? parems)
     {
-        var link = ClientSettings.Current.StoreLinks.GetValueOrDefault(ZKGameStartUp.SelfCode, ""); // TODO(sdk): ZKSdkJob.GetGameChannel()
+        var link = ClientSettings.Current.StoreLinks.GetValueOrDefault(ZKSdkJob.GetGameChannel(), "");
         ZKLogger.LogError(link);
         PlatformHost.Current.OpenStoreLink(link);
         GameEngine.Quit();
@@ -120,7 +120,7 @@ public sealed class ZKUIUpdater : Component // TODO(ui): derive from PanelBase, 
         Array.ForEach(Handlers, handler => ZKCom.EvtMgr.RegisterHandler(handler.Name, handler.Handle));
         ZKLangurage.Refresh(fromResource: true);
 
-        // TODO(sdk): EventTrackerManager.InitBeforUpdate()
+        EventTrackerManager.Instance.InitBeforUpdate();
         ZKResourceLoader.PrepareStart();
     }
 
