@@ -74,7 +74,8 @@ public class BitStreamTests
         Assert.Throws<InvalidOperationException>(() => stream.Poke(0, 1));
     }
 
-    private static void WriteFlags(BitStream stream, params bool[] flags) => Array.ForEach(flags, flag => stream.Serialize(ref flag));
+    private static void WriteFlags(BitStream stream, params bool[] flags) =>
+        Array.ForEach(flags, flag => stream.Serialize(ref flag));
 
     private sealed record Sample
     {

@@ -34,7 +34,8 @@ public class PlainJsonTests
     [InlineData("[1", "null")]
     [InlineData("['a']", "null")]
     [InlineData("""["\u12""", "null")]
-    public void ReadsLenientlyAndGivesNullForMalformedText(string json, string read) => Assert.Equal(read, JSON.Stringify(JSON.Parse(json)));
+    public void ReadsLenientlyAndGivesNullForMalformedText(string json, string read) =>
+        Assert.Equal(read, JSON.Stringify(JSON.Parse(json)));
 
     [Fact]
     public void ABadNumberIsAFormatError() => Assert.Throws<FormatException>(() => JSON.Parse("[1-2]"));

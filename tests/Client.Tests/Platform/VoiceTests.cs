@@ -5,7 +5,8 @@ namespace Zoru.Client.Tests.Platform;
 
 public class VoiceTests : EngineTest
 {
-    private readonly OpusEncoder _encoder = new(SamplingRate.Sampling08000, Channels.Mono, 13300, OpusApplicationType.Voip, Delay.Delay10ms);
+    private readonly OpusEncoder _encoder =
+        new(SamplingRate.Sampling08000, Channels.Mono, 13300, OpusApplicationType.Voip, Delay.Delay10ms);
     private readonly OpusDecoder _decoder = new(SamplingRate.Sampling08000, Channels.Mono);
 
     [Theory]

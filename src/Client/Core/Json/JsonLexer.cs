@@ -1,6 +1,8 @@
 namespace ZoruGame;
 
-/// <summary>Tokens of our JSON dialect: either kind of quote, hexadecimal numbers, and comments that begin with a backslash.</summary>
+/// <summary>
+/// Tokens of our JSON dialect: either kind of quote, hexadecimal numbers, and comments that begin with a backslash.
+/// </summary>
 public class JsonLexer : BaseLexer
 {
     public JsonLexer(TextReader reader, string fileName)

@@ -26,7 +26,8 @@ public static partial class JsonMapperExt
 
     public static void RegisterValueToJson(Type type, ImporterFunc importer) => valueToJsonMap[type] = importer;
 
-    public static void RegisterJsonToValue(Type type, JsonType kind, ExporterFunc exporter) => jsonToValueMap[(type, kind)] = exporter;
+    public static void RegisterJsonToValue(Type type, JsonType kind, ExporterFunc exporter) =>
+        jsonToValueMap[(type, kind)] = exporter;
 
     public static ObjectMetadata AddObjectMetadata(Type type) => object_metadata.GetOrAdd(type, key => new ObjectMetadata(key));
 

@@ -15,7 +15,8 @@ public static class SecurePrefs
 
     public static void SetFloat(string key, float value) => Set(key, BitConverter.GetBytes(value));
 
-    public static string GetString(string key, string defaultValue) => Get(key) is { } data ? Encoding.GetString(data) : defaultValue;
+    public static string GetString(string key, string defaultValue) =>
+        Get(key) is { } data ? Encoding.GetString(data) : defaultValue;
 
     public static void SetString(string key, string? value) => Set(key, Encoding.GetBytes(value));
 

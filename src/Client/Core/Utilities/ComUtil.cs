@@ -18,7 +18,9 @@ public static class ComUtil
 
     public static bool isValidChar(char c) => !char.IsSurrogate(c);
 
-    /// <summary>Pads to <paramref name="max"/> characters, or a longer text to a multiple of <paramref name="fix"/>, plus one space.</summary>
+    /// <summary>
+    /// Pads to <paramref name="max"/> characters, or a longer text to a multiple of <paramref name="fix"/>, plus one space.
+    /// </summary>
     public static string FormatStringWithSubLength(string str, bool preAdd, int max, int fix)
     {
         int missing = str.Length <= max ? max - str.Length : fix == 0 ? -1 : (fix - (str.Length % fix)) % fix;
@@ -57,7 +59,8 @@ public static class ComUtil
 
     public static string ToHexString(byte[] bytes, int spacing) => Encoding.ToHexString(bytes, spacing);
 
-    public static string ToHexString(byte[] bytes, int offset, int count, int spacing) => Encoding.ToHexString(bytes, offset, count, spacing);
+    public static string ToHexString(byte[] bytes, int offset, int count, int spacing) =>
+        Encoding.ToHexString(bytes, offset, count, spacing);
 
     public static bool ISFlagTrue(byte b, int i) => (b & Bit(i)) != 0;
 

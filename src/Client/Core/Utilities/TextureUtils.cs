@@ -3,7 +3,8 @@ namespace Vantor;
 /// <summary>Reads render targets back and turns textures into picture files.</summary>
 public static class TextureUtils
 {
-    internal static IPictureEncoder Encoder => Texture.Encoder ?? throw new NotSupportedException("This host cannot write pictures.");
+    internal static IPictureEncoder Encoder =>
+        Texture.Encoder ?? throw new NotSupportedException("This host cannot write pictures.");
 
     /// <summary>A texture of one pixel.</summary>
     public static Texture GetFader(Color color) => new(1, 1, BitConverter.GetBytes(color.Packed));

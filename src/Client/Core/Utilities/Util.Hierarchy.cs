@@ -4,14 +4,16 @@ public static partial class Util
 {
     public static void SetActiveRecursive(Node? obj, bool active) => Subtree(obj).ForEach(node => node.SetActive(active));
 
-    public static void SetActiveRecursive(Node? obj, string name, bool active) => SetActiveRecursive(GetObject(obj, name, true), active);
+    public static void SetActiveRecursive(Node? obj, string name, bool active) =>
+        SetActiveRecursive(GetObject(obj, name, true), active);
 
     public static void SetLayerRecursive(Node? obj, int layer) => obj.OrNull()?.SetLayerRecursively(layer);
 
     public static void SetLayerRecursive(Node? obj, string name, int layer) => SetLayerRecursive(GetObject(obj, name), layer);
 
     /// <summary>Skips the work when the root is on that layer already.</summary>
-    public static void SetLayerRecursiveCheckRoot(Node? root, int layer) => SetLayerRecursive(root?.Layer == layer ? null : root, layer);
+    public static void SetLayerRecursiveCheckRoot(Node? root, int layer) =>
+        SetLayerRecursive(root?.Layer == layer ? null : root, layer);
 
     public static void SetLayerRecursiveCheckRoot(Node? obj, string name, int layer) =>
         SetLayerRecursive(obj?.Layer == layer ? null : obj, name, layer);

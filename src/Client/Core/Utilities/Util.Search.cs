@@ -67,7 +67,8 @@ public static partial class Util
 
     private static bool Matches(Node node, string name, bool exact) => exact ? node.Name == name : node.Name.Contains(name);
 
-    private static Node? FollowDeep(Node? start, string[] names) => names.Aggregate(start, (node, name) => GetObject(node, name, true));
+    private static Node? FollowDeep(Node? start, string[] names) =>
+        names.Aggregate(start, (node, name) => GetObject(node, name, true));
 
     private static List<Node> Subtree(Node? obj) => obj.OrNull()?.SelfAndDescendants() ?? [];
 }

@@ -3,7 +3,9 @@ using System.Globalization;
 
 namespace Vantor;
 
-/// <summary>Small conversions, and helpers for the scene hierarchy. A destroyed node counts as absent, and is never an error.</summary>
+/// <summary>
+/// Small conversions, and helpers for the scene hierarchy. A destroyed node counts as absent, and is never an error.
+/// </summary>
 public static partial class Util
 {
     public static Vector2 ScreenSize => Screen.Size;

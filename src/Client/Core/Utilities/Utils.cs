@@ -42,7 +42,8 @@ public static class Utils
 
     public static DateTime FromUnixTime(long unixTime) => DateTime.UnixEpoch.AddSeconds(unixTime);
 
-    public static DateTime fromUnixTime_UTC(double d) => DateTime.SpecifyKind(DateTime.UnixEpoch.AddSeconds(d), DateTimeKind.Unspecified);
+    public static DateTime fromUnixTime_UTC(double d) =>
+        DateTime.SpecifyKind(DateTime.UnixEpoch.AddSeconds(d), DateTimeKind.Unspecified);
 
     public static int ToUnixTime(DateTime date) => Convert.ToInt32((date - DateTime.UnixEpoch).TotalSeconds);
 
@@ -103,9 +104,12 @@ public static class Utils
         ZKLogger.Log(string.Join('&', entries) + "\n");
     }
 
-    public static string GetMd5Hash(MD5 md5Hash, string input) => Convert.ToHexStringLower(md5Hash.ComputeHash(Encoding.UTF8.GetBytes(input)));
+    public static string GetMd5Hash(MD5 md5Hash, string input) =>
+        Convert.ToHexStringLower(md5Hash.ComputeHash(Encoding.UTF8.GetBytes(input)));
 
-    /// <summary>Expands the first <paramref name="length"/> bytes as gzip. After a failure, which is logged, it gives what it has.</summary>
+    /// <summary>
+    /// Expands the first <paramref name="length"/> bytes as gzip. After a failure, which is logged, it gives what it has.
+    /// </summary>
     public static byte[] Decompress(byte[] gzip, int length)
     {
         var output = new MemoryStream();
@@ -129,5 +133,6 @@ public static class Utils
 
     private static int MinuteOfHour(long ts) => (int)(ts % Hour / Minute);
 
-    private static bool IsSecret(object key) => SecretKeyWords.Any(word => $"{key}".Contains(word, StringComparison.OrdinalIgnoreCase));
+    private static bool IsSecret(object key) =>
+        SecretKeyWords.Any(word => $"{key}".Contains(word, StringComparison.OrdinalIgnoreCase));
 }

@@ -14,7 +14,8 @@ public static class WebRequestExtension
         client.Send(request, HttpCompletionOption.ResponseHeadersRead);
 
     /// <summary>The same for a request under way; a failure is raised as itself, not wrapped.</summary>
-    public static HttpResponseMessage BetterEngGetReponse(this Task<HttpResponseMessage> pending) => pending.GetAwaiter().GetResult();
+    public static HttpResponseMessage BetterEngGetReponse(this Task<HttpResponseMessage> pending) =>
+        pending.GetAwaiter().GetResult();
 
     public static DateTime GeneratorModifiedSince(Stream stream)
     {

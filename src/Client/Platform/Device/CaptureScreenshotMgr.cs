@@ -27,7 +27,8 @@ public class CaptureScreenshotMgr : Component
         }
     }
 
-    public string GetFileName() => Directory.CreateDirectory(Path.Join(GameEngine.Folders.Data, "Pictures")).FullName + "/dny_Screenshot.png";
+    public string GetFileName() =>
+        Directory.CreateDirectory(Path.Join(GameEngine.Folders.Data, "Pictures")).FullName + "/dny_Screenshot.png";
 
     private static bool HasOrAsk(string permission, string note)
     {

@@ -1,6 +1,8 @@
 namespace Zoru.Client.Platform;
 
-/// <summary>The application around the game, which holds the publisher's SDK. It answers through <see cref="PlatformHost.Send"/>.</summary>
+/// <summary>
+/// The application around the game, which holds the publisher's SDK. It answers through <see cref="PlatformHost.Send"/>.
+/// </summary>
 public interface IPlatformHost
 {
     PlatformKind Kind { get; }

@@ -7,7 +7,8 @@ public sealed class HostSdkTestJson
 
     public string GetInit_BIZ_1100() => SdkJson.Write(new { biz = "BIZ-1100", errno = "0", errmsg = "SUCCESS" });
 
-    public string GetUserLogin_BIZ_13200_Upgrade() => Login(new { access_token = "0000a11c-0001-0002", device_token = DeviceToken });
+    public string GetUserLogin_BIZ_13200_Upgrade() =>
+        Login(new { access_token = "0000a11c-0001-0002", device_token = DeviceToken });
 
     public string GetUserLogin_BIZ_13200_User() => Login(new { access_token = new string('a', 50) });
 

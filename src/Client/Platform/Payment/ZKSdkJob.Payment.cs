@@ -108,5 +108,6 @@ public static partial class ZKSdkJob
     private static GameTabel_dictcharge.dictcharge ChargeItem(ChargeOrder order) =>
         ChargeTable.GetDictchargeData(order.itemid) ?? throw NoAmount(order);
 
-    private static InvalidOperationException NoAmount(ChargeOrder order) => new($"The item {order.itemid} has no price; it was not paid.");
+    private static InvalidOperationException NoAmount(ChargeOrder order) =>
+        new($"The item {order.itemid} has no price; it was not paid.");
 }

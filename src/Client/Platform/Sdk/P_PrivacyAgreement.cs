@@ -1,6 +1,8 @@
 namespace Zoru.Client.Platform;
 
-/// <summary>The game's own privacy window, for builds whose host shows none. A scene or script opens it and gives the callback.</summary>
+/// <summary>
+/// The game's own privacy window, for builds whose host shows none. A scene or script opens it and gives the callback.
+/// </summary>
 public class P_PrivacyAgreement : Component
 {
     public const int Accepted = 1;

@@ -11,7 +11,8 @@ internal static partial class SdkJson
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
 
-    public static T Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("An object was expected.");
+    public static T Read<T>(string json) =>
+        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("An object was expected.");
 
     public static JsonObject ReadObject(string json) => Read<JsonObject>(json);
 

@@ -34,7 +34,9 @@ public static partial class ZKSdkJob
 
     // TODO(login): ShowLoginPage shows "PWLogin", HideLoginPage hides it if visible, ShowLoginContent calls P_Login.ShowContent on "Login"
 
-    /// <summary>Fills the parameters of a gate login or server-list request; a guest's upgrade becomes a request of its own.</summary>
+    /// <summary>
+    /// Fills the parameters of a gate login or server-list request; a guest's upgrade becomes a request of its own.
+    /// </summary>
     public static void PackageLoginProto(Queue<string> parameters, ref int id)
     {
         if (id == GateLoginRequest && _data._auth?._beGuest == ZKJAuthResult_STATE.updateToNormal)

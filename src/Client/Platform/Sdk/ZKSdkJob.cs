@@ -2,7 +2,9 @@ using static Zoru.Client.Platform.ZKSdkJob_Type;
 
 namespace Zoru.Client.Platform;
 
-/// <summary>The one door to the publisher's SDK: each operation goes to the bridge of the build's SDK type, or is answered here.</summary>
+/// <summary>
+/// The one door to the publisher's SDK: each operation goes to the bridge of the build's SDK type, or is answered here.
+/// </summary>
 public static partial class ZKSdkJob
 {
     public static readonly ZKSdkData _data = new();
