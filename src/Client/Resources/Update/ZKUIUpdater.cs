@@ -16,7 +16,7 @@ public sealed class ZKUIUpdater : Component // TODO(ui): derive from PanelBase, 
     public ProgressBar _progressImg = null!;
     public MessageBoxForUpdater _dialog = null!;
 
-    private const string QuitKey = "IDS_InfocodeErrordesc6104";
+    private const string CancelKey = "IDS_InfocodeErrordesc6104";
     private const float HintFadeSeconds = 1.5f;
 
     private bool downloadFinish;
@@ -78,7 +78,7 @@ public sealed class ZKUIUpdater : Component // TODO(ui): derive from PanelBase, 
     {
         if (e is UpdaterEvent { canRetry: true })
         {
-            Ask(e, "IDS_Wrong", ButtonStyle.BUTTON_OKCANLE, ReDownLoad, "IDS_UpdateRetry");
+            Ask(e, "IDS_Wrong", ButtonStyle.BUTTON_OKCANLE, ReDownLoad, "IDS_UpdateRetry", "IDS_UpdateQuit");
         }
         else
         {
@@ -145,6 +145,7 @@ public sealed class ZKUIUpdater : Component // TODO(ui): derive from PanelBase, 
         _progressImg.Value = (float)fraction;
     }
 
-    private void Ask(Event e, string titleKey, ButtonStyle style, ClickButtonCallBack answer, string okKey) => _dialog.ShowMessageBox(
-        ((UpdaterEvent)e).message, ZKLangurage.Text(titleKey), style, answer, ZKLangurage.Text(okKey), ZKLangurage.Text(QuitKey));
+    private void Ask(Event e, string titleKey, ButtonStyle style, ClickButtonCallBack answer, string okKey, string cancelKey = CancelKey) =>
+        _dialog.ShowMessageBox(
+            ((UpdaterEvent)e).message, ZKLangurage.Text(titleKey), style, answer, ZKLangurage.Text(okKey), ZKLangurage.Text(cancelKey));
 }
