@@ -6,7 +6,7 @@ public sealed class LocalServerHost : IDisposable
     private LocalServerHost(LocalServerOptions options)
     {
         Options = options;
-        Releases = new ReleaseStore(options.PackageFolder, Path.Combine(options.DataFolder, "releases"));
+        Releases = ReleaseStore.Of(options);
         Resources = new ResourceServer(Releases, options.Port) { AppVersion = options.AppVersion };
         Game = new GameServer(options, () => new(Resources.AppVersion, Releases.CurrentVersion, Resources.VersionReply()));
         Resources.Gate = Game.GateAddress;

@@ -40,6 +40,15 @@ public abstract class EngineTest : IDisposable
         }
     }
 
+    /// <summary>Runs frames until work on other threads has had its effect.</summary>
+    protected void StepUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
+        () =>
+        {
+            Host.Step();
+            return condition();
+        },
+        TimeSpan.FromSeconds(30)));
+
     /// <summary>Makes a text file loadable as an asset.</summary>
     protected void AddAsset(string path, string text)
     {

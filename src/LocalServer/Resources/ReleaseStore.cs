@@ -13,6 +13,8 @@ public sealed class ReleaseStore(string? packageFolder, string releasesFolder)
     /// <summary>The version that clients should have. Read from disk, so another process may publish.</summary>
     public string CurrentVersion => Releases()[0].Version.ToString();
 
+    public static ReleaseStore Of(LocalServerOptions options) => new(options.PackageFolder, Path.Combine(options.DataFolder, "releases"));
+
     /// <summary>Publishes the next version: the current files with these, keyed by stored name, laid over them.</summary>
     public string Publish(IEnumerable<ReleaseFile> files)
     {

@@ -105,7 +105,7 @@ public sealed class ZKUIUpdater : Component // TODO(ui): derive from PanelBase, 
     public void OnLowVersionExit(ButtonIndex index, object[]? parems)
     {
         var link = ClientSettings.Current.StoreLinks.GetValueOrDefault(ZKSdkJob.GetGameChannel(), "");
-        ZKLogger.LogError(link);
+        ZKLogger.LogError("store link:" + link);
         PlatformHost.Current.OpenStoreLink(link);
         GameEngine.Quit();
     }
