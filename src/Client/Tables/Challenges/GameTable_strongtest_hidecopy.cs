@@ -1,0 +1,38 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The hidden fights of the strength test.</summary>
+[Table(TableNameConst.strongTest_HideCopy)]
+public sealed class GameTable_strongtest_hidecopy : KeyedTable<int, GameTable_strongtest_hidecopy.strongtest_hidecopy>
+{
+    public List<strongtest_hidecopy> m_strongtest_hidecopyList => Rows;
+
+    public Dictionary<int, strongtest_hidecopy> Dict => ByKey;
+
+    public strongtest_hidecopy? GetData(int id) => Find(id);
+
+    protected override void OnDuplicate(int key, strongtest_hidecopy row) =>
+        ZKLogger.LogError($"same keys in {name}:{key}");
+
+    public sealed class strongtest_hidecopy
+    {
+        [Col(0, Cell.SkipEmpty), TableKey] public int id;
+        [Col(1, Cell.SkipEmpty)] public int type;
+        [Col(2)] public string parameter = "";
+        [Col(3, Cell.SkipEmpty)] public int time;
+        [Col(12)] public string ids = "";
+        public List<string>? awardIdList;
+        public List<int>? awardNumList;
+
+        [Col(4, Cell.SkipEmpty, Name = "award1", Ref = "props", Default = "@")]
+        [Col(6, Cell.SkipEmpty, Name = "award2", Ref = "props", Default = "@")]
+        [Col(8, Cell.SkipEmpty, Name = "award3", Ref = "props", Default = "@")]
+        [Col(10, Cell.SkipEmpty, Name = "award4", Ref = "props", Default = "@")]
+        private void ReadAward(string code) => AwardSlots.AddCode(ref awardIdList, code);
+
+        [Col(5, Cell.SkipEmpty, Name = "num1")]
+        [Col(7, Cell.SkipEmpty, Name = "num2")]
+        [Col(9, Cell.SkipEmpty, Name = "num3")]
+        [Col(11, Cell.SkipEmpty, Name = "num4")]
+        private void ReadCount(int count) => AwardSlots.Add(ref awardNumList, count, count != 0);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The milestone awards of the strength test.</summary>
+[Table(TableNameConst.strongTest_NodeAward)]
+public sealed class GameTable_strongtest_nodeaward : RowTable<GameTable_strongtest_nodeaward.strongtest_nodeaward>
+{
+    public List<strongtest_nodeaward> m_strongtest_nodeawardList => Rows;
+
+    public List<strongtest_nodeaward> GetData(int id) => Rows.FindAll(row => row.id == id);
+
+    public sealed class strongtest_nodeaward
+    {
+        [Col(0, Cell.SkipEmpty)] public int id;
+        [Col(1, Cell.SkipEmpty)] public int node;
+        [Col(2, Ref = "props", Default = "@")] public string award = "";
+        [Col(3, Cell.SkipEmpty)] public int awardnum;
+        [Col(4, Ref = "props", Default = "@")] public string award1 = "";
+        [Col(5, Cell.SkipEmpty)] public int award1num;
+        [Col(6, Ref = "props", Default = "@")] public string award2 = "";
+        [Col(7, Cell.SkipEmpty)] public int award2num;
+    }
+}

@@ -1,0 +1,19 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>Upload addresses by lower-case name. Only scripts load it.</summary>
+public sealed class GameTable_VersionUploadUrl : KeyedTable<string, GameTable_VersionUploadUrl.URLConfig>
+{
+    public List<URLConfig> mList => Rows;
+
+    public Dictionary<string, URLConfig> mDic => ByKey;
+
+    public string? GetURLConfig(string name) => Find(name.ToLowerInvariant())?.URL;
+
+    protected override void OnDuplicate(string key, URLConfig row) => ByKey[key] = row;
+
+    public sealed class URLConfig
+    {
+        [Col(0), TableKey] public string ID = "";
+        [Col(1)] public string URL = "";
+    }
+}

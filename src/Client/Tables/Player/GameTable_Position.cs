@@ -1,0 +1,35 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The tasks that open places of the formation; timeid is the place.</summary>
+[Table(TableNameConst.UnlockTeamPosition)]
+public sealed class GameTable_Position : RowTable<GameTable_Position.UnlockTeamPositionNode>
+{
+    public List<UnlockTeamPositionNode> listUnlockNode => Rows;
+
+    public List<UnlockTeamPositionNode> GetListData() => Rows;
+
+    public List<UnlockTeamPositionNode> GetDataByPositionID(int timeid) => Rows.FindAll(row => row.timeid == timeid);
+
+    public UnlockTeamPositionNode? GetDataByID(int id) => Rows.Find(row => row.id == id);
+
+    public List<int> GetPositionIndex() => [.. Rows.Select(row => row.timeid).Distinct().Order()];
+
+    public sealed class UnlockTeamPositionNode
+    {
+        [Col(0)] public int id;
+        [Col(1)] public int timeid;
+        [Col(2)] public int typeid;
+        [Col(3)] public int num;
+        [Col(4, Ref = "props", Default = "@")] public string award1 = "";
+        [Col(5)] public int num1;
+        [Col(6, Ref = "props", Default = "@")] public string award2 = "";
+        [Col(7)] public int num2;
+        [Col(8, Ref = "props", Default = "@")] public string award3 = "";
+        [Col(9)] public int num3;
+        [Col(10, Ref = "props", Default = "@")] public string award4 = "";
+        [Col(11)] public int num4;
+        [Col(12)] public string desc = "";
+        [Col(13, Ref = "gotouipanel")] public int go_type;
+        [Col(14, Ref = "dictmenu")] public int menuid;
+    }
+}
