@@ -20,7 +20,7 @@ public sealed class TableStep : IContentStep
             .Where(file => !TableCatalog.Loaded.Contains(file.Name))
             .Select(file => new ContentError(file.DisplayPath, 0, $"no table is called '{file.Name}' (case counts)"))];
         ILookup<string, SourceFile> byTable = files.ToLookup(file => file.Name);
-        foreach (string table in TableCatalog.Loaded.Where(TableCatalog.Classes.ContainsKey))
+        foreach (string table in TableCatalog.Loaded)
         {
             try
             {

@@ -8,7 +8,15 @@ public sealed class TableCheck : ILintCheck
 {
     private static readonly string[] NoReference = ["", "@", "0", "-1"];
 
-    private readonly Dictionary<string, HashSet<string>?> _targets = [];
+    /// <summary>These tables load with a repeated key, but one feature's row would hide another's.</summary>
+    private static readonly string[] UniquelyKeyed =
+    [
+        TableNameConst.CalcData, TableNameConst.ui, TableNameConst.effect, TableNameConst.item, TableNameConst.BattleButton,
+        TableNameConst.BattleResultAniQueue, TableNameConst.CopyStory, TableNameConst.Dialog, TableNameConst.GotoUiPanel,
+        TableNameConst.Help, TableNameConst.LoadingTips, TableNameConst.UnlockTeamPosition,
+    ];
+
+    private readonly Dictionary<string, HashSet<string>> _targets = [];
 
     public void Run(LintContext context)
     {
@@ -28,9 +36,10 @@ public sealed class TableCheck : ILintCheck
             }
         }
 
-        CheckUnique(context, tables[TableNameConst.CalcData], nameof(TableCalc.CalcDef.CalcKey));
-        CheckUnique(context, tables[TableNameConst.ui], nameof(TableUI.UI.name));
-        CheckUnique(context, tables[TableNameConst.effect], nameof(TableEffect.EffectDef.ID));
+        foreach (string name in UniquelyKeyed)
+        {
+            CheckUnique(context, tables[name], KeyColumn(name));
+        }
     }
 
     private static void CheckLoad(LintContext context, GameTable table, RowSchema schema, IReadOnlyList<SourceRow> rows)
@@ -66,7 +75,12 @@ public sealed class TableCheck : ILintCheck
         }
     }
 
-    /// <summary>These tables load with a repeated key, but one feature's row would hide another's.</summary>
+    private static string KeyColumn(string table)
+    {
+        RowSchema schema = RowSchema.OfTable(TableCatalog.Classes[table])!;
+        return (schema.Key ?? schema.Columns[0]).Name;
+    }
+
     private static void CheckUnique(LintContext context, IEnumerable<SourceRow> rows, string column)
     {
         foreach (IGrouping<string, SourceRow> same in rows.GroupBy(row => row[column]))
@@ -82,12 +96,12 @@ public sealed class TableCheck : ILintCheck
     private void CheckReferences(LintContext context, TableSet tables, TableColumn column, IEnumerable<SourceRow> rows)
     {
         string reference = column.Declaration.Ref!;
-        List<HashSet<string>?> targets = [.. reference.Split('|').Select(target => ValuesOf(tables, target))];
+        List<HashSet<string>> targets = [.. reference.Split('|').Select(target => ValuesOf(tables, target))];
         foreach (SourceRow row in rows)
         {
             foreach (string value in row[column.Name].Split('|', ':', ',').Except(NoReference))
             {
-                if (targets.TrueForAll(values => values?.Contains(value) == false))
+                if (!targets.Exists(values => values.Contains(value)))
                 {
                     context.Report(row.File, row.Line, $"column {column.Name}: '{value}' is not in {reference}");
                 }
@@ -96,7 +110,7 @@ public sealed class TableCheck : ILintCheck
     }
 
     /// <summary>What "table" (its key, else its first column) or "table.column" holds.</summary>
-    private HashSet<string>? ValuesOf(TableSet tables, string target)
+    private HashSet<string> ValuesOf(TableSet tables, string target)
     {
         if (_targets.TryGetValue(target, out HashSet<string>? known))
         {
@@ -104,14 +118,7 @@ public sealed class TableCheck : ILintCheck
         }
 
         string[] parts = target.Split('.');
-
-        // TODO(tables): index Classes directly, and drop the nulls, once every listed table has its class
-        if (RowSchema.OfTable(TableCatalog.Classes.GetValueOrDefault(parts[0])) is not { } schema)
-        {
-            return null;
-        }
-
-        string column = parts.ElementAtOrDefault(1) ?? (schema.Key ?? schema.Columns[0]).Name;
+        string column = parts.ElementAtOrDefault(1) ?? KeyColumn(parts[0]);
         return _targets[target] = [.. tables[parts[0]].Select(row => row[column])];
     }
 }

@@ -51,7 +51,14 @@ public static partial class ScrixUtil
         return lists;
     }
 
-    // TODO(activities): RemoveAtListAtList(lists, listMsg): drop the level-award rows whose level is listed
+    /// <summary>Drops the level awards whose level is listed.</summary>
+    public static List<GameTable_LevelAward.LevelAward> RemoveAtListAtList(
+        List<GameTable_LevelAward.LevelAward> lists, List<int> listMsg)
+    {
+        lists.RemoveAll(award => listMsg.Contains(award.level));
+        return lists;
+    }
+
     // TODO(model): GotoUI(gotoID): below the "dictmenu" row's unlocklev toast "IDS_FunctionNotOpen" and give false; else log
     // "want to go:" with each '|' part of the "gotouipanel" row's execode, run it with ExeCode, and give true
 

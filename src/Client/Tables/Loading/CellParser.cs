@@ -14,6 +14,8 @@ public static class CellParser
 
     public static double Double(string cell) => double.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture);
 
+    public static List<int> Ints(string cell, char separator) => [.. cell.Split(separator).Select(Int)];
+
     internal static Func<string, object?> For(Type type, ColAttribute column)
     {
         if (column.Split == default)

@@ -155,11 +155,7 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
     {
         foreach (string name in names)
         {
-            // TODO(tables): index Classes directly once every listed table has its class
-            if (TableCatalog.Classes.TryGetValue(name, out Type? type))
-            {
-                LoadTable(name, type);
-            }
+            LoadTable(name, TableCatalog.Classes[name]);
         }
     }
 }

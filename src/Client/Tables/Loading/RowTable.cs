@@ -40,6 +40,14 @@ public abstract class RowTable<TRow> : GameTable
         return Rows[index - _rowlessLines];
     }
 
+    /// <summary>Orders the rows; equal ones keep their file order.</summary>
+    protected void SortRows(Func<TRow, int> key)
+    {
+        TRow[] sorted = [.. Rows.OrderBy(key)];
+        Rows.Clear();
+        Rows.AddRange(sorted);
+    }
+
     private protected virtual void OnKeyRead(TRow row)
     {
     }

@@ -27,7 +27,12 @@ public sealed class GameTabel_dictcharge : KeyedTable<string, GameTabel_dictchar
         }
 
         var alias = source with { itemid = data.itemid };
-        ByKey.Add(alias.itemid, alias);
+        if (!ByKey.TryAdd(alias.itemid, alias))
+        {
+            Log.Error("The charge alias is already an item: " + alias.itemid);
+            return;
+        }
+
         Rows.Add(alias);
     }
 

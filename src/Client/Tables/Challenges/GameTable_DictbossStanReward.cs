@@ -1,0 +1,26 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The world boss's rewards; touchstone is the damage that earns one.</summary>
+[Table(TableNameConst.DictBossStanReward)]
+public sealed class GameTable_DictbossStanReward : RowTable<GameTable_DictbossStanReward.StanInfo>
+{
+    public List<StanInfo> m_StanInfoList => Rows;
+
+    public List<StanInfo> GetStanInfosList() => Rows;
+
+    public sealed class StanInfo
+    {
+        [Col(0)] public int rewardID;
+        [Col(1)] public long touchstone;
+        [Col(2, Ref = "props", Default = "@")] public string goodscode1 = "";
+        [Col(3)] public int num1;
+        [Col(4, Ref = "props", Default = "@")] public string goodscode2 = "";
+        [Col(5)] public int num2;
+        [Col(6, Ref = "props", Default = "@")] public string goodscode3 = "";
+        [Col(7)] public int num3;
+        [Col(8, Ref = "props", Default = "@")] public string goodscode4 = "";
+        [Col(9)] public int num4;
+        [Col(10, Ref = "props", Default = "@")] public string goodscode5 = "";
+        [Col(11)] public int num5;
+    }
+}

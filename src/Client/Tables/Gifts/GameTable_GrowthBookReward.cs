@@ -1,0 +1,32 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The reward track of each cycle of the growth handbook.</summary>
+[Table(TableNameConst.growthbookreward)]
+public sealed class GameTable_GrowthBookReward : RowTable<GameTable_GrowthBookReward.GrowthRewardInfo>
+{
+    public List<GrowthRewardInfo> m_GrowthRewardList => Rows;
+
+    public GrowthRewardInfo? GetGrowthRewardInfo(int id) => Rows.FindLast(row => row.id == id);
+
+    public List<GrowthRewardInfo> GetGrowthRewardCycleInfo(int cycleid) => Rows.FindAll(row => row.cycleid == cycleid);
+
+    /// <summary>The totals, by item, of a cycle's second and third awards: those that the upgrade brings.</summary>
+    public Dictionary<string, int> GetGrowthAwardNumDic(int cycleid) => GetGrowthRewardCycleInfo(cycleid)
+        .SelectMany(row => new[] { (Code: row.award2, Count: row.award2num), (Code: row.award3, Count: row.award3num) })
+        .Where(award => award.Code is not ("" or AwardSlots.Empty))
+        .GroupBy(award => award.Code, award => award.Count)
+        .ToDictionary(counts => counts.Key, counts => counts.Sum());
+
+    public sealed class GrowthRewardInfo
+    {
+        [Col(0)] public int id;
+        [Col(1)] public int cycleid;
+        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
+        [Col(3)] public int award1num;
+        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
+        [Col(5)] public int award2num;
+        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
+        [Col(7)] public int award3num;
+        [Col(8)] public int node;
+    }
+}

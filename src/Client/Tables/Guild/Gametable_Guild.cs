@@ -1,0 +1,37 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The levels of a guild; locnum counts its training places.</summary>
+[Table(TableNameConst.Guild)]
+public sealed class Gametable_Guild : KeyedTable<int, Gametable_Guild.GuildData>
+{
+    public List<GuildData> mList => Rows;
+
+    public List<GuildData> Data => Rows;
+
+    public Dictionary<int, GuildData> mDic => ByKey;
+
+    public GuildData? GetData(int publevel) => Find(publevel);
+
+    public int GetMaxLocnum() => Rows.LastOrDefault()?.locnum ?? 0;
+
+    /// <summary>The first level with exactly that many places, else 0.</summary>
+    public int GetLevel(int locnum) => Rows.Find(row => row.locnum == locnum)?.publevel ?? 0;
+
+    public sealed class GuildData
+    {
+        [Col(0), TableKey] public int publevel;
+        [Col(1)] public int needExp;
+        [Col(4)] public int locnum;
+        [Col(17)] public int dayMaxExp;
+        public string presentnum = "";
+        public List<int> presentnums = [];
+        public string awardcodes = "";
+        public List<string> awardcodess = [];
+
+        [Col(15, Name = nameof(presentnum))]
+        private void ReadPresents(string cell) => (presentnum, presentnums) = (cell, CellParser.Ints(cell, ':'));
+
+        [Col(16, Name = nameof(awardcodes), Ref = "dictaward|dictpackage")]
+        private void ReadAwards(string cell) => (awardcodes, awardcodess) = (cell, [.. cell.Split(':')]);
+    }
+}

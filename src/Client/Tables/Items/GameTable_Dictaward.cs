@@ -1,0 +1,39 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>Award pools: each line adds the first entry of its lists to its pool.</summary>
+[Table(TableNameConst.AwardPool)]
+public sealed class GameTable_Dictaward : RowTable<GameTable_Dictaward.PoolInfo>
+{
+    public List<PoolInfo> m_List => Rows;
+
+    /// <summary>One record per pool, in the order of its first line.</summary>
+    public List<PoolInfo> m_OldList { get; private set; } = [];
+
+    public PoolInfo? GetPoolInfo(int id)
+    {
+        PoolInfo? pool = m_OldList.Find(pool => pool.ID == id);
+        if (pool is null || (pool.Code.Count == pool.Type.Count && pool.Code.Count == pool.Count.Count))
+        {
+            return pool;
+        }
+
+        ZKLogger.Log(ZKDBGFlag.p3, "奖池数据异常，数量不一致。ID = " + id);
+        return null;
+    }
+
+    public override void OnCompleted() => m_OldList = [.. Rows.GroupBy(row => row.ID).Select(lines => new PoolInfo
+    {
+        ID = lines.Key,
+        Code = [.. lines.Select(line => line.Code[0])],
+        Type = [.. lines.Select(line => line.Type[0])],
+        Count = [.. lines.Select(line => line.Count[0])],
+    })];
+
+    public sealed class PoolInfo
+    {
+        [Col(0), TableKey] public int ID;
+        [Col(1, Split = '|', Ref = "props")] public List<string> Code = [];
+        [Col(2, Split = '|')] public List<int> Type = [];
+        [Col(3, Split = '|')] public List<int> Count = [];
+    }
+}

@@ -1,0 +1,21 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The fights met on each patrol circle.</summary>
+[Table(TableNameConst.Dictcirclecopy)]
+public sealed class GameTable_dictcirclecopy : RowTable<GameTable_dictcirclecopy.Info>
+{
+    public List<Info> m_InfoList => Rows;
+
+    public List<Info> GetInfosByID(int id) => Rows.FindAll(row => row.m_ID == id);
+
+    public Info? GetInfo(int id, int copyId) => Rows.Find(row => row.m_ID == id && row.m_CopyID == copyId);
+
+    public Info? GetInfoByCopy(int copyId) => Rows.Find(row => row.m_CopyID == copyId);
+
+    public sealed class Info
+    {
+        [Col(0, Ref = "dictcircle")] public int m_ID;
+        [Col(1, Ref = "copy")] public int m_CopyID;
+        [Col(2, Ref = "model")] public string m_ModelID = "";
+    }
+}

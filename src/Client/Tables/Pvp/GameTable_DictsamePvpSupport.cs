@@ -1,0 +1,24 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The buffs of same-server PvP.</summary>
+[Table(TableNameConst.dictsamepvpsupport)]
+public sealed class GameTable_DictsamePvpSupport : RowTable<GameTable_DictsamePvpSupport.DictsamePvpSupport>
+{
+    public List<DictsamePvpSupport> m_List => Rows;
+
+    public DictsamePvpSupport? GetBuffInfo(int id) => Rows.FindLast(row => row.id == id);
+
+    public sealed class DictsamePvpSupport
+    {
+        [Col(0)] public int id;
+        [Col(1)] public string triggers = "";
+        [Col(2)] public string buffs = "";
+        [Col(3)] public string supportinfo = "";
+
+        [Col(4, Name = "text1")]
+        [Col(5, Name = "text2")]
+        [Col(6, Name = "text3")]
+        [Col(7, Name = "text4")]
+        private void AppendToBuffs(string cell) => buffs += ";" + cell;
+    }
+}

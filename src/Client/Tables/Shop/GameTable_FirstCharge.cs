@@ -1,0 +1,26 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The tiers of the first recharge.</summary>
+[Table(TableNameConst.FirstCharge)]
+public sealed class GameTable_FirstCharge : RowTable<GameTable_FirstCharge.FirstCharge>
+{
+    public List<FirstCharge> firstChargeList => Rows;
+
+    public FirstCharge? GetPositionInfoByType(int id) => Rows.FindLast(row => row.id == id);
+
+    public List<FirstCharge> GetFirstChargeList() => Rows;
+
+    public sealed class FirstCharge
+    {
+        [Col(0)] public int id;
+        [Col(1)] public int money;
+        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
+        [Col(3)] public int num1;
+        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
+        [Col(5)] public int num2;
+        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
+        [Col(7)] public int num3;
+        [Col(8, Ref = "props", Default = "@")] public string award4 = "";
+        [Col(9)] public int num4;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The stages of the tower; type 0 is a fight, 1 a buff, 2 a treasure box.</summary>
+[Table(TableNameConst.TowerInfo)]
+public sealed class GameTable_Stage : RowTable<GameTable_Stage.StageInfo>
+{
+    public List<StageInfo> m_List => Rows;
+
+    public StageInfo? GetStageInfo(int id) => Rows.FindLast(row => row.ID == id);
+
+    public sealed class StageInfo
+    {
+        [Col(0)] public int ID;
+        [Col(1)] public int type;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Zoru.Client.Tables;
+
+/// <summary>The rewards for tower scores.</summary>
+[Table(TableNameConst.TowerScore)]
+public sealed class GameTable_StagePoint : RowTable<GameTable_StagePoint.ScoreInfo>
+{
+    public List<ScoreInfo> m_List => Rows;
+
+    public List<RewardInfo> GetScoreList(int score) =>
+        [.. Rows.Where(row => row.key == score).SelectMany(row => row.Rewards())];
+
+    public sealed class ScoreInfo
+    {
+        [Col(0)] public int key;
+        [Col(2, Split = '|')] public List<int> type = [];
+        [Col(3, Split = '|')] public List<int> count = [];
+        [Col(1, Split = '|', Ref = "props")] public string[]? code;
+
+        /// <summary>Nothing when the three lists differ in length.</summary>
+        internal IEnumerable<RewardInfo> Rewards() => code?.Length == type.Count && type.Count == count.Count
+            ? code.Select((goods, i) => new RewardInfo { code = goods, type = type[i], count = count[i] })
+            : [];
+    }
+
+    public sealed class RewardInfo
+    {
+        public string code = "";
+        public int type;
+        public int count;
+    }
+}
