@@ -5,6 +5,8 @@ namespace Zoru.Client.Resources;
 // Plain file helpers.
 public partial class ZKAssetUtils
 {
+    internal const string UnfinishedSuffix = ".tmp";
+
     /// <summary>Whether a name that came from outside, joined to a folder, names a file below that folder on every system.</summary>
     public static bool StaysInFolder(string? name) =>
         !string.IsNullOrEmpty(name)
@@ -23,7 +25,7 @@ public partial class ZKAssetUtils
     public static void ReplaceFile(string path, Action<FileStream> write)
     {
         CreateFolderOf(path);
-        var unfinished = path + ".tmp";
+        var unfinished = path + UnfinishedSuffix;
         try
         {
             using (var file = File.Create(unfinished))

@@ -235,6 +235,12 @@ public sealed class SingleTaskDownloader(Action onTransferEnded)
         }
 
         ZKAssetUtils.CreateFolderOf(path);
+        if (!append)
+        {
+            // Removed, not truncated: the file mover may have linked the old file into the data folder.
+            File.Delete(path);
+        }
+
         return new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read, FileBufferSize);
     }
 

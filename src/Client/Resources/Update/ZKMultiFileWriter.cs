@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Zoru.Client.Resources;
@@ -104,12 +105,44 @@ public sealed class ZKMultiFileWriter
 
         public void Suspend() => _cancel = true;
 
+        [DllImport("libc", EntryPoint = "link")]
+        private static extern int HardLink(string existing, string name);
+
+        /// <summary>Where the file system allows it, a second name for the file saves writing it again.</summary>
+        private bool TryLink()
+        {
+            if (_cancel || !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()))
+            {
+                return false;
+            }
+
+            var unfinished = _targetFileName + ZKAssetUtils.UnfinishedSuffix;
+            ZKAssetUtils.CreateFolderOf(unfinished);
+            File.Delete(unfinished);
+            if (HardLink(_fileName, unfinished) != 0)
+            {
+                return false;
+            }
+
+            File.Move(unfinished, _targetFileName, overwrite: true);
+
+            // A rename does nothing when an interrupted move has linked the two already.
+            File.Delete(unfinished);
+            Interlocked.Exchange(ref _offset, new FileInfo(_fileName).Length);
+            return true;
+        }
+
         private Exception? TryCopy()
         {
             var buffer = ArrayPool<byte>.Shared.Rent(BufferSize);
             try
             {
                 Interlocked.Exchange(ref _offset, 0);
+                if (TryLink())
+                {
+                    return null;
+                }
+
                 using var source = File.OpenRead(_fileName);
                 ZKAssetUtils.ReplaceFile(_targetFileName, target =>
                 {
