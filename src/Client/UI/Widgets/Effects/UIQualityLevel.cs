@@ -1,0 +1,9 @@
+namespace Zoru.Client.UI;
+
+/// <summary>The effect quality that a layout asks for.</summary>
+public enum UIQualityLevel
+{
+    High,
+    Mid,
+    Low,
+}
