@@ -11,6 +11,6 @@ public sealed class GameTable_BattleResultAniQueue : RowTable<GameTable_BattleRe
     public sealed class Info
     {
         [Col(0)] public int ID;
-        [Col(1, Split = ':')] public List<int> queue = [];
+        [Col(1, Split = ':', Default = "0")] public List<int> queue = [];
     }
 }

@@ -25,10 +25,10 @@ public sealed class GameTable_anlextragametime : KeyedTable<int, GameTable_anlex
         public string timeseq = "";
         public List<int> timeseqs = [];
 
-        [Col(1, Name = nameof(gameseq), Ref = "dictbottlegame")]
+        [Col(1, Name = nameof(gameseq), Ref = "dictbottlegame", Default = "0")]
         private void ReadWaves(string cell) => (gameseq, gameseqs) = (cell, CellParser.Ints(cell, '|'));
 
-        [Col(2, Name = nameof(timeseq))]
+        [Col(2, Name = nameof(timeseq), Default = "0")]
         private void ReadTimes(string cell) => (timeseq, timeseqs) = (cell, CellParser.Ints(cell, '|'));
     }
 }

@@ -21,7 +21,7 @@ public sealed class GameTale_GuildIns : KeyedTable<int, GameTale_GuildIns.GuildI
         public string typestr = "";
         public List<int> types = [];
 
-        [Col(1, Name = nameof(typestr))]
+        [Col(1, Name = nameof(typestr), Default = "0")]
         private void ReadTypes(string cell) => (typestr, types) = (cell, CellParser.Ints(cell, '|'));
     }
 }

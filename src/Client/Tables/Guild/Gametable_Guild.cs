@@ -28,7 +28,7 @@ public sealed class Gametable_Guild : KeyedTable<int, Gametable_Guild.GuildData>
         public string awardcodes = "";
         public List<string> awardcodess = [];
 
-        [Col(15, Name = nameof(presentnum))]
+        [Col(15, Name = nameof(presentnum), Default = "0")]
         private void ReadPresents(string cell) => (presentnum, presentnums) = (cell, CellParser.Ints(cell, ':'));
 
         [Col(16, Name = nameof(awardcodes), Ref = "dictaward|dictpackage")]

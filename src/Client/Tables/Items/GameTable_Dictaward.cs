@@ -33,7 +33,7 @@ public sealed class GameTable_Dictaward : RowTable<GameTable_Dictaward.PoolInfo>
     {
         [Col(0), TableKey] public int ID;
         [Col(1, Split = '|', Ref = "props")] public List<string> Code = [];
-        [Col(2, Split = '|')] public List<int> Type = [];
-        [Col(3, Split = '|')] public List<int> Count = [];
+        [Col(2, Split = '|', Default = "0")] public List<int> Type = [];
+        [Col(3, Split = '|', Default = "0")] public List<int> Count = [];
     }
 }

@@ -16,7 +16,7 @@ public sealed class GameTable_BathNpc : RowTable<GameTable_BathNpc.Npc>
         [Col(4, Ref = "model")] public int ModelID;
         [Col(5)] public string Name = "";
         [Col(9)] public string Icon = "";
-        [Col(10, Split = '|')] public List<int> EventGroup = [];
+        [Col(10, Split = '|', Default = "0")] public List<int> EventGroup = [];
         public List<string> Des = [];
 
         [Col(6, Name = "bubble1")]

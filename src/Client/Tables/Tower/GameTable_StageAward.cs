@@ -12,6 +12,6 @@ public sealed class GameTable_StageAward : RowTable<GameTable_StageAward.PriceIn
     {
         [Col(0)] public int ID;
         [Col(1)] public int MaxCount;
-        [Col(2, Split = ':')] public List<int> prices = [];
+        [Col(2, Split = ':', Default = "0")] public List<int> prices = [];
     }
 }

@@ -12,8 +12,8 @@ public sealed class GameTable_StagePoint : RowTable<GameTable_StagePoint.ScoreIn
     public sealed class ScoreInfo
     {
         [Col(0)] public int key;
-        [Col(2, Split = '|')] public List<int> type = [];
-        [Col(3, Split = '|')] public List<int> count = [];
+        [Col(2, Split = '|', Default = "0")] public List<int> type = [];
+        [Col(3, Split = '|', Default = "0")] public List<int> count = [];
         [Col(1, Split = '|', Ref = "props")] public string[]? code;
 
         /// <summary>Nothing when the three lists differ in length.</summary>
