@@ -36,6 +36,15 @@ public sealed class ScriptTests : EngineTest
     }
 
     [Fact]
+    public void TheSkillHelperGetsEachSkillsScriptText()
+    {
+        scripts.DoString("ZKLuaSkillHelper = {}");
+        Tables.Stored.Table<Client.Tables.GameTable_Skill>("7;;burn", "9;;freeze");
+        scripts.DoString("note(ZKLuaSkillHelper.idx0); note(ZKLuaSkillHelper.idx1)");
+        Assert.Equal("burn freeze", Notes);
+    }
+
+    [Fact]
     public void OnlyScriptsSignedUnderTheirOwnNameRun()
     {
         Ship("a/good", "note('gôod')");

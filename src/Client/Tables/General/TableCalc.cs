@@ -10,9 +10,9 @@ public sealed partial class TableCalc : KeyedTable<string, TableCalc.CalcDef>
 
     public Dictionary<string, CalcDef> FirstByKey => ByKey;
 
-    public override void AddValue(int index, int type, string values)
+    internal override void AddCell(int index, int type, ReadOnlySpan<char> values)
     {
-        base.AddValue(index, type, values);
+        base.AddCell(index, type, values);
         CalcDef row = RowAt(index);
         if (row.CalcKey is not null && Cached.TryGetValue(row.CalcKey, out Action<string>? store))
         {

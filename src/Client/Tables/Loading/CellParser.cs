@@ -6,6 +6,8 @@ namespace Zoru.Client.Tables;
 /// <summary>The strict reading of cells: whatever does not parse throws, which fails the table.</summary>
 public static class CellParser
 {
+    private static readonly object[] SmallInts = [.. Enumerable.Range(0, 1024).Cast<object>()];
+
     public static int Int(string cell) => int.Parse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     public static long Long(string cell) => long.Parse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture);
@@ -15,6 +17,13 @@ public static class CellParser
     public static double Double(string cell) => double.Parse(cell, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     public static List<int> Ints(string cell, char separator) => [.. cell.Split(separator).Select(Int)];
+
+    /// <summary>Most cells are small numbers, which this reads without allocating.</summary>
+    internal static object BoxedInt(ReadOnlySpan<char> cell)
+    {
+        int value = int.Parse(cell, NumberStyles.Integer, NumberFormatInfo.InvariantInfo);
+        return (uint)value < SmallInts.Length ? SmallInts[value] : value;
+    }
 
     internal static Func<string, object?> For(Type type, ColAttribute column)
     {

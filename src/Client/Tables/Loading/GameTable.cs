@@ -8,6 +8,9 @@ public abstract class GameTable
     /// <summary>Receives the cell in row <paramref name="index"/>, column <paramref name="type"/>.</summary>
     public abstract void AddValue(int index, int type, string values);
 
+    /// <summary>The reader's way in, which lets a table parse a cell without making a string of it.</summary>
+    internal virtual void AddCell(int index, int type, ReadOnlySpan<char> cell) => AddValue(index, type, cell.ToString());
+
     public abstract void Destroy();
 
     /// <summary>Called once after the last cell, before the table is registered.</summary>

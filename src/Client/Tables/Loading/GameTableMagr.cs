@@ -32,12 +32,22 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
 
         for (int row = 0; row < lines.Count; row++)
         {
-            string[] cells = lines[row].Split('\t');
-
             // The first cell is a label for the table's authors.
-            for (int cell = 1; cell < cells.Length; cell++)
+            ReadOnlySpan<char> line = lines[row];
+            int column = -1;
+            int start = 0;
+            for (int end = 0; end <= line.Length; end++)
             {
-                table.AddValue(row, cell - 1, cells[cell]);
+                if (end == line.Length || line[end] == '\t')
+                {
+                    if (column >= 0)
+                    {
+                        table.AddCell(row, column, line[start..end]);
+                    }
+
+                    column++;
+                    start = end + 1;
+                }
             }
         }
     }

@@ -11,12 +11,14 @@ public abstract class RowTable<TRow> : GameTable
     /// <summary>The rows in file order.</summary>
     public List<TRow> Rows { get; } = [];
 
-    public override void AddValue(int index, int type, string values)
+    public sealed override void AddValue(int index, int type, string values) => AddCell(index, type, values);
+
+    internal override void AddCell(int index, int type, ReadOnlySpan<char> cell)
     {
         TRow row = RowAt(index);
         if (Schema.At(type) is { } column)
         {
-            column.Read(row, values);
+            column.Read(row, cell);
             if (column.IsKey)
             {
                 OnKeyRead(row);

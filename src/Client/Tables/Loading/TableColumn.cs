@@ -10,6 +10,7 @@ public sealed class TableColumn
     private readonly Action<object, object?> _store;
     private readonly bool _skipsEmpty;
     private readonly bool _isLenient;
+    private readonly bool _isPlainInt;
 
     private TableColumn(MemberInfo member, ColAttribute declaration, int? axis)
     {
@@ -22,6 +23,7 @@ public sealed class TableColumn
         _store = axis is null ? Setter(member) : AxisSetter(Setter(member), axis.Value);
         _skipsEmpty = declaration.Reading.HasFlag(Cell.SkipEmpty);
         _isLenient = declaration.Reading.HasFlag(Cell.Lenient);
+        _isPlainInt = ValueType == typeof(int) && (declaration.Reading & (Cell.Localised | Cell.IdsText)) == 0;
     }
 
     public ColAttribute Declaration { get; }
@@ -37,7 +39,7 @@ public sealed class TableColumn
 
     public bool IsKey { get; }
 
-    public void Read(object row, string cell)
+    public void Read(object row, ReadOnlySpan<char> cell)
     {
         if (_skipsEmpty && cell.Length == 0)
         {
@@ -46,7 +48,7 @@ public sealed class TableColumn
 
         try
         {
-            _store(row, _parse(cell));
+            _store(row, _isPlainInt ? CellParser.BoxedInt(cell) : _parse(cell.ToString()));
         }
         catch (Exception e) when (_isLenient && e is (FormatException or OverflowException))
         {

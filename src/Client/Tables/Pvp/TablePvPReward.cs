@@ -8,10 +8,10 @@ public sealed class TablePvPReward : KeyedTable<int, TablePvPReward.RewardInfo>
 
     public Dictionary<int, RewardInfo> mDic => ByKey;
 
-    public override void AddValue(int index, int type, string values)
+    internal override void AddCell(int index, int type, ReadOnlySpan<char> values)
     {
         RowAt(index).iIndex = index;
-        base.AddValue(index, type, values);
+        base.AddCell(index, type, values);
     }
 
     public RewardInfo? GetRewardInfo(int wins) => Find(wins);

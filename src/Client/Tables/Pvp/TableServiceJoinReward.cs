@@ -6,10 +6,10 @@ public sealed class TableServiceJoinReward : RowTable<TableServiceJoinReward.Joi
 {
     public List<JoinRewardInfo> mList => Rows;
 
-    public override void AddValue(int index, int type, string values)
+    internal override void AddCell(int index, int type, ReadOnlySpan<char> values)
     {
         RowAt(index).iIndex = index;
-        base.AddValue(index, type, values);
+        base.AddCell(index, type, values);
     }
 
     public JoinRewardInfo? GetRewardInfo(int fights) => Rows.FindLast(row => row.JoinNum == fights);

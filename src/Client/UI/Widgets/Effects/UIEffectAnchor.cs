@@ -42,8 +42,14 @@ public class UIEffectAnchor : Component
 
     public void reload()
     {
-        // TODO(tables): unload instead when GameTable_EffectSetting.ApplyQualitySetting(effectName) and effects are not HD
-        load();
+        if (GameTableMagr.Find<GameTable_EffectSetting>()?.ApplyQualitySetting(effectName) == true && !GameSetting.Get().IsEffectHD)
+        {
+            unload();
+        }
+        else
+        {
+            load();
+        }
     }
 
     public void load()
