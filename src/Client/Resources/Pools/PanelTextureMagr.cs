@@ -34,9 +34,7 @@ public sealed class PanelTextureMagr : Singleton<PanelTextureMagr>
         if (AddTextureName(panelName, sourceName))
         {
             ReleaseTextureOutRange(panelName);
-
-            // TODO(ui): ZKUITextureUtils.LoadTexture(uitexture, sourceName), synchronous and not resident, in place of this line
-            uitexture.Texture = ZKResourceManager.LoadObject<Texture>(TexturePath(sourceName!));
+            ZKUITextureUtils.Get().LoadTexture(uitexture, sourceName!);
         }
 
         return uitexture;
@@ -98,10 +96,7 @@ public sealed class PanelTextureMagr : Singleton<PanelTextureMagr>
         _TempEffectList.Clear();
     }
 
-    private static string TexturePath(string name) => $"{PathConfig._uiTexturePath}/{name}.png";
-
-    // TODO(ui): ZKUITextureUtils.UnloadTex(name), not forced, in place of this body
-    private static void Unload(string name) => ZKResourceManager._inst._resourceRecoderDic.TryGetRecorder(TexturePath(name))?.Clear();
+    private static void Unload(string name) => ZKUITextureUtils.Get().UnloadTex(name);
 
     /// <summary>A panel's texture names, oldest first, and how many it may keep.</summary>
     public sealed class PicsAndLimit
