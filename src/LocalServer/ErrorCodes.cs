@@ -21,4 +21,9 @@ public static class ErrorCodes
     public const string AccountNotAllowed = "92004";
     public const string NotEnoughGold = "92005";
     public const string NotEnoughDiamonds = "92006";
+    public const string NotEnoughItems = "92007";
+    public const string NotEnoughStamina = "92101";
+    public const string AlreadyClaimed = "92102";
+    public const string NoSuchCard = "92105";
+    public const string DailyLimitReached = "92106";
 }

@@ -104,6 +104,15 @@ public sealed class GameServer : IDisposable
         }
     }
 
+    /// <summary>Like <see cref="WithPlayer"/>, under the shared rules.</summary>
+    public T WithRole<T>(long roleId, Func<Role, T> use) => WithPlayer(roleId, player => use(RoleOf(player)));
+
+    /// <summary>Adds to the starting state of every role made from now on.</summary>
+    public void StartWith(Action<Role> prepare) => PlayerCreated += player => prepare(RoleOf(player));
+
+    /// <summary>Gives goods to a role and, if it is signed in, shows them as a reward.</summary>
+    public void Reward(long roleId, params Goods[] goods) => Push(roleId, 634, WithRole(roleId, role => role.RewardPush(role.Grant(goods))));
+
     /// <summary>Sends an unasked message to a role, if it is signed in.</summary>
     public void Push(long roleId, short command, object message) =>
         ForSessionsOf(roleId, session => session.Send(new Frame(0, command, Request.Serializer.Encode(message))));
@@ -173,6 +182,8 @@ public sealed class GameServer : IDisposable
             sessions.Remove(session);
         }
     }
+
+    private Role RoleOf(Player player) => new(player, Tables, Clock.UnixNow);
 
     private static string FindContentFolder()
     {

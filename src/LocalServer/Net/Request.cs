@@ -29,6 +29,9 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
         set => player = value;
     }
 
+    /// <summary>That role under the shared rules: goods, cards, stamina and story.</summary>
+    public Role Role => new(Player, Tables, Now);
+
     public TableSet Tables => server.Tables;
 
     public Random Random => server.Random;

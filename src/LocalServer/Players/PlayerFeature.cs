@@ -25,6 +25,9 @@ internal abstract class PlayerFeature
     {
     }
 
+    /// <summary>The red points that the feature wants shown now.</summary>
+    public virtual IEnumerable<RedPoints.RedPoint> Badges(Request request) => [];
+
     /// <summary>Pushes what has to follow that reply.</summary>
     public virtual void AfterLogin(Request request)
     {

@@ -1,25 +1,34 @@
 namespace Zoru.LocalServer;
 
-/// <summary>Names a new role, fills its purse, and reports both at login.</summary>
+/// <summary>Gives a new role its name, purse, team and bag, and reports all that at login with its chapters.</summary>
 internal sealed class ProfileFeature : PlayerFeature
 {
-    private const long StartingGold = 20_000;
-    private const long StartingDiamonds = 300;
+    /// <summary>In the order of their places; the first leads.</summary>
+    private static readonly string[] StartingTeam = ["C0019", "C0011", "C0014", "C0012"];
+
+    private static readonly Goods[] StartingGoods = [new(Goods.Gold, 20_000), new(Goods.Diamonds, 300), new("P110001", 5), new("P120001", 2)];
 
     protected override int Order => int.MinValue;
 
     public override void OnCreate(Request request)
     {
-        var player = request.Player;
-        player.Profile.Name = $"Warden{player.Id % 100_000}";
-        player.Profile.CreatedAt = request.Now;
-        player.Wallet.Gold = StartingGold;
-        player.Wallet.Diamonds = StartingDiamonds;
+        var (profile, role) = (request.Player.Profile, request.Role);
+        profile.Name = $"Warden{request.Player.Id % 100_000}";
+        profile.CreatedAt = request.Now;
+        profile.Leader = StartingTeam[0];
+        role.Stamina.Value = role.MaxStamina;
+        role.SkillPoints.Value = role.MaxSkillPoints;
+        role.Grant(StartingGoods);
+        foreach (var (index, code) in StartingTeam.Index())
+        {
+            role.Grant(new Goods(code));
+            role.Card(code).Place = index + 1;
+        }
     }
 
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {
-        var (profile, wallet) = (request.Player.Profile, request.Player.Wallet);
+        var (profile, role) = (request.Player.Profile, request.Role);
         info.uid = profile.Account;
         info.serverno = profile.Realm;
         info.rolename = profile.Name;
@@ -27,14 +36,19 @@ internal sealed class ProfileFeature : PlayerFeature
         info.curexp = profile.Exp;
         info.viplevel = profile.Vip;
         info.curleader = profile.Leader;
-        info.gold = wallet.Gold;
-        info.diamond = wallet.Diamonds;
+        info.gold = role.Count(Goods.Gold);
+        info.diamond = role.Count(Goods.Diamonds);
+        info.needexp = role.NeededExp;
+        info.fightsum = role.TeamSize;
+        info.fightval = role.FightPower;
 
-        var level = request.Tables.Find("dictplayerup", "lv", profile.Level)
-            ?? throw new InvalidDataException($"The table dictplayerup has no level {profile.Level}.");
-        info.needexp = level.Int("needEXP");
-        info.maxpower = level.Int("maxPower");
-        info.fightsum = level.Int("fightnum");
-        // TODO(model): stamina, skill points, purchase limits, fightval, and the new player's leader, cards, bag and chapters
+        login.cards.AddRange(role.Cards.Select(role.Describe));
+        login.myprops.AddRange(role.Bag);
+        login.usersec.AddRange(role.Chapters());
+        login.cursecid0 = role.CurrentChapter(0);
+        login.cursecid1 = role.CurrentChapter(1);
     }
+
+    [Handles(180)]
+    private static void DescribeCard(Request request) => request.Reply(181, request.Role.Describe(request.Role.Card(request.Text(2))));
 }

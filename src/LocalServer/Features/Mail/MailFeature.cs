@@ -1,0 +1,51 @@
+namespace Zoru.LocalServer;
+
+/// <summary>Lists, opens, pays out and deletes mail.</summary>
+internal sealed class MailFeature : PlayerFeature
+{
+    private const long AllMails = 0;
+    private const int Read = 1;
+    private const int Claimed = 2;
+
+    public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info) => login.maillist.AddRange(Mails(request));
+
+    [Handles(300)]
+    private static void Open(Request request)
+    {
+        var mail = Mails(request).Find(mail => mail.mailid == request.Long(2));
+        Request.Require(mail is not null);
+        mail.ifuse = Math.Max(mail.ifuse, Read);
+        request.Reply(301, new MailOpened { rid = request.Player.Id, mailid = mail.mailid, ifuse = mail.ifuse });
+    }
+
+    [Handles(302)]
+    private static void Claim(Request request)
+    {
+        var (role, reply) = (request.Role, new MailDown { rid = request.Player.Id });
+        foreach (var mail in Mails(request).Where(mail => IsMeant(request, mail) && mail.userprop.Count > 0 && mail.ifuse != Claimed))
+        {
+            mail.ifuse = Claimed;
+            reply.mailid.Add(mail.mailid);
+            reply.downlist.Add(role.Grant(mail.userprop.Select(stack => new Goods(stack.propcode, stack.propsnum))));
+        }
+
+        Request.Require(reply.mailid.Count > 0, ErrorCodes.AlreadyClaimed);
+        (reply.curgold, reply.curdiamond, reply.fightval) = (role.Count(Goods.Gold), role.Count(Goods.Diamonds), role.FightPower);
+        request.Reply(303, reply);
+
+        // The reply has no room for stamina or experience.
+        request.Push(634, role.RewardPush());
+    }
+
+    [Handles(304)]
+    private static void Delete(Request request) => Mails(request).RemoveAll(mail => IsMeant(request, mail));
+
+    private static bool IsMeant(Request request, MailInfo mail) => request.Long(2) == AllMails || request.Long(2) == mail.mailid;
+
+    private static List<MailInfo> Mails(Request request)
+    {
+        var mails = request.Player.Get<Mailbox>().Mails;
+        mails.RemoveAll(mail => mail.exptime <= request.Now);
+        return mails;
+    }
+}

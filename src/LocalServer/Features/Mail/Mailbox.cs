@@ -1,0 +1,29 @@
+namespace Zoru.LocalServer;
+
+/// <summary>A role's mail.</summary>
+public sealed class Mailbox
+{
+    private const int Lifetime = 30 * 86_400;
+
+    public long LastId { get; set; }
+
+    public List<MailInfo> Mails { get; set; } = [];
+
+    /// <summary>Files a mail. A role that is signed in must also be sent the result, as push 305.</summary>
+    public UserMail Deliver(int now, string sender, string title, string body, params IEnumerable<UserProp> attachments)
+    {
+        var mail = new MailInfo
+        {
+            mailid = ++LastId,
+            sender = sender,
+            mailtop = title,
+            mailcont = body,
+            sendtime = now,
+            exptime = now + Lifetime,
+        };
+        mail.userprop.AddRange(attachments);
+        mail.mailtype = mail.userprop.Count > 0 ? 1 : 0;
+        Mails.Add(mail);
+        return new UserMail { mails = { mail } };
+    }
+}

@@ -1,0 +1,113 @@
+namespace Zoru.LocalServer;
+
+/// <summary>Stamina and skill points, and buying them or gold with diamonds.</summary>
+internal sealed class SupplyFeature : PlayerFeature
+{
+    // Each names a price list of "dictcalc", and today's count of that purchase.
+    private const string StaminaPurchases = "buypower";
+    private const string GoldPurchases = "buygold";
+    private const string SkillPointPurchases = "buyskpoint";
+
+    private const int StaminaItemKind = 12;
+    private const int MostItemsAtOnce = 999;
+
+    public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
+    {
+        var role = request.Role;
+        (info.curpower, info.powerstart, info.maxpower) = (role.Stamina.Value, role.Stamina.Since, role.MaxStamina);
+        (info.skpoint, info.skpointtime) = (role.SkillPoints.Value, role.SkillPoints.Since);
+        (info.buypower, info.buypowermax) = (role.Today[StaminaPurchases], role.VipRow.Int("buypowernum"));
+        (info.buygold, info.buygoldmax) = (role.Today[GoldPurchases], role.VipRow.Int("buygoldNum"));
+        info.buywash = role.Today[SkillPointPurchases];
+    }
+
+    [Handles(267)]
+    private static void ReportSkillPoints(Request request) => request.Reply(109, Reading(request, request.Role.SkillPoints));
+
+    [Handles(268)]
+    private static void ReportStamina(Request request) => request.Reply(110, Reading(request, request.Role.Stamina));
+
+    [Handles(271)]
+    private static void BuyStamina(Request request)
+    {
+        var role = request.Role;
+        Buy(request, StaminaPurchases, "buypowernum", _ => new Goods(Goods.Stamina, int.Parse(request.Tables.Tunable("powernum"))));
+        request.Reply(272, new BuyCurpower
+        {
+            rid = request.Player.Id,
+            curpower = role.Stamina.Value,
+            powerstart = role.Stamina.Since,
+            buypower = role.Today[StaminaPurchases],
+            diamond = role.Count(Goods.Diamonds),
+        });
+    }
+
+    [Handles(273)]
+    private static void BuyGold(Request request)
+    {
+        var (role, level) = (request.Role, request.Role.LevelRow);
+        var bought = Buy(
+            request, GoldPurchases, "buygoldNum", made => new Goods(Goods.Gold, level.Int("baseGold") + level.Int("levGold") * (made + 1)));
+        var reply = new BuyGold
+        {
+            rid = request.Player.Id,
+            gold = role.Count(Goods.Gold),
+            diamond = role.Count(Goods.Diamonds),
+            buygold = role.Today[GoldPurchases],
+        };
+        reply.buyGoldData.AddRange(bought.Select(gold => new BuyGoldData { gold = (int)gold.Count, batnum = 1 }));
+        request.Reply(274, reply);
+    }
+
+    [Handles(429)]
+    private static void BuySkillPoints(Request request)
+    {
+        var (role, amount) = (request.Role, int.Parse(request.Tables.Tunable("addskpoint")));
+        Buy(request, SkillPointPurchases, "iBuySkillCount", _ => new Goods(Goods.SkillPoints, amount));
+        request.Reply(430, new BuySkPoint
+        {
+            skpoint = role.SkillPoints.Value,
+            skpointtime = role.SkillPoints.Since,
+            buyskpoint = role.Today[SkillPointPurchases],
+            diamond = role.Count(Goods.Diamonds),
+        });
+    }
+
+    [Handles(224)]
+    private static void UseStaminaItem(Request request)
+    {
+        var (role, code, count) = (request.Role, request.Text(2), request.Int(3, min: 1, max: MostItemsAtOnce));
+        var item = request.Tables.Find("props", "propscode", code);
+        Request.Require(item?.Int("propstype") == StaminaItemKind);
+        role.Pay(new Goods(code, count));
+        role.Grant(new Goods(Goods.Stamina, item.Int("propsadd") * count));
+        request.Reply(225, new BuyPower
+        {
+            rid = request.Player.Id,
+            curpower = role.Stamina.Value,
+            powerstart = role.Stamina.Since,
+            buypower = role.Today[StaminaPurchases],
+            propcode = code,
+            propnum = (int)role.Count(code),
+        });
+    }
+
+    private static RebackPower Reading(Request request, Meter meter) =>
+        new() { powernum = meter.Value, powerstart = meter.Since, cursvrtime = request.Now };
+
+    /// <summary>Makes the purchases asked for, each at the price of its turn in the day.</summary>
+    private static List<Goods> Buy(Request request, string purchase, string limitColumn, Func<int, Goods> goodsAfter)
+    {
+        var (role, count) = (request.Role, request.Int(2, min: 1));
+        var made = role.Today[purchase];
+        Request.Require(count <= role.VipRow.Int(limitColumn) - made, ErrorCodes.DailyLimitReached);
+
+        var prices = request.Tables.Tunable(purchase).Split(':');
+        var turns = Enumerable.Range(made, count).ToList();
+        role.Pay(new Goods(Goods.Diamonds, turns.Sum(turn => long.Parse(prices[Math.Min(turn, prices.Length - 1)]))));
+        role.Today[purchase] += count;
+        var bought = turns.ConvertAll(turn => goodsAfter(turn));
+        role.Grant(bought);
+        return bought;
+    }
+}

@@ -1,0 +1,49 @@
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>Works out a card's attributes, by the rules of docs/world.md.</summary>
+public static class CardValues
+{
+    /// <summary>The tables give rates in percent, messages in thousandths.</summary>
+    private const int PerMille = 10;
+
+    /// <summary>A star or quality beyond the card's last counts as its last.</summary>
+    public static AttributeInfo Of(TableSet tables, OwnedCard card, int level, int star, int quality)
+    {
+        var row = tables.Find("card", "cardCode", card.Code) ?? throw new InvalidDataException($"There is no card {card.Code}.");
+        var ratio = Ratio(tables.Where("dictupstar", "code", card.Code), star, "StarRatio")
+            + Ratio(tables.Where("dictupcardquality", "cardcode", card.Code), quality, "QuaRatioList") - 100;
+        var passives = Passives(tables, card);
+
+        int Grown(string start, string growth, int percent) =>
+            (int)((row.Int(start) + (decimal)row.Float(growth) * (level - 1)) * percent * (100 + passives[start].Sum()) / 10_000);
+
+        var values = new AttributeInfo
+        {
+            hp = Grown("hp", "HPAdd", ratio),
+            atk = Grown("attack", "attackAdd", ratio),
+            defend = Grown("defend", "defendAdd", ratio),
+            speed = Grown("speed", "speedAdd", 100),
+            crit = (row.Int("crit") + passives["crit"].Sum()) * PerMille,
+            critval = row.Int("critVal") * PerMille,
+            defack = row.Int("defack") * PerMille,
+            missval = row.Int("missVal") * PerMille,
+            defcrit = row.Int("defcrit") * PerMille,
+            defendval = row.Int("defendVal") * PerMille,
+            effecthit = row.Int("effectHit") * PerMille,
+            defcritval = row.Int("defcritVal") * PerMille,
+        };
+        values.fightval = values.hp / 5 + 2 * values.atk + 2 * values.defend + values.speed;
+        return values;
+    }
+
+    private static int Ratio(IEnumerable<SourceRow> steps, int step, string column) =>
+        steps.LastOrDefault(row => row.Int("cardquality") <= step)?.Int(column) ?? 100;
+
+    /// <summary>The bonuses of the card's passive skills, by the column that they raise.</summary>
+    private static ILookup<string, int> Passives(TableSet tables, OwnedCard card) => tables.Where("cardSkill", "cardCode", card.Code)
+        .SelectMany(link => tables.Where("skillinfo", "ID", link["skillId"]))
+        .Where(skill => skill["kind"] == "passive")
+        .ToLookup(skill => skill["target"], skill => skill.Int("power") + skill.Int("perLevel") * (card.SkillLevel(skill.Int("ID")) - 1));
+}

@@ -1,0 +1,77 @@
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+// The collection and the main team.
+public sealed partial class Role
+{
+    /// <summary>In neither of the two late formations, and no cards offered for its holes.</summary>
+    private const string PlainExtension = "0#0###";
+
+    public List<OwnedCard> Cards => player.Get<Belongings>().Cards;
+
+    /// <summary>The main team by place.</summary>
+    public IReadOnlyList<OwnedCard> Team => [.. Cards.Where(card => card.Place > 0).OrderBy(card => card.Place)];
+
+    public int FightPower => Team.Sum(card => Values(card).fightval);
+
+    public OwnedCard? FindCard(string code) => Cards.Find(card => card.Code == code);
+
+    /// <summary>The owned card, or a refusal.</summary>
+    public OwnedCard Card(string code) => FindCard(code) ?? throw new RefusedException(ErrorCodes.NoSuchCard);
+
+    public AttributeInfo Values(OwnedCard card) => CardValues.Of(tables, card, card.Level, card.Star, card.Quality);
+
+    /// <summary>A card grows no higher than its owner's level; there its bar stays full.</summary>
+    public void AddCardExp(OwnedCard card, long amount)
+    {
+        var exp = card.Exp + amount;
+        while (card.Level < Level && exp >= NeededExpOf(card))
+        {
+            exp -= NeededExpOf(card);
+            card.Level++;
+        }
+
+        card.Exp = (int)Math.Min(exp, NeededExpOf(card));
+    }
+
+    /// <summary>The whole card as messages carry it.</summary>
+    public UserCardInfo Describe(OwnedCard card)
+    {
+        var info = new UserCardInfo
+        {
+            rid = player.Id,
+            cardcode = card.Code,
+            curlev = card.Level,
+            curexp = card.Exp,
+            nextexp = NeededExpOf(card),
+            curstar = card.Star,
+            curquality = card.Quality,
+            curloc = card.Place,
+            fattinfo = Values(card),
+            nextlevatt = CardValues.Of(tables, card, card.Level + 1, card.Star, card.Quality),
+            nextstaratt = CardValues.Of(tables, card, card.Level, card.Star + 1, card.Quality),
+            nextgradeatt = CardValues.Of(tables, card, card.Level, card.Star, card.Quality + 1),
+            needlinkval = tables.Find("dictuplink", "CardCode", card.Code)?.Int("ExpList") ?? 0,
+            curlinkatt = new AttributeInfo(),
+            nextlinkatt = new AttributeInfo(),
+            extlinkatt = new AttributeInfo(),
+            smatt = new AttributeInfo(),
+            extension = PlainExtension,
+        };
+        info.device.Add(
+            new DeviceInfo { cardcode = card.Code, devcode = CardRow(card.Code)["devCode"], devlev = card.WeaponLevel, extension = "0" });
+        info.skills.AddRange(tables.Where("cardSkill", "cardCode", card.Code).Select(skill => new CardSkillInfo
+        {
+            skillid = skill.Int("skillId"),
+            skilllev = card.SkillLevel(skill.Int("skillId")),
+            ifcanuse = card.Star >= skill.Int("unLockstar") ? 1 : 0,
+        }));
+        return info;
+    }
+
+    private SourceRow CardRow(string code) => Row("card", "cardCode", code);
+
+    private int NeededExpOf(OwnedCard card) =>
+        tables.Where("cardUpLevel", "rare", CardRow(card.Code)["rare"]).Last(row => row.Int("rareLevel") <= card.Level).Int("needExp");
+}

@@ -1,0 +1,100 @@
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+// The chapters and their stages.
+public sealed partial class Role
+{
+    public StoryProgress Story => player.Get<StoryProgress>();
+
+    /// <summary>The name in <see cref="Today"/> of a stage's entries.</summary>
+    public static string EntriesOf(int stageId) => $"entries {stageId}";
+
+    /// <summary>The name in <see cref="Today"/> of the times that a stage's entries were bought anew.</summary>
+    public static string ResetsOf(int stageId) => $"resets {stageId}";
+
+    public bool HasWon(int stageId) => Story.Stages.GetValueOrDefault(stageId)?.Wins > 0;
+
+    /// <summary>Counts a win, and keeps its star conditions ("1:0:1") unless an earlier run met more.</summary>
+    public void RecordWin(int stageId, string conditions = "1:1:1")
+    {
+        var before = Story.Stages.GetValueOrDefault(stageId) ?? new StageRecord();
+        var run = new StageRecord { Conditions = conditions };
+        var best = Story.Stages[stageId] = run.Stars >= before.Stars ? run : before;
+        best.Wins = before.Wins + 1;
+    }
+
+    /// <summary>Counts a three-star win on a stage and on every stage that leads to it.</summary>
+    public void WinThrough(int stageId)
+    {
+        for (var id = stageId; id != 0; id = Row("copy", "copyid", id).Int("needcopy"))
+        {
+            RecordWin(id);
+        }
+    }
+
+    public bool IsStageOpen(int stageId) =>
+        tables.Find("copy", "copyid", stageId) is { } stage && IsReached(stage) && IsChapterOpen(stage.Int("secid"));
+
+    public IEnumerable<UserSection> Chapters() => tables["dictsection_chapter"].Select(row => Chapter(row.Int("secid")));
+
+    /// <summary>The newest open chapter of a kind (0 normal, 1 elite); its first while none is open.</summary>
+    public int CurrentChapter(int kind)
+    {
+        var ids = tables.Where("dictsection_chapter", "sectype", kind).Select(row => row.Int("secid")).ToList();
+        return ids.LastOrDefault(IsChapterOpen, ids.FirstOrDefault());
+    }
+
+    public UserSection Chapter(int chapterId)
+    {
+        var chapter = new UserSection
+        {
+            secid = chapterId,
+            sectype = Row("dictsection_chapter", "secid", chapterId).Int("sectype"),
+            unlock = IsChapterOpen(chapterId) ? 1 : 0,
+        };
+        chapter.CopyofSec.AddRange(StagesOf(chapterId).Select(stage => Stage(chapterId, stage.Int("copyid"))));
+        chapter.sectionstar = chapter.CopyofSec.Sum(stage => stage.ratedstar);
+        var opened = Story.OpenedChests.GetValueOrDefault(chapterId) ?? [];
+        chapter.ifaward = string.Join(':', tables.Where("dictsectionaward", "secId", chapterId).Select(chest =>
+            opened.Contains(chest.Int("awardInfex")) ? 2 : chapter.sectionstar >= chest.Int("needStar") ? 1 : 0));
+        return chapter;
+    }
+
+    /// <summary>A chapter's state in short, naming its first stage that is open and not yet won.</summary>
+    public AlterSection ChapterChange(int chapterId)
+    {
+        var chapter = Chapter(chapterId);
+        return new AlterSection
+        {
+            secid = chapterId,
+            unlock = chapter.unlock,
+            sectionstar = chapter.sectionstar,
+            ifaward = chapter.ifaward,
+            unlockcopy = chapter.CopyofSec.Find(stage => stage is { ifunlock: 1, winsum: 0 })?.copyid ?? 0,
+        };
+    }
+
+    private IEnumerable<SourceRow> StagesOf(int chapterId) => tables.Where("copy", "secid", chapterId);
+
+    private bool IsReached(SourceRow stage) => stage.Int("needcopy") == 0 || HasWon(stage.Int("needcopy"));
+
+    private bool IsChapterOpen(int chapterId) =>
+        tables.Find("dictsection_chapter", "secid", chapterId)?.Int("unlocklev") <= Level && StagesOf(chapterId).Any(IsReached);
+
+    private UserCopy Stage(int chapterId, int stageId)
+    {
+        var record = Story.Stages.GetValueOrDefault(stageId) ?? new StageRecord();
+        return new UserCopy
+        {
+            secid = chapterId,
+            copyid = stageId,
+            ifunlock = IsStageOpen(stageId) ? 1 : 0,
+            winsum = record.Wins,
+            ratedstar = record.Stars,
+            copystarstr = record.Conditions,
+            curnum = Today[EntriesOf(stageId)],
+            resetnum = Today[ResetsOf(stageId)],
+        };
+    }
+}

@@ -1,0 +1,70 @@
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>A player under the game's rules at one moment: what every feature shares of levels, goods, cards and story.</summary>
+public sealed partial class Role(Player player, TableSet tables, int now)
+{
+    public Player Player => player;
+
+    public int Level => player.Profile.Level;
+
+    /// <summary>The level's row of "dictplayerup".</summary>
+    public SourceRow LevelRow => Row("dictplayerup", "lv", Level);
+
+    /// <summary>The VIP level's row of "dictvip".</summary>
+    public SourceRow VipRow => Row("dictvip", "viplev", player.Profile.Vip);
+
+    public int NeededExp => LevelRow.Int("needEXP");
+
+    public int MaxStamina => LevelRow.Int("maxPower");
+
+    public int MaxSkillPoints => LevelRow.Int("lvSkillPoint") + VipRow.Int("skillpoint");
+
+    /// <summary>How many cards a formation may hold.</summary>
+    public int TeamSize => LevelRow.Int("fightnum");
+
+    public Meter Stamina => player.Get<Supplies>().Stamina.Settle(now, MaxStamina, int.Parse(tables.Tunable("powinterval")));
+
+    public Meter SkillPoints => player.Get<Supplies>().SkillPoints.Settle(now, MaxSkillPoints, VipRow.Int("skillInterval"));
+
+    public DailyCounts Today => player.Get<DailyCounts>().Settle(now);
+
+    /// <summary>The push (634) that shows rewards and brings the client's totals up to date.</summary>
+    public CommonRewardInfo RewardPush(params IEnumerable<SomeDown> rewards)
+    {
+        var push = new CommonRewardInfo
+        {
+            curgold = player.Wallet.Gold,
+            curdiamond = player.Wallet.Diamonds,
+            curlevel = Level,
+            curviplevel = player.Profile.Vip,
+            curexp = player.Profile.Exp,
+            needexp = NeededExp,
+            curpower = Stamina.Value,
+            powerstart = Stamina.Since,
+            maxpower = MaxStamina,
+            fightsum = TeamSize,
+            fightval = FightPower,
+        };
+        push.dropreards.AddRange(rewards);
+        push.altersec.AddRange(Chapters().Select(chapter => ChapterChange(chapter.secid)));
+        return push;
+    }
+
+    private void AddExp(long amount)
+    {
+        var exp = player.Profile.Exp + amount;
+        while (exp >= NeededExp && tables.Find("dictplayerup", "lv", Level + 1) is { } next)
+        {
+            exp -= NeededExp;
+            Stamina.Value += next.Int("giftPower");
+            player.Profile.Level++;
+        }
+
+        player.Profile.Exp = (int)Math.Min(exp, NeededExp);
+    }
+
+    private SourceRow Row(string table, string column, object value) =>
+        tables.Find(table, column, value) ?? throw new InvalidDataException($"The table {table} has no {column} {value}.");
+}

@@ -1,0 +1,25 @@
+namespace Zoru.LocalServer;
+
+/// <summary>How far a role has grown one card. Its values follow from this and the tables.</summary>
+public sealed class OwnedCard
+{
+    public string Code { get; set; } = "";
+
+    public int Level { get; set; } = 1;
+
+    public int Exp { get; set; }
+
+    public int Star { get; set; } = 1;
+
+    public int Quality { get; set; } = 1;
+
+    /// <summary>Its place in the main team, from 1; 0 on the bench.</summary>
+    public int Place { get; set; }
+
+    public int WeaponLevel { get; set; } = 1;
+
+    /// <summary>By skill id; a skill that is not listed is at level 1.</summary>
+    public Dictionary<int, int> SkillLevels { get; set; } = [];
+
+    public int SkillLevel(int skillId) => SkillLevels.GetValueOrDefault(skillId, 1);
+}
