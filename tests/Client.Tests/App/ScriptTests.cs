@@ -1,3 +1,4 @@
+using Zoru.Client.UI;
 using System.Security.Cryptography;
 using System.Text;
 using NLua.Exceptions;
@@ -166,7 +167,7 @@ public sealed class ScriptTests : EngineTest
             function Shop.RelevanceComponent(node)
                 Game.ScrixUtil.AddButtonListener(Game.ScrixUtil.GetGameObject(node, 'Buy'), function(a, b, c) note(a + b + c) end, 1, 2, 3)
             end
-            function Shop.OnUIEventHandler(id, a, b) note(Game.ScrixUtil.EnumToInt(id) .. a .. b) end
+            function Shop.OnUIEventHandler(id, a, b) note(id .. a .. b) end
             """);
         TemplateTypes.Register(typeof(P_LuaPanel).Assembly);
         var root = TemplateDecoder.Parse("""
@@ -179,7 +180,7 @@ public sealed class ScriptTests : EngineTest
         foreach (var panel in root.GetAllInChildren<P_LuaPanel>())
         {
             panel.OnShow();
-            panel.OnUIEventHandler(DayOfWeek.Friday, "a", "b");
+            panel.OnUIEventHandler((int)Events.Loading_SetPvPInfo, ["a", "b"]);
             panel.Extend2();
         }
 

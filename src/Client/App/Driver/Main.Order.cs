@@ -14,7 +14,7 @@ public partial class Main
         // TODO(guide): GuideController.Tick()
         // TODO(camera): CameraManager.Tick()
         // TODO(battle): GameBattleMgr.LateTick(Clock.DeltaTime)
-        // TODO(ui): clear GameUIManager.errorCodeShow
+        GameUIManager.Get().errorCodeShow.Clear();
         ForwardKeys(Input.PressedKeys, KeyEventType.KeyDown);
         ForwardKeys(Input.ReleasedKeys, KeyEventType.KeyUp);
     }

@@ -113,7 +113,10 @@ public partial class Main : Component
             InitLevel();
         }
 
-        // TODO(ui): if Input.KeyDown(KeyCode.Escape), GameUIManager.BackBtnClick()
+        if (Input.KeyDown(KeyCode.Escape))
+        {
+            GameUIManager.Get().BackBtnClick();
+        }
     }
 
     protected override void OnAppPause(bool paused)

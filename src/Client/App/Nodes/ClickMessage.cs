@@ -6,5 +6,8 @@ public class ClickMessage : PointerHandler
     public Node? target;
     public string functionName = "";
 
-    public override void OnClick() => (target.OrNull() ?? Node).SendMessage(functionName, Node);
+    /// <summary>Sent in place of the clicked node.</summary>
+    public object? value;
+
+    public override void OnClick() => (target.OrNull() ?? Node).SendMessage(functionName, value ?? Node);
 }

@@ -1,9 +1,7 @@
 namespace Zoru.Client.App;
 
 /// <summary>A panel whose whole behaviour is a global script table. Whatever the table lacks is skipped.</summary>
-// TODO(ui): derive from PanelBase and make OnShow to BackBtnClickLua overrides that do not call the base; add
-// Onclickbtn_test(), which hides "P_ExeActivity"
-public class P_LuaPanel : Component
+public class P_LuaPanel : PanelBase
 {
     public string m_LuaScriptName = "";
     public string m_LuaScriptPath = "";
@@ -18,19 +16,21 @@ public class P_LuaPanel : Component
 
     public LuaTable? m_ScriptTable { get; private set; }
 
-    public void OnShow() => Call("OnShow");
+    public override void OnShow() => Call("OnShow");
 
-    public void OnReshow() => Call("OnReshow");
+    public override void OnReshow() => Call("OnReshow");
 
-    public void OnHide() => Call("OnHide");
+    public override void OnHide() => Call("OnHide");
 
-    public void OnHideSelf() => Call("OnHideSelf");
+    public override void OnHideSelf() => Call("OnHideSelf");
 
-    public void OnUIEventHandler(Enum eventId, params object?[]? args) => Call("OnUIEventHandler", [eventId, .. args ?? []]);
+    public override void OnUIEventHandler(int eventId, object?[] args) => Call("OnUIEventHandler", [eventId, .. args]);
 
-    public void BackBtnClickLua() => Call("BackBtnClick");
+    public override void BackBtnClickLua() => Call("BackBtnClick");
 
     public void Dispose() => Call("OnDispose");
+
+    public void Onclickbtn_test() => GameUIManager.Get().Hide(PageNameConst.P_ExeActivity);
 
     public void Extend1() => Call("m_ExtendMethod1");
 

@@ -15,20 +15,6 @@ public sealed class MessageBoxForUpdater : Component
 
     private BoxData? _shown;
 
-    public delegate void ClickButtonCallBack(ButtonIndex index, object[]? parems);
-
-    public enum ButtonIndex
-    {
-        Button_OK,
-        Button_Cancel,
-    }
-
-    public enum ButtonStyle
-    {
-        BUTTON_OK,
-        BUTTON_OKCANLE,
-    }
-
     public bool bShowMessage { get; private set; }
 
     public void ShowMessageBox(

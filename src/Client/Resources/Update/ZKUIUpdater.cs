@@ -1,5 +1,4 @@
 using Zoru.Engine.UI;
-using static Zoru.Client.Resources.MessageBoxForUpdater;
 using Event = Vantor.Event;
 using Handler = Vantor.EventMgr.EventHandler;
 

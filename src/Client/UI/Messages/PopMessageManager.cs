@@ -1,0 +1,80 @@
+namespace Zoru.Client.UI;
+
+/// <summary>Shows toasts one after the other, without blocking input.</summary>
+public sealed class PopMessageManager : Component
+{
+    /// <summary>Seconds that a toast shows unless its caller says otherwise.</summary>
+    public float AllTime = 2;
+
+    private const string Folder = "popMessage/";
+    private const string mesPath = "PopMessageItem";
+
+    private static PopMessageManager? instance;
+
+    private readonly Queue<PopMessageItem> mQueue = [];
+    private float nextDeQueueTime;
+    private Node _template = null!;
+
+    public static PopMessageManager GetInstance()
+    {
+        if (!instance.IsAlive())
+        {
+            var layer = GameUIManager.LoadLayout(Folder + nameof(PopMessageManager))!;
+            instance = GameUIManager.Get().Attach(layer, nameof(PopMessageManager), MessageBox.Depth).Require<PopMessageManager>();
+            instance._template = GameUIManager.LoadLayout(Folder + mesPath)!;
+            instance._template.SetActive(false);
+            instance._template.KeepAcrossScenes();
+        }
+
+        return instance;
+    }
+
+    /// <summary>Removes every toast, shown or waiting.</summary>
+    public static void ClosePopMessage()
+    {
+        if (instance.IsAlive())
+        {
+            instance.mQueue.Clear();
+            instance.Node.Children.ToList().ForEach(toast => toast.DestroyNow());
+        }
+    }
+
+    public void ShowPopMessagebyID(string msgID, float showtime = -1) => ShowPopMessage(ZKLangurage.Text(msgID), showtime);
+
+    /// <summary>Moves the whole layer, for later toasts too.</summary>
+    public void ShowPopMessage(string? msg, Vector3 v3OffsetPos, float showtime = -1)
+    {
+        Node.LocalPosition = v3OffsetPos;
+        ShowPopMessage(msg, showtime);
+    }
+
+    public void ShowPopMessage(string? msg, float showtime = -1)
+    {
+        ZKLogger.Log("popmsg" + msg);
+
+        // In front of the message box, which has the same depth.
+        Node.SiblingIndex = Node.Parent!.ChildCount - 1;
+        var toast = _template.Clone(Node);
+        toast.Name = mesPath;
+        var item = toast.Require<PopMessageItem>();
+        item.ShowMessage(showtime > 0 ? showtime : AllTime, msg ?? "");
+        mQueue.Enqueue(item);
+        if (nextDeQueueTime == 0)
+        {
+            PopNextMessage();
+        }
+    }
+
+    protected override void OnDestroy() => ZKResourceManager.ReleaseResource(_template);
+
+    private void PopNextMessage()
+    {
+        nextDeQueueTime = 0;
+        if (mQueue.TryDequeue(out var item))
+        {
+            item.Appear();
+            nextDeQueueTime = item.fKeepTime / 3;
+            CallLater(PopNextMessage, nextDeQueueTime);
+        }
+    }
+}

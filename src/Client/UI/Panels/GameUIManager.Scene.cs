@@ -1,0 +1,84 @@
+namespace Zoru.Client.UI;
+
+// What panels do to the scene behind them: blur, culling mask and music.
+public sealed partial class GameUIManager
+{
+    private const int NoBlur = -1;
+    private const int NoMusic = -1;
+
+    /// <summary>Layers 0, 8, 11, 12, 13, 16 and 17.</summary>
+    private const int HomeCullingMask = 0x33901;
+
+    private readonly List<TableUI.UI> m_BlurList = [];
+
+    /// <summary>The row whose blur settings are in force; null when the scene is sharp.</summary>
+    public TableUI.UI? Blur { get; private set; }
+
+    private static bool SetsBlur(TableUI.UI config) => config.UILavel == (int)UILevel.LV_1 && config.BlurState != NoBlur;
+
+    private static void PlaySound(TableUI.UI config)
+    {
+        // TODO(audio): audio not NoMusic and fightShow 0: AudioManager.PlayMusic(audio, 1, 1); else audio 0: stop the sound; else
+        // "Main" once P_Loading.bLoadingFinish, or NoMusic on a page: the current map's music
+    }
+
+    private void ShowBlur(TableUI.UI config)
+    {
+        if (SetsBlur(config))
+        {
+            if (!m_BlurList.Contains(config))
+            {
+                m_BlurList.Add(config);
+            }
+
+            ApplyBlur(config);
+        }
+    }
+
+    private void HideBlur(TableUI.UI config)
+    {
+        if (SetsBlur(config))
+        {
+            m_BlurList.Remove(config);
+            ApplyBlur(m_BlurList.LastOrDefault());
+        }
+    }
+
+    private void ApplyBlur(TableUI.UI? config)
+    {
+        Blur = config is { BlurState: 1 } ? config : null;
+
+        // TODO(camera): SetBlurEffect on the main camera node from Blur; add SetBlurTex and SetBlurActive, which forward
+    }
+
+    private void StoreCullingMask(string name)
+    {
+        if (name != PageNameConst.Loading)
+        {
+            m_PanelDataList.TryAdd(name, new PanelData { m_PanelName = name });
+            m_PanelDataList[name].mCameraEnterCullingMask = Camera.Main?.LayerMask ?? HomeCullingMask;
+        }
+    }
+
+    private void ResetCullingMask(PanelBase panel)
+    {
+        var name = panel.GetName();
+        if (panel.GetUILevel() is not (UILevel.LV_1 or UILevel.LV_2))
+        {
+            return;
+        }
+
+        if (GetPanelData(name) is not { } data)
+        {
+            ZKLogger.Log($"ResetCullingMask 发生了严重错误: {name}");
+            return;
+        }
+
+        if (name == PageNameConst.Main)
+        {
+            data.mCameraEnterCullingMask = HomeCullingMask;
+        }
+
+        Camera.Main?.LayerMask = data.mCameraEnterCullingMask;
+    }
+}

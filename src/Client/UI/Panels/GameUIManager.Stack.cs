@@ -1,0 +1,170 @@
+namespace Zoru.Client.UI;
+
+// The stack of pages and windows that the back key walks.
+public sealed partial class GameUIManager
+{
+    private const int DefaultStackLimit = 99;
+    private const int NoGroup = -1;
+
+    /// <summary>Panels that take the back key ahead of the stack, in this order.</summary>
+    private static readonly string[] BackKeyTakers =
+        [PageNameConst.FuncOPen, PageNameConst.LevelUp, PageNameConst.PWLogin, PageNameConst.CommonReward, PageNameConst.LoginNotice];
+
+    /// <summary>Bottom first. A name may outlive its panel.</summary>
+    private readonly List<string> showingStack = [];
+
+    /// <summary>The names that the limit pushed out of the stack.</summary>
+    private readonly List<string> m_tempStack = [];
+
+    private static int m_StackMaxCount =>
+        int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(""), out var limit) ? limit : DefaultStackLimit;
+
+    public PanelBase? GetCurrentWindow() => showingStack.Count > 0 ? GetWindow(showingStack[^1]) : null;
+
+    /// <summary>The distance from the top of the stack, or -1.</summary>
+    public int GetUIIdx(string name) => showingStack.IndexOf(name) is >= 0 and var index ? showingStack.Count - 1 - index : -1;
+
+    public void BackBtnClick()
+    {
+        if (MessageBox.GetVisable())
+        {
+            MessageBox.GetInstance().BackBtnClick();
+            return;
+        }
+
+        // TODO(guide): the top of the stack is not asked while the guide runs
+        var taker = BackKeyTakers.Select(GetWindow).FirstOrDefault(panel => panel is { IsRunning: true });
+        (taker ?? GetCurrentWindow())?.OnBaseBackBtnClick();
+    }
+
+    /// <summary>Puts away a panel that another covers. Its name stays in the stack.</summary>
+    public void CloseUI(PanelBase panel)
+    {
+        panel.OnBaseHideSelf();
+        panel.OnStateHideSelf();
+        ResetCullingMask(panel);
+        if (panel.GetUILevel() == UILevel.LV_3)
+        {
+            HidePage(panel.GetName(), false);
+        }
+        else
+        {
+            panel.EventSetActive(false);
+        }
+    }
+
+    /// <summary>Brings back a panel that was covered.</summary>
+    public void OpenUI(string name, bool isreshow, bool replayFirstAni)
+    {
+        if (!m_tempStack.Remove(name) && !CheckWindowExist(name))
+        {
+            ZKLogger.Log($"<color=red> Stack error!panel is null .   name = {name} </color>");
+            return;
+        }
+
+        if (GetConfig(name) is not { } config || GetOrLoad(config) is not { } panel)
+        {
+            return;
+        }
+
+        panel.EventSetActive(true);
+        PlaySound(config);
+        ShowBlur(config);
+        SetDepth(panel, config);
+        ApplyTopRes(config);
+        if (isreshow)
+        {
+            // TODO(camera): ExitBuilding when the name is "Main"
+            panel.OnBaseReShow();
+        }
+
+        if (!IsWindowVisible(panel))
+        {
+            return;
+        }
+
+        if (isreshow && replayFirstAni)
+        {
+            panel.ResetTweenerMask();
+            panel.BeginUIAni();
+        }
+        else
+        {
+            panel.OnStateActive();
+        }
+    }
+
+    private static bool IsStacked(PanelBase panel) => panel.GetUILevel() is < UILevel.LV_11 or > UILevel.LV_13;
+
+    private List<PanelBase> StackFromTop() => [.. Enumerable.Reverse(showingStack).Select(GetWindow).OfType<PanelBase>()];
+
+    private void Push(string name)
+    {
+        showingStack.Remove(name);
+        showingStack.Add(name);
+        while (showingStack.Count > Math.Max(1, m_StackMaxCount))
+        {
+            var oldest = showingStack[0];
+            showingStack.RemoveAt(0);
+            m_tempStack.Add(oldest);
+            HidePage(oldest, false);
+        }
+    }
+
+    private void CloseCoveredBy(PanelBase top)
+    {
+        bool IsRival(PanelBase other) =>
+            (top.GetUILevel(), other.GetUILevel()) is (UILevel.LV_2, UILevel.LV_2)
+            && top.GetUIGroup() != NoGroup
+            && top.GetUIGroup() == other.GetUIGroup();
+
+        foreach (var other in StackFromTop().Where(other => other != top && other.IsAlive()))
+        {
+            if (top.GetUILevel() == UILevel.LV_1 || IsRival(other))
+            {
+                CloseUI(other);
+            }
+        }
+    }
+
+    private void Pop(PanelBase panel)
+    {
+        if (showingStack.Count == 0)
+        {
+            return;
+        }
+
+        if (showingStack[^1] != panel.GetName())
+        {
+            ZKLogger.Log($"<color=yellow> Stack warning!!!{panel.GetName()} is not inside,error or right? </color>");
+            return;
+        }
+
+        showingStack.RemoveAt(showingStack.Count - 1);
+        if (panel.GetUILevel() != UILevel.LV_3)
+        {
+            Reshow(afterWindow: panel.GetUILevel() == UILevel.LV_2);
+        }
+    }
+
+    /// <summary>Opens the topmost page and, of the windows above it, the topmost of each group.</summary>
+    private void Reshow(bool afterWindow)
+    {
+        showingStack.RemoveAll(name => !CheckWindowExist(name));
+        var stack = StackFromTop();
+        var page = stack.Find(panel => panel.GetUILevel() == UILevel.LV_1);
+        if (page is not null)
+        {
+            OpenUI(page.GetName(), !afterWindow, true);
+        }
+
+        HashSet<int> groups = [];
+        foreach (var window in stack.TakeWhile(panel => panel != page).Where(panel => panel.GetUILevel() == UILevel.LV_2))
+        {
+            if (window.GetUIGroup() == NoGroup || groups.Add(window.GetUIGroup()))
+            {
+                OpenUI(window.GetName(), true, false);
+            }
+        }
+    }
+}

@@ -1,0 +1,179 @@
+namespace Zoru.Client.UI;
+
+// The entrance and exit animations. UI input is off while any panel plays one.
+public partial class PanelBase
+{
+    public List<Node> m_InUiAni = [];
+    public int m_InGroupID;
+    public List<Node> m_OutUIAni = [];
+    public int m_OutGroupID;
+
+    private const int MaxEntranceTweens = 8;
+    private const int RegisteredBits = (1 << MaxEntranceTweens) - 1;
+
+    private static readonly HashSet<PanelBase> s_AppearanceUIDict = [];
+
+    private List<TweenPlayer> mAppearanceTweeners = [];
+    private List<TweenPlayer>? m_TweenOutUIAni;
+    private int m_OutAniEvtRef;
+
+    /// <summary>The low byte marks the entrance tweens, the next one those that have finished.</summary>
+    private int mTweenerMask;
+
+    private bool EntranceTweensDone => mTweenerMask >> MaxEntranceTweens == (mTweenerMask & RegisteredBits);
+
+    public bool haveAppearanceTweener() => mAppearanceTweeners.Count > 0;
+
+    public bool isAppearanceFinesh() => !IsState(State.Appearanceing);
+
+    public void ResetTweenerMask() => mTweenerMask &= RegisteredBits;
+
+    public void BeginUIAni()
+    {
+        mState = State.Appearanceing;
+        if (BeginUIAni_Evt(true))
+        {
+            LockInput();
+        }
+        else
+        {
+            EndUIAni_Evt();
+        }
+    }
+
+    /// <summary>Starts the entrance. True means that <see cref="EndUIAni_Evt"/> will be called when it ends.</summary>
+    public virtual bool BeginUIAni_Evt(bool hadOverride)
+    {
+        if (EntranceTweensDone)
+        {
+            return false;
+        }
+
+        foreach (var (index, player) in mAppearanceTweeners.Index())
+        {
+            player.ResetOnPlay = true;
+            if (!player.PlayForward())
+            {
+                MarkFinished(index);
+            }
+        }
+
+        ZKLogger.Log($"正在等待 [{Name}] 播放入场动画...");
+        return !EntranceTweensDone;
+    }
+
+    public virtual void EndUIAni_Evt()
+    {
+        mState = State.Active;
+        if (UnlockInput())
+        {
+            ZKLogger.Log($"[{Name}] 播放入场动画完成...");
+        }
+    }
+
+    public void OutUIAni()
+    {
+        if (m_OutAniEvtRef > 0)
+        {
+            return;
+        }
+
+        mState = State.Outing;
+        if (!EnableOutUIAni() || !PlayOutUIAni())
+        {
+            OutUIAni_Evt();
+        }
+    }
+
+    public bool EnableOutUIAni()
+    {
+        if (m_TweenOutUIAni is null)
+        {
+            m_TweenOutUIAni = Players(m_OutUIAni, m_OutGroupID);
+            m_TweenOutUIAni.ForEach(player => player.Finished.Clear());
+            m_TweenOutUIAni.ForEach(player => player.Finished.Add(OutUITweenFinish));
+        }
+
+        return m_TweenOutUIAni.Count > 0;
+    }
+
+    public bool PlayOutUIAni()
+    {
+        foreach (var player in m_TweenOutUIAni ?? [])
+        {
+            player.ResetOnPlay = true;
+            m_OutAniEvtRef += player.PlayForward() ? 1 : 0;
+        }
+
+        if (m_OutAniEvtRef > 0)
+        {
+            LockInput();
+        }
+
+        return m_OutAniEvtRef > 0;
+    }
+
+    public void OutUITweenFinish()
+    {
+        if (m_OutAniEvtRef > 0 && --m_OutAniEvtRef == 0)
+        {
+            OutUIAni_Evt();
+        }
+    }
+
+    public void OutUIAni_Evt()
+    {
+        UnlockInput();
+        GameUIManager.Get().HidePage(Name);
+    }
+
+    /// <summary>A panel that goes away in mid-animation must not leave the input off.</summary>
+    internal void AbortAnimations()
+    {
+        m_OutAniEvtRef = 0;
+        UnlockInput();
+    }
+
+    private static List<TweenPlayer> Players(IEnumerable<Node> nodes, int group) =>
+        [.. nodes.SelectMany(node => node.GetAll<TweenPlayer>()).Where(player => player.Group == group)];
+
+    private void RegisterEntrance()
+    {
+        mAppearanceTweeners = [.. Players(m_InUiAni.Where(node => node.IsActive), m_InGroupID).Take(MaxEntranceTweens)];
+        mTweenerMask = (1 << mAppearanceTweeners.Count) - 1;
+        foreach (var (index, player) in mAppearanceTweeners.Index())
+        {
+            player.IgnoreDisabledState = true;
+            player.Finished.Clear();
+            player.Finished.Add(() => OnEntranceTweenFinished(index));
+        }
+    }
+
+    private void MarkFinished(int index) => mTweenerMask |= 1 << (index + MaxEntranceTweens);
+
+    private void OnEntranceTweenFinished(int index)
+    {
+        MarkFinished(index);
+        if (EntranceTweensDone && IsState(State.Appearanceing))
+        {
+            EndUIAni_Evt();
+        }
+    }
+
+    private void LockInput()
+    {
+        s_AppearanceUIDict.Add(this);
+        Pointer.InputEnabled = false;
+    }
+
+    private bool UnlockInput()
+    {
+        var held = s_AppearanceUIDict.Remove(this);
+        if (held && s_AppearanceUIDict.Count == 0)
+        {
+            Pointer.InputEnabled = true;
+        }
+
+        return held;
+    }
+}

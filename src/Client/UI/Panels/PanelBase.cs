@@ -1,0 +1,185 @@
+namespace Zoru.Client.UI;
+
+/// <summary>Base of every screen and window. The manager calls the OnBase… steps; panels override the others.</summary>
+public partial class PanelBase : Component
+{
+    public bool m_DontDestroy;
+
+    private const string UIEventNotice = "OnUIEvent";
+
+    private State mState;
+    private TableUI.UI? configData;
+    private bool _luaRegistered;
+    private bool _hearsNetErrors;
+
+    [Flags]
+    public enum State
+    {
+        Invaild = 0,
+        Creating = 1,
+        Appearanceing = 2,
+        Active = 4,
+        Outing = 8,
+        Closed = 16,
+        HideSelf = 32,
+    }
+
+    /// <summary>The script table named after the panel's class, if there is one.</summary>
+    [NotCloned]
+    public P_LuaAddition? LuaHelper { get; private set; }
+
+    /// <summary>Overrides call this, or the entrance animation does not play.</summary>
+    public virtual void OnShow()
+    {
+        mState = State.Creating;
+        RegisterEntrance();
+    }
+
+    /// <summary>The panel comes back from under the one that covered it.</summary>
+    public virtual void OnReshow() => RegisterEntrance();
+
+    public virtual void OnHide() => mState = State.Closed;
+
+    /// <summary>Another panel covers this one.</summary>
+    public virtual void OnHideSelf() => OnHide();
+
+    /// <summary>Also called while the panel is hidden. The id is one of <see cref="Events"/> or a script's own.</summary>
+    public virtual void OnUIEventHandler(int eventId, object?[] args)
+    {
+    }
+
+    public virtual void BackBtnClick()
+    {
+    }
+
+    public virtual void BackBtnClickLua() => LuaHelper?.SendNotice("BackBtnClick");
+
+    public virtual void NetErrorMessage(ZKNetErrorMsgData msg) => GameUIManager.Get().GetNetErrorMessage(msg.Code, true);
+
+    public virtual void JumpToPage(int arg1, object?[]? args)
+    {
+    }
+
+    public virtual void OnActiveEvent(bool isEnable) => Node.SetActive(isEnable);
+
+    public virtual bool EventGetActive() => Node.IsActive;
+
+    public void OnBaseShow()
+    {
+        RegisterLuaFunction();
+        OnShow();
+        LuaHelper?.SendNotice("OnShow");
+    }
+
+    public void OnBaseReShow()
+    {
+        OnReshow();
+        LuaHelper?.SendNotice("OnReshow");
+    }
+
+    public void OnBaseHide()
+    {
+        AbortAnimations();
+        OnHide();
+        LuaHelper?.SendNotice("OnHide");
+    }
+
+    public void OnBaseHideSelf()
+    {
+        AbortAnimations();
+        OnHideSelf();
+        LuaHelper?.SendNotice("OnHideSelf");
+    }
+
+    public void OnBaseUIEventHandler(int eventId, object?[] args)
+    {
+        OnUIEventHandler(eventId, args);
+        LuaHelper?.SendNoticeM(UIEventNotice, eventId, args);
+    }
+
+    public void OnBaseBackBtnClick()
+    {
+        if (isAppearanceFinesh())
+        {
+            BackBtnClick();
+            BackBtnClickLua();
+        }
+    }
+
+    public void LuaDestroy() => LuaHelper?.SendNotice("OnDestroy");
+
+    public void OnStateActive() => mState = State.Active;
+
+    public void OnStateClose() => mState = State.Closed;
+
+    public void OnStateHideSelf() => mState = State.HideSelf;
+
+    public bool IsState(State s) => (mState & s) != 0;
+
+    public bool GetFirstAniState() => IsState(State.Active);
+
+    public void EventSetActive(bool b)
+    {
+        if (!b)
+        {
+            AbortAnimations();
+        }
+
+        OnActiveEvent(b);
+    }
+
+    public void SetConfigData(TableUI.UI config) => configData = config;
+
+    public TableUI.UI? GetConfigData() => configData;
+
+    public string GetName() => configData?.name ?? "";
+
+    public UILevel GetUILevel() => (UILevel?)configData?.UILavel ?? UILevel.Error;
+
+    public int GetUIGroup() => configData?.UIGroup ?? -1;
+
+    public void OnClickBackBtn() => GameUIManager.Get().Hide(GetName());
+
+    /// <summary>A repeat is ignored, here and on removal: a covered panel is told that it is hidden more than once.</summary>
+    public void AddNetErrorMessage()
+    {
+        if (!_hearsNetErrors)
+        {
+            _hearsNetErrors = true;
+            GameCommonData.ErrorCount++;
+            EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, NetErrorMessage);
+        }
+    }
+
+    public void RemoveNetErrorMessage()
+    {
+        if (_hearsNetErrors)
+        {
+            _hearsNetErrors = false;
+            GameCommonData.ErrorCount--;
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, NetErrorMessage);
+        }
+    }
+
+    public Node? GetChild(string name, Node? parent = null) => UI_GetCommponent.GetChild(name, parent ?? Node);
+
+    public T? GetChildWight<T>(string name, Node? parent = null)
+        where T : Component => GetChild(name, parent)?.Get<T>();
+
+    protected override void OnDisable() => AbortAnimations();
+
+    protected override void OnDestroy()
+    {
+        RemoveNetErrorMessage();
+        LuaDestroy();
+    }
+
+    private void RegisterLuaFunction()
+    {
+        if (!_luaRegistered)
+        {
+            _luaRegistered = true;
+            LuaHelper = P_LuaAddition.Create(Node, GetType().Name, [UIEventNotice]);
+        }
+    }
+}
