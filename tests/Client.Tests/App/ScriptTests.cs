@@ -1,8 +1,8 @@
-using Zoru.Client.UI;
 using System.Security.Cryptography;
 using System.Text;
 using NLua.Exceptions;
 using Zoru.Client.App;
+using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Testing;
 
