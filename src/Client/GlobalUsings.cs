@@ -11,3 +11,4 @@ global using Zoru.Engine.UI;
 global using Zoru.Client.UI;
 global using LuaFunction = NLua.LuaFunction;
 global using LuaTable = NLua.LuaTable;
+global using Zoru.Client.Model;

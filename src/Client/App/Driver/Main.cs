@@ -77,8 +77,15 @@ public partial class Main : Component
         action?.Invoke();
     }
 
-    // TODO(model): BuffDataTime(): unless a call of it is pending, take 1 second off each of the signed-in player's buffs
-    // that has time left, and CallLater again in 1 second; without a player it stops
+    /// <summary>Counts the player's buffs down once a second, for as long as there is a player.</summary>
+    public void BuffDataTime()
+    {
+        if (!HasPendingCall(BuffDataTime) && CharMagr.MyData is { } me)
+        {
+            me.CountBuffsDown();
+            CallLater(BuffDataTime, 1);
+        }
+    }
 
     protected override void OnCreate()
     {

@@ -1,0 +1,7 @@
+namespace Zoru.Client.Model;
+
+/// <summary>The button of a limited-time offer.</summary>
+public class LimitTimeData
+{
+    public Node? btn;
+}

@@ -1,0 +1,36 @@
+namespace Zoru.Client.Model;
+
+/// <summary>The kinds of goods in rewards, costs and the bag.</summary>
+public enum ItemType
+{
+    Type_Normal = 0,
+    Type_Card = 1,
+    Type_CardFragment = 2,
+    Type_HandbookFragment = 5,
+    Type_WeaponCoreclip = 6,
+    Type_LinkPower = 7,
+    Type_WeaponCore = 8,
+    Type_WENQUANXINWU = 9,
+    Type_Ticket = 10,
+    Type_GoodsCardEXP = 11,
+    Type_GoodsPower = 12,
+    Type_Gift = 13,
+    Type_Box = 14,
+    Type_PatrolGoods = 17,
+    Type_Diamond = 21,
+    Type_Gold = 22,
+    Type_TeamEXP = 23,
+    Type_CardExp = 24,
+    Type_Power = 25,
+    Type_Skillpoint = 26,
+    Type_GuildOffer = 31,
+    Type_GuildExp = 32,
+    Type_BefallIntegral = 35,
+    Type_Best = 36,
+    Type_HalfIntegral = 37,
+    Type_TowerGold = 38,
+    Type_BestBox = 39,
+    Type_PatrolMoney = 43,
+    Type_SoulStone = 47,
+    Type_ChooseGiftBox = 48,
+}

@@ -1,0 +1,14 @@
+namespace Zoru.Client.Model;
+
+/// <summary>A boss's slot in the befall fight.</summary>
+public class DestinyItemInfo
+{
+    // TODO(actors): Actorui, the slot's UI actor
+    public int CopyID;
+    public int StarNum;
+    public int iState;
+    public int Pos;
+    public Node? BossInfoObj;
+    public Node? m_CircleObj;
+    public Node? m_EffectObj;
+}

@@ -1,0 +1,47 @@
+namespace Zoru.Client.Model;
+
+/// <summary>Asks the server for the stamina whenever the next point is due.</summary>
+public class SyncClientData : Singleton<SyncClientData>
+{
+    public const string PowerInterval = "powinterval";
+
+    private const uint RetryMilliseconds = 60000;
+
+    private uint _DelayTimeID;
+
+    /// <param name="iLastTime">The server time at which stamina last grew.</param>
+    public void ReceiveBodyPower(int iLastTime)
+    {
+        TimerHeap.DelTimer(_DelayTimeID);
+        StartSyncBodyPower(iLastTime);
+    }
+
+    public void StartSyncBodyPower(int iLastTime)
+    {
+        if (iLastTime < 1)
+        {
+            ZKLogger.Log("PowerTime Server is 0");
+            return;
+        }
+
+        if (CharMagr.MyData is not { } me || !int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(PowerInterval), out var interval))
+        {
+            return;
+        }
+
+        var clock = TimerMagr.Get();
+        var remaining = (clock.ConvertIntToDataTime(iLastTime).AddSeconds(interval) - clock.LocalDateTimeNow).TotalSeconds;
+        if (remaining > 0)
+        {
+            _DelayTimeID = TimerHeap.AddTimer((uint)remaining * 1000, 0, TimeOut_Power);
+        }
+        else if (me.curPower < me.maxPower)
+        {
+            _DelayTimeID = TimerHeap.AddTimer(RetryMilliseconds, 0, TimeOut_Power);
+            TimeOut_Power();
+        }
+    }
+
+    // TODO(model): RequestServerBodyPower (268) with its reply, in place of the log line
+    public void TimeOut_Power() => ZKLogger.Log("stamina is due");
+}
