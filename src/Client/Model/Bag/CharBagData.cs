@@ -21,7 +21,7 @@ public class CharBagData
     {
         if (GetBagItemByCode(item.tStrPropsCode)?.nNum < item.nNum)
         {
-            // TODO(red-points): AddRedPointType_Bag(item)
+            RedPoint_RoleData.Get().AddRedPointType_Bag(item);
         }
 
         AddBagItem(item);
@@ -42,7 +42,7 @@ public class CharBagData
         else
         {
             held.AddNum(item.nNum);
-            // TODO(red-points): AddRedPointType_Bag(item)
+            RedPoint_RoleData.Get().AddRedPointType_Bag(item);
         }
     }
 

@@ -1,0 +1,71 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.UI;
+
+/// <summary>Keeps red points true between the server's lists, after the replies that change them.</summary>
+public class RedPointTrimData : Singleton<RedPointTrimData>
+{
+    private const int MainSection = 0;
+    private const string NoLink = "@";
+
+    private static RedPoint_RoleData Store => RedPoint_RoleData.Get();
+
+    /// <summary>Marks the chapters in which a fight has made a star chest ready.</summary>
+    public void ResetFubenRedPoint(IEnumerable<AlterSection> mAlterSections)
+    {
+        foreach (var section in mAlterSections.Where(section => HasReadyBox(section.ifaward)))
+        {
+            if (GameTableMagr.Find<TableChapter>()?.GetCopy(section.secid) is not (null or { presecids: NoLink, nextsecids: NoLink }))
+            {
+                Store.AddTypeRedPoint(RedPointType.FuBen, $"{section.secid}");
+                ZKLogger.LogFormat("<color= green>secid{0}</color>", section.secid);
+            }
+        }
+    }
+
+    public void ResetFubenBoxRed()
+    {
+        foreach (var chapter in GameTableMagr.Find<TableChapter>()?.GetChaptersBySecType(MainSection) ?? [])
+        {
+            if (CharMagr.MyData?.sectionData.GetSectionInfoBysecid(chapter.secid) is { } progress && !HasReadyBox(progress.ifaward))
+            {
+                Store.RemoveTypeRedPoint(RedPointType.FuBen, $"{chapter.secid}");
+            }
+        }
+    }
+
+    public void ResetChangSoulRedPoint()
+    {
+        foreach (var soulID in GetAllSoulID().Where(soulID => !GetCanSoulUp(soulID)))
+        {
+            Store.RemoveTypeRedPoint(RedPointType.ChangeSoul, $"{soulID}");
+        }
+    }
+
+    public void ResetAsyncPvPRedPoint(PvpNumGift? gift)
+    {
+        if (gift?.ifaward.Contains(0) != true)
+        {
+            Store.RemoveDictionaryAllVal(RedPointType.AsyncPvPReward);
+        }
+    }
+
+    public void ResetZhaomu_RedPoint(RecruitType mType) => Store.RemoveDictionaryAllVal(RecruitMark(mType).Kind);
+
+    public void AddZhaomu_RedPoint(RecruitType mType) => Store.AddTypeRedPoint(RecruitMark(mType).Kind, RecruitMark(mType).Code);
+
+    public List<int> GetAllSoulID() => GameTableMagr.Find<TableChangeSoul>()?.Rows.ConvertAll(soul => soul.SoulId) ?? [];
+
+    /// <summary>Only the server knows better than this; its next list takes the mark away.</summary>
+    public bool GetCanSoulUp(int soulID) => UIRoleData.Get().GetCharDatMe() is not null && GameTableMagr.Find<TableSoulUp>() is not null;
+
+    private static bool HasReadyBox(string? flags) => flags?.Contains('1') == true;
+
+    private static (RedPointType Kind, string Code) RecruitMark(RecruitType type) => type switch
+    {
+        RecruitType.Normal => (RedPointType.Zhaomu_Nomal, "1"),
+        RecruitType.Luxury => (RedPointType.Zhaomu_HaoHua, "2"),
+        RecruitType.DaBiao => (RedPointType.Zhaomu_DaBiao, "-1"),
+        _ => (RedPointType.Zhaomu, ""),
+    };
+}
