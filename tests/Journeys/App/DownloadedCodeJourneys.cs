@@ -2,6 +2,7 @@ using System.Text;
 using ZKUtils;
 using Zoru.Client.App;
 using Zoru.Client.Resources;
+using Zoru.Client.UI;
 using Zoru.ContentBuild;
 using Zoru.Launcher;
 using Zoru.LocalServer;
@@ -13,11 +14,11 @@ public static class DownloadedCodeJourneys
 {
     private const string Module = "RequireConfig/LuaConfig";
     private const string ScriptPath = $"Assets/assetbundles/scrix/{Module}.asset";
-    private const string Panel = nameof(ZKUIUpdater);
+    private const string Panel = nameof(P_JumpWindow);
     private const string Script = """
-        ZKUIUpdater = {}
-        function ZKUIUpdater.ZKUIUpdater_init(node) ZKUIUpdater.tips = Game.ScrixUtil.GetComponent(node, "Tips", "Label") end
-        function ZKUIUpdater.OnShow() ZKUIUpdater.tips.Text = "Written by a script" end
+        P_JumpWindow = {}
+        function P_JumpWindow.P_JumpWindow_init(node) P_JumpWindow.tips = Game.ScrixUtil.GetComponent(node, "Text", "Label") end
+        function P_JumpWindow.OnShow() P_JumpWindow.tips.Text = "Written by a script" end
         """;
 
     [Journey]
@@ -29,9 +30,7 @@ public static class DownloadedCodeJourneys
         game.WaitForMainLoop();
         Assert.Equal(SamplePatch.Report, ZKGameStartUp.GetEnvInfo());
 
-        // TODO(ui): extend a panel that is shown after start-up, whose base class binds the mirror and sends the notice
-        var panel = game.WaitFor("Updater");
-        P_LuaAddition.Create(panel, Panel)!.SendNotice("OnShow");
+        GameUIManager.Get().Show(Panel);
         game.WaitForText("Written by a script");
     }
 

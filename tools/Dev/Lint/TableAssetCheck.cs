@@ -43,7 +43,6 @@ public sealed class TableAssetCheck : ILintCheck
         void RequireAll(string table, string column, string kind) =>
             tables[table].ToList().ForEach(row => Require(row, column, LogicalPaths.PrefixOf(kind)!));
 
-        // TODO(ui): also report a panel class that has no row or no layout
         RequireAll(TableNameConst.ui, nameof(TableUI.UI.prefab), "layouts");
         RequireAll(TableNameConst.effect, nameof(TableEffect.EffectDef.prefab), "effects");
         RequireAll(TableNameConst.audio, nameof(TableAudio.AudioAsset.path), "sounds");

@@ -80,8 +80,8 @@ public partial class ZKGameStartUp
 
     private void CheckPlayTime()
     {
-        // TODO(ui): not while "PWLogin", "Loading" or "Login" is visible
-        if (IsPlayTimeOver)
+        string[] outsideTheGame = [PageNameConst.PWLogin, PageNameConst.Loading, PageNameConst.Login];
+        if (IsPlayTimeOver && !outsideTheGame.Any(GameUIManager.Get().IsWindowVisible))
         {
             _loginTime += 0.01f;
             ZKSdkJob.ShowOutUI();

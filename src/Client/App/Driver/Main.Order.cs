@@ -75,7 +75,7 @@ public partial class Main
 
         // TODO(actors): AnimationClipManager.Initialize()
 
-        // TODO(ui): ScreenUIAdapterMgr.Initialize()
+        ScreenUIAdapterMgr.Get().Initialize();
 
         // TODO(actors): RegisterITime(): TimeManger.RegisterScriptLogic of ActorManager, then of BulletManager, with duration 0
 

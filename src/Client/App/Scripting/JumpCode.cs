@@ -7,5 +7,8 @@ public static class JumpCode
     /// <summary>Triggers a bus event without arguments.</summary>
     public static void Trigger(string eventName) => EventDispatcher.Trigger(eventName);
 
-    // TODO(ui): Show(panelName) through GameUIManager.Show, and a jump through JumpToPageManager
+    public static void Show(string panelName) => GameUIManager.Get().Show(panelName);
+
+    /// <summary>Jumps to an <see cref="EnumJumpID"/> by its number.</summary>
+    public static void Jump(int jumpId) => JumpToPageManager.Instance.CMDJumpToPage((EnumJumpID)jumpId);
 }

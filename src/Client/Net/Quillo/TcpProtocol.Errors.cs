@@ -13,7 +13,12 @@ public sealed partial class TcpProtocol
     {
         while (TakeError(out var text))
         {
-            // TODO(ui): PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NetworkError", -1)
+            // There is no interface to toast on before the game has started.
+            if (Main.Game.IsAlive())
+            {
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NetworkError");
+            }
+
             if (text is not null)
             {
                 TimerHeap.DelTimer(lastTimeId);

@@ -22,7 +22,7 @@ public static class ZkIosSdkCom
     {
         if (SdkJson.Read<ST_HostSDK_GeneralResultMsg>(json).errno == ERRNO_PAY_NOTLOGIN)
         {
-            // TODO(ui): PopMessageManager.ShowPopMessage with the text of IDS_HostSDK_Pay_NeedUser
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_HostSDK_Pay_NeedUser");
         }
     }
 

@@ -5,7 +5,7 @@ using Handler = Vantor.EventMgr.EventHandler;
 namespace Zoru.Client.Resources;
 
 /// <summary>The update screen: starts the live update, shows its progress, asks its questions and hands over to the game.</summary>
-public sealed class ZKUIUpdater : Component // TODO(ui): derive from PanelBase, as the panel "Updater"
+public sealed class ZKUIUpdater : PanelBase
 {
     public Label _backbtnText = null!;
     public Label _tipsText = null!;
@@ -115,6 +115,7 @@ public sealed class ZKUIUpdater : Component // TODO(ui): derive from PanelBase, 
 
     protected override void OnStart()
     {
+        GameUIManager.Get().Adopt(this, PageNameConst.Updater);
         _backbtnText.Node.SetActive(false);
         Array.ForEach(Handlers, handler => ZKCom.EvtMgr.RegisterHandler(handler.Name, handler.Handle));
         ZKLangurage.Refresh(fromResource: true);
@@ -123,8 +124,11 @@ public sealed class ZKUIUpdater : Component // TODO(ui): derive from PanelBase, 
         ZKResourceLoader.PrepareStart();
     }
 
-    protected override void OnDestroy() =>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
         Array.ForEach(Handlers, handler => ZKCom.EvtMgr.UnRegisterHandler(handler.Name, handler.Handle));
+    }
 
     private void GoOnOrQuit(ButtonIndex index, Action next)
     {

@@ -150,7 +150,8 @@ public sealed partial class GameUIManager
     /// <summary>Opens the topmost page and, of the windows above it, the topmost of each group.</summary>
     private void Reshow(bool afterWindow)
     {
-        showingStack.RemoveAll(name => !CheckWindowExist(name));
+        // A transient window that was covered is gone, and would swallow the next back key.
+        showingStack.RemoveAll(name => GetWindow(name) is not { } panel || (panel.GetUILevel() == UILevel.LV_3 && !IsWindowVisible(panel)));
         var stack = StackFromTop();
         var page = stack.Find(panel => panel.GetUILevel() == UILevel.LV_1);
         if (page is not null)

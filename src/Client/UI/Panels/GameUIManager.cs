@@ -39,6 +39,17 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
     public static Node? LoadLayout(string template) =>
         ZKResourceManager.LoadObject<Node>($"{PathConfig._uiPrefabPath}/{template}.prefab");
 
+    /// <summary>Takes charge of a panel that a scene showed before the tables were loaded. Hiding destroys it.</summary>
+    public void Adopt(PanelBase panel, string name)
+    {
+        if (!managedWindows.Contains(panel))
+        {
+            panel.SetConfigData(new TableUI.UI { name = name, UILavel = (int)UILevel.LV_11, type = MemType.MemType_Disposable });
+            panel.OnStateActive();
+            managedWindows.Add(panel);
+        }
+    }
+
     public Node GetRoot() => root;
 
     public void SetRoot(Node go) => _root = go;
@@ -400,6 +411,9 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
             panel.RemoveNetErrorMessage();
             panel.Node.SetActive(false);
             ZKResourceManager.ReleaseResource(panel.Node);
+
+            // An adopted panel is unknown to the resource manager.
+            panel.OrNull()?.Node.Destroy();
         }
     }
 

@@ -1,12 +1,8 @@
 namespace Zoru.Client.App;
 
 /// <summary>The developer's log console: the log file's lines and those that follow, by level.</summary>
-// TODO(ui): derive from PanelBase (OnShow in place of OnEnable's call), give it the row "LogWindow" in the ui table, and
-// open and close it through GameUIManager.Show and Hide
-public class LogWindow : Component
+public class LogWindow : PanelBase
 {
-    private static LogWindow? mInstance;
-
     public string logFilePath = "";
 
     /// <summary>When on, the file is read but no live entries are received.</summary>
@@ -23,13 +19,12 @@ public class LogWindow : Component
     private bool autoScroll = true;
     private bool changed;
 
-    public static LogWindow Inst =>
-        mInstance.OrNull()
-            ?? Assets.Require<Node>(nameof(LogWindow)).Clone(LogCollection.GetInstance().consoleButton.Parent).Require<LogWindow>();
+    public static LogWindow Inst => GameUIManager.Get().Show<LogWindow>(PageNameConst.LogWindow)!;
 
-    public void OnShow()
+    public override void OnShow()
     {
-        mInstance = this;
+        base.OnShow();
+        logFilePath = Path.Combine(LogCollection.LogFolder, LogHandler.FileName);
         btn_close.Clicked.Add(CloseMySelf);
         EnableListenLog(true);
     }
@@ -100,13 +95,9 @@ public class LogWindow : Component
 
     public void OnError() => Choose(error_Toggle, LogFilter.Error);
 
-    public void CloseMySelf() => Node.Destroy();
+    public void CloseMySelf() => OnClickBackBtn();
 
-    protected override void OnEnable()
-    {
-        logFilePath = Path.Combine(LogCollection.LogFolder, LogHandler.FileName);
-        OnShow();
-    }
+    public override void BackBtnClick() => CloseMySelf();
 
     protected override void OnUpdate()
     {
@@ -124,7 +115,11 @@ public class LogWindow : Component
         }
     }
 
-    protected override void OnDestroy() => EnableListenLog(false);
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        EnableListenLog(false);
+    }
 
     private void OnTraceChanged() => OnToggleTrace(Toggle.Current!.Value);
 

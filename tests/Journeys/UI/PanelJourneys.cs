@@ -1,0 +1,226 @@
+using System.Numerics;
+using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Engine.UI;
+using Zoru.Journeys.App;
+
+namespace Zoru.Journeys.UI;
+
+/// <summary>The panel stack, the back key, the message box and the toasts.</summary>
+public static class PanelJourneys
+{
+    private static GameUIManager Ui => GameUIManager.Get();
+
+    [Journey(Gallery = true)]
+    public static void EscapeWalksBackThroughPagesAndWindows(Game game)
+    {
+        StartBare(game);
+        string[] names = ["First", "Second", "Left", "Right"];
+        string Shown() => string.Join(' ', names.Where(game.IsShown));
+        AddRow("First", UILevel.LV_1);
+        AddRow("Second", UILevel.LV_1);
+        AddRow("Left", UILevel.LV_2, group: 3);
+        AddRow("Right", UILevel.LV_2, group: 3, MemType.MemType_Disposable);
+        Array.ForEach(names, name => Ui.Show(name));
+        Ui.Show("Second");
+        Assert.Equal(2, Ui.GetUIIdx("Second"));
+
+        foreach (var expected in new[] { "Second Right", "Second Left", "Second", "First" })
+        {
+            Assert.Equal(expected, Shown());
+            game.Back();
+        }
+
+        Assert.Equal("", Shown());
+        Assert.Equal(["First", "Second", "Left"], names.Where(Ui.CheckWindowExist));
+
+        P_JumpWindow.Inst!.Show_txt.Text = "The lanterns are lit. Come back at dusk, Warden.";
+        game.Shot("jump-window");
+        game.Click("P_JumpWindow/CloseButton");
+        game.WaitForGone("P_JumpWindow");
+    }
+
+    [Journey]
+    public static void MemoryRulesAndJumps(Game game)
+    {
+        StartBare(game);
+        AddRow(PageNameConst.Quality, UILevel.LV_1, type: MemType.MemType_SceneChanged);
+        AddRow("Passing", UILevel.LV_3);
+        AddRow("Page", UILevel.LV_1);
+        var jumps = JumpToPageManager.Instance;
+        jumps.CMDJumpToPage(EnumJumpID.Friend);
+        jumps.PushPageID(EnumJumpID.None);
+        Assert.False(jumps.ReturnToPage());
+        Assert.Null(Ui.GetCurrentWindow());
+        jumps.PushPageID(EnumJumpID.Role_StarUp);
+        Assert.True(jumps.ReturnToPage());
+
+        // A transient window does not come back with the page below it.
+        Ui.Show("Passing");
+        Ui.Show("Page");
+        game.Back();
+        Assert.True(Ui.IsActive(PageNameConst.Quality));
+        Assert.False(game.IsShown("Passing"));
+        game.Back();
+        Assert.False(game.IsShown(PageNameConst.Quality));
+
+        Ui.HideAllWindow(onLoading: false);
+        Assert.True(Ui.CheckWindowExist(PageNameConst.Quality));
+        Ui.HideAllWindow(onLoading: true);
+        Assert.False(Ui.CheckWindowExist(PageNameConst.Quality));
+    }
+
+    [Journey]
+    public static void AnimationsLockTheInputOnlyWhileTheyPlay(Game game)
+    {
+        StartBare(game);
+        AddRow("Sliding", UILevel.LV_2);
+        Ui.CacheUI("Sliding");
+        var panel = Ui.GetWindow("Sliding")!;
+        panel.Node.Add<AlphaTween>().Enabled = false;
+        panel.Node.Add<TweenPlayer>();
+        panel.m_InUiAni.Add(panel.Node);
+
+        Ui.Show("Sliding");
+        game.Back();
+        Assert.True(game.IsShown("Sliding"));
+        Assert.False(Pointer.InputEnabled);
+        Ui.Hide("Sliding");
+        Assert.True(Pointer.InputEnabled);
+
+        Ui.Show("Sliding");
+        game.WaitUntil(() => Ui.IsActive("Sliding"), "the entrance to end");
+        Assert.True(Pointer.InputEnabled);
+
+        Ui.DestoryUI("Sliding");
+        Assert.False(Ui.CheckWindowExist("Sliding"));
+
+        panel = Ui.Show<PanelBase>("Sliding")!;
+        panel.Node.Add<AlphaTween>().Enabled = false;
+        panel.Node.Add<TweenPlayer>();
+        panel.m_OutUIAni.Add(panel.Node);
+        game.Back();
+        Assert.True(game.IsShown("Sliding") && !Pointer.InputEnabled);
+        game.WaitForGone("Sliding");
+        Assert.True(Pointer.InputEnabled);
+    }
+
+    [Journey(Gallery = true)]
+    public static void QuestionsWaitTheirTurnAndTakeTheBackKey(Game game)
+    {
+        StartBare(game);
+        AddRow("Behind", UILevel.LV_1, prefab: "P_Blank");
+        Ui.Show("Behind");
+        List<string> answers = [];
+        void Ask(string text, ButtonStyle style, string ok = "") => MessageBox.GetInstance().ShowMessageBox(
+            text, "Notice", style, (index, tag) => answers.Add($"{tag![0]} {index}"), ok, "", [text[0]]);
+
+        Ask("Leave the expedition? What you have found so far is kept.", ButtonStyle.BUTTON_OKCANLE, "Leave");
+        Ask("Your mailbox is full.", ButtonStyle.BUTTON_OK);
+        Ask("Really?", ButtonStyle.BUTTON_OKCANLE);
+        game.WaitForText("Leave the expedition");
+        game.Shot("message-box");
+        game.Back();
+        game.WaitForText("mailbox");
+        game.Back();
+        game.Shot("message-box-one-button");
+        game.Click("MessageBox/#OK");
+        game.WaitForText("Really?");
+        game.Click("MessageBox/#OK");
+
+        Assert.Equal(["L Button_Cancel", "Y Button_OK", "R Button_OK"], answers);
+        Assert.False(MessageBox.GetVisable());
+    }
+
+    [Journey(Gallery = true)]
+    public static void ToastsQueueAndARefusalIsToastedOnce(Game game)
+    {
+        StartBare(game);
+        string[] texts = ["Not enough gold.", "The formation is saved.", "Reach level 12 to open the arena."];
+        Array.ForEach(texts, text => PopMessageManager.GetInstance().ShowPopMessage(text));
+        foreach (var count in new[] { 1, 2, 3 })
+        {
+            game.Wait(count == 1 ? 0.1 : 0.52);
+            Assert.Equal(texts[..count], texts.Where(game.Sees));
+        }
+
+        float[] heights = [.. game.FindAll("PopMessageItem").Select(toast => toast.LocalPosition.Y)];
+        Assert.True(heights[0] > heights[1] && heights[1] > heights[2]);
+        game.Shot("toasts", settleSeconds: 0);
+        game.WaitForGone("PopMessageItem", 3);
+
+        AddRow("Page", UILevel.LV_1);
+        AddRow("Window", UILevel.LV_2);
+        Ui.Show<PanelBase>("Page")!.AddNetErrorMessage();
+        Ui.Show<PanelBase>("Window")!.AddNetErrorMessage();
+        EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, new ZKNetErrorMsgData("6104"));
+        game.Wait(1);
+        Assert.Single(game.FindAll("PopMessageItem"));
+        game.Back();
+        Assert.False(game.IsShown("PopMessageItem"));
+    }
+
+    [Journey]
+    public static void AdaptersFitATallScreen(Game game)
+    {
+        StartBare(game);
+        game.Resize(2048, 1536);
+        game.Step(2);
+        var root = Ui.root.Require<UIRootExtend>();
+        Assert.Equal((1280, 960), (root.GetScreenWidth(), root.GetScreenHeight()));
+
+        var node = TemplateDecoder.Parse("""
+            <Widget size="640 320" anchor="top">
+              <With.FullScreenAdapterScale refer="."/>
+              <With.UIAnchorExtra>
+                <Set member="_start" _aspectRadio="1" _offset="0 0"/>
+                <Set member="_end" _aspectRadio="2" _offset="0 -90"/>
+              </With.UIAnchorExtra>
+            </Widget>
+            """).Clone(Ui.root);
+        game.Step(2);
+        Assert.Equal(new Vector3(3, 3, 1), node.LocalScale);
+        Assert.Equal(-30, node.Require<Anchor>().Offset.Y, 0.01);
+    }
+
+    [Journey]
+    public static void TheUpdateScreenQuitsOnlyOnAQuickSecondEscape(Game game)
+    {
+        game.Server.Resources.Down = true;
+        game.Log.Allow("");
+        game.Start();
+        game.WaitFor("Updater/Tishi");
+        game.Back();
+        game.WaitForText("again to quit");
+        game.Wait(2);
+        game.Back();
+        Assert.False(GameEngine.IsQuitting);
+        game.Back();
+        Assert.True(GameEngine.IsQuitting);
+    }
+
+    /// <summary>The running game with no panel on screen.</summary>
+    private static void StartBare(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        game.Wait(1);
+        Ui.ClearAllWindow();
+    }
+
+    private static void AddRow(
+        string name, UILevel level, int group = -1, MemType type = MemType.MemType_Resident, string prefab = "P_JumpWindow") =>
+        GameTableMagr.Require<TableUI>().uiList.Insert(0, new TableUI.UI
+        {
+            name = name,
+            prefab = prefab,
+            UILavel = (int)level,
+            UIGroup = group,
+            type = type,
+            zorder = (int)level * 10,
+            audio = -1,
+        });
+}
