@@ -190,16 +190,15 @@ public static class PanelJourneys
     public static void TheUpdateScreenQuitsOnlyOnAQuickSecondEscape(Game game)
     {
         game.Server.Resources.Down = true;
-        game.Log.Allow("");
         game.Start();
         game.WaitFor("Updater/Tishi");
         game.Back();
         game.WaitForText("again to quit");
         game.Wait(2);
         game.Back();
-        Assert.False(GameEngine.IsQuitting);
+        Assert.Null(GameEngine.ExitCode);
         game.Back();
-        Assert.True(GameEngine.IsQuitting);
+        Assert.NotNull(GameEngine.ExitCode);
     }
 
     /// <summary>The running game with no panel on screen.</summary>

@@ -36,6 +36,7 @@ public sealed class MessageBox : Component
             if (!objs.Exists(template => template.IsAlive()))
             {
                 objs.Add(GameUIManager.LoadLayout(Template)!);
+                objs[^1].SetActive(false);
                 objs[^1].KeepAcrossScenes();
             }
 
@@ -103,11 +104,7 @@ public sealed class MessageBox : Component
 
     public void SetOKBtnGrey(bool isGrey) => OkButton.Interactable = !isGrey;
 
-    protected override void OnCreate()
-    {
-        (_okCaption, _cancelCaption) = (OkButton.Caption, CancelButton.Caption);
-        Node.SetActive(false);
-    }
+    protected override void OnCreate() => (_okCaption, _cancelCaption) = (OkButton.Caption, CancelButton.Caption);
 
     private static string Or(string? text, string fallback) => string.IsNullOrEmpty(text) ? fallback : text;
 
