@@ -39,7 +39,7 @@ public partial class NetManager
         }
         finally
         {
-            ZKNetCmdAgent.Inst.Forget(packet.SequenceID);
+            ZKNetCmdAgent.Inst.Forget(packet.SequenceID, evenFrozen: false);
         }
     }
 
@@ -53,7 +53,7 @@ public partial class NetManager
         if (serializer.TryDecode(packet.packet_Data, out message, out var error))
         {
             // Before the handler runs, since it may well send the same request again.
-            ZKNetCmdAgent.Inst.Forget(packet.SequenceID);
+            ZKNetCmdAgent.Inst.Forget(packet.SequenceID, evenFrozen: true);
             return true;
         }
 

@@ -6,11 +6,13 @@ namespace Zoru.Client.Net;
 /// <summary>The client's one way to its servers. This file keeps the link; each family of messages has a file of its own.</summary>
 public partial class NetManager : Singleton<NetManager>
 {
-    internal const short RegisterRequest = 80;
-    internal const short CreateRoleRequest = 92;
-    internal const short RoleLoginRequest = 93;
-    internal const short ReloginRequest = 96;
-    internal const short GateLoginRequest = 101;
+    private const short HeartBeatRequest = 95;
+    private const float HeartBeatInterval = 5;
+
+    /// <summary>A cable that is pulled closes no socket; only the silence tells.</summary>
+    private const int MostUnansweredBeats = 3;
+
+    private const long UnknownDelay = 100;
 
     public readonly ProtobufSerializer serializer = new();
 
@@ -18,30 +20,219 @@ public partial class NetManager : Singleton<NetManager>
     public int GatePort;
     public string GameSerIP = "";
     public int GamePort;
-    public AuthuserMess? AutMess;
-    public LoginSuccess? loginSuccess;
 
     private readonly TcpService _tcp = new();
+    private NetReconnectExtern _reconnect = new();
+
+    /// <summary>False once we have given the link up, so that its last words are not taken for news.</summary>
+    private bool _linkWanted;
+
+    private float _sinceBeat;
+    private int _unansweredBeats;
 
     public NetManager() => InitBindingCMDToFunc();
 
     public bool IsConnect => _tcp.Connected;
 
-    public bool IsReconnecting => false; // TODO(net): the reconnect machine
+    public bool IsReconnecting => _reconnect.IsReconnecting;
 
+    /// <summary>The last measured round trip in milliseconds.</summary>
+    public long NetDelay => _tcp.Ping;
+
+    /// <summary>The error code that the coming logout is to be explained with.</summary>
     internal string LogoutCode { get; set; } = "";
 
-    public void Initialize() => _tcp.onPacket = packet => PacketDispatch(packet.CMD, packet);
+    public void Initialize()
+    {
+        _tcp.onPacket = OnPacket;
+        _tcp.onConnect = OnConnect;
+        _tcp.onDisconnect = () => OnLinkDown(wasUp: true);
+        _tcp.onError = _ => OnLinkDown(wasUp: false);
+        _tcp.lossConnectHandle = OnSendWithoutLink;
+    }
 
-    public void Tick(float dt) => _tcp.ProcessPackets();
+    public void Tick(float dt)
+    {
+        if (Main.Game.sceneLevel == Main.SceneLevel.Scene_GameFake)
+        {
+            return;
+        }
 
-    public void DisconnetGame() => _tcp.Disconnect();
+        _reconnect.OnRefuseByServer();
+        if (Main.Game.IsAppPause)
+        {
+            return;
+        }
 
+        _tcp.ProcessPackets();
+        if (IsReconnecting)
+        {
+            _reconnect.Tick(dt);
+        }
+        else
+        {
+            TickHeartBeat(dt);
+        }
+    }
+
+    public void ConnectGateServer() => Connect(ServerType.Gate, GateSerIP, GatePort);
+
+    /// <summary>Connects to the server that the player chose.</summary>
+    public void ConnectGameServer()
+    {
+        TakeGameAddress(GameData._CurMessInfo);
+        Connect(ServerType.Game, GameSerIP, GamePort);
+    }
+
+    public void DisconnetGame()
+    {
+        _linkWanted = false;
+        _tcp.Disconnect();
+        ZKNetCmdAgent.Inst.OnLinkLost();
+    }
+
+    public void OnApplicationPauseOrResume(bool pause) => _reconnect.OnApplicationPauseOrResume(pause);
+
+    public void ResetGameConnectStatus() => _reconnect.ResetGameConnectStatus();
+
+    /// <summary>Drops the link and everything that belonged to the sign-in.</summary>
     public void ClearUp()
     {
         DisconnetGame();
-        (AutMess, loginSuccess) = (null, null);
+        ZKNetCmdAgent.Inst.ClearAll();
+        NetDelayListener.Clear();
+        (AutMess, loginSuccess, mData) = (null, null, null);
+        ZKSdkJob.isLogin = false;
+
+        // A refusal has yet to be shown to the player, in the next tick.
+        if (!_reconnect.IsRefused)
+        {
+            _reconnect = new NetReconnectExtern();
+        }
     }
 
-    public void exitGame(string? code) => ClearUp(); // TODO(net): sign out
+    /// <summary>Signs out because the server demands it.</summary>
+    public void exitGame(string? code)
+    {
+        ZKLogger.Log($"exitGame {code}");
+        NetDelayListener.Clear();
+        _reconnect.OnBreakLink(LogoutCode);
+        LogoutCode = "";
+        ZKSdkJob.DoLogout(false);
+        P_Connect.Dismiss();
+    }
+
+    private void Connect(ServerType server, string host, int port)
+    {
+        if (!IsReconnecting)
+        {
+            // No reply will come on the new link.
+            ZKNetCmdAgent.Inst.ClearAll();
+        }
+
+        (_linkWanted, _sinceBeat, _unansweredBeats) = (true, 0, 0);
+        _tcp.CurrentServerType = server;
+        _tcp.connect(host, port);
+    }
+
+    private void OnConnect(bool success)
+    {
+        if (!success || !_linkWanted)
+        {
+            OnLinkDown(wasUp: false);
+        }
+        else if (_reconnect.IsReconnectServer)
+        {
+            _reconnect.onReconnectGameServerSuccessful();
+        }
+        else if (_reconnect.IsReconnectGate)
+        {
+            _reconnect.onReconnectGateSuccessful();
+        }
+        else
+        {
+            SendFirstRequest(_tcp.CurrentServerType);
+        }
+    }
+
+    private void OnPacket(Packet packet)
+    {
+        if (_linkWanted)
+        {
+            _unansweredBeats = 0;
+            PacketDispatch(packet.CMD, packet);
+        }
+    }
+
+    private void OnLinkDown(bool wasUp)
+    {
+        if (!_linkWanted)
+        {
+            return;
+        }
+
+        DisconnetGame();
+        if (IsReconnecting || ZKNetErrorCode.IsLogoutPending)
+        {
+            return;
+        }
+
+        var atGate = _tcp.CurrentServerType == ServerType.Gate;
+        if (loginSuccess is not null || (atGate && AutMess is not null))
+        {
+            _reconnect.OnSendPacketError();
+        }
+        else if (!wasUp || ZKNetCmdAgent.Inst.IsWaiting)
+        {
+            // There is no sign-in to restore yet: the login panels offer another try.
+            ZKNetCmdAgent.Inst.ClearAll();
+            ZKNetErrorCode.ReportSendFailure(atGate ? GateLoginRequest : RoleLoginRequest);
+        }
+    }
+
+    private void OnSendWithoutLink()
+    {
+        if (AutMess is not null && !_linkWanted && !ZKNetErrorCode.IsLogoutPending)
+        {
+            _reconnect.OnSendPacketError();
+        }
+    }
+
+    [Sends(HeartBeatRequest, Quiet = true)]
+    private void TickHeartBeat(float dt)
+    {
+        _sinceBeat += dt;
+        if (loginSuccess is null || !IsConnect || _sinceBeat < HeartBeatInterval)
+        {
+            return;
+        }
+
+        _sinceBeat = 0;
+        if (++_unansweredBeats > MostUnansweredBeats || !ZKAssetUtils.NetworkIsOK())
+        {
+            OnLinkDown(wasUp: true);
+            return;
+        }
+
+        SendPacket(HeartBeatRequest, ZKCom.GetCurrMMS());
+    }
+
+    [Receives(60)]
+    private void GetHeartBeat(HeartBeat reply) =>
+        _tcp.Ping = long.TryParse(reply.currenttime, out var sent) ? ZKCom.GetCurrMMS() - sent : UnknownDelay;
+
+    [Receives(999)]
+    private void GetErrorMess(ErrorMess reply)
+    {
+        var error = new ZKNetErrorMsgData { errorMess = reply };
+        if (error.IsValid)
+        {
+            NetDelayListener.Clear();
+            ZKNetCmdAgent.Inst.ClearAll();
+            ZKLogger.Log($"游戏发生异常 errorcode={error.Code}");
+            EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, error);
+        }
+
+        ZKNetErrorCode.HandleErrorCode(error);
+    }
 }

@@ -5,9 +5,12 @@ namespace Zoru.Client.Net;
 /// <summary>The delay watch: knows which requests the player waits for, and shows the spinner while one is late.</summary>
 public static class NetDelayListener
 {
+    private const string SpinnerLayout = "NetDelayWaiting";
+
     private static readonly Dictionary<short, SendsAttribute> Registered = [];
 
     private static bool _httpLocked;
+    private static Node? _spinner;
 
     public static void OnRegister()
     {
@@ -34,7 +37,12 @@ public static class NetDelayListener
 
     internal static void ShowWaiting(bool overdue)
     {
-        // TODO(net): the spinner
-        _ = overdue || _httpLocked;
+        var waiting = overdue || _httpLocked;
+        if (waiting && !_spinner.IsAlive())
+        {
+            _spinner = Assets.Load<Node>(SpinnerLayout).Clone(GameUIManager.Get().GetRoot());
+        }
+
+        _spinner.OrNull()?.SetActive(waiting);
     }
 }

@@ -71,7 +71,8 @@ public sealed class ZKNetCmdAgent
         request.Send();
     }
 
-    internal void Forget(int sequenceId) => Discard(request => request.Packet.SequenceID == sequenceId);
+    internal void Forget(int sequenceId, bool evenFrozen) =>
+        Discard(request => request.Packet.SequenceID == sequenceId && (evenFrozen || !request.IsFrozen));
 
     /// <summary>Reports a request as failed without waiting for its time-out.</summary>
     internal void Fail(int sequenceId) => _pending.FindAll(request => request.Packet.SequenceID == sequenceId).ForEach(Fail);

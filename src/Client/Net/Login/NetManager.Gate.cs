@@ -1,0 +1,130 @@
+using PacketObject.C2S;
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The gate: registration, account sign-in, the server list and the queue. These bodies hold secrets and are never logged.
+public partial class NetManager
+{
+    internal const short RegisterRequest = 80;
+    internal const short GateLoginRequest = 101;
+
+    private const short LineupRequest = 610;
+    private const short ServerStateRequest = 615;
+
+    private static readonly Resend LoginWait = new(20);
+
+    /// <summary>The gate's latest account reply.</summary>
+    public AuthuserMess? AutMess;
+
+    public void Send_Register() =>
+        SendTexts(RegisterRequest, new Resend(5, 3), "0", GameData.deviceID, ZKGameStartUp.ClientVersion, GameData.userPassWord);
+
+    public void Send_LoginT() => SendAccountRequest(GateLoginRequest, LoginWait);
+
+    public void Send_LoginT(string pwd, string serverver, int isProficiency) => SendPacket(
+        GateLoginRequest,
+        pwd,
+        serverver,
+        ZKGameStartUp.ClientVersion,
+        DeviceInfo.Model,
+        GraphicsInfo.Current.Name,
+        ZKSdkJob.DeviceType,
+        isProficiency);
+
+    [Sends(ServerStateRequest, Quiet = true)]
+    public void Send_UpdateServer() => SendAccountRequest(ServerStateRequest, Resend.Default);
+
+    [Sends(LineupRequest, Quiet = true)]
+    public void Send_Lineup(string uid, string token, string serverName) => SendTexts(LineupRequest, Resend.Default, uid, token, serverName);
+
+    private static void TellLoginPanel(int eventId, object message) =>
+        GameUIManager.Get().OnEventHandler(eventId, PageNameConst.Login, [message]);
+
+    private void SendAccountRequest(int id, Resend resend)
+    {
+        ZKSdkJob.PackageLoginProto(parameters, ref id);
+        ZKSendPacket(id, parameters, resend.Duration, resend.Count);
+    }
+
+    private void SendFirstRequest(ServerType server)
+    {
+        if (server == ServerType.Game)
+        {
+            SendRoleLogin();
+        }
+        else if (GameData.iLoginType == P_PWLogin.Registering)
+        {
+            Send_Register();
+        }
+        else
+        {
+            Send_LoginT();
+        }
+    }
+
+    [Receives(81)]
+    private void Receive_Register(BaseC2S account)
+    {
+        (GameData.deviceID, GameData.userPassWord) = (account.p1, account.p2);
+        Prefs.SetString(SaveKeyConst.User_NameStr, account.p1);
+        RememberedPassword.IsOn = true;
+        RememberedPassword.Store(account.p2);
+        GameUIManager.Get().OnEventHandler((int)Events.FrameRegister, PageNameConst.PWLogin, []);
+        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_RegisterSucceed", -1);
+    }
+
+    [Receives(91)]
+    private void GetAuthuserMess(AuthuserMess reply)
+    {
+        RememberedPassword.Store(GameData.userPassWord);
+        if (TakeAccountReply(reply))
+        {
+            Prefs.Save();
+            UINotify.Get().SendNotification(GlobalUIEvent.OpenLogin);
+        }
+    }
+
+    [Receives(616)]
+    private void GetServerState(AuthuserMess reply)
+    {
+        if (TakeAccountReply(reply))
+        {
+            TellLoginPanel((int)Events.Server_Refresh, reply);
+        }
+    }
+
+    [Receives(611)]
+    private void ReceiveLineup(LineUpRes reply) => TellLoginPanel((int)Events.Login_Lineup, reply);
+
+    /// <summary>False when the reply sends the player back to the update screen.</summary>
+    private bool TakeAccountReply(AuthuserMess reply)
+    {
+        AutMess = reply;
+        if (ZKResourceLoader.NeedUpdate(reply.packageversion, reply.resourceversion))
+        {
+            ZKGameStartUp.RestartUpdater(reply.downloadaddr);
+            return false;
+        }
+
+        var last = reply.svrarray.FindIndex(server => reply.lastsvr == ServerList.None || server.svrcode == reply.lastsvr);
+        if (last >= 0)
+        {
+            GameData.selectServer = last;
+            TakeGameAddress(reply.svrarray[last]);
+        }
+
+        GameData.deviceID = reply.uid;
+        Prefs.SetString(SaveKeyConst.User_NameStr, reply.uid);
+        return true;
+    }
+
+    private void TakeGameAddress(AuthuserMess.svrmess? server)
+    {
+        if (server is not null)
+        {
+            (GameSerIP, GamePort) = (server.ipadd, ushort.TryParse(server.svrport, out var port) ? port : 0);
+            ZKLogger.Log($"{GameSerIP}:{GamePort}");
+        }
+    }
+}

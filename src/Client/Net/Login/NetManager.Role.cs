@@ -1,0 +1,153 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The role's login on the game server, and the way into the game. These bodies hold tokens and are never logged.
+public partial class NetManager
+{
+    internal const short CreateRoleRequest = 92;
+    internal const short RoleLoginRequest = 93;
+
+    private const short ReloginRequest = 96;
+    private const short AsyncLoginFailure = 1193;
+    private const string PendingOrderPreference = "cporderid";
+
+    /// <summary>The latest login reply; null while no role is signed in.</summary>
+    public LoginSuccess? loginSuccess;
+
+    public void Send_CreateRole(string rid, string uid, string rolename, string servercode, string token)
+    {
+        ZKSdkJob._createRole = true;
+        SendTexts(CreateRoleRequest, Resend.Default, [rid, uid, rolename, servercode, token, .. DeviceTexts()]);
+    }
+
+    public void Send_LoginGame(string rid, string uid, string rolename, string servercode, string token)
+    {
+        ZKSdkJob._createRole = false;
+        SendTexts(RoleLoginRequest, LoginWait, [rid, uid, rolename, servercode, token, .. DeviceTexts()]);
+    }
+
+    /// <summary>Quiet, because the reconnect logic keeps its own time.</summary>
+    [Sends(ReloginRequest, Quiet = true)]
+    public void Send_Reconnect()
+    {
+        if (IsConnect && loginSuccess is not null)
+        {
+            SendPacket(ReloginRequest, ZKSdkJob.GetIMEI(), loginSuccess.gameToken);
+        }
+    }
+
+    [Sends(647, Quiet = true, SurvivesReconnect = true)]
+    public void SendMsg_REQCHARGESUCC(string cporder)
+    {
+        if (loginSuccess is not null)
+        {
+            SendPacket(647, cporder);
+        }
+    }
+
+    /// <summary>Leaves the login screen for the home screen, or for the fight that the role was in.</summary>
+    public void EnterGame()
+    {
+        if (loginSuccess?.userinfo is not { } user)
+        {
+            return;
+        }
+
+        // TODO(battle): with user.curcopyid not 0, ReconnectCopy() in place of the loading screen
+        // TODO(battle): in GST_Fight, stay on the result screen when user.lastFightCopyId is not 0 and the fight is in
+        // State_Result; otherwise break off the guide and call GameBattleMgr.ReconnectBreakBattleAsync()
+        // TODO(guide): during the first-battle guide, set GST_Main and the first-copy flag, and EnterCopyFight(1) instead
+        Main.gameState = Game_State_Type.GST_Main;
+
+        // TODO(loading): unless one is running, start the loading screen of type login
+        // TODO(social): ConnectChatServer()
+        // TODO(red-points): apply loginSuccess.rdlist
+        GameUIManager.Get().HideIfVisible(PageNameConst.Login);
+        ApplyLogPreference();
+    }
+
+    private static string[] DeviceTexts() => [ZKSdkJob.GetIMEI(), ZKSdkJob.GetGameChannel(), ZKGameStartUp.GetEnvInfo()];
+
+    private static void ApplyLogPreference()
+    {
+        if (ClientSettings.Current.DeveloperMode)
+        {
+            ZKLogger.CanLog = ZKLogger.CanLogWaring = ZKLogger.CanLogError = ZKLogger.CanLogException = true;
+        }
+        else
+        {
+            Log.Enabled = Prefs.GetInt("debuglog") == 1;
+        }
+    }
+
+    private static void ReportEntry(bool isRelogin)
+    {
+        var created = ZKSdkJob._createRole;
+        ZKSdkJob._createRole = false;
+        if (created)
+        {
+            ZKSdkJob.SendSystemEvent(ZKSdkSystemEvent.createRole);
+        }
+
+        if (created || !isRelogin)
+        {
+            ZKSdkJob.SendSystemEvent(ZKSdkSystemEvent.enterGame);
+        }
+    }
+
+    private void SendRoleLogin()
+    {
+        if (GameData._CurMessInfo is { } server && AutMess is { } account)
+        {
+            Action<string, string, string, string, string> send = server.roleid == 0 ? Send_CreateRole : Send_LoginGame;
+            send($"{server.roleid}", account.uid, server.rolename, server.svrcode, account.authtoken);
+        }
+    }
+
+    [Receives(94)]
+    private void GetLoginSuccess(LoginSuccess reply)
+    {
+        var isRelogin = _reconnect.IsReloginGame;
+        if (reply.userinfo is not { } user)
+        {
+            ZKLogger.LogError("error: the login reply has no player record");
+            ZKNetErrorCode.ReportSendFailure(isRelogin ? ReloginRequest : RoleLoginRequest);
+            return;
+        }
+
+        loginSuccess = reply;
+        InitCharMe(reply);
+        GameData.firstLogin = user.firstlogin;
+        GameData._CurMessInfo?.rolename = user.rolename;
+        ReportEntry(isRelogin);
+        if (isRelogin)
+        {
+            FinishRelogin();
+        }
+
+        // TODO(guide): unless this is a relogin and the guide is initialised, initialise it with user.tradeno, trademask,
+        // tradestring and "reset" (curcopyid is 0 in GST_Fight); then SystemController's initialisation and login step
+        // TODO(red-points): the seven-day red point
+        UINotify.Get().SendNotification(GlobalUIEvent.EnterGame);
+        EventDispatcher.Trigger(EventKey.PVPEvent.RefreshSyncState);
+        ZKGameStartUp.SetOuTime(user.dayonlinesum);
+        DataSaveManager.GetInstance().GetRecordAllFromNet();
+    }
+
+    private void FinishRelogin()
+    {
+        if (Prefs.GetString(PendingOrderPreference) is { Length: > 0 } order)
+        {
+            SendMsg_REQCHARGESUCC(order);
+        }
+
+        _reconnect.OnReloginGameSuccessful();
+    }
+
+    [Receives(102)]
+    private void GetReturnverrsion(Packet packet) => ZKLogger.Log("should not call!");
+
+    [Receives(AsyncLoginFailure)]
+    private void ReceiveAsyncLoginFail(ExtensionCommand1 reply) => TellLoginPanel(AsyncLoginFailure, reply);
+}

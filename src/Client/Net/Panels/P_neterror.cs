@@ -1,0 +1,34 @@
+namespace Zoru.Client.Net;
+
+/// <summary>The window that reports a network fault and lets the player give up or try again.</summary>
+public class P_neterror : PanelBase
+{
+    public Label m_Message = null!;
+
+    private Action? _onClose;
+    private Action? _onContinue;
+
+    /// <summary>An empty text stands for the advice to check the network. Nothing shows while "Connect" does.</summary>
+    public static void ShowPage(string text = "", Action? onClose = null, Action? onContinue = null)
+    {
+        var panels = GameUIManager.Get();
+        panels.Show(PageNameConst.P_neterror, false, true);
+        if (panels.GetWindow(PageNameConst.P_neterror) is P_neterror page)
+        {
+            page.m_Message.Text = ZKLangurage.Text(text == "" ? "IDS_NoNetWorkPleaseCheck" : text);
+            (page._onClose, page._onContinue) = (onClose, onContinue);
+        }
+    }
+
+    public override void BackBtnClick() => OnCloseBtn();
+
+    public void OnCloseBtn() => Answer(_onClose);
+
+    public void OnContinueBtn() => Answer(_onContinue);
+
+    private void Answer(Action? action)
+    {
+        OnClickBackBtn();
+        action?.Invoke();
+    }
+}

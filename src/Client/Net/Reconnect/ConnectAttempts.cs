@@ -1,0 +1,35 @@
+namespace Zoru.Client.Net;
+
+/// <summary>Dials a server at intervals, and counts the tries in the "Connect" window.</summary>
+internal abstract class ConnectAttempts(float startTime)
+{
+    protected const float s_ReconnectInterval = 5;
+
+    private const int s_ReconnectMaxCnt = 5;
+    private const int s_ExplicitReconnectCnt = 1;
+
+    private float mTime = startTime;
+    private int linkCnt;
+
+    /// <summary>True once the tries are used up.</summary>
+    public bool Tick(float deltaTime)
+    {
+        mTime += deltaTime;
+        if (mTime > s_ReconnectInterval)
+        {
+            mTime = 0;
+            NetManager.Get().DisconnetGame();
+            Connect();
+            if (linkCnt >= s_ExplicitReconnectCnt)
+            {
+                P_Connect.Tell(Events.Net_Reconnect, ZKLangurage.Format("IDS_Reconnection", linkCnt, s_ReconnectMaxCnt));
+            }
+
+            linkCnt++;
+        }
+
+        return linkCnt > s_ReconnectMaxCnt;
+    }
+
+    protected abstract void Connect();
+}

@@ -1,0 +1,194 @@
+namespace Zoru.Client.Net;
+
+/// <summary>Restores a broken link: to the game server with a relogin of the role, or to the gate on the login screen.</summary>
+public sealed class NetReconnectExtern
+{
+    private const string ReloggedEvent = "OnReloginGameSuccessful";
+
+    private ReconnectStatus mReconnectStatus;
+    private ErrorCode mErrorCode;
+    private ReconnectGameServerWrapper? reconnectGameWrapper;
+    private ReloginGateServerWrapper? reloginGateWrapper;
+    private ReloginGameServerWrapper? reloginGameWrapper;
+    private string _refusal = "";
+
+    public enum ReconnectStatus : byte
+    {
+        None,
+        Connect2Server,
+        Connect2GameServerSuccessful,
+        Connect2GateServerSuccessful,
+        Back2Main,
+        LoginGame,
+        LoginGate,
+        LoginGameFailed,
+        LoginGateFailed,
+    }
+
+    public enum ErrorCode : byte
+    {
+        None,
+        LinkTimeOut,
+        LoginTimeOut,
+        NetBreak,
+        LoginByOther,
+        RefuseByServer,
+    }
+
+    public bool IsReconnecting => mReconnectStatus != ReconnectStatus.None;
+
+    public bool IsReconnectServer => mReconnectStatus == ReconnectStatus.Connect2Server;
+
+    public bool IsReconnectGate => mReconnectStatus == ReconnectStatus.LoginGate;
+
+    public bool IsReloginGame => mReconnectStatus == ReconnectStatus.LoginGame;
+
+    public bool IsRefused => mReconnectStatus == ReconnectStatus.Back2Main;
+
+    private static NetManager Net => NetManager.Get();
+
+    public void OnApplicationPauseOrResume(bool pause)
+    {
+        if (pause)
+        {
+            ZKLogger.Log("程序压后台，断开链接, code = 1");
+            Net.DisconnetGame();
+        }
+        else
+        {
+            ZKLogger.Log("程序恢复前台，恢复链接, code = 2");
+            OnSendPacketError();
+        }
+    }
+
+    public void OnSendPacketError()
+    {
+        // Not by the game state: that is still "login" for a moment after the role has signed in.
+        if (Net.loginSuccess is null)
+        {
+            onReloginGateServer(testNetwork: true);
+        }
+        else
+        {
+            onReconnectServer();
+        }
+    }
+
+    /// <summary>Starts over after giving up.</summary>
+    public void ResetGameConnectStatus()
+    {
+        var gateFailed = mReconnectStatus == ReconnectStatus.LoginGateFailed;
+        (mReconnectStatus, mErrorCode) = (ReconnectStatus.None, ErrorCode.None);
+        if (gateFailed)
+        {
+            onReloginGateServer(testNetwork: false);
+        }
+        else
+        {
+            onReconnectServer();
+        }
+    }
+
+    public void onReconnectGameServerSuccessful() => Connected(ReconnectStatus.Connect2GameServerSuccessful);
+
+    public void onReconnectGateSuccessful() => Connected(ReconnectStatus.Connect2GateServerSuccessful);
+
+    public void OnReloginGameSuccessful()
+    {
+        Finish();
+        EventDispatcher.Trigger(ReloggedEvent);
+        NetDelayListener.OnReConnect();
+    }
+
+    public void OnBreakLink(string errorCode)
+    {
+        _refusal = errorCode;
+        mReconnectStatus = ReconnectStatus.Back2Main;
+        mErrorCode = errorCode == ZKNetErrorCode.err_reconnect_timeout ? ErrorCode.LoginByOther : ErrorCode.RefuseByServer;
+    }
+
+    public void OnRefuseByServer()
+    {
+        if (!IsRefused)
+        {
+            return;
+        }
+
+        mReconnectStatus = ReconnectStatus.None;
+        Net.ClearUp();
+        UINotify.Get().SendNotification(GlobalUIEvent.Logout);
+        P_Connect.Tell(mErrorCode == ErrorCode.LoginByOther ? Events.Net_LoginByOthers : Events.Net_Disconnect, _refusal);
+    }
+
+    public void Tick(float deltaTime)
+    {
+        switch (mReconnectStatus)
+        {
+            case ReconnectStatus.Connect2Server when reconnectGameWrapper!.Tick(deltaTime):
+                GiveUp(ErrorCode.LinkTimeOut, ReconnectStatus.LoginGameFailed, "ReconnectServerTimeout （重新建立连接超时）");
+                break;
+            case ReconnectStatus.Connect2GameServerSuccessful:
+                ZKLogger.Log("Start onRelogin(启动重新登录)");
+                mReconnectStatus = ReconnectStatus.LoginGame;
+                reloginGameWrapper = new ReloginGameServerWrapper();
+                reloginGameWrapper.Start();
+                break;
+            case ReconnectStatus.Connect2GateServerSuccessful:
+                ZKLogger.Log("OnReloginGateSuccessful （重登陆成功）");
+                Finish();
+                NetDelayListener.OnReConnect();
+                break;
+            case ReconnectStatus.LoginGame when reloginGameWrapper!.Tick(deltaTime):
+                GiveUp(ErrorCode.LoginTimeOut, ReconnectStatus.LoginGameFailed, "onReloginTimeOut （重登超时）");
+                break;
+            case ReconnectStatus.LoginGate when reloginGateWrapper!.Tick(deltaTime):
+                GiveUp(ErrorCode.LoginTimeOut, ReconnectStatus.LoginGateFailed, "onReloginTimeOut （重登超时）");
+                break;
+        }
+    }
+
+    private void onReconnectServer()
+    {
+        if (mErrorCode != ErrorCode.None || IsReconnectServer)
+        {
+            return;
+        }
+
+        ZKLogger.Log("onReconnectServer(重新建立连接)");
+        mReconnectStatus = ReconnectStatus.Connect2Server;
+        reconnectGameWrapper = new ReconnectGameServerWrapper();
+    }
+
+    private void onReloginGateServer(bool testNetwork)
+    {
+        if (mErrorCode != ErrorCode.None || IsReconnectGate || (testNetwork && !ZKAssetUtils.NetworkIsOK()))
+        {
+            return;
+        }
+
+        ZKLogger.Log("Start onRelogin(启动重新登录倒计时)");
+        mReconnectStatus = ReconnectStatus.LoginGate;
+        reloginGateWrapper = new ReloginGateServerWrapper();
+        reloginGateWrapper.Start();
+    }
+
+    private void Connected(ReconnectStatus status)
+    {
+        ZKLogger.Log($"{status}");
+        mReconnectStatus = status;
+    }
+
+    private void Finish()
+    {
+        mReconnectStatus = ReconnectStatus.None;
+        P_Connect.Dismiss();
+    }
+
+    private void GiveUp(ErrorCode error, ReconnectStatus status, string log)
+    {
+        ZKLogger.Log(log);
+        (mErrorCode, mReconnectStatus) = (error, status);
+        Net.DisconnetGame();
+        P_Connect.Tell(Events.Net_Disconnect);
+    }
+}
