@@ -113,8 +113,14 @@ public partial class ZKGameStartUp : Component
         SDKConfig.Instance.SetChannelId(_subChannelID);
         SDKConfig.Instance.SetLoginChannel(_subChannelPrefix);
         Node.GetOrAdd<CoroutineRunner>();
+    }
 
-        // TODO(net): on the first frame, unless _previewMode, clear NetManager's GateSerIP and GatePort
+    protected override void OnStart()
+    {
+        if (!_previewMode)
+        {
+            (NetManager.Get().GateSerIP, NetManager.Get().GatePort) = ("", 0);
+        }
     }
 
     protected override void OnUpdate()

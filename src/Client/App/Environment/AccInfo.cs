@@ -5,5 +5,5 @@ public sealed class AccInfo
 {
     public string userType = "";
     public string creator = ZKSdkJob.GetGameChannel();
-    public string accountId = ""; // TODO(login): the uid of the gate's account reply
+    public string accountId = NetManager.Get().AutMess?.uid ?? "";
 }

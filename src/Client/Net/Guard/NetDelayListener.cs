@@ -38,9 +38,9 @@ public static class NetDelayListener
     internal static void ShowWaiting(bool overdue)
     {
         var waiting = overdue || _httpLocked;
-        if (waiting && !_spinner.IsAlive())
+        if (waiting && !_spinner.IsAlive() && GameUIManager.LoadLayout(SpinnerLayout) is { } layout)
         {
-            _spinner = Assets.Load<Node>(SpinnerLayout).Clone(GameUIManager.Get().GetRoot());
+            _spinner = GameUIManager.Get().Attach(layout, SpinnerLayout);
         }
 
         _spinner.OrNull()?.SetActive(waiting);

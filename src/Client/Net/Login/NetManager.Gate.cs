@@ -70,8 +70,8 @@ public partial class NetManager
         Prefs.SetString(SaveKeyConst.User_NameStr, account.p1);
         RememberedPassword.IsOn = true;
         RememberedPassword.Store(account.p2);
-        GameUIManager.Get().OnEventHandler((int)Events.FrameRegister, PageNameConst.PWLogin, []);
-        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_RegisterSucceed", -1);
+        GameUIManager.Get().OnEventHandler(Events.FrameRegister, PageNameConst.PWLogin);
+        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_RegisterSucceed");
     }
 
     [Receives(91)]

@@ -135,7 +135,7 @@ public partial class P_Login : PanelBase
         // TODO(audio): AudioManager.PlayerOneShot(id)
     }
 
-    private static void Toast(string key) => PopMessageManager.GetInstance().ShowPopMessagebyID(key, -1);
+    private static void Toast(string key) => PopMessageManager.GetInstance().ShowPopMessagebyID(key);
 
     private static IEnumerator PlayOpeningSound()
     {

@@ -31,7 +31,7 @@ public class P_LoginAction : BaseViewAction
                 LeaveGame(() => UINotify.Get().SendNotification(GlobalUIEvent.OpenPWLogin));
                 break;
             case GlobalUIEvent.Logout when data is [false, ..]:
-                UICommonFunction.ExitDisconnect();
+                UICommonFunction.Get().ExitDisconnect();
                 break;
             case GlobalUIEvent.ReselectSever:
                 LeaveGame(() => SendLoginGate(ZKSdkJob.UserID, ZKSdkJob.Token));
@@ -65,7 +65,7 @@ public class P_LoginAction : BaseViewAction
         try
         {
             // TODO(social): clear the pending notable texts
-            UICommonFunction.ExitLogin();
+            UICommonFunction.Get().ExitLogin();
             then();
         }
         catch (Exception fault)
@@ -84,7 +84,7 @@ public class P_LoginAction : BaseViewAction
     {
         Panels.HideIfVisible(PageNameConst.Updater);
         UINotify.Get().SendNotification(GlobalUIEvent.HidePWLogin);
-        Panels.Show(PageNameConst.Login, false, true);
+        Panels.Show(PageNameConst.Login);
         ZKSdkJob.ShowLoginContent();
     }
 
@@ -92,7 +92,7 @@ public class P_LoginAction : BaseViewAction
     {
         if (!ZKAssetUtils.NetworkIsOK())
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NoNetWorkPleaseCheck", -1);
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NoNetWorkPleaseCheck");
             return;
         }
 
@@ -123,8 +123,8 @@ public class P_LoginAction : BaseViewAction
             return;
         }
 
-        Panels.Show(PageNameConst.LoginNotice, false, true);
-        Panels.OnEventHandler((int)Events.Notice_Show, PageNameConst.LoginNotice, [data.FirstOrDefault()]);
+        Panels.Show(PageNameConst.LoginNotice);
+        Panels.OnEventHandler(Events.Notice_Show, PageNameConst.LoginNotice, [data.FirstOrDefault()]);
     }
 
     private static void EnterGame()

@@ -74,7 +74,7 @@ public class P_Notice : PanelBase
             OnClickBackBtn();
             if (board is not null)
             {
-                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_UILabel_EN_613", -1);
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_UILabel_EN_613");
             }
 
             return;

@@ -229,7 +229,7 @@ public class P_PWLogin : PanelBase
         }
     }
 
-    private static void Toast(string key) => PopMessageManager.GetInstance().ShowPopMessagebyID(key, -1);
+    private static void Toast(string key) => PopMessageManager.GetInstance().ShowPopMessagebyID(key);
 
     private static void HideTopBars()
     {

@@ -12,10 +12,10 @@ public class TitleScreen : Component
     public static void AskToQuit() => MessageBox.GetInstance().ShowMessageBox(
         "IDS_Logout_Message",
         ZKLangurage.Text("IDS_UILabel_EN_356"),
-        MessageBox.ButtonStyle.BUTTON_OKCANLE,
+        ButtonStyle.BUTTON_OKCANLE,
         (answer, _) =>
         {
-            if (answer == MessageBox.ButtonIndex.Button_OK)
+            if (answer == ButtonIndex.Button_OK)
             {
                 GameEngine.Quit();
             }

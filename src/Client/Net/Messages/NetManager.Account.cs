@@ -32,8 +32,8 @@ public partial class NetManager
         // The card reveal asks again when it ends.
         if (!GameUIManager.Get().IsWindowVisible("RecritModel"))
         {
-            GameUIManager.Get().Show(PageNameConst.DailySign, false, true);
-            GameUIManager.Get().OnEventHandler((int)Events.DailySign_Show, PageNameConst.DailySign, [reply]);
+            GameUIManager.Get().Show(PageNameConst.DailySign);
+            GameUIManager.Get().OnEventHandler(Events.DailySign_Show, PageNameConst.DailySign, [reply]);
         }
     }
 
@@ -44,13 +44,13 @@ public partial class NetManager
         UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
         UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
-        GameUIManager.Get().OnEventHandler((int)Events.DailySign_GetGrandAward, PageNameConst.DailySign, [reply.signsum]);
+        GameUIManager.Get().OnEventHandler(Events.DailySign_GetGrandAward, PageNameConst.DailySign, [reply.signsum]);
     }
 
     [Receives(637)]
     [Receives(639)]
     private void ReceiveDailySignIn(MonthSignIn reply) =>
-        GameUIManager.Get().OnEventHandler((int)Events.DailySign_GetAward, PageNameConst.DailySign, [reply]);
+        GameUIManager.Get().OnEventHandler(Events.DailySign_GetAward, PageNameConst.DailySign, [reply]);
 
     [Receives(1180)]
     private void ReceiveEventTracker(ExtensionCommand1 push)
@@ -73,7 +73,7 @@ public partial class NetManager
         }
 
         var (left, bought) = (Number(reply.args2), Number(reply.args3));
-        switch (Number(reply.args1), UICommonFunction.GetCharDatMe())
+        switch (Number(reply.args1), UICommonFunction.Get().GetCharDatMe())
         {
             case (1, { } me):
                 // TODO(leisure): DealBuyCount of the loaded "GoldBook"

@@ -12,8 +12,8 @@ public class P_Connect : PanelBase
     public static void Tell(Events what, params object[] args)
     {
         PopMessageManager.ClosePopMessage();
-        GameUIManager.Get().Show(PageNameConst.Connect, false, true);
-        GameUIManager.Get().OnEventHandler((int)what, PageNameConst.Connect, args);
+        GameUIManager.Get().Show(PageNameConst.Connect);
+        GameUIManager.Get().OnEventHandler(what, PageNameConst.Connect, args);
     }
 
     public static void Dismiss() => GameUIManager.Get().HideIfVisible(PageNameConst.Connect);

@@ -12,7 +12,7 @@ public class P_neterror : PanelBase
     public static void ShowPage(string text = "", Action? onClose = null, Action? onContinue = null)
     {
         var panels = GameUIManager.Get();
-        panels.Show(PageNameConst.P_neterror, false, true);
+        panels.Show(PageNameConst.P_neterror);
         if (panels.GetWindow(PageNameConst.P_neterror) is P_neterror page)
         {
             page.m_Message.Text = ZKLangurage.Text(text == "" ? "IDS_NoNetWorkPleaseCheck" : text);

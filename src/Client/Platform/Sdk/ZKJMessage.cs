@@ -44,7 +44,7 @@ public class ZKJMessage : Component
         Note($"{auth._beGuest}");
         if (fromIos && auth._beGuest == ZKJAuthResult_STATE.updateToNormal)
         {
-            // TODO(login): NetManager.Send_LoginT
+            NetManager.Get().Send_LoginT();
             return;
         }
 
@@ -69,7 +69,8 @@ public class ZKJMessage : Component
             Prefs.SetInt(ShowFirstLoginPreference, 1);
         }
 
-        // TODO(login): ZKSdkJob.HideLoginPage, then UICommonFunction.ExitLogin
+        ZKSdkJob.HideLoginPage();
+        UICommonFunction.Get().ExitLogin();
         UINotify.Get().SendNotification(GlobalUIEvent.OpenPWLogin);
     }
 

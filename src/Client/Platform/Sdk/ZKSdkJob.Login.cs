@@ -17,6 +17,8 @@ public static partial class ZKSdkJob
     /// <summary>Whether the login screen shows the game's own account panel instead of the SDK's.</summary>
     public static bool ShowSelfLoginPanel => _jobType is win or union_pay;
 
+    public static string DeviceType => PlatformHost.Current.Kind == PlatformKind.Desktop ? DesktopDevice : HandheldDevice;
+
     public static void ShowSdkLoginPage()
     {
         Action? signIn = _jobType switch
@@ -32,7 +34,11 @@ public static partial class ZKSdkJob
         }
     }
 
-    // TODO(login): ShowLoginPage shows "PWLogin", HideLoginPage hides it if visible, ShowLoginContent calls P_Login.ShowContent on "Login"
+    public static void ShowLoginPage() => GameUIManager.Get().Show(PageNameConst.PWLogin);
+
+    public static void HideLoginPage() => GameUIManager.Get().HideIfVisible(PageNameConst.PWLogin);
+
+    public static void ShowLoginContent() => GameUIManager.Get().GetWindow<P_Login>(PageNameConst.Login)?.ShowContent();
 
     /// <summary>
     /// Fills the parameters of a gate login or server-list request; a guest's upgrade becomes a request of its own.
@@ -54,7 +60,7 @@ public static partial class ZKSdkJob
             ZKGameStartUp.ResourcesVersion,
             DeviceInfo.Model,
             GraphicsInfo.Current.Name,
-            PlatformHost.Current.Kind == PlatformKind.Desktop ? DesktopDevice : HandheldDevice,
+            DeviceType,
             LoginKind() + VersionSuffix());
     }
 

@@ -239,7 +239,7 @@ public sealed partial class ZKResourceLoader : Component
 
     private static void Fail(string key) => Announce(EventKey.Updater.UpdateFailed_NetworkOut, Text(key), canRetry: true);
 
-    private static ZKVersionFileHeader? ReadHeader(string? text)
+    internal static ZKVersionFileHeader? ReadHeader(string? text)
     {
         try
         {

@@ -1,0 +1,41 @@
+namespace Zoru.Client.UI;
+
+// Leaving the game. A manager that holds anything of the signed-in player is reset here.
+public partial class UICommonFunction
+{
+    /// <summary>Tears down everything that belongs to the signed-in player, for the return to the login screen.</summary>
+    public void ExitLogin()
+    {
+        // TODO(battle): clear a running fight
+        NetManager.Get().DisconnetGame();
+
+        // TODO(scenes): SceneManager.CleanActiveScene()
+        TimerMagr.Get().Clear();
+        Main.Game.OrNull()?.StopAllTasks();
+        Main.Game.OrNull()?.CancelCalls();
+
+        // TODO(camera): CameraMagr.ClearUp(), the main node's blur off, CameraManager.Reset(), TimeManger.Clear()
+        GameUIManager.Get().ClearAllWindow();
+
+        // TODO(actors): clear the actors, and UIRoleData's two model pools
+        // TODO(guide): GuideController.Reset()
+        // TODO(social): FriendSystem.ClearData(), ChatManger.ClearMessage()
+        ExitDisconnect();
+        MessageBox.ClearObjs();
+        NetManager.Get().ClearUp();
+        GameData._CurMessInfo = null;
+        GameInput.Get().Reset();
+        Clock.TimeScale = 1;
+        EventDispatcher.ClearAll();
+
+        // TODO(audio): stop the sounds
+        ScrixManager.Get().ExitLogin();
+    }
+
+    /// <summary>Drops what the next login reply brings anew.</summary>
+    public void ExitDisconnect()
+    {
+        // TODO(model): MailManager.ClearMail()
+        // TODO(red-points): clear the red-point store
+    }
+}

@@ -1,0 +1,110 @@
+using Xunit;
+using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Login;
+
+/// <summary>Broken links, lost replies and kicks.</summary>
+public static class ConnectionJourneys
+{
+    private static NetManager Net => NetManager.Get();
+
+    [Journey(Gallery = true)]
+    public static void ACutLinkIsRestoredAndNothingIsLost(Game game)
+    {
+        var id = game.SignIn();
+        var server = game.Server.Game;
+        server.Down = true;
+        game.WaitUntil(() => Net.IsReconnecting, "the client to notice");
+        DataSaveManager.GetInstance().RecordSave("diary", "written while offline");
+        game.WaitForText("Reconnecting (1/5)");
+        game.Shot("connect-counting");
+        game.WaitForText("Reconnecting (2/5)");
+
+        server.Down = false;
+        game.WaitForGone("Connect");
+        Assert.Equal(id, game.WaitForRole());
+        Assert.Equal([id], server.Online);
+        Assert.Contains("written while offline", server.WithPlayer(id, player => player.Get<ClientRecords>().Text));
+    }
+
+    [Journey(Gallery = true)]
+    public static void WithTheServerGoneItGivesUpAndOffersARetry(Game game)
+    {
+        var id = game.SignIn();
+        var server = game.Server.Game;
+        server.Down = true;
+        game.WaitForText("Reconnecting (4/5)");
+        game.WaitFor("Connect/Reconnect");
+        game.Shot("connect-given-up");
+
+        // A relogin that gets no answer is retried on the game server too.
+        server.Down = false;
+        server.Faults.Drop(94);
+        game.Click("Connect/Reconnect");
+        game.WaitForText("Signing in again");
+        game.Click("Connect/Reconnect");
+        game.WaitForGone("Connect", seconds: 3);
+        Assert.Equal(id, game.WaitForRole());
+        Assert.Equal([id], server.Online);
+    }
+
+    [Journey(Gallery = true)]
+    public static void AKickSaysWhyAndLeadsBackToTheSignIn(Game game)
+    {
+        var id = game.SignIn();
+        foreach (var (code, text) in new[] { (ErrorCodes.Kicked, "The server has signed you out"), (ErrorCodes.SignedInElsewhere, "another device") })
+        {
+            game.Server.Game.Kick(id, code);
+            game.WaitForText(text);
+            game.Shot("connect-kicked");
+            Assert.Null(Net.loginSuccess);
+            game.Click("Connect/OK");
+            game.Click("LoginRect/SignIn");
+            game.CloseNotice();
+            game.Click("BtnEnter");
+            Assert.Equal(id, game.WaitForRole());
+        }
+    }
+
+    [Journey]
+    public static void TheTitleScreenFindsItsGateAgain(Game game)
+    {
+        game.Start();
+        game.Register();
+        game.CloseNotice();
+        game.Server.Game.Cut();
+        game.WaitFor("Connect");
+        game.WaitForGone("Connect");
+        game.Click("BtnEnter");
+        game.WaitForRole();
+    }
+
+    [Journey]
+    public static void TheGuardHoldsBackRepeatsResendsAndReportsSilence(Game game)
+    {
+        game.SignIn();
+        var failed = new List<short>();
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => failed.Add(error.cmdBind));
+
+        game.Log.Expect("it has 9 parameters");
+        Assert.Equal(NetManager.NotSent, Net.SendPacket(93, 1, 2, 3, 4, 5, 6, 7, 8));
+
+        // A role's login is the one ordinary request that can be made at any time.
+        var (account, realm) = (Net.AutMess!, Client.Model.GameData._CurMessInfo!);
+        int Ask(Resend resend) => Net.SendPacket(93, resend, account.uid, realm.rolename, realm.svrcode, account.authtoken);
+        game.Server.Game.Faults.Drop(94);
+        Assert.NotEqual(NetManager.NotSent, Ask(new Resend(1.2f)));
+        Assert.Equal(NetManager.NotSent, Ask(new Resend(1.2f)));
+        game.WaitFor("NetDelayWaiting");
+        game.WaitForGone("NetDelayWaiting");
+        Assert.Equal([93], failed);
+
+        var before = Net.loginSuccess;
+        game.Server.Game.Faults.Drop(94);
+        Ask(new Resend(0.5f, 1));
+        game.WaitUntil(() => Net.loginSuccess != before, "the reply to the resent request");
+        Assert.Equal([93], failed);
+    }
+}

@@ -1,0 +1,56 @@
+using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.Journeys.App;
+
+namespace Zoru.Journeys;
+
+/// <summary>Steps from the start of the game to a signed-in player.</summary>
+public static class LoginSteps
+{
+    public const string Account = "wren";
+    public const string Password = "lantern-light";
+
+    /// <summary>
+    /// Starts the game and plays until the role is in it; gives the role's id. The first run registers the account.
+    /// For a starting state, handle <c>game.Server.Game.PlayerCreated</c> beforehand.
+    /// </summary>
+    public static long SignIn(this Game game, Func<ClientSettings, ClientSettings>? adjust = null)
+    {
+        game.Start(adjust);
+        game.WaitForMainLoop();
+        if (game.Run == 1)
+        {
+            game.Register();
+        }
+        else
+        {
+            game.Click("LoginRect/SignIn");
+        }
+
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        return game.WaitForRole();
+    }
+
+    public static void Register(this Game game)
+    {
+        game.Click("PWLogin/ShowRegister");
+        game.Type("RegisterRect/Account", Account);
+        game.Type("RegisterRect/Password", Password);
+        game.Type("RegisterRect/Repeat", Password);
+        game.Click("RegisterRect/Register");
+    }
+
+    public static void CloseNotice(this Game game) => game.Click("LoginNotice/CloseButton");
+
+    /// <summary>Waits until the role is signed in and the login screen has gone; gives the role's id.</summary>
+    public static long WaitForRole(this Game game)
+    {
+        game.WaitUntil(() => Main.gameState == Game_State_Type.GST_Main && !game.IsShown("Login"), "the role to enter the game");
+        game.WaitForReplies();
+        return NetManager.Get().charMeServerID;
+    }
+
+    /// <summary>Waits until every request has had its reply.</summary>
+    public static void WaitForReplies(this Game game) => game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the server's replies");
+}

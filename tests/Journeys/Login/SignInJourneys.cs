@@ -1,0 +1,180 @@
+using Xunit;
+using Zoru.Client.App;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Platform;
+using Zoru.Journeys.App;
+
+namespace Zoru.Journeys.Login;
+
+/// <summary>From the title screen into the game, and the refusals on the way.</summary>
+public static class SignInJourneys
+{
+    [Journey(Gallery = true, Runs = 2)]
+    public static void ANewPlayerQueuesForARoleAndFindsItAgain(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        if (game.Run == 1)
+        {
+            RegisterAndQueue(game);
+        }
+        else
+        {
+            game.Click("LoginRect/SignIn");
+            game.CloseNotice();
+            Assert.Equal("Emberreach", game.TextOf("ServerName"));
+            Assert.EndsWith("  lv.1", game.TextOf("RoleName"));
+            game.Shot("login-title");
+            game.Click("BtnChangeServer");
+            game.Click("AllToggle");
+            game.Shot("login-my-realms");
+            game.Click("Servers/#Emberreach");
+            game.Click("BtnEnter");
+        }
+
+        var id = game.WaitForRole();
+        var memo = Path.Combine(game.DataFolder, "first-role.txt");
+        File.AppendAllLines(memo, [$"{id}"]);
+        Assert.Single(File.ReadAllLines(memo).Distinct());
+        Assert.Equal([id], game.Server.Game.Online);
+        Assert.Equal(game.Server.Game.WithPlayer(id, player => player.Profile.Name), GameData._CurMessInfo!.rolename);
+        Assert.False(game.Log.Contains(LoginSteps.Password));
+        Assert.False(game.Log.Contains(NetManager.Get().loginSuccess!.gameToken));
+        Assert.DoesNotContain(
+            Directory.EnumerateFiles(game.DataFolder, "*.json", SearchOption.AllDirectories),
+            file => File.ReadAllText(file).Contains(LoginSteps.Password));
+    }
+
+    [Journey]
+    public static void BadAccountsAreRefusedAndAPasswordIsKeptOnlyOnRequest(Game game)
+    {
+        game.SignIn();
+        ZKSdkJob.DoLogout();
+        game.Click("ShowRegister");
+        game.Type("RegisterRect/Account", "maren");
+        game.Type("RegisterRect/Password", "short");
+        game.Click("RegisterRect/Register");
+        game.WaitForText("The two passwords differ");
+        game.Type("RegisterRect/Repeat", "short");
+        game.Wait(1);
+        game.Click("RegisterRect/Register");
+        game.WaitForText("at least 6");
+        game.Click("Return");
+        game.Wait(1);
+        game.Register();
+        game.WaitForText("That account name is taken");
+
+        game.Click("Return");
+        game.Click("FirstLogin");
+        game.Click("Remember");
+        game.Type("LoginRect/Password", "not-the-one");
+        game.Click("LoginRect/SignIn");
+        game.WaitForText("Wrong account name or password");
+
+        game.Click("FirstLogin");
+        game.Type("LoginRect/Password", LoginSteps.Password);
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+        Assert.False(Prefs.Has(SaveKeyConst.User_PasswordStr));
+    }
+
+    [Journey]
+    public static void AServerThatClosesSaysSoAndCanBeEnteredWhenItReopens(Game game)
+    {
+        game.Start();
+        game.Register();
+        game.CloseNotice();
+        var realm = game.Server.Game.Realms[0];
+
+        // Closed before the queue, then between the queue and the game server.
+        realm.IsOpen = false;
+        game.Click("BtnEnter");
+        game.WaitForText("closed for maintenance");
+        game.WaitForGone("BtnEnter");
+        realm.IsOpen = true;
+        void CloseAfterTheQueue(short command) => realm.IsOpen &= command != 610;
+        game.Server.Game.Handled += CloseAfterTheQueue;
+        game.WaitUntil(() => !game.Sees("closed for maintenance"), "the toast to go");
+        game.Click("BtnEnter");
+        game.WaitForText("closed for maintenance");
+        game.WaitForGone("BtnEnter");
+
+        game.Server.Game.Handled -= CloseAfterTheQueue;
+        realm.IsOpen = true;
+        game.Click("BtnEnter");
+        game.WaitForRole();
+    }
+
+    [Journey(Gallery = true)]
+    public static void WithoutNetworkOrGateTheAccountScreenOffersAnotherTry(Game game)
+    {
+        game.Start();
+        game.WaitFor("PWLogin");
+        var device = (DesktopPlatformHost)PlatformHost.Current;
+        device.Network = NetworkKind.None;
+        game.Register();
+        game.WaitFor("P_neterror");
+        game.Shot("login-no-network");
+        device.Network = NetworkKind.Local;
+        game.Click("P_neterror/Continue");
+
+        game.Server.Game.Down = true;
+        game.Register();
+        game.WaitFor("NetError", seconds: 4);
+        game.Server.Game.Down = false;
+        game.Click("NetError");
+        game.Register();
+        game.CloseNotice();
+    }
+
+    [Journey]
+    public static void AGarbledLoginReplyAppliesNothingAndFreesTheScreen(Game game)
+    {
+        game.Start();
+        game.Register();
+        game.CloseNotice();
+        game.Log.Expect("reply 94 is no LoginSuccess");
+        game.Server.Game.Faults.Garble(94);
+        game.Click("BtnEnter");
+        game.WaitForText("The server did not answer", seconds: 3);
+        Assert.Null(NetManager.Get().loginSuccess);
+
+        game.Wait(1);
+        game.Click("BtnEnter");
+        game.WaitForRole();
+    }
+
+    private static void RegisterAndQueue(Game game)
+    {
+        game.WaitFor("PWLogin");
+        game.Shot("login-account");
+        game.Click("AnchorWarning/Texture");
+        game.Shot("login-age-advice");
+        game.Click("ConfirmBtn");
+        game.Click("ShowRegister");
+        game.Shot("login-register");
+        game.Click("Return");
+        game.Register();
+        game.WaitForText("The lanterns are lit");
+        game.Shot("login-notice");
+        game.Click("TitleGrid/#Your realms");
+        game.WaitForText("Emberreach is crowded");
+        game.Back();
+        game.WaitForGone("LoginNotice");
+
+        Assert.Equal("Lanternfall", game.TextOf("ServerName"));
+        game.Click("BtnChangeServer");
+        game.Click("Chooser/#Outer Isles");
+        game.Click("Servers/#Duskwatch");
+        game.WaitForText("This server is closed");
+        game.Click("Chooser/#Dawn Isles");
+        game.Shot("login-realms", settleSeconds: 2.5);
+        game.Click("Servers/#Emberreach");
+        game.Click("BtnEnter");
+        game.WaitForText("Wardens ahead of you: 2");
+        Assert.Equal("About 0 min 10 s", game.TextOf("Lineup/Time"));
+        game.Shot("login-queue");
+        game.WaitForText("Wardens ahead of you: 1");
+    }
+}
