@@ -1,4 +1,3 @@
-using Xunit;
 using Zoru.Client.App;
 using Zoru.Client.Net;
 using Zoru.LocalServer;

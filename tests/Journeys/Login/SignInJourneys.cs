@@ -1,4 +1,3 @@
-using Xunit;
 using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;

@@ -153,6 +153,14 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         }
     }
 
+    public void HideIfVisible(string name)
+    {
+        if (IsWindowVisible(name))
+        {
+            Hide(name);
+        }
+    }
+
     public void HidePage(string name, bool isStack = true, bool onLoading = false, bool isFromHideAll = false)
     {
         if (FindToHide(name) is not { } panel)
