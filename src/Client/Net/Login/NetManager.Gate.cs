@@ -27,7 +27,7 @@ public partial class NetManager
         pwd,
         serverver,
         ZKGameStartUp.ClientVersion,
-        DeviceInfo.Model,
+        App.DeviceInfo.Model,
         GraphicsInfo.Current.Name,
         ZKSdkJob.DeviceType,
         isProficiency);

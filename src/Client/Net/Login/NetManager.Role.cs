@@ -119,7 +119,7 @@ public partial class NetManager
         loginSuccess = reply;
         InitCharMe(reply);
         GameData.firstLogin = user.firstlogin;
-        GameData._CurMessInfo?.rolename = user.rolename;
+        GameData._CurMessInfo?.rolename = user.rolename ?? ServerList.None;
         ReportEntry(isRelogin);
         if (isRelogin)
         {

@@ -21,6 +21,7 @@ public partial class P_Login : PanelBase
     public Node m_EnterEffect = null!;
     public Node m_BtnEnter = null!;
     public Node m_BtnFendalPop = null!;
+    public Node m_RolePlate = null!;
     public Label m_RoleName = null!;
     public Label m_ServerName = null!;
     public Label m_ServerNum = null!;
@@ -176,6 +177,7 @@ public partial class P_Login : PanelBase
         m_ServerName.Text = CurMessInfo?.servername ?? ZKLangurage.Text("IDS_Unselected");
         m_ServerNum.Text = CurMessInfo?.departname ?? "";
         m_RoleName.Text = CurMessInfo is { rolename: not ServerList.None } role ? $"{role.rolename}  lv.{role.curlevel}" : "";
+        m_RolePlate.SetActive(m_RoleName.Text != "");
         m_State.SpriteName = CurMessInfo is null ? "" : ServerList.StateOf(CurMessInfo).Sprite;
     }
 
