@@ -130,10 +130,15 @@ public partial class Main : Component
     {
         ZKLogger.Log(ZKDBGFlag.p3, $"OnApplicationPause: {paused}");
         IsAppPause = paused;
+        if (GameData._CurMessInfo is null)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "No server has been chosen yet.");
+            return;
+        }
 
-        // TODO(model): log and stop here while GameData._CurMessInfo is missing; otherwise, in this order:
-        // TODO(login): send GlobalUIEvent.Logout with [false]
-        // TODO(net): NetManager.OnApplicationPauseOrResume(paused)
+        UINotify.Get().SendNotification(GlobalUIEvent.Logout, [false]);
+        NetManager.Get().OnApplicationPauseOrResume(paused);
+
         // TODO(battle): GameBattleMgr.ApplicationPause(paused)
         // TODO(audio): paused: AudioManager.Pause(), FPS.Instance.SetloginFPS(); else AudioManager.Resume() and
         // send GlobalUIEvent.PauseFalse with [false]

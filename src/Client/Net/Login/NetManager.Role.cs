@@ -117,7 +117,8 @@ public partial class NetManager
         }
 
         loginSuccess = reply;
-        InitCharMe(reply);
+
+        // TODO(model): InitCharMe(reply)
         GameData.firstLogin = user.firstlogin;
         GameData._CurMessInfo?.rolename = user.rolename ?? ServerList.None;
         ReportEntry(isRelogin);

@@ -82,7 +82,7 @@ public class P_LoginAction : BaseViewAction
 
     private static void OpenLogin()
     {
-        Panels.HideIfVisible(PageNameConst.Updater);
+        Scenes.FindFirst<ZKUIUpdater>()?.Node.SetActive(false);
         UINotify.Get().SendNotification(GlobalUIEvent.HidePWLogin);
         Panels.Show(PageNameConst.Login);
         ZKSdkJob.ShowLoginContent();

@@ -1,0 +1,107 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The monthly sign-in sheet, and the small exchanges that come back as plain texts.
+public partial class NetManager
+{
+    private const short BuyChallengeCountReply = 1209;
+    private const short NextFightRequest = 1210;
+    private const short CheckRepeatNameReply = 1302;
+
+    public void RequestDailySign() => SendPacket(400);
+
+    public void RequestDailySignReward(int count) => SendPacket(405, count);
+
+    public void ReauestDailySignIn(int date) => SendPacket(636, date);
+
+    public void ReauestRemedy(int date) => SendPacket(638, date);
+
+    /// <param name="type">1 gold stage, 2 experience stage, 3 link fight.</param>
+    public void RequestBuyChallengeCount(int type) => SendPacket(1208, type);
+
+    public void RequestNextFight(string type, string roleCode, string? weaponCode = null) =>
+        SendPacket(NextFightRequest, type, roleCode, weaponCode);
+
+    [Receives(401)]
+    private void ReceiveDailySign(MonthSignIn reply)
+    {
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
+
+        // The card reveal asks again when it ends.
+        if (!GameUIManager.Get().IsWindowVisible("RecritModel"))
+        {
+            GameUIManager.Get().Show(PageNameConst.DailySign);
+            GameUIManager.Get().OnEventHandler(Events.DailySign_Show, PageNameConst.DailySign, [reply]);
+        }
+    }
+
+    [Receives(406)]
+    private void ReceiveDailySignReward(ReceiveSignAward reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+
+        // TODO(ui): CommonRewardMgr.ShowRewardList(reply.downlist)
+        GameUIManager.Get().OnEventHandler(Events.DailySign_GetGrandAward, PageNameConst.DailySign, [reply.signsum]);
+    }
+
+    [Receives(637)]
+    [Receives(639)]
+    private void ReceiveDailySignIn(MonthSignIn reply) =>
+        GameUIManager.Get().OnEventHandler(Events.DailySign_GetAward, PageNameConst.DailySign, [reply]);
+
+    [Receives(1180)]
+    private void ReceiveEventTracker(ExtensionCommand1 push)
+    {
+        ZKLogger.Log($"ReceiveEventTracker {push.args1}");
+        EventTrackerManager.Instance.TrackEvent(push.args1, push.args2, push.args3);
+    }
+
+    [Receives(1181)]
+    private void ReceiveTaskTracker(ExtensionCommand1 push) => EventTrackerManager.Instance.TrackTaskEvent(push.args1, push.args2);
+
+    [Receives(BuyChallengeCountReply)]
+    private void ReceiveAsyncBuyChallengeCount(ExtensionCommand1 reply)
+    {
+        static int Number(string text) => int.TryParse(text, out var number) ? number : 0;
+
+        if (long.TryParse(reply.args4, out var diamonds))
+        {
+            UpdateMoney(diamonds, eCURRENCY_UNIT.CU_DIAMOND);
+        }
+
+        var (left, bought) = (Number(reply.args2), Number(reply.args3));
+        switch (Number(reply.args1), CharMagr.MyData)
+        {
+            case (1, { } me):
+                // TODO(leisure): DealBuyCount of the loaded "GoldBook"
+                (me.daygoldnum, me.daygoldbuynum) = (left, bought);
+                break;
+            case (2, { } me):
+                // TODO(leisure): DealBuyCount of the loaded "ExpBook"
+                (me.dayexpnum, me.dayexpbuynum) = (left, bought);
+                break;
+            case (3, _):
+                GameUIManager.Get().OnEventHandler(BuyChallengeCountReply, PageNameConst.LinkFight, [left, bought]);
+                break;
+        }
+    }
+
+    [Receives(1211)]
+    private void ReceiveNextFightValue(ExtensionCommand1 reply)
+    {
+        var kind = reply.args3;
+        CharMagr.Get().SetNextFightValue(kind, reply.args4, reply.args5, reply.args1, reply.args2);
+        if (kind is "1" or "2" or "3" or "4" or "5" or "6" or "7")
+        {
+            GameUIManager.Get().OnEventHandler(NextFightRequest, kind is "1" or "7" ? "RoleUp" : "Weapon", [kind]);
+        }
+    }
+
+    [Receives(CheckRepeatNameReply)]
+    private void ReceiveCheckRepeatName(ExtensionCommand1 reply) =>
+        GameUIManager.Get().OnEventHandler(CheckRepeatNameReply, "ChangeRoleInfo", [reply.args1]);
+}
