@@ -49,7 +49,6 @@ public partial class NetManager : Singleton<NetManager>
         _tcp.onDisconnect = () => OnLinkDown(wasUp: true);
         _tcp.onError = _ => OnLinkDown(wasUp: false);
         _tcp.lossConnectHandle = OnSendWithoutLink;
-        _tcp.Socket.ErrorRaised = () => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NetworkError");
     }
 
     public void Tick(float dt)

@@ -62,7 +62,7 @@ public partial class NetManager
 
         // TODO(loading): unless one is running, start the loading screen of type login
         // TODO(social): ConnectChatServer()
-        // TODO(red-points): apply loginSuccess.rdlist
+        RedPoint_RoleData.Get().ServerTrimData(loginSuccess.rdlist);
         GameUIManager.Get().HideIfVisible(PageNameConst.Login);
         ApplyLogPreference();
     }
@@ -96,6 +96,25 @@ public partial class NetManager
         }
     }
 
+    private static void MarkSevenDayGift(UserInfoPacket user)
+    {
+        if (user.login7day >= 1 && user.day7gift.Contains('1'))
+        {
+            RedPoint_RoleData.Get().AddTypeRedPoint(RedPointType.LoginSevenDay, user.day7gift);
+        }
+        else
+        {
+            RedPoint_RoleData.Get().RemoveTypeRedPoint(RedPointType.LoginSevenDay, user.day7gift);
+        }
+    }
+
+    private static void LoginLogic()
+    {
+        // TODO(guide): initialise it with the user's tradeno, trademask, tradestring and "reset" (curcopyid is 0 in GST_Fight)
+        SystemController.Get().Initialize();
+        SystemController.Get().OnLoginInit();
+    }
+
     private void SendRoleLogin()
     {
         if (GameData._CurMessInfo is { } server && AutMess is { } account)
@@ -127,9 +146,13 @@ public partial class NetManager
             FinishRelogin();
         }
 
-        // TODO(guide): unless this is a relogin and the guide is initialised, initialise it with user.tradeno, trademask,
-        // tradestring and "reset" (curcopyid is 0 in GST_Fight); then SystemController's initialisation and login step
-        // TODO(red-points): the seven-day red point
+        // TODO(guide): also on a relogin, when the guide is not initialised yet
+        if (!isRelogin)
+        {
+            LoginLogic();
+        }
+
+        MarkSevenDayGift(user);
         UINotify.Get().SendNotification(GlobalUIEvent.EnterGame);
         EventDispatcher.Trigger(EventKey.PVPEvent.RefreshSyncState);
         ZKGameStartUp.SetOuTime(user.dayonlinesum);

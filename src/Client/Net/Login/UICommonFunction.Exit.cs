@@ -19,7 +19,11 @@ public partial class UICommonFunction
         CharMagr.Get().FreeAllChar(true);
 
         // TODO(actors): clear the actors, and UIRoleData's two model pools
+        SystemController.Get().Reset();
+
         // TODO(guide): GuideController.Reset()
+        ClearbuttoneEffectKey();
+
         // TODO(social): FriendSystem.ClearData(), ChatManger.ClearMessage()
         ExitDisconnect();
         MessageBox.ClearObjs();
@@ -37,6 +41,6 @@ public partial class UICommonFunction
     public void ExitDisconnect()
     {
         // TODO(model): MailManager.ClearMail()
-        // TODO(red-points): clear the red-point store
+        RedPoint_RoleData.Get().ClearRedData();
     }
 }
