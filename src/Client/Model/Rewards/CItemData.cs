@@ -34,12 +34,12 @@ public class CItemData(
     {
         if (ClickType == ItemClickType.TipsAndApproch && (GoodNum <= 0 || (!bCommonNum && iBagNum < GoodNum)))
         {
-            // TODO(ui): hide "TopRes" first; after the next line UICommonFunction.ShowApproach(GoodCode, GoodNum)
             GameData.TargetItemCount = GoodNum;
+            UICommonFunction.Get().ShowApproachOverBar(GoodCode, GoodNum);
         }
         else if (ClickType != ItemClickType.None)
         {
-            // TODO(ui): CommonTipsMgr.ShowTips(GoodCode)
+            CommonTipsMgr.Get().ShowTips(GoodCode);
         }
     }
 }

@@ -54,6 +54,19 @@ public sealed class GameTable_SevenDay()
         public bool GetCard() => goodstypeList[0] == CardGoods;
 
         // TODO(model): GetRewardDatas(): a RewardData per goods, Type_Card for CardGoods and else Type_Item
-        // TODO(ui): GetFirstIcon(m_CardTex, top): show the first goods through UIUtil.SetCommonImage
+
+        /// <summary>Shows the day's first goods. Answers the picture of an item, and "" for a card.</summary>
+        public string GetFirstIcon(Node? m_CardTex, Node? top)
+        {
+            var (common, code) = (UICommonFunction.Get(), goodscodeList[0]);
+            if ((GetCard() ? common.GetRealIcon(code) : common.GetItemInfo(code)?.pic) is not { } picture)
+            {
+                return "";
+            }
+
+            top?.SetActive(false);
+            UIUtil.SetCommonImage(m_CardTex, picture, PageNameConst.Main);
+            return GetCard() ? "" : picture;
+        }
     }
 }

@@ -1,0 +1,27 @@
+namespace Zoru.Client.UI;
+
+/// <summary>The pages of the help window.</summary>
+public enum HelpFunID
+{
+    ID_Tower = 1,
+    ID_Bath = 2,
+    ID_Fate = 3,
+    ID_Explore = 4,
+    ID_Blood = 5,
+    ID_Handbook = 6,
+    ID_GuildCopy = 7,
+    ID_BestDuel = 8,
+    ID_GuildTran = 9,
+    ID_GuildBoon = 10,
+    ID_Guildgame = 11,
+    ID_Rank = 13,
+    ID_WorldBoss = 14,
+    ID_ServicePvP = 15,
+    ID_SyncPvP = 16,
+    ID_ExpId = 17,
+    ID_GuildPvp = 18,
+    ID_ChangeSoul = 19,
+    ID_Maze = 20,
+    ID_ReturnTask = 23,
+    ID_RoleReset = 31,
+}

@@ -1,0 +1,148 @@
+namespace Zoru.Client.UI;
+
+// Whether the player can pay, and where to get what is missing.
+public sealed partial class UICommonFunction
+{
+    private const int VipButtonText = 60121;
+    private const int RechargeQuestion = 60122;
+    private const int HighestVipText = 7203;
+    private const int ShopQuestion = 7100;
+    private const int ShopCancelText = 7101;
+    private const int ShopOkText = 7102;
+    private const string RechargeOverlay = "NetDelayWaiting_Recharge";
+
+    private static Node? RechargeObj;
+
+    private long Gold => GetCharDatMe()?.Get_Gold() ?? 0;
+
+    private long Diamonds => GetCharDatMe()?.Get_DiamondMoney() ?? 0;
+
+    /// <summary>Whether the player can pay a cost so many times. Items are checked before currencies.</summary>
+    public bool ISEnoughConsume(int consumeid, bool bpopMessage = true, int iConsumeCount = 1, bool bApproach = false)
+    {
+        if (UI_CommonFun.Get().GetConsumeInfoByID(consumeid) is not { } cost)
+        {
+            return false;
+        }
+
+        foreach (var goods in cost.mGoodsInfos.OrderBy(goods => goods.bCoin))
+        {
+            var needed = (long)iConsumeCount * goods.goodsum;
+            if (!(goods.bCoin ? HasCoins(goods.goodsType, needed, bpopMessage) : HasItems(goods, needed, bpopMessage, bApproach)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>When diamonds are short, <paramref name="bPop"/> chooses a toast over the recharge prompt.</summary>
+    public bool ISEnoughDiamond(long iNum, bool bPop = false)
+    {
+        var enough = HasCoins((int)Money_Type.Diamond, iNum, prompt: !bPop);
+        if (!enough && bPop)
+        {
+            Toast("IDS_DiamondInsufficient");
+        }
+
+        return enough;
+    }
+
+    public bool ISEnoughGold(long iNum) => HasCoins((int)Money_Type.Gold, iNum, prompt: true);
+
+    public void SetDiamondColor(Label label, long num) => label.ShowEnough(Diamonds >= num);
+
+    public void OnDoPay() => Offer(Infocode(RechargeQuestion), ZKLangurage.Text("IDS_GoCharge"), Message_ShowPay);
+
+    public void OnDoVip(string strTips) => Offer(strTips, Infocode(VipButtonText), Message_ShowVip);
+
+    public void Message_ShowPay(ButtonIndex index, object[]? obj)
+    {
+        if (index == ButtonIndex.Button_OK)
+        {
+            OnShowPayPanel();
+        }
+    }
+
+    public void Message_ShowVip(ButtonIndex index, object[]? obj)
+    {
+        if (index == ButtonIndex.Button_OK && GetCharDatMe()?.VIPLevel >= UI_CommonFun.Get().GetMaxVipLevel())
+        {
+            GameUIManager.Get().ShowPopMessageByID(HighestVipText);
+            return;
+        }
+
+        Message_ShowPay(index, obj);
+    }
+
+    // TODO(shop): NetManager.SendMsg_chargeInfo() in place of the toast
+    public void OnShowPayPanel() => ToastNotOpen();
+
+    public void OnItemNewTipsMessageBox() => MessageBox.GetInstance().ShowMessageBox(
+        Infocode(ShopQuestion), "", ButtonStyle.BUTTON_OKCANLE, GoShop, Infocode(ShopOkText), Infocode(ShopCancelText), []);
+
+    // TODO(shop): on Cancel, and on OK while Func_Shop_Mystery is open, GameShopMagr.GetShopLogic(MesteryShop).ShowShopPanel()
+    public void GoShop(ButtonIndex index, object[]? obj) => ToastNotOpen();
+
+    public void ShowRechargeNetDelayWaiting()
+    {
+        if (!RechargeObj.IsAlive() && GameUIManager.LoadLayout(RechargeOverlay) is { } overlay)
+        {
+            RechargeObj = GameUIManager.Get().Attach(overlay, RechargeOverlay, MessageBox.Depth);
+        }
+    }
+
+    public void HideRechargeNetDelayWaiting()
+    {
+        if (RechargeObj is not null)
+        {
+            ZKResourceManager.ReleaseResource(RechargeObj);
+            RechargeObj.OrNull()?.Destroy();
+            RechargeObj = null;
+        }
+    }
+
+    private static string Infocode(int id) => UI_CommonFun.Get().GetInfocodeByID(id);
+
+    private static void Offer(string text, string okCaption, ClickButtonCallBack answer) => MessageBox.GetInstance().ShowMessageBox(
+        text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OKCANLE, answer, okCaption, ZKLangurage.Text("IDS_Return"));
+
+    /// <summary>Only gold and diamonds are checked here; the server checks the other currencies.</summary>
+    private bool HasCoins(int type, long needed, bool prompt)
+    {
+        Action? remedy = (Money_Type)type switch
+        {
+            Money_Type.Gold when Gold < needed => () => BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD),
+            Money_Type.Diamond when Diamonds < needed => OnDoPay,
+            _ => null,
+        };
+        if (prompt)
+        {
+            remedy?.Invoke();
+        }
+
+        return remedy is null;
+    }
+
+    private bool HasItems(TableConsume.TabConsume.GoodsInfo goods, long needed, bool toast, bool showSources)
+    {
+        // "@" stands for the shard of the card that is open in the role panel.
+        var code = (goods.goodsCode == "@" ? GetTableCard(UIRoleData.Get()._CurCardcode)?.clipCode : goods.goodsCode) ?? "";
+        if (GetBagItem(code)?.nNum >= needed)
+        {
+            return true;
+        }
+
+        if (showSources)
+        {
+            ShowApproachOverBar(code, goods.goodsum);
+        }
+        else if (toast)
+        {
+            Toast("IDS_PropNotEnough");
+        }
+
+        return false;
+    }
+}

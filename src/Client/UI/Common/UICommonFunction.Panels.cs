@@ -1,0 +1,99 @@
+namespace Zoru.Client.UI;
+
+// Openers of shared windows, and the backgrounds behind pages.
+public sealed partial class UICommonFunction
+{
+    private readonly Dictionary<string, Node> _SenceBgDic = [];
+
+    // TODO(activities): OnActvityGoBtn(jump id); TODO(leisure): LoadBath, DestoreWenquan; TODO(social): ShowPrivateCaht, SetVipIcon
+    // TODO(home): InitSenceModel, ReleaseSenceModel, IsOpenItemTips; TODO(story): IsCanFight; TODO(tower-maze): PlayWorldBossWarning
+
+    public void ToastNotOpen() => Toast("IDS_FunctionNotOpen");
+
+    /// <summary>Whether the "ui" table has the panel. If not, tells the player that the feature is not open.</summary>
+    public bool CanOpen(string panel)
+    {
+        var exists = GameTableMagr.Find<TableUI>()?.GetConfig(panel) is not null;
+        if (!exists)
+        {
+            ToastNotOpen();
+        }
+
+        return exists;
+    }
+
+    public void Open(string panel)
+    {
+        if (CanOpen(panel))
+        {
+            GameUIManager.Get().Show(panel);
+        }
+    }
+
+    public void Open(string panel, Events eventId, params object?[] args)
+    {
+        Open(panel);
+        GameUIManager.Get().OnEventHandler(eventId, panel, args);
+    }
+
+    /// <summary>Shows where an item can be had. A number of -1 asks for no particular amount.</summary>
+    public void ShowApproach(string itemcode, long iNum = -1) => Open(PageNameConst.Approach, Events.Approach_Show, itemcode, iNum);
+
+    /// <summary>The same with the resource bar out of the way.</summary>
+    public void ShowApproachOverBar(string itemcode, long iNum = -1)
+    {
+        if (!CanOpen(PageNameConst.Approach))
+        {
+            return;
+        }
+
+        if (GameUIManager.Get().IsWindowVisible(PageNameConst.TopRes))
+        {
+            GameUIManager.Get().Hide(PageNameConst.TopRes);
+        }
+
+        ShowApproach(itemcode, iNum);
+    }
+
+    public void ShowHelpPanel(HelpFunID helpId) => Open("Help", Events.Help_SetData, helpId);
+
+    public void ShowAddBxPanle(BagItem item, MessageBoxCallBackType type, string title, string button) =>
+        Open(PageNameConst.AddNumBox, Events.addNumBox, item, type, title, button);
+
+    public void ShowAddCopyPanle(BagItem item) => Open(PageNameConst.AddNumBoxCopy, Events.addNumBoxCopy, item);
+
+    public void ShowNotablePanel() => UINotify.Get().SendNotification(GlobalUIEvent.DelayShowNotable);
+
+    /// <summary>Loads a page's background once and puts it in front of the other backgrounds.</summary>
+    public Node? LoadCommonSceneBG(string path)
+    {
+        // TODO(camera): switch the background camera on
+        if (_SenceBgDic.GetValueOrDefault(path).OrNull() is not { } background)
+        {
+            if (ZKResourceManager.LoadObject<Node>(path) is not { } loaded)
+            {
+                ZKLogger.LogError("cant find res:" + path);
+                return null;
+            }
+
+            _SenceBgDic[path] = background = loaded;
+            UIUtil.AddChildExtension(GameUIManager.Get().rootBG, background);
+            background.SetLayerRecursively(background.Layer);
+        }
+
+        background.GetOrAdd<Canvas>().Depth = _SenceBgDic.Values.Max(other => other.OrNull()?.Get<Canvas>()?.Depth ?? 0) + 1;
+        return background;
+    }
+
+    public void DestroyCommonSenceBG(string path)
+    {
+        if (_SenceBgDic.Remove(path, out var background))
+        {
+            ZKResourceManager.ReleaseResource(background);
+        }
+    }
+
+    public void DestroyAllCommonSenceBG() => _SenceBgDic.Keys.ToList().ForEach(DestroyCommonSenceBG);
+
+    private static void Toast(string key) => PopMessageManager.GetInstance().ShowPopMessagebyID(key);
+}

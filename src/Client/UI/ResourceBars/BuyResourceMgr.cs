@@ -1,0 +1,52 @@
+namespace Zoru.Client.UI;
+
+/// <summary>The one way to buy a resource. It first checks the day's limit of the player's VIP level.</summary>
+public sealed class BuyResourceMgr : Singleton<BuyResourceMgr>
+{
+    private const int LimitReachedText = 60120;
+
+    public enum BuyResType
+    {
+        NONE,
+        RES_GOLD,
+        RES_POWER,
+        RES_SKILL,
+        RES_FINDPOW,
+        RES_GHOST,
+        RES_USES,
+        RES_BUYS,
+        RES_SERVERPVP,
+        RES_BESTDUEL,
+        RES_GHOSTADDNUM,
+    }
+
+    // TODO(shop): then call ShowPanel(type) on the window, if it is a P_BuyGold
+    public static void OpenBuyResPanel(BuyResType type) => UICommonFunction.Get().Open(PageNameConst.BuyRes);
+
+    public void ShowBuyResPanel(BuyResType type)
+    {
+        var common = UICommonFunction.Get();
+        if (type == BuyResType.NONE || !Enum.IsDefined(type) || common.GetCharDatMe() is not { } me)
+        {
+            return;
+        }
+
+        var vip = common.GetCurVipInfo();
+        var exhausted = type switch
+        {
+            BuyResType.RES_GOLD when me.buyGold >= vip?.buygoldNum => "IDS_GoldCOINS",
+            BuyResType.RES_POWER when me.buyPower >= vip?.buypowernum => "IDS_Powers",
+            BuyResType.RES_SKILL when me.buySkillPoint >= vip?.iBuySkillCount => "IDS_SkillPoints",
+            BuyResType.RES_FINDPOW when me.CurFindPowCount >= vip?.findPowCount => "IDS_ExplorePoints",
+            _ => null,
+        };
+        if (exhausted is null)
+        {
+            OpenBuyResPanel(type);
+        }
+        else
+        {
+            common.OnDoVip(string.Format(UI_CommonFun.Get().GetInfocodeByID(LimitReachedText), ZKLangurage.Text(exhausted)));
+        }
+    }
+}

@@ -1,0 +1,75 @@
+namespace Zoru.Client.UI;
+
+/// <summary>The resource bar over feature pages.</summary>
+public class P_TopRes : ResourceBar
+{
+    /// <summary>For pages that fade the bar with their own transitions.</summary>
+    public AlphaTween tweenAlpha = null!;
+    public Picture m_RecruitmentIcon = null!;
+    public Label m_RecruitmentLb = null!;
+    public Label m_FendalCoinNum = null!;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        SetBtnEnable(!GameUIManager.Get().IsWindowVisible(PageNameConst.P_Chongzhi));
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        switch ((Events)eventId, args)
+        {
+            case (Events.TopRes_BtnState, [bool shown, ..]):
+                SetBtnEnable(shown);
+                break;
+            case (Events.TopRes_SetTimingRecruit, [string itemId, ..]):
+                SetBtnTimingRecruit(itemId);
+                break;
+            default:
+                base.OnUIEventHandler(eventId, args);
+                break;
+        }
+    }
+
+    public void SetBtnEnable(bool shown)
+    {
+        foreach (var resource in (string[])["Gold", "Diamond", "Power"])
+        {
+            GetChild($"{resource}/BtnAdd")?.SetActive(shown);
+        }
+    }
+
+    /// <summary>Shows a recruiting ticket in the place of gold.</summary>
+    public void SetBtnTimingRecruit(string itemId)
+    {
+        if (UI_CommonFun.Get().GetItemByCode(itemId) is not { } item)
+        {
+            return;
+        }
+
+        ZKUITextureUtils.Get().UnloadTex(m_RecruitmentIcon);
+        ZKUITextureUtils.Get().LoadTexture(m_RecruitmentIcon, item.pic);
+        m_RecruitmentLb.Text = Common.GetResourceCount(itemId).ToString();
+        ShowTicket(true);
+    }
+
+    public override void OnClickPowerAdd() => Common.ShowApproachOverBar(PowerCode);
+
+    public void OnClickRecruitmentAdd() => Common.Open(PageNameConst.BuyTimingRecruitTips);
+
+    protected override void SetTopContent(CharDataMe me)
+    {
+        base.SetTopContent(me);
+        m_FendalCoinNum.Text = Common.GetPriceStr(me.Get_FendalCoin());
+        if (!GameUIManager.Get().CheckWindowExist(PageNameConst.P_TimingRecruit))
+        {
+            ShowTicket(false);
+        }
+    }
+
+    private void ShowTicket(bool ticket)
+    {
+        GetChild("Gold")?.SetActive(!ticket);
+        GetChild("Recruitment")?.SetActive(ticket);
+    }
+}

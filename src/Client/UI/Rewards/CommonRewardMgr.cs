@@ -1,0 +1,67 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.UI;
+
+/// <summary>Runs when the player closes the reward window.</summary>
+public delegate void CloseCallBack(object? param);
+
+/// <summary>Turns the server's reward records into rows and shows them.</summary>
+public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
+{
+    // TODO(story): PreviewRewardBox (by gift code and by copy id), PreviewRewardPool and PreviewRewardList: show "PreviewReward"
+    // and call its ShowGift, ShowCopyFirst, ShowPool and ShowGoodList
+
+    // TODO(recruiting): when a record's iscard is set, reveal its first card (else the cardcode of its first prop that has one)
+    // through RecritAnimationManager and "RecritModel" in place of the window, and call back when the reveal ends
+    public void ShowRewardList(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null) =>
+        ShowRewardListForHideHero(rewards, fun, param);
+
+    public void ShowRewardListForHideHero(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null)
+    {
+        if (AnalysisSomeDown(rewards) is { Count: > 0 } rows)
+        {
+            ShowWindow(rows, fun, param);
+        }
+        else
+        {
+            ZKLogger.LogWarning("可显示的奖励为空，就不显示界面了");
+        }
+    }
+
+    public void ShowRewardList(List<UserProp>? props, CloseCallBack? fun = null, object? param = null) =>
+        ShowWindow(AnalysisSomeDown(props), fun, param);
+
+    /// <summary>One row for each item and then each card of every record, neither merged nor sorted.</summary>
+    public List<RewardData>? AnalysisSomeDown(List<SomeDown>? rewards) =>
+        rewards is null or [] ? null : [.. rewards.SelectMany(RowsOf)];
+
+    public List<RewardData>? AnalysisSomeDown(List<UserProp>? props) => props is null or [] ? null : [.. ItemRows(props, 1)];
+
+    public List<RewardData>? AnalysisCopyFirst(List<TableFirstCopyDown.FirstcodeInfo>? drops) =>
+        drops is null or [] ? null : drops.ConvertAll(drop => new RewardData(drop));
+
+    private static IEnumerable<RewardData> RowsOf(SomeDown? record, int index) => record is null ? [] :
+    [
+        .. ItemRows(record.myprops, index),
+        .. record.downcards.OfType<UserCardInfo>().Select(card => new RewardData
+        {
+            nindex = index,
+            type = RewardData.RewardType.Type_Card,
+            itemcode = card.cardcode ?? "",
+            count = 1,
+        }),
+    ];
+
+    private static IEnumerable<RewardData> ItemRows(List<UserProp> props, int index) => props.OfType<UserProp>().Select(prop => new RewardData
+    {
+        nindex = index,
+        type = RewardData.RewardType.Type_Item,
+        m_ItemType = (ItemType)prop.proptype,
+        itemcode = prop.propcode ?? "",
+        count = prop.propsnum,
+        cardcode = prop.cardcode is null or "@" ? "" : prop.cardcode,
+    });
+
+    private static void ShowWindow(List<RewardData>? rows, CloseCallBack? fun, object? param) =>
+        GameUIManager.Get().Show<P_CommonReward>(PageNameConst.CommonReward)?.SetRewardsInfo(rows, fun, param);
+}

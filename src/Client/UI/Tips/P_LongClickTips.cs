@@ -1,0 +1,9 @@
+namespace Zoru.Client.UI;
+
+/// <summary>A note with one numbered message, shown while something is held.</summary>
+public class P_LongClickTips : PanelBase
+{
+    public Label m_DesLb = null!;
+
+    public void ShowTips(int id) => m_DesLb.Text = GameUIManager.Get().GetNetErrorMessage(id, false);
+}

@@ -1,0 +1,127 @@
+using static Zoru.Client.UI.EnumFuncOpenType;
+
+namespace Zoru.Client.UI;
+
+// Where the use button leads, by the item's usejump.
+public partial class UIItemNewTips
+{
+    private const int UseItemCommand = 1139;
+    private const int ShopOnlyType = 14;
+
+    // TODO(card-growth): P_Quality.RoleUpType in place of these
+    private const int QuaUp = 1;
+    private const int LvUp = 2;
+    private const int StarUp = 3;
+    private const int PressUp = 6;
+
+    // TODO(weapons): P_Weapon.WeaponTabType in place of these
+    private const int Tab_StrongLv = 1;
+    private const int Tab_StrongStar = 2;
+    private const int Tab_ArmLv = 4;
+    private const int Tab_ArmStar = 5;
+    private const int Tab_Refresh = 6;
+
+    public void OnShowJump()
+    {
+        if (_shown?.data is not { } row || Common.GetBagItem(row.propscode) is not { } item)
+        {
+            return;
+        }
+
+        var (feature, use) = UseOf(row, item);
+        if (feature is { } needed && !Common.IsSystemOpened(needed))
+        {
+            Common.ToastNotOpen();
+            return;
+        }
+
+        use?.Invoke();
+    }
+
+    private static (EnumFuncOpenType? Feature, Action? Use) UseOf(GameTable_props.PropsInfo row, BagItem item) => row.usejump switch
+    {
+        0 => (Func_QualityLevel, () => Jump(EnumJumpID.Role_LevelUp, [item, LvUp])),
+        1 => (null, () => AskCount(item, MessageBoxCallBackType.USEBODY, ZKLangurage.Text("IDS_IfRestorePower"))),
+        2 when Common.GetCardItem(row.propsuse) is not null =>
+            (Func_QualityStar, () => Jump(EnumJumpID.Role_StarUp, [row.propsuse, StarUp], row)),
+        2 => (Func_Role, () => Jump(EnumJumpID.Role, [row], row)),
+        3 or 4 => (Func_WeaponLevel, () => OpenWeapon(item, Tab_StrongLv)),
+        5 => (Func_WeaponRefresh, () => OpenWeapon(item, Tab_Refresh)),
+        6 => (Func_QualityUp, () => Jump(EnumJumpID.Role_QualityUp, [item, QuaUp])),
+        7 => (Func_Lock, () => Jump(EnumJumpID.Lock, [])),
+        8 => (Func_ChangSoul, () => Jump(EnumJumpID.ChangSoul_1, [])),
+        9 => (null, () => OpenBox(row, item)),
+        10 => (null, () => AskCount(item, MessageBoxCallBackType.USEPKG, row.propsname)),
+        11 => (Func_QualityLink, () => Jump(EnumJumpID.Role_Link, [])),
+        13 => (Func_WeaponArmBadge, () => OpenWeapon(item, Tab_ArmLv)),
+        14 => (Func_QualityStar, () => Jump(EnumJumpID.Role_StarUp, [item, StarUp])),
+        15 => (Func_DuelofFate, Common.ToastNotOpen), // TODO(challenges): NetManager.RequestDestiny
+        16 when row.propsuse != "@" => (null, () => Combine(row, item)),
+        17 => (Func_AsyncPVP, () => Common.Open(PageNameConst.PvP)),
+        18 => (Func_Bathhouse, Common.ToastNotOpen), // TODO(leisure): LoadBath, then UICommonFunction.isjump = true
+        20 => (Func_Qualityother, () => OpenPressure(item)),
+        21 => (Func_WeaponArmBadge, () => OpenWeapon(item, Tab_ArmStar)),
+        22 => (Func_WeaponLevel, () => OpenWeapon(item, Tab_StrongStar)),
+        23 => (Func_Recrict, () => Common.Open(PageNameConst.Recruit)),
+        24 or 25 or 26 => (Func_HandBook, () => Common.Open(PageNameConst.HandBook)), // TODO(bag): ShowJumpPanel(usejump - 23)
+        27 => (Func_Patrol, () => Common.Open(PageNameConst.Patrol)),
+        28 => (null, () => Choose(row)),
+        31 => (null, () => NetManager.Get().SendPacket(UseItemCommand, row.propscode)),
+        88 => (null, () => AskCount(item, MessageBoxCallBackType.USEBODY, ZKLangurage.Text("IDS_IfUseVIPCard"))),
+        _ => (null, null),
+    };
+
+    private static void Jump(EnumJumpID page, object[] data, params object[] args)
+    {
+        JumpToPageManager.Instance.SetJumpData(data);
+        JumpToPageManager.Instance.CMDJumpToPage(page, EnumJumpID.Bag, args);
+    }
+
+    private static void OpenPressure(BagItem item)
+    {
+        JumpToPageManager.Instance.SetJumpData(item, PressUp);
+        Common.Open(PageNameConst.Quality);
+    }
+
+    private static void OpenWeapon(BagItem item, int tab) => Common.Open(PageNameConst.WeaponPage, Events.Weapon_Show, item, tab);
+
+    private static void AskCount(BagItem item, MessageBoxCallBackType use, string title) =>
+        Common.ShowAddBxPanle(item, use, title, ZKLangurage.Text("IDS_Uses"));
+
+    private static void OpenBox(GameTable_props.PropsInfo row, BagItem item)
+    {
+        if (item.nNum == 1 || UI_CommonFun.Get().GetClacDataByKey("HunShi").Split(':').Contains(row.propscode))
+        {
+            NetManager.Get().SendPacket(220, row.propscode, 1); // TODO(widgets): RequestOpenBox
+        }
+        else
+        {
+            AskCount(item, MessageBoxCallBackType.USEBOX, ZKLangurage.Format("IDS_UseNums", row.propsname));
+        }
+    }
+
+    private static void Combine(GameTable_props.PropsInfo row, BagItem item)
+    {
+        if (Common.GetBagItem(row.propsuse) is not null && row.propstype != ShopOnlyType)
+        {
+            Common.ShowAddCopyPanle(item);
+        }
+        else
+        {
+            Common.OnItemNewTipsMessageBox();
+        }
+    }
+
+    private static void Choose(GameTable_props.PropsInfo row)
+    {
+        (Common.ItemPropsCode, Common.interfaceLocationName) = (row.propscode, PageNameConst.Main);
+        if (row.propsuse is "0" or "1")
+        {
+            Common.Open(row.propsuse == "0" ? PageNameConst.P_ChooseGiftBox : PageNameConst.P_ChooseCardBox);
+        }
+        else
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_SkipTypes");
+        }
+    }
+}
