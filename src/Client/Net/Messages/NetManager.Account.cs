@@ -44,7 +44,7 @@ public partial class NetManager
         UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
         UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
 
-        // TODO(ui): CommonRewardMgr.ShowRewardList(reply.downlist)
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
         GameUIManager.Get().OnEventHandler(Events.DailySign_GetGrandAward, PageNameConst.DailySign, [reply.signsum]);
     }
 
