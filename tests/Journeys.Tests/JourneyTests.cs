@@ -21,12 +21,13 @@ public abstract class JourneyTests
     public sealed class Pixels : JourneyTests
     {
         [Theory]
-        [InlineData(nameof(RenderingJourneys.DrawsPixels))]
-        [InlineData(nameof(RenderingJourneys.ShowsTheIsle))]
-        public void PlaysInTheWindow(string method)
+        [InlineData("RenderingJourneys.DrawsPixels")]
+        [InlineData("ToolkitJourneys.StaysUsableAtEveryAspect")]
+        [InlineData("RenderingJourneys.ShowsTheIsle")]
+        public void PlaysInTheWindow(string journey)
         {
             var shots = Directory.CreateTempSubdirectory("zoru-shots-");
-            Play($"{nameof(RenderingJourneys)}.{method}", shots.FullName);
+            Play(journey, shots.FullName);
             shots.Delete(recursive: true);
         }
     }
