@@ -1,6 +1,6 @@
 namespace Zoru.Client.UI;
 
-/// <summary>Small steps that many cells share.</summary>
+/// <summary>Small steps that many widgets share.</summary>
 internal static class WidgetExtensions
 {
     public static void SetGrey(this Widget? widget, bool grey) => widget?.Color = grey ? Widget.GreyTint : Color.White;
@@ -10,4 +10,21 @@ internal static class WidgetExtensions
 
     public static T? Child<T>(this Node node, string name)
         where T : Component => node.FindDeep(name)?.Get<T>();
+
+    /// <summary>Destroys a node, and takes it out of its parent now instead of at the end of the frame.</summary>
+    public static void Discard(this Node node)
+    {
+        node.SetActive(false);
+        node.SetParent(null);
+        node.Destroy();
+    }
+
+    /// <summary>Runs a scroll request as if the item stood further along its list: lower in a column, else to the right.</summary>
+    public static void WhileShifted(this Node item, ScrollView view, Vector2 reach, Action scroll)
+    {
+        var home = item.LocalPosition;
+        item.LocalPosition += view.Movement == Movement.Vertical ? new Vector3(0, -reach.Y, 0) : new Vector3(reach.X, 0, 0);
+        scroll();
+        item.LocalPosition = home;
+    }
 }

@@ -1,0 +1,75 @@
+namespace Zoru.Client.UI;
+
+/// <summary>Moves a label that is too wide through a window of fixed width. Owners call <see cref="refreshDesc"/> after setting the text.</summary>
+public class MarqueeLabel2 : Component
+{
+    public float durationTime = 3;
+    public float maxWidth = 64;
+    public int Depth = 6;
+
+    // Copied with the label, so that a copy of a scrolling row finds its own window.
+    [Field] private Canvas? scrollViewObj;
+    [Field] private Pivot oldPivot = Pivot.Center;
+    private float oldw;
+    private int heightOffect;
+
+    private Label textLabel => Node.Require<Label>();
+
+    public void refreshDesc(int heightOffect = 0)
+    {
+        this.heightOffect = heightOffect;
+        if (textLabel.Width != oldw)
+        {
+            CheckLabel();
+            oldw = textLabel.Width;
+        }
+    }
+
+    public void CheckLabel()
+    {
+        var label = textLabel;
+        if (label.Width <= maxWidth)
+        {
+            ResetPos();
+            return;
+        }
+
+        scrollViewObj ??= MakeWindow(label);
+        scrollViewObj.SetClipRegion(0, 0, maxWidth, label.Height + heightOffect);
+        label.Pivot = Pivot.Left;
+        var tween = Node.GetOrAdd<PositionTween>();
+        tween.From = new Vector3(maxWidth / 2, 0, Node.LocalPosition.Z);
+        tween.To = tween.From with { X = -(maxWidth / 2 + label.Width) };
+        (tween.Style, tween.Duration) = (TweenStyle.Loop, durationTime);
+        tween.Restart();
+    }
+
+    /// <summary>Stops the scrolling and puts the label where it first stood.</summary>
+    public void ResetPos()
+    {
+        if (scrollViewObj is not null && Get<PositionTween>() is { } tween)
+        {
+            tween.DestroyNow();
+            textLabel.Pivot = oldPivot;
+            Node.MoveTo(scrollViewObj.View.At(oldPivot.Fraction()));
+        }
+    }
+
+    protected override void OnStart() => refreshDesc(heightOffect);
+
+    protected override void OnDisable() => oldw = 0;
+
+    private Canvas MakeWindow(Label label)
+    {
+        // The window takes the place that an anchor gave the label.
+        Get<Anchor>()?.Refresh();
+        Get<Anchor>()?.Enabled = false;
+        oldPivot = label.Pivot;
+        var window = new Node("ScrollView", Node.Parent) { Layer = Node.Layer, SiblingIndex = Node.SiblingIndex }.Add<Canvas>();
+        var toCenter = (new Vector2(0.5f) - oldPivot.Fraction()) * new Vector2(maxWidth, label.Height);
+        window.Node.LocalPosition = Node.LocalPosition + new Vector3(toCenter, 0);
+        (window.Clipping, window.Depth) = (Clipping.Clip, Depth);
+        Node.SetParent(window.Node, keepWorldPlace: true);
+        return window;
+    }
+}
