@@ -1,0 +1,93 @@
+using System.Collections;
+
+namespace Zoru.Client.UI;
+
+/// <summary>The pop-up above all panels that rolls the player's power to its new value and then shows the difference.</summary>
+public class FightValue : Component
+{
+    /// <summary>Seconds that the digits roll.</summary>
+    public const float delayTime = 0.4f;
+
+    private const float ShownSeconds = 1.5f;
+    private const float KeptSeconds = 1;
+    private const int OverlayDepth = 800;
+    private const int HiddenLayer = 9;
+    private const int Sound = 1069;
+
+    private static FightValue? instance;
+
+    public Node m_NumItem = null!;
+    public Grid m_FightNumGrid = null!;
+    public Grid m_ChangeNumGrid = null!;
+    public Node m_Effect = null!;
+    public Node m_UpSpt = null!;
+    public Node m_DownSpt = null!;
+
+    private readonly ListPrefabCache _FightNumCache = new();
+    private readonly ListPrefabCache _ChangeNumCache = new();
+
+    public static void ChangeFightValue(int oldValue, int newValue)
+    {
+        ZKLogger.Log($"[ChangeFightValue] [old = {oldValue} | new = {newValue}]");
+        if (oldValue != newValue && (instance = instance.OrNull() ?? Load()) is { } popUp)
+        {
+            popUp.StopAllTasks();
+            popUp.StartTask(popUp.Play(Math.Max(0, oldValue), Math.Max(0, newValue)));
+            AudioManager.Get().PlayerOneShot(Sound);
+        }
+    }
+
+    public void ResetInfoOnDestroy()
+    {
+        _FightNumCache.ClearCacheGO();
+        _ChangeNumCache.ClearCacheGO();
+        m_UpSpt.SetActive(false);
+        m_DownSpt.SetActive(false);
+    }
+
+    private static FightValue? Load()
+    {
+        var overlay = ZKResourceManager.LoadObject<Node>($"{PathConfig._uiPrefabPath}/Zhandouli.prefab");
+        UIUtil.AddChildExtension(GameUIManager.Get().root, overlay, -1);
+        overlay?.Require<Canvas>().Depth = OverlayDepth;
+        return overlay?.Require<FightValue>();
+    }
+
+    private IEnumerator Play(int oldValue, int newValue)
+    {
+        ResetInfoOnDestroy();
+        m_Effect.SetActive(false);
+        m_Effect.SetActive(true);
+        Node.SetLayerRecursively(Layers.UI);
+        var digits = newValue.ToString();
+        var oldDigits = oldValue.ToString().PadLeft(digits.Length, '0');
+        ShowDigits(_FightNumCache, m_FightNumGrid, digits.Length, (item, i) => item.BeginChangeValue(oldDigits[i] - '0', digits[i] - '0'));
+        yield return Wait.Seconds(delayTime);
+
+        var rose = newValue >= oldValue;
+        var change = Math.Abs(newValue - oldValue).ToString();
+        var color = rose ? FightValueItem.Green : FightValueItem.Red;
+        (rose ? m_UpSpt : m_DownSpt).SetActive(true);
+        ShowDigits(_ChangeNumCache, m_ChangeNumGrid, change.Length, (item, i) => item.SetText(change[i] - '0', color));
+        yield return Wait.Seconds(ShownSeconds);
+
+        Node.SetLayerRecursively(HiddenLayer);
+        ResetInfoOnDestroy();
+        yield return Wait.Seconds(KeptSeconds);
+
+        instance = null;
+        ZKResourceManager.ReleaseResource(Node);
+    }
+
+    private void ShowDigits(ListPrefabCache cache, Grid grid, int count, Action<FightValueItem, int> show)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var digit = cache.GetFromCache(i, m_NumItem, grid.Node, isLastSibling: true);
+            digit.SetActive(true);
+            show(digit.Require<FightValueItem>(), i);
+        }
+
+        grid.Reposition();
+    }
+}
