@@ -3,7 +3,7 @@ namespace Zoru.Client.UI;
 /// <summary>What cells read of the player and the tables. Before sign-in everything is absent, without a log line.</summary>
 internal static class CellData
 {
-    public static CharDataMe? Player => CharMagr.Get().GetMySelf()?.GetCharData() as CharDataMe;
+    public static CharDataMe? Player => CharMagr.MyData;
 
     public static CharCardData? Cards => Player?.GetCharCardData();
 
@@ -21,12 +21,6 @@ internal static class CellData
 
     /// <summary>The name that a tunable's format gives a colour number.</summary>
     public static string NameByColor(string key, int color) => string.Format(UI_CommonFun.Get().GetClacDataByKey(key), color);
-
-    public static void ShowSources(string code, long amount)
-    {
-        GameUIManager.Get().Hide("TopRes");
-        UICommonFunction.Get().ShowApproach(code, amount);
-    }
 
     /// <summary>Makes a sprite the frame of a grade, with that grade's effect under it.</summary>
     public static void ShowItemGrade(this Sprite frame, int grade, int effectDepth = 10, bool clipped = true, Canvas? clip = null)

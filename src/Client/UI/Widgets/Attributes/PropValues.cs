@@ -1,5 +1,3 @@
-using PacketObject.S2C;
-
 namespace Zoru.Client.UI;
 
 /// <summary>The values and texts that attribute lines share.</summary>

@@ -24,12 +24,12 @@ public class RolePropItem : Component
     {
         var value = _Type switch
         {
-            RolePropType.Critical => _Info.attinfo?.crit,
-            RolePropType.Parry => _Info.attinfo?.defack,
-            RolePropType.OpposeCrit => _Info.attinfo?.defcrit,
-            RolePropType.Hitter => _Info.attinfo?.missval,
+            RolePropType.Critical => _Info.attinfo.crit,
+            RolePropType.Parry => _Info.attinfo.defack,
+            RolePropType.OpposeCrit => _Info.attinfo.defcrit,
+            RolePropType.Hitter => _Info.attinfo.missval,
             _ => PropValues.OfCard(_Type, _Info.attinfo),
-        } ?? 0;
+        };
         m_PropValLb.Text = iValType == Percentage ? $"{value / 100m}%" : value.ToString();
     }
 }

@@ -1,5 +1,3 @@
-using PacketObject.S2C;
-
 namespace Zoru.Client.UI;
 
 /// <summary>Builds the list of what a growth step changes, from one template line.</summary>

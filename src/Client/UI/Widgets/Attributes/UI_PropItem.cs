@@ -1,5 +1,3 @@
-using PacketObject.S2C;
-
 namespace Zoru.Client.UI;
 
 /// <summary>One attribute before and after a growth step.</summary>

@@ -24,7 +24,7 @@ public class RoleCardOnlyHead : IconBase
     {
         if (mPicPath is not null)
         {
-            ZKUITextureUtils.UnloadTex(mPicPath);
+            ZKUITextureUtils.Get().UnloadTex(mPicPath);
             mPicPath = null;
         }
     }
@@ -34,7 +34,7 @@ public class RoleCardOnlyHead : IconBase
         if (path is not null && mPicSprite is Picture picture)
         {
             Destory();
-            ZKUITextureUtils.LoadTexture(picture, mPicPath = path);
+            ZKUITextureUtils.Get().LoadTexture(picture, mPicPath = path);
         }
     }
 }

@@ -28,7 +28,7 @@ public class RoleCardOwner(Node root, string cardCode) : RoleCardOnlyHead(root, 
         if (CellData.BaseModel(mCardCode) is { } model)
         {
             ShowPicture(model.modelIcon);
-            mBGQualitySprite?.SpriteName = UICommonFunction.Get().GetCardQualityBGSpt(mCardCode, card.curquality);
+            mBGQualitySprite?.SpriteName = UICommonFunction.Get().GetCardQualitySpriteSimple(mCardCode, card.curquality);
             mQuality?.SetData(mCardCode, card.curquality, mQuality.Node);
             mStar?.SetStar(card.curstar);
         }

@@ -20,7 +20,6 @@ public class RoleHeadItem : HoldoEventHandler
     public Picture? HalfIcon;
 
     private readonly List<string> mList = [];
-    private bool isWeapon;
     private bool bfirst;
 
     public string mCardCode { get; private set; } = "";
@@ -32,6 +31,9 @@ public class RoleHeadItem : HoldoEventHandler
         get;
         set => field = value ?? field;
     }
+
+    /// <summary>The red point counts weapon work instead of card growth.</summary>
+    public bool isWeapon { get; private set; }
 
     public Star? GetStar => mStar;
 
@@ -118,12 +120,7 @@ public class RoleHeadItem : HoldoEventHandler
 
     public void RefreshHeadRedPoint()
     {
-        if (ItemCell is { cardcode: var code })
-        {
-            var points = RedPoint_RoleData.Get();
-            var count = isWeapon ? points.GetAllIconWeapon_RedPoint(code) : points.GetHead_RoleUpPoint(code);
-            Node.GetInChildren<UI_RedPoint>(includeInactive: true)?.SetRedPointNum(count);
-        }
+        // TODO(red-points): with an ItemCell, show GetAllIconWeapon_RedPoint (isWeapon) or GetHead_RoleUpPoint on the first UI_RedPoint
     }
 
     protected override void OnCreate() => OnClickButton?.Clicked.Add(OnClickIcon);

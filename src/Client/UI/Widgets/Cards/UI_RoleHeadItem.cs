@@ -4,7 +4,6 @@ namespace Zoru.Client.UI;
 public class UI_RoleHeadItem : HoldoEventHandler
 {
     private const string ShownError = "1122";
-    private const int AwakeningRedPoint = 8900;
 
     /// <summary>How far the chosen head slides to the right.</summary>
     public float m_RightMoveSize = 20.73f;
@@ -88,13 +87,8 @@ public class UI_RoleHeadItem : HoldoEventHandler
 
     public void RefreshHeadRedPoint()
     {
-        var points = RedPoint_RoleData.Get();
-        Node.GetInChildren<UI_RedPoint>(includeInactive: true)?.SetRedPointNum(m_Type switch
-        {
-            UI_HeadType.Weapon => points.GetAllIconWeapon_RedPoint(CardCode),
-            UI_HeadType.Quality => points.GetHead_RoleUpPoint(CardCode),
-            _ => points.GetDictionaryWakeKeyCount((RedPointType)AwakeningRedPoint, CardCode),
-        });
+        // TODO(red-points): show on the first UI_RedPoint, by m_Type: GetAllIconWeapon_RedPoint, GetHead_RoleUpPoint,
+        // or else GetDictionaryWakeKeyCount(8900, CardCode)
     }
 
     public void OnClickIcon()
@@ -119,7 +113,7 @@ public class UI_RoleHeadItem : HoldoEventHandler
 
     public void Sever_NetError(ZKNetErrorMsgData error)
     {
-        if (error.ErrorCode == ShownError)
+        if (error.Code == ShownError)
         {
             GameUIManager.Get().GetNetErrorMessage(ShownError, true);
         }
@@ -154,7 +148,7 @@ public class UI_RoleHeadItem : HoldoEventHandler
 
     private void TellPages()
     {
-        const int CardChosen = (int)Events.Role_ServerCardInfo;
+        const Events CardChosen = Events.Role_ServerCardInfo;
         var panels = GameUIManager.Get();
         if (panels.IsWindowVisible("RoleUp"))
         {

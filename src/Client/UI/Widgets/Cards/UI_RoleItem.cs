@@ -21,6 +21,7 @@ public class UI_RoleItem : HoldoEventHandler
     public Node m_StarObj = null!;
     public Label? m_LvLb;
     public Node? m_OnBattleTrans;
+    public Node m_RedObj = null!;
     public Button? m_GetBtn;
     public Button? m_CompundBtn;
     public Label m_NeedNumLb = null!;
@@ -68,10 +69,8 @@ public class UI_RoleItem : HoldoEventHandler
     {
         if (CellData.Cards?.GetCardItemByCardCode(_CardInfo?.cardCode ?? "") is { } card)
         {
-            var points = RedPoint_RoleData.Get();
-            var compose = card.curloc > 0 ? points.GetHeCheng_RedPoint(RedPointType.Role_UpAdd, card.cardcode) : 0;
-            var destiny = card.CardDestinyList.Exists(entry => entry.iCanUpLv > 0) ? 1 : 0;
-            Node.GetInChildren<UI_RedPoint>(includeInactive: true)?.SetRedPointNum(points.GetHead_RoleUpPoint(card.cardcode) + destiny + compose);
+            // TODO(red-points): the first UI_RedPoint shows this + GetHead_RoleUpPoint, + GetHeCheng_RedPoint(Role_UpAdd) in the team
+            m_RedObj.SetActive(card._CardDestinyList.Exists(entry => entry.iCanUpLv > 0));
         }
     }
 
@@ -79,7 +78,7 @@ public class UI_RoleItem : HoldoEventHandler
     {
         if (_CardInfo is not null)
         {
-            GameUIManager.Get().OnEventHandler((int)Events.Role_ServerCardInfo, Owner, [_CardInfo.cardCode]);
+            GameUIManager.Get().OnEventHandler(Events.Role_ServerCardInfo, Owner, [_CardInfo.cardCode]);
         }
     }
 
@@ -87,7 +86,7 @@ public class UI_RoleItem : HoldoEventHandler
     {
         if (_CardInfo is not null)
         {
-            CellData.ShowSources(_CardInfo.clipCode, _iNeedNum);
+            UICommonFunction.Get().ShowApproachOverBar(_CardInfo.clipCode, _iNeedNum);
         }
     }
 

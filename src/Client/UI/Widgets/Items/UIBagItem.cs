@@ -73,7 +73,7 @@ public class UIBagItem : HoldoEventHandler
 
     public void SetTableBagItem(string itemCode, long num) => Fill(itemCode, num.ToString(), enough: true);
 
-    public void SetConsumeItem(TableConsume.GoodsInfo goodsInfo)
+    public void SetConsumeItem(TableConsume.TabConsume.GoodsInfo goodsInfo)
     {
         var code = goodsInfo.goodsCode ?? "";
         var held = CellData.Held(code);
@@ -122,7 +122,7 @@ public class UIBagItem : HoldoEventHandler
             else
             {
                 GameData.TargetItemCount = _needed ?? GameData.TargetItemCount;
-                CellData.ShowSources(ItemCode, 1);
+                UICommonFunction.Get().ShowApproachOverBar(ItemCode, 1);
             }
 
             if (OnlyTips)
@@ -184,7 +184,7 @@ public class UIBagItem : HoldoEventHandler
     }
 
     private bool WantsAttention(GameTable_props.PropsInfo item) => item.redPoint == 1
-        ? item.propstype != PackageType || UICommonFunction.Get().CheckPackageConfigLevel(item.propscode, CellData.Player?.charLv ?? 0)
+        ? item.propstype != PackageType || UICommonFunction.Get().CheckPackageConfigLevel(item.propscode, CellData.Player?.charLevel ?? 0)
         : item.produceflag == 1 && syntheticNum >= item.propsadd;
 
     private void ShowRarity(int rarity)

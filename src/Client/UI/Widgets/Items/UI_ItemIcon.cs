@@ -108,7 +108,7 @@ public class UI_ItemIcon : HoldoEventHandler
                 break;
             case ClickType.TipsAndApproch or ClickType.ApprochAndUse:
                 GameData.TargetItemCount = iNum;
-                CellData.ShowSources(ItemCode, iNum);
+                UICommonFunction.Get().ShowApproachOverBar(ItemCode, iNum);
                 break;
         }
     }

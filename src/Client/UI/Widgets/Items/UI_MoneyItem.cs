@@ -38,7 +38,7 @@ public class UI_MoneyItem : HoldoEventHandler
         if (UI_CommonFun.Get().GetItemByCode($"P{(int)_Type}0001") is { } item)
         {
             ReleasePicture();
-            ZKUITextureUtils.LoadTexture(m_MoneySpt, _picture = item.pic);
+            ZKUITextureUtils.Get().LoadTexture(m_MoneySpt, _picture = item.pic);
         }
     }
 
@@ -61,7 +61,7 @@ public class UI_MoneyItem : HoldoEventHandler
     {
         if (_picture is not null)
         {
-            ZKUITextureUtils.UnloadTex(_picture);
+            ZKUITextureUtils.Get().UnloadTex(_picture);
         }
     }
 }

@@ -117,6 +117,6 @@ public class CardWrapContent : Component
     private void TellPanel(string code)
     {
         var panel = m_Type switch { UI_HeadType.Quality => "RoleUp", UI_HeadType.Weapon => "Weapon", _ => "P_Gemst" };
-        GameUIManager.Get().OnEventHandler((int)Events.Role_ServerCardInfo, panel, m_Type == UI_HeadType.Quality ? [code] : [code, false]);
+        GameUIManager.Get().OnEventHandler(Events.Role_ServerCardInfo, panel, m_Type == UI_HeadType.Quality ? [code] : [code, false]);
     }
 }

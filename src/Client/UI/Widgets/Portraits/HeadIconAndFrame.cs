@@ -83,7 +83,7 @@ public class HeadIconAndFrame : Component
     {
         if (CharMagr.Get().GetMySelf() is not null)
         {
-            NetManager.Get().RequestChangeIcon(NetManager.Get().charMeServerID.ToString(), icon, frame);
+            NetManager.Get().RequestChangeIcon(NetManager.Get().rid, icon, frame);
         }
     }
 

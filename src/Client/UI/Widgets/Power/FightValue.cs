@@ -12,7 +12,6 @@ public class FightValue : Component
     private const float KeptSeconds = 1;
     private const int OverlayDepth = 800;
     private const int HiddenLayer = 9;
-    private const int Sound = 1069;
 
     private static FightValue? instance;
 
@@ -33,7 +32,7 @@ public class FightValue : Component
         {
             popUp.StopAllTasks();
             popUp.StartTask(popUp.Play(Math.Max(0, oldValue), Math.Max(0, newValue)));
-            AudioManager.Get().PlayerOneShot(Sound);
+            // TODO(audio): AudioManager.PlayerOneShot(1069)
         }
     }
 

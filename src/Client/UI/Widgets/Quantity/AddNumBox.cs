@@ -42,7 +42,7 @@ public class AddNumBox : PanelBase
         }
     }
 
-    public override void OnUIEventHandler(int eventId, object?[]? args)
+    public override void OnUIEventHandler(int eventId, object?[] args)
     {
         if (eventId == (int)Events.addNumBox && args is [BagItem item, MessageBoxCallBackType action, string title, string caption])
         {

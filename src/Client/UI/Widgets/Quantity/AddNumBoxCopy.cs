@@ -41,7 +41,7 @@ public class AddNumBoxCopy : PanelBase
         }
     }
 
-    public override void OnUIEventHandler(int eventId, object?[]? args)
+    public override void OnUIEventHandler(int eventId, object?[] args)
     {
         if (eventId == (int)Events.addNumBoxCopy && args is [BagItem box, ..])
         {

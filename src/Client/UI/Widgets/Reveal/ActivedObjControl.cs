@@ -61,7 +61,7 @@ public class ActivedObjControl : Component
     public void Fininsh()
     {
         ClearData();
-        if (CharMagr.Get().GetMySelf()?.GetCharData() is CharDataMe { _isLevelUp: true })
+        if (CharMagr.MyData is { _isLevelUp: true })
         {
             GameUIManager.Get().Show("LevelUp");
         }

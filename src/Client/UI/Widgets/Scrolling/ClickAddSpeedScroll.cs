@@ -19,7 +19,7 @@ public class ClickAddSpeedScroll : Component
     public void OnclickStopAnimation()
     {
         EnableBtnQucikStop(false);
-        GameUIManager.Get().OnEventHandler((int)Events.CopySweep_UpdateTargetItem, "FuBenSweep");
+        GameUIManager.Get().OnEventHandler(Events.CopySweep_UpdateTargetItem, "FuBenSweep");
         var rows = MScrollView.Node.GetInChildren<Grid>()?.Node.ChildCount;
         MActivedObjControl.StopAnimation();
         MActivedObjControl.SetAllActiveFalse(true);

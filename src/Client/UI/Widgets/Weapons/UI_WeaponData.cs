@@ -54,7 +54,7 @@ public class UI_WeaponData : Singleton<UI_WeaponData>
     public CardItem? GetCurCardInfo() => UICommonFunction.Get().GetCardItem(_CurCardCode);
 
     public CardWeaponInfo_2? GetCurWeaponInfo() => GetCurCardInfo() is { } card
-        ? new[] { card.mainWeaponInfo, card.ArmWeaponInfo }.Concat(card.weaponList).FirstOrDefault(weapon => weapon?.WeaponCode == _CurWeaponCode)
+        ? new[] { card._mainWeaponInfo, card._ArmWeaponInfo }.Concat(card._weaponList).FirstOrDefault(weapon => weapon?.WeaponCode == _CurWeaponCode)
         : null;
 
     public TableDevice.DeviceDef? GetWeaponTabData(string? cardCode, string? weaponCode) =>
@@ -73,9 +73,9 @@ public class UI_WeaponData : Singleton<UI_WeaponData>
 
     /// <summary>Whether every part has the level that the main weapon's next level asks for.</summary>
     public bool IsCanUpWeapon() =>
-        GetCurCardInfo() is { mainWeaponInfo: { } main } card
+        GetCurCardInfo() is { _mainWeaponInfo: { } main } card
         && GetLvDataByLv(main.WeaponCode, main.WeaponLv) is { } level
-        && card.weaponList.TrueForAll(part => part.WeaponLv >= level.attachLv);
+        && card._weaponList.TrueForAll(part => part.WeaponLv >= level.attachLv);
 
     // TODO(weapons): ResetWeaponEffTrans, which lines a node up with the preview scene's SencePointData.WeaponSelectEffectParent
 }

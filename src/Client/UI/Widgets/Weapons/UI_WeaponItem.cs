@@ -64,11 +64,7 @@ public class UI_WeaponItem : HoldoEventHandler
 
     public void RefreshHeadRedPoint()
     {
-        if (m_RedSpt is not null && _WeaponInfo is { } weapon && CellData.Cards?.GetCardItemByCardCode(weapon.CardCode) is { } card)
-        {
-            var kind = isUpLevel ? RedPointType.Weapon_peijian : RedPointType.Weapon_peijianStar;
-            m_RedSpt.Node.SetActive(card.curloc > 0 && RedPoint_RoleData.Get().GetWeapon_RedPoint(kind, card.cardcode, weapon.WeaponCode) > 0);
-        }
+        // TODO(red-points): for a card in the team, m_RedSpt shows GetWeapon_RedPoint of Weapon_peijian (isUpLevel) or Weapon_peijianStar
     }
 
     public void OnShowUpEffect(List<string> codes)

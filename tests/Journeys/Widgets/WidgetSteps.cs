@@ -1,0 +1,72 @@
+using PacketObject.S2C;
+using Zoru.Client.Model;
+using Zoru.Client.UI;
+using Zoru.Engine.UI;
+
+namespace Zoru.Journeys;
+
+/// <summary>A made-up player and a blank page, for widgets whose own screens are not needed.</summary>
+public static class WidgetSteps
+{
+    public const string Aurel = "C0019";
+    public const string Bram = "C0011";
+    public const string Wren = "C0012";
+    public const string Maren = "C0014";
+
+    public static CharDataMe StartWithSamplePlayer(this Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        game.Wait(1);
+        CharMagr.Get().CreateChar(1, CharType.Me);
+        var me = CharMagr.MyData!;
+        me.charHead = Aurel;
+        me.Set_Money(300, eCURRENCY_UNIT.CU_GOLD);
+        foreach (var (code, quality, stars) in new[] { (Aurel, 6, 5), (Bram, 3, 2), (Wren, 5, 7), (Maren, 1, 1) })
+        {
+            me.AddCard(code, quality, stars);
+        }
+
+        foreach (var (code, count) in new[] { ("P110001", 7), ("P000101", 3), ("P000701", 4), ("P020014", 10), ("P020013", 10) })
+        {
+            me.GetBagData().AddBagItem(new BagItem(code, count, 0, 0, "", 0));
+        }
+
+        return me;
+    }
+
+    public static void AddCard(this CharDataMe me, string code, int quality = 1, int stars = 1) => me.GetCharCardData().AddCardItem(new CardItem
+    {
+        cardcode = code,
+        curlv = quality * 5,
+        curquality = quality,
+        curstar = stars,
+        curloc = code == Aurel ? 1 : 0,
+        attinfo = new CardInfo(new AttributeInfo { hp = 2400, atk = 360, defend = 150, speed = 104, crit = 1550 }),
+        nextstar = new CardInfo(new AttributeInfo { hp = 2760, atk = 414, defend = 172, speed = 108 }),
+    });
+
+    public static CardWeaponInfo_2 Sword(int level = 4, int star = 2) =>
+        new(new DeviceInfo { cardcode = Aurel, devcode = "W0019", devlev = level, devstar = star });
+
+    /// <summary>A page over the sign-in screen and under every window.</summary>
+    public static Node ShowSheet(this Game game, string title, string content = "")
+    {
+        var root = GameUIManager.Get().root;
+        root.Find("Sheet")?.DestroyNow();
+        var sheet = TemplateDecoder.Parse($"""<Page title="{title}" closable="false" depth="190">{content}</Page>""").Clone(root);
+        sheet.Name = "Sheet";
+        sheet.SetLayerRecursively(root.Layer);
+        game.Step();
+        return sheet;
+    }
+
+    public static T Place<T>(this Node sheet, string template, float x, float y)
+        where T : Component
+    {
+        var cell = Assets.Load<Node>(template)!.Clone(sheet);
+        cell.SetLayerRecursively(sheet.Layer);
+        cell.MoveTo(new Vector2(x, y));
+        return cell.Require<T>();
+    }
+}
