@@ -1,12 +1,10 @@
 using Zoru.Client.App;
-using Zoru.Client.Features.Cards;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
-using Zoru.Engine.UI;
-using static Zoru.Journeys.WidgetSteps;
+using static Zoru.Journeys.Widgets.WidgetSteps;
 
-namespace Zoru.Journeys;
+namespace Zoru.Journeys.Widgets;
 
 public static class WidgetJourneys
 {

@@ -1,9 +1,8 @@
 using PacketObject.S2C;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
-using Zoru.Engine.UI;
 
-namespace Zoru.Journeys;
+namespace Zoru.Journeys.Widgets;
 
 /// <summary>A made-up player and a blank page, for widgets whose own screens are not needed.</summary>
 public static class WidgetSteps

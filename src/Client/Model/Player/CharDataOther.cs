@@ -198,7 +198,11 @@ public class CharDataOther(CharBase? owner) : CharData(owner)
             return;
         }
 
-        // TODO(widgets): if (showEffect) FightValue.ChangeFightValue(fight_value, value)
+        if (showEffect)
+        {
+            FightValue.ChangeFightValue(fight_value, value);
+        }
+
         (oldfight_value, fight_value) = (fight_value, value);
     }
 

@@ -8,6 +8,9 @@ internal static class WidgetExtensions
     /// <summary>Counts are white when the player has enough and red when not.</summary>
     public static void ShowEnough(this Label label, bool enough) => label.Color = enough ? Color.White : Color.Red;
 
+    public static void ShowRedPoint(this Node cell, int count) =>
+        cell.GetInChildren<UI_RedPoint>(includeInactive: true)?.SetRedPointNum(count);
+
     public static T? Child<T>(this Node node, string name)
         where T : Component => node.FindDeep(name)?.Get<T>();
 

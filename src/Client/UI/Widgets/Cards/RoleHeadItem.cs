@@ -120,7 +120,11 @@ public class RoleHeadItem : HoldoEventHandler
 
     public void RefreshHeadRedPoint()
     {
-        // TODO(red-points): with an ItemCell, show GetAllIconWeapon_RedPoint (isWeapon) or GetHead_RoleUpPoint on the first UI_RedPoint
+        if (ItemCell is { cardcode: var code })
+        {
+            var points = RedPoint_RoleData.Get();
+            Node.ShowRedPoint(isWeapon ? points.GetAllIconWeapon_RedPoint(code) : points.GetHead_RoleUpPoint(code));
+        }
     }
 
     protected override void OnCreate() => OnClickButton?.Clicked.Add(OnClickIcon);

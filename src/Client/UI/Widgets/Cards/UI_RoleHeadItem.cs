@@ -4,6 +4,7 @@ namespace Zoru.Client.UI;
 public class UI_RoleHeadItem : HoldoEventHandler
 {
     private const string ShownError = "1122";
+    private const RedPointType AwakeningRedPoint = (RedPointType)8900;
 
     /// <summary>How far the chosen head slides to the right.</summary>
     public float m_RightMoveSize = 20.73f;
@@ -87,8 +88,13 @@ public class UI_RoleHeadItem : HoldoEventHandler
 
     public void RefreshHeadRedPoint()
     {
-        // TODO(red-points): show on the first UI_RedPoint, by m_Type: GetAllIconWeapon_RedPoint, GetHead_RoleUpPoint,
-        // or else GetDictionaryWakeKeyCount(8900, CardCode)
+        var points = RedPoint_RoleData.Get();
+        Node.ShowRedPoint(m_Type switch
+        {
+            UI_HeadType.Weapon => points.GetAllIconWeapon_RedPoint(CardCode),
+            UI_HeadType.Quality => points.GetHead_RoleUpPoint(CardCode),
+            _ => points.GetDictionaryWakeKeyCount(AwakeningRedPoint, CardCode),
+        });
     }
 
     public void OnClickIcon()

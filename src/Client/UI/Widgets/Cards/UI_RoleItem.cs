@@ -21,7 +21,6 @@ public class UI_RoleItem : HoldoEventHandler
     public Node m_StarObj = null!;
     public Label? m_LvLb;
     public Node? m_OnBattleTrans;
-    public Node m_RedObj = null!;
     public Button? m_GetBtn;
     public Button? m_CompundBtn;
     public Label m_NeedNumLb = null!;
@@ -69,8 +68,10 @@ public class UI_RoleItem : HoldoEventHandler
     {
         if (CellData.Cards?.GetCardItemByCardCode(_CardInfo?.cardCode ?? "") is { } card)
         {
-            // TODO(red-points): the first UI_RedPoint shows this + GetHead_RoleUpPoint, + GetHeCheng_RedPoint(Role_UpAdd) in the team
-            m_RedObj.SetActive(card._CardDestinyList.Exists(entry => entry.iCanUpLv > 0));
+            var points = RedPoint_RoleData.Get();
+            var compose = card.curloc > 0 ? points.GetHeCheng_RedPoint(RedPointType.Role_UpAdd, card.cardcode) : 0;
+            var destiny = card._CardDestinyList.Exists(entry => entry.iCanUpLv > 0) ? 1 : 0;
+            Node.ShowRedPoint(points.GetHead_RoleUpPoint(card.cardcode) + destiny + compose);
         }
     }
 

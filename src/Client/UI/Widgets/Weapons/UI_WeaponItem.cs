@@ -64,7 +64,12 @@ public class UI_WeaponItem : HoldoEventHandler
 
     public void RefreshHeadRedPoint()
     {
-        // TODO(red-points): for a card in the team, m_RedSpt shows GetWeapon_RedPoint of Weapon_peijian (isUpLevel) or Weapon_peijianStar
+        if (_WeaponInfo is { } weapon && CellData.Cards?.GetCardItemByCardCode(weapon.CardCode) is { } card)
+        {
+            var kind = isUpLevel ? RedPointType.Weapon_peijian : RedPointType.Weapon_peijianStar;
+            var count = RedPoint_RoleData.Get().GetWeapon_RedPoint(kind, card.cardcode, weapon.WeaponCode);
+            m_RedSpt?.Node.SetActive(card.curloc > 0 && count > 0);
+        }
     }
 
     public void OnShowUpEffect(List<string> codes)
