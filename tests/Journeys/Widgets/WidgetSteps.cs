@@ -1,6 +1,7 @@
 using PacketObject.S2C;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
+using Zoru.Journeys.App;
 
 namespace Zoru.Journeys.Widgets;
 

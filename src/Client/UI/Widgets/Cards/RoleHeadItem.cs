@@ -109,7 +109,7 @@ public class RoleHeadItem : HoldoEventHandler
         if (!bfirst)
         {
             bfirst = true;
-            NetManager.Get().RequestCardInfo(mCardCode);
+            // TODO(model): NetManager.RequestCardInfo(mCardCode)
         }
         else if (UIRoleData.Get()._CurCardcode != mCardCode)
         {
