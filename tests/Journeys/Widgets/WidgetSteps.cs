@@ -42,8 +42,8 @@ public static class WidgetSteps
         curquality = quality,
         curstar = stars,
         curloc = code == Aurel ? 1 : 0,
-        attinfo = new CardInfo(new AttributeInfo { hp = 2400, atk = 360, defend = 150, speed = 104, crit = 1550 }),
-        nextstar = new CardInfo(new AttributeInfo { hp = 2760, atk = 414, defend = 172, speed = 108 }),
+        attinfo = new(new AttributeInfo { hp = 2400, atk = 360, defend = 150, speed = 104, crit = 1550 }),
+        nextstar = new(new AttributeInfo { hp = 2760, atk = 414, defend = 172, speed = 108 }),
     });
 
     public static CardWeaponInfo_2 Sword(int level = 4, int star = 2) =>
