@@ -72,7 +72,7 @@ public static class WidgetJourneys
             <ProgressBar name="Loading" component="UITween_SliderAni" m_Slider="." textField="m_LabValue" pos="-420 -160"/>
             <ProgressBar name="Experience" component="UITween_Progress" m_SliderProgress="." fillColor="teal" pos="-420 -200"/>
             <Picture name="Flask" component="ExpSlider" texture="Item_potion" size="96" pos="-190 -180"/>
-            <Label component="MarqueeLabel2" maxWidth="300" durationTime="4" pos="-420 -250" text="The Hollow stirs beyond the Cinder Reach"/>
+            <Label pos="-420 -250" text="The Hollow stirs beyond the Cinder Reach"><With.MarqueeLabel2 maxWidth="300" durationTime="4"/></Label>
             <Node component="UIBestGrid" arrangement="vertical" pos="480 20">
               <Button text="Heroes"/><Button style="compact" text="Levels"/><Button style="compact" text="Stars"/><Button text="Weapons"/>
             </Node>
