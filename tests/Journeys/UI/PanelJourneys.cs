@@ -201,6 +201,39 @@ public static class PanelJourneys
         Assert.NotNull(GameEngine.ExitCode);
     }
 
+    [Journey]
+    public static void AForcedUpdateClosesThePanelsAndShowsTheUpdateScreenAgain(Game game)
+    {
+        StartBare(game);
+        Ui.Show(PageNameConst.P_JumpWindow);
+        game.Server.Resources.Down = true;
+        ZKGameStartUp.RestartUpdater("");
+        game.WaitForText("The server cannot be reached");
+        Assert.Single(game.FindAll("Updater"));
+        Assert.False(game.IsShown(PageNameConst.P_JumpWindow));
+    }
+
+    [Journey]
+    public static void AdvertsFollowTheLevelAndStayDismissedForTheDay(Game game)
+    {
+        StartBare(game);
+        AddRow(PageNameConst.Advertising, UILevel.LV_2);
+        GameTableMagr.Require<TableAdvertising>()._ADList.AddRange([new() { ID = 901, openlv = 5 }, new() { ID = 902, openlv = 6 }]);
+        var popups = PanelPopupMgr.Get();
+        popups.GetAdvertisingInfo([902, 901, 903]);
+        popups.ShowAdvertising(playerLevel: 5);
+        Assert.True(game.IsShown(PageNameConst.Advertising));
+        popups.ReShowAdvertising();
+        Assert.False(game.IsShown(PageNameConst.Advertising));
+
+        Prefs.SetInt("Advertising_Cancle", 1);
+        popups.ShowAdvertising(playerLevel: 5);
+        Assert.False(game.IsShown(PageNameConst.Advertising));
+        Prefs.SetInt("Advertising_CancleDay", 0);
+        popups.ShowAdvertising(playerLevel: 5);
+        Assert.True(game.IsShown(PageNameConst.Advertising));
+    }
+
     /// <summary>The running game with no panel on screen.</summary>
     private static void StartBare(Game game)
     {

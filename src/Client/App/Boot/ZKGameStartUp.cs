@@ -86,7 +86,9 @@ public partial class ZKGameStartUp : Component
         Inst._restartGame = true;
         Inst._downloadAddr = downaddr;
 
-        // TODO(ui): UICommonFunction.ExitLogin, GameUIManager.DestoryAllWindow, then show the panel "Updater"
+        // TODO(login): UICommonFunction.ExitLogin()
+        GameUIManager.Get().DestoryAllWindow();
+        GameUIManager.Get().Show(PageNameConst.Updater);
     }
 
     public IEnumerator EnterGame()

@@ -1,10 +1,9 @@
 namespace Zoru.Client.UI;
 
-// What panels do to the scene behind them: blur, culling mask and music.
+// What panels do to the scene behind them: blur and culling mask.
 public sealed partial class GameUIManager
 {
     private const int NoBlur = -1;
-    private const int NoMusic = -1;
 
     /// <summary>Layers 0, 8, 11, 12, 13, 16 and 17.</summary>
     private const int HomeCullingMask = 0x33901;
@@ -15,12 +14,6 @@ public sealed partial class GameUIManager
     public TableUI.UI? Blur { get; private set; }
 
     private static bool SetsBlur(TableUI.UI config) => config.UILavel == (int)UILevel.LV_1 && config.BlurState != NoBlur;
-
-    private static void PlaySound(TableUI.UI config)
-    {
-        // TODO(audio): audio not NoMusic and fightShow 0: AudioManager.PlayMusic(audio, 1, 1); else audio 0: stop the sound; else
-        // "Main" once P_Loading.bLoadingFinish, or NoMusic on a page: the current map's music
-    }
 
     private void ShowBlur(TableUI.UI config)
     {

@@ -68,7 +68,8 @@ public sealed partial class GameUIManager
         }
 
         panel.EventSetActive(true);
-        PlaySound(config);
+
+        // TODO(audio): the row's music, as in Show
         ShowBlur(config);
         SetDepth(panel, config);
         ApplyTopRes(config);
@@ -151,7 +152,8 @@ public sealed partial class GameUIManager
     private void Reshow(bool afterWindow)
     {
         // A transient window that was covered is gone, and would swallow the next back key.
-        showingStack.RemoveAll(name => GetWindow(name) is not { } panel || (panel.GetUILevel() == UILevel.LV_3 && !IsWindowVisible(panel)));
+        showingStack.RemoveAll(name =>
+            GetWindow(name) is not { } panel || (panel.GetUILevel() == UILevel.LV_3 && !IsWindowVisible(panel)));
         var stack = StackFromTop();
         var page = stack.Find(panel => panel.GetUILevel() == UILevel.LV_1);
         if (page is not null)

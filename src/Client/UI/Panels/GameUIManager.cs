@@ -113,7 +113,9 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
 
         ZKLogger.LogWarning("---   showUI : " + name);
         StoreCullingMask(name);
-        PlaySound(config);
+
+        // TODO(audio): here and in OpenUI: audio not -1 and fightShow 0: AudioManager.PlayMusic(audio, 1, 1); else audio 0: stop
+        // the sound; else for "Main" once P_Loading.bLoadingFinish, or audio -1 on a page: the current map's music
         SetDepth(panel, config);
         panel.Node.SiblingIndex = root.ChildCount - 1;
         if (isStack && IsStacked(panel))
