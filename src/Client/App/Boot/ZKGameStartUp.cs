@@ -86,7 +86,7 @@ public partial class ZKGameStartUp : Component
         Inst._restartGame = true;
         Inst._downloadAddr = downaddr;
 
-        // TODO(login): UICommonFunction.ExitLogin()
+        UICommonFunction.Get().ExitLogin();
         GameUIManager.Get().DestoryAllWindow();
         GameUIManager.Get().Show(PageNameConst.Updater);
     }
