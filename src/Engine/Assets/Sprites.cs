@@ -11,7 +11,7 @@ public static class Sprites
     private static readonly Dictionary<string, SpriteRegion> s_found = [];
     private static Dictionary<string, string>? s_atlasPaths;
 
-    public static IEnumerable<string> Names => AtlasPaths.Keys;
+    public static IEnumerable<string> Names => AtlasPaths.Keys.Union(s_found.Keys);
 
     private static Dictionary<string, string> AtlasPaths => s_atlasPaths ??= (Assets.Load<TextAsset>(IndexPath)?.Text ?? "")
         .Split('\n', StringSplitOptions.RemoveEmptyEntries)

@@ -261,6 +261,62 @@ public class WidgetTests : UITest
         Assert.Single(cell.Node.GetAllInChildren<Widget>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AStagedRevealEndsOnceWithEverythingShown(bool skips)
+    {
+        var reveal = Load("""
+            <ScrollView size="100 200" component="ActivedObjControl" MScrollView="." merPageCount="1">
+              <Grid cell="100" maxPerLine="1">
+                <Widget name="Row{i}" repeat="5" component="ObjActivited" field="mobjActiviteds">
+                  <Node name="Prize{i}" repeat="2" field="mactiveObjects" active="false"/>
+                </Widget>
+              </Grid>
+            </ScrollView>
+            """).Require<ActivedObjControl>();
+        var ends = 0;
+        reveal.ActivedObjControlFinished = () => ends++;
+        reveal.StartPlayAnimation();
+        Run(0.5f);
+        Assert.Equal(2, reveal.mobjActiviteds.Count(row => row.Node.IsActive));
+        if (skips)
+        {
+            reveal.StopAnimation();
+        }
+
+        Run(4);
+        Assert.Equal(1, ends);
+        Assert.All(reveal.mobjActiviteds.SelectMany(row => row.mactiveObjects), prize => Assert.True(prize.IsActiveInHierarchy));
+        Assert.True(skips || RectOf("Row4").Min.Y >= -100);
+    }
+
+    [Fact]
+    public void ASpriteAnimationPlaysItsSegmentsInTurn()
+    {
+        foreach (var name in (string[])["a_2", "a_1", "b_1", "b_2"])
+        {
+            Sprites.Add(new SpriteRegion(name, Texture.White, new Rect(0, 0, 1, 1), Vector2.One, default));
+        }
+
+        var animation = Load("""
+            <Sprite component="UISpriteAnimations">
+              <Set member="spriteAnimationInfos"><Item mPrefix="a_" loopCount="2" mFPS="10"/><Item mPrefix="b_" loopCount="1" mFPS="10"/></Set>
+            </Sprite>
+            """).Require<UISpriteAnimations>();
+        List<string> shown = [""];
+        for (var frame = 0; frame < 200 && shown.Count < 8; frame++)
+        {
+            Host.Step();
+            if (animation.currentSpriteName != shown[^1])
+            {
+                shown.Add(animation.currentSpriteName);
+            }
+        }
+
+        Assert.Equal(["", "a_2", "a_1", "a_2", "a_1", "b_2", "b_1", "a_2"], shown);
+    }
+
     private void Run(float seconds)
     {
         for (var end = Clock.Time + seconds; Clock.Time < end;)

@@ -81,6 +81,13 @@ public static class WidgetJourneys
             </Node>
             """);
         sheet.Place<MessageCell>("MessageLine", 20, -150).SetText("Tamsin won :1200 at the lucky lantern, and then turned it once more");
+        var tonic = sheet.Place<RoleLvUpExpItem>("ExpItem", 480, 220);
+        UIUtil.SetCommonImage(tonic.m_Icon, "Item_elixir", "Sheet");
+        (tonic.m_NumLb.Text, tonic.m_NameLb.Text) = ("12", "Sunlit Elixir");
+        var bubble = sheet.Place<UIHeadTalk>("TalkBubble", 0, 0);
+        bubble.Node.SetParent(sheet);
+        bubble.AttachObject(tonic.Node, new Vector3(-0.6f, 0.15f, 0));
+        bubble.SetTalkString("Drink up, Warden: the isles are waiting!", 30);
         sheet.GetInChildren<UITween_SliderAni>()!.Play(0.64f);
         sheet.GetInChildren<UITween_Progress>()!.Play(0.3f, 0.45f, 1, null);
         sheet.GetInChildren<ExpSlider>()!.ExpValue = 0.55f;
@@ -147,6 +154,16 @@ public static class WidgetJourneys
         game.StartWithSamplePlayer();
         game.ShowSheet("Growth");
         UIRoleData.Get()._CurCardcode = Aurel;
+
+        // The sample weapons have neither star bonuses nor fates.
+        foreach (var star in (int[])[1, 2])
+        {
+            var row = UI_WeaponData.Get().GetStarDataByStar(Sword().WeaponCode, star)!;
+            (row.devAtk, row.devHp, row.expHp) = (0.02f * star, 0.03f * star, 120);
+        }
+
+        var fates = GameTableMagr.Require<TableDevice>().GetCardDevDef(Aurel)!.fateNameList;
+        fates[0] = "Vow:Oath of Dawn";
         var result = GameUIManager.Get().Show<UI_UpGrade>(UI_UpGrade.PanelName)!;
         result.SetUpQuaData(Aurel, 6, 1840, 2012);
         game.Shot("widgets-result-quality");
@@ -166,6 +183,7 @@ public static class WidgetJourneys
         Assert.Equal("14%", game.TextOf("PveAfter"));
         game.Shot("widgets-result-link");
         result.SetUpArmData(Sword(star: 1));
+        Assert.Equal("Oath of Dawn", game.TextOf("FateName"));
         game.Shot("widgets-result-arm");
         game.Back();
         game.WaitForGone(UI_UpGrade.PanelName);

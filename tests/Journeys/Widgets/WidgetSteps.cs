@@ -1,11 +1,10 @@
 using PacketObject.S2C;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
-using Zoru.Journeys.App;
 
 namespace Zoru.Journeys.Widgets;
 
-/// <summary>A made-up player and a blank page, for widgets whose own screens are not needed.</summary>
+/// <summary>A player with made-up belongings, and a blank page, for widgets whose own screens are not needed.</summary>
 public static class WidgetSteps
 {
     public const string Aurel = "C0019";
@@ -15,11 +14,11 @@ public static class WidgetSteps
 
     public static CharDataMe StartWithSamplePlayer(this Game game)
     {
-        game.Start();
-        game.WaitForMainLoop();
-        game.Wait(1);
-        CharMagr.Get().CreateChar(1, CharType.Me);
+        var id = game.SignIn();
+        CharMagr.Get().CreateChar(id, CharType.Me);
+        game.WaitForReplies();
         var me = CharMagr.MyData!;
+        me.GetCharCardData().GetCardItems().Clear();
         me.charHead = Aurel;
         me.Set_Money(300, eCURRENCY_UNIT.CU_GOLD);
         foreach (var (code, quality, stars) in new[] { (Aurel, 6, 5), (Bram, 3, 2), (Wren, 5, 7), (Maren, 1, 1) })
@@ -29,6 +28,7 @@ public static class WidgetSteps
 
         foreach (var (code, count) in new[] { ("P110001", 7), ("P000101", 3), ("P000701", 4), ("P020014", 10), ("P020013", 10) })
         {
+            me.GetBagData().RemoveBagItem(code);
             me.GetBagData().AddBagItem(new BagItem(code, count, 0, 0, "", 0));
         }
 
@@ -49,7 +49,7 @@ public static class WidgetSteps
     public static CardWeaponInfo_2 Sword(int level = 4, int star = 2) =>
         new(new DeviceInfo { cardcode = Aurel, devcode = "W0019", devlev = level, devstar = star });
 
-    /// <summary>A page over the sign-in screen and under every window.</summary>
+    /// <summary>A page over the home screen and under every window.</summary>
     public static Node ShowSheet(this Game game, string title, string content = "")
     {
         var root = GameUIManager.Get().root;

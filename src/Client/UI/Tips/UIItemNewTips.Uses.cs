@@ -92,7 +92,7 @@ public partial class UIItemNewTips
     {
         if (item.nNum == 1 || UI_CommonFun.Get().GetClacDataByKey("HunShi").Split(':').Contains(row.propscode))
         {
-            NetManager.Get().SendPacket(220, row.propscode, 1); // TODO(widgets): RequestOpenBox
+            NetManager.Get().RequestOpenBox(row.propscode, 1);
         }
         else
         {
