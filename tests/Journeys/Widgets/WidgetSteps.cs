@@ -35,16 +35,17 @@ public static class WidgetSteps
         return me;
     }
 
-    public static void AddCard(this CharDataMe me, string code, int quality = 1, int stars = 1) => me.GetCharCardData().AddCardItem(new CardItem
-    {
-        cardcode = code,
-        curlv = quality * 5,
-        curquality = quality,
-        curstar = stars,
-        curloc = code == Aurel ? 1 : 0,
-        attinfo = new(new AttributeInfo { hp = 2400, atk = 360, defend = 150, speed = 104, crit = 1550 }),
-        nextstar = new(new AttributeInfo { hp = 2760, atk = 414, defend = 172, speed = 108 }),
-    });
+    public static void AddCard(this CharDataMe me, string code, int quality = 1, int stars = 1) =>
+        me.GetCharCardData().AddCardItem(new CardItem
+        {
+            cardcode = code,
+            curlv = quality * 5,
+            curquality = quality,
+            curstar = stars,
+            curloc = code == Aurel ? 1 : 0,
+            attinfo = new(new AttributeInfo { hp = 2400, atk = 360, defend = 150, speed = 104, crit = 1550 }),
+            nextstar = new(new AttributeInfo { hp = 2760, atk = 414, defend = 172, speed = 108 }),
+        });
 
     public static CardWeaponInfo_2 Sword(int level = 4, int star = 2) =>
         new(new DeviceInfo { cardcode = Aurel, devcode = "W0019", devlev = level, devstar = star });

@@ -1,6 +1,8 @@
 namespace Zoru.Client.UI;
 
-/// <summary>A card that is dragged to a line-up position. It finds the target and reports; its owner decides what a drop means.</summary>
+/// <summary>
+/// A card that is dragged to a line-up position. It finds the target and reports; its owner decides what a drop means.
+/// </summary>
 public class UITeamArrayDragItem : DragItem
 {
     private const int ReportSurface = 1;

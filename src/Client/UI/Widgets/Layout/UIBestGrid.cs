@@ -1,6 +1,8 @@
 namespace Zoru.Client.UI;
 
-/// <summary>A grid for expandable menus: its full layout stacks children of any height, and they can be inserted and taken out.</summary>
+/// <summary>
+/// A grid for expandable menus: its full layout stacks children of any height, and they can be inserted and taken out.
+/// </summary>
 public class UIBestGrid : Component
 {
     private const float Gap = 2;

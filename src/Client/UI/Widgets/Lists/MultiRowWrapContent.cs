@@ -1,6 +1,8 @@
 namespace Zoru.Client.UI;
 
-/// <summary>A wrap list with several cells to a row, whose filler is given row × cells per row + column. Its owner calls Init.</summary>
+/// <summary>
+/// A wrap list with several cells to a row, whose filler is given row × cells per row + column. Its owner calls Init.
+/// </summary>
 public class MultiRowWrapContent : WrapList
 {
     public int RowNum

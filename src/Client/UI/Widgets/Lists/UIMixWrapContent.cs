@@ -1,6 +1,9 @@
 namespace Zoru.Client.UI;
 
-/// <summary>A recycling column of items of different heights, which keeps to its end as a chat does. The owner makes and pools the items.</summary>
+/// <summary>
+/// A recycling column of items of different heights, which keeps to its end as a chat does. The owner makes and pools the
+/// items.
+/// </summary>
 public class UIMixWrapContent : Component
 {
     private const float KeptMargin = 580;

@@ -1,6 +1,8 @@
 namespace Zoru.Client.UI;
 
-/// <summary>A plain row or column of template copies at a fixed step, found by index or by tag. Nothing is recycled while scrolling.</summary>
+/// <summary>
+/// A plain row or column of template copies at a fixed step, found by index or by tag. Nothing is recycled while scrolling.
+/// </summary>
 public class UIScrollList : Component
 {
     private const int SlotsPerTemplate = 1000;
@@ -65,7 +67,9 @@ public class UIScrollList : Component
 
     public Node? GetItem(int index) => list.ElementAtOrDefault(index);
 
-    /// <summary>Puts a copy of a template in the next slot and returns its tag. A size of -1 is that of the template's "Ground".</summary>
+    /// <summary>
+    /// Puts a copy of a template in the next slot and returns its tag. A size of -1 is that of the template's "Ground".
+    /// </summary>
     public int AddItem(Node? template, float itemSize = -1, Vector3 offset = default)
     {
         template ??= scrollItem ?? throw new InvalidOperationException($"{Name} has no item template.");

@@ -1,6 +1,8 @@
 namespace Zoru.Client.UI;
 
-/// <summary>The congratulation after a growth step of a card or its weapon. Show the panel, then call one of the Set…Data entries.</summary>
+/// <summary>
+/// The congratulation after a growth step of a card or its weapon. Show the panel, then call one of the Set…Data entries.
+/// </summary>
 public partial class UI_UpGrade : PanelBase
 {
     public const string PanelName = "UpGradeScuessful";

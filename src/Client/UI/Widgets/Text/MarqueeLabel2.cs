@@ -1,6 +1,9 @@
 namespace Zoru.Client.UI;
 
-/// <summary>Moves a label that is too wide through a window of fixed width. Owners call <see cref="refreshDesc"/> after setting the text.</summary>
+/// <summary>
+/// Moves a label that is too wide through a window of fixed width. Owners call <see cref="refreshDesc"/> after setting the
+/// text.
+/// </summary>
 public class MarqueeLabel2 : Component
 {
     public float durationTime = 3;

@@ -1,6 +1,8 @@
 namespace Zoru.Client.UI;
 
-/// <summary>Lays a message out as labels and small pictures, with its later lines hanging under the end of the first label.</summary>
+/// <summary>
+/// Lays a message out as labels and small pictures, with its later lines hanging under the end of the first label.
+/// </summary>
 public class MessageCell : Component
 {
     private const int LineGap = 4;

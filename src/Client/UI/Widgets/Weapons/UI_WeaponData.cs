@@ -54,7 +54,8 @@ public class UI_WeaponData : Singleton<UI_WeaponData>
     public CardItem? GetCurCardInfo() => UICommonFunction.Get().GetCardItem(_CurCardCode);
 
     public CardWeaponInfo_2? GetCurWeaponInfo() => GetCurCardInfo() is { } card
-        ? new[] { card._mainWeaponInfo, card._ArmWeaponInfo }.Concat(card._weaponList).FirstOrDefault(weapon => weapon?.WeaponCode == _CurWeaponCode)
+        ? new[] { card._mainWeaponInfo, card._ArmWeaponInfo }.Concat(card._weaponList)
+            .FirstOrDefault(weapon => weapon?.WeaponCode == _CurWeaponCode)
         : null;
 
     public TableDevice.DeviceDef? GetWeaponTabData(string? cardCode, string? weaponCode) =>
