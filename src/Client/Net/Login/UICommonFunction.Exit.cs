@@ -16,6 +16,8 @@ public partial class UICommonFunction
 
         // TODO(camera): CameraMagr.ClearUp(), the main node's blur off, CameraManager.Reset(), TimeManger.Clear()
         GameUIManager.Get().ClearAllWindow();
+        DestroyAllCommonSenceBG();
+        HideRechargeNetDelayWaiting();
         CharMagr.Get().FreeAllChar(true);
 
         // TODO(actors): clear the actors, and UIRoleData's two model pools
