@@ -52,7 +52,10 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
         }),
     ];
 
-    private static IEnumerable<RewardData> ItemRows(List<UserProp> props, int index) => props.OfType<UserProp>().Select(prop => new RewardData
+    private static IEnumerable<RewardData> ItemRows(List<UserProp> props, int index) =>
+        props.OfType<UserProp>().Select(prop => ItemRow(prop, index));
+
+    private static RewardData ItemRow(UserProp prop, int index) => new()
     {
         nindex = index,
         type = RewardData.RewardType.Type_Item,
@@ -60,7 +63,7 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
         itemcode = prop.propcode ?? "",
         count = prop.propsnum,
         cardcode = prop.cardcode is null or "@" ? "" : prop.cardcode,
-    });
+    };
 
     private static void ShowWindow(List<RewardData>? rows, CloseCallBack? fun, object? param) =>
         GameUIManager.Get().Show<P_CommonReward>(PageNameConst.CommonReward)?.SetRewardsInfo(rows, fun, param);

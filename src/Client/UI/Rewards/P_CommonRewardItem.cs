@@ -69,7 +69,8 @@ public class P_CommonRewardItem : Component
         }
         else if (Common.GetItemInfo(m_ItemCode) is { } item)
         {
-            Show(item.pic, Common.GetItemQualityBGSpt(item.propsgrade), Common.GetColorStrByColorNum(item.propsname, item.propsgrade), null);
+            var name = Common.GetColorStrByColorNum(item.propsname, item.propsgrade);
+            Show(item.pic, Common.GetItemQualityBGSpt(item.propsgrade), name, null);
             Common.GetItemEffectShow(m_QualityBGSpt.Node, item.propsgrade, GlowDepth, true, scrollView);
         }
 
