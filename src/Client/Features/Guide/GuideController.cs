@@ -1,0 +1,224 @@
+namespace Zoru.Client.Features.Guide;
+
+/// <summary>Drives the tutorial: starts its groups, and keeps the progress in step as they end.</summary>
+public class GuideController : Singleton<GuideController>
+{
+    // TODO(guide): GuideGroupFactory.CreateWithProcedureId. With the groups comes the view: Excute(info), HideView,
+    // IsShowingSkip, and destroying it in Break.
+
+    /// <summary>Builds the group of a step, starting at that step; null when there is none.</summary>
+    public Func<int, IGuideGroup?> CreateGroup { get; set; } = _ => null;
+
+    public bool IsInited { get; private set; }
+
+    public GuideProxy? DataGuideProxy { get; private set; }
+
+    public IGuideGroup? GuideGroupNow { get; private set; }
+
+    /// <summary>The last step shown.</summary>
+    public GuideProcedureInfo? GuideInfoNow { get; set; }
+
+    public bool IsGuiding => GuideGroupNow is { IsCompleted: false };
+
+    public int GuidingProcedure => DataGuideProxy?.GuidingProcedure ?? 0;
+
+    public int GuidingGroup => GuideProxy.GroupOf(GuidingProcedure);
+
+    public bool IsFirstBattleGuiding => DataGuideProxy is { IsFirstBattleGuiding: true };
+
+    public bool IsIdleGuiding => DataGuideProxy is { IsIdleGuiding: true };
+
+    public bool IsGroupCompleted(int groupId) => DataGuideProxy?.IsGroupCompleted(groupId) == true;
+
+    public bool IsGuideGroupDoing(int groupId) => groupId == GuidingGroup;
+
+    /// <summary>Takes the server's progress, unless a login without a logout finds the local one still here.</summary>
+    public void Init(int currentGuideId, string? mask, string? stack, bool isReset)
+    {
+        if (isReset)
+        {
+            Reset();
+        }
+
+        IsInited = true;
+        if (DataGuideProxy is not null)
+        {
+            return;
+        }
+
+        GuideGroupNow = null;
+        DataGuideProxy = new GuideProxy(currentGuideId, mask);
+        DataGuideProxy.OnInit();
+        EventDispatcher.Add(EventKey.GuideEvent.LoginCompleted, OnLoadingFinish);
+        if (IsFirstBattleGuiding)
+        {
+            ExcuteGroup();
+        }
+    }
+
+    public void Reset()
+    {
+        Break();
+        (DataGuideProxy, IsInited) = (null, false);
+        EventDispatcher.Remove(EventKey.GuideEvent.LoginCompleted, OnLoadingFinish);
+    }
+
+    public void Break()
+    {
+        GuideGroupNow?.Skip();
+        GuideGroupNow = null;
+    }
+
+    public void Skip()
+    {
+        Break();
+        DataGuideProxy?.Skip();
+    }
+
+    public void Tick()
+    {
+        if (GuideGroupNow is { IsCompleted: false } group)
+        {
+            group.Tick();
+        }
+    }
+
+    public void ExcuteGroup()
+    {
+        if (GuideGroupNow is null)
+        {
+            ZKLogger.Log($"<color=magenta>执行引导组: {GuidingGroup}, 当前步骤: {GuidingProcedure}</color>");
+            BuildCurrentGroup()?.Excute();
+        }
+    }
+
+    public void ExcuteGroup(int groupId)
+    {
+        if (DataGuideProxy?.PushGroup(groupId) == true)
+        {
+            ExcuteGroup();
+        }
+    }
+
+    /// <summary>Runs the current step's group in place of any other.</summary>
+    public void ExcuteGroupEnforce()
+    {
+        ZKLogger.Log($"<color=magenta>强制开启引导组: {GuidingGroup} - {GuidingProcedure}</color>");
+        if (BuildCurrentGroup() is { } group)
+        {
+            DataGuideProxy?.EventSendInfoToServer();
+            group.Excute();
+        }
+    }
+
+    public void ExcuteIdleGuide(int groupId)
+    {
+        if (GuideGroupNow is null && DataGuideProxy is not null)
+        {
+            DataGuideProxy.RePushGroup(groupId);
+            ExcuteGroup();
+        }
+    }
+
+    /// <summary>Jumps to a step.</summary>
+    public void ExecGuideId(int procedureId)
+    {
+        if (!Admit(procedureId))
+        {
+            return;
+        }
+
+        if (SwitchTo(GuideProxy.GroupOf(procedureId)))
+        {
+            DataGuideProxy?.OnInitWithoutBreakID(procedureId);
+        }
+
+        ExcuteGroupEnforce();
+    }
+
+    /// <summary>Puts the progress on a feature's group during login. The group starts once loading is over.</summary>
+    public void ExcuteFunctionOpenAtGameStart(int groupId)
+    {
+        ZKLogger.Log($"<color=magenta>Guide: Login Successful, Restart GuideGroup -> {groupId}</color>");
+        if (Admit(GuideProxy.FirstStepOf(groupId)) && SwitchTo(groupId))
+        {
+            DataGuideProxy?.OnInit();
+        }
+    }
+
+    public void SetGuideGroupCompleted(int groupId)
+    {
+        if (!IsGuideGroupDoing(groupId) && !IsGroupCompleted(groupId))
+        {
+            DataGuideProxy?.OnGuideGroupExit(groupId, GuidingProcedure);
+        }
+    }
+
+    public void OnGuideGroupEnd(GuideGroupInfo group)
+    {
+        ZKLogger.Log($"<color=magenta>Guide: GuideGroup Completed{group.mGroupID}</color>");
+        GuideGroupNow = null;
+        DataGuideProxy?.OnGuideGroupExit(group.mGroupID, group.mNextID > 0 ? GuideProxy.FirstStepOf(group.mNextID) : GuideProxy.NoStep);
+        if (group.mNextID > 0)
+        {
+            ExcuteGroup();
+        }
+    }
+
+    public void OnGuideProcedureCompleted(GuideProcedureInfo info) => DataGuideProxy?.OnProcedureExit(info);
+
+    public void SubmitProcedure(GuideProcedureInfo info) => DataGuideProxy?.SubmitProcedure(info);
+
+    private void OnLoadingFinish()
+    {
+        if (GuidingProcedure > 0 && Main.gameState != Game_State_Type.GST_Fight)
+        {
+            ExcuteGroup();
+        }
+    }
+
+    private IGuideGroup? BuildCurrentGroup()
+    {
+        GuideGroupNow = CreateGroup(GuidingProcedure);
+        if (GuideGroupNow is null)
+        {
+            ZKLogger.LogError(ZKDBGFlag.p3, $"组不存在{GuidingGroup}");
+        }
+
+        return GuideGroupNow;
+    }
+
+    /// <summary>Whether the step's group can run. One whose precondition fails is ended on the spot.</summary>
+    private bool Admit(int procedureId)
+    {
+        if (CreateGroup(procedureId) is not { } group)
+        {
+            return false;
+        }
+
+        var canRun = group.CheckPreCondition();
+        if (!canRun)
+        {
+            OnGuideGroupEnd(group.Data);
+        }
+
+        return canRun;
+    }
+
+    /// <summary>Leaves the pending group, as completed, for another. False when that one is already current.</summary>
+    private bool SwitchTo(int groupId)
+    {
+        if (DataGuideProxy is null || IsGuideGroupDoing(groupId))
+        {
+            return false;
+        }
+
+        if (GuidingGroup >= GuideProxy.s_MainGuideStartGroup)
+        {
+            DataGuideProxy.OnGuideGroupExit(GuidingGroup, GuideProxy.NoStep);
+        }
+
+        DataGuideProxy.PushGroup(groupId);
+        return true;
+    }
+}

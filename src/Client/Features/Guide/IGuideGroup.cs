@@ -1,0 +1,17 @@
+namespace Zoru.Client.Features.Guide;
+
+/// <summary>One lesson of the tutorial, as the controller drives it. It reports its end to <see cref="GuideController.OnGuideGroupEnd"/>.</summary>
+public interface IGuideGroup
+{
+    GuideGroupInfo Data { get; }
+
+    bool IsCompleted { get; }
+
+    bool CheckPreCondition();
+
+    void Excute();
+
+    bool Tick();
+
+    void Skip();
+}

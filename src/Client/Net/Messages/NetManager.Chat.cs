@@ -1,0 +1,117 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Chat, and the scrolling broadcast lines that are made from it.
+public partial class NetManager
+{
+    private const string LanguagePreference = "lan";
+
+    /// <summary>Picks the stored language's text from "1#one|2#two"; anything else is returned whole.</summary>
+    public static string GetDesByLanguage(string str)
+    {
+        var language = Prefs.GetInt(LanguagePreference);
+        return str.Split('|')
+            .Select(piece => piece.Split('#', 2))
+            .FirstOrDefault(parts => parts.Length == 2 && int.TryParse(parts[0], out var number) && number == language)?[1] ?? str;
+    }
+
+    /// <param name="recievePlayer">-1 for everyone on the channel.</param>
+    [Sends(904, Quiet = true)]
+    public void SendChatMsg(ChatChannel channel, string msg, long recievePlayer) => SendAsPlayer(904, recievePlayer, msg, channel, "1");
+
+    public void SendChatDelMsg(string frid) => SendAsPlayer(919, frid);
+
+    public void SendChatRecording() => SendAsPlayer(917);
+
+    public void SendChatGuildMessage() => SendAsPlayer(923);
+
+    [Sends(900, Quiet = true)]
+    public void Send_ChatLogin() => SendAsPlayer(900);
+
+    public void LoginChatSucc(Packet packet)
+    {
+        if (!AnalysisPacket<ChatMessage>(packet, out var reply))
+        {
+            return;
+        }
+
+        ChatManger.Get().NoTalk(reply.nottalk);
+        if (GameUIManager.Get().IsWindowVisible(PageNameConst.Chat))
+        {
+            TellPanel(Events.FoegroundMesage, PageNameConst.Chat, true);
+        }
+    }
+
+    public void ReceiveNotable(ChatMessage mess)
+    {
+        var notable = new NotableInfo(mess);
+        var isSpecial = mess.messtype == (int)ChatMessageType.SPECIAL;
+
+        // Repeats beyond what a queue holds would only push each other out.
+        for (var i = Math.Min(notable.count, NotableData.MostLines); i > 0; i--)
+        {
+            NotableData.Enqueue(LineOf(notable), isSpecial);
+        }
+
+        UINotify.Get().SendNotification(isSpecial ? GlobalUIEvent.SpecialNotableReceive : GlobalUIEvent.NotableReceive);
+    }
+
+    private static string LineOf(NotableInfo notable)
+    {
+        if (!ZKLangurage.IsKey(notable.str))
+        {
+            return GetDesByLanguage(notable.str);
+        }
+
+        try
+        {
+            return ZKLangurage.Format(notable.str, [.. notable.params_list.Select(text => ZKLangurage.IsKey(text) ? ZKLangurage.Text(text) : text)]);
+        }
+        catch (FormatException)
+        {
+            return ZKLangurage.Text(notable.str);
+        }
+    }
+
+    /// <summary>Sends only for a signed-in player, and tells whether the request went out.</summary>
+    private bool SendAsPlayer(int id, params object?[] args) => CharMagr.MyData is not null && SendPacket(id, args) != NotSent;
+
+    [Receives(902)]
+    [Sends(903, Quiet = true)]
+    private void CheckChatPing(Packet packet) => SendAsPlayer(903);
+
+    [Receives(603)]
+    private void ReceiveNoTalk(PacketObject.C2S.BaseC2S push) => ChatManger.Get().NoTalk(push.p2);
+
+    [Receives(905)]
+    private void ReciveChatMsg(ChatMessage push)
+    {
+        var isList = push.systype == (int)ChatChannel.PERSONAL;
+        foreach (var line in isList ? push.message.Split(';', StringSplitOptions.RemoveEmptyEntries) : [push.message])
+        {
+            push.message = line;
+            ChatManger.Get().Equeue(push);
+            ChatManger.Get().SetMainMessageInfo(push);
+            ReceiveNotable(push);
+        }
+    }
+
+    [Receives(918)]
+    [Receives(920)]
+    private void ReciveRecording(LastTalkInfo reply)
+    {
+        ChatManger.Get().EqueueReciveRecording(reply.info);
+        TellPanel(Events.ChatRecordingList, PageNameConst.Chat, true);
+    }
+
+    [Receives(924)]
+    private void RecvMsg_ChatGuildMessage(ChatMessage reply)
+    {
+        if (reply.message is not ("" or "@"))
+        {
+            ChatManger.Get().SetGuildMessageInfo(reply);
+            TellPanel(Events.chatGuildMessage, PageNameConst.Chat, true);
+        }
+    }
+}

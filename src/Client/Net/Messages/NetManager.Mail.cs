@@ -1,0 +1,80 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Reading, claiming and deleting mail.
+public partial class NetManager
+{
+    /// <summary>The last claim was for all mails.</summary>
+    public bool bOneKeyGet;
+
+    public void SendMsg_ReadMail(long mailId) => SendAsPlayer(300, mailId);
+
+    public void SendMsg_GetMailReward(long mailId)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            bOneKeyGet = mailId == MailManager.AllMails;
+            SendPacket(302, mailId);
+        }
+    }
+
+    public void SendMsg_QuickGetMailReward() => SendMsg_GetMailReward(MailManager.AllMails);
+
+    public void SendMsg_RemoveMail(long mailId)
+    {
+        if (SendMailRemoval(mailId))
+        {
+            MailManager.Get().RemoveMailInfoByID(mailId);
+        }
+    }
+
+    public void SendMsg_QuickRemoveMail()
+    {
+        if (SendMailRemoval(MailManager.AllMails))
+        {
+            MailManager.Get().QuickRemoveDeleteMail();
+            MailManager.Get().CleanMailRed();
+        }
+    }
+
+    /// <summary>No reply confirms it, so mail leaves the list only if the request had a link to go out on.</summary>
+    [Sends(304, Quiet = true)]
+    private bool SendMailRemoval(long mailId) => SendAsPlayer(304, mailId) && IsConnect && !IsReconnecting;
+
+    [Receives(301)]
+    private void RecvMsg_ReadMail(MailOpened reply)
+    {
+        MailManager.Get().SetMailUseState(reply.mailid, reply.ifuse);
+        RedPoint_RoleData.Get().RemoveTypeRedPoint(RedPointType.Email, $"{reply.mailid}");
+    }
+
+    [Receives(303)]
+    private void RecvMsg_GetMailReward(MailDown reply)
+    {
+        reply.mailid.ForEach(id => MailManager.Get().SetMailUseState(id, MailManager.Claimed));
+        TellPanel(Events.Mail_GetReward, PageNameConst.Mail, reply.mailid);
+        if (bOneKeyGet)
+        {
+            RedPoint_RoleData.Get().RemoveDictionaryAllVal(RedPointType.Email);
+        }
+
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        UpdateSomeDown(reply.downlist);
+        UpdateTotals(reply.curdiamond, reply.curgold);
+    }
+
+    [Receives(305)]
+    private void RecvMsg_GetNewMail(UserMail push)
+    {
+        ZKLogger.Log($"new mails: {push.mails.Count}");
+        foreach (var mail in push.mails)
+        {
+            MailManager.Get().AddMailInfo(mail);
+            RedPoint_RoleData.Get().AddTypeRedPoint(RedPointType.Email, $"{mail.mailid}");
+        }
+
+        TellPanel(Events.Mail_RecvNewMail, PageNameConst.Mail, push.mails);
+        EventDispatcher.Trigger(EventKey.RedPointEvent.ServerAutoRefreshRed);
+    }
+}

@@ -1,0 +1,107 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// What the server sends unasked, on behalf of any feature.
+public partial class NetManager
+{
+    // UI events without names: the home screen passes them on to its script.
+    private const Events MenuChanged = (Events)10002;
+    private const Events RewardArrived = (Events)10019;
+
+    private const int DoubleRewardActivity = 3800;
+
+    /// <summary>Follows a reward window.</summary>
+    public void ShowLevelUp(object? param)
+    {
+        if (CharMagr.MyData is { _isLevelUp: true })
+        {
+            GameUIManager.Get().Show(PageNameConst.LevelUp);
+        }
+    }
+
+    // TODO(battle-result): BattleAwardCallBack(param): OnClickBtn_Close of the loaded P_BattleResult
+    public void RefreshFiveStarBtn(string data) => ZKLogger.Log($"fiveStarData: {data}");
+
+    /// <summary>Sets the two totals that most replies carry.</summary>
+    public void UpdateTotals(long diamonds, long gold)
+    {
+        UpdateMoney(diamonds, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(gold, eCURRENCY_UNIT.CU_GOLD);
+    }
+
+    [Receives(634)]
+    private void ReceiveGetCommonReward(CommonRewardInfo push)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        UpdateTotals(push.curdiamond, push.curgold);
+        UpdateSomeDown(push.dropreards);
+        if (push.curlevel != 0 && push.fightval != 0)
+        {
+            (me.VIPLevel, me.charLevel, me.maxPower) = (push.curviplevel, push.curlevel, push.maxpower);
+            (me.currentExp, me.needExp, me.fightSum) = (push.curexp, push.needexp, push.fightsum);
+            me.SetFightValue(push.fightval, true);
+            (me.curPower, me.powerStart) = (push.curpower, push.powerstart);
+        }
+
+        TellPanel(RewardArrived, PageNameConst.Main);
+        me.fendalCoin = push.fendalCoin;
+        UpdateMoney(push.fendalCoin, eCURRENCY_UNIT.CU_FENDALCOIN);
+        ZKLogger.Log($"fendalCoin: {push.fendalCoin}");
+        UpdateSections(push.altersec);
+        CommonRewardMgr.Get().ShowRewardList(push.dropreards, ShowLevelUp);
+    }
+
+    [Receives(940)]
+    private void ReceiveMenuButtonControl(MenuButtonControl push)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        (me.limitActivity, me.fundstage) = (push.limitActivity, push.fundstage);
+        me.limitdouble = push.limitActivity.Contains(DoubleRewardActivity) ? push.limitdouble : "0";
+        EventDispatcher.Trigger(EventKey.GrowthFund.Fund2);
+        (me.welfareActivity, me.mainMenuActivity, me.lichengbeiActivity) = (push.welfareActivity, push.mainMenuActivity, push.gmActivity);
+        (me.openMatchIsOpen, me.growthFundIsOpen) = (push.openMatchIsOpen, push.growthFundIsOpen);
+        (me.isOpenCat, me.isDay8Open, me.isPositionOpen) = (push.isOpenCat, push.isDay8Open, push.isPositionOpen);
+        (me.isLimitRecruitOpen, me.limitRecruitTimeId) = (push.isLimitRecruitOpen, push.limitRecruitTimeId);
+        me.fiveStarData = push.fiveStarData;
+        RefreshFiveStarBtn(push.fiveStarData);
+        ScrixManager.Get().FindTable("P_Main")?.Set("menuButStr", push.extension);
+        TellPanel(MenuChanged, PageNameConst.Main, push.extension);
+    }
+
+    [Receives(947)]
+    private void ReceiveCommonRefreshProp(CommonRefreshProp push)
+    {
+        if (push.extension.Split(',') is [var first, var second, ..] && long.TryParse(first, out var diamonds) && long.TryParse(second, out var gold))
+        {
+            UpdateTotals(diamonds, gold);
+        }
+        else
+        {
+            ZKLogger.LogError($"error: push 947 has no totals: '{push.extension}'");
+        }
+
+        UpdateBagItem(push.prop, false);
+    }
+
+    [Receives(1053)]
+    private void ReceiveOpenItem(CommonRefreshProp push)
+    {
+        UpdateBagItem(push.prop, true);
+        CommonRewardMgr.Get().ShowRewardList(push.prop);
+    }
+
+    [Receives(1033)]
+    private void ReceiveCloseServerReminder(CommonRefreshProp push) => GameUIManager.Get().Show(PageNameConst.CloseServerReminder);
+
+    [Receives(879)]
+    private void ReceiveSysAct(SysAct push) => GameTableMagr.Find<GameTable_DictSysAct>()?.AddValue(push);
+}

@@ -1,0 +1,110 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The gifts for coming back: the returning-player event and the seven-day login.
+public partial class NetManager
+{
+    private const string ReturnPointItem = "P500001";
+
+    /// <summary>In place of the online time: the reply is to a claim.</summary>
+    private const long SevenDayClaimed = -1;
+
+    private const int LastRemindedDay = 6;
+
+    public void RequestReturnInfo() => SendPacket(789);
+
+    public void RequestGetReturnAward(string iTaskID) => SendPacket(791, iTaskID);
+
+    public void RequestGetReturnActive(int iActiveVal) => SendPacket(793, iActiveVal);
+
+    public void RequestGetReturnLogin(string iDay) => SendPacket(797, iDay);
+
+    public void RequestReturnShop() => SendPacket(850);
+
+    public void RequestBuyReturnShop(int iGridNo) => SendPacket(852, iGridNo);
+
+    /// <param name="day">The day to claim, or "99" to ask for the state.</param>
+    public void RequestSevenDay(string day) => SendPacket(387, day);
+
+    [Receives(790)]
+    private void ReceiveReturnInfo(UserPlayerReturn reply)
+    {
+        if (!GameUIManager.Get().IsWindowVisible(PageNameConst.PlayerReturn))
+        {
+            GameUIManager.Get().Show(PageNameConst.PlayerReturn);
+        }
+
+        TellPanel(Events.PlayerReturn_Show, PageNameConst.PlayerReturn, reply);
+    }
+
+    [Receives(792)]
+    private void ReceiveGetReturnAward(UserPlayerReturn reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        var tasks = GameTableMagr.Find<TableReturnTask>();
+        if (tasks?.GetDayInfo(1) is not { } task)
+        {
+            ZKLogger.Log(tasks is null ? "DictPlayerReturnis null" : "DictPlayerReturnis null 1");
+            return;
+        }
+
+        var points = new UserProp { propcode = ReturnPointItem, propsnum = task.iAddVal, proptype = (int)ItemType.Type_ReturnPoint };
+        List<UserProp> shown = reply.downlist is [var first, ..] ? [.. first.myprops, points] : [];
+        CommonRewardMgr.Get().ShowRewardList(shown);
+        TellPanel(Events.PlayerReturn_Show, PageNameConst.PlayerReturn, reply);
+    }
+
+    [Receives(794)]
+    private void ReceiveGetReturnActive(UserPlayerReturn reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        GameUIManager.Get().Show(PageNameConst.PlayerReturn);
+        TellPanel(Events.PlayerReturn_Show, PageNameConst.PlayerReturn, reply);
+    }
+
+    [Receives(798)]
+    private void ReceiveGetReturnLogin(ReturnGift reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        UpdateTotals(reply.diamond, reply.gold);
+        TellPanel(Events.PlayerReturn_GetLogin, PageNameConst.PlayerReturn, reply);
+    }
+
+    [Receives(851)]
+    private void ReceiveReturnShop(ReturnShop reply) => TellPanel(Events.PlayerReturn_Shop, PageNameConst.PlayerReturn, reply);
+
+    [Receives(853)]
+    private void ReceiveBuyReturnShop(ReturnShop reply)
+    {
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        UpdateDownBagItem(reply.downlist, false);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        ReceiveReturnShop(reply);
+    }
+
+    [Receives(388)]
+    private void ReceiveSevenDay(Receive7Day reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        me.sevendaynum = reply.login7day;
+        if (reply.dayonline == SevenDayClaimed)
+        {
+            UpdateTotals(reply.curdiamond, reply.curgold);
+            UpdateSomeDown(reply.downlist);
+            FillSevenDays(me, reply.day7gift);
+            EventDispatcher.Trigger(EventKey.SevenDayEvent.ServerSevenDay, reply.downlist);
+            RedPointManager.Trigger(RedPointType.LoginSevenDay);
+        }
+        else if (reply.login7day is not 0 and <= LastRemindedDay)
+        {
+            EventDispatcher.Trigger(EventKey.SevenDayEvent.RefreshSevenRemind, reply.dayonline);
+        }
+    }
+}

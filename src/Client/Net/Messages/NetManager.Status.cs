@@ -1,0 +1,42 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The server's red points, and its own name and times.
+public partial class NetManager
+{
+    /// <summary>The next settings reply is only for the server's name on the team screen.</summary>
+    public bool m_fromTeam;
+
+    [Sends(265, Quiet = true)]
+    public void RequestRepoint() => SendPacket(265);
+
+    public void SendMsg_GetSettingPanelData() => SendAsPlayer(1173);
+
+    [Receives(266)]
+    private void ReceiveRedPoint(RedPoints reply) => RedPoint_RoleData.Get().ServerTrimData([reply]);
+
+    // TODO(social): push 706 (RedPoints), RecvMsg_Redmessage: FriendSystem.RedMessage
+    [Receives(1174)]
+    private void RecvMsg_GetSettingPanelData(ExtensionCommand1 reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        me.setting_SeverName = reply.args2;
+        me.setting_SeverCode = long.TryParse(reply.args1, out var code) ? code : 0;
+        me.setting_SeverOpenTime = int.TryParse(reply.args3, out var opened) ? opened : 0;
+        me.setting_SeverTime = int.TryParse(reply.args4, out var now) ? now : 0;
+        if (m_fromTeam)
+        {
+            m_fromTeam = false;
+            TellPanel(Events.TeamServerName, PageNameConst.MainTeam, "");
+        }
+        else
+        {
+            GameUIManager.Get().Show(PageNameConst.P_SETTING);
+        }
+    }
+}

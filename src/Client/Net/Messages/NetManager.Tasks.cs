@@ -1,0 +1,77 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The main-line tasks, and the advice on growing stronger.
+public partial class NetManager
+{
+    /// <summary>A reward was claimed, so the next task list opens the completion tips.</summary>
+    public bool isReward;
+
+    /// <summary>The orange-card task was asked for from the home screen, so its reply opens the task panel.</summary>
+    public bool isOrangeCard;
+
+    public void SendMsg_Stronger() => SendAsPlayer(680);
+
+    public void SendMsg_Task()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(987);
+            isReward = false;
+        }
+    }
+
+    [Sends(989, Quiet = true)]
+    public void SendMsg_TaskReward(string type, string id)
+    {
+        if (!SendAsPlayer(989, type, id))
+        {
+            return;
+        }
+
+        (isReward, isOrangeCard) = (id != "-1", false);
+        if (GameUIManager.Get().IsWindowVisible(PageNameConst.P_TaskCompleteTips))
+        {
+            GameUIManager.Get().Hide(PageNameConst.P_TaskCompleteTips);
+        }
+
+        RequestRepoint();
+    }
+
+    public void SendMsg_OrangeCardTask()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            isOrangeCard = true;
+            SendPacket(1065);
+        }
+    }
+
+    [Receives(681)]
+    private void Receive_Stronger(StringerAll reply) => UINotify.Get().SendNotification(GlobalUIEvent.Stronger, [reply]);
+
+    [Receives(988)]
+    private void Receive_Task(MainLineTaskInfo reply)
+    {
+        EventDispatcher.Trigger(EventKey.TaskEvent.TaskAcceptData, reply);
+        if (isReward)
+        {
+            GameUIManager.Get().Show(PageNameConst.P_TaskCompleteTips);
+            isReward = false;
+        }
+
+        EventDispatcher.Trigger(EventKey.TaskEvent.ReturnResruit);
+    }
+
+    [Receives(1066)]
+    private void Receive_OrangeCardTask(OrangeTaskData reply)
+    {
+        if (isOrangeCard)
+        {
+            GameUIManager.Get().Show(PageNameConst.P_Task);
+        }
+
+        TellPanel(Events.TaskInfo, PageNameConst.P_Task, reply);
+    }
+}
