@@ -12,3 +12,5 @@ global using Zoru.Client.UI;
 global using LuaFunction = NLua.LuaFunction;
 global using LuaTable = NLua.LuaTable;
 global using Zoru.Client.Model;
+global using Zoru.Client.Features.Guide;
+global using Zoru.Client.Features.Social;
