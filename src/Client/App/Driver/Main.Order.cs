@@ -11,12 +11,19 @@ public partial class Main
         }
 
         // TODO(camera): CameraMagr.Tick(Clock.DeltaTime)
-        // TODO(guide): GuideController.Tick()
+        GuideController.Get().Tick();
+
         // TODO(camera): CameraManager.Tick()
         // TODO(battle): GameBattleMgr.LateTick(Clock.DeltaTime)
         GameUIManager.Get().errorCodeShow.Clear();
         ForwardKeys(Input.PressedKeys, KeyEventType.KeyDown);
         ForwardKeys(Input.ReleasedKeys, KeyEventType.KeyUp);
+    }
+
+    private static void GetDeviceInfo()
+    {
+        (GameData.equdid, GameData.eqtype, GameData.os) = (DeviceInfo.Model, DeviceInfo.Name, DeviceInfo.OperatingSystem);
+        GameData.deviceID = Prefs.GetString(SaveKeyConst.User_NameStr);
     }
 
     private static void ForwardKeys(IReadOnlyList<KeyCode> keys, KeyEventType type)
@@ -57,7 +64,7 @@ public partial class Main
 
         PreLoadMgr.Get().Initialize();
 
-        // TODO(social): ChatManger.Initialize()
+        ChatManger.Get().Initialize();
 
         // TODO(effects): EffectManager.Initialize()
 
@@ -79,8 +86,7 @@ public partial class Main
 
         // TODO(actors): RegisterITime(): TimeManger.RegisterScriptLogic of ActorManager, then of BulletManager, with duration 0
 
-        // TODO(model): GetDeviceInfo(): GameData.equdid = DeviceInfo.Model, deviceID = the preference
-        // SaveKeyConst.User_NameStr, eqtype = DeviceInfo.Name, os = DeviceInfo.OperatingSystem
+        GetDeviceInfo();
 
         if (sceneLevel == SceneLevel.Scene_Login)
         {

@@ -20,7 +20,6 @@ public partial class Main
         var now = Clock.Now;
         var time = $"{now.Year}-{now.Month}-{now.Day}#{now.Hour}:{now.Minute}:{now.Second}";
 
-        // TODO(model): the version is GameData.CurVerMain, CurVerSub, CurVerFix and CurVerBuild, joined by dots
         var report = $"Time:{time}.\n Message:{message}.\n Stacktrace:{stacktrace}.\n Version:{ZKGameStartUp.ClientVersion}";
         StartTask(uploadBug(report, time));
     }
@@ -28,7 +27,7 @@ public partial class Main
     private static IEnumerator uploadBug(string report, string time)
     {
         // Escaped, or the '#' in the time would cut the file name short.
-        var file = Uri.EscapeDataString($"{time}0000.txt"); // TODO(model): GameData.deviceID in place of 0000
+        var file = Uri.EscapeDataString($"{time}{GameData.deviceID}.txt");
         using var http = new HttpClient();
         using var form = new MultipartFormDataContent
         {

@@ -101,7 +101,7 @@ public partial class Main : Component
 
         NetDelayListener.OnRegister();
 
-        // TODO(model): GameData.deviceID = "0000"
+        GameData.deviceID = "0000";
         Log.Enabled = true;
         new NotificationCenter().Init();
         startui = Scenes.Find("UIStart");
@@ -143,6 +143,8 @@ public partial class Main : Component
         // TODO(audio): paused: AudioManager.Pause(), FPS.Instance.SetloginFPS(); else AudioManager.Resume() and
         // send GlobalUIEvent.PauseFalse with [false]
     }
+
+    protected override void OnAppQuit() => ChatManger.Get().FillLastPrivateText();
 
     protected override void OnDestroy()
     {

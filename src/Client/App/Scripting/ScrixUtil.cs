@@ -59,8 +59,28 @@ public static partial class ScrixUtil
         return lists;
     }
 
-    // TODO(model): GotoUI(gotoID): below the "dictmenu" row's unlocklev toast "IDS_FunctionNotOpen" and give false; else log
-    // "want to go:" with each '|' part of the "gotouipanel" row's execode, run it with ExeCode, and give true
+    /// <summary>Runs a feature's jump code, or says that the player's level is too low for it.</summary>
+    public static bool GotoUI(int gotoID)
+    {
+        if (GameTableMagr.Find<GameTable_GotoUiPanel>()?.GetGotoNode(gotoID) is not { } jump || CharMagr.MyData is not { } me)
+        {
+            return false;
+        }
+
+        if (me.charLevel < GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe(jump.menuId)?.unlocklev)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_FunctionNotOpen");
+            return false;
+        }
+
+        foreach (var code in jump.execode.Split('|'))
+        {
+            ZKLogger.Log($"want to go:{code}");
+            ExeCode(code);
+        }
+
+        return true;
+    }
 
     public static void SetParent(Node? child, Node? parent)
     {

@@ -42,6 +42,12 @@ public class SyncClientData : Singleton<SyncClientData>
         }
     }
 
-    // TODO(model): RequestServerBodyPower (268) with its reply, in place of the log line
-    public void TimeOut_Power() => ZKLogger.Log("stamina is due");
+    public void TimeOut_Power()
+    {
+        // The timer outlives a logout.
+        if (CharMagr.MyData is not null)
+        {
+            NetManager.Get().RequestServerBodyPower();
+        }
+    }
 }

@@ -108,9 +108,10 @@ public partial class NetManager
         }
     }
 
-    private static void LoginLogic()
+    private static void LoginLogic(UserInfoPacket user)
     {
-        // TODO(guide): initialise it with the user's tradeno, trademask, tradestring and "reset" (curcopyid is 0 in GST_Fight)
+        var lostFight = user.curcopyid == 0 && Main.gameState == Game_State_Type.GST_Fight;
+        GuideController.Get().Init(user.tradeno, user.trademask, user.tradestring, isReset: lostFight);
         SystemController.Get().Initialize();
         SystemController.Get().OnLoginInit();
     }
@@ -136,8 +137,7 @@ public partial class NetManager
         }
 
         loginSuccess = reply;
-
-        // TODO(model): InitCharMe(reply)
+        InitCharMe(reply);
         GameData.firstLogin = user.firstlogin;
         GameData._CurMessInfo?.rolename = user.rolename ?? ServerList.None;
         ReportEntry(isRelogin);
@@ -146,10 +146,9 @@ public partial class NetManager
             FinishRelogin();
         }
 
-        // TODO(guide): also on a relogin, when the guide is not initialised yet
-        if (!isRelogin)
+        if (!isRelogin || !GuideController.Get().IsInited)
         {
-            LoginLogic();
+            LoginLogic(user);
         }
 
         MarkSevenDayGift(user);

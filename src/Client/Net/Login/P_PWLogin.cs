@@ -115,7 +115,7 @@ public class P_PWLogin : PanelBase
         var (account, password) = (m_LoginIDInput.Value, m_LoginPWInput.Value);
         if (!IsClickLocked && Accepts(account, password, password))
         {
-            // TODO(guide): clear the current guide info
+            GuideController.Get().GuideInfoNow = null;
             DelayQuickClick(LoginLock);
             HandOver(SigningIn, account, password);
         }

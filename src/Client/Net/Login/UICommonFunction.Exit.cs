@@ -22,11 +22,11 @@ public partial class UICommonFunction
 
         // TODO(actors): clear the actors, and UIRoleData's two model pools
         SystemController.Get().Reset();
-
-        // TODO(guide): GuideController.Reset()
+        GuideController.Get().Reset();
         ClearbuttoneEffectKey();
 
-        // TODO(social): FriendSystem.ClearData(), ChatManger.ClearMessage()
+        // TODO(social): FriendSystem.ClearData()
+        ChatManger.Get().ClearMessage();
         ExitDisconnect();
         MessageBox.ClearObjs();
         NetManager.Get().ClearUp();
@@ -42,7 +42,7 @@ public partial class UICommonFunction
     /// <summary>Drops what the next login reply brings anew.</summary>
     public void ExitDisconnect()
     {
-        // TODO(model): MailManager.ClearMail()
+        MailManager.Get().ClearMail();
         RedPoint_RoleData.Get().ClearRedData();
     }
 }

@@ -6,6 +6,7 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     private const string ReturnPointItem = "P500001";
+    private const int ReturnPointKind = 42;
 
     /// <summary>In place of the online time: the reply is to a claim.</summary>
     private const long SevenDayClaimed = -1;
@@ -49,7 +50,7 @@ public partial class NetManager
             return;
         }
 
-        var points = new UserProp { propcode = ReturnPointItem, propsnum = task.iAddVal, proptype = (int)ItemType.Type_ReturnPoint };
+        var points = new UserProp { propcode = ReturnPointItem, propsnum = task.iAddVal, proptype = ReturnPointKind };
         List<UserProp> shown = reply.downlist is [var first, ..] ? [.. first.myprops, points] : [];
         CommonRewardMgr.Get().ShowRewardList(shown);
         TellPanel(Events.PlayerReturn_Show, PageNameConst.PlayerReturn, reply);

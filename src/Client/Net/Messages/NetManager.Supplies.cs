@@ -5,7 +5,6 @@ namespace Zoru.Client.Net;
 // Stamina, skill points and gold: their regrowth, their purchase, and the items that restore them.
 public partial class NetManager
 {
-    private const int PurchaseSound = 1037;
     private const string GoldItem = "P220001";
     private const string StaminaItem = "P250001";
     private const string SkillPointItem = "P260001";
@@ -40,7 +39,8 @@ public partial class NetManager
     private void NotePurchase(string code, ItemType kind, long gained)
     {
         mTempList = [new UserProp { propcode = code, proptype = (int)kind, propsnum = gained }];
-        AudioManager.Get().PlayerOneShot(PurchaseSound);
+
+        // TODO(audio): AudioManager.PlayerOneShot(1037)
     }
 
     [Receives(109)]
@@ -166,6 +166,8 @@ public partial class NetManager
         }
     }
 
+    // TODO(card-growth): reply 233 (BuySkin): take the diamonds and put the skin on
+    // TODO(leisure): replies 297 and 299, the exploration's own stamina
     [Receives(891)]
     private void ReceiveEnergy(EnergyInfo reply) => TellPanel(Events.Energy, PageNameConst.P_Walfare, reply);
 

@@ -7,8 +7,8 @@ internal sealed class GameSdkSession : ISdkSession
 
     public string Password => GameData.userPassWord;
 
-    // TODO(model): the server id, name and level of CharMagr.GetMySelf, with GameData.firstLogin
-    public SdkRole? Role => null;
+    public SdkRole? Role =>
+        CharMagr.MyData is { gameChar: { } self } me ? new(self.serverID, me.charName, me.charLevel, GameData.firstLogin) : null;
 
     public SdkServer? Server => GameData._CurMessInfo is { } server ? new(server.svrcode, server.servername, server.viplevel) : null;
 }

@@ -19,7 +19,7 @@ public sealed class GameTale_Stronger : KeyedTable<int, GameTale_Stronger.Strong
     public List<StrongerData> GetSubItem(int maintype, int subtype) =>
         GetMainItem(maintype).FindAll(row => row.subtype == subtype);
 
-    public int GetSelfLevel() => 0; // TODO(model): the level of CharMagr.GetMySelf()'s CharDataMe, 0 before sign-in
+    public int GetSelfLevel() => CharMagr.MyData?.charLevel ?? 0;
 
     public sealed class StrongerData
     {

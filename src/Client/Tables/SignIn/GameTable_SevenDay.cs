@@ -53,7 +53,13 @@ public sealed class GameTable_SevenDay()
 
         public bool GetCard() => goodstypeList[0] == CardGoods;
 
-        // TODO(model): GetRewardDatas(): a RewardData per goods, Type_Card for CardGoods and else Type_Item
+        public List<RewardData> GetRewardDatas() =>
+        [
+            .. goodscodeList.Select((code, i) => new RewardData(code, goodstypeList[i], downnumList[i])
+            {
+                type = goodstypeList[i] == CardGoods ? RewardData.RewardType.Type_Card : RewardData.RewardType.Type_Item,
+            }),
+        ];
 
         /// <summary>Shows the day's first goods. Answers the picture of an item, and "" for a card.</summary>
         public string GetFirstIcon(Node? m_CardTex, Node? top)

@@ -32,9 +32,8 @@ public sealed partial class GameUIManager
             return;
         }
 
-        // TODO(guide): the top of the stack is not asked while the guide runs
         var taker = BackKeyTakers.Select(GetWindow).FirstOrDefault(panel => panel is { IsRunning: true });
-        (taker ?? GetCurrentWindow())?.OnBaseBackBtnClick();
+        (taker ?? (GuideController.Get().IsGuiding ? null : GetCurrentWindow()))?.OnBaseBackBtnClick();
     }
 
     /// <summary>Puts away a panel that another covers. Its name stays in the stack.</summary>

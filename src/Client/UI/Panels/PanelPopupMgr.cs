@@ -16,8 +16,7 @@ public sealed class PanelPopupMgr : Singleton<PanelPopupMgr>
     {
         EventDispatcher.Trigger(EventKey.GuideEvent.LoginCompleted);
 
-        // TODO(guide): neither the returning player's tips nor the item tips and adverts while the guide runs
-        if (CharMagr.MyData is { } player)
+        if (CharMagr.MyData is { } player && !GuideController.Get().IsGuiding)
         {
             if (player is { iReturnFlag: 1, iReturnDays: 1 })
             {

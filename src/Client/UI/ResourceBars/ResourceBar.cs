@@ -6,7 +6,6 @@ public abstract class ResourceBar : PanelBase
     protected const string GoldCode = "P220001";
     protected const string PowerCode = "P250001";
 
-    private const int PowerRequest = 268;
     private const int TickMilliseconds = 1000;
 
     public Label m_GoldNum = null!;
@@ -83,7 +82,7 @@ public abstract class ResourceBar : PanelBase
     public void OnClickPowerShow()
     {
         m_PowerMessageObj.SetActive(true);
-        NetManager.Get().SendPacket(PowerRequest); // TODO(model): RequestServerBodyPower
+        NetManager.Get().RequestServerBodyPower();
     }
 
     public void OnClickCloseTips()
@@ -145,7 +144,7 @@ public abstract class ResourceBar : PanelBase
         {
             // Asked once; the reply starts the next countdown.
             mNestTimePower = null;
-            NetManager.Get().SendPacket(PowerRequest); // TODO(model): RequestServerBodyPower
+            NetManager.Get().RequestServerBodyPower();
         }
 
         if (mNestTimeAllPower <= now)

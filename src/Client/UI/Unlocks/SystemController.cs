@@ -64,8 +64,8 @@ public class SystemController : Singleton<SystemController>
         }
     }
 
-    // TODO(guide): !GuideController.Get().IsGroupCompleted(group) && !GuideController.Get().IsGuideGroupDoing(group)
-    private static bool IsGuideDue(int group) => group > 0;
+    private static bool IsGuideDue(int group) =>
+        group > 0 && !GuideController.Get().IsGroupCompleted(group) && !GuideController.Get().IsGuideGroupDoing(group);
 
     private static bool onLoginGuideExcute(int guideGroup)
     {
@@ -74,7 +74,7 @@ public class SystemController : Singleton<SystemController>
             return false;
         }
 
-        // TODO(guide): GuideController.Get().ExcuteFunctionOpenAtGameStart(guideGroup);
+        GuideController.Get().ExcuteFunctionOpenAtGameStart(guideGroup);
         ZKLogger.LogFormat("登录触发新手引导：{0}", guideGroup);
         return true;
     }
@@ -136,7 +136,7 @@ public class SystemController : Singleton<SystemController>
         MarkOpened(id);
         if (GetSystemTableData(id) is { GuidID: > 0 } row)
         {
-            // TODO(guide): Log.Guard(() => GuideController.Get().SetGuideGroupCompleted(row.GuidID));
+            Log.Guard(() => GuideController.Get().SetGuideGroupCompleted(row.GuidID));
         }
 
         EventDispatcher.Trigger(SystemRoleRefreshSystemView, id);
@@ -194,7 +194,7 @@ public class SystemController : Singleton<SystemController>
             return false;
         }
 
-        // TODO(guide): GuideController.Get().ExcuteGroup(guide);
+        GuideController.Get().ExcuteGroup(guide);
         ZKLogger.LogFormat("功能开启触发新手引导：{0}", guide);
         return true;
     }

@@ -1,0 +1,59 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Social;
+
+namespace Zoru.Client.Tests;
+
+public sealed class ChatTests : EngineTest
+{
+    private static string HistoryFile => Path.Combine(GameEngine.Folders.Data, "chatfile.txt");
+
+    [Fact]
+    public void HistoryKeepsRecentLinesWithTheirTimes()
+    {
+        var now = Clock.Now;
+        ChatMessageInfo Line(ChatChannel channel, int hours) => new() { channel = channel, level = hours, time = now.AddHours(-hours) };
+
+        ChatHistory.Write(HistoryFile, [
+            Line(ChatChannel.PERSONAL, 23), Line(ChatChannel.PERSONAL, 24), Line(ChatChannel.WORD, 0),
+            Line(ChatChannel.PRIVATE, 167), Line(ChatChannel.PRIVATE, 168)]);
+        var written = File.ReadAllText(HistoryFile);
+        var restored = ChatHistory.Read(HistoryFile);
+        ChatHistory.Write(HistoryFile, restored);
+
+        Assert.Equal([167, 23], restored.Select(line => line.level));
+        Assert.Equal(DateTimeKind.Local, restored[0].time.Kind);
+        Assert.Matches("""^\[{"isSelf":false,.*"channel":"PRIVATE",.*"time":"[-\d]{10}T[:\d]{8}Z".*"channel":"5",""", written);
+        Assert.Equal(written, File.ReadAllText(HistoryFile));
+    }
+
+    [Theory]
+    [InlineData("[{\"rid\":")]
+    [InlineData("[null]")]
+    [InlineData("[{\"channel\":\"999\"}]")]
+    [InlineData("[{\"time\":4}]")]
+    public void ADamagedHistoryHoldsNothing(string text)
+    {
+        AtomicFile.Write(HistoryFile, System.Text.Encoding.UTF8.GetBytes(text));
+
+        Assert.Empty(ChatHistory.Read(HistoryFile));
+    }
+
+    [Fact]
+    public void AnUnreadMessageOutlivesItsPlaceInTheQueue()
+    {
+        var (chat, lines) = (new ChatManger(), new List<ChatMessageInfo>());
+        chat.Equeue(new ChatMessage { systype = 4, rid = 7, rolename = "Wren" });
+        for (var i = 0; i < ChatManger.MAX_CHATCACHECOUNT; i++)
+        {
+            chat.Equeue(new ChatMessage { systype = 1, rid = 8, rolename = "Bram" });
+        }
+
+        chat.Fill2Array(lines);
+
+        Assert.Equal((100, true, false), (lines.Count, chat.isRed(7), chat.isRed(8)));
+    }
+
+    [Fact]
+    public void OverlappingKeywordsAreAllMasked() =>
+        Assert.Equal("a ****b!", new KeywordMasker { Keywords = { "aba", "bab" } }.Mask("a ababb!"));
+}

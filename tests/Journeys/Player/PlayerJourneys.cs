@@ -1,0 +1,101 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Guide;
+using Zoru.Client.Features.Social;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys;
+
+/// <summary>The player model, mail, chat and guide progress against the local server.</summary>
+public static class PlayerJourneys
+{
+    private static CharDataMe Me => CharMagr.MyData!;
+
+    private static NetManager Net => NetManager.Get();
+
+    [Journey]
+    public static void LoginFillsTheModelAndRewardsKeepItInStep(Game game)
+    {
+        game.Server.Game.StartWith(role => role.WinThrough(10102));
+        var id = game.SignIn();
+
+        Assert.Equal((1, 60, 20_000, 4), (Me.charLevel, Me.curPower, Me.Get_Gold(), Me.GetFighterCount(ArrayType.Type_Team)));
+        Assert.Equal("C0019", Me.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)!.cardcode);
+        Assert.Equal(Me.cardData.GetHaveUpBattleItems().Sum(card => card.fightval), Me.GetFightValue());
+        Assert.Equal([true, true, true, false], Me.sectionData.GetSectionInfoBysecid(101)!.CopyofSec.Take(4).Select(stage => stage.unlock));
+
+        game.Server.Game.Reward(id, new Goods("P110001", 2), new Goods(Goods.Gold, 500), new Goods(Goods.PlayerExp, 120));
+        game.WaitForText("Dewdrop Vial");
+        game.Shot("reward");
+
+        Assert.Equal((4, 5, 120, 20_500), (Me.charLevel, Me.fightSum, Me.curPower, Me.Get_Gold()));
+        Assert.Equal((7, 2), (Me.bagData.GetBagItemByCode("P110001")!.nNum, Me.bagData.GetBagAllCount()));
+        Assert.True(Me.sectionData.GetTableCopiesByCopy(20101) is { unlock: true, IsNew: true });
+
+        Net.RequestBuyedPower(1);
+        game.WaitForReplies();
+        Assert.Equal((240, 250, 120), (Me.curPower, Me.Get_DiamondMoney(), Net.mTempList.Single().propsnum));
+
+        game.Log.Expect("push 947 has no totals");
+        game.Server.Game.Push(id, 947, new CommonRefreshProp { extension = "7", prop = { new UserProp { propcode = "P110001", propsnum = 1 } } });
+        game.WaitUntil(() => Me.bagData.GetBagItemByCode("P110001")!.nNum == 1, "the new stack");
+        Assert.Equal((250, 20_500), (Me.Get_DiamondMoney(), Me.Get_Gold()));
+    }
+
+    [Journey]
+    public static void MailIsClaimedAndStaysUntilItsDeletionGoesOut(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            var (box, now) = (role.Player.Get<Mailbox>(), game.Server.Game.Clock.UnixNow);
+            box.Deliver(now, "Liora", "Note", "Hello");
+            box.Deliver(now, "Liora", "Gift", "For you", role.Stack(new Goods(Goods.Diamonds, 25)));
+        });
+        game.SignIn();
+        var mail = MailManager.Get();
+        Assert.Equal(["1", "2"], RedPoint_RoleData.Get().GetKeyValues(RedPointType.Email));
+
+        Net.SendMsg_ReadMail(1);
+        Net.SendMsg_GetMailReward(2);
+        game.WaitForReplies();
+
+        Assert.Equal(325, Me.Get_DiamondMoney());
+        Assert.Equal([2, 1], mail.EmailOrder().Select(entry => entry.mailid));
+        Assert.Empty(RedPoint_RoleData.Get().GetKeyValues(RedPointType.Email));
+
+        Net.SendMsg_RemoveMail(1);
+        Net.DisconnetGame();
+        Net.SendMsg_QuickRemoveMail();
+        Assert.Equal(2, mail.GetAllMail().Single().mailid);
+
+        Net.InitCharMe(new LoginSuccess { rid = Net.charMeServerID, userinfo = Net.loginSuccess!.userinfo });
+        Assert.Equal(0, mail.GetMailCount());
+    }
+
+    [Journey(Runs = 2)]
+    public static void PrivateChatAndGuideProgressOutliveARestart(Game game)
+    {
+        var id = game.SignIn();
+        var (chat, guide, lines) = (ChatManger.Get(), GuideController.Get(), new List<ChatMessageInfo>());
+        if (game.Run == 1)
+        {
+            game.Server.Game.Push(id, 905, new ChatMessage { systype = 5, message = "gold;;gems", messnum = int.MaxValue });
+            game.Server.Game.Push(id, 905, new ChatMessage { systype = 1, message = "0#all|1#tous", messnum = 1 });
+            game.Server.Game.Push(id, 905, new ChatMessage { systype = 4, rid = 7, prid = id, message = "psst" });
+            game.WaitUntil(() => chat.isRed(7), "the private line");
+            Assert.Equal([.. Enumerable.Repeat("gems", 9), "all"], NotableData.Q_Notables);
+
+            guide.SetGuideGroupCompleted(74);
+            Net.RequestCardInfo("C0019");
+            game.WaitForReplies();
+            return;
+        }
+
+        Net.InitCharMe(Net.loginSuccess!);
+        chat.Fill2Array(lines);
+        Assert.Equal(["psst", "gold", "gems"], lines.Select(line => line.content));
+        Assert.Equal((true, false, GuideProxy.NoStep), (guide.IsGroupCompleted(74), guide.IsGroupCompleted(11), guide.GuidingProcedure));
+    }
+}
