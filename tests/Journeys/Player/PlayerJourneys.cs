@@ -26,6 +26,7 @@ public static class PlayerJourneys
         Assert.Equal(Me.cardData.GetHaveUpBattleItems().Sum(card => card.fightval), Me.GetFightValue());
         Assert.Equal([true, true, true, false], Me.sectionData.GetSectionInfoBysecid(101)!.CopyofSec.Take(4).Select(stage => stage.unlock));
 
+        game.Log.Allow("wait list not null"); // three levels at once skip an announcement
         game.Server.Game.Reward(id, new Goods("P110001", 2), new Goods(Goods.Gold, 500), new Goods(Goods.PlayerExp, 120));
         game.WaitForText("Dewdrop Vial");
         game.Shot("reward");
@@ -82,7 +83,7 @@ public static class PlayerJourneys
         if (game.Run == 1)
         {
             game.Server.Game.Push(id, 905, new ChatMessage { systype = 5, message = "gold;;gems", messnum = int.MaxValue });
-            game.Server.Game.Push(id, 905, new ChatMessage { systype = 1, message = "0#all|1#tous", messnum = 1 });
+            game.Server.Game.Push(id, 905, new ChatMessage { systype = 1, message = "9#tous|1#all", messnum = 1 });
             game.Server.Game.Push(id, 905, new ChatMessage { systype = 4, rid = 7, prid = id, message = "psst" });
             game.WaitUntil(() => chat.isRed(7), "the private line");
             Assert.Equal([.. Enumerable.Repeat("gems", 9), "all"], NotableData.Q_Notables);
