@@ -68,6 +68,25 @@ public static class ConnectionJourneys
     }
 
     [Journey]
+    public static void APauseDropsTheLinkAndSilenceCountsAsABreak(Game game)
+    {
+        var id = game.SignIn();
+        var login = Net.loginSuccess;
+        GameEngine.SetPaused(true);
+        Assert.False(Net.IsConnect);
+        GameEngine.SetPaused(false);
+        game.WaitUntil(() => Net.loginSuccess != login, "the relogin after the pause", seconds: 3);
+        Assert.Equal(id, game.WaitForRole());
+
+        // Answered beats keep the link; three unanswered ones end it.
+        login = Net.loginSuccess;
+        game.Wait(25);
+        Assert.Same(login, Net.loginSuccess);
+        game.Server.Game.Handled += _ => game.Server.Game.Faults.Drop(60);
+        game.WaitUntil(() => Net.loginSuccess != login, "the relogin after the silence", seconds: 35);
+    }
+
+    [Journey]
     public static void TheTitleScreenFindsItsGateAgain(Game game)
     {
         game.Start();
