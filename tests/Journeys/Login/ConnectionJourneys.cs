@@ -14,6 +14,7 @@ public static class ConnectionJourneys
     {
         var id = game.SignIn();
         var server = game.Server.Game;
+        game.AllowSocketErrors();
         server.Down = true;
         game.WaitUntil(() => Net.IsReconnecting, "the client to notice");
         DataSaveManager.GetInstance().RecordSave("diary", "written while offline");
@@ -33,6 +34,7 @@ public static class ConnectionJourneys
     {
         var id = game.SignIn();
         var server = game.Server.Game;
+        game.AllowSocketErrors();
         server.Down = true;
         game.WaitForText("Reconnecting (4/5)");
         game.WaitFor("Connect/Reconnect");
@@ -53,6 +55,7 @@ public static class ConnectionJourneys
     public static void AKickSaysWhyAndLeadsBackToTheSignIn(Game game)
     {
         var id = game.SignIn();
+        game.AllowSocketErrors();
         foreach (var (code, text) in new[] { (ErrorCodes.Kicked, "The server has signed you out"), (ErrorCodes.SignedInElsewhere, "another device") })
         {
             game.Server.Game.Kick(id, code);
@@ -92,6 +95,7 @@ public static class ConnectionJourneys
         game.Start();
         game.Register();
         game.CloseNotice();
+        game.AllowSocketErrors();
         game.Server.Game.Cut();
         game.WaitFor("Connect");
         game.WaitForGone("Connect");

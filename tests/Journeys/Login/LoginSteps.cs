@@ -10,6 +10,8 @@ public static class LoginSteps
     public const string Account = "wren";
     public const string Password = "lantern-light";
 
+    private const double FadeSeconds = 0.6;
+
     /// <summary>
     /// Starts the game and plays until the role is in it; gives the role's id. The first run registers the account.
     /// For a starting state, handle <c>game.Server.Game.PlayerCreated</c> beforehand.
@@ -48,8 +50,12 @@ public static class LoginSteps
     {
         game.WaitUntil(() => Main.gameState == Game_State_Type.GST_Main && !game.IsShown("Login"), "the role to enter the game");
         game.WaitForReplies();
+        game.Wait(FadeSeconds);
         return NetManager.Get().charMeServerID;
     }
+
+    /// <summary>A request that meets the hang-up of its link makes the socket layer log an error.</summary>
+    public static void AllowSocketErrors(this Game game) => game.Log.Allow("Quillo.TcpProtocol");
 
     /// <summary>Waits until every request has had its reply.</summary>
     public static void WaitForReplies(this Game game) => game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the server's replies");

@@ -9,6 +9,7 @@ public partial class P_Login
     private const int EnterSound = 40259;
     private const int ReadySound = 10162;
     private const float ClickPause = 1;
+    private const float FadeInDuration = 0.5f;
     private const float AdmissionDelay = 0.2f;
     private const int SecondsPerMinute = 60;
     private const short LockedAfterError = 136;
@@ -220,6 +221,7 @@ public partial class P_Login
         m_UI.SetActive(false);
         m_EnterEffect.SetActive(true);
         yield return Wait.Seconds(fadeoutDuration);
+        P_CameraFade.GetInstance().Fade(Color.White, Color.White with { A = 0 }, FadeInDuration);
         Net.EnterGame();
     }
 }

@@ -31,6 +31,7 @@ public partial class UICommonFunction
         MessageBox.ClearObjs();
         NetManager.Get().ClearUp();
         GameData._CurMessInfo = null;
+        DestroyAllCommonSenceBG();
         GameInput.Get().Reset();
         Clock.TimeScale = 1;
         EventDispatcher.ClearAll();

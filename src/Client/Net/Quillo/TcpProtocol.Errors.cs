@@ -13,8 +13,8 @@ public sealed partial class TcpProtocol
     {
         while (TakeError(out var text))
         {
-            // There is no interface to toast on before the game has started.
-            if (Main.Game.IsAlive())
+            // There is no interface to toast on before the game has started, and the reconnect window says it already.
+            if (Main.Game.IsAlive() && !GameUIManager.Get().IsWindowVisible(PageNameConst.Connect))
             {
                 PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NetworkError");
             }
