@@ -11,8 +11,7 @@ public static class PlatformJourneys
     [Journey]
     public static void TheHostsAgeCheckDecidesThePlayTimeLimit(Game game)
     {
-        game.Start();
-        game.WaitForMainLoop();
+        game.SignIn();
         Assert.Equal(ZKSdkJob_Type.win, ZKSdkJob._jobType);
         ZKGameStartUp.SetOuTime(1_000_000);
 
