@@ -109,7 +109,7 @@ public class RoleHeadItem : HoldoEventHandler
         if (!bfirst)
         {
             bfirst = true;
-            // TODO(model): NetManager.RequestCardInfo(mCardCode)
+            NetManager.Get().RequestCardInfo(mCardCode);
         }
         else if (UIRoleData.Get()._CurCardcode != mCardCode)
         {
