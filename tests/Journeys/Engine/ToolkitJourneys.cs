@@ -3,45 +3,40 @@ namespace Zoru.Journeys;
 /// <summary>The UI half of the engine, without the client.</summary>
 public static class ToolkitJourneys
 {
+    private const string LongName = "Ysolde of the Seven Lanterns, Keeper of the Last Light";
+
     [Journey(Gallery = true)]
-    public static void StaysUsableAtEveryAspect(Game game)
+    public static void WorksEveryControlAtEveryAspect(Game game)
     {
         game.StartEngine();
         var isle = Isle.Open();
-        Isle.AddFighters(isle, 6);
-        var window = OpenWindow(isle.FindDeep("UIRoot")!, rows: 1000);
-        var clicks = 0;
-        window.FindDeep("Accept")!.Require<Button>().Clicked.Add(() => clicks++);
+        Isle.AddFighters(isle, 4);
+        var screen = Showcase.Open(isle.FindDeep("UIRoot")!, rows: 10_000);
+        game.Shot("engine-widgets");
 
-        var slot = "Home";
-        foreach (var (name, width, height) in new[] { ("16-9", 1280, 720), ("4-3", 960, 720), ("21-9", 1680, 720) })
-        {
-            game.Resize(width, height);
-            slot = slot == "Home" ? "Vault" : "Home";
-            game.Drag("Gem", slot);
-            Assert.Equal(slot, game.WaitFor("Gem").Parent!.Name);
+        game.Drag("Sword", "Slot3");
+        Assert.True(game.IsShown("Slot3/Sword"));
+        game.Drag("List", new Vector2(0, 300));
+        game.WaitForGone("#Relic 1");
+        game.Type("Field", LongName);
+        Assert.Equal(LongName, game.TextOf("Field"));
 
-            game.Type("Name", $"Aurel 灯 {name}");
-            Assert.True(game.Sees($"Aurel 灯 {name}"));
+        game.Resize(960, 720);
+        AssertCornersAreReachable(game);
+        game.Shot("engine-widgets-4x3");
 
-            var top = FirstRow(game);
-            var list = Game.PositionOf(game.WaitFor("Ledger"));
-            game.Drag(list, list + new Vector2(0, 140));
-            game.Click("Accept");
-            game.Shot($"engine-toolkit-{name}", 2);
-            Assert.True(FirstRow(game) > top);
-        }
-
-        Assert.Equal(3, clicks);
+        game.Resize(1260, 540);
+        AssertCornersAreReachable(game);
+        game.Click("Lore");
+        game.WaitForGone("List");
+        screen.FindDeep("Shield")!.Require<Sprite>().Material = new Material(Shader.Unlit) { Color = Color.Red };
+        game.Shot("engine-widgets-21x9");
     }
 
-    public static Node OpenWindow(Node uiRoot, int rows)
+    private static void AssertCornersAreReachable(Game game)
     {
-        using var xml = new StreamReader(typeof(Isle).Assembly.GetManifestResourceStream("Toolkit.xml")!);
-        var window = TemplateDecoder.Parse(xml.ReadToEnd(), "Toolkit.xml").Clone(uiRoot);
-        window.GetInChildren<WrapList>()!.Show(rows, (cell, index) => cell.GetInChildren<Label>()!.Text = $"Entry {index + 1}");
-        return window;
+        Assert.True(game.CanClick("TopLeft") && game.CanClick("BottomRight") && game.CanClick("CloseButton"));
+        Assert.InRange(Vector2.Distance(Game.PositionOf(game.WaitFor("TopLeft")), new Vector2(0, Screen.Height)), 0, 70);
+        Assert.InRange(Vector2.Distance(Game.PositionOf(game.WaitFor("BottomRight")), new Vector2(Screen.Width, 0)), 0, 70);
     }
-
-    private static int FirstRow(Game game) => game.FindAll("Entry").Min(label => int.Parse(label.Require<Label>().Text["Entry ".Length..]));
 }
