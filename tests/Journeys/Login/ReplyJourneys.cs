@@ -16,13 +16,6 @@ public static class ReplyJourneys
     public static void RewardsArriveAndDamagedRepliesChangeNoBalance(Game game)
     {
         var id = game.SignIn();
-        if (CharMagr.MyData is null)
-        {
-            // TODO(model): goes once the login fills the model
-            CharMagr.Get().CreateChar(id, CharType.Me);
-            Me.GetBagData().AddBagItem(new BagItem("sample", 1, 1, 0, "@", 0));
-        }
-
         var item = Me.GetBagData().m_ItemList[0];
         var held = item.nNum;
         var drop = new SomeDown();
@@ -31,7 +24,6 @@ public static class ReplyJourneys
         var award = new ReceiveSignAward { curgold = 777, curdiamond = 66 };
         award.downlist.Add(drop);
         game.Log.Allow("coins");
-        game.Log.Allow("sample");
         game.Server.Game.Push(id, 406, award);
         game.WaitUntil(() => Balances() == (777, 66), "the reward");
         Assert.Equal((held + 3, 0), (Me.GetBagData().CountOf(item.tStrPropsCode), Me.GetBagData().CountOf("coins")));

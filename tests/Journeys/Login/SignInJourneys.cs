@@ -38,6 +38,8 @@ public static class SignInJourneys
         Assert.Single(File.ReadAllLines(memo).Distinct());
         Assert.Equal([id], game.Server.Game.Online);
         Assert.Equal(game.Server.Game.WithPlayer(id, player => player.Profile.Name), GameData._CurMessInfo!.rolename);
+        Assert.Equal(game.Server.Game.WithPlayer(id, player => player.Wallet.Gold), CharMagr.MyData!.Get_Gold());
+        Assert.NotEmpty(CharMagr.MyData.GetBagData().m_ItemList);
         Assert.False(game.Log.Contains(LoginSteps.Password));
         Assert.False(game.Log.Contains(NetManager.Get().loginSuccess!.gameToken));
         Assert.DoesNotContain(
