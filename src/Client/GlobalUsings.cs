@@ -14,3 +14,5 @@ global using LuaTable = NLua.LuaTable;
 global using Zoru.Client.Model;
 global using Zoru.Client.Features.Guide;
 global using Zoru.Client.Features.Social;
+global using Zoru.Client.Battle;
+global using Zoru.Client.Presentation;

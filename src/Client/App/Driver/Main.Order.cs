@@ -74,17 +74,17 @@ public partial class Main
 
         PrefabManager.Get().Initialize();
 
-        // TODO(actors): ActorManager.Initialize()
+        ActorManager.Get().Initialize();
 
         // TODO(camera): TimeManger.Initialize()
 
         // TODO(tower-maze): LabyrinthMgr.Initialize()
 
-        // TODO(actors): AnimationClipManager.Initialize()
+        AnimationClipManager.Get().Initialize();
 
         ScreenUIAdapterMgr.Get().Initialize();
 
-        // TODO(actors): RegisterITime(): TimeManger.RegisterScriptLogic of ActorManager, then of BulletManager, with duration 0
+        // TODO(battle): RegisterITime(): TimeManger.RegisterScriptLogic of ActorManager, then of BulletManager, with duration 0
 
         GetDeviceInfo();
 
@@ -103,7 +103,7 @@ public partial class Main
 
         // TODO(effects): ImpactManager.Tick(dwTime)
 
-        // TODO(actors): CommandManager.Tick(dwTime)
+        // TODO(battle): CommandManager.Tick(dwTime)
 
         // TODO(battle): GameBattleMgr.Tick(dwTime)
 

@@ -3,7 +3,7 @@ namespace Zoru.Client.Model;
 /// <summary>A boss's slot in the befall fight.</summary>
 public class DestinyItemInfo
 {
-    // TODO(actors): Actorui, the slot's UI actor
+    public ActorUI? Actorui;
     public int CopyID;
     public int StarNum;
     public int iState;

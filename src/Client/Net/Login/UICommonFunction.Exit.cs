@@ -19,8 +19,9 @@ public partial class UICommonFunction
         DestroyAllCommonSenceBG();
         HideRechargeNetDelayWaiting();
         CharMagr.Get().FreeAllChar(true);
-
-        // TODO(actors): clear the actors, and UIRoleData's two model pools
+        CityStanceMgr.Get()?.ClearActor();
+        UIRoleData.Get().ClearActorModelPool();
+        UIRoleData.Get().ClearNormalModelPool();
         SystemController.Get().Reset();
         GuideController.Get().Reset();
         ClearbuttoneEffectKey();

@@ -14,8 +14,15 @@ public sealed class PanelTextureMagr : Singleton<PanelTextureMagr>
 
     private readonly Dictionary<string, List<int>> _BundleEffectDic = [];
     private readonly List<EngineObject> _TempEffectList = [];
+    private readonly List<ActorBase> _ActorList = [];
 
-    // TODO(actors): _ActorList of ActorBase, AddTempActor, and ReleaseTempActor calling ActorBase.ReleaseActor on the living ones
+    public void AddTempActor(ActorBase actor) => _ActorList.Add(actor);
+
+    public void ReleaseTempActor()
+    {
+        _ActorList.ForEach(actor => actor.ReleaseActor());
+        _ActorList.Clear();
+    }
 
     public bool AddTextureName(string? uiPanelName, string? texName)
     {

@@ -1,0 +1,48 @@
+namespace Zoru.Client.Battle;
+
+/// <summary>A model's named points, to which effects, bars and cameras attach.</summary>
+public class ArtActorBind : Component
+{
+    private const int RoleLayer = 11;
+
+    public float _previewScale = 1;
+    public Vector3 _previewOffset;
+    public Node?[] m_Bind = [];
+
+    private readonly Dictionary<string, Node> m_BindMap = [];
+
+    /// <summary>Never null: a missing point falls back to "Root", or else to a new empty node.</summary>
+    public Node GetBind(string key)
+    {
+        if (m_BindMap.TryGetValue(key, out var point))
+        {
+            return point;
+        }
+
+        var problem = m_BindMap.TryGetValue("Root", out point) ? "---   获取不到绑点，使用默认绑点。" : "---   获取不到绑点，也没有默认绑点。";
+        ZKLogger.Log($"{problem} bindname = {key}   objname = {Name}");
+        return point ?? new Node("ErrorBind");
+    }
+
+    protected override void OnCreate()
+    {
+        if (m_Bind.Length == 0)
+        {
+            ZKLogger.Log("---   模型没挂绑点");
+            return;
+        }
+
+        foreach (var visual in Node.GetAllInChildren<SkinnedVisual>())
+        {
+            (visual.Node.Layer, visual.ReceivesShadow, visual.CastsShadow) = (RoleLayer, false, true);
+        }
+
+        foreach (var point in m_Bind)
+        {
+            if (point is null || !m_BindMap.TryAdd(point.Name, point))
+            {
+                ZKLogger.Log((point is null ? "---   角色绑点有空的.   name = " : "---   角色绑点挂重复了.   name = ") + Name);
+            }
+        }
+    }
+}
