@@ -22,7 +22,7 @@ public abstract class JourneyTests
     {
         [Theory]
         [InlineData("RenderingJourneys.DrawsPixels")]
-        [InlineData("ToolkitJourneys.StaysUsableAtEveryAspect")]
+        [InlineData("ToolkitJourneys.WorksEveryControlAtEveryAspect")]
         [InlineData("RenderingJourneys.ShowsTheIsle")]
         public void PlaysInTheWindow(string journey)
         {
