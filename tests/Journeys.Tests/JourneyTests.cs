@@ -21,9 +21,9 @@ public abstract class JourneyTests
     public sealed class Pixels : JourneyTests
     {
         [Theory]
-        [InlineData("RenderingJourneys.DrawsPixels")]
-        [InlineData("ToolkitJourneys.WorksEveryControlAtEveryAspect")]
-        [InlineData("RenderingJourneys.ShowsTheIsle")]
+        [InlineData($"{nameof(RenderingJourneys)}.{nameof(RenderingJourneys.DrawsPixels)}")]
+        [InlineData($"{nameof(ToolkitJourneys)}.{nameof(ToolkitJourneys.WorksEveryControlAtEveryAspect)}")]
+        [InlineData($"{nameof(RenderingJourneys)}.{nameof(RenderingJourneys.ShowsTheIsle)}")]
         public void PlaysInTheWindow(string journey)
         {
             var shots = Directory.CreateTempSubdirectory("zoru-shots-");

@@ -18,13 +18,13 @@ public sealed class BootObjectTests : EngineTest
     }
 
     [Theory]
-    [InlineData("", "first:1")]
-    [InlineData("http://updates.test:81", "updates.test:81")]
+    [InlineData("", "http://first:1")]
+    [InlineData("https://updates.test:81/zoru", "https://updates.test:81/zoru")]
     public void TheVersionServerIsTheSettingsOrTheFirstMatchingPlatforms(string setting, string expected)
     {
         ClientSettings.Current = new ClientSettings { VersionServerUrl = setting };
         Boot();
-        Assert.Equal(expected, $"{ZKGameStartUp.FirstVisitUrl}:{ZKGameStartUp.FirstVisitPort}");
+        Assert.Equal(expected, ZKGameStartUp.VersionServer);
         Assert.Equal("main", ZKGameStartUp.SelfCode);
     }
 

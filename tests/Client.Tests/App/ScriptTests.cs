@@ -165,14 +165,14 @@ public sealed class ScriptTests : EngineTest
         scripts.DoString("""
             Shop = { m_ExtendMethod2 = function() note('extra') end }
             function Shop.RelevanceComponent(node)
-                Game.ScrixUtil.AddButtonListener(Game.ScrixUtil.GetGameObject(node, 'Buy'), function(a, b, c) note(a + b + c) end, 1, 2, 3)
+                Game.ScrixUtil.AddButtonListener(Game.ScrixUtil.GetGameObject(node, 'Offer/Buy'), function(a, b, c) note(a + b + c) end, 1, 2, 3)
             end
-            function Shop.OnUIEventHandler(id, a, b) note(id .. a .. b) end
+            function Shop.OnUIEventHandler(id, a, b) note(Game.ScrixUtil.EventsToInt(id) .. a .. b) end
             """);
         TemplateTypes.Register(typeof(P_LuaPanel).Assembly);
         var root = TemplateDecoder.Parse("""
             <UIRoot>
-              <P_LuaPanel m_LuaScriptName="Shop"><Widget name="Buy" size="100 100" hit="true"/></P_LuaPanel>
+              <P_LuaPanel m_LuaScriptName="Shop"><Node name="Offer"><Widget name="Buy" size="100 100" hit="true"/></Node></P_LuaPanel>
               <P_LuaPanel m_LuaScriptName="Absent"/>
             </UIRoot>
             """).Clone();
@@ -187,6 +187,17 @@ public sealed class ScriptTests : EngineTest
         Host.Input.Click(new Vector2(640, 360));
         Host.Step(3);
         Assert.Equal("5ab extra 6", Notes);
+    }
+
+    [Fact]
+    public void APanelLooksForItsTableAtEachShowUntilItIsBound()
+    {
+        var panel = new Node().Add<PanelBase>();
+        panel.OnBaseShow();
+        scripts.DoString("PanelBase = { PanelBase_init = function() note('init') end, OnShow = function() note('show') end }");
+        panel.OnBaseShow();
+        panel.OnBaseShow();
+        Assert.Equal("init show show", Notes);
     }
 
     [Fact]

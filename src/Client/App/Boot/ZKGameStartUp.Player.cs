@@ -4,6 +4,7 @@ public partial class ZKGameStartUp
 {
     private const string sShow3DPreivew = "Show3DPreivew";
 
+    private static readonly string[] OutsideTheGame = [PageNameConst.PWLogin, PageNameConst.Loading, PageNameConst.Login];
     private static readonly Dictionary<string, int> _userSettings = [];
     private static long _msID;
 
@@ -80,8 +81,7 @@ public partial class ZKGameStartUp
 
     private void CheckPlayTime()
     {
-        string[] outsideTheGame = [PageNameConst.PWLogin, PageNameConst.Loading, PageNameConst.Login];
-        if (IsPlayTimeOver && !outsideTheGame.Any(GameUIManager.Get().IsWindowVisible))
+        if (IsPlayTimeOver && !OutsideTheGame.Any(GameUIManager.Get().IsWindowVisible))
         {
             _loginTime += 0.01f;
             ZKSdkJob.ShowOutUI();

@@ -51,6 +51,10 @@ public partial class ZKGameStartUp : Component
 
     public static int FirstVisitPort => Inst._currPC._firstVisitPort;
 
+    /// <summary>The version server's whole address. The one in the settings keeps its scheme and path.</summary>
+    public static string VersionServer =>
+        ClientSettings.Current.VersionServerUrl is { Length: > 0 } address ? address : $"http://{FirstVisitUrl}:{FirstVisitPort}";
+
     public static int DebugFlags => _inst is null ? int.MaxValue : (int)_inst._debugFlags;
 
     /// <summary>The channel that the client names to the servers.</summary>

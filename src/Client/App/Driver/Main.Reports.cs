@@ -19,8 +19,8 @@ public partial class Main
 
         var now = Clock.Now;
         var time = $"{now.Year}-{now.Month}-{now.Day}#{now.Hour}:{now.Minute}:{now.Second}";
-
-        var report = $"Time:{time}.\n Message:{message}.\n Stacktrace:{stacktrace}.\n Version:{ZKGameStartUp.ClientVersion}";
+        var build = $"{GameData.CurVerMain}.{GameData.CurVerSub}.{GameData.CurVerFix}.{GameData.CurVerBuild}";
+        var report = $"Time:{time}.\n Message:{message}.\n Stacktrace:{stacktrace}.\n Version:{build}";
         StartTask(uploadBug(report, time));
     }
 

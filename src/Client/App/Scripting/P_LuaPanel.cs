@@ -24,7 +24,7 @@ public class P_LuaPanel : PanelBase
 
     public override void OnHideSelf() => Call("OnHideSelf");
 
-    public override void OnUIEventHandler(int eventId, object?[] args) => Call("OnUIEventHandler", [eventId, .. args]);
+    public override void OnUIEventHandler(int eventId, object?[] args) => Call("OnUIEventHandler", [(Events)eventId, .. args]);
 
     public override void BackBtnClickLua() => Call("BackBtnClick");
 

@@ -9,7 +9,7 @@ public static partial class ScrixUtil
     // A script function arrives as a new reference each time, so its handler is kept here to be found again.
     private static readonly List<(string Key, LuaFunction Function, Action Handler)> Listeners = [];
 
-    public static Node? GetGameObject(Node obj, string path) => EngineUtil.FindObjectRecursively(obj, path);
+    public static Node? GetGameObject(Node obj, string path) => UI_GetCommponent.GetChild(path, obj);
 
     public static Component? GetComponent(Node obj, string path, string type) => ZKGetComponent(GetGameObject(obj, path), type);
 

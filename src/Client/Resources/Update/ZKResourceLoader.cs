@@ -45,8 +45,6 @@ public sealed partial class ZKResourceLoader : Component
 
     public DownloadStatus _status { get; private set; }
 
-    private static string VersionServer => $"http://{ZKGameStartUp.FirstVisitUrl}:{ZKGameStartUp.FirstVisitPort}";
-
     public static void PrepareStart()
     {
         ZKAssetUtils.Init();
@@ -80,7 +78,7 @@ public sealed partial class ZKResourceLoader : Component
 
     /// <summary>Asks the version server for the gate's address; the callback gets the reply, or "" on failure.</summary>
     public static void GetGate(Action<string> callback) =>
-        _inst._downloader.HttpPost(VersionServer, _postCode + ZKGameStartUp.SelfCode, GateTimeout, result =>
+        _inst._downloader.HttpPost(ZKGameStartUp.VersionServer, _postCode + ZKGameStartUp.SelfCode, GateTimeout, result =>
         {
             if (result is not DownloadTask)
             {
@@ -139,7 +137,8 @@ public sealed partial class ZKResourceLoader : Component
         }
         else
         {
-            _downloader.HttpPost(VersionServer, _postCode + ZKGameStartUp.SelfCode, OnMsgBack, [DownloadStatus.versionMake]);
+            _downloader.HttpPost(
+                ZKGameStartUp.VersionServer, _postCode + ZKGameStartUp.SelfCode, OnMsgBack, [DownloadStatus.versionMake]);
         }
     }
 

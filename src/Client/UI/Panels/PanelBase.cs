@@ -9,7 +9,6 @@ public partial class PanelBase : Component
 
     private State mState;
     private TableUI.UI? configData;
-    private bool _luaRegistered;
     private bool _hearsNetErrors;
 
     [Flags]
@@ -174,12 +173,5 @@ public partial class PanelBase : Component
         LuaDestroy();
     }
 
-    private void RegisterLuaFunction()
-    {
-        if (!_luaRegistered)
-        {
-            _luaRegistered = true;
-            LuaHelper = P_LuaAddition.Create(Node, GetType().Name, [UIEventNotice]);
-        }
-    }
+    private void RegisterLuaFunction() => LuaHelper ??= P_LuaAddition.Create(Node, GetType().Name, [UIEventNotice]);
 }

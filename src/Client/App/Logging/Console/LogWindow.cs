@@ -19,7 +19,9 @@ public class LogWindow : PanelBase
     private bool autoScroll = true;
     private bool changed;
 
-    public static LogWindow Inst => GameUIManager.Get().Show<LogWindow>(PageNameConst.LogWindow)!;
+    public static LogWindow Inst => GameUIManager.Get().IsWindowVisible(PageNameConst.LogWindow)
+        ? GameUIManager.Get().GetWindow<LogWindow>(PageNameConst.LogWindow)!
+        : GameUIManager.Get().Show<LogWindow>(PageNameConst.LogWindow)!;
 
     public override void OnShow()
     {
