@@ -68,6 +68,12 @@ public sealed class PlayCommand : RootCommand
                 Console.Error.WriteLine(entry.Level == LogLevel.Exception ? $"{entry.Message}\n{entry.StackTrace}" : entry.Message);
             }
         };
+        TemplateException? broken = null;
+        TemplateDecoder.Failed += error =>
+        {
+            broken ??= error;
+            GameEngine.Quit(1);
+        };
         using var host = new DesktopHost(new DesktopOptions("Zoru", folders));
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently);
@@ -75,7 +81,7 @@ public sealed class PlayCommand : RootCommand
         GameSetup.StartClient(settings);
         var exitCode = host.Run();
         GameEngine.Shutdown();
-        return exitCode;
+        return broken is null ? exitCode : throw broken;
     }
 
     // The client's managers last as long as their process, so a restart takes a new one.

@@ -18,6 +18,7 @@ public abstract class JourneyTests
     }
 
     /// <summary>The renderer's own journeys mean most on a real graphics device.</summary>
+    [Collection(WindowTests.OneWindowAtATime)]
     public sealed class Pixels : JourneyTests
     {
         [Theory]

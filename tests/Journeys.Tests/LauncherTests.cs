@@ -4,6 +4,7 @@ using Zoru.Launcher;
 namespace Zoru.Journeys.Tests;
 
 /// <summary>Runs the game's own executable, as ./play does.</summary>
+[Collection(WindowTests.OneWindowAtATime)]
 public sealed class LauncherTests : IDisposable
 {
     private static readonly TimeSpan s_limit = TimeSpan.FromMinutes(3);
@@ -23,11 +24,28 @@ public sealed class LauncherTests : IDisposable
             File.WriteAllText(value = Path.Combine(_data.FullName, value), "<fontconfig/>");
         }
 
-        var start = new ProcessStartInfo("dotnet", [typeof(PlayCommand).Assembly.Location, "--data", _data.FullName])
-        {
-            RedirectStandardError = true,
-            Environment = { [variable] = value },
-        };
+        var start = Launch();
+        start.Environment[variable] = value;
+        await AssertFails(start, message);
+    }
+
+    [Fact]
+    public async Task ABrokenTemplateEndsTheGameWithItsFileAndLine()
+    {
+        Workspace.BuildContent();
+        var package = Path.Combine(_data.FullName, "package");
+        Client.Core.FileUtility.CopyDirectory(Path.Combine(Workspace.Package, "builtin"), Path.Combine(package, "builtin"), true);
+        File.WriteAllText(
+            Directory.GetFiles(package, "Updater.prefab", SearchOption.AllDirectories).Single(),
+            "<?source Updater.xml?><Canvas>\n<Label sparkle='true'/>\n</Canvas>");
+        await AssertFails(Launch("--content", package), "Updater.xml:2:");
+    }
+
+    private ProcessStartInfo Launch(params string[] options) =>
+        new("dotnet", [typeof(PlayCommand).Assembly.Location, "--data", _data.FullName, .. options]) { RedirectStandardError = true };
+
+    private static async Task AssertFails(ProcessStartInfo start, string message)
+    {
         using var game = Process.Start(start)!;
         try
         {

@@ -6,6 +6,9 @@ namespace Zoru.Engine;
 /// <summary>Decodes XML templates: layouts, scenes, effects, rigs and data assets.</summary>
 public sealed class TemplateDecoder : IAssetDecoder
 {
+    /// <summary>Hears of a broken template even where the loader's caller swallows the error or the log is off.</summary>
+    public static event Action<TemplateException>? Failed;
+
     public IReadOnlyList<string> Extensions => [".xml", ".prefab", ".scene", ".mat", ".video"];
 
     /// <summary>Builds a prototype node from a template's text.</summary>
@@ -13,6 +16,19 @@ public sealed class TemplateDecoder : IAssetDecoder
         (Node)new TemplateDecoder().Decode(path, System.Text.Encoding.UTF8.GetBytes(xml));
 
     public EngineObject Decode(string path, byte[] file)
+    {
+        try
+        {
+            return Build(path, file);
+        }
+        catch (TemplateException error)
+        {
+            Failed?.Invoke(error);
+            throw;
+        }
+    }
+
+    private static EngineObject Build(string path, byte[] file)
     {
         try
         {

@@ -22,6 +22,9 @@ public sealed partial class Game(string dataFolder) : IDisposable
 
     public bool InWindow { get; init; }
 
+    /// <summary>The window reads the real mouse and keyboard in place of <see cref="Input"/>.</summary>
+    public bool RealInput { get; init; }
+
     public string? ShotFolder { get; init; }
 
     public (int Width, int Height) ScreenSize { get; init; } = (1280, 720);
@@ -129,8 +132,14 @@ public sealed partial class Game(string dataFolder) : IDisposable
         var folders = GameSetup.ClientFolders(DataFolder);
         if (InWindow)
         {
-            var options = new DesktopOptions("Zoru", folders) { Width = ScreenSize.Width, Height = ScreenSize.Height, Time = Time, Input = Input };
-            _host = new DesktopHost(options) { DrawsFrames = false };
+            var options = new DesktopOptions("Zoru", folders)
+            {
+                Width = ScreenSize.Width,
+                Height = ScreenSize.Height,
+                Time = Time,
+                Input = RealInput ? null : Input,
+            };
+            _host = new DesktopHost(options) { DrawsFrames = RealInput };
         }
         else
         {

@@ -13,7 +13,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
     private Node? _root;
     private UIBlackPanel? uiBlackPanel;
 
-    public Node root => _root = _root.OrNull() ?? Scenes.Find("UICamera/UIRoot")!;
+    public Node root => _root = _root.OrNull() ?? Scenes.Find("GameMain/UICamera/UIRoot")!;
 
     public Node? rootBG => Scenes.Find("BGCamera/UIRoot");
 

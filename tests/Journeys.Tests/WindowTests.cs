@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Numerics;
+using SkiaSharp;
+using Zoru.Engine;
+using Zoru.Engine.UI;
+using Zoru.Launcher;
+
+namespace Zoru.Journeys.Tests;
+
+/// <summary>Works the window from outside, through the window system's own mouse and keyboard.</summary>
+[Collection(OneWindowAtATime)]
+public sealed class WindowTests : IDisposable
+{
+    /// <summary>Another window would cover this one and take its input.</summary>
+    public const string OneWindowAtATime = "Screen";
+
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("zoru-window-");
+
+    public void Dispose() => _data.Delete(recursive: true);
+
+    [Fact]
+    public void TheMouseAndKeyboardChangeWhatIsDrawn()
+    {
+        Workspace.BuildContent();
+        using var game = new Game(_data.FullName) { InWindow = true, RealInput = true };
+        game.StartEngine();
+        game.HoldClockWhile(() => true);
+        TemplateDecoder.Parse("""
+            <Camera orthographic="true" size="1" clear="Color" background="#0000FF">
+              <UIRoot>
+                <Solid name="Lamp" size="100" color="#FF0000" anchor="top-left" active="false"/>
+                <Toggle name="Switch" text="Lamp" show="Lamp" pos="200 150"/>
+                <TextField name="Field" pos="-200 -150"/>
+              </UIRoot>
+            </Camera>
+            """).Clone();
+        game.Step(2);
+        Assert.Equal(SKColors.Blue, TopLeftPixel());
+
+        Click(game.WaitFor("Switch"));
+        game.WaitFor("Lamp");
+        game.Wait(0.5);
+        Assert.Equal((SKColors.Red, SKColors.Blue), (TopLeftPixel(), Pixel(50, Screen.Height - 50)));
+
+        Click(game.WaitFor("Field"));
+        var field = game.WaitFor("Field").Require<TextField>();
+        game.WaitUntil(() => field.IsFocused, "the field's focus");
+        Send("windowfocus", "%1", "key", "--window", "0", "W", "r", "e", "n");
+        game.WaitForText("Wren");
+        game.Finish();
+    }
+
+    private static SKColor TopLeftPixel() => Pixel(50, 50);
+
+    private static SKColor Pixel(int x, int y)
+    {
+        using var screen = SKBitmap.Decode(GameEngine.Host.CaptureScreen());
+        return screen.GetPixel(x, y);
+    }
+
+    // Pressed and released between two frames, as a touchpad's tap is.
+    private static void Click(Node node)
+    {
+        var place = Vector2.Round(Game.PositionOf(node));
+        Send("mousemove", "--window", "%1", $"{place.X}", $"{Screen.Height - place.Y}", "click", "1");
+    }
+
+    private static void Send(params string[] commands)
+    {
+        using var tool = Process.Start("xdotool", ["search", "--all", "--pid", $"{Environment.ProcessId}", "--name", "Zoru", .. commands]);
+        tool.WaitForExit();
+        Assert.Equal(0, tool.ExitCode);
+    }
+}
