@@ -39,7 +39,7 @@ public static class BootJourneys
         game.Shot("splash-studio");
         game.WaitFor("LogoView/GameLogo");
         game.Shot("splash-logo");
-        game.WaitFor("Updater");
+        Assert.Equal("GameMain/UICamera/UIRoot/Updater", game.WaitFor("Updater").Path);
         game.WaitForMainLoop();
         game.WaitForGone("UIStart");
         Assert.Equal(true, ScrixManager.Get().FindTable("GameMain")?.Get<bool>("started"));
