@@ -37,6 +37,16 @@ public sealed class LoggingTests : EngineTest
     }
 
     [Fact]
+    public void SecretsOfRequestsAndAddressesAreMasked()
+    {
+        CommonUtilities.Utils.LogRequest(new Hashtable { ["user"] = "wren", ["Password"] = "hush", ["auth_token"] = "hush" });
+        new Vantor.Uri("ftp://wren:hush@isles.test/map").Print();
+        Assert.Contains(lines, line => line.Contains("user=wren"));
+        Assert.Contains(lines, line => line.Contains("isles.test"));
+        Assert.DoesNotContain(lines, line => line.Contains("hush"));
+    }
+
+    [Fact]
     public void TheCoreLoggerPrintsCollectionsAndKeepsTheLatestLines()
     {
         Assert.Equal("[1,2] null 1.5", Vantor.HDebug.Format("{0} {1} {2:F3}", new ArrayList { 1, 2 }, null, 1.5));
