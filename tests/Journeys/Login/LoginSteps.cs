@@ -49,6 +49,7 @@ public static class LoginSteps
     public static long WaitForRole(this Game game)
     {
         game.WaitUntil(() => Main.gameState == Game_State_Type.GST_Main && !game.IsShown("Login"), "the role to enter the game");
+        game.WaitUntil(() => !LoadingMgr.Get().InLoading(), "the town to load");
         game.WaitForReplies();
         game.Wait(FadeSeconds);
         return NetManager.Get().charMeServerID;

@@ -44,9 +44,9 @@ public partial class Main
 
         // TODO(camera): CameraMagr.Initial()
 
-        // TODO(scenes): SceneManager.Initialize()
+        SceneManager.Get().Initialize();
 
-        // TODO(audio): AudioManager.Initialize()
+        AudioManager.Get().Initialize();
 
         GameInput.Get().Initial();
 
@@ -119,7 +119,7 @@ public partial class Main
 
         AudioDll.Speaker.SpeakerManager.Get().Tick(dwTime);
 
-        // TODO(loading): LoadingMgr.Update()
+        LoadingMgr.Get().Update();
 
         ZKNetCmdAgent.Inst.Tick();
 

@@ -140,8 +140,16 @@ public partial class Main : Component
         NetManager.Get().OnApplicationPauseOrResume(paused);
 
         // TODO(battle): GameBattleMgr.ApplicationPause(paused)
-        // TODO(audio): paused: AudioManager.Pause(), FPS.Instance.SetloginFPS(); else AudioManager.Resume() and
-        // send GlobalUIEvent.PauseFalse with [false]
+        if (paused)
+        {
+            AudioManager.Get().Pause();
+            FPS.Instance.SetloginFPS();
+        }
+        else
+        {
+            AudioManager.Get().Resume();
+            UINotify.Get().SendNotification(GlobalUIEvent.PauseFalse, [false]);
+        }
     }
 
     protected override void OnAppQuit() => ChatManger.Get().FillLastPrivateText();

@@ -86,7 +86,12 @@ public static class ZKNetErrorCode
 
     public static void DoLogout()
     {
-        // TODO(loading): while LoadingMgr.InLoading, ZKCom.QueueOnMainThread(DoLogout, LoadingPoll) and stop
+        if (LoadingMgr.Get().InLoading())
+        {
+            ZKCom.QueueOnMainThread(DoLogout, LoadingPoll);
+            return;
+        }
+
         var operation = _opcode;
         (_waitloading, _opcode) = (false, null);
         NetManager.Get().DisconnetGame();

@@ -59,8 +59,11 @@ public partial class NetManager
         // State_Result; otherwise break off the guide and call GameBattleMgr.ReconnectBreakBattleAsync()
         // TODO(guide): during the first-battle guide, set GST_Main and the first-copy flag, and EnterCopyFight(1) instead
         Main.gameState = Game_State_Type.GST_Main;
+        if (!LoadingMgr.Get().InLoading())
+        {
+            LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt);
+        }
 
-        // TODO(loading): unless one is running, start the loading screen of type login
         // TODO(social): ConnectChatServer()
         RedPoint_RoleData.Get().ServerTrimData(loginSuccess.rdlist);
         GameUIManager.Get().HideIfVisible(PageNameConst.Login);

@@ -128,13 +128,17 @@ public partial class P_Login : PanelBase
 
     protected override void OnAppPause(bool paused)
     {
-        // TODO(audio): stop all sounds when paused, else play the row's music again
+        if (paused)
+        {
+            AudioManager.Get().ClearAll();
+        }
+        else if (GetConfigData() is { } row)
+        {
+            AudioManager.Get().PlayMusic(row.audio);
+        }
     }
 
-    private static void PlaySound(int id)
-    {
-        // TODO(audio): AudioManager.PlayerOneShot(id)
-    }
+    private static void PlaySound(int id) => AudioManager.Get().PlayerOneShot(id);
 
     private static void Toast(string key) => PopMessageManager.GetInstance().ShowPopMessagebyID(key);
 

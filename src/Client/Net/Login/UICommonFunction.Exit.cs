@@ -8,8 +8,8 @@ public partial class UICommonFunction
     {
         // TODO(battle): clear a running fight
         NetManager.Get().DisconnetGame();
-
-        // TODO(scenes): SceneManager.CleanActiveScene()
+        LoadingMgr.Get().Cancel();
+        SceneManager.Get().CleanActiveScene();
         TimerMagr.Get().Clear();
         Main.Game.OrNull()?.StopAllTasks();
         Main.Game.OrNull()?.CancelCalls();
@@ -36,8 +36,7 @@ public partial class UICommonFunction
         GameInput.Get().Reset();
         Clock.TimeScale = 1;
         EventDispatcher.ClearAll();
-
-        // TODO(audio): stop the sounds
+        AudioManager.Get().ClearAll();
         ScrixManager.Get().ExitLogin();
     }
 

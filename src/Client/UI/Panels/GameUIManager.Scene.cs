@@ -1,9 +1,10 @@
 namespace Zoru.Client.UI;
 
-// What panels do to the scene behind them: blur and culling mask.
+// What panels do to the scene behind them: blur, culling mask and music.
 public sealed partial class GameUIManager
 {
     private const int NoBlur = -1;
+    private const int NoMusic = -1;
 
     /// <summary>Layers 0, 8, 11, 12, 13, 16 and 17.</summary>
     private const int HomeCullingMask = 0x33901;
@@ -14,6 +15,23 @@ public sealed partial class GameUIManager
     public TableUI.UI? Blur { get; private set; }
 
     private static bool SetsBlur(TableUI.UI config) => config.UILavel == (int)UILevel.LV_1 && config.BlurState != NoBlur;
+
+    private static void PlaySound(TableUI.UI config)
+    {
+        if (config.audio != NoMusic && config.fightShow == 0)
+        {
+            AudioManager.Get().PlayMusic(config.audio);
+        }
+        else if (config.audio == 0)
+        {
+            AudioManager.Get().StopSound();
+        }
+        else if ((config.name == PageNameConst.Main && P_Loading.bLoadingFinish)
+            || (config.audio == NoMusic && config.UILavel == (int)UILevel.LV_1))
+        {
+            AudioManager.Get().PlayerSceneAudio(SceneManager.Get().m_CurLoadMapID);
+        }
+    }
 
     private void ShowBlur(TableUI.UI config)
     {

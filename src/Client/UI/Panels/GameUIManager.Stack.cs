@@ -68,7 +68,7 @@ public sealed partial class GameUIManager
 
         panel.EventSetActive(true);
 
-        // TODO(audio): the row's music, as in Show
+        PlaySound(config);
         ShowBlur(config);
         SetDepth(panel, config);
         ApplyTopRes(config);

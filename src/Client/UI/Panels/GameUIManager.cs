@@ -69,6 +69,8 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
 
     public PanelData? GetPanelData(string name) => m_PanelDataList.GetValueOrDefault(name);
 
+    public bool HasConfig(string name) => GameTableMagr.Find<TableUI>()?.GetConfig(name) is not null;
+
     public TableUI.UI? GetConfig(string name)
     {
         if (GameTableMagr.Find<TableUI>()?.GetConfig(name) is { prefab.Length: > 0 } config)
@@ -114,8 +116,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         ZKLogger.LogWarning("---   showUI : " + name);
         StoreCullingMask(name);
 
-        // TODO(audio): here and in OpenUI: audio not -1 and fightShow 0: AudioManager.PlayMusic(audio, 1, 1); else audio 0: stop
-        // the sound; else for "Main" once P_Loading.bLoadingFinish, or audio -1 on a page: the current map's music
+        PlaySound(config);
         SetDepth(panel, config);
         panel.Node.SiblingIndex = root.ChildCount - 1;
         if (isStack && IsStacked(panel))

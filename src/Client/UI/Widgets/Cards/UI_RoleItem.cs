@@ -98,7 +98,8 @@ public class UI_RoleItem : HoldoEventHandler
             GameUIManager.Get().Hide("SkillDescDialog");
         }
 
-        // TODO(audio): AudioManager.StopVoice
+        AudioManager.Get().StopVoice();
+
         // TODO(card-growth): NetManager.RequestProcCard with the card's code and its clipCode
     }
 

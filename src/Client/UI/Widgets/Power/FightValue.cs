@@ -12,6 +12,7 @@ public class FightValue : Component
     private const float KeptSeconds = 1;
     private const int OverlayDepth = 800;
     private const int HiddenLayer = 9;
+    private const int RollSound = 1069;
 
     private static FightValue? instance;
 
@@ -32,7 +33,7 @@ public class FightValue : Component
         {
             popUp.StopAllTasks();
             popUp.StartTask(popUp.Play(Math.Max(0, oldValue), Math.Max(0, newValue)));
-            // TODO(audio): AudioManager.PlayerOneShot(1069)
+            AudioManager.Get().PlayerOneShot(RollSound);
         }
     }
 

@@ -1,0 +1,153 @@
+namespace Zoru.Client.App;
+
+/// <summary>Where the player arrives when a loading screen ends: one action for each kind of scene change or fight.</summary>
+public static class LoadingFinishEvt
+{
+    private const short PeakPvpRequest = 1112;
+    private const short MartialArtsRequest = 1154;
+    private const short VipCopyRequest = 1196;
+    private const short MiJingRequest = 1200;
+    private const int NoWeaponTab = 0;
+
+    private static UICommonFunction Common => UICommonFunction.Get();
+
+    public static void DefaultEvt()
+    {
+        ShowMain();
+        GameUIManager.Get().Show(PageNameConst.topMainRes);
+    }
+
+    public static void LoginEvt()
+    {
+        DefaultEvt();
+        PanelPopupMgr.Get().SetPanelPopup();
+        LoadingMgr.Get().CloseLoadingUI();
+
+        // TODO(model): NetManager.SendMsg_Task()
+    }
+
+    public static void ShowUpdaterPage() => GameUIManager.Get().Show("Updater");
+
+    public static void ToLogin() => ZKLogger.Log("ToLogin");
+
+    public static void BattleBreak() => ShowMain();
+
+    public static void LostLeaveCopyToRole() => Improve(EnumFuncOpenType.Func_Role, "Role");
+
+    public static void LostLeaveCopyToWeapon()
+    {
+        ShowMain();
+        if (Common.IsSystemOpened(EnumFuncOpenType.Func_Weapon))
+        {
+            Common.Open("Weapon", Events.Weapon_Show, "", NoWeaponTab);
+        }
+    }
+
+    public static void LostLeaveCopyToLock() => Improve(EnumFuncOpenType.Func_Lock, "Lock");
+
+    public static void LostLeaveCopyToChangeSoul() => Improve(EnumFuncOpenType.Func_ChangSoul, "ChangeSoul");
+
+    public static void LostLeaveCopyToHandBook() => Improve(EnumFuncOpenType.Func_HandBook, "HandBook");
+
+    public static void LostLeaveCopyZhaoMu()
+    {
+        ShowMainAtBuilding();
+        Common.Open("Recruit");
+    }
+
+    public static void WinCloseCopy()
+    {
+        ShowMainAtBuilding();
+
+        // TODO(story): P_CopyUIMgr.OpenAndJumpCopy(GameData.FubenCopyID)
+    }
+
+    public static void WinCloseCopyWithoutFuBenUI()
+    {
+        GameUIManager.Get().OnClickHome();
+
+        // TODO(camera): CameraNode.LoadToBuilding() on the main camera
+    }
+
+    public static void WinClose_AsyncPVP()
+    {
+        ShowMainAtBuilding();
+        JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.AsyncPVP);
+    }
+
+    public static void WinCloseCopy_HalfPvP() => ShowMain("P_Ghost");
+
+    public static void WinClose_Maze() => ShowMain("P_huodongPVP", PageNameConst.Maze, PageNameConst.MazeFloor);
+
+    public static void WinClose_Patrol()
+    {
+        ShowMain();
+        Common.Open(PageNameConst.Patrol, Events.Patrol_FightBack);
+    }
+
+    public static void WinClose_PeakPVP()
+    {
+        ShowMainAtBuilding();
+        NetManager.Get().SendPacket(PeakPvpRequest);
+    }
+
+    public static void WinClose_MartialArtsmeeting()
+    {
+        ShowMainAtBuilding();
+        NetManager.Get().SendPacket(MartialArtsRequest);
+    }
+
+    public static void WinClose_VipCopy()
+    {
+        ShowMain();
+        NetManager.Get().SendPacket(VipCopyRequest);
+    }
+
+    public static void WinClose_MiJingCopy()
+    {
+        ShowMain();
+        NetManager.Get().SendPacket(MiJingRequest, "@");
+    }
+
+    public static void EnterCopy_ExpBook() => EventDispatcher.Trigger(EventKey.LoadingEvent.LoadingFinished);
+
+    public static void CloseCopy_ExpBook()
+    {
+        ShowMain();
+        JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.ExpBook);
+    }
+
+    // TODO(battle): EnterCopy is GameBattleMgr.LoadOver(true), ReconnectCopy is LoadOver(false)
+    // TODO(pvp): after ShowMainAtBuilding, WinClose_SyncPVP sends RequestSyncPvP and WinClose_ServicePvP RequestServicePvP.
+    // WinClose_Best: read BestDuelSystem.isBestDuel, ShowMain, then "P_huodongPVP", "P_BestDuel" and its ShowPanle, or else
+    // "P_Friend"; then the camera to its building
+    // TODO(challenges): after ShowMain, WinClose_Fate sends RequestDestiny, WinCloseCopy_BloodFight SendMsg_GetBloodFightInfo,
+    // WinClose_Befall RequestBefall, WinClose_Link RequestLinkFightInfo, WinClose_StrongTest OpenPowerHouseTrial, and
+    // WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss
+    // TODO(tower-maze): WinClose_Tower only sends SendMsg_TowerInfo; the reply closes the loading panel
+    // TODO(leisure): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
+    // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
+    // sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember
+    private static void ShowMain(params ReadOnlySpan<string> panelsOverIt)
+    {
+        // TODO(home): drop this check once "Main" has its row
+        if (GameUIManager.Get().HasConfig(PageNameConst.Main))
+        {
+            GameUIManager.Get().Show(PageNameConst.Main);
+        }
+
+        foreach (var panel in panelsOverIt)
+        {
+            Common.Open(panel);
+        }
+    }
+
+    private static void ShowMainAtBuilding()
+    {
+        ShowMain();
+
+        // TODO(camera): CameraNode.LoadToBuilding() on the main camera
+    }
+
+    private static void Improve(EnumFuncOpenType feature, string panel) => ShowMain(Common.IsSystemOpened(feature) ? [panel] : []);
+}

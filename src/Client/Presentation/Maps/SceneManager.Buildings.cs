@@ -1,0 +1,77 @@
+namespace Zoru.Client.Presentation;
+
+// Entering the buildings of the town.
+public sealed partial class SceneManager
+{
+    private const string StoryBuilding = "FuBen";
+    private const string SpringEntrance = "Wenquan_Rukou";
+    private const int EmptyTeamMessage = 5044;
+    private const int OpensWindow = 0;
+
+    public int loadWenquanDoor;
+
+    /// <summary>The building being entered, or last entered.</summary>
+    public int CurBuildIndex = -1;
+
+    public void SceneBuildOnclicked(int index)
+    {
+        // TODO(camera): and only when CameraManager.EntryBuilding(row) starts the approach
+        if (Building(index) is { } row && JudgeBuildOpen(row.typeparam))
+        {
+            CurBuildIndex = index;
+        }
+    }
+
+    public bool JudgeBuildOpen(string buildName)
+    {
+        if (buildName != StoryBuilding)
+        {
+            return buildName.Length > 0;
+        }
+
+        var fighters = CharMagr.MyData?.GetFighterCount(ArrayType.Type_Team);
+        if (fighters == 0)
+        {
+            GameUIManager.Get().ShowPopMessageByID(EmptyTeamMessage);
+        }
+
+        return fighters > 0;
+    }
+
+    /// <summary>Called when the camera has arrived at the building.</summary>
+    public void SceneBuildCheckIn()
+    {
+        if (Building(CurBuildIndex) is not { typeparam.Length: > 0 } row)
+        {
+            return;
+        }
+
+        // TODO(leisure): type 1 is UICommonFunction.LoadBath()
+        // TODO(shop): type 2 is GameShopMagr.GetShopLogic(ShopType.SpecialOffer).ShowShopPanel()
+        // TODO(guild): type 3 is GuildSystem.ListenNet(), NetManager.SendMsg_GuildInfo() and GuildSystem.isJion = true
+        if (row.type == OpensWindow)
+        {
+            UICommonFunction.Get().Open(row.typeparam);
+        }
+
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickBuildingCompleted, row.typeparam);
+    }
+
+    /// <summary>Puts the loaded entrance of the hot spring on its anchor.</summary>
+    public void callbackLoadWenquan(Node? entrance)
+    {
+        if (entrance is null || Scenes.Find(UI_CommonFun.Get().GetClacDataByKey(SpringEntrance)) is not { } anchor)
+        {
+            return;
+        }
+
+        entrance.SetParent(anchor);
+        (entrance.Name, entrance.LocalPosition, entrance.LocalRotation) = (SpringEntrance, Vector3.Zero, anchor.LocalRotation);
+
+        // TODO(leisure): NetManager.SendMsg_GetBathInfo()
+    }
+
+    public void DestoreWenquan() => ZKResourceManager.ReleaseResource(loadWenquanDoor);
+
+    private static TableBuild.BuildDef? Building(int id) => GameTableMagr.Find<TableBuild>()?.GetData(id);
+}
