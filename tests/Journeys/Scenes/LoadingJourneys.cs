@@ -2,6 +2,7 @@ using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Presentation;
 using Zoru.Engine;
+using Zoru.Journeys.App;
 
 namespace Zoru.Journeys.Maps;
 
