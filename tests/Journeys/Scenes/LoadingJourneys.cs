@@ -1,6 +1,7 @@
 using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
 using Zoru.Engine;
 using Zoru.Journeys.App;
 
@@ -72,7 +73,7 @@ public static class LoadingJourneys
         var duel = new EnterPvp
         {
             joiner0 = new Joiner { rid = id, rolename = "S1_Ash", curleader = "@", curlevel = 12, fightval = 4200 },
-            joiner1 = new Joiner { rid = id + 1, rolename = "Birch", curleader = "C0002", curlevel = 14, worldpvpbuffid = 1 },
+            joiner1 = new Joiner { rid = id + 1, rolename = "Birch", curleader = Card(2), curlevel = 14, worldpvpbuffid = 1 },
         };
         duel.fighter0.AddRange(Enumerable.Range(1, 6).Select(Fighter));
         duel.fighter1.AddRange(Enumerable.Range(7, 3).Select(Fighter));
@@ -83,7 +84,9 @@ public static class LoadingJourneys
         Assert.Equal(14, GameCommonData.iRivalLv);
     }
 
-    private static Fighter Fighter(int n) => new() { cardcode = $"C{n:0000}", curlevel = n, curstar = 2, curquality = n };
+    private static string Card(int n) => GameTableMagr.Require<TableCard>().cardList[n].cardCode;
+
+    private static Fighter Fighter(int n) => new() { cardcode = Card(n), curlevel = n, curstar = 2, curquality = n };
 
     private static void Load(LoadingMgr.OnFinish finish, bool repeat = true) =>
         Loading.SetParam(LoadingType.Type_CloseCopy, true, Town, null, finish, null, repeat);

@@ -23,7 +23,7 @@ public static class LoadingFinishEvt
         PanelPopupMgr.Get().SetPanelPopup();
         LoadingMgr.Get().CloseLoadingUI();
 
-        // TODO(model): NetManager.SendMsg_Task()
+        NetManager.Get().SendMsg_Task();
     }
 
     public static void ShowUpdaterPage() => GameUIManager.Get().Show("Updater");
