@@ -16,5 +16,4 @@ global using Zoru.Client.Features.Guide;
 global using Zoru.Client.Features.Social;
 global using Zoru.Client.Battle;
 global using Zoru.Client.Presentation;
-global using Zoru.Client.Presentation;
 global using Scene = Zoru.Client.Presentation.Scene;
