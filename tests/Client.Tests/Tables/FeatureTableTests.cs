@@ -262,4 +262,19 @@ public sealed class FeatureTableTests : EngineTest
         Assert.Contains("big", Assert.Single(TakeErrors()));
         Assert.Equal([("small", 10), ("big", 90), ("later", 20)], charges.Rows.Select(row => (row.itemid, row.diamond)));
     }
+
+    [Theory]
+    [InlineData(ZKLangurageRegion.cn, 6f, "home")]
+    [InlineData(ZKLangurageRegion.tcn, 0.99f, "usd")]
+    [InlineData(ZKLangurageRegion.thai, 35f, "thb")]
+    [InlineData(ZKLangurageRegion.indo, 150f, "idr")]
+    [InlineData(ZKLangurageRegion.vietnam, -1f, "充值ID不存在：small")]
+    public void A_price_is_in_the_currency_of_the_chosen_region(ZKLangurageRegion region, float price, string shown)
+    {
+        var charges = Table<GameTabel_dictcharge>(
+            Wide((0, "small"), (1, 600), (8, "home"), (16, 15000), (17, "idr"), (18, 3500), (19, "thb"), (20, 99), (21, "usd")));
+        ZKLangurage.SetLan((int)region);
+
+        Assert.Equal((price, shown), (charges.GetChargeNumByLanguage("small"), charges.GetDesByLanguage("small")));
+    }
 }

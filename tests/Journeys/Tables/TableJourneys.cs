@@ -1,5 +1,7 @@
+using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Journeys.App;
+using Zoru.Journeys.Login;
 
 namespace Zoru.Journeys.Tables;
 
@@ -29,6 +31,30 @@ public static class TableJourneys
 
         // What has no translation stays English.
         Assert.Equal("Whetstone", items.GetPropsInfo("P000201")?.propsname);
+    }
+
+    [Journey]
+    public static void AdviceAndLoginRewardsFitThePlayer(Game game)
+    {
+        game.SignIn();
+
+        var advice = new GameTale_Stronger();
+        int level = CharMagr.MyData!.charLevel;
+        GameTableMagr.ReadTable([$"\t1\t2\t1\t{level}", $"\t2\t2\t1\t{level + 1}"], advice);
+        Assert.Equal(1, Assert.Single(advice.GetMainItem(2)).sid);
+
+        var days = new GameTable_SevenDay();
+        GameTableMagr.ReadTable(["\t1\tC0019\t1\t1", "\t1\tP210001\t21\t50", "\t2\tNoSuchItem\t10\t1"], days);
+        days.OnCompleted();
+        Assert.Equal(
+            [(RewardData.RewardType.Type_Card, "C0019", 1L), (RewardData.RewardType.Type_Item, "P210001", 50L)],
+            days.mDic[1].GetRewardDatas().Select(reward => (reward.type, reward.itemcode, reward.count)));
+
+        var (icon, top) = (new Node("Icon"), new Node("Top"));
+        days.mDic[2].GetFirstIcon(icon, top);
+        Assert.Null(icon.Get<Picture>());
+        Assert.Equal("", days.mDic[1].GetFirstIcon(icon, top));
+        game.WaitUntil(() => icon.Get<Picture>()?.Texture is not null, "the hero's icon");
     }
 
     private static void StartAndLoad(Game game)

@@ -6,6 +6,10 @@ public sealed class GameTabel_dictcharge : KeyedTable<string, GameTabel_dictchar
 {
     public const int NoPrice = -1;
 
+    public List<dictcharge> m_List => Rows;
+
+    public Dictionary<string, dictcharge> mDic => ByKey;
+
     public List<dictcharge> GetDictchargeDataList() => Rows;
 
     public dictcharge? GetDictchargeData(string? itemid) => Find(itemid);

@@ -4,6 +4,10 @@ namespace Zoru.Client.Tables;
 [Table(TableNameConst.dictcharge_diamond)]
 public sealed class GameTabel_dictchargeDiamond : KeyedTable<string, GameTabel_dictchargeDiamond.dictchargeDiamond>
 {
+    public List<dictchargeDiamond> m_List => Rows;
+
+    public Dictionary<string, dictchargeDiamond> mDic => ByKey;
+
     public List<dictchargeDiamond> GetDataList() => Rows;
 
     public dictchargeDiamond? GetChatgeIdData(string itemid) => Find(itemid);

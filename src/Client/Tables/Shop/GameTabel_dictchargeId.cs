@@ -4,6 +4,10 @@ namespace Zoru.Client.Tables;
 [Table(TableNameConst.dictcharge_id)]
 public sealed class GameTabel_dictchargeId : KeyedTable<string, GameTabel_dictchargeId.dictchargeId>
 {
+    public List<dictchargeId> m_List => Rows;
+
+    public Dictionary<string, dictchargeId> mDic => ByKey;
+
     public List<dictchargeId> GetDataList() => Rows;
 
     public dictchargeId? GetChatgeIdData(string itemid) => Find(itemid);

@@ -4,6 +4,10 @@ namespace Zoru.Client.Tables;
 [Table(TableNameConst.AdjustToken)]
 public sealed class GameTable_AdjustToken : KeyedTable<string, GameTable_AdjustToken.AdjustTokenInfo>
 {
+    public List<AdjustTokenInfo> itemList => Rows;
+
+    public Dictionary<string, AdjustTokenInfo> ItemDic => ByKey;
+
     public List<AdjustTokenInfo> GetAllAdjustTokenInfo() => Rows;
 
     public AdjustTokenInfo? GetInfo(string ID) => Find(ID);

@@ -55,8 +55,10 @@ public sealed class GameTable_SevenDay()
 
         public List<RewardData> GetRewardDatas() =>
         [
-            .. goodscodeList.Select((code, i) => new RewardData(code, goodstypeList[i], downnumList[i])
+            .. goodscodeList.Select((code, i) => new RewardData
             {
+                itemcode = code,
+                count = downnumList[i],
                 type = goodstypeList[i] == CardGoods ? RewardData.RewardType.Type_Card : RewardData.RewardType.Type_Item,
             }),
         ];
@@ -64,8 +66,7 @@ public sealed class GameTable_SevenDay()
         /// <summary>Shows the day's first goods. Answers the picture of an item, and "" for a card.</summary>
         public string GetFirstIcon(Node? m_CardTex, Node? top)
         {
-            var (common, code) = (UICommonFunction.Get(), goodscodeList[0]);
-            if ((GetCard() ? common.GetRealIcon(code) : common.GetItemInfo(code)?.pic) is not { } picture)
+            if (FirstPicture() is not { } picture)
             {
                 return "";
             }
@@ -73,6 +74,17 @@ public sealed class GameTable_SevenDay()
             top?.SetActive(false);
             UIUtil.SetCommonImage(m_CardTex, picture, PageNameConst.Main);
             return GetCard() ? "" : picture;
+        }
+
+        private string? FirstPicture()
+        {
+            if (!GetCard())
+            {
+                return UICommonFunction.Get().GetItemInfo(goodscodeList[0])?.pic;
+            }
+
+            UICommonFunction.Get().GetTableCardAndModel(goodscodeList[0], out _, out TableModel.CharModel? model);
+            return model is null ? null : model.modelIcon ?? "";
         }
     }
 }

@@ -6,12 +6,7 @@ public sealed class TableMazeVip : RowTable<TableMazeVip.Data>
 {
     public List<Data> array => Rows;
 
-    public override void OnCompleted()
-    {
-        Data[] ordered = [.. Rows.OrderBy(row => row.iLevel)];
-        Rows.Clear();
-        Rows.AddRange(ordered);
-    }
+    public override void OnCompleted() => SortRows(row => row.iLevel);
 
     /// <summary>The best jump open at a level, or the first when none is.</summary>
     public Data? GetMazeVipInfo(int level) => Rows.FindLast(row => row.iLevel <= level) ?? Rows.FirstOrDefault();
