@@ -1,8 +1,15 @@
 using System.Reflection;
+using AudioDll.Speaker;
 using HarmonyLib;
 using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Guide;
+using Zoru.Client.Features.Social;
+using Zoru.Client.Net;
+using Zoru.Client.Presentation;
 using Zoru.Client.Resources;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 
 namespace Zoru.Journeys.App;
 
@@ -17,17 +24,30 @@ public static class BootJourneys
         AccessTools.Method(typeof(ZKResourceManager), "WarmUp"),
         AccessTools.Method(typeof(ScrixManager), "OnInit"),
         AccessTools.Method(typeof(GameTableMagr), "Initialize"),
+        AccessTools.Method(typeof(SceneManager), "Initialize"),
+        AccessTools.Method(typeof(AudioManager), "Initialize"),
         AccessTools.Method(typeof(GameInput), "Initial"),
+        AccessTools.Method(typeof(NetManager), "Initialize"),
         AccessTools.Method(typeof(TimerMagr), "Initialize"),
+        AccessTools.Method(typeof(SpeakerManager), "Initialize"),
         AccessTools.Method(typeof(PreLoadMgr), "Initialize"),
+        AccessTools.Method(typeof(ChatManger), "Initialize"),
         AccessTools.Method(typeof(PrefabManager), "Initialize"),
+        AccessTools.Method(typeof(ActorManager), "Initialize"),
+        AccessTools.Method(typeof(AnimationClipManager), "Initialize"),
+        AccessTools.Method(typeof(ScreenUIAdapterMgr), "Initialize"),
         AccessTools.Method(typeof(Main), "ShowPWLogin"),
     ];
 
     private static readonly MethodBase[] TickOrder =
     [
         AccessTools.Method(typeof(GameInput), "Tick"),
+        AccessTools.Method(typeof(NetManager), "Tick"),
         AccessTools.Method(typeof(TimerMagr), "Tick"),
+        AccessTools.Method(typeof(SpeakerManager), "Tick"),
+        AccessTools.Method(typeof(LoadingMgr), "Update"),
+        AccessTools.Method(typeof(ZKNetCmdAgent), "Tick"),
+        AccessTools.Method(typeof(GuideController), "Tick"),
     ];
 
     [Journey(Gallery = true)]

@@ -82,6 +82,7 @@ public static class LoadingJourneys
         Assert.Equal(("Ash", "Birch"), (game.TextOf("Me/PlayerName"), game.TextOf("Opponent/PlayerName")));
         Assert.Equal((6, 3), (game.WaitFor("Me/Grid").ChildCount, game.WaitFor("Opponent/Grid").ChildCount));
         Assert.Equal(14, GameCommonData.iRivalLv);
+        Assert.NotEmpty(game.TextOf("Loading/Tips"));
     }
 
     private static string Card(int n) => GameTableMagr.Require<TableCard>().cardList[n].cardCode;
