@@ -54,7 +54,7 @@ public partial class Main
 
         // TODO(battle): GameBattleMgr.Initialize()
 
-        // TODO(effects): ImpactManager.Initial()
+        ImpactManager.Get().Initial();
 
         // TODO(battle-hud): DamageTextMagr.Initialize()
 
@@ -66,7 +66,7 @@ public partial class Main
 
         ChatManger.Get().Initialize();
 
-        // TODO(effects): EffectManager.Initialize()
+        EffectManager.Get().Initialize();
 
         // TODO(camera): CameraManager.Initialize()
 
@@ -101,7 +101,7 @@ public partial class Main
         _frameCount++;
         dwTime = Clock.DeltaTime;
 
-        // TODO(effects): ImpactManager.Tick(dwTime)
+        ImpactManager.Get().Tick(dwTime);
 
         // TODO(battle): CommandManager.Tick(dwTime)
 
@@ -123,7 +123,7 @@ public partial class Main
 
         ZKNetCmdAgent.Inst.Tick();
 
-        // TODO(effects): EffectManager.Tick()
+        EffectManager.Get().Tick();
 
         // TODO(camera): TimeManger.Tick(dwTime)
 

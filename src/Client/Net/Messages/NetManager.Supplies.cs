@@ -5,6 +5,8 @@ namespace Zoru.Client.Net;
 // Stamina, skill points and gold: their regrowth, their purchase, and the items that restore them.
 public partial class NetManager
 {
+    private const int SupplySound = 1037;
+
     private const string GoldItem = "P220001";
     private const string StaminaItem = "P250001";
     private const string SkillPointItem = "P260001";
@@ -40,7 +42,7 @@ public partial class NetManager
     {
         mTempList = [new UserProp { propcode = code, proptype = (int)kind, propsnum = gained }];
 
-        // TODO(audio): AudioManager.PlayerOneShot(1037)
+        AudioManager.Get().PlayerOneShot(SupplySound);
     }
 
     [Receives(109)]

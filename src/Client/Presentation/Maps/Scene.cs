@@ -106,7 +106,7 @@ public class Scene
 
     private void OnLoaded()
     {
-        // TODO(camera): CameraManager.imageEffectWrapper.LoadGlossen(ProfilePath)
+        ImageEffectWrapper.OfMainCamera?.LoadGlossen(ProfilePath);
         if (LoadingMgr.Get().InLoading())
         {
             LoadingMgr.Get().UpdateLoadingProgress(1, LoadingDataType.Type_Scene);

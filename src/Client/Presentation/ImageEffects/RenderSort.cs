@@ -1,0 +1,16 @@
+namespace Zoru.Client.Presentation;
+
+/// <summary>Moves everything below it in front of a render queue, or behind it.</summary>
+public sealed class RenderSort : Component
+{
+    public rendertype type;
+
+    public enum rendertype
+    {
+        front,
+        back,
+    }
+
+    public void ResetOffset(int Queue, int offset) => Node.GetAllInChildren<Visual>(includeInactive: true)
+        .ForEach(visual => visual.OwnMaterial.Queue = type == rendertype.front ? Queue + offset : Queue - offset);
+}

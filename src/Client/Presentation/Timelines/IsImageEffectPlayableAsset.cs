@@ -1,0 +1,14 @@
+namespace Zoru.Client.Presentation;
+
+/// <summary>A clip during which the main camera's image effects are off.</summary>
+public sealed class IsImageEffectPlayableAsset : TimelineClip
+{
+    public override TimelineBehaviour CreateBehaviour(Director director) => new IsImageEffectPlayableBehaviour();
+
+    private sealed class IsImageEffectPlayableBehaviour : TimelineBehaviour
+    {
+        public override void OnClipStart() => ImageEffectWrapper.OfMainCamera?.PauseImageEffect();
+
+        public override void OnClipStop() => ImageEffectWrapper.OfMainCamera?.ResumeImageEffect();
+    }
+}
