@@ -58,7 +58,10 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
             UI.HideAllWindow(true);
         }
 
-        // TODO(actors): CityStanceMgr.ClearActor(), UIRoleData.ClearActorModelPool(), UICommonFunction.ReleaseSenceModel()
+        CityStanceMgr.Get()?.ClearActor();
+        UIRoleData.Get().ClearActorModelPool();
+
+        // TODO(home): UICommonFunction.ReleaseSenceModel()
         UI.Show(PageNameConst.Loading);
         Tell(Events.Loading_BreakTimer);
         if (info is null)
@@ -152,7 +155,9 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
 
         if (SceneManager.IsMainCity(m_MapID))
         {
-            // TODO(actors): CityStanceMgr.InitModelData(), UICommonFunction.InitSenceModel()
+            CityStanceMgr.Get()?.InitModelData();
+
+            // TODO(home): UICommonFunction.InitSenceModel()
             Preload("Bag");
             Preload("FuBen");
         }
@@ -186,7 +191,7 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
         Cancel();
         if (SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID))
         {
-            // TODO(actors): CityStanceMgr.InitModelData()
+            CityStanceMgr.Get()?.InitModelData();
             LoadingFinishEvt.DefaultEvt();
         }
 

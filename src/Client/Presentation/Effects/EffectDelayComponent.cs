@@ -31,8 +31,7 @@ public sealed class EffectDelayComponent : Component, EffectCompoent
         effectDelayList.ForEach(model => model.Clear());
     }
 
-    // TODO(actors): look the bind points up with GetBind of ActorManager.GetActorByID(actorid), when that is an ActorFight
-    public void SetBind(int actorid) => Begin(_ => null);
+    public void SetBind(int actorid) => Begin(key => ActorManager.Get().GetActorByID(actorid)?.GetBind(key));
 
     /// <summary>Starts a run with a way to find bind points by name.</summary>
     public void Begin(Func<string, Node?> findBind)

@@ -131,8 +131,12 @@ public sealed partial class EffectManager
                     obj.Rotation = m_Param.m_FollowRotate ? bind.Rotation : obj.Rotation;
                     break;
                 case EffectFollowLogic.Type_Calculate_A:
-                    // TODO(actors): obj.EulerAngles = GetDir() of ActorManager.GetActorByID((int)m_Param.m_Param), when there is one
                     obj.Position = bind.Position;
+                    if (m_Param.m_Param is int id && ActorManager.Get().GetActorByID(id) is { } fighter)
+                    {
+                        obj.EulerAngles = fighter.GetDir();
+                    }
+
                     break;
             }
         }

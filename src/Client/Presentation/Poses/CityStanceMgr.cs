@@ -24,9 +24,10 @@ public class CityStanceMgr : Component
     {
         ClearActor();
         InitStancePoint();
-
-        // TODO(scenes): only when the active map's SceneId is 1 or 5
-        RefreshActor();
+        if (SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID))
+        {
+            RefreshActor();
+        }
     }
 
     public void AddActor(CardItem item, ActorBase.CallBack funCB)

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Zoru.Client.App;
+using Zoru.Client.Presentation;
+using Zoru.Engine;
+using static Zoru.Client.Presentation.EffectManager;
+
+namespace Zoru.Journeys.Maps;
+
+public static class PresentationJourneys
+{
+    private const string Glow = "Eff_Ui_240_StarGlow";
+
+    [Journey]
+    public static void EffectsArePooledPlacedAndStopped(Game game)
+    {
+        game.SignIn();
+        var effects = EffectManager.Get();
+        var bind = new Node("Bind");
+        var stoppedEarly = effects.Play(Request(Glow, EffectType.Type_Battle, EffectFollowLogic.Type_SetParent));
+        effects.Stop(stoppedEarly);
+        game.WaitUntil(() => effects.LogCount() == 1, "the effect to arrive idle");
+
+        var ready = 0;
+        Assert.Equal(stoppedEarly, effects.Preload(Request(Glow, EffectType.Type_Battle, EffectFollowLogic.Type_SetParent)));
+        Assert.Equal(m_ErrorID, effects.Preload(Request("Missing", EffectType.Type_Battle, EffectFollowLogic.Type_None)));
+        game.Log.Allow("issing");
+        game.WaitUntil(() => ready == 2, "both callbacks");
+        Assert.Empty(bind.Children);
+        Assert.True(effects.Play(EffectType.Type_Battle, stoppedEarly));
+        Assert.True(Assert.Single(bind.Children).IsActive);
+        effects.Stop(stoppedEarly);
+
+        var flags = Enumerable.Range(0, 3).Select(_ => effects.Play(Request(Glow, EffectType.Type_Flag, EffectFollowLogic.Type_Calculate_C))).ToList();
+        Assert.DoesNotContain(stoppedEarly, flags);
+        game.WaitUntil(() => bind.ChildCount == 3, "the flags");
+        effects.Stop(flags[1]);
+        game.Step();
+        Assert.Equal([-0.2f, 0.2f], bind.Children.Select(flag => flag.LocalPosition.X));
+
+        effects.ClearAllEffect();
+        Assert.Equal((0, 0), (effects.LogCount(), bind.ChildCount));
+
+        EffectParam Request(string name, EffectType type, EffectFollowLogic follow) => new(name, type, follow, bind, true, true, () => ready++);
+    }
+
+    [Journey]
+    public static void SoundsShareSourcesAndResume(Game game)
+    {
+        game.SignIn();
+        var audio = AudioManager.Get();
+        var mixer = audio.mMixer!;
+        audio.StopEffect();
+        for (var round = 0; round < 2; round++)
+        {
+            Assert.All([10001, 10001, 10002], id => Assert.NotNull(audio.PlayerOneShot(id)));
+            audio.PauseLongAudio(true);
+            game.Wait(3);
+            Assert.Equal(3, mixer.Group(AudioLabel.SFX).Players.Count);
+            audio.PauseLongAudio(false);
+            game.WaitUntil(() => !mixer.Group(AudioLabel.SFX).IsPlaying, "the sounds to end");
+        }
+
+        Assert.Equal(3, mixer.Node.Find("SFX")!.GetAllInChildren<SoundSource>().Count);
+        Assert.True(mixer.Group(AudioLabel.BGM).Players.Single().Source.IsPlaying);
+        Assert.Null(audio.PlayerOneShot(2));
+        Assert.Equal(AudioManager.NoAudio, audio.PlayMusic(10001));
+    }
+
+    [Journey]
+    public static void AnOlderTimelineDoesNotEndTheNewer(Game game)
+    {
+        game.SignIn();
+        List<string> ended = [];
+        TimeLineManager.Get().Play(Timeline(1), () => ended.Add("older"), false);
+        TimeLineManager.Get().Play(Timeline(3), () => ended.Add("newer"), false);
+        game.Wait(2);
+        Assert.Empty(ended);
+        game.Wait(2);
+        Assert.Equal(["newer"], ended);
+        Assert.False(Camera.Main!.Get<CameraBrain>()!.Enabled);
+    }
+
+    [Journey(Gallery = true)]
+    public static void ImageEffectsFilterTheTown(Game game)
+    {
+        game.SignIn();
+        GameSetting.Get().SetQuality(GameQuality.HD);
+        var hour = TimerMagr.Get().LocalDateTimeNow.Hour;
+        TimerMagr.Get().SetServerTime(TimerMagr.Get().ConvertDateTimeInt(TimerMagr.Get().LocalDateTimeNow.AddHours(22 - hour)));
+        LoadingMgr.Get().SetParam(LoadingType.Type_CloseCopy, true, SceneManager.DayCityMap, null, null, null, true);
+        game.WaitForGone("Loading");
+        Assert.Equal(SceneManager.NightCityMap, SceneManager.Get().m_CurLoadMapID);
+        var camera = Camera.Main!.Node;
+        Assert.True(camera.Require<ImageEffect>() is { Enabled: true, profile.bloom.m_Enabled: true });
+        game.Shot("town-night");
+
+        camera.Require<ImageEffect>().bloomCullingMask = 1;
+        camera.Add<ImageEffectAutoPlay>().Play(ShaderMaterials.Create(ImageEffectAutoPlay.GreyShader), 0.1f);
+        game.Shot("filter-grey");
+        camera.Require<ImageEffectAutoPlay>().End();
+
+        var (blur, captures) = (camera.Add<ScreenBlurEffect>(), 0);
+        blur.Captured += image =>
+        {
+            captures++;
+            new Node("Still", Client.UI.GameUIManager.Get().root).Add<Engine.UI.Picture>().Texture = image.Snapshot();
+            Scenes.Find(Client.UI.GameUIManager.Get().root.Path + "/Still")!.LocalScale = new Vector3(5, 3, 1);
+        };
+        game.Shot("filter-blur");
+        Assert.Equal((1, false), (captures, blur.Enabled));
+    }
+
+    private static Node Timeline(float seconds)
+    {
+        var director = new Node("Timeline").Add<Director>();
+        director.Tracks.Add(new TimelineTrack { Clips = { new SubTitlePlayableAsset { Length = seconds } } });
+        return director.Node;
+    }
+}
