@@ -16,11 +16,11 @@ public static class PresentationJourneys
         game.SignIn();
         var effects = EffectManager.Get();
         var bind = new Node("Bind");
+        var ready = 0;
         var stoppedEarly = effects.Play(Request(Glow, EffectType.Type_Battle, EffectFollowLogic.Type_SetParent));
         effects.Stop(stoppedEarly);
         game.WaitUntil(() => effects.LogCount() == 1, "the effect to arrive idle");
 
-        var ready = 0;
         Assert.Equal(stoppedEarly, effects.Preload(Request(Glow, EffectType.Type_Battle, EffectFollowLogic.Type_SetParent)));
         Assert.Equal(m_ErrorID, effects.Preload(Request("Missing", EffectType.Type_Battle, EffectFollowLogic.Type_None)));
         game.Log.Allow("issing");
@@ -103,8 +103,8 @@ public static class PresentationJourneys
         blur.Captured += image =>
         {
             captures++;
-            new Node("Still", Client.UI.GameUIManager.Get().root).Add<Engine.UI.Picture>().Texture = image.Snapshot();
-            Scenes.Find(Client.UI.GameUIManager.Get().root.Path + "/Still")!.LocalScale = new Vector3(5, 3, 1);
+            var still = new Node("Still", Client.UI.GameUIManager.Get().root).Add<Engine.UI.Picture>();
+            (still.Texture, still.Width, still.Height) = (image.Snapshot(), 1280, 720);
         };
         game.Shot("filter-blur");
         Assert.Equal((1, false), (captures, blur.Enabled));
