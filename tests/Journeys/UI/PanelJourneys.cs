@@ -74,6 +74,53 @@ public static class PanelJourneys
     }
 
     [Journey]
+    public static void PagesGiveBackTheBlurAndTheCameraMask(Game game)
+    {
+        StartBare(game);
+        var camera = Camera.Main ?? new Node("Scene camera") { Tag = "MainCamera" }.Add<Camera>();
+        camera.LayerMask = 7;
+        AddRow("Soft", UILevel.LV_1).BlurState = 1;
+        AddRow("Neutral", UILevel.LV_1).BlurState = -1;
+        AddRow("Sharp", UILevel.LV_1);
+        List<string?> blurs = [];
+        foreach (var page in new[] { "Soft", "Neutral", "Sharp" })
+        {
+            Ui.Show(page);
+            blurs.Add(Ui.Blur?.name);
+        }
+
+        camera.LayerMask = 1;
+        for (var i = 0; i < 3; i++)
+        {
+            game.Back();
+            blurs.Add(Ui.Blur?.name);
+            Assert.Equal(7, camera.LayerMask);
+        }
+
+        Assert.Equal(["Soft", "Soft", null, "Soft", "Soft", null], blurs);
+    }
+
+    [Journey]
+    public static void TheStackDropsItsOldestNameAndATransferBlocksThePointer(Game game)
+    {
+        StartBare(game);
+        for (var i = 0; i < 100; i++)
+        {
+            Ui.Show(AddRow($"Window{i}", UILevel.LV_2).name);
+        }
+
+        Assert.Equal((-1, false, 98), (Ui.GetUIIdx("Window0"), Ui.IsWindowVisible("Window0"), Ui.GetUIIdx("Window1")));
+
+        Ui.ClearAllWindow();
+        Main.gameState = Game_State_Type.GST_Main;
+        Ui.Show("Window0", isTransfer: true);
+        game.Wait(UIBlackPanel.DELAY);
+        Assert.False(game.CanClick("Window0/CloseButton"));
+        game.Wait(UIBlackPanel.DURATION + 0.1);
+        Assert.True(game.CanClick("Window0/CloseButton"));
+    }
+
+    [Journey]
     public static void AnimationsLockTheInputOnlyWhileTheyPlay(Game game)
     {
         StartBare(game);
@@ -133,6 +180,10 @@ public static class PanelJourneys
 
         Assert.Equal(["L Button_Cancel", "Y Button_OK", "R Button_OK"], answers);
         Assert.False(MessageBox.GetVisable());
+
+        MessageBox.GetInstance().ShowMessageBoxLanTai("Language", ButtonStyle.BUTTON_OKCANLE);
+        game.WaitForText("language to Thai");
+        game.Shot("message-box-language");
     }
 
     [Journey(Gallery = true)]
@@ -243,9 +294,10 @@ public static class PanelJourneys
         Ui.ClearAllWindow();
     }
 
-    private static void AddRow(
-        string name, UILevel level, int group = -1, MemType type = MemType.MemType_Resident, string prefab = "P_JumpWindow") =>
-        GameTableMagr.Require<TableUI>().uiList.Insert(0, new TableUI.UI
+    private static TableUI.UI AddRow(
+        string name, UILevel level, int group = -1, MemType type = MemType.MemType_Resident, string prefab = "P_JumpWindow")
+    {
+        var row = new TableUI.UI
         {
             name = name,
             prefab = prefab,
@@ -254,5 +306,8 @@ public static class PanelJourneys
             type = type,
             zorder = (int)level * 10,
             audio = -1,
-        });
+        };
+        GameTableMagr.Require<TableUI>().uiList.Insert(0, row);
+        return row;
+    }
 }

@@ -2,6 +2,7 @@ using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
+using static Zoru.Client.UI.EnumFuncOpenType;
 
 namespace Zoru.Journeys.UI;
 
@@ -24,7 +25,7 @@ public static class UnlockJourneys
 
         // The level-up window asks for the announcement when it closes.
         CharMagr.MyData!.charLevel = 3;
-        Assert.False(SystemController.Get().IsSystemOpened(EnumFuncOpenType.Func_FuBenSweepOne));
+        Assert.False(SystemController.Get().IsSystemOpened(Func_FuBenSweepOne));
         EventDispatcher.Trigger(EventKey.FuncOpenEvent.s_ExcuteSystemOpenEvent);
         game.WaitForText("New Feature Unlocked!");
         game.Shot("feature-unlocked", 3);
@@ -33,6 +34,88 @@ public static class UnlockJourneys
 
         game.Click("Sweep");
         Assert.Equal((1, true), (sweeps, SystemController.Get().IsEmpty));
+    }
+
+    [Journey]
+    public static void AJumpOfLevelsAnnouncesOnlyTheLastFeature(Game game)
+    {
+        game.SignIn();
+        var features = SystemController.Get();
+        var (sweep, elite, speed, skip) = (Func_FuBenSweepOne, Func_FuBenJingYing, Func_BattleSpeed_3, Func_BattleSkip);
+        features.GetSystemTableData((int)elite)!.mNewShow = features.GetSystemTableData((int)skip)!.mNewShow = "Item_chest";
+        features.Initialize();
+        features.OnLoginInit();
+        Assert.Equal((int)elite, features.QueryFuncPreview(1));
+
+        game.Log.Expect($"wait list not null -> {(int)sweep}");
+        CharMagr.MyData!.charLevel = 5;
+        Assert.Equal([sweep, speed], new[] { sweep, elite, speed, skip }.Where(features.IsSystemOpened));
+        Assert.Equal((false, (int)skip), (features.IsEmpty, features.QueryFuncPreview(5)));
+
+        // The next login finds it open and does not announce it.
+        features.Initialize();
+        features.OnLoginInit();
+        Assert.True(features.IsSystemOpened(elite) && features.IsEmpty);
+    }
+
+    [Journey]
+    public static void AFeatureBehindAStageNamesItAndOpensOnTheFirstWin(Game game)
+    {
+        game.SignIn();
+        var stage = SystemController.Get().GetSystemTableData((int)Func_BattleAuto)!.unlocklev;
+        var gate = Place("""
+            <Node component="FuncOpen_ScenceObj" _OpenType="Func_BattleAuto" SwitchedObjects="Mill">
+              <Node name="Mill"/>
+              <Button name="Auto" component="FuncOpen_UIButtonEffect" _OpenType="Func_BattleAuto" SwitchedObject="Lock" Efobj="Flash">
+                <Node name="Lock"/><Node name="Flash"/>
+              </Button>
+            </Node>
+            """).Require<FuncOpen_ScenceObj>();
+        string Shown() => string.Join(' ', new[] { "Mill", "Auto/Lock", "Auto/Flash" }.Where(game.IsShown));
+        Assert.False(gate.CanOnClick());
+        game.WaitForText($"Opens once you clear {UI_CommonFun.Get().GetTableCopyByID(stage)!.name}.");
+        game.Step();
+        Assert.Equal("Auto/Lock", Shown());
+
+        CharMagr.MyData!.sectionData.GetTableCopiesByCopy(stage)!.AddWinNum();
+        game.Step();
+        Assert.Equal(("Mill Auto/Flash", true), (Shown(), gate.CanOnClick()));
+        game.Step();
+        Assert.Equal("Mill", Shown());
+    }
+
+    [Journey]
+    public static void AChapterIsMarkedWhileOneOfItsChestsIsReady(Game game)
+    {
+        const int Chapter = 101;
+        game.SignIn();
+        int[] Statuses() => [.. new[] { RedPointType.FuBen, RedPointType.FuBen01, RedPointType.FuBen02 }.Select(RedPointManager.GetBindStatus)];
+        var progress = CharMagr.MyData!.sectionData.GetSectionInfoBysecid(Chapter)!;
+
+        progress.ifaward = "210";
+        RedPointTrimData.Get().ResetFubenRedPoint([new() { secid = Chapter, ifaward = "210" }, new() { secid = 201, ifaward = "200" }]);
+        RedPointTrimData.Get().ResetFubenBoxRed();
+        Assert.Equal([1, 0, 1], Statuses());
+
+        progress.ifaward = "220";
+        RedPointTrimData.Get().ResetFubenBoxRed();
+        Assert.Equal([0, 0, 0], Statuses());
+    }
+
+    [Journey]
+    public static void TheCardListStartsWithThoseThatShardsCanSummon(Game game)
+    {
+        game.SignIn();
+        var (me, roles) = (CharMagr.MyData!, UIRoleData.Get());
+        var before = roles.GetNotHaveTableCards()!.ConvertAll(code => UICommonFunction.Get().GetTableCard(code)!);
+        var (common, rare, begun) = (before[0], before[^1], before.FindLast(card => card.rare == before[0].rare)!);
+        foreach (var (card, shards) in new[] { (common, 999), (rare, 999), (begun, 1) })
+        {
+            me.bagData.AddBagItem(new BagItem(card.clipCode, shards, 0, 0, "@", 0));
+        }
+
+        Assert.Equal([rare.cardCode, common.cardCode, .. me.cardData.GetHaveCardCode()], roles.GetAllConditionsCardItem()!);
+        Assert.Equal((begun.cardCode, before.Count - 2), (roles.GetNotHaveTableCards()![0], roles.GetNotHaveTableCards()!.Count));
     }
 
     [Journey]

@@ -52,17 +52,20 @@ public class SystemController : Singleton<SystemController>
 
     public Table_Menu.MenuTableDef? GetSystemTableData(int id) => GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe(id);
 
-    /// <summary>A text with the feature's unlock level in it; empty for a feature that has no row.</summary>
-    public string UnlockText(string key, int id) => GetSystemTableData(id) is { } row ? ZKLangurage.Format(key, row.unlocklev) : "";
+    /// <summary>A text with the feature's unlock level in it; empty for a feature that no level opens.</summary>
+    public string UnlockText(string key, int id) =>
+        GetSystemTableData(id) is { LvType: not (int)SystemTriggerMethod.COPYID } row ? ZKLangurage.Format(key, row.unlocklev) : "";
 
-    /// <summary>Tells the player what a closed feature needs.</summary>
-    public void ExplainClosed(int id, string key = "IDS_TeamNeeds")
-    {
-        if (UnlockText(key, id) is { Length: > 0 } text)
+    /// <summary>Tells the player what a closed feature needs. The key words it for a player level.</summary>
+    public void ExplainClosed(int id, string key = "IDS_TeamNeeds") =>
+        PopMessageManager.GetInstance().ShowPopMessage(GetSystemTableData(id) switch
         {
-            PopMessageManager.GetInstance().ShowPopMessage(text);
-        }
-    }
+            { LvType: (int)SystemTriggerMethod.TEAMLEVEL } row => ZKLangurage.Format(key, row.unlocklev),
+            { LvType: (int)SystemTriggerMethod.UNIONLEVEL } row => ZKLangurage.Format("IDS_GuildLevelNeeds", row.unlocklev),
+            { LvType: (int)SystemTriggerMethod.COPYID } row when GameTableMagr.Find<TableCopy>()?.GetCopy(row.unlocklev) is { } stage =>
+                ZKLangurage.Format("IDS_StageNeeds", stage.name),
+            _ => ZKLangurage.Text("IDS_FunctionNotOpen"),
+        });
 
     private static bool IsGuideDue(int group) =>
         group > 0 && !GuideController.Get().IsGroupCompleted(group) && !GuideController.Get().IsGuideGroupDoing(group);
