@@ -21,14 +21,14 @@ public static class ControlJourneys
             <Row name="Boxes" pos="260 200" gap="24">
               <Button repeat="3" sprite="Box_2_1" component="UIBoxState" m_Spr="." m_SpriteNameNormal="Box_2_1"
                       m_SpriteNameHover="Box_2_1" m_SpriteNameDisabled="Box_2_2">
-                <Node name="Effect" component="UIEffectAnchor" effectName="Eff_UI_248_JinSeDaoju" mLoadAsync="true"/>
+                <Node name="Effect" component="UIEffectAnchor" effectName="Eff_UI_248_JinSeDaoju" depth="1" mLoadAsync="true"/>
               </Button>
             </Row>
             <Row pos="0 50" gap="24">
               <Button name="Offer" text="-" textField="m_ShowBtnTxt" component="ShowButtonItem" m_ShowBtn="."/>
               <Button name="Hold" text="Hold" component="LongPressButton"/>
               <Button name="Buy" style="primary" text="Buy" component="UITween_DelayClick" m_Btn="."/>
-              <Button name="Details" text="Details" component="UIButtonObjects" target="Note"/>
+              <Button name="Details" text="Details"><With.UIButtonObjects target="Note"/></Button>
             </Row>
             <Label name="Note" active="false" pos="0 -20" text="Shown and hidden by the Details button."/>
             <Row pos="0 -130" gap="36">
@@ -42,7 +42,7 @@ public static class ControlJourneys
                 </Sprite>
               </Button>
               <Label name="Ticker" size="220 30" overflow="clamp" component="MarqueeLabel" text="The lantern fair opens at dusk tonight"/>
-              <Sprite sprite="icon_star" component="UIEffectAnchor" effectName="Eff_Ui_240_StarGlow" depth="1"/>
+              <Sprite sprite="icon_star"><With.UIEffectAnchor effectName="Eff_Ui_240_StarGlow" depth="1"/></Sprite>
             </Row>
             """);
         foreach (var (state, button) in Enum.GetValues<ButtonStateEnum>().Zip(sheet.GetAllInChildren<ButtonState>()))
@@ -51,7 +51,8 @@ public static class ControlJourneys
         }
 
         UIBoxState.State[] states = [UIBoxState.State.Normal, UIBoxState.State.Hover, UIBoxState.State.Disabled];
-        Assert.Equal(["Box_2_1", "Box_2_1", "Box_2_2"], sheet.GetAllInChildren<UIBoxState>().Zip(states, (box, state) => box.SetState(state)));
+        var sprites = sheet.GetAllInChildren<UIBoxState>().Zip(states, (box, state) => box.SetState(state));
+        Assert.Equal(["Box_2_1", "Box_2_1", "Box_2_2"], [.. sprites]);
         game.WaitUntil(() => sheet.GetAllInChildren<ParticleEmitter>().Count == 2, "the glints of the ready chest and of the star");
 
         List<string> heard = [];
@@ -77,7 +78,7 @@ public static class ControlJourneys
         game.Click("Details");
         RedPoint_RoleData.Get().AddTypeRedPoint(RedPointType.Email, "900");
         Assert.True(game.IsShown("Note") && game.Sees("Lv. 3"));
-        Assert.DoesNotMatch("^The lantern fair opens at dusk tonight$", game.TextOf("Ticker"));
+        Assert.NotEqual("The lantern fair opens at dusk tonight", game.TextOf("Ticker"));
         game.Shot("widgets-buttons");
     }
 
@@ -109,6 +110,7 @@ public static class ControlJourneys
 
         var bag = sheet.GetInChildren<MultiRowWrapContent>()!;
         bag.FillItem = (cell, _, index) => Write(cell, $"{index + 1}");
+        (bag.MinIndex, bag.MaxIndex) = (-9, 0);
         bag.Init();
 
         var chat = sheet.GetInChildren<UIMixWrapContent>()!;
@@ -117,7 +119,8 @@ public static class ControlJourneys
         {
             var line = sheet.Find("Chat/Line")!.Clone(chat.Node).Require<UIMixWrapItem>();
             line.Node.SetActive(true);
-            Write(line.Node, $"Warden {index + 1}: " + (index % 3 == 0 ? "Who will sail for the Cinder Reach with me before the lanterns dim?" : "Aye!"));
+            var words = index % 3 == 0 ? "Who will sail for the Cinder Reach with me before the lanterns dim?" : "Aye!";
+            Write(line.Node, $"Warden {index + 1}: {words}");
             line.index = index;
             line.CaculateSize(chat.Node);
             return line;

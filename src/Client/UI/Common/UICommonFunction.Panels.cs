@@ -13,7 +13,7 @@ public sealed partial class UICommonFunction
     /// <summary>Whether the "ui" table has the panel. If not, tells the player that the feature is not open.</summary>
     public bool CanOpen(string panel)
     {
-        var exists = GameTableMagr.Find<TableUI>()?.GetConfig(panel) is not null;
+        var exists = GameUIManager.Get().HasConfig(panel);
         if (!exists)
         {
             ToastNotOpen();

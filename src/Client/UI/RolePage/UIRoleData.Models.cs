@@ -89,7 +89,7 @@ public partial class UIRoleData
     /// <summary>Stands small models in the preview, each where a widget is on the screen.</summary>
     public void CreateRole(IEnumerable<int> modelIds, IEnumerable<Node> posList)
     {
-        if (Scenes.Find("CharPreViewPoint/modelParent") is not { } stage)
+        if (SencePointData.Get().CharPreviewPoint is not { } stage)
         {
             return;
         }
@@ -139,7 +139,7 @@ public partial class UIRoleData
 
     public void WeaponModel_Callback(Node obj)
     {
-        UIUtil.AddChildExtension(Scenes.Find("WeaponSelectPoint/modelParent"), obj);
+        UIUtil.AddChildExtension(SencePointData.Get().WeaponSelectPoint, obj);
         obj.LocalScale = _ModelScale;
     }
 
@@ -182,13 +182,7 @@ public partial class UIRoleData
     }
 
     /// <summary>Moves a widget sideways to where the selected card's model stands.</summary>
-    public void ResetPosToCharSelectPos(Node trans)
-    {
-        if (Scenes.Find("CharSelectPoint/modelParent") is { } point && Camera.Main is { } scene && Camera.WithTag("UICamera") is { } widgets)
-        {
-            trans.Position = trans.Position.WithX(widgets.ScreenToWorld(scene.WorldToScreen(point.Position)).X);
-        }
-    }
+    public void ResetPosToCharSelectPos(Node trans) => trans.LineUpWith(SencePointData.Get().CharSelectPoint);
 
     // TODO(camera): ResetPosToCharPreviewPos(trans, anchor), which projects the preview point through CameraManager.PreviewCamera
     private static TableDevice.DeviceDef? Device(string cardCode, string weaponCode) =>

@@ -14,6 +14,15 @@ internal static class WidgetExtensions
     public static T? Child<T>(this Node node, string name)
         where T : Component => node.FindDeep(name)?.Get<T>();
 
+    /// <summary>Moves a widget sideways until it is in line, on the screen, with a point of the 3D scene.</summary>
+    public static void LineUpWith(this Node widget, Node? point)
+    {
+        if (point is not null && Camera.Main is { } scene && Camera.WithTag("UICamera") is { } widgets)
+        {
+            widget.Position = widget.Position.WithX(widgets.ScreenToWorld(scene.WorldToScreen(point.Position)).X);
+        }
+    }
+
     /// <summary>Destroys a node, and takes it out of its parent now instead of at the end of the frame.</summary>
     public static void Discard(this Node node)
     {

@@ -12,7 +12,8 @@ internal static class CardMarks
         {
             var glow = slot.ChildCount > 0 ? slot.GetChild(0) : new Node("Glow", slot);
             glow.SetActive(false);
-            glow.GetOrAdd<UIEffectAnchor>().effectName = StarGlow;
+            var anchor = glow.GetOrAdd<UIEffectAnchor>();
+            (anchor.effectName, anchor.depth) = (StarGlow, (slot.Get<Widget>()?.Depth ?? 0) + 1);
             slot.SetActive(i < stars);
             slot.Get<Sprite>().SetGrey(i >= stars);
         }

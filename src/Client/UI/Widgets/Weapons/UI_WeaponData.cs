@@ -78,5 +78,6 @@ public class UI_WeaponData : Singleton<UI_WeaponData>
         && GetLvDataByLv(main.WeaponCode, main.WeaponLv) is { } level
         && card._weaponList.TrueForAll(part => part.WeaponLv >= level.attachLv);
 
-    // TODO(weapons): ResetWeaponEffTrans, which lines a node up with the preview scene's SencePointData.WeaponSelectEffectParent
+    /// <summary>Moves a widget sideways to where the preview scene shows the weapon.</summary>
+    public void ResetWeaponEffTrans(Node trans) => trans.LineUpWith(SencePointData.Get().WeaponSelectEffectParent);
 }
