@@ -147,6 +147,45 @@ public sealed class ResourceManagerTests : EngineTest
     }
 
     [Fact]
+    public void PoolsGiveBackWhatWasDestroyedCopiedOrStillLoading()
+    {
+        var panels = new PanelTextureMagr();
+        var lost = Load(Cart);
+        panels.AddTempEffect(lost);
+        panels.AddTempEffect(Load(Mill));
+        lost.Destroy();
+        Host.Step();
+        panels.ReleaseTempEffect();
+
+        var pool = EffectPool.GetInstance();
+        pool.Init("dust", Load(Cart), 2);
+        pool.Clear();
+
+        var prefabs = new PrefabManager();
+        prefabs.AddPrefab("assetbundles/prefabs/Mill");
+        prefabs.ClearPrefab();
+        Release(LoadAsync(Mill)[0].Resource!);
+        Host.Step();
+        Assert.Equal("", Templates());
+        Assert.Empty(Scenes.Find("PoolManager/dust")!.Children);
+    }
+
+    [Fact]
+    public void ListRowsAreReusedHiddenAndReplacedWhenDestroyed()
+    {
+        var (cache, template, list) = (new ListPrefabCache(), new Node("Row"), new Node("List"));
+        var rows = Enumerable.Range(0, 3).Select(index => cache.GetFromCache(index, template, list)).ToList();
+        rows[1].Destroy();
+        Host.Step();
+        cache.ClearCacheGO(1);
+
+        Assert.Same(rows[0], cache.GetFromCache(0, template, list));
+        Assert.True(cache.GetFromCache(1, template, list).IsAlive());
+        Assert.Same(rows[2], cache.GetCacheGoByIndex(10));
+        Assert.Equal((true, false), (rows[0].IsActive, rows[2].IsActive));
+    }
+
+    [Fact]
     public void TheScriptsManagerUnloadsABundleWithItsLastCopy()
     {
         ZKAssetUtils.WrtieFileTo(AssetBundleMacro.GetPersistentAssetPath("props"), BundleWriter.Write([("a/Crate.prefab", "<Node/>"u8.ToArray())]));

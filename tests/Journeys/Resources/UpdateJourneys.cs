@@ -149,6 +149,38 @@ public static class UpdateJourneys
         Assert.Equal(0, game.DownloadsOf(Small));
     }
 
+    [Journey]
+    public static void AReleaseDuringSignInForcesAnUpdateAndARestart(Game game)
+    {
+        game.Start();
+        game.WaitFor("PWLogin");
+        game.PublishText(Key, NewText);
+        game.Register();
+        game.AcceptDownload();
+        game.WaitUntil(() => ((DesktopPlatformHost)PlatformHost.Current).RestartRequested, "the restart");
+        game.AssertUpToDate();
+    }
+
+    [Journey(Runs = 2)]
+    public static void ADamagedIndexIsReportedAndRepairedByTheNextStart(Game game)
+    {
+        if (game.Run == 2)
+        {
+            game.Server.Resources.EditReply = reply => reply["_downloadCode"] = 0;
+            game.Start();
+            game.WaitForMainLoop();
+            return;
+        }
+
+        game.Server.Releases.Publish([UpdateSteps.Filler(PathConfig._preloadBundle, 100)]);
+        game.Log.Allow("InvalidDataException");
+        game.Start();
+        game.AcceptDownload();
+        game.WaitForText("files are damaged");
+        game.Click("Tishi/#OK");
+        Assert.NotNull(GameEngine.ExitCode);
+    }
+
     /// <summary>The process dies a step later in each run: downloading, moving, before the list, before the version.</summary>
     [Journey(Runs = 5)]
     public static void AnInterruptedUpdateEndsWithExactlyTheNewFiles(Game game)

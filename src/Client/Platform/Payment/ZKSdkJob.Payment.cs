@@ -3,8 +3,6 @@ using static Zoru.Client.Platform.ZKSdkJob_Type;
 
 namespace Zoru.Client.Platform;
 
-// TODO(shop): NetManager's side of a purchase: requests 641 (through PackagePayProto), 1182, 732 and 737; handlers 643, 645,
-// 733, 738 and 1183; DoPayStart and callbakUseFendalCoin, which end in DoPay; DoPaySDK; the tip panel DoPayScuess
 public static partial class ZKSdkJob
 {
     private const int PlainOrderRequest = 635;

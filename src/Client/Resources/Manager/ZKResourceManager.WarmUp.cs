@@ -88,7 +88,7 @@ public sealed partial class ZKResourceManager
         }
     }
 
-    /// <summary>The version file goes, so that the next start sets the data folder up again and updates it.</summary>
+    /// <summary>Tells the player. The version file goes, so that the next start sets the data folder up again.</summary>
     private static InvalidDataException Damaged(string what)
     {
         if (ZKAssetUtils.DataFile(PathConfig._versionmakeFile) is var versionFile && File.Exists(versionFile))
@@ -96,6 +96,7 @@ public sealed partial class ZKResourceManager
             File.Delete(versionFile);
         }
 
+        ZKCom.EvtMgr.SendEvent(new UpdaterEvent(EventKey.Updater.UpdateFailed_IOError) { message = "IDS_FilesDamaged" });
         return new InvalidDataException($"The game's files are damaged: '{what}' cannot be read. Start the game again to repair them.");
     }
 

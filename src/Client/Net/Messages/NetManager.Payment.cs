@@ -1,0 +1,152 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// A purchase: the server makes an order, coins or the platform's SDK pay it, and the server pushes the result.
+public partial class NetManager
+{
+    private const int OrderRequest = 641;
+    private const int OrderPayable = 1;
+    private const int OrderRefused = 13;
+    private const float RefusalSeconds = 5;
+    private const int RewardsAlreadyGiven = 1;
+
+    public void SendMsg_sendOrder(string? itemid)
+    {
+        ZKLogger.Log("order of " + itemid);
+        if (string.IsNullOrEmpty(itemid))
+        {
+            ZKLogger.Log("error on parse order");
+            return;
+        }
+
+        var id = OrderRequest;
+        ZKSdkJob.PackagePayProto(parameters, itemid, ref id);
+        SendPacket(id, parameters);
+    }
+
+    /// <summary>Pays an order with platform coins.</summary>
+    public void SendMsg_fendalCharge(string? itemid)
+    {
+        if (string.IsNullOrEmpty(itemid))
+        {
+            ZKLogger.Log("error on parse order");
+            return;
+        }
+
+        SendAsPlayer(1182, itemid);
+    }
+
+    public void SendMsg_REQBUYVIPGIFT(int vipLevel) => SendAsPlayer(732, vipLevel);
+
+    public void SendMsg_chargeInfo() => SendAsPlayer(737);
+
+    /// <summary>Offers to pay with platform coins when the player has enough; otherwise the SDK takes the order.</summary>
+    public void DoPayStart(ChargeOrder cod)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        // An item that the table lacks has no coin price, which is not the same as being free.
+        if (GameTableMagr.Require<GameTabel_dictcharge>().GetDictchargeData(cod.itemid) is not { } item || me.fendalCoin < item.fendal1)
+        {
+            ZKSdkJob.DoPay(cod);
+            return;
+        }
+
+        MessageBox.GetInstance().ShowMessageBox(
+            ZKLangurage.Format("IDS_FendalGold_1", me.fendalCoin, item.fendal1),
+            ZKLangurage.Text("IDS_Hint"),
+            ButtonStyle.BUTTON_OKCANLE,
+            callbakUseFendalCoin,
+            ZKLangurage.Text("IDS_Confirm"),
+            parems: [cod]);
+    }
+
+    /// <summary>Declining the coins pays through the SDK instead.</summary>
+    public void callbakUseFendalCoin(ButtonIndex index, object[]? obj)
+    {
+        if (obj is not [ChargeOrder order, ..])
+        {
+            return;
+        }
+
+        if (index != ButtonIndex.Button_OK)
+        {
+            ZKSdkJob.DoPay(order);
+        }
+        else if (order.sdkextension?.Split('&') is [_, var coinItem, ..])
+        {
+            SendMsg_fendalCharge(coinItem);
+        }
+    }
+
+    /// <summary>For scripts: remembers the order, so that its result is asked for again after a lost connection.</summary>
+    public void DoPaySDK(ChargeOrder chargeOrder)
+    {
+        ZKLogger.Log("payCallBackUrl:" + CharMagr.MyData?.payCallBackUrl);
+        GameData.Setcporderid(chargeOrder.cporderid);
+    }
+
+    [Receives(643)]
+    private void Receiveordersucc(ChargeOrder order)
+    {
+        if (order.sdkorderstate == OrderPayable)
+        {
+            DoPayStart(order);
+        }
+        else if (order.sdkorderstate == OrderRefused)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TiHuan_4", RefusalSeconds);
+        }
+    }
+
+    [Receives(1183)]
+    private void Receive_fendalCharge(Packet packet)
+    {
+        // It only ends the wait; what was bought comes with the charge result.
+    }
+
+    [Receives(645)]
+    private void Receivechargefinish(ChargeSucc result)
+    {
+        if (result.rid > 0 && CharMagr.MyData is { } me)
+        {
+            UpdateTotals(result.curdiamond, result.curgold);
+            if (result.onlydisp != RewardsAlreadyGiven)
+            {
+                UpdateSomeDown(result.downlist);
+            }
+
+            CommonRewardMgr.Get().ShowRewardList(result.downlist);
+            (me.iFirstPayState, me.chargediamondsum) = (result.firstpay, result.chargesum);
+            UICommonFunction.Get().HideRechargeNetDelayWaiting();
+        }
+
+        UINotify.Get().SendNotification(GlobalUIEvent.DoVip, [result]);
+    }
+
+    [Receives(733)]
+    private void ReceiveVIP(OpenPackage gift)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        UpdateTotals(gift.curdiamond, gift.curgold);
+        UpdateSomeDown(gift.downlist);
+        (me.viplist, me.freeVipGift) = (gift.vipChargelev, gift.vipFreelev);
+        CommonRewardMgr.Get().ShowRewardList(gift.downlist);
+        UINotify.Get().SendNotification(GlobalUIEvent.chargeReward, [gift]);
+    }
+
+    [Receives(738)]
+    private void ReceivechargeInfo(UserChargeInfo info)
+    {
+        ZKLogger.Log("charge items:" + info.info.Count);
+        UINotify.Get().SendNotification(GlobalUIEvent.chargeIfo, [info]);
+    }
+}
