@@ -20,9 +20,6 @@ public static class UnlockJourneys
         game.Click("Sweep");
         game.WaitForText("Opens at Warden level 3.");
 
-        // TODO(home): no such allowance once the home panel exists
-        game.Log.Allow("Main's prefab config is null");
-
         // The level-up window asks for the announcement when it closes.
         CharMagr.MyData!.charLevel = 3;
         Assert.False(SystemController.Get().IsSystemOpened(Func_FuBenSweepOne));

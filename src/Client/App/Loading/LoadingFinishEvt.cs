@@ -130,12 +130,7 @@ public static class LoadingFinishEvt
     // sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember
     private static void ShowMain(params ReadOnlySpan<string> panelsOverIt)
     {
-        // TODO(home): drop this check once "Main" has its row
-        if (GameUIManager.Get().HasConfig(PageNameConst.Main))
-        {
-            GameUIManager.Get().Show(PageNameConst.Main);
-        }
-
+        GameUIManager.Get().Show(PageNameConst.Main);
         foreach (var panel in panelsOverIt)
         {
             Common.Open(panel);

@@ -14,7 +14,8 @@ public partial class NetManager
     /// <summary>Follows a reward window.</summary>
     public void ShowLevelUp(object? param)
     {
-        if (CharMagr.MyData is { _isLevelUp: true })
+        // TODO(home): the level-up window; then no check for its row
+        if (CharMagr.MyData is { _isLevelUp: true } && GameUIManager.Get().HasConfig(PageNameConst.LevelUp))
         {
             GameUIManager.Get().Show(PageNameConst.LevelUp);
         }

@@ -36,7 +36,7 @@ public partial class NetManager
             bag.DownBagItem(new BagItem(prop), bsub);
         }
 
-        // TODO(home): P_Main.ShowItemNewTips for each entry whose "props" row has a quick use (quick is neither "0" nor empty)
+        P_Main.OfferQuickUse(mUserProps.Select(prop => prop.propcode));
     }
 
     /// <summary>Sets the counts.</summary>
@@ -53,7 +53,7 @@ public partial class NetManager
             bag.RefreshBagItem(item);
         }
 
-        // TODO(home): the new-item tips, as in UpdateDownBagItem
+        P_Main.OfferQuickUse(mUserProps.Select(prop => prop.propcode));
     }
 
     /// <summary>Replaces bag entries.</summary>

@@ -6,7 +6,7 @@ public sealed partial class UICommonFunction
     private readonly Dictionary<string, Node> _SenceBgDic = [];
 
     // TODO(activities): OnActvityGoBtn(jump id); TODO(leisure): LoadBath, DestoreWenquan; TODO(social): ShowPrivateCaht, SetVipIcon
-    // TODO(home): InitSenceModel, ReleaseSenceModel, IsOpenItemTips; TODO(story): IsCanFight; TODO(tower-maze): PlayWorldBossWarning
+    // TODO(home): InitSenceModel, ReleaseSenceModel; TODO(story): IsCanFight; TODO(tower-maze): PlayWorldBossWarning
 
     public void ToastNotOpen() => Toast("IDS_FunctionNotOpen");
 
@@ -61,6 +61,8 @@ public sealed partial class UICommonFunction
         Open(PageNameConst.AddNumBox, Events.addNumBox, item, type, title, button);
 
     public void ShowAddCopyPanle(BagItem item) => Open(PageNameConst.AddNumBoxCopy, Events.addNumBoxCopy, item);
+
+    public void IsOpenItemTips() => P_Main.OfferQuickUse(GetBagData()?.m_ItemList.Select(item => item.tStrPropsCode) ?? []);
 
     public void ShowNotablePanel() => UINotify.Get().SendNotification(GlobalUIEvent.DelayShowNotable);
 

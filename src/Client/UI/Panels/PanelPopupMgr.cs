@@ -24,7 +24,7 @@ public sealed class PanelPopupMgr : Singleton<PanelPopupMgr>
                 return;
             }
 
-            // TODO(home): UICommonFunction's item-tips check
+            UICommonFunction.Get().IsOpenItemTips();
             ShowAdvertising(player.charLevel);
         }
 

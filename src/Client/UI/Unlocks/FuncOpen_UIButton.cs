@@ -9,6 +9,7 @@ public class FuncOpen_UIButton : Button
     public Node? SwitchedObject;
 
     public Widget? BackGround;
+    public PmainTrButtonHorn? pmainTrButtonHorn;
 
     protected bool IsOpened => SystemController.Get().IsSystemOpened(_OpenType);
 
@@ -30,8 +31,7 @@ public class FuncOpen_UIButton : Button
         {
             refresh();
             RepositionGrid();
-
-            // TODO(home): pmainTrButtonHorn?.RefreshBtnsPosition(), with the field
+            pmainTrButtonHorn?.RefreshBtnsPosition();
         }
     }
 

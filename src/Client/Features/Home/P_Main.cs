@@ -1,0 +1,151 @@
+namespace Zoru.Client.Features.Home;
+
+/// <summary>The home screen over the town. It stays loaded under the feature panels.</summary>
+public partial class P_Main : PanelBase
+{
+    private const int FirstDaylightHour = 6;
+    private const int LastDaylightHour = 17;
+
+    public HandleOnActiveForPmain? handleOnActiveForPmain;
+    public PmainTrButtonHorn trButtonHorn = null!;
+    public P_MainPlayerIcon playerIcon = null!;
+    public Label vipLabel = null!;
+    public ProgressBar ExpBar = null!;
+    public Node m_ObjLightEffect = null!;
+
+    /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
+    public Node content = null!;
+
+    /// <summary>The begin animation, and its length in seconds.</summary>
+    public List<TweenPlayer> ptween = [];
+    public float m_Param;
+
+    private bool isEnable = true;
+
+    public delegate void HandleOnActiveForPmain(bool isEnable);
+
+    private static GameUIManager Panels => GameUIManager.Get();
+
+    // TODO(home): on show and reshow, the task line (SendMsg_Task, "TaskAcceptData", UI events 418 and 419), the chat ticker (253,
+    // 290), TrailerActivityMgr (237, 238), the function preview, the offers and countdowns (239, 343, 376), and with its first entry
+    // the top-right menu (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
+    // TODO(social): SetNotableState, ShowNotablePanel, friendRed (331); TODO(pvp): the advert group (402, 421)
+    // TODO(activities): RequestSevenDay("99"), VipRefreshInfo; TODO(leisure): SendMsg_DiscoverInfo, ExploreRed
+    public override void OnShow()
+    {
+        base.OnShow();
+        BindEntries();
+        EventDispatcher.Add<BagItem>(EventKey.BagEvent.RefreshBagInfo, UpdateItem);
+        RefreshRedPoint();
+        Refresh();
+    }
+
+    public override void OnReshow()
+    {
+        MailManager.Get().CleanMailRed();
+        Refresh();
+    }
+
+    public override void OnHide()
+    {
+        EventDispatcher.Remove<BagItem>(EventKey.BagEvent.RefreshBagInfo, UpdateItem);
+        OnHideSelf();
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Main);
+    }
+
+    public override void OnHideSelf()
+    {
+        // TODO(camera): CameraManager.canRotate = false
+        TimerMagr.Get().RemoveTimer(TimerAniCB);
+        EndUIAni_Evt();
+        Panels.HideIfVisible(PageNameConst.topMainRes);
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        switch ((Events)eventId)
+        {
+            case Events.Main_UIBegin:
+                UIBegin();
+                break;
+            case Events.Main_ReShow:
+                OnReshowMain();
+                break;
+        }
+    }
+
+    public override void BackBtnClick() =>
+        MessageBox.GetInstance().ShowMessageBox("IDS_Logout_Message", "IDS_UILabel_EN_356", ButtonStyle.BUTTON_OKCANLE, OnQuitAnswer);
+
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        base.NetErrorMessage(msg);
+
+        // An error raised on this side carries no time.
+        if (msg.Time > 0)
+        {
+            TimerMagr.Get().SetServerTime(msg.Time);
+        }
+    }
+
+    public override void OnActiveEvent(bool isEnable)
+    {
+        handleOnActiveForPmain?.Invoke(isEnable);
+        this.isEnable = isEnable;
+
+        // TODO(home): PmainActiveEvent slides the corner groups out and in instead
+        content.SetActive(isEnable);
+    }
+
+    public override bool EventGetActive() => isEnable;
+
+    /// <summary>The input stays off until the begin animation's countdown ends.</summary>
+    public override bool BeginUIAni_Evt(bool hadOverride) => true;
+
+    public void UIBegin() => PlayBeginAni(m_Param);
+
+    public void PlayBeginAni(float during)
+    {
+        ptween.ForEach(player => player.PlayForward());
+        TimerMagr.Get().AddTimer(during, TimerAniCB, null);
+    }
+
+    // TODO(camera): CameraManager.canRotate = true while a map is loaded
+    public void TimerAniCB(object? obj) => EndUIAni_Evt();
+
+    public void OnReshowMain()
+    {
+        Panels.ShowHideUIObject(PageNameConst.Main, true);
+        OnReshow();
+
+        // TODO(camera): CameraManager.ExitBuilding()
+    }
+
+    public void RefreshRedPoint() => NetManager.Get().RequestRepoint();
+
+    public void SetLightEffect() =>
+        m_ObjLightEffect.SetActive(TimerMagr.Get().LocalDateTimeNow.Hour is >= FirstDaylightHour and <= LastDaylightHour);
+
+    private static void OnQuitAnswer(ButtonIndex index, object[]? args)
+    {
+        if (index == 0)
+        {
+            GameEngine.Quit();
+        }
+    }
+
+    private void Refresh()
+    {
+        Panels.Show(PageNameConst.topMainRes);
+        if (CharMagr.MyData is { } me)
+        {
+            vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
+            ExpBar.Value = P_MainTeam.ExpShare(me);
+        }
+
+        SetLightEffect();
+        playerIcon.UpdateData();
+        trButtonHorn.RefreshBtnsPosition();
+        UIBegin();
+    }
+}

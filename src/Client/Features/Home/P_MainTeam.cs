@@ -1,0 +1,97 @@
+namespace Zoru.Client.Features.Home;
+
+/// <summary>The player's own info card.</summary>
+public class P_MainTeam : PanelBase
+{
+    private const int NoSignatureMessage = 9100;
+
+    public Label m_RoleNameLb = null!;
+    public Picture m_RoleIconTex = null!;
+    public Label m_SignLb = null!;
+    public Label m_VipLvLb = null!;
+    public Label m_LvLb = null!;
+    public Label m_Id = null!;
+    public Label m_FamilayLb = null!;
+    public Label m_CapcityLb = null!;
+    public Label m_sername = null!;
+    public Label m_TitleNameLb = null!;
+    public Label m_ExpLb = null!;
+    public ProgressBar m_ExpBar = null!;
+    public Label m_HaveRoleLb = null!;
+
+    /// <summary>How full the experience bar is. At the top level nothing more is needed.</summary>
+    public static float ExpShare(CharDataMe me) => me.needExp > 0 ? (float)me.currentExp / me.needExp : 1;
+
+    // TODO(social): m_ReNameBtn (RenameRect; UI events FrameTeamName and 1302), m_ReSignBtn (ChangeSign; FrameTeamSign), the settings
+    // TODO(home): m_ReIconBtn with the PortraitChooser layout (FrameTeamIcon, the back key), once the server stores the choice
+    public override void OnShow()
+    {
+        InitInfo();
+        AddNetErrorMessage();
+    }
+
+    public override void OnHide()
+    {
+        RemoveNetErrorMessage();
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.MainTeam);
+    }
+
+    public override void OnHideSelf()
+    {
+        // The portrait is kept for the return.
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        if ((Events)eventId == Events.TeamServerName)
+        {
+            m_sername.Text = CharMagr.MyData?.setting_SeverName ?? "";
+        }
+    }
+
+    public override void BackBtnClick() => OnClickBackBtn();
+
+    public void InitInfo()
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        m_RoleNameLb.Text = UICommonFunction.Get().GetNameText(me.charName, m_RoleNameLb);
+        RefeshIcon(me.charHead);
+        m_SignLb.Text = me.sign is null or "" or "@" ? GameUIManager.Get().GetMessageByID(NoSignatureMessage) : me.sign;
+        m_VipLvLb.Text = $"{me.VIPLevel}";
+        m_LvLb.Text = $"{me.charLevel}";
+        m_Id.Text = $"{NetManager.Get().charMeServerID}";
+        m_FamilayLb.Text = me.GuildId is null or "" or "@" ? ZKLangurage.GetContent("IDS_NotJoin") : me.GuildId;
+        m_CapcityLb.Text = $"{me.GetFightValue()}";
+        m_TitleNameLb.Text = ZKLangurage.GetContent("IDS_Nothing");
+        m_ExpLb.Text = $"{me.currentExp}/{me.needExp}";
+        m_ExpBar.Value = ExpShare(me);
+        m_HaveRoleLb.Text = ZKLangurage.Format("IDS_NumGe", me.cardData.GetHaveCardItems().Count);
+        m_sername.Text = me.setting_SeverName ?? "";
+        if (m_sername.Text.Length == 0)
+        {
+            NetManager.Get().m_fromTeam = true;
+            NetManager.Get().SendMsg_GetSettingPanelData();
+        }
+    }
+
+    public void RefeshIcon(string cardCode)
+    {
+        if (UIRoleData.Get().GetCurCardModel(cardCode) is { } model)
+        {
+            PanelTextureMagr.Get().LoadTexture(m_RoleIconTex, model.HalfIcon, PageNameConst.MainTeam);
+            UICommonFunction.Get().GetRole2DConfig(m_RoleIconTex, "p_MainTeam_roleIcon", 250, 400);
+        }
+    }
+
+    public void OnNoticeBtn() => UINotify.Get().SendNotification(GlobalUIEvent.OpenNotice, [0]);
+
+    public void OnClickCopy()
+    {
+        GameEngine.Host.Clipboard = m_Id.Text;
+        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_CopiedToClipboard");
+    }
+}
