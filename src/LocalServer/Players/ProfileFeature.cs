@@ -49,6 +49,22 @@ internal sealed class ProfileFeature : PlayerFeature
         login.cursecid1 = role.CurrentChapter(1);
     }
 
+    /// <summary>An empty text leaves the head or the frame as it is.</summary>
+    [Handles(174)]
+    private static void ChangePortrait(Request request)
+    {
+        // Nothing grants another frame yet.
+        Request.Require(request.Text(3) is "" or Profile.PlainFrame);
+        var profile = request.Player.Profile;
+        profile.Leader = request.Has(2) ? request.Role.Card(request.Text(2)).Code : profile.Leader;
+        request.Reply(175, new AlterLeader
+        {
+            rid = request.Player.Id,
+            curleader = profile.Leader,
+            curleaderframe = new UserCurLeaderFrame { id = Profile.PlainFrame },
+        });
+    }
+
     [Handles(180)]
     private static void DescribeCard(Request request) => request.Reply(181, request.Role.Describe(request.Role.Card(request.Text(2))));
 }

@@ -9,8 +9,11 @@ public sealed partial class Role
 
     private Dictionary<string, Belongings.Holding> Items => player.Get<Belongings>().Items;
 
-    /// <summary>The bag as a login reports it, without the point balances.</summary>
-    public IEnumerable<UserProp> Bag => Items.Keys.Where(code => Count(code) > 0 && IsBagItem(code)).Select(Held);
+    /// <summary>
+    /// The bag as a login reports it, without the point balances. Empty stacks are included, since a client that logs in
+    /// again keeps every stack that is not named.
+    /// </summary>
+    public IEnumerable<UserProp> Bag => Items.Keys.Where(IsBagItem).Select(Held);
 
     public long Count(string code) => code switch
     {

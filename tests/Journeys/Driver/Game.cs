@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Zoru.Client.App;
 using Zoru.ContentBuild;
@@ -38,7 +39,10 @@ public sealed partial class Game(string dataFolder) : IDisposable
     /// <summary>Change these before the server is first used.</summary>
     public LocalServerOptions ServerOptions { get; set; } = GameSetup.ServerOptions(dataFolder);
 
-    public LocalServerHost Server => _server ??= LocalServerHost.Start(ServerOptions);
+    public LocalServerHost Server => _server ??= LocalServerHost.Start(ServerOptions with { Log = ServerOptions.Log + ServerLog.Enqueue });
+
+    /// <summary>What went wrong on the server: unknown commands, malformed frames and faults in handlers.</summary>
+    public ConcurrentQueue<string> ServerLog { get; } = new();
 
     /// <summary>Starts the client as ./play does.</summary>
     public void Start(Func<ClientSettings, ClientSettings>? adjust = null)

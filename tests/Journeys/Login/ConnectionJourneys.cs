@@ -1,4 +1,5 @@
 using Zoru.Client.App;
+using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.LocalServer;
 
@@ -18,6 +19,8 @@ public static class ConnectionJourneys
         server.Down = true;
         game.WaitUntil(() => Net.IsReconnecting, "the client to notice");
         DataSaveManager.GetInstance().RecordSave("diary", "written while offline");
+        GameData.Setcporderid("unpaid");
+        server.WithRole(id, role => role.Pay(new Goods("P120001", 2)));
         game.WaitForText("Reconnecting (1/5)");
         game.Shot("connect-counting");
         game.WaitForText("Reconnecting (2/5)");
@@ -27,6 +30,9 @@ public static class ConnectionJourneys
         Assert.Equal(id, game.WaitForRole());
         Assert.Equal([id], server.Online);
         Assert.Contains("written while offline", server.WithPlayer(id, player => player.Get<ClientRecords>().Text));
+        Assert.Equal(0, CharMagr.MyData!.bagData.CountOf("P120001"));
+        Assert.True(game.Log.Contains("[Send]: 647"));
+        Assert.Empty(game.ServerLog);
     }
 
     [Journey(Gallery = true)]
@@ -58,10 +64,12 @@ public static class ConnectionJourneys
         game.AllowSocketErrors();
         foreach (var (code, text) in new[] { (ErrorCodes.Kicked, "The server has signed you out"), (ErrorCodes.SignedInElsewhere, "another device") })
         {
+            NotableData.Enqueue("for this role only", special: true);
             game.Server.Game.Kick(id, code);
             game.WaitForText(text);
             game.Shot("connect-kicked");
             Assert.Null(Net.loginSuccess);
+            Assert.Empty(SpecialNotableData.Q_SpecialNotables);
             game.Click("Connect/OK");
             game.Click("LoginRect/SignIn");
             game.CloseNotice();
@@ -99,6 +107,15 @@ public static class ConnectionJourneys
         game.Server.Game.Cut();
         game.WaitFor("Connect");
         game.WaitForGone("Connect");
+
+        // A pause between the queue and the game server must not leave the button dead.
+        game.Click("BtnEnter");
+        game.WaitUntil(() => game.Log.Contains("id = 611"), "the queue to let the player in");
+        GameEngine.SetPaused(true);
+        GameEngine.SetPaused(false);
+        game.WaitFor("Connect");
+        game.WaitForGone("Connect");
+        Assert.Null(Net.loginSuccess);
         game.Click("BtnEnter");
         game.WaitForRole();
     }
@@ -114,7 +131,7 @@ public static class ConnectionJourneys
         Assert.Equal(NetManager.NotSent, Net.SendPacket(93, 1, 2, 3, 4, 5, 6, 7, 8));
 
         // A role's login is the one ordinary request that can be made at any time.
-        var (account, realm) = (Net.AutMess!, Client.Model.GameData._CurMessInfo!);
+        var (account, realm) = (Net.AutMess!, GameData._CurMessInfo!);
         int Ask(Resend resend) => Net.SendPacket(93, resend, account.uid, realm.rolename, realm.svrcode, account.authtoken);
         game.Server.Game.Faults.Drop(94);
         Assert.NotEqual(NetManager.NotSent, Ask(new Resend(1.2f)));

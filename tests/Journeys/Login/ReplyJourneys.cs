@@ -41,7 +41,9 @@ public static class ReplyJourneys
             Receive(command, [0x00, .. noise]);
         }
 
-        game.Wait(1);
+        Net.RequestRepoint();
+        game.WaitForReplies();
+        Assert.Empty(game.ServerLog);
         Assert.Equal((777, 66), Balances());
         Assert.True(Net.IsConnect);
     }

@@ -40,6 +40,7 @@ public static class SignInJourneys
         Assert.Equal(game.Server.Game.WithPlayer(id, player => player.Profile.Name), GameData._CurMessInfo!.rolename);
         Assert.Equal(game.Server.Game.WithPlayer(id, player => player.Wallet.Gold), CharMagr.MyData!.Get_Gold());
         Assert.NotEmpty(CharMagr.MyData.GetBagData().m_ItemList);
+        Assert.Empty(game.ServerLog);
         Assert.False(game.Log.Contains(LoginSteps.Password));
         Assert.False(game.Log.Contains(NetManager.Get().loginSuccess!.gameToken));
         Assert.DoesNotContain(
@@ -145,6 +146,17 @@ public static class SignInJourneys
         game.Wait(1);
         game.Click("BtnEnter");
         game.WaitForRole();
+    }
+
+    [Journey]
+    public static void ANewerVersionInTheServerListLeadsBackToTheUpdater(Game game)
+    {
+        game.Start();
+        game.Register();
+        game.CloseNotice();
+        game.Server.Resources.AppVersion = "9.0.0.0";
+        game.WaitUntil(() => NetManager.Get().AutMess is null && !game.IsShown("Login"), "the login to be left");
+        game.WaitFor("Updater");
     }
 
     private static void RegisterAndQueue(Game game)

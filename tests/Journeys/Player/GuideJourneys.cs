@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -26,7 +27,7 @@ public static class GuideJourneys
         }
 
         guide.Init(1203, "", "", isReset: true);
-        guide.ExcuteGroup();
+        EventDispatcher.Trigger(EventKey.GuideEvent.LoginCompleted);
         guide.OnGuideGroupEnd(new GuideGroupInfo { mGroupID = 12, mNextID = 25 });
         Assert.Equal([1201, 2501], started);
         Assert.Equal((2501, 0b10), Saved());

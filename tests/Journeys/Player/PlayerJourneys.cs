@@ -71,8 +71,53 @@ public static class PlayerJourneys
         Net.SendMsg_QuickRemoveMail();
         Assert.Equal(2, mail.GetAllMail().Single().mailid);
 
+        // Nor is the deletion made up for behind the player's back.
+        var login = Net.loginSuccess;
+        Net.RequestRepoint();
+        game.WaitUntil(() => Net.loginSuccess != login, "the relogin");
+        var id = game.WaitForRole();
+        Assert.Contains(game.Server.Game.WithPlayer(id, player => player.Get<Mailbox>().Mails), kept => kept.mailid == 2);
+
         Net.InitCharMe(new LoginSuccess { rid = Net.charMeServerID, userinfo = Net.loginSuccess!.userinfo });
         Assert.Equal(0, mail.GetMailCount());
+    }
+
+    [Journey]
+    public static void SharedRepliesReachTheModel(Game game)
+    {
+        var id = game.SignIn();
+        Net.RequestChangeIcon(Net.rid, "C0011", "");
+        Net.RequestBody("P120001", 1);
+        game.WaitForReplies();
+        Assert.Equal(("C0011", "1", 120, 1), (Me.charHead, Me.HeadFrameID, Me.curPower, Me.bagData.CountOf("P120001")));
+        Assert.Equal("C0011", game.Server.Game.WithPlayer(id, player => player.Profile.Leader));
+
+        Net.RequestChangeIcon(Net.rid, "C0001", "");
+        game.WaitForReplies();
+        Assert.Equal("C0011", Me.charHead);
+
+        Receive(940, new MenuButtonControl { limitdouble = "10,20", fundstage = 1 });
+        Assert.Equal(("0", 1), (Me.limitdouble, Me.fundstage));
+        Receive(940, new MenuButtonControl { limitdouble = "10,20", limitActivity = { 3800 } });
+        Assert.Equal("10,20", Me.limitdouble);
+
+        // Only a claim carries totals.
+        Receive(388, new Receive7Day { login7day = 2, dayonline = 40 });
+        Assert.Equal((2, 300), (Me.sevendaynum, Me.Get_DiamondMoney()));
+        Receive(388, new Receive7Day { login7day = 3, dayonline = -1, day7gift = "011", curdiamond = 310 });
+        Assert.Equal([0, 1, 1], Me.SevenInts);
+        Assert.Equal(310, Me.Get_DiamondMoney());
+
+        Receive(994, new ChapterMessage { cursecid0 = 102, usersec = { new UserSection { secid = 101, sectionstar = 9 } } });
+        Assert.Equal((9, 102), (Me.sectionData.GetSectionInfoBysecid(101)!.secstar, Me.sectionData.curSecId0));
+        Assert.NotNull(Me.sectionData.GetSectionInfoBysecid(102));
+
+        Receive(299, new BuyCurpower { diamond = 280, curpower = 5 });
+        game.WaitForText("Purchase complete");
+        Assert.Equal((280, 120), (Me.Get_DiamondMoney(), Me.curPower));
+
+        static void Receive(short command, object message) =>
+            Net.PacketDispatch(command, new Packet { CMD = command, packet_Data = Net.serializer.Encode(message) });
     }
 
     [Journey(Runs = 2)]

@@ -171,7 +171,9 @@ public class GuideController : Singleton<GuideController>
 
     private void OnLoadingFinish()
     {
-        if (GuidingProcedure > 0 && Main.gameState != Game_State_Type.GST_Fight)
+        var scenes = SceneManager.Get();
+        var map = scenes.GetActiveScene() is null ? null : GameTableMagr.Find<TableMap>()?.GetMapData(scenes.m_CurLoadMapID);
+        if (GuidingProcedure > 0 && map is { fightScene: SceneManager.NoMap })
         {
             ExcuteGroup();
         }

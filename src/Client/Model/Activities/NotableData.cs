@@ -7,6 +7,12 @@ public static class NotableData
 
     public static readonly Queue<string> Q_Notables = [];
 
+    public static void Clear()
+    {
+        Q_Notables.Clear();
+        SpecialNotableData.Q_SpecialNotables.Clear();
+    }
+
     /// <summary>Queues a line for the ordinary or the special marquee; the oldest lines give way.</summary>
     public static void Enqueue(string line, bool special)
     {

@@ -10,7 +10,6 @@ public partial class NetManager
 
     private const short ReloginRequest = 96;
     private const short AsyncLoginFailure = 1193;
-    private const string PendingOrderPreference = "cporderid";
 
     /// <summary>The latest login reply; null while no role is signed in.</summary>
     public LoginSuccess? loginSuccess;
@@ -64,7 +63,7 @@ public partial class NetManager
             LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt);
         }
 
-        // TODO(social): ConnectChatServer()
+        // Chat needs no connecting: it shares the game's link.
         RedPoint_RoleData.Get().ServerTrimData(loginSuccess.rdlist);
         GameUIManager.Get().HideIfVisible(PageNameConst.Login);
         ApplyLogPreference();
@@ -163,7 +162,7 @@ public partial class NetManager
 
     private void FinishRelogin()
     {
-        if (Prefs.GetString(PendingOrderPreference) is { Length: > 0 } order)
+        if (GameData.Getcporderid() is { Length: > 0 } order)
         {
             SendMsg_REQCHARGESUCC(order);
         }

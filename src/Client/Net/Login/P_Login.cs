@@ -131,6 +131,14 @@ public partial class P_Login : PanelBase
         if (paused)
         {
             AudioManager.Get().ClearAll();
+
+            // The pause drops the link, and the one that comes back leads to the gate.
+            if (inGameLink && Net.loginSuccess is null)
+            {
+                CancelCalls();
+                NetDelayListener.RemoveHttpLock();
+                (inGameLink, bCanClick) = (false, true);
+            }
         }
         else if (GetConfigData() is { } row)
         {

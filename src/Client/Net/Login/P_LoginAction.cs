@@ -64,7 +64,7 @@ public class P_LoginAction : BaseViewAction
     {
         try
         {
-            // TODO(social): clear the pending notable texts
+            NotableData.Clear();
             UICommonFunction.Get().ExitLogin();
             then();
         }

@@ -3,7 +3,7 @@ namespace Zoru.Client.Net;
 // Using and selling bag items, and changing the portrait.
 public partial class NetManager
 {
-    // TODO(bag): the replies to these six, and their handlers on the local server
+    // TODO(bag): the replies to 194, 220, 222 and 1046, and the local server's handlers of those and of 1027
     public void RequestOpenPkg(string code, long count) => SendPacket(194, code, count);
 
     public void RequestOpenBox(string code, long count) => SendPacket(220, code, count);
@@ -16,6 +16,5 @@ public partial class NetManager
 
     public void RequestOpenItem(string code, long count) => SendPacket(1046, code, count);
 
-    // TODO(home): the reply, which stores the head and the frame, and its handler on the local server
     public void RequestChangeIcon(string rid, string newName, string newFrame) => SendPacket(174, new Queue<string>([rid, newName, newFrame]));
 }

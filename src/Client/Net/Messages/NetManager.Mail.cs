@@ -40,7 +40,7 @@ public partial class NetManager
 
     /// <summary>No reply confirms it, so mail leaves the list only if the request had a link to go out on.</summary>
     [Sends(304, Quiet = true)]
-    private bool SendMailRemoval(long mailId) => SendAsPlayer(304, mailId) && IsConnect && !IsReconnecting;
+    private bool SendMailRemoval(long mailId) => IsConnect && !IsReconnecting && SendAsPlayer(304, mailId);
 
     [Receives(301)]
     private void RecvMsg_ReadMail(MailOpened reply)

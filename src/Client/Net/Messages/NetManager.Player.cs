@@ -45,6 +45,12 @@ public partial class NetManager
 
     public void RequestCardInfo(string cardcode) => SendPacket(180, cardcode);
 
+    public void RequestHoleCardInfo(SendHoleCardInfo mInfo)
+    {
+        mData = mInfo;
+        SendPacket(240, mInfo.mainCard, mInfo.curloc);
+    }
+
     /// <summary>Takes a reply's chapter changes and marks the stages they open. Unknown ids are skipped.</summary>
     public void UpdateSections(IEnumerable<AlterSection> changes)
     {
@@ -142,6 +148,10 @@ public partial class NetManager
         TellPanel(Events.maze_result_unlock_char, PageNameConst.MazeCharsUnLock, reply);
     }
 
+    [Receives(241)]
+    private void ReceiveHoleCardInfo(HoleCardAtt reply) =>
+        EventDispatcher.Trigger(EventKey.CardUpEvent.ReceiveServerHoleCardInfo, reply.maincode, reply.cards, mData as SendHoleCardInfo);
+
     [Receives(175)]
     private void ReceiveAlterLeader(AlterLeader reply)
     {
@@ -177,5 +187,13 @@ public partial class NetManager
         {
             FillChapters(me.sectionData, push.usersec, push.cursecid0, push.cursecid1, push.cursecid2);
         }
+    }
+
+    /// <summary>The context of a request for a card's holes.</summary>
+    public class SendHoleCardInfo : RequestData
+    {
+        public string mainCard = "";
+        public int curloc;
+        public HoleCard? CurLocHoleCardCode;
     }
 }

@@ -10,5 +10,5 @@ public partial class NetManager
     public void DataSaveToServer_972(string? strSaveInfo) => SendPacket(972, strSaveInfo == "" ? null : strSaveInfo);
 
     [Receives(973)]
-    private void DataSaveFromServer_973(BaseS2C reply) => DataSaveManager.GetInstance().CallbackNetMsg(reply.p1);
+    private void DataSaveToClient_973(BaseS2C reply) => DataSaveManager.GetInstance().CallbackNetMsg(reply.p1);
 }

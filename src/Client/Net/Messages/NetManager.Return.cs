@@ -6,7 +6,6 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     private const string ReturnPointItem = "P500001";
-    private const int ReturnPointKind = 42;
 
     /// <summary>In place of the online time: the reply is to a claim.</summary>
     private const long SevenDayClaimed = -1;
@@ -27,6 +26,11 @@ public partial class NetManager
 
     /// <param name="day">The day to claim, or "99" to ask for the state.</param>
     public void RequestSevenDay(string day) => SendPacket(387, day);
+
+    public void RequestLimitTimeLogin(string num) => SendPacket(898, num);
+
+    [Receives(899)]
+    private void ReceiveLimitTimeLogin(LimitLoginInfo reply) => TellPanel(Events.LimitTimeLogin, PageNameConst.P_LimitActivity, reply);
 
     [Receives(790)]
     private void ReceiveReturnInfo(UserPlayerReturn reply)
@@ -50,7 +54,7 @@ public partial class NetManager
             return;
         }
 
-        var points = new UserProp { propcode = ReturnPointItem, propsnum = task.iAddVal, proptype = ReturnPointKind };
+        var points = new UserProp { propcode = ReturnPointItem, propsnum = task.iAddVal, proptype = (int)ItemType.Type_ReturnPoint };
         List<UserProp> shown = reply.downlist is [var first, ..] ? [.. first.myprops, points] : [];
         CommonRewardMgr.Get().ShowRewardList(shown);
         TellPanel(Events.PlayerReturn_Show, PageNameConst.PlayerReturn, reply);

@@ -30,6 +30,22 @@ public partial class NetManager
 
     public void RequestBuySkillPoint(long count) => SendPacket(429, count);
 
+    public void RequestBuySoulSkin(string soulId, string skinCode) => SendPacket(232, soulId, skinCode);
+
+    public void RequestChangeSoulSkin(string soulId, string skinCode) => SendPacket(147, soulId, skinCode);
+
+    public void SendMsg_RefreshDiscoverfindPow() => SendPacket(296);
+
+    public void SendMsg_GetDiscoverPow() => SendPacket(298);
+
+    public void SendEnergey() => SendPacket(890);
+
+    public void SendEnergeyGet(string getId) => SendPacket(892, getId);
+
+    public void SendDiamondRebates(string info) => SendPacket(932, info);
+
+    public void RequestLimitDiamondsDouble() => SendPacket(1035);
+
     public void DelayShowBuyGold() => ShowPurchase();
 
     public void ResetBuyResClick(object? param) => TellPanel(Events.BuyRes_ResetClick, PageNameConst.BuyRes, BuyResourceMgr.BuyResType.RES_GOLD);
@@ -168,8 +184,30 @@ public partial class NetManager
         }
     }
 
-    // TODO(card-growth): reply 233 (BuySkin): take the diamonds and put the skin on
-    // TODO(leisure): replies 297 and 299, the exploration's own stamina
+    [Receives(233)]
+    private void ReceiveBuySoulSkin(BuySkin reply)
+    {
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        RequestChangeSoulSkin($"{reply.soulid}", reply.skincode);
+    }
+
+    [Receives(297)]
+    private void RecvMsg_DiscoverfindPow(RebackPower reply)
+    {
+        // TODO(leisure): DiscoverManger.RefreshPower(powernum, powerstart)
+        UINotify.Get().SendNotification(GlobalUIEvent.RETCHECKFINDPOW, [reply]);
+    }
+
+    [Receives(299)]
+    private void RecvMsg_DiscoverPow(BuyCurpower reply)
+    {
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+
+        // TODO(leisure): DiscoverManger.RefreshBuyCnt(buypower), then RefreshPower(curpower, powerstart)
+        UINotify.Get().SendNotification(GlobalUIEvent.RETBUYFINDPOW);
+        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BuySucceed");
+    }
+
     [Receives(891)]
     private void ReceiveEnergy(EnergyInfo reply) => TellPanel(Events.Energy, PageNameConst.P_Walfare, reply);
 

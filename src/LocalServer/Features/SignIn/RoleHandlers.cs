@@ -95,6 +95,6 @@ internal static class RoleHandlers
         day7gift = "0000000",
         nextlev = -1,
         washnpcid = -1,
-        curleaderframe = new UserCurLeaderFrame { id = "1" },
+        curleaderframe = new UserCurLeaderFrame { id = Profile.PlainFrame },
     };
 }

@@ -3,6 +3,9 @@ namespace Zoru.LocalServer;
 /// <summary>Who a role is: what the server list and other players see of it.</summary>
 public sealed class Profile
 {
+    /// <summary>The portrait frame that every role has.</summary>
+    public const string PlainFrame = "1";
+
     public string Account { get; set; } = "";
 
     public string Realm { get; set; } = "";
