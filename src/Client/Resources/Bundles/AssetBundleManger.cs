@@ -120,15 +120,18 @@ public sealed class AssetBundleManger : HoldoSingleton<AssetBundleManger>
             Log.Guard(() => onAssetLoadAsyncCompleted(loader));
         }
 
-        // A bundle that is still being read has no user yet, but is needed.
+        // A bundle that is still being read has no user yet, but is needed, and so are its dependencies.
         foreach (var (name, bundle) in mLoadedBundles)
         {
-            if (!mAsyncLoader.Exists(loader => loader.mBundleName == name) && !bundle.Tick(Clock.DeltaTime))
+            if (!IsAwaited(name) && !bundle.Tick(Clock.DeltaTime))
             {
                 mLoadedBundles.Remove(name);
             }
         }
     }
+
+    private bool IsAwaited(string bundleName) =>
+        mAsyncLoader.Exists(loader => loader.mBundleName == bundleName || QueryDepences(loader.mBundleName).Contains(bundleName));
 
     /// <summary>Only templates can be copied; for any other asset the owner stands in as the user.</summary>
     private EngineObject? HandOut(EngineObject? asset, string bundleName, Node owner)

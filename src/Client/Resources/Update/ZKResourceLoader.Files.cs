@@ -52,11 +52,18 @@ public sealed partial class ZKResourceLoader
 
         _downloadFiles = [.. files.DistinctBy(file => file._fileName)];
         _downLoadTotalSize = (int)Math.Min(int.MaxValue, _downloadFiles.Sum(SizeOf));
-        _startSize = GetDownloadFilesLength();
+        if (!TryOnDisk(() => _startSize = GetDownloadFilesLength()))
+        {
+            return;
+        }
+
         if (files.Length == 0)
         {
-            WriteVersion();
-            OnComplete();
+            if (TryOnDisk(WriteVersion))
+            {
+                OnComplete();
+            }
+
             return;
         }
 
@@ -121,11 +128,11 @@ public sealed partial class ZKResourceLoader
     {
         if (moveError is Exception failure)
         {
-            FailMove(failure);
+            FailWrite(failure);
             return;
         }
 
-        try
+        TryOnDisk(() =>
         {
             Log.Info("!!!hotupdate,move file finish");
             clearDownloadCache();
@@ -135,11 +142,7 @@ public sealed partial class ZKResourceLoader
             WriteVersion();
             Log.Info("on file finish!");
             ZKCom.QueueOnMainThread(OnComplete, CompletionDelay);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            FailMove(error);
-        }
+        });
     }
 
     public void ClearTmpInfo()
@@ -215,7 +218,11 @@ public sealed partial class ZKResourceLoader
 
         // What an earlier pass fetched is in the start size already.
         _downloader.ResetDownloadBytes();
-        initDownloadCache();
+        if (!TryOnDisk(initDownloadCache))
+        {
+            return;
+        }
+
         foreach (var file in _downloadFiles)
         {
             _cacheFiles.Add(file._fileName);
@@ -297,13 +304,28 @@ public sealed partial class ZKResourceLoader
         }
         catch (IOException error)
         {
-            FailMove(error);
+            FailWrite(error);
         }
 
         _cacheFiles.Clear();
     }
 
-    private void FailMove(Exception error) => ZKCom.QueueOnMainThread(() =>
+    /// <summary>False when the disk refused; the player is then told and may try again.</summary>
+    private bool TryOnDisk(Action work)
+    {
+        try
+        {
+            work();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            FailWrite(error);
+            return false;
+        }
+    }
+
+    private void FailWrite(Exception error) => ZKCom.QueueOnMainThread(() =>
     {
         ZKLogger.LogException(error);
         _status = DownloadStatus.downloadFinished;

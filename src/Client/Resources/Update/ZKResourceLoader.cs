@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.Json;
 using ZoruGame;
 
@@ -48,7 +49,7 @@ public sealed partial class ZKResourceLoader : Component
     public static void PrepareStart()
     {
         ZKAssetUtils.Init();
-        _inst.StartTask(ZKAssetUtils.LoadBundleCacheDic(OnLoadBundleCacheDicFinished));
+        _inst.StartTask(_inst.PrepareDataFolder());
     }
 
     public static void OnLoadBundleCacheDicFinished(string resCode)
@@ -72,8 +73,10 @@ public sealed partial class ZKResourceLoader : Component
         }
 
         _inst.ClearTmpInfo();
-        ZKAssetUtils.SafeCreateDirectiries(PathConfig._localDataPath);
-        _inst.CheckNewBundles();
+        if (_inst.TryOnDisk(() => ZKAssetUtils.SafeCreateDirectiries(PathConfig._localDataPath)))
+        {
+            _inst.CheckNewBundles();
+        }
     }
 
     /// <summary>Asks the version server for the gate's address; the callback gets the reply, or "" on failure.</summary>
@@ -202,7 +205,11 @@ public sealed partial class ZKResourceLoader : Component
     public void OnComplete()
     {
         Log.Info("OnComplete");
-        CopyOutPatchFiles();
+        if (!TryOnDisk(CopyOutPatchFiles))
+        {
+            return;
+        }
+
         _status = DownloadStatus.updateFinished;
         if (UpdateMilestone.InstallStarted.Reached)
         {
@@ -263,6 +270,16 @@ public sealed partial class ZKResourceLoader : Component
         ZKAssetUtils.MoveAssetToDataFolder(PathConfig._ruvoPatch1);
         Log.Info("RefeshFilesListInDisk");
         ZKAssetUtils.RefeshFilesListInDisk();
+    }
+
+    private IEnumerator PrepareDataFolder()
+    {
+        var steps = ZKAssetUtils.LoadBundleCacheDic(OnLoadBundleCacheDicFinished);
+        var more = true;
+        while (TryOnDisk(() => more = steps.MoveNext()) && more)
+        {
+            yield return steps.Current;
+        }
     }
 
     private void CompareVersions(ZKVersionFileHeader header)

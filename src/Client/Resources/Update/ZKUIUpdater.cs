@@ -111,7 +111,8 @@ public sealed class ZKUIUpdater : PanelBase
 
     public void OnDownLoad(ButtonIndex index, object[]? parems) => GoOnOrQuit(index, ZKResourceLoader.StartDownLoad);
 
-    public void ReDownLoad(ButtonIndex index, object[]? parems) => GoOnOrQuit(index, ZKResourceLoader.StartUpdate);
+    /// <summary>Begins with the data folder: a failed write may have left it unprepared, or the files table ahead of it.</summary>
+    public void ReDownLoad(ButtonIndex index, object[]? parems) => GoOnOrQuit(index, ZKResourceLoader.PrepareStart);
 
     protected override void OnStart()
     {
