@@ -4,10 +4,12 @@ namespace Zoru.Client.Features.Home;
 public partial class P_Main
 {
     public Button RenameBtn = null!;
+    public Button m_BtnTeamArray = null!;
 
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
 
-    // TODO(formation): m_BtnTeamArray
+    public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
+
     // TODO(home): the adventure hub (morePlayBtn, MoveScrollBottom), btnUnlockTeamPosition (UI event 398), m_FendalBtn
     // TODO(card-growth): RoleBtn, SoulSwapBtn, LockGrowthBtn, HandBookBtn, strongerBtn; TODO(weapons): WeaponBtn
     // TODO(bag): XiulianBtn; TODO(pvp): PvpBtn; TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
@@ -15,5 +17,6 @@ public partial class P_Main
     private void BindEntries()
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);
+        m_BtnTeamArray.AddMissingOnClick(OnClickBtn_TeamArray);
     }
 }

@@ -22,6 +22,7 @@ public partial class UICommonFunction
         CityStanceMgr.Get()?.ClearActor();
         UIRoleData.Get().ClearActorModelPool();
         UIRoleData.Get().ClearNormalModelPool();
+        ArrayDataMgr.Get().ClearTempData();
         SystemController.Get().Reset();
         GuideController.Get().Reset();
         ClearbuttoneEffectKey();

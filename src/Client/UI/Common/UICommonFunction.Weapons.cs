@@ -32,5 +32,7 @@ public partial class UICommonFunction
     public string GetWeaponPropVal(RolePropType type, string weaponCode, int Lv, int star, bool bNormalVal) =>
         PropValues.OfWeapon(type, weaponCode, Lv, star, !bNormalVal) ?? "0";
 
-    // TODO(formation): ChangeFightValue(kind, value), which is FightValue.ChangeFightValue from ArrayDataMgr.GetFightSum(kind)
+    /// <summary>Shows the change from the formation's present power to a new one.</summary>
+    public void ChangeFightValue(ArrayType kind, int value) =>
+        FightValue.ChangeFightValue(ArrayDataMgr.Get().GetFightSum(ArrayDataMgr.Get().GetArray(kind)), value);
 }

@@ -1,0 +1,135 @@
+using Zoru.Client.Features.Home;
+using Zoru.Client.Model;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Home;
+
+public static class FormationJourneys
+{
+    private const string Recruit = "C0013";
+
+    [Journey(Gallery = true, Runs = 2)]
+    public static void TheTeamIsRearrangedAndKept(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Recruit)));
+        game.SignIn();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        if (game.Run == 2)
+        {
+            Assert.Equal((Recruit, "", 3), (Slots(game)[1], Slots(game)[2], Slots(game).Count(code => code != "")));
+            return;
+        }
+
+        var (start, power) = (Slots(game), game.TextOf("TeamArray/Header/Power"));
+        game.Shot("formation");
+
+        DragFromList(game, Recruit, "PosItem1");
+        ExpectTeam(game, Recruit, start[1], start[2], start[3]);
+        Drag(game, "PosItem1", "PosItem2");
+        ExpectTeam(game, start[1], Recruit, start[2], start[3]);
+        Drag(game, "PosItem4", "Bench");
+        ExpectTeam(game, start[1], Recruit, start[2], "");
+        DragFromList(game, start[2], "PosItem4");
+        ExpectTeam(game, start[1], Recruit, "", start[2]);
+        Assert.NotEqual(power, game.TextOf("TeamArray/Header/Power"));
+
+        Drag(game, "PosItem1", "PosItem5");
+        game.WaitForText("That place is still locked.");
+        ExpectTeam(game, start[1], Recruit, "", start[2]);
+        game.Shot("formation-changed", 0.2);
+
+        game.Back();
+        game.WaitFor("TopPanelMain");
+        Assert.Equal($"{CharMagr.MyData!.GetFightValue()}", game.TextOf("Main/Player/Power"));
+        game.WaitUntil(() => Figures().SequenceEqual([1, 1, 0, 1, 0, 0, 0]), "the town's figures to follow");
+        game.Shot("home-new-team", 3);
+
+        static IEnumerable<int> Figures() =>
+            Enumerable.Range(1, 7).Select(point => Scenes.Find($"Role_Point/Role_Point_{point:00}")!.ChildCount);
+    }
+
+    [Journey]
+    public static void TheTeamKeepsItsLastCardAndARefusedMoveIsUndone(Game game)
+    {
+        var id = game.SignIn();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        var start = Slots(game);
+
+        // Behind the client's back, so that it is the server that refuses.
+        SetTeamOnServer(start[..1]);
+        Drag(game, "PosItem1", "Bench");
+        game.WaitForText("At least one hero must stay in the team.");
+        ExpectTeam(game, start[..4]);
+        DragFromList(game, start[1], "PosItem3");
+        ExpectTeam(game, start[..4]);
+        Assert.Equal(4, game.FindAll("TeamArray/List/Head").Count);
+
+        SetTeamOnServer(start[..4]);
+        foreach (var place in new[] { 1, 2, 3, 4 })
+        {
+            Drag(game, $"PosItem{place}", "Bench");
+        }
+
+        ExpectTeam(game, "", "", "", start[3]);
+
+        void SetTeamOnServer(string[] codes) => game.Server.Game.WithRole(id, role =>
+        {
+            role.Cards.ForEach(card => card.Place = Array.IndexOf(codes, card.Code) + 1);
+            return role.Team;
+        });
+    }
+
+    [Journey(Gallery = true)]
+    public static void AFullCollectionScrollsAndIsOrderedByKind(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 24).Select(number => new Goods($"C00{number}"))));
+        game.SignIn();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        var start = Slots(game);
+        game.Drag("TeamArray/List", new Vector2(0, 240));
+        game.Wait(2);
+        game.Shot("formation-collection");
+        ExpectTeam(game, start[..4]);
+
+        var store = ArrayDataMgr.Get();
+        store.SetBloodFightArrayData(
+        [
+            new() { cardcode = start[0], cardloc = 6, cardval = 0 },
+            new() { cardcode = start[1], cardloc = 0, cardval = 1 },
+            new() { cardcode = start[2], cardloc = 2, cardval = 9 },
+            new() { cardcode = "not owned", cardloc = 3, cardval = 9 },
+        ]);
+        Assert.Equal([start[2], start[1], start[0]], Order(ArrayType.Type_Blood).Where(start[..3].Contains));
+        Assert.Equal([start[3], start[2], start[1], start[0]], Order(ArrayType.Type_Team).TakeLast(4));
+        Assert.Equal((2, 4), (store.GetBloodArrayCount(), store.GetTeamArrayCount()));
+
+        IEnumerable<string> Order(ArrayType kind) => store.GetArray(kind)!.Select(entry => entry.m_CardItem.cardcode);
+    }
+
+    private static string[] Slots(Game game) =>
+        [.. game.WaitFor("TeamArray").Require<P_TeamArray>().m_ListPosItem.Select(slot => slot.GetDrag()?.GetCardCode() ?? "")];
+
+    private static void Drag(Game game, string from, string to) => Drag(game, game.WaitFor($"TeamArray/{from}"), to);
+
+    private static void DragFromList(Game game, string cardCode, string to) => Drag(
+        game, game.WaitFor("TeamArray").GetAllInChildren<P_TeamArrayItem>().Single(item => item.GetCardCode() == cardCode).m_ObjItemRoot, to);
+
+    private static void Drag(Game game, Node from, string to)
+    {
+        game.Drag(Game.PositionOf(from), Game.PositionOf(game.WaitFor($"TeamArray/{to}")));
+        game.WaitForReplies();
+        game.Wait(0.1);
+    }
+
+    /// <summary>The slots, the cards and the power all tell of the same team.</summary>
+    private static void ExpectTeam(Game game, params string[] codes)
+    {
+        var me = CharMagr.MyData!;
+        Assert.Equal([.. codes, "", ""], Slots(game));
+        Assert.Equal(codes, Enumerable.Range(1, 4).Select(place => me.cardData.GetCardItemByPosition(ArrayType.Type_Team, place)?.cardcode ?? ""));
+        Assert.Equal($"{me.GetFightValue()}", game.TextOf("TeamArray/Header/Power"));
+    }
+}
