@@ -3,7 +3,7 @@ namespace Zoru.Engine;
 /// <summary>Something that cameras draw while it is enabled.</summary>
 public abstract class Visual : Component
 {
-    internal static readonly Material Plain = new() { Name = nameof(Plain) };
+    public static readonly Material Plain = new() { Name = nameof(Plain) };
 
     private static readonly List<Visual> Active = [];
 

@@ -6,6 +6,9 @@ public sealed class MotionClip : TimelineClip
     /// <summary>The name of a clip of the target's player, or of a clip asset.</summary>
     public string Clip { get; set; } = "";
 
+    /// <summary>Played in place of the named clip.</summary>
+    public AnimationClip? Motion { get; set; }
+
     public float Speed { get; set; } = 1;
 
     [Elements("Channel")]
@@ -20,9 +23,10 @@ public sealed class MotionClip : TimelineClip
 
         public override void OnTimelineStart()
         {
-            var clip = source.Clip.Length == 0 ? new AnimationClip()
+            var clip = source.Motion is { } motion ? motion
+                : source.Clip.Length == 0 ? new AnimationClip()
                 : Target.Get<AnimationPlayer>()?.GetClip(source.Clip) ?? Assets.Require<AnimationClip>(source.Clip);
-            if (source.Clip.Length == 0)
+            if (source.Motion is null && source.Clip.Length == 0)
             {
                 clip.Channels.AddRange(source.Channels);
             }

@@ -3,9 +3,12 @@ namespace Zoru.Engine;
 /// <summary>Keeps the track's target hidden except while the clip lasts.</summary>
 public sealed class ShowClip : TimelineClip
 {
-    public override TimelineBehaviour CreateBehaviour(Director director) => new Behaviour(director);
+    /// <summary>Shown in place of the track's target.</summary>
+    public Node? Source { get; set; }
 
-    private sealed class Behaviour(Director director) : TimelineBehaviour
+    public override TimelineBehaviour CreateBehaviour(Director director) => new Behaviour(this, director);
+
+    private sealed class Behaviour(ShowClip clip, Director director) : TimelineBehaviour
     {
         public override void OnTimelineStart() => Show(false);
 
@@ -15,6 +18,6 @@ public sealed class ShowClip : TimelineClip
 
         public override void OnTimelineStop() => Show(false);
 
-        private void Show(bool shown) => Target.OrNull()?.SetActive(shown);
+        private void Show(bool shown) => (clip.Source ?? Target).OrNull()?.SetActive(shown);
     }
 }

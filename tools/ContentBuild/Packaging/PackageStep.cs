@@ -28,7 +28,8 @@ public sealed class PackageStep : IPackagingStep
         Parallel.ForEach(bundles.Select(bundle => bundle.Key).Union(BundleRules.Fixed).Except([PathConfig._preloadBundle]), name =>
             writer.Add(name, string.Concat(bundles[name].Select(asset => asset.LogicalPath + asset.Hash)), () => Pack(bundles[name])));
         writer.Add(PathConfig._preloadBundle, Pack(bundles[PathConfig._preloadBundle], IndexFiles(assets)));
-        writer.Add(PathConfig._platform, BundleWriter.Write([(BundleManifest.AssetName, Utf8(Manifest(assets, bundles).ToString()))]));
+        BundleManifest manifest = Manifest(assets, bundles);
+        writer.Add(PathConfig._platform, BundleWriter.Write([(BundleManifest.AssetName, Utf8(manifest.ToString()))]));
 
         byte[] image = context.Assets.FirstOrDefault(asset => asset.LogicalPath == HotPatchStep.ImagePath)?.ReadBytes() ?? [];
         (byte[] first, byte[] second) = PackageFormat.SplitPatch(image);
@@ -37,7 +38,8 @@ public sealed class PackageStep : IPackagingStep
 
         List<ZKDownLoadFileInfo> files = writer.Finish();
         WriteListAndVersion(filesDir, string.Concat(files.Select(file => file + "\n")));
-        DeleteAllBut(filesDir, [PathConfig._fileslist, PathConfig._versionmakeFile, .. files.Select(file => file._fileName)]);
+        IEnumerable<string> index = ResourceIndexWriter.Write(filesDir, assets, manifest, files);
+        DeleteAllBut(filesDir, [PathConfig._fileslist, PathConfig._versionmakeFile, .. index, .. files.Select(file => file._fileName)]);
     }
 
     internal static void DeleteAllBut(string folder, IEnumerable<string> keep)

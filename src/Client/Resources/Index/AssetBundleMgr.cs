@@ -89,7 +89,7 @@ public sealed class AssetBundleMgr(ResMgr owner)
         }
     }
 
-    public void AddAssetRef(string name) => InfoOf(name)?.count++;
+    public void AddAssetRef(string name) => InfoOf(name)?.count += 1;
 
     public void SubAssetRef(string name, bool isUnloadOnSwitchScene)
     {

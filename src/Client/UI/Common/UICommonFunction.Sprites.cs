@@ -30,7 +30,11 @@ public sealed partial class UICommonFunction
         _ => "attack",
     });
 
-    public void SetSpriteName(Sprite? sprite, string name) => sprite?.SpriteName = name;
+    public void SetSpriteName(Sprite? sprite, string name)
+    {
+        sprite?.Get<Vantor.UISpriteBundleConfig>()?.Awake();
+        sprite?.SpriteName = name;
+    }
 
     public void TextureOrSpriteGray(Widget? baseSprite) => baseSprite?.Color = Widget.GreyTint;
 

@@ -1,6 +1,5 @@
 namespace Zoru.Client.UI;
 
-// TODO(resource-index): UITextureUtils, a second user of this cache that loads through ResMgr and releases with AssetRef.Release(true)
 
 /// <summary>Shares loaded pictures among widgets, counts their users and remembers which widget waits for which picture.</summary>
 /// <typeparam name="TAsset">The handle by which the loader holds a picture.</typeparam>

@@ -6,7 +6,7 @@ namespace Vantor.Resource;
 public sealed class AtlasLoadListener : LoadListener
 {
     public AtlasLoadListener(object? target, string? methodName, Action<string, EngineObject?, int>? callback = null)
-        : base(target, methodName) => OnLoadCallback = callback;}
+        : base(target, methodName) => OnLoadCallback = callback;
 
     public AtlasLoadListener(object? target, MethodInfo? method)
         : base(target, method)

@@ -1,0 +1,9 @@
+namespace Vantor;
+
+/// <summary>Where assets come from; only bundles are offered.</summary>
+public enum EditorAssetsLoadType
+{
+    Native,
+    AssetBundle,
+    LocalOTA,
+}

@@ -1,0 +1,7 @@
+namespace Vantor;
+
+/// <summary>Names a font.</summary>
+public class UIFontLoaderParam : BaseLoaderParam
+{
+    public string mUIFontName = "";
+}
