@@ -1,7 +1,7 @@
 using Vantor;
 using Vantor.Resource;
-using ZKUtils;
 using Zoru.Client.App;
+using Zoru.Client.Resources;
 using Zoru.ContentBuild;
 using Zoru.LocalServer;
 
@@ -171,11 +171,11 @@ public sealed class ResourceIndexTests : EngineTest
     {
         Write("asset_map.txt", "a:same\nb:shared\nc:shared\nd:old\ne:needed\nf:../outside\n");
         Write("bundle_map.txt", "same:needed\n");
-        Write("new/asset_map.txt", "a:same\nb:new\nd:new\ne:new\nf:new\n");
+        Write("unpacked/asset_map.txt", "a:same\nb:new\nd:new\ne:new\nf:new\n");
         string[] bundles = ["same", "shared", "old", "needed", "../outside"];
-        Array.ForEach([.. bundles, "new/new"], name => Write(name, ""));
+        Array.ForEach([.. bundles, "unpacked/new"], name => Write(name, ""));
 
-        ResIdxToolkit.ResIdxFilesMergeAndUpdate(Cache, $"{Cache}/new", "index.txt", "asset_map.txt", "bundle_map.txt", "met", "anim");
+        ResIdxToolkit.ResIdxFilesMergeAndUpdate(Cache, $"{Cache}/unpacked", "index.txt", "asset_map.txt", "bundle_map.txt", "met", "anim");
         Assert.Equal(["old"], bundles.Append("new").Where(name => !Path.Exists($"{Cache}/{name}")));
         Assert.Equal("a:same\nb:new\nc:shared\nd:new\ne:new\nf:new\n", File.ReadAllText($"{Cache}/asset_map.txt"));
     }

@@ -1,8 +1,8 @@
-using System.Text;
 using Vantor;
 using Vantor.Resource;
 using Zoru.Client.Resources;
 using Zoru.Engine;
+using Encoding = System.Text.Encoding;
 
 namespace Zoru.ContentBuild;
 
