@@ -32,7 +32,7 @@ public static class PlatformJourneys
         game.Start();
         game.WaitForMainLoop();
         int choice = 0;
-        var window = Assets.Require<Node>("P_PrivacyAgreement").Clone(Scenes.FindFirst<UIRoot>()!.Node);
+        var window = Assets.Require<Node>("P_PrivacyAgreement").Clone(Scenes.Find("UICamera/UIRoot"));
         window.Require<P_PrivacyAgreement>().InitCallback(answer => choice = answer);
         game.WaitForText("同意");
         game.Shot("privacy-agreement");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zoru.Client.App;
 using Zoru.Client.Net;
+using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
@@ -77,8 +78,14 @@ public static class PanelJourneys
     public static void PagesGiveBackTheBlurAndTheCameraMask(Game game)
     {
         StartBare(game);
-        var camera = Camera.Main ?? new Node("Scene camera") { Tag = "MainCamera" }.Add<Camera>();
-        camera.LayerMask = 7;
+        var cameras = CameraManager.Get();
+        cameras.SetCamMask(7);
+        AddRow("Plain", UILevel.LV_1).BlurState = -1;
+        Ui.Show("Plain");
+        cameras.SetMainCameraNothingMask();
+        game.Back();
+        Assert.Equal(7, cameras.GetMainCamera().LayerMask);
+
         AddRow("Soft", UILevel.LV_1).BlurState = 1;
         AddRow("Neutral", UILevel.LV_1).BlurState = -1;
         AddRow("Sharp", UILevel.LV_1);
@@ -89,12 +96,11 @@ public static class PanelJourneys
             blurs.Add(Ui.Blur?.name);
         }
 
-        camera.LayerMask = 1;
         for (var i = 0; i < 3; i++)
         {
             game.Back();
             blurs.Add(Ui.Blur?.name);
-            Assert.Equal(7, camera.LayerMask);
+            Assert.Equal(Ui.Blur is not null, cameras.showingBlurBG);
         }
 
         Assert.Equal(["Soft", "Soft", null, "Soft", "Soft", null], blurs);

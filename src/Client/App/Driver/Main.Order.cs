@@ -10,10 +10,9 @@ public partial class Main
             return;
         }
 
-        // TODO(camera): CameraMagr.Tick(Clock.DeltaTime)
         GuideController.Get().Tick();
 
-        // TODO(camera): CameraManager.Tick()
+        CameraManager.Get().Tick();
         // TODO(battle): GameBattleMgr.LateTick(Clock.DeltaTime)
         GameUIManager.Get().errorCodeShow.Clear();
         ForwardKeys(Input.PressedKeys, KeyEventType.KeyDown);
@@ -42,7 +41,7 @@ public partial class Main
 
         EventTrackerManager.Instance.InitByTable();
 
-        // TODO(camera): CameraMagr.Initial()
+        CameraMagr.Get().Initial();
 
         SceneManager.Get().Initialize();
 
@@ -68,7 +67,7 @@ public partial class Main
 
         EffectManager.Get().Initialize();
 
-        // TODO(camera): CameraManager.Initialize()
+        CameraManager.Get().Initialize();
 
         // TODO(battle): BulletManager.Initialize()
 

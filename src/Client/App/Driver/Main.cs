@@ -161,7 +161,7 @@ public partial class Main : Component
         {
             Log.Written -= OnLogWritten;
 
-            // TODO(camera): CameraManager.OnDestory()
+            CameraManager.Get().OnDestory();
         }
     }
 

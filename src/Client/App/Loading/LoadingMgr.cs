@@ -76,7 +76,12 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
         (m_Type, m_MapID, m_AutoCloseUI, m_FinishEvt, m_BlankEvt) = (type, mapID, autoClose, finishEvt, blankEvt);
         m_State = State.State_Blank;
 
-        // TODO(camera): when the main camera is bound to a point, CameraNode.RestoreCameraParam(true) and CameraMagr.ClearUp()
+        if (CameraMagr.Get().GetMainCamera() is { } camera && camera.GetBindPoint() is not null)
+        {
+            camera.RestoreCameraParam(true);
+            CameraMagr.Get().ClearUp();
+        }
+
     }
 
     public void Update()

@@ -55,7 +55,7 @@ public partial class P_Main : PanelBase
 
     public override void OnHideSelf()
     {
-        // TODO(camera): CameraManager.canRotate = false
+        CameraManager.Get().canRotate = false;
         TimerMagr.Get().RemoveTimer(TimerAniCB);
         EndUIAni_Evt();
         Panels.HideIfVisible(PageNameConst.topMainRes);
@@ -110,15 +110,20 @@ public partial class P_Main : PanelBase
         TimerMagr.Get().AddTimer(during, TimerAniCB, null);
     }
 
-    // TODO(camera): CameraManager.canRotate = true while a map is loaded
-    public void TimerAniCB(object? obj) => EndUIAni_Evt();
+    public void TimerAniCB(object? obj)
+    {
+        EndUIAni_Evt();
+        if (SceneManager.Get().GetActiveScene() is not null)
+        {
+            CameraManager.Get().canRotate = true;
+        }
+    }
 
     public void OnReshowMain()
     {
         Panels.ShowHideUIObject(PageNameConst.Main, true);
         OnReshow();
-
-        // TODO(camera): CameraManager.ExitBuilding()
+        CameraManager.Get().ExitBuilding();
     }
 
     public void RefreshRedPoint() => NetManager.Get().RequestRepoint();

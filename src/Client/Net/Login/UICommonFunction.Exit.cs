@@ -14,7 +14,10 @@ public partial class UICommonFunction
         Main.Game.OrNull()?.StopAllTasks();
         Main.Game.OrNull()?.CancelCalls();
 
-        // TODO(camera): CameraMagr.ClearUp(), the main node's blur off, CameraManager.Reset(), TimeManger.Clear()
+        // TODO(camera): TimeManger.Clear()
+        CameraMagr.Get().ClearUp();
+        CameraMagr.Get().GetMainCamera()?.SetBlurEffectEnabled(false);
+        CameraManager.Get().Reset();
         GameUIManager.Get().ClearAllWindow();
         DestroyAllCommonSenceBG();
         HideRechargeNetDelayWaiting();

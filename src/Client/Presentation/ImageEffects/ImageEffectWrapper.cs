@@ -19,21 +19,6 @@ public sealed class ImageEffectWrapper
         EventDispatcher.Add(EventKey.GameSetting.QualityUpdate, onGameSettingUpdate);
     }
 
-    // TODO(camera): CameraManager.imageEffectWrapper takes the place of this
-    public static ImageEffectWrapper? OfMainCamera
-    {
-        get
-        {
-            if (field?.mCam != Camera.Main)
-            {
-                field?.OnDestory();
-                field = Camera.Main is { } camera ? new ImageEffectWrapper(camera, CameraType.MainCamera) : null;
-            }
-
-            return field;
-        }
-    }
-
     private ImageEffect? Effect => mPostProcess.OrNull();
 
     private static bool IsBloomOpen => GameSetting.Get().IsBloomOpen;

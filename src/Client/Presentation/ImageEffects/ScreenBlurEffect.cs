@@ -11,7 +11,6 @@ public sealed class ScreenBlurEffect : ScreenFilter
     private Material? CurMaterial;
     private int index;
 
-    // TODO(camera): the camera node passes this to GameUIManager.SetBlurTex
     /// <summary>Gets a texture that is only lent for the call; take a snapshot to keep it.</summary>
     public event Action<RenderTexture>? Captured;
 

@@ -106,14 +106,14 @@ public class Scene
 
     private void OnLoaded()
     {
-        ImageEffectWrapper.OfMainCamera?.LoadGlossen(ProfilePath);
+        CameraManager.Get().imageEffectWrapper?.LoadGlossen(ProfilePath);
         if (LoadingMgr.Get().InLoading())
         {
             LoadingMgr.Get().UpdateLoadingProgress(1, LoadingDataType.Type_Scene);
             LoadingMgr.Get().SetState(LoadingMgr.State.State_UI);
         }
 
-        // TODO(camera): CameraManager.SceneBorn(SceneId, "", "")
+        CameraManager.Get().SceneBorn(SceneId);
         mEffectRoot = Scenes.FindWithTag(EffectRootTag);
         refreshEffect();
         ZKLogger.Log($"----------- LoadLevel({Scenes.Active.Name}) Finish! -----------");

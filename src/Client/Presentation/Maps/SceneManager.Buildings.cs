@@ -15,8 +15,7 @@ public sealed partial class SceneManager
 
     public void SceneBuildOnclicked(int index)
     {
-        // TODO(camera): and only when CameraManager.EntryBuilding(row) starts the approach
-        if (Building(index) is { } row && JudgeBuildOpen(row.typeparam))
+        if (Building(index) is { } row && JudgeBuildOpen(row.typeparam) && CameraManager.Get().EntryBuilding(row))
         {
             CurBuildIndex = index;
         }

@@ -7,8 +7,8 @@ public sealed class IsImageEffectPlayableAsset : TimelineClip
 
     private sealed class IsImageEffectPlayableBehaviour : TimelineBehaviour
     {
-        public override void OnClipStart() => ImageEffectWrapper.OfMainCamera?.PauseImageEffect();
+        public override void OnClipStart() => CameraManager.Get().imageEffectWrapper?.PauseImageEffect();
 
-        public override void OnClipStop() => ImageEffectWrapper.OfMainCamera?.ResumeImageEffect();
+        public override void OnClipStop() => CameraManager.Get().imageEffectWrapper?.ResumeImageEffect();
     }
 }

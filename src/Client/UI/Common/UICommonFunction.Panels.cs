@@ -69,7 +69,7 @@ public sealed partial class UICommonFunction
     /// <summary>Loads a page's background once and puts it in front of the other backgrounds.</summary>
     public Node? LoadCommonSceneBG(string path)
     {
-        // TODO(camera): switch the background camera on
+        CameraManager.Get().GetBGCamera()?.Node.SetActive(true);
         if (_SenceBgDic.GetValueOrDefault(path).OrNull() is not { } background)
         {
             if (ZKResourceManager.LoadObject<Node>(path) is not { } loaded)

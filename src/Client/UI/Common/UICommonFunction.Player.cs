@@ -75,7 +75,7 @@ public sealed partial class UICommonFunction
     {
         (GameCommonData.bBeginGuide, GameCommonData.sBuildName) = (bGuide, buildName);
 
-        // TODO(camera): CameraMagr.GetMainCamera().canMove = !bGuide
+        CameraMagr.Get().GetMainCamera()?.canMove = !bGuide;
     }
 
     public void SetBeginGuide(bool bGuide, Node? clickObj) => (GameCommonData.bBeginGuide, GameCommonData.gClickObj) = (bGuide, clickObj);

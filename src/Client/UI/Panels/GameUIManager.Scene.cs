@@ -14,6 +14,10 @@ public sealed partial class GameUIManager
     /// <summary>The row whose blur settings are in force; null when the scene is sharp.</summary>
     public TableUI.UI? Blur { get; private set; }
 
+    public void SetBlurTex(RenderTexture? texture) => CameraManager.Get().ShowBlur(texture);
+
+    public void SetBlurActive(bool on) => CameraManager.Get().SetBlurActive(on);
+
     private static bool SetsBlur(TableUI.UI config) => config.UILavel == (int)UILevel.LV_1 && config.BlurState != NoBlur;
 
     private static void PlaySound(TableUI.UI config)
@@ -58,8 +62,7 @@ public sealed partial class GameUIManager
     private void ApplyBlur(TableUI.UI? config)
     {
         Blur = config is { BlurState: 1 } ? config : null;
-
-        // TODO(camera): SetBlurEffect on the main camera node from Blur; add SetBlurTex and SetBlurActive, which forward
+        CameraMagr.Get().GetMainCamera()?.SetBlurEffect(Blur is not null);
     }
 
     private void StoreCullingMask(string name)
@@ -90,6 +93,6 @@ public sealed partial class GameUIManager
             data.mCameraEnterCullingMask = HomeCullingMask;
         }
 
-        Camera.Main?.LayerMask = data.mCameraEnterCullingMask;
+        CameraManager.Get().SetCamMask(data.mCameraEnterCullingMask);
     }
 }

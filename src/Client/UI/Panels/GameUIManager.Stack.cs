@@ -74,7 +74,11 @@ public sealed partial class GameUIManager
         ApplyTopRes(config);
         if (isreshow)
         {
-            // TODO(camera): ExitBuilding when the name is "Main"
+            if (name == PageNameConst.Main)
+            {
+                CameraManager.Get().ExitBuilding();
+            }
+
             panel.OnBaseReShow();
         }
 

@@ -324,7 +324,12 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         HideAllWindow();
         Show(PageNameConst.Main);
 
-        // TODO(camera): scene birth for the current map with two empty texts, and the role with background off
+        if (SceneManager.Get().GetActiveScene() is { } map)
+        {
+            CameraManager.Get().SceneBorn(map.SceneId);
+            CameraManager.Get().ShowRoleWithUIBg(false);
+        }
+
         UINotify.Get().SendNotification(GlobalUIEvent.EnterMainScene);
 
         // TODO(activities): NetManager's task request

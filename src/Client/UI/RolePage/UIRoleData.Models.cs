@@ -149,7 +149,8 @@ public partial class UIRoleData
     {
         (isRole, isbPlaytween) = (TypeRole, bPlayTween);
 
-        // TODO(camera): show CameraManager.GetBGCamera()
+        CameraManager.Get().GetBGCamera()?.Node.SetActive(true);
+
         // TODO(card-growth): on a loaded background, P_RoleBG.SetTextureRotation(TypeRole), then the state as in LoadPreCallBack
         if (!m_ObjSceneBG.IsAlive())
         {
@@ -184,7 +185,16 @@ public partial class UIRoleData
     /// <summary>Moves a widget sideways to where the selected card's model stands.</summary>
     public void ResetPosToCharSelectPos(Node trans) => trans.LineUpWith(SencePointData.Get().CharSelectPoint);
 
-    // TODO(camera): ResetPosToCharPreviewPos(trans, anchor), which projects the preview point through CameraManager.PreviewCamera
+    /// <summary>Moves an effect to where the previewed model stands on the picture that shows it.</summary>
+    public void ResetPosToCharPreviewPos(Node trans, Node? anchor)
+    {
+        if (Scenes.Find("CharPreViewPoint/modelParent") is { } point)
+        {
+            var view = CameraManager.Get().PreviewCamera.WorldToViewport(point.Position);
+            trans.Position = anchor?.TransformPoint(new Vector3(view.X * 512, view.Y * 512 + 256, 0)) ?? Vector3.Zero;
+        }
+    }
+
     private static TableDevice.DeviceDef? Device(string cardCode, string weaponCode) =>
         GameTableMagr.Find<TableDevice>()?.GetDevDefByCode(cardCode, weaponCode);
 

@@ -70,8 +70,7 @@ public class P_Open : PanelBase
     protected override void OnCreate()
     {
         base.OnCreate();
-
-        // TODO(camera): switch off canMove of the main scene camera's node
+        CameraMagr.Get().GetMainCamera()?.canMove = false;
         closeButton.Require<Button>().Clicked.Add(OnCloseButton);
         mDesLabel = Node.Find("Info/Desc")?.Get<Label>();
         mNameLabel = Node.Find("Info/Name")?.Get<Label>();

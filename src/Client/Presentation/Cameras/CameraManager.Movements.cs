@@ -1,0 +1,236 @@
+namespace Zoru.Client.Presentation;
+
+// Movements run one at a time, with input off, and are kept on a stack for going back.
+public partial class CameraManager
+{
+    private const int AroundAxisMap = 1;
+
+    private readonly Stack<CameraMovementAndNode> mActionExcutedStack = [];
+    private readonly Queue<CameraMovementAndNode> mActionWaitExcuteQueue = [];
+    private readonly Dictionary<string, CameraPointConfig> mProfileDataDict = new(StringComparer.OrdinalIgnoreCase);
+
+    public bool IsCameraIdle => mActionWaitExcuteQueue.Count == 0 && mActionExcutedStack.Count == 0;
+
+    private static TableMap.Map? ActiveMap => SceneManager.Get().GetActiveScene()?.mapTable;
+
+    public CameraPointConfig? GetCameraConfigWithKey(string key)
+    {
+        if (!mProfileDataDict.TryGetValue(key, out var point))
+        {
+            ZKLogger.LogErrorFormat("CameraPointConfig not exists : {0}", key);
+        }
+
+        return point;
+    }
+
+    public CameraPointConfig? GetSceneBornCameraConfig(int sceneId) =>
+        GameTableMagr.Find<TableMap>()?.GetMapData(sceneId) is { } map ? GetCameraConfigWithKey(map.prefab) : null;
+
+    public void ExecuteAction(CameraMovementAndNode action)
+    {
+        mActionWaitExcuteQueue.Enqueue(action);
+        Pointer.InputEnabled = false;
+        if (mActionWaitExcuteQueue.Count == 1)
+        {
+            action.Entry();
+        }
+    }
+
+    public CameraMovementAndNode ExcuteActionWithConfig(
+        CameraPointConfig config, Action<object?>? completed = null, object? data = null, Camera? cam = null, Node? mount = null)
+    {
+        var movement = CameraActionUtil.Create(mount ?? cam?.Node ?? m_MainCameraPoint, cam ?? m_MainCamera, config, completed, data);
+        ExecuteAction(movement);
+        return movement;
+    }
+
+    public CameraMovementAndNode ExcuteActionWithoutStackHold(CameraPointConfig config, Action<object?>? completed = null, object? data = null)
+    {
+        var movement = ExcuteActionWithConfig(config, completed, data);
+        movement.SetStackHold(false);
+        return movement;
+    }
+
+    /// <summary>Reverts the last movement; false when there is none.</summary>
+    public bool Back(Action<object?>? completed = null)
+    {
+        m_MainCamera.Far = CAMERA_CLIP_SCENE;
+        if (!mActionExcutedStack.TryPop(out var last))
+        {
+            return false;
+        }
+
+        ExecuteAction(CameraActionUtil.Revert(m_MainCameraPoint, m_MainCamera, last, completed, null));
+        return true;
+    }
+
+    public CameraMovementAndNode? removeWaitQueueHead()
+    {
+        mActionWaitExcuteQueue.TryDequeue(out var head);
+        Pointer.InputEnabled = mActionWaitExcuteQueue.Count == 0;
+        return head;
+    }
+
+    /// <summary>Puts the camera on a map's first view, forgetting how it was turned.</summary>
+    public bool SceneBorn(int sceneId, string buildName = "", string replaceCfgKey = "")
+    {
+        mAxis?.Reset();
+        return Born(sceneId, buildName, replaceCfgKey, keepAngle: false);
+    }
+
+    public bool SceneReborn(int sceneId, string buildName = "", string replaceCfgKey = "")
+    {
+        mAxis?.Reactive();
+        return Born(sceneId, buildName, replaceCfgKey, keepAngle: true);
+    }
+
+    public bool EntryBuilding(TableBuild.BuildDef row)
+    {
+        if (!IsCameraIdle || GetCameraConfigWithKey(row.typeparam) is not { } view)
+        {
+            return false;
+        }
+
+        GameUIManager.Get().ShowHideUIObject(PageNameConst.Main, false);
+        GameUIManager.Get().HideIfVisible("TopPanelMain");
+        ExcuteActionWithConfig(view, OnBuildingReached, row);
+        return true;
+    }
+
+    public void ExitBuilding()
+    {
+        if (Back(OnBuildingLeft))
+        {
+            GameUIManager.Get().ShowHideUIObject(PageNameConst.Main, false);
+        }
+        else
+        {
+            UINotify.Get().SendNotification(GlobalUIEvent.EnterMainScene);
+        }
+    }
+
+    public void LookAtBuilding(string buildName)
+    {
+        if (ActiveMap is { } map)
+        {
+            SceneBorn(map.id, buildName);
+        }
+    }
+
+    public void LookAtBuildingStep2(string buildName)
+    {
+        if (GameTableMagr.Find<TableBuild>()?.Rows.Find(building => building.name == buildName) is { } row)
+        {
+            mAxis?.SetRotation(m_MainCameraPoint, row.xlimitR);
+        }
+    }
+
+    public void ModifyState(CameraState state)
+    {
+        MoveTo(state.ToString(), state == CameraState.Role_Preview ? PreviewCamera : null);
+        m_MainCamera.Far = CAMERA_CLIP_SCENE;
+    }
+
+    public void ModifyState(string key) => MoveTo(key, null);
+
+    public void ModifyPreviewState(string key) => MoveTo(key, PreviewCamera);
+
+    private static void OnBuildingReached(object? _)
+    {
+        ZKLogger.Log(ZKDBGFlag.p3, "City Camera Move   Completed  +++++++2");
+        SceneManager.Get().SceneBuildCheckIn();
+    }
+
+    private static void OnBuildingLeft(object? _)
+    {
+        GameUIManager.Get().Show(PageNameConst.Main);
+        UINotify.Get().SendNotification(GlobalUIEvent.EnterMainScene);
+    }
+
+    private void RegisterPoints()
+    {
+        mProfileDataDict.Clear();
+        foreach (var name in new[] { "MainSceneMount", "SceneBornMount" })
+        {
+            var profile = ZKResourceManager.LoadObject<CameraPointProfile>($"{PathConfig._localResRoot}/scriptableobject/CameraMount/{name}.asset");
+            profile?.mDatas.ForEach(point => mProfileDataDict.TryAdd(point.key, point));
+        }
+    }
+
+    private void MoveTo(string key, Camera? camera)
+    {
+        ZKLogger.LogFormat("<color=magenta>CameraManger ModifyState: {0}</color>", key);
+        if (GetCameraConfigWithKey(key) is { } point)
+        {
+            ExcuteActionWithConfig(point, cam: camera);
+        }
+    }
+
+    private void TickMovements()
+    {
+        if (!mActionWaitExcuteQueue.TryPeek(out var head))
+        {
+            return;
+        }
+
+        if (!head.IsDone())
+        {
+            head.Tick(Clock.DeltaTime);
+            return;
+        }
+
+        removeWaitQueueHead();
+        if (head.IsStackHold && !head.IsRevert())
+        {
+            mActionExcutedStack.Push(head);
+        }
+
+        if (mActionWaitExcuteQueue.TryPeek(out var next))
+        {
+            next.Entry();
+        }
+    }
+
+    private void ClearMovements()
+    {
+        mActionExcutedStack.Clear();
+        if (mActionWaitExcuteQueue.Count > 0)
+        {
+            mActionWaitExcuteQueue.Clear();
+            (Pointer.InputEnabled, Clock.TargetFrameRate) = (true, CameraMovementAndNode.RestingFrameRate);
+        }
+    }
+
+    private bool Born(int sceneId, string buildName, string replaceCfgKey, bool keepAngle)
+    {
+        ZKLogger.Log("SceneBorn");
+        m_MainCamera.Node.ResetLocal();
+        ClearMovements();
+        SetCameraDefaultMask();
+        var point = GetSceneBornCameraConfig(sceneId);
+        if ((replaceCfgKey.Length > 0 ? mProfileDataDict.GetValueOrDefault(replaceCfgKey) : point) is not { } view)
+        {
+            return false;
+        }
+
+        var movement = ExcuteActionWithoutStackHold(view, _ => SetUpAxis(keepAngle), sceneId);
+        if (buildName.Length > 0)
+        {
+            movement.Append(new CameraActionLookAt(movement.compoment, buildName));
+        }
+
+        return true;
+    }
+
+    private void SetUpAxis(bool keepAngle)
+    {
+        if (ActiveMap is { type: AroundAxisMap } map)
+        {
+            mAxis?.RotAroundAxis(map.prefab, keepAngle ? m_MainCameraPoint : null);
+        }
+        else if (ActiveMap is { id: 1 or 5 } town)
+        {
+            mAxis?.RotateOwnAxis(town.prefab, m_MainCameraPoint.Position, new Vector2(town.rotateL, town.rotateR));
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Zoru.Client.Presentation;
+
+namespace Zoru.Journeys.Maps;
+
+public static class CameraJourneys
+{
+    private static CameraManager Cameras => CameraManager.Get();
+
+    private static Node Mount => Cameras.GetMainCameraParent();
+
+    [Journey(Gallery = true)]
+    public static void ADragTurnsTheTownUpToItsLimit(Game game)
+    {
+        EnterTown(game);
+        Assert.Equal(4, game.WaitFor("Role_Point").GetAllInChildren<AnimationPlayer>().Count);
+
+        game.Drag(Screen.Size / 2, Screen.Size / 2 - new Vector2(80, 0));
+        game.Wait(1);
+        Assert.InRange(Mount.EulerAngles.Y, 8, 20);
+
+        game.Drag(Screen.Size / 2, Screen.Size / 2 - new Vector2(400, 0));
+        game.Shot("town-turned", 2);
+        Assert.Equal(24, Mount.EulerAngles.Y, 0.1);
+    }
+
+    [Journey]
+    public static void AMovementLocksInputAndIsRevertedToWhereItBegan(Game game)
+    {
+        EnterTown(game);
+        var (start, view) = (Mount.Position, Cameras.GetCameraConfigWithKey("fuben")!);
+
+        Cameras.ModifyState("FuBen");
+        game.Step(3);
+        Assert.False(Pointer.InputEnabled);
+        game.WaitUntil(() => Pointer.InputEnabled, "the camera to arrive");
+        Assert.Equal((view.mCamPos, view.mCamFov), (Mount.Position, Cameras.GetMainCamera().FieldOfView));
+
+        Assert.True(Cameras.Back());
+        game.WaitUntil(() => Cameras.IsCameraIdle, "the camera to return");
+        Assert.Equal((start, true, false), (Mount.Position, Pointer.InputEnabled, Cameras.Back()));
+    }
+
+    private static void EnterTown(Game game)
+    {
+        game.SignIn();
+        game.WaitForGone("Loading");
+        game.WaitUntil(() => Cameras.IsCameraIdle, "the town's first view");
+    }
+}
