@@ -77,6 +77,9 @@ public sealed class ResourceIndexTests : EngineTest
 
         first.Release(true);
         Assert.False(firstText.IsAlive());
+        var again = _index.LoadAssetSync("a.txt")!;
+        Assert.True(again.Asset.IsAlive());
+        again.Release(true);
         Assert.Equal("B", Assert.IsType<TextAsset>(_answers[0].Reference!.Asset.OrNull()).Text);
         _answers[0].Reference!.Release(true);
         Assert.Empty(_index.AssetBundleMgr.GetAliveBundles());
@@ -119,10 +122,52 @@ public sealed class ResourceIndexTests : EngineTest
     public void AMissingMapEndsStartUpWithAnError()
     {
         File.Delete($"{Packaged}/{SysDef.BUNDLE_MAP_FILE}");
+        File.Delete($"{Cache}/{SysDef.BUNDLE_MAP_FILE}");
         ResourceInitMgr.Start();
         Host.Step(3);
         Assert.Equal(ResMgrStatus.ST_LOAD_BUNDLE_MAP_ERROR, _index.Status);
         Assert.Single(TakeErrors());
+    }
+
+    [Fact]
+    public void AReloadTakesTheCachedMapsAndAStartTakesAChangedPackage()
+    {
+        var held = _index.LoadAssetSync("Cart")!;
+        File.AppendAllText($"{Cache}/{SysDef.ASSET_MAP_FILE}", "merged:bundle\n");
+        _index.ReloadResIdx();
+        Assert.True(_index.IsReady && _index.ResIdxMap.HasRes("merged"));
+        Assert.False(held.Asset.IsAlive());
+        Assert.True(_index.LoadAssetSync("Cart")!.Asset.IsAlive());
+
+        Source("prefabs/T/Mill.xml", "<Node/>");
+        ContentBuilder.Build($"{_root}/content", $"{_root}/out", [new TemplateStep(), new CopyStep()], [new PackageStep()]);
+        ResourceInitMgr.Start();
+        Host.Step(3);
+        Assert.True(_index.IsReady && _index.ResIdxMap.HasRes("Mill"));
+    }
+
+    [Fact]
+    public void BundlesWaitForASharedDependencyAndFailWithIt()
+    {
+        var arrivals = new Dictionary<string, TaskCompletionSource<byte[]>> { ["/a"] = new(), ["/d"] = new(), ["/shared"] = new() };
+        _index.Loader.Downloader.Start(new DownloadMgrConfig { fact = url => arrivals[url].Task });
+        var lines = arrivals.Keys.Select(url => $"{url[1..]},{ResIdxToolkit.Checksum([1])},false\n");
+        _index.Loader.OnDownloadIndexFinish("", new(DownloadStatus.ST_OK, System.Text.Encoding.UTF8.GetBytes(string.Concat(lines))));
+        _index.BundleDepMap.Parse("a:shared\nd:shared\n");
+        Array.ForEach(["a", "d", "a"], name => _index.GetBundle(name, new BundleLoadListener(this, nameof(OnScene))));
+
+        arrivals["/a"].SetResult([1]);
+        StepUntil(() => _index.Loader.IsResCached("a"));
+        Assert.Empty(_answers);
+        arrivals["/shared"].SetException(new IOException());
+        StepUntil(() => _answers.Count == 3);
+        Assert.All(_answers, answer => Assert.Equal(ResLoadStatus.ST_DOWNLOAD_ERROR, answer.Code));
+
+        arrivals["/d"].SetResult([1]);
+        (arrivals["/shared"] = new()).SetResult([1]);
+        _index.GetBundle("a", new BundleLoadListener(this, nameof(OnScene)));
+        StepUntil(() => _index.Loader.IsResCached("d") && _index.Loader.IsResCached("shared"));
+        Assert.Equal([("a", null, 0)], _answers.Skip(3));
     }
 
     [Fact]

@@ -175,6 +175,12 @@ public sealed class ResLoader
         }
 
         fsDic[name] = file with { storage = Storage.Cache, checksum = streamMD5.GetValueOrDefault(name, file.checksum) };
+        if (!file.compressed)
+        {
+            // A reload and the next start know of the copy only from the cache's index.
+            SaveLocalIndexFile();
+        }
+
         Finish(name, ResLoadStatus.ST_OK);
     }
 
