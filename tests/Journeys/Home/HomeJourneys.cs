@@ -28,6 +28,16 @@ public static class HomeJourneys
         game.Shot("player-card");
         game.Click("ChangeRoleInfo/Copy");
         Assert.Equal($"{id}", GameEngine.Host.Clipboard);
+
+        game.Click("ChangeRoleInfo/ChangePortrait");
+        game.Click("Chooser/C0012");
+        game.Click("Chooser/Icons/OK");
+        game.WaitUntil(() => game.IsShown("Chooser/C0012/InUse"), "the new portrait");
+        game.Shot("player-portrait");
+        game.Back();
+        game.WaitForGone("Chooser");
+        Assert.Equal("Head_Wren", game.WaitFor("Main/Player/Head").Require<Picture>().Texture!.Name, ignoreCase: true);
+
         game.Click("ChangeRoleInfo/Notices");
         game.CloseNotice();
         game.WaitForGone("LoginNotice");

@@ -18,16 +18,17 @@ public class P_MainTeam : PanelBase
     public Label m_ExpLb = null!;
     public ProgressBar m_ExpBar = null!;
     public Label m_HaveRoleLb = null!;
+    public HeadIconAndFrame m_ChangeIcon = null!;
 
     /// <summary>How full the experience bar is. At the top level nothing more is needed.</summary>
     public static float ExpShare(CharDataMe me) => me.needExp > 0 ? (float)me.currentExp / me.needExp : 1;
 
     // TODO(social): m_ReNameBtn (RenameRect; UI events FrameTeamName and 1302), m_ReSignBtn (ChangeSign; FrameTeamSign), the settings
-    // TODO(home): m_ReIconBtn with the PortraitChooser layout (FrameTeamIcon, the back key), once the server stores the choice
     public override void OnShow()
     {
         InitInfo();
         AddNetErrorMessage();
+        m_ChangeIcon.Hide();
     }
 
     public override void OnHide()
@@ -43,13 +44,29 @@ public class P_MainTeam : PanelBase
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
-        if ((Events)eventId == Events.TeamServerName)
+        switch ((Events)eventId)
         {
-            m_sername.Text = CharMagr.MyData?.setting_SeverName ?? "";
+            case Events.TeamServerName:
+                m_sername.Text = CharMagr.MyData?.setting_SeverName ?? "";
+                break;
+            case Events.FrameTeamIcon when CharMagr.MyData is { } me:
+                RefeshIcon(me.charHead);
+                m_ChangeIcon.RefreshInUsing();
+                break;
         }
     }
 
-    public override void BackBtnClick() => OnClickBackBtn();
+    public override void BackBtnClick()
+    {
+        if (m_ChangeIcon.Node.IsActive)
+        {
+            m_ChangeIcon.Hide();
+        }
+        else
+        {
+            OnClickBackBtn();
+        }
+    }
 
     public void InitInfo()
     {
@@ -86,6 +103,8 @@ public class P_MainTeam : PanelBase
             UICommonFunction.Get().GetRole2DConfig(m_RoleIconTex, "p_MainTeam_roleIcon", 250, 400);
         }
     }
+
+    public void OnClickReIconBtn() => m_ChangeIcon.Show();
 
     public void OnNoticeBtn() => UINotify.Get().SendNotification(GlobalUIEvent.OpenNotice, [0]);
 
