@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Vantor.Resource;
 using Zoru.Client.App;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
@@ -24,8 +25,11 @@ public static class LoadingJourneys
         game.Click("Login/BtnEnter");
         game.WaitFor("Loading/Runner/Run");
         game.Shot("loading", 0.5);
+        var atlas = Assert.IsType<Atlas>(AssetRef.AssetList[P_Loading.AtlasName].Asset);
+        Assert.Same(atlas.Page, Sprites.Find("loading_wait")?.Texture);
         game.WaitForRole();
         game.WaitForGone("Loading");
+        Assert.False(atlas.IsAlive() || ResMgr.Get().AssetBundleMgr.IsAssetAlive(P_Loading.AtlasName));
         Assert.NotNull(Scenes.Find("Lanternfall"));
         Assert.StartsWith("music_town", Music());
         game.Shot("town");

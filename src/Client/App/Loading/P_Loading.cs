@@ -1,8 +1,12 @@
+using Vantor.Resource;
+
 namespace Zoru.Client.App;
 
 /// <summary>The loading screen. It finishes one loading only, so its row destroys it when hidden.</summary>
 public sealed partial class P_Loading : PanelBase
 {
+    public const string AtlasName = "LoadingAtlas";
+
     public static bool bLoadingFinish = true;
 
     public UITween_SliderAni m_SliderAni = null!;
@@ -25,6 +29,7 @@ public sealed partial class P_Loading : PanelBase
     private List<string> m_Tips = [];
     private int m_CurTipsIndex = -1;
     private float m_TipsRunTime;
+    private AssetRef? mAtlasAssetRef;
 
     // Static, so that the next loading's panel can cancel a close that this one began.
     public static void TimeCB(object? obj) => LoadingMgr.Get().HideLoadingUI();
@@ -32,6 +37,7 @@ public sealed partial class P_Loading : PanelBase
     public override void OnShow()
     {
         base.OnShow();
+        HoldAtlas();
         ShowRunner(running: true);
         m_ObjLoadingGroup.SetActive(true);
         m_ObjEffect?.SetActive(false);
@@ -44,6 +50,7 @@ public sealed partial class P_Loading : PanelBase
     {
         OnHideBG();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Loading);
+        ReleaseAtlas();
     }
 
     public override void OnUIEventHandler(int eventId, object?[] args)
@@ -122,6 +129,28 @@ public sealed partial class P_Loading : PanelBase
             m_finishEvt = false;
             m_finishEvt = !LoadingMgr.Get().LoadingFinish();
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        ReleaseAtlas();
+        base.OnDestroy();
+    }
+
+    /// <summary>The screen draws from this copy, which goes when it closes; one found by sprite name would stay for good.</summary>
+    private void HoldAtlas()
+    {
+        mAtlasAssetRef ??= ResMgr.Get().LoadAssetSync(AtlasName);
+        foreach (var sprite in (mAtlasAssetRef?.Asset as Atlas)?.Sprites ?? [])
+        {
+            Sprites.Add(sprite);
+        }
+    }
+
+    private void ReleaseAtlas()
+    {
+        mAtlasAssetRef?.Release(true);
+        mAtlasAssetRef = null;
     }
 
     private void SetTips(LoadingType type)
