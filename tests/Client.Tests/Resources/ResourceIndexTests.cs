@@ -282,6 +282,52 @@ public sealed class ResourceIndexTests : EngineTest
         Assert.Equal(new(1, 2, 3), shown!.LocalPosition);
     }
 
+    [Fact]
+    public void AnAvatarPartIsReadOnceAndOutlivesUnrequestedParts()
+    {
+        var file = $"{_root}/part";
+        File.WriteAllBytes(file, BundleWriter.Write(
+        [
+            ("rendererobject.prefab", "<Node><With.SkinnedVisual/></Node>"u8.ToArray()),
+            ("rootBoneName.asset", """<Asset type="StringItemHolder" content="Hips"/>"""u8.ToArray()),
+        ]));
+        var (parts, body, cape) = (_index.AvatarBundleMgr, Bundle.Open(file), Bundle.Open(file));
+        parts.AddCharacterElement("char+hero-body.assetbundle", body);
+        parts.AddCharacterElement("char+hero-cape.assetbundle", cape);
+        List<AvatarLoaderCallBackParam> results = [];
+        Array.ForEach(["Body", "Body", "Tail"], part => BundleLoaderMgr.Get().SpawnAsync<AvatarLoader>(
+            new AvatarLoaderParam { catogary = "hero", partName = part }, result => results.Add((AvatarLoaderCallBackParam)result)));
+        StepUntil(() => results.Count == 3);
+        Assert.Equal(["", "Hips", "Hips"], results.Select(result => result.RootBone).Order());
+        Assert.Equal(2, results.Select(result => result.SkinnedMeshRenderer).OfType<SkinnedVisual>().Distinct().Count());
+
+        StepUntil(() =>
+        {
+            parts.UnloadCharacterElement();
+            return !cape.IsLoaded;
+        });
+        Assert.True(body.IsLoaded);
+        body.Unload(destroyAssets: true);
+    }
+
+    [Fact]
+    public void APackIsFetchedFromItsOwnAddressAndThenFromTheCache()
+    {
+        Write("pack/ui/bundle_main.assetbundle", "A");
+        Loader.OverridePath("base", $"file://{Cache}/pack/");
+        Loader.CanUseCache = true;
+        var first = Loader.LoadBundle("base", "ui/main");
+        StepUntil(() => first.IsCompleted);
+        Write("pack/ui/bundle_main.assetbundle", "B");
+        var cached = Loader.LoadBundle("base", "ui/main");
+        Loader.CanUseCache = false;
+        var fresh = Loader.LoadBundle("base", "ui/main");
+        StepUntil(() => cached.IsCompleted && fresh.IsCompleted);
+        Assert.Equal([65, 65, 66], new[] { first, cached, fresh }.Select(TheByte));
+
+        static byte TheByte(Task<byte[]> load) => Assert.Single(load.Result);
+    }
+
     private void OnAsset(string name, AssetRef? reference, int code) => _answers.Add((name, reference, code));
 
     private void OnScene(string name, int code) => _answers.Add((name, null, code));

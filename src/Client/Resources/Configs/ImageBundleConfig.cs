@@ -38,7 +38,8 @@ public sealed class ImageBundleConfig : IBaseBundleConfig
         if (imageName.Length > 0)
         {
             image.Alpha = 0;
-            StartTask(_resMgr.GetAtlasAsync(imageName, BFImageType, new AtlasLoadListener(this, nameof(OnSpriteLoaded)), isSynLoad: false));
+            var listener = new AtlasLoadListener(this, nameof(OnSpriteLoaded));
+            StartTask(_resMgr.GetAtlasAsync(imageName, BFImageType, listener, isSynLoad: false));
         }
     }
 

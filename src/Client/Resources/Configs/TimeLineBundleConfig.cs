@@ -4,6 +4,7 @@ namespace Vantor;
 public sealed class TimeLineBundleConfig : IBaseBundleConfig
 {
     private const string MainCamera = "MainCamera";
+    private const string StandInName = "Unbound";
     private const string WrittenInPlace = "Recorded";
 
     public List<TimeLineBindKey> _TimeLineKeys = [];
@@ -14,6 +15,9 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
     private readonly Dictionary<string, List<Action<Node>>> _awaited = [];
 
     private List<TimelineTrack> Tracks => Get<Director>()?.Tracks ?? [];
+
+    /// <summary>What a track or clip acts on while its node is missing; left empty it would hide or move the timeline itself.</summary>
+    private Node StandIn => Node.Find(StandInName) ?? new Node(StandInName, Node);
 
     /// <summary>The path below this node's parent.</summary>
     public string GetGameObjectPath(Node? selectChild) => selectChild is null ? ""
@@ -27,11 +31,7 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
 
     protected override void Restore()
     {
-        // Cloning copies a key's track, so the name identifies it then.
-        var keys = _TimeLineKeys
-            .Select(key => (key, track: Tracks.Find(track => track == key.bindKey) ?? Tracks.Find(track => track.Name == key.bindKey?.Name)))
-            .Where(pair => pair.track is not null)
-            .ToList();
+        var keys = _TimeLineKeys.Select(key => (key, track: TrackOf(key))).Where(pair => pair.track is not null).ToList();
         foreach (var (key, track) in keys)
         {
             RestoreMotions(key, track!);
@@ -54,13 +54,19 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
         _LoaderObjIds.ForEach(ZKResourceManager.ReleaseResource);
     }
 
+    /// <summary>A key written in a template has a track of its own, which only names the real one.</summary>
+    private TimelineTrack? TrackOf(TimeLineBindKey key) => Tracks.Find(track => track == key.bindKey)
+        ?? Tracks.Find(track => track.Name.Length > 0 && track.Name == key.bindKey?.Name);
+
     private TimeLineBindKey Record(TimelineTrack track)
     {
         var key = new TimeLineBindKey { bindKey = track };
         if (track.Target is { } target)
         {
+            // A figure that is moved or shown may well carry a sound source too.
+            var actsOnNode = track.Clips.Any(clip => clip is MotionClip or ShowClip);
             key.itemPath = target.Get<CameraBrain>() is not null ? MainCamera
-                : target.Get<SoundSource>() is not null ? "Audio"
+                : !actsOnNode && target.Get<SoundSource>() is not null ? "Audio"
                 : GetGameObjectPath(target);
             RecordPlace(target);
         }
@@ -92,9 +98,11 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
 
     private void RestoreMotions(TimeLineBindKey key, TimelineTrack track)
     {
-        foreach (var (clip, name) in track.Clips.OfType<MotionClip>().Zip(key.clipAssetNames).Where(pair => pair.Second != WrittenInPlace))
+        var named = track.Clips.OfType<MotionClip>().Zip(key.clipAssetNames);
+        foreach (var (clip, name) in named.Where(pair => pair.Second != WrittenInPlace))
         {
-            clip.Motion = Keep(name, ZKResourceManager.LoadObject(name + ".anim")) as AnimationClip;
+            var file = ZKResourceManager.PathOfName(name + ".anim");
+            clip.Motion = Keep(name, ZKResourceManager.LoadObject(file)) as AnimationClip;
         }
     }
 
@@ -107,6 +115,7 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
         else if (key.itemPath.LastIndexOf('/') > 0)
         {
             Obtain(key, 0, key.itemPath, placeFound: false, node => track.Target = node);
+            track.Target = track.Target.OrNull() ?? StandIn;
         }
     }
 
@@ -118,6 +127,8 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
             {
                 Obtain(key, index, path, placeFound: true, node => clip.Source = node);
             }
+
+            clip.Source = clip.Source.OrNull() ?? StandIn;
         }
     }
 
@@ -147,6 +158,7 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
     private void Obtain(TimeLineBindKey key, int index, string path, bool placeFound, Action<Node> use)
     {
         var name = path[(path.LastIndexOf('/') + 1)..];
+        var file = ZKResourceManager.PathOfName(name, ".prefab");
         if (Find(path) is { } found)
         {
             use(placeFound ? Place(found) : found);
@@ -157,11 +169,11 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
         }
         else if (mLoadAsync)
         {
-            _LoaderIds.Add(ZKResourceManager.LoadObjectAsync(name, load => Arrive(load?.Resource)));
+            _LoaderIds.Add(ZKResourceManager.LoadObjectAsync(file, load => Arrive(Reported(name, load?.Resource))));
         }
         else
         {
-            Arrive(Keep(name, ZKResourceManager.LoadObject(name)));
+            Arrive(Keep(name, ZKResourceManager.LoadObject(file)));
         }
 
         void Arrive(EngineObject? loaded)
@@ -177,20 +189,27 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
         {
             node.Name = name;
             node.SetParent(Find(path[..path.LastIndexOf('/')]));
-            node.SetLocal(key.localPositions.ElementAtOrDefault(index), Quaternion.Euler(key.localRotations.ElementAtOrDefault(index)), Vector3.One);
+            var rotation = Quaternion.Euler(key.localRotations.ElementAtOrDefault(index));
+            node.SetLocal(key.localPositions.ElementAtOrDefault(index), rotation, Vector3.One);
             return node;
         }
     }
 
     private EngineObject? Keep(string name, EngineObject? loaded)
     {
+        if (loaded is not null)
+        {
+            _LoaderObjIds.Add(loaded);
+        }
+
+        return Reported(name, loaded);
+    }
+
+    private static EngineObject? Reported(string name, EngineObject? loaded)
+    {
         if (loaded is null)
         {
             Note("mRunObj is not exist fileName = " + name);
-        }
-        else
-        {
-            _LoaderObjIds.Add(loaded);
         }
 
         return loaded;

@@ -14,6 +14,9 @@ public sealed class UITextureBundleConfig : IBaseBundleConfig
 
     public IReadOnlyList<MaterialConfig> MatCfgArray => mMatCfgArray;
 
+    private bool IsAboveQuality =>
+        GameTableMagr.Find<GameTable_EffectSetting>()?.ApplyQualitySetting(mMaterialName) == true && !GameSetting.Get().IsEffectHD;
+
     /// <summary>Acts once. Code that is about to change the widget calls it first.</summary>
     public void Awake()
     {
@@ -58,8 +61,8 @@ public sealed class UITextureBundleConfig : IBaseBundleConfig
 
     private void loadMaterial()
     {
-        if (mUITexture is null || mUITexture.Material?.Shader.Name == mMatShaderKey || mMaterialName.Length == 0 || mMatShaderKey.Length == 0
-            || (GameTableMagr.Find<GameTable_EffectSetting>()?.ApplyQualitySetting(mMaterialName) == true && !GameSetting.Get().IsEffectHD))
+        if (mUITexture is null || mUITexture.Material?.Shader.Name == mMatShaderKey
+            || mMaterialName.Length == 0 || mMatShaderKey.Length == 0 || IsAboveQuality)
         {
             return;
         }

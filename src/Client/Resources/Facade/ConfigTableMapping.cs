@@ -16,8 +16,8 @@ public static class ConfigTableMapping
         }
 
         // A file that is named again moves to the end.
-        List<string> files =
-            [.. lines.SelectMany(ResFiles.Pairs).Where(pair => pair.Key == fileName).Select(pair => pair.Value).Reverse().Distinct().Reverse()];
+        var named = lines.SelectMany(ResFiles.Pairs).Where(pair => pair.Key == fileName).Select(pair => pair.Value);
+        List<string> files = [.. named.Reverse().Distinct().Reverse()];
         if (files.Count == 0)
         {
             ZKLogger.Log(ZKDBGFlag.p3, "没有配置表 === " + fileName);

@@ -80,7 +80,8 @@ public sealed class ResourceManger : Component
 
     public Node? LoadPrefabSync(string fileName)
     {
-        var loader = Loaders.SpawnSync<GameObjectLoader>(new GameObjectParam { ID = 1, gameObjectName = Path.GetFileNameWithoutExtension(fileName) });
+        var param = new GameObjectParam { ID = 1, gameObjectName = Path.GetFileNameWithoutExtension(fileName) };
+        var loader = Loaders.SpawnSync<GameObjectLoader>(param);
         return Remember(loader, loader.oo as Node);
     }
 
@@ -140,7 +141,11 @@ public sealed class ResourceManger : Component
     }
 
     public string GetEnvInfo() => JsonSerializer.Serialize(
-        new EnvInfo { devInfo = { os = "android", sdkversion = "", gamechannel = "", oaid = "", idfv = "" }, gmInfo = { resVer = ResourcesVersion } },
+        new EnvInfo
+        {
+            devInfo = { os = "android", sdkversion = "", gamechannel = "", oaid = "", idfv = "" },
+            gmInfo = { resVer = ResourcesVersion },
+        },
         ReportFormat);
 
     protected override void OnCreate()

@@ -9,6 +9,10 @@ public sealed partial class ZKResourceManager : IAssetSource
     // The bundle whose asset is being decoded: its references will cover its dependencies.
     private BundleInfo? _decodingFrom;
 
+    /// <summary>What to load for a bare name: a nick name as it is, else the file of that name and extension.</summary>
+    public static string PathOfName(string name, string extension = "") =>
+        _inst._nickPathDic.ContainsKey(name) ? name : _inst._assetNames.Resolve(name + extension).FirstOrDefault(name);
+
     EngineObject? IAssetSource.Load(string name, Type kind)
     {
         foreach (var path in _assetNames.Resolve(name).Where(path => !Assets.IsDecoding(path)))

@@ -1,6 +1,5 @@
 namespace Zoru.Client.UI;
 
-
 /// <summary>Shares loaded pictures among widgets, counts their users and remembers which widget waits for which picture.</summary>
 /// <typeparam name="TAsset">The handle by which the loader holds a picture.</typeparam>
 public sealed class TextureCache<TAsset>(Func<TAsset, Texture?> textureOf, Action<TAsset> release)

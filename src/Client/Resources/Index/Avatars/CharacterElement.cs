@@ -54,5 +54,6 @@ public sealed class CharacterElement(string bundleName)
         return copy?.Get<SkinnedVisual>();
     }
 
-    internal void Deliver(LoadFinishedHandle handle) => Log.Guard(() => handle(GetSkinnedMeshRendererAsset(), null, GetBoneNames(), GetRootName()));
+    internal void Deliver(LoadFinishedHandle handle) =>
+        Log.Guard(() => handle(GetSkinnedMeshRendererAsset(), null, GetBoneNames(), GetRootName()));
 }
