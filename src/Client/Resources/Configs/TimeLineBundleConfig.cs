@@ -158,7 +158,6 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
     private void Obtain(TimeLineBindKey key, int index, string path, bool placeFound, Action<Node> use)
     {
         var name = path[(path.LastIndexOf('/') + 1)..];
-        var file = ZKResourceManager.PathOfName(name, ".prefab");
         if (Find(path) is { } found)
         {
             use(placeFound ? Place(found) : found);
@@ -169,12 +168,14 @@ public sealed class TimeLineBundleConfig : IBaseBundleConfig
         }
         else if (mLoadAsync)
         {
-            _LoaderIds.Add(ZKResourceManager.LoadObjectAsync(file, load => Arrive(Reported(name, load?.Resource))));
+            _LoaderIds.Add(ZKResourceManager.LoadObjectAsync(Template(), load => Arrive(Reported(name, load?.Resource))));
         }
         else
         {
-            Arrive(Keep(name, ZKResourceManager.LoadObject(file)));
+            Arrive(Keep(name, ZKResourceManager.LoadObject(Template())));
         }
+
+        string Template() => ZKResourceManager.PathOfName(name, ".prefab");
 
         void Arrive(EngineObject? loaded)
         {
