@@ -46,6 +46,7 @@ public static class HomeJourneys
 
         game.Back();
         game.WaitForText("Do you want to quit the game?");
+        game.Shot("home-quit");
         game.Click("#Cancel");
         Assert.Null(GameEngine.ExitCode);
     }

@@ -75,7 +75,13 @@ public partial class P_Main : PanelBase
     }
 
     public override void BackBtnClick() =>
-        MessageBox.GetInstance().ShowMessageBox("IDS_Logout_Message", "IDS_UILabel_EN_356", ButtonStyle.BUTTON_OKCANLE, OnQuitAnswer);
+        MessageBox.GetInstance().ShowMessageBox(
+            "IDS_Logout_Message",
+            ZKLangurage.Text("IDS_UILabel_EN_356"),
+            ButtonStyle.BUTTON_OKCANLE,
+            OnQuitAnswer,
+            ZKLangurage.Text("IDS_Confirm"),
+            ZKLangurage.Text("IDS_Cancel"));
 
     public override void NetErrorMessage(ZKNetErrorMsgData msg)
     {

@@ -37,9 +37,10 @@ public partial class P_TeamArray : PanelBase
         EventDispatcher.Add<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUpCommon);
     }
 
-    // TODO(camera): CameraManager.Back(); TODO(tower-maze): LabyrinthTeamAdjust("@") for the maze
+    // TODO(tower-maze): LabyrinthTeamAdjust("@") for the maze
     public override void OnHide()
     {
+        CameraManager.Get().Back();
         RemoveNetErrorMessage();
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUpCommon);
         NetManager.Get().handleOnMsgInfoForUTP -= OnTaskInfoFromNet;
