@@ -25,6 +25,4 @@ public class CameraMagr : Singleton<CameraMagr>
     public void Shock(CameraNode? node, float timer, float range) => node?.Shock(timer, range);
 
     public void ClearUp() => mainCamera?.Clean();
-
-    // TODO(scenes): GetVideoFullPlayer(), the VideoFullPlayer of the UI camera's child "ViedoPlayer", found once
 }
