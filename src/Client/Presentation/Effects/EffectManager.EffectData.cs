@@ -11,6 +11,9 @@ public sealed partial class EffectManager
         public int m_loaderId;
         public int m_DefaultLayer;
 
+        /// <summary>The effect's collection in the time manager; -1 while it does not play.</summary>
+        public long m_TimeScaleID = -1;
+
         /// <summary>Null until loaded, and after something else has destroyed it.</summary>
         public Node? m_Obj { get => field.OrNull(); private set; }
 
@@ -43,16 +46,31 @@ public sealed partial class EffectManager
 
             // TODO(battle): add an ArtSpeedLine when m_Param.m_Param is a BTUIEffectEventModel with m_UseSpeedLineEffect
             obj.Get<EffectCompoent>()?.Play([m_Param.m_Param, m_Param.m_Mirror]);
-
-            // TODO(camera): m_TimeScaleID = TimeManger.RegisterEffect(obj) and SetEffectSpeed 1, after dropping an earlier one
+            RegistTimeScale();
         }
 
         public virtual void Stop()
         {
             Park();
             m_Obj?.Get<EffectCompoent>()?.Stop();
+            RemoveTimeScale();
+        }
 
-            // TODO(camera): TimeManger.UnRegisterEffect(m_TimeScaleID)
+        /// <summary>Lets the effect follow the game speed; a replay drops the registration of the last play.</summary>
+        public void RegistTimeScale()
+        {
+            RemoveTimeScale();
+            if (m_Obj is { } obj)
+            {
+                m_TimeScaleID = TimeManger.Get().RegisterEffect(obj);
+                TimeManger.Get().SetEffectSpeed(m_TimeScaleID, 1);
+            }
+        }
+
+        public void RemoveTimeScale()
+        {
+            TimeManger.Get().UnRegisterEffect(m_TimeScaleID);
+            m_TimeScaleID = -1;
         }
 
         public void Park()
