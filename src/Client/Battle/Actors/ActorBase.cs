@@ -62,6 +62,9 @@ public abstract partial class ActorBase
 
     public int GetActorID() => m_ActorID;
 
+    /// <summary>For a fighter, which takes its id from the fight before its model.</summary>
+    protected void SetActorID(int id) => m_ActorID = id;
+
     public string GetActorCardCode() => m_CardCode;
 
     public int GetModelID() => m_ModelID;
