@@ -66,7 +66,7 @@ public static class LoadingFinishEvt
     {
         GameUIManager.Get().OnClickHome();
 
-        // TODO(camera): CameraNode.LoadToBuilding() on the main camera
+        CameraMagr.Get().GetMainCamera()?.LoadToBuilding();
     }
 
     public static void WinClose_AsyncPVP()
@@ -141,7 +141,7 @@ public static class LoadingFinishEvt
     {
         ShowMain();
 
-        // TODO(camera): CameraNode.LoadToBuilding() on the main camera
+        CameraMagr.Get().GetMainCamera()?.LoadToBuilding();
     }
 
     private static void Improve(EnumFuncOpenType feature, string panel) => ShowMain(Common.IsSystemOpened(feature) ? [panel] : []);

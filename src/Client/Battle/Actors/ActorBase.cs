@@ -135,8 +135,8 @@ public abstract partial class ActorBase
             ZKLogger.Log("---   model数据空，无法设置模型大小");
         }
 
-        // TODO(camera): register the player with TimeManger as m_AniTimeScaleID; Destory removes the registration
         actorGoAni = model.GetOrAdd<AnimationPlayer>();
+        FollowGameSpeed(actorGoAni);
         m_Bind = model.GetOrAdd<ArtActorBind>();
         CalcBindGo();
         SetLayer(actorLayer);
@@ -186,6 +186,8 @@ public abstract partial class ActorBase
 
     public void ReleaseActorModel()
     {
+        TimeManger.Get().RemoveTimeScale(m_AniTimeScaleID);
+        m_AniTimeScaleID = -1;
         bindTable.Clear();
         deathRender.Clear();
         Release(mBodyEff);

@@ -14,7 +14,7 @@ public partial class UICommonFunction
         Main.Game.OrNull()?.StopAllTasks();
         Main.Game.OrNull()?.CancelCalls();
 
-        // TODO(camera): TimeManger.Clear()
+        TimeManger.Get().Clear();
         CameraMagr.Get().ClearUp();
         CameraMagr.Get().GetMainCamera()?.SetBlurEffectEnabled(false);
         CameraManager.Get().Reset();

@@ -45,7 +45,7 @@ public sealed partial class SceneManager : Singleton<SceneManager>
     /// <summary>Starts loading a map in place of the current one. Null, and nothing changes, for an unknown id.</summary>
     public Scene? BuildingMap(int MapID)
     {
-        // TODO(camera): TimeManger.Clear()
+        TimeManger.Get().Clear();
         var id = SetDayNightScene(MapID);
         if (GameTableMagr.Find<TableMap>()?.GetMapData(id) is not { } row)
         {
