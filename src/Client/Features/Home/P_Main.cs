@@ -26,16 +26,16 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(home): on show and reshow, the task line (SendMsg_Task, "TaskAcceptData", UI events 418 and 419), the chat ticker (253,
-    // 290), TrailerActivityMgr (237, 238), the function preview, the offers and countdowns (239, 343, 376), and with its first entry
-    // the top-right menu (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
-    // TODO(social): SetNotableState, ShowNotablePanel, friendRed (331); TODO(pvp): the advert group (402, 421)
+    // TODO(home): TrailerActivityMgr (237, 238), the function preview, the level gift, lucky moment and exploration entries (239,
+    // 376, 343), and with its first entry the top-right menu (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
+    // TODO(social): SetNotableState, friendRed (331), the chat ticker's 290; TODO(pvp): the advert group (402, 421)
     // TODO(activities): RequestSevenDay("99"), VipRefreshInfo; TODO(leisure): SendMsg_DiscoverInfo, ExploreRed
     public override void OnShow()
     {
         base.OnShow();
         BindEntries();
-        EventDispatcher.Add<BagItem>(EventKey.BagEvent.RefreshBagInfo, UpdateItem);
+        ListenToBag(true);
+        ShowFeeds();
         RefreshRedPoint();
         Refresh();
     }
@@ -43,12 +43,14 @@ public partial class P_Main : PanelBase
     public override void OnReshow()
     {
         MailManager.Get().CleanMailRed();
+        ReshowFeeds();
         Refresh();
     }
 
     public override void OnHide()
     {
-        EventDispatcher.Remove<BagItem>(EventKey.BagEvent.RefreshBagInfo, UpdateItem);
+        ListenToBag(false);
+        HideFeeds();
         OnHideSelf();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Main);
     }
@@ -70,6 +72,9 @@ public partial class P_Main : PanelBase
                 break;
             case Events.Main_ReShow:
                 OnReshowMain();
+                break;
+            default:
+                OnFeedEvent((Events)eventId, args);
                 break;
         }
     }
