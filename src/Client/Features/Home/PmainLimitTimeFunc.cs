@@ -156,10 +156,10 @@ public class PmainLimitTimeFunc : Component
     public void OnClickFourGift() => ShowGift(Offer.FourthGift);
 
     /// <summary>Has the countdown ended: days, hours and minutes gone, and at most a second left.</summary>
-    internal static bool HasEnded(TimeSpan left) => left.Days <= 0 && left.Hours <= 0 && left.Minutes <= 0 && left.Seconds <= 1;
+    public static bool HasEnded(TimeSpan left) => left.Days <= 0 && left.Hours <= 0 && left.Minutes <= 0 && left.Seconds <= 1;
 
     /// <summary>The text of a gift's countdown: minutes, seconds and tenths.</summary>
-    internal static string GiftTime(long milliseconds) =>
+    public static string GiftTime(long milliseconds) =>
         ZKLangurage.Format("IDS_Time_2", milliseconds / 60000, milliseconds / 1000 % 60, milliseconds % 1000 / 100 % 10);
 
     protected override void OnEnable()
