@@ -105,6 +105,39 @@ public static class TaskJourneys
         game.WaitUntil(() => game.IsShown("P_MorningEveningGift") && game.Sees("Dawn Provisions"), "the first gift's window");
     }
 
+    [Journey(Gallery = true, Runs = 3)]
+    public static void AnAdvertLeadsToTheTimedGiftUntilTurnedOffForTheDay(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 3);
+        game.SignIn();
+        if (game.Run == 3)
+        {
+            game.WaitFor("TopPanelMain");
+            game.Wait(2);
+            Assert.False(game.IsShown("P_AD"));
+            return;
+        }
+
+        game.WaitFor("P_AD/Texture");
+        if (game.Run == 2)
+        {
+            Assert.True(game.IsShown("P_AD"));
+            game.Click("P_AD/Toggle");
+            game.ClickAt(new Vector2(40, 360));
+            game.WaitForGone("P_AD");
+            return;
+        }
+
+        game.Shot("advert");
+        game.Click("P_AD/Btn");
+        game.WaitFor("P_MorningEveningGift");
+        game.Back();
+        game.WaitForGone("P_MorningEveningGift");
+        game.ClickAt(new Vector2(40, 360));
+        game.WaitForGone("P_AD");
+        game.WaitFor("TopPanelMain");
+    }
+
     private static void CloseRewards(Game game)
     {
         game.WaitFor("CommonReward");
