@@ -75,12 +75,12 @@ internal sealed partial class Fight
     {
         var actor = Pending;
         Request.Require(actor is not null && choice.Round == Round && choice.Place == actor.Place, FightCodes.NotYourTurn);
+        Request.Require(choice.Kind is FightChoice.Normal or FightChoice.Big or FightChoice.Link);
         Request.Require(choice.Kind switch
         {
-            FightChoice.Normal => true,
             FightChoice.Big => rage[1] >= actor.Big.Cost,
             FightChoice.Link => actor.Link is not null && Link >= linkMax,
-            _ => false,
+            _ => true,
         }, FightCodes.MoveNotReady);
         emitted = [];
         Pending = null;
