@@ -13,7 +13,7 @@ public partial class Main
         GuideController.Get().Tick();
 
         CameraManager.Get().Tick();
-        // TODO(battle): GameBattleMgr.LateTick(Clock.DeltaTime)
+        GameBattleMgr.Get().LateTick(Clock.DeltaTime);
         GameUIManager.Get().errorCodeShow.Clear();
         ForwardKeys(Input.PressedKeys, KeyEventType.KeyDown);
         ForwardKeys(Input.ReleasedKeys, KeyEventType.KeyUp);
@@ -51,7 +51,7 @@ public partial class Main
 
         NetManager.Get().Initialize();
 
-        // TODO(battle): GameBattleMgr.Initialize()
+        GameBattleMgr.Get().Initialize();
 
         ImpactManager.Get().Initial();
 
@@ -75,7 +75,7 @@ public partial class Main
 
         ActorManager.Get().Initialize();
 
-        // TODO(camera): TimeManger.Initialize()
+        TimeManger.Get().Initialize();
 
         // TODO(tower-maze): LabyrinthMgr.Initialize()
 
@@ -104,7 +104,7 @@ public partial class Main
 
         // TODO(battle): CommandManager.Tick(dwTime)
 
-        // TODO(battle): GameBattleMgr.Tick(dwTime)
+        GameBattleMgr.Get().Tick(dwTime);
 
         GameInput.Get().Tick();
 
@@ -112,9 +112,10 @@ public partial class Main
 
         // TODO(battle-hud): DamageTextMagr.Tick(dwTime)
 
-        TimerMagr.Get().Tick(dwTime);
+        // The countdowns run at the game speed, as it was in the last frame.
+        TimerMagr.Get().Tick(TimeManger.Get().detaTime);
 
-        // TODO(camera): TimeScaleMgr.Tick(dwTime)
+        TimeScaleMgr.Get().Tick(dwTime);
 
         AudioDll.Speaker.SpeakerManager.Get().Tick(dwTime);
 
@@ -124,7 +125,7 @@ public partial class Main
 
         EffectManager.Get().Tick();
 
-        // TODO(camera): TimeManger.Tick(dwTime)
+        TimeManger.Get().Tick(dwTime);
 
         if (m_Wait)
         {

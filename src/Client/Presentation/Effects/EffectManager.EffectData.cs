@@ -11,6 +11,9 @@ public sealed partial class EffectManager
         public int m_loaderId;
         public int m_DefaultLayer;
 
+        /// <summary>The effect's collection in the time manager; -1 while it does not play.</summary>
+        public long m_TimeScaleID = -1;
+
         /// <summary>Null until loaded, and after something else has destroyed it.</summary>
         public Node? m_Obj { get => field.OrNull(); private set; }
 
@@ -43,16 +46,31 @@ public sealed partial class EffectManager
 
             // TODO(battle): add an ArtSpeedLine when m_Param.m_Param is a BTUIEffectEventModel with m_UseSpeedLineEffect
             obj.Get<EffectCompoent>()?.Play([m_Param.m_Param, m_Param.m_Mirror]);
-
-            // TODO(camera): m_TimeScaleID = TimeManger.RegisterEffect(obj) and SetEffectSpeed 1, after dropping an earlier one
+            RegistTimeScale();
         }
 
         public virtual void Stop()
         {
             Park();
             m_Obj?.Get<EffectCompoent>()?.Stop();
+            RemoveTimeScale();
+        }
 
-            // TODO(camera): TimeManger.UnRegisterEffect(m_TimeScaleID)
+        /// <summary>Lets the effect follow the game speed; a replay drops the registration of the last play.</summary>
+        public void RegistTimeScale()
+        {
+            RemoveTimeScale();
+            if (m_Obj is { } obj)
+            {
+                m_TimeScaleID = TimeManger.Get().RegisterEffect(obj);
+                TimeManger.Get().SetEffectSpeed(m_TimeScaleID, 1);
+            }
+        }
+
+        public void RemoveTimeScale()
+        {
+            TimeManger.Get().UnRegisterEffect(m_TimeScaleID);
+            m_TimeScaleID = -1;
         }
 
         public void Park()
@@ -80,8 +98,10 @@ public sealed partial class EffectManager
 
     private sealed class EffectDataUI(EffectManager manager, EffectParam param) : EffectDataBase(manager, param)
     {
-        // TODO(battle): ScenePosManager.GetUIBind() in ZKGameStartUp.PreviewMode
-        protected override Node ParkingPlace => GameUIManager.Get().GetRoot();
+        protected override Node ParkingPlace => UIParent;
+
+        // The skill preview hangs its UI effects on a point of its own scene.
+        private static Node UIParent => ZKGameStartUp.PreviewMode && ScenePosManager.Get().GetUIBind() is { } bind ? bind : GameUIManager.Get().GetRoot();
 
         protected override void Place(Node obj)
         {
@@ -90,7 +110,7 @@ public sealed partial class EffectManager
                 ZKLogger.Log(ZKDBGFlag.p3, $"---   UIEffect   FollowType = {m_Param.m_FollowType}   effectname = {m_effectName}");
             }
 
-            obj.SetParent(Bind ?? GameUIManager.Get().GetRoot());
+            obj.SetParent(Bind ?? UIParent);
             obj.ResetLocal();
         }
     }
