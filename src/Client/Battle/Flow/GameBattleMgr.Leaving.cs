@@ -99,14 +99,15 @@ public sealed partial class GameBattleMgr
             Main.Game.OrNull()?.StopAllTasks();
             Main.Game.OrNull()?.CancelCalls();
 
-            // TODO(camera): CameraManager.breakBotaoAction(), the running battle camera actions
+            CameraManager.Get().BreakBattleCameraAction();
             WaitingWaveUIEffect(false);
 
             // TODO(battle): SceneBuffController.Clear(); ClearActorList(); ClearMirrorAni()
             HideSelectState();
             HideReadySelectState();
 
-            // TODO(camera): destroy m_CameraHelper
+            m_CameraHelper.OrNull()?.Destroy();
+            m_CameraHelper = null;
             BreakGrayEffect();
             ClearTimer();
             ClearAsset(true);

@@ -76,8 +76,7 @@ public sealed partial class GameBattleMgr
         }
         else
         {
-            // TODO(camera): CameraManager.SetCameraMaskBattleDefault()
-            CameraManager.Get().SetCameraDefaultMask();
+            CameraManager.Get().SetCameraMaskBattleDefault();
         }
     }
 

@@ -7,6 +7,9 @@ public sealed partial class GameBattleMgr
     public const string BattleSkillPanel = "BattleSkill";
     public const string WavesPanel = "WavesPanel";
 
+    /// <summary>Hides the buildings between the camera and the attacker while loading is over; gone when the fight is cleared.</summary>
+    public CameraHelper? m_CameraHelper;
+
     public void LoadOver(bool firstEnter)
     {
         var talk = firstMsg?.isShowTalk == true;
@@ -15,7 +18,7 @@ public sealed partial class GameBattleMgr
             LoadingMgr.Get().CloseLoadingUI();
         }
 
-        // TODO(camera): CameraManager.SetCameraMaskBattleDefault()
+        CameraManager.Get().SetCameraMaskBattleDefault();
         if (talk)
         {
             ZKLogger.Log(ZKDBGFlag.p3, "---   这里有剧情？");
@@ -26,7 +29,7 @@ public sealed partial class GameBattleMgr
             WaitingBeginShow(true);
         }
 
-        // TODO(camera): m_CameraHelper = CameraManager.GetCameraHelper()
+        m_CameraHelper = CameraManager.Get().GetCameraHelper();
     }
 
     public void WaitingBeginShow(bool firstWave)

@@ -241,7 +241,7 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
 
         LoadAsset();
 
-        // TODO(camera): CameraManager.ExecuteAction(CameraActionType.BattleStart)
+        CameraManager.Get().ExecuteAction(CameraActionType.BattleStart);
         ModifyState(BattleState.State_RoundOver);
 
         // TODO(battle-hud): DamageTextMagr.Get().Prepare(), the damage number pool of the fight

@@ -157,8 +157,7 @@ public sealed partial class FightMsgManager
         {
             PlayWinCV();
             objectMagr.ShowOnlyFinialHit();
-
-            // TODO(camera): CameraManager.Get().ExecuteAction(CameraActionType.BattleResult)
+            CameraManager.Get().ExecuteAction(CameraActionType.BattleResult);
         }
         else
         {

@@ -64,8 +64,7 @@ public partial class ActorFight
     {
         GameBattleMgr.Get().BossWarningFinish();
         PlayAniQueue(ACTORANITYPE.Act_Stand, WrapMode.Loop);
-
-        // TODO(camera): CameraManager.Get().ExecuteAction(CameraActionType.BattleStart)
+        CameraManager.Get().ExecuteAction(CameraActionType.BattleStart);
     }
 
     public void PlayBeginEffect()
