@@ -25,6 +25,7 @@ public sealed class FightWireTests : ServerTest
         Assert.Equal((1, 1, FirstStage), (finish.winlose, finish.firstwin, finish.copyid));
         Assert.Equal(blocks[^1].winlose, finish.winlose);
         Assert.Equal(goldBefore + 700, finish.curgold);
+        Assert.Equal(700, finish.downlist.Single().myprops.Single(stack => stack.propcode == Goods.Gold).propsnum);
         Assert.Contains(finish.downlist.Single().downcards, card => card.cardcode == "C0020");
         Assert.Equal(4, finish.curcards.Count);
         Assert.All(finish.curcards, card => Assert.Equal((2, 1, card.curexp, card.cardcode), (card.uc!.curlev, card.uplev, card.uc.curexp, card.uc.cardcode)));
