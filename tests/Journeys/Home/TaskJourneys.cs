@@ -123,7 +123,9 @@ public static class TaskJourneys
         {
             Assert.True(game.IsShown("P_AD"));
             game.Click("P_AD/Toggle");
-            game.ClickAt(new Vector2(40, 360));
+
+            // Beside the picture, over the sky, where the tap reaches no building once the advert has gone.
+            game.ClickAt(new Vector2(640, 30));
             game.WaitForGone("P_AD");
             return;
         }
@@ -133,7 +135,7 @@ public static class TaskJourneys
         game.WaitFor("P_MorningEveningGift");
         game.Back();
         game.WaitForGone("P_MorningEveningGift");
-        game.ClickAt(new Vector2(40, 360));
+        game.ClickAt(new Vector2(640, 30));
         game.WaitForGone("P_AD");
         game.WaitFor("TopPanelMain");
     }
