@@ -13,6 +13,7 @@ public partial class P_Main : PanelBase
     public ProgressBar ExpBar = null!;
     public Node m_ObjLightEffect = null!;
     public PmainActivityGroup activityGroup = null!;
+    public PmainFunctionPreview functionPreview = null!;
 
     /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
     public Node content = null!;
@@ -28,7 +29,7 @@ public partial class P_Main : PanelBase
     private static GameUIManager Panels => GameUIManager.Get();
 
     // TODO(home): on show and reshow, the task line (SendMsg_Task, "TaskAcceptData", UI events 418 and 419), the chat ticker (253,
-    // 290), the function preview, the offers and countdowns (239, 343, 376), and with its first entry
+    // 290), the offers and countdowns (239, 343, 376), and with its first entry
     // the top-right menu (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
     // TODO(social): SetNotableState, ShowNotablePanel, friendRed (331); TODO(pvp): the advert group (402, 421)
     // TODO(activities): RequestSevenDay("99"), VipRefreshInfo; TODO(leisure): SendMsg_DiscoverInfo, ExploreRed
@@ -167,6 +168,7 @@ public partial class P_Main : PanelBase
 
         SetLightEffect();
         activityGroup.EventShow();
+        functionPreview.EventShow();
         TrailerActivityMgr.Get().ShowTrailer();
         playerIcon.UpdateData();
         trButtonHorn.RefreshBtnsPosition();
