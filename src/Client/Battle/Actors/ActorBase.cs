@@ -62,6 +62,9 @@ public abstract partial class ActorBase
 
     public int GetActorID() => m_ActorID;
 
+    /// <summary>For a fighter, which takes its id from the fight before its model.</summary>
+    protected void SetActorID(int id) => m_ActorID = id;
+
     public string GetActorCardCode() => m_CardCode;
 
     public int GetModelID() => m_ModelID;
@@ -224,8 +227,8 @@ public abstract partial class ActorBase
         instance.Name = $"({m_ModelID})({(GetActorType() == ActorType.Fight ? m_ActorName : m_CardCode)})";
         if (GetActorType() == ActorType.UI)
         {
-            // TODO(battle): also an ActorCommonEvent
             instance.GetOrAdd<ActorAniEvent>();
+            instance.GetOrAdd<ActorCommonEvent>();
         }
 
         InitFinish(false);

@@ -63,7 +63,7 @@ public class ActorManager : Singleton<ActorManager>
 
         ActorBase? actor = type switch
         {
-            // TODO(battle): ActorType.Fight => new ActorFight(++m_Ref)
+            ActorType.Fight => new ActorFight(++m_Ref),
             ActorType.UI => new ActorUI(++m_Ref),
             ActorType.Ground => new ActorGround(++m_Ref),
             ActorType.Tower => new ActorTower(++m_Ref),

@@ -98,8 +98,10 @@ public sealed partial class EffectManager
 
     private sealed class EffectDataUI(EffectManager manager, EffectParam param) : EffectDataBase(manager, param)
     {
-        // TODO(battle): ScenePosManager.GetUIBind() in ZKGameStartUp.PreviewMode
-        protected override Node ParkingPlace => GameUIManager.Get().GetRoot();
+        protected override Node ParkingPlace => UIParent;
+
+        // The skill preview hangs its UI effects on a point of its own scene.
+        private static Node UIParent => ZKGameStartUp.PreviewMode && ScenePosManager.Get().GetUIBind() is { } bind ? bind : GameUIManager.Get().GetRoot();
 
         protected override void Place(Node obj)
         {
@@ -108,7 +110,7 @@ public sealed partial class EffectManager
                 ZKLogger.Log(ZKDBGFlag.p3, $"---   UIEffect   FollowType = {m_Param.m_FollowType}   effectname = {m_effectName}");
             }
 
-            obj.SetParent(Bind ?? GameUIManager.Get().GetRoot());
+            obj.SetParent(Bind ?? UIParent);
             obj.ResetLocal();
         }
     }
