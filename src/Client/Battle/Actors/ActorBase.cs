@@ -227,8 +227,8 @@ public abstract partial class ActorBase
         instance.Name = $"({m_ModelID})({(GetActorType() == ActorType.Fight ? m_ActorName : m_CardCode)})";
         if (GetActorType() == ActorType.UI)
         {
-            // TODO(battle): also an ActorCommonEvent
             instance.GetOrAdd<ActorAniEvent>();
+            instance.GetOrAdd<ActorCommonEvent>();
         }
 
         InitFinish(false);

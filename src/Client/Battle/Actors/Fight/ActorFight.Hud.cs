@@ -1,3 +1,4 @@
+using Vantor.Model;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Battle;
@@ -158,8 +159,10 @@ public partial class ActorFight
 
     public void UpdateSelfRoundCmdData(RoundAct.roundone? msg) => m_AttributeController.UpdateSelfRoundCmdData(msg);
 
-    // TODO(battle): TouchDamage(attackid, skillid, the target-animation event) and TouchDamage(attackid, skillid, the damage
-    // event) of the skill timeline: TouchDamage(attackid, skillid, e.m_DamageIndex, (ACTORANITYPE)e.m_AniType or null)
+    public void TouchDamage(int attackid, int skillid, BTTargetAnimationEventModel evt) =>
+        TouchDamage(attackid, skillid, evt.m_DamageIndex, (ACTORANITYPE)evt.m_AniType);
+
+    public void TouchDamage(int attackid, int skillid, BTDamageEventModel evt) => TouchDamage(attackid, skillid, evt.m_DamageIndex, null);
 
     /// <param name="hitType">The target's hit clip for a target-animation event; null for a plain damage event.</param>
     public void TouchDamage(int attackid, int skillid, int damageIndex, ACTORANITYPE? hitType) =>
