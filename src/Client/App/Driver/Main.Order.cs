@@ -13,7 +13,7 @@ public partial class Main
         GuideController.Get().Tick();
 
         CameraManager.Get().Tick();
-        // TODO(battle): GameBattleMgr.LateTick(Clock.DeltaTime)
+        GameBattleMgr.Get().LateTick(Clock.DeltaTime);
         GameUIManager.Get().errorCodeShow.Clear();
         ForwardKeys(Input.PressedKeys, KeyEventType.KeyDown);
         ForwardKeys(Input.ReleasedKeys, KeyEventType.KeyUp);
@@ -51,7 +51,7 @@ public partial class Main
 
         NetManager.Get().Initialize();
 
-        // TODO(battle): GameBattleMgr.Initialize()
+        GameBattleMgr.Get().Initialize();
 
         ImpactManager.Get().Initial();
 
@@ -104,7 +104,7 @@ public partial class Main
 
         // TODO(battle): CommandManager.Tick(dwTime)
 
-        // TODO(battle): GameBattleMgr.Tick(dwTime)
+        GameBattleMgr.Get().Tick(dwTime);
 
         GameInput.Get().Tick();
 

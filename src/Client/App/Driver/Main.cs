@@ -139,7 +139,7 @@ public partial class Main : Component
         UINotify.Get().SendNotification(GlobalUIEvent.Logout, [false]);
         NetManager.Get().OnApplicationPauseOrResume(paused);
 
-        // TODO(battle): GameBattleMgr.ApplicationPause(paused)
+        GameBattleMgr.Get().ApplicationPause(paused);
         if (paused)
         {
             AudioManager.Get().Pause();

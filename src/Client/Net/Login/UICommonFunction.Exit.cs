@@ -6,7 +6,7 @@ public partial class UICommonFunction
     /// <summary>Tears down everything that belongs to the signed-in player, for the return to the login screen.</summary>
     public void ExitLogin()
     {
-        // TODO(battle): clear a running fight
+        GameBattleMgr.Get().Process_Clear();
         NetManager.Get().DisconnetGame();
         LoadingMgr.Get().Cancel();
         SceneManager.Get().CleanActiveScene();

@@ -22,9 +22,8 @@ public sealed class PrefabManager : Singleton<PrefabManager>
             return;
         }
 
+        GameBattleMgr.Get().AddAssetRef();
         ZKResourceManager.LoadObjectAsyncP($"Assets/{key}.prefab", AddPrefabFinish, [key]);
-
-        // TODO(battle): GameBattleMgr.AddAssetRef
     }
 
     public void AddPrefabFinish(ZKResourceInstance? go, object[]? options)
@@ -50,7 +49,7 @@ public sealed class PrefabManager : Singleton<PrefabManager>
             // TODO(camera): node.Get<ArtMirrorAniPlayer>()?.Init()
         }
 
-        // TODO(battle): GameBattleMgr.RemoveAssetRef
+        GameBattleMgr.Get().RemoveAssetRef();
     }
 
     /// <summary>Null while the load is pending; an empty stand-in for a key that was never added.</summary>
