@@ -67,7 +67,8 @@ public abstract partial class ActorBase
             return;
         }
 
-        var clip = player[name] is null ? AnimationClipManager.Get().Swap(CalcAnimationClip(name)) : null;
+        // A model without its row has no folder to load clips from.
+        var clip = player[name] is null && CalcAnimationClip(name) is { Length: > 0 } asset ? AnimationClipManager.Get().Swap(asset) : null;
         callback?.Invoke([]);
         if (clip is not null)
         {
