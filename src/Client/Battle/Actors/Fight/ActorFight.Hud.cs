@@ -158,9 +158,6 @@ public partial class ActorFight
 
     public void UpdateSelfRoundCmdData(RoundAct.roundone? msg) => m_AttributeController.UpdateSelfRoundCmdData(msg);
 
-    // TODO(battle): TouchDamage(attackid, skillid, the target-animation event) and TouchDamage(attackid, skillid, the damage
-    // event) of the skill timeline: TouchDamage(attackid, skillid, e.m_DamageIndex, (ACTORANITYPE)e.m_AniType or null)
-
     /// <param name="hitType">The target's hit clip for a target-animation event; null for a plain damage event.</param>
     public void TouchDamage(int attackid, int skillid, int damageIndex, ACTORANITYPE? hitType) =>
         m_AttributeController.TouchDamage(attackid, skillid, damageIndex, hitType);
