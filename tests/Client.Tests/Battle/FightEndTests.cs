@@ -42,18 +42,8 @@ public class FightEndTests
     [InlineData(2, 1, false)]
     public void ATournamentNamesTheWinningSide(int winlose, int myRound, bool won)
     {
-        var battle = GameBattleMgr.Get();
-        var before = battle.firstMsg;
-        battle.firstMsg = new FightingStart { MyRound = myRound };
-        try
-        {
-            var store = new FightMsgManager { fightMsg = new FightMsg { m_BattleType = BattleType.Type_BestDuelPVP, besRound = Record(1, winlose) } };
-            Assert.Equal(won, store.isWin);
-        }
-        finally
-        {
-            battle.firstMsg = before;
-        }
+        var store = new FightMsgManager { fightMsg = new FightMsg { m_BattleType = BattleType.Type_BestDuelPVP, besRound = Record(1, winlose) } };
+        InFight(() => Assert.Equal(won, store.isWin), myRound);
     }
 
     [Theory]

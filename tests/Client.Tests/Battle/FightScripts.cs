@@ -2,6 +2,8 @@ using PacketObject.S2C;
 using Fighter = Zoru.Client.Battle.Fighter;
 using Zoru.Client.Battle;
 using Zoru.Client.Tables;
+using Vantor.Model;
+using Vantor.SkillEditor;
 using Zoru.Client.Tests.Tables;
 
 namespace Zoru.Client.Tests.Battle;
@@ -14,14 +16,37 @@ internal static class FightScripts
     public const int RebornSkill = 11106;
     public const int LinkSkill = 11104;
 
-    /// <summary>A skill table that knows the kinds the scripts use.</summary>
-    public static void UseSkillKinds() => GameTableMagr.Get().AddServerTable(
-        TableNameConst.skillInfo,
-        Stored.Table<GameTable_Skill>(
-            Stored.Wide((0, NormalSkill), (5, (int)BattleSkillObjType.MoveSkill)),
-            Stored.Wide((0, PassiveSkill), (5, (int)BattleSkillObjType.Passive)),
-            Stored.Wide((0, RebornSkill), (5, (int)BattleSkillObjType.Reborn)),
-            Stored.Wide((0, LinkSkill), (5, (int)BattleSkillObjType.Link))));
+    /// <summary>A skill table that knows the kinds the scripts use, and empty timelines for their skills.</summary>
+    public static void UseSkillKinds()
+    {
+        GameTableMagr.Get().AddServerTable(
+            TableNameConst.skillInfo,
+            Stored.Table<GameTable_Skill>(
+                Stored.Wide((0, NormalSkill), (5, (int)BattleSkillObjType.MoveSkill)),
+                Stored.Wide((0, PassiveSkill), (5, (int)BattleSkillObjType.Passive)),
+                Stored.Wide((0, RebornSkill), (5, (int)BattleSkillObjType.Reborn)),
+                Stored.Wide((0, LinkSkill), (5, (int)BattleSkillObjType.Link))));
+        foreach (var skill in (int[])[NormalSkill, PassiveSkill, RebornSkill, LinkSkill, LinkSkill + 1, LinkSkill + 2])
+        {
+            SkillDataReadHelper.skillMap[skill] = new SkillResourceModel { skillID = skill };
+        }
+    }
+
+    /// <summary>Runs a test inside a fight of the given side, as the battle manager would hold it.</summary>
+    public static void InFight(Action test, int myRound = 1)
+    {
+        var battle = GameBattleMgr.Get();
+        var before = battle.firstMsg;
+        battle.firstMsg = new FightingStart { MyRound = myRound };
+        try
+        {
+            test();
+        }
+        finally
+        {
+            battle.firstMsg = before;
+        }
+    }
 
     public static RoundAct Record(int wave, int winlose, params RoundAct.roundone[] entries)
     {

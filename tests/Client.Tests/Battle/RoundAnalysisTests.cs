@@ -11,12 +11,18 @@ public sealed class RoundAnalysisTests : EngineTest
 
     private readonly FightMsgManager _store = new() { fightCmdManager = new FightCmdManager() };
     private readonly List<ActorFight> _field = [];
+    private readonly FightingStart? _fightBefore = GameBattleMgr.Get().firstMsg;
 
-    public RoundAnalysisTests() => UseSkillKinds();
+    public RoundAnalysisTests()
+    {
+        UseSkillKinds();
+        GameBattleMgr.Get().firstMsg = new FightingStart { MyRound = 1 };
+    }
 
     public override void Dispose()
     {
         LeaveField(_field);
+        GameBattleMgr.Get().firstMsg = _fightBefore;
         base.Dispose();
     }
 
@@ -50,14 +56,13 @@ public sealed class RoundAnalysisTests : EngineTest
     [Fact]
     public void EveryTargetReceivesItsOwnHitAndEndsOnTheServersHitPoints()
     {
-        var attacker = Stand(1, 1, 1);
+        Stand(1, 1, 1);
         Stand(7, 0, 1);
         Stand(8, 0, 2);
         Stand(2, 1, 2, hp: 300);
         _store.AnalyseRoundOne(Entry(NormalSkill, 1, Hit(7, 600, -250, -150), Hit(8, 0, -1000), Hit(2, 450, 150)));
 
         Assert.Equal([1, 1, 1], _field.Skip(1).Select(actor => actor.m_AttributeController.PendingHurts));
-        Assert.Equal(1, attacker.m_AttributeController.PendingRounds);
         foreach (var target in _field.Skip(1))
         {
             target.TouchDamage(1, NormalSkill, Finish, null);

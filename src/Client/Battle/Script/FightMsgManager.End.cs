@@ -156,9 +156,7 @@ public sealed partial class FightMsgManager
         if (objectMagr?.GetFinalHitFighter() is not null)
         {
             PlayWinCV();
-            objectMagr.ShowOnlyFinialHit();
-
-            // TODO(camera): CameraManager.Get().ExecuteAction(CameraActionType.BattleResult)
+            objectMagr.ShowOnlyFinialHit(); CameraManager.Get().ExecuteAction(CameraActionType.BattleResult);
         }
         else
         {
