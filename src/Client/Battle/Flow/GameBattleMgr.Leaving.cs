@@ -102,7 +102,9 @@ public sealed partial class GameBattleMgr
             // TODO(camera): CameraManager.breakBotaoAction(), the running battle camera actions
             WaitingWaveUIEffect(false);
 
-            // TODO(battle): SceneBuffController.Clear(); ClearActorList(); ClearMirrorAni()
+            SceneBuffController.Get().ClearData();
+
+            // TODO(battle): ClearActorList(); ClearMirrorAni()
             HideSelectState();
             HideReadySelectState();
 
