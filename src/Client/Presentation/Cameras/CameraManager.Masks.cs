@@ -29,10 +29,6 @@ public partial class CameraManager
 
     public void SetCameraMaskBattleBGColor() => SetCamMask(RolesAndEffects);
 
-    /// <summary>The battle's layers: the scene-buff set while a scene buff is on, else the battlefield; always roles and effects.</summary>
-    public void SetCameraMaskBattleDefault() =>
-        SetCamMask((SceneBuffController.Get().HaveSceneBuff() ? SceneBuff : Battlefield) | RolesAndEffects);
-
     public void SetBattleSceneBuffUpdate(bool isAdd) =>
         SetCamMask(m_MainCamera.LayerMask & ~(Battlefield | SceneBuff) | (isAdd ? SceneBuff : Battlefield));
 

@@ -1,0 +1,39 @@
+namespace Zoru.Client.Presentation;
+
+/// <summary>Back to the battle's first view, and to the battle's layers.</summary>
+public class CameraActionBattleStart(CameraManager manager, CameraActionType type = CameraActionType.BattleStart) : CameraActionBase(manager, type)
+{
+    /// <summary>The view of the one-against-one fights.</summary>
+    public const string FateView = "Map_014_1v1";
+
+    public override void OnBegin(object?[] args)
+    {
+        base.OnBegin(args);
+        Manager.ResetCameraParent();
+        try
+        {
+            Reset();
+        }
+        catch (Exception error)
+        {
+            // The action then idles until it is started again or broken.
+            ZKLogger.LogException(error);
+        }
+    }
+
+    public override void OnEnd()
+    {
+    }
+
+    protected virtual void Reset()
+    {
+        if (!ZKGameStartUp.PreviewMode)
+        {
+            // TODO(battle): battle type 3 (GameBattleMgr.GetBattleType) borns at FateView
+            Manager.SceneBorn(SceneManager.Get().GetActiveScene()?.SceneId ?? 0);
+        }
+
+        Manager.SetCameraMaskBattleDefault();
+        Break();
+    }
+}
