@@ -19,8 +19,6 @@ public partial class ActorFight : ActorBase
 
     public readonly ActorFightAniController m_AniController = new();
 
-    // TODO(battle): m_SkillController, the ActorFightSkillController; InitSkillController, UpdateSkillCmdData,
-    // AutoExecuteSkill and GetSkillList forward to it, and Tick ticks it between the animation and the movement
     public readonly ActorFightEffectControllor m_EffectController = new();
     public readonly ActorFightBuffController m_BuffController = new();
     public readonly ActorFightAttributeController m_AttributeController = new();
@@ -180,6 +178,7 @@ public partial class ActorFight : ActorBase
     {
         StateTick();
         m_AniController.Tick(time);
+        m_SkillController.Tick(time);
         m_MoveController.Tick(time);
     }
 
