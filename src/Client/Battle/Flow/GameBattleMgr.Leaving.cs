@@ -102,7 +102,9 @@ public sealed partial class GameBattleMgr
             CameraManager.Get().breakBotaoAction();
             WaitingWaveUIEffect(false);
 
-            // TODO(battle): SceneBuffController.Clear() and ClearMirrorAni(), once they exist
+            SceneBuffController.Get().ClearData();
+
+            // TODO(battle): ClearMirrorAni(), once it exists
             ClearActorList();
             HideSelectState();
             HideReadySelectState();

@@ -59,7 +59,7 @@ public sealed partial class GameBattleMgr
 
     public int GetCurMaxRound() => fightMsgManager?.GetMaxRound() ?? -1;
 
-    public BattleType GetBattleType() => (BattleType)(fightMsgManager?.GetBattleType() ?? -1);
+    public BattleType GetBattleType() => fightMsgManager?.GetBattleType() ?? (BattleType)(-1);
 
     public List<int>? GetAttackSortList() => fightMsgManager?.GetAttackSortList();
 
