@@ -11,8 +11,9 @@ public sealed partial class GameBattleMgr
 
     public void LoadOver(bool firstEnter)
     {
+        // A restored fight closes its loading screen too: nothing else would, and the player would wait behind it for good.
         var talk = firstMsg?.isShowTalk == true;
-        if (firstEnter && !talk)
+        if (!talk)
         {
             LoadingMgr.Get().CloseLoadingUI();
         }
