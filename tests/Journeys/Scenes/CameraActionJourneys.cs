@@ -64,4 +64,25 @@ public static class CameraActionJourneys
         Cameras.ModifyState("FuBen");
         Assert.Null(Cameras.CurrentAction);
     }
+
+    [Journey]
+    public static void EachFrozenBackgroundGivesTheLastOneBack(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        var quad = Cameras.GetMainCamera().Node.Find("BG_Blur")!.Require<MeshVisual>();
+        var frame = new RenderTexture(64, 36);
+
+        Cameras.ShowBlur(frame);
+        var first = quad.Texture!;
+        Cameras.ShowBlur(frame);
+        Assert.NotSame(first, quad.Texture);
+        Assert.Equal((false, true, true), (first.IsAlive(), quad.Texture.IsAlive(), Cameras.showingBlurBG));
+
+        var second = quad.Texture!;
+        Cameras.ShowBlur(null);
+        Assert.Equal((false, false, false), (second.IsAlive(), quad.Node.IsActive, Cameras.showingBlurBG));
+        Assert.True(frame.IsAlive());
+        frame.DestroyNow();
+    }
 }

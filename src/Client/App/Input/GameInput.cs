@@ -9,6 +9,7 @@ public class GameInput : Singleton<GameInput>
     private static Vector2 oldPos1;
 
     private InputWrapper mInputWrapper = new();
+    private GamePIGame? mPIGame;
 
     /// <summary>The key events that pass <see cref="ProcessInput"/>.</summary>
     public event Key.KEY_FUNC? KeyEvent;
@@ -33,19 +34,26 @@ public class GameInput : Singleton<GameInput>
     public void Initial()
     {
         Destroy();
-
-        // TODO(home): make a new GamePIGame, with its ProcessKey on KeyEvent
+        mPIGame = new GamePIGame();
+        KeyEvent += mPIGame.ProcessKey;
         mInputWrapper = new InputWrapper();
         isReady = true;
     }
 
-    // TODO(home): also destroy and drop the GamePIGame
-    public void Destroy() => KeyEvent = null;
+    public void Destroy()
+    {
+        KeyEvent = null;
+        mPIGame?.Destroy();
+        mPIGame = null;
+    }
 
     public void Reset() => mInputWrapper.Clear();
 
-    // TODO(home): GamePIGame.Tick() first
-    public void Tick() => mInputWrapper.Tick();
+    public void Tick()
+    {
+        mPIGame?.Tick();
+        mInputWrapper.Tick();
+    }
 
     public void ProcessInput(KeyCode key, KeyEventType type)
     {

@@ -13,7 +13,8 @@ public sealed class FightingStart
     public byte m_nMapID;
     public byte m_nCharCount;
 
-    // TODO(battle): m_Fighters and m_FighterAdds, arrays of the client Fighter record, once that record exists
+    public Fighter[]? m_Fighters;
+    public Fighter[]? m_FighterAdds;
 
     public bool isShowTalk;
     public int MyRound;

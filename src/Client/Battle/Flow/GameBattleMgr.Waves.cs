@@ -123,7 +123,7 @@ public sealed partial class GameBattleMgr
 
     public void PlaySceneEnterAni()
     {
-        // TODO(battle): SceneManager.Get().GetActiveFightScene()?.PlayEnterEvent()
+        SceneManager.Get().GetActiveFightScene()?.PlayEnterEvent();
     }
 
     public void ShowNextWave()

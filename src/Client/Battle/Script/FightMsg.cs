@@ -1,5 +1,4 @@
 using PacketObject.S2C;
-using Fighter = Zoru.Client.Battle.Fighter;
 
 namespace Zoru.Client.Battle;
 

@@ -94,8 +94,14 @@ public sealed partial class FightMsgManager
         ZKLogger.Log(ZKDBGFlag.p3, "有数据了,关闭相关界面与计时事件");
         CancelNoResponseTimer();
         GameUIManager.Get().HideIfVisible(PageNameConst.P_OverWindow);
-        // TODO(battle): PlayResultCameraAni() on a win
-        ShowResultUI();
+        if (isWin)
+        {
+            PlayResultCameraAni();
+        }
+        else
+        {
+            ShowResultUI();
+        }
 
         return true;
     }
@@ -143,7 +149,47 @@ public sealed partial class FightMsgManager
         CancelNoResponseTimer();
     }
 
-    // TODO(battle): PlayResultCameraAni, PlayWinCV and PlayWinAnimation once GameBattleMgr and ActorFight are there
+    public void PlayResultCameraAni()
+    {
+        var battle = GameBattleMgr.Get();
+        battle.SetActorHead(false);
+        if (objectMagr?.GetFinalHitFighter() is not null)
+        {
+            PlayWinCV();
+            objectMagr.ShowOnlyFinialHit();
+
+            // TODO(camera): CameraManager.Get().ExecuteAction(CameraActionType.BattleResult)
+        }
+        else
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   播放CV，胜利镜头，没有最后一击");
+        }
+
+        ShowResultUI();
+        CameraManager.Get().canRotate = false;
+        battle.StopAllActorBuffEffect();
+        PlayWinAnimation();
+    }
+
+    public void PlayWinCV()
+    {
+        if (objectMagr?.GetFinalHitFighter()?.GetModel() is { } model)
+        {
+            AudioManager.Get().PlayerOneShot(model.winCV);
+        }
+    }
+
+    public void PlayWinAnimation()
+    {
+        if (objectMagr?.GetFinalHitFighter() is not { } fighter)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   播放胜利动画，没有最后一击");
+            return;
+        }
+
+        fighter.PlayAniImmediately(ACTORANITYPE.Act_Win, WrapMode.Once);
+        fighter.PlayAniQueue(ACTORANITYPE.Act_Stand, WrapMode.Loop);
+    }
 
     public void ShowResultUI()
     {
@@ -168,10 +214,9 @@ public sealed partial class FightMsgManager
         }
     }
 
-    // TODO(battle): GameBattleMgr.MyRound in place of side 1
     private static bool TournamentWon(RoundAct? round)
     {
-        var myRound = 1;
+        var myRound = GameBattleMgr.Get().MyRound;
         switch (round?.winlose)
         {
             case 0:

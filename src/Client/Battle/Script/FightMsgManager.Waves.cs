@@ -3,7 +3,57 @@ namespace Zoru.Client.Battle;
 // The start record, the fighters of each wave and the wave counters.
 public sealed partial class FightMsgManager
 {
-    // TODO(battle): AddFightMessage(FightingStart) once the battle manager has the start record
+    public bool AddFightMessage(FightingStart msg)
+    {
+        fightMsg ??= new FightMsg();
+        fightMsg.Clear();
+        batWave = msg.m_iCurWaves;
+        maxWave = msg.m_iWavesMax;
+        if (maxWave < batWave)
+        {
+            batWave = maxWave;
+        }
+
+        curRound = msg.m_iCurRound;
+        MaxRound = msg.m_iRoundMax;
+        fightMsg.m_BattleType = (int)msg.m_BattleType;
+        if (!string.IsNullOrEmpty(msg.m_EnemyFightName))
+        {
+            fightMsg.m_EnemyFighter = new FightMsg.TeamInfo(msg.m_EnemyFightName, msg.m_EnemyFightLV, msg.m_EnemyFightHead, msg.m_EnemyBuffId);
+            ZKLogger.Log("info.Name  :" + msg.m_EnemyFightName);
+        }
+
+        if (!string.IsNullOrEmpty(msg.m_OurFightName))
+        {
+            fightMsg.m_OurFighter = new FightMsg.TeamInfo(msg.m_OurFightName, msg.m_OurFightLV, msg.m_OurFightHead, msg.m_OurBuffId);
+        }
+
+        fightMsg.listFighter.AddRange((msg.m_Fighters ?? []).Take(msg.m_nCharCount));
+        fightMsg.addFighter.AddRange(msg.m_FighterAdds ?? []);
+        switch ((int)msg.m_BattleType)
+        {
+            case 2 or 21 or 22:
+                fightMsg.AddRoundAct(msg.rounds);
+                fightMsg.asyncFinishes = msg.finishes;
+                break;
+            case 10:
+                fightMsg.AddRoundAct(msg.rounds);
+                fightMsg.guildFinishs = msg.guildFinish;
+                break;
+            case 11 or 1001 or 1002:
+                fightMsg.AddRoundAct(msg.rounds);
+                fightMsg.besRound = msg.rounds;
+                break;
+            case 13:
+                fightMsg.AddRoundAct(msg.rounds);
+                fightMsg.worldBossFinish = msg.finishes;
+                break;
+        }
+
+        fightMsg.AnalyseTeamSoul(msg.MyRound);
+        isEnd = IsWholeFightType((int)msg.m_BattleType);
+        return true;
+    }
 
     public int GetCurWaves() => batWave;
 
@@ -39,7 +89,10 @@ public sealed partial class FightMsgManager
 
     public void AnalyseFighter(List<Fighter> list, bool setStartPos)
     {
-        // TODO(battle): objectMagr.AddActorFighter(fighter, setStartPos) for each, in order
+        foreach (var fighter in list)
+        {
+            objectMagr?.AddActorFighter(fighter, setStartPos);
+        }
     }
 
     public bool AnalyseCurrentFight() => fightMsg is not null;

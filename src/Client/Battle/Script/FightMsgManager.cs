@@ -86,8 +86,7 @@ public sealed partial class FightMsgManager
         }
 
         ZKLogger.LogWarning($"---   Analyse round: skill = {one.skillid}   attack = {one.fightinx}");
-
-        // TODO(battle): AnalyseRoundOne(one)
+        AnalyseRoundOne(one);
     }
 
     public void NextRoundAct()
@@ -111,7 +110,10 @@ public sealed partial class FightMsgManager
 
     public void SetFinalHitFighter(RoundAct? act)
     {
-        // TODO(battle): objectMagr.SetFinalHitFighter(act) for a record that is there
+        if (act is not null)
+        {
+            objectMagr?.SetFinalHitFighter(act);
+        }
     }
 
     public void SkipRoundAct()

@@ -15,7 +15,7 @@ public sealed partial class SceneManager
 
     public void SceneBuildOnclicked(int index)
     {
-        if (Building(index) is { } row && JudgeBuildOpen(row.typeparam) && CameraManager.Get().EntryBuilding(row))
+        if (Building(index) is { } row && JudgeBuildOpen(row.typeparam) && HasWayIn(row) && CameraManager.Get().EntryBuilding(row))
         {
             CurBuildIndex = index;
         }
@@ -50,7 +50,7 @@ public sealed partial class SceneManager
         // TODO(guild): type 3 is GuildSystem.ListenNet(), NetManager.SendMsg_GuildInfo() and GuildSystem.isJion = true
         if (row.type == OpensWindow)
         {
-            UICommonFunction.Get().Open(row.typeparam);
+            OpenWindow(row.typeparam);
         }
 
         EventDispatcher.Trigger(EventKey.GuideEvent.ClickBuildingCompleted, row.typeparam);
@@ -71,6 +71,32 @@ public sealed partial class SceneManager
     }
 
     public void DestoreWenquan() => ZKResourceManager.ReleaseResource(loadWenquanDoor);
+
+    // Windows that need to be told what to show.
+    private static void OpenWindow(string window)
+    {
+        switch (window)
+        {
+            case PageNameConst.TeamArray:
+                UICommonFunction.Get().Open(window, Events.TeamArray_Open, ArrayType.Type_Team);
+                break;
+            default:
+                UICommonFunction.Get().Open(window);
+                break;
+        }
+    }
+
+    // A building whose window is not built says so before the camera sets off, and stays shut.
+    private static bool HasWayIn(TableBuild.BuildDef row)
+    {
+        if (row.type == OpensWindow)
+        {
+            return UICommonFunction.Get().CanOpen(row.typeparam);
+        }
+
+        UICommonFunction.Get().ToastNotOpen();
+        return false;
+    }
 
     private static TableBuild.BuildDef? Building(int id) => GameTableMagr.Find<TableBuild>()?.GetData(id);
 }

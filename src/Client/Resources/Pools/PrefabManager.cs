@@ -46,7 +46,7 @@ public sealed class PrefabManager : Singleton<PrefabManager>
             node.LocalPosition = Vector3.Zero;
             node.LocalRotation = Quaternion.Identity;
 
-            // TODO(camera): node.Get<ArtMirrorAniPlayer>()?.Init()
+            node.Get<ArtMirrorAniPlayer>()?.Init();
         }
 
         GameBattleMgr.Get().RemoveAssetRef();

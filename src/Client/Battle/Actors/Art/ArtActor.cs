@@ -17,6 +17,7 @@ public class ArtActor : Component
 
     private readonly List<EventInfo> mEvents = new(4);
     private ActorAniEvent? aniEvent;
+    private ActorCommonEvent? commonEvent;
 
     public enum ArtActorEventType
     {
@@ -55,9 +56,67 @@ public class ArtActor : Component
 
     public void ShowTargetFightObject() => AniEvent();
 
-    // TODO(battle): the receivers that pass on to the model's ActorCommonEvent: StartSmallTimeScale, StartMiddleTimeScale,
-    // StartBigTimeScale, PlayCameraShockSmall/Middle/Big, Play2DAnimation (with the BOSS photo-camera check), Play2DBGUI,
-    // DestoryCallBack, PlayDreskEffect, ChangeDreskModel, PauseTime, AutoEndImageEffect, StartGhostTrail, EndGhostTrail
+    public void StartSmallTimeScale() => CommonEvent()?.StartSmallTimeScaleEvent();
+
+    public void StartMiddleTimeScale() => CommonEvent()?.StartMiddleTimeScaleEvent();
+
+    public void StartBigTimeScale() => CommonEvent()?.StartBigTimeScaleEvent();
+
+    public void PlayCameraShockSmall() => CommonEvent()?.PlayCameraShockSmallEvent();
+
+    public void PlayCameraShockMiddle() => CommonEvent()?.PlayCameraShockMiddleEvent();
+
+    public void PlayCameraShockBig() => CommonEvent()?.PlayCameraShockBigEvent();
+
+    /// <summary>A boss's close-up plays only on a model that is a boss.</summary>
+    public void Play2DAnimation(string playParam)
+    {
+        if (AniEvent() is not { } ani || CommonEvent() is not { } common)
+        {
+            return;
+        }
+
+        if (ani.GetPhotoCameraType() == ActorAniEvent.PhotoCameraType.BOSS)
+        {
+            if (!ani.IsBoss())
+            {
+                return;
+            }
+
+            common.SetDestoryCallBack(DestoryCallBack);
+        }
+
+        common.Play2DAnimationEvent(playParam);
+    }
+
+    public void Play2DBGUI(string playParam) => CommonEvent()?.Play2DBGUIEvent(playParam);
+
+    public void DestoryCallBack()
+    {
+        // Handed over as the close-up's end; the close-up owes nothing when it ends.
+    }
+
+    public void PlayDreskEffect(string effectParam)
+    {
+        // The awakening effect plays from the awakening screen, not from a clip.
+    }
+
+    public void ChangeDreskModel() => CommonEvent()?.ChangeDreskModelEvent();
+
+    public void PauseTime(float time)
+    {
+        if (AniEvent() is { } ani && CommonEvent() is { } common && (ani.GetPhotoCameraType() != ActorAniEvent.PhotoCameraType.BOSS || ani.IsBoss()))
+        {
+            common.PauseTimeEvent(time);
+        }
+    }
+
+    public void AutoEndImageEffect() => CommonEvent()?.AutoEndImageEffectEvent();
+
+    public void StartGhostTrail() => CommonEvent()?.StartGhostTrailEvent();
+
+    public void EndGhostTrail() => CommonEvent()?.EndGhostTrailEvent();
+
     public void PlaySkillAtmosphere(string parame)
     {
         if (CameraMagr.Get().GetMainCamera()?.GetCamera() is not { } camera)
@@ -135,6 +194,8 @@ public class ArtActor : Component
     }
 
     private ActorAniEvent? AniEvent() => aniEvent ??= Node.Get<ActorAniEvent>();
+
+    private ActorCommonEvent? CommonEvent() => commonEvent ??= Node.Get<ActorCommonEvent>();
 
     private IEnumerator RestoreNextFrame()
     {

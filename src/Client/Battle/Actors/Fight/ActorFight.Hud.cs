@@ -1,3 +1,4 @@
+using Vantor.Model;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Battle;
@@ -157,6 +158,11 @@ public partial class ActorFight
     public void UpdateDotCmdData(SkillBuff? msg, int skillid) => m_AttributeController.UpdateDotCmdData(msg, skillid);
 
     public void UpdateSelfRoundCmdData(RoundAct.roundone? msg) => m_AttributeController.UpdateSelfRoundCmdData(msg);
+
+    public void TouchDamage(int attackid, int skillid, BTTargetAnimationEventModel evt) =>
+        TouchDamage(attackid, skillid, evt.m_DamageIndex, (ACTORANITYPE)evt.m_AniType);
+
+    public void TouchDamage(int attackid, int skillid, BTDamageEventModel evt) => TouchDamage(attackid, skillid, evt.m_DamageIndex, null);
 
     /// <param name="hitType">The target's hit clip for a target-animation event; null for a plain damage event.</param>
     public void TouchDamage(int attackid, int skillid, int damageIndex, ACTORANITYPE? hitType) =>

@@ -62,7 +62,7 @@ public partial class ActorFight
 
     public void BossCameraAniCB()
     {
-        // TODO(battle): GameBattleMgr.Get().BossWarningFinish()
+        GameBattleMgr.Get().BossWarningFinish();
         PlayAniQueue(ACTORANITYPE.Act_Stand, WrapMode.Loop);
 
         // TODO(camera): CameraManager.Get().ExecuteAction(CameraActionType.BattleStart)

@@ -49,6 +49,8 @@ public partial class ActorFight : ActorBase
     private ArtActorDeathTime? m_DeathTimeComponent;
     private ArtActorBossCameraAni? m_BossCameraComponent;
     private int m_LinkUIDamage;
+    private SoulInfo m_SoulInfo = new(0, 0, "", []);
+
     private bool m_CreateHUD;
 
     public ActorFight()
@@ -104,6 +106,10 @@ public partial class ActorFight : ActorBase
 
     public int GetLinkUIDamage() => m_LinkUIDamage;
 
+    public bool HaveSoulAttr() => m_SoulInfo.SoulAttr.Count > 0;
+
+    public SoulInfo GetSoulInfo() => m_SoulInfo;
+
     public bool HasHead() => m_CreateHUD;
 
     /// <summary>Takes a fighter's place and values for a fight; whatever a former fight left on this actor is forgotten.</summary>
@@ -125,9 +131,18 @@ public partial class ActorFight : ActorBase
     public void SetCardFacts(int fightValue, int speedOrder, int lv, int star, int quality) =>
         (m_FightValue, m_SpeedOrder, m_Lv, m_Star, m_Quality) = (fightValue, speedOrder, lv, star, quality);
 
-    // TODO(battle): InitActor(Fighter data, bool setStartPos): copies guid, cardCode, m_szName, fighterPos, fighterGround,
-    // m_IsBoss, m_fightval, m_fightorder, iWavesNum, the soul, m_Mirror, m_Lv, m_Star and m_Quality, runs InitFight with
-    // uiHp, m_uMaxHp and speed and SetCardFacts, then the base InitActor(guid, cardCode, resId, InitActorFinish)
+    /// <summary>Takes a fighter of the fight and loads its model; the model stays hidden at its stand point until its entrance.</summary>
+    /// <param name="setStartPos">Accepted for the callers' sake: the stand point is always taken.</param>
+    public void InitActor(Fighter data, bool setStartPos)
+    {
+        m_ActorName = data.m_szName;
+        m_SoulInfo = new SoulInfo(data.m_CurSoulID, data.m_CurSoulLV, data.m_CurSoulSkin ?? "", data.m_SoulAttr);
+        SetCardFacts(data.m_fightval, data.m_fightorder, data.m_Lv, data.m_Star, data.m_Quality);
+        InitFight(data.guid, data.fighterPos, data.fighterGround, data.uiHp, data.m_uMaxHp, data.speed, data.m_IsBoss, data.iWavesNum, data.m_Mirror);
+        InitSkillController(data);
+        InitActor(data.guid, data.cardCode ?? "", data.resId, InitActorFinish);
+    }
+
     public void InitActorFinish(object?[]? param)
     {
         m_StateFlag = ActorState.stand;
@@ -200,13 +215,17 @@ public partial class ActorFight : ActorBase
 
     public static TableEffect.EffectDef? GetBuffRow(int buffid) => GameTableMagr.Find<TableEffect>()?.GetEffectData(buffid);
 
-    // TODO(battle): GameBattleMgr.Get().MyRound, the battle's own side; the player is side 1 until the battle manager says
-    public static bool IsOwnSide(int ground) => ground == 1;
+    /// <summary>Whether a side is the battle's own; outside a fight the player's side is 1.</summary>
+    public static bool IsOwnSide(int ground) => ground == (GameBattleMgr.Get().firstMsg is null ? 1 : GameBattleMgr.Get().MyRound);
 
     /// <summary>A point of the battle scene as seen from a fighter's side: 0 to 8 the middle points, 9 and 10 the centres.</summary>
     public static Node? FightingScenePoint(int index, int actorID)
     {
-        // TODO(battle): in ZKGameStartUp.PreviewMode, ScenePosManager.GetScenePosByIndex(index)
+        if (ZKGameStartUp.PreviewMode)
+        {
+            return ScenePosManager.Instance?.GetScenePosByIndex(index);
+        }
+
         var ground = (ActorManager.Get().GetActorByID(actorID) as ActorFight)?.GetFightGround() ?? 1;
         var scene = SceneManager.Get();
         return index is >= 0 and <= SceneManager.OtherCenterSlot && scene.m_TeamM.Count == SceneManager.SlotCount

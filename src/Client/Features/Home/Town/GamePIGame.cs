@@ -1,0 +1,235 @@
+namespace Zoru.Client.Features.Home;
+
+/// <summary>
+/// Turns taps on the 3D scene into actions: in the town the tapped object's component gets the click by the object's tag,
+/// and in a fight a tapped fighter. The mouse is the one touch, so a short press that hardly moved is a tap and anything
+/// longer is a drag, which turns the town.
+/// </summary>
+public class GamePIGame
+{
+    public const float TapSeconds = 0.2f;
+    public const float ClickGap = 0.5f;
+    public const float TownReach = 256;
+    public const float FightReach = 64;
+    public const int TownMask = 0x1001;
+    public const int FightMask = 0x1000;
+
+    /// <summary>How far, as a share of the screen's height, a tap may wander before it is a drag.</summary>
+    public const float TapSlop = 0.02f;
+
+    public static int hightFrame = 60;
+
+    /// <summary>Game time of the last accepted click on the scene.</summary>
+    public static float time = float.NegativeInfinity;
+
+    public readonly List<Key> keyList = [];
+    public MOUSE_FUNC leftFunc;
+    public MOUSE_FUNC rightFunc;
+
+    private Camera? mainCamera;
+    private Vector2 pressPosition;
+
+    public GamePIGame()
+    {
+        leftFunc = Mouse_L_D_Func;
+        rightFunc = Mouse_R_D_Func;
+        mainCamera = Camera.Main;
+    }
+
+    public delegate void MOUSE_FUNC(float x, float y);
+
+    /// <summary>What a click on a scene object of each tag does; the object's components receive the message.</summary>
+    public static IReadOnlyDictionary<string, string> TagMessages { get; } = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["Guild"] = "OnClickOpenUI",
+        ["Cat"] = "OnCatClicked",
+        ["Building"] = "BuildOnClicked",
+        ["Role"] = "RoleOnClicked",
+        ["Ground"] = "OnClick_BathRole",
+        ["Tower"] = "OnClick",
+    };
+
+    public Camera? MainCamera => mainCamera.OrNull() ?? (mainCamera = Camera.Main);
+
+    /// <summary>Whether a press that lasted this long and moved this far, on a screen this high, is a tap.</summary>
+    public static bool IsTap(double seconds, Vector2 moved, float screenHeight) =>
+        seconds < TapSeconds && moved.Length() <= TapSlop * screenHeight;
+
+    public void Destroy() => keyList.Clear();
+
+    public void Tick()
+    {
+        switch (Input.Phase)
+        {
+            case TouchPhase.Began:
+                GameData.clientwait = (float)Clock.RealTime;
+                pressPosition = Input.PointerPosition;
+                break;
+            case TouchPhase.Ended when IsTap(Clock.RealTime - GameData.clientwait, Input.PointerPosition - pressPosition, Screen.Height):
+                ProcessTouch(Input.PointerPosition.X, Input.PointerPosition.Y);
+                break;
+        }
+    }
+
+    public void ProcessKey(KeyCode key, KeyEventType type)
+    {
+        foreach (var binding in keyList)
+        {
+            if (binding.key == key)
+            {
+                binding.func?.Invoke(key, type);
+            }
+        }
+
+        FrameChange(hightFrame);
+    }
+
+    public void ProcessTouch(float x, float y)
+    {
+        leftFunc(x, y);
+        FrameChange(hightFrame);
+    }
+
+    public void FrameChange(int rate)
+    {
+        // The frame rate is the camera's to raise while it moves.
+    }
+
+    /// <summary>Positions come from the bottom of the screen already.</summary>
+    public static float ClickYPos(float x, float y) => y;
+
+    public static void Mouse_R_D_Func(float x, float y)
+    {
+        // The right button is the same touch as the left one.
+    }
+
+    public static void Mouse_L_D_Func(float x, float y)
+    {
+        var point = new Vector2(x, ClickYPos(x, y));
+        var overUI = Pointer.IsOverUI(point);
+        ZKLogger.Log(ZKDBGFlag.p3, $"scene click at frame {Clock.FrameCount}, over the UI: {overUI}");
+        if (CharMagr.MyData is null || !Pointer.InputEnabled)
+        {
+            return;
+        }
+
+        // TODO(guide): a click over the UI passes to the scene while the beginner guide runs and shows no skip button
+        if (overUI)
+        {
+            return;
+        }
+
+        if (Main.gameState == Game_State_Type.GST_Fight)
+        {
+            Fight_L_D_Func(point.X, point.Y, 0);
+            return;
+        }
+
+        if (Camera.Main is not { } camera || !Rays.Cast(camera.ScreenToRay(point), out var hit, TownReach, TownMask))
+        {
+            CompleteIdleGuide();
+            return;
+        }
+
+        var now = Clock.Time;
+        var last = time;
+        time = now;
+        if (now - last < ClickGap)
+        {
+            return;
+        }
+
+        var target = hit.Collider.Node;
+        if (target.Tag != "Building" && GuideController.Get().IsIdleGuiding)
+        {
+            CompleteIdleGuide();
+            return;
+        }
+
+        if (!Dispatch(target))
+        {
+            CompleteIdleGuide();
+        }
+    }
+
+    public static void Fight_L_D_Func(float x, float y, float z)
+    {
+        var camera = CameraManager.Get().GetMainCamera();
+        if (!Rays.Cast(camera.ScreenToRay(new Vector2(x, y)), out var hit, FightReach, FightMask))
+        {
+            return;
+        }
+
+        var fighter = hit.Collider.Node;
+        if (fighter.Tag != "Role" || !getGameFightIsHitOjbect() || !BcanClick(fighter))
+        {
+            return;
+        }
+
+        // TODO(battle): only when GameBattleMgr.HitGameObject(fighter) accepts the hit
+        if (GuideController.Get().IsGuiding)
+        {
+            EventDispatcher.Trigger(EventKey.GuideEvent.ClickFightGOCompleted);
+        }
+        else if (GameCommonData.bBeginGuide)
+        {
+            UICommonFunction.Get().ResetBeginGuide();
+        }
+    }
+
+    /// <summary>A release that did not drag.</summary>
+    public static bool getGameFightIsHitOjbect() => Input.PointerUp && Pointer.TotalDelta == Vector2.Zero;
+
+    /// <summary>Whether the town's building of this row may be clicked now: during the beginner guide only the one it names.</summary>
+    public static bool BcanClick(int buildIndex)
+    {
+        if (!GameCommonData.bBeginGuide)
+        {
+            return GameUIManager.Get().WindowCanClick();
+        }
+
+        return GameTableMagr.Find<TableBuild>()?.GetData(buildIndex) is { } row
+            && GameUIManager.Get().WindowCanClick()
+            && row.typeparam == GameCommonData.sBuildName;
+    }
+
+    public static bool BcanClick(Node target) => !GameCommonData.bBeginGuide || target == GameCommonData.gClickObj;
+
+    // False when the click went to nothing, so that an idle guide takes it.
+    private static bool Dispatch(Node target)
+    {
+        var index = target.Get<TownBuilding>()?.BuildIndex ?? -1;
+        switch (target.Tag)
+        {
+            case "Cat" or "Building" when !BcanClick(index):
+                return target.Tag == "Cat";
+            case "Role" when !BcanClick(0):
+                return true;
+            case "Befall":
+                GameUIManager.Get().OnEventHandler(Events.Befall_ClickRole, "BefallFight", target);
+                return true;
+            case var tag when TagMessages.TryGetValue(tag, out var message):
+                if (tag is "Cat" or "Role")
+                {
+                    ZKLogger.Log(ZKDBGFlag.p3, "Clicked scene obj:+" + target.Name);
+                }
+                else if (tag == "Ground")
+                {
+                    ZKLogger.Log(ZKDBGFlag.p3, "OnClick_BathRolego.name :" + target.Name);
+                }
+
+                target.SendMessage(message);
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private static void CompleteIdleGuide()
+    {
+        if (GuideController.Get().IsIdleGuiding)
+        {
+            EventDispatcher.Trigger(EventKey.GuideEvent.ClickBuildingCompleted, "");
+        }
+    }
+}

@@ -1,0 +1,71 @@
+namespace Zoru.Client.Features.Home;
+
+/// <summary>
+/// Keeps a name plate over each building of the town as the camera turns. A plate is named after its building, and its
+/// child "Lock" shows while the building's window is not there to enter.
+/// </summary>
+public sealed class TownNamePlates : Component
+{
+    /// <summary>Where in the scene a building's plate stands.</summary>
+    public const string TipPath = "Buildings/{0}/Tip";
+
+    public List<Node> plates = [];
+
+    private Node?[] _tips = [];
+    private int _mapOfTips = SceneManager.NoMap;
+
+    protected override void OnCreate() => _tips = new Node?[plates.Count];
+
+    protected override void OnLateUpdate()
+    {
+        var map = SceneManager.Get().m_CurLoadMapID;
+        if (map != _mapOfTips)
+        {
+            FindTips(map);
+        }
+
+        var scene = Camera.Main;
+        var widgets = CameraManager.Get().GetUICamera();
+        for (var i = 0; i < plates.Count; i++)
+        {
+            var tip = _tips[i];
+            var shown = tip.IsAlive() && scene is not null && widgets is not null && Place(plates[i], tip!, scene, widgets);
+            if (plates[i].IsActive != shown)
+            {
+                plates[i].SetActive(shown);
+            }
+        }
+    }
+
+    // Each map's tips are looked for once, when it has loaded.
+    private void FindTips(int map)
+    {
+        var loaded = SceneManager.IsMainCity(map) && SceneManager.Get().GetActiveScene() is not null && Scenes.Find("Buildings").IsAlive();
+        for (var i = 0; i < plates.Count; i++)
+        {
+            _tips[i] = loaded ? Scenes.Find(string.Format(System.Globalization.CultureInfo.InvariantCulture, TipPath, plates[i].Name)) : null;
+        }
+
+        _mapOfTips = loaded ? map : SceneManager.NoMap;
+        var buildings = GameTableMagr.Find<TableBuild>();
+        foreach (var plate in plates)
+        {
+            var row = buildings?.Rows.Find(building => building.name == plate.Name);
+            plate.Find("Lock")?.SetActive(row is null || row.type != 0 || !GameUIManager.Get().HasConfig(row.typeparam));
+        }
+    }
+
+    // False when the point is behind the camera.
+    private static bool Place(Node plate, Node tip, Camera scene, Camera widgets)
+    {
+        var screen = scene.WorldToScreen(tip.Position);
+        if (screen.Z <= scene.Near)
+        {
+            return false;
+        }
+
+        var world = widgets.ScreenToWorld(screen with { Z = 0 });
+        plate.Position = new Vector3(world.X, world.Y, plate.Position.Z);
+        return true;
+    }
+}

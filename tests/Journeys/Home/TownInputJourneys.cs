@@ -1,0 +1,59 @@
+using Zoru.Client.Presentation;
+
+namespace Zoru.Journeys.Home;
+
+public static class TownInputJourneys
+{
+    private static CameraManager Cameras => CameraManager.Get();
+
+    [Journey(Gallery = true)]
+    public static void AClickOnABuildingEntersItAndTheCameraComesBack(Game game)
+    {
+        game.EnterTown();
+        var start = Cameras.GetMainCameraParent().Position;
+        game.Shot("town-names");
+
+        game.ClickBuilding("Barracks");
+        game.WaitFor("TeamArray");
+        game.Shot("town-entered");
+        Assert.Equal(Cameras.GetCameraConfigWithKey("TeamArray")!.mCamPos, Cameras.GetMainCameraParent().Position);
+        game.Back();
+        game.WaitForGone("TeamArray");
+        game.WaitUntil(() => Cameras.IsCameraIdle && game.IsShown("Main/Buildings"), "the camera to come back");
+        Assert.Equal(start, Cameras.GetMainCameraParent().Position);
+
+        // A building whose window is not built says so, and the camera stays.
+        game.ClickBuilding("Market");
+        game.WaitForText("This feature is not unlocked yet.");
+        game.Shot("town-closed-building", 0.2);
+        Assert.True(Cameras.IsCameraIdle);
+        Assert.Equal(start, Cameras.GetMainCameraParent().Position);
+    }
+
+    [Journey]
+    public static void ADragIsNoClick(Game game)
+    {
+        game.EnterTown();
+        var plate = Game.PositionOf(game.WaitFor("Main/Buildings/Barracks"));
+        game.Drag(plate, plate + new Vector2(120, 0));
+        game.Wait(1);
+        Assert.False(game.IsShown("TeamArray"));
+        Assert.NotEqual(0, Cameras.GetMainCameraParent().EulerAngles.Y);
+    }
+
+    public static void EnterTown(this Game game)
+    {
+        game.SignIn();
+        game.WaitForGone("Loading");
+        game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled, "the town's first view");
+        game.WaitFor("TopPanelMain");
+    }
+
+    /// <summary>Clicks the scene where the building's name plate stands.</summary>
+    public static void ClickBuilding(this Game game, string building)
+    {
+        var plate = game.WaitFor($"Main/Buildings/{building}");
+        game.Wait(0.6);
+        game.ClickAt(Game.PositionOf(plate));
+    }
+}
