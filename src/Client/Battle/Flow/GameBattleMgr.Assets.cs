@@ -188,8 +188,6 @@ public sealed partial class GameBattleMgr
         }
     }
 
-    private List<int> AnalyseAllModelID() => []; // TODO(battle): fightMsgManager.AnalyseAllModelID()
-
     private IEnumerator AnalyseModel()
     {
         var table = GameTableMagr.Find<TableModel>();

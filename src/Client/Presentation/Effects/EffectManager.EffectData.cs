@@ -83,7 +83,11 @@ public sealed partial class EffectManager
             }
         }
 
-        public void Destory() => ZKResourceManager.ReleaseResource(m_loaderId);
+        public void Destory()
+        {
+            RemoveTimeScale();
+            ZKResourceManager.ReleaseResource(m_loaderId);
+        }
 
         public virtual void Tick()
         {

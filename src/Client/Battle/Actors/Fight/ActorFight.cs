@@ -49,6 +49,7 @@ public partial class ActorFight : ActorBase
     private ArtActorDeathTime? m_DeathTimeComponent;
     private ArtActorBossCameraAni? m_BossCameraComponent;
     private int m_LinkUIDamage;
+    private int m_ShowSoulEffect;
     private SoulInfo m_SoulInfo = new(0, 0, "", []);
 
     private bool m_CreateHUD;
