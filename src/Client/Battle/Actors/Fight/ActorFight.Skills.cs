@@ -26,8 +26,6 @@ public partial class ActorFight
 
     public void AutoExecuteSkill(int attackid, int skillid, int linkFirstId) => m_SkillController.AutoExecuteSkill(attackid, skillid, linkFirstId);
 
-    public List<int> GetSkillList() => m_SkillController.GetSkills();
-
     /// <summary>Timeline animations share their numbers with the actor's animation kinds.</summary>
     public void PlayAniImmediately(AniType type, WrapMode wrap) => PlayAniImmediately((ACTORANITYPE)type, wrap);
 }

@@ -51,7 +51,6 @@ public partial class ActorFight : ActorBase
     private int m_LinkUIDamage;
     private int m_ShowSoulEffect;
     private SoulInfo m_SoulInfo = new(0, 0, "", []);
-
     private bool m_CreateHUD;
 
     public ActorFight()
@@ -110,6 +109,8 @@ public partial class ActorFight : ActorBase
     public bool HaveSoulAttr() => m_SoulInfo.SoulAttr.Count > 0;
 
     public SoulInfo GetSoulInfo() => m_SoulInfo;
+
+    public List<int> GetSkillList() => m_SkillController.GetSkills();
 
     public bool HasHead() => m_CreateHUD;
 
@@ -190,8 +191,8 @@ public partial class ActorFight : ActorBase
     }
 
     /// <summary>
-    /// Puts a fighter that leaves its fight back to a fresh start: state, pending hurts, dots, buffs, queued clips, a waiting
-    /// death and the link total. Called when the fight is cleared, so that a reused actor carries nothing into the next.
+    /// Puts a fighter that leaves its fight back to a fresh start: state, pending hurts, dots, buffs, queued clips, skills, a
+    /// waiting death and the link total. Called when the fight is cleared, so that a reused actor carries nothing into the next.
     /// </summary>
     public void ClearCache()
     {
@@ -200,6 +201,10 @@ public partial class ActorFight : ActorBase
         m_AniController.ResetData();
         m_MoveController.Reset();
         StopBeginEffects();
+
+        // The skill controller adds a fight's skills to those it has: a reused fighter starts from none.
+        m_SkillController.m_Skills.Clear();
+        m_SkillController.m_SkillObjectData.Clear();
         (m_StateFlag, WaitDeathSkillId, m_LinkUIDamage) = (ActorState.stand, 0, 0);
     }
 
