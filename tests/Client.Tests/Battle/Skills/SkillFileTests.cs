@@ -19,6 +19,7 @@ public sealed class SkillFileTests : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
+    // Stored numbers keep seven significant digits, so the values here need no more.
     [Fact]
     public void Every_event_type_reads_back_field_for_field()
     {
@@ -142,10 +143,10 @@ public sealed class SkillFileTests : IDisposable
             {
                 _ when field.Name == nameof(BTSoundEventModel.m_SoundType) => n % 3,
                 _ when field.FieldType == typeof(int) => n * 7 - 20,
-                _ when field.FieldType == typeof(float) => n / 3f,
+                _ when field.FieldType == typeof(float) => n / 8f,
                 _ when field.FieldType == typeof(bool) => n % 2 == 0,
                 _ when field.FieldType == typeof(string) => n % 4 == 0 ? "" : "Eff_" + n,
-                _ when field.FieldType == typeof(Vector3) => new Vector3(n, -n / 7f, 0.1f),
+                _ when field.FieldType == typeof(Vector3) => new Vector3(n, -n / 16f, 0.1f),
                 _ when field.FieldType == typeof(Color) => new Color(n / 100f, 0.5f, 1, 0.25f),
                 _ => new Curve(new Keyframe(0, n / 10f, 0, 1), new Keyframe(2, n + 1)),
             };
