@@ -135,7 +135,7 @@ public sealed class FighterLifeTests : FighterFixture
         fighter.UpdateBuffCmdData(Round(2, Skill, 1), Buff(1, Shield, BuffState.State_New));
         fighter.UpdateBuffCmdData(Round(2, Skill, 9), Buff(1, Frozen, BuffState.State_New));
         fighter.TouchBuffByKey(1, Skill, 2);
-        fighter.m_AniController.PlayAni("Idle", WrapMode.Loop, 1);
+        fighter.m_SkillController.m_Skills.AddRange([1, 2]);
         fighter.SetState(ActorState.skill);
         fighter.TouchDamage(2, Skill, 0, null);
         Assert.True(fighter.IsDead());
@@ -150,7 +150,10 @@ public sealed class FighterLifeTests : FighterFixture
             (reused.GetState(), reused.WaitDeathSkillId, reused.IsDead(), attributes.PendingHurts, attributes.PendingDots,
                 reused.m_BuffController.PendingCount, reused.m_BuffController.CurrentBuffs.Count, reused.m_AniController.QueuedCount));
 
-        reused.InitFight(3, 2, 1, 800, 900, 120);
-        Assert.Equal((800f, 900f, 120, 0, false), (reused.GetCurHP(), reused.GetMaxHP(), reused.GetSpeed(), reused.GetCurRound(), reused.IsDead()));
+        reused.InitActor(new Fighter { guid = 3, fighterPos = 2, fighterGround = 1, uiHp = 800, m_uMaxHp = 900, speed = 120, skills = [5, 6] }, true);
+        Assert.Equal(
+            (3, 800f, 900f, 120, 0, false, "5,6"),
+            (reused.GetActorID(), reused.GetCurHP(), reused.GetMaxHP(), reused.GetSpeed(), reused.GetCurRound(), reused.IsDead(),
+                string.Join(',', reused.GetSkillList())));
     }
 }

@@ -66,8 +66,7 @@ public partial class ActorFight
     {
         GameBattleMgr.Get().BossWarningFinish();
         PlayAniQueue(ACTORANITYPE.Act_Stand, WrapMode.Loop);
-
-        // TODO(camera): CameraManager.Get().ExecuteAction(CameraActionType.BattleStart)
+        CameraManager.Get().ExecuteAction(CameraActionType.BattleStart);
     }
 
     public void PlayBeginEffect()
@@ -124,15 +123,14 @@ public partial class ActorFight
         m_StateFlag = ActorState.ready;
     }
 
+    /// <summary>The player tapped the fighter: it becomes the chosen target.</summary>
     public void Event_Click()
     {
-        // TODO(battle): GameBattleMgr.Get().CurSelectTarget = this, and ShowSelectState(this)
+        GameBattleMgr.Get().CurSelectTarget = this;
+        GameBattleMgr.Get().ShowSelectState(this);
     }
 
-    public void TouchBattleBubble(int skillid)
-    {
-        // TODO(battle): GameBattleMgr.Get().TouchSkillBubble(true, skillid, this)
-    }
+    public void TouchBattleBubble(int skillid) => GameBattleMgr.Get().TouchSkillBubble(true, skillid, this);
 
     /// <summary>A fighter killed while playing its own skill keeps playing it; its death waits for the skill's end.</summary>
     public void TouchDeath(int skillid, bool checkid)
