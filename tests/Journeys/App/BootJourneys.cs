@@ -34,6 +34,7 @@ public static class BootJourneys
         AccessTools.Method(typeof(ChatManger), "Initialize"),
         AccessTools.Method(typeof(PrefabManager), "Initialize"),
         AccessTools.Method(typeof(ActorManager), "Initialize"),
+        AccessTools.Method(typeof(TimeManger), "Initialize"),
         AccessTools.Method(typeof(AnimationClipManager), "Initialize"),
         AccessTools.Method(typeof(ScreenUIAdapterMgr), "Initialize"),
         AccessTools.Method(typeof(Main), "ShowPWLogin"),
@@ -44,9 +45,11 @@ public static class BootJourneys
         AccessTools.Method(typeof(GameInput), "Tick"),
         AccessTools.Method(typeof(NetManager), "Tick"),
         AccessTools.Method(typeof(TimerMagr), "Tick"),
+        AccessTools.Method(typeof(TimeScaleMgr), "Tick"),
         AccessTools.Method(typeof(SpeakerManager), "Tick"),
         AccessTools.Method(typeof(LoadingMgr), "Update"),
         AccessTools.Method(typeof(ZKNetCmdAgent), "Tick"),
+        AccessTools.Method(typeof(TimeManger), "Tick"),
         AccessTools.Method(typeof(GuideController), "Tick"),
     ];
 

@@ -8,7 +8,8 @@ public sealed class TableStep : IContentStep
 {
     public IEnumerable<ContentJob> Plan(ContentSources sources)
     {
-        List<SourceFile> files = [.. sources.In("tables", TableSet.Extension)];
+        // A table whose name starts with the server's mark is the local server's own and is not shipped.
+        List<SourceFile> files = [.. sources.In("tables", TableSet.Extension).Where(file => !file.Name.StartsWith(TableFile.ServerMark))];
 
         // The columns are declared in the client, so another build of it makes the tables stale.
         yield return new ContentJob(typeof(GameTable).Module.ModuleVersionId.ToString(), files, output => Build(files, output));

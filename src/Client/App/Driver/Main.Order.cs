@@ -13,10 +13,17 @@ public partial class Main
         GuideController.Get().Tick();
 
         CameraManager.Get().Tick();
-        // TODO(battle): GameBattleMgr.LateTick(Clock.DeltaTime)
+        GameBattleMgr.Get().LateTick(Clock.DeltaTime);
         GameUIManager.Get().errorCodeShow.Clear();
         ForwardKeys(Input.PressedKeys, KeyEventType.KeyDown);
         ForwardKeys(Input.ReleasedKeys, KeyEventType.KeyUp);
+    }
+
+    // Fighters, their skills and bullets follow the time manager's speed and stop while it is paused.
+    private static void RegisterITime()
+    {
+        TimeManger.Get().RegisterScriptLogic(ActorManager.Get(), 0);
+        TimeManger.Get().RegisterScriptLogic(BulletManager.Get(), 0);
     }
 
     private static void GetDeviceInfo()
@@ -51,7 +58,7 @@ public partial class Main
 
         NetManager.Get().Initialize();
 
-        // TODO(battle): GameBattleMgr.Initialize()
+        GameBattleMgr.Get().Initialize();
 
         ImpactManager.Get().Initial();
 
@@ -69,13 +76,13 @@ public partial class Main
 
         CameraManager.Get().Initialize();
 
-        // TODO(battle): BulletManager.Initialize()
+        BulletManager.Get().Initialize();
 
         PrefabManager.Get().Initialize();
 
         ActorManager.Get().Initialize();
 
-        // TODO(camera): TimeManger.Initialize()
+        TimeManger.Get().Initialize();
 
         // TODO(tower-maze): LabyrinthMgr.Initialize()
 
@@ -83,7 +90,7 @@ public partial class Main
 
         ScreenUIAdapterMgr.Get().Initialize();
 
-        // TODO(battle): RegisterITime(): TimeManger.RegisterScriptLogic of ActorManager, then of BulletManager, with duration 0
+        RegisterITime();
 
         GetDeviceInfo();
 
@@ -102,9 +109,9 @@ public partial class Main
 
         ImpactManager.Get().Tick(dwTime);
 
-        // TODO(battle): CommandManager.Tick(dwTime)
+        CommandManager.Get().Tick(dwTime);
 
-        // TODO(battle): GameBattleMgr.Tick(dwTime)
+        GameBattleMgr.Get().Tick(dwTime);
 
         GameInput.Get().Tick();
 
@@ -112,9 +119,10 @@ public partial class Main
 
         // TODO(battle-hud): DamageTextMagr.Tick(dwTime)
 
-        TimerMagr.Get().Tick(dwTime);
+        // The countdowns run at the game speed, as it was in the last frame.
+        TimerMagr.Get().Tick(TimeManger.Get().detaTime);
 
-        // TODO(camera): TimeScaleMgr.Tick(dwTime)
+        TimeScaleMgr.Get().Tick(dwTime);
 
         AudioDll.Speaker.SpeakerManager.Get().Tick(dwTime);
 
@@ -124,7 +132,7 @@ public partial class Main
 
         EffectManager.Get().Tick();
 
-        // TODO(camera): TimeManger.Tick(dwTime)
+        TimeManger.Get().Tick(dwTime);
 
         if (m_Wait)
         {

@@ -66,7 +66,7 @@ public static class LoadingFinishEvt
     {
         GameUIManager.Get().OnClickHome();
 
-        // TODO(camera): CameraNode.LoadToBuilding() on the main camera
+        CameraMagr.Get().GetMainCamera()?.LoadToBuilding();
     }
 
     public static void WinClose_AsyncPVP()
@@ -117,7 +117,10 @@ public static class LoadingFinishEvt
         JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.ExpBook);
     }
 
-    // TODO(battle): EnterCopy is GameBattleMgr.LoadOver(true), ReconnectCopy is LoadOver(false)
+    public static void EnterCopy() => GameBattleMgr.Get().LoadOver(true);
+
+    public static void ReconnectCopy() => GameBattleMgr.Get().LoadOver(false);
+
     // TODO(pvp): after ShowMainAtBuilding, WinClose_SyncPVP sends RequestSyncPvP and WinClose_ServicePvP RequestServicePvP.
     // WinClose_Best: read BestDuelSystem.isBestDuel, ShowMain, then "P_huodongPVP", "P_BestDuel" and its ShowPanle, or else
     // "P_Friend"; then the camera to its building
@@ -141,7 +144,7 @@ public static class LoadingFinishEvt
     {
         ShowMain();
 
-        // TODO(camera): CameraNode.LoadToBuilding() on the main camera
+        CameraMagr.Get().GetMainCamera()?.LoadToBuilding();
     }
 
     private static void Improve(EnumFuncOpenType feature, string panel) => ShowMain(Common.IsSystemOpened(feature) ? [panel] : []);

@@ -107,8 +107,18 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
             case State.State_Asset:
                 m_State = State.State_Wait;
 
-                // TODO(battle): for Type_EntyCopy instead set GameBattleMgr.m_LoadingOK and ModifyState(State_Ready)
-                UpdateLoadingProgress(1, LoadingDataType.Type_Asset);
+                // A fight's map is loaded: the fight sets itself up and reports its own assets. A restored fight does so too,
+                // or it would have no fighters.
+                if (m_Type is LoadingType.Type_EntyCopy or LoadingType.Type_ReconnectCopy)
+                {
+                    GameBattleMgr.Get().m_LoadingOK = true;
+                    GameBattleMgr.Get().ModifyState(BattleState.State_Ready);
+                }
+                else
+                {
+                    UpdateLoadingProgress(1, LoadingDataType.Type_Asset);
+                }
+
                 break;
         }
     }

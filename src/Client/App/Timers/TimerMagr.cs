@@ -55,9 +55,9 @@ public class TimerMagr : Singleton<TimerMagr>
 
     public void RemoveTimer(int funID) => Remove(timerList.Find(node => node.NodeID == funID));
 
+    /// <param name="time">Seconds at the game speed: the main driver gives the time manager's frame time.</param>
     public void Tick(float time)
     {
-        // TODO(camera): advance by TimeManger.detaTime, read once, in place of the argument
         for (var i = 0; i < timerList.Count;)
         {
             var node = timerList[i];

@@ -2,6 +2,9 @@ namespace Zoru.Client.Battle;
 
 public abstract partial class ActorBase
 {
+    /// <summary>The model's animation player with the game speed; -1 when it has none.</summary>
+    protected long m_AniTimeScaleID = -1;
+
     private readonly List<AnimationClip> mLoadedAnimationClips = [];
     private WrapMode CurAniMode = WrapMode.Once;
 
@@ -64,7 +67,8 @@ public abstract partial class ActorBase
             return;
         }
 
-        var clip = player[name] is null ? AnimationClipManager.Get().Swap(CalcAnimationClip(name)) : null;
+        // A model without its row has no folder to load clips from.
+        var clip = player[name] is null && CalcAnimationClip(name) is { Length: > 0 } asset ? AnimationClipManager.Get().Swap(asset) : null;
         callback?.Invoke([]);
         if (clip is not null)
         {
@@ -104,8 +108,8 @@ public abstract partial class ActorBase
         player[name]?.Wrap = playMode;
         Start(player, name, playType);
 
-        // TODO(camera): set the speed through TimeManger, so that it follows the battle's time scale
-        player.Speed = playSpeed;
+        FollowGameSpeed(player);
+        TimeManger.Get().SetSpeed(m_AniTimeScaleID, playSpeed);
         if (player[name] is null)
         {
             ZKLogger.Log("---   播放动画错误, name = " + name);
@@ -135,6 +139,15 @@ public abstract partial class ActorBase
         {
             state.Time = 0;
             player.Play(name);
+        }
+    }
+
+    // Registers again when a new map has dropped the registration.
+    private void FollowGameSpeed(AnimationPlayer player)
+    {
+        if (!TimeManger.Get().IsRegistered(m_AniTimeScaleID))
+        {
+            m_AniTimeScaleID = TimeManger.Get().RegisterTimeScale(player);
         }
     }
 

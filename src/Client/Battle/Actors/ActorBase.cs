@@ -62,6 +62,9 @@ public abstract partial class ActorBase
 
     public int GetActorID() => m_ActorID;
 
+    /// <summary>For a fighter, which takes its id from the fight before its model.</summary>
+    protected void SetActorID(int id) => m_ActorID = id;
+
     public string GetActorCardCode() => m_CardCode;
 
     public int GetModelID() => m_ModelID;
@@ -132,8 +135,8 @@ public abstract partial class ActorBase
             ZKLogger.Log("---   model数据空，无法设置模型大小");
         }
 
-        // TODO(camera): register the player with TimeManger as m_AniTimeScaleID; Destory removes the registration
         actorGoAni = model.GetOrAdd<AnimationPlayer>();
+        FollowGameSpeed(actorGoAni);
         m_Bind = model.GetOrAdd<ArtActorBind>();
         CalcBindGo();
         SetLayer(actorLayer);
@@ -183,6 +186,8 @@ public abstract partial class ActorBase
 
     public void ReleaseActorModel()
     {
+        TimeManger.Get().RemoveTimeScale(m_AniTimeScaleID);
+        m_AniTimeScaleID = -1;
         bindTable.Clear();
         deathRender.Clear();
         Release(mBodyEff);
@@ -222,8 +227,8 @@ public abstract partial class ActorBase
         instance.Name = $"({m_ModelID})({(GetActorType() == ActorType.Fight ? m_ActorName : m_CardCode)})";
         if (GetActorType() == ActorType.UI)
         {
-            // TODO(battle): also an ActorCommonEvent
             instance.GetOrAdd<ActorAniEvent>();
+            instance.GetOrAdd<ActorCommonEvent>();
         }
 
         InitFinish(false);

@@ -1,7 +1,7 @@
 namespace Zoru.Client.Battle;
 
 /// <summary>Makes actors, keeps the live ones by kind and the recycled ones for reuse, and ticks those of a battle.</summary>
-public class ActorManager : Singleton<ActorManager>
+public class ActorManager : Singleton<ActorManager>, ITimeTickObject
 {
     private const int m_Max = 100;
 
@@ -63,7 +63,7 @@ public class ActorManager : Singleton<ActorManager>
 
         ActorBase? actor = type switch
         {
-            // TODO(battle): ActorType.Fight => new ActorFight(++m_Ref)
+            ActorType.Fight => new ActorFight(++m_Ref),
             ActorType.UI => new ActorUI(++m_Ref),
             ActorType.Ground => new ActorGround(++m_Ref),
             ActorType.Tower => new ActorTower(++m_Ref),

@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Fighter = PacketObject.S2C.Fighter;
 
 namespace Zoru.Client.Model;
 

@@ -53,14 +53,30 @@ public partial class NetManager
             return;
         }
 
-        // TODO(battle): with user.curcopyid not 0, ReconnectCopy() in place of the loading screen
-        // TODO(battle): in GST_Fight, stay on the result screen when user.lastFightCopyId is not 0 and the fight is in
-        // State_Result; otherwise break off the guide and call GameBattleMgr.ReconnectBreakBattleAsync()
-        // TODO(guide): during the first-battle guide, set GST_Main and the first-copy flag, and EnterCopyFight(1) instead
-        Main.gameState = Game_State_Type.GST_Main;
-        if (!LoadingMgr.Get().InLoading())
+        if (user.curcopyid != 0)
         {
-            LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt);
+            ReconnectCopy();
+        }
+        else if (Main.gameState == Game_State_Type.GST_Fight
+            && user.lastFightCopyId != 0 && GameBattleMgr.Get().battleState == BattleState.State_Result)
+        {
+            // The result of the fight is still on screen, and stays.
+        }
+        else
+        {
+            if (Main.gameState == Game_State_Type.GST_Fight)
+            {
+                GuideController.Get().Break();
+                GameBattleMgr.Get().ReconnectBreakBattleAsync();
+            }
+
+            // TODO(guide): during the first-battle guide, set GST_Main and the first-copy flag, and EnterCopyFight(1) instead
+            // A broken fight's own leaving is a loading; it sets the main state when it has cleared the fight.
+            if (!LoadingMgr.Get().InLoading())
+            {
+                Main.gameState = Game_State_Type.GST_Main;
+                LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt);
+            }
         }
 
         // Chat needs no connecting: it shares the game's link.

@@ -6,7 +6,7 @@ public partial class UICommonFunction
     /// <summary>Tears down everything that belongs to the signed-in player, for the return to the login screen.</summary>
     public void ExitLogin()
     {
-        // TODO(battle): clear a running fight
+        GameBattleMgr.Get().Process_Clear();
         NetManager.Get().DisconnetGame();
         LoadingMgr.Get().Cancel();
         SceneManager.Get().CleanActiveScene();
@@ -14,7 +14,7 @@ public partial class UICommonFunction
         Main.Game.OrNull()?.StopAllTasks();
         Main.Game.OrNull()?.CancelCalls();
 
-        // TODO(camera): TimeManger.Clear()
+        TimeManger.Get().Clear();
         CameraMagr.Get().ClearUp();
         CameraMagr.Get().GetMainCamera()?.SetBlurEffectEnabled(false);
         CameraManager.Get().Reset();

@@ -29,7 +29,6 @@ public partial class CameraManager
 
     public void SetCameraMaskBattleBGColor() => SetCamMask(RolesAndEffects);
 
-    // TODO(battle): SetCameraMaskBattleDefault(), which asks SceneBuffController.HaveSceneBuff
     public void SetBattleSceneBuffUpdate(bool isAdd) =>
         SetCamMask(m_MainCamera.LayerMask & ~(Battlefield | SceneBuff) | (isAdd ? SceneBuff : Battlefield));
 

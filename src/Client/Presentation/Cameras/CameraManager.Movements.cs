@@ -32,7 +32,9 @@ public partial class CameraManager
         Pointer.InputEnabled = false;
         if (mActionWaitExcuteQueue.Count == 1)
         {
+            m_CurAction?.Break();
             action.Entry();
+            breakBotaoAction();
         }
     }
 
@@ -188,6 +190,7 @@ public partial class CameraManager
         if (mActionWaitExcuteQueue.TryPeek(out var next))
         {
             next.Entry();
+            breakBotaoAction();
         }
     }
 

@@ -57,8 +57,8 @@ public partial class CameraManager : Singleton<CameraManager>
         mBGBlurRender = m_MainCamera.Node.Find("BG_Blur")?.Get<MeshVisual>();
         ResetCameraParent();
 
-        // TODO(battle): the table of battle camera actions, ExecuteAction(type, args), breakBotaoAction, GetCameraHelper()
         RegisterPoints();
+        RegisterActions();
         mAxis = new CameraAxis(Lasting("CameraRotateAxis"));
     }
 
@@ -70,9 +70,9 @@ public partial class CameraManager : Singleton<CameraManager>
             eye.Rotation = MathEx.Slerp(eye.Rotation, Quaternion.LookRotation(trFollowObject.Position - eye.Position), 2 * Clock.DeltaTime);
         }
 
-        // TODO(battle): tick the current action and the shake; no idle rotation while the action IsDoing
+        TickActions();
         TickMovements();
-        if (IsCameraIdle && canRotate && _FightRotate && !GameUIManager.Get().IsActive(PageNameConst.Loading))
+        if (IsCameraIdle && canRotate && _FightRotate && m_CurAction?.IsDoing != true && !GameUIManager.Get().IsActive(PageNameConst.Loading))
         {
             mAxis!.Update(m_MainCameraPoint);
         }

@@ -3,6 +3,9 @@ namespace Zoru.Client.Presentation;
 /// <summary>A tagged camera with its state, the point it is bound to, its saved settings and its blur.</summary>
 public class CameraNode
 {
+    private const float BuildingFar = 300;
+    private const float BuildingNear = 0.3f;
+
     public bool canMove = true;
 
     private readonly Camera camera;
@@ -12,6 +15,9 @@ public class CameraNode
     private CameraState shockRemember;
     private Vector3 shockPos;
     private Node? bindPoint;
+    private Node? cameraPoint;
+    private Node? cameraControl;
+    private bool bCameraMove;
 
     public CameraNode(string name)
     {
@@ -24,6 +30,9 @@ public class CameraNode
     public CameraState cameraState { get; set; }
 
     public bool bNeedInit { get; private set; } = true;
+
+    /// <summary>Whether the camera stands in a building's view.</summary>
+    public bool bBuildIn { get; private set; }
 
     public float shockTotalTime { get; private set; }
 
@@ -42,6 +51,18 @@ public class CameraNode
     public void SetBindPoint(Node? point) => bindPoint = point;
 
     public float GetCameraFov() => camera.FieldOfView;
+
+    public Node? GetCameraControl() => cameraControl.OrNull();
+
+    public Vector3 GetCameraControlRot() => cameraControl.OrNull()?.LocalEulerAngles ?? Vector3.Zero;
+
+    public bool IsCameraMove() => bCameraMove;
+
+    /// <summary>
+    /// Gives the node a point to stand on in the town's building view, and the node it moves there. The town's views run
+    /// through the camera manager, so the game gives none, and <see cref="LoadToBuilding"/> then leaves the camera alone.
+    /// </summary>
+    public void SetBuildingPoint(Node? point, Node? control) => (cameraPoint, cameraControl) = (point, control);
 
     public void SetCameraFov(float fov) => CopyFovToChild(fov);
 
@@ -87,7 +108,43 @@ public class CameraNode
         (bindPoint, bNeedInit) = (null, needInit);
     }
 
-    public void Clean() => bindPoint = null;
+    public void Clean() => (bCameraMove, bBuildIn, bindPoint, cameraPoint, cameraControl) = (false, false, null, null, null);
+
+    /// <summary>Back in the town after a fight: the camera goes to the view of the building that was entered last.</summary>
+    public void LoadToBuilding()
+    {
+        if (cameraState == CameraState.Building)
+        {
+            return;
+        }
+
+        if (SceneManager.Get().GetActiveScene() is not { } scene)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "LoadToBuilding: Scene is null");
+            return;
+        }
+
+        if (cameraPoint.OrNull() is not { } point)
+        {
+            return;
+        }
+
+        bindPoint = point;
+        camera.Node.SetParent(point);
+        camera.Node.ResetLocal();
+        CopyFovToChild(scene.mapTable?.cameraFOV ?? camera.FieldOfView, BuildingFar, BuildingNear);
+        if (GameTableMagr.Find<TableBuild>()?.GetData(SceneManager.Get().CurBuildIndex) is not { } row)
+        {
+            return;
+        }
+
+        if (cameraControl.OrNull() is { } control)
+        {
+            (control.LocalPosition, control.LocalEulerAngles) = (row.pos, formatEulerangles(row.rot.X, row.rot.Y, row.rot.Z));
+        }
+
+        (bBuildIn, bCameraMove, cameraState) = (true, false, CameraState.Building);
+    }
 
     /// <summary>On, the next frames are blurred into a still background for a panel; off, the scene shows again.</summary>
     public void SetBlurEffect(bool enable)

@@ -1,6 +1,9 @@
 namespace Zoru.Client.Presentation;
 
-/// <summary>Shows its children for a span after a delay, and can hold their animations back until then.</summary>
+/// <summary>
+/// Shows its children for a span after a delay, and can hold their animations back until then. The time manager ticks it,
+/// as part of its effect's registration.
+/// </summary>
 public sealed class Delay : Component, ITimeTickObject
 {
     public float delayTime;
@@ -49,10 +52,6 @@ public sealed class Delay : Component, ITimeTickObject
 
         ShowChildren(false);
     }
-
-    // TODO(camera): drop this step: the effect's time-scale registration calls Tick. Add
-    // EffectDelayEditor, which initialises and ticks TimeManger in a scene without the main driver
-    protected override void OnUpdate() => Tick(Clock.DeltaTime);
 
     private void ShowChildren(bool shown) => m_Child.ForEach(child => child.OrNull()?.SetActive(shown));
 }

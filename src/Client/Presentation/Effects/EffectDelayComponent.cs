@@ -49,8 +49,7 @@ public sealed class EffectDelayComponent : Component, EffectCompoent
             return;
         }
 
-        // TODO(camera): TimeManger.detaTime
-        var step = Clock.DeltaTime;
+        var step = TimeManger.Get().detaTime;
         if ((_tick += step) > duration)
         {
             Stop();

@@ -11,6 +11,9 @@ public sealed partial class EffectManager
         public int m_loaderId;
         public int m_DefaultLayer;
 
+        /// <summary>The effect's collection in the time manager; -1 while it does not play.</summary>
+        public long m_TimeScaleID = -1;
+
         /// <summary>Null until loaded, and after something else has destroyed it.</summary>
         public Node? m_Obj { get => field.OrNull(); private set; }
 
@@ -41,18 +44,37 @@ public sealed partial class EffectManager
             Place(obj);
             obj.SetActive(true);
 
-            // TODO(battle): add an ArtSpeedLine when m_Param.m_Param is a BTUIEffectEventModel with m_UseSpeedLineEffect
-            obj.Get<EffectCompoent>()?.Play([m_Param.m_Param, m_Param.m_Mirror]);
+            if (m_Type == EffectType.Type_UI && m_Param.m_Param is Vantor.Model.BTUIEffectEventModel { m_UseSpeedLineEffect: true })
+            {
+                obj.GetOrAdd<ArtSpeedLine>();
+            }
 
-            // TODO(camera): m_TimeScaleID = TimeManger.RegisterEffect(obj) and SetEffectSpeed 1, after dropping an earlier one
+            obj.Get<EffectCompoent>()?.Play([m_Param.m_Param, m_Param.m_Mirror]);
+            RegistTimeScale();
         }
 
         public virtual void Stop()
         {
             Park();
             m_Obj?.Get<EffectCompoent>()?.Stop();
+            RemoveTimeScale();
+        }
 
-            // TODO(camera): TimeManger.UnRegisterEffect(m_TimeScaleID)
+        /// <summary>Lets the effect follow the game speed; a replay drops the registration of the last play.</summary>
+        public void RegistTimeScale()
+        {
+            RemoveTimeScale();
+            if (m_Obj is { } obj)
+            {
+                m_TimeScaleID = TimeManger.Get().RegisterEffect(obj);
+                TimeManger.Get().SetEffectSpeed(m_TimeScaleID, 1);
+            }
+        }
+
+        public void RemoveTimeScale()
+        {
+            TimeManger.Get().UnRegisterEffect(m_TimeScaleID);
+            m_TimeScaleID = -1;
         }
 
         public void Park()
@@ -65,7 +87,11 @@ public sealed partial class EffectManager
             }
         }
 
-        public void Destory() => ZKResourceManager.ReleaseResource(m_loaderId);
+        public void Destory()
+        {
+            RemoveTimeScale();
+            ZKResourceManager.ReleaseResource(m_loaderId);
+        }
 
         public virtual void Tick()
         {
@@ -80,8 +106,10 @@ public sealed partial class EffectManager
 
     private sealed class EffectDataUI(EffectManager manager, EffectParam param) : EffectDataBase(manager, param)
     {
-        // TODO(battle): ScenePosManager.GetUIBind() in ZKGameStartUp.PreviewMode
-        protected override Node ParkingPlace => GameUIManager.Get().GetRoot();
+        protected override Node ParkingPlace => UIParent;
+
+        // The skill preview hangs its UI effects on a point of its own scene.
+        private static Node UIParent => ZKGameStartUp.PreviewMode && ScenePosManager.Get().GetUIBind() is { } bind ? bind : GameUIManager.Get().GetRoot();
 
         protected override void Place(Node obj)
         {
@@ -90,7 +118,7 @@ public sealed partial class EffectManager
                 ZKLogger.Log(ZKDBGFlag.p3, $"---   UIEffect   FollowType = {m_Param.m_FollowType}   effectname = {m_effectName}");
             }
 
-            obj.SetParent(Bind ?? GameUIManager.Get().GetRoot());
+            obj.SetParent(Bind ?? UIParent);
             obj.ResetLocal();
         }
     }

@@ -138,8 +138,12 @@ public sealed partial class EffectManager : Singleton<EffectManager>
     {
         ZKLogger.Log("LoadEffect:" + param.m_effectName);
 
-        // TODO(battle): GameBattleMgr.AddAssetRef() here, and its RemoveAssetRef as the callback
-        return Load(param, Arrival.Idle, loaded);
+        GameBattleMgr.Get().AddAssetRef();
+        return Load(param, Arrival.Idle, () =>
+        {
+            GameBattleMgr.Get().RemoveAssetRef();
+            loaded?.Invoke();
+        });
     }
 
     public void Stop(int loaderid) => Stop(EffectType.Type_Battle, loaderid);

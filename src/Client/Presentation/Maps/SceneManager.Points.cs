@@ -17,9 +17,15 @@ public sealed partial class SceneManager
 
     public Node m_TeamBCenter { get; private set; } = null!;
 
-    // TODO(battle): overloads GetFightPos(idx, group) and GetFightingScenePos(index, round), whose side is own when it equals
-    // GameBattleMgr.MyRound
+    /// <summary>Whether a side number is the side the player fights on.</summary>
+    public static bool IsOwnSide(int side) => side == GameBattleMgr.Get().MyRound;
+
+    /// <summary>The standing point of slot idx (position - 1) of a side.</summary>
+    public Node GetFightPos(int idx, int group) => GetFightPos(idx, IsOwnSide(group));
+
     public Node GetFightPos(int idx, bool isOwnSide) => (isOwnSide ? m_TeamA : m_TeamB)[idx];
+
+    public Node GetFightingScenePos(int index, int round) => GetFightingScenePos(index, IsOwnSide(round));
 
     /// <summary>A middle slot or a team's centre, as seen from the fighter's side.</summary>
     public Node GetFightingScenePos(int index, bool isOwnSide) => index switch

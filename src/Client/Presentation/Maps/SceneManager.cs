@@ -15,6 +15,7 @@ public sealed partial class SceneManager : Singleton<SceneManager>
     public Node? starRoot;
 
     private Scene? m_CurActiveScene;
+    private FightScene? m_ActiveFightScene;
 
     /// <summary>The map last built, after the day and night rule.</summary>
     public int m_CurLoadMapID { get; private set; } = NoMap;
@@ -45,7 +46,7 @@ public sealed partial class SceneManager : Singleton<SceneManager>
     /// <summary>Starts loading a map in place of the current one. Null, and nothing changes, for an unknown id.</summary>
     public Scene? BuildingMap(int MapID)
     {
-        // TODO(camera): TimeManger.Clear()
+        TimeManger.Get().Clear();
         var id = SetDayNightScene(MapID);
         if (GameTableMagr.Find<TableMap>()?.GetMapData(id) is not { } row)
         {
@@ -59,9 +60,37 @@ public sealed partial class SceneManager : Singleton<SceneManager>
         var scene = m_CurActiveScene = CreateScene((eSCENE_TYPE)row.type, id);
         scene.Initial_local();
 
-        // TODO(battle): LoadFightScene(row.fightScene) unless that is -1. It unloads m_ActiveFightScene (UnloadFightScene: Destroy),
-        // makes FightScene(id) and calls its Initial_local; add GetActiveFightScene, and LoadCurFightScene (null without a map)
+        if (row.fightScene != -1)
+        {
+            LoadFightScene(row.fightScene);
+        }
+
         return scene;
+    }
+
+    public FightScene? GetActiveFightScene() => m_ActiveFightScene;
+
+    /// <summary>Places the fight's points of a layout; the map that names it stays as it is.</summary>
+    public FightScene LoadFightScene(int fightSceneid)
+    {
+        UnloadFightScene();
+        var fight = m_ActiveFightScene = new FightScene(fightSceneid);
+        fight.Initial_local();
+        return fight;
+    }
+
+    public void UnloadFightScene()
+    {
+        m_ActiveFightScene?.Destroy();
+        m_ActiveFightScene = null;
+    }
+
+    public FightScene? LoadCurFightScene() =>
+        m_CurActiveScene is not null && GameTableMagr.Find<TableMap>()?.GetMapData(m_CurLoadMapID) is not null ? m_ActiveFightScene : null;
+
+    public void QuitFight()
+    {
+        // Leaving a fight is the battle manager's; the maps have nothing to undo.
     }
 
     public Scene CreateScene(eSCENE_TYPE type, int MapID)

@@ -13,9 +13,10 @@ public abstract class TimeScaleObject(long id) : ITimeScaleObject
 
     public string Name => compoment.OrNull()?.Node.Name ?? $"{GetType().Name} null compoment";
 
-    protected float mRealSpeed { get; private set; }
+    /// <summary>The speed last given to the component.</summary>
+    public float mRealSpeed { get; private set; }
 
-    protected bool isPause { get; private set; }
+    public bool isPause { get; private set; }
 
     public virtual void SetSpeed(float speed, bool ignoreTimeScale, float timeScale)
     {

@@ -22,9 +22,8 @@ public sealed class PrefabManager : Singleton<PrefabManager>
             return;
         }
 
+        GameBattleMgr.Get().AddAssetRef();
         ZKResourceManager.LoadObjectAsyncP($"Assets/{key}.prefab", AddPrefabFinish, [key]);
-
-        // TODO(battle): GameBattleMgr.AddAssetRef
     }
 
     public void AddPrefabFinish(ZKResourceInstance? go, object[]? options)
@@ -47,10 +46,10 @@ public sealed class PrefabManager : Singleton<PrefabManager>
             node.LocalPosition = Vector3.Zero;
             node.LocalRotation = Quaternion.Identity;
 
-            // TODO(camera): node.Get<ArtMirrorAniPlayer>()?.Init()
+            node.Get<ArtMirrorAniPlayer>()?.Init();
         }
 
-        // TODO(battle): GameBattleMgr.RemoveAssetRef
+        GameBattleMgr.Get().RemoveAssetRef();
     }
 
     /// <summary>Null while the load is pending; an empty stand-in for a key that was never added.</summary>

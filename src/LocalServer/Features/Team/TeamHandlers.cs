@@ -1,3 +1,5 @@
+using Zoru.TableSources;
+
 namespace Zoru.LocalServer;
 
 /// <summary>Moves cards into, within and out of the main team.</summary>
@@ -5,6 +7,11 @@ internal static class TeamHandlers
 {
     private const string LastCard = "5046";
     private const string PlaceLocked = "5047";
+
+    private const string NotDone = "92110";
+    private const int InProgress = 0;
+    private const int Done = 1;
+    private const int Paid = 2;
 
     [Handles(123)]
     private static void PutIn(Request request) => request.Reply(124, Move(request, request.Role.Card(request.Text(2)), request.Int(3)));
@@ -17,6 +24,7 @@ internal static class TeamHandlers
         Request.Require(card.Place == place);
         Request.Require(role.Team.Count > 1, LastCard);
         card.Place = 0;
+        TaskKind.Record(request, TaskKind.ArrangeTeam);
         request.Reply(126, new QuitCard { rid = request.Player.Id, quitcard = card.Code, quitloc = place, fightval = role.FightPower });
     }
 
@@ -28,14 +36,59 @@ internal static class TeamHandlers
         request.Reply(128, Move(request, card, request.Int(3)));
     }
 
-    // TODO(home): the tasks' progress, their rewards (967) and the opening of a place (969), with the position-unlock window
+    /// <summary>The tasks of the places that tasks open ("position"), and the places opened so far.</summary>
     [Handles(965)]
-    private static void ListOpenedPlaces(Request request)
+    private static void ListOpenedPlaces(Request request) => request.Reply(966, PlaceTasks(request));
+
+    /// <summary>Pays a finished place task (p2 its id).</summary>
+    [Handles(967)]
+    private static void PayPlaceTask(Request request)
+    {
+        var task = request.Tables.Find("position", "id", request.Int(2));
+        Request.Require(task is not null);
+        var status = Status(request, task);
+        Request.Require(status != Paid, ErrorCodes.AlreadyClaimed);
+        Request.Require(status == Done, NotDone);
+        request.Player.Get<TaskBook>().PaidPlaceTasks.Add(task.Int("id"));
+        var awards = Enumerable.Range(1, 4).Where(slot => task[$"award{slot}"] is not ("" or "@"))
+            .Select(slot => new Goods(task[$"award{slot}"], task.Int($"num{slot}")));
+        request.Reply(968, PlaceTasks(request));
+        request.Push(634, request.Role.RewardPush(request.Role.Grant(awards)));
+    }
+
+    /// <summary>Opens a place (p2) once every one of its tasks is paid.</summary>
+    [Handles(969)]
+    private static void OpenPlace(Request request)
+    {
+        var place = request.Int(2);
+        var tasks = request.Tables.Where("position", "timeid", place).ToList();
+        Request.Require(tasks.Count > 0);
+        Request.Require(tasks.All(task => Status(request, task) == Paid), NotDone);
+        var opened = request.Player.Get<TeamPlaces>().Opened;
+        if (!opened.Contains(place))
+        {
+            opened.Add(place);
+        }
+
+        request.Reply(970, PlaceTasks(request));
+    }
+
+    private static PositionTaskInfo PlaceTasks(Request request)
     {
         var reply = new PositionTaskInfo();
+        foreach (var task in request.Tables["position"])
+        {
+            var progress = Math.Min(TaskKind.Progress(request, task.Int("typeid")), task.Int("num"));
+            reply.task.Add(new TaskData { taskId = task.Int("id"), progress = progress, state = Status(request, task) });
+        }
+
         reply.positionLock.AddRange(request.Player.Get<TeamPlaces>().Opened);
-        request.Reply(966, reply);
+        return reply;
     }
+
+    private static int Status(Request request, SourceRow task) =>
+        request.Player.Get<TaskBook>().PaidPlaceTasks.Contains(task.Int("id")) ? Paid
+            : TaskKind.Progress(request, task.Int("typeid")) >= task.Int("num") ? Done : InProgress;
 
     private static OwnedCard? CardAt(Request request, int place) => request.Role.Team.FirstOrDefault(card => card.Place == place);
 
@@ -46,6 +99,7 @@ internal static class TeamHandlers
         var displaced = CardAt(request, place);
         displaced?.Place = card.Place;
         card.Place = place;
+        TaskKind.Record(request, TaskKind.ArrangeTeam);
         return new AlterCard
         {
             rid = request.Player.Id,

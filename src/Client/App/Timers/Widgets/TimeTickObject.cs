@@ -6,7 +6,7 @@ public class TimeTickObject(ITimeTickObject? del, long id) : TimeScaleObject(id)
     private float mInvokeInterval;
     private float mTurnTime;
 
-    public override Component compoment => throw new NotImplementedException("Ticked logic has no component.");
+    public override Component? compoment => null;
 
     public void SetDuration(float duration) => mInvokeInterval = duration;
 

@@ -1,0 +1,191 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Battle;
+
+/// <summary>One round entry waiting to be shown: touching it starts its presentation.</summary>
+public sealed class FightCmdBase
+{
+    public const string BattlePanel = "Battle";
+    public const string SkillEffPanel = "SkillEff";
+
+    // The other side pauses in its ready pose before its skill in these battle types.
+    private static readonly int[] ReadyPoseTypes = [2, 3, 6, 9, 10, 11, 12, 21, 22];
+
+
+    public FightCmdBaseType m_Type;
+    public RoundAct.roundone? m_Msg;
+
+    public void InitCmd(FightCmdBaseType type, RoundAct.roundone? msg) => (m_Type, m_Msg) = (type, msg);
+
+    public FightCmdBaseType GetCmdType() => m_Type;
+
+    public void TouchCmd()
+    {
+        ZKLogger.LogWarning("[LGameBattleMgr] FightCmdBase - TouchCmd : type = " + m_Type);
+        SendBattle(Events.Battle_SyncHideTips);
+        var battle = GameBattleMgr.Get();
+        if (m_Msg is not { } msg)
+        {
+            return;
+        }
+
+        switch (m_Type)
+        {
+            case FightCmdBaseType.Operate:
+                battle.ModifyState(BattleState.State_Operate);
+                SetCurRound(msg);
+                SendBattle(Events.FrameBattleUpdateRound);
+                var actor = Fighter(msg.fightinx);
+                actor?.TouchOperation();
+                if (msg.actno == battle.MyRound)
+                {
+                    // TODO(battle): GameBattleMgr.ShowReadySelectState(actor) and FightObjectAction(msg)
+                    actor?.TouchDot(msg.fightinx, 0);
+                }
+                else
+                {
+                    // TODO(battle): GameBattleMgr.actorFight = actor
+                    SendBattle(Events.Battle_SyncShowTips);
+                }
+
+                break;
+            case FightCmdBaseType.Skill:
+                SetCurRound(msg);
+                SendBattle(Events.FrameBattleUpdateRound);
+                TouchSkill();
+                break;
+            case FightCmdBaseType.Passive:
+                UseSkill();
+                break;
+            case FightCmdBaseType.Buff:
+                foreach (var buff in msg.skbuffs)
+                {
+                    if (Fighter(buff.fightinx) is { } receiver)
+                    {
+                        ZKLogger.LogWarning(
+                            $"---   Buffcmd尝试触发buff    selfid = {receiver.GetActorID()}   attackid = {msg.fightinx}   skillid = {msg.skillid}   round = {msg.roundno}");
+                        receiver.TouchBuffByKey(msg.roundno, msg.skillid, msg.fightinx);
+                    }
+                }
+
+                SetCurRound(msg);
+                SendBattle(Events.FrameBattleUpdateRound);
+                break;
+            case FightCmdBaseType.Dot:
+                if (msg.dotbuff.Count > 0)
+                {
+                    TouchDots(msg);
+                    SendBattle(Events.FrameBattleQueue);
+                }
+
+                break;
+            case FightCmdBaseType.Dialog:
+                battle.TouchCmdDialog(-msg.skillid);
+                break;
+            case FightCmdBaseType.Hold:
+                Fighter(msg.fightinx)?.AttributeUpdateSelf(msg.fightinx, msg.skillid);
+                if (msg.dotbuff.Count > 0)
+                {
+                    TouchDots(msg);
+                }
+
+                DelayUpdateQueue(null);
+                break;
+        }
+    }
+
+    public void TouchSkill()
+    {
+        if (m_Msg is { } msg && Fighter(msg.fightinx) is { } actor && actor.GetFightGround() == GameBattleMgr.Get().MyRound)
+        {
+            CheckShowEyeEffect();
+        }
+        else
+        {
+            CheckBattleType();
+        }
+    }
+
+    public void CheckBattleType()
+    {
+        if (ReadyPoseTypes.Contains((int)GameBattleMgr.Get().GetBattleType()))
+        {
+            EnemyTouchReady();
+        }
+        else
+        {
+            CheckShowEyeEffect();
+        }
+    }
+
+    public void EnemyTouchReady()
+    {
+        if (m_Msg is { } msg)
+        {
+            Fighter(msg.fightinx)?.TouchOperation();
+        }
+
+        TimerMagr.Get().AddTimer(BattleConstParam.EnemyReadyTime, EnemyTouchReadyCB, null);
+    }
+
+    public void EnemyTouchReadyCB(object? obj) => CheckShowEyeEffect();
+
+    public void CheckShowEyeEffect()
+    {
+        var skill = m_Msg is { } msg ? GameTableMagr.Find<GameTable_Skill>()?.skilldefMap.GetValueOrDefault(msg.skillid) : null;
+        if (skill is null || string.IsNullOrEmpty(skill.eyeIcon))
+        {
+            UseSkill();
+        }
+        else
+        {
+            ShowEyeEffect(skill);
+        }
+    }
+
+    public void ShowEyeEffect(GameTable_Skill.SkillDef skill)
+    {
+        var ui = GameUIManager.Get();
+        ui.Show(SkillEffPanel);
+        var own = m_Msg?.actno == GameBattleMgr.Get().MyRound;
+        ui.OnEventHandler(Events.FrameBattleUseSkill, SkillEffPanel, skill.eyeIcon, skill.eyeTime, own, skill.eyeSize.X, skill.eyeSize.Y);
+        TimerMagr.Get().AddTimer(skill.eyeTime, ShowEyeEffectCB, null);
+    }
+
+    public void ShowEyeEffectCB(object? obj)
+    {
+        GameUIManager.Get().HideIfVisible(SkillEffPanel);
+        UseSkill();
+    }
+
+    public void UseSkill()
+    {
+        if (m_Msg is not { } msg)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   Use skill error! Cmd msg is null,type :   " + m_Type);
+            return;
+        }
+
+        Fighter(msg.fightinx)?.CommondExecuteSkill(msg);
+    }
+
+    public void DelayUpdateQueue(object? obj)
+    {
+        // The battle panel refreshes its queue on the next command; a hold has nothing of its own to show.
+    }
+
+    // TODO(battle): GameBattleMgr.SetCurRound(msg): the store's round becomes msg.roundno and its attack order msg.attackList
+    private static void SetCurRound(RoundAct.roundone msg) => ZKLogger.Log(ZKDBGFlag.p3, $"---   round {msg.roundno}");
+
+    private static ActorFight? Fighter(int actorId) => ActorManager.Get().GetActorByID(actorId) as ActorFight;
+
+    private static void SendBattle(Events id) => GameUIManager.Get().OnEventHandler(id, BattlePanel);
+
+    private static void TouchDots(RoundAct.roundone msg)
+    {
+        foreach (var buff in msg.dotbuff)
+        {
+            Fighter(buff.fightinx)?.TouchDot(msg.fightinx, msg.skillid);
+        }
+    }
+}

@@ -1,0 +1,398 @@
+using static Zoru.Client.App.LoadingMgr;
+
+namespace Zoru.Client.Battle;
+
+// The ways out of a fight, the send failures of its requests, the restore after a relogin and the prologue's end.
+public sealed partial class GameBattleMgr
+{
+    public const int MainCityMap = 1;
+
+    private const float ResendInterval = 5;
+    private const int ResendCount = 5;
+    private const short MiJingRequest = 1200;
+
+    /// <summary>The screen that the player chose on a lost fight's result page; the result screen sets it.</summary>
+    public static string m_ImproveFlag { get; set; } = "";
+
+    /// <summary>The finish action that the last leaving chose, for the tests of the way out.</summary>
+    public OnFinish? LastLeaveAction { get; private set; }
+
+    public void QuitFightWhenEnd()
+    {
+        isButtonExit = true;
+        ResetTimeScale();
+        ModifyState(BattleState.State_End);
+    }
+
+    public void Process_End(bool toMainBT)
+    {
+        CloseHud();
+        LeaveFightScene();
+        ModifyState(BattleState.State_Clear);
+    }
+
+    public void LeaveFightScene()
+    {
+        if (m_ImproveFlag.Length > 0)
+        {
+            var improve = ImproveAction(m_ImproveFlag);
+            m_ImproveFlag = "";
+            if (improve is not null)
+            {
+                Leave(improve, autoClose: true);
+            }
+
+            return;
+        }
+
+        var type = GetBattleType();
+        if (LeaveAction(type) is { } action)
+        {
+            Leave(action, autoClose: type != BattleType.Type_Tower);
+        }
+        else
+        {
+            // A fight of no known mode still must not strand the player in the battle scene.
+            Leave(LoadingFinishEvt.BattleBreak, autoClose: true);
+        }
+    }
+
+    public void LeaveFightSceneForGuide(int breakId)
+    {
+        if (m_ImproveFlag.Length > 0)
+        {
+            var improve = ImproveAction(m_ImproveFlag);
+            m_ImproveFlag = "";
+
+            // The recruiting page is not a way out of a guided fight; the home screen is.
+            Leave(improve ?? LoadingFinishEvt.WinCloseCopyWithoutFuBenUI, autoClose: true);
+            return;
+        }
+
+        GuideController.Get().ExcuteGroup(breakId);
+        var backToStages = GuideController.Get().GuideInfoNow?.battleBreakScene == 1;
+        Leave(backToStages ? LoadingFinishEvt.WinCloseCopy : LoadingFinishEvt.WinCloseCopyWithoutFuBenUI, autoClose: true);
+    }
+
+    public void Process_End_Reconn(bool toMainBT)
+    {
+        CloseHud();
+        if (GuideController.Get() is { IsGuiding: true, GuideInfoNow.battleBreakId: not -1 and var breakId } && !isButtonExit)
+        {
+            LeaveFightSceneForGuide(breakId);
+        }
+        else
+        {
+            LeaveFightScene();
+        }
+
+        ModifyState(BattleState.State_Clear);
+    }
+
+    public void Process_Clear()
+    {
+        m_ImproveFlag = "";
+        if (Main.gameState == Game_State_Type.GST_Fight)
+        {
+            firstMsg = null;
+            m_BattleBreak = false;
+            Main.Game.OrNull()?.StopAllTasks();
+            Main.Game.OrNull()?.CancelCalls();
+
+            CameraManager.Get().BreakBattleCameraAction();
+            WaitingWaveUIEffect(false);
+            SceneBuffController.Get().ClearData();
+
+            // TODO(battle): ClearMirrorAni(), once the fight objects keep the mirror player
+            ClearActorList();
+            HideSelectState();
+            HideReadySelectState();
+            DestroyCameraHelper();
+            BreakGrayEffect();
+            ClearTimer();
+            ClearAsset(true);
+            PanelTextureMagr.Get().ReleaseTexture("SkillEff");
+            PanelTextureMagr.Get().ReleaseTexture("BattleResult");
+            ClearScript();
+            m_dialogMgr.ClearData();
+            Main.gameState = Game_State_Type.GST_Main;
+            CameraManager.Get()._FightRotate = true;
+
+            // TODO(battle-hud): DamageTextMagr.Get().Release(), the damage number pool
+            TimerMagr.Get().Clear();
+        }
+
+        ModifyState(BattleState.State_None);
+    }
+
+    public void ResultToMain()
+    {
+        ResetTimeScale();
+        CloseHud();
+        Leave(LoadingFinishEvt.BattleBreak, autoClose: true);
+        ModifyState(BattleState.State_Clear);
+    }
+
+    public void BattleError()
+    {
+        ZKLogger.Log(ZKDBGFlag.p3, "---   战斗异常,强制退出战斗.   state = " + battleState);
+        ResetTimeScale();
+        CloseHud();
+        ModifyState(BattleState.State_None);
+        Process_Clear();
+        Leave(LoadingFinishEvt.BattleBreak, autoClose: true);
+    }
+
+    public int NextCopyID => GameTableMagr.Find<TableCopy>()?.GetCopy(firstMsg?.m_CopyID ?? 0)?.nextcopy ?? 0;
+
+    public void NextCopy()
+    {
+        var next = NextCopyID;
+        if (next == 0)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   自动进入下一关失败");
+            QuitFightWhenEnd();
+            return;
+        }
+
+        var type = GetBattleType();
+        if ((int)type == 24)
+        {
+            isButtonExit = true;
+            ResetTimeScale();
+            CloseHud();
+            var copy = CurCopyID;
+            Leave(() => NetManager.Get().SendPacket(MiJingRequest, copy), autoClose: true);
+            ModifyState(BattleState.State_Clear);
+            return;
+        }
+
+        // TODO(story): the copy rules (level, count and cost; the strength-test rules for Type_StrongTest) before the entry
+        NextCopyLoading();
+        NextCopyClear();
+        NextCopySendMsg(next);
+    }
+
+    public void NextCopyLoading() => ShowPanel(PageNameConst.Loading);
+
+    public void NextCopySendMsg(int copyid) => NetManager.Get().EnterCopyFight(copyid);
+
+    /// <summary>Releases the fight but stays in the battle scene, for the next copy of a chapter.</summary>
+    public void NextCopyClear()
+    {
+        CloseHud();
+        firstMsg = null;
+        Main.Game.OrNull()?.StopAllTasks();
+        Main.Game.OrNull()?.CancelCalls();
+
+        // TODO(battle): ClearMirrorAni(), once the fight objects keep the mirror player
+        ClearActorList();
+        HideSelectState();
+        HideReadySelectState();
+        DestroyCameraHelper();
+        BreakGrayEffect();
+        ClearTimer();
+        ClearAsset(false);
+        ClearScript();
+        m_dialogMgr.ClearData();
+        Main.gameState = Game_State_Type.GST_Main;
+        TimerMagr.Get().Clear();
+        ModifyState(BattleState.State_None);
+    }
+
+    public void ReconnectBreakBattle()
+    {
+        ResetTimeScale();
+        Process_End_Reconn(true);
+    }
+
+    public void ReconnectBreakBattleAsync()
+    {
+        if (battleState == BattleState.State_None)
+        {
+            return;
+        }
+
+        if (LoadingMgr.Get().InLoading())
+        {
+            LoadingMgr.Get().ReloadingAsync(ReconnectBreakBattle);
+        }
+        else
+        {
+            ReconnectBreakBattle();
+        }
+    }
+
+    public void SyncPVPBattleBreak()
+    {
+        m_BattleBreak = true;
+        if (battleState == BattleState.State_Operate)
+        {
+            ClearCmd();
+            ModifyState(BattleState.State_Loop);
+        }
+        else
+        {
+            SkipBattle();
+        }
+    }
+
+    public void BattleLogout()
+    {
+        // The logout has already cleared the fight.
+    }
+
+    public void Process_FakeEnd(float time)
+    {
+        CameraManager.Get()._FightRotate = false;
+        CloseHud();
+        Process_Clear();
+
+        FightFakeMgr.Get().ClearUp();
+    }
+
+    public void EventJumpToFakeBattle()
+    {
+        if (!IsFakeBattle)
+        {
+            return;
+        }
+
+        isJumpFakeBattle = true;
+        EventDispatcher.Trigger(EventKey.Battle.JumpBattleForFake, true);
+
+        if (FightFakeMgr.Get().GetRoundAct(FightFakeMgr.Key(TARGET_ROUND, TARGET_BOUT)) is { } act)
+        {
+            if (act.rounds.Count > 0)
+            {
+                act.rounds.RemoveAt(0);
+            }
+
+            AddRoundActMsg(act);
+            ModifyState(BattleState.State_Loop);
+        }
+    }
+
+    public void HandleErrorCode(ZKNetErrorMsgData data)
+    {
+        if (battleState is BattleState.State_None or BattleState.State_End)
+        {
+            return;
+        }
+
+        if (ZKNetCmdAgent.Inst.GetProtocolType(data.cmdBind) != PROTOCOL_TYPE.battle
+            || ZKNetErrorCode.GetErrorOperation(data.Code) != ZKNetErrorCode.op_on_cmd_send_err)
+        {
+            return;
+        }
+
+        data.IsHandled = true;
+        ZKNetCmdAgent.Inst.FreezeProtocol(data.cmdBind, false);
+        _lastFreezeCmd = data.cmdBind;
+        MessageBox.GetInstance().ShowMessageBox(
+            "IDS_NetworkInstability",
+            "",
+            ButtonStyle.BUTTON_OKCANLE,
+            (answer, _) =>
+            {
+                if (answer == ButtonIndex.Button_OK)
+                {
+                    OnErrorResume();
+                }
+                else
+                {
+                    OnErrorQuit();
+                }
+            },
+            "IDS_BattleContinue",
+            "IDS_BattleQuit");
+    }
+
+    public void OnErrorQuit()
+    {
+        _lastFreezeCmd = -1;
+        ZKNetCmdAgent.Inst.Clear(PROTOCOL_TYPE.battle);
+        ReconnectBreakBattle();
+    }
+
+    public void OnErrorResume()
+    {
+        var cmd = _lastFreezeCmd;
+        _lastFreezeCmd = -1;
+        ZKNetCmdAgent.Inst.UnfreezeProtocol(cmd, ResendInterval, ResendCount);
+    }
+
+    public static OnFinish? ImproveAction(string flag) => flag switch
+    {
+        "Role" => LoadingFinishEvt.LostLeaveCopyToRole,
+        "Weapon" => LoadingFinishEvt.LostLeaveCopyToWeapon,
+        "Lock" => LoadingFinishEvt.LostLeaveCopyToLock,
+        "ChangeSoul" => LoadingFinishEvt.LostLeaveCopyToChangeSoul,
+        "HandBook" => LoadingFinishEvt.LostLeaveCopyToHandBook,
+        "Recruit" => LoadingFinishEvt.LostLeaveCopyZhaoMu,
+        _ => null,
+    };
+
+    /// <summary>The screen of the mode, by battle type; null for a type without one.</summary>
+    public static OnFinish? LeaveAction(BattleType type) => (int)type switch
+    {
+        0 or 18 => LoadingFinishEvt.WinCloseCopy,
+        2 => LoadingFinishEvt.WinClose_AsyncPVP,
+        9 => LoadingFinishEvt.WinCloseCopy_HalfPvP,
+        14 => LoadingFinishEvt.WinClose_Maze,
+        16 => LoadingFinishEvt.WinClose_Patrol,
+        20 => LoadingFinishEvt.BattleBreak,
+        21 => LoadingFinishEvt.WinClose_PeakPVP,
+        22 => LoadingFinishEvt.WinClose_MartialArtsmeeting,
+        23 => LoadingFinishEvt.WinClose_VipCopy,
+        24 or 1002 => LoadingFinishEvt.WinClose_MiJingCopy,
+
+        // TODO(pvp), TODO(challenges), TODO(tower-maze), TODO(guild): their modes' finish actions (WinClose_SyncPVP,
+        // WinClose_Fate, WinCloseCopy_BloodFight, WinClose_Befall, WinClose_Tower, WinClose_Link, WinCloseCopy_Guild,
+        // WinClose_GuildPVP, WinClose_Best, WinClose_ServicePvP, WinClose_WorldBoss, WinClose_StrongTest); till then the
+        // home screen
+        1 or 3 or 4 or 5 or 6 or 7 or 8 or 10 or 11 or 12 or 13 or 17 or 19 or 1001 => LoadingFinishEvt.BattleBreak,
+        _ => null,
+    };
+
+    private void Leave(OnFinish action, bool autoClose)
+    {
+        LastLeaveAction = action;
+        LoadingMgr.Get().SetParam(LoadingType.Type_CloseCopy, autoClose, MainCityMap, null, action);
+    }
+
+    private void CloseHud()
+    {
+        // TODO(battle-hud): mHudController?.Close()
+    }
+
+    private void ClearTimer()
+    {
+        // A show's step that fires after the clear would act on the next fight.
+        TimerMagr.Get().RemoveTimer(BeginShow_ShowSoul);
+        TimerMagr.Get().RemoveTimer(ShowWaveCB);
+        if (_soulTimer != 0)
+        {
+            TimerHeap.DelTimer(_soulTimer);
+            _soulTimer = 0;
+        }
+
+        fightObjectManager?.ClearTimer();
+        ForgetFight();
+    }
+
+    private void ClearScript() => fightMsgManager?.Clear();
+
+    /// <summary>What the manager itself holds of one fight: actors that are recycled now and the flags of its start.</summary>
+    private void ForgetFight()
+    {
+        (CurSelectTarget, actorFight, actorHoldFight) = (null, null, null);
+        (m_MsgOK, m_LoadingOK, isJumpFakeBattle, _endDialogDone) = (false, false, false, false);
+    }
+
+    private void DestroyCameraHelper()
+    {
+        m_CameraHelper.OrNull()?.Destroy();
+        m_CameraHelper = null;
+    }
+}

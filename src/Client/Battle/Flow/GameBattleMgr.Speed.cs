@@ -1,0 +1,86 @@
+namespace Zoru.Client.Battle;
+
+// The three speed levels of a fight, and the engine time scale that pauses and dialogues change.
+public sealed partial class GameBattleMgr
+{
+    private const float DefaultPlayerSpeed = 1.1f;
+    private const int SpeedLevels = 3;
+
+    private float[]? _speeds;
+    private int speedLevel;
+
+    /// <summary>The tunable is read on first use; missing parts run at the normal speed.</summary>
+    public float[] speeds => _speeds ??= ReadSpeeds();
+
+    public static string FightSpeed => GameTableMagr.Find<TableCalc>()?.GetData("FightSpeed") ?? "";
+
+    public static string[] speedstr => FightSpeed.Split(';');
+
+    public void SetSpeedLevel(int level)
+    {
+        if (!m_SpeedEnable || level < 0 || level >= speeds.Length)
+        {
+            return;
+        }
+
+        var me = CharMagr.MyData;
+        if (me is null && firstMsg?.m_CopyID != FAKE_COPY_ID)
+        {
+            return;
+        }
+
+        speedLevel = level;
+        if (me is null)
+        {
+            ZKLogger.LogError(ZKDBGFlag.p3, "---   设置战斗速度失败：没有玩家数据");
+            SetGlobalSpeed(DefaultPlayerSpeed);
+            return;
+        }
+
+        speeds[0] = me.BattleSpeed == 0 ? DefaultPlayerSpeed : me.BattleSpeed;
+        SetGlobalSpeed(speeds[speedLevel]);
+    }
+
+    public int GetSpeedLevel() => speedLevel;
+
+    public float GetSpeedValue() => speeds[speedLevel];
+
+    public void SetTestSpeed(float speed) => speeds[0] = speed;
+
+    public void ResetTimeScale() => Clock.TimeScale = 1;
+
+    public void PasueTimeScale()
+    {
+        mTimeScale = Clock.TimeScale;
+        Clock.TimeScale = 0;
+    }
+
+    public void ResumeTimeScale()
+    {
+        if (mTimeScale > 0)
+        {
+            Clock.TimeScale = mTimeScale;
+        }
+    }
+
+    /// <summary>The speed that the time manager was last given.</summary>
+    public float AppliedSpeed { get; private set; } = 1;
+
+    private void SetGlobalSpeed(float speed)
+    {
+        AppliedSpeed = speed;
+        TimeManger.Get().SetGlobalSpeed(speed);
+    }
+
+    private static float[] ReadSpeeds()
+    {
+        var parts = speedstr;
+        var values = new float[SpeedLevels];
+        for (var i = 0; i < SpeedLevels; i++)
+        {
+            values[i] = i < parts.Length ? ParseSpeed(parts[i]) : 1;
+        }
+
+        return values;
+    }
+}

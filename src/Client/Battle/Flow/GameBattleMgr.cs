@@ -1,0 +1,328 @@
+using System.Globalization;
+using PacketObject.S2C;
+
+namespace Zoru.Client.Battle;
+
+/// <summary>
+/// The one battle manager: every fight enters through <see cref="AddFightMessage"/> and steps through the states of
+/// <see cref="BattleState"/> until the way back. Its families are in the files beside this one.
+/// </summary>
+public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
+{
+    public const int FAKE_COPY_ID = 9990;
+    public const int TARGET_ROUND = 1;
+    public const int TARGET_BOUT = 5;
+
+    private const string FightTag = "fighting";
+
+    public readonly List<int> m_TempList = [];
+    public readonly List<AnimationClip> m_ClipList = [];
+    public int m_Ref;
+    public int m_TotalRef;
+
+    public BattleState battleState;
+    public FightingStart? firstMsg;
+    public bool isButtonExit;
+    public bool m_BattleBreak;
+    public bool m_LoadingOK;
+    public bool m_MsgOK;
+    public bool m_Pause;
+    public int m_ReadyEffectLoaderID;
+    public int m_SelectEffectLoaderID;
+    public bool m_SpeedEnable = true;
+    public bool m_WaitBeginShow = true;
+    public float mTimeScale;
+    public bool isJumpFakeBattle;
+
+    private short _lastFreezeCmd = -1;
+    private bool _endDialogDone;
+    private BattleState emBattleStateLast;
+    private DialogManager m_dialogMgr = new();
+
+    // TODO(battle-hud): mHudController, the HudController of this fight, made by LoadAsset
+
+    /// <summary>The side the player fights on.</summary>
+    public int MyRound
+    {
+        get
+        {
+            if (firstMsg is null)
+            {
+                ZKLogger.LogError("Error!   MyRound error, FightingStart = null");
+                return 0;
+            }
+
+            return firstMsg.MyRound;
+        }
+    }
+
+    public int CurCopyID
+    {
+        get
+        {
+            if (firstMsg is null)
+            {
+                ZKLogger.LogError("Error!   CurCopyID error, FightingStart = null");
+                return 0;
+            }
+
+            return firstMsg.m_CopyID;
+        }
+    }
+
+    public bool IsInBattle => battleState is not (BattleState.State_None or BattleState.State_End);
+
+    public bool IsFakeBattle => firstMsg?.m_CopyID == FAKE_COPY_ID;
+
+    public bool IsJumpFakeBattle => isJumpFakeBattle;
+
+    public void Initialize()
+    {
+        m_dialogMgr = new DialogManager();
+
+        fightObjectManager = new FightObjectManager();
+        fightMsgManager = new FightMsgManager();
+        cmdMagr = new FightCmdManager();
+        (fightMsgManager.objectMagr, fightMsgManager.fightCmdManager) = (fightObjectManager, cmdMagr);
+        GameData.fightRound = 0;
+    }
+
+    public void Tick(float time)
+    {
+        if (m_Pause)
+        {
+            return;
+        }
+
+        if (battleState is not (BattleState.State_None or BattleState.State_Error))
+        {
+            // TODO(battle-hud): mHudController?.Tick(time)
+        }
+
+        if (battleState != emBattleStateLast)
+        {
+            ZKLogger.LogWarning("[LGameBattleMgr] : BattleState = " + battleState);
+            emBattleStateLast = battleState;
+        }
+
+        switch (battleState)
+        {
+            case BattleState.State_Ready when m_MsgOK && m_LoadingOK:
+                (m_MsgOK, m_LoadingOK) = (false, false);
+                ModifyState(BattleState.State_Begin);
+                break;
+            case BattleState.State_Begin:
+                Process_Begin();
+                break;
+            case BattleState.State_WaveChangeWaiting when ActorDeathFinish():
+                if (GetBossActor() is not null)
+                {
+                    BossWarning();
+                }
+                else
+                {
+                    ShowBegin(m_WaitBeginShow);
+                }
+
+                break;
+            case BattleState.State_WaitingWaveMsg when m_BattleBreak:
+                ModifyState(BattleState.State_Loop);
+                break;
+            case BattleState.State_Loop:
+                Process_Loop();
+                break;
+            case BattleState.State_End:
+                Process_End(true);
+                break;
+            case BattleState.State_Clear:
+                Process_Clear();
+                break;
+            case BattleState.State_Operate:
+                if (GetWaitingMsg() is { } parked)
+                {
+                    AddRoundActMsg(parked);
+                    ModifyState(BattleState.State_Loop);
+                }
+
+                break;
+            case BattleState.State_Dialog:
+                m_dialogMgr.Update(time);
+                break;
+            case BattleState.State_TouchCmd:
+                TouchCmdImmediately();
+                break;
+        }
+    }
+
+    public void LateTick(float time)
+    {
+        if (battleState is not (BattleState.State_None or BattleState.State_Error))
+        {
+            // TODO(battle-hud): mHudController?.LateTick(time)
+        }
+    }
+
+    public void ApplicationPause(bool pause) => m_Pause = pause;
+
+    /// <summary>Takes a fight only between fights or while the last one is still loading.</summary>
+    public void AddFightMessage(FightingStart msg)
+    {
+        if (battleState is not (BattleState.State_None or BattleState.State_Ready))
+        {
+            return;
+        }
+
+        m_MsgOK = true;
+        _endDialogDone = false;
+        ModifyState(BattleState.State_Ready);
+        firstMsg = msg;
+        Main.gameState = Game_State_Type.GST_Fight;
+        StoreAddFightMessage(msg);
+    }
+
+    public void AddRoundActMsg(RoundAct msg)
+    {
+        // A record without entries has no attack order to take; its rounds are appended all the same.
+        if (msg.rounds.Count > 0)
+        {
+            SetCurAttackSortList(msg.rounds[^1].attackList);
+        }
+
+        StoreAddRoundActMsg(msg);
+    }
+
+    public void ModifyState(BattleState state)
+    {
+        if (state == BattleState.State_Ready && battleState != BattleState.State_Ready)
+        {
+            _lastFreezeCmd = -1;
+            ZKLogger.Log(FightTag, "fight start!", ZKDBGFlag.p3);
+            EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, HandleErrorCode);
+        }
+        else if (state == BattleState.State_None && battleState != BattleState.State_None)
+        {
+            ZKNetCmdAgent.Inst.Clear(PROTOCOL_TYPE.battle);
+            _lastFreezeCmd = -1;
+            ZKLogger.Log(FightTag, "fight end!", ZKDBGFlag.p3);
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, HandleErrorCode);
+        }
+
+        ZKLogger.Log(FightTag, "fight state:" + state, ZKDBGFlag.p3);
+        battleState = state;
+        if (state == BattleState.State_Dialog)
+        {
+            ResetTimeScale();
+        }
+    }
+
+    public BattleState getCurrentBattleState() => battleState;
+
+    public bool IsBattleStateOperate() => battleState == BattleState.State_Operate;
+
+    public DialogManager GetDialogMgr() => m_dialogMgr;
+
+    private void Process_Begin()
+    {
+        isButtonExit = false;
+        CameraManager.Get()._FightRotate = true;
+        if (!AnalyseCurrentFight())
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   指令异常，战斗结束");
+            ModifyState(BattleState.State_End);
+            return;
+        }
+
+        ClearCmd();
+        AnalyseFirstWaveFighters();
+        if (firstMsg?.isShowTalk == true)
+        {
+            InitCopyDialogInfo();
+        }
+
+        LoadAsset();
+
+        CameraManager.Get().ExecuteAction(CameraActionType.BattleStart);
+        ModifyState(BattleState.State_RoundOver);
+
+        // TODO(battle-hud): DamageTextMagr.Get().Prepare(), the damage number pool of the fight
+    }
+
+    private void Process_Loop()
+    {
+        if (HasCmd() || !ActorDeathFinish())
+        {
+            return;
+        }
+
+        if (CheckNextRoundOne())
+        {
+            NextRoundOne();
+            TouchCmd();
+        }
+        else if (CheckNextRoundAct())
+        {
+            HideSelectState();
+            HideReadySelectState();
+            NextRoundAct();
+        }
+        else if (IsEndFight())
+        {
+            WaitingWaveUIEffect(false);
+            BattleReviewEnd();
+        }
+        else if (!IsEndWaves())
+        {
+            CheckNextWave();
+        }
+        else
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   战斗异常：无法退出战斗");
+            ModifyState(BattleState.State_Error);
+        }
+    }
+
+    /// <summary>The end check: runs again every frame until the finish record is there.</summary>
+    private void BattleReviewEnd()
+    {
+        if (!ActorDeathFinish())
+        {
+            return;
+        }
+
+        GameUIManager.Get().HideIfVisible(BattlePanel);
+        if (firstMsg?.isShowTalk == true && bWin && !_endDialogDone)
+        {
+            HideAllActor();
+            TouchDialogResult();
+            return;
+        }
+
+        if (AnalyseEndMessage())
+        {
+            ModifyState(BattleState.State_Result);
+            CloseHud();
+        }
+    }
+
+    /// <summary>The drops of the given item kinds in the finish record, with the kind 57 always wanted too.</summary>
+    public List<UserProp>? AnalysisSomeDownByType(int[]? types)
+    {
+        const int AlwaysWanted = 57;
+        if (GetCurPlayerData()?.downlist is not { Count: > 0 } drops || types is not { Length: > 0 } || drops[0]?.myprops is not { } props)
+        {
+            return null;
+        }
+
+        List<int> wanted = [.. types, AlwaysWanted];
+        List<UserProp> found = [];
+        foreach (var type in wanted)
+        {
+            found.AddRange(props.Where(prop => prop.proptype == type));
+        }
+
+        return found;
+    }
+
+    private static float ParseSpeed(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 1;
+}

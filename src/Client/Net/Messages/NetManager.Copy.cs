@@ -1,0 +1,289 @@
+using PacketObject.S2C;
+using ClientFighter = Zoru.Client.Battle.Fighter;
+using WireFighter = PacketObject.S2C.Fighter;
+
+namespace Zoru.Client.Net;
+
+// Entering a copy's fight, its waves and rounds, the player's skill choices, leaving it, and the restore after a relogin.
+public partial class NetManager
+{
+    public const short EnterCopyRequest = 121;
+    public const short FightStartRequest = 130;
+    public const short UserSkillRequest = 132;
+    public const short EndFightRequest = 134;
+    public const short ReconnectCopyRequest = 97;
+
+    private const float FightStartResendSeconds = 5;
+    private const float SkillResendSeconds = 10;
+    private const int BattleResendCount = 5;
+
+    [Sends(EnterCopyRequest)]
+    public void EnterCopyFight(int copyid) => SendAsPlayer(EnterCopyRequest, copyid);
+
+    [Sends(FightStartRequest, Type = PROTOCOL_TYPE.battle)]
+    public void FightStart(int round)
+    {
+        ZKLogger.Log("fighting", "GC2S_READYGO:" + round, ZKDBGFlag.p3);
+        if (Main.Game.OrNull()?.sceneLevel == Main.SceneLevel.Scene_GameFake)
+        {
+            if (FightFakeMgr.Get().GetStartRoundAct() is { } opening)
+            {
+                GameBattleMgr.Get().AddRoundActMsg(opening);
+                GameBattleMgr.Get().ShowNextWave();
+            }
+
+            return;
+        }
+
+        SendBattle(FightStartRequest, FightStartResendSeconds, round);
+    }
+
+    [Sends(UserSkillRequest, Type = PROTOCOL_TYPE.battle)]
+    public void UserSkillAction(int round, int pos, int skilltype, int targetpos)
+    {
+        if (Main.Game.OrNull()?.sceneLevel == Main.SceneLevel.Scene_GameFake)
+        {
+            FakeBattleUseSkill(round, pos);
+            return;
+        }
+
+        SendBattle(UserSkillRequest, SkillResendSeconds, round, pos, skilltype, targetpos);
+    }
+
+    public void FakeBattleUseSkill(int round, int pos)
+    {
+        if (FightFakeMgr.Get().GetRoundAct(FightFakeMgr.Key(round, pos)) is { } act)
+        {
+            GameBattleMgr.Get().AddRoundActMsg(act);
+        }
+
+        GameBattleMgr.Get().ModifyState(BattleState.State_Loop);
+    }
+
+    [Sends(EndFightRequest)]
+    public void SendMsg_EndFight() => SendAsPlayer(EndFightRequest);
+
+    public void SentFightEndPve()
+    {
+        SendMsg_EndFight();
+        GameBattleMgr.Get().ModifyState(BattleState.State_End);
+    }
+
+    public void SentFightEndPvp() => SendMsg_EndFight();
+
+    [Sends(ReconnectCopyRequest)]
+    public void ReconnectCopy()
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            SendPacket(ReconnectCopyRequest, me.gameToken);
+        }
+    }
+
+    [Sends(589, Quiet = true)]
+    public void SendMsg_FightChat(string msg) => SendPacket(589, msg);
+
+    /// <summary>Starts a copy's fight behind the loading screen. The prologue hands in a message it built itself.</summary>
+    public void EnterPVECopyLogic(EnterCopy msg)
+    {
+        // A start that arrives while a fight is being played belongs to no fight the player can see: it must not
+        // change the stamina nor cover the fight with a loading screen.
+        if (GameBattleMgr.Get().battleState is not (BattleState.State_None or BattleState.State_Ready))
+        {
+            ZKLogger.LogWarning(ZKDBGFlag.p3, $"---   战斗中收到进入副本消息，copyid = {msg.copyid}");
+            return;
+        }
+
+        var me = CharMagr.MyData;
+        me?.curPower = msg.curpower;
+        if (GameTableMagr.Find<TableCopy>()?.GetCopy(msg.copyid) is not { } copy)
+        {
+            ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", msg.copyid));
+            return;
+        }
+
+        GameData.FubenCopyID = msg.copyid;
+        UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        CameraManager.Get()._FightRotate = false;
+        LoadingMgr.Get().SetParam(
+            LoadingType.Type_EntyCopy, false, copy.mapID, null, LoadingFinishEvt.EnterCopy, null, repeatLoading: true);
+        GameUIManager.Get().HideIfVisible(PageNameConst.Main);
+        if (CharMagr.Get().GetMySelf() is { } self)
+        {
+            self.fightMagic = msg.initangry;
+            self.linkMagic = 0;
+        }
+
+        if (me is null)
+        {
+            return;
+        }
+
+        me.GetCharSectionData().GetTableCopiesByCopy(msg.copyid)?.curnum = msg.enternum;
+        var record = new FightingStart();
+        record.AnalyseBattleType(copy.copytype);
+        if (msg.joiner0 is { } enemy)
+        {
+            (record.m_EnemyFightName, record.m_EnemyFightLV, record.m_EnemyFightHead) = (enemy.rolename, enemy.curlevel, enemy.curleader);
+        }
+
+        (record.m_OurFightName, record.m_OurFightLV, record.m_OurFightHead) = (me.charName, me.charLevel, me.charHead);
+        record.MyRound = 1;
+        record.m_CopyID = msg.copyid;
+        record.m_nMapID = (byte)copy.mapID;
+        record.m_iWavesMax = msg.FightBat.Count;
+        record.m_iRoundMax = msg.maxround;
+        if (record.m_BattleType == BattleType.Type_WorldBoss)
+        {
+            record.m_iCurWaves = 1;
+        }
+
+        record.isShowTalk = ZKGameStartUp.AlwaysShowDialog || msg.ifbroad == 1;
+
+        FillFighters(record, msg.fighter1, [.. msg.FightBat.Select(wave => (wave.seqno, wave.fighter0))], 0, record.m_BattleType == BattleType.Type_WorldBoss);
+        record.rounds = msg.fightround;
+        record.finishes = [.. msg.finishfight];
+        GameBattleMgr.Get().AddFightMessage(record);
+    }
+
+    [Receives(122)]
+    private void EnterPVECopy(EnterCopy msg) => EnterPVECopyLogic(msg);
+
+    [Receives(98)]
+    private void ReentryPVECopy(ReconnectPvE msg)
+    {
+        if (GameTableMagr.Find<TableCopy>()?.GetCopy(msg.curcopyid) is not { } copy)
+        {
+            ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", msg.curcopyid));
+            return;
+        }
+
+        var battle = GameBattleMgr.Get();
+        if (battle.battleState is BattleState.State_None or BattleState.State_Ready)
+        {
+            // The restored fight sets itself up like a new one; its map is loaded even when it is already shown.
+            LoadingMgr.Get().SetParam(
+                LoadingType.Type_ReconnectCopy, false, copy.mapID, null, LoadingFinishEvt.ReconnectCopy, null, repeatLoading: true);
+            battle.AddFightMessage(BuildReconnectRecord(msg, copy));
+        }
+
+        battle.AnalyseReconnectMsg(msg);
+    }
+
+    [Receives(131)]
+    private void FightRoundAction(RoundAct msg)
+    {
+        var battle = GameBattleMgr.Get();
+        battle.WaitingWaveUIEffect(false);
+        battle.AddRoundActMsg(msg);
+        battle.ShowNextWave();
+        if (msg.extension.Length > 0)
+        {
+            battle.SetCurAttackSortList(ParseAttackOrder(msg.extension));
+        }
+    }
+
+    [Receives(133)]
+    private void SkillRoundAction(RoundAct msg)
+    {
+        if (msg.batno == 0 || msg.reconnect != 0)
+        {
+            return;
+        }
+
+        var battle = GameBattleMgr.Get();
+        if (battle.IsBattleStateOperate())
+        {
+            battle.ModifyState(BattleState.State_Loop);
+            battle.AddRoundActMsg(msg);
+        }
+        else
+        {
+            battle.AddWaitingActMsg(msg);
+        }
+    }
+
+    [Receives(336)]
+    private void QuitFightAction(Packet packet) => GameBattleMgr.Get().QuitFightWhenEnd();
+
+    [Receives(590)]
+    private void RecvMsg_FightChat(PacketObject.C2S.InnerTalk msg) => TellPanel(Events.FrameBattleBulletScreen, GameBattleMgr.BattlePanel, msg);
+
+    /// <summary>Decimal fighter numbers separated by commas; a piece that is no number is left out.</summary>
+    public static List<int> ParseAttackOrder(string text)
+    {
+        List<int> order = [];
+        foreach (var piece in text.Split(','))
+        {
+            if (int.TryParse(piece, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id))
+            {
+                order.Add(id);
+            }
+        }
+
+        return order;
+    }
+
+    private static FightingStart BuildReconnectRecord(ReconnectPvE msg, TableCopy.Copy copy)
+    {
+        var record = new FightingStart();
+        record.AnalyseBattleType(copy.copytype);
+        record.m_CopyID = msg.curcopyid;
+        record.m_nMapID = (byte)copy.mapID;
+        record.m_iWavesMax = msg.FightBat.Count;
+        record.m_iCurWaves = msg.batno;
+        record.m_iCurRound = msg.curround;
+        record.m_iRoundMax = msg.maxround;
+        record.isShowTalk = false;
+        record.MyRound = 1;
+
+        FillFighters(record, msg.fighter1, [.. msg.FightBat.Select(wave => (wave.seqno, wave.fighter0))], -1, firstWaveAtZero: false);
+        return record;
+    }
+
+    /// <summary>
+    /// The own side and the first wave stand from the start; the later waves come in as they begin. A world boss's first wave
+    /// counts as wave 0.
+    /// </summary>
+    public static void FillFighters(
+        FightingStart record, List<WireFighter> own, List<(int Seqno, List<WireFighter> Fighters)> waves, int ownWave,
+        bool firstWaveAtZero)
+    {
+        List<ClientFighter> present = [.. own.Select(fighter => Client(fighter, ownWave))];
+        List<ClientFighter> later = [];
+        for (var i = 0; i < waves.Count; i++)
+        {
+            var (seqno, fighters) = waves[i];
+            var wave = i == 0 && firstWaveAtZero ? 0 : seqno;
+            (i == 0 ? present : later).AddRange(fighters.Select(fighter => Client(fighter, wave)));
+        }
+
+        // The count is a byte on the record; a larger team than that is cut rather than wrapped round.
+        record.m_Fighters = [.. present.Take(byte.MaxValue)];
+        record.m_nCharCount = (byte)record.m_Fighters.Length;
+        record.m_FighterAdds = [.. later];
+    }
+
+    private static ClientFighter Client(WireFighter wire, int wave)
+    {
+        var fighter = new ClientFighter();
+        fighter.Copy(wire, wave);
+        return fighter;
+    }
+
+    private void SendBattle(short id, float resendSeconds, params object[] args)
+    {
+        if (CharMagr.MyData is null)
+        {
+            return;
+        }
+
+        parameters.Enqueue(charMeServerID.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var arg in args)
+        {
+            parameters.Enqueue(AsText(arg));
+        }
+
+        ZKSendPacket(id, parameters, resendSeconds, BattleResendCount);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Zoru.LocalServer;
+
+/// <summary>What the home screen learns after a login: the state of its menu and the adverts to show.</summary>
+internal sealed class HomeFeature : PlayerFeature
+{
+    /// <summary>
+    /// No limited activity, fund or event of the menu runs on this server, so every list is empty and every switch off.
+    /// The adverts are the rows of "ADs", in their order; the client keeps those that the player's level reaches.
+    /// </summary>
+    public override void AfterLogin(Request request)
+    {
+        request.Push(940, new MenuButtonControl { limitdouble = "0" });
+        var adverts = new advertisingInfo();
+        adverts.advertising.AddRange(request.Tables["ADs"].Select(row => row.Int("ID")).Distinct());
+        request.Push(1026, adverts);
+    }
+
+    /// <summary>The exploration has no points on this server yet: its state is empty.</summary>
+    [Handles(162)]
+    private static void Exploration(Request request) => request.Reply(163, new UserDiscover { rid = request.Player.Id });
+}

@@ -1,0 +1,99 @@
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The limited-time offers of "+limitgift": each is on sale once in its daily window of hours ("begin" to "end", on the
+/// realm's clock, which runs eight hours ahead of UTC), priced in diamonds.
+/// </summary>
+internal static class OfferHandlers
+{
+    private const int SecondsAnHour = 3_600;
+    private const int SecondsADay = 86_400;
+    private const int RealmOffset = 8 * SecondsAnHour;
+    private const int Unseen = 0;
+    private const int Seen = 1;
+    private const int ListAgain = 0;
+    private const string Table = "+limitgift";
+
+    /// <summary>Lists the offers on sale; a non-zero p2 is an offer that the client has just shown by itself.</summary>
+    [Handles(951)]
+    private static void List(Request request)
+    {
+        if (request.Int(2) is var shown and not ListAgain && OnSale(request).FirstOrDefault(offer => offer.Row.Int("id") == shown) is { } offer)
+        {
+            request.Player.Get<OfferBook>().Shown.Add(offer.Key);
+        }
+
+        request.Reply(952, Offers(request));
+    }
+
+    /// <summary>Buys an offer on sale (p2) for its price in diamonds; the answer is the new list of offers.</summary>
+    [Handles(1042)]
+    private static void Buy(Request request)
+    {
+        var offer = OnSale(request).FirstOrDefault(offer => offer.Row.Int("id") == request.Int(2));
+        Request.Require(offer.Row is not null, ErrorCodes.AlreadyClaimed);
+        var role = request.Role;
+        role.Pay(new Goods(Goods.Diamonds, offer.Row.Int("money")));
+        request.Player.Get<OfferBook>().Bought.Add(offer.Key);
+        var contents = Enumerable.Range(1, 4).Where(slot => offer.Row[$"propscode{slot}"] is not ("" or "@"))
+            .Select(slot => new Goods(offer.Row[$"propscode{slot}"], offer.Row.Int($"num{slot}")));
+        request.Push(634, role.RewardPush(role.Grant(contents)));
+        request.Reply(952, Offers(request));
+    }
+
+    /// <summary>The welcome offer for new players needs real payments, which this server does not take: it is never open.</summary>
+    [Handles(1075)]
+    private static void StartWelfare(Request request) => request.Reply(1076, new GetInfoResponse { isOpen = false });
+
+    private static LimitGiftInfo Offers(Request request)
+    {
+        var book = request.Player.Get<OfferBook>();
+        var reply = new LimitGiftInfo();
+        foreach (var (row, key, end) in OnSale(request))
+        {
+            var offer = new LimitGiftData
+            {
+                id = row.Int("id"),
+                type = row.Int("type"),
+                state = book.Shown.Contains(key) ? Seen : Unseen,
+                timestamp = end,
+                money = row.Int("money"),
+                btname = row["btname"],
+                slogannum = row.Int("slogannum"),
+            };
+            (offer.propscode1, offer.num1, offer.propscode2, offer.num2) = (row["propscode1"], row.Int("num1"), row["propscode2"], row.Int("num2"));
+            (offer.propscode3, offer.num3, offer.propscode4, offer.num4) = (row["propscode3"], row.Int("num3"), row["propscode4"], row.Int("num4"));
+            reply.limitGiftData.Add(offer);
+        }
+
+        return reply;
+    }
+
+    /// <summary>The offers whose window is open now and that the role has not bought in it, with the window's end.</summary>
+    private static IEnumerable<(SourceRow Row, string Key, int End)> OnSale(Request request)
+    {
+        var book = request.Player.Get<OfferBook>();
+        var local = request.Now + RealmOffset;
+        var midnight = local - (local % SecondsADay);
+        foreach (var row in request.Tables[Table])
+        {
+            var (begin, end) = (row.Int("begin") * SecondsAnHour, row.Int("end") * SecondsAnHour);
+            if (end <= begin)
+            {
+                end += SecondsADay;
+            }
+
+            // A window that runs past midnight may have begun yesterday.
+            foreach (var start in new[] { midnight - SecondsADay + begin, midnight + begin })
+            {
+                var key = $"{row["id"]}@{start - RealmOffset}";
+                if (local >= start && local < start - begin + end && !book.Bought.Contains(key))
+                {
+                    yield return (row, key, start - begin + end - RealmOffset);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class TaskTests : ServerTest
+{
+    [Fact]
+    public void ATaskProgressesFromWhatThePlayerDoesAndPaysOnce()
+    {
+        var (client, login) = NewPlayer();
+        var tasks = client.Ask<MainLineTaskInfo>(987, 988, login.rid);
+        Assert.Equal([(101, 1, 1), (201, 4, 1)], tasks.MainLineTask.Select(Summary));
+
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(989, login.rid, 1, 102));
+        var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+        tasks = client.Ask<MainLineTaskInfo>(989, 988, login.rid, 1, 101);
+        Assert.Equal((102, 0, 0), Summary(tasks.MainLineTask[0]));
+        Assert.Equal(gold + 2000, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(989, login.rid, 1, 101));
+        Assert.Equal("92110", client.Refusal(989, login.rid, 1, 102));
+
+        // Moving the leader to the empty fifth place and back, and swapping two places, are three changes.
+        Server.WithPlayer(login.rid, player => player.Profile.Level = 4);
+        client.Ask<AlterCard>(127, 128, login.rid, 1, 5);
+        client.Ask<AlterCard>(127, 128, login.rid, 5, 1);
+        Assert.Equal((102, 2, 0), Summary(client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask[0]));
+        client.Ask<AlterCard>(127, 128, login.rid, 1, 2);
+        Assert.Equal((102, 3, 1), Summary(client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask[0]));
+        Assert.Equal(4, Summary(client.Ask<MainLineTaskInfo>(989, 988, login.rid, 1, 102).MainLineTask[0]).Progress);
+    }
+
+    [Fact]
+    public void ALineEndsWithItsLastTaskAndSignInDaysCountOnce()
+    {
+        var (client, login) = NewPlayer();
+        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 2, 201);
+        Assert.Equal((202, 1, 0), Summary(client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask[1]));
+
+        for (var day = 0; day < 2; day++)
+        {
+            Server.Clock.Advance(TimeSpan.FromDays(1));
+            (client, login) = Enter(SignIn());
+            (client, login) = Enter(SignIn());
+        }
+
+        Assert.Equal(3, login.userinfo!.login7day);
+        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 2, 202);
+        Assert.DoesNotContain(client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask, task => task.tasktype == 2);
+    }
+
+    [Fact]
+    public void LivenessCountsTodayAndPaysOnceADay()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal((1, 1), Liveness(client.Ask<UserActive>(322, 323, login.rid), signIn: true));
+        var paid = client.Ask<GetActiveAward>(324, 325, login.rid, 3);
+        Assert.Equal((1, 2), Liveness(paid.useractive[0], signIn: true));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(324, login.rid, 3));
+        Assert.Equal("92110", client.Refusal(324, login.rid, 4));
+
+        client.Ask<AlterCard>(127, 128, login.rid, 1, 2);
+        Assert.Equal((1, 0), Liveness(client.Ask<UserActive>(322, 323, login.rid), signIn: false));
+
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        (client, login) = Enter(SignIn());
+        Assert.Equal((0, 0), Liveness(client.Ask<UserActive>(322, 323, login.rid), signIn: false));
+        Assert.Equal((1, 1), Liveness(client.Ask<UserActive>(322, 323, login.rid), signIn: true));
+    }
+
+    [Fact]
+    public void APlaceOpensWhenItsTasksArePaid()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal("92110", client.Refusal(967, login.rid, 1));
+        Server.WithRole(login.rid, role =>
+        {
+            role.Player.Profile.Level = 8;
+            role.WinThrough(10108);
+            return 0;
+        });
+        Assert.Equal("92110", client.Refusal(969, login.rid, 6));
+        var info = client.Ask<PositionTaskInfo>(967, 968, login.rid, 1);
+        Assert.Equal([(1, 8, 2), (2, 8, 1), (3, 0, 0)], info.task.Select(task => (task.taskId, task.progress, task.state)));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(967, login.rid, 1));
+    }
+
+    private static (int Id, int Progress, int State) Summary(MainLineTask entry) =>
+        (entry.task[0].taskId, entry.task[0].progress, entry.task[0].state);
+
+    /// <summary>The progress and state of the sign-in task (3) or of the formation task (4).</summary>
+    private static (int Count, int State) Liveness(UserActive state, bool signIn) =>
+        state.dayactives.Where(task => task.activeid == (signIn ? 3 : 4)).Select(task => (task.cursum, task.curstatus)).Single();
+}
