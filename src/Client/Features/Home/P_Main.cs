@@ -76,6 +76,9 @@ public partial class P_Main : PanelBase
             case Events.Main_ReShow:
                 OnReshowMain();
                 break;
+            case Events.PmainHideUTP:
+                btnUnlockTeamPosition.Node.SetActive(false);
+                break;
             case Events.Main_UpdateTrailer when args is [TrailerActiveType type, TrailerState state, ..]:
                 activityGroup.SetTrailerInfo(type, state);
                 break;
@@ -162,6 +165,7 @@ public partial class P_Main : PanelBase
         Panels.Show(PageNameConst.topMainRes);
         if (CharMagr.MyData is { } me)
         {
+            ShowUnlockTeamPosition(me);
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);
         }

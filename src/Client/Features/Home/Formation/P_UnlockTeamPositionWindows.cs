@@ -34,7 +34,7 @@ public class P_UnlockTeamPositionWindows : PanelBase
     };
 
     /// <summary>Pairs "key:value" joined by "|"; a pair that does not read is left out.</summary>
-    public static Dictionary<int, int> GetLevelStart(string info)
+    public static Dictionary<int, int> ParseLevelStart(string info)
     {
         var pairs = new Dictionary<int, int>();
         foreach (var pair in info.Split('|', StringSplitOptions.RemoveEmptyEntries))
@@ -50,12 +50,16 @@ public class P_UnlockTeamPositionWindows : PanelBase
     }
 
     /// <summary>The places that tasks open ("Position2"), in order; none without the tunables.</summary>
-    public static List<int>? GetUnlockGroup() =>
+    public static List<int>? UnlockGroup() =>
         GameTableMagr.Find<TableCalc>()?.GetData("Position2") is { } places
             ? [.. places.Split(':', StringSplitOptions.RemoveEmptyEntries).Select(place => int.Parse(place, CultureInfo.InvariantCulture)).Order()]
             : null;
 
-    public static int GetPlayerLevel() => CharMagr.MyData?.charLevel ?? 0;
+    public Dictionary<int, int> GetLevelStart(string info) => ParseLevelStart(info);
+
+    public List<int>? GetUnlockGroup() => UnlockGroup();
+
+    public int GetPlayerLevel() => CharMagr.MyData?.charLevel ?? 0;
 
     public void NetOnMsg(PositionTaskInfo info)
     {
