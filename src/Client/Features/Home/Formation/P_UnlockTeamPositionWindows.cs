@@ -10,7 +10,7 @@ namespace Zoru.Client.Features.Home;
 /// </summary>
 public class P_UnlockTeamPositionWindows : PanelBase
 {
-    /// <summary>The places whose opening the home screen waits for before it drops its entry.</summary>
+    /// <summary>The places whose opening the home screen waits for before it drops its entry, when the tunables name none.</summary>
     public static readonly int[] HomePlaces = [1, 2, 3, 4, 5];
 
     public string m_LuaScriptName = "";
@@ -32,6 +32,10 @@ public class P_UnlockTeamPositionWindows : PanelBase
         listUnlockId = [.. info.positionLock],
         listTaskNode = [.. info.task.Select(task => new StUTPTaskNode { taskId = task.taskId, state = task.state, progress = task.progress })],
     };
+
+    /// <summary>Whether every place that tasks open is open: those of "Position2", or else places 1 to 5.</summary>
+    public static bool AllTaskPlacesOpen(List<int> opened, List<int>? group) =>
+        (group is { Count: > 0 } ? group : [.. HomePlaces]).TrueForAll(opened.Contains);
 
     /// <summary>Pairs "key:value" joined by "|"; a pair that does not read is left out.</summary>
     public static Dictionary<int, int> ParseLevelStart(string info)
@@ -64,7 +68,7 @@ public class P_UnlockTeamPositionWindows : PanelBase
     public void NetOnMsg(PositionTaskInfo info)
     {
         m_OnRefreshNetDataExec?.Call(ToScript(info));
-        if (Array.TrueForAll(HomePlaces, info.positionLock.Contains))
+        if (AllTaskPlacesOpen(info.positionLock, UnlockGroup()))
         {
             GameUIManager.Get().OnEventHandler(Events.PmainHideUTP, PageNameConst.Main);
         }
