@@ -12,28 +12,22 @@ internal sealed class HomeBenchmark : IBenchmark
     private const int WarmUpFrames = 90;
     private const int Frames = 300;
 
+    // At night the town has its lamps and bloom as well, so that is what is measured: 22:00 on the server.
+    private static readonly DateTimeOffset NightTime = new(2035, 3, 4, 14, 0, 0, TimeSpan.Zero);
+
     public IEnumerable<(string Name, double Value)> Run()
     {
         var folder = Directory.CreateTempSubdirectory("zoru-bench-");
         using (var game = new Game(folder.FullName) { InWindow = true })
         {
+            game.Server.Game.Clock.Now = NightTime;
             game.SignIn();
             game.WaitForGone("Loading");
             game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled, "the town's first view");
             game.WaitFor("Main/Buildings/Hall");
             ((DesktopHost)GameEngine.Host).DrawsFrames = true;
-            var cut = Environment.GetEnvironmentVariable("ZB") ?? "";
-            if (cut.Contains("bloom")) { foreach (var b in Scenes.FindAll<Bloom>()) b.Enabled = false; foreach (var f in Scenes.FindAll<ScreenFilter>()) f.Enabled = false; }
-            if (cut.Contains("ui")) { Scenes.Find("Main")?.SetActive(false); Scenes.Find("TopPanelMain")?.SetActive(false); }
-            if (cut.Contains("scene")) { CameraManager.Get().GetMainCamera().Enabled = false; }
-            if (cut.Contains("shadow")) { foreach (var l in Scenes.FindAll<Light>()) l.Enabled = false; }
-            if (cut.Contains("fx")) { foreach (var e in Scenes.FindAll<ParticleEmitter>()) e.Enabled = false; }
-            Console.Error.WriteLine(string.Join(",", Scenes.FindAll<ScreenFilter>().Select(f => f.GetType().Name + f.Enabled)));
             Play(game, WarmUpFrames);
-
-            var times = Enumerable.Range(0, Frames).Select(_ => Timing.Milliseconds(() => Step(game))).ToArray();
-            Console.Error.WriteLine($"median {Timing.Percentile(times, 50)} p90 {Timing.Percentile(times, 90)} max {times.Max()}");
-            yield return ("home_frame_p99_ms", Timing.Percentile(times, 99));
+            yield return ("home_frame_p99_ms", Timing.Percentile(Enumerable.Range(0, Frames).Select(_ => Timing.Milliseconds(() => Step(game))), 99));
 
             var before = GC.GetAllocatedBytesForCurrentThread();
             Play(game, Frames);
@@ -51,6 +45,7 @@ internal sealed class HomeBenchmark : IBenchmark
         }
     }
 
+    // The driver's own step allocates.
     private static void Step(Game game)
     {
         game.Time.Advance(1.0 / Clock.TargetFrameRate);
