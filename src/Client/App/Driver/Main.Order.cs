@@ -19,6 +19,13 @@ public partial class Main
         ForwardKeys(Input.ReleasedKeys, KeyEventType.KeyUp);
     }
 
+    // Fighters, their skills and bullets follow the time manager's speed and stop while it is paused.
+    private static void RegisterITime()
+    {
+        TimeManger.Get().RegisterScriptLogic(ActorManager.Get(), 0);
+        TimeManger.Get().RegisterScriptLogic(BulletManager.Get(), 0);
+    }
+
     private static void GetDeviceInfo()
     {
         (GameData.equdid, GameData.eqtype, GameData.os) = (DeviceInfo.Model, DeviceInfo.Name, DeviceInfo.OperatingSystem);
@@ -69,7 +76,7 @@ public partial class Main
 
         CameraManager.Get().Initialize();
 
-        // TODO(battle): BulletManager.Initialize()
+        BulletManager.Get().Initialize();
 
         PrefabManager.Get().Initialize();
 
@@ -83,7 +90,7 @@ public partial class Main
 
         ScreenUIAdapterMgr.Get().Initialize();
 
-        // TODO(battle): RegisterITime(): TimeManger.RegisterScriptLogic of ActorManager, then of BulletManager, with duration 0
+        RegisterITime();
 
         GetDeviceInfo();
 
@@ -102,7 +109,7 @@ public partial class Main
 
         ImpactManager.Get().Tick(dwTime);
 
-        // TODO(battle): CommandManager.Tick(dwTime)
+        CommandManager.Get().Tick(dwTime);
 
         GameBattleMgr.Get().Tick(dwTime);
 

@@ -1,7 +1,7 @@
 namespace Zoru.Client.Battle;
 
 /// <summary>Makes actors, keeps the live ones by kind and the recycled ones for reuse, and ticks those of a battle.</summary>
-public class ActorManager : Singleton<ActorManager>
+public class ActorManager : Singleton<ActorManager>, ITimeTickObject
 {
     private const int m_Max = 100;
 

@@ -166,8 +166,7 @@ public sealed class FightCmdBase
             return;
         }
 
-        // TODO(battle): Fighter(msg.fightinx)?.CommondExecuteSkill(msg), once the fighter has its skill controller
-        ZKLogger.LogWarning($"---   skill {msg.skillid} of {msg.fightinx} waits for the skill controller");
+        Fighter(msg.fightinx)?.CommondExecuteSkill(msg);
     }
 
     public void DelayUpdateQueue(object? obj)

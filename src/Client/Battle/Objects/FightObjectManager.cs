@@ -30,7 +30,7 @@ public sealed partial class FightObjectManager
             manager.AddActor(actor);
         }
 
-        // TODO(battle): actor.InitActor(fighter, setStartPos), once the fighting actor takes the client record
+        actor.InitActor(fighter, setStartPos);
         m_ActorList.Add(actor);
     }
 

@@ -165,7 +165,5 @@ public sealed class Fighter
         }
     }
 
-    // TODO(battle): SkillManager.GetSkillType(skillId) once the skill layer has it; it reads the same column
-    private static BattleSkillObjType SkillType(int skillId) =>
-        GameTableMagr.Find<GameTable_Skill>()?.skilldefMap.GetValueOrDefault(skillId)?.skillModelType ?? 0;
+    private static BattleSkillObjType SkillType(int skillId) => SkillManager.Get().GetSkillType(skillId);
 }

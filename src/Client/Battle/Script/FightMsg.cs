@@ -5,8 +5,7 @@ namespace Zoru.Client.Battle;
 /// <summary>The script of one fight as the server sent it, with the two cursors that playback advances.</summary>
 public sealed class FightMsg
 {
-    // TODO(battle): BattleType once the battle manager has it
-    public int m_BattleType = -1;
+    public BattleType m_BattleType = BattleType.Type_None;
     public List<Fighter> listFighter = [];
     public List<Fighter> addFighter = [];
     public List<RoundAct> allRound = [];
@@ -29,41 +28,41 @@ public sealed class FightMsg
     public RoundAct? m_CurRoundAct;
     public ReconnectPvE? m_ReconnectMsg;
 
-    public bool isSyncPVP => m_BattleType == 1;
+    public bool isSyncPVP => m_BattleType == BattleType.Type_SyncPVP;
 
-    public bool isReport => m_BattleType == 2;
+    public bool isReport => m_BattleType == BattleType.Type_AsyncPVP;
 
-    public bool isFate => m_BattleType == 3;
+    public bool isFate => m_BattleType == BattleType.Type_Fate;
 
-    public bool isBloodFight => m_BattleType == 4;
+    public bool isBloodFight => m_BattleType == BattleType.Type_Blood;
 
-    public bool isBefall => m_BattleType == 5;
+    public bool isBefall => m_BattleType == BattleType.Type_Befall;
 
-    public bool isLink => m_BattleType == 7;
+    public bool isLink => m_BattleType == BattleType.Type_Link;
 
-    public bool isGuild => m_BattleType == 8;
+    public bool isGuild => m_BattleType == BattleType.Type_Guild;
 
-    public bool isGuildPVP => m_BattleType == 10;
+    public bool isGuildPVP => m_BattleType == BattleType.Type_GuildPVP;
 
-    public bool isBestduelPVP => m_BattleType == 11;
+    public bool isBestduelPVP => m_BattleType == BattleType.Type_BestDuelPVP;
 
-    public bool isServicePvP => m_BattleType == 12;
+    public bool isServicePvP => m_BattleType == BattleType.Type_ServicePvP;
 
-    public bool isWorldBoss => m_BattleType == 13;
+    public bool isWorldBoss => m_BattleType == BattleType.Type_WorldBoss;
 
-    public bool isMaze => m_BattleType == 14;
+    public bool isMaze => m_BattleType == BattleType.Type_Maze;
 
-    public bool isPatrol => m_BattleType == 16;
+    public bool isPatrol => m_BattleType == BattleType.Type_Patrol;
 
-    public bool isStrongTestReview => m_BattleType == 1001;
+    public bool isStrongTestReview => m_BattleType == BattleType.Type_StrongTestReView;
 
-    public bool isMiJingReview => m_BattleType == 1002;
+    public bool isMiJingReview => (int)m_BattleType == 1002;
 
-    public bool isPeak => m_BattleType == 21;
+    public bool isPeak => (int)m_BattleType == 21;
 
-    public bool isMartialArtsmeeting => m_BattleType == 22;
+    public bool isMartialArtsmeeting => (int)m_BattleType == 22;
 
-    public bool isPVE => m_BattleType is not (1 or 2 or 12);
+    public bool isPVE => m_BattleType is not (BattleType.Type_SyncPVP or BattleType.Type_AsyncPVP or BattleType.Type_ServicePvP);
 
     /// <summary>Makes the next round record current; call only after a check that there is one.</summary>
     public RoundAct GetRoundAct()
@@ -124,11 +123,11 @@ public sealed class FightMsg
         (endMessage, asyncFinishes, guildFinishs, syncFinish, bestFinishes) = (null, null, null, null, null);
         (_ServiceFinish, besRound, worldBossFinish, mazeFinish) = (null, null, null, null);
         (m_SoulTeamA, m_SoulTeamB, m_EnemyFighter, m_OurFighter) = (null, null, null, null);
-        m_BattleType = -1;
+        m_BattleType = BattleType.Type_None;
     }
 
     public override string ToString() =>
-        $"FightMsg(type {m_BattleType}, fighters {listFighter.Count}+{addFighter.Count}, rounds {allRound.Count}, at {m_RoundActIndex}/{m_RoundOneIndex})";
+        $"FightMsg(type {(int)m_BattleType}, fighters {listFighter.Count}+{addFighter.Count}, rounds {allRound.Count}, at {m_RoundActIndex}/{m_RoundOneIndex})";
 
     /// <summary>The banner of one side.</summary>
     public sealed class TeamInfo(string name, int lv, string? head, int buffId)

@@ -12,7 +12,7 @@ public sealed partial class FightMsgManager
     private const int StrongTestReview = 1001;
     private const int MiJingReview = 1002;
 
-    public bool isWin => fightMsg is { } msg && msg.m_BattleType switch
+    public bool isWin => fightMsg is { } msg && (int)msg.m_BattleType switch
     {
         1 => msg.syncFinish is { winlose: not 0 },
         2 => msg.asyncFinishes is [var rank, ..] && rank.winlose == 1 && rank.rid == CharMagr.Get().GetMySelf()?.serverID,
@@ -106,7 +106,7 @@ public sealed partial class FightMsgManager
         return true;
     }
 
-    public bool HasFinishData() => fightMsg is { } msg && msg.m_BattleType switch
+    public bool HasFinishData() => fightMsg is { } msg && (int)msg.m_BattleType switch
     {
         1 => msg.syncFinish is not null,
         2 or 21 or 22 => msg.asyncFinishes is [not null, ..],
@@ -192,7 +192,7 @@ public sealed partial class FightMsgManager
 
     public void ShowResultUI()
     {
-        var type = GetBattleType();
+        var type = (int)GetBattleType();
         switch (type)
         {
             // TODO(battle-result): the result pages of P_BattleResult_UIMgr, by battle type:

@@ -88,8 +88,7 @@ public sealed partial class FightMsgManager
         }
     }
 
-    // TODO(battle): FindFighter(msg.fightinx)?.UpdateSkillCmdData(msg), once the fighter has its skill controller
-    public void SyncActorSkill(RoundAct.roundone msg) => ZKLogger.Log(ZKDBGFlag.p3, $"---   skill {msg.skillid} of {msg.fightinx}");
+    public void SyncActorSkill(RoundAct.roundone msg) => FindFighter(msg.fightinx)?.UpdateSkillCmdData(msg);
 
     public void SyncActorBuff(RoundAct.roundone msg)
     {
@@ -119,7 +118,7 @@ public sealed partial class FightMsgManager
         // Commands are made once per entry; an entry is never analysed twice.
     }
 
-    private static BattleSkillObjType GetSkillType(int skillId) => ActorFight.GetSkillType(skillId);
+    private static BattleSkillObjType GetSkillType(int skillId) => SkillManager.Get().GetSkillType(skillId);
 
     private static ActorFight? FindFighter(int actorId) => ActorManager.Get().GetActorByID(actorId) as ActorFight;
 

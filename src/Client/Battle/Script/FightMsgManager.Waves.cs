@@ -16,7 +16,7 @@ public sealed partial class FightMsgManager
 
         curRound = msg.m_iCurRound;
         MaxRound = msg.m_iRoundMax;
-        fightMsg.m_BattleType = (int)msg.m_BattleType;
+        fightMsg.m_BattleType = msg.m_BattleType;
         if (!string.IsNullOrEmpty(msg.m_EnemyFightName))
         {
             fightMsg.m_EnemyFighter = new FightMsg.TeamInfo(msg.m_EnemyFightName, msg.m_EnemyFightLV, msg.m_EnemyFightHead, msg.m_EnemyBuffId);

@@ -176,7 +176,7 @@ public sealed partial class FightMsgManager
 
     public FightMsg.SoulInfo? GetTeamSoulB() => fightMsg?.m_SoulTeamB;
 
-    public int GetBattleType() => fightMsg?.m_BattleType ?? -1;
+    public BattleType GetBattleType() => fightMsg?.m_BattleType ?? BattleType.Type_None;
 
     public bool IsSyncPVP() => fightMsg?.isSyncPVP ?? false;
 

@@ -12,6 +12,8 @@ public partial class P_Main : PanelBase
     public Label vipLabel = null!;
     public ProgressBar ExpBar = null!;
     public Node m_ObjLightEffect = null!;
+    public PmainActivityGroup activityGroup = null!;
+    public PmainFunctionPreview functionPreview = null!;
 
     /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
     public Node content = null!;
@@ -26,15 +28,16 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(home): TrailerActivityMgr (237, 238), the function preview, the level gift, lucky moment and exploration entries (239,
-    // 376, 343), and with its first entry the top-right menu (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
-    // TODO(social): SetNotableState, friendRed (331), the chat ticker's 290; TODO(pvp): the advert group (402, 421)
+    // TODO(home): the level gift, lucky moment and exploration entries (376, 343), and with its first entry the top-right menu
+    // (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
+    // TODO(social): SetNotableState, ShowNotablePanel, friendRed (331), the chat ticker's 290; TODO(pvp): the advert group (402, 421)
     // TODO(activities): RequestSevenDay("99"), VipRefreshInfo; TODO(leisure): SendMsg_DiscoverInfo, ExploreRed
     public override void OnShow()
     {
         base.OnShow();
         BindEntries();
         ListenToBag(true);
+        EventDispatcher.Add<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         ShowFeeds();
         RefreshRedPoint();
         Refresh();
@@ -50,6 +53,7 @@ public partial class P_Main : PanelBase
     public override void OnHide()
     {
         ListenToBag(false);
+        EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         HideFeeds();
         OnHideSelf();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Main);
@@ -59,6 +63,7 @@ public partial class P_Main : PanelBase
     {
         CameraManager.Get().canRotate = false;
         TimerMagr.Get().RemoveTimer(TimerAniCB);
+        TrailerActivityMgr.Get().RemoveActiveTimer();
         EndUIAni_Evt();
         Panels.HideIfVisible(PageNameConst.topMainRes);
     }
@@ -72,6 +77,15 @@ public partial class P_Main : PanelBase
                 break;
             case Events.Main_ReShow:
                 OnReshowMain();
+                break;
+            case Events.PmainHideUTP:
+                btnUnlockTeamPosition.Node.SetActive(false);
+                break;
+            case Events.Main_UpdateTrailer when args is [TrailerActiveType type, TrailerState state, ..]:
+                activityGroup.SetTrailerInfo(type, state);
+                break;
+            case Events.Main_UpdateTrailerLb when args is [TrailerActiveType type, string text, ..]:
+                activityGroup.SetTrailerLabel(type, text);
                 break;
             default:
                 OnFeedEvent((Events)eventId, args);
@@ -96,6 +110,7 @@ public partial class P_Main : PanelBase
         if (msg.Time > 0)
         {
             TimerMagr.Get().SetServerTime(msg.Time);
+            TrailerActivityMgr.Get().ShowTrailer();
         }
     }
 
@@ -155,11 +170,15 @@ public partial class P_Main : PanelBase
         Panels.Show(PageNameConst.topMainRes);
         if (CharMagr.MyData is { } me)
         {
+            ShowUnlockTeamPosition(me);
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);
         }
 
         SetLightEffect();
+        activityGroup.EventShow();
+        functionPreview.EventShow();
+        TrailerActivityMgr.Get().ShowTrailer();
         playerIcon.UpdateData();
         trButtonHorn.RefreshBtnsPosition();
         UIBegin();

@@ -189,8 +189,7 @@ public partial class ActorFight
     public void TouchLinkUIDamage(int value, bool last)
     {
         m_LinkUIDamage += value;
-
-        // TODO(battle): GameBattleMgr.Get().TouchLinkUIDamage(m_LinkUIDamage, last)
+        GameBattleMgr.Get().TouchLinkUIDamage(m_LinkUIDamage, last);
         if (last)
         {
             m_LinkUIDamage = 0;

@@ -166,7 +166,11 @@ public class GamePIGame
             return;
         }
 
-        // TODO(battle): only when GameBattleMgr.HitGameObject(fighter) accepts the hit
+        if (!GameBattleMgr.Get().HitGameObject(fighter))
+        {
+            return;
+        }
+
         if (GuideController.Get().IsGuiding)
         {
             EventDispatcher.Trigger(EventKey.GuideEvent.ClickFightGOCompleted);

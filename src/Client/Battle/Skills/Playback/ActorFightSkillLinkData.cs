@@ -1,0 +1,91 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Battle;
+
+/// <summary>One link of a joint skill: the first attacker's own skill, or one of the attacks chained to it.</summary>
+public sealed class ActorFightSkillLinkData : ActorFightSkillData
+{
+    public int m_LinkFirstID;
+    public RoundAct.roundlink? m_Next;
+    public int m_LinkIndex;
+
+    public void InitData(SkillDataMsg msg, FinishEvt? finish, int firstID, RoundAct.roundlink? next, int linkindex)
+    {
+        InitData(msg, finish);
+        (m_LinkFirstID, m_Next, m_LinkIndex) = (firstID, next, linkindex);
+        var kind = Kind;
+        if (linkindex != 0 || kind == BattleSkillObjType.Passive)
+        {
+            return;
+        }
+
+        Attacker?.AttributeUpdateSelf(m_Attack, m_SkillID);
+        if (kind == 0)
+        {
+            return;
+        }
+
+        if (kind != BattleSkillObjType.Reborn)
+        {
+            GameBattleMgr.Get().actorFight = Attacker;
+        }
+
+        GameUIManager.Get().OnEventHandler(Events.FrameBattleQueue, BattlePanel);
+    }
+
+    public override void UseSkill()
+    {
+        // TODO(battle-hud): P_Battle.PlayLinkSkillUI(Attacker, m_Totle, m_LinkIndex, m_Next is null) when the open "Battle" panel is P_Battle
+        ZKLogger.LogWarning("---   开始演示技能   skillid " + m_SkillID);
+        StartClockOrMove();
+        var attacker = Attacker;
+        attacker?.TouchDot(m_Attack, m_SkillID);
+        if (attacker is not null && Kind == BattleSkillObjType.Reborn && !BattleSkillKinds.IsControlled(attacker))
+        {
+            attacker.SetState(ActorState.skill);
+        }
+
+        if (m_LinkIndex == 0)
+        {
+            CheckCameraMoveAttack();
+        }
+        else if (m_LinkIndex == 1)
+        {
+            CheckCameraMoveUp();
+        }
+    }
+
+    public void CheckCameraMoveAttack()
+    {
+        CameraManager.Get().ExecuteAction(CameraActionType.AttackMove, [AttackCameraAni(), 0f]);
+        CameraManager.Get().canRotate = false;
+    }
+
+    public void CheckCameraMoveUp() => CameraManager.Get().ExecuteAction(CameraActionType.AttackMove, [BattleConstParam.m_UpCameraAni, 0f]);
+
+    public override void CheckTouchNextCmd()
+    {
+        var attacker = Attacker;
+        attacker?.CheckIdel(false);
+        var kind = Kind;
+        if (kind != BattleSkillObjType.Passive && m_Attack == m_LinkFirstID)
+        {
+            attacker?.AttributeUpdateSelf(m_Attack, m_SkillID);
+            SendQueueEvent(kind);
+        }
+
+        if (m_Next is not null)
+        {
+            return;
+        }
+
+        if (ZKGameStartUp.PreviewMode)
+        {
+            EndPreview(attacker);
+        }
+        else
+        {
+            GameBattleMgr.Get().SkillFinish(attacker);
+        }
+    }
+}
