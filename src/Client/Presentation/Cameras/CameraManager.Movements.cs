@@ -233,6 +233,7 @@ public partial class CameraManager
         }
         else if (ActiveMap is { id: 1 or 5 } town)
         {
+            // The town turns within its row's limits from its first view on, so that a drag turns it.
             mAxis?.RotateOwnAxis(town.prefab, m_MainCameraPoint.Position, new Vector2(town.rotateL, town.rotateR));
         }
     }
