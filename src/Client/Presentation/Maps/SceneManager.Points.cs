@@ -18,7 +18,7 @@ public sealed partial class SceneManager
     public Node m_TeamBCenter { get; private set; } = null!;
 
     /// <summary>Whether a side number is the side the player fights on.</summary>
-    public static bool IsOwnSide(int side) => side == 1; // TODO(battle): GameBattleMgr.Get().MyRound
+    public static bool IsOwnSide(int side) => side == GameBattleMgr.Get().MyRound;
 
     /// <summary>The standing point of slot idx (position - 1) of a side.</summary>
     public Node GetFightPos(int idx, int group) => GetFightPos(idx, IsOwnSide(group));
