@@ -77,6 +77,9 @@ public partial class Main : Component
         action?.Invoke();
     }
 
+    /// <summary>The scripted first fight, which needs no server.</summary>
+    public void InitFakeFight() => FightFakeMgr.Get().Initialize();
+
     /// <summary>Counts the player's buffs down once a second, for as long as there is a player.</summary>
     public void BuffDataTime()
     {
@@ -174,7 +177,11 @@ public partial class Main : Component
                 LoginInit();
             }
 
-            // TODO(battle): on Scene_GameFake, StartTask(PlayCGMovie(true, InitFakeFight)), which calls FightFakeMgr.Initialize()
+            if (sceneLevel == SceneLevel.Scene_GameFake)
+            {
+                StartTask(PlayCGMovie(true, InitFakeFight));
+            }
+
             sceneState = SceneState.Loop;
         }
         catch (Exception e)

@@ -99,12 +99,11 @@ public sealed partial class GameBattleMgr
             Main.Game.OrNull()?.StopAllTasks();
             Main.Game.OrNull()?.CancelCalls();
 
-            CameraManager.Get().breakBotaoAction();
+            CameraManager.Get().BreakBattleCameraAction();
             WaitingWaveUIEffect(false);
-
             SceneBuffController.Get().ClearData();
 
-            // TODO(battle): ClearMirrorAni(), once it exists
+            // TODO(battle): ClearMirrorAni(), once the fight objects keep the mirror player
             ClearActorList();
             HideSelectState();
             HideReadySelectState();

@@ -9,10 +9,14 @@ public sealed partial class GameBattleMgr
 
     private uint _soulTimer;
 
+    /// <summary>Hides the buildings between the camera and the attacker while loading is over; gone when the fight is cleared.</summary>
+    public CameraHelper? m_CameraHelper;
+
     public void LoadOver(bool firstEnter)
     {
+        // A restored fight closes its loading screen too: nothing else would, and the player would wait behind it for good.
         var talk = firstMsg?.isShowTalk == true;
-        if (firstEnter && !talk)
+        if (!talk)
         {
             LoadingMgr.Get().CloseLoadingUI();
         }

@@ -38,7 +38,6 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
     private bool _endDialogDone;
     private BattleState emBattleStateLast;
     private DialogManager m_dialogMgr = new();
-    private CameraHelper? m_CameraHelper;
 
     // TODO(battle-hud): mHudController, the HudController of this fight, made by LoadAsset
 
