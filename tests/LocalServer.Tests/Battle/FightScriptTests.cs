@@ -48,6 +48,30 @@ public sealed class FightScriptTests : ServerTest
         Assert.All(revivals, entry => Assert.Equal(entry.fightinx, entry.hurtlist.Single().fightinx));
     }
 
+    [Fact]
+    public void ALostFightPaysNothingAndOpensNothingButTellsTheTotals()
+    {
+        var id = Server.NewRole();
+        var (gold, stamina) = Server.WithRole(id, role =>
+        {
+            role.WinThrough(10307);
+            role.Player.Profile.Level = 10;
+            return (role.Count(Goods.Gold), role.Stamina.Value);
+        });
+
+        var fight = Server.PlayStage(id, 10308);
+
+        var finish = fight.Finish!;
+        Assert.Equal((0, 0, "0:0:0"), (finish.winlose, finish.firstwin, finish.copystarstr));
+        Assert.Equal((gold, 10, stamina - 6), (finish.curgold, finish.curlev, finish.curpower));
+        Assert.Empty(finish.downlist);
+        Assert.Empty(finish.altersec);
+        Assert.All(finish.curcards, card => Assert.Equal((card.cardcode, 1), (card.uc!.cardcode, card.curlevel)));
+        Assert.False(Server.WithRole(id, role => role.HasWon(10308)));
+        var hp = ScriptCheck.Play(fight, Server.Tables);
+        Assert.True(fight.Start.fighter1.All(hero => hp[hero.fightinx] == 0) || fight.Entries.Last().roundno == fight.Start.maxround);
+    }
+
     [Theory]
     [InlineData(10102, 21)]
     [InlineData(10108, 22)]
