@@ -112,9 +112,9 @@ public sealed class ActorFightMoveControllor
         }
 
         StopTrail();
-        if (m_Back && self.GetState() == ActorState.waitDeath)
+        if (m_Back)
         {
-            self.TouchDeath(self.WaitDeathSkillId, true);
+            self.ResumeWaitDeath();
         }
 
         (m_bMove, m_Time) = (false, 0);
