@@ -54,6 +54,37 @@ public static class BattleFlowJourneys
     }
 
     [Journey]
+    public static void TheLocalServersFightOfTheFirstStageIsPlayedToItsEnd(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var turns = 0;
+
+        // The player takes the normal skill on every turn and leaves the target to the fight.
+        void OnTurn(RoundAct.roundone turn)
+        {
+            turns++;
+            NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+        }
+
+        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        NetManager.Get().EnterCopyFight(Stage);
+        game.WaitUntil(() => turns >= 2, "the second turn", 120);
+        game.Wait(1.2);
+        game.Shot("server-fight");
+
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the result of the fight", 240);
+        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        Assert.True(turns > 0);
+        Assert.NotNull(Battle.GetCurPlayerData());
+        Assert.All(Battle.GetAllActorList(), fighter => Assert.InRange(fighter.GetCurHP(), 0, fighter.GetMaxHP()));
+
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor("TopPanelMain");
+    }
+
+    [Journey]
     public static void AFightThatTheServerRestoresGetsItsFightersAndGoesOn(Game game)
     {
         var id = game.SignIn();
