@@ -66,6 +66,8 @@ public partial class Main : Component
 
     public void ShowPWLogin() => UINotify.Get().SendNotification(GlobalUIEvent.OpenPWLogin, ["Main"]);
 
+    public void InitFakeFight() => FightFakeMgr.Get().Initialize();
+
     /// <summary>Runs the action as soon as the tables are loaded.</summary>
     public IEnumerator PlayCGMovie(bool canSkip, Action? action)
     {
@@ -174,7 +176,11 @@ public partial class Main : Component
                 LoginInit();
             }
 
-            // TODO(battle): on Scene_GameFake, StartTask(PlayCGMovie(true, InitFakeFight)), which calls FightFakeMgr.Initialize()
+            if (sceneLevel == SceneLevel.Scene_GameFake)
+            {
+                StartTask(PlayCGMovie(true, InitFakeFight));
+            }
+
             sceneState = SceneState.Loop;
         }
         catch (Exception e)
