@@ -5,7 +5,7 @@ using Zoru.TableSources;
 namespace Zoru.LocalServer;
 
 /// <summary>The gate and the game server. Requests run one at a time, so handlers need no locks.</summary>
-public sealed class GameServer : IDisposable
+public sealed partial class GameServer : IDisposable
 {
     private readonly Lock turn = new();
     private readonly List<Session> sessions = [];

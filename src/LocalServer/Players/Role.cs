@@ -58,7 +58,7 @@ public sealed partial class Role(Player player, TableSet tables, int now)
         while (exp >= NeededExp && tables.Find("dictplayerup", "lv", Level + 1) is { } next)
         {
             exp -= NeededExp;
-            Stamina.Value += next.Int("giftPower");
+            Stamina.Value += Row("dictplayerup", "lv", Level).Int("giftPower");
             player.Profile.Level++;
         }
 

@@ -1,4 +1,5 @@
 using Zoru.Client.Battle;
+using System.Numerics;
 using Zoru.Engine;
 
 namespace Zoru.Client.Tests.Battle;
@@ -88,6 +89,44 @@ public sealed class FighterLifeTests : FighterFixture
     }
 
     [Fact]
+    public void A_walk_lasts_its_distance_over_its_speed_and_ends_on_its_point()
+    {
+        var fighter = Modelled(Fighter(Attacker, 100));
+        fighter.SetPos(new Vector3(10, 0, 0));
+        var arrived = 0;
+
+        fighter.TouchMove([], WalkingSkill, true, () => arrived++);
+        var path = Enumerable.Range(0, 5).Select(_ =>
+        {
+            fighter.Tick(.5f);
+            return (fighter.GetPos().X, fighter.m_MoveController.IsMoving, arrived);
+        });
+
+        Assert.Equal(2, fighter.m_MoveController.Duration);
+        Assert.Equal([(7.5f, true, 0), (5f, true, 0), (2.5f, true, 0), (0f, true, 0), (0f, false, 1)], path);
+    }
+
+    [Fact]
+    public void Hiding_and_showing_puts_every_node_back_on_its_own_layer()
+    {
+        var fighter = Modelled(Fighter(Attacker, 100));
+        var model = fighter.GetActorGo()!;
+        var weapon = new Node("Weapon", model) { Layer = 5 };
+        var layers = () => (model.Layer, weapon.Layer);
+        var first = layers();
+
+        fighter.ShowActor(false);
+        Assert.Equal((9, 9), layers());
+        fighter.ShowActor(true);
+        Assert.Equal(first, layers());
+
+        fighter.ShowActor(false);
+        fighter.SetState(ActorState.hide);
+        fighter.ShowActor(true);
+        Assert.Equal((9, 9), layers());
+    }
+
+    [Fact]
     public void A_recycled_fighter_comes_back_with_nothing_of_its_last_fight()
     {
         var fighter = Fighter(1, 100);
@@ -96,7 +135,7 @@ public sealed class FighterLifeTests : FighterFixture
         fighter.UpdateBuffCmdData(Round(2, Skill, 1), Buff(1, Shield, BuffState.State_New));
         fighter.UpdateBuffCmdData(Round(2, Skill, 9), Buff(1, Frozen, BuffState.State_New));
         fighter.TouchBuffByKey(1, Skill, 2);
-        fighter.m_AniController.PlayAni("Idle", WrapMode.Loop, 1);
+        fighter.m_SkillController.m_Skills.AddRange([1, 2]);
         fighter.SetState(ActorState.skill);
         fighter.TouchDamage(2, Skill, 0, null);
         Assert.True(fighter.IsDead());
@@ -111,20 +150,10 @@ public sealed class FighterLifeTests : FighterFixture
             (reused.GetState(), reused.WaitDeathSkillId, reused.IsDead(), attributes.PendingHurts, attributes.PendingDots,
                 reused.m_BuffController.PendingCount, reused.m_BuffController.CurrentBuffs.Count, reused.m_AniController.QueuedCount));
 
-        reused.InitFight(3, 2, 1, 800, 900, 120);
-        Assert.Equal((800f, 900f, 120, 0, false), (reused.GetCurHP(), reused.GetMaxHP(), reused.GetSpeed(), reused.GetCurRound(), reused.IsDead()));
-    }
-
-    private static ActorFight Modelled(ActorFight fighter, params (string Name, float Length)[] clips)
-    {
-        var model = new Node("Model");
-        var player = model.Add<AnimationPlayer>();
-        foreach (var (name, length) in clips)
-        {
-            player.AddClip(new AnimationClip { Name = name, Length = length }, name);
-        }
-
-        fighter.SetModel(model);
-        return fighter;
+        reused.InitActor(new Fighter { guid = 3, fighterPos = 2, fighterGround = 1, uiHp = 800, m_uMaxHp = 900, speed = 120, skills = [5, 6] }, true);
+        Assert.Equal(
+            (3, 800f, 900f, 120, 0, false, "5,6"),
+            (reused.GetActorID(), reused.GetCurHP(), reused.GetMaxHP(), reused.GetSpeed(), reused.GetCurRound(), reused.IsDead(),
+                string.Join(',', reused.GetSkillList())));
     }
 }

@@ -22,6 +22,9 @@ public static class HomeJourneys
         game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 30));
         game.WaitUntil(() => game.TextOf("Main/Player/Level") == "2", "the new level");
         CloseRewards(game);
+        game.WaitFor("LevelUp");
+        game.Click("LevelUp/OK");
+        game.WaitForGone("LevelUp");
 
         game.Click("Main/Status");
         game.WaitUntil(() => game.IsShown("ChangeRoleInfo") && game.TextOf("ChangeRoleInfo/Realm") == "Lanternfall", "the realm's name");

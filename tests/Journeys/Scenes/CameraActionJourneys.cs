@@ -1,3 +1,5 @@
+using Vantor.Model;
+using Zoru.Client.Battle;
 using Zoru.Journeys.App;
 using Zoru.Client.Presentation;
 
@@ -25,8 +27,7 @@ public static class CameraActionJourneys
         Assert.Equal(Vector3.Zero, ShakePoint.LocalPosition);
         Assert.Equal((new Vector3(1, 2, 3), false), (Mount.Position, Cameras.CurrentAction?.IsDoing ?? false));
 
-        // Without an event the next shake keeps the swings that are left: here all four.
-        Cameras.ExecuteAction(CameraActionType.Shake);
+        Cameras.ExecuteAction(CameraActionType.Shake, new BTShakeEventModel { m_NumOfShake = 4, m_Speed = 50, m_ShakeAmount = Vector3.One });
         var (start, widest) = (Clock.Time, 0f);
         game.WaitUntil(
             () =>
@@ -85,4 +86,36 @@ public static class CameraActionJourneys
         Assert.True(frame.IsAlive());
         frame.DestroyNow();
     }
+
+    [Journey]
+    public static void AnAttackMoveWaitsAtTheGameSpeedAndAlwaysEndsOnItsLastPose(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        var move = BattleConstParam.m_AAttackCameraAni;
+        Cameras.ExecuteAction(CameraActionType.SetPos, Vector3.Zero, Vector3.Zero);
+
+        // Without the artists' asset the move is the default one: from 10 m left, turned 90 degrees, to 10 m ahead in 2 s.
+        TimeManger.Get().SetGlobalSpeed(0);
+        Cameras.ExecuteAction(CameraActionType.AttackMove, move, 0.5f);
+        game.Wait(1);
+        Assert.Equal((Vector3.Zero, true), (Mount.Position, Cameras.CurrentAction!.IsDoing));
+
+        TimeManger.Get().SetGlobalSpeed(1);
+        game.Wait(0.6);
+        Assert.InRange(Mount.Position.X, -10, -5);
+        game.WaitUntil(() => !Cameras.CurrentAction.IsDoing, "the move to end", 5);
+        AssertNear(new Vector3(0, 0, 10), Mount.Position);
+
+        // Cut short by another action, a move still lands on its end pose: from the last one, turned round, that is back home.
+        Cameras.ExecuteAction(CameraActionType.AttackMove, move);
+        game.Wait(0.5);
+        Assert.InRange(Mount.Position.X, 5, 9);
+        Cameras.ExecuteAction(CameraActionType.FollowTarget, "not a bone");
+        AssertNear(Vector3.Zero, Mount.Position);
+        Assert.Equal(0, MathEx.DeltaAngle(0, Mount.EulerAngles.Y), 0.1);
+        game.Log.Allow("GetPrefab null");
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
 }

@@ -11,7 +11,7 @@ namespace Zoru.ContentBuild.Skills;
 /// Turns the "skill" and "look" statements of a ".skill" file into timeline models. A look is a staging that skills and other
 /// looks take in; its line gives the defaults of the "$name" parameters its events use.
 /// </summary>
-public static class SkillDescription
+public static partial class SkillDescription
 {
     public const string Extension = ".skill";
     public const string Look = "look";
@@ -166,15 +166,12 @@ public static class SkillDescription
         }
     }
 
-    private static string Substitute(string text, Dictionary<string, string> parameters, Statement line)
-    {
-        if (!text.Contains('$'))
-        {
-            return text;
-        }
+    /// <summary>Puts each "$name" in a value in place, from the look's line or its user.</summary>
+    private static string Substitute(string text, Dictionary<string, string> parameters, Statement line) =>
+        !text.Contains('$') ? text : Parameter().Replace(text, match => parameters.TryGetValue(match.Groups[1].Value, out string? value)
+            ? value
+            : throw line.Error($"'${match.Groups[1].Value}' is given neither on the look's line nor by its user"));
 
-        string name = text.TrimStart('$');
-        return text[0] == '$' && parameters.TryGetValue(name, out string? value) ? value
-            : throw line.Error($"'{text}': a parameter is a whole value, '$name', given on the look's line or by its user");
-    }
+    [System.Text.RegularExpressions.GeneratedRegex(@"\$([A-Za-z0-9_]+)")]
+    private static partial System.Text.RegularExpressions.Regex Parameter();
 }

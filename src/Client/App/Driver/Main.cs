@@ -79,6 +79,9 @@ public partial class Main : Component
         action?.Invoke();
     }
 
+    /// <summary>The scripted first fight, which needs no server.</summary>
+    public void InitFakeFight() => FightFakeMgr.Get().Initialize();
+
     /// <summary>Counts the player's buffs down once a second, for as long as there is a player.</summary>
     public void BuffDataTime()
     {

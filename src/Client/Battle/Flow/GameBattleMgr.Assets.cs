@@ -77,9 +77,36 @@ public sealed partial class GameBattleMgr
 
     public void AnalyseSkill(int skillid)
     {
-        // TODO(battle): read the skill's timeline (SkillResourceModel) and walk its event containers: PlayEffect,
-        // PlayTargetEffect and PlayBullet load LoadSkillEffect(m_EffectName), PlayBuff AnalyseBuff(m_BuffID), UIEffect
-        // LoadUIEffect and Mimetic LoadMimeticWordEffect when m_bShow; without a file log "---   预加载技能特效失败，skillid = "
+        if (Vantor.SkillEditor.SkillDataReadHelper.ReadSkillData(skillid) is not { } model)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   预加载技能特效失败，skillid = " + skillid);
+            return;
+        }
+
+        foreach (var data in model.eventListModel.skillEventContainerListModel.SelectMany(container => container.skillEventList))
+        {
+            switch (data)
+            {
+                case Vantor.Model.BTEffectEventModel effect:
+                    LoadSkillEffect(effect.m_EffectName);
+                    break;
+                case Vantor.Model.BTTargetEffectEventModel effect:
+                    LoadSkillEffect(effect.m_EffectName);
+                    break;
+                case Vantor.Model.BTBulletEventModel bullet:
+                    LoadSkillEffect(bullet.m_EffectName);
+                    break;
+                case Vantor.Model.BTBuffEventModel buff:
+                    AnalyseBuff(buff.m_BuffID);
+                    break;
+                case Vantor.Model.BTUIEffectEventModel { m_bShow: true } effect:
+                    LoadUIEffect(effect.m_EffectName);
+                    break;
+                case Vantor.Model.BTMimeticWordEventModel { m_bShow: true } word:
+                    LoadMimeticWordEffect(word.m_EffectName);
+                    break;
+            }
+        }
     }
 
     public void LoadMoveEffect(int skillid)
@@ -187,8 +214,6 @@ public sealed partial class GameBattleMgr
             }
         }
     }
-
-    private List<int> AnalyseAllModelID() => []; // TODO(battle): fightMsgManager.AnalyseAllModelID()
 
     private IEnumerator AnalyseModel()
     {

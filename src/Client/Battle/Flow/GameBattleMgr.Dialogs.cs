@@ -39,8 +39,7 @@ public sealed partial class GameBattleMgr
     public void DialogBeginFinish(object? _)
     {
         WaitingBeginShow(true);
-
-        // TODO(camera): CameraManager.ExecuteAction(CameraActionType.BattleStart)
+        CameraManager.Get().ExecuteAction(CameraActionType.BattleStart);
     }
 
     public void TouchDialogResult()
@@ -107,7 +106,7 @@ public sealed partial class GameBattleMgr
         GameUIManager.Get().ShowHideUIObject(BattlePanel, true);
         SetActorHead(true);
 
-        // TODO(camera): CameraManager.ExecuteAction(CameraActionType.BattleStart)
+        CameraManager.Get().ExecuteAction(CameraActionType.BattleStart);
         ModifyState(BattleState.State_Loop);
     }
 

@@ -99,14 +99,15 @@ public sealed partial class GameBattleMgr
             Main.Game.OrNull()?.StopAllTasks();
             Main.Game.OrNull()?.CancelCalls();
 
-            // TODO(camera): CameraManager.breakBotaoAction(), the running battle camera actions
+            CameraManager.Get().BreakBattleCameraAction();
             WaitingWaveUIEffect(false);
+            SceneBuffController.Get().ClearData();
 
-            // TODO(battle): SceneBuffController.Clear(); ClearActorList(); ClearMirrorAni()
+            // TODO(battle): ClearMirrorAni(), once the fight objects keep the mirror player
+            ClearActorList();
             HideSelectState();
             HideReadySelectState();
-
-            // TODO(camera): destroy m_CameraHelper
+            DestroyCameraHelper();
             BreakGrayEffect();
             ClearTimer();
             ClearAsset(true);
@@ -184,9 +185,11 @@ public sealed partial class GameBattleMgr
         Main.Game.OrNull()?.StopAllTasks();
         Main.Game.OrNull()?.CancelCalls();
 
-        // TODO(battle): ClearActorList(); ClearMirrorAni()
+        // TODO(battle): ClearMirrorAni(), once the fight objects keep the mirror player
+        ClearActorList();
         HideSelectState();
         HideReadySelectState();
+        DestroyCameraHelper();
         BreakGrayEffect();
         ClearTimer();
         ClearAsset(false);
@@ -245,7 +248,7 @@ public sealed partial class GameBattleMgr
         CloseHud();
         Process_Clear();
 
-        // TODO(battle): FightFakeMgr.Get().Clear(), the prologue's own clean-up
+        FightFakeMgr.Get().ClearUp();
     }
 
     public void EventJumpToFakeBattle()
@@ -258,8 +261,16 @@ public sealed partial class GameBattleMgr
         isJumpFakeBattle = true;
         EventDispatcher.Trigger(EventKey.Battle.JumpBattleForFake, true);
 
-        // TODO(battle): FightFakeMgr.GetRoundAct($"{TARGET_ROUND}_{TARGET_BOUT}"); without its first entry, AddRoundActMsg
-        // and State_Loop
+        if (FightFakeMgr.Get().GetRoundAct(FightFakeMgr.Key(TARGET_ROUND, TARGET_BOUT)) is { } act)
+        {
+            if (act.rounds.Count > 0)
+            {
+                act.rounds.RemoveAt(0);
+            }
+
+            AddRoundActMsg(act);
+            ModifyState(BattleState.State_Loop);
+        }
     }
 
     public void HandleErrorCode(ZKNetErrorMsgData data)
@@ -357,13 +368,31 @@ public sealed partial class GameBattleMgr
 
     private void ClearTimer()
     {
+        // A show's step that fires after the clear would act on the next fight.
         TimerMagr.Get().RemoveTimer(BeginShow_ShowSoul);
+        TimerMagr.Get().RemoveTimer(ShowWaveCB);
+        if (_soulTimer != 0)
+        {
+            TimerHeap.DelTimer(_soulTimer);
+            _soulTimer = 0;
+        }
 
-        // TODO(battle): fightObjectManager.ClearTimer()
+        fightObjectManager?.ClearTimer();
+        ForgetFight();
     }
 
-    private void ClearScript()
+    private void ClearScript() => fightMsgManager?.Clear();
+
+    /// <summary>What the manager itself holds of one fight: actors that are recycled now and the flags of its start.</summary>
+    private void ForgetFight()
     {
-        // TODO(battle): fightMsgManager.Clear(), which clears the fight objects' and the fighters' per-fight state
+        (CurSelectTarget, actorFight, actorHoldFight) = (null, null, null);
+        (m_MsgOK, m_LoadingOK, isJumpFakeBattle, _endDialogDone) = (false, false, false, false);
+    }
+
+    private void DestroyCameraHelper()
+    {
+        m_CameraHelper.OrNull()?.Destroy();
+        m_CameraHelper = null;
     }
 }

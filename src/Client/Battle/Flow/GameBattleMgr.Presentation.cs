@@ -1,3 +1,4 @@
+using PacketObject.S2C;
 using static Zoru.Client.Presentation.EffectManager;
 
 namespace Zoru.Client.Battle;
@@ -25,8 +26,80 @@ public sealed partial class GameBattleMgr
         m_ReadyEffectLoaderID = 0;
     }
 
-    // TODO(battle): ShowSelectState(ActorFight), ShowReadySelectState(ActorFight), FightObjectAction(roundone),
-    // TouchSkillBubble(bool, int, ActorFight), SkillFinish(ActorFight), TouchLinkUIDamage once the fighting actor exists
+    public void ShowSelectState(ActorFight actor)
+    {
+        HideSelectState();
+        m_SelectEffectLoaderID = PlayRing(actor);
+    }
+
+    public void ShowReadySelectState(ActorFight actor)
+    {
+        HideReadySelectState();
+        m_ReadyEffectLoaderID = PlayRing(actor);
+    }
+
+    /// <summary>The player's turn: the rage and link values of the entry, the panel's operate events and the guide.</summary>
+    public void FightObjectAction(RoundAct.roundone msg)
+    {
+        if (msg.actno != MyRound)
+        {
+            return;
+        }
+
+        if (CharMagr.Get().GetMySelf() is { } me)
+        {
+            me.fightMagic = msg.curangry;
+            me.linkMagic = msg.curlinkval;
+        }
+
+        var actor = GetActorFight(msg.cardloc, msg.actno);
+        var ui = GameUIManager.Get();
+        ui.OnEventHandler(Events.FrameBattleFighter, BattlePanel, actor, msg);
+        ui.OnEventHandler(Events.FrameBattleOperation, BattlePanel, msg);
+        if (Main.Game.OrNull()?.sceneLevel == Main.SceneLevel.Scene_GameFake)
+        {
+            ui.OnEventHandler(Events.FrameBattleFake, BattlePanel);
+        }
+
+        EventDispatcher.Trigger(EventKey.GuideEvent.RoundStart, msg);
+        CameraManager.Get()._FightRotate = true;
+    }
+
+    public void TouchSkillBubble(bool show, int skillid, ActorFight? actor)
+    {
+        if (ZKGameStartUp.PreviewMode)
+        {
+            return;
+        }
+
+        if (actor is null)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   显示技能气泡错误，skillid = " + skillid);
+            return;
+        }
+
+        var ui = GameUIManager.Get();
+        if (!show)
+        {
+            ui.OnEventHandler(Events.FrameBattleStopSkill, BattleSkillPanel, actor.GetFightGround());
+        }
+        else if (GameTableMagr.Find<GameTable_Skill>()?.GetSkillData(skillid).bubble is { Length: > 0 } bubble)
+        {
+            ui.OnEventHandler(Events.FrameBattlePlaySkill, BattleSkillPanel, bubble, actor.GetFightGround());
+        }
+    }
+
+    /// <summary>A skill's timeline has run: its bubble goes and the next command may start.</summary>
+    public void SkillFinish(ActorFight? actor)
+    {
+        TouchSkillBubble(false, 0, actor);
+        TouchCmd();
+    }
+
+    public void TouchLinkUIDamage(int value, bool last)
+    {
+        // TODO(battle-hud): P_Battle.SetLinkDamage(value, last) when the window "Battle" is the battle panel
+    }
 
     public void SetActorHead(bool active)
     {
@@ -35,12 +108,18 @@ public sealed partial class GameBattleMgr
             return;
         }
 
-        // TODO(battle): ShowHud(active) on every actor of the current wave that is not hidden
+        foreach (var actor in GetCurWaveActorList().Where(actor => actor.GetState() != ActorState.hide))
+        {
+            actor.SetHeadActive(active);
+        }
     }
 
     public void HideAllActor()
     {
-        // TODO(battle): ShowActor(false) on every actor of the current wave
+        foreach (var actor in GetCurWaveActorList())
+        {
+            actor.ShowActor(false);
+        }
     }
 
     public void StopAllActorBuffEffect()
@@ -50,7 +129,10 @@ public sealed partial class GameBattleMgr
             return;
         }
 
-        // TODO(battle): ClearAllBuff() on every actor of the current wave
+        foreach (var actor in GetCurWaveActorList())
+        {
+            actor.ClearAllBuff();
+        }
     }
 
     public void TouchGrayEffect(float duration, bool inverse)
@@ -76,8 +158,7 @@ public sealed partial class GameBattleMgr
         }
         else
         {
-            // TODO(camera): CameraManager.SetCameraMaskBattleDefault()
-            CameraManager.Get().SetCameraDefaultMask();
+            CameraManager.Get().SetCameraMaskBattleDefault();
         }
     }
 
@@ -89,6 +170,14 @@ public sealed partial class GameBattleMgr
         }
 
         // TODO(battle-hud): P_Battle.GuidePauseOperation(pause) on the battle panel
+    }
+
+    public void SetCameraHelperTarget(Node? target)
+    {
+        if (m_CameraHelper.IsAlive())
+        {
+            m_CameraHelper.SetTarget(target);
+        }
     }
 
     public void SetBattleBtnTipsCache(int type)
@@ -118,6 +207,14 @@ public sealed partial class GameBattleMgr
         {
             Prefs.SetInt(key, TipShown);
         }
+    }
+
+    private int PlayRing(ActorFight actor)
+    {
+        var ring = actor.GetFightGround() == MyRound ? BattleConstParam.m_SelectEffectOur : BattleConstParam.m_SelectEffectDi;
+        var param = new EffectParam(
+            ring, EffectType.Type_Battle, EffectFollowLogic.Type_SetParent, actor.GetBind(BattleConstParam.m_SelectEffectBind), true, true);
+        return EffectManager.Get().Play(param);
     }
 
     private static string? TipsKey(int type) => NetManager.Get().charMeServerID is var id and not 0

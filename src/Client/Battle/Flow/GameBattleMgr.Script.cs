@@ -2,115 +2,220 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Battle;
 
-// What the manager asks of the fight script store, the command queue and the fight objects. Without a store the
+// What the manager forwards to the fight script store, the command queue and the fight objects. Without a store the
 // questions answer false, -1 or null.
 public sealed partial class GameBattleMgr
 {
-    public int GetCurWave() => -1; // TODO(battle): fightMsgManager.batWave
+    public FightCmdManager? cmdMagr;
+    public FightMsgManager? fightMsgManager;
+    public FightObjectManager? fightObjectManager;
 
-    public int GetMaxWave() => -1; // TODO(battle): fightMsgManager.GetMaxWave()
+    /// <summary>The actor whose action is under way.</summary>
+    public ActorFight? actorFight;
 
-    public int GetCurRound() => -1; // TODO(battle): fightMsgManager.GetCurRound()
+    /// <summary>The actor of the latest hold entry of the script.</summary>
+    public ActorFight? actorHoldFight;
 
-    public int GetCurMaxRound() => -1; // TODO(battle): fightMsgManager.GetCurMaxRound()
+    /// <summary>The target the player chose; every begin show clears it.</summary>
+    public ActorFight? CurSelectTarget { get; set; }
 
-    public BattleType GetBattleType() => firstMsg?.m_BattleType ?? BattleType.Type_None; // TODO(battle): fightMsgManager.GetBattleType()
+    public bool bWin => fightMsgManager?.isWin ?? false;
 
-    public bool bWin => false; // TODO(battle): fightMsgManager.isWin
+    public bool IsSyncPVP => fightMsgManager?.IsSyncPVP() ?? false;
 
-    public bool IsSyncPVP => GetBattleType() == BattleType.Type_SyncPVP;
+    public bool IsServicePvP => fightMsgManager?.IsServicePvP() ?? false;
 
-    public bool IsServicePvP => GetBattleType() == BattleType.Type_ServicePvP;
+    public bool IsReport => fightMsgManager?.IsReport() ?? false;
 
-    public bool IsPVE => GetBattleType() is not (BattleType.Type_SyncPVP or BattleType.Type_AsyncPVP or BattleType.Type_ServicePvP);
+    public bool IsGuildPVP => fightMsgManager?.IsGuildPVP() ?? false;
 
-    public void SetCurAttackSortList(List<int> list)
+    public bool IsBestPVP => fightMsgManager?.IsBestb() ?? false;
+
+    public bool IsStrongTestReView => fightMsgManager?.IsStrongTestReview() ?? false;
+
+    public bool IsBloodFight => fightMsgManager?.IsBloodFight() ?? false;
+
+    public bool IsFate => fightMsgManager?.IsFate() ?? false;
+
+    public bool IsBefall => fightMsgManager?.IsBefall() ?? false;
+
+    public bool IsPVE => fightMsgManager?.IsPVE() ?? false;
+
+    public bool IsLink => fightMsgManager?.IsLink() ?? false;
+
+    public bool IsWorldBoss => fightMsgManager?.IsWorldBoss() ?? false;
+
+    public bool IsPeak => fightMsgManager?.IsPeak() ?? false;
+
+    public bool IsMartialArtsmeeting => fightMsgManager?.IsMartialArtsmeeting() ?? false;
+
+    public MazeFightEnd? mazeFinish => fightMsgManager?.mazeFinish;
+
+    public int GetCurWave() => fightMsgManager?.GetCurWaves() ?? -1;
+
+    public int GetMaxWave() => fightMsgManager?.GetMaxWaves() ?? -1;
+
+    public int GetCurRound() => fightMsgManager?.GetCurRound() ?? -1;
+
+    public int GetCurMaxRound() => fightMsgManager?.GetMaxRound() ?? -1;
+
+    public BattleType GetBattleType() => fightMsgManager?.GetBattleType() ?? (BattleType)(-1);
+
+    public List<int>? GetAttackSortList() => fightMsgManager?.GetAttackSortList();
+
+    public void SetCurAttackSortList(List<int>? list) => fightMsgManager?.SetCurAttackSortList(list);
+
+    public int GetActorCost(int actorID) =>
+        fightMsgManager?.GetCostDic() is { } costs && costs.TryGetValue(actorID, out var cost) ? cost : -1;
+
+    public bool IsRepetitionAttack() => fightMsgManager?.GetCurAttackID() == 1;
+
+    public void SetCurRound(RoundAct.roundone msg)
     {
-        // TODO(battle): fightMsgManager.SetCurAttackSortList(list)
+        fightMsgManager?.SetCurRound(msg.roundno);
+        fightMsgManager?.SetCurAttackSortList(msg.attackList);
     }
 
-    public void TouchCmd()
-    {
-        // TODO(battle): cmdMagr.TouchCmd()
-    }
+    public FightFinish? GetCurPlayerData() => fightMsgManager?.GetCurPlayerData();
 
-    public void SkipBattle()
-    {
-        // TODO(battle): fightMsgManager.SkipRoundAct()
-    }
+    public List<PubPvpFinish>? GetCurGuildpvpData() => fightMsgManager?.GetCurGuildPVPData();
 
-    public FightFinish? GetCurPlayerData() => null; // TODO(battle): fightMsgManager.GetCurPlayerData()
+    public List<RankFinish>? GetCurBestData() => fightMsgManager?.GetCurBestPVPData();
 
-    public void AddWaitingActMsg(RoundAct msg)
-    {
-        // TODO(battle): fightMsgManager.AddWaitingActMsg(msg)
-    }
+    public List<RankFinish>? GetCurRankData() => fightMsgManager?.GetCurRankData();
+
+    public FightPvpFinish? GetCurSyncPVPFinishData() => fightMsgManager?.GetCurSyncPVPFinishData();
+
+    public SamePvpFinish? GetServicePvPFinishData() => fightMsgManager?.GetServicePvPFinishData();
+
+    public List<RankFinish>? GetWorldBossFinishData() => fightMsgManager?.GetWorldBossFinishData();
+
+    public List<FightFinish.CurCard>? GetCurCards() => fightMsgManager?.GetCurCards();
+
+    public FightMsg.TeamInfo? GetEnemyFighter() => fightMsgManager?.GetEnemyFighter();
+
+    public FightMsg.TeamInfo? GetOurFighter() => fightMsgManager?.GetOurFighter();
+
+    public FightMsg.SoulInfo? GetTeamSoulA() => fightMsgManager?.GetTeamSoulA();
+
+    public FightMsg.SoulInfo? GetTeamSoulB() => fightMsgManager?.GetTeamSoulB();
+
+    public void AddWaitingActMsg(RoundAct msg) => fightMsgManager?.AddWaitingActMsg(msg);
 
     public void AddFightEndMsg(FightFinish msg)
     {
-        if (battleState == BattleState.State_None)
+        if (battleState != BattleState.State_None)
         {
-            return;
+            fightMsgManager?.AddFightEnd(msg);
         }
-
-        // TODO(battle): fightMsgManager.AddFightEnd(msg)
     }
 
-    public bool AnalyseReconnectMsg(ReconnectPvE msg) => true; // TODO(battle): fightMsgManager.AnalyseReconnectMsg(msg)
-
-    private void StoreAddFightMessage(FightingStart msg)
+    public void AddSyncPVPEndMsg(FightPvpFinish msg)
     {
-        // TODO(battle): fightMsgManager.AddFightMessage(msg)
+        if (battleState != BattleState.State_None)
+        {
+            fightMsgManager?.AddSyncPVPEnd(msg);
+        }
     }
 
-    private void StoreAddRoundActMsg(RoundAct msg)
+    public void AddServicePvPEndMsg(SamePvpFinish msg)
     {
-        // TODO(battle): fightMsgManager.AddRoundActMsg(msg)
+        if (battleState != BattleState.State_None)
+        {
+            fightMsgManager?.AddServicePvPEnd(msg);
+        }
     }
 
-    private RoundAct? GetWaitingMsg() => null; // TODO(battle): fightMsgManager.GetWaitingMsg()
-
-    private bool AnalyseCurrentFight() => false; // TODO(battle): fightMsgManager.AnalyseCurrentFight()
-
-    private void AnalyseFirstWaveFighters()
+    public void AddMazeEnd(MazeFightEnd msg)
     {
-        // TODO(battle): fightMsgManager.AnalyseFighter(first-wave list)
+        if (battleState != BattleState.State_None)
+        {
+            fightMsgManager?.AddMazeEnd(msg);
+        }
     }
 
-    private void ClearCmd()
+    public void TouchCmd() => cmdMagr?.TouchCmd();
+
+    public void SkipBattle() => fightMsgManager?.SkipRoundAct();
+
+    public void ResultCameraAniFinish() => fightMsgManager?.ShowResultUI();
+
+    public ActorFight? GetBossActor() => fightObjectManager?.GetBossActor();
+
+    public List<ActorFight> GetCurWaveActorList() => fightObjectManager?.GetCurWaveActorList() ?? [];
+
+    public List<ActorFight> GetAllActorList() => fightObjectManager?.GetAllActorList() ?? [];
+
+    public List<ActorFight> GetSelfListFighter() => fightObjectManager?.GetSelfListFighter() ?? [];
+
+    public ActorFight? GetFinalHitFighter() => fightObjectManager?.GetFinalHitFighter();
+
+    public void SetFinalHitFighter(int actorid) => fightObjectManager?.SetFinalHitFighter(actorid);
+
+    public void ShowOnlyFinialHit() => fightObjectManager?.ShowOnlyFinialHit();
+
+    public void RecycleWaveActor() => fightObjectManager?.RecycleWaveActor();
+
+    public void ClearActorList() => fightObjectManager?.ClearActorList();
+
+    public bool HitGameObject(Node? obj) => fightObjectManager?.HitGameObject(obj) ?? false;
+
+    public void HitDefaultSelectTarget() => fightObjectManager?.HitDefaultSelectTarget();
+
+    public Vector3 GetSelectFighterPos(int posindex, out Node? obj)
     {
-        // TODO(battle): cmdMagr.ClearCmd()
+        obj = null;
+        return fightObjectManager?.GetSelectFighterPos(posindex, out obj) ?? Vector3.Zero;
     }
 
-    private bool HasCmd() => false; // TODO(battle): cmdMagr has commands
+    public ActorFight? GetActorFight(int pos, int group) => fightObjectManager?.GetActorFight(pos, group);
+
+    public Node FightingScenePos(int index, int ground) => SceneManager.Get().GetFightingScenePos(index, ground == MyRound);
+
+    private void StoreAddFightMessage(FightingStart msg) => fightMsgManager?.AddFightMessage(msg);
+
+    private void StoreAddRoundActMsg(RoundAct msg) => fightMsgManager?.AddRoundActMsg(msg);
+
+    private RoundAct? GetWaitingMsg() => fightMsgManager?.GetWaitingMsg();
+
+    private bool AnalyseCurrentFight() => fightMsgManager?.AnalyseCurrentFight() ?? false;
+
+    private void AnalyseFirstWaveFighters() => fightMsgManager?.AnalyseFighter();
+
+    private void ClearCmd() => cmdMagr?.ClearCommond();
+
+    private bool HasCmd() => cmdMagr?.Tick() ?? false;
 
     private void TouchCmdImmediately()
     {
-        // TODO(battle): cmdMagr.TouchCmdImmediately()
-        ModifyState(BattleState.State_Loop);
+        if (cmdMagr is null)
+        {
+            ModifyState(BattleState.State_Loop);
+            return;
+        }
+
+        cmdMagr.TouchCmdImmediately();
     }
 
-    private bool ActorDeathFinish() => true; // TODO(battle): fightObjectManager.ActorDeathFinish()
+    private bool ActorDeathFinish() => fightObjectManager?.ActorDeathFinish() ?? true;
 
-    private bool HasBossActor() => false; // TODO(battle): fightObjectManager.GetBossActor() is not null
+    private bool HasBossActor() => GetBossActor() is not null;
 
-    private bool CheckNextRoundOne() => false; // TODO(battle): fightMsgManager.CheckNextRoundOne()
+    private bool CheckNextRoundOne() => fightMsgManager?.CheckNextRoundOne() ?? false;
 
-    private void NextRoundOne()
-    {
-        // TODO(battle): fightMsgManager.NextRoundOne()
-    }
+    private void NextRoundOne() => fightMsgManager?.NextRoundOne();
 
-    private bool CheckNextRoundAct() => false; // TODO(battle): fightMsgManager.CheckNextRoundAct()
+    private bool CheckNextRoundAct() => fightMsgManager?.CheckNextRoundAct() ?? false;
 
-    private void NextRoundAct()
-    {
-        // TODO(battle): fightMsgManager.NextRoundAct()
-    }
+    private void NextRoundAct() => fightMsgManager?.NextRoundAct();
 
-    private bool IsEndFight() => false; // TODO(battle): fightMsgManager.isEndFight
+    private bool IsEndFight() => fightMsgManager?.isEndFight ?? false;
 
-    private bool IsEndWaves() => true; // TODO(battle): fightMsgManager.isEndWaves
+    private bool IsEndWaves() => fightMsgManager?.isEndWaves ?? true;
 
-    private bool AnalyseEndMessage() => false; // TODO(battle): fightMsgManager.AnalyseEndMessage()
+    private bool AnalyseEndMessage() => fightMsgManager?.AnalyseEndMessage() ?? false;
+
+    private bool AnalyseWaveFight(int wave) => fightMsgManager?.AnalyseWaveFight(wave) ?? false;
+
+    private List<int> AnalyseAllModelID() => fightMsgManager?.AnalyseAllModelID() ?? [];
 }

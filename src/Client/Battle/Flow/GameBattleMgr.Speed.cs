@@ -69,8 +69,7 @@ public sealed partial class GameBattleMgr
     private void SetGlobalSpeed(float speed)
     {
         AppliedSpeed = speed;
-
-        // TODO(camera): TimeManger.Get().SetGlobalSpeed(speed)
+        TimeManger.Get().SetGlobalSpeed(speed);
     }
 
     private static float[] ReadSpeeds()

@@ -7,15 +7,21 @@ public sealed partial class GameBattleMgr
     public const string BattleSkillPanel = "BattleSkill";
     public const string WavesPanel = "WavesPanel";
 
+    private uint _soulTimer;
+
+    /// <summary>Hides the buildings between the camera and the attacker while loading is over; gone when the fight is cleared.</summary>
+    public CameraHelper? m_CameraHelper;
+
     public void LoadOver(bool firstEnter)
     {
+        // A restored fight closes its loading screen too: nothing else would, and the player would wait behind it for good.
         var talk = firstMsg?.isShowTalk == true;
-        if (firstEnter && !talk)
+        if (!talk)
         {
             LoadingMgr.Get().CloseLoadingUI();
         }
 
-        // TODO(camera): CameraManager.SetCameraMaskBattleDefault()
+        CameraManager.Get().SetCameraMaskBattleDefault();
         if (talk)
         {
             ZKLogger.Log(ZKDBGFlag.p3, "---   这里有剧情？");
@@ -26,7 +32,7 @@ public sealed partial class GameBattleMgr
             WaitingBeginShow(true);
         }
 
-        // TODO(camera): m_CameraHelper = CameraManager.GetCameraHelper()
+        m_CameraHelper = CameraManager.Get().GetCameraHelper();
     }
 
     public void WaitingBeginShow(bool firstWave)
@@ -37,26 +43,25 @@ public sealed partial class GameBattleMgr
 
     public void BossWarning()
     {
-        // TODO(battle): fightObjectManager.BossWarning(), which calls BossWarningFinish at once without a boss
         ModifyState(BattleState.State_BossWarning);
-        if (!HasBossActor())
+        if (fightObjectManager is null)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   强敌来袭，找不到boss数据");
             BossWarningFinish();
+            return;
         }
+
+        // Without a boss the objects log it and finish the warning at once.
+        fightObjectManager.BossWarning();
     }
 
     public void BossWarningFinish() => ShowBegin(m_WaitBeginShow);
 
     public void ShowBegin(bool firstWave)
     {
-        // TODO(battle): CurSelectTarget = null; fightObjectManager.PlayBeginShow(firstWave), which answers whether some
-        // non-boss actor makes an entrance
-        var entering = false;
-        if (int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData("enteraudio"), out var enterSound))
-        {
-            AudioManager.Get().PlayerOneShot(enterSound);
-        }
+        CurSelectTarget = null;
+        fightObjectManager?.PlayBeginActorAni(firstWave);
+        fightObjectManager?.PlayBeginAudio();
+        var entering = fightObjectManager?.IsPlayEnterAni(firstWave) ?? false;
 
         if (!HasBossActor())
         {
@@ -84,19 +89,29 @@ public sealed partial class GameBattleMgr
             return;
         }
 
-        // TODO(battle): fightObjectManager.PlayTeamSoulShow(); send Battle_ShowSoulTalk to "BattleSkill" with GetTeamSoulA(),
-        // GetTeamSoulB()
-        TimerHeap.AddTimer(BattleConstParam.Begin_Soul_Time, 0, ShowSoulFinish);
+        fightObjectManager?.PlayBeginSoul(true);
+        GameUIManager.Get().OnEventHandler(Events.Battle_ShowSoulTalk, BattleSkillPanel, GetTeamSoulA(), GetTeamSoulB());
+        _soulTimer = TimerHeap.AddTimer(BattleConstParam.Begin_Soul_Time, 0, ShowSoulFinish);
     }
 
-    public void ShowSoulFinish() => BeginShowFinish();
+    public void ShowSoulFinish()
+    {
+        _soulTimer = 0;
+        BeginShowFinish();
+    }
 
     public void ShowSoulUI()
     {
         // The team souls speak through the skill panel; there is nothing else to show.
     }
 
-    public bool CheckTeamSoul() => false; // TODO(battle): fightMsgManager.GetTeamSoulA() or GetTeamSoulB() not null
+    public bool CheckTeamSoul() => GetTeamSoulA() is not null || GetTeamSoulB() is not null;
+
+    public List<Fighter> GetMyTeamFighterList()
+    {
+        var own = MyRound;
+        return (fightMsgManager?.GetFighterList() ?? []).FindAll(fighter => fighter.fighterGround == own);
+    }
 
     public void BeginShowFinish()
     {
@@ -150,7 +165,11 @@ public sealed partial class GameBattleMgr
 
     public void ResetFighterNoWhenRound()
     {
-        // TODO(battle): Attr_Round = 0 on every actor of the current wave on the player's side
+        var own = MyRound;
+        foreach (var actor in GetCurWaveActorList().Where(actor => actor.GetFightGround() == own))
+        {
+            actor.SetAttribute(BattleAttribute.Attr_Round, 0);
+        }
     }
 
     public void ShowWaveCB(object? _)
@@ -163,13 +182,21 @@ public sealed partial class GameBattleMgr
         var ui = GameUIManager.Get();
         ui.OnEventHandler(Events.FrameBattleHidePane, BattlePanel, true);
 
-        // TODO(battle): the head bar of every actor of the wave (InitHUD)
+        foreach (var actor in GetCurWaveActorList())
+        {
+            actor.InitHead();
+        }
+
         ShowPanel(BattlePanel);
         ui.OnEventHandler(Events.FrameBattleWave, BattlePanel);
         ui.OnEventHandler(Events.FrameBattleUpdateRound, BattlePanel);
-        ui.OnEventHandler(Events.FrameBattleChangeRoundGroup, BattlePanel, HasBossActor());
+        var boss = GetBossActor();
+        ui.OnEventHandler(Events.FrameBattleChangeRoundGroup, BattlePanel, boss is not null);
+        if (boss is not null)
+        {
+            ui.OnEventHandler(Events.FrameBattleBoss, BattlePanel, boss, false, false);
+        }
 
-        // TODO(battle): with a boss, FrameBattleBoss to "Battle" with the boss actor, false, false
         SetActorHead(true);
     }
 
@@ -188,7 +215,8 @@ public sealed partial class GameBattleMgr
             return;
         }
 
-        // TODO(battle): fightObjectManager.RecycleWaveActor(); fightMsgManager creates the fighters of wave `next`
+        RecycleWaveActor();
+        fightMsgManager?.AnalyseNextWaveFighter(next);
         GameUIManager.Get().OnEventHandler(Events.FrameBattleHidePane, BattlePanel, false);
         if (!TouchDialogBossBegin())
         {
@@ -228,8 +256,12 @@ public sealed partial class GameBattleMgr
 
     private void PlayTeamVoice()
     {
-        // TODO(battle): GetMyTeamFighterList(), keep those whose cardCode has a "card" row, play one's AudioTeam at random
+        var cards = GameTableMagr.Find<TableCard>();
+        var voiced = GetMyTeamFighterList().Select(fighter => cards?.GetCard(fighter.cardCode)).OfType<TableCard.Card>().ToList();
+        if (voiced.Count > 0)
+        {
+            AudioManager.Get().PlayerOneShot(voiced[Rng.Range(0, voiced.Count)].AudioTeam);
+        }
     }
 
-    private bool AnalyseWaveFight(int wave) => false; // TODO(battle): fightMsgManager.AnalyseWaveFight(wave)
 }

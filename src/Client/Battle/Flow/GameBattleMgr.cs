@@ -39,8 +39,6 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
     private BattleState emBattleStateLast;
     private DialogManager m_dialogMgr = new();
 
-    // TODO(battle): cmdMagr (FightCmdManager), fightMsgManager (FightMsgManager) and fightObjectManager (FightObjectManager),
-    // made by Initialize; actorFight, actorHoldFight and CurSelectTarget (ActorFight)
     // TODO(battle-hud): mHudController, the HudController of this fight, made by LoadAsset
 
     /// <summary>The side the player fights on.</summary>
@@ -82,8 +80,10 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
     {
         m_dialogMgr = new DialogManager();
 
-        // TODO(battle): fightObjectManager = new FightObjectManager(); fightMsgManager = new FightMsgManager();
-        // cmdMagr = new FightCmdManager(); fightMsgManager.SetManagers(fightObjectManager, cmdMagr)
+        fightObjectManager = new FightObjectManager();
+        fightMsgManager = new FightMsgManager();
+        cmdMagr = new FightCmdManager();
+        (fightMsgManager.objectMagr, fightMsgManager.fightCmdManager) = (fightObjectManager, cmdMagr);
         GameData.fightRound = 0;
     }
 
@@ -115,7 +115,7 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
                 Process_Begin();
                 break;
             case BattleState.State_WaveChangeWaiting when ActorDeathFinish():
-                if (HasBossActor())
+                if (GetBossActor() is not null)
                 {
                     BossWarning();
                 }
@@ -241,7 +241,7 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
 
         LoadAsset();
 
-        // TODO(camera): CameraManager.ExecuteAction(CameraActionType.BattleStart)
+        CameraManager.Get().ExecuteAction(CameraActionType.BattleStart);
         ModifyState(BattleState.State_RoundOver);
 
         // TODO(battle-hud): DamageTextMagr.Get().Prepare(), the damage number pool of the fight

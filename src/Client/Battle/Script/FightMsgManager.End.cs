@@ -156,7 +156,8 @@ public sealed partial class FightMsgManager
         if (objectMagr?.GetFinalHitFighter() is not null)
         {
             PlayWinCV();
-            objectMagr.ShowOnlyFinialHit(); CameraManager.Get().ExecuteAction(CameraActionType.BattleResult);
+            objectMagr.ShowOnlyFinialHit();
+            CameraManager.Get().ExecuteAction(CameraActionType.BattleResult);
         }
         else
         {

@@ -13,8 +13,7 @@ public class StringBuffer(string data)
 
     public void SetInt(int param) => SetString(param.ToString(CultureInfo.InvariantCulture));
 
-    // The shortest text that reads back to the same value; whole values print bare.
-    public void SetFloat(float param) => SetString(param.ToString(CultureInfo.InvariantCulture));
+    public void SetFloat(float param) => SetString(param.ToString("G7", CultureInfo.InvariantCulture));
 
     public void SetBool(bool param) => SetString(param.ToString());
 

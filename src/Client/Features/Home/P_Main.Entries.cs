@@ -6,11 +6,18 @@ public partial class P_Main
     public Button RenameBtn = null!;
     public Button m_BtnTeamArray = null!;
 
+    /// <summary>The adventure hub's entry; its own component opens the hub and asks for the day's counters.</summary>
+    public Button morePlayBtn = null!;
+
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
 
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
-    // TODO(home): the adventure hub (morePlayBtn, MoveScrollBottom), btnUnlockTeamPosition (UI event 398), m_FendalBtn
+    /// <summary>Names the hub's button that a guide step wants in view.</summary>
+    public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
+
+    // TODO(home): btnUnlockTeamPosition (UI event 398)
+    // TODO(platform): m_FendalBtn (OnClickFendalBtn, its "Red" child), once the desktop has a web page of the platform to show
     // TODO(card-growth): RoleBtn, SoulSwapBtn, LockGrowthBtn, HandBookBtn, strongerBtn; TODO(weapons): WeaponBtn
     // TODO(bag): XiulianBtn; TODO(pvp): PvpBtn; TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
     // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
@@ -18,5 +25,6 @@ public partial class P_Main
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);
         m_BtnTeamArray.AddMissingOnClick(OnClickBtn_TeamArray);
+        morePlayBtn.Node.SetActive(true);
     }
 }

@@ -12,6 +12,8 @@ public partial class P_Main : PanelBase
     public Label vipLabel = null!;
     public ProgressBar ExpBar = null!;
     public Node m_ObjLightEffect = null!;
+    public PmainActivityGroup activityGroup = null!;
+    public PmainFunctionPreview functionPreview = null!;
 
     /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
     public Node content = null!;
@@ -27,7 +29,7 @@ public partial class P_Main : PanelBase
     private static GameUIManager Panels => GameUIManager.Get();
 
     // TODO(home): on show and reshow, the task line (SendMsg_Task, "TaskAcceptData", UI events 418 and 419), the chat ticker (253,
-    // 290), TrailerActivityMgr (237, 238), the function preview, the offers and countdowns (239, 343, 376), and with its first entry
+    // 290), the offers and countdowns (239, 343, 376), and with its first entry
     // the top-right menu (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
     // TODO(social): SetNotableState, ShowNotablePanel, friendRed (331); TODO(pvp): the advert group (402, 421)
     // TODO(activities): RequestSevenDay("99"), VipRefreshInfo; TODO(leisure): SendMsg_DiscoverInfo, ExploreRed
@@ -36,6 +38,7 @@ public partial class P_Main : PanelBase
         base.OnShow();
         BindEntries();
         EventDispatcher.Add<BagItem>(EventKey.BagEvent.RefreshBagInfo, UpdateItem);
+        EventDispatcher.Add<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         RefreshRedPoint();
         Refresh();
     }
@@ -49,6 +52,7 @@ public partial class P_Main : PanelBase
     public override void OnHide()
     {
         EventDispatcher.Remove<BagItem>(EventKey.BagEvent.RefreshBagInfo, UpdateItem);
+        EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         OnHideSelf();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Main);
     }
@@ -57,6 +61,7 @@ public partial class P_Main : PanelBase
     {
         CameraManager.Get().canRotate = false;
         TimerMagr.Get().RemoveTimer(TimerAniCB);
+        TrailerActivityMgr.Get().RemoveActiveTimer();
         EndUIAni_Evt();
         Panels.HideIfVisible(PageNameConst.topMainRes);
     }
@@ -70,6 +75,12 @@ public partial class P_Main : PanelBase
                 break;
             case Events.Main_ReShow:
                 OnReshowMain();
+                break;
+            case Events.Main_UpdateTrailer when args is [TrailerActiveType type, TrailerState state, ..]:
+                activityGroup.SetTrailerInfo(type, state);
+                break;
+            case Events.Main_UpdateTrailerLb when args is [TrailerActiveType type, string text, ..]:
+                activityGroup.SetTrailerLabel(type, text);
                 break;
         }
     }
@@ -91,6 +102,7 @@ public partial class P_Main : PanelBase
         if (msg.Time > 0)
         {
             TimerMagr.Get().SetServerTime(msg.Time);
+            TrailerActivityMgr.Get().ShowTrailer();
         }
     }
 
@@ -155,6 +167,9 @@ public partial class P_Main : PanelBase
         }
 
         SetLightEffect();
+        activityGroup.EventShow();
+        functionPreview.EventShow();
+        TrailerActivityMgr.Get().ShowTrailer();
         playerIcon.UpdateData();
         trButtonHorn.RefreshBtnsPosition();
         UIBegin();

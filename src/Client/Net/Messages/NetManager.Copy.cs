@@ -1,4 +1,6 @@
 using PacketObject.S2C;
+using ClientFighter = Zoru.Client.Battle.Fighter;
+using WireFighter = PacketObject.S2C.Fighter;
 
 namespace Zoru.Client.Net;
 
@@ -24,7 +26,12 @@ public partial class NetManager
         ZKLogger.Log("fighting", "GC2S_READYGO:" + round, ZKDBGFlag.p3);
         if (Main.Game.OrNull()?.sceneLevel == Main.SceneLevel.Scene_GameFake)
         {
-            // TODO(battle): GameBattleMgr.AddRoundActMsg(FightFakeMgr.GetStartRoundAct()), then ShowNextWave()
+            if (FightFakeMgr.Get().GetStartRoundAct() is { } opening)
+            {
+                GameBattleMgr.Get().AddRoundActMsg(opening);
+                GameBattleMgr.Get().ShowNextWave();
+            }
+
             return;
         }
 
@@ -36,12 +43,21 @@ public partial class NetManager
     {
         if (Main.Game.OrNull()?.sceneLevel == Main.SceneLevel.Scene_GameFake)
         {
-            // TODO(battle): FakeBattleUseSkill(round, pos): AddRoundActMsg(FightFakeMgr.GetRoundAct($"{round}_{pos}"))
-            GameBattleMgr.Get().ModifyState(BattleState.State_Loop);
+            FakeBattleUseSkill(round, pos);
             return;
         }
 
         SendBattle(UserSkillRequest, SkillResendSeconds, round, pos, skilltype, targetpos);
+    }
+
+    public void FakeBattleUseSkill(int round, int pos)
+    {
+        if (FightFakeMgr.Get().GetRoundAct(FightFakeMgr.Key(round, pos)) is { } act)
+        {
+            GameBattleMgr.Get().AddRoundActMsg(act);
+        }
+
+        GameBattleMgr.Get().ModifyState(BattleState.State_Loop);
     }
 
     [Sends(EndFightRequest)]
@@ -124,9 +140,7 @@ public partial class NetManager
 
         record.isShowTalk = ZKGameStartUp.AlwaysShowDialog || msg.ifbroad == 1;
 
-        // TODO(battle): the fighter arrays: m_Fighters = fighter1 (wave 0) and the first FightBat's fighter0 (its seqno, 0
-        // for Type_WorldBoss), m_nCharCount their number, m_FighterAdds the later waves' fighter0 (their seqno)
-        record.m_nCharCount = (byte)(msg.fighter1.Count + (msg.FightBat.Count > 0 ? msg.FightBat[0].fighter0.Count : 0));
+        FillFighters(record, msg.fighter1, [.. msg.FightBat.Select(wave => (wave.seqno, wave.fighter0))], 0, record.m_BattleType == BattleType.Type_WorldBoss);
         record.rounds = msg.fightround;
         record.finishes = [.. msg.finishfight];
         GameBattleMgr.Get().AddFightMessage(record);
@@ -223,9 +237,38 @@ public partial class NetManager
         record.isShowTalk = false;
         record.MyRound = 1;
 
-        // TODO(battle): the fighter arrays as for the copy entry, with wave -1 for fighter1 and the first wave's seqno always
-        record.m_nCharCount = (byte)(msg.fighter1.Count + (msg.FightBat.Count > 0 ? msg.FightBat[0].fighter0.Count : 0));
+        FillFighters(record, msg.fighter1, [.. msg.FightBat.Select(wave => (wave.seqno, wave.fighter0))], -1, firstWaveAtZero: false);
         return record;
+    }
+
+    /// <summary>
+    /// The own side and the first wave stand from the start; the later waves come in as they begin. A world boss's first wave
+    /// counts as wave 0.
+    /// </summary>
+    public static void FillFighters(
+        FightingStart record, List<WireFighter> own, List<(int Seqno, List<WireFighter> Fighters)> waves, int ownWave,
+        bool firstWaveAtZero)
+    {
+        List<ClientFighter> present = [.. own.Select(fighter => Client(fighter, ownWave))];
+        List<ClientFighter> later = [];
+        for (var i = 0; i < waves.Count; i++)
+        {
+            var (seqno, fighters) = waves[i];
+            var wave = i == 0 && firstWaveAtZero ? 0 : seqno;
+            (i == 0 ? present : later).AddRange(fighters.Select(fighter => Client(fighter, wave)));
+        }
+
+        // The count is a byte on the record; a larger team than that is cut rather than wrapped round.
+        record.m_Fighters = [.. present.Take(byte.MaxValue)];
+        record.m_nCharCount = (byte)record.m_Fighters.Length;
+        record.m_FighterAdds = [.. later];
+    }
+
+    private static ClientFighter Client(WireFighter wire, int wave)
+    {
+        var fighter = new ClientFighter();
+        fighter.Copy(wire, wave);
+        return fighter;
     }
 
     private void SendBattle(short id, float resendSeconds, params object[] args)

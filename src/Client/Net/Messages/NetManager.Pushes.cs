@@ -14,8 +14,7 @@ public partial class NetManager
     /// <summary>Follows a reward window.</summary>
     public void ShowLevelUp(object? param)
     {
-        // TODO(home): the level-up window; then no check for its row
-        if (CharMagr.MyData is { _isLevelUp: true } && GameUIManager.Get().HasConfig(PageNameConst.LevelUp))
+        if (CharMagr.MyData is { _isLevelUp: true })
         {
             GameUIManager.Get().Show(PageNameConst.LevelUp);
         }

@@ -15,7 +15,8 @@ public sealed class ArtSceneObj : Component
 
     public void BuildOnClicked()
     {
-        if (CameraMagr.Get().GetMainCamera()?.IsCameraMove() == true || BuildIndex == -1)
+        // The camera manager's moves count as moving too: a click then would only be refused after its sound.
+        if (CameraMagr.Get().GetMainCamera()?.IsCameraMove() == true || !CameraManager.Get().IsCameraIdle || BuildIndex == -1)
         {
             return;
         }

@@ -57,8 +57,7 @@ public partial class CameraManager
     {
         mAxis?.Reset();
 
-        // TODO(battle): layer 18 in place of 0 and 13 while SceneBuffController.HaveSceneBuff
-        var scenery = Battlefield;
+        var scenery = SceneBuffController.Get().HaveSceneBuff() ? SceneBuff : Battlefield;
         SetCamMask(scenery | RolesAndEffects);
     }
 

@@ -44,7 +44,11 @@ public sealed partial class EffectManager
             Place(obj);
             obj.SetActive(true);
 
-            // TODO(battle): add an ArtSpeedLine when m_Param.m_Param is a BTUIEffectEventModel with m_UseSpeedLineEffect
+            if (m_Type == EffectType.Type_UI && m_Param.m_Param is Vantor.Model.BTUIEffectEventModel { m_UseSpeedLineEffect: true })
+            {
+                obj.GetOrAdd<ArtSpeedLine>();
+            }
+
             obj.Get<EffectCompoent>()?.Play([m_Param.m_Param, m_Param.m_Mirror]);
             RegistTimeScale();
         }
@@ -83,7 +87,11 @@ public sealed partial class EffectManager
             }
         }
 
-        public void Destory() => ZKResourceManager.ReleaseResource(m_loaderId);
+        public void Destory()
+        {
+            RemoveTimeScale();
+            ZKResourceManager.ReleaseResource(m_loaderId);
+        }
 
         public virtual void Tick()
         {

@@ -34,8 +34,8 @@ public class P_CommonRewardItem : Component
     /// <summary>Shows the double-reward tag of a mode. Type 1 stands for the normal stages and 2 for the elite ones.</summary>
     public static void SetDoubleShow(Node? doubleShow, string uiName, int type = 0)
     {
-        // TODO(battle): always hidden while the battle type is Type_StrongTest or Type_HideCopy
-        var running = Common.GetCharDatMe()?.limitActivity.Contains(DoubleRewardActivity) ?? false;
+        var trial = GameBattleMgr.Get().GetBattleType() is BattleType.Type_StrongTest or BattleType.Type_HideCopy;
+        var running = !trial && (Common.GetCharDatMe()?.limitActivity.Contains(DoubleRewardActivity) ?? false);
         doubleShow?.SetActive(running && SetDoubleTag(type switch
         {
             1 => "NormalPVE",

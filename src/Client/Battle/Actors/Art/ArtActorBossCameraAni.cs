@@ -52,8 +52,7 @@ public class ArtActorBossCameraAni : Component
         if (m_BeginCamera)
         {
             m_BeginCamera = false;
-
-            // TODO(camera): CameraManager.Get().ExecuteAction(CameraActionType.FollowTarget, m_CameraBind)
+            CameraManager.Get().ExecuteAction(CameraActionType.FollowTarget, m_CameraBind);
         }
     }
 

@@ -159,6 +159,11 @@ public partial class ActorFight
 
     public void UpdateSelfRoundCmdData(RoundAct.roundone? msg) => m_AttributeController.UpdateSelfRoundCmdData(msg);
 
+    public void TouchDamage(int attackid, int skillid, BTTargetAnimationEventModel evt) =>
+        TouchDamage(attackid, skillid, evt.m_DamageIndex, (ACTORANITYPE)evt.m_AniType);
+
+    public void TouchDamage(int attackid, int skillid, BTDamageEventModel evt) => TouchDamage(attackid, skillid, evt.m_DamageIndex, null);
+
     /// <param name="hitType">The target's hit clip for a target-animation event; null for a plain damage event.</param>
     public void TouchDamage(int attackid, int skillid, int damageIndex, ACTORANITYPE? hitType) =>
         m_AttributeController.TouchDamage(attackid, skillid, damageIndex, hitType);
@@ -184,8 +189,7 @@ public partial class ActorFight
     public void TouchLinkUIDamage(int value, bool last)
     {
         m_LinkUIDamage += value;
-
-        // TODO(battle): GameBattleMgr.Get().TouchLinkUIDamage(m_LinkUIDamage, last)
+        GameBattleMgr.Get().TouchLinkUIDamage(m_LinkUIDamage, last);
         if (last)
         {
             m_LinkUIDamage = 0;

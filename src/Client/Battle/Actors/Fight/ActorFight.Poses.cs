@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.Client.Battle;
 
 // Showing and hiding, the entrance, the turn, death and the idle poses.
@@ -64,8 +66,7 @@ public partial class ActorFight
     {
         GameBattleMgr.Get().BossWarningFinish();
         PlayAniQueue(ACTORANITYPE.Act_Stand, WrapMode.Loop);
-
-        // TODO(camera): CameraManager.Get().ExecuteAction(CameraActionType.BattleStart)
+        CameraManager.Get().ExecuteAction(CameraActionType.BattleStart);
     }
 
     public void PlayBeginEffect()
@@ -89,11 +90,31 @@ public partial class ActorFight
 
     public void PlayBeginEffectCB(object? param) => StopBeginEffects();
 
+    /// <summary>The team soul's words rise over the fighter, each with its effect for two seconds.</summary>
     public void PlayBeginSoul()
     {
-        // TODO(battle): the soul's attributes come with the client fighter record; for each, the "soulattr" row's word and
-        // effect, which PlaySoulFinish stops 2000 ms later (m_ShowSoulEffect)
+        foreach (var (type, value) in m_SoulInfo.SoulAttr)
+        {
+            if (GameTableMagr.Find<GameTable_BattleSoulAttr>()?.GetInfo((int)type) is not { } row)
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, $"---   魂属性类型数据空,type = {type}");
+                continue;
+            }
+
+            ShowBuffTextUp(string.Format(CultureInfo.InvariantCulture, row.des ?? "", value));
+            if (!string.IsNullOrEmpty(row.effect))
+            {
+                m_ShowSoulEffect = EffectManager.Get().Play(new EffectManager.EffectParam(
+                    row.effect, EffectManager.EffectType.Type_Battle, EffectManager.EffectFollowLogic.Type_SetParent,
+                    GetBind(m_TeamSoulBind), true, true, false, null));
+
+                // Each effect ends two seconds after its own start, also when several start together.
+                TimerHeap.AddTimer(Begin_Soul_Time, 0, EffectManager.Get().Stop, m_ShowSoulEffect);
+            }
+        }
     }
+
+    public void PlaySoulFinish() => EffectManager.Get().Stop(m_ShowSoulEffect);
 
     public void TouchOperation()
     {
@@ -102,15 +123,14 @@ public partial class ActorFight
         m_StateFlag = ActorState.ready;
     }
 
+    /// <summary>The player tapped the fighter: it becomes the chosen target.</summary>
     public void Event_Click()
     {
-        // TODO(battle): GameBattleMgr.Get().CurSelectTarget = this, and ShowSelectState(this)
+        GameBattleMgr.Get().CurSelectTarget = this;
+        GameBattleMgr.Get().ShowSelectState(this);
     }
 
-    public void TouchBattleBubble(int skillid)
-    {
-        // TODO(battle): GameBattleMgr.Get().TouchSkillBubble(true, skillid, this)
-    }
+    public void TouchBattleBubble(int skillid) => GameBattleMgr.Get().TouchSkillBubble(true, skillid, this);
 
     /// <summary>A fighter killed while playing its own skill keeps playing it; its death waits for the skill's end.</summary>
     public void TouchDeath(int skillid, bool checkid)

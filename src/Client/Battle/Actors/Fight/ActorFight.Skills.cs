@@ -26,13 +26,6 @@ public partial class ActorFight
 
     public void AutoExecuteSkill(int attackid, int skillid, int linkFirstId) => m_SkillController.AutoExecuteSkill(attackid, skillid, linkFirstId);
 
-    /// <summary>Plays the target's hit clip and reveals one damage piece of the attacker's skill.</summary>
-    public void TouchDamage(int attackid, int skillid, BTTargetAnimationEventModel data) =>
-        TouchDamage(attackid, skillid, data.m_DamageIndex, (ACTORANITYPE)data.m_AniType);
-
-    /// <summary>Reveals one damage piece of the attacker's skill.</summary>
-    public void TouchDamage(int attackid, int skillid, BTDamageEventModel data) => TouchDamage(attackid, skillid, data.m_DamageIndex, null);
-
     /// <summary>Timeline animations share their numbers with the actor's animation kinds.</summary>
     public void PlayAniImmediately(AniType type, WrapMode wrap) => PlayAniImmediately((ACTORANITYPE)type, wrap);
 }

@@ -49,10 +49,8 @@ public partial class ActorFight : ActorBase
     private ArtActorDeathTime? m_DeathTimeComponent;
     private ArtActorBossCameraAni? m_BossCameraComponent;
     private int m_LinkUIDamage;
+    private int m_ShowSoulEffect;
     private SoulInfo m_SoulInfo = new(0, 0, "", []);
-
-    // TODO(battle): the ActorFightSkillController, which keeps these itself
-    private readonly List<int> m_SkillList = [];
     private bool m_CreateHUD;
 
     public ActorFight()
@@ -112,7 +110,7 @@ public partial class ActorFight : ActorBase
 
     public SoulInfo GetSoulInfo() => m_SoulInfo;
 
-    public List<int> GetSkillList() => m_SkillList;
+    public List<int> GetSkillList() => m_SkillController.GetSkills();
 
     public bool HasHead() => m_CreateHUD;
 
@@ -143,8 +141,7 @@ public partial class ActorFight : ActorBase
         m_SoulInfo = new SoulInfo(data.m_CurSoulID, data.m_CurSoulLV, data.m_CurSoulSkin ?? "", data.m_SoulAttr);
         SetCardFacts(data.m_fightval, data.m_fightorder, data.m_Lv, data.m_Star, data.m_Quality);
         InitFight(data.guid, data.fighterPos, data.fighterGround, data.uiHp, data.m_uMaxHp, data.speed, data.m_IsBoss, data.iWavesNum, data.m_Mirror);
-        m_SkillList.Clear();
-        m_SkillList.AddRange(data.skills ?? []);
+        InitSkillController(data);
         InitActor(data.guid, data.cardCode ?? "", data.resId, InitActorFinish);
     }
 
@@ -194,8 +191,8 @@ public partial class ActorFight : ActorBase
     }
 
     /// <summary>
-    /// Puts a fighter that leaves its fight back to a fresh start: state, pending hurts, dots, buffs, queued clips, a waiting
-    /// death and the link total. Called when the fight is cleared, so that a reused actor carries nothing into the next.
+    /// Puts a fighter that leaves its fight back to a fresh start: state, pending hurts, dots, buffs, queued clips, skills, a
+    /// waiting death and the link total. Called when the fight is cleared, so that a reused actor carries nothing into the next.
     /// </summary>
     public void ClearCache()
     {
@@ -204,6 +201,10 @@ public partial class ActorFight : ActorBase
         m_AniController.ResetData();
         m_MoveController.Reset();
         StopBeginEffects();
+
+        // The skill controller adds a fight's skills to those it has: a reused fighter starts from none.
+        m_SkillController.m_Skills.Clear();
+        m_SkillController.m_SkillObjectData.Clear();
         (m_StateFlag, WaitDeathSkillId, m_LinkUIDamage) = (ActorState.stand, 0, 0);
     }
 

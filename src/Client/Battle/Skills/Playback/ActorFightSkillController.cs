@@ -13,6 +13,8 @@ public sealed class ActorFightSkillController
 
     public void InitData(Fighter data)
     {
+        // A pooled actor comes back for another fight with another card.
+        m_Skills.Clear();
         m_Skills.AddRange(data.skills ?? []);
         m_SelfID = data.guid;
         m_SkillObjectData.Clear();

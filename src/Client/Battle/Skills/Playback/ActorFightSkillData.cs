@@ -81,7 +81,11 @@ public class ActorFightSkillData
             return;
         }
 
-        // TODO(battle): GameBattleMgr.Get().actorFight = Attacker, for kinds other than Reborn
+        if (kind != BattleSkillObjType.Reborn)
+        {
+            GameBattleMgr.Get().actorFight = Attacker;
+        }
+
         GameUIManager.Get().OnEventHandler(Events.FrameBattleQueue, BattlePanel);
     }
 
@@ -274,7 +278,7 @@ public class ActorFightSkillData
             SendQueueEvent(kind);
         }
 
-        // TODO(battle): GameBattleMgr.Get().SkillFinish(attacker), which hides the skill bubble and starts the next command
+        GameBattleMgr.Get().SkillFinish(attacker);
     }
 
     protected const string BattlePanel = "Battle";

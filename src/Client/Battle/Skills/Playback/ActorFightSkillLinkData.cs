@@ -25,7 +25,11 @@ public sealed class ActorFightSkillLinkData : ActorFightSkillData
             return;
         }
 
-        // TODO(battle): GameBattleMgr.Get().actorFight = Attacker, for kinds other than Reborn
+        if (kind != BattleSkillObjType.Reborn)
+        {
+            GameBattleMgr.Get().actorFight = Attacker;
+        }
+
         GameUIManager.Get().OnEventHandler(Events.FrameBattleQueue, BattlePanel);
     }
 
@@ -79,6 +83,9 @@ public sealed class ActorFightSkillLinkData : ActorFightSkillData
         {
             EndPreview(attacker);
         }
-        // TODO(battle): else GameBattleMgr.Get().SkillFinish(attacker)
+        else
+        {
+            GameBattleMgr.Get().SkillFinish(attacker);
+        }
     }
 }

@@ -25,9 +25,12 @@ public sealed class SkillDataMsg
 
     /// <summary>The record's link value of the player's side: its own when the acting side is the player's, else its opponent's.</summary>
     public static int PlayerLinkValue(RoundAct.roundone roundone, int actingSide) =>
-        actingSide == GameBattleMgr.Get().MyRound ? roundone.curlinkval : roundone.matchlinkval;
+        IsPlayers(actingSide) ? roundone.curlinkval : roundone.matchlinkval;
 
     /// <summary>The record's anger of the player's side, chosen the same way.</summary>
     public static int PlayerAnger(RoundAct.roundone roundone, int actingSide) =>
-        actingSide == GameBattleMgr.Get().MyRound ? roundone.curangry : roundone.matchangry;
+        IsPlayers(actingSide) ? roundone.curangry : roundone.matchangry;
+
+    // The preview has no fight, hence no side of the player's; nothing there reads these values.
+    private static bool IsPlayers(int side) => ZKGameStartUp.PreviewMode || side == GameBattleMgr.Get().MyRound;
 }

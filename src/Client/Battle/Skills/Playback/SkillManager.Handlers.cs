@@ -88,8 +88,7 @@ public sealed partial class SkillManager
         }
 
         var round = roundone?.roundno ?? 0;
-        // TODO(battle): GameBattleMgr.Get().GetCurWaveActorList() in place of the actor manager's battle list
-        foreach (var actor in ActorManager.Get().GetActorList().OfType<ActorFight>())
+        foreach (var actor in GameBattleMgr.Get().GetCurWaveActorList())
         {
             ZKLogger.Log(ZKDBGFlag.p3, "---   技能编辑数据尝试触发buff   selfid = " + actor.GetActorID() + "   attackid = " + attack
                 + "   skillId = " + skillId + "   round = " + round + "   buffid = " + data.m_BuffID);
@@ -129,8 +128,10 @@ public sealed partial class SkillManager
             }
 
             CameraManager.Get().ExecuteAction(CameraActionType.FollowTarget, follow);
-
-            // TODO(battle): GameBattleMgr.Get().SetCameraHelperTarget(attacker?.GetActorGo()) outside preview mode
+            if (!IsPreview)
+            {
+                GameBattleMgr.Get().SetCameraHelperTarget(attacker?.GetActorGo());
+            }
         }
         else if (IsPreview)
         {
@@ -140,8 +141,7 @@ public sealed partial class SkillManager
         {
             GameUIManager.Get().OnEventHandler(Events.FrameBattleHidePane, BattlePanel, true, false);
             CameraManager.Get().ExecuteAction(CameraActionType.AttackStart, []);
-
-            // TODO(battle): GameBattleMgr.Get().SetCameraHelperTarget(null)
+            GameBattleMgr.Get().SetCameraHelperTarget(null);
         }
 
         attacker?.HideBuffEffect(!data.m_EnableCamera, skillId);
@@ -248,7 +248,7 @@ public sealed partial class SkillManager
     private static bool IsMirrored(ActorFight fighter) => IsPreview ? PreviewMirror : fighter.IsMirror();
 
     private static Node? ScenePoint(int index, ActorFight fighter) =>
-        IsPreview ? ScenePosManager.Get()?.GetScenePosByIndex(index) : SceneManager.Get().GetFightingScenePos(index, fighter.GetFightGround());
+        IsPreview ? ScenePosManager.Get()?.GetScenePosByIndex(index) : GameBattleMgr.Get().FightingScenePos(index, fighter.GetFightGround());
 
     private static Node? UIBind() => IsPreview ? ScenePosManager.Get()?.GetUIBind() : GameUIManager.Get().GetRoot();
 

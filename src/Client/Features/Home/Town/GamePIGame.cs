@@ -166,7 +166,11 @@ public class GamePIGame
             return;
         }
 
-        // TODO(battle): only when GameBattleMgr.HitGameObject(fighter) accepts the hit
+        if (!GameBattleMgr.Get().HitGameObject(fighter))
+        {
+            return;
+        }
+
         if (GuideController.Get().IsGuiding)
         {
             EventDispatcher.Trigger(EventKey.GuideEvent.ClickFightGOCompleted);
@@ -198,7 +202,7 @@ public class GamePIGame
     // False when the click went to nothing, so that an idle guide takes it.
     private static bool Dispatch(Node target)
     {
-        var index = target.Get<TownBuilding>()?.BuildIndex ?? -1;
+        var index = target.Get<ArtSceneObj>()?.BuildIndex ?? -1;
         switch (target.Tag)
         {
             case "Cat" or "Building" when !BcanClick(index):

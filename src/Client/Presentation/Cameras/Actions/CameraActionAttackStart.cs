@@ -14,8 +14,7 @@ public sealed class CameraActionAttackStart(CameraManager manager) : CameraActio
     {
         if (!ZKGameStartUp.PreviewMode)
         {
-            // TODO(battle): battle type 3 (GameBattleMgr.GetBattleType) borns again at FateView
-            Manager.SceneReborn(SceneManager.Get().GetActiveScene()?.SceneId ?? 0);
+            Manager.SceneReborn(SceneManager.Get().GetActiveScene()?.SceneId ?? 0, "", FateReplacement);
         }
 
         Manager.SetCameraMaskBattleDefault();

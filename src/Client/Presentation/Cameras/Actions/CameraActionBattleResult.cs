@@ -3,8 +3,6 @@ namespace Zoru.Client.Presentation;
 /// <summary>The victory camera: the mount rides the result asset's move from the winner's head until it ends.</summary>
 public sealed class CameraActionBattleResult(CameraManager manager) : CameraActionBase(manager, CameraActionType.BattleResult)
 {
-    public const string m_ResultCameraAni = "assetbundles/prefabs/camera/Tween_Victory";
-
     private Node? m_Bind;
     private ArtBattleResultCameraAni? m_Ani;
 
@@ -17,7 +15,7 @@ public sealed class CameraActionBattleResult(CameraManager manager) : CameraActi
 
             // TODO(battle): the source is the "Root_Head" bind of GameBattleMgr.GetFinalHitFighter
             Node? source = null;
-            m_Bind = PrefabManager.Get().GetPrefab(m_ResultCameraAni);
+            m_Bind = PrefabManager.Get().GetPrefab(BattleConstParam.m_ResultCameraAni);
             m_Bind?.SetActive(true);
             m_Ani = m_Bind?.Get<ArtBattleResultCameraAni>() ?? m_Ani.OrNull() ?? new Node("ResultCameraDefault").Add<ArtBattleResultCameraAni>();
             m_Ani.Play(source, AniFinish);

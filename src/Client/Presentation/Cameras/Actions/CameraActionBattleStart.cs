@@ -21,6 +21,9 @@ public class CameraActionBattleStart(CameraManager manager, CameraActionType typ
         }
     }
 
+    /// <summary>The view that replaces the scene's own first view in this battle, or none.</summary>
+    protected static string FateReplacement => GameBattleMgr.Get().GetBattleType() == BattleType.Type_Fate ? FateView : "";
+
     public override void OnEnd()
     {
     }
@@ -29,8 +32,7 @@ public class CameraActionBattleStart(CameraManager manager, CameraActionType typ
     {
         if (!ZKGameStartUp.PreviewMode)
         {
-            // TODO(battle): battle type 3 (GameBattleMgr.GetBattleType) borns at FateView
-            Manager.SceneBorn(SceneManager.Get().GetActiveScene()?.SceneId ?? 0);
+            Manager.SceneBorn(SceneManager.Get().GetActiveScene()?.SceneId ?? 0, "", FateReplacement);
         }
 
         Manager.SetCameraMaskBattleDefault();

@@ -3,9 +3,6 @@ namespace Zoru.Client.Presentation;
 /// <summary>Keeps the mount on an actor's camera bone, or, for a mirrored actor, on the mirror player's bone at the actor's root.</summary>
 public sealed class CameraActionFollow(CameraManager manager) : CameraActionBase(manager, CameraActionType.FollowTarget)
 {
-    /// <summary>The angle of the skill cameras.</summary>
-    public const float SkillCameraFOV = 30;
-
     private Node? m_Bind;
     private bool m_Mirror;
     private Node? m_Root;
@@ -21,7 +18,7 @@ public sealed class CameraActionFollow(CameraManager manager) : CameraActionBase
         m_Mirror = Arg<bool>(args, 1);
         m_Root = args.Length >= 3 ? Arg<Node>(args, 2) : m_Root;
         m_Bind = bind;
-        MainCamera.FieldOfView = SkillCameraFOV;
+        MainCamera.FieldOfView = BattleConstParam.SkillCameraFOV;
     }
 
     public override void OnLoop()

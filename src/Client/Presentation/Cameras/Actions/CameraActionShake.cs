@@ -1,3 +1,5 @@
+using Vantor.Model;
+
 namespace Zoru.Client.Presentation;
 
 /// <summary>A damped circular shake of the shake point, on the game clock. Each swing is smaller, until it rests.</summary>
@@ -18,15 +20,13 @@ public sealed class CameraActionShake(CameraManager manager) : CameraActionBase(
     {
         base.OnBegin(args);
 
-        // TODO(battle): a BTShakeEventModel at index 0 sets m_NumOfShake, m_Speed and m_ShakeAmount; other values keep the last ones
-        (m_StartTime, m_Center, m_ShakeDistance) = (Clock.Time, Vector3.Zero, 1);
-    }
+        // Without an event the last shake's values stay, with the swings it has left.
+        if (Arg<BTShakeEventModel>(args, 0) is { } shake)
+        {
+            (m_NumOfShake, m_Speed, m_ShakeAmount) = (shake.m_NumOfShake, shake.m_Speed, shake.m_ShakeAmount);
+        }
 
-    /// <summary>Starts from these values, as a shake event of the skills gives them.</summary>
-    public void Begin(int numOfShake, float speed, Vector3 shakeAmount)
-    {
-        (m_NumOfShake, m_Speed, m_ShakeAmount) = (numOfShake, speed, shakeAmount);
-        OnBegin([]);
+        (m_StartTime, m_Center, m_ShakeDistance) = (Clock.Time, Vector3.Zero, 1);
     }
 
     public override void OnLoop()

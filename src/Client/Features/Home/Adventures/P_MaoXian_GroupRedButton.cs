@@ -1,0 +1,175 @@
+namespace Zoru.Client.Features.Home;
+
+/// <summary>The hub's contests: each with its opening hours; the best duel also waits for a level and its opening date.</summary>
+public class P_MaoXian_GroupRedButton : Component
+{
+    public const int TooLowMessage = 6627;
+    public const int NotYetMessage = 8407;
+    private const int BestDuelServer = 101;
+    private const int SyncPvPRow = 5;
+    private const int CountdownMilliseconds = 10000;
+
+    public P_MaoXian manager = null!;
+    public Button collegeFightBtn = null!;
+    public Button bestDuelBtn = null!;
+    public Button SyncPVPBtn = null!;
+    public Button servicePvPBtn = null!;
+    public Button mazeBtn = null!;
+    public Button strongTestBtn = null!;
+
+    /// <summary>The countdown of each lock, by feature.</summary>
+    public readonly Dictionary<EnumFuncOpenType, uint> dicOpenTime = [];
+
+    public GameTable_DictSysAct? ActTable { get; private set; }
+
+    /// <summary>A mode that cannot be entered yet is shown shut, with the reason on its "Closed" cover.</summary>
+    public static void ShowClosed(Button button, bool live)
+    {
+        button.Node.Find("Closed")?.SetActive(!live);
+        button.Node.Find("Body")?.Get<Widget>()?.SetGrey(!live);
+    }
+
+    public void Init()
+    {
+        collegeFightBtn.AddMissingOnClick(OnClickCollegeFightBtn);
+        bestDuelBtn.AddMissingOnClick(OnClickBestDuelBtn);
+        SyncPVPBtn.AddMissingOnClick(OnClickSyncPVPBtn);
+        servicePvPBtn.AddMissingOnClick(OnClickServicePvP);
+        mazeBtn.AddMissingOnClick(OnClickMaze);
+        strongTestBtn.AddMissingOnClick(OnClickStrongTest);
+        InitBtnOpenTime(servicePvPBtn.Node, TrailerActiveType.Servece);
+        InitBtnOpenTime(mazeBtn.Node, TrailerActiveType.None);
+        InitBtnOpenTime(collegeFightBtn.Node, TrailerActiveType.None);
+        InitBtnOpenTime(SyncPVPBtn.Node, SyncPvPRow);
+        InitBtnOpenTime(bestDuelBtn.Node, TrailerActiveType.None);
+        InitBtnOpenTime(strongTestBtn.Node, TrailerActiveType.None);
+        foreach (var (button, window) in Windows)
+        {
+            ShowClosed(button, window is not null && GameUIManager.Get().HasConfig(window));
+        }
+
+        InitBtnLock(EnumFuncOpenType.Func_BestDuel);
+    }
+
+    public void InitBtnOpenTime(Node button, TrailerActiveType type) => InitBtnOpenTime(button, (int)type);
+
+    public void InitBtnOpenTime(Node button, int type)
+    {
+        if (button.Find("OpenTime")?.Get<Label>() is not { } label)
+        {
+            return;
+        }
+
+        ActTable = GameTableMagr.Get().GetTable(TableNameConst.DictSysAct) as GameTable_DictSysAct;
+        var shown = ActTable?.GetInfo(type) is not null;
+        label.Node.SetActive(shown);
+        if (shown)
+        {
+            label.Text = TrailerActivityMgr.Get().GetActivityOpenTime(type);
+        }
+    }
+
+    public void InitBtnLock(EnumFuncOpenType type)
+    {
+        RemoveTimer();
+        if (GetBtnObj(type)?.Find("Lock") is not { } cover)
+        {
+            return;
+        }
+
+        var row = GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)type);
+        var tooLow = row is null || (CharMagr.MyData?.charLevel ?? 0) < row.unlocklev;
+        if (cover.Find("LockLb")?.Get<Label>() is { } level)
+        {
+            level.Text = row is null ? ZKLangurage.Text("IDS_FunctionNotOpen") : ZKLangurage.Format("IDS_UnlockLevel", row.unlocklev);
+            level.Node.SetActive(tooLow);
+        }
+
+        var opening = TimerMagr.Get().ConvertIntToDataTime(GetOpenFuncTime(type));
+        var ahead = opening > TimerMagr.Get().LocalDateTimeNow;
+        cover.Find("OpenTimeLb")?.SetActive(ahead);
+        cover.SetActive(tooLow || ahead);
+        if (cover.Find("Bg") is { } click)
+        {
+            PointerEvents.Of(click).Click = OnLockClick;
+        }
+
+        if (cover.IsActive)
+        {
+            GetBtnObj(type)?.Find("Closed")?.SetActive(false);
+        }
+
+        if (ahead)
+        {
+            dicOpenTime[type] = TimerHeap.AddTimer(0, CountdownMilliseconds, Repeat_TrailerTimer, type, opening);
+        }
+    }
+
+    public Node? GetBtnObj(EnumFuncOpenType type) => type == EnumFuncOpenType.Func_BestDuel ? bestDuelBtn.Node : null;
+
+    public static int GetOpenFuncTime(EnumFuncOpenType type) =>
+        type == EnumFuncOpenType.Func_BestDuel ? GameTableMagr.Find<GameTable_ActivityOpenTime>()?.GetInfo(BestDuelServer)?.bestDuelTime ?? 0 : 0;
+
+    public void RemoveTimer()
+    {
+        foreach (var timer in dicOpenTime.Values)
+        {
+            TimerHeap.DelTimer(timer);
+        }
+
+        dicOpenTime.Clear();
+    }
+
+    public void OnLockClick(Node lockObj)
+    {
+        var level = lockObj.Parent?.Find("LockLb");
+        var message = level is { IsActive: true } && GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)EnumFuncOpenType.Func_BestDuel) is null
+            ? ZKLangurage.Text("IDS_FunctionNotOpen")
+            : UI_CommonFun.Get().GetInfocodeByID($"{(level is { IsActive: true } ? TooLowMessage : NotYetMessage)}");
+        PopMessageManager.GetInstance().ShowPopMessage(message);
+    }
+
+    public void Repeat_TrailerTimer(EnumFuncOpenType type, DateTime opening)
+    {
+        if (GetBtnObj(type) is not { } button)
+        {
+            return;
+        }
+
+        var left = opening - TimerMagr.Get().LocalDateTimeNow;
+        if (button.Find("Lock/OpenTimeLb")?.Get<Label>() is { } countdown)
+        {
+            countdown.Text = ZKLangurage.Format("IDS_StartCountDownDHM", left.Days, left.Hours, left.Minutes);
+        }
+
+        if (left.TotalSeconds <= 0)
+        {
+            InitBtnLock(type);
+        }
+    }
+
+    public void OnClickCollegeFightBtn() => UICommonFunction.Get().Open(PageNameConst.P_Ghost);
+
+    // TODO(pvp): NetManager.SendMsg_GetBestDuelInfo()
+    public void OnClickBestDuelBtn() => UICommonFunction.Get().ToastNotOpen();
+
+    // TODO(pvp): NetManager.RequestSyncPvP()
+    public void OnClickSyncPVPBtn() => UICommonFunction.Get().ToastNotOpen();
+
+    // TODO(pvp): NetManager.RequestServicePvP()
+    public void OnClickServicePvP() => UICommonFunction.Get().ToastNotOpen();
+
+    public void OnClickMaze() => UICommonFunction.Get().Open(PageNameConst.Maze);
+
+    // TODO(challenges): NetManager.OpenPowerHouseTrial()
+    public void OnClickStrongTest() => UICommonFunction.Get().ToastNotOpen();
+
+    protected override void OnDestroy() => RemoveTimer();
+
+    // The window that each contest leads to, where one is.
+    private (Button Button, string? Window)[] Windows =>
+    [
+        (collegeFightBtn, PageNameConst.P_Ghost), (bestDuelBtn, null), (SyncPVPBtn, null), (servicePvPBtn, null),
+        (mazeBtn, PageNameConst.Maze), (strongTestBtn, null),
+    ];
+}

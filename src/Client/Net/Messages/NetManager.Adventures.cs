@@ -1,0 +1,12 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The adventure hub's counters of the day.
+public partial class NetManager
+{
+    public void SendMsg_Huodong() => SendPacket(726);
+
+    [Receives(727)]
+    private void RecvMsg_Huodong(PlayPad reply) => UINotify.Get().SendNotification(GlobalUIEvent.huodong, [reply]);
+}

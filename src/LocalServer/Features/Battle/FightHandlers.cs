@@ -1,0 +1,117 @@
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The wave-by-wave play of a stage fight: waves (130), choices (132), leaving (134), resuming after a login (97) and
+/// the advice of the result screen (196). Each request replays the saved fight to where it stands and moves it on.
+/// </summary>
+internal static class FightHandlers
+{
+    private const short FightEnd = 129;
+
+    [Handles(130)]
+    private static void BeginWave(Request request)
+    {
+        var wave = request.Int(2, min: 1);
+        var state = Running(request);
+        var fight = state.Replay(request.Tables);
+        if (fight.Pending is not null && (wave == fight.Wave || wave == fight.Wave + 1))
+        {
+            // A client that lost the wave's block, or rejoined the fight, picks up at the turn that waits.
+            request.Reply(131, Resume(state, fight, reconnect: false));
+            return;
+        }
+
+        var block = fight.BeginWave(wave);
+        Record(request, state, fight, new FightStep { Wave = wave }, block, 131);
+    }
+
+    [Handles(132)]
+    private static void Choose(Request request)
+    {
+        var choice = new FightChoice(request.Int(2), request.Int(3), request.Int(4), request.Has(5) ? request.Int(5) : 0);
+        var state = request.Player.Get<FightInProgress>();
+        if (state.Seed != 0 && state.Steps.LastOrDefault() is { Wave: 0 } last && last.Round == choice.Round && last.Place == choice.Place
+            && state.LastBlock is { } answered)
+        {
+            // The same choice again, from a client whose answer was lost: it gets the same block and pays nothing twice.
+            request.Reply(133, answered);
+            return;
+        }
+
+        Request.Require(state.IsRunning, FightCodes.NotYourTurn);
+        var fight = state.Replay(request.Tables);
+        var block = fight.Choose(choice);
+        Record(request, state, fight, new FightStep { Round = choice.Round, Place = choice.Place, Kind = choice.Kind, Target = choice.Target }, block, 133);
+    }
+
+    /// <summary>The player leaves the fight: it counts as lost, and nothing is paid back.</summary>
+    [Handles(134)]
+    private static void Leave(Request request)
+    {
+        var state = request.Player.Get<FightInProgress>();
+        if (state.IsRunning)
+        {
+            state.Over = true;
+        }
+    }
+
+    [Handles(97)]
+    private static void Rejoin(Request request)
+    {
+        var state = Running(request);
+        var fight = state.Replay(request.Tables);
+        var message = new ReconnectPvE
+        {
+            curcopyid = state.StageId,
+            batno = fight.Wave,
+            curround = fight.Round,
+            ifnew = fight.Pending is null ? 1 : 0,
+            maxround = fight.MaxRound,
+            fightround = fight.Pending is null ? null : Resume(state, fight, reconnect: true),
+        };
+        message.fighter1.AddRange(fight.Fighters.Where(fighter => fighter.Side == 1 && fighter.Alive).Select(Fight.Record));
+
+        // The wave to play comes first, so that the client puts its fighters on the field at once; the waves already
+        // won follow empty, so that the count of waves stays whole.
+        var next = fight.Pending is null ? fight.Wave + 1 : fight.Wave;
+        foreach (var wave in Enumerable.Range(next, state.Waves - next + 1).Concat(Enumerable.Range(1, next - 1)))
+        {
+            var batch = new ReconnectPvE.BatNo { seqno = wave };
+            batch.fighter0.AddRange(fight.Fighters.Where(fighter => fighter.Side == 0 && fighter.Sheet.Wave == wave && fighter.Alive && wave >= next)
+                .Select(Fight.Record));
+            message.FightBat.Add(batch);
+        }
+
+        request.Reply(98, message);
+    }
+
+    [Handles(196)]
+    private static void Advise(Request request) => request.Reply(197, FightAdvice.For(request.Role, request.Tables));
+
+    private static FightInProgress Running(Request request)
+    {
+        var state = request.Player.Get<FightInProgress>();
+        Request.Require(state.IsRunning, FightCodes.NotYourTurn);
+        return state;
+    }
+
+    /// <summary>The turn that waits, alone in a block.</summary>
+    private static RoundAct Resume(FightInProgress state, Fight fight, bool reconnect)
+    {
+        var block = new RoundAct { batno = fight.Wave, winlose = -1, reconnect = reconnect ? 1 : 0 };
+        block.rounds.Add(state.LastBlock!.rounds[^1]);
+        return block;
+    }
+
+    private static void Record(Request request, FightInProgress state, Fight fight, FightStep step, RoundAct block, short reply)
+    {
+        state.Steps.Add(step);
+        state.LastBlock = block;
+        request.Reply(reply, block);
+        if (fight.Outcome != FightOutcome.Running)
+        {
+            state.Over = true;
+            request.Push(FightEnd, FightPayout.Finish(request.Role, request.Tables, state.StageId, fight, state.Seed));
+        }
+    }
+}

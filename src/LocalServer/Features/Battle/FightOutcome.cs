@@ -1,0 +1,8 @@
+namespace Zoru.LocalServer;
+
+public enum FightOutcome
+{
+    Running,
+    Won,
+    Lost,
+}

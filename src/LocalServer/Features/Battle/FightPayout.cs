@@ -1,0 +1,88 @@
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>Closes a stage fight: stars, drops, experience, gold and the first clear go into the role, and the result is told.</summary>
+internal static class FightPayout
+{
+    private const int Percent = 100;
+
+    /// <summary>Drops are rolled from the fight's own seed, so a replayed fight drops the same.</summary>
+    private const int DropSalt = 0x5EED;
+
+    public static FightFinish Finish(Role role, TableSet tables, int stageId, Fight fight, int seed)
+    {
+        var stage = tables.Find("copy", "copyid", stageId)!;
+        var won = fight.Outcome == FightOutcome.Won;
+        var (levelBefore, cardsBefore) = (role.Level, role.Team.ToDictionary(card => card.Code, card => card.Level));
+        var firstWin = won && !role.HasWon(stageId);
+        var conditions = won
+            ? string.Join(':', 1, fight.Round <= stage.Int("starround") ? 1 : 0, fight.Fallen <= stage.Int("maxDeadCount") ? 1 : 0)
+            : "0:0:0";
+        var bundles = new List<SomeDown>();
+        if (won)
+        {
+            role.RecordWin(stageId, conditions);
+            role.Today[Role.EntriesOf(stageId)]++;
+            bundles.Add(role.Grant(Drops(tables, stageId, firstWin, new Random(seed ^ DropSalt))));
+        }
+
+        var finish = new FightFinish
+        {
+            rid = role.Player.Id,
+            uplev = role.Level - levelBefore,
+            curlev = role.Level,
+            curexp = role.Player.Profile.Exp,
+            curgold = role.Count(Goods.Gold),
+            curdiamond = role.Count(Goods.Diamonds),
+            fightsum = role.TeamSize,
+            fightval = role.FightPower,
+            needexp = role.NeededExp,
+            curpower = role.Stamina.Value,
+            powerstart = role.Stamina.Since,
+            maxpower = role.MaxStamina,
+            winlose = won ? 1 : 0,
+            copyid = stageId,
+            copystar = role.Story.Stages.GetValueOrDefault(stageId)?.Conditions.Count(flag => flag == '1') ?? 0,
+            copystarstr = conditions,
+            curnum = role.Today[Role.EntriesOf(stageId)],
+            cursecid0 = role.CurrentChapter(0),
+            cursecid1 = role.CurrentChapter(1),
+            firstwin = firstWin ? 1 : 0,
+        };
+        finish.downlist.AddRange(bundles);
+        finish.altersec.AddRange(role.Chapters().Select(chapter => role.ChapterChange(chapter.secid)));
+        finish.curcards.AddRange(role.Team.Select(card =>
+        {
+            var info = role.Describe(card);
+            return new FightFinish.CurCard
+            {
+                rid = role.Player.Id,
+                cardcode = card.Code,
+                curstar = card.Star,
+                uplev = card.Level - cardsBefore.GetValueOrDefault(card.Code, card.Level),
+                curlevel = card.Level,
+                curexp = card.Exp,
+                needexp = info.nextexp,
+                actno = 1,
+                uc = info,
+            };
+        }));
+        return finish;
+    }
+
+    /// <summary>What every win gives, what the first gives, and each chance drop that its roll lets through.</summary>
+    private static List<Goods> Drops(TableSet tables, int stageId, bool firstWin, Random random)
+    {
+        var goods = tables.Where("dictmustcopydown", "ID", stageId).Select(row => new Goods(row["code"], row.Int("count"))).ToList();
+        if (firstWin)
+        {
+            goods.AddRange(tables.Where("dictfirstcopydown", "copyID", stageId).Select(row => new Goods(row["goodscode"], row.Int("downsnum"))));
+        }
+
+        goods.AddRange(tables.Where("dictcopydown", "copyID", stageId)
+            .Where(row => random.Next(Percent) < row.Int("downperc"))
+            .Select(row => new Goods(row["goodscode"], row.Int("downsnum"))));
+        return goods;
+    }
+}

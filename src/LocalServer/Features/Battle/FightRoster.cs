@@ -1,0 +1,95 @@
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>Draws up both sides of a stage fight from the role's team and the stage's waves.</summary>
+internal static class FightRoster
+{
+    /// <summary>Skill ids are the model × 100 and these.</summary>
+    private const int LinkSkill = 4;
+    private const int RebornSkill = 5;
+
+    /// <summary>The slots of "cardSkill".</summary>
+    private const int NormalSlot = 1;
+    private const int BigSlot = 2;
+    private const int PassiveSlot = 4;
+
+    /// <summary>The team by place, then each wave's enemies by place; fight ids count from 1 over all of them.</summary>
+    public static List<FighterSheet> Of(Role role, TableSet tables, int stageId)
+    {
+        var sheets = role.Team.Select(card => Card(role, tables, card)).ToList();
+        sheets.AddRange(tables.Where("dictcopybat", "copyId", stageId)
+            .OrderBy(row => row.Int("batNo")).ThenBy(row => row.Int("npcLoc"))
+            .Select(row => Enemy(tables, row.Int("npcId"), row.Int("batNo"), row.Int("npcLoc"))));
+        foreach (var (index, sheet) in sheets.Index())
+        {
+            sheet.Index = index + 1;
+        }
+
+        return sheets;
+    }
+
+    public static int WavesOf(TableSet tables, int stageId) =>
+        tables.Where("dictcopybat", "copyId", stageId).Select(row => row.Int("batNo")).DefaultIfEmpty().Max();
+
+    private static FighterSheet Card(Role role, TableSet tables, OwnedCard card)
+    {
+        var values = role.Values(card);
+        var model = tables.Find("card", "cardCode", card.Code)!.Int("modeID1");
+        int Slot(int slot) => tables.Where("cardSkill", "cardCode", card.Code).FirstOrDefault(row => row.Int("sortinx") == slot)?.Int("skillId") ?? 0;
+        return new FighterSheet
+        {
+            Side = 1,
+            Place = card.Place,
+            Code = card.Code,
+            Owner = role.Player.Id,
+            Level = card.Level,
+            Star = card.Star,
+            Quality = card.Quality,
+            Hp = values.hp,
+            Attack = values.atk,
+            Defend = values.defend,
+            Speed = values.speed,
+            Crit = values.crit,
+            CritValue = values.critval,
+            Dodge = values.missval,
+            FightValue = values.fightval,
+            Normal = Slot(NormalSlot),
+            Big = Slot(BigSlot),
+            Passive = Slot(PassiveSlot),
+            Link = Existing(tables, model * 100 + LinkSkill),
+            Reborn = Existing(tables, model * 100 + RebornSkill),
+            SkillLevels = new(card.SkillLevels),
+        };
+    }
+
+    private static FighterSheet Enemy(TableSet tables, int npcId, int wave, int place)
+    {
+        var row = tables.Find("dictnpc", "ID", npcId) ?? throw new InvalidDataException($"The table dictnpc has no ID {npcId}.");
+        var model = row.Int("NpcModel");
+        return new FighterSheet
+        {
+            Side = 0,
+            Place = place,
+            Wave = wave,
+            Code = "",
+            NpcId = npcId,
+            Boss = row.Int("NpcType") == 2,
+            Level = row.Int("NpcLev"),
+            Star = row.Int("NpcStar"),
+            Quality = row.Int("NpcQuality"),
+            Hp = row.Int("NpcHp"),
+            Attack = row.Int("NpcAtk"),
+            Defend = row.Int("NpcDefend"),
+            Speed = row.Int("NpcSpeed"),
+            Crit = row.Int("NpcCrit") * 10,
+            CritValue = row.Int("NpcCritval") * 10,
+            FightValue = row.Int("FightVal"),
+            Normal = row.Int("+normalSkill"),
+            Big = row.Int("+bigSkill"),
+            Reborn = Existing(tables, model * 100 + RebornSkill),
+        };
+    }
+
+    private static int Existing(TableSet tables, int skillId) => tables.Find("skillinfo", "ID", skillId) is null ? 0 : skillId;
+}

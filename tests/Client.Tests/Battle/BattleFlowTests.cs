@@ -1,0 +1,310 @@
+using PacketObject.S2C;
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using static Zoru.Client.Tests.Tables.Stored;
+
+namespace Zoru.Client.Tests.Battle;
+
+/// <summary>The battle manager's states between the start record and the clear, on the process-wide manager.</summary>
+public sealed class BattleFlowTests : EngineTest
+{
+    private const int Copy = 10101;
+    private const int Map = 101;
+
+    private readonly GameBattleMgr battle = GameBattleMgr.Get();
+
+    public BattleFlowTests()
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Table<TableCopy>(Wide((0, Copy), (4, 0), (15, Map))));
+        battle.Initialize();
+        Clear();
+    }
+
+    public override void Dispose()
+    {
+        Clear();
+        GameTableMagr.Get().Destroy();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(BattleState.State_None, true)]
+    [InlineData(BattleState.State_Ready, true)]
+    [InlineData(BattleState.State_Begin, false)]
+    [InlineData(BattleState.State_RoundOver, false)]
+    [InlineData(BattleState.State_Loop, false)]
+    [InlineData(BattleState.State_Operate, false)]
+    [InlineData(BattleState.State_Dialog, false)]
+    [InlineData(BattleState.State_Result, false)]
+    [InlineData(BattleState.State_Clear, false)]
+    public void AStartRecordIsTakenOnlyBetweenFightsOrWhileTheLastOneLoads(BattleState state, bool taken)
+    {
+        var running = state == BattleState.State_None ? null : Record(Copy);
+        battle.firstMsg = running;
+        battle.ModifyState(state);
+
+        var offered = Record(Copy + 1);
+        battle.AddFightMessage(offered);
+
+        Assert.Same(taken ? offered : running, battle.firstMsg);
+        Assert.Equal(taken ? BattleState.State_Ready : state, battle.battleState);
+        Assert.Equal(taken || state != BattleState.State_None, battle.IsInBattle);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFightBeginsOnceTheRecordAndTheMapAreBothThereInEitherOrder(bool mapFirst)
+    {
+        if (mapFirst)
+        {
+            LoadMap();
+            battle.Tick(0.1f);
+            Assert.Equal(BattleState.State_Ready, battle.battleState);
+            battle.AddFightMessage(Record(Copy));
+        }
+        else
+        {
+            battle.AddFightMessage(Record(Copy));
+            battle.Tick(0.1f);
+            Assert.Equal(BattleState.State_Ready, battle.battleState);
+            LoadMap();
+        }
+
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_Begin, battle.battleState);
+        Assert.False(battle.m_MsgOK || battle.m_LoadingOK);
+    }
+
+    [Fact]
+    public void ABeginWithoutAFightInTheStoreLeavesThroughTheEnd()
+    {
+        battle.fightMsgManager!.Clear();
+        battle.fightMsgManager.fightMsg = null;
+        battle.ModifyState(BattleState.State_Begin);
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_End, battle.battleState);
+    }
+
+    [Fact]
+    public void AStoryFightGoesFromTheLoadedMapToTheRequestForItsFirstWaveAndThenToTheLoop()
+    {
+        // The begin step's set-up of fighters and assets is the journeys'; here the fight has none.
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(BattleState.State_RoundOver);
+        battle.WaitingBeginShow(true);
+        Assert.Equal(BattleState.State_WaveChangeWaiting, battle.battleState);
+
+        // Nobody enters, so the show goes straight on and asks for the wave.
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_WaitingWaveMsg, battle.battleState);
+
+        battle.AddRoundActMsg(new RoundAct { batno = 1, winlose = -1 });
+        battle.ShowNextWave();
+        Assert.Equal(BattleState.State_PlayWaveAni, battle.battleState);
+        TimerMagr.Get().Tick(BattleConstParam.Wait_WaveUI + 0.1f);
+        Assert.Equal(BattleState.State_Loop, battle.battleState);
+    }
+
+    [Fact]
+    public void APausedTickChangesNothing()
+    {
+        battle.AddFightMessage(Record(Copy));
+        LoadMap();
+        battle.ApplicationPause(true);
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_Ready, battle.battleState);
+
+        battle.ApplicationPause(false);
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_Begin, battle.battleState);
+    }
+
+    [Fact]
+    public void ADialogueRunsAtTheEngineSpeedEvenWhenTheExitQuestionFrozeIt()
+    {
+        Clock.TimeScale = 0.5f;
+        battle.PasueTimeScale();
+        Assert.Equal(0, Clock.TimeScale);
+        battle.ModifyState(BattleState.State_Dialog);
+        Assert.Equal(1, Clock.TimeScale);
+
+        battle.ModifyState(BattleState.State_Loop);
+        battle.PasueTimeScale();
+        battle.ResumeTimeScale();
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Fact]
+    public void SpeedLevelsOutsideTheTableChangeNothingAndATestSpeedHoldsUntilTheNextLevel()
+    {
+        var before = battle.GetSpeedLevel();
+        battle.SetSpeedLevel(3);
+        battle.SetSpeedLevel(-1);
+        Assert.Equal(before, battle.GetSpeedLevel());
+
+        battle.SetTestSpeed(2.5f);
+        Assert.Equal(2.5f, battle.GetSpeedValue());
+        Assert.Equal(3, battle.speeds.Length);
+    }
+
+    [Fact]
+    public void AClearOutsideAFightOnlyEndsInNone()
+    {
+        battle.firstMsg = Record(Copy);
+        battle.ModifyState(BattleState.State_Clear);
+        Main.gameState = Game_State_Type.GST_Main;
+        battle.Process_Clear();
+        Assert.Equal(BattleState.State_None, battle.battleState);
+        Assert.NotNull(battle.firstMsg);
+    }
+
+    [Fact]
+    public void TheTeamSoulsShowThatRunsAtTheClearDoesNotReachTheNextFight()
+    {
+        var record = Record(Copy);
+        record.m_Fighters = [new Zoru.Client.Battle.Fighter { m_CurSoulID = 5, fighterGround = 1 }];
+        record.m_nCharCount = 1;
+        battle.AddFightMessage(record);
+        battle.ModifyState(BattleState.State_BeginShow);
+        battle.BeginShow_ShowSoul(true);
+
+        Clear();
+        Host.Time.Advance(BattleConstParam.Begin_Soul_Time / 1000.0 + 1);
+        TimerHeap.Update();
+        Assert.Equal(BattleState.State_None, battle.battleState);
+    }
+
+    [Fact]
+    public void AClearForgetsTheFightsActorsTargetsAndFlags()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.m_LoadingOK = true;
+        battle.isJumpFakeBattle = true;
+        Clear();
+        Assert.Null(battle.firstMsg);
+        Assert.False(battle.m_MsgOK || battle.m_LoadingOK || battle.isJumpFakeBattle);
+        Assert.Null(battle.CurSelectTarget);
+        Assert.Equal(Game_State_Type.GST_Main, Main.gameState);
+    }
+
+    [Theory]
+    [InlineData("", BattleType.Type_PVE, nameof(LoadingFinishEvt.WinCloseCopy))]
+    [InlineData("", BattleType.Type_Elite, nameof(LoadingFinishEvt.WinCloseCopy))]
+    [InlineData("", BattleType.Type_Maze, nameof(LoadingFinishEvt.WinClose_Maze))]
+    [InlineData("Weapon", BattleType.Type_Maze, nameof(LoadingFinishEvt.LostLeaveCopyToWeapon))]
+    [InlineData("Recruit", BattleType.Type_PVE, nameof(LoadingFinishEvt.LostLeaveCopyZhaoMu))]
+    [InlineData("", BattleType.Type_None, nameof(LoadingFinishEvt.BattleBreak))]
+    public void EveryFightLeavesTheBattleSceneForItsModesScreen(string improve, BattleType type, string screen)
+    {
+        var record = Record(Copy);
+        record.m_BattleType = type;
+        battle.AddFightMessage(record);
+        GameBattleMgr.m_ImproveFlag = improve;
+
+        battle.LeaveFightScene();
+
+        Assert.Equal(screen, battle.LastLeaveAction?.Method.Name);
+        Assert.Equal("", GameBattleMgr.m_ImproveFlag);
+        Assert.True(LoadingMgr.Get().InLoading());
+        TakeLoadingPanelErrors();
+    }
+
+    [Fact]
+    public void AGuidedFightLeftForRecruitingStillLeavesTheBattleScene()
+    {
+        battle.AddFightMessage(Record(Copy));
+        GameBattleMgr.m_ImproveFlag = "Recruit";
+        battle.LeaveFightSceneForGuide(7);
+        Assert.NotNull(battle.LastLeaveAction);
+        Assert.True(LoadingMgr.Get().InLoading());
+        TakeLoadingPanelErrors();
+    }
+
+    [Fact]
+    public void AStartMessageDuringAFightNeitherTouchesTheStaminaNorCoversTheFight()
+    {
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        me.curPower = 30;
+        var running = Record(Copy);
+        battle.AddFightMessage(running);
+        battle.ModifyState(BattleState.State_Loop);
+        LoadingMgr.Get().Cancel();
+
+        NetManager.Get().EnterPVECopyLogic(new EnterCopy { copyid = Copy, curpower = 12 });
+
+        Assert.Equal(30, me.curPower);
+        Assert.False(LoadingMgr.Get().InLoading());
+        Assert.Same(running, battle.firstMsg);
+        CharMagr.Get().FreeAllChar(true);
+    }
+
+    [Fact]
+    public void AStartMessageBetweenFightsBuildsTheRecordBehindTheLoadingScreen()
+    {
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        var enter = new EnterCopy { copyid = Copy, curpower = 12, maxround = 20, ifbroad = 1 };
+        enter.FightBat.Add(new EnterCopy.BatNo { seqno = 1 });
+        enter.FightBat.Add(new EnterCopy.BatNo { seqno = 2 });
+
+        NetManager.Get().EnterPVECopyLogic(enter);
+
+        Assert.Equal(12, me.curPower);
+        Assert.True(LoadingMgr.Get().InLoading());
+        var record = Assert.IsType<FightingStart>(battle.firstMsg);
+        Assert.Equal((Copy, Map, 2, 20, 1, true), (record.m_CopyID, (int)record.m_nMapID, record.m_iWavesMax, record.m_iRoundMax, record.MyRound, record.isShowTalk));
+        Assert.Equal(BattleState.State_Ready, battle.battleState);
+        CharMagr.Get().FreeAllChar(true);
+        TakeLoadingPanelErrors();
+    }
+
+    [Theory]
+    [InlineData(0, BattleType.Type_PVE)]
+    [InlineData(1, BattleType.Type_Elite)]
+    [InlineData(2, BattleType.Type_PVE)]
+    [InlineData(14, BattleType.Type_WorldBoss)]
+    [InlineData(15, BattleType.Type_PVE)]
+    [InlineData(18, BattleType.Type_PVE)]
+    [InlineData(20, (BattleType)20)]
+    [InlineData(22, BattleType.Type_PVE)]
+    [InlineData(24, (BattleType)24)]
+    public void CopyKindsGiveTheirBattleTypes(int copytype, BattleType type)
+    {
+        var record = new FightingStart();
+        Assert.Equal((BattleType.Type_None, 1, ""), (record.m_BattleType, record.m_iCurRound, record.m_EnemyFightName));
+        record.AnalyseBattleType(copytype);
+        Assert.Equal(type, record.m_BattleType);
+    }
+
+    [Theory]
+    [InlineData("", new int[0])]
+    [InlineData("7", new[] { 7 })]
+    [InlineData("3,1,2", new[] { 3, 1, 2 })]
+    public void ARoundRecordsExtensionIsItsAttackOrder(string extension, int[] order) =>
+        Assert.Equal(order, NetManager.ParseAttackOrder(extension));
+
+    private static FightingStart Record(int copy) => new() { m_CopyID = copy, MyRound = 1, m_BattleType = BattleType.Type_PVE, m_iWavesMax = 1 };
+
+    // These tests have no panels: the loading screen's own layout is missing, and only that may be logged.
+    private void TakeLoadingPanelErrors() =>
+        Assert.All(TakeErrors(), error => Assert.Contains("Loading's prefab config is null", error, StringComparison.Ordinal));
+
+    private void LoadMap()
+    {
+        battle.m_LoadingOK = true;
+        battle.ModifyState(BattleState.State_Ready);
+    }
+
+    private void Clear()
+    {
+        LoadingMgr.Get().Cancel();
+        Main.gameState = Game_State_Type.GST_Fight;
+        battle.ApplicationPause(false);
+        battle.Process_Clear();
+        GameBattleMgr.m_ImproveFlag = "";
+        Clock.TimeScale = 1;
+    }
+}

@@ -1,0 +1,205 @@
+using PacketObject.S2C;
+using Vantor.Model;
+using Vantor.SkillEditor;
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Engine;
+using static Zoru.Client.Tests.Tables.Stored;
+
+namespace Zoru.Client.Tests.Battle.Skills;
+
+public sealed class SkillPlaybackTests : FighterFixture
+{
+    private const int Strike = 601;
+    private const int Aura = 602;
+    private const int Tick = 8;
+    private const float Step = 1f / Tick;
+    private const int Attacker = 1;
+
+    private readonly CharMe me;
+
+    public SkillPlaybackTests()
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.skillInfo, Table<GameTable_Skill>(
+            Wide((0, Strike), (5, (int)BattleSkillObjType.Single)),
+            Wide((0, Aura), (5, (int)BattleSkillObjType.Passive))));
+        GameBattleMgr.Get().firstMsg = new FightingStart { MyRound = 1 };
+        me = (CharMe)CharMagr.Get().CreateChar(7, CharType.Me)!;
+    }
+
+    public override void Dispose()
+    {
+        SkillDataReadHelper.skillMap.Remove(Strike);
+        SkillDataReadHelper.skillMap.Remove(Aura);
+        GameBattleMgr.Get().firstMsg = null;
+        CharMagr.Get().FreeAllChar(true);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void Due_containers_fire_in_time_order_and_the_end_settles_every_target_on_the_servers_hit_points()
+    {
+        Timeline(Strike, 1, (0, [Damage(0)]), (0.25f, [Damage(1)]), (0.25f, [Damage(2)]), (3, [Damage(3)]));
+        var (attacker, near, far) = (Fighter(Attacker, 1000, ground: 1), Fighter(11, 1000), Fighter(12, 1000));
+        var record = Record(Attacker, Strike, Hurt(11, 550, -100, -100, -100, -100), Hurt(12, 850, -150));
+        Prepare(record, near, far);
+
+        attacker.CommondExecuteSkill(record);
+        Assert.Equal(ActorState.skill, attacker.GetState());
+        List<(float, float)> seen = [];
+        for (var i = 0; i < 3; i++)
+        {
+            ActorManager.Get().Tick(Step);
+            seen.Add((near.GetCurHP(), far.GetCurHP()));
+        }
+
+        Assert.Equal([(900, 850), (900, 850), (700, 850)], seen);
+        RunOut();
+        Assert.Equal((550, 850), (near.GetCurHP(), far.GetCurHP()));
+        Assert.Empty(attacker.m_SkillController.m_SkillObjectData);
+        Assert.Equal(ActorState.stand, attacker.GetState());
+        Assert.Equal((0, 0), (near.m_AttributeController.PendingHurts, far.m_AttributeController.PendingHurts));
+    }
+
+    [Fact]
+    public void The_events_of_one_container_are_carried_out_in_their_order()
+    {
+        Timeline(Strike, 0.5f, (0, [new BTShowOtherEventModel { m_Step = 0 }, new BTShowOtherEventModel { m_Step = 1 }]));
+        var attacker = Fighter(Attacker, 1000, ground: 1);
+        var (target, bystander) = (Fighter(11, 1000), Fighter(12, 1000));
+        Array.ForEach([attacker, target, bystander], fighter => fighter.SetModel(new Node("Figure " + fighter.GetActorID())));
+        var record = Record(Attacker, Strike, Hurt(11, 900, -100));
+        Prepare(record, target);
+
+        attacker.CommondExecuteSkill(record);
+        ActorManager.Get().Tick(Step);
+
+        Assert.Equal((ActorFight.PreviewLayer, ActorFight.HiddenLayer), (target.GetActorGo()!.Layer, bystander.GetActorGo()!.Layer));
+        RunOut();
+    }
+
+    [Fact]
+    public void A_skill_with_no_timeline_runs_its_default_length()
+    {
+        var (attacker, target) = (Fighter(Attacker, 1000, ground: 1), Fighter(11, 1000));
+        var record = Record(Attacker, Strike, Hurt(11, 640, -360));
+        SkillDataReadHelper.skillMap.Remove(Strike);
+        Prepare(record, target);
+        Assert.Contains("/skill/601.txt", Assert.Single(TakeErrors()), StringComparison.Ordinal);
+
+        attacker.CommondExecuteSkill(record);
+        var ticks = 0;
+        while (attacker.m_SkillController.m_SkillObjectData.Count > 0 && ticks++ < 100)
+        {
+            ActorManager.Get().Tick(Step);
+        }
+
+        Assert.Equal(ActorFightSkillData.DefaultLength * Tick + 1, ticks);
+        Assert.Equal(640, target.GetCurHP());
+    }
+
+    [Fact]
+    public void The_players_anger_and_link_value_are_the_records_after_the_skill()
+    {
+        Timeline(Strike, 0.25f);
+        Timeline(Aura, 0.25f);
+        var (attacker, enemy, target) = (Fighter(Attacker, 1000, ground: 1), Fighter(21, 1000), Fighter(11, 1000));
+        (me.fightMagic, me.linkMagic) = (5, 3);
+
+        var mine = Record(Attacker, Strike, Hurt(11, 900, -100));
+        (mine.actno, mine.curangry, mine.matchangry, mine.curlinkval, mine.matchlinkval) = (1, 40, 90, 7, 2);
+        Prepare(mine, target);
+        attacker.CommondExecuteSkill(mine);
+        RunOut();
+        Assert.Equal((40, 7), (me.fightMagic, me.linkMagic));
+
+        var theirs = Record(21, Aura, Hurt(Attacker, 1000));
+        (theirs.actno, theirs.curangry, theirs.matchangry, theirs.curlinkval, theirs.matchlinkval) = (0, 80, 55, 9, 4);
+        enemy.UpdateSkillCmdData(theirs);
+        enemy.CommondExecuteSkill(theirs);
+        RunOut();
+        Assert.Equal((55, 4), (me.fightMagic, me.linkMagic));
+    }
+
+    [Fact]
+    public void A_command_whose_skill_was_never_prepared_settles_its_targets_at_once()
+    {
+        Timeline(Strike, 2, (0.5f, [Damage(0)]));
+        var (attacker, target) = (Fighter(Attacker, 1000, ground: 1), Fighter(11, 1000));
+        var record = Record(Attacker, Strike, Hurt(11, 620, -200, -180));
+        target.UpdateHurtCmdData(record.hurtlist[0], Attacker, Strike);
+
+        attacker.CommondExecuteSkill(record);
+
+        Assert.Equal(620, target.GetCurHP());
+        Assert.Equal(0, target.m_AttributeController.PendingHurts);
+        Assert.Empty(attacker.m_SkillController.m_SkillObjectData);
+        Assert.Equal(ActorState.stand, attacker.GetState());
+    }
+
+    [Theory]
+    [InlineData(TargetType.All, new[] { 11, 1, 12 })]
+    [InlineData(TargetType.Our, new[] { 1 })]
+    [InlineData(TargetType.Enemy, new[] { 11, 12 })]
+    [InlineData(TargetType.CenterTarget, new[] { 12 })]
+    [InlineData(TargetType.SuppterTarger, new[] { 11, 1 })]
+    public void An_event_addresses_the_targets_of_its_kind(TargetType type, int[] expected)
+    {
+        Timeline(Strike, 1);
+        (_, _, _) = (Fighter(Attacker, 1000, ground: 1), Fighter(11, 1000), Fighter(12, 1000));
+        var record = Record(Attacker, Strike, Hurt(11, 1), Hurt(Attacker, 1), Hurt(12, 1));
+        (record.hurtlist[0].rangehurt, record.hurtlist[1].rangehurt, record.hurtlist[2].rangehurt) = (1, 1, 0);
+        var data = new ActorFightSkillData();
+        data.InitData(new SkillDataMsg(record, Strike, Attacker, record.hurtlist, record.skbuffs, 0), null);
+        data.m_SuppterTargers = SkillManager.Get().AnalyseSuppterTargerList(record.hurtlist, out data.m_CenterTarger);
+
+        Assert.Equal(expected, SkillObjSingle.Get().AnalyseTarget(Attacker, data.m_Target, (int)type, data));
+    }
+
+    private static BaseSkillEventModel Damage(int index) => new BTDamageEventModel { m_TargetType = (int)TargetType.Enemy, m_DamageIndex = index };
+
+    private static void Timeline(int skill, float length, params (float Time, BaseSkillEventModel[] Events)[] containers)
+    {
+        var model = new SkillResourceModel { skillID = skill };
+        model.propertyModel.m_skillTotalTime = length;
+        model.eventListModel.skillEventContainerListModel =
+            [.. containers.Select(c => new SkillEventContainerModel { time = c.Time, skillEventList = [.. c.Events] })];
+        SkillDataReadHelper.skillMap[skill] = model;
+    }
+
+    private static RoundAct.roundone Record(int attacker, int skill, params SkillHurt[] hurts)
+    {
+        var record = Round(attacker, skill, 1);
+        record.actno = 1;
+        record.hurtlist.AddRange(hurts);
+        return record;
+    }
+
+    /// <summary>What the round analysis does: the targets learn their hurts and the attacker prepares the skill.</summary>
+    private static void Prepare(RoundAct.roundone record, params ActorFight[] targets)
+    {
+        foreach (var (hurt, target) in record.hurtlist.Zip(targets))
+        {
+            target.UpdateHurtCmdData(hurt, record.fightinx, record.skillid);
+        }
+
+        (ActorManager.Get().GetActorByID(record.fightinx) as ActorFight)!.UpdateSkillCmdData(record);
+    }
+
+    private ActorFight Fighter(int id, float hp, int ground)
+    {
+        var fighter = Fighter(id, hp);
+        fighter.InitFight(id, 1, ground, hp, 1000, 100);
+        fighter.InitSkillController(new Zoru.Client.Battle.Fighter { guid = id, skills = [Strike, Aura] });
+        return fighter;
+    }
+
+    private static void RunOut()
+    {
+        for (var i = 0; i < 20 * Tick && ActorManager.Get().GetActorList().OfType<ActorFight>().Any(f => f.m_SkillController.m_SkillObjectData.Count > 0); i++)
+        {
+            ActorManager.Get().Tick(Step);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Zoru.Client.Battle;
+using Zoru.Engine;
+using Zoru.Journeys.App;
+
+namespace Zoru.Journeys.Battle;
+
+public static class FighterJourneys
+{
+    private static readonly string[][] Waves =
+    [
+        ["Gloomling", "Thornback", "Duskwing", "Sporecap", "CinderImp", "SlagGolem"],
+        ["SkyRaider", "RaiderGunner", "HollowKnight", "RimeWraith", "ShadeHound", "DuskAcolyte"],
+    ];
+
+    private static readonly (string Boss, string[] Minions)[] Bosses =
+    [
+        ("OldBriarheart", ["Gloomling", "Thornback"]),
+        ("CaptainScoria", ["SkyRaider", "RaiderGunner"]),
+        ("HollowQueen", ["HollowKnight", "ShadeHound"]),
+    ];
+
+    /// <summary>The enemies drawn up against the heroes, a wave to a battlefield; then each boss, at its size in a fight, with two of its own.</summary>
+    [Journey(Gallery = true)]
+    public static void TheEnemiesStandOnTheBattlefields(Game game)
+    {
+        game.StartEngine();
+        string[] arenas = ["BattleMeadow", "BattleCinder", "BattleHollow"];
+        for (var i = 0; i < Waves.Length; i++)
+        {
+            Stage(game, arenas[i], Waves[i].Select((name, slot) => Figure(name, EnemyPlace(slot), 1)));
+            game.Shot($"enemies-{i + 1}");
+        }
+
+        for (var i = 0; i < Bosses.Length; i++)
+        {
+            var (boss, minions) = Bosses[i];
+            Stage(game, arenas[i], minions.Select((name, slot) => Figure(name, EnemyPlace(slot * 2), 1)).Append(Figure(boss, "4.5 0 0", 1.3f)));
+            game.Shot($"boss-{boss}");
+        }
+    }
+
+    /// <summary>A fighter killed by a counter inside its own standing skill plays the skill out, then falls and leaves the field.</summary>
+    [Journey]
+    public static void AFighterKilledInItsOwnSkillFallsWhenTheSkillIsDone(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        var fighter = (ActorFight)ActorManager.Get().SwapActor(ActorType.Fight)!;
+        ActorManager.Get().AddActor(fighter);
+        fighter.InitActor(new Fighter { guid = 7, resId = 201, m_szName = "Gloomling", fighterPos = 1, uiHp = 90, m_uMaxHp = 90 }, true);
+        Assert.True(fighter.IsFinish());
+        fighter.TouchBeginShow();
+        Assert.Equal(12, fighter.GetActorGo()!.Layer);
+
+        var counter = new PacketObject.S2C.SkillHurt { fightinx = 7, curhp = 0 };
+        counter.curhurt.Add(new PacketObject.S2C.SkillHurt.damage { hurttype = 3, behurt = -120 });
+        fighter.UpdateHurtCmdData(counter, 8, 20901);
+        fighter.SetState(ActorState.skill);
+        fighter.TouchDamage(8, 20901, 0, ACTORANITYPE.Act_HitNormal);
+        game.Wait(0.5);
+        Assert.Equal(ActorState.waitDeath, fighter.GetState());
+
+        fighter.CheckIdel(false);
+        game.Step(2);
+        Assert.True(fighter.GetAnimation()!.IsPlaying(fighter.CalcModelClip(ACTORANITYPE.Act_Death)));
+        game.WaitUntil(() => fighter.GetActorGo()?.Layer == 9, "the fallen fighter to leave the field", 4);
+        Assert.Equal(ActorState.hide, fighter.GetState());
+
+        ActorManager.Get().RecycleBattleActor(fighter);
+    }
+
+    private static void Stage(Game game, string arena, IEnumerable<string> enemies)
+    {
+        string[] heroes = ["Aurel", "Bram", "Wren", "Maren"];
+        Scenes.Load(TemplateDecoder.Parse($"""
+            <Node>
+              <Camera tag="MainCamera" position="0 7.4 -13" rotation="24 0 0" fieldOfView="36" far="350" component="EdgeSmoothing"/>
+              <Include template="{arena}"/>
+              {string.Concat(heroes.Select((hero, slot) => Figure(hero, HeroPlace(slot), 1, 90)))}
+              {string.Concat(enemies)}
+            </Node>
+            """));
+        game.WaitFor("ActionPoint");
+        game.Wait(0.5);
+    }
+
+    private static string Figure(string name, string place, float scale, int turn = 270) =>
+        $"""<Include template="{name}.prefab" position="{place}" rotation="0 {turn} 0" scale="{scale}"/>""";
+
+    private static string HeroPlace(int i) => i < 3 ? $"-2.5 0 {2.4 - (2.4 * i)}" : $"-5 0 {2.4 - (2.4 * (i - 3))}";
+
+    private static string EnemyPlace(int i) => i < 3 ? $"2.5 0 {2.4 - (2.4 * i)}" : $"5 0 {2.4 - (2.4 * (i - 3))}";
+}

@@ -1,0 +1,128 @@
+using com.velto;
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+/// <summary>Fights played through the server's handlers in place (<see cref="GameServer.PlayStage"/>).</summary>
+public sealed class FightScriptTests : ServerTest
+{
+    public static TheoryData<int, int> SeededStages => new()
+    {
+        { 10101, 1 }, { 10102, 2 }, { 10104, 3 }, { 10106, 4 }, { 10108, 5 }, { 10108, 6 },
+        { 10201, 7 }, { 10204, 8 }, { 10208, 9 }, { 10304, 10 }, { 10308, 11 }, { 20104, 12 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeededStages))]
+    public void ASeededFightIsRepeatableEndsInTimeAndAddsUp(int stageId, int seed)
+    {
+        var (first, second) = (Fight(stageId, seed), Fight(stageId, seed));
+
+        Assert.Equal(Script(first), Script(second));
+        Assert.NotNull(first.Finish);
+        Assert.Equal(first.Blocks[^1].winlose, first.Finish.winlose);
+        Assert.InRange(first.Blocks[^1].rounds[^1].roundno, 1, first.Start.maxround);
+        var hp = ScriptCheck.Play(first, Server.Tables);
+        ScriptCheck.Blocks(first);
+        var won = first.Finish.winlose == 1;
+        Assert.Equal(won, first.Start.FightBat.SelectMany(wave => wave.fighter0).All(enemy => hp[enemy.fightinx] == 0));
+        Assert.True(!won || first.Blocks[^1].batno == first.Start.FightBat.Count);
+        Assert.Equal(first.Blocks[^1].rounds.Last(entry => entry.skillid > 0).fightinx, first.Blocks[^1].lastactor!.fightinx);
+    }
+
+    [Fact]
+    public void FightsShowLinksBuffsTicksHoldsAndRevivals()
+    {
+        var entries = SeededStages.SelectMany(row => Fight((int)row[0], (int)row[1]).Entries).ToList();
+
+        Assert.Contains(entries, entry => entry.linkround.Count > 0);
+        Assert.Contains(entries, entry => entry.skbuffs.Any(buff => buff.buffstat == 0));
+        Assert.Contains(entries, entry => entry.skillid == -3 && entry.skbuffs.All(buff => buff.buffstat == 3));
+        Assert.Contains(entries, entry => entry.skillid == -2 && entry.dotbuff.Any(tick => tick.dothot < 0));
+        Assert.Contains(entries, entry => entry.skillid == -2 && entry.dotbuff.Any(tick => tick.dothot > 0));
+        Assert.Contains(entries, entry => entry.skillid == -1);
+        Assert.Contains(entries, entry => entry.hurtlist.Any(hurt => hurt.curhurt.Any(piece => piece.hurttype == 1)));
+        Assert.Contains(entries, entry => entry.hurtlist.Any(hurt => hurt.curhurt.Any(piece => piece.hurttype == 4)));
+        var revivals = entries.Where(entry => entry.hurtlist.Any(hurt => hurt.curhurt.Any(piece => piece.hurttype == 8))).ToList();
+        Assert.NotEmpty(revivals);
+        Assert.All(revivals, entry => Assert.Equal(entry.fightinx, entry.hurtlist.Single().fightinx));
+    }
+
+    [Theory]
+    [InlineData(10102, 21)]
+    [InlineData(10108, 22)]
+    public void AWholeScriptPlaysAsTheRoundByRoundFightOnAutomatic(int stageId, int seed)
+    {
+        var byRounds = Fight(stageId, seed);
+        var whole = Fight(stageId, seed, wholeScript: true);
+
+        Assert.NotNull(whole.Start.fightround);
+        Assert.Empty(whole.Blocks);
+        Assert.DoesNotContain(whole.Entries, entry => entry.skillid == 0);
+        Assert.Equal(Script(byRounds, withoutTurns: true), Script(whole));
+        Assert.Equal(byRounds.Finish!.winlose, whole.Start.fightround!.winlose);
+        Assert.Equal(byRounds.Finish.winlose, whole.Finish!.winlose);
+        Assert.Equal(byRounds.Finish.winlose, whole.Start.finishfight.Single().winlose);
+    }
+
+    [Fact]
+    public void TheFirstChapterFallsToTheStartingTeamAndGrowsHarder()
+    {
+        var stages = Server.Tables.Where("copy", "secid", 101).Select(row => row.Int("copyid")).ToList();
+        var rounds = stages.ToDictionary(stage => stage, _ => new List<int>());
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            Server.Random = new Random(seed);
+            var id = Server.NewRole();
+            foreach (var stage in stages)
+            {
+                var tries = 0;
+                FightRecording fight;
+                do
+                {
+                    Assert.True(++tries <= 3, $"Stage {stage} was lost three times in a row.");
+                    Server.WithRole(id, role => role.Stamina.Value = role.MaxStamina);
+                    fight = Server.PlayStage(id, stage);
+                }
+                while (fight.Finish!.winlose != 1);
+
+                rounds[stage].Add(fight.Entries.Last().roundno);
+            }
+
+            Assert.Equal(["C0019", "C0011", "C0014", "C0012"], Server.WithRole(id, role => role.Team.Select(card => card.Code).ToList()));
+        }
+
+        Assert.True(rounds[stages[^1]].Average() > rounds[stages[0]].Average() * 2);
+        Assert.True(rounds.Skip(4).Average(stage => stage.Value.Average()) > rounds.Take(4).Average(stage => stage.Value.Average()));
+    }
+
+    private static readonly ProtobufSerializer Serializer = new();
+
+    /// <summary>A new role that has come as far as the stage, with its team at about the level that a player has there.</summary>
+    private FightRecording Fight(int stageId, int seed, bool wholeScript = false)
+    {
+        Server.Random = new Random(seed);
+        var id = Server.NewRole();
+        Server.WithRole(id, role =>
+        {
+            var stage = Server.Tables.Find("copy", "copyid", stageId)!;
+            role.WinThrough(stage.Int("needcopy"));
+            role.Player.Profile.Level = Math.Max(stage.Int("enterlev"), (stageId / 100 % 100 - 1) * 5 + stageId % 100);
+            role.Team.ToList().ForEach(card => card.Level = role.Level);
+            return 0;
+        });
+        return Server.PlayStage(id, stageId, wholeScript: wholeScript);
+    }
+
+    /// <summary>The entries as bytes, with the role's id left out, since each fight here has a role of its own.</summary>
+    private static List<string> Script(FightRecording fight, bool withoutTurns = false) =>
+        [.. fight.Entries.Where(entry => !withoutTurns || entry.skillid != 0).Select(entry =>
+        {
+            var copy = Serializer.Decode<RoundAct.roundone>(Serializer.Encode(entry));
+            copy.actid = 0;
+            copy.hurtlist.ForEach(hurt => hurt.tarid = 0);
+            copy.skbuffs.Concat(copy.dotbuff).ToList().ForEach(buff => buff.actid = 0);
+            copy.linkround.ForEach(link => (link.actid, _) = (0, link.hurtlist.Select(hurt => hurt.tarid = 0).ToList()));
+            return Convert.ToBase64String(Serializer.Encode(copy));
+        })];
+}
