@@ -66,8 +66,6 @@ public partial class Main : Component
 
     public void ShowPWLogin() => UINotify.Get().SendNotification(GlobalUIEvent.OpenPWLogin, ["Main"]);
 
-    public void InitFakeFight() => FightFakeMgr.Get().Initialize();
-
     /// <summary>Runs the action as soon as the tables are loaded.</summary>
     public IEnumerator PlayCGMovie(bool canSkip, Action? action)
     {
