@@ -286,6 +286,95 @@ public sealed class BattleFlowTests : EngineTest
     public void ARoundRecordsExtensionIsItsAttackOrder(string extension, int[] order) =>
         Assert.Equal(order, NetManager.ParseAttackOrder(extension));
 
+    [Theory]
+    [InlineData(1, 0, BattleState.State_Operate, BattleState.State_Loop, false)]
+    [InlineData(1, 0, BattleState.State_ExecuteCommond, BattleState.State_ExecuteCommond, true)]
+    [InlineData(0, 0, BattleState.State_Operate, BattleState.State_Operate, false)]
+    [InlineData(1, 1, BattleState.State_Operate, BattleState.State_Operate, false)]
+    public void ASkillRoundIsTakenInTheOperateTurnAndParkedOtherwise(int batno, int reconnect, BattleState state, BattleState after, bool parked)
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(state);
+        var act = new RoundAct { batno = batno, reconnect = reconnect, winlose = -1 };
+        act.rounds.Add(new RoundAct.roundone { skillid = 0, roundno = 2 });
+
+        Receive(133, act);
+
+        Assert.Equal(after, battle.battleState);
+        Assert.Equal(parked, battle.fightMsgManager!.fightMsg!.waitingRound.Count == 1);
+        Assert.Equal(after == BattleState.State_Loop ? 1 : 0, battle.fightMsgManager.fightMsg.allRound.Count);
+    }
+
+    [Fact]
+    public void AParkedRoundIsTakenUpWhenTheOperateTurnComes()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.AddWaitingActMsg(new RoundAct { batno = 1 });
+        battle.ModifyState(BattleState.State_Operate);
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_Loop, battle.battleState);
+        Assert.Single(battle.fightMsgManager!.fightMsg!.allRound);
+    }
+
+    [Fact]
+    public void ARestoreWhileTheFightWaitsForAWaveAsksForTheNextOneWhenTheServerBeganIt()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(BattleState.State_WaitingWaveMsg);
+        var wave = battle.GetCurWave();
+
+        battle.AnalyseReconnectMsg(new ReconnectPvE { ifnew = 1, batno = 2, fightround = new RoundAct { batno = 2 } });
+
+        Assert.Equal(wave, battle.GetCurWave());
+        Assert.Equal(BattleState.State_WaitingWaveMsg, battle.battleState);
+    }
+
+    [Fact]
+    public void ARestoreWhileTheFightWaitsForAWavePlaysItsRoundRecordAsTheWave()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(BattleState.State_WaitingWaveMsg);
+        var act = new RoundAct { batno = 1 };
+        act.rounds.Add(new RoundAct.roundone { skillid = 0 });
+
+        battle.AnalyseReconnectMsg(new ReconnectPvE { ifnew = 0, batno = 1, fightround = act });
+
+        Assert.Equal(BattleState.State_PlayWaveAni, battle.battleState);
+        Assert.Single(battle.fightMsgManager!.fightMsg!.allRound);
+    }
+
+    [Fact]
+    public void ARestoreDuringTheOperateTurnOffersTheTurnAgainAsOneCommand()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(BattleState.State_Operate);
+        var act = new RoundAct { batno = 1 };
+        act.rounds.Add(new RoundAct.roundone { skillid = 0, actno = 1, cardloc = 1 });
+        act.rounds.Add(new RoundAct.roundone { skillid = 0, actno = 1, cardloc = 2 });
+
+        battle.AnalyseReconnectMsg(new ReconnectPvE { batno = 1, fightround = act });
+
+        Assert.Single(battle.cmdMagr!.m_CmdList);
+        Assert.Equal(BattleState.State_TouchCmd, battle.battleState);
+    }
+
+    [Fact]
+    public void OnTheReentryPathOnlyTheWaveIsTaken()
+    {
+        battle.AddFightMessage(Record(Copy));
+        var act = new RoundAct { batno = 3 };
+        act.rounds.Add(new RoundAct.roundone { skillid = 0 });
+
+        battle.AnalyseReconnectMsg(new ReconnectPvE { batno = 3, fightround = act });
+
+        Assert.Equal(3, battle.GetCurWave());
+        Assert.Empty(battle.cmdMagr!.m_CmdList);
+        Assert.Equal(BattleState.State_Ready, battle.battleState);
+    }
+
+    private static void Receive(short command, object message) =>
+        NetManager.Get().PacketDispatch(command, new Packet { CMD = command, packet_Data = NetManager.Get().serializer.Encode(message) });
+
     private static FightingStart Record(int copy) => new() { m_CopyID = copy, MyRound = 1, m_BattleType = BattleType.Type_PVE, m_iWavesMax = 1 };
 
     // These tests have no panels: the loading screen's own layout is missing, and only that may be logged.

@@ -1,5 +1,6 @@
 using com.velto;
 using PacketObject.S2C;
+using Zoru.TableSources;
 
 namespace Zoru.LocalServer.Tests;
 
@@ -28,6 +29,20 @@ public sealed class FightScriptTests : ServerTest
         Assert.Equal(won, first.Start.FightBat.SelectMany(wave => wave.fighter0).All(enemy => hp[enemy.fightinx] == 0));
         Assert.True(!won || first.Blocks[^1].batno == first.Start.FightBat.Count);
         Assert.Equal(first.Blocks[^1].rounds.Last(entry => entry.skillid > 0).fightinx, first.Blocks[^1].lastactor!.fightinx);
+    }
+
+    /// <summary>Every stage with waves of its own: those of the chapters.</summary>
+    public static TheoryData<int> EveryStage => [.. new TableSet(ContentFolder())["dictcopybat"].Select(row => row.Int("copyId")).Distinct()];
+
+    [Theory]
+    [MemberData(nameof(EveryStage))]
+    public void EveryStageIsFoughtToAnEnd(int stageId)
+    {
+        var fight = Fight(stageId, stageId);
+
+        Assert.NotNull(fight.Finish);
+        ScriptCheck.Play(fight, Server.Tables);
+        ScriptCheck.Blocks(fight);
     }
 
     [Fact]
@@ -121,6 +136,17 @@ public sealed class FightScriptTests : ServerTest
     }
 
     private static readonly ProtobufSerializer Serializer = new();
+
+    private static string ContentFolder()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(folder.FullName, "content", "tables")))
+        {
+            folder = folder.Parent!;
+        }
+
+        return Path.Combine(folder.FullName, "content");
+    }
 
     /// <summary>A new role that has come as far as the stage, with its team at about the level that a player has there.</summary>
     private FightRecording Fight(int stageId, int seed, bool wholeScript = false)
