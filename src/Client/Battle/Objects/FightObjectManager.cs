@@ -42,8 +42,7 @@ public sealed partial class FightObjectManager
         var wave = GameBattleMgr.Get().GetCurWave();
         var myRound = MyRound;
         var taken = m_ActorList.FindAll(actor => actor.GetFightGround() == myRound || actor.GetWaveNo() == wave);
-        // TODO(battle): GameBattleMgr.GetAttackSortList()
-        List<int> order = [];
+        var order = GameBattleMgr.Get().GetAttackSortList() ?? [];
         for (var i = 0; i < order.Count; i++)
         {
             taken.Find(actor => actor.GetActorID() == order[i])?.severSort = i;
@@ -75,7 +74,11 @@ public sealed partial class FightObjectManager
     public void HitDefaultSelectTarget()
     {
         var battle = GameBattleMgr.Get();
-        // TODO(battle): when battle.CurSelectTarget is alive, battle.ShowSelectState(it) and stop
+        if (battle.CurSelectTarget is { } current && !current.IsDead())
+        {
+            battle.ShowSelectState(current);
+            return;
+        }
 
         for (var pos = 1; pos <= maxPosCount; pos++)
         {
