@@ -103,7 +103,7 @@ public sealed partial class GameBattleMgr
             WaitingWaveUIEffect(false);
             SceneBuffController.Get().ClearData();
 
-            // TODO(battle): ClearMirrorAni(), once the fight objects keep the mirror player
+            ClearMirrorAni();
             ClearActorList();
             HideSelectState();
             HideReadySelectState();
@@ -185,7 +185,7 @@ public sealed partial class GameBattleMgr
         Main.Game.OrNull()?.StopAllTasks();
         Main.Game.OrNull()?.CancelCalls();
 
-        // TODO(battle): ClearMirrorAni(), once the fight objects keep the mirror player
+        ClearMirrorAni();
         ClearActorList();
         HideSelectState();
         HideReadySelectState();

@@ -19,8 +19,7 @@ public sealed partial class SkillManager
         attacker.PlayAniImmediately((AniType)data.m_AniType, WrapMode.Once);
         if (mirrored)
         {
-            // TODO(battle): GameBattleMgr.Get().PlayMirrorAni(data.m_MirrorAni)
-            ZKLogger.Log(ZKDBGFlag.p3, "---   mirror animation " + data.m_MirrorAni);
+            GameBattleMgr.Get().PlayMirrorAni(data.m_MirrorAni);
         }
     }
 
