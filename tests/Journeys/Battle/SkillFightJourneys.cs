@@ -1,6 +1,7 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Engine;
 using Zoru.Journeys.App;
 
@@ -24,6 +25,7 @@ public static class SkillFightJourneys
         // Each kind of skill once, caught as it winds up and as its blow lands.
         var shots = new HashSet<string>();
         var played = new HashSet<ActorFightSkillData>();
+        ActorFightSkillData? watched = null;
         for (var frame = 0; frame < 30 * 120 && battle.battleState != BattleState.State_Result && battle.IsInBattle; frame++)
         {
             if (battle.battleState == BattleState.State_Operate && Waiting(battle) is { } turn)
@@ -34,14 +36,17 @@ public static class SkillFightJourneys
             }
 
             var acting = battle.GetAllActorList().SelectMany(actor => actor.m_SkillController.m_SkillObjectData).FirstOrDefault(use => use.m_bStart);
-            if (acting is not null)
+            if (acting is not null && played.Add(acting) && shots.Count < 8)
             {
-                played.Add(acting);
-                var kind = SkillManager.Get().GetSkillInfo(acting.SkillID()).affiliation;
-                foreach (var moment in kind == 2 ? new[] { 0.3f, 1.55f } : [0.45f, 0.95f])
+                watched = acting;
+            }
+
+            if (watched is { m_bStart: true } && Moments(watched) is var moments)
+            {
+                foreach (var moment in moments.Where(moment => watched.m_Duration >= moment && watched.m_Duration < moment + 0.1f))
                 {
-                    var name = $"skill-fight-{(kind == 2 ? "big" : "normal")}-{moment:0.##}";
-                    if (acting.m_Duration >= moment && acting.m_Duration < moment + 0.1f && shots.Add(name))
+                    var name = $"skill-fight-{watched.SkillID()}-{moment:0.##}";
+                    if (shots.Add(name))
                     {
                         game.Shot(name, 0);
                     }
@@ -54,6 +59,14 @@ public static class SkillFightJourneys
         var skills = played.Count;
         Assert.True(skills > 2, $"{skills} skills played");
     }
+
+    // A moment as the skill winds up and one as its blow lands; a shot's bolt is caught in flight.
+    private static float[] Moments(ActorFightSkillData skill) => SkillManager.Get().GetSkillInfo(skill.SkillID()) switch
+    {
+        { affiliation: 2 } => [0.3f, 1.55f],
+        { skillModelType: BattleSkillObjType.Bullet } => [0.7f],
+        _ => [0.45f],
+    };
 
     private static PacketObject.S2C.RoundAct.roundone? Waiting(GameBattleMgr battle) =>
         battle.fightMsgManager?.fightMsg is { m_CurRoundAct: { } act } msg && msg.m_RoundOneIndex > 0
