@@ -58,22 +58,29 @@ public static class BattleFlowJourneys
     {
         game.SignIn();
         game.WaitFor("TopPanelMain");
-        var turns = 0;
-
-        // The player takes the normal skill on every turn and leaves the target to the fight.
-        void OnTurn(RoundAct.roundone turn)
-        {
-            turns++;
-            NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
-        }
-
+        RoundAct.roundone? waiting = null;
+        void OnTurn(RoundAct.roundone turn) => waiting = turn;
         EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
         NetManager.Get().EnterCopyFight(Stage);
-        game.WaitUntil(() => turns >= 2, "the second turn", 120);
-        game.Wait(1.2);
-        game.Shot("server-fight");
 
-        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the result of the fight", 240);
+        // The player takes the normal skill on every turn and leaves the target to the fight.
+        var turns = 0;
+        while (Battle.battleState != BattleState.State_Result)
+        {
+            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 120);
+            if (waiting is { } turn)
+            {
+                waiting = null;
+                if (++turns == 2)
+                {
+                    game.Wait(0.5);
+                    game.Shot("server-fight-turn");
+                }
+
+                NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+            }
+        }
+
         EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
         Assert.True(turns > 0);
         Assert.NotNull(Battle.GetCurPlayerData());
