@@ -35,5 +35,6 @@ public static class PrologueJourneys
         game.WaitUntil(() => Prefs.GetInt(FightFakeMgr.FirstEnterKey) == 1, "the prologue's end", 120);
         Assert.Equal(Main.SceneLevel.Scene_Login, Main.Game.sceneLevel);
         Assert.Null(FightFakeMgr.Get().GetStartRoundAct());
+        Assert.NotNull(FightFakeMgr.Get().GetRoundAct("1_1"));
     }
 }
