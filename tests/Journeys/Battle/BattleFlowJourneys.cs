@@ -54,6 +54,44 @@ public static class BattleFlowJourneys
     }
 
     [Journey]
+    public static void TheLocalServersFightOfTheFirstStageIsPlayedToItsEnd(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        RoundAct.roundone? waiting = null;
+        void OnTurn(RoundAct.roundone turn) => waiting = turn;
+        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        NetManager.Get().EnterCopyFight(Stage);
+
+        // The player takes the normal skill on every turn and leaves the target to the fight.
+        var turns = 0;
+        while (Battle.battleState != BattleState.State_Result)
+        {
+            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 120);
+            if (waiting is { } turn)
+            {
+                waiting = null;
+                if (++turns == 2)
+                {
+                    game.Wait(0.5);
+                    game.Shot("server-fight-turn");
+                }
+
+                NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+            }
+        }
+
+        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        Assert.True(turns > 0);
+        Assert.NotNull(Battle.GetCurPlayerData());
+        Assert.All(Battle.GetAllActorList(), fighter => Assert.InRange(fighter.GetCurHP(), 0, fighter.GetMaxHP()));
+
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor("TopPanelMain");
+    }
+
+    [Journey]
     public static void AFightThatTheServerRestoresGetsItsFightersAndGoesOn(Game game)
     {
         var id = game.SignIn();

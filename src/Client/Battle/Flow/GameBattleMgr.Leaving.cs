@@ -103,8 +103,8 @@ public sealed partial class GameBattleMgr
             WaitingWaveUIEffect(false);
             SceneBuffController.Get().ClearData();
 
-            ClearMirrorAni();
             ClearActorList();
+            ClearMirrorAni();
             HideSelectState();
             HideReadySelectState();
             DestroyCameraHelper();
@@ -185,8 +185,8 @@ public sealed partial class GameBattleMgr
         Main.Game.OrNull()?.StopAllTasks();
         Main.Game.OrNull()?.CancelCalls();
 
-        ClearMirrorAni();
         ClearActorList();
+        ClearMirrorAni();
         HideSelectState();
         HideReadySelectState();
         DestroyCameraHelper();

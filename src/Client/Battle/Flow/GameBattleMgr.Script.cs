@@ -170,6 +170,16 @@ public sealed partial class GameBattleMgr
 
     public ActorFight? GetActorFight(int pos, int group) => fightObjectManager?.GetActorFight(pos, group);
 
+    public void InitMirrorAni(ArtMirrorAniPlayer player) => fightObjectManager?.InitMirrorAni(player);
+
+    public void PlayMirrorAni(string aniname) => fightObjectManager?.PlayMirrorAni(aniname);
+
+    public Node? GetMirrorAniBind() => fightObjectManager?.GetMirrorAniBind();
+
+    public Node? GetMirrorAniRoot() => fightObjectManager?.GetMirrorAniRoot();
+
+    public void ClearMirrorAni() => fightObjectManager?.ClearMirrorAni();
+
     public Node FightingScenePos(int index, int ground) => SceneManager.Get().GetFightingScenePos(index, ground == MyRound);
 
     private void StoreAddFightMessage(FightingStart msg) => fightMsgManager?.AddFightMessage(msg);

@@ -79,9 +79,9 @@ public sealed partial class FightObjectManager
     public void HitDefaultSelectTarget()
     {
         var battle = GameBattleMgr.Get();
-        if (battle.CurSelectTarget is { } current && !current.IsDead())
+        if (battle.CurSelectTarget is { } chosen && chosen.GetActorGo().IsAlive() && !chosen.IsDead())
         {
-            battle.ShowSelectState(current);
+            battle.ShowSelectState(chosen);
             return;
         }
 
