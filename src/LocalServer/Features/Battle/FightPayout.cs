@@ -89,6 +89,8 @@ internal static class FightPayout
         goods.AddRange(tables.Where("dictcopydown", "copyID", stageId)
             .Where(row => random.Next(Percent) < row.Int("downperc"))
             .Select(row => new Goods(row["goodscode"], row.Int("downsnum"))));
-        return goods;
+
+        // One stack a kind: the result screen takes the first clear's share out of the stack that holds it.
+        return [.. goods.GroupBy(item => item.Code, StringComparer.Ordinal).Select(same => new Goods(same.Key, same.Sum(item => item.Count)))];
     }
 }
