@@ -26,7 +26,12 @@ public sealed partial class FightObjectManager
         var manager = ActorManager.Get();
         if (manager.GetActorByID(fighter.guid) is not ActorFight actor)
         {
-            actor = (ActorFight)manager.SwapActor(ActorType.Fight)!;
+            if (manager.SwapActor(ActorType.Fight) is not ActorFight made)
+            {
+                return;
+            }
+
+            actor = made;
             manager.AddActor(actor);
         }
 

@@ -23,7 +23,9 @@ public sealed class SkillPlaybackTests : FighterFixture
     {
         GameTableMagr.Get().AddServerTable(TableNameConst.skillInfo, Table<GameTable_Skill>(
             Wide((0, Strike), (5, (int)BattleSkillObjType.Single)),
-            Wide((0, Aura), (5, (int)BattleSkillObjType.Passive))));
+            Wide((0, Aura), (5, (int)BattleSkillObjType.Passive)),
+            Wide((0, 603), (5, (int)BattleSkillObjType.Link)),
+            Wide((0, 604), (5, (int)BattleSkillObjType.Link))));
         GameBattleMgr.Get().firstMsg = new FightingStart { MyRound = 1 };
         me = (CharMe)CharMagr.Get().CreateChar(7, CharType.Me)!;
     }
@@ -32,6 +34,8 @@ public sealed class SkillPlaybackTests : FighterFixture
     {
         SkillDataReadHelper.skillMap.Remove(Strike);
         SkillDataReadHelper.skillMap.Remove(Aura);
+        SkillDataReadHelper.skillMap.Remove(603);
+        SkillDataReadHelper.skillMap.Remove(604);
         GameBattleMgr.Get().firstMsg = null;
         CharMagr.Get().FreeAllChar(true);
         base.Dispose();
@@ -155,6 +159,49 @@ public sealed class SkillPlaybackTests : FighterFixture
         data.m_SuppterTargers = SkillManager.Get().AnalyseSuppterTargerList(record.hurtlist, out data.m_CenterTarger);
 
         Assert.Equal(expected, SkillObjSingle.Get().AnalyseTarget(Attacker, data.m_Target, (int)type, data));
+    }
+
+    [Fact]
+    public void A_link_chain_runs_each_attack_from_the_one_before_and_the_last_one_hands_on()
+    {
+        const int Second = 603, Third = 604;
+        Timeline(Strike, 1, (0.25f, [Damage(0)]), (0.5f, [new BTLinkEventModel()]));
+        Timeline(Second, 1, (0.25f, [Damage(0)]), (0.5f, [new BTLinkEventModel()]));
+        Timeline(Third, 1, (0.25f, [Damage(0)]), (0.5f, [new BTLinkEventModel()]));
+        var first = Fighter(Attacker, 1000, ground: 1);
+        var (second, third, target) = (Fighter(2, 1000, ground: 1), Fighter(3, 1000, ground: 1), Fighter(11, 1000));
+        var record = Record(Attacker, Strike, Hurt(11, 900, -100));
+        record.linkround.Add(Link(2, Second, Hurt(11, 700, -200)));
+        record.linkround.Add(Link(3, Third, Hurt(11, 400, -300)));
+        target.UpdateHurtCmdData(record.hurtlist[0], Attacker, Strike);
+        target.UpdateHurtCmdData(record.linkround[0].hurtlist[0], 2, Second);
+        target.UpdateHurtCmdData(record.linkround[1].hurtlist[0], 3, Third);
+        first.UpdateSkillCmdData(record);
+        var links = first.m_SkillController.m_SkillObjectData.Cast<ActorFightSkillLinkData>().ToList();
+        Assert.Equal([(0, true), (1, true), (2, false)], links.Select(link => (link.m_LinkIndex, link.m_Next is not null)));
+
+        first.CommondExecuteSkill(record);
+        List<float> seen = [];
+        for (var i = 0; i < 3 * Tick; i++)
+        {
+            ActorManager.Get().Tick(Step);
+            seen.Add(target.GetCurHP());
+        }
+
+        // Each link strikes a quarter second after it starts and starts the next at half a second; the second link misses
+        // a tick when the first one ends and leaves the list in front of it.
+        Assert.Equal([1000, 900, 700, 400], seen.Distinct());
+        Assert.Equal([2, 6, 11], new float[] { 900, 700, 400 }.Select(hp => seen.IndexOf(hp)));
+        RunOut();
+        Assert.Empty(first.m_SkillController.m_SkillObjectData);
+        Assert.All([second, third], link => Assert.Empty(link.m_SkillController.m_SkillObjectData));
+    }
+
+    private static RoundAct.roundlink Link(int attacker, int skill, SkillHurt hurt)
+    {
+        var link = new RoundAct.roundlink { actno = 1, fightinx = attacker, skillid = skill };
+        link.hurtlist.Add(hurt);
+        return link;
     }
 
     private static BaseSkillEventModel Damage(int index) => new BTDamageEventModel { m_TargetType = (int)TargetType.Enemy, m_DamageIndex = index };
