@@ -58,6 +58,7 @@ public sealed class FightScriptTests : ServerTest
         Assert.Contains(entries, entry => entry.skillid == -1);
         Assert.Contains(entries, entry => entry.hurtlist.Any(hurt => hurt.curhurt.Any(piece => piece.hurttype == 1)));
         Assert.Contains(entries, entry => entry.hurtlist.Any(hurt => hurt.curhurt.Any(piece => piece.hurttype == 4)));
+        Assert.Contains(entries, entry => entry.hurtlist.Any(hurt => hurt.curhurt.All(piece => piece is { hurttype: 9, behurt: 0 })));
         var revivals = entries.Where(entry => entry.hurtlist.Any(hurt => hurt.curhurt.Any(piece => piece.hurttype == 8))).ToList();
         Assert.NotEmpty(revivals);
         Assert.All(revivals, entry => Assert.Equal(entry.fightinx, entry.hurtlist.Single().fightinx));
