@@ -109,6 +109,22 @@ public sealed class BattleFlowTests : EngineTest
         Assert.Equal(BattleState.State_Loop, battle.battleState);
     }
 
+    [Theory]
+    [InlineData(2, BattleState.State_WaveChangeWaiting)]
+    [InlineData(1, BattleState.State_Error)]
+    public void TheNextWaveComesOnOnlyWhileTheFightHasOne(int waves, BattleState after)
+    {
+        var record = Record(Copy);
+        record.m_iWavesMax = waves;
+        battle.AddFightMessage(record);
+        battle.AddRoundActMsg(new RoundAct { batno = 1, winlose = -1 });
+        battle.ModifyState(BattleState.State_Loop);
+
+        battle.CheckNextWave();
+
+        Assert.Equal(after, battle.battleState);
+    }
+
     [Fact]
     public void APausedTickChangesNothing()
     {
