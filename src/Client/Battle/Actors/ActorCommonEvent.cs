@@ -104,8 +104,14 @@ public class ActorCommonEvent : Component
         }
 
         var path = string.Create(CultureInfo.InvariantCulture, $"{PathConfig._prefabsPath}/{folder}/{name}.prefab");
-        if (ZKResourceManager.LoadObject(path) is not Node loaded)
+        var asset = ZKResourceManager.LoadObject(path);
+        if (asset is not Node loaded)
         {
+            if (asset is not null)
+            {
+                ZKResourceManager.ReleaseResource(asset);
+            }
+
             return null;
         }
 
