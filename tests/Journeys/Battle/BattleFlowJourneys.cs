@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.LocalServer;
 using Zoru.Client.App;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
@@ -58,23 +59,71 @@ public static class BattleFlowJourneys
     {
         game.SignIn();
         game.WaitFor("TopPanelMain");
+        var turns = game.PlayStage(Stage, shotAtTurn: 2);
+        Assert.True(turns > 0);
+        Assert.All(Battle.GetAllActorList(), fighter => Assert.InRange(fighter.GetCurHP(), 0, fighter.GetMaxHP()));
+        game.LeaveFight();
+    }
+
+    [Journey]
+    public static void AStageOfThreeWavesWithABossIsFoughtThroughEveryWave(Game game)
+    {
+        const int BossStage = 10108;
+        // A team grown enough for the chapter's last stage.
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(BossStage - 1);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var waves = new HashSet<int>();
+        game.HoldClockWhile(() =>
+        {
+            waves.Add(Battle.GetCurWave());
+            return false;
+        });
+        var boss = false;
+        game.HoldClockWhile(() =>
+        {
+            boss |= Battle.battleState == BattleState.State_BossWarning;
+            return false;
+        });
+
+        game.PlayStage(BossStage, shotAtTurn: 0, speedLevel: 2, shotAtWave: 3);
+
+        Assert.Superset(new HashSet<int> { 1, 2, 3 }, waves);
+        Assert.True(boss);
+        game.LeaveFight();
+    }
+
+    /// <summary>Enters the stage and takes the normal skill on every turn, leaving the target to the fight, up to the result.</summary>
+    private static int PlayStage(this Game game, int stage, int shotAtTurn, int speedLevel = 0, int shotAtWave = 0)
+    {
         RoundAct.roundone? waiting = null;
         void OnTurn(RoundAct.roundone turn) => waiting = turn;
         EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
-        NetManager.Get().EnterCopyFight(Stage);
+        NetManager.Get().EnterCopyFight(stage);
 
-        // The player takes the normal skill on every turn and leaves the target to the fight.
+        game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the first wave", 60);
+        Battle.SetSpeedLevel(speedLevel);
         var turns = 0;
         while (Battle.battleState != BattleState.State_Result)
         {
-            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 120);
+            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);
             if (waiting is { } turn)
             {
                 waiting = null;
-                if (++turns == 2)
+                if (++turns == shotAtTurn)
                 {
                     game.Wait(0.5);
                     game.Shot("server-fight-turn");
+                }
+
+                if (shotAtWave > 0 && Battle.GetCurWave() == shotAtWave)
+                {
+                    shotAtWave = 0;
+                    game.Shot("server-fight-boss-wave");
                 }
 
                 NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
@@ -82,10 +131,12 @@ public static class BattleFlowJourneys
         }
 
         EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
-        Assert.True(turns > 0);
         Assert.NotNull(Battle.GetCurPlayerData());
-        Assert.All(Battle.GetAllActorList(), fighter => Assert.InRange(fighter.GetCurHP(), 0, fighter.GetMaxHP()));
+        return turns;
+    }
 
+    private static void LeaveFight(this Game game)
+    {
         Battle.QuitFightWhenEnd();
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         game.WaitFor("TopPanelMain");

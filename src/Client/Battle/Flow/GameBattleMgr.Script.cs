@@ -225,7 +225,8 @@ public sealed partial class GameBattleMgr
 
     private bool AnalyseEndMessage() => fightMsgManager?.AnalyseEndMessage() ?? false;
 
-    private bool AnalyseWaveFight(int wave) => fightMsgManager?.AnalyseWaveFight(wave) ?? false;
+    /// <summary>True when the wave cannot follow.</summary>
+    private bool AnalyseWaveFight(int wave) => fightMsgManager?.AnalyseWaveFight(wave) ?? true;
 
     private List<int> AnalyseAllModelID() => fightMsgManager?.AnalyseAllModelID() ?? [];
 }
