@@ -154,17 +154,25 @@ public sealed class BattleFlowTests : EngineTest
         Assert.Equal(1, Clock.TimeScale);
     }
 
-    [Fact]
-    public void SpeedLevelsOutsideTheTableChangeNothingAndATestSpeedHoldsUntilTheNextLevel()
+    [Theory]
+    [InlineData(0f, 1.1f)]
+    [InlineData(1.3f, 1.3f)]
+    public void LevelZeroRunsAtThePlayersOwnSpeedAndATestSpeedHoldsUntilTheNextLevel(float playerSpeed, float levelZero)
     {
-        var before = battle.GetSpeedLevel();
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        me.BattleSpeed = playerSpeed;
+        battle.SetSpeedLevel(0);
+        Assert.Equal((0, levelZero, levelZero), (battle.GetSpeedLevel(), battle.GetSpeedValue(), battle.AppliedSpeed));
+
         battle.SetSpeedLevel(3);
         battle.SetSpeedLevel(-1);
-        Assert.Equal(before, battle.GetSpeedLevel());
+        Assert.Equal(0, battle.GetSpeedLevel());
 
         battle.SetTestSpeed(2.5f);
         Assert.Equal(2.5f, battle.GetSpeedValue());
-        Assert.Equal(3, battle.speeds.Length);
+        battle.SetSpeedLevel(0);
+        Assert.Equal(levelZero, battle.GetSpeedValue());
+        CharMagr.Get().FreeAllChar(true);
     }
 
     [Fact]
