@@ -18,6 +18,7 @@ public class ActorCommonEvent : Component
     public float pauseTotalTime;
 
     private ImageEffectAutoPlay? mGrayInverseImgEffectComp;
+    private AboutVFXGhostTrail? mGhostTrailComp;
     private DestoryCallBack? mDestoryCallBack;
 
     public delegate void DestoryCallBack();
@@ -25,6 +26,10 @@ public class ActorCommonEvent : Component
     /// <summary>The image effect under the model's "Root/Camera", found on first use.</summary>
     public ImageEffectAutoPlay? GrayInverseImgEffectComp =>
         mGrayInverseImgEffectComp = mGrayInverseImgEffectComp.OrNull() ?? Node.Find("Root/Camera")?.Get<ImageEffectAutoPlay>();
+
+    /// <summary>The model's ghost trail, found on first use.</summary>
+    public AboutVFXGhostTrail? GhostTrailComp =>
+        mGhostTrailComp = mGhostTrailComp.OrNull() ?? Node.GetAllInChildren<AboutVFXGhostTrail>().FirstOrDefault();
 
     public void SetDestoryCallBack(DestoryCallBack? callBack) => mDestoryCallBack = callBack;
 
@@ -73,15 +78,9 @@ public class ActorCommonEvent : Component
 
     public void AutoEndImageEffectEvent() => GrayInverseImgEffectComp?.End();
 
-    public void StartGhostTrailEvent()
-    {
-        // TODO(effects): enable the model's AboutVFXGhostTrail, once there is such a component
-    }
+    public void StartGhostTrailEvent() => GhostTrailComp?.Enabled = true;
 
-    public void EndGhostTrailEvent()
-    {
-        // TODO(effects): disable the model's AboutVFXGhostTrail, once there is such a component
-    }
+    public void EndGhostTrailEvent() => GhostTrailComp?.Enabled = false;
 
     public void StartSmallTimeScaleEvent() => StartTimeScale("TimeScaleSmallRange", "TimeScaleSmallTime");
 

@@ -3,6 +3,7 @@ using Vantor.Model;
 using Vantor.SkillEditor;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
+using Zoru.Client.Resources;
 using Zoru.Client.Tables;
 using Zoru.Engine;
 using static Zoru.Client.Tests.Tables.Stored;
@@ -203,6 +204,55 @@ public sealed class SkillPlaybackTests : FighterFixture
         link.hurtlist.Add(hurt);
         return link;
     }
+
+    [Fact]
+    public void A_bullet_flies_to_each_target_and_lands_there()
+    {
+        new Node("Resources").Add<ZKResourceManager>();
+        BulletManager.Get().Initialize();
+        var bullet = new BTBulletEventModel { m_StartBind = "Body_Shouwan_R", m_TargetBind = "Body_Hit", m_Duration = 0.5f, m_EffectName = "Eff_Bullet_Test" };
+        Timeline(Strike, 1, (0, [bullet]));
+        var attacker = Fighter(Attacker, 1000, ground: 1);
+        var (near, far) = (Fighter(11, 1000), Fighter(12, 1000));
+        var places = new[] { Vector3.Zero, new Vector3(6, 0, 2), new Vector3(6, 0, -2) };
+        foreach (var (fighter, place) in new[] { attacker, near, far }.Zip(places))
+        {
+            fighter.SetModel(Figure(fighter.GetActorID()));
+            fighter.SetPos(place);
+        }
+
+        var record = Record(Attacker, Strike, Hurt(11, 900, -100), Hurt(12, 900, -100));
+        Prepare(record, near, far);
+        attacker.CommondExecuteSkill(record);
+        ActorManager.Get().Tick(Step);
+        var flying = BulletManager.Get().m_UsingBulletList.ToList();
+        Assert.Equal(2, flying.Count);
+        for (var i = 0; i < 5; i++)
+        {
+            BulletManager.Get().Tick(Step);
+        }
+
+        Assert.Equal([places[1] + Chest, places[2] + Chest], flying.Select(one => Round(one.m_Bullet!.Position)));
+        BulletManager.Get().Tick(Step);
+        Assert.Empty(BulletManager.Get().m_UsingBulletList);
+        RunOut();
+    }
+
+    private static readonly Vector3 Chest = new(0, 1, 0);
+
+    /// <summary>A model with the points that bullets leave from and fly to.</summary>
+    private static Node Figure(int id)
+    {
+        var model = new Node("Figure " + id);
+        var points = new[] { ("Root", Vector3.Zero), ("Body_Hit", Chest), ("Body_Shouwan_R", new Vector3(0.25f, 1.1f, 0.3f)) }
+            .Select(point => new Node(point.Item1, model) { LocalPosition = point.Item2 }).ToArray();
+        model.SetActive(false);
+        model.Add<ArtActorBind>().m_Bind = points;
+        model.SetActive(true);
+        return model;
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 
     private static BaseSkillEventModel Damage(int index) => new BTDamageEventModel { m_TargetType = (int)TargetType.Enemy, m_DamageIndex = index };
 
