@@ -18,6 +18,7 @@ public static class SkillPreviewJourneys
         game.Type("SkillReview/Target", "132");
         game.Click("SkillReview/Play");
         Assert.True(holder.m_Play);
+        game.Shot("skill-preview-playing", 0.8);
         game.WaitUntil(() => !holder.m_Play, "the skill to end", 30);
         Assert.Equal("11902", Prefs.GetString(SkillReviewLogic.SkillKey));
     }
