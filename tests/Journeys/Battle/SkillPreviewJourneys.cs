@@ -8,8 +8,6 @@ public static class SkillPreviewJourneys
     [Journey(Gallery = true)]
     public static void TheSkillPreviewPlaysTheSkillThatIsTypedIn(Game game)
     {
-        // TODO(battle): drop this once every skill has its timeline file
-        game.Log.Allow("dataconfig/skill/");
         game.Start(settings => settings with { SkillPreview = true });
         game.WaitUntil(() => Scenes.FindFirst<SkillReviewLogic>() is { Actors.Count: 6 } logic && logic.Actors.All(actor => actor.GetActorGo() is not null), "the preview's fighters", 60);
         var holder = ScenePosManager.Get();
