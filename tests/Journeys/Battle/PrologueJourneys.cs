@@ -14,8 +14,6 @@ public static class PrologueJourneys
     [Journey(Gallery = true)]
     public static void TheFirstRunPlaysThePrologueToTheSignIn(Game game)
     {
-        // TODO(battle): drop this once every skill has its timeline file
-        game.Log.Allow("dataconfig/skill/");
         game.Start(settings => settings with { Prologue = true });
         var battle = GameBattleMgr.Get();
         game.WaitUntil(() => battle.IsFakeBattle && battle.IsBattleStateOperate(), "the prologue's first turn", 90);

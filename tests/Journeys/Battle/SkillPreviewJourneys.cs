@@ -8,8 +8,6 @@ public static class SkillPreviewJourneys
     [Journey(Gallery = true)]
     public static void TheSkillPreviewPlaysTheSkillThatIsTypedIn(Game game)
     {
-        // TODO(battle): drop this once every skill has its timeline file
-        game.Log.Allow("dataconfig/skill/");
         game.Start(settings => settings with { SkillPreview = true });
         game.WaitUntil(() => Scenes.FindFirst<SkillReviewLogic>() is { Actors.Count: 6 } logic && logic.Actors.All(actor => actor.GetActorGo() is not null), "the preview's fighters", 60);
         var holder = ScenePosManager.Get();
@@ -20,6 +18,7 @@ public static class SkillPreviewJourneys
         game.Type("SkillReview/Target", "132");
         game.Click("SkillReview/Play");
         Assert.True(holder.m_Play);
+        game.Shot("skill-preview-playing", 0.8);
         game.WaitUntil(() => !holder.m_Play, "the skill to end", 30);
         Assert.Equal("11902", Prefs.GetString(SkillReviewLogic.SkillKey));
     }

@@ -174,10 +174,8 @@ public sealed class FightCmdBase
         Fighter(msg.fightinx)?.CommondExecuteSkill(msg);
     }
 
-    public void DelayUpdateQueue(object? obj)
-    {
-        // The battle panel refreshes its queue on the next command; a hold has nothing of its own to show.
-    }
+    /// <summary>A hold has run: the battle panel moves its action queue on.</summary>
+    public void DelayUpdateQueue(object? obj) => SendBattle(Events.DelayUpdateQueue);
 
     private static void SetCurRound(RoundAct.roundone msg) => GameBattleMgr.Get().SetCurRound(msg);
 
