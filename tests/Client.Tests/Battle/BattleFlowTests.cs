@@ -3,6 +3,7 @@ using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.UI;
 using Zoru.Client.Tables;
 using static Zoru.Client.Tests.Tables.Stored;
 
@@ -283,6 +284,25 @@ public sealed class BattleFlowTests : EngineTest
         Assert.Equal(BattleState.State_Ready, battle.battleState);
         CharMagr.Get().FreeAllChar(true);
         TakeLoadingPanelErrors();
+    }
+
+    [Fact]
+    public void AButtonsTipIsShownOncePerRoleAndTheFinishesAfterItKeepItShown()
+    {
+        const int Auto = (int)EnumFuncOpenType.Func_BattleAuto;
+        NetManager.Get().loginSuccess = new LoginSuccess { rid = 7 };
+        var key = string.Format(GameBattleMgr.BattleBtnTipsKey, EnumFuncOpenType.Func_BattleAuto, 7);
+
+        battle.SetBattleBtnTipsCache(Auto);
+        Assert.Equal(0, Prefs.GetInt(key));
+        Assert.False(battle.CheckBattleBtnTips(Auto));
+
+        Prefs.SetInt(key, 1);
+        Assert.True(battle.CheckBattleBtnTips(Auto));
+        Assert.False(battle.CheckBattleBtnTips(Auto));
+        battle.SetBattleBtnTipsCache(Auto);
+        Assert.Equal(2, Prefs.GetInt(key));
+        NetManager.Get().loginSuccess = null;
     }
 
     [Theory]

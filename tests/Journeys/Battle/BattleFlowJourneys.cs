@@ -98,7 +98,7 @@ public static class BattleFlowJourneys
     }
 
     /// <summary>Enters the stage and takes the normal skill on every turn, leaving the target to the fight, up to the result.</summary>
-    private static int PlayStage(this Game game, int stage, int shotAtTurn, int speedLevel = 0, int shotAtWave = 0)
+    private static int PlayStage(this Game game, int stage, int shotAtTurn, int speedLevel = 0, int shotAtWave = 0, Action<int>? onTurn = null)
     {
         RoundAct.roundone? waiting = null;
         void OnTurn(RoundAct.roundone turn) => waiting = turn;
@@ -126,6 +126,7 @@ public static class BattleFlowJourneys
                     game.Shot("server-fight-boss-wave");
                 }
 
+                onTurn?.Invoke(turns);
                 NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
             }
         }
@@ -140,6 +141,30 @@ public static class BattleFlowJourneys
         Battle.QuitFightWhenEnd();
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         game.WaitFor("TopPanelMain");
+    }
+
+    [Journey]
+    public static void AFightWhoseLinkIsCutGoesOnAfterTheRelogin(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        var cut = false;
+        var turns = game.PlayStage(Stage, shotAtTurn: 0, onTurn: turn =>
+        {
+            if (turn == 2 && !cut)
+            {
+                cut = true;
+                game.Server.Game.Cut();
+                game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin", 60);
+            }
+        });
+        Assert.True(cut && turns > 2);
+
+        // The relogin found the role in its stage and asked for it back; the restore went on with the running fight.
+        Assert.True(game.Log.Contains("[Send]: 97") && game.Log.Contains("id = 98"));
+        game.LeaveFight();
     }
 
     [Journey]

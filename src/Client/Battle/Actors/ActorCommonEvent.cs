@@ -184,14 +184,19 @@ public class ActorCommonEvent : Component
             return;
         }
 
-        // The strengths are read so that a malformed row shows up in the log; no time scale is applied.
+        List<float> ends = [];
         foreach (var part in times.Split('|'))
         {
-            if (!float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+            if (!float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var end))
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"---   时间缩放数据错误   key = {timeKey}   value = {times}   range = {range}");
                 return;
             }
+
+            ends.Add(end);
         }
+
+        // A hit-stop: down to the range, held, and back, by the three end times.
+        TimeScaleMgr.Get().StartTimeScale(range, ends);
     }
 }

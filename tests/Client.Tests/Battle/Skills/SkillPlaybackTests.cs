@@ -133,12 +133,15 @@ public sealed class SkillPlaybackTests : FighterFixture
         Timeline(Strike, 2, (0.5f, [Damage(0)]));
         var (attacker, target) = (Fighter(Attacker, 1000, ground: 1), Fighter(11, 1000));
         var record = Record(Attacker, Strike, Hurt(11, 620, -200, -180));
+        record.linkround.Add(Link(2, 603, Hurt(12, 480, -520)));
+        var other = Fighter(12, 1000);
         target.UpdateHurtCmdData(record.hurtlist[0], Attacker, Strike);
+        other.UpdateHurtCmdData(record.linkround[0].hurtlist[0], 2, 603);
 
         attacker.CommondExecuteSkill(record);
 
-        Assert.Equal(620, target.GetCurHP());
-        Assert.Equal(0, target.m_AttributeController.PendingHurts);
+        Assert.Equal((620, 480), (target.GetCurHP(), other.GetCurHP()));
+        Assert.Equal((0, 0), (target.m_AttributeController.PendingHurts, other.m_AttributeController.PendingHurts));
         Assert.Empty(attacker.m_SkillController.m_SkillObjectData);
         Assert.Equal(ActorState.stand, attacker.GetState());
     }
