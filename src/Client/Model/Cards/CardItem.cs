@@ -216,6 +216,7 @@ public class CardItem
         (curloc, bloodFightPos, towerPos, linkPos) = (info.curloc, info.bloodloc, info.stageloc, info.linkloc);
         (pvpPos, guildPvpPos, mazePos) = (info.pvploc, info.pubpvploc, info.mazeloc);
         (ghostlocPos, ghostAtkLocPos, ghostDefendLocPos) = (info.ghostloc, info.ghostAtkLoc, info.ghostDefendLoc);
+        m_ArrayPos[ArrayType.Type_HalfPvP] = info.fightpvploc;
         (bloodValue, towerValue, _mazesislock, m_HaveExplore) = (info.bloodhp, info.stagehp, info.mazeislock, info.discover == 1);
     }
 
