@@ -1,6 +1,9 @@
 namespace Zoru.Client.Features.Home;
 
-/// <summary>Turns a move in the formation window into the request of its kind of formation.</summary>
+/// <summary>
+/// Turns a move in the formation window into the request of its kind of formation. A move that no request carries is shown
+/// undone at once, as a refused one is.
+/// </summary>
 public static class FormationRequests
 {
     private const int OutOfFormation = -1;
@@ -18,7 +21,7 @@ public static class FormationRequests
             case ArrayType.Type_AsyncPVP: Net.RequestAsyncUpCard(cardCode, target); break;
             case ArrayType.Type_GuildPvP: Net.SendMsg_GuildPubPvpUpCard(cardCode, target); break;
             case ArrayType.Type_Maze: Net.SendMsg_TeamArrayUpCardMaze(cardCode, target); break;
-            default: SendSingle(type, cardCode, target); break;
+            default: SendSingleOrUndo(type, cardCode, target); break;
         }
     }
 
@@ -34,11 +37,10 @@ public static class FormationRequests
             case ArrayType.Type_HalfPvP: Net.RequestHalfPvPChangeCard(from, target); break;
             case ArrayType.Type_GuildPvP: Net.SendMsg_GuildPubPvpChangePOs(from, target); break;
             case ArrayType.Type_Maze: Net.SendMsg_TeamArrayChangePosMaze(from, target); break;
-            default: SendSingle(type, cardCode, target); break;
+            default: SendSingleOrUndo(type, cardCode, target); break;
         }
     }
 
-    /// <summary>A kind without a take-out request sends nothing, and the card still counts as taken out.</summary>
     public static void TakeOut(ArrayType type, string cardCode, int from)
     {
         switch (type)
@@ -50,24 +52,39 @@ public static class FormationRequests
             case ArrayType.Type_AsyncPVP: Net.RequestAsyncQuitCard(cardCode, from); break;
             case ArrayType.Type_GuildPvP: Net.SendMsg_GuildPubPvpDownCard(cardCode, from); break;
             case ArrayType.Type_Maze: Net.SendMsg_TeamArrayDownCardMaze(cardCode, from); break;
-            default: SendSingle(type, cardCode, OutOfFormation); break;
+            default: SendSingleOrUndo(type, cardCode, OutOfFormation); break;
+        }
+    }
+
+    private static void SendSingleOrUndo(ArrayType type, string cardCode, int target)
+    {
+        if (!SendSingle(type, cardCode, target))
+        {
+            GameUIManager.Get().OnEventHandler(Events.TeamArray_DragChange, PageNameConst.TeamArray);
         }
     }
 
     /// <summary>The kinds that have one request for every move; the others send nothing.</summary>
-    private static void SendSingle(ArrayType type, string cardCode, int target)
+    private static bool SendSingle(ArrayType type, string cardCode, int target)
     {
         if (type is ArrayType.Type_GhostAttack or ArrayType.Type_GhostDefense or ArrayType.Type_Arcane)
         {
             Net.SendMsg_ReqalterGhostCard(cardCode, target, UICommonFunction.Get().GetGhostType());
+            return true;
         }
-        else if (type == ArrayType.Type_PeakPvP)
+
+        var (table, function) = type switch
         {
-            ScrixManager.Get().FindTable("PeakPvPController")?.Call("ReqBattleArenaStageCard", "", cardCode, target);
-        }
-        else if (type == ArrayType.Type_MartialArts)
+            ArrayType.Type_PeakPvP => ("PeakPvPController", "ReqBattleArenaStageCard"),
+            ArrayType.Type_MartialArts => ("MartialArtsmeetingController", "ReqMartialArtsmeetingFormation"),
+            _ => ("", ""),
+        };
+        if (ScrixManager.Get().FindTable(table) is not { } script)
         {
-            ScrixManager.Get().FindTable("MartialArtsmeetingController")?.Call("ReqMartialArtsmeetingFormation", "", cardCode, target);
+            return false;
         }
+
+        script.Call(function, "", cardCode, target);
+        return true;
     }
 }

@@ -69,9 +69,10 @@ public class P_TeamArrayDragItem : Component
         }
     }
 
+    /// <summary>Shown before it is sent, so that a move that no request carries can be shown undone.</summary>
     private void Move(P_TeamArrayPosItem own, P_TeamArrayPosItem slot)
     {
-        FormationRequests.Change(own.GetArrayType(), m_CardCode, own.GetPlayPos(), slot.GetPlayPos());
+        var (code, from) = (m_CardCode, own.GetPlayPos());
         if (slot.GetDrag() is { } other)
         {
             own.SetDrag(other, false);
@@ -82,6 +83,7 @@ public class P_TeamArrayDragItem : Component
         }
 
         slot.SetDrag(this, true);
+        FormationRequests.Change(own.GetArrayType(), code, from, slot.GetPlayPos());
     }
 
     private void Leave(P_TeamArrayPosItem own)
@@ -92,7 +94,8 @@ public class P_TeamArrayDragItem : Component
             return;
         }
 
-        FormationRequests.TakeOut(own.GetArrayType(), m_CardCode, own.GetPlayPos());
+        var (kind, code, from) = (own.GetArrayType(), m_CardCode, own.GetPlayPos());
         own.Clear();
+        FormationRequests.TakeOut(kind, code, from);
     }
 }
