@@ -45,6 +45,17 @@ public static class FormationKindJourneys
                 continue;
             }
 
+            // The tab row names the kinds that have a tab, and only the one shown.
+            var tab = kind switch
+            {
+                ArrayType.Type_Blood => "TabBlood",
+                ArrayType.Type_Tower => "TabTower",
+                ArrayType.Type_AsyncPVP => "TabArena",
+                ArrayType.Type_GuildPvP => "TabGuild",
+                _ => null,
+            };
+            Assert.Equal(tab is null ? [] : [tab], new[] { "TabTeam", "TabBlood", "TabTower", "TabArena", "TabGuild" }.Where(name => game.IsShown($"TeamArray/{name}")));
+
             // A ghost lists the heroes of its calling alone, those that the player lacks too.
             var listed = game.WaitFor("TeamArray").GetAllInChildren<P_TeamArrayItem>().Where(item => item.m_ObjItemRoot.IsActiveInHierarchy).ToList();
             Assert.Equal(
