@@ -117,7 +117,16 @@ public partial class P_TeamArray : PanelBase
         net.UTP_GetPositionTaskToServer_965();
     }
 
-    public void RefData() => InitData(m_ArrayType);
+    /// <summary>Everything again, as after a login that replaced the cards; a drag in progress ends its shake.</summary>
+    public void RefData()
+    {
+        foreach (var item in Node.GetAllInChildren<P_TeamArrayItem>())
+        {
+            item.BackGround();
+        }
+
+        InitData(m_ArrayType);
+    }
 
     private void Open(ArrayType kind)
     {
