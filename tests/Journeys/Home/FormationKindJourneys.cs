@@ -73,6 +73,10 @@ public static class FormationKindJourneys
             Expect(game, id, kind, "", "", first);
             DragFromList(game, second, "PosItem1");
             Expect(game, id, kind, second, "", first);
+            if (kind is ArrayType.Type_Arcane or ArrayType.Type_Maze)
+            {
+                game.Shot($"formation-{kind}");
+            }
 
             // Only the maze has every place open from the start.
             Drag(game, "PosItem3", "PosItem5");
