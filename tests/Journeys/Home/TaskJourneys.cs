@@ -140,6 +140,24 @@ public static class TaskJourneys
         game.WaitFor("TopPanelMain");
     }
 
+    [Journey]
+    public static void ATapThatClosesTheAdvertStaysOutOfTheTown(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 3);
+        game.SignIn();
+        game.WaitFor("P_AD/Texture");
+        var barracks = Game.PositionOf(game.WaitFor("Main/Buildings/Barracks"));
+        game.Wait(0.6);
+        game.ClickAt(barracks);
+        game.WaitForGone("P_AD");
+        game.Wait(2);
+        Assert.False(game.IsShown("TeamArray"));
+
+        // Once the advert has gone, the same tap enters the building.
+        game.ClickAt(barracks);
+        game.WaitFor("TeamArray");
+    }
+
     private static void CloseRewards(Game game)
     {
         game.WaitFor("CommonReward");

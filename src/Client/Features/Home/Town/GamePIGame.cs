@@ -28,6 +28,7 @@ public class GamePIGame
 
     private Camera? mainCamera;
     private Vector2 pressPosition;
+    private bool pressedOnUI;
 
     public GamePIGame()
     {
@@ -64,8 +65,11 @@ public class GamePIGame
             case TouchPhase.Began:
                 GameData.clientwait = (float)Clock.RealTime;
                 pressPosition = Input.PointerPosition;
+                pressedOnUI = Pointer.IsOverUI(pressPosition);
                 break;
-            case TouchPhase.Ended when IsTap(Clock.RealTime - GameData.clientwait, Input.PointerPosition - pressPosition, Screen.Height):
+
+            // A press that began on a window is the window's, even when its release closed that window.
+            case TouchPhase.Ended when !pressedOnUI && IsTap(Clock.RealTime - GameData.clientwait, Input.PointerPosition - pressPosition, Screen.Height):
                 ProcessTouch(Input.PointerPosition.X, Input.PointerPosition.Y);
                 break;
         }
