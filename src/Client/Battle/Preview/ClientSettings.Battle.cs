@@ -7,5 +7,6 @@ public sealed partial record ClientSettings
     public bool SkillPreview { get; init; }
 
     /// <summary>Plays the prologue fight before the first sign-in on this device.</summary>
+    // TODO(battle-hud): the launcher turns this on for ./play once the skill bar lets the player answer the prologue's turns
     public bool Prologue { get; init; }
 }
