@@ -137,6 +137,15 @@ public sealed class TimeMangerTests : EngineTest
         Assert.Equal((false, 0.8f), (ramp.isStart, Clock.TimeScale));
     }
 
+    [Fact]
+    public void ScriptsStartARampWithATableOfEndTimes()
+    {
+        using var lua = new NLua.Lua();
+        lua["ramp"] = new TimeScaleMgr();
+        lua.DoString("ramp:StartTimeScale(0.5, {0.5, 1, 1.5}); started = ramp.isStart; ramp:StartTimeScale(0.5, {1, 2})");
+        Assert.Equal(true, lua["started"]);
+    }
+
     // Ticks as the main driver does, with scaled frames; gives the lowest scale seen.
     private static float Run(TimeScaleMgr ramp, float seconds)
     {

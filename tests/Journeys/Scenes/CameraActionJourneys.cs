@@ -117,5 +117,23 @@ public static class CameraActionJourneys
         game.Log.Allow("GetPrefab null");
     }
 
+    [Journey]
+    public static void TheBattleLayersSwapTheSceneryForItsStandInWhileASceneBuffShows(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        var camera = Cameras.GetMainCamera();
+        int Mask(params int[] layers) => layers.Aggregate(0, (mask, layer) => mask | 1 << layer);
+
+        Cameras.SetCameraMaskBattleDefault();
+        Assert.Equal(Mask(0, 13, 12, 16, 17), camera.LayerMask);
+        Cameras.SetBattleSceneBuffUpdate(true);
+        Assert.Equal(Mask(18, 12, 16, 17), camera.LayerMask);
+        Cameras.SetBattleSceneBuffUpdate(false);
+        Assert.Equal(Mask(0, 13, 12, 16, 17), camera.LayerMask);
+        Cameras.SetCameraDefaultMask();
+        Assert.Equal(Mask(0, 8, 11, 12, 13, 16, 17), camera.LayerMask);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"{actual} is not {expected}");
 }

@@ -1,5 +1,6 @@
 using com.velto;
 using PacketObject.S2C;
+using Zoru.TableSources;
 
 namespace Zoru.LocalServer.Tests;
 
@@ -30,6 +31,20 @@ public sealed class FightScriptTests : ServerTest
         Assert.Equal(first.Blocks[^1].rounds.Last(entry => entry.skillid > 0).fightinx, first.Blocks[^1].lastactor!.fightinx);
     }
 
+    /// <summary>Every stage with waves of its own: those of the chapters.</summary>
+    public static TheoryData<int> EveryStage => [.. new TableSet(ContentFolder())["dictcopybat"].Select(row => row.Int("copyId")).Distinct()];
+
+    [Theory]
+    [MemberData(nameof(EveryStage))]
+    public void EveryStageIsFoughtToAnEnd(int stageId)
+    {
+        var fight = Fight(stageId, stageId);
+
+        Assert.NotNull(fight.Finish);
+        ScriptCheck.Play(fight, Server.Tables);
+        ScriptCheck.Blocks(fight);
+    }
+
     [Fact]
     public void FightsShowLinksBuffsTicksHoldsAndRevivals()
     {
@@ -43,9 +58,34 @@ public sealed class FightScriptTests : ServerTest
         Assert.Contains(entries, entry => entry.skillid == -1);
         Assert.Contains(entries, entry => entry.hurtlist.Any(hurt => hurt.curhurt.Any(piece => piece.hurttype == 1)));
         Assert.Contains(entries, entry => entry.hurtlist.Any(hurt => hurt.curhurt.Any(piece => piece.hurttype == 4)));
+        Assert.Contains(entries, entry => entry.hurtlist.Any(hurt => hurt.curhurt.All(piece => piece is { hurttype: 9, behurt: 0 })));
         var revivals = entries.Where(entry => entry.hurtlist.Any(hurt => hurt.curhurt.Any(piece => piece.hurttype == 8))).ToList();
         Assert.NotEmpty(revivals);
         Assert.All(revivals, entry => Assert.Equal(entry.fightinx, entry.hurtlist.Single().fightinx));
+    }
+
+    [Fact]
+    public void ALostFightPaysNothingAndOpensNothingButTellsTheTotals()
+    {
+        var id = Server.NewRole();
+        var (gold, stamina) = Server.WithRole(id, role =>
+        {
+            role.WinThrough(10307);
+            role.Player.Profile.Level = 10;
+            return (role.Count(Goods.Gold), role.Stamina.Value);
+        });
+
+        var fight = Server.PlayStage(id, 10308);
+
+        var finish = fight.Finish!;
+        Assert.Equal((0, 0, "0:0:0"), (finish.winlose, finish.firstwin, finish.copystarstr));
+        Assert.Equal((gold, 10, stamina - 6), (finish.curgold, finish.curlev, finish.curpower));
+        Assert.Empty(finish.downlist);
+        Assert.Empty(finish.altersec);
+        Assert.All(finish.curcards, card => Assert.Equal((card.cardcode, 1), (card.uc!.cardcode, card.curlevel)));
+        Assert.False(Server.WithRole(id, role => role.HasWon(10308)));
+        var hp = ScriptCheck.Play(fight, Server.Tables);
+        Assert.True(fight.Start.fighter1.All(hero => hp[hero.fightinx] == 0) || fight.Entries.Last().roundno == fight.Start.maxround);
     }
 
     [Theory]
@@ -97,6 +137,17 @@ public sealed class FightScriptTests : ServerTest
     }
 
     private static readonly ProtobufSerializer Serializer = new();
+
+    private static string ContentFolder()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!Directory.Exists(Path.Combine(folder.FullName, "content", "tables")))
+        {
+            folder = folder.Parent!;
+        }
+
+        return Path.Combine(folder.FullName, "content");
+    }
 
     /// <summary>A new role that has come as far as the stage, with its team at about the level that a player has there.</summary>
     private FightRecording Fight(int stageId, int seed, bool wholeScript = false)

@@ -25,6 +25,7 @@ public sealed class FightWireTests : ServerTest
         Assert.Equal((1, 1, FirstStage), (finish.winlose, finish.firstwin, finish.copyid));
         Assert.Equal(blocks[^1].winlose, finish.winlose);
         Assert.Equal(goldBefore + 700, finish.curgold);
+        Assert.Equal(700, finish.downlist.Single().myprops.Single(stack => stack.propcode == Goods.Gold).propsnum);
         Assert.Contains(finish.downlist.Single().downcards, card => card.cardcode == "C0020");
         Assert.Equal(4, finish.curcards.Count);
         Assert.All(finish.curcards, card => Assert.Equal((2, 1, card.curexp, card.cardcode), (card.uc!.curlev, card.uplev, card.uc.curexp, card.uc.cardcode)));
@@ -88,6 +89,30 @@ public sealed class FightWireTests : ServerTest
     }
 
     [Fact]
+    public void AFightRejoinedBetweenWavesAsksForTheNextWave()
+    {
+        Server.Random = new Random(8);
+        var first = Server.NewRole();
+        WinFirstStage(first);
+        var whole = Server.PlayStage(first, TwoWaves);
+        var waveWon = whole.Blocks.FindIndex(block => block.batno == 1 && block.rounds[^1].skillid != 0);
+        Assert.True(waveWon >= 0 && whole.Blocks[waveWon + 1].batno == 2);
+
+        Server.Random = new Random(8);
+        var id = Server.NewRole();
+        WinFirstStage(id);
+        var paused = Server.PlayStage(id, TwoWaves, blocks: waveWon + 1);
+        var rejoin = Serializer.Decode<ReconnectPvE>(Server.Send(id, 97, id).Single().Body);
+
+        Assert.Equal((1, 1, (RoundAct?)null), (rejoin.batno, rejoin.ifnew, rejoin.fightround));
+        Assert.Equal([2, 1], rejoin.FightBat.Select(batch => batch.seqno));
+        Assert.Equal(paused.Start.FightBat[1].fighter0.Select(Bytes), rejoin.FightBat[0].fighter0.Select(Bytes));
+        Assert.Empty(rejoin.FightBat[1].fighter0);
+        var next = Serializer.Decode<RoundAct>(Server.Send(id, 130, id, 2).Single(message => message.Command == 131).Body);
+        Assert.Equal(Script(whole.Blocks[waveWon + 1].rounds), Script(next.rounds));
+    }
+
+    [Fact]
     public void StagesAndMovesThatAreNotOpenAreRefused()
     {
         var (client, login) = NewPlayer();
@@ -99,6 +124,13 @@ public sealed class FightWireTests : ServerTest
         Assert.Equal("92108", client.Refusal(130, rid, 1));
         Server.WithRole(rid, role => role.Stamina.Value = 5);
         Assert.Equal(ErrorCodes.NotEnoughStamina, client.Refusal(121, rid, FirstStage));
+        Server.WithRole(rid, role =>
+        {
+            role.WinThrough(10102);
+            role.Player.Profile.Level = 4;
+            return role.Today[Role.EntriesOf(20101)] = 3;
+        });
+        Assert.Equal("5004", client.Refusal(121, rid, 20101));
         Server.WithRole(rid, role =>
         {
             role.WinThrough(FirstStage);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.Client.Presentation;
 
 /// <summary>A slow-motion moment: lowers the engine's time scale, holds it, and raises it back, in three timed parts.</summary>
@@ -8,7 +10,7 @@ public sealed class TimeScaleMgr : Singleton<TimeScaleMgr>
     private bool m_start;
     private float m_rangScaleTime;
     private float m_scaleTime;
-    private IReadOnlyList<float>? m_fragmentTimeList;
+    private List<float>? m_fragmentTimeList;
     private int curIndex;
     private float m_remberTimeScale;
 
@@ -16,7 +18,7 @@ public sealed class TimeScaleMgr : Singleton<TimeScaleMgr>
 
     /// <param name="timeRange">The fraction of the present time scale to go down to.</param>
     /// <param name="timeFragments">The end times of going down, holding and coming back up.</param>
-    public void StartTimeScale(float timeRange, IReadOnlyList<float>? timeFragments)
+    public void StartTimeScale(float timeRange, List<float>? timeFragments)
     {
         if (timeRange <= 0 || timeFragments is not { Count: Fragments })
         {
@@ -28,6 +30,11 @@ public sealed class TimeScaleMgr : Singleton<TimeScaleMgr>
         (m_scaleTime, curIndex, m_rangScaleTime, m_start, m_fragmentTimeList) = (0, 0, timeRange, true, timeFragments);
         Clock.TimeScale = m_remberTimeScale;
     }
+
+    /// <summary>The scripts' form: the end times as a table of three numbers. (A list interface here would make the
+    /// script bridge try to build a class from the table.)</summary>
+    public void StartTimeScale(float timeRange, LuaTable? timeFragments) =>
+        StartTimeScale(timeRange, timeFragments is null ? null : [.. Sequence(timeFragments)]);
 
     public void Tick(float time)
     {
@@ -57,6 +64,15 @@ public sealed class TimeScaleMgr : Singleton<TimeScaleMgr>
         else if (curIndex == 2)
         {
             Clock.TimeScale += drop / (ends[2] - ends[1]) * time;
+        }
+    }
+
+    // The table's numbers from index 1 up to the first gap.
+    private static IEnumerable<float> Sequence(LuaTable table)
+    {
+        for (var i = 1; table[i] is { } value; i++)
+        {
+            yield return Convert.ToSingle(value, CultureInfo.InvariantCulture);
         }
     }
 }

@@ -52,8 +52,6 @@ internal sealed partial class Fight
 
     public int Link { get; private set; }
 
-    public int PlayerRage => rage[1];
-
     public IReadOnlyList<Combatant> Fighters => fighters;
 
     /// <summary>The player's fighters that have fallen, for the stars.</summary>

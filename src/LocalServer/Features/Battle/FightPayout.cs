@@ -16,6 +16,7 @@ internal static class FightPayout
         var won = fight.Outcome == FightOutcome.Won;
         var (levelBefore, cardsBefore) = (role.Level, role.Team.ToDictionary(card => card.Code, card => card.Level));
         var firstWin = won && !role.HasWon(stageId);
+        var chaptersBefore = Chapters(role);
         var conditions = won
             ? string.Join(':', 1, fight.Round <= stage.Int("starround") ? 1 : 0, fight.Fallen <= stage.Int("maxDeadCount") ? 1 : 0)
             : "0:0:0";
@@ -51,7 +52,8 @@ internal static class FightPayout
             firstwin = firstWin ? 1 : 0,
         };
         finish.downlist.AddRange(bundles);
-        finish.altersec.AddRange(role.Chapters().Select(chapter => role.ChapterChange(chapter.secid)));
+        // Only the chapters that this fight changed, since the client jumps to the stage that each one names.
+        finish.altersec.AddRange(Chapters(role).Where(chapter => !chaptersBefore.Contains(chapter)).Select(chapter => role.ChapterChange(chapter.secid)));
         finish.curcards.AddRange(role.Team.Select(card =>
         {
             var info = role.Describe(card);
@@ -71,6 +73,10 @@ internal static class FightPayout
         return finish;
     }
 
+    private static List<(int secid, int unlock, int sectionstar, string ifaward, int unlockcopy)> Chapters(Role role) =>
+        [.. role.Chapters().Select(chapter => role.ChapterChange(chapter.secid))
+            .Select(change => (change.secid, change.unlock, change.sectionstar, change.ifaward, change.unlockcopy))];
+
     /// <summary>What every win gives, what the first gives, and each chance drop that its roll lets through.</summary>
     private static List<Goods> Drops(TableSet tables, int stageId, bool firstWin, Random random)
     {
@@ -83,6 +89,8 @@ internal static class FightPayout
         goods.AddRange(tables.Where("dictcopydown", "copyID", stageId)
             .Where(row => random.Next(Percent) < row.Int("downperc"))
             .Select(row => new Goods(row["goodscode"], row.Int("downsnum"))));
-        return goods;
+
+        // One stack a kind: the result screen takes the first clear's share out of the stack that holds it.
+        return [.. goods.GroupBy(item => item.Code, StringComparer.Ordinal).Select(same => new Goods(same.Key, same.Sum(item => item.Count)))];
     }
 }

@@ -84,6 +84,7 @@ internal static class FightRoster
             Speed = row.Int("NpcSpeed"),
             Crit = row.Int("NpcCrit") * 10,
             CritValue = row.Int("NpcCritval") * 10,
+            Dodge = row.Int("+dodge") * 10,
             FightValue = row.Int("FightVal"),
             Normal = row.Int("+normalSkill"),
             Big = row.Int("+bigSkill"),

@@ -22,7 +22,7 @@ public sealed class CameraActionAttackMove(CameraManager manager) : CameraAction
         ResetCache();
         m_IsPlaying = true;
         var key = Arg<string>(args, 0) ?? "";
-        m_delay = args.Length >= 2 ? Arg<float>(args, 1) : 0;
+        m_delay = Number(args, 1);
         m_Bind = key.Length > 0 ? PrefabManager.Get().GetPrefab(key) : null;
         if (!m_Bind.IsAlive() || !Mount.IsAlive() || !MainCamera.IsAlive())
         {

@@ -46,5 +46,15 @@ public class CameraActionBase(CameraManager manager, CameraActionType type)
 
     protected static T? Arg<T>(object?[] args, int index) => index < args.Length && args[index] is T value ? value : default;
 
+    /// <summary>A number at that index, whichever numeric type it came as (scripts give doubles); 0 for anything else.</summary>
+    protected static float Number(object?[] args, int index) => index < args.Length ? args[index] switch
+    {
+        float value => value,
+        double value => (float)value,
+        int value => value,
+        long value => value,
+        _ => 0,
+    } : 0;
+
     protected static void Place(Node mount, Node to) => (mount.Position, mount.Rotation) = (to.Position, to.Rotation);
 }

@@ -19,6 +19,12 @@ public sealed class CameraActionBattleResult(CameraManager manager) : CameraActi
             m_Bind?.SetActive(true);
             m_Ani = m_Bind?.Get<ArtBattleResultCameraAni>() ?? m_Ani.OrNull() ?? new Node("ResultCameraDefault").Add<ArtBattleResultCameraAni>();
             m_Ani.Play(source, AniFinish);
+
+            // Without a winner to start from there is no move, and the camera stays where it is.
+            if (!m_Ani.IsPlaying)
+            {
+                AniFinish();
+            }
         }
         catch (Exception error)
         {
