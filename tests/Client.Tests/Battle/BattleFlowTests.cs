@@ -3,6 +3,7 @@ using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.UI;
 using Zoru.Client.Tables;
 using static Zoru.Client.Tests.Tables.Stored;
 
@@ -109,6 +110,22 @@ public sealed class BattleFlowTests : EngineTest
         Assert.Equal(BattleState.State_Loop, battle.battleState);
     }
 
+    [Theory]
+    [InlineData(2, BattleState.State_WaveChangeWaiting)]
+    [InlineData(1, BattleState.State_Error)]
+    public void TheNextWaveComesOnOnlyWhileTheFightHasOne(int waves, BattleState after)
+    {
+        var record = Record(Copy);
+        record.m_iWavesMax = waves;
+        battle.AddFightMessage(record);
+        battle.AddRoundActMsg(new RoundAct { batno = 1, winlose = -1 });
+        battle.ModifyState(BattleState.State_Loop);
+
+        battle.CheckNextWave();
+
+        Assert.Equal(after, battle.battleState);
+    }
+
     [Fact]
     public void APausedTickChangesNothing()
     {
@@ -138,17 +155,25 @@ public sealed class BattleFlowTests : EngineTest
         Assert.Equal(1, Clock.TimeScale);
     }
 
-    [Fact]
-    public void SpeedLevelsOutsideTheTableChangeNothingAndATestSpeedHoldsUntilTheNextLevel()
+    [Theory]
+    [InlineData(0f, 1.1f)]
+    [InlineData(1.3f, 1.3f)]
+    public void LevelZeroRunsAtThePlayersOwnSpeedAndATestSpeedHoldsUntilTheNextLevel(float playerSpeed, float levelZero)
     {
-        var before = battle.GetSpeedLevel();
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        me.BattleSpeed = playerSpeed;
+        battle.SetSpeedLevel(0);
+        Assert.Equal((0, levelZero, levelZero), (battle.GetSpeedLevel(), battle.GetSpeedValue(), battle.AppliedSpeed));
+
         battle.SetSpeedLevel(3);
         battle.SetSpeedLevel(-1);
-        Assert.Equal(before, battle.GetSpeedLevel());
+        Assert.Equal(0, battle.GetSpeedLevel());
 
         battle.SetTestSpeed(2.5f);
         Assert.Equal(2.5f, battle.GetSpeedValue());
-        Assert.Equal(3, battle.speeds.Length);
+        battle.SetSpeedLevel(0);
+        Assert.Equal(levelZero, battle.GetSpeedValue());
+        CharMagr.Get().FreeAllChar(true);
     }
 
     [Fact]
@@ -261,6 +286,25 @@ public sealed class BattleFlowTests : EngineTest
         TakeLoadingPanelErrors();
     }
 
+    [Fact]
+    public void AButtonsTipIsShownOncePerRoleAndTheFinishesAfterItKeepItShown()
+    {
+        const int Auto = (int)EnumFuncOpenType.Func_BattleAuto;
+        NetManager.Get().loginSuccess = new LoginSuccess { rid = 7 };
+        var key = string.Format(GameBattleMgr.BattleBtnTipsKey, EnumFuncOpenType.Func_BattleAuto, 7);
+
+        battle.SetBattleBtnTipsCache(Auto);
+        Assert.Equal(0, Prefs.GetInt(key));
+        Assert.False(battle.CheckBattleBtnTips(Auto));
+
+        Prefs.SetInt(key, 1);
+        Assert.True(battle.CheckBattleBtnTips(Auto));
+        Assert.False(battle.CheckBattleBtnTips(Auto));
+        battle.SetBattleBtnTipsCache(Auto);
+        Assert.Equal(2, Prefs.GetInt(key));
+        NetManager.Get().loginSuccess = null;
+    }
+
     [Theory]
     [InlineData(0, BattleType.Type_PVE)]
     [InlineData(1, BattleType.Type_Elite)]
@@ -285,6 +329,95 @@ public sealed class BattleFlowTests : EngineTest
     [InlineData("3,1,2", new[] { 3, 1, 2 })]
     public void ARoundRecordsExtensionIsItsAttackOrder(string extension, int[] order) =>
         Assert.Equal(order, NetManager.ParseAttackOrder(extension));
+
+    [Theory]
+    [InlineData(1, 0, BattleState.State_Operate, BattleState.State_Loop, false)]
+    [InlineData(1, 0, BattleState.State_ExecuteCommond, BattleState.State_ExecuteCommond, true)]
+    [InlineData(0, 0, BattleState.State_Operate, BattleState.State_Operate, false)]
+    [InlineData(1, 1, BattleState.State_Operate, BattleState.State_Operate, false)]
+    public void ASkillRoundIsTakenInTheOperateTurnAndParkedOtherwise(int batno, int reconnect, BattleState state, BattleState after, bool parked)
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(state);
+        var act = new RoundAct { batno = batno, reconnect = reconnect, winlose = -1 };
+        act.rounds.Add(new RoundAct.roundone { skillid = 0, roundno = 2 });
+
+        Receive(133, act);
+
+        Assert.Equal(after, battle.battleState);
+        Assert.Equal(parked, battle.fightMsgManager!.fightMsg!.waitingRound.Count == 1);
+        Assert.Equal(after == BattleState.State_Loop ? 1 : 0, battle.fightMsgManager.fightMsg.allRound.Count);
+    }
+
+    [Fact]
+    public void AParkedRoundIsTakenUpWhenTheOperateTurnComes()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.AddWaitingActMsg(new RoundAct { batno = 1 });
+        battle.ModifyState(BattleState.State_Operate);
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_Loop, battle.battleState);
+        Assert.Single(battle.fightMsgManager!.fightMsg!.allRound);
+    }
+
+    [Fact]
+    public void ARestoreWhileTheFightWaitsForAWaveAsksForTheNextOneWhenTheServerBeganIt()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(BattleState.State_WaitingWaveMsg);
+        var wave = battle.GetCurWave();
+
+        battle.AnalyseReconnectMsg(new ReconnectPvE { ifnew = 1, batno = 2, fightround = new RoundAct { batno = 2 } });
+
+        Assert.Equal(wave, battle.GetCurWave());
+        Assert.Equal(BattleState.State_WaitingWaveMsg, battle.battleState);
+    }
+
+    [Fact]
+    public void ARestoreWhileTheFightWaitsForAWavePlaysItsRoundRecordAsTheWave()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(BattleState.State_WaitingWaveMsg);
+        var act = new RoundAct { batno = 1 };
+        act.rounds.Add(new RoundAct.roundone { skillid = 0 });
+
+        battle.AnalyseReconnectMsg(new ReconnectPvE { ifnew = 0, batno = 1, fightround = act });
+
+        Assert.Equal(BattleState.State_PlayWaveAni, battle.battleState);
+        Assert.Single(battle.fightMsgManager!.fightMsg!.allRound);
+    }
+
+    [Fact]
+    public void ARestoreDuringTheOperateTurnOffersTheTurnAgainAsOneCommand()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.ModifyState(BattleState.State_Operate);
+        var act = new RoundAct { batno = 1 };
+        act.rounds.Add(new RoundAct.roundone { skillid = 0, actno = 1, cardloc = 1 });
+        act.rounds.Add(new RoundAct.roundone { skillid = 0, actno = 1, cardloc = 2 });
+
+        battle.AnalyseReconnectMsg(new ReconnectPvE { batno = 1, fightround = act });
+
+        Assert.Single(battle.cmdMagr!.m_CmdList);
+        Assert.Equal(BattleState.State_TouchCmd, battle.battleState);
+    }
+
+    [Fact]
+    public void OnTheReentryPathOnlyTheWaveIsTaken()
+    {
+        battle.AddFightMessage(Record(Copy));
+        var act = new RoundAct { batno = 3 };
+        act.rounds.Add(new RoundAct.roundone { skillid = 0 });
+
+        battle.AnalyseReconnectMsg(new ReconnectPvE { batno = 3, fightround = act });
+
+        Assert.Equal(3, battle.GetCurWave());
+        Assert.Empty(battle.cmdMagr!.m_CmdList);
+        Assert.Equal(BattleState.State_Ready, battle.battleState);
+    }
+
+    private static void Receive(short command, object message) =>
+        NetManager.Get().PacketDispatch(command, new Packet { CMD = command, packet_Data = NetManager.Get().serializer.Encode(message) });
 
     private static FightingStart Record(int copy) => new() { m_CopyID = copy, MyRound = 1, m_BattleType = BattleType.Type_PVE, m_iWavesMax = 1 };
 

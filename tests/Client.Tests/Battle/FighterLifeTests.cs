@@ -62,6 +62,9 @@ public sealed class FighterLifeTests : FighterFixture
         Assert.Equal((ActorState.waitDeath, Skill), (fighter.GetState(), fighter.WaitDeathSkillId));
         Assert.Equal([Shield], fighter.m_BuffController.CurrentBuffs);
 
+        fighter.TouchDeath(-1, true);
+        Assert.Equal((ActorState.waitDeath, Skill), (fighter.GetState(), fighter.WaitDeathSkillId));
+
         fighter.CheckIdel(true);
         Assert.Equal(ActorState.waitDeath, fighter.GetState());
 

@@ -1,4 +1,5 @@
 using Zoru.Client.Battle;
+using Zoru.Client.Presentation;
 using Zoru.Engine;
 using Zoru.Journeys.App;
 
@@ -67,6 +68,35 @@ public static class FighterJourneys
         Assert.Equal(ActorState.hide, fighter.GetState());
 
         ActorManager.Get().RecycleBattleActor(fighter);
+    }
+
+    /// <summary>The effects a skill starts on a fighter are stopped by attacker and skill, or by name, whoever started them.</summary>
+    [Journey]
+    public static void ASkillsEffectsAreStoppedBySkillOrByName(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        var effects = new ActorFightEffectControllor();
+        effects.InitData(7);
+        var point = new Node("Point");
+        var follow = EffectManager.EffectFollowLogic.Type_SetParent;
+        effects.TouchEffect(1, 11, "Eff_Burst_Fire", point, follow, true, true, false);
+        effects.TouchEffect(1, 11, "Eff_Burst_Slash", point, follow, true, true, false);
+        effects.TouchEffect(2, 11, "Eff_Burst_Fire", point, follow, true, true, false);
+        effects.TouchEffect(1, 12, "Eff_Burst_Fire", point, follow, true, true, false);
+        effects.TouchUIEffect(2, 21, "Eff_Burst_Light", point, null);
+        effects.TouchUIEffect(3, 21, "Eff_Burst_Light", point, null);
+        string Book() => string.Join(' ', effects.Book.Select(entry => $"{entry.m_AttactID}:{entry.m_SkillID}"));
+        Assert.All(effects.Book, entry => Assert.NotEqual(EffectManager.m_ErrorID, entry.m_loaderID));
+
+        effects.RecycleEffect(1, 11);
+        Assert.Equal("2:11 1:12 2:21 3:21", Book());
+
+        effects.RecycleUIEffect("Eff_Burst_Light");
+        Assert.Equal("2:11 1:12", Book());
+
+        effects.RecycleBGColor("Eff_Burst_Fire");
+        Assert.Equal("", Book());
     }
 
     private static void Stage(Game game, string arena, IEnumerable<string> enemies)

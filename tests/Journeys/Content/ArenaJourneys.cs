@@ -17,7 +17,7 @@ public static class ArenaJourneys
                 other.Select((hero, i) => $"""<Include template="{hero}.prefab" position="{OtherPlace(i)}" rotation="0 270 0"/>"""));
             Scenes.Load(TemplateDecoder.Parse($"""
                 <Node>
-                  <Camera tag="MainCamera" position="0 7.4 -13" rotation="24 0 0" fieldOfView="36" far="350" component="EdgeSmoothing"/>
+                  <Camera tag="MainCamera" position="0 6.6 -13.5" rotation="20 0 0" fieldOfView="36" far="350" component="EdgeSmoothing"/>
                   <Include template="{arena}"/>
                   {sides}
                 </Node>

@@ -9,6 +9,11 @@ public static class PlaceJourneys
     {
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.PlayerExp, 500)));
         game.SignIn();
+
+        // At this level the day's advert opens first; a tap over the sky closes it without reaching a building.
+        game.WaitFor("P_AD/Texture");
+        game.ClickAt(new Vector2(640, 30));
+        game.WaitForGone("P_AD");
         game.Click("Main/BtnUnlockPosition");
         game.WaitFor("P_UnlockTeamPositionWindows/Task1");
         game.WaitForReplies();

@@ -25,6 +25,15 @@ public sealed class SkillFileCheck : ILintCheck
         List<SourceFile> kits = [.. context.Sources.In(SkillStep.Kind, Library.KitExtension)];
         var tables = context.Sources.In("tables").Any() ? new TableSet(context.Sources.Directory) : null;
         HashSet<string> sounds = [.. tables?[TableNameConst.audio].Select(row => row["ID"]) ?? []];
+        Dictionary<int, int> hits = [];
+        foreach (SourceRow row in tables?[TableNameConst.skillInfo] ?? [])
+        {
+            if (int.TryParse(row["ID"], out int skill) && int.TryParse(row["hits"], out int pieces))
+            {
+                hits[skill] = pieces;
+            }
+        }
+
         Dictionary<int, SourceFile> seen = [];
         foreach (SourceFile file in context.Sources.In(SkillStep.Kind, SkillDescription.Extension))
         {
@@ -36,6 +45,7 @@ public sealed class SkillFileCheck : ILintCheck
                 }
 
                 CheckNames(context, model, source, sounds);
+                CheckPieces(context, model, source, hits.GetValueOrDefault(id));
                 CheckReadBack(context, id, source);
             }
         }
@@ -80,6 +90,24 @@ public sealed class SkillFileCheck : ILintCheck
                     context.Report(source.File, source.Line, $"skill {model.skillID}, {data.eventType}: the audio table has no sound {sound}");
                 }
             }
+        }
+    }
+
+    /// <summary>The server splits each hit into the table's number of pieces, and the timeline shows them one by one.</summary>
+    private static void CheckPieces(LintContext context, SkillResourceModel model, Statement source, int pieces)
+    {
+        var shown = model.eventListModel.skillEventContainerListModel.SelectMany(container => container.skillEventList)
+            .Select(data => data switch
+            {
+                BTDamageEventModel damage => damage.m_DamageIndex,
+                BTTargetAnimationEventModel hit => hit.m_DamageIndex,
+                _ => -1,
+            })
+            .Where(index => index >= 0)
+            .ToHashSet();
+        if (Enumerable.Range(0, pieces).FirstOrDefault(index => !shown.Contains(index), -1) is >= 0 and var missing)
+        {
+            context.Report(source.File, source.Line, $"skill {model.skillID} has {pieces} pieces a hit, but no damage event shows piece {missing}");
         }
     }
 

@@ -6,6 +6,8 @@ namespace Zoru.Client.App;
 public partial class ZKGameStartUp : Component
 {
     private const string MainScene = "main";
+    private const string PrologueScene = "prologue";
+    private const string SkillPreviewScene = "SkillReview";
     private const string DefaultChannel = "main";
 
     private static ZKGameStartUp? _inst;
@@ -104,7 +106,7 @@ public partial class ZKGameStartUp : Component
         ZKLangurage.Refresh(false);
         InitRuntimeConfigs(ZKResourceManager.LoadObject<ZKRuntimeConfig>(PathConfig._runtimeConfig)?._configs);
         LogSwitches();
-        ZKResourceManager.LoadSceneAsync(MainScene);
+        ZKResourceManager.LoadSceneAsync(ChooseMainScene());
     }
 
     protected override void OnCreate()
@@ -152,6 +154,19 @@ public partial class ZKGameStartUp : Component
     {
         SaveSettings();
         _userSettings.Clear();
+    }
+
+    // The skill preview replaces the game; the prologue comes once, before the first sign-in.
+    private string ChooseMainScene()
+    {
+        var settings = ClientSettings.Current;
+        _previewMode |= settings.SkillPreview;
+        if (_previewMode)
+        {
+            return SkillPreviewScene;
+        }
+
+        return settings.Prologue && !Prefs.Has(FightFakeMgr.FirstEnterKey) ? PrologueScene : MainScene;
     }
 
     private void ChoosePlatform()

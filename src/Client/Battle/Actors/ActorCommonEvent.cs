@@ -18,6 +18,7 @@ public class ActorCommonEvent : Component
     public float pauseTotalTime;
 
     private ImageEffectAutoPlay? mGrayInverseImgEffectComp;
+    private AboutVFXGhostTrail? mGhostTrailComp;
     private DestoryCallBack? mDestoryCallBack;
 
     public delegate void DestoryCallBack();
@@ -25,6 +26,10 @@ public class ActorCommonEvent : Component
     /// <summary>The image effect under the model's "Root/Camera", found on first use.</summary>
     public ImageEffectAutoPlay? GrayInverseImgEffectComp =>
         mGrayInverseImgEffectComp = mGrayInverseImgEffectComp.OrNull() ?? Node.Find("Root/Camera")?.Get<ImageEffectAutoPlay>();
+
+    /// <summary>The model's ghost trail, found on first use.</summary>
+    public AboutVFXGhostTrail? GhostTrailComp =>
+        mGhostTrailComp = mGhostTrailComp.OrNull() ?? Node.GetAllInChildren<AboutVFXGhostTrail>().FirstOrDefault();
 
     public void SetDestoryCallBack(DestoryCallBack? callBack) => mDestoryCallBack = callBack;
 
@@ -73,15 +78,9 @@ public class ActorCommonEvent : Component
 
     public void AutoEndImageEffectEvent() => GrayInverseImgEffectComp?.End();
 
-    public void StartGhostTrailEvent()
-    {
-        // TODO(effects): enable the model's AboutVFXGhostTrail, once there is such a component
-    }
+    public void StartGhostTrailEvent() => GhostTrailComp?.Enabled = true;
 
-    public void EndGhostTrailEvent()
-    {
-        // TODO(effects): disable the model's AboutVFXGhostTrail, once there is such a component
-    }
+    public void EndGhostTrailEvent() => GhostTrailComp?.Enabled = false;
 
     public void StartSmallTimeScaleEvent() => StartTimeScale("TimeScaleSmallRange", "TimeScaleSmallTime");
 
@@ -104,8 +103,14 @@ public class ActorCommonEvent : Component
         }
 
         var path = string.Create(CultureInfo.InvariantCulture, $"{PathConfig._prefabsPath}/{folder}/{name}.prefab");
-        if (ZKResourceManager.LoadObject(path) is not Node loaded)
+        var asset = ZKResourceManager.LoadObject(path);
+        if (asset is not Node loaded)
         {
+            if (asset is not null)
+            {
+                ZKResourceManager.ReleaseResource(asset);
+            }
+
             return null;
         }
 
@@ -179,14 +184,19 @@ public class ActorCommonEvent : Component
             return;
         }
 
-        // The strengths are read so that a malformed row shows up in the log; no time scale is applied.
+        List<float> ends = [];
         foreach (var part in times.Split('|'))
         {
-            if (!float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+            if (!float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var end))
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"---   时间缩放数据错误   key = {timeKey}   value = {times}   range = {range}");
                 return;
             }
+
+            ends.Add(end);
         }
+
+        // A hit-stop: down to the range, held, and back, by the three end times.
+        TimeScaleMgr.Get().StartTimeScale(range, ends);
     }
 }

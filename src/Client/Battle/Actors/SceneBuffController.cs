@@ -33,16 +33,23 @@ public sealed class SceneBuffController : Singleton<SceneBuffController>
         var point = ActorFight.FightingScenePoint(index, m_Self?.GetActorID() ?? 0);
         var loadid = EffectManager.Get().Play(
             new EffectParam(row.prefab, EffectType.Type_Battle, EffectFollowLogic.Type_SetParent, point, true, true, false, null));
+
+        // One mask covers the screen however many scene buffs are on.
+        EffectManager.Get().StopUIEffect(m_MaskLoadid);
         m_MaskLoadid = EffectManager.Get().Play(new EffectParam(
             m_SceneBuffMask, EffectType.Type_UI, EffectFollowLogic.Type_SetParent, GameUIManager.Get().GetRoot(), true, true, false, null));
         return loadid;
     }
 
+    /// <summary>Stops a buff's scene effect, and the mask once no scene buff is left to need it.</summary>
     public void StopEffect(int loadid)
     {
         EffectManager.Get().Stop(loadid);
-        EffectManager.Get().StopUIEffect(m_MaskLoadid);
-        m_MaskLoadid = 0;
+        if (m_BuffList.Count <= 1)
+        {
+            EffectManager.Get().StopUIEffect(m_MaskLoadid);
+            m_MaskLoadid = 0;
+        }
     }
 
     public void AddData(ActorFightBuffData key, int value) => m_BuffList.Add(new SceneBuffData(key, value));
@@ -59,12 +66,10 @@ public sealed class SceneBuffController : Singleton<SceneBuffController>
         }
     }
 
-    /// <summary>The camera switches back at every removal, even while another scene buff is still on.</summary>
     public void RemoveSceneBuff(ActorFightBuffData data)
     {
         if (CheckBuffType(data.m_BuffID))
         {
-            CameraManager.Get().SetBattleSceneBuffUpdate(false);
             RemoveData(data);
         }
     }
@@ -73,7 +78,6 @@ public sealed class SceneBuffController : Singleton<SceneBuffController>
     {
         if (CheckBuffType(buffid))
         {
-            CameraManager.Get().SetBattleSceneBuffUpdate(false);
             Remove(buffid, actorid);
         }
     }
@@ -84,18 +88,26 @@ public sealed class SceneBuffController : Singleton<SceneBuffController>
     {
         foreach (var data in m_BuffList)
         {
-            StopEffect(data.m_Loadid);
+            EffectManager.Get().Stop(data.m_Loadid);
         }
 
+        EffectManager.Get().StopUIEffect(m_MaskLoadid);
+        m_MaskLoadid = 0;
         m_BuffList.Clear();
     }
 
+    /// <summary>The camera keeps the scene-buff layers while any scene buff is still on.</summary>
     private void Remove(int buffid, int actorid)
     {
         if (m_BuffList.Find(data => data.m_Key.m_BuffID == buffid && data.m_Key.m_SelfID == actorid) is { } found)
         {
             StopEffect(found.m_Loadid);
             m_BuffList.Remove(found);
+        }
+
+        if (m_BuffList.Count == 0)
+        {
+            CameraManager.Get().SetBattleSceneBuffUpdate(false);
         }
     }
 }

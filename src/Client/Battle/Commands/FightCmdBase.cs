@@ -39,12 +39,17 @@ public sealed class FightCmdBase
                 actor?.TouchOperation();
                 if (msg.actno == battle.MyRound)
                 {
-                    // TODO(battle): GameBattleMgr.ShowReadySelectState(actor) and FightObjectAction(msg)
+                    if (actor is not null)
+                    {
+                        battle.ShowReadySelectState(actor);
+                    }
+
+                    battle.FightObjectAction(msg);
                     actor?.TouchDot(msg.fightinx, 0);
                 }
                 else
                 {
-                    // TODO(battle): GameBattleMgr.actorFight = actor
+                    battle.actorFight = actor;
                     SendBattle(Events.Battle_SyncShowTips);
                 }
 
@@ -169,13 +174,10 @@ public sealed class FightCmdBase
         Fighter(msg.fightinx)?.CommondExecuteSkill(msg);
     }
 
-    public void DelayUpdateQueue(object? obj)
-    {
-        // The battle panel refreshes its queue on the next command; a hold has nothing of its own to show.
-    }
+    /// <summary>A hold has run: the battle panel moves its action queue on.</summary>
+    public void DelayUpdateQueue(object? obj) => SendBattle(Events.DelayUpdateQueue);
 
-    // TODO(battle): GameBattleMgr.SetCurRound(msg): the store's round becomes msg.roundno and its attack order msg.attackList
-    private static void SetCurRound(RoundAct.roundone msg) => ZKLogger.Log(ZKDBGFlag.p3, $"---   round {msg.roundno}");
+    private static void SetCurRound(RoundAct.roundone msg) => GameBattleMgr.Get().SetCurRound(msg);
 
     private static ActorFight? Fighter(int actorId) => ActorManager.Get().GetActorByID(actorId) as ActorFight;
 

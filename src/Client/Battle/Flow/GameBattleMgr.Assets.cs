@@ -179,7 +179,14 @@ public sealed partial class GameBattleMgr
     /// <summary>The share of the loads done, after the divisor of the latest start.</summary>
     public float AssetProgress => m_TotalRef == 0 ? 1 : (float)(m_TotalRef - m_Ref) / m_TotalRef;
 
-    public void CheckAssetLoadingProgress() => LoadingMgr.Get().UpdateLoadingProgress(AssetProgress, LoadingDataType.Type_Asset);
+    /// <summary>Only a fight's loading counts its assets; effects loaded in the town must not move another loading's bar.</summary>
+    public void CheckAssetLoadingProgress()
+    {
+        if (battleState != BattleState.State_None)
+        {
+            LoadingMgr.Get().UpdateLoadingProgress(AssetProgress, LoadingDataType.Type_Asset);
+        }
+    }
 
     public void ClearAsset(bool destory)
     {

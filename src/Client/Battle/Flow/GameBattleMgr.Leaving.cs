@@ -103,8 +103,8 @@ public sealed partial class GameBattleMgr
             WaitingWaveUIEffect(false);
             SceneBuffController.Get().ClearData();
 
-            // TODO(battle): ClearMirrorAni(), once the fight objects keep the mirror player
             ClearActorList();
+            ClearMirrorAni();
             HideSelectState();
             HideReadySelectState();
             DestroyCameraHelper();
@@ -185,8 +185,8 @@ public sealed partial class GameBattleMgr
         Main.Game.OrNull()?.StopAllTasks();
         Main.Game.OrNull()?.CancelCalls();
 
-        // TODO(battle): ClearMirrorAni(), once the fight objects keep the mirror player
         ClearActorList();
+        ClearMirrorAni();
         HideSelectState();
         HideReadySelectState();
         DestroyCameraHelper();

@@ -170,6 +170,16 @@ public sealed partial class GameBattleMgr
 
     public ActorFight? GetActorFight(int pos, int group) => fightObjectManager?.GetActorFight(pos, group);
 
+    public void InitMirrorAni(ArtMirrorAniPlayer player) => fightObjectManager?.InitMirrorAni(player);
+
+    public void PlayMirrorAni(string aniname) => fightObjectManager?.PlayMirrorAni(aniname);
+
+    public Node? GetMirrorAniBind() => fightObjectManager?.GetMirrorAniBind();
+
+    public Node? GetMirrorAniRoot() => fightObjectManager?.GetMirrorAniRoot();
+
+    public void ClearMirrorAni() => fightObjectManager?.ClearMirrorAni();
+
     public Node FightingScenePos(int index, int ground) => SceneManager.Get().GetFightingScenePos(index, ground == MyRound);
 
     private void StoreAddFightMessage(FightingStart msg) => fightMsgManager?.AddFightMessage(msg);
@@ -215,7 +225,8 @@ public sealed partial class GameBattleMgr
 
     private bool AnalyseEndMessage() => fightMsgManager?.AnalyseEndMessage() ?? false;
 
-    private bool AnalyseWaveFight(int wave) => fightMsgManager?.AnalyseWaveFight(wave) ?? false;
+    /// <summary>True when the wave cannot follow.</summary>
+    private bool AnalyseWaveFight(int wave) => fightMsgManager?.AnalyseWaveFight(wave) ?? true;
 
     private List<int> AnalyseAllModelID() => fightMsgManager?.AnalyseAllModelID() ?? [];
 }

@@ -6,11 +6,12 @@ public sealed partial class GameBattleMgr
     private const float DefaultPlayerSpeed = 1.1f;
     private const int SpeedLevels = 3;
 
+    private readonly float[] _unread = [1, 1, 1];
     private float[]? _speeds;
     private int speedLevel;
 
-    /// <summary>The tunable is read on first use; missing parts run at the normal speed.</summary>
-    public float[] speeds => _speeds ??= ReadSpeeds();
+    /// <summary>The tunable is read on first use once the tables are there; missing parts run at the normal speed.</summary>
+    public float[] speeds => _speeds is { } read ? read : FightSpeed.Length == 0 ? _unread : _speeds = ReadSpeeds();
 
     public static string FightSpeed => GameTableMagr.Find<TableCalc>()?.GetData("FightSpeed") ?? "";
 

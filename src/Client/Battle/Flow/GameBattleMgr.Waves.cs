@@ -208,7 +208,7 @@ public sealed partial class GameBattleMgr
         }
 
         var next = GetCurWave() + 1;
-        if (!AnalyseWaveFight(next))
+        if (AnalyseWaveFight(next))
         {
             ZKLogger.Log(ZKDBGFlag.p3, "---   战斗异常：无法退出战斗");
             ModifyState(BattleState.State_Error);

@@ -26,7 +26,12 @@ public sealed partial class FightObjectManager
         var manager = ActorManager.Get();
         if (manager.GetActorByID(fighter.guid) is not ActorFight actor)
         {
-            actor = (ActorFight)manager.SwapActor(ActorType.Fight)!;
+            if (manager.SwapActor(ActorType.Fight) is not ActorFight made)
+            {
+                return;
+            }
+
+            actor = made;
             manager.AddActor(actor);
         }
 
@@ -42,8 +47,7 @@ public sealed partial class FightObjectManager
         var wave = GameBattleMgr.Get().GetCurWave();
         var myRound = MyRound;
         var taken = m_ActorList.FindAll(actor => actor.GetFightGround() == myRound || actor.GetWaveNo() == wave);
-        // TODO(battle): GameBattleMgr.GetAttackSortList()
-        List<int> order = [];
+        var order = GameBattleMgr.Get().GetAttackSortList() ?? [];
         for (var i = 0; i < order.Count; i++)
         {
             taken.Find(actor => actor.GetActorID() == order[i])?.severSort = i;
@@ -75,7 +79,11 @@ public sealed partial class FightObjectManager
     public void HitDefaultSelectTarget()
     {
         var battle = GameBattleMgr.Get();
-        // TODO(battle): when battle.CurSelectTarget is alive, battle.ShowSelectState(it) and stop
+        if (battle.CurSelectTarget is { } chosen && chosen.GetActorGo().IsAlive() && !chosen.IsDead())
+        {
+            battle.ShowSelectState(chosen);
+            return;
+        }
 
         for (var pos = 1; pos <= maxPosCount; pos++)
         {

@@ -137,9 +137,7 @@ public sealed partial class FightMsgManager
     public void SetTimerGoing()
     {
         _TimerID = 0;
-
-        // TODO(battle-result): GameUIManager.Show(PageNameConst.P_OverWindow) once the window that offers to end the fight exists
-        ZKLogger.LogWarning("---   the server has not sent the fight's finish for a minute");
+        P_OverWindow.ShowPage();
     }
 
     /// <summary>Counts failed end analyses anew and drops the pending window; a new fight starts with a clean count.</summary>

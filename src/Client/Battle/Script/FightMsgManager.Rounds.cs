@@ -44,7 +44,7 @@ public sealed partial class FightMsgManager
                 SyncActorDot(msg);
                 SyncActorRound(msg);
                 AddSkillCmd(msg, FightCmdBaseType.Hold);
-                // TODO(battle): GameBattleMgr.actorHoldFight = FindFighter(msg.fightinx)
+                GameBattleMgr.Get().actorHoldFight = FindFighter(msg.fightinx);
                 break;
             case SkillDot:
                 SyncActorDot(msg);

@@ -138,8 +138,7 @@ public partial class NetManager
         catch (Exception e)
         {
             ZKLogger.LogException(e);
-
-            // TODO(battle-result): show "P_OverWindow", whose confirm button calls SentFightEndPve
+            P_OverWindow.ShowPage();
         }
     }
 

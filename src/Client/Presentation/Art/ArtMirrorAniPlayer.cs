@@ -19,8 +19,7 @@ public sealed class ArtMirrorAniPlayer : Component, ITimeTickObject
     {
         TimeManger.Get().RemoveTimeScale(m_TimeScaleID);
         m_TimeScaleID = TimeManger.Get().RegisterTimeScale(m_MirrorAni);
-
-        // TODO(battle): GameBattleMgr.InitMirrorAni(this)
+        GameBattleMgr.Get().InitMirrorAni(this);
     }
 
     public void PlayMirrorAni(string name)

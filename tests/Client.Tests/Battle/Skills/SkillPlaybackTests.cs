@@ -3,6 +3,7 @@ using Vantor.Model;
 using Vantor.SkillEditor;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
+using Zoru.Client.Resources;
 using Zoru.Client.Tables;
 using Zoru.Engine;
 using static Zoru.Client.Tests.Tables.Stored;
@@ -23,7 +24,9 @@ public sealed class SkillPlaybackTests : FighterFixture
     {
         GameTableMagr.Get().AddServerTable(TableNameConst.skillInfo, Table<GameTable_Skill>(
             Wide((0, Strike), (5, (int)BattleSkillObjType.Single)),
-            Wide((0, Aura), (5, (int)BattleSkillObjType.Passive))));
+            Wide((0, Aura), (5, (int)BattleSkillObjType.Passive)),
+            Wide((0, 603), (5, (int)BattleSkillObjType.Link)),
+            Wide((0, 604), (5, (int)BattleSkillObjType.Link))));
         GameBattleMgr.Get().firstMsg = new FightingStart { MyRound = 1 };
         me = (CharMe)CharMagr.Get().CreateChar(7, CharType.Me)!;
     }
@@ -32,6 +35,8 @@ public sealed class SkillPlaybackTests : FighterFixture
     {
         SkillDataReadHelper.skillMap.Remove(Strike);
         SkillDataReadHelper.skillMap.Remove(Aura);
+        SkillDataReadHelper.skillMap.Remove(603);
+        SkillDataReadHelper.skillMap.Remove(604);
         GameBattleMgr.Get().firstMsg = null;
         CharMagr.Get().FreeAllChar(true);
         base.Dispose();
@@ -128,12 +133,15 @@ public sealed class SkillPlaybackTests : FighterFixture
         Timeline(Strike, 2, (0.5f, [Damage(0)]));
         var (attacker, target) = (Fighter(Attacker, 1000, ground: 1), Fighter(11, 1000));
         var record = Record(Attacker, Strike, Hurt(11, 620, -200, -180));
+        record.linkround.Add(Link(2, 603, Hurt(12, 480, -520)));
+        var other = Fighter(12, 1000);
         target.UpdateHurtCmdData(record.hurtlist[0], Attacker, Strike);
+        other.UpdateHurtCmdData(record.linkround[0].hurtlist[0], 2, 603);
 
         attacker.CommondExecuteSkill(record);
 
-        Assert.Equal(620, target.GetCurHP());
-        Assert.Equal(0, target.m_AttributeController.PendingHurts);
+        Assert.Equal((620, 480), (target.GetCurHP(), other.GetCurHP()));
+        Assert.Equal((0, 0), (target.m_AttributeController.PendingHurts, other.m_AttributeController.PendingHurts));
         Assert.Empty(attacker.m_SkillController.m_SkillObjectData);
         Assert.Equal(ActorState.stand, attacker.GetState());
     }
@@ -156,6 +164,102 @@ public sealed class SkillPlaybackTests : FighterFixture
 
         Assert.Equal(expected, SkillObjSingle.Get().AnalyseTarget(Attacker, data.m_Target, (int)type, data));
     }
+
+    [Fact]
+    public void A_link_chain_runs_each_attack_from_the_one_before_and_the_last_one_hands_on()
+    {
+        const int Second = 603, Third = 604;
+        Timeline(Strike, 1, (0.25f, [Damage(0)]), (0.5f, [new BTLinkEventModel()]));
+        Timeline(Second, 1, (0.25f, [Damage(0)]), (0.5f, [new BTLinkEventModel()]));
+        Timeline(Third, 1, (0.25f, [Damage(0)]), (0.5f, [new BTLinkEventModel()]));
+        var first = Fighter(Attacker, 1000, ground: 1);
+        var (second, third, target) = (Fighter(2, 1000, ground: 1), Fighter(3, 1000, ground: 1), Fighter(11, 1000));
+        var record = Record(Attacker, Strike, Hurt(11, 900, -100));
+        record.linkround.Add(Link(2, Second, Hurt(11, 700, -200)));
+        record.linkround.Add(Link(3, Third, Hurt(11, 400, -300)));
+        target.UpdateHurtCmdData(record.hurtlist[0], Attacker, Strike);
+        target.UpdateHurtCmdData(record.linkround[0].hurtlist[0], 2, Second);
+        target.UpdateHurtCmdData(record.linkround[1].hurtlist[0], 3, Third);
+        first.UpdateSkillCmdData(record);
+        var links = first.m_SkillController.m_SkillObjectData.Cast<ActorFightSkillLinkData>().ToList();
+        Assert.Equal([(0, true), (1, true), (2, false)], links.Select(link => (link.m_LinkIndex, link.m_Next is not null)));
+
+        first.CommondExecuteSkill(record);
+        List<float> seen = [];
+        for (var i = 0; i < 3 * Tick; i++)
+        {
+            ActorManager.Get().Tick(Step);
+            seen.Add(target.GetCurHP());
+        }
+
+        // Each link strikes a quarter second after it starts and starts the next at half a second; the second link misses
+        // a tick when the first one ends and leaves the list in front of it.
+        Assert.Equal([1000, 900, 700, 400], seen.Distinct());
+        Assert.Equal([2, 6, 11], new float[] { 900, 700, 400 }.Select(hp => seen.IndexOf(hp)));
+        RunOut();
+        Assert.Empty(first.m_SkillController.m_SkillObjectData);
+        Assert.All([second, third], link => Assert.Empty(link.m_SkillController.m_SkillObjectData));
+    }
+
+    private static RoundAct.roundlink Link(int attacker, int skill, SkillHurt hurt)
+    {
+        var link = new RoundAct.roundlink { actno = 1, fightinx = attacker, skillid = skill };
+        link.hurtlist.Add(hurt);
+        return link;
+    }
+
+    [Fact]
+    public void A_bullet_flies_to_each_target_and_lands_there()
+    {
+        new Node("Resources").Add<ZKResourceManager>();
+
+        // The manager outlives each test, and others leave bullets in it.
+        BulletManager.Get().m_BulletList.Clear();
+        BulletManager.Get().m_UsingBulletList.Clear();
+        BulletManager.Get().Initialize();
+        var bullet = new BTBulletEventModel { m_StartBind = "Body_Shouwan_R", m_TargetBind = "Body_Hit", m_Duration = 0.5f, m_EffectName = "Eff_Bullet_Test" };
+        Timeline(Strike, 1, (0, [bullet]));
+        var attacker = Fighter(Attacker, 1000, ground: 1);
+        var (near, far) = (Fighter(11, 1000), Fighter(12, 1000));
+        var places = new[] { Vector3.Zero, new Vector3(6, 0, 2), new Vector3(6, 0, -2) };
+        foreach (var (fighter, place) in new[] { attacker, near, far }.Zip(places))
+        {
+            fighter.SetModel(Figure(fighter.GetActorID()));
+            fighter.SetPos(place);
+        }
+
+        var record = Record(Attacker, Strike, Hurt(11, 900, -100), Hurt(12, 900, -100));
+        Prepare(record, near, far);
+        attacker.CommondExecuteSkill(record);
+        ActorManager.Get().Tick(Step);
+        var flying = BulletManager.Get().m_UsingBulletList.ToList();
+        Assert.Equal(2, flying.Count);
+        for (var i = 0; i < 5; i++)
+        {
+            BulletManager.Get().Tick(Step);
+        }
+
+        Assert.Equal([places[1] + Chest, places[2] + Chest], flying.Select(one => Round(one.m_Bullet!.Position)));
+        BulletManager.Get().Tick(Step);
+        Assert.Empty(BulletManager.Get().m_UsingBulletList);
+        RunOut();
+    }
+
+    private static readonly Vector3 Chest = new(0, 1, 0);
+
+    /// <summary>A model with the points that bullets leave from and fly to.</summary>
+    private static Node Figure(int id)
+    {
+        var model = new Node("Figure " + id);
+        var points = new[] { ("Root", Vector3.Zero), ("Body_Hit", Chest), ("Body_Shouwan_R", new Vector3(0.25f, 1.1f, 0.3f)) }
+            .Select(point => new Node(point.Item1, model) { LocalPosition = point.Item2 }).ToArray();
+        model.SetActive(false);
+        model.Add<ArtActorBind>().m_Bind = points;
+        model.SetActive(true);
+        return model;
+    }
+
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
 
     private static BaseSkillEventModel Damage(int index) => new BTDamageEventModel { m_TargetType = (int)TargetType.Enemy, m_DamageIndex = index };
 

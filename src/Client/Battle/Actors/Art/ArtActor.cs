@@ -9,7 +9,7 @@ namespace Zoru.Client.Battle;
 /// </summary>
 public class ArtActor : Component
 {
-    public const string AtmospherePath = "Assets/assetbundles/prefabs/ShowTime/Map_showtime_{0}.prefab";
+    public const string AtmosphereFile = "/ShowTime/Map_showtime_{0}.prefab";
     public const string AtmosphereName = "stage";
 
     // The layers that the atmosphere replaces while it shows: the ground, the props and the sky.
@@ -130,7 +130,7 @@ public class ArtActor : Component
             return;
         }
 
-        if (ZKResourceManager.LoadObject<Node>(string.Format(CultureInfo.InvariantCulture, AtmospherePath, id)) is not { } stage)
+        if (ZKResourceManager.LoadObject<Node>(PathConfig._prefabsPath + string.Format(CultureInfo.InvariantCulture, AtmosphereFile, id)) is not { } stage)
         {
             ZKLogger.Log("技能的场景氛围加载失败了:" + id);
             return;

@@ -33,8 +33,10 @@ public partial class ActorFight
         }
 
         EventDispatcher.Trigger(EventKey.Battle.RefreshBattleHUD, GetActorID(), HpRatio(), skip);
-
-        // TODO(battle-hud): for a boss, GameUIManager.OnEventHandler(FrameBattleBoss, "Battle", [this, true, skip])
+        if (m_Boss)
+        {
+            GameUIManager.Get().OnEventHandler(Events.FrameBattleBoss, "Battle", this, true, skip);
+        }
     }
 
     public void SetHeadActive(bool active)

@@ -132,18 +132,34 @@ public partial class ActorFight
 
     public void TouchBattleBubble(int skillid) => GameBattleMgr.Get().TouchSkillBubble(true, skillid, this);
 
-    /// <summary>A fighter killed while playing its own skill keeps playing it; its death waits for the skill's end.</summary>
+    /// <summary>
+    /// A fighter killed while playing its own skill keeps playing it; its death waits for the skill's end, however often it is
+    /// struck down meanwhile.
+    /// </summary>
     public void TouchDeath(int skillid, bool checkid)
     {
-        if (m_StateFlag == ActorState.skill)
+        switch (m_StateFlag)
         {
-            (WaitDeathSkillId, m_StateFlag) = (skillid, ActorState.waitDeath);
-            return;
+            case ActorState.skill:
+                (WaitDeathSkillId, m_StateFlag) = (skillid, ActorState.waitDeath);
+                return;
+            case ActorState.waitDeath:
+                return;
         }
 
         (WaitDeathSkillId, m_StateFlag) = (0, ActorState.death);
         ClearAllBuff();
         PlayDeathAni(skillid);
+    }
+
+    /// <summary>Plays the death that waited for the end of the fighter's own skill.</summary>
+    public void ResumeWaitDeath()
+    {
+        if (m_StateFlag == ActorState.waitDeath)
+        {
+            m_StateFlag = ActorState.stand;
+            TouchDeath(WaitDeathSkillId, true);
+        }
     }
 
     public ACTORANITYPE CheckDeathType(int skillid) =>
@@ -241,7 +257,7 @@ public partial class ActorFight
             case ActorState.waitDeath:
                 if (!queue && !m_MoveController.IsMoving)
                 {
-                    TouchDeath(WaitDeathSkillId, true);
+                    ResumeWaitDeath();
                 }
 
                 return;

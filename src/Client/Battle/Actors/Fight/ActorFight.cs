@@ -121,6 +121,9 @@ public partial class ActorFight : ActorBase
         (m_Pos, m_PosScene, m_Ground, m_Boss, m_WaveNo, m_MirrorManster) = (pos, pos - 1, ground, boss, wave, mirror);
         ClearCache();
         m_ActorLayerCache.Clear();
+
+        // The components belong to the model, which is loaded again; the stand point comes with it.
+        (m_DeathTimeComponent, m_BossCameraComponent, m_StartPos, m_StartRot) = (null, null, Vector3.Zero, Vector3.Zero);
         SetActorID(guid);
         m_AniController.InitData(this);
         m_AttributeController.InitData(this, hp, maxHp, speed);

@@ -97,11 +97,14 @@ public sealed class ActorFightBuffController
             return;
         }
 
-        var id = EffectManager.Get().Play(param);
+        // A buff shows one effect: one still running from an earlier start is stopped, not left behind.
         if (m_BuffEffect.TryGetValue(buffid, out var old) && old != 0)
         {
             ZKLogger.Log(ZKDBGFlag.p3, $"---   buff特效播放异常，特效没有正确清除. buffid = {buffid}   oldloaderid = {old}");
+            EffectManager.Get().Stop(old);
         }
+
+        var id = EffectManager.Get().Play(param);
 
         m_BuffEffect[buffid] = id;
     }

@@ -112,9 +112,9 @@ public sealed class ActorFightMoveControllor
         }
 
         StopTrail();
-        if (m_Back && self.GetState() == ActorState.waitDeath)
+        if (m_Back)
         {
-            self.TouchDeath(self.WaitDeathSkillId, true);
+            self.ResumeWaitDeath();
         }
 
         (m_bMove, m_Time) = (false, 0);
@@ -197,7 +197,7 @@ public sealed class ActorFightMoveControllor
     private static Vector3 CalculatePos_Dynamic(ActorFight aim, float offset)
     {
         var slot = aim.GetFightPos() switch { >= 1 and <= 3 => 1, >= 4 and <= 6 => 4, _ => 7 };
-        var point = SceneManager.Get().GetFightPos(slot, ActorFight.IsOwnSide(aim.GetFightGround())).Position;
+        var point = ActorFight.StandPoint(slot, aim.GetFightGround())?.Position ?? aim.GetStartPos();
         return point with { X = point.X + (ActorFight.IsOwnSide(aim.GetFightGround()) ? offset : -offset) };
     }
 

@@ -135,6 +135,20 @@ public sealed class ActorFightSkillController
     /// <summary>Takes every target straight to the hit points the server sent, triggers the record's buffs and hands on.</summary>
     private void SettleUnprepared(RoundAct.roundone msg)
     {
+        foreach (var link in msg.linkround)
+        {
+            foreach (var hurt in link.hurtlist)
+            {
+                (ActorManager.Get().GetActorByID(hurt.fightinx) as ActorFight)?.TouchDamage(
+                    link.fightinx, link.skillid, ActorFightSkillData.FinalDamageIndex, null);
+            }
+
+            foreach (var buff in link.skbuffs)
+            {
+                (ActorManager.Get().GetActorByID(buff.fightinx) as ActorFight)?.TouchBuffByKey(msg.roundno, link.skillid, link.fightinx);
+            }
+        }
+
         var data = new ActorFightSkillData();
         var anger = SkillDataMsg.PlayerAnger(msg, msg.actno);
         data.InitData(new SkillDataMsg(msg, msg.skillid, msg.fightinx, msg.hurtlist, msg.skbuffs, anger), SkillFinish);

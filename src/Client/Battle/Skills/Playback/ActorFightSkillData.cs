@@ -124,11 +124,6 @@ public class ActorFightSkillData
             SkillManager.Get().TouchEvent(m_Msg?.m_Roundone, m_ShowData, container, m_Target, this);
             ZKLogger.Log(ZKDBGFlag.p3, "---   触发事件   id = " + m_SkillID + "   事件时间 time = "
                 + container.time / Math.Max(GameBattleMgr.Get().GetSpeedValue(), float.Epsilon) + "   与起始时间差值 delta = " + GetDeltaTime());
-            if (!m_bStart)
-            {
-                // An event ended the skill (a fighter vanished with it, say); nothing more is due.
-                return;
-            }
         }
 
         if (m_ShowData is not null)

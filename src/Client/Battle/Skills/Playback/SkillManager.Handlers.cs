@@ -19,8 +19,7 @@ public sealed partial class SkillManager
         attacker.PlayAniImmediately((AniType)data.m_AniType, WrapMode.Once);
         if (mirrored)
         {
-            // TODO(battle): GameBattleMgr.Get().PlayMirrorAni(data.m_MirrorAni)
-            ZKLogger.Log(ZKDBGFlag.p3, "---   mirror animation " + data.m_MirrorAni);
+            GameBattleMgr.Get().PlayMirrorAni(data.m_MirrorAni);
         }
     }
 
@@ -50,8 +49,7 @@ public sealed partial class SkillManager
                 (bind, follow) = (ScenePoint(data.m_SceneIndex, attacker), EffectManager.EffectFollowLogic.Type_Calculate_A);
                 break;
             case CalculateBindLogic.ActorMirrorAni:
-                // TODO(battle): GameBattleMgr.Get().GetMirrorAniBind() in place of the attacker's point when it is mirrored
-                bind = attacker.GetBind(data.m_EffectBind);
+                bind = IsMirrored(attacker) ? GameBattleMgr.Get().GetMirrorAniBind() : attacker.GetBind(data.m_EffectBind);
                 follow = EffectManager.EffectFollowLogic.Type_SetParent;
                 break;
             default:
@@ -242,8 +240,7 @@ public sealed partial class SkillManager
         GameUIManager.Get().OnEventHandler(Events.FrameBattleTotalDamage, BattlePanel, total);
     }
 
-    // TODO(battle): SkillReviewSingle.Get().m_IsMirror, the preview's mirror switch
-    private static bool PreviewMirror => false;
+    private static bool PreviewMirror => SkillReviewSingle.Get().m_IsMirror;
 
     private static bool IsMirrored(ActorFight fighter) => IsPreview ? PreviewMirror : fighter.IsMirror();
 

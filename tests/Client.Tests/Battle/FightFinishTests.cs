@@ -1,0 +1,79 @@
+using PacketObject.S2C;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using static Zoru.Client.Tests.Tables.Stored;
+
+namespace Zoru.Client.Tests.Battle;
+
+/// <summary>What a stage fight's finish record writes into the player's chapter progress.</summary>
+public sealed class FightFinishTests : EngineTest
+{
+    private const int Chapter = 101;
+    private const int First = 10101;
+    private const int Middle = 10102;
+    private const int Last = 10103;
+
+    private readonly CharDataMe me;
+
+    public FightFinishTests()
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Table<TableCopy>(
+            Wide((0, First), (1, Chapter), (4, Middle), (15, 101)),
+            Wide((0, Middle), (1, Chapter), (4, Last), (15, 101)),
+            Wide((0, Last), (1, Chapter), (4, 0), (15, 101))));
+        me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        var chapter = new UserSection { secid = Chapter, unlock = 1 };
+        chapter.CopyofSec.Add(new UserCopy { secid = Chapter, copyid = First, ifunlock = 1, ratedstar = 2, winsum = 1, copystarstr = "1:1:0" });
+        chapter.CopyofSec.Add(new UserCopy { secid = Chapter, copyid = Middle, ifunlock = 0 });
+        chapter.CopyofSec.Add(new UserCopy { secid = Chapter, copyid = Last, ifunlock = 1 });
+        me.GetCharSectionData().AddSectionInfo(new SectionInfo(chapter));
+        GameData.FubenCopyID = First;
+    }
+
+    public override void Dispose()
+    {
+        CharMagr.Get().FreeAllChar(true);
+        GameTableMagr.Get().Destroy();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1, First, 3, 2, Middle, true, 4)]
+    [InlineData(2, First, 3, 1, Middle, true, 4)]
+    [InlineData(0, First, 2, 1, First, false, 0)]
+    [InlineData(1, Last, 3, 1, First, false, 4)]
+    public void AFinishMovesTheChapterOnlyAfterAWin(int winlose, int copy, int rated, int wins, int focus, bool opened, int entries)
+    {
+        var finish = new FightFinish { winlose = winlose, copyid = copy, copystar = 3, curnum = 4, copystarstr = "1:1:1", cursecid0 = Chapter };
+        finish.altersec.Add(new AlterSection { secid = Chapter, unlock = 1, unlockcopy = copy == Last ? 0 : Middle });
+
+        NetManager.Get().UpdateSectionInfo(finish);
+
+        var held = Copy(copy);
+        Assert.Equal((rated, wins, entries), (held.ratedstar, held.winsum, held.curnum));
+        Assert.Equal(focus, GameData.FubenCopyID);
+        Assert.Equal(opened, Copy(Middle).unlock);
+    }
+
+    [Fact]
+    public void ASecondClearWithFewerStarsKeepsTheBetterOne()
+    {
+        var finish = new FightFinish { winlose = 1, copyid = First, copystar = 1, curnum = 2, copystarstr = "1:0:0" };
+        NetManager.Get().UpdateSectionInfo(finish);
+        Assert.Equal(2, Copy(First).ratedstar);
+        Assert.Equal("1:1:0", Copy(First).userStar);
+    }
+
+    [Fact]
+    public void TheLastStageOfAChapterLeavesTheMapsFocusWhereItWas()
+    {
+        var finish = new FightFinish { winlose = 1, copyid = Last, copystar = 3 };
+        finish.altersec.Add(new AlterSection { secid = Chapter, unlock = 1, unlockcopy = Middle });
+        NetManager.Get().UpdateSectionInfo(finish);
+        Assert.Equal(First, GameData.FubenCopyID);
+        Assert.True(Copy(Middle).unlock);
+    }
+
+    private CopyInfo Copy(int id) => me.GetCharSectionData().GetTableCopiesByCopy(id)!;
+}

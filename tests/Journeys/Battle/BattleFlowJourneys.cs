@@ -1,0 +1,237 @@
+using PacketObject.S2C;
+using Zoru.LocalServer;
+using Zoru.Client.App;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.Battle;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using WireFighter = PacketObject.S2C.Fighter;
+
+namespace Zoru.Journeys.Battle;
+
+/// <summary>A stage fight as the server would start and script it, from its start message to the player's way back.</summary>
+public static class BattleFlowJourneys
+{
+    private const int Stage = 10101;
+    private const int Gloomling = 2010001;
+    private const int GloomlingHp = 270;
+    private const int EnemyIndex = 11;
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    [Journey(Gallery = true)]
+    public static void AStageFightRunsFromItsStartToTheResultAndBackToTown(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Server.Game.Push(id, 122, StartOf(id));
+
+        game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the request for the first wave", 60);
+        Assert.Equal(101, SceneManager.Get().m_CurLoadMapID);
+        Assert.Equal(3, Battle.GetAllActorList().Count);
+        Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.Loading));
+        game.Shot("stage-fight");
+
+        // Until the local server plays fights, the test answers the wave's request itself.
+        game.Server.Game.Push(id, 131, FirstWave());
+        ZKNetCmdAgent.Inst.Clear(PROTOCOL_TYPE.battle);
+        game.Server.Game.Push(id, 129, new FightFinish { rid = id, winlose = 1, copyid = Stage, curlev = 1, curpower = 54, maxpower = 60 });
+
+        game.WaitUntil(() => Battle.battleState == BattleState.State_ExecuteCommond, "Aurel's strike", 60);
+        game.Wait(0.6);
+        game.Shot("stage-fight-strike");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the result of the fight", 60);
+        game.Shot("stage-fight-won");
+        Assert.True(Battle.bWin);
+        Assert.Equal(0, Battle.GetActorFight(1, 0)?.GetCurHP());
+
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
+        Assert.Null(Battle.firstMsg);
+        Assert.Empty(Battle.GetAllActorList());
+        game.WaitFor("TopPanelMain");
+    }
+
+    [Journey]
+    public static void TheLocalServersFightOfTheFirstStageIsPlayedToItsEnd(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var turns = game.PlayStage(Stage, shotAtTurn: 2);
+        Assert.True(turns > 0);
+        Assert.All(Battle.GetAllActorList(), fighter => Assert.InRange(fighter.GetCurHP(), 0, fighter.GetMaxHP()));
+        game.LeaveFight();
+    }
+
+    [Journey]
+    public static void AStageOfThreeWavesWithABossIsFoughtThroughEveryWave(Game game)
+    {
+        const int BossStage = 10108;
+        // A team grown enough for the chapter's last stage.
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(BossStage - 1);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var waves = new HashSet<int>();
+        game.HoldClockWhile(() =>
+        {
+            waves.Add(Battle.GetCurWave());
+            return false;
+        });
+        var boss = false;
+        game.HoldClockWhile(() =>
+        {
+            boss |= Battle.battleState == BattleState.State_BossWarning;
+            return false;
+        });
+
+        game.PlayStage(BossStage, shotAtTurn: 0, speedLevel: 2, shotAtWave: 3);
+
+        Assert.Superset(new HashSet<int> { 1, 2, 3 }, waves);
+        Assert.True(boss);
+        game.LeaveFight();
+    }
+
+    /// <summary>Enters the stage and takes the normal skill on every turn, leaving the target to the fight, up to the result.</summary>
+    private static int PlayStage(this Game game, int stage, int shotAtTurn, int speedLevel = 0, int shotAtWave = 0, Action<int>? onTurn = null)
+    {
+        RoundAct.roundone? waiting = null;
+        void OnTurn(RoundAct.roundone turn) => waiting = turn;
+        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        NetManager.Get().EnterCopyFight(stage);
+
+        game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the first wave", 60);
+        Battle.SetSpeedLevel(speedLevel);
+        var turns = 0;
+        while (Battle.battleState != BattleState.State_Result)
+        {
+            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);
+            if (waiting is { } turn)
+            {
+                waiting = null;
+                if (++turns == shotAtTurn)
+                {
+                    game.Wait(0.5);
+                    game.Shot("server-fight-turn");
+                }
+
+                if (shotAtWave > 0 && Battle.GetCurWave() == shotAtWave)
+                {
+                    shotAtWave = 0;
+                    game.Shot("server-fight-boss-wave");
+                }
+
+                onTurn?.Invoke(turns);
+                NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+            }
+        }
+
+        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        Assert.NotNull(Battle.GetCurPlayerData());
+        return turns;
+    }
+
+    private static void LeaveFight(this Game game)
+    {
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor("TopPanelMain");
+    }
+
+    [Journey]
+    public static void AFightWhoseLinkIsCutGoesOnAfterTheRelogin(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        var cut = false;
+        var turns = game.PlayStage(Stage, shotAtTurn: 0, onTurn: turn =>
+        {
+            if (turn == 2 && !cut)
+            {
+                cut = true;
+                game.Server.Game.Cut();
+                game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin", 60);
+            }
+        });
+        Assert.True(cut && turns > 2);
+
+        // The relogin found the role in its stage and asked for it back; the restore went on with the running fight.
+        Assert.True(game.Log.Contains("[Send]: 97") && game.Log.Contains("id = 98"));
+        game.LeaveFight();
+    }
+
+    [Journey]
+    public static void AFightThatTheServerRestoresGetsItsFightersAndGoesOn(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var start = StartOf(id);
+        var restore = new ReconnectPvE { curcopyid = Stage, batno = 1, curround = 2, maxround = 20, fightround = new RoundAct { batno = 1 } };
+        restore.fighter1.AddRange(start.fighter1);
+        var wave = new ReconnectPvE.BatNo { seqno = 1 };
+        wave.fighter0.AddRange(start.FightBat[0].fighter0);
+        restore.FightBat.Add(wave);
+        game.Server.Game.Push(id, 98, restore);
+
+        // The restored fight is set up like a new one, and the player sees it.
+        game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the request for the wave", 60);
+        Assert.Equal(3, Battle.GetAllActorList().Count);
+        Assert.Equal(2, Battle.GetCurRound());
+        Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.Loading));
+    }
+
+    private static EnterCopy StartOf(long id)
+    {
+        var start = new EnterCopy { copyid = Stage, curpower = 54, maxround = 20, initangry = 20 };
+        start.fighter1.Add(Card(id, "C0019", 1, 1, 11901));
+        start.fighter1.Add(Card(id, "C0011", 2, 2, 11101));
+        var wave = new EnterCopy.BatNo { seqno = 1 };
+        wave.fighter0.Add(new WireFighter
+        {
+            rid = Gloomling,
+            fightertype = 1,
+            actno = 0,
+            curloc = 1,
+            fightinx = EnemyIndex,
+            hp = GloomlingHp,
+            maxhp = GloomlingHp,
+            commonsk = 20101,
+            curspeed = 96,
+        });
+        start.FightBat.Add(wave);
+        return start;
+    }
+
+    private static WireFighter Card(long id, string code, int place, int index, int skill) => new()
+    {
+        rid = id,
+        cardcode = code,
+        actno = 1,
+        curloc = place,
+        fightinx = index,
+        hp = 1200,
+        maxhp = 1200,
+        commonsk = skill,
+        curspeed = 110,
+    };
+
+    // Aurel strikes the only enemy down, which wins the stage.
+    private static RoundAct FirstWave()
+    {
+        var strike = new RoundAct.roundone { actno = 1, cardloc = 1, fightinx = 1, skillid = 11901, roundno = 1, sumround = 1, curangry = 40 };
+        var hurt = new SkillHurt { taractno = 0, cardloc = 1, fightinx = EnemyIndex, curhp = 0 };
+        hurt.curhurt.Add(new SkillHurt.damage { hurttype = 3, behurt = -GloomlingHp });
+        strike.hurtlist.Add(hurt);
+        strike.attackList.AddRange([1, EnemyIndex, 2]);
+        var act = new RoundAct { batno = 1, winlose = 1 };
+        act.rounds.Add(strike);
+        return act;
+    }
+}
