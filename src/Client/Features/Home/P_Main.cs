@@ -14,6 +14,7 @@ public partial class P_Main : PanelBase
     public Node m_ObjLightEffect = null!;
     public PmainActivityGroup activityGroup = null!;
     public PmainFunctionPreview functionPreview = null!;
+    public PmainActiveEvent activeEvent = null!;
 
     /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
     public Node content = null!;
@@ -119,8 +120,14 @@ public partial class P_Main : PanelBase
         handleOnActiveForPmain?.Invoke(isEnable);
         this.isEnable = isEnable;
 
-        // TODO(home): PmainActiveEvent slides the corner groups out and in instead
-        content.SetActive(isEnable);
+        if (isEnable)
+        {
+            activeEvent.EventChangeToEnable();
+        }
+        else
+        {
+            activeEvent.EventChangeToDisable();
+        }
     }
 
     public override bool EventGetActive() => isEnable;

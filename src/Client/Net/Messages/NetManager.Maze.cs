@@ -7,8 +7,11 @@ public partial class NetManager
 {
     public void SendMsg_TeamArrayUpCardMaze(string cardcode, int pos) => SendAsPlayer(976, cardcode, pos);
 
-    // TODO(formation-preview): clear the 3D preview's place pos first (ZKBattleFormationHelper.ShowActor with an empty code)
-    public void SendMsg_TeamArrayDownCardMaze(string cardcode, int pos) => SendAsPlayer(978, cardcode, pos);
+    public void SendMsg_TeamArrayDownCardMaze(string cardcode, int pos)
+    {
+        ZKBattleFormationHelper.ShowActor("", pos);
+        SendAsPlayer(978, cardcode, pos);
+    }
 
     public void SendMsg_TeamArrayChangePosMaze(int pos1, int pos2) => SendAsPlayer(980, pos1, pos2);
 
@@ -20,13 +23,18 @@ public partial class NetManager
         }
     }
 
-    // TODO(formation-preview): the 3D preview shows newcard at newloc, after clearing that place when oldcard is set
     [Receives(977)]
     private void RecvMsg_TeamArrayUpCardMaze(AlterCard reply)
     {
         ShowMazeFightValue(reply.fightval);
         UpdateTeamArrayCardInfoMaze(reply.newcard, reply.newloc);
         UpdateTeamArrayCardInfoMaze(reply.oldcard, reply.oldloc);
+        if (reply.oldcard.Length > 0)
+        {
+            ZKBattleFormationHelper.ShowActor("", reply.newloc);
+        }
+
+        ZKBattleFormationHelper.ShowActor(reply.newcard, reply.newloc);
         TellTeamPanels(Events.TeamArray_DragUp, reply.newcard, reply.oldcard, reply.newloc);
         if (GuideController.Get().IsGuiding)
         {
@@ -42,13 +50,23 @@ public partial class NetManager
         TellTeamPanels(Events.TeamArray_DragDown, reply.quitcard);
     }
 
-    // TODO(formation-preview): the 3D preview swaps the two places
     [Receives(981)]
     private void RecvMsg_TeamArrayChangePosMaze(AlterCard reply)
     {
         ShowMazeFightValue(reply.fightval);
         UpdateTeamArrayCardInfoMaze(reply.newcard, reply.newloc);
         UpdateTeamArrayCardInfoMaze(reply.oldcard, reply.oldloc);
+        ZKBattleFormationHelper.ShowActor("", reply.newloc);
+        if (reply.oldcard.Length > 0)
+        {
+            ZKBattleFormationHelper.ShowActor("", reply.oldloc);
+        }
+
+        ZKBattleFormationHelper.ShowActor(reply.newcard, reply.newloc);
+        if (reply.oldcard.Length > 0)
+        {
+            ZKBattleFormationHelper.ShowActor(reply.oldcard, reply.oldloc);
+        }
         TellTeamPanels(Events.TeamArray_DragChange, reply.newcard, reply.oldcard, reply.newloc, reply.oldloc);
     }
 
