@@ -117,6 +117,11 @@ public partial class P_Main : PanelBase
     public override void OnActiveEvent(bool isEnable)
     {
         handleOnActiveForPmain?.Invoke(isEnable);
+        if (this.isEnable == isEnable)
+        {
+            return;
+        }
+
         this.isEnable = isEnable;
 
         // TODO(home): PmainActiveEvent slides the corner groups out and in instead

@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Tables;
 using Zoru.Engine.UI;
@@ -149,5 +150,43 @@ public sealed class HomeLogicTests : EngineTest
 
         Assert.Equal((63, 0), (P_LevelUp.StaminaGiven(table, 10, 13), P_LevelUp.StaminaGiven(table, 13, 13)));
         Assert.Equal(("Half_Aurel", "Half_Wren"), (P_LevelUp.HalfPicture("Half_Aurel_Dl"), P_LevelUp.HalfPicture("Half_Wren")));
+    }
+
+    [Theory]
+    [InlineData(6, 0, true)]
+    [InlineData(17, 59, true)]
+    [InlineData(18, 0, false)]
+    [InlineData(5, 59, false)]
+    public void TheDaylightShinesFromSixInTheMorningUntilSixInTheEvening(int hour, int minute, bool shown)
+    {
+        var timers = TimerMagr.Get();
+        timers.SetServerTime(timers.ConvertDateTimeInt(Day.AddHours(hour).AddMinutes(minute)));
+        var home = new P_Main { m_ObjLightEffect = new Node("Daylight") };
+        home.m_ObjLightEffect.SetActive(!shown);
+
+        home.SetLightEffect();
+
+        Assert.Equal(shown, home.m_ObjLightEffect.IsActive);
+    }
+
+    [Fact]
+    public void TheShownSwitchTellsItsListenersEveryTimeButActsOnlyOnAChange()
+    {
+        List<bool> told = [];
+        var home = new P_Main { content = new Node("Content") };
+        home.handleOnActiveForPmain += told.Add;
+
+        home.OnActiveEvent(false);
+        Assert.False(home.content.IsActive);
+
+        // The value already held touches nothing but the listeners.
+        home.content.SetActive(true);
+        home.OnActiveEvent(false);
+        Assert.True(home.content.IsActive);
+        Assert.False(home.EventGetActive());
+
+        home.OnActiveEvent(true);
+        Assert.Equal([false, false, true], told);
+        Assert.True(home.EventGetActive());
     }
 }
