@@ -1,6 +1,7 @@
 using System.Numerics;
 using Timeline.Vantor;
 using Zoru.Client.App;
+using Zoru.Client.Battle;
 using Zoru.Client.Presentation;
 using Zoru.Engine;
 using static Zoru.Client.Presentation.EffectManager;
@@ -26,6 +27,13 @@ public static class PresentationJourneys
         Assert.Equal(m_ErrorID, effects.Preload(Request("Missing", EffectType.Type_Battle, EffectFollowLogic.Type_None)));
         game.Log.Allow("issing");
         game.WaitUntil(() => ready == 2, "both callbacks");
+
+        // A fight's loading counts its effects: a missing one must still count as done.
+        var missingLoaded = false;
+        Assert.Equal(m_ErrorID, effects.LoadEffect(Request("Missing", EffectType.Type_Battle, EffectFollowLogic.Type_None), () => missingLoaded = true));
+        Assert.True(GameBattleMgr.Get().AssetProgress < 1);
+        game.WaitUntil(() => missingLoaded, "the missing effect's end");
+        Assert.Equal(1, GameBattleMgr.Get().AssetProgress);
         Assert.Empty(bind.Children);
         Assert.True(effects.Play(EffectType.Type_Battle, stoppedEarly));
         Assert.True(Assert.Single(bind.Children).IsActive);
