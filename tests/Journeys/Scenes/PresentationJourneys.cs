@@ -3,7 +3,10 @@ using Timeline.Vantor;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Journeys.App;
 using static Zoru.Client.Presentation.EffectManager;
 
 namespace Zoru.Journeys.Maps;
@@ -50,6 +53,27 @@ public static class PresentationJourneys
         Assert.Equal((0, 0), (effects.LogCount(), bind.ChildCount));
 
         EffectParam Request(string name, EffectType type, EffectFollowLogic follow) => new(name, type, follow, bind, true, true, () => ready++);
+    }
+
+    [Journey]
+    public static void TheTeamStandsOnItsPointsInTheTown(Game game)
+    {
+        game.SignIn();
+        game.WaitForGone("Loading");
+        var team = UIRoleData.Get().GetOnBattleCardList()!;
+        Assert.NotEmpty(team);
+        game.WaitUntil(() => game.WaitFor("Role_Point").GetAllInChildren<AnimationPlayer>().Count == team.Count, "the team's figures");
+
+        var stances = GameTableMagr.Require<TableCityStance>();
+        foreach (var card in team)
+        {
+            var point = Scenes.Find($"Role_Point/Role_Point_{(card.cardcode == "C0019" ? 7 : card.curloc):00}")!;
+            var figure = Assert.Single(point.Children);
+            var stance = stances.GetStanceById(card.curloc)!;
+            var size = stance.stanceScale * UIRoleData.Get().GetCurCardModel(card.cardcode)!.UIScale * 1.5f;
+            Assert.Equal(size, figure.LocalScale.X, 3);
+            Assert.Equal(MathEx.Repeat(stance.stanceRound, 360), MathEx.Repeat(figure.LocalEulerAngles.Y, 360), 1);
+        }
     }
 
     [Journey]
