@@ -1,8 +1,12 @@
 using System.Numerics;
 using Timeline.Vantor;
 using Zoru.Client.App;
+using Zoru.Client.Battle;
 using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Journeys.App;
 using static Zoru.Client.Presentation.EffectManager;
 
 namespace Zoru.Journeys.Maps;
@@ -26,6 +30,13 @@ public static class PresentationJourneys
         Assert.Equal(m_ErrorID, effects.Preload(Request("Missing", EffectType.Type_Battle, EffectFollowLogic.Type_None)));
         game.Log.Allow("issing");
         game.WaitUntil(() => ready == 2, "both callbacks");
+
+        // A fight's loading counts its effects: a missing one must still count as done.
+        var missingLoaded = false;
+        Assert.Equal(m_ErrorID, effects.LoadEffect(Request("Missing", EffectType.Type_Battle, EffectFollowLogic.Type_None), () => missingLoaded = true));
+        Assert.True(GameBattleMgr.Get().AssetProgress < 1);
+        game.WaitUntil(() => missingLoaded, "the missing effect's end");
+        Assert.Equal(1, GameBattleMgr.Get().AssetProgress);
         Assert.Empty(bind.Children);
         Assert.True(effects.Play(EffectType.Type_Battle, stoppedEarly));
         Assert.True(Assert.Single(bind.Children).IsActive);
@@ -42,6 +53,27 @@ public static class PresentationJourneys
         Assert.Equal((0, 0), (effects.LogCount(), bind.ChildCount));
 
         EffectParam Request(string name, EffectType type, EffectFollowLogic follow) => new(name, type, follow, bind, true, true, () => ready++);
+    }
+
+    [Journey]
+    public static void TheTeamStandsOnItsPointsInTheTown(Game game)
+    {
+        game.SignIn();
+        game.WaitForGone("Loading");
+        var team = UIRoleData.Get().GetOnBattleCardList()!;
+        Assert.NotEmpty(team);
+        game.WaitUntil(() => game.WaitFor("Role_Point").GetAllInChildren<AnimationPlayer>().Count == team.Count, "the team's figures");
+
+        var stances = GameTableMagr.Require<TableCityStance>();
+        foreach (var card in team)
+        {
+            var point = Scenes.Find($"Role_Point/Role_Point_{(card.cardcode == "C0019" ? 7 : card.curloc):00}")!;
+            var figure = Assert.Single(point.Children);
+            var stance = stances.GetStanceById(card.curloc)!;
+            var size = stance.stanceScale * UIRoleData.Get().GetCurCardModel(card.cardcode)!.UIScale * 1.5f;
+            Assert.Equal(size, figure.LocalScale.X, 3);
+            Assert.Equal(MathEx.Repeat(stance.stanceRound, 360), MathEx.Repeat(figure.LocalEulerAngles.Y, 360), 1);
+        }
     }
 
     [Journey]

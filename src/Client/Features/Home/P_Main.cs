@@ -31,7 +31,7 @@ public partial class P_Main : PanelBase
 
     // TODO(home): the level gift, lucky moment and exploration entries (376, 343), and with its first entry the top-right menu
     // (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
-    // TODO(social): SetNotableState, ShowNotablePanel, friendRed (331), the chat ticker's 290; TODO(pvp): the advert group (402, 421)
+    // TODO(social): friendRed (331), the chat ticker's 290; TODO(pvp): the advert group (402, 421)
     // TODO(activities): RequestSevenDay("99"), VipRefreshInfo; TODO(leisure): SendMsg_DiscoverInfo, ExploreRed
     public override void OnShow()
     {
@@ -118,6 +118,11 @@ public partial class P_Main : PanelBase
     public override void OnActiveEvent(bool isEnable)
     {
         handleOnActiveForPmain?.Invoke(isEnable);
+        if (this.isEnable == isEnable)
+        {
+            return;
+        }
+
         this.isEnable = isEnable;
 
         if (isEnable)
@@ -182,6 +187,8 @@ public partial class P_Main : PanelBase
             ExpBar.Value = P_MainTeam.ExpShare(me);
         }
 
+        // Back home, the marquees may run again.
+        UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
         SetLightEffect();
         activityGroup.EventShow();
         functionPreview.EventShow();

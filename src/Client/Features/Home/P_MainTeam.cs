@@ -27,6 +27,7 @@ public class P_MainTeam : PanelBase
     public override void OnShow()
     {
         InitInfo();
+        GameCommonData._JumpID = EnumJumpID.Team;
         AddNetErrorMessage();
         m_ChangeIcon.Hide();
     }

@@ -141,6 +141,7 @@ public sealed partial class EffectManager : Singleton<EffectManager>
         GameBattleMgr.Get().AddAssetRef();
         return Load(param, Arrival.Idle, () =>
         {
+            ZKLogger.Log("LoadEffectFinish:" + param.m_effectName);
             GameBattleMgr.Get().RemoveAssetRef();
             loaded?.Invoke();
         });
@@ -232,6 +233,11 @@ public sealed partial class EffectManager : Singleton<EffectManager>
         };
         if (effect is not null)
         {
+            if (effect.m_Type == EffectType.Type_UI)
+            {
+                ZKLogger.LogWarning("---   加载Effect, effectname = " + param.m_effectName);
+            }
+
             _loading[effect] = arrival;
             effect.InitData(() =>
             {

@@ -39,7 +39,20 @@ public class Scene
 
     public static string FormatString(string str) => str.Replace(' ', '_').ToLowerInvariant();
 
-    public virtual void Initial_local() => LoadMesh_local();
+    public virtual void Initial_local()
+    {
+        LoadMesh_local();
+        LoadSceneLightMap();
+    }
+
+    /// <summary>Our maps carry their light in the scene itself; scripts and patches may add their own.</summary>
+    public void LoadSceneLightMap()
+    {
+    }
+
+    public virtual void Tick_local(float dTime)
+    {
+    }
 
     public virtual void Destroy()
     {
@@ -80,6 +93,11 @@ public class Scene
     public float LockMaxZ() => 0;
 
     public float BornHeight() => 5;
+
+    /// <summary>The particle level follows the quality setting through the effect root; scripts may refine it.</summary>
+    public void ChangeParticleEffect(int level)
+    {
+    }
 
     private IEnumerator WaitForLoadingFinish(StepTask? operation)
     {

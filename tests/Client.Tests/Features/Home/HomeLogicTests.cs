@@ -1,6 +1,8 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Tables;
+using Zoru.Client.Tests.Tables;
 using Zoru.Engine.UI;
 
 namespace Zoru.Client.Tests;
@@ -149,5 +151,73 @@ public sealed class HomeLogicTests : EngineTest
 
         Assert.Equal((63, 0), (P_LevelUp.StaminaGiven(table, 10, 13), P_LevelUp.StaminaGiven(table, 13, 13)));
         Assert.Equal(("Half_Aurel", "Half_Wren"), (P_LevelUp.HalfPicture("Half_Aurel_Dl"), P_LevelUp.HalfPicture("Half_Wren")));
+    }
+
+    [Theory]
+    [InlineData(6, 0, true)]
+    [InlineData(17, 59, true)]
+    [InlineData(18, 0, false)]
+    [InlineData(5, 59, false)]
+    public void TheDaylightShinesFromSixInTheMorningUntilSixInTheEvening(int hour, int minute, bool shown)
+    {
+        var timers = TimerMagr.Get();
+        timers.SetServerTime(timers.ConvertDateTimeInt(Day.AddHours(hour).AddMinutes(minute)));
+        var home = new P_Main { m_ObjLightEffect = new Node("Daylight") };
+        home.m_ObjLightEffect.SetActive(!shown);
+
+        home.SetLightEffect();
+
+        Assert.Equal(shown, home.m_ObjLightEffect.IsActive);
+    }
+
+    [Fact]
+    public void TheShownSwitchTellsItsListenersEveryTimeButActsOnlyOnAChange()
+    {
+        List<bool> told = [];
+        var home = new P_Main { content = new Node("Content") };
+        home.handleOnActiveForPmain += told.Add;
+
+        home.OnActiveEvent(false);
+        Assert.False(home.content.IsActive);
+
+        // The value already held touches nothing but the listeners.
+        home.content.SetActive(true);
+        home.OnActiveEvent(false);
+        Assert.True(home.content.IsActive);
+        Assert.False(home.EventGetActive());
+
+        home.OnActiveEvent(true);
+        Assert.Equal([false, false, true], told);
+        Assert.True(home.EventGetActive());
+    }
+
+    [Fact]
+    public void TheCornerRowsPackTheirShownButtonsInTableOrderAndLeaveTheRestAlone()
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.button, Stored.Table<GameTable_Button>(
+            "1;2;Mail", "1;0;Bag", "1;1;Shop", "1;3;Bag", "2;0;Rank", "21;1;Adventure", "21;0;Team", "3;0;Free", ";0;Blank"));
+        var horn = new Node("Content").Add<PmainTrButtonHorn>();
+        (horn.lineRoot1, horn.lineRoot2, horn.leftRoot) = (new Node("Line1"), new Node("Line2"), new Node("Left"));
+        Node Button(Node root, string name, float width, bool shown = true)
+        {
+            var button = new Node(name, root).Add<Widget>();
+            button.Size = new(width, 40);
+            button.Node.LocalPosition = new(77, 5, 0);
+            button.Node.SetActive(shown);
+            return button.Node;
+        }
+
+        Node[] top = [Button(horn.lineRoot1, "Bag", 100), Button(horn.lineRoot1, "Shop", 50, shown: false),
+            Button(horn.lineRoot1, "Mail", 40), Button(horn.lineRoot1, "Free", 30), Button(horn.lineRoot1, "Blank", 30)];
+        Node[] second = [Button(horn.lineRoot2, "Rank", 60)];
+        Node[] left = [Button(horn.leftRoot, "Adventure", 20), Button(horn.leftRoot, "Team", 30)];
+
+        horn.RefreshBtnsPosition();
+
+        // The second row naming the bag moves it on past the mail.
+        Assert.Equal([-152f, 77, -106, 77, 77], top.Select(button => button.LocalPosition.X));
+        Assert.Equal([0f], second.Select(button => button.LocalPosition.X));
+        Assert.Equal([36f, 0], left.Select(button => button.LocalPosition.X));
+        Assert.All(top.Concat(second).Concat(left), button => Assert.Equal(5, button.LocalPosition.Y));
     }
 }
