@@ -175,20 +175,23 @@ public sealed class HomeLogicTests : EngineTest
     {
         List<bool> told = [];
         var home = new P_Main { content = new Node("Content") };
+        home.activeEvent = new Node("Main").Add<PmainActiveEvent>();
+        home.activeEvent.content = home.content;
         home.handleOnActiveForPmain += told.Add;
 
         home.OnActiveEvent(false);
-        Assert.False(home.content.IsActive);
+        Assert.False(home.EventGetActive());
 
-        // The value already held touches nothing but the listeners.
-        home.content.SetActive(true);
+        // The value already held touches nothing but the listeners: the content stays as it is.
+        home.content.SetActive(false);
         home.OnActiveEvent(false);
-        Assert.True(home.content.IsActive);
+        Assert.False(home.content.IsActive);
         Assert.False(home.EventGetActive());
 
         home.OnActiveEvent(true);
         Assert.Equal([false, false, true], told);
         Assert.True(home.EventGetActive());
+        Assert.True(home.content.IsActive);
     }
 
     [Fact]
