@@ -58,6 +58,16 @@ public sealed class TableContentTests : IDisposable
     }
 
     [Fact]
+    public void A_table_of_the_servers_own_needs_no_class_of_the_client()
+    {
+        content.With("tables/A/+quests.tsv", "id\tname\n1\tFirst");
+
+        Assert.Null(Record.Exception(() => content.Build(new TableStep())));
+        content.With("tables/A/quests.tsv", "id\tname\n1\tFirst");
+        Assert.Contains("no table is called 'quests'", Assert.Single(content.Errors(new TableStep())).Message);
+    }
+
+    [Fact]
     public void The_lint_names_file_line_and_column()
     {
         content.With("tables/A/Audio.tsv", "ID\n1")

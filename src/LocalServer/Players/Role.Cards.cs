@@ -67,6 +67,7 @@ public sealed partial class Role
             skilllev = card.SkillLevel(skill.Int("skillId")),
             ifcanuse = card.Star >= skill.Int("unLockstar") ? 1 : 0,
         }));
+        DescribeFormations(card, info);
         return info;
     }
 

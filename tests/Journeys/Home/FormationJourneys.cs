@@ -109,12 +109,12 @@ public static class FormationJourneys
         IEnumerable<string> Order(ArrayType kind) => store.GetArray(kind)!.Select(entry => entry.m_CardItem.cardcode);
     }
 
-    private static string[] Slots(Game game) =>
+    internal static string[] Slots(Game game) =>
         [.. game.WaitFor("TeamArray").Require<P_TeamArray>().m_ListPosItem.Select(slot => slot.GetDrag()?.GetCardCode() ?? "")];
 
-    private static void Drag(Game game, string from, string to) => Drag(game, game.WaitFor($"TeamArray/{from}"), to);
+    internal static void Drag(Game game, string from, string to) => Drag(game, game.WaitFor($"TeamArray/{from}"), to);
 
-    private static void DragFromList(Game game, string cardCode, string to) => Drag(
+    internal static void DragFromList(Game game, string cardCode, string to) => Drag(
         game, game.WaitFor("TeamArray").GetAllInChildren<P_TeamArrayItem>().Single(item => item.GetCardCode() == cardCode).m_ObjItemRoot, to);
 
     private static void Drag(Game game, Node from, string to)

@@ -141,7 +141,9 @@ public static class PlayerJourneys
 
         Net.InitCharMe(Net.loginSuccess!);
         chat.Fill2Array(lines);
-        Assert.Equal(["psst", "gold", "gems"], lines.Select(line => line.content));
+
+        // The realm greets every login with broadcasts on the system channel.
+        Assert.Equal(["psst", "gold", "gems"], lines.Where(line => line.channel != ChatChannel.SYSTEM).Select(line => line.content));
         Assert.Equal((true, false, GuideProxy.NoStep), (guide.IsGroupCompleted(74), guide.IsGroupCompleted(11), guide.GuidingProcedure));
     }
 }

@@ -61,9 +61,13 @@ public static class CameraActionJourneys
         game.Step();
         Assert.Equal((bone.Position, 30f), (Mount.Position, Cameras.GetMainCamera().FieldOfView));
 
-        // A movement gives the action one last tick and drops it.
+        // A movement gives the actions one last tick and drops them; a shake it cuts short leaves the camera at rest.
+        Cameras.ExecuteAction(CameraActionType.Shake, new BTShakeEventModel { m_NumOfShake = 4, m_Speed = 5, m_ShakeAmount = Vector3.One });
+        game.Step(3);
+        Assert.NotEqual(Vector3.Zero, ShakePoint.LocalPosition);
         Cameras.ModifyState("FuBen");
-        Assert.Null(Cameras.CurrentAction);
+        Assert.Equal((null, null), (Cameras.CurrentAction, Cameras.ShakeAction));
+        Assert.Equal(Vector3.Zero, ShakePoint.LocalPosition);
     }
 
     [Journey]

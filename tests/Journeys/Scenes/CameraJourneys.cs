@@ -1,4 +1,5 @@
 using Zoru.Client.Presentation;
+using Zoru.Journeys.App;
 
 namespace Zoru.Journeys.Maps;
 
@@ -38,6 +39,34 @@ public static class CameraJourneys
         Assert.True(Cameras.Back());
         game.WaitUntil(() => Cameras.IsCameraIdle, "the camera to return");
         Assert.Equal((start, true, false), (Mount.Position, Pointer.InputEnabled, Cameras.Back()));
+    }
+
+    [Journey]
+    public static void ALoadingTakesTheCameraOffItsBindPointWithTheSettingsItHas(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        var node = CameraMagr.Get().GetMainCamera()!;
+        var camera = node.GetCamera();
+        var settings = (camera.FieldOfView, camera.Near, camera.Far, camera.Clear, camera.Depth);
+        var point = new Node("CameraPoint") { Position = new Vector3(3, 4, 5) };
+        camera.Node.SetParent(point);
+        camera.Node.ResetLocal();
+        node.SetBindPoint(point);
+
+        // The way the loading screen does it, with nothing saved before: the camera keeps its own settings.
+        node.RestoreCameraParam(true);
+        CameraMagr.Get().ClearUp();
+        Assert.Equal(settings, (camera.FieldOfView, camera.Near, camera.Far, camera.Clear, camera.Depth));
+        Assert.Equal((Mount, Vector3.Zero, null), (camera.Node.Parent, camera.Node.LocalPosition, node.GetBindPoint()));
+
+        // Saved settings come back.
+        node.SaveCameraParam();
+        node.SetCameraFov(10);
+        node.SetBindPoint(point);
+        node.RestoreCameraParam(true);
+        Assert.Equal(settings.FieldOfView, camera.FieldOfView);
+        Cameras.ResetCameraParent();
     }
 
     private static void EnterTown(Game game)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Timeline.Vantor;
 using Zoru.Client.App;
 using Zoru.Client.Presentation;
 using Zoru.Engine;
@@ -64,6 +65,60 @@ public static class PresentationJourneys
         Assert.True(mixer.Group(AudioLabel.BGM).Players.Single().Source.IsPlaying);
         Assert.Null(audio.PlayerOneShot(2));
         Assert.Equal(AudioManager.NoAudio, audio.PlayMusic(10001));
+    }
+
+    [Journey]
+    public static void AnAppPauseHoldsTheMusicAndDropsTheEffects(Game game)
+    {
+        game.SignIn();
+        game.WaitForGone("Loading");
+        var (audio, mixer) = (AudioManager.Get(), AudioManager.Get().mMixer!);
+        var music = mixer.Group(AudioLabel.BGM).Players.Single().Source;
+        Assert.NotNull(audio.PlayerOneShot(10001));
+
+        audio.Pause();
+        var heard = music.Time;
+        game.Wait(1);
+        Assert.Equal((false, heard, false), (music.IsPlaying, music.Time, mixer.Group(AudioLabel.SFX).IsPlaying));
+
+        audio.Resume();
+        game.Wait(0.5);
+        Assert.True(music.IsPlaying);
+        Assert.InRange(music.Time, heard + 0.3f, heard + 0.7f);
+    }
+
+    [Journey]
+    public static void ATimelineSpeaksItsLinesAndGivesTheMapMusicBackOnce(Game game)
+    {
+        game.SignIn();
+        game.WaitForGone("Loading");
+        var voices = AudioManager.Get().mMixer!.Group(AudioLabel.VOICE);
+        var music = AudioManager.Get().mMixer!.Group(AudioLabel.BGM);
+        var piece = music.Players.Single().Source.Clip!.Name;
+        var lines = Timeline(("ui_open.wav", 0), ("ui_coin.wav", 0.5f), ("", 0.6f));
+        var quiet = Timeline(("", 0));
+        var mark = game.Log.Entries.Count;
+        lines.Play();
+        quiet.Play();
+        game.Wait(0.2);
+        Assert.Equal(["ui_open"], voices.Players.Select(player => player.Source.Clip!.Name));
+        game.Wait(0.4);
+        Assert.Contains("ui_coin", voices.Players.Select(player => player.Source.Clip!.Name));
+
+        // The first timeline to stop gives the music back, once; the other one, stopping before any new start, leaves it.
+        lines.Stop();
+        quiet.Stop();
+        Assert.Equal(1, game.Log.Entries.Skip(mark).Count(entry => entry.Message.Contains(piece + ", ", StringComparison.Ordinal)));
+        Assert.True(music.Players.Single().Source.IsPlaying);
+
+        static Director Timeline(params (string Name, float Start)[] sounds)
+        {
+            var director = new Node("Lines").Add<Director>();
+            var track = new AudioPreviewTrack();
+            track.Clips.AddRange(sounds.Select(sound => new AudioPreviewClip { audioName = sound.Name, audioType = AudioLabel.VOICE, Start = sound.Start, Length = 1 }));
+            director.Tracks.Add(track);
+            return director;
+        }
     }
 
     [Journey]

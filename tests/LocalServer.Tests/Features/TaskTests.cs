@@ -84,6 +84,26 @@ public sealed class TaskTests : ServerTest
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(967, login.rid, 1));
     }
 
+    [Fact]
+    public void AWonStageCountsForTheDaysStoryTask()
+    {
+        var (client, login) = NewPlayer();
+        var start = client.Ask<EnterCopy>(121, 122, login.rid, 10101);
+        var block = client.Ask<RoundAct>(130, 131, login.rid, 1);
+        while (block.winlose < 0)
+        {
+            var last = block.rounds[^1];
+            var choice = last is { skillid: 0, actno: 1 } ? Server.AutoChoice(start, last) : default;
+            block = last is { skillid: 0, actno: 1 }
+                ? client.Ask<RoundAct>(132, 133, login.rid, choice.Round, choice.Place, choice.Kind, choice.Target)
+                : client.Ask<RoundAct>(130, 131, login.rid, block.batno + 1);
+        }
+
+        Assert.Equal(1, block.winlose);
+        var stories = client.Ask<UserActive>(322, 323, login.rid).dayactives.Single(task => task.activeid == 1);
+        Assert.Equal((1, 0), (stories.cursum, stories.curstatus));
+    }
+
     private static (int Id, int Progress, int State) Summary(MainLineTask entry) =>
         (entry.task[0].taskId, entry.task[0].progress, entry.task[0].state);
 

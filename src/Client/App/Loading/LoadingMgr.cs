@@ -60,8 +60,7 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
 
         CityStanceMgr.Get()?.ClearActor();
         UIRoleData.Get().ClearActorModelPool();
-
-        // TODO(home): UICommonFunction.ReleaseSenceModel()
+        UICommonFunction.Get().ReleaseSenceModel();
         UI.Show(PageNameConst.Loading);
         Tell(Events.Loading_BreakTimer);
         if (info is null)
@@ -171,8 +170,7 @@ public sealed class LoadingMgr : Singleton<LoadingMgr>
         if (SceneManager.IsMainCity(m_MapID))
         {
             CityStanceMgr.Get()?.InitModelData();
-
-            // TODO(home): UICommonFunction.InitSenceModel()
+            UICommonFunction.Get().InitSenceModel();
             Preload("Bag");
             Preload("FuBen");
         }

@@ -9,6 +9,9 @@ public partial class P_Main
     /// <summary>The adventure hub's entry; its own component opens the hub and asks for the day's counters.</summary>
     public Button morePlayBtn = null!;
 
+    /// <summary>The way to the places that tasks open, while the server says that one waits.</summary>
+    public Button btnUnlockTeamPosition = null!;
+
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
 
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
@@ -16,7 +19,6 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(home): btnUnlockTeamPosition (UI event 398)
     // TODO(platform): m_FendalBtn (OnClickFendalBtn, its "Red" child), once the desktop has a web page of the platform to show
     // TODO(card-growth): RoleBtn, SoulSwapBtn, LockGrowthBtn, HandBookBtn, strongerBtn; TODO(weapons): WeaponBtn
     // TODO(bag): XiulianBtn; TODO(pvp): PvpBtn; TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
@@ -27,4 +29,13 @@ public partial class P_Main
         m_BtnTeamArray.AddMissingOnClick(OnClickBtn_TeamArray);
         morePlayBtn.Node.SetActive(true);
     }
+
+    // One of the entries of the server's menu state.
+    private void ShowUnlockTeamPosition(CharDataMe me)
+    {
+        btnUnlockTeamPosition.Node.SetActive(me.isPositionOpen >= 1);
+        btnUnlockTeamPosition.AddMissingOnClick(OnClickUnlockTeamPosition);
+    }
+
+    private void OnClickUnlockTeamPosition() => UICommonFunction.Get().Open(PageNameConst.P_UnlockTeamPositionWindows);
 }

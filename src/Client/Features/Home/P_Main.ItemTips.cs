@@ -33,7 +33,57 @@ public partial class P_Main
         }
     }
 
-    // TODO(home): the toasts and the card reveal after a package or a box is opened
+    public void ReceiveServerOPenzPkg(string code) => OfferQuickUse(code);
+
+    /// <summary>After items were used or turned into others: the tip for what came, and a toast of what happened.</summary>
+    public void ReveiveServerRecycle(string itemCode, string sdesc)
+    {
+        if (string.IsNullOrEmpty(itemCode))
+        {
+            return;
+        }
+
+        ReceiveServerOPenzPkg(itemCode);
+        if (Panels.IsWindowVisible(PageNameConst.Main) && UICommonFunction.Get().GetItemInfo(itemCode) is { } row)
+        {
+            try
+            {
+                PopMessageManager.GetInstance().ShowPopMessage(string.Format(sdesc, row.propsname));
+            }
+            catch (FormatException)
+            {
+                PopMessageManager.GetInstance().ShowPopMessage(sdesc);
+            }
+        }
+    }
+
+    public void ReceiveServerOpenBoxSoulStone(string boxCode, string keyCode, string cardCode)
+    {
+        ZKLogger.Log(ZKDBGFlag.p3, $"   */*/*/*   arg1   :{boxCode},arg2   :{keyCode},arg3   :{cardCode}");
+        if (boxCode != "")
+        {
+            // TODO(recruit): RecritAnimationManager.ShowSoulStoneRecruit(cardCode, false), then show "RecritModel"
+        }
+    }
+
+    private void ListenToBag(bool on)
+    {
+        if (on)
+        {
+            EventDispatcher.Add<BagItem>(EventKey.BagEvent.RefreshBagInfo, UpdateItem);
+            EventDispatcher.Add<string>(EventKey.BagEvent.ServerPkgScuessful, ReceiveServerOPenzPkg);
+            EventDispatcher.Add<string, string>(EventKey.BagEvent.RefreshItemNum, ReveiveServerRecycle);
+            EventDispatcher.Add<string, string, string>(EventKey.BagEvent.ServerOpenBoxSoulStone, ReceiveServerOpenBoxSoulStone);
+        }
+        else
+        {
+            EventDispatcher.Remove<BagItem>(EventKey.BagEvent.RefreshBagInfo, UpdateItem);
+            EventDispatcher.Remove<string>(EventKey.BagEvent.ServerPkgScuessful, ReceiveServerOPenzPkg);
+            EventDispatcher.Remove<string, string>(EventKey.BagEvent.RefreshItemNum, ReveiveServerRecycle);
+            EventDispatcher.Remove<string, string, string>(EventKey.BagEvent.ServerOpenBoxSoulStone, ReceiveServerOpenBoxSoulStone);
+        }
+    }
+
     private void UpdateItem(BagItem item) => OfferQuickUse(item.tStrPropsCode);
 
     private void OfferQuickUse(string? itemCode)

@@ -28,17 +28,17 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(home): on show and reshow, the task line (SendMsg_Task, "TaskAcceptData", UI events 418 and 419), the chat ticker (253,
-    // 290), the offers and countdowns (239, 343, 376), and with its first entry
-    // the top-right menu (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
-    // TODO(social): SetNotableState, ShowNotablePanel, friendRed (331); TODO(pvp): the advert group (402, 421)
+    // TODO(home): the level gift, lucky moment and exploration entries (376, 343), and with its first entry the top-right menu
+    // (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
+    // TODO(social): SetNotableState, ShowNotablePanel, friendRed (331), the chat ticker's 290; TODO(pvp): the advert group (402, 421)
     // TODO(activities): RequestSevenDay("99"), VipRefreshInfo; TODO(leisure): SendMsg_DiscoverInfo, ExploreRed
     public override void OnShow()
     {
         base.OnShow();
         BindEntries();
-        EventDispatcher.Add<BagItem>(EventKey.BagEvent.RefreshBagInfo, UpdateItem);
+        ListenToBag(true);
         EventDispatcher.Add<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
+        ShowFeeds();
         RefreshRedPoint();
         Refresh();
     }
@@ -46,13 +46,15 @@ public partial class P_Main : PanelBase
     public override void OnReshow()
     {
         MailManager.Get().CleanMailRed();
+        ReshowFeeds();
         Refresh();
     }
 
     public override void OnHide()
     {
-        EventDispatcher.Remove<BagItem>(EventKey.BagEvent.RefreshBagInfo, UpdateItem);
+        ListenToBag(false);
         EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
+        HideFeeds();
         OnHideSelf();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Main);
     }
@@ -76,11 +78,17 @@ public partial class P_Main : PanelBase
             case Events.Main_ReShow:
                 OnReshowMain();
                 break;
+            case Events.PmainHideUTP:
+                btnUnlockTeamPosition.Node.SetActive(false);
+                break;
             case Events.Main_UpdateTrailer when args is [TrailerActiveType type, TrailerState state, ..]:
                 activityGroup.SetTrailerInfo(type, state);
                 break;
             case Events.Main_UpdateTrailerLb when args is [TrailerActiveType type, string text, ..]:
                 activityGroup.SetTrailerLabel(type, text);
+                break;
+            default:
+                OnFeedEvent((Events)eventId, args);
                 break;
         }
     }
@@ -162,6 +170,7 @@ public partial class P_Main : PanelBase
         Panels.Show(PageNameConst.topMainRes);
         if (CharMagr.MyData is { } me)
         {
+            ShowUnlockTeamPosition(me);
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);
         }

@@ -18,7 +18,6 @@ public class CardItem
 
     /// <summary>The place in each kind of formation; 0 is none.</summary>
     public Dictionary<ArrayType, int> m_ArrayPos = [];
-    public int halfPos;
     public int bloodValue;
     public int towerValue;
     public int _mazesislock;
@@ -128,6 +127,12 @@ public class CardItem
         set => m_ArrayPos[ArrayType.Type_AsyncPVP] = value;
     }
 
+    public int halfPos
+    {
+        get => GetArrayPos(ArrayType.Type_HalfPvP);
+        set => m_ArrayPos[ArrayType.Type_HalfPvP] = value;
+    }
+
     public int guildPvpPos
     {
         get => GetArrayPos(ArrayType.Type_GuildPvP);
@@ -216,6 +221,7 @@ public class CardItem
         (curloc, bloodFightPos, towerPos, linkPos) = (info.curloc, info.bloodloc, info.stageloc, info.linkloc);
         (pvpPos, guildPvpPos, mazePos) = (info.pvploc, info.pubpvploc, info.mazeloc);
         (ghostlocPos, ghostAtkLocPos, ghostDefendLocPos) = (info.ghostloc, info.ghostAtkLoc, info.ghostDefendLoc);
+        halfPos = info.fightpvploc;
         (bloodValue, towerValue, _mazesislock, m_HaveExplore) = (info.bloodhp, info.stagehp, info.mazeislock, info.discover == 1);
     }
 

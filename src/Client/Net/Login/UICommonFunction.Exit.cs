@@ -40,6 +40,7 @@ public partial class UICommonFunction
         GameInput.Get().Reset();
         Clock.TimeScale = 1;
         EventDispatcher.ClearAll();
+        TimeManger.Get().Clear();
         AudioManager.Get().ClearAll();
         ScrixManager.Get().ExitLogin();
     }

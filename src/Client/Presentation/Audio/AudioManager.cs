@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.Client.Presentation;
 
 /// <summary>The one entry to sound: plays the rows of the "Audio" table by id, and keeps their clips.</summary>
@@ -17,7 +19,25 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>Read when a piece starts; <see cref="SetVolume"/> changes what is playing.</summary>
     public float MusicVolume
     {
-        get => GameSetting.Get().canPlayMusic ? Prefs.GetFloat(MusicVolumeKey, DefaultVolume) : 0;
+        get
+        {
+            if (!GameSetting.Get().canPlayMusic)
+            {
+                ZKLogger.Log(ZKDBGFlag.p0, "!GameSetting.Get().canPlayMusic");
+                return 0;
+            }
+
+            if (!Prefs.Has(MusicVolumeKey))
+            {
+                ZKLogger.Log(ZKDBGFlag.p0, "没有赋值返回默认");
+                return DefaultVolume;
+            }
+
+            var volume = Prefs.GetFloat(MusicVolumeKey, DefaultVolume);
+            ZKLogger.Log(ZKDBGFlag.p0, "已有获取背景音乐的值:" + volume.ToString(CultureInfo.InvariantCulture));
+            return volume;
+        }
+
         set
         {
             GameSetting.Get().canPlayMusic = value != 0;
@@ -132,7 +152,12 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     public void StopVoice() => mMixer?.Clear(AudioLabel.VOICE);
 
-    public void ClearAll() => Clear(true);
+    public void ClearAll()
+    {
+        StopSound();
+        StopEffect();
+        StopVoice();
+    }
 
     public void Clear(bool switchScene)
     {
@@ -151,6 +176,7 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     public void Resume() => mMixer?.Resume(AudioLabel.BGM);
 
+    /// <summary>Holds every group, or lets them all go on again.</summary>
     public void PauseLongAudio(bool pause)
     {
         if (pause)
@@ -178,7 +204,8 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     private void ReleaseClips(bool music)
     {
-        foreach (var asset in mCache.Values.Where(asset => (asset.mLabelType == AudioLabel.BGM) == music).ToList())
+        // An entry whose clip did not load stays: the next request for it drops it and tries again.
+        foreach (var asset in mCache.Values.Where(asset => asset.mAudioClip is not null && (asset.mLabelType == AudioLabel.BGM) == music).ToList())
         {
             ZKResourceManager.ReleaseResource(asset.mAudioClip);
             mCache.Remove(asset.mFileName);

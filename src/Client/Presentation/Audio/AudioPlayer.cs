@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.Client.Presentation;
 
 /// <summary>One source of a group, and the time its sound has left.</summary>
@@ -19,6 +21,7 @@ public sealed class AudioPlayer(SoundSource source)
         (source.Clip, source.Volume, source.Pitch) = (clip, volume, 1);
         (_secondsLeft, _isPaused) = (clip.Length, false);
         source.Play();
+        ZKLogger.Log(string.Format(CultureInfo.InvariantCulture, "{0}, {1} - {2}", clip.Name, clip.Length, clip.FrameCount));
         DropTimeScale();
         if (applyTimeScale)
         {

@@ -47,6 +47,13 @@ public partial class CameraManager
     {
         m_CurAction?.Tick();
         m_ShakeAction?.Tick();
+
+        // Nothing would tick a forgotten shake again, and its point would keep the last swing's offset.
+        if (m_ShakeAction?.IsDoing == true)
+        {
+            m_ShakeAction.Break();
+        }
+
         (m_CurAction, m_ShakeAction) = (null, null);
     }
 

@@ -127,15 +127,16 @@ public partial class CameraManager
         }
     }
 
-    public void ModifyState(CameraState state)
+    /// <summary>Moves the camera to the point named after the state; the callback is taken for callers that pass one, and not called.</summary>
+    public void ModifyState(CameraState state, Action? callback = null)
     {
         MoveTo(state.ToString(), state == CameraState.Role_Preview ? PreviewCamera : null);
         m_MainCamera.Far = CAMERA_CLIP_SCENE;
     }
 
-    public void ModifyState(string key) => MoveTo(key, null);
+    public void ModifyState(string key, Action? callback = null) => MoveTo(key, null);
 
-    public void ModifyPreviewState(string key) => MoveTo(key, PreviewCamera);
+    public void ModifyPreviewState(string key, Action? callback = null) => MoveTo(key, PreviewCamera);
 
     private static void OnBuildingReached(object? _)
     {
@@ -233,6 +234,7 @@ public partial class CameraManager
         }
         else if (ActiveMap is { id: 1 or 5 } town)
         {
+            // The town turns within its row's limits from its first view on, so that a drag turns it.
             mAxis?.RotateOwnAxis(town.prefab, m_MainCameraPoint.Position, new Vector2(town.rotateL, town.rotateR));
         }
     }

@@ -63,6 +63,7 @@ public sealed class TimeLineManager : Singleton<TimeLineManager>
 
     public void Stop()
     {
+        // Not an error: this is how a skipped or finished cut-scene ends.
         ZKLogger.Log("timeline is stopped!");
         director.OrNull()?.Stop();
         endtime = TimerMagr.Get().LocalDateTimeNow;

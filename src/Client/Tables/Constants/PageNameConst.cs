@@ -117,6 +117,9 @@ public static class PageNameConst
     public const string P_MaoXian = "P_MaoXian";
     public const string P_BefallFightResult = "P_BefallFightResult";
     public const string P_Task = "P_Task";
+    public const string P_MorningEveningGift = "P_MorningEveningGift";
+    public const string LimitDiamondsDouble = "LimitDiamondsDouble";
+    public const string P_TimeLimitedTask = "P_TimeLimitedTask";
     public const string P_TaskCompleteTips = "P_TaskCompleteTips";
     public const string DoPayScuess = "DoPayScuess";
     public const string P_CatDialogue = "P_CatDialogue";

@@ -3,10 +3,43 @@ namespace Zoru.Client.UI;
 // Openers of shared windows, and the backgrounds behind pages.
 public sealed partial class UICommonFunction
 {
+    private static readonly string _CatPath = $"{PathConfig._characterPrefabPath}/Other_005_Ombrin.prefab";
+    private static readonly string _VlmPath = $"{PathConfig._characterPrefabPath}/Guai_008_Vlm_Nsleep.prefab";
+
     private readonly Dictionary<string, Node> _SenceBgDic = [];
+    private Node? _CatObj;
+    private Node? _VelmoraObj;
 
     // TODO(activities): OnActvityGoBtn(jump id); TODO(leisure): LoadBath, DestoreWenquan; TODO(social): ShowPrivateCaht, SetVipIcon
-    // TODO(home): InitSenceModel, ReleaseSenceModel; TODO(story): IsCanFight; TODO(tower-maze): PlayWorldBossWarning
+    // TODO(story): IsCanFight; TODO(tower-maze): PlayWorldBossWarning
+
+    /// <summary>Puts the town's cat and its sleeping drake on their points; a town without the points goes without them.</summary>
+    // TODO(activities): the cat's walk and its gift (OnlineRewardMgr) when the online reward is built
+    public void InitSenceModel()
+    {
+        ReleaseSenceModel();
+        _CatObj = Place(_CatPath, "CatPoint");
+        _VelmoraObj = Place(_VlmPath, "SleeperPoint");
+    }
+
+    public void ReleaseSenceModel()
+    {
+        _CatObj.OrNull()?.Destroy();
+        _VelmoraObj.OrNull()?.Destroy();
+        (_CatObj, _VelmoraObj) = (null, null);
+    }
+
+    private static Node? Place(string path, string pointName)
+    {
+        if (Scenes.Find(pointName) is not { } point || ZKResourceManager.LoadObject<Node>(path) is not { } model)
+        {
+            return null;
+        }
+
+        model.SetParent(point);
+        (model.LocalPosition, model.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
+        return model;
+    }
 
     public void ToastNotOpen() => Toast("IDS_FunctionNotOpen");
 

@@ -24,6 +24,7 @@ internal static class FightPayout
         if (won)
         {
             role.RecordWin(stageId, conditions);
+            TaskKind.RecordWin(role, stage);
             role.Today[Role.EntriesOf(stageId)]++;
             bundles.Add(role.Grant(Drops(tables, stageId, firstWin, new Random(seed ^ DropSalt))));
         }

@@ -3,16 +3,26 @@ namespace Zoru.LocalServer;
 /// <summary>What the home screen learns after a login: the state of its menu and the adverts to show.</summary>
 internal sealed class HomeFeature : PlayerFeature
 {
+    private const int PlaceTasksFeature = 5800;
+
     /// <summary>
-    /// No limited activity, fund or event of the menu runs on this server, so every list is empty and every switch off.
+    /// No limited activity, fund or event of the menu runs on this server, so every list is empty and every switch off but
+    /// the entry of the places that tasks open, shown while one of them is shut and their feature is open.
     /// The adverts are the rows of "ADs", in their order; the client keeps those that the player's level reaches.
     /// </summary>
     public override void AfterLogin(Request request)
     {
-        request.Push(940, new MenuButtonControl { limitdouble = "0" });
+        request.Push(940, new MenuButtonControl { limitdouble = "0", isPositionOpen = PlaceTasksShown(request) ? 1 : 0 });
         var adverts = new advertisingInfo();
         adverts.advertising.AddRange(request.Tables["ADs"].Select(row => row.Int("ID")).Distinct());
         request.Push(1026, adverts);
+    }
+
+    private static bool PlaceTasksShown(Request request)
+    {
+        var opened = request.Player.Get<TeamPlaces>().Opened;
+        var shut = request.Tables.Tunable("Position2").Split(':', StringSplitOptions.RemoveEmptyEntries).Any(place => !opened.Contains(int.Parse(place, System.Globalization.CultureInfo.InvariantCulture)));
+        return shut && request.Tables.Find("dictmenu", "menuid", PlaceTasksFeature) is { } feature && request.Player.Profile.Level >= feature.Int("unlocklev");
     }
 
     /// <summary>The exploration has no points on this server yet: its state is empty.</summary>

@@ -1,3 +1,5 @@
+using Zoru.TableSources;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -17,12 +19,19 @@ internal static class TaskKind
     private const int EliteCopy = 1;
 
     /// <summary>Counts one deed of a counted kind, for good and for today.</summary>
-    public static void Record(Request request, int kind, int times = 1)
+    public static void Record(Request request, int kind, int times = 1) => Record(request.Role, kind, times);
+
+    /// <inheritdoc cref="Record(Request, int, int)"/>
+    public static void Record(Role role, int kind, int times = 1)
     {
-        var book = request.Player.Get<TaskBook>();
+        var book = role.Player.Get<TaskBook>();
         book.Counts[kind] = book.Counts.GetValueOrDefault(kind) + times;
-        request.Role.Today[Today(kind)] += times;
+        role.Today[Today(kind)] += times;
     }
+
+    /// <summary>Counts a won stage ("copy" row) for the tasks of its kind: story or elite.</summary>
+    public static void RecordWin(Role role, SourceRow stage) =>
+        Record(role, stage.Int("copytype") == EliteCopy ? WinElites : WinStories);
 
     /// <summary>How far the role has come in a kind, since it was made.</summary>
     public static int Progress(Request request, int kind)

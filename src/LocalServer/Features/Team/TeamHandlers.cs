@@ -111,7 +111,7 @@ internal static class TeamHandlers
         };
     }
 
-    private static bool IsOpen(Request request, int place)
+    internal static bool IsOpen(Request request, int place)
     {
         var profile = request.Player.Profile;
         return Lists("Position2")

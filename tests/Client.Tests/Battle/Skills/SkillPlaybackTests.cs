@@ -212,6 +212,10 @@ public sealed class SkillPlaybackTests : FighterFixture
     public void A_bullet_flies_to_each_target_and_lands_there()
     {
         new Node("Resources").Add<ZKResourceManager>();
+
+        // The manager outlives each test, and others leave bullets in it.
+        BulletManager.Get().m_BulletList.Clear();
+        BulletManager.Get().m_UsingBulletList.Clear();
         BulletManager.Get().Initialize();
         var bullet = new BTBulletEventModel { m_StartBind = "Body_Shouwan_R", m_TargetBind = "Body_Hit", m_Duration = 0.5f, m_EffectName = "Eff_Bullet_Test" };
         Timeline(Strike, 1, (0, [bullet]));

@@ -5,8 +5,13 @@ namespace Zoru.Client.Features.Home;
 /// <summary>Lists, counts and updates the formations. The places themselves are kept on the cards.</summary>
 public sealed class ArrayDataMgr : Singleton<ArrayDataMgr>
 {
+    private readonly List<ArrayData> m_TeamArray = [];
+    private readonly List<ArrayData> m_BloodArray = [];
+    private readonly List<ArrayData> m_TowerArray = [];
     private List<ArrayData> m_LinkArray = [];
     private List<ArrayData> m_AsyncPVPArray = [];
+    private readonly List<ArrayData> m_GuildPvPArray = [];
+    private readonly List<ArrayData> m_MazeArray = [];
 
     /// <summary>Every owned card in the kind's order; null while nobody is signed in.</summary>
     public List<ArrayData>? GetArray(ArrayType type) =>
@@ -25,6 +30,12 @@ public sealed class ArrayDataMgr : Singleton<ArrayDataMgr>
     public List<ArrayData> SortBloodFightArray(List<ArrayData> list, ArrayType type) => Sort(list, type, card => card.bloodValue == 0);
 
     public List<ArrayData> SortTowerArray(List<ArrayData> list, ArrayType type) => Sort(list, type, card => card.towerValue == 0);
+
+    public List<ArrayData> SortLinkArray(List<ArrayData> list, ArrayType type) => SortTeamArray(list, type);
+
+    public List<ArrayData> SortAsyncArray(List<ArrayData> list, ArrayType type) => SortTeamArray(list, type);
+
+    public List<ArrayData> SortGuildPVPArray(List<ArrayData> list, ArrayType type) => SortTeamArray(list, type);
 
     public List<ArrayData> GetLinkArray() => m_LinkArray = GetArray(ArrayType.Type_Link) ?? [];
 
@@ -74,8 +85,10 @@ public sealed class ArrayDataMgr : Singleton<ArrayDataMgr>
 
     public void ClearTempData()
     {
-        m_LinkArray.Clear();
-        m_AsyncPVPArray.Clear();
+        foreach (var kept in new[] { m_TeamArray, m_BloodArray, m_TowerArray, m_LinkArray, m_AsyncPVPArray, m_GuildPvPArray, m_MazeArray })
+        {
+            kept.Clear();
+        }
     }
 
     /// <summary>Gives the card, if the player owns it.</summary>

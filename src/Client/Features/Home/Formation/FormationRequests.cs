@@ -1,62 +1,90 @@
 namespace Zoru.Client.Features.Home;
 
-/// <summary>Turns a move in the formation window into the request of its kind of formation.</summary>
+/// <summary>
+/// Turns a move in the formation window into the request of its kind of formation. A move that no request carries is shown
+/// undone at once, as a refused one is.
+/// </summary>
 public static class FormationRequests
 {
     private const int OutOfFormation = -1;
 
     private static NetManager Net => NetManager.Get();
 
-    // Each kind's requests come with its feature, as put in, change and take out.
-    // TODO(challenges): blood 330, 332, 425; link 390, 392, 423; the ghost kinds' SendMsg_ReqalterGhostCard (1005) in SendSingle
-    // TODO(tower-maze): tower 381, 383, 421; maze 976, 980, 978; TODO(guild): 536, 539, 538
-    // TODO(pvp): the arena's 255, 411, 419; the half-real-time change 591
     public static void PutIn(ArrayType type, string cardCode, int target)
     {
-        if (type == ArrayType.Type_Team)
+        switch (type)
         {
-            Net.SendMsg_TeamArrayUpCard(cardCode, target);
-        }
-        else
-        {
-            SendSingle(type, cardCode, target);
+            case ArrayType.Type_Team: Net.SendMsg_TeamArrayUpCard(cardCode, target); break;
+            case ArrayType.Type_Blood: Net.SendMsg_BloodFightUpCard(cardCode, target); break;
+            case ArrayType.Type_Tower: Net.SendMsg_TowerUpCard(cardCode, target); break;
+            case ArrayType.Type_Link: Net.RequestLinkFightUpCard(cardCode, target); break;
+            case ArrayType.Type_AsyncPVP: Net.RequestAsyncUpCard(cardCode, target); break;
+            case ArrayType.Type_GuildPvP: Net.SendMsg_GuildPubPvpUpCard(cardCode, target); break;
+            case ArrayType.Type_Maze: Net.SendMsg_TeamArrayUpCardMaze(cardCode, target); break;
+            default: SendSingleOrUndo(type, cardCode, target); break;
         }
     }
 
     public static void Change(ArrayType type, string cardCode, int from, int target)
     {
-        if (type == ArrayType.Type_Team)
+        switch (type)
         {
-            Net.SendMsg_TeamArrayChangePos(from, target);
-        }
-        else
-        {
-            SendSingle(type, cardCode, target);
+            case ArrayType.Type_Team: Net.SendMsg_TeamArrayChangePos(from, target); break;
+            case ArrayType.Type_Blood: Net.SendMsg_BloodFightChangeCard(from, target); break;
+            case ArrayType.Type_Tower: Net.SendMsg_TowerChangeCard(from, target); break;
+            case ArrayType.Type_Link: Net.RequestLinkFightChangeCard(from, target); break;
+            case ArrayType.Type_AsyncPVP: Net.RequestAsyncChangeCard(from, target); break;
+            case ArrayType.Type_HalfPvP: Net.RequestHalfPvPChangeCard(from, target); break;
+            case ArrayType.Type_GuildPvP: Net.SendMsg_GuildPubPvpChangePOs(from, target); break;
+            case ArrayType.Type_Maze: Net.SendMsg_TeamArrayChangePosMaze(from, target); break;
+            default: SendSingleOrUndo(type, cardCode, target); break;
         }
     }
 
     public static void TakeOut(ArrayType type, string cardCode, int from)
     {
-        if (type == ArrayType.Type_Team)
+        switch (type)
         {
-            Net.SendMsg_TeamArrayDownCard(cardCode, from);
-        }
-        else
-        {
-            SendSingle(type, cardCode, OutOfFormation);
+            case ArrayType.Type_Team: Net.SendMsg_TeamArrayDownCard(cardCode, from); break;
+            case ArrayType.Type_Blood: Net.SendMsg_BloodFightDownCard(cardCode, from); break;
+            case ArrayType.Type_Tower: Net.SendMsg_TowerDownCard(cardCode, from); break;
+            case ArrayType.Type_Link: Net.RequestLinkFightQuitCard(cardCode, from); break;
+            case ArrayType.Type_AsyncPVP: Net.RequestAsyncQuitCard(cardCode, from); break;
+            case ArrayType.Type_GuildPvP: Net.SendMsg_GuildPubPvpDownCard(cardCode, from); break;
+            case ArrayType.Type_Maze: Net.SendMsg_TeamArrayDownCardMaze(cardCode, from); break;
+            default: SendSingleOrUndo(type, cardCode, OutOfFormation); break;
         }
     }
 
-    /// <summary>The kinds that have one request for every move.</summary>
-    private static void SendSingle(ArrayType type, string cardCode, int target)
+    private static void SendSingleOrUndo(ArrayType type, string cardCode, int target)
     {
-        if (type == ArrayType.Type_PeakPvP)
+        if (!SendSingle(type, cardCode, target))
         {
-            ScrixManager.Get().FindTable("PeakPvPController")?.Call("ReqBattleArenaStageCard", "", cardCode, target);
+            GameUIManager.Get().OnEventHandler(Events.TeamArray_DragChange, PageNameConst.TeamArray);
         }
-        else if (type == ArrayType.Type_MartialArts)
+    }
+
+    /// <summary>The kinds that have one request for every move; the others send nothing.</summary>
+    private static bool SendSingle(ArrayType type, string cardCode, int target)
+    {
+        if (type is ArrayType.Type_GhostAttack or ArrayType.Type_GhostDefense or ArrayType.Type_Arcane)
         {
-            ScrixManager.Get().FindTable("MartialArtsmeetingController")?.Call("ReqMartialArtsmeetingFormation", "", cardCode, target);
+            Net.SendMsg_ReqalterGhostCard(cardCode, target, UICommonFunction.Get().GetGhostType());
+            return true;
         }
+
+        var (table, function) = type switch
+        {
+            ArrayType.Type_PeakPvP => ("PeakPvPController", "ReqBattleArenaStageCard"),
+            ArrayType.Type_MartialArts => ("MartialArtsmeetingController", "ReqMartialArtsmeetingFormation"),
+            _ => ("", ""),
+        };
+        if (ScrixManager.Get().FindTable(table) is not { } script)
+        {
+            return false;
+        }
+
+        script.Call(function, "", cardCode, target);
+        return true;
     }
 }

@@ -18,7 +18,8 @@ public partial class P_TeamArray
             cards = cards.Concat(lacking.Select(code => new ArrayData(m_ArrayType, new CardItem { cardcode = code })));
         }
 
-        return [.. cards.Where(entry => !IsGhostKind || Common.GetTableCard(entry.m_CardItem.cardcode)?.cardJob == Common.GetGhostType())];
+        cardjob = IsGhostKind ? Common.GetGhostType() : cardjob;
+        return [.. cards.Where(entry => !IsGhostKind || Common.GetTableCard(entry.m_CardItem.cardcode)?.cardJob == cardjob)];
     }
 
     private void ShowList(bool keepPosition)

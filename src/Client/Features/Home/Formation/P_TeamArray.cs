@@ -23,16 +23,19 @@ public partial class P_TeamArray : PanelBase
     private List<ArrayData> m_ArrayData = [];
     private Node[] m_DragTarget = [];
 
+    /// <summary>The calling that the ghost kinds admit.</summary>
+    private int cardjob;
+
     private static ArrayDataMgr Store => ArrayDataMgr.Get();
 
     private static UICommonFunction Common => UICommonFunction.Get();
 
     private bool IsGhostKind => m_ArrayType is ArrayType.Type_GhostAttack or ArrayType.Type_GhostDefense or ArrayType.Type_Arcane;
 
-    // TODO(formation): a tab that names the kind, once a second kind can be opened; TODO(card-growth): the soul bonus of each place
-    // TODO(guide): SetGuideDragCard on "GuideEvent.Guide_SelectTeamCard"
+    // TODO(card-growth): the soul bonus of each place; TODO(guide): SetGuideDragCard on "GuideEvent.Guide_SelectTeamCard"
     public override void OnShow()
     {
+        ShowOpenTabs();
         AddNetErrorMessage();
         EventDispatcher.Add<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUpCommon);
     }
@@ -71,13 +74,16 @@ public partial class P_TeamArray : PanelBase
                 OnMoveConfirmed();
                 break;
             case (Events.TeamArray_Open, [_, "Type_PeakPvP"]):
-                InitData(ArrayType.Type_PeakPvP);
+                Open(ArrayType.Type_PeakPvP);
                 break;
             case (Events.TeamArray_Open, [_, "Type_MartialArtsmeeting"]):
-                InitData(ArrayType.Type_MartialArts);
+                Open(ArrayType.Type_MartialArts);
                 break;
             case (Events.TeamArray_Open, [ArrayType kind]):
-                InitData(kind);
+                Open(kind);
+                break;
+            case (Events.GhostCopy, [GhostInfo ghost]):
+                cardjob = ghost.battletype;
                 break;
             case (Events.TeamArray_PlayUpAudio, [string cardCode]):
                 PlayVoice(cardCode);
@@ -111,7 +117,22 @@ public partial class P_TeamArray : PanelBase
         net.UTP_GetPositionTaskToServer_965();
     }
 
-    public void RefData() => InitData(m_ArrayType);
+    /// <summary>Everything again, as after a login that replaced the cards; a drag in progress ends its shake.</summary>
+    public void RefData()
+    {
+        foreach (var item in Node.GetAllInChildren<P_TeamArrayItem>())
+        {
+            item.BackGround();
+        }
+
+        InitData(m_ArrayType);
+    }
+
+    private void Open(ArrayType kind)
+    {
+        ShowTabOf(kind);
+        InitData(kind);
+    }
 
     protected override void OnCreate()
     {

@@ -17,12 +17,15 @@ public class P_TeamArrayDragItem : Component
     public Star m_Star = null!;
     public Sprite m_SprJob = null!;
 
+    /// <summary>The maze's lock on the card.</summary>
+    public Node m_Unlock = null!;
+
     private P_TeamArrayPosItem? m_PosSelf;
     private string m_CardCode = "";
 
     public void RelevanceComponent(Node[] targetGroup1) => m_DragItem.SetInfo(null, null, null, OnDropped, false, targetGroup1, null, ReportSlot);
 
-    // TODO(tower-maze): m_Unlock, the maze's lock mark, which opens "P_BattleUnlockTips"
+    // TODO(tower-maze): a click on the maze's lock mark opens "P_BattleUnlockTips" with event 386 and the card code
     public void SetCardInfo(ArrayData data, ArrayType type)
     {
         var (common, card) = (UICommonFunction.Get(), data.m_CardItem);
@@ -41,6 +44,7 @@ public class P_TeamArrayDragItem : Component
         m_LabLV.Text = $"{card.curlv}";
         m_LabFightValue.Text = $"{card.fightval}";
         m_Star.SetStar(card.curstar);
+        m_Unlock.SetActive(type == ArrayType.Type_Maze && card._mazesislock != 0);
     }
 
     public void UpdateUICache(P_TeamArrayPosItem slot) => m_PosSelf = slot;
@@ -69,9 +73,10 @@ public class P_TeamArrayDragItem : Component
         }
     }
 
+    /// <summary>Shown before it is sent, so that a move that no request carries can be shown undone.</summary>
     private void Move(P_TeamArrayPosItem own, P_TeamArrayPosItem slot)
     {
-        FormationRequests.Change(own.GetArrayType(), m_CardCode, own.GetPlayPos(), slot.GetPlayPos());
+        var (code, from) = (m_CardCode, own.GetPlayPos());
         if (slot.GetDrag() is { } other)
         {
             own.SetDrag(other, false);
@@ -82,6 +87,7 @@ public class P_TeamArrayDragItem : Component
         }
 
         slot.SetDrag(this, true);
+        FormationRequests.Change(own.GetArrayType(), code, from, slot.GetPlayPos());
     }
 
     private void Leave(P_TeamArrayPosItem own)
@@ -92,7 +98,8 @@ public class P_TeamArrayDragItem : Component
             return;
         }
 
-        FormationRequests.TakeOut(own.GetArrayType(), m_CardCode, own.GetPlayPos());
+        var (kind, code, from) = (own.GetArrayType(), m_CardCode, own.GetPlayPos());
         own.Clear();
+        FormationRequests.TakeOut(kind, code, from);
     }
 }

@@ -24,7 +24,7 @@ public class ShowButtonItem : Component
     public void OnClickShowButtonItem(int param1, int param2, string param3)
     {
         ZKLogger.Log("点击了按钮  ****   ****  " + param1);
-        // TODO(activities): NetManager.RequestLimitGift(param1)
+        NetManager.Get().RequestLimitGift(param1);
         EventDispatcher.Trigger(EventKey.LimitTimeEvent.LimitTimeQuailtyBtnShow, BtnID);
     }
 }

@@ -3,12 +3,19 @@ using Zoru.TableSources;
 namespace Zoru.LocalServer;
 
 /// <summary>The day's liveness tasks of "dictactive", each counting one task kind ("+kind") from midnight UTC.</summary>
-internal static class LivenessHandlers
+internal sealed class LivenessFeature : PlayerFeature
 {
+    private const int LivenessBadge = 1200;
+
     private const string NotDone = "92110";
     private const int InProgress = 0;
     private const int Done = 1;
     private const int Paid = 2;
+
+    /// <summary>A badge for each task that waits for its reward.</summary>
+    public override IEnumerable<RedPoints.RedPoint> Badges(Request request) =>
+        request.Tables["dictactive"].Where(task => Status(request, task) == Done)
+            .Select(task => new RedPoints.RedPoint { redid = LivenessBadge, redcode = task["activeID"] });
 
     [Handles(322)]
     private static void Report(Request request) => request.Reply(323, State(request));

@@ -1,0 +1,149 @@
+namespace Zoru.Client.Features.Activities;
+
+/// <summary>
+/// The marquee of the server's broadcasts: each line of its queue slides once across, about two seconds after the one
+/// before, and the panel switches its node off when the queue is empty.
+/// </summary>
+public class P_BroadCast : PanelBase
+{
+    private const float SlideFrom = 700;
+    private const float SlideTo = -700;
+    private const float Pause = 1;
+    private const float Rewind = 0.1f;
+    private const float Linger = 2;
+
+    public Node AnchorObj = null!;
+    public Label preText = null!;
+    public PositionTween preTextPos = null!;
+    public Widget BgSprite = null!;
+    public Node BgSV_1 = null!;
+    public Node? BgSV_2;
+
+    public Vector3 showPos = new(0, 360, 0);
+    public Vector3 showPos_No = new(3600, 360, 0);
+
+    private bool startedSinceEmpty;
+
+    /// <summary>The lines that this marquee plays.</summary>
+    protected virtual Queue<string> Lines => NotableData.Q_Notables;
+
+    protected virtual Events NextEvent => Events.BroadCast_ShowNext;
+
+    protected virtual string PanelName => PageNameConst.Notable;
+
+    /// <summary>Whether the marquee has a place over fights.</summary>
+    protected virtual bool ShowsInBattle => true;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        preTextPos.Finished.Add(MoveCallBackPreText);
+        if (Lines.Count == 0)
+        {
+            return;
+        }
+
+        Place();
+        if (ShowsInBattle)
+        {
+            ZKLogger.Log($"Running BroadCast Number  : {Lines.Count}");
+        }
+
+        Node.SetActive(true);
+        StartPlayText();
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        if ((Events)eventId == NextEvent)
+        {
+            MoveCallBack();
+        }
+    }
+
+    public void StartPlayText()
+    {
+        if (Lines.Count == 0)
+        {
+            Node.SetActive(false);
+            return;
+        }
+
+        startedSinceEmpty = true;
+        preText.Text = Lines.Peek();
+        CancelCalls(PlayMoveTween);
+        CallLater(PlayMoveTween, Pause);
+    }
+
+    public void PlayMoveTween() => preTextPos.PlayForward();
+
+    public void MoveCallBackPreText() => CallLater(Move_CallBack, Pause);
+
+    public void Move_CallBack() => GameUIManager.Get().OnEventHandler(NextEvent, PanelName);
+
+    public void MoveCallBack()
+    {
+        Lines.TryDequeue(out _);
+        ZKLogger.Log($"Running BroadCast Number CallBack : {Lines.Count}");
+        CallLater(SetMoveTween, Rewind);
+        StartPlayText();
+        if (Lines.Count == 0)
+        {
+            startedSinceEmpty = false;
+            CallLater(HideUnlessStarted, Linger);
+        }
+    }
+
+    public void SetMoveTween()
+    {
+        preTextPos.From = new Vector3(SlideFrom, 0, 0);
+        preTextPos.To = new Vector3(SlideTo, 0, 0);
+        preTextPos.ResetToBeginning();
+    }
+
+    public void HidePanel() => Node.SetActive(false);
+
+    protected override void OnLateUpdate() => Place();
+
+    private void HideUnlessStarted()
+    {
+        if (!startedSinceEmpty)
+        {
+            HidePanel();
+        }
+    }
+
+    /// <summary>Over the home screen with its backing, over fights without it, and anywhere else out of sight.</summary>
+    private void Place()
+    {
+        var ui = GameUIManager.Get();
+        if (ShowsInBattle && BgSV_2 is not null && ui.IsActive(PageNameConst.Battle))
+        {
+            BgSprite.Node.SetActive(false);
+            AnchorObj.LocalPosition = showPos;
+            Reparent(BgSV_2);
+        }
+        else if (ui.IsActive(PageNameConst.Main))
+        {
+            BgSprite.Node.SetActive(true);
+            Reparent(BgSV_1);
+            AnchorObj.LocalPosition = showPos;
+        }
+        else
+        {
+            Reparent(BgSV_1);
+            BgSprite.Node.SetActive(false);
+            AnchorObj.LocalPosition = showPos_No;
+        }
+    }
+
+    private void Reparent(Node view)
+    {
+        if (preText.Node.Parent != view)
+        {
+            var position = preText.Node.LocalPosition;
+            preText.Node.SetParent(view);
+            preText.Node.LocalPosition = position;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Zoru.Client.Features.Activities;
+
+/// <summary>The note that a task's reward was paid. It goes by itself after a moment.</summary>
+public class P_TaskCompleteTips : PanelBase
+{
+    private const float Shown = 2;
+
+    protected override void OnCreate() => TimerMagr.Get().AddTimer(Shown, Close, null);
+
+    private static void Close(object? argument) => GameUIManager.Get().HideIfVisible(PageNameConst.P_TaskCompleteTips);
+}

@@ -1,0 +1,96 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Liveness, achievements and the task awards of the script side.
+public partial class NetManager
+{
+    public void RequestActive() => SendPacket(322);
+
+    public void RequestActiveTaskReward(string activeId) => SendPacket(324, activeId);
+
+    public void RequestActiveDayReward(string value) => SendPacket(326, value);
+
+    public void RequestActiveWeekReward(string value) => SendPacket(328, value);
+
+    public void RequestAchieves(int achieveType) => SendAsPlayer(546, achieveType);
+
+    public void RequestAchieveAward(int achieveId) => SendAsPlayer(548, achieveId);
+
+    public void RequestActivegoodawardInfo(string num) => SendPacket(630, num);
+
+    public void RequestTaskAward(string typeid, string id) => SendPacket(632, typeid, id);
+
+    /// <summary>Takes in the rewards, money and player values of a liveness claim.</summary>
+    public void RefreshActiveGetReward(GetActiveAward reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        UpdateSomeDown(reply.awards);
+        if (reply.curlev != 0 && reply.fightval != 0)
+        {
+            (me.charLevel, me.currentExp, me.fightSum, me.needExp) = (reply.curlev, reply.curexp, reply.fightsum, reply.needexp);
+            me.SetFightValue(reply.fightval, true);
+            (me.curPower, me.powerStart, me.maxPower) = (reply.curpower, reply.powerstart, reply.maxpower);
+            UpdateSections(reply.altersec);
+        }
+
+        CommonRewardMgr.Get().ShowRewardList(reply.awards, ShowLevelUp);
+    }
+
+    [Receives(323)]
+    private void ReceiveActive(UserActive reply)
+    {
+        if (UICommonFunction.Get().GetIOpenActive())
+        {
+            GameUIManager.Get().Show(PageNameConst.Activity);
+            TellPanel(Events.Active_Show, PageNameConst.Activity, reply);
+        }
+
+        TellPanel(Events.MainActive_Show, PageNameConst.Main, reply);
+    }
+
+    [Receives(325)]
+    private void ReceiveActiveTaskReward(GetActiveAward reply)
+    {
+        RefreshActiveGetReward(reply);
+        var state = reply.useractive.FirstOrDefault();
+        TellPanel(Events.Active_GetActive, PageNameConst.Activity, state);
+        TellPanel(Events.MainActiveTaskReward, PageNameConst.Main, state);
+    }
+
+    [Receives(327)]
+    [Receives(329)]
+    private void ReceiveActiveBoxReward(GetActiveAward reply)
+    {
+        RefreshActiveGetReward(reply);
+        TellPanel(Events.Active_Refresh, PageNameConst.Activity, reply.useractive.FirstOrDefault());
+    }
+
+    [Receives(547)]
+    private void RecvMsg_Achieves(AchieveInfo reply) => TellPanel(Events.AchieveInfos, PageNameConst.Achievement, reply);
+
+    [Receives(549)]
+    private void RecvMsg_AchieveAward(AchieveInfo reply)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            me.Set_Money(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+            me.Set_Money(reply.gold, eCURRENCY_UNIT.CU_GOLD);
+        }
+
+        UpdateSomeDown(reply.awardlist);
+        TellPanel(Events.AchieveAward, PageNameConst.Achievement, reply);
+    }
+
+    [Receives(554)]
+    private void RecvMsg_NewAchieve(NewAchieve push)
+    {
+        ZKLogger.Log($"new achievements: {push.achieves.Count}");
+        UINotify.Get().SendNotification(GlobalUIEvent.ShowAchievementHint, [push]);
+    }
+}

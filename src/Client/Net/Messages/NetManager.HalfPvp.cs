@@ -1,0 +1,25 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The half-real-time formation: the main team's cards, which the player may only rearrange.
+public partial class NetManager
+{
+    public void RequestHalfPvPChangeCard(int oldPos, int newPos)
+    {
+        ZKLogger.Log($"old + {oldPos}   new + {newPos}");
+        SendPacket(591, oldPos, newPos);
+    }
+
+    [Receives(592)]
+    private void ReceiveHalfPvPChangeCard(AlterPvpCard reply)
+    {
+        foreach (var card in reply.incards.Concat(reply.uncards))
+        {
+            ArrayDataMgr.Get().UpdateArrayData(ArrayType.Type_HalfPvP, card.cardcode, null, card.cardloc, 0);
+        }
+
+        ArrayDataMgr.Get().UpdateArrayData(ArrayType.Type_HalfPvP, reply.newcard, reply.oldcard, reply.newloc, reply.oldloc);
+        TellPanel(Events.TeamArray_DragChange, PageNameConst.TeamArray, reply.newcard, reply.oldcard, reply.newloc, reply.oldloc);
+    }
+}

@@ -1,0 +1,153 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Home;
+using Zoru.Client.Tables;
+using Zoru.Engine.UI;
+
+namespace Zoru.Client.Tests;
+
+public sealed class HomeLogicTests : EngineTest
+{
+    private static readonly DateTime Day = new(2035, 3, 4);
+
+    public static TheoryData<string, int, TrailerState, double, string?> TrailerCases => new()
+    {
+        // Windows 12:00-14:00 and 20:00-22:00, ten minutes of trailer.
+        { "08:00", 600, TrailerState.Close, 230, null },
+        { "11:55", 600, TrailerState.Trailer, 0, "12:00" },
+        { "12:00", 600, TrailerState.Active, 120, null },
+        { "14:00", 600, TrailerState.Close, 350, null },
+        { "19:50", 600, TrailerState.Trailer, 0, "20:00" },
+        { "21:59", 600, TrailerState.Active, 1, null },
+        { "22:30", 600, TrailerState.Close, 800, null },
+
+        // No trailer: hidden until the opening.
+        { "11:59", 0, TrailerState.Close, 1, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(TrailerCases))]
+    public void ATimedActivityIsHiddenCountingDownOrOpenByTheClock(string at, int advance, TrailerState state, double minutes, string? countTo)
+    {
+        var times = (Day.AddHours(12), Day.AddHours(14), Day.AddHours(20), Day.AddHours(22));
+
+        var result = TrailerActivityMgr.Evaluate(Day + TimeSpan.Parse(at, System.Globalization.CultureInfo.InvariantCulture), times, advance);
+
+        Assert.Equal((state, minutes), (result.State, Math.Round(result.Delay.TotalMinutes, 3)));
+        Assert.Equal(countTo is null ? null : Day + TimeSpan.Parse(countTo, System.Globalization.CultureInfo.InvariantCulture), result.CountTo);
+    }
+
+    [Fact]
+    public void ASecondWindowOfMidnightNeverOpens()
+    {
+        var (b2, e2) = (TrailerActivityMgr.AnalyseTimeCfg("0", Day), TrailerActivityMgr.AnalyseTimeCfg("", Day));
+        var result = TrailerActivityMgr.Evaluate(Day.AddHours(19.5), (Day.AddHours(19), Day.AddHours(19.25), b2, e2), 600);
+
+        Assert.Equal((TrailerState.Close, 23 * 60 + 20.0), (result.State, Math.Round(result.Delay.TotalMinutes, 3)));
+    }
+
+    [Theory]
+    [InlineData("20:30", 20, 30)]
+    [InlineData("20", 20, 12)]
+    [InlineData("x:15", 0, 15)]
+    [InlineData("0", 0, 0)]
+    public void TimesOfDayReadHoursAndMinutes(string text, int hour, int minute)
+    {
+        Assert.Equal(Day.AddHours(hour).AddMinutes(minute), TrailerActivityMgr.AnalyseTimeCfg(text, Day));
+    }
+
+    [Theory]
+    [InlineData(90, "30:00")]
+    [InlineData(9.5, "09:30")]
+    public void ACountdownShowsOnlyTheMinutesOfItsHour(double minutes, string shown)
+    {
+        Assert.Equal(shown, TrailerActivityMgr.CountdownText(TimeSpan.FromMinutes(minutes)));
+    }
+
+    [Theory]
+    [InlineData(0.1, 3, true)]
+    [InlineData(0.25, 0, false)]
+    [InlineData(0.1, 40, false)]
+    public void OnlyAShortPressThatHardlyMovedIsATap(double seconds, float moved, bool tap)
+    {
+        Assert.Equal(tap, GamePIGame.IsTap(seconds, new Vector2(moved, 0), 720));
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 0)]
+    [InlineData(1, 0.25f)]
+    [InlineData(2, 0.75f)]
+    [InlineData(3, 1)]
+    public void TheHubsBarGoesToARowsValue(int row, float value)
+    {
+        Assert.Equal(value, P_MaoXian_ScrollBar.RowValue([0, 0.25f, 0.75f], row));
+    }
+
+    [Theory]
+    [InlineData(2, 5, -1, false, true)]
+    [InlineData(0, 5, 2, true, false)]
+    [InlineData(1, 5, 3, false, true)]
+    [InlineData(0, -1, 1, false, false)]
+    public void AModesCounterShowsItsTriesOrThatItIsDone(int left, int perDay, int play, bool finished, bool timesShown)
+    {
+        var button = new Node("Mode");
+        var times = new Node("Times", button).Add<Label>();
+        var finish = new Node("Finish", button);
+
+        P_MaoXiao_GroupBlueButton.SetBlueButtonData(
+            new PlayPad.PlayActive { playid = play == -1 ? 1 : play, curnum = left, maxnum = perDay }, button);
+
+        Assert.Equal((finished, timesShown), (finish.IsActive, times.Node.IsActive));
+        Assert.Equal(timesShown ? $"{left}/{perDay}" : times.Text, times.Text);
+    }
+
+    [Fact]
+    public void TheDestinyModeCountsToZeroAndIsNeverDone()
+    {
+        var button = new Node("Mode");
+        var times = new Node("Times", button).Add<Label>();
+        var finish = new Node("Finish", button);
+
+        P_MaoXiao_GroupBlueButton.SetBlueButtonData(new PlayPad.PlayActive { playid = 5, curnum = 0, maxnum = 3 }, button);
+
+        Assert.Equal((false, true, "0/3"), (finish.IsActive, times.Node.IsActive, times.Text));
+    }
+
+    [Fact]
+    public void ThePlaceWindowHandsTheScriptTheServersTasksAndReadsLevelPairs()
+    {
+        var info = new PositionTaskInfo();
+        info.positionLock.AddRange([6, 2]);
+        info.task.Add(new TaskData { taskId = 3, progress = 1, state = 0 });
+        info.task.Add(new TaskData { taskId = 1, progress = 8, state = 2 });
+
+        var given = P_UnlockTeamPositionWindows.ToScript(info);
+
+        Assert.Equal([6, 2], given.listUnlockId);
+        Assert.Equal([(3, 1, 0), (1, 8, 2)], given.listTaskNode.Select(task => (task.taskId, task.progress, task.state)));
+        Assert.Empty(P_UnlockTeamPositionWindows.ToScript(new PositionTaskInfo()).listTaskNode);
+        Assert.Equal(new Dictionary<int, int> { [30] = 1, [40] = 2 }, P_UnlockTeamPositionWindows.ParseLevelStart("30:1|40:2|x|5:y"));
+    }
+
+    [Theory]
+    [InlineData("1 2 3 4 5", "", true)]
+    [InlineData("1 2 3 5", "", false)]
+    [InlineData("6", "6", true)]
+    [InlineData("1 2 3 4 5", "6", false)]
+    public void TheHomeEntryGoesOnceEveryTaskPlaceIsOpen(string opened, string group, bool allOpen)
+    {
+        static List<int> Places(string text) => [.. text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse)];
+
+        Assert.Equal(allOpen, P_UnlockTeamPositionWindows.AllTaskPlacesOpen(Places(opened), group.Length > 0 ? Places(group) : null));
+    }
+
+    [Fact]
+    public void ALevelUpOverSeveralLevelsCountsTheStaminaOfEachLevelLeft()
+    {
+        var table = new GameTable_PlayerUp();
+        GameTableMagr.ReadTable(["\t10\t0\t0\t20", "\t11\t0\t0\t21", "\t12\t0\t0\t22", "\t13\t0\t0\t23"], table);
+
+        Assert.Equal((63, 0), (P_LevelUp.StaminaGiven(table, 10, 13), P_LevelUp.StaminaGiven(table, 13, 13)));
+        Assert.Equal(("Half_Aurel", "Half_Wren"), (P_LevelUp.HalfPicture("Half_Aurel_Dl"), P_LevelUp.HalfPicture("Half_Wren")));
+    }
+}

@@ -1,0 +1,37 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Home;
+using Zoru.Client.Tables;
+using Zoru.Client.Tests.Tables;
+
+namespace Zoru.Client.Tests;
+
+public sealed class HomeFeedTests : EngineTest
+{
+    [Theory]
+    [InlineData(2.5, false)]
+    [InlineData(1.5, true)]
+    [InlineData(2, false)]
+    [InlineData(-3, true)]
+    [InlineData(60, false)]
+    [InlineData(3_601, false)]
+    public void ACountdownEndsWithItsLastSecond(double seconds, bool ended) =>
+        Assert.Equal(ended, PmainLimitTimeFunc.HasEnded(TimeSpan.FromSeconds(seconds)));
+
+    [Fact]
+    public void AGiftCountsDownInMinutesSecondsAndTenths()
+    {
+        Stored.Language("IDS_Time_2\t{0}:{1:00}.{2}");
+        Assert.Equal(["1:05.4", "0:00.0", "283:56.9"], new long[] { 65_432, 99, 17_036_999 }.Select(PmainLimitTimeFunc.GiftTime));
+    }
+
+    [Fact]
+    public void TheDailyTaskWaitingForItsRewardComesFirstThenTheUndoneByRank()
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.Active, Stored.Table<TableActive>(
+            Stored.Wide((0, 1), (17, 5)), Stored.Wide((0, 2), (17, 3)), Stored.Wide((0, 3), (17, 1)), Stored.Wide((0, 4), (17, 2))));
+        UserActive.DayActive Task(int id, int state) => new() { activeid = id, curstatus = state };
+
+        var sorted = new P_Main().SortActiveTask([Task(4, 2), Task(1, 0), Task(3, 2), Task(2, 0), Task(9, 1)]);
+        Assert.Equal([9, 2, 1, 3, 4], sorted.Select(task => task.activeid));
+    }
+}

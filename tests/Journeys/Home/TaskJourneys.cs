@@ -1,0 +1,150 @@
+using Zoru.Client.App;
+using Zoru.Client.Features.Home;
+using Zoru.Client.Model;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Home;
+
+public static class TaskJourneys
+{
+    [Journey(Gallery = true)]
+    public static void TheTaskLineFillsFromTheServerMovesAndPays(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
+        Assert.Contains("Quartermaster", game.TextOf("Main/task_item_1/Name"), StringComparison.Ordinal);
+        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Roll Call", StringComparison.Ordinal), "the daily task");
+        game.Shot("home-tasks");
+
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click("Main/task_item_0/Go");
+        game.WaitFor("P_TaskCompleteTips");
+        CloseRewards(game);
+        Assert.Equal(gold + 2000, CharMagr.MyData!.Get_Gold());
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Details").Contains("0/3", StringComparison.Ordinal), "the next task");
+        Assert.Contains("Tactician", game.TextOf("Main/task_item_0/Name"), StringComparison.Ordinal);
+
+        // The task's button leads to the formation, where one swap counts as a change.
+        game.Click("Main/task_item_0/Go");
+        game.WaitFor("TeamArray");
+        game.WaitForReplies();
+        game.Drag(Game.PositionOf(game.WaitFor("TeamArray/PosItem1")), Game.PositionOf(game.WaitFor("TeamArray/PosItem2")));
+        game.WaitForReplies();
+        game.Back();
+        game.WaitForGone("TeamArray");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Details").Contains("1/3", StringComparison.Ordinal), "the task to move");
+
+        var stamina = game.Server.Game.WithRole(id, role => role.Stamina.Value);
+        game.Click("Main/task_item_2/Go");
+        CloseRewards(game);
+        Assert.Equal(stamina + 20, game.Server.Game.WithRole(id, role => role.Stamina.Value));
+        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Drill", StringComparison.Ordinal), "the next daily task");
+        Assert.Contains("1/3", game.TextOf("Main/task_item_2/Name"), StringComparison.Ordinal);
+        game.Shot("home-tasks-moved");
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheMarqueeAndTheTimedGiftShowAndTheGiftIsBought(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Notable/Text").Contains("has arrived in Lanternfall", StringComparison.Ordinal), "the welcome");
+        game.WaitUntil(() => game.Sees("Welcome, Warden!") && game.IsShown("Main/Ticker"), "the ticker");
+
+        var gift = game.WaitFor("Main/LimitTime/Column").Children.Single(button => button.IsActive && button.Name.Contains("Gift", StringComparison.Ordinal));
+        var before = game.TextOf($"Main/{gift.Name}/text_time");
+        game.Wait(1.5);
+        Assert.NotEqual(before, game.TextOf($"Main/{gift.Name}/text_time"));
+        Assert.Matches(@"^\d+:\d\d\.\d$", game.TextOf($"Main/{gift.Name}/text_time"));
+        game.Shot("home-offers-marquee", 2);
+
+        game.Click($"Main/{gift.Name}");
+        game.WaitFor("P_MorningEveningGift");
+        game.WaitUntil(() => game.TextOf("P_MorningEveningGift/TimeLeft").StartsWith("Ends in", StringComparison.Ordinal), "the time left");
+        game.Shot("timed-gift");
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("P_MorningEveningGift/Buy");
+        game.WaitForGone("P_MorningEveningGift");
+        CloseRewards(game);
+        Assert.True(CharMagr.MyData!.Get_DiamondMoney() < diamonds);
+        game.WaitUntil(() => !gift.IsActive, "the bought gift to leave the column");
+    }
+
+    [Journey]
+    public static void EachGiftButtonOpensItsOwnGiftAndAnEndIsReportedOnce(Game game)
+    {
+        // A minute before the dawn gift's window closes.
+        var dawnEnds = new DateTimeOffset(2035, 3, 10, 11, 0, 0, TimeSpan.FromHours(8));
+        game.Server.Game.Clock.Now = dawnEnds.AddSeconds(-60);
+        var asked = 0;
+        game.Server.Game.Handled += command => asked += command == 951 ? 1 : 0;
+        game.SignIn();
+        game.WaitFor("Main/a_BtnLimitOnegGift");
+
+        // A server whose clock lags behind lists the ended gift again: the client asks about that end once only.
+        game.Server.Game.Clock.Now = dawnEnds.AddMinutes(-30);
+        var before = asked;
+        game.WaitForGone("Main/a_BtnLimitOnegGift", seconds: 90);
+        game.Wait(3);
+        Assert.Equal(before + 1, asked);
+
+        var me = CharMagr.MyData!;
+        var ends = TimerMagr.Get().ConvertDateTimeInt(TimerMagr.Get().LocalDateTimeNow) + 600;
+        me.limitTimeList =
+        [
+            new() { id = 1, type = 10, timestamp = ends, btname = "IDS_Offer_Morning", propscode1 = "P250001", num1 = 60, money = 30 },
+            new() { id = 3, type = 12, timestamp = ends, btname = "IDS_Offer_Evening", propscode1 = "P220001", num1 = 8000, money = 40 },
+        ];
+        game.WaitFor("Main").Require<P_Main>().limitTimeFunc.SetLimitTimeMainBtn(me);
+        game.Click("Main/c_BtnLimitThreeGift");
+        game.WaitUntil(() => game.IsShown("P_MorningEveningGift") && game.Sees("Dusk Chest"), "the third gift's window");
+        game.Back();
+        game.WaitForGone("P_MorningEveningGift");
+        game.Click("Main/a_BtnLimitOnegGift");
+        game.WaitUntil(() => game.IsShown("P_MorningEveningGift") && game.Sees("Dawn Provisions"), "the first gift's window");
+    }
+
+    [Journey(Gallery = true, Runs = 3)]
+    public static void AnAdvertLeadsToTheTimedGiftUntilTurnedOffForTheDay(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 3);
+        game.SignIn();
+        if (game.Run == 3)
+        {
+            game.WaitFor("TopPanelMain");
+            game.Wait(2);
+            Assert.False(game.IsShown("P_AD"));
+            return;
+        }
+
+        game.WaitFor("P_AD/Texture");
+        if (game.Run == 2)
+        {
+            Assert.True(game.IsShown("P_AD"));
+            game.Click("P_AD/Toggle");
+
+            // Beside the picture, over the sky, where the tap reaches no building once the advert has gone.
+            game.ClickAt(new Vector2(640, 30));
+            game.WaitForGone("P_AD");
+            return;
+        }
+
+        game.Shot("advert");
+        game.Click("P_AD/Btn");
+        game.WaitFor("P_MorningEveningGift");
+        game.Back();
+        game.WaitForGone("P_MorningEveningGift");
+        game.ClickAt(new Vector2(640, 30));
+        game.WaitForGone("P_AD");
+        game.WaitFor("TopPanelMain");
+    }
+
+    private static void CloseRewards(Game game)
+    {
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+    }
+}
