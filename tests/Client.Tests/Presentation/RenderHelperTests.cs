@@ -19,4 +19,14 @@ public sealed class RenderHelperTests : EngineTest
         Host.Step(2);
         Assert.Equal(new Vector2(1.5f, -1.5f), still.OwnMaterial.TextureOffset);
     }
+
+    [Theory]
+    [InlineData(0, 350, 200)]
+    [InlineData(4, 530, 270)]
+    [InlineData(8, 710, 340)]
+    public void TestButtonsStandInRowsOfThreeAboutTheMiddle(int no, float x, float y)
+    {
+        Host.ScreenWidth = 1280;
+        Assert.Equal(new Rect(x, y, 160, 60), TestOrrin.getRectByNo(no));
+    }
 }
