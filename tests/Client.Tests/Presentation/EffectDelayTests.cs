@@ -4,19 +4,28 @@ namespace Zoru.Client.Tests.Presentation;
 
 public sealed class EffectDelayTests : EngineTest
 {
-    private readonly Node effect = new("Effect");
-    private readonly Node hand = new("Hand");
+    private readonly Node effect;
+    private readonly Node hand;
     private readonly EffectDelayComponent component;
 
+    // Made here rather than in field initialisers, which would run before the engine starts.
     public EffectDelayTests()
     {
         TimeManger.Get().Initialize();
+        (effect, hand) = (new Node("Effect"), new Node("Hand"));
         component = effect.Add<EffectDelayComponent>();
         component.duration = 2;
         foreach (var (name, delay, socket) in new[] { ("OnHand", 0.5f, "hand"), ("Lost", 0.5f, "tail"), ("TooLate", 3f, "") })
         {
             component.effectDelayList.Add(new() { go = new Node(name, effect), delayTime = delay, socket = socket });
         }
+    }
+
+    // The time manager outlives the test; the next one must not start with this frame step.
+    public override void Dispose()
+    {
+        TimeManger.Get().Tick(0);
+        base.Dispose();
     }
 
     private Node Part(int index) => component.effectDelayList[index].go!;
@@ -75,7 +84,7 @@ public sealed class EffectDelayTests : EngineTest
     {
         for (var i = 0; i < frames; i++)
         {
-            TimeManger.Get().detaTime = step;
+            TimeManger.Get().Tick(step);
             Host.Step();
         }
     }

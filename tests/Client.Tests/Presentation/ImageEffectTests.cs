@@ -4,7 +4,9 @@ namespace Zoru.Client.Tests.Presentation;
 
 public sealed class ImageEffectTests : EngineTest
 {
-    private readonly Camera main = new Node("Main") { Tag = Camera.MainTag }.Add<Camera>();
+    private readonly Camera main;
+
+    public ImageEffectTests() => main = new Node("Main") { Tag = Camera.MainTag }.Add<Camera>();
 
     [Fact]
     public void AnAppendedLayerStopsBloomingUntilRestoredAndTheUpperLayersNeverBloom()
