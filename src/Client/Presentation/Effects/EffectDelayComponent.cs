@@ -31,7 +31,12 @@ public sealed class EffectDelayComponent : Component, EffectCompoent
         effectDelayList.ForEach(model => model.Clear());
     }
 
-    public void SetBind(int actorid) => Begin(key => ActorManager.Get().GetActorByID(actorid)?.GetBind(key));
+    /// <summary>Only a fighter lends its bind points; for any other actor the parts stay home.</summary>
+    public void SetBind(int actorid)
+    {
+        var fighter = ActorManager.Get().GetActorByID(actorid) as ActorFight;
+        Begin(key => fighter?.GetBind(key));
+    }
 
     /// <summary>Starts a run with a way to find bind points by name.</summary>
     public void Begin(Func<string, Node?> findBind)

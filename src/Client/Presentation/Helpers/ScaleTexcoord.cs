@@ -5,22 +5,40 @@ public sealed class ScaleTexcoord : Component
 {
     private Sprite? sprite;
 
+    /// <summary>Takes a fresh copy of the material and shows the sprite anew.</summary>
     public void Refresh()
     {
-        sprite = Get<Sprite>();
-        sprite?.Material = sprite.Material?.Copy();
+        TakeMaterial();
+        Node.SetActive(false);
+        Node.SetActive(true);
     }
 
-    protected override void OnCreate() => Refresh();
+    protected override void OnCreate() => TakeMaterial();
 
     protected override void OnUpdate()
     {
-        if (sprite?.Material is { } material && Sprites.Find(sprite.SpriteName) is { Uv: var uv })
+        if (sprite?.Material is not { } material)
+        {
+            return;
+        }
+
+        if (Sprites.Find(sprite.SpriteName) is { Uv: var uv })
         {
             material.SetFloat("_WidthRate", uv.Width);
             material.SetFloat("_HeightRate", uv.Height);
             material.SetFloat("_XOffset", uv.X);
             material.SetFloat("_YOffset", uv.Y + uv.Height);
         }
+        else
+        {
+            ZKLogger.LogError("裁剪图集没有");
+        }
+    }
+
+    private void TakeMaterial()
+    {
+        sprite = Get<Sprite>();
+        sprite?.Material = sprite.Material?.Copy();
+        Enabled = sprite is not null;
     }
 }

@@ -22,7 +22,7 @@ public sealed class UVAnimation : Component
 
     protected override void OnUpdate()
     {
-        if (_mat is not null)
+        if (_mat is not null && uvOffsetSpeed != Vector2.Zero)
         {
             var offset = _mat.TextureOffset + uvOffsetSpeed * (pauseTimer ? Clock.DeltaTime : Clock.UnscaledDeltaTime);
             _mat.TextureOffset = new Vector2(Wrap(offset.X), Wrap(offset.Y));

@@ -90,7 +90,8 @@ public sealed class ImageEffectWrapper
 
     private void onLoadImageEffectCallback(ZKResourceInstance? instance)
     {
-        if (instance is { Resource: PostProcessingProfile profile } && instance._resourceID == mLoaderId && Effect is { } effect)
+        // Bloom may have been switched off while the profile was on its way.
+        if (instance is { Resource: PostProcessingProfile profile } && instance._resourceID == mLoaderId && IsBloomOpen && Effect is { } effect)
         {
             effect.profile = profile;
             refresh();
@@ -98,6 +99,7 @@ public sealed class ImageEffectWrapper
         else if (instance is not null)
         {
             ZKResourceManager.ReleaseResource(instance._resourceID);
+            mLoaderId = instance._resourceID == mLoaderId ? 0 : mLoaderId;
         }
     }
 

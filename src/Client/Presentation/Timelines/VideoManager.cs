@@ -44,6 +44,7 @@ public sealed class VideoManager : Singleton<VideoManager>
 
     public void StopVideo() => videoPlayer.Stop();
 
+    // The player draws its own frame over the screen, so the main camera keeps clearing as it does.
     private VideoPlayer InitVideo()
     {
         var player = GameUIManager.Get().GetRoot().Find("Video")!.Require<VideoPlayer>();

@@ -168,26 +168,50 @@ public sealed class Effect
     private void Step(float seconds)
     {
         var age = CurrentLifeTime + seconds;
-        if ((MaxLifeTime > 0 && age >= MaxLifeTime) || (LifeTime > 0 && age > LifeTime) || !StepModules(seconds))
+        if ((MaxLifeTime > 0 && age >= MaxLifeTime) || (LifeTime > 0 && age > LifeTime))
         {
-            RemoveAllElements();
-            IsActiveEffect = false;
+            Finish();
+            return;
         }
-        else
+
+        CurrentLifeTime = age;
+        if (!StepModules(seconds))
         {
-            CurrentLifeTime = age;
+            Finish();
         }
     }
 
-    /// <summary>False when there are modules and all have finished.</summary>
+    private void Finish()
+    {
+        RemoveAllElements();
+        IsActiveEffect = false;
+    }
+
+    /// <summary>False when there are modules and all have finished. An active module goes on until its
+    /// instance was made and is gone, or until it is shut: one whose template never loaded must not keep
+    /// the effect alive for ever.</summary>
     private bool StepModules(float seconds)
     {
-        var goesOn = ListEffectElement.Count == 0;
+        if (ListEffectElement.Count == 0)
+        {
+            return true;
+        }
+
+        var goesOn = false;
         foreach (var module in ListEffectElement)
         {
-            if (module.IsActive && !module.IsDestroyed)
+            if (!module.IsActive)
             {
-                goesOn |= !(module.IsRenderInstanceCreated() && module.IsEffectNull());
+                continue;
+            }
+
+            goesOn |= !module.IsDestroyed && !(module.IsRenderInstanceCreated() && module.IsEffectNull());
+            if (module.IsDestroyed)
+            {
+                RemoveElement(module);
+            }
+            else
+            {
                 module.Update(seconds, m_transformInfo);
             }
         }

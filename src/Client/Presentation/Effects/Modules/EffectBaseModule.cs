@@ -85,7 +85,13 @@ public abstract class EffectBaseModule(EffectModuleType effectType)
         else
         {
             CurrentLifeTime += timeEllapsed;
+            updateRenderInstance(timeEllapsed, transform);
         }
+    }
+
+    /// <summary>Follows the effect each update; the kinds here have nothing to follow.</summary>
+    public virtual void updateRenderInstance(float timeEllapsed, Node? transform)
+    {
     }
 
     public virtual void SetTransformInfo(Node? transformInfo)

@@ -1,9 +1,9 @@
 namespace Zoru.Client.Presentation;
 
-/// <summary>Makes the modules of one kind.</summary>
-public sealed class EffectModuleFactory(EffectModuleType type, Func<EffectBaseModule> create)
+/// <summary>Makes the modules of one kind; the base kind makes none.</summary>
+public class EffectModuleFactory(EffectModuleType type)
 {
-    public EffectModuleType GetEffectType() => type;
+    public virtual EffectModuleType GetEffectType() => type;
 
-    public EffectBaseModule CreateElement() => create();
+    public virtual EffectBaseModule? CreateElement() => null;
 }

@@ -9,8 +9,11 @@ public sealed class ImpactManager : Singleton<ImpactManager>
 
     public static void RegisterAllEffectElementFactory()
     {
-        RegisterEffectElementFactory(new(EffectModuleType.PARTICLESYSTEM, () => new EffectParticleSystemModule()));
-        RegisterEffectElementFactory(new(EffectModuleType.SOUND, () => new EffectSoundModule()));
+        if (m_mapEffectElementFactory.Count == 0)
+        {
+            RegisterEffectElementFactory(EffectParticleSystemModuleFactory.GetFactory());
+            RegisterEffectElementFactory(EffectSoundModuleFactory.GetFactory());
+        }
     }
 
     public static EffectBaseModule? CreateElement(EffectModuleType elementType)
@@ -42,6 +45,9 @@ public sealed class ImpactManager : Singleton<ImpactManager>
         return effect;
     }
 
+    /// <summary>Effects are made by name; an id gives a bare cleared effect that nobody updates.</summary>
+    public Effect CreateEffect_local(int effectID, Node? AttachedObject, Vector3 OffsetPos, Quaternion OffsetRotation) => new();
+
     public void Tick(float time)
     {
         for (var i = 0; i < m_EffectList.Count;)
@@ -64,8 +70,13 @@ public sealed class ImpactManager : Singleton<ImpactManager>
         m_EffectList.Clear();
     }
 
-    private static void RegisterEffectElementFactory(EffectModuleFactory factory) =>
-        m_mapEffectElementFactory.TryAdd(factory.GetEffectType(), factory);
+    private static void RegisterEffectElementFactory(EffectModuleFactory? factory)
+    {
+        if (factory is not null)
+        {
+            m_mapEffectElementFactory.TryAdd(factory.GetEffectType(), factory);
+        }
+    }
 
     private static void Destroy(Effect effect)
     {
