@@ -338,7 +338,14 @@ public class PmainLimitTimeFunc : Component
             return;
         }
 
-        LabelOf(kind)?.Text = GiftTime(Math.Max(0, countdown.Milliseconds));
+        // The timer ticks every millisecond, but the text changes only with its tenths.
+        var tenths = Math.Max(0, countdown.Milliseconds) / 100;
+        if (tenths != countdown.ShownTenths)
+        {
+            countdown.ShownTenths = tenths;
+            LabelOf(kind)?.Text = GiftTime(Math.Max(0, countdown.Milliseconds));
+        }
+
         if (--countdown.Milliseconds <= 0)
         {
             Expire(kind, countdown);
@@ -413,6 +420,7 @@ public class PmainLimitTimeFunc : Component
         public uint Id;
         public TimeSpan Left;
         public long Milliseconds;
+        public long ShownTenths = -1;
 
         /// <summary>The offer's end, in server seconds.</summary>
         public int End;
