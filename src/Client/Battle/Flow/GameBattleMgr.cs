@@ -243,8 +243,6 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
 
         CameraManager.Get().ExecuteAction(CameraActionType.BattleStart);
         ModifyState(BattleState.State_RoundOver);
-
-        // TODO(battle-hud): DamageTextMagr.Get().Prepare(), the damage number pool of the fight
     }
 
     private void Process_Loop()
