@@ -59,4 +59,42 @@ public static class HudJourneys
         Assert.Empty(DamageTextMagr.Get().m_nodePool);
         game.WaitFor("TopPanelMain");
     }
+
+    [Journey]
+    public static void HeadsComeFromTheirPoolAndKeepTheirBuffsInArrivalOrder(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var heads = HeadMagr.Get();
+        heads.Initialize();
+        Assert.All(heads.playerPool, node => Assert.Equal("HeadPool(0)", node.go!.Name));
+
+        // The ten made in advance go first; the heads made on demand then count from 0.
+        var made = Enumerable.Range(0, 12).Select(i => heads.CreateHead(100 + i, null, "Warden", null)).ToList();
+        Assert.Equal(["HeadHp(109)(0)", "HeadHp(110)(0)", "HeadHp(111)(1)"], made.Skip(9).Select(node => node.go!.Name));
+        Assert.Equal("Warden", made[0].headPanel!.nameLable!.Text);
+
+        var panel = made[0].headPanel!;
+        made[0].UpdateBuffIcon(7, BuffState.State_New, 1);
+        made[0].UpdateBuffIcon(7, BuffState.State_New, 1);
+        made[0].UpdateBuffIcon(7, BuffState.State_Add, 3);
+        Assert.Equal(["3", "1"], panel.m_BuffList.Select(item => item.m_LabLv!.Text));
+        made[0].UpdateBuffIcon(7, BuffState.State_Remove, 0);
+        Assert.Equal(["0002"], panel.m_BuffList.Select(item => item.m_ItemRoot.Name));
+        Assert.Equal("9999", Assert.Single(panel.m_BuffPool).m_ItemRoot.Name);
+
+        // Two texts of one buff: each removal takes the older one still shown.
+        panel.ShowBuffText(5, BuffState.State_None, "Steady");
+        game.Wait(1);
+        panel.ShowBuffText(5, BuffState.State_None, "Steadier");
+        game.WaitUntil(() => panel.m_BuffTextList.Count == 1, "the first text to leave", 5);
+        Assert.Equal("Steadier", panel.m_BuffTextList[0].m_LabBuffText!.Text);
+        game.WaitUntil(() => panel.m_BuffTextList.Count == 0, "the second text to leave", 5);
+
+        made.ForEach(node => node.Destory());
+        Assert.All(made, node => Assert.False(node.go!.IsActive));
+        Assert.Equal("HeadPool(1)", made[11].go!.Name);
+        made.ForEach(heads.ReleaseHead);
+        heads.Clear();
+    }
 }
