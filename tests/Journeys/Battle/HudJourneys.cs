@@ -2,6 +2,7 @@ using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Net;
+using Zoru.Client.UI;
 using Zoru.Engine;
 
 namespace Zoru.Journeys.Battle;
@@ -16,8 +17,12 @@ public static class HudJourneys
     private static int ShownNumbers() =>
         DamageTextMagr.Get().m_nodeList.Values.Sum(live => live.Count(node => node.go.OrNull()?.IsActiveInHierarchy == true));
 
+    // The bars shown under the fight's bar panel, by name ("Self_3", "Enemy_11"...).
+    private static List<string> ShownBars() =>
+        GameUIManager.Get().GetRoot().Find("HudPanel")?.Children.Where(bar => bar.IsActiveInHierarchy).Select(bar => bar.Name).ToList() ?? [];
+
     [Journey(Gallery = true)]
-    public static void NumbersPopOverTheFightersOfAStageFight(Game game)
+    public static void NumbersPopAndBarsHangOverTheFightersOfAStageFight(Game game)
     {
         game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -34,6 +39,10 @@ public static class HudJourneys
             if (waiting is { } turn)
             {
                 waiting = null;
+                var fighters = Battle.GetAllActorList().Count(fighter => !fighter.IsDead());
+                Assert.Equal(fighters, ShownBars().Count);
+                Assert.Contains(ShownBars(), bar => bar.StartsWith("Self_", StringComparison.Ordinal));
+                Assert.Contains(ShownBars(), bar => bar.StartsWith("Enemy_", StringComparison.Ordinal));
                 NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
                 if (!numbersSeen)
                 {
@@ -57,6 +66,7 @@ public static class HudJourneys
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         Assert.Empty(DamageTextMagr.Get().m_nodeList);
         Assert.Empty(DamageTextMagr.Get().m_nodePool);
+        Assert.Null(GameUIManager.Get().GetRoot().Find("HudPanel"));
         game.WaitFor("TopPanelMain");
     }
 

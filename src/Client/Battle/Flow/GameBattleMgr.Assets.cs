@@ -19,7 +19,9 @@ public sealed partial class GameBattleMgr
         LoadSelectEffect();
         AnalyseClip();
 
-        // TODO(battle-hud): mHudController = new HudController(); mHudController.Initialize()
+        mHudController?.Close();
+        mHudController = new HudController();
+        mHudController.Initialize();
         DamageTextMagr.Get().InitializeTextPool();
         Main.Game.OrNull()?.StartTask(AnalyseModel(), nameof(AnalyseModel));
 

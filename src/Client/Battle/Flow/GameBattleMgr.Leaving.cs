@@ -364,7 +364,8 @@ public sealed partial class GameBattleMgr
 
     private void CloseHud()
     {
-        // TODO(battle-hud): mHudController?.Close()
+        mHudController?.Close();
+        mHudController = null;
     }
 
     private void ClearTimer()
