@@ -21,6 +21,9 @@ public static class HudJourneys
     private static List<string> ShownBars() =>
         GameUIManager.Get().GetRoot().Find("HudPanel")?.Children.Where(bar => bar.IsActiveInHierarchy).Select(bar => bar.Name).ToList() ?? [];
 
+    private static int ShownWords() =>
+        GameUIManager.Get().GetRoot().Find("BuffWordPanel")?.Children.Count(word => word.IsActiveInHierarchy) ?? 0;
+
     [Journey(Gallery = true)]
     public static void NumbersPopAndBarsHangOverTheFightersOfAStageFight(Game game)
     {
@@ -53,6 +56,19 @@ public static class HudJourneys
                         game.Wait(0.15);
                         game.Shot("hud-numbers", 0);
                     }
+
+                    // Words for one fighter rise one after another, not on top of each other.
+                    var fighter = Battle.GetAllActorList().First(fighter => !fighter.IsDead());
+                    foreach (var word in new[] { "Steady", "Swift", "Cursed" })
+                    {
+                        EventDispatcher.Trigger(word == "Cursed" ? EventKey.Battle.ShowDeBuffText : EventKey.Battle.ShowBuffText,
+                            fighter.GetActorID(), fighter.GetBind("Body_Zhixin"), word);
+                    }
+
+                    game.WaitUntil(() => ShownWords() == 1, "the first word", 5);
+                    game.WaitUntil(() => ShownWords() == 3, "the words that follow it", 5);
+                    game.Shot("hud-buff-words", 0);
+                    game.WaitUntil(() => ShownWords() == 0, "the words to finish", 10);
                 }
             }
         }
