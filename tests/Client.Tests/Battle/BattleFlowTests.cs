@@ -3,6 +3,7 @@ using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Presentation;
 using Zoru.Client.UI;
 using Zoru.Client.Tables;
 using static Zoru.Client.Tests.Tables.Stored;
@@ -439,5 +440,9 @@ public sealed class BattleFlowTests : EngineTest
         battle.Process_Clear();
         GameBattleMgr.m_ImproveFlag = "";
         Clock.TimeScale = 1;
+
+        // The skills' tests read the speed of level 0 and the time manager's.
+        battle.SetTestSpeed(1);
+        TimeManger.Get().SetGlobalSpeed(1);
     }
 }

@@ -7,19 +7,21 @@ namespace Zoru.Client.Tests.Battle;
 
 public sealed class FightCmdManagerTests : EngineTest
 {
+    private readonly IDisposable _skills;
     private readonly GameBattleMgr _battle = GameBattleMgr.Get();
     private readonly FightingStart? _fightBefore = GameBattleMgr.Get().firstMsg;
     private readonly BattleState _stateBefore = GameBattleMgr.Get().battleState;
 
     public FightCmdManagerTests()
     {
-        UseSkillKinds();
+        _skills = UseSkillKinds();
         _battle.firstMsg = new FightingStart { MyRound = 1 };
     }
 
     public override void Dispose()
     {
         (_battle.firstMsg, _battle.battleState) = (_fightBefore, _stateBefore);
+        _skills.Dispose();
         base.Dispose();
     }
 

@@ -5,9 +5,11 @@ using static Zoru.Client.Tests.Battle.FightScripts;
 
 namespace Zoru.Client.Tests.Battle;
 
-public class FightMsgManagerTests
+public sealed class FightMsgManagerTests : IDisposable
 {
-    public FightMsgManagerTests() => UseSkillKinds();
+    private readonly IDisposable _skills = UseSkillKinds();
+
+    public void Dispose() => _skills.Dispose();
 
     public static TheoryData<int, int, BattleType, int, bool> StartRecords => new()
     {

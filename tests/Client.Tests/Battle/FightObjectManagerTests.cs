@@ -9,12 +9,13 @@ namespace Zoru.Client.Tests.Battle;
 
 public sealed class FightObjectManagerTests : EngineTest
 {
+    private readonly IDisposable _skills;
     private readonly GameBattleMgr _battle = GameBattleMgr.Get();
     private readonly FightingStart? _fightBefore = GameBattleMgr.Get().firstMsg;
 
     public FightObjectManagerTests()
     {
-        UseSkillKinds();
+        _skills = UseSkillKinds();
         ActorManager.Get().Initialize();
         _battle.Initialize();
         _battle.firstMsg = new FightingStart { MyRound = 1, m_iCurWaves = 1, m_iWavesMax = 1 };
@@ -27,6 +28,7 @@ public sealed class FightObjectManagerTests : EngineTest
     {
         Objects.ClearActorList();
         (_battle.firstMsg, _battle.CurSelectTarget) = (_fightBefore, null);
+        _skills.Dispose();
         base.Dispose();
     }
 

@@ -13,6 +13,8 @@ public sealed class FightSceneTests : EngineTest
 {
     private const int Layout = 3;
 
+    private readonly FightScripts.TableScope _tables = new(TableNameConst.fightPos);
+
     public FightSceneTests()
     {
         SceneManager.Get().Initialize();
@@ -32,6 +34,12 @@ public sealed class FightSceneTests : EngineTest
         GameTableMagr.Get().AddServerTable(
             TableNameConst.fightPos,
             Stored.Table<TableFightMap>(Stored.Wide([.. cells.Select(cell => (cell.Key, cell.Value))])));
+    }
+
+    public override void Dispose()
+    {
+        _tables.Dispose();
+        base.Dispose();
     }
 
     [Fact]

@@ -16,9 +16,10 @@ internal static class FightScripts
     public const int RebornSkill = 11106;
     public const int LinkSkill = 11104;
 
-    /// <summary>A skill table that knows the kinds the scripts use, and empty timelines for their skills.</summary>
-    public static void UseSkillKinds()
+    /// <summary>A skill table that knows the kinds the scripts use, and empty timelines for their skills; disposing puts back what was there.</summary>
+    public static IDisposable UseSkillKinds()
     {
+        var scope = new TableScope(TableNameConst.skillInfo);
         GameTableMagr.Get().AddServerTable(
             TableNameConst.skillInfo,
             Stored.Table<GameTable_Skill>(
@@ -26,10 +27,8 @@ internal static class FightScripts
                 Stored.Wide((0, PassiveSkill), (5, (int)BattleSkillObjType.Passive)),
                 Stored.Wide((0, RebornSkill), (5, (int)BattleSkillObjType.Reborn)),
                 Stored.Wide((0, LinkSkill), (5, (int)BattleSkillObjType.Link))));
-        foreach (var skill in (int[])[NormalSkill, PassiveSkill, RebornSkill, LinkSkill, LinkSkill + 1, LinkSkill + 2])
-        {
-            SkillDataReadHelper.skillMap[skill] = new SkillResourceModel { skillID = skill };
-        }
+        scope.Timelines([NormalSkill, PassiveSkill, RebornSkill, LinkSkill, LinkSkill + 1, LinkSkill + 2]);
+        return scope;
     }
 
     /// <summary>Runs a test inside a fight of the given side, as the battle manager would hold it.</summary>
@@ -91,6 +90,39 @@ internal static class FightScripts
         foreach (var actor in actors)
         {
             ActorManager.Get().RecycleBattleActor(actor);
+        }
+    }
+
+    /// <summary>Tables and timelines lent to a test; the managers last for the whole test run, so they are given back.</summary>
+    public sealed class TableScope(params string[] tables) : IDisposable
+    {
+        private readonly Dictionary<string, GameTable?> _tables = tables.ToDictionary(name => name, name => GameTableMagr.Get().GetTable(name));
+        private readonly List<int> _timelines = [];
+
+        public void Timelines(IEnumerable<int> skills)
+        {
+            foreach (var skill in skills.Where(skill => !SkillDataReadHelper.skillMap.ContainsKey(skill)))
+            {
+                SkillDataReadHelper.skillMap[skill] = new SkillResourceModel { skillID = skill };
+                _timelines.Add(skill);
+            }
+        }
+
+        public void Dispose()
+        {
+            foreach (var (name, table) in _tables)
+            {
+                if (table is null)
+                {
+                    GameTableMagr.Get().RemoveServerTable(name);
+                }
+                else
+                {
+                    GameTableMagr.Get().AddServerTable(name, table);
+                }
+            }
+
+            _timelines.ForEach(skill => SkillDataReadHelper.skillMap.Remove(skill));
         }
     }
 }

@@ -6,8 +6,11 @@ using WireFighter = PacketObject.S2C.Fighter;
 
 namespace Zoru.Client.Tests.Battle;
 
-public class FighterTests
+public sealed class FighterTests : IDisposable
 {
+    private readonly FightScripts.TableScope _tables = new(TableNameConst.card, TableNameConst.Npc);
+    private readonly IDisposable _skills;
+
     public FighterTests()
     {
         var manager = GameTableMagr.Get();
@@ -17,7 +20,13 @@ public class FighterTests
         manager.AddServerTable(
             TableNameConst.Npc,
             Stored.Table<TableNpc>(Stored.Wide((0, 5001), (1, "Warlord"), (2, 2), (20, 501), (30, 0)), Stored.Wide((0, 5002), (1, "Guard"), (2, 1), (20, 502), (30, 1))));
-        FightScripts.UseSkillKinds();
+        _skills = FightScripts.UseSkillKinds();
+    }
+
+    public void Dispose()
+    {
+        _skills.Dispose();
+        _tables.Dispose();
     }
 
     [Theory]

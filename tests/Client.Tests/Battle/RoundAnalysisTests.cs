@@ -7,6 +7,7 @@ namespace Zoru.Client.Tests.Battle;
 
 public sealed class RoundAnalysisTests : EngineTest
 {
+    private readonly IDisposable _skills;
     private const int Finish = 99999;
 
     private readonly FightMsgManager _store = new() { fightCmdManager = new FightCmdManager() };
@@ -15,7 +16,7 @@ public sealed class RoundAnalysisTests : EngineTest
 
     public RoundAnalysisTests()
     {
-        UseSkillKinds();
+        _skills = UseSkillKinds();
         GameBattleMgr.Get().firstMsg = new FightingStart { MyRound = 1 };
     }
 
@@ -23,6 +24,7 @@ public sealed class RoundAnalysisTests : EngineTest
     {
         LeaveField(_field);
         GameBattleMgr.Get().firstMsg = _fightBefore;
+        _skills.Dispose();
         base.Dispose();
     }
 

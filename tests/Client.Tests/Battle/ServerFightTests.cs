@@ -23,11 +23,12 @@ public sealed class ServerFightTests : EngineTest
     private readonly List<string> _serverLog = [];
     private readonly LocalServerHost _server;
     private readonly FightingStart? _fightBefore = GameBattleMgr.Get().firstMsg;
+    private readonly FightScripts.TableScope _tables;
 
     public ServerFightTests()
     {
         _server = LocalServerHost.Start(new() { DataFolder = _folder, Seed = 1, Log = line => _serverLog.Add(line) });
-        UseServerTables();
+        _tables = UseServerTables();
         ActorManager.Get().Initialize();
     }
 
@@ -36,6 +37,7 @@ public sealed class ServerFightTests : EngineTest
         GameBattleMgr.Get().firstMsg = _fightBefore;
         _server.Dispose();
         Directory.Delete(_folder, recursive: true);
+        _tables.Dispose();
         Assert.Empty(_serverLog);
         base.Dispose();
     }
@@ -226,8 +228,9 @@ public sealed class ServerFightTests : EngineTest
     }
 
     // The client's tables of the same content as the server's: skills by kind.
-    private static void UseServerTables()
+    private static FightScripts.TableScope UseServerTables()
     {
+        var scope = new FightScripts.TableScope(TableNameConst.skillInfo);
         var manager = GameTableMagr.Get();
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!Directory.Exists(Path.Combine(folder.FullName, "content", "tables")))
@@ -241,9 +244,7 @@ public sealed class ServerFightTests : EngineTest
             Tables.Stored.Table<GameTable_Skill>([.. skills.Select(row => Tables.Stored.Wide((0, row.Int("ID")), (5, row.Int("skillModelType"))))]));
 
         // The timelines are not what is played here: the damage events are sent by hand.
-        foreach (var skill in skills)
-        {
-            SkillDataReadHelper.skillMap[skill.Int("ID")] = new SkillResourceModel { skillID = skill.Int("ID") };
-        }
+        scope.Timelines(skills.Select(skill => skill.Int("ID")));
+        return scope;
     }
 }

@@ -61,6 +61,8 @@ public static class BattleFlowJourneys
         game.WaitFor("TopPanelMain");
         var turns = game.PlayStage(Stage, shotAtTurn: 2);
         Assert.True(turns > 0);
+        game.Wait(1);
+        game.Shot("server-fight-won");
         Assert.All(Battle.GetAllActorList(), fighter => Assert.InRange(fighter.GetCurHP(), 0, fighter.GetMaxHP()));
         game.LeaveFight();
     }

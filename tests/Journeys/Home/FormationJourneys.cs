@@ -60,7 +60,7 @@ public static class FormationJourneys
         // Behind the client's back, so that it is the server that refuses.
         SetTeamOnServer(start[..1]);
         Drag(game, "PosItem1", "Bench");
-        game.WaitForText("At least one hero must stay in the team.");
+        game.WaitForText("At least one hero must stay in the formation.");
         ExpectTeam(game, start[..4]);
         DragFromList(game, start[1], "PosItem3");
         ExpectTeam(game, start[..4]);

@@ -133,6 +133,10 @@ public static class FormationKindJourneys
         game.WaitForText("That hero has fallen here and cannot join this formation.");
         Expect(game, id, ArrayType.Type_Blood, "", "C0019", "");
         Assert.Equal(4, ListedCards(game));
+
+        Drag(game, "PosItem2", "Bench");
+        game.WaitForText("At least one hero must stay in the formation.");
+        Expect(game, id, ArrayType.Type_Blood, "", "C0019", "");
     }
 
     private static void Open(Game game, ArrayType kind, int ghostType)

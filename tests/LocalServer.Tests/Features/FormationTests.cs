@@ -102,25 +102,27 @@ public sealed class FormationTests : ServerTest
     [Fact]
     public void AGhostFormationIsMovedByOneRequestOfItsType()
     {
+        const string Healer = "C0014";
         var (client, login) = NewPlayer();
         var rid = login.rid;
 
-        var first = client.Ask<AlterGhostCard>(1005, 1006, rid, Leader, 2, 3);
-        Assert.Equal((3, Leader, 2, "", 0), (first.type, first.newcard, first.newloc, first.oldcard, first.oldloc));
-        client.Ask<AlterGhostCard>(1005, 1006, rid, Second, 1, 3);
-        var swap = client.Ask<AlterGhostCard>(1005, 1006, rid, Leader, 1, 3);
-        Assert.Equal((Leader, 1, Second, 2), (swap.newcard, swap.newloc, swap.oldcard, swap.oldloc));
-        Assert.Equal(swap.fightval, Server.WithRole(rid, role => role.FightPowerOf(FormationKind.Arcane)));
+        var first = client.Ask<AlterGhostCard>(1005, 1006, rid, Leader, 2, 1);
+        Assert.Equal((1, Leader, 2, "", 0), (first.type, first.newcard, first.newloc, first.oldcard, first.oldloc));
+        client.Ask<AlterGhostCard>(1005, 1006, rid, "C0012", 1, 1);
+        var swap = client.Ask<AlterGhostCard>(1005, 1006, rid, Leader, 1, 1);
+        Assert.Equal((Leader, 1, "C0012", 2), (swap.newcard, swap.newloc, swap.oldcard, swap.oldloc));
+        Assert.Equal(swap.fightval, Server.WithRole(rid, role => role.FightPowerOf(FormationKind.GhostAttack)));
 
-        var quit = client.Ask<AlterGhostCard>(1005, 1006, rid, Second, -1, 3);
-        Assert.Equal((Second, 0, Second), (quit.newcard, quit.newloc, quit.quitcard));
-        Assert.Equal("5046", client.Refusal(1005, rid, Leader, -1, 3));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1005, rid, Leader, -1, 1));
+        var quit = client.Ask<AlterGhostCard>(1005, 1006, rid, "C0012", -1, 1);
+        Assert.Equal(("C0012", 0, "C0012"), (quit.newcard, quit.newloc, quit.quitcard));
+        Assert.Equal("5046", client.Refusal(1005, rid, Leader, -1, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1005, rid, Leader, -1, 2));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1005, rid, Leader, 1, 4));
 
-        // Each type has a formation of its own.
-        Assert.Equal(0, client.Ask<AlterGhostCard>(1005, 1006, rid, Leader, 3, 1).oldloc);
-        Assert.Equal([[Leader], [], [Leader]], new[] { FormationKind.GhostAttack, FormationKind.GhostDefense, FormationKind.Arcane }.Select(Codes));
+        // Each type has a formation of its own, of its own calling.
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1005, rid, Leader, 1, 3));
+        Assert.Equal(0, client.Ask<AlterGhostCard>(1005, 1006, rid, Healer, 3, 3).oldloc);
+        Assert.Equal([[Leader], [], [Healer]], new[] { FormationKind.GhostAttack, FormationKind.GhostDefense, FormationKind.Arcane }.Select(Codes));
 
         string[] Codes(FormationKind kind) => [.. Server.WithRole(rid, role => role.FormationOf(kind).Select(card => card.Code))];
     }

@@ -129,6 +129,8 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
 
     public void AddServerTable(string tableName, GameTable table) => gameTable[tableName] = table;
 
+    public void RemoveServerTable(string tableName) => gameTable.Remove(tableName);
+
     /// <summary>Registers a table under its own name; throws when the name is taken.</summary>
     public void AddTable(GameTable tab) => gameTable.Add(tab.name, tab);
 

@@ -1,6 +1,9 @@
 namespace Zoru.LocalServer;
 
-/// <summary>The three formations of the ghost copies, each moved by one request: place -1 takes the card out.</summary>
+/// <summary>
+/// The three formations of the ghost copies, each moved by one request: place -1 takes the card out. Each ghost type takes only
+/// the heroes of its calling.
+/// </summary>
 internal static class GhostFormationHandlers
 {
     private const int Out = -1;
@@ -18,7 +21,7 @@ internal static class GhostFormationHandlers
         }
         else
         {
-            Request.Require(place > 0);
+            Request.Require(place > 0 && request.Tables.Find("card", "cardCode", code)?.Int("cardJob") == type);
             var move = FormationMoves.PutIn(request, kind, code, place);
             (reply.newloc, reply.oldcard, reply.oldloc) = (move.Place, move.DisplacedCode, move.DisplacedPlace);
         }

@@ -99,14 +99,26 @@ public sealed class ArrayDataMgr : Singleton<ArrayDataMgr>
         return card;
     }
 
+    /// <summary>The rarer first, then by code; a card without a row ties with everything.</summary>
+    private static int ByRow(ArrayData a, ArrayData b)
+    {
+        var (common, codeA, codeB) = (UICommonFunction.Get(), a.m_CardItem.cardcode, b.m_CardItem.cardcode);
+        if (common.GetTableCard(codeA) is not { } rowA || common.GetTableCard(codeB) is not { } rowB)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   DataError!!!");
+            return 0;
+        }
+
+        return rowA.rare != rowB.rare ? rowB.rare.CompareTo(rowA.rare) : string.CompareOrdinal(rowA.cardCode, rowB.cardCode);
+    }
+
     private static List<ArrayData> Sort(List<ArrayData> list, ArrayType type, Func<CardItem, bool> goesLast)
     {
         var sorted = list
             .OrderBy(entry => goesLast(entry.m_CardItem))
             .ThenByDescending(entry => entry.m_CardItem.GetArrayPos(type))
             .ThenByDescending(entry => (entry.m_CardItem.curquality, entry.m_CardItem.curstar, entry.m_CardItem.curlv))
-            .ThenByDescending(entry => UICommonFunction.Get().GetCardRare(entry.m_CardItem.cardcode))
-            .ThenBy(entry => entry.m_CardItem.cardcode, StringComparer.Ordinal)
+            .ThenBy(entry => entry, Comparer<ArrayData>.Create(ByRow))
             .ToList();
         list.Clear();
         list.AddRange(sorted);

@@ -13,8 +13,7 @@ public sealed class CameraActionBattleResult(CameraManager manager) : CameraActi
         {
             Manager.ResetCameraParent();
 
-            // TODO(battle): the source is the "Root_Head" bind of GameBattleMgr.GetFinalHitFighter
-            Node? source = null;
+            var source = GameBattleMgr.Get().GetFinalHitFighter()?.GetBind("Root_Head");
             m_Bind = PrefabManager.Get().GetPrefab(BattleConstParam.m_ResultCameraAni);
             m_Bind?.SetActive(true);
             m_Ani = m_Bind?.Get<ArtBattleResultCameraAni>() ?? m_Ani.OrNull() ?? new Node("ResultCameraDefault").Add<ArtBattleResultCameraAni>();
