@@ -62,7 +62,7 @@ public partial class Main
 
         ImpactManager.Get().Initial();
 
-        // TODO(battle-hud): DamageTextMagr.Initialize()
+        DamageTextMagr.Get().Initialize();
 
         TimerMagr.Get().Initialize();
 
@@ -117,7 +117,7 @@ public partial class Main
 
         NetManager.Get().Tick(Clock.UnscaledDeltaTime);
 
-        // TODO(battle-hud): DamageTextMagr.Tick(dwTime)
+        DamageTextMagr.Get().Tick(dwTime);
 
         // The countdowns run at the game speed, as it was in the last frame.
         TimerMagr.Get().Tick(TimeManger.Get().detaTime);

@@ -19,7 +19,10 @@ public sealed partial class GameBattleMgr
         LoadSelectEffect();
         AnalyseClip();
 
-        // TODO(battle-hud): mHudController = new HudController(); mHudController.Initialize()
+        mHudController?.Close();
+        mHudController = new HudController();
+        mHudController.Initialize();
+        DamageTextMagr.Get().InitializeTextPool();
         Main.Game.OrNull()?.StartTask(AnalyseModel(), nameof(AnalyseModel));
 
         // With nothing left to load, the loading screen hears of it now rather than never.

@@ -118,7 +118,7 @@ public sealed partial class GameBattleMgr
             Main.gameState = Game_State_Type.GST_Main;
             CameraManager.Get()._FightRotate = true;
 
-            // TODO(battle-hud): DamageTextMagr.Get().Release(), the damage number pool
+            DamageTextMagr.Get().ReleasePool();
             TimerMagr.Get().Clear();
         }
 
@@ -196,6 +196,7 @@ public sealed partial class GameBattleMgr
         ClearScript();
         m_dialogMgr.ClearData();
         Main.gameState = Game_State_Type.GST_Main;
+        DamageTextMagr.Get().ReleasePool();
         TimerMagr.Get().Clear();
         ModifyState(BattleState.State_None);
     }
@@ -363,7 +364,8 @@ public sealed partial class GameBattleMgr
 
     private void CloseHud()
     {
-        // TODO(battle-hud): mHudController?.Close()
+        mHudController?.Close();
+        mHudController = null;
     }
 
     private void ClearTimer()

@@ -39,7 +39,8 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
     private BattleState emBattleStateLast;
     private DialogManager m_dialogMgr = new();
 
-    // TODO(battle-hud): mHudController, the HudController of this fight, made by LoadAsset
+    /// <summary>The bars and words over the fighters of this fight; made when its assets load, dropped when it is closed.</summary>
+    private HudController? mHudController;
 
     /// <summary>The side the player fights on.</summary>
     public int MyRound
@@ -96,7 +97,7 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
 
         if (battleState is not (BattleState.State_None or BattleState.State_Error))
         {
-            // TODO(battle-hud): mHudController?.Tick(time)
+            mHudController?.Tick(time);
         }
 
         if (battleState != emBattleStateLast)
@@ -158,7 +159,7 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
     {
         if (battleState is not (BattleState.State_None or BattleState.State_Error))
         {
-            // TODO(battle-hud): mHudController?.LateTick(time)
+            mHudController?.LateTick(time);
         }
     }
 
@@ -243,8 +244,6 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
 
         CameraManager.Get().ExecuteAction(CameraActionType.BattleStart);
         ModifyState(BattleState.State_RoundOver);
-
-        // TODO(battle-hud): DamageTextMagr.Get().Prepare(), the damage number pool of the fight
     }
 
     private void Process_Loop()

@@ -20,8 +20,13 @@ public partial class ActorFight
 
         m_CreateHUD = true;
 
-        // TODO(battle-hud): EventDispatcher.Trigger(EventKey.Battle.CreateHUD, new HudBaseInfo { playerId = GetActorID(),
-        // mPlayerRoot = GetBind("Root_Haemal"), hudType = IsOwnSide(m_Ground) ? Self : Enemy, value = GetCurHP() / GetMaxHP() })
+        EventDispatcher.Trigger(EventKey.Battle.CreateHUD, new HudBaseInfo
+        {
+            playerId = GetActorID(),
+            mPlayerRoot = GetBind("Root_Haemal"),
+            hudType = IsOwnSide(m_Ground) ? HudType.Self : HudType.Enemy,
+            value = HpRatio(),
+        });
         SyncHpPanel(false);
     }
 

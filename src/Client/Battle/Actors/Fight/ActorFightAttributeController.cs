@@ -148,7 +148,7 @@ public sealed class ActorFightAttributeController
             return;
         }
 
-        // TODO(battle-hud): DamageTextMagr.Get().Play(self, piece.hurttype, UIUtil.CalcDamageInfo(piece.behurt, piece.hurttype))
+        DamageTextMagr.Get().Play(self, piece.hurttype, UIUtil.CalcDamageInfo(piece.behurt, piece.hurttype));
         self.SyncHpPanel(true);
     }
 
@@ -161,8 +161,8 @@ public sealed class ActorFightAttributeController
             return;
         }
 
-        // TODO(battle-hud): DamageTextMagr.Get().Play(self, type, UIUtil.CalcDamageInfo(dot.dothot, type)), type being
-        // DAMAGE_NUM_TYPE.ATTACK below 1 and ADDHP otherwise
+        var type = dot.dothot < 1 ? DAMAGE_NUM_TYPE.ATTACK : DAMAGE_NUM_TYPE.ADDHP;
+        DamageTextMagr.Get().Play(self, type, UIUtil.CalcDamageInfo((int)dot.dothot, (int)type));
         self.SyncHpPanel(false);
         CheckDeath(-1, true);
     }

@@ -3,7 +3,8 @@ namespace Zoru.Client.Features.Home;
 /// <summary>
 /// Turns taps on the 3D scene into actions: in the town the tapped object's component gets the click by the object's tag,
 /// and in a fight a tapped fighter. The mouse is the one touch, so a short press that hardly moved is a tap and anything
-/// longer is a drag, which turns the town.
+/// longer is a drag, which turns the town. Presses and drags on the UI are the UI pointer's own to deliver
+/// (<see cref="Pointer"/>), so nothing here tracks them.
 /// </summary>
 public class GamePIGame
 {

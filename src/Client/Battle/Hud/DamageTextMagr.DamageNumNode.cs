@@ -1,0 +1,148 @@
+namespace Zoru.Client.Battle;
+
+public sealed partial class DamageTextMagr
+{
+    /// <summary>One floating number, placed once where it was struck and left to its word's tweens.</summary>
+    public sealed class DamageNumNode
+    {
+        private const int FixedMargin = 100;
+        private const int EdgeMargin = 20;
+
+        public Node? go;
+        public Label? numLabel;
+        public float totalTime;
+        public float duration;
+        public P_BattleWord? battleWord;
+        public Vector3 mPlayPosition;
+        public DAMAGE_NUM_TYPE numType;
+
+        public void Initialize(DAMAGE_NUM_TYPE kind, Node template, float seconds, string textName)
+        {
+            go = template.Clone(null);
+            numType = kind;
+            if (go.OrNull() is { } clone)
+            {
+                clone.SetActive(true);
+                clone.Name = template.Name + "_" + (int)kind;
+                if (GameUIManager.Get().root.Find("FightDamageNumRoot") is { } root)
+                {
+                    clone.SetParent(root, false);
+                }
+
+                numLabel = clone.FindDeep(textName)?.Get<Label>();
+                battleWord = clone.GetInChildren<P_BattleWord>();
+            }
+
+            duration = seconds;
+        }
+
+        public void Play(Vector3 worldPoint, string text)
+        {
+            totalTime = 0;
+            mPlayPosition = worldPoint;
+            go?.SetActive(true);
+            if (numLabel is not null)
+            {
+                numLabel.Text = BattleNumberFont.ToMarkup(text);
+            }
+
+            if (battleWord.OrNull() is { } word)
+            {
+                if (numLabel is not null)
+                {
+                    numLabel.Node.LocalPosition = Vector3.Zero;
+                }
+
+                word.SetRandomTweenPostion();
+                word.Play();
+                computerPosition();
+            }
+        }
+
+        /// <summary>False once the number has been shown for longer than its kind's time.</summary>
+        public bool Tick(float dt)
+        {
+            if (!go.IsAlive())
+            {
+                return false;
+            }
+
+            totalTime += dt;
+            return totalTime <= duration;
+        }
+
+        public void CleanUp(bool destroy)
+        {
+            if (go.IsAlive())
+            {
+                ZKLogger.LogWarning("伤害数字 CleanUp");
+                go!.SetActive(false);
+                if (destroy)
+                {
+                    go.Destroy();
+                }
+            }
+
+            mPlayPosition = Vector3.Zero;
+        }
+
+        private void computerPosition()
+        {
+            if (go.OrNull() is not { } node || CameraManager.Get().GetMainCamera().OrNull() is not { } main || CameraManager.Get().GetUICamera() is not { } ui)
+            {
+                return;
+            }
+
+            var screen = main.WorldToScreen(mPlayPosition);
+            var world = ui.ScreenToWorld(screen with { Z = 0 });
+            node.Position = world with { Z = 0 };
+            node.LocalScale = Vector3.One;
+            node.LocalRotation = Quaternion.Identity;
+            var labelWidth = numLabel is null ? 0 : (int)numLabel.PrintedSize.X;
+            var start = battleWord?.m_TweenPostion.OrNull()?.From ?? Vector3.Zero;
+            node.LocalPosition = Clamp(node.LocalPosition, numType, labelWidth, start, UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
+        }
+
+        /// <summary>Keeps a number's start inside a design screen of width by height, centred on the origin.</summary>
+        public static Vector3 Clamp(Vector3 local, DAMAGE_NUM_TYPE kind, int labelWidth, Vector3 tweenStart, int width, int height)
+        {
+            float left;
+            float right;
+            if (kind is DAMAGE_NUM_TYPE.CRTICAL or DAMAGE_NUM_TYPE.BLOCK or DAMAGE_NUM_TYPE.DODGE)
+            {
+                left = tweenStart.X + FixedMargin;
+                right = left + labelWidth;
+            }
+            else
+            {
+                left = tweenStart.X + (labelWidth / 2) + EdgeMargin;
+
+                // The right margin is taken from the start's height, as the layouts were tuned with it.
+                right = tweenStart.Y + (labelWidth / 2) + EdgeMargin;
+            }
+
+            var (halfW, halfH) = (width / 2, height / 2);
+            var x = local.X;
+            if (x > halfW - right)
+            {
+                x = halfW - right;
+            }
+            else if (x < left + (-halfW))
+            {
+                x = left + (-halfW);
+            }
+
+            var y = local.Y;
+            if (y > halfH - FixedMargin)
+            {
+                y = halfH - FixedMargin;
+            }
+            else if (y < -halfH + FixedMargin)
+            {
+                y = -halfH + FixedMargin;
+            }
+
+            return new Vector3(x, y, local.Z);
+        }
+    }
+}

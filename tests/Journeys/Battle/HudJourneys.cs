@@ -1,0 +1,126 @@
+using PacketObject.S2C;
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using Zoru.Engine;
+
+namespace Zoru.Journeys.Battle;
+
+/// <summary>What the battle screen draws over the fighters while a stage fight of the local server is played.</summary>
+public static class HudJourneys
+{
+    private const int Stage = 10101;
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static int ShownNumbers() =>
+        DamageTextMagr.Get().m_nodeList.Values.Sum(live => live.Count(node => node.go.OrNull()?.IsActiveInHierarchy == true));
+
+    // The bars shown under the fight's bar panel, by name ("Self_3", "Enemy_11"...).
+    private static List<string> ShownBars() =>
+        GameUIManager.Get().GetRoot().Find("HudPanel")?.Children.Where(bar => bar.IsActiveInHierarchy).Select(bar => bar.Name).ToList() ?? [];
+
+    private static int ShownWords() =>
+        GameUIManager.Get().GetRoot().Find("BuffWordPanel")?.Children.Count(word => word.IsActiveInHierarchy) ?? 0;
+
+    [Journey(Gallery = true)]
+    public static void NumbersPopAndBarsHangOverTheFightersOfAStageFight(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        RoundAct.roundone? waiting = null;
+        void OnTurn(RoundAct.roundone turn) => waiting = turn;
+        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        NetManager.Get().EnterCopyFight(Stage);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the first wave", 60);
+
+        var numbersSeen = false;
+        while (Battle.battleState != BattleState.State_Result)
+        {
+            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);
+            if (waiting is { } turn)
+            {
+                waiting = null;
+                var fighters = Battle.GetAllActorList().Count(fighter => !fighter.IsDead());
+                Assert.Equal(fighters, ShownBars().Count);
+                Assert.Contains(ShownBars(), bar => bar.StartsWith("Self_", StringComparison.Ordinal));
+                Assert.Contains(ShownBars(), bar => bar.StartsWith("Enemy_", StringComparison.Ordinal));
+                NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+                if (!numbersSeen)
+                {
+                    game.WaitUntil(() => ShownNumbers() > 0 || Battle.battleState == BattleState.State_Result, "a damage number", 60);
+                    numbersSeen = ShownNumbers() > 0;
+                    if (numbersSeen)
+                    {
+                        game.Wait(0.15);
+                        game.Shot("hud-numbers", 0);
+                    }
+
+                    // Words for one fighter rise one after another, not on top of each other.
+                    var fighter = Battle.GetAllActorList().First(fighter => !fighter.IsDead());
+                    foreach (var word in new[] { "Steady", "Swift", "Cursed" })
+                    {
+                        EventDispatcher.Trigger(word == "Cursed" ? EventKey.Battle.ShowDeBuffText : EventKey.Battle.ShowBuffText,
+                            fighter.GetActorID(), fighter.GetBind("Body_Zhixin"), word);
+                    }
+
+                    game.WaitUntil(() => ShownWords() == 1, "the first word", 5);
+                    game.WaitUntil(() => ShownWords() == 3, "the words that follow it", 5);
+                    game.Shot("hud-buff-words", 0);
+                    game.WaitUntil(() => ShownWords() == 0, "the words to finish", 10);
+                }
+            }
+        }
+
+        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        Assert.True(numbersSeen, "no damage number was shown in the whole fight");
+
+        // The numbers go back to their pools once their time is up, and leaving the fight lets the pools go.
+        game.WaitUntil(() => ShownNumbers() == 0, "the numbers to fade", 10);
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        Assert.Empty(DamageTextMagr.Get().m_nodeList);
+        Assert.Empty(DamageTextMagr.Get().m_nodePool);
+        Assert.Null(GameUIManager.Get().GetRoot().Find("HudPanel"));
+        game.WaitFor("TopPanelMain");
+    }
+
+    [Journey]
+    public static void HeadsComeFromTheirPoolAndKeepTheirBuffsInArrivalOrder(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var heads = HeadMagr.Get();
+        heads.Initialize();
+        Assert.All(heads.playerPool, node => Assert.Equal("HeadPool(0)", node.go!.Name));
+
+        // The ten made in advance go first; the heads made on demand then count from 0.
+        var made = Enumerable.Range(0, 12).Select(i => heads.CreateHead(100 + i, null, "Warden", null)).ToList();
+        Assert.Equal(["HeadHp(109)(0)", "HeadHp(110)(0)", "HeadHp(111)(1)"], made.Skip(9).Select(node => node.go!.Name));
+        Assert.Equal("Warden", made[0].headPanel!.nameLable!.Text);
+
+        var panel = made[0].headPanel!;
+        made[0].UpdateBuffIcon(7, BuffState.State_New, 1);
+        made[0].UpdateBuffIcon(7, BuffState.State_New, 1);
+        made[0].UpdateBuffIcon(7, BuffState.State_Add, 3);
+        Assert.Equal(["3", "1"], panel.m_BuffList.Select(item => item.m_LabLv!.Text));
+        made[0].UpdateBuffIcon(7, BuffState.State_Remove, 0);
+        Assert.Equal(["0002"], panel.m_BuffList.Select(item => item.m_ItemRoot.Name));
+        Assert.Equal("9999", Assert.Single(panel.m_BuffPool).m_ItemRoot.Name);
+
+        // Two texts of one buff: each removal takes the older one still shown.
+        panel.ShowBuffText(5, BuffState.State_None, "Steady");
+        game.Wait(1);
+        panel.ShowBuffText(5, BuffState.State_None, "Steadier");
+        game.WaitUntil(() => panel.m_BuffTextList.Count == 1, "the first text to leave", 5);
+        Assert.Equal("Steadier", panel.m_BuffTextList[0].m_LabBuffText!.Text);
+        game.WaitUntil(() => panel.m_BuffTextList.Count == 0, "the second text to leave", 5);
+
+        made.ForEach(node => node.Destory());
+        Assert.All(made, node => Assert.False(node.go!.IsActive));
+        Assert.Equal("HeadPool(1)", made[11].go!.Name);
+        made.ForEach(heads.ReleaseHead);
+        heads.Clear();
+    }
+}
