@@ -289,6 +289,18 @@ public static class PanelJourneys
         Prefs.SetInt("Advertising_CancleDay", 0);
         popups.ShowAdvertising(playerLevel: 5);
         Assert.True(game.IsShown(PageNameConst.Advertising));
+        popups.ReShowAdvertising();
+        popups.ReShowAdvertising();
+
+        // Dismissed today it holds; dismissed on the same day of last month it does not.
+        var now = TimerMagr.Get().LocalDateTimeNow;
+        Prefs.SetInt("Advertising_Cancle", 1);
+        Prefs.SetInt("Advertising_CancleDay", DateOnly.FromDateTime(now).DayNumber);
+        popups.ShowAdvertising(playerLevel: 5);
+        Assert.False(game.IsShown(PageNameConst.Advertising));
+        Prefs.SetInt("Advertising_CancleDay", DateOnly.FromDateTime(now.AddMonths(-1)).DayNumber);
+        popups.ShowAdvertising(playerLevel: 5);
+        Assert.True(game.IsShown(PageNameConst.Advertising));
     }
 
     /// <summary>The running game with no panel on screen.</summary>

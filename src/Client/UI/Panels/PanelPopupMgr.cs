@@ -48,7 +48,8 @@ public sealed class PanelPopupMgr : Singleton<PanelPopupMgr>
 
     public void ShowAdvertising(int playerLevel)
     {
-        var today = TimerMagr.Get().LocalDateTimeNow.Day;
+        // The whole date, not the day of the month: a dismissal a month ago must not hold today.
+        var today = DateOnly.FromDateTime(TimerMagr.Get().LocalDateTimeNow).DayNumber;
         if (Prefs.GetInt(DismissedDayKey) != today)
         {
             Prefs.SetInt(DismissedDayKey, today);
