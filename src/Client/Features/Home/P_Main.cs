@@ -29,8 +29,8 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(home): the level gift, lucky moment and exploration entries (376, 343), and with its first entry the top-right menu
-    // (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
+    // TODO(activities): the level gift and lucky moment entries (376, 343); TODO(leisure): the exploration entry; and with the first
+    // of the mail, bag and rank entries the top-right menu (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
     // TODO(social): friendRed (331), the chat ticker's 290; TODO(pvp): the advert group (402, 421)
     // TODO(activities): RequestSevenDay("99"), VipRefreshInfo; TODO(leisure): SendMsg_DiscoverInfo, ExploreRed
     public override void OnShow()
