@@ -60,12 +60,12 @@ public static class ResultJourneys
 
         // The countdown presses the next stage's button by itself.
         Assert.True(game.Sees("Next stage in 3…"));
-        game.WaitUntil(() => Battle.CurCopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 60);
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 60);
         Assert.False(GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName));
 
         game.FightToTheResult(SecondStage, entered: true);
         game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 60);
-        game.Click("BattleResult/NextOrReturn/Back");
+        game.Click("BattleResult/Buttons/#Back");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         game.WaitFor("TopPanelMain");
     }

@@ -28,18 +28,29 @@ public class P_BattleRusult_RewardComponent : Component
     public void SetInfo(RewardData data, int type)
     {
         var common = UICommonFunction.Get();
-        if (UI_CommonFun.Get().GetItemByCode(data.itemcode) is not { } item)
+        if (data.type == RewardData.RewardType.Type_Card)
+        {
+            // A card won (a first clear's hero) shows its portrait; it has no item row and no item tip.
+            if (!ShowCard(data.cardcode))
+            {
+                return;
+            }
+        }
+        else if (data.itemcode.Length > 0 && UI_CommonFun.Get().GetItemByCode(data.itemcode) is { } item)
+        {
+            m_Code = item.propscode;
+            common.SetItemIconOfWeapon(Node, data.itemcode);
+            common.SetSpriteName(m_QualityBGSpt, common.GetItemQualityBGSpt(item.propsgrade));
+            common.GetItemEffectShow(m_QualityBGSpt?.Node, item.propsgrade, GlowDepth, true, null);
+            topObj?.SetActive(false);
+            UIUtil.SetCommonImage(m_IconTex, item.pic, P_BattleResult.PanelName);
+            UIUtil.SetItemSize(m_IconTex?.Node);
+        }
+        else
         {
             return;
         }
 
-        m_Code = item.propscode;
-        common.SetItemIconOfWeapon(Node, data.itemcode);
-        common.SetSpriteName(m_QualityBGSpt, common.GetItemQualityBGSpt(item.propsgrade));
-        common.GetItemEffectShow(m_QualityBGSpt?.Node, item.propsgrade, GlowDepth, true, null);
-        topObj?.SetActive(false);
-        UIUtil.SetCommonImage(m_IconTex, item.pic, P_BattleResult.PanelName);
-        UIUtil.SetItemSize(m_IconTex?.Node);
         m_LabCount?.Text = common.GetPriceStr(data.count);
         m_FirstSpt?.Node.SetActive(data._DisplayType == RewardData.DisplayType.First);
         m_CritObj?.SetActive(data._DisplayType is RewardData.DisplayType.Crit or RewardData.DisplayType.Double);
@@ -75,7 +86,13 @@ public class P_BattleRusult_RewardComponent : Component
 
     public void SetActive(bool active) => Node.SetActive(active);
 
-    public void OnClickBtn_Item() => CommonTipsMgr.Get().ShowTips(m_Code);
+    public void OnClickBtn_Item()
+    {
+        if (m_Code.Length > 0)
+        {
+            CommonTipsMgr.Get().ShowTips(m_Code);
+        }
+    }
 
     protected override void OnCreate() => m_BtnItem.AddMissingOnClick(OnClickBtn_Item);
 
@@ -86,6 +103,21 @@ public class P_BattleRusult_RewardComponent : Component
             TimerHeap.DelTimer(DelayTimerID);
             DelayTimerID = 0;
         }
+    }
+
+    private bool ShowCard(string code)
+    {
+        var common = UICommonFunction.Get();
+        common.GetTableCardAndModel(code, out var card, out var model);
+        if (card is null || model is null)
+        {
+            return false;
+        }
+
+        topObj?.SetActive(false);
+        common.SetSpriteName(m_QualityBGSpt, common.GetCardQualityBGSpt(code, card.quality));
+        UIUtil.SetCommonImage(m_IconTex, model.ModelIcon, P_BattleResult.PanelName);
+        return true;
     }
 
     private void CritCaption(string key)
