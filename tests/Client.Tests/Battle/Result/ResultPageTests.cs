@@ -1,6 +1,7 @@
 using PacketObject.S2C;
 using Zoru.Client.Battle;
 using Zoru.Client.Tables;
+using Zoru.Engine.UI;
 using static Zoru.Client.Battle.P_BattleResult.AniState;
 using static Zoru.Client.Tests.Tables.Stored;
 
@@ -150,4 +151,32 @@ public sealed class ResultPageTests : EngineTest
         Assert.Equal("Recruit", recruit.Destination);
         Assert.Equal("ChangeSoul", soul.Destination);
     }
+
+    [Theory]
+    [InlineData(true, "135 120 40")]
+    [InlineData(false, "135 120 0")]
+    public void ThePvPResultShowsTheRankBeforeAndAfterAndTheLastGoldEntry(bool withGoods, string shown)
+    {
+        var rank = new RankFinish { currank = 120, uprank = 15, winlose = 1 };
+        if (withGoods)
+        {
+            var bundle = new SomeDown();
+            bundle.myprops.Add(new UserProp { propcode = "P220001", proptype = 22, propsnum = 25 });
+            bundle.myprops.Add(new UserProp { propcode = "P220001", proptype = 22, propsnum = 40 });
+            rank.downlist.Add(bundle);
+        }
+
+        GameBattleMgr.Get().fightMsgManager = new FightMsgManager
+        {
+            fightMsg = new FightMsg { m_BattleType = BattleType.Type_AsyncPVP, asyncFinishes = [rank] },
+        };
+        var result = new Node("PvPResult").Add<P_PvPResult>();
+        (result.m_curRankLb, result.m_nextRankLb, result.m_rewardLb) = (Text(), Text(), Text());
+        (result.m_win, result.m_lose) = (new Node("Win"), new Node("Lose"));
+        result.ShowWinRect();
+        Assert.Equal(shown, $"{result.m_curRankLb.Text} {result.m_nextRankLb.Text} {result.m_rewardLb.Text}");
+        Assert.True(result.m_win.IsActive && !result.m_lose.IsActive);
+    }
+
+    private static Label Text() => new Node("Label").Add<Label>();
 }
