@@ -40,6 +40,15 @@ public static class ResultJourneys
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal((page.m_StarResult & (1 << i)) != 0, page.m_ObjStar[i].IsActive));
         Assert.True(game.Sees("Win the battle") && game.Sees("Win within 5 rounds") && game.Sees("Lose no heroes"));
 
+        // The Warden's level-up, when the fight gave one, is a piece of its own between the gains and the drops.
+        Assert.Equal(finish.uplev != 0, page.m_EnableState_TeamLvUp);
+        if (finish.uplev != 0)
+        {
+            game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_TeamLvUp, "the level-up", 30);
+            game.Shot("result-levelup", 0.3);
+            Assert.True(game.Sees($"Lv.{CharMagr.MyData!.charLevel}"));
+        }
+
         game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
         game.Shot("result-rewards");
 
