@@ -14,6 +14,7 @@ public sealed partial class P_BattleResult
     private const int FewFallenRow = 5083;
     private const int DoubleRewardActivity = 3800;
     private const string LevelUpTextures = "LevelUp";
+    private const float CellStagger = 0.08f;
 
     private static P_BattleResult_UIMgr Rewards => P_BattleResult_UIMgr.Get();
 
@@ -148,6 +149,7 @@ public sealed partial class P_BattleResult
         cell.Node.Name = data.itemcode;
         (cell.Node.LocalScale, cell.Node.LocalPosition) = (Vector3.One, Vector3.Zero);
         cell.SetInfo(data, type);
+        Stagger(cell.Node, m_RewardList.Count);
         m_RewardList.Add(cell);
     }
 
@@ -184,6 +186,7 @@ public sealed partial class P_BattleResult
 
         var cell = m_FighterItem.Node.Clone(m_GridFighterList.Node).Get<P_BattleRusult_FighterComponent>()!;
         cell.SetInfo(cardInfo);
+        Stagger(cell.Node, m_FighterList.Count);
         m_FighterList.Add(cell);
         cell.Node.SetActive(true);
         cell.Node.Name = cardInfo.cardcode ?? "";
@@ -438,6 +441,15 @@ public sealed partial class P_BattleResult
         }
 
         _stageInfo2?.Text = _stageInfo?.Text ?? "";
+    }
+
+    /// <summary>Cells of a piece come in one after another: their own entrance tweens wait by their place in the list.</summary>
+    private static void Stagger(Node cell, int index)
+    {
+        foreach (var tween in cell.Components.OfType<Tween>().Where(tween => tween.Group == 0))
+        {
+            tween.Delay = CellStagger * index;
+        }
     }
 
     private void ShowGain(Label? label, Sprite? sprite, int type, string spriteName)
