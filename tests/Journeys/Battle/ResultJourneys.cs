@@ -72,8 +72,16 @@ public static class ResultJourneys
         game.WaitUntil(() => Battle.firstMsg?.m_CopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 60);
         Assert.False(GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName));
 
+        // The player may hurry through both pages: skip, continue, skip; the close button then stays for good.
         game.FightToTheResult(SecondStage, entered: true);
-        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 60);
+        game.Click("BattleResult/SkipFirst");
+        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_PageEnd, "the end of the first page", 30);
+        Assert.All(Page!.m_AniLimitTitle!.Node.Parent!.Children.Skip(1), row => Assert.True(row.IsActive));
+        game.Click("BattleResult/PageEnd/Continue");
+        Assert.False(Page.m_AniLimitTitle.Node.Parent!.Children.Skip(1).Any(row => row.IsActive));
+        game.Click("BattleResult/SkipSecond");
+        Assert.Equal(P_BattleResult.AniState.State_BtnClose, Page.m_AniState);
+        Assert.Empty(Page.m_AniQueue);
         game.Click("BattleResult/Buttons/#Back");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         game.WaitFor("TopPanelMain");
