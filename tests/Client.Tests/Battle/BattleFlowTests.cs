@@ -112,6 +112,28 @@ public sealed class BattleFlowTests : EngineTest
     }
 
     [Theory]
+    [InlineData(BattleType.Type_AsyncPVP, BattleState.State_Loop)]
+    [InlineData(BattleType.Type_WorldBoss, BattleState.State_Loop)]
+    [InlineData((BattleType)22, BattleState.State_Loop)]
+    [InlineData((BattleType)1002, BattleState.State_Loop)]
+    [InlineData(BattleType.Type_SyncPVP, BattleState.State_WaitingWaveMsg)]
+    [InlineData(BattleType.Type_ServicePvP, BattleState.State_WaitingWaveMsg)]
+    [InlineData(BattleType.Type_Tower, BattleState.State_WaitingWaveMsg)]
+    [InlineData(BattleType.Type_None, BattleState.State_WaitingWaveMsg)]
+    public void AFightWithItsWholeScriptGoesOnAfterTheBannerAndAnyOtherWaitsForItsRecord(BattleType type, BattleState after)
+    {
+        var record = Record(Copy);
+        record.m_BattleType = type;
+        battle.AddFightMessage(record);
+
+        battle.BeginShowFinish();
+        Assert.Equal(BattleState.State_WaitingWaveMsg, battle.battleState);
+        TimerMagr.Get().Tick(BattleConstParam.Wait_WaveUI + 0.1f);
+
+        Assert.Equal(after, battle.battleState);
+    }
+
+    [Theory]
     [InlineData(2, BattleState.State_WaveChangeWaiting)]
     [InlineData(1, BattleState.State_Error)]
     public void TheNextWaveComesOnOnlyWhileTheFightHasOne(int waves, BattleState after)
