@@ -279,6 +279,20 @@ public sealed class BattleFlowTests : EngineTest
     }
 
     [Fact]
+    public void TheWaveBannerOfAClearedFightDoesNotStartTheNextOne()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.AddRoundActMsg(new RoundAct { batno = 1, winlose = -1 });
+        battle.ShowNextWave();
+        Assert.Equal(BattleState.State_PlayWaveAni, battle.battleState);
+
+        Clear();
+        battle.AddFightMessage(Record(Copy));
+        TimerMagr.Get().Tick(BattleConstParam.Wait_WaveUI + 0.1f);
+        Assert.Equal(BattleState.State_Ready, battle.battleState);
+    }
+
+    [Fact]
     public void AClearForgetsTheFightsActorsTargetsAndFlags()
     {
         battle.AddFightMessage(Record(Copy));
