@@ -3,6 +3,7 @@ using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Presentation;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
 
@@ -88,7 +89,7 @@ public static class ResultJourneys
     }
 
     [Journey(Gallery = true)]
-    public static void ALostFightShowsTheDefeatPageAndItsBackButtonLeadsHome(Game game)
+    public static void ALostFightShowsTheDefeatPageAndItsBackButtonLeavesTheFight(Game game)
     {
         game.Server.Game.StartWith(role => role.WinThrough(BossStage - 1));
         game.SignIn();
@@ -104,9 +105,11 @@ public static class ResultJourneys
         // The advice came back for the page; the improve buttons of screens this game has not got stay away.
         Assert.True(game.Log.Contains("[Send]: 196"));
         Assert.All(Page.m_BtnImprove, button => Assert.False(button.Node.IsActive));
+        // Back from a story stage takes the story stages' own way out of the fight.
         game.Click("BattleResult/Lose/Back");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
-        game.WaitFor("TopPanelMain");
+        Assert.Equal(LoadingFinishEvt.WinCloseCopy, Battle.LastLeaveAction);
+        Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
         Assert.Equal("", GameBattleMgr.m_ImproveFlag);
     }
 

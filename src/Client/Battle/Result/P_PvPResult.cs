@@ -15,6 +15,13 @@ public sealed class P_PvPResult : PanelBase
 
     [NotCloned] public List<RankFinish> rankFinishs { get; private set; } = [];
 
+    /// <summary>Like every result screen, asks the server for its advice on growing stronger.</summary>
+    public override void OnShow()
+    {
+        base.OnShow();
+        NetManager.Get().SendMsg_GetStrengerInfo();
+    }
+
     public void ShowWinRect()
     {
         m_win?.SetActive(true);
