@@ -114,7 +114,17 @@ public sealed partial class P_BattleResult_UIMgr : Singleton<P_BattleResult_UIMg
         }
     }
 
-    private static P_BattleResult? Result() => GameUIManager.Get().Show<P_BattleResult>(ResultPanel);
+    private static P_BattleResult? Result()
+    {
+        // Without its row (tables not loaded) there is no page to show; the lint keeps the row in the content.
+        if (!GameUIManager.Get().HasConfig(ResultPanel))
+        {
+            ZKLogger.LogWarning($"---   no window {ResultPanel}");
+            return null;
+        }
+
+        return GameUIManager.Get().Show<P_BattleResult>(ResultPanel);
+    }
 
     private static void ShowPage(int pageType)
     {
