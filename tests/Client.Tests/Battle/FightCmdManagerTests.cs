@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Testing;
 using static Zoru.Client.Tests.Battle.FightScripts;
@@ -11,6 +12,7 @@ public sealed class FightCmdManagerTests : EngineTest
     private readonly GameBattleMgr _battle = GameBattleMgr.Get();
     private readonly FightingStart? _fightBefore = GameBattleMgr.Get().firstMsg;
     private readonly BattleState _stateBefore = GameBattleMgr.Get().battleState;
+    private readonly List<ActorFight> _field = [];
 
     public FightCmdManagerTests()
     {
@@ -20,6 +22,9 @@ public sealed class FightCmdManagerTests : EngineTest
 
     public override void Dispose()
     {
+        LeaveField(_field);
+        _battle.fightMsgManager?.Clear();
+        _battle.actorFight = null;
         (_battle.firstMsg, _battle.battleState) = (_fightBefore, _stateBefore);
         _skills.Dispose();
         base.Dispose();
@@ -58,5 +63,55 @@ public sealed class FightCmdManagerTests : EngineTest
             ],
             states);
         Assert.Equal(BattleState.State_Loop, _battle.getCurrentBattleState());
+    }
+
+    /// <summary>In the battle types that ask for it the other side stands ready for a moment before its skill; elsewhere it strikes at once.</summary>
+    [Theory]
+    [InlineData(BattleType.Type_PVE, false)]
+    [InlineData(BattleType.Type_AsyncPVP, true)]
+    [InlineData(BattleType.Type_Tower, true)]
+    public void AnOtherSidesSkillWaitsInItsReadyPoseOnlyWhereTheBattleTypeAsks(BattleType type, bool waits)
+    {
+        var (enemy, own) = StartFight(type);
+        var queue = _battle.fightMsgManager!.fightCmdManager!;
+        _battle.fightMsgManager.AnalyseRoundOne(Entry(NormalSkill, enemy.GetActorID()));
+        queue.TouchCmdImmediately();
+        Assert.Equal(waits ? ActorState.ready : ActorState.skill, enemy.GetState());
+
+        TimerMagr.Get().Tick(BattleConstParam.EnemyReadyTime / 2);
+        Assert.Equal(waits ? ActorState.ready : ActorState.skill, enemy.GetState());
+        TimerMagr.Get().Tick(BattleConstParam.EnemyReadyTime);
+        Assert.Equal(ActorState.skill, enemy.GetState());
+
+        // The player's own skills never wait.
+        _battle.fightMsgManager.AnalyseRoundOne(Entry(NormalSkill, own.GetActorID()));
+        queue.TouchCmdImmediately();
+        Assert.Equal(ActorState.skill, own.GetState());
+    }
+
+    /// <summary>The other side's turn puts its fighter in its ready pose and hands it to the battle as the one acting.</summary>
+    [Fact]
+    public void AnOperateTurnOfTheOtherSideMakesItsFighterTheActingOne()
+    {
+        var (enemy, _) = StartFight(BattleType.Type_PVE);
+        _battle.actorFight = null;
+        var theirs = Turn(enemy.GetActorID());
+        theirs.actno = 0;
+        _battle.fightMsgManager!.AnalyseRoundOne(theirs);
+        _battle.fightMsgManager.fightCmdManager!.TouchCmdImmediately();
+
+        Assert.Equal((BattleState.State_Operate, ActorState.ready), (_battle.getCurrentBattleState(), enemy.GetState()));
+        Assert.Same(enemy, _battle.actorFight);
+    }
+
+    private (ActorFight Enemy, ActorFight Own) StartFight(BattleType type)
+    {
+        ActorManager.Get().Initialize();
+        TimerMagr.Get().Clear();
+        _battle.Initialize();
+        _battle.firstMsg = new FightingStart { MyRound = 1, m_iCurWaves = 1, m_iWavesMax = 1, m_BattleType = type };
+        _battle.fightMsgManager!.AddFightMessage(_battle.firstMsg);
+        _field.AddRange([OnField(7, 0, 1), OnField(1, 1, 1)]);
+        return (_field[0], _field[1]);
     }
 }
