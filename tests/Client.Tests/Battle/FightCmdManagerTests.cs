@@ -34,6 +34,7 @@ public sealed class FightCmdManagerTests : EngineTest
     [Fact]
     public void CommandsRunOneAtATimeInTheirOrder()
     {
+        _field.Add(OnField(1, 1, 1));
         var queue = new FightCmdManager();
         var store = new FightMsgManager { fightCmdManager = queue };
         foreach (var entry in (RoundAct.roundone[])[Entry(-3, 1), Entry(-2, 1), Entry(-1, 1), Entry(NormalSkill, 1), Entry(-2, 1)])
@@ -102,6 +103,23 @@ public sealed class FightCmdManagerTests : EngineTest
 
         Assert.Equal((BattleState.State_Operate, ActorState.ready), (_battle.getCurrentBattleState(), enemy.GetState()));
         Assert.Same(enemy, _battle.actorFight);
+    }
+
+    /// <summary>A skill of a fighter that is not on the field would hold the fight for ever: its hits land and the next command follows.</summary>
+    [Fact]
+    public void ASkillWhoseAttackerIsMissingLandsItsHitsAndLetsTheFightGoOn()
+    {
+        var (enemy, own) = StartFight(BattleType.Type_PVE);
+        var queue = _battle.fightMsgManager!.fightCmdManager!;
+        var entry = Entry(NormalSkill, 55, Hit(enemy.GetActorID(), 600, -400));
+        entry.linkround.Add(new RoundAct.roundlink { fightinx = own.GetActorID(), skillid = LinkSkill, hurtlist = { Hit(enemy.GetActorID(), 0, -600) } });
+        _battle.fightMsgManager.AnalyseRoundOne(entry);
+        _battle.fightMsgManager.AnalyseRoundOne(Entry(-2, own.GetActorID()));
+
+        queue.TouchCmdImmediately();
+        Assert.Equal(BattleState.State_TouchCmd, _battle.getCurrentBattleState());
+        Assert.Equal((0f, true, 0), (enemy.GetCurHP(), enemy.IsDead(), enemy.m_AttributeController.PendingHurts));
+        Assert.Equal(FightCmdBaseType.Dot, queue.m_CmdList.Single().GetCmdType());
     }
 
     private (ActorFight Enemy, ActorFight Own) StartFight(BattleType type)
