@@ -1,6 +1,8 @@
 using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Tables;
+using Zoru.Client.Tests.Tables;
 using Zoru.Testing;
 using static Zoru.Client.Tests.Battle.FightScripts;
 
@@ -120,6 +122,30 @@ public sealed class FightCmdManagerTests : EngineTest
         Assert.Equal(BattleState.State_TouchCmd, _battle.getCurrentBattleState());
         Assert.Equal((0f, true, 0), (enemy.GetCurHP(), enemy.IsDead(), enemy.m_AttributeController.PendingHurts));
         Assert.Equal(FightCmdBaseType.Dot, queue.m_CmdList.Single().GetCmdType());
+    }
+
+    /// <summary>A skill with an eye picture shows it for its time, in game time, before the skill itself starts.</summary>
+    [Fact]
+    public void ASkillWithAnEyePictureStartsOnlyOnceThePictureHasShown()
+    {
+        const int EyeSkill = 11190;
+        using var table = new TableScope(TableNameConst.skillInfo);
+        GameTableMagr.Get().AddServerTable(
+            TableNameConst.skillInfo,
+            Stored.Table<GameTable_Skill>(Stored.Wide((0, EyeSkill), (5, (int)BattleSkillObjType.Single), (23, "Eye_Storm"), (24, "1.2"), (30, "400|200"))));
+        table.Timelines([EyeSkill]);
+        var (_, own) = StartFight(BattleType.Type_PVE);
+        _battle.fightMsgManager!.AnalyseRoundOne(Entry(EyeSkill, own.GetActorID()));
+        _battle.fightMsgManager.fightCmdManager!.TouchCmdImmediately();
+
+        Assert.NotEqual(ActorState.skill, own.GetState());
+        TimerMagr.Get().Tick(1.1f);
+        Assert.NotEqual(ActorState.skill, own.GetState());
+        TimerMagr.Get().Tick(0.2f);
+        Assert.Equal(ActorState.skill, own.GetState());
+
+        // The picture's own window is no part of this; without its layout the UI manager says so.
+        Assert.All(TakeErrors(), error => Assert.Contains("SkillEff", error));
     }
 
     private (ActorFight Enemy, ActorFight Own) StartFight(BattleType type)
