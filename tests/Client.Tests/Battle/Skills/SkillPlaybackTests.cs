@@ -5,6 +5,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.Resources;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Engine;
 using static Zoru.Client.Tests.Tables.Stored;
 
@@ -14,6 +15,7 @@ public sealed class SkillPlaybackTests : FighterFixture
 {
     private const int Strike = 601;
     private const int Aura = 602;
+    private const int Rising = 605;
     private const int Tick = 8;
     private const float Step = 1f / Tick;
     private const int Attacker = 1;
@@ -26,7 +28,8 @@ public sealed class SkillPlaybackTests : FighterFixture
             Wide((0, Strike), (5, (int)BattleSkillObjType.Single)),
             Wide((0, Aura), (5, (int)BattleSkillObjType.Passive)),
             Wide((0, 603), (5, (int)BattleSkillObjType.Link)),
-            Wide((0, 604), (5, (int)BattleSkillObjType.Link))));
+            Wide((0, 604), (5, (int)BattleSkillObjType.Link)),
+            Wide((0, Rising), (5, (int)BattleSkillObjType.Reborn))));
         GameBattleMgr.Get().firstMsg = new FightingStart { MyRound = 1 };
         me = (CharMe)CharMagr.Get().CreateChar(7, CharType.Me)!;
     }
@@ -37,6 +40,7 @@ public sealed class SkillPlaybackTests : FighterFixture
         SkillDataReadHelper.skillMap.Remove(Aura);
         SkillDataReadHelper.skillMap.Remove(603);
         SkillDataReadHelper.skillMap.Remove(604);
+        SkillDataReadHelper.skillMap.Remove(Rising);
         GameBattleMgr.Get().firstMsg = null;
         CharMagr.Get().FreeAllChar(true);
         base.Dispose();
@@ -147,6 +151,42 @@ public sealed class SkillPlaybackTests : FighterFixture
     }
 
     [Theory]
+    [InlineData(Strike, new[] { Events.FrameBattleUpdateMagic, Events.FrameBattleQueue })]
+    [InlineData(Aura, new[] { Events.FrameBattleUpdateMagic })]
+    [InlineData(Rising, new[] { Events.FrameBattleReborn, Events.FrameBattleQueue })]
+    public void The_end_of_a_skill_tells_the_battle_screen_by_the_skills_kind(int skill, Events[] expected)
+    {
+        Timeline(skill, 0.25f);
+        var attacker = Fighter(Attacker, 1000, ground: 1);
+        var screen = BattleScreen();
+        var record = Record(Attacker, skill, Hurt(Attacker, 1000));
+        Prepare(record, attacker);
+        screen.Seen.Clear();
+
+        attacker.CommondExecuteSkill(record);
+        RunOut();
+
+        Assert.Equal(expected, screen.Seen.Select(seen => seen.Event));
+    }
+
+    [Fact]
+    public void The_total_damage_counts_only_the_blows_dealt_to_others()
+    {
+        Timeline(Strike, 0.5f, (0.25f, [new BTUITotalDamageModel()]), (0.3f, [new BTUITotalDamageModel { m_TargetType = (int)TargetType.Our }]));
+        var attacker = Fighter(Attacker, 1000, ground: 1);
+        var (near, far, friend) = (Fighter(11, 1000), Fighter(12, 1000), Fighter(2, 1000, ground: 1));
+        var screen = BattleScreen();
+        var record = Record(Attacker, Strike, Hurt(11, 900, -60, -40), Hurt(12, 950, -50), Hurt(2, 1000, 30), Hurt(Attacker, 900, -100));
+        (record.actid, record.hurtlist[0].tarid, record.hurtlist[1].tarid, record.hurtlist[2].tarid, record.hurtlist[3].tarid) = (70, 71, 72, 73, 70);
+        Prepare(record, near, far, friend, attacker);
+
+        attacker.CommondExecuteSkill(record);
+        RunOut();
+
+        Assert.Equal([-150], screen.Seen.Where(seen => seen.Event == Events.FrameBattleTotalDamage).Select(seen => (int)seen.Args[0]!));
+    }
+
+    [Theory]
     [InlineData(TargetType.All, new[] { 11, 1, 12 })]
     [InlineData(TargetType.Our, new[] { 1 })]
     [InlineData(TargetType.Enemy, new[] { 11, 12 })]
@@ -245,6 +285,14 @@ public sealed class SkillPlaybackTests : FighterFixture
         RunOut();
     }
 
+    /// <summary>A stand-in for the battle panel that notes the events sent to it.</summary>
+    private static BattleScreenNotes BattleScreen()
+    {
+        var screen = new Node("Battle").Add<BattleScreenNotes>();
+        GameUIManager.Get().Adopt(screen, "Battle");
+        return screen;
+    }
+
     private static readonly Vector3 Chest = new(0, 1, 0);
 
     /// <summary>A model with the points that bullets leave from and fly to.</summary>
@@ -305,5 +353,12 @@ public sealed class SkillPlaybackTests : FighterFixture
         {
             ActorManager.Get().Tick(Step);
         }
+    }
+
+    private sealed class BattleScreenNotes : PanelBase
+    {
+        public List<(Events Event, object?[] Args)> Seen { get; } = [];
+
+        public override void OnUIEventHandler(int eventId, object?[] args) => Seen.Add(((Events)eventId, args));
     }
 }
