@@ -241,6 +241,38 @@ public sealed class SkillPlaybackTests : FighterFixture
         Assert.All([second, third], link => Assert.Empty(link.m_SkillController.m_SkillObjectData));
     }
 
+    [Fact]
+    public void A_link_whose_timeline_never_asks_for_the_next_starts_it_as_it_ends()
+    {
+        const int Second = 603, Third = 604;
+        Timeline(Strike, 1, (0.25f, [Damage(0)]), (0.5f, [new BTLinkEventModel(), new BTLinkEventModel()]));
+        Timeline(Second, 1, (0.25f, [Damage(0)]));
+        Timeline(Third, 1, (0.25f, [Damage(0)]));
+        var first = Fighter(Attacker, 1000, ground: 1);
+        var (second, third, target) = (Fighter(2, 1000, ground: 1), Fighter(3, 1000, ground: 1), Fighter(11, 1000));
+        var record = Record(Attacker, Strike, Hurt(11, 900, -100));
+        record.linkround.Add(Link(2, Second, Hurt(11, 700, -200)));
+        record.linkround.Add(Link(3, Third, Hurt(11, 400, -300)));
+        target.UpdateHurtCmdData(record.hurtlist[0], Attacker, Strike);
+        target.UpdateHurtCmdData(record.linkround[0].hurtlist[0], 2, Second);
+        target.UpdateHurtCmdData(record.linkround[1].hurtlist[0], 3, Third);
+        first.UpdateSkillCmdData(record);
+
+        first.CommondExecuteSkill(record);
+        List<float> seen = [];
+        for (var i = 0; i < 4 * Tick; i++)
+        {
+            ActorManager.Get().Tick(Step);
+            seen.Add(target.GetCurHP());
+        }
+
+        // The first link's two link events start the second once; the second, without one, starts the third when it ends.
+        Assert.Equal([1000, 900, 700, 400], seen.Distinct());
+        Assert.Equal([2, 6, 16], new float[] { 900, 700, 400 }.Select(hp => seen.IndexOf(hp)));
+        Assert.Empty(first.m_SkillController.m_SkillObjectData);
+        Assert.Equal(ActorState.stand, first.GetState());
+    }
+
     private static RoundAct.roundlink Link(int attacker, int skill, SkillHurt hurt)
     {
         var link = new RoundAct.roundlink { actno = 1, fightinx = attacker, skillid = skill };

@@ -171,11 +171,14 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
     /// <summary>Starts the chain's next link, from the actor of the chain's first attacker.</summary>
     public void TouchLink(ActorFightSkillData skillData)
     {
-        if (skillData is ActorFightSkillLinkData { m_Next: { } next } link
-            && ActorManager.Get().GetActorByID(link.m_LinkFirstID) is ActorFight first)
+        if (skillData is not ActorFightSkillLinkData { m_Next: { } next, m_NextTouched: false } link)
         {
-            first.AutoExecuteSkill(next.fightinx, next.skillid, link.m_LinkFirstID);
+            return;
         }
+
+        // The next link starts once, even when a timeline asks for it twice.
+        link.m_NextTouched = true;
+        (ActorManager.Get().GetActorByID(link.m_LinkFirstID) as ActorFight)?.AutoExecuteSkill(next.fightinx, next.skillid, link.m_LinkFirstID);
     }
 
     public void TouchCamMove(int attack, BTCamMoveModel data)
