@@ -13,6 +13,7 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
         var skillId = model?.skillID ?? skillData.SkillID();
         foreach (var data in container.skillEventList)
         {
+            // Target buffs, moves, buff looks and time scales are stored for the editor and staged elsewhere: they have no case.
             switch (data)
             {
                 case BTAnimationEventModel ani:
@@ -78,8 +79,6 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
                 case BTUITotalDamageModel total:
                     TouchUITotalDamage(roundone, skillData, total);
                     break;
-
-                // Target buffs, moves, buff looks and time scales are stored for the editor and staged elsewhere.
             }
         }
     }
