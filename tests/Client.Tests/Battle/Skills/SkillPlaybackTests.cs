@@ -16,6 +16,7 @@ public sealed class SkillPlaybackTests : FighterFixture
     private const int Strike = 601;
     private const int Aura = 602;
     private const int Rising = 605;
+    private const int Charge = 606;
     private const int Tick = 8;
     private const float Step = 1f / Tick;
     private const int Attacker = 1;
@@ -29,7 +30,8 @@ public sealed class SkillPlaybackTests : FighterFixture
             Wide((0, Aura), (5, (int)BattleSkillObjType.Passive)),
             Wide((0, 603), (5, (int)BattleSkillObjType.Link)),
             Wide((0, 604), (5, (int)BattleSkillObjType.Link)),
-            Wide((0, Rising), (5, (int)BattleSkillObjType.Reborn))));
+            Wide((0, Rising), (5, (int)BattleSkillObjType.Reborn)),
+            Wide((0, Charge), (4, 1), (5, (int)BattleSkillObjType.MoveSkill), (6, 1), (7, "0.5"), (8, 1), (9, "0.5"))));
         GameBattleMgr.Get().firstMsg = new FightingStart { MyRound = 1 };
         me = (CharMe)CharMagr.Get().CreateChar(7, CharType.Me)!;
     }
@@ -41,6 +43,7 @@ public sealed class SkillPlaybackTests : FighterFixture
         SkillDataReadHelper.skillMap.Remove(603);
         SkillDataReadHelper.skillMap.Remove(604);
         SkillDataReadHelper.skillMap.Remove(Rising);
+        SkillDataReadHelper.skillMap.Remove(Charge);
         GameBattleMgr.Get().firstMsg = null;
         CharMagr.Get().FreeAllChar(true);
         base.Dispose();
@@ -151,22 +154,53 @@ public sealed class SkillPlaybackTests : FighterFixture
     }
 
     [Theory]
-    [InlineData(Strike, new[] { Events.FrameBattleUpdateMagic, Events.FrameBattleQueue })]
-    [InlineData(Aura, new[] { Events.FrameBattleUpdateMagic })]
-    [InlineData(Rising, new[] { Events.FrameBattleReborn, Events.FrameBattleQueue })]
-    public void The_end_of_a_skill_tells_the_battle_screen_by_the_skills_kind(int skill, Events[] expected)
+    [InlineData(Strike, new[] { Events.FrameBattleQueue }, new[] { Events.FrameBattleUpdateMagic, Events.FrameBattleQueue })]
+    [InlineData(Aura, new Events[0], new[] { Events.FrameBattleUpdateMagic })]
+    [InlineData(Rising, new[] { Events.FrameBattleQueue }, new[] { Events.FrameBattleReborn, Events.FrameBattleQueue })]
+    public void A_skill_tells_the_battle_screen_by_its_kind(int skill, Events[] prepared, Events[] ended)
     {
         Timeline(skill, 0.25f);
         var attacker = Fighter(Attacker, 1000, ground: 1);
         var screen = BattleScreen();
         var record = Record(Attacker, skill, Hurt(Attacker, 1000));
         Prepare(record, attacker);
+        Assert.Equal(prepared, screen.Seen.Select(seen => seen.Event));
         screen.Seen.Clear();
 
         attacker.CommondExecuteSkill(record);
         RunOut();
 
-        Assert.Equal(expected, screen.Seen.Select(seen => seen.Event));
+        Assert.Equal(ended, screen.Seen.Select(seen => seen.Event));
+    }
+
+    [Fact]
+    public void A_moving_skill_starts_its_clock_on_arriving_and_hands_on_once_back()
+    {
+        Timeline(Charge, 0.25f, (0, [Damage(0)]));
+        var (attacker, target) = (Fighter(Attacker, 1000, ground: 1), Fighter(11, 1000));
+        foreach (var (fighter, place) in new[] { (attacker, Vector3.Zero), (target, new Vector3(6, 0, 0)) })
+        {
+            fighter.SetModel(Figure(fighter.GetActorID()));
+            fighter.SetPos(place);
+        }
+
+        var screen = BattleScreen();
+        var record = Record(Attacker, Charge, Hurt(11, 900, -100));
+        Prepare(record, target);
+        screen.Seen.Clear();
+
+        attacker.CommondExecuteSkill(record);
+        List<(float Hp, bool Moving, bool HandedOn)> seen = [];
+        for (var i = 0; i < 2 * Tick; i++)
+        {
+            ActorManager.Get().Tick(Step);
+            seen.Add((target.GetCurHP(), attacker.m_MoveController.IsMoving, screen.Seen.Any(e => e.Event == Events.FrameBattleQueue)));
+        }
+
+        // Out untouched, arrived, the blow on the clock's first tick, back, and only then the next command.
+        Assert.Equal([(1000, true, false), (1000, false, false), (900, false, false), (900, true, false), (900, false, true)],
+            seen.Where((step, i) => i == 0 || step != seen[i - 1]));
+        Assert.Equal(Vector3.Zero, attacker.GetPos());
     }
 
     [Fact]
