@@ -129,7 +129,12 @@ public class P_BuyShowGold : PanelBase
 
     public void ShowRolling() => m_SV.MoveRelative(new Vector3(0, m_Grid.CellHeight, 0));
 
-    public void OnClickCloseBtn() => GameUIManager.Get().Hide(PanelName);
+    /// <summary>The purchase has been answered and seen, so the guard against a second click lifts, as the reward window's does.</summary>
+    public void OnClickCloseBtn()
+    {
+        UI_CommonFun.Get()._bCanClick = true;
+        GameUIManager.Get().Hide(PanelName);
+    }
 
     protected override void OnCreate()
     {
