@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
@@ -26,8 +27,15 @@ public static class PurchaseJourneys
 
         // It opens at the most that is left today, with what all of them cost: 50, 50, 100 and 100.
         Assert.Equal(("300", "Quantity 4 of 4", "You get 480"), Labels(game));
-        game.Click("P_BuyTwo/Minus");
-        game.Click("P_BuyTwo/Minus");
+        game.Click("P_BuyTwo/Plus");
+        Assert.Equal("Quantity 4 of 4", game.TextOf("P_BuyTwo/Quantity"));
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            game.Click("P_BuyTwo/Minus");
+        }
+
+        Assert.Equal(("50", "Quantity 1 of 4", "You get 120"), Labels(game));
+        game.Click("P_BuyTwo/Plus");
         Assert.Equal(("100", "Quantity 2 of 4", "You get 240"), Labels(game));
         game.Shot("buy-stamina");
 
@@ -44,6 +52,29 @@ public static class PurchaseJourneys
         Assert.Equal((stamina, bought, diamonds), (me.curPower, me.buyPower, me.Get_DiamondMoney()));
         game.Click("P_BuyTwo/CloseButton");
         game.WaitForGone("P_BuyTwo");
+    }
+
+    [Journey(Gallery = true)]
+    public static void StaminaItemsAreUsedSeveralAtOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Bun, 3)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var held = CharMagr.MyData!.bagData.CountOf(Bun);
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_USES);
+        GameUIManager.Get().OnEventHandler((int)GOLDANDPOWER.USESPOWERNUM, P_BuyTwo.PanelName, Bun);
+        game.WaitFor("P_BuyTwo");
+        Assert.Equal(($"Using {held} of {held}", $"Restores {held * 60} stamina"), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
+        game.Click("P_BuyTwo/Minus");
+        game.Shot("use-buns");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForGone("P_BuyTwo");
+        game.WaitUntil(() => CharMagr.MyData!.bagData.CountOf(Bun) == 1, "the buns eaten");
+
+        var (stamina, left) = game.Server.Game.WithRole(id, role => (role.Stamina.Value, role.Count(Bun)));
+        Assert.Equal((60 + ((held - 1) * 60), 1L), ((long)stamina, left));
+        Assert.Equal(stamina, CharMagr.MyData!.curPower);
     }
 
     [Journey(Gallery = true)]
@@ -75,6 +106,14 @@ public static class PurchaseJourneys
         BuyResourceMgr.OpenBuyResPanel(BuyResourceMgr.BuyResType.RES_FINDPOW);
         Assert.Equal(("Buy Exploration Points", "20", "1/1"), (game.TextOf("BuyRes/Title"), game.TextOf("BuyRes/Price"), game.TextOf("BuyRes/Limit")));
         game.Shot("buy-exploration");
+
+        // Its reply re-enables nothing, so a confirm would leave the window dead but for the next dialog's fresh start.
+        var purchase = GameUIManager.Get().GetWindow<P_BuyGold>(P_BuyGold.PanelName)!;
+        purchase.bClick = false;
+        game.Click("BuyRes/CloseButton");
+        game.WaitForGone("BuyRes");
+        BuyResourceMgr.OpenBuyResPanel(BuyResourceMgr.BuyResType.RES_FINDPOW);
+        Assert.True(purchase.bClick);
         game.Click("BuyRes/CloseButton");
         game.WaitForGone("BuyRes");
     }
