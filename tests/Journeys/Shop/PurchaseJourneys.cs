@@ -97,10 +97,11 @@ public static class PurchaseJourneys
         game.Click("P_BuyShowGold/OK");
         game.WaitForGone("P_BuyShowGold");
 
-        // None is left today: the way to more is the VIP page.
-        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        // None is left today: the way to more is the VIP page, also by a jump to the purchase.
+        JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.BuyGold);
         game.WaitForText("Gold: none left today. A higher VIP level allows more.");
         game.Click("#Back");
+        game.WaitForGone("BuyRes");
 
         // Exploration points are bought one at a time in the purchase window itself.
         BuyResourceMgr.OpenBuyResPanel(BuyResourceMgr.BuyResType.RES_FINDPOW);
