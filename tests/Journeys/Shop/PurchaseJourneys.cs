@@ -75,6 +75,19 @@ public static class PurchaseJourneys
         var (stamina, left) = game.Server.Game.WithRole(id, role => (role.Stamina.Value, role.Count(Bun)));
         Assert.Equal((60 + ((held - 1) * 60), 1L), ((long)stamina, left));
         Assert.Equal(stamina, CharMagr.MyData!.curPower);
+
+        // More are bought for diamonds, at the item's own price.
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_BUYS);
+        GameUIManager.Get().OnEventHandler((int)GOLDANDPOWER.BUYSITEMNUM, P_BuyTwo.PanelName, Bun);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Plus");
+        Assert.Equal(("60", "Quantity 2 of 10"), (game.TextOf("P_BuyTwo/Cost/Price"), game.TextOf("P_BuyTwo/Quantity")));
+        game.Shot("buy-buns");
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        var (buns, diamonds) = game.Server.Game.WithRole(id, role => (role.Count(Bun), role.Count(Goods.Diamonds)));
+        Assert.Equal((3L, 240L), (buns, diamonds));
+        Assert.Equal((buns, diamonds), (CharMagr.MyData!.bagData.CountOf(Bun), CharMagr.MyData!.Get_DiamondMoney()));
     }
 
     [Journey(Gallery = true)]
