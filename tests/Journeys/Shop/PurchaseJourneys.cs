@@ -50,7 +50,16 @@ public static class PurchaseJourneys
         var (stamina, bought, diamonds) = game.Server.Game.WithRole(id, role => (role.Stamina.Value, role.Today["buypower"], role.Count(Goods.Diamonds)));
         Assert.Equal((240, 2), (stamina, bought));
         Assert.Equal((stamina, bought, diamonds), (me.curPower, me.buyPower, me.Get_DiamondMoney()));
-        game.Click("P_BuyTwo/CloseButton");
+
+        // The last two, and then none is left: buying more is a matter of the VIP level.
+        game.Click("P_BuyTwo/Plus");
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf("P_BuyTwo/Quantity") == "Quantity 0 of 0", "no purchase left");
+        Assert.Equal((480, 4), (me.curPower, me.buyPower));
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForText("Stamina: none left today. A higher VIP level allows more.");
+        game.Click("#Back");
         game.WaitForGone("P_BuyTwo");
     }
 
