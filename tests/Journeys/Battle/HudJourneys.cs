@@ -4,6 +4,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Journeys.App;
 
 namespace Zoru.Journeys.Battle;
 
@@ -84,6 +85,43 @@ public static class HudJourneys
         Assert.Empty(DamageTextMagr.Get().m_nodePool);
         Assert.Null(GameUIManager.Get().GetRoot().Find("HudPanel"));
         game.WaitFor("TopPanelMain");
+    }
+
+    /// <summary>Bars and words asked for while their panels are still loading show once the panels arrive.</summary>
+    [Journey]
+    public static void BarsAndWordsAskedForBeforeTheirPanelsArriveAreNotLost(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        var root = GameUIManager.Get().GetRoot();
+        var point = new Node("Point");
+        var hud = new HudController();
+        hud.Initialize();
+        EventDispatcher.Trigger(EventKey.Battle.CreateHUD, new HudBaseInfo { playerId = 7, mPlayerRoot = point, hudType = HudType.Enemy, value = 1 });
+        EventDispatcher.Trigger(EventKey.Battle.RefreshBattleHUD, 7, 0.25f, false);
+        EventDispatcher.Trigger(EventKey.Battle.ShowDeBuffText, 7, point, "Cursed");
+        Assert.Null(root.Find("HudPanel"));
+
+        game.WaitUntil(() => root.Find("HudPanel") is not null && root.Find("BuffWordPanel") is not null, "the panels", 10);
+        hud.Tick(2);
+        var bar = root.Find("HudPanel")!.Find("Enemy_7");
+        Assert.True(bar?.IsActiveInHierarchy);
+        Assert.Equal((0.25f, 1f), (bar!.Get<MeshVisual>()!.OwnMaterial.GetFloat("_Value"), bar.Get<MeshVisual>()!.OwnMaterial.GetFloat("_TexIndex")));
+        var words = root.Find("BuffWordPanel")!;
+        Assert.Contains(words.Children, word => word.IsActiveInHierarchy && word.GetInChildren<Label>()?.Text == "Cursed");
+
+        // A bar given back goes to the spares and is the one handed out next, under its new name.
+        EventDispatcher.Trigger(EventKey.Battle.RecyleHUD, 7);
+        EventDispatcher.Trigger(EventKey.Battle.CreateHUD, new HudBaseInfo { playerId = 8, mPlayerRoot = point, hudType = HudType.Self, value = 1 });
+        Assert.Equal("Self_8", bar.Name);
+
+        hud.Close();
+        hud.Close();
+        game.Step();
+        Assert.Null(root.Find("HudPanel"));
+        Assert.Null(root.Find("BuffWordPanel"));
+        EventDispatcher.Trigger(EventKey.Battle.CreateHUD, new HudBaseInfo { playerId = 9, mPlayerRoot = point, hudType = HudType.Self, value = 1 });
+        Assert.Empty(hud.mHud);
     }
 
     [Journey]
