@@ -1,6 +1,9 @@
 namespace Zoru.Client.Battle;
 
-/// <summary>A model's named points, to which effects, bars and cameras attach.</summary>
+/// <summary>
+/// A model's named points, to which effects, bars and cameras attach. A figure's blob shadow stays on at every quality: it is the
+/// figure's only shadow, the sun's shadows fall from the scenery.
+/// </summary>
 public class ArtActorBind : Component
 {
     // The figures' layer, which the main camera keeps when it draws only the fighters.
