@@ -110,6 +110,20 @@ public static class HudJourneys
         var words = root.Find("BuffWordPanel")!;
         Assert.Contains(words.Children, word => word.IsActiveInHierarchy && word.GetInChildren<Label>()?.Text == "Cursed");
 
+        // A finished word waits among the spares of its own look; words of two fighters start in the same tick.
+        var buffWords = hud.mBuffController;
+        game.WaitUntil(() => buffWords.mUnusedDownBuffQueue.Count == 1, "the word to finish", 5);
+        var spare = buffWords.mUnusedDownBuffQueue.Peek();
+        EventDispatcher.Trigger(EventKey.Battle.ShowBuffText, 7, point, "Steady");
+        EventDispatcher.Trigger(EventKey.Battle.ShowDeBuffText, 8, point, "Slowed");
+        hud.Tick(0);
+        Assert.Equal(
+            (1, 1, 0, 0),
+            (buffWords.GetPlayer(7).mPlayingList.Count, buffWords.GetPlayer(8).mPlayingList.Count,
+                buffWords.mUnusedDownBuffQueue.Count, buffWords.mUnusedUpBuffQueue.Count));
+        Assert.Same(spare, buffWords.GetPlayer(8).mPlayingList[0]);
+        Assert.NotSame(spare, buffWords.GetPlayer(7).mPlayingList[0]);
+
         // A bar given back goes to the spares and is the one handed out next, under its new name.
         EventDispatcher.Trigger(EventKey.Battle.RecyleHUD, 7);
         EventDispatcher.Trigger(EventKey.Battle.CreateHUD, new HudBaseInfo { playerId = 8, mPlayerRoot = point, hudType = HudType.Self, value = 1 });
