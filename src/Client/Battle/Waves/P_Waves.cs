@@ -54,14 +54,14 @@ public class P_Waves : PanelBase
         }
         else
         {
-            index = Boss is not null ? Param(BossParam) : Math.Max(wave - 1, 0);
+            // A wave past the numbered banners shows the last of them rather than nothing.
+            index = Boss is not null ? Param(BossParam) : Math.Min(Math.Max(wave - 1, 0), WaveBanners() - 1);
             time = wave == 1 ? FirstWaveShowTime : LaterWaveShowTime;
         }
 
-        // A wave past the banners shows the last one rather than nothing.
         if (index >= waves.Count)
         {
-            index = waves.Count - 1;
+            index = -1;
         }
 
         ShownBanner = index;
@@ -129,6 +129,9 @@ public class P_Waves : PanelBase
     }
 
     public void HideUI(object? obj) => GameUIManager.Get().Hide(GameBattleMgr.WavesPanel);
+
+    // The numbered banners come before the boss and PvP ones.
+    private int WaveBanners() => m_Param.Where(index => index >= 0).Append(waves.Count).Min();
 
     private int Param(int entry) => entry < m_Param.Count ? m_Param[entry] : -1;
 }
