@@ -71,6 +71,21 @@ public static class CutInJourneys
                 game.Shot("skill-bubble", 0);
             }
 
+            if (GameUIManager.Get().GetWindow<P_Battle>(GameBattleMgr.BattlePanel) is { } panel)
+            {
+                if (panel.m_TotleDamage is { startPlay: true, curIndex: P_Battle_TotalDamage.ExitCell } total && seen.Add("total"))
+                {
+                    Assert.NotEqual("", total.m_Lab[0].Text);
+                    game.Shot("total-damage", 0);
+                }
+
+                if (panel.m_TransDamageNum is { IsActiveInHierarchy: true } && seen.Add("link"))
+                {
+                    game.Wait(0.3);
+                    game.Shot("link-damage", 0);
+                }
+            }
+
             game.Step();
         }
 
@@ -78,6 +93,7 @@ public static class CutInJourneys
         Assert.Contains(5, banners);
         Assert.Contains("cutin-mine", seen);
         Assert.Contains("bubble", seen);
+        Assert.Contains("total", seen);
     }
 
     private static PacketObject.S2C.RoundAct.roundone? Waiting() =>
