@@ -96,6 +96,28 @@ public static class CutInJourneys
         Assert.Contains("total", seen);
     }
 
+    [Journey(Gallery = true)]
+    public static void TheSoulTalkShowsEachTeamsSoulAndGoes(Game game)
+    {
+        game.SignIn();
+        game.WaitForMainLoop();
+        NetManager.Get().EnterCopyFight(10101);
+        game.WaitUntil(() => Battle.battleState is BattleState.State_Loop or BattleState.State_Operate, "the first wave", 90);
+
+        // The local server gives its teams no souls, so the talk is started as the battle flow starts it.
+        var own = Battle.MyRound;
+        GameUIManager.Get().OnEventHandler(Events.Battle_ShowSoulTalk, GameBattleMgr.BattleSkillPanel,
+            new FightMsg.SoulInfo(1, 2, "S0001", own), new FightMsg.SoulInfo(2, 1, "S0002", 1 - own));
+        var panel = GameUIManager.Get().GetWindow<P_BattleSkill>(GameBattleMgr.BattleSkillPanel)!;
+        game.Wait(0.4);
+        Assert.True(panel.m_SoulA!.Node.IsActiveInHierarchy && panel.m_SoulB!.Node.IsActiveInHierarchy);
+        Assert.All(new[] { panel.m_SoulA.m_LabSoulTalk!, panel.m_SoulA.m_LabSoulBuff!, panel.m_SoulB.m_LabSoulSkin! },
+            label => Assert.False(string.IsNullOrEmpty(label.Text) || label.Text.StartsWith("IDS_", StringComparison.Ordinal), label.Text));
+        Assert.True(panel.m_SoulA.m_ObjNoCard!.IsActive);
+        game.Shot("soul-talk", 0);
+        game.WaitUntil(() => !panel.m_SoulA.Node.IsActive && !panel.m_SoulB.Node.IsActive, "the talk to end", 5);
+    }
+
     private static PacketObject.S2C.RoundAct.roundone? Waiting() =>
         Battle.fightMsgManager?.fightMsg is { m_CurRoundAct: { } act } msg && msg.m_RoundOneIndex > 0
             ? act.rounds[msg.m_RoundOneIndex - 1] is { skillid: 0 } turn ? turn : null

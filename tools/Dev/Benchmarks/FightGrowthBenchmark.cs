@@ -5,6 +5,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Resources;
 using Zoru.Engine;
+using Zoru.Engine.UI;
 using Zoru.Journeys;
 using Zoru.LocalServer;
 
@@ -35,6 +36,10 @@ internal sealed class FightGrowthBenchmark : IBenchmark
             for (var fight = 1; fight <= Fights; fight++)
             {
                 PlayFight(game);
+
+                // The harness keeps every line that the client and the server log; those are not the client's.
+                game.Log.Forget();
+                game.ServerLog.Clear();
                 if (fight == Baseline)
                 {
                     early = Measure();
@@ -93,8 +98,20 @@ internal sealed class FightGrowthBenchmark : IBenchmark
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        var nodes = Scenes.Roots.Sum(root => root.SelfAndDescendants().Count());
-        var textures = ZKResourceManager._inst._resourceRecoderDic.Values.Count(record => record.Resource is Texture);
-        return (GC.GetTotalMemory(forceFullCollection: true), nodes, textures);
+        var nodes = Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).ToList();
+
+        // Textures drawn anywhere in the scenes, and those that the resource manager holds for later.
+        var textures = nodes.SelectMany(node => node.Components)
+            .SelectMany(component => component switch
+            {
+                Picture picture => [picture.Texture],
+                Visual visual => visual.Materials.Select(material => material.Texture),
+                _ => [],
+            })
+            .Concat(ZKResourceManager._inst._resourceRecoderDic.Values.Select(record => record.Resource as Texture))
+            .OfType<Texture>()
+            .Distinct()
+            .Count();
+        return (GC.GetTotalMemory(forceFullCollection: true), nodes.Count, textures);
     }
 }

@@ -18,7 +18,7 @@ public class P_BattleSkill_Soul : Component
         var common = UI_CommonFun.Get();
         if (common.GetSoulInfoByID(soul.ID) is { } row)
         {
-            m_LabSoulTalk?.Text = row.SoulName;
+            m_LabSoulTalk?.Text = Shown(row.SoulName);
             if (m_Tex.OrNull() is { } icon)
             {
                 UIUtil.SetCommonImage(icon, row.soulIconPath, P_BattleSkill.TextureGroup);
@@ -27,12 +27,12 @@ public class P_BattleSkill_Soul : Component
 
         if (common.GetSoulupInfo(soul.ID, soul.LV) is { } level)
         {
-            m_LabSoulBuff?.Text = level.buffdes;
+            m_LabSoulBuff?.Text = Shown(level.buffdes);
         }
 
         if (common.GetSoulSkinByCode(soul.ID, soul.SkinCode ?? "") is { } skin)
         {
-            m_LabSoulSkin?.Text = skin.skindes;
+            m_LabSoulSkin?.Text = Shown(skin.skindes);
         }
 
         InitPlayerList(soul);
@@ -65,4 +65,7 @@ public class P_BattleSkill_Soul : Component
     }
 
     protected override void OnCreate() => m_Player.OrNull()?.Node.SetActive(false);
+
+    // The soul tables hold text keys; a cell that is no key is shown as it stands.
+    private static string Shown(string cell) => ZKLangurage.GetContent(cell) ?? cell;
 }
