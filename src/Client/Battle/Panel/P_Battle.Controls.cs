@@ -198,7 +198,7 @@ public partial class P_Battle
         StoreAutoFight(0);
         m_ObjAutoCardSKill.SetActive(false);
 
-        // TODO(battle-cutin): battleEventIntervene?.EventChangeFightControllerToAuto(false) in same-server PvP
+        battleEventIntervene?.EventChangeFightControllerToAuto(false);
     }
 
     public void OnClickBtn_Manual()

@@ -30,8 +30,10 @@ public partial class P_Battle
     public Node m_GridAutoCardSKill = null!;
     public P_Battle_AutoCardSkill m_GridItemAutoCardSKill = null!;
 
-    // TODO(battle-cutin): m_TotleDamage (P_Battle_TotalDamage) and m_TotalDamageWord (P_TotalDamageWord) inside
-    // m_TransDamageNum, for events 28 and the link damage
+    public P_Battle_TotalDamage? m_TotleDamage;
+
+    /// <summary>The running total of a link chain, inside <see cref="m_TransDamageNum"/>.</summary>
+    public P_TotalDamageWord? m_TotalDamageWord;
 
     [NotCloned] public float m_OperateCountDown = 10;
     [NotCloned] public float m_OperateTime;
@@ -150,7 +152,7 @@ public partial class P_Battle
 
         UpdateSkillGroup(true, null, null);
 
-        // TODO(battle-cutin): battleEventIntervene?.EventAtkTimeout(GetCurWaveActorList()) in same-server PvP
+        battleEventIntervene?.EventAtkTimeout(Battle.GetCurWaveActorList());
     }
 
     /// <summary>A link of a chain starts: its attacker joins the bar, and the last one ends the chain's show.</summary>
@@ -203,8 +205,15 @@ public partial class P_Battle
         }
 
         m_TransDamageNum.SetActive(true);
-
-        // TODO(battle-cutin): m_TotalDamageWord.SetTotalDamage(damage), Play(), and PlayLast() when isLastLink
+        if (m_TotalDamageWord.OrNull() is { } word)
+        {
+            word.SetTotalDamage(damage);
+            word.Play();
+            if (isLastLink)
+            {
+                word.PlayLast();
+            }
+        }
     }
 
     public void InitAutoCardSKill()
@@ -234,8 +243,7 @@ public partial class P_Battle
     private void HideLinkDamage()
     {
         m_TransDamageNum?.SetActive(false);
-
-        // TODO(battle-cutin): m_TotalDamageWord.ClearDamage()
+        m_TotalDamageWord.OrNull()?.ClearDamage();
     }
 
     private void HideSkills()
@@ -326,7 +334,10 @@ public partial class P_Battle
 
     private void UIEvt_TotalDamage(object?[] args)
     {
-        // TODO(battle-cutin): m_TotleDamage.Play(Math.Abs(damage)) for an int damage in args[0]
+        if (args is [int damage, ..])
+        {
+            m_TotleDamage.OrNull()?.Play(Math.Abs((long)damage));
+        }
     }
 
     private void UIEvt_BulletScreen(object?[] args)
