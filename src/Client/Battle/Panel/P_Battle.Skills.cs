@@ -14,6 +14,11 @@ public partial class P_Battle
     public P_Battle_SkillComponent m_Skill_Link = null!;
     public P_Battle_SkillComponent m_Skill_Passive = null!;
 
+    /// <summary>The acting card beside the skill bar: its picture and name.</summary>
+    public Node? m_SkillActor;
+    public Node? m_SkillActorHead;
+    public Label? m_SkillActorName;
+
     public Label m_LabCountDown = null!;
     public Sprite m_SprCountDown = null!;
 
@@ -79,6 +84,7 @@ public partial class P_Battle
                 m_Skill_Passive.SetActive(passive && !InPrologue);
                 m_Skill_Link.InitData(P_Battle_SkillComponent.SkillBtnType.Link, pos, round, code, CharMagr.Get().GetMySelf()?.linkMagic ?? 0);
                 m_Skill_Link.SetActive(!InPrologue && IsOpen(EnumFuncOpenType.Func_BattleLinkSkill));
+                ShowSkillActor(fighter);
             }
 
             BeginCountDown();
@@ -246,8 +252,24 @@ public partial class P_Battle
         m_TotalDamageWord.OrNull()?.ClearDamage();
     }
 
+    private void ShowSkillActor(ActorFight fighter)
+    {
+        if (m_SkillActor is null)
+        {
+            return;
+        }
+
+        m_SkillActor.SetActive(true);
+        m_SkillActorName?.Text = fighter.GetName();
+        if (GameTableMagr.Find<TableModel>()?.GetModel(fighter.GetModelID()) is { } model)
+        {
+            UIUtil.SetCommonImage(m_SkillActorHead, model.HalfIcon, PanelName);
+        }
+    }
+
     private void HideSkills()
     {
+        m_SkillActor?.SetActive(false);
         m_Skill_Normal.SetActive(false);
         m_Skill_Feature.SetActive(false);
         m_Skill_Link.SetActive(false);
