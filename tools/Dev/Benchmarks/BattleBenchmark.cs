@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
@@ -18,17 +19,18 @@ namespace Zoru.Dev.Benchmarks;
 internal sealed class BattleBenchmark : IBenchmark
 {
     private const int Stage = 10101;
-    private const int Level = 12;
+    private const int Level = 8;
     private const int Frames = 900;
     private const int WarmUpFrames = 60;
 
     private static readonly string[] s_team = ["C0011", "C0012", "C0013", "C0014", "C0015", "C0016"];
 
-    // Two waves of six, archers and casters among them so that bullets fly.
+    // Two waves of six, as strong as the team so that all twelve stand for a while; archers and casters among them, so
+    // that bullets fly.
     private static readonly int[][] s_waves =
     [
-        [2010005, 2020005, 2030005, 2040005, 2050010, 2080010],
-        [2060010, 2070010, 2090010, 2100010, 2110010, 2120010],
+        [2050010, 2060010, 2070010, 2080010, 2090010, 2100010],
+        [2110010, 2120010, 2010005, 2020005, 2030005, 2040005],
     ];
 
     public IEnumerable<(string Name, double Value)> Run()
@@ -65,10 +67,11 @@ internal sealed class BattleBenchmark : IBenchmark
             NetManager.Get().EnterCopyFight(Stage);
             game.WaitUntil(() => battle.battleState is BattleState.State_Loop or BattleState.State_Operate, "the first wave", 120);
 
+            var last = Stopwatch.GetTimestamp();
             ((DesktopHost)GameEngine.Host).DrawsFrames = true;
             for (var frame = 0; frame < WarmUpFrames + Frames && battle.battleState != BattleState.State_Result; frame++)
             {
-                var time = Timing.Milliseconds(() => Step(game, battle, turns));
+                var time = Frame(game, battle, turns, ref last);
                 var standing = battle.GetAllActorList().Count(actor => !actor.IsDead());
                 if (frame >= WarmUpFrames && standing == s_team.Length + s_waves[0].Length)
                 {
@@ -88,17 +91,25 @@ internal sealed class BattleBenchmark : IBenchmark
         folder.Delete(recursive: true);
     }
 
-    // Each turn of the player is answered at once: the big skill when the rage allows it, else the normal one.
-    private static void Step(Game game, GameBattleMgr battle, Queue<RoundAct.roundone> turns)
+    // Frames come no faster than the game's rate, as in play, so that the server's replies arrive in their time; each
+    // turn of the player is answered at once, with the big skill when the rage allows it.
+    private static double Frame(Game game, GameBattleMgr battle, Queue<RoundAct.roundone> turns, ref long last)
     {
+        var frame = 1.0 / Clock.TargetFrameRate;
+        var since = last;
+        SpinWait.SpinUntil(() => Stopwatch.GetElapsedTime(since).TotalSeconds >= frame);
+        last = Stopwatch.GetTimestamp();
         if (battle.battleState == BattleState.State_Operate && turns.TryDequeue(out var turn))
         {
             var big = CharMagr.Get().GetMySelf()?.fightMagic >= 100 ? 1 : 0;
             NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, big, 0);
         }
 
-        game.Time.Advance(1.0 / Clock.TargetFrameRate);
-        GameEngine.Step();
+        return Timing.Milliseconds(() =>
+        {
+            game.Time.Advance(frame);
+            GameEngine.Step();
+        });
     }
 
     // The game's own tables, with the first stage's waves replaced by the two of six.

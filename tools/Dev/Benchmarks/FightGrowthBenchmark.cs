@@ -12,7 +12,7 @@ using Zoru.LocalServer;
 namespace Zoru.Dev.Benchmarks;
 
 /// <summary>
-/// Fifty stage fights in a row, each from the town to the result and back: what the client holds after the fiftieth against
+/// Fifty fights of the first stage in a row, each from the town to the result and back: what the client holds after the fiftieth against
 /// after the fifth (managed memory, scene nodes, loaded textures). The figure is the largest growth of the three, in percent.
 /// </summary>
 internal sealed class FightGrowthBenchmark : IBenchmark
@@ -24,18 +24,21 @@ internal sealed class FightGrowthBenchmark : IBenchmark
     public IEnumerable<(string Name, double Value)> Run()
     {
         var folder = Directory.CreateTempSubdirectory("zoru-growth-bench-");
+        var turns = 0;
         (double Memory, double Nodes, double Textures) early = default, late = default;
         using (var game = new Game(folder.FullName))
         {
             game.Server.Game.StartWith(role =>
             {
-                role.Grant(new Goods(Goods.PlayerExp, 5000), new Goods(Goods.CardExp, 50000), new Goods(Goods.Stamina, 2000));
+                role.Grant(new Goods(Goods.Stamina, 2000));
             });
+            // Several levels gained at once make the feature unlocks log a complaint that changes nothing here.
+            game.Log.Allow("wait list not null");
             game.SignIn();
             game.WaitFor("TopPanelMain");
             for (var fight = 1; fight <= Fights; fight++)
             {
-                PlayFight(game);
+                turns += PlayFight(game);
 
                 // The harness keeps every line that the client and the server log; those are not the client's.
                 game.Log.Forget();
@@ -49,6 +52,7 @@ internal sealed class FightGrowthBenchmark : IBenchmark
             late = Measure();
         }
 
+        yield return ("fights_turns", turns);
         yield return ("fights_memory_mb_5", early.Memory / 1e6);
         yield return ("fights_memory_mb_50", late.Memory / 1e6);
         yield return ("fights_nodes_5", early.Nodes);
@@ -65,8 +69,9 @@ internal sealed class FightGrowthBenchmark : IBenchmark
     private static double Growth(double before, double after) => before <= 0 ? 0 : (after - before) / before * 100;
 
     // A fight on double speed, the player taking the big skill when it can, then the way back to the town.
-    private static void PlayFight(Game game)
+    private static int PlayFight(Game game)
     {
+        var turns = 0;
         var battle = GameBattleMgr.Get();
         RoundAct.roundone? waiting = null;
         void OnTurn(RoundAct.roundone turn) => waiting = turn;
@@ -80,6 +85,7 @@ internal sealed class FightGrowthBenchmark : IBenchmark
             if (waiting is { } turn)
             {
                 waiting = null;
+                turns++;
                 var big = CharMagr.Get().GetMySelf()?.fightMagic >= 100 ? 1 : 0;
                 NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, big, 0);
             }
@@ -91,6 +97,7 @@ internal sealed class FightGrowthBenchmark : IBenchmark
         game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 120);
         game.WaitFor("TopPanelMain");
         game.Wait(1);
+        return turns;
     }
 
     private static (double Memory, double Nodes, double Textures) Measure()
