@@ -113,6 +113,30 @@ public static class ResultJourneys
         Assert.Equal("", GameBattleMgr.m_ImproveFlag);
     }
 
+    [Journey(Gallery = true)]
+    public static void TheRankedResultShowsTheRankBeforeAndAfterAndTheGoldWon(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var rank = new RankFinish { currank = 120, uprank = 15, winlose = 1 };
+        var bundle = new SomeDown();
+        bundle.myprops.Add(new UserProp { propcode = "P220001", proptype = 22, propsnum = 340 });
+        rank.downlist.Add(bundle);
+        Battle.fightMsgManager!.fightMsg = new FightMsg { m_BattleType = BattleType.Type_AsyncPVP, asyncFinishes = [rank] };
+
+        GameUIManager.Get().Show<P_PvPResult>("PvPResult")!.ShowWinRect();
+        game.WaitForText("135");
+        Assert.True(game.Sees("120") && game.Sees("340"));
+        game.Shot("pvp-result-won");
+        GameUIManager.Get().GetWindow<P_PvPResult>("PvPResult")!.ShowLoseRect();
+        game.WaitForText("DEFEAT");
+        game.Click("PvPResult/Close");
+        Assert.Equal(-1, GameData.FubenCopyID);
+        GameUIManager.Get().Hide("PvPResult");
+        game.WaitForGone("PvPResult");
+        Battle.fightMsgManager.fightMsg = null;
+    }
+
     /// <summary>Plays a stage on the server's automatic choices until the result page is up.</summary>
     private static void FightToTheResult(this Game game, int stage, bool entered = false)
     {

@@ -179,4 +179,19 @@ public sealed class ResultPageTests : EngineTest
     }
 
     private static Label Text() => new Node("Label").Add<Label>();
+
+    [Theory]
+    [InlineData(0, "Lose no heroes")]
+    [InlineData(2, "Heroes lost: 2 at most")]
+    public void TheConditionRowsFollowTheStarStringWonThenRoundsThenFallen(int maxDead, string third)
+    {
+        var copy = Wide((0, 10101), (9, 5), (25, maxDead));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Table<TableCopy>(copy));
+        Language("IDS_Rounds\tWin within {0} rounds\nIDS_NoneFallen\tLose no heroes\nIDS_FewFallen\tHeroes lost: {0} at most\n");
+        GameTableMagr.Get().AddServerTable(TableNameConst.NetError, Table<TableError>("5081;IDS_Rounds", "5082;IDS_NoneFallen", "5083;IDS_FewFallen"));
+        (page.m_LabLimit_1, page.m_LabLimit_2, page.m_LabLimit_3) = (Text(), Text(), Text());
+        page.SetLimitDes(10101);
+        Assert.Equal("Win within 5 rounds", page.m_LabLimit_2.Text);
+        Assert.Equal(third, page.m_LabLimit_3.Text);
+    }
 }
