@@ -212,7 +212,7 @@ public partial class P_Battle
         if (!InPrologue && !IsOpen(EnumFuncOpenType.Func_BattleAuto)
             && GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe(AutoMenuRow) is { } menu)
         {
-            var section = GameTableMagr.Find<TableCopy>()?.GetCopy(menu.unlocklev)?.sectionName;
+            var section = GameTableMagr.Find<TableCopy>()?.GetCopy(menu.unlocklev)?.sectionName?.Trim();
             Toast(string.Format(CultureInfo.InvariantCulture, Message(ToastAutoLocked), section));
             return;
         }

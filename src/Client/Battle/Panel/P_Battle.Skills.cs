@@ -180,7 +180,13 @@ public partial class P_Battle
         }
 
         m_TransLinkSkill.SetActive(true);
-        m_TweenLinkAlpha?.ResetToBeginning();
+        if (m_TweenLinkAlpha is { } fade)
+        {
+            // The bar shows in full again and fades a while after the chain's last link.
+            fade.ResetToBeginning();
+            fade.PlayForward();
+        }
+
         for (var i = 0; i <= linkIndex && i < m_TransLinkIcon.Count; i++)
         {
             m_TransLinkIcon[i].SetActive(true);
