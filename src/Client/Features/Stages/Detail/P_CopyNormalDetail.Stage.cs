@@ -187,8 +187,9 @@ public partial class P_CopyNormalDetail
         if (!IsOpen(kind.Feature))
         {
             var menu = GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)kind.Feature);
-            PopMessageManager.GetInstance().ShowPopMessage(string.Format(
-                CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(SweepNotOpen), kind.KindText, menu?.unlocklev ?? 0, menu?.mVipOpenLv ?? 0));
+            var text = string.Format(
+                CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(SweepNotOpen), kind.KindText, menu?.unlocklev ?? 0, menu?.mVipOpenLv ?? 0);
+            PopMessageManager.GetInstance().ShowPopMessage(text.Replace("  ", " ", StringComparison.Ordinal));
             return;
         }
 
