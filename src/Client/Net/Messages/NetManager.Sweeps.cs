@@ -3,12 +3,11 @@ using Zoru.Client.Features.Stages;
 
 namespace Zoru.Client.Net;
 
-// The chapters' star boxes, sweeping a won copy, and buying an elite copy's entries anew.
+// The chapters' star boxes and sweeping a won copy. Buying an elite copy's entries anew is in NetManager.Stages.
 public partial class NetManager
 {
     public const short OpenBoxRequest = 190;
     public const short SweepRequest = 245;
-    public const short BuyCreamCopyCountRequest = 720;
 
     /// <summary>Opens a chapter's star box (or a blood fight box): the chapter and the box's number.</summary>
     [Sends(OpenBoxRequest)]
@@ -24,15 +23,6 @@ public partial class NetManager
     {
         mData = cardcod;
         SendPacket(SweepRequest, cardcod.secId, cardcod.boxIndex);
-    }
-
-    [Sends(BuyCreamCopyCountRequest)]
-    public void SendMsg_BuyCreamCopyCount(int copyid)
-    {
-        if (CharMagr.MyData is not null)
-        {
-            SendPacket(BuyCreamCopyCountRequest, copyid);
-        }
     }
 
     [Receives(191)]
@@ -125,19 +115,5 @@ public partial class NetManager
         }
 
         EventDispatcher.Trigger(EventKey.BagEvent.RefreshNum);
-    }
-
-    [Receives(721)]
-    private void RecvMsg_BuyCreamCopyCount(ResetMCopy msg)
-    {
-        UpdateMoney(msg.curdiamon, eCURRENCY_UNIT.CU_DIAMOND);
-        if (CharMagr.MyData?.GetCharSectionData().GetTableCopiesByCopy(msg.mcopyid) is { } copy)
-        {
-            (copy.curnum, copy.resetnum) = (msg.entersum, msg.resetnum);
-        }
-
-        TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.FuBen);
-        TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.FuBenSweep);
-        TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.Approach);
     }
 }

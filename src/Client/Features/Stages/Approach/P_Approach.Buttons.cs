@@ -229,8 +229,8 @@ public partial class P_Approach
         var common = UICommonFunction.Get();
         switch (kind)
         {
-            case CopyKind when int.TryParse(parameter, System.Globalization.CultureInfo.InvariantCulture, out var copyId):
-                OpenStages(copyId);
+            case CopyKind:
+                P_CopyUIMgr.Get().OpenAndJumpCopy(parameter);
                 break;
             case 4:
                 GameUIManager.Get().Show(PageNameConst.Recruit, false, true);
@@ -249,10 +249,10 @@ public partial class P_Approach
                 GameUIManager.Get().Show(PageNameConst.P_GuildMain, false, true);
                 break;
             case 16 when parameter == "0":
-                OpenStages(0);
+                P_CopyUIMgr.Get().OpenNormalPanel();
                 break;
             case 16:
-                OpenStages(0);
+                P_CopyUIMgr.Get().OpenCreamPanel();
                 break;
             case 18:
                 GameUIManager.Get().OnEventHandler(Events.Role_ShowPressTrans, PageNameConst.Quality);
@@ -311,7 +311,7 @@ public partial class P_Approach
 
         if (chapters.GetSectionInfoBycopyid(id) is { unLock: true })
         {
-            OpenStages(id);
+            P_CopyUIMgr.Get().OpenAndJumpCopy(copyId);
         }
         else
         {
@@ -426,11 +426,7 @@ public partial class P_Approach
             string.Format(GameUIManager.Get().GetMessageByID(7026), which, row?.unlocklev ?? 0, row?.mVipOpenLv ?? 0));
     }
 
-    // TODO(stages): FuBenData.IsEnoughSweep(copyId, checkCount); the server refuses meanwhile
-    private static bool IsEnoughSweep(int copyId, int checkCount) => copyId > 0 && checkCount > 0;
-
-    // TODO(stages): P_CopyUIMgr.OpenAndJumpCopy, OpenNormalPanel and OpenCreamPanel
-    private static void OpenStages(int copyId) => UICommonFunction.Get().Open(PageNameConst.FuBen);
+    private static bool IsEnoughSweep(int copyId, int checkCount) => FuBenData.Get().IsEnoughSweep(copyId, checkCount);
 
     private TableCopy.Copy? SelectedCopy() =>
         int.TryParse(_CurData.approachData, System.Globalization.CultureInfo.InvariantCulture, out var id)

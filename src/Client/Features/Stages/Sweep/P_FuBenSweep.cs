@@ -225,7 +225,10 @@ public class P_FuBenSweep : PanelBase
     public void OnClickNextButton()
     {
         MControl.MScrollView.ResetPosition();
-        // TODO(stages): FuBenData.IsEnoughSweep(ncopyid, nreuestCoutl) before the request; the server refuses meanwhile
+        if (!FuBenData.Get().IsEnoughSweep(ncopyid, nreuestCoutl))
+        {
+            return;
+        }
 
         if (nreuestCoutl != 1)
         {

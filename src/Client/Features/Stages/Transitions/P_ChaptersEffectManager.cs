@@ -40,7 +40,9 @@ public class P_ChaptersEffectManager : Component
     public string playerId = "";
     public SectionInfo? delayShowDetailInfoNormal;
     public SectionInfo? delayShowDetailInfoElite;
-    public PanelBase? m_pcopy;
+    public P_CopyNormalDetail? detailNormal;
+    public P_CopyCreamDetail? detailElite;
+    public P_Copy? m_pcopy;
     public List<float> listCameraArea = [];
     public Node? goChapter;
     public float fCameraSource = 1;
@@ -170,7 +172,7 @@ public class P_ChaptersEffectManager : Component
         }
 
         uiCamera = goUICamera?.Get<Camera>() ?? uiCamera ?? CameraManager.Get().GetUICamera();
-        m_pcopy ??= Get<PanelBase>();
+        m_pcopy ??= Get<P_Copy>();
         tableChapter = GameTableMagr.Find<TableChapter>();
         playerId = CharMagr.Get().GetMySelf()?.serverID.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
         chaptersEffect?.EventReady();
@@ -289,8 +291,7 @@ public class P_ChaptersEffectManager : Component
         }
     }
 
-    // TODO(stages): m_pcopy.cantouch = on, once the stage window has it
-    private void Touch(bool on) => ZKLogger.Log(ZKDBGFlag.p3, $"chapter transition, input {(on ? "on" : "held")}");
+    private void Touch(bool on) => m_pcopy?.cantouch = on;
 
     private void FindTopCenter() =>
         taTopCenter ??= GameUIManager.Get().GetWindow<P_TopRes>(TEXT_TopResObject)?.tweenAlpha;
