@@ -162,7 +162,7 @@ public sealed class FuBenData : Singleton<FuBenData>
     /// <summary>Whether a sweep of so many rounds may be asked for: stars, entries left on an elite stage, stamina.</summary>
     public bool IsEnoughSweep(int copyid, int nCount)
     {
-        // TODO(story): P_FuBenSweep.setTips(-1) once the sweep result window is built
+        P_FuBenSweep.setTips(-1);
         if (sectionData?.GetTableCopiesByCopy(copyid) is not { } copy || copy.GetTableCopy() is not { } row)
         {
             return false;

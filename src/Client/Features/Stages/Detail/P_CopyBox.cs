@@ -69,12 +69,10 @@ public class P_CopyBox : Component
         switch (m_BoxState.GetState())
         {
             case UIBoxState.State.Normal:
-                // TODO(story): CommonRewardMgr.PreviewRewardBox(m_Info.goodsCode, false, "") once "PreviewReward" is built
-                PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Format("IDS_Stages_BoxNeeds", m_Info.needStar));
+                CommonRewardMgr.Get().PreviewRewardBox(m_Info.goodsCode, false, "");
                 break;
             case UIBoxState.State.Hover:
-                // TODO(story): NetManager.RequestOpenBox(new SendBoxData(m_SecID, m_Index, "")) once the boxes are built
-                NetManager.Get().SendPacket(190, m_SecID, m_Index);
+                NetManager.Get().RequestOpenBox(new SendBoxData(m_SecID, m_Index, ""));
                 break;
             case UIBoxState.State.Pressed:
                 GameUIManager.Get().GetNetErrorMessage(AlreadyOpened.ToString(System.Globalization.CultureInfo.InvariantCulture), true);

@@ -199,7 +199,6 @@ public partial class P_CopyNormalDetail
         }
 
         (GameData.TargetItemCode, GameData.TargetItemCount) = ("", 0);
-        // TODO(story): NetManager.RequestSweep(new SendBoxData(copyid, count, "")) once the sweep is built
-        NetManager.Get().SendPacket(245, copy.copyid, kind.Count);
+        NetManager.Get().RequestSweep(new SendBoxData(copy.copyid, kind.Count, ""));
     }
 }
