@@ -8,7 +8,7 @@ namespace Zoru.Client.Features.Stages;
 /// </summary>
 public partial class P_CopyNormalDetail : Component
 {
-    // TODO(story): effectManager (P_ChaptersEffectManager) once the chapter transitions are built
+    public P_ChaptersEffectManager? effectManager;
     public bool isShowNow;
     public Node m_ObjRoot = null!;
     public Label m_LabTitle = null!;
@@ -56,6 +56,7 @@ public partial class P_CopyNormalDetail : Component
 
     protected override void OnCreate()
     {
+        effectManager ??= Node.GetInParent<P_ChaptersEffectManager>();
         m_Cell.Node.SetActive(false);
         m_RewardItem.Node.SetActive(false);
         m_BtnBack.AddMissingOnClick(OnClickBtn_Back);
@@ -104,7 +105,10 @@ public partial class P_CopyNormalDetail : Component
         m_SectionInfo = section;
         m_SectionCfg = section.GetTableChapter();
         InitSectionInfo();
-        // TODO(story): effectManager.OnEnterDetailNormal(section) while the page is shown
+        if (isShowNow)
+        {
+            EnterDetail(section);
+        }
     }
 
     public void InitSectionInfo()
@@ -319,8 +323,12 @@ public partial class P_CopyNormalDetail : Component
     {
         ShowDetail(false);
         GameUIManager.Get().OnEventHandler(BackEvent, PageNameConst.FuBen);
-        // TODO(story): effectManager.OnClickBackNormal()
+        LeaveDetail();
     }
+
+    protected virtual void EnterDetail(SectionInfo section) => effectManager?.OnEnterDetailNormal(section);
+
+    protected virtual void LeaveDetail() => effectManager?.OnClickBackNormal();
 
     public void SetNextBtnInfo() => m_NextBtn?.Node.SetActive(false);
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Zoru.Client.Features.Stages;
 
 /// <summary>A chapter on the normal map: its picture, title, stars out of the most it can give, and its lock.</summary>
-public class P_CopyNormalPanelItem : Component
+public class P_CopyNormalPanelItem : Component, P_ChaptersFxUnlockInf
 {
     private const int PictureWidth = 194;
     private const int PictureHeight = 300;
@@ -34,6 +34,7 @@ public class P_CopyNormalPanelItem : Component
     public Node? goImageBg1;
     public Widget? uiImageScene;
     public Widget? uiImageBg1;
+    public P_ChaptersEffectManager? effectManager;
 
     protected override void OnCreate()
     {
@@ -58,9 +59,9 @@ public class P_CopyNormalPanelItem : Component
         _ => 30,
     };
 
-    public void InitData(TableChapter.Chapter info)
+    public void InitData(TableChapter.Chapter info, P_ChaptersEffectManager? effects)
     {
-        m_Info = info;
+        (m_Info, effectManager) = (info, effects);
         var progress = FuBenData.Get().sectionData?.GetSectionInfoBysecid(info.secid);
         m_SectionID = info.secid;
         m_LabTitle.Text = info.namePic ?? "";
@@ -107,8 +108,14 @@ public class P_CopyNormalPanelItem : Component
 
         var colour = m_Param.ElementAtOrDefault(unlocked ? 0 : 1) is { } hex ? ParseColour(hex) : Color.White;
         (m_LabTitle.Color, m_LabName.Color, m_LabCount.Color) = (colour, colour, colour);
-        // TODO(story): effectManager.OnEnterGroupNormal(sectionInfo, Node) when unlocked, for the chapter's unlock effect
+        if (unlocked && sectionInfo is not null)
+        {
+            EnterGroup(sectionInfo);
+        }
     }
+
+    /// <summary>Tells the effects that the chapter is on the map, for its one-time unlock effect.</summary>
+    protected virtual void EnterGroup(SectionInfo section) => effectManager?.OnEnterGroupNormal(section, m_Root);
 
     /// <summary>The images that a lock greys; the elite map leaves its star's tint alone.</summary>
     protected virtual IEnumerable<Widget> Tinted => [m_TexIcon, m_TexBg, m_SprNoBg, m_SprStar];
@@ -138,9 +145,17 @@ public class P_CopyNormalPanelItem : Component
     }
 
     /// <summary>Zooms into the chapter; the window opens its detail at the end.</summary>
-    protected virtual void OpenChapter() =>
-        // TODO(story): effectManager.OnClickItemNormal(m_SectionID), whose zoom ends with this event
-        GameUIManager.Get().OnEventHandler(Events.Copy_OpenNormalCopyDetail, PageNameConst.FuBen, m_SectionID);
+    protected virtual void OpenChapter()
+    {
+        if (effectManager is { } effects)
+        {
+            effects.OnClickItemNormal(m_SectionID);
+        }
+        else
+        {
+            GameUIManager.Get().OnEventHandler(Events.Copy_OpenNormalCopyDetail, PageNameConst.FuBen, m_SectionID);
+        }
+    }
 
     public int GetSectionID() => m_SectionID;
 
