@@ -83,6 +83,17 @@ public static class StageJourneys
     }
 
     [Journey]
+    public static void TheHomeScreensStoryButtonOpensTheMapAndClosingItGoesHome(Game game)
+    {
+        game.EnterTown();
+        game.Click("Main/BtnStory");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/BackButton");
+        game.WaitForGone("FuBen");
+        game.WaitFor("Main/BtnStory");
+    }
+
+    [Journey]
     public static void AStageThatCannotBeFoughtSaysWhy(Game game)
     {
         game.EnterTown();
