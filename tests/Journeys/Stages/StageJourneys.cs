@@ -91,6 +91,11 @@ public static class StageJourneys
         game.Click("FuBen/BackButton");
         game.WaitForGone("FuBen");
         game.WaitFor("Main/BtnStory");
+
+        // A task's go button runs the jump code of its "gotouipanel" row; the elite one opens the closed window on the elite map.
+        ScrixUtil.ExeCode("Stages(1)");
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        Assert.False(game.IsShown("FuBen/NormalMap/Grid/0000"));
     }
 
     [Journey]
