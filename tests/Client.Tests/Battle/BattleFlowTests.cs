@@ -15,12 +15,15 @@ public sealed class BattleFlowTests : EngineTest
 {
     private const int Copy = 10101;
     private const int Map = 101;
+    private const int TalkCopy = 10102;
 
     private readonly GameBattleMgr battle = GameBattleMgr.Get();
 
     public BattleFlowTests()
     {
-        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Table<TableCopy>(Wide((0, Copy), (4, 0), (15, Map))));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Table<TableCopy>(
+            Wide((0, Copy), (4, 0), (15, Map)),
+            Wide((0, TalkCopy), (4, 0), (15, Map), (21, "0|0|0|0|42"))));
         battle.Initialize();
         Clear();
     }
@@ -108,6 +111,77 @@ public sealed class BattleFlowTests : EngineTest
         battle.ShowNextWave();
         Assert.Equal(BattleState.State_PlayWaveAni, battle.battleState);
         TimerMagr.Get().Tick(BattleConstParam.Wait_WaveUI + 0.1f);
+        Assert.Equal(BattleState.State_Loop, battle.battleState);
+    }
+
+    [Theory]
+    [InlineData(BattleType.Type_AsyncPVP, BattleState.State_Loop)]
+    [InlineData(BattleType.Type_WorldBoss, BattleState.State_Loop)]
+    [InlineData((BattleType)22, BattleState.State_Loop)]
+    [InlineData((BattleType)1002, BattleState.State_Loop)]
+    [InlineData(BattleType.Type_SyncPVP, BattleState.State_WaitingWaveMsg)]
+    [InlineData(BattleType.Type_ServicePvP, BattleState.State_WaitingWaveMsg)]
+    [InlineData(BattleType.Type_Tower, BattleState.State_WaitingWaveMsg)]
+    [InlineData(BattleType.Type_None, BattleState.State_WaitingWaveMsg)]
+    public void AFightWithItsWholeScriptGoesOnAfterTheBannerAndAnyOtherWaitsForItsRecord(BattleType type, BattleState after)
+    {
+        var record = Record(Copy);
+        record.m_BattleType = type;
+        battle.AddFightMessage(record);
+
+        battle.BeginShowFinish();
+        Assert.Equal(BattleState.State_WaitingWaveMsg, battle.battleState);
+        TimerMagr.Get().Tick(BattleConstParam.Wait_WaveUI + 0.1f);
+
+        Assert.Equal(after, battle.battleState);
+    }
+
+    [Fact]
+    public void TheOpeningStoryOfACopyLeadsToAFirstWavesShow()
+    {
+        battle.AddFightMessage(TalkRecord());
+        battle.InitCopyDialogInfo();
+        battle.m_WaitBeginShow = false;
+
+        battle.TouchDialogEnter();
+        Assert.Equal(BattleState.State_Dialog, battle.battleState);
+
+        // The copy lists no opening story: the dialogue ends on its first update and the show follows.
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_WaveChangeWaiting, battle.battleState);
+        Assert.True(battle.m_WaitBeginShow);
+        Assert.Equal(DialogTouchPoint.None, battle.GetDialogMgr().TouchPoint);
+    }
+
+    [Fact]
+    public void AWonFightWithStoriesPassesThroughItsClosingStoryToTheResult()
+    {
+        battle.AddFightMessage(TalkRecord());
+        battle.InitCopyDialogInfo();
+        battle.AddRoundActMsg(new RoundAct { batno = 1, winlose = 1 });
+        battle.AddFightEndMsg(new FightFinish { winlose = 1, copyid = TalkCopy });
+        battle.ModifyState(BattleState.State_Loop);
+
+        Assert.True(TicksUntil(BattleState.State_Dialog) > 0);
+        Assert.Equal(DialogTouchPoint.Touch_End, battle.GetDialogMgr().TouchPoint);
+
+        // The copy lists no closing story: one update ends it, and the finish record leads to the result.
+        battle.Tick(0.1f);
+        Assert.Equal(BattleState.State_Result, battle.battleState);
+    }
+
+    [Theory]
+    [InlineData(42)]
+    [InlineData(7)]
+    public void AStoryOfTheScriptReturnsToTheLoopWhetherOrNotTheCopyHasIt(int storyId)
+    {
+        battle.AddFightMessage(TalkRecord());
+        battle.InitCopyDialogInfo();
+        battle.ModifyState(BattleState.State_Loop);
+
+        battle.TouchCmdDialog(storyId);
+        Assert.Equal(BattleState.State_Dialog, battle.battleState);
+        TicksUntil(BattleState.State_Loop);
         Assert.Equal(BattleState.State_Loop, battle.battleState);
     }
 
@@ -202,6 +276,20 @@ public sealed class BattleFlowTests : EngineTest
         Host.Time.Advance(BattleConstParam.Begin_Soul_Time / 1000.0 + 1);
         TimerHeap.Update();
         Assert.Equal(BattleState.State_None, battle.battleState);
+    }
+
+    [Fact]
+    public void TheWaveBannerOfAClearedFightDoesNotStartTheNextOne()
+    {
+        battle.AddFightMessage(Record(Copy));
+        battle.AddRoundActMsg(new RoundAct { batno = 1, winlose = -1 });
+        battle.ShowNextWave();
+        Assert.Equal(BattleState.State_PlayWaveAni, battle.battleState);
+
+        Clear();
+        battle.AddFightMessage(Record(Copy));
+        TimerMagr.Get().Tick(BattleConstParam.Wait_WaveUI + 0.1f);
+        Assert.Equal(BattleState.State_Ready, battle.battleState);
     }
 
     [Fact]
@@ -419,6 +507,29 @@ public sealed class BattleFlowTests : EngineTest
 
     private static void Receive(short command, object message) =>
         NetManager.Get().PacketDispatch(command, new Packet { CMD = command, packet_Data = NetManager.Get().serializer.Encode(message) });
+
+    private static FightingStart TalkRecord()
+    {
+        var record = Record(TalkCopy);
+        record.isShowTalk = true;
+        return record;
+    }
+
+    /// <summary>Ticks until the fight is in the state, at most a few frames; gives how many it took.</summary>
+    private int TicksUntil(BattleState state)
+    {
+        for (var ticks = 0; ticks < 10; ticks++)
+        {
+            if (battle.battleState == state)
+            {
+                return ticks;
+            }
+
+            battle.Tick(0.1f);
+        }
+
+        return battle.battleState == state ? 10 : -1;
+    }
 
     private static FightingStart Record(int copy) => new() { m_CopyID = copy, MyRound = 1, m_BattleType = BattleType.Type_PVE, m_iWavesMax = 1 };
 

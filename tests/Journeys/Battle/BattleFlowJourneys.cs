@@ -99,6 +99,58 @@ public static class BattleFlowJourneys
         game.LeaveFight();
     }
 
+    [Journey(Gallery = true)]
+    public static void AFightWhoseRequestsGoUnansweredOffersToTryAgainOrToLeave(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+
+        // The wave's record is lost on every try: after the last resend the player is asked, and trying again brings it.
+        var dropping = true;
+        game.Server.Game.Faults.Drop(131);
+        void KeepDropping(short command)
+        {
+            if (command == 130 && dropping)
+            {
+                game.Server.Game.Faults.Drop(131);
+            }
+        }
+
+        game.Server.Game.Handled += KeepDropping;
+        NetManager.Get().EnterCopyFight(Stage);
+        game.WaitFor("P_neterror", seconds: 90);
+        Assert.Equal(BattleState.State_WaitingWaveMsg, Battle.battleState);
+        Assert.True(game.Sees("Try again, or cancel to leave the fight."));
+        game.Shot("fight-link-unsteady");
+        dropping = false;
+        RoundAct.roundone? turn = null;
+        void OnTurn(RoundAct.roundone entry) => turn = entry;
+        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        game.Click("P_neterror/Continue");
+        game.WaitUntil(() => turn is not null, "the first turn after the resend", 60);
+        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        game.Server.Game.Handled -= KeepDropping;
+
+        // The answer to the turn is lost the same way; this time the player leaves, and the fight goes back to town.
+        void DropChoices(short command)
+        {
+            if (command == 132)
+            {
+                game.Server.Game.Faults.Drop(133);
+            }
+        }
+
+        game.Server.Game.Faults.Drop(133);
+        game.Server.Game.Handled += DropChoices;
+        NetManager.Get().UserSkillAction(turn!.roundno, turn.cardloc, 0, 0);
+        game.WaitFor("P_neterror", seconds: 120);
+        game.Server.Game.Handled -= DropChoices;
+        game.Click("P_neterror/Close");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
+        game.WaitFor("TopPanelMain");
+    }
+
     /// <summary>Enters the stage and takes the normal skill on every turn, leaving the target to the fight, up to the result.</summary>
     private static int PlayStage(this Game game, int stage, int shotAtTurn, int speedLevel = 0, int shotAtWave = 0, Action<int>? onTurn = null)
     {

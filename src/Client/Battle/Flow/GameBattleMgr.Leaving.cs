@@ -143,14 +143,19 @@ public sealed partial class GameBattleMgr
         Leave(LoadingFinishEvt.BattleBreak, autoClose: true);
     }
 
-    public int NextCopyID => GameTableMagr.Find<TableCopy>()?.GetCopy(firstMsg?.m_CopyID ?? 0)?.nextcopy ?? 0;
+    public int NextCopyID => CurrentCopyRow()?.nextcopy ?? 0;
 
     public void NextCopy()
     {
+        // The last copy of a chapter has no next one; only a copy that is not in the table is a fault.
+        if (CurrentCopyRow() is null)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   自动进入下一关失败");
+        }
+
         var next = NextCopyID;
         if (next == 0)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "---   自动进入下一关失败");
             QuitFightWhenEnd();
             return;
         }
@@ -290,23 +295,7 @@ public sealed partial class GameBattleMgr
         data.IsHandled = true;
         ZKNetCmdAgent.Inst.FreezeProtocol(data.cmdBind, false);
         _lastFreezeCmd = data.cmdBind;
-        MessageBox.GetInstance().ShowMessageBox(
-            "IDS_NetworkInstability",
-            "",
-            ButtonStyle.BUTTON_OKCANLE,
-            (answer, _) =>
-            {
-                if (answer == ButtonIndex.Button_OK)
-                {
-                    OnErrorResume();
-                }
-                else
-                {
-                    OnErrorQuit();
-                }
-            },
-            "IDS_BattleContinue",
-            "IDS_BattleQuit");
+        P_neterror.ShowPage("IDS_NetworkInstability", OnErrorQuit, OnErrorResume);
     }
 
     public void OnErrorQuit()
@@ -384,6 +373,8 @@ public sealed partial class GameBattleMgr
     }
 
     private void ClearScript() => fightMsgManager?.Clear();
+
+    private TableCopy.Copy? CurrentCopyRow() => GameTableMagr.Find<TableCopy>()?.GetCopy(firstMsg?.m_CopyID ?? 0);
 
     /// <summary>What the manager itself holds of one fight: actors that are recycled now and the flags of its start.</summary>
     private void ForgetFight()

@@ -125,7 +125,7 @@ public sealed partial class GameBattleMgr
         }
         else if (type is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP)
         {
-            // TODO(pvp): NetManager.NotifyPvpLoadOver(), request 242 with the role's id
+            NetManager.Get().NotifyPvpLoadOver();
             WaitingWaveUIEffect(true);
         }
         else

@@ -12,6 +12,7 @@ public partial class NetManager
     public const short UserSkillRequest = 132;
     public const short EndFightRequest = 134;
     public const short ReconnectCopyRequest = 97;
+    public const short PvpLoadOverRequest = 242;
 
     private const float FightStartResendSeconds = 5;
     private const float SkillResendSeconds = 10;
@@ -37,6 +38,10 @@ public partial class NetManager
 
         SendBattle(FightStartRequest, FightStartResendSeconds, round);
     }
+
+    /// <summary>A real-time fight has been set up on this side; the server sends its first round record when both are.</summary>
+    [Sends(PvpLoadOverRequest, Quiet = true)]
+    public void NotifyPvpLoadOver() => SendAsPlayer(PvpLoadOverRequest);
 
     [Sends(UserSkillRequest, Type = PROTOCOL_TYPE.battle)]
     public void UserSkillAction(int round, int pos, int skilltype, int targetpos)
