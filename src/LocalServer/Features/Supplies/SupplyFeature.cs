@@ -9,6 +9,7 @@ internal sealed class SupplyFeature : PlayerFeature
     private const string SkillPointPurchases = "buyskpoint";
 
     private const int StaminaItemKind = 12;
+    private const int SkillPointItemKind = 53;
     private const int MostItemsAtOnce = 999;
 
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
@@ -87,6 +88,24 @@ internal sealed class SupplyFeature : PlayerFeature
             curpower = role.Stamina.Value,
             powerstart = role.Stamina.Since,
             buypower = role.Today[StaminaPurchases],
+            propcode = code,
+            propnum = (int)role.Count(code),
+        });
+    }
+
+    [Handles(1027)]
+    private static void UseSkillPointItem(Request request)
+    {
+        var (role, code, count) = (request.Role, request.Text(2), request.Int(3, min: 1, max: MostItemsAtOnce));
+        var item = request.Tables.Find("props", "propscode", code);
+        Request.Require(item?.Int("propstype") == SkillPointItemKind);
+        role.Pay(new Goods(code, count));
+        role.Grant(new Goods(Goods.SkillPoints, item.Int("propsadd") * count));
+        request.Reply(1028, new BuySkillPoint
+        {
+            rid = request.Player.Id,
+            skpoint = role.SkillPoints.Value,
+            skpointtime = role.SkillPoints.Since,
             propcode = code,
             propnum = (int)role.Count(code),
         });

@@ -108,21 +108,8 @@ public partial class P_CopyNormalDetail
             return;
         }
 
-        List<RewardData> drops = [];
-        GameCommonData.bFistCopy = false;
-        if (copy.winsum < 1)
-        {
-            GameCommonData.bFistCopy = true;
-            drops.AddRange(CommonRewardMgr.Get().AnalysisCopyFirst(m_CopyFirstDownCfg?.mCodeInfo) ?? []);
-        }
-
-        foreach (var entry in m_CopyDownCfg?.mCodeInfo ?? [])
-        {
-            if (entry.isshow)
-            {
-                drops.Add(new RewardData(entry.goodsCode, entry.goodsType, entry.goodsum));
-            }
-        }
+        GameCommonData.bFistCopy = copy.winsum < 1;
+        var drops = StageDrops(copy, m_CopyFirstDownCfg, m_CopyDownCfg);
 
         m_RewardItemList.ForEach(item => item.SetActive(false));
         m_PanelObj = m_ViewReward.Canvas;
@@ -137,6 +124,19 @@ public partial class P_CopyNormalDetail
         m_ViewReward.ResetToOrigin();
         m_Grid.Reposition();
         m_RewardItemList.ForEach(item => item.SetDraggable(drops.Count > DraggableDrops));
+    }
+
+    /// <summary>What a stage may drop, in the order shown: the first-clear rewards while it has never been won, then the drops marked to show.</summary>
+    public static List<RewardData> StageDrops(CopyInfo copy, TableFirstCopyDown.FirstCopyDownDef? first, TableCopyDown.CopyDownDef? drops)
+    {
+        List<RewardData> shown = [];
+        if (copy.winsum < 1)
+        {
+            shown.AddRange(CommonRewardMgr.Get().AnalysisCopyFirst(first?.mCodeInfo) ?? []);
+        }
+
+        shown.AddRange((drops?.mCodeInfo ?? []).Where(entry => entry.isshow).Select(entry => new RewardData(entry.goodsCode, entry.goodsType, entry.goodsum)));
+        return shown;
     }
 
     /// <summary>The elite page lets a gold-grade drop glow inside the scrolled list.</summary>
@@ -187,8 +187,9 @@ public partial class P_CopyNormalDetail
         if (!IsOpen(kind.Feature))
         {
             var menu = GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)kind.Feature);
-            PopMessageManager.GetInstance().ShowPopMessage(string.Format(
-                CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(SweepNotOpen), kind.KindText, menu?.unlocklev ?? 0, menu?.mVipOpenLv ?? 0));
+            var text = string.Format(
+                CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(SweepNotOpen), kind.KindText, menu?.unlocklev ?? 0, menu?.mVipOpenLv ?? 0);
+            PopMessageManager.GetInstance().ShowPopMessage(text.Replace("  ", " ", StringComparison.Ordinal));
             return;
         }
 

@@ -41,6 +41,7 @@ public class P_CopyNormalPanel : Component
 
     private readonly ListPrefabCache _ChapterItemPrefabCache = new();
     private int _chapterCount;
+    private Queue<int[]> _pending = new();
 
     public int PageIndexNow => m_CurPageIndex;
 
@@ -154,17 +155,26 @@ public class P_CopyNormalPanel : Component
             list.Add(rows[k]);
         }
 
-        if (PageOf(CurrentChapter) is { } current)
-        {
-            m_NewPage = current;
-        }
-        else if (!m_DictChapters.ContainsKey(m_NewPage))
-        {
-            m_NewPage = 0;
-        }
-
+        m_NewPage = OpeningPage(PageOf(CurrentChapter), m_NewPage, m_DictChapters.Count);
         m_LoadingIndex = m_NewPage;
         m_CurPageIndex = m_NewPage;
+        _pending = new Queue<int[]>(LoadOrder(m_NewPage, m_DictChapters.Count));
+    }
+
+    /// <summary>The page of the current chapter; without one on the map the page built last, if the map still has it, else the first.</summary>
+    public static int OpeningPage(int? current, int previous, int pageCount) =>
+        current ?? (previous >= 0 && previous < pageCount ? previous : 0);
+
+    /// <summary>The pages that each frame makes after the first: one after it and one before it, outwards, until all are made.</summary>
+    public static List<int[]> LoadOrder(int first, int pageCount)
+    {
+        List<int[]> frames = [];
+        for (var step = 1; first + step < pageCount || first - step >= 0; step++)
+        {
+            frames.Add([.. new[] { first + step, first - step }.Where(page => page >= 0 && page < pageCount)]);
+        }
+
+        return frames;
     }
 
     protected void InitFirstItem()
@@ -184,19 +194,14 @@ public class P_CopyNormalPanel : Component
 
     private void LoadNextPages()
     {
-        if (m_ItemList.Count >= _chapterCount)
+        if (m_ItemList.Count >= _chapterCount || !_pending.TryDequeue(out var pages))
         {
             m_Loading = false;
             return;
         }
 
         m_LoadingIndex++;
-        MakePage(m_LoadingIndex);
-        MakePage((2 * m_NewPage) - m_LoadingIndex);
-        if (m_LoadingIndex > m_DictChapters.Count + m_NewPage)
-        {
-            m_Loading = false;
-        }
+        Array.ForEach(pages, MakePage);
     }
 
     private void MakePage(int page)
