@@ -51,7 +51,7 @@ public static class SweepJourneys
         game.WaitFor("FuBenSweep/Next");
         Assert.Single(sweep.mdic);
         Assert.Equal(Amber, GameData.TargetItemCode);
-        Assert.True(game.Sees("Sweep 1"));
+        Assert.True(game.Sees("Round 1"));
         Assert.Equal(stamina - 6, CharMagr.MyData.curPower);
         Assert.Equal(1, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(FirstSource)?.curnum);
         game.Shot("sweep-once");

@@ -9,7 +9,7 @@ public sealed class P_Copy : PanelBase
     /// <summary>While set, the maps rebuild their chapters every time they are shown.</summary>
     public static bool _CacheUI = true;
 
-    // TODO(story): effectManager (P_ChaptersEffectManager) once the chapter transitions are built
+    public P_ChaptersEffectManager? effectManager;
     public Button m_BtnClose = null!;
     public Button m_BtnHome = null!;
     public Node m_ObjArrow = null!;

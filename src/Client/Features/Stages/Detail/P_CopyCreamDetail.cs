@@ -31,6 +31,10 @@ public class P_CopyCreamDetail : P_CopyNormalDetail
 
     protected override bool ChecksEntries => true;
 
+    protected override void EnterEffect(SectionInfo section) => effectManager?.OnEnterDetailElite(section);
+
+    protected override void BackEffect() => effectManager?.OnClickBackElite();
+
     protected override void BindMoreSweeps()
     {
         m_BtnSweep_3.AddMissingOnClick(OnClickBtn_Sweep3);

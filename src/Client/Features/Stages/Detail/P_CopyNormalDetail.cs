@@ -8,7 +8,7 @@ namespace Zoru.Client.Features.Stages;
 /// </summary>
 public partial class P_CopyNormalDetail : Component
 {
-    // TODO(story): effectManager (P_ChaptersEffectManager) once the chapter transitions are built
+    public P_ChaptersEffectManager? effectManager;
     public bool isShowNow;
     public Node m_ObjRoot = null!;
     public Label m_LabTitle = null!;
@@ -58,6 +58,7 @@ public partial class P_CopyNormalDetail : Component
     {
         m_Cell.Node.SetActive(false);
         m_RewardItem.Node.SetActive(false);
+        effectManager ??= Node.GetInParent<P_ChaptersEffectManager>();
         m_BtnBack.AddMissingOnClick(OnClickBtn_Back);
         m_BtnFight.AddMissingOnClick(OnClickBtn_Fight);
         m_BtnSweep_1.AddMissingOnClick(OnClickBtn_Sweep1);
@@ -104,7 +105,10 @@ public partial class P_CopyNormalDetail : Component
         m_SectionInfo = section;
         m_SectionCfg = section.GetTableChapter();
         InitSectionInfo();
-        // TODO(story): effectManager.OnEnterDetailNormal(section) while the page is shown
+        if (isShowNow)
+        {
+            EnterEffect(section);
+        }
     }
 
     public void InitSectionInfo()
@@ -319,8 +323,14 @@ public partial class P_CopyNormalDetail : Component
     {
         ShowDetail(false);
         GameUIManager.Get().OnEventHandler(BackEvent, PageNameConst.FuBen);
-        // TODO(story): effectManager.OnClickBackNormal()
+        BackEffect();
     }
+
+    /// <summary>The chapter's banner, the first time its page opens and once all of it is won.</summary>
+    protected virtual void EnterEffect(SectionInfo section) => effectManager?.OnEnterDetailNormal(section);
+
+    /// <summary>The zoom back out to the map.</summary>
+    protected virtual void BackEffect() => effectManager?.OnClickBackNormal();
 
     public void SetNextBtnInfo() => m_NextBtn?.Node.SetActive(false);
 

@@ -21,7 +21,17 @@ public class P_CopyCreamPanelItem : P_CopyNormalPanelItem
 
     protected override IEnumerable<Widget> Tinted => [m_TexIcon, m_TexBg, m_SprNoBg];
 
-    protected override void OpenChapter() =>
-        // TODO(story): effectManager.OnClickItemElite(m_SectionID), whose zoom ends with this event
-        GameUIManager.Get().OnEventHandler(Events.Copy_OpenCreamCopyDetail, PageNameConst.FuBen, m_SectionID);
+    protected override void OpenChapter()
+    {
+        if (EffectManager is { } effects)
+        {
+            effects.OnClickItemElite(m_SectionID);
+        }
+        else
+        {
+            GameUIManager.Get().OnEventHandler(Events.Copy_OpenCreamCopyDetail, PageNameConst.FuBen, m_SectionID);
+        }
+    }
+
+    protected override void EnterEffect(SectionInfo section) => EffectManager?.OnEnterGroupElite(section, m_Root);
 }

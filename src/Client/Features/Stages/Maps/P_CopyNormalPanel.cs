@@ -8,7 +8,7 @@ public class P_CopyNormalPanel : Component
 {
     private const int StartingItems = 15;
 
-    // TODO(story): effectManager (P_ChaptersEffectManager) once the chapter transitions are built
+    public P_ChaptersEffectManager? effectManager;
     public Button m_BtnChangePanel = null!;
     public Node m_ObjChangePanel = null!;
     public Label m_LabTitle = null!;

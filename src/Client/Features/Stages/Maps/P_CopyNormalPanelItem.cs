@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Zoru.Client.Features.Stages;
 
 /// <summary>A chapter on the normal map: its picture, title, stars out of the most it can give, and its lock.</summary>
-public class P_CopyNormalPanelItem : Component
+public class P_CopyNormalPanelItem : Component, P_ChaptersFxUnlockInf
 {
     private const int PictureWidth = 194;
     private const int PictureHeight = 300;
@@ -107,7 +107,10 @@ public class P_CopyNormalPanelItem : Component
 
         var colour = m_Param.ElementAtOrDefault(unlocked ? 0 : 1) is { } hex ? ParseColour(hex) : Color.White;
         (m_LabTitle.Color, m_LabName.Color, m_LabCount.Color) = (colour, colour, colour);
-        // TODO(story): effectManager.OnEnterGroupNormal(sectionInfo, Node) when unlocked, for the chapter's unlock effect
+        if (unlocked && sectionInfo is not null)
+        {
+            EnterEffect(sectionInfo);
+        }
     }
 
     /// <summary>The images that a lock greys; the elite map leaves its star's tint alone.</summary>
@@ -138,9 +141,23 @@ public class P_CopyNormalPanelItem : Component
     }
 
     /// <summary>Zooms into the chapter; the window opens its detail at the end.</summary>
-    protected virtual void OpenChapter() =>
-        // TODO(story): effectManager.OnClickItemNormal(m_SectionID), whose zoom ends with this event
-        GameUIManager.Get().OnEventHandler(Events.Copy_OpenNormalCopyDetail, PageNameConst.FuBen, m_SectionID);
+    protected virtual void OpenChapter()
+    {
+        if (EffectManager is { } effects)
+        {
+            effects.OnClickItemNormal(m_SectionID);
+        }
+        else
+        {
+            GameUIManager.Get().OnEventHandler(Events.Copy_OpenNormalCopyDetail, PageNameConst.FuBen, m_SectionID);
+        }
+    }
+
+    /// <summary>The stage window's chapter transitions; none on a map shown outside it.</summary>
+    protected P_ChaptersEffectManager? EffectManager => m_Root.GetInParent<P_ChaptersEffectManager>();
+
+    /// <summary>The unlock effect of a chapter seen open for the first time.</summary>
+    protected virtual void EnterEffect(SectionInfo section) => EffectManager?.OnEnterGroupNormal(section, m_Root);
 
     public int GetSectionID() => m_SectionID;
 
