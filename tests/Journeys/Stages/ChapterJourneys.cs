@@ -109,4 +109,33 @@ public static class ChapterJourneys
         game.Wait(1);
         Assert.False(effects.chaptersEffect!.iconMaskGo.IsActive);
     }
+
+    [Journey(Gallery = true)]
+    public static void AnEliteStagesEntriesAreBoughtAnewForTheirCost(Game game)
+    {
+        const int Elite = 20101;
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10102);
+            role.Player.Profile.Level = 4;
+            role.Today[Role.EntriesOf(Elite)] = 3;
+        });
+        game.EnterTown();
+        P_CopyUIMgr.Get().OpenCreamPanel();
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        game.WaitForReplies();
+        game.Click("FuBen/EliteMap/Grid/0000");
+        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        Assert.Equal("0/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
+
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("FuBen/EliteDetail/Stage/Entries/Add");
+        game.WaitForText("Spend 20 diamonds to reset this stage?");
+        game.Shot("elite-reset-question");
+        game.Click("MessageBox/#OK");
+        game.WaitUntil(() => game.TextOf("FuBen/EliteDetail/Stage/Entries/Count") == "3/3", "the entries bought anew");
+        Assert.Equal(diamonds - 20, CharMagr.MyData.Get_DiamondMoney());
+        Assert.Equal(1, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(Elite)!.resetnum);
+        game.Shot("elite-reset");
+    }
 }

@@ -92,4 +92,35 @@ public static class SweepJourneys
         game.Back();
         game.WaitForGone("Approach");
     }
+
+    [Journey(Gallery = true)]
+    public static void AnItemsSourceLeadsToItsStageOrSaysItIsLocked(Game game)
+    {
+        const string Whetstone = "P000201";
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.RecordWin(10104, "1:0:0");
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        UICommonFunction.Get().ShowApproach(Whetstone, 5);
+
+        // 1-4 is won with one star: the panel goes there. 1-8 is not reached yet.
+        game.WaitFor("Approach/BtnGo");
+        var entries = game.FindAll("Approach/Sources/ApproachItem");
+        Assert.Equal(3, entries.Count);
+        Assert.False(game.IsShown("Approach/BtnSweep"));
+        game.Click(entries[1].Find("Btnitem")!);
+        game.WaitFor("Approach/BtnUnOpen");
+        Assert.True(entries[1].Find("LockSpt")!.IsActiveInHierarchy);
+        game.Shot("item-sources-locked");
+
+        game.Click(entries[0].Find("Btnitem")!);
+        game.Click("Approach/BtnGo");
+        game.WaitFor("FuBen/NormalDetail/Stage/Fight");
+        var window = GameUIManager.Get().GetWindow<P_Copy>(PageNameConst.FuBen)!;
+        game.WaitUntil(() => window.m_PanelNormalDetail.m_CopyInfo?.copyid == 10104, "the stage of the source");
+        game.Shot("item-source-stage");
+    }
 }
