@@ -2,6 +2,9 @@ using PacketObject.S2C;
 using Zoru.Client.Model;
 using Fighter = Zoru.Client.Battle.Fighter;
 using Zoru.Client.Battle;
+using Zoru.Client.Presentation;
+using Zoru.Client.Resources;
+using Zoru.Engine;
 using Zoru.Testing;
 using static Zoru.Client.Tests.Battle.FightScripts;
 
@@ -76,6 +79,62 @@ public sealed class FightObjectManagerTests : EngineTest
         Assert.False(Objects.CheckValidSelectTarget(Objects.GetActorFight(1, 1)));
         Assert.False(Objects.CheckValidSelectTarget(front));
         Assert.False(Objects.HitGameObject(back.GetActorGo() ?? new Node("Elsewhere")));
+    }
+
+    [Fact]
+    public void AChosenTargetStaysWhileItLivesAndThenTheFirstLivingEnemyIsChosen()
+    {
+        // The selection ring loads through the resource manager; here it has no template and stays unseen.
+        new Node("Resources").Add<ZKResourceManager>();
+        EffectManager.Get().Initialize();
+        Field(Fighter(1, 1, 1, 0), Fighter(7, 0, 1, 1), Fighter(8, 0, 5, 1), Fighter(9, 0, 9, 1));
+        Kill(7);
+        _battle.CurSelectTarget = Objects.GetActorFight(9, 0);
+        _battle.CurSelectTarget!.SetModel(new Node("Model"));
+
+        Objects.HitDefaultSelectTarget();
+        Assert.Equal(9, _battle.CurSelectTarget?.GetActorID());
+        Kill(9);
+        Objects.HitDefaultSelectTarget();
+        Assert.Equal(8, _battle.CurSelectTarget?.GetActorID());
+        Kill(8);
+        _battle.CurSelectTarget = null;
+        Objects.HitDefaultSelectTarget();
+        Assert.Null(_battle.CurSelectTarget);
+    }
+
+    /// <summary>Bosses make their own entrance, later waves bring on only living enemies, and a falling or hidden boss is no boss.</summary>
+    [Fact]
+    public void EntrancesAndTheBossFollowWhoStillStands()
+    {
+        var boss = Fighter(8, 0, 2, 1);
+        boss.m_IsBoss = true;
+        Field(Fighter(1, 1, 1, 0), Fighter(7, 0, 1, 1), boss);
+        var bossActor = Objects.GetActorFight(2, 0)!;
+
+        Assert.True(Objects.IsPlayEnterAni(true));
+        Assert.True(Objects.IsPlayEnterAni(false));
+        Kill(7);
+        Assert.False(Objects.IsPlayEnterAni(false));
+        Assert.True(Objects.IsPlayEnterAni(true));
+
+        Assert.Same(bossActor, Objects.GetBossActor());
+        foreach (var state in (ActorState[])[ActorState.death, ActorState.hide])
+        {
+            bossActor.SetState(state);
+            Assert.Null(Objects.GetBossActor());
+        }
+
+        Assert.True(Objects.ActorDeathFinish());
+        bossActor.SetState(ActorState.death);
+        Assert.False(Objects.ActorDeathFinish());
+    }
+
+    private void Kill(int id)
+    {
+        var actor = Objects.GetAllActorList().Find(fighter => fighter.GetActorID() == id)!;
+        actor.m_AttributeController.SetAttribute(BattleAttribute.Attr_Hp, 0);
+        actor.m_AttributeController.CheckDeath(-1, playani: false);
     }
 
     private void Field(params Fighter[] fighters)

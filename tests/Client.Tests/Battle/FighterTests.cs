@@ -1,4 +1,6 @@
+using PacketObject.S2C;
 using Zoru.Client.Battle;
+using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.Tests.Tables;
 using Fighter = Zoru.Client.Battle.Fighter;
@@ -51,6 +53,33 @@ public sealed class FighterTests : IDisposable
         Assert.EndsWith(name, fighter.m_szName);
         Assert.Equal((12, (byte)4, (byte)1, 2), (fighter.guid, fighter.fighterPos, fighter.fighterGround, fighter.iWavesNum));
         Assert.Equal(7, fighter.skills![Fighter.PassiveSlot]);
+    }
+
+    /// <summary>A wire fighter without a passive skill takes the one of the player's own card of the same code.</summary>
+    [Fact]
+    public void WithoutAPassiveOnTheWireTheFighterTakesThatOfThePlayersOwnCard()
+    {
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        try
+        {
+            var card = new CardItem { cardcode = "C0019" };
+            card.Skills.AddRange(
+                [new(new CardSkillInfo { skillid = FightScripts.NormalSkill }, "C0019", 1), new(new CardSkillInfo { skillid = FightScripts.PassiveSkill }, "C0019", 1)]);
+            me.cardData.AddCardItem(card);
+
+            int Passive(string code, int wire)
+            {
+                var fighter = new Fighter();
+                fighter.Copy(new WireFighter { fightertype = 0, cardcode = code, unactsk = wire }, 0);
+                return fighter.skills![Fighter.PassiveSlot];
+            }
+
+            Assert.Equal([FightScripts.PassiveSkill, 0, 55], [Passive("C0019", 0), Passive("C0020", 0), Passive("C0019", 55)]);
+        }
+        finally
+        {
+            CharMagr.Get().FreeAllChar(true);
+        }
     }
 
     [Fact]

@@ -171,7 +171,16 @@ public sealed class FightCmdBase
             return;
         }
 
-        Fighter(msg.fightinx)?.CommondExecuteSkill(msg);
+        if (Fighter(msg.fightinx) is not { } actor)
+        {
+            // Nobody would ever end this skill and hand the battle on: its hits land at once and the fight goes on.
+            ZKLogger.LogWarning($"---   no fighter {msg.fightinx} on the field for skill {msg.skillid}; its hits land at once");
+            SettleWithoutAttacker(msg);
+            GameBattleMgr.Get().SkillFinish(null);
+            return;
+        }
+
+        actor.CommondExecuteSkill(msg);
     }
 
     /// <summary>A hold has run: the battle panel moves its action queue on.</summary>
@@ -182,6 +191,29 @@ public sealed class FightCmdBase
     private static ActorFight? Fighter(int actorId) => ActorManager.Get().GetActorByID(actorId) as ActorFight;
 
     private static void SendBattle(Events id) => GameUIManager.Get().OnEventHandler(id, BattlePanel);
+
+    private static void SettleWithoutAttacker(RoundAct.roundone msg)
+    {
+        foreach (var hurt in msg.hurtlist)
+        {
+            Fighter(hurt.fightinx)?.TouchDamage(msg.fightinx, msg.skillid, ActorFightSkillData.FinalDamageIndex, null);
+        }
+
+        foreach (var link in msg.linkround)
+        {
+            foreach (var hurt in link.hurtlist)
+            {
+                Fighter(hurt.fightinx)?.TouchDamage(link.fightinx, link.skillid, ActorFightSkillData.FinalDamageIndex, null);
+            }
+        }
+
+        foreach (var buff in msg.skbuffs)
+        {
+            Fighter(buff.fightinx)?.TouchBuffByKey(msg.roundno, msg.skillid, msg.fightinx);
+        }
+
+        TouchDots(msg);
+    }
 
     private static void TouchDots(RoundAct.roundone msg)
     {
