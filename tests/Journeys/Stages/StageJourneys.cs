@@ -102,6 +102,13 @@ public static class StageJourneys
         game.Click("FuBen/NormalDetail/Stage/Sweep1");
         game.WaitForText("opens at level");
 
+        // The back key closes the chapter's page before the window.
+        game.Back();
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        Assert.True(game.IsShown("FuBen"));
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor(Fight);
+
         game.Server.Game.WithRole(id, role => role.Stamina.Value = 2);
         game.Server.Game.Reward(id);
         game.WaitUntil(() => CharMagr.MyData?.curPower == 2, "the stamina to run out");
@@ -110,9 +117,20 @@ public static class StageJourneys
         game.Shot("stages-no-stamina");
         Assert.False(game.Log.Contains("[Send]: 121"));
 
-        game.Back();
+        // The offer that came with the refusal buys the stamina, and the stage can be fought.
+        game.Click("#Buy");
+        game.WaitUntil(() => CharMagr.MyData?.curPower > 6, "the stamina bought");
+        Assert.True(UICommonFunction.Get().IsCanFight(10101));
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+        game.Click("P_BuyTwo/CloseButton");
+        game.WaitForGone("P_BuyTwo");
+
+        game.Click("FuBen/NormalDetail/Back");
         game.WaitFor("FuBen/NormalMap/Grid/0000");
-        game.Back();
+        game.Click("FuBen/BackButton");
         game.WaitForGone("FuBen");
     }
 

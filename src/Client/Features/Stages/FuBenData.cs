@@ -135,17 +135,10 @@ public sealed class FuBenData : Singleton<FuBenData>
             return;
         }
 
-        if (GameUIManager.Get().HasConfig(PageNameConst.BuyRes))
-        {
-            BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-        }
-        else
-        {
-            // TODO(shop): the stamina purchase window "BuyRes"
-            Toast("IDS_Stages_NoStamina");
-        }
-
+        // Hiding a window clears the toasts, so the sweep result goes first.
         GameUIManager.Get().HideIfVisible(PageNameConst.FuBenSweep);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        Toast("IDS_Stages_NoStamina");
     }
 
     public bool CheckTeam()

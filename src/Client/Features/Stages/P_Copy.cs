@@ -25,6 +25,7 @@ public sealed class P_Copy : PanelBase
     protected override void OnCreate()
     {
         base.OnCreate();
+        effectManager = Get<P_ChaptersEffectManager>();
         m_BtnClose.AddMissingOnClick(OnClickBtn_Close);
         m_BtnHome.AddMissingOnClick(OnClickBtn_Home);
     }
@@ -112,11 +113,11 @@ public sealed class P_Copy : PanelBase
                 break;
             case Events.Copy_BackToNormalPanel:
                 m_PanelNormal.ShowPanel(true);
-                m_ObjArrow.SetActive(true);
+                ShowMapDecor(true);
                 break;
             case Events.Copy_BackToCreamPanel:
                 m_PanelCream.ShowPanel(true);
-                m_ObjArrow.SetActive(true);
+                ShowMapDecor(true);
                 break;
             case Events.Copy_SelectNormalCell when first is CopyInfo copy:
                 m_PanelNormalDetail.SelectCopy(copy);
@@ -162,14 +163,24 @@ public sealed class P_Copy : PanelBase
         detail.ShowDetail(true);
         detail.InitData(section);
         detail.JumpToCopyInfo(copyId);
-        m_ObjArrow.SetActive(false);
+        ShowMapDecor(false);
     }
 
     public void JumpToSection(CopyType type)
     {
-        m_ObjArrow.SetActive(true);
+        ShowMapDecor(true);
         m_PanelNormal.ShowPanel(type != CopyType.Type_Cream);
         m_PanelCream.ShowPanel(type == CopyType.Type_Cream);
+    }
+
+    /// <summary>
+    /// The arrow and the window's close button belong to the maps; a chapter's page has its own back button in the same
+    /// place, which must not close the window.
+    /// </summary>
+    private void ShowMapDecor(bool shown)
+    {
+        m_ObjArrow.SetActive(shown);
+        m_BtnClose.Node.SetActive(shown);
     }
 
     private void ShowNormalPanel()
@@ -186,7 +197,7 @@ public sealed class P_Copy : PanelBase
     private void OpenChapter(P_CopyNormalPanel map, P_CopyNormalDetail detail, int secId)
     {
         map.ShowPanel(false);
-        m_ObjArrow.SetActive(false);
+        ShowMapDecor(false);
         detail.ShowDetail(true);
         detail.InitData(FuBenData.Get().sectionData?.GetSectionInfoBysecid(secId));
         detail.AutoSelectFirstCopy();

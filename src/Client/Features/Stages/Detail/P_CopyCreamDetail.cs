@@ -31,9 +31,9 @@ public class P_CopyCreamDetail : P_CopyNormalDetail
 
     protected override bool ChecksEntries => true;
 
-    protected override void EnterEffect(SectionInfo section) => effectManager?.OnEnterDetailElite(section);
+    protected override void EnterDetail(SectionInfo section) => effectManager?.OnEnterDetailElite(section);
 
-    protected override void BackEffect() => effectManager?.OnClickBackElite();
+    protected override void LeaveDetail() => effectManager?.OnClickBackElite();
 
     protected override void BindMoreSweeps()
     {

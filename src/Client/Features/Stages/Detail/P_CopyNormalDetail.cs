@@ -56,9 +56,9 @@ public partial class P_CopyNormalDetail : Component
 
     protected override void OnCreate()
     {
+        effectManager ??= Node.GetInParent<P_ChaptersEffectManager>();
         m_Cell.Node.SetActive(false);
         m_RewardItem.Node.SetActive(false);
-        effectManager ??= Node.GetInParent<P_ChaptersEffectManager>();
         m_BtnBack.AddMissingOnClick(OnClickBtn_Back);
         m_BtnFight.AddMissingOnClick(OnClickBtn_Fight);
         m_BtnSweep_1.AddMissingOnClick(OnClickBtn_Sweep1);
@@ -107,7 +107,7 @@ public partial class P_CopyNormalDetail : Component
         InitSectionInfo();
         if (isShowNow)
         {
-            EnterEffect(section);
+            EnterDetail(section);
         }
     }
 
@@ -323,14 +323,12 @@ public partial class P_CopyNormalDetail : Component
     {
         ShowDetail(false);
         GameUIManager.Get().OnEventHandler(BackEvent, PageNameConst.FuBen);
-        BackEffect();
+        LeaveDetail();
     }
 
-    /// <summary>The chapter's banner, the first time its page opens and once all of it is won.</summary>
-    protected virtual void EnterEffect(SectionInfo section) => effectManager?.OnEnterDetailNormal(section);
+    protected virtual void EnterDetail(SectionInfo section) => effectManager?.OnEnterDetailNormal(section);
 
-    /// <summary>The zoom back out to the map.</summary>
-    protected virtual void BackEffect() => effectManager?.OnClickBackNormal();
+    protected virtual void LeaveDetail() => effectManager?.OnClickBackNormal();
 
     public void SetNextBtnInfo() => m_NextBtn?.Node.SetActive(false);
 

@@ -21,9 +21,11 @@ public class P_CopyCreamPanelItem : P_CopyNormalPanelItem
 
     protected override IEnumerable<Widget> Tinted => [m_TexIcon, m_TexBg, m_SprNoBg];
 
+    protected override void EnterGroup(SectionInfo section) => effectManager?.OnEnterGroupElite(section, m_Root);
+
     protected override void OpenChapter()
     {
-        if (EffectManager is { } effects)
+        if (effectManager is { } effects)
         {
             effects.OnClickItemElite(m_SectionID);
         }
@@ -32,6 +34,4 @@ public class P_CopyCreamPanelItem : P_CopyNormalPanelItem
             GameUIManager.Get().OnEventHandler(Events.Copy_OpenCreamCopyDetail, PageNameConst.FuBen, m_SectionID);
         }
     }
-
-    protected override void EnterEffect(SectionInfo section) => EffectManager?.OnEnterGroupElite(section, m_Root);
 }

@@ -53,6 +53,7 @@ public class P_CopyNormalPanel : Component
 
     protected override void OnCreate()
     {
+        effectManager ??= Node.GetInParent<P_ChaptersEffectManager>();
         m_BtnChangePanel.AddMissingOnClick(OnClickBtn_ChangePanel);
         m_BtnTeamArray.AddMissingOnClick(OnClickBtn_TeamArray);
         (m_TraTitleParent, m_TraBtnParent, m_TraBGParent) = (m_LabTitle.Node.Parent, m_ObjChangePanel.Parent, m_ObjBG.Parent);
@@ -220,7 +221,7 @@ public class P_CopyNormalPanel : Component
             m_ItemList.Add(item);
             item.SetLocalPosition(CellWidth * ((page * m_ParamPageCount) + j), 0, 0);
             item.SetName(page, j);
-            item.InitData(rows[j]);
+            item.InitData(rows[j], effectManager);
             item.SetActive(true);
         }
     }

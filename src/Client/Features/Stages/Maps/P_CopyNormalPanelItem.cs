@@ -34,6 +34,7 @@ public class P_CopyNormalPanelItem : Component, P_ChaptersFxUnlockInf
     public Node? goImageBg1;
     public Widget? uiImageScene;
     public Widget? uiImageBg1;
+    public P_ChaptersEffectManager? effectManager;
 
     protected override void OnCreate()
     {
@@ -58,9 +59,9 @@ public class P_CopyNormalPanelItem : Component, P_ChaptersFxUnlockInf
         _ => 30,
     };
 
-    public void InitData(TableChapter.Chapter info)
+    public void InitData(TableChapter.Chapter info, P_ChaptersEffectManager? effects)
     {
-        m_Info = info;
+        (m_Info, effectManager) = (info, effects);
         var progress = FuBenData.Get().sectionData?.GetSectionInfoBysecid(info.secid);
         m_SectionID = info.secid;
         m_LabTitle.Text = info.namePic ?? "";
@@ -109,9 +110,12 @@ public class P_CopyNormalPanelItem : Component, P_ChaptersFxUnlockInf
         (m_LabTitle.Color, m_LabName.Color, m_LabCount.Color) = (colour, colour, colour);
         if (unlocked && sectionInfo is not null)
         {
-            EnterEffect(sectionInfo);
+            EnterGroup(sectionInfo);
         }
     }
+
+    /// <summary>Tells the effects that the chapter is on the map, for its one-time unlock effect.</summary>
+    protected virtual void EnterGroup(SectionInfo section) => effectManager?.OnEnterGroupNormal(section, m_Root);
 
     /// <summary>The images that a lock greys; the elite map leaves its star's tint alone.</summary>
     protected virtual IEnumerable<Widget> Tinted => [m_TexIcon, m_TexBg, m_SprNoBg, m_SprStar];
@@ -143,7 +147,7 @@ public class P_CopyNormalPanelItem : Component, P_ChaptersFxUnlockInf
     /// <summary>Zooms into the chapter; the window opens its detail at the end.</summary>
     protected virtual void OpenChapter()
     {
-        if (EffectManager is { } effects)
+        if (effectManager is { } effects)
         {
             effects.OnClickItemNormal(m_SectionID);
         }
@@ -152,12 +156,6 @@ public class P_CopyNormalPanelItem : Component, P_ChaptersFxUnlockInf
             GameUIManager.Get().OnEventHandler(Events.Copy_OpenNormalCopyDetail, PageNameConst.FuBen, m_SectionID);
         }
     }
-
-    /// <summary>The stage window's chapter transitions; none on a map shown outside it.</summary>
-    protected P_ChaptersEffectManager? EffectManager => m_Root.GetInParent<P_ChaptersEffectManager>();
-
-    /// <summary>The unlock effect of a chapter seen open for the first time.</summary>
-    protected virtual void EnterEffect(SectionInfo section) => EffectManager?.OnEnterGroupNormal(section, m_Root);
 
     public int GetSectionID() => m_SectionID;
 
