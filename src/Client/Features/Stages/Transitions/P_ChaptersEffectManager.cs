@@ -220,6 +220,18 @@ public class P_ChaptersEffectManager : Component
         zoom?.Step(Clock.UnscaledDeltaTime);
     }
 
+    /// <summary>A window closed amid a zoom leaves the pointer working and the page at its size.</summary>
+    protected override void OnDisable()
+    {
+        if (zoom is { Finished: false })
+        {
+            zoom = null;
+            Zoomed?.LocalScale = Vector3.One;
+            uiCamera?.Size = fCameraSource;
+            Touch(true);
+        }
+    }
+
     private bool IsNew(string tag, int secId)
     {
         var key = record.BuildRecord(playerId, tag, secId.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -302,7 +314,12 @@ public class P_ChaptersEffectManager : Component
 
     private Node? Zoomed => goZoom ?? m_pcopy?.Node;
 
-    private void Touch(bool on) => m_pcopy?.cantouch = on;
+    /// <summary>The page grows and shrinks under the pointer, so no tap lands on its moving buttons while it does.</summary>
+    private void Touch(bool on)
+    {
+        m_pcopy?.cantouch = on;
+        Pointer.InputEnabled = on;
+    }
 
     private void FindTopCenter() =>
         taTopCenter ??= GameUIManager.Get().GetWindow<P_TopRes>(TEXT_TopResObject)?.tweenAlpha;
@@ -332,11 +349,12 @@ public class P_ChaptersEffectManager : Component
     private sealed class CameraZoom(Camera? camera, Node? zoomed, float from, float to, float seconds, Action done)
     {
         private float elapsed;
-        private bool finished;
+
+        public bool Finished { get; private set; }
 
         public void Step(float delta)
         {
-            if (finished)
+            if (Finished)
             {
                 return;
             }
@@ -348,7 +366,7 @@ public class P_ChaptersEffectManager : Component
             zoomed?.LocalScale = new Vector3(Math.Max(from, to) / Math.Max(size, 0.01f), Math.Max(from, to) / Math.Max(size, 0.01f), 1);
             if (factor >= 1)
             {
-                finished = true;
+                Finished = true;
                 done();
             }
         }
