@@ -153,7 +153,8 @@ public class P_ChaptersEffectManager : Component
         if (secType == NormalChapters && secInfoForDetailEnd is { } ended && IsGuildSec(ended.secId))
         {
             ZKLogger.LogWarning("==== [ Excute Group = 17 ] ====");
-            GuideController.Get().ExcuteGroup(GuideGroupAfterFirstChapter);
+            // TODO(guide): GuideController.ExcuteGroup(GuideGroupAfterFirstChapter) once the guide's groups are built; until
+            // then every group is missing and the call would only log so
         }
     }
 
