@@ -123,4 +123,26 @@ public static class SweepJourneys
         game.WaitUntil(() => window.m_PanelNormalDetail.m_CopyInfo?.copyid == 10104, "the stage of the source");
         game.Shot("item-source-stage");
     }
+
+    [Journey(Gallery = true)]
+    public static void StaminaIsBoughtOrTakenFromABunOfTheBag(Game game)
+    {
+        const string Bun = "P120001";
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Bun, 2)));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        UICommonFunction.Get().ShowApproach("P250001");
+
+        game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count == 2, "the two sources of stamina");
+        var entries = game.FindAll("Approach/Sources/ApproachItem");
+        Assert.False(game.IsShown("Approach/BtnSweep") || game.IsShown("Approach/BtnGo"));
+        var buns = UICommonFunction.Get().GetResourceCount(Bun);
+        game.WaitForText($"Honey Bun in your bag: {buns}");
+        Assert.True(buns >= 2);
+        game.Shot("stamina-sources");
+
+        game.Click(entries[1].Find("ImmediateBuy")!);
+        game.WaitFor("P_BuyTwo");
+        game.Shot("stamina-use-bun");
+    }
 }
