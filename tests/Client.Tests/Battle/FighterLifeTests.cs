@@ -92,6 +92,21 @@ public sealed class FighterLifeTests : FighterFixture
     }
 
     [Fact]
+    public void A_boss_without_a_model_ends_its_entrance_at_once_so_the_fight_goes_on()
+    {
+        var boss = Fighter(Attacker, 100);
+        boss.InitFight(Attacker, 1, 0, 100, 100, 100, boss: true);
+        var battle = GameBattleMgr.Get();
+        battle.ModifyState(BattleState.State_BossWarning);
+
+        boss.TouchBossBeginShow();
+
+        Assert.NotEqual(BattleState.State_BossWarning, battle.battleState);
+        Assert.Contains(TakeErrors(), error => error.Contains("ArtActorBossCameraAni", StringComparison.Ordinal));
+        battle.Process_Clear();
+    }
+
+    [Fact]
     public void A_walk_lasts_its_distance_over_its_speed_and_ends_on_its_point()
     {
         var fighter = Modelled(Fighter(Attacker, 100));

@@ -145,8 +145,10 @@ public class ActorManager : Singleton<ActorManager>, ITimeTickObject
         }
     }
 
+    /// <summary>A fighter taken through <see cref="SwapActor"/> leaves its kind's live list too, so fights do not pile up there.</summary>
     public void RecycleBattleActor(ActorBase actor)
     {
+        m_ActorDic.GetValueOrDefault(actor.GetActorType())?.Remove(actor);
         actor.Destory(true);
         if (GetActorByID(actor.GetActorID()) is { } listed)
         {

@@ -5,6 +5,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.Resources;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Engine;
 using static Zoru.Client.Tests.Tables.Stored;
 
@@ -14,6 +15,8 @@ public sealed class SkillPlaybackTests : FighterFixture
 {
     private const int Strike = 601;
     private const int Aura = 602;
+    private const int Rising = 605;
+    private const int Charge = 606;
     private const int Tick = 8;
     private const float Step = 1f / Tick;
     private const int Attacker = 1;
@@ -26,7 +29,9 @@ public sealed class SkillPlaybackTests : FighterFixture
             Wide((0, Strike), (5, (int)BattleSkillObjType.Single)),
             Wide((0, Aura), (5, (int)BattleSkillObjType.Passive)),
             Wide((0, 603), (5, (int)BattleSkillObjType.Link)),
-            Wide((0, 604), (5, (int)BattleSkillObjType.Link))));
+            Wide((0, 604), (5, (int)BattleSkillObjType.Link)),
+            Wide((0, Rising), (5, (int)BattleSkillObjType.Reborn)),
+            Wide((0, Charge), (4, 1), (5, (int)BattleSkillObjType.MoveSkill), (6, 1), (7, "0.5"), (8, 1), (9, "0.5"))));
         GameBattleMgr.Get().firstMsg = new FightingStart { MyRound = 1 };
         me = (CharMe)CharMagr.Get().CreateChar(7, CharType.Me)!;
     }
@@ -37,6 +42,8 @@ public sealed class SkillPlaybackTests : FighterFixture
         SkillDataReadHelper.skillMap.Remove(Aura);
         SkillDataReadHelper.skillMap.Remove(603);
         SkillDataReadHelper.skillMap.Remove(604);
+        SkillDataReadHelper.skillMap.Remove(Rising);
+        SkillDataReadHelper.skillMap.Remove(Charge);
         GameBattleMgr.Get().firstMsg = null;
         CharMagr.Get().FreeAllChar(true);
         base.Dispose();
@@ -147,6 +154,73 @@ public sealed class SkillPlaybackTests : FighterFixture
     }
 
     [Theory]
+    [InlineData(Strike, new[] { Events.FrameBattleQueue }, new[] { Events.FrameBattleUpdateMagic, Events.FrameBattleQueue })]
+    [InlineData(Aura, new Events[0], new[] { Events.FrameBattleUpdateMagic })]
+    [InlineData(Rising, new[] { Events.FrameBattleQueue }, new[] { Events.FrameBattleReborn, Events.FrameBattleQueue })]
+    public void A_skill_tells_the_battle_screen_by_its_kind(int skill, Events[] prepared, Events[] ended)
+    {
+        Timeline(skill, 0.25f);
+        var attacker = Fighter(Attacker, 1000, ground: 1);
+        var screen = BattleScreen();
+        var record = Record(Attacker, skill, Hurt(Attacker, 1000));
+        Prepare(record, attacker);
+        Assert.Equal(prepared, screen.Seen.Select(seen => seen.Event));
+        screen.Seen.Clear();
+
+        attacker.CommondExecuteSkill(record);
+        RunOut();
+
+        Assert.Equal(ended, screen.Seen.Select(seen => seen.Event));
+    }
+
+    [Fact]
+    public void A_moving_skill_starts_its_clock_on_arriving_and_hands_on_once_back()
+    {
+        Timeline(Charge, 0.25f, (0, [Damage(0)]));
+        var (attacker, target) = (Fighter(Attacker, 1000, ground: 1), Fighter(11, 1000));
+        foreach (var (fighter, place) in new[] { (attacker, Vector3.Zero), (target, new Vector3(6, 0, 0)) })
+        {
+            fighter.SetModel(Figure(fighter.GetActorID()));
+            fighter.SetPos(place);
+        }
+
+        var screen = BattleScreen();
+        var record = Record(Attacker, Charge, Hurt(11, 900, -100));
+        Prepare(record, target);
+        screen.Seen.Clear();
+
+        attacker.CommondExecuteSkill(record);
+        List<(float Hp, bool Moving, bool HandedOn)> seen = [];
+        for (var i = 0; i < 2 * Tick; i++)
+        {
+            ActorManager.Get().Tick(Step);
+            seen.Add((target.GetCurHP(), attacker.m_MoveController.IsMoving, screen.Seen.Any(e => e.Event == Events.FrameBattleQueue)));
+        }
+
+        // Out untouched, arrived, the blow on the clock's first tick, back, and only then the next command.
+        Assert.Equal([(1000, true, false), (1000, false, false), (900, false, false), (900, true, false), (900, false, true)],
+            seen.Where((step, i) => i == 0 || step != seen[i - 1]));
+        Assert.Equal(Vector3.Zero, attacker.GetPos());
+    }
+
+    [Fact]
+    public void The_total_damage_counts_only_the_blows_dealt_to_others()
+    {
+        Timeline(Strike, 0.5f, (0.25f, [new BTUITotalDamageModel()]), (0.3f, [new BTUITotalDamageModel { m_TargetType = (int)TargetType.Our }]));
+        var attacker = Fighter(Attacker, 1000, ground: 1);
+        var (near, far, friend) = (Fighter(11, 1000), Fighter(12, 1000), Fighter(2, 1000, ground: 1));
+        var screen = BattleScreen();
+        var record = Record(Attacker, Strike, Hurt(11, 900, -60, -40), Hurt(12, 950, -50), Hurt(2, 1000, 30), Hurt(Attacker, 900, -100));
+        (record.actid, record.hurtlist[0].tarid, record.hurtlist[1].tarid, record.hurtlist[2].tarid, record.hurtlist[3].tarid) = (70, 71, 72, 73, 70);
+        Prepare(record, near, far, friend, attacker);
+
+        attacker.CommondExecuteSkill(record);
+        RunOut();
+
+        Assert.Equal([-150], screen.Seen.Where(seen => seen.Event == Events.FrameBattleTotalDamage).Select(seen => (int)seen.Args[0]!));
+    }
+
+    [Theory]
     [InlineData(TargetType.All, new[] { 11, 1, 12 })]
     [InlineData(TargetType.Our, new[] { 1 })]
     [InlineData(TargetType.Enemy, new[] { 11, 12 })]
@@ -201,6 +275,38 @@ public sealed class SkillPlaybackTests : FighterFixture
         Assert.All([second, third], link => Assert.Empty(link.m_SkillController.m_SkillObjectData));
     }
 
+    [Fact]
+    public void A_link_whose_timeline_never_asks_for_the_next_starts_it_as_it_ends()
+    {
+        const int Second = 603, Third = 604;
+        Timeline(Strike, 1, (0.25f, [Damage(0)]), (0.5f, [new BTLinkEventModel(), new BTLinkEventModel()]));
+        Timeline(Second, 1, (0.25f, [Damage(0)]));
+        Timeline(Third, 1, (0.25f, [Damage(0)]));
+        var first = Fighter(Attacker, 1000, ground: 1);
+        var (second, third, target) = (Fighter(2, 1000, ground: 1), Fighter(3, 1000, ground: 1), Fighter(11, 1000));
+        var record = Record(Attacker, Strike, Hurt(11, 900, -100));
+        record.linkround.Add(Link(2, Second, Hurt(11, 700, -200)));
+        record.linkround.Add(Link(3, Third, Hurt(11, 400, -300)));
+        target.UpdateHurtCmdData(record.hurtlist[0], Attacker, Strike);
+        target.UpdateHurtCmdData(record.linkround[0].hurtlist[0], 2, Second);
+        target.UpdateHurtCmdData(record.linkround[1].hurtlist[0], 3, Third);
+        first.UpdateSkillCmdData(record);
+
+        first.CommondExecuteSkill(record);
+        List<float> seen = [];
+        for (var i = 0; i < 4 * Tick; i++)
+        {
+            ActorManager.Get().Tick(Step);
+            seen.Add(target.GetCurHP());
+        }
+
+        // The first link's two link events start the second once; the second, without one, starts the third when it ends.
+        Assert.Equal([1000, 900, 700, 400], seen.Distinct());
+        Assert.Equal([2, 6, 16], new float[] { 900, 700, 400 }.Select(hp => seen.IndexOf(hp)));
+        Assert.Empty(first.m_SkillController.m_SkillObjectData);
+        Assert.Equal(ActorState.stand, first.GetState());
+    }
+
     private static RoundAct.roundlink Link(int attacker, int skill, SkillHurt hurt)
     {
         var link = new RoundAct.roundlink { actno = 1, fightinx = attacker, skillid = skill };
@@ -243,6 +349,14 @@ public sealed class SkillPlaybackTests : FighterFixture
         BulletManager.Get().Tick(Step);
         Assert.Empty(BulletManager.Get().m_UsingBulletList);
         RunOut();
+    }
+
+    /// <summary>A stand-in for the battle panel that notes the events sent to it.</summary>
+    private static BattleScreenNotes BattleScreen()
+    {
+        var screen = new Node("Battle").Add<BattleScreenNotes>();
+        GameUIManager.Get().Adopt(screen, "Battle");
+        return screen;
     }
 
     private static readonly Vector3 Chest = new(0, 1, 0);
@@ -305,5 +419,12 @@ public sealed class SkillPlaybackTests : FighterFixture
         {
             ActorManager.Get().Tick(Step);
         }
+    }
+
+    private sealed class BattleScreenNotes : PanelBase
+    {
+        public List<(Events Event, object?[] Args)> Seen { get; } = [];
+
+        public override void OnUIEventHandler(int eventId, object?[] args) => Seen.Add(((Events)eventId, args));
     }
 }

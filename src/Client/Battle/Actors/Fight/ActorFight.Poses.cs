@@ -229,10 +229,11 @@ public partial class ActorFight
             return known;
         }
 
+        // Without a model the entrance has nothing to show: a component on no node finishes it at once, so the fight goes on.
         if (GetActorGo() is not { } model)
         {
             ZKLogger.Log(ZKDBGFlag.p3, "---   角色模型空");
-            return null;
+            return new ArtActorBossCameraAni();
         }
 
         if (model.Get<ArtActorBossCameraAni>() is not { } camera)

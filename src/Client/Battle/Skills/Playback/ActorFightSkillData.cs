@@ -278,13 +278,15 @@ public class ActorFightSkillData
 
     protected const string BattlePanel = "Battle";
 
+    /// <summary>A revival is announced, and the queue refreshed as after any skill with a kind.</summary>
     protected static void SendQueueEvent(BattleSkillObjType kind)
     {
         if (kind == BattleSkillObjType.Reborn)
         {
             GameUIManager.Get().OnEventHandler(Events.FrameBattleReborn, BattlePanel);
         }
-        else if (kind != 0)
+
+        if (kind != 0)
         {
             GameUIManager.Get().OnEventHandler(Events.FrameBattleQueue, BattlePanel);
         }

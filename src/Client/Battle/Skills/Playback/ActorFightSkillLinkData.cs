@@ -9,6 +9,9 @@ public sealed class ActorFightSkillLinkData : ActorFightSkillData
     public RoundAct.roundlink? m_Next;
     public int m_LinkIndex;
 
+    /// <summary>This link's timeline has asked for the next link.</summary>
+    public bool m_NextTouched;
+
     public void InitData(SkillDataMsg msg, FinishEvt? finish, int firstID, RoundAct.roundlink? next, int linkindex)
     {
         InitData(msg, finish);
@@ -76,6 +79,13 @@ public sealed class ActorFightSkillLinkData : ActorFightSkillData
 
         if (m_Next is not null)
         {
+            // A timeline without a link event would leave the chain, and the battle, waiting for ever.
+            if (!m_NextTouched)
+            {
+                ZKLogger.LogWarning("---   连携技能没有连携事件   skillid = " + m_SkillID + "   nextskill = " + m_Next.skillid);
+                SkillObjSingle.Get().TouchLink(this);
+            }
+
             return;
         }
 

@@ -13,6 +13,7 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
         var skillId = model?.skillID ?? skillData.SkillID();
         foreach (var data in container.skillEventList)
         {
+            // Target buffs, moves, buff looks and time scales are stored for the editor and staged elsewhere: they have no case.
             switch (data)
             {
                 case BTAnimationEventModel ani:
@@ -78,8 +79,6 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
                 case BTUITotalDamageModel total:
                     TouchUITotalDamage(roundone, skillData, total);
                     break;
-
-                // Target buffs, moves, buff looks and time scales are stored for the editor and staged elsewhere.
             }
         }
     }
@@ -171,11 +170,14 @@ public sealed class SkillObjSingle : Singleton<SkillObjSingle>
     /// <summary>Starts the chain's next link, from the actor of the chain's first attacker.</summary>
     public void TouchLink(ActorFightSkillData skillData)
     {
-        if (skillData is ActorFightSkillLinkData { m_Next: { } next } link
-            && ActorManager.Get().GetActorByID(link.m_LinkFirstID) is ActorFight first)
+        if (skillData is not ActorFightSkillLinkData { m_Next: { } next, m_NextTouched: false } link)
         {
-            first.AutoExecuteSkill(next.fightinx, next.skillid, link.m_LinkFirstID);
+            return;
         }
+
+        // The next link starts once, even when a timeline asks for it twice.
+        link.m_NextTouched = true;
+        (ActorManager.Get().GetActorByID(link.m_LinkFirstID) as ActorFight)?.AutoExecuteSkill(next.fightinx, next.skillid, link.m_LinkFirstID);
     }
 
     public void TouchCamMove(int attack, BTCamMoveModel data)

@@ -1,0 +1,339 @@
+using System.Globalization;
+using PacketObject.S2C;
+
+namespace Zoru.Client.Battle;
+
+// The player's turn: the skill bar, the operation countdown, the automatic choice, link chains and the smaller views.
+public partial class P_Battle
+{
+    private const float AutoFightDelay = 0.5f;
+    private const float CountDownStep = 0.1f;
+
+    public P_Battle_SkillComponent m_Skill_Normal = null!;
+    public P_Battle_SkillComponent m_Skill_Feature = null!;
+    public P_Battle_SkillComponent m_Skill_Link = null!;
+    public P_Battle_SkillComponent m_Skill_Passive = null!;
+
+    public Label m_LabCountDown = null!;
+    public Sprite m_SprCountDown = null!;
+
+    public Node m_TransLinkSkill = null!;
+    public TweenPlayer? m_TweenLinkAlpha;
+    public List<Node> m_TransLinkIcon = [];
+    public List<Node> m_TransLinkNum = [];
+    public P_Battle_LinkEffect? m_LinkEffect;
+    public Node? m_TransDamageNum;
+
+    public P_Battle_SkillTips m_SkillTips = null!;
+
+    public Node m_ObjAutoCardSKill = null!;
+    public Node m_GridAutoCardSKill = null!;
+    public P_Battle_AutoCardSkill m_GridItemAutoCardSKill = null!;
+
+    // TODO(battle-cutin): m_TotleDamage (P_Battle_TotalDamage) and m_TotalDamageWord (P_TotalDamageWord) inside
+    // m_TransDamageNum, for events 28 and the link damage
+
+    [NotCloned] public float m_OperateCountDown = 10;
+    [NotCloned] public float m_OperateTime;
+    [NotCloned] public readonly Dictionary<string, P_Battle_AutoCardSkill> m_AutoCardSkillDict = new(StringComparer.Ordinal);
+    [NotCloned] public P_Battle_AutoCardSkill? m_AutoSkill;
+
+    /// <summary>Set once a skill of the current turn has been chosen: a turn gets one action, however many buttons are pressed.</summary>
+    [NotCloned] private bool m_TurnTaken = true;
+
+    /// <summary>Claims the current turn for one action; false when another button already has it.</summary>
+    public bool TryTakeTurn()
+    {
+        if (m_TurnTaken)
+        {
+            return false;
+        }
+
+        m_TurnTaken = true;
+        return true;
+    }
+
+    /// <summary>Sets up the skill bar for the player's fighter whose turn it is; hide leaves it hidden all the same.</summary>
+    public void UpdateSkillGroup(bool hide, ActorFight? fighter, RoundAct.roundone? record)
+    {
+        if (fighter is not null && fighter.GetFightGround() == Battle.MyRound)
+        {
+            Battle.actorFight = fighter;
+            UpdateQueueChange();
+            m_TurnTaken = false;
+            var skills = fighter.GetSkillList();
+            if (skills.Count > 3)
+            {
+                var pos = fighter.GetFightPos();
+                var round = record?.roundno ?? fighter.GetFightGround();
+                var code = fighter.GetActorCardCode();
+                var normal = m_Skill_Normal.InitData(
+                    skills[1], P_Battle_SkillComponent.SkillBtnType.Normal, pos, round, code, record?.subangry ?? 0, record?.bigskillmodify ?? 0);
+                var big = m_Skill_Feature.InitData(
+                    skills[2], P_Battle_SkillComponent.SkillBtnType.BigSkill, pos, round, code, record?.subangry ?? 0, record?.bigskillmodify ?? 0);
+                m_Skill_Normal.SetActive(normal);
+                m_Skill_Feature.SetActive(big);
+                var passive = m_Skill_Passive.InitData(skills[3], P_Battle_SkillComponent.SkillBtnType.Passive, code);
+                m_Skill_Passive.SetActive(passive && !InPrologue);
+                m_Skill_Link.InitData(P_Battle_SkillComponent.SkillBtnType.Link, pos, round, code, CharMagr.Get().GetMySelf()?.linkMagic ?? 0);
+                m_Skill_Link.SetActive(!InPrologue && IsOpen(EnumFuncOpenType.Func_BattleLinkSkill));
+            }
+
+            BeginCountDown();
+        }
+        else
+        {
+            HideSkills();
+        }
+
+        if (hide)
+        {
+            HideSkills();
+        }
+    }
+
+    /// <summary>Tries the skills in the order the card's auto choice gives, and takes the first that acts.</summary>
+    public void AutoFight()
+    {
+        UpdateMagicValue();
+        var acted = m_AutoSkill switch
+        {
+            null => m_Skill_Feature.AutoUseSkill() || m_Skill_Normal.AutoUseSkill(),
+            { } entry when entry.IsNormalSkill() => m_Skill_Link.AutoUseSkill() || m_Skill_Normal.AutoUseSkill(),
+            _ => m_Skill_Feature.AutoUseSkill() || m_Skill_Link.AutoUseSkill() || m_Skill_Normal.AutoUseSkill(),
+        };
+        if (!acted)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   自动战斗：没有可用的技能");
+        }
+
+        Panels.OnEventHandler(Events.Battle_SyncHideTips, PanelName);
+        UpdateSkillGroup(true, null, null);
+        BreakCountDown();
+    }
+
+    /// <summary>Ten seconds of real time at every speed: the game clock runs at the speed factor.</summary>
+    public void BeginCountDown()
+    {
+        BreakCountDown();
+        var v = Battle.GetSpeedValue();
+        TimerMagr.Get().AddTimer(v * m_OperateCountDown, v * CountDownStep, CountDown_Operate_Finish, CountDown_Operate_Going, null, true);
+    }
+
+    public void BreakCountDown()
+    {
+        m_OperateTime = 0;
+        m_SprCountDown.FillAmount = 0;
+        ShowCountDownLabel(false);
+        TimerMagr.Get().RemoveTimer(CountDown_Operate_Finish);
+    }
+
+    public void CountDown_Operate_Going(object? _)
+    {
+        m_LabCountDown.Text = ((int)(m_OperateCountDown - m_OperateTime)).ToString(CultureInfo.InvariantCulture);
+        ShowCountDownLabel(true);
+        m_SprCountDown.FillAmount = 1 - (m_OperateTime / m_OperateCountDown);
+        m_OperateTime += CountDownStep;
+    }
+
+    public void CountDown_Operate_Finish(object? _)
+    {
+        m_OperateTime = 0;
+        m_SprCountDown.FillAmount = 0;
+        ShowCountDownLabel(false);
+
+        // A turn that has been answered by then is left alone: the server would refuse a second answer.
+        if (Battle.IsBattleStateOperate())
+        {
+            m_Skill_Normal.AutoUseSkill();
+        }
+
+        UpdateSkillGroup(true, null, null);
+
+        // TODO(battle-cutin): battleEventIntervene?.EventAtkTimeout(GetCurWaveActorList()) in same-server PvP
+    }
+
+    /// <summary>A link of a chain starts: its attacker joins the bar, and the last one ends the chain's show.</summary>
+    public void PlayLinkSkillUI(ActorFight fighter, float playTime, int linkIndex, bool isLastLink)
+    {
+        ZKLogger.Log(ZKDBGFlag.p3, "---   触发联协技能 linkIndex= " + linkIndex);
+        if (linkIndex >= 0 && linkIndex < m_TransLinkIcon.Count && m_TransLinkIcon[linkIndex].Find("HeadIcon") is { } head)
+        {
+            var icon = GameTableMagr.Find<TableModel>()?.GetModel(fighter.GetModelID())?.ModelIcon ?? "";
+            UIUtil.SetCommonImage(head, icon, PanelName);
+        }
+
+        if (linkIndex < 1)
+        {
+            TimerMagr.Get().RemoveTimer(HideTransLinkSkill);
+            HideLinkDamage();
+            m_TransLinkIcon.ForEach(slot => slot.SetActive(false));
+            return;
+        }
+
+        m_TransLinkSkill.SetActive(true);
+        m_TweenLinkAlpha?.ResetToBeginning();
+        for (var i = 0; i <= linkIndex && i < m_TransLinkIcon.Count; i++)
+        {
+            m_TransLinkIcon[i].SetActive(true);
+        }
+
+        foreach (var (i, mark) in m_TransLinkNum.Index())
+        {
+            var shown = linkIndex == i + 2;
+            mark.SetActive(shown);
+            if (shown)
+            {
+                mark.SelfAndDescendants().SelectMany(node => node.GetAll<Tween>()).ToList().ForEach(tween => tween.Restart());
+            }
+        }
+
+        if (isLastLink)
+        {
+            TimerMagr.Get().AddTimer(playTime, HideTransLinkSkill, linkIndex);
+        }
+    }
+
+    /// <summary>What a link chain has dealt to one fighter so far.</summary>
+    public void SetLinkDamage(int damage, bool isLastLink)
+    {
+        if (m_TransDamageNum is null)
+        {
+            return;
+        }
+
+        m_TransDamageNum.SetActive(true);
+
+        // TODO(battle-cutin): m_TotalDamageWord.SetTotalDamage(damage), Play(), and PlayLast() when isLastLink
+    }
+
+    public void InitAutoCardSKill()
+    {
+        m_AutoCardSkillDict.Clear();
+        foreach (var fighter in Battle.GetSelfListFighter())
+        {
+            if (m_GridItemAutoCardSKill.Node.Clone(m_GridAutoCardSKill).Get<P_Battle_AutoCardSkill>() is not { } entry)
+            {
+                continue;
+            }
+
+            entry.Node.SetActive(true);
+            entry.SetFighterInfo(fighter);
+            m_AutoCardSkillDict[fighter.GetActorCardCode()] = entry;
+        }
+
+        m_GridAutoCardSKill.Get<Arranger>()?.Reposition();
+    }
+
+    private void HideTransLinkSkill(object? linkIndex)
+    {
+        HideLinkDamage();
+        m_LinkEffect?.Play(linkIndex is int index ? index : 0);
+    }
+
+    private void HideLinkDamage()
+    {
+        m_TransDamageNum?.SetActive(false);
+
+        // TODO(battle-cutin): m_TotalDamageWord.ClearDamage()
+    }
+
+    private void HideSkills()
+    {
+        m_Skill_Normal.SetActive(false);
+        m_Skill_Feature.SetActive(false);
+        m_Skill_Link.SetActive(false);
+        m_Skill_Passive.SetActive(false);
+    }
+
+    private void ShowCountDownLabel(bool shown)
+    {
+        m_LabCountDown.Node.SetActive(shown);
+        m_LabCountDown.Node.Parent?.SetActive(shown);
+    }
+
+    private void DelayAutoFight(object? _) => AutoFight();
+
+    private void UIEvt_FrameBattleFighter(object?[] args)
+    {
+        if (args is not [ActorFight fighter, RoundAct.roundone record, ..])
+        {
+            return;
+        }
+
+        UpdateSkillGroup(m_AutoFight, fighter, record);
+        UpdateMagicValue();
+        Battle.HitDefaultSelectTarget();
+        if (m_AutoFight)
+        {
+            m_ObjAutoCardSKill.SetActive(true);
+            TimerMagr.Get().AddTimer(AutoFightDelay, DelayAutoFight, null);
+        }
+        else
+        {
+            m_ObjAutoCardSKill.SetActive(false);
+        }
+
+        m_AutoSkill = m_AutoCardSkillDict.GetValueOrDefault(fighter.GetActorCardCode());
+    }
+
+    private void UIEvt_FrameBattleOperation(object?[] args)
+    {
+        if (args is not [RoundAct.roundone record, ..])
+        {
+            return;
+        }
+
+        m_Skill_Normal.SetDevState(record.nodev > 0);
+        m_Skill_Feature.SetSkillState(record.noskill > 0);
+    }
+
+    private void UIEvt_FrameBattleUseSkill()
+    {
+        UpdateSkillGroup(true, null, null);
+        BreakCountDown();
+        TimerMagr.Get().RemoveTimer(DelayAutoFight);
+    }
+
+    private void UIEvt_FrameBattleBreakTimer()
+    {
+        BreakCountDown();
+        TimerMagr.Get().RemoveTimer(DelayAutoFight);
+    }
+
+    private void UIEvt_FrameBattleFake()
+    {
+        m_MagicBar.Node.SetActive(false);
+        m_Skill_Normal.SetActive(false);
+    }
+
+    private void UIEvt_ShowSkillTips(object?[] args)
+    {
+        if (args is not [bool hold, int skillId, var anchor, var code, ..])
+        {
+            return;
+        }
+
+        if (anchor is Node point)
+        {
+            m_SkillTips.SetParent(point);
+        }
+
+        m_SkillTips.ShowTips(hold, skillId, code as string ?? "");
+    }
+
+    private void UIEvt_UpdateSkillTips() => m_SkillTips.ShowTips(false, 0, "");
+
+    private void UIEvt_TotalDamage(object?[] args)
+    {
+        // TODO(battle-cutin): m_TotleDamage.Play(Math.Abs(damage)) for an int damage in args[0]
+    }
+
+    private void UIEvt_BulletScreen(object?[] args)
+    {
+        if (args is [PacketObject.C2S.InnerTalk talk, ..])
+        {
+            m_BulletScreen?.ShowInfo(talk.curleader, talk.p1, talk.rolename, false);
+        }
+    }
+}

@@ -1,0 +1,184 @@
+using System.Globalization;
+
+namespace Zoru.Client.Battle;
+
+// The top of the screen: the PvE or PvP group, same-server PvP buffs, the wait for the opponent and the stage's name.
+public partial class P_Battle
+{
+    private const string CountdownDigit = "Battle_Font_Comboo{0}";
+    private const float BuffTipDrop = 100;
+
+    public void InitTopGroup()
+    {
+        if (Battle.GetEnemyFighter() is not { } enemy)
+        {
+            m_ObjPveTop.SetActive(true);
+            m_ObjPvpTop.SetActive(false);
+            return;
+        }
+
+        m_ObjPveTop.SetActive(false);
+        m_ObjPvpTop.SetActive(true);
+        var own = Battle.GetOurFighter();
+        m_PvpSelfBuffObj?.SetActive(false);
+        m_PvpEnemyBuffObj?.SetActive(false);
+        if (IsServicePvp && !ShowServiceBuffs(own, enemy))
+        {
+            return;
+        }
+
+        if (own is not null)
+        {
+            m_PvpSelf?.SetInfo(own.Head, own.Name, own.Lv);
+        }
+
+        m_PvpSelf?.SetFight(true);
+        m_PvpEnemy?.SetInfo(enemy.Head, enemy.Name, enemy.Lv);
+        m_PvpEnemy?.SetFight(false);
+        Battle.fightMsgManager?.PvpEnterData = null;
+    }
+
+    /// <summary>Shows the buff tip of one side's same-server PvP buff, below that side's buff group.</summary>
+    public void OnClickBtn_BuffTips(int buffId, Vector3 pos)
+    {
+        m_PvpSelfBuffTipsObj?.SetActive(true);
+        if (GameTableMagr.Find<GameTable_DictsamePvpSupport>()?.GetBuffInfo(buffId) is not { } row || m_buffTipsTxt is null)
+        {
+            return;
+        }
+
+        m_buffTipsTxt.Text = ZKLangurage.Text(row.supportinfo);
+        m_buffTipsTxt.Node.LocalPosition = new Vector3(pos.X, pos.Y - BuffTipDrop, 1);
+    }
+
+    /// <summary>False when the buff table is missing: the player cards are then left as they were.</summary>
+    private bool ShowServiceBuffs(FightMsg.TeamInfo? own, FightMsg.TeamInfo enemy)
+    {
+        var sides = new[] { (m_PvpSelfBuffObj, own), (m_PvpEnemyBuffObj, enemy) };
+        foreach (var (group, team) in sides)
+        {
+            if (group is null)
+            {
+                continue;
+            }
+
+            var buffId = team?.BuffID ?? 0;
+            var pos = group.LocalPosition;
+            if (group.FindDeep("buffBtn")?.Get<Button>() is { } button)
+            {
+                button.Clicked.Set(() => OnClickBtn_BuffTips(buffId, pos));
+            }
+
+            group.SetActive(true);
+        }
+
+        if (GameTableMagr.Find<GameTable_DictsamePvpSupport>() is not { } table)
+        {
+            return false;
+        }
+
+        foreach (var (group, team) in sides)
+        {
+            if (group is null || team is null || table.GetBuffInfo(team.BuffID) is not { } row)
+            {
+                continue;
+            }
+
+            if (group.FindDeep("buff_txt")?.Get<Label>() is { } text)
+            {
+                var parts = row.buffs.Split(';');
+                text.Text = parts.Length > 1 ? ZKLangurage.Text(parts[1]) : "";
+            }
+
+            group.FindDeep("isTakeEffect")?.SetActive(false);
+        }
+
+        return true;
+    }
+
+    /// <summary>The opponent's turn: a ten-second countdown, the same real time at every speed.</summary>
+    private void UIEvt_SyncShowTips()
+    {
+        if (m_ServiceCountDown is { } countdown)
+        {
+            countdown.SetActive(true);
+            m_ServiceNumSpt = countdown.FindDeep("Num")?.Get<Sprite>();
+            _ServiceTweenArray = [.. countdown.SelfAndDescendants().SelectMany(node => node.GetAll<Tween>())];
+            if (m_ServiceNumSpt is { } digit)
+            {
+                if (digit.Node.Parent?.Get<Widget>() is { } parent)
+                {
+                    parent.Alpha = 1;
+                }
+
+                digit.Node.LocalScale = Vector3.One;
+            }
+
+            _ServiceTweenArray.ForEach(tween => tween.Enabled = false);
+            _CountTime = 10;
+            var v = Battle.GetSpeedValue();
+            TimerMagr.Get().AddTimer(v * _CountTime, v, ServiceCountDownFinish, ServiceCountDownGoing, null, true);
+        }
+
+        PlayUIAni_Queue();
+    }
+
+    private void ServiceCountDownGoing(object? _)
+    {
+        _CountTime -= 1;
+        m_ServiceNumSpt?.SpriteName = string.Format(CultureInfo.InvariantCulture, CountdownDigit, (int)_CountTime);
+        if (_CountTime <= 3)
+        {
+            _ServiceTweenArray.ForEach(tween => tween.Restart());
+        }
+    }
+
+    private void ServiceCountDownFinish(object? _)
+    {
+        m_ServiceCountDown?.SetActive(false);
+        m_ServiceTips?.SetActive(true);
+    }
+
+    private void UIEvt_SyncHideTips()
+    {
+        m_ServiceCountDown?.SetActive(false);
+        m_ServiceTips?.SetActive(false);
+        TimerMagr.Get().RemoveTimer(ServiceCountDownFinish);
+        UIEvt_HoldFighter();
+    }
+
+    /// <summary>The stage's short name, in the fights that have one.</summary>
+    private void ShowCurCopy()
+    {
+        m_LabCurCopy.Text = "";
+        var stage = GameData.FubenCopyID;
+        var type = Battle.GetBattleType();
+        var row = GameTableMagr.Find<TableCopy>()?.GetCopy(stage);
+        if (row is not null && ((!InPrologue && type == BattleType.Type_PVE) || type == BattleType.Type_Elite))
+        {
+            var key = row.copytype switch
+            {
+                1 => "IDS_NodeNumberElite",
+                0 => "IDS_NodeNumber",
+                _ => null,
+            };
+            if (key is not null)
+            {
+                m_LabCurCopy.Text = ZKLangurage.Format(key, row.X_Y.Split(',')[0]);
+            }
+        }
+        else if (type == BattleType.Type_StrongTest)
+        {
+            var node = GameTableMagr.Find<GameTable_strongtest>()?.GetData(stage)?.nodeId ?? 0;
+            m_LabCurCopy.Text = ZKLangurage.Format("IDS_StrongTest_3", node);
+        }
+        else if ((int)type == UnchartedBattleType
+            && ScrixManager.Get().FindTable("LuaGameTable_MiJingTanXian")?.Call("GetData2", stage.ToString(CultureInfo.InvariantCulture))
+                is LuaTable data)
+        {
+            m_LabCurCopy.Text = ZKLangurage.Format("IDS_uncharted_3", data["stageid"]);
+        }
+    }
+
+    private const int UnchartedBattleType = 24;
+}

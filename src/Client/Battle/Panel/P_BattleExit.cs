@@ -1,0 +1,59 @@
+namespace Zoru.Client.Battle;
+
+/// <summary>The question of the paused fight: leave it, or go on.</summary>
+public class P_BattleExit : PanelBase
+{
+    public const string PanelName = "BattleExit";
+
+    public Button m_BtnExit = null!;
+    public Button m_BtnContinue = null!;
+
+    protected override void OnCreate()
+    {
+        m_BtnExit.Clicked.Add(OnClickBtn_Exit);
+        m_BtnContinue.Clicked.Add(OnClickBtn_Continue);
+        m_BtnExit.Node.SetActive(false);
+    }
+
+    /// <summary>Same-server PvP may not be left from here: only going on is offered.</summary>
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        if ((Events)eventId == Events.FrameBattleSurrender && args is [bool servicePvp, ..])
+        {
+            m_BtnExit.Node.SetActive(!servicePvp);
+        }
+    }
+
+    public override void BackBtnClick()
+    {
+        if (m_BtnContinue.Node.IsActiveInHierarchy)
+        {
+            m_BtnContinue.Execute();
+        }
+    }
+
+    public void OnClickBtn_Exit()
+    {
+        var battle = GameBattleMgr.Get();
+        if (battle.GetBattleType() == BattleType.Type_SyncPVP)
+        {
+            // TODO(pvp): NetManager.RequestSyncCancelMatch(), request 664 with the role's id
+            GameUIManager.Get().Hide(PanelName);
+        }
+        else
+        {
+            // The fight ends with this question still open; the end of the fight takes it away.
+            NetManager.Get().SentFightEndPve();
+        }
+
+        battle.ResetTimeScale();
+    }
+
+    public void OnClickBtn_Continue()
+    {
+        GameUIManager.Get().Hide(PanelName);
+        GameBattleMgr.Get().ResumeTimeScale();
+        GameUIManager.Get().OnEventHandler(Events.FrameBattleHidePane, P_Battle.PanelName, true, false);
+        GameUIManager.Get().ShowHideUIObject("BattleSkill", true);
+    }
+}
