@@ -83,6 +83,22 @@ public static class StageJourneys
     }
 
     [Journey]
+    public static void TheHomeScreensStoryButtonOpensTheMapAndClosingItGoesHome(Game game)
+    {
+        game.EnterTown();
+        game.Click("Main/BtnStory");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/BackButton");
+        game.WaitForGone("FuBen");
+        game.WaitFor("Main/BtnStory");
+
+        // A task's go button runs the jump code of its "gotouipanel" row; the elite one opens the closed window on the elite map.
+        ScrixUtil.ExeCode("Stages(1)");
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        Assert.False(game.IsShown("FuBen/NormalMap/Grid/0000"));
+    }
+
+    [Journey]
     public static void AStageThatCannotBeFoughtSaysWhy(Game game)
     {
         game.EnterTown();

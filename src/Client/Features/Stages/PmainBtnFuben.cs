@@ -5,6 +5,8 @@ public sealed class PmainBtnFuben : Component
 {
     public const string FU_BEN = "FuBen";
 
+    protected override void OnCreate() => Get<Button>()?.Clicked.Add(OnClick);
+
     public void OnClick()
     {
         var ui = GameUIManager.Get();
