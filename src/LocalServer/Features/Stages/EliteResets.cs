@@ -17,7 +17,6 @@ internal static class EliteResets
         Request.Require(stage is not null && stage.Int("copytype") == EliteCopy);
         Request.Require(role.IsStageOpen(stageId), FightCodes.StageLocked);
         var (entries, resets) = (Role.EntriesOf(stageId), Role.ResetsOf(stageId));
-        Request.Require(role.Today[entries] > 0);
         Request.Require(role.Today[resets] < role.VipRow.Int("resetnum"), ErrorCodes.DailyLimitReached);
 
         var prices = request.Tables.Tunable("resetmcopypay").Split(':');

@@ -48,7 +48,7 @@ public partial class P_Approach
             SetBtnState(BTN_STATE.GoAhead, NoCount, NoCount);
         }
 
-        UICommonFunction.Get().SetTanBtnSpriteGrayOrLight(m_GoToBtn, kind != 0 ? BtnColorState.Orange : BtnColorState.Gray, true);
+        Paint(m_GoToBtn, grey: kind == 0, canClick: true);
     }
 
     /// <summary>A stage won well enough is swept from here; a stage not yet won is gone to.</summary>
@@ -101,12 +101,11 @@ public partial class P_Approach
         m_UnOpenBtn.Node.SetActive(state == BTN_STATE.UnOpen);
         m_GoToBtn.Node.SetActive(state == BTN_STATE.GoAhead);
 
-        var common = UICommonFunction.Get();
         if (state == BTN_STATE.HardSweep)
         {
             foreach (var button in (Button[])[m_SweepOneBtn, m_SweepTenBtn, m_SweepHundredBtn])
             {
-                common.SetTanBtnSpriteGrayOrLight(button, iSweepNum < 1 ? BtnColorState.Gray : BtnColorState.Orange, true);
+                Paint(button, grey: iSweepNum < 1, canClick: true);
             }
 
             m_SweepTenBtn.Caption = ZKLangurage.Format("IDS_ClearNum", iSweepNum, 3);
@@ -116,7 +115,7 @@ public partial class P_Approach
         {
             foreach (var button in (Button[])[m_SweepOneBtn, m_SweepTenBtn, m_SweepHundredBtn])
             {
-                common.SetTanBtnSpriteGrayOrLight(button, BtnColorState.Orange, true);
+                Paint(button, grey: false, canClick: true);
             }
 
             m_SweepTenBtn.Caption = ZKLangurage.Text("IDS_ClearTenTimes");
@@ -129,7 +128,7 @@ public partial class P_Approach
         SetSweepBtn(button, !UICommonFunction.Get().IsSystemOpened(funcId));
 
     public void SetSweepBtn(Button button, bool grey) =>
-        UICommonFunction.Get().SetTanBtnSpriteGrayOrLight(button, grey ? BtnColorState.Gray : BtnColorState.Orange, true);
+        Paint(button, grey, canClick: true);
 
     public void OnSweepOneBtn()
     {
@@ -415,6 +414,16 @@ public partial class P_Approach
         29 => (EnumFuncOpenType)5500,
         _ => null,
     };
+
+    /// <summary>A grey button may still take the tap, to say why it is grey.</summary>
+    private static void Paint(Button? button, bool grey, bool canClick)
+    {
+        if (button.IsAlive())
+        {
+            button.Get<Sprite>().SetGrey(grey);
+            button.Get<HitBox>()?.Enabled = canClick;
+        }
+    }
 
     private static bool IsOpen(EnumFuncOpenType feature, bool vip) =>
         UICommonFunction.Get().IsSystemOpened(feature) || (vip && UICommonFunction.Get().VipFuncOpen((int)feature));

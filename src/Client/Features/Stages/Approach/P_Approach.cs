@@ -321,10 +321,10 @@ public partial class P_Approach : PanelBase
                 parts.Buy?.Node.SetActive(true);
                 var held = UICommonFunction.Get().GetBagItem(parameter)?.nNum ?? 0;
                 var name = UI_CommonFun.Get().GetItemByCode(parameter)?.propsname;
-                UICommonFunction.Get().SetTanBtnSpriteGrayOrLight(parts.Buy, held > 0 ? BtnColorState.Yellow : BtnColorState.Gray, held > 0);
+                Paint(parts.Buy, grey: held <= 0, canClick: held > 0);
                 parts.Des?.Text = ZKLangurage.Format("IDS_DownindexDesc99", name, held > 0 ? held : 0);
                 parts.Buy?.Clicked.Set(() => OnClickImmediateBuy_P(UseKind, 0, parameter));
-                parts.Icon?.SpriteName = _ItemCode switch { PowerCode => "item_icon_Power", SkillPointCode => "Icon_Skill", _ => parts.Icon.SpriteName };
+                parts.Icon?.SpriteName = _ItemCode switch { PowerCode => "icon_stamina", SkillPointCode => "icon_magic", _ => parts.Icon.SpriteName };
                 break;
             default:
                 parts.CostHolder?.SetActive(false);

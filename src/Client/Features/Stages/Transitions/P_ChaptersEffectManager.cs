@@ -14,9 +14,9 @@ public class P_ChaptersEffectManager : Component
     public const int iPageNum = 5;
     public const int GuideGroupAfterFirstChapter = 17;
 
+    private const int NormalChapters = 0;
     private const float BackFadeOut = 0.05f;
     private const float BackFadeIn = 0.2f;
-    private static readonly int[] GuideChapters = [1];
 
     public Node? goMask;
     public Node? goGroupNormal;
@@ -46,6 +46,9 @@ public class P_ChaptersEffectManager : Component
     public List<float> listCameraArea = [];
     public Node? goChapter;
     public float fCameraSource = 1;
+
+    /// <summary>What the zoom enlarges: widgets are drawn in screen units, whatever the UI camera's size.</summary>
+    public Node? goZoom;
     public int valueButtonItem;
     public SectionInfo? secInfoForDetailEnd;
 
@@ -68,12 +71,17 @@ public class P_ChaptersEffectManager : Component
 
     private static bool Shown(Node? page) => page.IsAlive() && page.IsActiveInHierarchy;
 
-    public static bool IsGuildSec(int secId) => GuideChapters.Contains(secId);
+    /// <summary>The first chapter of the normal map, after whose end the next guide starts.</summary>
+    public bool IsGuildSec(int secId) => secId == FirstChapter(NormalChapters);
+
+    /// <summary>The first chapter of a kind, which opens without an effect: the player starts in it.</summary>
+    public int FirstChapter(int sectype) =>
+        (tableChapter ?? GameTableMagr.Find<TableChapter>())?.GetChaptersBySecType(sectype).FirstOrDefault()?.secid ?? 0;
 
     public void OnEnterGroupNormal(SectionInfo infoNew, Node go)
     {
         if (GetShowTop() == EmCounterpartShowTop.GroupNormal && !infoNew.bAllFinished && IsNew("GroupNormalStart", infoNew.secId)
-            && infoNew.secId != 1)
+            && infoNew.secId != FirstChapter(NormalChapters))
         {
             ExecDelayUnlockFxForNormal(go, UNLOCK_TIME_DELAY);
         }
@@ -98,7 +106,7 @@ public class P_ChaptersEffectManager : Component
             return;
         }
 
-        if (info.bAllFinished ? IsNew("DetailNormalEnd", info.secId) : IsNew("DetailNormalStart", info.secId) && info.secId != 1)
+        if (info.bAllFinished ? IsNew("DetailNormalEnd", info.secId) : IsNew("DetailNormalStart", info.secId) && info.secId != FirstChapter(NormalChapters))
         {
             delayShowDetailInfoNormal = info;
         }
@@ -142,10 +150,11 @@ public class P_ChaptersEffectManager : Component
             return;
         }
 
-        if (secType == 0 && secInfoForDetailEnd is { secId: 1 } && IsGuildSec(secInfoForDetailEnd.secId))
+        if (secType == NormalChapters && secInfoForDetailEnd is { } ended && IsGuildSec(ended.secId))
         {
             ZKLogger.LogWarning("==== [ Excute Group = 17 ] ====");
-            GuideController.Get().ExcuteGroup(GuideGroupAfterFirstChapter);
+            // TODO(guide): GuideController.ExcuteGroup(GuideGroupAfterFirstChapter) once the guide's groups are built; until
+            // then every group is missing and the call would only log so
         }
     }
 
@@ -212,6 +221,18 @@ public class P_ChaptersEffectManager : Component
         zoom?.Step(Clock.UnscaledDeltaTime);
     }
 
+    /// <summary>A window closed amid a zoom leaves the pointer working and the page at its size.</summary>
+    protected override void OnDisable()
+    {
+        if (zoom is { Finished: false })
+        {
+            zoom = null;
+            Zoomed?.LocalScale = Vector3.One;
+            uiCamera?.Size = fCameraSource;
+            Touch(true);
+        }
+    }
+
     private bool IsNew(string tag, int secId)
     {
         var key = record.BuildRecord(playerId, tag, secId.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -250,7 +271,7 @@ public class P_ChaptersEffectManager : Component
         }
 
         valueButtonItem = chapter;
-        zoom = new CameraZoom(uiCamera, fCameraSource, fCameraIn, fCameraSpeed, () =>
+        zoom = new CameraZoom(uiCamera, Zoomed, fCameraSource, fCameraIn, fCameraSpeed, () =>
         {
             if (withMask)
             {
@@ -259,6 +280,7 @@ public class P_ChaptersEffectManager : Component
 
             GameUIManager.Get().OnEventHandler(open, PageNameConst.FuBen, valueButtonItem);
             uiCamera?.Size = fCameraSource;
+            Zoomed?.LocalScale = Vector3.One;
             goChapter?.LocalPosition = Vector3.Zero;
             FindTopCenter();
             FadeBars(forward: true, duration: null);
@@ -278,7 +300,7 @@ public class P_ChaptersEffectManager : Component
         Touch(false);
         FindTopCenter();
         FadeBars(forward: false, duration: BackFadeOut);
-        zoom = new CameraZoom(uiCamera, fCameraIn, fCameraSource, fCameraSpeed, () =>
+        zoom = new CameraZoom(uiCamera, Zoomed, fCameraIn, fCameraSource, fCameraSpeed, () =>
         {
             FindTopCenter();
             FadeBars(forward: true, duration: BackFadeIn);
@@ -291,7 +313,14 @@ public class P_ChaptersEffectManager : Component
         }
     }
 
-    private void Touch(bool on) => m_pcopy?.cantouch = on;
+    private Node? Zoomed => goZoom ?? m_pcopy?.Node;
+
+    /// <summary>The page grows and shrinks under the pointer, so no tap lands on its moving buttons while it does.</summary>
+    private void Touch(bool on)
+    {
+        m_pcopy?.cantouch = on;
+        Pointer.InputEnabled = on;
+    }
 
     private void FindTopCenter() =>
         taTopCenter ??= GameUIManager.Get().GetWindow<P_TopRes>(TEXT_TopResObject)?.tweenAlpha;
@@ -314,25 +343,31 @@ public class P_ChaptersEffectManager : Component
         }
     }
 
-    /// <summary>Eases the UI camera's size from one value to another, then calls back once.</summary>
-    private sealed class CameraZoom(Camera? camera, float from, float to, float seconds, Action done)
+    /// <summary>
+    /// Eases the UI camera's size from one value to another, and the zoomed node's scale with it (the size at rest over the
+    /// current one), then calls back once.
+    /// </summary>
+    private sealed class CameraZoom(Camera? camera, Node? zoomed, float from, float to, float seconds, Action done)
     {
         private float elapsed;
-        private bool finished;
+
+        public bool Finished { get; private set; }
 
         public void Step(float delta)
         {
-            if (finished)
+            if (Finished)
             {
                 return;
             }
 
             elapsed += delta;
             var factor = seconds <= 0 ? 1 : Math.Clamp(elapsed / seconds, 0, 1);
-            camera?.Size = from + ((to - from) * factor);
+            var size = from + ((to - from) * factor);
+            camera?.Size = size;
+            zoomed?.LocalScale = new Vector3(Math.Max(from, to) / Math.Max(size, 0.01f), Math.Max(from, to) / Math.Max(size, 0.01f), 1);
             if (factor >= 1)
             {
-                finished = true;
+                Finished = true;
                 done();
             }
         }
