@@ -50,7 +50,16 @@ public static class PurchaseJourneys
         var (stamina, bought, diamonds) = game.Server.Game.WithRole(id, role => (role.Stamina.Value, role.Today["buypower"], role.Count(Goods.Diamonds)));
         Assert.Equal((240, 2), (stamina, bought));
         Assert.Equal((stamina, bought, diamonds), (me.curPower, me.buyPower, me.Get_DiamondMoney()));
-        game.Click("P_BuyTwo/CloseButton");
+
+        // The last two, and then none is left: buying more is a matter of the VIP level.
+        game.Click("P_BuyTwo/Plus");
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf("P_BuyTwo/Quantity") == "Quantity 0 of 0", "no purchase left");
+        Assert.Equal((480, 4), (me.curPower, me.buyPower));
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForText("Stamina: none left today. A higher VIP level allows more.");
+        game.Click("#Back");
         game.WaitForGone("P_BuyTwo");
     }
 
@@ -75,6 +84,19 @@ public static class PurchaseJourneys
         var (stamina, left) = game.Server.Game.WithRole(id, role => (role.Stamina.Value, role.Count(Bun)));
         Assert.Equal((60 + ((held - 1) * 60), 1L), ((long)stamina, left));
         Assert.Equal(stamina, CharMagr.MyData!.curPower);
+
+        // More are bought for diamonds, at the item's own price.
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_BUYS);
+        GameUIManager.Get().OnEventHandler((int)GOLDANDPOWER.BUYSITEMNUM, P_BuyTwo.PanelName, Bun);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Plus");
+        Assert.Equal(("60", "Quantity 2 of 10"), (game.TextOf("P_BuyTwo/Cost/Price"), game.TextOf("P_BuyTwo/Quantity")));
+        game.Shot("buy-buns");
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        var (buns, diamonds) = game.Server.Game.WithRole(id, role => (role.Count(Bun), role.Count(Goods.Diamonds)));
+        Assert.Equal((3L, 240L), (buns, diamonds));
+        Assert.Equal((buns, diamonds), (CharMagr.MyData!.bagData.CountOf(Bun), CharMagr.MyData!.Get_DiamondMoney()));
     }
 
     [Journey(Gallery = true)]
@@ -97,10 +119,11 @@ public static class PurchaseJourneys
         game.Click("P_BuyShowGold/OK");
         game.WaitForGone("P_BuyShowGold");
 
-        // None is left today: the way to more is the VIP page.
-        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        // None is left today: the way to more is the VIP page, also by a jump to the purchase.
+        JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.BuyGold);
         game.WaitForText("Gold: none left today. A higher VIP level allows more.");
         game.Click("#Back");
+        game.WaitForGone("BuyRes");
 
         // Exploration points are bought one at a time in the purchase window itself.
         BuyResourceMgr.OpenBuyResPanel(BuyResourceMgr.BuyResType.RES_FINDPOW);

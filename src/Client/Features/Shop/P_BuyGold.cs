@@ -121,6 +121,23 @@ public class P_BuyGold : PanelBase
         }
     }
 
+    /// <summary>A jump to buy stamina or gold goes the way of every purchase, through the day's limit.</summary>
+    public override void JumpToPage(int arg1, object?[]? args)
+    {
+        base.JumpToPage(arg1, args);
+        var type = (EnumJumpID)arg1 switch
+        {
+            EnumJumpID.BuyTili => BuyResourceMgr.BuyResType.RES_POWER,
+            EnumJumpID.BuyGold => BuyResourceMgr.BuyResType.RES_GOLD,
+            _ => BuyResourceMgr.BuyResType.NONE,
+        };
+        if (type != BuyResourceMgr.BuyResType.NONE)
+        {
+            GameUIManager.Get().Hide(PanelName);
+            BuyResourceMgr.Get().ShowBuyResPanel(type);
+        }
+    }
+
     public override void NetErrorMessage(ZKNetErrorMsgData msg)
     {
         base.NetErrorMessage(msg);

@@ -219,8 +219,16 @@ public partial class P_BuyTwo
 
     private void Fill(GOLDANDPOWER mode, object?[] args)
     {
-        m_buyBtnTxt.Text = ZKLangurage.Text(mode is GOLDANDPOWER.USESPOWERNUM or GOLDANDPOWER.USESSKILLNUM or GOLDANDPOWER.GHOSTADDNUM
-            ? "IDS_Uses" : "IDS_UILabel_EN_41");
+        var uses = mode is GOLDANDPOWER.USESPOWERNUM or GOLDANDPOWER.USESSKILLNUM or GOLDANDPOWER.GHOSTADDNUM;
+        m_buyBtnTxt.Text = ZKLangurage.Text(uses ? "IDS_Uses" : "IDS_UILabel_EN_41");
+        m_TitleLb.Text = ZKLangurage.Text(mode switch
+        {
+            GOLDANDPOWER.GOLDNUM => "IDS_GoldBuy",
+            GOLDANDPOWER.POWERNUM => "IDS_PowerBuy",
+            GOLDANDPOWER.SKILLNUM => "IDS_SkillsBuy",
+            _ when uses => "IDS_BuyTwoUseTitle",
+            _ => "IDS_BuyTwoTitle",
+        });
         switch (mode, args)
         {
             case (GOLDANDPOWER.GOLDNUM, _):

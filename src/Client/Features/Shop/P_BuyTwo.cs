@@ -14,6 +14,8 @@ public partial class P_BuyTwo : PanelBase
     /// <summary>Tells the recruit window to buy tickets: (1 gold or 2 diamond ticket, quantity).</summary>
     private const int RecruitTicketEvent = 10020;
 
+    /// <summary>Says what the window is for in this mode.</summary>
+    public Label m_TitleLb = null!;
     public Label m_message1 = null!;
     public Label m_message2 = null!;
     public Label m_buyNum = null!;

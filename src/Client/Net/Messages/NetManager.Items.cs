@@ -88,8 +88,8 @@ public partial class NetManager
 
         if (!PresentChosenCard(reply))
         {
-            // TODO(battle-result): BattleAwardCallBack as the close callback, for packages opened from the result screen
-            CommonRewardMgr.Get().ShowRewardList(reply.downlist, ShowLevelUp);
+            // Packages are also opened from the result screen, which this closes with the rewards.
+            CommonRewardMgr.Get().ShowRewardList(reply.downlist, BattleAwardCallBack);
         }
 
         // The last package of a stack has left the bag: there is no count to write, but the totals still hold.

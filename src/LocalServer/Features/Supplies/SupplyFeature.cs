@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>Stamina and skill points, and buying them or gold with diamonds.</summary>
@@ -47,8 +49,12 @@ internal sealed class SupplyFeature : PlayerFeature
     private static void BuyGold(Request request)
     {
         var (role, level) = (request.Role, request.Role.LevelRow);
-        var bought = Buy(
-            request, GoldPurchases, "buygoldNum", made => new Goods(Goods.Gold, level.Int("baseGold") + level.Int("levGold") * (made + 1)));
+        var multiples = new List<int>();
+        var bought = Buy(request, GoldPurchases, "buygoldNum", made =>
+        {
+            multiples.Add(LuckyMultiple(request));
+            return new Goods(Goods.Gold, (level.Int("baseGold") + level.Int("levGold") * (made + 1)) * multiples[^1]);
+        });
         var reply = new BuyGold
         {
             rid = request.Player.Id,
@@ -56,7 +62,7 @@ internal sealed class SupplyFeature : PlayerFeature
             diamond = role.Count(Goods.Diamonds),
             buygold = role.Today[GoldPurchases],
         };
-        reply.buyGoldData.AddRange(bought.Select(gold => new BuyGoldData { gold = (int)gold.Count, batnum = 1 }));
+        reply.buyGoldData.AddRange(bought.Select((gold, i) => new BuyGoldData { gold = (int)gold.Count, batnum = multiples[i] }));
         request.Reply(274, reply);
     }
 
@@ -109,6 +115,22 @@ internal sealed class SupplyFeature : PlayerFeature
             propcode = code,
             propnum = (int)role.Count(code),
         });
+    }
+
+    /// <summary>
+    /// A gold purchase may give double or triple: "buygoldluck" holds the chances in percent, of double and of triple.
+    /// </summary>
+    private static int LuckyMultiple(Request request)
+    {
+        var chances = request.Tables.Tunable("buygoldluck").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(chance => int.Parse(chance, CultureInfo.InvariantCulture)).ToArray();
+        if (chances is not [var twice, var thrice])
+        {
+            return 1;
+        }
+
+        var roll = request.Random.Next(100);
+        return roll < thrice ? 3 : roll < thrice + twice ? 2 : 1;
     }
 
     private static RebackPower Reading(Request request, Meter meter) =>

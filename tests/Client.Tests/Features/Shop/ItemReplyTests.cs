@@ -53,6 +53,28 @@ public sealed class ItemReplyTests : EngineTest
         Assert.Equal((3L, 880L), (_me.bagData.CountOf(Potion), _me.Get_Gold()));
     }
 
+    [Fact]
+    public void AMadeCardJoinsTheCollectionAndNamesTheShardsItCameFrom()
+    {
+        const string Shards = "P020013";
+        _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = Shards, propsnum = 12, proptype = 2 }));
+        NetManager.Get().mData = new SendProcCardData("C0013", Shards);
+        var made = new List<(string, string?)>();
+        void Heard(string card, string? shard) => made.Add((card, shard));
+        EventDispatcher.Add<string, string?>(EventKey.BagEvent.ProcCardScuessful, Heard);
+        var reply = new ProcCard { curgold = 900, curdiamond = 40 };
+        reply.cardinfo.Add(new UserCardInfo { cardcode = "C0013", curlev = 1, extension = "0#0#@#@#@" });
+        reply.prop.Add(new UserProp { propcode = Shards, propsnum = 2, proptype = 2 });
+
+        Receive(179, reply);
+        EventDispatcher.Remove<string, string?>(EventKey.BagEvent.ProcCardScuessful, Heard);
+        NetManager.Get().mData = null;
+
+        Assert.NotNull(_me.cardData.GetCardItemByCardCode("C0013"));
+        Assert.Equal((2L, 900L, 40L), (_me.bagData.CountOf(Shards), _me.Get_Gold(), _me.Get_DiamondMoney()));
+        Assert.Equal([("C0013", Shards)], made);
+    }
+
     private static void Receive(short command, object message) =>
         NetManager.Get().PacketDispatch(command, new Packet { CMD = command, packet_Data = NetManager.Get().serializer.Encode(message) });
 }
