@@ -63,9 +63,10 @@ public static class StageJourneys
         game.EnterTown();
         P_CopyUIMgr.Get().OpenNormalPanel();
         game.WaitFor("FuBen/NormalMap/Grid/0000");
-        game.Click("FuBen/NormalMap/Switch/Button");
+        game.Click("FuBen/NormalMap/SwitchHome/Switch/Button");
         game.WaitFor("FuBen/EliteMap/Grid/0000");
         game.WaitUntil(() => !game.IsShown("FuBen/NormalLeaving"), "the switch to the elite map");
+        game.Wait(3);
         game.Shot("stages-elite-map");
 
         game.Click("FuBen/EliteMap/Grid/0000");
