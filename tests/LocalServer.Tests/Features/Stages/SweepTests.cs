@@ -49,4 +49,20 @@ public sealed class SweepTests : ServerTest
         Assert.Equal(ErrorCodes.NotEnoughStamina, client.Refusal(245, login.rid, Stage, 1));
         Assert.Equal(1, Server.WithRole(login.rid, role => role.Today[Role.EntriesOf(Stage)]));
     }
+
+    [Fact]
+    public void AnEliteStageIsSweptOnlyAsOftenAsItsEntriesOfTheDayAllow()
+    {
+        const int Elite = 20101;
+        Server.StartWith(role =>
+        {
+            role.WinThrough(Elite);
+            role.Player.Profile.Level = 4;
+        });
+        var (client, login) = NewPlayer();
+
+        Assert.Equal(FightCodes.NoAttemptsLeft, client.Refusal(245, login.rid, Elite, 4));
+        Assert.Equal(3, client.Ask<CopySweep>(245, 246, login.rid, Elite, 3).enternum);
+        Assert.Equal(FightCodes.NoAttemptsLeft, client.Refusal(245, login.rid, Elite, 1));
+    }
 }
