@@ -18,3 +18,4 @@ global using Zoru.Client.Battle;
 global using Zoru.Client.Presentation;
 global using Scene = Zoru.Client.Presentation.Scene;
 global using Zoru.Client.Features.Home;
+global using Zoru.Client.Features.Shop;

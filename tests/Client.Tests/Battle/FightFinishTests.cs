@@ -13,6 +13,7 @@ public sealed class FightFinishTests : EngineTest
     private const int First = 10101;
     private const int Middle = 10102;
     private const int Last = 10103;
+    private const string Extension = "0#0#@#@#@";
 
     private readonly CharDataMe me;
 
@@ -73,6 +74,23 @@ public sealed class FightFinishTests : EngineTest
         NetManager.Get().UpdateSectionInfo(finish);
         Assert.Equal(First, GameData.FubenCopyID);
         Assert.True(Copy(Middle).unlock);
+    }
+
+    [Fact]
+    public void AFoughtCardIsReplacedAndKeepsItsOldExperienceForTheResultPage()
+    {
+        var cards = me.GetCharCardData();
+        cards.AddCardItem(new CardItem { cardcode = "C0011", curexp = 40, nextExp = 100 });
+        var finish = new FightFinish();
+        finish.curcards.Add(new FightFinish.CurCard { cardcode = "C0011", uc = new UserCardInfo { cardcode = "C0011", curexp = 75, nextexp = 100, curlev = 2, extension = Extension } });
+        finish.curcards.Add(new FightFinish.CurCard { cardcode = "C0012", uc = new UserCardInfo { cardcode = "C0012", curexp = 5, nextexp = 80, extension = Extension } });
+
+        NetManager.Get().UpdateMyCards(finish);
+
+        var fought = cards.GetCardItemByCardCode("C0011")!;
+        Assert.Equal((75, 2, 40, 100), (fought.curexp, fought.curlv, fought.m_oldExp, fought.m_oldNextExp));
+        var added = cards.GetCardItemByCardCode("C0012")!;
+        Assert.Equal((5, 0, 0, true), (added.curexp, added.m_oldExp, added.m_oldNextExp, added.m_oldInfo is null));
     }
 
     private CopyInfo Copy(int id) => me.GetCharSectionData().GetTableCopiesByCopy(id)!;

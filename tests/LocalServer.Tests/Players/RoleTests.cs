@@ -91,6 +91,7 @@ public sealed class RoleTests : ServerTest
     public void PurchasesGrowDearerAndTheirLimitLiftsNextDay()
     {
         Server.Clock.Now = new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero);
+        Server.Random = new PurchaseTests.Rolls(99);
         var (client, login) = NewPlayer();
 
         var gold = client.Ask<BuyGold>(273, 274, login.rid, 3);

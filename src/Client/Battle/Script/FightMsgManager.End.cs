@@ -188,28 +188,7 @@ public sealed partial class FightMsgManager
         fighter.PlayAniQueue(ACTORANITYPE.Act_Stand, WrapMode.Loop);
     }
 
-    public void ShowResultUI()
-    {
-        var type = (int)GetBattleType();
-        switch (type)
-        {
-            // TODO(battle-result): the result pages of P_BattleResult_UIMgr, by battle type:
-            // 0 ShowBattleResultUI(0), 1 ShowSyncPVPResultUI(), 2 ShowAsyncPVPResultUI(), 3 ShowFateResultUI(),
-            // 4 ShowBloodResultUI(), 5 ShowBefallResultUI(), 6 ShowTowerResultUI(), 7 ShowLinkResultUI(), 8 ShowGuildResultUI(),
-            // 9 ShowHalfPvPResult(), 10 ShowGuildPVPResultUI(), 11 ShowBestResultUI(), 12 ShowServicePvPResult(),
-            // 13 ShowWorldBossResult(), 14 ShowMazeResult(), 16 ShowPatrolResult(), 17 and 19 ShowStrongTestResult(),
-            // 18 ShowBattleResultUI(18), 1001 and 1002 ShowStrongTestReview()
-            case >= 0 and <= 14 or >= 16 and <= 19 or StrongTestReview or MiJingReview:
-                ZKLogger.LogWarning($"---   result page of battle type {type}");
-                break;
-
-            // TODO(battle-result): show the panel "BattleResult"; when it is there, P_BattleResult.ShowSucceedPanel(type) on a
-            // win (isWin), ShowFailedPanel() on a loss
-            case >= 20 and <= 24:
-                ZKLogger.LogWarning($"---   result panel of battle type {type}, won = {isWin}");
-                break;
-        }
-    }
+    public void ShowResultUI() => P_BattleResult_UIMgr.Get().ShowResultByType((int)GetBattleType());
 
     private static bool TournamentWon(RoundAct? round)
     {

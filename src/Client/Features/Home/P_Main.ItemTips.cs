@@ -84,7 +84,7 @@ public partial class P_Main
         }
     }
 
-    private void UpdateItem(BagItem item) => OfferQuickUse(item.tStrPropsCode);
+    private void UpdateItem(BagItem? item) => OfferQuickUse(item?.tStrPropsCode);
 
     private void OfferQuickUse(string? itemCode)
     {

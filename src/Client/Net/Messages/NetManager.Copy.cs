@@ -95,7 +95,7 @@ public partial class NetManager
         // change the stamina nor cover the fight with a loading screen.
         if (GameBattleMgr.Get().battleState is not (BattleState.State_None or BattleState.State_Ready))
         {
-            ZKLogger.LogWarning(ZKDBGFlag.p3, $"---   战斗中收到进入副本消息，copyid = {msg.copyid}");
+            ZKLogger.LogWarning(ZKDBGFlag.p3, $"---   a start for copy {msg.copyid} came during a fight and is dropped");
             return;
         }
 

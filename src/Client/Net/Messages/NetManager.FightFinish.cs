@@ -10,7 +10,8 @@ public partial class NetManager
     private const string NormalCopyMark = "普通";
     private const string EliteCopyMark = "精英";
 
-    public void ReqcopyDoubleReward(int copyId, int type) => SendPacket(971, copyId, type);
+    /// <summary>Asks for one or two more of a won copy's rewards, for diamonds.</summary>
+    public void ReqcopyDoubleReward(int times, int copyId) => SendPacket(971, times, copyId);
 
     [Sends(StrongerInfoRequest)]
     public void SendMsg_GetStrengerInfo() => SendAsPlayer(StrongerInfoRequest);

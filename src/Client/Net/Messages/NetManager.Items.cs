@@ -1,9 +1,18 @@
+using PacketObject.S2C;
+
 namespace Zoru.Client.Net;
 
-// Using and selling bag items, and changing the portrait.
+// Using, selling, opening and buying items, and making a card from its shards.
 public partial class NetManager
 {
-    // TODO(bag): the replies to 194, 220, 222 and 1046, and the local server's handlers of those and of 1027
+    private const int GoodsBoughtText = 5007;
+
+    public void RequestProcCard(SendProcCardData cardcode)
+    {
+        mData = cardcode;
+        SendTexts(178, Resend.Default, [cardcode.ServerID, cardcode.cardCode]);
+    }
+
     public void RequestOpenPkg(string code, long count) => SendPacket(194, code, count);
 
     public void RequestOpenBox(string code, long count) => SendPacket(220, code, count);
@@ -14,7 +23,155 @@ public partial class NetManager
 
     public void RequestSkill(string code, long count) => SendPacket(1027, code, count);
 
-    public void RequestOpenItem(string code, long count) => SendPacket(1046, code, count);
+    public void RequestOpenItem(string code, long count)
+    {
+        ZKLogger.Log($"RequestOpenItem: {charMeServerID} {code} {count}");
+        SendPacket(1046, code, count);
+    }
+
+    public void SendMsg_BuyGoods(string code, long num)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(243, code, num);
+        }
+    }
 
     public void RequestChangeIcon(string rid, string newName, string newFrame) => SendPacket(174, new Queue<string>([rid, newName, newFrame]));
+
+    [Receives(179)]
+    private void ReceiveProcCard(ProcCard reply)
+    {
+        UpdateDownCardInfo(reply.altercardinfo);
+        UpdateDownCardInfo(reply.cardinfo);
+        UpdateSomeDown(reply.downlist);
+        UpdateDownBagItem1(reply.prop);
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        var pending = mData as SendProcCardData;
+        if (reply.cardinfo is [var made, ..])
+        {
+            UIRoleData.Get()._CurCardcode = made.cardcode;
+            EventDispatcher.Trigger(EventKey.BagEvent.ProcCardScuessful, made.cardcode, pending?.ItemCode);
+
+            // TODO(recruit): RecritAnimationManager.ShowRoleAni(made.cardcode) presents the new card over the role panel
+        }
+
+        if (GuideController.Get().IsGuiding)
+        {
+            EventDispatcher.Trigger(EventKey.GuideEvent.RecritCompleted);
+        }
+    }
+
+    [Receives(223)]
+    private void ReceiveRecycleGoods(SellGoods reply)
+    {
+        if (reply.consume is { } sold)
+        {
+            CharMagr.MyData?.GetBagData()?.DownBagItem(new BagItem(sold), true);
+        }
+
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        EventDispatcher.Trigger(EventKey.BagEvent.RecycleScuessful, reply.consume?.propcode ?? "", ZKLangurage.Text("IDS_RecycleSucceed"));
+    }
+
+    [Receives(195)]
+    private void ReceiveOpenPkg(OpenPackage reply)
+    {
+        if (reply.downlist is { Count: > 0 })
+        {
+            UpdateSomeDown(reply.downlist);
+        }
+        else
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NullMessageStr");
+        }
+
+        if (!PresentChosenCard(reply))
+        {
+            // Packages are also opened from the result screen, which this closes with the rewards.
+            CommonRewardMgr.Get().ShowRewardList(reply.downlist, BattleAwardCallBack);
+        }
+
+        // The last package of a stack has left the bag: there is no count to write, but the totals still hold.
+        CharMagr.MyData?.bagData.GetBagItemByCode(reply.packcode)?.fNum(reply.packnum);
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        EventDispatcher.Trigger(EventKey.BagEvent.ServerPkgScuessful, reply.packcode);
+        EventDispatcher.Trigger(EventKey.FateEvent.OpenGiftCompleted);
+    }
+
+    [Receives(221)]
+    private void ReceiveOpenBoxinfo(OpenBox reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        var bag = CharMagr.MyData?.GetBagData();
+        bag?.GetBagItemByCode(reply.boxcode)?.fNum(reply.boxnum);
+        bag?.GetBagItemByCode(reply.keycode)?.fNum(reply.keynum);
+
+        if (!UI_CommonFun.Get().GetClacDataByKey("HunShi").Split(':').Contains(reply.boxcode))
+        {
+            EventDispatcher.Trigger(EventKey.BagEvent.ServerOPenBoxScu, reply.boxcode, reply.keycode);
+            CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        }
+        else if (reply.downlist is [var first, ..])
+        {
+            if (first.downcards is [var card, ..])
+            {
+                EventDispatcher.Trigger(EventKey.BagEvent.ServerOpenBoxSoulStone, reply.boxcode, reply.keycode, card.cardcode);
+            }
+
+            if (first.myprops is [var item, ..])
+            {
+                EventDispatcher.Trigger(EventKey.BagEvent.ServerOpenBoxSoulStone, reply.boxcode, reply.keycode, item.cardcode);
+            }
+        }
+
+        EventDispatcher.Trigger(EventKey.BagEvent.RefreshBagInfo, bag?.GetBagItemByCode(reply.boxcode));
+    }
+
+    [Receives(244)]
+    private void RecvMsg_BuyGoods(BuyGoods reply)
+    {
+        UpdateDownBagItem(reply.userprop, false);
+        if (reply.userprop is [var first, ..])
+        {
+            EventDispatcher.Trigger(EventKey.BuyEvent.QuicklyBuy, first.propcode);
+        }
+
+        PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(GoodsBoughtText));
+        if (CharMagr.MyData is { } me)
+        {
+            me.Set_Money(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        }
+
+        CommonRewardMgr.Get().ShowRewardList(reply.userprop);
+    }
+
+    /// <summary>A choose-package that gives a card presents the card in place of the reward list.</summary>
+    private static bool PresentChosenCard(OpenPackage reply)
+    {
+        var chooser = GameTableMagr.Find<GameTable_PackageSelect>()?.GetPackageSelectBoxCode() ?? [];
+        if (!chooser.Contains(reply.packcode) || UI_CommonFun.Get().GetItemByCode(reply.packcode)?.propsuse != "1")
+        {
+            return false;
+        }
+
+        var first = reply.downlist.FirstOrDefault();
+        var code = first?.downcards.FirstOrDefault()?.cardcode ?? first?.myprops.FirstOrDefault()?.cardcode;
+        if (code is not null)
+        {
+            // TODO(recruit): RecritAnimationManager.ShowActorMain(code, 0) from the home screen's tip, else ShowActor(code, 0, "Bag")
+            ZKLogger.Log($"chosen card {code} from {UICommonFunction.Get().GetInterfaceLocationName()}");
+            if (GameUIManager.Get().IsWindowVisible(PageNameConst.bag))
+            {
+                GameUIManager.Get().Show(PageNameConst.RecritModelPanel);
+            }
+            else
+            {
+                ZKLogger.LogError("not panel name:Bag");
+            }
+        }
+
+        return true;
+    }
 }

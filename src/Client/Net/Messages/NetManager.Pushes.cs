@@ -20,7 +20,9 @@ public partial class NetManager
         }
     }
 
-    // TODO(battle-result): BattleAwardCallBack(param): OnClickBtn_Close of the loaded P_BattleResult
+    /// <summary>Follows the reward window of a fight's award: the result page closes with it.</summary>
+    public void BattleAwardCallBack(object? param) => GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)?.OnClickBtn_Close();
+
     public void RefreshFiveStarBtn(string data) => ZKLogger.Log($"fiveStarData: {data}");
 
     /// <summary>Sets the two totals that most replies carry.</summary>

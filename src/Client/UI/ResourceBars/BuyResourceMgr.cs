@@ -3,7 +3,8 @@ namespace Zoru.Client.UI;
 /// <summary>The one way to buy a resource. It first checks the day's limit of the player's VIP level.</summary>
 public sealed class BuyResourceMgr : Singleton<BuyResourceMgr>
 {
-    private const int LimitReachedText = 60120;
+    /// <summary>The infocode that says the day's purchases are used up; it takes the resource's name.</summary>
+    public const int LimitReachedText = 60120;
 
     public enum BuyResType
     {
@@ -20,8 +21,14 @@ public sealed class BuyResourceMgr : Singleton<BuyResourceMgr>
         RES_GHOSTADDNUM,
     }
 
-    // TODO(shop): then call ShowPanel(type) on the window, if it is a P_BuyGold
-    public static void OpenBuyResPanel(BuyResType type) => UICommonFunction.Get().Open(PageNameConst.BuyRes);
+    public static void OpenBuyResPanel(BuyResType type)
+    {
+        UICommonFunction.Get().Open(PageNameConst.BuyRes);
+        if (GameUIManager.Get().GetWindow(PageNameConst.BuyRes) is P_BuyGold purchase)
+        {
+            purchase.ShowPanel((int)type);
+        }
+    }
 
     public void ShowBuyResPanel(BuyResType type)
     {

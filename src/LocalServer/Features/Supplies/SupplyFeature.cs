@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>Stamina and skill points, and buying them or gold with diamonds.</summary>
@@ -9,6 +11,7 @@ internal sealed class SupplyFeature : PlayerFeature
     private const string SkillPointPurchases = "buyskpoint";
 
     private const int StaminaItemKind = 12;
+    private const int SkillPointItemKind = 53;
     private const int MostItemsAtOnce = 999;
 
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
@@ -46,8 +49,12 @@ internal sealed class SupplyFeature : PlayerFeature
     private static void BuyGold(Request request)
     {
         var (role, level) = (request.Role, request.Role.LevelRow);
-        var bought = Buy(
-            request, GoldPurchases, "buygoldNum", made => new Goods(Goods.Gold, level.Int("baseGold") + level.Int("levGold") * (made + 1)));
+        var multiples = new List<int>();
+        var bought = Buy(request, GoldPurchases, "buygoldNum", made =>
+        {
+            multiples.Add(LuckyMultiple(request));
+            return new Goods(Goods.Gold, (level.Int("baseGold") + level.Int("levGold") * (made + 1)) * multiples[^1]);
+        });
         var reply = new BuyGold
         {
             rid = request.Player.Id,
@@ -55,7 +62,7 @@ internal sealed class SupplyFeature : PlayerFeature
             diamond = role.Count(Goods.Diamonds),
             buygold = role.Today[GoldPurchases],
         };
-        reply.buyGoldData.AddRange(bought.Select(gold => new BuyGoldData { gold = (int)gold.Count, batnum = 1 }));
+        reply.buyGoldData.AddRange(bought.Select((gold, i) => new BuyGoldData { gold = (int)gold.Count, batnum = multiples[i] }));
         request.Reply(274, reply);
     }
 
@@ -90,6 +97,40 @@ internal sealed class SupplyFeature : PlayerFeature
             propcode = code,
             propnum = (int)role.Count(code),
         });
+    }
+
+    [Handles(1027)]
+    private static void UseSkillPointItem(Request request)
+    {
+        var (role, code, count) = (request.Role, request.Text(2), request.Int(3, min: 1, max: MostItemsAtOnce));
+        var item = request.Tables.Find("props", "propscode", code);
+        Request.Require(item?.Int("propstype") == SkillPointItemKind);
+        role.Pay(new Goods(code, count));
+        role.Grant(new Goods(Goods.SkillPoints, item.Int("propsadd") * count));
+        request.Reply(1028, new BuySkillPoint
+        {
+            rid = request.Player.Id,
+            skpoint = role.SkillPoints.Value,
+            skpointtime = role.SkillPoints.Since,
+            propcode = code,
+            propnum = (int)role.Count(code),
+        });
+    }
+
+    /// <summary>
+    /// A gold purchase may give double or triple: "buygoldluck" holds the chances in percent, of double and of triple.
+    /// </summary>
+    private static int LuckyMultiple(Request request)
+    {
+        var chances = request.Tables.Tunable("buygoldluck").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(chance => int.Parse(chance, CultureInfo.InvariantCulture)).ToArray();
+        if (chances is not [var twice, var thrice])
+        {
+            return 1;
+        }
+
+        var roll = request.Random.Next(100);
+        return roll < thrice ? 3 : roll < thrice + twice ? 2 : 1;
     }
 
     private static RebackPower Reading(Request request, Meter meter) =>

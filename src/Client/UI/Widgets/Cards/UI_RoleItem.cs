@@ -99,8 +99,10 @@ public class UI_RoleItem : HoldoEventHandler
         }
 
         AudioManager.Get().StopVoice();
-
-        // TODO(card-growth): NetManager.RequestProcCard with the card's code and its clipCode
+        if (_CardInfo is not null)
+        {
+            NetManager.Get().RequestProcCard(new SendProcCardData(_CardInfo.cardCode, _CardInfo.clipCode));
+        }
     }
 
     protected override void OnCreate()

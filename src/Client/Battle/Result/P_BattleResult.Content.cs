@@ -1,0 +1,463 @@
+using System.Globalization;
+using PacketObject.S2C;
+
+namespace Zoru.Client.Battle;
+
+// What the win page shows: the stage, the rewards, the fighters, the stars and their conditions, the team's gains and level-up,
+// and the numbers of the modes.
+public sealed partial class P_BattleResult
+{
+    public const string GoldCode = "P220001";
+
+    private const int WonStageRow = 5081;
+    private const int NoneFallenRow = 5082;
+    private const int FewFallenRow = 5083;
+    private const int DoubleRewardActivity = 3800;
+    private const string LevelUpTextures = "LevelUp";
+    private const float CellStagger = 0.08f;
+
+    private static P_BattleResult_UIMgr Rewards => P_BattleResult_UIMgr.Get();
+
+    public void ShowSucceedPanel(int type)
+    {
+        if (type is 2 or 21 or 22)
+        {
+            m_BtnSkipPageFirst?.Node.SetActive(false);
+        }
+
+        ShowStage();
+
+        // TODO(uncharted): for battle type 24, the text uncharted_3 with the "stageid" of the script table
+        // "LuaGameTable_MiJingTanXian" (GetData2) in the first stage label
+        m_ObjSucceed?.SetActive(true);
+        AnalysisRewardItem(type);
+        m_BtnGift?.Node.SetActive(m_Giftprop is not null);
+        SortRewardList(m_RewardListData);
+        InitRewardList(type);
+        InitFighterList();
+        if (Battle.GetCurPlayerData() is { } finish)
+        {
+            SetStar(finish.copystarstr);
+            if (type is 1002 or 24)
+            {
+                SetLimitDes_MiJing(finish.copyid);
+            }
+            else
+            {
+                SetLimitDes(finish.copyid);
+            }
+        }
+
+        SetTeamInfo(type);
+        AnalysisTowerScore();
+        AnalysisPvPScore();
+        InitSucceedAniData(type);
+        SetNextBtn();
+        SetPubPvpScore(type);
+        if (type == 5)
+        {
+            SetBefallInfo(5);
+        }
+    }
+
+    public void AnalysisRewardItem(int type)
+    {
+        var rewards = Rewards;
+        switch (type)
+        {
+            case 0 or (>= 3 and <= 9) or (>= 16 and <= 20) or 23 or 24 or 1002:
+                if (Battle.GetCurPlayerData() is not { } finish)
+                {
+                    return;
+                }
+
+                rewards.AnalysisDownData(finish.copyid, finish.ifbat);
+                m_Giftprop = rewards.GetGiftReward();
+                m_RewardListData.AddRange(rewards.GetFirstReward());
+                m_RewardListData.AddRange(rewards.GetNormalReward());
+                m_RewardListData.AddRange(rewards.GetCritReward());
+                m_RewardListData.AddRange(rewards.GetDoubleReward());
+                m_RewardListData.AddRange(rewards.GetLinkReward());
+                break;
+            case 1:
+                rewards.AnalySyncDownData();
+                m_RewardListData.AddRange(rewards.GetNormalReward());
+                break;
+            case 2:
+                rewards.AnalysisDownData();
+                m_RewardListData.AddRange(rewards.GetNormalReward());
+                Common.ShowNotablePanel();
+                break;
+            case 10:
+                rewards.GuildPVPDownData();
+                m_RewardListData.AddRange(rewards.GetNormalReward());
+                Common.ShowNotablePanel();
+                break;
+            case 14:
+                rewards.GeneratorMazeDown();
+                m_RewardListData.AddRange(rewards.GetNormalReward());
+                Common.ShowNotablePanel();
+                break;
+            case 11:
+                Common.ShowNotablePanel();
+                break;
+        }
+    }
+
+    /// <summary>First-clear rewards first, then normal, crit, double and extra ones; the larger sort value first within each.</summary>
+    public static List<RewardData> SortRewardList(List<RewardData> list)
+    {
+        List<RewardData> sorted = [.. list.OrderBy(data => data._DisplayType).ThenByDescending(data => data.itemSort)];
+        list.Clear();
+        list.AddRange(sorted);
+        return list;
+    }
+
+    public void InitRewardList(int type)
+    {
+        foreach (var entry in m_RewardListData)
+        {
+            if (entry is not null)
+            {
+                AddRewardItem(entry, type);
+            }
+        }
+
+        m_GridRewardList?.Reposition();
+        if (Common.GetCharDatMe()?.limitActivity.Contains(DoubleRewardActivity) != true)
+        {
+            DoubleShow?.SetActive(false);
+            return;
+        }
+
+        switch (type)
+        {
+            case 0: P_CommonRewardItem.SetDoubleShow(DoubleShow, "NormalPVE", 1); break;
+            case 5: P_CommonRewardItem.SetDoubleShow(DoubleShow, "Befall", 0); break;
+            case 18: P_CommonRewardItem.SetDoubleShow(DoubleShow, "ElitePVE", 2); break;
+        }
+    }
+
+    public void AddRewardItem(RewardData data, int type)
+    {
+        if (m_RewardItem is null || m_GridRewardList is null)
+        {
+            return;
+        }
+
+        var cell = m_RewardItem.Node.Clone(m_GridRewardList.Node).Get<P_BattleRusult_RewardComponent>()!;
+        cell.Node.Name = data.itemcode;
+        (cell.Node.LocalScale, cell.Node.LocalPosition) = (Vector3.One, Vector3.Zero);
+        cell.SetInfo(data, type);
+        Stagger(cell.Node, m_RewardList.Count);
+        m_RewardList.Add(cell);
+    }
+
+    public void InitFighterList()
+    {
+        if (Battle.GetCurCards() is not { } cards)
+        {
+            return;
+        }
+
+        m_FighterList.ForEach(cell => cell.Node.SetActive(false));
+        for (var i = 0; i < cards.Count; i++)
+        {
+            if (i < m_FighterList.Count)
+            {
+                m_FighterList[i].Node.SetActive(true);
+                m_FighterList[i].SetInfo(cards[i]);
+            }
+            else
+            {
+                AddFighterItem(cards[i]);
+            }
+        }
+
+        m_GridFighterList?.Reposition();
+    }
+
+    public void AddFighterItem(FightFinish.CurCard cardInfo)
+    {
+        if (m_FighterItem is null || m_GridFighterList is null)
+        {
+            return;
+        }
+
+        var cell = m_FighterItem.Node.Clone(m_GridFighterList.Node).Get<P_BattleRusult_FighterComponent>()!;
+        cell.SetInfo(cardInfo);
+        Stagger(cell.Node, m_FighterList.Count);
+        m_FighterList.Add(cell);
+        cell.Node.SetActive(true);
+        cell.Node.Name = cardInfo.cardcode ?? "";
+        (cell.Node.LocalScale, cell.Node.LocalPosition) = (Vector3.One, Vector3.Zero);
+    }
+
+    public void SetStar(string? star)
+    {
+        SaveStarResult(star);
+        m_ObjStar.ForEach(mark => mark.SetActive(false));
+    }
+
+    /// <summary>Bit i is set when part i of the colon-separated star string is 1.</summary>
+    public void SaveStarResult(string? star) => m_StarResult = StarBits(star, m_ObjStar.Count);
+
+    public static int StarBits(string? star, int marks)
+    {
+        var bits = 0;
+        var parts = (star ?? "").Split(':');
+        for (var i = 0; i < parts.Length && i < marks && i < 31; i++)
+        {
+            if (int.TryParse(parts[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value == 1)
+            {
+                bits |= 1 << i;
+            }
+        }
+
+        return bits;
+    }
+
+    /// <summary>The three conditions in the order of the star string: won, within the rounds, no more than so many fallen.</summary>
+    public void SetLimitDes(int copyId)
+    {
+        m_LabLimit_1?.Text = ZKLangurage.Text("IDS_UILabel_EN_140");
+        if (GameTableMagr.Find<TableCopy>()?.GetCopy(copyId) is not { } copy)
+        {
+            return;
+        }
+
+        var ui = GameUIManager.Get();
+        m_LabLimit_2?.Text = string.Format(CultureInfo.InvariantCulture, ui.GetMessageByID(WonStageRow), copy.starround);
+        m_LabLimit_3?.Text = copy.maxDeadCount < 1
+            ? ui.GetMessageByID(NoneFallenRow)
+            : string.Format(CultureInfo.InvariantCulture, ui.GetMessageByID(FewFallenRow), copy.maxDeadCount);
+    }
+
+    public void SetLimitDes_MiJing(int copyId)
+    {
+        // TODO(uncharted): the rows "star1" to "star3" of the script table "LuaGameTable_MiJingTanXian" (GetData2 of CurCopyID)
+        SetLimitDes(Battle.CurCopyID);
+    }
+
+    public void SetTeamInfo(int type)
+    {
+        string Param(int index) => index < m_Param.Count ? m_Param[index] : "";
+
+        if (type == 8)
+        {
+            ShowGain(m_Lab_EXP, m_SprEXP, (int)ItemType.Type_GuildExp, Param(2));
+            ShowGain(m_Lab_Gold, m_SprGold, (int)ItemType.Type_GuildOffer, Param(3));
+            SetTeamLvUpInfo();
+            return;
+        }
+
+        if (type == 0)
+        {
+            foreach (var prop in Battle.GetCurPlayerData()?.downlist.SelectMany(bundle => bundle?.myprops ?? []) ?? [])
+            {
+                if (prop.propcode == GoldCode)
+                {
+                    m_Lab_Gold?.Text = Common.GetPriceStr(prop.propsnum);
+                }
+            }
+        }
+        else
+        {
+            foreach (var reward in m_RewardListData.Where(reward => reward.m_ItemType == ItemType.Type_Gold))
+            {
+                m_Lab_Gold?.Text = Common.GetPriceStr(reward.count);
+                m_SprGold?.SpriteName = Param(0);
+            }
+        }
+
+        ShowGain(m_Lab_EXP, m_SprEXP, (int)ItemType.Type_TeamEXP, Param(1));
+        SetTeamLvUpInfo();
+    }
+
+    public void SetTeamLvUpInfo()
+    {
+        if (Battle.GetCurPlayerData() is not { uplev: not 0 } || CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        var given = P_LevelUp.StaminaGiven(GameTableMagr.Find<GameTable_PlayerUp>(), me.m_OldLevel, me.charLevel);
+        m_LabTeam_Lv?.Text = ZKLangurage.Format("IDS_NumLevel", me.m_OldLevel);
+        m_LabTeam_Power?.Text = $"{me.curPower - given}";
+        m_LabTeam_PowerMax?.Text = $"{me.m_OldMaxPower}";
+        m_LabTeam_LvMax?.Text = $"{me.m_OldLevel}";
+        m_LabTeam_CardMaxCount?.Text = $"{me.m_OldFightNum}";
+        m_LabTeam_LvNew?.Text = ZKLangurage.Format("IDS_NumLevel", me.charLevel);
+        m_LabTeam_PowerNew?.Text = $"{me.curPower}";
+        m_LabTeam_PowerMaxNew?.Text = $"{me.maxPower}";
+        m_LabTeam_LvMaxNew?.Text = $"{me.charLevel}";
+        m_LabTeam_CardMaxCountNew?.Text = $"{me.fightSum}";
+        if (m_HalfRoleIcon is not null && TurnHalfIconModel(me.charHead) is { } model)
+        {
+            PanelTextureMagr.Get().LoadTexture(m_HalfRoleIcon, P_LevelUp.HalfPicture(model.HalfIcon), LevelUpTextures);
+        }
+    }
+
+    public TableModel.CharModel? TurnHalfIconModel(string cardcode) => UIRoleData.Get().GetCardData()?.GetTableCardCharModel(cardcode);
+
+    public void AnalysisTowerScore()
+    {
+        if (Battle.GetCurPlayerData()?.downlist is not [{ } bundle, ..])
+        {
+            return;
+        }
+
+        foreach (var prop in bundle.myprops)
+        {
+            if (prop.proptype == (int)ItemType.Type_TowerScore)
+            {
+                m_LabTowerScore?.Text = $"{prop.propsnum}";
+            }
+            else if (prop.proptype == (int)ItemType.Type_TowerStar)
+            {
+                m_LabTowerStar?.Text = $"{prop.propsnum}";
+            }
+        }
+    }
+
+    public void AnalysisPvPScore()
+    {
+        if (Battle.GetCurRankData() is not [{ } rank, ..])
+        {
+            return;
+        }
+
+        m_NewScoreObj?.SetActive(rank.altmaxrank > 0);
+        m_oldRankLb?.Text = $"{rank.currank + rank.uprank}";
+        m_NewRankLb?.Text = $"{rank.currank}";
+        m_oldRankLb?.Node.SetActive(rank.uprank != 0);
+        m_NewRankLb?.Node.SetActive(rank.uprank != 0);
+        if (m_NewRankLb?.Node.Parent?.Find("Dan")?.Get<Sprite>() is { } dan
+            && GameData._CurRankLv is >= 0 and var tier && tier < RankingDefine.strRankSpt.Length)
+        {
+            // A tier without a sprite name in the language keeps the layout's medal.
+            if (ZKLangurage.Text(RankingDefine.strRankSpt[tier]) is { Length: > 0 } sprite)
+            {
+                dan.SpriteName = sprite;
+            }
+        }
+
+        m_RankLb?.Text = ZKLangurage.Text(rank.uprank != 0 ? "IDS_RankingUp" : "IDS_RankingSame");
+    }
+
+    public void SetPubPvpScore(int type)
+    {
+        if (type == 10 && Battle.GetCurGuildpvpData() is [{ } first, ..])
+        {
+            m_GuildPVPScore?.Text = $"{first.pvpnum}";
+        }
+    }
+
+    public void InitSucceedAniData(int type)
+    {
+        m_AniEnable = true;
+        switch (type)
+        {
+            case 0 or 18 or 20 or 23 or 24 or 1002: InitSucceedAni_PVE(); break;
+            case 1: InitSucceedAni_SyncPVP(); break;
+            case 2 or 21 or 22: InitSucceedAni_AsyncPVP(); break;
+            case 3: InitSucceedAni_Fate(); break;
+            case 4: InitSucceedAni_BloodFight(); break;
+            case 5: InitSucceedAni_Befall(); break;
+            case 6: InitSucceedAni_Tower(); break;
+            case 7: InitSucceedAni_Link(); break;
+            case 8: InitSucceedAni_Guild(); break;
+            case 9: InitSucceedAni_HalfPvP(); break;
+            case 10: InitSucceedAni_GuildPvP(); break;
+            case 11: InitSucceedAni_Best(); break;
+            case 14: InitSucceedAni_Maze(); break;
+            case 16: InitSucceedAni_Patrol(); break;
+        }
+    }
+
+    /// <summary>The level-up piece of a stage follows the levels gained, whatever the queue holds.</summary>
+    public void InitSucceedAni_PVE()
+    {
+        CreateAniQueue();
+        if (Battle.GetCurPlayerData() is { } finish)
+        {
+            m_EnableState_TeamLvUp = finish.uplev != 0;
+            ZKLogger.Log($"team level-up piece: {finish.uplev} levels, shown = {m_EnableState_TeamLvUp}");
+        }
+    }
+
+    public void InitSucceedAni_SyncPVP()
+    {
+        // The PvP window shows this mode's result.
+    }
+
+    public void InitSucceedAni_AsyncPVP() => CreateAniQueue();
+
+    public void InitSucceedAni_Fate()
+    {
+        // The destiny window shows this mode's result.
+    }
+
+    public void InitSucceedAni_BloodFight() => CreateAniQueue();
+
+    public void InitSucceedAni_Befall() => CreateAniQueue();
+
+    public void InitSucceedAni_Tower() => CreateAniQueue();
+
+    public void InitSucceedAni_Link() => CreateAniQueue();
+
+    public void InitSucceedAni_Guild() => CreateAniQueue();
+
+    public void InitSucceedAni_HalfPvP() => CreateAniQueue();
+
+    public void InitSucceedAni_GuildPvP() => CreateAniQueue();
+
+    public void InitSucceedAni_Best() => CreateAniQueue();
+
+    public void InitSucceedAni_Maze() => CreateAniQueue();
+
+    public void InitSucceedAni_Patrol() => CreateAniQueue();
+
+    private void ShowStage()
+    {
+        _stageInfo?.Text = "";
+        _stageInfo2?.Text = "";
+        if (GameTableMagr.Find<TableCopy>()?.GetCopy(GameData.curCopyID) is not { } copy
+            || (int)Battle.GetBattleType() is not (0 or 18))
+        {
+            return;
+        }
+
+        var number = copy.X_Y.Split(',')[0];
+        var key = copy.copytype switch
+        {
+            1 => "IDS_NodeNumberElite",
+            0 => "IDS_NodeNumber",
+            _ => null,
+        };
+        if (key is not null)
+        {
+            _stageInfo?.Text = ZKLangurage.Format(key, number);
+        }
+
+        _stageInfo2?.Text = _stageInfo?.Text ?? "";
+    }
+
+    /// <summary>Cells of a piece come in one after another: their own entrance tweens wait by their place in the list.</summary>
+    private static void Stagger(Node cell, int index)
+    {
+        foreach (var tween in cell.Components.OfType<Tween>().Where(tween => tween.Group == 0))
+        {
+            tween.Delay = CellStagger * index;
+        }
+    }
+
+    private void ShowGain(Label? label, Sprite? sprite, int type, string spriteName)
+    {
+        if (Battle.AnalysisSomeDownByType([type]) is [{ } first, ..])
+        {
+            label?.Text = Common.GetPriceStr(first.propsnum);
+            sprite?.SpriteName = spriteName;
+        }
+    }
+}

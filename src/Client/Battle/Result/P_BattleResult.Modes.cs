@@ -1,0 +1,223 @@
+using System.Globalization;
+using PacketObject.S2C;
+
+namespace Zoru.Client.Battle;
+
+// The lose page with its improve buttons and their advice, the gift, the befall offers, and the world-boss and maze views.
+public sealed partial class P_BattleResult
+{
+    private const int AdviceMainType = 1;
+    private const int NotEnoughDiamonds = 1509;
+    private const int VipTooLow = 1330;
+
+    public void OnClickBtn_Gift()
+    {
+        if (m_Giftprop is { } gift)
+        {
+            NetManager.Get().RequestOpenPkg(gift.propcode, gift.propsnum);
+        }
+
+        m_BoxStateGift?.SetState(UIBoxState.State.Pressed);
+        m_BtnGift?.Node.SetActive(false);
+    }
+
+    public void ShowFailedPanel()
+    {
+        AudioManager.Get().StopSound();
+        m_ObjFailed?.SetActive(true);
+        SetImproveBtnState();
+
+        // TODO(pvp): while an arena report is watched (P_AsyncPvP._bReport) the lose section's "icon" is hidden
+    }
+
+    public void SetImproveBtnState()
+    {
+        m_BtnImprove.ForEach(button => button.SetData());
+        m_BtnWorldBossImprove.ForEach(button => button.SetData());
+    }
+
+    public void UIEvt_GetStrongerInfo(object?[] args)
+    {
+        if (args is [StringerAll msg, ..])
+        {
+            UpdateImproveBtnTag(msg);
+        }
+    }
+
+    /// <summary>Tags the improve button of the area that lags most: the lowest percentage, and of its rows the smallest result type.</summary>
+    public void UpdateImproveBtnTag(StringerAll msg)
+    {
+        if (AdvisedResult(msg, GameTableMagr.Find<GameTale_Stronger>()) is not { } resultType)
+        {
+            return;
+        }
+
+        m_BtnImprove.ForEach(button => button.SetTag(resultType));
+        m_BtnWorldBossImprove.ForEach(button => button.SetTag(resultType));
+    }
+
+    public static int? AdvisedResult(StringerAll msg, GameTale_Stronger? table)
+    {
+        List<StrongerInfo> lowest = [];
+        foreach (var entry in msg.curcard.Concat(msg.curplayer))
+        {
+            if (entry is null)
+            {
+                continue;
+            }
+
+            if (lowest.Count == 0 || entry.percentnum < lowest[0].percentnum)
+            {
+                lowest = [entry];
+            }
+            else if (entry.percentnum == lowest[0].percentnum)
+            {
+                lowest.Add(entry);
+            }
+        }
+
+        GameTale_Stronger.StrongerData? chosen = null;
+        foreach (var entry in lowest)
+        {
+            if (table?.GetDataByGo(AdviceMainType, entry.type) is { } row && (chosen is null || row.resultType < chosen.resultType))
+            {
+                chosen = row;
+            }
+        }
+
+        return chosen?.resultType;
+    }
+
+    public void ShowWorldBossPanel()
+    {
+        m_ObjWorldBoss?.SetActive(true);
+        SetImproveBtnState();
+        if (Battle.GetWorldBossFinishData() is [{ } first, ..])
+        {
+            m_LabWorldBossDamage?.Text = $"{first.curnum}";
+        }
+        else
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   世界boss没有结算数据");
+            m_LabWorldBossDamage?.Text = "";
+        }
+    }
+
+    public void ShowMazePanel()
+    {
+        // The maze's won fights show the win page; nothing more is shown here.
+    }
+
+    public void SetMazeLose()
+    {
+        if (Node.Find("MazeLose") is not { } lose)
+        {
+            return;
+        }
+
+        lose.SetActive(true);
+        lose.FindDeep("btnclose")?.Get<Button>().AddMissingOnClick(OnClickBtn_Close);
+        if (lose.FindDeep("PowerLb")?.Get<Label>() is { } power)
+        {
+            power.Text = "";
+            power.Node.Parent?.SetActive(false);
+        }
+    }
+
+    public void SetBefallInfo(int type)
+    {
+        if (m_BefallObj is not { } befall)
+        {
+            return;
+        }
+
+        Caption(befall, "btnclose", "IDS_Return");
+        Caption(befall, "getOneCopies", "IDS_CopyAgain1");
+        Caption(befall, "getTwoCopies", "IDS_CopyAgain2");
+        if (GameTableMagr.Find<TableCalc>() is not { } calc)
+        {
+            return;
+        }
+
+        (copydoublecomedown1, copydoublecomedown2) = DoublePrices(Common.GetBefallData()?.copyDoublePrice, Battle.GetCurPlayerData()?.copyid);
+        LabelIn(befall, "vip_txt")?.Text = ZKLangurage.Format("IDS_CopyAgainVip", calc.GetData("copydoubleVIP"));
+        befall.FindDeep("btnclose")?.Get<Button>().AddMissingOnClick(OnClickBtn_Close);
+        befall.FindDeep("getOneCopies")?.Get<Button>().AddMissingOnClick(OnClickBtn_OneDouble);
+        befall.FindDeep("getTwoCopies")?.Get<Button>().AddMissingOnClick(OnClickBtn_TwoDouble);
+        var price = ZKLangurage.Text("IDS_UILabel_EN_540") + ":";
+        LabelIn(befall, "one_txt")?.Text = price;
+        LabelIn(befall, "two_txt")?.Text = price;
+        befall.FindDeep("Cost")?.Get<UI_MoneyItem>()?.ShowMoneyItem(Money_Type.Diamond, copydoublecomedown1);
+        befall.FindDeep("Cost1")?.Get<UI_MoneyItem>()?.ShowMoneyItem(Money_Type.Diamond, copydoublecomedown2);
+    }
+
+    /// <summary>The one-more and two-more prices of a copy in "copy,one,two;..." (the last entry of the copy holds).</summary>
+    public static (int One, int Two) DoublePrices(string? prices, int? copyId)
+    {
+        (int, int) found = (0, 0);
+        foreach (var entry in (prices ?? "").Split(';'))
+        {
+            if (entry.Split(',') is [var copy, var one, var two, ..] && Parse(copy) == copyId)
+            {
+                found = (Parse(one), Parse(two));
+            }
+        }
+
+        return found;
+    }
+
+    public void OnClickBtn_OneDouble()
+    {
+        if (GameTableMagr.Find<TableCalc>() is null)
+        {
+            return;
+        }
+
+        if ((CharMagr.MyData?.Get_DiamondMoney() ?? 0) < copydoublecomedown1)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NotEnoughDiamonds));
+        }
+        else if (Battle.GetCurPlayerData() is { } finish)
+        {
+            NetManager.Get().ReqcopyDoubleReward(1, finish.copyid);
+        }
+    }
+
+    public void OnClickBtn_TwoDouble()
+    {
+        if (GameTableMagr.Find<TableCalc>() is not { } calc)
+        {
+            return;
+        }
+
+        var me = CharMagr.MyData;
+        if ((me?.VIPLevel ?? 0) < Parse(calc.GetData("copydoubleVIP")))
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(VipTooLow));
+        }
+        else if ((me?.Get_DiamondMoney() ?? 0) >= copydoublecomedown2)
+        {
+            if (Battle.GetCurPlayerData() is { } finish)
+            {
+                NetManager.Get().ReqcopyDoubleReward(2, finish.copyid);
+            }
+        }
+        else
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NotEnoughDiamonds));
+        }
+    }
+
+    private static int Parse(string? text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    private static Label? LabelIn(Node parent, string name) => parent.FindDeep(name)?.Get<Label>();
+
+    private static void Caption(Node parent, string button, string key)
+    {
+        if (parent.FindDeep(button)?.FindDeep("tishi")?.Get<Label>() is { } caption)
+        {
+            caption.Text = ZKLangurage.Text(key);
+        }
+    }
+}

@@ -1,0 +1,132 @@
+namespace Zoru.LocalServer;
+
+/// <summary>Opening packages and boxes, selling, buying goods for diamonds, and making a card from its shards.</summary>
+internal static class ItemUseHandlers
+{
+    private const int MostAtOnce = 999;
+    private const int PackageUse = 10;
+    private const int BoxUse = 9;
+    private const string NoKey = "@";
+
+    [Handles(194)]
+    private static void OpenPackage(Request request)
+    {
+        var (role, code, count) = Asked(request);
+        Request.Require(UseOf(request, code) == PackageUse, ErrorCodes.BadRequest);
+        var contents = Contents(request, code, count);
+        role.Pay(new Goods(code, count));
+        var bundle = role.Grant(contents);
+        request.Reply(195, new OpenPackage
+        {
+            rid = request.Player.Id,
+            packcode = code,
+            packnum = (int)role.Count(code),
+            downlist = { bundle },
+            curgold = role.Count(Goods.Gold),
+            curdiamond = role.Count(Goods.Diamonds),
+        });
+    }
+
+    [Handles(220)]
+    private static void OpenBox(Request request)
+    {
+        var (role, code, count) = Asked(request);
+        Request.Require(UseOf(request, code) == BoxUse, ErrorCodes.BadRequest);
+        var key = request.Tables.Find("props", "propscode", code)?["propsuse"] is { Length: > 0 } named and not NoKey ? named : NoKey;
+        var contents = Contents(request, code, count);
+        role.Pay(key == NoKey ? [new Goods(code, count)] : [new Goods(code, count), new Goods(key, count)]);
+        var bundle = role.Grant(contents);
+        request.Reply(221, new OpenBox
+        {
+            rid = request.Player.Id,
+            boxcode = code,
+            boxnum = (int)role.Count(code),
+            keycode = key,
+            keynum = key == NoKey ? 0 : (int)role.Count(key),
+            downlist = { bundle },
+            curgold = role.Count(Goods.Gold),
+            curdiamond = role.Count(Goods.Diamonds),
+        });
+    }
+
+    /// <summary>Items sell for the gold of their "price".</summary>
+    [Handles(222)]
+    private static void Sell(Request request)
+    {
+        var (role, code, count) = Asked(request);
+        var price = request.Tables.Find("props", "propscode", code)?.Int("price") ?? 0;
+        Request.Require(price > 0, ErrorCodes.BadRequest);
+        role.Pay(new Goods(code, count));
+        role.Grant(new Goods(Goods.Gold, (long)price * count));
+        request.Reply(223, new SellGoods
+        {
+            rid = request.Player.Id,
+            curgold = role.Count(Goods.Gold),
+            consume = role.Stack(new Goods(code, count)),
+        });
+    }
+
+    /// <summary>Uses items whose contents are a package, and answers with the new stacks.</summary>
+    [Handles(1046)]
+    private static void OpenItem(Request request)
+    {
+        var (role, code, count) = Asked(request);
+        var contents = Contents(request, code, count);
+        var used = role.Pay(new Goods(code, count));
+        role.Grant(contents);
+        var reply = new CommonRefreshProp { extension = $"{role.Count(Goods.Diamonds)},{role.Count(Goods.Gold)}" };
+        reply.prop.AddRange(used);
+        reply.prop.AddRange(contents.Select(goods => goods.Code).Distinct().Select(gained => role.Stack(new Goods(gained, role.Count(gained)))));
+        request.Reply(1053, reply);
+    }
+
+    /// <summary>Goods for diamonds, at the price of their "propsvalue".</summary>
+    [Handles(243)]
+    private static void BuyGoods(Request request)
+    {
+        var (role, code, count) = Asked(request);
+        var unit = request.Tables.Find("props", "propscode", code)?.Int("propsvalue") ?? 0;
+        Request.Require(unit > 0, ErrorCodes.BadRequest);
+        role.Pay(new Goods(Goods.Diamonds, (long)unit * count));
+        var bundle = role.Grant(new Goods(code, count));
+        var reply = new BuyGoods { rid = request.Player.Id, diamond = role.Count(Goods.Diamonds) };
+        reply.userprop.AddRange(bundle.myprops);
+        request.Reply(244, reply);
+    }
+
+    /// <summary>A card is made from the shards that its shard item's "propsadd" names.</summary>
+    [Handles(178)]
+    private static void MakeCard(Request request)
+    {
+        var (role, code) = (request.Role, request.Text(2));
+        var card = request.Tables.Find("card", "cardCode", code);
+        Request.Require(card is not null, ErrorCodes.NoSuchCard);
+        Request.Require(role.FindCard(code) is null, ErrorCodes.BadRequest);
+        var shard = card["clipCode"];
+        var needed = request.Tables.Find("props", "propscode", shard)?.Int("propsadd") ?? 0;
+        Request.Require(needed > 0, ErrorCodes.BadRequest);
+        var spent = role.Pay(new Goods(shard, needed));
+        var bundle = role.Grant(new Goods(code));
+        var reply = new ProcCard
+        {
+            rid = request.Player.Id,
+            curgold = role.Count(Goods.Gold),
+            curdiamond = role.Count(Goods.Diamonds),
+        };
+        reply.cardinfo.AddRange(bundle.downcards);
+        reply.prop.AddRange(spent);
+        request.Reply(179, reply);
+    }
+
+    private static (Role Role, string Code, int Count) Asked(Request request) =>
+        (request.Role, request.Text(2), request.Int(3, min: 1, max: MostAtOnce));
+
+    private static int UseOf(Request request, string code) => request.Tables.Find("props", "propscode", code)?.Int("usejump") ?? -1;
+
+    private static List<Goods> Contents(Request request, string code, int count)
+    {
+        var contents = request.Role.Package(code).Select(goods => goods with { Count = goods.Count * count }).ToList();
+        Request.Require(contents.Count > 0, ErrorCodes.BadRequest);
+        return contents;
+    }
+}

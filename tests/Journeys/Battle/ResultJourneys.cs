@@ -1,0 +1,166 @@
+using PacketObject.S2C;
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Presentation;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Battle;
+
+/// <summary>The result page after stage fights of the local server: stars, rewards in the model, and the ways on.</summary>
+public static class ResultJourneys
+{
+    private const int FirstStage = 10101;
+    private const int SecondStage = 10102;
+    private const int BossStage = 10108;
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static P_BattleResult? Page => GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName);
+
+    [Journey(Gallery = true)]
+    public static void AWonStageShowsItsStarsAndRewardsAndLeadsOnToTheNextStage(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var me = CharMagr.MyData!;
+        var diamondsBefore = me.Get_DiamondMoney();
+
+        game.FightToTheResult(FirstStage);
+        var finish = Battle.GetCurPlayerData()!;
+        Assert.Equal(1, finish.firstwin);
+        game.WaitFor("BattleResult/PVE/Win");
+        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_PageEnd, "the end of the first page", 30);
+        game.Shot("result-stars");
+
+        // The stars appear as the server counted them, and each condition row takes the look of its star.
+        var page = Page!;
+        Assert.Equal(P_BattleResult.StarBits(finish.copystarstr, 3), page.m_StarResult);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal((page.m_StarResult & (1 << i)) != 0, page.m_ObjStar[i].IsActive));
+        Assert.True(game.Sees("Win the battle") && game.Sees("Win within 5 rounds") && game.Sees("Lose no heroes"));
+
+        // The Warden's level-up, when the fight gave one, is a piece of its own between the gains and the drops.
+        Assert.Equal(finish.uplev != 0, page.m_EnableState_TeamLvUp);
+        if (finish.uplev != 0)
+        {
+            game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_TeamLvUp, "the level-up", 30);
+            game.Shot("result-levelup", 0.3);
+            Assert.True(game.Sees($"Lv.{CharMagr.MyData!.charLevel}"));
+        }
+
+        game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
+        game.Shot("result-rewards");
+
+        // The first clear's own rewards are tagged and lead the list; the gold above them is listed as an ordinary drop.
+        var rewards = page.m_RewardListData;
+        Assert.Equal(RewardData.DisplayType.First, rewards[0]._DisplayType);
+        Assert.Contains(rewards, reward => reward is { itemcode: "P220001", count: 500, _DisplayType: RewardData.DisplayType.First });
+        Assert.Contains(rewards, reward => reward is { itemcode: "P220001", count: 200, _DisplayType: RewardData.DisplayType.Normal });
+        Assert.Contains(rewards, reward => reward is { cardcode: "C0020", _DisplayType: RewardData.DisplayType.First });
+        Assert.Equal("700", page.m_Lab_Gold!.Text);
+        Assert.Equal("30", page.m_Lab_EXP!.Text);
+
+        // The model already holds what the fight paid.
+        Assert.Equal(finish.curgold, me.Get_Gold());
+        Assert.Equal(diamondsBefore + 20, me.Get_DiamondMoney());
+        Assert.NotNull(me.cardData.GetCardItemByCardCode("C0020"));
+        Assert.True(page.m_FighterList.Count > 0 && page.m_FighterList.All(cell => cell.Node.IsActive));
+
+        // The countdown presses the next stage's button by itself.
+        Assert.True(game.Sees("Next stage in 3…"));
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 60);
+        Assert.False(GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName));
+
+        // The player may hurry through both pages: skip, continue, skip; the close button then stays for good.
+        game.FightToTheResult(SecondStage, entered: true);
+        game.Click("BattleResult/SkipFirst");
+        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_PageEnd, "the end of the first page", 30);
+        Assert.All(Page!.m_AniLimitTitle!.Node.Parent!.Children.Skip(1), row => Assert.True(row.IsActive));
+        game.Click("BattleResult/PageEnd/Continue");
+        Assert.False(Page.m_AniLimitTitle.Node.Parent!.Children.Skip(1).Any(row => row.IsActive));
+        game.Click("BattleResult/SkipSecond");
+        Assert.Equal(P_BattleResult.AniState.State_BtnClose, Page.m_AniState);
+        Assert.Empty(Page.m_AniQueue);
+        game.Click("BattleResult/Buttons/#Back");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor("TopPanelMain");
+    }
+
+    [Journey(Gallery = true)]
+    public static void ALostFightShowsTheDefeatPageAndItsBackButtonLeavesTheFight(Game game)
+    {
+        game.Server.Game.StartWith(role => role.WinThrough(BossStage - 1));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(BossStage);
+        Assert.False(Battle.bWin);
+        game.WaitFor("BattleResult/PVE/Lose");
+        game.WaitForText("DEFEAT");
+        Assert.False(game.IsShown("BattleResult/PVE/Win"));
+        Assert.False(Page!.m_AniEnable);
+        game.Shot("result-defeat");
+
+        // The advice came back for the page; the improve buttons of screens this game has not got stay away.
+        Assert.True(game.Log.Contains("[Send]: 196"));
+        Assert.All(Page.m_BtnImprove, button => Assert.False(button.Node.IsActive));
+        // Back from a story stage takes the story stages' own way out of the fight.
+        game.Click("BattleResult/Lose/Back");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        Assert.Equal(LoadingFinishEvt.WinCloseCopy, Battle.LastLeaveAction);
+        Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
+        Assert.Equal("", GameBattleMgr.m_ImproveFlag);
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheRankedResultShowsTheRankBeforeAndAfterAndTheGoldWon(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var rank = new RankFinish { currank = 120, uprank = 15, winlose = 1 };
+        var bundle = new SomeDown();
+        bundle.myprops.Add(new UserProp { propcode = "P220001", proptype = 22, propsnum = 340 });
+        rank.downlist.Add(bundle);
+        Battle.fightMsgManager!.fightMsg = new FightMsg { m_BattleType = BattleType.Type_AsyncPVP, asyncFinishes = [rank] };
+
+        GameUIManager.Get().Show<P_PvPResult>("PvPResult")!.ShowWinRect();
+        game.WaitForText("135");
+        Assert.True(game.Sees("120") && game.Sees("340"));
+        game.Shot("pvp-result-won");
+        GameUIManager.Get().GetWindow<P_PvPResult>("PvPResult")!.ShowLoseRect();
+        game.WaitForText("DEFEAT");
+        game.Click("PvPResult/Close");
+        Assert.Equal(-1, GameData.FubenCopyID);
+        GameUIManager.Get().Hide("PvPResult");
+        game.WaitForGone("PvPResult");
+        Battle.fightMsgManager.fightMsg = null;
+    }
+
+    /// <summary>Plays a stage on the server's automatic choices until the result page is up.</summary>
+    private static void FightToTheResult(this Game game, int stage, bool entered = false)
+    {
+        RoundAct.roundone? waiting = null;
+        void OnTurn(RoundAct.roundone turn) => waiting = turn;
+        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        if (!entered)
+        {
+            NetManager.Get().EnterCopyFight(stage);
+            game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the first wave", 60);
+        }
+
+        Battle.SetSpeedLevel(2);
+        while (Battle.battleState != BattleState.State_Result)
+        {
+            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);
+            if (waiting is { } turn)
+            {
+                waiting = null;
+                NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+            }
+        }
+
+        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        game.WaitFor("BattleResult", 60);
+    }
+}

@@ -1,0 +1,176 @@
+using Zoru.Client.Features.Shop;
+using Zoru.Client.Model;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Shop;
+
+public static class PurchaseJourneys
+{
+    private const string Strongbox = "P140001";
+    private const string IronKey = "P000703";
+    private const string Bun = "P120001";
+
+    [Journey(Gallery = true)]
+    public static void OutOfStaminaThePlayerBuysMoreAndEachPurchaseCostsMore(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Vip = 2;
+            role.Stamina.Value = 0;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitFor("P_BuyTwo");
+
+        // It opens at the most that is left today, with what all of them cost: 50, 50, 100 and 100.
+        Assert.Equal(("300", "Quantity 4 of 4", "You get 480"), Labels(game));
+        game.Click("P_BuyTwo/Plus");
+        Assert.Equal("Quantity 4 of 4", game.TextOf("P_BuyTwo/Quantity"));
+        foreach (var _ in Enumerable.Range(0, 4))
+        {
+            game.Click("P_BuyTwo/Minus");
+        }
+
+        Assert.Equal(("50", "Quantity 1 of 4", "You get 120"), Labels(game));
+        game.Click("P_BuyTwo/Plus");
+        Assert.Equal(("100", "Quantity 2 of 4", "You get 240"), Labels(game));
+        game.Shot("buy-stamina");
+
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf("P_BuyTwo/Quantity") == "Quantity 2 of 2", "the purchases left");
+        game.Click("P_BuyTwo/Minus");
+        Assert.Equal(("100", "Quantity 1 of 2", "You get 120"), Labels(game));
+        game.Shot("buy-stamina-again");
+
+        var me = CharMagr.MyData!;
+        var (stamina, bought, diamonds) = game.Server.Game.WithRole(id, role => (role.Stamina.Value, role.Today["buypower"], role.Count(Goods.Diamonds)));
+        Assert.Equal((240, 2), (stamina, bought));
+        Assert.Equal((stamina, bought, diamonds), (me.curPower, me.buyPower, me.Get_DiamondMoney()));
+
+        // The last two, and then none is left: buying more is a matter of the VIP level.
+        game.Click("P_BuyTwo/Plus");
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf("P_BuyTwo/Quantity") == "Quantity 0 of 0", "no purchase left");
+        Assert.Equal((480, 4), (me.curPower, me.buyPower));
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForText("Stamina: none left today. A higher VIP level allows more.");
+        game.Click("#Back");
+        game.WaitForGone("P_BuyTwo");
+    }
+
+    [Journey(Gallery = true)]
+    public static void StaminaItemsAreUsedSeveralAtOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Bun, 3)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var held = CharMagr.MyData!.bagData.CountOf(Bun);
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_USES);
+        GameUIManager.Get().OnEventHandler((int)GOLDANDPOWER.USESPOWERNUM, P_BuyTwo.PanelName, Bun);
+        game.WaitFor("P_BuyTwo");
+        Assert.Equal(($"Using {held} of {held}", $"Restores {held * 60} stamina"), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
+        game.Click("P_BuyTwo/Minus");
+        game.Shot("use-buns");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForGone("P_BuyTwo");
+        game.WaitUntil(() => CharMagr.MyData!.bagData.CountOf(Bun) == 1, "the buns eaten");
+
+        var (stamina, left) = game.Server.Game.WithRole(id, role => (role.Stamina.Value, role.Count(Bun)));
+        Assert.Equal((60 + ((held - 1) * 60), 1L), ((long)stamina, left));
+        Assert.Equal(stamina, CharMagr.MyData!.curPower);
+
+        // More are bought for diamonds, at the item's own price.
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_BUYS);
+        GameUIManager.Get().OnEventHandler((int)GOLDANDPOWER.BUYSITEMNUM, P_BuyTwo.PanelName, Bun);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Plus");
+        Assert.Equal(("60", "Quantity 2 of 10"), (game.TextOf("P_BuyTwo/Cost/Price"), game.TextOf("P_BuyTwo/Quantity")));
+        game.Shot("buy-buns");
+        game.Click("P_BuyTwo/Buy");
+        CloseRewards(game);
+        var (buns, diamonds) = game.Server.Game.WithRole(id, role => (role.Count(Bun), role.Count(Goods.Diamonds)));
+        Assert.Equal((3L, 240L), (buns, diamonds));
+        Assert.Equal((buns, diamonds), (CharMagr.MyData!.bagData.CountOf(Bun), CharMagr.MyData!.Get_DiamondMoney()));
+    }
+
+    [Journey(Gallery = true)]
+    public static void GoldIsBoughtSeveralAtOnceAndEachPurchaseHasItsRow(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitFor("P_BuyTwo");
+        Assert.Equal("50", game.TextOf("P_BuyTwo/Cost/Price"));
+        game.Click("P_BuyTwo/Buy");
+
+        game.WaitFor("P_BuyShowGold");
+        game.WaitUntil(() => game.FindAll("P_BuyShowGold/Grid/name").Count(row => row.IsActiveInHierarchy) == 3, "three rows");
+        game.Shot("buy-gold");
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        Assert.Equal(gold, CharMagr.MyData!.Get_Gold());
+        Assert.Equal(3, CharMagr.MyData!.buyGold);
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+
+        // None is left today: the way to more is the VIP page, also by a jump to the purchase.
+        JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.BuyGold);
+        game.WaitForText("Gold: none left today. A higher VIP level allows more.");
+        game.Click("#Back");
+        game.WaitForGone("BuyRes");
+
+        // Exploration points are bought one at a time in the purchase window itself.
+        BuyResourceMgr.OpenBuyResPanel(BuyResourceMgr.BuyResType.RES_FINDPOW);
+        Assert.Equal(("Buy Exploration Points", "20", "1/1"), (game.TextOf("BuyRes/Title"), game.TextOf("BuyRes/Price"), game.TextOf("BuyRes/Limit")));
+        game.Shot("buy-exploration");
+
+        // Its reply re-enables nothing, so a confirm would leave the window dead but for the next dialog's fresh start.
+        var purchase = GameUIManager.Get().GetWindow<P_BuyGold>(P_BuyGold.PanelName)!;
+        purchase.bClick = false;
+        game.Click("BuyRes/CloseButton");
+        game.WaitForGone("BuyRes");
+        BuyResourceMgr.OpenBuyResPanel(BuyResourceMgr.BuyResType.RES_FINDPOW);
+        Assert.True(purchase.bClick);
+        game.Click("BuyRes/CloseButton");
+        game.WaitForGone("BuyRes");
+    }
+
+    [Journey(Gallery = true)]
+    public static void AStrongboxFromARewardIsOpenedFromTheHomeScreen(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Server.Game.Reward(id, new Goods(Strongbox), new Goods(IronKey));
+        CloseRewards(game);
+
+        game.WaitFor("Main/ItemNewTips");
+        Assert.Contains("Iron Strongbox", game.TextOf("ItemNewTips/ItemName"), StringComparison.Ordinal);
+        game.Shot("strongbox-tip");
+        game.Click("ItemNewTips/Use");
+        game.WaitFor("CommonReward");
+        game.Shot("strongbox-opened");
+        CloseRewards(game);
+
+        var me = CharMagr.MyData!;
+        var (gold, diamonds) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Goods.Diamonds)));
+        Assert.Equal((gold, diamonds, 0L, 0L), (me.Get_Gold(), me.Get_DiamondMoney(), me.bagData.CountOf(Strongbox), me.bagData.CountOf(IronKey)));
+        Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Bun)), me.bagData.CountOf(Bun));
+    }
+
+    private static (string Price, string Quantity, string Yield) Labels(Game game) =>
+        (game.TextOf("P_BuyTwo/Cost/Price"), game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield"));
+
+    private static void CloseRewards(Game game)
+    {
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+    }
+}
