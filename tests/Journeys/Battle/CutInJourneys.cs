@@ -116,6 +116,15 @@ public static class CutInJourneys
         Assert.True(panel.m_SoulA.m_ObjNoCard!.IsActive);
         game.Shot("soul-talk", 0);
         game.WaitUntil(() => !panel.m_SoulA.Node.IsActive && !panel.m_SoulB.Node.IsActive, "the talk to end", 5);
+
+        // A link chain's running total rolls in under the chain's bar, one digit after another.
+        var battlePanel = GameUIManager.Get().GetWindow<P_Battle>(GameBattleMgr.BattlePanel)!;
+        battlePanel.m_TransLinkSkill.SetActive(true);
+        battlePanel.SetLinkDamage(4321, isLastLink: false);
+        game.Wait(0.4);
+        var word = battlePanel.m_TotalDamageWord!;
+        Assert.Equal([4, 3, 2, 1], word.damageNums.Where(cell => cell.Node.IsActive).Select(cell => cell.num));
+        game.Shot("link-damage", 0);
     }
 
     private static PacketObject.S2C.RoundAct.roundone? Waiting() =>

@@ -19,6 +19,9 @@ public class P_TotalDamageWord : Component
 
     [NotCloned] public List<int> mSplitNum = new(LaidOutCells);
 
+    // A display that starts hidden lays out only when first shown, after its first total: that total's cells stay up.
+    [NotCloned] private bool _hasTotal;
+
     /// <summary>The digits of a total, most significant first; a total wider than the cells shows all nines.</summary>
     public static List<int> SplitDigits(long damage, int cells)
     {
@@ -42,6 +45,7 @@ public class P_TotalDamageWord : Component
     public void SetTotalDamage(long damage)
     {
         Node.SetActive(true);
+        _hasTotal = true;
         mSplitNum = SplitDigits(damage, damageNums.Count);
         StopAllTasks();
         for (var i = 0; i < damageNums.Count; i++)
@@ -107,7 +111,7 @@ public class P_TotalDamageWord : Component
         {
             var cell = damageNums[i].Node;
             cell.LocalPosition = cell.LocalPosition with { X = x };
-            cell.SetActive(false);
+            cell.SetActive(_hasTotal && i < mSplitNum.Count);
             x += DigitStep;
         }
     }

@@ -48,6 +48,15 @@ public sealed class TotalDamageWordTests : EngineTest
         Assert.All(word.damageNums, cell => Assert.Equal((0, false), (cell.num, cell.start)));
     }
 
+    [Fact]
+    public void A_display_that_lays_out_only_after_its_first_total_keeps_that_totals_cells_up()
+    {
+        var word = Build();
+        word.SetTotalDamage(42);
+        Host.Step(3);
+        Assert.Equal([true, true, false, false, false, false, false], word.damageNums.Select(cell => cell.Node.IsActive));
+    }
+
     private static P_TotalDamageWord Build()
     {
         var root = new Node("LinkDamage");

@@ -220,7 +220,8 @@ public sealed partial class SkillManager
 
         var ui = GameUIManager.Get();
         ui.Show(FightCmdBase.SkillEffPanel);
-        var own = attacker.GetFightGround() == GameBattleMgr.Get().MyRound;
+        // The skill preview has no fight record; its own side is side 1.
+        var own = ActorFight.IsOwnSide(attacker.GetFightGround());
         ui.OnEventHandler(Events.FrameBattleUseSkill, FightCmdBase.SkillEffPanel, portrait, 0f, own, Vector2.Zero);
         return true;
     }
