@@ -135,7 +135,7 @@ public static class BattlePanelJourneys
         game.Click("Battle/Exit");
         game.Click("BattleExit/Leave");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back from a fight that was left", 60);
-        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.IsShown("TopPanelMain") || game.IsShown("FuBen"), "the town, or the stage window of the stage left");
         Assert.False(game.IsShown("BattleExit"));
         Assert.Equal(1, Clock.TimeScale);
     }
