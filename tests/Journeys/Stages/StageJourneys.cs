@@ -130,11 +130,12 @@ public static class StageJourneys
         game.Server.Game.Reward(id);
         game.WaitUntil(() => CharMagr.MyData?.curPower == 2, "the stamina to run out");
         game.Click(Fight);
-        game.WaitForText("Not enough stamina.");
+        game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count == 2, "the sources of stamina");
         game.Shot("stages-no-stamina");
         Assert.False(game.Log.Contains("[Send]: 121"));
 
-        // The offer that came with the refusal buys the stamina, and the stage can be fought.
+        // The sources that came with the refusal buy the stamina, and the stage can be fought.
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("ImmediateBuy")!);
         game.Click("#Buy");
         game.WaitUntil(() => CharMagr.MyData?.curPower > 6, "the stamina bought");
         Assert.True(UICommonFunction.Get().IsCanFight(10101));
@@ -144,6 +145,8 @@ public static class StageJourneys
         game.WaitForGone("CommonReward");
         game.Click("P_BuyTwo/CloseButton");
         game.WaitForGone("P_BuyTwo");
+        game.Click("Approach/CloseButton");
+        game.WaitForGone("Approach");
 
         game.Click("FuBen/NormalDetail/Back");
         game.WaitFor("FuBen/NormalMap/Grid/0000");

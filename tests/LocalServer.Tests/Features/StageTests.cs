@@ -1,3 +1,5 @@
+using Zoru.TableSources;
+
 namespace Zoru.LocalServer.Tests;
 
 /// <summary>Stage unlocks after a win, and the difficulty of the sample chapters as the automatic fight meets them.</summary>
@@ -49,6 +51,37 @@ public sealed class StageTests : ServerTest
         }
 
         Assert.Equal(won ? 3 : 0, wins);
+    }
+
+    [Fact]
+    public void TheFirstEliteStageMeetsABossInItsSecondWaveAndATeamThroughTheFirstChapterWinsIt()
+    {
+        const int Elite = 20101;
+        var waves = Server.Tables.Where("dictcopybat", "copyId", Elite).GroupBy(row => row.Int("batNo")).ToList();
+        Assert.Equal([1, 2], waves.Select(wave => wave.Key));
+        bool HasBoss(IEnumerable<SourceRow> wave) => wave.Any(enemy => Server.Tables.Find("dictnpc", "ID", enemy.Int("npcId"))!.Int("NpcType") == 2);
+        Assert.False(HasBoss(waves[0]));
+        Assert.True(HasBoss(waves[1]));
+
+        // The team is the one that fought its way through the first chapter, a lost stage tried again as a player would.
+        foreach (var seed in new[] { 3, 11, 29 })
+        {
+            Server.Random = new Random(seed);
+            var id = Server.NewRole();
+            for (var stage = 10101; Row(stage, "secid") == 101; stage = Row(stage, "nextcopy"))
+            {
+                Server.WithRole(id, role => role.Stamina.Value = 100);
+                var tries = 1;
+                while (Server.PlayStage(id, stage).Finish!.winlose != 1)
+                {
+                    Assert.True(++tries <= 3, $"stage {stage} lost three times");
+                }
+            }
+
+            var fight = Server.PlayStage(id, Elite);
+            Assert.Equal(2, fight.Start.FightBat.Count);
+            Assert.Equal(1, fight.Finish!.winlose);
+        }
     }
 
     private int Row(int stage, string column) => Server.Tables.Find("copy", "copyid", stage)!.Int(column);

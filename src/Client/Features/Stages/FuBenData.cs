@@ -120,7 +120,7 @@ public sealed class FuBenData : Singleton<FuBenData>
         return false;
     }
 
-    /// <summary>Out of stamina: says so and offers to buy more, or the VIP prompt once the day's purchases are spent.</summary>
+    /// <summary>Out of stamina: the ways to get more, or the VIP prompt once the day's purchases are spent.</summary>
     public void CheckBuyPowerCount()
     {
         if (Me is not { } me)
@@ -135,10 +135,9 @@ public sealed class FuBenData : Singleton<FuBenData>
             return;
         }
 
-        // Hiding a window clears the toasts, so the sweep result goes first.
+        // The item sources of stamina offer both remedies: buying it, or eating a bun from the bag.
+        UICommonFunction.Get().ShowApproach(StaminaItem, -1);
         GameUIManager.Get().HideIfVisible(PageNameConst.FuBenSweep);
-        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
-        Toast("IDS_Stages_NoStamina");
     }
 
     public bool CheckTeam()
