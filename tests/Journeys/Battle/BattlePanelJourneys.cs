@@ -12,7 +12,9 @@ namespace Zoru.Journeys.Battle;
 public static class BattlePanelJourneys
 {
     private const int FirstStage = 10101;
-    private const int BossStage = 10108;
+    // The first elite stage: two waves, the boss in the second.
+    private const int BossStage = 20101;
+    private const int LastOfChapterOne = 10108;
     private const int SkillRequest = 132;
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
@@ -25,7 +27,7 @@ public static class BattlePanelJourneys
     {
         game.Server.Game.StartWith(role =>
         {
-            role.WinThrough(BossStage - 1);
+            role.WinThrough(LastOfChapterOne);
             role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
         });
         var choices = game.CountSkillRequests();
@@ -35,9 +37,9 @@ public static class BattlePanelJourneys
 
         // The first turn: a target is picked on the field, the tip of the normal attack is held open, then the attack goes.
         game.WaitForTurn();
-        Assert.Equal("Wave 1/3", game.TextOf("Battle/Wave"));
+        Assert.Equal("Wave 1/2", game.TextOf("Battle/Wave"));
         Assert.StartsWith("Round 1/", game.TextOf("Battle/Round"), StringComparison.Ordinal);
-        Assert.Equal("Stage 1-8", game.TextOf("Battle/Stage"));
+        Assert.Equal("Elite E1-1", game.TextOf("Battle/Stage"));
         Assert.True(game.FindAll("Battle/Items/0").Count + game.FindAll("Battle/Items/1").Count >= 2, "the queue shows the fighters");
         // The fight picks the first enemy by itself; the player takes another of the front row.
         var enemy = Battle.GetCurWaveActorList().Last(fighter =>
@@ -69,7 +71,7 @@ public static class BattlePanelJourneys
             if (!bossSeen && game.IsShown("Battle/Boss"))
             {
                 bossSeen = true;
-                Assert.Equal("Wave 3/3", game.TextOf("Battle/Wave"));
+                Assert.Equal("Wave 2/2", game.TextOf("Battle/Wave"));
                 Assert.Contains("/", game.TextOf("Battle/BossValue"), StringComparison.Ordinal);
                 game.Shot("battle-panel-boss-wave");
             }
