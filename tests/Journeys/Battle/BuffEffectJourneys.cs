@@ -82,7 +82,7 @@ public static class BuffEffectJourneys
         EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
         Battle.QuitFightWhenEnd();
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
-        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.IsShown("TopPanelMain") || game.IsShown("FuBen"), "the town, or the stage window after a win");
     }
 
     private static void Lay(ActorFight fighter, int round, int buff, BuffState state)
