@@ -121,6 +121,7 @@ public sealed class PlayCommand : RootCommand
         {
             DeveloperMode = developer,
             LogConsole = developer,
+            Prologue = true,
         };
         return RunWindow(GameSetup.ClientFolders(data, content), settings);
     }

@@ -76,6 +76,32 @@ public sealed class FightFinishTests : EngineTest
         Assert.True(Copy(Middle).unlock);
     }
 
+    /// <summary>A team card is rebuilt from its whole record, or takes the element's values when the record is left out.</summary>
+    [Fact]
+    public void EveryTeamCardTakesItsResultAndRemembersItsExperienceBefore()
+    {
+        var cards = me.GetCharCardData();
+        cards.AddCardItem(new CardItem(new UserCardInfo { cardcode = "C0001", curlev = 3, curexp = 40, nextexp = 100 }) { m_HoleStates = 1 });
+        cards.AddCardItem(new CardItem(new UserCardInfo { cardcode = "C0002", curlev = 5, curexp = 70, nextexp = 200, curstar = 1 }));
+        var finish = new FightFinish { winlose = 1 };
+        finish.curcards.Add(new FightFinish.CurCard
+        {
+            cardcode = "C0001",
+            curlevel = 4,
+            curexp = 10,
+            needexp = 120,
+            uc = new UserCardInfo { cardcode = "C0001", curlev = 4, curexp = 10, nextexp = 120, extension = "2#0#@#@#@" },
+        });
+        finish.curcards.Add(new FightFinish.CurCard { cardcode = "C0002", curlevel = 6, curexp = 5, needexp = 250, curstar = 2 });
+
+        NetManager.Get().UpdateMyCards(finish);
+
+        var rebuilt = cards.GetCardItemByCardCode("C0001")!;
+        var kept = cards.GetCardItemByCardCode("C0002")!;
+        Assert.Equal((4, 10, 120, 40, 100, 1, 2), (rebuilt.curlv, rebuilt.curexp, rebuilt.nextExp, rebuilt.m_oldExp, rebuilt.m_oldNextExp, rebuilt.m_HoleStates, rebuilt.peakPvP));
+        Assert.Equal((6, 5, 250, 2, 70, 200), (kept.curlv, kept.curexp, kept.nextExp, kept.curstar, kept.m_oldExp, kept.m_oldNextExp));
+    }
+
     [Fact]
     public void AFoughtCardIsReplacedAndKeepsItsOldExperienceForTheResultPage()
     {

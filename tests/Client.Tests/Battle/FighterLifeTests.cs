@@ -107,6 +107,31 @@ public sealed class FighterLifeTests : FighterFixture
     }
 
     [Fact]
+    public void A_fall_lasts_at_most_two_seconds_and_a_tenth_after_a_link_and_a_second_fall_starts_the_count_again()
+    {
+        var fighter = Modelled(Fighter(Attacker, 100));
+        fighter.GetActorGo()!.Add<ArtActorDeathTime>().m_DeathTime = 3;
+        var death = fighter.GetDeathComponent();
+        var timers = Zoru.Client.App.TimerMagr.Get();
+        timers.Clear();
+        var ends = new List<string>();
+
+        death.PlayDeath(() => ends.Add("link"), ACTORANITYPE.Act_LinkDeath);
+        timers.Tick(.05f);
+        Assert.Empty(ends);
+        timers.Tick(.06f);
+        Assert.Equal(["link"], ends);
+
+        death.PlayDeath(() => ends.Add("first"), ACTORANITYPE.Act_Death);
+        timers.Tick(1.5f);
+        death.PlayDeath(() => ends.Add("again"), ACTORANITYPE.Act_Death);
+        timers.Tick(1.5f);
+        Assert.Equal(["link"], ends);
+        timers.Tick(.6f);
+        Assert.Equal(["link", "again"], ends);
+    }
+
+    [Fact]
     public void A_walk_lasts_its_distance_over_its_speed_and_ends_on_its_point()
     {
         var fighter = Modelled(Fighter(Attacker, 100));

@@ -143,6 +143,27 @@ public sealed class RoundAnalysisTests : EngineTest
         Assert.Equal([FightCmdBaseType.Buff, FightCmdBaseType.Dot], _store.fightCmdManager!.m_CmdList.Select(cmd => cmd.GetCmdType()));
     }
 
+    /// <summary>A link's buffs wait for the link's own timeline: its fighter and skill, in the entry's round.</summary>
+    [Fact]
+    public void ALinksBuffsAreShownByTheLinkNotByTheOpener()
+    {
+        Stand(1, 1, 1);
+        Stand(2, 1, 2);
+        var target = Stand(7, 0, 1);
+        var entry = Entry(LinkSkill, 1, Hit(7, 900, -100));
+        entry.roundno = 4;
+        entry.skbuffs.Add(Buff(7, 501));
+        entry.linkround.Add(new RoundAct.roundlink { fightinx = 2, skillid = LinkSkill + 1, hurtlist = { Hit(7, 800, -100) }, skbuffs = { Buff(7, 502) } });
+        _store.AnalyseRoundOne(entry);
+        Assert.Equal(2, target.m_BuffController.PendingCount);
+
+        target.TouchBuffByKey(4, LinkSkill, 1);
+        Assert.Equal([501], target.m_BuffController.CurrentBuffs);
+        target.TouchBuffByKey(4, LinkSkill + 1, 2);
+        Assert.Equal([501, 502], target.m_BuffController.CurrentBuffs);
+        Assert.Equal(0, target.m_BuffController.PendingCount);
+    }
+
     private ActorFight Stand(int id, int side, int pos, float hp = 1000)
     {
         var actor = OnField(id, side, pos, hp);

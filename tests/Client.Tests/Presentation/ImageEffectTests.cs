@@ -29,6 +29,22 @@ public sealed class ImageEffectTests : EngineTest
         wrapper.OnDestory();
     }
 
+    /// <summary>Without a profile the filter would only copy, and make the camera draw off screen for nothing.</summary>
+    [Fact]
+    public void TheImageEffectRunsOnlyWhileItHasAProfile()
+    {
+        var effect = main.Node.Add<ImageEffect>();
+        Assert.False(effect.Enabled);
+        effect.Enabled = true;
+        Assert.False(effect.Enabled);
+
+        effect.profile = new PostProcessingProfile();
+        effect.Enabled = true;
+        Assert.True(effect.Enabled);
+        effect.profile = null;
+        Assert.False(effect.Enabled);
+    }
+
     [Fact]
     public void OnlyTheCamerasOfUsedDistortionLayersDrawAndEarlierOnesGrabForThem()
     {

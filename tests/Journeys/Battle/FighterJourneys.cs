@@ -1,5 +1,6 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
 using Zoru.Engine;
 using Zoru.Journeys.App;
 
@@ -97,6 +98,65 @@ public static class FighterJourneys
 
         effects.RecycleBGColor("Eff_Burst_Fire");
         Assert.Equal("", Book());
+    }
+
+    /// <summary>A buff's effect runs once from the buff's start to its end, steps aside for a camera shot and goes with its carrier.</summary>
+    [Journey]
+    public static void ABuffsEffectRunsOnceFromItsStartToItsEnd(Game game)
+    {
+        const int Ward = 360;
+        const int Fog = 361;
+        const string Aura = "Eff_Buff_Aura";
+        game.Start();
+        game.WaitForMainLoop();
+        var table = new TableEffect();
+        GameTableMagr.ReadTable(
+            [$"ward\t{Ward}\tIDS_Ward\t0\t{Aura}\tRoot\t0\t\t\t0\t0\t0", $"fog\t{Fog}\tIDS_Fog\t0\t{Aura}\t4\t0\t\t\t0\t1\t35"], table);
+        GameTableMagr.Get().AddServerTable(TableNameConst.effect, table);
+        var fighter = (ActorFight)ActorManager.Get().SwapActor(ActorType.Fight)!;
+        ActorManager.Get().AddActor(fighter);
+        fighter.InitActor(new Fighter { guid = 1, resId = 201, m_szName = "Gloomling", fighterPos = 1, uiHp = 50, m_uMaxHp = 50 }, true);
+        var root = fighter.GetBind("Root")!;
+        var buffs = fighter.m_BuffController;
+        List<Node> Shown() => [.. root.Children.Where(child => child.Name.StartsWith(Aura, StringComparison.Ordinal) && child.IsActiveInHierarchy)];
+        void Play(int round, int buff, BuffState state)
+        {
+            fighter.UpdateBuffCmdData(
+                new PacketObject.S2C.RoundAct.roundone { fightinx = 9, skillid = 1, roundno = round },
+                new PacketObject.S2C.SkillBuff { fightinx = 1, buffid = buff, buffstat = (int)state });
+            fighter.TouchBuffByKey(round, 1, 9);
+            game.Step(2);
+        }
+
+        Play(1, Ward, BuffState.State_New);
+        game.WaitUntil(() => Shown().Count == 1, "the ward's effect", 5);
+        Play(2, Ward, BuffState.State_Add);
+        var effect = Assert.Single(Shown());
+
+        var layer = effect.Layer;
+        buffs.HideBuffEffect(false);
+        Assert.Equal(ActorFight.HiddenLayer, effect.Layer);
+        buffs.HideBuffEffect(true);
+        Assert.Equal(layer, effect.Layer);
+
+        // A buff started again while its effect runs keeps one effect, not two.
+        Play(3, Ward, BuffState.State_New);
+        Assert.Single(Shown());
+        Play(4, Ward, BuffState.State_Remove);
+        Assert.Empty(Shown());
+        Assert.Equal(0, buffs.Effects[Ward]);
+
+        // A scene buff dresses the scene, not its carrier.
+        Play(5, Fog, BuffState.State_New);
+        Assert.False(buffs.Effects.ContainsKey(Fog));
+        Play(6, Ward, BuffState.State_New);
+        game.WaitUntil(() => Shown().Count == 1, "the ward's effect again", 5);
+
+        fighter.TouchDeath(1, true);
+        game.Step(2);
+        Assert.Empty(Shown());
+        Assert.Equal((0, 0, 0), (buffs.Effects.Count, buffs.CurrentBuffs.Count, SceneBuffController.Get().Count));
+        ActorManager.Get().RecycleBattleActor(fighter);
     }
 
     private static void Stage(Game game, string arena, IEnumerable<string> enemies)

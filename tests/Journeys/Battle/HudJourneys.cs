@@ -4,6 +4,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Journeys.App;
 
 namespace Zoru.Journeys.Battle;
 
@@ -84,6 +85,57 @@ public static class HudJourneys
         Assert.Empty(DamageTextMagr.Get().m_nodePool);
         Assert.Null(GameUIManager.Get().GetRoot().Find("HudPanel"));
         game.WaitFor("TopPanelMain");
+    }
+
+    /// <summary>Bars and words asked for while their panels are still loading show once the panels arrive.</summary>
+    [Journey]
+    public static void BarsAndWordsAskedForBeforeTheirPanelsArriveAreNotLost(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        var root = GameUIManager.Get().GetRoot();
+        var point = new Node("Point");
+        var hud = new HudController();
+        hud.Initialize();
+        EventDispatcher.Trigger(EventKey.Battle.CreateHUD, new HudBaseInfo { playerId = 7, mPlayerRoot = point, hudType = HudType.Enemy, value = 1 });
+        EventDispatcher.Trigger(EventKey.Battle.RefreshBattleHUD, 7, 0.25f, false);
+        EventDispatcher.Trigger(EventKey.Battle.ShowDeBuffText, 7, point, "Cursed");
+        Assert.Null(root.Find("HudPanel"));
+
+        game.WaitUntil(() => root.Find("HudPanel") is not null && root.Find("BuffWordPanel") is not null, "the panels", 10);
+        hud.Tick(2);
+        var bar = root.Find("HudPanel")!.Find("Enemy_7");
+        Assert.True(bar?.IsActiveInHierarchy);
+        Assert.Equal((0.25f, 1f), (bar!.Get<MeshVisual>()!.OwnMaterial.GetFloat("_Value"), bar.Get<MeshVisual>()!.OwnMaterial.GetFloat("_TexIndex")));
+        var words = root.Find("BuffWordPanel")!;
+        Assert.Contains(words.Children, word => word.IsActiveInHierarchy && word.GetInChildren<Label>()?.Text == "Cursed");
+
+        // A finished word waits among the spares of its own look; words of two fighters start in the same tick.
+        var buffWords = hud.mBuffController;
+        game.WaitUntil(() => buffWords.mUnusedDownBuffQueue.Count == 1, "the word to finish", 5);
+        var spare = buffWords.mUnusedDownBuffQueue.Peek();
+        EventDispatcher.Trigger(EventKey.Battle.ShowBuffText, 7, point, "Steady");
+        EventDispatcher.Trigger(EventKey.Battle.ShowDeBuffText, 8, point, "Slowed");
+        hud.Tick(0);
+        Assert.Equal(
+            (1, 1, 0, 0),
+            (buffWords.GetPlayer(7).mPlayingList.Count, buffWords.GetPlayer(8).mPlayingList.Count,
+                buffWords.mUnusedDownBuffQueue.Count, buffWords.mUnusedUpBuffQueue.Count));
+        Assert.Same(spare, buffWords.GetPlayer(8).mPlayingList[0]);
+        Assert.NotSame(spare, buffWords.GetPlayer(7).mPlayingList[0]);
+
+        // A bar given back goes to the spares and is the one handed out next, under its new name.
+        EventDispatcher.Trigger(EventKey.Battle.RecyleHUD, 7);
+        EventDispatcher.Trigger(EventKey.Battle.CreateHUD, new HudBaseInfo { playerId = 8, mPlayerRoot = point, hudType = HudType.Self, value = 1 });
+        Assert.Equal("Self_8", bar.Name);
+
+        hud.Close();
+        hud.Close();
+        game.Step();
+        Assert.Null(root.Find("HudPanel"));
+        Assert.Null(root.Find("BuffWordPanel"));
+        EventDispatcher.Trigger(EventKey.Battle.CreateHUD, new HudBaseInfo { playerId = 9, mPlayerRoot = point, hudType = HudType.Self, value = 1 });
+        Assert.Empty(hud.mHud);
     }
 
     [Journey]

@@ -1,6 +1,5 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
-using Zoru.Client.Net;
 using Zoru.Engine;
 
 namespace Zoru.Journeys.Battle;
@@ -8,8 +7,8 @@ namespace Zoru.Journeys.Battle;
 public static class PrologueJourneys
 {
     /// <summary>
-    /// The first run plays the prologue fight: each of the player's turns is answered from the script in the client, and
-    /// the closing dialogue leads to the sign-in.
+    /// The first run plays the prologue fight: the player answers each turn with the battle panel's big skill, the script in
+    /// the client plays it, and the closing dialogue leads to the sign-in.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheFirstRunPlaysThePrologueToTheSignIn(Game game)
@@ -21,8 +20,13 @@ public static class PrologueJourneys
 
         foreach (var position in (int[])[2, 6, 4, 3, 1, 5])
         {
-            game.WaitUntil(battle.IsBattleStateOperate, $"the turn of position {position}", 90);
-            NetManager.Get().UserSkillAction(1, position, 1, 0);
+            game.WaitUntil(
+                () => battle.IsBattleStateOperate() && battle.actorFight?.GetFightPos() == position && game.CanClick("Battle/Big"),
+                $"the turn of position {position}",
+                90);
+            Assert.False(game.IsShown("Battle/Normal"));
+            Assert.False(game.IsShown("Battle/Exit"));
+            game.Click("Battle/Big");
             if (position == 1)
             {
                 game.WaitUntil(() => battle.getCurrentBattleState() == BattleState.State_Dialog, "the raiders' taunt", 90);

@@ -2,6 +2,7 @@ using PacketObject.S2C;
 using Zoru.Client.Battle;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.App;
 
 namespace Zoru.Journeys.Battle;
@@ -28,17 +29,26 @@ public static class SceneBuffJourneys
         first.UpdateBuffCmdData(round, new SkillBuff { fightinx = 1, buffid = Fog, buffstat = (int)BuffState.State_New });
         second.UpdateBuffCmdData(round, new SkillBuff { fightinx = 2, buffid = Fog, buffstat = (int)BuffState.State_New });
 
+        int Masks() => GameUIManager.Get().GetRoot().Children.Count(node => node.Name.StartsWith("SceneBuffUIMask", StringComparison.Ordinal) && node.IsActiveInHierarchy);
+
         first.TouchBuffByKey(1, 1, 9);
         second.TouchBuffByKey(1, 1, 9);
         Assert.Equal((2, SceneBuffLayer, 0), (scene.Count, camera.LayerMask & SceneBuffLayer, camera.LayerMask & Battlefield));
 
+        // One mask covers the screen however many scene buffs are on.
+        game.WaitUntil(() => Masks() == 1, "the mask", 5);
+        game.Step(3);
+        Assert.Equal(1, Masks());
+
         first.TouchDeath(1, true);
-        Assert.Equal((1, SceneBuffLayer, 0), (scene.Count, camera.LayerMask & SceneBuffLayer, camera.LayerMask & Battlefield));
+        game.Step(2);
+        Assert.Equal((1, SceneBuffLayer, 0, 1), (scene.Count, camera.LayerMask & SceneBuffLayer, camera.LayerMask & Battlefield, Masks()));
         Assert.True(scene.HaveSceneBuff());
 
         second.UpdateBuffCmdData(new RoundAct.roundone { fightinx = 9, skillid = 1, roundno = 2 }, new SkillBuff { fightinx = 2, buffid = Fog, buffstat = (int)BuffState.State_Remove });
         second.TouchBuffByKey(2, 1, 9);
-        Assert.Equal((0, 0, Battlefield), (scene.Count, camera.LayerMask & SceneBuffLayer, camera.LayerMask & Battlefield));
+        game.Step(2);
+        Assert.Equal((0, 0, Battlefield, 0), (scene.Count, camera.LayerMask & SceneBuffLayer, camera.LayerMask & Battlefield, Masks()));
         Assert.False(scene.HaveSceneBuff());
 
         ActorManager.Get().RecycleBattleActor(first);

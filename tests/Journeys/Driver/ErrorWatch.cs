@@ -23,6 +23,15 @@ public sealed class ErrorWatch : IDisposable
         }
     }
 
+    /// <summary>Lets go of the lines kept so far, for a run long enough to fill memory with them; errors are still caught.</summary>
+    public void Forget()
+    {
+        lock (_lock)
+        {
+            _entries.Clear();
+        }
+    }
+
     public bool Contains(string text) => Entries.Any(entry => entry.Message.Contains(text, StringComparison.Ordinal));
 
     /// <summary>Errors that contain the text may be logged from now on.</summary>

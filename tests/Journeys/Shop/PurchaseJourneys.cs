@@ -37,6 +37,15 @@ public static class PurchaseJourneys
         Assert.Equal(("50", "Quantity 1 of 4", "You get 120"), Labels(game));
         game.Click("P_BuyTwo/Plus");
         Assert.Equal(("100", "Quantity 2 of 4", "You get 240"), Labels(game));
+
+        // The slider chooses too: all the way left is still one, all the way right every purchase left.
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
+        Assert.Equal(("50", "Quantity 1 of 4", "You get 120"), Labels(game));
+        game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
+        Assert.Equal(("300", "Quantity 4 of 4", "You get 480"), Labels(game));
+        game.Click("P_BuyTwo/Minus");
+        game.Click("P_BuyTwo/Minus");
+        Assert.Equal(("100", "Quantity 2 of 4", "You get 240"), Labels(game));
         game.Shot("buy-stamina");
 
         game.Click("P_BuyTwo/Buy");
@@ -57,8 +66,13 @@ public static class PurchaseJourneys
         CloseRewards(game);
         game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf("P_BuyTwo/Quantity") == "Quantity 0 of 0", "no purchase left");
         Assert.Equal((480, 4), (me.curPower, me.buyPower));
+
+        // A drag makes the quantity one even then, but nothing is bought beyond the day's limit.
+        game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
         game.Click("P_BuyTwo/Buy");
         game.WaitForText("Stamina: none left today. A higher VIP level allows more.");
+        game.Shot("buy-stamina-none-left");
+        Assert.Equal(4, game.Server.Game.WithRole(id, role => role.Today["buypower"]));
         game.Click("#Back");
         game.WaitForGone("P_BuyTwo");
     }
@@ -108,6 +122,7 @@ public static class PurchaseJourneys
         BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
         game.WaitFor("P_BuyTwo");
         Assert.Equal("50", game.TextOf("P_BuyTwo/Cost/Price"));
+        game.Shot("buy-gold-quantity");
         game.Click("P_BuyTwo/Buy");
 
         game.WaitFor("P_BuyShowGold");

@@ -153,7 +153,7 @@ public sealed class FightCmdBase
         var ui = GameUIManager.Get();
         ui.Show(SkillEffPanel);
         var own = m_Msg?.actno == GameBattleMgr.Get().MyRound;
-        ui.OnEventHandler(Events.FrameBattleUseSkill, SkillEffPanel, skill.eyeIcon, skill.eyeTime, own, skill.eyeSize.X, skill.eyeSize.Y);
+        ui.OnEventHandler(Events.FrameBattleUseSkill, SkillEffPanel, skill.eyeIcon, skill.eyeTime, own, skill.eyeSize);
         TimerMagr.Get().AddTimer(skill.eyeTime, ShowEyeEffectCB, null);
     }
 

@@ -96,10 +96,7 @@ public sealed partial class GameBattleMgr
         TouchCmd();
     }
 
-    public void TouchLinkUIDamage(int value, bool last)
-    {
-        // TODO(battle-hud): P_Battle.SetLinkDamage(value, last) when the window "Battle" is the battle panel
-    }
+    public void TouchLinkUIDamage(int value, bool last) => GameUIManager.Get().GetWindow<P_Battle>(BattlePanel)?.SetLinkDamage(value, last);
 
     public void SetActorHead(bool active)
     {
@@ -169,7 +166,7 @@ public sealed partial class GameBattleMgr
             return;
         }
 
-        // TODO(battle-hud): P_Battle.GuidePauseOperation(pause) on the battle panel
+        GameUIManager.Get().GetWindow<P_Battle>(BattlePanel)?.GuidePauseOperation(pause);
     }
 
     public void SetCameraHelperTarget(Node? target)

@@ -159,8 +159,7 @@ public sealed partial class GameBattleMgr
     public void ShowWavesPanel()
     {
         ShowPanel(WavesPanel);
-
-        // TODO(battle-hud): give the wave banner of "WavesPanel" GetCurWave() and the boss actor
+        GameUIManager.Get().GetWindow<P_Waves>(WavesPanel)?.SetWavesPanel(GetCurWave(), GetBossActor());
     }
 
     public void ResetFighterNoWhenRound()

@@ -39,20 +39,20 @@ public sealed class BuffWordController
             return;
         }
 
-        mLoaderId = instance._resourceID;
-        mBuffPrefab = panel.Find("EffectWordBuff");
-        mDebuffPrefab = panel.Find("EffectWordDebuff");
-        if (mBuffPrefab is not null)
+        // A panel without both looks cannot make every word: it counts as not loaded, and words wait rather than break the tick.
+        if (panel.Find("EffectWordBuff") is not { } buff || panel.Find("EffectWordDebuff") is not { } debuff)
         {
-            mBuffPrefab.SetActive(false);
-            mBuffPrefab.Name = "Buff Prefab";
+            ZKLogger.LogWarning("impossible error!");
+            ZKResourceManager.ReleaseResource(instance._resourceID);
+            return;
         }
 
-        if (mDebuffPrefab is not null)
-        {
-            mDebuffPrefab.SetActive(false);
-            mDebuffPrefab.Name = "DeBuff Prefab";
-        }
+        mLoaderId = instance._resourceID;
+        (mBuffPrefab, mDebuffPrefab) = (buff, debuff);
+        mBuffPrefab.SetActive(false);
+        mBuffPrefab.Name = "Buff Prefab";
+        mDebuffPrefab.SetActive(false);
+        mDebuffPrefab.Name = "DeBuff Prefab";
 
         panel.SetParent(GameUIManager.Get().GetRoot(), false);
         (panel.LocalPosition, panel.LocalRotation, panel.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);

@@ -198,7 +198,7 @@ public partial class P_Battle
         StoreAutoFight(0);
         m_ObjAutoCardSKill.SetActive(false);
 
-        // TODO(battle-cutin): battleEventIntervene?.EventChangeFightControllerToAuto(false) in same-server PvP
+        battleEventIntervene?.EventChangeFightControllerToAuto(false);
     }
 
     public void OnClickBtn_Manual()
@@ -212,7 +212,7 @@ public partial class P_Battle
         if (!InPrologue && !IsOpen(EnumFuncOpenType.Func_BattleAuto)
             && GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe(AutoMenuRow) is { } menu)
         {
-            var section = GameTableMagr.Find<TableCopy>()?.GetCopy(menu.unlocklev)?.sectionName;
+            var section = GameTableMagr.Find<TableCopy>()?.GetCopy(menu.unlocklev)?.sectionName?.Trim();
             Toast(string.Format(CultureInfo.InvariantCulture, Message(ToastAutoLocked), section));
             return;
         }

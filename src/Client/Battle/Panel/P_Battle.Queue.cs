@@ -16,6 +16,8 @@ public partial class P_Battle
     [NotCloned] public readonly List<ActorFight> abnormalStateList = [];
     [NotCloned] public readonly List<P_Battle_FighterComponent> m_FighterList = [];
 
+    private int _changeAnimations;
+
     /// <summary>The wave's fighters still to be shown, last to act first, without those who have acted, are held or fell.</summary>
     public List<ActorFight>? OrderQueue(List<ActorFight>? list)
     {
@@ -153,6 +155,115 @@ public partial class P_Battle
             .ThenByDescending(fighter => fighter.GetSpeed())
             .ThenBy(fighter => fighter.severSort),
     ];
+
+    // The queue's other steps: the battle does not call them, scripts and animation events may.
+
+    /// <summary>Builds the queue afresh for the current wave, one item per fighter in attack order.</summary>
+    public void FirstUpdateQueue()
+    {
+        var ordered = OrderQueue(Battle.GetCurWaveActorList()) ?? [];
+        SortFighter();
+        m_FighterList.ForEach(item => item.Node.SetActive(false));
+        foreach (var (j, fighter) in ordered.Index())
+        {
+            if (AddFighterComponentItem() is not { } item)
+            {
+                continue;
+            }
+
+            item.SetFighterInfo(fighter, j);
+            item.Node.Name = QueueItemName(j);
+            if (fighter.IsDead())
+            {
+                item.Node.SetActive(false);
+                deadList.Add(fighter);
+            }
+        }
+    }
+
+    /// <summary>Numbers the items by the server's attack order and sorts them by it.</summary>
+    public void SortFighter()
+    {
+        var order = Battle.GetAttackSortList() ?? [];
+        foreach (var (i, id) in order.Index())
+        {
+            foreach (var item in m_FighterList.Where(item => item.GetFighter()?.GetActorID() == id))
+            {
+                item.sorindex = i;
+            }
+        }
+
+        m_FighterList.Sort((a, b) => a.sorindex.CompareTo(b.sorindex));
+    }
+
+    /// <summary>A fighter rose again: the fallen are counted anew and every item shows its fighter's state.</summary>
+    public void UIEvt_FrameBattleReborn()
+    {
+        var wave = Battle.GetCurWaveActorList();
+        deadList.Clear();
+        deadList.AddRange(wave.Where(fighter => fighter.IsDead()));
+        var ordered = OrderQueue(wave) ?? [];
+        SortFighter();
+        m_FighterList.Reverse();
+        foreach (var (i, item) in m_FighterList.Index())
+        {
+            item.Node.Name = QueueItemName(i);
+        }
+
+        foreach (var fighter in ordered)
+        {
+            var index = m_FighterList.FindIndex(item => item.GetFighter()?.GetActorID() == fighter.GetActorID());
+            if (index >= 0)
+            {
+                var item = m_FighterList[index];
+                item.Node.SetActive(true);
+                item.UpdateState(fighter);
+                item.ResetPlayAniIsDead(index);
+            }
+        }
+    }
+
+    /// <summary>Takes the frozen, numbed, sleeping and dizzy out of the queue until the next update.</summary>
+    public void UIEvt_DelayUpdateQueue()
+    {
+        foreach (var fighter in OrderQueue(Battle.GetCurWaveActorList()) ?? [])
+        {
+            if (m_FighterList.Find(item => item.GetFighter()?.GetActorID() == fighter.GetActorID()) is { } item
+                && item.GetFighter()?.GetState() is ActorState.frozen or ActorState.numbness or ActorState.sleep or ActorState.dizzy)
+            {
+                item.Node.SetActive(false);
+                abnormalStateList.Add(fighter);
+            }
+        }
+    }
+
+    /// <summary>One change animation has ended; the last of them moves the queue.</summary>
+    public void ChangeAniFinish()
+    {
+        if (_changeAnimations-- != 1)
+        {
+            return;
+        }
+
+        var wave = Battle.GetCurWaveActorList();
+        wave.ForEach(UpdateAutoCardSkillState);
+        foreach (var fighter in OrderQueue(wave) ?? [])
+        {
+            if (m_FighterList.Find(item => item.GetFighter()?.GetActorID() == fighter.GetActorID()) is { } item)
+            {
+                item.UpdateState(fighter);
+                item.PlayAniIsDead(fighter);
+            }
+
+            if (fighter.IsDead())
+            {
+                deadList.Add(fighter);
+            }
+        }
+    }
+
+    /// <summary>Counts the change animations that <see cref="ChangeAniFinish"/> waits for.</summary>
+    public void BeginChangeAni(int count) => _changeAnimations = count;
 
     private void UIEvt_HoldFighter()
     {

@@ -14,6 +14,11 @@ public partial class P_Battle
     public P_Battle_SkillComponent m_Skill_Link = null!;
     public P_Battle_SkillComponent m_Skill_Passive = null!;
 
+    /// <summary>The acting card beside the skill bar: its picture and name.</summary>
+    public Node? m_SkillActor;
+    public Node? m_SkillActorHead;
+    public Label? m_SkillActorName;
+
     public Label m_LabCountDown = null!;
     public Sprite m_SprCountDown = null!;
 
@@ -30,8 +35,10 @@ public partial class P_Battle
     public Node m_GridAutoCardSKill = null!;
     public P_Battle_AutoCardSkill m_GridItemAutoCardSKill = null!;
 
-    // TODO(battle-cutin): m_TotleDamage (P_Battle_TotalDamage) and m_TotalDamageWord (P_TotalDamageWord) inside
-    // m_TransDamageNum, for events 28 and the link damage
+    public P_Battle_TotalDamage? m_TotleDamage;
+
+    /// <summary>The running total of a link chain, inside <see cref="m_TransDamageNum"/>.</summary>
+    public P_TotalDamageWord? m_TotalDamageWord;
 
     [NotCloned] public float m_OperateCountDown = 10;
     [NotCloned] public float m_OperateTime;
@@ -77,6 +84,7 @@ public partial class P_Battle
                 m_Skill_Passive.SetActive(passive && !InPrologue);
                 m_Skill_Link.InitData(P_Battle_SkillComponent.SkillBtnType.Link, pos, round, code, CharMagr.Get().GetMySelf()?.linkMagic ?? 0);
                 m_Skill_Link.SetActive(!InPrologue && IsOpen(EnumFuncOpenType.Func_BattleLinkSkill));
+                ShowSkillActor(fighter);
             }
 
             BeginCountDown();
@@ -150,7 +158,7 @@ public partial class P_Battle
 
         UpdateSkillGroup(true, null, null);
 
-        // TODO(battle-cutin): battleEventIntervene?.EventAtkTimeout(GetCurWaveActorList()) in same-server PvP
+        battleEventIntervene?.EventAtkTimeout(Battle.GetCurWaveActorList());
     }
 
     /// <summary>A link of a chain starts: its attacker joins the bar, and the last one ends the chain's show.</summary>
@@ -172,7 +180,13 @@ public partial class P_Battle
         }
 
         m_TransLinkSkill.SetActive(true);
-        m_TweenLinkAlpha?.ResetToBeginning();
+        if (m_TweenLinkAlpha is { } fade)
+        {
+            // The bar shows in full again and fades a while after the chain's last link.
+            fade.ResetToBeginning();
+            fade.PlayForward();
+        }
+
         for (var i = 0; i <= linkIndex && i < m_TransLinkIcon.Count; i++)
         {
             m_TransLinkIcon[i].SetActive(true);
@@ -203,8 +217,15 @@ public partial class P_Battle
         }
 
         m_TransDamageNum.SetActive(true);
-
-        // TODO(battle-cutin): m_TotalDamageWord.SetTotalDamage(damage), Play(), and PlayLast() when isLastLink
+        if (m_TotalDamageWord.OrNull() is { } word)
+        {
+            word.SetTotalDamage(damage);
+            word.Play();
+            if (isLastLink)
+            {
+                word.PlayLast();
+            }
+        }
     }
 
     public void InitAutoCardSKill()
@@ -234,12 +255,27 @@ public partial class P_Battle
     private void HideLinkDamage()
     {
         m_TransDamageNum?.SetActive(false);
+        m_TotalDamageWord.OrNull()?.ClearDamage();
+    }
 
-        // TODO(battle-cutin): m_TotalDamageWord.ClearDamage()
+    private void ShowSkillActor(ActorFight fighter)
+    {
+        if (m_SkillActor is null)
+        {
+            return;
+        }
+
+        m_SkillActor.SetActive(true);
+        m_SkillActorName?.Text = fighter.GetName();
+        if (GameTableMagr.Find<TableModel>()?.GetModel(fighter.GetModelID()) is { } model)
+        {
+            UIUtil.SetCommonImage(m_SkillActorHead, model.HalfIcon, PanelName);
+        }
     }
 
     private void HideSkills()
     {
+        m_SkillActor?.SetActive(false);
         m_Skill_Normal.SetActive(false);
         m_Skill_Feature.SetActive(false);
         m_Skill_Link.SetActive(false);
@@ -326,7 +362,10 @@ public partial class P_Battle
 
     private void UIEvt_TotalDamage(object?[] args)
     {
-        // TODO(battle-cutin): m_TotleDamage.Play(Math.Abs(damage)) for an int damage in args[0]
+        if (args is [int damage, ..])
+        {
+            m_TotleDamage.OrNull()?.Play(Math.Abs((long)damage));
+        }
     }
 
     private void UIEvt_BulletScreen(object?[] args)

@@ -89,8 +89,8 @@ public partial class P_Battle : PanelBase
     [NotCloned] public Sprite? m_ServiceNumSpt;
     [NotCloned] public float _CountTime = 10;
 
-    // TODO(battle-cutin): the same-server PvP hook (IBattleEventIntervene, BattleEventIntervene_ServicePvP) is set in
-    // OnShow and told of the auto switch and of a turn's time-out
+    /// <summary>Same-server PvP's rules over the turn clock and the auto switch; none in any other fight.</summary>
+    [NotCloned] public IBattleEventIntervene? battleEventIntervene;
 
     /// <summary>Objects the panel loaded; given back when it hides.</summary>
     [NotCloned] public readonly List<Node> objs = [];
@@ -157,6 +157,12 @@ public partial class P_Battle : PanelBase
         {
             // Each such fight starts with automatic fighting off.
             OnClickBtn_Auto();
+            battleEventIntervene = new BattleEventIntervene_ServicePvP();
+            battleEventIntervene.Init(this);
+        }
+        else
+        {
+            battleEventIntervene = null;
         }
 
         ShowCurCopy();
@@ -182,7 +188,7 @@ public partial class P_Battle : PanelBase
         TimerMagr.Get().RemoveTimer(ServiceCountDownFinish);
         Battle.SetSpeedLevel(0);
 
-        // TODO(battle-cutin): m_TotleDamage.Break() once the total-damage display is on the panel
+        m_TotleDamage.OrNull()?.Break();
         TimerMagr.Get().RemoveTimer(EndEntrance);
     }
 

@@ -15,6 +15,8 @@ public sealed partial class P_BattleResult
     private const int DoubleRewardActivity = 3800;
     private const string LevelUpTextures = "LevelUp";
     private const float CellStagger = 0.08f;
+    private const int UnchartedType = 24;
+    private const string UnchartedScript = "LuaGameTable_MiJingTanXian";
 
     private static P_BattleResult_UIMgr Rewards => P_BattleResult_UIMgr.Get();
 
@@ -26,9 +28,11 @@ public sealed partial class P_BattleResult
         }
 
         ShowStage();
+        if ((int)Battle.GetBattleType() == UnchartedType && UnchartedRecord(GameData.FubenCopyID) is { } ruin)
+        {
+            _stageInfo?.Text = ZKLangurage.Format("IDS_uncharted_3", ruin["stageid"]);
+        }
 
-        // TODO(uncharted): for battle type 24, the text uncharted_3 with the "stageid" of the script table
-        // "LuaGameTable_MiJingTanXian" (GetData2) in the first stage label
         m_ObjSucceed?.SetActive(true);
         AnalysisRewardItem(type);
         m_BtnGift?.Node.SetActive(m_Giftprop is not null);
@@ -233,11 +237,26 @@ public sealed partial class P_BattleResult
             : string.Format(CultureInfo.InvariantCulture, ui.GetMessageByID(FewFallenRow), copy.maxDeadCount);
     }
 
+    /// <summary>The conditions of an uncharted copy come from its script record, one field per row; without the record the
+    /// copy's own row speaks.</summary>
     public void SetLimitDes_MiJing(int copyId)
     {
-        // TODO(uncharted): the rows "star1" to "star3" of the script table "LuaGameTable_MiJingTanXian" (GetData2 of CurCopyID)
-        SetLimitDes(Battle.CurCopyID);
+        if (UnchartedRecord(Battle.CurCopyID) is not { } ruin)
+        {
+            SetLimitDes(Battle.CurCopyID);
+            return;
+        }
+
+        var rounds = GameUIManager.Get().GetMessageByID(WonStageRow);
+        m_LabLimit_1?.Text = UnchartedLimit(ruin["star1"]?.ToString(), rounds);
+        m_LabLimit_2?.Text = UnchartedLimit(ruin["star2"]?.ToString(), rounds);
+        m_LabLimit_3?.Text = UnchartedLimit(ruin["star3"]?.ToString(), rounds);
     }
+
+    /// <summary>"@" stands as it is; any other value is "kind,number", whose number fills the rounds text.</summary>
+    public static string UnchartedLimit(string? value, string rounds) =>
+        value == "@" ? value
+            : (value ?? "").Split(',') is [_, var number, ..] ? string.Format(CultureInfo.InvariantCulture, rounds, number) : "";
 
     public void SetTeamInfo(int type)
     {
@@ -417,6 +436,10 @@ public sealed partial class P_BattleResult
     public void InitSucceedAni_Maze() => CreateAniQueue();
 
     public void InitSucceedAni_Patrol() => CreateAniQueue();
+
+    /// <summary>The script record of an uncharted copy, or null without the downloaded script table.</summary>
+    private static LuaTable? UnchartedRecord(int copyId) =>
+        ScrixManager.Get().FindTable(UnchartedScript)?.Call("GetData2", copyId.ToString(CultureInfo.InvariantCulture)) as LuaTable;
 
     private void ShowStage()
     {

@@ -287,12 +287,22 @@ public sealed partial class P_BattleResult : PanelBase
                 }
 
                 break;
-            case 24:
-                // TODO(uncharted): the last copy of the script table "LuaGameTable_MiJingTanXian" (GetEndCopyId) locks the next
-                // button with the text uncharted_29; till those copies exist the countdown leads on
+            case UnchartedType:
+                // The last copy of an expedition has no next one: the locked group says so.
                 m_ObjPointReturn?.SetActive(false);
-                StartCountDown();
-                m_ObjPointNextLockOrReturn?.SetActive(false);
+                var current = Battle.CurCopyID.ToString(CultureInfo.InvariantCulture);
+                if (ScrixManager.Get().FindTable(UnchartedScript)?.Call("GetEndCopyId", current)?.ToString() == current)
+                {
+                    m_ObjPointNextOrReturn?.SetActive(false);
+                    m_ObjPointNextLockOrReturn?.SetActive(true);
+                    m_LabLevelLock?.Text = ZKLangurage.Text("IDS_uncharted_29");
+                }
+                else
+                {
+                    StartCountDown();
+                    m_ObjPointNextLockOrReturn?.SetActive(false);
+                }
+
                 break;
         }
     }

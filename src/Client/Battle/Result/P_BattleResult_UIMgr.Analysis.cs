@@ -46,14 +46,15 @@ public sealed partial class P_BattleResult_UIMgr
     /// shown in the chapter: that one may be another stage (the next-stage button, a restored fight).</summary>
     public void AnalysisDownData(int copyid, int iDouble)
     {
-        (m_Giftprop, _) = (null, 0);
+        m_Giftprop = null;
         m_DownData.Clear();
         m_FirstDownData.Clear();
         m_DoubleDownData.Clear();
         m_CritDownData.Clear();
         m_LinkShowData.Clear();
 
-        if (Battle.AnalysisSomeDownByType(StageRewardTypes) is not { Count: > 0 } goods
+        // A fight that gave nothing of these kinds (only experience, or a card) still lists its first-clear rewards.
+        if (Battle.AnalysisSomeDownByType(StageRewardTypes) is not { } goods
             || GameTableMagr.Find<TableFirstCopyDown>() is not { } firstTable)
         {
             return;

@@ -96,6 +96,15 @@ public sealed partial class FightMsgManager
         {
             FindFighter(buff.fightinx)?.UpdateBuffCmdData(msg, buff);
         }
+
+        // A link's buffs wait for the link's own timeline, so they are keyed by the linking fighter and its skill.
+        foreach (var link in msg.linkround)
+        {
+            foreach (var buff in link.skbuffs)
+            {
+                FindFighter(buff.fightinx)?.UpdateBuffCmdData(link.fightinx, link.skillid, msg.roundno, buff);
+            }
+        }
     }
 
     public void SyncActorDot(RoundAct.roundone msg)

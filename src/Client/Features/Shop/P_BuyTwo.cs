@@ -108,9 +108,9 @@ public partial class P_BuyTwo : PanelBase
             return;
         }
 
-        if (Mode is GOLDANDPOWER.GOLDNUM or GOLDANDPOWER.POWERNUM or GOLDANDPOWER.SKILLNUM && n < 1)
+        if (Mode is GOLDANDPOWER.GOLDNUM or GOLDANDPOWER.POWERNUM or GOLDANDPOWER.SKILLNUM && (n < 1 || iBuyMax < 1))
         {
-            // Nothing is left to buy today: the way to more is a higher VIP level.
+            // Nothing is left to buy today (a drag of the slider still makes the quantity 1): the way to more is a higher VIP level.
             Common.OnDoVip(string.Format(UI_CommonFun.Get().GetInfocodeByID(BuyResourceMgr.LimitReachedText), LimitName()));
             OnClickCloseBtn();
             return;

@@ -100,12 +100,24 @@ public partial class NetManager
         var cards = me.GetCharCardData();
         foreach (var fought in msg.curcards)
         {
-            if (fought?.uc is not { } state)
+            if (fought is null)
             {
                 continue;
             }
 
             var held = cards.GetCardItemByCardCode(fought.cardcode);
+            if (fought.uc is not { } state)
+            {
+                // Without the whole record the held card still takes its new level, stars and experience.
+                if (held is not null)
+                {
+                    (held.m_oldExp, held.m_oldNextExp, held.m_oldInfo) = (held.curexp, held.nextExp, held.attinfo);
+                    (held.nextExp, held.curexp, held.curlv, held.curstar) = (fought.needexp, fought.curexp, fought.curlevel, fought.curstar);
+                }
+
+                continue;
+            }
+
             var record = CardItem.FromServer(state);
             (record.m_oldExp, record.m_oldNextExp, record.m_oldInfo) = (held?.curexp ?? 0, held?.nextExp ?? 0, held?.attinfo);
             cards.RefreshCardItem(record);

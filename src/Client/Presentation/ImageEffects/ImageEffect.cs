@@ -8,7 +8,19 @@ public sealed class ImageEffect : ScreenFilter
     private Camera? depthCamera;
     private int? _bloomMask;
 
-    public PostProcessingProfile? profile { get; set => (field, _bloomMask) = (value, null); }
+    /// <summary>Without one the filter would only copy the image, and still make its camera draw off screen: it turns off.</summary>
+    public PostProcessingProfile? profile
+    {
+        get;
+        set
+        {
+            (field, _bloomMask) = (value, null);
+            if (value is null)
+            {
+                Enabled = false;
+            }
+        }
+    }
 
     /// <summary>Starts as the profile's mask. It is kept here, because profiles are shared.</summary>
     public int bloomCullingMask
@@ -59,6 +71,14 @@ public sealed class ImageEffect : ScreenFilter
         _material.SetTexture("_BloomTexture", glow);
         Renderer.Blit(source, destination, _material);
         RenderTexture.Return(glow);
+    }
+
+    protected override void OnEnable()
+    {
+        if (profile is null)
+        {
+            Enabled = false;
+        }
     }
 
     protected override void OnDisable() => DropDepthCamera();

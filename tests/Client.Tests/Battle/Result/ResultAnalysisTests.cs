@@ -65,6 +65,15 @@ public sealed class ResultAnalysisTests : EngineTest
     }
 
     [Fact]
+    public void AFirstClearThatGaveOnlyExperienceAndACardStillListsItsFirstClearRewards()
+    {
+        Fought(Finish(Stage, 1, Prop("P230001", 23, 30), Prop("P240001", 24, 30), new UserProp { cardcode = "C0020", proptype = 1, propsnum = 1 }));
+        analysis.AnalysisDownData(Stage, 0);
+        Assert.Equal($"{Gold}x10:First {Gem}x5:First", Describe(analysis.GetFirstReward()));
+        Assert.Empty(analysis.GetNormalReward());
+    }
+
+    [Fact]
     public void TheFirstClearIsTheFightsOwnAndOutranksADoubleReward()
     {
         // The chapter's flag may still speak of another stage; the finish of this fight decides.

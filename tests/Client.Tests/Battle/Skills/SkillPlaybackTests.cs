@@ -131,7 +131,8 @@ public sealed class SkillPlaybackTests : FighterFixture
         enemy.UpdateSkillCmdData(theirs);
         enemy.CommondExecuteSkill(theirs);
         RunOut();
-        Assert.Equal((55, 4), (me.fightMagic, me.linkMagic));
+        // The other side's action carries no link value of the player's side: the gauge stays.
+        Assert.Equal((55, 7), (me.fightMagic, me.linkMagic));
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using static Zoru.Client.Tests.Tables.Stored;
 
 namespace Zoru.Client.Tests.Features.Shop;
 
@@ -10,12 +12,15 @@ public sealed class ItemReplyTests : EngineTest
 {
     private const string Chest = "P131011";
     private const string Potion = "P110001";
+    private const string Strongbox = "P140001";
+    private const string IronKey = "P000703";
 
     private readonly CharDataMe _me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
 
     public override void Dispose()
     {
         CharMagr.Get().FreeAllChar(true);
+        GameTableMagr.Get().Destroy();
         base.Dispose();
     }
 
@@ -73,6 +78,38 @@ public sealed class ItemReplyTests : EngineTest
         Assert.NotNull(_me.cardData.GetCardItemByCardCode("C0013"));
         Assert.Equal((2L, 900L, 40L), (_me.bagData.CountOf(Shards), _me.Get_Gold(), _me.Get_DiamondMoney()));
         Assert.Equal([("C0013", Shards)], made);
+    }
+
+    [Theory]
+    [InlineData(Chest, Chest + ",@,C0013 " + Chest + ",@,C0014", false)]
+    [InlineData(Strongbox, "opened:" + Strongbox + "," + IronKey, true)]
+    public void ASoulStoneBoxNamesWhatItGaveAndAnyOtherBoxOpensOnItsRewards(string box, string heard, bool rewardList)
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.CalcData, Table<TableCalc>($"HunShi;P149999:{Chest}"));
+        _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = box, propsnum = 3, proptype = 13 }));
+        var events = new List<string>();
+        void Opened(string code, string key) => events.Add($"opened:{code},{key}");
+        void SoulStone(string code, string key, string card) => events.Add($"{code},{key},{card}");
+        EventDispatcher.Add<string, string>(EventKey.BagEvent.ServerOPenBoxScu, Opened);
+        EventDispatcher.Add<string, string, string>(EventKey.BagEvent.ServerOpenBoxSoulStone, SoulStone);
+        var key = box == Strongbox ? IronKey : "@";
+        _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = IronKey, propsnum = 1, proptype = 0 }));
+        var reply = new OpenBox { boxcode = box, boxnum = 2, keycode = key, keynum = 0, curgold = 700, curdiamond = 30 };
+        var bundle = new SomeDown { myprops = { new UserProp { propcode = "P020014", propsnum = 5, proptype = 2, cardcode = "C0014" } } };
+        bundle.downcards.Add(new UserCardInfo { cardcode = "C0013", curlev = 1, extension = "0#0#@#@#@" });
+        reply.downlist.Add(bundle);
+
+        Receive(221, reply);
+        EventDispatcher.Remove<string, string>(EventKey.BagEvent.ServerOPenBoxScu, Opened);
+        EventDispatcher.Remove<string, string, string>(EventKey.BagEvent.ServerOpenBoxSoulStone, SoulStone);
+
+        // Without its layout here, the reward window can only say that it was asked for.
+        var rewardsAsked = TakeErrors().Exists(error => error.Contains(PageNameConst.CommonReward, StringComparison.Ordinal));
+
+        // The card comes before the item, and a soul-stone box shows no reward list of its own.
+        Assert.Equal((heard, rewardList), (string.Join(' ', events), rewardsAsked));
+        Assert.Equal((2L, 0L, 700L, 30L), (_me.bagData.CountOf(box), _me.bagData.CountOf(key), _me.Get_Gold(), _me.Get_DiamondMoney()));
+        Assert.Equal(5L, _me.bagData.CountOf("P020014"));
     }
 
     private static void Receive(short command, object message) =>

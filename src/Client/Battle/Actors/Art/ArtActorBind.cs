@@ -1,9 +1,13 @@
 namespace Zoru.Client.Battle;
 
-/// <summary>A model's named points, to which effects, bars and cameras attach.</summary>
+/// <summary>
+/// A model's named points, to which effects, bars and cameras attach. A figure's blob shadow stays on at every quality: it is the
+/// figure's only shadow, the sun's shadows fall from the scenery.
+/// </summary>
 public class ArtActorBind : Component
 {
-    private const int RoleLayer = 11;
+    // The figures' layer, which the main camera keeps when it draws only the fighters.
+    private const int RoleLayer = ActorBase.PreviewLayer;
 
     public float _previewScale = 1;
     public Vector3 _previewOffset;

@@ -142,6 +142,9 @@ public partial class ActorFight
 
     public void UpdateBuffCmdData(RoundAct.roundone round, SkillBuff? msg) => m_BuffController.UpdateBuffCmdData(round, msg);
 
+    public void UpdateBuffCmdData(int attackid, int skillid, int round, SkillBuff? msg) =>
+        m_BuffController.UpdateBuffCmdData(attackid, skillid, round, msg);
+
     public void TouchBuffByKeyAndId(int round, int attackid, int skillid, int buffid) =>
         m_BuffController.TouchBuffByKeyAndId(round, skillid, attackid, buffid);
 

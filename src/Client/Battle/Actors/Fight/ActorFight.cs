@@ -152,6 +152,9 @@ public partial class ActorFight : ActorBase
     {
         m_StateFlag = ActorState.stand;
         PlayAniImmediately(ACTORANITYPE.Act_Stand, WrapMode.Loop);
+
+        // The box is what a tap on the field hits when the player picks a target.
+        CreateBox();
         GetDeathComponent();
         GetBossCameraComponent();
         if (ZKGameStartUp.PreviewMode)

@@ -42,7 +42,10 @@ public sealed class ActorFightBuffController
 
     public void ResetData() => ClearAllBuff();
 
-    public void UpdateBuffCmdData(RoundAct.roundone round, SkillBuff? msg)
+    public void UpdateBuffCmdData(RoundAct.roundone round, SkillBuff? msg) => UpdateBuffCmdData(round.fightinx, round.skillid, round.roundno, msg);
+
+    /// <summary>Keeps a buff entry until the skill of that fighter, skill and round shows it.</summary>
+    public void UpdateBuffCmdData(int attackid, int skillid, int round, SkillBuff? msg)
     {
         if (msg is null)
         {
@@ -50,7 +53,7 @@ public sealed class ActorFightBuffController
         }
 
         var data = new ActorFightBuffData(this);
-        data.InitData(m_SelfID, round, msg, RemoveBuff);
+        data.InitData(m_SelfID, attackid, skillid, round, msg, RemoveBuff);
         m_BuffList.Add(data);
     }
 

@@ -23,10 +23,13 @@ public sealed class ActorFightBuffData(ActorFightBuffController controller)
 
     public BuffState State => (BuffState)(m_Msg?.buffstat ?? (int)BuffState.State_None);
 
-    public void InitData(int selfid, RoundAct.roundone round, SkillBuff msg, FinishEvt finish)
+    public void InitData(int selfid, RoundAct.roundone round, SkillBuff msg, FinishEvt finish) =>
+        InitData(selfid, round.fightinx, round.skillid, round.roundno, msg, finish);
+
+    public void InitData(int selfid, int attackid, int skillid, int round, SkillBuff msg, FinishEvt finish)
     {
         (m_SelfID, m_BuffID, m_FinishEvt, m_Msg) = (selfid, msg.buffid, finish, msg);
-        (m_KeyAttackID, m_KeySkillID, m_KeyRound) = (round.fightinx, round.skillid, round.roundno);
+        (m_KeyAttackID, m_KeySkillID, m_KeyRound) = (attackid, skillid, round);
         ZKLogger.LogWarning(Describe("---   解析到buff数据"));
     }
 

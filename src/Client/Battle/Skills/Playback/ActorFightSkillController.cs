@@ -119,7 +119,8 @@ public sealed class ActorFightSkillController
             is BattleSkillObjType.Single or BattleSkillObjType.MoveSkill or BattleSkillObjType.Bullet or BattleSkillObjType.Passive
             && CharMagr.Get().GetMySelf() is { } me)
         {
-            (me.fightMagic, me.linkMagic) = (msg.m_Magic, msg.m_LinkMagic);
+            me.fightMagic = msg.m_Magic;
+            me.linkMagic = msg.m_LinkMagic ?? me.linkMagic;
             GameUIManager.Get().OnEventHandler(Events.FrameBattleUpdateMagic, "Battle");
         }
     }

@@ -38,7 +38,11 @@ public sealed class ActorFightSkillLinkData : ActorFightSkillData
 
     public override void UseSkill()
     {
-        // TODO(battle-hud): P_Battle.PlayLinkSkillUI(Attacker, m_Totle, m_LinkIndex, m_Next is null) when the open "Battle" panel is P_Battle
+        if (Attacker is { } linker && GameUIManager.Get().GetWindow<P_Battle>(BattlePanel) is { } panel)
+        {
+            panel.PlayLinkSkillUI(linker, m_Totle, m_LinkIndex, m_Next is null);
+        }
+
         ZKLogger.LogWarning("---   开始演示技能   skillid " + m_SkillID);
         StartClockOrMove();
         var attacker = Attacker;

@@ -14,8 +14,8 @@ public sealed class SkillDataMsg
     /// <summary>The anger of the player's side after the action.</summary>
     public int m_Magic;
 
-    /// <summary>The link value of the player's side after the action.</summary>
-    public int m_LinkMagic;
+    /// <summary>The link value of the player's side after an action of that side; null after the other side's.</summary>
+    public int? m_LinkMagic;
 
     public SkillDataMsg(RoundAct.roundone roundone, int skillID, int attackID, List<SkillHurt> hurts, List<SkillBuff> buffs, int magic)
     {
@@ -23,9 +23,12 @@ public sealed class SkillDataMsg
         m_LinkMagic = PlayerLinkValue(roundone, roundone.actno);
     }
 
-    /// <summary>The record's link value of the player's side: its own when the acting side is the player's, else its opponent's.</summary>
-    public static int PlayerLinkValue(RoundAct.roundone roundone, int actingSide) =>
-        IsPlayers(actingSide) ? roundone.curlinkval : roundone.matchlinkval;
+    /// <summary>
+    /// The record's link value of the player's side, which only an action of that side carries: the other side's action
+    /// leaves the gauge as it stands.
+    /// </summary>
+    public static int? PlayerLinkValue(RoundAct.roundone roundone, int actingSide) =>
+        IsPlayers(actingSide) ? roundone.curlinkval : null;
 
     /// <summary>The record's anger of the player's side, chosen the same way.</summary>
     public static int PlayerAnger(RoundAct.roundone roundone, int actingSide) =>

@@ -8,6 +8,9 @@ public sealed partial class SkillManager
 {
     private const string BattlePanel = "Battle";
 
+    // The band effect whose end also takes the big skill's portrait away.
+    private string? _cutInEffect;
+
     public void TouchAni(int attack, BTAnimationEventModel data)
     {
         if (Fighter(attack) is not { } attacker || BattleSkillKinds.IsControlled(attacker))
@@ -191,13 +194,36 @@ public sealed partial class SkillManager
         if (!data.m_bShow)
         {
             attacker.RecycleUIEffect(data.m_EffectName);
+            if (data.m_EffectName == _cutInEffect)
+            {
+                _cutInEffect = null;
+                GameUIManager.Get().HideIfVisible(FightCmdBase.SkillEffPanel);
+            }
+
             return;
         }
 
         attacker.TouchUIEffect(attack, skillId, data.m_EffectName, UIBind(), data);
+        if (data.m_Extra && PlayBigSkillCutIn(attacker))
+        {
+            _cutInEffect = data.m_EffectName;
+        }
+    }
 
-        // TODO(battle-hud): when data.m_Extra, P_Battle.PlayBigSkillUI(attacker) sweeps the attacker's half portrait across the
-        // banner of this effect, for the length of the big skill's cut-in
+    /// <summary>Sweeps the attacker's half portrait in on its side while the big skill's band is up; the band's end takes it away.</summary>
+    public static bool PlayBigSkillCutIn(ActorFight attacker)
+    {
+        if (attacker.GetModel()?.HalfIcon is not { Length: > 0 } portrait || !GameUIManager.Get().HasConfig(FightCmdBase.SkillEffPanel))
+        {
+            return false;
+        }
+
+        var ui = GameUIManager.Get();
+        ui.Show(FightCmdBase.SkillEffPanel);
+        // The skill preview has no fight record; its own side is side 1.
+        var own = ActorFight.IsOwnSide(attacker.GetFightGround());
+        ui.OnEventHandler(Events.FrameBattleUseSkill, FightCmdBase.SkillEffPanel, portrait, 0f, own, Vector2.Zero);
+        return true;
     }
 
     public void TouchShake(BTShakeEventModel data)

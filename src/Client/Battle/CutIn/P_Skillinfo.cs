@@ -1,0 +1,13 @@
+namespace Zoru.Client.Battle;
+
+/// <summary>A panel for the scripts to fill: its own show and hide steps do nothing, not even the base's.</summary>
+public class P_Skillinfo : PanelBase
+{
+    public override void OnShow()
+    {
+    }
+
+    public override void OnHide()
+    {
+    }
+}

@@ -1,0 +1,217 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Net;
+using Zoru.Client.Presentation;
+using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Battle;
+
+/// <summary>Stage fights of the local server played by hand through the battle panel: its skill bar, queue and buttons.</summary>
+public static class BattlePanelJourneys
+{
+    private const int FirstStage = 10101;
+    private const int BossStage = 10108;
+    private const int SkillRequest = 132;
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static P_Battle Panel => GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)
+        ?? throw new JourneyException("the battle panel is not open");
+
+    [Journey(Gallery = true)]
+    public static void AStageWithABossIsFoughtByHandAndThenOnAutoAtDoubleSpeed(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(BossStage - 1);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        var choices = game.CountSkillRequests();
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        NetManager.Get().EnterCopyFight(BossStage);
+
+        // The first turn: a target is picked on the field, the tip of the normal attack is held open, then the attack goes.
+        game.WaitForTurn();
+        Assert.Equal("Wave 1/3", game.TextOf("Battle/Wave"));
+        Assert.StartsWith("Round 1/", game.TextOf("Battle/Round"), StringComparison.Ordinal);
+        Assert.Equal("Stage 1-8", game.TextOf("Battle/Stage"));
+        Assert.True(game.FindAll("Battle/Items/0").Count + game.FindAll("Battle/Items/1").Count >= 2, "the queue shows the fighters");
+        // The fight picks the first enemy by itself; the player takes another of the front row.
+        var enemy = Battle.GetCurWaveActorList().Last(fighter =>
+            fighter.GetFightGround() != Battle.MyRound && !fighter.IsDead() && fighter.GetFightPos() <= 3 && fighter != Battle.CurSelectTarget);
+        game.ClickFighter(enemy);
+        Assert.Same(enemy, Battle.CurSelectTarget);
+        game.Input.Press(Game.PositionOf(game.WaitFor("Battle/Normal")));
+        game.Wait(0.8);
+        Assert.True(game.IsShown("Battle/SkillTips"));
+        game.Shot("battle-panel-skill-tip");
+        game.Input.Release();
+        game.Wait(0.1);
+        game.WaitForGone("Battle/SkillTips");
+        Assert.Equal(0, choices.Count);
+        game.Click("Battle/Normal");
+        game.WaitUntil(() => choices.Count == 1, "the normal attack", 10);
+
+        // By hand until the big skill has been fired and one turn has run out; a turn that runs out takes the normal attack.
+        var bigFired = false;
+        var timedOut = false;
+        var bossSeen = false;
+        while (!(bigFired && timedOut && bossSeen))
+        {
+            if (!game.WaitForTurnOrResult())
+            {
+                throw new JourneyException("the fight ended before it was fought by hand");
+            }
+
+            if (!bossSeen && game.IsShown("Battle/Boss"))
+            {
+                bossSeen = true;
+                Assert.Equal("Wave 3/3", game.TextOf("Battle/Wave"));
+                Assert.Contains("/", game.TextOf("Battle/BossValue"), StringComparison.Ordinal);
+                game.Shot("battle-panel-boss-wave");
+            }
+
+            var sent = choices.Count;
+            if (!bigFired && Panel.m_Skill_Feature.isCanUseSkill && game.IsShown("Battle/Big"))
+            {
+                game.Shot("battle-panel-big-skill-ready");
+                game.Click("Battle/Big");
+                bigFired = true;
+            }
+            else if (!timedOut && bigFired)
+            {
+                Assert.Equal("10", game.TextOf("Battle/CountDown/Seconds"));
+                game.Wait(5);
+                game.Shot("battle-panel-countdown");
+                Assert.Equal(sent, choices.Count);
+                timedOut = true;
+            }
+            else
+            {
+                game.Click("Battle/Normal");
+            }
+
+            game.WaitUntil(() => choices.Count == sent + 1, "the turn's one action", 20);
+        }
+
+        // Then on automatic, at double speed: the panel answers every turn by itself.
+        game.WaitForTurn();
+        game.Click("Battle/Speed1");
+        game.WaitFor("Battle/Speed2");
+        Assert.Equal(1, Battle.GetSpeedLevel());
+        game.Click("Battle/Manual");
+        game.WaitFor("Battle/AutoOn");
+        game.Shot("battle-panel-auto");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the result of the fight", 600);
+        Assert.True(Battle.bWin);
+        Assert.Equal(1, Prefs.GetInt(P_Battle.AutoFightKey + NetManager.Get().charMeServerID));
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+    }
+
+    [Journey(Gallery = true)]
+    public static void PauseHoldsTheFightAndLeavingEndsIt(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        NetManager.Get().EnterCopyFight(FirstStage);
+        game.WaitForTurn();
+        Assert.Equal("Pause", game.TextOf("Battle/Exit/Caption"));
+
+        game.Click("Battle/Exit");
+        game.WaitFor("BattleExit");
+        Assert.Equal(0, Clock.TimeScale);
+        game.Shot("battle-exit");
+        game.Back();
+        game.WaitForGone("BattleExit");
+        Assert.True(Clock.TimeScale > 0);
+        Assert.True(Battle.IsBattleStateOperate());
+
+        // The buttons slide back in first.
+        game.Wait(0.6);
+        game.Click("Battle/Exit");
+        game.Click("BattleExit/Leave");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back from a fight that was left", 60);
+        game.WaitFor("TopPanelMain");
+        Assert.False(game.IsShown("BattleExit"));
+        Assert.Equal(1, Clock.TimeScale);
+    }
+
+    [Journey]
+    public static void TwoSkillButtonsPressedTogetherSendOneActionForTheTurn(Game game)
+    {
+        var choices = game.CountSkillRequests();
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        NetManager.Get().EnterCopyFight(FirstStage);
+        game.WaitForTurn();
+
+        // Normal attacks until the rage pays for the big skill; then both buttons, one right after the other.
+        while (!Panel.m_Skill_Feature.isCanUseSkill)
+        {
+            var sent = choices.Count;
+            game.Click("Battle/Normal");
+            game.WaitUntil(() => choices.Count == sent + 1, "a normal attack", 20);
+            game.WaitForTurn();
+        }
+
+        var before = choices.Count;
+        game.Click("Battle/Normal");
+        game.Click("Battle/Big");
+        game.WaitUntil(() => choices.Count > before, "the turn's action", 10);
+        game.WaitUntil(() => !Battle.IsBattleStateOperate(), "the answer", 20);
+        game.Wait(1);
+        Assert.Equal(before + 1, choices.Count);
+    }
+
+    private static void WaitForTurn(this Game game)
+    {
+        if (!game.WaitForTurnOrResult())
+        {
+            throw new JourneyException("the fight ended before the player's turn");
+        }
+    }
+
+    /// <summary>False when the fight ends first.</summary>
+    private static bool WaitForTurnOrResult(this Game game)
+    {
+        game.WaitUntil(
+            () => Battle.battleState == BattleState.State_Result || (Battle.IsBattleStateOperate() && game.CanClick("Battle/Normal")),
+            "the player's turn",
+            300);
+        return Battle.battleState != BattleState.State_Result;
+    }
+
+    /// <summary>Taps a fighter where the battle camera shows it.</summary>
+    private static void ClickFighter(this Game game, ActorFight fighter)
+    {
+        var body = fighter.GetBind("Body_Zhixin") ?? fighter.GetActorGo()!;
+        var screen = CameraManager.Get().GetMainCamera().WorldToScreen(body.Position);
+        game.ClickAt(new Vector2(screen.X, screen.Y));
+    }
+
+    private sealed class Counter
+    {
+        private int _count;
+
+        public int Count => Volatile.Read(ref _count);
+
+        public void Add() => Interlocked.Increment(ref _count);
+    }
+
+    private static Counter CountSkillRequests(this Game game)
+    {
+        var counter = new Counter();
+        game.Server.Game.Handled += command =>
+        {
+            if (command == SkillRequest)
+            {
+                counter.Add();
+            }
+        };
+        return counter;
+    }
+}

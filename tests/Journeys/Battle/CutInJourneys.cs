@@ -1,0 +1,134 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Engine.UI;
+using Zoru.Journeys.App;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Battle;
+
+/// <summary>The overlays of a fight: the wave and boss banners, the big skill's cut-in and the skills' bubbles.</summary>
+public static class CutInJourneys
+{
+    private const int BossStage = 10108;
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static bool Shown(string panel) => GameUIManager.Get().IsWindowVisible(panel);
+
+    [Journey(Gallery = true)]
+    public static void TheBannersTheCutInAndTheBubblesShowInABossStage(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(BossStage - 1);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitForMainLoop();
+        NetManager.Get().EnterCopyFight(BossStage);
+        game.WaitUntil(() => Battle.battleState is BattleState.State_PlayWaveAni or BattleState.State_Loop or BattleState.State_Operate,
+            "the first wave", 90);
+
+        var banners = new HashSet<int>();
+        var seen = new HashSet<string>();
+        for (var frame = 0; frame < 30 * 240 && Battle.battleState != BattleState.State_Result && Battle.IsInBattle; frame++)
+        {
+            if (Battle.battleState == BattleState.State_Operate && Waiting() is { } turn)
+            {
+                var big = CharMagr.Get().GetMySelf()?.fightMagic >= 100 ? 1 : 0;
+                NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, big, 0);
+                game.WaitUntil(() => Battle.battleState != BattleState.State_Operate, "the choice to be taken", 20);
+            }
+
+            if (Shown(GameBattleMgr.WavesPanel) && GameUIManager.Get().GetWindow<P_Waves>(GameBattleMgr.WavesPanel) is { } waves
+                && banners.Add(waves.ShownBanner))
+            {
+                Assert.Equal(waves.ShownBanner, waves.waves.FindIndex(banner => banner.IsActive));
+                game.Wait(0.35);
+                game.Shot(waves.ShownBanner == waves.m_Param[0] ? "banner-boss" : $"banner-wave-{waves.ShownBanner + 1}", 0);
+            }
+
+            if (Shown(FightCmdBase.SkillEffPanel) && GameUIManager.Get().GetWindow<P_SkillEff>(FightCmdBase.SkillEffPanel) is { } cutIn)
+            {
+                var side = cutIn.eyeMine!.IsActive ? "mine" : "enemy";
+                var portrait = (side == "mine" ? cutIn.effMineTex : cutIn.effEnemyTex)!;
+                Assert.StartsWith("Half_", portrait.Texture?.Name ?? "", StringComparison.Ordinal);
+                if (seen.Add("cutin-" + side))
+                {
+                    game.Wait(0.3);
+                    game.Shot("skill-cutin-" + side, 0);
+                }
+            }
+
+            if (GameUIManager.Get().GetWindow<P_BattleSkill>(GameBattleMgr.BattleSkillPanel) is { } bubbles
+                && bubbles.m_Left!.IsActiveInHierarchy && !string.IsNullOrEmpty(bubbles.m_LeftLabel!.Text) && seen.Add("bubble"))
+            {
+                Assert.DoesNotContain("IDS_", bubbles.m_LeftLabel.Text, StringComparison.Ordinal);
+                game.Wait(0.2);
+                game.Shot("skill-bubble", 0);
+            }
+
+            if (GameUIManager.Get().GetWindow<P_Battle>(GameBattleMgr.BattlePanel) is { } panel)
+            {
+                if (panel.m_TotleDamage is { startPlay: true, curIndex: P_Battle_TotalDamage.ExitCell } total && seen.Add("total"))
+                {
+                    Assert.NotEqual("", total.m_Lab[0].Text);
+                    game.Shot("total-damage", 0);
+                }
+
+                if (panel.m_TransDamageNum is { IsActiveInHierarchy: true } && seen.Add("link"))
+                {
+                    game.Wait(0.3);
+                    game.Shot("link-damage", 0);
+                }
+            }
+
+            game.Step();
+        }
+
+        Assert.Contains(0, banners);
+        Assert.Contains(5, banners);
+        Assert.Contains("cutin-mine", seen);
+        Assert.Contains("bubble", seen);
+        Assert.Contains("total", seen);
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheSoulTalkShowsEachTeamsSoulAndGoes(Game game)
+    {
+        game.SignIn();
+        game.WaitForMainLoop();
+        NetManager.Get().EnterCopyFight(10101);
+        game.WaitUntil(() => Battle.battleState is BattleState.State_Loop or BattleState.State_Operate, "the first wave", 90);
+
+        // The local server gives its teams no souls, so the talk is started as the battle flow starts it.
+        var own = Battle.MyRound;
+        GameUIManager.Get().OnEventHandler(Events.Battle_ShowSoulTalk, GameBattleMgr.BattleSkillPanel,
+            new FightMsg.SoulInfo(1, 2, "S0001", own), new FightMsg.SoulInfo(2, 1, "S0002", 1 - own));
+        var panel = GameUIManager.Get().GetWindow<P_BattleSkill>(GameBattleMgr.BattleSkillPanel)!;
+        game.Wait(0.4);
+        Assert.True(panel.m_SoulA!.Node.IsActiveInHierarchy && panel.m_SoulB!.Node.IsActiveInHierarchy);
+        Assert.All(new[] { panel.m_SoulA.m_LabSoulTalk!, panel.m_SoulA.m_LabSoulBuff!, panel.m_SoulB.m_LabSoulSkin! },
+            label => Assert.False(string.IsNullOrEmpty(label.Text) || label.Text.StartsWith("IDS_", StringComparison.Ordinal), label.Text));
+        Assert.True(panel.m_SoulA.m_ObjNoCard!.IsActive);
+        game.Shot("soul-talk", 0);
+        game.WaitUntil(() => !panel.m_SoulA.Node.IsActive && !panel.m_SoulB.Node.IsActive, "the talk to end", 5);
+
+        // A link chain's running total rolls in under the chain's bar, one digit after another.
+        var battlePanel = GameUIManager.Get().GetWindow<P_Battle>(GameBattleMgr.BattlePanel)!;
+        battlePanel.m_TransLinkSkill.SetActive(true);
+        battlePanel.SetLinkDamage(4321, isLastLink: false);
+        game.Wait(0.4);
+        var word = battlePanel.m_TotalDamageWord!;
+        Assert.Equal([4, 3, 2, 1], word.damageNums.Where(cell => cell.Node.IsActive).Select(cell => cell.num));
+        game.Shot("link-damage", 0);
+    }
+
+    private static PacketObject.S2C.RoundAct.roundone? Waiting() =>
+        Battle.fightMsgManager?.fightMsg is { m_CurRoundAct: { } act } msg && msg.m_RoundOneIndex > 0
+            ? act.rounds[msg.m_RoundOneIndex - 1] is { skillid: 0 } turn ? turn : null
+            : null;
+}
