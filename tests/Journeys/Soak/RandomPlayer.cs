@@ -25,6 +25,8 @@ public sealed class RandomPlayer
     // Sign-in and relogin replies stay sound: without them the soak would mostly watch the title screen.
     private static readonly short[] s_spared = [91, 94, 616, 611, 81];
 
+    private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000"];
+
     private readonly Game game;
     private readonly Random random;
     private readonly HashSet<short> requests = [];
@@ -52,6 +54,9 @@ public sealed class RandomPlayer
     /// <summary>What the random actions did: clicks, drags, Escapes, waits, cuts, delays and garbles.</summary>
     public Dictionary<string, int> Counts { get; } = [];
 
+    /// <summary>The windows that were open after some step.</summary>
+    public SortedSet<string> Windows { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The seed and the number of steps from the environment, as ./dev soak sets them.</summary>
     public static (int Seed, int Steps) FromEnvironment(int steps) =>
         (Number(SeedVariable) ?? 1, Number(StepsVariable) ?? steps);
@@ -65,6 +70,7 @@ public sealed class RandomPlayer
                 Act(step);
                 game.Step(random.Next(0, 8));
                 CheckNothingIsLocked();
+                Windows.UnionWith(Scenes.FindAll<PanelBase>().Where(panel => panel.Node.IsActiveInHierarchy).Select(panel => panel.Node.Name));
             }
             catch (Exception fault)
             {
@@ -79,14 +85,19 @@ public sealed class RandomPlayer
         game.Server.Game.Faults.Clear();
         game.Server.Game.Faults.Release();
         var before = NetManager.Get().loginSuccess;
-        if (Main.gameState == Game_State_Type.GST_Main && before is not null)
+        if (IsInTheGame)
         {
             game.Server.Game.Cut();
-            game.WaitUntil(() => NetManager.Get().loginSuccess != before, "the relogin after the last cut", LockSeconds);
+            game.WaitUntil(() => NetManager.Get().loginSuccess != before && IsInTheGame, "the relogin after the last cut", LockSeconds);
+        }
+        else
+        {
+            game.WaitUntil(() => IsInTheGame || GuideIntoTheGame(), "the role to be in the game", LockSeconds * 2);
         }
 
-        game.WaitUntil(() => Main.gameState == Game_State_Type.GST_Main || GuideIntoTheGame(), "the role to be in the game", LockSeconds * 2);
-        return game.WaitForRole();
+        game.WaitUntil(() => !LoadingMgr.Get().InLoading(), "the loading screen to end", LockSeconds);
+        game.WaitForReplies();
+        return NetManager.Get().charMeServerID;
     }
 
     /// <summary>Gold, diamonds, stamina, level, experience, bag and cards, as the client and the server see them.</summary>
@@ -116,6 +127,10 @@ public sealed class RandomPlayer
 
     private static int? Number(string variable) =>
         int.TryParse(Environment.GetEnvironmentVariable(variable), System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : null;
+
+    // In the town or in a fight, signed in.
+    private static bool IsInTheGame =>
+        Main.gameState is Game_State_Type.GST_Main or Game_State_Type.GST_Fight && NetManager.Get().loginSuccess is not null;
 
     private static bool IsReachable(Node node) =>
         Pointer.HitTest(Game.PositionOf(node)) is { } hit && (hit == node || hit.IsUnder(node));
@@ -148,7 +163,7 @@ public sealed class RandomPlayer
             return;
         }
 
-        if (Main.gameState != Game_State_Type.GST_Main && Clock.RealTime - outsideSince > OutsideSeconds && GuideIntoTheGame())
+        if (!IsInTheGame && Clock.RealTime - outsideSince > OutsideSeconds && GuideIntoTheGame())
         {
             return;
         }
@@ -157,7 +172,7 @@ public sealed class RandomPlayer
         var targets = Pointer.InputEnabled ? Scenes.FindAll<HitBox>().ConvertAll(box => box.Node).FindAll(node => node.IsActiveInHierarchy && IsReachable(node)) : [];
         if (roll < 62 && targets.Count > 0)
         {
-            var target = targets[random.Next(targets.Count)];
+            var target = Pick(targets);
             Note($"click {target.Name}");
             game.ClickAt(Game.PositionOf(target));
         }
@@ -241,7 +256,7 @@ public sealed class RandomPlayer
         Watch(ref lockedSince, !Pointer.InputEnabled, now, "input to be enabled again");
         Watch(ref waitingSince, ZKNetCmdAgent.Inst.IsWaiting, now, "the requests' guard to let go");
         Watch(ref loadingSince, LoadingMgr.Get().InLoading(), now, "the loading screen to end");
-        outsideSince = Main.gameState == Game_State_Type.GST_Main ? double.NaN : double.IsNaN(outsideSince) ? now : outsideSince;
+        outsideSince = IsInTheGame ? double.NaN : double.IsNaN(outsideSince) ? now : outsideSince;
     }
 
     private static void Watch(ref double since, bool held, double now, string what)
@@ -250,6 +265,19 @@ public sealed class RandomPlayer
         if (now - since > LockSeconds)
         {
             throw new JourneyException($"Waited {LockSeconds} s in vain for {what}");
+        }
+    }
+
+    // Ways forward weigh more than ways out, or the player would seldom get past the chapter map into a fight.
+    private Node Pick(List<Node> targets)
+    {
+        var weights = targets.ConvertAll(node => s_forward.Any(word => node.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) ? 6 : 2);
+        for (int i = 0, roll = random.Next(weights.Sum()); ; roll -= weights[i++])
+        {
+            if (roll < weights[i])
+            {
+                return targets[i];
+            }
         }
     }
 

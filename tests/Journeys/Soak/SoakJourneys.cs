@@ -20,6 +20,7 @@ public static class SoakJourneys
         var id = player.SignInAgain();
         var (client, server) = RandomPlayer.Balances(game, id);
         Console.WriteLine($"Soak seed {seed}, {steps} steps: {string.Join(", ", player.Counts.OrderBy(count => count.Key, StringComparer.Ordinal).Select(count => $"{count.Key} {count.Value}"))}");
+        Console.WriteLine($"Windows seen: {string.Join(' ', player.Windows)}");
         Assert.Equal(server, client);
         Assert.Empty(game.ServerLog);
     }
