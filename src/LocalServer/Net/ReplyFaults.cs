@@ -17,6 +17,15 @@ public sealed class ReplyFaults
     /// <summary>Sends a sound frame whose body fails to decode at its very end.</summary>
     public void Garble(short command) => Plan(command, (frame, send) => send(frame with { Body = [.. frame.Body, 0xFF] }));
 
+    /// <summary>Forgets the faults that no message has met yet.</summary>
+    public void Clear()
+    {
+        lock (sync)
+        {
+            planned.Clear();
+        }
+    }
+
     /// <summary>Sends what was held back, and gives how many messages that was.</summary>
     public int Release()
     {

@@ -22,7 +22,7 @@ public sealed record Journey(MethodInfo Method, JourneyAttribute Traits)
     public static Journey Named(string name) => All.Single(journey => journey.Name == name);
 
     /// <summary>Plays the journey in child processes on content that is already built: headless, or in the window to take shots.</summary>
-    public (bool Passed, string Output) Play(string? shotFolder = null, string windowSize = "1280x720")
+    public (bool Passed, string Output) Play(string? shotFolder = null, string windowSize = "1280x720", TimeSpan? limit = null)
     {
         var data = Directory.CreateTempSubdirectory("zoru-journey-");
         try
@@ -30,7 +30,7 @@ public sealed record Journey(MethodInfo Method, JourneyAttribute Traits)
             var result = (Passed: true, Output: "");
             for (var run = 1; run <= Traits.Runs && result.Passed; run++)
             {
-                var (passed, output) = Spawn([Name, data.FullName, $"{run}", windowSize, shotFolder ?? ""]);
+                var (passed, output) = Spawn([Name, data.FullName, $"{run}", windowSize, shotFolder ?? ""], limit ?? s_limit);
                 result = (passed, result.Output + output);
             }
 
@@ -42,7 +42,7 @@ public sealed record Journey(MethodInfo Method, JourneyAttribute Traits)
         }
     }
 
-    private static (bool Passed, string Output) Spawn(string[] arguments)
+    private static (bool Passed, string Output) Spawn(string[] arguments, TimeSpan limit)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(Journey).Assembly.Location, .. arguments])
         {
@@ -51,7 +51,7 @@ public sealed record Journey(MethodInfo Method, JourneyAttribute Traits)
         };
         using var process = Process.Start(start)!;
         var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
-        var ended = process.WaitForExit(s_limit);
+        var ended = process.WaitForExit(limit);
         if (!ended)
         {
             process.Kill(entireProcessTree: true);

@@ -85,5 +85,12 @@ public sealed class SessionTests : ServerTest
 
         Assert.Equal([2, 1], [garbled.SequenceId, client.Receive().SequenceId]);
         Assert.False(new ProtobufSerializer().TryDecode<HeartBeat>(garbled.Body, out _, out _));
+
+        // Faults that no reply has met yet can be called off.
+        Server.Faults.Garble(60);
+        Server.Faults.Delay(60);
+        Server.Faults.Clear();
+        client.Send(client.Request(95));
+        Assert.True(new ProtobufSerializer().TryDecode<HeartBeat>(client.Receive().Body, out _, out _));
     }
 }

@@ -179,6 +179,11 @@ public partial class NetManager
     private void FightRoundAction(RoundAct msg)
     {
         var battle = GameBattleMgr.Get();
+        if (IsLate(battle, msg))
+        {
+            return;
+        }
+
         battle.WaitingWaveUIEffect(false);
         battle.AddRoundActMsg(msg);
         battle.ShowNextWave();
@@ -197,6 +202,11 @@ public partial class NetManager
         }
 
         var battle = GameBattleMgr.Get();
+        if (IsLate(battle, msg))
+        {
+            return;
+        }
+
         if (battle.IsBattleStateOperate())
         {
             battle.ModifyState(BattleState.State_Loop);
@@ -213,6 +223,19 @@ public partial class NetManager
 
     [Receives(590)]
     private void RecvMsg_FightChat(PacketObject.C2S.InnerTalk msg) => TellPanel(Events.FrameBattleBulletScreen, GameBattleMgr.BattlePanel, msg);
+
+    // A reply held up on a slow link can come after the player has left its fight; played then, it would start a wave
+    // of no fight, or wait for the next one.
+    private static bool IsLate(GameBattleMgr battle, RoundAct msg)
+    {
+        if (battle.firstMsg is not null)
+        {
+            return false;
+        }
+
+        ZKLogger.Log($"A round of wave {msg.batno} came after its fight had ended; it is dropped.");
+        return true;
+    }
 
     /// <summary>Decimal fighter numbers separated by commas; a piece that is no number is left out.</summary>
     public static List<int> ParseAttackOrder(string text)

@@ -1,0 +1,300 @@
+using Zoru.Client.App;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Soak;
+
+/// <summary>
+/// Clicks, drags and presses Escape at random over whatever is on screen, while the link to the server is cut now and
+/// then and replies come late or garbled. Fails on a logged error, a throw, or input that stays locked.
+/// </summary>
+public sealed class RandomPlayer
+{
+    public const string SeedVariable = "ZORU_SOAK_SEED";
+    public const string StepsVariable = "ZORU_SOAK_STEPS";
+
+    // Longer than any camera move, panel animation, reconnect or loading screen has reason to last.
+    private const double LockSeconds = 45;
+    private const double OutsideSeconds = 20;
+    private const int FaultEvery = 60;
+    private const int Remembered = 12;
+
+    // Sign-in and relogin replies stay sound: without them the soak would mostly watch the title screen.
+    private static readonly short[] s_spared = [91, 94, 616, 611, 81];
+
+    private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000"];
+
+    private readonly Game game;
+    private readonly Random random;
+    private readonly HashSet<short> requests = [];
+    private readonly Queue<string> recent = new();
+    private int releaseAt = -1;
+    private double lockedSince = double.NaN;
+    private double waitingSince = double.NaN;
+    private double loadingSince = double.NaN;
+    private double outsideSince = double.NaN;
+
+    public RandomPlayer(Game game, int seed)
+    {
+        (this.game, Seed, random) = (game, seed, new Random(seed));
+        game.Server.Game.Handled += command =>
+        {
+            lock (requests)
+            {
+                requests.Add(command);
+            }
+        };
+    }
+
+    public int Seed { get; }
+
+    /// <summary>What the random actions did: clicks, drags, Escapes, waits, cuts, delays and garbles.</summary>
+    public Dictionary<string, int> Counts { get; } = [];
+
+    /// <summary>The windows that were open after some step.</summary>
+    public SortedSet<string> Windows { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The seed and the number of steps from the environment, as ./dev soak sets them.</summary>
+    public static (int Seed, int Steps) FromEnvironment(int steps) =>
+        (Number(SeedVariable) ?? 1, Number(StepsVariable) ?? steps);
+
+    public void Play(int steps)
+    {
+        for (var step = 1; step <= steps; step++)
+        {
+            try
+            {
+                Act(step);
+                game.Step(random.Next(0, 8));
+                CheckNothingIsLocked();
+                Windows.UnionWith(Scenes.FindAll<PanelBase>().Where(panel => panel.Node.IsActiveInHierarchy).Select(panel => panel.Node.Name));
+            }
+            catch (Exception fault)
+            {
+                throw new JourneyException($"Soak seed {Seed}, step {step} of {steps}, after {string.Join(" > ", recent)}:\n{fault}");
+            }
+        }
+    }
+
+    /// <summary>Sends back every held reply, plans no more faults and signs in again; the client then holds what the server holds.</summary>
+    public long SignInAgain()
+    {
+        game.Server.Game.Faults.Clear();
+        game.Server.Game.Faults.Release();
+        var before = NetManager.Get().loginSuccess;
+        if (IsInTheGame)
+        {
+            game.Server.Game.Cut();
+            game.WaitUntil(() => NetManager.Get().loginSuccess != before && IsInTheGame, "the relogin after the last cut", LockSeconds);
+        }
+        else
+        {
+            game.WaitUntil(() => IsInTheGame || GuideIntoTheGame(), "the role to be in the game", LockSeconds * 2);
+        }
+
+        game.WaitUntil(() => !LoadingMgr.Get().InLoading(), "the loading screen to end", LockSeconds);
+        game.WaitForReplies();
+        return NetManager.Get().charMeServerID;
+    }
+
+    /// <summary>Gold, diamonds, stamina, level, experience, bag and cards, as the client and the server see them.</summary>
+    public static (Balances Client, Balances Server) Balances(Game game, long roleId)
+    {
+        var me = CharMagr.MyData ?? throw new JourneyException("No role is signed in");
+        var client = new Balances(
+            me.Get_Gold(),
+            me.Get_DiamondMoney(),
+            me.curPower,
+            me.charLevel,
+            me.currentExp,
+            Listed(me.bagData.m_ItemList.Where(item => item.nNum > 0).Select(item => $"{item.tStrPropsCode}x{item.nNum}")),
+            Listed(me.cardData.GetCardItems().Values.Select(card => $"{card.cardcode}@{card.curlv}")));
+        var server = game.Server.Game.WithRole(roleId, role => new Balances(
+            role.Count(Goods.Gold),
+            role.Count(Goods.Diamonds),
+            role.Stamina.Value,
+            role.Level,
+            role.Player.Profile.Exp,
+            Listed(role.Bag.Where(stack => stack.propsnum > 0).Select(stack => $"{stack.propcode}x{stack.propsnum}")),
+            Listed(role.Cards.Select(card => $"{card.Code}@{card.Level}"))));
+        return (client, server);
+    }
+
+    private static string Listed(IEnumerable<string> entries) => string.Join(' ', entries.Order(StringComparer.Ordinal));
+
+    private static int? Number(string variable) =>
+        int.TryParse(Environment.GetEnvironmentVariable(variable), System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : null;
+
+    // In the town or in a fight, signed in.
+    private static bool IsInTheGame =>
+        Main.gameState is Game_State_Type.GST_Main or Game_State_Type.GST_Fight && NetManager.Get().loginSuccess is not null;
+
+    private static bool IsReachable(Node node) =>
+        Pointer.HitTest(Game.PositionOf(node)) is { } hit && (hit == node || hit.IsUnder(node));
+
+    private void Act(int step)
+    {
+        if (GameEngine.ExitCode is { } code)
+        {
+            throw new JourneyException($"The game quit with {code}");
+        }
+
+        if (step == releaseAt)
+        {
+            Note($"release {game.Server.Game.Faults.Release()}");
+            releaseAt = -1;
+        }
+
+        if (random.Next(FaultEvery) == 0)
+        {
+            Spoil();
+            return;
+        }
+
+        // Quitting would end the soak; every other answer is fair game.
+        var leave = ZKLangurage.Text("IDS_UILabel_EN_356");
+        if (Scenes.FindAll<MessageBox>().Find(box => box.Node.IsActiveInHierarchy && box.mtitleLabel.PlainText == leave) is { } quit && IsReachable(quit.CancelButton.Node))
+        {
+            Note("cancel the quit");
+            game.Click(quit.CancelButton.Node);
+            return;
+        }
+
+        if (!IsInTheGame && Clock.RealTime - outsideSince > OutsideSeconds && GuideIntoTheGame())
+        {
+            return;
+        }
+
+        var roll = random.Next(100);
+        var targets = Pointer.InputEnabled ? Scenes.FindAll<HitBox>().ConvertAll(box => box.Node).FindAll(node => node.IsActiveInHierarchy && IsReachable(node)) : [];
+        if (roll < 62 && targets.Count > 0)
+        {
+            var target = Pick(targets);
+            Note($"click {target.Name}");
+            game.ClickAt(Game.PositionOf(target));
+        }
+        else if (roll < 74)
+        {
+            var point = RandomPoint();
+            Note($"click at {point.X:F0},{point.Y:F0}");
+            game.ClickAt(point);
+        }
+        else if (roll < 84)
+        {
+            var from = targets.Count > 0 && random.Next(2) == 0 ? Game.PositionOf(targets[random.Next(targets.Count)]) : RandomPoint();
+            var to = from + new Vector2(random.Next(-400, 401), random.Next(-300, 301));
+            Note($"drag from {from.X:F0},{from.Y:F0}");
+            game.Drag(from, to);
+        }
+        else if (roll < 91)
+        {
+            Note("escape");
+            game.Back();
+        }
+        else
+        {
+            // Fights, cut-ins and loading screens need time to play out.
+            var seconds = random.Next(1, 8);
+            Note($"wait {seconds} s");
+            game.Wait(seconds);
+        }
+    }
+
+    private void Spoil()
+    {
+        var server = game.Server.Game;
+        short[] asked;
+        lock (requests)
+        {
+            asked = [.. requests.Select(command => (short)(command + 1)).Except(s_spared)];
+        }
+
+        var kind = random.Next(3);
+        if (kind == 0 || asked.Length == 0)
+        {
+            Note("cut the link");
+            server.Cut();
+            return;
+        }
+
+        var reply = asked[random.Next(asked.Length)];
+        if (kind == 1)
+        {
+            Note($"delay {reply}");
+            server.Faults.Delay(reply);
+            releaseAt = releaseAt > 0 ? releaseAt : random.Next(5, 60) + Counts.Values.Sum();
+        }
+        else
+        {
+            Note($"garble {reply}");
+            server.Faults.Garble(reply);
+        }
+    }
+
+    // The role can be signed out by a kick, a given-up reconnect or a logout; the soak then signs in again.
+    private bool GuideIntoTheGame()
+    {
+        foreach (var target in new[] { "Connect/Reconnect", "Connect/OK", "LoginNotice/CloseButton", "LoginRect/SignIn", "Login/BtnEnter" })
+        {
+            if (game.CanClick(target))
+            {
+                Note($"sign in: {target}");
+                game.Click(target);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void CheckNothingIsLocked()
+    {
+        var now = Clock.RealTime;
+        Watch(ref lockedSince, !Pointer.InputEnabled, now, "input to be enabled again");
+        Watch(ref waitingSince, ZKNetCmdAgent.Inst.IsWaiting, now, "the requests' guard to let go");
+        Watch(ref loadingSince, LoadingMgr.Get().InLoading(), now, "the loading screen to end");
+        outsideSince = IsInTheGame ? double.NaN : double.IsNaN(outsideSince) ? now : outsideSince;
+    }
+
+    private static void Watch(ref double since, bool held, double now, string what)
+    {
+        since = !held ? double.NaN : double.IsNaN(since) ? now : since;
+        if (now - since > LockSeconds)
+        {
+            throw new JourneyException($"Waited {LockSeconds} s in vain for {what}");
+        }
+    }
+
+    // Ways forward weigh more than ways out, or the player would seldom get past the chapter map into a fight.
+    private Node Pick(List<Node> targets)
+    {
+        var weights = targets.ConvertAll(node => s_forward.Any(word => node.Name.Contains(word, StringComparison.OrdinalIgnoreCase)) ? 6 : 2);
+        for (int i = 0, roll = random.Next(weights.Sum()); ; roll -= weights[i++])
+        {
+            if (roll < weights[i])
+            {
+                return targets[i];
+            }
+        }
+    }
+
+    private Vector2 RandomPoint()
+    {
+        var (width, height) = game.ScreenSize;
+        return new Vector2(random.Next(width), random.Next(height));
+    }
+
+    private void Note(string action)
+    {
+        var kind = action.Split(' ')[0];
+        Counts[kind] = Counts.GetValueOrDefault(kind) + 1;
+        recent.Enqueue(action);
+        if (recent.Count > Remembered)
+        {
+            recent.Dequeue();
+        }
+    }
+}

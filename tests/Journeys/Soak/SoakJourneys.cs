@@ -1,0 +1,27 @@
+namespace Zoru.Journeys.Soak;
+
+/// <summary>A player who presses anything at all, on a link that breaks.</summary>
+public static class SoakJourneys
+{
+    /// <summary>Steps of the short run that ./test plays; ./dev soak plays 20,000.</summary>
+    public const int ShortRun = 1500;
+
+    [Journey]
+    public static void ARandomPlayerBreaksNothingAndEndsWithTheServersBalances(Game game)
+    {
+        var (seed, steps) = RandomPlayer.FromEnvironment(ShortRun);
+        game.ServerOptions = game.ServerOptions with { Seed = seed };
+        game.AllowSocketErrors();
+        game.Log.Allow("error: reply ");
+        var player = new RandomPlayer(game, seed);
+        game.SignIn();
+        player.Play(steps);
+
+        var id = player.SignInAgain();
+        var (client, server) = RandomPlayer.Balances(game, id);
+        Console.WriteLine($"Soak seed {seed}, {steps} steps: {string.Join(", ", player.Counts.OrderBy(count => count.Key, StringComparer.Ordinal).Select(count => $"{count.Key} {count.Value}"))}");
+        Console.WriteLine($"Windows seen: {string.Join(' ', player.Windows)}");
+        Assert.Equal(server, client);
+        Assert.Empty(game.ServerLog);
+    }
+}
