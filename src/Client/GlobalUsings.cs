@@ -18,4 +18,5 @@ global using Zoru.Client.Battle;
 global using Zoru.Client.Presentation;
 global using Scene = Zoru.Client.Presentation.Scene;
 global using Zoru.Client.Features.Home;
+global using Zoru.Client.Features.Stages;
 global using Zoru.Client.Features.Shop;

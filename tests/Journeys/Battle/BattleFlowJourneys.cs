@@ -51,7 +51,9 @@ public static class BattleFlowJourneys
         Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
         Assert.Null(Battle.firstMsg);
         Assert.Empty(Battle.GetAllActorList());
-        game.WaitFor("TopPanelMain");
+
+        // A won story fight comes back to the stage window, on the stage just fought.
+        game.WaitFor("FuBen/NormalDetail/Stage/Fight");
     }
 
     [Journey]
@@ -148,7 +150,7 @@ public static class BattleFlowJourneys
         game.Click("P_neterror/Close");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
-        game.WaitFor("TopPanelMain");
+        game.WaitFor("FuBen/NormalDetail/Stage/Fight");
     }
 
     /// <summary>Enters the stage and takes the normal skill on every turn, leaving the target to the fight, up to the result.</summary>
@@ -194,7 +196,7 @@ public static class BattleFlowJourneys
     {
         Battle.QuitFightWhenEnd();
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
-        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.IsShown("TopPanelMain") || game.IsShown("FuBen"), "the town, or the stage window after a win");
     }
 
     [Journey]

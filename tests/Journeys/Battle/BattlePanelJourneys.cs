@@ -135,7 +135,9 @@ public static class BattlePanelJourneys
         game.Click("Battle/Exit");
         game.Click("BattleExit/Leave");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back from a fight that was left", 60);
-        game.WaitFor("TopPanelMain");
+
+        // A story fight that was left comes back to the stage window.
+        game.WaitFor("FuBen/NormalDetail/Stage/Fight");
         Assert.False(game.IsShown("BattleExit"));
         Assert.Equal(1, Clock.TimeScale);
     }

@@ -84,7 +84,7 @@ public static class HudJourneys
         Assert.Empty(DamageTextMagr.Get().m_nodeList);
         Assert.Empty(DamageTextMagr.Get().m_nodePool);
         Assert.Null(GameUIManager.Get().GetRoot().Find("HudPanel"));
-        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.IsShown("TopPanelMain") || game.IsShown("FuBen"), "the town, or the stage window after a win");
     }
 
     /// <summary>Bars and words asked for while their panels are still loading show once the panels arrive.</summary>

@@ -58,8 +58,7 @@ public static class LoadingFinishEvt
     public static void WinCloseCopy()
     {
         ShowMainAtBuilding();
-
-        // TODO(story): P_CopyUIMgr.OpenAndJumpCopy(GameData.FubenCopyID)
+        P_CopyUIMgr.Get().OpenAndJumpCopy(GameData.FubenCopyID.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public static void WinCloseCopyWithoutFuBenUI()

@@ -11,4 +11,17 @@ public static class JumpCode
 
     /// <summary>Jumps to an <see cref="EnumJumpID"/> by its number.</summary>
     public static void Jump(int jumpId) => JumpToPageManager.Instance.CMDJumpToPage((EnumJumpID)jumpId);
+
+    /// <summary>Opens the story stages: 1 on the elite map, anything else on the normal one.</summary>
+    public static void Stages(int kind)
+    {
+        if (kind == (int)Features.Stages.CopyType.Type_Cream)
+        {
+            Features.Stages.P_CopyUIMgr.Get().OpenCreamPanel();
+        }
+        else
+        {
+            Features.Stages.P_CopyUIMgr.Get().OpenNormalPanel();
+        }
+    }
 }

@@ -172,7 +172,12 @@ public sealed partial class GameBattleMgr
             return;
         }
 
-        // TODO(story): the copy rules (level, count and cost; the strength-test rules for Type_StrongTest) before the entry
+        // TODO(challenges): the strength-test rules (StrongTypeIsCanFight) for Type_StrongTest
+        if (!UICommonFunction.Get().IsCanFight(next))
+        {
+            return;
+        }
+
         NextCopyLoading();
         NextCopyClear();
         NextCopySendMsg(next);

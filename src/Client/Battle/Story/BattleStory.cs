@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Stages;
+
 namespace Zoru.Client.Battle;
 
 /// <summary>Plays one story of a copy: a timeline with the battle's sound paused, or timed text sections on the story panel.</summary>
@@ -182,7 +184,7 @@ public sealed class BattleStory
             GameUIManager.Get().Show(StoryPanel);
         }
 
-        // TODO(story): P_CopyStory.ShowSkipBtn(false, m_StoryCfg.m_SkipAll) on the shown panel
+        Panel?.ShowSkipBtn(false, m_StoryCfg.m_SkipAll);
         (m_AniIndex, m_time, m_Start) = (0, 0, true);
         SetCurTextSection();
     }
@@ -206,12 +208,27 @@ public sealed class BattleStory
     /// <summary>Whether the section offers the "next" button.</summary>
     public bool NextButtonShown { get; private set; }
 
-    // TODO(story): P_CopyStory.SetTalk(CurrentTalk), or HideTalk for 0, when the panel is shown
-    private void PlayTalk(bool show) =>
-        CurrentTalk = show && m_StoryCfg?.m_TalkDes is { } lines && m_AniIndex < lines.Count ? lines[m_AniIndex] : 0;
+    private static P_CopyStory? Panel =>
+        GameUIManager.Get().GetWindow<P_CopyStory>(StoryPanel) is { } panel && GameUIManager.Get().IsWindowVisible(panel) ? panel : null;
 
-    // TODO(story): P_CopyStory.ShowNextBtn(show) when the panel is shown
-    private void ShowNextBtn(bool show) => NextButtonShown = show;
+    private void PlayTalk(bool show)
+    {
+        CurrentTalk = show && m_StoryCfg?.m_TalkDes is { } lines && m_AniIndex < lines.Count ? lines[m_AniIndex] : 0;
+        if (CurrentTalk != 0)
+        {
+            Panel?.SetTalk(CurrentTalk);
+        }
+        else
+        {
+            Panel?.HideTalk();
+        }
+    }
+
+    private void ShowNextBtn(bool show)
+    {
+        NextButtonShown = show;
+        Panel?.ShowNextBtn(show);
+    }
 
     private void TextFinish()
     {

@@ -39,6 +39,6 @@ public sealed class TableCopy : KeyedTable<int, TableCopy.Copy>
         [Col(24)] public string X_Y = ""; // short label and level needed, joined by ","
         [Col(25)] public int maxDeadCount;
         [Col(26)] public int drosel;
-        [Col(21, Cell.SkipEmpty, Split = '|', Ref = "story")] public List<int> storyID = [];
+        [Col(21, Cell.SkipEmpty, Split = '|', Ref = "copystory")] public List<int> storyID = []; // by DialogTouchPoint
     }
 }

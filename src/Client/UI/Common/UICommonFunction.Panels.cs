@@ -11,7 +11,7 @@ public sealed partial class UICommonFunction
     private Node? _VelmoraObj;
 
     // TODO(activities): OnActvityGoBtn(jump id); TODO(leisure): LoadBath, DestoreWenquan; TODO(social): ShowPrivateCaht, SetVipIcon
-    // TODO(story): IsCanFight; TODO(tower-maze): PlayWorldBossWarning
+    // TODO(tower-maze): PlayWorldBossWarning
 
     /// <summary>Puts the town's cat and its sleeping drake on their points; a town without the points goes without them.</summary>
     // TODO(activities): the cat's walk and its gift (OnlineRewardMgr) when the online reward is built

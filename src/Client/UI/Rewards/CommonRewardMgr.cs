@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.Stages;
 
 namespace Zoru.Client.UI;
 
@@ -8,8 +9,16 @@ public delegate void CloseCallBack(object? param);
 /// <summary>Turns the server's reward records into rows and shows them.</summary>
 public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
 {
-    // TODO(story): PreviewRewardBox (by gift code and by copy id), PreviewRewardPool and PreviewRewardList: show "PreviewReward"
-    // and call its ShowGift, ShowCopyFirst, ShowPool and ShowGoodList
+    public void PreviewRewardBox(string? giftCode, bool haveGet, string? limitDes) =>
+        Preview()?.ShowGift(giftCode, haveGet, limitDes);
+
+    /// <summary>A copy's first-clear rewards, always as not yet got.</summary>
+    public void PreviewRewardBox(int copyID) => Preview()?.ShowCopyFirst(copyID, false, "");
+
+    public void PreviewRewardPool(int poolId, int haveGet, string? limitDes) => Preview()?.ShowPool(poolId, haveGet, limitDes);
+
+    public void PreviewRewardList(List<RewardData>? list, int haveGet, string? limitDes) =>
+        Preview()?.ShowGoodList(list, haveGet, limitDes);
 
     // TODO(recruiting): when a record's iscard is set, reveal its first card (else the cardcode of its first prop that has one)
     // through RecritAnimationManager and "RecritModel" in place of the window, and call back when the reveal ends
@@ -64,6 +73,9 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
         count = prop.propsnum,
         cardcode = prop.cardcode is null or "@" ? "" : prop.cardcode,
     };
+
+    private static FubenPreviewReward? Preview() =>
+        GameUIManager.Get().Show<FubenPreviewReward>(PageNameConst.PreviewReward);
 
     private static void ShowWindow(List<RewardData>? rows, CloseCallBack? fun, object? param) =>
         GameUIManager.Get().Show<P_CommonReward>(PageNameConst.CommonReward)?.SetRewardsInfo(rows, fun, param);

@@ -65,8 +65,17 @@ public class P_GrwothRewardItem : Component
 
     public void SetActive(bool active) => Node.SetActive(active);
 
-    // TODO(story): with _isGift, CommonRewardMgr.PreviewRewardBox(m_Code, whether m_Tag is shown, "")
-    public void OnClickBtn_Item() => CommonTipsMgr.Get().ShowTips(m_Code);
+    public void OnClickBtn_Item()
+    {
+        if (_isGift)
+        {
+            CommonRewardMgr.Get().PreviewRewardBox(m_Code, m_Tag?.IsActive == true, "");
+        }
+        else
+        {
+            CommonTipsMgr.Get().ShowTips(m_Code);
+        }
+    }
 
     protected override void OnCreate() => m_BtnItem.Clicked.Add(OnClickBtn_Item);
 }

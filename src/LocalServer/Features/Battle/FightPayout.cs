@@ -16,7 +16,7 @@ internal static class FightPayout
         var won = fight.Outcome == FightOutcome.Won;
         var (levelBefore, cardsBefore) = (role.Level, role.Team.ToDictionary(card => card.Code, card => card.Level));
         var firstWin = won && !role.HasWon(stageId);
-        var chaptersBefore = Chapters(role);
+        var chaptersBefore = StageUnlocks.Take(role, tables);
         var conditions = won
             ? string.Join(':', 1, fight.Round <= stage.Int("starround") ? 1 : 0, fight.Fallen <= stage.Int("maxDeadCount") ? 1 : 0)
             : "0:0:0";
@@ -54,7 +54,7 @@ internal static class FightPayout
         };
         finish.downlist.AddRange(bundles);
         // Only the chapters that this fight changed, since the client jumps to the stage that each one names.
-        finish.altersec.AddRange(Chapters(role).Where(chapter => !chaptersBefore.Contains(chapter)).Select(chapter => role.ChapterChange(chapter.secid)));
+        finish.altersec.AddRange(StageUnlocks.Since(role, tables, chaptersBefore, stageId));
         finish.curcards.AddRange(role.Team.Select(card =>
         {
             var info = role.Describe(card);
@@ -73,10 +73,6 @@ internal static class FightPayout
         }));
         return finish;
     }
-
-    private static List<(int secid, int unlock, int sectionstar, string ifaward, int unlockcopy)> Chapters(Role role) =>
-        [.. role.Chapters().Select(chapter => role.ChapterChange(chapter.secid))
-            .Select(change => (change.secid, change.unlock, change.sectionstar, change.ifaward, change.unlockcopy))];
 
     /// <summary>What every win gives, what the first gives, and each chance drop that its roll lets through.</summary>
     private static List<Goods> Drops(TableSet tables, int stageId, bool firstWin, Random random)

@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Stages;
+
 namespace Zoru.Client.UI;
 
 /// <summary>One row of a staged reveal: shows its nodes one by one and reports the end.</summary>
@@ -21,7 +23,10 @@ public class ObjActivited : Component
         StopAni();
         (nTag, nCount) = (ntag, mactiveObjects.Count);
         CallLater(PlayAni, 0, deltayTime);
-        // TODO(story): on a SweepItem, send CopySweep_UpdateTargetItem with its GetItemList() to "FuBenSweep"
+        if (Get<SweepItem>() is { } round)
+        {
+            GameUIManager.Get().OnEventHandler(Events.CopySweep_UpdateTargetItem, PageNameConst.FuBenSweep, round.GetItemList());
+        }
     }
 
     public void PlayAni()

@@ -1,0 +1,126 @@
+namespace Zoru.Client.Features.Stages;
+
+/// <summary>What a box, a gift, a first clear or a reward pool holds, before the player has it.</summary>
+public class FubenPreviewReward : PanelBase
+{
+    public Button _CloseButton = null!;
+    public Grid m_Grid = null!;
+    public Node PreRewardCell = null!;
+    public Label m_LabLimitDes = null!;
+    public Node m_ObjNotGet = null!;
+    public Node m_ObjHaveGet = null!;
+    public Button _MaskButton = null!;
+
+    /// <summary>The limit text of state 3. Only <see cref="ShowGoodList"/> sets it; the others show the last one.</summary>
+    public string specialDes = "";
+    public List<RewardData>? m_RewardList = [];
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        _CloseButton.Clicked.Add(OnClickBackBtn);
+        _MaskButton.Clicked.Add(OnClickBackBtn);
+        UI_CommonFun.Get().PlayObjectTween(Node);
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.PreviewReward);
+    }
+
+    public override void BackBtnClick()
+    {
+        if (_CloseButton.Node.IsActiveInHierarchy)
+        {
+            _CloseButton.Execute();
+        }
+    }
+
+    public void ShowGift(string? giftCode, bool haveGet, string? limitDes)
+    {
+        m_RewardList = [];
+        foreach (var goods in GameTableMagr.Find<GameTable_Package>()?.GetPackageGiftList(giftCode) ?? [])
+        {
+            m_RewardList.Add(new RewardData(goods.goodCode, goods.goodType, goods.goodNum));
+        }
+
+        Refresh(haveGet ? 0 : 1, limitDes);
+    }
+
+    public void ShowCopyFirst(int copyID, bool haveGet, string? limitDes)
+    {
+        m_RewardList = [];
+        if (GameTableMagr.Find<TableFirstCopyDown>()?.GetFirstCopyDownByID(copyID) is { } first)
+        {
+            m_RewardList = CommonRewardMgr.Get().AnalysisCopyFirst(first.mCodeInfo);
+        }
+
+        Refresh(haveGet ? 0 : 1, limitDes);
+    }
+
+    public void ShowPool(int poolId, int haveGet, string? limitDes)
+    {
+        m_RewardList = [];
+        if (GameTableMagr.Find<GameTable_Dictaward>()?.GetPoolInfo(poolId) is { } pool)
+        {
+            for (var i = 0; i < pool.Code.Count; i++)
+            {
+                m_RewardList.Add(new RewardData(pool.Code[i], pool.Type[i], pool.Count[i]));
+            }
+        }
+
+        Refresh(haveGet, limitDes);
+    }
+
+    public void ShowGoodList(List<RewardData>? mList, int haveGet, string? limitDes)
+    {
+        specialDes = limitDes ?? "";
+        m_RewardList = mList;
+        Refresh(haveGet, limitDes);
+    }
+
+    /// <summary>0 got, 1 not got, 2 neither, 3 the limit text; anything else changes nothing.</summary>
+    public void SetState(int state)
+    {
+        if (state is < 0 or > 3)
+        {
+            return;
+        }
+
+        m_ObjHaveGet.SetActive(state == 0);
+        m_ObjNotGet.SetActive(state == 1);
+        m_LabLimitDes.Node.SetActive(state == 3);
+        if (state == 3)
+        {
+            m_LabLimitDes.Text = specialDes;
+        }
+    }
+
+    public void SetLimitDes(string? limitDes)
+    {
+        // The limit text shows only through the state; the caller's text is kept by ShowGoodList alone.
+    }
+
+    /// <summary>Without a list the grid is emptied too: the cells of the last box must not pass for this one's.</summary>
+    public void SetItemList()
+    {
+        m_Grid.Node.DestroyChildren();
+        foreach (var reward in m_RewardList ?? [])
+        {
+            var cell = PreRewardCell.Clone(m_Grid.Node);
+            cell.SetActive(true);
+            cell.Get<P_CommonRewardItem>()?.InitData(reward, PageNameConst.PreviewReward);
+            cell.Name = reward.itemcode;
+        }
+
+        m_Grid.Reposition();
+    }
+
+    private void Refresh(int state, string? limitDes)
+    {
+        SetItemList();
+        SetState(state);
+        SetLimitDes(limitDes);
+    }
+}

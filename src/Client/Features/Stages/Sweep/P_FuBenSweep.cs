@@ -1,0 +1,292 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Stages;
+
+/// <summary>
+/// What each round of a sweep brought, revealed one round after the other, with the count of a wanted item and a button
+/// that sweeps the same copy again.
+/// </summary>
+public class P_FuBenSweep : PanelBase
+{
+    private const string ClipChild = "ClipSpt";
+    private const int EliteCopy = 1;
+    private const int NormalCopy = 0;
+    private const int CardFragment = 2;
+    private static readonly Vector3 NormalGridPosition = new(0, 210, 0);
+    private static readonly Vector3 TargetGridPosition = new(0, 100, 0);
+
+    public ActivedObjControl MControl = null!;
+    public Node prefabobj = null!;
+    public Grid mgrid = null!;
+    public Vector2 _NormalCenter = Vector2.Zero;
+    public Vector2 _NormalSize = new(508, 420);
+    public Vector2 _TargetCenter = new(0, -60);
+    public Vector2 _TargetSize = new(508, 320);
+    public Button ClosButton = null!;
+    public Label? mtipsLabel;
+    public Button NextButton = null!;
+    public Node m_ObjTarget = null!;
+    public Picture m_IconTex = null!;
+    public Sprite m_QualityBGSpt = null!;
+    public Label m_LabName = null!;
+    public Label m_LabCountProgress = null!;
+    public ClickAddSpeedScroll m_ClickAddSpeedScroll = null!;
+    public Node? DoubleShow;
+
+    public Dictionary<int, List<RewardData>> mdic = [];
+    public int nreuestCoutl;
+    public int ncopyid;
+    public bool bShowBtn = true;
+    public string m_TargetItem = "";
+
+    private static readonly Color Short = new(255 / 255f, 0, 0, 1);
+    private static readonly Color Enough = new(122 / 255f, 229 / 255f, 69 / 255f, 1);
+
+    /// <summary>The tip the sweep check chose; nothing shows it.</summary>
+    public static int TipIndex { get; private set; } = -1;
+
+    public static void setTips(int ntipe) => TipIndex = ntipe;
+
+    /// <summary>Fills the list, a round per record, and starts the reveal.</summary>
+    public void Show(List<SomeDown>? someDowns, int nreuestCount, int ncopyID, bool bShowBtn, string? targetItemCode)
+    {
+        NextButton.Node.SetActive(false);
+        (this.bShowBtn, m_TargetItem) = (bShowBtn, targetItemCode ?? "");
+        ShowTargetGoods(m_TargetItem);
+
+        MControl.MScrollView.ResetPosition();
+        mgrid.Reposition();
+        mgrid.Node.DestroyChildren();
+        MControl.ClearData();
+        MControl.mobjActiviteds.Clear();
+        (nreuestCoutl, ncopyid) = (nreuestCount, ncopyID);
+
+        var rows = CommonRewardMgr.Get().AnalysisSomeDown(someDowns) ?? [];
+        mdic.Clear();
+        for (var round = 0; round < (someDowns?.Count ?? 0); round++)
+        {
+            mdic[round] = rows.FindAll(row => row.nindex == round);
+        }
+
+        for (var round = 0; round < mdic.Count; round++)
+        {
+            var entry = prefabobj.Clone(mgrid.Node);
+            entry.Name = round.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            entry.SetActive(true);
+            entry.LocalPosition = Vector3.Zero;
+            entry.Require<SweepItem>().SetInfo(round, mdic[round], ncopyid);
+            MControl.mobjActiviteds.Add(entry.Require<ObjActivited>());
+        }
+
+        MControl.StartPlayAnimation();
+        if (mdic.Count == 1)
+        {
+            mgrid.Reposition();
+            MControl.MScrollView.ResetPosition();
+            ShowLeveUp();
+        }
+
+        ClosButton.Clicked.Add(CloseAfterLevelUp);
+        SetTips();
+        if (nreuestCount != 1)
+        {
+            m_ClickAddSpeedScroll.EnableBtnQucikStop(true);
+        }
+
+        switch (GameTableMagr.Find<TableCopy>()?.GetInfoByCopyID(ncopyid)?.copytype)
+        {
+            case EliteCopy:
+                P_CommonRewardItem.SetDoubleShow(DoubleShow, "ElitePVE", 2);
+                break;
+            case NormalCopy:
+                P_CommonRewardItem.SetDoubleShow(DoubleShow, "NormalPVE", 1);
+                break;
+        }
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.FuBenSweep);
+    }
+
+    public override void OnHideSelf()
+    {
+    }
+
+    public override void BackBtnClick()
+    {
+        if (NextButton.Node.IsActiveInHierarchy)
+        {
+            ClosButton.Execute();
+        }
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        switch ((Events)eventId)
+        {
+            case Events.Copy_UpdateLeaveTimes:
+                UIEvt_UpdateLeaveTimes();
+                break;
+            case Events.CopySweep_UpdateTargetItem:
+                UIEvt_UpdateTargetItem(args);
+                break;
+        }
+    }
+
+    /// <summary>A round's rewards as it is shown, or nothing at all when the reveal was cut short.</summary>
+    public void UIEvt_UpdateTargetItem(object?[]? args)
+    {
+        if (args is not { Length: > 0 })
+        {
+            SetItemData(null, m_TargetItem, true);
+            return;
+        }
+
+        if (args[0] is not List<RewardData> round)
+        {
+            return;
+        }
+
+        SetItemData(round.Find(reward => reward.itemcode == m_TargetItem), m_TargetItem, false);
+    }
+
+    public void UIEvt_UpdateLeaveTimes()
+    {
+        if (NextButtonText() is { } text)
+        {
+            SetNextButtonText(text);
+        }
+    }
+
+    public void SetItemData(RewardData? data, string? targetItem, bool isEnd)
+    {
+        if (GameTableMagr.Find<GameTable_props>()?.GetPropsInfo(targetItem) is not { } row)
+        {
+            return;
+        }
+
+        var common = UICommonFunction.Get();
+        m_ObjTarget.Find(ClipChild)?.SetActive(false);
+        UIUtil.SetCommonImage(m_IconTex, row.pic, PageNameConst.FuBenSweep);
+        m_QualityBGSpt.SpriteName = common.GetItemQualityBGSpt(row.propsgrade);
+        common.GetItemEffectShow(m_QualityBGSpt.Node, row.propsgrade, 10, true, null);
+
+        var held = common.GetBagItem(targetItem)?.nNum ?? 0;
+        try
+        {
+            var needed = row.propstype == CardFragment
+                ? UIRoleData.Get().GetCurConsumeIDByStar()?.GetGoodsInfo("@").goodsum ?? 0
+                : GameData.TargetItemCount;
+            m_LabCountProgress.Text = $"{held}/{needed}";
+        }
+        catch (Exception fault)
+        {
+            ZKLogger.LogException(fault);
+        }
+
+        m_LabCountProgress.Color = held < GameData.TargetItemCount ? Short : Enough;
+        m_LabName.Text = row.propsname ?? "";
+    }
+
+    /// <summary>With no wanted item the list takes the whole panel.</summary>
+    public void ShowTargetGoods(string? itemcode)
+    {
+        var canvas = MControl.MScrollView.Canvas;
+        if (string.IsNullOrEmpty(itemcode))
+        {
+            m_ObjTarget.SetActive(false);
+            canvas.SetClipRegion(_NormalCenter.X, _NormalCenter.Y, _NormalSize.X, _NormalSize.Y);
+            mgrid.Node.LocalPosition = NormalGridPosition;
+            MControl.merPageCount = 1;
+            return;
+        }
+
+        MControl.merPageCount = 0;
+        canvas.SetClipRegion(_TargetCenter.X, _TargetCenter.Y, _TargetSize.X, _TargetSize.Y);
+        mgrid.Node.LocalPosition = TargetGridPosition;
+        m_ObjTarget.SetActive(true);
+    }
+
+    /// <summary>When the reveal has finished.</summary>
+    public void SetNextBUtton()
+    {
+        NextButton.Node.SetActive(bShowBtn);
+        if (NextButtonText() is not { } text)
+        {
+            return;
+        }
+
+        m_ClickAddSpeedScroll.EnableBtnQucikStop(false);
+        SetNextButtonText(text);
+    }
+
+    public void OnClickNextButton()
+    {
+        MControl.MScrollView.ResetPosition();
+        if (!FuBenData.Get().IsEnoughSweep(ncopyid, nreuestCoutl))
+        {
+            return;
+        }
+
+        if (nreuestCoutl != 1)
+        {
+            m_ClickAddSpeedScroll.EnableBtnQucikStop(true);
+        }
+
+        NetManager.Get().RequestSweep(new SendBoxData(ncopyid, nreuestCoutl, GameData.TargetItemCode ?? ""));
+    }
+
+    public void ShowLeveUp()
+    {
+        if (CharMagr.MyData is { _isLevelUp: true })
+        {
+            GameUIManager.Get().Show(PageNameConst.LevelUp, false, true);
+        }
+    }
+
+    public void SetTips()
+    {
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        NextButton.Clicked.Add(OnClickNextButton);
+        MControl.ActivedObjControlFinished -= SetNextBUtton;
+        MControl.ActivedObjControlFinished += SetNextBUtton;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        MControl.ActivedObjControlFinished -= SetNextBUtton;
+    }
+
+    private void CloseAfterLevelUp()
+    {
+        ShowLeveUp();
+        OnClickBackBtn();
+    }
+
+    /// <summary>The elite button counts the entries left today; null when the copy is not known.</summary>
+    private string? NextButtonText()
+    {
+        if (CharMagr.MyData?.GetCharSectionData().GetTableCopiesByCopy(ncopyid) is not { } progress
+            || progress.GetTableCopy() is not { } copy)
+        {
+            return null;
+        }
+
+        if (copy.copytype != EliteCopy)
+        {
+            return ZKLangurage.Text("IDS_ContinueSweep");
+        }
+
+        var left = progress.LastCurnum;
+        return ZKLangurage.Format(left != 0 ? "IDS_ContinueSweepTwo" : "IDS_ContinueSweepOne", left, 3);
+    }
+
+    private void SetNextButtonText(string text) => NextButton.Caption = text;
+}

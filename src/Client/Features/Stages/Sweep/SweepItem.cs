@@ -1,0 +1,101 @@
+namespace Zoru.Client.Features.Stages;
+
+/// <summary>One round of a sweep: its title, the amounts it brought and the items it brought.</summary>
+public class SweepItem : Component
+{
+    private const int GoldKind = 22;
+    private const int TeamExpKind = 23;
+
+    public Label MerLabel = null!;
+    public Grid CoinGrid = null!;
+    public Grid ItemGrid = null!;
+    public Node PreCoin = null!;
+    public Node PreItem = null!;
+    public int m_nIndex;
+    public List<RewardData> mNocoinDatas = [];
+    public List<RewardData> mcoinDatas = [];
+
+    /// <summary>1 for the first two hundred copies, 2 up to 295, 0 beyond.</summary>
+    public static int GetSweepTypeByCopyid(int ncopyid) => ncopyid switch
+    {
+        <= 200 => 1,
+        <= 295 => 2,
+        _ => 0,
+    };
+
+    public void SetInfo(int nindex, List<RewardData>? mDatas, int ncopyid)
+    {
+        mNocoinDatas.Clear();
+        mcoinDatas.Clear();
+        m_nIndex = nindex;
+        foreach (var data in mDatas ?? [])
+        {
+            (data.type == RewardData.RewardType.Type_Num ? mcoinDatas : mNocoinDatas).Add(data);
+        }
+
+        InitInfo(ncopyid);
+    }
+
+    public void InitInfo(int ncopyid)
+    {
+        SetName();
+        SetCoinItems();
+        SetItems(ncopyid);
+    }
+
+    public void SetName() => MerLabel.Text = ZKLangurage.Format("IDS_StartManyTimes", m_nIndex + 1);
+
+    /// <summary>Only gold and team experience among the amounts; an amount without a row is shown as it is.</summary>
+    public void SetCoinItems()
+    {
+        CoinGrid.Node.DestroyChildren();
+        if (mcoinDatas.Count == 0)
+        {
+            PreCoin.SetActive(false);
+            return;
+        }
+
+        foreach (var data in mcoinDatas)
+        {
+            if (UICommonFunction.Get().GetItemInfo(data.itemcode) is { propstype: not (GoldKind or TeamExpKind) })
+            {
+                continue;
+            }
+
+            var cell = PreCoin.Clone(CoinGrid.Node);
+            cell.Find("Label")?.SetActive(true);
+            cell.SetActive(true);
+            cell.Name = data.itemcode;
+            cell.Get<UIBagItem>()?.SetTableBagItem(data.itemcode, data.count);
+        }
+
+        CoinGrid.Reposition();
+    }
+
+    /// <summary>Every item but card experience, which the round's heroes already show.</summary>
+    public void SetItems(int ncopyid)
+    {
+        ItemGrid.Node.DestroyChildren();
+        if (mNocoinDatas.Count == 0)
+        {
+            PreItem.SetActive(false);
+            return;
+        }
+
+        foreach (var data in mNocoinDatas.Where(data => data.m_ItemType != ItemType.Type_CardExp))
+        {
+            var cell = PreItem.Clone(ItemGrid.Node);
+            cell.LocalScale = Vector3.One;
+            cell.Name = data.itemcode;
+            if (cell.Get<P_CommonRewardItem>() is { } reward)
+            {
+                reward.InitData(data, PageNameConst.FuBenSweep);
+                reward.SetActive(true);
+            }
+        }
+
+        ItemGrid.Reposition();
+    }
+
+    public List<RewardData> GetItemList() => mNocoinDatas;
+}

@@ -1,0 +1,26 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Buying an elite stage's entries anew.
+public partial class NetManager
+{
+    public const short BuyCreamCopyCountRequest = 720;
+
+    [Sends(BuyCreamCopyCountRequest)]
+    public void SendMsg_BuyCreamCopyCount(int copyid) => SendAsPlayer(BuyCreamCopyCountRequest, copyid);
+
+    [Receives(721)]
+    private void RecvMsg_BuyCreamCopyCount(ResetMCopy reply)
+    {
+        UpdateMoney(reply.curdiamon, eCURRENCY_UNIT.CU_DIAMOND);
+        if (CharMagr.MyData?.GetCharSectionData().GetTableCopiesByCopy(reply.mcopyid) is { } copy)
+        {
+            (copy.curnum, copy.resetnum) = (reply.entersum, reply.resetnum);
+        }
+
+        TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.FuBen);
+        TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.FuBenSweep);
+        TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.Approach);
+    }
+}

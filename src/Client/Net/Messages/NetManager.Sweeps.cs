@@ -1,0 +1,119 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Stages;
+
+namespace Zoru.Client.Net;
+
+// The chapters' star boxes and sweeping a won copy. Buying an elite copy's entries anew is in NetManager.Stages.
+public partial class NetManager
+{
+    public const short OpenBoxRequest = 190;
+    public const short SweepRequest = 245;
+
+    /// <summary>Opens a chapter's star box (or a blood fight box): the chapter and the box's number.</summary>
+    [Sends(OpenBoxRequest)]
+    public void RequestOpenBox(SendBoxData cardcode)
+    {
+        mData = cardcode;
+        SendPacket(OpenBoxRequest, cardcode.secId, cardcode.boxIndex);
+    }
+
+    /// <summary>Sweeps a copy: its id and the number of sweeps. The record also names the item hunted, for the result.</summary>
+    [Sends(SweepRequest)]
+    public void RequestSweep(SendBoxData cardcod)
+    {
+        mData = cardcod;
+        SendPacket(SweepRequest, cardcod.secId, cardcod.boxIndex);
+    }
+
+    [Receives(191)]
+    private void ReceiveOpenBox(OpenBoxPack msg)
+    {
+        UpdateSomeDown(msg.downlist);
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        me.SetFightValue(msg.fightval, true);
+
+        // A chapter the model does not know costs only its own flags: the balances and the reward still arrive.
+        if (me.GetCharSectionData().GetSectionInfoBysecid(msg.secid) is { } chapter)
+        {
+            chapter.ifaward = msg.ifaward ?? "";
+        }
+
+        UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(msg.curgold, eCURRENCY_UNIT.CU_GOLD);
+        CommonRewardMgr.Get().ShowRewardList(msg.downlist);
+        RedPointTrimData.Get().ResetFubenBoxRed();
+        TellPanel(Events.BloodFight_UpdateBoxState, PageNameConst.BloodFight, msg);
+        if (mData is SendBoxData box)
+        {
+            TellPanel(Events.Copy_UpdateBoxState, PageNameConst.FuBen, box.secId);
+        }
+    }
+
+    [Receives(246)]
+    private void ReceiveServerSweep(CopySweep msg)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        (me.currentExp, me.charLevel, me.curPower, me.maxPower) = (msg.curexp, msg.curlev, msg.curpower, msg.maxpower);
+        (me.needExp, me.powerStart, me.fightSum) = (msg.needexp, msg.powerstart, msg.fightsum);
+        me.SetFightValue(msg.fightval, true);
+
+        var cards = me.GetCharCardData();
+        foreach (var swept in msg.curcards)
+        {
+            if (swept is null || cards.GetCardItemByCardCode(swept.cardcode) is not { } held)
+            {
+                continue;
+            }
+
+            (held.curexp, held.curlv, held.fightval) = (swept.curexp, swept.curlevel, swept.curfight);
+            if (swept.uc is { } state)
+            {
+                var record = CardItem.FromServer(state);
+                record.oldlv = held.oldlv;
+                cards.RefreshCardItem(record);
+            }
+        }
+
+        // A copy the model does not know loses only its entry count: the drops, balances and chapters still arrive.
+        var chapters = me.GetCharSectionData();
+        chapters.GetTableCopiesByCopy(msg.copyid)?.curnum = msg.enternum;
+        UpdateSomeDown(msg.downlist);
+        UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(msg.curgold, eCURRENCY_UNIT.CU_GOLD);
+        foreach (var change in msg.altersec)
+        {
+            if (change is null)
+            {
+                continue;
+            }
+
+            var chapter = chapters.GetSectionInfoBysecid(change.secid);
+            chapter?.RefreshSectionInfo(change);
+            if (change.unlockcopy != 0)
+            {
+                chapters.GetTableCopiesByCopy(change.unlockcopy)?.SetNew(true);
+            }
+
+            chapter?.RefreshCopyStatus();
+        }
+
+        TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.FuBen);
+        TellPanel(Events.Copy_UpdateLeaveTimes, PageNameConst.Approach, msg.copyid);
+        if (mData is SendBoxData sweep)
+        {
+            GameUIManager.Get().Show(PageNameConst.FuBenSweep, false, true);
+            GameUIManager.Get().GetWindow<P_FuBenSweep>(PageNameConst.FuBenSweep)
+                ?.Show(msg.downlist, sweep.boxIndex, sweep.secId, true, sweep.m_ItemCode);
+        }
+
+        EventDispatcher.Trigger(EventKey.BagEvent.RefreshNum);
+    }
+}

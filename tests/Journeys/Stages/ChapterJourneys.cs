@@ -1,0 +1,141 @@
+using Zoru.Client.Features.Stages;
+using Zoru.Client.Model;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Stages;
+
+/// <summary>A chapter's zoom in and out, its banner, its star boxes and what a box holds.</summary>
+public static class ChapterJourneys
+{
+    private const string Detail = "FuBen/NormalDetail";
+
+    private static P_Copy Window => GameUIManager.Get().GetWindow<P_Copy>(PageNameConst.FuBen)!;
+
+    [Journey(Gallery = true)]
+    public static void AChaptersStarBoxOpensOnceItsStarsAreReachedAndShowsWhatItHolds(Game game)
+    {
+        // Three stages of three stars: 9 of the 8 that the first box needs, short of the second's 16.
+        game.Server.Game.StartWith(role => role.WinThrough(10103));
+        game.EnterTown();
+        P_CopyUIMgr.Get().OpenNormalPanel();
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.WaitForReplies();
+
+        var camera = CameraManager.Get().GetUICamera()!;
+        var zoomed = false;
+        game.HoldClockWhile(() =>
+        {
+            zoomed |= camera.Size < 0.9f;
+            return false;
+        });
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor($"{Detail}/Stage/Fight");
+        Assert.True(zoomed);
+        Assert.Equal(1, camera.Size);
+        Assert.True(Window.cantouch);
+        game.Shot("chapter-detail");
+
+        var me = CharMagr.MyData!;
+        var (gold, potions) = (me.Get_Gold(), UICommonFunction.Get().GetResourceCount("P110001"));
+        game.Click($"{Detail}/Progress/Box1");
+        game.WaitFor("CommonReward/Close");
+        Assert.Equal(gold + 1000, me.Get_Gold());
+        Assert.Equal(potions + 3, UICommonFunction.Get().GetResourceCount("P110001"));
+        Assert.StartsWith("2:", me.GetCharSectionData().GetSectionInfoBysecid(101)!.ifaward);
+        game.Shot("chapter-box-opened");
+        // The reward window takes no tap in its first second.
+        game.Wait(1.2);
+        game.Click("CommonReward/Close");
+        game.WaitForGone("CommonReward");
+
+        // A box not yet earned shows what it holds instead.
+        game.Click($"{Detail}/Progress/Box2");
+        var preview = game.WaitFor("PreviewReward").Get<FubenPreviewReward>()!;
+        game.WaitFor("PreviewReward/Grid/P210001");
+        Assert.Equal(["P210001", "P220001", "P000101"], preview.m_Grid.Node.Children.Select(cell => cell.Name));
+        Assert.True(preview.m_ObjNotGet.IsActiveInHierarchy);
+        Assert.False(preview.m_ObjHaveGet.IsActiveInHierarchy);
+        game.Shot("chapter-box-preview");
+        game.Back();
+        game.WaitForGone("PreviewReward");
+
+        // The opened box says so.
+        game.Click($"{Detail}/Progress/Box1");
+        game.WaitForText("already", 10);
+
+        game.Back();
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.WaitUntil(() => Window.cantouch && camera.Size == 1, "the zoom back to the map");
+    }
+
+    [Journey(Gallery = true)]
+    public static void ANewChapterLightsUpOnTheMapZoomsInAndShowsItsBannerOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10108);
+            role.Player.Profile.Level = 5;
+        });
+        game.EnterTown();
+        P_CopyUIMgr.Get().OpenNormalPanel();
+        var card = game.WaitFor("FuBen/NormalMap/Grid/0001");
+        var effects = Window.effectManager!;
+        Assert.Same(card, effects.goUnlockFxForNormal);
+        game.Shot("chapter-unlock-waiting");
+        game.WaitUntil(() => effects.goUnlockFxForNormal is null, "the unlock effect", 10);
+        game.Wait(0.5);
+        game.Shot("chapter-unlock");
+
+        var camera = CameraManager.Get().GetUICamera()!;
+        game.Click(card);
+        game.WaitUntil(() => camera.Size < 0.6f, "the zoom into the chapter", 5);
+        game.Shot("chapter-zoom", settleSeconds: 0);
+        game.WaitFor($"{Detail}/Stage/Fight");
+        game.WaitForText("Chapter 2 The Cinder Reach", 10);
+        Assert.Equal(10201, Window.m_PanelNormalDetail.m_CopyInfo?.copyid);
+        game.Shot("chapter-banner");
+        game.WaitUntil(() => !effects.chaptersEffect!.iconMaskGo.IsActive, "the end of the banner", 10);
+
+        // Each effect plays once: back on the map and into the chapter again, neither comes back.
+        game.Back();
+        game.WaitUntil(() => Window.cantouch && camera.Size == 1, "the zoom back to the map");
+        Assert.Null(effects.goUnlockFxForNormal);
+        game.Click(card);
+        game.WaitFor($"{Detail}/Stage/Fight");
+        game.Wait(1);
+        Assert.False(effects.chaptersEffect!.iconMaskGo.IsActive);
+    }
+
+    [Journey(Gallery = true)]
+    public static void AnEliteStagesEntriesAreBoughtAnewForTheirCost(Game game)
+    {
+        const int Elite = 20101;
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10102);
+            role.Player.Profile.Level = 4;
+            role.Today[Role.EntriesOf(Elite)] = 3;
+        });
+        game.EnterTown();
+        P_CopyUIMgr.Get().OpenCreamPanel();
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        game.WaitForReplies();
+        game.Click("FuBen/EliteMap/Grid/0000");
+        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        Assert.Equal("0/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
+
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("FuBen/EliteDetail/Stage/Entries/Add");
+        game.WaitForText("Spend 20 diamonds to reset this stage?");
+        game.Shot("elite-reset-question");
+        game.Click("MessageBox/#OK");
+        game.WaitUntil(() => game.TextOf("FuBen/EliteDetail/Stage/Entries/Count") == "3/3", "the entries bought anew");
+        Assert.Equal(diamonds - 20, CharMagr.MyData.Get_DiamondMoney());
+        Assert.Equal(1, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(Elite)!.resetnum);
+        game.Shot("elite-reset");
+    }
+}

@@ -1,0 +1,175 @@
+using PacketObject.S2C;
+using Zoru.Client.App;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Stages;
+using Zoru.Client.Net;
+using Zoru.Client.Presentation;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Stages;
+
+/// <summary>The road from the town's dock through a chapter map and a chapter's page to a stage's fight, and back.</summary>
+public static class StageJourneys
+{
+    private const string Fight = "FuBen/NormalDetail/Stage/Fight";
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static P_Copy Window => GameUIManager.Get().GetWindow<P_Copy>(PageNameConst.FuBen)!;
+
+    [Journey(Gallery = true)]
+    public static void TheDockOpensTheMapAndAWonStageOpensTheNextWithItsStars(Game game)
+    {
+        game.EnterTown();
+        game.ClickBuilding("Dock");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.WaitForReplies();
+        game.Shot("stages-map");
+
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor(Fight);
+        Assert.Equal(10101, Window.m_PanelNormalDetail.m_CopyInfo?.copyid);
+        Assert.Equal("The Broken Bridge", game.TextOf("FuBen/NormalDetail/Stage/Name"));
+        Assert.True(game.IsShown("FuBen/NormalDetail/Stage/0000/First"));
+        game.Shot("stages-chapter");
+
+        game.Click(Fight);
+        game.FightToTheEnd();
+        Assert.True(Battle.bWin);
+        Battle.QuitFightWhenEnd();
+
+        // Back on the map's page of the chapter, at the stage that the win opened, with the stars it won.
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor(Fight);
+        game.WaitUntil(() => Window.m_PanelNormalDetail.m_CopyInfo?.copyid == 10102, "the next stage");
+        var won = FuBenData.Get().sectionData!.GetTableCopiesByCopy(10101)!;
+        Assert.StartsWith("1:", won.userStar);
+        Assert.Equal("icon_star", Window.m_PanelNormalDetail.m_Cells[0].m_SprStar[0].SpriteName);
+        game.Shot("stages-next");
+    }
+
+    [Journey(Gallery = true)]
+    public static void AnEliteStageIsReachedOnceItsNormalStageIsWon(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10102);
+            role.Player.Profile.Level = 4;
+        });
+        game.EnterTown();
+        P_CopyUIMgr.Get().OpenNormalPanel();
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalMap/SwitchHome/Switch/Button");
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        game.WaitUntil(() => !game.IsShown("FuBen/NormalLeaving"), "the switch to the elite map");
+        game.Wait(3);
+        game.Shot("stages-elite-map");
+
+        game.Click("FuBen/EliteMap/Grid/0000");
+        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        Assert.Equal(20101, Window.m_PanelCreamDetail.m_CopyInfo?.copyid);
+        Assert.Equal("3/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
+        Assert.False(game.IsShown("FuBen/NormalDetail/Stage/Fight"));
+        game.Shot("stages-elite-chapter");
+
+        // A jump to a normal stage puts the elite page away.
+        P_CopyUIMgr.Get().OpenAndJumpCopy("10102");
+        game.WaitFor(Fight);
+        Assert.False(game.IsShown("FuBen/EliteDetail/Stage/Fight"));
+        Assert.Equal(10102, Window.m_PanelNormalDetail.m_CopyInfo?.copyid);
+    }
+
+    [Journey]
+    public static void TheHomeScreensStoryButtonOpensTheMapAndClosingItGoesHome(Game game)
+    {
+        game.EnterTown();
+        game.Click("Main/BtnStory");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/BackButton");
+        game.WaitForGone("FuBen");
+        game.WaitFor("Main/BtnStory");
+
+        // A task's go button runs the jump code of its "gotouipanel" row; the elite one opens the closed window on the elite map.
+        ScrixUtil.ExeCode("Stages(1)");
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        Assert.False(game.IsShown("FuBen/NormalMap/Grid/0000"));
+    }
+
+    [Journey]
+    public static void AStageThatCannotBeFoughtSaysWhy(Game game)
+    {
+        game.EnterTown();
+        var id = NetManager.Get().loginSuccess!.rid;
+        game.ClickBuilding("Dock");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+
+        game.Click("FuBen/NormalMap/Grid/0001");
+        game.WaitForText("Win every stage of the chapter before it first.");
+
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor(Fight);
+        game.Click("FuBen/NormalDetail/Point2/Cell");
+        game.WaitForText("Win the stage before it first.");
+        Assert.Equal(10101, Window.m_PanelNormalDetail.m_CopyInfo?.copyid);
+
+        game.Click("FuBen/NormalDetail/Stage/Sweep1");
+        game.WaitForText("opens at level");
+
+        // The back key closes the chapter's page before the window.
+        game.Back();
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        Assert.True(game.IsShown("FuBen"));
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor(Fight);
+
+        game.Server.Game.WithRole(id, role => role.Stamina.Value = 2);
+        game.Server.Game.Reward(id);
+        game.WaitUntil(() => CharMagr.MyData?.curPower == 2, "the stamina to run out");
+        game.Click(Fight);
+        game.WaitForText("Not enough stamina.");
+        game.Shot("stages-no-stamina");
+        Assert.False(game.Log.Contains("[Send]: 121"));
+
+        // The offer that came with the refusal buys the stamina, and the stage can be fought.
+        game.Click("#Buy");
+        game.WaitUntil(() => CharMagr.MyData?.curPower > 6, "the stamina bought");
+        Assert.True(UICommonFunction.Get().IsCanFight(10101));
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+        game.Click("P_BuyTwo/CloseButton");
+        game.WaitForGone("P_BuyTwo");
+
+        game.Click("FuBen/NormalDetail/Back");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/BackButton");
+        game.WaitForGone("FuBen");
+    }
+
+    /// <summary>Takes the normal skill on every turn of the player up to the result.</summary>
+    private static void FightToTheEnd(this Game game)
+    {
+        RoundAct.roundone? waiting = null;
+        void OnTurn(RoundAct.roundone turn) => waiting = turn;
+        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the first wave", 60);
+        game.Wait(0.5);
+        game.Shot("stages-fight");
+        while (Battle.battleState != BattleState.State_Result)
+        {
+            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);
+            if (waiting is { } turn)
+            {
+                waiting = null;
+                NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+            }
+        }
+
+        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+    }
+}

@@ -1,0 +1,148 @@
+using Zoru.Client.Features.Stages;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Stages;
+
+/// <summary>Sweeping a mastered stage from the item source panel, once and ten times, and what the rounds brought.</summary>
+public static class SweepJourneys
+{
+    private const string Amber = "P000101";
+    private const int Mastered = 10103;
+
+    /// <summary>The first source of the amber, which the panel selects.</summary>
+    private const int FirstSource = 10101;
+
+    /// <summary>From level 3 an advert greets the player; a tap beside it sends it away.</summary>
+    public static void DismissAdvert(this Game game)
+    {
+        game.WaitFor("P_AD/Mask");
+        game.ClickAt(new System.Numerics.Vector2(40, 360));
+        game.WaitForGone("P_AD");
+    }
+
+    [Journey(Gallery = true)]
+    public static void AMasteredStageIsSweptOnceAndTenTimesFromTheItemSources(Game game)
+    {
+        // Sweeping ten times opens at level 8.
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Mastered);
+            role.Grant(new Goods(Goods.PlayerExp, 1000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        // As an item's icon does when it opens the sources of what a hero needs.
+        GameData.TargetItemCount = 30;
+        UICommonFunction.Get().ShowApproach(Amber, 30);
+
+        game.WaitFor("Approach/ApproachItem");
+        game.WaitFor("BtnSweepTen");
+        Assert.Equal(3, game.FindAll("Approach/Sources/ApproachItem").Count);
+        Assert.True(game.Sees("Sweep x10"));
+        game.Shot("item-sources");
+
+        var stamina = CharMagr.MyData!.curPower;
+        game.Click("BtnSweep");
+        var sweep = game.WaitFor("FuBenSweep").Get<P_FuBenSweep>()!;
+        game.WaitFor("FuBenSweep/Next");
+        Assert.Single(sweep.mdic);
+        Assert.Equal(Amber, GameData.TargetItemCode);
+        Assert.True(game.Sees("Round 1"));
+        Assert.Equal(stamina - 6, CharMagr.MyData.curPower);
+        Assert.Equal(1, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(FirstSource)?.curnum);
+        game.Shot("sweep-once");
+
+        game.Click("FuBenSweep/CloseButton");
+        game.WaitForGone("FuBenSweep");
+        var amberBefore = UICommonFunction.Get().GetResourceCount(Amber);
+        game.Click("BtnSweepTen");
+        game.WaitFor("FuBenSweep/QuickStop");
+        game.Shot("sweep-ten-revealing");
+        game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the end of the reveal", 60);
+        game.Shot("sweep-level-up");
+        game.Click("LevelUp/OK");
+        game.WaitFor("FuBenSweep/Next", 60);
+        sweep = game.WaitFor("FuBenSweep").Get<P_FuBenSweep>()!;
+        Assert.Equal(10, sweep.mdic.Count);
+        Assert.Equal(10, sweep.mgrid.Node.ChildCount);
+        var dropped = sweep.mdic.Values.Sum(round => round.Where(reward => reward.itemcode == Amber).Sum(reward => reward.count));
+        Assert.Equal(amberBefore + dropped, UICommonFunction.Get().GetResourceCount(Amber));
+        Assert.Equal($"{amberBefore + dropped}/30", sweep.m_LabCountProgress.Text);
+        Assert.Equal(11, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(FirstSource)!.curnum);
+        game.Shot("sweep-ten");
+
+        // Sweeping again repeats the ten rounds.
+        game.Click("FuBenSweep/Next");
+        game.WaitFor("FuBenSweep/QuickStop");
+        game.Click("FuBenSweep/QuickStop");
+        game.WaitFor("FuBenSweep/Next", 30);
+        Assert.Equal(21, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(FirstSource)!.curnum);
+        game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the end of the second reveal", 30);
+        if (game.IsShown("LevelUp"))
+        {
+            game.Click("LevelUp/OK");
+        }
+
+        game.Back();
+        game.WaitForGone("FuBenSweep");
+        game.Back();
+        game.WaitForGone("Approach");
+    }
+
+    [Journey(Gallery = true)]
+    public static void AnItemsSourceLeadsToItsStageOrSaysItIsLocked(Game game)
+    {
+        const string Whetstone = "P000201";
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10103);
+            role.RecordWin(10104, "1:0:0");
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        UICommonFunction.Get().ShowApproach(Whetstone, 5);
+
+        // 1-4 is won with one star: the panel goes there. 1-8 is not reached yet.
+        game.WaitFor("Approach/BtnGo");
+        var entries = game.FindAll("Approach/Sources/ApproachItem");
+        Assert.Equal(3, entries.Count);
+        Assert.False(game.IsShown("Approach/BtnSweep"));
+        game.Click(entries[1].Find("Btnitem")!);
+        game.WaitFor("Approach/BtnUnOpen");
+        Assert.True(entries[1].Find("LockSpt")!.IsActiveInHierarchy);
+        game.Shot("item-sources-locked");
+
+        game.Click(entries[0].Find("Btnitem")!);
+        game.Click("Approach/BtnGo");
+        game.WaitFor("FuBen/NormalDetail/Stage/Fight");
+        var window = GameUIManager.Get().GetWindow<P_Copy>(PageNameConst.FuBen)!;
+        game.WaitUntil(() => window.m_PanelNormalDetail.m_CopyInfo?.copyid == 10104, "the stage of the source");
+        game.Shot("item-source-stage");
+    }
+
+    [Journey(Gallery = true)]
+    public static void StaminaIsBoughtOrTakenFromABunOfTheBag(Game game)
+    {
+        const string Bun = "P120001";
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Bun, 2)));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        UICommonFunction.Get().ShowApproach("P250001");
+
+        game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count == 2, "the two sources of stamina");
+        var entries = game.FindAll("Approach/Sources/ApproachItem");
+        Assert.False(game.IsShown("Approach/BtnSweep") || game.IsShown("Approach/BtnGo"));
+        var buns = UICommonFunction.Get().GetResourceCount(Bun);
+        game.WaitForText($"Honey Bun in your bag: {buns}");
+        Assert.True(buns >= 2);
+        game.Shot("stamina-sources");
+
+        game.Click(entries[1].Find("ImmediateBuy")!);
+        game.WaitFor("P_BuyTwo");
+        game.Shot("stamina-use-bun");
+    }
+}
