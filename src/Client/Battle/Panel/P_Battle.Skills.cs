@@ -72,6 +72,7 @@ public partial class P_Battle
             if (skills.Count > 3)
             {
                 var pos = fighter.GetFightPos();
+                // The choice names the round it answers: our server refuses one for another round.
                 var round = record?.roundno ?? fighter.GetFightGround();
                 var code = fighter.GetActorCardCode();
                 var normal = m_Skill_Normal.InitData(

@@ -39,16 +39,16 @@ public partial class P_Battle
     }
 
     /// <summary>Shows the buff tip of one side's same-server PvP buff, below that side's buff group.</summary>
-    public void OnClickBtn_BuffTips(int buffId, Vector3 pos)
+    public void OnClickBtn_BuffTips(BattleBuffData data)
     {
         m_PvpSelfBuffTipsObj?.SetActive(true);
-        if (GameTableMagr.Find<GameTable_DictsamePvpSupport>()?.GetBuffInfo(buffId) is not { } row || m_buffTipsTxt is null)
+        if (GameTableMagr.Find<GameTable_DictsamePvpSupport>()?.GetBuffInfo(data.BuffID) is not { } row || m_buffTipsTxt is null)
         {
             return;
         }
 
         m_buffTipsTxt.Text = ZKLangurage.Text(row.supportinfo);
-        m_buffTipsTxt.Node.LocalPosition = new Vector3(pos.X, pos.Y - BuffTipDrop, 1);
+        m_buffTipsTxt.Node.LocalPosition = new Vector3(data.pos.X, data.pos.Y - BuffTipDrop, 1);
     }
 
     /// <summary>False when the buff table is missing: the player cards are then left as they were.</summary>
@@ -62,11 +62,10 @@ public partial class P_Battle
                 continue;
             }
 
-            var buffId = team?.BuffID ?? 0;
-            var pos = group.LocalPosition;
+            var data = new BattleBuffData { BuffID = team?.BuffID ?? 0, pos = group.LocalPosition };
             if (group.FindDeep("buffBtn")?.Get<Button>() is { } button)
             {
-                button.Clicked.Set(() => OnClickBtn_BuffTips(buffId, pos));
+                button.Clicked.Set(() => OnClickBtn_BuffTips(data));
             }
 
             group.SetActive(true);
