@@ -111,6 +111,31 @@ public sealed class StagePanelTests : EngineTest
         Assert.True(preview.m_ObjNotGet.IsActive);
     }
 
+    [Fact]
+    public void ASweepRoundListsItsItemsButNeverCardExperienceAndKeepsItsAmountsApart()
+    {
+        var round = Round();
+        List<RewardData> rewards =
+        [
+            new("P110001") { type = RewardData.RewardType.Type_Item, m_ItemType = ItemType.Type_Normal },
+            new("P240001") { type = RewardData.RewardType.Type_Item, m_ItemType = ItemType.Type_CardExp },
+            new("P999999") { type = RewardData.RewardType.Type_Num, count = 50 },
+            new("C100001") { type = RewardData.RewardType.Type_Card, m_ItemType = ItemType.Type_Normal },
+        ];
+
+        round.SetInfo(4, rewards, 10101);
+
+        Assert.Equal(["P110001", "P240001", "C100001"], round.GetItemList().Select(reward => reward.itemcode));
+        Assert.Equal(["P110001", "C100001"], round.ItemGrid.Node.Children.Select(cell => cell.Name));
+        Assert.Equal(["P999999"], round.CoinGrid.Node.Children.Select(cell => cell.Name));
+
+        // A later round starts from nothing: no amounts hides their template.
+        round.SetInfo(0, rewards.Take(1).ToList(), 10101);
+        Assert.Equal(["P110001"], round.ItemGrid.Node.Children.Select(cell => cell.Name));
+        Assert.Empty(round.CoinGrid.Node.Children);
+        Assert.False(round.PreCoin.IsActive);
+    }
+
     private static (P_ChaptersEffectManager Effects, Node Map, Node Card) Effects()
     {
         var window = new Node("FuBen");
@@ -124,6 +149,16 @@ public sealed class StagePanelTests : EngineTest
 
     /// <summary>A chapter's row: its id and its kind (0 normal, 1 elite).</summary>
     private static string Wide(int secid, int sectype) => Stored.Wide((0, secid), (4, sectype));
+
+    private static SweepItem Round()
+    {
+        var root = new Node("Round");
+        var round = root.Add<SweepItem>();
+        round.MerLabel = new Node("Title", root).Add<Label>();
+        (round.CoinGrid, round.ItemGrid) = (new Node("Coins", root).Add<Grid>(), new Node("Items", root).Add<Grid>());
+        (round.PreCoin, round.PreItem) = (new Node("CoinCell", root), new Node("ItemCell", root));
+        return round;
+    }
 
     private static FubenPreviewReward Preview()
     {

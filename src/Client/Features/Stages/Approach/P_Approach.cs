@@ -308,7 +308,7 @@ public partial class P_Approach : PanelBase
                 {
                     var bought = _ItemCode switch { GoldCode => me.buyGold, PowerCode => me.buyPower, _ => me.buySkillPoint };
                     var price = prices.Length == 0 ? "0" : prices[Math.Clamp(bought, 0, prices.Length - 1)];
-                    parts.Cost?.Text = ZKLangurage.Format("IDS_Approach0", int.TryParse(price, out var value) ? value : 0);
+                    parts.Cost?.Text = ZKLangurage.Format("IDS_Approach0", int.TryParse(price, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : 0);
                     parts.Buy?.Clicked.Set(() => OnClickImmediateBuy_P(QuickBuyKind, 1, ""));
                 }
 
