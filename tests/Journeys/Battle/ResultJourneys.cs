@@ -15,6 +15,7 @@ public static class ResultJourneys
     private const int FirstStage = 10101;
     private const int SecondStage = 10102;
     private const int BossStage = 10108;
+    private const int SkillRequest = 132;
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
@@ -135,6 +136,35 @@ public static class ResultJourneys
         GameUIManager.Get().Hide("PvPResult");
         game.WaitForGone("PvPResult");
         Battle.fightMsgManager.fightMsg = null;
+    }
+
+    [Journey]
+    public static void TheFirstTurnOfTheNextStageKeepsItsCountdownAndRunsOut(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var choices = 0;
+        game.Server.Game.Handled += command => choices += command == SkillRequest ? 1 : 0;
+
+        // Won 1-1; the result page's countdown enters 1-2 by itself.
+        game.FightToTheResult(FirstStage);
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 90);
+        Battle.SetSpeedLevel(0);
+
+        // Its first turn shows the ring, and a turn left alone takes the normal attack.
+        game.WaitUntil(() => Battle.IsBattleStateOperate() && game.CanClick("Battle/Normal"), "the first turn of the next stage", 300);
+        Assert.True(game.IsShown("Battle/CountDown/Seconds"), "the first turn shows its countdown");
+
+        // A window that covers the panel for a moment leaves the turn's countdown running when it goes.
+        var ui = GameUIManager.Get();
+        ui.CloseUI(ui.GetWindow(P_Battle.PanelName)!);
+        game.Wait(0.2);
+        ui.OpenUI(P_Battle.PanelName, true, false);
+        game.Wait(0.2);
+        Assert.True(game.IsShown("Battle/CountDown/Seconds"), "the countdown after the covering window");
+        var sent = choices;
+        game.WaitUntil(() => choices > sent, "the first turn to run out", 15);
+        Battle.QuitFightWhenEnd();
     }
 
     /// <summary>Plays a stage on the server's automatic choices until the result page is up.</summary>

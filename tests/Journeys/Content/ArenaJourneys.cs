@@ -17,7 +17,7 @@ public static class ArenaJourneys
                 other.Select((hero, i) => $"""<Include template="{hero}.prefab" position="{OtherPlace(i)}" rotation="0 270 0"/>"""));
             Scenes.Load(TemplateDecoder.Parse($"""
                 <Node>
-                  <Camera tag="MainCamera" position="0 6.6 -13.5" rotation="20 0 0" fieldOfView="36" far="350" component="EdgeSmoothing"/>
+                  <Camera tag="MainCamera" position="0 6.4 -14.8" rotation="22 0 0" fieldOfView="36" far="350" component="EdgeSmoothing"/>
                   <Include template="{arena}"/>
                   {sides}
                 </Node>
@@ -28,8 +28,10 @@ public static class ArenaJourneys
         }
     }
 
-    // The places of the fight layout: the front row of three, then the row behind.
-    private static string OwnPlace(int i) => i < 3 ? $"-2.5 0 {2.4 - (2.4 * i)}" : $"-5 0 {2.4 - (2.4 * (i - 3))}";
+    // The places of the fight layout: the front rank of three, then the rank behind, each slanting outward towards the camera.
+    private static readonly string[] s_ownPlaces = ["-2 0 1.65", "-2.8 0 0", "-3.6 0 -1.5", "-5.2 0 1.65", "-6 0 0", "-6.8 0 -1.5"];
 
-    private static string OtherPlace(int i) => $"2.5 0 {2.4 - (2.4 * i)}";
+    private static string OwnPlace(int i) => s_ownPlaces[i];
+
+    private static string OtherPlace(int i) => s_ownPlaces[i][1..];
 }

@@ -1,6 +1,9 @@
+using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Home;
@@ -69,6 +72,29 @@ public static class TaskJourneys
         CloseRewards(game);
         Assert.True(CharMagr.MyData!.Get_DiamondMoney() < diamonds);
         game.WaitUntil(() => !gift.IsActive, "the bought gift to leave the column");
+    }
+
+    [Journey]
+    public static void TheBroadcastBandShowsOnlyWhileALineCrosses(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.IsShown("Notable/Bg") && game.TextOf("Notable/Text").Length > 0, "the welcome line", 30);
+        game.WaitUntil(() => NotableData.Q_Notables.Count == 0, "the last line to cross", 90);
+        game.WaitForGone("Notable/Bg", 10);
+
+        // Brought back with nothing to say, as when a covering window closes, the marquee stays out of sight.
+        var ui = GameUIManager.Get();
+        ui.Show(PageNameConst.Notable);
+        game.Wait(0.2);
+        Assert.False(game.IsShown("Notable/Bg"), "no empty band after a show");
+        ui.GetWindow(PageNameConst.Notable)!.Node.SetActive(true);
+        game.Wait(0.2);
+        Assert.False(game.IsShown("Notable/Bg"), "no empty band on a bare node");
+
+        // A new line brings the band back while it crosses.
+        game.Server.Game.Push(id, 905, new ChatMessage { systype = 2, messtype = 2, message = "IDS_Broadcast_Offers", messnum = 1 });
+        game.WaitUntil(() => game.IsShown("Notable/Bg"), "the band of the new line", 30);
     }
 
     [Journey]

@@ -172,6 +172,19 @@ public partial class P_Battle : PanelBase
     {
         base.OnReshow();
         CheckBtn_Speed();
+
+        // A window that covered the panel put it through OnHide, which stopped the open turn's countdown.
+        if (!m_TurnTaken && Battle.IsBattleStateOperate())
+        {
+            if (m_AutoFight)
+            {
+                TimerMagr.Get().AddTimer(AutoFightDelay, DelayAutoFight, null);
+            }
+            else if (TimerMagr.Get().GetTimer(CountDown_Operate_Finish) is null)
+            {
+                BeginCountDown();
+            }
+        }
     }
 
     public override void OnHide()

@@ -40,6 +40,8 @@ public class P_BroadCast : PanelBase
         preTextPos.Finished.Add(MoveCallBackPreText);
         if (Lines.Count == 0)
         {
+            // Shown or brought back with nothing to say: no empty band over the home screen.
+            HidePanel();
             return;
         }
 
@@ -125,7 +127,8 @@ public class P_BroadCast : PanelBase
         }
         else if (ui.IsActive(PageNameConst.Main))
         {
-            BgSprite.Node.SetActive(true);
+            // The line in play stays at the head of the queue until it has crossed.
+            BgSprite.Node.SetActive(Lines.Count > 0);
             Reparent(BgSV_1);
             AnchorObj.LocalPosition = showPos;
         }
