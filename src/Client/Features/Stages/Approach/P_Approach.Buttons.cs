@@ -276,7 +276,7 @@ public partial class P_Approach
                 // TODO(shop, tower-maze, challenges, pvp, leisure): the mystery and points shops, the tower, exploring, the
                 // fate duel, befall, blood fight, link fight, cross-server and real-time PvP, the world boss, the best duel,
                 // the strength test and the two script pages send their own requests once those features are built
-                common.ToastNotOpen();
+                common.ToastNotBuilt();
                 break;
         }
 
