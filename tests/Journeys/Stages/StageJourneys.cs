@@ -29,6 +29,7 @@ public static class StageJourneys
         game.WaitFor("FuBen/NormalMap/Grid/0000");
         game.WaitForReplies();
         game.Shot("stages-map");
+        var cardAt = Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0000")!);
 
         game.Click("FuBen/NormalMap/Grid/0000");
         game.WaitFor(Fight);
@@ -50,6 +51,12 @@ public static class StageJourneys
         Assert.StartsWith("1:", won.userStar);
         Assert.Equal("icon_star", Window.m_PanelNormalDetail.m_Cells[0].m_SprStar[0].SpriteName);
         game.Shot("stages-next");
+
+        // The page was left by a fight, not zoomed out of: the map still stands where it stood.
+        game.Back();
+        game.WaitUntil(() => Window.cantouch && !game.IsShown(Fight), "the map");
+        game.Wait(1);
+        Assert.Equal(cardAt, Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0000")!));
     }
 
     [Journey(Gallery = true)]
