@@ -171,24 +171,6 @@ public static class BattlePanelJourneys
         Assert.Equal(before + 1, choices.Count);
     }
 
-    private static void WaitForTurn(this Game game)
-    {
-        if (!game.WaitForTurnOrResult())
-        {
-            throw new JourneyException("the fight ended before the player's turn");
-        }
-    }
-
-    /// <summary>False when the fight ends first.</summary>
-    private static bool WaitForTurnOrResult(this Game game)
-    {
-        game.WaitUntil(
-            () => Battle.battleState == BattleState.State_Result || (Battle.IsBattleStateOperate() && game.CanClick("Battle/Normal")),
-            "the player's turn",
-            300);
-        return Battle.battleState != BattleState.State_Result;
-    }
-
     /// <summary>Taps a fighter where the battle camera shows it.</summary>
     private static void ClickFighter(this Game game, ActorFight fighter)
     {

@@ -1,6 +1,5 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
-using Zoru.Engine;
 
 namespace Zoru.Journeys.Battle;
 
@@ -14,27 +13,7 @@ public static class PrologueJourneys
     public static void TheFirstRunPlaysThePrologueToTheSignIn(Game game)
     {
         game.Start(settings => settings with { Prologue = true });
-        var battle = GameBattleMgr.Get();
-        game.WaitUntil(() => battle.IsFakeBattle && battle.IsBattleStateOperate(), "the prologue's first turn", 90);
-        game.Shot("prologue");
-
-        foreach (var position in (int[])[2, 6, 4, 3, 1, 5])
-        {
-            game.WaitUntil(
-                () => battle.IsBattleStateOperate() && battle.actorFight?.GetFightPos() == position && game.CanClick("Battle/Big"),
-                $"the turn of position {position}",
-                90);
-            Assert.False(game.IsShown("Battle/Normal"));
-            Assert.False(game.IsShown("Battle/Exit"));
-            game.Click("Battle/Big");
-            if (position == 1)
-            {
-                game.WaitUntil(() => battle.getCurrentBattleState() == BattleState.State_Dialog, "the raiders' taunt", 90);
-                game.Shot("prologue-dialogue", 1.5);
-            }
-        }
-
-        game.WaitUntil(() => Prefs.GetInt(FightFakeMgr.FirstEnterKey) == 1, "the prologue's end", 120);
+        game.PlayPrologue();
         Assert.Equal(Main.SceneLevel.Scene_Login, Main.Game.sceneLevel);
         Assert.Null(FightFakeMgr.Get().GetStartRoundAct());
         Assert.NotNull(FightFakeMgr.Get().GetRoundAct("1_1"));

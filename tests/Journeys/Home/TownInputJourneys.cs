@@ -44,6 +44,12 @@ public static class TownInputJourneys
     public static void EnterTown(this Game game)
     {
         game.SignIn();
+        game.WaitForTown();
+    }
+
+    /// <summary>Waits until the town has loaded and its camera has come to rest.</summary>
+    public static void WaitForTown(this Game game)
+    {
         game.WaitForGone("Loading");
         game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled, "the town's first view");
         game.WaitFor("TopPanelMain");
