@@ -178,7 +178,7 @@ public static class FighterJourneys
         $"""<Include template="{name}.prefab" position="{place}" rotation="0 {turn} 0" scale="{scale}"/>""";
 
     // The fight's own points (the stage fight-position table): two slanted ranks of three a side.
-    private static readonly string[] HeroPlaces = ["-2 0 1.65", "-2.8 0 0", "-3.6 0 -1.5", "-5.2 0 1.65", "-6 0 0", "-6.8 0 -1.5"];
+    private static readonly string[] HeroPlaces = ["-2 0 2.1", "-2.8 0 0", "-3.6 0 -1.9", "-5.2 0 2.1", "-6 0 0", "-6.8 0 -1.9"];
 
     private static string HeroPlace(int i) => HeroPlaces[i];
 

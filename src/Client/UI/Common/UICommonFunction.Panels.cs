@@ -10,7 +10,9 @@ public sealed partial class UICommonFunction
     private Node? _CatObj;
     private Node? _VelmoraObj;
 
-    // TODO(activities): OnActvityGoBtn(jump id); TODO(leisure): LoadBath, DestoreWenquan; TODO(social): ShowPrivateCaht, SetVipIcon
+    // TODO(activities): OnActvityGoBtn(jump id)
+    // TODO(leisure): LoadBath, DestoreWenquan
+    // TODO(social): ShowPrivateCaht, SetVipIcon
     // TODO(tower-maze): PlayWorldBossWarning
 
     /// <summary>Puts the town's cat and its sleeping drake on their points; a town without the points goes without them.</summary>
