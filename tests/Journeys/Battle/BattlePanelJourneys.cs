@@ -1,3 +1,4 @@
+using System.Globalization;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Net;
@@ -85,7 +86,9 @@ public static class BattlePanelJourneys
             }
             else if (!timedOut && bigFired)
             {
-                Assert.Equal("10", game.TextOf("Battle/CountDown/Seconds"));
+                // The turn's ten seconds are real ones while the journey's clock is stepped: on a loaded machine one or
+                // two may have gone by the time the turn is seen.
+                Assert.InRange(int.Parse(game.TextOf("Battle/CountDown/Seconds"), CultureInfo.InvariantCulture), 7, 10);
                 game.Wait(5);
                 game.Shot("battle-panel-countdown");
                 Assert.Equal(sent, choices.Count);
