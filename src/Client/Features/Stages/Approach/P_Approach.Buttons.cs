@@ -280,7 +280,7 @@ public partial class P_Approach
                 // TODO(challenges): the fate duel, befall, blood fight, link fight, the world boss, the strength test
                 // TODO(pvp): cross-server and real-time PvP, the best duel
                 // TODO(activities): the two script pages
-                common.ToastNotOpen();
+                common.ToastNotBuilt();
                 break;
         }
 
