@@ -18,6 +18,9 @@ public static class RoadJourneys
         game.StartAsANewPlayer();
         game.RearrangeTheTeam();
         game.PlayTheFirstStage();
+        game.PlayOnToTheFirstStarBox();
+        game.SweepAMasteredStage();
+        game.WinTheFirstEliteStage();
     }
 
     /// <summary>Only the road's start through the first stage's result, which the window test plays by the real mouse.</summary>
