@@ -1,10 +1,12 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Home;
 using Zoru.Client.Net;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.LocalServer;
 using Zoru.Journeys.Battle;
 using Zoru.Journeys.Home;
 
@@ -20,6 +22,7 @@ public static class RoadSteps
     private const int FirstChapter = 101;
     private const int LevelUpStamina = 20;
     private const int StageStamina = 6;
+    private const int EliteStamina = 12;
     private const string Detail = "FuBen/NormalDetail";
     private const string Fight = $"{Detail}/Stage/Fight";
     private const int TurnsByHand = 3;
@@ -193,10 +196,28 @@ public static class RoadSteps
         }
     }
 
+    /// <summary>Level 4 makes room for a fifth hero: from the town, the team takes one of the heroes that the stages gave.</summary>
+    public static void AddAHeroToTheTeam(this Game game)
+    {
+        game.Click("FuBen/Home");
+        game.WaitForGone("FuBen");
+        game.WaitForTown();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        var team = FormationJourneys.Slots(game);
+        var recruit = game.WaitFor("TeamArray").GetAllInChildren<P_TeamArrayItem>().Select(item => item.GetCardCode()).First(code => !team.Contains(code));
+        FormationJourneys.DragFromList(game, recruit, "PosItem5");
+        Assert.Equal(recruit, FormationJourneys.Slots(game)[4]);
+        game.Shot("road-team-of-five");
+        game.Back();
+        game.WaitForGone("TeamArray");
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnStory");
+    }
+
     /// <summary>The elite map through the map's switch, and its first stage fought on auto.</summary>
     public static void WinTheFirstEliteStage(this Game game)
     {
-        game.Click($"{Detail}/Back");
         game.WaitFor("FuBen/NormalMap/Grid/0000");
         game.Click("FuBen/NormalMap/SwitchHome/Switch/Button");
         game.WaitFor("FuBen/EliteMap/Grid/0000");
@@ -233,6 +254,70 @@ public static class RoadSteps
         }
 
         game.WaitUntil(() => Battle.firstMsg?.m_CopyID == next && Battle.battleState == BattleState.State_WaitingWaveMsg, $"stage {next}", 60);
+    }
+
+    /// <summary>
+    /// A fight with too little stamina left opens the sources of stamina; the first buys some for diamonds, and the balance
+    /// rises on both sides of the link.
+    /// </summary>
+    public static void RunOutOfStaminaAndBuyMore(this Game game, long roleId)
+    {
+        // TODO(look-story): the level-up gifts of stamina outgrow what chapter 1's stages and sweeps cost, so a new player
+        // never runs short on this road; till the stage costs are balanced the server's record is drained here.
+        game.Server.Game.WithRole(roleId, role => role.Stamina.Value = EliteStamina - 1);
+        game.Server.Game.Reward(roleId);
+        game.WaitUntil(() => CharMagr.MyData!.curPower == EliteStamina - 1, "the stamina to run low");
+        var stamina = CharMagr.MyData!.curPower;
+
+        game.Click("FuBen/EliteDetail/Stage/Fight");
+        game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count > 0, "the sources of stamina");
+        Assert.NotEqual(BattleState.State_WaitingWaveMsg, Battle.battleState);
+        game.Shot("road-no-stamina");
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("ImmediateBuy")!);
+        game.WaitFor("P_BuyTwo");
+        game.Shot("road-buy-stamina");
+        game.Click("P_BuyTwo/Buy");
+        game.CloseRewards();
+        game.WaitUntil(() => CharMagr.MyData.curPower > stamina, "the stamina bought");
+        Assert.Equal(game.Server.Game.WithRole(roleId, role => role.Stamina.Value), CharMagr.MyData.curPower);
+        game.Click("P_BuyTwo/CloseButton");
+        game.WaitForGone("P_BuyTwo");
+        game.Click("Approach/CloseButton");
+        game.WaitForGone("Approach");
+    }
+
+    /// <summary>Buys gold through the resource bar's plus, which leads to the sources of gold.</summary>
+    public static void BuyGold(this Game game, long roleId)
+    {
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click("TopRes/Gold/BtnAdd");
+        game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count > 0, "the sources of gold");
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("ImmediateBuy")!);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitFor("P_BuyShowGold");
+        game.WaitUntil(() => CharMagr.MyData.Get_Gold() > gold, "the gold bought");
+        game.Shot("road-buy-gold");
+        Assert.Equal(game.Server.Game.WithRole(roleId, role => role.Count(Goods.Gold)), CharMagr.MyData.Get_Gold());
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+        game.Click("Approach/CloseButton");
+        game.WaitForGone("Approach");
+        Assert.Equal($"{CharMagr.MyData.Get_Gold():N0}", game.TextOf("TopRes/GoldNum"));
+    }
+
+    /// <summary>Closes the stages for the town and quits the game through the question that the back key asks.</summary>
+    public static void QuitFromTheTown(this Game game)
+    {
+        game.Click("FuBen/Home");
+        game.WaitForGone("FuBen");
+        game.WaitForTown();
+        // The home screen takes the back key once its entrance has played.
+        game.WaitUntil(() => GameUIManager.Get().GetWindow(PageNameConst.Main)?.isAppearanceFinesh() == true, "the home screen's entrance");
+        game.Back();
+        game.WaitForText("Do you want to quit the game?");
+        game.Click("#OK");
+        game.WaitUntil(() => GameEngine.ExitCode is not null, "the game to quit");
     }
 
     /// <summary>Waits until the fight has been left for the chapter's page with the stage selected.</summary>
