@@ -41,6 +41,31 @@ public sealed class LintTests : IDisposable
             Run(new TableAssetCheck()).Select(problem => (Path.GetFileName(problem.File), problem.Line)));
     }
 
+    // The marker is spelt in halves so that this file carries no note of its own.
+    [Theory]
+    [InlineData("// TO" + "DO(pvp): the arena", 0)]
+    [InlineData("x(); // TO" + "DO(tower-maze): the maze\n// TO" + "DO(social): friends", 0)]
+    [InlineData("// TO" + "DO(battle): built already", 1)]
+    [InlineData("// TO" + "DO(shop, pvp): two at once", 1)]
+    [InlineData("// TO" + "DO: nobody's", 1)]
+    [InlineData("// TO" + "DO(guide) no colon", 1)]
+    [InlineData("// TO" + "DO(pvp): one; TO" + "DO(recruit): another", 1)]
+    [InlineData("TODOS and MYTODO are other words", 0)]
+    public void ANoteMustNameOneFeatureStillToCome(string text, int problems) => Assert.Equal(problems, TodoCheck.CheckText(text).Count());
+
+    [Fact]
+    public void NotesAreFoundInTheCheckoutButNotInWhatIsBuilt()
+    {
+        folder.With("../Zoru.slnx", "").With("../src/A/B.cs", "\n\n// TO" + "DO(recruit): cards")
+            .With("../src/A/obj/C.cs", "// TO" + "DO(nobody): built")
+            .With("../docs/D.md", "// TO" + "DO(feature): the convention")
+            .With("tables/E.tsv", "id\n1\t// TO" + "DO(x):");
+
+        Assert.Equal(
+            [("content/tables/E.tsv", 2), ("src/A/B.cs", 3)],
+            Run(new TodoCheck()).Select(problem => (problem.File, problem.Line)).Order());
+    }
+
     private IReadOnlyList<ContentError> Run(ILintCheck check)
     {
         var context = new LintContext(folder.Build(new TemplateStep(), new Art.AtlasStep(), new Figures.FigureStep()), folder.OutDir);

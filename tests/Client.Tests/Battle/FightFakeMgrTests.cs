@@ -48,6 +48,33 @@ public class FightFakeMgrTests
         Assert.Equal([2, 6, 4, 3, 1, 5], order);
     }
 
+    /// <summary>
+    /// A skill's total damage counts the hits on fighters of another player than the actor's: each scripted skill and link
+    /// that strikes the other side totals all of that side's hits, none of its own.
+    /// </summary>
+    [Fact]
+    public void EachScriptedStrikeTotalsTheHitsOnTheOtherSide()
+    {
+        var strikes = new List<(long Actor, int Side, List<SkillHurt> Hurts)>();
+        foreach (var key in (string[])["1_2", "1_6", "1_4", "1_3", "1_1", "1_5"])
+        {
+            foreach (var entry in _prologue.GetRoundAct(key)!.rounds.Where(entry => entry.hurtlist.Count > 0))
+            {
+                strikes.Add((entry.actid, entry.actno, entry.hurtlist));
+                strikes.AddRange(entry.linkround.Select(link => (link.actid, link.actno, link.hurtlist)));
+            }
+        }
+
+        Assert.True(strikes.Count >= 10);
+        Assert.All(strikes, strike =>
+        {
+            var total = strike.Hurts.Where(hurt => hurt.tarid != strike.Actor).SelectMany(hurt => hurt.curhurt).Sum(piece => piece.behurt);
+            var onOtherSide = strike.Hurts.Where(hurt => hurt.taractno != strike.Side).SelectMany(hurt => hurt.curhurt).Sum(piece => piece.behurt);
+            Assert.True(total < 0);
+            Assert.Equal(onOtherSide, total);
+        });
+    }
+
     /// <summary>The shown hit points are the script's; in two places they are not the earlier ones less the damage.</summary>
     [Fact]
     public void OnlyTwoHitsEndOnHitPointsOtherThanTheirDamageGives()

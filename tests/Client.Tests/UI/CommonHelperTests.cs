@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Zoru.Client.UI;
 using static Zoru.Client.UI.ZKUIUVFlower;
@@ -21,6 +22,23 @@ public class CommonHelperTests
         Assert.Equal(4, UIUtil.CharLength("ab灯"));
         Assert.Null(UIUtil.ParseImageString("icon"));
         Assert.Equal(("atlas", "icon"), UIUtil.ParseImageString("atlas|icon|extra"));
+    }
+
+    [Fact]
+    public void AmountsAreGroupedTheSameOnEveryMachine()
+    {
+        var before = CultureInfo.CurrentCulture;
+        var comma = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        (comma.NumberFormat.NumberGroupSeparator, comma.NumberFormat.NumberDecimalSeparator) = (".", ",");
+        try
+        {
+            CultureInfo.CurrentCulture = comma;
+            Assert.Equal(["0", "20,000", "999,999"], new long[] { 0, 20_000, 999_999 }.Select(UICommonFunction.Get().GetPriceStr));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Theory]

@@ -104,6 +104,7 @@ public static class BattlePanelJourneys
         game.Click("Battle/Speed1");
         game.WaitFor("Battle/Speed2");
         Assert.Equal(1, Battle.GetSpeedLevel());
+        Assert.False(game.IsShown("Battle/Auto/Lock"));
         game.Click("Battle/Manual");
         game.WaitFor("Battle/AutoOn");
         game.Shot("battle-panel-auto");
@@ -122,6 +123,12 @@ public static class BattlePanelJourneys
         NetManager.Get().EnterCopyFight(FirstStage);
         game.WaitForTurn();
         Assert.Equal("Pause", game.TextOf("Battle/Exit/Caption"));
+
+        // Before the first stage is won auto is shut: the manual button wears the lock and says what opens it.
+        Assert.True(game.IsShown("Battle/Auto/Lock"));
+        game.Click("Battle/Manual");
+        game.WaitForText("Win stage 1-1 to unlock auto battle.");
+        Assert.False(game.IsShown("Battle/AutoOn"));
 
         game.Click("Battle/Exit");
         game.WaitFor("BattleExit");

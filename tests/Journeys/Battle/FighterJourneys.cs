@@ -164,7 +164,7 @@ public static class FighterJourneys
         string[] heroes = ["Aurel", "Bram", "Wren", "Maren"];
         Scenes.Load(TemplateDecoder.Parse($"""
             <Node>
-              <Camera tag="MainCamera" position="0 7.4 -13" rotation="24 0 0" fieldOfView="36" far="350" component="EdgeSmoothing"/>
+              <Camera tag="MainCamera" position="0 6.4 -14.8" rotation="22 0 0" fieldOfView="36" far="350" component="EdgeSmoothing"/>
               <Include template="{arena}"/>
               {string.Concat(heroes.Select((hero, slot) => Figure(hero, HeroPlace(slot), 1, 90)))}
               {string.Concat(enemies)}
@@ -177,7 +177,10 @@ public static class FighterJourneys
     private static string Figure(string name, string place, float scale, int turn = 270) =>
         $"""<Include template="{name}.prefab" position="{place}" rotation="0 {turn} 0" scale="{scale}"/>""";
 
-    private static string HeroPlace(int i) => i < 3 ? $"-2.5 0 {2.4 - (2.4 * i)}" : $"-5 0 {2.4 - (2.4 * (i - 3))}";
+    // The fight's own points (the stage fight-position table): two slanted ranks of three a side.
+    private static readonly string[] HeroPlaces = ["-2 0 2.1", "-2.8 0 0", "-3.6 0 -1.9", "-5.2 0 2.1", "-6 0 0", "-6.8 0 -1.9"];
 
-    private static string EnemyPlace(int i) => i < 3 ? $"2.5 0 {2.4 - (2.4 * i)}" : $"5 0 {2.4 - (2.4 * (i - 3))}";
+    private static string HeroPlace(int i) => HeroPlaces[i];
+
+    private static string EnemyPlace(int i) => HeroPlaces[i][1..];
 }

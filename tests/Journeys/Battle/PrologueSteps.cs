@@ -12,6 +12,7 @@ public static class PrologueSteps
         var battle = GameBattleMgr.Get();
         game.WaitUntil(() => battle.IsFakeBattle && battle.IsBattleStateOperate(), "the prologue's first turn", 90);
         game.Shot("prologue");
+        Assert.False(game.Log.Contains("showUI : CopyStory")); // the raiders taunt after their blow, not before the first wave
 
         foreach (var position in (int[])[2, 6, 4, 3, 1, 5])
         {

@@ -89,6 +89,26 @@ public static class ResultJourneys
         game.WaitFor("TopPanelMain");
     }
 
+    [Journey]
+    public static void ACountdownSkippedPastGoesAwayAndTheNextButtonStays(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(FirstStage);
+        game.Click("BattleResult/SkipFirst");
+        game.WaitUntil(() => Page?.m_AniState == P_BattleResult.AniState.State_PageEnd, "the end of the first page", 30);
+        game.Click("BattleResult/PageEnd/Continue");
+        game.Click("BattleResult/SkipSecond");
+        Assert.Equal(P_BattleResult.AniState.State_BtnClose, Page!.m_AniState);
+
+        // The countdown runs only while the buttons' own piece plays: skipped past it, it would stand at 3 for good.
+        game.Wait(4);
+        Assert.False(game.Sees("Next stage in"));
+        Assert.True(GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName));
+        game.Click("BattleResult/Buttons/#Next stage");
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 60);
+    }
+
     [Journey(Gallery = true)]
     public static void ALostFightShowsTheDefeatPageAndItsBackButtonLeavesTheFight(Game game)
     {

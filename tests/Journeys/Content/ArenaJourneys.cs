@@ -29,7 +29,7 @@ public static class ArenaJourneys
     }
 
     // The places of the fight layout: the front rank of three, then the rank behind, each slanting outward towards the camera.
-    private static readonly string[] s_ownPlaces = ["-2 0 1.65", "-2.8 0 0", "-3.6 0 -1.5", "-5.2 0 1.65", "-6 0 0", "-6.8 0 -1.5"];
+    private static readonly string[] s_ownPlaces = ["-2 0 2.1", "-2.8 0 0", "-3.6 0 -1.9", "-5.2 0 2.1", "-6 0 0", "-6.8 0 -1.9"];
 
     private static string OwnPlace(int i) => s_ownPlaces[i];
 

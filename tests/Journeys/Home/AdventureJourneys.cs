@@ -16,7 +16,7 @@ public static class AdventureJourneys
         Assert.Equal("Daily 12:00-14:00 and 20:00-22:00", game.TextOf("P_MaoXian/servicePvPBtn/OpenTime"));
 
         game.Click("P_MaoXian/towerButton");
-        game.WaitForText("This feature is not unlocked yet.");
+        game.WaitForText("Closed for now: the builders are still at work here.");
         game.Click("P_MaoXian/BackHome");
         game.WaitForGone("P_MaoXian");
         game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/Buildings/Hall"), "the town again");

@@ -47,6 +47,31 @@ public static class TaskJourneys
         game.Shot("home-tasks-moved");
     }
 
+    [Journey]
+    public static void TheHomeButtonAsksForTheTaskLineAgain(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
+        var lists = 0;
+        void Count(MainLineTaskInfo _) => lists++;
+        EventDispatcher.Add<MainLineTaskInfo>(EventKey.TaskEvent.TaskAcceptData, Count);
+        try
+        {
+            game.Click("Main/BtnAdventure");
+            game.WaitFor("P_MaoXian");
+            game.WaitForReplies();
+            var before = lists;
+            game.Click("P_MaoXian/BackHome");
+            game.WaitForGone("P_MaoXian");
+            game.WaitUntil(() => lists > before, "a new task list");
+        }
+        finally
+        {
+            EventDispatcher.Remove<MainLineTaskInfo>(EventKey.TaskEvent.TaskAcceptData, Count);
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void TheMarqueeAndTheTimedGiftShowAndTheGiftIsBought(Game game)
     {

@@ -24,7 +24,7 @@ public static class TownInputJourneys
 
         // A building whose window is not built says so, and the camera stays.
         game.ClickBuilding("Market");
-        game.WaitForText("This feature is not unlocked yet.");
+        game.WaitForText("Closed for now: the builders are still at work here.");
         game.Shot("town-closed-building", 0.2);
         Assert.True(Cameras.IsCameraIdle);
         Assert.Equal(start, Cameras.GetMainCameraParent().Position);

@@ -26,7 +26,6 @@ public static class PlayerJourneys
         Assert.Equal(Me.cardData.GetHaveUpBattleItems().Sum(card => card.fightval), Me.GetFightValue());
         Assert.Equal([true, true, true, false], Me.sectionData.GetSectionInfoBysecid(101)!.CopyofSec.Take(4).Select(stage => stage.unlock));
 
-        game.Log.Allow("wait list not null"); // three levels at once skip an announcement
         game.Server.Game.Reward(id, new Goods("P110001", 2), new Goods(Goods.Gold, 500), new Goods(Goods.PlayerExp, 120));
         game.WaitForText("Dewdrop Vial");
         game.Shot("reward");

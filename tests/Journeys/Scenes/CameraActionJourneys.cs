@@ -122,6 +122,36 @@ public static class CameraActionJourneys
     }
 
     [Journey]
+    public static void AMirroredFollowSetsTheMirrorStageAtTheActorsRootAndFollowsItsBone(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        var (bone, root) = (new Node("Bone") { Position = new Vector3(4, 5, 6) }, new Node("Root") { Position = new Vector3(10, 0, 0) });
+
+        // No mirror stage loaded: the actor's own bone.
+        Cameras.ExecuteAction(CameraActionType.FollowTarget, bone, true, root);
+        game.Step();
+        Assert.Equal(bone.Position, Mount.Position);
+
+        var stage = new Node("Mirror");
+        var player = stage.Add<ArtMirrorAniPlayer>();
+        player.m_Bind = new Node("MirrorBone") { LocalPosition = new Vector3(0, 2, -3) };
+        player.m_Bind.SetParent(stage);
+        player.Init();
+        try
+        {
+            Cameras.ExecuteAction(CameraActionType.FollowTarget, bone, true, root);
+            root.Position = new Vector3(20, 0, 0);
+            game.Step();
+            Assert.Equal((root.Position, new Vector3(20, 2, -3)), (stage.Position, Mount.Position));
+        }
+        finally
+        {
+            GameBattleMgr.Get().ClearMirrorAni();
+        }
+    }
+
+    [Journey]
     public static void TheBattleLayersSwapTheSceneryForItsStandInWhileASceneBuffShows(Game game)
     {
         game.Start();

@@ -25,6 +25,11 @@ public static class ChapterJourneys
         game.WaitFor("FuBen/NormalMap/Grid/0000");
         game.WaitForReplies();
 
+        // The server's red points mark the chapter whose first box waits, and only it.
+        Assert.True(game.IsShown("FuBen/NormalMap/Grid/0000/RedPoint/Dot"));
+        Assert.True(game.IsShown("FuBen/NormalMap/Grid/0001/RedPoint"));
+        Assert.False(game.IsShown("FuBen/NormalMap/Grid/0001/RedPoint/Dot"));
+
         var camera = CameraManager.Get().GetUICamera()!;
         var zoomed = false;
         game.HoldClockWhile(() =>
@@ -70,6 +75,7 @@ public static class ChapterJourneys
         game.Back();
         game.WaitFor("FuBen/NormalMap/Grid/0000");
         game.WaitUntil(() => Window.cantouch && camera.Size == 1, "the zoom back to the map");
+        Assert.False(RedPoint_RoleData.Get().BCardcodeContainsFuben("101", RedPointType.FuBen));
     }
 
     [Journey(Gallery = true)]

@@ -29,6 +29,7 @@ public static class StageJourneys
         game.WaitFor("FuBen/NormalMap/Grid/0000");
         game.WaitForReplies();
         game.Shot("stages-map");
+        var cardAt = Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0000")!);
 
         game.Click("FuBen/NormalMap/Grid/0000");
         game.WaitFor(Fight);
@@ -50,6 +51,12 @@ public static class StageJourneys
         Assert.StartsWith("1:", won.userStar);
         Assert.Equal("icon_star", Window.m_PanelNormalDetail.m_Cells[0].m_SprStar[0].SpriteName);
         game.Shot("stages-next");
+
+        // The page was left by a fight, not zoomed out of: the map still stands where it stood.
+        game.Back();
+        game.WaitUntil(() => Window.cantouch && !game.IsShown(Fight), "the map");
+        game.Wait(1);
+        Assert.Equal(cardAt, Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0000")!));
     }
 
     [Journey(Gallery = true)]
@@ -75,6 +82,11 @@ public static class StageJourneys
         Assert.Equal("3/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
         Assert.False(game.IsShown("FuBen/NormalDetail/Stage/Fight"));
         game.Shot("stages-elite-chapter");
+
+        // A locked elite stage names the campaign stage that opens it.
+        game.Click("FuBen/EliteDetail/Point2/Cell");
+        game.WaitForText("Win stage 1-4 of the campaign first.");
+        Assert.Equal(20101, Window.m_PanelCreamDetail.m_CopyInfo?.copyid);
 
         // A jump to a normal stage puts the elite page away.
         P_CopyUIMgr.Get().OpenAndJumpCopy("10102");
@@ -113,7 +125,7 @@ public static class StageJourneys
         game.Click("FuBen/NormalMap/Grid/0000");
         game.WaitFor(Fight);
         game.Click("FuBen/NormalDetail/Point2/Cell");
-        game.WaitForText("Win the stage before it first.");
+        game.WaitForText("Win stage 1-1 first.");
         Assert.Equal(10101, Window.m_PanelNormalDetail.m_CopyInfo?.copyid);
 
         game.Click("FuBen/NormalDetail/Stage/Sweep1");
@@ -131,6 +143,7 @@ public static class StageJourneys
         game.WaitUntil(() => CharMagr.MyData?.curPower == 2, "the stamina to run out");
         game.Click(Fight);
         game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count == 2, "the sources of stamina");
+        game.WaitForText("Not enough stamina: this stage needs 6 and you have 2.");
         game.Shot("stages-no-stamina");
         Assert.False(game.Log.Contains("[Send]: 121"));
 

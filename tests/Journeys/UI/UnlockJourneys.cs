@@ -44,8 +44,9 @@ public static class UnlockJourneys
         features.OnLoginInit();
         Assert.Equal((int)elite, features.QueryFuncPreview(1));
 
-        game.Log.Expect($"wait list not null -> {(int)sweep}");
+        // Skipping an announcement is normal on a jump: it is logged, and not as an error.
         CharMagr.MyData!.charLevel = 5;
+        Assert.True(game.Log.Contains($"wait list not null -> {(int)sweep}"));
         Assert.Equal([sweep, speed], new[] { sweep, elite, speed, skip }.Where(features.IsSystemOpened));
         Assert.Equal((false, (int)skip), (features.IsEmpty, features.QueryFuncPreview(5)));
 

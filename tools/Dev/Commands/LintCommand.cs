@@ -8,6 +8,6 @@ namespace Zoru.Dev.Commands;
 internal sealed class LintCommand : Command
 {
     public LintCommand()
-        : base("lint", "Checks the content against the code") =>
+        : base("lint", "Checks the content against the code, and the to-do notes") =>
         SetAction(_ => ContentLint.Run(Workspace.ContentSources, Workspace.BuiltContent));
 }

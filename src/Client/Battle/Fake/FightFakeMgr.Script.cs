@@ -10,6 +10,9 @@ public sealed partial class FightFakeMgr
     private const int Blocked = 2;
     private const int Normal = 3;
 
+    // Whose fighter acts or is hit: the total of a skill counts only what lands on the other side.
+    private const long OwnOwner = 1;
+
     private static readonly TeamRow[] OwnTeam =
     [
         new(2, "C0034", 2, 150000, [1034, 437, 432, 439], 1000),
@@ -109,6 +112,7 @@ public sealed partial class FightFakeMgr
         var one = new RoundAct.roundone
         {
             actno = side,
+            actid = OwnerOf(side),
             cardloc = position,
             fightinx = fightinx ?? position,
             skillid = skill,
@@ -125,17 +129,19 @@ public sealed partial class FightFakeMgr
 
     private static RoundAct.roundlink Link(int position, int skill, SkillHurt[] hits)
     {
-        var link = new RoundAct.roundlink { actno = OwnSide, cardloc = position, fightinx = position, skillid = skill };
+        var link = new RoundAct.roundlink { actno = OwnSide, actid = OwnOwner, cardloc = position, fightinx = position, skillid = skill };
         link.hurtlist.AddRange(hits);
         return link;
     }
 
     private static SkillHurt[] Hit(int side, int position, int fightinx, int remaining, params (int Type, int Hurt)[] pieces)
     {
-        var hurt = new SkillHurt { taractno = side, cardloc = position, fightinx = fightinx, curhp = remaining };
+        var hurt = new SkillHurt { taractno = side, tarid = OwnerOf(side), cardloc = position, fightinx = fightinx, curhp = remaining };
         hurt.curhurt.AddRange(pieces.Select(piece => new SkillHurt.damage { hurttype = piece.Type, behurt = piece.Hurt }));
         return [hurt];
     }
+
+    private static long OwnerOf(int side) => side == OwnSide ? OwnOwner : 0;
 
     private void Add(string key, params RoundAct.roundone[] entries) => allRoundActDict![key] = Record(entries);
 

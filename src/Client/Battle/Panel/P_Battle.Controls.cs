@@ -149,7 +149,10 @@ public partial class P_Battle
         var auto = row.auto is 0 or 1 && m_AutoFight && IsOpen(EnumFuncOpenType.Func_BattleAuto);
         m_BtnAuto.Node.SetActive(auto);
         m_BtnManual.Node.SetActive(row.auto is 0 or 2 && !m_AutoFight);
-        m_SprAutoLock.SetActive(auto && row.auto == 1);
+
+        // Forced auto shows the lock, and so does a manual button whose auto is not open yet: its click says when it opens.
+        var shut = row.auto == 0 && !m_AutoFight && !InPrologue && !IsOpen(EnumFuncOpenType.Func_BattleAuto);
+        m_SprAutoLock.SetActive((auto && row.auto == 1) || shut);
         if (row.auto == 0 && Battle.CheckBattleBtnTips((int)EnumFuncOpenType.Func_BattleAuto))
         {
             m_ObjAutoBtnTips.SetActive(true);

@@ -195,7 +195,12 @@ public sealed partial class P_BattleResult
             case AniState.State_TeamLvUp: Hide(m_ObjAniTeamUp); break;
             case AniState.State_SomeDown: JumpToEnd(m_ObjAniSomeDown); break;
             case AniState.State_Blood: JumpToEnd(m_ObjAniBlood); break;
-            case AniState.State_ReturnOrNext: JumpToEnd(m_ObjAniReturnOrNext); break;
+            case AniState.State_ReturnOrNext:
+                JumpToEnd(m_ObjAniReturnOrNext);
+
+                // The countdown only runs while its own piece plays: skipped past, it would stand still, so it goes.
+                _showNextLvlCountDown = false;
+                break;
             case AniState.State_BtnClose: JumpToEnd(m_ObjAniBtnClose); break;
         }
     }

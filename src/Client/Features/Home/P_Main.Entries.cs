@@ -19,10 +19,14 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(platform): m_FendalBtn (OnClickFendalBtn, its "Red" child), once the desktop has a web page of the platform to show
-    // TODO(card-growth): RoleBtn, SoulSwapBtn, LockGrowthBtn, HandBookBtn, strongerBtn; TODO(weapons): WeaponBtn
-    // TODO(bag): XiulianBtn; TODO(pvp): PvpBtn; TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
+    // TODO(card-growth): RoleBtn, SoulSwapBtn, LockGrowthBtn, HandBookBtn, strongerBtn
+    // TODO(weapons): WeaponBtn
+    // TODO(bag): XiulianBtn
+    // TODO(pvp): PvpBtn
+    // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
     // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
+    // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
+    // which only a mobile platform shows
     private void BindEntries()
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);

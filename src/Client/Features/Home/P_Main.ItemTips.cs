@@ -62,7 +62,7 @@ public partial class P_Main
         ZKLogger.Log(ZKDBGFlag.p3, $"   */*/*/*   arg1   :{boxCode},arg2   :{keyCode},arg3   :{cardCode}");
         if (boxCode != "")
         {
-            // TODO(recruit): RecritAnimationManager.ShowSoulStoneRecruit(cardCode, false), then show "RecritModel"
+            // TODO(recruiting): RecritAnimationManager.ShowSoulStoneRecruit(cardCode, false), then show "RecritModel"
         }
     }
 

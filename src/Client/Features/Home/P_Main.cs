@@ -29,10 +29,13 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(activities): the level gift and lucky moment entries (376, 343); TODO(leisure): the exploration entry; and with the first
-    // of the mail, bag and rank entries the top-right menu (Onactive, SetTopMenuAlwaysShow on "GuideEvent.ExcuteGroup", topRightRed)
-    // TODO(social): friendRed (331), the chat ticker's 290; TODO(pvp): the advert group (402, 421)
-    // TODO(activities): RequestSevenDay("99"), VipRefreshInfo; TODO(leisure): SendMsg_DiscoverInfo, ExploreRed
+    // TODO(activities): the level gift and lucky moment entries (376, 343)
+    // TODO(activities): with the first of the mail, bag and rank entries, the top-right menu (Onactive, SetTopMenuAlwaysShow on
+    // "GuideEvent.ExcuteGroup", topRightRed)
+    // TODO(activities): RequestSevenDay("99"), VipRefreshInfo
+    // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
+    // TODO(social): friendRed (331), the chat's red point (290)
+    // TODO(pvp): the advert group (402, 421)
     public override void OnShow()
     {
         base.OnShow();

@@ -11,7 +11,7 @@ public class PmainTrButtonHorn : Component
     public Node lineRoot2 = null!;
     public Node leftRoot = null!;
 
-    // TODO(social): EventReloadGrid, the two-line reflow of the top-right menu's grid, with that menu and its first entries
+    // TODO(activities): EventReloadGrid, the two-line reflow of the top-right menu's grid, with that menu and its first entries
     public void RefreshBtnsPosition()
     {
         if (GameTableMagr.Find<GameTable_Button>() is { } table)

@@ -111,11 +111,14 @@ public sealed class FuBenData : Singleton<FuBenData>
 
     public bool CheckPower(TableCopy.Copy copycfg)
     {
-        if ((Me?.curPower ?? 0) >= copycfg.paypower)
+        var stamina = Me?.curPower ?? 0;
+        if (stamina >= copycfg.paypower)
         {
             return true;
         }
 
+        // The remedies that follow say how to get stamina, not that it ran out.
+        PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Format("IDS_Stages_NoStamina", copycfg.paypower, stamina));
         CheckBuyPowerCount();
         return false;
     }

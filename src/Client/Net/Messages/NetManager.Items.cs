@@ -53,7 +53,7 @@ public partial class NetManager
             UIRoleData.Get()._CurCardcode = made.cardcode;
             EventDispatcher.Trigger(EventKey.BagEvent.ProcCardScuessful, made.cardcode, pending?.ItemCode);
 
-            // TODO(recruit): RecritAnimationManager.ShowRoleAni(made.cardcode) presents the new card over the role panel
+            // TODO(recruiting): RecritAnimationManager.ShowRoleAni(made.cardcode) presents the new card over the role panel
         }
 
         if (GuideController.Get().IsGuiding)
@@ -160,7 +160,7 @@ public partial class NetManager
         var code = first?.downcards.FirstOrDefault()?.cardcode ?? first?.myprops.FirstOrDefault()?.cardcode;
         if (code is not null)
         {
-            // TODO(recruit): RecritAnimationManager.ShowActorMain(code, 0) from the home screen's tip, else ShowActor(code, 0, "Bag")
+            // TODO(recruiting): RecritAnimationManager.ShowActorMain(code, 0) from the home screen's tip, else ShowActor(code, 0, "Bag")
             ZKLogger.Log($"chosen card {code} from {UICommonFunction.Get().GetInterfaceLocationName()}");
             if (GameUIManager.Get().IsWindowVisible(PageNameConst.bag))
             {

@@ -94,7 +94,7 @@ public sealed partial class SceneManager
             return UICommonFunction.Get().CanOpen(row.typeparam);
         }
 
-        UICommonFunction.Get().ToastNotOpen();
+        UICommonFunction.Get().ToastNotBuilt();
         return false;
     }
 

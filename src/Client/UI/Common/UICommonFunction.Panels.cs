@@ -10,7 +10,9 @@ public sealed partial class UICommonFunction
     private Node? _CatObj;
     private Node? _VelmoraObj;
 
-    // TODO(activities): OnActvityGoBtn(jump id); TODO(leisure): LoadBath, DestoreWenquan; TODO(social): ShowPrivateCaht, SetVipIcon
+    // TODO(activities): OnActvityGoBtn(jump id)
+    // TODO(leisure): LoadBath, DestoreWenquan
+    // TODO(social): ShowPrivateCaht, SetVipIcon
     // TODO(tower-maze): PlayWorldBossWarning
 
     /// <summary>Puts the town's cat and its sleeping drake on their points; a town without the points goes without them.</summary>
@@ -43,13 +45,16 @@ public sealed partial class UICommonFunction
 
     public void ToastNotOpen() => Toast("IDS_FunctionNotOpen");
 
-    /// <summary>Whether the "ui" table has the panel. If not, tells the player that the feature is not open.</summary>
+    /// <summary>Tells the player that a way in leads to nothing yet, so that no level or task will open it.</summary>
+    public void ToastNotBuilt() => Toast("IDS_FeatureNotBuilt");
+
+    /// <summary>Whether the "ui" table has the panel. If not, tells the player that it is not there yet.</summary>
     public bool CanOpen(string panel)
     {
         var exists = GameUIManager.Get().HasConfig(panel);
         if (!exists)
         {
-            ToastNotOpen();
+            ToastNotBuilt();
         }
 
         return exists;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.Client.UI;
 
 // Sprite names and the look of widgets.
@@ -92,7 +94,7 @@ public sealed partial class UICommonFunction
     {
         if (uiTexture?.Texture is { } texture
             && GetRole2DConfig2(texture.Name, pageName).Split(',', '|') is [var left, var bottom, var zoom]
-            && float.TryParse(left, out var x) && float.TryParse(bottom, out var y) && float.TryParse(zoom, out var scale) && scale > 0)
+            && Number(left) is { } x && Number(bottom) is { } y && Number(zoom) is { } scale and > 0)
         {
             uiTexture.Size = new Vector2(width, height) / scale;
             uiTexture.Node.LocalScale = new Vector3(scale, scale, 1);
@@ -101,7 +103,11 @@ public sealed partial class UICommonFunction
     }
 
     public bool CheckPackageConfigLevel(string itemCode, int level) =>
-        AskScript("LuaGameTable_Package", "CheckLevel", itemCode, level.ToString()) == "1";
+        AskScript("LuaGameTable_Package", "CheckLevel", itemCode, level.ToString(CultureInfo.InvariantCulture)) == "1";
+
+    // The scripts write their numbers the same on every machine.
+    private static float? Number(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : null;
 
     private static string CardFrame(int color) => string.Format(Tunable("CardQualityBG"), color);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.Client.UI;
 
 // Colours, names and amounts.
@@ -34,7 +36,9 @@ public sealed partial class UICommonFunction
     ];
 
     public string GetPriceStr(long price) =>
-        price < ShortenedFrom ? price.ToString("N0") : ZKLangurage.Format("IDS_NumTenThousand", (price / 1000).ToString("N0"));
+        price < ShortenedFrom
+            ? price.ToString("N0", CultureInfo.InvariantCulture)
+            : ZKLangurage.Format("IDS_NumTenThousand", (price / 1000).ToString("N0", CultureInfo.InvariantCulture));
 
     public string GetColorStrByColorNum(string? text, int colorNum) => $"[{ColorCode(colorNum)}]{text}[-]";
 

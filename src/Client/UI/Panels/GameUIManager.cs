@@ -331,8 +331,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         }
 
         UINotify.Get().SendNotification(GlobalUIEvent.EnterMainScene);
-
-        // TODO(activities): NetManager's task request
+        NetManager.Get().SendMsg_Task();
     }
 
     public void DestroyChildrenRootBG()

@@ -5,7 +5,6 @@ namespace Zoru.Client.UI;
 /// <summary>Keeps red points true between the server's lists, after the replies that change them.</summary>
 public class RedPointTrimData : Singleton<RedPointTrimData>
 {
-    private const int MainSection = 0;
     private const string NoLink = "@";
 
     private static RedPoint_RoleData Store => RedPoint_RoleData.Get();
@@ -23,9 +22,10 @@ public class RedPointTrimData : Singleton<RedPointTrimData>
         }
     }
 
+    /// <summary>Clears the chapters whose earned boxes are all opened; elite chapters carry the same mark.</summary>
     public void ResetFubenBoxRed()
     {
-        foreach (var chapter in GameTableMagr.Find<TableChapter>()?.GetChaptersBySecType(MainSection) ?? [])
+        foreach (var chapter in GameTableMagr.Find<TableChapter>()?.chapterList ?? [])
         {
             if (CharMagr.MyData?.sectionData.GetSectionInfoBysecid(chapter.secid) is { } progress && !HasReadyBox(progress.ifaward))
             {

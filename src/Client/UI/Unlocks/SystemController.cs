@@ -56,7 +56,7 @@ public class SystemController : Singleton<SystemController>
     public string UnlockText(string key, int id) =>
         GetSystemTableData(id) is { LvType: not (int)SystemTriggerMethod.COPYID } row ? ZKLangurage.Format(key, row.unlocklev) : "";
 
-    /// <summary>Tells the player what a closed feature needs. The key words it for a player level.</summary>
+    /// <summary>Tells the player what a closed feature needs. The key words it for a player level; a feature without a row has no way in yet.</summary>
     public void ExplainClosed(int id, string key = "IDS_TeamNeeds") =>
         PopMessageManager.GetInstance().ShowPopMessage(GetSystemTableData(id) switch
         {
@@ -64,6 +64,7 @@ public class SystemController : Singleton<SystemController>
             { LvType: (int)SystemTriggerMethod.UNIONLEVEL } row => ZKLangurage.Format("IDS_GuildLevelNeeds", row.unlocklev),
             { LvType: (int)SystemTriggerMethod.COPYID } row when GameTableMagr.Find<TableCopy>()?.GetCopy(row.unlocklev) is { } stage =>
                 ZKLangurage.Format("IDS_StageNeeds", stage.name),
+            null => ZKLangurage.Text("IDS_FeatureNotBuilt"),
             _ => ZKLangurage.Text("IDS_FunctionNotOpen"),
         });
 
@@ -143,7 +144,9 @@ public class SystemController : Singleton<SystemController>
         }
 
         EventDispatcher.Trigger(SystemRoleRefreshSystemView, id);
-        ZKLogger.LogErrorFormat("SystemController Exception: wait list not null -> {0}, 这种情况发生在跳级情况下。", id);
+
+        // A jump of several levels is a normal way to get here, so this is news, not an error.
+        ZKLogger.LogFormat("SystemController wait list not null -> {0}: opened unannounced, as several features came at once", id);
     }
 
     private void excute()

@@ -79,4 +79,18 @@ public sealed class StageRulesTests : EngineTest
     [InlineData("3::", "0,0,0")]
     public void BoxStatesComeFromTheChaptersAwardText(string award, string states) =>
         Assert.Equal(states, string.Join(',', award.Split(':', '|').Select(P_CopyNormalDetail.BoxState)));
+
+    [Theory]
+    [InlineData(102, false, 6)]
+    [InlineData(202, true, 3)]
+    [InlineData(103, false, 24)]
+    [InlineData(101, false, 15)]
+    [InlineData(205, true, 15)]
+    public void AChapterNotReachedCountsThreeStarsForEachOfItsStages(int chapter, bool elite, int most)
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Table<TableCopy>(
+            Wide((0, 10201), (1, 102)), Wide((0, 10202), (1, 102)), Wide((0, 20201), (1, 202))));
+        var item = elite ? new Node("Elite").Add<P_CopyCreamPanelItem>() : new Node("Normal").Add<P_CopyNormalPanelItem>();
+        Assert.Equal(most, item.MaxStarsUnreached(chapter));
+    }
 }

@@ -28,4 +28,16 @@ public sealed class ChapterBoxTests : ServerTest
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(190, login.rid, 101, 9));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(190, login.rid, 999, 1));
     }
+
+    [Fact]
+    public void AChapterIsBadgedWhileAnEarnedBoxIsNotOpened()
+    {
+        Server.StartWith(role => role.WinThrough(10103));
+        var (client, login) = NewPlayer();
+        string[] Badged() => [.. client.Ask<RedPoints>(265, 266, login.rid).rd.Where(point => point.redid == 0).Select(point => point.redcode!)];
+
+        Assert.Equal(["101"], Badged());
+        client.Ask<OpenBoxPack>(190, 191, login.rid, 101, 1);
+        Assert.Empty(Badged());
+    }
 }

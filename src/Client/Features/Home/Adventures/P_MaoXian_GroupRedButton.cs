@@ -81,7 +81,7 @@ public class P_MaoXian_GroupRedButton : Component
         var tooLow = row is null || (CharMagr.MyData?.charLevel ?? 0) < row.unlocklev;
         if (cover.Find("LockLb")?.Get<Label>() is { } level)
         {
-            level.Text = row is null ? ZKLangurage.Text("IDS_FunctionNotOpen") : ZKLangurage.Format("IDS_UnlockLevel", row.unlocklev);
+            level.Text = row is null ? ZKLangurage.Text("IDS_Adventure_Closed") : ZKLangurage.Format("IDS_UnlockLevel", row.unlocklev);
             level.Node.SetActive(tooLow);
         }
 
@@ -124,7 +124,7 @@ public class P_MaoXian_GroupRedButton : Component
     {
         var level = lockObj.Parent?.Find("LockLb");
         var message = level is { IsActive: true } && GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)EnumFuncOpenType.Func_BestDuel) is null
-            ? ZKLangurage.Text("IDS_FunctionNotOpen")
+            ? ZKLangurage.Text("IDS_FeatureNotBuilt")
             : UI_CommonFun.Get().GetInfocodeByID($"{(level is { IsActive: true } ? TooLowMessage : NotYetMessage)}");
         PopMessageManager.GetInstance().ShowPopMessage(message);
     }

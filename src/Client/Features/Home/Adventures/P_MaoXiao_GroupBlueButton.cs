@@ -132,7 +132,7 @@ public class P_MaoXiao_GroupBlueButton : Component
         }
         else
         {
-            UICommonFunction.Get().ToastNotOpen();
+            UICommonFunction.Get().ToastNotBuilt();
         }
     }
 }

@@ -79,10 +79,10 @@ public class PmainActivityGroup : Component
     private static void OnClickWorldBoss() => UICommonFunction.Get().Open(PageNameConst.WorldBoss);
 
     // TODO(pvp): NetManager.RequestServicePvP()
-    private static void OnClickServicePvP() => UICommonFunction.Get().ToastNotOpen();
+    private static void OnClickServicePvP() => UICommonFunction.Get().ToastNotBuilt();
 
     private static void OnClickMaze() => UICommonFunction.Get().Open(PageNameConst.Maze);
 
     // TODO(pvp): NetManager.SendMsg_GetBestDuelInfo()
-    private static void OnClickBestDuel() => UICommonFunction.Get().ToastNotOpen();
+    private static void OnClickBestDuel() => UICommonFunction.Get().ToastNotBuilt();
 }

@@ -273,10 +273,14 @@ public partial class P_Approach
                 GameUIManager.Get().OnEventHandler(Events.LimitActivityOpen, PageNameConst.P_LimitActivity, 5500);
                 break;
             case 3 or 6 or 9 or 10 or 11 or 12 or 14 or 17 or 21 or 22 or 23 or 24 or 26 or 27 or 28:
-                // TODO(shop, tower-maze, challenges, pvp, leisure): the mystery and points shops, the tower, exploring, the
-                // fate duel, befall, blood fight, link fight, cross-server and real-time PvP, the world boss, the best duel,
-                // the strength test and the two script pages send their own requests once those features are built
-                common.ToastNotOpen();
+                // These send their own requests once their features are here:
+                // TODO(shop): the mystery and points shops
+                // TODO(tower-maze): the tower
+                // TODO(leisure): exploring
+                // TODO(challenges): the fate duel, befall, blood fight, link fight, the world boss, the strength test
+                // TODO(pvp): cross-server and real-time PvP, the best duel
+                // TODO(activities): the two script pages
+                common.ToastNotBuilt();
                 break;
         }
 

@@ -12,7 +12,7 @@ public class P_CopyCreamPanelItem : P_CopyNormalPanelItem
 
     protected override int Kind => (int)CopyType.Type_Cream;
 
-    public override int MaxStarsUnreached(int secId) => secId switch
+    protected override int MaxStarsWithoutStages(int place) => place switch
     {
         1 => 9,
         >= 2 and <= 4 => 12,

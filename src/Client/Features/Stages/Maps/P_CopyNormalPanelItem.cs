@@ -20,8 +20,8 @@ public class P_CopyNormalPanelItem : Component, P_ChaptersFxUnlockInf
     public Sprite m_SprStar = null!;
     public Node m_perfect = null!;
 
-    /// <summary>Shown while one of the chapter's star boxes can be opened.</summary>
-    public Node m_ObjRedPoint = null!;
+    /// <summary>The chapter's red point, shown while one of its star boxes can be opened.</summary>
+    public P_FubenCell m_ObjRedPoint = null!;
 
     /// <summary>Label colours as RRGGBB: [0] for an unlocked chapter, [1] for a locked one.</summary>
     public List<string> m_Param = [];
@@ -50,12 +50,20 @@ public class P_CopyNormalPanelItem : Component, P_ChaptersFxUnlockInf
 
     protected virtual int Kind => (int)CopyType.Type_Normal;
 
-    /// <summary>The most stars of a chapter the player has not reached, which has no stages to count.</summary>
-    public virtual int MaxStarsUnreached(int secId) => secId switch
+    /// <summary>
+    /// The most stars of a chapter the player has not reached: three for each of its stages in the stage table. The
+    /// fixed figures stand only for a chapter that the table gives no stages, and are keyed by its place on the map.
+    /// </summary>
+    public int MaxStarsUnreached(int secId)
+    {
+        var stages = GameTableMagr.Find<TableCopy>()?.GetCopiesBySECID(secId).Count ?? 0;
+        return stages > 0 ? 3 * stages : MaxStarsWithoutStages(secId % 100);
+    }
+
+    protected virtual int MaxStarsWithoutStages(int place) => place switch
     {
         1 => 15,
         2 or 3 => 24,
-        4 => 30,
         _ => 30,
     };
 
@@ -86,7 +94,7 @@ public class P_CopyNormalPanelItem : Component, P_ChaptersFxUnlockInf
             unlock = false;
         }
 
-        m_ObjRedPoint.SetActive(unlock && sectionInfo.ifaward.Contains('1', StringComparison.Ordinal));
+        m_ObjRedPoint.InFo = sectionInfo;
     }
 
     public void SetLuck(bool unlocked)

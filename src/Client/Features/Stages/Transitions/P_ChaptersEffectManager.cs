@@ -45,6 +45,8 @@ public class P_ChaptersEffectManager : Component
     public P_Copy? m_pcopy;
     public List<float> listCameraArea = [];
     public Node? goChapter;
+
+    private Vector3? chapterGroupHome;
     public float fCameraSource = 1;
 
     /// <summary>What the zoom enlarges: widgets are drawn in screen units, whatever the UI camera's size.</summary>
@@ -152,9 +154,9 @@ public class P_ChaptersEffectManager : Component
 
         if (secType == NormalChapters && secInfoForDetailEnd is { } ended && IsGuildSec(ended.secId))
         {
-            ZKLogger.LogWarning("==== [ Excute Group = 17 ] ====");
-            // TODO(guide): GuideController.ExcuteGroup(GuideGroupAfterFirstChapter) once the guide's groups are built; until
-            // then every group is missing and the call would only log so
+            ZKLogger.Log(ZKDBGFlag.p3, "==== [ Excute Group = 17 ] ====");
+            // TODO(guide): GuideController.ExcuteGroup(GuideGroupAfterFirstChapter) once the guide's groups are here; before
+            // that, pushing the group would only store a step that nothing shows
         }
     }
 
@@ -181,6 +183,7 @@ public class P_ChaptersEffectManager : Component
         }
 
         uiCamera = goUICamera?.Get<Camera>() ?? uiCamera ?? CameraManager.Get().GetUICamera();
+        chapterGroupHome ??= goChapter?.LocalPosition;
         m_pcopy ??= Get<P_Copy>();
         tableChapter = GameTableMagr.Find<TableChapter>();
         playerId = CharMagr.Get().GetMySelf()?.serverID.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "";
@@ -229,6 +232,7 @@ public class P_ChaptersEffectManager : Component
             zoom = null;
             Zoomed?.LocalScale = Vector3.One;
             uiCamera?.Size = fCameraSource;
+            PlaceChapterGroup(0);
             Touch(true);
         }
     }
@@ -281,7 +285,7 @@ public class P_ChaptersEffectManager : Component
             GameUIManager.Get().OnEventHandler(open, PageNameConst.FuBen, valueButtonItem);
             uiCamera?.Size = fCameraSource;
             Zoomed?.LocalScale = Vector3.One;
-            goChapter?.LocalPosition = Vector3.Zero;
+            PlaceChapterGroup(0);
             FindTopCenter();
             FadeBars(forward: true, duration: null);
             chaptersEffect?.EventBoxEnable(false);
@@ -289,7 +293,7 @@ public class P_ChaptersEffectManager : Component
         });
         if (goChapter is not null)
         {
-            PositionTween.Begin(goChapter, fCameraSpeed, new Vector3(SlotPosition(chapter), 0, 0));
+            PositionTween.Begin(goChapter, fCameraSpeed, ChapterGroupHome + new Vector3(SlotPosition(chapter), 0, 0));
         }
 
         chaptersEffect?.EventBoxEnable(true);
@@ -308,8 +312,24 @@ public class P_ChaptersEffectManager : Component
         });
         if (goChapter is not null)
         {
-            goChapter.LocalPosition = new Vector3(SlotPosition(valueButtonItem), 0, 0);
-            PositionTween.Begin(goChapter, fCameraSpeed, Vector3.Zero);
+            goChapter.LocalPosition = ChapterGroupHome + new Vector3(SlotPosition(valueButtonItem), 0, 0);
+            PositionTween.Begin(goChapter, fCameraSpeed, ChapterGroupHome);
+        }
+    }
+
+    /// <summary>Where the layout puts the map's card group, which the zoom slides sideways from and back to.</summary>
+    private Vector3 ChapterGroupHome => chapterGroupHome ??= goChapter?.LocalPosition ?? Vector3.Zero;
+
+    /// <summary>
+    /// Puts the card group at its home, offset sideways, and stops its slide, which would otherwise land after the zoom
+    /// and leave the map shifted when the chapter's page is left by a fight rather than by the back button.
+    /// </summary>
+    private void PlaceChapterGroup(float offset)
+    {
+        if (goChapter is not null)
+        {
+            goChapter.Get<PositionTween>()?.Enabled = false;
+            goChapter.LocalPosition = ChapterGroupHome + new Vector3(offset, 0, 0);
         }
     }
 

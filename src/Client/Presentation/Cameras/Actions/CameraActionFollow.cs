@@ -34,9 +34,21 @@ public sealed class CameraActionFollow(CameraManager manager) : CameraActionBase
             return;
         }
 
-        // TODO(battle): the mirror player's root (GameBattleMgr.GetMirrorAniRoot) takes m_Root's pose, then the mount takes
-        // that of GameBattleMgr.GetMirrorAniBind
-        Place(Mount, m_Bind);
+        // A mirrored actor's camera clip plays on the mirror player, set down at the actor's root. Without that player
+        // (its asset not loaded) the actor's own bone is the best view there is.
+        var battle = GameBattleMgr.Get();
+        if (battle.GetMirrorAniRoot() is not { } root || battle.GetMirrorAniBind() is not { } bind)
+        {
+            Place(Mount, m_Bind);
+            return;
+        }
+
+        if (m_Root.IsAlive())
+        {
+            Place(root, m_Root);
+        }
+
+        Place(Mount, bind);
     }
 
     public override void Break()
