@@ -39,8 +39,16 @@ public static class RoadJourneys
         var (client, server) = Kept.Of(game, id);
         Assert.Equal(server, client);
         client.Save(game);
+        game.AssertNoCrashReport();
         game.QuitFromTheTown();
         Assert.Empty(game.ServerLog);
+    }
+
+    /// <summary>Errors are logged, in developer mode too, into the crash reports of the data folder.</summary>
+    public static void AssertNoCrashReport(this Game game)
+    {
+        var reports = new FileInfo(ZKBugReporter.ReportFile);
+        Assert.False(reports.Exists && reports.Length > 0, reports.Exists ? File.ReadAllText(reports.FullName) : "");
     }
 
     /// <summary>Only the road's start through the first stage's result, which the window test plays by the real mouse.</summary>
@@ -106,6 +114,8 @@ public static class RoadJourneys
         game.WaitFor("FuBen/NormalDetail/Stage/Fight");
         Assert.Equal("9/24", game.TextOf("FuBen/NormalDetail/Progress/Count"));
         game.Shot("road-chapter-again");
+        game.AssertNoCrashReport();
+        Assert.Empty(game.ServerLog);
     }
 
     /// <summary>As ./play starts the game: the prologue plays on a first start.</summary>

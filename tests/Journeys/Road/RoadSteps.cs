@@ -262,8 +262,8 @@ public static class RoadSteps
     /// </summary>
     public static void RunOutOfStaminaAndBuyMore(this Game game, long roleId)
     {
-        // TODO(look-story): the level-up gifts of stamina outgrow what chapter 1's stages and sweeps cost, so a new player
-        // never runs short on this road; till the stage costs are balanced the server's record is drained here.
+        // The level-up gifts of stamina outgrow what chapter 1's stages and sweeps cost, so a new player never runs short
+        // on this road; till the stage costs are balanced, the server's record is drained here.
         game.Server.Game.WithRole(roleId, role => role.Stamina.Value = EliteStamina - 1);
         game.Server.Game.Reward(roleId);
         game.WaitUntil(() => CharMagr.MyData!.curPower == EliteStamina - 1, "the stamina to run low");
