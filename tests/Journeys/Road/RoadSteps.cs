@@ -1,7 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Home;
-using Zoru.Client.Net;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
@@ -145,7 +144,7 @@ public static class RoadSteps
 
     /// <summary>
     /// From the first result on through the next stages, the auto button and the three-star wins, to the chapter's first star
-    /// box, then a sweep of a mastered stage.
+    /// box.
     /// </summary>
     public static void PlayOnToTheFirstStarBox(this Game game)
     {
@@ -173,7 +172,7 @@ public static class RoadSteps
         game.CloseRewards();
     }
 
-    /// <summary>Sweeps a stage won with three stars once, and ten times too when the level allows it.</summary>
+    /// <summary>Sweeps a stage won with three stars once; sweeping ten at a time opens at level 8, beyond this road.</summary>
     public static void SweepAMasteredStage(this Game game)
     {
         game.Click($"{Detail}/Point3/Cell");
