@@ -11,10 +11,12 @@ public static class GameSetup
     public static HostFolders ClientFolders(string dataFolder, string? package = null) =>
         new(Directory.CreateDirectory(Path.Combine(dataFolder, "client")).FullName, package ?? Workspace.Package);
 
-    public static LocalServerOptions ServerOptions(string dataFolder) => new()
+    /// <param name="package">The packaged content that the client starts from; the sample game's by default. The server
+    /// offers that one, so that its update does not take the client back to another.</param>
+    public static LocalServerOptions ServerOptions(string dataFolder, string? package = null) => new()
     {
         DataFolder = Path.Combine(dataFolder, "server"),
-        PackageFolder = Path.Combine(Workspace.Package, "res", "android"),
+        PackageFolder = Path.Combine(package is null ? Workspace.Package : Path.GetFullPath(package), "res", "android"),
     };
 
     public static ClientSettings Settings(Uri versionServer, string? scriptKey = null) => new()

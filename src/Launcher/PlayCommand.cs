@@ -115,7 +115,7 @@ public sealed class PlayCommand : RootCommand
             Workspace.BuildContent();
         }
 
-        using var server = address is null ? LocalServerHost.Start(GameSetup.ServerOptions(data)) : null;
+        using var server = address is null ? LocalServerHost.Start(GameSetup.ServerOptions(data, content)) : null;
         var developer = arguments.GetValue(_developer);
         var settings = GameSetup.Settings(address ?? server!.Url, arguments.GetValue(_scriptKey)) with
         {

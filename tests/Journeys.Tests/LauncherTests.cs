@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Zoru.Launcher;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Tests;
 
@@ -39,6 +40,18 @@ public sealed class LauncherTests : IDisposable
             Directory.GetFiles(package, "Updater.prefab", SearchOption.AllDirectories).Single(),
             "<?source Updater.xml?><Canvas>\n<Label sparkle='true'/>\n</Canvas>");
         await AssertFails(Launch("--content", package), "Updater.xml:2:");
+    }
+
+    [Fact]
+    public void TheLocalServerOffersThePackagedContentThatThePlayerStartsFrom()
+    {
+        var package = Path.Combine(_data.FullName, "package");
+        var config = Directory.CreateDirectory(Path.Combine(package, "res", "android", "config")).FullName;
+        File.WriteAllText(Path.Combine(config, "versionmake"), "1.0.3.7");
+        File.WriteAllText(Path.Combine(config, "fileslist.txt"), "");
+
+        Assert.Equal("1.0.3.7", ReleaseStore.Of(GameSetup.ServerOptions(_data.FullName, package)).CurrentVersion);
+        Assert.NotEqual("1.0.3.7", ReleaseStore.Of(GameSetup.ServerOptions(_data.FullName)).CurrentVersion);
     }
 
     private ProcessStartInfo Launch(params string[] options) =>

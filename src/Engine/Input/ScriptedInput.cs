@@ -32,6 +32,9 @@ public sealed class ScriptedInput
         Release();
     }
 
+    /// <summary>Any change at all, for things that a player does within one frame.</summary>
+    public void Frame(Action<InputState> change) => _frames.Enqueue(change);
+
     public void TurnWheel(float notches) => _frames.Enqueue(input => input.Wheel = notches);
 
     public void Type(string text) => _frames.Enqueue(input => input.TypedText = text);

@@ -95,4 +95,23 @@ public sealed class ControlTests : UITest
         Assert.Single(user.Node.GetInParent<Recorder>()!.Calls);
         Assert.False(user.Hint!.Node.IsActive);
     }
+
+    [Fact]
+    public void ALetterTypedAsAnotherFieldIsPressedStaysInTheFieldItWasTypedIn()
+    {
+        Load("<Column><TextField name='User'/><TextField name='Secret' password='true'/></Column>");
+        var (user, secret) = (Find<TextField>("User"), Find<TextField>("Secret"));
+        var next = RectOf("Secret").Center;
+
+        Click("User");
+        Play(input =>
+        {
+            input.Type("fighter");
+            input.Frame(state => (state.TypedText, state.PointerPosition, state.PointerHeld) = ("1", Pixel(next.X, next.Y), true));
+            input.Release();
+            input.Type("key");
+        });
+
+        Assert.Equal(("fighter1", "key"), (user.Value, secret.Value));
+    }
 }

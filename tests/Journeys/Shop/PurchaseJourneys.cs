@@ -64,10 +64,19 @@ public static class PurchaseJourneys
         game.Click("P_BuyTwo/Plus");
         game.Click("P_BuyTwo/Buy");
         CloseRewards(game);
-        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf("P_BuyTwo/Quantity") == "Quantity 0 of 0", "no purchase left");
-        Assert.Equal((480, 4), (me.curPower, me.buyPower));
+        // The last purchase leaves nothing to choose, so the quantity window closes rather than open empty.
+        game.WaitUntil(() => me.buyPower == 4, "the last purchases");
+        game.WaitForGone("P_BuyTwo");
+        Assert.Equal(480, me.curPower);
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+        game.WaitForText("Stamina: none left today. A higher VIP level allows more.");
+        Assert.False(game.IsShown("P_BuyTwo"));
+        game.Click("#Back");
 
-        // A drag makes the quantity one even then, but nothing is bought beyond the day's limit.
+        // Opened all the same, it offers none; a drag makes the quantity one, but nothing is bought beyond the limit.
+        GameUIManager.Get().Show(P_BuyTwo.PanelName);
+        GameUIManager.Get().OnEventHandler((int)GOLDANDPOWER.POWERNUM, P_BuyTwo.PanelName);
+        game.WaitUntil(() => game.IsShown("P_BuyTwo") && game.TextOf("P_BuyTwo/Quantity") == "Quantity 0 of 0", "no purchase left");
         game.Drag("P_BuyTwo/Slider", new Vector2(-400, 0));
         game.Click("P_BuyTwo/Buy");
         game.WaitForText("Stamina: none left today. A higher VIP level allows more.");

@@ -156,7 +156,9 @@ public static class StageJourneys
         game.Wait(3);
         game.Click("#OK");
         game.WaitForGone("CommonReward");
-        game.Click("P_BuyTwo/CloseButton");
+
+        // That was all of the day's purchases: the quantity window has nothing more to offer and is gone.
+        Assert.Equal(CharMagr.MyData!.buyPower, UICommonFunction.Get().GetCurVipInfo()!.buypowernum);
         game.WaitForGone("P_BuyTwo");
         game.Click("Approach/CloseButton");
         game.WaitForGone("Approach");

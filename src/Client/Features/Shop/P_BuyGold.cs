@@ -299,6 +299,14 @@ public class P_BuyGold : PanelBase
 
     private void Bought(int type)
     {
+        // The last purchase of the day leaves nothing to choose: the quantity window closes instead of opening empty.
+        if (type != (int)BuyResourceMgr.BuyResType.RES_GOLD && BuyResourceMgr.ExhaustedToday((BuyResourceMgr.BuyResType)type) is not null)
+        {
+            GameUIManager.Get().HideIfVisible(P_BuyTwo.PanelName);
+            UpdateActive();
+            return;
+        }
+
         ShowPanel(type);
         if (type == (int)BuyResourceMgr.BuyResType.RES_GOLD)
         {

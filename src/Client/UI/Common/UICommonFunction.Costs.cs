@@ -77,13 +77,13 @@ public sealed partial class UICommonFunction
     }
 
     // TODO(shop): NetManager.SendMsg_chargeInfo() in place of the toast
-    public void OnShowPayPanel() => ToastNotOpen();
+    public void OnShowPayPanel() => ToastNotBuilt();
 
     public void OnItemNewTipsMessageBox() => MessageBox.GetInstance().ShowMessageBox(
         Infocode(ShopQuestion), "", ButtonStyle.BUTTON_OKCANLE, GoShop, Infocode(ShopOkText), Infocode(ShopCancelText), []);
 
     // TODO(shop): on Cancel, and on OK while Func_Shop_Mystery is open, GameShopMagr.GetShopLogic(MesteryShop).ShowShopPanel()
-    public void GoShop(ButtonIndex index, object[]? obj) => ToastNotOpen();
+    public void GoShop(ButtonIndex index, object[]? obj) => ToastNotBuilt();
 
     public void ShowRechargeNetDelayWaiting()
     {

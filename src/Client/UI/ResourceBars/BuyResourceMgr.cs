@@ -30,6 +30,26 @@ public sealed class BuyResourceMgr : Singleton<BuyResourceMgr>
         }
     }
 
+    /// <summary>The text key of the resource's name once the day's purchases of it are spent; null while some are left.</summary>
+    public static string? ExhaustedToday(BuyResType type)
+    {
+        var common = UICommonFunction.Get();
+        if (common.GetCharDatMe() is not { } me)
+        {
+            return null;
+        }
+
+        var vip = common.GetCurVipInfo();
+        return type switch
+        {
+            BuyResType.RES_GOLD when me.buyGold >= vip?.buygoldNum => "IDS_GoldCOINS",
+            BuyResType.RES_POWER when me.buyPower >= vip?.buypowernum => "IDS_Powers",
+            BuyResType.RES_SKILL when me.buySkillPoint >= vip?.iBuySkillCount => "IDS_SkillPoints",
+            BuyResType.RES_FINDPOW when me.CurFindPowCount >= vip?.findPowCount => "IDS_ExplorePoints",
+            _ => null,
+        };
+    }
+
     public void ShowBuyResPanel(BuyResType type)
     {
         var common = UICommonFunction.Get();
@@ -38,16 +58,7 @@ public sealed class BuyResourceMgr : Singleton<BuyResourceMgr>
             return;
         }
 
-        var vip = common.GetCurVipInfo();
-        var exhausted = type switch
-        {
-            BuyResType.RES_GOLD when me.buyGold >= vip?.buygoldNum => "IDS_GoldCOINS",
-            BuyResType.RES_POWER when me.buyPower >= vip?.buypowernum => "IDS_Powers",
-            BuyResType.RES_SKILL when me.buySkillPoint >= vip?.iBuySkillCount => "IDS_SkillPoints",
-            BuyResType.RES_FINDPOW when me.CurFindPowCount >= vip?.findPowCount => "IDS_ExplorePoints",
-            _ => null,
-        };
-        if (exhausted is null)
+        if (ExhaustedToday(type) is not { } exhausted)
         {
             OpenBuyResPanel(type);
         }

@@ -13,6 +13,8 @@ public class TextField : PointerHandler
     private int _selectionStart;
     private float _sinceEdit;
     private int _focusFrame;
+    private int _blurFrame = -1;
+    private int _readFrame = -1;
 
     /// <summary>The field that has the keyboard, if any.</summary>
     public static TextField? Focused => Pointer.Selected.OrNull()?.Get<TextField>() is { IsRunning: true } focused ? focused : null;
@@ -54,6 +56,12 @@ public class TextField : PointerHandler
 
     public override void OnSelect(bool selected)
     {
+        if (!selected)
+        {
+            _blurFrame = Clock.FrameCount;
+            return;
+        }
+
         _focusFrame = Clock.FrameCount;
         MoveCaret(_value.Length, extend: false);
     }
@@ -95,8 +103,10 @@ public class TextField : PointerHandler
     protected override void OnUpdate()
     {
         // The key that moved the focus here is not meant for this field.
-        if (IsFocused && Pointer.InputEnabled && _focusFrame != Clock.FrameCount)
+        var frame = Clock.FrameCount;
+        if (IsFocused && Pointer.InputEnabled && _focusFrame != frame)
         {
+            _readFrame = frame;
             _sinceEdit += Clock.UnscaledDeltaTime;
             if (Input.KeyHeld(KeyCode.Control) && !Input.KeyHeld(KeyCode.Alt))
             {
@@ -106,6 +116,12 @@ public class TextField : PointerHandler
             {
                 ReadTyping();
             }
+        }
+        else if (_blurFrame == frame && _readFrame != frame && !IsFocused && Pointer.InputEnabled)
+        {
+            // A press elsewhere took the focus before this field read the frame: what was typed with it was typed here.
+            _readFrame = frame;
+            Insert(Input.TypedText);
         }
 
         ShowCaret();

@@ -151,18 +151,18 @@ public class P_MaoXian_GroupRedButton : Component
     public void OnClickCollegeFightBtn() => UICommonFunction.Get().Open(PageNameConst.P_Ghost);
 
     // TODO(pvp): NetManager.SendMsg_GetBestDuelInfo()
-    public void OnClickBestDuelBtn() => UICommonFunction.Get().ToastNotOpen();
+    public void OnClickBestDuelBtn() => UICommonFunction.Get().ToastNotBuilt();
 
     // TODO(pvp): NetManager.RequestSyncPvP()
-    public void OnClickSyncPVPBtn() => UICommonFunction.Get().ToastNotOpen();
+    public void OnClickSyncPVPBtn() => UICommonFunction.Get().ToastNotBuilt();
 
     // TODO(pvp): NetManager.RequestServicePvP()
-    public void OnClickServicePvP() => UICommonFunction.Get().ToastNotOpen();
+    public void OnClickServicePvP() => UICommonFunction.Get().ToastNotBuilt();
 
     public void OnClickMaze() => UICommonFunction.Get().Open(PageNameConst.Maze);
 
     // TODO(challenges): NetManager.OpenPowerHouseTrial()
-    public void OnClickStrongTest() => UICommonFunction.Get().ToastNotOpen();
+    public void OnClickStrongTest() => UICommonFunction.Get().ToastNotBuilt();
 
     protected override void OnDestroy() => RemoveTimer();
 
