@@ -279,7 +279,8 @@ public static class RoadSteps
         game.CloseRewards();
         game.WaitUntil(() => CharMagr.MyData.curPower > stamina, "the stamina bought");
         Assert.Equal(game.Server.Game.WithRole(roleId, role => role.Stamina.Value), CharMagr.MyData.curPower);
-        game.Click("P_BuyTwo/CloseButton");
+        // The window opened at all of the day's purchases; with none left, it closes by itself.
+        Assert.Equal(UICommonFunction.Get().GetCurVipInfo()!.buypowernum, CharMagr.MyData.buyPower);
         game.WaitForGone("P_BuyTwo");
         game.Click("Approach/CloseButton");
         game.WaitForGone("Approach");
