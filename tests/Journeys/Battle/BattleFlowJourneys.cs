@@ -6,6 +6,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.Battle;
 using Zoru.Client.Net;
 using Zoru.Client.UI;
+using Zoru.Journeys.App;
 using WireFighter = PacketObject.S2C.Fighter;
 
 namespace Zoru.Journeys.Battle;
@@ -241,6 +242,31 @@ public static class BattleFlowJourneys
         Assert.Equal(3, Battle.GetAllActorList().Count);
         Assert.Equal(2, Battle.GetCurRound());
         Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.Loading));
+    }
+
+    /// <summary>A fight left running when the game was closed comes back on the next start, under its own stage's name.</summary>
+    [Journey(Runs = 2)]
+    public static void AFightLeftRunningComesBackOnTheNextStartUnderItsStage(Game game)
+    {
+        if (game.Run == 1)
+        {
+            game.SignIn();
+            game.WaitFor("TopPanelMain");
+            NetManager.Get().EnterCopyFight(Stage);
+            game.WaitUntil(() => Battle.IsBattleStateOperate(), "the first turn", 120);
+            return;
+        }
+
+        // This start never passed the stage window: the panel still names the stage it restores.
+        game.Start();
+        game.WaitForMainLoop();
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        game.WaitUntil(() => Battle.IsBattleStateOperate(), "the restored fight's turn", 120);
+        Assert.True(game.Log.Contains("id = 98"));
+        Assert.Equal("Stage 1-1", game.TextOf("Battle/Stage"));
+        game.LeaveFight();
     }
 
     private static EnterCopy StartOf(long id)

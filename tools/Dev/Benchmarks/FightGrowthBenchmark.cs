@@ -4,6 +4,8 @@ using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Resources;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Engine.UI;
 using Zoru.Journeys;
@@ -95,6 +97,13 @@ internal sealed class FightGrowthBenchmark : IBenchmark
         game.Wait(1);
         battle.QuitFightWhenEnd();
         game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 120);
+
+        // A story fight leads back to its stage on the chapter map, whose home button goes on to the town.
+        if (GameUIManager.Get().IsWindowVisible(PageNameConst.FuBen))
+        {
+            GameUIManager.Get().OnClickHome();
+        }
+
         game.WaitFor("TopPanelMain");
         game.Wait(1);
         return turns;

@@ -150,7 +150,8 @@ public partial class P_Battle
     private void ShowCurCopy()
     {
         m_LabCurCopy.Text = "";
-        var stage = GameData.FubenCopyID;
+        // The fight's own stage: a fight restored after a relogin was never entered from the stage window.
+        var stage = Battle.firstMsg?.m_CopyID ?? GameData.FubenCopyID;
         var type = Battle.GetBattleType();
         var row = GameTableMagr.Find<TableCopy>()?.GetCopy(stage);
         if (row is not null && ((!InPrologue && type == BattleType.Type_PVE) || type == BattleType.Type_Elite))
