@@ -169,6 +169,28 @@ public static class StageJourneys
         game.WaitForGone("FuBen");
     }
 
+    [Journey]
+    public static void TheTownNamesItsBuildingsAgainAfterAFight(Game game)
+    {
+        game.EnterTown();
+        Assert.True(game.IsShown("Main/Buildings/Hall"));
+        game.ClickBuilding("Dock");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor(Fight);
+        game.Click(Fight);
+        game.FightToTheEnd();
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor(Fight);
+
+        game.Click("FuBen/Home");
+        game.WaitForGone(Fight);
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/Buildings/Hall"), "the town's name plates", 20);
+        game.Shot("town-after-fight");
+        Assert.True(game.IsShown("Main/Buildings/Barracks"));
+    }
+
     /// <summary>Takes the normal skill on every turn of the player up to the result.</summary>
     private static void FightToTheEnd(this Game game)
     {
