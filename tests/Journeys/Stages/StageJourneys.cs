@@ -31,6 +31,9 @@ public static class StageJourneys
         game.Shot("stages-map");
         var cardAt = Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0000")!);
 
+        // Three chapters on a page of five stand centred, not crowded on its left.
+        Assert.Equal(game.ScreenSize.Width / 2f, Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0001")!).X, 1f);
+
         game.Click("FuBen/NormalMap/Grid/0000");
         game.WaitFor(Fight);
         Assert.Equal(10101, Window.m_PanelNormalDetail.m_CopyInfo?.copyid);
