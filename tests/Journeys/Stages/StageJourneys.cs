@@ -31,6 +31,9 @@ public static class StageJourneys
         game.Shot("stages-map");
         var cardAt = Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0000")!);
 
+        // Three chapters on a page of five stand centred, not crowded on its left.
+        Assert.Equal(game.ScreenSize.Width / 2f, Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0001")!).X, 1f);
+
         game.Click("FuBen/NormalMap/Grid/0000");
         game.WaitFor(Fight);
         Assert.Equal(10101, Window.m_PanelNormalDetail.m_CopyInfo?.copyid);
@@ -179,6 +182,28 @@ public static class StageJourneys
         game.WaitFor("FuBen/NormalMap/Grid/0000");
         game.Click("FuBen/BackButton");
         game.WaitForGone("FuBen");
+    }
+
+    [Journey]
+    public static void TheTownNamesItsBuildingsAgainAfterAFight(Game game)
+    {
+        game.EnterTown();
+        Assert.True(game.IsShown("Main/Buildings/Hall"));
+        game.ClickBuilding("Dock");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor(Fight);
+        game.Click(Fight);
+        game.FightToTheEnd();
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor(Fight);
+
+        game.Click("FuBen/Home");
+        game.WaitForGone(Fight);
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/Buildings/Hall"), "the town's name plates", 20);
+        game.Shot("town-after-fight");
+        Assert.True(game.IsShown("Main/Buildings/Barracks"));
     }
 
     /// <summary>Takes the normal skill on every turn of the player up to the result.</summary>
