@@ -3,6 +3,7 @@ using System.Numerics;
 using SkiaSharp;
 using Zoru.Engine;
 using Zoru.Engine.UI;
+using Zoru.Journeys.Road;
 using Zoru.Launcher;
 
 namespace Zoru.Journeys.Tests;
@@ -48,6 +49,21 @@ public sealed class WindowTests : IDisposable
         Send("windowfocus", "%1", "key", "--window", "0", "W", "r", "e", "n");
         game.WaitForText("Wren");
         game.Finish();
+    }
+
+    /// <summary>
+    /// The built game from its logo through the prologue and the registration to the first story stage's result page, every
+    /// click and key sent by the window system to where the buttons stand on screen.
+    /// </summary>
+    [Fact]
+    public void ANewPlayerWinsTheFirstStageWithTheWindowSystemsMouse()
+    {
+        Workspace.BuildContent();
+        var shots = Directory.CreateTempSubdirectory("zoru-shots-");
+        var (passed, output) = Journey.Named($"{nameof(RoadJourneys)}.{nameof(RoadJourneys.ANewPlayerWinsTheFirstStage)}")
+            .Play(shots.FullName, windowSize: "960x540", realInput: true);
+        shots.Delete(recursive: true);
+        Assert.True(passed, output);
     }
 
     private static SKColor TopLeftPixel() => Pixel(50, 50);

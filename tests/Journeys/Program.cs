@@ -12,6 +12,7 @@ using var game = new Game(dataFolder)
 {
     Run = int.Parse(run),
     InWindow = shotFolder.Length > 0,
+    RealInput = shotFolder.Length > 0 && Environment.GetEnvironmentVariable(Journey.RealInputVariable) == "1",
     ShotFolder = shotFolder.Length > 0 ? shotFolder : null,
     ScreenSize = (size[0], size[1]),
 };

@@ -48,12 +48,20 @@ public sealed partial class Game
 
     public void ClickAt(Vector2 screenPosition)
     {
+        if (RealInput)
+        {
+            WindowSystem.Click(screenPosition);
+            Step(SettleFrames);
+            return;
+        }
+
         Input.Click(screenPosition);
         PlayInput();
     }
 
     public void Hold(string target, double seconds)
     {
+        ScriptedOnly(nameof(Hold));
         Input.Press(Reach(target));
         Wait(seconds);
         Input.Release();
@@ -70,6 +78,7 @@ public sealed partial class Game
 
     public void Drag(Vector2 from, Vector2 to)
     {
+        ScriptedOnly(nameof(Drag));
         Input.Drag(from, to);
         PlayInput();
     }
@@ -78,6 +87,18 @@ public sealed partial class Game
     public void Type(string target, string text)
     {
         Click(target);
+        if (RealInput)
+        {
+            var field = WaitFor(target).GetInChildren<TextField>() ?? throw new JourneyException($"'{target}' has no text field");
+            WaitUntil(() => field.IsFocused, $"'{target}' to take the keys");
+            // A frame that sees the control key held takes no letters.
+            WindowSystem.Keys("ctrl+a", "BackSpace");
+            Step(SettleFrames);
+            WindowSystem.Type(text);
+            WaitUntil(() => field.Value == text, $"'{target}' to hold the text typed");
+            return;
+        }
+
         Input.Tap(KeyCode.Control, KeyCode.A);
         Input.Tap(KeyCode.Backspace);
         Input.Type(text);
@@ -86,6 +107,13 @@ public sealed partial class Game
 
     public void Back()
     {
+        if (RealInput)
+        {
+            WindowSystem.Keys("Escape");
+            Step(SettleFrames);
+            return;
+        }
+
         Input.Tap(KeyCode.Escape);
         PlayInput();
     }
@@ -154,6 +182,15 @@ public sealed partial class Game
         }
 
         return PositionOf(node!);
+    }
+
+    // A drag or a hold is played over several frames, which the window system's events sent between two frames cannot be.
+    private void ScriptedOnly(string action)
+    {
+        if (RealInput)
+        {
+            throw new JourneyException($"{action} is played by scripted input only");
+        }
     }
 
     private void PlayInput()

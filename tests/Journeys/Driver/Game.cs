@@ -28,6 +28,9 @@ public sealed partial class Game(string dataFolder) : IDisposable
 
     public string? ShotFolder { get; init; }
 
+    /// <summary>The window draws every frame, as it does for a player, and not only those that a shot keeps.</summary>
+    public bool DrawsEveryFrame { get; init; }
+
     public (int Width, int Height) ScreenSize { get; init; } = (1280, 720);
 
     public ErrorWatch Log { get; } = new();
@@ -143,7 +146,7 @@ public sealed partial class Game(string dataFolder) : IDisposable
                 Time = Time,
                 Input = RealInput ? null : Input,
             };
-            _host = new DesktopHost(options) { DrawsFrames = RealInput };
+            _host = new DesktopHost(options) { DrawsFrames = RealInput || DrawsEveryFrame };
         }
         else
         {

@@ -21,8 +21,15 @@ public sealed record Journey(MethodInfo Method, JourneyAttribute Traits)
 
     public static Journey Named(string name) => All.Single(journey => journey.Name == name);
 
-    /// <summary>Plays the journey in child processes on content that is already built: headless, or in the window to take shots.</summary>
-    public (bool Passed, string Output) Play(string? shotFolder = null, string windowSize = "1280x720", TimeSpan? limit = null)
+    /// <summary>Set in a journey's process when its window reads the window system's mouse and keyboard.</summary>
+    public const string RealInputVariable = "ZORU_REAL_INPUT";
+
+    /// <summary>
+    /// Plays the journey in child processes on content that is already built: headless, or in the window to take shots,
+    /// where real input has the clicks sent through the window system.
+    /// </summary>
+    public (bool Passed, string Output) Play(
+        string? shotFolder = null, string windowSize = "1280x720", TimeSpan? limit = null, bool realInput = false)
     {
         var data = Directory.CreateTempSubdirectory("zoru-journey-");
         try
@@ -30,7 +37,7 @@ public sealed record Journey(MethodInfo Method, JourneyAttribute Traits)
             var result = (Passed: true, Output: "");
             for (var run = 1; run <= Traits.Runs && result.Passed; run++)
             {
-                var (passed, output) = Spawn([Name, data.FullName, $"{run}", windowSize, shotFolder ?? ""], limit ?? s_limit);
+                var (passed, output) = Spawn([Name, data.FullName, $"{run}", windowSize, shotFolder ?? ""], limit ?? s_limit, realInput);
                 result = (passed, result.Output + output);
             }
 
@@ -42,13 +49,18 @@ public sealed record Journey(MethodInfo Method, JourneyAttribute Traits)
         }
     }
 
-    private static (bool Passed, string Output) Spawn(string[] arguments, TimeSpan limit)
+    private static (bool Passed, string Output) Spawn(string[] arguments, TimeSpan limit, bool realInput)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(Journey).Assembly.Location, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        if (realInput)
+        {
+            start.Environment[RealInputVariable] = "1";
+        }
+
         using var process = Process.Start(start)!;
         var (output, errors) = (process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
         var ended = process.WaitForExit(limit);

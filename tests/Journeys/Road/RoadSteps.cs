@@ -1,9 +1,11 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Home;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.LocalServer;
 using Zoru.Journeys.Battle;
 using Zoru.Journeys.Home;
 
@@ -13,6 +15,13 @@ namespace Zoru.Journeys.Road;
 public static class RoadSteps
 {
     public const int FirstStage = 10101;
+    private const int SecondStage = 10102;
+    private const int ThirdStage = 10103;
+    private const int FirstElite = 20101;
+    private const int FirstChapter = 101;
+    private const int LevelUpStamina = 20;
+    private const int StageStamina = 6;
+    private const int EliteStamina = 12;
     private const string Detail = "FuBen/NormalDetail";
     private const string Fight = $"{Detail}/Stage/Fight";
     private const int TurnsByHand = 3;
@@ -131,5 +140,241 @@ public static class RoadSteps
         Assert.StartsWith("1:", CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(stage)!.userStar);
         game.Shot($"road-result-{stage}", 0);
         return page;
+    }
+
+    /// <summary>
+    /// From the first result on through the next stages, the auto button and the three-star wins, to the chapter's first star
+    /// box.
+    /// </summary>
+    public static void PlayOnToTheFirstStarBox(this Game game)
+    {
+        game.GoOnToTheNextStage(SecondStage);
+        game.FightByHandThenOnAuto();
+        game.WaitForTheResult(SecondStage);
+        game.GoOnToTheNextStage(ThirdStage);
+        // The auto button stays on from the last fight.
+        game.WaitFor("Battle/AutoOn", 60);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the fight", 600);
+        game.WaitForTheResult(ThirdStage);
+
+        // Back to the chapter's page, at the stage that the wins opened.
+        game.Click("BattleResult/Buttons/#Back");
+        game.WaitForTheChapter(ThirdStage + 1);
+        var chapter = CharMagr.MyData!.GetCharSectionData().GetSectionInfoBysecid(FirstChapter)!;
+        Assert.Equal(9, chapter.CopyofSec.Sum(stage => stage.ratedstar));
+        game.Shot("road-chapter-won");
+
+        var gold = CharMagr.MyData.Get_Gold();
+        game.Click($"{Detail}/Progress/Box1");
+        game.WaitFor("CommonReward");
+        game.Shot("road-star-box");
+        Assert.True(CharMagr.MyData.Get_Gold() > gold);
+        game.CloseRewards();
+    }
+
+    /// <summary>Sweeps a stage won with three stars once; sweeping ten at a time opens at level 8, beyond this road.</summary>
+    public static void SweepAMasteredStage(this Game game)
+    {
+        game.Click($"{Detail}/Point3/Cell");
+        game.WaitUntil(() => Stages.m_PanelNormalDetail.m_CopyInfo?.copyid == ThirdStage, "the mastered stage");
+        var (stamina, entries, level) = (CharMagr.MyData!.curPower, Entries(ThirdStage), CharMagr.MyData.charLevel);
+        game.Click($"{Detail}/Stage/Sweep1");
+        game.WaitFor("FuBenSweep");
+        game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the sweep's round", 60);
+        game.Shot("road-sweep");
+        Assert.Equal(entries + 1, Entries(ThirdStage));
+        Assert.Equal(stamina - StageStamina + (LevelUpStamina * (CharMagr.MyData.charLevel - level)), CharMagr.MyData.curPower);
+        if (game.IsShown("LevelUp"))
+        {
+            game.ReturnToTheChapter();
+        }
+        else
+        {
+            game.Click("FuBenSweep/CloseButton");
+            game.WaitForGone("FuBenSweep");
+        }
+    }
+
+    /// <summary>Level 4 makes room for a fifth hero: from the town, the team takes one of the heroes that the stages gave.</summary>
+    public static void AddAHeroToTheTeam(this Game game)
+    {
+        game.Click("FuBen/Home");
+        game.WaitForGone("FuBen");
+        game.WaitForTown();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        var team = FormationJourneys.Slots(game);
+        var recruit = game.WaitFor("TeamArray").GetAllInChildren<P_TeamArrayItem>().Select(item => item.GetCardCode()).First(code => !team.Contains(code));
+        FormationJourneys.DragFromList(game, recruit, "PosItem5");
+        Assert.Equal(recruit, FormationJourneys.Slots(game)[4]);
+        game.Shot("road-team-of-five");
+        game.Back();
+        game.WaitForGone("TeamArray");
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnStory");
+    }
+
+    /// <summary>The elite map through the map's switch, and its first stage fought on auto.</summary>
+    public static void WinTheFirstEliteStage(this Game game)
+    {
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalMap/SwitchHome/Switch/Button");
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        game.WaitUntil(() => !game.IsShown("FuBen/NormalLeaving"), "the switch to the elite map");
+        game.Click("FuBen/EliteMap/Grid/0000");
+        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        Assert.Equal(FirstElite, Stages.m_PanelCreamDetail.m_CopyInfo?.copyid);
+        game.Shot("road-elite");
+        game.Click("FuBen/EliteDetail/Stage/Fight");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the elite fight", 600);
+        game.WaitForTheResult(FirstElite);
+        game.Click("BattleResult/Buttons/#Back");
+        game.WaitFor("FuBen/EliteDetail/Stage/Fight", 60);
+        game.CloseAnnouncements();
+    }
+
+    /// <summary>
+    /// The result page's next button, or, while a newly opened feature waits to be shown and the page offers only the way
+    /// back, the chapter's page and its fight button.
+    /// </summary>
+    public static void GoOnToTheNextStage(this Game game, int next)
+    {
+        if (game.IsShown("BattleResult/NextOrReturn/Next"))
+        {
+            game.Click("BattleResult/NextOrReturn/Next");
+        }
+        else
+        {
+            game.Click("BattleResult/Buttons/#Back");
+            game.WaitForTheChapter(next);
+            game.Shot($"road-back-before-{next}");
+            game.CloseAnnouncements();
+            game.Click(Fight);
+        }
+
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == next && Battle.battleState == BattleState.State_WaitingWaveMsg, $"stage {next}", 60);
+    }
+
+    /// <summary>
+    /// A fight with too little stamina left opens the sources of stamina; the first buys some for diamonds, and the balance
+    /// rises on both sides of the link.
+    /// </summary>
+    public static void RunOutOfStaminaAndBuyMore(this Game game, long roleId)
+    {
+        // The level-up gifts of stamina outgrow what chapter 1's stages and sweeps cost, so a new player never runs short
+        // on this road; till the stage costs are balanced, the server's record is drained here.
+        game.Server.Game.WithRole(roleId, role => role.Stamina.Value = EliteStamina - 1);
+        game.Server.Game.Reward(roleId);
+        game.WaitUntil(() => CharMagr.MyData!.curPower == EliteStamina - 1, "the stamina to run low");
+        var stamina = CharMagr.MyData!.curPower;
+
+        game.Click("FuBen/EliteDetail/Stage/Fight");
+        game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count > 0, "the sources of stamina");
+        Assert.NotEqual(BattleState.State_WaitingWaveMsg, Battle.battleState);
+        game.Shot("road-no-stamina");
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("ImmediateBuy")!);
+        game.WaitFor("P_BuyTwo");
+        game.Shot("road-buy-stamina");
+        game.Click("P_BuyTwo/Buy");
+        game.CloseRewards();
+        game.WaitUntil(() => CharMagr.MyData.curPower > stamina, "the stamina bought");
+        Assert.Equal(game.Server.Game.WithRole(roleId, role => role.Stamina.Value), CharMagr.MyData.curPower);
+        // The window opened at all of the day's purchases; with none left, it closes by itself.
+        Assert.Equal(UICommonFunction.Get().GetCurVipInfo()!.buypowernum, CharMagr.MyData.buyPower);
+        game.WaitForGone("P_BuyTwo");
+        game.Click("Approach/CloseButton");
+        game.WaitForGone("Approach");
+    }
+
+    /// <summary>Buys gold through the resource bar's plus, which leads to the sources of gold.</summary>
+    public static void BuyGold(this Game game, long roleId)
+    {
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click("TopRes/Gold/BtnAdd");
+        game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count > 0, "the sources of gold");
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("ImmediateBuy")!);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitFor("P_BuyShowGold");
+        game.WaitUntil(() => CharMagr.MyData.Get_Gold() > gold, "the gold bought");
+        game.Shot("road-buy-gold");
+        Assert.Equal(game.Server.Game.WithRole(roleId, role => role.Count(Goods.Gold)), CharMagr.MyData.Get_Gold());
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+        game.Click("Approach/CloseButton");
+        game.WaitForGone("Approach");
+        Assert.Equal($"{CharMagr.MyData.Get_Gold():N0}", game.TextOf("TopRes/GoldNum"));
+    }
+
+    /// <summary>Closes the stages for the town and quits the game through the question that the back key asks.</summary>
+    public static void QuitFromTheTown(this Game game)
+    {
+        game.Click("FuBen/Home");
+        game.WaitForGone("FuBen");
+        game.WaitForTown();
+        // The home screen takes the back key once its entrance has played.
+        game.WaitUntil(() => GameUIManager.Get().GetWindow(PageNameConst.Main)?.isAppearanceFinesh() == true, "the home screen's entrance");
+        game.Back();
+        game.WaitForText("Do you want to quit the game?");
+        game.Click("#OK");
+        game.WaitUntil(() => GameEngine.ExitCode is not null, "the game to quit");
+    }
+
+    /// <summary>Waits until the fight has been left for the chapter's page with the stage selected.</summary>
+    public static void WaitForTheChapter(this Game game, int selected)
+    {
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.ReturnToTheChapter();
+        game.WaitUntil(() => Stages.m_PanelNormalDetail.m_CopyInfo?.copyid == selected, $"stage {selected} on the chapter's page");
+    }
+
+    /// <summary>
+    /// Closes the announcements; a feature that has opened is announced over the town, so the way to the chapter's page may
+    /// lead again through the home screen's story button.
+    /// </summary>
+    public static void ReturnToTheChapter(this Game game)
+    {
+        game.CloseAnnouncements();
+        if (!game.IsShown("FuBen"))
+        {
+            game.WaitFor("TopPanelMain");
+            game.Click("Main/BtnStory");
+            game.Click("FuBen/NormalMap/Grid/0000");
+        }
+
+        game.WaitFor(Fight, 60);
+    }
+
+    /// <summary>Closes what greets the player on the way: a new level, a feature that has opened.</summary>
+    public static void CloseAnnouncements(this Game game)
+    {
+        game.Wait(0.5);
+        while (game.IsShown("LevelUp") || game.IsShown("FunctionOpen"))
+        {
+            if (game.IsShown("LevelUp"))
+            {
+                game.Click("LevelUp/OK");
+                game.WaitForGone("LevelUp");
+            }
+            else
+            {
+                game.Shot("road-unlocked");
+                game.Click("FunctionOpen/#Continue");
+                game.WaitForGone("FunctionOpen");
+            }
+
+            game.Wait(0.5);
+        }
+    }
+
+    private static int Entries(int stage) => CharMagr.MyData!.GetCharSectionData().GetTableCopiesByCopy(stage)!.curnum;
+
+    /// <summary>The reward window takes no tap in its first moments.</summary>
+    public static void CloseRewards(this Game game)
+    {
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
     }
 }

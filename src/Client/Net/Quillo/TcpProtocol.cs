@@ -108,7 +108,8 @@ public sealed partial class TcpProtocol
                 return;
             }
 
-            ZKLogger.LogWarning($"Send Packet with Socket of {socket.Handle}");
+            // Every request passes here: a trace, not a warning.
+            ZKLogger.Log($"Send Packet with Socket of {socket.Handle}");
             _ = SendQueued(socket, buffer);
         }
     }

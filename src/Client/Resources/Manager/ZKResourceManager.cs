@@ -208,7 +208,7 @@ public sealed partial class ZKResourceManager : Component
 
     private static string ReadableName(string storedName) => ZKAssetUtils.GetNameFromMD5(storedName) ?? storedName;
 
-    private static void LogBundleLoad(string name) => ZKLogger.LogWarning(ZKDBGFlag.p5, "xxxxxxxxxxxxxxxxxxxxxxxxx:" + name);
+    private static void LogBundleLoad(string name) => ZKLogger.Log(ZKDBGFlag.p5, "xxxxxxxxxxxxxxxxxxxxxxxxx:" + name);
 
     private bool IsUnused(BundleInfo info) =>
         info is { _referenceCount: < 1, _lifeConfig._lifeType: ZKBundleLifeType.deadWhenNoUse } && !_sceneBundles.Contains(info.BundleName);

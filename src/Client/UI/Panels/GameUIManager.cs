@@ -113,7 +113,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
             PlayTransfer();
         }
 
-        ZKLogger.LogWarning("---   showUI : " + name);
+        ZKLogger.Log("---   showUI : " + name);
         StoreCullingMask(name);
 
         PlaySound(config);
@@ -411,7 +411,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
 
     private void NotifyHidden(PanelBase panel)
     {
-        ZKLogger.LogWarning("---   hideUI : " + panel.GetName());
+        ZKLogger.Log("---   hideUI : " + panel.GetName());
         panel.OnBaseHide();
         panel.OnStateClose();
         ResetCullingMask(panel);

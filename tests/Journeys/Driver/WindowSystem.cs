@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Zoru.Journeys;
+
+/// <summary>Sends the window system's own mouse and keyboard events to this process's window, through xdotool.</summary>
+public static class WindowSystem
+{
+    /// <summary>Pressed and released between two frames, as a touchpad's tap is.</summary>
+    public static void Click(Vector2 screenPosition)
+    {
+        var place = Vector2.Round(screenPosition);
+        Send("mousemove", "--window", "%1", $"{place.X}", $"{Screen.Height - place.Y}", "click", "1");
+    }
+
+    /// <summary>Keys by their X names, such as "ctrl+a", "BackSpace" or "Escape", to the focused window.</summary>
+    public static void Keys(params string[] keys) => Send(["windowfocus", "%1", "key", "--window", "0", .. keys]);
+
+    /// <summary>Types letters, digits and the few marks that names and passwords use, key by key.</summary>
+    public static void Type(string text) => Keys([.. text.Select(KeyName)]);
+
+    private static string KeyName(char character) => character switch
+    {
+        >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' => $"{character}",
+        '-' => "minus",
+        '_' => "underscore",
+        '.' => "period",
+        ' ' => "space",
+        _ => throw new JourneyException($"'{character}' has no key here"),
+    };
+
+    private static void Send(params string[] commands)
+    {
+        using var tool = Process.Start("xdotool", ["search", "--all", "--pid", $"{Environment.ProcessId}", "--name", "Zoru", .. commands]);
+        tool.WaitForExit();
+        if (tool.ExitCode != 0)
+        {
+            throw new JourneyException($"xdotool {string.Join(' ', commands)} failed with {tool.ExitCode}");
+        }
+    }
+}
