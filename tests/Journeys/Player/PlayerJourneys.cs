@@ -3,6 +3,7 @@ using Zoru.Client.Features.Guide;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
 
@@ -30,13 +31,14 @@ public static class PlayerJourneys
         game.WaitForText("Dewdrop Vial");
         game.Shot("reward");
 
-        Assert.Equal((4, 5, 120, 20_500), (Me.charLevel, Me.fightSum, Me.curPower, Me.Get_Gold()));
+        var given = Enumerable.Range(1, 3).Sum(level => GameTableMagr.Find<GameTable_PlayerUp>()!.GetPlayerUp(level)!.giftPower);
+        Assert.Equal((4, 5, 60 + given, 20_500), (Me.charLevel, Me.fightSum, Me.curPower, Me.Get_Gold()));
         Assert.Equal((7, 2), (Me.bagData.GetBagItemByCode("P110001")!.nNum, Me.bagData.GetBagAllCount()));
         Assert.True(Me.sectionData.GetTableCopiesByCopy(20101) is { unlock: true, IsNew: true });
 
         Net.RequestBuyedPower(1);
         game.WaitForReplies();
-        Assert.Equal((240, 250, 120), (Me.curPower, Me.Get_DiamondMoney(), Net.mTempList.Single().propsnum));
+        Assert.Equal((60 + given + 120, 250, 120), (Me.curPower, Me.Get_DiamondMoney(), Net.mTempList.Single().propsnum));
 
         game.Log.Expect("push 947 has no totals");
         game.Server.Game.Push(id, 947, new CommonRefreshProp { extension = "7", prop = { new UserProp { propcode = "P110001", propsnum = 1 } } });

@@ -19,9 +19,8 @@ public static class RoadSteps
     private const int ThirdStage = 10103;
     private const int FirstElite = 20101;
     private const int FirstChapter = 101;
-    private const int LevelUpStamina = 20;
-    private const int StageStamina = 6;
-    private const int EliteStamina = 12;
+    /// <summary>More sweeps than a new player makes before the stamina runs short; the loop's guard.</summary>
+    private const int MostSweeps = 15;
     private const string Detail = "FuBen/NormalDetail";
     private const string Fight = $"{Detail}/Stage/Fight";
     private const int TurnsByHand = 3;
@@ -175,21 +174,37 @@ public static class RoadSteps
     /// <summary>Sweeps a stage won with three stars once; sweeping ten at a time opens at level 8, beyond this road.</summary>
     public static void SweepAMasteredStage(this Game game)
     {
-        game.Click($"{Detail}/Point3/Cell");
-        game.WaitUntil(() => Stages.m_PanelNormalDetail.m_CopyInfo?.copyid == ThirdStage, "the mastered stage");
-        var (stamina, entries, level) = (CharMagr.MyData!.curPower, Entries(ThirdStage), CharMagr.MyData.charLevel);
+        var (stamina, level) = (CharMagr.MyData!.curPower, CharMagr.MyData.charLevel);
+        game.SweepTheThirdStageOnce("road-sweep");
+        Assert.Equal(stamina - StaminaOf(ThirdStage) + StaminaGiven(level, CharMagr.MyData.charLevel), CharMagr.MyData.curPower);
+    }
+
+    /// <summary>
+    /// Selects the third stage on the chapter's page and sweeps it once, through a new level and a feature that it announces
+    /// (which leads through the town), back to the chapter's page.
+    /// </summary>
+    private static void SweepTheThirdStageOnce(this Game game, string? shot = null)
+    {
+        if (Stages.m_PanelNormalDetail.m_CopyInfo?.copyid != ThirdStage)
+        {
+            game.Click($"{Detail}/Point3/Cell");
+            game.WaitUntil(() => Stages.m_PanelNormalDetail.m_CopyInfo?.copyid == ThirdStage, "the mastered stage");
+        }
+
+        var entries = Entries(ThirdStage);
         game.Click($"{Detail}/Stage/Sweep1");
         game.WaitFor("FuBenSweep");
         game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the sweep's round", 60);
-        game.Shot("road-sweep");
-        Assert.Equal(entries + 1, Entries(ThirdStage));
-        Assert.Equal(stamina - StageStamina + (LevelUpStamina * (CharMagr.MyData.charLevel - level)), CharMagr.MyData.curPower);
-        if (game.IsShown("LevelUp"))
+        if (shot is not null)
         {
-            game.ReturnToTheChapter();
+            game.Shot(shot);
         }
-        else
+
+        Assert.Equal(entries + 1, Entries(ThirdStage));
+        game.ReturnToTheChapter();
+        if (game.IsShown("FuBenSweep"))
         {
+            game.WaitUntil(() => game.CanClick("FuBenSweep/CloseButton"), "the sweep's close button");
             game.Click("FuBenSweep/CloseButton");
             game.WaitForGone("FuBenSweep");
         }
@@ -256,21 +271,31 @@ public static class RoadSteps
     }
 
     /// <summary>
-    /// A fight with too little stamina left opens the sources of stamina; the first buys some for diamonds, and the balance
+    /// Sweeps the mastered stage until too little stamina is left for another round, as a new player meets it within a
+    /// dozen sweeps or so; the next sweep opens the sources of stamina, the first buys some for diamonds, and the balance
     /// rises on both sides of the link.
     /// </summary>
     public static void RunOutOfStaminaAndBuyMore(this Game game, long roleId)
     {
-        // The level-up gifts of stamina outgrow what chapter 1's stages and sweeps cost, so a new player never runs short
-        // on this road; till the stage costs are balanced, the server's record is drained here.
-        game.Server.Game.WithRole(roleId, role => role.Stamina.Value = EliteStamina - 1);
-        game.Server.Game.Reward(roleId);
-        game.WaitUntil(() => CharMagr.MyData!.curPower == EliteStamina - 1, "the stamina to run low");
-        var stamina = CharMagr.MyData!.curPower;
+        // From the elite page, through the town, to the first chapter's page.
+        game.Click("FuBen/Home");
+        game.WaitForGone("FuBen");
+        game.WaitForTown();
+        game.ReturnToTheChapter();
 
-        game.Click("FuBen/EliteDetail/Stage/Fight");
+        var sweeps = 0;
+        for (; CharMagr.MyData!.curPower >= StaminaOf(ThirdStage); sweeps++)
+        {
+            Assert.True(sweeps < MostSweeps, $"the stamina still lasts after {sweeps} sweeps");
+            game.SweepTheThirdStageOnce();
+            Assert.Equal(game.Server.Game.WithRole(roleId, role => role.Stamina.Value), CharMagr.MyData.curPower);
+        }
+
+        game.Shot("road-stamina-short");
+        var stamina = CharMagr.MyData.curPower;
+        game.Click($"{Detail}/Stage/Sweep1");
         game.WaitUntil(() => game.FindAll("Approach/Sources/ApproachItem").Count > 0, "the sources of stamina");
-        Assert.NotEqual(BattleState.State_WaitingWaveMsg, Battle.battleState);
+        Assert.False(game.IsShown("FuBenSweep"));
         game.Shot("road-no-stamina");
         game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("ImmediateBuy")!);
         game.WaitFor("P_BuyTwo");
@@ -366,6 +391,12 @@ public static class RoadSteps
             game.Wait(0.5);
         }
     }
+
+    private static int StaminaOf(int stage) => UI_CommonFun.Get().GetTableCopyByID(stage)!.paypower;
+
+    /// <summary>The stamina that leaving the levels from one up to the one before another gives.</summary>
+    private static int StaminaGiven(int fromLevel, int toLevel) =>
+        Enumerable.Range(fromLevel, toLevel - fromLevel).Sum(level => GameTableMagr.Find<GameTable_PlayerUp>()!.GetPlayerUp(level)!.giftPower);
 
     private static int Entries(int stage) => CharMagr.MyData!.GetCharSectionData().GetTableCopiesByCopy(stage)!.curnum;
 

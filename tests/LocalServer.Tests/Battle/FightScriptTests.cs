@@ -79,7 +79,7 @@ public sealed class FightScriptTests : ServerTest
 
         var finish = fight.Finish!;
         Assert.Equal((0, 0, "0:0:0"), (finish.winlose, finish.firstwin, finish.copystarstr));
-        Assert.Equal((gold, 10, stamina - 6), (finish.curgold, finish.curlev, finish.curpower));
+        Assert.Equal((gold, 10, stamina - Server.Tables.Find("copy", "copyid", 10308)!.Int("paypower")), (finish.curgold, finish.curlev, finish.curpower));
         Assert.Empty(finish.downlist);
         Assert.Empty(finish.altersec);
         Assert.All(finish.curcards, card => Assert.Equal((card.cardcode, 1), (card.uc!.cardcode, card.curlevel)));

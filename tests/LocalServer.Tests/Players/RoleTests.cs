@@ -46,7 +46,8 @@ public sealed class RoleTests : ServerTest
         var bundle = Server.WithRole(id, role => role.Grant(new(Goods.PlayerExp, 70), new(Goods.CardExp, 1_000_000), new("C0020", 2)));
 
         var login = Enter(SignIn()).Login;
-        Assert.Equal((3, 5, 100), (login.userinfo!.curlevel, login.userinfo.curexp, login.userinfo.curpower));
+        var gifts = Server.Tables.Find("dictplayerup", "lv", 1)!.Int("giftPower") + Server.Tables.Find("dictplayerup", "lv", 2)!.Int("giftPower");
+        Assert.Equal((3, 5, 60 + gifts), (login.userinfo!.curlevel, login.userinfo.curexp, login.userinfo.curpower));
         Assert.Equal([3, 3, 3, 3, 1], login.cards.Select(card => card.curlev));
         Assert.All(bundle.altercards, card => Assert.Equal(card.nextexp, card.curexp));
         Assert.Equal(("C0020", "P020020"), (bundle.downcards.Single().cardcode, bundle.myprops[^1].propcode));
