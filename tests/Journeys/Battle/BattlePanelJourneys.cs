@@ -96,7 +96,11 @@ public static class BattlePanelJourneys
             }
             else
             {
+                // The dark plate behind the skill bar comes and goes with its buttons: no blot on the field between turns.
+                Assert.True(game.IsShown("Battle/Backdrop"));
                 game.Click("Battle/Normal");
+                game.WaitUntil(() => !game.IsShown("Battle/Normal"), "the skill bar to go");
+                Assert.False(game.IsShown("Battle/Backdrop"));
             }
 
             game.WaitUntil(() => choices.Count == sent + 1, "the turn's one action", 20);

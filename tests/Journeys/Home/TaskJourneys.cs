@@ -22,7 +22,14 @@ public static class TaskJourneys
 
         var gold = CharMagr.MyData!.Get_Gold();
         game.Click("Main/task_item_0/Go");
-        game.WaitFor("P_TaskCompleteTips");
+        var note = game.WaitFor("P_TaskCompleteTips");
+
+        // The note that the task is done stands clear of the title of the reward window that opens with it.
+        var title = game.WaitFor("CommonReward/Window/TitleBar");
+        game.Wait(0.5);
+        game.Shot("task-complete");
+        var (noteSpan, titleSpan) = (ScreenSpan(note.Children[0]), ScreenSpan(title));
+        Assert.True(noteSpan.To <= titleSpan.From || titleSpan.To <= noteSpan.From, $"the note spans {noteSpan}, the title {titleSpan}");
         CloseRewards(game);
         Assert.Equal(gold + 2000, CharMagr.MyData!.Get_Gold());
         game.WaitUntil(() => game.TextOf("Main/task_item_0/Details").Contains("0/3", StringComparison.Ordinal), "the next task");
@@ -207,6 +214,14 @@ public static class TaskJourneys
         // Once the advert has gone, the same tap enters the building.
         game.ClickAt(barracks);
         game.WaitFor("TeamArray");
+    }
+
+    /// <summary>Where a widget starts and ends up or down the screen, in pixels.</summary>
+    private static (float From, float To) ScreenSpan(Node node)
+    {
+        var box = UIGeometry.RectOf(node);
+        var (a, b) = (UIRoot.LocalToScreen(node, box.Min).Y, UIRoot.LocalToScreen(node, box.Max).Y);
+        return (Math.Min(a, b), Math.Max(a, b));
     }
 
     private static void CloseRewards(Game game)

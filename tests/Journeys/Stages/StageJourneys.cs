@@ -189,6 +189,12 @@ public static class StageJourneys
     {
         game.EnterTown();
         Assert.True(game.IsShown("Main/Buildings/Hall"));
+
+        // The dock stands at the edge of the view: its plate is kept whole on the screen.
+        var dock = game.Find("Main/Buildings/Dock")!;
+        var box = UIGeometry.RectOf(dock);
+        var (left, right) = (UIRoot.LocalToScreen(dock, box.Min).X, UIRoot.LocalToScreen(dock, box.Max).X);
+        Assert.True(Math.Min(left, right) >= 0 && Math.Max(left, right) <= game.ScreenSize.Width, $"the dock's plate runs from {left} to {right}");
         game.ClickBuilding("Dock");
         game.WaitFor("FuBen/NormalMap/Grid/0000");
         game.Click("FuBen/NormalMap/Grid/0000");

@@ -9,6 +9,9 @@ public sealed class TownNamePlates : Component
     /// <summary>Where in the scene a building's plate stands.</summary>
     public const string TipPath = "Buildings/{0}/Tip";
 
+    // Between a plate and the edge of the screen.
+    private const float Margin = 8;
+
     public List<Node> plates = [];
 
     private Node?[] _tips = [];
@@ -66,7 +69,21 @@ public sealed class TownNamePlates : Component
         }
 
         var world = widgets.ScreenToWorld(screen with { Z = 0 });
-        plate.Position = new Vector3(world.X, world.Y, plate.Position.Z);
+        plate.Position = new Vector3(InsideScreen(plate, world.X, widgets), world.Y, plate.Position.Z);
         return true;
+    }
+
+    // A building at the edge of the view keeps its whole plate on the screen rather than half of it; one that leaves the
+    // view takes its plate out with it, from where it was held, so that the plate does not jump.
+    private static float InsideScreen(Node plate, float x, Camera widgets)
+    {
+        var half = (((plate.Get<Widget>()?.Width ?? 0) / 2) + Margin) * plate.WorldScale.X;
+        var edgeLeft = widgets.ScreenToWorld(Vector3.Zero).X;
+        var edgeRight = widgets.ScreenToWorld(new Vector3(Screen.Width, 0, 0)).X;
+        var (left, right) = (edgeLeft + half, edgeRight - half);
+        return left >= right ? x
+            : x > edgeRight ? right + (x - edgeRight)
+            : x < edgeLeft ? left - (edgeLeft - x)
+            : Math.Clamp(x, left, right);
     }
 }
