@@ -191,7 +191,7 @@ public static class RoadSteps
             game.WaitUntil(() => Stages.m_PanelNormalDetail.m_CopyInfo?.copyid == ThirdStage, "the mastered stage");
         }
 
-        var entries = Entries(ThirdStage);
+        var (entries, day) = (Entries(ThirdStage), UtcDay());
         game.Click($"{Detail}/Stage/Sweep1");
         game.WaitFor("FuBenSweep");
         game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the sweep's round", 60);
@@ -200,7 +200,8 @@ public static class RoadSteps
             game.Shot(shot);
         }
 
-        Assert.Equal(entries + 1, Entries(ThirdStage));
+        // Entries are counted per day, from midnight UTC: a sweep just past midnight is the day's first.
+        Assert.Equal(UtcDay() == day ? entries + 1 : 1, Entries(ThirdStage));
         game.ReturnToTheChapter();
         if (game.IsShown("FuBenSweep"))
         {
@@ -397,6 +398,8 @@ public static class RoadSteps
     /// <summary>The stamina that leaving the levels from one up to the one before another gives.</summary>
     private static int StaminaGiven(int fromLevel, int toLevel) =>
         Enumerable.Range(fromLevel, toLevel - fromLevel).Sum(level => GameTableMagr.Find<GameTable_PlayerUp>()!.GetPlayerUp(level)!.giftPower);
+
+    private static long UtcDay() => DateTimeOffset.UtcNow.ToUnixTimeSeconds() / 86_400;
 
     private static int Entries(int stage) => CharMagr.MyData!.GetCharSectionData().GetTableCopiesByCopy(stage)!.curnum;
 
