@@ -50,4 +50,31 @@ public sealed class ChapterEffectTests : EngineTest
 
         AnimationPlayer Player(string name) => new Node(name, screen).Add<AnimationPlayer>();
     }
+
+    [Fact]
+    public void ABannerWhosePageIsPutAwayEndsThereAndTellsItsEndOnce()
+    {
+        var window = new Node("Window");
+        var screen = new Node("Chapters", window);
+        var effect = screen.Add<P_ChaptersEffect>();
+        (effect.goBoxCollider, effect.iconMaskGo, effect.fxStartObject) = (new Node("Box", screen), new Node("Mask", screen), new Node("Fx", screen));
+        effect.textLevelInfo = new Node("Title", screen).Add<Label>();
+        (effect.aniImgBG, effect.aniImgStart, effect.aniImgEnd, effect.aniTextLevelInfo) =
+            (Player("Bg"), Player("Start"), Player("End"), Player("Text"));
+        List<string> told = [];
+
+        effect.EventShowEnd(0, told.Add);
+        window.SetActive(false);
+        Assert.False(effect.iconMaskGo.IsActive);
+        Assert.Equal(["0"], told);
+
+        // Shown again, the page holds no banner; hidden again, nothing more is told.
+        window.SetActive(true);
+        Assert.False(effect.iconMaskGo.IsActive);
+        Assert.Equal("", effect.textLevelInfo.Text);
+        window.SetActive(false);
+        Assert.Equal(["0"], told);
+
+        AnimationPlayer Player(string name) => new Node(name, screen).Add<AnimationPlayer>();
+    }
 }

@@ -31,6 +31,9 @@ public static class StageJourneys
         game.Shot("stages-map");
         var cardAt = Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0000")!);
 
+        // Three chapters on a page of five stand centred, not crowded on its left.
+        Assert.Equal(game.ScreenSize.Width / 2f, Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0001")!).X, 1f);
+
         game.Click("FuBen/NormalMap/Grid/0000");
         game.WaitFor(Fight);
         Assert.Equal(10101, Window.m_PanelNormalDetail.m_CopyInfo?.copyid);
@@ -81,6 +84,16 @@ public static class StageJourneys
         Assert.Equal(20101, Window.m_PanelCreamDetail.m_CopyInfo?.copyid);
         Assert.Equal("3/3", game.TextOf("FuBen/EliteDetail/Stage/Entries/Count"));
         Assert.False(game.IsShown("FuBen/NormalDetail/Stage/Fight"));
+
+        // A fight started while the chapter's banner still plays ends the banner with the page it was shown on.
+        var banner = Window.effectManager!.chaptersEffect!;
+        game.WaitForText("Elite 1 Whisperwind Meadows", 5);
+        game.Click("FuBen/EliteDetail/Stage/Fight");
+        game.FightToTheEnd("stages-elite-fight");
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        Assert.False(banner.iconMaskGo.IsActive, banner.textLevelInfo.Text);
         game.Shot("stages-elite-chapter");
 
         // A locked elite stage names the campaign stage that opens it.
@@ -93,6 +106,8 @@ public static class StageJourneys
         game.WaitFor(Fight);
         Assert.False(game.IsShown("FuBen/EliteDetail/Stage/Fight"));
         Assert.Equal(10102, Window.m_PanelNormalDetail.m_CopyInfo?.copyid);
+        Assert.False(banner.iconMaskGo.IsActive, banner.textLevelInfo.Text);
+        game.Shot("stages-elite-to-normal");
     }
 
     [Journey]
@@ -169,15 +184,37 @@ public static class StageJourneys
         game.WaitForGone("FuBen");
     }
 
+    [Journey]
+    public static void TheTownNamesItsBuildingsAgainAfterAFight(Game game)
+    {
+        game.EnterTown();
+        Assert.True(game.IsShown("Main/Buildings/Hall"));
+        game.ClickBuilding("Dock");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.WaitFor(Fight);
+        game.Click(Fight);
+        game.FightToTheEnd();
+        Battle.QuitFightWhenEnd();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor(Fight);
+
+        game.Click("FuBen/Home");
+        game.WaitForGone(Fight);
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/Buildings/Hall"), "the town's name plates", 20);
+        game.Shot("town-after-fight");
+        Assert.True(game.IsShown("Main/Buildings/Barracks"));
+    }
+
     /// <summary>Takes the normal skill on every turn of the player up to the result.</summary>
-    private static void FightToTheEnd(this Game game)
+    private static void FightToTheEnd(this Game game, string shot = "stages-fight")
     {
         RoundAct.roundone? waiting = null;
         void OnTurn(RoundAct.roundone turn) => waiting = turn;
         EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
         game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the first wave", 60);
         game.Wait(0.5);
-        game.Shot("stages-fight");
+        game.Shot(shot);
         while (Battle.battleState != BattleState.State_Result)
         {
             game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);

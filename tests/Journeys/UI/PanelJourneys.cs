@@ -303,6 +303,25 @@ public static class PanelJourneys
         Assert.True(game.IsShown(PageNameConst.Advertising));
     }
 
+    [Journey]
+    public static void AnAdvertIsClosedByItsCrossAsByATapBesideIt(Game game)
+    {
+        StartBare(game);
+        GameTableMagr.Require<TableAdvertising>()._ADList.AddRange([new() { ID = 901, openlv = 1, pic = "AD_TimedGifts", place = "200,-150", btnStr = "IDS_AdvertGo" }, new() { ID = 902, openlv = 1, pic = "AD_TimedGifts", place = "200,-150", btnStr = "IDS_AdvertGo" }]);
+        var popups = PanelPopupMgr.Get();
+        Prefs.SetInt("Advertising_Cancle", 0);
+        popups.GetAdvertisingInfo([901, 902]);
+        popups.ShowAdvertising(playerLevel: 1);
+        var close = PageNameConst.Advertising + "/Tween/Close";
+        game.WaitFor(close);
+        game.Shot("advert");
+        game.Click(close);
+        game.Wait(0.3);
+        Assert.True(game.IsShown(PageNameConst.Advertising));
+        game.Click(close);
+        game.WaitForGone(PageNameConst.Advertising);
+    }
+
     /// <summary>The running game with no panel on screen.</summary>
     private static void StartBare(Game game)
     {

@@ -16,6 +16,7 @@ public partial class P_Battle
 
     /// <summary>The acting card beside the skill bar: its picture and name.</summary>
     public Node? m_SkillActor;
+    public Node? m_SkillBack;
     public Node? m_SkillActorHead;
     public Label? m_SkillActorName;
 
@@ -267,6 +268,7 @@ public partial class P_Battle
         }
 
         m_SkillActor.SetActive(true);
+        m_SkillBack?.SetActive(true);
         m_SkillActorName?.Text = fighter.GetName();
         if (GameTableMagr.Find<TableModel>()?.GetModel(fighter.GetModelID()) is { } model)
         {
@@ -277,6 +279,7 @@ public partial class P_Battle
     private void HideSkills()
     {
         m_SkillActor?.SetActive(false);
+        m_SkillBack?.SetActive(false);
         m_Skill_Normal.SetActive(false);
         m_Skill_Feature.SetActive(false);
         m_Skill_Link.SetActive(false);

@@ -54,6 +54,7 @@ public class P_Advertising : PanelBase
     {
         m_TweenObj = Node.Find("Tween") ?? m_TweenObj;
         Node.Find("Mask")?.Get<Button>().AddMissingOnClick(PanelPopupMgr.Get().ReShowAdvertising);
+        Node.Find("Tween/Close")?.Get<Button>().AddMissingOnClick(PanelPopupMgr.Get().ReShowAdvertising);
     }
 
     public void ResetTween() => m_TweenObj.GetAllInChildren<Tween>(includeInactive: true).ForEach(tween => tween.Restart());

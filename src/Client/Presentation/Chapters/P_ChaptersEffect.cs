@@ -45,6 +45,18 @@ public sealed class P_ChaptersEffect : Component
         handleOnComplete?.Invoke(handleInfo);
     }
 
+    /// <summary>
+    /// Putting the banner's page away (a fight, the town) stops its clips, so their end never comes: the banner ends with
+    /// the page instead of standing over whatever page shows next.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (iconMaskGo.IsAlive() && iconMaskGo.IsActive)
+        {
+            CallbackImgBgComplete();
+        }
+    }
+
     private void Show(AnimationPlayer picture, string title, string info, HandleOnCompleteChaptersEffect? done)
     {
         (handleOnComplete, handleInfo, textLevelInfo.Text) = (done, info, title);

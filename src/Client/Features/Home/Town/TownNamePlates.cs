@@ -19,7 +19,8 @@ public sealed class TownNamePlates : Component
     protected override void OnLateUpdate()
     {
         var map = SceneManager.Get().m_CurLoadMapID;
-        if (map != _mapOfTips)
+        // A fight fought from the town and left again builds the town anew under the same map: the old tips are gone.
+        if (map != _mapOfTips || Array.Exists(_tips, tip => tip is not null && !tip.IsAlive()))
         {
             FindTips(map);
         }

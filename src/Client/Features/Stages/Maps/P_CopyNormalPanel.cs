@@ -51,6 +51,16 @@ public class P_CopyNormalPanel : Component
 
     protected float CellWidth => m_Grid.CellWidth;
 
+    /// <summary>
+    /// How far right of a page's first slot the cards stand when the map holds fewer chapters than a page, so that they stand
+    /// centred and not crowded on the left; the zoom and the switch to the other map move the cards by it too.
+    /// </summary>
+    public float PageOffset => _chapterCount > 0 && _chapterCount < m_ParamPageCount
+        ? (m_ParamPageCount - _chapterCount) * CellWidth / 2
+        : 0;
+
+    private Vector3? _gridHome;
+
     protected override void OnCreate()
     {
         effectManager ??= Node.GetInParent<P_ChaptersEffectManager>();
@@ -142,6 +152,8 @@ public class P_CopyNormalPanel : Component
         var rows = GameTableMagr.Find<TableChapter>()?.GetChaptersBySecType((int)Kind) ?? [];
         StoredChapters = rows;
         _chapterCount = rows.Count;
+        _gridHome ??= m_Grid.Node.LocalPosition;
+        m_Grid.Node.LocalPosition = _gridHome.Value + new Vector3(PageOffset, 0, 0);
         m_DictChapters.Clear();
         m_ItemList.Clear();
         m_Itempool.Clear();
@@ -317,7 +329,7 @@ public class P_CopyNormalPanel : Component
         for (var k = 0; k < m_Itempool.Count && k < itemAnchors.Count; k++)
         {
             m_Itempool[k].SetParent(itemAnchors[k]);
-            m_Itempool[k].SetLocalPosition(0, 0, 0);
+            m_Itempool[k].SetLocalPosition(PageOffset, 0, 0);
         }
     }
 
