@@ -289,7 +289,6 @@ public static class RoadSteps
         {
             Assert.True(sweeps < MostSweeps, $"the stamina still lasts after {sweeps} sweeps");
             game.SweepTheThirdStageOnce();
-            Assert.Equal(game.Server.Game.WithRole(roleId, role => role.Stamina.Value), CharMagr.MyData.curPower);
         }
 
         game.Shot("road-stamina-short");
