@@ -8,7 +8,7 @@ public sealed class LocalServerHost : IDisposable
         Options = options;
         Releases = ReleaseStore.Of(options);
         Resources = new ResourceServer(Releases, options.Port) { AppVersion = options.AppVersion };
-        Game = new GameServer(options, () => new(Resources.AppVersion, Releases.CurrentVersion, Resources.VersionReply()));
+        Game = new GameServer(options, () => new(Resources.AppVersion, Releases.CurrentVersion, Resources.ForcedUpdateAddress()));
         Resources.Gate = Game.GateAddress;
     }
 

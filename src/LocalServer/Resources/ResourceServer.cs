@@ -9,7 +9,10 @@ using Microsoft.Extensions.Hosting;
 
 namespace Zoru.LocalServer;
 
-/// <summary>The version server (POST /) and the files server (GET /files/channel/platform/version/name).</summary>
+/// <summary>
+/// The version server (POST /, and GET /version for the address of a forced update) and the files server
+/// (GET /files/channel/platform/version/name).
+/// </summary>
 public sealed class ResourceServer : IDisposable
 {
     private const string Channel = "main";
@@ -42,6 +45,9 @@ public sealed class ResourceServer : IDisposable
     /// <summary>While set, every connection is dropped unanswered.</summary>
     public bool Down { get; set; }
 
+    /// <summary>When set, a forced update is given the version reply itself in place of the address to fetch it from.</summary>
+    public bool ForcedUpdateSendsReply { get; set; }
+
     /// <summary>Lets a test change the version reply before it is sent.</summary>
     public Action<JsonObject>? EditReply { get; set; }
 
@@ -57,7 +63,9 @@ public sealed class ResourceServer : IDisposable
         }
     }
 
-    /// <summary>The version reply; also the download address of a forced update.</summary>
+    /// <summary>What the account reply names as the download address of a forced update.</summary>
+    public string ForcedUpdateAddress() => ForcedUpdateSendsReply ? VersionReply() : new Uri(Url, "version").ToString();
+
     public string VersionReply()
     {
         var reply = new JsonObject
@@ -92,7 +100,7 @@ public sealed class ResourceServer : IDisposable
         {
             context.Abort();
         }
-        else if (HttpMethods.IsPost(request.Method) && request.Path == "/")
+        else if ((HttpMethods.IsPost(request.Method) && request.Path == "/") || (HttpMethods.IsGet(request.Method) && request.Path == "/version"))
         {
             context.Response.ContentType = "application/json";
             await context.Response.WriteAsync(VersionReply());
