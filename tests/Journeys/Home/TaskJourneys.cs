@@ -54,6 +54,31 @@ public static class TaskJourneys
         game.Shot("home-tasks-moved");
     }
 
+    [Journey(Gallery = true)]
+    public static void ALineLongerThanItsPlaceScrollsThroughItAndAShortOneStands(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Roll Call", StringComparison.Ordinal), "the daily task");
+        var labels = Enumerable.Range(0, 3).SelectMany(row => new[] { "Name", "Details" }.Select(part => $"Main/task_item_{row}/{part}"))
+            .Select(target => game.WaitFor(target).Require<Label>()).ToList();
+        var (wide, narrow) = (labels.Where(label => label.Width > 160).ToList(), labels.Where(label => label.Width <= 160).ToList());
+        Assert.NotEmpty(wide);
+        Assert.NotEmpty(narrow);
+        var before = wide.ConvertAll(label => label.Node.LocalPosition.X);
+        var still = narrow.ConvertAll(label => label.Node.Position);
+        game.Wait(0.5);
+        foreach (var (label, x) in wide.Zip(before))
+        {
+            Assert.Equal("ScrollView", label.Node.Parent!.Name);
+            Assert.NotEqual(x, label.Node.LocalPosition.X);
+            Assert.Equal(160, label.Node.Parent.Require<Canvas>().View.Width);
+        }
+
+        Assert.Equal(still, narrow.ConvertAll(label => label.Node.Position));
+        game.Shot("home-tasks-scrolling");
+    }
+
     [Journey]
     public static void TheHomeButtonAsksForTheTaskLineAgain(Game game)
     {
