@@ -59,6 +59,14 @@ public sealed partial class Game
         PlayInput();
     }
 
+    /// <summary>A click of the mouse's other button, which only scripted input can give between two frames.</summary>
+    public void ClickSecondary()
+    {
+        ScriptedOnly(nameof(ClickSecondary));
+        Input.Tap(KeyCode.SecondaryButton);
+        PlayInput();
+    }
+
     public void Hold(string target, double seconds)
     {
         ScriptedOnly(nameof(Hold));
