@@ -53,6 +53,14 @@ public sealed class LintTests : IDisposable
     [InlineData("TODOS and MYTODO are other words", 0)]
     public void ANoteMustNameOneFeatureStillToCome(string text, int problems) => Assert.Equal(problems, TodoCheck.CheckText(text).Count());
 
+    [Theory]
+    [InlineData("[Col(0)] public int id;\npublic enum TABLE_TYPE { ID = 0, }", 1)]
+    [InlineData("[Col(TABLE_TYPE.ID)] public int id;\n[Col(3)] public int spare;\npublic enum TABLE_TYPE { ID = 0, }", 0)]
+    [InlineData("[Col(1, Default = \"@\")] public string code;\n[Col(2)] public int num;\npublic enum T { CODE = 1, NUM = 2, }", 0)]
+    [InlineData("[Col(0)] public int id;", 0)]
+    public void ATableReadsTheColumnsThatItsEnumerationNamesByName(string text, int problems) =>
+        Assert.Equal(problems, ColumnNameCheck.CheckText(text).Count());
+
     [Fact]
     public void NotesAreFoundInTheCheckoutButNotInWhatIsBuilt()
     {

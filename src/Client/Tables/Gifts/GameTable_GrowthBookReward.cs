@@ -19,8 +19,8 @@ public sealed class GameTable_GrowthBookReward : RowTable<GameTable_GrowthBookRe
 
     public sealed class GrowthRewardInfo
     {
-        [Col(0)] public int id;
-        [Col(1)] public int cycleid;
+        [Col(TAB_GROWTHREWARDTYPE.TAB_ID)] public int id;
+        [Col(TAB_GROWTHREWARDTYPE.TAB_CYCLEID)] public int cycleid;
         [Col(2, Ref = "props", Default = "@")] public string award1 = "";
         [Col(3)] public int award1num;
         [Col(4, Ref = "props", Default = "@")] public string award2 = "";
@@ -28,5 +28,19 @@ public sealed class GameTable_GrowthBookReward : RowTable<GameTable_GrowthBookRe
         [Col(6, Ref = "props", Default = "@")] public string award3 = "";
         [Col(7)] public int award3num;
         [Col(8)] public int node;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TAB_GROWTHREWARDTYPE
+    {
+        TAB_ID = 0,
+        TAB_CYCLEID = 1,
+        TAB_AWARD1 = 2,
+        TAB_AWARD1NUM = 3,
+        TAB_AWARD2 = 4,
+        TAB_AWARD2NUM = 5,
+        TAB_AWARD3 = 6,
+        TAB_AWARD3NUM = 7,
+        TAB_NODE = 8,
     }
 }

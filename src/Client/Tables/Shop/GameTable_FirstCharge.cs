@@ -12,8 +12,8 @@ public sealed class GameTable_FirstCharge : RowTable<GameTable_FirstCharge.First
 
     public sealed class FirstCharge
     {
-        [Col(0)] public int id;
-        [Col(1)] public int money;
+        [Col(FIRSTCHARGE.ID)] public int id;
+        [Col(FIRSTCHARGE.MONEY)] public int money;
         [Col(2, Ref = "props", Default = "@")] public string award1 = "";
         [Col(3)] public int num1;
         [Col(4, Ref = "props", Default = "@")] public string award2 = "";
@@ -22,5 +22,16 @@ public sealed class GameTable_FirstCharge : RowTable<GameTable_FirstCharge.First
         [Col(7)] public int num3;
         [Col(8, Ref = "props", Default = "@")] public string award4 = "";
         [Col(9)] public int num4;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum FIRSTCHARGE
+    {
+        ID = 0,
+        MONEY = 1,
+        AWARD = 2,
+        NUM = 3,
+        AWARD1 = 4,
+        NUM1 = 5,
     }
 }

@@ -15,9 +15,9 @@ public sealed class GameTable_depletediamondtimeaward : RowTable<GameTable_deple
 
     public sealed class DepleteDiamondTimeAward
     {
-        [Col(0)] public int id;
-        [Col(1)] public int timeid;
-        [Col(2)] public int node;
+        [Col(DEPLETEDIAMONDTIMEAWARD.ID)] public int id;
+        [Col(DEPLETEDIAMONDTIMEAWARD.TIMEID)] public int timeid;
+        [Col(DEPLETEDIAMONDTIMEAWARD.NODE)] public int node;
         [Col(3, Ref = "props", Default = "@")] public string award1 = "";
         [Col(4)] public int num1;
         [Col(5, Ref = "props", Default = "@")] public string award2 = "";
@@ -26,6 +26,15 @@ public sealed class GameTable_depletediamondtimeaward : RowTable<GameTable_deple
         [Col(8)] public int num3;
         [Col(9, Ref = "props", Default = "@")] public string award4 = "";
         [Col(10)] public int num4;
-        [Col(11)] public string desc = "";
+        [Col(DEPLETEDIAMONDTIMEAWARD.DESC)] public string desc = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum DEPLETEDIAMONDTIMEAWARD
+    {
+        ID = 0,
+        TIMEID = 1,
+        NODE = 2,
+        DESC = 11,
     }
 }
