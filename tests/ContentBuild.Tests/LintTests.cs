@@ -87,7 +87,7 @@ public sealed class LintTests : IDisposable
                     static readonly (string, int[])[] Jumps = [(PageNameConst.Main, [1])];
                 }
                 """)
-            .With("scripts/Test/S.lua", "GameUIManager.Get():Show(\"FromScript\")")
+            .With("scripts/Test/S.lua", "local ui = GameUIManager.Get()\nui:Show(\"FromScript\")\nui:Show(Game.PageNameConst.Mail)")
             .With("layouts/Test/Laid.xml", "<Widget size=\"10\"/>")
             .With("layouts/Feature/Blankish.xml", "<Widget component=\"P_Blank\" size=\"10\"/>")
             .With("tables/Test/ui.tsv", "name\tprefab\nListed\tx\nLogin\tx\nHeld\tx\nFromScript\tx\nIdle\tx");
@@ -96,6 +96,7 @@ public sealed class LintTests : IDisposable
 
         Assert.Equal(
             [
+                ("content/scripts/Test/S.lua", 3, "opens the window 'Mail', which has no row in a \"ui\" table"),
                 ("content/tables/Test/ui.tsv", 0, "no row for the window 'Laid' that src/Client/A/Opener.cs:11 opens, with the layout content/layouts/Test/Laid.xml"),
                 ("content/tables/Test/ui.tsv", 6, "nothing opens the window 'Idle'"),
                 ("src/Client/A/Opener.cs", 10, "opens the window 'Missing', which has no row in a \"ui\" table"),

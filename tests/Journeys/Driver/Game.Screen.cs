@@ -1,7 +1,7 @@
 namespace Zoru.Journeys;
 
-// A target is a node's name, or names divided by slashes with any levels left out between them ("P_Login/Enter").
-// "#text" in place of a name means the label that shows exactly that text.
+// A target is a node's name, or names divided by slashes with any levels left out between them ("Login/BtnEnter"); a
+// window's node has the name of its "ui" row. "#text" in place of a name means the label that shows exactly that text.
 public sealed partial class Game
 {
     private const int SettleFrames = 3;

@@ -90,7 +90,10 @@ public sealed partial class WindowCheck : ILintCheck
 
         foreach (var (file, line, match) in code.Matches(ScriptShow(), ".lua"))
         {
-            yield return (file, line, match.Groups["text"].Value);
+            if ((match.Groups["text"].Success ? match.Groups["text"].Value : s_constants.GetValueOrDefault(match.Groups["constant"].Value)) is { } window)
+            {
+                yield return (file, line, window);
+            }
         }
     }
 
@@ -132,6 +135,6 @@ public sealed partial class WindowCheck : ILintCheck
     [GeneratedRegex(@"\bconst\s+string\s+(?<name>\w+)\s*=\s*""(?<text>\w+)""")]
     private static partial Regex Constant();
 
-    [GeneratedRegex(@"[:.]Show\(\s*""(?<text>\w+)""")]
+    [GeneratedRegex(@"[:.]Show\(\s*(?:""(?<text>\w+)""|[\w.]*PageNameConst\.(?<constant>\w+))")]
     private static partial Regex ScriptShow();
 }
