@@ -71,7 +71,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "Tower", "tower-maze"),
         Coming(Unlisted, "WorldBoss", "tower-maze"),
         Coming(Unlisted, "Weapon", "weapons"),
-        Unplaced(Unlisted, "CloseServerReminder", "the server's closing notice, which push 1033 asks for: its window is not built yet"),
 
         // Rows whose panels nothing opens yet.
         Coming(Unopened, "PvPResult", "pvp"),
