@@ -156,8 +156,8 @@ public sealed class LintTests : IDisposable
     {
         Assert.All(LintExceptions.All, entry => Assert.False(string.IsNullOrWhiteSpace(entry.Reason), entry.Name));
         Assert.Empty(Run(new LintExceptions()));
-        Assert.Contains(LintExceptions.All, entry => entry.Feature == "pvp");
-        Assert.Single(LintExceptions.Stale(LintExceptions.All.Where(entry => entry.Feature == "pvp").Take(1), ["shop"]));
+        LintExceptions.Entry[] entries = [new("k", "Arena", "comes with pvp", "pvp"), new("k", "Till", "comes with shop", "shop"), new("k", "Probe", "by hand")];
+        Assert.Equal(["Arena"], LintExceptions.Stale(entries, ["shop"]).Select(entry => entry.Name));
     }
 
     private IReadOnlyList<ContentError> Run(ILintCheck check)
