@@ -70,9 +70,11 @@ public sealed class SpillCheck : ILintCheck
     private static void Check(LintContext context, HeadlessHost host, Node root, Node layout, string path, string name)
     {
         // Only the engine's own parts are laid out: the game's components would open the window for real.
+        Dictionary<Node, Node> sources = [];
         var window = layout.Clone(root, copy =>
         {
-            foreach (var component in copy.SelfAndDescendants().SelectMany(node => node.Components).Where(IsGames).ToList())
+            sources = copy.SelfAndDescendants().Zip(layout.SelfAndDescendants()).ToDictionary(pair => pair.First, pair => pair.Second);
+            foreach (var component in copy.SelfAndDescendants().SelectMany(node => node.Components).Where(IsTheGames).ToList())
             {
                 component.DestroyNow();
             }
@@ -82,14 +84,13 @@ public sealed class SpillCheck : ILintCheck
             host.Step();
             host.Step();
             var bounds = window.Get<Widget>() is { } frame ? Within(frame.Node, root) : s_screen;
-            var sources = window.SelfAndDescendants().Zip(layout.SelfAndDescendants()).ToDictionary(pair => pair.First, pair => pair.Second);
             foreach (Node node in window.SelfAndDescendants().Where(node => node != window && node.IsActiveInHierarchy && IsChecked(node)))
             {
                 // What lies wholly off the screen is parked there until the code copies it or slides it in.
                 var rect = Within(node, root);
                 if (rect.Overlaps(s_screen) && Container(node, window, root, bounds) is { } container && Spill(rect, container) is { } spill)
                 {
-                    TemplateOrigin origin = TemplateOrigin.Of(sources[node]) ?? new TemplateOrigin(context.Assets[path].Source.DisplayPath, 0);
+                    TemplateOrigin origin = (sources.GetValueOrDefault(node) is { } source ? TemplateOrigin.Of(source) : null) ?? new TemplateOrigin(context.Assets[path].Source.DisplayPath, 0);
                     var shown = string.Join('/', Lineage(node).TakeWhile(part => part != window).Select(part => part.Name).Reverse());
                     if (!LintExceptions.Allows(LintExceptions.Spill, $"{name}/{shown}"))
                     {
@@ -104,7 +105,7 @@ public sealed class SpillCheck : ILintCheck
         }
     }
 
-    private static bool IsGames(Component component) => component.GetType().Assembly == typeof(ZKGameStartUp).Assembly;
+    private static bool IsTheGames(Component component) => component.GetType().Assembly == typeof(ZKGameStartUp).Assembly;
 
     // Labels that show a text, sprites and lists; not the theme's glows and rays, which are light that fades out, nor the
     // window's own title bar and close button, which stand on its edge.
@@ -144,8 +145,7 @@ public sealed class SpillCheck : ILintCheck
 
     private static string? Spill(Box inner, Box outer)
     {
-        var out_ = new[] { outer.Min.X - inner.Min.X, outer.Min.Y - inner.Min.Y, inner.Max.X - outer.Max.X, inner.Max.Y - outer.Max.Y };
-        var most = out_.Max();
+        var most = new[] { outer.Min.X - inner.Min.X, outer.Min.Y - inner.Min.Y, inner.Max.X - outer.Max.X, inner.Max.Y - outer.Max.Y }.Max();
         return inner.IsEmpty || most <= Slack ? null : $"{most:0} units";
     }
 

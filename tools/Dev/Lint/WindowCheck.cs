@@ -42,7 +42,6 @@ public sealed partial class WindowCheck : ILintCheck
             }
         }
 
-
         HashSet<string> reached = [.. opened.Select(open => open.Window), .. NamedByTables(context)];
         foreach (SourceRow row in rows.Where(row => !reached.Contains(row[nameof(TableUI.UI.name)])))
         {
