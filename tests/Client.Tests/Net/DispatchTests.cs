@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Net;
 
 namespace Zoru.Client.Tests.Net;
@@ -21,6 +22,9 @@ public sealed class DispatchTests : EngineTest
             }
         }
 
+        // Warnings are heard in developer mode, which another test may have left off.
+        var heard = ZKLogger.CanLogWaring;
+        ZKLogger.CanLogWaring = true;
         Log.Written += Keep;
         try
         {
@@ -34,6 +38,7 @@ public sealed class DispatchTests : EngineTest
         finally
         {
             Log.Written -= Keep;
+            ZKLogger.CanLogWaring = heard;
         }
 
         // The scripts' id is theirs, and says nothing.
