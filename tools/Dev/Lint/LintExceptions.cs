@@ -83,6 +83,8 @@ public sealed class LintExceptions : ILintCheck
         Deliberate(Spill, "TeamArray/Tabs", "only the tab of the kind of formation being arranged shows, one at a time"),
 
         // Component classes that no layout attaches and no code creates.
+        Deliberate(Unused, "SimplePathControl", "a developer's control for trying a camera path by hand, added from a script or a test"),
+        Unplaced(Unused, "CameraPathAnimator", "flies a camera along a path; no scene carries a path yet"),
         Unplaced(Unused, "TouchController", "a swipe reader that no screen built so far asks for"),
         Coming(Unused, "LoadExpScence", "challenges"),
         Unplaced(Unused, "LoadScenes", "a probe for trying out hot patches by hand"),
