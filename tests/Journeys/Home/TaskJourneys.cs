@@ -190,12 +190,37 @@ public static class TaskJourneys
 
         game.Shot("advert");
         game.Click("P_AD/Btn");
-        game.WaitFor("P_MorningEveningGift");
+        game.WaitUntil(() => game.CanClick("P_MorningEveningGift/Buy"), "the gift's window over the advert");
+        game.Shot("advert-gift");
         game.Back();
         game.WaitForGone("P_MorningEveningGift");
         game.ClickAt(new Vector2(640, 30));
         game.WaitForGone("P_AD");
         game.WaitFor("TopPanelMain");
+    }
+
+    [Journey(Runs = 2)]
+    public static void TheAdvertOfTheTimedGiftsStaysAwayOnceTheGiftIsBought(Game game)
+    {
+        // Within the dawn gift's hours, so that both starts meet the same gift.
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 10, 8, 0, 0, TimeSpan.FromHours(8));
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 3);
+        game.SignIn();
+        if (game.Run == 2)
+        {
+            game.WaitFor("TopPanelMain");
+            game.WaitForReplies();
+            game.Wait(2);
+            Assert.False(game.IsShown("P_AD"));
+            Assert.False(game.IsShown("Main/a_BtnLimitOnegGift"));
+            return;
+        }
+
+        game.WaitFor("P_AD/Texture");
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("P_AD/Btn");
+        game.Click("P_MorningEveningGift/Buy");
+        game.WaitUntil(() => CharMagr.MyData.Get_DiamondMoney() == diamonds - 30, "the dawn gift bought");
     }
 
     [Journey]
