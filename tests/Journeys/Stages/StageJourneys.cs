@@ -116,6 +116,11 @@ public static class StageJourneys
         game.EnterTown();
         game.Click("Main/BtnStory");
         game.WaitFor("FuBen/NormalMap/Grid/0000");
+
+        // The coins of the header say what they are, as nothing spends them yet.
+        game.Click("TopRes/FendalCoin");
+        game.WaitForText("Platform coins: 0. They pay for purchases at the payment counter, which is closed for now.");
+        game.Shot("stages-coins", 0.2);
         game.Click("FuBen/BackButton");
         game.WaitForGone("FuBen");
         game.WaitFor("Main/BtnStory");
