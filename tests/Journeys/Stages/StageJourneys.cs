@@ -132,6 +132,31 @@ public static class StageJourneys
     }
 
     [Journey]
+    public static void AStagesGainsReadAsEveryAmountDoesAndItsFirstConditionAsTheResultSaysIt(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10308);
+            role.Player.Profile.Level = 30;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitForReplies();
+        if (game.IsShown("P_AD"))
+        {
+            game.DismissAdvert();
+        }
+
+        P_CopyUIMgr.Get().OpenAndJumpCopy("10308");
+        game.WaitFor(Fight);
+        game.WaitUntil(() => Window.m_PanelNormalDetail.m_CopyInfo?.copyid == 10308, "the stage");
+        Assert.Equal("1,120", game.TextOf("FuBen/NormalDetail/Stage/Gold/Label"));
+
+        // The result page names the same condition.
+        Assert.Equal(ZKLangurage.Text("IDS_UILabel_EN_140"), game.TextOf("FuBen/NormalDetail/Stage/Limit1/Label"));
+    }
+
+    [Journey]
     public static void AStageThatCannotBeFoughtSaysWhy(Game game)
     {
         game.EnterTown();
