@@ -21,8 +21,13 @@ public sealed partial class GameServer : IDisposable
         log = options.Log;
         Clock = new ServerClock(options.Time);
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
-        Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock);
-        Players = new PlayerStore(Path.Combine(options.DataFolder, "players"));
+        Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
+        Players = new PlayerStore(Path.Combine(options.DataFolder, "players"), log);
+        if (Accounts.IsRestored)
+        {
+            Accounts.Relink(SavedRoles());
+        }
+
         tables = new(() => new TableSet(options.ContentFolder ?? FindContentFolder()));
         gate = new Listener(socket => Open(new Session(this, socket, Stage.Gate)));
         game = new Listener(socket => Open(new Session(this, socket, Stage.Lobby)));
@@ -181,6 +186,28 @@ public sealed partial class GameServer : IDisposable
         {
             sessions.Remove(session);
         }
+    }
+
+    private List<(string Account, string Realm, long Role)> SavedRoles()
+    {
+        var roles = new List<(string, string, long)>();
+        foreach (var id in Players.Ids)
+        {
+            try
+            {
+                if (Players.Find(id)?.Profile is { } profile)
+                {
+                    roles.Add((profile.Account, profile.Realm, id));
+                }
+            }
+            catch (BrokenSaveException broken)
+            {
+                Log(broken.Message);
+            }
+        }
+
+        Players.Rollback();
+        return roles;
     }
 
     private Role RoleOf(Player player) => new(player, Tables, Clock.UnixNow);

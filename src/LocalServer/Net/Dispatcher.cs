@@ -36,6 +36,11 @@ internal static class Dispatcher
         {
             return [session.Error(frame.SequenceId, refusal.Code)];
         }
+        catch (BrokenSaveException broken)
+        {
+            server.Log($"Command {frame.Command} failed: {broken.Message}");
+            return [session.Error(frame.SequenceId, ErrorCodes.ServerFault)];
+        }
         catch (Exception fault)
         {
             server.Log($"Command {frame.Command} failed: {fault}");
