@@ -15,7 +15,8 @@ public sealed partial class GameServer : IDisposable
     private readonly Action<string> log;
     private bool disposed;
 
-    public GameServer(LocalServerOptions options, Func<ClientVersions> versions)
+    /// <param name="ports">The gate's and the game server's ports, taken again when free; 0 picks any.</param>
+    public GameServer(LocalServerOptions options, Func<ClientVersions> versions, (int Gate, int Game) ports = default)
     {
         Versions = versions;
         log = options.Log;
@@ -29,8 +30,8 @@ public sealed partial class GameServer : IDisposable
         }
 
         tables = new(() => new TableSet(options.ContentFolder ?? FindContentFolder()));
-        gate = new Listener(socket => Open(new Session(this, socket, Stage.Gate)));
-        game = new Listener(socket => Open(new Session(this, socket, Stage.Lobby)));
+        gate = new Listener(socket => Open(new Session(this, socket, Stage.Gate)), ports.Gate);
+        game = new Listener(socket => Open(new Session(this, socket, Stage.Lobby)), ports.Game);
     }
 
     /// <summary>Raised once a new role has its starting state, which a test may then change.</summary>
