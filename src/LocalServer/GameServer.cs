@@ -13,13 +13,16 @@ public sealed partial class GameServer : IDisposable
     private readonly Listener game;
     private readonly Lazy<TableSet> tables;
     private readonly Action<string> log;
+    private readonly int maxConnections;
     private bool disposed;
+    private bool refusing;
 
     /// <param name="ports">The gate's and the game server's ports, taken again when free; 0 picks any.</param>
     public GameServer(LocalServerOptions options, Func<ClientVersions> versions, (int Gate, int Game) ports = default)
     {
         Versions = versions;
         log = options.Log;
+        (IdleTimeout, maxConnections) = (options.IdleTimeout, options.MaxConnections);
         Clock = new ServerClock(options.Time);
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
@@ -85,6 +88,20 @@ public sealed partial class GameServer : IDisposable
             }
         }
     }
+
+    /// <summary>The links open now, signed in or not.</summary>
+    public int Connections
+    {
+        get
+        {
+            lock (turn)
+            {
+                return sessions.Count;
+            }
+        }
+    }
+
+    internal TimeSpan IdleTimeout { get; }
 
     internal Func<ClientVersions> Versions { get; }
 
@@ -236,6 +253,20 @@ public sealed partial class GameServer : IDisposable
                 return;
             }
 
+            if (sessions.Count >= maxConnections)
+            {
+                // Said once for a crowd, not once for each of them.
+                if (!refusing)
+                {
+                    Log($"{sessions.Count} links are open; new ones are refused");
+                }
+
+                refusing = true;
+                session.Cut();
+                return;
+            }
+
+            refusing = false;
             sessions.Add(session);
         }
 

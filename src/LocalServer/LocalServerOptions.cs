@@ -20,6 +20,12 @@ public sealed record LocalServerOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>A link that brings no whole request for this long is dropped: a live client beats every 5 seconds.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The most links that the gate and the game server hold at once; more are refused.</summary>
+    public int MaxConnections { get; init; } = 64;
+
     /// <summary>Makes drops and fights repeatable.</summary>
     public int? Seed { get; init; }
 
