@@ -103,6 +103,9 @@ public sealed partial class GameServer : IDisposable
 
     internal TimeSpan IdleTimeout { get; }
 
+    /// <summary>Runs as a password is about to be hashed, outside the requests' turn.</summary>
+    internal Action? Hashing { get; set; }
+
     internal Func<ClientVersions> Versions { get; }
 
     internal AccountStore Accounts { get; }
@@ -170,6 +173,14 @@ public sealed partial class GameServer : IDisposable
 
     internal void Log(string line) => log(line);
 
+    internal PasswordHash? StoredPassword(string name)
+    {
+        lock (turn)
+        {
+            return Accounts.Find(name)?.Password;
+        }
+    }
+
     internal void OnPlayerCreated(Player player) => PlayerCreated?.Invoke(player);
 
     internal void ForSessionsOf(long roleId, Action<Session> act)
@@ -182,6 +193,7 @@ public sealed partial class GameServer : IDisposable
 
     internal void Receive(Session session, Frame frame)
     {
+        var passwords = PasswordWork.Before(this, session, frame);
         lock (turn)
         {
             if (!session.IsOpen)
@@ -191,7 +203,7 @@ public sealed partial class GameServer : IDisposable
 
             if (!session.TryRepeatAnswer(frame))
             {
-                session.Answer(frame, Dispatcher.Run(this, session, frame));
+                session.Answer(frame, Dispatcher.Run(this, session, frame, passwords));
             }
         }
 

@@ -30,9 +30,9 @@ internal sealed class AccountStore
 
     public Account? Find(string name) => accounts.Find(account => account.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
-    public void Add(string name, string password)
+    public void Add(string name, PasswordHash password)
     {
-        var account = new Account { Name = name, Password = PasswordHash.Of(password) };
+        var account = new Account { Name = name, Password = password };
         Save([.. accounts, account]);
         accounts.Add(account);
     }
