@@ -53,7 +53,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     public Frame Error(int sequenceId, string code) =>
         new(sequenceId, ErrorPush, Request.Serializer.Encode(new ErrorMess { errorcode = code, curtime = server.Clock.UnixNow }));
 
-    public void Send(Frame frame) => server.Faults.Pass(frame, Enqueue);
+    public void Send(Frame frame) => server.Faults.Pass(frame, Enqueue, CutPartWay);
 
     public void Answer(Frame request, IReadOnlyList<Frame> replies)
     {
@@ -134,6 +134,16 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         }
 
         return content;
+    }
+
+    private void CutPartWay(Frame frame)
+    {
+        var bytes = frame.ToBytes();
+        if (IsOpen && outgoing.Writer.TryWrite(bytes[..(bytes.Length / 2)]))
+        {
+            (IsOpen, RoleId) = (false, null);
+            outgoing.Writer.TryComplete();
+        }
     }
 
     private async Task Read(NetworkStream stream)
