@@ -9,7 +9,7 @@ public sealed record LocalServerOptions
     /// <summary>The packaged files ("res/android" of the content build), served as the first release.</summary>
     public string? PackageFolder { get; init; }
 
-    /// <summary>The port of the version and files server; 0 picks a free one.</summary>
+    /// <summary>The port of the version and files server; 0 takes the one it had last on this data folder, or a free one.</summary>
     public int Port { get; init; }
 
     /// <summary>The app version that clients must have.</summary>
