@@ -44,6 +44,14 @@ public sealed partial class Game(string dataFolder) : IDisposable
 
     public LocalServerHost Server => _server ??= LocalServerHost.Start(ServerOptions with { Log = ServerOptions.Log + ServerLog.Enqueue });
 
+    /// <summary>Stops the local server and starts another on the same data folder, as a restart of its process does.</summary>
+    public LocalServerHost RestartServer()
+    {
+        _server?.Dispose();
+        _server = null;
+        return Server;
+    }
+
     /// <summary>What went wrong on the server: unknown commands, malformed frames and faults in handlers.</summary>
     public ConcurrentQueue<string> ServerLog { get; } = new();
 
