@@ -82,6 +82,8 @@ public partial class NetManager
                 _handlers.TryAdd(mark.Command, Bind(method));
             }
         }
+
+        BindFormations();
     }
 
     private Action<Packet> Bind(MethodInfo method)
