@@ -13,12 +13,7 @@ public sealed class TableActive : RowTable<TableActive.ActiveInfo>
         [Col(0)] public int activeID;
         [Col(4)] public int activeCount;
         [Col(5)] public int activeLv;
-        [Col(6, Ref = "props")] public string award1 = "";
-        [Col(7)] public int num1;
-        [Col(8, Ref = "props")] public string award2 = "";
-        [Col(9)] public int num2;
-        [Col(10, Ref = "props")] public string award3 = "";
-        [Col(11)] public int num3;
+        [Awards(6, 3, Default = null)] public Award[] awards = [];
         [Col(13)] public string iconName = "";
         [Col(14, Cell.Localised)] public string? activeName;
         [Col(15, Cell.Localised)] public string? activeDes; // a format that takes the count

@@ -36,14 +36,7 @@ public sealed class GameTable_OpenMatch : RowTable<GameTable_OpenMatch.OpenMatch
         [Col(1)] public int type;
         [Col(2)] public int rankstart;
         [Col(3)] public int rankend;
-        [Col(4, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(5)] public int num1;
-        [Col(6, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(7)] public int num2;
-        [Col(8, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(9)] public int num3;
-        [Col(10, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(11)] public int num4;
+        [Awards(4, 4)] public Award[] awards = [];
         [Col(12)] public string name = "";
         [Col(13)] public string desc1 = "";
         [Col(14)] public string desc2 = "";
