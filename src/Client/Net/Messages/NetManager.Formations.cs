@@ -34,39 +34,25 @@ public partial class NetManager
             reply => ArrayDataMgr.Get().SetAsyncArrayData([.. reply.incards, .. reply.uncards]), placesMoved: true),
     ];
 
-    public void SendMsg_BloodFightUpCard(string code, int pos) => SendFormationUp(ArrayType.Type_Blood, code, pos);
-
-    public void SendMsg_BloodFightChangeCard(int oldpos, int newpos) => SendFormationChange(ArrayType.Type_Blood, oldpos, newpos);
-
-    public void SendMsg_BloodFightDownCard(string cardcode, int pos) => SendFormationDown(ArrayType.Type_Blood, cardcode, pos);
-
-    public void SendMsg_TowerUpCard(string code, int pos) => SendFormationUp(ArrayType.Type_Tower, code, pos);
-
-    public void SendMsg_TowerChangeCard(int oldpos, int newpos) => SendFormationChange(ArrayType.Type_Tower, oldpos, newpos);
-
-    public void SendMsg_TowerDownCard(string cardcode, int pos) => SendFormationDown(ArrayType.Type_Tower, cardcode, pos);
-
-    public void RequestLinkFightUpCard(string code, int pos) => SendFormationUp(ArrayType.Type_Link, code, pos);
-
-    public void RequestLinkFightChangeCard(int oldpos, int newpos) => SendFormationChange(ArrayType.Type_Link, oldpos, newpos);
-
-    public void RequestLinkFightQuitCard(string code, int pos) => SendFormationDown(ArrayType.Type_Link, code, pos);
-
-    public void RequestAsyncUpCard(string code, int pos) => SendFormationUp(ArrayType.Type_AsyncPVP, code, pos);
-
-    public void RequestAsyncChangeCard(int oldPos, int newPos) => SendFormationChange(ArrayType.Type_AsyncPVP, oldPos, newPos);
-
-    public void RequestAsyncQuitCard(string cardCode, int pos) => SendFormationDown(ArrayType.Type_AsyncPVP, cardCode, pos);
-
-    /// <summary>Whether the kind is one of the rows; a move of another kind sends nothing.</summary>
-    public bool SendFormationUp(ArrayType kind, string code, int pos) => FormationOf(kind) is { } row && SendAsPlayer(row.Up.Send, code, pos);
+    /// <summary>Whether the kind is one of the rows; a move of another kind is not sent.</summary>
+    public bool SendFormationUp(ArrayType kind, string code, int pos) => SendFormation(kind, row => row.Up.Send, code, pos);
 
     /// <inheritdoc cref="SendFormationUp"/>
-    public bool SendFormationChange(ArrayType kind, int oldPos, int newPos) =>
-        FormationOf(kind) is { } row && SendAsPlayer(row.Change.Send, oldPos, newPos);
+    public bool SendFormationChange(ArrayType kind, int oldPos, int newPos) => SendFormation(kind, row => row.Change.Send, oldPos, newPos);
 
     /// <inheritdoc cref="SendFormationUp"/>
-    public bool SendFormationDown(ArrayType kind, string code, int pos) => FormationOf(kind) is { } row && SendAsPlayer(row.Down.Send, code, pos);
+    public bool SendFormationDown(ArrayType kind, string code, int pos) => SendFormation(kind, row => row.Down.Send, code, pos);
+
+    private bool SendFormation(ArrayType kind, Func<Formation, short> command, params object[] args)
+    {
+        if (FormationOf(kind) is not { } row)
+        {
+            return false;
+        }
+
+        SendAsPlayer(command(row), args);
+        return true;
+    }
 
     private static Formation? FormationOf(ArrayType kind) => Array.Find(Formations, row => row.Kind == kind);
 
