@@ -1,0 +1,125 @@
+using Zoru.Client.Battle;
+using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.Client.Presentation;
+using Zoru.Engine;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Battle;
+
+/// <summary>Skip, pause, speed and auto pressed at awkward moments of a stage fight: the fight still comes to its end.</summary>
+public static class SkipJourneys
+{
+    // Stage 1-7: two waves, fought by a team that wins it.
+    private const int Stage = 10107;
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static readonly (string Name, Action<Game> Play)[] Cases =
+    [
+        ("auto at x3, skip while a skill of the second wave plays", game =>
+        {
+            game.TurnAutoOn();
+            game.SetTopSpeed();
+            game.WaitUntil(() => Battle.GetCurWave() == 2 && Battle.battleState == BattleState.State_ExecuteCommond, "a skill of the second wave", 300);
+            game.Click("Battle/Skip");
+        }),
+        ("by hand, skip on the player's turn", game =>
+        {
+            game.Click("Battle/Skip");
+        }),
+        ("by hand, skip while the attack plays, then skip again", game =>
+        {
+            game.Click("Battle/Normal");
+            game.WaitUntil(() => Battle.battleState == BattleState.State_ExecuteCommond, "the attack", 30);
+            game.Click("Battle/Skip");
+            game.Wait(0.5);
+            game.ClickIfShown("Battle/Skip");
+        }),
+        ("auto, skip, pause and go on, then back to manual and the speed changed", game =>
+        {
+            game.TurnAutoOn();
+            game.Wait(1.5);
+            game.Click("Battle/Skip");
+            game.Click("Battle/Exit");
+            game.WaitFor("BattleExit");
+            game.Wait(2);
+            game.Click("BattleExit/GoOn");
+            game.WaitForGone("BattleExit");
+            game.Wait(0.6);
+            game.ClickIfShown("Battle/AutoOn");
+            game.ClickIfShown("Battle/Speed1");
+        }),
+    ];
+
+    [Journey]
+    public static void SkipPauseSpeedAndAutoAlwaysBringTheFightToItsEnd(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Stage - 1);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        foreach (var (name, play) in Cases)
+        {
+            NetManager.Get().EnterCopyFight(Stage);
+
+            // Each case starts by hand: the last one may have left auto on.
+            game.WaitUntil(() => game.CanClick("Battle/Manual") || game.CanClick("Battle/AutoOn"), "the auto button", 60);
+            if (game.IsShown("Battle/AutoOn"))
+            {
+                game.Click("Battle/AutoOn");
+            }
+
+            game.WaitForTurn();
+            game.WaitUntil(() => game.CanClick("Battle/Skip"), "the skip button", 30);
+            play(game);
+
+            // Whatever was pressed, the fight comes to its end by itself: a turn left alone takes the normal attack.
+            game.WaitUntil(
+                () =>
+                {
+                    if (Battle.battleState == BattleState.State_Error)
+                    {
+                        throw new JourneyException($"{name}: the fight stopped for good");
+                    }
+
+                    return Battle.battleState == BattleState.State_Result;
+                },
+                $"{name}: the end of the fight",
+                600);
+            Battle.QuitFightWhenEnd();
+            game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), $"{name}: the way back", 60);
+            Assert.Equal(1, Clock.TimeScale);
+        }
+    }
+
+    private static void TurnAutoOn(this Game game)
+    {
+        if (game.IsShown("Battle/Manual"))
+        {
+            game.Click("Battle/Manual");
+            game.WaitFor("Battle/AutoOn");
+        }
+    }
+
+    private static void SetTopSpeed(this Game game)
+    {
+        for (var presses = 0; presses < 2 && !game.IsShown("Battle/Speed3"); presses++)
+        {
+            game.Click(game.IsShown("Battle/Speed1") ? "Battle/Speed1" : "Battle/Speed2");
+        }
+
+        game.WaitFor("Battle/Speed3");
+    }
+
+    private static void ClickIfShown(this Game game, string target)
+    {
+        if (game.CanClick(target))
+        {
+            game.Click(target);
+        }
+    }
+}
