@@ -2,6 +2,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.App;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
+using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.LocalServer;
 
@@ -94,6 +95,57 @@ public static class SkipJourneys
             game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), $"{name}: the way back", 60);
             Assert.Equal(1, Clock.TimeScale);
         }
+    }
+
+    [Journey(Gallery = true)]
+    public static void PauseHoldsTheFightDuringABigSkillsCutIn(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Stage - 1);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        NetManager.Get().EnterCopyFight(Stage);
+        game.WaitUntil(() => game.CanClick("Battle/Manual") || game.CanClick("Battle/AutoOn"), "the auto button", 60);
+        if (game.IsShown("Battle/AutoOn"))
+        {
+            game.Click("Battle/AutoOn");
+        }
+
+        var panel = GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!;
+        while (true)
+        {
+            game.WaitForTurn();
+            if (panel.m_Skill_Feature.isCanUseSkill && game.IsShown("Battle/Big"))
+            {
+                break;
+            }
+
+            game.Click("Battle/Normal");
+            game.WaitUntil(() => !Battle.IsBattleStateOperate(), "the attack", 20);
+        }
+
+        game.Click("Battle/Big");
+        game.WaitUntil(() => GameUIManager.Get().IsWindowVisible(FightCmdBase.SkillEffPanel), "the cut-in", 30);
+        game.Click("Battle/Exit");
+        game.WaitFor("BattleExit");
+
+        // Held: the clock stands, and the skill, its cut-in and its look stay where they were.
+        var state = Battle.battleState;
+        var round = Battle.GetCurRound();
+        game.Wait(3);
+        Assert.Equal(0, Clock.TimeScale);
+        Assert.Equal(state, Battle.battleState);
+        Assert.Equal(round, Battle.GetCurRound());
+        Assert.True(GameUIManager.Get().IsWindowVisible(FightCmdBase.SkillEffPanel));
+        game.Shot("battle-paused-in-cut-in");
+
+        game.Click("BattleExit/GoOn");
+        game.WaitForGone("BattleExit");
+        Assert.True(Clock.TimeScale > 0);
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(FightCmdBase.SkillEffPanel), "the cut-in to end", 30);
     }
 
     private static void TurnAutoOn(this Game game)
