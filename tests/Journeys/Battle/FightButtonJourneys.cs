@@ -8,8 +8,8 @@ using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Battle;
 
-/// <summary>Skip, pause, speed and auto pressed at awkward moments of a stage fight: the fight still comes to its end.</summary>
-public static class SkipJourneys
+/// <summary>Skip, pause, leave, speed and auto pressed at awkward moments of a stage fight.</summary>
+public static class FightButtonJourneys
 {
     // Stage 1-7: two waves, fought by a team that wins it.
     private const int Stage = 10107;
@@ -146,6 +146,36 @@ public static class SkipJourneys
         game.WaitForGone("BattleExit");
         Assert.True(Clock.TimeScale > 0);
         game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(FightCmdBase.SkillEffPanel), "the cut-in to end", 30);
+    }
+
+    [Journey]
+    public static void LeavingAPausedFightLeavesNoRequestWaiting(Game game)
+    {
+        const int SecondOfChapterTwo = 10202;
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(SecondOfChapterTwo - 1);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        NetManager.Get().EnterCopyFight(SecondOfChapterTwo);
+        game.WaitForTurn();
+        List<string> errors = [];
+        void OnError(ZKNetErrorMsgData error) => errors.Add($"{error.Code} for {error.cmdBind}");
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, OnError);
+        game.Click("Battle/Exit");
+        game.Click("BattleExit/Leave");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor("FuBen/NormalDetail/Stage/Fight");
+
+        // Longer than any request may wait for its reply: nothing is left that would end in "no answer".
+        game.Wait(8);
+        EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, OnError);
+        Assert.True(errors.Count == 0, string.Join(", ", errors));
+        Assert.False(ZKNetCmdAgent.Inst.IsWaiting, "a request still waits for its reply");
+        Assert.False(game.Sees("The server did not answer"), "the player was told that the server did not answer");
+        game.Shot("left-fight-chapter");
     }
 
     private static void TurnAutoOn(this Game game)
