@@ -25,6 +25,17 @@ public static class FightButtonJourneys
             game.WaitUntil(() => Battle.GetCurWave() == 2 && Battle.battleState == BattleState.State_ExecuteCommond, "a skill of the second wave", 300);
             game.Click("Battle/Skip");
         }),
+        ("auto at another speed, skip while the second wave comes on", game =>
+        {
+            game.TurnAutoOn();
+            game.ChangeSpeed();
+            game.WaitUntil(
+                () => Battle.battleState is BattleState.State_WaveChangeWaiting or BattleState.State_BeginShow or BattleState.State_WaitingWaveMsg
+                    or BattleState.State_PlayWaveAni && Battle.GetCurWave() < 2 && game.CanClick("Battle/Skip"),
+                "the second wave to come on",
+                300);
+            game.Click("Battle/Skip");
+        }),
         ("by hand, skip on the player's turn", game =>
         {
             game.Click("Battle/Skip");
@@ -49,7 +60,7 @@ public static class FightButtonJourneys
             game.WaitForGone("BattleExit");
             game.Wait(0.6);
             game.ClickIfShown("Battle/AutoOn");
-            game.ClickIfShown("Battle/Speed1");
+            game.ChangeSpeed();
         }),
     ];
 
@@ -196,6 +207,9 @@ public static class FightButtonJourneys
 
         game.WaitFor("Battle/Speed3");
     }
+
+    private static void ChangeSpeed(this Game game) =>
+        game.Click(new[] { "Battle/Speed1", "Battle/Speed2", "Battle/Speed3" }.First(game.IsShown));
 
     private static void ClickIfShown(this Game game, string target)
     {
