@@ -24,6 +24,7 @@ public static class FightButtonJourneys
             game.SetTopSpeed();
             game.WaitUntil(() => Battle.GetCurWave() == 2 && Battle.battleState == BattleState.State_ExecuteCommond, "a skill of the second wave", 300);
             game.Click("Battle/Skip");
+            game.Shot("battle-skipping", 0.3);
         }),
         ("auto at another speed, skip while the second wave comes on", game =>
         {
