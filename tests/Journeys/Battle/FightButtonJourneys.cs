@@ -68,24 +68,10 @@ public static class FightButtonJourneys
     [Journey]
     public static void SkipPauseSpeedAndAutoAlwaysBringTheFightToItsEnd(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(Stage - 1);
-            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
+        game.SignInBefore(Stage);
         foreach (var (name, play) in Cases)
         {
-            NetManager.Get().EnterCopyFight(Stage);
-
-            // Each case starts by hand: the last one may have left auto on.
-            game.WaitUntil(() => game.CanClick("Battle/Manual") || game.CanClick("Battle/AutoOn"), "the auto button", 60);
-            if (game.IsShown("Battle/AutoOn"))
-            {
-                game.Click("Battle/AutoOn");
-            }
-
+            game.EnterByHand(Stage);
             game.WaitForTurn();
             game.WaitUntil(() => game.CanClick("Battle/Skip"), "the skip button", 30);
             play(game);
@@ -112,20 +98,8 @@ public static class FightButtonJourneys
     [Journey(Gallery = true)]
     public static void PauseHoldsTheFightDuringABigSkillsCutIn(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(Stage - 1);
-            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        NetManager.Get().EnterCopyFight(Stage);
-        game.WaitUntil(() => game.CanClick("Battle/Manual") || game.CanClick("Battle/AutoOn"), "the auto button", 60);
-        if (game.IsShown("Battle/AutoOn"))
-        {
-            game.Click("Battle/AutoOn");
-        }
-
+        game.SignInBefore(Stage);
+        game.EnterByHand(Stage);
         var panel = GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!;
         while (true)
         {
@@ -164,13 +138,7 @@ public static class FightButtonJourneys
     public static void LeavingAPausedFightLeavesNoRequestWaiting(Game game)
     {
         const int SecondOfChapterTwo = 10202;
-        game.Server.Game.StartWith(role =>
-        {
-            role.WinThrough(SecondOfChapterTwo - 1);
-            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
-        });
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
+        game.SignInBefore(SecondOfChapterTwo);
         NetManager.Get().EnterCopyFight(SecondOfChapterTwo);
         game.WaitForTurn();
         List<string> errors = [];
@@ -188,6 +156,29 @@ public static class FightButtonJourneys
         Assert.False(ZKNetCmdAgent.Inst.IsWaiting, "a request still waits for its reply");
         Assert.False(game.Sees("The server did not answer"), "the player was told that the server did not answer");
         game.Shot("left-fight-chapter");
+    }
+
+    /// <summary>Signs in a role that has won every stage before this one, with the levels that open skip and speed.</summary>
+    private static void SignInBefore(this Game game, int stage)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(stage - 1);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+    }
+
+    /// <summary>Enters the stage's fight with auto off, whatever the last fight left.</summary>
+    private static void EnterByHand(this Game game, int stage)
+    {
+        NetManager.Get().EnterCopyFight(stage);
+        game.WaitUntil(() => game.CanClick("Battle/Manual") || game.CanClick("Battle/AutoOn"), "the auto button", 60);
+        if (game.IsShown("Battle/AutoOn"))
+        {
+            game.Click("Battle/AutoOn");
+        }
     }
 
     private static void TurnAutoOn(this Game game)
