@@ -22,7 +22,7 @@ public sealed class GameTable_GrowthBookReward : RowTable<GameTable_GrowthBookRe
         [Col(TAB_GROWTHREWARDTYPE.TAB_ID)] public int id;
         [Col(TAB_GROWTHREWARDTYPE.TAB_CYCLEID)] public int cycleid;
         [Awards(2, 3, CountName = "award{0}num")] public Award[] awards = [];
-        [Col(8)] public int node;
+        [Col(TAB_GROWTHREWARDTYPE.TAB_NODE)] public int node;
     }
 
     /// <summary>The columns of the stored rows, by number.</summary>
