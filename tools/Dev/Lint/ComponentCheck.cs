@@ -34,6 +34,12 @@ public sealed partial class ComponentCheck : ILintCheck
                 context.Report(declared.File ?? "src/Client", declared.Line, $"no layout attaches the component {component.Name} and no code creates it");
             }
         }
+
+        // An exception outlives its reason once the component is attached or created: it would hide the next time it is not.
+        foreach (var entry in LintExceptions.All.Where(entry => entry.Kind == LintExceptions.Unused && used.Contains(entry.Name)))
+        {
+            context.Report(LintExceptions.ListFile, 0, $"the component {entry.Name} is attached or created now; its exception no longer holds");
+        }
     }
 
     private static IEnumerable<string> Attached(LintContext context)

@@ -20,6 +20,9 @@ public sealed class LintExceptions : ILintCheck
     /// <summary>A label, sprite or list that reaches out of its window or clip area; named by window and path.</summary>
     public const string Spill = "spill";
 
+    /// <summary>Where the list stands, for the reports on its entries.</summary>
+    public const string ListFile = "tools/Dev/Lint/LintExceptions.cs";
+
     public static readonly IReadOnlyList<Entry> All =
     [
         // Windows that the code already opens, whose rows come with their features.
@@ -220,8 +223,7 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unused, "UIDragScrollView_Soul", "card-growth"),
         Unplaced(Unused, "UISpriteAnimations", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "UISpriteAnimations3D", "a widget of the kit that no screen built so far uses"),
-        Unplaced(Unused, "MarqueeLabel", "the scrolling caption that the home screen's task row is to carry"),
-        Unplaced(Unused, "MarqueeLabel2", "the scrolling caption that the home screen's task row is to carry"),
+        Unplaced(Unused, "MarqueeLabel", "turns a caption round letter by letter; no panel built so far asks for it"),
         Unplaced(Unused, "PlayTweener", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "TweenFrame", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "TweenMaterial", "a widget of the kit that no screen built so far uses"),
@@ -239,7 +241,7 @@ public sealed class LintExceptions : ILintCheck
     {
         foreach (Entry entry in Stale(All, TodoCheck.Features))
         {
-            context.Report("tools/Dev/Lint/LintExceptions.cs", 0, $"the {entry.Kind} '{entry.Name}' waits for {entry.Feature}, which is no longer to come");
+            context.Report(ListFile, 0, $"the {entry.Kind} '{entry.Name}' waits for {entry.Feature}, which is no longer to come");
         }
     }
 

@@ -51,6 +51,13 @@ public sealed partial class WindowCheck : ILintCheck
                 context.Report(row.File, row.Line, $"nothing opens the window '{name}'");
             }
         }
+
+        // Exceptions that their windows have outgrown: the row has come, or something opens it now.
+        foreach (var entry in LintExceptions.All.Where(entry => (entry.Kind == LintExceptions.Unlisted && named.Contains(entry.Name))
+                     || (entry.Kind == LintExceptions.Unopened && reached.Contains(entry.Name))))
+        {
+            context.Report(LintExceptions.ListFile, 0, $"the {entry.Kind} '{entry.Name}' is listed or opened now; its exception no longer holds");
+        }
     }
 
     /// <summary>The "ui" table that belongs with a layout: the one in the feature folder of the same name.</summary>
