@@ -53,7 +53,7 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "Craps", "leisure"),
         Coming(Unlisted, "Explore", "leisure"),
         Coming(Unlisted, "P_Patrol", "leisure"),
-        Coming(Unlisted, "P_BattleArray", "pvp"),
+        Coming(Unlisted, "P_BattleArray", "tower-maze"),
         Coming(Unlisted, "PvP", "pvp"),
         Coming(Unlisted, "ServicePvPResult", "pvp"),
         Coming(Unlisted, "SyncPVP", "pvp"),
