@@ -1,4 +1,7 @@
+using Zoru.Client.App;
 using Zoru.Client.Features.Cards;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
@@ -7,23 +10,155 @@ namespace Zoru.Journeys.Cards;
 
 public static class CardGrowthJourneys
 {
+    private const string Aurel = "C0019";
     private const string Tonic = "P110001";
     private const string Flask = "P110002";
+    private const string LevelTab = "RoleUp/Board/Tabs/LevelTab";
 
-    [Journey(Gallery = true)]
-    public static void ALevelIsFedByTapAndByHold(Game game)
+    [Journey(Gallery = true, Runs = 2)]
+    public static void ACardIsGrownFromTheTownAndKeepsWhatItGained(Game game)
     {
         game.Server.Game.StartWith(role =>
         {
             role.Player.Profile.Level = 20;
-            role.Grant(new Goods(Tonic, 30), new Goods(Flask, 5));
+            role.Grant(new Goods(Tonic, 30), new Goods(Flask, 5), new Goods("P020013", 10), new Goods("P020015", 5), new Goods("P020017", 15));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        if (game.Run == 2)
+        {
+            var (level, exp) = game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp));
+            Assert.True(level > 1);
+            var card = CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
+            Assert.Equal((level, exp), (card.curlv, card.curexp));
+            game.OpenCards();
+            game.WaitUntil(() => game.TextOf("Role/FightValue/FrightValueLb") == $"{card.fightval}", "the card's kept power");
+            return;
+        }
+
+        var page = game.OpenCards();
+
+        // Those that shards can bind now come first, then the owned ones, the team first; then the missing, commonest and
+        // nearest to binding first.
+        Assert.Equal(["C0013", Aurel], page.HaveCards.Take(2));
+        Assert.Equal(["C0011", "C0012", "C0014"], page.HaveCards.Skip(2).Order());
+        Assert.Equal(["C0015", "C0016", "C0017"], page.UnHaveCards.Take(3));
+        game.Shot("cards");
+
+        // A missing card stands black; an owned one in its own colours.
+        game.Click("Role/UnHaveGrid/C0015/ClickBtn");
+        game.WaitUntil(() => ModelMaterials().All(material => material == RoleStage.Black), "the missing card's black model");
+        game.Shot("cards-missing", 1);
+        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
+        game.WaitUntil(() => ModelMaterials().Any() && ModelMaterials().All(material => material != RoleStage.Black), "Aurel's own colours");
+
+        // The choice between model and picture is the player's, and it stays.
+        Assert.True(ZKGameStartUp.Show3DPreivew);
+        game.Click("Role/Middle/BtnExchange");
+        Assert.False(ZKGameStartUp.Show3DPreivew);
+        Assert.True(game.IsShown("Role/Middle/Pictures/Role2D"));
+        game.Shot("cards-2d", 1);
+        game.Click("Role/Middle/BtnExchange");
+        Assert.True(ZKGameStartUp.Show3DPreivew);
+
+        // Destiny and story.
+        game.Click("Role/Middle/Destiny/Destiny1");
+        game.WaitFor("Role/DestinyUp/DestinyGrid");
+        game.Shot("cards-destiny", 0.3);
+        game.Click("Role/DestinyUp/BtnClose");
+        game.WaitForGone("Role/DestinyUp");
+        game.Click("Role/Middle/BtnStory");
+        game.WaitFor("P_Card2DPreview/CardInfo");
+        Assert.True(game.IsShown("P_Card2DPreview/Biography/Scroll/Entries/Entry"));
+        game.Shot("cards-story", 1);
+        game.Click("P_Card2DPreview/CloseBtn");
+        game.WaitForGone("P_Card2DPreview");
+
+        // One tap, one request, one tonic.
+        var sent = game.CountRequests(NetManager.UpCardLevelRequest);
+        var before = CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
+        var tonics = CharMagr.MyData!.bagData.GetBagItemByCode(Tonic)!.nNum;
+        game.Click("Role/Right/BtnContent/UpBtn");
+        game.WaitFor(LevelTab);
+        game.WaitForReplies();
+        game.Shot("growth-level", 1);
+        game.Click($"{LevelTab}/Items/Item1");
+        game.WaitForReplies();
+        game.WaitUntil(() => sent.Count == 1, "the tap's request");
+        var tapped = CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
+        Assert.Equal(tonics - 1, CharMagr.MyData!.bagData.GetBagItemByCode(Tonic)!.nNum);
+        Assert.True((tapped.curlv, tapped.curexp) != (before.curlv, before.curexp));
+
+        // A hold runs out of flasks before it is let go: still one request, for all five.
+        var tab = game.Find(LevelTab)!.Require<P_QualityLevel>();
+        game.Hold($"{LevelTab}/Items/Item2", 1.5);
+        game.WaitForReplies();
+        game.WaitUntil(() => sent.Count == 2 && tab.IsFinish(), "the hold's one request");
+        Assert.Equal(0, CharMagr.MyData!.bagData.GetBagItemByCode(Flask)!.nNum);
+        var grown = CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
+        var server = game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp, role.FightPower, role.Count(Flask)));
+        Assert.Equal((grown.curlv, grown.curexp, CharMagr.MyData!.GetFightValue(), 0L), (server.Level, server.Exp, server.FightPower, server.Item4));
+        Assert.Equal(ZKLangurage.Format("IDS_DailySignGrandTotal", grown.curlv, 20), game.TextOf($"{LevelTab}/CurLv"));
+        game.Shot("growth-level-held", 1);
+
+        // Back on the card page the card shows what it gained.
+        game.Back();
+        game.WaitFor("Role/CardContent");
+        game.WaitUntil(() => game.TextOf("Role/FightValue/FrightValueLb") == $"{grown.fightval}", "the new power on the card page");
+        Assert.True(grown.fightval > before.fightval);
+        Assert.Equal($"{grown.attinfo.atk}", game.TextOf("Role/Right/PropContent/PropGrid/PropItem/PropValueLb"));
+        game.Back();
+        game.WaitFor("TopPanelMain");
+        Assert.Equal($"{CharMagr.MyData!.GetFightValue()}", game.TextOf("Main/Player/Power"));
+    }
+
+    [Journey]
+    public static void AShortBagIsRefusedWithItsMessageAndFreesTheTabs(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 2;
+            role.Grant(new Goods(Tonic, 3));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        P_Quality.Open(Aurel, P_Quality.RoleUpType.LvUp);
+        game.WaitFor(LevelTab);
+        game.WaitForReplies();
+
+        // Behind the client's back, so that it is the server that refuses.
+        game.Server.Game.WithRole(id, role => role.Pay(new Goods(Tonic, role.Count(Tonic))));
+        game.Click($"{LevelTab}/Items/Item1");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92007"));
+        Assert.True(UIRoleData.Get()._bCanClick);
+        Assert.True(CharMagr.MyData!.bagData.GetBagItemByCode(Tonic)!.nNum > 0);
+        game.Shot("growth-refused", 0.2);
+    }
+
+    [Journey]
+    public static void ACardAtItsOwnersLevelTakesNoMore(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods(Flask, 20));
+            role.AddCardExp(role.Card(Aurel), 1_000_000);
         });
         game.SignIn();
         game.WaitFor("TopPanelMain");
-        var card = CharMagr.MyData!.cardData.GetHaveCardItems()[0];
-        P_Quality.Open(card.cardcode, P_Quality.RoleUpType.LvUp);
-        game.WaitFor("RoleUp/Board/Tabs/LevelTab");
+        var sent = game.CountRequests(NetManager.UpCardLevelRequest);
+        P_Quality.Open(Aurel, P_Quality.RoleUpType.LvUp);
+        game.WaitFor(LevelTab);
         game.WaitForReplies();
-        game.Shot("growth-level");
+
+        game.Click($"{LevelTab}/Items/Item2");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc1108"));
+        game.Hold($"{LevelTab}/Items/Item2", 1);
+        game.WaitForReplies();
+        Assert.Empty(sent);
+        Assert.Equal(20, CharMagr.MyData!.bagData.GetBagItemByCode(Flask)!.nNum);
     }
+
+    private static IEnumerable<Material> ModelMaterials() =>
+        Scenes.Find("CharPreViewPoint/modelParent")?.GetAllInChildren<SkinnedVisual>().Where(visual => visual.Node.IsActiveInHierarchy)
+            .SelectMany(visual => visual.Materials) ?? [];
 }

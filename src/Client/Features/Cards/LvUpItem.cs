@@ -75,7 +75,7 @@ public class LvUpItem : Component
         }
         else
         {
-            NetManager.Get().RequestUPCardLevel(card.cardcode, _ItemCode, "1");
+            Send(card, 1);
         }
     }
 
@@ -131,7 +131,7 @@ public class LvUpItem : Component
         _iBagNum = _iCurNum;
         if (used >= 1 && UIRoleData.Get().CurCardItem is { } card && P_QualityLevel.Refusal(card, CharMagr.MyData?.charLevel ?? 0) is null)
         {
-            NetManager.Get().RequestUPCardLevel(card.cardcode, _ItemCode, $"{used}");
+            Send(card, used);
         }
     }
 
@@ -151,6 +151,13 @@ public class LvUpItem : Component
     }
 
     protected override void OnDisable() => StopAnimation();
+
+    /// <summary>The tabs stay as they are until the reply, or the refusal, frees the lock.</summary>
+    private void Send(CardItem card, long count)
+    {
+        UIRoleData.Get()._bCanClick = false;
+        NetManager.Get().RequestUPCardLevel(card.cardcode, _ItemCode, $"{count}");
+    }
 
     private void ShowCount()
     {

@@ -88,6 +88,12 @@ public partial class P_Quality : PanelBase
             return;
         }
 
+        if (_tabs.GetValueOrDefault(RoleUpType.LvUp) is P_QualityLevel level)
+        {
+            level.onChangeLv -= RefreshCardLv;
+            level.onChangeLv += RefreshCardLv;
+        }
+
         InitCardContent(cards);
         GateTabs();
         UIRoleData.Get()._bCanClick = true;
@@ -115,6 +121,11 @@ public partial class P_Quality : PanelBase
     {
         base.OnHide();
         RemoveNetErrorMessage();
+        if (_tabs.GetValueOrDefault(RoleUpType.LvUp) is P_QualityLevel level)
+        {
+            level.onChangeLv -= RefreshCardLv;
+        }
+
         PanelTextureMagr.Get().ReleaseTexture(Owner);
         PanelTextureMagr.Get().ReleaseEffect(Owner);
         if (!UIRoleData.Get().bRoleIn)
@@ -301,8 +312,10 @@ public partial class P_Quality : PanelBase
         }
 
         // TODO(weapons): GameUIManager.RemovePage of "Weapon", which a card's weapon button stacks under this panel
+        // Right under this page means that it was opened from the town, which then takes the player home.
+        var overTown = GameUIManager.Get().GetUIIdx(PageNameConst.Main) == 1;
         GameUIManager.Get().Hide(PanelName);
-        if (GameUIManager.Get().GetUIIdx(PageNameConst.Main) == 1)
+        if (overTown)
         {
             OnHomeBtn();
         }

@@ -175,6 +175,7 @@ public class P_QualityLevel : RoleUpTab
     /// <summary>The reply: the cells show the new bag, and the bar runs on to the server's values.</summary>
     public void ServerLevel()
     {
+        UIRoleData.Get()._bCanClick = true;
         UIRoleData.Get().ResetRole_UpLevelRedPoint();
         if ((_CurCardItem = UIRoleData.Get().CurCardItem) is not { } card)
         {
