@@ -364,7 +364,12 @@ public partial class P_Quality : PanelBase
     {
         var jump = JumpToPageManager.Instance.GetJumpDatas();
         var code = jump is [string given, ..] && given != "" ? given : cards[0].cardcode;
-        var tab = jump is [_, P_Quality.RoleUpType type, ..] ? type : RoleUpType.QuaUp;
+        var tab = jump.ElementAtOrDefault(1) switch
+        {
+            RoleUpType type => type,
+            int value => (RoleUpType)value,
+            _ => RoleUpType.QuaUp,
+        };
         if (!_tabs.ContainsKey(tab))
         {
             tab = _tabs.Keys.FirstOrDefault(RoleUpType.None);

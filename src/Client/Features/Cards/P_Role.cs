@@ -224,7 +224,13 @@ public partial class P_Role : PanelBase
     public void AnalysisJumpCode()
     {
         var jump = JumpToPageManager.Instance.GetJumpDatas();
-        var code = jump is [string given, ..] && given != "" ? given : UIRoleData.Get().GetCurCardList() is [var first, ..] ? first.cardcode : "";
+        var given = jump.FirstOrDefault() switch
+        {
+            string text => text,
+            GameTable_props.PropsInfo item => item.propsuse,
+            _ => "",
+        };
+        var code = given != "" ? given : UIRoleData.Get().GetCurCardList() is [var first, ..] ? first.cardcode : "";
         JumpToPageManager.Instance.ClearJumpData();
         if (code == "")
         {
