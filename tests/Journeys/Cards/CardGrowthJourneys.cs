@@ -158,6 +158,49 @@ public static class CardGrowthJourneys
         Assert.Equal(20, CharMagr.MyData!.bagData.GetBagItemByCode(Flask)!.nNum);
     }
 
+    [Journey(Gallery = true)]
+    public static void ADestinyRisesWhenEveryHeroOfItIsReady(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 25;
+            role.Grant(new Goods("C0031"));
+            role.AddCardExp(role.Card(Aurel), 100_000);
+            role.AddCardExp(role.Card("C0031"), 100_000);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenCards();
+        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
+        game.Click("Role/Middle/Destiny/Destiny1");
+        game.WaitFor("Role/DestinyUp/DestinyGrid");
+        var power = game.TextOf("Role/FightValue/FrightValueLb");
+
+        game.Click("Role/DestinyUp/DestinyGrid/DestinyItem/BtnUp");
+        game.WaitFor("P_DestinyComplete/FateGrid");
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Card(Aurel).Destinies[1]));
+        game.Shot("destiny-complete", 0.5);
+        game.Back();
+        game.WaitForGone("P_DestinyComplete");
+        Assert.Contains("lv.1", game.TextOf("Role/Middle/Destiny/Destiny1/Name"), StringComparison.Ordinal);
+        Assert.NotEqual(power, game.TextOf("Role/FightValue/FrightValueLb"));
+        Assert.Equal($"{CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!.fightval}", game.TextOf("Role/FightValue/FrightValueLb"));
+        game.Shot("destiny-risen", 0.3);
+    }
+
+    [Journey]
+    public static void AHeroOfTheFormationOpensOnTheCardPage(Game game)
+    {
+        game.SignIn();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        game.Click(game.WaitFor("TeamArray").GetAllInChildren<Zoru.Client.Features.Home.P_TeamArrayItem>()
+            .Single(item => item.GetCardCode() == "C0014").m_ObjItemRoot);
+        game.WaitFor("Role/CardContent");
+        game.WaitUntil(() => UIRoleData.Get()._CurCardcode == "C0014", "Wren on the card page");
+    }
+
     private static IEnumerable<Material> ModelMaterials() =>
         Scenes.Find("CharPreViewPoint/modelParent")?.GetAllInChildren<SkinnedVisual>().Where(visual => visual.Node.IsActiveInHierarchy)
             .SelectMany(visual => visual.Materials) ?? [];
