@@ -61,6 +61,14 @@ public static class CardGrowthJourneys
         game.Click("Role/Middle/BtnExchange");
         Assert.True(ZKGameStartUp.Show3DPreivew);
 
+        // Bound from its shards, a card joins the owned ones and is shown.
+        game.Click("Role/HaveGrid/C0013/UnHave/BtnCompund");
+        game.WaitForReplies();
+        game.WaitUntil(() => page._CurCardInfo?.cardcode == "C0013", "the bound card on show");
+        Assert.DoesNotContain("C0013", page.UnHaveCards);
+        Assert.True(game.IsShown("Role/HaveGrid/C0013/Have"));
+        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
+
         // Destiny and story.
         game.Click("Role/Middle/Destiny/Destiny1");
         game.WaitFor("Role/DestinyUp/DestinyGrid");

@@ -109,6 +109,19 @@ public partial class P_Role : PanelBase
         InitRoleCardList();
         AnalysisJumpCode();
         AddNetErrorMessage();
+        EventDispatcher.Remove<string, string?>(EventKey.BagEvent.ProcCardScuessful, ReveiveServerProcCard);
+        EventDispatcher.Add<string, string?>(EventKey.BagEvent.ProcCardScuessful, ReveiveServerProcCard);
+    }
+
+    /// <summary>A card bound from its shards takes its place among the owned ones, and is shown.</summary>
+    public void ReveiveServerProcCard(string cardCode, string? itemCode)
+    {
+        if (cardCode != "" && !string.IsNullOrEmpty(itemCode))
+        {
+            JumpToPageManager.Instance.SetJumpData(cardCode);
+            InitRoleCardList();
+            AnalysisJumpCode();
+        }
     }
 
     public override void OnReshow()
@@ -145,6 +158,7 @@ public partial class P_Role : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+        EventDispatcher.Remove<string, string?>(EventKey.BagEvent.ProcCardScuessful, ReveiveServerProcCard);
         UIRoleData.Get()._CurCardcode = "";
         Stage.End();
         PanelTextureMagr.Get().ReleaseTexture(Owner);
