@@ -197,6 +197,24 @@ public static class CardGrowthJourneys
         game.Shot("destiny-risen", 0.3);
     }
 
+    [Journey(Gallery = true)]
+    public static void TheSuccessWindowComparesThePowerBeforeAndAfterAndFreesTheTabs(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var card = CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
+        UIRoleData.Get()._bCanClick = false;
+
+        UpGradeManager.Get().SetInfoValue(Aurel, 2, card.fightval, card.fightval + 240);
+        UpGradeManager.Get().SetQuaUpDataScuessful();
+        game.WaitFor("UpGradeScuessful");
+        Assert.True(game.Sees($"{card.fightval + 240}"));
+        game.Shot("growth-success", 0.5);
+        game.Back();
+        game.WaitForGone("UpGradeScuessful");
+        Assert.True(UIRoleData.Get()._bCanClick);
+    }
+
     [Journey]
     public static void AHeroOfTheFormationOpensOnTheCardPage(Game game)
     {
