@@ -219,20 +219,9 @@ public partial class P_Quality : PanelBase
         var row = UIRoleData.Get().GetCurTableCard();
         m_CVLb.Text = row?.CardCvName ?? "";
         m_CVLb.Node.SetActive(m_CVLb.Text != "");
-        if (row is not null && int.TryParse(row.rateIcon, out var rare))
+        if (row is not null)
         {
-            var sprite = RoleRarity.SpriteOf(rare);
-            m_RareSpt.Node.SetActive(rare < RoleRarity.Textured);
-            m_RareTex.Node.SetActive(rare >= RoleRarity.Textured);
-            if (rare < RoleRarity.Textured)
-            {
-                m_RareSpt.SpriteName = sprite;
-            }
-            else
-            {
-                PanelTextureMagr.Get().LoadTexture(m_RareTex, sprite, Owner);
-                m_RareTex.Size = RoleRarity.TextureSize;
-            }
+            RoleRarity.Show(row.rateIcon, m_RareSpt, m_RareTex, Owner);
         }
     }
 

@@ -285,21 +285,7 @@ public partial class P_Role : PanelBase
         m_FightValLb.Node.Parent?.SetActive(_CurCardInfo is not null);
         m_FightValLb.Text = $"{_CurCardInfo?.fightval ?? 0}";
         m_RoleName.Text = common.GetCardNameByQuality(code, _CurCardInfo?.curquality ?? 0);
-        if (int.TryParse(row.rateIcon, out var rare))
-        {
-            m_Rare.Node.SetActive(rare < RoleRarity.Textured);
-            m_RareTex.Node.SetActive(rare >= RoleRarity.Textured);
-            if (rare < RoleRarity.Textured)
-            {
-                m_Rare.SpriteName = RoleRarity.SpriteOf(rare);
-            }
-            else
-            {
-                PanelTextureMagr.Get().LoadTexture(m_RareTex, RoleRarity.SpriteOf(rare), Owner);
-                m_RareTex.Size = RoleRarity.TextureSize;
-            }
-        }
-
+        RoleRarity.Show(row.rateIcon, m_Rare, m_RareTex, Owner);
         m_Job.SpriteName = common.GetCardJob(code);
         m_CV.Text = row.CardCvName ?? "";
         m_CV.Node.SetActive(m_CV.Text != "");
