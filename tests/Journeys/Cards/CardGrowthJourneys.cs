@@ -118,6 +118,7 @@ public static class CardGrowthJourneys
         game.Back();
         game.WaitFor("TopPanelMain");
         Assert.Equal($"{CharMagr.MyData!.GetFightValue()}", game.TextOf("Main/Player/Power"));
+        game.Shot("town-after-cards", 1);
     }
 
     [Journey]

@@ -102,6 +102,9 @@ public partial class P_Role : PanelBase
     public override void OnShow()
     {
         base.OnShow();
+
+        // The page covers the town, which need not be drawn behind it.
+        CameraManager.Get().SetMainCameraNothingMask();
         Stage.Begin();
         UIRoleData.Get().bRoleIn = false;
         InitComponent();
@@ -133,6 +136,7 @@ public partial class P_Role : PanelBase
             _PreCardCode = data._CurCardcode;
         }
 
+        CameraManager.Get().SetMainCameraNothingMask();
         Stage.Begin();
         InitRoleCardList();
         JumpToPageManager.Instance.SetJumpData(data._CurCardcode);
@@ -165,6 +169,7 @@ public partial class P_Role : PanelBase
         AudioManager.Get().Clear(false);
         m_DestinyUpRect.Close();
         RemoveNetErrorMessage();
+        CameraManager.Get().SetCameraDefaultMask();
         CameraManager.Get().ShowRolePreview(false);
     }
 
