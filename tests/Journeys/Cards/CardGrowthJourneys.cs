@@ -181,6 +181,7 @@ public static class CardGrowthJourneys
         game.WaitFor("TopPanelMain");
         game.OpenCards();
         game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
+        game.WaitFor("Role/Middle/Destiny/Destiny1/Red");
         game.Click("Role/Middle/Destiny/Destiny1");
         game.WaitFor("Role/DestinyUp/DestinyGrid");
         var power = game.TextOf("Role/FightValue/FrightValueLb");
@@ -193,6 +194,7 @@ public static class CardGrowthJourneys
         game.Back();
         game.WaitForGone("P_DestinyComplete");
         Assert.Contains("lv.1", game.TextOf("Role/Middle/Destiny/Destiny1/Name"), StringComparison.Ordinal);
+        Assert.False(game.IsShown("Role/Middle/Destiny/Destiny1/Red"));
         Assert.NotEqual(power, game.TextOf("Role/FightValue/FrightValueLb"));
         Assert.Equal($"{CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!.fightval}", game.TextOf("Role/FightValue/FrightValueLb"));
         game.Shot("destiny-risen", 0.3);

@@ -62,7 +62,7 @@ public sealed class CardGrowthTests : ServerTest
     {
         Server.StartWith(role =>
         {
-            role.Player.Profile.Level = 40;
+            role.Player.Profile.Level = 30;
             role.Grant(new Goods(Thane));
         });
         var (client, login) = NewPlayer();
@@ -73,11 +73,13 @@ public sealed class CardGrowthTests : ServerTest
             role.AddCardExp(role.Card(Thane), 100_000);
             return 0;
         });
-        var before = Server.WithRole(login.rid, role => role.Values(role.Card(Aurel)));
+        var (before, ready) = Server.WithRole(login.rid, role => (role.Values(role.Card(Aurel)), role.Describe(role.Card(Aurel)).redlist));
+        Assert.Equal([$"{Aurel},1,{MasterAndPupil}"], ready.SelectMany(points => points.rd).Select(point => point.redcode));
 
         var risen = client.Ask<UpCardLife>(739, 740, login.rid, Aurel, MasterAndPupil, 1).cardinfo!;
         var destiny = risen.cardsm.Single(entry => entry.smid == MasterAndPupil);
         Assert.Equal((1, 1), (destiny.ifsucc, destiny.succlev));
+        Assert.Empty(risen.redlist.SelectMany(points => points.rd));
         Assert.True(risen.fattinfo!.hp > before.hp);
         Assert.Equal(CardDestinies.NoSuchDestiny, client.Refusal(739, login.rid, Thane, MasterAndPupil, 1));
     }
