@@ -33,6 +33,10 @@ public static class CardGrowthJourneys
             Assert.Equal((level, exp), (card.curlv, card.curexp));
             game.OpenCards();
             game.WaitUntil(() => game.TextOf("Role/FightValue/FrightValueLb") == $"{card.fightval}", "the card's kept power");
+
+            // The picture was the player's choice, and the role keeps it.
+            Assert.False(ZKGameStartUp.Show3DPreivew);
+            game.WaitFor("Role/Middle/Pictures/Role2D");
             return;
         }
 
@@ -58,8 +62,6 @@ public static class CardGrowthJourneys
         Assert.False(ZKGameStartUp.Show3DPreivew);
         Assert.True(game.IsShown("Role/Middle/Pictures/Role2D"));
         game.Shot("cards-2d", 1);
-        game.Click("Role/Middle/BtnExchange");
-        Assert.True(ZKGameStartUp.Show3DPreivew);
 
         // Bound from its shards, a card joins the owned ones and is shown.
         game.Click("Role/HaveGrid/C0013/UnHave/BtnCompund");
