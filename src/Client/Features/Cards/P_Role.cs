@@ -442,7 +442,7 @@ public partial class P_Role : PanelBase
     {
         if (UIRoleData.Get()._CurCardcode is not "" and var code)
         {
-            GameUIManager.Get().Show(P_Card2DPreview.PanelName);
+            GameUIManager.Get().Show(PageNameConst.Card2DPreview);
             GameUIManager.Get().OnEventHandler(Events.Card2DPreview, P_Card2DPreview.PanelName, [code]);
         }
     }
