@@ -81,7 +81,7 @@ public static class CardGrowthJourneys
         game.WaitFor("P_Card2DPreview/CardInfo");
         Assert.True(game.IsShown("P_Card2DPreview/Biography/Scroll/Entries/Entry"));
         game.Shot("cards-story", 1);
-        game.Click("P_Card2DPreview/CloseBtn");
+        game.Click("P_Card2DPreview/CloseButton");
         game.WaitForGone("P_Card2DPreview");
 
         // One tap, one request, one tonic.
