@@ -8,8 +8,8 @@ using Zoru.Engine;
 namespace Zoru.Launcher;
 
 /// <summary>
-/// Writes the moments of a start that a player waits for, one "name unix-seconds" line each, to the file that
-/// <see cref="Variable"/> names, so that the bench can time the game as it is launched.
+/// Writes the moments of a start that a player waits for to the standard output, one "name unix-seconds" line each,
+/// when <see cref="Variable"/> is set, so that the bench can time the game as it is launched.
 /// </summary>
 public static class Milestones
 {
@@ -25,28 +25,40 @@ public static class Milestones
 
     public static void StartIfAsked()
     {
-        if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } file)
+        if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 })
         {
-            StepTask.Start(Watch(file));
+            StepTask.Start(Watch());
         }
     }
 
-    /// <summary>The moments by name, from a file that <see cref="StartIfAsked"/> wrote.</summary>
-    public static Dictionary<string, double> Read(string file) => File.ReadLines(file)
-        .Select(line => line.Split(' '))
-        .ToDictionary(parts => parts[0], parts => double.Parse(parts[1], CultureInfo.InvariantCulture));
+    /// <summary>A moment from a line that the game wrote; null for any other line.</summary>
+    public static (string Name, DateTimeOffset At)? Parse(string line) =>
+        line.Split(' ') is [var name, var seconds] && double.TryParse(seconds, CultureInfo.InvariantCulture, out var at)
+            ? (name, DateTimeOffset.FromUnixTimeMilliseconds((long)(at * 1000)))
+            : null;
 
     // Checked after each frame is drawn, so that a moment is when the player could see it.
-    private static IEnumerator Watch(string file)
+    private static IEnumerator Watch()
     {
+        // The update screen stays for the whole run, under the scene that it hands over to.
+        var (loads, loadsWhenUpdating) = (0, int.MaxValue);
+        void CountLoad(Scene scene) => loads++;
+        bool UpdateIsShown()
+        {
+            loadsWhenUpdating = loads;
+            return Scenes.FindAll<ZKUIUpdater>().Exists(updater => updater.IsRunning);
+        }
+
+        Scenes.Loaded += CountLoad;
+
         // The screens come in this order, and a screen that has not come cannot have gone.
         var inTurn = new List<(string Name, Func<bool> Reached)>
         {
             (FirstFrame, () => true),
             (SplashShown, () => Scenes.FindAll<LogoView>().Count > 0),
             (SplashGone, () => Scenes.FindAll<LogoView>().Count == 0),
-            (UpdateShown, () => Scenes.FindAll<ZKUIUpdater>().Exists(updater => updater.IsRunning)),
-            (UpdateGone, () => !Scenes.FindAll<ZKUIUpdater>().Exists(updater => updater.IsRunning)),
+            (UpdateShown, UpdateIsShown),
+            (UpdateGone, () => loads > loadsWhenUpdating),
         };
 
         // A new player meets the prologue first, a returning one the sign-in.
@@ -55,27 +67,28 @@ public static class Milestones
             (SignIn, () => IsShown("PWLogin") || IsShown("LoginRect")),
             (FirstTurn, () => IsShown("Big") && GameBattleMgr.Get() is { IsFakeBattle: true } battle && battle.IsBattleStateOperate()),
         };
-        using var writer = new StreamWriter(file, append: false) { AutoFlush = true };
         while (inTurn.Count + anyTime.Count > 0)
         {
             yield return Wait.EndOfFrame;
             var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
             while (inTurn.Count > 0 && inTurn[0].Reached())
             {
-                Write(writer, inTurn[0].Name, now);
+                Write(inTurn[0].Name, now);
                 inTurn.RemoveAt(0);
             }
 
             foreach (var moment in anyTime.FindAll(moment => moment.Reached()))
             {
-                Write(writer, moment.Name, now);
+                Write(moment.Name, now);
                 anyTime.Remove(moment);
             }
         }
+
+        Scenes.Loaded -= CountLoad;
     }
 
-    private static void Write(StreamWriter writer, string name, double unixSeconds) =>
-        writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {unixSeconds:0.000}"));
+    private static void Write(string name, double unixSeconds) =>
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {unixSeconds:0.000}"));
 
     private static bool IsShown(string name) =>
         Scenes.Roots.SelectMany(node => node.SelfAndDescendants()).Any(node => node.Name == name && node.IsActiveInHierarchy);
