@@ -21,14 +21,14 @@ internal sealed class ScreensBenchmark : IBenchmark
     /// <summary>Set, only the journeys whose names contain it are played, such as to time one screen again.</summary>
     private const string FilterVariable = "ZORU_SCREENS_FILTER";
     private const string Prefix = "screen ";
-    private const int WarmUpFrames = 15;
-    private const int Frames = 120;
+    private const int WarmUpFrames = 10;
+    private const int Frames = 100;
     private static readonly TimeSpan s_limit = TimeSpan.FromMinutes(10);
 
     public IEnumerable<(string Name, double Value)> Run() =>
         Environment.GetEnvironmentVariable(JourneyVariable) is { Length: > 0 } journey ? MeasureShots(journey) : MeasureAll();
 
-    // The journeys play side by side, as the gallery's do, but take turns to time their screens.
+    // The journeys play side by side, as the gallery's do; a few at a time, so that each has cores for its drawing.
     private static IEnumerable<(string Name, double Value)> MeasureAll()
     {
         Console.Error.WriteLine($"Load average at the start: {File.ReadAllText("/proc/loadavg").Trim()}");
@@ -50,6 +50,7 @@ internal sealed class ScreensBenchmark : IBenchmark
                         screens.Add(($"{journey.Name}/{parts[0]}", double.Parse(parts[1], CultureInfo.InvariantCulture)));
                     }
 
+                    Console.Error.WriteLine($"{(passed ? "played" : "FAILED")} {journey.Name} (run {run})");
                     if (!passed)
                     {
                         failures.Add($"{journey.Name}: {string.Join('\n', lines.TakeLast(20))}");
@@ -118,14 +119,13 @@ internal sealed class ScreensBenchmark : IBenchmark
     // In the journey's own process: plays it, and times each screen where it takes a shot.
     private static IEnumerable<(string Name, double Value)> MeasureShots(string journey)
     {
-        using var turn = new Mutex(false, "zoru-screens-timing");
         Game? game = null;
         game = new Game(Environment.GetEnvironmentVariable(DataVariable)!)
         {
             Run = int.Parse(Environment.GetEnvironmentVariable(RunVariable)!, CultureInfo.InvariantCulture),
             InWindow = true,
             ScreenSize = (1280, 720),
-            AfterShot = shot => Time(game!, shot, turn),
+            AfterShot = shot => Time(game!, shot),
         };
         using (game)
         {
@@ -144,19 +144,10 @@ internal sealed class ScreensBenchmark : IBenchmark
         return [];
     }
 
-    private static void Time(Game game, string shot, Mutex turn)
+    private static void Time(Game game, string shot)
     {
         var host = (DesktopHost)GameEngine.Host;
         var drew = host.DrawsFrames;
-        try
-        {
-            turn.WaitOne();
-        }
-        catch (AbandonedMutexException)
-        {
-            // Its last holder was ended; the turn is ours.
-        }
-
         try
         {
             host.DrawsFrames = true;
@@ -171,7 +162,6 @@ internal sealed class ScreensBenchmark : IBenchmark
         finally
         {
             host.DrawsFrames = drew;
-            turn.ReleaseMutex();
         }
     }
 
