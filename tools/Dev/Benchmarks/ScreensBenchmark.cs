@@ -119,13 +119,12 @@ internal sealed class ScreensBenchmark : IBenchmark
     // In the journey's own process: plays it, and times each screen where it takes a shot.
     private static IEnumerable<(string Name, double Value)> MeasureShots(string journey)
     {
-        Game? game = null;
-        game = new Game(Environment.GetEnvironmentVariable(DataVariable)!)
+        var game = new Game(Environment.GetEnvironmentVariable(DataVariable)!)
         {
             Run = int.Parse(Environment.GetEnvironmentVariable(RunVariable)!, CultureInfo.InvariantCulture),
             InWindow = true,
             ScreenSize = (1280, 720),
-            AfterShot = shot => Time(game!, shot),
+            AfterShot = Time,
         };
         using (game)
         {
@@ -144,7 +143,7 @@ internal sealed class ScreensBenchmark : IBenchmark
         return [];
     }
 
-    private static void Time(Game game, string shot)
+    private static void Time(string shot)
     {
         var host = (DesktopHost)GameEngine.Host;
         var drew = host.DrawsFrames;
@@ -153,10 +152,10 @@ internal sealed class ScreensBenchmark : IBenchmark
             host.DrawsFrames = true;
             for (var i = 0; i < WarmUpFrames; i++)
             {
-                Step(game);
+                Step();
             }
 
-            var p99 = Timing.Percentile(Enumerable.Range(0, Frames).Select(_ => Timing.Milliseconds(() => Step(game))).ToList(), 99);
+            var p99 = Timing.Percentile(Enumerable.Range(0, Frames).Select(_ => Timing.Milliseconds(() => Step())).ToList(), 99);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{shot} {p99:0.###}"));
         }
         finally
@@ -165,10 +164,7 @@ internal sealed class ScreensBenchmark : IBenchmark
         }
     }
 
-    // As a player's frame: the clock moves by one frame and the window draws it.
-    private static void Step(Game game)
-    {
-        game.Time.Advance(1.0 / Clock.TargetFrameRate);
-        GameEngine.Step();
-    }
+    // A whole frame, updates and drawing, on a clock that stands still: the journey goes on after the shot as if the
+    // bench had not been there, where seconds passing would run out its timers and end its screens' animations.
+    private static void Step() => GameEngine.Step();
 }
