@@ -59,6 +59,12 @@ public sealed class CoreTableTests : EngineTest
         Assert.Equal(
             Enumerable.Range(0, Count).Select(i => ((MemType)(i % 3), i % 2 == 1)),
             panels.Rows.Select(row => (row.type, row.enableDark)));
+
+        // An award slot is two columns of one field, which a compiled store of the field would overwrite.
+        var charges = Table<GameTable_FirstCharge>([.. Enumerable.Range(1, Count).Select(id => Wide((0, id), (2, $"P{id}"), (3, id % 5 + 1)))]);
+        Assert.Equal(
+            Enumerable.Range(1, Count).Select(id => ($"P{id}", id % 5 + 1)),
+            charges.Rows.Select(row => (row.awards[0].Code, row.awards[0].Count)));
     }
 
     [Fact]
