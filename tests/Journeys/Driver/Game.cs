@@ -28,6 +28,9 @@ public sealed partial class Game(string dataFolder) : IDisposable
 
     public string? ShotFolder { get; init; }
 
+    /// <summary>Called with each shot's name once it is taken, such as by the bench that times every screen.</summary>
+    public Action<string>? AfterShot { get; init; }
+
     /// <summary>The window draws every frame, as it does for a player, and not only those that a shot keeps.</summary>
     public bool DrawsEveryFrame { get; init; }
 

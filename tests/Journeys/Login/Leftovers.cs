@@ -121,6 +121,11 @@ public sealed class Leftovers
         }
 
         var type = value.GetType();
+        if (OutsideTheClient(type))
+        {
+            return;
+        }
+
         if (type.IsPrimitive || type.IsEnum || value is Type or MemberInfo or Assembly || depth > 400 || FrameCaches.Contains(type.Name))
         {
             return;
@@ -186,6 +191,13 @@ public sealed class Leftovers
             }
         }
     }
+
+    // The local server and the journey itself share the process, and the runtime's timer queue reaches them from any
+    // client object that waits on a timer: none of that is the client's.
+    private static bool OutsideTheClient(Type type) =>
+        type.Namespace is { } space
+        && (space.StartsWith("Zoru.LocalServer", StringComparison.Ordinal) || space.StartsWith("Zoru.Journeys", StringComparison.Ordinal)
+            || type.FullName == "System.Threading.TimerQueue");
 
     private static string Member(string field) =>
         field.StartsWith('<') && field.IndexOf('>', StringComparison.Ordinal) is > 0 and var end ? field[1..end] : field;

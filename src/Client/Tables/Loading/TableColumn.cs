@@ -1,13 +1,19 @@
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Zoru.Client.Tables;
 
 /// <summary>One stored column of a row type: how its cell is parsed and where the value goes.</summary>
 public sealed class TableColumn
 {
+    // Most tables are short, and a column of a short one is not worth a compiled store. An award slot keeps its setter.
+    private const int ReadsBeforeCompiling = 256;
+
     private readonly MemberInfo _member;
     private readonly Func<string, object?> _parse;
-    private readonly Action<object, object?> _store;
+    private Action<object, object?> _store;
+    private Action<object, int>? _storeInt;
+    private int _reads;
     private readonly bool _skipsEmpty;
     private readonly bool _isLenient;
     private readonly bool _isPlainInt;
@@ -51,11 +57,24 @@ public sealed class TableColumn
 
         try
         {
-            _store(row, _isPlainInt ? CellParser.BoxedInt(cell) : _parse(cell.ToString()));
+            if (_storeInt is not null)
+            {
+                _storeInt(row, CellParser.IntOf(cell));
+            }
+            else
+            {
+                _store(row, _isPlainInt ? CellParser.BoxedInt(cell) : _parse(cell.ToString()));
+            }
         }
         catch (Exception e) when (_isLenient && e is (FormatException or OverflowException))
         {
             // The member keeps its default.
+        }
+
+        if (++_reads == ReadsBeforeCompiling && Axis is null && _slot is null && _member is FieldInfo field)
+        {
+            _store = CompiledStore<object?>(field);
+            _storeInt = _isPlainInt ? CompiledStore<int>(field) : null;
         }
     }
 
@@ -109,6 +128,24 @@ public sealed class TableColumn
 
         awards[slot.Index] = slot.IsCode ? awards[slot.Index] with { Code = (string)value! } : awards[slot.Index] with { Count = (int)value! };
     };
+
+    // A field set through reflection costs several times the parsing of its cell.
+    private static Action<object, TValue> CompiledStore<TValue>(FieldInfo field)
+    {
+        var method = new DynamicMethod($"Store{field.Name}", null, [typeof(object), typeof(TValue)], typeof(TableColumn).Module, skipVisibility: true);
+        ILGenerator il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, field.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_1);
+        if (typeof(TValue) != field.FieldType)
+        {
+            il.Emit(field.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, field.FieldType);
+        }
+
+        il.Emit(OpCodes.Stfld, field);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, TValue>>();
+    }
 
     private Action<object, object?> AxisSetter(Action<object, object?> storeVector, int axis) => (row, value) =>
     {
