@@ -5,13 +5,15 @@ namespace Zoru.LocalServer.Tests;
 /// <summary>One thing keeps one name in every text the player reads.</summary>
 public sealed class WordingTests
 {
-    // The player's world is a realm; "server" is left to the link and its failures. The Hollow is a name.
+    // The player's world is a realm; "server" is left to the link and its failures. The Hollow is a name. A hero's
+    // attribute is health, as the card page names it.
     private static readonly (Regex Wrong, string Why)[] Rules =
     [
         (new Regex(@"\b(on|in|of|to) this server\b", RegexOptions.IgnoreCase), "the player's world is a realm"),
         (new Regex(@"\bserver is closed\b", RegexOptions.IgnoreCase), "the player's world is a realm"),
         (new Regex(@"\b(the|towards the|into the|from the) hollow\b"), "the Hollow is a name"),
         (new Regex(@"\bWin the battle\b"), "a stage's condition is \"Win the fight\""),
+        (new Regex(@"\bHP\b"), "the attribute is health"),
     ];
 
     [Fact]
