@@ -117,6 +117,23 @@ public static class SweepJourneys
         Assert.False(game.IsShown("FuBenSweep"));
     }
 
+    [Journey]
+    public static void TheSourcesOfWhatIsBoughtOfferNoSweepOfTheStageShownBefore(Game game)
+    {
+        game.Server.Game.StartWith(role => role.WinThrough(Mastered));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        UICommonFunction.Get().ShowApproach(Amber, 30);
+        game.WaitFor("Approach/BtnSweep");
+
+        // Gold is bought on its entry: the window, filled again for it while it showed the amber's stage, offers no
+        // sweep, as a short purchase opens it over the sources it stands on.
+        UICommonFunction.Get().ShowApproach(Goods.Gold);
+        game.WaitForText("The coin of Lanternfall.");
+        game.WaitFor("Approach/Sources/ApproachItem/ImmediateBuy");
+        Assert.False(game.IsShown("Approach/BtnSweep") || game.IsShown("Approach/BtnSweepTen"));
+    }
+
     [Journey(Gallery = true)]
     public static void AnItemsSourceLeadsToItsStageOrSaysItIsLocked(Game game)
     {

@@ -31,8 +31,12 @@ public partial class P_Approach
                 SetCopyBtnState(data.approachData);
                 return;
             case QuickBuyKind or UseKind:
-                m_GoToBtn.Node.SetActive(false);
-                m_UnOpenBtn.Node.SetActive(false);
+                // Bought or used on the entry itself: the sweeps of a stage shown before would sweep nothing.
+                foreach (var button in (Button[])[m_GoToBtn, m_UnOpenBtn, m_SweepOneBtn, m_SweepTenBtn, m_SweepHundredBtn])
+                {
+                    button.Node.SetActive(false);
+                }
+
                 return;
             case 7 or 8:
                 SetBtnState(BTN_STATE.UnOpen, NoCount, NoCount);
@@ -442,7 +446,7 @@ public partial class P_Approach
     private static bool IsEnoughSweep(int copyId, int checkCount) => FuBenData.Get().IsEnoughSweep(copyId, checkCount);
 
     private TableCopy.Copy? SelectedCopy() =>
-        int.TryParse(_CurData.approachData, System.Globalization.CultureInfo.InvariantCulture, out var id)
+        _CurData.approachID == CopyKind && int.TryParse(_CurData.approachData, System.Globalization.CultureInfo.InvariantCulture, out var id)
             ? UI_CommonFun.Get().GetTableCopyByID(id)
             : null;
 
