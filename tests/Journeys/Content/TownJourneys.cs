@@ -16,6 +16,10 @@ public static class TownJourneys
         var moored = airship.Position;
         game.Shot("lanternfall-day");
         Assert.NotEqual(moored, airship.Position);
+        var propeller = game.WaitFor("Airship/Propeller");
+        var blades = propeller.Rotation;
+        game.Wait(0.1);
+        Assert.NotEqual(blades, propeller.Rotation);
 
         // The fountain's lanterns ride its ripples: they bob, and neither sink nor drift out of the basin.
         var lantern = game.WaitFor("LanternA");
