@@ -137,7 +137,6 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "ZKPrefabCreator", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "MobileDistortionObject", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "RenderSort", "scene or effect art that no scene, figure or effect of ours uses yet"),
-        Unplaced(Unused, "BuildingCollider", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "ScenePushEffect", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Deliberate(Unused, "TestDevod", "a developer's probe, attached by hand while looking into a scene"),
         Deliberate(Unused, "TestOrrin", "a developer's probe, attached by hand while looking into a scene"),
