@@ -136,6 +136,16 @@ public sealed class LintTests : IDisposable
     }
 
     [Fact]
+    public void AnExcuseForAComponentThatIsAttachedAfterAllIsReported()
+    {
+        folder.With("../Zoru.slnx", "").With("../src/Client/A.cs", "").With("layouts/Test/A.xml", "<Widget><With.TestDevod/></Widget>");
+
+        Assert.Contains(
+            "the component TestDevod is excused as unused, but it is attached or gone",
+            Run(new ComponentCheck()).Select(problem => problem.Message));
+    }
+
+    [Fact]
     public void WhatSpillsOutOfItsWindowOrClipAreaIsReportedButNotWhatIsParkedOrScrolled()
     {
         folder.With("language/en/test.tsv", "IDS_Short\tOK\nIDS_Long\t" + new string('W', 80))
