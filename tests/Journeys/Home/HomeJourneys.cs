@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
+using Zoru.Client.Presentation;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
 
@@ -18,6 +19,12 @@ public static class HomeJourneys
             (me.charName, "1", $"{me.GetFightValue()}"),
             (game.TextOf("Main/Player/Name"), game.TextOf("Main/Player/Level"), game.TextOf("Main/Player/Power")));
         game.Shot("home");
+
+        // The town's cat watches the plaza a while, then stretches and hops.
+        var cat = game.WaitFor("CatPoint").Children.Single().Require<PubArtMgr>();
+        var clips = cat.Node.Require<AnimationPlayer>();
+        Assert.True(clips.IsPlaying(cat.IdleName), $"the cat plays no {cat.IdleName}");
+        game.WaitUntil(() => clips.IsPlaying(cat.PoseName), "the cat's stretch", 25);
 
         game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 30));
         game.WaitUntil(() => game.TextOf("Main/Player/Level") == "2", "the new level");
