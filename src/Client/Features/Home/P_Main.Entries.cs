@@ -12,16 +12,22 @@ public partial class P_Main
     /// <summary>The way to the places that tasks open, while the server says that one waits.</summary>
     public Button btnUnlockTeamPosition = null!;
 
+    public Button XiulianBtn = null!;
+    public Button HandBookBtn = null!;
+
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
+
+    public void OnClickXiulianBtn() => Panels.Show(PageNameConst.bag);
+
+    public void OnShowHandBook() => Panels.Show(PageNameConst.HandBook);
 
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(card-growth): RoleBtn, SoulSwapBtn, LockGrowthBtn, HandBookBtn, strongerBtn
+    // TODO(card-growth): RoleBtn, SoulSwapBtn, LockGrowthBtn, strongerBtn
     // TODO(weapons): WeaponBtn
-    // TODO(bag): XiulianBtn
     // TODO(pvp): PvpBtn
     // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
     // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
@@ -31,6 +37,8 @@ public partial class P_Main
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);
         m_BtnTeamArray.AddMissingOnClick(OnClickBtn_TeamArray);
+        XiulianBtn.AddMissingOnClick(OnClickXiulianBtn);
+        HandBookBtn.AddMissingOnClick(OnShowHandBook);
         morePlayBtn.Node.SetActive(true);
     }
 
