@@ -7,8 +7,7 @@ public class P_ChooseCardBox : PanelBase
     private const string Recommended = "P01021";
     private const int CenteredAtMost = 3;
 
-    private static readonly (string Color, string Frame)[] Rarities =
-        [("[74DB41]", "RoleShowNew_R"), ("[44B2FF]", "RoleShowNew_Sr"), ("[D850E1]", "RoleShowNew_Ssr"), ("[FFF000]", "RoleShowNew_Ssr+")];
+    private static readonly string[] RarityColors = ["[74DB41]", "[44B2FF]", "[D850E1]", "[FFF000]"];
 
     public Label m_title = null!;
     public Button m_getbtn = null!;
@@ -45,6 +44,7 @@ public class P_ChooseCardBox : PanelBase
         for (var i = 0; i < packageSelectList.Count; i++)
         {
             var choice = CardShowItem.Clone(grid.Node);
+            choice.Name = $"Choice{i}";
             choice.SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
             BoxItemObjTab.Add(choice);
             SetBoxItemObjTabData(choice, packageSelectList[i], i);
@@ -104,7 +104,7 @@ public class P_ChooseCardBox : PanelBase
         choice.Find("ChooseBtn/Rarity/tuijian")?.SetActive(row.goodscode == Recommended);
         if (model is not null && choice.Find("ChooseBtn/img_actorpanel/img_actor")?.Get<Picture>() is { } portrait)
         {
-            UIUtil.SetCommonImage(portrait, model.HalfIcon, PanelName);
+            PanelTextureMagr.Get().LoadTexture(portrait, model.HalfIcon, PanelName);
         }
 
         if (card is not null)
@@ -121,12 +121,10 @@ public class P_ChooseCardBox : PanelBase
 
             if (card.rare is >= 1 and <= 4)
             {
-                var (color, frame) = Rarities[card.rare - 1];
-                choice.Find("ChooseBtn/Rarity/name_label")?.Get<Label>()?.Text = $"{color}{props?.propsname}[-]";
-                if (choice.Find("ChooseBtn/Rarity/icon_rare")?.Get<Picture>() is { } rare)
-                {
-                    UIUtil.SetCommonImage(rare, frame, PanelName);
-                }
+                choice.Find("ChooseBtn/Rarity/name_label")?.Get<Label>()?.Text = $"{RarityColors[card.rare - 1]}{props?.propsname}[-]";
+
+                // The rarity's badge is the game's own sprite, as every card shows it.
+                choice.Find("ChooseBtn/Rarity/icon_rare")?.Get<Sprite>()?.SpriteName = UICommonFunction.Get().GetRareSpriteName(card.rare);
             }
         }
 

@@ -32,7 +32,7 @@ public class P_ChooseBookInfo : Component
             m_Star?.SetStar(value.curstar, true);
             if (CharMagr.MyData?.cardData.GetTableCardCharModel(value.cardcode)?.modelIcon is { } icon)
             {
-                UIUtil.SetCommonImage(m_CardTex, icon, PageNameConst.HandBook);
+                PanelTextureMagr.Get().LoadTexture(m_CardTex, icon, PageNameConst.HandBook);
             }
         }
     }

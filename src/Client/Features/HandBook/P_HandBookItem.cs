@@ -54,7 +54,7 @@ public class P_HandBookItem : Component
         NameLab.Text = row.cardName ?? "";
         if (GameTableMagr.Find<TableModel>()?.GetModel(row.modeID1) is { } model)
         {
-            UIUtil.SetCommonImage(HalfLength, model.HalfIcon, PageNameConst.HandBook);
+            PanelTextureMagr.Get().LoadTexture(HalfLength, model.HalfIcon, PageNameConst.HandBook);
         }
 
         QualitySSR.SpriteName = UICommonFunction.Get().GetRareSpriteName(row.rare);
