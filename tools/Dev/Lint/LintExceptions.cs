@@ -31,8 +31,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "P_Task", "activities"),
         Coming(Unlisted, "P_TimeLimitedTask", "activities"),
         Coming(Unlisted, "SevenDay", "activities"),
-        Coming(Unlisted, "Bag", "bag"),
-        Coming(Unlisted, "HandBook", "bag"),
         Coming(Unlisted, "ChangeSoul", "card-growth"),
         Coming(Unlisted, "Lock", "card-growth"),
         Coming(Unlisted, "Role", "card-growth"),

@@ -63,7 +63,7 @@ public partial class UIItemNewTips
         21 => (Func_WeaponArmBadge, () => OpenWeapon(item, Tab_ArmStar)),
         22 => (Func_WeaponLevel, () => OpenWeapon(item, Tab_StrongStar)),
         23 => (Func_Recrict, () => Common.Open(PageNameConst.Recruit)),
-        24 or 25 or 26 => (Func_HandBook, () => Common.Open(PageNameConst.HandBook)), // TODO(bag): ShowJumpPanel(usejump - 23)
+        24 or 25 or 26 => (Func_HandBook, () => OpenHandBook(row.usejump - 23)),
         27 => (Func_Patrol, () => Common.Open(PageNameConst.Patrol)),
         28 => (null, () => Choose(row)),
         31 => (null, () => NetManager.Get().SendPacket(UseItemCommand, row.propscode)),
@@ -75,6 +75,12 @@ public partial class UIItemNewTips
     {
         JumpToPageManager.Instance.SetJumpData(data);
         JumpToPageManager.Instance.CMDJumpToPage(page, EnumJumpID.Bag, args);
+    }
+
+    private static void OpenHandBook(int realm)
+    {
+        Common.Open(PageNameConst.HandBook);
+        GameUIManager.Get().GetWindow<P_HandBook>(PageNameConst.HandBook)?.ShowJumpPanel(realm);
     }
 
     private static void OpenPressure(BagItem item)
