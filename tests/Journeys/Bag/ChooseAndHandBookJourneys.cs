@@ -23,6 +23,12 @@ public static class ChooseAndHandBookJourneys
         game.WaitUntil(() => bag.SelectedCode == HeroChoice, "the box selected");
         game.Click("Bag/Tips/Action");
 
+        // Shown again, the window holds the package's three choices, not six.
+        game.WaitFor("P_ChooseCardBox");
+        game.Click("P_ChooseCardBox/CloseButton");
+        game.WaitForGone("P_ChooseCardBox");
+        game.Click("Bag/Tips/Action");
+
         // Three choices stand in the centre; the last press is the choice, and only it is lit.
         var box = game.WaitFor("P_ChooseCardBox").Require<P_ChooseCardBox>();
         Assert.Equal(3, box.Choices.Count);
@@ -43,6 +49,15 @@ public static class ChooseAndHandBookJourneys
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(HeroChoice)));
         game.WaitUntil(() => bag.Shown.All(item => item.tStrPropsCode != HeroChoice) && bag.SelectedCode == bag.Shown[0].tStrPropsCode,
             "the box gone from the bag");
+
+        // Codex ink leads to the skill realm, which is drawn when the codex's first reply comes.
+        game.Click($"Bag/Items/{Ink}");
+        game.WaitUntil(() => bag.SelectedCode == Ink, "the ink selected");
+        game.Click("Bag/Tips/SellRow/Use");
+        game.WaitFor("HandBook");
+        game.WaitUntil(() => game.TextOf("HandBook/Realm/Level") == "Skill Realm+0", "the skill realm");
+        Assert.Equal(Kirvaltype.Skill, HandBookSystem.Get().bType);
+        Assert.True(game.Find("HandBook/Tabs/SkillBtn/Selected")!.IsActive);
     }
 
     [Journey(Gallery = true, Runs = 2)]
@@ -99,9 +114,9 @@ public static class ChooseAndHandBookJourneys
         var before = me.Get_Gold();
         game.Click("HandBook/Realm/BreakThrouthBtn");
         game.WaitFor("HandBook/UpHandBookPanel");
-        Assert.Equal("Stars recorded in the Attack Realm: 5/4", game.TextOf("HandBook/UpHandBookPanel/Stars"));
+        Assert.Equal("Stars recorded in the Attack Realm: 5/4", game.TextOf("HandBook/UpHandBookPanel/Panel/Stars"));
         game.Shot("codex-level-up");
-        game.Click("HandBook/UpHandBookPanel/Up");
+        game.Click("HandBook/UpHandBookPanel/Panel/Up");
         game.WaitUntil(() => game.TextOf("HandBook/Realm/Level") == "Attack Realm+1", "the realm raised");
         Assert.Equal((before - 1000, 0L), (me.Get_Gold(), me.bagData.CountOf(Ink)));
         Assert.Equal("5%", game.TextOf("HandBook/Realm/Bonus"));
