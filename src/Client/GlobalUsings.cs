@@ -22,3 +22,4 @@ global using Zoru.Client.Features.Stages;
 global using Zoru.Client.Features.Shop;
 global using Zoru.Client.Features.Bag;
 global using Zoru.Client.Features.HandBook;
+global using Zoru.Client.Features.Cards;

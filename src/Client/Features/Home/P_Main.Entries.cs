@@ -5,6 +5,7 @@ public partial class P_Main
 {
     public Button RenameBtn = null!;
     public Button m_BtnTeamArray = null!;
+    public Button RoleBtn = null!;
 
     /// <summary>The adventure hub's entry; its own component opens the hub and asks for the day's counters.</summary>
     public Button morePlayBtn = null!;
@@ -21,12 +22,14 @@ public partial class P_Main
 
     public void OnShowHandBook() => Panels.Show(PageNameConst.HandBook);
 
+    public void OnClickRoleBtn() => Panels.Show(PageNameConst.Role);
+
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(card-growth): RoleBtn, SoulSwapBtn, LockGrowthBtn, strongerBtn
+    // TODO(card-growth): SoulSwapBtn, LockGrowthBtn, strongerBtn
     // TODO(weapons): WeaponBtn
     // TODO(pvp): PvpBtn
     // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
@@ -39,6 +42,7 @@ public partial class P_Main
         m_BtnTeamArray.AddMissingOnClick(OnClickBtn_TeamArray);
         XiulianBtn.AddMissingOnClick(OnClickXiulianBtn);
         HandBookBtn.AddMissingOnClick(OnShowHandBook);
+        RoleBtn.AddMissingOnClick(OnClickRoleBtn);
         morePlayBtn.Node.SetActive(true);
     }
 
