@@ -33,12 +33,15 @@ public static class ChooseAndHandBookJourneys
         var box = game.WaitFor("P_ChooseCardBox").Require<P_ChooseCardBox>();
         Assert.Equal(3, box.Choices.Count);
         Assert.All(box.Choices, choice => Assert.Equal("GridCenter", choice.Parent!.Name));
+        game.WaitUntil(() => box.Choices.All(choice => choice.Find("ChooseBtn/img_actorpanel/img_actor")!.Get<Picture>()!.Texture is not null),
+            "the heroes' portraits");
         game.Click("P_ChooseCardBox/GetBtn");
         game.WaitForText("Choose a hero first.");
         game.Click("P_ChooseCardBox/Choice2/ChooseBtn");
         game.Click("P_ChooseCardBox/Choice0/ChooseBtn");
         Assert.Equal(Corvin, box.Chosen);
         Assert.Equal([true, false, false], box.Choices.Select(choice => choice.Find("ChooseBtn/Effect")!.IsActive));
+        game.WaitUntil(() => !game.Sees("Choose a hero first."), "the refusal faded");
         game.Shot("choose-a-card");
 
         // TODO(recruiting): the card reveal shows the hero in place of the reward window
@@ -111,6 +114,7 @@ public static class ChooseAndHandBookJourneys
         game.WaitUntil(() => HandBookSystem.Get().GetKirvalCardInfo(1)!.Single(card => card.cardcode == Aurel).cardStarActive == 4, "four stars recorded");
 
         // Five recorded stars reach the first level, which costs two ink and a thousand gold.
+        game.WaitUntil(() => !new[] { "Attack+12", "Defence+4", "Life+40", "Your realm grows!" }.Any(game.Sees), "the gains faded");
         var before = me.Get_Gold();
         game.Click("HandBook/Realm/BreakThrouthBtn");
         game.WaitFor("HandBook/UpHandBookPanel");
