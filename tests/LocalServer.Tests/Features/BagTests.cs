@@ -35,4 +35,23 @@ public sealed class BagTests : ServerTest
         Assert.NotNull(Server.WithRole(login.rid, role => role.FindCard(Kestrel)));
         Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(953, login.rid, HeroChoice, 1, Kestrel));
     }
+
+    [Fact]
+    public void AGiftCodePaysItsGoodsOnceToARoleWhateverItsCase()
+    {
+        var (client, login) = NewPlayer();
+        var (buns, diamonds) = Server.WithRole(login.rid, role => (role.Count(Bun), role.Count(Goods.Diamonds)));
+
+        var paid = client.Ask<ExchangeInfo>(345, 346, login.rid, " honeybun ");
+        Assert.Equal((buns + 3, diamonds + 50), Server.WithRole(login.rid, role => (role.Count(Bun), role.Count(Goods.Diamonds))));
+        Assert.Equal((diamonds + 50, Server.WithRole(login.rid, role => role.Count(Goods.Gold))), (paid.curdiamond, paid.curgold));
+        Assert.Contains(paid.downlist.Single().myprops, prop => prop.propcode == Bun);
+
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(345, login.rid, "HONEYBUN"));
+        Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(345, login.rid, "NOSUCHCODE"));
+        Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(345, login.rid, ""));
+
+        var (other, otherLogin) = NewPlayer("bea");
+        Assert.NotEmpty(other.Ask<ExchangeInfo>(345, 346, otherLogin.rid, "HONEYBUN").downlist);
+    }
 }
