@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Bag;
+using Zoru.Client.Features.Cards;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -85,6 +86,15 @@ public static class BagJourneys
         game.WaitUntil(() => me.bagData.CountOf(Potion) == held - 1, "one potion sold");
         Assert.Equal(before + 50, me.Get_Gold());
         Assert.Equal((held - 1, before + 50), game.Server.Game.WithRole(id, role => (role.Count(Potion), role.Count(Goods.Gold))));
+
+        // Its use leads to the hero growth pages, on the level tab, and back to the bag.
+        game.Click("Bag/Tips/SellRow/Use");
+        var growth = game.WaitFor("RoleUp").Require<P_Quality>();
+        game.WaitUntil(() => growth._CurTabType == P_Quality.RoleUpType.LvUp, "the level tab");
+        game.Shot("bag-growth-item");
+        game.Back();
+        game.WaitForGone("RoleUp");
+        game.WaitUntil(() => game.Find("Bag") is { IsActiveInHierarchy: true } && bag.SelectedCode == Potion, "back in the bag");
 
         // Ten chips combine into an amber, which the bag then selects.
         game.Click("Bag/Center/Toggle/SuipianBtn");
