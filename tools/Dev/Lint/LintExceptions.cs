@@ -45,6 +45,7 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "GoldBook", "challenges"),
         Coming(Unlisted, "LinkFight", "challenges"),
         Coming(Unlisted, "P_GuildMain", "guild"),
+        Coming(Unlisted, "Bath", "leisure"),
         Coming(Unlisted, "Craps", "leisure"),
         Coming(Unlisted, "Explore", "leisure"),
         Coming(Unlisted, "P_Patrol", "leisure"),
