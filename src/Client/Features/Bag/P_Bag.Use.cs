@@ -1,4 +1,5 @@
 using static Zoru.Client.UI.EnumFuncOpenType;
+using RoleUpType = Zoru.Client.Features.Cards.P_Quality.RoleUpType;
 
 namespace Zoru.Client.Features.Bag;
 
@@ -17,20 +18,6 @@ public partial class P_Bag
     private const int VipCardCommand = 1102;
     private const int VipCardFeature = 7900;
     private const string ClosedText = "功能未开启";
-
-    private const P_Quality.RoleUpType QuaUp = P_Quality.RoleUpType.QuaUp;
-    private const P_Quality.RoleUpType LvUp = P_Quality.RoleUpType.LvUp;
-    private const P_Quality.RoleUpType StarUp = P_Quality.RoleUpType.StarUp;
-    private const P_Quality.RoleUpType LinkUp = P_Quality.RoleUpType.LinkUp;
-    private const P_Quality.RoleUpType PressUp = P_Quality.RoleUpType.PressUp;
-
-    // TODO(weapons): P_Weapon.WeaponTabType in place of these
-    private const int Tab_StrongLv = 1;
-    private const int Tab_StrongStar = 2;
-    private const int Tab_Unseal = 3;
-    private const int Tab_ArmLv = 4;
-    private const int Tab_ArmStar = 5;
-    private const int Tab_Refresh = 6;
 
     /// <summary>The selected item's use card, or "" when it names none.</summary>
     public string GetCurBagItem_ByUseCardCode() =>
@@ -63,21 +50,21 @@ public partial class P_Bag
         var one = item.nNum == 1;
         return u switch
         {
-            0 => (F(Func_QualityLevel), () => Jump(EnumJumpID.Role_LevelUp, [card, LvUp]), notOpen),
+            0 => (F(Func_QualityLevel), () => Jump(EnumJumpID.Role_LevelUp, [card, RoleUpType.LvUp]), notOpen),
             1 => (null, () => OneOrCount(one, () => NetManager.Get().RequestBody(code, 1), UserBodyPower), null),
             2 => (null, () => GrowCard(card), null),
-            3 => (F(Func_WeaponLevel), () => { if (card.Length > 0) { OpenWeapon(card, Tab_StrongLv); } }, notOpen),
-            4 => (F(Func_WeaponLevel), () => OpenWeapon(card, Tab_StrongLv), notOpen),
-            5 => (F(Func_WeaponRefresh), () => OpenWeapon(card, Tab_Refresh), notOpen),
-            6 => (F(Func_QualityUp), () => Jump(EnumJumpID.Role_QualityUp, [card, QuaUp]), notOpen),
+            3 => (F(Func_WeaponLevel), () => { if (card.Length > 0) { OpenWeapon(card, WeaponTabType.Tab_StrongLv); } }, notOpen),
+            4 => (F(Func_WeaponLevel), () => OpenWeapon(card, WeaponTabType.Tab_StrongLv), notOpen),
+            5 => (F(Func_WeaponRefresh), () => OpenWeapon(card, WeaponTabType.Tab_Refresh), notOpen),
+            6 => (F(Func_QualityUp), () => Jump(EnumJumpID.Role_QualityUp, [card, RoleUpType.QuaUp]), notOpen),
             7 => (F(Func_Lock), () => Jump(EnumJumpID.Lock, []), notOpen),
             8 => (F(Func_ChangSoul), () => Jump(EnumJumpID.ChangSoul_1, []), notOpen),
             9 => (null, () => OneOrCount(one || IsSoulStoneBox(code), () => NetManager.Get().RequestOpenBox(code, 1), UserBox), null),
             10 => (null, () => OneOrCount(one, () => NetManager.Get().RequestOpenPkg(code, 1), UserPkg), null),
-            11 => (F(Func_QualityLink), () => Jump(EnumJumpID.Role_Link, [GetUseCardcode(card), LinkUp]), notOpen),
+            11 => (F(Func_QualityLink), () => Jump(EnumJumpID.Role_Link, [GetUseCardcode(card), RoleUpType.LinkUp]), notOpen),
             12 => (F(Func_WeaponDrosel), () => Unseal(card), notOpen),
-            13 => (F(Func_WeaponArmBadge), () => OpenWeapon(card, Tab_ArmLv), notOpen),
-            14 => (F(Func_QualityStar), () => Jump(EnumJumpID.Role_StarUp, [card, StarUp]), notOpen),
+            13 => (F(Func_WeaponArmBadge), () => OpenWeapon(card, WeaponTabType.Tab_ArmLv), notOpen),
+            14 => (F(Func_QualityStar), () => Jump(EnumJumpID.Role_StarUp, [card, RoleUpType.StarUp]), notOpen),
 
             // TODO(challenges): GameUIManager.OnClickHome, then NetManager.RequestDestiny
             15 => (F(Func_DuelofFate), Common.ToastNotBuilt, notOpen),
@@ -88,8 +75,8 @@ public partial class P_Bag
             18 => (F(Func_Bathhouse), Common.ToastNotBuilt, notOpen),
             19 => (null, () => { }, null),
             20 => (F(Func_Qualityother), () => Pressure(card), notOpen),
-            21 => (F(Func_WeaponArmBadge), () => OpenWeapon(card, Tab_ArmStar), notOpen),
-            22 => (F(Func_WeaponLevel), () => OpenWeapon(card, Tab_StrongStar), null),
+            21 => (F(Func_WeaponArmBadge), () => OpenWeapon(card, WeaponTabType.Tab_ArmStar), notOpen),
+            22 => (F(Func_WeaponLevel), () => OpenWeapon(card, WeaponTabType.Tab_StrongStar), null),
             23 => (F(Func_Recrict), () => Common.Open(PageNameConst.Recruit), null),
             24 or 25 or 26 => (F(Func_HandBook), () => OpenHandBook(u - 23), notOpen),
             27 => (F(Func_Patrol), () => Common.Open(PageNameConst.Patrol), notOpen),
@@ -136,11 +123,11 @@ public partial class P_Bag
     }
 
     // TODO(weapons): the weapon page takes event 292 Weapon_Show with the card and its tab
-    private static void OpenWeapon(string card, int tab) => Common.Open(PageNameConst.WeaponPage, Events.Weapon_Show, card, tab);
+    private static void OpenWeapon(string card, WeaponTabType tab) => Common.Open(PageNameConst.WeaponPage, Events.Weapon_Show, card, tab);
 
     private static void Pressure(string card)
     {
-        JumpToPageManager.Instance.SetJumpData(card, PressUp);
+        JumpToPageManager.Instance.SetJumpData(card, RoleUpType.PressUp);
         Common.Open(PageNameConst.Quality);
     }
 
@@ -156,7 +143,7 @@ public partial class P_Bag
         {
             if (Common.IsSystemOpened(Func_QualityStar))
             {
-                Jump(EnumJumpID.Role_StarUp, [card, StarUp], card);
+                Jump(EnumJumpID.Role_StarUp, [card, RoleUpType.StarUp], card);
                 return;
             }
         }
@@ -174,7 +161,7 @@ public partial class P_Bag
     {
         if (Common.GetCardItem(card) is not null)
         {
-            OpenWeapon(card, Tab_Unseal);
+            OpenWeapon(card, WeaponTabType.Tab_Unseal);
         }
         else
         {
