@@ -18,6 +18,8 @@ public static class BagJourneys
     private const string Amber = "P000101";
     private const string Potion = "P110001";
     private const string HeroChoice = "P130401";
+    private const string Casket = "P140002";
+    private const string Fennick = "C0023";
 
     [Journey(Gallery = true)]
     public static void TheBagOpensFromTheTownSortedAndItsItemsAreUsedSoldAndCombined(Game game)
@@ -72,6 +74,17 @@ public static class BagJourneys
         game.CloseRewards();
         Assert.Equal((0, 0), game.Server.Game.WithRole(id, role => ((int)role.Count(Strongbox), (int)role.Count(IronKey))));
         game.WaitUntil(() => !bag.Shown.Any(item => item.tStrPropsCode is Strongbox or IronKey), "box and key gone");
+
+        // The soulstone casket opens one at a time and shows the hero it held.
+        game.Click($"Bag/Items/{Casket}");
+        game.WaitUntil(() => bag.SelectedCode == Casket, "the casket selected");
+        game.Click("Bag/Tips/Action");
+        game.WaitFor("CommonReward");
+        game.Shot("bag-soulstone");
+        game.CloseRewards();
+        Assert.NotNull(me.cardData.GetCardItemByCardCode(Fennick));
+        Assert.Equal((0L, true), game.Server.Game.WithRole(id, role => (role.Count(Casket), role.FindCard(Fennick) is not null)));
+        game.WaitUntil(() => !bag.Shown.Any(item => item.tStrPropsCode == Casket), "the casket gone");
 
         // A potion sold from the items tab pays its "price".
         game.Click("Bag/Center/Toggle/GridBtn");
