@@ -31,6 +31,7 @@ public static class BagJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        game.Shot("bag-town");
         game.Click("Main/BtnBag");
         var bag = game.WaitFor("Bag").Require<P_Bag>();
 
