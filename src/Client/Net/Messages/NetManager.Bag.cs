@@ -10,7 +10,14 @@ public partial class NetManager
     /// <summary>The package, the count and the chosen goods. The server pushes what it gives; 953 has no reply of its own.</summary>
     public void SendOpenChooseGiftBox(string code, long num, string code2) => SendPacket(953, code, num, code2);
 
-    public void SendMsg_BookInfo() => SendPacket(457);
+    /// <summary>Without a signed-in player there is no codex to ask for.</summary>
+    public void SendMsg_BookInfo()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(457);
+        }
+    }
 
     public void SendMes_BookUp(int btype) => SendPacket(459, btype);
 
