@@ -12,8 +12,8 @@ public static class BagJourneys
 {
     private const string Bun = "P120001";
     private const string Package = "P131011";
-    private const string Strongbox = "P140001";
-    private const string IronKey = "P000703";
+    private const string Coffer = "P140003";
+    private const string MoonKey = "P000704";
     private const string AmberChip = "P081001";
     private const string Amber = "P000101";
     private const string Potion = "P110001";
@@ -27,7 +27,7 @@ public static class BagJourneys
         game.Server.Game.StartWith(role =>
         {
             role.Stamina.Value = 10;
-            role.Grant(new Goods(Package, 2), new Goods(Strongbox, 1), new Goods(IronKey, 1));
+            role.Grant(new Goods(Package, 2), new Goods(Coffer, 1), new Goods(MoonKey, 1));
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -69,12 +69,12 @@ public static class BagJourneys
         Assert.Equal(gold + 2000, me.Get_Gold());
         Assert.Null(me.bagData.GetBagItemByCode(Package) is { nNum: > 0 } ? "still held" : null);
 
-        // The strongbox and its key, one of each: opened at once with the key.
-        game.Click($"Bag/Items/{Strongbox}");
+        // The coffer and its key, one of each: opened at once with the key.
+        game.Click($"Bag/Items/{Coffer}");
         game.Click("Bag/Tips/Action");
         game.CloseRewards();
-        Assert.Equal((0, 0), game.Server.Game.WithRole(id, role => ((int)role.Count(Strongbox), (int)role.Count(IronKey))));
-        game.WaitUntil(() => !bag.Shown.Any(item => item.tStrPropsCode is Strongbox or IronKey), "box and key gone");
+        Assert.Equal((0, 0), game.Server.Game.WithRole(id, role => ((int)role.Count(Coffer), (int)role.Count(MoonKey))));
+        game.WaitUntil(() => !bag.Shown.Any(item => item.tStrPropsCode is Coffer or MoonKey), "box and key gone");
 
         // The soulstone casket opens one at a time and shows the hero it held.
         game.Click($"Bag/Items/{Casket}");
