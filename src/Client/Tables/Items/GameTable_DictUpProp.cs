@@ -14,7 +14,7 @@ public sealed class GameTable_DictUpProp : RowTable<GameTable_DictUpProp.Info>
     public sealed class Info
     {
         [Col(0)] public int m_ID;
-        [Col(1, Ref = "props")] public string code = "";
+        [Col(1, Ref = "card")] public string code = ""; // the card whose spirit it is
         [Col(2)] public int spiritLv;
         [Col(3, Ref = "dictconsume")] public int costId;
         [Col(5)] public int addAngry;
