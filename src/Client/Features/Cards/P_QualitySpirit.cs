@@ -86,6 +86,7 @@ public class P_QualitySpirit : RoleUpTab
             if (i >= m_ListGoods.Count)
             {
                 var node = m_Item.Node.Clone(m_Grid.Node);
+                node.Name = $"Cost{i}";
                 (node.LocalPosition, node.LocalScale) = (Vector3.Zero, Vector3.One);
                 m_ListGoods.Add(node.Get<UI_ItemIcon>()!);
             }
