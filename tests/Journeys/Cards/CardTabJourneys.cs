@@ -90,11 +90,11 @@ public static class CardTabJourneys
         Assert.Equal((Card().m_curLinklev, Card().m_curLinkexp, Held(Knot)), server);
         Assert.True(server.LinkLevel >= 1 && server.Item3 < 39);
         Assert.Equal($"{server.LinkLevel}", game.TextOf($"{Tabs}/LinkTab/Levels/Lv"));
+        // The first level opens the first stage, which its window celebrates.
+        game.WaitFor("UpGradeScuessful");
+        game.Shot("growth-link-stage", 3);
+        ClosePopUp(game);
         game.Shot("growth-link", 0.5);
-        if (game.IsShown("UpGradeScuessful"))
-        {
-            ClosePopUp(game);
-        }
 
         // Spirit: the oil and gold of the price, and the tab shows its next level at once.
         game.Click($"{TabRow}/TabSpiritUp");
