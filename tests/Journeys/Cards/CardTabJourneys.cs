@@ -196,6 +196,42 @@ public static class CardTabJourneys
         Assert.Equal($"{CardLinksNeed(1)}/{CardLinksNeed(1)}", game.TextOf($"{Tabs}/LinkTab/Bar/Label"));
     }
 
+    /// <summary>Past stage 100 there is no next stage to name: the label is emptied, never left with another card's text.</summary>
+    [Journey]
+    public static void ABondPastItsLastStageNamesNoOtherCardsStage(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 100;
+            foreach (var (code, link) in new[] { (Aurel, 15), ("C0011", 95) })
+            {
+                (role.Card(code).Level, role.Card(code).LinkLevel) = (100, link);
+            }
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+
+        // Every card's bond has every level from 0 to 120.
+        var links = GameTableMagr.Require<TableUpLink>();
+        Assert.All(GameTableMagr.Require<TableCard>().GetAllCard(), card =>
+            Assert.Equal(Enumerable.Range(0, 121), links.GetCardUpLink(card.cardCode)!.LvList));
+
+        P_Quality.Open(Aurel, P_Quality.RoleUpType.LinkUp);
+        game.WaitFor($"{Tabs}/LinkTab");
+        game.WaitForReplies();
+        var stage = TextLocalizer.Resolve(UI_CommonFun.Get().GetLinkInfoByLv(Aurel, 21)!.des ?? "");
+        Assert.Equal(ZKLangurage.Format("IDS_NextStageLevel", stage, 21), game.TextOf($"{Tabs}/LinkTab/NextStage"));
+        Assert.True(game.IsShown($"{Tabs}/LinkTab/Reward/RewardLb"));
+
+        // Another card chosen in the panel's own list.
+        game.Click("RoleUp/CardList/Scroll View/Grid/C0011/BtnItem");
+        game.WaitUntil(() => UIRoleData.Get()._CurCardcode == "C0011", "the second card");
+        game.WaitForReplies();
+        Assert.Equal("95", game.TextOf($"{Tabs}/LinkTab/Levels/Lv"));
+        Assert.Equal("", game.Find($"{Tabs}/LinkTab/NextStage")!.Require<Label>().Text);
+        Assert.False(game.IsShown($"{Tabs}/LinkTab/Reward/RewardLb"));
+    }
+
     private static int CardLinksNeed(int level) => UI_CommonFun.Get().GetLinkInfoByLv(Aurel, level)!.exp;
 
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
