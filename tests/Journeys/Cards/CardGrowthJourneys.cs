@@ -79,6 +79,8 @@ public static class CardGrowthJourneys
         var before = CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
         var tonics = CharMagr.MyData!.bagData.GetBagItemByCode(Tonic)!.nNum;
         game.Click("Role/Right/BtnContent/UpBtn");
+        game.WaitFor("RoleUp/Board/Tabs/QualityTab");
+        game.Click("RoleUp/Board/TabRow/TabLvUp");
         game.WaitFor(LevelTab);
         game.WaitForReplies();
         game.Shot("growth-level", 1);
