@@ -23,6 +23,22 @@ internal sealed class DesktopInput
         }
 
         PollKeys(input);
+        PollSecondaryButton(input);
+    }
+
+    private static void PollSecondaryButton(InputState input)
+    {
+        var (down, was) = ((bool)Raylib.IsMouseButtonDown(MouseButton.Right), input.HeldKeys.Contains(KeyCode.SecondaryButton));
+        if (down && !was)
+        {
+            input.HeldKeys.Add(KeyCode.SecondaryButton);
+            input.PressedKeys.Add(KeyCode.SecondaryButton);
+        }
+        else if (!down && was)
+        {
+            input.HeldKeys.Remove(KeyCode.SecondaryButton);
+            input.ReleasedKeys.Add(KeyCode.SecondaryButton);
+        }
     }
 
     private static void PollKeys(InputState input)

@@ -53,6 +53,14 @@ public sealed class LintTests : IDisposable
     [InlineData("TODOS and MYTODO are other words", 0)]
     public void ANoteMustNameOneFeatureStillToCome(string text, int problems) => Assert.Equal(problems, TodoCheck.CheckText(text).Count());
 
+    [Theory]
+    [InlineData("[Col(0)] public int id;\npublic enum TABLE_TYPE { ID = 0, }", 1)]
+    [InlineData("[Col(TABLE_TYPE.ID)] public int id;\n[Col(3)] public int spare;\npublic enum TABLE_TYPE { ID = 0, }", 0)]
+    [InlineData("[Col(1, Default = \"@\")] public string code;\n[Col(2)] public int num;\npublic enum T { CODE = 1, NUM = 2, }", 0)]
+    [InlineData("[Col(0)] public int id;", 0)]
+    public void ATableReadsTheColumnsThatItsEnumerationNamesByName(string text, int problems) =>
+        Assert.Equal(problems, ColumnNameCheck.CheckText(text).Count());
+
     [Fact]
     public void NotesAreFoundInTheCheckoutButNotInWhatIsBuilt()
     {
@@ -64,6 +72,100 @@ public sealed class LintTests : IDisposable
         Assert.Equal(
             [("content/tables/E.tsv", 2), ("src/A/B.cs", 3)],
             Run(new TodoCheck()).Select(problem => (problem.File, problem.Line)).Order());
+    }
+
+    [Fact]
+    public void EveryWindowThatIsOpenedHasARowAndEveryRowIsOpened()
+    {
+        folder.With("../Zoru.slnx", "")
+            .With("../src/Client/A/Opener.cs", """
+                class Opener
+                {
+                    private const string Kept = "Held";
+
+                    void Open()
+                    {
+                        Show("Listed");
+                        Ui.Show<P_Login>(PageNameConst.Login);
+                        Show(Kept);
+                        Show("Missing");
+                        Show("Laid");
+                    }
+
+                    static readonly (string, int[])[] Jumps = [(PageNameConst.Main, [1])];
+                }
+                """)
+            .With("scripts/Test/S.lua", "local ui = GameUIManager.Get()\nui:Show(\"FromScript\")\nui:Show(Game.PageNameConst.Mail)")
+            .With("layouts/Test/Laid.xml", "<Widget size=\"10\"/>")
+            .With("layouts/Feature/Blankish.xml", "<Widget component=\"P_Blank\" size=\"10\"/>")
+            .With("tables/Test/ui.tsv", "name\tprefab\nListed\tx\nLogin\tx\nHeld\tx\nFromScript\tx\nIdle\tx");
+
+        var problems = Run(new WindowCheck()).Select(problem => (problem.File, problem.Line, problem.Message)).ToList();
+
+        Assert.Equal(
+            [
+                ("content/scripts/Test/S.lua", 3, "opens the window 'Mail', which has no row in a \"ui\" table"),
+                ("content/tables/Test/ui.tsv", 0, "no row for the window 'Laid' that src/Client/A/Opener.cs:11 opens, with the layout content/layouts/Test/Laid.xml"),
+                ("content/tables/Test/ui.tsv", 6, "nothing opens the window 'Idle'"),
+                ("src/Client/A/Opener.cs", 10, "opens the window 'Missing', which has no row in a \"ui\" table"),
+                ("src/Client/A/Opener.cs", 14, "opens the window 'Main', which has no row in a \"ui\" table"),
+            ],
+            problems.Order());
+
+        // A panel without a row is reported where its row belongs: with its layout's feature.
+        Assert.Contains(
+            ("content/tables/Feature/ui.tsv", 0, "the panel P_Blank has no row in a ui table, or no layout"),
+            Run(new PanelCheck()).Select(problem => (problem.File, problem.Line, problem.Message)));
+    }
+
+    [Theory]
+    [InlineData(null, null, true)]
+    [InlineData("<Widget component=\"TownNamePlates\"/>", null, false)]
+    [InlineData("<Widget><With.TownNamePlates/></Widget>", null, false)]
+    [InlineData(null, "node.Add<TownNamePlates>();", false)]
+    [InlineData(null, "node.Add(typeof(TownNamePlates));", false)]
+    [InlineData(null, "// TownNamePlates is named here only", true)]
+    public void AComponentThatNoLayoutAttachesAndNoCodeCreatesIsReported(string? layout, string? code, bool reported)
+    {
+        folder.With("../Zoru.slnx", "").With("../src/Client/A.cs", code ?? "").With("layouts/Test/A.xml", layout ?? "<Widget/>");
+
+        var problems = Run(new ComponentCheck()).Where(problem => problem.Message.Contains(" TownNamePlates ", StringComparison.Ordinal));
+
+        Assert.Equal(reported, problems.Any());
+    }
+
+    [Fact]
+    public void WhatSpillsOutOfItsWindowOrClipAreaIsReportedButNotWhatIsParkedOrScrolled()
+    {
+        folder.With("language/en/test.tsv", "IDS_Short\tOK\nIDS_Long\t" + new string('W', 80))
+            .With("tables/Test/ui.tsv", "name\tprefab\nRoomy\tRoomy")
+            .With("layouts/Test/Roomy.xml", """
+                <Widget size="400 300">
+                  <Label name="Fits" text="IDS_Short"/>
+                  <Label name="Wide" text="IDS_Long" pos="0 100"/>
+                  <Sprite name="Edge" size="100 100" pos="190 0"/>
+                  <Canvas name="Clip" clipping="clip" clipSize="100 100" pos="0 -100">
+                    <Sprite name="Inside" size="60 60" pos="10 0"/>
+                    <Sprite name="Cut" size="80 80" pos="20 0"/>
+                  </Canvas>
+                  <Sprite name="Parked" size="50 50" pos="0 -2000"/>
+                  <Sprite name="Light" sprite="shape_glow" size="900 900"/>
+                  <Canvas name="View" clipping="clip" clipSize="100 100" component="ScrollView"><Sprite name="Row" size="80 400"/></Canvas>
+                </Widget>
+                """);
+
+        Assert.Equal(
+            [("Roomy/Clip/Cut", 7), ("Roomy/Edge", 4), ("Roomy/Wide", 3)],
+            Run(new SpillCheck()).Select(problem => (problem.Message.Split('\'')[1], problem.Line)).Order());
+    }
+
+    [Fact]
+    public void AnExceptionForAFeatureHoldsOnlyWhileTheFeatureIsToCome()
+    {
+        Assert.All(LintExceptions.All, entry => Assert.False(string.IsNullOrWhiteSpace(entry.Reason), entry.Name));
+        Assert.Empty(Run(new LintExceptions()));
+        LintExceptions.Entry[] entries = [new("k", "Arena", "comes with pvp", "pvp"), new("k", "Till", "comes with shop", "shop"), new("k", "Probe", "by hand")];
+        Assert.Equal(["Arena"], LintExceptions.Stale(entries, ["shop"]).Select(entry => entry.Name));
     }
 
     private IReadOnlyList<ContentError> Run(ILintCheck check)

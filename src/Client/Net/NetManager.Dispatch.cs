@@ -10,6 +10,7 @@ public partial class NetManager
 
     private readonly Dictionary<short, Action<Packet>> _handlers = [];
     private readonly HashSet<int> _scriptCommands = [];
+    private readonly HashSet<int> _unhandled = [];
 
     internal static IEnumerable<MethodInfo> Methods => typeof(NetManager)
         .GetMethods(AnyAccess | BindingFlags.Instance | BindingFlags.Static)
@@ -18,7 +19,10 @@ public partial class NetManager
     /// <summary>Lets scripts take replies. A command with a handler of its own stays with that handler.</summary>
     public void RegisterLuaS2CTypes(params int[] ids) => _scriptCommands.UnionWith(ids);
 
-    /// <summary>Hands a packet to its handler. A handler that throws costs only its own packet.</summary>
+    /// <summary>
+    /// Hands a packet to its handler. A handler that throws costs only its own packet. A reply that nothing takes is
+    /// dropped, and its id is logged the first time, so that a missing handler shows without flooding the log.
+    /// </summary>
     public void PacketDispatch(int cmd, Packet packet)
     {
         try
@@ -31,6 +35,10 @@ public partial class NetManager
             else if (_scriptCommands.Contains(cmd))
             {
                 ReceiveLuaS2CMessage(cmd, packet);
+            }
+            else if (_unhandled.Add(cmd))
+            {
+                ZKLogger.LogWarning($"reply {cmd} has no handler and is dropped");
             }
         }
         catch (Exception fault)
@@ -82,6 +90,8 @@ public partial class NetManager
                 _handlers.TryAdd(mark.Command, Bind(method));
             }
         }
+
+        BindFormations();
     }
 
     private Action<Packet> Bind(MethodInfo method)

@@ -68,4 +68,7 @@ public enum KeyCode
     F10,
     F11,
     F12,
+
+    /// <summary>The mouse's other button, read like a key.</summary>
+    SecondaryButton,
 }

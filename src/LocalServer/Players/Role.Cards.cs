@@ -71,6 +71,7 @@ public sealed partial class Role
             ifcanuse = card.Star >= skill.Int("unLockstar") ? 1 : 0,
         }));
         info.cardsm.AddRange(CardDestinies.Describe(tables, this, card));
+        info.redlist.Add(CardDestinies.RedPoints(tables, this, card));
         DescribeFormations(card, info);
         return info;
     }

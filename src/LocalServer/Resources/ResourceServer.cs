@@ -9,7 +9,10 @@ using Microsoft.Extensions.Hosting;
 
 namespace Zoru.LocalServer;
 
-/// <summary>The version server (POST /) and the files server (GET /files/channel/platform/version/name).</summary>
+/// <summary>
+/// The version server (POST /, and GET /version for the address of a forced update) and the files server
+/// (GET /files/channel/platform/version/name).
+/// </summary>
 public sealed class ResourceServer : IDisposable
 {
     private const string Channel = "main";
@@ -20,15 +23,20 @@ public sealed class ResourceServer : IDisposable
     private readonly ConcurrentDictionary<string, ConcurrentQueue<DownloadFault>> faults = new();
     private readonly ConcurrentQueue<string> downloads = new();
 
-    public ResourceServer(ReleaseStore releases, int port = 0)
+    /// <param name="port">0 picks a free port.</param>
+    /// <param name="orFree">Another port will do when that one is taken.</param>
+    public ResourceServer(ReleaseStore releases, int port = 0, bool orFree = false)
     {
         this.releases = releases;
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
-        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        app = builder.Build();
-        app.Run(Serve);
-        Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+        try
+        {
+            app = Start(port);
+        }
+        catch (IOException) when (orFree && port != 0)
+        {
+            app = Start(0);
+        }
+
         Url = new Uri(app.Urls.Single());
     }
 
@@ -41,6 +49,9 @@ public sealed class ResourceServer : IDisposable
 
     /// <summary>While set, every connection is dropped unanswered.</summary>
     public bool Down { get; set; }
+
+    /// <summary>When set, a forced update is given the version reply itself in place of the address to fetch it from.</summary>
+    public bool ForcedUpdateSendsReply { get; set; }
 
     /// <summary>Lets a test change the version reply before it is sent.</summary>
     public Action<JsonObject>? EditReply { get; set; }
@@ -57,7 +68,9 @@ public sealed class ResourceServer : IDisposable
         }
     }
 
-    /// <summary>The version reply; also the download address of a forced update.</summary>
+    /// <summary>What the account reply names as the download address of a forced update.</summary>
+    public string ForcedUpdateAddress() => ForcedUpdateSendsReply ? VersionReply() : new Uri(Url, "version").ToString();
+
     public string VersionReply()
     {
         var reply = new JsonObject
@@ -85,6 +98,25 @@ public sealed class ResourceServer : IDisposable
         }).GetAwaiter().GetResult();
     }
 
+    private WebApplication Start(int port)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        var built = builder.Build();
+        built.Run(Serve);
+        try
+        {
+            Task.Run(() => built.StartAsync()).GetAwaiter().GetResult();
+            return built;
+        }
+        catch
+        {
+            Task.Run(() => built.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            throw;
+        }
+    }
+
     private async Task Serve(HttpContext context)
     {
         var request = context.Request;
@@ -92,7 +124,7 @@ public sealed class ResourceServer : IDisposable
         {
             context.Abort();
         }
-        else if (HttpMethods.IsPost(request.Method) && request.Path == "/")
+        else if ((HttpMethods.IsPost(request.Method) && request.Path == "/") || (HttpMethods.IsGet(request.Method) && request.Path == "/version"))
         {
             context.Response.ContentType = "application/json";
             await context.Response.WriteAsync(VersionReply());

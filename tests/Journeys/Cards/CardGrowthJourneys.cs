@@ -33,6 +33,10 @@ public static class CardGrowthJourneys
             Assert.Equal((level, exp), (card.curlv, card.curexp));
             game.OpenCards();
             game.WaitUntil(() => game.TextOf("Role/FightValue/FrightValueLb") == $"{card.fightval}", "the card's kept power");
+
+            // The picture was the player's choice, and the role keeps it.
+            Assert.False(ZKGameStartUp.Show3DPreivew);
+            game.WaitFor("Role/Middle/Pictures/Role2D");
             return;
         }
 
@@ -58,8 +62,14 @@ public static class CardGrowthJourneys
         Assert.False(ZKGameStartUp.Show3DPreivew);
         Assert.True(game.IsShown("Role/Middle/Pictures/Role2D"));
         game.Shot("cards-2d", 1);
-        game.Click("Role/Middle/BtnExchange");
-        Assert.True(ZKGameStartUp.Show3DPreivew);
+
+        // Bound from its shards, a card joins the owned ones and is shown.
+        game.Click("Role/HaveGrid/C0013/UnHave/BtnCompund");
+        game.WaitForReplies();
+        game.WaitUntil(() => page._CurCardInfo?.cardcode == "C0013", "the bound card on show");
+        Assert.DoesNotContain("C0013", page.UnHaveCards);
+        Assert.True(game.IsShown("Role/HaveGrid/C0013/Have"));
+        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
 
         // Destiny and story.
         game.Click("Role/Middle/Destiny/Destiny1");
@@ -71,7 +81,7 @@ public static class CardGrowthJourneys
         game.WaitFor("P_Card2DPreview/CardInfo");
         Assert.True(game.IsShown("P_Card2DPreview/Biography/Scroll/Entries/Entry"));
         game.Shot("cards-story", 1);
-        game.Click("P_Card2DPreview/CloseBtn");
+        game.Click("P_Card2DPreview/CloseButton");
         game.WaitForGone("P_Card2DPreview");
 
         // One tap, one request, one tonic.
@@ -112,6 +122,7 @@ public static class CardGrowthJourneys
         game.Back();
         game.WaitFor("TopPanelMain");
         Assert.Equal($"{CharMagr.MyData!.GetFightValue()}", game.TextOf("Main/Player/Power"));
+        game.Shot("town-after-cards", 1);
     }
 
     [Journey]
@@ -158,6 +169,69 @@ public static class CardGrowthJourneys
         game.WaitForReplies();
         Assert.Empty(sent);
         Assert.Equal(20, CharMagr.MyData!.bagData.GetBagItemByCode(Flask)!.nNum);
+    }
+
+    [Journey(Gallery = true)]
+    public static void ADestinyRisesWhenEveryHeroOfItIsReady(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 25;
+            role.Grant(new Goods("C0031"));
+            role.AddCardExp(role.Card(Aurel), 100_000);
+            role.AddCardExp(role.Card("C0031"), 100_000);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenCards();
+        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
+        game.WaitFor("Role/Middle/Destiny/Destiny1/Red");
+        game.Click("Role/Middle/Destiny/Destiny1");
+        game.WaitFor("Role/DestinyUp/DestinyGrid");
+        var power = game.TextOf("Role/FightValue/FrightValueLb");
+
+        game.Click("Role/DestinyUp/DestinyGrid/DestinyItem/BtnUp");
+        game.WaitFor("P_DestinyComplete/FateGrid");
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Card(Aurel).Destinies[1]));
+        game.Shot("destiny-complete", 0.5);
+        game.Back();
+        game.WaitForGone("P_DestinyComplete");
+        Assert.Contains("lv.1", game.TextOf("Role/Middle/Destiny/Destiny1/Name"), StringComparison.Ordinal);
+        Assert.False(game.IsShown("Role/Middle/Destiny/Destiny1/Red"));
+        Assert.NotEqual(power, game.TextOf("Role/FightValue/FrightValueLb"));
+        Assert.Equal($"{CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!.fightval}", game.TextOf("Role/FightValue/FrightValueLb"));
+        game.Shot("destiny-risen", 0.3);
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheSuccessWindowComparesThePowerBeforeAndAfterAndFreesTheTabs(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var card = CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
+        UIRoleData.Get()._bCanClick = false;
+
+        UpGradeManager.Get().SetInfoValue(Aurel, 2, card.fightval, card.fightval + 240);
+        UpGradeManager.Get().SetQuaUpDataScuessful();
+        game.WaitFor("UpGradeScuessful");
+        Assert.True(game.Sees($"{card.fightval + 240}"));
+        game.Shot("growth-success", 0.5);
+        game.Back();
+        game.WaitForGone("UpGradeScuessful");
+        Assert.True(UIRoleData.Get()._bCanClick);
+    }
+
+    [Journey]
+    public static void AHeroOfTheFormationOpensOnTheCardPage(Game game)
+    {
+        game.SignIn();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        game.Click(game.WaitFor("TeamArray").GetAllInChildren<Zoru.Client.Features.Home.P_TeamArrayItem>()
+            .Single(item => item.GetCardCode() == "C0014").m_ObjItemRoot);
+        game.WaitFor("Role/CardContent");
+        game.WaitUntil(() => UIRoleData.Get()._CurCardcode == "C0014", "Wren on the card page");
     }
 
     private static IEnumerable<Material> ModelMaterials() =>

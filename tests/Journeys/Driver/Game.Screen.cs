@@ -1,19 +1,27 @@
 namespace Zoru.Journeys;
 
-// A target is a node's name, or names divided by slashes with any levels left out between them ("P_Login/Enter").
-// "#text" in place of a name means the label that shows exactly that text.
+// A target is a node's name, or names divided by slashes with any levels left out between them ("Login/BtnEnter"); a
+// window's node has the name of its "ui" row. "#text" in place of a name means the label that shows exactly that text.
 public sealed partial class Game
 {
     private const int SettleFrames = 3;
+
+    private readonly HashSet<string> _vetted = [];
 
     /// <summary>The labels that are on screen, though perhaps behind a window.</summary>
     public List<Label> Labels => Scenes.FindAll<Label>().FindAll(label => label.IsRunning && label.Text.Length > 0 && IsOpaque(label));
 
     public Node? Find(string target) => FindAll(target).FirstOrDefault();
 
-    /// <summary>The active nodes that a target can mean.</summary>
+    /// <summary>The active nodes that a target can mean. A target that no node could ever match is refused at once.</summary>
     public List<Node> FindAll(string target)
     {
+        if (!_vetted.Contains(target))
+        {
+            TargetNames.Check(target);
+            _vetted.Add(target);
+        }
+
         var found = Scenes.Roots.ToList();
         foreach (var name in target.Split('/'))
         {
@@ -56,6 +64,14 @@ public sealed partial class Game
         }
 
         Input.Click(screenPosition);
+        PlayInput();
+    }
+
+    /// <summary>A click of the mouse's other button, which only scripted input can give between two frames.</summary>
+    public void ClickSecondary()
+    {
+        ScriptedOnly(nameof(ClickSecondary));
+        Input.Tap(KeyCode.SecondaryButton);
         PlayInput();
     }
 
@@ -132,6 +148,8 @@ public sealed partial class Game
         {
             throw new JourneyException($"'{raw.Node.Path}' shows the key {raw.PlainText}");
         }
+
+        AfterShot?.Invoke(name);
     }
 
     public string DescribeFailure()

@@ -1,3 +1,4 @@
+using System.Drawing;
 using Zoru.Client.Presentation;
 
 namespace Zoru.Journeys.Home;
@@ -13,6 +14,13 @@ public static class AdventureJourneys
         game.WaitForReplies();
         game.Shot("adventures");
         Assert.True(game.IsShown("P_MaoXian/befallButton/Closed"));
+
+        // A shut mode says so on a band at the foot of its picture, clear of its lock and its emblem.
+        var (band, text) = (Box(game, "befallButton/Closed/Band"), Box(game, "befallButton/Closed/Text"));
+        var (icon, picture) = (Box(game, "befallButton/Closed/Lock"), Box(game, "befallButton/Body/Picture"));
+        Assert.True(band.Contains(text) && !band.IntersectsWith(icon));
+        Assert.InRange(band.Y - picture.Y, -1, 1); // the screen's y runs upwards: Y is the lower edge
+
         Assert.Equal("Daily 12:00-14:00 and 20:00-22:00", game.TextOf("P_MaoXian/servicePvPBtn/OpenTime"));
 
         game.Click("P_MaoXian/towerButton");
@@ -25,5 +33,14 @@ public static class AdventureJourneys
         game.WaitFor("P_MaoXian");
         game.Back();
         game.WaitForGone("P_MaoXian");
+    }
+
+    /// <summary>A widget of the hall on the screen, in pixels.</summary>
+    private static Rectangle Box(Game game, string path)
+    {
+        var node = game.WaitFor($"P_MaoXian/{path}");
+        var rect = UIGeometry.RectOf(node);
+        var (a, b) = (UIRoot.LocalToScreen(node, rect.Min), UIRoot.LocalToScreen(node, rect.Max));
+        return Rectangle.FromLTRB((int)MathF.Min(a.X, b.X), (int)MathF.Min(a.Y, b.Y), (int)MathF.Max(a.X, b.X), (int)MathF.Max(a.Y, b.Y));
     }
 }

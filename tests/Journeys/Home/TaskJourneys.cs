@@ -54,6 +54,31 @@ public static class TaskJourneys
         game.Shot("home-tasks-moved");
     }
 
+    [Journey(Gallery = true)]
+    public static void ALineLongerThanItsPlaceScrollsThroughItAndAShortOneStands(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Roll Call", StringComparison.Ordinal), "the daily task");
+        var labels = Enumerable.Range(0, 3).SelectMany(row => new[] { "Name", "Details" }.Select(part => $"Main/task_item_{row}/{part}"))
+            .Select(target => game.WaitFor(target).Require<Label>()).ToList();
+        var (wide, narrow) = (labels.Where(label => label.Width > 160).ToList(), labels.Where(label => label.Width <= 160).ToList());
+        Assert.NotEmpty(wide);
+        Assert.NotEmpty(narrow);
+        var before = wide.ConvertAll(label => label.Node.LocalPosition.X);
+        var still = narrow.ConvertAll(label => label.Node.Position);
+        game.Wait(0.5);
+        foreach (var (label, x) in wide.Zip(before))
+        {
+            Assert.Equal("ScrollView", label.Node.Parent!.Name);
+            Assert.NotEqual(x, label.Node.LocalPosition.X);
+            Assert.Equal(160, label.Node.Parent.Require<Canvas>().View.Width);
+        }
+
+        Assert.Equal(still, narrow.ConvertAll(label => label.Node.Position));
+        game.Shot("home-tasks-scrolling");
+    }
+
     [Journey]
     public static void TheHomeButtonAsksForTheTaskLineAgain(Game game)
     {
@@ -109,11 +134,22 @@ public static class TaskJourneys
     [Journey]
     public static void TheBroadcastBandShowsOnlyWhileALineCrosses(Game game)
     {
+        // From the town's first frame on, the band never stands empty for longer than the pause between two lines.
+        var (emptySince, longestEmpty) = (double.NaN, 0.0);
+        game.HoldClockWhile(() =>
+        {
+            var seen = game.Find("Notable/View") is { } view && game.Find("Notable/Text") is { } text && Overlaps(ScreenSpanX(view), ScreenSpanX(text));
+            var empty = game.IsShown("Notable/Bg") && !seen;
+            emptySince = empty ? (double.IsNaN(emptySince) ? Clock.Time : emptySince) : double.NaN;
+            longestEmpty = Math.Max(longestEmpty, double.IsNaN(emptySince) ? 0 : Clock.Time - emptySince);
+            return false;
+        });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.WaitUntil(() => game.IsShown("Notable/Bg") && game.TextOf("Notable/Text").Length > 0, "the welcome line", 30);
         game.WaitUntil(() => NotableData.Q_Notables.Count == 0, "the last line to cross", 90);
         game.WaitForGone("Notable/Bg", 10);
+        Assert.InRange(longestEmpty, 0, 1.5);
 
         // Brought back with nothing to say, as when a covering window closes, the marquee stays out of sight.
         var ui = GameUIManager.Get();
@@ -190,12 +226,37 @@ public static class TaskJourneys
 
         game.Shot("advert");
         game.Click("P_AD/Btn");
-        game.WaitFor("P_MorningEveningGift");
+        game.WaitUntil(() => game.CanClick("P_MorningEveningGift/Buy"), "the gift's window over the advert");
+        game.Shot("advert-gift");
         game.Back();
         game.WaitForGone("P_MorningEveningGift");
         game.ClickAt(new Vector2(640, 30));
         game.WaitForGone("P_AD");
         game.WaitFor("TopPanelMain");
+    }
+
+    [Journey(Runs = 2)]
+    public static void TheAdvertOfTheTimedGiftsStaysAwayOnceTheGiftIsBought(Game game)
+    {
+        // Within the dawn gift's hours, so that both starts meet the same gift.
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 10, 8, 0, 0, TimeSpan.FromHours(8));
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 3);
+        game.SignIn();
+        if (game.Run == 2)
+        {
+            game.WaitFor("TopPanelMain");
+            game.WaitForReplies();
+            game.Wait(2);
+            Assert.False(game.IsShown("P_AD"));
+            Assert.False(game.IsShown("Main/a_BtnLimitOnegGift"));
+            return;
+        }
+
+        game.WaitFor("P_AD/Texture");
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("P_AD/Btn");
+        game.Click("P_MorningEveningGift/Buy");
+        game.WaitUntil(() => CharMagr.MyData.Get_DiamondMoney() == diamonds - 30, "the dawn gift bought");
     }
 
     [Journey]
@@ -215,6 +276,16 @@ public static class TaskJourneys
         game.ClickAt(barracks);
         game.WaitFor("TeamArray");
     }
+
+    /// <summary>Where a widget starts and ends across the screen, in pixels.</summary>
+    private static (float From, float To) ScreenSpanX(Node node)
+    {
+        var box = UIGeometry.RectOf(node);
+        var (a, b) = (UIRoot.LocalToScreen(node, box.Min).X, UIRoot.LocalToScreen(node, box.Max).X);
+        return (Math.Min(a, b), Math.Max(a, b));
+    }
+
+    private static bool Overlaps((float From, float To) a, (float From, float To) b) => a.From < b.To && b.From < a.To;
 
     /// <summary>Where a widget starts and ends up or down the screen, in pixels.</summary>
     private static (float From, float To) ScreenSpan(Node node)

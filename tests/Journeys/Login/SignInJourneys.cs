@@ -2,6 +2,8 @@ using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Platform;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.App;
 
 namespace Zoru.Journeys.Login;
@@ -46,6 +48,39 @@ public static class SignInJourneys
         Assert.DoesNotContain(
             Directory.EnumerateFiles(game.DataFolder, "*.json", SearchOption.AllDirectories),
             file => File.ReadAllText(file).Contains(LoginSteps.Password));
+    }
+
+    [Journey]
+    public static void TheTablesAndScriptsAreReadAgainOnceBeforeTheGateIsAsked(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        var scripts = ScrixManager.Get();
+        scripts.SafeDoString("StaleMark = 7");
+        var map = GameTableMagr.Find<TableMap>();
+
+        // What the gate's notice finds, each time it is sent.
+        var atGate = new List<(bool Tables, long Mark)>();
+        var probe = new Probe(() => atGate.Add((GameTableMagr.Get().AllLoaded, scripts.GlobalTable!.Get<long>("StaleMark"))));
+        UINotify.Get().RegisterObserver(GlobalUIEvent.LoginGate, probe);
+        try
+        {
+            game.Register();
+            game.CloseNotice();
+            game.Click("Login/BtnEnter");
+            game.WaitForRole();
+        }
+        finally
+        {
+            UINotify.Get().RemoveObserver(GlobalUIEvent.LoginGate, probe);
+        }
+
+        // Registering asks the gate, and so does the sign-in after it; the step runs before the first.
+        Assert.NotEmpty(atGate);
+        Assert.All(atGate, seen => Assert.Equal((true, 0L), seen));
+        Assert.Equal(1, LoginProxy.Get().Successes);
+        Assert.NotSame(map, GameTableMagr.Find<TableMap>());
+        Assert.True(scripts.HasGameStart);
     }
 
     [Journey]
@@ -181,7 +216,7 @@ public static class SignInJourneys
         game.Click("BtnChangeServer");
         game.Click("Chooser/#Outer Isles");
         game.Click("Servers/#Duskwatch");
-        game.WaitForText("This server is closed");
+        game.WaitForText("This realm is closed");
         game.Click("Chooser/#Dawn Isles");
         game.Shot("login-realms", settleSeconds: 2.5);
         game.Click("Servers/#Emberreach");
@@ -190,5 +225,12 @@ public static class SignInJourneys
         Assert.Equal("About 0 min 10 s", game.TextOf("Lineup/Time"));
         game.Shot("login-queue");
         game.WaitForText("Wardens ahead of you: 1");
+    }
+
+    private sealed class Probe(Action seen) : IBaseEventAction
+    {
+        public void HandleNotification(NotificationData notification) => seen();
+
+        public List<GlobalUIEvent> ListNotificationString() => [GlobalUIEvent.LoginGate];
     }
 }

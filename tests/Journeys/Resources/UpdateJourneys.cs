@@ -150,8 +150,16 @@ public static class UpdateJourneys
     }
 
     [Journey]
-    public static void AReleaseDuringSignInForcesAnUpdateAndARestart(Game game)
+    public static void AReleaseDuringSignInForcesAnUpdateFromTheNamedAddressAndARestart(Game game) =>
+        ForcedUpdate(game, sendsReply: false);
+
+    [Journey]
+    public static void AReleaseDuringSignInForcesAnUpdateFromTheReplyItselfAndARestart(Game game) =>
+        ForcedUpdate(game, sendsReply: true);
+
+    private static void ForcedUpdate(Game game, bool sendsReply)
     {
+        game.Server.Resources.ForcedUpdateSendsReply = sendsReply;
         game.Start();
         game.WaitFor("PWLogin");
         game.PublishText(Key, NewText);

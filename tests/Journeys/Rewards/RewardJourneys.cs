@@ -121,6 +121,38 @@ public static class RewardJourneys
     }
 
     [Journey(Gallery = true)]
+    public static void AnItemNameTooLongForItsTipScrollsThroughItsPlace(Game game)
+    {
+        Begin(game);
+        var items = GameTableMagr.Require<GameTable_props>();
+        var crate = new GameTable_props.PropsInfo { propscode = "P990001", propsname = "Lanternfall Festival Fireworks Crate", propsgrade = 4, pic = "Item_bun" };
+        items.Rows.Add(crate);
+        items.ByKey[crate.propscode] = crate;
+        var reward = new SomeDown();
+        reward.myprops.AddRange([new UserProp { propcode = crate.propscode, propsnum = 1 }, new UserProp { propcode = Bun, propsnum = 2 }]);
+        CommonRewardMgr.Get().ShowRewardList([reward], _ => { });
+        var cells = game.FindAll("CommonReward/Grid/BtnItem");
+
+        game.Click(cells[0]);
+        var name = game.WaitFor("CommonTips/ItemName");
+        Assert.Equal("ScrollView", name.Parent!.Name);
+        var x = name.LocalPosition.X;
+        game.Wait(0.5);
+        Assert.NotEqual(x, name.LocalPosition.X);
+        game.Shot("item-tip-long-name");
+        game.ClickAt(new(10, 10));
+        game.WaitForGone("CommonTips");
+
+        // A name that fits stands still where the layout put it.
+        game.Click(cells[1]);
+        game.WaitUntil(() => game.TextOf("CommonTips/ItemName") == "Honey Bun", "the short name");
+        var place = name.Position;
+        game.Wait(0.5);
+        Assert.Equal(place, name.Position);
+        Assert.Null(name.Get<PositionTween>());
+    }
+
+    [Journey(Gallery = true)]
     public static void TheResourceBarsFollowThePlayerAndCountDownToStamina(Game game)
     {
         var me = Begin(game);

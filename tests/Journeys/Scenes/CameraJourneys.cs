@@ -69,6 +69,34 @@ public static class CameraJourneys
         Cameras.ResetCameraParent();
     }
 
+    [Journey]
+    public static void ACameraPathFliesOverTheTownStopsAndStartsOverAtTheButtons(Game game)
+    {
+        EnterTown(game);
+        var eye = Cameras.GetMainCamera().Node;
+        var start = eye.Position;
+        var path = eye.Add<CameraPathAnimator>();
+        path.duration = 3;
+        path.points.AddRange(new[] { start, start + new Vector3(6, 2, 0), start + new Vector3(6, 2, 8) }
+            .Select(place => new Node("PathPoint") { Position = place, Rotation = eye.Rotation }));
+        eye.Add<SimplePathControl>();
+        game.Step(2);
+
+        // Over the sky, where a tap reaches no building.
+        game.ClickAt(new Vector2(640, 30));
+        game.Wait(1);
+        Assert.True(path.IsPlaying);
+        game.ClickAt(new Vector2(640, 30));
+        var stopped = eye.Position;
+        Assert.True(Vector3.Distance(start, stopped) > 1, $"the camera has moved from {start} to {stopped}");
+        game.Wait(0.5);
+        Assert.Equal((false, stopped), (path.IsPlaying, eye.Position));
+
+        game.ClickSecondary();
+        Assert.True(path.IsPlaying);
+        Assert.True(Vector3.Distance(start, eye.Position) < Vector3.Distance(start, stopped), "the path has started over");
+    }
+
     private static void EnterTown(Game game)
     {
         game.SignIn();

@@ -116,6 +116,11 @@ public static class StageJourneys
         game.EnterTown();
         game.Click("Main/BtnStory");
         game.WaitFor("FuBen/NormalMap/Grid/0000");
+
+        // The coins of the header say what they are, as nothing spends them yet.
+        game.Click("TopRes/FendalCoin");
+        game.WaitForText("Platform coins: 0. They pay for purchases at the payment counter, which is closed for now.");
+        game.Shot("stages-coins", 0.2);
         game.Click("FuBen/BackButton");
         game.WaitForGone("FuBen");
         game.WaitFor("Main/BtnStory");
@@ -124,6 +129,31 @@ public static class StageJourneys
         ScrixUtil.ExeCode("Stages(1)");
         game.WaitFor("FuBen/EliteMap/Grid/0000");
         Assert.False(game.IsShown("FuBen/NormalMap/Grid/0000"));
+    }
+
+    [Journey]
+    public static void AStagesGainsReadAsEveryAmountDoesAndItsFirstConditionAsTheResultSaysIt(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10308);
+            role.Player.Profile.Level = 30;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitForReplies();
+        if (game.IsShown("P_AD"))
+        {
+            game.DismissAdvert();
+        }
+
+        P_CopyUIMgr.Get().OpenAndJumpCopy("10308");
+        game.WaitFor(Fight);
+        game.WaitUntil(() => Window.m_PanelNormalDetail.m_CopyInfo?.copyid == 10308, "the stage");
+        Assert.Equal("1,120", game.TextOf("FuBen/NormalDetail/Stage/Gold/Label"));
+
+        // The result page names the same condition.
+        Assert.Equal(ZKLangurage.Text("IDS_UILabel_EN_140"), game.TextOf("FuBen/NormalDetail/Stage/Limit1/Label"));
     }
 
     [Journey]

@@ -94,6 +94,30 @@ public static class SweepJourneys
     }
 
     [Journey(Gallery = true)]
+    public static void ASweepThatIsNotOpenYetShowsItsLockHoweverManyStarsTheStageHas(Game game)
+    {
+        // At level 3 sweeping once is open and ten times is not; 1-3 is won with three stars, enough for both.
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Mastered);
+            role.Player.Profile.Level = 3;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.DismissAdvert();
+        P_CopyUIMgr.Get().OpenAndJumpCopy(Mastered.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        const string Stage = "FuBen/NormalDetail/Stage";
+        game.WaitFor($"{Stage}/Fight");
+        Assert.Equal("", game.WaitFor($"{Stage}/Sweep1/Lock").Require<Sprite>().SpriteName);
+        Assert.Equal("icon_lock", game.WaitFor($"{Stage}/Sweep10/Lock").Require<Sprite>().SpriteName);
+        game.Shot("sweep-ten-locked");
+
+        game.Click($"{Stage}/Sweep10");
+        game.WaitForText("Sweep x10 opens at level 8 or VIP 2.");
+        Assert.False(game.IsShown("FuBenSweep"));
+    }
+
+    [Journey(Gallery = true)]
     public static void AnItemsSourceLeadsToItsStageOrSaysItIsLocked(Game game)
     {
         const string Whetstone = "P000201";

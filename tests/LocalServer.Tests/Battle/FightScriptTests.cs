@@ -138,7 +138,7 @@ public sealed class FightScriptTests : ServerTest
 
     private static readonly ProtobufSerializer Serializer = new();
 
-    private static string ContentFolder()
+    internal static string ContentFolder()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!Directory.Exists(Path.Combine(folder.FullName, "content", "tables")))

@@ -8,7 +8,7 @@ namespace Zoru.LocalServer.Tests;
 public sealed class SignInTests : ServerTest
 {
     [Fact]
-    public void TheVersionServerAndTheGateAgree()
+    public async Task TheVersionServerAndTheGateAgree()
     {
         var header = JsonNode.Parse(Host.Resources.VersionReply())!;
         var account = Register();
@@ -16,6 +16,10 @@ public sealed class SignInTests : ServerTest
         Assert.Equal(Server.GateAddress.ToString(), $"{header["authpublicip"]}:{header["authport"]}");
         Assert.Equal($"{header["_codeVersionWant"]}", account.packageversion);
         Assert.Equal($"{header["_resVersionWant"]}", account.resourceversion);
+
+        // The download address of a forced update serves the same reply.
+        using var web = new HttpClient();
+        Assert.Equal(header.ToJsonString(), JsonNode.Parse(await web.GetStringAsync(account.downloadaddr))!.ToJsonString());
     }
 
     [Fact]

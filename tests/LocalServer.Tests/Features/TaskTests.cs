@@ -104,6 +104,21 @@ public sealed class TaskTests : ServerTest
         Assert.Equal((1, 0), (stories.cursum, stories.curstatus));
     }
 
+    [Fact]
+    public void EveryTaskOfTheHomeScreenHasANameOfItsOwn()
+    {
+        var folder = FightScriptTests.ContentFolder();
+        var texts = Directory.EnumerateFiles(Path.Combine(folder, "language", "en"), "*.tsv")
+            .SelectMany(File.ReadLines).Select(line => line.Split('\t', 2)).Where(pair => pair.Length == 2)
+            .DistinctBy(pair => pair[0]).ToDictionary(pair => pair[0], pair => pair[1]);
+        var tables = new Zoru.TableSources.TableSet(folder);
+        var names = tables["+maintask"].Select(row => row["taskname"]).Concat(tables["dictactive"].Select(row => row["activeName"]))
+            .Select(key => texts[key]).ToList();
+
+        Assert.True(names.Count > 5);
+        Assert.Empty(names.GroupBy(name => name).Where(same => same.Count() > 1).Select(same => same.Key));
+    }
+
     private static (int Id, int Progress, int State) Summary(MainLineTask entry) =>
         (entry.task[0].taskId, entry.task[0].progress, entry.task[0].state);
 

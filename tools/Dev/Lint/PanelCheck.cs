@@ -42,11 +42,17 @@ public sealed class PanelCheck : ILintCheck
         }
 
         // A panel that is a part of another's layout, or the base of others, needs no row. Script panels come with their scripts.
+        // The missing row is reported against the "ui" table of its layout's feature, or else where the class is declared.
+        var layouts = WindowCheck.Layouts(context);
+        var code = CodeFiles.Of(context);
         foreach (Type panel in panels.Where(panel => panel != typeof(P_LuaPanel) && !opened.Contains(panel.Name)))
         {
             if (!panels.Any(other => other.BaseType == panel) && !IsEmbedded(context, panel.Name))
             {
-                context.Report(rows[0].File, 0, $"the panel {panel.Name} has no row in the ui table, or no layout");
+                var declared = code.Matches(new System.Text.RegularExpressions.Regex($@"\bclass\s+{panel.Name}\b"), ".cs").FirstOrDefault();
+                var (file, line) = layouts.GetValueOrDefault(panel.Name) is { } layout ? (WindowCheck.UiTableOf(layout), 0)
+                    : declared.File is { } source ? (source, declared.Line) : (rows[0].File, 0);
+                context.Report(file, line, $"the panel {panel.Name} has no row in a ui table, or no layout");
             }
         }
     }

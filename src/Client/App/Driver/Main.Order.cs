@@ -111,6 +111,8 @@ public partial class Main
 
         CommandManager.Get().Tick(dwTime);
 
+        SceneManager.Get().Tick(dwTime);
+
         GameBattleMgr.Get().Tick(dwTime);
 
         GameInput.Get().Tick();

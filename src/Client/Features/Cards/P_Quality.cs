@@ -219,20 +219,9 @@ public partial class P_Quality : PanelBase
         var row = UIRoleData.Get().GetCurTableCard();
         m_CVLb.Text = row?.CardCvName ?? "";
         m_CVLb.Node.SetActive(m_CVLb.Text != "");
-        if (row is not null && int.TryParse(row.rateIcon, out var rare))
+        if (row is not null)
         {
-            var sprite = RoleRarity.SpriteOf(rare);
-            m_RareSpt.Node.SetActive(rare < RoleRarity.Textured);
-            m_RareTex.Node.SetActive(rare >= RoleRarity.Textured);
-            if (rare < RoleRarity.Textured)
-            {
-                m_RareSpt.SpriteName = sprite;
-            }
-            else
-            {
-                PanelTextureMagr.Get().LoadTexture(m_RareTex, sprite, Owner);
-                m_RareTex.Size = RoleRarity.TextureSize;
-            }
+            RoleRarity.Show(row.rateIcon, m_RareSpt, m_RareTex, Owner);
         }
     }
 
@@ -364,7 +353,12 @@ public partial class P_Quality : PanelBase
     {
         var jump = JumpToPageManager.Instance.GetJumpDatas();
         var code = jump is [string given, ..] && given != "" ? given : cards[0].cardcode;
-        var tab = jump is [_, P_Quality.RoleUpType type, ..] ? type : RoleUpType.QuaUp;
+        var tab = jump.ElementAtOrDefault(1) switch
+        {
+            RoleUpType type => type,
+            int value => (RoleUpType)value,
+            _ => RoleUpType.QuaUp,
+        };
         if (!_tabs.ContainsKey(tab))
         {
             tab = _tabs.Keys.FirstOrDefault(RoleUpType.None);

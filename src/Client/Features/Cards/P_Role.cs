@@ -102,6 +102,9 @@ public partial class P_Role : PanelBase
     public override void OnShow()
     {
         base.OnShow();
+
+        // The page covers the town, which need not be drawn behind it.
+        CameraManager.Get().SetMainCameraNothingMask();
         Stage.Begin();
         UIRoleData.Get().bRoleIn = false;
         InitComponent();
@@ -109,6 +112,19 @@ public partial class P_Role : PanelBase
         InitRoleCardList();
         AnalysisJumpCode();
         AddNetErrorMessage();
+        EventDispatcher.Remove<string, string?>(EventKey.BagEvent.ProcCardScuessful, ReveiveServerProcCard);
+        EventDispatcher.Add<string, string?>(EventKey.BagEvent.ProcCardScuessful, ReveiveServerProcCard);
+    }
+
+    /// <summary>A card bound from its shards takes its place among the owned ones, and is shown.</summary>
+    public void ReveiveServerProcCard(string cardCode, string? itemCode)
+    {
+        if (cardCode != "" && !string.IsNullOrEmpty(itemCode))
+        {
+            JumpToPageManager.Instance.SetJumpData(cardCode);
+            InitRoleCardList();
+            AnalysisJumpCode();
+        }
     }
 
     public override void OnReshow()
@@ -120,6 +136,7 @@ public partial class P_Role : PanelBase
             _PreCardCode = data._CurCardcode;
         }
 
+        CameraManager.Get().SetMainCameraNothingMask();
         Stage.Begin();
         InitRoleCardList();
         JumpToPageManager.Instance.SetJumpData(data._CurCardcode);
@@ -145,12 +162,14 @@ public partial class P_Role : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+        EventDispatcher.Remove<string, string?>(EventKey.BagEvent.ProcCardScuessful, ReveiveServerProcCard);
         UIRoleData.Get()._CurCardcode = "";
         Stage.End();
         PanelTextureMagr.Get().ReleaseTexture(Owner);
         AudioManager.Get().Clear(false);
         m_DestinyUpRect.Close();
         RemoveNetErrorMessage();
+        CameraManager.Get().SetCameraDefaultMask();
         CameraManager.Get().ShowRolePreview(false);
     }
 
@@ -224,7 +243,13 @@ public partial class P_Role : PanelBase
     public void AnalysisJumpCode()
     {
         var jump = JumpToPageManager.Instance.GetJumpDatas();
-        var code = jump is [string given, ..] && given != "" ? given : UIRoleData.Get().GetCurCardList() is [var first, ..] ? first.cardcode : "";
+        var given = jump.FirstOrDefault() switch
+        {
+            string text => text,
+            GameTable_props.PropsInfo item => item.propsuse,
+            _ => "",
+        };
+        var code = given != "" ? given : UIRoleData.Get().GetCurCardList() is [var first, ..] ? first.cardcode : "";
         JumpToPageManager.Instance.ClearJumpData();
         if (code == "")
         {
@@ -265,21 +290,7 @@ public partial class P_Role : PanelBase
         m_FightValLb.Node.Parent?.SetActive(_CurCardInfo is not null);
         m_FightValLb.Text = $"{_CurCardInfo?.fightval ?? 0}";
         m_RoleName.Text = common.GetCardNameByQuality(code, _CurCardInfo?.curquality ?? 0);
-        if (int.TryParse(row.rateIcon, out var rare))
-        {
-            m_Rare.Node.SetActive(rare < RoleRarity.Textured);
-            m_RareTex.Node.SetActive(rare >= RoleRarity.Textured);
-            if (rare < RoleRarity.Textured)
-            {
-                m_Rare.SpriteName = RoleRarity.SpriteOf(rare);
-            }
-            else
-            {
-                PanelTextureMagr.Get().LoadTexture(m_RareTex, RoleRarity.SpriteOf(rare), Owner);
-                m_RareTex.Size = RoleRarity.TextureSize;
-            }
-        }
-
+        RoleRarity.Show(row.rateIcon, m_Rare, m_RareTex, Owner);
         m_Job.SpriteName = common.GetCardJob(code);
         m_CV.Text = row.CardCvName ?? "";
         m_CV.Node.SetActive(m_CV.Text != "");
@@ -431,7 +442,7 @@ public partial class P_Role : PanelBase
     {
         if (UIRoleData.Get()._CurCardcode is not "" and var code)
         {
-            GameUIManager.Get().Show(P_Card2DPreview.PanelName);
+            GameUIManager.Get().Show(PageNameConst.Card2DPreview);
             GameUIManager.Get().OnEventHandler(Events.Card2DPreview, P_Card2DPreview.PanelName, [code]);
         }
     }

@@ -203,7 +203,9 @@ public class P_PWLogin : PanelBase
         isGetGate = true;
         DelayQuickClick(LoginLock);
         (NetManager.Get().GateSerIP, NetManager.Get().GatePort) = (header.authpublicip, port);
-        SendLoginGateCmd();
+
+        // The resources were brought up to date before the sign-in; the gate's reply finds them current.
+        LoginProxy.Get().onLoginSuccess();
     }
 
     public void SendLoginGateCmd() => P_LoginAction.SendLoginGate(ZKSdkJob.UserID, ZKSdkJob.Token);

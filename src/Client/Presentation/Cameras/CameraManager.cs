@@ -41,6 +41,15 @@ public partial class CameraManager : Singleton<CameraManager>
 
     public void Initialize()
     {
+        BindCameras();
+        RegisterPoints();
+        RegisterActions();
+        mAxis = new CameraAxis(Lasting("CameraRotateAxis"));
+    }
+
+    /// <summary>Builds the mount and takes the scene's tagged cameras; a missing main camera is logged, not thrown.</summary>
+    public void BindCameras()
+    {
         m_MainCameraShakePoint = Lasting("ShakePoint");
         m_MainCameraPoint = new Node("CameraParent", m_MainCameraShakePoint);
         PreviewCamera = Lasting("PreviewCamera").Add<Camera>();
@@ -49,17 +58,13 @@ public partial class CameraManager : Singleton<CameraManager>
 
         mUICamera = Bind(CameraType.UICamera, out _);
         mUIBGCamera = Bind(CameraType.UIBGCamera, out _);
-        m_MainCamera = Bind(CameraType.MainCamera, out var layers) ?? throw new InvalidOperationException("The game scene has no main camera");
+        m_MainCamera = Bind(CameraType.MainCamera, out var layers) ?? StandInMainCamera();
         MainCameraLayerWrapper = layers;
         (m_MainCamera.Near, m_MainCamera.Far) = (0.1f, CAMERA_CLIP_SCENE);
         m_MainCamera.Depth = (mUICamera?.Depth + mUIBGCamera?.Depth) / 2 ?? m_MainCamera.Depth;
         imageEffectWrapper = new ImageEffectWrapper(m_MainCamera, CameraType.MainCamera);
         mBGBlurRender = m_MainCamera.Node.Find("BG_Blur")?.Get<MeshVisual>();
         ResetCameraParent();
-
-        RegisterPoints();
-        RegisterActions();
-        mAxis = new CameraAxis(Lasting("CameraRotateAxis"));
     }
 
     public void Tick()
@@ -113,6 +118,15 @@ public partial class CameraManager : Singleton<CameraManager>
         var node = new Node(name);
         node.KeepAcrossScenes();
         return node;
+    }
+
+    // A scene without a main camera is a content fault: the rest of the game still needs a camera to move and turn.
+    private static Camera StandInMainCamera()
+    {
+        ZKLogger.LogError("The scene has no camera tagged MainCamera; a stand-in takes its place.");
+        var camera = Lasting(nameof(CameraType.MainCamera)).Add<Camera>();
+        camera.Enabled = false;
+        return camera;
     }
 
     private static Camera? Bind(CameraType type, out LayerWrapper? layers)

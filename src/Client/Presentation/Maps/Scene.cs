@@ -104,6 +104,12 @@ public class Scene
         // A map that was replaced meanwhile must neither appear nor advance the newer loading.
         while (operation is { IsDone: false } && !_isDestroyed)
         {
+            // The engine builds a scene in one step, so until then none of it is done.
+            if (LoadingMgr.Get().InLoading())
+            {
+                LoadingMgr.Get().UpdateLoadingProgress(0, LoadingDataType.Type_Scene);
+            }
+
             yield return null;
         }
 

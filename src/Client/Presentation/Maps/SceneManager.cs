@@ -36,6 +36,11 @@ public sealed partial class SceneManager : Singleton<SceneManager>
         CreateScenePoint();
     }
 
+    /// <summary>Called every frame; the maps have no work of their own per frame, but scripts and patches may add some.</summary>
+    public void Tick(float dTime)
+    {
+    }
+
     public Scene? GetActiveScene() => m_CurActiveScene;
 
     public bool CheckLoadScene(int MapID) => SetDayNightScene(MapID) == m_CurLoadMapID;

@@ -134,9 +134,17 @@ public sealed partial class ZKResourceLoader : Component
     {
         _downLoadTotalSize = 0;
         _status = DownloadStatus.versionMake;
-        if (ZKGameStartUp.DownloadAddr is { Length: > 0 } forcedReply)
+        if (ZKGameStartUp.DownloadAddr is { Length: > 0 } forced)
         {
-            OnGetServerDifferentFile(forcedReply);
+            // Servers name either the address of the version reply or the reply itself.
+            if (IsWebAddress(forced))
+            {
+                _downloader.HttpRequest(forced.Trim(), OnMsgBack, [DownloadStatus.versionMake]);
+            }
+            else
+            {
+                OnGetServerDifferentFile(forced);
+            }
         }
         else
         {
@@ -144,6 +152,9 @@ public sealed partial class ZKResourceLoader : Component
                 ZKGameStartUp.VersionServer, _postCode + ZKGameStartUp.SelfCode, OnMsgBack, [DownloadStatus.versionMake]);
         }
     }
+
+    internal static bool IsWebAddress(string text) =>
+        Uri.TryCreate(text.Trim(), UriKind.Absolute, out var address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps);
 
     public void OnGetServerDifferentFile(string? text)
     {

@@ -14,20 +14,33 @@ public sealed class GameTable_Activegoodaward : RowTable<GameTable_Activegoodawa
 
     public sealed class Activegoodaward
     {
-        [Col(0)] public int id;
-        [Col(1)] public int timeid;
-        [Col(2)] public int typeid;
-        [Col(3)] public int num;
-        [Col(4, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(5)] public int num1;
-        [Col(6, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(7)] public int num2;
-        [Col(8, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(9)] public int num3;
-        [Col(10, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(11)] public int num4;
-        [Col(12)] public string desc = "";
-        [Col(13, Ref = "gotouipanel")] public int go_type;
-        [Col(14, Ref = "dictmenu")] public int menuid;
+        [Col(ACTIVEGOODAWARD.ID)] public int id;
+        [Col(ACTIVEGOODAWARD.TIMEID)] public int timeid;
+        [Col(ACTIVEGOODAWARD.TYPEID)] public int typeid;
+        [Col(ACTIVEGOODAWARD.NUM)] public int num;
+        [Awards(4, 4)] public Award[] awards = [];
+        [Col(ACTIVEGOODAWARD.DESC)] public string desc = "";
+        [Col(ACTIVEGOODAWARD.GO_TYPE, Ref = "gotouipanel")] public int go_type;
+        [Col(ACTIVEGOODAWARD.MENUID, Ref = "dictmenu")] public int menuid;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum ACTIVEGOODAWARD
+    {
+        ID = 0,
+        TIMEID = 1,
+        TYPEID = 2,
+        NUM = 3,
+        AWARD1 = 4,
+        NUM1 = 5,
+        AWARD2 = 6,
+        NUM2 = 7,
+        AWARD3 = 8,
+        NUM3 = 9,
+        AWARD4 = 10,
+        NUM4 = 11,
+        DESC = 12,
+        GO_TYPE = 13,
+        MENUID = 14,
     }
 }

@@ -10,10 +10,20 @@ public sealed class GameTable_ActivityOpenTime : RowTable<GameTable_ActivityOpen
 
     public sealed class Info
     {
-        [Col(0)] public int serverID;
-        [Col(1)] public int pubPvPTime;
-        [Col(2)] public int bestDuelTime;
-        [Col(5)] public int HunOpen;
-        [Col(6)] public int Hunend;
+        [Col(TABLE_TYPE.Tab_ServerID)] public int serverID;
+        [Col(TABLE_TYPE.Tab_PubPvP)] public int pubPvPTime;
+        [Col(TABLE_TYPE.Tab_BestDuel)] public int bestDuelTime;
+        [Col(TABLE_TYPE.Tab_HunOpen)] public int HunOpen;
+        [Col(TABLE_TYPE.Tab_Hunend)] public int Hunend;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ServerID = 0,
+        Tab_PubPvP = 1,
+        Tab_BestDuel = 2,
+        Tab_HunOpen = 5,
+        Tab_Hunend = 6,
     }
 }

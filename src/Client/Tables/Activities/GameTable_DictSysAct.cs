@@ -27,13 +27,26 @@ public sealed class GameTable_DictSysAct : RowTable<GameTable_DictSysAct.Info>
 
     public sealed class Info
     {
-        [Col(0)] public int m_FunID;
-        [Col(2)] public string beginTime_1 = "";
-        [Col(3)] public string endTime_1 = "";
-        [Col(4)] public string beginTime_2 = "";
-        [Col(5)] public string endTime_2 = "";
-        [Col(7)] public int advanceTime;
-        [Col(8)] public string title = "";
-        [Col(9)] public string text = "";
+        [Col(TABLE_TYPE.Tab_FunID)] public int m_FunID;
+        [Col(TABLE_TYPE.Tab_BeginTime_1)] public string beginTime_1 = "";
+        [Col(TABLE_TYPE.Tab_EndTime_1)] public string endTime_1 = "";
+        [Col(TABLE_TYPE.Tab_BeginTime_2)] public string beginTime_2 = "";
+        [Col(TABLE_TYPE.Tab_EndTime_2)] public string endTime_2 = "";
+        [Col(TABLE_TYPE.Tab_AdvanceTime)] public int advanceTime;
+        [Col(TABLE_TYPE.Tab_title)] public string title = "";
+        [Col(TABLE_TYPE.Tab_text)] public string text = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_FunID = 0,
+        Tab_BeginTime_1 = 2,
+        Tab_EndTime_1 = 3,
+        Tab_BeginTime_2 = 4,
+        Tab_EndTime_2 = 5,
+        Tab_AdvanceTime = 7,
+        Tab_title = 8,
+        Tab_text = 9,
     }
 }

@@ -10,10 +10,20 @@ public sealed class GameTable_DoubleTimesType : RowTable<GameTable_DoubleTimesTy
 
     public sealed class DoubleTimesType
     {
-        [Col(0)] public int typeId;
-        [Col(1)] public string name = "";
-        [Col(2)] public string banner = "";
-        [Col(3)] public string desc = "";
-        [Col(4)] public string leaveFor = "";
+        [Col(DOUBLETIMESTYPE.TYPEID)] public int typeId;
+        [Col(DOUBLETIMESTYPE.NAME)] public string name = "";
+        [Col(DOUBLETIMESTYPE.BANNER)] public string banner = "";
+        [Col(DOUBLETIMESTYPE.DESC)] public string desc = "";
+        [Col(DOUBLETIMESTYPE.LEAVEFOR)] public string leaveFor = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum DOUBLETIMESTYPE
+    {
+        TYPEID = 0,
+        NAME = 1,
+        BANNER = 2,
+        DESC = 3,
+        LEAVEFOR = 4,
     }
 }

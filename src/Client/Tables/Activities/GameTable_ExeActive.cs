@@ -12,25 +12,50 @@ public sealed class GameTable_ExeActive : RowTable<GameTable_ExeActive.ExeActive
 
     public sealed class ExeActive
     {
-        [Col(0)] public int ID;
-        [Col(2)] public string Name = "";
-        [Col(3)] public string Icon = "";
-        [Col(4)] public string Tag = "";
-        [Col(5)] public int Sort;
-        [Col(6)] public int ShowTimeStart;
-        [Col(7)] public int ShowTimeEnd;
-        [Col(8)] public int TimeStart;
-        [Col(9)] public int TimeEnd;
-        [Col(10)] public int VipMin;
-        [Col(11)] public int VipMax;
-        [Col(12)] public int LVMin;
-        [Col(13)] public int LVMax;
-        [Col(14)] public int Template;
-        [Col(15)] public string Pic = "";
-        [Col(17)] public string Des = "";
-        [Col(18)] public bool Enable;
-        [Col(19)] public string TableName = "";
-        [Col(20)] public string TagName = "";
-        [Col(21)] public string DesTime = "";
+        [Col(TABLE_TYPE.Tab_ID)] public int ID;
+        [Col(TABLE_TYPE.Tab_Name)] public string Name = "";
+        [Col(TABLE_TYPE.Tab_Icon)] public string Icon = "";
+        [Col(TABLE_TYPE.Tab_Tag)] public string Tag = "";
+        [Col(TABLE_TYPE.Tab_Sort)] public int Sort;
+        [Col(TABLE_TYPE.Tab_ShowTimeStart)] public int ShowTimeStart;
+        [Col(TABLE_TYPE.Tab_ShowTimeEnd)] public int ShowTimeEnd;
+        [Col(TABLE_TYPE.Tab_TimeStart)] public int TimeStart;
+        [Col(TABLE_TYPE.Tab_TimeEnd)] public int TimeEnd;
+        [Col(TABLE_TYPE.Tab_VipMin)] public int VipMin;
+        [Col(TABLE_TYPE.Tab_VipMax)] public int VipMax;
+        [Col(TABLE_TYPE.Tab_LVMin)] public int LVMin;
+        [Col(TABLE_TYPE.Tab_LVMax)] public int LVMax;
+        [Col(TABLE_TYPE.Tab_Template)] public int Template;
+        [Col(TABLE_TYPE.Tab_Pic)] public string Pic = "";
+        [Col(TABLE_TYPE.Tab_Des)] public string Des = "";
+        [Col(TABLE_TYPE.Tab_Enable)] public bool Enable;
+        [Col(TABLE_TYPE.Tab_TableName)] public string TableName = "";
+        [Col(TABLE_TYPE.Tab_TagName)] public string TagName = "";
+        [Col(TABLE_TYPE.Tab_DesTime)] public string DesTime = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Name = 2,
+        Tab_Icon = 3,
+        Tab_Tag = 4,
+        Tab_Sort = 5,
+        Tab_ShowTimeStart = 6,
+        Tab_ShowTimeEnd = 7,
+        Tab_TimeStart = 8,
+        Tab_TimeEnd = 9,
+        Tab_VipMin = 10,
+        Tab_VipMax = 11,
+        Tab_LVMin = 12,
+        Tab_LVMax = 13,
+        Tab_Template = 14,
+        Tab_Pic = 15,
+        Tab_Des = 17,
+        Tab_Enable = 18,
+        Tab_TableName = 19,
+        Tab_TagName = 20,
+        Tab_DesTime = 21,
     }
 }

@@ -14,13 +14,26 @@ public sealed class GameTable_NewActivity : RowTable<GameTable_NewActivity.NewAc
 
     public sealed class NewActivity
     {
-        [Col(0)] public int menuid;
-        [Col(1)] public string name = "";
-        [Col(2)] public int type;
-        [Col(3)] public int sort;
-        [Col(4)] public int sbtime;
-        [Col(5)] public string picname = "";
-        [Col(6)] public string desc = "";
-        [Col(7)] public string typelabel = "";
+        [Col(NEWACTIVITY.MENUID)] public int menuid;
+        [Col(NEWACTIVITY.NAME)] public string name = "";
+        [Col(NEWACTIVITY.TYPE)] public int type;
+        [Col(NEWACTIVITY.SORT)] public int sort;
+        [Col(NEWACTIVITY.SBTIME)] public int sbtime;
+        [Col(NEWACTIVITY.PICNAME)] public string picname = "";
+        [Col(NEWACTIVITY.DESC)] public string desc = "";
+        [Col(NEWACTIVITY.TYPELABEL)] public string typelabel = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum NEWACTIVITY
+    {
+        MENUID = 0,
+        NAME = 1,
+        TYPE = 2,
+        SORT = 3,
+        SBTIME = 4,
+        PICNAME = 5,
+        DESC = 6,
+        TYPELABEL = 7,
     }
 }

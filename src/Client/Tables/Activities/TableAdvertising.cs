@@ -12,12 +12,24 @@ public sealed class TableAdvertising : RowTable<TableAdvertising.Info>
 
     public sealed class Info
     {
-        [Col(0)] public int ID;
-        [Col(1)] public int type; // 2 opens the target at once
-        [Col(2)] public string pic = "";
-        [Col(3)] public int openlv;
-        [Col(4, Ref = "gotouipanel")] public int jumpID;
-        [Col(5)] public string place = ""; // x,y of the button
-        [Col(6)] public string btnStr = "";
+        [Col(ADsType.ADS_ID)] public int ID;
+        [Col(ADsType.ADS_TYPE)] public int type; // 2 opens the target at once
+        [Col(ADsType.ADS_PIC)] public string pic = "";
+        [Col(ADsType.ADS_OPENLV)] public int openlv;
+        [Col(ADsType.ADS_JUMPID, Ref = "gotouipanel")] public int jumpID;
+        [Col(ADsType.ADS_PLACE)] public string place = ""; // x,y of the button
+        [Col(ADsType.ADS_BTNSTR)] public string btnStr = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum ADsType
+    {
+        ADS_ID = 0,
+        ADS_TYPE = 1,
+        ADS_PIC = 2,
+        ADS_OPENLV = 3,
+        ADS_JUMPID = 4,
+        ADS_PLACE = 5,
+        ADS_BTNSTR = 6,
     }
 }

@@ -11,13 +11,26 @@ public sealed class TableDailyTask : RowTable<TableDailyTask.Info>
 
     public sealed class Info
     {
-        [Col(0)] public int taskLv;
-        [Col(1)] public int taskEndLv;
-        [Col(2)] public int taskID;
-        [Col(3)] public int taskNum;
+        [Col(TaskType.TaskLv)] public int taskLv;
+        [Col(TaskType.TaskEndLv)] public int taskEndLv;
+        [Col(TaskType.TaskID)] public int taskID;
+        [Col(TaskType.TaskNum)] public int taskNum;
         [Col(4, Ref = "dictpackage")] public string awardCode = "";
         [Col(5)] public int awardtype;
         [Col(6)] public int awardnum;
         [Col(7, Cell.IdsText)] public string taskStr = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TaskType
+    {
+        TaskLv = 0,
+        TaskEndLv = 1,
+        TaskID = 2,
+        TaskNum = 3,
+        TaskAwardCode = 4,
+        TaskAwardType = 5,
+        TaskAwardCount = 6,
+        TaskStr = 7,
     }
 }

@@ -10,9 +10,18 @@ public sealed class TableStoryEvent : RowTable<TableStoryEvent.DayStoryEventInfo
 
     public sealed class DayStoryEventInfo
     {
-        [Col(0)] public int eventID;
-        [Col(1)] public int eventCount;
-        [Col(2)] public string eventDes = "";
-        [Col(3, Ref = "gotouipanel")] public int jumpID;
+        [Col(STORYEVENT.STORYEVENT_ID)] public int eventID;
+        [Col(STORYEVENT.STORYEVENT_COUNT)] public int eventCount;
+        [Col(STORYEVENT.STORYEVENT_DES)] public string eventDes = "";
+        [Col(STORYEVENT.STORYEVENT_JUMPID, Ref = "gotouipanel")] public int jumpID;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum STORYEVENT
+    {
+        STORYEVENT_ID = 0,
+        STORYEVENT_COUNT = 1,
+        STORYEVENT_DES = 2,
+        STORYEVENT_JUMPID = 3,
     }
 }

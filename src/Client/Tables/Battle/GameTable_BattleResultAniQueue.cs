@@ -10,7 +10,14 @@ public sealed class GameTable_BattleResultAniQueue : RowTable<GameTable_BattleRe
 
     public sealed class Info
     {
-        [Col(0)] public int ID;
-        [Col(1, Split = ':', Default = "0")] public List<int> queue = [];
+        [Col(TABLE_TYPE.Tab_Battle)] public int ID;
+        [Col(TABLE_TYPE.Tab_Queue, Split = ':', Default = "0")] public List<int> queue = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_Battle = 0,
+        Tab_Queue = 1,
     }
 }

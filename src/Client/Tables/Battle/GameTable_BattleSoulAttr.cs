@@ -10,8 +10,16 @@ public sealed class GameTable_BattleSoulAttr : RowTable<GameTable_BattleSoulAttr
 
     public sealed class Info
     {
-        [Col(0)] public int ID;
-        [Col(2, Cell.Localised)] public string? des;
-        [Col(3, Cell.Localised)] public string? effect;
+        [Col(TABLE_TYPE.Tab_Attr)] public int ID;
+        [Col(TABLE_TYPE.Tab_Des, Cell.Localised)] public string? des;
+        [Col(TABLE_TYPE.Tab_Effect, Cell.Localised)] public string? effect;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_Attr = 0,
+        Tab_Des = 2,
+        Tab_Effect = 3,
     }
 }

@@ -42,39 +42,70 @@ public sealed class GameTable_Skill : KeyedTable<int, GameTable_Skill.SkillDef>
 
     public sealed class SkillDef
     {
-        [Col(0), TableKey] public int ID;
-        [Col(1, Cell.Localised)] public string? Name;
+        [Col(SKILLDEF_TABLE.Tab_ID), TableKey] public int ID;
+        [Col(SKILLDEF_TABLE.Tab_Name, Cell.Localised)] public string? Name;
         [Col(2)] public string scriptText = "";
-        [Col(3, Cell.Localised)] public string? desc;
-        [Col(4)] public bool bMove;
-        [Col(5)] public BattleSkillObjType skillModelType;
-        [Col(6)] public int attackMoveType;
-        [Col(7)] public float attackMoveParam;
-        [Col(8)] public int backMoveType;
-        [Col(9)] public float backMoveParam;
-        [Col(10)] public int attackCalculateDir;
-        [Col(11)] public int attackCalculatePosLogic;
-        [Col(12)] public int attackSceneIndex;
-        [Col(13)] public float attackOffset;
-        [Col(14)] public string attackMoveEffect = "";
-        [Col(15)] public string backMoveEffect = "";
-        [Col(16)] public string attackMoveEffectBind = "";
-        [Col(17)] public string backMoveEffectBind = "";
-        [Col(22)] public string bubble = "";
-        [Col(23)] public string eyeIcon = "";
-        [Col(24)] public float eyeTime;
-        [Col(25)] public bool camMove;
-        [Col(26)] public float camMoveDelay;
-        [Col(27)] public int affiliation;
-        [Col(28)] public int NeedAngry;
-        [Col(29)] public string iconName = "";
+        [Col(SKILLDEF_TABLE.Tab_Des, Cell.Localised)] public string? desc;
+        [Col(SKILLDEF_TABLE.Tab_Move)] public bool bMove;
+        [Col(SKILLDEF_TABLE.Tab_SkillObj)] public BattleSkillObjType skillModelType;
+        [Col(SKILLDEF_TABLE.Tab_AttackMoveType)] public int attackMoveType;
+        [Col(SKILLDEF_TABLE.Tab_AttackMoveTime)] public float attackMoveParam;
+        [Col(SKILLDEF_TABLE.Tab_BackMoveType)] public int backMoveType;
+        [Col(SKILLDEF_TABLE.Tab_BackMoveTime)] public float backMoveParam;
+        [Col(SKILLDEF_TABLE.Tab_CalculateDir)] public int attackCalculateDir;
+        [Col(SKILLDEF_TABLE.Tab_AttackCalculatePosLogic)] public int attackCalculatePosLogic;
+        [Col(SKILLDEF_TABLE.Tab_AttackSceneIndex)] public int attackSceneIndex;
+        [Col(SKILLDEF_TABLE.Tab_AttackOffset)] public float attackOffset;
+        [Col(SKILLDEF_TABLE.Tab_AttackEffect)] public string attackMoveEffect = "";
+        [Col(SKILLDEF_TABLE.Tab_BackEffect)] public string backMoveEffect = "";
+        [Col(SKILLDEF_TABLE.Tab_AttackEffectBind)] public string attackMoveEffectBind = "";
+        [Col(SKILLDEF_TABLE.Tab_BackEffectBind)] public string backMoveEffectBind = "";
+        [Col(SKILLDEF_TABLE.Tab_Bubble)] public string bubble = "";
+        [Col(SKILLDEF_TABLE.Tab_Eye)] public string eyeIcon = "";
+        [Col(SKILLDEF_TABLE.Tab_EyeTime)] public float eyeTime;
+        [Col(SKILLDEF_TABLE.Tab_CamMove)] public bool camMove;
+        [Col(SKILLDEF_TABLE.Tab_CamMoveDelay)] public float camMoveDelay;
+        [Col(SKILLDEF_TABLE.Tab_Affiliation)] public int affiliation;
+        [Col(SKILLDEF_TABLE.Tab_NeedAngry)] public int NeedAngry;
+        [Col(SKILLDEF_TABLE.Tab_IconName)] public string iconName = "";
         public Vector2 eyeSize;
 
         public string? _SkillIconPath => string.IsNullOrEmpty(iconName) ? null
             : iconName.Contains(IconAtlasPrefix, StringComparison.Ordinal) ? iconName[IconAtlasPrefix.Length..] : iconName;
 
-        [Col(30, Split = '|', Name = nameof(eyeSize))]
+        [Col(SKILLDEF_TABLE.Tab_EyeSize, Split = '|', Name = nameof(eyeSize))]
         private void ReadEyeSize(string[] parts) =>
             eyeSize = parts is [var x, var y, ..] ? new Vector2(CellParser.Float(x), CellParser.Float(y)) : Vector2.Zero;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum SKILLDEF_TABLE
+    {
+        Tab_ID = 0,
+        Tab_Name = 1,
+        Tab_Des = 3,
+        Tab_Move = 4,
+        Tab_SkillObj = 5,
+        Tab_AttackMoveType = 6,
+        Tab_AttackMoveTime = 7,
+        Tab_BackMoveType = 8,
+        Tab_BackMoveTime = 9,
+        Tab_CalculateDir = 10,
+        Tab_AttackCalculatePosLogic = 11,
+        Tab_AttackSceneIndex = 12,
+        Tab_AttackOffset = 13,
+        Tab_AttackEffect = 14,
+        Tab_BackEffect = 15,
+        Tab_AttackEffectBind = 16,
+        Tab_BackEffectBind = 17,
+        Tab_Bubble = 22,
+        Tab_Eye = 23,
+        Tab_EyeTime = 24,
+        Tab_CamMove = 25,
+        Tab_CamMoveDelay = 26,
+        Tab_Affiliation = 27,
+        Tab_NeedAngry = 28,
+        Tab_IconName = 29,
+        Tab_EyeSize = 30,
     }
 }

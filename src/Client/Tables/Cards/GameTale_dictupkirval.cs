@@ -13,11 +13,25 @@ public sealed class GameTale_dictupkirval : KeyedTable<int, GameTale_dictupkirva
 
     public sealed class upkirvalInfo
     {
-        [Col(0), TableKey] public int lid;
-        [Col(1)] public int cardjob;
-        [Col(2)] public int cardjobLev;
-        [Col(3, Ref = "dictconsume")] public string consumeid = "";
-        [Col(4)] public double kirvalval;
-        [Col(8)] public int starnum;
+        [Col(TABLE_TYPE.IDlIST), TableKey] public int lid;
+        [Col(TABLE_TYPE.CARDJOB)] public int cardjob;
+        [Col(TABLE_TYPE.CARDJOBLEV)] public int cardjobLev;
+        [Col(TABLE_TYPE.CONSUMEID, Ref = "dictconsume")] public string consumeid = "";
+        [Col(TABLE_TYPE.KIRVALVAL)] public double kirvalval;
+        [Col(TABLE_TYPE.STAR_NUM)] public int starnum;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        IDlIST = 0,
+        CARDJOB = 1,
+        CARDJOBLEV = 2,
+        CONSUMEID = 3,
+        KIRVALVAL = 4,
+        HPVAL = 5,
+        ATKVAL = 6,
+        DEFVAL = 7,
+        STAR_NUM = 8,
     }
 }

@@ -17,10 +17,10 @@ public sealed class TableBuffWake()
 
     public sealed class BuffWakeUpDefIn
     {
-        [Col(0, Ref = "skillinfo"), TableKey] public int skillid;
-        [Col(1)] public int skillGrade;
-        [Col(3)] public float buffAddval;
-        [Col(4)] public float buffAdddef;
+        [Col(EXCELBUFFWAKE.SKILLID, Ref = "skillinfo"), TableKey] public int skillid;
+        [Col(EXCELBUFFWAKE.SKILLLV)] public int skillGrade;
+        [Col(EXCELBUFFWAKE.BUFFADDVAL)] public float buffAddval;
+        [Col(EXCELBUFFWAKE.BUFFADDDEF)] public float buffAdddef;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -47,5 +47,14 @@ public sealed class TableBuffWake()
         public int skillLv;
         public float skillAddval;
         public float buffAdddef;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELBUFFWAKE
+    {
+        SKILLID = 0,
+        SKILLLV = 1,
+        BUFFADDVAL = 3,
+        BUFFADDDEF = 4,
     }
 }

@@ -15,68 +15,129 @@ public sealed class TableCard : KeyedTable<string, TableCard.Card>
 
     public sealed class Card
     {
-        [Col(0), TableKey] public string cardCode = "";
-        [Col(1, Cell.Localised)] public string? cardName = "";
-        [Col(2)] public int rare = -1;
-        [Col(3)] public int cardStar = -1;
-        [Col(4)] public int quality = -1;
-        [Col(5)] public int hp = -1;
-        [Col(6)] public int attack = -1;
-        [Col(7)] public int defend = -1;
-        [Col(8)] public int speed = -1;
-        [Col(9)] public int defack = -1;
-        [Col(10)] public int missVal = -1;
-        [Col(11)] public int crit = -1;
-        [Col(12)] public int defcrit = -1;
-        [Col(13)] public int defendVal = -1;
-        [Col(14)] public int critVal = -1;
-        [Col(15)] public int effectHit = -1;
-        [Col(16)] public int defcritVal = -1;
-        [Col(17)] public float HPAdd;
-        [Col(18)] public float attackAdd;
-        [Col(19)] public float defendAdd;
-        [Col(20)] public float speedAdd;
-        [Col(21, Ref = "dictdevice.devCodeList")] public string devCode = ""; // weapon
-        [Col(22, Ref = "props")] public string clipCode = ""; // fragment item
-        [Col(23)] public int clipNum = -1;
-        [Col(24)] public int randSkill = -1;
-        [Col(25)] public int cardJob = -1;
-        [Col(26)] public int cardsex = -1;
-        [Col(27)] public int cardrace = -1;
-        [Col(28, Ref = "dictconsume")] public int consumeid = -1; // the fragment cost
-        [Col(29)] public int pveLink = -1;
-        [Col(30)] public int pvpLink = -1;
-        [Col(31)] public string rareDes = "";
-        [Col(32, Ref = "model")] public int modeID1 = -1;
-        [Col(33, Ref = "model")] public int modeID2 = -1; // by the weapon's development; -1 means modeID1
-        [Col(34, Ref = "model")] public int modeID3 = -1;
-        [Col(35)] public int drosellev = -1;
-        [Col(36)] public int wakelev = -1;
-        [Col(37)] public string DevName = "";
-        [Col(38, Cell.Localised)] public string? resumedesc = "";
-        [Col(39, Cell.Localised)] public string? typedesc = "";
-        [Col(40, Ref = "model")] public int model4 = -1;
-        [Col(41, Ref = "model")] public int model5 = -1;
+        [Col(TABLECARD.CARDCODE), TableKey] public string cardCode = "";
+        [Col(TABLECARD.CARDNAME, Cell.Localised)] public string? cardName = "";
+        [Col(TABLECARD.RARE)] public int rare = -1;
+        [Col(TABLECARD.CARDSTAR)] public int cardStar = -1;
+        [Col(TABLECARD.QUALITY)] public int quality = -1;
+        [Col(TABLECARD.HP)] public int hp = -1;
+        [Col(TABLECARD.ATTACK)] public int attack = -1;
+        [Col(TABLECARD.DEFEND)] public int defend = -1;
+        [Col(TABLECARD.SPEED)] public int speed = -1;
+        [Col(TABLECARD.DEFACK)] public int defack = -1;
+        [Col(TABLECARD.MISSVAL)] public int missVal = -1;
+        [Col(TABLECARD.CRIT)] public int crit = -1;
+        [Col(TABLECARD.DEFCRIT)] public int defcrit = -1;
+        [Col(TABLECARD.DEFENDVAL)] public int defendVal = -1;
+        [Col(TABLECARD.CRITVAL)] public int critVal = -1;
+        [Col(TABLECARD.EFFECTHIT)] public int effectHit = -1;
+        [Col(TABLECARD.DEFCRITVAL)] public int defcritVal = -1;
+        [Col(TABLECARD.HPADD)] public float HPAdd;
+        [Col(TABLECARD.ATTACKADD)] public float attackAdd;
+        [Col(TABLECARD.DEFENDADD)] public float defendAdd;
+        [Col(TABLECARD.SPEEDADD)] public float speedAdd;
+        [Col(TABLECARD.DEVCODE, Ref = "dictdevice.devCodeList")] public string devCode = ""; // weapon
+        [Col(TABLECARD.CLIPCODE, Ref = "props")] public string clipCode = ""; // fragment item
+        [Col(TABLECARD.CLIPNUM)] public int clipNum = -1;
+        [Col(TABLECARD.RANDSKILL)] public int randSkill = -1;
+        [Col(TABLECARD.CARDJOB)] public int cardJob = -1;
+        [Col(TABLECARD.CARDSEX)] public int cardsex = -1;
+        [Col(TABLECARD.CARDRACE)] public int cardrace = -1;
+        [Col(TABLECARD.CONSUMEID, Ref = "dictconsume")] public int consumeid = -1; // the fragment cost
+        [Col(TABLECARD.PVELINK)] public int pveLink = -1;
+        [Col(TABLECARD.PVPLINK)] public int pvpLink = -1;
+        [Col(TABLECARD.RAREDES)] public string rareDes = "";
+        [Col(TABLECARD.MODEID1, Ref = "model")] public int modeID1 = -1;
+        [Col(TABLECARD.MODEID2, Ref = "model")] public int modeID2 = -1; // by the weapon's development; -1 means modeID1
+        [Col(TABLECARD.MODEID3, Ref = "model")] public int modeID3 = -1;
+        [Col(TABLECARD.DROSELLEV)] public int drosellev = -1;
+        [Col(TABLECARD.WAKELEV)] public int wakelev = -1;
+        [Col(TABLECARD.DEVNAME)] public string DevName = "";
+        [Col(TABLECARD.RESUMEDESC, Cell.Localised)] public string? resumedesc = "";
+        [Col(TABLECARD.TYPEDESC, Cell.Localised)] public string? typedesc = "";
+        [Col(TABLECARD.MODEID4, Ref = "model")] public int model4 = -1;
+        [Col(TABLECARD.MODEID5, Ref = "model")] public int model5 = -1;
         [Col(42)] public string qipao1 = "";
         [Col(43)] public string qipao2 = "";
         [Col(44)] public string qipao3 = "";
         [Col(45)] public string qipao4 = "";
         [Col(46)] public string qipao5 = "";
-        [Col(47, Ref = "props")] public string linkExpCode = "";
-        [Col(48, Ref = "props")] public string weaponClip = "";
-        [Col(49)] public int IsOpen;
-        [Col(51, Ref = "Audio")] public int AudioTeam;
-        [Col(52, Ref = "Audio")] public int AudioRole;
-        [Col(53, Ref = "model")] public int fakefightmodel;
-        [Col(54, Ref = "Audio")] public int UnsealCv;
-        [Col(55, Ref = "Audio")] public int UnsealBGM;
-        [Col(56, Cell.Localised)] public string? CardCvName;
-        [Col(57)] public int SpiritType;
-        [Col(58, Cell.Localised)] public string? SpiritName;
-        [Col(59)] public string SpiritAttrExtr = "";
-        [Col(60)] public string WeaponRefreshRecomStr = "";
-        [Col(61)] public string Cardcover = "";
+        [Col(TABLECARD.LINKEXPCODE, Ref = "props")] public string linkExpCode = "";
+        [Col(TABLECARD.WEAPONCLIP, Ref = "props")] public string weaponClip = "";
+        [Col(TABLECARD.ISOPEN)] public int IsOpen;
+        [Col(TABLECARD.AudioTeam, Ref = "Audio")] public int AudioTeam;
+        [Col(TABLECARD.AUDIOROLE, Ref = "Audio")] public int AudioRole;
+        [Col(TABLECARD.FAKEFIGHTMODEL, Ref = "model")] public int fakefightmodel;
+        [Col(TABLECARD.TRANSFERAUDIO, Ref = "Audio")] public int UnsealCv;
+        [Col(TABLECARD.TRANSFERBGM, Ref = "Audio")] public int UnsealBGM;
+        [Col(TABLECARD.CARDCVNAME, Cell.Localised)] public string? CardCvName;
+        [Col(TABLECARD.SpiritType)] public int SpiritType;
+        [Col(TABLECARD.SpiritName, Cell.Localised)] public string? SpiritName;
+        [Col(TABLECARD.SpiritAttrExtr)] public string SpiritAttrExtr = "";
+        [Col(TABLECARD.RefreshRecomStr)] public string WeaponRefreshRecomStr = "";
+        [Col(TABLECARD.CARDCOVER)] public string Cardcover = "";
         [Col(65)] public string rateIcon = ""; // an integer: the rarity badge
         public string namepic = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLECARD
+    {
+        CARDCODE = 0,
+        CARDNAME = 1,
+        RARE = 2,
+        CARDSTAR = 3,
+        QUALITY = 4,
+        HP = 5,
+        ATTACK = 6,
+        DEFEND = 7,
+        SPEED = 8,
+        DEFACK = 9,
+        MISSVAL = 10,
+        CRIT = 11,
+        DEFCRIT = 12,
+        DEFENDVAL = 13,
+        CRITVAL = 14,
+        EFFECTHIT = 15,
+        DEFCRITVAL = 16,
+        HPADD = 17,
+        ATTACKADD = 18,
+        DEFENDADD = 19,
+        SPEEDADD = 20,
+        DEVCODE = 21,
+        CLIPCODE = 22,
+        CLIPNUM = 23,
+        RANDSKILL = 24,
+        CARDJOB = 25,
+        CARDSEX = 26,
+        CARDRACE = 27,
+        CONSUMEID = 28,
+        PVELINK = 29,
+        PVPLINK = 30,
+        RAREDES = 31,
+        MODEID1 = 32,
+        MODEID2 = 33,
+        MODEID3 = 34,
+        DROSELLEV = 35,
+        WAKELEV = 36,
+        DEVNAME = 37,
+        RESUMEDESC = 38,
+        TYPEDESC = 39,
+        MODEID4 = 40,
+        MODEID5 = 41,
+        LINKEXPCODE = 47,
+        WEAPONCLIP = 48,
+        ISOPEN = 49,
+        AudioTeam = 51,
+        AUDIOROLE = 52,
+        FAKEFIGHTMODEL = 53,
+        TRANSFERAUDIO = 54,
+        TRANSFERBGM = 55,
+        CARDCVNAME = 56,
+        SpiritType = 57,
+        SpiritName = 58,
+        SpiritAttrExtr = 59,
+        RefreshRecomStr = 60,
+        CARDCOVER = 61,
     }
 }

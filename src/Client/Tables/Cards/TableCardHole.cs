@@ -11,9 +11,18 @@ public sealed class TableCardHole : KeyedTable<int, TableCardHole.CardHole>
 
     public sealed class CardHole
     {
-        [Col(0), TableKey] public int rareLevel = -1;
-        [Col(1)] public float HPAdd;
-        [Col(2)] public float attackAdd;
-        [Col(3)] public float defenseAdd;
+        [Col(TABLECARDHOLE.RARELEVEL), TableKey] public int rareLevel = -1;
+        [Col(TABLECARDHOLE.HPADD)] public float HPAdd;
+        [Col(TABLECARDHOLE.ATTACKADD)] public float attackAdd;
+        [Col(TABLECARDHOLE.DEFENSEADD)] public float defenseAdd;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLECARDHOLE
+    {
+        RARELEVEL = 0,
+        HPADD = 1,
+        ATTACKADD = 2,
+        DEFENSEADD = 3,
     }
 }

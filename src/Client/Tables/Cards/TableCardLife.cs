@@ -18,15 +18,15 @@ public sealed class TableCardLife : KeyedTable<int, TableCardLife.CardLifeTableD
 
     public sealed class CardLifeTableDef
     {
-        [Col(0), TableKey] public int lifeid;
-        [Col(1, Ref = "card")] public string mainCard = "";
-        [Col(2)] public string lifeCardList = ""; // card codes, or weapon code and star, joined by ":"
-        [Col(6)] public int hpAdd; // tenths of a percent
-        [Col(7)] public int attackAdd;
-        [Col(8)] public int defendadd;
-        [Col(9, Cell.Localised)] public string? name;
-        [Col(10)] public string desc = "";
-        [Col(11)] public int lifeType; // 0 bound to cards, else to a weapon star
+        [Col(EXCELCARDLIFE.CARDLIFEID), TableKey] public int lifeid;
+        [Col(EXCELCARDLIFE.MAINCARD, Ref = "card")] public string mainCard = "";
+        [Col(EXCELCARDLIFE.LIFECARDLIST)] public string lifeCardList = ""; // card codes, or weapon code and star, joined by ":"
+        [Col(EXCELCARDLIFE.HPADD)] public int hpAdd; // tenths of a percent
+        [Col(EXCELCARDLIFE.ATTACKADD)] public int attackAdd;
+        [Col(EXCELCARDLIFE.DEFENDADD)] public int defendadd;
+        [Col(EXCELCARDLIFE.NAME, Cell.Localised)] public string? name;
+        [Col(EXCELCARDLIFE.DESC)] public string desc = "";
+        [Col(EXCELCARDLIFE.LIFETYPE)] public int lifeType; // 0 bound to cards, else to a weapon star
         public int lifeGroup;
         public string? addStr;
 
@@ -40,11 +40,29 @@ public sealed class TableCardLife : KeyedTable<int, TableCardLife.CardLifeTableD
             desc = $"{desc}，{addStr}";
         }
 
-        [Col(12, Name = nameof(lifeGroup))]
+        [Col(EXCELCARDLIFE.LIFEGROUP, Name = nameof(lifeGroup))]
         private void ReadGroup(int group)
         {
             lifeGroup = group;
             TrimDesc();
         }
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELCARDLIFE
+    {
+        CARDLIFEID = 0,
+        MAINCARD = 1,
+        LIFECARDLIST = 2,
+        DESTINYHPADD = 3,
+        DESTINYATKADD = 4,
+        DESTINYDEFADD = 5,
+        HPADD = 6,
+        ATTACKADD = 7,
+        DEFENDADD = 8,
+        NAME = 9,
+        DESC = 10,
+        LIFETYPE = 11,
+        LIFEGROUP = 12,
     }
 }

@@ -30,17 +30,17 @@ public sealed class TableCardPressure()
 
     public sealed class InnerPressIn
     {
-        [Col(0, Ref = "card"), TableKey] public string CardCode = "";
-        [Col(1)] public int PressLvList;
-        [Col(2)] public int LimitQuaList;
-        [Col(3)] public int HpMaxList;
-        [Col(9)] public int AtkMaxList;
-        [Col(15)] public int DefendMaxList;
-        [Col(21)] public int SpeedList;
-        [Col(22)] public float HurtPlusList;
-        [Col(23)] public float HurtSubList;
-        [Col(24, Ref = "dictconsume")] public int TrainConsumeList;
-        [Col(25, Ref = "dictconsume")] public int UpConsumeList;
+        [Col(INNERPRESS.CARDCODE, Ref = "card"), TableKey] public string CardCode = "";
+        [Col(INNERPRESS.PRESSLV)] public int PressLvList;
+        [Col(INNERPRESS.LIMITQUA)] public int LimitQuaList;
+        [Col(INNERPRESS.HPMAX)] public int HpMaxList;
+        [Col(INNERPRESS.ATKMAX)] public int AtkMaxList;
+        [Col(INNERPRESS.DEFENDMAX)] public int DefendMaxList;
+        [Col(INNERPRESS.SPEED)] public int SpeedList;
+        [Col(INNERPRESS.HURTPLUS)] public float HurtPlusList;
+        [Col(INNERPRESS.HURTSUB)] public float HurtSubList;
+        [Col(INNERPRESS.TRAINCONSUME, Ref = "dictconsume")] public int TrainConsumeList;
+        [Col(INNERPRESS.UPCONSUME, Ref = "dictconsume")] public int UpConsumeList;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -88,5 +88,36 @@ public sealed class TableCardPressure()
         public float HurtSub;
         public int TrainConsumeID;
         public int UpConsumeID;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum INNERPRESS
+    {
+        CARDCODE = 0,
+        PRESSLV = 1,
+        LIMITQUA = 2,
+        HPMAX = 3,
+        HPUPMIN = 4,
+        HPUPMAX = 5,
+        HPCRITNUM = 6,
+        HPCRITMIN = 7,
+        HPCRITMAX = 8,
+        ATKMAX = 9,
+        ATKUPMIN = 10,
+        ATKUPMAX = 11,
+        ATKCRITNUM = 12,
+        ATKCRITMIN = 13,
+        ATKCRITMAX = 14,
+        DEFENDMAX = 15,
+        DEFENDUPMIN = 16,
+        DEFENDUPMAX = 17,
+        DEFENDCRITNUM = 18,
+        DEFENDCRITMIN = 19,
+        DEFENDCRITMAX = 20,
+        SPEED = 21,
+        HURTPLUS = 22,
+        HURTSUB = 23,
+        TRAINCONSUME = 24,
+        UPCONSUME = 25,
     }
 }

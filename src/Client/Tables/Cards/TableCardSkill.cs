@@ -17,13 +17,13 @@ public sealed class TableCardSkill()
 
     public sealed class CardSkillIn
     {
-        [Col(0, Ref = "card"), TableKey] public string cardCode = "";
-        [Col(1, Ref = "skillinfo")] public int skillId;
-        [Col(2)] public int unLockstar;
-        [Col(3)] public int ifawake; // not 0 for the awakened form
-        [Col(4, Cell.Localised)] public string? desc;
-        [Col(5)] public int sortinx; // slot on the card
-        [Col(6)] public int upStarList; // star from which this skill is the one in use
+        [Col(TABLECARDSKILL.CARDCODE, Ref = "card"), TableKey] public string cardCode = "";
+        [Col(TABLECARDSKILL.SKILLID, Ref = "skillinfo")] public int skillId;
+        [Col(TABLECARDSKILL.UNLOCKSTAR)] public int unLockstar;
+        [Col(TABLECARDSKILL.BAWAKE)] public int ifawake; // not 0 for the awakened form
+        [Col(TABLECARDSKILL.DESC, Cell.Localised)] public string? desc;
+        [Col(TABLECARDSKILL.SORTINX)] public int sortinx; // slot on the card
+        [Col(TABLECARDSKILL.USESTAR)] public int upStarList; // star from which this skill is the one in use
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -67,5 +67,17 @@ public sealed class TableCardSkill()
             sortinx = line.sortinx,
             usestar = line.upStarList,
         };
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLECARDSKILL
+    {
+        CARDCODE = 0,
+        SKILLID = 1,
+        UNLOCKSTAR = 2,
+        BAWAKE = 3,
+        DESC = 4,
+        SORTINX = 5,
+        USESTAR = 6,
     }
 }

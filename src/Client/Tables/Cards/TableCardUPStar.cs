@@ -17,12 +17,12 @@ public sealed class TableCardUPStar()
 
     public sealed class tabStarIn
     {
-        [Col(0, Ref = "card"), TableKey] public string code = "";
-        [Col(1)] public int cardquality; // the star
-        [Col(2)] public int uplev;
-        [Col(3)] public int StarRatio;
-        [Col(4)] public int StarBase;
-        [Col(5, Ref = "dictconsume")] public int consumeid; // the cost of rising from this star
+        [Col(TABLSTAR.CODE, Ref = "card"), TableKey] public string code = "";
+        [Col(TABLSTAR.CARDQUALITY)] public int cardquality; // the star
+        [Col(TABLSTAR.UPLEV)] public int uplev;
+        [Col(TABLSTAR.STARRATIO)] public int StarRatio;
+        [Col(TABLSTAR.STARBASE)] public int StarBase;
+        [Col(TABLSTAR.CONSUMEID, Ref = "dictconsume")] public int consumeid; // the cost of rising from this star
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -56,5 +56,16 @@ public sealed class TableCardUPStar()
         public int starRatio;
         public int starBase;
         public int consumeid;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLSTAR
+    {
+        CODE = 0,
+        CARDQUALITY = 1,
+        UPLEV = 2,
+        STARRATIO = 3,
+        STARBASE = 4,
+        CONSUMEID = 5,
     }
 }

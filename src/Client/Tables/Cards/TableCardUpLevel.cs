@@ -17,9 +17,9 @@ public sealed class TableCardUpLevel()
 
     public sealed class CardUpLevelIn
     {
-        [Col(0), TableKey] public int rare = -1;
-        [Col(1)] public int rareLevel; // the card level
-        [Col(2)] public int needExp;
+        [Col(TABLECARDUpLevel.LEVEL), TableKey] public int rare = -1;
+        [Col(TABLECARDUpLevel.RARELEVEL)] public int rareLevel; // the card level
+        [Col(TABLECARDUpLevel.NEEDEXP)] public int needExp;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -28,5 +28,13 @@ public sealed class TableCardUpLevel()
         public int rare = lines[0].rare;
         public List<int> rareLevelList = lines.ConvertAll(line => line.rareLevel);
         public List<int> needExpList = lines.ConvertAll(line => line.needExp);
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLECARDUpLevel
+    {
+        LEVEL = 0,
+        RARELEVEL = 1,
+        NEEDEXP = 2,
     }
 }

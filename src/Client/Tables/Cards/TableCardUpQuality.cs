@@ -17,16 +17,16 @@ public sealed class TableCardUpQuality()
 
     public sealed class TabQualityIn
     {
-        [Col(0, Ref = "card"), TableKey] public string cardcode = "";
-        [Col(1)] public int cardquality;
-        [Col(2)] public int uplev;
-        [Col(3)] public int maxlevel; // highest level of the main weapon
-        [Col(4)] public int QuaRatioList;
-        [Col(5)] public int QuaBaseList;
-        [Col(6, Ref = "dictconsume")] public int consumeid; // the cost of rising from this quality
-        [Col(7)] public int display; // the "+n" after the name
-        [Col(8)] public int dispcolor;
-        [Col(9)] public int levLimit; // card level needed to rise
+        [Col(TABLEQUALITY.RARE, Ref = "card"), TableKey] public string cardcode = "";
+        [Col(TABLEQUALITY.CARDQUALITY)] public int cardquality;
+        [Col(TABLEQUALITY.UPLEV)] public int uplev;
+        [Col(TABLEQUALITY.MAXLEVEL)] public int maxlevel; // highest level of the main weapon
+        [Col(TABLEQUALITY.QUARATIO)] public int QuaRatioList;
+        [Col(TABLEQUALITY.QUABASE)] public int QuaBaseList;
+        [Col(TABLEQUALITY.CONSUMEID, Ref = "dictconsume")] public int consumeid; // the cost of rising from this quality
+        [Col(TABLEQUALITY.DISPLAY)] public int display; // the "+n" after the name
+        [Col(TABLEQUALITY.DISPCOLOR)] public int dispcolor;
+        [Col(TABLEQUALITY.LEVLIMIT)] public int levLimit; // card level needed to rise
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -71,5 +71,20 @@ public sealed class TableCardUpQuality()
         public int display;
         public int ndispcolor;
         public int levLimit;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLEQUALITY
+    {
+        RARE = 0,
+        CARDQUALITY = 1,
+        UPLEV = 2,
+        MAXLEVEL = 3,
+        QUARATIO = 4,
+        QUABASE = 5,
+        CONSUMEID = 6,
+        DISPLAY = 7,
+        DISPCOLOR = 8,
+        LEVLIMIT = 9,
     }
 }

@@ -12,11 +12,22 @@ public sealed class TableCollection : KeyedTable<string, TableCollection.Collect
 
     public sealed class CollectionInfo
     {
-        [Col(0), TableKey] public string CollectCode = "";
-        [Col(1)] public string CollectName = "";
-        [Col(2)] public string CollectClip = "";
-        [Col(3)] public int CollectCount;
-        [Col(4)] public string CollectIconLittle = "";
-        [Col(5)] public string CollectIconBig = "";
+        [Col(COLLECTION.COLLECTION_ID), TableKey] public string CollectCode = "";
+        [Col(COLLECTION.COLLECTION_NAME)] public string CollectName = "";
+        [Col(COLLECTION.COLLECTION_CLIP)] public string CollectClip = "";
+        [Col(COLLECTION.COLLECTION_COUNT)] public int CollectCount;
+        [Col(COLLECTION.COLLECTION_LITTLEICON)] public string CollectIconLittle = "";
+        [Col(COLLECTION.COLLECTION_BIGICON)] public string CollectIconBig = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum COLLECTION
+    {
+        COLLECTION_ID = 0,
+        COLLECTION_NAME = 1,
+        COLLECTION_CLIP = 2,
+        COLLECTION_COUNT = 3,
+        COLLECTION_LITTLEICON = 4,
+        COLLECTION_BIGICON = 5,
     }
 }

@@ -16,10 +16,10 @@ public sealed class TableConsume()
 
     public sealed class TabConsumeIn
     {
-        [Col(0), TableKey] public int consumeid;
-        [Col(1, Ref = "props")] public string goodscode = "";
-        [Col(2)] public int goodsType;
-        [Col(3)] public int goodsnum;
+        [Col(ENUMTABLECONSUME.CONSUMEID), TableKey] public int consumeid;
+        [Col(ENUMTABLECONSUME.GOODSCODE, Ref = "props")] public string goodscode = "";
+        [Col(ENUMTABLECONSUME.GOODSTYPE)] public int goodsType;
+        [Col(ENUMTABLECONSUME.GOODSNUM)] public int goodsnum;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -51,5 +51,14 @@ public sealed class TableConsume()
                 bCoin = IsCurrency(line.goodsType),
             };
         }
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum ENUMTABLECONSUME
+    {
+        CONSUMEID = 0,
+        GOODSCODE = 1,
+        GOODSTYPE = 2,
+        GOODSNUM = 3,
     }
 }

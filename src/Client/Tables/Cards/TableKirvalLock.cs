@@ -12,9 +12,18 @@ public sealed class TableKirvalLock : KeyedTable<int, TableKirvalLock.kirvalLock
 
     public sealed class kirvalLockInfo
     {
-        [Col(0), TableKey] public int lid;
-        [Col(1)] public int type; // 1 attack, 2 defence, 3 skill
-        [Col(2)] public int Lev;
-        [Col(3)] public int slot;
+        [Col(TABLEITEM.ID), TableKey] public int lid;
+        [Col(TABLEITEM.TYPE)] public int type; // 1 attack, 2 defence, 3 skill
+        [Col(TABLEITEM.LEVEL)] public int Lev;
+        [Col(TABLEITEM.SLOT)] public int slot;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLEITEM
+    {
+        ID = 0,
+        TYPE = 1,
+        LEVEL = 2,
+        SLOT = 3,
     }
 }

@@ -10,16 +10,32 @@ public sealed class TableLock : RowTable<TableLock.LockDef>
 
     public sealed class LockDef
     {
-        [Col(0)] public int ID;
-        [Col(1)] public int UnLockLv;
-        [Col(2, Ref = "dictconsume")] public int ConsumeId;
-        [Col(3)] public int Hp;
-        [Col(4)] public int Atk;
-        [Col(5)] public int Deffend;
-        [Col(6)] public int Speed;
-        [Col(7)] public int AwordCoin;
-        [Col(8)] public int Page;
-        [Col(9)] public string Location = "";
-        [Col(10)] public string Des = "";
+        [Col(LOCKDEF_TABLE.LOCK__ID)] public int ID;
+        [Col(LOCKDEF_TABLE.LOCK_UNLOCKLV)] public int UnLockLv;
+        [Col(LOCKDEF_TABLE.LOCK_CONSUMEID, Ref = "dictconsume")] public int ConsumeId;
+        [Col(LOCKDEF_TABLE.LOCK_HP)] public int Hp;
+        [Col(LOCKDEF_TABLE.LOCK_ATK)] public int Atk;
+        [Col(LOCKDEF_TABLE.LOCK_DEFFEND)] public int Deffend;
+        [Col(LOCKDEF_TABLE.LOCK_SPEED)] public int Speed;
+        [Col(LOCKDEF_TABLE.LOCK_AWORDCOIN)] public int AwordCoin;
+        [Col(LOCKDEF_TABLE.LOCK_PAGE)] public int Page;
+        [Col(LOCKDEF_TABLE.LOCK_LOCATION)] public string Location = "";
+        [Col(LOCKDEF_TABLE.LOCK_DESCRIPITION)] public string Des = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum LOCKDEF_TABLE
+    {
+        LOCK__ID = 0,
+        LOCK_UNLOCKLV = 1,
+        LOCK_CONSUMEID = 2,
+        LOCK_HP = 3,
+        LOCK_ATK = 4,
+        LOCK_DEFFEND = 5,
+        LOCK_SPEED = 6,
+        LOCK_AWORDCOIN = 7,
+        LOCK_PAGE = 8,
+        LOCK_LOCATION = 9,
+        LOCK_DESCRIPITION = 10,
     }
 }

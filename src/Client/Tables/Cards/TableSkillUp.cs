@@ -16,10 +16,10 @@ public sealed class TableSkillUp()
 
     public sealed class SkillUpDefIn
     {
-        [Col(0, Ref = "skillinfo"), TableKey] public int SkillID;
-        [Col(1)] public int skillgrade;
-        [Col(2)] public int needgold;
-        [Col(3)] public int needpoint;
+        [Col(EXCELSKILLUP.RAREID, Ref = "skillinfo"), TableKey] public int SkillID;
+        [Col(EXCELSKILLUP.SKILLGRADE)] public int skillgrade;
+        [Col(EXCELSKILLUP.NEEDGOLD)] public int needgold;
+        [Col(EXCELSKILLUP.NEEDPOINT)] public int needpoint;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -46,5 +46,14 @@ public sealed class TableSkillUp()
             needGold = line.needgold,
             needpoint = line.needpoint,
         };
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELSKILLUP
+    {
+        RAREID = 0,
+        SKILLGRADE = 1,
+        NEEDGOLD = 2,
+        NEEDPOINT = 3,
     }
 }

@@ -17,21 +17,21 @@ public sealed class TableUpLink()
 
     public sealed class UpLinkDefIn
     {
-        [Col(0, Ref = "card"), TableKey] public string CardCode = "";
-        [Col(1)] public int LvList;
-        [Col(2)] public int ExpList;
-        [Col(3)] public int HpAddList;
-        [Col(4)] public int AtkAddList;
-        [Col(5)] public int DeffAddList;
-        [Col(6)] public int ExtraHpList;
-        [Col(7)] public int ExtraAtkList;
-        [Col(8)] public int ExtraDeffList;
-        [Col(9)] public int PvELinkValList; // tenths of a percent
-        [Col(10)] public int DisHpList;
-        [Col(11)] public int DisAtkList;
-        [Col(12)] public int DisDeffList;
-        [Col(13)] public string DesList = ""; // a text key
-        [Col(14)] public int PvPLinkValList;
+        [Col(UPLINK.LINK_CODE, Ref = "card"), TableKey] public string CardCode = "";
+        [Col(UPLINK.LINK_LV)] public int LvList;
+        [Col(UPLINK.LINK_EXP)] public int ExpList;
+        [Col(UPLINK.LINK_HPADD)] public int HpAddList;
+        [Col(UPLINK.LINK_ATKADD)] public int AtkAddList;
+        [Col(UPLINK.LINK_DEFFADD)] public int DeffAddList;
+        [Col(UPLINK.LINK_EXTRAHP)] public int ExtraHpList;
+        [Col(UPLINK.LINK_EXTRAATK)] public int ExtraAtkList;
+        [Col(UPLINK.LINK_EXTRADEFF)] public int ExtraDeffList;
+        [Col(UPLINK.LINK_PVELINKVAL)] public int PvELinkValList; // tenths of a percent
+        [Col(UPLINK.LINK_DISHP)] public int DisHpList;
+        [Col(UPLINK.LINK_DISATK)] public int DisAtkList;
+        [Col(UPLINK.LINK_DISDEFF)] public int DisDeffList;
+        [Col(UPLINK.LINK_DES)] public string DesList = ""; // a text key
+        [Col(UPLINK.LINK_PVPLINKEVAL)] public int PvPLinkValList;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -90,5 +90,25 @@ public sealed class TableUpLink()
         public int disDeff;
         public string? des;
         public int pvplinkval;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum UPLINK
+    {
+        LINK_CODE = 0,
+        LINK_LV = 1,
+        LINK_EXP = 2,
+        LINK_HPADD = 3,
+        LINK_ATKADD = 4,
+        LINK_DEFFADD = 5,
+        LINK_EXTRAHP = 6,
+        LINK_EXTRAATK = 7,
+        LINK_EXTRADEFF = 8,
+        LINK_PVELINKVAL = 9,
+        LINK_DISHP = 10,
+        LINK_DISATK = 11,
+        LINK_DISDEFF = 12,
+        LINK_DES = 13,
+        LINK_PVPLINKEVAL = 14,
     }
 }

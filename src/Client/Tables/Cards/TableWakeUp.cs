@@ -16,18 +16,18 @@ public sealed class TableWakeUp()
 
     public sealed class WakeUpDefIn
     {
-        [Col(0, Ref = "skillinfo"), TableKey] public int skillid;
-        [Col(1)] public int wakePoint;
-        [Col(2)] public int propsid;
-        [Col(3)] public int addval;
-        [Col(4, Ref = "dictconsume")] public int consumeid;
-        [Col(5)] public int devlev; // main weapon level needed
-        [Col(6, Ref = "skillinfo")] public int upskillid; // what the skill becomes
-        [Col(7, Ref = "skillinfo")] public int unLockId; // skill needed first; 0 for none
-        [Col(8)] public string descList = "";
-        [Col(9)] public string SkillNameList = "";
-        [Col(10)] public string picList = "";
-        [Col(11)] public int UIlevelList;
+        [Col(EXCELWAKEUP.SKILLID, Ref = "skillinfo"), TableKey] public int skillid;
+        [Col(EXCELWAKEUP.WAKEPOINT)] public int wakePoint;
+        [Col(EXCELWAKEUP.PROPSID)] public int propsid;
+        [Col(EXCELWAKEUP.ADDVAL)] public int addval;
+        [Col(EXCELWAKEUP.CONSUMEID, Ref = "dictconsume")] public int consumeid;
+        [Col(EXCELWAKEUP.DEVLEV)] public int devlev; // main weapon level needed
+        [Col(EXCELWAKEUP.UPSKILLID, Ref = "skillinfo")] public int upskillid; // what the skill becomes
+        [Col(EXCELWAKEUP.UNLOCKID, Ref = "skillinfo")] public int unLockId; // skill needed first; 0 for none
+        [Col(EXCELWAKEUP.DESC)] public string descList = "";
+        [Col(EXCELWAKEUP.SKILLNAME)] public string SkillNameList = "";
+        [Col(EXCELWAKEUP.PIC)] public string picList = "";
+        [Col(EXCELWAKEUP.UILEVEL)] public int UIlevelList;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -78,5 +78,22 @@ public sealed class TableWakeUp()
             pic = line.picList,
             UIlevel = line.UIlevelList,
         };
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELWAKEUP
+    {
+        SKILLID = 0,
+        WAKEPOINT = 1,
+        PROPSID = 2,
+        ADDVAL = 3,
+        CONSUMEID = 4,
+        DEVLEV = 5,
+        UPSKILLID = 6,
+        UNLOCKID = 7,
+        DESC = 8,
+        SKILLNAME = 9,
+        PIC = 10,
+        UILEVEL = 11,
     }
 }

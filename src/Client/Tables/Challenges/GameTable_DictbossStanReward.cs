@@ -10,8 +10,8 @@ public sealed class GameTable_DictbossStanReward : RowTable<GameTable_DictbossSt
 
     public sealed class StanInfo
     {
-        [Col(0)] public int rewardID;
-        [Col(1)] public long touchstone;
+        [Col(Stan_TYPE.REWARDID)] public int rewardID;
+        [Col(Stan_TYPE.TOUCHSTONE)] public long touchstone;
         [Col(2, Ref = "props", Default = "@")] public string goodscode1 = "";
         [Col(3)] public int num1;
         [Col(4, Ref = "props", Default = "@")] public string goodscode2 = "";
@@ -22,5 +22,22 @@ public sealed class GameTable_DictbossStanReward : RowTable<GameTable_DictbossSt
         [Col(9)] public int num4;
         [Col(10, Ref = "props", Default = "@")] public string goodscode5 = "";
         [Col(11)] public int num5;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum Stan_TYPE
+    {
+        REWARDID = 0,
+        TOUCHSTONE = 1,
+        GOODSCODE1 = 2,
+        NUM1 = 3,
+        GOODSCODE2 = 4,
+        NUM2 = 5,
+        GOODSCODE3 = 6,
+        NUM3 = 7,
+        GOODSCODE4 = 8,
+        NUM4 = 9,
+        GOODSCODE5 = 10,
+        NUM5 = 11,
     }
 }

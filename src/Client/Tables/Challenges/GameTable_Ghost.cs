@@ -14,24 +14,39 @@ public sealed class GameTable_Ghost : RowTable<GameTable_Ghost.Ghost>
 
     public sealed class Ghost
     {
-        [Col(0, Ref = "copy")] public int ghostid;
-        [Col(1, Ref = "ghost")] public int nextcopy;
-        [Col(2)] public int type;
-        [Col(3)] public int level;
-        [Col(4)] public int levmin;
-        [Col(5)] public int revivetime;
-        [Col(6)] public int revivemoney;
-        [Col(7)] public int star;
-        [Col(8)] public int recommend;
-        [Col(9, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(10)] public int num1;
-        [Col(11, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(12)] public int num2;
-        [Col(13, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(14)] public int num3;
-        [Col(15, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(16)] public int num4;
-        [Col(17, Ref = "props", Default = "@")] public string award5 = "";
-        [Col(18)] public int num5;
+        [Col(GHOST.GHOSTID, Ref = "copy")] public int ghostid;
+        [Col(GHOST.NEXTCOPY, Ref = "ghost")] public int nextcopy;
+        [Col(GHOST.TYPE)] public int type;
+        [Col(GHOST.LEVEL)] public int level;
+        [Col(GHOST.LEVMIN)] public int levmin;
+        [Col(GHOST.REVIVETIME)] public int revivetime;
+        [Col(GHOST.REVIVEMONEY)] public int revivemoney;
+        [Col(GHOST.STAR)] public int star;
+        [Col(GHOST.RECOMMEND)] public int recommend;
+        [Awards(9, 5)] public Award[] awards = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum GHOST
+    {
+        GHOSTID = 0,
+        NEXTCOPY = 1,
+        TYPE = 2,
+        LEVEL = 3,
+        LEVMIN = 4,
+        REVIVETIME = 5,
+        REVIVEMONEY = 6,
+        STAR = 7,
+        RECOMMEND = 8,
+        AWARD1 = 9,
+        NUM1 = 10,
+        AWARD2 = 11,
+        NUM2 = 12,
+        AWARD3 = 13,
+        NUM3 = 14,
+        AWARD4 = 15,
+        NUM4 = 16,
+        AWARD5 = 17,
+        NUM5 = 18,
     }
 }

@@ -25,11 +25,11 @@ public sealed class GameTable_strongtest : KeyedTable<int, GameTable_strongtest.
 
     public sealed class strongtest
     {
-        [Col(0, Ref = "copy"), TableKey] public int ghostid;
-        [Col(1)] public int nodeId;
-        [Col(2)] public int fightNum;
-        [Col(3, Ref = "strongtest-hidecopy")] public int hidecopy;
-        [Col(14)] public int show;
+        [Col(TABLE_TYPE.Tab_GHOSTID, Ref = "copy"), TableKey] public int ghostid;
+        [Col(TABLE_TYPE.Tab_NODEID)] public int nodeId;
+        [Col(TABLE_TYPE.Tab_FIGHT)] public int fightNum;
+        [Col(TABLE_TYPE.Tab_HIDECOPY, Ref = "strongtest-hidecopy")] public int hidecopy;
+        [Col(TABLE_TYPE.TAB_SHOW)] public int show;
         public List<string>? awardIdList;
         public List<int>? awardNumList;
 
@@ -46,5 +46,15 @@ public sealed class GameTable_strongtest : KeyedTable<int, GameTable_strongtest.
         [Col(11, Name = "num4")]
         [Col(13, Name = "num5")]
         private void ReadCount(int count) => AwardSlots.Add(ref awardNumList, count, count > 0);
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_GHOSTID = 0,
+        Tab_NODEID = 1,
+        Tab_FIGHT = 2,
+        Tab_HIDECOPY = 3,
+        TAB_SHOW = 14,
     }
 }

@@ -15,11 +15,11 @@ public sealed class GameTable_strongtest_hidecopy : KeyedTable<int, GameTable_st
 
     public sealed class strongtest_hidecopy
     {
-        [Col(0, Cell.SkipEmpty), TableKey] public int id;
-        [Col(1, Cell.SkipEmpty)] public int type;
-        [Col(2)] public string parameter = "";
-        [Col(3, Cell.SkipEmpty)] public int time;
-        [Col(12)] public string ids = "";
+        [Col(TABLE_TYPE.Tab_ID, Cell.SkipEmpty), TableKey] public int id;
+        [Col(TABLE_TYPE.Tab_TYPE, Cell.SkipEmpty)] public int type;
+        [Col(TABLE_TYPE.Tab_PARMETER)] public string parameter = "";
+        [Col(TABLE_TYPE.Tab_TIME, Cell.SkipEmpty)] public int time;
+        [Col(TABLE_TYPE.Tab_IDS)] public string ids = "";
         public List<string>? awardIdList;
         public List<int>? awardNumList;
 
@@ -34,5 +34,15 @@ public sealed class GameTable_strongtest_hidecopy : KeyedTable<int, GameTable_st
         [Col(9, Cell.SkipEmpty, Name = "num3")]
         [Col(11, Cell.SkipEmpty, Name = "num4")]
         private void ReadCount(int count) => AwardSlots.Add(ref awardNumList, count, count != 0);
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_TYPE = 1,
+        Tab_PARMETER = 2,
+        Tab_TIME = 3,
+        Tab_IDS = 12,
     }
 }

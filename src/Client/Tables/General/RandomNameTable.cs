@@ -15,8 +15,16 @@ public sealed class RandomNameTable : RowTable<RandomNameTable.NameDef>
 
     public sealed class NameDef
     {
-        [Col(0)] public string familyName = "";
-        [Col(1)] public string givenName = "";
-        [Col(2)] public string givenName2 = "";
+        [Col(NAME_TYPE.FAMILYNAME)] public string familyName = "";
+        [Col(NAME_TYPE.GIVENNAME)] public string givenName = "";
+        [Col(NAME_TYPE.GIVENNAME2)] public string givenName2 = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum NAME_TYPE
+    {
+        FAMILYNAME = 0,
+        GIVENNAME = 1,
+        GIVENNAME2 = 2,
     }
 }

@@ -19,53 +19,53 @@ public sealed class TableVip : KeyedTable<int, TableVip.VipDef>
 
     public sealed class VipDef
     {
-        [Col(0), TableKey] public int viplev;
-        [Col(1)] public int nextexp; // total charged diamonds for the next level
-        [Col(2)] public int buyrank;
-        [Col(3)] public int ranksum;
-        [Col(4)] public int buypowernum;
-        [Col(5)] public int resetnum;
-        [Col(6)] public int skillpoint;
-        [Col(7)] public int findnum;
-        [Col(8)] public int initfindnum;
+        [Col(EXCELVIP.VIPLEV), TableKey] public int viplev;
+        [Col(EXCELVIP.NEXTEXP)] public int nextexp; // total charged diamonds for the next level
+        [Col(EXCELVIP.BUYRANK)] public int buyrank;
+        [Col(EXCELVIP.RANKSUM)] public int ranksum;
+        [Col(EXCELVIP.BUYPOWERNUM)] public int buypowernum;
+        [Col(EXCELVIP.RESETNUM)] public int resetnum;
+        [Col(EXCELVIP.SKILLPOINT)] public int skillpoint;
+        [Col(EXCELVIP.FINDNUM)] public int findnum;
+        [Col(EXCELVIP.INITFINDNUM)] public int initfindnum;
         [Col(9)] public int buygoldbook;
-        [Col(10)] public int bathBuyCount;
-        [Col(11)] public int initgoldnum;
-        [Col(12)] public int bathMaxCount;
-        [Col(14)] public int buygoldNum;
-        [Col(15)] public int destinynum;
+        [Col(EXCELVIP.BathBuyCount)] public int bathBuyCount;
+        [Col(EXCELVIP.INITGOLDNUM)] public int initgoldnum;
+        [Col(EXCELVIP.BathMaxCount)] public int bathMaxCount;
+        [Col(EXCELVIP.BuyGold)] public int buygoldNum;
+        [Col(EXCELVIP.LifeNum)] public int destinynum;
         [Col(16)] public int buyexpbook;
-        [Col(17)] public int initExpnum;
-        [Col(18)] public int iFreshMestroyCount;
-        [Col(19)] public int bloodfightnum;
-        [Col(20)] public int iBefallNum;
-        [Col(21)] public int iBuySkillCount;
-        [Col(22)] public int friendNum;
-        [Col(23)] public int iPubRefreshCount;
-        [Col(25)] public int HalfNum;
-        [Col(27)] public int tenSum;
-        [Col(28)] public int oneSum;
-        [Col(29)] public int freshTowerCount;
-        [Col(30)] public int WorldBossMaxFightCount;
-        [Col(31)] public int WorldBossMaxBuyCount;
-        [Col(32)] public int WorldBossMaxBuffCount;
-        [Col(35)] public int findPowMaxLimit;
-        [Col(36)] public int findPowCount;
-        [Col(37)] public int iSupportNum;
-        [Col(38)] public string vipgift = "";
-        [Col(39)] public int vippay;
-        [Col(40)] public int vipprice;
-        [Col(41)] public int iDestinyResetNum;
-        [Col(43)] public int skillInterval;
-        [Col(45)] public int iBefallRefreshNum;
-        [Col(46, Cell.Localised)] public string? vipText;
-        [Col(47)] public int freshPointCount;
-        [Col(48)] public int freshRankCount;
-        [Col(49, Cell.Lenient)] public int mazePowerBuyMax;
-        [Col(51)] public int patrolFightCount;
-        [Col(52)] public int signreissue;
-        [Col(53)] public string chargeid = "";
-        [Col(54)] public float sale;
+        [Col(EXCELVIP.INITEXPNUM)] public int initExpnum;
+        [Col(EXCELVIP.MESTROYSHOP)] public int iFreshMestroyCount;
+        [Col(EXCELVIP.BLOODFIGHTCOUNT)] public int bloodfightnum;
+        [Col(EXCELVIP.BEFALLFIGHT)] public int iBefallNum;
+        [Col(EXCELVIP.BUYSKILLCOUNT)] public int iBuySkillCount;
+        [Col(EXCELVIP.FRIENDNUM)] public int friendNum;
+        [Col(EXCELVIP.PUBREFRESHCOUNT)] public int iPubRefreshCount;
+        [Col(EXCELVIP.HALFNUM)] public int HalfNum;
+        [Col(EXCELVIP.TENSUM)] public int tenSum;
+        [Col(EXCELVIP.ONESUM)] public int oneSum;
+        [Col(EXCELVIP.TowerFreshNum)] public int freshTowerCount;
+        [Col(EXCELVIP.WorldBossMaxFightCount)] public int WorldBossMaxFightCount;
+        [Col(EXCELVIP.WorldBossMaxBuyCount)] public int WorldBossMaxBuyCount;
+        [Col(EXCELVIP.WorldBossMaxBuffCount)] public int WorldBossMaxBuffCount;
+        [Col(EXCELVIP.FindPowMax)] public int findPowMaxLimit;
+        [Col(EXCELVIP.BuyFindPow)] public int findPowCount;
+        [Col(EXCELVIP.SupportNum)] public int iSupportNum;
+        [Col(EXCELVIP.VIPGIFT)] public string vipgift = "";
+        [Col(EXCELVIP.VIPPAY)] public int vippay;
+        [Col(EXCELVIP.VIPPRICE)] public int vipprice;
+        [Col(EXCELVIP.DestinyReset)] public int iDestinyResetNum;
+        [Col(EXCELVIP.SKILL_INTERVAL)] public int skillInterval;
+        [Col(EXCELVIP.Befall_Refresh)] public int iBefallRefreshNum;
+        [Col(EXCELVIP.VIPTEXT, Cell.Localised)] public string? vipText;
+        [Col(EXCELVIP.FRESH_POINTCOUNT)] public int freshPointCount;
+        [Col(EXCELVIP.FRESH_RANKCOUNT)] public int freshRankCount;
+        [Col(EXCELVIP.MazeMaxBuy, Cell.Lenient)] public int mazePowerBuyMax;
+        [Col(EXCELVIP.PatrolFightCount)] public int patrolFightCount;
+        [Col(EXCELVIP.SIGNEISSUE)] public int signreissue;
+        [Col(EXCELVIP.CHARGEID)] public string chargeid = "";
+        [Col(EXCELVIP.SALE)] public float sale;
         [Col(55, Ref = "props")] public string vipaward1 = "";
         [Col(56)] public int vipnum1;
         [Col(57, Ref = "props")] public string vipaward2 = "";
@@ -77,5 +77,55 @@ public sealed class TableVip : KeyedTable<int, TableVip.VipDef>
         [Col(63, Ref = "props")] public string freeaward2 = "";
         [Col(64)] public int freenum2;
         [Col(65)] public int buykesmunnum;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELVIP
+    {
+        VIPLEV = 0,
+        NEXTEXP = 1,
+        BUYRANK = 2,
+        RANKSUM = 3,
+        BUYPOWERNUM = 4,
+        RESETNUM = 5,
+        SKILLPOINT = 6,
+        FINDNUM = 7,
+        INITFINDNUM = 8,
+        BathBuyCount = 10,
+        INITGOLDNUM = 11,
+        BathMaxCount = 12,
+        BuyGold = 14,
+        LifeNum = 15,
+        INITEXPNUM = 17,
+        MESTROYSHOP = 18,
+        BLOODFIGHTCOUNT = 19,
+        BEFALLFIGHT = 20,
+        BUYSKILLCOUNT = 21,
+        FRIENDNUM = 22,
+        PUBREFRESHCOUNT = 23,
+        HALFNUM = 25,
+        TENSUM = 27,
+        ONESUM = 28,
+        TowerFreshNum = 29,
+        WorldBossMaxFightCount = 30,
+        WorldBossMaxBuyCount = 31,
+        WorldBossMaxBuffCount = 32,
+        FindPowMax = 35,
+        BuyFindPow = 36,
+        SupportNum = 37,
+        VIPGIFT = 38,
+        VIPPAY = 39,
+        VIPPRICE = 40,
+        DestinyReset = 41,
+        SKILL_INTERVAL = 43,
+        Befall_Refresh = 45,
+        VIPTEXT = 46,
+        FRESH_POINTCOUNT = 47,
+        FRESH_RANKCOUNT = 48,
+        MazeMaxBuy = 49,
+        PatrolFightCount = 51,
+        SIGNEISSUE = 52,
+        CHARGEID = 53,
+        SALE = 54,
     }
 }

@@ -33,18 +33,36 @@ public sealed class Table_Menu : KeyedTable<int, Table_Menu.MenuTableDef>
 
     public sealed class MenuTableDef
     {
-        [Col(0), TableKey] public int menuid;
-        [Col(1, Cell.Localised)] public string? menudesc;
-        [Col(2)] public int LvType; // 1 the player's level, 2 a card's
-        [Col(3)] public int unlocklev;
-        [Col(4)] public int funType;
-        [Col(5)] public int MenuType;
-        [Col(6)] public int _Show; // 1 announces the function when it opens
-        [Col(7)] public int GuidID;
-        [Col(8)] public string pic = "";
-        [Col(9)] public int BuildingId;
-        [Col(10, Cell.Localised)] public string? mDescription;
-        [Col(11)] public string mNewShow = ""; // preview picture; empty for none
-        [Col(12)] public int mVipOpenLv;
+        [Col(EXCELMENU.MENUID), TableKey] public int menuid;
+        [Col(EXCELMENU.MENUDESC, Cell.Localised)] public string? menudesc;
+        [Col(EXCELMENU.LVTYPE)] public int LvType; // 1 the player's level, 2 a card's
+        [Col(EXCELMENU.UNLOCKLEV)] public int unlocklev;
+        [Col(EXCELMENU.FUNTYPE)] public int funType;
+        [Col(EXCELMENU.MENUTYPE)] public int MenuType;
+        [Col(EXCELMENU.SHOW)] public int _Show; // 1 announces the function when it opens
+        [Col(EXCELMENU.GUIDID)] public int GuidID;
+        [Col(EXCELMENU.PIC)] public string pic = "";
+        [Col(EXCELMENU.CAMERPOS)] public int BuildingId;
+        [Col(EXCELMENU.DES, Cell.Localised)] public string? mDescription;
+        [Col(EXCELMENU.NEWSHOW)] public string mNewShow = ""; // preview picture; empty for none
+        [Col(EXCELMENU.VIPOPENLV)] public int mVipOpenLv;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELMENU
+    {
+        MENUID = 0,
+        MENUDESC = 1,
+        LVTYPE = 2,
+        UNLOCKLEV = 3,
+        FUNTYPE = 4,
+        MENUTYPE = 5,
+        SHOW = 6,
+        GUIDID = 7,
+        PIC = 8,
+        CAMERPOS = 9,
+        DES = 10,
+        NEWSHOW = 11,
+        VIPOPENLV = 12,
     }
 }

@@ -10,8 +10,16 @@ public sealed class GameTable_FightValGift : RowTable<GameTable_FightValGift.Gif
 
     public sealed class GiftInfo
     {
-        [Col(0)] public int m_ID1;
-        [Col(1)] public int m_ID2;
-        [Col(2, Ref = "dictpackage")] public string m_Code = "";
+        [Col(TABLE_TYPE.Tab_ID1)] public int m_ID1;
+        [Col(TABLE_TYPE.Tab_ID2)] public int m_ID2;
+        [Col(TABLE_TYPE.Tab_Code, Ref = "dictpackage")] public string m_Code = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID1 = 0,
+        Tab_ID2 = 1,
+        Tab_Code = 2,
     }
 }

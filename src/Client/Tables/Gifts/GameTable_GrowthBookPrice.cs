@@ -12,8 +12,16 @@ public sealed class GameTable_GrowthBookPrice : RowTable<GameTable_GrowthBookPri
 
     public sealed class GrowthPriceInfo
     {
-        [Col(0)] public int num;
-        [Col(1)] public int exe;
-        [Col(2)] public int price;
+        [Col(TAB_GROWTHPRICE.TAB_NUM)] public int num;
+        [Col(TAB_GROWTHPRICE.TAB_EXE)] public int exe;
+        [Col(TAB_GROWTHPRICE.TAB_PRICE)] public int price;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TAB_GROWTHPRICE
+    {
+        TAB_NUM = 0,
+        TAB_EXE = 1,
+        TAB_PRICE = 2,
     }
 }

@@ -12,10 +12,20 @@ public sealed class GameTable_HappyBox : RowTable<GameTable_HappyBox.HappyBox>
 
     public sealed class HappyBox
     {
-        [Col(0)] public int id;
-        [Col(1)] public int timeid;
-        [Col(2, Ref = "props")] public string propscode1 = "";
-        [Col(3)] public int num1;
-        [Col(4)] public int type;
+        [Col(HAPPYBOX.ID)] public int id;
+        [Col(HAPPYBOX.TIMEID)] public int timeid;
+        [Col(HAPPYBOX.PROPSCODE1, Ref = "props")] public string propscode1 = "";
+        [Col(HAPPYBOX.NUM1)] public int num1;
+        [Col(HAPPYBOX.TYPE)] public int type;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum HAPPYBOX
+    {
+        ID = 0,
+        TIMEID = 1,
+        PROPSCODE1 = 2,
+        NUM1 = 3,
+        TYPE = 4,
     }
 }

@@ -12,8 +12,16 @@ public sealed class GameTable_HappyBoxRandom : RowTable<GameTable_HappyBoxRandom
 
     public sealed class HappyBoxRandom
     {
-        [Col(0)] public int num;
-        [Col(1)] public int random;
-        [Col(2)] public int price;
+        [Col(HAPPYBOXRANDOM.NUM)] public int num;
+        [Col(HAPPYBOXRANDOM.RANDOM)] public int random;
+        [Col(HAPPYBOXRANDOM.PRICE)] public int price;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum HAPPYBOXRANDOM
+    {
+        NUM = 0,
+        RANDOM = 1,
+        PRICE = 2,
     }
 }

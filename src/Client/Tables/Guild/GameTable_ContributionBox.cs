@@ -13,8 +13,16 @@ public sealed class GameTable_ContributionBox : KeyedTable<int, GameTable_Contri
 
     public sealed class ContributionBoxData
     {
-        [Col(0), TableKey] public int inxno;
-        [Col(1)] public int presentnum;
+        [Col(TableType.INXNO), TableKey] public int inxno;
+        [Col(TableType.PRESENTNUM)] public int presentnum;
         [Col(2)] public string awardCode = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TableType
+    {
+        INXNO = 0,
+        PRESENTNUM = 1,
+        AWARDCODE = 2,
     }
 }

@@ -14,10 +14,20 @@ public sealed class GameTable_GuildContribution : KeyedTable<int, GameTable_Guil
 
     public sealed class ContributionData
     {
-        [Col(0), TableKey] public int seqno;
-        [Col(1)] public int cointype;
-        [Col(2)] public int price;
-        [Col(3)] public int giveexp;
-        [Col(4)] public int giveoffer;
+        [Col(TABLE_TYPE.SEQNO), TableKey] public int seqno;
+        [Col(TABLE_TYPE.COINTYPE)] public int cointype;
+        [Col(TABLE_TYPE.PRICE)] public int price;
+        [Col(TABLE_TYPE.GIVEEXP)] public int giveexp;
+        [Col(TABLE_TYPE.GIVEOFFER)] public int giveoffer;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        SEQNO = 0,
+        COINTYPE = 1,
+        PRICE = 2,
+        GIVEEXP = 3,
+        GIVEOFFER = 4,
     }
 }

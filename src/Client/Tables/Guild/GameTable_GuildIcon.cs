@@ -14,8 +14,16 @@ public sealed class GameTable_GuildIcon : KeyedTable<int, GameTable_GuildIcon.Gu
 
     public sealed class GuildIconInfo
     {
-        [Col(0), TableKey] public int Id;
-        [Col(1)] public string icon = "";
-        [Col(2)] public int Lev;
+        [Col(TABLE_TYPE.ID), TableKey] public int Id;
+        [Col(TABLE_TYPE.TEAMICON)] public string icon = "";
+        [Col(TABLE_TYPE.LEV)] public int Lev;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        ID = 0,
+        TEAMICON = 1,
+        LEV = 2,
     }
 }

@@ -11,12 +11,24 @@ public sealed class GameTable_anlextragamaward : RowTable<GameTable_anlextragama
 
     public sealed class AnlextragamawardDef
     {
-        [Col(0)] public int minval;
-        [Col(1)] public int maxval;
-        [Col(2)] public int giftdiamond;
-        [Col(3)] public int giftgold;
+        [Col(TABLE_TYPE.Minval)] public int minval;
+        [Col(TABLE_TYPE.Maxval)] public int maxval;
+        [Col(TABLE_TYPE.Giftdiamond)] public int giftdiamond;
+        [Col(TABLE_TYPE.Giftgold)] public int giftgold;
         [Col(4, Ref = "props", Default = "@")] public string goodscode = "";
         [Col(5)] public int goodstype;
-        [Col(6)] public int downnum;
+        [Col(TABLE_TYPE.Downnum)] public int downnum;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Minval = 0,
+        Maxval = 1,
+        Giftdiamond = 2,
+        Giftgold = 3,
+        Goodscode = 4,
+        Goodstype = 5,
+        Downnum = 6,
     }
 }

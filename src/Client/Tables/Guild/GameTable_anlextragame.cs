@@ -10,8 +10,16 @@ public sealed class GameTable_anlextragame : RowTable<GameTable_anlextragame.Anl
 
     public sealed class AnlextragameDef
     {
-        [Col(0)] public int gid;
-        [Col(1, Ref = "dictbottle")] public int bottleid;
-        [Col(2)] public int isaction;
+        [Col(TABLE_TYPE.GAMEID)] public int gid;
+        [Col(TABLE_TYPE.BOTTLEID, Ref = "dictbottle")] public int bottleid;
+        [Col(TABLE_TYPE.ISACTION)] public int isaction;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        GAMEID = 0,
+        BOTTLEID = 1,
+        ISACTION = 2,
     }
 }

@@ -17,18 +17,28 @@ public sealed class GameTable_anlextragametime : KeyedTable<int, GameTable_anlex
 
     public sealed class AnlextragametimeDef
     {
-        [Col(0), TableKey] public int gameinx;
-        [Col(3)] public int maxgold;
-        [Col(4)] public int maxdiamond;
+        [Col(TABLE_TYPE.GAMEID), TableKey] public int gameinx;
+        [Col(TABLE_TYPE.MAXGOLD)] public int maxgold;
+        [Col(TABLE_TYPE.MAXDIAMOND)] public int maxdiamond;
         public string gameseq = "";
         public List<int> gameseqs = [];
         public string timeseq = "";
         public List<int> timeseqs = [];
 
-        [Col(1, Name = nameof(gameseq), Ref = "dictbottlegame", Default = "0")]
+        [Col(TABLE_TYPE.GAMESEQ, Name = nameof(gameseq), Ref = "dictbottlegame", Default = "0")]
         private void ReadWaves(string cell) => (gameseq, gameseqs) = (cell, CellParser.Ints(cell, '|'));
 
-        [Col(2, Name = nameof(timeseq), Default = "0")]
+        [Col(TABLE_TYPE.TIMESEQ, Name = nameof(timeseq), Default = "0")]
         private void ReadTimes(string cell) => (timeseq, timeseqs) = (cell, CellParser.Ints(cell, '|'));
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        GAMEID = 0,
+        GAMESEQ = 1,
+        TIMESEQ = 2,
+        MAXGOLD = 3,
+        MAXDIAMOND = 4,
     }
 }

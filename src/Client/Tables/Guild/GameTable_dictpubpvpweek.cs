@@ -10,10 +10,20 @@ public sealed class GameTable_dictpubpvpweek : RowTable<GameTable_dictpubpvpweek
 
     public sealed class dictpubpvpweekData
     {
-        [Col(0)] public int rankstart;
-        [Col(1)] public int rankend;
+        [Col(TABLE_TYPE.Tab_rankstart)] public int rankstart;
+        [Col(TABLE_TYPE.Tab_rankend)] public int rankend;
         [Col(2, Ref = "dictpackage")] public string awardcode = "";
         [Col(3, Ref = "dictpackage")] public string pawardcode = "";
         [Col(4, Cell.Localised)] public string? show;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_rankstart = 0,
+        Tab_rankend = 1,
+        Tab_awardcode = 2,
+        Tab_pawardcode = 3,
+        Tab_show = 4,
     }
 }

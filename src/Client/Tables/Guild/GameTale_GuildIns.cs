@@ -16,12 +16,20 @@ public sealed class GameTale_GuildIns : KeyedTable<int, GameTale_GuildIns.GuildI
 
     public sealed class GuildIns
     {
-        [Col(0), TableKey] public int gid;
-        [Col(2)] public string bgm = "";
+        [Col(TABLE_TYPE.ID), TableKey] public int gid;
+        [Col(TABLE_TYPE.BGN)] public string bgm = "";
         public string typestr = "";
         public List<int> types = [];
 
-        [Col(1, Name = nameof(typestr), Default = "0")]
+        [Col(TABLE_TYPE.TYPE, Name = nameof(typestr), Default = "0")]
         private void ReadTypes(string cell) => (typestr, types) = (cell, CellParser.Ints(cell, '|'));
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        ID = 0,
+        TYPE = 1,
+        BGN = 2,
     }
 }

@@ -16,9 +16,18 @@ public sealed class GameTale_Guildgame : KeyedTable<int, GameTale_Guildgame.Guil
 
     public sealed class GuildGameData
     {
-        [Col(0), TableKey] public int gid;
-        [Col(1)] public int type;
-        [Col(2)] public float time;
-        [Col(3)] public float judge;
+        [Col(TABLE_TYPE.ID), TableKey] public int gid;
+        [Col(TABLE_TYPE.TYPE)] public int type;
+        [Col(TABLE_TYPE.TIME)] public float time;
+        [Col(TABLE_TYPE.JUDGE)] public float judge;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        ID = 0,
+        TYPE = 1,
+        TIME = 2,
+        JUDGE = 3,
     }
 }

@@ -14,11 +14,23 @@ public sealed class GameTale_PemrikTable : KeyedTable<int, GameTale_PemrikTable.
 
     public sealed class GuildPemrikData
     {
-        [Col(0), TableKey] public int basec;
-        [Col(1)] public int esec;
-        [Col(2, Ref = "props")] public string propcode = "";
-        [Col(4)] public int num;
-        [Col(5)] public int paydimond;
-        [Col(6)] public int nothing;
+        [Col(TABLE_TYPE.BASEC), TableKey] public int basec;
+        [Col(TABLE_TYPE.ESEC)] public int esec;
+        [Col(TABLE_TYPE.PROPCODE, Ref = "props")] public string propcode = "";
+        [Col(TABLE_TYPE.DOWNNUM)] public int num;
+        [Col(TABLE_TYPE.PAYDIAMOND)] public int paydimond;
+        [Col(TABLE_TYPE.NOTHING)] public int nothing;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        BASEC = 0,
+        ESEC = 1,
+        PROPCODE = 2,
+        GOODSTYPE = 3,
+        DOWNNUM = 4,
+        PAYDIAMOND = 5,
+        NOTHING = 6,
     }
 }

@@ -12,13 +12,26 @@ public sealed class Gametab_dictbottle : KeyedTable<int, Gametab_dictbottle.Dict
 
     public sealed class DictbottleDef
     {
-        [Col(0), TableKey] public int bottleid;
-        [Col(1)] public BottleType bottleType;
-        [Col(2)] public int maxval;
-        [Col(3)] public int minval;
-        [Col(4)] public float maxspeed;
-        [Col(5)] public float minspeed;
-        [Col(6)] public int maxnum;
-        [Col(7)] public int minnum;
+        [Col(EXCELGAMETIME.BOTTLEID), TableKey] public int bottleid;
+        [Col(EXCELGAMETIME.BOTTLETYPE)] public BottleType bottleType;
+        [Col(EXCELGAMETIME.MAXVAL)] public int maxval;
+        [Col(EXCELGAMETIME.MINVAL)] public int minval;
+        [Col(EXCELGAMETIME.MAXSPEED)] public float maxspeed;
+        [Col(EXCELGAMETIME.MINSPEED)] public float minspeed;
+        [Col(EXCELGAMETIME.MAXNUM)] public int maxnum;
+        [Col(EXCELGAMETIME.MINNUM)] public int minnum;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELGAMETIME
+    {
+        BOTTLEID = 0,
+        BOTTLETYPE = 1,
+        MAXVAL = 2,
+        MINVAL = 3,
+        MAXSPEED = 4,
+        MINSPEED = 5,
+        MAXNUM = 6,
+        MINNUM = 7,
     }
 }

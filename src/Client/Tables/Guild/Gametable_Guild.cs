@@ -19,19 +19,30 @@ public sealed class Gametable_Guild : KeyedTable<int, Gametable_Guild.GuildData>
 
     public sealed class GuildData
     {
-        [Col(0), TableKey] public int publevel;
-        [Col(1)] public int needExp;
-        [Col(4)] public int locnum;
-        [Col(17)] public int dayMaxExp;
+        [Col(TABLE_TYPE.PUBLEV), TableKey] public int publevel;
+        [Col(TABLE_TYPE.NEEDEXP)] public int needExp;
+        [Col(TABLE_TYPE.LOCNUM)] public int locnum;
+        [Col(TABLE_TYPE.DAYMAXEXP)] public int dayMaxExp;
         public string presentnum = "";
         public List<int> presentnums = [];
         public string awardcodes = "";
         public List<string> awardcodess = [];
 
-        [Col(15, Name = nameof(presentnum), Default = "0")]
+        [Col(TABLE_TYPE.PRESSENTNUM, Name = nameof(presentnum), Default = "0")]
         private void ReadPresents(string cell) => (presentnum, presentnums) = (cell, CellParser.Ints(cell, ':'));
 
         [Col(16, Name = nameof(awardcodes), Ref = "dictaward|dictpackage")]
         private void ReadAwards(string cell) => (awardcodes, awardcodess) = (cell, [.. cell.Split(':')]);
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        PUBLEV = 0,
+        NEEDEXP = 1,
+        LOCNUM = 4,
+        PRESSENTNUM = 15,
+        AWARDCODES = 16,
+        DAYMAXEXP = 17,
     }
 }

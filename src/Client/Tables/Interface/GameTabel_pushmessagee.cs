@@ -10,11 +10,22 @@ public sealed class GameTabel_pushmessagee : RowTable<GameTabel_pushmessagee.pus
 
     public sealed class pushmessageeData
     {
-        [Col(0)] public int Pid;
-        [Col(1)] public string date = "";
-        [Col(2)] public string hour = "";
-        [Col(3)] public string min = "";
-        [Col(4)] public string text = "";
-        [Col(5)] public string title = "";
+        [Col(TABLE_Pushmessagee.ID)] public int Pid;
+        [Col(TABLE_Pushmessagee.DATE)] public string date = "";
+        [Col(TABLE_Pushmessagee.HOUR)] public string hour = "";
+        [Col(TABLE_Pushmessagee.MIN)] public string min = "";
+        [Col(TABLE_Pushmessagee.TEXT)] public string text = "";
+        [Col(TABLE_Pushmessagee.TITLE)] public string title = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_Pushmessagee
+    {
+        ID = 0,
+        DATE = 1,
+        HOUR = 2,
+        MIN = 3,
+        TEXT = 4,
+        TITLE = 5,
     }
 }

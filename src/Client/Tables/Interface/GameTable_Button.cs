@@ -21,14 +21,14 @@ public sealed class GameTable_Button : KeyedTable<string, GameTable_Button.Butto
 
     public sealed class ButtonData
     {
-        [Col(1)] public int sort;
-        [Col(2)] public string name = "";
-        [Col(5), TableKey] public string picname = "";
+        [Col(TABLETYPE.SORT)] public int sort;
+        [Col(TABLETYPE.BUTTONNAME)] public string name = "";
+        [Col(TABLETYPE.PICNAME), TableKey] public string picname = "";
         public ButtonPos pos;
         public int line;
         public bool show;
 
-        [Col(0, Name = "typeid")]
+        [Col(TABLETYPE.TYPEID, Name = "typeid")]
         private void ReadPlace(string cell) => (pos, line) = cell switch
         {
             "1" => (ButtonPos.TopRight, 1),
@@ -37,7 +37,20 @@ public sealed class GameTable_Button : KeyedTable<string, GameTable_Button.Butto
             _ => (ButtonPos.TopRight, 0),
         };
 
-        [Col(7, Name = "hidden", Default = "0")]
+        [Col(TABLETYPE.ISSHOW, Name = "hidden", Default = "0")]
         private void ReadHidden(string cell) => show = cell == "0";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLETYPE
+    {
+        TYPEID = 0,
+        SORT = 1,
+        BUTTONNAME = 2,
+        GOTOID = 3,
+        PICTYPE = 4,
+        PICNAME = 5,
+        PICNAMEL = 6,
+        ISSHOW = 7,
     }
 }

@@ -10,7 +10,14 @@ public sealed class GameTable_LoadingTips : RowTable<GameTable_LoadingTips.TipsI
 
     public sealed class TipsInfo
     {
-        [Col(0)] public int m_FunID;
-        [Col(1, Cell.Localised, Split = '|')] public List<string> m_Des = [];
+        [Col(TABLE_TYPE.Tab_FunID)] public int m_FunID;
+        [Col(TABLE_TYPE.Tab_Des1, Cell.Localised, Split = '|')] public List<string> m_Des = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_FunID = 0,
+        Tab_Des1 = 1,
     }
 }

@@ -13,7 +13,14 @@ public sealed class GameTable_VersionUploadUrl : KeyedTable<string, GameTable_Ve
 
     public sealed class URLConfig
     {
-        [Col(0), TableKey] public string ID = "";
-        [Col(1)] public string URL = "";
+        [Col(TABLETYPE.ID), TableKey] public string ID = "";
+        [Col(TABLETYPE.URL)] public string URL = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLETYPE
+    {
+        ID = 0,
+        URL = 1,
     }
 }

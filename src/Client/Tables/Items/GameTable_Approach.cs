@@ -10,9 +10,18 @@ public sealed class GameTable_Approach : RowTable<GameTable_Approach.Approach>
 
     public sealed class Approach
     {
-        [Col(0)] public int ID;
-        [Col(1, Cell.Localised)] public string? Title;
-        [Col(2, Cell.Localised)] public string? Des;
-        [Col(3)] public string SpriteName = "";
+        [Col(TABLE_TYPE.Tab_ID)] public int ID;
+        [Col(TABLE_TYPE.Tab_Title, Cell.Localised)] public string? Title;
+        [Col(TABLE_TYPE.Tab_Des, Cell.Localised)] public string? Des;
+        [Col(TABLE_TYPE.Tab_Sprite)] public string SpriteName = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Title = 1,
+        Tab_Des = 2,
+        Tab_Sprite = 3,
     }
 }

@@ -12,7 +12,7 @@ public sealed class GameTable_Decompose : RowTable<GameTable_Decompose.Decompose
 
     public sealed class Decompose
     {
-        [Col(0, Ref = "props")] public string propsid = "";
+        [Col(TABLE_TYPE.PROPSID, Ref = "props")] public string propsid = "";
         [Col(1, Ref = "props", Default = "@")] public string propsid1 = "";
         [Col(2)] public int num1;
         [Col(3, Ref = "props", Default = "@")] public string propsid2 = "";
@@ -21,5 +21,19 @@ public sealed class GameTable_Decompose : RowTable<GameTable_Decompose.Decompose
         [Col(6)] public int num3;
         [Col(7, Ref = "props", Default = "@")] public string propsid4 = "";
         [Col(8)] public int num4;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        PROPSID = 0,
+        PROPSID1 = 1,
+        NUM1 = 2,
+        PROPSID2 = 3,
+        NUM2 = 4,
+        PROPSID3 = 5,
+        NUM3 = 6,
+        PROPSID4 = 7,
+        NUM4 = 8,
     }
 }

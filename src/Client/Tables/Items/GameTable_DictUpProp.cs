@@ -13,13 +13,26 @@ public sealed class GameTable_DictUpProp : RowTable<GameTable_DictUpProp.Info>
 
     public sealed class Info
     {
-        [Col(0)] public int m_ID;
-        [Col(1, Ref = "card")] public string code = ""; // the card whose spirit it is
-        [Col(2)] public int spiritLv;
-        [Col(3, Ref = "dictconsume")] public int costId;
-        [Col(5)] public int addAngry;
-        [Col(6)] public float addHp;
-        [Col(7)] public float addAttack;
-        [Col(8)] public float addDefend;
+        [Col(TABLE_TYPE.Tab_ID)] public int m_ID;
+        [Col(TABLE_TYPE.Tab_Code, Ref = "card")] public string code = ""; // the card whose spirit it is
+        [Col(TABLE_TYPE.Tab_SpiritLv)] public int spiritLv;
+        [Col(TABLE_TYPE.Tab_CostId, Ref = "dictconsume")] public int costId;
+        [Col(TABLE_TYPE.Tab_AddAngry)] public int addAngry;
+        [Col(TABLE_TYPE.Tab_AddHp)] public float addHp;
+        [Col(TABLE_TYPE.Tab_AddAttack)] public float addAttack;
+        [Col(TABLE_TYPE.Tab_AddDefend)] public float addDefend;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Code = 1,
+        Tab_SpiritLv = 2,
+        Tab_CostId = 3,
+        Tab_AddAngry = 5,
+        Tab_AddHp = 6,
+        Tab_AddAttack = 7,
+        Tab_AddDefend = 8,
     }
 }

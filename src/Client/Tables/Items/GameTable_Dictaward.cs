@@ -31,9 +31,18 @@ public sealed class GameTable_Dictaward : RowTable<GameTable_Dictaward.PoolInfo>
 
     public sealed class PoolInfo
     {
-        [Col(0), TableKey] public int ID;
-        [Col(1, Split = '|', Ref = "props")] public List<string> Code = [];
-        [Col(2, Split = '|', Default = "0")] public List<int> Type = [];
-        [Col(3, Split = '|', Default = "0")] public List<int> Count = [];
+        [Col(TABLE_TYPE.Tab_ID), TableKey] public int ID;
+        [Col(TABLE_TYPE.Tab_Code, Split = '|', Ref = "props")] public List<string> Code = [];
+        [Col(TABLE_TYPE.Tab_Type, Split = '|', Default = "0")] public List<int> Type = [];
+        [Col(TABLE_TYPE.Tab_Count, Split = '|', Default = "0")] public List<int> Count = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Code = 1,
+        Tab_Type = 2,
+        Tab_Count = 3,
     }
 }

@@ -43,10 +43,10 @@ public sealed class GameTable_Package : RowTable<GameTable_Package.PackageItemIn
 
     public sealed class PackageItemInfo
     {
-        [Col(0), TableKey] public string packCode = "";
-        [Col(1, Ref = "props")] public string goodCode = "";
-        [Col(4)] public string goodName = "";
-        [Col(5)] public string goodDesc = "";
+        [Col(TABLE_TYPE.PACKAGE_PACKCODE), TableKey] public string packCode = "";
+        [Col(TABLE_TYPE.PACKAGE_GOODCODE, Ref = "props")] public string goodCode = "";
+        [Col(TABLE_TYPE.PACKAGE_GOODNAME)] public string goodName = "";
+        [Col(TABLE_TYPE.PACKAGE_GOODDESC)] public string goodDesc = "";
         public int goodType;
         public int goodNum;
 
@@ -63,10 +63,10 @@ public sealed class GameTable_Package : RowTable<GameTable_Package.PackageItemIn
             }
         }
 
-        [Col(2, Name = nameof(goodType), Default = "0")]
+        [Col(TABLE_TYPE.PACKAGE_GOODTYPE, Name = nameof(goodType), Default = "0")]
         private void ReadType(string cell) => goodType = NumberOrZero(cell);
 
-        [Col(3, Name = nameof(goodNum), Default = "0")]
+        [Col(TABLE_TYPE.PACKAGE_GOODNUM, Name = nameof(goodNum), Default = "0")]
         private void ReadCount(string cell) => goodNum = NumberOrZero(cell);
     }
 
@@ -74,5 +74,16 @@ public sealed class GameTable_Package : RowTable<GameTable_Package.PackageItemIn
     {
         public string packCode = "";
         public List<PackageItemInfo> goods = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        PACKAGE_PACKCODE = 0,
+        PACKAGE_GOODCODE = 1,
+        PACKAGE_GOODTYPE = 2,
+        PACKAGE_GOODNUM = 3,
+        PACKAGE_GOODNAME = 4,
+        PACKAGE_GOODDESC = 5,
     }
 }

@@ -12,10 +12,20 @@ public sealed class GameTable_PackageSelect : RowTable<GameTable_PackageSelect.P
 
     public sealed class PackageSelect
     {
-        [Col(0, Ref = "props")] public string packcode = "";
-        [Col(1, Ref = "props")] public string goodscode = "";
-        [Col(2)] public int goodsnum;
-        [Col(3)] public int startlev;
-        [Col(4)] public int endlev;
+        [Col(TABLE_TYPE.PACKCODE, Ref = "props")] public string packcode = "";
+        [Col(TABLE_TYPE.GOODSCODE, Ref = "props")] public string goodscode = "";
+        [Col(TABLE_TYPE.GOODSNUM)] public int goodsnum;
+        [Col(TABLE_TYPE.STARTLEV)] public int startlev;
+        [Col(TABLE_TYPE.ENDLEV)] public int endlev;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        PACKCODE = 0,
+        GOODSCODE = 1,
+        GOODSNUM = 2,
+        STARTLEV = 3,
+        ENDLEV = 4,
     }
 }

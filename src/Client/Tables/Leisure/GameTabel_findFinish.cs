@@ -12,9 +12,18 @@ public sealed class GameTabel_findFinish : RowTable<GameTabel_findFinish.Explore
 
     public sealed class Exploreaward
     {
-        [Col(0)] public int discoverid;
-        [Col(1)] public int startL;
-        [Col(2)] public int endLv;
+        [Col(TABLE_TYPE.Tab_discoverid)] public int discoverid;
+        [Col(TABLE_TYPE.Tab_startLv)] public int startL;
+        [Col(TABLE_TYPE.Tab_endLv)] public int endLv;
         [Col(4, Ref = "props")] public string showaward = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_discoverid = 0,
+        Tab_startLv = 1,
+        Tab_endLv = 2,
+        Tab_showaward = 4,
     }
 }

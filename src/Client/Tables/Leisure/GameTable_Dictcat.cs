@@ -10,9 +10,18 @@ public sealed class GameTable_Dictcat : RowTable<GameTable_Dictcat.Dictcat>
 
     public sealed class Dictcat
     {
-        [Col(0)] public int catnum;
-        [Col(1)] public int needpay;
-        [Col(2)] public int viplev;
-        [Col(3)] public int maxdiamond;
+        [Col(DICTCAT.CATNUM)] public int catnum;
+        [Col(DICTCAT.NEEDPAY)] public int needpay;
+        [Col(DICTCAT.VIPLEV)] public int viplev;
+        [Col(DICTCAT.MAXDIAMOND)] public int maxdiamond;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum DICTCAT
+    {
+        CATNUM = 0,
+        NEEDPAY = 1,
+        VIPLEV = 2,
+        MAXDIAMOND = 3,
     }
 }

@@ -10,14 +10,28 @@ public sealed class GameTable_Dictwashevent : RowTable<GameTable_Dictwashevent.D
 
     public sealed class Dictwashevent
     {
-        [Col(0)] public int ID;
-        [Col(2)] public string halfIcon = "";
-        [Col(4, Cell.Localised)] public string? firstDialog;
-        [Col(5, Cell.Localised)] public string? option1;
-        [Col(6, Cell.Localised)] public string? option2;
-        [Col(7, Cell.Localised)] public string? option3;
-        [Col(9, Cell.Localised)] public string? talk1;
-        [Col(10, Cell.Localised)] public string? talk2;
-        [Col(11, Cell.Localised)] public string? talk3;
+        [Col(TABLE_TYPE.Tab_ID)] public int ID;
+        [Col(TABLE_TYPE.Tab_HalfIcon)] public string halfIcon = "";
+        [Col(TABLE_TYPE.Tab_FirstDialog, Cell.Localised)] public string? firstDialog;
+        [Col(TABLE_TYPE.Tab_Option1, Cell.Localised)] public string? option1;
+        [Col(TABLE_TYPE.Tab_Option2, Cell.Localised)] public string? option2;
+        [Col(TABLE_TYPE.Tab_Option3, Cell.Localised)] public string? option3;
+        [Col(TABLE_TYPE.Tab_Talk1, Cell.Localised)] public string? talk1;
+        [Col(TABLE_TYPE.Tab_Talk2, Cell.Localised)] public string? talk2;
+        [Col(TABLE_TYPE.Tab_Talk3, Cell.Localised)] public string? talk3;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_HalfIcon = 2,
+        Tab_FirstDialog = 4,
+        Tab_Option1 = 5,
+        Tab_Option2 = 6,
+        Tab_Option3 = 7,
+        Tab_Talk1 = 9,
+        Tab_Talk2 = 10,
+        Tab_Talk3 = 11,
     }
 }

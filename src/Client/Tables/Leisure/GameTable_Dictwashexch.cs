@@ -14,9 +14,9 @@ public sealed class GameTable_Dictwashexch : RowTable<GameTable_Dictwashexch.Dic
 
     public sealed class DictwashexchIn
     {
-        [Col(0)] public int ID;
-        [Col(1, Ref = "props")] public string Code = "";
-        [Col(3)] public int Count;
+        [Col(TABLE_TYPE.Tab_ID)] public int ID;
+        [Col(TABLE_TYPE.Tab_Code, Ref = "props")] public string Code = "";
+        [Col(TABLE_TYPE.Tab_Count)] public int Count;
     }
 
     public sealed class Dictwashexch
@@ -24,5 +24,13 @@ public sealed class GameTable_Dictwashexch : RowTable<GameTable_Dictwashexch.Dic
         public int ID;
         public List<string> Code = [];
         public List<int> Count = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Code = 1,
+        Tab_Count = 3,
     }
 }

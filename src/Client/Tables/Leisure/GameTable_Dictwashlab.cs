@@ -10,10 +10,18 @@ public sealed class GameTable_Dictwashlab : RowTable<GameTable_Dictwashlab.Dictw
 
     public sealed class Dictwashlab
     {
-        [Col(0)] public int groupid;
-        [Col(1, Ref = "dictwashexch")] public int exchid;
+        [Col(TABLE_TYPE.Tab_ID)] public int groupid;
+        [Col(TABLE_TYPE.Tab_Code, Ref = "dictwashexch")] public int exchid;
         [Col(2, Ref = "props")] public string goodscode = "";
-        [Col(3)] public int goodstype;
+        [Col(TABLE_TYPE.Tab_Count)] public int goodstype;
         [Col(4)] public int goodsnum;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Code = 1,
+        Tab_Count = 3,
     }
 }

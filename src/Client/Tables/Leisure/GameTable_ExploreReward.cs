@@ -12,8 +12,16 @@ public sealed class GameTable_ExploreReward : RowTable<GameTable_ExploreReward.R
 
     public sealed class Reward
     {
-        [Col(0)] public int count;
-        [Col(1)] public int index;
-        [Col(2, Ref = "props")] public string code = "";
+        [Col(TABLE_TYPE.Tab_Count)] public int count;
+        [Col(TABLE_TYPE.Tab_Index)] public int index;
+        [Col(TABLE_TYPE.Tab_Code, Ref = "props")] public string code = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_Count = 0,
+        Tab_Index = 1,
+        Tab_Code = 2,
     }
 }

@@ -12,14 +12,28 @@ public sealed class GameTable_GolidGame : KeyedTable<int, GameTable_GolidGame.Go
 
     public sealed class GoldBookGameDef
     {
-        [Col(0), TableKey] public int seqno;
-        [Col(1)] public int levbegin;
-        [Col(2)] public int levend;
-        [Col(3)] public int downgold;
-        [Col(4)] public int basegold;
-        [Col(5)] public int singlegold;
-        [Col(6)] public int maxcombo;
-        [Col(7)] public int maxgold;
-        [Col(8)] public int goal;
+        [Col(EXCELGOLDBOOKGAME.SEQNO), TableKey] public int seqno;
+        [Col(EXCELGOLDBOOKGAME.LEVBEGIN)] public int levbegin;
+        [Col(EXCELGOLDBOOKGAME.LEVEND)] public int levend;
+        [Col(EXCELGOLDBOOKGAME.DWNGOLD)] public int downgold;
+        [Col(EXCELGOLDBOOKGAME.BASEGOLD)] public int basegold;
+        [Col(EXCELGOLDBOOKGAME.SINGLEGOLD)] public int singlegold;
+        [Col(EXCELGOLDBOOKGAME.MAXCOMBO)] public int maxcombo;
+        [Col(EXCELGOLDBOOKGAME.MAXGOLD)] public int maxgold;
+        [Col(EXCELGOLDBOOKGAME.GOAL)] public int goal;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELGOLDBOOKGAME
+    {
+        SEQNO = 0,
+        LEVBEGIN = 1,
+        LEVEND = 2,
+        DWNGOLD = 3,
+        BASEGOLD = 4,
+        SINGLEGOLD = 5,
+        MAXCOMBO = 6,
+        MAXGOLD = 7,
+        GOAL = 8,
     }
 }

@@ -12,20 +12,33 @@ public sealed class GameTable_Luckytime : RowTable<GameTable_Luckytime.Luckytime
 
     public sealed class Luckytime
     {
-        [Col(0)] public int timeid;
-        [Col(1)] public int id;
+        [Col(LUCKYTIME.TIMEID)] public int timeid;
+        [Col(LUCKYTIME.ID)] public int id;
         [Col(2)] public int awardnum;
         [Col(3)] public int peoples;
-        [Col(4)] public string time = "";
-        [Col(5)] public string first = "";
-        [Col(6)] public string second = "";
-        [Col(7, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(8)] public int num1;
-        [Col(9, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(10)] public int num2;
-        [Col(11, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(12)] public int num3;
-        [Col(13, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(14)] public int num4;
+        [Col(LUCKYTIME.TIME)] public string time = "";
+        [Col(LUCKYTIME.FIRST)] public string first = "";
+        [Col(LUCKYTIME.SECOND)] public string second = "";
+        [Awards(7, 4)] public Award[] awards = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum LUCKYTIME
+    {
+        TIMEID = 0,
+        ID = 1,
+        AWARDNUM = 2,
+        PEOPLES = 3,
+        TIME = 4,
+        FIRST = 5,
+        SECOND = 6,
+        AWARD1 = 7,
+        NUM1 = 8,
+        AWARD2 = 9,
+        NUM2 = 10,
+        AWARD3 = 11,
+        NUM3 = 12,
+        AWARD4 = 13,
+        NUM4 = 14,
     }
 }

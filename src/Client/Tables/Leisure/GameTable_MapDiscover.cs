@@ -10,9 +10,18 @@ public sealed class GameTable_MapDiscover : RowTable<GameTable_MapDiscover.MapDa
 
     public sealed class MapData
     {
-        [Col(0)] public int mapid;
-        [Col(1, Ref = "dictdiscovermap")] public int nextmap;
-        [Col(2)] public int unlocklev;
-        [Col(3)] public string mBg = "";
+        [Col(TABLE_TYPE.Tab_MapId)] public int mapid;
+        [Col(TABLE_TYPE.Tab_NextMap, Ref = "dictdiscovermap")] public int nextmap;
+        [Col(TABLE_TYPE.Tab_UnLockLevel)] public int unlocklev;
+        [Col(TABLE_TYPE.Tab_BG)] public string mBg = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_MapId = 0,
+        Tab_NextMap = 1,
+        Tab_UnLockLevel = 2,
+        Tab_BG = 3,
     }
 }

@@ -12,9 +12,18 @@ public sealed class GameTable_dictcircle : RowTable<GameTable_dictcircle.Info>
 
     public sealed class Info
     {
-        [Col(0)] public int m_ID;
-        [Col(1)] public int m_Lv;
-        [Col(2)] public int m_Time;
-        [Col(4, Cell.Localised)] public string? m_Des;
+        [Col(TABLE_TYPE.Tab_ID)] public int m_ID;
+        [Col(TABLE_TYPE.Tab_Lv)] public int m_Lv;
+        [Col(TABLE_TYPE.Tab_Time)] public int m_Time;
+        [Col(TABLE_TYPE.Tab_Des, Cell.Localised)] public string? m_Des;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Lv = 1,
+        Tab_Time = 2,
+        Tab_Des = 4,
     }
 }

@@ -12,10 +12,20 @@ public sealed class GameTable_dictcircleadd : RowTable<GameTable_dictcircleadd.I
 
     public sealed class Info
     {
-        [Col(0)] public int m_ID;
-        [Col(1, Ref = "dictcircle")] public int m_Circle;
-        [Col(6)] public int m_Cost;
-        [Col(8, Cell.Localised)] public string? m_Des;
-        [Col(9)] public int m_Sort;
+        [Col(TABLE_TYPE.Tab_ID)] public int m_ID;
+        [Col(TABLE_TYPE.Tab_Circleid, Ref = "dictcircle")] public int m_Circle;
+        [Col(TABLE_TYPE.Tab_Cost)] public int m_Cost;
+        [Col(TABLE_TYPE.Tab_Des, Cell.Localised)] public string? m_Des;
+        [Col(TABLE_TYPE.Tab_Sort)] public int m_Sort;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Circleid = 1,
+        Tab_Cost = 6,
+        Tab_Des = 8,
+        Tab_Sort = 9,
     }
 }

@@ -14,8 +14,16 @@ public sealed class GameTable_dictcirclecopy : RowTable<GameTable_dictcirclecopy
 
     public sealed class Info
     {
-        [Col(0, Ref = "dictcircle")] public int m_ID;
-        [Col(1, Ref = "copy")] public int m_CopyID;
-        [Col(2, Ref = "model")] public string m_ModelID = "";
+        [Col(TABLE_TYPE.Tab_ID, Ref = "dictcircle")] public int m_ID;
+        [Col(TABLE_TYPE.Tab_CopyID, Ref = "copy")] public int m_CopyID;
+        [Col(TABLE_TYPE.Tab_Model, Ref = "model")] public string m_ModelID = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_CopyID = 1,
+        Tab_Model = 2,
     }
 }

@@ -14,18 +14,18 @@ public sealed class Table_GoldBookMusic : KeyedTable<int, Table_GoldBookMusic.Go
 
     public sealed class GoldBookDef
     {
-        [Col(0), TableKey] public int nlevel;
-        [Col(1, Split = '|', Default = "0")] public List<int> balltypeList = [];
-        [Col(2, Split = '|', Default = "0")] public List<float> enterTimeList = [];
-        [Col(3, Ref = "Audio")] public int musicstr;
-        [Col(4)] public int LevelLimit;
-        [Col(5)] public int MaxGold;
-        [Col(7, Ref = "model")] public int RoleId;
-        [Col(8)] public string colorStr = "";
+        [Col(EXCELGOLDBOOK.NLEVEL), TableKey] public int nlevel;
+        [Col(EXCELGOLDBOOK.BALLTYPELIST, Split = '|', Default = "0")] public List<int> balltypeList = [];
+        [Col(EXCELGOLDBOOK.ENTERTIMELIST, Split = '|', Default = "0")] public List<float> enterTimeList = [];
+        [Col(EXCELGOLDBOOK.MUSICSTR, Ref = "Audio")] public int musicstr;
+        [Col(EXCELGOLDBOOK.LEVELLIMIT)] public int LevelLimit;
+        [Col(EXCELGOLDBOOK.MAXGOLD)] public int MaxGold;
+        [Col(EXCELGOLDBOOK.ROLE, Ref = "model")] public int RoleId;
+        [Col(EXCELGOLDBOOK.COLOR)] public string colorStr = "";
         public int allTime;
         public List<GoldBookDefData> mBookDefDatas = [];
 
-        [Col(6, Name = nameof(allTime))]
+        [Col(EXCELGOLDBOOK.ALLTIME, Name = nameof(allTime))]
         private void ReadLength(int seconds)
         {
             if (enterTimeList.Count < balltypeList.Count)
@@ -40,4 +40,18 @@ public sealed class Table_GoldBookMusic : KeyedTable<int, Table_GoldBookMusic.Go
 
     /// <summary>One ball and when it enters.</summary>
     public sealed record GoldBookDefData(int balltype, float entertimer);
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELGOLDBOOK
+    {
+        NLEVEL = 0,
+        BALLTYPELIST = 1,
+        ENTERTIMELIST = 2,
+        MUSICSTR = 3,
+        LEVELLIMIT = 4,
+        MAXGOLD = 5,
+        ALLTIME = 6,
+        ROLE = 7,
+        COLOR = 8,
+    }
 }

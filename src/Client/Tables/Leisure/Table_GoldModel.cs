@@ -12,9 +12,9 @@ public sealed class Table_GoldModel : KeyedTable<int, Table_GoldModel.GoldModelD
 
     public sealed class GoldModelDef
     {
-        [Col(0, Ref = "model"), TableKey] public int ModelId;
-        [Col(1)] public string Name = "";
-        [Col(2)] public string? Bubble1;
+        [Col(EXCELGOLDMODEL.MODELID, Ref = "model"), TableKey] public int ModelId;
+        [Col(EXCELGOLDMODEL.NAME)] public string Name = "";
+        [Col(EXCELGOLDMODEL.BUBBLE1)] public string? Bubble1;
         [Col(3)] public string? Bubble2;
         [Col(4)] public string? Bubble3;
         [Col(5)] public string? Bubble4;
@@ -24,9 +24,18 @@ public sealed class Table_GoldModel : KeyedTable<int, Table_GoldModel.GoldModelD
         [Col(9)] public string? Bubble8;
         [Col(10)] public string? Bubble9;
         [Col(11)] public string? Bubble10;
-        [Col(12)] public string? Bubble11;
+        [Col(EXCELGOLDMODEL.BUBBLE11)] public string? Bubble11;
 
         public List<string?> GetListstring() =>
             [Bubble1, Bubble2, Bubble3, Bubble4, Bubble5, Bubble6, Bubble7, Bubble8, Bubble9, Bubble10, Bubble11];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELGOLDMODEL
+    {
+        MODELID = 0,
+        NAME = 1,
+        BUBBLE1 = 2,
+        BUBBLE11 = 12,
     }
 }

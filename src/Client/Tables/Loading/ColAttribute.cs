@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.Client.Tables;
 
 /// <summary>
@@ -7,6 +9,12 @@ namespace Zoru.Client.Tables;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property | AttributeTargets.Method, AllowMultiple = true)]
 public sealed class ColAttribute(int index, Cell reading = Cell.Plain) : Attribute
 {
+    /// <summary>A column named by a member of its table's column enumeration.</summary>
+    public ColAttribute(object column, Cell reading = Cell.Plain)
+        : this(column is Enum ? Convert.ToInt32(column, CultureInfo.InvariantCulture) : throw new ArgumentException("A column is a number or an enumeration member.", nameof(column)), reading)
+    {
+    }
+
     public int Index { get; } = index;
 
     public Cell Reading { get; } = reading;

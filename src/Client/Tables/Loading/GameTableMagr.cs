@@ -11,6 +11,9 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
 
     public bool isTableInit;
 
+    /// <summary>Every table of the catalogue has been read since the last start of a load.</summary>
+    public bool AllLoaded { get; private set; }
+
     /// <summary>Where the lines of a table come from.</summary>
     public Func<string, List<string>?> LineSource { get; set; } = ZKResourceManager.LoadTable;
 
@@ -54,7 +57,7 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
 
     public void Initialize()
     {
-        isTableInit = false;
+        (isTableInit, AllLoaded) = (false, false);
         ZKLogger.Log("GameTableMagr Initialize -------------------------- ");
         Reset();
         LoadTimed(TableCatalog.StartUp);
@@ -83,12 +86,13 @@ public sealed class GameTableMagr : Singleton<GameTableMagr>
         }
 
         AllTableLoadFinish();
+        AllLoaded = true;
     }
 
     public void ReqTableIm()
     {
         LoadTimed(TableCatalog.Batches.SelectMany(batch => batch).Except(TableCatalog.SteppedOnly));
-        isTableInit = true;
+        (isTableInit, AllLoaded) = (true, true);
     }
 
     public bool LoadTable(string strName, Type type)

@@ -39,11 +39,21 @@ public sealed class GameTabel_dicthead : RowTable<GameTabel_dicthead.DictHead>
 
     public sealed class DictHead
     {
-        [Col(0), TableKey] public string _id = "";
-        [Col(1)] public string _name = "";
-        [Col(2)] public int _type;
-        [Col(3)] public string _resPath = "";
-        [Col(4)] public string _gamechannel = EveryChannel;
+        [Col(TABLE_TYPE.ID), TableKey] public string _id = "";
+        [Col(TABLE_TYPE.NAME)] public string _name = "";
+        [Col(TABLE_TYPE.TYPE)] public int _type;
+        [Col(TABLE_TYPE.RES_PATH)] public string _resPath = "";
+        [Col(TABLE_TYPE.CHANNEL)] public string _gamechannel = EveryChannel;
         public bool _isunlock; // set by the frame picker for what the player owns
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        ID = 0,
+        NAME = 1,
+        TYPE = 2,
+        RES_PATH = 3,
+        CHANNEL = 4,
     }
 }

@@ -12,10 +12,20 @@ public sealed class GameTable_Energy : RowTable<GameTable_Energy.EnergyInfo>
 
     public sealed class EnergyInfo
     {
-        [Col(0)] public int id;
-        [Col(1)] public string starttime = "";
-        [Col(2)] public string endtime = "";
-        [Col(3)] public int num;
-        [Col(4)] public int money;
+        [Col(TABLE_TYPE.ID)] public int id;
+        [Col(TABLE_TYPE.STARTTIME)] public string starttime = "";
+        [Col(TABLE_TYPE.ENDTIME)] public string endtime = "";
+        [Col(TABLE_TYPE.NUM)] public int num;
+        [Col(TABLE_TYPE.MONEY)] public int money;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        ID = 0,
+        STARTTIME = 1,
+        ENDTIME = 2,
+        NUM = 3,
+        MONEY = 4,
     }
 }

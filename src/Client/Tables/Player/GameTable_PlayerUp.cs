@@ -10,18 +10,36 @@ public sealed class GameTable_PlayerUp : RowTable<GameTable_PlayerUp.PlayerUp>
 
     public sealed class PlayerUp
     {
-        [Col(0)] public int lv;
-        [Col(1)] public int needEXP;
-        [Col(2)] public int maxPower;
-        [Col(3)] public int giftPower;
-        [Col(4)] public int fightnum;
-        [Col(6)] public int attackNum;
-        [Col(7)] public int defenNum;
-        [Col(8)] public int skillNum;
-        [Col(9)] public int addexp;
-        [Col(10)] public int baseGold;
-        [Col(11)] public int levGold;
-        [Col(12)] public int pos;
-        [Col(25)] public int lvSkillPoint;
+        [Col(TABLE_TYPE.Tab_LV)] public int lv;
+        [Col(TABLE_TYPE.Tab_NeedEXP)] public int needEXP;
+        [Col(TABLE_TYPE.Tab_MaxPower)] public int maxPower;
+        [Col(TABLE_TYPE.Tab_GiftPower)] public int giftPower;
+        [Col(TABLE_TYPE.Tab_FightNum)] public int fightnum;
+        [Col(TABLE_TYPE.Tab_AttackNum)] public int attackNum;
+        [Col(TABLE_TYPE.Tab_DefenNum)] public int defenNum;
+        [Col(TABLE_TYPE.Tab_SkillNNum)] public int skillNum;
+        [Col(TABLE_TYPE.Tab_ADDEXP)] public int addexp;
+        [Col(TABLE_TYPE.Tab_BASEGOLD)] public int baseGold;
+        [Col(TABLE_TYPE.Tab_LEVUPGOLD)] public int levGold;
+        [Col(TABLE_TYPE.Tab_OpenPos)] public int pos;
+        [Col(TABLE_TYPE.Tab_AddSkPoint)] public int lvSkillPoint;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_LV = 0,
+        Tab_NeedEXP = 1,
+        Tab_MaxPower = 2,
+        Tab_GiftPower = 3,
+        Tab_FightNum = 4,
+        Tab_AttackNum = 6,
+        Tab_DefenNum = 7,
+        Tab_SkillNNum = 8,
+        Tab_ADDEXP = 9,
+        Tab_BASEGOLD = 10,
+        Tab_LEVUPGOLD = 11,
+        Tab_OpenPos = 12,
+        Tab_AddSkPoint = 25,
     }
 }

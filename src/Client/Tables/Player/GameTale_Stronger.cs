@@ -23,14 +23,28 @@ public sealed class GameTale_Stronger : KeyedTable<int, GameTale_Stronger.Strong
 
     public sealed class StrongerData
     {
-        [Col(0), TableKey] public int sid;
-        [Col(1)] public int maintype;
-        [Col(2)] public int subtype;
-        [Col(3)] public int level;
-        [Col(4, Cell.Localised)] public string? desc;
-        [Col(5)] public int star;
-        [Col(6, Ref = "gotouipanel")] public int go;
-        [Col(7)] public string icon = "";
-        [Col(8)] public int resultType;
+        [Col(EXCELVIP.ID), TableKey] public int sid;
+        [Col(EXCELVIP.MAINTYPE)] public int maintype;
+        [Col(EXCELVIP.SUBTYPE)] public int subtype;
+        [Col(EXCELVIP.LEVEL)] public int level;
+        [Col(EXCELVIP.DESC, Cell.Localised)] public string? desc;
+        [Col(EXCELVIP.STRA)] public int star;
+        [Col(EXCELVIP.GO, Ref = "gotouipanel")] public int go;
+        [Col(EXCELVIP.ICON)] public string icon = "";
+        [Col(EXCELVIP.ResultType)] public int resultType;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELVIP
+    {
+        ID = 0,
+        MAINTYPE = 1,
+        SUBTYPE = 2,
+        LEVEL = 3,
+        DESC = 4,
+        STRA = 5,
+        GO = 6,
+        ICON = 7,
+        ResultType = 8,
     }
 }

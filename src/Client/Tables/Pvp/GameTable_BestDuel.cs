@@ -12,11 +12,22 @@ public sealed class GameTable_BestDuel : KeyedTable<int, GameTable_BestDuel.Best
 
     public sealed class BestDuelData
     {
-        [Col(0), TableKey] public int ID;
-        [Col(1, Ref = "props")] public string code = "";
-        [Col(2)] public int type;
-        [Col(3)] public int pNum;
-        [Col(4)] public int coinType;
-        [Col(5)] public int pronce;
+        [Col(TABLE_TYPE.Tab_ID), TableKey] public int ID;
+        [Col(TABLE_TYPE.Tab_Code, Ref = "props")] public string code = "";
+        [Col(TABLE_TYPE.Tab_Type)] public int type;
+        [Col(TABLE_TYPE.Tab_Count)] public int pNum;
+        [Col(TABLE_TYPE.Tab_CoinType)] public int coinType;
+        [Col(TABLE_TYPE.Tab_Prince)] public int pronce;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Code = 1,
+        Tab_Type = 2,
+        Tab_Count = 3,
+        Tab_CoinType = 4,
+        Tab_Prince = 5,
     }
 }

@@ -12,10 +12,20 @@ public sealed class GameTable_BestDuelTime : KeyedTable<int, GameTable_BestDuelT
 
     public sealed class BestDuelDataTime
     {
-        [Col(0), TableKey] public int seq;
-        [Col(1, Ref = "dictbesttime")] public int nextseq;
-        [Col(2)] public int h;
-        [Col(3)] public int m;
-        [Col(4, Cell.Localised)] public string? nextTime;
+        [Col(TABLE_TYPE.Tab_SEQ), TableKey] public int seq;
+        [Col(TABLE_TYPE.Tab_NEXTSEP, Ref = "dictbesttime")] public int nextseq;
+        [Col(TABLE_TYPE.Tab_H)] public int h;
+        [Col(TABLE_TYPE.Tab_M)] public int m;
+        [Col(TABLE_TYPE.Tab_NextTime, Cell.Localised)] public string? nextTime;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_SEQ = 0,
+        Tab_NEXTSEP = 1,
+        Tab_H = 2,
+        Tab_M = 3,
+        Tab_NextTime = 4,
     }
 }

@@ -10,15 +10,24 @@ public sealed class GameTable_DictsamePvpSupport : RowTable<GameTable_DictsamePv
 
     public sealed class DictsamePvpSupport
     {
-        [Col(0)] public int id;
-        [Col(1)] public string triggers = "";
-        [Col(2)] public string buffs = "";
-        [Col(3)] public string supportinfo = "";
+        [Col(DICTSAMEPVPSUPPORT.ID)] public int id;
+        [Col(DICTSAMEPVPSUPPORT.TRIGGERS)] public string triggers = "";
+        [Col(DICTSAMEPVPSUPPORT.BUFFS)] public string buffs = "";
+        [Col(DICTSAMEPVPSUPPORT.SUPPORTINFO)] public string supportinfo = "";
 
         [Col(4, Name = "text1")]
         [Col(5, Name = "text2")]
         [Col(6, Name = "text3")]
         [Col(7, Name = "text4")]
         private void AppendToBuffs(string cell) => buffs += ";" + cell;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum DICTSAMEPVPSUPPORT
+    {
+        ID = 0,
+        TRIGGERS = 1,
+        BUFFS = 2,
+        SUPPORTINFO = 3,
     }
 }

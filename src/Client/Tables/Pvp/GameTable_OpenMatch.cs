@@ -32,20 +32,33 @@ public sealed class GameTable_OpenMatch : RowTable<GameTable_OpenMatch.OpenMatch
 
     public sealed class OpenMatch
     {
-        [Col(0)] public int id;
-        [Col(1)] public int type;
-        [Col(2)] public int rankstart;
-        [Col(3)] public int rankend;
-        [Col(4, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(5)] public int num1;
-        [Col(6, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(7)] public int num2;
-        [Col(8, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(9)] public int num3;
-        [Col(10, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(11)] public int num4;
-        [Col(12)] public string name = "";
-        [Col(13)] public string desc1 = "";
-        [Col(14)] public string desc2 = "";
+        [Col(OPENMATCH.ID)] public int id;
+        [Col(OPENMATCH.TYPE)] public int type;
+        [Col(OPENMATCH.RANKSTART)] public int rankstart;
+        [Col(OPENMATCH.RANKEND)] public int rankend;
+        [Awards(4, 4)] public Award[] awards = [];
+        [Col(OPENMATCH.NAME)] public string name = "";
+        [Col(OPENMATCH.DESC1)] public string desc1 = "";
+        [Col(OPENMATCH.DESC2)] public string desc2 = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum OPENMATCH
+    {
+        ID = 0,
+        TYPE = 1,
+        RANKSTART = 2,
+        RANKEND = 3,
+        AWARD1 = 4,
+        NUM1 = 5,
+        AWARD2 = 6,
+        NUM2 = 7,
+        AWARD3 = 8,
+        NUM3 = 9,
+        AWARD4 = 10,
+        NUM4 = 11,
+        NAME = 12,
+        DESC1 = 13,
+        DESC2 = 14,
     }
 }

@@ -20,15 +20,22 @@ public sealed class TablePvPReward : KeyedTable<int, TablePvPReward.RewardInfo>
 
     public sealed class RewardInfo
     {
-        [Col(0), TableKey] public int winNum;
-        [Col(1, Ref = "props")] public string award1 = "";
-        [Col(2)] public int num1;
-        [Col(3, Ref = "props")] public string award2 = "";
-        [Col(4)] public int num2;
-        [Col(5, Ref = "props")] public string award3 = "";
-        [Col(6)] public int num3;
-        [Col(7, Ref = "props")] public string award4 = "";
-        [Col(8)] public int num4;
+        [Col(ServiceIndex.WinSum), TableKey] public int winNum;
+        [Awards(1, 4, Default = null)] public Award[] awards = [];
         public int iIndex;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum ServiceIndex
+    {
+        WinSum = 0,
+        AWARD1 = 1,
+        NUM1 = 2,
+        AWARD2 = 3,
+        NUM2 = 4,
+        AWARD3 = 5,
+        NUM3 = 6,
+        AWARD4 = 7,
+        NUM4 = 8,
     }
 }

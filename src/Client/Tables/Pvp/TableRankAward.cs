@@ -15,17 +15,17 @@ public sealed class TableRankAward()
 
     public sealed class RankAwardsIn
     {
-        [Col(0), TableKey] public int type;
-        [Col(1)] public int RankStarts;
-        [Col(2)] public int RankEnds;
-        [Col(3, Ref = "props")] public string? goodscode1;
-        [Col(4)] public int goodsnum1;
-        [Col(5, Ref = "props")] public string? goodscode2;
-        [Col(6)] public int goodsnum2;
-        [Col(7, Ref = "props")] public string? goodscode3;
-        [Col(8)] public int goodsnum3;
-        [Col(9, Ref = "props")] public string? goodscode4;
-        [Col(10)] public int goodsnum4;
+        [Col(RANK_AWARD.RANK_TYPE), TableKey] public int type;
+        [Col(RANK_AWARD.RANK_START)] public int RankStarts;
+        [Col(RANK_AWARD.RANK_END)] public int RankEnds;
+        [Col(RANK_AWARD.GOODSCODE1, Ref = "props")] public string? goodscode1;
+        [Col(RANK_AWARD.GOODSNUM1)] public int goodsnum1;
+        [Col(RANK_AWARD.GOODSCODE2, Ref = "props")] public string? goodscode2;
+        [Col(RANK_AWARD.GOODSNUM2)] public int goodsnum2;
+        [Col(RANK_AWARD.GOODSCODE3, Ref = "props")] public string? goodscode3;
+        [Col(RANK_AWARD.GOODSNUM3)] public int goodsnum3;
+        [Col(RANK_AWARD.GOODSCODE4, Ref = "props")] public string? goodscode4;
+        [Col(RANK_AWARD.GOODSNUM4)] public int goodsnum4;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -77,5 +77,21 @@ public sealed class TableRankAward()
             goodscode4 = line.goodscode4,
             goodsnum4 = line.goodsnum4,
         };
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum RANK_AWARD
+    {
+        RANK_TYPE = 0,
+        RANK_START = 1,
+        RANK_END = 2,
+        GOODSCODE1 = 3,
+        GOODSNUM1 = 4,
+        GOODSCODE2 = 5,
+        GOODSNUM2 = 6,
+        GOODSCODE3 = 7,
+        GOODSNUM3 = 8,
+        GOODSCODE4 = 9,
+        GOODSNUM4 = 10,
     }
 }

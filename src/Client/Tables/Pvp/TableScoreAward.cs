@@ -17,12 +17,12 @@ public sealed class TableScoreAward()
 
     public sealed class ScoreAwardsIn
     {
-        [Col(0), TableKey] public int type;
-        [Col(1)] public int ScoreCounts;
-        [Col(2, Ref = "props")] public string Goods = "";
-        [Col(3)] public int Goodstype;
-        [Col(4)] public int Goodsnum;
-        [Col(5)] public int VoteTypes; // 1: pictured on the box
+        [Col(SCORE_AWARD.SCORE_TYPE), TableKey] public int type;
+        [Col(SCORE_AWARD.SCORE_COUNT)] public int ScoreCounts;
+        [Col(SCORE_AWARD.SCORE_GOODSCODE, Ref = "props")] public string Goods = "";
+        [Col(SCORE_AWARD.SCORE_GOODSTYPE)] public int Goodstype;
+        [Col(SCORE_AWARD.SCORE_GOODSNUM)] public int Goodsnum;
+        [Col(SCORE_AWARD.SCORE_VOTETYPE)] public int VoteTypes; // 1: pictured on the box
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -44,5 +44,16 @@ public sealed class TableScoreAward()
         public List<int> goodTypes = lines.ConvertAll(line => line.Goodstype);
         public List<int> goodNums = lines.ConvertAll(line => line.Goodsnum);
         public List<int> valuebleTypes = lines.ConvertAll(line => line.VoteTypes);
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum SCORE_AWARD
+    {
+        SCORE_TYPE = 0,
+        SCORE_COUNT = 1,
+        SCORE_GOODSCODE = 2,
+        SCORE_GOODSTYPE = 3,
+        SCORE_GOODSNUM = 4,
+        SCORE_VOTETYPE = 5,
     }
 }

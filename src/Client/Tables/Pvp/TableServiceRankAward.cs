@@ -10,10 +10,20 @@ public sealed class TableServiceRankAward : RowTable<TableServiceRankAward.Servi
 
     public sealed class ServiceRankAward
     {
-        [Col(0)] public int rank_start;
-        [Col(1)] public int rank_end;
-        [Col(2, Ref = "props|dictpackage")] public string goods_code = "";
-        [Col(3)] public int goods_type;
-        [Col(4)] public int goods_num;
+        [Col(ServiceRankIndex.RankStart)] public int rank_start;
+        [Col(ServiceRankIndex.RankEnd)] public int rank_end;
+        [Col(ServiceRankIndex.RankGiftCode, Ref = "props|dictpackage")] public string goods_code = "";
+        [Col(ServiceRankIndex.RankGoodType)] public int goods_type;
+        [Col(ServiceRankIndex.RankGoodNum)] public int goods_num;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum ServiceRankIndex
+    {
+        RankStart = 0,
+        RankEnd = 1,
+        RankGiftCode = 2,
+        RankGoodType = 3,
+        RankGoodNum = 4,
     }
 }

@@ -10,7 +10,14 @@ public sealed class TableSyncPvPAward : RowTable<TableSyncPvPAward.SyncAwardInfo
 
     public sealed class SyncAwardInfo
     {
-        [Col(0)] public int winNum;
-        [Col(1, Ref = "dictpackage")] public string giftCode = "";
+        [Col(SyncPvPAward.WinNum)] public int winNum;
+        [Col(SyncPvPAward.GiftCode, Ref = "dictpackage")] public string giftCode = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum SyncPvPAward
+    {
+        WinNum = 0,
+        GiftCode = 1,
     }
 }

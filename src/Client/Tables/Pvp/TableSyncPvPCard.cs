@@ -14,12 +14,12 @@ public sealed class TableSyncPvPCard()
 
     public sealed class SyncCardIn
     {
-        [Col(0), TableKey] public int labNum;
-        [Col(1, Ref = "card")] public string cardcodeList = "";
-        [Col(3)] public int hpList;
-        [Col(4)] public int atkList;
-        [Col(5)] public int deffendList;
-        [Col(6)] public int speedList;
+        [Col(SyncPvPCard.LabNum), TableKey] public int labNum;
+        [Col(SyncPvPCard.CardCode, Ref = "card")] public string cardcodeList = "";
+        [Col(SyncPvPCard.Hp)] public int hpList;
+        [Col(SyncPvPCard.Atk)] public int atkList;
+        [Col(SyncPvPCard.Defend)] public int deffendList;
+        [Col(SyncPvPCard.Speed)] public int speedList;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -44,5 +44,16 @@ public sealed class TableSyncPvPCard()
     {
         public string cardCode = "";
         public List<int> propvalList = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum SyncPvPCard
+    {
+        LabNum = 0,
+        CardCode = 1,
+        Hp = 3,
+        Atk = 4,
+        Defend = 5,
+        Speed = 6,
     }
 }

@@ -12,19 +12,19 @@ public sealed class GameTable_LimitRecruit : RowTable<GameTable_LimitRecruit.Lim
 
     public sealed class LimitRecruit
     {
-        [Col(0)] public int timeid;
-        [Col(1, Ref = "props")] public string propsid = "";
-        [Col(2)] public int money;
-        [Col(3)] public int sale;
-        [Col(4)] public int vip;
-        [Col(5, Ref = "card")] public string codeid = "";
-        [Col(6)] public int num;
-        [Col(7)] public string bg = "";
-        [Col(8)] public string banner = "";
-        [Col(9)] public string xy = "";
-        [Col(10)] public string desc = "";
-        [Col(11)] public string skillvideo = "";
-        [Col(12, Ref = "skillinfo")] public string skill1id = "";
+        [Col(LIMITRECRUIT.TIMEID)] public int timeid;
+        [Col(LIMITRECRUIT.PROPSID, Ref = "props")] public string propsid = "";
+        [Col(LIMITRECRUIT.MONEY)] public int money;
+        [Col(LIMITRECRUIT.SALE)] public int sale;
+        [Col(LIMITRECRUIT.VIP)] public int vip;
+        [Col(LIMITRECRUIT.CODEID, Ref = "card")] public string codeid = "";
+        [Col(LIMITRECRUIT.NUM)] public int num;
+        [Col(LIMITRECRUIT.BG)] public string bg = "";
+        [Col(LIMITRECRUIT.BANNER)] public string banner = "";
+        [Col(LIMITRECRUIT.XY)] public string xy = "";
+        [Col(LIMITRECRUIT.DESC)] public string desc = "";
+        [Col(LIMITRECRUIT.SKILLVIDEO)] public string skillvideo = "";
+        [Col(LIMITRECRUIT.SKILL1ID, Ref = "skillinfo")] public string skill1id = "";
         [Col(13)] public int award1;
         [Col(14)] public int award2;
         [Col(15)] public int award3;
@@ -36,5 +36,24 @@ public sealed class GameTable_LimitRecruit : RowTable<GameTable_LimitRecruit.Lim
         [Col(21)] public int award9;
         [Col(22)] public int award10;
         [Col(23)] public string iconname = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum LIMITRECRUIT
+    {
+        TIMEID = 0,
+        PROPSID = 1,
+        MONEY = 2,
+        SALE = 3,
+        VIP = 4,
+        CODEID = 5,
+        NUM = 6,
+        BG = 7,
+        BANNER = 8,
+        XY = 9,
+        DESC = 10,
+        SKILLVIDEO = 11,
+        SKILL1ID = 12,
+        ICONNAME = 23,
     }
 }

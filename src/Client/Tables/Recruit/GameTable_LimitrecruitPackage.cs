@@ -10,22 +10,29 @@ public sealed class GameTable_LimitrecruitPackage : RowTable<GameTable_Limitrecr
 
     public sealed class LimitrecruitPackage
     {
-        [Col(0)] public int timeid;
-        [Col(1)] public int id;
-        [Col(2)] public int type;
-        [Col(3)] public string money = "";
-        [Col(4)] public int buynum;
-        [Col(5)] public int reset;
-        [Col(6, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(7)] public int num1;
-        [Col(8, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(9)] public int num2;
-        [Col(10, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(11)] public int num3;
-        [Col(12, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(13)] public int num4;
-        [Col(14)] public string packagename = "";
-        [Col(15)] public string btnname = "";
-        [Col(16)] public string buynumids = "";
+        [Col(LIMITRECRUITPACKAGE.TIMEID)] public int timeid;
+        [Col(LIMITRECRUITPACKAGE.ID)] public int id;
+        [Col(LIMITRECRUITPACKAGE.TYPE)] public int type;
+        [Col(LIMITRECRUITPACKAGE.MONEY)] public string money = "";
+        [Col(LIMITRECRUITPACKAGE.BUYNUM)] public int buynum;
+        [Col(LIMITRECRUITPACKAGE.RESET)] public int reset;
+        [Awards(6, 4)] public Award[] awards = [];
+        [Col(LIMITRECRUITPACKAGE.PACKAGENAME)] public string packagename = "";
+        [Col(LIMITRECRUITPACKAGE.BTNNAME)] public string btnname = "";
+        [Col(LIMITRECRUITPACKAGE.BUYNUMIDS)] public string buynumids = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum LIMITRECRUITPACKAGE
+    {
+        TIMEID = 0,
+        ID = 1,
+        TYPE = 2,
+        MONEY = 3,
+        BUYNUM = 4,
+        RESET = 5,
+        PACKAGENAME = 14,
+        BTNNAME = 15,
+        BUYNUMIDS = 16,
     }
 }

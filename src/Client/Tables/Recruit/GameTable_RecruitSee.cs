@@ -13,11 +13,19 @@ public sealed class GameTable_RecruitSee()
 
     public sealed class RecruitSeeData
     {
-        [Col(0), TableKey] public RecruitType type;
-        [Col(1, Ref = "props")] public string code = "";
+        [Col(Recruit_Type.TYPE), TableKey] public RecruitType type;
+        [Col(Recruit_Type.CODE, Ref = "props")] public string code = "";
         public bool open;
 
-        [Col(2, Name = "closed")]
+        [Col(Recruit_Type.OPEN, Name = "closed")]
         private void ReadClosed(int closed) => open = closed == 0;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum Recruit_Type
+    {
+        TYPE = 0,
+        CODE = 1,
+        OPEN = 2,
     }
 }

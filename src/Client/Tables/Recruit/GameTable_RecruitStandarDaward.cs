@@ -12,13 +12,21 @@ public sealed class GameTable_RecruitStandarDaward : RowTable<GameTable_RecruitS
 
     public sealed class RecruitStandarDaward
     {
-        [Col(0)] public int id;
-        [Col(1, Ref = "props")] public string propsid = "";
-        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(3)] public int num1;
-        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(5)] public int num2;
-        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(7)] public int num3;
+        [Col(RECRUITSTANDARDAWARD.ID)] public int id;
+        [Col(RECRUITSTANDARDAWARD.PROPSID, Ref = "props")] public string propsid = "";
+        [Awards(2, 3)] public Award[] awards = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum RECRUITSTANDARDAWARD
+    {
+        ID = 0,
+        PROPSID = 1,
+        AWARD1 = 2,
+        NUM1 = 3,
+        AWARD2 = 4,
+        NUM2 = 5,
+        AWARD3 = 6,
+        NUM3 = 7,
     }
 }

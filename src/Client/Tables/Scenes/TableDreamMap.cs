@@ -10,9 +10,18 @@ public sealed class TableDreamMap : RowTable<TableDreamMap.MapInfo>
 
     public sealed class MapInfo
     {
-        [Col(0)] public int m_MapType;
-        [Col(1)] public float m_CameraFOV;
-        [Col(2)] public string name = "";
-        [Col(3)] public string point = "";
+        [Col(MAP_TABLE.Tab_Type)] public int m_MapType;
+        [Col(MAP_TABLE.Tab_CameraFOV)] public float m_CameraFOV;
+        [Col(MAP_TABLE.Tab_FunName)] public string name = "";
+        [Col(MAP_TABLE.Tab_Point)] public string point = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum MAP_TABLE
+    {
+        Tab_Type = 0,
+        Tab_CameraFOV = 1,
+        Tab_FunName = 2,
+        Tab_Point = 3,
     }
 }

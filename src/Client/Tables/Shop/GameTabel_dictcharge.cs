@@ -59,28 +59,57 @@ public sealed class GameTabel_dictcharge : KeyedTable<string, GameTabel_dictchar
 
     public sealed record dictcharge
     {
-        [Col(0), TableKey] public string itemid = "";
-        [Col(1)] public int chargenum;
-        [Col(2)] public int diamond;
-        [Col(3)] public int addmoney;
-        [Col(4)] public string name = "";
-        [Col(5)] public string text = "";
-        [Col(6)] public string pic = "";
-        [Col(8)] public string display = "";
-        [Col(10)] public string iosChargeID = "";
-        [Col(11)] public string androidchargeid = "";
-        [Col(13)] public int fendal1;
-        [Col(16)] public int idr_num;
-        [Col(17)] public string idr_show = "";
-        [Col(18)] public int thb_num;
-        [Col(19)] public string thb_show = "";
-        [Col(20)] public int usd_num;
-        [Col(21)] public string usd_show = "";
-        [Col(22)] public int sgd_num;
-        [Col(23)] public string sgd_show = "";
-        [Col(24)] public int myr_num;
-        [Col(25)] public string myr_show = "";
-        [Col(26)] public int php_num;
-        [Col(27)] public string php_show = "";
+        [Col(TABLE_TYPE.ITEMID), TableKey] public string itemid = "";
+        [Col(TABLE_TYPE.CHARGENUM)] public int chargenum;
+        [Col(TABLE_TYPE.DIAMOND)] public int diamond;
+        [Col(TABLE_TYPE.ADDMONEY)] public int addmoney;
+        [Col(TABLE_TYPE.NAME)] public string name = "";
+        [Col(TABLE_TYPE.TEXT)] public string text = "";
+        [Col(TABLE_TYPE.PIC)] public string pic = "";
+        [Col(TABLE_TYPE.DISPLAY)] public string display = "";
+        [Col(TABLE_TYPE.IOS_CHARGE_ID)] public string iosChargeID = "";
+        [Col(TABLE_TYPE.ANDROID_CHARG_ID)] public string androidchargeid = "";
+        [Col(TABLE_TYPE.FENDAL1)] public int fendal1;
+        [Col(TABLE_TYPE.IDR_NUM)] public int idr_num;
+        [Col(TABLE_TYPE.IDR_SHOW)] public string idr_show = "";
+        [Col(TABLE_TYPE.THB_NUM)] public int thb_num;
+        [Col(TABLE_TYPE.THB_SHOW)] public string thb_show = "";
+        [Col(TABLE_TYPE.USD_NUM)] public int usd_num;
+        [Col(TABLE_TYPE.USD_SHOW)] public string usd_show = "";
+        [Col(TABLE_TYPE.SGD_NUM)] public int sgd_num;
+        [Col(TABLE_TYPE.SGD_SHOW)] public string sgd_show = "";
+        [Col(TABLE_TYPE.MYR_NUM)] public int myr_num;
+        [Col(TABLE_TYPE.MYR_SHOW)] public string myr_show = "";
+        [Col(TABLE_TYPE.PHP_NUM)] public int php_num;
+        [Col(TABLE_TYPE.PHP_SHOW)] public string php_show = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        ITEMID = 0,
+        CHARGENUM = 1,
+        DIAMOND = 2,
+        ADDMONEY = 3,
+        NAME = 4,
+        TEXT = 5,
+        PIC = 6,
+        DISPLAY = 8,
+        VIPEXP = 9,
+        IOS_CHARGE_ID = 10,
+        ANDROID_CHARG_ID = 11,
+        FENDAL1 = 13,
+        IDR_NUM = 16,
+        IDR_SHOW = 17,
+        THB_NUM = 18,
+        THB_SHOW = 19,
+        USD_NUM = 20,
+        USD_SHOW = 21,
+        SGD_NUM = 22,
+        SGD_SHOW = 23,
+        MYR_NUM = 24,
+        MYR_SHOW = 25,
+        PHP_NUM = 26,
+        PHP_SHOW = 27,
     }
 }

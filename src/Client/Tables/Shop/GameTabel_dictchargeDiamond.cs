@@ -14,11 +14,22 @@ public sealed class GameTabel_dictchargeDiamond : KeyedTable<string, GameTabel_d
 
     public sealed class dictchargeDiamond
     {
-        [Col(0), TableKey] public string itemid = "";
-        [Col(1)] public int diamond;
-        [Col(2)] public int addmoney;
-        [Col(3)] public string name = "";
-        [Col(4)] public string text = "";
-        [Col(5)] public string pic = "";
+        [Col(TABLE_TYPE.ITEMID), TableKey] public string itemid = "";
+        [Col(TABLE_TYPE.DIAMOND)] public int diamond;
+        [Col(TABLE_TYPE.ADDMONEY)] public int addmoney;
+        [Col(TABLE_TYPE.NAME)] public string name = "";
+        [Col(TABLE_TYPE.TEXT)] public string text = "";
+        [Col(TABLE_TYPE.PIC)] public string pic = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        ITEMID = 0,
+        DIAMOND = 1,
+        ADDMONEY = 2,
+        NAME = 3,
+        TEXT = 4,
+        PIC = 5,
     }
 }

@@ -14,7 +14,14 @@ public sealed class GameTabel_dictchargeId : KeyedTable<string, GameTabel_dictch
 
     public sealed class dictchargeId
     {
-        [Col(0), TableKey] public string itemid = "";
-        [Col(1)] public string serverid = "";
+        [Col(TABLE_TYPE.ITEMID), TableKey] public string itemid = "";
+        [Col(TABLE_TYPE.SERVERID)] public string serverid = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        ITEMID = 0,
+        SERVERID = 1,
     }
 }

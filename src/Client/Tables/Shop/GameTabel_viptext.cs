@@ -9,7 +9,14 @@ public sealed class GameTabel_viptext : RowTable<GameTabel_viptext.ViptextData>
 
     public sealed class ViptextData
     {
-        [Col(0)] public int viplev;
-        [Col(1)] public string text = "";
+        [Col(TABLE_VIP.Tab_viplev)] public int viplev;
+        [Col(TABLE_VIP.Tab_text)] public string text = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_VIP
+    {
+        Tab_viplev = 0,
+        Tab_text = 1,
     }
 }

@@ -14,11 +14,22 @@ public sealed class GameTable_AdjustToken : KeyedTable<string, GameTable_AdjustT
 
     public sealed class AdjustTokenInfo
     {
-        [Col(0), TableKey] public string EventName = "";
-        [Col(1)] public string AndroidToken = "";
-        [Col(2)] public string iOSToken = "";
-        [Col(3)] public string HuaweiToken = "";
-        [Col(4)] public string FirebaseToken = "";
-        [Col(5)] public string FacebookToken = "";
+        [Col(ADJUSTITEM.EventName), TableKey] public string EventName = "";
+        [Col(ADJUSTITEM.AndroidToken)] public string AndroidToken = "";
+        [Col(ADJUSTITEM.iOSToken)] public string iOSToken = "";
+        [Col(ADJUSTITEM.HuaweiToken)] public string HuaweiToken = "";
+        [Col(ADJUSTITEM.FirebaseToken)] public string FirebaseToken = "";
+        [Col(ADJUSTITEM.FacebookToken)] public string FacebookToken = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum ADJUSTITEM
+    {
+        EventName = 0,
+        AndroidToken = 1,
+        iOSToken = 2,
+        HuaweiToken = 3,
+        FirebaseToken = 4,
+        FacebookToken = 5,
     }
 }

@@ -13,17 +13,19 @@ public sealed class GameTable_Cumulativerechargeyuan : RowTable<GameTable_Cumula
 
     public sealed class OpenServerTotalChargeMoney
     {
-        [Col(0)] public int timeid;
-        [Col(1)] public int money;
-        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(3)] public int num1;
-        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(5)] public int num2;
-        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(7)] public int num3;
-        [Col(8, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(9)] public int num4;
-        [Col(10)] public string desc = "";
-        [Col(11)] public string banner = "";
+        [Col(OPENSERVERTOTALCHARGEMONEY.TIMEID)] public int timeid;
+        [Col(OPENSERVERTOTALCHARGEMONEY.MONEY)] public int money;
+        [Awards(2, 4)] public Award[] awards = [];
+        [Col(OPENSERVERTOTALCHARGEMONEY.DESC)] public string desc = "";
+        [Col(OPENSERVERTOTALCHARGEMONEY.BANNER)] public string banner = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum OPENSERVERTOTALCHARGEMONEY
+    {
+        TIMEID = 0,
+        MONEY = 1,
+        DESC = 10,
+        BANNER = 11,
     }
 }

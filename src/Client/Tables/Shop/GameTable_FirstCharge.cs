@@ -12,15 +12,19 @@ public sealed class GameTable_FirstCharge : RowTable<GameTable_FirstCharge.First
 
     public sealed class FirstCharge
     {
-        [Col(0)] public int id;
-        [Col(1)] public int money;
-        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(3)] public int num1;
-        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(5)] public int num2;
-        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(7)] public int num3;
-        [Col(8, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(9)] public int num4;
+        [Col(FIRSTCHARGE.ID)] public int id;
+        [Col(FIRSTCHARGE.MONEY)] public int money;
+        [Awards(2, 4)] public Award[] awards = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum FIRSTCHARGE
+    {
+        ID = 0,
+        MONEY = 1,
+        AWARD = 2,
+        NUM = 3,
+        AWARD1 = 4,
+        NUM1 = 5,
     }
 }

@@ -12,12 +12,24 @@ public sealed class GameTable_Integralexchange : RowTable<GameTable_Integralexch
 
     public sealed class Exchange
     {
-        [Col(0)] public int id;
-        [Col(1)] public int timeid;
-        [Col(2, Ref = "props")] public string propscode1 = "";
-        [Col(3)] public int depletenum;
-        [Col(4, Ref = "props")] public string propscode2 = "";
-        [Col(5)] public int acquirenum;
-        [Col(6)] public int limitnum;
+        [Col(EXCHANGE.ID)] public int id;
+        [Col(EXCHANGE.TIMEID)] public int timeid;
+        [Col(EXCHANGE.PROPSCODE1, Ref = "props")] public string propscode1 = "";
+        [Col(EXCHANGE.DEPLETENUM)] public int depletenum;
+        [Col(EXCHANGE.PROPSCODE2, Ref = "props")] public string propscode2 = "";
+        [Col(EXCHANGE.ACQUIRENUM)] public int acquirenum;
+        [Col(EXCHANGE.LIMITNUM)] public int limitnum;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCHANGE
+    {
+        ID = 0,
+        TIMEID = 1,
+        PROPSCODE1 = 2,
+        DEPLETENUM = 3,
+        PROPSCODE2 = 4,
+        ACQUIRENUM = 5,
+        LIMITNUM = 6,
     }
 }

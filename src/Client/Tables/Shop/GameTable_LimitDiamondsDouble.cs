@@ -10,9 +10,18 @@ public sealed class GameTable_LimitDiamondsDouble : RowTable<GameTable_LimitDiam
 
     public sealed class LimitDiamondsDouble
     {
-        [Col(0)] public int timeid;
-        [Col(1)] public int levelid;
-        [Col(2)] public string rechargescope = "";
-        [Col(3)] public float returnmultiple;
+        [Col(LIMITDIAMONDSDOUBLE.TIMEID)] public int timeid;
+        [Col(LIMITDIAMONDSDOUBLE.LEVELID)] public int levelid;
+        [Col(LIMITDIAMONDSDOUBLE.RECHARGESCOPE)] public string rechargescope = "";
+        [Col(LIMITDIAMONDSDOUBLE.RETURNMULTIPLE)] public float returnmultiple;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum LIMITDIAMONDSDOUBLE
+    {
+        TIMEID = 0,
+        LEVELID = 1,
+        RECHARGESCOPE = 2,
+        RETURNMULTIPLE = 3,
     }
 }

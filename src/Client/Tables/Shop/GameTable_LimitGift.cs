@@ -11,24 +11,48 @@ public sealed class GameTable_LimitGift : RowTable<GameTable_LimitGift.LimitGift
 
     public sealed class LimitGiftNode
     {
-        [Col(0)] public int id;
-        [Col(1)] public int type;
-        [Col(2)] public string task = "";
-        [Col(3)] public int probability;
-        [Col(4)] public int money;
-        [Col(5)] public string chargeid = "";
-        [Col(6)] public int slogannum;
-        [Col(7)] public string propscode1 = "";
-        [Col(8)] public int num1;
-        [Col(9)] public string propscode2 = "";
-        [Col(10)] public int num2;
-        [Col(11)] public string propscode3 = "";
-        [Col(12)] public int num3;
-        [Col(13)] public string propscode4 = "";
-        [Col(14)] public int num4;
-        [Col(15)] public string bg1 = "";
-        [Col(16)] public string bg2 = "";
-        [Col(17)] public int time;
-        [Col(18)] public string btnname = "";
+        [Col(LIMITGIFT.ID)] public int id;
+        [Col(LIMITGIFT.TYPE)] public int type;
+        [Col(LIMITGIFT.TASK)] public string task = "";
+        [Col(LIMITGIFT.PROBABILITY)] public int probability;
+        [Col(LIMITGIFT.MONEY)] public int money;
+        [Col(LIMITGIFT.CHARGEID)] public string chargeid = "";
+        [Col(LIMITGIFT.SLOGANNUM)] public int slogannum;
+        [Col(LIMITGIFT.PROPSCODE1)] public string propscode1 = "";
+        [Col(LIMITGIFT.NUM1)] public int num1;
+        [Col(LIMITGIFT.PROPSCODE2)] public string propscode2 = "";
+        [Col(LIMITGIFT.NUM2)] public int num2;
+        [Col(LIMITGIFT.PROPSCODE3)] public string propscode3 = "";
+        [Col(LIMITGIFT.NUM3)] public int num3;
+        [Col(LIMITGIFT.PROPSCODE4)] public string propscode4 = "";
+        [Col(LIMITGIFT.NUM4)] public int num4;
+        [Col(LIMITGIFT.BG1)] public string bg1 = "";
+        [Col(LIMITGIFT.BG2)] public string bg2 = "";
+        [Col(LIMITGIFT.TIME)] public int time;
+        [Col(LIMITGIFT.BTNNAME)] public string btnname = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum LIMITGIFT
+    {
+        ID = 0,
+        TYPE = 1,
+        TASK = 2,
+        PROBABILITY = 3,
+        MONEY = 4,
+        CHARGEID = 5,
+        SLOGANNUM = 6,
+        PROPSCODE1 = 7,
+        NUM1 = 8,
+        PROPSCODE2 = 9,
+        NUM2 = 10,
+        PROPSCODE3 = 11,
+        NUM3 = 12,
+        PROPSCODE4 = 13,
+        NUM4 = 14,
+        BG1 = 15,
+        BG2 = 16,
+        TIME = 17,
+        BTNNAME = 18,
     }
 }

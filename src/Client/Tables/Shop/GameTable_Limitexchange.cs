@@ -10,9 +10,18 @@ public sealed class GameTable_Limitexchange : RowTable<GameTable_Limitexchange.L
 
     public sealed class Limitexchange
     {
-        [Col(0)] public int timeid;
-        [Col(1, Ref = "card")] public string card = "";
-        [Col(2, Ref = "props")] public string box = "";
-        [Col(3)] public int num;
+        [Col(LIMITEXCHANGE.TIMEID)] public int timeid;
+        [Col(LIMITEXCHANGE.CARD, Ref = "card")] public string card = "";
+        [Col(LIMITEXCHANGE.BOX, Ref = "props")] public string box = "";
+        [Col(LIMITEXCHANGE.NUM)] public int num;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum LIMITEXCHANGE
+    {
+        TIMEID = 0,
+        CARD = 1,
+        BOX = 2,
+        NUM = 3,
     }
 }

@@ -12,18 +12,36 @@ public sealed class GameTable_Limittimesale : RowTable<GameTable_Limittimesale.L
 
     public sealed class Limittimesale
     {
-        [Col(0)] public int timeid;
-        [Col(1, Ref = "props")] public string propscode = "";
-        [Col(2)] public int num;
-        [Col(3)] public int money;
-        [Col(4)] public float sale1;
-        [Col(5)] public int num1;
-        [Col(6)] public float sale2;
-        [Col(7)] public int num2;
-        [Col(8)] public float sale3;
-        [Col(9)] public int num3;
-        [Col(10)] public float sale4;
-        [Col(11)] public int num4;
-        [Col(12)] public string desc = "";
+        [Col(LIMITTIMESALE.TIMEID)] public int timeid;
+        [Col(LIMITTIMESALE.PROPSCODE, Ref = "props")] public string propscode = "";
+        [Col(LIMITTIMESALE.NUM)] public int num;
+        [Col(LIMITTIMESALE.MONEY)] public int money;
+        [Col(LIMITTIMESALE.SALE1)] public float sale1;
+        [Col(LIMITTIMESALE.NUM1)] public int num1;
+        [Col(LIMITTIMESALE.SALE2)] public float sale2;
+        [Col(LIMITTIMESALE.NUM2)] public int num2;
+        [Col(LIMITTIMESALE.SALE3)] public float sale3;
+        [Col(LIMITTIMESALE.NUM3)] public int num3;
+        [Col(LIMITTIMESALE.SALE4)] public float sale4;
+        [Col(LIMITTIMESALE.NUM4)] public int num4;
+        [Col(LIMITTIMESALE.DESC)] public string desc = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum LIMITTIMESALE
+    {
+        TIMEID = 0,
+        PROPSCODE = 1,
+        NUM = 2,
+        MONEY = 3,
+        SALE1 = 4,
+        NUM1 = 5,
+        SALE2 = 6,
+        NUM2 = 7,
+        SALE3 = 8,
+        NUM3 = 9,
+        SALE4 = 10,
+        NUM4 = 11,
+        DESC = 12,
     }
 }

@@ -10,18 +10,21 @@ public sealed class GameTable_cumulativerechargeday : RowTable<GameTable_cumulat
 
     public sealed class Cumulativerechargeday
     {
-        [Col(0)] public int timeid;
-        [Col(1)] public int daynum;
-        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(3)] public int num1;
-        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(5)] public int num2;
-        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(7)] public int num3;
-        [Col(8, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(9)] public int num4;
-        [Col(10)] public string desc = "";
-        [Col(11, Ref = "dictcharge|dictcharge_id")] public string chargeid = "";
-        [Col(12)] public int enlarge;
+        [Col(CUMULATIVERECHARGEDAY.TIMEID)] public int timeid;
+        [Col(CUMULATIVERECHARGEDAY.DAYNUM)] public int daynum;
+        [Awards(2, 4)] public Award[] awards = [];
+        [Col(CUMULATIVERECHARGEDAY.DESC)] public string desc = "";
+        [Col(CUMULATIVERECHARGEDAY.CHARGEID, Ref = "dictcharge|dictcharge_id")] public string chargeid = "";
+        [Col(CUMULATIVERECHARGEDAY.ENLARGE)] public int enlarge;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum CUMULATIVERECHARGEDAY
+    {
+        TIMEID = 0,
+        DAYNUM = 1,
+        DESC = 10,
+        CHARGEID = 11,
+        ENLARGE = 12,
     }
 }

@@ -15,18 +15,18 @@ public sealed class GameTable_SevenDay()
 
     public sealed class SevenDayDefIn
     {
-        [Col(0), TableKey] public int dayID;
-        [Col(1, Ref = "props")] public string goodscodeList = "";
-        [Col(2)] public int goodstypeList;
-        [Col(3)] public int downnumList;
-        [Col(4)] public string titledesc = "";
-        [Col(5)] public string HalfLength = "";
-        [Col(6)] public string Bubble1 = "";
-        [Col(7)] public string Bubble2 = "";
-        [Col(8)] public string Bubble3 = "";
-        [Col(9)] public int tag;
-        [Col(10)] public string quality = "";
-        [Col(11)] public string icon = "";
+        [Col(EXCELSEVENDAY.DAYID), TableKey] public int dayID;
+        [Col(EXCELSEVENDAY.GOODSCODE, Ref = "props")] public string goodscodeList = "";
+        [Col(EXCELSEVENDAY.GOODSTYPE)] public int goodstypeList;
+        [Col(EXCELSEVENDAY.DOWNNUM)] public int downnumList;
+        [Col(EXCELSEVENDAY.DAYDESC)] public string titledesc = "";
+        [Col(EXCELSEVENDAY.HALFLENGTH)] public string HalfLength = "";
+        [Col(EXCELSEVENDAY.BUBBLE1)] public string Bubble1 = "";
+        [Col(EXCELSEVENDAY.BUBBLE2)] public string Bubble2 = "";
+        [Col(EXCELSEVENDAY.BUBBLE3)] public string Bubble3 = "";
+        [Col(EXCELSEVENDAY.TAG)] public int tag;
+        [Col(EXCELSEVENDAY.Quality)] public string quality = "";
+        [Col(EXCELSEVENDAY.ICON)] public string icon = "";
     }
 
     /// <summary>A day: its goods as parallel lists, and the texts of its first line.</summary>
@@ -86,5 +86,22 @@ public sealed class GameTable_SevenDay()
             UICommonFunction.Get().GetTableCardAndModel(goodscodeList[0], out _, out TableModel.CharModel? model);
             return model is null ? null : model.modelIcon ?? "";
         }
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELSEVENDAY
+    {
+        DAYID = 0,
+        GOODSCODE = 1,
+        GOODSTYPE = 2,
+        DOWNNUM = 3,
+        DAYDESC = 4,
+        HALFLENGTH = 5,
+        BUBBLE1 = 6,
+        BUBBLE2 = 7,
+        BUBBLE3 = 8,
+        TAG = 9,
+        Quality = 10,
+        ICON = 11,
     }
 }

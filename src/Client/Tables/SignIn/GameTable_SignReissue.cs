@@ -11,8 +11,16 @@ public sealed class GameTable_SignReissue : RowTable<GameTable_SignReissue.SignR
 
     public sealed class SignReissue
     {
-        [Col(0)] public int num;
-        [Col(1)] public int type;
-        [Col(2)] public int money;
+        [Col(SIGNREISSUE.NUM)] public int num;
+        [Col(SIGNREISSUE.TYPE)] public int type;
+        [Col(SIGNREISSUE.MONEY)] public int money;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum SIGNREISSUE
+    {
+        NUM = 0,
+        TYPE = 1,
+        MONEY = 2,
     }
 }

@@ -12,20 +12,40 @@ public sealed class TableChangeSoulCloth : RowTable<TableChangeSoulCloth.SkinInf
 
     public sealed class SkinInfo
     {
-        [Col(0, Ref = "dictsoul")] public int SoulId;
-        [Col(1)] public string code = "";
-        [Col(2)] public int hp;
-        [Col(3)] public int atk;
-        [Col(4)] public int defend;
-        [Col(5)] public int speed;
-        [Col(6)] public float defack;
-        [Col(7)] public float missval;
-        [Col(8)] public float crit;
-        [Col(9)] public float defcrit;
-        [Col(14)] public int price;
-        [Col(27, Ref = "model")] public int modelID;
-        [Col(28)] public string propDes = "";
-        [Col(29, Cell.Localised)] public string? propArrayDes;
-        [Col(30)] public string skindes = "";
+        [Col(SOUL_CLOTH.SOUL_ID, Ref = "dictsoul")] public int SoulId;
+        [Col(SOUL_CLOTH.CLOTH_CODE)] public string code = "";
+        [Col(SOUL_CLOTH.CLOTH_HP)] public int hp;
+        [Col(SOUL_CLOTH.CLOTH_ATK)] public int atk;
+        [Col(SOUL_CLOTH.CLOTH_DEFFEND)] public int defend;
+        [Col(SOUL_CLOTH.CLOTH_SPEED)] public int speed;
+        [Col(SOUL_CLOTH.CLOTH_DEFACK)] public float defack;
+        [Col(SOUL_CLOTH.CLOTH_MISSVAL)] public float missval;
+        [Col(SOUL_CLOTH.CLOTH_CRIT)] public float crit;
+        [Col(SOUL_CLOTH.CLOTH_DEFCRIT)] public float defcrit;
+        [Col(SOUL_CLOTH.CLOTH_PRICE)] public int price;
+        [Col(SOUL_CLOTH.CLOTH_MODELID, Ref = "model")] public int modelID;
+        [Col(SOUL_CLOTH.CLOTH_DES)] public string propDes = "";
+        [Col(SOUL_CLOTH.CLOTH_BATTLEDES, Cell.Localised)] public string? propArrayDes;
+        [Col(SOUL_CLOTH.CLOTH_SkinDes)] public string skindes = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum SOUL_CLOTH
+    {
+        SOUL_ID = 0,
+        CLOTH_CODE = 1,
+        CLOTH_HP = 2,
+        CLOTH_ATK = 3,
+        CLOTH_DEFFEND = 4,
+        CLOTH_SPEED = 5,
+        CLOTH_DEFACK = 6,
+        CLOTH_MISSVAL = 7,
+        CLOTH_CRIT = 8,
+        CLOTH_DEFCRIT = 9,
+        CLOTH_PRICE = 14,
+        CLOTH_MODELID = 27,
+        CLOTH_DES = 28,
+        CLOTH_BATTLEDES = 29,
+        CLOTH_SkinDes = 30,
     }
 }

@@ -19,10 +19,10 @@ public sealed class GameTable_CopyMustDown : RowTable<GameTable_CopyMustDown.Inf
 
     public sealed class Info
     {
-        [Col(0, Ref = "copy"), TableKey] public int ID;
-        [Col(1, Ref = "props")] public string code = "";
-        [Col(2)] public int type;
-        [Col(3)] public int count;
+        [Col(TABLE_TYPE.Tab_ID, Ref = "copy"), TableKey] public int ID;
+        [Col(TABLE_TYPE.Tab_Code, Ref = "props")] public string code = "";
+        [Col(TABLE_TYPE.Tab_Type)] public int type;
+        [Col(TABLE_TYPE.Tab_Count)] public int count;
         public List<GoodInfo> goodsInfo = []; // filled in a stage's record only
     }
 
@@ -31,5 +31,14 @@ public sealed class GameTable_CopyMustDown : RowTable<GameTable_CopyMustDown.Inf
         public string code = "";
         public int type;
         public int count;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Code = 1,
+        Tab_Type = 2,
+        Tab_Count = 3,
     }
 }

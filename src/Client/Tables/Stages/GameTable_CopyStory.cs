@@ -10,13 +10,26 @@ public sealed class GameTable_CopyStory : RowTable<GameTable_CopyStory.StoryInfo
 
     public sealed class StoryInfo
     {
-        [Col(0)] public int m_ID;
-        [Col(1)] public DialogType m_Type;
-        [Col(2)] public string m_Animation = "";
-        [Col(3, Cell.SkipEmpty, Split = '|', Ref = "dialog")] public List<int>? m_TalkDes;
-        [Col(4, Cell.SkipEmpty, Split = '|')] public List<float>? m_SectionTimes;
-        [Col(5, Cell.SkipEmpty, Split = '|')] public List<bool>? m_ShowTalk;
-        [Col(6, Cell.SkipEmpty, Split = '|')] public List<bool>? m_Skip;
-        [Col(7, Cell.SkipEmpty)] public bool m_SkipAll;
+        [Col(StoryType.Tab_ID)] public int m_ID;
+        [Col(StoryType.Tab_Type)] public DialogType m_Type;
+        [Col(StoryType.Tab_Animation)] public string m_Animation = "";
+        [Col(StoryType.Tab_TalkDes, Cell.SkipEmpty, Split = '|', Ref = "dialog")] public List<int>? m_TalkDes;
+        [Col(StoryType.Tab_SectionTimes, Cell.SkipEmpty, Split = '|')] public List<float>? m_SectionTimes;
+        [Col(StoryType.Tab_ShowDialog, Cell.SkipEmpty, Split = '|')] public List<bool>? m_ShowTalk;
+        [Col(StoryType.Tab_Skip, Cell.SkipEmpty, Split = '|')] public List<bool>? m_Skip;
+        [Col(StoryType.Tab_SkipAll, Cell.SkipEmpty)] public bool m_SkipAll;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum StoryType
+    {
+        Tab_ID = 0,
+        Tab_Type = 1,
+        Tab_Animation = 2,
+        Tab_TalkDes = 3,
+        Tab_SectionTimes = 4,
+        Tab_ShowDialog = 5,
+        Tab_Skip = 6,
+        Tab_SkipAll = 7,
     }
 }

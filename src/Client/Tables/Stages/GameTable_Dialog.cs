@@ -10,10 +10,20 @@ public sealed class GameTable_Dialog : RowTable<GameTable_Dialog.DialogInfo>
 
     public sealed class DialogInfo
     {
-        [Col(0)] public int m_ID;
-        [Col(1, Ref = "model")] public string m_Icon = "";
-        [Col(2)] public int m_Position;
-        [Col(3, Cell.Localised)] public string? m_Des;
-        [Col(4, Cell.Localised)] public string? m_Name;
+        [Col(TABLE_TYPE.Tab_ID)] public int m_ID;
+        [Col(TABLE_TYPE.Tab_Icon, Ref = "model")] public string m_Icon = "";
+        [Col(TABLE_TYPE.Tab_Postion)] public int m_Position;
+        [Col(TABLE_TYPE.Tab_Des, Cell.Localised)] public string? m_Des;
+        [Col(TABLE_TYPE.Tab_Name, Cell.Localised)] public string? m_Name;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Icon = 1,
+        Tab_Postion = 2,
+        Tab_Des = 3,
+        Tab_Name = 4,
     }
 }

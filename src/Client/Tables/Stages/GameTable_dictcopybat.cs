@@ -10,14 +10,28 @@ public sealed class GameTable_dictcopybat : RowTable<GameTable_dictcopybat.dictC
 
     public sealed class dictCopyBat
     {
-        [Col(0, Cell.SkipEmpty, Ref = "copy")] public int copyId;
-        [Col(1, Cell.SkipEmpty)] public int batNo;
-        [Col(2, Cell.SkipEmpty, Ref = "dictnpc")] public int npcId;
-        [Col(3, Cell.SkipEmpty)] public int npcLoc;
-        [Col(4, Cell.SkipEmpty)] public int maxRound;
-        [Col(5)] public string blank = "";
-        [Col(6, Cell.SkipEmpty)] public int show;
-        [Col(7)] public string desc = "";
-        [Col(8)] public string desc2 = "";
+        [Col(TABLE_TYPE.Tab_CopyId, Cell.SkipEmpty, Ref = "copy")] public int copyId;
+        [Col(TABLE_TYPE.Tab_BatNo, Cell.SkipEmpty)] public int batNo;
+        [Col(TABLE_TYPE.Tab_NpcId, Cell.SkipEmpty, Ref = "dictnpc")] public int npcId;
+        [Col(TABLE_TYPE.Tab_NpcLoc, Cell.SkipEmpty)] public int npcLoc;
+        [Col(TABLE_TYPE.Tab_MaxRound, Cell.SkipEmpty)] public int maxRound;
+        [Col(TABLE_TYPE.Tab_Blank)] public string blank = "";
+        [Col(TABLE_TYPE.Tab_Show, Cell.SkipEmpty)] public int show;
+        [Col(TABLE_TYPE.Tab_Desc)] public string desc = "";
+        [Col(TABLE_TYPE.Tab_Desc2)] public string desc2 = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_CopyId = 0,
+        Tab_BatNo = 1,
+        Tab_NpcId = 2,
+        Tab_NpcLoc = 3,
+        Tab_MaxRound = 4,
+        Tab_Blank = 5,
+        Tab_Show = 6,
+        Tab_Desc = 7,
+        Tab_Desc2 = 8,
     }
 }

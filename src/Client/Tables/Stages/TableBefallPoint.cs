@@ -12,8 +12,16 @@ public sealed class TableBefallPoint : RowTable<TableBefallPoint.BefallAward>
 
     public sealed class BefallAward
     {
-        [Col(0)] public int gridIndex;
-        [Col(1)] public int iPoint;
+        [Col(TABLE_TYPE.Tab_Index)] public int gridIndex;
+        [Col(TABLE_TYPE.Tab_Point)] public int iPoint;
         [Col(2, Ref = "dictpackage")] public string awardCode = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_Index = 0,
+        Tab_Point = 1,
+        Tab_Award = 2,
     }
 }

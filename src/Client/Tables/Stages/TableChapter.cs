@@ -14,16 +14,31 @@ public sealed class TableChapter : KeyedTable<int, TableChapter.Chapter>
 
     public sealed class Chapter
     {
-        [Col(0), TableKey] public int secid;
-        [Col(1)] public int unlocklev = -1;
-        [Col(2, Ref = "dictsection_chapter")] public string presecids = ""; // "@" for none
-        [Col(3, Ref = "dictsection_chapter")] public string nextsecids = "";
-        [Col(4)] public int sectype = -1; // 0 normal, 1 elite
-        [Col(5, Cell.Localised)] public string? name = "";
-        [Col(6)] public string pic = "";
-        [Col(7)] public int boxnum = -1;
-        [Col(8, Cell.Localised)] public string? namePic = ""; // the title
-        [Col(9)] public int lineType; // which path is drawn between the stages
+        [Col(TABLECHAPTER.SECID), TableKey] public int secid;
+        [Col(TABLECHAPTER.UNLOCKLEV)] public int unlocklev = -1;
+        [Col(TABLECHAPTER.PRESECIDS, Ref = "dictsection_chapter")] public string presecids = ""; // "@" for none
+        [Col(TABLECHAPTER.NEXTSECIDS, Ref = "dictsection_chapter")] public string nextsecids = "";
+        [Col(TABLECHAPTER.SECTYPE)] public int sectype = -1; // 0 normal, 1 elite
+        [Col(TABLECHAPTER.NAME, Cell.Localised)] public string? name = "";
+        [Col(TABLECHAPTER.PIC)] public string pic = "";
+        [Col(TABLECHAPTER.BOXNUM)] public int boxnum = -1;
+        [Col(TABLECHAPTER.NAMEPIC, Cell.Localised)] public string? namePic = ""; // the title
+        [Col(TABLECHAPTER.LineType)] public int lineType; // which path is drawn between the stages
         public string? scetionEndAni;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLECHAPTER
+    {
+        SECID = 0,
+        UNLOCKLEV = 1,
+        PRESECIDS = 2,
+        NEXTSECIDS = 3,
+        SECTYPE = 4,
+        NAME = 5,
+        PIC = 6,
+        BOXNUM = 7,
+        NAMEPIC = 8,
+        LineType = 9,
     }
 }

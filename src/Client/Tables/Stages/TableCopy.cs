@@ -16,29 +16,57 @@ public sealed class TableCopy : KeyedTable<int, TableCopy.Copy>
 
     public sealed class Copy
     {
-        [Col(0), TableKey] public int copyid;
-        [Col(1, Ref = "dictsection_chapter")] public int secid;
-        [Col(2)] public int downsum;
-        [Col(3)] public int ifdown;
-        [Col(4, Ref = "copy")] public int nextcopy;
-        [Col(5)] public int paypower; // stamina cost
-        [Col(6)] public int maxenter;
-        [Col(7)] public int copytype; // 1: the entries are limited
-        [Col(8)] public int enterlev;
-        [Col(9)] public int starround;
-        [Col(10)] public string icon = ""; // the boss picture, or its card or model in some modes
-        [Col(11, Cell.Localised)] public string? name = "";
-        [Col(12, Ref = "copy")] public int needcopy;
-        [Col(13)] public int nevent;
-        [Col(14)] public int dialogID;
-        [Col(15, Ref = "map")] public int mapID;
-        [Col(16)] public int bestFightNum; // recommended power
-        [Col(18)] public string Desc = "";
-        [Col(19, Cell.Localised)] public string? sectionName = "";
+        [Col(TABLECOPY.COPYID), TableKey] public int copyid;
+        [Col(TABLECOPY.SECID, Ref = "dictsection_chapter")] public int secid;
+        [Col(TABLECOPY.DOWNSUM)] public int downsum;
+        [Col(TABLECOPY.IFDOWN)] public int ifdown;
+        [Col(TABLECOPY.NEXTCOPY, Ref = "copy")] public int nextcopy;
+        [Col(TABLECOPY.PAYPOWER)] public int paypower; // stamina cost
+        [Col(TABLECOPY.MAXENTER)] public int maxenter;
+        [Col(TABLECOPY.COPYTYPE)] public int copytype; // 1: the entries are limited
+        [Col(TABLECOPY.ENTERLEV)] public int enterlev;
+        [Col(TABLECOPY.STARROUND)] public int starround;
+        [Col(TABLECOPY.ICON)] public string icon = ""; // the boss picture, or its card or model in some modes
+        [Col(TABLECOPY.NAME, Cell.Localised)] public string? name = "";
+        [Col(TABLECOPY.NEEDCOPY, Ref = "copy")] public int needcopy;
+        [Col(TABLECOPY.NEVENT)] public int nevent;
+        [Col(TABLECOPY.DIALOGID)] public int dialogID;
+        [Col(TABLECOPY.MAPID, Ref = "map")] public int mapID;
+        [Col(TABLECOPY.BESTFIGHTNUM)] public int bestFightNum; // recommended power
+        [Col(TABLECOPY.DESC)] public string Desc = "";
+        [Col(TABLECOPY.SECTIONNAME, Cell.Localised)] public string? sectionName = "";
         [Col(20)] public string maxround = "";
-        [Col(24)] public string X_Y = ""; // short label and level needed, joined by ","
-        [Col(25)] public int maxDeadCount;
-        [Col(26)] public int drosel;
-        [Col(21, Cell.SkipEmpty, Split = '|', Ref = "copystory")] public List<int> storyID = []; // by DialogTouchPoint
+        [Col(TABLECOPY.X_Y)] public string X_Y = ""; // short label and level needed, joined by ","
+        [Col(TABLECOPY.MaxDeadCount)] public int maxDeadCount;
+        [Col(TABLECOPY.Drosel)] public int drosel;
+        [Col(TABLECOPY.STORYID, Cell.SkipEmpty, Split = '|', Ref = "copystory")] public List<int> storyID = []; // by DialogTouchPoint
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLECOPY
+    {
+        COPYID = 0,
+        SECID = 1,
+        DOWNSUM = 2,
+        IFDOWN = 3,
+        NEXTCOPY = 4,
+        PAYPOWER = 5,
+        MAXENTER = 6,
+        COPYTYPE = 7,
+        ENTERLEV = 8,
+        STARROUND = 9,
+        ICON = 10,
+        NAME = 11,
+        NEEDCOPY = 12,
+        NEVENT = 13,
+        DIALOGID = 14,
+        MAPID = 15,
+        BESTFIGHTNUM = 16,
+        DESC = 18,
+        SECTIONNAME = 19,
+        STORYID = 21,
+        X_Y = 24,
+        MaxDeadCount = 25,
+        Drosel = 26,
     }
 }

@@ -13,12 +13,12 @@ public sealed class TableCopyDown()
 
     public sealed class CopyDownDefIn
     {
-        [Col(0, Ref = "copy"), TableKey] public int copyID;
-        [Col(1, Ref = "props")] public string goodscode = "";
-        [Col(2)] public int goodsType;
-        [Col(3)] public int downsnum;
-        [Col(4)] public int downperc;
-        [Col(7)] public int isshow;
+        [Col(TABLECOPYDOWN.CONSUMEID, Ref = "copy"), TableKey] public int copyID;
+        [Col(TABLECOPYDOWN.GOODSCODE, Ref = "props")] public string goodscode = "";
+        [Col(TABLECOPYDOWN.GOODSTYPE)] public int goodsType;
+        [Col(TABLECOPYDOWN.DOWNNUM)] public int downsnum;
+        [Col(TABLECOPYDOWN.DOWNPERC)] public int downperc;
+        [Col(TABLECOPYDOWN.Tab_IsShow)] public int isshow;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -50,5 +50,16 @@ public sealed class TableCopyDown()
             downper = line.downperc,
             isshow = line.isshow == 1,
         };
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLECOPYDOWN
+    {
+        CONSUMEID = 0,
+        GOODSCODE = 1,
+        GOODSTYPE = 2,
+        DOWNNUM = 3,
+        DOWNPERC = 4,
+        Tab_IsShow = 7,
     }
 }

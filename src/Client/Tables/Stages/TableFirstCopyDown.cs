@@ -13,10 +13,10 @@ public sealed class TableFirstCopyDown()
 
     public sealed class FirstCopyDownDefIn
     {
-        [Col(0, Ref = "copy"), TableKey] public int copyID;
-        [Col(1, Ref = "props")] public string goodscode = "";
-        [Col(2)] public int goodsType;
-        [Col(3)] public int downsnum;
+        [Col(TABLEFIRSTCOPYDOWN.CONSUMEID, Ref = "copy"), TableKey] public int copyID;
+        [Col(TABLEFIRSTCOPYDOWN.GOODSCODE, Ref = "props")] public string goodscode = "";
+        [Col(TABLEFIRSTCOPYDOWN.GOODSTYPE)] public int goodsType;
+        [Col(TABLEFIRSTCOPYDOWN.DOWNNUM)] public int downsnum;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -51,5 +51,14 @@ public sealed class TableFirstCopyDown()
             goodsum = line.downsnum,
             bCoin = TableConsume.IsCurrency(line.goodsType),
         };
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLEFIRSTCOPYDOWN
+    {
+        CONSUMEID = 0,
+        GOODSCODE = 1,
+        GOODSTYPE = 2,
+        DOWNNUM = 3,
     }
 }

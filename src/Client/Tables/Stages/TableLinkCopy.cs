@@ -16,11 +16,22 @@ public sealed class TableLinkCopy : RowTable<TableLinkCopy.LinkCopyInfo>
 
     public sealed class LinkCopyInfo
     {
-        [Col(0, Ref = "copy")] public int CopyId;
-        [Col(1)] public int hurtPercent;
-        [Col(2, Ref = "props")] public string goodCode = "";
-        [Col(3)] public int goodType;
-        [Col(4)] public int goodNum;
-        [Col(6, Ref = "props")] public string preview = ""; // "0" or empty: not previewed
+        [Col(LINKCOPY.LINK_COPYID, Ref = "copy")] public int CopyId;
+        [Col(LINKCOPY.LINK_HURTPERCENT)] public int hurtPercent;
+        [Col(LINKCOPY.LINK_GOODSCODE, Ref = "props")] public string goodCode = "";
+        [Col(LINKCOPY.LINK_GOODTYPE)] public int goodType;
+        [Col(LINKCOPY.LINK_DOWNNUM)] public int goodNum;
+        [Col(LINKCOPY.LINK_PREVIEW, Ref = "props")] public string preview = ""; // "0" or empty: not previewed
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum LINKCOPY
+    {
+        LINK_COPYID = 0,
+        LINK_HURTPERCENT = 1,
+        LINK_GOODSCODE = 2,
+        LINK_GOODTYPE = 3,
+        LINK_DOWNNUM = 4,
+        LINK_PREVIEW = 6,
     }
 }

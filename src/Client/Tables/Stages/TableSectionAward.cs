@@ -13,11 +13,11 @@ public sealed class TableSectionAward()
 
     public sealed class TabSectionAwardIn
     {
-        [Col(0, Ref = "dictsection_chapter"), TableKey] public int secId;
+        [Col(ENUMTABLEAWARD.CONSUMEID, Ref = "dictsection_chapter"), TableKey] public int secId;
         [Col(1)] public int awardInfex; // box number
         [Col(2)] public int needStar;
-        [Col(3, Ref = "dictpackage|props")] public string goodscode = "";
-        [Col(4)] public string icon = ""; // "@" for none
+        [Col(ENUMTABLEAWARD.GOODSCODE, Ref = "dictpackage|props")] public string goodscode = "";
+        [Col(ENUMTABLEAWARD.Type_Icon)] public string icon = ""; // "@" for none
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -49,5 +49,15 @@ public sealed class TableSectionAward()
             goodsCode = line.goodscode,
             bossIcon = line.icon,
         };
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum ENUMTABLEAWARD
+    {
+        CONSUMEID = 0,
+        AwardIndex = 1,
+        NeedStar = 2,
+        GOODSCODE = 3,
+        Type_Icon = 4,
     }
 }

@@ -13,9 +13,18 @@ public sealed class GameTable_DictStageIdGift()
 
     public sealed class Info
     {
-        [Col(0, Ref = "dictstage"), TableKey] public int ID;
-        [Col(1, Ref = "props")] public string Code = "";
-        [Col(2)] public int type;
-        [Col(3)] public int count;
+        [Col(TABLE_TYPE.Tab_ID, Ref = "dictstage"), TableKey] public int ID;
+        [Col(TABLE_TYPE.Tab_ItemCode, Ref = "props")] public string Code = "";
+        [Col(TABLE_TYPE.Tab_ItemType)] public int type;
+        [Col(TABLE_TYPE.Tab_ItemCount)] public int count;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_ItemCode = 1,
+        Tab_ItemType = 2,
+        Tab_ItemCount = 3,
     }
 }

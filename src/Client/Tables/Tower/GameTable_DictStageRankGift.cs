@@ -10,8 +10,16 @@ public sealed class GameTable_DictStageRankGift : RowTable<GameTable_DictStageRa
 
     public sealed class Info
     {
-        [Col(0)] public int rankStart;
-        [Col(1)] public int rankEnd;
-        [Col(2, Ref = "dictpackage")] public string gift = "";
+        [Col(TABLE_TYPE.Tab_RankStart)] public int rankStart;
+        [Col(TABLE_TYPE.Tab_RankEnd)] public int rankEnd;
+        [Col(TABLE_TYPE.Tab_Gift, Ref = "dictpackage")] public string gift = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_RankStart = 0,
+        Tab_RankEnd = 1,
+        Tab_Gift = 2,
     }
 }

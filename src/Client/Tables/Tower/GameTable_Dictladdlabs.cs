@@ -12,12 +12,24 @@ public sealed class GameTable_Dictladdlabs : RowTable<GameTable_Dictladdlabs.Buf
 
     public sealed class BuffInfo
     {
-        [Col(0)] public int ID;
-        [Col(2)] public int type;
-        [Col(3)] public float add;
-        [Col(4)] public int cost;
-        [Col(5, Cell.Localised)] public string? des;
-        [Col(6)] public string icon = "";
-        [Col(7, Cell.Localised)] public string? title;
+        [Col(TABLE_TYPE.Tab_ID)] public int ID;
+        [Col(TABLE_TYPE.Tab_Type)] public int type;
+        [Col(TABLE_TYPE.Tab_Add)] public float add;
+        [Col(TABLE_TYPE.Tab_Cost)] public int cost;
+        [Col(TABLE_TYPE.Tab_Des, Cell.Localised)] public string? des;
+        [Col(TABLE_TYPE.Tab_Icon)] public string icon = "";
+        [Col(TABLE_TYPE.Tab_Title, Cell.Localised)] public string? title;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Type = 2,
+        Tab_Add = 3,
+        Tab_Cost = 4,
+        Tab_Des = 5,
+        Tab_Icon = 6,
+        Tab_Title = 7,
     }
 }

@@ -10,9 +10,18 @@ public sealed class GameTable_Dictpoint : RowTable<GameTable_Dictpoint.PoolInfo>
 
     public sealed class PoolInfo
     {
-        [Col(0)] public int ID;
-        [Col(1)] public int Max;
-        [Col(2)] public int Min;
+        [Col(TABLE_TYPE.Tab_ID)] public int ID;
+        [Col(TABLE_TYPE.Tab_Max)] public int Max;
+        [Col(TABLE_TYPE.Tab_Min)] public int Min;
         [Col(3, Ref = "dictaward")] public int PoolID;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Max = 1,
+        Tab_Min = 2,
+        Tab_PoolID = 3,
     }
 }

@@ -10,7 +10,14 @@ public sealed class GameTable_Stage : RowTable<GameTable_Stage.StageInfo>
 
     public sealed class StageInfo
     {
-        [Col(0)] public int ID;
-        [Col(1)] public int type;
+        [Col(TABLE_TYPE.Tab_ID)] public int ID;
+        [Col(TABLE_TYPE.Tab_Type)] public int type;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Type = 1,
     }
 }

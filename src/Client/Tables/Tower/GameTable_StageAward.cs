@@ -10,8 +10,16 @@ public sealed class GameTable_StageAward : RowTable<GameTable_StageAward.PriceIn
 
     public sealed class PriceInfo
     {
-        [Col(0)] public int ID;
-        [Col(1)] public int MaxCount;
-        [Col(2, Split = ':', Default = "0")] public List<int> prices = [];
+        [Col(TABLE_TYPE.Tab_ID)] public int ID;
+        [Col(TABLE_TYPE.Tab_Maxcount)] public int MaxCount;
+        [Col(TABLE_TYPE.Tab_Price, Split = ':', Default = "0")] public List<int> prices = [];
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_ID = 0,
+        Tab_Maxcount = 1,
+        Tab_Price = 2,
     }
 }

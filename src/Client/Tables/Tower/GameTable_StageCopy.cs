@@ -12,10 +12,20 @@ public sealed class GameTable_StageCopy : RowTable<GameTable_StageCopy.CopyInfo>
 
     public sealed class CopyInfo
     {
-        [Col(0, Ref = "copy")] public int CopyID;
-        [Col(1, Ref = "dictstage")] public int ID;
-        [Col(2)] public int Lv;
-        [Col(3)] public int Score;
-        [Col(4)] public int Star;
+        [Col(TABLE_TYPE.Tab_CopyID, Ref = "copy")] public int CopyID;
+        [Col(TABLE_TYPE.Tab_ID, Ref = "dictstage")] public int ID;
+        [Col(TABLE_TYPE.Tab_Lv)] public int Lv;
+        [Col(TABLE_TYPE.Tab_BaseScore)] public int Score;
+        [Col(TABLE_TYPE.Tab_Star)] public int Star;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_CopyID = 0,
+        Tab_ID = 1,
+        Tab_Lv = 2,
+        Tab_BaseScore = 3,
+        Tab_Star = 4,
     }
 }

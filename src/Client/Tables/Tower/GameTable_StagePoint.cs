@@ -11,10 +11,10 @@ public sealed class GameTable_StagePoint : RowTable<GameTable_StagePoint.ScoreIn
 
     public sealed class ScoreInfo
     {
-        [Col(0)] public int key;
-        [Col(2, Split = '|', Default = "0")] public List<int> type = [];
-        [Col(3, Split = '|', Default = "0")] public List<int> count = [];
-        [Col(1, Split = '|', Ref = "props")] public string[]? code;
+        [Col(TABLE_TYPE.Tab_Key)] public int key;
+        [Col(TABLE_TYPE.Tab_Type, Split = '|', Default = "0")] public List<int> type = [];
+        [Col(TABLE_TYPE.Tab_Count, Split = '|', Default = "0")] public List<int> count = [];
+        [Col(TABLE_TYPE.Tab_Code, Split = '|', Ref = "props")] public string[]? code;
 
         /// <summary>Nothing when the three lists differ in length.</summary>
         internal IEnumerable<RewardInfo> Rewards() => code?.Length == type.Count && type.Count == count.Count
@@ -27,5 +27,14 @@ public sealed class GameTable_StagePoint : RowTable<GameTable_StagePoint.ScoreIn
         public string code = "";
         public int type;
         public int count;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum TABLE_TYPE
+    {
+        Tab_Key = 0,
+        Tab_Code = 1,
+        Tab_Type = 2,
+        Tab_Count = 3,
     }
 }

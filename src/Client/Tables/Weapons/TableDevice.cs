@@ -16,16 +16,16 @@ public sealed class TableDevice()
 
     public sealed class CardDevDefIn
     {
-        [Col(0, Ref = "card"), TableKey] public string cardCode = "";
-        [Col(1)] public string devCodeList = "";
-        [Col(2)] public int devTypeList;
-        [Col(3)] public string devNameList = ""; // one name, or one per star joined by ":"
-        [Col(4)] public string devIconList = "";
-        [Col(5)] public string devModelList = "";
-        [Col(6)] public int devScaleList;
-        [Col(7)] public string devUpNameList = "";
-        [Col(8)] public string fateNameList = "";
-        [Col(10)] public string colorList = ""; // one per star, joined by ":"
+        [Col(DEVICE.CARDCODE, Ref = "card"), TableKey] public string cardCode = "";
+        [Col(DEVICE.DEVCODE)] public string devCodeList = "";
+        [Col(DEVICE.DEVTYPE)] public int devTypeList;
+        [Col(DEVICE.DEVNAME)] public string devNameList = ""; // one name, or one per star joined by ":"
+        [Col(DEVICE.DEVICON)] public string devIconList = "";
+        [Col(DEVICE.DEVMODEL)] public string devModelList = "";
+        [Col(DEVICE.DEVSCALE)] public int devScaleList;
+        [Col(DEVICE.DEVUPNAME)] public string devUpNameList = "";
+        [Col(DEVICE.FATENAME)] public string fateNameList = "";
+        [Col(DEVICE.DEVCOLOR)] public string colorList = ""; // one per star, joined by ":"
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -70,5 +70,21 @@ public sealed class TableDevice()
         public string? devUpName;
         public string? fateName;
         public string devColor = "";
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum DEVICE
+    {
+        CARDCODE = 0,
+        DEVCODE = 1,
+        DEVTYPE = 2,
+        DEVNAME = 3,
+        DEVICON = 4,
+        DEVMODEL = 5,
+        DEVSCALE = 6,
+        DEVUPNAME = 7,
+        FATENAME = 8,
+        Name = 9,
+        DEVCOLOR = 10,
     }
 }

@@ -25,24 +25,24 @@ public sealed class TableWeaponUpLv()
 
     public sealed class DevUpDefIn
     {
-        [Col(0, Ref = "dictdevice.devCodeList"), TableKey] public string devcode = "";
-        [Col(1)] public int devlevList;
-        [Col(2, Ref = "dictconsume")] public int consumeidList;
-        [Col(3)] public int hpList;
-        [Col(4)] public int hpaddList;
-        [Col(5)] public int atkList;
-        [Col(6)] public int atkaddList;
-        [Col(7)] public int defendList;
-        [Col(8)] public int defendaddList;
-        [Col(9)] public int speedlist;
-        [Col(10)] public int speedaddlist;
-        [Col(11)] public int unlockpropsList; // open refresh properties, 0 to 3
-        [Col(12)] public int devstatusList;
-        [Col(13)] public int disLvList;
-        [Col(14)] public int attachLvList;
-        [Col(15)] public int qualityNumList;
-        [Col(16)] public int nameColorList;
-        [Col(17)] public int showNumList;
+        [Col(EXCELDEVUP.DEVCODE, Ref = "dictdevice.devCodeList"), TableKey] public string devcode = "";
+        [Col(EXCELDEVUP.DEVLEV)] public int devlevList;
+        [Col(EXCELDEVUP.CONSUMEID, Ref = "dictconsume")] public int consumeidList;
+        [Col(EXCELDEVUP.HP)] public int hpList;
+        [Col(EXCELDEVUP.HPADD)] public int hpaddList;
+        [Col(EXCELDEVUP.ATK)] public int atkList;
+        [Col(EXCELDEVUP.ATKADD)] public int atkaddList;
+        [Col(EXCELDEVUP.DEFEND)] public int defendList;
+        [Col(EXCELDEVUP.DEFENDADD)] public int defendaddList;
+        [Col(EXCELDEVUP.SPEED)] public int speedlist;
+        [Col(EXCELDEVUP.SPEEDADD)] public int speedaddlist;
+        [Col(EXCELDEVUP.UNLOCKPROPS)] public int unlockpropsList; // open refresh properties, 0 to 3
+        [Col(EXCELDEVUP.DEVSTATUS)] public int devstatusList;
+        [Col(EXCELDEVUP.DISLV)] public int disLvList;
+        [Col(EXCELDEVUP.ATTACHLEV)] public int attachLvList;
+        [Col(EXCELDEVUP.QUALITY)] public int qualityNumList;
+        [Col(EXCELDEVUP.NAMECOLOR)] public int nameColorList;
+        [Col(EXCELDEVUP.SHOWNUM)] public int showNumList;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -134,5 +134,28 @@ public sealed class TableWeaponUpLv()
         public int nameColor;
         public int disLv;
         public int showNum;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELDEVUP
+    {
+        DEVCODE = 0,
+        DEVLEV = 1,
+        CONSUMEID = 2,
+        HP = 3,
+        HPADD = 4,
+        ATK = 5,
+        ATKADD = 6,
+        DEFEND = 7,
+        DEFENDADD = 8,
+        SPEED = 9,
+        SPEEDADD = 10,
+        UNLOCKPROPS = 11,
+        DEVSTATUS = 12,
+        DISLV = 13,
+        ATTACHLEV = 14,
+        QUALITY = 15,
+        NAMECOLOR = 16,
+        SHOWNUM = 17,
     }
 }

@@ -16,16 +16,16 @@ public sealed class TableWeaponUpStar()
 
     public sealed class DevUpStarIn
     {
-        [Col(0, Ref = "dictdevice.devCodeList"), TableKey] public string devcode = "";
-        [Col(1)] public int devStarList;
-        [Col(2)] public float devStarValList;
-        [Col(3)] public float devStarAddList;
-        [Col(4)] public float devHpList;
-        [Col(5)] public float devAtkList;
-        [Col(6)] public float devDeffendList;
-        [Col(7, Ref = "dictconsume")] public int consumeIDList;
-        [Col(8)] public float expHpList;
-        [Col(9)] public float expAtkList;
+        [Col(UPSTAR.DEVCODE, Ref = "dictdevice.devCodeList"), TableKey] public string devcode = "";
+        [Col(UPSTAR.DEVSTAR)] public int devStarList;
+        [Col(UPSTAR.DEVSTARVAL)] public float devStarValList;
+        [Col(UPSTAR.UPSTARADD)] public float devStarAddList;
+        [Col(UPSTAR.HP)] public float devHpList;
+        [Col(UPSTAR.ATK)] public float devAtkList;
+        [Col(UPSTAR.DEFEND)] public float devDeffendList;
+        [Col(UPSTAR.CONSUMEID, Ref = "dictconsume")] public int consumeIDList;
+        [Col(UPSTAR.EXPHP)] public float expHpList;
+        [Col(UPSTAR.EXPATK)] public float expAtkList;
     }
 
     /// <summary>The lines of one key, as parallel lists.</summary>
@@ -72,5 +72,20 @@ public sealed class TableWeaponUpStar()
             expHp = line.expHpList,
             expAtk = line.expAtkList,
         };
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum UPSTAR
+    {
+        DEVCODE = 0,
+        DEVSTAR = 1,
+        DEVSTARVAL = 2,
+        UPSTARADD = 3,
+        HP = 4,
+        ATK = 5,
+        DEFEND = 6,
+        CONSUMEID = 7,
+        EXPHP = 8,
+        EXPATK = 9,
     }
 }

@@ -12,11 +12,22 @@ public sealed class Table_WeaponDev : KeyedTable<string, Table_WeaponDev.DevDef>
 
     public sealed class DevDef
     {
-        [Col(0, Ref = "dictdevice.devCodeList"), TableKey] public string weaponCode = "";
-        [Col(1)] public int needLevel;
-        [Col(2, Ref = "dictconsume")] public int consumeID;
-        [Col(3)] public string modelPath = "";
-        [Col(4, Cell.Localised)] public string? BtnName;
-        [Col(5)] public int clientLevel;
+        [Col(EXCELDEVWEAPON.WEAPONCODE, Ref = "dictdevice.devCodeList"), TableKey] public string weaponCode = "";
+        [Col(EXCELDEVWEAPON.NEEDLEVEL)] public int needLevel;
+        [Col(EXCELDEVWEAPON.CONSUMEID, Ref = "dictconsume")] public int consumeID;
+        [Col(EXCELDEVWEAPON.MODELPATH)] public string modelPath = "";
+        [Col(EXCELDEVWEAPON.BUTTONNAME, Cell.Localised)] public string? BtnName;
+        [Col(EXCELDEVWEAPON.CLIENTLEVEL)] public int clientLevel;
+    }
+
+    /// <summary>The columns of the stored rows, by number.</summary>
+    public enum EXCELDEVWEAPON
+    {
+        WEAPONCODE = 0,
+        NEEDLEVEL = 1,
+        CONSUMEID = 2,
+        MODELPATH = 3,
+        BUTTONNAME = 4,
+        CLIENTLEVEL = 5,
     }
 }

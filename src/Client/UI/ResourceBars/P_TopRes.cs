@@ -57,6 +57,11 @@ public class P_TopRes : ResourceBar
 
     public void OnClickRecruitmentAdd() => Common.Open(PageNameConst.BuyTimingRecruitTips);
 
+    /// <summary>Platform coins are only spent at the payment counter, which is not open yet: the tap names them and says so.</summary>
+    // TODO(shop): open the payment counter, where the coins are spent
+    public void OnClickFendalCoin() => PopMessageManager.GetInstance().ShowPopMessage(
+        ZKLangurage.Format("IDS_FendalCoinTip", Common.GetPriceStr(CharMagr.MyData?.Get_FendalCoin() ?? 0)));
+
     protected override void SetTopContent(CharDataMe me)
     {
         base.SetTopContent(me);

@@ -5,6 +5,7 @@ public class P_CommonTips : PanelBase
 {
     private const string attrColor = "[7AE545]";
     private const int GlowDepth = 10;
+    private const int MarqueeOffset = 12;
 
     public Node m_ObjAnchorLT = null!;
     public Node m_ObjAnchorLB = null!;
@@ -56,6 +57,7 @@ public class P_CommonTips : PanelBase
         }
 
         m_LabName.Text = Common.GetColorStrByColorNum(item.propsname, item.propsgrade);
+        m_LabName.Node.Get<MarqueeLabel2>()?.refreshDesc(MarqueeOffset);
         m_LabDes.Text = AttributesOf(item) + DescriptionOf(item);
         m_LabDes.Node.GetInParent<ScrollView>()?.ResetToOrigin();
         UIUtil.SetCommonImage(m_IconTex, item.pic, PageNameConst.CommonTips);

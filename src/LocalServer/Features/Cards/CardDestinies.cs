@@ -33,6 +33,18 @@ internal static class CardDestinies
             return entry;
         });
 
+    /// <summary>"card,1,destiny" for each destiny of the card that may rise now, so that its button carries a red point.</summary>
+    public static RedPoints RedPoints(TableSet tables, Role role, OwnedCard card)
+    {
+        var points = new RedPoints { rid = role.Player.Id };
+        foreach (var row in tables.Where("dictcardlife", "mainCard", card.Code).Where(row => CanRise(tables, role, card, row)))
+        {
+            points.rd.Add(new RedPoints.RedPoint { redcode = $"{card.Code},1,{row.Int("lifeid")}" });
+        }
+
+        return points;
+    }
+
     /// <summary>The destiny's measure: 0 levels, 1 qualities, 2 stars; -1 when no level table names it.</summary>
     public static int KindOf(TableSet tables, int id) =>
         Array.FindIndex(Kinds, kind => tables.Where(kind.Table, "destinyID", id).Any());
@@ -47,14 +59,11 @@ internal static class CardDestinies
         Request.Require(row is not null && row["mainCard"] == card.Code, NoSuchDestiny);
         var kind = KindOf(request.Tables, id);
         Request.Require(kind >= 0, NoSuchDestiny);
-        var members = Members(row).Select(role.FindCard).ToList();
-        Request.Require(members.All(member => member is not null), NotAllCardsOwned);
-        var next = card.Destinies.GetValueOrDefault(id) + 1;
-        var step = request.Tables.Where(Kinds[kind].Table, "destinyID", id).LastOrDefault(level => level.Int("destinyLv") == next);
-        Request.Require(step is not null, AtHighestLevel);
-        Request.Require(members.All(member => Kinds[kind].Measure(member!) >= step.Int("destinyUpNum")), ConditionNotMet);
+        Request.Require(Members(row).All(code => role.FindCard(code) is not null), NotAllCardsOwned);
+        Request.Require(NextStep(request.Tables, card, id, kind) is not null, AtHighestLevel);
+        Request.Require(CanRise(request.Tables, role, card, row), ConditionNotMet);
 
-        card.Destinies[id] = next;
+        card.Destinies[id] = card.Destinies.GetValueOrDefault(id) + 1;
         request.Reply(740, new UpCardLife
         {
             rid = role.Player.Id,
@@ -79,6 +88,19 @@ internal static class CardDestinies
         }
 
         return (hp, attack, defend);
+    }
+
+    private static SourceRow? NextStep(TableSet tables, OwnedCard card, int id, int kind) =>
+        tables.Where(Kinds[kind].Table, "destinyID", id).LastOrDefault(level => level.Int("destinyLv") == card.Destinies.GetValueOrDefault(id) + 1);
+
+    /// <summary>Every card of the destiny is owned and reaches the step of its next level.</summary>
+    private static bool CanRise(TableSet tables, Role role, OwnedCard card, SourceRow row)
+    {
+        var id = row.Int("lifeid");
+        var kind = KindOf(tables, id);
+        var members = Members(row).Select(role.FindCard).ToList();
+        return kind >= 0 && NextStep(tables, card, id, kind) is { } step
+            && members.All(member => member is not null && Kinds[kind].Measure(member) >= step.Int("destinyUpNum"));
     }
 
     private static IEnumerable<string> Members(SourceRow row) => [row["mainCard"], .. row.List("lifeCardList", ':')];

@@ -5,16 +5,26 @@ internal sealed class HomeFeature : PlayerFeature
 {
     private const int PlaceTasksFeature = 5800;
 
+    // The jumps that open the first timed gift on sale, and the types of those gifts.
+    private const int FirstGiftJump = 77;
+    private const int LastGiftJump = 80;
+    private const int FirstTimedGift = 10;
+    private const int LastTimedGift = 13;
+
     /// <summary>
     /// No limited activity, fund or event of the menu runs on this server, so every list is empty and every switch off but
     /// the entry of the places that tasks open, shown while one of them is shut and their feature is open.
-    /// The adverts are the rows of "ADs", in their order; the client keeps those that the player's level reaches.
+    /// The adverts are the rows of "ADs", in their order, but for those that lead to a timed gift while the role has none
+    /// to buy; the client keeps those that the player's level reaches.
     /// </summary>
     public override void AfterLogin(Request request)
     {
         request.Push(940, new MenuButtonControl { limitdouble = "0", isPositionOpen = PlaceTasksShown(request) ? 1 : 0 });
+        var giftOnSale = OfferHandlers.AnyOnSale(request, type => type is >= FirstTimedGift and <= LastTimedGift);
         var adverts = new advertisingInfo();
-        adverts.advertising.AddRange(request.Tables["ADs"].Select(row => row.Int("ID")).Distinct());
+        adverts.advertising.AddRange(request.Tables["ADs"]
+            .Where(row => giftOnSale || row.Int("jumpID") is < FirstGiftJump or > LastGiftJump)
+            .Select(row => row.Int("ID")).Distinct());
         request.Push(1026, adverts);
     }
 

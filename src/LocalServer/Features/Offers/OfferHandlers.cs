@@ -47,6 +47,9 @@ internal static class OfferHandlers
     [Handles(1075)]
     private static void StartWelfare(Request request) => request.Reply(1076, new GetInfoResponse { isOpen = false });
 
+    /// <summary>Whether the role can buy one of the offers of these types now.</summary>
+    public static bool AnyOnSale(Request request, Func<int, bool> type) => OnSale(request).Any(offer => type(offer.Row.Int("type")));
+
     private static LimitGiftInfo Offers(Request request)
     {
         var book = request.Player.Get<OfferBook>();

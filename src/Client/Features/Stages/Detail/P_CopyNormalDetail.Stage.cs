@@ -60,11 +60,11 @@ public partial class P_CopyNormalDetail
         {
             if (gain.type == TeamExpType)
             {
-                m_LabExp.Text = gain.count.ToString(CultureInfo.InvariantCulture);
+                m_LabExp.Text = UICommonFunction.Get().GetPriceStr(gain.count);
             }
             else if (gain.type == GoldType)
             {
-                m_LabCoin.Text = gain.count.ToString(CultureInfo.InvariantCulture);
+                m_LabCoin.Text = UICommonFunction.Get().GetPriceStr(gain.count);
             }
         }
 

@@ -40,7 +40,7 @@ public class P_CopyRewardItem : Component
         common.GetItemEffectShow(m_QualityBGSpt.Node, row.propsgrade, GlowDepth, true, panel);
         topObj?.SetActive(false);
         PanelTextureMagr.Get().LoadTexture(m_IconTex, row.pic, PageNameConst.FuBen);
-        m_LabCount.Text = row.propstype is DiamondType or GoldType ? data.count.ToString(CultureInfo.InvariantCulture) : "";
+        m_LabCount.Text = row.propstype is DiamondType or GoldType ? UICommonFunction.Get().GetPriceStr(data.count) : "";
     }
 
     public void SetActive(bool active) => Node.SetActive(active);
