@@ -42,7 +42,11 @@ public static class CardTabJourneys
             return;
         }
 
-        P_Quality.Open(Aurel, P_Quality.RoleUpType.QuaUp);
+        // From the town, through the card page's grow button.
+        game.OpenCards();
+        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
+        game.WaitUntil(() => UIRoleData.Get()._CurCardcode == Aurel, "Aurel on the card page");
+        game.Click("Role/Right/BtnContent/UpBtn");
         game.WaitFor($"{Tabs}/QualityTab");
         game.WaitForReplies();
 
@@ -90,6 +94,7 @@ public static class CardTabJourneys
         Assert.Equal((Card().m_curLinklev, Card().m_curLinkexp, Held(Knot)), server);
         Assert.True(server.LinkLevel >= 1 && server.Item3 < 39);
         Assert.Equal($"{server.LinkLevel}", game.TextOf($"{Tabs}/LinkTab/Levels/Lv"));
+        Assert.Equal($"{server.LinkExp}/{Card().m_needLinkval}", game.TextOf($"{Tabs}/LinkTab/Bar/Label"));
         // The first level opens the first stage, which its window celebrates.
         game.WaitFor("UpGradeScuessful");
         game.Shot("growth-link-stage", 3);
@@ -111,6 +116,15 @@ public static class CardTabJourneys
         Assert.Equal(17, Held(Oil));
         Assert.Equal($"{Card().fightval}", game.TextOf("RoleUp/Power/FightValue"));
         game.Shot("growth-spirit-up", 0.3);
+
+        // Back on the card page the card shows what it gained, and the town the team's new power.
+        game.Back();
+        game.WaitFor("Role/CardContent");
+        game.WaitUntil(() => game.TextOf("Role/FightValue/FrightValueLb") == $"{Card().fightval}", "the new power on the card page");
+        game.Back();
+        game.WaitFor("TopPanelMain");
+        var team = game.Server.Game.WithRole(id, role => role.FightPower);
+        Assert.Equal((team, $"{team}"), (CharMagr.MyData!.GetFightValue(), game.TextOf("Main/Player/Power")));
     }
 
     /// <summary>Each step that the server refuses frees the panel with its message; a short bag is stopped by the tab itself.</summary>

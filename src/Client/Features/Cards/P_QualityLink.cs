@@ -280,18 +280,29 @@ public class P_QualityLink : RoleUpTab
                 _StartLv++;
                 PlayEffect(_StartLv);
                 SetLinkInfoByLv(_CurCardInfo.cardcode, _StartLv);
+
+                // A level that lands on the target with no exp over ends the run here, and still shows where it ended.
+                if (IsFinish())
+                {
+                    Settle(Row(_StartLv).exp);
+                }
             }
         }
         else
         {
-            m_ExpBar.Value = need > 0 ? (float)_EndExp / need : 1;
-            _StartExp = _EndExp;
-            m_ExpBarLb.Text = $"{_EndExp}/{need}";
-            if (_bSever)
-            {
-                _bSever = false;
-                InitLinkInfo();
-            }
+            Settle(need);
+        }
+    }
+
+    private void Settle(int need)
+    {
+        m_ExpBar.Value = need > 0 ? (float)_EndExp / need : 1;
+        _StartExp = _EndExp;
+        m_ExpBarLb.Text = $"{_EndExp}/{need}";
+        if (_bSever)
+        {
+            _bSever = false;
+            InitLinkInfo();
         }
     }
 

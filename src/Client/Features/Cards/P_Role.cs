@@ -204,7 +204,7 @@ public partial class P_Role : PanelBase
                 AnalysisJumpCode();
                 break;
 
-                // TODO(card-growth): RebirthPreview (423) opens P_Reborn for the current card with the message's items, time and cost
+                // TODO(card-advance): RebirthPreview (423) opens P_Reborn for the current card with the message's items, time and cost
         }
     }
 

@@ -22,7 +22,8 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(card-growth): SoulSwapBtn, LockGrowthBtn, HandBookBtn, strongerBtn
+    // TODO(card-advance): SoulSwapBtn, LockGrowthBtn, strongerBtn
+    // TODO(bag): HandBookBtn
     // TODO(weapons): WeaponBtn
     // TODO(bag): XiulianBtn
     // TODO(pvp): PvpBtn
