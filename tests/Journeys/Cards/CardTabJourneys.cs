@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Features.Cards;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
@@ -100,6 +101,20 @@ public static class CardTabJourneys
         game.Shot("growth-link-stage", 3);
         ClosePopUp(game);
         game.Shot("growth-link", 0.5);
+        game.Click($"{Tabs}/LinkTab/Levels/Help");
+        game.WaitFor($"{Tabs}/LinkTab/Explain/PVE/Desc");
+        Assert.Equal(GameUIManager.Get().GetMessageByID(8221), game.TextOf($"{Tabs}/LinkTab/Explain/PVE/Desc"));
+        game.Shot("growth-link-help", 0.5);
+        game.Click($"{Tabs}/LinkTab/Explain/Close");
+        game.WaitForGone($"{Tabs}/LinkTab/Explain");
+
+        // The growth panel keeps the player's choice of picture or model as the card page does.
+        game.Click("RoleUp/Stage/BtnExchange");
+        Assert.False(ZKGameStartUp.Show3DPreivew);
+        Assert.True(game.IsShown("RoleUp/Stage/Pictures/Full"));
+        game.Shot("growth-2d", 0.5);
+        game.Click("RoleUp/Stage/BtnExchange");
+        Assert.True(ZKGameStartUp.Show3DPreivew);
 
         // Spirit: the oil and gold of the price, and the tab shows its next level at once.
         game.Click($"{TabRow}/TabSpiritUp");
