@@ -4,9 +4,8 @@ namespace Zoru.Client.Features.Cards;
 /// One bond material of the link tab. A tap gives one; a hold gives 1, then 5, then 10 a step, ten steps a second, and
 /// its end sends one request with the whole count. A hold ends once, however it ends, so it is never paid twice.
 /// </summary>
-public class CardLinkCostItem : Component
+public class CardLinkCostItem : HeldCostCell
 {
-    private const float StepSeconds = 0.1f;
     private static readonly Vector3 RarePosition = new(-32.1f, 32.8f, 0);
 
     public Sprite m_QualityBGSpt = null!;
@@ -17,18 +16,10 @@ public class CardLinkCostItem : Component
     public Sprite m_RareSpt = null!;
 
     private Node? _ExpEffectObj;
-    private string _ItemCode = "";
-    private long _iBagCount;
-    private long _iCurNum;
-    private long _iLastTime;
-    private bool _holding;
 
-    public string ItemCode => _ItemCode;
+    protected override LongPressButton Press => m_ClickIconBtn;
 
-    /// <summary>What is left while giving.</summary>
-    public long Left => _iCurNum;
-
-    public bool IsHeld => _holding;
+    protected override Label CountLabel => m_IconNumLb;
 
     /// <summary>How many a step of a hold gives, by the whole seconds since the hold began.</summary>
     public static int StepOf(long held) => held <= 1 ? 1 : held <= 3 ? 5 : 10;
@@ -65,7 +56,7 @@ public class CardLinkCostItem : Component
         Node.SetActive(true);
     }
 
-    public void PressClick(Node _)
+    public override void PressClick(Node _)
     {
         if (_iBagCount < 1)
         {
@@ -90,63 +81,28 @@ public class CardLinkCostItem : Component
         }
     }
 
-    public void LongPressClick(Node _)
+    public override void LongPressClick(Node _)
     {
         RestartEffect();
-        _iLastTime = m_ClickIconBtn.lastTime;
         if (UIRoleData.Get().CurCardItem is { } card && P_QualityLink.AtLinkCap(card))
         {
             ShowCapMessage();
             return;
         }
 
-        StartAnimation();
+        BeginHold();
     }
 
-    public void LongPressRealse(Node _) => StopAnimation();
+    public void HideEffect() => _ExpEffectObj?.SetActive(false);
 
-    public void StartAnimation()
+    protected override long Step(long held) => StepOf(held);
+
+    protected override void Stepped(long used) => EventDispatcher.Trigger(EventKey.CardUpEvent.OnClickLinkUpItem, _ItemCode, used);
+
+    /// <summary>At the cap nothing is sent and the count stands as before the hold.</summary>
+    protected override void Ended(long used)
     {
-        _holding = true;
-        SetNum();
-        if (_holding)
-        {
-            CallLater(SetNum, StepSeconds, StepSeconds);
-        }
-    }
-
-    /// <summary>One step of a hold.</summary>
-    public void SetNum()
-    {
-        if (_iCurNum < 1)
-        {
-            StopAnimation();
-            return;
-        }
-
-        var held = (long)Math.Round(Clock.Time, MidpointRounding.ToEven) - _iLastTime;
-        var used = Math.Min(StepOf(held), _iCurNum);
-        _iCurNum -= used;
-        ShowCount(_iCurNum);
-        EventDispatcher.Trigger(EventKey.CardUpEvent.OnClickLinkUpItem, _ItemCode, used);
-        RestartEffect();
-    }
-
-    /// <summary>Ends the hold and sends what it used; a hold already ended sends nothing more.</summary>
-    public void StopAnimation()
-    {
-        CancelCalls(SetNum);
-        if (!_holding)
-        {
-            return;
-        }
-
-        _holding = false;
-        var used = _iBagCount - _iCurNum;
-
-        // What this hold used is gone from the count that the next one is measured against, even before the reply.
-        _iBagCount = _iCurNum;
-        if (used < 1 || UIRoleData.Get().CurCardItem is not { } card)
+        if (UIRoleData.Get().CurCardItem is not { } card)
         {
             return;
         }
@@ -163,41 +119,24 @@ public class CardLinkCostItem : Component
         }
     }
 
-    public void HideEffect() => _ExpEffectObj?.SetActive(false);
+    protected override void RestartEffect()
+    {
+        _ExpEffectObj?.SetActive(false);
+        _ExpEffectObj?.SetActive(true);
+    }
 
     protected override void OnCreate()
     {
-        m_ClickIconBtn.PressStart += LongPressClick;
-        m_ClickIconBtn.PressRealse += LongPressRealse;
-        m_ClickIconBtn.PressClick += PressClick;
+        base.OnCreate();
         _ExpEffectObj = Node.Find("Effect");
         HideEffect();
     }
 
     protected override void OnDisable()
     {
-        StopAnimation();
+        base.OnDisable();
         HideEffect();
     }
 
-    protected override void OnDestroy()
-    {
-        m_ClickIconBtn.PressStart -= LongPressClick;
-        m_ClickIconBtn.PressRealse -= LongPressRealse;
-        m_ClickIconBtn.PressClick -= PressClick;
-    }
-
     private static void ShowCapMessage() => PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(P_QualityLink.AtCardLevel));
-
-    private void RestartEffect()
-    {
-        _ExpEffectObj?.SetActive(false);
-        _ExpEffectObj?.SetActive(true);
-    }
-
-    private void ShowCount(long count)
-    {
-        m_IconNumLb.Text = $"{count}";
-        m_IconNumLb.Color = count > 0 ? Color.White : Theme.Color("bad");
-    }
 }
