@@ -15,6 +15,7 @@ public partial class P_Role : PanelBase
     public Button m_HomeBtn = null!;
     public Picture _preViewModel = null!;
     public P_Role_Destiny roleDestiny = null!;
+    public ExpProessBar m_ExpBar = null!;
     public P_DestinyUp m_DestinyUpRect = null!;
 
     public Button m_QualityBtn = null!;
@@ -277,6 +278,7 @@ public partial class P_Role : PanelBase
         SetRoleInfo(code);
         StartTask(SetCardModel(code));
         SetRightInfo(code);
+        m_ExpBar.CommonLabel(code);
     }
 
     public void SetRoleInfo(string code)
