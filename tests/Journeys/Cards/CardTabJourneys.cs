@@ -143,7 +143,7 @@ public static class CardTabJourneys
     }
 
     /// <summary>Each step that the server refuses frees the panel with its message; a short bag is stopped by the tab itself.</summary>
-    [Journey]
+    [Journey(Gallery = true)]
     public static void TheTabsRefuseWhatCannotBePaid(Game game)
     {
         game.Server.Game.StartWith(role =>
