@@ -39,6 +39,15 @@ public static class HomeJourneys
         game.Click("ChangeRoleInfo/Copy");
         Assert.Equal($"{id}", GameEngine.Host.Clipboard);
 
+        // One head for each hero the player owns.
+        game.Click("ChangeRoleInfo/BtnHeroes");
+        game.WaitFor("ChangeRoleInfo/HeroHeads/Head0/HeadTex");
+        var owned = CharMagr.MyData!.cardData.GetHaveCardItems().Count;
+        Assert.Equal(owned, Enumerable.Range(0, owned + 1).Count(i => game.IsShown($"ChangeRoleInfo/HeroHeads/Head{i}")));
+        game.Shot("player-heroes", 2);
+        game.Click("ChangeRoleInfo/HeroHeads/Close");
+        game.WaitForGone("ChangeRoleInfo/HeroHeads");
+
         game.Click("ChangeRoleInfo/ChangePortrait");
         game.Click("Chooser/C0012");
         game.Click("Chooser/Icons/OK");

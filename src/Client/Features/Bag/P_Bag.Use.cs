@@ -89,7 +89,7 @@ public partial class P_Bag
             // TODO(activities): the limited activity's window takes event 142 ActivegoodawardReady
             54 => (null, () => Common.Open(PageNameConst.P_LimitActivity, Events.ActivegoodawardReady), null),
 
-            // TODO(card-growth): the soul gem window "P_Gemst"
+            // TODO(card-advance): the soul gem window "P_Gemst"
             60 => (F(Func_SoulGem), Common.ToastNotBuilt, notOpen),
             61 => (null, () => BagRewards.OpenCardPages(), null),
             62 => (null, Rename, null),

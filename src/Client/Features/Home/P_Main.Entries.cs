@@ -29,7 +29,7 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(card-growth): SoulSwapBtn, LockGrowthBtn, strongerBtn
+    // TODO(card-advance): SoulSwapBtn, LockGrowthBtn, strongerBtn
     // TODO(weapons): WeaponBtn
     // TODO(pvp): PvpBtn
     // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
