@@ -89,7 +89,7 @@ public sealed class LintTests : IDisposable
                         Ui.Show<P_Login>(PageNameConst.Login);
                         Show(Kept);
                         Show("Missing");
-                        Show("Laid"); Show("Bag"); Show("LongClickTips");
+                        Show("Laid"); Show("SevenDay"); Show("LongClickTips");
                     }
 
                     static readonly (string, int[])[] Jumps = [(PageNameConst.Main, [1])];
@@ -98,7 +98,7 @@ public sealed class LintTests : IDisposable
             .With("scripts/Test/S.lua", "local ui = GameUIManager.Get()\nui:Show(\"FromScript\")\nui:Show(Game.PageNameConst.Mail)")
             .With("layouts/Test/Laid.xml", "<Widget size=\"10\"/>")
             .With("layouts/Feature/Blankish.xml", "<Widget component=\"P_Blank\" size=\"10\"/>")
-            .With("tables/Test/ui.tsv", "name\tprefab\nListed\tx\nLogin\tx\nHeld\tx\nFromScript\tx\nIdle\tx\nBag\tx\nLongClickTips\tx");
+            .With("tables/Test/ui.tsv", "name\tprefab\nListed\tx\nLogin\tx\nHeld\tx\nFromScript\tx\nIdle\tx\nSevenDay\tx\nLongClickTips\tx");
 
         var problems = Run(new WindowCheck()).Select(problem => (problem.File, problem.Line, problem.Message)).ToList();
 
@@ -109,7 +109,7 @@ public sealed class LintTests : IDisposable
                 ("content/tables/Test/ui.tsv", 6, "nothing opens the window 'Idle'"),
                 ("src/Client/A/Opener.cs", 10, "opens the window 'Missing', which has no row in a \"ui\" table"),
                 ("src/Client/A/Opener.cs", 14, "opens the window 'Main', which has no row in a \"ui\" table"),
-                (LintExceptions.ListFile, 0, "the unlisted window 'Bag' is listed or opened now; its exception no longer holds"),
+                (LintExceptions.ListFile, 0, "the unlisted window 'SevenDay' is listed or opened now; its exception no longer holds"),
                 (LintExceptions.ListFile, 0, "the unopened window 'LongClickTips' is listed or opened now; its exception no longer holds"),
             ],
             problems.Order());
@@ -127,25 +127,24 @@ public sealed class LintTests : IDisposable
     [InlineData(null, "node.Add<TownNamePlates>();", false)]
     [InlineData(null, "node.Add(typeof(TownNamePlates));", false)]
     [InlineData(null, "// TownNamePlates is named here only", true)]
-    public void AComponentThatNoLayoutAttachesAndNoCodeCreatesIsReported(string? layout, string? code, bool reported)
+    [InlineData("<Node><With.TownNamePlates/></Node>", null, false, "effects")]
+    public void AComponentThatNoLayoutAttachesAndNoCodeCreatesIsReported(string? layout, string? code, bool reported, string kind = "layouts")
     {
-        folder.With("../Zoru.slnx", "").With("../src/Client/A.cs", code ?? "").With("layouts/Test/A.xml", layout ?? "<Widget/>");
+        folder.With("../Zoru.slnx", "").With("../src/Client/A.cs", code ?? "").With($"{kind}/Test/A.xml", layout ?? "<Widget/>");
 
         var problems = Run(new ComponentCheck()).Where(problem => problem.Message.Contains(" TownNamePlates ", StringComparison.Ordinal));
 
         Assert.Equal(reported, problems.Any());
     }
 
-    [Theory]
-    [InlineData("<Widget/>", false)]
-    [InlineData("<Widget component=\"TouchController\"/>", true)]
-    public void AnExceptionForAComponentThatIsAttachedNowIsReported(string layout, bool reported)
+    [Fact]
+    public void AnExcuseForAComponentThatIsAttachedAfterAllIsReported()
     {
-        folder.With("../Zoru.slnx", "").With("../src/Client/A.cs", "").With("layouts/Test/A.xml", layout);
+        folder.With("../Zoru.slnx", "").With("../src/Client/A.cs", "").With("layouts/Test/A.xml", "<Widget><With.TestDevod/></Widget>");
 
-        var problems = Run(new ComponentCheck()).Where(problem => problem.File == LintExceptions.ListFile);
-
-        Assert.Equal(reported ? ["the component TouchController is attached or created now; its exception no longer holds"] : [], problems.Select(problem => problem.Message));
+        Assert.Contains(
+            "the component TestDevod is excused as unused, but it is attached or gone",
+            Run(new ComponentCheck()).Select(problem => problem.Message));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ internal static class ItemUseHandlers
     private const int MostAtOnce = 999;
     private const int PackageUse = 10;
     private const int BoxUse = 9;
+    private const int BoxAndKeyUse = 16;
     private const string NoKey = "@";
 
     [Handles(194)]
@@ -31,7 +32,7 @@ internal static class ItemUseHandlers
     private static void OpenBox(Request request)
     {
         var (role, code, count) = Asked(request);
-        Request.Require(UseOf(request, code) == BoxUse, ErrorCodes.BadRequest);
+        Request.Require(UseOf(request, code) is BoxUse or BoxAndKeyUse, ErrorCodes.BadRequest);
         var key = request.Tables.Find("props", "propscode", code)?["propsuse"] is { Length: > 0 } named and not NoKey ? named : NoKey;
         var contents = Contents(request, code, count);
         role.Pay(key == NoKey ? [new Goods(code, count)] : [new Goods(code, count), new Goods(key, count)]);
