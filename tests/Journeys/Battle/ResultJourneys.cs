@@ -135,6 +135,21 @@ public static class ResultJourneys
         Assert.Equal("", GameBattleMgr.m_ImproveFlag);
     }
 
+    [Journey]
+    public static void TheDefeatPagesHeroesButtonLeadsOutOfTheFightToTheCardPage(Game game)
+    {
+        game.Server.Game.StartWith(role => role.WinThrough(BossStage - 1));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(BossStage);
+        game.WaitForText("DEFEAT");
+        game.Click("BattleResult/Lose/Improve/Role/Btn");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way out", 60);
+        game.WaitFor("Role/CardContent");
+        Assert.Equal(LoadingFinishEvt.LostLeaveCopyToRole, Battle.LastLeaveAction);
+        Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
+    }
+
     [Journey(Gallery = true)]
     public static void TheRankedResultShowsTheRankBeforeAndAfterAndTheGoldWon(Game game)
     {
