@@ -180,7 +180,9 @@ public static class WidgetJourneys
         Assert.Equal(("600", "900"), (game.TextOf("Line1/Current"), game.TextOf("Line1/Next")));
         game.Shot("widgets-result-breakthrough");
         result.SetUpLInkData(Aurel, 2);
-        Assert.Equal("14%", game.TextOf("PveAfter"));
+        var bond = GameTableMagr.Require<TableUpLink>().GetLinkByLv(Aurel, 2);
+        Assert.NotEqual(0, bond.pvelinkval);
+        Assert.Equal($"{bond.pvelinkval / 10m}%", game.TextOf("PveAfter"));
         game.Shot("widgets-result-link");
         result.SetUpArmData(Sword(star: 1));
         Assert.Equal("Oath of Dawn", game.TextOf("FateName"));
