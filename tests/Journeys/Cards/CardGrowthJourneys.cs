@@ -92,6 +92,8 @@ public static class CardGrowthJourneys
         game.WaitFor("RoleUp/Board/Tabs/QualityTab");
         game.Click("RoleUp/Board/TabRow/TabLvUp");
         game.WaitFor(LevelTab);
+        Assert.True(game.IsShown("RoleUp/Board/TabRow/TabLvUp/Checkmark"));
+        Assert.False(game.IsShown("RoleUp/Board/TabRow/TabQuaUp/Checkmark"));
         game.WaitForReplies();
         game.Shot("growth-level", 1);
         game.Click($"{LevelTab}/Items/Item1");

@@ -341,7 +341,8 @@ public partial class P_Quality : PanelBase
             node.GetInChildren<Label>()?.Text = ZKLangurage.Text(tab.Caption);
             var toggle = node.Require<Toggle>();
             (toggle.Group, toggle.CanChange) = (TabGroup, CanToggleClick);
-            toggle.ShowWhenOn = [tab.Node];
+            // The tab keeps its own checkmark; the cached toggle may already carry another tab's page.
+            toggle.ShowWhenOn = [.. toggle.ShowWhenOn.Where(shown => !_tabs.Values.Any(other => other.Node == shown)), tab.Node];
             var type = tab.TabType;
             toggle.Changed.Clear();
             toggle.Changed.Add(() =>
