@@ -21,3 +21,4 @@ global using Zoru.Client.Features.Home;
 global using Zoru.Client.Features.Stages;
 global using Zoru.Client.Features.Shop;
 global using Zoru.Client.Features.Cards;
+global using Zoru.Client.Features.Weapons;

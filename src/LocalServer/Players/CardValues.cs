@@ -37,7 +37,8 @@ public static class CardValues
             effecthit = row.Int("effectHit") * PerMille,
             defcritval = row.Int("defcritVal") * PerMille,
         };
-        values.fightval = values.hp / 5 + 2 * values.atk + 2 * values.defend + values.speed;
+        var rating = Gear.AddTo(tables, card, values);
+        values.fightval = values.hp / 5 + 2 * values.atk + 2 * values.defend + values.speed + rating;
         return values;
     }
 

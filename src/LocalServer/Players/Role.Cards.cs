@@ -59,8 +59,7 @@ public sealed partial class Role
             smatt = new AttributeInfo(),
             extension = PlainExtension,
         };
-        info.device.Add(
-            new DeviceInfo { cardcode = card.Code, devcode = CardRow(card.Code)["devCode"], devlev = card.WeaponLevel, extension = "0" });
+        info.device.AddRange(Gear.Pieces(tables, card).Select(piece => Gear.Describe(tables, card, piece)));
         info.skills.AddRange(tables.Where("cardSkill", "cardCode", card.Code).Select(skill => new CardSkillInfo
         {
             skillid = skill.Int("skillId"),

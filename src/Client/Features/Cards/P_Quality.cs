@@ -31,6 +31,7 @@ public partial class P_Quality : PanelBase
     public Label m_FightValLb = null!;
     public Label m_CVLb = null!;
     public Button m_HomeBtn = null!;
+    public Button m_WeaponBtn = null!;
     public CardWrapContent m_CardContent = null!;
     public Button m_ChangeBtn = null!;
     public Picture m_FullTex = null!;
@@ -293,6 +294,23 @@ public partial class P_Quality : PanelBase
         }
     }
 
+    /// <summary>The weapon window on the level tab with this card, stacked over this page; closed while weapons are shut.</summary>
+    public void OnWeaponBtn()
+    {
+        if (!UIRoleData.Get()._bCanClick)
+        {
+            return;
+        }
+
+        if (!SystemController.Get().IsSystemOpened(EnumFuncOpenType.Func_Weapon))
+        {
+            SystemController.Get().ExplainClosed((int)EnumFuncOpenType.Func_Weapon);
+            return;
+        }
+
+        P_Weapon.Open(_CurCardcode, P_Weapon.WeaponTabType.Tab_StrongLv);
+    }
+
     public void OnClickCloseButton()
     {
         if (!UIRoleData.Get()._bCanClick)
@@ -300,7 +318,7 @@ public partial class P_Quality : PanelBase
             return;
         }
 
-        // TODO(weapons): GameUIManager.RemovePage of "Weapon", which a card's weapon button stacks under this panel
+        GameUIManager.Get().RemovePage(P_Weapon.PanelName);
         // Right under this page means that it was opened from the town, which then takes the player home.
         var overTown = GameUIManager.Get().GetUIIdx(PageNameConst.Main) == 1;
         GameUIManager.Get().Hide(PanelName);
@@ -315,6 +333,7 @@ public partial class P_Quality : PanelBase
     private void InitComponent()
     {
         m_HomeBtn.AddMissingOnClick(OnHomeBtn);
+        m_WeaponBtn.AddMissingOnClick(OnWeaponBtn);
         m_ChangeBtn.AddMissingOnClick(OnChangeBtn);
         m_TabTemplate.SetActive(false);
         _tabs.Clear();

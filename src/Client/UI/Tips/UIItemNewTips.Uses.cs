@@ -13,12 +13,11 @@ public partial class UIItemNewTips
     private const P_Quality.RoleUpType StarUp = P_Quality.RoleUpType.StarUp;
     private const P_Quality.RoleUpType PressUp = P_Quality.RoleUpType.PressUp;
 
-    // TODO(weapons): P_Weapon.WeaponTabType in place of these
-    private const int Tab_StrongLv = 1;
-    private const int Tab_StrongStar = 2;
-    private const int Tab_ArmLv = 4;
-    private const int Tab_ArmStar = 5;
-    private const int Tab_Refresh = 6;
+    private const P_Weapon.WeaponTabType Tab_StrongLv = P_Weapon.WeaponTabType.Tab_StrongLv;
+    private const P_Weapon.WeaponTabType Tab_StrongStar = P_Weapon.WeaponTabType.Tab_StrongStar;
+    private const P_Weapon.WeaponTabType Tab_ArmLv = P_Weapon.WeaponTabType.Tab_ArmLv;
+    private const P_Weapon.WeaponTabType Tab_ArmStar = P_Weapon.WeaponTabType.Tab_ArmStar;
+    private const P_Weapon.WeaponTabType Tab_Refresh = P_Weapon.WeaponTabType.Tab_Refresh;
 
     public void OnShowJump()
     {
@@ -82,7 +81,8 @@ public partial class UIItemNewTips
         Common.Open(PageNameConst.Quality);
     }
 
-    private static void OpenWeapon(BagItem item, int tab) => Common.Open(PageNameConst.WeaponPage, Events.Weapon_Show, item, tab);
+    /// <summary>An item names no card, so the window opens on the first.</summary>
+    private static void OpenWeapon(BagItem item, P_Weapon.WeaponTabType tab) => P_Weapon.Open("", tab);
 
     private static void AskCount(BagItem item, MessageBoxCallBackType use, string title) =>
         Common.ShowAddBxPanle(item, use, title, ZKLangurage.Text("IDS_Uses"));
