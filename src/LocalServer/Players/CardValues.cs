@@ -37,6 +37,14 @@ public static class CardValues
             effecthit = row.Int("effectHit") * PerMille,
             defcritval = row.Int("defcritVal") * PerMille,
         };
+        values.fightval = values.hp / 5 + 2 * values.atk + 2 * values.defend + values.speed;
+        return values;
+    }
+
+    /// <summary>The card's values with what its weapon adds: the values that the card carries into a fight.</summary>
+    public static AttributeInfo WithGear(TableSet tables, OwnedCard card, int level, int star, int quality)
+    {
+        var values = Of(tables, card, level, star, quality);
         var rating = Gear.AddTo(tables, card, values);
         values.fightval = values.hp / 5 + 2 * values.atk + 2 * values.defend + values.speed + rating;
         return values;

@@ -20,7 +20,7 @@ public sealed partial class Role
     /// <summary>The owned card, or a refusal.</summary>
     public OwnedCard Card(string code) => FindCard(code) ?? throw new RefusedException(ErrorCodes.NoSuchCard);
 
-    public AttributeInfo Values(OwnedCard card) => CardValues.Of(tables, card, card.Level, card.Star, card.Quality);
+    public AttributeInfo Values(OwnedCard card) => CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality);
 
     /// <summary>A card grows no higher than its owner's level; there its bar stays full.</summary>
     public void AddCardExp(OwnedCard card, long amount)
@@ -49,9 +49,9 @@ public sealed partial class Role
             curquality = card.Quality,
             curloc = card.Place,
             fattinfo = Values(card),
-            nextlevatt = CardValues.Of(tables, card, card.Level + 1, card.Star, card.Quality),
-            nextstaratt = CardValues.Of(tables, card, card.Level, card.Star + 1, card.Quality),
-            nextgradeatt = CardValues.Of(tables, card, card.Level, card.Star, card.Quality + 1),
+            nextlevatt = CardValues.WithGear(tables, card, card.Level + 1, card.Star, card.Quality),
+            nextstaratt = CardValues.WithGear(tables, card, card.Level, card.Star + 1, card.Quality),
+            nextgradeatt = CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality + 1),
             needlinkval = tables.Find("dictuplink", "CardCode", card.Code)?.Int("ExpList") ?? 0,
             curlinkatt = new AttributeInfo(),
             nextlinkatt = new AttributeInfo(),

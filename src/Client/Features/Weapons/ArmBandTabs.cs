@@ -46,13 +46,13 @@ public class P_WeaponArmBand : WeaponTab
 
         m_MaxObj.SetActive(max);
         m_NormalObj.SetActive(!max);
-        m_Prop.Analy_WeaponLv(arm, max, false, true);
+        m_Prop.Analy_WeaponLv(arm, max, false, false);
         if (max || Row is not { } current)
         {
             return;
         }
 
-        m_MoneyItem.ShowMoneyItem(current.consumeid);
+        ShowMoney(m_MoneyItem, current.consumeid);
         ShowItems(current.consumeid, m_ConsumeList);
         var ready = UICommonFunction.Get().ISEnoughConsume(current.consumeid, false);
         Paint(m_OneBtn, ready);
@@ -163,7 +163,7 @@ public class P_WeaponArmBnadUpStar : WeaponTab
             fate.ShowItem(arm, index + 1);
         }
 
-        m_Prop.Analy_WeaponStar(arm, max, false, true);
+        m_Prop.Analy_WeaponStar(arm, max, false, false);
         m_CurNameLb.Text = UICommonFunction.Get().GetWeaponNameByArm(arm, 0, arm.WeaponStar);
         m_FightLb.Node.SetActive(!max);
         if (max || Page.GetStarDataByStar(arm.WeaponCode, arm.WeaponStar) is not { } star)
@@ -172,7 +172,7 @@ public class P_WeaponArmBnadUpStar : WeaponTab
         }
 
         m_NextNameLb.Text = UICommonFunction.Get().GetWeaponNameByArm(arm, 0, arm.WeaponStar + 1);
-        m_MoneyItem.ShowMoneyItem(star.consumeID);
+        ShowMoney(m_MoneyItem, star.consumeID);
         ShowItems(star.consumeID, m_ConsumeList);
         Paint(m_StarBtn, UICommonFunction.Get().ISEnoughConsume(star.consumeID, false));
         ShowGain(m_FightLb, "5", arm.WeaponCode, "1", ask: true);

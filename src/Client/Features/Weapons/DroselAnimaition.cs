@@ -8,6 +8,9 @@ namespace Zoru.Client.Features.Weapons;
 public sealed class DroselAnimaition : Singleton<DroselAnimaition>
 {
     public const string FlashLayout = "Comic_00_Shanbai";
+    public const string StageLayout = "DroselStage";
+    private const int StageDepth = 250;
+    private const int FlashDepth = 260;
     private const float DefaultFlashSeconds = 0.6f;
     private const float NewModelSeconds = 0.7f;
 
@@ -17,6 +20,7 @@ public sealed class DroselAnimaition : Singleton<DroselAnimaition>
     public float _DelayPanelTime = 5;
     public bool _bShowDroselTips = true;
     public Node? _BaiObj;
+    public Node? _StageObj;
 
     private TableCard.Card? _CurCardInfo;
     private bool _flashed;
@@ -33,6 +37,7 @@ public sealed class DroselAnimaition : Singleton<DroselAnimaition>
         (_CurCardInfo, _bShowDroselTips, _flashed, IsPlaying) = (card, true, false, true);
         GameUIManager.Get().ShowHideUIObject(P_Weapon.PanelName, false);
         GameUIManager.Get().Hide("TopRes");
+        LoadStage();
         if (card.UnsealBGM > 0)
         {
             AudioManager.Get().PlayerOneShot(card.UnsealBGM);
@@ -63,11 +68,12 @@ public sealed class DroselAnimaition : Singleton<DroselAnimaition>
     public void HideDrosel()
     {
         IsPlaying = false;
-        if (_BaiObj is not null)
+        foreach (var node in new[] { _BaiObj, _StageObj })
         {
-            _BaiObj.Destroy();
-            _BaiObj = null;
+            node?.Destroy();
         }
+
+        (_BaiObj, _StageObj) = (null, null);
 
         AudioManager.Get().PlayerSceneAudio(1);
     }
@@ -79,7 +85,21 @@ public sealed class DroselAnimaition : Singleton<DroselAnimaition>
             return;
         }
 
-        _BaiObj = GameUIManager.Get().Attach(flash, FlashLayout, 1);
+        _BaiObj = GameUIManager.Get().Attach(flash, FlashLayout, FlashDepth);
+    }
+
+    /// <summary>The weapon's own stage over the hidden window, filmed by the preview camera.</summary>
+    private void LoadStage()
+    {
+        if (_StageObj is not null || GameUIManager.LoadLayout(StageLayout) is not { } stage)
+        {
+            return;
+        }
+
+        _StageObj = GameUIManager.Get().Attach(stage, StageLayout, StageDepth);
+        CameraManager.Get().ShowRolePreview(true);
+        CameraManager.Get().ModifyPreviewState("Weapon_Preview");
+        stage.Child<Picture>("Preview")?.Texture = CameraManager.Get()._3dPreview;
     }
 
     private void LoadDroselModel()

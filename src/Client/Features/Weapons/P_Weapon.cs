@@ -274,8 +274,20 @@ public class P_Weapon : PanelBase
         }
     }
 
-    /// <summary>A toggle turns on only while the page is idle and no refresh waits; off at any time.</summary>
-    public bool CanToggleClick(bool state) => !state || (UI_WeaponData.Get()._bCanExitRefresh && UI_WeaponData.Get()._bCanClick);
+    /// <summary>
+    /// A toggle turns on only while the page is idle and no refresh waits, off at any time. A press while a refresh waits
+    /// asks about the roll instead.
+    /// </summary>
+    public bool CanToggleClick(bool state)
+    {
+        var page = UI_WeaponData.Get();
+        if (state && !page._bCanExitRefresh)
+        {
+            ISCanClick();
+        }
+
+        return !state || (page._bCanExitRefresh && page._bCanClick);
+    }
 
     public void OnToggleClick(WeaponTabType type)
     {

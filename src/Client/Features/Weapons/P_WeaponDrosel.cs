@@ -44,7 +44,7 @@ public class P_WeaponDrosel : WeaponTab
 
         m_DroselBtn.Caption = def.BtnName ?? "";
         ShowItems(def.consumeID, m_ConsumeList);
-        m_MoneyItem.ShowMoneyItem(def.consumeID);
+        ShowMoney(m_MoneyItem, def.consumeID);
         Paint(m_DroselBtn, UICommonFunction.Get().ISEnoughConsume(def.consumeID, false));
         m_ConditionLb.Node.SetActive(weapon.WeaponLv < def.needLevel);
         m_ConditionLb.Text = ZKLangurage.Format("IDS_NeedIntensify", Page.GetWeaponTabData(weapon.CardCode, weapon.WeaponCode)?.devName ?? "", def.clientLevel);

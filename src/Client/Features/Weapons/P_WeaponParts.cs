@@ -160,7 +160,7 @@ public class P_WeaponParts : WeaponTab
         });
         AddListener(EventKey.WeaponEvent.WeaponMainUpServer, ServerWeaponUp);
         AddListener(EventKey.WeaponEvent.PartsUpLvServer, Server_LvUp);
-        AddListener(EventKey.CharMeInfoChange.MoneyChanege, () => SetButtons());
+        AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ => SetButtons());
     }
 
     private bool IsAdvance => Page.IsConsumeItem(ConsumeId);
@@ -207,7 +207,7 @@ public class P_WeaponParts : WeaponTab
             return;
         }
 
-        m_OneMoneyItem.ShowMoneyItem(ConsumeId);
+        ShowMoney(m_OneMoneyItem, ConsumeId);
         ShowItems(ConsumeId, m_ConsumeList);
         SetButtons();
         ShowGain(ShowNextFightWeaponUp, "2", part.WeaponCode, "1", ask: true);
@@ -226,6 +226,8 @@ public class P_WeaponParts : WeaponTab
         m_UpWeaponBtn.Node.SetActive(main);
         m_OneStrongBtn.Node.SetActive(!main);
         m_FiveStrongBtn.Node.SetActive(!main && !IsAdvance);
+        m_OneMoneyItem.Node.SetActive(!main && UI_CommonFun.Get().GetConsumeInfoByID(ConsumeId)?.mGoodsInfos.Exists(goods => goods.bCoin) == true);
+        m_ConsumeList.ForEach(icon => icon.Node.SetActive(!main && icon.ItemCode != "" && icon.Node.IsActive));
         ShowNextFightWeaponUp.Node.SetActive(!main && !IsAdvance);
         ShowAllFightWeaponUp.Node.SetActive(!main && !IsAdvance);
         m_OneStrongBtn.Caption = ZKLangurage.Text(IsAdvance ? "IDS_WeaponAdvance" : "IDS_WeaponLevelOnce");

@@ -161,7 +161,7 @@ public class P_WeaponUpStar : WeaponTab
         m_CurWeapon.ShowWeaponItem(P_Weapon.PanelName, part, canClick: false);
         m_NextWeapon.ShowWeaponItem(P_Weapon.PanelName, part, part.WeaponStar + 1, canClick: false);
         ShowItems(star.consumeID, m_ConsumeList);
-        m_MoneyItem.ShowMoneyItem(star.consumeID);
+        ShowMoney(m_MoneyItem, star.consumeID);
         Paint(m_UpStarBtn, UICommonFunction.Get().ISEnoughConsume(star.consumeID, false));
         ShowGain(ShowNextFightStar, "3", part.WeaponCode, "1", ask: true);
     }

@@ -215,7 +215,7 @@ public class P_weaponRefresh : WeaponTab
             m_LockList[index].Node.SetActive(open && !waiting);
         }
 
-        m_MoneyItem.ShowMoneyItem(ConsumeId);
+        ShowMoney(m_MoneyItem, ConsumeId);
         ShowItems(ConsumeId, m_ConsumeList);
         Paint(m_RefreshBtn, _iUnLockNum > 0 && UICommonFunction.Get().ISEnoughConsume(ConsumeId, false), blue: true);
         m_SaveBtn.Node.SetActive(waiting);

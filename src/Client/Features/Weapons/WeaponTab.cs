@@ -68,6 +68,17 @@ public abstract class WeaponTab : HoldoEventHandler
         }
     }
 
+    /// <summary>The currency part of a cost with its picture; hidden for a cost without one.</summary>
+    protected static void ShowMoney(UI_MoneyItem item, int consumeId)
+    {
+        var coins = UI_CommonFun.Get().GetConsumeInfoByID(consumeId)?.mGoodsInfos.FindAll(goods => goods.bCoin) ?? [];
+        item.Node.SetActive(coins.Count > 0);
+        if (coins is [var coin, ..])
+        {
+            item.ShowMoneyItem((Money_Type)coin.goodsType, coin.goodsum);
+        }
+    }
+
     protected static void Paint(Button button, bool ready, bool blue = false) =>
         UICommonFunction.Get().SetBtnSpriteGrayOrLight(button, ready ? (blue ? BtnColorState.Bule : BtnColorState.Orange) : BtnColorState.Gray, true);
 

@@ -79,6 +79,7 @@ public static class Gear
     public static int AddTo(TableSet tables, OwnedCard card, AttributeInfo values)
     {
         var (hp, atk, def, speed, rating) = (0f, 0f, 0f, 0, 0);
+        var (hpShare, atkShare, defShare) = (0f, 0f, 0f);
         var (hpPercent, atkPercent, defPercent) = (0, 0, 0);
         foreach (var piece in Pieces(tables, card))
         {
@@ -88,19 +89,25 @@ public static class Gear
                 continue;
             }
 
-            hp += Value(level, star, piece.State.Star, "hpList", "hpaddList", "devHpList");
-            atk += Value(level, star, piece.State.Star, "atkList", "atkaddList", "devAtkList");
-            def += Value(level, star, piece.State.Star, "defendList", "defendaddList", "devDeffendList");
-            speed += level.Int("speedlist");
             if (piece.Type == ArmBand)
             {
+                // An armband gives shares of the hero's own values: its level rows in thousandths, its stars as fractions.
+                hpShare += Share(level, star, piece.State.Star, "hpList", "hpaddList", "devHpList");
+                atkShare += Share(level, star, piece.State.Star, "atkList", "atkaddList", "devAtkList");
+                defShare += Share(level, star, piece.State.Star, "defendList", "defendaddList", "devDeffendList");
                 for (var reached = 1; reached <= piece.State.Star; reached++)
                 {
                     atkPercent += (int)(StarRow(tables, piece.Code, reached)?.Float("expAtkList") ?? 0);
                     hpPercent += (int)(StarRow(tables, piece.Code, reached)?.Float("expHpList") ?? 0);
                 }
+
+                continue;
             }
 
+            hp += Value(level, star, piece.State.Star, "hpList", "hpaddList", "devHpList");
+            atk += Value(level, star, piece.State.Star, "atkList", "atkaddList", "devAtkList");
+            def += Value(level, star, piece.State.Star, "defendList", "defendaddList", "devDeffendList");
+            speed += level.Int("speedlist");
             if (piece.Type != Main)
             {
                 continue;
@@ -129,9 +136,9 @@ public static class Gear
             }
         }
 
-        values.hp += (int)hp + (values.hp * hpPercent / 100);
-        values.atk += (int)atk + (values.atk * atkPercent / 100);
-        values.defend += (int)def + (values.defend * defPercent / 100);
+        values.hp += (int)hp + (values.hp * hpPercent / 100) + (int)(values.hp * hpShare);
+        values.atk += (int)atk + (values.atk * atkPercent / 100) + (int)(values.atk * atkShare);
+        values.defend += (int)def + (values.defend * defPercent / 100) + (int)(values.defend * defShare);
         values.speed += speed;
         return rating;
     }
@@ -141,6 +148,11 @@ public static class Gear
         MathF.Round((star?.Float("devStarValList", 1) ?? 1)
             * ((star?.Float(starColumn) ?? 0) + level.Int(column) + (level.Int(growth) * level.Int("disLvList")))
             * (((star?.Float("devStarAddList") ?? 0) * stars) + 1), MidpointRounding.ToEven);
+
+    private static float Share(SourceRow level, SourceRow? star, int stars, string column, string growth, string starColumn) =>
+        (star?.Float("devStarValList", 1) ?? 1)
+        * ((star?.Float(starColumn) ?? 0) + ((level.Int(column) + (level.Int(growth) * level.Int("disLvList"))) / 1000f))
+        * (((star?.Float("devStarAddList") ?? 0) * stars) + 1);
 
     public static int SpeedRatio(TableSet tables) => int.TryParse(tables.Tunable("devspeed"), out var ratio) ? ratio : 100;
 

@@ -200,7 +200,8 @@ internal static class WeaponGrowth
         var row = Gear.LevelRow(tables, piece.Code, piece.State.Level);
         var cap = piece.Type == Gear.ArmBand ? Gear.ArmBandCap : Gear.PartCap;
         Request.Require(row is not null && piece.State.Level < cap && Gear.LevelRow(tables, piece.Code, piece.State.Level + 1) is not null, AtTop);
-        var advance = role.Price(row.Int("consumeidList")).Any(goods => goods.Code != Goods.Gold);
+        // Only a part has advances, which the player's level gates in place of the hero's.
+        var advance = piece.Type != Gear.ArmBand && role.Price(row.Int("consumeidList")).Any(goods => goods.Code != Goods.Gold);
         if (!advance)
         {
             Request.Require(row.Int("disLvList") < card.Level, AboveCardLevel);
@@ -236,7 +237,7 @@ internal static class WeaponGrowth
         }
 
         var price = role.Price(row.Int("consumeidList")).ToList();
-        var advance = price.Any(goods => goods.Code != Goods.Gold);
+        var advance = piece.Type != Gear.ArmBand && price.Any(goods => goods.Code != Goods.Gold);
         return price.All(goods => role.Count(goods.Code) >= goods.Count)
             && (advance || row.Int("disLvList") < card.Level)
             && (piece.Type == Gear.ArmBand || (!Gear.MainCanLevel(tables, card)

@@ -1,0 +1,226 @@
+using Zoru.Client.Features.Weapons;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+using static Zoru.Journeys.Weapon.WeaponSteps;
+
+namespace Zoru.Journeys.Weapon;
+
+public static class WeaponJourneys
+{
+    private const string MainWeapon = "W0019";
+
+    /// <summary>
+    /// Parts levelled once and by one key, the main weapon raised, a star up and down, a refresh with a lock kept after
+    /// the leave question; the second run finds all of it as the first left it.
+    /// </summary>
+    [Journey(Gallery = true, Runs = 2)]
+    public static void AWeaponGrowsFromTheGrowthPageAndKeepsItAfterARestart(Game game)
+    {
+        Equip(game);
+        var id = game.SignIn();
+        if (game.Run == 2)
+        {
+            var kept = game.Server.Game.WithRole(id, role => role.Card(Aurel).Gear.ToDictionary(
+                pair => pair.Key, pair => (pair.Value.Level, pair.Value.Star, string.Join(",", pair.Value.Props))));
+            game.OpenWeapon();
+            var card = game.Card();
+            foreach (var piece in card._weaponList.Append(card._mainWeaponInfo!).Append(card._ArmWeaponInfo!))
+            {
+                var (level, star, props) = kept[piece.WeaponCode];
+                Assert.Equal((level, star), (piece.WeaponLv, piece.WeaponStar));
+                if (piece == card._mainWeaponInfo)
+                {
+                    Assert.Equal(props, string.Join(",", piece._RefreshPropList.SelectMany(prop => new[] { prop.propType, prop.propVal })));
+                }
+            }
+
+            Assert.True(card._mainWeaponInfo!.WeaponLv >= 2);
+            Assert.Equal($"{card.fightval}", game.TextOf("Weapon/Power/FightValue"));
+            game.Shot("weapon-after-restart", 1);
+            return;
+        }
+
+        var window = game.OpenWeapon();
+        var levelTab = (P_WeaponParts)window.Tabs[P_Weapon.WeaponTabType.Tab_StrongLv];
+        var start = game.Card();
+        Assert.Equal(start._weaponList.MinBy(part => part.WeaponLv)!.WeaponCode, levelTab.CurWeaponData!.WeaponCode);
+        game.WaitUntil(() => game.TextOf($"{Level}/Normal/NextFight") != "", "the part's gain");
+        game.Shot("weapon-level", 1);
+
+        // Once: one part, one level, its gold paid; the power follows on the client as on the server.
+        var gold = CharMagr.MyData!.Get_Gold();
+        var part = levelTab.CurWeaponData!.WeaponCode;
+        game.Click($"{Level}/Normal/LevelOnce");
+        game.WaitIdle();
+        var once = game.Card();
+        Assert.Equal(2, once._weaponList.Find(piece => piece.WeaponCode == part)!.WeaponLv);
+        Assert.True(CharMagr.MyData!.Get_Gold() < gold);
+        Assert.True(once.fightval > start.fightval);
+        AssertMatchesServer(game, id);
+
+        // One key: every part up to the level that the main weapon asks for, and then the main weapon's button.
+        game.Click($"{Level}/Normal/OneKey");
+        game.WaitIdle();
+        game.WaitFor($"{Level}/MainWeapon");
+        Assert.All(game.Card()._weaponList, piece => Assert.Equal(5, piece.WeaponLv));
+        AssertMatchesServer(game, id);
+        game.Shot("weapon-main-ready", 1);
+
+        // The main weapon: its result comes up a moment after the reply.
+        game.Click($"{Level}/MainWeapon");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("UpGradeScuessful"));
+        game.WaitFor("UpGradeScuessful", 5);
+        Assert.Equal(2, game.Card()._mainWeaponInfo!.WeaponLv);
+        game.Shot("weapon-main-up", 0.5);
+        game.Back();
+        game.WaitForGone("UpGradeScuessful");
+        game.WaitIdle();
+        AssertMatchesServer(game, id);
+
+        // A star up for its ore, and down again for diamonds, the ore coming back.
+        game.Tab(P_Weapon.WeaponTabType.Tab_StrongStar, StarTab);
+        var ore = CharMagr.MyData!.bagData.GetBagItemByCode(Ore)!.nNum;
+        game.Click($"{StarTab}/Normal/StarUp");
+        game.WaitIdle();
+        var starred = game.Card()._weaponList[0];
+        Assert.Equal(1, starred.WeaponStar);
+        Assert.Equal(ore - 3, CharMagr.MyData!.bagData.GetBagItemByCode(Ore)!.nNum);
+        game.WaitFor("UpGradeScuessful", 5);
+        game.Shot("weapon-star", 0.5);
+        game.Back();
+        game.WaitForGone("UpGradeScuessful");
+
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click($"{StarTab}/StarDown");
+        game.Click("MessageBox/#OK");
+        game.WaitIdle();
+        game.WaitFor("CommonReward");
+        game.Shot("weapon-star-down", 0.5);
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal(0, game.Card()._weaponList[0].WeaponStar);
+        Assert.Equal(diamonds - 20, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.Equal(ore, CharMagr.MyData!.bagData.GetBagItemByCode(Ore)!.nNum);
+        AssertMatchesServer(game, id);
+
+        // A refresh with the first slot locked: it keeps its property, and leaving asks first.
+        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
+        var before = game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal));
+        game.Click($"{Refresh}/Slots/Slot1/Lock");
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        game.WaitFor($"{Refresh}/Save");
+        var refresh = (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh];
+        Assert.Equal(before[0], (refresh._NextWeaponPropList[0].propType, refresh._NextWeaponPropList[0].propVal));
+        game.Shot("weapon-refresh-rolled", 0.5);
+        game.Click("Weapon/Board/TabRow/Tab_StrongLv");
+        game.WaitFor("MessageBox");
+        Assert.Equal(P_Weapon.WeaponTabType.Tab_Refresh, window.CurTabType);
+        game.Shot("weapon-refresh-leave", 0.3);
+        game.Click("MessageBox/#" + ZKLangurage.Text("IDS_Keep"));
+        game.WaitIdle();
+        var roll = refresh._NextWeaponPropList.ConvertAll(prop => (prop.propType, prop.propVal));
+        Assert.Equal(roll, game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal)));
+        Assert.True(UI_WeaponData.Get()._bCanExitRefresh);
+        AssertMatchesServer(game, id);
+    }
+
+    /// <summary>The awakening, its show and its tip, and the armband's level and star.</summary>
+    [Journey(Gallery = true)]
+    public static void AWeaponAwakensAndItsArmbandGrows(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role => role.Card(Aurel).WeaponLevel = 5);
+        var id = game.SignIn();
+        var window = game.OpenWeapon();
+
+        game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
+        game.WaitUntil(() => game.TextOf($"{Awaken}/Normal/NextFight") != "", "the awakening's gain");
+        game.Shot("weapon-awaken", 1);
+        var pearls = CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum;
+        game.Click($"{Awaken}/Normal/Awaken");
+        game.WaitForReplies();
+        game.WaitUntil(() => DroselAnimaition.Get()._BaiObj is not null, "the awakening's flash");
+        game.Shot("weapon-awaken-flash", 0.1);
+        game.WaitFor("droselTips", 15);
+        Assert.Equal(1, game.Card()._mainWeaponInfo!.DevStatus);
+        Assert.Equal(pearls - 20, CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum);
+        game.Shot("weapon-awaken-tip", 0.5);
+        game.Click("droselTips/CloseButton");
+        game.WaitForGone("droselTips");
+        Assert.Null(DroselAnimaition.Get()._BaiObj);
+        game.WaitFor($"{Awaken}/Awakened");
+        Assert.Equal(P_Weapon.WeaponTabType.Tab_Unseal, window.CurTabType);
+        AssertMatchesServer(game, id);
+
+        // The armband: one level, then ten; a second press while the first is out spends nothing more.
+        game.Tab(P_Weapon.WeaponTabType.Tab_ArmLv, ArmLevel);
+        var sent = game.CountWeaponRequests(NetManager.WeaponLevelUpRequest);
+        game.Server.Game.Faults.Delay(397);
+        game.Click($"{ArmLevel}/Normal/One");
+        game.Click($"{ArmLevel}/Normal/One");
+        game.Wait(0.5);
+        game.Server.Game.Faults.Release();
+        game.WaitIdle();
+        Assert.Equal(2, game.Card()._ArmWeaponInfo!.WeaponLv);
+        Assert.Single(sent);
+        game.Click($"{ArmLevel}/Normal/Ten");
+        game.WaitIdle();
+        Assert.Equal(12, game.Card()._ArmWeaponInfo!.WeaponLv);
+        game.Shot("weapon-armband", 1);
+
+        game.Tab(P_Weapon.WeaponTabType.Tab_ArmStar, ArmStar);
+        game.Click($"{ArmStar}/Normal/StarUp");
+        game.WaitIdle();
+        Assert.Equal(1, game.Card()._ArmWeaponInfo!.WeaponStar);
+        game.Shot("weapon-armband-star", 1.5);
+        AssertMatchesServer(game, id);
+    }
+
+    [Journey]
+    public static void AShortBalanceIsRefusedWithItsMessageAndFreesThePage(Game game)
+    {
+        Equip(game);
+        var id = game.SignIn();
+        game.OpenWeapon();
+
+        // Behind the client's back, so that it is the server that refuses.
+        game.Server.Game.WithRole(id, role => role.Player.Wallet.Gold = 0);
+        game.Click($"{Level}/Normal/LevelOnce");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92005"));
+        Assert.True(UI_WeaponData.Get()._bCanClick);
+        Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
+        game.Shot("weapon-refused", 0.2);
+    }
+
+    private static System.Collections.Concurrent.ConcurrentQueue<short> CountWeaponRequests(this Game game, short command)
+    {
+        var handled = new System.Collections.Concurrent.ConcurrentQueue<short>();
+        game.Server.Game.Handled += done =>
+        {
+            if (done == command)
+            {
+                handled.Enqueue(done);
+            }
+        };
+        return handled;
+    }
+
+    /// <summary>The client's card, power and balances are the server's.</summary>
+    private static void AssertMatchesServer(Game game, long id)
+    {
+        var card = game.Card();
+        var server = game.Server.Game.WithRole(id, role => (role.Values(role.Card(Aurel)).fightval, role.Count(Goods.Gold), role.Count(Goods.Diamonds),
+            role.Card(Aurel).Gear.ToDictionary(pair => pair.Key, pair => (pair.Value.Level, pair.Value.Star))));
+        Assert.Equal(server.fightval, card.fightval);
+        Assert.Equal((server.Item2, server.Item3), (CharMagr.MyData!.Get_Gold(), CharMagr.MyData!.Get_DiamondMoney()));
+        foreach (var piece in card._weaponList)
+        {
+            Assert.Equal(server.Item4[piece.WeaponCode], (piece.WeaponLv, piece.WeaponStar));
+        }
+    }
+}
