@@ -181,6 +181,37 @@ public static class WeaponJourneys
         AssertMatchesServer(game, id);
     }
 
+    [Journey(Gallery = true)]
+    public static void AnAutomaticRefreshRollsUntilAPropertyOfTheWantedGrade(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role => role.Card(Aurel).WeaponLevel = 4);
+        game.SignIn();
+        var window = game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
+        var refresh = (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh];
+        var stones = CharMagr.MyData!.bagData.GetBagItemByCode(RefreshStone)!.nNum;
+
+        game.Click($"{Refresh}/Auto");
+        game.WaitFor($"{Refresh}/AutoSettings");
+        game.Click($"{Refresh}/AutoSettings/Grades/Blue");
+        game.Shot("weapon-refresh-auto", 0.3);
+        game.Click($"{Refresh}/AutoSettings/Start");
+        game.WaitUntil(() => refresh._CurState == P_weaponRefresh.RefreshState.Save, "the automatic rolls to stop", 60);
+        game.WaitIdle();
+        Assert.True(refresh.RefreshToColor());
+        Assert.Contains(refresh._NextWeaponPropList, prop => P_weaponRefresh.GradeOf(prop.propVal) >= 2);
+        Assert.True(CharMagr.MyData!.bagData.GetBagItemByCode(RefreshStone)!.nNum < stones);
+        game.Shot("weapon-refresh-auto-stopped", 0.3);
+
+        // Discarded, the weapon keeps what it had and the window may be left again.
+        var before = game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal));
+        game.Click($"{Refresh}/Cancel");
+        Assert.True(UI_WeaponData.Get()._bCanExitRefresh);
+        Assert.Equal(before, game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal)));
+        game.Tab(P_Weapon.WeaponTabType.Tab_StrongLv, Level);
+    }
+
     [Journey]
     public static void AShortBalanceIsRefusedWithItsMessageAndFreesThePage(Game game)
     {
@@ -195,6 +226,26 @@ public static class WeaponJourneys
         Assert.True(UI_WeaponData.Get()._bCanClick);
         Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
         game.Shot("weapon-refused", 0.2);
+    }
+
+    /// <summary>A player who presses anything in the weapon window, on a link that breaks, ends with the server's weapons.</summary>
+    [Journey]
+    public static void ARandomPlayerInTheWeaponWindowEndsWithTheServersWeapons(Game game)
+    {
+        const int Seed = 22;
+        Equip(game);
+        game.ServerOptions = game.ServerOptions with { Seed = Seed };
+        game.AllowSocketErrors();
+        game.Log.Allow("error: reply ");
+        var player = new Soak.RandomPlayer(game, Seed);
+        game.SignIn();
+        game.OpenWeapon();
+        player.Play(400);
+
+        var id = player.SignInAgain();
+        var (client, server) = Soak.RandomPlayer.Balances(game, id);
+        Assert.Equal(server, client);
+        Assert.Empty(game.ServerLog);
     }
 
     private static System.Collections.Concurrent.ConcurrentQueue<short> CountWeaponRequests(this Game game, short command)

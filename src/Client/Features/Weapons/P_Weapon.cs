@@ -369,7 +369,12 @@ public class P_Weapon : PanelBase
         {
             var node = _toggleCache.GetFromCache(index, m_TabTemplate, m_TabRow, isLastSibling: true)!;
             node.Name = $"{tab.TabType}";
-            node.GetInChildren<Label>()?.Text = ZKLangurage.Text($"IDS_WeaponTab_{tab.TabType}");
+            if (node.GetInChildren<Label>() is { } caption)
+            {
+                // Six tabs share the board: a long caption shrinks rather than wraps.
+                (caption.Text, caption.MaxLines) = (ZKLangurage.Text($"IDS_WeaponTab_{tab.TabType}"), 1);
+            }
+
             var toggle = node.Require<Toggle>();
             (toggle.Group, toggle.CanChange) = (TabGroup, CanToggleClick);
             toggle.ShowWhenOn = [tab.Node];

@@ -23,8 +23,26 @@ public class P_weaponRefresh : WeaponTab
     public Button m_RefreshBtn = null!;
     public Button m_SaveBtn = null!;
     public Button m_CancelBtn = null!;
+    public Button m_AutoBtn = null!;
+    public Button m_StopBtn = null!;
+
+    /// <summary>The automatic mode's settings: the lowest grade wanted and the kinds wanted (none: any).</summary>
+    public Node m_AutoSettings = null!;
+    public List<Button> m_ColorList = [];
+    public List<Button> m_TypeList = [];
+    public Button m_StartBtn = null!;
+    public Button m_SettingsCloseBtn = null!;
+
+    public bool _bAutoRefresh;
+
+    /// <summary>1 green to 4 orange.</summary>
+    public int _SelectColor = 1;
+
+    public List<int> _SelectWeaponType = [];
 
     public int[] iLockStates = new int[3];
+
+    private const float RepeatSeconds = 0.1f;
 
     public RefreshState _CurState { get; private set; } = RefreshState.None;
 
@@ -134,7 +152,46 @@ public class P_weaponRefresh : WeaponTab
         }
 
         _NextWeaponPropList = [new(roll.prop1type, roll.prop1val), new(roll.prop2type, roll.prop2val), new(roll.prop3type, roll.prop3val)];
-        _CurState = RefreshState.Save;
+        if (!_bAutoRefresh)
+        {
+            _CurState = RefreshState.Save;
+        }
+        else if (RefreshToColor())
+        {
+            OnClickStopRefresh();
+        }
+        else if (_CurState == RefreshState.Stop)
+        {
+            CallLater(OnClickRefreshBtn, RepeatSeconds);
+        }
+
+        FillSlots();
+    }
+
+    /// <summary>Whether an open, unlocked slot of the roll has the wanted grade and, if kinds are chosen, one of them.</summary>
+    public bool RefreshToColor() => Enumerable.Range(0, Math.Min(3, _iUnLockNum)).Any(slot =>
+        iLockStates[slot] == 0 && _NextWeaponPropList.ElementAtOrDefault(slot) is { } prop && GradeOf(prop.propVal) >= _SelectColor
+        && (_SelectWeaponType.Count == 0 || _SelectWeaponType.Contains(prop.propType)));
+
+    public void OnClickAutoBtn()
+    {
+        if (!UICommonFunction.Get().ISEnoughConsume(ConsumeId))
+        {
+            return;
+        }
+
+        _SelectWeaponType = [];
+        SelectColor(1);
+        FillTypes();
+        m_AutoSettings.SetActive(true);
+    }
+
+    public void OnClickStartAuto()
+    {
+        m_AutoSettings.SetActive(false);
+        _bAutoRefresh = true;
+        _CurState = RefreshState.Stop;
+        OnClickRefreshBtn();
         FillSlots();
     }
 
@@ -145,6 +202,7 @@ public class P_weaponRefresh : WeaponTab
             return;
         }
 
+        _bAutoRefresh = false;
         Page._bCanExitRefresh = true;
         TakeLock();
         NetManager.Get().RequestStayWeaponRefresh(weapon.CardCode, weapon.WeaponCode);
@@ -164,9 +222,18 @@ public class P_weaponRefresh : WeaponTab
         ShowInfo();
     }
 
-    /// <summary>There is no automatic mode to stop; a waiting roll stays to be kept or discarded.</summary>
+    /// <summary>Ends the automatic mode; its last roll waits to be kept or discarded.</summary>
     public void OnClickStopRefresh()
     {
+        if (_CurState != RefreshState.Stop && !_bAutoRefresh)
+        {
+            return;
+        }
+
+        CancelCalls(OnClickRefreshBtn);
+        _bAutoRefresh = false;
+        _CurState = Page._bCanExitRefresh ? RefreshState.Normal : RefreshState.Save;
+        FillSlots();
     }
 
     public override void OnUIEvent(int eventId, object?[] args)
@@ -187,6 +254,38 @@ public class P_weaponRefresh : WeaponTab
         m_RefreshBtn.Clicked.Add(OnClickRefreshBtn);
         m_SaveBtn.Clicked.Add(OnClickStayRefresh);
         m_CancelBtn.Clicked.Add(OnClickCancelBtn);
+        m_AutoBtn.Clicked.Add(OnClickAutoBtn);
+        m_StopBtn.Clicked.Add(OnClickStopRefresh);
+        m_StartBtn.Clicked.Add(OnClickStartAuto);
+        m_SettingsCloseBtn.Clicked.Add(() => m_AutoSettings.SetActive(false));
+        foreach (var (index, button) in m_ColorList.Index())
+        {
+            var grade = index + 1;
+            button.Clicked.Add(() => SelectColor(grade));
+        }
+
+        foreach (var (index, button) in m_TypeList.Index())
+        {
+            var kind = index + 1;
+            button.Clicked.Add(() =>
+            {
+                if (!_SelectWeaponType.Remove(kind))
+                {
+                    _SelectWeaponType.Add(kind);
+                }
+
+                FillTypes();
+            });
+        }
+
+        AddListener(EventKey.PVPEvent.RefreshSyncState, () =>
+        {
+            if (_CurState == RefreshState.Stop)
+            {
+                OnClickStopRefresh();
+            }
+        });
+        m_AutoSettings.SetActive(false);
         foreach (var (index, toggle) in m_LockList.Index())
         {
             var slot = index;
@@ -209,10 +308,10 @@ public class P_weaponRefresh : WeaponTab
             slot.FindDeep("Shut")?.SetActive(!open);
             slot.Child<Label>("Shut/LockTipsLb")?.Text = ZKLangurage.Format("IDS_WeaponSlotOpensAt", UnlockLevel(index));
             slot.Child<Label>("Open/Type")?.Text = PropText(weapon._RefreshPropList.ElementAtOrDefault(index) ?? new(0, 0));
-            slot.Child<Label>("Open/Next")?.Text = waiting ? PropText(_NextWeaponPropList.ElementAtOrDefault(index) ?? new(0, 0)) : "?";
+            slot.Child<Label>("Open/Next")?.Text = _CurState != RefreshState.Normal ? PropText(_NextWeaponPropList.ElementAtOrDefault(index) ?? new(0, 0)) : "?";
             m_LockList[index].Caption = ZKLangurage.Text(iLockStates[index] == 1 ? "IDS_WeaponLocked" : "IDS_WeaponLock");
             Paint(m_LockList[index], iLockStates[index] == 1);
-            m_LockList[index].Node.SetActive(open && !waiting);
+            m_LockList[index].Node.SetActive(open && _CurState == RefreshState.Normal);
         }
 
         ShowMoney(m_MoneyItem, ConsumeId);
@@ -220,6 +319,26 @@ public class P_weaponRefresh : WeaponTab
         Paint(m_RefreshBtn, _iUnLockNum > 0 && UICommonFunction.Get().ISEnoughConsume(ConsumeId, false), blue: true);
         m_SaveBtn.Node.SetActive(waiting);
         m_CancelBtn.Node.SetActive(waiting);
+        m_RefreshBtn.Node.SetActive(_CurState != RefreshState.Stop);
+        m_AutoBtn.Node.SetActive(_CurState == RefreshState.Normal);
+        m_StopBtn.Node.SetActive(_CurState == RefreshState.Stop);
+    }
+
+    private void SelectColor(int grade)
+    {
+        _SelectColor = grade;
+        foreach (var (index, button) in m_ColorList.Index())
+        {
+            Paint(button, index + 1 == grade);
+        }
+    }
+
+    private void FillTypes()
+    {
+        foreach (var (index, button) in m_TypeList.Index())
+        {
+            Paint(button, _SelectWeaponType.Contains(index + 1), blue: true);
+        }
     }
 
     private int UnlockLevel(int slot) =>
