@@ -129,14 +129,23 @@ public static class WeaponJourneys
         AssertMatchesServer(game, id);
     }
 
-    /// <summary>The awakening, its show and its tip, and the armband's level and star.</summary>
-    [Journey(Gallery = true)]
+    /// <summary>The awakening, its show and its tip, and the armband's level and star, all kept after a restart.</summary>
+    [Journey(Gallery = true, Runs = 2)]
     public static void AWeaponAwakensAndItsArmbandGrows(Game game)
     {
         Equip(game);
         game.Server.Game.StartWith(role => role.Card(Aurel).WeaponLevel = 5);
         var id = game.SignIn();
         var window = game.OpenWeapon();
+        if (game.Run == 2)
+        {
+            var kept = game.Card();
+            Assert.Equal((1, 12, 1), (kept._mainWeaponInfo!.DevStatus, kept._ArmWeaponInfo!.WeaponLv, kept._ArmWeaponInfo.WeaponStar));
+            game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
+            game.WaitFor($"{Awaken}/Awakened");
+            AssertMatchesServer(game, id);
+            return;
+        }
 
         game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
         game.WaitUntil(() => game.TextOf($"{Awaken}/Normal/NextFight") != "", "the awakening's gain");
@@ -146,6 +155,12 @@ public static class WeaponJourneys
         game.WaitForReplies();
         game.WaitUntil(() => DroselAnimaition.Get()._BaiObj is not null, "the awakening's flash");
         game.Shot("weapon-awaken-flash", 0.1);
+
+        // The clip's own signal comes on top of the countdown: still one flash.
+        var flash = DroselAnimaition.Get()._BaiObj;
+        DroselAnimaition.Get().TeXiaofinish();
+        Assert.Same(flash, DroselAnimaition.Get()._BaiObj);
+        Assert.Single(GameUIManager.Get().root.Children, node => node.Name == DroselAnimaition.FlashLayout);
         game.WaitFor("droselTips", 15);
         Assert.Equal(1, game.Card()._mainWeaponInfo!.DevStatus);
         Assert.Equal(pearls - 20, CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum);
@@ -226,6 +241,15 @@ public static class WeaponJourneys
         Assert.True(UI_WeaponData.Get()._bCanClick);
         Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
         game.Shot("weapon-refused", 0.2);
+
+        // A reply that does not decode is logged and changes nothing.
+        game.Server.Game.WithRole(id, role => role.Player.Wallet.Gold = 100_000);
+        game.Log.Expect("error: reply 397");
+        game.Server.Game.Faults.Garble(397);
+        game.Click($"{Level}/Normal/LevelOnce");
+        game.WaitForReplies();
+        game.WaitUntil(() => UI_WeaponData.Get()._bCanClick, "the page to free itself", 5);
+        Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
     }
 
     /// <summary>A player who presses anything in the weapon window, on a link that breaks, ends with the server's weapons.</summary>
