@@ -84,6 +84,8 @@ public static class WeaponJourneys
         // A star up for its ore, and down again for diamonds, the ore coming back.
         game.Tab(P_Weapon.WeaponTabType.Tab_StrongStar, StarTab);
         var ore = CharMagr.MyData!.bagData.GetBagItemByCode(Ore)!.nNum;
+        game.WaitUntil(() => game.TextOf($"{StarTab}/Normal/NextFight") != "", "the star's gain");
+        game.Shot("weapon-star-tab", 1);
         game.Click($"{StarTab}/Normal/StarUp");
         game.WaitIdle();
         var starred = game.Card()._weaponList[0];
@@ -189,6 +191,8 @@ public static class WeaponJourneys
         game.Shot("weapon-armband", 1);
 
         game.Tab(P_Weapon.WeaponTabType.Tab_ArmStar, ArmStar);
+        game.WaitUntil(() => game.TextOf($"{ArmStar}/Normal/NextFight") != "", "the band star's gain");
+        game.Shot("weapon-armband-star-tab", 1);
         game.Click($"{ArmStar}/Normal/StarUp");
         game.WaitIdle();
         Assert.Equal(1, game.Card()._ArmWeaponInfo!.WeaponStar);
