@@ -25,7 +25,22 @@ public static class WeaponJourneys
         {
             var kept = game.Server.Game.WithRole(id, role => role.Card(Aurel).Gear.ToDictionary(
                 pair => pair.Key, pair => (pair.Value.Level, pair.Value.Star, string.Join(",", pair.Value.Props))));
-            game.OpenWeapon();
+            // This time from the town's own button, on the first hero of the list.
+            game.WaitFor("TopPanelMain");
+            game.Wait(2);
+            if (game.IsShown("P_AD/Mask"))
+            {
+                game.ClickAt(new System.Numerics.Vector2(40, 360));
+                game.WaitForGone("P_AD");
+            }
+
+            game.Click("Main/BtnWeapon");
+            game.WaitFor(Level);
+            game.WaitForReplies();
+            var shown = game.Find("Weapon")!.Require<P_Weapon>();
+            game.WaitUntil(() => shown.CurCardInfo is not null, "the first hero's weapon");
+            Assert.Equal(UIRoleData.Get().GetCurCardList()![0].cardcode, shown.CurCardInfo!.cardcode);
+            Assert.Equal($"{shown.CurCardInfo.fightval}", game.TextOf("Weapon/Power/FightValue"));
             var card = game.Card();
             foreach (var piece in card._weaponList.Append(card._mainWeaponInfo!).Append(card._ArmWeaponInfo!))
             {
@@ -38,7 +53,6 @@ public static class WeaponJourneys
             }
 
             Assert.True(card._mainWeaponInfo!.WeaponLv >= 2);
-            Assert.Equal($"{card.fightval}", game.TextOf("Weapon/Power/FightValue"));
             game.Shot("weapon-after-restart", 1);
             return;
         }
@@ -129,6 +143,13 @@ public static class WeaponJourneys
         Assert.Equal(roll, game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal)));
         Assert.True(UI_WeaponData.Get()._bCanExitRefresh);
         AssertMatchesServer(game, id);
+
+        // Closed, the window takes the growth page with it, back to the town that opened both.
+        game.Back();
+        game.WaitForGone("Weapon");
+        game.WaitFor("TopPanelMain");
+        Assert.False(game.IsShown("RoleUp"));
+        Assert.Equal($"{CharMagr.MyData!.GetFightValue()}", game.TextOf("Main/Player/Power"));
     }
 
     /// <summary>The awakening, its show and its tip, and the armband's level and star, all kept after a restart.</summary>

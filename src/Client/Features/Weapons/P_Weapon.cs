@@ -250,6 +250,8 @@ public class P_Weapon : PanelBase
             return;
         }
 
+        // The growth page that opened the window goes with it, back to where the player came from.
+        GameUIManager.Get().RemovePage(PageNameConst.Quality);
         var overTown = GameUIManager.Get().GetUIIdx(PageNameConst.Main) == 1;
         GameUIManager.Get().Hide(PanelName);
         if (overTown)
