@@ -138,6 +138,9 @@ public class P_DroselTip : PanelBase
 {
     public const string PanelName = PageNameConst.DroselTips;
     private const int TipSound = 1081;
+    private const int TipChimes = 5;
+    private const float TipFirstChime = 0.4f;
+    private const float TipChimeGap = 0.2f;
 
     public static CardItem? oldCardItem;
     public static CardItem? nextCardItem;
@@ -159,7 +162,11 @@ public class P_DroselTip : PanelBase
         m_NewNameLb.Text = common.GetWeaponNameByLv(nextCardItem?._mainWeaponInfo, 0, 0);
         m_OldFightLb.Text = $"{oldCardItem?.fightval ?? 0}";
         m_NewFightLb.Text = $"{nextCardItem?.fightval ?? 0}";
-        AudioManager.Get().PlayerOneShot(TipSound);
+        CancelCalls();
+        for (var chime = 0; chime < TipChimes; chime++)
+        {
+            CallLater(() => AudioManager.Get().PlayerOneShot(TipSound), TipFirstChime + (chime * TipChimeGap));
+        }
     }
 
     public override void OnHide()
