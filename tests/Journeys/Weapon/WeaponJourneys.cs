@@ -184,6 +184,7 @@ public static class WeaponJourneys
         DroselAnimaition.Get().TeXiaofinish();
         Assert.Same(flash, DroselAnimaition.Get()._BaiObj);
         Assert.Single(GameUIManager.Get().root.Children, node => node.Name == DroselAnimaition.FlashLayout);
+        game.Shot("weapon-awaken-glide", 1.4);
         game.WaitFor("droselTips", 15);
         Assert.Equal(1, game.Card()._mainWeaponInfo!.DevStatus);
         Assert.Equal(pearls - 20, CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum);

@@ -115,6 +115,12 @@ public sealed class DroselAnimaition : Singleton<DroselAnimaition>
             UIRoleData.Get().GetWeaponModel(card.cardcode, main.WeaponCode, main.DevStatus);
         }
 
+        // The camera's path is the mount that "DroselCamera" names.
+        if (GameTableMagr.Find<TableCalc>()?.GetData("DroselCamera") is { Length: > 0 } rig)
+        {
+            CameraManager.Get().ModifyPreviewState(rig);
+        }
+
         TimerMagr.Get().AddTimer(_DelayPanelTime, _ => ShowUIDroselTips(), null);
     }
 
