@@ -75,9 +75,13 @@ public static class WeaponJourneys
         Assert.True(once.fightval > start.fightval);
         AssertMatchesServer(game, id);
 
-        // One key: every part up to the level that the main weapon asks for, and then the main weapon's button.
+        // One key: every part up to the level that the main weapon asks for, for the gold shown, and then the main
+        // weapon's button.
+        var estimate = game.TextOf($"{Level}/Normal/OneKeyGold/Num");
+        gold = CharMagr.MyData!.Get_Gold();
         game.Click($"{Level}/Normal/OneKey");
         game.WaitIdle();
+        Assert.Equal(estimate, $"{gold - CharMagr.MyData!.Get_Gold():N0}");
         game.WaitFor($"{Level}/MainWeapon");
         Assert.All(game.Card()._weaponList, piece => Assert.Equal(5, piece.WeaponLv));
         AssertMatchesServer(game, id);

@@ -16,6 +16,9 @@ public class P_WeaponParts : WeaponTab
     public Label m_CurLvLb = null!;
     public UIPropContent m_Prop = null!;
     public UI_MoneyItem m_OneMoneyItem = null!;
+
+    /// <summary>The gold that the one-key levelling would spend as far as the gold goes.</summary>
+    public UI_MoneyItem m_TenMoneyItem = null!;
     public List<UI_ItemIcon> m_ConsumeList = [];
     public Button m_OneStrongBtn = null!;
     public Button m_FiveStrongBtn = null!;
@@ -165,6 +168,42 @@ public class P_WeaponParts : WeaponTab
 
     private bool IsAdvance => Page.IsConsumeItem(ConsumeId);
 
+    /// <summary>
+    /// What one key would spend: each part's next levels, up to five, while they cost only gold, stay below the hero and
+    /// below the level that the main weapon asks for, as far as the gold goes; at least the shown part's next level.
+    /// </summary>
+    private long OneKeyCost(CardItem card)
+    {
+        const int StepsEach = 5;
+        var gold = CharMagr.MyData?.Get_Gold() ?? 0;
+        var mainRow = card._mainWeaponInfo is { } weapon ? Page.GetLvDataByLv(weapon.WeaponCode, weapon.WeaponLv) : null;
+        var total = 0L;
+        foreach (var part in card._weaponList.OrderBy(part => part.WeaponLv))
+        {
+            for (var step = 0; step < StepsEach; step++)
+            {
+                var row = Page.GetLvDataByLv(part.WeaponCode, part.WeaponLv + step);
+                if (row is null || Page.IsConsumeItem(row.consumeid) || row.disLv >= card.curlv || part.WeaponLv + step >= (mainRow?.attachLv ?? int.MaxValue))
+                {
+                    break;
+                }
+
+                var cost = GoldOf(row.consumeid);
+                if (total + cost > gold)
+                {
+                    return Math.Max(total, GoldOf(ConsumeId));
+                }
+
+                total += cost;
+            }
+        }
+
+        return Math.Max(total, GoldOf(ConsumeId));
+    }
+
+    private static long GoldOf(int consumeId) =>
+        UI_CommonFun.Get().GetConsumeInfoByID(consumeId)?.mGoodsInfos.FindAll(goods => goods.bCoin) is [var coin, ..] ? coin.goodsum : 0;
+
     private string DevName => CurWeaponData is { } part ? Page.GetWeaponTabData(part.CardCode, part.WeaponCode)?.devName ?? "" : "";
 
     private static void Toast(string text) => PopMessageManager.GetInstance().ShowPopMessage(text);
@@ -227,6 +266,12 @@ public class P_WeaponParts : WeaponTab
         m_OneStrongBtn.Node.SetActive(!main);
         m_FiveStrongBtn.Node.SetActive(!main && !IsAdvance);
         m_OneMoneyItem.Node.SetActive(!main && UI_CommonFun.Get().GetConsumeInfoByID(ConsumeId)?.mGoodsInfos.Exists(goods => goods.bCoin) == true);
+        m_TenMoneyItem.Node.SetActive(!main && !IsAdvance);
+        if (!main && !IsAdvance)
+        {
+            m_TenMoneyItem.ShowMoneyItem(Money_Type.Gold, OneKeyCost(card));
+        }
+
         m_ConsumeList.ForEach(icon => icon.Node.SetActive(!main && icon.ItemCode != "" && icon.Node.IsActive));
         ShowNextFightWeaponUp.Node.SetActive(!main && !IsAdvance);
         ShowAllFightWeaponUp.Node.SetActive(!main && !IsAdvance);
