@@ -42,6 +42,8 @@ public class P_weaponRefresh : WeaponTab
 
     public int[] iLockStates = new int[3];
 
+    private string _shownWeapon = "";
+
     private const float RepeatSeconds = 0.1f;
 
     public RefreshState _CurState { get; private set; } = RefreshState.None;
@@ -86,6 +88,12 @@ public class P_weaponRefresh : WeaponTab
         }
 
         Page._CurWeaponCode = weapon.WeaponCode;
+        if (weapon.CardCode + weapon.WeaponCode != _shownWeapon)
+        {
+            // Another hero's weapon starts with nothing locked.
+            (_shownWeapon, iLockStates) = (weapon.CardCode + weapon.WeaponCode, new int[3]);
+        }
+
         if (Page.GetLvDataByLv(weapon.WeaponCode, weapon.WeaponLv) is { } row)
         {
             _iUnLockNum = row.unlockprops;
