@@ -136,4 +136,28 @@ public sealed class WeaponTests : ServerTest
         Assert.Equal($"{levelled.cardinfo!.fattinfo!.fightval}", preview.args1);
         Assert.NotEqual("", preview.args2);
     }
+
+    /// <summary>The dots say what the player can afford now, and follow each step: the main weapon's turn stops the parts.</summary>
+    [Fact]
+    public void TheRedPointsNameWhatCanBeAffordedNow()
+    {
+        Equip(role => role.Grant(new Goods("P000301", 40)));
+        var (client, login) = NewPlayer();
+        string[] Dots() => [.. client.Ask<RedPoints>(265, 266, login.rid).rd
+            .Where(point => point.redid is >= 201 and <= 207 && point.redcode!.StartsWith(Aurel, StringComparison.Ordinal))
+            .Select(point => $"{point.redid}:{point.redcode}")];
+
+        var first = Dots();
+        Assert.Contains($"206:{Aurel},{Edge}", first);
+        Assert.Contains($"204:{Aurel},{Band},1", first);
+        Assert.DoesNotContain($"201:{Aurel}", first);
+
+        client.Ask<UpDevMaxlev>(151, 152, login.rid, Aurel, Parts);
+        var after = Dots();
+        Assert.Contains($"201:{Aurel}", after);
+        Assert.DoesNotContain(after, dot => dot.StartsWith("206:", StringComparison.Ordinal));
+
+        Server.WithRole(login.rid, role => role.Player.Wallet.Gold = 0);
+        Assert.DoesNotContain(Dots(), dot => dot.StartsWith("201:", StringComparison.Ordinal) || dot.StartsWith("204:", StringComparison.Ordinal));
+    }
 }

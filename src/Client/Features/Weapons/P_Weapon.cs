@@ -47,6 +47,8 @@ public class P_Weapon : PanelBase
 
     public CardItem? CurCardInfo { get; private set; }
 
+    public CardWeaponInfo_2? CurWeaponInfo { get; private set; }
+
     public IReadOnlyDictionary<WeaponTabType, WeaponTab> Tabs => _tabs;
 
     public WeaponTabType Get_CurTabType() => CurTabType;
@@ -63,6 +65,7 @@ public class P_Weapon : PanelBase
         m_CardContent.ResetScrollView();
         AddNetErrorMessage();
         BeginStage();
+        EventDispatcher.Add(EventKey.RedPointEvent.ServerAutoRefreshRed, Updatered);
     }
 
     public override void OnReshow()
@@ -88,6 +91,7 @@ public class P_Weapon : PanelBase
     {
         base.OnHide();
         Current = null;
+        EventDispatcher.Remove(EventKey.RedPointEvent.ServerAutoRefreshRed, Updatered);
         UIRoleData.Get().ClearNormalModelPool();
         RemoveNetErrorMessage();
         m_PreviewTex.Texture = null;
@@ -219,6 +223,34 @@ public class P_Weapon : PanelBase
                  })
         {
             RedPointManager.Trigger(kind);
+        }
+
+        Updatered();
+    }
+
+    /// <summary>Each tab's dot: what the shown hero could do there now, as the server last said.</summary>
+    public void Updatered()
+    {
+        CurWeaponInfo = UI_WeaponData.Get().GetCurWeaponInfo();
+        var points = RedPoint_RoleData.Get();
+        var armBand = CurCardInfo?._ArmWeaponInfo?.WeaponCode ?? "";
+        foreach (var toggle in m_ToggleList)
+        {
+            if (!Enum.TryParse<WeaponTabType>(toggle.Node.Name, out var tab))
+            {
+                continue;
+            }
+
+            toggle.Node.ShowRedPoint(tab switch
+            {
+                WeaponTabType.Tab_StrongLv => points.GetWeaponPl_RedPoint(),
+                WeaponTabType.Tab_StrongStar => points.GetWeaponStart_RedPoint(),
+                WeaponTabType.Tab_Unseal => points.GetWeaponDrosel_RedPoint(),
+                WeaponTabType.Tab_ArmLv when armBand != "" => points.GetWeaponArmBandCount(RedPointType.Weapon_ArmBand, armBand, "1"),
+                WeaponTabType.Tab_ArmStar when armBand != "" => points.GetWeaponArmBandCount(RedPointType.Weapon_Armshengjie, armBand, "2"),
+                WeaponTabType.Tab_Refresh => points.GetWeaponRefresh_RedPoint(),
+                _ => 0,
+            });
         }
     }
 

@@ -2,7 +2,8 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Net;
 
-// Growing a card's weapon. Every reply carries the whole card; gold and diamonds come as totals.
+// Growing a card's weapon. Every reply carries the whole card; gold and diamonds come as totals. Each one that spends
+// asks for the red points again, since what the player can still afford is the server's to say.
 public partial class NetManager
 {
     public const short MainWeaponUpRequest = 149;
@@ -63,6 +64,7 @@ public partial class NetManager
         UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
         EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponMainUpServer);
         TellPanel(Events.Weapon_ChangeWeapon, PageNameConst.WeaponPage);
+        RequestRepoint();
     }
 
     [Receives(152)]
@@ -89,6 +91,7 @@ public partial class NetManager
         UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
         EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
         EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpLvServer);
+        RequestRepoint();
     }
 
     [Receives(397)]
@@ -103,6 +106,7 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpLvServer);
         EventDispatcher.Trigger(EventKey.WeaponEvent.OnClickUpEffect, reply.devcode);
         TellPanel(Events.Weapon_ChangeWeapon, PageNameConst.WeaponPage);
+        RequestRepoint();
     }
 
     [Receives(399)]
@@ -116,6 +120,7 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
         EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpStarServer);
         TellPanel(Events.Weapon_ChangeWeapon, PageNameConst.WeaponPage);
+        RequestRepoint();
     }
 
     [Receives(443)]
@@ -134,6 +139,7 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
         EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
         EventDispatcher.Trigger(EventKey.WeaponEvent.PartsDownStarServer);
+        RequestRepoint();
     }
 
     /// <summary>A roll changes the bag and the gold only: the weapon takes it when it is kept.</summary>
@@ -143,6 +149,7 @@ public partial class NetManager
         UpdateBagItem(reply.prop);
         UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
         TellPanel(Events.Weapon_RefreshProp, PageNameConst.WeaponPage, reply.devsk);
+        RequestRepoint();
     }
 
     /// <summary>
@@ -172,6 +179,7 @@ public partial class NetManager
         }
 
         TellPanel(Events.Weapon_StayRefresh, PageNameConst.WeaponPage);
+        RequestRepoint();
     }
 
     [Receives(358)]

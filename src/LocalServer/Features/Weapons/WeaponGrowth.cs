@@ -226,7 +226,7 @@ internal static class WeaponGrowth
     }
 
     /// <summary>The checks of <see cref="LevelOnce"/> without paying.</summary>
-    private static bool CanLevel(Role role, OwnedCard card, Gear.Piece piece)
+    public static bool CanLevel(Role role, OwnedCard card, Gear.Piece piece)
     {
         var tables = role.Tables;
         var row = Gear.LevelRow(tables, piece.Code, piece.State.Level);
