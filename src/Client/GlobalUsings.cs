@@ -23,3 +23,4 @@ global using Zoru.Client.Features.Shop;
 global using Zoru.Client.Features.Bag;
 global using Zoru.Client.Features.HandBook;
 global using Zoru.Client.Features.Cards;
+global using Zoru.Client.Features.Weapons;

@@ -52,6 +52,15 @@ public static class CardValues
         values.defend = (int)((values.defend + link.Defend) * (1 + spirit.Defend));
     }
 
+    /// <summary>The card's values with what its weapon adds: the values that the card carries into a fight.</summary>
+    public static AttributeInfo WithGear(TableSet tables, OwnedCard card, int level, int star, int quality)
+    {
+        var values = Of(tables, card, level, star, quality);
+        var rating = Gear.AddTo(tables, card, values);
+        values.fightval = values.hp / 5 + 2 * values.atk + 2 * values.defend + values.speed + rating;
+        return values;
+    }
+
     private static int Ratio(IEnumerable<SourceRow> steps, int step, string column) =>
         steps.LastOrDefault(row => row.Int("cardquality") <= step)?.Int(column) ?? 100;
 

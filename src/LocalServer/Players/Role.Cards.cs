@@ -20,7 +20,7 @@ public sealed partial class Role
     /// <summary>The owned card, or a refusal.</summary>
     public OwnedCard Card(string code) => FindCard(code) ?? throw new RefusedException(ErrorCodes.NoSuchCard);
 
-    public AttributeInfo Values(OwnedCard card) => CardValues.Of(tables, card, card.Level, card.Star, card.Quality);
+    public AttributeInfo Values(OwnedCard card) => CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality);
 
     /// <summary>A card grows no higher than its owner's level; there its bar stays full.</summary>
     public void AddCardExp(OwnedCard card, long amount)
@@ -53,9 +53,9 @@ public sealed partial class Role
             kirvalval = HandBookValue(card),
             curloc = card.Place,
             fattinfo = Values(card),
-            nextlevatt = CardValues.Of(tables, card, card.Level + 1, card.Star, card.Quality),
-            nextstaratt = CardValues.Of(tables, card, card.Level, card.Star + 1, card.Quality),
-            nextgradeatt = CardValues.Of(tables, card, card.Level, card.Star, card.Quality + 1),
+            nextlevatt = CardValues.WithGear(tables, card, card.Level + 1, card.Star, card.Quality),
+            nextstaratt = CardValues.WithGear(tables, card, card.Level, card.Star + 1, card.Quality),
+            nextgradeatt = CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality + 1),
             curlinklev = card.LinkLevel,
             curlinkexp = card.LinkExp,
             needlinkval = CardLinks.NeededAt(tables, card.Code, card.LinkLevel),
@@ -66,8 +66,7 @@ public sealed partial class Role
             smatt = new AttributeInfo(),
             extension = PlainExtension,
         };
-        info.device.Add(
-            new DeviceInfo { cardcode = card.Code, devcode = CardRow(card.Code)["devCode"], devlev = card.WeaponLevel, extension = "0" });
+        info.device.AddRange(Gear.Pieces(tables, card).Select(piece => Gear.Describe(tables, card, piece)));
         info.skills.AddRange(tables.Where("cardSkill", "cardCode", card.Code).Select(skill => new CardSkillInfo
         {
             skillid = skill.Int("skillId"),

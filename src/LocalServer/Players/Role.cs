@@ -7,6 +7,8 @@ public sealed partial class Role(Player player, TableSet tables, int now)
 {
     public Player Player => player;
 
+    public TableSet Tables => tables;
+
     public int Level => player.Profile.Level;
 
     /// <summary>The level's row of "dictplayerup".</summary>

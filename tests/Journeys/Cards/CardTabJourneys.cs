@@ -57,9 +57,6 @@ public static class CardTabJourneys
         game.WaitUntil(() => game.TextOf($"{Tabs}/QualityTab/Normal/NextFight") != "", "the quality's power preview");
         game.Shot("growth-quality", 0.3);
 
-        // The weapon's own window is still to come, and the button says so.
-        game.Click("RoleUp/Stage/BtnWeapon");
-        game.WaitForText(ZKLangurage.Text("IDS_FeatureNotBuilt"));
         var (gold, power) = (Gold(), Card().fightval);
         game.Click($"{Tabs}/QualityTab/Normal/BtnUp");
         PopUpShows(game, power);

@@ -112,7 +112,7 @@ public sealed class RandomPlayer
             me.currentExp,
             Listed(me.bagData.m_ItemList.Where(item => item.nNum > 0).Select(item => $"{item.tStrPropsCode}x{item.nNum}")),
             Listed(me.cardData.GetCardItems().Values.Select(card =>
-                $"{card.cardcode}@{card.curlv}q{card.curquality}s{card.curstar}b{card.m_curLinklev}:{card.m_curLinkexp}p{card.m_SpiritLV}")));
+                $"{card.cardcode}@{card.curlv}q{card.curquality}s{card.curstar}b{card.m_curLinklev}:{card.m_curLinkexp}p{card.m_SpiritLV}{Weapon(card)}")));
         var server = game.Server.Game.WithRole(roleId, role => new Balances(
             role.Count(Goods.Gold),
             role.Count(Goods.Diamonds),
@@ -121,9 +121,19 @@ public sealed class RandomPlayer
             role.Player.Profile.Exp,
             Listed(role.Bag.Where(stack => stack.propsnum > 0).Select(stack => $"{stack.propcode}x{stack.propsnum}")),
             Listed(role.Cards.Select(card =>
-                $"{card.Code}@{card.Level}q{card.Quality}s{card.Star}b{card.LinkLevel}:{card.LinkExp}p{card.SpiritLevel}"))));
+                $"{card.Code}@{card.Level}q{card.Quality}s{card.Star}b{card.LinkLevel}:{card.LinkExp}p{card.SpiritLevel}{Weapon(role, card)}"))));
         return (client, server);
     }
+
+    /// <summary>Each piece of the card's weapon by its code, level, star and awakening.</summary>
+    private static string Weapon(CardItem card) => string.Concat(
+        new[] { card._mainWeaponInfo, card._ArmWeaponInfo }.Concat(card._weaponList).OfType<CardWeaponInfo_2>()
+            .OrderBy(piece => piece.WeaponCode, StringComparer.Ordinal)
+            .Select(piece => $"/{piece.WeaponCode}:{piece.WeaponLv}*{piece.WeaponStar}{(piece.DevStatus > 0 ? "!" : "")}"));
+
+    private static string Weapon(Role role, OwnedCard card) => string.Concat(
+        Gear.Pieces(role.Tables, card).OrderBy(piece => piece.Code, StringComparer.Ordinal)
+            .Select(piece => $"/{piece.Code}:{piece.State.Level}*{piece.State.Star}{(piece.State.Status > 0 ? "!" : "")}"));
 
     private static string Listed(IEnumerable<string> entries) => string.Join(' ', entries.Order(StringComparer.Ordinal));
 

@@ -20,7 +20,7 @@ public sealed class RoleTests : ServerTest
         {
             Assert.All([card.nextlevatt, card.nextstaratt, card.nextgradeatt], next => Assert.True(next!.hp > card.fattinfo!.hp));
             Assert.All([card.curlinkatt, card.nextlinkatt, card.extlinkatt, card.smatt], Assert.NotNull);
-            Assert.Equal(("W" + card.cardcode[1..], 3, 5), (card.device.Single().devcode, card.skills.Count, card.extension.Split('#').Length));
+            Assert.Equal(("W" + card.cardcode[1..], 3, 5), (card.device.Single(piece => piece.devtype == 0).devcode, card.skills.Count, card.extension.Split('#').Length));
         });
         Assert.Equal(["P110001", Bun, "P130401", "P081001", "P000801", "P140002"], login.myprops.Select(stack => stack.propcode));
         Assert.Equal([10101], OpenStages(login.usersec));

@@ -70,7 +70,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "P_MazeMain", "tower-maze"),
         Coming(Unlisted, "Tower", "tower-maze"),
         Coming(Unlisted, "WorldBoss", "tower-maze"),
-        Coming(Unlisted, "Weapon", "weapons"),
 
         // Rows whose panels nothing opens yet.
         Coming(Unopened, "PvPResult", "pvp"),

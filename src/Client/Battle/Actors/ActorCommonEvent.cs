@@ -68,7 +68,7 @@ public class ActorCommonEvent : Component
 
     public void ChangeDreskModelEvent()
     {
-        // TODO(weapons): DroselAnimaition.TeXiaofinish(), which swaps in the awakened model
+        DroselAnimaition.Get().TeXiaofinish();
         ZKLogger.Log(ZKDBGFlag.p3, "---   ChangeDreskModelEvent");
     }
 

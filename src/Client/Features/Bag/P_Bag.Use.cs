@@ -53,9 +53,9 @@ public partial class P_Bag
             0 => (F(Func_QualityLevel), () => Jump(EnumJumpID.Role_LevelUp, [card, RoleUpType.LvUp]), notOpen),
             1 => (null, () => OneOrCount(one, () => NetManager.Get().RequestBody(code, 1), UserBodyPower), null),
             2 => (null, () => GrowCard(card), null),
-            3 => (F(Func_WeaponLevel), () => { if (card.Length > 0) { OpenWeapon(card, WeaponTabType.Tab_StrongLv); } }, notOpen),
-            4 => (F(Func_WeaponLevel), () => OpenWeapon(card, WeaponTabType.Tab_StrongLv), notOpen),
-            5 => (F(Func_WeaponRefresh), () => OpenWeapon(card, WeaponTabType.Tab_Refresh), notOpen),
+            3 => (F(Func_WeaponLevel), () => { if (card.Length > 0) { OpenWeapon(card, P_Weapon.WeaponTabType.Tab_StrongLv); } }, notOpen),
+            4 => (F(Func_WeaponLevel), () => OpenWeapon(card, P_Weapon.WeaponTabType.Tab_StrongLv), notOpen),
+            5 => (F(Func_WeaponRefresh), () => OpenWeapon(card, P_Weapon.WeaponTabType.Tab_Refresh), notOpen),
             6 => (F(Func_QualityUp), () => Jump(EnumJumpID.Role_QualityUp, [card, RoleUpType.QuaUp]), notOpen),
             7 => (F(Func_Lock), () => Jump(EnumJumpID.Lock, []), notOpen),
             8 => (F(Func_ChangSoul), () => Jump(EnumJumpID.ChangSoul_1, []), notOpen),
@@ -63,7 +63,7 @@ public partial class P_Bag
             10 => (null, () => OneOrCount(one, () => NetManager.Get().RequestOpenPkg(code, 1), UserPkg), null),
             11 => (F(Func_QualityLink), () => Jump(EnumJumpID.Role_Link, [GetUseCardcode(card), RoleUpType.LinkUp]), notOpen),
             12 => (F(Func_WeaponDrosel), () => Unseal(card), notOpen),
-            13 => (F(Func_WeaponArmBadge), () => OpenWeapon(card, WeaponTabType.Tab_ArmLv), notOpen),
+            13 => (F(Func_WeaponArmBadge), () => OpenWeapon(card, P_Weapon.WeaponTabType.Tab_ArmLv), notOpen),
             14 => (F(Func_QualityStar), () => Jump(EnumJumpID.Role_StarUp, [card, RoleUpType.StarUp]), notOpen),
 
             // TODO(challenges): GameUIManager.OnClickHome, then NetManager.RequestDestiny
@@ -75,8 +75,8 @@ public partial class P_Bag
             18 => (F(Func_Bathhouse), Common.ToastNotBuilt, notOpen),
             19 => (null, () => { }, null),
             20 => (F(Func_Qualityother), () => Pressure(card), notOpen),
-            21 => (F(Func_WeaponArmBadge), () => OpenWeapon(card, WeaponTabType.Tab_ArmStar), notOpen),
-            22 => (F(Func_WeaponLevel), () => OpenWeapon(card, WeaponTabType.Tab_StrongStar), null),
+            21 => (F(Func_WeaponArmBadge), () => OpenWeapon(card, P_Weapon.WeaponTabType.Tab_ArmStar), notOpen),
+            22 => (F(Func_WeaponLevel), () => OpenWeapon(card, P_Weapon.WeaponTabType.Tab_StrongStar), null),
             23 => (F(Func_Recrict), () => Common.Open(PageNameConst.Recruit), null),
             24 or 25 or 26 => (F(Func_HandBook), () => OpenHandBook(u - 23), notOpen),
             27 => (F(Func_Patrol), () => Common.Open(PageNameConst.Patrol), notOpen),
@@ -123,7 +123,7 @@ public partial class P_Bag
     }
 
     // TODO(weapons): the weapon page takes event 292 Weapon_Show with the card and its tab
-    private static void OpenWeapon(string card, WeaponTabType tab) => Common.Open(PageNameConst.WeaponPage, Events.Weapon_Show, card, tab);
+    private static void OpenWeapon(string card, P_Weapon.WeaponTabType tab) => P_Weapon.Open(card, tab);
 
     private static void Pressure(string card)
     {
@@ -161,7 +161,7 @@ public partial class P_Bag
     {
         if (Common.GetCardItem(card) is not null)
         {
-            OpenWeapon(card, WeaponTabType.Tab_Unseal);
+            OpenWeapon(card, P_Weapon.WeaponTabType.Tab_Unseal);
         }
         else
         {

@@ -32,8 +32,12 @@ public class CardLifeItem : Component
         string text;
         if (row.lifeType != 0)
         {
-            // TODO(weapons): the stage of the weapon destiny, named by piece n of its "dictdevice" row's devName
-            return;
+            // A weapon destiny names its card and the stage of the card's main weapon, whose names are joined by ":".
+            var stage = int.TryParse(parts.ElementAtOrDefault(1), out var n) ? n : 0;
+            var weapon = UICommonFunction.Get().GetCardItem(parts[0])?._mainWeaponInfo;
+            var name = weapon is null ? null : UI_WeaponData.Get().GetWeaponTabData(weapon.CardCode, weapon.WeaponCode)?.devName;
+            bHaveCradLife &= weapon is not null;
+            text = Colour(name?.Split(':').ElementAtOrDefault(stage) ?? name ?? "", weapon is not null);
         }
         else
         {

@@ -31,9 +31,9 @@ public partial class P_Quality : PanelBase
     public Label m_FightValLb = null!;
     public Label m_CVLb = null!;
     public Button m_HomeBtn = null!;
+    public Button m_WeaponBtn = null!;
     public CardWrapContent m_CardContent = null!;
     public Button m_ChangeBtn = null!;
-    public Button m_WeaponBtn = null!;
     public Picture m_FullTex = null!;
     public Picture m_FullTexRepeat = null!;
     public Picture _preViewModel = null!;
@@ -294,11 +294,21 @@ public partial class P_Quality : PanelBase
         }
     }
 
-    /// <summary>The card's weapon, which its own window grows.</summary>
-    public void OnClickWeaponBtn()
+    /// <summary>The weapon window on the level tab with this card, stacked over this page; closed while weapons are shut.</summary>
+    public void OnWeaponBtn()
     {
-        // TODO(weapons): show "Weapon" and send it Weapon_Show (292) with _CurCardcode and the tab Tab_StrongLv
-        UICommonFunction.Get().ToastNotBuilt();
+        if (!UIRoleData.Get()._bCanClick)
+        {
+            return;
+        }
+
+        if (!SystemController.Get().IsSystemOpened(EnumFuncOpenType.Func_Weapon))
+        {
+            SystemController.Get().ExplainClosed((int)EnumFuncOpenType.Func_Weapon);
+            return;
+        }
+
+        P_Weapon.Open(_CurCardcode, P_Weapon.WeaponTabType.Tab_StrongLv);
     }
 
     public void OnClickCloseButton()
@@ -308,7 +318,7 @@ public partial class P_Quality : PanelBase
             return;
         }
 
-        // TODO(weapons): GameUIManager.RemovePage of "Weapon", which a card's weapon button stacks under this panel
+        GameUIManager.Get().RemovePage(P_Weapon.PanelName);
         // Right under this page means that it was opened from the town, which then takes the player home.
         var overTown = GameUIManager.Get().GetUIIdx(PageNameConst.Main) == 1;
         GameUIManager.Get().Hide(PanelName);
@@ -323,8 +333,8 @@ public partial class P_Quality : PanelBase
     private void InitComponent()
     {
         m_HomeBtn.AddMissingOnClick(OnHomeBtn);
+        m_WeaponBtn.AddMissingOnClick(OnWeaponBtn);
         m_ChangeBtn.AddMissingOnClick(OnChangeBtn);
-        m_WeaponBtn.AddMissingOnClick(OnClickWeaponBtn);
         m_TabTemplate.SetActive(false);
         _tabs.Clear();
         foreach (var tab in m_Tabs.GetAllInChildren<RoleUpTab>(includeInactive: true).OrderBy(tab => tab.TabType))

@@ -6,6 +6,7 @@ public partial class P_Main
     public Button RenameBtn = null!;
     public Button m_BtnTeamArray = null!;
     public Button RoleBtn = null!;
+    public Button WeaponBtn = null!;
 
     /// <summary>The adventure hub's entry; its own component opens the hub and asks for the day's counters.</summary>
     public Button morePlayBtn = null!;
@@ -24,13 +25,15 @@ public partial class P_Main
 
     public void OnClickRoleBtn() => Panels.Show(PageNameConst.Role);
 
+    /// <summary>The weapon window on its level tab, with the first card.</summary>
+    public void OnClickWeaponBtn() => P_Weapon.Open("", P_Weapon.WeaponTabType.Tab_StrongLv);
+
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
     // TODO(card-advance): SoulSwapBtn, LockGrowthBtn, strongerBtn
-    // TODO(weapons): WeaponBtn
     // TODO(pvp): PvpBtn
     // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
     // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
@@ -43,6 +46,7 @@ public partial class P_Main
         XiulianBtn.AddMissingOnClick(OnClickXiulianBtn);
         HandBookBtn.AddMissingOnClick(OnShowHandBook);
         RoleBtn.AddMissingOnClick(OnClickRoleBtn);
+        WeaponBtn.AddMissingOnClick(OnClickWeaponBtn);
         morePlayBtn.Node.SetActive(true);
     }
 

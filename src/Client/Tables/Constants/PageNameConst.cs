@@ -144,6 +144,7 @@ public static class PageNameConst
     public const string MainTeam = "ChangeRoleInfo";
     public const string SkillWakeup = "SkillWakeUp";
     public const string WeaponPage = "Weapon";
+    public const string DroselTips = "droselTips";
     public const string ExploreGame = "P_ExploreGame";
     public const string TheLock = "Lock";
     public const string UpDrade = "UpGradeScuessful";

@@ -16,7 +16,11 @@ public sealed class OwnedCard
     /// <summary>Its place in the main team, from 1; 0 on the bench.</summary>
     public int Place { get; set; }
 
+    /// <summary>The main weapon's level; the rest of its growth is in <see cref="Gear"/>.</summary>
     public int WeaponLevel { get; set; } = 1;
+
+    /// <summary>The growth of each piece of the card's weapon, by weapon code; a piece not listed is new.</summary>
+    public Dictionary<string, OwnedWeapon> Gear { get; set; } = [];
 
     /// <summary>By skill id; a skill that is not listed is at level 1.</summary>
     public Dictionary<int, int> SkillLevels { get; set; } = [];

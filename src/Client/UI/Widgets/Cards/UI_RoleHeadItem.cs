@@ -106,7 +106,7 @@ public class UI_RoleHeadItem : HoldoEventHandler
 
         if (!UI_WeaponData.Get()._bCanExitRefresh)
         {
-            // TODO(weapons): P_Weapon.ISCanClick, which asks whether to drop the re-roll
+            P_Weapon.Current?.ISCanClick();
             return;
         }
 

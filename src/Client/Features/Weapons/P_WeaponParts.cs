@@ -1,0 +1,332 @@
+namespace Zoru.Client.Features.Weapons;
+
+/// <summary>
+/// The level tab: the weapon's parts, one selected, its level-up (once, or all parts by one key) and, once every part has
+/// the level that the main weapon asks for, the main weapon's own level-up.
+/// </summary>
+public class P_WeaponParts : WeaponTab
+{
+    private const float RefreshDelay = 0.8f;
+    private const float ResultDelay = 1.5f;
+    private const int LevelSound = 1053;
+
+    public List<UI_WeaponItem> m_WeaponItemList = [];
+    public Sprite m_SelectSpt = null!;
+    public Label m_NameLb = null!;
+    public Label m_CurLvLb = null!;
+    public UIPropContent m_Prop = null!;
+    public UI_MoneyItem m_OneMoneyItem = null!;
+
+    /// <summary>The gold that the one-key levelling would spend as far as the gold goes.</summary>
+    public UI_MoneyItem m_TenMoneyItem = null!;
+    public List<UI_ItemIcon> m_ConsumeList = [];
+    public Button m_OneStrongBtn = null!;
+    public Button m_FiveStrongBtn = null!;
+    public Button m_UpWeaponBtn = null!;
+    public Label ShowNextFightWeaponUp = null!;
+    public Label ShowAllFightWeaponUp = null!;
+    public Label m_HintLb = null!;
+    public Node m_NormalObj = null!;
+    public Node m_MaxObj = null!;
+    public Label m_MaxLb = null!;
+
+    public CardWeaponInfo_2? CurWeaponData { get; private set; }
+
+    public override P_Weapon.WeaponTabType TabType => P_Weapon.WeaponTabType.Tab_StrongLv;
+
+    public override EnumFuncOpenType OpenType => EnumFuncOpenType.Func_WeaponLevel;
+
+    private TableWeaponUpLv.DevUpDefData? LevelData => CurWeaponData is { } part ? Page.GetLvDataByLv(part.WeaponCode, part.WeaponLv) : null;
+
+    private int ConsumeId => LevelData?.consumeid ?? 0;
+
+    /// <summary>Opening the tab selects the first part of the lowest level.</summary>
+    public override void ShowInfo()
+    {
+        if (Card is not { } card || card._weaponList.Count == 0)
+        {
+            return;
+        }
+
+        ShowItems(card);
+        var lowest = card._weaponList.Min(part => part.WeaponLv);
+        Event_ClickWeaponItem(card._weaponList.First(part => part.WeaponLv == lowest));
+    }
+
+    public void Event_ClickWeaponItem(CardWeaponInfo_2? info)
+    {
+        if (info is null || Card is not { } card)
+        {
+            return;
+        }
+
+        CurWeaponData = card._weaponList.Find(part => part.WeaponCode == info.WeaponCode) ?? info;
+        Page._CurWeaponCode = CurWeaponData.WeaponCode;
+        InitInfo();
+    }
+
+    public override void SetNextFightValText()
+    {
+        if (CurWeaponData is { } part)
+        {
+            ShowGain(ShowNextFightWeaponUp, "2", part.WeaponCode, "1", ask: false);
+            ShowGain(ShowAllFightWeaponUp, "2", part.WeaponCode, "10", ask: false);
+        }
+    }
+
+    public void OnStrongOneBtn()
+    {
+        if (!Page._bCanClick || !UICommonFunction.Get().ISEnoughConsume(ConsumeId) || Card is not { } card || CurWeaponData is not { } part
+            || LevelData is not { } row)
+        {
+            return;
+        }
+
+        if (!IsAdvance && row.disLv >= card.curlv)
+        {
+            Toast(ZKLangurage.Format("IDS_LevelNoExceedActorLevels", DevName));
+        }
+        else if (Page.IsCanUpWeapon())
+        {
+            Toast(ZKLangurage.Text("IDS_WeaponPromoteCanIntensify"));
+        }
+        else if (!IsAdvance && row.attachLv == 1 && !IsParts_CanUp())
+        {
+            Toast(ZKLangurage.Text("IDS_AllPartalradyCanIntensify"));
+        }
+        else if (IsAdvance && CharMagr.MyData?.charLevel < row.attachLv)
+        {
+            GameUIManager.Get().GetNetErrorMessage(8007, true);
+        }
+        else if (TakeLock())
+        {
+            NetManager.Get().RequestWeaponLevelUp(card.cardcode, part.WeaponCode, "0");
+        }
+    }
+
+    public void OnStrongFiveBtn()
+    {
+        if (!Page._bCanClick || !UICommonFunction.Get().ISEnoughConsume(ConsumeId) || Card is not { } card || LevelData is not { } row)
+        {
+            return;
+        }
+
+        if (card.curlv < row.disLv)
+        {
+            Toast(string.Format(GameUIManager.Get().GetNetErrorMessage(1540, false), DevName));
+        }
+        else if (Page.IsCanUpWeapon())
+        {
+            GameUIManager.Get().GetNetErrorMessage(1529, true);
+        }
+        else if (row.attachLv == 1 && !IsParts_CanUp())
+        {
+            GameUIManager.Get().GetNetErrorMessage(1528, true);
+        }
+        else if (TakeLock())
+        {
+            NetManager.Get().RequestWeaponOneKeyStrong(card.cardcode, string.Join(":", card._weaponList.Select(part => part.WeaponCode)));
+        }
+    }
+
+    public void OnWeaponUpBtn()
+    {
+        if (!Page._bCanClick || Card is not { _mainWeaponInfo: { } main } card)
+        {
+            return;
+        }
+
+        if (!Page.IsCanUpWeapon())
+        {
+            GameUIManager.Get().GetNetErrorMessage(8008, true);
+            return;
+        }
+
+        TakeLock();
+        NetManager.Get().RequestMainWeaponUp(card.cardcode, main.WeaponCode);
+    }
+
+    /// <summary>Every part has at least the shown part's level.</summary>
+    public bool IsParts_CanUp() => Card is { } card && CurWeaponData is { } shown && card._weaponList.TrueForAll(part => part.WeaponLv >= shown.WeaponLv);
+
+    protected override void OnCreate()
+    {
+        m_OneStrongBtn.Clicked.Add(OnStrongOneBtn);
+        m_FiveStrongBtn.Clicked.Add(OnStrongFiveBtn);
+        m_UpWeaponBtn.Clicked.Add(OnWeaponUpBtn);
+        AddListener<CardWeaponInfo_2>(EventKey.WeaponEvent.OnClickWeaponItem, item =>
+        {
+            if (Node.IsActive)
+            {
+                Event_ClickWeaponItem(item);
+            }
+        });
+        AddListener(EventKey.WeaponEvent.WeaponMainUpServer, ServerWeaponUp);
+        AddListener(EventKey.WeaponEvent.PartsUpLvServer, Server_LvUp);
+        AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ => SetButtons());
+    }
+
+    private bool IsAdvance => Page.IsConsumeItem(ConsumeId);
+
+    /// <summary>
+    /// What one key would spend: each part's next levels, up to five, while they cost only gold, stay below the hero and
+    /// below the level that the main weapon asks for, as far as the gold goes; at least the shown part's next level.
+    /// </summary>
+    private long OneKeyCost(CardItem card)
+    {
+        const int StepsEach = 5;
+        var gold = CharMagr.MyData?.Get_Gold() ?? 0;
+        var mainRow = card._mainWeaponInfo is { } weapon ? Page.GetLvDataByLv(weapon.WeaponCode, weapon.WeaponLv) : null;
+        var total = 0L;
+        foreach (var part in card._weaponList.OrderBy(part => part.WeaponLv))
+        {
+            for (var step = 0; step < StepsEach; step++)
+            {
+                var row = Page.GetLvDataByLv(part.WeaponCode, part.WeaponLv + step);
+                if (row is null || Page.IsConsumeItem(row.consumeid) || row.disLv >= card.curlv || part.WeaponLv + step >= (mainRow?.attachLv ?? int.MaxValue))
+                {
+                    break;
+                }
+
+                var cost = GoldOf(row.consumeid);
+                if (total + cost > gold)
+                {
+                    return Math.Max(total, GoldOf(ConsumeId));
+                }
+
+                total += cost;
+            }
+        }
+
+        return Math.Max(total, GoldOf(ConsumeId));
+    }
+
+    private static long GoldOf(int consumeId) =>
+        UI_CommonFun.Get().GetConsumeInfoByID(consumeId)?.mGoodsInfos.FindAll(goods => goods.bCoin) is [var coin, ..] ? coin.goodsum : 0;
+
+    private string DevName => CurWeaponData is { } part ? Page.GetWeaponTabData(part.CardCode, part.WeaponCode)?.devName ?? "" : "";
+
+    private static void Toast(string text) => PopMessageManager.GetInstance().ShowPopMessage(text);
+
+    private void ShowItems(CardItem card)
+    {
+        foreach (var (index, item) in m_WeaponItemList.Index())
+        {
+            item.Node.SetActive(index < card._weaponList.Count);
+            if (index < card._weaponList.Count)
+            {
+                item.isUpLevel = true;
+                item.ShowWeaponItem(P_Weapon.PanelName, card._weaponList[index]);
+            }
+        }
+    }
+
+    private void InitInfo()
+    {
+        if (CurWeaponData is not { } part || Card is not { } card)
+        {
+            return;
+        }
+
+        m_NameLb.Text = UICommonFunction.Get().GetWeaponNameByLv(part, 0, 0);
+        if (m_WeaponItemList.Find(item => item.GetWeaponCode() == part.WeaponCode) is { } selected)
+        {
+            m_SelectSpt.Node.SetParent(selected.Node);
+            m_SelectSpt.Node.LocalPosition = default;
+        }
+
+        var max = part.WeaponLv >= Page.NewIMaxPartLv() || LevelData is null || LevelData.consumeid == 0;
+        m_MaxObj.SetActive(max);
+        m_NormalObj.SetActive(!max);
+        m_CurLvLb.Text = ZKLangurage.Format("IDS_WeaponPartLevel", part.WeaponLv, card.curlv);
+        m_Prop.Analy_WeaponLv(part, max, false, true);
+        if (max)
+        {
+            m_MaxLb.Text = string.Format(GameUIManager.Get().GetNetErrorMessage(8009, false), DevName);
+            return;
+        }
+
+        ShowMoney(m_OneMoneyItem, ConsumeId);
+        ShowItems(ConsumeId, m_ConsumeList);
+        SetButtons();
+        ShowGain(ShowNextFightWeaponUp, "2", part.WeaponCode, "1", ask: true);
+        ShowGain(ShowAllFightWeaponUp, "2", part.WeaponCode, "10", ask: false);
+    }
+
+    /// <summary>The main weapon's button takes the place of the part's once the main weapon can level.</summary>
+    private void SetButtons()
+    {
+        if (CurWeaponData is null || Card is not { } card || LevelData is not { } row)
+        {
+            return;
+        }
+
+        var main = Page.IsCanUpWeapon();
+        m_UpWeaponBtn.Node.SetActive(main);
+        m_OneStrongBtn.Node.SetActive(!main);
+        m_FiveStrongBtn.Node.SetActive(!main && !IsAdvance);
+        m_OneMoneyItem.Node.SetActive(!main && UI_CommonFun.Get().GetConsumeInfoByID(ConsumeId)?.mGoodsInfos.Exists(goods => goods.bCoin) == true);
+        m_TenMoneyItem.Node.SetActive(!main && !IsAdvance);
+        if (!main && !IsAdvance)
+        {
+            m_TenMoneyItem.ShowMoneyItem(Money_Type.Gold, OneKeyCost(card));
+        }
+
+        m_ConsumeList.ForEach(icon => icon.Node.SetActive(!main && icon.ItemCode != "" && icon.Node.IsActive));
+        ShowNextFightWeaponUp.Node.SetActive(!main && !IsAdvance);
+        ShowAllFightWeaponUp.Node.SetActive(!main && !IsAdvance);
+        m_OneStrongBtn.Caption = ZKLangurage.Text(IsAdvance ? "IDS_WeaponAdvance" : "IDS_WeaponLevelOnce");
+        var (ready, hint) = (row.disLv < card.curlv || IsAdvance) switch
+        {
+            false => (false, string.Format(GameUIManager.Get().GetNetErrorMessage(1540, false), DevName)),
+            true when !UICommonFunction.Get().ISEnoughConsume(ConsumeId, false) => (false, ZKLangurage.Text("IDS_WeaponShort")),
+            true when main => (false, GameUIManager.Get().GetNetErrorMessage(1529, false)),
+            true when row.attachLv == 1 && !IsAdvance && !IsParts_CanUp() => (false, GameUIManager.Get().GetNetErrorMessage(1528, false)),
+            true when IsAdvance && CharMagr.MyData?.charLevel < row.attachLv => (false, string.Format(GameUIManager.Get().GetNetErrorMessage(8007, false), row.attachLv)),
+            _ => (true, ""),
+        };
+        Paint(m_OneStrongBtn, ready, blue: true);
+        Paint(m_FiveStrongBtn, ready);
+        m_HintLb.Text = main ? ZKLangurage.Text("IDS_WeaponMainReady") : hint;
+    }
+
+    private void Server_LvUp()
+    {
+        if (!Node.IsActive)
+        {
+            return;
+        }
+
+        AudioManager.Get().PlayerOneShot(LevelSound);
+        CallLater(DelayRefreshRect, RefreshDelay);
+    }
+
+    private void DelayRefreshRect()
+    {
+        CharMagr.Get().ClearNextFightVal("2", UIRoleData.Get()._CurCardcode);
+        Page._bCanClick = true;
+        if (Card is { } card)
+        {
+            ShowItems(card);
+        }
+
+        Event_ClickWeaponItem(CurWeaponData);
+    }
+
+    private void ServerWeaponUp() => CallLater(AfterMainUp, ResultDelay);
+
+    private void AfterMainUp()
+    {
+        Page._bCanClick = true;
+        if (Card is { _mainWeaponInfo: { } main })
+        {
+            Features.Cards.UpGradeManager.Get().SetWeaponLv(main);
+        }
+
+        CharMagr.Get().ClearNextFightVal("2", UIRoleData.Get()._CurCardcode);
+        if (Node.IsActive)
+        {
+            Event_ClickWeaponItem(CurWeaponData);
+        }
+    }
+}

@@ -1,0 +1,355 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Weapons;
+
+/// <summary>
+/// The refresh tab: the main weapon's open slots rolled anew for a cost that follows the locks, all but one of which may
+/// be locked. A roll waits to be kept or discarded; until then nothing in the window leaves.
+/// </summary>
+public class P_weaponRefresh : WeaponTab
+{
+    public enum RefreshState
+    {
+        None = 0,
+        Normal = 1,
+        Save = 2,
+        Stop = 3,
+    }
+
+    public List<Node> m_SlotList = [];
+    public List<Button> m_LockList = [];
+    public UI_MoneyItem m_MoneyItem = null!;
+    public List<UI_ItemIcon> m_ConsumeList = [];
+    public Button m_RefreshBtn = null!;
+    public Button m_SaveBtn = null!;
+    public Button m_CancelBtn = null!;
+    public Button m_AutoBtn = null!;
+    public Button m_StopBtn = null!;
+
+    /// <summary>The automatic mode's settings: the lowest grade wanted and the kinds wanted (none: any).</summary>
+    public Node m_AutoSettings = null!;
+    public List<Button> m_ColorList = [];
+    public List<Button> m_TypeList = [];
+    public Button m_StartBtn = null!;
+    public Button m_SettingsCloseBtn = null!;
+
+    public bool _bAutoRefresh;
+
+    /// <summary>1 green to 4 orange.</summary>
+    public int _SelectColor = 1;
+
+    public List<int> _SelectWeaponType = [];
+
+    public int[] iLockStates = new int[3];
+
+    private string _shownWeapon = "";
+
+    private const float RepeatSeconds = 0.1f;
+
+    public RefreshState _CurState { get; private set; } = RefreshState.None;
+
+    public List<WeaponPropInfo> _NextWeaponPropList { get; private set; } = [];
+
+    public int _iUnLockNum { get; private set; }
+
+    public override P_Weapon.WeaponTabType TabType => P_Weapon.WeaponTabType.Tab_Refresh;
+
+    public override EnumFuncOpenType OpenType => EnumFuncOpenType.Func_WeaponRefresh;
+
+    private CardWeaponInfo_2? Weapon => Card?._mainWeaponInfo;
+
+    private int Locked => iLockStates.Sum();
+
+    private int ConsumeId => int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(Locked switch { 0 => "lockzero", 1 => "lockone", _ => "locktwo" }), out var id) ? id : 0;
+
+    /// <summary>A value's colour grade: white, green, blue, purple, orange.</summary>
+    public static int GradeOf(int value) => value switch { < 300 => 0, < 600 => 1, < 900 => 2, < 1200 => 3, _ => 4 };
+
+    /// <summary>The coloured text of one property; a speed value is shown in speed units, rounded up.</summary>
+    public static string PropText(WeaponPropInfo prop)
+    {
+        string[] keys = ["", "IDS_ParryNum", "IDS_BreakUpNum", "IDS_CritNum", "IDS_ResistCritNum", "IDS_BloodNum", "IDS_AttackNum", "IDS_DefenceNum", "IDS_SpeedNum"];
+        string[] colours = ["[ffffff]", "[7ae545]", "[00bfff]", "[cc66ff]", "[ff8c19]"];
+        if (prop.propType is < 1 or > 8)
+        {
+            return "";
+        }
+
+        var ratio = int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData("devspeed"), out var speed) && speed > 0 ? speed : 100;
+        var shown = prop.propType == 8 ? $"{(int)Math.Ceiling(prop.propVal / (double)ratio)}" : $"{prop.propVal / 100f}";
+        return colours[GradeOf(prop.propVal)] + ZKLangurage.Format(keys[prop.propType], shown) + "[-]";
+    }
+
+    public override void ShowInfo()
+    {
+        if (Weapon is not { } weapon)
+        {
+            return;
+        }
+
+        Page._CurWeaponCode = weapon.WeaponCode;
+        if (weapon.CardCode + weapon.WeaponCode != _shownWeapon)
+        {
+            // Another hero's weapon starts with nothing locked.
+            (_shownWeapon, iLockStates) = (weapon.CardCode + weapon.WeaponCode, new int[3]);
+        }
+
+        if (Page.GetLvDataByLv(weapon.WeaponCode, weapon.WeaponLv) is { } row)
+        {
+            _iUnLockNum = row.unlockprops;
+        }
+
+        if (_CurState != RefreshState.Save)
+        {
+            _NextWeaponPropList = weapon._RefreshPropList;
+            _CurState = RefreshState.Normal;
+        }
+
+        FillSlots();
+    }
+
+    public void OnLockToggle(int slot)
+    {
+        if (slot > 2)
+        {
+            return;
+        }
+
+        if (iLockStates[slot] == 1 || Locked + 1 < _iUnLockNum)
+        {
+            iLockStates[slot] ^= 1;
+        }
+        else
+        {
+            GameUIManager.Get().GetNetErrorMessage(60111, true);
+        }
+
+        FillSlots();
+    }
+
+    public void OnClickRefreshBtn()
+    {
+        if (Weapon is not { } weapon || !Page._bCanClick)
+        {
+            return;
+        }
+
+        if (_iUnLockNum < 1)
+        {
+            GameUIManager.Get().GetNetErrorMessage(5012, true);
+            return;
+        }
+
+        if (!UICommonFunction.Get().ISEnoughConsume(ConsumeId))
+        {
+            return;
+        }
+
+        TakeLock();
+        Page._bCanExitRefresh = false;
+        var locked = Enumerable.Range(0, 3).Where(slot => iLockStates[slot] == 1).Select(slot => slot + 1).ToList();
+        NetManager.Get().RequestWeaponRefresh(weapon.CardCode, locked.ElementAtOrDefault(0), locked.ElementAtOrDefault(1), weapon.WeaponCode);
+    }
+
+    public void Server_RefreshProp(DevSkInfo? roll)
+    {
+        Page._bCanClick = true;
+        if (roll is null)
+        {
+            return;
+        }
+
+        _NextWeaponPropList = [new(roll.prop1type, roll.prop1val), new(roll.prop2type, roll.prop2val), new(roll.prop3type, roll.prop3val)];
+        if (!_bAutoRefresh)
+        {
+            _CurState = RefreshState.Save;
+        }
+        else if (RefreshToColor())
+        {
+            OnClickStopRefresh();
+        }
+        else if (_CurState == RefreshState.Stop)
+        {
+            CallLater(OnClickRefreshBtn, RepeatSeconds);
+        }
+
+        FillSlots();
+    }
+
+    /// <summary>Whether an open, unlocked slot of the roll has the wanted grade and, if kinds are chosen, one of them.</summary>
+    public bool RefreshToColor() => Enumerable.Range(0, Math.Min(3, _iUnLockNum)).Any(slot =>
+        iLockStates[slot] == 0 && _NextWeaponPropList.ElementAtOrDefault(slot) is { } prop && GradeOf(prop.propVal) >= _SelectColor
+        && (_SelectWeaponType.Count == 0 || _SelectWeaponType.Contains(prop.propType)));
+
+    public void OnClickAutoBtn()
+    {
+        if (!UICommonFunction.Get().ISEnoughConsume(ConsumeId))
+        {
+            return;
+        }
+
+        _SelectWeaponType = [];
+        SelectColor(1);
+        FillTypes();
+        m_AutoSettings.SetActive(true);
+    }
+
+    public void OnClickStartAuto()
+    {
+        m_AutoSettings.SetActive(false);
+        _bAutoRefresh = true;
+        _CurState = RefreshState.Stop;
+        OnClickRefreshBtn();
+        FillSlots();
+    }
+
+    public void OnClickStayRefresh()
+    {
+        if (Weapon is not { } weapon || !Page._bCanClick)
+        {
+            return;
+        }
+
+        _bAutoRefresh = false;
+        Page._bCanExitRefresh = true;
+        TakeLock();
+        NetManager.Get().RequestStayWeaponRefresh(weapon.CardCode, weapon.WeaponCode);
+    }
+
+    public void Server_StayRefresh()
+    {
+        Page._bCanClick = true;
+        _CurState = RefreshState.Normal;
+        ShowInfo();
+    }
+
+    public void OnClickCancelBtn()
+    {
+        Page._bCanExitRefresh = true;
+        _CurState = RefreshState.Normal;
+        ShowInfo();
+    }
+
+    /// <summary>Ends the automatic mode; its last roll waits to be kept or discarded.</summary>
+    public void OnClickStopRefresh()
+    {
+        if (_CurState != RefreshState.Stop && !_bAutoRefresh)
+        {
+            return;
+        }
+
+        CancelCalls(OnClickRefreshBtn);
+        _bAutoRefresh = false;
+        _CurState = Page._bCanExitRefresh ? RefreshState.Normal : RefreshState.Save;
+        FillSlots();
+    }
+
+    public override void OnUIEvent(int eventId, object?[] args)
+    {
+        switch (eventId)
+        {
+            case (int)Events.Weapon_RefreshProp:
+                Server_RefreshProp(args.ElementAtOrDefault(0) as DevSkInfo);
+                break;
+            case (int)Events.Weapon_StayRefresh:
+                Server_StayRefresh();
+                break;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        m_RefreshBtn.Clicked.Add(OnClickRefreshBtn);
+        m_SaveBtn.Clicked.Add(OnClickStayRefresh);
+        m_CancelBtn.Clicked.Add(OnClickCancelBtn);
+        m_AutoBtn.Clicked.Add(OnClickAutoBtn);
+        m_StopBtn.Clicked.Add(OnClickStopRefresh);
+        m_StartBtn.Clicked.Add(OnClickStartAuto);
+        m_SettingsCloseBtn.Clicked.Add(() => m_AutoSettings.SetActive(false));
+        foreach (var (index, button) in m_ColorList.Index())
+        {
+            var grade = index + 1;
+            button.Clicked.Add(() => SelectColor(grade));
+        }
+
+        foreach (var (index, button) in m_TypeList.Index())
+        {
+            var kind = index + 1;
+            button.Clicked.Add(() =>
+            {
+                if (!_SelectWeaponType.Remove(kind))
+                {
+                    _SelectWeaponType.Add(kind);
+                }
+
+                FillTypes();
+            });
+        }
+
+        AddListener(EventKey.PVPEvent.RefreshSyncState, () =>
+        {
+            if (_CurState == RefreshState.Stop)
+            {
+                OnClickStopRefresh();
+            }
+        });
+        m_AutoSettings.SetActive(false);
+        foreach (var (index, toggle) in m_LockList.Index())
+        {
+            var slot = index;
+            toggle.Clicked.Add(() => OnLockToggle(slot));
+        }
+    }
+
+    private void FillSlots()
+    {
+        if (Weapon is not { } weapon)
+        {
+            return;
+        }
+
+        var waiting = _CurState == RefreshState.Save;
+        foreach (var (index, slot) in m_SlotList.Index())
+        {
+            var open = index < _iUnLockNum;
+            slot.FindDeep("Open")?.SetActive(open);
+            slot.FindDeep("Shut")?.SetActive(!open);
+            slot.Child<Label>("Shut/LockTipsLb")?.Text = ZKLangurage.Format("IDS_WeaponSlotOpensAt", UnlockLevel(index));
+            slot.Child<Label>("Open/Type")?.Text = PropText(weapon._RefreshPropList.ElementAtOrDefault(index) ?? new(0, 0));
+            slot.Child<Label>("Open/Next")?.Text = _CurState != RefreshState.Normal ? PropText(_NextWeaponPropList.ElementAtOrDefault(index) ?? new(0, 0)) : "?";
+            m_LockList[index].Caption = ZKLangurage.Text(iLockStates[index] == 1 ? "IDS_WeaponLocked" : "IDS_WeaponLock");
+            Paint(m_LockList[index], iLockStates[index] == 1);
+            m_LockList[index].Node.SetActive(open && _CurState == RefreshState.Normal);
+        }
+
+        ShowMoney(m_MoneyItem, ConsumeId);
+        ShowItems(ConsumeId, m_ConsumeList);
+        Paint(m_RefreshBtn, _iUnLockNum > 0 && UICommonFunction.Get().ISEnoughConsume(ConsumeId, false), blue: true);
+        m_SaveBtn.Node.SetActive(waiting);
+        m_CancelBtn.Node.SetActive(waiting);
+        m_RefreshBtn.Node.SetActive(_CurState != RefreshState.Stop);
+        m_AutoBtn.Node.SetActive(_CurState == RefreshState.Normal);
+        m_StopBtn.Node.SetActive(_CurState == RefreshState.Stop);
+    }
+
+    private void SelectColor(int grade)
+    {
+        _SelectColor = grade;
+        foreach (var (index, button) in m_ColorList.Index())
+        {
+            Paint(button, index + 1 == grade);
+        }
+    }
+
+    private void FillTypes()
+    {
+        foreach (var (index, button) in m_TypeList.Index())
+        {
+            Paint(button, _SelectWeaponType.Contains(index + 1), blue: true);
+        }
+    }
+
+    private int UnlockLevel(int slot) =>
+        GameTableMagr.Find<TableWeaponUpLv>()?.GetDevUpDef(Weapon?.WeaponCode) is { } def
+            && (slot switch { 0 => def.TwoProp_One, 1 => def.TwoProp_Two, _ => def.TwoProp_Three }) is { } row ? row.devlev : 0;
+}

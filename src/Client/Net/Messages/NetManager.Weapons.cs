@@ -1,0 +1,231 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Growing a card's weapon. Every reply carries the whole card; gold and diamonds come as totals. Each one that spends
+// asks for the red points again, since what the player can still afford is the server's to say.
+public partial class NetManager
+{
+    public const short MainWeaponUpRequest = 149;
+    public const short WeaponOneKeyRequest = 151;
+    public const short WeaponRefreshRequest = 153;
+    public const short WeaponKeepRefreshRequest = 155;
+    public const short DroselRequest = 357;
+    public const short WeaponLevelUpRequest = 396;
+    public const short WeaponStarUpRequest = 398;
+    public const short WeaponDownStarRequest = 442;
+
+    public void RequestMainWeaponUp(string cardCode, string weaponCode) => SendPacket(MainWeaponUpRequest, cardCode, weaponCode);
+
+    /// <param name="weaponCodes">The codes of all parts of the card, joined by ":".</param>
+    public void RequestWeaponOneKeyStrong(string cardcode, string weaponCodes) => SendPacket(WeaponOneKeyRequest, cardcode, weaponCodes);
+
+    /// <param name="lv">"0" one level, "1" ten (the armband only).</param>
+    public void RequestWeaponLevelUp(string cardcode, string weaponCode, string lv) => SendPacket(WeaponLevelUpRequest, cardcode, weaponCode, lv);
+
+    public void RequestWeaponStarUp(string cardcode, string weaponCode) => SendPacket(WeaponStarUpRequest, cardcode, weaponCode);
+
+    public void RequestDownStar(string cardcode, string weaponCode) => SendPacket(WeaponDownStarRequest, cardcode, weaponCode);
+
+    /// <param name="pos_1">The first locked slot, from 1; 0 when none is locked.</param>
+    /// <param name="pos_2">The second locked slot; 0 when fewer than two are.</param>
+    public void RequestWeaponRefresh(string cardcode, int pos_1, int pos_2, string weaponCode) =>
+        SendPacket(WeaponRefreshRequest, cardcode, pos_1, pos_2, weaponCode);
+
+    public void RequestStayWeaponRefresh(string cardcode, string weaponCode) => SendPacket(WeaponKeepRefreshRequest, cardcode, weaponCode);
+
+    public void RequestDrosel(string cardCode, string weaponCode) => SendPacket(DroselRequest, cardCode, weaponCode);
+
+    /// <summary>Keeps the card before and after for the awakening's tip, plays the awakening and asks for the red points again.</summary>
+    public void TrimDroselStatus(CardItem oldCardItem, CardItem lev)
+    {
+        P_DroselTip.SetCardItem(oldCardItem, lev);
+        DroselAnimaition.Get().ShowDroselAnimation(oldCardItem.cardcode);
+        RequestRepoint();
+    }
+
+    [Receives(150)]
+    private void ReceiveMainWeaponUp(UpDevlev reply)
+    {
+        if (reply.cardinfo is not { } info || CharMagr.MyData is not { } me)
+        {
+            ZKLogger.LogWarning("the main weapon reply carries no card");
+            return;
+        }
+
+        var card = CardItem.FromServer(info);
+        me.GetCharCardData().RefreshCardItem(card);
+        if (card.curloc > 0)
+        {
+            me.SetFightValue(reply.fightval, true);
+        }
+
+        UpdateBagItem(reply.prop);
+        UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
+        EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponMainUpServer);
+        TellPanel(Events.Weapon_ChangeWeapon, PageNameConst.WeaponPage);
+        RequestRepoint();
+    }
+
+    [Receives(152)]
+    private void ReceiveWeaponOneKeyStrong(UpDevMaxlev reply)
+    {
+        if (UICommonFunction.Get().GetCardItem(reply.cardcode) is null || reply.cardinfo is not { } info || CharMagr.MyData is not { } me)
+        {
+            ZKLogger.LogWarning($"the one-key reply names no card of the player: {reply.cardcode}");
+            return;
+        }
+
+        var card = CardItem.FromServer(info);
+        if (card.curloc > 0)
+        {
+            me.SetFightValue(reply.fightval, true);
+        }
+
+        me.GetCharCardData().RefreshCardItem(card);
+        foreach (var entry in reply.info)
+        {
+            UpdateDownBagItem(entry.prop, true);
+        }
+
+        UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
+        EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
+        EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpLvServer);
+        RequestRepoint();
+    }
+
+    [Receives(397)]
+    private void ReceiveWeaponLevelUp(CardArmUp reply)
+    {
+        if (!ApplyArmUp(reply))
+        {
+            return;
+        }
+
+        EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
+        EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpLvServer);
+        EventDispatcher.Trigger(EventKey.WeaponEvent.OnClickUpEffect, reply.devcode);
+        TellPanel(Events.Weapon_ChangeWeapon, PageNameConst.WeaponPage);
+        RequestRepoint();
+    }
+
+    [Receives(399)]
+    private void ReceiveWeaponStarUp(CardArmUp reply)
+    {
+        if (!ApplyArmUp(reply))
+        {
+            return;
+        }
+
+        EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
+        EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpStarServer);
+        TellPanel(Events.Weapon_ChangeWeapon, PageNameConst.WeaponPage);
+        RequestRepoint();
+    }
+
+    [Receives(443)]
+    private void ReceiveDownStar(DownDevStar reply)
+    {
+        if (CharMagr.MyData is not { cardData: { } cards } me || reply.cardinfo is not { } info)
+        {
+            return;
+        }
+
+        cards.RefreshCardItem(CardItem.FromServer(info));
+        me.SetFightValue(reply.fightval, true);
+        UpdateSomeDown(reply.downlist);
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_WeaponStarDownDone");
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
+        EventDispatcher.Trigger(EventKey.WeaponEvent.PartsDownStarServer);
+        RequestRepoint();
+    }
+
+    /// <summary>A roll changes the bag and the gold only: the weapon takes it when it is kept.</summary>
+    [Receives(154)]
+    private void ReceiveWeaponRefresh(DevReset reply)
+    {
+        UpdateBagItem(reply.prop);
+        UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
+        TellPanel(Events.Weapon_RefreshProp, PageNameConst.WeaponPage, reply.devsk);
+        RequestRepoint();
+    }
+
+    /// <summary>
+    /// The roll goes into the card as stored after the changed cards are applied: the record taken before would be
+    /// replaced by them, and the roll lost with it.
+    /// </summary>
+    [Receives(156)]
+    private void ReceiveStayWeaponRefresh(RevokeDev reply)
+    {
+        var me = CharMagr.MyData;
+        if (UICommonFunction.Get().GetCardItem(reply.cardcode) is { } before && me is not null && before.curloc > 0)
+        {
+            me.SetFightValue(me.GetFightValue() + reply.fightval - before.fightval, true);
+        }
+
+        UpdateDownCardInfo(reply.altercardinfo);
+        if (UICommonFunction.Get().GetCardItem(reply.cardcode) is not { } stored)
+        {
+            ZKLogger.LogWarning($"the kept refresh names no card of the player: {reply.cardcode}");
+            return;
+        }
+
+        stored.fightval = reply.fightval;
+        if (reply.devsk is { } roll)
+        {
+            stored._mainWeaponInfo?.RefreshWeaponDevInfo(roll);
+        }
+
+        TellPanel(Events.Weapon_StayRefresh, PageNameConst.WeaponPage);
+        RequestRepoint();
+    }
+
+    [Receives(358)]
+    private void ReceiveDrosel(UpDevlev reply)
+    {
+        if (UICommonFunction.Get().GetCardItem(reply.cardcode) is not { } before || reply.cardinfo is not { } info || CharMagr.MyData is not { } me)
+        {
+            ZKLogger.LogWarning($"the awakening reply names no card of the player: {reply.cardcode}");
+            return;
+        }
+
+        var card = CardItem.FromServer(info);
+        me.GetCharCardData().RefreshCardItem(card);
+        if (before._mainWeaponInfo?.DevStatus != card._mainWeaponInfo?.DevStatus && card._mainWeaponInfo?.DevStatus == 1)
+        {
+            TrimDroselStatus(before, card);
+        }
+
+        UpdateBagItem(reply.prop);
+        UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
+        if (card.curloc > 0)
+        {
+            me.SetFightValue(reply.fightval, false);
+        }
+
+        EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponDroselServer, reply.cardcode);
+        TellPanel(Events.Weapon_ChangeWeapon, PageNameConst.WeaponPage);
+    }
+
+    private bool ApplyArmUp(CardArmUp reply)
+    {
+        if (CharMagr.MyData is not { cardData: { } cards } me || reply.cardinfo is not { } info)
+        {
+            return false;
+        }
+
+        var card = CardItem.FromServer(info);
+        cards.RefreshCardItem(card);
+        if (card.curloc > 0)
+        {
+            me.SetFightValue(reply.fightval, true);
+        }
+
+        UpdateBagItem(reply.prop);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        return true;
+    }
+}

@@ -1,0 +1,331 @@
+using Zoru.Client.Features.Weapons;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+using static Zoru.Journeys.Weapon.WeaponSteps;
+
+namespace Zoru.Journeys.Weapon;
+
+public static class WeaponJourneys
+{
+    private const string MainWeapon = "W0019";
+
+    /// <summary>
+    /// Parts levelled once and by one key, the main weapon raised, a star up and down, a refresh with a lock kept after
+    /// the leave question; the second run finds all of it as the first left it.
+    /// </summary>
+    [Journey(Gallery = true, Runs = 2)]
+    public static void AWeaponGrowsFromTheGrowthPageAndKeepsItAfterARestart(Game game)
+    {
+        Equip(game);
+        var id = game.SignIn();
+        if (game.Run == 2)
+        {
+            var kept = game.Server.Game.WithRole(id, role => role.Card(Aurel).Gear.ToDictionary(
+                pair => pair.Key, pair => (pair.Value.Level, pair.Value.Star, string.Join(",", pair.Value.Props))));
+            // This time from the town's own button, on the first hero of the list.
+            game.WaitFor("TopPanelMain");
+            game.Wait(2);
+            if (game.IsShown("P_AD/Mask"))
+            {
+                game.ClickAt(new System.Numerics.Vector2(40, 360));
+                game.WaitForGone("P_AD");
+            }
+
+            game.Click("Main/BtnWeapon");
+            game.WaitFor(Level);
+            game.WaitForReplies();
+            var shown = game.Find("Weapon")!.Require<P_Weapon>();
+            game.WaitUntil(() => shown.CurCardInfo is not null, "the first hero's weapon");
+            Assert.Equal(UIRoleData.Get().GetCurCardList()![0].cardcode, shown.CurCardInfo!.cardcode);
+            Assert.Equal($"{shown.CurCardInfo.fightval}", game.TextOf("Weapon/Power/FightValue"));
+            var card = game.Card();
+            foreach (var piece in card._weaponList.Append(card._mainWeaponInfo!).Append(card._ArmWeaponInfo!))
+            {
+                var (level, star, props) = kept[piece.WeaponCode];
+                Assert.Equal((level, star), (piece.WeaponLv, piece.WeaponStar));
+                if (piece == card._mainWeaponInfo)
+                {
+                    Assert.Equal(props, string.Join(",", piece._RefreshPropList.SelectMany(prop => new[] { prop.propType, prop.propVal })));
+                }
+            }
+
+            Assert.True(card._mainWeaponInfo!.WeaponLv >= 2);
+            game.Shot("weapon-after-restart", 1);
+            return;
+        }
+
+        var window = game.OpenWeapon();
+        var levelTab = (P_WeaponParts)window.Tabs[P_Weapon.WeaponTabType.Tab_StrongLv];
+        var start = game.Card();
+        Assert.Equal(start._weaponList.MinBy(part => part.WeaponLv)!.WeaponCode, levelTab.CurWeaponData!.WeaponCode);
+        game.WaitUntil(() => game.TextOf($"{Level}/Normal/NextFight") != "", "the part's gain");
+        game.Shot("weapon-level", 1);
+
+        // Once: one part, one level, its gold paid; the power follows on the client as on the server.
+        var gold = CharMagr.MyData!.Get_Gold();
+        var part = levelTab.CurWeaponData!.WeaponCode;
+        game.Click($"{Level}/Normal/LevelOnce");
+        game.WaitIdle();
+        var once = game.Card();
+        Assert.Equal(2, once._weaponList.Find(piece => piece.WeaponCode == part)!.WeaponLv);
+        Assert.True(CharMagr.MyData!.Get_Gold() < gold);
+        Assert.True(once.fightval > start.fightval);
+        AssertMatchesServer(game, id);
+
+        // One key: every part up to the level that the main weapon asks for, for the gold shown, and then the main
+        // weapon's button.
+        var estimate = game.TextOf($"{Level}/Normal/OneKeyGold/Num");
+        gold = CharMagr.MyData!.Get_Gold();
+        game.Click($"{Level}/Normal/OneKey");
+        game.WaitIdle();
+        Assert.Equal(estimate, $"{gold - CharMagr.MyData!.Get_Gold():N0}");
+        game.WaitFor($"{Level}/MainWeapon");
+        Assert.All(game.Card()._weaponList, piece => Assert.Equal(5, piece.WeaponLv));
+        AssertMatchesServer(game, id);
+        game.Shot("weapon-main-ready", 1);
+
+        // The main weapon: its result comes up a moment after the reply.
+        game.Click($"{Level}/MainWeapon");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("UpGradeScuessful"));
+        game.WaitFor("UpGradeScuessful", 5);
+        Assert.Equal(2, game.Card()._mainWeaponInfo!.WeaponLv);
+        game.Shot("weapon-main-up", 0.5);
+        game.Back();
+        game.WaitForGone("UpGradeScuessful");
+        game.WaitIdle();
+        AssertMatchesServer(game, id);
+
+        // A star up for its ore, and down again for diamonds, the ore coming back.
+        game.Tab(P_Weapon.WeaponTabType.Tab_StrongStar, StarTab);
+        var ore = CharMagr.MyData!.bagData.GetBagItemByCode(Ore)!.nNum;
+        game.WaitUntil(() => game.TextOf($"{StarTab}/Normal/NextFight") != "", "the star's gain");
+        game.Shot("weapon-star-tab", 1);
+        game.Click($"{StarTab}/Normal/StarUp");
+        game.WaitIdle();
+        var starred = game.Card()._weaponList[0];
+        Assert.Equal(1, starred.WeaponStar);
+        Assert.Equal(ore - 3, CharMagr.MyData!.bagData.GetBagItemByCode(Ore)!.nNum);
+        game.WaitFor("UpGradeScuessful", 5);
+        game.Shot("weapon-star", 0.5);
+        game.Back();
+        game.WaitForGone("UpGradeScuessful");
+
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click($"{StarTab}/StarDown");
+        game.Click("MessageBox/#OK");
+        game.WaitIdle();
+        game.WaitFor("CommonReward");
+        game.Shot("weapon-star-down", 0.5);
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal(0, game.Card()._weaponList[0].WeaponStar);
+        Assert.Equal(diamonds - 20, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.Equal(ore, CharMagr.MyData!.bagData.GetBagItemByCode(Ore)!.nNum);
+        AssertMatchesServer(game, id);
+
+        // A refresh with the first slot locked: it keeps its property, and leaving asks first.
+        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
+        var before = game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal));
+        game.Click($"{Refresh}/Slots/Slot1/Lock");
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        game.WaitFor($"{Refresh}/Save");
+        var refresh = (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh];
+        Assert.Equal(before[0], (refresh._NextWeaponPropList[0].propType, refresh._NextWeaponPropList[0].propVal));
+        game.Shot("weapon-refresh-rolled", 0.5);
+        game.Click("Weapon/Board/TabRow/Tab_StrongLv");
+        game.WaitFor("MessageBox");
+        Assert.Equal(P_Weapon.WeaponTabType.Tab_Refresh, window.CurTabType);
+        game.Shot("weapon-refresh-leave", 0.3);
+        game.Click("MessageBox/#" + ZKLangurage.Text("IDS_Keep"));
+        game.WaitIdle();
+        var roll = refresh._NextWeaponPropList.ConvertAll(prop => (prop.propType, prop.propVal));
+        Assert.Equal(roll, game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal)));
+        Assert.True(UI_WeaponData.Get()._bCanExitRefresh);
+        AssertMatchesServer(game, id);
+
+        // Closed, the window takes the growth page with it, back to the town that opened both.
+        game.Back();
+        game.WaitForGone("Weapon");
+        game.WaitFor("TopPanelMain");
+        Assert.False(game.IsShown("RoleUp"));
+        Assert.Equal($"{CharMagr.MyData!.GetFightValue()}", game.TextOf("Main/Player/Power"));
+    }
+
+    /// <summary>The awakening, its show and its tip, and the armband's level and star, all kept after a restart.</summary>
+    [Journey(Gallery = true, Runs = 2)]
+    public static void AWeaponAwakensAndItsArmbandGrows(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role => role.Card(Aurel).WeaponLevel = 5);
+        var id = game.SignIn();
+        var window = game.OpenWeapon();
+        if (game.Run == 2)
+        {
+            var kept = game.Card();
+            Assert.Equal((1, 12, 1), (kept._mainWeaponInfo!.DevStatus, kept._ArmWeaponInfo!.WeaponLv, kept._ArmWeaponInfo.WeaponStar));
+            game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
+            game.WaitFor($"{Awaken}/Awakened");
+            AssertMatchesServer(game, id);
+            return;
+        }
+
+        game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
+        game.WaitUntil(() => game.TextOf($"{Awaken}/Normal/NextFight") != "", "the awakening's gain");
+        game.Shot("weapon-awaken", 1);
+        var pearls = CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum;
+        game.Click($"{Awaken}/Normal/Awaken");
+        game.WaitForReplies();
+        game.WaitUntil(() => DroselAnimaition.Get()._BaiObj is not null, "the awakening's flash");
+        game.Shot("weapon-awaken-flash", 0.1);
+
+        // The clip's own signal comes on top of the countdown: still one flash.
+        var flash = DroselAnimaition.Get()._BaiObj;
+        DroselAnimaition.Get().TeXiaofinish();
+        Assert.Same(flash, DroselAnimaition.Get()._BaiObj);
+        Assert.Single(GameUIManager.Get().root.Children, node => node.Name == DroselAnimaition.FlashLayout);
+        game.Shot("weapon-awaken-glide", 1.4);
+        game.WaitFor("droselTips", 15);
+        Assert.Equal(1, game.Card()._mainWeaponInfo!.DevStatus);
+        Assert.Equal(pearls - 20, CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum);
+        game.Shot("weapon-awaken-tip", 0.5);
+        game.Click("droselTips/CloseButton");
+        game.WaitForGone("droselTips");
+        Assert.Null(DroselAnimaition.Get()._BaiObj);
+        game.WaitFor($"{Awaken}/Awakened");
+        Assert.Equal(P_Weapon.WeaponTabType.Tab_Unseal, window.CurTabType);
+        AssertMatchesServer(game, id);
+
+        // The armband: one level, then ten; a second press while the first is out spends nothing more.
+        game.Tab(P_Weapon.WeaponTabType.Tab_ArmLv, ArmLevel);
+        var sent = game.CountWeaponRequests(NetManager.WeaponLevelUpRequest);
+        game.Server.Game.Faults.Delay(397);
+        game.Click($"{ArmLevel}/Normal/One");
+        game.Click($"{ArmLevel}/Normal/One");
+        game.Wait(0.5);
+        game.Server.Game.Faults.Release();
+        game.WaitIdle();
+        Assert.Equal(2, game.Card()._ArmWeaponInfo!.WeaponLv);
+        Assert.Single(sent);
+        game.Click($"{ArmLevel}/Normal/Ten");
+        game.WaitIdle();
+        Assert.Equal(12, game.Card()._ArmWeaponInfo!.WeaponLv);
+        game.Shot("weapon-armband", 1);
+
+        game.Tab(P_Weapon.WeaponTabType.Tab_ArmStar, ArmStar);
+        game.WaitUntil(() => game.TextOf($"{ArmStar}/Normal/NextFight") != "", "the band star's gain");
+        game.Shot("weapon-armband-star-tab", 1);
+        game.Click($"{ArmStar}/Normal/StarUp");
+        game.WaitIdle();
+        Assert.Equal(1, game.Card()._ArmWeaponInfo!.WeaponStar);
+        game.Shot("weapon-armband-star", 1.5);
+        AssertMatchesServer(game, id);
+    }
+
+    [Journey(Gallery = true)]
+    public static void AnAutomaticRefreshRollsUntilAPropertyOfTheWantedGrade(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role => role.Card(Aurel).WeaponLevel = 4);
+        game.SignIn();
+        var window = game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
+        var refresh = (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh];
+        var stones = CharMagr.MyData!.bagData.GetBagItemByCode(RefreshStone)!.nNum;
+
+        game.Click($"{Refresh}/Auto");
+        game.WaitFor($"{Refresh}/AutoSettings");
+        game.Click($"{Refresh}/AutoSettings/Grades/Blue");
+        game.Shot("weapon-refresh-auto", 0.3);
+        game.Click($"{Refresh}/AutoSettings/Start");
+        game.WaitUntil(() => refresh._CurState == P_weaponRefresh.RefreshState.Save, "the automatic rolls to stop", 60);
+        game.WaitIdle();
+        Assert.True(refresh.RefreshToColor());
+        Assert.Contains(refresh._NextWeaponPropList, prop => P_weaponRefresh.GradeOf(prop.propVal) >= 2);
+        Assert.True(CharMagr.MyData!.bagData.GetBagItemByCode(RefreshStone)!.nNum < stones);
+        game.Shot("weapon-refresh-auto-stopped", 0.3);
+
+        // Discarded, the weapon keeps what it had and the window may be left again.
+        var before = game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal));
+        game.Click($"{Refresh}/Cancel");
+        Assert.True(UI_WeaponData.Get()._bCanExitRefresh);
+        Assert.Equal(before, game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal)));
+        game.Tab(P_Weapon.WeaponTabType.Tab_StrongLv, Level);
+    }
+
+    [Journey]
+    public static void AShortBalanceIsRefusedWithItsMessageAndFreesThePage(Game game)
+    {
+        Equip(game);
+        var id = game.SignIn();
+        game.OpenWeapon();
+
+        // Behind the client's back, so that it is the server that refuses.
+        game.Server.Game.WithRole(id, role => role.Player.Wallet.Gold = 0);
+        game.Click($"{Level}/Normal/LevelOnce");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92005"));
+        Assert.True(UI_WeaponData.Get()._bCanClick);
+        Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
+        game.Shot("weapon-refused", 0.2);
+
+        // A reply that does not decode is logged and changes nothing.
+        game.Server.Game.WithRole(id, role => role.Player.Wallet.Gold = 100_000);
+        game.Log.Expect("error: reply 397");
+        game.Server.Game.Faults.Garble(397);
+        game.Click($"{Level}/Normal/LevelOnce");
+        game.WaitForReplies();
+        game.WaitUntil(() => UI_WeaponData.Get()._bCanClick, "the page to free itself", 5);
+        Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
+    }
+
+    /// <summary>A player who presses anything in the weapon window, on a link that breaks, ends with the server's weapons.</summary>
+    [Journey]
+    public static void ARandomPlayerInTheWeaponWindowEndsWithTheServersWeapons(Game game)
+    {
+        const int Seed = 22;
+        Equip(game);
+        game.ServerOptions = game.ServerOptions with { Seed = Seed };
+        game.AllowSocketErrors();
+        game.Log.Allow("error: reply ");
+        var player = new Soak.RandomPlayer(game, Seed);
+        game.SignIn();
+        game.OpenWeapon();
+        player.Play(400);
+
+        var id = player.SignInAgain();
+        var (client, server) = Soak.RandomPlayer.Balances(game, id);
+        Assert.Equal(server, client);
+        Assert.Empty(game.ServerLog);
+    }
+
+    private static System.Collections.Concurrent.ConcurrentQueue<short> CountWeaponRequests(this Game game, short command)
+    {
+        var handled = new System.Collections.Concurrent.ConcurrentQueue<short>();
+        game.Server.Game.Handled += done =>
+        {
+            if (done == command)
+            {
+                handled.Enqueue(done);
+            }
+        };
+        return handled;
+    }
+
+    /// <summary>The client's card, power and balances are the server's.</summary>
+    private static void AssertMatchesServer(Game game, long id)
+    {
+        var card = game.Card();
+        var server = game.Server.Game.WithRole(id, role => (role.Values(role.Card(Aurel)).fightval, role.Count(Goods.Gold), role.Count(Goods.Diamonds),
+            role.Card(Aurel).Gear.ToDictionary(pair => pair.Key, pair => (pair.Value.Level, pair.Value.Star))));
+        Assert.Equal(server.fightval, card.fightval);
+        Assert.Equal((server.Item2, server.Item3), (CharMagr.MyData!.Get_Gold(), CharMagr.MyData!.Get_DiamondMoney()));
+        foreach (var piece in card._weaponList)
+        {
+            Assert.Equal(server.Item4[piece.WeaponCode], (piece.WeaponLv, piece.WeaponStar));
+        }
+    }
+}
