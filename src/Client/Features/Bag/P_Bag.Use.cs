@@ -122,7 +122,6 @@ public partial class P_Bag
         JumpToPageManager.Instance.CMDJumpToPage(page, EnumJumpID.Bag, args);
     }
 
-    // TODO(weapons): the weapon page takes event 292 Weapon_Show with the card and its tab
     private static void OpenWeapon(string card, P_Weapon.WeaponTabType tab) => P_Weapon.Open(card, tab);
 
     private static void Pressure(string card)
