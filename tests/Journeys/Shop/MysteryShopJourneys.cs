@@ -1,0 +1,56 @@
+using Zoru.Client.Features.Shop;
+using Zoru.Client.Model;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Shop;
+
+public static class MysteryShopJourneys
+{
+    [Journey(Gallery = true)]
+    public static void TheMarketSellsADiscountedGoodAndRestocksAtRisingPrices(Game game)
+    {
+        game.Server.Game.Random = new Random(5);
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        Assert.Equal("Restocks left today: 3", game.TextOf("Shop/leaveCount"));
+        game.Shot("mystery-shop");
+
+        // A discounted good costs what its row shows, no more: the server takes it, the bag gains it, the row is sold.
+        var goods = GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
+        var index = goods.FindIndex(good => good.discount < 100 && good.coinType == (int)Money_Type.Diamond);
+        Assert.True(index >= 0, "a discounted good paid in diamonds");
+        var good = goods[index];
+        var price = good.price * good.discount / 100;
+        var me = CharMagr.MyData!;
+        var held = me.GetBagData()!.CountOf(good.goodCode);
+        Assert.Equal($"{price}", game.TextOf($"Shop/shop_item_{index}/CurPrice"));
+        game.Click($"Shop/shop_item_{index}/BtnBuy");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitFor($"Shop/shop_item_{index}/Selled");
+        Assert.Equal(1_000 - price, me.Get_DiamondMoney());
+        Assert.Equal(held + good.goodNum, me.GetBagData()!.CountOf(good.goodCode));
+        Assert.Equal((1_000L - price, held + good.goodNum), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(good.goodCode))));
+        game.Shot("mystery-shop-sold");
+
+        // Each restock of the day costs more: 20, then 50, with the next price and the restocks left on the button.
+        var balance = me.Get_DiamondMoney();
+        foreach (var (cost, next, left) in new[] { (20, "50", "Restocks left today: 2"), (50, "100", "Restocks left today: 1") })
+        {
+            Assert.Equal($"{cost}", game.TextOf("Shop/RefeshBtn/Cost"));
+            game.Click("Shop/RefeshBtn");
+            game.WaitUntil(() => me.Get_DiamondMoney() == balance - cost, "the restock's price");
+            balance -= cost;
+            game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == next, "the next restock's price");
+            Assert.Equal(left, game.TextOf("Shop/leaveCount"));
+        }
+
+        Assert.False(game.IsShown($"Shop/shop_item_{index}/Selled"));
+        game.Shot("mystery-shop-restocked");
+    }
+}
