@@ -12,7 +12,11 @@ public static class MysteryShopJourneys
     public static void TheMarketSellsADiscountedGoodAndRestocksAtRisingPrices(Game game)
     {
         game.Server.Game.Random = new Random(5);
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Wallet.Diamonds = 1_000;
+            role.Grant(new Goods("P280001", 700));
+        });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.ClickBuilding("Market");
@@ -52,5 +56,46 @@ public static class MysteryShopJourneys
 
         Assert.False(game.IsShown($"Shop/shop_item_{index}/Selled"));
         game.Shot("mystery-shop-restocked");
+
+        // The tabs lead to the shops of a mode's own points, which show that balance.
+        game.Click("Shop/IntegraToggle");
+        game.WaitUntil(() => game.IsShown("Shop/Balance") && game.TextOf("Shop/Balance/Num") == "700", "the spar balance");
+        Assert.Equal("Restocks left today: 1", game.TextOf("Shop/leaveCount"));
+        game.Shot("spar-exchange");
+    }
+
+    [Journey(Runs = 2)]
+    public static void WhatTheMarketSoldStaysSoldAfterARestart(Game game)
+    {
+        game.Server.Game.Random = new Random(5);
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        var me = CharMagr.MyData!;
+        const string Code = "P120001";
+        if (game.Run == 2)
+        {
+            Assert.True(game.IsShown("Shop/shop_item_0/Selled"));
+            Assert.Equal(7, me.GetBagData()!.CountOf(Code));
+            return;
+        }
+
+        var goods = GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
+        Assert.Equal(Code, goods[0].goodCode);
+
+        // The purchase's reply is lost to a cut link; buying again is refused, and the gold is paid once.
+        game.Server.Game.Faults.Drop(321);
+        game.Click("Shop/shop_item_0/BtnBuy");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count(Code)) == 7, "the purchase on the server");
+        game.Server.Game.Cut();
+        game.WaitForReplies();
+        GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.ShowShopPanel();
+        game.WaitFor("Shop/shop_item_0/Selled");
+        Assert.Equal(7, me.GetBagData()!.CountOf(Code));
+        Assert.Equal((7L, 20_000L - goods[0].price * goods[0].discount / 100), game.Server.Game.WithRole(id, role => (role.Count(Code), role.Count(Goods.Gold))));
     }
 }

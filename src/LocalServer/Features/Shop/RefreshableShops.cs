@@ -28,6 +28,9 @@ internal static class RefreshableShops
 
     public static readonly Kind MysteryShop = new(Mystery, 6, "freshsecdiamond", "iFreshMestroyCount");
     public static readonly Kind OfferShop = new(Offers, 4, "freshsecdiamond", "iFreshMestroyCount");
+    public static readonly Kind PointsShop = new(3, 6, "freshpointdiamond", "freshPointCount");
+    public static readonly Kind ArenaShop = new(4, 6, "freshrankdiamond", "freshRankCount");
+    public static readonly Kind TowerShop = new(6, 6, "freshpubdiamond", "freshTowerCount");
 
     /// <summary>The role's stock of a shop, drawn anew when its refresh time has passed.</summary>
     public static ShopStock Stock(Request request, Kind kind)
@@ -96,10 +99,12 @@ internal static class RefreshableShops
         girdno = slot.Place,
     };
 
-    private static string CoinCode(int coin) => coin switch
+    /// <summary>Every currency is the item P, its kind and 0001.</summary>
+    public static string CoinCode(int coin) => coin switch
     {
         Diamond => Goods.Diamonds,
         Gold => Goods.Gold,
+        >= 27 and <= 39 => $"P{coin}0001",
         _ => throw new RefusedException(ErrorCodes.BadRequest),
     };
 

@@ -1,0 +1,126 @@
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The shops paid in a mode's own points: spar (349, 351, 353), the arena (540, 542, 544) and the tower (672, 674, 676).
+/// Each reply carries the balance of its points.
+/// </summary>
+internal static class PointShopHandlers
+{
+    [Handles(349)]
+    private static void OpenPoints(Request request) => request.Reply(350, Points(request));
+
+    [Handles(351)]
+    private static void RefreshPoints(Request request)
+    {
+        RefreshableShops.Refresh(request, RefreshableShops.PointsShop);
+        request.Reply(352, Points(request));
+    }
+
+    [Handles(353)]
+    private static void BuyPoints(Request request)
+    {
+        var (_, bundle, _) = RefreshableShops.Buy(request, RefreshableShops.PointsShop, request.Int(2), request.Text(3));
+        var reply = Points(request);
+        reply.downprops.AddRange(bundle.myprops);
+        request.Reply(354, reply);
+    }
+
+    [Handles(540)]
+    private static void OpenArena(Request request) => request.Reply(541, Arena(request));
+
+    [Handles(542)]
+    private static void RefreshArena(Request request)
+    {
+        RefreshableShops.Refresh(request, RefreshableShops.ArenaShop);
+        request.Reply(543, Arena(request));
+    }
+
+    [Handles(544)]
+    private static void BuyArena(Request request)
+    {
+        var (_, bundle, _) = RefreshableShops.Buy(request, RefreshableShops.ArenaShop, request.Int(2), request.Text(3));
+        var reply = Arena(request);
+        reply.downprops.AddRange(bundle.myprops);
+        request.Reply(545, reply);
+    }
+
+    [Handles(672)]
+    private static void OpenTower(Request request) => request.Reply(673, Tower(request));
+
+    [Handles(674)]
+    private static void RefreshTower(Request request)
+    {
+        RefreshableShops.Refresh(request, RefreshableShops.TowerShop);
+        request.Reply(675, Tower(request));
+    }
+
+    [Handles(676)]
+    private static void BuyTower(Request request)
+    {
+        var (_, bundle, _) = RefreshableShops.Buy(request, RefreshableShops.TowerShop, request.Int(2), request.Text(3));
+        var reply = Tower(request);
+        reply.downprops.AddRange(bundle.myprops);
+        request.Reply(677, reply);
+    }
+
+    private static PointShop Points(Request request)
+    {
+        var kind = RefreshableShops.PointsShop;
+        var stock = RefreshableShops.Stock(request, kind);
+        var reply = new PointShop
+        {
+            rid = request.Player.Id,
+            freshtime = stock.NextRefresh,
+            freshnum = RefreshableShops.RefreshesLeft(request, kind),
+            curpoint = (int)request.Role.Count(RefreshableShops.CoinCode(28)),
+            curdiamond = request.Role.Count(Goods.Diamonds),
+        };
+        reply.shoplist.AddRange(stock.Slots.Select(slot => new PointShoper
+        {
+            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, pointprice = slot.Price, discount = slot.Discount,
+            ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
+        }));
+        return reply;
+    }
+
+    private static RankShop Arena(Request request)
+    {
+        var kind = RefreshableShops.ArenaShop;
+        var stock = RefreshableShops.Stock(request, kind);
+        var reply = new RankShop
+        {
+            rid = request.Player.Id,
+            freshtime = stock.NextRefresh,
+            freshnum = RefreshableShops.RefreshesLeft(request, kind),
+            currankmoney = (int)request.Role.Count(RefreshableShops.CoinCode(33)),
+            curdiamond = request.Role.Count(Goods.Diamonds),
+        };
+        reply.shoplist.AddRange(stock.Slots.Select(slot => new RankShoper
+        {
+            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, pointprice = slot.Price, discount = slot.Discount,
+            ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
+        }));
+        return reply;
+    }
+
+    private static StageShop Tower(Request request)
+    {
+        var kind = RefreshableShops.TowerShop;
+        var stock = RefreshableShops.Stock(request, kind);
+        var reply = new StageShop
+        {
+            rid = request.Player.Id,
+            freshtime = stock.NextRefresh,
+            freshnum = RefreshableShops.RefreshesLeft(request, kind),
+            curstagemoney = (int)request.Role.Count(RefreshableShops.CoinCode(38)),
+            curdiamond = request.Role.Count(Goods.Diamonds),
+            curgold = request.Role.Count(Goods.Gold),
+        };
+        reply.shoplist.AddRange(stock.Slots.Select(slot => new StageShoper
+        {
+            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, cointype = slot.Coin, price = slot.Price,
+            discount = slot.Discount, ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
+        }));
+        return reply;
+    }
+}
