@@ -2,3 +2,5 @@
 require("HotfixMain")
 require("P_UnlockTeamPositionWindows")
 require("P_Shop")
+require("LuaGameTable_card2d")
+require("LuaGameTableAdvancedskill")
