@@ -60,10 +60,11 @@ public class P_ChongzhiAction : BaseViewAction
     {
         if (!GameUIManager.Get().IsWindowVisible(ShopWindow))
         {
-            // A charge that is not settled yet is no success to announce.
+            // A charge that is not settled yet is no success to announce; one settled away from the counter, such as an
+            // order that a cut link left open, is announced by the short tip over whatever is on screen.
             if (result.rid > 0)
             {
-                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TopUpSucceed", ToastSeconds);
+                GameUIManager.Get().Show(PageNameConst.DoPayScuess, false, false);
             }
 
             return;

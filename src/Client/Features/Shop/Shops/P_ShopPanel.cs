@@ -29,6 +29,9 @@ public class P_ShopPanel : PanelBase
     public Button m_RefreshBtn = null!;
     public Button m_RewardBtn = null!;
     public Button m_ChargeBtn = null!;
+
+    /// <summary>The way to the spirit shop, whose marks the ghost copies and the decomposition give.</summary>
+    public Button m_ExchangeBtn = null!;
     public Grid m_Grid = null!;
     public ScrollView m_View = null!;
     public ProgressBar m_Bar = null!;
@@ -57,6 +60,7 @@ public class P_ShopPanel : PanelBase
         m_RefreshBtn.AddMissingOnClick(() => Shops.GetShopLogic(Type)?.RefreshShopPanel());
         m_ChargeBtn.AddMissingOnClick(UICommonFunction.Get().OnShowPayPanel);
         m_RewardBtn.AddMissingOnClick(OnRewardBtn);
+        m_ExchangeBtn.AddMissingOnClick(() => Shops.ShowExchangeShop(ExchangeType.Ghost));
         ShowWallet();
     }
 
