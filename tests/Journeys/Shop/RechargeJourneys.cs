@@ -2,6 +2,7 @@ using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Shop;
@@ -21,6 +22,7 @@ public static class RechargeJourneys
             // After a restart the pack's diamonds, the VIP level and the first purchase's use are all still there.
             Assert.Equal((130L, 1), (me.Get_DiamondMoney(), me.VIPLevel));
             Assert.Equal("", GameData.Getcporderid());
+            Assert.Equal([1], me.freeVipGift);
             return;
         }
 
@@ -53,5 +55,16 @@ public static class RechargeJourneys
         Assert.False(game.IsShown("P_Chongzhi/diamond60/Send"));
         Assert.Equal("", GameData.Getcporderid());
         game.Shot("topped-up");
+
+        // The new level's free gift is claimed once from its privileges page.
+        game.CloseRewards();
+        game.Click("P_Chongzhi/BtnVip");
+        game.WaitFor("P_Chongzhi/Pages/1/GetBtn");
+        game.Click("P_Chongzhi/Pages/1/GetBtn");
+        game.CloseRewards();
+        game.WaitFor("P_Chongzhi/Pages/1/Finished");
+        Assert.Equal(20_000 + 10_000L, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal([1], me.freeVipGift);
+        game.Shot("vip-gift");
     }
 }

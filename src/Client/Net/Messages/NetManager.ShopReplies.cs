@@ -91,6 +91,19 @@ public partial class NetManager
         Bought(new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
     }
 
+    [Receives(490)]
+    private void ReceiveGuildShop(PubShop shop) => OpenShop(Events.ShopOpen, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
+
+    [Receives(494)]
+    private void ReceiveGuildRefresh(PubShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
+
+    [Receives(492)]
+    private void ReceiveGuildBuy(PubShop shop)
+    {
+        UpdateDownBagItem(shop.downprops);
+        Bought(new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
+    }
+
     // The points and arena replies carry no gold, which must then stay as it is.
     private void OpenShop(Events kind, ShopDataInfo info, long diamonds, long? gold)
     {

@@ -13,6 +13,9 @@ public sealed class Charges
 
     public List<int> FirstPayClaimed { get; set; } = [];
 
+    /// <summary>The VIP levels whose free gift was claimed.</summary>
+    public List<int> FreeVipGifts { get; set; } = [];
+
     public List<ChargeSucc> Settled { get; set; } = [];
 
     public int NextOrder { get; set; } = 1;

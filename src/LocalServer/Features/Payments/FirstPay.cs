@@ -28,5 +28,6 @@ internal sealed class FirstPayFeature : PlayerFeature
         var charges = request.Player.Get<Charges>();
         info.firstpay = FirstPay.State(request);
         info.chargediamondsum = charges.Diamonds;
+        info.freeVipGift.AddRange(charges.FreeVipGifts);
     }
 }

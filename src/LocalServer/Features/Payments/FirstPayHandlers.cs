@@ -8,6 +8,7 @@ internal static class FirstPayHandlers
 {
     private const int Reached = 1;
     private const int AwardColumns = 4;
+    private const string VipTooLow = "60362";
 
     [Handles(854)]
     private static void Claim(Request request)
@@ -28,6 +29,30 @@ internal static class FirstPayHandlers
             curdiamond = role.Count(Goods.Diamonds),
             firstpay = FirstPay.State(request),
         });
+    }
+
+    /// <summary>The free gift of a VIP level (p2) that the role has reached: "freeaward1" times "freenum1", once.</summary>
+    [Handles(732)]
+    private static void ClaimVipGift(Request request)
+    {
+        var level = request.Int(2, min: 0);
+        var row = request.Tables.Find("dictvip", "viplev", level);
+        Request.Require(row is not null && level <= request.Player.Profile.Vip, VipTooLow);
+        var charges = request.Player.Get<Charges>();
+        Request.Require(!charges.FreeVipGifts.Contains(level), ErrorCodes.AlreadyClaimed);
+        var role = request.Role;
+        var bundle = role.Grant(new Goods(row["freeaward1"], row.Int("freenum1")));
+        charges.FreeVipGifts.Add(level);
+        var reply = new OpenPackage
+        {
+            rid = request.Player.Id,
+            downlist = { bundle },
+            curgold = role.Count(Goods.Gold),
+            curdiamond = role.Count(Goods.Diamonds),
+            firstpay = FirstPay.State(request),
+        };
+        reply.vipFreelev.AddRange(charges.FreeVipGifts);
+        request.Reply(733, reply);
     }
 
     private static List<Goods> Rewards(Request request, int tier)

@@ -1,11 +1,14 @@
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The shops paid in a mode's own points: spar (349, 351, 353), the arena (540, 542, 544) and the tower (672, 674, 676).
+/// The shops paid in a mode's own points: spar (349, 351, 353), the arena (540, 542, 544), the tower (672, 674, 676) and
+/// the guild's store and copy store (489, 491, 493), whose p2 says which of the two and which a member of a guild alone opens.
 /// Each reply carries the balance of its points.
 /// </summary>
 internal static class PointShopHandlers
 {
+    private const string NotInGuild = "8210";
+
     [Handles(349)]
     private static void OpenPoints(Request request) => request.Reply(350, Points(request));
 
@@ -61,6 +64,58 @@ internal static class PointShopHandlers
         var reply = Tower(request);
         reply.downprops.AddRange(bundle.myprops);
         request.Reply(677, reply);
+    }
+
+    [Handles(489)]
+    private static void OpenGuild(Request request) => request.Reply(490, Guild(request, GuildKind(request)));
+
+    /// <summary>The refresh names no store: it is the guild store's, as the client shows it.</summary>
+    [Handles(493)]
+    private static void RefreshGuild(Request request)
+    {
+        RequireGuild(request);
+        RefreshableShops.Refresh(request, RefreshableShops.GuildShop);
+        request.Reply(494, Guild(request, RefreshableShops.GuildShop));
+    }
+
+    /// <summary>p2 the store, p3 the slot.</summary>
+    [Handles(491)]
+    private static void BuyGuild(Request request)
+    {
+        var kind = GuildKind(request);
+        var (_, bundle, _) = RefreshableShops.Buy(request, kind, request.Int(3), null);
+        var reply = Guild(request, kind);
+        reply.downprops.AddRange(bundle.myprops);
+        request.Reply(492, reply);
+    }
+
+    private static RefreshableShops.Kind GuildKind(Request request)
+    {
+        RequireGuild(request);
+        return request.Int(2, min: 0, max: 1) == 1 ? RefreshableShops.GuildCopyShop : RefreshableShops.GuildShop;
+    }
+
+    // TODO(guild): the role's guild, which every role now lacks; until then these stores are refused as the client shows
+    private static void RequireGuild(Request request) => Request.Require(request.Player.Id < 0, NotInGuild);
+
+    private static PubShop Guild(Request request, RefreshableShops.Kind kind)
+    {
+        var stock = RefreshableShops.Stock(request, kind);
+        var reply = new PubShop
+        {
+            rid = request.Player.Id,
+            freshtime = stock.NextRefresh,
+            freshnum = RefreshableShops.RefreshesLeft(request, kind),
+            curoffer = (int)request.Role.Count(RefreshableShops.CoinCode(31)),
+            curdiamond = request.Role.Count(Goods.Diamonds),
+            curgold = request.Role.Count(Goods.Gold),
+        };
+        reply.shoplist.AddRange(stock.Slots.Select(slot => new PubShoper
+        {
+            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, cointype = slot.Coin, price = slot.Price,
+            discount = 100, ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place, freshtime = stock.NextRefresh,
+        }));
+        return reply;
     }
 
     private static PointShop Points(Request request)

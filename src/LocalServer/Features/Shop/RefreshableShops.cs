@@ -31,6 +31,8 @@ internal static class RefreshableShops
     public static readonly Kind PointsShop = new(3, 6, "freshpointdiamond", "freshPointCount");
     public static readonly Kind ArenaShop = new(4, 6, "freshrankdiamond", "freshRankCount");
     public static readonly Kind TowerShop = new(6, 6, "freshpubdiamond", "freshTowerCount");
+    public static readonly Kind GuildShop = new(5, 6, "freshpubdiamond", "iPubRefreshCount");
+    public static readonly Kind GuildCopyShop = new(7, 6, "freshpubdiamond", "iPubRefreshCount");
 
     /// <summary>The role's stock of a shop, drawn anew when its refresh time has passed.</summary>
     public static ShopStock Stock(Request request, Kind kind)

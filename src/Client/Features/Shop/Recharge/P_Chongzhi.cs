@@ -115,7 +115,7 @@ public class P_Chongzhi : PanelBase
         {
             if (int.TryParse(page.Name, out var level))
             {
-                page.FindDeep("Finished")?.SetActive(pkg.vipFreelev.Contains(level));
+                ShowFreeGift(page, pkg.vipFreelev.Contains(level));
             }
         }
     }
@@ -216,8 +216,30 @@ public class P_Chongzhi : PanelBase
             }
 
             lines.Get<LineLayout>()?.Reposition();
+            page.FindDeep("FreeAward")?.Get<P_GrwothRewardItem>()?.InitGrowthData(row.freeaward1, row.freenum1, false, PanelName);
+            var level = row.viplev;
+            page.FindDeep("GetBtn")?.Get<Button>()?.AddMissingOnClick(() => DoFree(level));
+            ShowFreeGift(page, Me?.freeVipGift.Contains(level) == true);
             page.SetActive(row.viplev == -index);
         }
+    }
+
+    /// <summary>The free gift of a level: refused below that level, otherwise asked of the server.</summary>
+    public void DoFree(int level)
+    {
+        if ((Me?.VIPLevel ?? 0) < level)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_InfocodeErrordesc60362");
+            return;
+        }
+
+        NetManager.Get().SendMsg_REQBUYVIPGIFT(level);
+    }
+
+    private static void ShowFreeGift(Node page, bool claimed)
+    {
+        page.FindDeep("GetBtn")?.SetActive(!claimed);
+        page.FindDeep("Finished")?.SetActive(claimed);
     }
 
     private void InitData(UserChargeInfo info)
