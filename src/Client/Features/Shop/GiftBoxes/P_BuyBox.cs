@@ -60,6 +60,15 @@ public class P_BuyBox : PanelBase
         }
     }
 
+    /// <summary>A jump names the item to buy as its first argument.</summary>
+    public override void JumpToPage(int arg1, object?[]? args)
+    {
+        if (args is [string code, ..])
+        {
+            SetInfo(code);
+        }
+    }
+
     public void SetInfo(string code)
     {
         ItemCode = code;

@@ -64,6 +64,9 @@ public class P_ShopPanel : PanelBase
         ShowWallet();
     }
 
+    /// <summary>A jump to the shops opens the curio market, whose goods the server then sends.</summary>
+    public override void JumpToPage(int arg1, object?[]? args) => Shops.GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();
+
     public override void OnHide()
     {
         EventDispatcher.Remove<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, OnMoneyChanged);
