@@ -75,6 +75,25 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
+    public void APointsShopSellsASlotOnceForItsPointsAndRestocksForDiamonds()
+    {
+        Server.StartWith(role => role.Grant(new Goods("P280001", 5000)));
+        var (client, login) = NewPlayer();
+
+        var shop = client.Ask<PointShop>(349, 350, login.rid);
+        var slot = shop.shoplist.OrderBy(good => good.pointprice * good.discount).First();
+        var cost = slot.pointprice * slot.discount / 100;
+        var bought = client.Ask<PointShop>(353, 354, login.rid, slot.girdno, slot.goodscode);
+        Assert.Equal((5000 - cost, 1), (bought.curpoint, bought.shoplist.Single(good => good.girdno == slot.girdno).ifbuy));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(353, login.rid, slot.girdno, slot.goodscode));
+        Assert.Equal("92131", client.Refusal(353, login.rid, slot.girdno, "P999999"));
+
+        var restocked = client.Ask<PointShop>(351, 352, login.rid);
+        Assert.Equal((shop.freshnum - 1, shop.curdiamond - 20), (restocked.freshnum, restocked.curdiamond));
+        Assert.DoesNotContain(restocked.shoplist, good => good.ifbuy == 1);
+    }
+
+    [Fact]
     public void TheGuildStoresAreRefusedOutsideAGuild()
     {
         var (client, login) = NewPlayer();

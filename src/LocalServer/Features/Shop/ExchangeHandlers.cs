@@ -59,7 +59,7 @@ internal static class ExchangeHandlers
         request.Reply(571, reply);
     }
 
-    /// <summary>p2 the codes and p3 the counts, both ':'-separated and in step; each piece gives the row's num1 of its propsid1.</summary>
+    /// <summary>p2 the codes and p3 the counts, both ':'-separated and in step; each item gives the row's num1 of its propsid1.</summary>
     [Handles(1001)]
     private static void Decompose(Request request)
     {

@@ -13,57 +13,44 @@ internal static class PointShopHandlers
     private static void OpenPoints(Request request) => request.Reply(350, Points(request));
 
     [Handles(351)]
-    private static void RefreshPoints(Request request)
-    {
-        RefreshableShops.Refresh(request, RefreshableShops.PointsShop);
-        request.Reply(352, Points(request));
-    }
+    private static void RefreshPoints(Request request) => Refreshed(request, RefreshableShops.PointsShop, 352, Points);
 
     [Handles(353)]
-    private static void BuyPoints(Request request)
-    {
-        var (_, bundle, _) = RefreshableShops.Buy(request, RefreshableShops.PointsShop, request.Int(2), request.Text(3));
-        var reply = Points(request);
-        reply.downprops.AddRange(bundle.myprops);
-        request.Reply(354, reply);
-    }
+    private static void BuyPoints(Request request) => Bought(request, RefreshableShops.PointsShop, 354, Points, reply => reply.downprops);
 
     [Handles(540)]
     private static void OpenArena(Request request) => request.Reply(541, Arena(request));
 
     [Handles(542)]
-    private static void RefreshArena(Request request)
-    {
-        RefreshableShops.Refresh(request, RefreshableShops.ArenaShop);
-        request.Reply(543, Arena(request));
-    }
+    private static void RefreshArena(Request request) => Refreshed(request, RefreshableShops.ArenaShop, 543, Arena);
 
     [Handles(544)]
-    private static void BuyArena(Request request)
-    {
-        var (_, bundle, _) = RefreshableShops.Buy(request, RefreshableShops.ArenaShop, request.Int(2), request.Text(3));
-        var reply = Arena(request);
-        reply.downprops.AddRange(bundle.myprops);
-        request.Reply(545, reply);
-    }
+    private static void BuyArena(Request request) => Bought(request, RefreshableShops.ArenaShop, 545, Arena, reply => reply.downprops);
 
     [Handles(672)]
     private static void OpenTower(Request request) => request.Reply(673, Tower(request));
 
     [Handles(674)]
-    private static void RefreshTower(Request request)
-    {
-        RefreshableShops.Refresh(request, RefreshableShops.TowerShop);
-        request.Reply(675, Tower(request));
-    }
+    private static void RefreshTower(Request request) => Refreshed(request, RefreshableShops.TowerShop, 675, Tower);
 
     [Handles(676)]
-    private static void BuyTower(Request request)
+    private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, 677, Tower, reply => reply.downprops);
+
+    private static void Refreshed<T>(Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe)
+        where T : class
     {
-        var (_, bundle, _) = RefreshableShops.Buy(request, RefreshableShops.TowerShop, request.Int(2), request.Text(3));
-        var reply = Tower(request);
-        reply.downprops.AddRange(bundle.myprops);
-        request.Reply(677, reply);
+        RefreshableShops.Refresh(request, kind);
+        request.Reply(reply, describe(request));
+    }
+
+    /// <summary>p2 the slot and p3 the goods the client saw there.</summary>
+    private static void Bought<T>(Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Func<T, List<UserProp>> downprops)
+        where T : class
+    {
+        var (_, bundle, _) = RefreshableShops.Buy(request, kind, request.Int(2), request.Text(3));
+        var message = describe(request);
+        downprops(message).AddRange(bundle.myprops);
+        request.Reply(reply, message);
     }
 
     [Handles(489)]
