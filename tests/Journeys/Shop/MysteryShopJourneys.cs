@@ -98,4 +98,37 @@ public static class MysteryShopJourneys
         Assert.Equal(7, me.GetBagData()!.CountOf(Code));
         Assert.Equal((7L, 20_000L - goods[0].price * goods[0].discount / 100), game.Server.Game.WithRole(id, role => (role.Count(Code), role.Count(Goods.Gold))));
     }
+
+    [Journey(Gallery = true)]
+    public static void ThreePurchasesInTheMarketEarnItsFirstPurchaseReward(Game game)
+    {
+        game.Server.Game.Random = new Random(5);
+        game.Server.Game.StartWith(role => (role.Player.Wallet.Diamonds, role.Player.Wallet.Gold) = (5_000, 200_000));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        game.Click("Shop/BtnReward");
+        game.WaitFor("ScoreRect/3/BtnCantGet");
+        game.Click("ScoreRect/BtnClose");
+        game.WaitForGone("ScoreRect");
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.Click($"Shop/shop_item_{i}/BtnBuy");
+            game.WaitFor("P_BuyTwo");
+            game.Click("P_BuyTwo/Buy");
+            game.WaitFor($"Shop/shop_item_{i}/Selled");
+        }
+
+        game.Click("Shop/BtnReward");
+        game.WaitFor("ScoreRect/3/BtnGet");
+        Assert.True(game.IsShown("ScoreRect/8/BtnCantGet"));
+        Assert.Equal("Purchases made here: 3", game.TextOf("ScoreRect/Times"));
+        game.Shot("mystery-shop-purchase-rewards");
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click("ScoreRect/3/BtnGet");
+        game.WaitFor("ScoreRect/3/HaveGet");
+        Assert.True(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) > gold);
+    }
 }

@@ -28,6 +28,19 @@ public class P_ShopPanel : PanelBase
     public Node m_BalanceObj = null!;
     public Button m_RefreshBtn = null!;
     public Button m_RewardBtn = null!;
+
+    /// <summary>The purchase-count rewards, with the row and item templates of their list.</summary>
+    public Node m_ScoreRect = null!;
+    public Node m_RewardItem = null!;
+    public Node m_PropItemObj = null!;
+
+    [NotCloned]
+    public readonly List<Node> ScoreCache = [];
+
+    [NotCloned]
+    public readonly List<Node> PropCache = [];
+
+    public int PropIndex;
     public Button m_ChargeBtn = null!;
 
     /// <summary>The way to the spirit shop, whose marks the ghost copies and the decomposition give.</summary>
@@ -91,6 +104,7 @@ public class P_ShopPanel : PanelBase
                 break;
             case (Events.ShopBuyCountAward, [ShopDataInfo info, ..]):
                 Info = info;
+                InitScoreRect();
                 break;
             case (Events.ShopRefresh, [ShopDataInfo info, ..]):
                 Shops.OnFillShopData(info);
@@ -125,8 +139,69 @@ public class P_ShopPanel : PanelBase
 
     private void OnMoneyChanged(eCURRENCY_UNIT _) => RefreshVipInfo();
 
-    public void OnRewardBtn() => PopMessageManager.GetInstance().ShowPopMessage(
-        ZKLangurage.Format("IDS_ShopBuyCount", Info?.MesteryData?.curbuysum ?? 0));
+    public void OnRewardBtn() => InitScoreRect();
+
+    /// <summary>The curio market's rewards for a number of purchases, each claimed once the purchases reach it.</summary>
+    public void InitScoreRect()
+    {
+        if (Info?.MesteryData is not { } data)
+        {
+            return;
+        }
+
+        m_ScoreRect.SetActive(true);
+        m_ScoreRect.FindDeep("BtnClose")?.Get<Button>()?.AddMissingOnClick(() => m_ScoreRect.SetActive(false));
+        m_ScoreRect.FindDeep("Times")?.Get<Label>()?.Text = ZKLangurage.Format("IDS_ShopBuyCount", data.curbuysum);
+        var grid = m_ScoreRect.FindDeep("Grid")!;
+        var packages = GameTableMagr.Find<GameTable_Package>();
+        PropIndex = 0;
+        foreach (var (i, award) in data.buyawards.OrderBy(award => award.buynum).Index())
+        {
+            if (i == ScoreCache.Count)
+            {
+                ScoreCache.Add(m_RewardItem.Clone(grid));
+            }
+
+            var row = ScoreCache[i];
+            row.SetActive(true);
+            row.Name = award.buynum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            row.FindDeep("Limit")?.Get<Label>()?.Text = ZKLangurage.Format("IDS_ShopBuyLimit", award.buynum);
+            var name = row.Name;
+            row.FindDeep("BtnGet")?.Get<Button>()?.Clicked.Set(() => NetManager.Get().RequestBuyCountAward(name));
+            row.FindDeep("BtnGet")?.SetActive(award.ifgift == 1);
+            row.FindDeep("BtnCantGet")?.SetActive(award.ifgift == 0);
+            row.FindDeep("HaveGet")?.SetActive(award.ifgift == 2);
+            var props = row.FindDeep("GridProps")!;
+            foreach (var icon in props.Children)
+            {
+                icon.SetActive(false);
+            }
+
+            foreach (var goods in packages?.GetPackageGiftList(award.goodscode) ?? [])
+            {
+                var icon = PropIndex < PropCache.Count ? PropCache[PropIndex] : Added(PropCache, m_PropItemObj.Clone(props));
+                PropIndex++;
+                icon.SetParent(props);
+                icon.SetActive(true);
+                icon.Get<UI_ItemIcon>()?.Show(PageNameConst.Shop, goods.goodCode, goods.goodNum, true, false, UI_ItemIcon.ClickType.OnlyTips);
+            }
+
+            props.Get<LineLayout>()?.Reposition();
+        }
+
+        foreach (var row in ScoreCache.Skip(data.buyawards.Count))
+        {
+            row.SetActive(false);
+        }
+
+        grid.Get<LineLayout>()?.Reposition();
+    }
+
+    private static Node Added(List<Node> cache, Node made)
+    {
+        cache.Add(made);
+        return made;
+    }
 
     private void BindTabs()
     {
