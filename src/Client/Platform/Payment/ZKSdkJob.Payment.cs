@@ -59,7 +59,10 @@ public static partial class ZKSdkJob
         {
             ZKLogger.LogException(failure);
             UICommonFunction.Get().HideRechargeNetDelayWaiting();
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_PayFailed");
+            if (GameUIManager.Get().root.OrNull() is not null)
+            {
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_PayFailed");
+            }
         }
     }
 

@@ -27,6 +27,9 @@ public class P_FirstRecharge : PanelBase
 
     private const string TalkTimer = "FirstRechargeTalk";
 
+    // The top bar comes back on closing only if this window put it away.
+    private bool hidTopRes;
+
     public override void OnShow()
     {
         base.OnShow();
@@ -38,6 +41,7 @@ public class P_FirstRecharge : PanelBase
         // The package is read before the first filling, so that the first show already lists what the tier gives.
         GiftCode = UI_CommonFun.Get().GetClacDataByKey("firstcharge") is { Length: > 0 } code ? code : DefaultGiftCode;
         ShowPanel();
+        hidTopRes = GameUIManager.Get().IsWindowVisible(PageNameConst.TopRes);
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
     }
 
@@ -49,7 +53,12 @@ public class P_FirstRecharge : PanelBase
 
     public override void OnHide()
     {
-        GameUIManager.Get().Show(PageNameConst.TopRes, isStack: false);
+        if (hidTopRes)
+        {
+            GameUIManager.Get().Show(PageNameConst.TopRes, isStack: false);
+            hidTopRes = false;
+        }
+
         RemoveNetErrorMessage();
         StopTask(TalkTimer);
         AudioManager.Get().StopVoice();
