@@ -117,10 +117,13 @@ public static class StageJourneys
         game.Click("Main/BtnStory");
         game.WaitFor("FuBen/NormalMap/Grid/0000");
 
-        // The coins of the header say what they are, as nothing spends them yet.
+        // The coins of the header say what they are and lead to the payment counter, where they are spent.
         game.Click("TopRes/FendalCoin");
-        game.WaitForText("Platform coins: 0. They pay for purchases at the payment counter, which is closed for now.");
+        game.WaitForText("Platform coins: 0. They pay for purchases at the payment counter.");
+        game.WaitFor("P_Chongzhi/diamond60");
         game.Shot("stages-coins", 0.2);
+        game.Click("P_Chongzhi/CloseButton");
+        game.WaitForGone("P_Chongzhi");
         game.Click("FuBen/BackButton");
         game.WaitForGone("FuBen");
         game.WaitFor("Main/BtnStory");

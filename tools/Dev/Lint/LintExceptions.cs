@@ -59,11 +59,9 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "P_TimingRecruit", "recruiting"),
         Coming(Unlisted, "RecritModel", "recruiting"),
         Coming(Unlisted, "Recruit", "recruiting"),
-        Coming(Unlisted, "BuyBox", "shop"),
-        Coming(Unlisted, "FirstRecharge", "shop"),
-        Coming(Unlisted, "LimitDiamondsDouble", "shop"),
-        Coming(Unlisted, "P_Ghost", "shop"),
-        Coming(Unlisted, "Shop", "shop"),
+        Coming(Unlisted, "LimitDiamondsDouble", "activities"),
+        Coming(Unlisted, "P_Ghost", "tower-maze"),
+        Coming(Unlisted, "P_ChooseCardBox", "bag"),
         Coming(Unlisted, "Help", "social"),
         Coming(Unlisted, "P_PlayerInfo", "social"),
         Coming(Unlisted, "P_Setting", "social"),
@@ -73,7 +71,6 @@ public sealed class LintExceptions : ILintCheck
 
         // Rows whose panels nothing opens yet.
         Coming(Unopened, "PvPResult", "pvp"),
-        Coming(Unopened, "DoPayScuess", "shop"),
         Deliberate(Unopened, "Skillinfo", "a panel for scripts to fill; no code of the client opens it"),
         Deliberate(Unopened, "Blank", "an empty panel, also named by PageNameConst.Rank; no code of the client opens it"),
         Unplaced(Unopened, "LongClickTips", "the note of a held widget: no screen built so far holds one"),

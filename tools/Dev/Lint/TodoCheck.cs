@@ -13,7 +13,7 @@ public sealed partial class TodoCheck : ILintCheck
     public static readonly IReadOnlyList<string> Features =
     [
         "card-advance", "recruiting", "pvp", "package-update", "guide", "tower-maze", "challenges", "leisure",
-        "shop", "activities", "guild", "social",
+        "activities", "guild", "social",
     ];
 
     // Spelt in two halves so that this file does not carry a note of its own.

@@ -41,6 +41,7 @@ public partial class P_Main : PanelBase
         base.OnShow();
         BindEntries();
         ListenToBag(true);
+        ListenToFirstRecharge(true);
         EventDispatcher.Add<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         ShowFeeds();
         RefreshRedPoint();
@@ -57,6 +58,7 @@ public partial class P_Main : PanelBase
     public override void OnHide()
     {
         ListenToBag(false);
+        ListenToFirstRecharge(false);
         EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         HideFeeds();
         OnHideSelf();
@@ -186,6 +188,7 @@ public partial class P_Main : PanelBase
         if (CharMagr.MyData is { } me)
         {
             ShowUnlockTeamPosition(me);
+            ShowFirstRechargeButtons();
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);
         }

@@ -9,6 +9,7 @@ public partial class P_BuyTwo
     private const string StaminaCode = "P250001";
     private const string SkillPointCode = "P260001";
     private const int DiamondCoin = 21;
+    private const int GoldCoin = 22;
 
     private static long Held(string? code) => Common.GetResourceCount(code);
 
@@ -159,11 +160,13 @@ public partial class P_BuyTwo
         }
 
         m_message1.Text = Text("IDS_BuyTwo1", Price(diamonNum));
-        var currency = info.coinType == DiamondCoin ? $"P{info.coinType}01" : $"P{info.coinType}0001";
-        if (ItemRow(currency)?.pic is { } pic)
+        // Every currency's item is P, its type and 0001; the two coins have sprites of their own.
+        diamondObject.SpriteName = info.coinType switch
         {
-            diamondObject.SpriteName = pic;
-        }
+            DiamondCoin => "icon_diamond",
+            GoldCoin => "icon_gold",
+            _ => ItemRow($"P{info.coinType}0001")?.pic ?? diamondObject.SpriteName,
+        };
 
         ShowItemInfo(info.goodCode, Held(info.goodCode));
     }

@@ -287,6 +287,11 @@ public partial class P_BuyTwo : PanelBase
         }
     }
 
-    // TODO(shop): GameShopMagr.GetShopLogic(ItemNumType).BuyShopItem(ItemInfo)
-    private void BuyShopEntry() => ZKLogger.Log($"shop {ItemNumType} has no logic yet for {ItemInfo?.goodCode}");
+    private void BuyShopEntry()
+    {
+        if (ItemInfo is { } info)
+        {
+            GameShopMagr.Get().GetShopLogic(ItemNumType)?.BuyShopItem(info);
+        }
+    }
 }

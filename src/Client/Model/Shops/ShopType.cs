@@ -12,3 +12,14 @@ public enum ShopType
     TowerShop,
     ClubCopyShop,
 }
+
+/// <summary>The shops that take the points of one mode; only the first three have a request of their own.</summary>
+public enum ExchangeType
+{
+    None,
+    BestDuel,
+    Ghost,
+    PubPvP,
+    Befall,
+    SERVERPVP,
+}

@@ -95,11 +95,23 @@ public partial class NetManager
     {
         if (order.sdkorderstate == OrderPayable)
         {
+            // Kept before the pay, so that the polling and a relogin can ask for this order's result.
+            GameData.Setcporderid(order.cporderid ?? "");
             DoPayStart(order);
         }
         else if (order.sdkorderstate == OrderRefused)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TiHuan_4", RefusalSeconds);
+        }
+    }
+
+    /// <summary>The desktop's order: kept until its result comes, so that a cut link can ask for it again.</summary>
+    [Receives(636)]
+    private void ReceivePlainOrder(ChargeOrder order)
+    {
+        if (order.cporderid is { Length: > 0 } id)
+        {
+            GameData.Setcporderid(id);
         }
     }
 
@@ -121,8 +133,14 @@ public partial class NetManager
             }
 
             CommonRewardMgr.Get().ShowRewardList(result.downlist);
-            (me.iFirstPayState, me.chargediamondsum) = (result.firstpay, result.chargesum);
+            (me.iFirstPayState, me.chargediamondsum, me.VIPLevel) = (result.firstpay, result.chargesum, result.curviplev);
+            if (result.cporderid == GameData.Getcporderid())
+            {
+                GameData.Setcporderid("");
+            }
+
             UICommonFunction.Get().HideRechargeNetDelayWaiting();
+            EventDispatcher.Trigger(EventKey.CharMeInfoChange.MoneyChanege, eCURRENCY_UNIT.CU_DIAMOND);
         }
 
         UINotify.Get().SendNotification(GlobalUIEvent.DoVip, [result]);

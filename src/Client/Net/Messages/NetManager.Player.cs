@@ -134,6 +134,7 @@ public partial class NetManager
         if (ui.IsWindowVisible(PageNameConst.Main))
         {
             ChatManger.RefreshTickers();
+            ui.GetWindow<P_Main>(PageNameConst.Main)?.ShowFirstRechargeButtons();
         }
     }
 

@@ -28,7 +28,7 @@ public static partial class ZKSdkJob
         }
     }
 
-    /// <summary>Hands the server's order to the SDK, rewriting its amount as that SDK wants it. A failure is only logged.</summary>
+    /// <summary>Hands the server's order to the SDK, rewriting its amount as that SDK wants it. A failure is told to the player.</summary>
     public static void DoPay(ChargeOrder chargeOrder)
     {
         Action<ZKOrderData>? pay = _jobType switch
@@ -40,11 +40,29 @@ public static partial class ZKSdkJob
         };
         if (_jobType == union_pay)
         {
-            Logged(() => PayThroughUnionPay(chargeOrder));
+            Reported(() => PayThroughUnionPay(chargeOrder));
         }
         else if (pay != null && Session.Role is { } role)
         {
-            Logged(() => pay(new ZKOrderData { chargeOrder = chargeOrder, roleLevel = role.Level, roleName = role.Name }));
+            Reported(() => pay(new ZKOrderData { chargeOrder = chargeOrder, roleLevel = role.Level, roleName = role.Name }));
+        }
+    }
+
+    /// <summary>An order that the SDK could not take is logged and the player is told that nothing was paid.</summary>
+    private static void Reported(Action hostCall)
+    {
+        try
+        {
+            hostCall();
+        }
+        catch (Exception failure)
+        {
+            ZKLogger.LogException(failure);
+            UICommonFunction.Get().HideRechargeNetDelayWaiting();
+            if (GameUIManager.Get().root.OrNull() is not null)
+            {
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_PayFailed");
+            }
         }
     }
 

@@ -7,6 +7,7 @@ public sealed partial class SceneManager
     private const string SpringEntrance = "Wenquan_Rukou";
     private const int EmptyTeamMessage = 5044;
     private const int OpensWindow = 0;
+    private const int OpensOffers = 2;
 
     public int loadWenquanDoor;
 
@@ -46,11 +47,14 @@ public sealed partial class SceneManager
         }
 
         // TODO(leisure): type 1 is UICommonFunction.LoadBath()
-        // TODO(shop): type 2 is GameShopMagr.GetShopLogic(ShopType.SpecialOffer).ShowShopPanel()
         // TODO(guild): type 3 is GuildSystem.ListenNet(), NetManager.SendMsg_GuildInfo() and GuildSystem.isJion = true
         if (row.type == OpensWindow)
         {
             OpenWindow(row.typeparam);
+        }
+        else if (row.type == OpensOffers)
+        {
+            GameShopMagr.Get().GetShopLogic(ShopType.SpecialOffer)?.ShowShopPanel();
         }
 
         EventDispatcher.Trigger(EventKey.GuideEvent.ClickBuildingCompleted, row.typeparam);
@@ -80,6 +84,10 @@ public sealed partial class SceneManager
             case PageNameConst.TeamArray:
                 UICommonFunction.Get().Open(window, Events.TeamArray_Open, ArrayType.Type_Team);
                 break;
+            case PageNameConst.Shop:
+                // The market's shop is the mystery shop; its tabs lead to the others.
+                GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();
+                break;
             default:
                 UICommonFunction.Get().Open(window);
                 break;
@@ -92,6 +100,11 @@ public sealed partial class SceneManager
         if (row.type == OpensWindow)
         {
             return UICommonFunction.Get().CanOpen(row.typeparam);
+        }
+
+        if (row.type == OpensOffers)
+        {
+            return true;
         }
 
         UICommonFunction.Get().ToastNotBuilt();

@@ -76,14 +76,13 @@ public sealed partial class UICommonFunction
         Message_ShowPay(index, obj);
     }
 
-    // TODO(shop): NetManager.SendMsg_chargeInfo() in place of the toast
-    public void OnShowPayPanel() => ToastNotBuilt();
+    public void OnShowPayPanel() => NetManager.Get().SendMsg_chargeInfo();
 
     public void OnItemNewTipsMessageBox() => MessageBox.GetInstance().ShowMessageBox(
         Infocode(ShopQuestion), "", ButtonStyle.BUTTON_OKCANLE, GoShop, Infocode(ShopOkText), Infocode(ShopCancelText), []);
 
-    // TODO(shop): on Cancel, and on OK while Func_Shop_Mystery is open, GameShopMagr.GetShopLogic(MesteryShop).ShowShopPanel()
-    public void GoShop(ButtonIndex index, object[]? obj) => ToastNotBuilt();
+    /// <summary>The item question leads to the curio market.</summary>
+    public void GoShop(ButtonIndex index, object[]? obj) => GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();
 
     public void ShowRechargeNetDelayWaiting()
     {

@@ -57,10 +57,13 @@ public class P_TopRes : ResourceBar
 
     public void OnClickRecruitmentAdd() => Common.Open(PageNameConst.BuyTimingRecruitTips);
 
-    /// <summary>Platform coins are only spent at the payment counter, which is not open yet: the tap names them and says so.</summary>
-    // TODO(shop): open the payment counter, where the coins are spent
-    public void OnClickFendalCoin() => PopMessageManager.GetInstance().ShowPopMessage(
-        ZKLangurage.Format("IDS_FendalCoinTip", Common.GetPriceStr(CharMagr.MyData?.Get_FendalCoin() ?? 0)));
+    /// <summary>Platform coins are spent at the payment counter: the tap names them and opens it.</summary>
+    public void OnClickFendalCoin()
+    {
+        PopMessageManager.GetInstance().ShowPopMessage(
+            ZKLangurage.Format("IDS_FendalCoinTip", Common.GetPriceStr(CharMagr.MyData?.Get_FendalCoin() ?? 0)));
+        Common.OnShowPayPanel();
+    }
 
     protected override void SetTopContent(CharDataMe me)
     {

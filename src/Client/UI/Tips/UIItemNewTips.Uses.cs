@@ -114,9 +114,13 @@ public partial class UIItemNewTips
     private static void Choose(GameTable_props.PropsInfo row)
     {
         (Common.ItemPropsCode, Common.interfaceLocationName) = (row.propscode, PageNameConst.Main);
-        if (row.propsuse is "0" or "1")
+        if (row.propsuse == "0")
         {
-            Common.Open(row.propsuse == "0" ? PageNameConst.P_ChooseGiftBox : PageNameConst.P_ChooseCardBox);
+            Common.Open(PageNameConst.P_ChooseGiftBox);
+        }
+        else if (row.propsuse == "1")
+        {
+            Common.Open(PageNameConst.P_ChooseCardBox);
         }
         else
         {

@@ -1,11 +1,123 @@
 namespace Zoru.LocalServer;
 
-/// <summary>Answers the question after an open order, which a client asks at every relogin.</summary>
+/// <summary>
+/// The payment counter. The desktop has no payment provider, so this server stands in for one: an order (635) is paid at
+/// once and its result pushed (645). A client that lost the push asks again by the order's id (647).
+/// </summary>
 internal static class PaymentHandlers
 {
-    // TODO(shop): take orders, and report those that are paid
+    private const int NotFirst = 1;
+    private const int First = 0;
+    private const int OrderPayable = 1;
+    private const int OnlyShow = 1;
 
-    /// <summary>A result without a role says that the order is not paid.</summary>
+    /// <summary>The diamond packs for sale, with their first-purchase bonus.</summary>
+    [Handles(737)]
+    private static void ChargeInfo(Request request)
+    {
+        var charges = request.Player.Get<Charges>();
+        var reply = new UserChargeInfo
+        {
+            rid = request.Player.Id,
+            diamond = request.Role.Count(Goods.Diamonds),
+            viplevel = request.Player.Profile.Vip,
+            chargesum = charges.Diamonds,
+            chargediamond = charges.Diamonds,
+        };
+        foreach (var row in request.Tables["dictcharge"])
+        {
+            var first = !charges.PacksBought.Contains(row["itemid"]);
+            reply.info.Add(new UserChargeInfo.chargeinfo
+            {
+                itemid = row["itemid"],
+                chargenum = row.Int("chargenum"),
+                diamond = row.Int("diamond"),
+                addmoney = first ? row.Int("diamond") : 0,
+                iffirst = first ? First : NotFirst,
+            });
+        }
+
+        request.Reply(738, reply);
+    }
+
+    /// <summary>An order for a pack (p2): the order is answered, paid and its result pushed in one step.</summary>
+    [Handles(635)]
+    private static void Order(Request request)
+    {
+        var itemid = request.Text(2);
+        var row = request.Tables.Find("dictcharge", "itemid", itemid);
+        Request.Require(row is not null);
+        var (player, role) = (request.Player, request.Role);
+        var charges = player.Get<Charges>();
+        var order = $"{player.Id}-{charges.NextOrder++}";
+        var first = !charges.PacksBought.Contains(itemid);
+        var diamonds = row.Int("diamond");
+        var bundle = role.Grant(new Goods(Goods.Diamonds, first ? 2L * diamonds : diamonds));
+        charges.PacksBought.Add(itemid);
+        charges.Diamonds += diamonds;
+        charges.Money += row.Int("chargenum");
+        player.Profile.Vip = VipFor(request, charges.Diamonds);
+        var result = new ChargeSucc
+        {
+            rid = player.Id,
+            curdiamond = role.Count(Goods.Diamonds),
+            curgold = role.Count(Goods.Gold),
+            chargenum = row.Int("chargenum"),
+            curviplev = player.Profile.Vip,
+            firstpay = FirstPay.State(request),
+            cporderid = order,
+            chargesum = charges.Diamonds,
+            diamondsum = charges.Diamonds,
+            itemid = itemid,
+            iffirst = first ? First : NotFirst,
+            onlydisp = OnlyShow,
+            downlist = { bundle },
+        };
+        charges.Settled.Add(result);
+        request.Reply(636, new ChargeOrder { cporderid = order, rid = player.Id, itemid = itemid, sdkorderstate = OrderPayable, chargnum = row.Int("chargenum") });
+        request.Push(645, result);
+    }
+
+    /// <summary>The result of an order by its id (p2); without a role it says that the order is not paid.</summary>
     [Handles(647)]
-    private static void ReportOrder(Request request) => request.Reply(645, new ChargeSucc());
+    private static void ReportOrder(Request request)
+    {
+        var order = request.Has(2) ? request.Text(2) : "";
+        var settled = request.Player.Get<Charges>().Settled.Find(result => result.cporderid == order);
+        request.Reply(645, settled is null ? new ChargeSucc() : Report(request, settled));
+    }
+
+    /// <summary>An order paid before, with the totals of now and nothing more to give.</summary>
+    private static ChargeSucc Report(Request request, ChargeSucc settled)
+    {
+        var charges = request.Player.Get<Charges>();
+        return new ChargeSucc
+        {
+            rid = settled.rid,
+            curdiamond = request.Role.Count(Goods.Diamonds),
+            curgold = request.Role.Count(Goods.Gold),
+            chargenum = settled.chargenum,
+            curviplev = request.Player.Profile.Vip,
+            firstpay = FirstPay.State(request),
+            cporderid = settled.cporderid,
+            chargesum = charges.Diamonds,
+            diamondsum = charges.Diamonds,
+            itemid = settled.itemid,
+            iffirst = settled.iffirst,
+            onlydisp = OnlyShow,
+        };
+    }
+
+    /// <summary>The highest level whose charged total the role has reached: a row's nextexp opens the level after it.</summary>
+    private static int VipFor(Request request, int charged)
+    {
+        var level = 0;
+        while (request.Tables.Find("dictvip", "viplev", level) is { } row && request.Tables.Find("dictvip", "viplev", level + 1) is not null
+            && charged >= row.Int("nextexp"))
+        {
+            level++;
+        }
+
+        return level;
+    }
 }

@@ -276,9 +276,14 @@ public partial class P_Approach
                 GameUIManager.Get().Show(PageNameConst.TopRes, false, true);
                 GameUIManager.Get().OnEventHandler(Events.LimitActivityOpen, PageNameConst.P_LimitActivity, 5500);
                 break;
-            case 3 or 6 or 9 or 10 or 11 or 12 or 14 or 17 or 21 or 22 or 23 or 24 or 26 or 27 or 28:
+            case 3:
+                GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();
+                break;
+            case 17:
+                GameShopMagr.Get().GetShopLogic(ShopType.IntegralShop)?.ShowShopPanel();
+                break;
+            case 6 or 9 or 10 or 11 or 12 or 14 or 21 or 22 or 23 or 24 or 26 or 27 or 28:
                 // These send their own requests once their features are here:
-                // TODO(shop): the mystery and points shops
                 // TODO(tower-maze): the tower
                 // TODO(leisure): exploring
                 // TODO(challenges): the fate duel, befall, blood fight, link fight, the world boss, the strength test

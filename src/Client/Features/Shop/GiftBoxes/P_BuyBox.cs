@@ -1,0 +1,161 @@
+namespace Zoru.Client.Features.Shop;
+
+/// <summary>
+/// The window "BuyBox": a number of one item bought for diamonds at its "propsvalue", opened from the item-source panel
+/// and its jump. An item without a diamond price cannot be bought here.
+/// </summary>
+public class P_BuyBox : PanelBase
+{
+    public const string PanelName = "BuyBox";
+    public const int MostAtOnce = 99;
+
+    public Node m_InfoObj = null!;
+    public Node m_BtnObj = null!;
+    public Slider m_Bar = null!;
+    public Button m_CloseBtn = null!;
+    public Label m_NameLb = null!;
+    public Picture m_IconTex = null!;
+    public Sprite m_ItemBGSpt = null!;
+    public Label m_BuyCountLb = null!;
+    public Label m_PriceLb = null!;
+    public Button m_AddBtn = null!;
+    public Button m_SubBtn = null!;
+    public Button m_BuyBtn = null!;
+
+    public int BuyCount = 1;
+    public int BuyCost;
+    public string ItemCode = "";
+    public int MaxCount;
+
+    private bool bound;
+
+    /// <summary>As many as the diamonds pay for, up to 99, and at least one so that a short purchase is offered the recharge.</summary>
+    public static int MaxFor(long diamonds, int cost) => cost <= 0 ? 0 : (int)Math.Clamp(diamonds / cost, 1, MostAtOnce);
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        InitComponent();
+    }
+
+    public override void OnHide()
+    {
+        PanelTextureMagr.Get().ReleaseTexture(PanelName);
+        base.OnHide();
+    }
+
+    public override void BackBtnClick()
+    {
+        if (m_CloseBtn.Node.IsActiveInHierarchy)
+        {
+            m_CloseBtn.Execute();
+        }
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        if ((Events)eventId == Events.BuyBox_Show && args is [string code, ..])
+        {
+            SetInfo(code);
+        }
+    }
+
+    /// <summary>A jump names the item to buy as its first argument.</summary>
+    public override void JumpToPage(int arg1, object?[]? args)
+    {
+        if (args is [string code, ..])
+        {
+            SetInfo(code);
+        }
+    }
+
+    public void SetInfo(string code)
+    {
+        ItemCode = code;
+        var common = UICommonFunction.Get();
+        if (common.GetItemInfo(code) is not { } row)
+        {
+            return;
+        }
+
+        ZKUITextureUtils.Get().LoadTexture(m_IconTex, row.pic);
+        m_NameLb.Text = common.GetColorStrByColorNum(ZKLangurage.Text(row.propsname), row.propsgrade);
+        m_ItemBGSpt.SpriteName = common.GetItemQualityBGSpt(row.propsgrade);
+        BuyCost = row.propsvalue;
+        MaxCount = MaxFor(CharMagr.MyData?.Get_DiamondMoney() ?? 0, BuyCost);
+        if (MaxCount == 0)
+        {
+            ZKLogger.LogWarning($"{code} has no diamond price and cannot be bought here");
+        }
+
+        m_BuyBtn.Interactable = MaxCount > 0;
+        BuyCount = 1;
+        m_Bar.Value = MaxCount > 0 ? 1f / MaxCount : 0;
+        SetCountLabel();
+    }
+
+    public void ChangeBuyCount(int step)
+    {
+        if (MaxCount == 0)
+        {
+            return;
+        }
+
+        BuyCount = Math.Min(Math.Max(BuyCount + step, 1), MaxCount);
+        m_Bar.Value = (float)BuyCount / MaxCount;
+        SetCountLabel();
+    }
+
+    public void OnValueChange()
+    {
+        if (MaxCount == 0)
+        {
+            return;
+        }
+
+        BuyCount = (int)Math.Ceiling(m_Bar.Value * MaxCount);
+        if (BuyCount < 1)
+        {
+            BuyCount = 1;
+            m_Bar.Value = 1f / MaxCount;
+        }
+
+        SetCountLabel();
+    }
+
+    public void OnDragSliderFinish() => OnValueChange();
+
+    public void SetCountLabel()
+    {
+        m_BuyCountLb.Text = $"{BuyCount}";
+        m_PriceLb.Text = UICommonFunction.Get().GetPriceStr((long)BuyCount * BuyCost);
+    }
+
+    public void OnBuyBtn()
+    {
+        if (MaxCount == 0)
+        {
+            return;
+        }
+
+        if (UICommonFunction.Get().ISEnoughDiamond((long)BuyCount * BuyCost))
+        {
+            NetManager.Get().SendMsg_BuyGoods(ItemCode, BuyCount);
+        }
+    }
+
+    private void InitComponent()
+    {
+        if (bound)
+        {
+            return;
+        }
+
+        bound = true;
+        m_AddBtn.AddMissingOnClick(() => ChangeBuyCount(1));
+        m_SubBtn.AddMissingOnClick(() => ChangeBuyCount(-1));
+        m_BuyBtn.AddMissingOnClick(OnBuyBtn);
+        m_CloseBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PanelName));
+        m_Bar.DragFinished.Add(OnDragSliderFinish);
+    }
+}

@@ -1,0 +1,353 @@
+namespace Zoru.Client.Features.Shop;
+
+/// <summary>
+/// The window "Shop": one refreshable shop at a time, with its tabs, its header and its goods. It sends nothing itself;
+/// the shop logics do, and their replies come back as UI events.
+/// </summary>
+public class P_ShopPanel : PanelBase
+{
+    private const int TalkText = 6504;
+    private const int ShopVoice = 40261;
+    private const int ScrollAbove = 6;
+
+    private static readonly (string Name, ShopType Type)[] Tabs =
+    [
+        ("SpecialOfferToggle", ShopType.SpecialOffer), ("MesteryToggle", ShopType.MesteryShop), ("IntegraToggle", ShopType.IntegralShop),
+        ("PvPTopToggle", ShopType.PvPShop), ("ClubTempToggle", ShopType.ClubTempShop), ("TowerToggle", ShopType.TowerShop),
+    ];
+
+    public Label m_TitleLb = null!;
+    public Label m_TalkLb = null!;
+    public Label m_FreshTimeLb = null!;
+    public Label m_LeaveCountLb = null!;
+    public Label m_BalanceLb = null!;
+    public Label m_RefreshCostLb = null!;
+    public Label m_DiamondLb = null!;
+    public Label m_GoldLb = null!;
+    public Sprite m_BalanceIcon = null!;
+    public Node m_BalanceObj = null!;
+    public Button m_RefreshBtn = null!;
+    public Button m_RewardBtn = null!;
+
+    /// <summary>The purchase-count rewards, with the row and item templates of their list.</summary>
+    public Node m_ScoreRect = null!;
+    public Node m_RewardItem = null!;
+    public Node m_PropItemObj = null!;
+
+    [NotCloned]
+    public readonly List<Node> ScoreCache = [];
+
+    [NotCloned]
+    public readonly List<Node> PropCache = [];
+
+    public int PropIndex;
+    public Button m_ChargeBtn = null!;
+
+    /// <summary>The way to the spirit shop, whose marks the ghost copies and the decomposition give.</summary>
+    public Button m_ExchangeBtn = null!;
+    public Grid m_Grid = null!;
+    public ScrollView m_View = null!;
+    public ProgressBar m_Bar = null!;
+    public ShopItem m_Item = null!;
+
+    public ShopDataInfo? Info;
+    public ShopType Type;
+
+    [NotCloned]
+    public readonly List<ShopItem> m_ShopItemList = [];
+
+    [NotCloned]
+    public readonly List<Toggle> m_ToggleList = [];
+
+    private string? nextPopMsg;
+    private int leftSeconds;
+
+    private static GameShopMagr Shops => GameShopMagr.Get();
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AddNetErrorMessage();
+        EventDispatcher.Add<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, OnMoneyChanged);
+        BindTabs();
+        m_RefreshBtn.AddMissingOnClick(() => Shops.GetShopLogic(Type)?.RefreshShopPanel());
+        m_ChargeBtn.AddMissingOnClick(UICommonFunction.Get().OnShowPayPanel);
+        m_RewardBtn.AddMissingOnClick(OnRewardBtn);
+        m_ExchangeBtn.AddMissingOnClick(() => Shops.ShowExchangeShop(ExchangeType.Ghost));
+        ShowWallet();
+    }
+
+    /// <summary>A jump to the shops opens the curio market, whose goods the server then sends.</summary>
+    public override void JumpToPage(int arg1, object?[]? args) => Shops.GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();
+
+    public override void OnHide()
+    {
+        EventDispatcher.Remove<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, OnMoneyChanged);
+        TimerMagr.Get().RemoveTimer(OnCountdownEnd);
+        RemoveNetErrorMessage();
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Shop);
+        base.OnHide();
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        base.OnUIEventHandler(eventId, args);
+        switch ((Events)eventId, args)
+        {
+            case (Events.ShopOpen, [ShopDataInfo info, ..]):
+                Shops.OnFillShopData(info);
+                ShowPanel(info);
+                break;
+            case (Events.ShopBuy, [ShopDataInfo info, ..]):
+                ShowPanel(info);
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BuySucceed");
+                break;
+            case (Events.ShopBuyCountAward, [ShopDataInfo info, ..]):
+                Info = info;
+                InitScoreRect();
+                break;
+            case (Events.ShopRefresh, [ShopDataInfo info, ..]):
+                Shops.OnFillShopData(info);
+                ShowPanel(info);
+                m_Bar.Value = 0;
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NewProductLaunchs");
+                break;
+            case (Events.PopMsgShow, [string text, ..]):
+                nextPopMsg = text;
+                TimerMagr.Get().AddTimer(0, ShowHeldToast, null);
+                break;
+        }
+    }
+
+    public void ShowPanel(ShopDataInfo info)
+    {
+        (Info, Type) = (info, Shops.GetShopType());
+        InitShopItemList();
+        InitBaseInfo();
+        SetShopTitle();
+        ShowWallet();
+    }
+
+    /// <summary>Rebuilds from the shop now shown, when the balances change.</summary>
+    public void RefreshVipInfo()
+    {
+        if (Info is not null && Node.IsActive)
+        {
+            ShowPanel(Info);
+        }
+    }
+
+    private void OnMoneyChanged(eCURRENCY_UNIT _) => RefreshVipInfo();
+
+    public void OnRewardBtn() => InitScoreRect();
+
+    /// <summary>The curio market's rewards for a number of purchases, each claimed once the purchases reach it.</summary>
+    public void InitScoreRect()
+    {
+        if (Info?.MesteryData is not { } data)
+        {
+            return;
+        }
+
+        m_ScoreRect.SetActive(true);
+        m_ScoreRect.FindDeep("BtnClose")?.Get<Button>()?.AddMissingOnClick(() => m_ScoreRect.SetActive(false));
+        m_ScoreRect.FindDeep("Times")?.Get<Label>()?.Text = ZKLangurage.Format("IDS_ShopBuyCount", data.curbuysum);
+        var grid = m_ScoreRect.FindDeep("Grid")!;
+        var packages = GameTableMagr.Find<GameTable_Package>();
+        PropIndex = 0;
+        foreach (var (i, award) in data.buyawards.OrderBy(award => award.buynum).Index())
+        {
+            if (i == ScoreCache.Count)
+            {
+                ScoreCache.Add(m_RewardItem.Clone(grid));
+            }
+
+            var row = ScoreCache[i];
+            row.SetActive(true);
+            row.Name = award.buynum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            row.FindDeep("Limit")?.Get<Label>()?.Text = ZKLangurage.Format("IDS_ShopBuyLimit", award.buynum);
+            var name = row.Name;
+            row.FindDeep("BtnGet")?.Get<Button>()?.Clicked.Set(() => NetManager.Get().RequestBuyCountAward(name));
+            row.FindDeep("BtnGet")?.SetActive(award.ifgift == 1);
+            row.FindDeep("BtnCantGet")?.SetActive(award.ifgift == 0);
+            row.FindDeep("HaveGet")?.SetActive(award.ifgift == 2);
+            var props = row.FindDeep("GridProps")!;
+            foreach (var icon in props.Children)
+            {
+                icon.SetActive(false);
+            }
+
+            foreach (var goods in packages?.GetPackageGiftList(award.goodscode) ?? [])
+            {
+                var icon = PropIndex < PropCache.Count ? PropCache[PropIndex] : Added(PropCache, m_PropItemObj.Clone(props));
+                PropIndex++;
+                icon.SetParent(props);
+                icon.SetActive(true);
+                icon.Get<UI_ItemIcon>()?.Show(PageNameConst.Shop, goods.goodCode, goods.goodNum, true, false, UI_ItemIcon.ClickType.OnlyTips);
+            }
+
+            props.Get<LineLayout>()?.Reposition();
+        }
+
+        foreach (var row in ScoreCache.Skip(data.buyawards.Count))
+        {
+            row.SetActive(false);
+        }
+
+        grid.Get<LineLayout>()?.Reposition();
+    }
+
+    private static Node Added(List<Node> cache, Node made)
+    {
+        cache.Add(made);
+        return made;
+    }
+
+    private void BindTabs()
+    {
+        m_ToggleList.Clear();
+        foreach (var (name, type) in Tabs)
+        {
+            if (Node.FindDeep(name)?.Get<Toggle>() is not { } toggle)
+            {
+                continue;
+            }
+
+            m_ToggleList.Add(toggle);
+            toggle.Changed.Clear();
+            toggle.Changed.Add(() =>
+            {
+                if (toggle.Value && Type != type && Info is not null)
+                {
+                    m_Bar.Value = 0;
+                    Shops.GetShopLogic(type)?.ShowShopPanel();
+                }
+            });
+        }
+
+        var guild = CharMagr.MyData?.GuildId;
+        m_ToggleList[(int)ShopType.ClubTempShop - 1].Node.SetActive(guild is { Length: > 0 } and not "@");
+    }
+
+    private void InitShopItemList()
+    {
+        var goods = Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
+        for (var i = 0; i < goods.Count; i++)
+        {
+            if (i >= m_ShopItemList.Count)
+            {
+                var row = m_Item.Node.Clone(m_Grid.Node);
+                row.Name = "shop_item_" + i;
+                m_ShopItemList.Add(row.Get<ShopItem>()!);
+            }
+
+            m_ShopItemList[i].ShowItem(goods[i], Type, Info.iVal);
+        }
+
+        for (var i = goods.Count; i < m_ShopItemList.Count; i++)
+        {
+            m_ShopItemList[i].Node.SetActive(false);
+        }
+
+        m_Grid.Reposition();
+        m_View.Enabled = goods.Count > ScrollAbove;
+    }
+
+    private void InitBaseInfo()
+    {
+        var info = Info!;
+        var logic = Shops.GetShopLogic(Type);
+        var refreshable = Type is not ShopType.SpecialOffer;
+        m_RefreshBtn.Node.SetActive(refreshable);
+        m_LeaveCountLb.Node.SetActive(refreshable);
+        m_LeaveCountLb.Text = ZKLangurage.Format("IDS_RemainingRefreshNum", info.freshCount);
+        m_RefreshCostLb.Text = UICommonFunction.Get().GetPriceStr(logic?.GetRefeshCost() ?? 0);
+        m_BalanceObj.SetActive(CurrencyCode(Type) is not null);
+        m_BalanceLb.Text = UICommonFunction.Get().GetPriceStr(info.iVal);
+        m_TalkLb.Node.SetActive(Type == ShopType.MesteryShop);
+        m_RewardBtn.Node.SetActive(Type == ShopType.MesteryShop && info.MesteryData?.buyawards is { Count: > 0 });
+        if (Type == ShopType.MesteryShop && UI_CommonFun.Get().GetInfocodeByID(TalkText).Split(':') is { Length: > 0 } lines)
+        {
+            m_TalkLb.Text = lines[Random.Shared.Next(lines.Length)];
+            AudioManager.Get().StopVoice();
+            AudioManager.Get().PlayerOneShot(ShopVoice);
+        }
+
+        StartCountdown(info.freshTime);
+        for (var i = 0; i < m_ToggleList.Count; i++)
+        {
+            m_ToggleList[i].Set(i == (int)Type - 1, false);
+        }
+    }
+
+    private void StartCountdown(int freshTime)
+    {
+        TimerMagr.Get().RemoveTimer(OnCountdownEnd);
+        m_FreshTimeLb.Text = "";
+        if (freshTime == 0)
+        {
+            return;
+        }
+
+        var timers = TimerMagr.Get();
+        leftSeconds = Math.Max(0, (int)(timers.ConvertIntToDataTime(freshTime) - timers.LocalDateTimeNow).TotalSeconds);
+        timers.AddTimer(leftSeconds, 1, OnCountdownEnd, OnCountdownTick, null, true);
+    }
+
+    private void OnCountdownTick(object? _)
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(0, leftSeconds));
+        m_FreshTimeLb.Text = $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
+        leftSeconds--;
+    }
+
+    private void OnCountdownEnd(object? _)
+    {
+        m_FreshTimeLb.Text = "";
+        Shops.GetShopLogic(Type)?.ShowShopPanel();
+    }
+
+    private void SetShopTitle()
+    {
+        var key = Type switch
+        {
+            ShopType.SpecialOffer => "IDS_DictMenudesc6400",
+            ShopType.MesteryShop => "IDS_BuildingMysticalShop",
+            ShopType.IntegralShop => "IDS_RecruitShop",
+            ShopType.PvPShop => "IDS_ArenaShop",
+            ShopType.ClubTempShop or ShopType.ClubCopyShop => "IDS_SocietyShop",
+            ShopType.TowerShop => "IDS_ClimbTowerShop",
+            _ => null,
+        };
+        if (key is not null)
+        {
+            m_TitleLb.Text = ZKLangurage.Text(key);
+        }
+    }
+
+    private void ShowWallet()
+    {
+        var common = UICommonFunction.Get();
+        m_DiamondLb.Text = common.GetPriceStr(CharMagr.MyData?.Get_DiamondMoney() ?? 0);
+        m_GoldLb.Text = common.GetPriceStr(CharMagr.MyData?.Get_Gold() ?? 0);
+    }
+
+    private void ShowHeldToast(object? _)
+    {
+        if (nextPopMsg is { } text)
+        {
+            nextPopMsg = null;
+            PopMessageManager.GetInstance().ShowPopMessage(text);
+        }
+    }
+
+    /// <summary>The item that stands for a shop's own currency; the diamond and gold shops have none.</summary>
+    public static string? CurrencyCode(ShopType type) => type switch
+    {
+        ShopType.IntegralShop => "P280001",
+        ShopType.PvPShop => "P330001",
+        ShopType.ClubTempShop or ShopType.ClubCopyShop => "P310001",
+        ShopType.TowerShop => "P380001",
+        _ => null,
+    };
+}

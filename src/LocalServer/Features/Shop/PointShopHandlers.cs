@@ -1,0 +1,168 @@
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The shops paid in a mode's own points: spar (349, 351, 353), the arena (540, 542, 544), the tower (672, 674, 676) and
+/// the guild's store and copy store (489, 491, 493), whose p2 says which of the two and which a member of a guild alone opens.
+/// Each reply carries the balance of its points.
+/// </summary>
+internal static class PointShopHandlers
+{
+    private const string NotInGuild = "8210";
+
+    [Handles(349)]
+    private static void OpenPoints(Request request) => request.Reply(350, Points(request));
+
+    [Handles(351)]
+    private static void RefreshPoints(Request request) => Refreshed(request, RefreshableShops.PointsShop, 352, Points);
+
+    [Handles(353)]
+    private static void BuyPoints(Request request) => Bought(request, RefreshableShops.PointsShop, 354, Points, reply => reply.downprops);
+
+    [Handles(540)]
+    private static void OpenArena(Request request) => request.Reply(541, Arena(request));
+
+    [Handles(542)]
+    private static void RefreshArena(Request request) => Refreshed(request, RefreshableShops.ArenaShop, 543, Arena);
+
+    [Handles(544)]
+    private static void BuyArena(Request request) => Bought(request, RefreshableShops.ArenaShop, 545, Arena, reply => reply.downprops);
+
+    [Handles(672)]
+    private static void OpenTower(Request request) => request.Reply(673, Tower(request));
+
+    [Handles(674)]
+    private static void RefreshTower(Request request) => Refreshed(request, RefreshableShops.TowerShop, 675, Tower);
+
+    [Handles(676)]
+    private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, 677, Tower, reply => reply.downprops);
+
+    private static void Refreshed<T>(Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe)
+        where T : class
+    {
+        RefreshableShops.Refresh(request, kind);
+        request.Reply(reply, describe(request));
+    }
+
+    /// <summary>p2 the slot and p3 the goods the client saw there.</summary>
+    private static void Bought<T>(Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Func<T, List<UserProp>> downprops)
+        where T : class
+    {
+        var (_, bundle, _) = RefreshableShops.Buy(request, kind, request.Int(2), request.Text(3));
+        var message = describe(request);
+        downprops(message).AddRange(bundle.myprops);
+        request.Reply(reply, message);
+    }
+
+    [Handles(489)]
+    private static void OpenGuild(Request request) => request.Reply(490, Guild(request, GuildKind(request)));
+
+    /// <summary>The refresh names no store: it is the guild store's, as the client shows it.</summary>
+    [Handles(493)]
+    private static void RefreshGuild(Request request)
+    {
+        RequireGuild(request);
+        RefreshableShops.Refresh(request, RefreshableShops.GuildShop);
+        request.Reply(494, Guild(request, RefreshableShops.GuildShop));
+    }
+
+    /// <summary>p2 the store, p3 the slot.</summary>
+    [Handles(491)]
+    private static void BuyGuild(Request request)
+    {
+        var kind = GuildKind(request);
+        var (_, bundle, _) = RefreshableShops.Buy(request, kind, request.Int(3), null);
+        var reply = Guild(request, kind);
+        reply.downprops.AddRange(bundle.myprops);
+        request.Reply(492, reply);
+    }
+
+    private static RefreshableShops.Kind GuildKind(Request request)
+    {
+        RequireGuild(request);
+        return request.Int(2, min: 0, max: 1) == 1 ? RefreshableShops.GuildCopyShop : RefreshableShops.GuildShop;
+    }
+
+    // TODO(guild): the role's guild, which every role now lacks; until then these stores are refused as the client shows
+    private static void RequireGuild(Request request) => Request.Require(request.Player.Id < 0, NotInGuild);
+
+    private static PubShop Guild(Request request, RefreshableShops.Kind kind)
+    {
+        var stock = RefreshableShops.Stock(request, kind);
+        var reply = new PubShop
+        {
+            rid = request.Player.Id,
+            freshtime = stock.NextRefresh,
+            freshnum = RefreshableShops.RefreshesLeft(request, kind),
+            curoffer = (int)request.Role.Count(RefreshableShops.CoinCode(31)),
+            curdiamond = request.Role.Count(Goods.Diamonds),
+            curgold = request.Role.Count(Goods.Gold),
+        };
+        reply.shoplist.AddRange(stock.Slots.Select(slot => new PubShoper
+        {
+            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, cointype = slot.Coin, price = slot.Price,
+            discount = 100, ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place, freshtime = stock.NextRefresh,
+        }));
+        return reply;
+    }
+
+    private static PointShop Points(Request request)
+    {
+        var kind = RefreshableShops.PointsShop;
+        var stock = RefreshableShops.Stock(request, kind);
+        var reply = new PointShop
+        {
+            rid = request.Player.Id,
+            freshtime = stock.NextRefresh,
+            freshnum = RefreshableShops.RefreshesLeft(request, kind),
+            curpoint = (int)request.Role.Count(RefreshableShops.CoinCode(28)),
+            curdiamond = request.Role.Count(Goods.Diamonds),
+        };
+        reply.shoplist.AddRange(stock.Slots.Select(slot => new PointShoper
+        {
+            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, pointprice = slot.Price, discount = slot.Discount,
+            ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
+        }));
+        return reply;
+    }
+
+    private static RankShop Arena(Request request)
+    {
+        var kind = RefreshableShops.ArenaShop;
+        var stock = RefreshableShops.Stock(request, kind);
+        var reply = new RankShop
+        {
+            rid = request.Player.Id,
+            freshtime = stock.NextRefresh,
+            freshnum = RefreshableShops.RefreshesLeft(request, kind),
+            currankmoney = (int)request.Role.Count(RefreshableShops.CoinCode(33)),
+            curdiamond = request.Role.Count(Goods.Diamonds),
+        };
+        reply.shoplist.AddRange(stock.Slots.Select(slot => new RankShoper
+        {
+            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, pointprice = slot.Price, discount = slot.Discount,
+            ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
+        }));
+        return reply;
+    }
+
+    private static StageShop Tower(Request request)
+    {
+        var kind = RefreshableShops.TowerShop;
+        var stock = RefreshableShops.Stock(request, kind);
+        var reply = new StageShop
+        {
+            rid = request.Player.Id,
+            freshtime = stock.NextRefresh,
+            freshnum = RefreshableShops.RefreshesLeft(request, kind),
+            curstagemoney = (int)request.Role.Count(RefreshableShops.CoinCode(38)),
+            curdiamond = request.Role.Count(Goods.Diamonds),
+            curgold = request.Role.Count(Goods.Gold),
+        };
+        reply.shoplist.AddRange(stock.Slots.Select(slot => new StageShoper
+        {
+            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, cointype = slot.Coin, price = slot.Price,
+            discount = slot.Discount, ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
+        }));
+        return reply;
+    }
+}

@@ -1,0 +1,82 @@
+using Zoru.Client.Features.Shop;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Journeys.Home;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Shop;
+
+public static class ExchangeJourneys
+{
+    private const string Shard = "P020011";
+    private const string Marks = "P370001";
+    private const string Potion = "P110003";
+
+    [Journey(Gallery = true, Runs = 2)]
+    public static void ShardsDecomposeIntoSpiritMarksThatTheSpiritShopTakes(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Shard, 10)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var me = CharMagr.MyData!;
+        if (game.Run == 2)
+        {
+            // After a restart the goods bought are in the bag and the marks paid stay paid.
+            Assert.Equal((4L, 0L), (me.GetBagData()!.CountOf(Potion), me.GetBagData()!.CountOf(Shard)));
+            Assert.Equal(10L, game.Server.Game.WithRole(id, role => role.Count(Marks)));
+            return;
+        }
+
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        game.Click("Shop/BtnExchange");
+        game.WaitFor("Exchange/exchange_item_5");
+        Assert.False(game.IsShown("Exchange/HaveItem2"));
+
+        // Too few marks for anything: the exchange is refused before any request.
+        game.Click("Exchange/exchange_item_0/BtnExchange");
+        game.WaitForText("Not enough points for this.");
+
+        // The shards are chosen one by one, and the total shows the marks they will give.
+        game.Click("Exchange/BtnDecompose");
+        game.WaitFor("ConvertRect/BtnTrans");
+        game.Click("ConvertRect/BtnTrans");
+        game.WaitForText("Choose something to decompose first.");
+        var rows = game.WaitFor("ConvertRect/Grid").GetAllInChildren<VexilTransItem>();
+        var row = rows.Single(item => item.Node.IsActive && item.ItemCode == Shard).Node.Name;
+        for (var i = 0; i < 11; i++)
+        {
+            game.Click($"ConvertRect/{row}/BtnAdd");
+        }
+
+        game.Click($"ConvertRect/{row}/BtnSub");
+        game.Click($"ConvertRect/{row}/BtnAdd");
+        Assert.Equal(("10/10", "50"), (game.TextOf($"ConvertRect/{row}/Count"), game.TextOf("ConvertRect/Total")));
+        game.Shot("ghost-decompose");
+        game.Click("ConvertRect/BtnTrans");
+        game.WaitUntil(() => game.TextOf("Exchange/HaveItem/Num") == "50", "the marks in the shop's balance");
+        Assert.Equal((0L, 50L), game.Server.Game.WithRole(id, role => (role.Count(Shard), role.Count(Marks))));
+        game.WaitUntil(() => game.TextOf("ConvertRect/Total") == "0", "the decomposition emptied");
+        game.Click("ConvertRect/BtnClose");
+        game.WaitForGone("ConvertRect");
+
+        // A lot of potions for 20 marks: the purchase pays and delivers in one step.
+        game.Click("Exchange/exchange_item_0/BtnExchange");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.CloseRewards();
+        game.WaitUntil(() => me.GetBagData()!.CountOf(Potion) == 2, "the potions bought");
+        game.WaitUntil(() => game.TextOf("Exchange/HaveItem/Num") == "30", "the marks left");
+        game.Shot("spirit-exchange");
+
+        // A purchase whose reply a cut link lost is paid once, and its goods are there after the relogin.
+        game.Server.Game.Faults.Drop(671);
+        NetManager.Get().RequestBuyHalfPvPShop("1", 1);
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count(Potion)) == 4, "the second purchase on the server");
+        game.Server.Game.Cut();
+        game.WaitForReplies();
+        game.WaitUntil(() => me.GetBagData()!.CountOf(Potion) == 4, "the potions after the relogin");
+        Assert.Equal(10L, game.Server.Game.WithRole(id, role => role.Count(Marks)));
+    }
+}

@@ -1,0 +1,89 @@
+using Zoru.Client.Features.Home;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Shop;
+
+public static class FirstRechargeJourneys
+{
+    private const string Chest = "P130301";
+    private const string Chosen = "P000102";
+
+    [Journey(Gallery = true, Runs = 2)]
+    public static void AFirstTopUpEarnsTheFirstGiftWhoseChestOpensIntoTheChosenGoods(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var me = CharMagr.MyData!;
+        if (game.Run == 2)
+        {
+            // After a restart the gift stays claimed, the next tier is offered, and what the chests gave is in the bag.
+            Assert.Equal("2:0:0", me.iFirstPayState);
+            game.WaitFor("Main/BtnFirstRecharge2");
+            Assert.False(game.IsShown("Main/BtnFirstRecharge"));
+            Assert.Equal((330L, 0L, 10L), (me.Get_DiamondMoney(), me.GetBagData()!.CountOf(Chest), me.GetBagData()!.CountOf(Chosen)));
+            return;
+        }
+
+        // Before any top-up the gift lists the patron's package and offers the payment counter.
+        game.Click("Main/BtnFirstRecharge");
+        game.WaitFor("FirstRecharge/BtnCharge");
+        Assert.Equal(4, game.WaitFor("FirstRecharge/Rewards").Children.Count(cell => cell.IsActive));
+        game.Shot("first-recharge-offer");
+        game.Click("FirstRecharge/BtnCharge");
+        game.WaitFor("P_Chongzhi/diamond60");
+        game.Click("P_Chongzhi/diamond60");
+        game.WaitForText("Top-up complete");
+        game.WaitUntil(() => me.iFirstPayState == "1:0:0", "the first tier reached");
+        game.CloseRewards();
+        game.Click("P_Chongzhi/CloseButton");
+        game.WaitForGone("P_Chongzhi");
+
+        // The claim is refused a second time, even when its reply was lost to a cut link.
+        game.WaitFor("FirstRecharge/BtnGet");
+        game.Server.Game.Faults.Drop(855);
+        game.Click("FirstRecharge/BtnGet");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count(Chest)) == 2, "the claim on the server");
+        game.Server.Game.Cut();
+        game.WaitForReplies();
+        Assert.Equal("2:0:0", me.iFirstPayState);
+        Assert.Equal((330L, 2L), (me.Get_DiamondMoney(), me.GetBagData()!.CountOf(Chest)));
+        Assert.Equal(330L, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        NetManager.Get().RequestFirstPayPackage(1);
+        game.WaitForReplies();
+        Assert.Equal(330L, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+
+        game.Click("FirstRecharge/CloseButton");
+        game.WaitForGone("FirstRecharge");
+        game.WaitFor("Main/BtnFirstRecharge2");
+        Assert.False(game.IsShown("Main/BtnFirstRecharge"));
+
+        // The second tier shows what is still to buy.
+        game.Click("Main/BtnFirstRecharge2");
+        game.WaitFor("FirstRecharge2/RechargeBtn");
+        Assert.Equal("Diamonds still to buy: 240", game.TextOf("FirstRecharge2/RechargeNum"));
+        game.Shot("first-recharge-second-tier");
+        game.Click("FirstRecharge2/CloseButton");
+        game.WaitForGone("FirstRecharge2");
+
+        // A chest from the gift opens into the goods the player chooses, two at once.
+        P_Main.OfferQuickUse([Chest]);
+        game.WaitFor("Main/ItemNewTips");
+        game.Click("ItemNewTips/Use");
+        game.WaitFor("P_ChooseGiftBox/choice_1");
+        game.Click("P_ChooseGiftBox/BtnOpen");
+        game.WaitForText("Choose one of the gifts first.");
+        game.Click("P_ChooseGiftBox/choice_1/chooseBtn");
+        Assert.True(game.IsShown("P_ChooseGiftBox/choice_1/chooseBtn/gou"));
+        game.Click("P_ChooseGiftBox/Add");
+        Assert.Equal("2/2", game.TextOf("P_ChooseGiftBox/UseCount"));
+        game.Shot("choose-gift-box");
+        game.Click("P_ChooseGiftBox/BtnOpen");
+        game.CloseRewards();
+        game.WaitUntil(() => me.GetBagData()!.CountOf(Chosen) == 10, "the chosen goods");
+        Assert.Equal((0L, 10L), game.Server.Game.WithRole(id, role => (role.Count(Chest), role.Count(Chosen))));
+    }
+}

@@ -1,0 +1,134 @@
+using Zoru.Client.Features.Shop;
+using Zoru.Client.Model;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Shop;
+
+public static class MysteryShopJourneys
+{
+    [Journey(Gallery = true)]
+    public static void TheMarketSellsADiscountedGoodAndRestocksAtRisingPrices(Game game)
+    {
+        game.Server.Game.Random = new Random(5);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Wallet.Diamonds = 1_000;
+            role.Grant(new Goods("P280001", 700));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        Assert.Equal("Restocks left today: 3", game.TextOf("Shop/leaveCount"));
+        game.Shot("mystery-shop");
+
+        // A discounted good costs what its row shows, no more: the server takes it, the bag gains it, the row is sold.
+        var goods = GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
+        var index = goods.FindIndex(good => good.discount < 100 && good.coinType == (int)Money_Type.Diamond);
+        Assert.True(index >= 0, "a discounted good paid in diamonds");
+        var good = goods[index];
+        var price = good.price * good.discount / 100;
+        var me = CharMagr.MyData!;
+        var held = me.GetBagData()!.CountOf(good.goodCode);
+        Assert.Equal($"{price}", game.TextOf($"Shop/shop_item_{index}/CurPrice"));
+        game.Click($"Shop/shop_item_{index}/BtnBuy");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitFor($"Shop/shop_item_{index}/Selled");
+        Assert.Equal(1_000 - price, me.Get_DiamondMoney());
+        Assert.Equal(held + good.goodNum, me.GetBagData()!.CountOf(good.goodCode));
+        Assert.Equal((1_000L - price, held + good.goodNum), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(good.goodCode))));
+        game.Shot("mystery-shop-sold");
+
+        // Each restock of the day costs more: 20, then 50, with the next price and the restocks left on the button.
+        var balance = me.Get_DiamondMoney();
+        foreach (var (cost, next, left) in new[] { (20, "50", "Restocks left today: 2"), (50, "100", "Restocks left today: 1") })
+        {
+            Assert.Equal($"{cost}", game.TextOf("Shop/RefeshBtn/Cost"));
+            game.Click("Shop/RefeshBtn");
+            game.WaitUntil(() => me.Get_DiamondMoney() == balance - cost, "the restock's price");
+            balance -= cost;
+            game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == next, "the next restock's price");
+            Assert.Equal(left, game.TextOf("Shop/leaveCount"));
+        }
+
+        Assert.False(game.IsShown($"Shop/shop_item_{index}/Selled"));
+        game.Shot("mystery-shop-restocked");
+
+        // The tabs lead to the shops of a mode's own points, which show that balance.
+        game.Click("Shop/IntegraToggle");
+        game.WaitUntil(() => game.IsShown("Shop/Balance") && game.TextOf("Shop/Balance/Num") == "700", "the spar balance");
+        Assert.Equal("Restocks left today: 1", game.TextOf("Shop/leaveCount"));
+        game.Shot("spar-exchange");
+    }
+
+    [Journey(Runs = 2)]
+    public static void WhatTheMarketSoldStaysSoldAfterARestart(Game game)
+    {
+        game.Server.Game.Random = new Random(5);
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        var me = CharMagr.MyData!;
+        const string Code = "P120001";
+        if (game.Run == 2)
+        {
+            Assert.True(game.IsShown("Shop/shop_item_0/Selled"));
+            Assert.Equal(7, me.GetBagData()!.CountOf(Code));
+            return;
+        }
+
+        var goods = GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
+        Assert.Equal(Code, goods[0].goodCode);
+
+        // The purchase's reply is lost to a cut link; buying again is refused, and the gold is paid once.
+        game.Server.Game.Faults.Drop(321);
+        game.Click("Shop/shop_item_0/BtnBuy");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count(Code)) == 7, "the purchase on the server");
+        game.Server.Game.Cut();
+        game.WaitForReplies();
+        GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.ShowShopPanel();
+        game.WaitFor("Shop/shop_item_0/Selled");
+        Assert.Equal(7, me.GetBagData()!.CountOf(Code));
+        Assert.Equal((7L, 20_000L - goods[0].price * goods[0].discount / 100), game.Server.Game.WithRole(id, role => (role.Count(Code), role.Count(Goods.Gold))));
+    }
+
+    [Journey(Gallery = true)]
+    public static void ThreePurchasesInTheMarketEarnItsFirstPurchaseReward(Game game)
+    {
+        game.Server.Game.Random = new Random(5);
+        game.Server.Game.StartWith(role => (role.Player.Wallet.Diamonds, role.Player.Wallet.Gold) = (5_000, 200_000));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        game.Click("Shop/BtnReward");
+        game.WaitFor("ScoreRect/3/BtnCantGet");
+        game.Click("ScoreRect/BtnClose");
+        game.WaitForGone("ScoreRect");
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.Click($"Shop/shop_item_{i}/BtnBuy");
+            game.WaitFor("P_BuyTwo");
+            game.Click("P_BuyTwo/Buy");
+            game.WaitFor($"Shop/shop_item_{i}/Selled");
+        }
+
+        game.Click("Shop/BtnReward");
+        game.WaitFor("ScoreRect/3/BtnGet");
+        Assert.True(game.IsShown("ScoreRect/8/BtnCantGet"));
+        Assert.Equal("Purchases made here: 3", game.TextOf("ScoreRect/Times"));
+        game.Shot("mystery-shop-purchase-rewards");
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click("ScoreRect/3/BtnGet");
+        game.WaitFor("ScoreRect/3/HaveGet");
+        Assert.True(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) > gold);
+    }
+}

@@ -1,0 +1,70 @@
+using Zoru.Client.Features.Shop;
+using Zoru.Client.Model;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Shop;
+
+public static class RechargeJourneys
+{
+    [Journey(Gallery = true, Runs = 2)]
+    public static void ShortOfDiamondsThePlayerTopsUpAndTheDiamondsAndVipRise(Game game)
+    {
+        game.Server.Game.Random = new Random(5);
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var me = CharMagr.MyData!;
+        if (game.Run == 2)
+        {
+            // After a restart the pack's diamonds, the VIP level and the first purchase's use are all still there.
+            Assert.Equal((130L, 1), (me.Get_DiamondMoney(), me.VIPLevel));
+            Assert.Equal("", GameData.Getcporderid());
+            Assert.Equal([1], me.freeVipGift);
+            return;
+        }
+
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        var goods = GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
+        var index = goods.FindIndex(good => good.coinType == (int)Money_Type.Diamond && BaseShopLogic.ShownPrice(good) > 10);
+        Assert.True(index >= 0, "a good that costs more diamonds than the player holds");
+
+        // The price is red, and buying it asks whether to top up; yes opens the payment counter.
+        game.Click($"Shop/shop_item_{index}/BtnBuy");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForText("Not enough diamonds. Get some more?");
+        game.Shot("short-of-diamonds");
+        game.Click("#Top Up");
+        game.WaitFor("P_Chongzhi/diamond60");
+        Assert.True(game.IsShown("P_Shop"));
+        Assert.Equal(("VIP 0", "Buy 60 more diamonds to reach VIP 1."), (game.TextOf("P_Chongzhi/VipLevel"), game.TextOf("P_Chongzhi/VipDesc")));
+        Assert.Equal("First purchase: 60 extra", game.TextOf("P_Chongzhi/diamond60/Send/Bonus"));
+        game.Shot("payment-counter");
+
+        // The pack pays at once: its diamonds twice over on the first purchase, and the charge raises the VIP level.
+        game.Click("P_Chongzhi/diamond60");
+        game.WaitForText("Top-up complete");
+        game.WaitUntil(() => me.Get_DiamondMoney() == 130, "the pack's diamonds");
+        Assert.Equal(1, me.VIPLevel);
+        Assert.Equal((130L, 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Profile.Vip)));
+        game.WaitUntil(() => game.TextOf("P_Chongzhi/VipLevel") == "VIP 1", "the new VIP level");
+        Assert.False(game.IsShown("P_Chongzhi/diamond60/Send"));
+        Assert.Equal("", GameData.Getcporderid());
+        game.Shot("topped-up");
+
+        // The new level's free gift is claimed once from its privileges page.
+        game.CloseRewards();
+        game.Click("P_Chongzhi/BtnVip");
+        game.WaitFor("P_Chongzhi/Pages/1/GetBtn");
+        game.Click("P_Chongzhi/Pages/1/GetBtn");
+        game.CloseRewards();
+        game.WaitFor("P_Chongzhi/Pages/1/Finished");
+        Assert.Equal(20_000 + 10_000L, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal([1], me.freeVipGift);
+        game.Shot("vip-gift");
+    }
+}

@@ -1,0 +1,104 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class ShopTests : ServerTest
+{
+    private const string Shard = "P020011";
+    private const string Marks = "P370001";
+    private const string Chest = "P130301";
+
+    [Fact]
+    public void TheFirstTopUpGiftIsEarnedByChargingAndClaimedOnce()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal("0:0:0", login.userinfo!.firstpay);
+        Assert.Equal("92132", client.Refusal(854, login.rid, 1));
+
+        client.Ask<ChargeOrder>(635, 636, login.rid, "diamond60");
+        var claim = client.Ask<OpenPackage>(854, 855, login.rid, 1);
+        Assert.Equal("2:0:0", claim.firstpay);
+        Assert.Contains(claim.downlist.Single().myprops, stack => (stack.propcode, stack.propsnum) == (Chest, 2));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(854, login.rid, 1));
+        Assert.Equal("92132", client.Refusal(854, login.rid, 2));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(854, login.rid, 4));
+
+        // The first level's free gift, once; the next level's is out of reach.
+        var gift = client.Ask<OpenPackage>(732, 733, login.rid, 1);
+        Assert.Equal([1], gift.vipFreelev);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(732, login.rid, 1));
+        Assert.Equal("60362", client.Refusal(732, login.rid, 2));
+    }
+
+    [Theory]
+    [InlineData("P020011:P020011", "1:1")]
+    [InlineData("P020011", "1:2")]
+    [InlineData("P120001", "1")]
+    [InlineData("P020011", "0")]
+    [InlineData("", "")]
+    public void ADecompositionThatDoesNotAddUpIsRefusedWhole(string codes, string counts)
+    {
+        Server.StartWith(role => role.Grant(new Goods(Shard, 4), new Goods("P120001", 4)));
+        var (client, login) = NewPlayer();
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1001, login.rid, codes, counts));
+        Assert.Equal(0, client.Ask<FightShop>(668, 669, login.rid).fightmoney);
+    }
+
+    [Fact]
+    public void DecomposedShardsPayTheSpiritShopWhichDeliversWhatItCharges()
+    {
+        Server.StartWith(role => role.Grant(new Goods(Shard, 4), new Goods("P000101", 3)));
+        var (client, login) = NewPlayer();
+
+        var turned = client.Ask<DecomposeGoods>(1001, 1002, login.rid, "P020011:P000101", "4:3");
+        Assert.Equal([(Shard, 0L), ("P000101", 0L), (Marks, 26L)], turned.prop.Select(stack => (stack.propcode, stack.propsnum)));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(1001, login.rid, Shard, 1));
+
+        var shop = client.Ask<FightShop>(668, 669, login.rid);
+        Assert.Equal((26, 20), (shop.fightmoney, shop.shoplist.Single(good => good.girdno == 1).price));
+        var bought = client.Ask<FightShop>(670, 671, login.rid, 1, 1);
+        Assert.Equal((6, "P110003", 2L), (bought.fightmoney, bought.downprops.Single().propcode, bought.downprops.Single().propsnum));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(670, login.rid, 1, 1));
+        Assert.Equal("92131", client.Refusal(670, login.rid, 99, 1));
+    }
+
+    [Fact]
+    public void AChosenGiftBoxOpensOnlyIntoOneOfItsOwnGoods()
+    {
+        Server.StartWith(role => role.Grant(new Goods(Chest, 3)));
+        var (client, login) = NewPlayer();
+
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(953, login.rid, Chest, 1, "P020011"));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(953, login.rid, Chest, 4, "P000102"));
+        var opened = client.Ask<OpenPackage>(953, 954, login.rid, Chest, 2, "P000102");
+        Assert.Equal((1, "P000102", 10L), (opened.packnum, opened.downlist.Single().myprops.Single().propcode, opened.downlist.Single().myprops.Single().propsnum));
+    }
+
+    [Fact]
+    public void APointsShopSellsASlotOnceForItsPointsAndRestocksForDiamonds()
+    {
+        Server.StartWith(role => role.Grant(new Goods("P280001", 5000)));
+        var (client, login) = NewPlayer();
+
+        var shop = client.Ask<PointShop>(349, 350, login.rid);
+        var slot = shop.shoplist.OrderBy(good => good.pointprice * good.discount).First();
+        var cost = slot.pointprice * slot.discount / 100;
+        var bought = client.Ask<PointShop>(353, 354, login.rid, slot.girdno, slot.goodscode);
+        Assert.Equal((5000 - cost, 1), (bought.curpoint, bought.shoplist.Single(good => good.girdno == slot.girdno).ifbuy));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(353, login.rid, slot.girdno, slot.goodscode));
+        Assert.Equal("92131", client.Refusal(353, login.rid, slot.girdno, "P999999"));
+
+        var restocked = client.Ask<PointShop>(351, 352, login.rid);
+        Assert.Equal((shop.freshnum - 1, shop.curdiamond - 20), (restocked.freshnum, restocked.curdiamond));
+        Assert.DoesNotContain(restocked.shoplist, good => good.ifbuy == 1);
+    }
+
+    [Fact]
+    public void TheGuildStoresAreRefusedOutsideAGuild()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal("8210", client.Refusal(489, login.rid, 0));
+        Assert.Equal("8210", client.Refusal(491, login.rid, 1, 1));
+        Assert.Equal("8210", client.Refusal(493, login.rid));
+    }
+}
