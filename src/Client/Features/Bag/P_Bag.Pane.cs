@@ -126,8 +126,12 @@ public partial class P_Bag
         }
     }
 
-    // TODO(shop): GameShopMagr.ShowExchangeShop(ExchangeType.Ghost), with UICommonFunction.iSFenJieShow set
-    public void OnClickFenJieBtn(string clipcode) => Common.ToastNotBuilt();
+    /// <summary>Shards are broken down in the spirit exchange, opened on its decompose side.</summary>
+    public void OnClickFenJieBtn(string clipcode)
+    {
+        Common.iSFenJieShow = true;
+        GameShopMagr.Get().ShowExchangeShop(ExchangeType.Ghost);
+    }
 
     public void OnClickScaleBtn()
     {

@@ -257,7 +257,6 @@ public partial class P_Bag
         }
     }
 
-    // TODO(shop): the mystery shop, GameShopMagr.GetShopLogic(ShopType.MesteryShop).ShowShopPanel()
     public void GoShop(ButtonIndex index, object[]? args)
     {
         if (index != ButtonIndex.Button_OK)
@@ -267,7 +266,7 @@ public partial class P_Bag
 
         if (Common.IsSystemOpened(Func_Shop_Mystery))
         {
-            Common.ToastNotBuilt();
+            GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();
         }
         else
         {
