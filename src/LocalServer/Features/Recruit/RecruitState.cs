@@ -1,0 +1,19 @@
+namespace Zoru.LocalServer;
+
+/// <summary>A role's recruiting: when each kind's free draw cooled down last, and the counters the luxury pool keeps.</summary>
+public sealed class RecruitState
+{
+    /// <summary>By recruit kind, when its last free draw was taken; absent while none was.</summary>
+    public Dictionary<int, int> FreeTaken { get; set; } = [];
+
+    /// <summary>Luxury cards drawn, which brings the guaranteed top card round.</summary>
+    public int LuxuryDrawn { get; set; }
+
+    /// <summary>Luxury draws towards the standard reward.</summary>
+    public int Schedule { get; set; }
+
+    public bool StandardClaimed { get; set; }
+
+    /// <summary>The recruit-shop coins that luxury draws earn.</summary>
+    public int Points { get; set; }
+}

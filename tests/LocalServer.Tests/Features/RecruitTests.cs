@@ -1,0 +1,62 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class RecruitTests : ServerTest
+{
+    [Fact]
+    public void AFreeNormalDrawCoolsDownThenTicketsThenGoldPay()
+    {
+        var (client, login) = NewPlayer();
+        var normal = client.Ask<MyRecruits>(139, 140, login.rid).recruitlist.Single(kind => kind.recruitid == 1);
+        Assert.Equal((0, 5, 10000), (normal.freestart, normal.curfreenum, normal.price));
+
+        var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+        var free = client.Ask<RecruitFinish>(141, 142, login.rid, 1);
+        Assert.Equal((4, gold, Server.Clock.UnixNow), (free.curfreenum, free.curgold, free.freestart));
+        Assert.Single(free.downlist);
+
+        // Cooling down, a draw takes a ticket, and without one the price.
+        Server.WithRole(login.rid, role => role.Grant(new Goods("P100001", 1)));
+        var ticketed = client.Ask<RecruitFinish>(141, 142, login.rid, 1);
+        Assert.Equal(("P100001", 0L, gold), (ticketed.prop[0].propcode, ticketed.prop[0].propsnum, ticketed.curgold));
+        Assert.Equal(gold - 10000, client.Ask<RecruitFinish>(141, 142, login.rid, 1).curgold);
+
+        Server.Clock.Advance(TimeSpan.FromSeconds(600));
+        var again = client.Ask<MyRecruits>(139, 140, login.rid).recruitlist.Single(kind => kind.recruitid == 1);
+        Assert.Equal((0, 4), (again.freestart, again.curfreenum));
+    }
+
+    [Fact]
+    public void TenAtOnceGivesTenBundlesAndDuplicatesComeAsShards()
+    {
+        var (client, login) = NewPlayer();
+        Server.WithRole(login.rid, role => role.Grant(new Goods("P100002", 10)));
+        var ten = client.Ask<RecruitFinish>(141, 142, login.rid, 4);
+        Assert.Equal(10, ten.downlist.Count);
+        Assert.Equal((100, 10, 1), (ten.curpoinsum, ten.minnum, ten.tensum));
+
+        // The fifth luxury card is the guaranteed one from the best pool.
+        var best = Server.Tables.Find("dictrecruit", "recruitid", 2)!["downcard"].Split('|');
+        var fifth = ten.downlist[4];
+        Assert.Contains(fifth.downcards.Select(card => card.cardcode).Concat(fifth.myprops.Select(prop => prop.cardcode)), best.Contains);
+
+        var codes = ten.downlist.SelectMany(bundle => bundle.downcards).Select(card => card.cardcode).ToList();
+        Assert.Equal(codes.Count, codes.Distinct().Count());
+        foreach (var shard in ten.downlist.SelectMany(bundle => bundle.myprops).Where(prop => prop.cardcode is not "@"))
+        {
+            Assert.Equal(Server.Tables.Find("card", "cardCode", shard.cardcode)!["clipCode"], shard.propcode);
+        }
+
+        Assert.All(ten.downlist.SelectMany(bundle => bundle.downcards), card => Assert.Equal(5, card.extension.Split('#').Length));
+        Server.WithRole(login.rid, role => role.Pay(new Goods(Goods.Diamonds, role.Count(Goods.Diamonds))));
+        Assert.Equal(ErrorCodes.NotEnoughDiamonds, client.Refusal(141, login.rid, 4));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(141, login.rid, 5));
+
+        Restart();
+        (client, login) = Enter(SignIn());
+        var owned = Server.WithRole(login.rid, role => role.Cards.Select(card => card.Code).ToList());
+        Assert.Subset(owned.ToHashSet(), codes.ToHashSet());
+        Assert.Equal(10, client.Ask<MyRecruits>(139, 140, login.rid).recruitlist.Single(kind => kind.recruitid == 2).minnum);
+    }
+}
