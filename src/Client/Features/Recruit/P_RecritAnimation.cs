@@ -1,0 +1,191 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Recruit;
+
+/// <summary>
+/// A recruit's results: a grid of at most ten that come into view one by one, every new card handed to the card show
+/// before the grid goes on, then the close and again buttons. Without a timeline to wait for, the grid is built at once.
+/// </summary>
+public class P_RecritAnimation : PanelBase
+{
+    public const int MaxResults = 10;
+    private const float StepPause = 0.35f;
+
+    public List<P_RecritRewardItem> m_Slots = [];
+    public Button CloseButton = null!;
+    public Button AginButton = null!;
+    public Label CoinLabel = null!;
+
+    public readonly List<RewardData> mRecritDatas = [];
+    public int curindex;
+
+    private uint step;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AddNetErrorMessage();
+        CloseButton.AddMissingOnClick(OnClickCLose);
+        AginButton.AddMissingOnClick(OnClickAginButton);
+        AudioManager.Get().Pause();
+        TrimRecritData();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        RemoveNetErrorMessage();
+        CancelStep();
+        AudioManager.Get().Resume();
+    }
+
+    public override void BackBtnClick()
+    {
+        if (CloseButton.Node.IsActiveInHierarchy)
+        {
+            OnClickCLose();
+        }
+    }
+
+    /// <summary>A further draw while the grid is open starts it again.</summary>
+    public void OnceAgain()
+    {
+        CancelStep();
+        P_CameraFade.GetInstance().Fade(Color.Black, new Color(0, 0, 0, 0), 0.5f);
+        TrimRecritData();
+    }
+
+    /// <summary>After a card show the grid takes its next step.</summary>
+    public void MoveNextEffect() => MoveNextRecritAnimation();
+
+    public void OnClickCLose()
+    {
+        CancelStep();
+        RecritAnimationManager.Get().HideRecrictAniamtion();
+    }
+
+    public void OnClickAginButton()
+    {
+        if (RecritAnimationManager.Get().m_RecritData is not { } record)
+        {
+            return;
+        }
+
+        var (ticket, needed) = Ticket(record.mBuyType);
+        var calc = UI_CommonFun.Get();
+        if (UICommonFunction.Get().GetResourceCount(calc.GetClacDataByKey(ticket)) >= needed)
+        {
+            NetManager.Get().RequestStartRecruit(record);
+            return;
+        }
+
+        GameUIManager.Get().Show(PageNameConst.P_BuyTwo);
+        GameUIManager.Get().OnEventHandler(6, PageNameConst.P_BuyTwo, calc.GetClacDataByKey(ticket));
+    }
+
+    /// <summary>The results in a shuffled order, at most ten, each in its own slot.</summary>
+    public void TrimRecritData()
+    {
+        P_CameraFade.GetInstance().Fade(Color.Black, new Color(0, 0, 0, 0), 0.5f);
+        mRecritDatas.Clear();
+        var rewards = CommonRewardMgr.Get().AnalysisSomeDown(RecritAnimationManager.Get().MSomeDowns) ?? [];
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var j = Random.Shared.Next(rewards.Count);
+            (rewards[i], rewards[j]) = (rewards[j], rewards[i]);
+        }
+
+        if (rewards.Count > MaxResults)
+        {
+            ZKLogger.LogWarning($"a recruit gave {rewards.Count} results; the grid shows {MaxResults}");
+        }
+
+        mRecritDatas.AddRange(rewards.Take(MaxResults));
+        foreach (var (index, slot) in m_Slots.Index())
+        {
+            slot.InitData(mRecritDatas.ElementAtOrDefault(index));
+            slot.SetActive(false);
+        }
+
+        CloseButton.Node.SetActive(false);
+        AginButton.Node.SetActive(false);
+        UpdateCoin();
+        curindex = 0;
+        MoveNextRecritAnimation();
+    }
+
+    /// <summary>Whether a result goes through the card show: a card, or shards of a card not owned or of a rare one.</summary>
+    public static bool ShowsCard(RewardData data)
+    {
+        if (data.type == RewardData.RewardType.Type_Card)
+        {
+            return true;
+        }
+
+        if (data.type != RewardData.RewardType.Type_Item || data.cardcode is not { Length: > 0 } card || card == "@")
+        {
+            return false;
+        }
+
+        var item = UI_CommonFun.Get().GetItemByCode(data.itemcode);
+        var owned = UICommonFunction.Get().GetCardItem(card);
+        var rare = GameTableMagr.Find<TableCard>()?.GetCard(card)?.rare ?? 0;
+        return item?.propstype == 2 && (owned is null || rare > 3);
+    }
+
+    private void MoveNextRecritAnimation()
+    {
+        CancelStep();
+        if (curindex >= mRecritDatas.Count)
+        {
+            step = TimerHeap.AddTimer((uint)(StepPause * 1000), 0, () =>
+            {
+                CloseButton.Node.SetActive(true);
+                AginButton.Node.SetActive(RecritAnimationManager.Get().m_RecritData is not null);
+            });
+            return;
+        }
+
+        var data = mRecritDatas[curindex];
+        m_Slots[curindex].Reveal();
+        curindex++;
+        if (ShowsCard(data))
+        {
+            P_CameraFade.GetInstance().Fade(new Color(0, 0, 0, 0), Color.Black, 0.3f, () =>
+            {
+                P_CameraFade.GetInstance().Fade(Color.Black, new Color(0, 0, 0, 0), 0.3f);
+                RecritAnimationManager.Get().EnterRecritModel(data);
+            });
+            return;
+        }
+
+        step = TimerHeap.AddTimer((uint)(StepPause * 1000), 0, MoveNextRecritAnimation);
+    }
+
+    private void UpdateCoin()
+    {
+        if (RecritAnimationManager.Get().m_RecritData is not { } record)
+        {
+            CoinLabel.Text = "";
+            return;
+        }
+
+        var (ticket, needed) = Ticket(record.mBuyType);
+        var held = Math.Max(0, UICommonFunction.Get().GetResourceCount(UI_CommonFun.Get().GetClacDataByKey(ticket)));
+        CoinLabel.Text = $"{held}/{needed}";
+    }
+
+    private static (string Ticket, int Needed) Ticket(RecruitBuyType type) => type switch
+    {
+        RecruitBuyType.Ten => ("Ticket_Gold", 10),
+        RecruitBuyType.Luxury_One => ("Ticket_Diamond", 1),
+        RecruitBuyType.Luxury_Ten => ("Ticket_Diamond", 10),
+        _ => ("Ticket_Gold", 1),
+    };
+
+    private void CancelStep()
+    {
+        TimerHeap.DelTimer(step);
+        step = 0;
+    }
+}

@@ -1,0 +1,220 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Recruit;
+
+/// <summary>
+/// The recruit window: the normal draws (gold tickets, a free draw every cool-down) and the luxury draws (diamond tickets,
+/// a free draw every two days, a guaranteed card every tenth). Missing tickets are offered in the purchase window.
+/// </summary>
+public class P_RecruitNew : PanelBase
+{
+    private const int FreeLeftText = 7001;
+    private const int CountdownText = 7002;
+    private const int TicketOffer = 6;
+
+    public Label m_LabCount = null!;
+    public Label m_LabTime = null!;
+    public Label m_NormalOne = null!;
+    public Label m_NormalTen = null!;
+    public Node m_NormalFree = null!;
+    public Button m_BtnNormalOne = null!;
+    public Button m_BtnNormalTen = null!;
+    public Label m_LuxuryOne = null!;
+    public Label m_LuxuryTen = null!;
+    public Label m_LabTips = null!;
+    public Label m_LabPoints = null!;
+    public Node m_LuxuryFree = null!;
+    public Button m_BtnLuxuryOne = null!;
+    public Button m_BtnLuxuryTen = null!;
+
+    public readonly Dictionary<RecruitType, RecruitData> m_Data = [];
+
+    private uint countdown;
+    private DateTime freeAt;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AddNetErrorMessage();
+        m_BtnNormalOne.AddMissingOnClick(OnClickNormalOne);
+        m_BtnNormalTen.AddMissingOnClick(OnClickNormalTen);
+        m_BtnLuxuryOne.AddMissingOnClick(OnClickLuxuryOne);
+        m_BtnLuxuryTen.AddMissingOnClick(OnClickLuxuryTen);
+        EventDispatcher.Add(EventKey.BuyEvent.BuyRes, UpdateInfo);
+        NetManager.Get().RequestRecruit();
+    }
+
+    public override void OnReshow()
+    {
+        base.OnReshow();
+        UpdateInfo();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        RemoveNetErrorMessage();
+        EventDispatcher.Remove(EventKey.BuyEvent.BuyRes, UpdateInfo);
+        StopCountdown();
+        UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
+    }
+
+    public override void BackBtnClick() => OnClickBackBtn();
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        switch ((Events)eventId)
+        {
+            case Events.Rectuit_RecvRecruitInfo when args is [List<RecruitInfo> { Count: > 0 } list, MyRecruits mine, ..]:
+                m_Data.Clear();
+                foreach (var info in list)
+                {
+                    m_Data[(RecruitType)info.recruitid] = new RecruitData(info)
+                    {
+                        oneCount = mine.onesum,
+                        tenCount = mine.tensum,
+                        stage = mine.stage ?? "-1",
+                        schedule = mine.schedule,
+                    };
+                }
+
+                UpdateInfo();
+                break;
+            case Events.Rectuit_RecvRecruitResult when args is [RecruitFinish done, ..]:
+                if (m_Data.TryGetValue((RecruitType)done.recruitid, out var record))
+                {
+                    (record.free, record.minnum, record.curFreenum) = (done.freestart, done.minnum, done.curfreenum);
+                    (record.oneCount, record.tenCount, record.schedule) = (done.onesum, done.tensum, done.schedule);
+                }
+
+                // A refused or a finished draw both lead here: the buttons a draw disabled are enabled again.
+                UpdateInfo();
+                break;
+        }
+    }
+
+    /// <summary>A refusal gives the luxury buttons back as well, or a short purse would leave them dead.</summary>
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        base.NetErrorMessage(msg);
+        (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
+    }
+
+    public void UpdateInfo()
+    {
+        var gold = Tickets("Ticket_Gold");
+        var diamond = Tickets("Ticket_Diamond");
+        if (m_Data.GetValueOrDefault(RecruitType.Normal) is { } normal)
+        {
+            m_LabCount.Text = string.Format(Message(FreeLeftText), normal.curFreenum);
+            m_NormalFree.SetActive(normal.FreeReady);
+            m_NormalOne.Text = $"{gold}/1";
+            StopCountdown();
+            m_LabTime.Text = "";
+            if (normal.free >= 1 && normal.curFreenum >= 1)
+            {
+                freeAt = TimerMagr.Get().ConvertIntToDataTime(normal.free).AddSeconds(normal.FreeCD);
+                countdown = TimerHeap.AddTimer(0, 1000, TickCountdown);
+            }
+
+            GameUIManager.Get().OnEventHandler(Events.Red_NRecruit, PageNameConst.Recruit, normal.FreeReady);
+        }
+
+        m_NormalTen.Text = $"{gold}/10";
+        if (m_Data.GetValueOrDefault(RecruitType.Luxury) is { } luxury)
+        {
+            m_LuxuryFree.SetActive(luxury.free == 0);
+            m_LabTips.Text = GuaranteeTip(luxury.minnum);
+            GameUIManager.Get().OnEventHandler(Events.Red_SoniorRecruit, PageNameConst.Recruit, luxury.free == 0);
+        }
+
+        m_LuxuryOne.Text = $"{diamond}/1";
+        m_LuxuryTen.Text = $"{diamond}/10";
+        m_LabPoints.Text = ZKLangurage.Format("IDS_RecruitPoints", CharMagr.MyData?.curpoinNum ?? 0);
+        (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
+    }
+
+    /// <summary>The draws left before the guaranteed card, or the word that this one is it.</summary>
+    public static string GuaranteeTip(int minnum) => minnum switch
+    {
+        < 4 => $"{4 - minnum}",
+        4 or 9 => ZKLangurage.Text("IDS_Ben"),
+        < 9 => $"{9 - minnum}",
+        _ when minnum % 10 == 9 => ZKLangurage.Text("IDS_Ben"),
+        _ => $"{9 - (minnum % 10)}",
+    };
+
+    public void OnClickNormalOne() => Buy(RecruitType.Normal, RecruitType.Normal, 1, RecruitBuyType.one, "Ticket_Gold", sale: 1);
+
+    public void OnClickNormalTen() => Buy(RecruitType.NormalTen, RecruitType.NormalTen, 10, RecruitBuyType.Ten, "Ticket_Gold", sale: 1);
+
+    public void OnClickLuxuryOne()
+    {
+        var free = m_Data.GetValueOrDefault(RecruitType.Luxury)?.free == 0;
+        if (Buy(RecruitType.Luxury, RecruitType.Luxury, 1, RecruitBuyType.Luxury_One, "Ticket_Diamond", Sale()) && !free)
+        {
+            m_BtnLuxuryOne.Interactable = false;
+        }
+    }
+
+    public void OnClickLuxuryTen()
+    {
+        if (Buy(RecruitType.LuxuryTen, RecruitType.LuxuryTen, 10, RecruitBuyType.Luxury_Ten, "Ticket_Diamond", Sale()))
+        {
+            m_BtnLuxuryTen.Interactable = false;
+        }
+    }
+
+    private static double Sale()
+    {
+        var calc = UI_CommonFun.Get();
+        var level = int.TryParse(calc.GetClacDataByKey("Recruit_DiamondSaleVIP"), out var vip) ? vip : int.MaxValue;
+        return (CharMagr.MyData?.VIPLevel ?? 0) >= level
+            && double.TryParse(calc.GetClacDataByKey("Recruit_DiamondSale"), System.Globalization.CultureInfo.InvariantCulture, out var sale)
+            ? sale
+            : 1;
+    }
+
+    private static long Tickets(string key) => Math.Max(0, UICommonFunction.Get().GetResourceCount(UI_CommonFun.Get().GetClacDataByKey(key)));
+
+    private static string Message(int id) => GameUIManager.Get().GetMessageByID(id);
+
+    private bool Buy(RecruitType kind, RecruitType id, int count, RecruitBuyType buyType, string ticketKey, double sale)
+    {
+        if (!m_Data.TryGetValue(kind, out var record))
+        {
+            return false;
+        }
+
+        if (!(count == 1 && record.FreeReady) && Tickets(ticketKey) < count)
+        {
+            GameUIManager.Get().Show(PageNameConst.P_BuyTwo);
+            GameUIManager.Get().OnEventHandler(TicketOffer, PageNameConst.P_BuyTwo, UI_CommonFun.Get().GetClacDataByKey(ticketKey));
+            return false;
+        }
+
+        var cost = (int)Math.Ceiling(sale * record.price * count);
+        NetManager.Get().RequestStartRecruit(new SendRecritData(record.coinsprite, cost, (int)id, buyType, record.CoinType, ""));
+        return true;
+    }
+
+    private void TickCountdown()
+    {
+        var left = freeAt - TimerMagr.Get().LocalDateTimeNow;
+        if (left <= TimeSpan.Zero)
+        {
+            StopCountdown();
+            m_LabTime.Text = "";
+            NetManager.Get().RequestRecruit();
+            return;
+        }
+
+        m_LabTime.Text = string.Format(Message(CountdownText), left.Minutes.ToString("00"), left.Seconds.ToString("00"));
+    }
+
+    private void StopCountdown()
+    {
+        TimerHeap.DelTimer(countdown);
+        countdown = 0;
+    }
+}

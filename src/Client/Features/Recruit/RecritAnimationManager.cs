@@ -1,0 +1,180 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Recruit;
+
+/// <summary>
+/// The one way in to the reveal of a newly gained card, whatever road it came by: it keeps what is to be shown and which
+/// road it came from, puts the calling screens away, opens the result grid (a recruit) or the card show (one card), and
+/// when the card show closes brings back the screen that belongs to the road.
+/// </summary>
+public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
+{
+    public enum EnterType
+    {
+        None = 0,
+        Recrit = 1,
+        Role = 2,
+        SevenDay = 3,
+        FirstPay = 4,
+        TimingRecruit = 5,
+        OPENBOXSOULSTONE = 6,
+        OnShowActor = 7,
+        P_ShopRecruit = 8,
+        DailySignActor = 9,
+        RewardList = 10,
+    }
+
+    public string curRoleCardCode = "";
+    public List<SomeDown> MSomeDowns = [];
+    public SendRecritData? m_RecritData;
+    public EnterType m_CurEnterType;
+    public bool BClip;
+    public int OnShowActorNum;
+    public string OnShowActor = "";
+    public bool isShowBag;
+    public bool rpIsEnable;
+
+    /// <summary>The panels switched off for the current road, switched on again when it closes.</summary>
+    private readonly List<string> restore = [];
+    private Action? afterReveal;
+
+    private static GameUIManager Panels => GameUIManager.Get();
+
+    /// <summary>A recruit's results, after the fade to black of its reply.</summary>
+    public void ShowRecritAnim(List<SomeDown> someDowns, SendRecritData? record)
+    {
+        (MSomeDowns, m_RecritData, m_CurEnterType) = (someDowns, record, EnterType.Recrit);
+        Panels.SetBlurActive(false);
+        if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit)
+        {
+            rpIsEnable = recruit.Node.IsActiveInHierarchy;
+            recruit.Node.SetActive(false);
+        }
+
+        if (Panels.GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation) is { } open)
+        {
+            open.OnceAgain();
+            return;
+        }
+
+        Panels.Show(PageNameConst.RecritRewardAnimation);
+    }
+
+    /// <summary>One card from the result grid.</summary>
+    public void EnterRecritModel(RewardData data)
+    {
+        BClip = data.cardcode is { Length: > 0 } and not "@";
+        curRoleCardCode = BClip ? data.cardcode! : data.itemcode;
+        Panels.GetWindow(PageNameConst.RecritRewardAnimation)?.Node.SetActive(false);
+        ShowModel();
+    }
+
+    /// <summary>A card made from shards, over the role panel.</summary>
+    public void ShowRoleAni(string cardcode) => Enter(cardcode, EnterType.Role, "Role");
+
+    /// <summary>A card bought in the recruit shop.</summary>
+    public void EventShopRecruitBuy(string cardCode) => Enter(cardCode, EnterType.P_ShopRecruit, PageNameConst.P_ShopRecruit);
+
+    /// <summary>A card shown from a panel, as a reveal (0) or a preview (1); the panel comes back when it closes.</summary>
+    public void ShowActor(string cardcode, int type, string panelName)
+    {
+        if (panelName.Length == 0)
+        {
+            ZKLogger.LogError("cant find key from panel:");
+            return;
+        }
+
+        OnShowActorNum = type;
+        OnShowActor = panelName;
+        Enter(cardcode, EnterType.OnShowActor, panelName);
+    }
+
+    /// <summary>A card from a package opened on the home screen. Unlike the road it shares, "Main" is restored.</summary>
+    public void ShowActorMain(string cardcode, int type)
+    {
+        OnShowActorNum = type;
+        Enter(cardcode, EnterType.OnShowActor, PageNameConst.Main);
+    }
+
+    /// <summary>A soul-stone box's card, opened in the bag or on the home screen.</summary>
+    public void ShowSoulStoneRecruit(string cardcode, bool showBag)
+    {
+        isShowBag = showBag;
+        Enter(cardcode, EnterType.OPENBOXSOULSTONE, showBag ? PageNameConst.bag : PageNameConst.Main);
+    }
+
+    /// <summary>A card among a reward list's goods (a stage's first-clear hero, a box): shown before the list.</summary>
+    public void ShowRewardCard(string cardcode, Action after)
+    {
+        afterReveal = after;
+        Enter(cardcode, EnterType.RewardList, PageNameConst.Main);
+    }
+
+    /// <summary>Closes the card show and goes back by the road it came.</summary>
+    public void HideRecrit()
+    {
+        Panels.Hide(PageNameConst.RecritModelPanel);
+        if (m_CurEnterType == EnterType.Recrit)
+        {
+            if (Panels.GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation) is { } grid)
+            {
+                grid.Node.SetActive(true);
+                grid.MoveNextEffect();
+            }
+
+            return;
+        }
+
+        foreach (var name in restore)
+        {
+            Panels.GetWindow(name)?.Node.SetActive(true);
+        }
+
+        restore.Clear();
+        if (m_CurEnterType == EnterType.Role)
+        {
+            Panels.OnEventHandler(Events.RoleCompound, "Role");
+        }
+
+        var after = afterReveal;
+        afterReveal = null;
+        after?.Invoke();
+    }
+
+    /// <summary>Closes the recruit result and goes back to the recruit panel.</summary>
+    public void HideRecrictAniamtion()
+    {
+        Panels.Hide(PageNameConst.RecritRewardAnimation);
+        if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit)
+        {
+            recruit.Node.SetActive(true);
+            recruit.OnReshow();
+        }
+        else
+        {
+            Panels.Show(PageNameConst.Recruit);
+        }
+    }
+
+    private void Enter(string cardcode, EnterType road, string caller)
+    {
+        (curRoleCardCode, m_CurEnterType, BClip) = (cardcode, road, false);
+        restore.Clear();
+        if (Panels.GetWindow(caller) is { } panel && panel.Node.IsActive)
+        {
+            panel.Node.SetActive(false);
+            restore.Add(caller);
+        }
+
+        ShowModel();
+    }
+
+    private void ShowModel()
+    {
+        Panels.Show(PageNameConst.RecritModelPanel);
+        if (GuideController.Get().IsGuiding)
+        {
+            EventDispatcher.Trigger(EventKey.GuideEvent.RecritModelPanelShowCompleted);
+        }
+    }
+}

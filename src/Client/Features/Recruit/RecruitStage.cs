@@ -1,0 +1,75 @@
+namespace Zoru.Client.Features.Recruit;
+
+/// <summary>
+/// The stand on which the card show puts a new card's figure, far below the town before a lens of its own, with a glow and
+/// sparks in the card's rarity colour.
+/// </summary>
+public class RecruitStage : Component
+{
+    private static RecruitStage? _inst;
+
+    public Camera m_Camera = null!;
+    public Node ZhaomuPoint = null!;
+    public Node m_Stage = null!;
+    public Shape m_Glow = null!;
+    public Shape m_Pillar = null!;
+    public Light m_Light = null!;
+
+    private ActorUI? actor;
+
+    public static RecruitStage? Instance => _inst.OrNull();
+
+    /// <summary>The code of the figure standing now, or null.</summary>
+    public string? Shown { get; private set; }
+
+    public void Show(string code, int rare)
+    {
+        Hide();
+        UICommonFunction.Get().GetTableCardAndModel(code, out _, out var model);
+        var colour = Theme.Color($"rarity{Math.Clamp(rare, 1, 6)}");
+        (m_Glow.Color, m_Pillar.Color, m_Light.Color) = (colour, colour with { A = m_Pillar.Color.A }, colour);
+        m_Stage.SetActive(true);
+        (m_Camera.Enabled, m_Camera.Clear) = (true, ClearMode.Color);
+        if (model is null)
+        {
+            return;
+        }
+
+        actor = new ActorUI();
+        actor.InitActor(model.id, code, model.id, Vector3.Zero, Vector3.Zero, ActorBase.PreviewLayer, null, false, "Role", null);
+        if (actor.GetActorGo() is { } figure)
+        {
+            actor.BindGo(ZhaomuPoint);
+            (figure.LocalPosition, figure.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
+            figure.LocalScale = Vector3.One * (model.zhaomuScale > 0 ? model.zhaomuScale : 1);
+            figure.SetActive(true);
+        }
+
+        Shown = code;
+    }
+
+    public void Hide()
+    {
+        actor?.ReleaseActor();
+        actor = null;
+        Shown = null;
+        m_Stage.SetActive(false);
+        m_Camera.Enabled = false;
+    }
+
+    protected override void OnCreate()
+    {
+        _inst = this;
+        m_Camera.Enabled = false;
+        m_Stage.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_inst == this)
+        {
+            Hide();
+            _inst = null;
+        }
+    }
+}

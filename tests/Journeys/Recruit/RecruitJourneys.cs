@@ -1,0 +1,74 @@
+using Zoru.Client.Features.Recruit;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Recruit;
+
+public static class RecruitJourneys
+{
+    [Journey(Gallery = true)]
+    public static void FromTheTownAFreeCallRevealsAHeroAndTenTicketsCallTen(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods("P100002", 10)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+        Assert.Equal("Free recruits left: 5", game.TextOf("Recruit/Count"));
+        game.Shot("recruit");
+
+        // A free common call: the grid, then the hero on the stand, and the cool-down has begun.
+        var before = UICommonFunction.Get().GetCardData()!.GetCardItems().Count;
+        game.Server.Game.Random = new Random(SeedForANewHero(game));
+        game.Click("Recruit/NormalOne");
+        game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown is not null, "the card show");
+        game.Shot("reveal");
+        game.Click("RecritModel/Close");
+        game.WaitUntil(() => game.IsShown("RecritAnimation/Close"), "the grid's buttons");
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Time") != "", "the cool-down");
+        Assert.Equal("Free recruits left: 4", game.TextOf("Recruit/Count"));
+        Assert.Equal(before + 1, UICommonFunction.Get().GetCardData()!.GetCardItems().Count);
+
+        // Ten with tickets: every new card is shown before the grid goes on.
+        game.Click("Recruit/LuxuryTen");
+        var shows = 0;
+        while (!game.IsShown("RecritAnimation/Close"))
+        {
+            game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the next result");
+            if (game.IsShown("RecritModel"))
+            {
+                if (shows++ == 0)
+                {
+                    game.Shot("reveal-luxury");
+                }
+
+                game.Click("RecritModel/Close");
+                game.WaitUntil(() => !game.IsShown("RecritModel"), "the show closed");
+            }
+        }
+
+        Assert.True(shows >= 1);
+        game.Shot("results-ten");
+        var owned = game.Server.Game.WithRole(id, role => role.Cards.Count);
+        Assert.Equal(owned, UICommonFunction.Get().GetCardData()!.GetCardItems().Count);
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+    }
+
+    /// <summary>A seed whose first free common call gives a role that starts as the player did a hero it lacks.</summary>
+    private static int SeedForANewHero(Game game)
+    {
+        for (var seed = 0; ; seed++)
+        {
+            var probe = game.Server.Game.NewRole();
+            game.Server.Game.Random = new Random(seed);
+            var before = game.Server.Game.WithRole(probe, role => role.Cards.Count);
+            game.Server.Game.Send(probe, 141, probe, 1);
+            if (game.Server.Game.WithRole(probe, role => role.Cards.Count) > before)
+            {
+                return seed;
+            }
+        }
+    }
+}
