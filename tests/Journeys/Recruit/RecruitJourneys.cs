@@ -56,6 +56,60 @@ public static class RecruitJourneys
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count("P100002")));
     }
 
+    [Journey(Gallery = true)]
+    public static void WithoutTicketsThePurchaseWindowSellsThemAndTheyPayForTen(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 5000)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+
+        game.Click("Recruit/LuxuryReview");
+        game.WaitFor("Recruit/Review");
+        game.Shot("recruit-review");
+        game.Click("Recruit/Review/Close");
+
+        game.Click("Recruit/LuxuryTen");
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
+        game.Shot("recruit-tickets");
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.TextOf("Recruit/LuxuryTenTickets") is var held && held != "0/10", "the tickets");
+        var tickets = game.Server.Game.WithRole(id, role => role.Count("P100002"));
+        Assert.True(tickets >= 10);
+        Assert.Equal(diamonds - (tickets * 280), game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal($"{tickets}/10", game.TextOf("Recruit/LuxuryTenTickets"));
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+
+        game.Click("Recruit/LuxuryTen");
+        WatchEveryReveal(game);
+        Assert.Equal(tickets - 10, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == $"{tickets - 10}/10", "the tickets left");
+    }
+
+    private static int WatchEveryReveal(Game game)
+    {
+        var shows = 0;
+        while (!game.IsShown("RecritAnimation/Close"))
+        {
+            game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the next result");
+            if (game.IsShown("RecritModel"))
+            {
+                shows++;
+                game.Click("RecritModel/Close");
+                game.WaitUntil(() => !game.IsShown("RecritModel"), "the show closed");
+            }
+        }
+
+        return shows;
+    }
+
     /// <summary>A seed whose first free common call gives a role that starts as the player did a hero it lacks.</summary>
     private static int SeedForANewHero(Game game)
     {

@@ -59,4 +59,22 @@ public sealed class RecruitTests : ServerTest
         Assert.Subset(owned.ToHashSet(), codes.ToHashSet());
         Assert.Equal(10, client.Ask<MyRecruits>(139, 140, login.rid).recruitlist.Single(kind => kind.recruitid == 2).minnum);
     }
+
+    [Theory]
+    [InlineData(0, "P100001", 3, Goods.Gold, 30000)]
+    [InlineData(0, "P100002", 2, Goods.Diamonds, 560)]
+    [InlineData(4, "P100002", 2, Goods.Diamonds, 504)]
+    public void TicketsCostADrawOfTheirKind(int vip, string ticket, int count, string currency, long cost)
+    {
+        Server.StartWith(role =>
+        {
+            role.Player.Profile.Vip = vip;
+            role.Grant(new Goods(Goods.Diamonds, 1000), new Goods(Goods.Gold, 50000));
+        });
+        var (client, login) = NewPlayer();
+        var before = Server.WithRole(login.rid, role => role.Count(currency));
+        var bought = client.Ask<BuyGoods>(243, 244, login.rid, ticket, count);
+        Assert.Equal((ticket, (long)count), (bought.userprop[0].propcode, bought.userprop[0].propsnum));
+        Assert.Equal(before - cost, Server.WithRole(login.rid, role => role.Count(currency)));
+    }
 }

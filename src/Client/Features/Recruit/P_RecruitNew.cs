@@ -27,6 +27,12 @@ public class P_RecruitNew : PanelBase
     public Button m_BtnLuxuryOne = null!;
     public Button m_BtnLuxuryTen = null!;
 
+    public Button m_BtnNormalReview = null!;
+    public Button m_BtnLuxuryReview = null!;
+    public Node m_Review = null!;
+    public Label m_ReviewTitle = null!;
+    public List<P_GrwothRewardItem> m_ReviewCells = [];
+
     public readonly Dictionary<RecruitType, RecruitData> m_Data = [];
 
     private uint countdown;
@@ -40,7 +46,11 @@ public class P_RecruitNew : PanelBase
         m_BtnNormalTen.AddMissingOnClick(OnClickNormalTen);
         m_BtnLuxuryOne.AddMissingOnClick(OnClickLuxuryOne);
         m_BtnLuxuryTen.AddMissingOnClick(OnClickLuxuryTen);
+        m_BtnNormalReview.AddMissingOnClick(() => AskReview(RecruitType.Normal));
+        m_BtnLuxuryReview.AddMissingOnClick(() => AskReview(RecruitType.Luxury));
+        m_Review.SetActive(false);
         EventDispatcher.Add(EventKey.BuyEvent.BuyRes, UpdateInfo);
+        EventDispatcher.Add<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
         NetManager.Get().RequestRecruit();
     }
 
@@ -55,6 +65,7 @@ public class P_RecruitNew : PanelBase
         base.OnHide();
         RemoveNetErrorMessage();
         EventDispatcher.Remove(EventKey.BuyEvent.BuyRes, UpdateInfo);
+        EventDispatcher.Remove<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
         StopCountdown();
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
     }
@@ -134,6 +145,32 @@ public class P_RecruitNew : PanelBase
         (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
     }
 
+    /// <summary>What a kind's draws can give, best first: its card pools and then its items.</summary>
+    public void ShowReview(RecruitType kind)
+    {
+        if (GameTableMagr.Find<TableRecruit>()?.GetRecruitTable((int)kind) is not { } row)
+        {
+            return;
+        }
+
+        string?[] pools = [row.downcard, row.downcard1, row.downCard2, row.downprop];
+        var codes = pools.SelectMany(pool => (pool ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries)).ToList();
+        m_ReviewTitle.Text = ZKLangurage.Text(kind == RecruitType.Normal ? "IDS_RecruitNormal" : "IDS_RecruitLuxury");
+        foreach (var (index, cell) in m_ReviewCells.Index())
+        {
+            cell.Node.SetActive(index < codes.Count);
+            if (index < codes.Count)
+            {
+                cell.InitGrowthData(codes[index], 1, false, PageNameConst.Recruit);
+                cell.m_LabCount.Text = "";
+            }
+        }
+
+        m_Review.SetActive(true);
+    }
+
+    public void OnClickCloseReview() => m_Review.SetActive(false);
+
     /// <summary>The draws left before the guaranteed card, or the word that this one is it.</summary>
     public static string GuaranteeTip(int minnum) => minnum switch
     {
@@ -164,6 +201,11 @@ public class P_RecruitNew : PanelBase
             m_BtnLuxuryTen.Interactable = false;
         }
     }
+
+    private static void AskReview(RecruitType kind) =>
+        GameUIManager.Get().OnEventHandler(Events.Rectuit_ShowReview, PageNameConst.Recruit, kind);
+
+    private void OnTicketsBought(string code) => UpdateInfo();
 
     private static double Sale()
     {

@@ -74,6 +74,22 @@ internal static class RecruitHandlers
         request.Push(634, request.Role.RewardPush(request.Role.Grant(new Goods(row["award1"], row.Int("num1")))));
     }
 
+    /// <summary>
+    /// A recruit ticket bought outright costs one draw of its kind: gold for the normal one, diamonds less the VIP sale,
+    /// rounded down, for the luxury one. Null for anything that is not a ticket.
+    /// </summary>
+    public static Goods? TicketPrice(Request request, string code, int count)
+    {
+        if (request.Tables.Find("dictrecruit", "ticketcode", code) is not { } row)
+        {
+            return null;
+        }
+
+        var luxury = row.Int("cointype") == 1;
+        var unit = luxury ? Math.Floor(row.Int("price") * Sale(request)) : row.Int("price");
+        return new Goods(luxury ? Goods.Diamonds : Goods.Gold, (long)unit * count);
+    }
+
     public static int PointsOf(Player player) => player.Get<RecruitState>().Points;
 
     public static void SpendPoints(Player player, int points)
@@ -129,12 +145,7 @@ internal static class RecruitHandlers
             return role.Pay(new Goods(ticket, count));
         }
 
-        var unit = (double)row.Int("price");
-        if (luxury && request.Player.Profile.Vip >= int.Parse(request.Tables.Tunable("Recruit_DiamondSaleVIP")))
-        {
-            unit *= double.Parse(request.Tables.Tunable("Recruit_DiamondSale"), System.Globalization.CultureInfo.InvariantCulture);
-        }
-
+        var unit = row.Int("price") * (luxury ? Sale(request) : 1);
         var currency = row.Int("cointype") == 1 ? Goods.Diamonds : Goods.Gold;
         return role.Pay(new Goods(currency, (long)Math.Ceiling(unit * count)));
     }
@@ -167,6 +178,11 @@ internal static class RecruitHandlers
 
         return pools[pool][request.Random.Next(pools[pool].Length)];
     }
+
+    private static double Sale(Request request) =>
+        request.Player.Profile.Vip >= int.Parse(request.Tables.Tunable("Recruit_DiamondSaleVIP"))
+            ? double.Parse(request.Tables.Tunable("Recruit_DiamondSale"), System.Globalization.CultureInfo.InvariantCulture)
+            : 1;
 
     private static int Target(Request request) => int.Parse(request.Tables.Tunable("Recruit_StandardTarget"));
 
