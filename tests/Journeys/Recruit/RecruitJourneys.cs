@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Recruit;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
@@ -91,6 +92,42 @@ public static class RecruitJourneys
         Assert.Equal(tickets - 10, game.Server.Game.WithRole(id, role => role.Count("P100002")));
         game.Click("RecritAnimation/Close");
         game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == $"{tickets - 10}/10", "the tickets left");
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheTokenExchangeListsItsGoodsPreviewsTheNextAndSellsAHeroWithItsReveal(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<RecruitState>().Points = 1000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitFor("Recruit/Shop");
+        game.Click("Recruit/Shop");
+        game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Money") == "1000", "the shop's goods");
+        Assert.Equal("1 left", game.TextOf("P_ShopRecruit/Now/Great/Remaining"));
+        game.Shot("recruit-shop");
+
+        game.Click("P_ShopRecruit/NowAndNext");
+        game.WaitFor("P_ShopRecruit/Next");
+        game.Shot("recruit-shop-next");
+        game.Click("P_ShopRecruit/Next/Great/Buy");
+        Assert.False(game.IsShown("P_BuyTwo"));
+        game.Click("P_ShopRecruit/NowAndNext");
+        game.WaitForGone("P_ShopRecruit/Next");
+
+        var period = GameUIManager.Get().GetWindow<P_ShopRecruit>(PageNameConst.P_ShopRecruit)!.netInfoGoodsGroup!.timeId;
+        var card = game.Server.Game.Tables.Where("shoprecruit", "timeId", period)
+            .Where(row => row["show"] == "1").Select(row => row["itemCode"]).First();
+        game.Click("P_ShopRecruit/Now/Great/Buy");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown is not null, "the bought hero's show");
+        Assert.Equal(card, RecruitStage.Instance!.Shown);
+        game.Shot("recruit-shop-reveal");
+        game.Click("RecritModel/Close");
+        game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Now/Great/Remaining") == "0 left", "the shop again");
+        Assert.NotNull(UICommonFunction.Get().GetCardItem(card));
+        Assert.True(game.Server.Game.WithRole(id, role => role.FindCard(card) is not null));
     }
 
     private static int WatchEveryReveal(Game game)

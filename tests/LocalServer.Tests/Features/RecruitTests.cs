@@ -77,4 +77,31 @@ public sealed class RecruitTests : ServerTest
         Assert.Equal((ticket, (long)count), (bought.userprop[0].propcode, bought.userprop[0].propsnum));
         Assert.Equal(before - cost, Server.WithRole(login.rid, role => role.Count(currency)));
     }
+
+    [Fact]
+    public void TheTokenExchangeSellsThisPeriodsGoodsForTokensUpToTheirLimit()
+    {
+        Server.StartWith(role => role.Player.Get<RecruitState>().Points = 700);
+        var (client, login) = NewPlayer();
+        var shop = client.Ask<RecruitShop>(990, 991, login.rid);
+        var goods = Server.Tables.Where("shoprecruit", "timeId", shop.teamId).ToList();
+        var great = goods.Single(row => row["show"] == "1");
+        var other = Server.Tables["shoprecruit"].First(row => row.Int("timeId") != shop.teamId && goods.All(now => now["itemCode"] != row["itemCode"]));
+        Assert.Equal((700, 0), (shop.recruitShopCoin, shop.shopData.Count));
+        Assert.True(shop.endTimeStamp > Server.Clock.UnixNow);
+
+        Assert.Equal("92131", client.Refusal(992, login.rid, other["itemCode"], 1));
+        var bought = client.Ask<RecruitShop>(992, 993, login.rid, great["itemCode"], 1);
+        Assert.Equal((700 - great.Int("price"), great["itemCode"], 1), (bought.recruitShopCoin, bought.shopData[0].code, bought.shopData[0].buyCount));
+        Assert.True(Server.WithRole(login.rid, role => role.FindCard(great["itemCode"]) is not null));
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(992, login.rid, great["itemCode"], 1));
+        var dear = goods.First(row => row["show"] == "0");
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(992, login.rid, dear["itemCode"], (700 - great.Int("price")) / dear.Int("price") + 1));
+
+        // The next period sells the next group, with its purchases counted anew.
+        Server.Clock.Advance(TimeSpan.FromSeconds(shop.endTimeStamp - Server.Clock.UnixNow));
+        var next = client.Ask<RecruitShop>(990, 991, login.rid);
+        Assert.NotEqual(shop.teamId, next.teamId);
+        Assert.Empty(next.shopData);
+    }
 }

@@ -27,7 +27,7 @@ public class P_RecritRewardItem : Component
         var grade = card?.rare ?? item?.propsgrade ?? 1;
         audioID = card is not null ? grade <= 3 ? LowSound : grade == 4 ? MidSound : HighSound
             : grade <= 2 ? LowSound : grade == 3 ? MidSound : HighSound;
-        m_Glow.Get<Sprite>()?.Color = Theme.Color($"rarity{Math.Clamp(grade, 1, 6)}");
+        m_Glow.Get<Sprite>()?.Color = Theme.Color($"rarity{Math.Clamp(card is null ? grade : grade + 1, 1, 6)}");
     }
 
     public void SetActive(bool on) => Node.SetActive(on);

@@ -27,6 +27,7 @@ public class P_RecruitNew : PanelBase
     public Button m_BtnLuxuryOne = null!;
     public Button m_BtnLuxuryTen = null!;
 
+    public Button m_BtnShop = null!;
     public Button m_BtnNormalReview = null!;
     public Button m_BtnLuxuryReview = null!;
     public Node m_Review = null!;
@@ -46,6 +47,7 @@ public class P_RecruitNew : PanelBase
         m_BtnNormalTen.AddMissingOnClick(OnClickNormalTen);
         m_BtnLuxuryOne.AddMissingOnClick(OnClickLuxuryOne);
         m_BtnLuxuryTen.AddMissingOnClick(OnClickLuxuryTen);
+        m_BtnShop.AddMissingOnClick(() => GameUIManager.Get().Show(PageNameConst.P_ShopRecruit));
         m_BtnNormalReview.AddMissingOnClick(() => AskReview(RecruitType.Normal));
         m_BtnLuxuryReview.AddMissingOnClick(() => AskReview(RecruitType.Luxury));
         m_Review.SetActive(false);

@@ -73,7 +73,8 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
     public void ShowRoleAni(string cardcode) => Enter(cardcode, EnterType.Role, "Role");
 
     /// <summary>A card bought in the recruit shop.</summary>
-    public void EventShopRecruitBuy(string cardCode) => Enter(cardCode, EnterType.P_ShopRecruit, PageNameConst.P_ShopRecruit);
+    public void EventShopRecruitBuy(string cardCode) =>
+        Enter(cardCode, EnterType.P_ShopRecruit, PageNameConst.P_ShopRecruit, PageNameConst.CommonReward);
 
     /// <summary>A card shown from a panel, as a reveal (0) or a preview (1); the panel comes back when it closes.</summary>
     public void ShowActor(string cardcode, int type, string panelName)
@@ -136,6 +137,12 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
             Panels.OnEventHandler(Events.RoleCompound, "Role");
         }
 
+        // The shop asks for its goods again whenever it comes back.
+        if (m_CurEnterType == EnterType.P_ShopRecruit)
+        {
+            Panels.GetWindow(PageNameConst.P_ShopRecruit)?.OnReshow();
+        }
+
         var after = afterReveal;
         afterReveal = null;
         after?.Invoke();
@@ -156,14 +163,17 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         }
     }
 
-    private void Enter(string cardcode, EnterType road, string caller)
+    private void Enter(string cardcode, EnterType road, params string[] callers)
     {
         (curRoleCardCode, m_CurEnterType, BClip) = (cardcode, road, false);
         restore.Clear();
-        if (Panels.GetWindow(caller) is { } panel && panel.Node.IsActive)
+        foreach (var caller in callers)
         {
-            panel.Node.SetActive(false);
-            restore.Add(caller);
+            if (Panels.GetWindow(caller) is { } panel && panel.Node.IsActive)
+            {
+                panel.Node.SetActive(false);
+                restore.Add(caller);
+            }
         }
 
         ShowModel();

@@ -6,6 +6,9 @@ namespace Zoru.Client.Features.Recruit;
 /// </summary>
 public class RecruitStage : Component
 {
+    // The lamp only tints the figure; at full strength it washes the figure out.
+    private const float LampShare = 0.5f;
+
     private static RecruitStage? _inst;
 
     public Camera m_Camera = null!;
@@ -26,8 +29,9 @@ public class RecruitStage : Component
     {
         Hide();
         UICommonFunction.Get().GetTableCardAndModel(code, out _, out var model);
-        var colour = Theme.Color($"rarity{Math.Clamp(rare, 1, 6)}");
-        (m_Glow.Color, m_Pillar.Color, m_Light.Color) = (colour, colour with { A = m_Pillar.Color.A }, colour);
+        var colour = Theme.Color($"rarity{Math.Clamp(rare + 1, 1, 6)}");
+        (m_Glow.Color, m_Pillar.Color) = (colour, colour with { A = m_Pillar.Color.A });
+        m_Light.Color = new Color(colour.R * LampShare, colour.G * LampShare, colour.B * LampShare);
         m_Stage.SetActive(true);
         (m_Camera.Enabled, m_Camera.Clear) = (true, ClearMode.Color);
         if (model is null)

@@ -44,4 +44,24 @@ public partial class NetManager
             }
         }
     }
+
+    public void SR_GoodsInfo_990() => SendPacket(990);
+
+    public void SR_BuyGoods_992(string code, int count) => SendPacket(992, code, count);
+
+    [Receives(991)]
+    private void SR_GoodsInfo_Service_991(RecruitShop reply) =>
+        GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsInfo_991, PageNameConst.P_ShopRecruit, BuildInfo(reply));
+
+    [Receives(993)]
+    private void SR_BuyGoods_Service_993(RecruitShop reply) =>
+        GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsBuy_993, PageNameConst.P_ShopRecruit, BuildInfo(reply));
+
+    private static StSrNetInfoGroup BuildInfo(RecruitShop reply) => new()
+    {
+        timeId = reply.teamId,
+        money = reply.recruitShopCoin,
+        endTime = reply.endTimeStamp,
+        listGoods = [.. reply.shopData.Select(goods => new StSrNetInfoNode { goodsCode = goods.code ?? "", goodsCount = goods.buyCount })],
+    };
 }

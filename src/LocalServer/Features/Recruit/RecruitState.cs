@@ -16,4 +16,10 @@ public sealed class RecruitState
 
     /// <summary>The recruit-shop coins that luxury draws earn.</summary>
     public int Points { get; set; }
+
+    /// <summary>The end of the shop period that <see cref="ShopBought"/> counts.</summary>
+    public int ShopPeriodEnd { get; set; }
+
+    /// <summary>By goods code, the purchases of that period.</summary>
+    public Dictionary<string, int> ShopBought { get; set; } = [];
 }
