@@ -2,3 +2,5 @@
 require("HotfixMain")
 require("P_UnlockTeamPositionWindows")
 require("P_RecruitNew")
+require("LuaGameTable_card2d")
+require("LuaGameTableAdvancedskill")
