@@ -101,7 +101,7 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
     public void ShowSoulStoneRecruit(string cardcode, bool showBag)
     {
         isShowBag = showBag;
-        Enter(cardcode, EnterType.OPENBOXSOULSTONE, showBag ? PageNameConst.bag : PageNameConst.Main);
+        Enter(cardcode, EnterType.OPENBOXSOULSTONE, showBag ? PageNameConst.bag : PageNameConst.Main, PageNameConst.topMainRes);
     }
 
     /// <summary>A card among a reward list's goods (a stage's first-clear hero, a box): shown before the list.</summary>
@@ -111,9 +111,17 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         Enter(cardcode, EnterType.RewardList, PageNameConst.Main);
     }
 
+    /// <summary>A destiny's rise celebrates without a card show, so its close has nothing to end.</summary>
+    public void ReceiveUpDestiny() => m_CurEnterType = EnterType.None;
+
     /// <summary>Closes the card show and goes back by the road it came.</summary>
     public void HideRecrit()
     {
+        if (m_CurEnterType == EnterType.None)
+        {
+            return;
+        }
+
         Panels.Hide(PageNameConst.RecritModelPanel);
         if (m_CurEnterType == EnterType.Recrit)
         {
