@@ -104,4 +104,43 @@ public sealed class RecruitTests : ServerTest
         Assert.NotEqual(shop.teamId, next.teamId);
         Assert.Empty(next.shopData);
     }
+
+    [Fact]
+    public void TheTimedCallSellsDrawsForDiamondsAndSurelyGivesItsHeroAtItsCount()
+    {
+        var (client, login) = NewPlayer();
+        var state = client.Ask<MyLimitRecruit>(779, 780, login.rid);
+        var offer = Server.Tables.Find("limitrecruit", "timeid", state.timeId)!;
+        var parts = state.extension!.Split('#');
+        using (var row = System.Text.Json.JsonDocument.Parse(parts[0]))
+        {
+            Assert.Equal((offer["codeid"], offer.Int("money")), (row.RootElement.GetProperty("codeid").GetString(), row.RootElement.GetProperty("money").GetInt32()));
+        }
+
+        Assert.Equal(Server.Tables.Where("limitrecruit_package", "timeid", state.timeId).Count(), parts[1].Split('!', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(offer.Int("num"), state.remainingTimes);
+
+        Server.WithRole(login.rid, role => role.Grant(new Goods(Goods.Diamonds, 100_000)));
+        var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
+        var one = client.Ask<StartLimit>(781, 782, login.rid, 1);
+        Assert.Single(one.downlist);
+        Assert.Equal(1, one.recruitCount);
+        Assert.Equal(diamonds - offer.Int("money"), Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)));
+
+        // However the draws fall, the featured hero comes by the offer's count.
+        var cards = new List<string>();
+        for (var draws = 1; draws < offer.Int("num"); draws += 10)
+        {
+            var ten = client.Ask<StartLimit>(781, 782, login.rid, 10);
+            Assert.Equal(10, ten.downlist.Count);
+            cards.AddRange(ten.downlist.SelectMany(bundle => bundle.downcards.Concat(bundle.altercards)).Select(card => card.cardcode!));
+        }
+
+        Assert.Contains(offer["codeid"], cards);
+        Assert.Contains(offer["codeid"], client.Ask<MyLimitRecruit>(779, 780, login.rid).records.Select(record => record.cardId));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(781, login.rid, 3));
+        Server.WithRole(login.rid, role => role.Pay(new Goods(Goods.Diamonds, role.Count(Goods.Diamonds))));
+        Assert.Equal(ErrorCodes.NotEnoughDiamonds, client.Refusal(781, login.rid, 1));
+        Assert.Equal(0, client.Ask<MyLimitRecruit>(1175, 1176, login.rid, 9750).timeId);
+    }
 }

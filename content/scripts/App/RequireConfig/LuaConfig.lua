@@ -2,5 +2,6 @@
 require("HotfixMain")
 require("P_UnlockTeamPositionWindows")
 require("P_RecruitNew")
+require("P_TimingRecruit")
 require("LuaGameTable_card2d")
 require("LuaGameTableAdvancedskill")

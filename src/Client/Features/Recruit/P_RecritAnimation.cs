@@ -71,6 +71,13 @@ public class P_RecritAnimation : PanelBase
             return;
         }
 
+        // A timed draw is asked again by its count and paid by the server's own check.
+        if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
+        {
+            NetManager.Get().StartLimit(record.coinnum);
+            return;
+        }
+
         var (ticket, needed) = Ticket(record.mBuyType);
         var calc = UI_CommonFun.Get();
         if (UICommonFunction.Get().GetResourceCount(calc.GetClacDataByKey(ticket)) >= needed)
@@ -167,6 +174,12 @@ public class P_RecritAnimation : PanelBase
         if (RecritAnimationManager.Get().m_RecritData is not { } record)
         {
             CoinLabel.Text = "";
+            return;
+        }
+
+        if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
+        {
+            CoinLabel.Text = $"{Math.Max(0, UICommonFunction.Get().GetResourceCount(record.coinSprite))}";
             return;
         }
 

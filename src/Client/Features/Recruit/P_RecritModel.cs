@@ -46,7 +46,7 @@ public class P_RecritModel : PanelBase
         manager.BClip = false;
         var rare = card?.rare ?? 1;
         m_RareLabel.Color = Theme.Color($"rarity{Math.Clamp(rare + 1, 1, 6)}");
-        RecruitStage.Instance?.Show(code, rare);
+        RecruitStage.InstanceOrLoad()?.Show(code, rare);
         if (card is { AudioRole: > 0 } && GetAudioDelayTime(rare) > 0)
         {
             voice = TimerHeap.AddTimer((uint)(GetAudioDelayTime(rare) * 1000), 0, () => AudioManager.Get().PlayerOneShot(card.AudioRole));

@@ -28,6 +28,7 @@ public class P_RecruitNew : PanelBase
     public Button m_BtnLuxuryTen = null!;
 
     public Button m_BtnShop = null!;
+    public Button m_TimingRecruitBtn = null!;
     public Button m_BtnNormalReview = null!;
     public Button m_BtnLuxuryReview = null!;
     public Node m_Review = null!;
@@ -48,6 +49,7 @@ public class P_RecruitNew : PanelBase
         m_BtnLuxuryOne.AddMissingOnClick(OnClickLuxuryOne);
         m_BtnLuxuryTen.AddMissingOnClick(OnClickLuxuryTen);
         m_BtnShop.AddMissingOnClick(() => GameUIManager.Get().Show(PageNameConst.P_ShopRecruit));
+        m_TimingRecruitBtn.AddMissingOnClick(() => GameUIManager.Get().Show(PageNameConst.P_TimingRecruit));
         m_BtnNormalReview.AddMissingOnClick(() => AskReview(RecruitType.Normal));
         m_BtnLuxuryReview.AddMissingOnClick(() => AskReview(RecruitType.Luxury));
         m_Review.SetActive(false);

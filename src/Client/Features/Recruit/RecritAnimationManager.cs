@@ -33,6 +33,7 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
     public string OnShowActor = "";
     public bool isShowBag;
     public bool rpIsEnable;
+    public bool tpIsEnable;
 
     /// <summary>The panels switched off for the current road, switched on again when it closes.</summary>
     private readonly List<string> restore = [];
@@ -49,6 +50,12 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         {
             rpIsEnable = recruit.Node.IsActiveInHierarchy;
             recruit.Node.SetActive(false);
+        }
+
+        if (Panels.GetWindow(PageNameConst.P_TimingRecruit) is { } timed)
+        {
+            tpIsEnable = timed.Node.IsActiveInHierarchy;
+            timed.Node.SetActive(false);
         }
 
         if (Panels.GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation) is { } open)
@@ -156,10 +163,31 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         after?.Invoke();
     }
 
-    /// <summary>Closes the recruit result and goes back to the recruit panel.</summary>
+    /// <summary>Closes the recruit result and goes back to the recruit panel, or to the timed recruit it came from.</summary>
     public void HideRecrictAniamtion()
     {
         Panels.Hide(PageNameConst.RecritRewardAnimation);
+        if (m_RecritData?.recritID == (int)RecruitType.VIP)
+        {
+            if (Panels.GetWindow(PageNameConst.P_TimingRecruit) is { } timed)
+            {
+                timed.Node.SetActive(true);
+            }
+            else
+            {
+                Panels.Show(PageNameConst.P_TimingRecruit);
+            }
+
+            NetManager.Get().OpenLimitRecruit();
+            return;
+        }
+
+        if (m_RecritData?.recritID == (int)RecruitType.LimitOne)
+        {
+            NetManager.Get().OpenLimitRecruit_New();
+            return;
+        }
+
         if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit)
         {
             recruit.Node.SetActive(true);

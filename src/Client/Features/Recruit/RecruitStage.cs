@@ -22,6 +22,18 @@ public class RecruitStage : Component
 
     public static RecruitStage? Instance => _inst.OrNull();
 
+    /// <summary>The town carries the stand; any other scene (a fight's result) gets one of its own for the show.</summary>
+    public static RecruitStage? InstanceOrLoad()
+    {
+        if (Instance is { } stand)
+        {
+            return stand;
+        }
+
+        var loaded = ZKResourceManager.LoadObject<Node>($"{PathConfig._prefabsPath}/RecruitStage.prefab");
+        return loaded?.Get<RecruitStage>();
+    }
+
     /// <summary>The code of the figure standing now, or null.</summary>
     public string? Shown { get; private set; }
 

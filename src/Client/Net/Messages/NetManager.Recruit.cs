@@ -19,6 +19,114 @@ public partial class NetManager
 
     public void ReqmyRecruitStandards(int stageId) => SendPacket(1018, stageId);
 
+    /// <summary>The time id of the timed recruit on now, from its last state.</summary>
+    public int timeId;
+
+    /// <summary>The draws of the last timed draw, 1 or 10.</summary>
+    public int retNum;
+
+    public void OpenLimitRecruit() => SendPacket(779);
+
+    public void OpenLimitRecruit_New() => SendPacket(1175, 9750);
+
+    public void StartLimit(int num) => SendPacket(781, num);
+
+    [Receives(780)]
+    private void ReceiveRetlimitrecruit(MyLimitRecruit reply)
+    {
+        var (row, packages) = ParseLimitRecruit(reply.extension);
+        if (row is null)
+        {
+            ZKLogger.LogWarning("the timed recruit's state carries no offer");
+            return;
+        }
+
+        GameUIManager.Get().OnEventHandler(Events.TimingRecruit, PageNameConst.P_TimingRecruit, reply, row, packages);
+        timeId = row.timeid;
+        GameUIManager.Get().OnEventHandler(Events.TopRes_SetTimingRecruit, PageNameConst.TopRes, row.propsid);
+    }
+
+    [Receives(782)]
+    private void ReceiveRetstartLimit(StartLimit reply)
+    {
+        // Every bundle is stored, not the first one's cards alone: all of them are revealed, items included.
+        UpdateSomeDown(reply.downlist);
+        GameUIManager.Get().OnEventHandler(Events.TimingRecruitReceive, PageNameConst.P_TimingRecruit, reply.recruitCount);
+        retNum = 1;
+        var coin = ParseLimitRow(reply.extension)?.propsid ?? "";
+        var record = new SendRecritData(coin, retNum, (int)RecruitType.VIP, RecruitBuyType.Limit_One, 0, "");
+        if ((CommonRewardMgr.Get().AnalysisSomeDown(reply.downlist)?.Count ?? 0) > 1)
+        {
+            retNum = 10;
+            record = new SendRecritData(coin, retNum, (int)RecruitType.VIP, RecruitBuyType.Limit_Ten, 0, "");
+        }
+
+        var bundles = reply.downlist;
+        P_CameraFade.GetInstance().Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade,
+            () => RecritAnimationManager.Get().ShowRecritAnim(bundles, record));
+    }
+
+    /// <summary>The offer's row and its packages: the row's JSON, "#", then the packages' JSON joined by "!".</summary>
+    public static (GameTable_LimitRecruit.LimitRecruit? Row, List<GameTable_LimitrecruitPackage.LimitrecruitPackage> Packages)
+        ParseLimitRecruit(string? extension)
+    {
+        var parts = (extension ?? "").Split('#', 2);
+        var packages = new List<GameTable_LimitrecruitPackage.LimitrecruitPackage>();
+        foreach (var text in parts.ElementAtOrDefault(1)?.Split('!', StringSplitOptions.RemoveEmptyEntries) ?? [])
+        {
+            if (ParsePackage(text) is { } package)
+            {
+                packages.Add(package);
+            }
+        }
+
+        return (ParseLimitRow(parts[0]), packages);
+    }
+
+    private static readonly System.Text.Json.JsonSerializerOptions RowJson = new() { IncludeFields = true };
+
+    private static GameTable_LimitRecruit.LimitRecruit? ParseLimitRow(string? json)
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(json) ? null : System.Text.Json.JsonSerializer.Deserialize<GameTable_LimitRecruit.LimitRecruit>(json, RowJson);
+        }
+        catch (System.Text.Json.JsonException ex)
+        {
+            ZKLogger.LogWarning($"the timed recruit's offer does not read: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static GameTable_LimitrecruitPackage.LimitrecruitPackage? ParsePackage(string json)
+    {
+        try
+        {
+            var root = System.Text.Json.JsonDocument.Parse(json).RootElement;
+            string Text(string key) => root.TryGetProperty(key, out var value) ? value.ToString() : "";
+            int Number(string key) => int.TryParse(Text(key), out var value) ? value : 0;
+            return new GameTable_LimitrecruitPackage.LimitrecruitPackage
+            {
+                timeid = Number("timeid"),
+                id = Number("id"),
+                type = Number("type"),
+                money = Text("money"),
+                buynum = Number("buynum"),
+                reset = Number("reset"),
+                awards = [.. Enumerable.Range(1, 4).Where(i => Text($"award{i}") is { Length: > 0 } and not "@")
+                    .Select(i => new Award(Text($"award{i}"), Number($"num{i}")))],
+                packagename = Text("packagename"),
+                btnname = Text("btnname"),
+                buynumids = Text("buynumids"),
+            };
+        }
+        catch (System.Text.Json.JsonException ex)
+        {
+            ZKLogger.LogWarning($"a timed recruit's package does not read: {ex.Message}");
+            return null;
+        }
+    }
+
     [Receives(140)]
     private void ReceiveRecruitInfo(MyRecruits reply) =>
         GameUIManager.Get().OnEventHandler(Events.Rectuit_RecvRecruitInfo, PageNameConst.Recruit, reply.recruitlist, reply);

@@ -154,7 +154,7 @@ internal static class RecruitHandlers
     /// One draw. The pools are the row's card columns, best first, and its items; "+odds" weighs them in that order. Every
     /// tenth luxury card, and the fifth, comes from the best pool.
     /// </summary>
-    private static string Pick(Request request, RecruitState state, SourceRow row, bool luxury)
+    public static string Pick(Request request, RecruitState state, SourceRow row, bool luxury)
     {
         string[] columns = ["downcard", "downcard1", "downCard2", "downprop"];
         var pools = Array.ConvertAll(columns, column => row[column].Split('|', StringSplitOptions.RemoveEmptyEntries));

@@ -22,4 +22,16 @@ public sealed class RecruitState
 
     /// <summary>By goods code, the purchases of that period.</summary>
     public Dictionary<string, int> ShopBought { get; set; } = [];
+
+    /// <summary>The end of the timed recruit's period that the counters below count.</summary>
+    public int TimedPeriodEnd { get; set; }
+
+    /// <summary>Timed draws since its featured hero came last.</summary>
+    public int TimedDrawn { get; set; }
+
+    /// <summary>Timed draws of this period.</summary>
+    public int TimedTotal { get; set; }
+
+    /// <summary>The featured heroes the timed recruit gave, newest first.</summary>
+    public List<string> TimedRecords { get; set; } = [];
 }
