@@ -1,6 +1,8 @@
 using Zoru.Client.Features.Recruit;
+using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
@@ -128,6 +130,66 @@ public static class RecruitJourneys
         game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Now/Great/Remaining") == "0 left", "the shop again");
         Assert.NotNull(UICommonFunction.Get().GetCardItem(card));
         Assert.True(game.Server.Game.WithRole(id, role => role.FindCard(card) is not null));
+    }
+
+    [Journey(Gallery = true, Runs = 2)]
+    public static void ATimedCallsNewHeroStandsInTheCardListJoinsTheTeamAndIsKept(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 6000)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        if (game.Run == 2)
+        {
+            // The diamonds spent, the heroes called and the one placed first in the team, on the client as on the server.
+            var (diamonds, cards, first) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Cards.Count, role.Team[0].Code));
+            var me = CharMagr.MyData!;
+            Assert.Equal((diamonds, cards), (me.Get_DiamondMoney(), UICommonFunction.Get().GetCardData()!.GetCardItems().Count));
+            Assert.Equal(first, me.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode);
+            Assert.True(game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().TimedTotal) >= 1);
+            return;
+        }
+
+        var before = game.Server.Game.WithRole(id, role => role.Cards.Select(card => card.Code).ToHashSet());
+        game.ClickBuilding("Tavern");
+        game.WaitFor("Recruit/TimingRecruit");
+        game.Click("Recruit/TimingRecruit");
+        game.WaitUntil(() => game.IsShown("P_TimingRecruit") && game.TextOf("P_TimingRecruit/Hero") != "", "the timed call's offer");
+        game.WaitUntil(() => game.TextOf("P_TimingRecruit/Countdown") != "", "its countdown");
+        game.Shot("timed-call");
+
+        // One call at a time until a hero new to the player comes, each with its reveal.
+        string? hero = null;
+        for (var call = 0; hero is null && call < 10; call++)
+        {
+            var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+            game.Click("P_TimingRecruit/DrawOne");
+            WatchEveryReveal(game);
+            Assert.Equal(diamonds - 280, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => game.IsShown("P_TimingRecruit/DrawOne"), "back at the timed call");
+            game.WaitForReplies();
+            Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney());
+            hero = game.Server.Game.WithRole(id, role => role.Cards.Select(card => card.Code).FirstOrDefault(code => !before.Contains(code)));
+        }
+
+        Assert.NotNull(hero);
+        game.Back();
+        game.WaitFor("Recruit");
+        game.Back();
+        game.WaitFor("TopPanelMain");
+        var page = game.OpenCards();
+        Assert.Contains(hero, page.HaveCards);
+        game.Shot("timed-call-card-list");
+        game.Back();
+        game.WaitFor("TopPanelMain");
+
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        FormationJourneys.DragFromList(game, hero, "PosItem1");
+        game.WaitUntil(() => FormationJourneys.Slots(game)[0] == hero, "the new hero in the team");
+        Assert.Equal(hero, game.Server.Game.WithRole(id, role => role.Team[0].Code));
+        Assert.Equal(hero, CharMagr.MyData!.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode);
+        game.Shot("timed-call-hero-in-team");
     }
 
     private static int WatchEveryReveal(Game game)
