@@ -73,6 +73,14 @@ public static class RecruitJourneys
         game.Shot("recruit-review");
         game.Click("Recruit/Review/Close");
 
+        // Below the sale's level the VIP tips offer the way to the recharge.
+        game.Click("Recruit/VipTips");
+        game.WaitFor("Recruit/VipTipsWindow/Go");
+        Assert.False(game.IsShown("Recruit/VipTipsWindow/Active"));
+        game.Shot("recruit-vip-tips");
+        game.Click("Recruit/VipTipsWindow/Close");
+        game.WaitForGone("Recruit/VipTipsWindow");
+
         game.Click("Recruit/LuxuryTen");
         game.WaitFor("P_BuyTwo");
         game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));

@@ -143,4 +143,13 @@ public sealed class RecruitTests : ServerTest
         Assert.Equal(ErrorCodes.NotEnoughDiamonds, client.Refusal(781, login.rid, 1));
         Assert.Equal(0, client.Ask<MyLimitRecruit>(1175, 1176, login.rid, 9750).timeId);
     }
+
+    [Fact]
+    public void TheRechargeStateThatTheVipSaleLeadsToListsEveryPackWithTheTotals()
+    {
+        var (client, login) = NewPlayer();
+        var info = client.Ask<UserChargeInfo>(737, 738, login.rid);
+        Assert.Equal(Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)), info.diamond);
+        Assert.Equal(Server.Tables["dictcharge"].Select(row => row["itemid"]), info.info.Select(pack => pack.itemid));
+    }
 }

@@ -29,6 +29,11 @@ public class P_RecruitNew : PanelBase
 
     public Button m_BtnShop = null!;
     public Button m_TimingRecruitBtn = null!;
+    public Button m_BtnVipTips = null!;
+    public Node vipTipsObj = null!;
+    public Label content_txt = null!;
+    public Node isActiv_txt = null!;
+    public Button m_goBtn = null!;
     public Button m_BtnNormalReview = null!;
     public Button m_BtnLuxuryReview = null!;
     public Node m_Review = null!;
@@ -52,8 +57,11 @@ public class P_RecruitNew : PanelBase
         m_TimingRecruitBtn.AddMissingOnClick(() => GameUIManager.Get().Show(PageNameConst.P_TimingRecruit));
         m_BtnNormalReview.AddMissingOnClick(() => AskReview(RecruitType.Normal));
         m_BtnLuxuryReview.AddMissingOnClick(() => AskReview(RecruitType.Luxury));
+        m_BtnVipTips.AddMissingOnClick(() => GameUIManager.Get().OnEventHandler(Events.Rectuit_ShowVIPTips, PageNameConst.Recruit));
         m_Review.SetActive(false);
+        vipTipsObj.SetActive(false);
         EventDispatcher.Add(EventKey.BuyEvent.BuyRes, UpdateInfo);
+        EventDispatcher.Add(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         EventDispatcher.Add<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
         NetManager.Get().RequestRecruit();
     }
@@ -69,6 +77,7 @@ public class P_RecruitNew : PanelBase
         base.OnHide();
         RemoveNetErrorMessage();
         EventDispatcher.Remove(EventKey.BuyEvent.BuyRes, UpdateInfo);
+        EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         EventDispatcher.Remove<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
         StopCountdown();
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
@@ -94,6 +103,10 @@ public class P_RecruitNew : PanelBase
                 }
 
                 UpdateInfo();
+                break;
+            case Events.Rectuit_ShowVIPTips:
+                SetVipTips();
+                vipTipsObj.SetActive(true);
                 break;
             case Events.Rectuit_RecvRecruitResult when args is [RecruitFinish done, ..]:
                 if (m_Data.TryGetValue((RecruitType)done.recruitid, out var record))
@@ -174,6 +187,33 @@ public class P_RecruitNew : PanelBase
     }
 
     public void OnClickCloseReview() => m_Review.SetActive(false);
+
+    /// <summary>The sale's level in the text; the way to the recharge only while the player is below it.</summary>
+    public void SetVipTips()
+    {
+        if (!int.TryParse(UI_CommonFun.Get().GetClacDataByKey("Recruit_DiamondSaleVIP"), out var level))
+        {
+            return;
+        }
+
+        var below = (CharMagr.MyData?.VIPLevel ?? 0) < level;
+        m_goBtn.Node.SetActive(below);
+        isActiv_txt.SetActive(!below);
+        content_txt.Text = ZKLangurage.Format("IDS_VipRecruit1", level);
+    }
+
+    public void VipRefreshInfo()
+    {
+        UpdateInfo();
+        if (vipTipsObj.IsActive)
+        {
+            SetVipTips();
+        }
+    }
+
+    public void OnClickVipGo() => UICommonFunction.Get().OnShowPayPanel();
+
+    public void OnClickCloseVipTips() => vipTipsObj.SetActive(false);
 
     /// <summary>The draws left before the guaranteed card, or the word that this one is it.</summary>
     public static string GuaranteeTip(int minnum) => minnum switch
