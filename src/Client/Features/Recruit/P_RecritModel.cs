@@ -12,8 +12,10 @@ public class P_RecritModel : PanelBase
     public Label m_RareLabel = null!;
     public Node mtips = null!;
     public Button buttonclose = null!;
+    public Node m_Info = null!;
 
     private uint voice;
+    private uint arrival;
 
     public static float GetDelayTime(int rare) => rare switch
     {
@@ -46,21 +48,43 @@ public class P_RecritModel : PanelBase
         manager.BClip = false;
         var rare = card?.rare ?? 1;
         m_RareLabel.Color = Theme.Color($"rarity{Math.Clamp(rare + 1, 1, 6)}");
-        RecruitStage.InstanceOrLoad()?.Show(code, rare);
-        if (card is { AudioRole: > 0 } && GetAudioDelayTime(rare) > 0)
+
+        // A reveal first lights the empty stand in the rarity's colour and keeps the figure back a moment; a preview does not.
+        var wait = IsPreview(manager) ? 0 : GetDelayTime(rare);
+        if (wait <= 0)
         {
-            voice = TimerHeap.AddTimer((uint)(GetAudioDelayTime(rare) * 1000), 0, () => AudioManager.Get().PlayerOneShot(card.AudioRole));
+            Arrive(code, rare, card);
+            return;
         }
+
+        RecruitStage.InstanceOrLoad()?.Light(rare);
+        m_Info.SetActive(false);
+        arrival = TimerHeap.AddTimer((uint)(wait * 1000), 0, () => Arrive(code, rare, card));
     }
+
+    /// <summary>A card looked at from a shop's or a reward's icon, rather than one just gained.</summary>
+    public static bool IsPreview(RecritAnimationManager manager) =>
+        manager.m_CurEnterType == RecritAnimationManager.EnterType.OnShowActor && manager.OnShowActorNum == 1;
 
     public override void OnHide()
     {
         base.OnHide();
         TimerHeap.DelTimer(voice);
+        TimerHeap.DelTimer(arrival);
         RecruitStage.Instance?.Hide();
     }
 
     public override void BackBtnClick() => OnClickClose();
 
     public void OnClickClose() => RecritAnimationManager.Get().HideRecrit();
+
+    private void Arrive(string code, int rare, TableCard.Card? card)
+    {
+        m_Info.SetActive(true);
+        RecruitStage.InstanceOrLoad()?.Show(code, rare);
+        if (card is { AudioRole: > 0 } && GetAudioDelayTime(rare) > 0)
+        {
+            voice = TimerHeap.AddTimer((uint)(GetAudioDelayTime(rare) * 1000), 0, () => AudioManager.Get().PlayerOneShot(card.AudioRole));
+        }
+    }
 }

@@ -37,15 +37,21 @@ public class RecruitStage : Component
     /// <summary>The code of the figure standing now, or null.</summary>
     public string? Shown { get; private set; }
 
-    public void Show(string code, int rare)
+    /// <summary>The empty stand in the rarity's light, the moment before the figure comes.</summary>
+    public void Light(int rare)
     {
         Hide();
-        UICommonFunction.Get().GetTableCardAndModel(code, out _, out var model);
         var colour = Theme.Color($"rarity{Math.Clamp(rare + 1, 1, 6)}");
         (m_Glow.Color, m_Pillar.Color) = (colour, colour with { A = m_Pillar.Color.A });
         m_Light.Color = new Color(colour.R * LampShare, colour.G * LampShare, colour.B * LampShare);
         m_Stage.SetActive(true);
         (m_Camera.Enabled, m_Camera.Clear) = (true, ClearMode.Color);
+    }
+
+    public void Show(string code, int rare)
+    {
+        Light(rare);
+        UICommonFunction.Get().GetTableCardAndModel(code, out _, out var model);
         if (model is null)
         {
             return;
