@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Recruit;
 using Zoru.Client.Model;
+using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
@@ -26,6 +27,7 @@ public static class RecruitJourneys
         game.Server.Game.Random = new Random(SeedForANewHero(game));
         game.Click("Recruit/NormalOne");
         game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown is not null, "the card show");
+        Assert.True(RecruitStage.Instance!.m_Stage.Get<ArtRecruit>()?.m_ObjEffect?.IsActive);
         game.Shot("reveal");
         game.Click("RecritModel/Close");
         game.WaitUntil(() => game.IsShown("RecritAnimation/Close"), "the grid's buttons");

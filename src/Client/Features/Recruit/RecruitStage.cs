@@ -45,6 +45,7 @@ public class RecruitStage : Component
         (m_Glow.Color, m_Pillar.Color) = (colour, colour with { A = m_Pillar.Color.A });
         m_Light.Color = new Color(colour.R * LampShare, colour.G * LampShare, colour.B * LampShare);
         m_Stage.SetActive(true);
+        m_Stage.Get<ArtRecruit>()?.m_ObjEffect.OrNull()?.SetActive(false);
         (m_Camera.Enabled, m_Camera.Clear) = (true, ClearMode.Color);
     }
 
@@ -67,6 +68,7 @@ public class RecruitStage : Component
             figure.SetActive(true);
         }
 
+        m_Stage.Get<ArtRecruit>()?.PlayDoorEffect();
         Shown = code;
     }
 
