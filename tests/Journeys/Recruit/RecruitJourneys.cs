@@ -104,6 +104,16 @@ public static class RecruitJourneys
         Assert.Equal(tickets - 10, game.Server.Game.WithRole(id, role => role.Count("P100002")));
         game.Click("RecritAnimation/Close");
         game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == $"{tickets - 10}/10", "the tickets left");
+
+        // The ten count towards the milestone and against the day's allowance of tens.
+        var page = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!;
+        var target = game.Server.Game.Tables.Tunable("Recruit_StandardTarget");
+        Assert.Equal($"10/{target}", page.standardSlidText.Text);
+        Assert.Equal($"Today 1/{game.Server.Game.Tables.Find("dictvip", "viplev", 0)!["tenSum"]}", game.TextOf("Recruit/LuxuryTenToday"));
+        game.WaitFor("TopRes");
+        game.Shot("recruit-milestone");
+        game.Click("Recruit/StandardClaim");
+        game.WaitFor("CommonTips");
     }
 
     [Journey(Gallery = true)]

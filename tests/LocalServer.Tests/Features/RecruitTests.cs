@@ -152,4 +152,21 @@ public sealed class RecruitTests : ServerTest
         Assert.Equal(Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)), info.diamond);
         Assert.Equal(Server.Tables["dictcharge"].Select(row => row["itemid"]), info.info.Select(pack => pack.itemid));
     }
+
+    [Fact]
+    public void GrandCallsTenAtOnceStopAtTheVipLevelsDailyAllowance()
+    {
+        var (client, login) = NewPlayer();
+        var allowed = Server.Tables.Find("dictvip", "viplev", 0)!.Int("tenSum");
+        Server.WithRole(login.rid, role => role.Grant(new Goods("P100002", 10 * (allowed + 1))));
+        for (var ten = 1; ten <= allowed; ten++)
+        {
+            Assert.Equal(ten, client.Ask<RecruitFinish>(141, 142, login.rid, 4).tensum);
+        }
+
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(141, login.rid, 4));
+        Assert.Equal(10, Server.WithRole(login.rid, role => role.Count("P100002")));
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(1, client.Ask<RecruitFinish>(141, 142, login.rid, 4).tensum);
+    }
 }

@@ -30,6 +30,19 @@ public class P_RecruitNew : PanelBase
     public Button m_BtnShop = null!;
     public Button m_TimingRecruitBtn = null!;
     public Button m_BtnVipTips = null!;
+    public Node m_Standard = null!;
+    public ProgressBar standardSlid = null!;
+    public Label standardSlidText = null!;
+    public Button standardBtn = null!;
+    public Node m_standardFree = null!;
+    public Label oneLable = null!;
+    public Label tenLable = null!;
+
+    /// <summary>The count labels stand only up to this many draws.</summary>
+    public int _countToShowLimit = 100;
+
+    /// <summary>The highest milestone progress seen while the window lives; a smaller later value does not lower it.</summary>
+    public int stageDataNum;
     public Node vipTipsObj = null!;
     public Label content_txt = null!;
     public Node isActiv_txt = null!;
@@ -58,6 +71,7 @@ public class P_RecruitNew : PanelBase
         m_BtnNormalReview.AddMissingOnClick(() => AskReview(RecruitType.Normal));
         m_BtnLuxuryReview.AddMissingOnClick(() => AskReview(RecruitType.Luxury));
         m_BtnVipTips.AddMissingOnClick(() => GameUIManager.Get().OnEventHandler(Events.Rectuit_ShowVIPTips, PageNameConst.Recruit));
+        standardBtn.AddMissingOnClick(OnClickBtn_Standard);
         m_Review.SetActive(false);
         vipTipsObj.SetActive(false);
         EventDispatcher.Add(EventKey.BuyEvent.BuyRes, UpdateInfo);
@@ -113,6 +127,13 @@ public class P_RecruitNew : PanelBase
                 {
                     (record.free, record.minnum, record.curFreenum) = (done.freestart, done.minnum, done.curfreenum);
                     (record.oneCount, record.tenCount, record.schedule) = (done.onesum, done.tensum, done.schedule);
+                    record.stage = done.stage ?? record.stage;
+
+                    // The counts and the milestone are the player's, the same in every kind's record.
+                    foreach (var other in m_Data.Values)
+                    {
+                        (other.oneCount, other.tenCount, other.schedule, other.stage) = (done.onesum, done.tensum, done.schedule, record.stage);
+                    }
                 }
 
                 // A refused or a finished draw both lead here: the buttons a draw disabled are enabled again.
@@ -156,6 +177,16 @@ public class P_RecruitNew : PanelBase
             GameUIManager.Get().OnEventHandler(Events.Red_SoniorRecruit, PageNameConst.Recruit, luxury.free == 0);
         }
 
+        if (m_Data.GetValueOrDefault(RecruitType.Luxury) is { } limits)
+        {
+            var vip = UICommonFunction.Get().GetCurVipInfo();
+            oneLable.Text = ZKLangurage.Format("IDS_RecruitToday", limits.oneCount, vip?.oneSum ?? 0);
+            tenLable.Text = ZKLangurage.Format("IDS_RecruitToday", limits.tenCount, vip?.tenSum ?? 0);
+            oneLable.Node.SetActive(limits.oneCount <= _countToShowLimit);
+            tenLable.Node.SetActive(limits.tenCount <= _countToShowLimit);
+            SetStandard(limits);
+        }
+
         m_LuxuryOne.Text = $"{diamond}/1";
         m_LuxuryTen.Text = $"{diamond}/10";
         m_LabPoints.Text = ZKLangurage.Format("IDS_RecruitPoints", CharMagr.MyData?.curpoinNum ?? 0);
@@ -187,6 +218,52 @@ public class P_RecruitNew : PanelBase
     }
 
     public void OnClickCloseReview() => m_Review.SetActive(false);
+
+    /// <summary>The milestone's bar from its text "id,target,reward"; "-1" as the id means there is none.</summary>
+    public void SetStandard(RecruitData record)
+    {
+        var parts = (record.stage ?? "-1").Split(',');
+        var shown = parts.Length >= 3 && parts[0] != "-1" && int.TryParse(parts[1], out _);
+        m_Standard.SetActive(shown);
+        m_standardFree.SetActive(false);
+        if (!shown)
+        {
+            return;
+        }
+
+        var target = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+        stageDataNum = Math.Max(stageDataNum, record.schedule);
+        standardSlid.Value = target > 0 ? Math.Min(1f, (float)stageDataNum / target) : 1;
+        standardSlidText.Text = $"{stageDataNum}/{target}";
+        m_standardFree.SetActive(stageDataNum >= target);
+    }
+
+    /// <summary>Below the target the reward's tips, at it the claim.</summary>
+    public void OnClickBtn_Standard()
+    {
+        if (m_Data.GetValueOrDefault(RecruitType.Luxury)?.stage is not { } stage)
+        {
+            return;
+        }
+
+        var parts = stage.Split(',');
+        if (parts.Length < 3 || parts[0] == "-1" || !int.TryParse(parts[0], out var id) || !int.TryParse(parts[1], out var target))
+        {
+            ZKLogger.LogError("m_Data.stage:" + stage);
+            return;
+        }
+
+        if (stageDataNum < target)
+        {
+            CommonTipsMgr.Get().ShowTips(parts[2]);
+            return;
+        }
+
+        NetManager.Get().ReqmyRecruitStandards(id);
+
+        // The claim has no reply of its own; the state asked after it shows the milestone gone.
+        NetManager.Get().RequestRecruit();
+    }
 
     /// <summary>The sale's level in the text; the way to the recharge only while the player is below it.</summary>
     public void SetVipTips()

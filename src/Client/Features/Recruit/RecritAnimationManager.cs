@@ -143,7 +143,7 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
 
         foreach (var name in restore)
         {
-            Panels.GetWindow(name)?.Node.SetActive(true);
+            Reactivate(name);
         }
 
         restore.Clear();
@@ -169,9 +169,9 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         Panels.Hide(PageNameConst.RecritRewardAnimation);
         if (m_RecritData?.recritID == (int)RecruitType.VIP)
         {
-            if (Panels.GetWindow(PageNameConst.P_TimingRecruit) is { } timed)
+            if (Panels.GetWindow(PageNameConst.P_TimingRecruit) is not null)
             {
-                timed.Node.SetActive(true);
+                Reactivate(PageNameConst.P_TimingRecruit);
             }
             else
             {
@@ -190,12 +190,27 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
 
         if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit)
         {
-            recruit.Node.SetActive(true);
+            Reactivate(PageNameConst.Recruit);
             recruit.OnReshow();
         }
         else
         {
             Panels.Show(PageNameConst.Recruit);
+        }
+    }
+
+    /// <summary>A panel switched back on gets its resource bar again, as its showing would have given it.</summary>
+    private static void Reactivate(string name)
+    {
+        if (Panels.GetWindow(name) is not { } panel)
+        {
+            return;
+        }
+
+        panel.Node.SetActive(true);
+        if (Panels.GetConfig(name)?.showTopPanel == 1)
+        {
+            Panels.Show(PageNameConst.TopRes, isStack: false);
         }
     }
 

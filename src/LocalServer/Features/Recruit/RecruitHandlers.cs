@@ -39,6 +39,15 @@ internal static class RecruitHandlers
         var count = kind is NormalTen or LuxuryTen ? Ten : 1;
         var luxury = kind is Luxury or LuxuryTen;
 
+        if (luxury)
+        {
+            // The VIP level's daily allowance of grand calls, one at a time and ten at once.
+            var (done, allowed) = count == 1
+                ? (role.Today[OnesToday], role.VipRow.Int("oneSum"))
+                : (role.Today[TensToday], role.VipRow.Int("tenSum"));
+            Request.Require(done < allowed, ErrorCodes.DailyLimitReached);
+        }
+
         var prop = Pay(request, state, row, kind, count, luxury);
         var reply = new RecruitFinish { rid = request.Player.Id, recruitid = kind };
         for (var draw = 0; draw < count; draw++)
