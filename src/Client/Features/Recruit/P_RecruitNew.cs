@@ -51,7 +51,7 @@ public class P_RecruitNew : PanelBase
     public Button m_BtnLuxuryReview = null!;
     public Node m_Review = null!;
     public Label m_ReviewTitle = null!;
-    public List<P_GrwothRewardItem> m_ReviewCells = [];
+    public List<P_RecruitReviewItem> m_ReviewSections = [];
 
     public readonly Dictionary<RecruitType, RecruitData> m_Data = [];
 
@@ -193,7 +193,7 @@ public class P_RecruitNew : PanelBase
         (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
     }
 
-    /// <summary>What a kind's draws can give, best first: its card pools and then its items.</summary>
+    /// <summary>What a kind's draws can give, pool by pool under their titles: its card pools, best first, then its items.</summary>
     public void ShowReview(RecruitType kind)
     {
         if (GameTableMagr.Find<TableRecruit>()?.GetRecruitTable((int)kind) is not { } row)
@@ -201,16 +201,14 @@ public class P_RecruitNew : PanelBase
             return;
         }
 
-        string?[] pools = [row.downcard, row.downcard1, row.downCard2, row.downprop];
-        var codes = pools.SelectMany(pool => (pool ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries)).ToList();
         m_ReviewTitle.Text = ZKLangurage.Text(kind == RecruitType.Normal ? "IDS_RecruitNormal" : "IDS_RecruitLuxury");
-        foreach (var (index, cell) in m_ReviewCells.Index())
+        var sections = RecruitPools.Build(row).Sections((int)kind).ToList();
+        foreach (var (index, section) in m_ReviewSections.Index())
         {
-            cell.Node.SetActive(index < codes.Count);
-            if (index < codes.Count)
+            section.SetActive(index < sections.Count);
+            if (index < sections.Count)
             {
-                cell.InitGrowthData(codes[index], 1, false, PageNameConst.Recruit);
-                cell.m_LabCount.Text = "";
+                section.SetInfo(sections[index].Goods, Message(sections[index].Title));
             }
         }
 
