@@ -15,6 +15,7 @@ public class P_RecritAnimation : PanelBase
     public Button CloseButton = null!;
     public Button AginButton = null!;
     public Label CoinLabel = null!;
+    public Label m_PointsLabel = null!;
 
     public readonly List<RewardData> mRecritDatas = [];
     public int curindex;
@@ -171,6 +172,9 @@ public class P_RecritAnimation : PanelBase
 
     private void UpdateCoin()
     {
+        // Grand calls earn tavern tokens; the total after this call stands under the title.
+        var luxury = RecritAnimationManager.Get().m_RecritData?.mBuyType is RecruitBuyType.Luxury_One or RecruitBuyType.Luxury_Ten;
+        m_PointsLabel.Text = luxury ? ZKLangurage.Format("IDS_ShopR_2_3", CharMagr.MyData?.curpoinNum ?? 0) : "";
         if (RecritAnimationManager.Get().m_RecritData is not { } record)
         {
             CoinLabel.Text = "";

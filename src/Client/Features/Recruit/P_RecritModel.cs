@@ -14,6 +14,8 @@ public class P_RecritModel : PanelBase
     public Button buttonclose = null!;
     public Node m_Info = null!;
 
+    private const int ArrivalSound = 1125;
+
     private uint voice;
     private uint arrival;
 
@@ -82,6 +84,7 @@ public class P_RecritModel : PanelBase
     {
         m_Info.SetActive(true);
         RecruitStage.InstanceOrLoad()?.Show(code, rare);
+        AudioManager.Get().PlayerOneShot(ArrivalSound);
         if (card is { AudioRole: > 0 } && GetAudioDelayTime(rare) > 0)
         {
             voice = TimerHeap.AddTimer((uint)(GetAudioDelayTime(rare) * 1000), 0, () => AudioManager.Get().PlayerOneShot(card.AudioRole));
