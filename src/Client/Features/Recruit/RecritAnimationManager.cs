@@ -45,6 +45,7 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
     public void ShowRecritAnim(List<SomeDown> someDowns, SendRecritData? record)
     {
         (MSomeDowns, m_RecritData, m_CurEnterType) = (someDowns, record, EnterType.Recrit);
+        restore.Clear();
         Panels.SetBlurActive(false);
         if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit)
         {
@@ -72,6 +73,7 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
     {
         BClip = data.cardcode is { Length: > 0 } and not "@";
         curRoleCardCode = BClip ? data.cardcode! : data.itemcode;
+        restore.Clear();
         Panels.GetWindow(PageNameConst.RecritRewardAnimation)?.Node.SetActive(false);
         ShowModel();
     }
@@ -118,6 +120,16 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         Enter(cardcode, EnterType.RewardList, PageNameConst.Main);
     }
 
+    /// <summary>
+    /// A card from the tower's box: shown on the recruit road, so that an open recruit grid goes on afterwards; unlike that
+    /// road the tower is switched on again when the show closes.
+    /// </summary>
+    public void TowerEnterModel(string cardCode, bool fragment)
+    {
+        Panels.OnEventHandler(Events.TowerEnterModel, PageNameConst.Tower);
+        Enter(cardCode, EnterType.Recrit, fragment, PageNameConst.Tower);
+    }
+
     /// <summary>A destiny's rise celebrates without a card show, so its close has nothing to end.</summary>
     public void ReceiveUpDestiny() => m_CurEnterType = EnterType.None;
 
@@ -132,6 +144,12 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         Panels.Hide(PageNameConst.RecritModelPanel);
         if (m_CurEnterType == EnterType.Recrit)
         {
+            foreach (var name in restore)
+            {
+                Reactivate(name);
+            }
+
+            restore.Clear();
             if (Panels.GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation) is { } grid)
             {
                 grid.Node.SetActive(true);
@@ -214,9 +232,11 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         }
     }
 
-    private void Enter(string cardcode, EnterType road, params string[] callers)
+    private void Enter(string cardcode, EnterType road, params string[] callers) => Enter(cardcode, road, false, callers);
+
+    private void Enter(string cardcode, EnterType road, bool clip, params string[] callers)
     {
-        (curRoleCardCode, m_CurEnterType, BClip) = (cardcode, road, false);
+        (curRoleCardCode, m_CurEnterType, BClip) = (cardcode, road, clip);
         restore.Clear();
         foreach (var caller in callers)
         {
