@@ -166,6 +166,21 @@ public static class RecruitJourneys
             Assert.Equal((diamonds, cards), (me.Get_DiamondMoney(), UICommonFunction.Get().GetCardData()!.GetCardItems().Count));
             Assert.Equal(first, me.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode);
             Assert.True(game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().TimedTotal) >= 1);
+
+            game.ClickBuilding("Tavern");
+            game.WaitFor("Recruit/TimingRecruit");
+            game.Click("Recruit/TimingRecruit");
+            game.WaitUntil(() => game.IsShown("P_TimingRecruit") && game.TextOf("P_TimingRecruit/Hero") != "", "the timed call's offer");
+
+            // Ten at once: every one of the ten bundles is stored, not the first alone.
+            game.Click("P_TimingRecruit/DrawTen");
+            WatchEveryReveal(game);
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => game.IsShown("P_TimingRecruit/DrawTen"), "back at the timed call");
+            game.WaitForReplies();
+            Assert.Equal(game.Server.Game.WithRole(id, role => role.Cards.Count), UICommonFunction.Get().GetCardData()!.GetCardItems().Count);
+            var bag = game.Server.Game.WithRole(id, role => role.Bag.ToList());
+            Assert.All(bag, prop => Assert.Equal(prop.propsnum, UICommonFunction.Get().GetResourceCount(prop.propcode)));
             return;
         }
 
@@ -193,6 +208,8 @@ public static class RecruitJourneys
         }
 
         Assert.NotNull(hero);
+
+
         game.Back();
         game.WaitFor("Recruit");
         game.Back();
