@@ -26,6 +26,8 @@ public static class RecruitJourneys
         var before = UICommonFunction.Get().GetCardData()!.GetCardItems().Count;
         game.Server.Game.Random = new Random(SeedForANewHero(game));
         game.Click("Recruit/NormalOne");
+        game.WaitUntil(() => GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.m_Content.IsActive == false, "the door");
+        game.Shot("recruit-door", 0.9);
         game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown is not null, "the card show");
         Assert.True(RecruitStage.Instance!.m_Stage.Get<ArtRecruit>()?.m_ObjEffect?.IsActive);
         game.Shot("reveal");

@@ -16,11 +16,16 @@ public class P_RecritAnimation : PanelBase
     public Button AginButton = null!;
     public Label CoinLabel = null!;
     public Label m_PointsLabel = null!;
+    public Node m_Content = null!;
 
     public readonly List<RewardData> mRecritDatas = [];
     public int curindex;
 
+    // Should the door's cue never come, the grid does not wait past this.
+    private const uint DoorLongest = 3000;
+
     private uint step;
+    private DoorCue? cue;
 
     public override void OnShow()
     {
@@ -37,6 +42,8 @@ public class P_RecritAnimation : PanelBase
         base.OnHide();
         RemoveNetErrorMessage();
         CancelStep();
+        cue?.Dispose();
+        cue = null;
         AudioManager.Get().Resume();
     }
 
@@ -119,7 +126,38 @@ public class P_RecritAnimation : PanelBase
         AginButton.Node.SetActive(false);
         UpdateCoin();
         curindex = 0;
+        PlayDoor();
+    }
+
+    /// <summary>The door's cue has come (or never will): the grid is shown and its results begin.</summary>
+    public void TimeLineEnd()
+    {
+        if (cue is null)
+        {
+            return;
+        }
+
+        cue.Dispose();
+        cue = null;
+        RecruitStage.Instance?.Hide();
+        m_Content.SetActive(true);
         MoveNextRecritAnimation();
+    }
+
+    /// <summary>Opens the summoning door on the stand and waits for its cue; without the door the grid starts at once.</summary>
+    private void PlayDoor()
+    {
+        CancelStep();
+        if (RecruitStage.InstanceOrLoad()?.PlayDoor() is null)
+        {
+            m_Content.SetActive(true);
+            MoveNextRecritAnimation();
+            return;
+        }
+
+        m_Content.SetActive(false);
+        cue = new DoorCue(this);
+        step = TimerHeap.AddTimer(DoorLongest, 0, TimeLineEnd);
     }
 
     /// <summary>Whether a result goes through the card show: a card, or shards of a card not owned or of a rare one.</summary>
@@ -204,5 +242,23 @@ public class P_RecritAnimation : PanelBase
     {
         TimerHeap.DelTimer(step);
         step = 0;
+    }
+
+    /// <summary>Hears the door timeline's cue for as long as the window waits for it.</summary>
+    private sealed class DoorCue : IBaseEventAction, IDisposable
+    {
+        private readonly P_RecritAnimation window;
+
+        public DoorCue(P_RecritAnimation window)
+        {
+            this.window = window;
+            UINotify.Get().RegisterObserver(GlobalUIEvent.TimeLineRecritEvent, this);
+        }
+
+        public List<GlobalUIEvent> ListNotificationString() => [GlobalUIEvent.TimeLineRecritEvent];
+
+        public void HandleNotification(NotificationData notification) => window.TimeLineEnd();
+
+        public void Dispose() => UINotify.Get().RemoveObserver(GlobalUIEvent.TimeLineRecritEvent, this);
     }
 }

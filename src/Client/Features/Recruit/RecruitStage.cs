@@ -9,6 +9,9 @@ public class RecruitStage : Component
     // The lamp only tints the figure; at full strength it washes the figure out.
     private const float LampShare = 0.5f;
 
+    // The door's light is the colour of the fine heroes, promising without giving away what comes.
+    private const int DoorRarity = 3;
+
     private static RecruitStage? _inst;
 
     public Camera m_Camera = null!;
@@ -19,6 +22,7 @@ public class RecruitStage : Component
     public Light m_Light = null!;
 
     private ActorUI? actor;
+    private Node? door;
 
     public static RecruitStage? Instance => _inst.OrNull();
 
@@ -72,8 +76,27 @@ public class RecruitStage : Component
         Shown = code;
     }
 
+    /// <summary>The summoning door on the empty stand; its timeline's cue tells the result window to go on. Null without it.</summary>
+    public Director? PlayDoor()
+    {
+        Light(DoorRarity);
+        door ??= ZKResourceManager.LoadObject<Node>($"{PathConfig._prefabsPath}/Zhaomu_door.prefab");
+        if (door is null)
+        {
+            return null;
+        }
+
+        door.SetParent(ZhaomuPoint);
+        door.ResetLocal();
+        door.SetActive(true);
+        var director = door.Get<Director>();
+        director?.Play();
+        return director;
+    }
+
     public void Hide()
     {
+        door.OrNull()?.SetActive(false);
         actor?.ReleaseActor();
         actor = null;
         Shown = null;
