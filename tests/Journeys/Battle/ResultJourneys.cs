@@ -6,6 +6,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
+using Zoru.Journeys.Road;
 
 namespace Zoru.Journeys.Battle;
 
@@ -52,6 +53,9 @@ public static class ResultJourneys
         }
 
         game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
+
+        // The first clear's hero is shown on the stand over the page before the page goes on.
+        game.MeetTheNewHero(finish);
         game.Shot("result-rewards");
 
         // The first clear's own rewards are tagged and lead the list; the gold above them is listed as an ordinary drop.

@@ -44,7 +44,9 @@ public sealed class SaveFileTests : ServerTest
         Assert.Equal(ErrorCodes.ServerFault, client.Refusal(273, login.rid, 1));
         Assert.True(Logged.TryDequeue(out var line));
         Assert.Contains("both broken", line);
-        Assert.DoesNotContain(" at ", line);
+        // Words, not a stack trace; the reader's own words may say "at the end".
+        Assert.DoesNotContain("   at ", line);
+        Assert.DoesNotContain('\n', line);
 
         var accounts = Path.Combine(Folder, "accounts.json");
         Truncate(accounts);
