@@ -127,9 +127,10 @@ public static class ResultJourneys
         Assert.False(Page!.m_AniEnable);
         game.Shot("result-defeat");
 
-        // The advice came back for the page; the improve buttons of screens this game has not got stay away.
+        // The advice came back for the page; the improve buttons of screens this game has not got stay away, while those of
+        // the card page and the tavern's recruiting are offered.
         Assert.True(game.Log.Contains("[Send]: 196"));
-        Assert.All(Page.m_BtnImprove, button => Assert.False(button.Node.IsActive));
+        Assert.All(Page.m_BtnImprove, button => Assert.Equal(button.Node.Name is "Role" or "zhaomu", button.Node.IsActive));
         // Back from a story stage takes the story stages' own way out of the fight.
         game.Click("BattleResult/Lose/Back");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
@@ -170,8 +171,9 @@ public static class ResultJourneys
         var choices = 0;
         game.Server.Game.Handled += command => choices += command == SkillRequest ? 1 : 0;
 
-        // Won 1-1; the result page's countdown enters 1-2 by itself.
+        // Won 1-1; once its new hero has been met, the result page's countdown enters 1-2 by itself.
         game.FightToTheResult(FirstStage);
+        game.MeetTheNewHero(Battle.GetCurPlayerData()!);
         game.WaitUntil(() => Battle.firstMsg?.m_CopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 90);
         Battle.SetSpeedLevel(0);
 
