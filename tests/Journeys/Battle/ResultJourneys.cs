@@ -6,6 +6,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
+using Zoru.Journeys.Road;
 
 namespace Zoru.Journeys.Battle;
 
@@ -52,6 +53,9 @@ public static class ResultJourneys
         }
 
         game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
+
+        // The first clear's hero is shown on the stand over the page before the page goes on.
+        game.MeetTheNewHero(finish);
         game.Shot("result-rewards");
 
         // The first clear's own rewards are tagged and lead the list; the gold above them is listed as an ordinary drop.
@@ -123,9 +127,10 @@ public static class ResultJourneys
         Assert.False(Page!.m_AniEnable);
         game.Shot("result-defeat");
 
-        // The advice came back for the page; the card page's button leads on, and those of screens this game has not got stay away.
+        // The advice came back for the page; the buttons of the card page, the weapons and the tavern's recruiting lead on,
+        // and those of screens this game has not got stay away.
         Assert.True(game.Log.Contains("[Send]: 196"));
-        Assert.Contains(Page.m_BtnImprove, button => button.m_Type == P_BattleImproveBtn.BtnType.Role && !button.IsRecruit && button.Node.IsActive);
+        Assert.Equal(["Role", "Weapon", "zhaomu"], Page.m_BtnImprove.Where(button => button.Node.IsActive).Select(button => button.Node.Name).Order());
         Assert.All(Page.m_BtnImprove.Where(button => button.Node.IsActive), button => Assert.True(GameUIManager.Get().HasConfig(button.Destination)));
         // Back from a story stage takes the story stages' own way out of the fight.
         game.Click("BattleResult/Lose/Back");
@@ -182,8 +187,9 @@ public static class ResultJourneys
         var choices = 0;
         game.Server.Game.Handled += command => choices += command == SkillRequest ? 1 : 0;
 
-        // Won 1-1; the result page's countdown enters 1-2 by itself.
+        // Won 1-1; once its new hero has been met, the result page's countdown enters 1-2 by itself.
         game.FightToTheResult(FirstStage);
+        game.MeetTheNewHero(Battle.GetCurPlayerData()!);
         game.WaitUntil(() => Battle.firstMsg?.m_CopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 90);
         Battle.SetSpeedLevel(0);
 

@@ -1,5 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Features.Cards;
+using Zoru.Client.Features.Recruit;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.Model;
@@ -66,6 +67,10 @@ public static class CardGrowthJourneys
         // Bound from its shards, a card joins the owned ones and is shown.
         game.Click("Role/HaveGrid/C0013/UnHave/BtnCompund");
         game.WaitForReplies();
+        game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown == "C0013", "the bound card on the stand");
+        game.Shot("cards-bound-reveal");
+        game.Click("RecritModel/Close");
+        game.WaitForGone("RecritModel");
         game.WaitUntil(() => page._CurCardInfo?.cardcode == "C0013", "the bound card on show");
         Assert.DoesNotContain("C0013", page.UnHaveCards);
         Assert.True(game.IsShown("Role/HaveGrid/C0013/Have"));

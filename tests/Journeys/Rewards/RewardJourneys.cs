@@ -108,6 +108,13 @@ public static class RewardJourneys
         reward.downcards.Add(new UserCardInfo { cardcode = "C0020" });
         var closed = 0;
         CommonRewardMgr.Get().ShowRewardList([reward], _ => closed++);
+
+        // The new hero is shown on the stand first; the list follows when the show closes.
+        game.WaitFor("RecritModel/Close");
+        game.WaitForText("Kestrel");
+        game.Shot("reward-card-reveal");
+        game.Click("RecritModel/Close");
+        game.WaitFor("CommonReward/Grid/BtnItem");
         game.WaitForText("Kestrel");
         game.Shot("reward-card");
         game.Click("CommonReward/Grid/BtnItem");

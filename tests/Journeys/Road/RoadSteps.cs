@@ -1,6 +1,8 @@
+using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Home;
+using Zoru.Client.Features.Recruit;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
@@ -133,12 +135,28 @@ public static class RoadSteps
         game.WaitUntil(() => Result?.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the result page's buttons", 60);
         var page = Result!;
         var finish = Battle.GetCurPlayerData()!;
+        game.MeetTheNewHero(finish);
         Assert.Equal(P_BattleResult.StarBits(finish.copystarstr, 3), page.m_StarResult);
         Assert.NotEmpty(page.m_RewardListData);
         Assert.Equal(finish.curgold, CharMagr.MyData!.Get_Gold());
         Assert.StartsWith("1:", CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(stage)!.userStar);
         game.Shot($"road-result-{stage}", 0);
         return page;
+    }
+
+    /// <summary>A fight that brought a hero for the first time shows it on the stand over the result; the show is closed.</summary>
+    public static void MeetTheNewHero(this Game game, FightFinish finish)
+    {
+        if (finish.downlist.FirstOrDefault(bundle => bundle.iscard is { Length: > 0 })?.downcards.FirstOrDefault() is not { } hero)
+        {
+            return;
+        }
+
+        game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown == hero.cardcode, "the new hero's show");
+        game.Shot($"road-new-hero-{hero.cardcode}");
+        game.Click("RecritModel/Close");
+        game.WaitForGone("RecritModel");
+        game.WaitFor("BattleResult/PVE/Win");
     }
 
     /// <summary>

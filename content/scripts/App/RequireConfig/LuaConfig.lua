@@ -2,5 +2,7 @@
 require("HotfixMain")
 require("P_UnlockTeamPositionWindows")
 require("P_Shop")
+require("P_RecruitNew")
+require("P_TimingRecruit")
 require("LuaGameTable_card2d")
 require("LuaGameTableAdvancedskill")

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zoru.Client.Features.Recruit;
 
 namespace Zoru.Client.Battle;
 
@@ -141,6 +142,7 @@ public sealed partial class P_BattleResult
                 TimerMagr.Get().AddTimer(1, ShowEffect, null);
                 EventDispatcher.Trigger(EventKey.GuideEvent.ResumeGuide);
                 m_BtnSkipPageSecond?.Node.SetActive(false);
+                RevealNewHero();
                 break;
             case AniState.State_BtnClose:
                 Play(m_ObjAniBtnClose);
@@ -487,6 +489,16 @@ public sealed partial class P_BattleResult
         foreach (var tween in row.GetAllInChildren<Tween>(true).Where(tween => tween.Group == look))
         {
             tween.Restart();
+        }
+    }
+
+    /// <summary>A hero the fight brought for the first time (a stage's first-clear hero) is shown on the stand over the page.</summary>
+    private void RevealNewHero()
+    {
+        var gained = Battle.GetCurPlayerData()?.downlist.FirstOrDefault(bundle => bundle?.iscard is { Length: > 0 });
+        if (gained?.downcards.FirstOrDefault()?.cardcode is { Length: > 0 } code)
+        {
+            RecritAnimationManager.Get().ShowActor(code, 0, PanelName);
         }
     }
 }

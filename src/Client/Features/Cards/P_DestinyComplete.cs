@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Recruit;
+
 namespace Zoru.Client.Features.Cards;
 
 /// <summary>The celebration of a destiny that rose a level, or the list of destinies that a new card completes.</summary>
@@ -50,8 +52,7 @@ public class P_DestinyComplete : PanelBase
     public void OnClickClose()
     {
         GameUIManager.Get().Hide(PanelName);
-
-        // TODO(recruiting): RecritAnimationManager.HideRecrit, which after a destiny's rise has nothing more to end
+        RecritAnimationManager.Get().HideRecrit();
     }
 
     public void SetUpCenterContent(CardDestinyInfo record)

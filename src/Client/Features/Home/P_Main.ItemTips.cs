@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Recruit;
+
 namespace Zoru.Client.Features.Home;
 
 // The offer to use an item that has just arrived.
@@ -62,7 +64,7 @@ public partial class P_Main
         ZKLogger.Log(ZKDBGFlag.p3, $"   */*/*/*   arg1   :{boxCode},arg2   :{keyCode},arg3   :{cardCode}");
         if (boxCode != "")
         {
-            // TODO(recruiting): RecritAnimationManager.ShowSoulStoneRecruit(cardCode, false), then show "RecritModel"
+            RecritAnimationManager.Get().ShowSoulStoneRecruit(cardCode, false);
         }
     }
 

@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.Recruit;
 
 namespace Zoru.Client.Net;
 
@@ -168,7 +169,7 @@ public partial class NetManager
         TellPanel(Events.Role_UpDestiny, PageNameConst.Role);
         foreach (var destiny in card._CardDestinyList.Where(destiny => destiny.iDestinyID == _TempLifeID))
         {
-            // TODO(recruiting): RecritAnimationManager.ReceiveUpDestiny, so that closing the celebration ends no reveal
+            RecritAnimationManager.Get().ReceiveUpDestiny();
             GameUIManager.Get().Show(PageNameConst.DestinyComplete);
             TellPanel(Events.DestinyUp_Show, PageNameConst.DestinyComplete, destiny);
         }

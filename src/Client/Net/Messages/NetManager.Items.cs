@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.Recruit;
 
 namespace Zoru.Client.Net;
 
@@ -52,8 +53,7 @@ public partial class NetManager
         {
             UIRoleData.Get()._CurCardcode = made.cardcode;
             EventDispatcher.Trigger(EventKey.BagEvent.ProcCardScuessful, made.cardcode, pending?.ItemCode);
-
-            // TODO(recruiting): RecritAnimationManager.ShowRoleAni(made.cardcode) presents the new card over the role panel
+            RecritAnimationManager.Get().ShowRoleAni(made.cardcode);
         }
 
         if (GuideController.Get().IsGuiding)
@@ -160,15 +160,14 @@ public partial class NetManager
         var code = first?.downcards.FirstOrDefault()?.cardcode ?? first?.myprops.FirstOrDefault()?.cardcode;
         if (code is not null)
         {
-            // TODO(recruiting): RecritAnimationManager.ShowActorMain(code, 0) from the home screen's tip, else ShowActor(code, 0, "Bag")
             ZKLogger.Log($"chosen card {code} from {UICommonFunction.Get().GetInterfaceLocationName()}");
             if (GameUIManager.Get().IsWindowVisible(PageNameConst.bag))
             {
-                GameUIManager.Get().Show(PageNameConst.RecritModelPanel);
+                RecritAnimationManager.Get().ShowActor(code, 0, PageNameConst.bag);
             }
             else
             {
-                ZKLogger.LogError("not panel name:Bag");
+                RecritAnimationManager.Get().ShowActorMain(code, 0);
             }
         }
 

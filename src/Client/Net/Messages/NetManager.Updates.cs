@@ -5,8 +5,8 @@ namespace Zoru.Client.Net;
 // How handlers write money, items and cards into the player model. Without a signed-in player nothing happens.
 public partial class NetManager
 {
-    private const int FirstCurrencyKind = 21;
-    private const int LastCurrencyKind = 37;
+    public const int FirstCurrencyKind = 21;
+    public const int LastCurrencyKind = 37;
     private const int GemsChangedEvent = 200000;
 
     /// <summary>Replaces a balance.</summary>

@@ -42,7 +42,9 @@ public class P_TopRes : ResourceBar
     /// <summary>Shows a recruiting ticket in the place of gold.</summary>
     public void SetBtnTimingRecruit(string itemId)
     {
-        if (UI_CommonFun.Get().GetItemByCode(itemId) is not { } item)
+        // A currency such as diamonds already has its place on the bar.
+        if (UI_CommonFun.Get().GetItemByCode(itemId) is not { } item
+            || item.propstype is >= NetManager.FirstCurrencyKind and <= NetManager.LastCurrencyKind)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.Recruit;
 using Zoru.Client.Features.Stages;
 
 namespace Zoru.Client.UI;
@@ -20,10 +21,20 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
     public void PreviewRewardList(List<RewardData>? list, int haveGet, string? limitDes) =>
         Preview()?.ShowGoodList(list, haveGet, limitDes);
 
-    // TODO(recruiting): when a record's iscard is set, reveal its first card (else the cardcode of its first prop that has one)
-    // through RecritAnimationManager and "RecritModel" in place of the window, and call back when the reveal ends
-    public void ShowRewardList(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null) =>
+    /// <summary>A record that brings a card (a stage's first-clear hero, a box) reveals the card first, then lists the rest.</summary>
+    public void ShowRewardList(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null)
+    {
+        var gained = rewards?.FirstOrDefault(record => record?.iscard is { Length: > 0 });
+        var code = gained?.downcards.FirstOrDefault()?.cardcode
+            ?? gained?.myprops.FirstOrDefault(prop => prop.cardcode is { Length: > 0 } and not "@")?.cardcode;
+        if (code is { Length: > 0 })
+        {
+            RecritAnimationManager.Get().ShowRewardCard(code, () => ShowRewardListForHideHero(rewards, fun, param));
+            return;
+        }
+
         ShowRewardListForHideHero(rewards, fun, param);
+    }
 
     public void ShowRewardListForHideHero(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null)
     {

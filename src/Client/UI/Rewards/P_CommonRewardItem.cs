@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Recruit;
+
 namespace Zoru.Client.UI;
 
 /// <summary>One reward: an item, an amount or a card. Its layout is RewardCell.</summary>
@@ -85,7 +87,13 @@ public class P_CommonRewardItem : Component
             return;
         }
 
-        // TODO(recruiting): while "SevenDay" exists, a code that begins with "C" opens ShowActor(code, 1, "SevenDay") and "RecritModel"
+        // The seven-day reward's heroes are looked at in the card show, over the reward that stays behind it.
+        if (m_ItemCode.StartsWith('C') && GameUIManager.Get().GetWindow(PageNameConst.SevenDay) is not null)
+        {
+            RecritAnimationManager.Get().ShowActor(m_ItemCode, 1, PageNameConst.SevenDay);
+            return;
+        }
+
         if (GameTableMagr.Find<TableCard>()?.GetCard(m_ItemCode) is not null && callUiName == PageNameConst.CommonReward)
         {
             // A card won opens on the card page, once the window of the rewards has closed as its close button does.

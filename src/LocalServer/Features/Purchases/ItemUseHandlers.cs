@@ -81,18 +81,24 @@ internal static class ItemUseHandlers
         request.Reply(1053, reply);
     }
 
-    /// <summary>Goods for diamonds, at the price of their "propsvalue".</summary>
+    /// <summary>Goods for diamonds, at the price of their "propsvalue"; recruit tickets at the price of their recruit.</summary>
     [Handles(243)]
     private static void BuyGoods(Request request)
     {
         var (role, code, count) = Asked(request);
         var unit = request.Tables.Find("props", "propscode", code)?.Int("propsvalue") ?? 0;
-        Request.Require(unit > 0, ErrorCodes.BadRequest);
-        role.Pay(new Goods(Goods.Diamonds, (long)unit * count));
+        var ticket = RecruitHandlers.TicketPrice(request, code, count);
+        Request.Require(unit > 0 || ticket is not null, ErrorCodes.BadRequest);
+        role.Pay(ticket ?? new Goods(Goods.Diamonds, (long)unit * count));
         var bundle = role.Grant(new Goods(code, count));
         var reply = new BuyGoods { rid = request.Player.Id, diamond = role.Count(Goods.Diamonds) };
         reply.userprop.AddRange(bundle.myprops);
         request.Reply(244, reply);
+        if (ticket is { Code: Goods.Gold })
+        {
+            // The reply carries no gold; the totals' push does.
+            request.Push(634, role.RewardPush());
+        }
     }
 
     /// <summary>A card is made from the shards that its shard item's "propsadd" names.</summary>

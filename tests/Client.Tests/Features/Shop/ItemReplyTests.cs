@@ -78,6 +78,11 @@ public sealed class ItemReplyTests : EngineTest
         Assert.NotNull(_me.cardData.GetCardItemByCardCode("C0013"));
         Assert.Equal((2L, 900L, 40L), (_me.bagData.CountOf(Shards), _me.Get_Gold(), _me.Get_DiamondMoney()));
         Assert.Equal([("C0013", Shards)], made);
+
+        // The made card is handed to the card show, whose window this fixture does not have.
+        var reveal = Zoru.Client.Features.Recruit.RecritAnimationManager.Get();
+        Assert.Equal(("C0013", Zoru.Client.Features.Recruit.RecritAnimationManager.EnterType.Role), (reveal.curRoleCardCode, reveal.m_CurEnterType));
+        Assert.Contains(TakeErrors(), error => error.Contains("RecritModel", StringComparison.Ordinal));
     }
 
     [Theory]

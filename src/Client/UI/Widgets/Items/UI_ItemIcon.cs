@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Recruit;
+
 namespace Zoru.Client.UI;
 
 /// <summary>An item with a count, either plain or as "held/needed", and a click behaviour.</summary>
@@ -98,7 +100,7 @@ public class UI_ItemIcon : HoldoEventHandler
         switch (bCanClick ? type : ClickType.None)
         {
             case ClickType.OnlyTips when ItemCode.StartsWith('C'):
-                RevealCard();
+                RevealCard(ItemCode);
                 break;
             case ClickType.OnlyTips:
                 CommonTipsMgr.Get().ShowTips(ItemCode);
@@ -131,13 +133,14 @@ public class UI_ItemIcon : HoldoEventHandler
         AddListener<string>(EventKey.ItemRefresh.ItemIconRefresh, SeverItemNumRefresh);
     }
 
-    private static void RevealCard()
+    private static void RevealCard(string code)
     {
         if (GameUIManager.Get().GetWindow(FirstRecharge) is null)
         {
             ZKLogger.LogError("not panel name:" + FirstRecharge);
+            return;
         }
 
-        // TODO(recruiting): otherwise RecritAnimationManager.ShowActor(ItemCode, 1, FirstRecharge) and show "RecritModel"
+        RecritAnimationManager.Get().ShowActor(code, 1, FirstRecharge);
     }
 }

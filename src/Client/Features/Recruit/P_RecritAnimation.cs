@@ -1,0 +1,264 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Recruit;
+
+/// <summary>
+/// A recruit's results: a grid of at most ten that come into view one by one, every new card handed to the card show
+/// before the grid goes on, then the close and again buttons. Without a timeline to wait for, the grid is built at once.
+/// </summary>
+public class P_RecritAnimation : PanelBase
+{
+    public const int MaxResults = 10;
+    private const float StepPause = 0.35f;
+
+    public List<P_RecritRewardItem> m_Slots = [];
+    public Button CloseButton = null!;
+    public Button AginButton = null!;
+    public Label CoinLabel = null!;
+    public Label m_PointsLabel = null!;
+    public Node m_Content = null!;
+
+    public readonly List<RewardData> mRecritDatas = [];
+    public int curindex;
+
+    // Should the door's cue never come, the grid does not wait past this.
+    private const uint DoorLongest = 3000;
+
+    private uint step;
+    private DoorCue? cue;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AddNetErrorMessage();
+        CloseButton.AddMissingOnClick(OnClickCLose);
+        AginButton.AddMissingOnClick(OnClickAginButton);
+        AudioManager.Get().Pause();
+        TrimRecritData();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        RemoveNetErrorMessage();
+        CancelStep();
+        cue?.Dispose();
+        cue = null;
+        AudioManager.Get().Resume();
+    }
+
+    public override void BackBtnClick()
+    {
+        if (CloseButton.Node.IsActiveInHierarchy)
+        {
+            OnClickCLose();
+        }
+    }
+
+    /// <summary>A further draw while the grid is open starts it again.</summary>
+    public void OnceAgain()
+    {
+        CancelStep();
+        P_CameraFade.GetInstance().Fade(Color.Black, new Color(0, 0, 0, 0), 0.5f);
+        TrimRecritData();
+    }
+
+    /// <summary>After a card show the grid takes its next step.</summary>
+    public void MoveNextEffect() => MoveNextRecritAnimation();
+
+    public void OnClickCLose()
+    {
+        CancelStep();
+        RecritAnimationManager.Get().HideRecrictAniamtion();
+    }
+
+    public void OnClickAginButton()
+    {
+        if (RecritAnimationManager.Get().m_RecritData is not { } record)
+        {
+            return;
+        }
+
+        // A timed draw is asked again by its count and paid by the server's own check.
+        if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
+        {
+            NetManager.Get().StartLimit(record.coinnum);
+            return;
+        }
+
+        var (ticket, needed) = Ticket(record.mBuyType);
+        var calc = UI_CommonFun.Get();
+        if (UICommonFunction.Get().GetResourceCount(calc.GetClacDataByKey(ticket)) >= needed)
+        {
+            NetManager.Get().RequestStartRecruit(record);
+            return;
+        }
+
+        GameUIManager.Get().Show(PageNameConst.P_BuyTwo);
+        GameUIManager.Get().OnEventHandler(6, PageNameConst.P_BuyTwo, calc.GetClacDataByKey(ticket));
+    }
+
+    /// <summary>The results in a shuffled order, at most ten, each in its own slot.</summary>
+    public void TrimRecritData()
+    {
+        P_CameraFade.GetInstance().Fade(Color.Black, new Color(0, 0, 0, 0), 0.5f);
+        mRecritDatas.Clear();
+        var rewards = CommonRewardMgr.Get().AnalysisSomeDown(RecritAnimationManager.Get().MSomeDowns) ?? [];
+        for (var i = 0; i < rewards.Count; i++)
+        {
+            var j = Random.Shared.Next(rewards.Count);
+            (rewards[i], rewards[j]) = (rewards[j], rewards[i]);
+        }
+
+        if (rewards.Count > MaxResults)
+        {
+            ZKLogger.LogWarning($"a recruit gave {rewards.Count} results; the grid shows {MaxResults}");
+        }
+
+        mRecritDatas.AddRange(rewards.Take(MaxResults));
+        foreach (var (index, slot) in m_Slots.Index())
+        {
+            slot.InitData(mRecritDatas.ElementAtOrDefault(index));
+            slot.SetActive(false);
+        }
+
+        CloseButton.Node.SetActive(false);
+        AginButton.Node.SetActive(false);
+        UpdateCoin();
+        curindex = 0;
+        PlayDoor();
+    }
+
+    /// <summary>The door's cue has come (or never will): the grid is shown and its results begin.</summary>
+    public void TimeLineEnd()
+    {
+        if (cue is null)
+        {
+            return;
+        }
+
+        cue.Dispose();
+        cue = null;
+        RecruitStage.Instance?.Hide();
+        m_Content.SetActive(true);
+        MoveNextRecritAnimation();
+    }
+
+    /// <summary>Opens the summoning door on the stand and waits for its cue; without the door the grid starts at once.</summary>
+    private void PlayDoor()
+    {
+        CancelStep();
+        if (RecruitStage.InstanceOrLoad()?.PlayDoor() is null)
+        {
+            m_Content.SetActive(true);
+            MoveNextRecritAnimation();
+            return;
+        }
+
+        m_Content.SetActive(false);
+        cue = new DoorCue(this);
+        step = TimerHeap.AddTimer(DoorLongest, 0, TimeLineEnd);
+    }
+
+    /// <summary>Whether a result goes through the card show: a card, or shards of a card not owned or of a rare one.</summary>
+    public static bool ShowsCard(RewardData data)
+    {
+        if (data.type == RewardData.RewardType.Type_Card)
+        {
+            return true;
+        }
+
+        if (data.type != RewardData.RewardType.Type_Item || data.cardcode is not { Length: > 0 } card || card == "@")
+        {
+            return false;
+        }
+
+        var item = UI_CommonFun.Get().GetItemByCode(data.itemcode);
+        var owned = UICommonFunction.Get().GetCardItem(card);
+        var rare = GameTableMagr.Find<TableCard>()?.GetCard(card)?.rare ?? 0;
+        return item?.propstype == 2 && (owned is null || rare > 3);
+    }
+
+    private void MoveNextRecritAnimation()
+    {
+        CancelStep();
+        if (curindex >= mRecritDatas.Count)
+        {
+            step = TimerHeap.AddTimer((uint)(StepPause * 1000), 0, () =>
+            {
+                CloseButton.Node.SetActive(true);
+                AginButton.Node.SetActive(RecritAnimationManager.Get().m_RecritData is not null);
+            });
+            return;
+        }
+
+        var data = mRecritDatas[curindex];
+        m_Slots[curindex].Reveal();
+        curindex++;
+        if (ShowsCard(data))
+        {
+            P_CameraFade.GetInstance().Fade(new Color(0, 0, 0, 0), Color.Black, 0.3f, () =>
+            {
+                P_CameraFade.GetInstance().Fade(Color.Black, new Color(0, 0, 0, 0), 0.3f);
+                RecritAnimationManager.Get().EnterRecritModel(data);
+            });
+            return;
+        }
+
+        step = TimerHeap.AddTimer((uint)(StepPause * 1000), 0, MoveNextRecritAnimation);
+    }
+
+    private void UpdateCoin()
+    {
+        // Grand calls earn tavern tokens; the total after this call stands under the title.
+        var luxury = RecritAnimationManager.Get().m_RecritData?.mBuyType is RecruitBuyType.Luxury_One or RecruitBuyType.Luxury_Ten;
+        m_PointsLabel.Text = luxury ? ZKLangurage.Format("IDS_ShopR_2_3", CharMagr.MyData?.curpoinNum ?? 0) : "";
+        if (RecritAnimationManager.Get().m_RecritData is not { } record)
+        {
+            CoinLabel.Text = "";
+            return;
+        }
+
+        if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
+        {
+            CoinLabel.Text = $"{Math.Max(0, UICommonFunction.Get().GetResourceCount(record.coinSprite))}";
+            return;
+        }
+
+        var (ticket, needed) = Ticket(record.mBuyType);
+        var held = Math.Max(0, UICommonFunction.Get().GetResourceCount(UI_CommonFun.Get().GetClacDataByKey(ticket)));
+        CoinLabel.Text = $"{held}/{needed}";
+    }
+
+    private static (string Ticket, int Needed) Ticket(RecruitBuyType type) => type switch
+    {
+        RecruitBuyType.Ten => ("Ticket_Gold", 10),
+        RecruitBuyType.Luxury_One => ("Ticket_Diamond", 1),
+        RecruitBuyType.Luxury_Ten => ("Ticket_Diamond", 10),
+        _ => ("Ticket_Gold", 1),
+    };
+
+    private void CancelStep()
+    {
+        TimerHeap.DelTimer(step);
+        step = 0;
+    }
+
+    /// <summary>Hears the door timeline's cue for as long as the window waits for it.</summary>
+    private sealed class DoorCue : IBaseEventAction, IDisposable
+    {
+        private readonly P_RecritAnimation window;
+
+        public DoorCue(P_RecritAnimation window)
+        {
+            this.window = window;
+            UINotify.Get().RegisterObserver(GlobalUIEvent.TimeLineRecritEvent, this);
+        }
+
+        public List<GlobalUIEvent> ListNotificationString() => [GlobalUIEvent.TimeLineRecritEvent];
+
+        public void HandleNotification(NotificationData notification) => window.TimeLineEnd();
+
+        public void Dispose() => UINotify.Get().RemoveObserver(GlobalUIEvent.TimeLineRecritEvent, this);
+    }
+}

@@ -1,0 +1,93 @@
+namespace Zoru.Client.Features.Recruit;
+
+/// <summary>
+/// The show of one new card: its figure on the recruit stand in its rarity's light, its name, role and story, and its
+/// voice. A preview (a shop's card icon) skips the rarity's pause.
+/// </summary>
+public class P_RecritModel : PanelBase
+{
+    public Label NameLabel = null!;
+    public Label DingweiLabel = null!;
+    public Label JianjieLabel = null!;
+    public Label m_RareLabel = null!;
+    public Node mtips = null!;
+    public Button buttonclose = null!;
+    public Node m_Info = null!;
+
+    private const int ArrivalSound = 1125;
+
+    private uint voice;
+    private uint arrival;
+
+    public static float GetDelayTime(int rare) => rare switch
+    {
+        <= 2 => 0.6f,
+        3 => 0.5f,
+        4 => 0.95f,
+        _ => 0,
+    };
+
+    public static float GetAudioDelayTime(int rare) => rare switch
+    {
+        <= 3 => 2.65f,
+        4 => 2.85f,
+        5 => 2.95f,
+        _ => 0,
+    };
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        buttonclose.AddMissingOnClick(OnClickClose);
+        var manager = RecritAnimationManager.Get();
+        var code = manager.curRoleCardCode;
+        var card = GameTableMagr.Find<TableCard>()?.GetCard(code);
+        NameLabel.Text = card?.cardName ?? "";
+        JianjieLabel.Text = card?.resumedesc ?? "";
+        DingweiLabel.Text = (card?.typedesc ?? "").Replace('|', ' ');
+        m_RareLabel.Text = card is null ? "" : ZKLangurage.Text($"IDS_Rare{Math.Clamp(card.rare, 1, 4)}");
+        mtips.SetActive(manager.BClip);
+        manager.BClip = false;
+        var rare = card?.rare ?? 1;
+        m_RareLabel.Color = Theme.Color($"rarity{Math.Clamp(rare + 1, 1, 6)}");
+
+        // A reveal first lights the empty stand in the rarity's colour and keeps the figure back a moment; a preview does not.
+        var wait = IsPreview(manager) ? 0 : GetDelayTime(rare);
+        if (wait <= 0)
+        {
+            Arrive(code, rare, card);
+            return;
+        }
+
+        RecruitStage.InstanceOrLoad()?.Light(rare);
+        m_Info.SetActive(false);
+        arrival = TimerHeap.AddTimer((uint)(wait * 1000), 0, () => Arrive(code, rare, card));
+    }
+
+    /// <summary>A card looked at from a shop's or a reward's icon, rather than one just gained.</summary>
+    public static bool IsPreview(RecritAnimationManager manager) =>
+        manager.m_CurEnterType == RecritAnimationManager.EnterType.OnShowActor && manager.OnShowActorNum == 1;
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        TimerHeap.DelTimer(voice);
+        TimerHeap.DelTimer(arrival);
+        RecruitStage.Instance?.Hide();
+    }
+
+    public override void BackBtnClick() => OnClickClose();
+
+    public void OnClickClose() => RecritAnimationManager.Get().HideRecrit();
+
+    private void Arrive(string code, int rare, TableCard.Card? card)
+    {
+        m_Info.SetActive(true);
+        RecruitStage.InstanceOrLoad()?.Show(code, rare);
+        AudioManager.Get().PlayerOneShot(ArrivalSound);
+        if (card is { AudioRole: > 0 } && GetAudioDelayTime(rare) > 0)
+        {
+            voice = TimerHeap.AddTimer((uint)(GetAudioDelayTime(rare) * 1000), 0, () => AudioManager.Get().PlayerOneShot(card.AudioRole));
+        }
+    }
+}

@@ -1,0 +1,381 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Recruit;
+
+/// <summary>
+/// The recruit window: the normal draws (gold tickets, a free draw every cool-down) and the luxury draws (diamond tickets,
+/// a free draw every two days, a guaranteed card every tenth). Missing tickets are offered in the purchase window.
+/// </summary>
+public class P_RecruitNew : PanelBase
+{
+    private const int FreeLeftText = 7001;
+    private const int CountdownText = 7002;
+    private const int TicketOffer = 6;
+
+    public Label m_LabCount = null!;
+    public Label m_LabTime = null!;
+    public Label m_NormalOne = null!;
+    public Label m_NormalTen = null!;
+    public Node m_NormalFree = null!;
+    public Button m_BtnNormalOne = null!;
+    public Button m_BtnNormalTen = null!;
+    public Label m_LuxuryOne = null!;
+    public Label m_LuxuryTen = null!;
+    public Label m_LabTips = null!;
+    public Label m_LabPoints = null!;
+    public Node m_LuxuryFree = null!;
+    public Button m_BtnLuxuryOne = null!;
+    public Button m_BtnLuxuryTen = null!;
+
+    public Button m_BtnShop = null!;
+    public Button m_TimingRecruitBtn = null!;
+    public Button m_BtnVipTips = null!;
+    public Node m_Standard = null!;
+    public ProgressBar standardSlid = null!;
+    public Label standardSlidText = null!;
+    public Button standardBtn = null!;
+    public Node m_standardFree = null!;
+    public Label oneLable = null!;
+    public Label tenLable = null!;
+
+    /// <summary>The count labels stand only up to this many draws.</summary>
+    public int _countToShowLimit = 100;
+
+    /// <summary>The highest milestone progress seen while the window lives; a smaller later value does not lower it.</summary>
+    public int stageDataNum;
+    public Node vipTipsObj = null!;
+    public Label content_txt = null!;
+    public Node isActiv_txt = null!;
+    public Button m_goBtn = null!;
+    public Button m_BtnNormalReview = null!;
+    public Button m_BtnLuxuryReview = null!;
+    public Node m_Review = null!;
+    public Label m_ReviewTitle = null!;
+    public List<P_RecruitReviewItem> m_ReviewSections = [];
+
+    public readonly Dictionary<RecruitType, RecruitData> m_Data = [];
+
+    private uint countdown;
+    private DateTime freeAt;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AddNetErrorMessage();
+        m_BtnNormalOne.AddMissingOnClick(OnClickNormalOne);
+        m_BtnNormalTen.AddMissingOnClick(OnClickNormalTen);
+        m_BtnLuxuryOne.AddMissingOnClick(OnClickLuxuryOne);
+        m_BtnLuxuryTen.AddMissingOnClick(OnClickLuxuryTen);
+        m_BtnShop.AddMissingOnClick(() => GameUIManager.Get().Show(PageNameConst.P_ShopRecruit));
+        m_TimingRecruitBtn.AddMissingOnClick(() => GameUIManager.Get().Show(PageNameConst.P_TimingRecruit));
+        m_BtnNormalReview.AddMissingOnClick(() => AskReview(RecruitType.Normal));
+        m_BtnLuxuryReview.AddMissingOnClick(() => AskReview(RecruitType.Luxury));
+        m_BtnVipTips.AddMissingOnClick(() => GameUIManager.Get().OnEventHandler(Events.Rectuit_ShowVIPTips, PageNameConst.Recruit));
+        standardBtn.AddMissingOnClick(OnClickBtn_Standard);
+        m_Review.SetActive(false);
+        vipTipsObj.SetActive(false);
+        EventDispatcher.Add(EventKey.BuyEvent.BuyRes, UpdateInfo);
+        EventDispatcher.Add(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
+        EventDispatcher.Add<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
+        NetManager.Get().RequestRecruit();
+    }
+
+    public override void OnReshow()
+    {
+        base.OnReshow();
+        UpdateInfo();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        RemoveNetErrorMessage();
+        EventDispatcher.Remove(EventKey.BuyEvent.BuyRes, UpdateInfo);
+        EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
+        EventDispatcher.Remove<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
+        StopCountdown();
+        UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
+    }
+
+    public override void BackBtnClick() => OnClickBackBtn();
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        switch ((Events)eventId)
+        {
+            case Events.Rectuit_RecvRecruitInfo when args is [List<RecruitInfo> { Count: > 0 } list, MyRecruits mine, ..]:
+                m_Data.Clear();
+                foreach (var info in list)
+                {
+                    m_Data[(RecruitType)info.recruitid] = new RecruitData(info)
+                    {
+                        oneCount = mine.onesum,
+                        tenCount = mine.tensum,
+                        stage = mine.stage ?? "-1",
+                        schedule = mine.schedule,
+                    };
+                }
+
+                UpdateInfo();
+                break;
+            case Events.Rectuit_ShowVIPTips:
+                SetVipTips();
+                vipTipsObj.SetActive(true);
+                break;
+            case Events.Rectuit_RecvRecruitResult when args is [RecruitFinish done, ..]:
+                if (m_Data.TryGetValue((RecruitType)done.recruitid, out var record))
+                {
+                    (record.free, record.minnum, record.curFreenum) = (done.freestart, done.minnum, done.curfreenum);
+                    (record.oneCount, record.tenCount, record.schedule) = (done.onesum, done.tensum, done.schedule);
+                    record.stage = done.stage ?? record.stage;
+
+                    // The counts and the milestone are the player's, the same in every kind's record.
+                    foreach (var other in m_Data.Values)
+                    {
+                        (other.oneCount, other.tenCount, other.schedule, other.stage) = (done.onesum, done.tensum, done.schedule, record.stage);
+                    }
+                }
+
+                // A refused or a finished draw both lead here: the buttons a draw disabled are enabled again.
+                UpdateInfo();
+                break;
+        }
+    }
+
+    /// <summary>A refusal gives the luxury buttons back as well, or a short purse would leave them dead.</summary>
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        base.NetErrorMessage(msg);
+        (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
+    }
+
+    public void UpdateInfo()
+    {
+        var gold = Tickets("Ticket_Gold");
+        var diamond = Tickets("Ticket_Diamond");
+        if (m_Data.GetValueOrDefault(RecruitType.Normal) is { } normal)
+        {
+            m_LabCount.Text = string.Format(Message(FreeLeftText), normal.curFreenum);
+            m_NormalFree.SetActive(normal.FreeReady);
+            m_NormalOne.Text = $"{gold}/1";
+            StopCountdown();
+            m_LabTime.Text = "";
+            if (normal.free >= 1 && normal.curFreenum >= 1)
+            {
+                freeAt = TimerMagr.Get().ConvertIntToDataTime(normal.free).AddSeconds(normal.FreeCD);
+                countdown = TimerHeap.AddTimer(0, 1000, TickCountdown);
+            }
+
+            GameUIManager.Get().OnEventHandler(Events.Red_NRecruit, PageNameConst.Recruit, normal.FreeReady);
+        }
+
+        m_NormalTen.Text = $"{gold}/10";
+        if (m_Data.GetValueOrDefault(RecruitType.Luxury) is { } luxury)
+        {
+            m_LuxuryFree.SetActive(luxury.free == 0);
+            m_LabTips.Text = GuaranteeTip(luxury.minnum);
+            GameUIManager.Get().OnEventHandler(Events.Red_SoniorRecruit, PageNameConst.Recruit, luxury.free == 0);
+        }
+
+        if (m_Data.GetValueOrDefault(RecruitType.Luxury) is { } limits)
+        {
+            var vip = UICommonFunction.Get().GetCurVipInfo();
+            oneLable.Text = ZKLangurage.Format("IDS_RecruitToday", limits.oneCount, vip?.oneSum ?? 0);
+            tenLable.Text = ZKLangurage.Format("IDS_RecruitToday", limits.tenCount, vip?.tenSum ?? 0);
+            oneLable.Node.SetActive(limits.oneCount <= _countToShowLimit);
+            tenLable.Node.SetActive(limits.tenCount <= _countToShowLimit);
+            SetStandard(limits);
+        }
+
+        m_LuxuryOne.Text = $"{diamond}/1";
+        m_LuxuryTen.Text = $"{diamond}/10";
+        m_LabPoints.Text = ZKLangurage.Format("IDS_RecruitPoints", CharMagr.MyData?.curpoinNum ?? 0);
+        (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
+    }
+
+    /// <summary>What a kind's draws can give, pool by pool under their titles: its card pools, best first, then its items.</summary>
+    public void ShowReview(RecruitType kind)
+    {
+        if (GameTableMagr.Find<TableRecruit>()?.GetRecruitTable((int)kind) is not { } row)
+        {
+            return;
+        }
+
+        m_ReviewTitle.Text = ZKLangurage.Text(kind == RecruitType.Normal ? "IDS_RecruitNormal" : "IDS_RecruitLuxury");
+        var sections = RecruitPools.Build(row).Sections((int)kind).ToList();
+        foreach (var (index, section) in m_ReviewSections.Index())
+        {
+            section.SetActive(index < sections.Count);
+            if (index < sections.Count)
+            {
+                section.SetInfo(sections[index].Goods, Message(sections[index].Title));
+            }
+        }
+
+        m_Review.SetActive(true);
+    }
+
+    public void OnClickCloseReview() => m_Review.SetActive(false);
+
+    /// <summary>The milestone's bar from its text "id,target,reward"; "-1" as the id means there is none.</summary>
+    public void SetStandard(RecruitData record)
+    {
+        var parts = (record.stage ?? "-1").Split(',');
+        var shown = parts.Length >= 3 && parts[0] != "-1" && int.TryParse(parts[1], out _);
+        m_Standard.SetActive(shown);
+        m_standardFree.SetActive(false);
+        if (!shown)
+        {
+            return;
+        }
+
+        var target = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+        stageDataNum = Math.Max(stageDataNum, record.schedule);
+        standardSlid.Value = target > 0 ? Math.Min(1f, (float)stageDataNum / target) : 1;
+        standardSlidText.Text = $"{stageDataNum}/{target}";
+        m_standardFree.SetActive(stageDataNum >= target);
+    }
+
+    /// <summary>Below the target the reward's tips, at it the claim.</summary>
+    public void OnClickBtn_Standard()
+    {
+        if (m_Data.GetValueOrDefault(RecruitType.Luxury)?.stage is not { } stage)
+        {
+            return;
+        }
+
+        var parts = stage.Split(',');
+        if (parts.Length < 3 || parts[0] == "-1" || !int.TryParse(parts[0], out var id) || !int.TryParse(parts[1], out var target))
+        {
+            ZKLogger.LogError("m_Data.stage:" + stage);
+            return;
+        }
+
+        if (stageDataNum < target)
+        {
+            CommonTipsMgr.Get().ShowTips(parts[2]);
+            return;
+        }
+
+        NetManager.Get().ReqmyRecruitStandards(id);
+
+        // The claim has no reply of its own; the state asked after it shows the milestone gone.
+        NetManager.Get().RequestRecruit();
+    }
+
+    /// <summary>The sale's level in the text; the way to the recharge only while the player is below it.</summary>
+    public void SetVipTips()
+    {
+        if (!int.TryParse(UI_CommonFun.Get().GetClacDataByKey("Recruit_DiamondSaleVIP"), out var level))
+        {
+            return;
+        }
+
+        var below = (CharMagr.MyData?.VIPLevel ?? 0) < level;
+        m_goBtn.Node.SetActive(below);
+        isActiv_txt.SetActive(!below);
+        content_txt.Text = ZKLangurage.Format("IDS_VipRecruit1", level);
+    }
+
+    public void VipRefreshInfo()
+    {
+        UpdateInfo();
+        if (vipTipsObj.IsActive)
+        {
+            SetVipTips();
+        }
+    }
+
+    public void OnClickVipGo() => UICommonFunction.Get().OnShowPayPanel();
+
+    public void OnClickCloseVipTips() => vipTipsObj.SetActive(false);
+
+    /// <summary>The draws left before the guaranteed card, or the word that this one is it.</summary>
+    public static string GuaranteeTip(int minnum) => minnum switch
+    {
+        < 4 => $"{4 - minnum}",
+        4 or 9 => ZKLangurage.Text("IDS_Ben"),
+        < 9 => $"{9 - minnum}",
+        _ when minnum % 10 == 9 => ZKLangurage.Text("IDS_Ben"),
+        _ => $"{9 - (minnum % 10)}",
+    };
+
+    public void OnClickNormalOne() => Buy(RecruitType.Normal, RecruitType.Normal, 1, RecruitBuyType.one, "Ticket_Gold", sale: 1);
+
+    public void OnClickNormalTen() => Buy(RecruitType.NormalTen, RecruitType.NormalTen, 10, RecruitBuyType.Ten, "Ticket_Gold", sale: 1);
+
+    public void OnClickLuxuryOne()
+    {
+        var free = m_Data.GetValueOrDefault(RecruitType.Luxury)?.free == 0;
+        if (Buy(RecruitType.Luxury, RecruitType.Luxury, 1, RecruitBuyType.Luxury_One, "Ticket_Diamond", Sale()) && !free)
+        {
+            m_BtnLuxuryOne.Interactable = false;
+        }
+    }
+
+    public void OnClickLuxuryTen()
+    {
+        if (Buy(RecruitType.LuxuryTen, RecruitType.LuxuryTen, 10, RecruitBuyType.Luxury_Ten, "Ticket_Diamond", Sale()))
+        {
+            m_BtnLuxuryTen.Interactable = false;
+        }
+    }
+
+    private static void AskReview(RecruitType kind) =>
+        GameUIManager.Get().OnEventHandler(Events.Rectuit_ShowReview, PageNameConst.Recruit, kind);
+
+    private void OnTicketsBought(string code) => UpdateInfo();
+
+    private static double Sale()
+    {
+        var calc = UI_CommonFun.Get();
+        var level = int.TryParse(calc.GetClacDataByKey("Recruit_DiamondSaleVIP"), out var vip) ? vip : int.MaxValue;
+        return (CharMagr.MyData?.VIPLevel ?? 0) >= level
+            && double.TryParse(calc.GetClacDataByKey("Recruit_DiamondSale"), System.Globalization.CultureInfo.InvariantCulture, out var sale)
+            ? sale
+            : 1;
+    }
+
+    private static long Tickets(string key) => Math.Max(0, UICommonFunction.Get().GetResourceCount(UI_CommonFun.Get().GetClacDataByKey(key)));
+
+    private static string Message(int id) => GameUIManager.Get().GetMessageByID(id);
+
+    private bool Buy(RecruitType kind, RecruitType id, int count, RecruitBuyType buyType, string ticketKey, double sale)
+    {
+        if (!m_Data.TryGetValue(kind, out var record))
+        {
+            return false;
+        }
+
+        if (!(count == 1 && record.FreeReady) && Tickets(ticketKey) < count)
+        {
+            GameUIManager.Get().Show(PageNameConst.P_BuyTwo);
+            GameUIManager.Get().OnEventHandler(TicketOffer, PageNameConst.P_BuyTwo, UI_CommonFun.Get().GetClacDataByKey(ticketKey));
+            return false;
+        }
+
+        var cost = (int)Math.Ceiling(sale * record.price * count);
+        NetManager.Get().RequestStartRecruit(new SendRecritData(record.coinsprite, cost, (int)id, buyType, record.CoinType, ""));
+        return true;
+    }
+
+    private void TickCountdown()
+    {
+        var left = freeAt - TimerMagr.Get().LocalDateTimeNow;
+        if (left <= TimeSpan.Zero)
+        {
+            StopCountdown();
+            m_LabTime.Text = "";
+            NetManager.Get().RequestRecruit();
+            return;
+        }
+
+        m_LabTime.Text = string.Format(Message(CountdownText), left.Minutes.ToString("00"), left.Seconds.ToString("00"));
+    }
+
+    private void StopCountdown()
+    {
+        TimerHeap.DelTimer(countdown);
+        countdown = 0;
+    }
+}

@@ -1,0 +1,152 @@
+namespace Zoru.Client.Features.Recruit;
+
+/// <summary>
+/// The tavern's token exchange: the goods of this period, its great card and a countdown to the next, which slides out
+/// beside it to be looked at but not bought. Bought cards are revealed.
+/// </summary>
+public class P_ShopRecruit : PanelBase
+{
+    public const int CardType = 1;
+
+    public Label uiTextMoney = null!;
+    public Label uiTextTimeRemaining = null!;
+    public Label uiTextButtonNowAndNext = null!;
+    public Button uiBtnNowAndNext = null!;
+    public SrGoodsCard goodsCardNow = null!;
+    public SrGoodsCard goodsCardNext = null!;
+    public List<SrGoodsCard> m_NowGoods = [];
+    public List<SrGoodsCard> m_NextGoods = [];
+    public Node goShopNextWindows = null!;
+
+    public StSrNetInfoGroup? netInfoGoodsGroup;
+    public bool isShowNow = true;
+    public string goodsBuyNow = "";
+    public int Money;
+
+    private int dataTimeRemaining;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AddNetErrorMessage();
+        uiBtnNowAndNext.AddMissingOnClick(OnClickButtonNowAndNext);
+        NetManager.Get().SR_GoodsInfo_990();
+    }
+
+    public override void OnReshow()
+    {
+        base.OnReshow();
+        NetManager.Get().SR_GoodsInfo_990();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        RemoveNetErrorMessage();
+    }
+
+    public override void BackBtnClick() => OnClickBackBtn();
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        if (args is not [StSrNetInfoGroup group, ..])
+        {
+            return;
+        }
+
+        switch ((Events)eventId)
+        {
+            case Events.ShopRecruit_GoodsInfo_991:
+                Rebuild(group);
+                break;
+            case Events.ShopRecruit_GoodsBuy_993:
+                Rebuild(group);
+                if (goodsBuyNow.Length > 0 && UI_CommonFun.Get().GetItemByCode(goodsBuyNow) is { propstype: CardType } card)
+                {
+                    RecritAnimationManager.Get().EventShopRecruitBuy(card.propsuse);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The goods of a group as the cards show them; goods without a "props" row are left out.</summary>
+    public static List<StGoodsShowInfo> BuildShowData(int timeId, StSrNetInfoGroup? bought)
+    {
+        var rows = GameTableMagr.Find<GameTable_ShopRecruit>()?.GetGoodsGroup(timeId) ?? [];
+        var shown = new List<StGoodsShowInfo>();
+        foreach (var row in rows)
+        {
+            if (UI_CommonFun.Get().GetItemByCode(row.itemCode) is not { } item)
+            {
+                continue;
+            }
+
+            shown.Add(new StGoodsShowInfo
+            {
+                goodsCode = row.itemCode,
+                goodsType = item.propstype,
+                isHighlight = row.IsShow,
+                count = bought?.listGoods.Find(node => node.goodsCode == row.itemCode)?.goodsCount ?? 0,
+                countMax = row.exchange,
+                num = row.num,
+                price = row.price,
+            });
+        }
+
+        return shown;
+    }
+
+    public void OnClickButtonNowAndNext()
+    {
+        isShowNow = !isShowNow;
+        goShopNextWindows.SetActive(!isShowNow);
+        uiTextButtonNowAndNext.Text = ZKLangurage.Text(isShowNow ? "IDS_ShopR_PreviewNext" : "IDS_ShopR_GoodsNow");
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (netInfoGoodsGroup is not { timeId: not 0 })
+        {
+            return;
+        }
+
+        var span = TimerMagr.Get().ConvertIntToDataTime(dataTimeRemaining) - TimerMagr.Get().LocalDateTimeNow;
+        var left = span.Days < 1
+            ? ZKLangurage.Format("IDS_HoursMinutesSeconds", span.Hours, span.Minutes, span.Seconds)
+            : ZKLangurage.Format("IDS_Time", span.Days, span.Hours, span.Minutes);
+        uiTextTimeRemaining.Text = $"{ZKLangurage.Text("IDS_ShopR_TimeNext")} {left}";
+    }
+
+    private void Rebuild(StSrNetInfoGroup group)
+    {
+        (netInfoGoodsGroup, Money, dataTimeRemaining) = (group, group.money, group.endTime);
+        uiTextMoney.Text = $"{Money}";
+        isShowNow = false;
+        OnClickButtonNowAndNext();
+
+        // Today's great card and the next period's each have a card of their own, so neither takes the other's place.
+        Fill(BuildShowData(group.timeId, group), goodsCardNow, m_NowGoods, true);
+        var next = GameTableMagr.Find<GameTable_ShopRecruit>()?.GetTimeNext(group.timeId) ?? group.timeId;
+        Fill(BuildShowData(next, null), goodsCardNext, m_NextGoods, false);
+    }
+
+    private void Fill(List<StGoodsShowInfo> goods, SrGoodsCard highlight, List<SrGoodsCard> cells, bool now)
+    {
+        highlight.Node.SetActive(false);
+        var small = goods.Where(entry => !entry.isHighlight).ToList();
+        if (goods.Find(entry => entry.isHighlight) is { } great)
+        {
+            highlight.Init(now, great, this);
+        }
+
+        foreach (var (index, cell) in cells.Index())
+        {
+            cell.Node.SetActive(index < small.Count);
+            if (index < small.Count)
+            {
+                cell.Init(now, small[index], this);
+            }
+        }
+    }
+}

@@ -1,0 +1,261 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Recruit;
+
+/// <summary>
+/// The one way in to the reveal of a newly gained card, whatever road it came by: it keeps what is to be shown and which
+/// road it came from, puts the calling screens away, opens the result grid (a recruit) or the card show (one card), and
+/// when the card show closes brings back the screen that belongs to the road.
+/// </summary>
+public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
+{
+    public enum EnterType
+    {
+        None = 0,
+        Recrit = 1,
+        Role = 2,
+        SevenDay = 3,
+        FirstPay = 4,
+        TimingRecruit = 5,
+        OPENBOXSOULSTONE = 6,
+        OnShowActor = 7,
+        P_ShopRecruit = 8,
+        DailySignActor = 9,
+        RewardList = 10,
+    }
+
+    public string curRoleCardCode = "";
+    public List<SomeDown> MSomeDowns = [];
+    public SendRecritData? m_RecritData;
+    public EnterType m_CurEnterType;
+    public bool BClip;
+    public int OnShowActorNum;
+    public string OnShowActor = "";
+    public bool isShowBag;
+    public bool rpIsEnable;
+    public bool tpIsEnable;
+
+    /// <summary>The panels switched off for the current road, switched on again when it closes.</summary>
+    private readonly List<string> restore = [];
+    private Action? afterReveal;
+
+    private static GameUIManager Panels => GameUIManager.Get();
+
+    /// <summary>A recruit's results, after the fade to black of its reply.</summary>
+    public void ShowRecritAnim(List<SomeDown> someDowns, SendRecritData? record)
+    {
+        (MSomeDowns, m_RecritData, m_CurEnterType) = (someDowns, record, EnterType.Recrit);
+        restore.Clear();
+        Panels.SetBlurActive(false);
+        if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit)
+        {
+            rpIsEnable = recruit.Node.IsActiveInHierarchy;
+            recruit.Node.SetActive(false);
+        }
+
+        if (Panels.GetWindow(PageNameConst.P_TimingRecruit) is { } timed)
+        {
+            tpIsEnable = timed.Node.IsActiveInHierarchy;
+            timed.Node.SetActive(false);
+        }
+
+        if (Panels.GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation) is { } open)
+        {
+            open.OnceAgain();
+            return;
+        }
+
+        Panels.Show(PageNameConst.RecritRewardAnimation);
+    }
+
+    /// <summary>One card from the result grid.</summary>
+    public void EnterRecritModel(RewardData data)
+    {
+        BClip = data.cardcode is { Length: > 0 } and not "@";
+        curRoleCardCode = BClip ? data.cardcode! : data.itemcode;
+        restore.Clear();
+        Panels.GetWindow(PageNameConst.RecritRewardAnimation)?.Node.SetActive(false);
+        ShowModel();
+    }
+
+    /// <summary>A card made from shards, over the role panel.</summary>
+    public void ShowRoleAni(string cardcode) => Enter(cardcode, EnterType.Role, "Role");
+
+    /// <summary>A card bought in the recruit shop.</summary>
+    public void EventShopRecruitBuy(string cardCode) =>
+        Enter(cardCode, EnterType.P_ShopRecruit, PageNameConst.P_ShopRecruit, PageNameConst.CommonReward);
+
+    /// <summary>A card shown from a panel, as a reveal (0) or a preview (1); the panel comes back when it closes.</summary>
+    public void ShowActor(string cardcode, int type, string panelName)
+    {
+        if (panelName.Length == 0)
+        {
+            ZKLogger.LogError("cant find key from panel:");
+            return;
+        }
+
+        OnShowActorNum = type;
+        OnShowActor = panelName;
+        Enter(cardcode, EnterType.OnShowActor, panelName);
+    }
+
+    /// <summary>A card from a package opened on the home screen. Unlike the road it shares, "Main" is restored.</summary>
+    public void ShowActorMain(string cardcode, int type)
+    {
+        OnShowActorNum = type;
+        Enter(cardcode, EnterType.OnShowActor, PageNameConst.Main);
+    }
+
+    /// <summary>A soul-stone box's card, opened in the bag or on the home screen.</summary>
+    public void ShowSoulStoneRecruit(string cardcode, bool showBag)
+    {
+        isShowBag = showBag;
+        Enter(cardcode, EnterType.OPENBOXSOULSTONE, showBag ? PageNameConst.bag : PageNameConst.Main, PageNameConst.topMainRes);
+    }
+
+    /// <summary>A card among a reward list's goods (a stage's first-clear hero, a box): shown before the list.</summary>
+    public void ShowRewardCard(string cardcode, Action after)
+    {
+        afterReveal = after;
+        Enter(cardcode, EnterType.RewardList, PageNameConst.Main);
+    }
+
+    /// <summary>
+    /// A card from the tower's box: shown on the recruit road, so that an open recruit grid goes on afterwards; unlike that
+    /// road the tower is switched on again when the show closes.
+    /// </summary>
+    public void TowerEnterModel(string cardCode, bool fragment)
+    {
+        Panels.OnEventHandler(Events.TowerEnterModel, PageNameConst.Tower);
+        Enter(cardCode, EnterType.Recrit, fragment, PageNameConst.Tower);
+    }
+
+    /// <summary>A destiny's rise celebrates without a card show, so its close has nothing to end.</summary>
+    public void ReceiveUpDestiny() => m_CurEnterType = EnterType.None;
+
+    /// <summary>Closes the card show and goes back by the road it came.</summary>
+    public void HideRecrit()
+    {
+        if (m_CurEnterType == EnterType.None)
+        {
+            return;
+        }
+
+        Panels.Hide(PageNameConst.RecritModelPanel);
+        if (m_CurEnterType == EnterType.Recrit)
+        {
+            foreach (var name in restore)
+            {
+                Reactivate(name);
+            }
+
+            restore.Clear();
+            if (Panels.GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation) is { } grid)
+            {
+                grid.Node.SetActive(true);
+                grid.MoveNextEffect();
+            }
+
+            return;
+        }
+
+        foreach (var name in restore)
+        {
+            Reactivate(name);
+        }
+
+        restore.Clear();
+        if (m_CurEnterType == EnterType.Role)
+        {
+            Panels.OnEventHandler(Events.RoleCompound, "Role");
+        }
+
+        // The shop asks for its goods again whenever it comes back.
+        if (m_CurEnterType == EnterType.P_ShopRecruit)
+        {
+            Panels.GetWindow(PageNameConst.P_ShopRecruit)?.OnReshow();
+        }
+
+        var after = afterReveal;
+        afterReveal = null;
+        after?.Invoke();
+    }
+
+    /// <summary>Closes the recruit result and goes back to the recruit panel, or to the timed recruit it came from.</summary>
+    public void HideRecrictAniamtion()
+    {
+        Panels.Hide(PageNameConst.RecritRewardAnimation);
+        if (m_RecritData?.recritID == (int)RecruitType.VIP)
+        {
+            if (Panels.GetWindow(PageNameConst.P_TimingRecruit) is not null)
+            {
+                Reactivate(PageNameConst.P_TimingRecruit);
+            }
+            else
+            {
+                Panels.Show(PageNameConst.P_TimingRecruit);
+            }
+
+            NetManager.Get().OpenLimitRecruit();
+            return;
+        }
+
+        if (m_RecritData?.recritID == (int)RecruitType.LimitOne)
+        {
+            NetManager.Get().OpenLimitRecruit_New();
+            return;
+        }
+
+        if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit)
+        {
+            Reactivate(PageNameConst.Recruit);
+            recruit.OnReshow();
+        }
+        else
+        {
+            Panels.Show(PageNameConst.Recruit);
+        }
+    }
+
+    /// <summary>A panel switched back on gets its resource bar again, as its showing would have given it.</summary>
+    private static void Reactivate(string name)
+    {
+        if (Panels.GetWindow(name) is not { } panel)
+        {
+            return;
+        }
+
+        panel.Node.SetActive(true);
+        if (Panels.GetConfig(name)?.showTopPanel == 1)
+        {
+            Panels.Show(PageNameConst.TopRes, isStack: false);
+        }
+    }
+
+    private void Enter(string cardcode, EnterType road, params string[] callers) => Enter(cardcode, road, false, callers);
+
+    private void Enter(string cardcode, EnterType road, bool clip, params string[] callers)
+    {
+        (curRoleCardCode, m_CurEnterType, BClip) = (cardcode, road, clip);
+        restore.Clear();
+        foreach (var caller in callers)
+        {
+            if (Panels.GetWindow(caller) is { } panel && panel.Node.IsActive)
+            {
+                panel.Node.SetActive(false);
+                restore.Add(caller);
+            }
+        }
+
+        ShowModel();
+    }
+
+    private void ShowModel()
+    {
+        Panels.Show(PageNameConst.RecritModelPanel);
+        if (GuideController.Get().IsGuiding)
+        {
+            EventDispatcher.Trigger(EventKey.GuideEvent.RecritModelPanelShowCompleted);
+        }
+    }
+}

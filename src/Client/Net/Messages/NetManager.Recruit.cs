@@ -1,0 +1,175 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Recruit;
+
+namespace Zoru.Client.Net;
+
+// Recruiting: the state of the four kinds and a draw, whose cards the reveal shows after a fade to black.
+public partial class NetManager
+{
+    private const float RecruitFade = 0.3f;
+
+    public void RequestRecruit() => SendPacket(139);
+
+    public void RequestStartRecruit(SendRecritData record)
+    {
+        mData = record;
+        UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Recrit]);
+        SendPacket(141, record.recritID);
+    }
+
+    public void ReqmyRecruitStandards(int stageId) => SendPacket(1018, stageId);
+
+    /// <summary>The time id of the timed recruit on now, from its last state.</summary>
+    public int timeId;
+
+    /// <summary>The draws of the last timed draw, 1 or 10.</summary>
+    public int retNum;
+
+    public void OpenLimitRecruit() => SendPacket(779);
+
+    public void OpenLimitRecruit_New() => SendPacket(1175, 9750);
+
+    public void StartLimit(int num) => SendPacket(781, num);
+
+    [Receives(780)]
+    private void ReceiveRetlimitrecruit(MyLimitRecruit reply)
+    {
+        var (row, packages) = ParseLimitRecruit(reply.extension);
+        if (row is null)
+        {
+            ZKLogger.LogWarning("the timed recruit's state carries no offer");
+            return;
+        }
+
+        GameUIManager.Get().OnEventHandler(Events.TimingRecruit, PageNameConst.P_TimingRecruit, reply, row, packages);
+        timeId = row.timeid;
+        GameUIManager.Get().OnEventHandler(Events.TopRes_SetTimingRecruit, PageNameConst.TopRes, row.propsid);
+    }
+
+    [Receives(782)]
+    private void ReceiveRetstartLimit(StartLimit reply)
+    {
+        // Every bundle is stored, not the first one's cards alone: all of them are revealed, items included.
+        UpdateSomeDown(reply.downlist);
+        GameUIManager.Get().OnEventHandler(Events.TimingRecruitReceive, PageNameConst.P_TimingRecruit, reply.recruitCount);
+        retNum = 1;
+        var coin = ParseLimitRow(reply.extension)?.propsid ?? "";
+        var record = new SendRecritData(coin, retNum, (int)RecruitType.VIP, RecruitBuyType.Limit_One, 0, "");
+        if ((CommonRewardMgr.Get().AnalysisSomeDown(reply.downlist)?.Count ?? 0) > 1)
+        {
+            retNum = 10;
+            record = new SendRecritData(coin, retNum, (int)RecruitType.VIP, RecruitBuyType.Limit_Ten, 0, "");
+        }
+
+        var bundles = reply.downlist;
+        P_CameraFade.GetInstance().Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade,
+            () => RecritAnimationManager.Get().ShowRecritAnim(bundles, record));
+    }
+
+    /// <summary>The offer's row and its packages: the row's JSON, "#", then the packages' JSON joined by "!".</summary>
+    public static (GameTable_LimitRecruit.LimitRecruit? Row, List<GameTable_LimitrecruitPackage.LimitrecruitPackage> Packages)
+        ParseLimitRecruit(string? extension)
+    {
+        var parts = (extension ?? "").Split('#', 2);
+        var packages = new List<GameTable_LimitrecruitPackage.LimitrecruitPackage>();
+        foreach (var text in parts.ElementAtOrDefault(1)?.Split('!', StringSplitOptions.RemoveEmptyEntries) ?? [])
+        {
+            if (ParsePackage(text) is { } package)
+            {
+                packages.Add(package);
+            }
+        }
+
+        return (ParseLimitRow(parts[0]), packages);
+    }
+
+    private static readonly System.Text.Json.JsonSerializerOptions RowJson = new() { IncludeFields = true };
+
+    private static GameTable_LimitRecruit.LimitRecruit? ParseLimitRow(string? json)
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(json) ? null : System.Text.Json.JsonSerializer.Deserialize<GameTable_LimitRecruit.LimitRecruit>(json, RowJson);
+        }
+        catch (System.Text.Json.JsonException ex)
+        {
+            ZKLogger.LogWarning($"the timed recruit's offer does not read: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static GameTable_LimitrecruitPackage.LimitrecruitPackage? ParsePackage(string json)
+    {
+        try
+        {
+            var root = System.Text.Json.JsonDocument.Parse(json).RootElement;
+            string Text(string key) => root.TryGetProperty(key, out var value) ? value.ToString() : "";
+            int Number(string key) => int.TryParse(Text(key), out var value) ? value : 0;
+            return new GameTable_LimitrecruitPackage.LimitrecruitPackage
+            {
+                timeid = Number("timeid"),
+                id = Number("id"),
+                type = Number("type"),
+                money = Text("money"),
+                buynum = Number("buynum"),
+                reset = Number("reset"),
+                awards = [.. Enumerable.Range(1, 4).Where(i => Text($"award{i}") is { Length: > 0 } and not "@")
+                    .Select(i => new Award(Text($"award{i}"), Number($"num{i}")))],
+                packagename = Text("packagename"),
+                btnname = Text("btnname"),
+                buynumids = Text("buynumids"),
+            };
+        }
+        catch (System.Text.Json.JsonException ex)
+        {
+            ZKLogger.LogWarning($"a timed recruit's package does not read: {ex.Message}");
+            return null;
+        }
+    }
+
+    [Receives(140)]
+    private void ReceiveRecruitInfo(MyRecruits reply) =>
+        GameUIManager.Get().OnEventHandler(Events.Rectuit_RecvRecruitInfo, PageNameConst.Recruit, reply.recruitlist, reply);
+
+    [Receives(142)]
+    private void ReceiveRecruitResult(RecruitFinish reply)
+    {
+        // Every bundle's cards are stored, not the first one's alone: all of them are revealed.
+        UpdateSomeDown(reply.downlist);
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        UpdateDownBagItem1(reply.prop);
+        var record = mData as SendRecritData;
+        var bundles = reply.downlist;
+        P_CameraFade.GetInstance().Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade,
+            () => RecritAnimationManager.Get().ShowRecritAnim(bundles, record));
+        if (CharMagr.MyData is { } me)
+        {
+            me.curpoinNum = reply.curpoinsum;
+            GameUIManager.Get().OnEventHandler(Events.Rectuit_RecvRecruitResult, PageNameConst.Recruit, reply);
+            if (GuideController.Get().IsGuiding)
+            {
+                EventDispatcher.Trigger(EventKey.GuideEvent.RecritCompleted);
+            }
+        }
+    }
+
+    public void SR_GoodsInfo_990() => SendPacket(990);
+
+    public void SR_BuyGoods_992(string code, int count) => SendPacket(992, code, count);
+
+    [Receives(991)]
+    private void SR_GoodsInfo_Service_991(RecruitShop reply) =>
+        GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsInfo_991, PageNameConst.P_ShopRecruit, BuildInfo(reply));
+
+    [Receives(993)]
+    private void SR_BuyGoods_Service_993(RecruitShop reply) =>
+        GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsBuy_993, PageNameConst.P_ShopRecruit, BuildInfo(reply));
+
+    private static StSrNetInfoGroup BuildInfo(RecruitShop reply) => new()
+    {
+        timeId = reply.teamId,
+        money = reply.recruitShopCoin,
+        endTime = reply.endTimeStamp,
+        listGoods = [.. reply.shopData.Select(goods => new StSrNetInfoNode { goodsCode = goods.code ?? "", goodsCount = goods.buyCount })],
+    };
+}

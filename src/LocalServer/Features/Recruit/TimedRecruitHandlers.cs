@@ -1,0 +1,135 @@
+using System.Text.Json.Nodes;
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The timed recruit (779 its state, 781 a draw of one or ten, 1175 the state of a second one that never runs here). The
+/// rows of "limitrecruit" take turns for "LimitRecruit_Days" days each. A draw comes from the luxury pools, paid in the
+/// row's diamonds; its featured hero comes in place of a top card by chance, and surely at the row's "num"th draw.
+/// </summary>
+internal static class TimedRecruitHandlers
+{
+    private const int SecondsADay = 86_400;
+    private const int NewTimedRecruit = 9750;
+    private const int RecordsKept = 8;
+
+    private static readonly HashSet<string> Numbers =
+    [
+        "timeid", "money", "sale", "vip", "num", "type", "buynum", "reset", "num1", "num2", "num3", "num4",
+        "award1", "award2", "award3", "award4", "award5", "award6", "award7", "award8", "award9", "award10",
+    ];
+
+    private static readonly string[] RowKeys =
+    [
+        "timeid", "propsid", "money", "sale", "vip", "codeid", "num", "bg", "banner", "xy", "desc", "skillvideo", "skill1id",
+        "award1", "award2", "award3", "award4", "award5", "award6", "award7", "award8", "award9", "award10", "iconname",
+    ];
+
+    private static readonly string[] PackageKeys =
+    [
+        "timeid", "id", "type", "money", "buynum", "reset", "award1", "num1", "award2", "num2", "award3", "num3", "award4", "num4",
+        "packagename", "btnname", "buynumids",
+    ];
+
+    [Handles(779)]
+    private static void State(Request request) => request.Reply(780, Info(request));
+
+    /// <summary>The second timed recruit's state: none runs, which its empty state says.</summary>
+    [Handles(1175)]
+    private static void NewState(Request request)
+    {
+        Request.Require(request.Int(2) == NewTimedRecruit);
+        request.Reply(1176, new MyLimitRecruit());
+    }
+
+    [Handles(781)]
+    private static void Draw(Request request)
+    {
+        var count = request.Int(2, min: 1, max: 10);
+        Request.Require(count is 1 or 10);
+        var (row, _) = Period(request);
+        var role = request.Role;
+        var state = request.Player.Get<RecruitState>();
+        Bring(request, state);
+        role.Pay(new Goods(Goods.Diamonds, count == 1 ? row.Int("money") : row.Int("sale")));
+
+        var pool = request.Tables.Find("dictrecruit", "recruitid", RecruitHandlers.Luxury);
+        Request.Require(pool is not null);
+        var top = pool.List("downcard", '|');
+        var reply = new StartLimit { extension = RowJson(row, RowKeys).ToJsonString() };
+        for (var draw = 0; draw < count; draw++)
+        {
+            var code = RecruitHandlers.Pick(request, state, pool, luxury: false);
+            state.TimedDrawn++;
+            if (state.TimedDrawn >= row.Int("num") || (top.Contains(code) && request.Random.Next(2) == 0))
+            {
+                (code, state.TimedDrawn) = (row["codeid"], 0);
+                state.TimedRecords.Insert(0, code);
+                state.TimedRecords = [.. state.TimedRecords.Take(RecordsKept)];
+            }
+
+            reply.downlist.Add(role.Grant(new Goods(code, 1)));
+        }
+
+        state.TimedTotal += count;
+        reply.recruitCount = state.TimedTotal;
+        request.Reply(782, reply);
+
+        // The draw's reply carries no totals; the push brings the diamonds up to date, with nothing to list.
+        request.Push(634, role.RewardPush());
+    }
+
+    private static MyLimitRecruit Info(Request request)
+    {
+        var (row, end) = Period(request);
+        var state = request.Player.Get<RecruitState>();
+        Bring(request, state);
+        var packages = request.Tables.Where("limitrecruit_package", "timeid", row.Int("timeid")).ToList();
+        var reply = new MyLimitRecruit
+        {
+            timeId = row.Int("timeid"),
+            endTime = end,
+            remainingTimes = Math.Max(1, row.Int("num") - state.TimedDrawn),
+            extension = RowJson(row, RowKeys).ToJsonString() + "#"
+                + string.Join("!", packages.Select(package => RowJson(package, PackageKeys).ToJsonString())),
+        };
+        reply.packages.AddRange(packages.Select(package => new LimitRecruitPackage { id = package.Int("id") }));
+        reply.records.AddRange(state.TimedRecords.Select(card => new LimitRecruitRecord { name = request.Player.Profile.Name, cardId = card }));
+        return reply;
+    }
+
+    /// <summary>The row on sale now and when its period ends.</summary>
+    private static (SourceRow Row, int End) Period(Request request)
+    {
+        var rows = request.Tables["limitrecruit"].OrderBy(row => row.Int("timeid")).ToList();
+        Request.Require(rows.Count > 0);
+        var length = int.Parse(request.Tables.Tunable("LimitRecruit_Days")) * SecondsADay;
+        var turn = request.Now / length;
+        return (rows[turn % rows.Count], (turn + 1) * length);
+    }
+
+    /// <summary>A new period counts its draws towards its own hero from nothing.</summary>
+    private static void Bring(Request request, RecruitState state)
+    {
+        var (_, end) = Period(request);
+        if (state.TimedPeriodEnd != end)
+        {
+            (state.TimedPeriodEnd, state.TimedDrawn, state.TimedTotal) = (end, 0, 0);
+        }
+    }
+
+    private static JsonObject RowJson(SourceRow row, string[] keys)
+    {
+        var json = new JsonObject();
+        foreach (var key in keys)
+        {
+            var cell = row.Cells.GetValueOrDefault(key, "");
+            json[key] = Numbers.Contains(key) && !(key.StartsWith("award") && keys == PackageKeys)
+                ? JsonValue.Create(int.TryParse(cell, out var number) ? number : 0)
+                : JsonValue.Create(cell);
+        }
+
+        return json;
+    }
+}

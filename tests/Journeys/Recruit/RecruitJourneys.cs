@@ -1,0 +1,266 @@
+using Zoru.Client.Features.Recruit;
+using Zoru.Client.Model;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Recruit;
+
+public static class RecruitJourneys
+{
+    [Journey(Gallery = true)]
+    public static void FromTheTownAFreeCallRevealsAHeroAndTenTicketsCallTen(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods("P100002", 10)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+        Assert.Equal("Free recruits left: 5", game.TextOf("Recruit/Count"));
+        game.Shot("recruit");
+
+        // A free common call: the grid, then the hero on the stand, and the cool-down has begun.
+        var before = UICommonFunction.Get().GetCardData()!.GetCardItems().Count;
+        game.Server.Game.Random = new Random(SeedForANewHero(game));
+        game.Click("Recruit/NormalOne");
+        game.WaitUntil(() => GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.m_Content.IsActive == false, "the door");
+        game.Shot("recruit-door", 0.9);
+        game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown is not null, "the card show");
+        Assert.True(RecruitStage.Instance!.m_Stage.Get<ArtRecruit>()?.m_ObjEffect?.IsActive);
+        game.Shot("reveal");
+        game.Click("RecritModel/Close");
+        game.WaitUntil(() => game.IsShown("RecritAnimation/Close"), "the grid's buttons");
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Time") != "", "the cool-down");
+        Assert.Equal("Free recruits left: 4", game.TextOf("Recruit/Count"));
+        Assert.Equal(before + 1, UICommonFunction.Get().GetCardData()!.GetCardItems().Count);
+
+        // Ten with tickets: every new card is shown before the grid goes on.
+        game.Click("Recruit/LuxuryTen");
+        var shows = 0;
+        while (!game.IsShown("RecritAnimation/Close"))
+        {
+            game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the next result");
+            if (game.IsShown("RecritModel"))
+            {
+                if (shows++ == 0)
+                {
+                    game.Shot("reveal-luxury");
+                }
+
+                game.Click("RecritModel/Close");
+                game.WaitUntil(() => !game.IsShown("RecritModel"), "the show closed");
+            }
+        }
+
+        Assert.True(shows >= 1);
+        game.Shot("results-ten");
+        var owned = game.Server.Game.WithRole(id, role => role.Cards.Count);
+        Assert.Equal(owned, UICommonFunction.Get().GetCardData()!.GetCardItems().Count);
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+    }
+
+    [Journey(Gallery = true)]
+    public static void WithoutTicketsThePurchaseWindowSellsThemAndTheyPayForTen(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 5000)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+
+        game.Click("Recruit/LuxuryReview");
+        game.WaitFor("Recruit/Review");
+        game.Shot("recruit-review");
+        game.Click("Recruit/Review/Close");
+
+        // Below the sale's level the VIP tips offer the way to the recharge.
+        game.Click("Recruit/VipTips");
+        game.WaitFor("Recruit/VipTipsWindow/Go");
+        Assert.False(game.IsShown("Recruit/VipTipsWindow/Active"));
+        game.Shot("recruit-vip-tips");
+        game.Click("Recruit/VipTipsWindow/Close");
+        game.WaitForGone("Recruit/VipTipsWindow");
+
+        game.Click("Recruit/LuxuryTen");
+        game.WaitFor("P_BuyTwo");
+        game.Drag("P_BuyTwo/Slider", new Vector2(400, 0));
+        game.Shot("recruit-tickets");
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.TextOf("Recruit/LuxuryTenTickets") is var held && held != "0/10", "the tickets");
+        var tickets = game.Server.Game.WithRole(id, role => role.Count("P100002"));
+        Assert.True(tickets >= 10);
+        Assert.Equal(diamonds - (tickets * 280), game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal($"{tickets}/10", game.TextOf("Recruit/LuxuryTenTickets"));
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+
+        game.Click("Recruit/LuxuryTen");
+        WatchEveryReveal(game);
+        Assert.Equal(tickets - 10, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+        game.Click("RecritAnimation/Close");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == $"{tickets - 10}/10", "the tickets left");
+
+        // The ten count towards the milestone and against the day's allowance of tens.
+        var page = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!;
+        var target = game.Server.Game.Tables.Tunable("Recruit_StandardTarget");
+        Assert.Equal($"10/{target}", page.standardSlidText.Text);
+        Assert.Equal($"Today 1/{game.Server.Game.Tables.Find("dictvip", "viplev", 0)!["tenSum"]}", game.TextOf("Recruit/LuxuryTenToday"));
+        game.WaitFor("TopRes");
+        game.Shot("recruit-milestone");
+        game.Click("Recruit/StandardClaim");
+        game.WaitFor("CommonTips");
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheTokenExchangeListsItsGoodsPreviewsTheNextAndSellsAHeroWithItsReveal(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<RecruitState>().Points = 1000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitFor("Recruit/Shop");
+        game.Click("Recruit/Shop");
+        game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Money") == "1000", "the shop's goods");
+        Assert.Equal("1 left", game.TextOf("P_ShopRecruit/Now/Great/Remaining"));
+        game.Shot("recruit-shop");
+
+        game.Click("P_ShopRecruit/NowAndNext");
+        game.WaitFor("P_ShopRecruit/Next");
+        game.Shot("recruit-shop-next");
+        game.Click("P_ShopRecruit/Next/Great/Buy");
+        Assert.False(game.IsShown("P_BuyTwo"));
+        game.Click("P_ShopRecruit/NowAndNext");
+        game.WaitForGone("P_ShopRecruit/Next");
+
+        var period = GameUIManager.Get().GetWindow<P_ShopRecruit>(PageNameConst.P_ShopRecruit)!.netInfoGoodsGroup!.timeId;
+        var card = game.Server.Game.Tables.Where("shoprecruit", "timeId", period)
+            .Where(row => row["show"] == "1").Select(row => row["itemCode"]).First();
+        game.Click("P_ShopRecruit/Now/Great/Buy");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown is not null, "the bought hero's show");
+        Assert.Equal(card, RecruitStage.Instance!.Shown);
+        game.Shot("recruit-shop-reveal");
+        game.Click("RecritModel/Close");
+        game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Now/Great/Remaining") == "0 left", "the shop again");
+        Assert.NotNull(UICommonFunction.Get().GetCardItem(card));
+        Assert.True(game.Server.Game.WithRole(id, role => role.FindCard(card) is not null));
+    }
+
+    [Journey(Gallery = true, Runs = 2)]
+    public static void ATimedCallsNewHeroStandsInTheCardListJoinsTheTeamAndIsKept(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 6000)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        if (game.Run == 2)
+        {
+            // The diamonds spent, the heroes called and the one placed first in the team, on the client as on the server.
+            var (diamonds, cards, first) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Cards.Count, role.Team[0].Code));
+            var me = CharMagr.MyData!;
+            Assert.Equal((diamonds, cards), (me.Get_DiamondMoney(), UICommonFunction.Get().GetCardData()!.GetCardItems().Count));
+            Assert.Equal(first, me.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode);
+            Assert.True(game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().TimedTotal) >= 1);
+
+            game.ClickBuilding("Tavern");
+            game.WaitFor("Recruit/TimingRecruit");
+            game.Click("Recruit/TimingRecruit");
+            game.WaitUntil(() => game.IsShown("P_TimingRecruit") && game.TextOf("P_TimingRecruit/Hero") != "", "the timed call's offer");
+
+            // Ten at once: every one of the ten bundles is stored, not the first alone.
+            game.Click("P_TimingRecruit/DrawTen");
+            WatchEveryReveal(game);
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => game.IsShown("P_TimingRecruit/DrawTen"), "back at the timed call");
+            game.WaitForReplies();
+            Assert.Equal(game.Server.Game.WithRole(id, role => role.Cards.Count), UICommonFunction.Get().GetCardData()!.GetCardItems().Count);
+            var bag = game.Server.Game.WithRole(id, role => role.Bag.ToList());
+            Assert.All(bag, prop => Assert.Equal(prop.propsnum, UICommonFunction.Get().GetResourceCount(prop.propcode)));
+            return;
+        }
+
+        var before = game.Server.Game.WithRole(id, role => role.Cards.Select(card => card.Code).ToHashSet());
+        game.ClickBuilding("Tavern");
+        game.WaitFor("Recruit/TimingRecruit");
+        game.Click("Recruit/TimingRecruit");
+        game.WaitUntil(() => game.IsShown("P_TimingRecruit") && game.TextOf("P_TimingRecruit/Hero") != "", "the timed call's offer");
+        game.WaitUntil(() => game.TextOf("P_TimingRecruit/Countdown") != "", "its countdown");
+        game.Shot("timed-call");
+
+        // One call at a time until a hero new to the player comes, each with its reveal.
+        string? hero = null;
+        for (var call = 0; hero is null && call < 10; call++)
+        {
+            var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+            game.Click("P_TimingRecruit/DrawOne");
+            WatchEveryReveal(game);
+            Assert.Equal(diamonds - 280, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+            game.Click("RecritAnimation/Close");
+            game.WaitUntil(() => game.IsShown("P_TimingRecruit/DrawOne"), "back at the timed call");
+            game.WaitForReplies();
+            Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney());
+            hero = game.Server.Game.WithRole(id, role => role.Cards.Select(card => card.Code).FirstOrDefault(code => !before.Contains(code)));
+        }
+
+        Assert.NotNull(hero);
+
+
+        game.Back();
+        game.WaitFor("Recruit");
+        game.Back();
+        game.WaitFor("TopPanelMain");
+        var page = game.OpenCards();
+        Assert.Contains(hero, page.HaveCards);
+        game.Shot("timed-call-card-list");
+        game.Back();
+        game.WaitFor("TopPanelMain");
+
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        FormationJourneys.DragFromList(game, hero, "PosItem1");
+        game.WaitUntil(() => FormationJourneys.Slots(game)[0] == hero, "the new hero in the team");
+        Assert.Equal(hero, game.Server.Game.WithRole(id, role => role.Team[0].Code));
+        Assert.Equal(hero, CharMagr.MyData!.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode);
+        game.Shot("timed-call-hero-in-team");
+    }
+
+    private static int WatchEveryReveal(Game game)
+    {
+        var shows = 0;
+        while (!game.IsShown("RecritAnimation/Close"))
+        {
+            game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the next result");
+            if (game.IsShown("RecritModel"))
+            {
+                shows++;
+                game.Click("RecritModel/Close");
+                game.WaitUntil(() => !game.IsShown("RecritModel"), "the show closed");
+            }
+        }
+
+        return shows;
+    }
+
+    /// <summary>A seed whose first free common call gives a role that starts as the player did a hero it lacks.</summary>
+    private static int SeedForANewHero(Game game)
+    {
+        for (var seed = 0; ; seed++)
+        {
+            var probe = game.Server.Game.NewRole();
+            game.Server.Game.Random = new Random(seed);
+            var before = game.Server.Game.WithRole(probe, role => role.Cards.Count);
+            game.Server.Game.Send(probe, 141, probe, 1);
+            if (game.Server.Game.WithRole(probe, role => role.Cards.Count) > before)
+            {
+                return seed;
+            }
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class RecruitTests : ServerTest
+{
+    [Fact]
+    public void AFreeNormalDrawCoolsDownThenTicketsThenGoldPay()
+    {
+        var (client, login) = NewPlayer();
+        var normal = client.Ask<MyRecruits>(139, 140, login.rid).recruitlist.Single(kind => kind.recruitid == 1);
+        Assert.Equal((0, 5, 10000), (normal.freestart, normal.curfreenum, normal.price));
+
+        var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+        var free = client.Ask<RecruitFinish>(141, 142, login.rid, 1);
+        Assert.Equal((4, gold, Server.Clock.UnixNow), (free.curfreenum, free.curgold, free.freestart));
+        Assert.Single(free.downlist);
+
+        // Cooling down, a draw takes a ticket, and without one the price.
+        Server.WithRole(login.rid, role => role.Grant(new Goods("P100001", 1)));
+        var ticketed = client.Ask<RecruitFinish>(141, 142, login.rid, 1);
+        Assert.Equal(("P100001", 0L, gold), (ticketed.prop[0].propcode, ticketed.prop[0].propsnum, ticketed.curgold));
+        Assert.Equal(gold - 10000, client.Ask<RecruitFinish>(141, 142, login.rid, 1).curgold);
+
+        Server.Clock.Advance(TimeSpan.FromSeconds(600));
+        var again = client.Ask<MyRecruits>(139, 140, login.rid).recruitlist.Single(kind => kind.recruitid == 1);
+        Assert.Equal((0, 4), (again.freestart, again.curfreenum));
+    }
+
+    [Fact]
+    public void TenAtOnceGivesTenBundlesAndDuplicatesComeAsShards()
+    {
+        var (client, login) = NewPlayer();
+        Server.WithRole(login.rid, role => role.Grant(new Goods("P100002", 10)));
+        var ten = client.Ask<RecruitFinish>(141, 142, login.rid, 4);
+        Assert.Equal(10, ten.downlist.Count);
+        Assert.Equal((100, 10, 1), (ten.curpoinsum, ten.minnum, ten.tensum));
+
+        // The fifth luxury card is the guaranteed one from the best pool.
+        var best = Server.Tables.Find("dictrecruit", "recruitid", 2)!["downcard"].Split('|');
+        var fifth = ten.downlist[4];
+        Assert.Contains(fifth.downcards.Select(card => card.cardcode).Concat(fifth.myprops.Select(prop => prop.cardcode)), best.Contains);
+
+        var codes = ten.downlist.SelectMany(bundle => bundle.downcards).Select(card => card.cardcode).ToList();
+        Assert.Equal(codes.Count, codes.Distinct().Count());
+        foreach (var shard in ten.downlist.SelectMany(bundle => bundle.myprops).Where(prop => prop.cardcode is not "@"))
+        {
+            Assert.Equal(Server.Tables.Find("card", "cardCode", shard.cardcode)!["clipCode"], shard.propcode);
+        }
+
+        Assert.All(ten.downlist.SelectMany(bundle => bundle.downcards), card => Assert.Equal(5, card.extension.Split('#').Length));
+        Server.WithRole(login.rid, role => role.Pay(new Goods(Goods.Diamonds, role.Count(Goods.Diamonds))));
+        Assert.Equal(ErrorCodes.NotEnoughDiamonds, client.Refusal(141, login.rid, 4));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(141, login.rid, 5));
+
+        Restart();
+        (client, login) = Enter(SignIn());
+        var owned = Server.WithRole(login.rid, role => role.Cards.Select(card => card.Code).ToList());
+        Assert.Subset(owned.ToHashSet(), codes.ToHashSet());
+        Assert.Equal(10, client.Ask<MyRecruits>(139, 140, login.rid).recruitlist.Single(kind => kind.recruitid == 2).minnum);
+    }
+
+    [Theory]
+    [InlineData(0, "P100001", 3, Goods.Gold, 30000)]
+    [InlineData(0, "P100002", 2, Goods.Diamonds, 560)]
+    [InlineData(4, "P100002", 2, Goods.Diamonds, 504)]
+    public void TicketsCostADrawOfTheirKind(int vip, string ticket, int count, string currency, long cost)
+    {
+        Server.StartWith(role =>
+        {
+            role.Player.Profile.Vip = vip;
+            role.Grant(new Goods(Goods.Diamonds, 1000), new Goods(Goods.Gold, 50000));
+        });
+        var (client, login) = NewPlayer();
+        var before = Server.WithRole(login.rid, role => role.Count(currency));
+        var bought = client.Ask<BuyGoods>(243, 244, login.rid, ticket, count);
+        Assert.Equal((ticket, (long)count), (bought.userprop[0].propcode, bought.userprop[0].propsnum));
+        Assert.Equal(before - cost, Server.WithRole(login.rid, role => role.Count(currency)));
+    }
+
+    [Fact]
+    public void TheTokenExchangeSellsThisPeriodsGoodsForTokensUpToTheirLimit()
+    {
+        Server.StartWith(role => role.Player.Get<RecruitState>().Points = 700);
+        var (client, login) = NewPlayer();
+        var shop = client.Ask<RecruitShop>(990, 991, login.rid);
+        var goods = Server.Tables.Where("shoprecruit", "timeId", shop.teamId).ToList();
+        var great = goods.Single(row => row["show"] == "1");
+        var other = Server.Tables["shoprecruit"].First(row => row.Int("timeId") != shop.teamId && goods.All(now => now["itemCode"] != row["itemCode"]));
+        Assert.Equal((700, 0), (shop.recruitShopCoin, shop.shopData.Count));
+        Assert.True(shop.endTimeStamp > Server.Clock.UnixNow);
+
+        Assert.Equal("92131", client.Refusal(992, login.rid, other["itemCode"], 1));
+        var bought = client.Ask<RecruitShop>(992, 993, login.rid, great["itemCode"], 1);
+        Assert.Equal((700 - great.Int("price"), great["itemCode"], 1), (bought.recruitShopCoin, bought.shopData[0].code, bought.shopData[0].buyCount));
+        Assert.True(Server.WithRole(login.rid, role => role.FindCard(great["itemCode"]) is not null));
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(992, login.rid, great["itemCode"], 1));
+        var dear = goods.First(row => row["show"] == "0");
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(992, login.rid, dear["itemCode"], (700 - great.Int("price")) / dear.Int("price") + 1));
+
+        // The next period sells the next group, with its purchases counted anew.
+        Server.Clock.Advance(TimeSpan.FromSeconds(shop.endTimeStamp - Server.Clock.UnixNow));
+        var next = client.Ask<RecruitShop>(990, 991, login.rid);
+        Assert.NotEqual(shop.teamId, next.teamId);
+        Assert.Empty(next.shopData);
+    }
+
+    [Fact]
+    public void TheTimedCallSellsDrawsForDiamondsAndSurelyGivesItsHeroAtItsCount()
+    {
+        var (client, login) = NewPlayer();
+        var state = client.Ask<MyLimitRecruit>(779, 780, login.rid);
+        var offer = Server.Tables.Find("limitrecruit", "timeid", state.timeId)!;
+        var parts = state.extension!.Split('#');
+        using (var row = System.Text.Json.JsonDocument.Parse(parts[0]))
+        {
+            Assert.Equal((offer["codeid"], offer.Int("money")), (row.RootElement.GetProperty("codeid").GetString(), row.RootElement.GetProperty("money").GetInt32()));
+        }
+
+        Assert.Equal(Server.Tables.Where("limitrecruit_package", "timeid", state.timeId).Count(), parts[1].Split('!', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.Equal(offer.Int("num"), state.remainingTimes);
+
+        Server.WithRole(login.rid, role => role.Grant(new Goods(Goods.Diamonds, 100_000)));
+        var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
+        var one = client.Ask<StartLimit>(781, 782, login.rid, 1);
+        Assert.Single(one.downlist);
+        Assert.Equal(1, one.recruitCount);
+        Assert.Equal(diamonds - offer.Int("money"), Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)));
+
+        // However the draws fall, the featured hero comes by the offer's count.
+        var cards = new List<string>();
+        for (var draws = 1; draws < offer.Int("num"); draws += 10)
+        {
+            var ten = client.Ask<StartLimit>(781, 782, login.rid, 10);
+            Assert.Equal(10, ten.downlist.Count);
+            cards.AddRange(ten.downlist.SelectMany(bundle => bundle.downcards.Concat(bundle.altercards)).Select(card => card.cardcode!));
+        }
+
+        Assert.Contains(offer["codeid"], cards);
+        Assert.Contains(offer["codeid"], client.Ask<MyLimitRecruit>(779, 780, login.rid).records.Select(record => record.cardId));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(781, login.rid, 3));
+        Server.WithRole(login.rid, role => role.Pay(new Goods(Goods.Diamonds, role.Count(Goods.Diamonds))));
+        Assert.Equal(ErrorCodes.NotEnoughDiamonds, client.Refusal(781, login.rid, 1));
+        Assert.Equal(0, client.Ask<MyLimitRecruit>(1175, 1176, login.rid, 9750).timeId);
+    }
+
+    [Fact]
+    public void TheRechargeStateThatTheVipSaleLeadsToListsEveryPackWithTheTotals()
+    {
+        var (client, login) = NewPlayer();
+        var info = client.Ask<UserChargeInfo>(737, 738, login.rid);
+        Assert.Equal(Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)), info.diamond);
+        Assert.Equal(Server.Tables["dictcharge"].Select(row => row["itemid"]), info.info.Select(pack => pack.itemid));
+    }
+
+    [Fact]
+    public void GrandCallsTenAtOnceStopAtTheVipLevelsDailyAllowance()
+    {
+        var (client, login) = NewPlayer();
+        var allowed = Server.Tables.Find("dictvip", "viplev", 0)!.Int("tenSum");
+        Server.WithRole(login.rid, role => role.Grant(new Goods("P100002", 10 * (allowed + 1))));
+        for (var ten = 1; ten <= allowed; ten++)
+        {
+            Assert.Equal(ten, client.Ask<RecruitFinish>(141, 142, login.rid, 4).tensum);
+        }
+
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(141, login.rid, 4));
+        Assert.Equal(10, Server.WithRole(login.rid, role => role.Count("P100002")));
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal(1, client.Ask<RecruitFinish>(141, 142, login.rid, 4).tensum);
+    }
+}
