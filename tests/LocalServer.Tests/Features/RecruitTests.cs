@@ -90,7 +90,7 @@ public sealed class RecruitTests : ServerTest
         Assert.Equal((700, 0), (shop.recruitShopCoin, shop.shopData.Count));
         Assert.True(shop.endTimeStamp > Server.Clock.UnixNow);
 
-        Assert.Equal("92131", client.Refusal(992, login.rid, other["itemCode"], 1));
+        Assert.Equal("92161", client.Refusal(992, login.rid, other["itemCode"], 1));
         var bought = client.Ask<RecruitShop>(992, 993, login.rid, great["itemCode"], 1);
         Assert.Equal((700 - great.Int("price"), great["itemCode"], 1), (bought.recruitShopCoin, bought.shopData[0].code, bought.shopData[0].buyCount));
         Assert.True(Server.WithRole(login.rid, role => role.FindCard(great["itemCode"]) is not null));

@@ -425,8 +425,7 @@ public partial class P_Bag : PanelBase
             return;
         }
 
-        // TODO(recruiting): RecritAnimationManager.ShowSoulStoneRecruit(card, true) reveals the card and comes back to the bag
-        BagRewards.ShowCard(card);
+        RecritAnimationManager.Get().ShowSoulStoneRecruit(card, true);
         ReceiveServerOPenBox(box, key);
     }
 

@@ -9,7 +9,7 @@ namespace Zoru.LocalServer;
 internal static class RecruitShopHandlers
 {
     private const int SecondsADay = 86_400;
-    private const string NotNow = "92131";
+    private const string NotNow = "92161";
     private const string SoldOut = ErrorCodes.DailyLimitReached;
 
     [Handles(990)]
