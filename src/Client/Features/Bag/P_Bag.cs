@@ -425,7 +425,7 @@ public partial class P_Bag : PanelBase
             return;
         }
 
-        RecritAnimationManager.Get().ShowSoulStoneRecruit(card, true);
+        Recruit.RecritAnimationManager.Get().ShowSoulStoneRecruit(card, true);
         ReceiveServerOPenBox(box, key);
     }
 
