@@ -23,7 +23,7 @@ public static class TownInputJourneys
         Assert.Equal(start, Cameras.GetMainCameraParent().Position);
 
         // A building whose window is not built says so, and the camera stays.
-        game.ClickBuilding("Tavern");
+        game.ClickBuilding("Guildhouse");
         game.WaitForText("Closed for now: the builders are still at work here.");
         game.Shot("town-closed-building", 0.2);
         Assert.True(Cameras.IsCameraIdle);

@@ -155,15 +155,14 @@ public static class WidgetJourneys
         game.ShowSheet("Growth");
         UIRoleData.Get()._CurCardcode = Aurel;
 
-        // The sample weapons have neither star bonuses nor fates.
+        // Stars belong to a weapon's parts and its armband, not to the main weapon.
+        CardWeaponInfo_2 Piece(string code, int star) => new(new PacketObject.S2C.DeviceInfo { cardcode = Aurel, devcode = code, devlev = 4, devstar = star });
         foreach (var star in (int[])[1, 2])
         {
-            var row = UI_WeaponData.Get().GetStarDataByStar(Sword().WeaponCode, star)!;
+            var row = UI_WeaponData.Get().GetStarDataByStar("B0001", star)!;
             (row.devAtk, row.devHp, row.expHp) = (0.02f * star, 0.03f * star, 120);
         }
 
-        var fates = GameTableMagr.Require<TableDevice>().GetCardDevDef(Aurel)!.fateNameList;
-        fates[0] = "Vow:Oath of Dawn";
         var result = GameUIManager.Get().Show<UI_UpGrade>(UI_UpGrade.PanelName)!;
         result.SetUpQuaData(Aurel, 6, 1840, 2012);
         game.Shot("widgets-result-quality");
@@ -173,7 +172,7 @@ public static class WidgetJourneys
         result.SetWeaponLv(Sword());
         Assert.False(game.IsShown("Weapon/Before"));
         game.Shot("widgets-result-weapon-level");
-        result.SetWeaponStar(Sword());
+        result.SetWeaponStar(Piece("D0001", 2));
         Assert.True(game.IsShown("Weapon/Before") && game.IsShown("Weapon/After"));
         game.Shot("widgets-result-weapon-star");
         result.SetUpPressData(Aurel, 2);
@@ -184,8 +183,10 @@ public static class WidgetJourneys
         Assert.NotEqual(0, bond.pvelinkval);
         Assert.Equal($"{bond.pvelinkval / 10m}%", game.TextOf("PveAfter"));
         game.Shot("widgets-result-link");
-        result.SetUpArmData(Sword(star: 1));
-        Assert.Equal("Oath of Dawn", game.TextOf("FateName"));
+        result.SetUpArmData(Piece("B0001", 1));
+        // The armband's first star names its second fate, as its row lists them by star.
+        var fate = UI_WeaponData.Get().GetWeaponTabData(Aurel, "B0001")!.fateName!.Split(':')[1];
+        Assert.Equal(fate, game.TextOf("FateName"));
         game.Shot("widgets-result-arm");
         game.Back();
         game.WaitForGone(UI_UpGrade.PanelName);
