@@ -80,9 +80,10 @@ public static class BagJourneys
         game.Click($"Bag/Items/{Casket}");
         game.WaitUntil(() => bag.SelectedCode == Casket, "the casket selected");
         game.Click("Bag/Tips/Action");
-        game.WaitFor("CommonReward");
+        game.WaitUntil(() => game.IsShown("RecritModel") && Zoru.Client.Features.Recruit.RecruitStage.Instance?.Shown is not null, "the hero's reveal");
         game.Shot("bag-soulstone");
-        game.CloseRewards();
+        game.Click("RecritModel/Close");
+        game.WaitFor("Bag");
         Assert.NotNull(me.cardData.GetCardItemByCardCode(Fennick));
         Assert.Equal((0L, true), game.Server.Game.WithRole(id, role => (role.Count(Casket), role.FindCard(Fennick) is not null)));
         game.WaitUntil(() => !bag.Shown.Any(item => item.tStrPropsCode == Casket), "the casket gone");

@@ -36,17 +36,19 @@ public static class ChooseAndHandBookJourneys
         game.WaitUntil(() => box.Choices.All(choice => choice.Find("ChooseBtn/img_actorpanel/img_actor")!.Get<Picture>()!.Texture is not null),
             "the heroes' portraits");
         game.Click("P_ChooseCardBox/GetBtn");
-        game.WaitForText("Choose a hero first.");
+        game.WaitForText("Make your choice first.");
         game.Click("P_ChooseCardBox/Choice2/ChooseBtn");
         game.Click("P_ChooseCardBox/Choice0/ChooseBtn");
         Assert.Equal(Corvin, box.Chosen);
         Assert.Equal([true, false, false], box.Choices.Select(choice => choice.Find("ChooseBtn/Effect")!.IsActive));
-        game.WaitUntil(() => !game.Sees("Choose a hero first."), "the refusal faded");
+        game.WaitUntil(() => !game.Sees("Make your choice first."), "the refusal faded");
         game.Shot("choose-a-card");
 
-        // TODO(recruiting): the card reveal shows the hero in place of the reward window
+        // The chosen hero is revealed on its stand before it joins the collection.
         game.Click("P_ChooseCardBox/GetBtn");
         game.WaitForGone("P_ChooseCardBox");
+        game.WaitUntil(() => game.IsShown("RecritModel") && Zoru.Client.Features.Recruit.RecruitStage.Instance?.Shown is not null, "the hero's reveal");
+        game.Click("RecritModel/Close");
         game.CloseRewards();
         game.WaitUntil(() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Corvin) is not null, "Corvin in the collection");
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(HeroChoice)));

@@ -127,10 +127,10 @@ public static class ResultJourneys
         Assert.False(Page!.m_AniEnable);
         game.Shot("result-defeat");
 
-        // The advice came back for the page; the buttons of the card page, the weapons and the tavern's recruiting lead on,
+        // The advice came back for the page; the buttons of the card page, the weapons, the codex and the tavern lead on,
         // and those of screens this game has not got stay away.
         Assert.True(game.Log.Contains("[Send]: 196"));
-        Assert.Equal(["Role", "Weapon", "zhaomu"], Page.m_BtnImprove.Where(button => button.Node.IsActive).Select(button => button.Node.Name).Order());
+        Assert.Equal(["HandBook", "Role", "Weapon", "zhaomu"], Page.m_BtnImprove.Where(button => button.Node.IsActive).Select(button => button.Node.Name).Order());
         Assert.All(Page.m_BtnImprove.Where(button => button.Node.IsActive), button => Assert.True(GameUIManager.Get().HasConfig(button.Destination)));
         // Back from a story stage takes the story stages' own way out of the fight.
         game.Click("BattleResult/Lose/Back");

@@ -80,7 +80,7 @@ public static class SweepJourneys
         game.WaitFor("FuBenSweep/QuickStop");
         game.Click("FuBenSweep/QuickStop");
         game.WaitFor("FuBenSweep/Next", 30);
-        Assert.Equal(21, CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(FirstSource)!.curnum);
+        game.WaitUntil(() => CharMagr.MyData.GetCharSectionData().GetTableCopiesByCopy(FirstSource)!.curnum == 21, "the second ten rounds counted", 30);
         game.WaitUntil(() => game.IsShown("LevelUp") || game.CanClick("FuBenSweep/Next"), "the end of the second reveal", 30);
         if (game.IsShown("LevelUp"))
         {

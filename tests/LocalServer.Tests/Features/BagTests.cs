@@ -28,8 +28,8 @@ public sealed class BagTests : ServerTest
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(953, login.rid, HeroChoice, 1, "C0019"));
 
         client.Send(client.Request(953, [login.rid, HeroChoice, 1, Kestrel]));
-        var stacks = client.Await<CommonRefreshProp>(947);
         var reward = client.Await<CommonRewardInfo>(634);
+        var stacks = client.Await<CommonRefreshProp>(947);
         Assert.Contains(stacks.prop, stack => (stack.propcode, stack.propsnum) == (HeroChoice, 0));
         Assert.Equal(Kestrel, reward.dropreards.Single().downcards.Single().cardcode);
         Assert.NotNull(Server.WithRole(login.rid, role => role.FindCard(Kestrel)));

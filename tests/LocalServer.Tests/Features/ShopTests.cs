@@ -71,8 +71,8 @@ public sealed class ShopTests : ServerTest
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(953, login.rid, Chest, 1, "P020011"));
         Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(953, login.rid, Chest, 4, "P000102"));
         client.Send(client.Request(953, [login.rid, Chest, 2, "P000102"]));
-        var stacks = client.Await<CommonRefreshProp>(947);
         var reward = client.Await<CommonRewardInfo>(634);
+        var stacks = client.Await<CommonRefreshProp>(947);
         Assert.Contains(stacks.prop, stack => (stack.propcode, stack.propsnum) == (Chest, 1));
         var given = reward.dropreards.Single().myprops.Single();
         Assert.Equal(("P000102", 10L), (given.propcode, given.propsnum));

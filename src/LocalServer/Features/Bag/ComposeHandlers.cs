@@ -28,8 +28,8 @@ internal static class ComposeHandlers
     }
 
     /// <summary>
-    /// The package, the count and the chosen goods. The request has no reply of its own: the new stacks come as push 947
-    /// and what was given as the reward push 634, which shows it.
+    /// The package, the count and the chosen goods. The request has no reply of its own: what was given comes as the
+    /// reward push 634, which shows it, and then the new stacks as push 947.
     /// </summary>
     [Handles(953)]
     private static void Choose(Request request)
@@ -45,7 +45,8 @@ internal static class ComposeHandlers
         var refresh = new CommonRefreshProp { extension = $"{role.Count(Goods.Diamonds)},{role.Count(Goods.Gold)}" };
         refresh.prop.AddRange(spent);
         refresh.prop.AddRange(bundle.myprops.Select(prop => role.Stack(new Goods(prop.propcode, role.Count(prop.propcode)))));
-        request.Push(947, refresh);
+        // The reward adds what was given; the stacks that follow then set the totals, so nothing counts twice.
         request.Push(634, role.RewardPush(bundle));
+        request.Push(947, refresh);
     }
 }
