@@ -60,6 +60,7 @@ public static class CardTabJourneys
         // The weapon's own window is still to come, and the button says so.
         game.Click("RoleUp/Stage/BtnWeapon");
         game.WaitForText(ZKLangurage.Text("IDS_FeatureNotBuilt"));
+        game.WaitUntil(() => !game.Sees(ZKLangurage.Text("IDS_FeatureNotBuilt")), "the weapon's message faded");
         var (gold, power) = (Gold(), Card().fightval);
         game.Click($"{Tabs}/QualityTab/Normal/BtnUp");
         PopUpShows(game, power);
