@@ -9,6 +9,8 @@ public class P_HandBook : PanelBase
     public const float PageWidth = 1190;
     private const string Green = "[00ff00]";
     private const string End = "[-]";
+
+    // The taken-slot frame marks the first four items only.
     private const int PlacedGlows = 4;
     private static readonly Vector3 GainOffset = new(0, -120, 320);
 
