@@ -21,7 +21,7 @@ public static class BagJourneys
     private const string Casket = "P140002";
     private const string Fennick = "C0023";
 
-    [Journey(Gallery = true)]
+    [Journey(Gallery = true, Runs = 2)]
     public static void TheBagOpensFromTheTownSortedAndItsItemsAreUsedSoldAndCombined(Game game)
     {
         game.Server.Game.StartWith(role =>
@@ -31,6 +31,25 @@ public static class BagJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        if (game.Run == 2)
+        {
+            // What was used, sold and combined stays so, and the balances with it.
+            var kept = CharMagr.MyData!;
+            game.Click("Main/BtnBag");
+            var again = game.WaitFor("Bag").Require<P_Bag>();
+            game.WaitUntil(() => again.SelectedCode is not null, "the first item selected");
+            string[] codes = [Bun, Package, Coffer, MoonKey, Casket, AmberChip, Amber, Potion];
+            var (stamina, heldGold, counts, hero) = game.Server.Game.WithRole(id, role =>
+                (role.Stamina.Value, role.Count(Goods.Gold), codes.Select(code => role.Count(code)).ToArray(), role.FindCard(Fennick) is not null));
+            Assert.Equal([0L, 0L, 0L, 0L, 0L, 0L, 1L], counts[..^1]);
+            Assert.Equal(counts, codes.Select(kept.bagData.CountOf).ToArray());
+            Assert.Equal((130, 130, heldGold), (stamina, kept.curPower, kept.Get_Gold()));
+            Assert.True(hero && kept.cardData.GetCardItemByCardCode(Fennick) is not null);
+            Assert.Contains(again.Shown, item => item.tStrPropsCode == Amber);
+            Assert.DoesNotContain(again.Shown, item => item.tStrPropsCode is Bun or Package or Coffer or MoonKey or Casket or AmberChip);
+            return;
+        }
+
         game.Shot("bag-town");
         game.Click("Main/BtnBag");
         var bag = game.WaitFor("Bag").Require<P_Bag>();

@@ -108,8 +108,13 @@ public static class ChooseAndHandBookJourneys
         // Aurel has grown a star since: the codex offers to record it.
         game.Server.Game.WithRole(id, role => role.Card(Aurel).Star = 4);
         me.cardData.GetCardItemByCardCode(Aurel)!.curstar = 4;
-        game.Click("HandBook/Tabs/DefenseBtn");
-        game.Click("HandBook/Tabs/AttackBtn");
+        // The attack realm lights its taken slots; the defence realm, which holds no hero yet, shows none of them.
+        Realm(game, 2);
+        Realm(game, 1);
+        Assert.NotEqual(0, Placed(game));
+        Realm(game, 2);
+        Assert.Equal(0, Placed(game));
+        Realm(game, 1);
         game.WaitUntil(() => Card(game, Aurel).Node.Find("Normal/Update")!.IsActive, "the record-stars button");
         game.Click(Card(game, Aurel).Node.Find("Normal/Update")!);
         game.WaitForText("Attack+12");
@@ -129,6 +134,14 @@ public static class ChooseAndHandBookJourneys
     }
 
     private const string Ink = "P000801";
+
+    private static void Realm(Game game, int type)
+    {
+        game.Click($"HandBook/Tabs/{(type == 1 ? "AttackBtn" : "DefenseBtn")}");
+        game.WaitUntil(() => game.TextOf("HandBook/Realm/Level") == $"{HandBookSystem.GetTile(type)}+0", $"realm {type}");
+    }
+
+    private static int Placed(Game game) => game.Find("HandBook")!.GetAllInChildren<P_HandBookItem>().Count(item => item.effui2.IsActiveInHierarchy);
 
     private static P_HandBookItem Card(Game game, string code) =>
         game.WaitFor("HandBook").GetAllInChildren<P_HandBookItem>().First(item => item.GetDataInfoIndex()?.cardCode == code);

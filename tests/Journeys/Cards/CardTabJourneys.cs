@@ -73,10 +73,11 @@ public static class CardTabJourneys
         var (stars, needed) = (Card().curstar, star.Needed);
         Assert.Equal($"60/{needed}", game.TextOf($"{Tabs}/StarTab/Fragments/Bar/Label"));
         game.Shot("growth-star", 0.3);
-        power = Card().fightval;
+        (gold, power) = (Gold(), Card().fightval);
+        var starPrice = Shown($"{Tabs}/StarTab/Normal/Gold/Num", game);
         game.Click($"{Tabs}/StarTab/Normal/BtnUp");
         PopUpShows(game, power);
-        Assert.Equal((stars + 1, 60 - needed), (Card().curstar, Held(Shard)));
+        Assert.Equal((stars + 1, 60 - needed, gold - starPrice), (Card().curstar, Held(Shard), Gold()));
         game.Shot("growth-star-up", 0.5);
         ClosePopUp(game);
 
@@ -123,11 +124,14 @@ public static class CardTabJourneys
         var spirit = game.Find($"{Tabs}/SpiritTab")!.Require<P_QualitySpirit>();
         Assert.Equal($"{Held(Oil)}/3", game.TextOf($"{Tabs}/SpiritTab/Costs/Cost0/Num"));
         game.Shot("growth-spirit", 0.3);
-        power = Card().fightval;
+        (gold, power) = (Gold(), Card().fightval);
+        var spiritPrice = Shown($"{Tabs}/SpiritTab/BtnUp/Gold/Num", game);
         game.Click($"{Tabs}/SpiritTab/BtnUp");
         game.WaitForReplies();
         game.WaitUntil(() => Card().m_SpiritLV == 1, "the spirit's level");
         Assert.True(Card().fightval > power);
+        Assert.Equal(gold - spiritPrice, Gold());
+        Assert.Equal(Gold(), game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         Assert.Equal(ZKLangurage.Format("IDS_RoleUpSpiritLv", 1), game.TextOf($"{Tabs}/SpiritTab/Head/Level"));
         Assert.Equal(17, Held(Oil));
         Assert.Equal($"{Card().fightval}", game.TextOf("RoleUp/Power/FightValue"));
@@ -269,6 +273,14 @@ public static class CardTabJourneys
     private static long Held(string code) => CharMagr.MyData!.bagData.GetBagItemByCode(code)?.nNum ?? 0;
 
     private static long Gold() => CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD);
+
+    /// <summary>A price as its label shows it, "15,000" being 15000; a price not shown fails.</summary>
+    private static long Shown(string label, Game game)
+    {
+        var price = long.Parse(game.TextOf(label), System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(price > 0, $"{label} shows no price");
+        return price;
+    }
 
     /// <summary>The success window names the power before and after.</summary>
     private static void PopUpShows(Game game, int before)

@@ -9,6 +9,9 @@ public class P_HandBook : PanelBase
     public const float PageWidth = 1190;
     private const string Green = "[00ff00]";
     private const string End = "[-]";
+
+    // The taken-slot frame marks the first four items only.
+    private const int PlacedGlows = 4;
     private static readonly Vector3 GainOffset = new(0, -120, 320);
 
     public P_HandBookGrowthFont csHandBookGrowthFont = null!;
@@ -311,14 +314,19 @@ public class P_HandBook : PanelBase
         }
     }
 
-    private void HideItemsEffect() => items.ForEach(item => item.SetEffDis(false));
+    // Both glows: the items are shared by the three realms, so a slot lit for one realm must not stay lit in the next.
+    private void HideItemsEffect() => items.ForEach(item =>
+    {
+        item.SetEffDis02(false);
+        item.SetEffDis(false);
+    });
 
     private void SetCardEffectSetActive(int type)
     {
         HideItemsEffect();
         foreach (var card in Book.GetKirvalCardInfo(type) ?? [])
         {
-            foreach (var item in items.Where(item => item.Slot + 1 == card.ifactpic))
+            foreach (var item in items.Take(PlacedGlows).Where(item => item.Slot + 1 == card.ifactpic))
             {
                 item.SetEffDis02(true);
             }
@@ -374,8 +382,11 @@ public class P_HandBook : PanelBase
     {
         csHandBookGrowthFont.EventShow();
         var pop = PopMessageManager.GetInstance();
-        pop.ShowPopMessage($"{Green}{ZKLangurage.Text("IDS_Attack")}+{gains.x}{End}", GainOffset);
-        pop.ShowPopMessage($"{Green}{ZKLangurage.Text("IDS_Defence")}+{gains.y}{End}", GainOffset);
-        pop.ShowPopMessage($"{Green}{ZKLangurage.Text("IDS_Life")}+{gains.z}{End}", GainOffset);
+        pop.ShowPopMessage($"{Green}{ZKLangurage.Text("IDS_Attack")}+{Gain(gains.x)}{End}", GainOffset);
+        pop.ShowPopMessage($"{Green}{ZKLangurage.Text("IDS_Defence")}+{Gain(gains.y)}{End}", GainOffset);
+        pop.ShowPopMessage($"{Green}{ZKLangurage.Text("IDS_Life")}+{Gain(gains.z)}{End}", GainOffset);
     }
+
+    /// <summary>The shortest form, alike in every culture: 12, 12.5, -3.</summary>
+    public static string Gain(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -64,6 +64,23 @@ public sealed class BagModelTests : EngineTest
         Assert.Equal(percent, HandBookSystem.Percent(multiplier));
 
     [Fact]
+    public void ARealmsGainsReadAlikeInACultureWithItsOwnCommaAndMinus()
+    {
+        var before = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            var own = (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone();
+            (own.NumberFormat.NumberDecimalSeparator, own.NumberFormat.NegativeSign) = (",", "\u2212");
+            System.Globalization.CultureInfo.CurrentCulture = own;
+            Assert.Equal(["12", "12.5", "-3", "0"], new[] { 12f, 12.5f, -3f, 0f }.Select(P_HandBook.Gain));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    [Fact]
     public void TheCatalogueHoldsOwnedCardsFirstThenByRarityAndTheCodesLastDigits()
     {
         // Code, rarity, stars, job.
