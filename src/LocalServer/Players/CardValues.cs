@@ -55,6 +55,7 @@ public static class CardValues
 
     /// <summary>The bonuses of the card's passive skills, by the column that they raise.</summary>
     private static ILookup<string, int> Passives(TableSet tables, OwnedCard card) => tables.Where("cardSkill", "cardCode", card.Code)
+        .Where(link => link.Int("ifawake") == 0)
         .SelectMany(link => tables.Where("skillinfo", "ID", link["skillId"]))
         .Where(skill => skill["kind"] == "passive")
         .ToLookup(skill => skill["target"], skill => skill.Int("power") + skill.Int("perLevel") * (card.SkillLevel(skill.Int("ID")) - 1));

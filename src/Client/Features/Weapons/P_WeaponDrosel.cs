@@ -13,6 +13,12 @@ public class P_WeaponDrosel : WeaponTab
     public Node m_NormalObj = null!;
     public Node m_AwakenedObj = null!;
 
+    /// <summary>One widget per skill affiliation: 1 normal, 2 big, 3 passive.</summary>
+    public List<SkillItem> m_SkillList = [];
+
+    /// <summary>The skills that the preview of a weapon not yet awakened shows.</summary>
+    public readonly List<int> m_PreviewSkills = [];
+
     /// <summary>The awakened model is on preview.</summary>
     public bool bclick;
 
@@ -37,6 +43,7 @@ public class P_WeaponDrosel : WeaponTab
         m_AwakenedObj.SetActive(weapon.DevStatus >= 1);
         m_PreviewBtn.Node.SetActive(weapon.DevStatus == 0);
         m_NameLb.Text = UICommonFunction.Get().GetWeaponNameByLv(weapon, 0, 0);
+        ShowSkills(weapon);
         if (DevDef is not { } def)
         {
             return;
@@ -53,6 +60,31 @@ public class P_WeaponDrosel : WeaponTab
         {
             ShowGain(m_NextFightLb, "6", weapon.WeaponCode, "1", ask: true);
         }
+    }
+
+    /// <summary>
+    /// The skills of an awakened weapon's hero at their levels; before, the awakened forms that it would bring, at level 1.
+    /// </summary>
+    private void ShowSkills(CardWeaponInfo_2 weapon)
+    {
+        if (Card is not { } card)
+        {
+            return;
+        }
+
+        IEnumerable<(int Id, int Level)> skills;
+        if (weapon.DevStatus >= 1)
+        {
+            skills = AwakenedSkills.Of(card);
+        }
+        else
+        {
+            m_PreviewSkills.Clear();
+            m_PreviewSkills.AddRange(AwakenedSkills.Previewed(card.cardcode));
+            skills = m_PreviewSkills.Select(id => (id, 1));
+        }
+
+        AwakenedSkills.Fill(m_SkillList, skills, P_Weapon.PanelName, card.cardcode);
     }
 
     public override void SetNextFightValText()
