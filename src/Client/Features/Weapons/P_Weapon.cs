@@ -243,7 +243,7 @@ public class P_Weapon : PanelBase
 
             toggle.Node.ShowRedPoint(tab switch
             {
-                WeaponTabType.Tab_StrongLv => points.GetWeaponPl_RedPoint() + points.GetRolePointRealNum(RedPointType.Weapon_UpLevel, CurCardInfo?.cardcode ?? ""),
+                WeaponTabType.Tab_StrongLv => points.GetWeaponPl_RedPoint() + (CurCardInfo is { } card ? points.GetRolePointRealNum(RedPointType.Weapon_UpLevel, card.cardcode) : 0),
                 WeaponTabType.Tab_StrongStar => points.GetWeaponStart_RedPoint(),
                 WeaponTabType.Tab_Unseal => points.GetWeaponDrosel_RedPoint(),
                 WeaponTabType.Tab_ArmLv when armBand != "" => points.GetWeaponArmBandCount(RedPointType.Weapon_ArmBand, armBand, "1"),
