@@ -172,6 +172,8 @@ public class P_DroselTip : PanelBase
         m_NewFightLb.Text = $"{nextCardItem?.fightval ?? 0}";
         ShowSkills(m_OldSkills, oldCardItem);
         ShowSkills(m_NewSkills, nextCardItem);
+        ShowHead("PreHead", oldCardItem, 0);
+        ShowHead("CurHead", nextCardItem, 1);
         CancelCalls();
         for (var chime = 0; chime < TipChimes; chime++)
         {
@@ -189,6 +191,14 @@ public class P_DroselTip : PanelBase
     }
 
     public override void BackBtnClick() => OnCloseBtn();
+
+    private void ShowHead(string name, CardItem? card, int state)
+    {
+        if (card is not null && Node.FindDeep(name) is { } head)
+        {
+            UI_CommonFun.Get().SetCommonHeadInfo(head, card.cardcode, state, card.curquality, card.curstar, false, PanelName);
+        }
+    }
 
     private static void ShowSkills(List<SkillItem> widgets, CardItem? card) =>
         AwakenedSkills.Fill(widgets, card is null ? [] : AwakenedSkills.Of(card), PanelName, card?.cardcode ?? "");
