@@ -177,6 +177,10 @@ public static class WeaponJourneys
         game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
         game.WaitUntil(() => game.TextOf($"{Awaken}/Normal/NextFight") != "", "the awakening's gain");
         game.Shot("weapon-awaken", 1);
+
+        // The tab shows the skills' awakened forms, and its dot what the player can afford: gone once awakened.
+        Assert.Equal("Daybreak Cut+", game.TextOf($"{Awaken}/Skills/Skill1/Name"));
+        Assert.True(game.IsShown("TabRow/Tab_Unseal/Red"));
         var pearls = CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum;
         game.Click($"{Awaken}/Normal/Awaken");
         game.WaitForReplies();
@@ -192,11 +196,13 @@ public static class WeaponJourneys
         game.WaitFor("droselTips", 15);
         Assert.Equal(1, game.Card()._mainWeaponInfo!.DevStatus);
         Assert.Equal(pearls - 20, CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum);
+        Assert.Equal(("First Light", "First Light+"), (game.TextOf("droselTips/OldSkills/Old2/Name"), game.TextOf("droselTips/NewSkills/New2/Name")));
         game.Shot("weapon-awaken-tip", 0.5);
         game.Click("droselTips/CloseButton");
         game.WaitForGone("droselTips");
         Assert.Null(DroselAnimaition.Get()._BaiObj);
         game.WaitFor($"{Awaken}/Awakened");
+        game.WaitForGone("TabRow/Tab_Unseal/Red");
         Assert.Equal(P_Weapon.WeaponTabType.Tab_Unseal, window.CurTabType);
         AssertMatchesServer(game, id);
 
