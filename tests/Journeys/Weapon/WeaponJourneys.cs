@@ -170,6 +170,8 @@ public static class WeaponJourneys
             Assert.Equal((1, 12, 1), (kept._mainWeaponInfo!.DevStatus, kept._ArmWeaponInfo!.WeaponLv, kept._ArmWeaponInfo.WeaponStar));
             game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
             game.WaitFor($"{Awaken}/Awakened");
+            Assert.Equal("Daybreak Cut+", game.TextOf($"{Awaken}/Skills/Skill1/Name"));
+            game.Shot("weapon-awakened", 0.5);
             AssertMatchesServer(game, id);
             return;
         }

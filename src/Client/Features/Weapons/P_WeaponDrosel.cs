@@ -12,6 +12,8 @@ public class P_WeaponDrosel : WeaponTab
     public Button m_PreviewBtn = null!;
     public Node m_NormalObj = null!;
     public Node m_AwakenedObj = null!;
+    public Button m_DroselHaveBtn = null!;
+    private Node? _previewEffect;
 
     /// <summary>One widget per skill affiliation: 1 normal, 2 big, 3 passive.</summary>
     public List<SkillItem> m_SkillList = [];
@@ -42,6 +44,11 @@ public class P_WeaponDrosel : WeaponTab
         m_NormalObj.SetActive(weapon.DevStatus < 1);
         m_AwakenedObj.SetActive(weapon.DevStatus >= 1);
         m_PreviewBtn.Node.SetActive(weapon.DevStatus == 0);
+        if (weapon.DevStatus > 0)
+        {
+            UICommonFunction.Get().SetBtnSpriteGrayOrLight(m_DroselHaveBtn, BtnColorState.Gray, true);
+        }
+
         m_NameLb.Text = UICommonFunction.Get().GetWeaponNameByLv(weapon, 0, 0);
         ShowSkills(weapon);
         if (DevDef is not { } def)
@@ -123,13 +130,30 @@ public class P_WeaponDrosel : WeaponTab
             bclick = !bclick;
             UIRoleData.Get().ClearNormalModelPool();
             UIRoleData.Get().GetWeaponModel(weapon.CardCode, weapon.WeaponCode, bclick ? 1 : 0);
+            Restart(_previewEffect);
         }
     }
+
+    public void OnClickDroselHaveBtn() => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ComingSoon");
+
+    public void DisableEffect() => _previewEffect?.SetActive(false);
+
+    protected override IEnumerable<Node?> Effects => [_previewEffect];
 
     protected override void OnCreate()
     {
         m_DroselBtn.Clicked.Add(OnClickDroselBtn);
         m_PreviewBtn.Clicked.Add(OnClickZaoxingLook);
+        m_DroselHaveBtn.Clicked.Add(OnClickDroselHaveBtn);
+        _previewEffect = Node.FindDeep("PreviewEffect");
+        DisableEffect();
+        AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ =>
+        {
+            if (DevDef is { } def)
+            {
+                Paint(m_DroselBtn, UICommonFunction.Get().ISEnoughConsume(def.consumeID, false));
+            }
+        });
         AddListener<string>(EventKey.WeaponEvent.WeaponDroselServer, Server_Drosel);
     }
 
