@@ -72,6 +72,7 @@ public class P_WeaponArmBand : WeaponTab
         m_OneBtn.Clicked.Add(OnClickArmLevelBtn);
         m_TenBtn.Clicked.Add(OnClickArmLevelTenBtn);
         AddListener(EventKey.WeaponEvent.PartsUpLvServer, RefreshUpLv);
+        AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ => ShowWhileOnShow());
     }
 
     private void Step(string steps)
@@ -207,6 +208,7 @@ public class P_WeaponArmBnadUpStar : WeaponTab
     {
         m_StarBtn.Clicked.Add(OnClickArmStarBtn);
         AddListener(EventKey.WeaponEvent.PartsUpStarServer, RefreshUpStar);
+        AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ => ShowWhileOnShow());
     }
 
     private void RefreshUpStar()

@@ -172,6 +172,15 @@ public class P_WeaponParts : WeaponTab
         AddListener(EventKey.WeaponEvent.WeaponMainUpServer, ServerWeaponUp);
         AddListener(EventKey.WeaponEvent.PartsUpLvServer, Server_LvUp);
         AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ => SetButtons());
+        AddListener(EventKey.BagEvent.RefreshNum, () =>
+        {
+            if (Node.IsActiveInHierarchy && Page._bCanClick && CurWeaponData is not null)
+            {
+                ShowItems(ConsumeId, m_ConsumeList);
+                SetButtons();
+            }
+        });
+        AddListener(EventKey.WeaponEvent.WeaponPartRefresh, SeverPartsRefresh);
     }
 
     private bool IsAdvance => Page.IsConsumeItem(ConsumeId);
@@ -359,6 +368,16 @@ public class P_WeaponParts : WeaponTab
         Restart(m_UpWeaponEffect);
         ShowNextFightWeaponUp.Node.SetActive(false);
         ShowAllFightWeaponUp.Node.SetActive(false);
+    }
+
+    /// <summary>After a reply the parts' icons and the name show the card as it now stands.</summary>
+    private void SeverPartsRefresh()
+    {
+        if (Node.IsActiveInHierarchy && Card is { } card && CurWeaponData is { } part)
+        {
+            ShowItems(card);
+            m_NameLb.Text = UICommonFunction.Get().GetWeaponNameByLv(part, 0, 0);
+        }
     }
 
     protected override IEnumerable<Node?> Effects => [m_UpTrans, m_EffUpTrans, m_EffFlayTrans];

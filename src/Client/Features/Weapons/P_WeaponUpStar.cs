@@ -117,6 +117,20 @@ public class P_WeaponUpStar : WeaponTab
         AddListener(EventKey.WeaponEvent.PartsUpStarServer, Server_StarUp);
         AddListener(EventKey.WeaponEvent.WeaponMainUpServer, () => PlayMainWeaponUp(m_EffFlayTrans, m_EffUpTrans));
         AddListener(EventKey.WeaponEvent.PartsDownStarServer, ServerDownStar);
+        AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ =>
+        {
+            if (Node.IsActiveInHierarchy && Page._bCanClick)
+            {
+                InitInfo();
+            }
+        });
+        AddListener(EventKey.WeaponEvent.WeaponPartRefresh, () =>
+        {
+            if (Node.IsActiveInHierarchy && Card is { } card)
+            {
+                ShowItems(card);
+            }
+        });
     }
 
     private void ShowItems(CardItem card)

@@ -84,6 +84,15 @@ public abstract class WeaponTab : HoldoEventHandler
         }
     }
 
+    /// <summary>Shows the tab again while it is on show and no request is out, as when the purse changes.</summary>
+    protected void ShowWhileOnShow()
+    {
+        if (Node.IsActiveInHierarchy && Page._bCanClick)
+        {
+            ShowInfo();
+        }
+    }
+
     /// <summary>The effects whose holders hide with the tab.</summary>
     protected virtual IEnumerable<Node?> Effects => [];
 
