@@ -206,6 +206,9 @@ public class P_Weapon : PanelBase
         m_CardContent.InitContent(code);
         OnClickRoleIcon(code);
         EventDispatcher.Trigger(EventKey.RedPointEvent.ServerAutoRefreshRed);
+
+        // What other windows spent since may have changed what the weapons can afford.
+        NetManager.Get().RequestRepoint();
     }
 
     public void OnClickRoleIcon(string cardCode)
