@@ -4,6 +4,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
+using Zoru.Journeys.Road;
 using static Zoru.Journeys.Weapon.WeaponSteps;
 
 namespace Zoru.Journeys.Weapon;
@@ -335,5 +336,24 @@ public static class WeaponJourneys
         {
             Assert.Equal(server.Item4[piece.WeaponCode], (piece.WeaponLv, piece.WeaponStar));
         }
+    }
+
+    /// <summary>A hero whose weapon has awakened fights the first stage with the awakened forms of its skills.</summary>
+    [Journey]
+    public static void AnAwakenedHeroFightsWithItsAwakenedSkills(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            var card = role.Card(Aurel);
+            card.WeaponLevel = 5;
+            Gear.Pieces(role.Tables, card).First(piece => piece.Type == Gear.Main).State.Status = 1;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        Assert.True(game.Server.Game.WithRole(id, role => role.Card(Aurel).Place > 0), "Aurel stands in the starting team");
+        Assert.Equal(
+            [691, 692, 693],
+            game.Server.Game.WithRole(id, role => Gear.SkillsInUse(role.Tables, role.Card(Aurel)).Select(row => row.Int("skillId")).ToArray()));
+        game.PlayTheFirstStage();
     }
 }
