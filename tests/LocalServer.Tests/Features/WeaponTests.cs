@@ -48,6 +48,17 @@ public sealed class WeaponTests : ServerTest
         Assert.Equal(WeaponGrowth.PartsNotReady, client.Refusal(149, login.rid, Aurel, Main));
     }
 
+    [Fact]
+    public void LevellingEveryPartUnnamedGoesAsFarAsTheOneKey()
+    {
+        Equip();
+        var (client, login) = NewPlayer();
+
+        var all = client.Ask<UpDevMaxlev>(495, 496, login.rid, Aurel);
+        Assert.All(all.cardinfo!.device.Where(piece => piece.devtype > 1), piece => Assert.Equal(5, piece.devlev));
+        Assert.Equal(all.teamfight, all.fightval);
+    }
+
     [Theory]
     [InlineData(396, WeaponGrowth.AboveCardLevel, 1, Edge, "0")]
     [InlineData(396, ErrorCodes.NotEnoughGold, 30, Edge, "0")]
