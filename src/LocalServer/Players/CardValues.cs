@@ -65,7 +65,7 @@ public static class CardValues
         steps.LastOrDefault(row => row.Int("cardquality") <= step)?.Int(column) ?? 100;
 
     /// <summary>The bonuses of the card's passive skills, by the column that they raise.</summary>
-    private static ILookup<string, int> Passives(TableSet tables, OwnedCard card) => tables.Where("cardSkill", "cardCode", card.Code)
+    private static ILookup<string, int> Passives(TableSet tables, OwnedCard card) => Gear.SkillsInUse(tables, card)
         .SelectMany(link => tables.Where("skillinfo", "ID", link["skillId"]))
         .Where(skill => skill["kind"] == "passive")
         .ToLookup(skill => skill["target"], skill => skill.Int("power") + skill.Int("perLevel") * (card.SkillLevel(skill.Int("ID")) - 1));

@@ -67,7 +67,7 @@ public sealed partial class Role
             extension = PlainExtension,
         };
         info.device.AddRange(Gear.Pieces(tables, card).Select(piece => Gear.Describe(tables, card, piece)));
-        info.skills.AddRange(tables.Where("cardSkill", "cardCode", card.Code).Select(skill => new CardSkillInfo
+        info.skills.AddRange(tables.Where("cardSkill", "cardCode", card.Code).Where(skill => skill.Int("ifawake") == 0).Select(skill => new CardSkillInfo
         {
             skillid = skill.Int("skillId"),
             skilllev = card.SkillLevel(skill.Int("skillId")),

@@ -4,6 +4,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
+using Zoru.Journeys.Road;
 using static Zoru.Journeys.Weapon.WeaponSteps;
 
 namespace Zoru.Journeys.Weapon;
@@ -170,6 +171,8 @@ public static class WeaponJourneys
             Assert.Equal((1, 12, 1), (kept._mainWeaponInfo!.DevStatus, kept._ArmWeaponInfo!.WeaponLv, kept._ArmWeaponInfo.WeaponStar));
             game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
             game.WaitFor($"{Awaken}/Awakened");
+            Assert.Equal("Daybreak Cut+", game.TextOf($"{Awaken}/Skills/Skill1/Name"));
+            game.Shot("weapon-awakened", 0.5);
             AssertMatchesServer(game, id);
             return;
         }
@@ -177,6 +180,10 @@ public static class WeaponJourneys
         game.Tab(P_Weapon.WeaponTabType.Tab_Unseal, Awaken);
         game.WaitUntil(() => game.TextOf($"{Awaken}/Normal/NextFight") != "", "the awakening's gain");
         game.Shot("weapon-awaken", 1);
+
+        // The tab shows the skills' awakened forms, and its dot what the player can afford: gone once awakened.
+        Assert.Equal("Daybreak Cut+", game.TextOf($"{Awaken}/Skills/Skill1/Name"));
+        Assert.True(game.IsShown("TabRow/Tab_Unseal/Red"));
         var pearls = CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum;
         game.Click($"{Awaken}/Normal/Awaken");
         game.WaitForReplies();
@@ -192,11 +199,13 @@ public static class WeaponJourneys
         game.WaitFor("droselTips", 15);
         Assert.Equal(1, game.Card()._mainWeaponInfo!.DevStatus);
         Assert.Equal(pearls - 20, CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum);
+        Assert.Equal(("First Light", "First Light+"), (game.TextOf("droselTips/OldSkills/Old2/Name"), game.TextOf("droselTips/NewSkills/New2/Name")));
         game.Shot("weapon-awaken-tip", 0.5);
         game.Click("droselTips/CloseButton");
         game.WaitForGone("droselTips");
         Assert.Null(DroselAnimaition.Get()._BaiObj);
         game.WaitFor($"{Awaken}/Awakened");
+        game.WaitForGone("TabRow/Tab_Unseal/Red");
         Assert.Equal(P_Weapon.WeaponTabType.Tab_Unseal, window.CurTabType);
         AssertMatchesServer(game, id);
 
@@ -327,5 +336,24 @@ public static class WeaponJourneys
         {
             Assert.Equal(server.Item4[piece.WeaponCode], (piece.WeaponLv, piece.WeaponStar));
         }
+    }
+
+    /// <summary>A hero whose weapon has awakened fights the first stage with the awakened forms of its skills.</summary>
+    [Journey]
+    public static void AnAwakenedHeroFightsWithItsAwakenedSkills(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            var card = role.Card(Aurel);
+            card.WeaponLevel = 5;
+            Gear.Pieces(role.Tables, card).First(piece => piece.Type == Gear.Main).State.Status = 1;
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        Assert.True(game.Server.Game.WithRole(id, role => role.Card(Aurel).Place > 0), "Aurel stands in the starting team");
+        Assert.Equal(
+            [691, 692, 693],
+            game.Server.Game.WithRole(id, role => Gear.SkillsInUse(role.Tables, role.Card(Aurel)).Select(row => row.Int("skillId")).ToArray()));
+        game.PlayTheFirstStage();
     }
 }

@@ -48,6 +48,17 @@ public sealed class WeaponTests : ServerTest
         Assert.Equal(WeaponGrowth.PartsNotReady, client.Refusal(149, login.rid, Aurel, Main));
     }
 
+    [Fact]
+    public void LevellingEveryPartUnnamedGoesAsFarAsTheOneKey()
+    {
+        Equip();
+        var (client, login) = NewPlayer();
+
+        var all = client.Ask<UpDevMaxlev>(495, 496, login.rid, Aurel);
+        Assert.All(all.cardinfo!.device.Where(piece => piece.devtype > 1), piece => Assert.Equal(5, piece.devlev));
+        Assert.Equal(all.teamfight, all.fightval);
+    }
+
     [Theory]
     [InlineData(396, WeaponGrowth.AboveCardLevel, 1, Edge, "0")]
     [InlineData(396, ErrorCodes.NotEnoughGold, 30, Edge, "0")]
@@ -119,8 +130,11 @@ public sealed class WeaponTests : ServerTest
         Assert.Equal(6, Piece(ten.cardinfo!, Band).devlev);
         Assert.Equal(WeaponGrowth.AboveCardLevel, client.Refusal(396, login.rid, Aurel, Band, "0"));
 
+        int[] Fights() => Server.WithRole(login.rid, role => Gear.SkillsInUse(role.Tables, role.Card(Aurel)).Select(row => row.Int("skillId")).ToArray());
+        Assert.Equal([11901, 11902, 11903], Fights());
         var awake = client.Ask<UpDevlev>(357, 358, login.rid, Aurel, Main);
         Assert.Equal(1, Piece(awake.cardinfo!, Main).devstatus);
+        Assert.Equal([691, 692, 693], Fights());
         Assert.True(awake.cardinfo!.fattinfo!.fightval > ten.cardinfo!.fattinfo!.fightval);
         Assert.Equal(WeaponGrowth.AlreadyAwakened, client.Refusal(357, login.rid, Aurel, Main));
     }

@@ -17,6 +17,7 @@ public class P_WeaponArmBand : WeaponTab
     public Label m_TenFightLb = null!;
     public Node m_NormalObj = null!;
     public Node m_MaxObj = null!;
+    public Node m_LvUpEffect = null!;
 
     public override P_Weapon.WeaponTabType TabType => P_Weapon.WeaponTabType.Tab_ArmLv;
 
@@ -71,6 +72,7 @@ public class P_WeaponArmBand : WeaponTab
         m_OneBtn.Clicked.Add(OnClickArmLevelBtn);
         m_TenBtn.Clicked.Add(OnClickArmLevelTenBtn);
         AddListener(EventKey.WeaponEvent.PartsUpLvServer, RefreshUpLv);
+        AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ => ShowWhileOnShow());
     }
 
     private void Step(string steps)
@@ -120,7 +122,10 @@ public class P_WeaponArmBand : WeaponTab
         Page._bCanClick = true;
         CharMagr.Get().ClearNextFightVal("4", UIRoleData.Get()._CurCardcode);
         ShowInfo();
+        Restart(m_LvUpEffect);
     }
+
+    protected override IEnumerable<Node?> Effects => [m_LvUpEffect];
 }
 
 /// <summary>The armband's star tab: one star for its materials, with the two bonuses that stars 1 and 2 bring.</summary>
@@ -203,6 +208,7 @@ public class P_WeaponArmBnadUpStar : WeaponTab
     {
         m_StarBtn.Clicked.Add(OnClickArmStarBtn);
         AddListener(EventKey.WeaponEvent.PartsUpStarServer, RefreshUpStar);
+        AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ => ShowWhileOnShow());
     }
 
     private void RefreshUpStar()

@@ -139,7 +139,7 @@ public sealed class DroselAnimaition : Singleton<DroselAnimaition>
     }
 }
 
-/// <summary>The awakening's tip: the hero, the weapon's name and the power before and after.</summary>
+/// <summary>The awakening's tip: the weapon's name, the hero's skills and the power before and after.</summary>
 public class P_DroselTip : PanelBase
 {
     public const string PanelName = PageNameConst.DroselTips;
@@ -156,6 +156,8 @@ public class P_DroselTip : PanelBase
     public Label m_OldFightLb = null!;
     public Label m_NewFightLb = null!;
     public Button m_CloseBtn = null!;
+    public List<SkillItem> m_OldSkills = [];
+    public List<SkillItem> m_NewSkills = [];
 
     public static void SetCardItem(CardItem before, CardItem after) => (oldCardItem, nextCardItem) = (before, after);
 
@@ -168,6 +170,10 @@ public class P_DroselTip : PanelBase
         m_NewNameLb.Text = common.GetWeaponNameByLv(nextCardItem?._mainWeaponInfo, 0, 0);
         m_OldFightLb.Text = $"{oldCardItem?.fightval ?? 0}";
         m_NewFightLb.Text = $"{nextCardItem?.fightval ?? 0}";
+        ShowSkills(m_OldSkills, oldCardItem);
+        ShowSkills(m_NewSkills, nextCardItem);
+        ShowHead("PreHead", oldCardItem, 0);
+        ShowHead("CurHead", nextCardItem, 1);
         CancelCalls();
         for (var chime = 0; chime < TipChimes; chime++)
         {
@@ -185,6 +191,17 @@ public class P_DroselTip : PanelBase
     }
 
     public override void BackBtnClick() => OnCloseBtn();
+
+    private void ShowHead(string name, CardItem? card, int state)
+    {
+        if (card is not null && Node.FindDeep(name) is { } head)
+        {
+            UI_CommonFun.Get().SetCommonHeadInfo(head, card.cardcode, state, card.curquality, card.curstar, false, PanelName);
+        }
+    }
+
+    private static void ShowSkills(List<SkillItem> widgets, CardItem? card) =>
+        AwakenedSkills.Fill(widgets, card is null ? [] : AwakenedSkills.Of(card), PanelName, card?.cardcode ?? "");
 
     public void OnCloseBtn() => GameUIManager.Get().Hide(PanelName);
 }

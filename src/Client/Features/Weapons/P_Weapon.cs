@@ -206,6 +206,9 @@ public class P_Weapon : PanelBase
         m_CardContent.InitContent(code);
         OnClickRoleIcon(code);
         EventDispatcher.Trigger(EventKey.RedPointEvent.ServerAutoRefreshRed);
+
+        // What other windows spent since may have changed what the weapons can afford.
+        NetManager.Get().RequestRepoint();
     }
 
     public void OnClickRoleIcon(string cardCode)
@@ -243,7 +246,7 @@ public class P_Weapon : PanelBase
 
             toggle.Node.ShowRedPoint(tab switch
             {
-                WeaponTabType.Tab_StrongLv => points.GetWeaponPl_RedPoint(),
+                WeaponTabType.Tab_StrongLv => points.GetWeaponPl_RedPoint() + (CurCardInfo is { } card ? points.GetRolePointRealNum(RedPointType.Weapon_UpLevel, card.cardcode) : 0),
                 WeaponTabType.Tab_StrongStar => points.GetWeaponStart_RedPoint(),
                 WeaponTabType.Tab_Unseal => points.GetWeaponDrosel_RedPoint(),
                 WeaponTabType.Tab_ArmLv when armBand != "" => points.GetWeaponArmBandCount(RedPointType.Weapon_ArmBand, armBand, "1"),

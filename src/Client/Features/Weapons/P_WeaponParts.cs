@@ -29,6 +29,12 @@ public class P_WeaponParts : WeaponTab
     public Node m_NormalObj = null!;
     public Node m_MaxObj = null!;
     public Label m_MaxLb = null!;
+    public WeaponMaxRect m_MaxRect = null!;
+    public WeaponUpLvTips m_UpLvTips = null!;
+    public Node m_UpTrans = null!;
+    public Node m_EffUpTrans = null!;
+    public Node m_EffFlayTrans = null!;
+    private Node? m_UpWeaponEffect;
 
     public CardWeaponInfo_2? CurWeaponData { get; private set; }
 
@@ -154,6 +160,8 @@ public class P_WeaponParts : WeaponTab
         m_OneStrongBtn.Clicked.Add(OnStrongOneBtn);
         m_FiveStrongBtn.Clicked.Add(OnStrongFiveBtn);
         m_UpWeaponBtn.Clicked.Add(OnWeaponUpBtn);
+        m_UpWeaponEffect = m_UpWeaponBtn.Node.FindDeep("UPBtnEffect");
+        m_UpWeaponEffect?.SetActive(false);
         AddListener<CardWeaponInfo_2>(EventKey.WeaponEvent.OnClickWeaponItem, item =>
         {
             if (Node.IsActive)
@@ -164,6 +172,15 @@ public class P_WeaponParts : WeaponTab
         AddListener(EventKey.WeaponEvent.WeaponMainUpServer, ServerWeaponUp);
         AddListener(EventKey.WeaponEvent.PartsUpLvServer, Server_LvUp);
         AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ => SetButtons());
+        AddListener(EventKey.BagEvent.RefreshNum, () =>
+        {
+            if (Node.IsActiveInHierarchy && Page._bCanClick && CurWeaponData is not null)
+            {
+                ShowItems(ConsumeId, m_ConsumeList);
+                SetButtons();
+            }
+        });
+        AddListener(EventKey.WeaponEvent.WeaponPartRefresh, SeverPartsRefresh);
     }
 
     private bool IsAdvance => Page.IsConsumeItem(ConsumeId);
@@ -243,8 +260,16 @@ public class P_WeaponParts : WeaponTab
         if (max)
         {
             m_MaxLb.Text = string.Format(GameUIManager.Get().GetNetErrorMessage(8009, false), DevName);
+            m_UpLvTips.Node.SetActive(false);
+            if (LevelData is { } top)
+            {
+                m_MaxRect.ShowMaxRect(ZKLangurage.Format("IDS_NumLevel", top.disLv), $"{top.atk}", $"{top.defend}", $"{top.hp}");
+            }
+
             return;
         }
+
+        m_MaxRect.HideMaxRect(0);
 
         ShowMoney(m_OneMoneyItem, ConsumeId);
         ShowItems(ConsumeId, m_ConsumeList);
@@ -263,6 +288,7 @@ public class P_WeaponParts : WeaponTab
 
         var main = Page.IsCanUpWeapon();
         m_UpWeaponBtn.Node.SetActive(main);
+        ShowMainTips(card, main);
         m_OneStrongBtn.Node.SetActive(!main);
         m_FiveStrongBtn.Node.SetActive(!main && !IsAdvance);
         m_OneMoneyItem.Node.SetActive(!main && UI_CommonFun.Get().GetConsumeInfoByID(ConsumeId)?.mGoodsInfos.Exists(goods => goods.bCoin) == true);
@@ -290,6 +316,20 @@ public class P_WeaponParts : WeaponTab
         m_HintLb.Text = main ? ZKLangurage.Text("IDS_WeaponMainReady") : hint;
     }
 
+    /// <summary>Before the main weapon's level: its name now and after, and whether that level opens a refresh slot.</summary>
+    private void ShowMainTips(CardItem card, bool main)
+    {
+        var weapon = card._mainWeaponInfo;
+        var now = weapon is null ? null : Page.GetLvDataByLv(weapon.WeaponCode, weapon.WeaponLv);
+        var next = weapon is null ? null : Page.GetLvDataByLv(weapon.WeaponCode, weapon.WeaponLv + 1);
+        m_UpLvTips.Node.SetActive(main && now is not null && next is not null);
+        if (main && weapon is not null && now is not null && next is not null)
+        {
+            var names = UICommonFunction.Get();
+            m_UpLvTips.SetUpTips(now, next, names.GetWeaponNameByLv(weapon, 0, 0), names.GetWeaponNameByLv(weapon, weapon.WeaponLv + 1, 0), weapon.WeaponCode);
+        }
+    }
+
     private void Server_LvUp()
     {
         if (!Node.IsActive)
@@ -298,6 +338,7 @@ public class P_WeaponParts : WeaponTab
         }
 
         AudioManager.Get().PlayerOneShot(LevelSound);
+        Replay(m_UpTrans, PartLevelEffect);
         CallLater(DelayRefreshRect, RefreshDelay);
     }
 
@@ -305,15 +346,51 @@ public class P_WeaponParts : WeaponTab
     {
         CharMagr.Get().ClearNextFightVal("2", UIRoleData.Get()._CurCardcode);
         Page._bCanClick = true;
+        var mainWasShown = m_UpWeaponBtn.Node.IsActive;
         if (Card is { } card)
         {
             ShowItems(card);
         }
 
         Event_ClickWeaponItem(CurWeaponData);
+        ServerPartsLvUp(mainWasShown);
     }
 
-    private void ServerWeaponUp() => CallLater(AfterMainUp, ResultDelay);
+    /// <summary>The level that lets the main weapon level brings its button in with a glow, in place of the gains.</summary>
+    private void ServerPartsLvUp(bool mainWasShown)
+    {
+        if (mainWasShown || !Page.IsCanUpWeapon())
+        {
+            return;
+        }
+
+        m_UpWeaponBtn.Node.SetActive(true);
+        Restart(m_UpWeaponEffect);
+        ShowNextFightWeaponUp.Node.SetActive(false);
+        ShowAllFightWeaponUp.Node.SetActive(false);
+    }
+
+    /// <summary>After a reply the parts' icons and the name show the card as it now stands.</summary>
+    private void SeverPartsRefresh()
+    {
+        if (Node.IsActiveInHierarchy && Card is { } card && CurWeaponData is { } part)
+        {
+            ShowItems(card);
+            m_NameLb.Text = UICommonFunction.Get().GetWeaponNameByLv(part, 0, 0);
+        }
+    }
+
+    protected override IEnumerable<Node?> Effects => [m_UpTrans, m_EffUpTrans, m_EffFlayTrans];
+
+    private void ServerWeaponUp()
+    {
+        if (Node.IsActive)
+        {
+            PlayMainWeaponUp(m_EffFlayTrans, m_EffUpTrans);
+        }
+
+        CallLater(AfterMainUp, ResultDelay);
+    }
 
     private void AfterMainUp()
     {

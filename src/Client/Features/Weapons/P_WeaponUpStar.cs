@@ -19,6 +19,10 @@ public class P_WeaponUpStar : WeaponTab
     public Node m_NormalObj = null!;
     public Node m_MaxObj = null!;
     public Label m_MaxLb = null!;
+    public Node m_EffUpTrans = null!;
+    public Node m_EffFlayTrans = null!;
+    public Node m_EffStarTrans = null!;
+    public Node m_CircleTrans = null!;
 
     public CardWeaponInfo_2? CurWeaponInfo { get; private set; }
 
@@ -111,7 +115,22 @@ public class P_WeaponUpStar : WeaponTab
             }
         });
         AddListener(EventKey.WeaponEvent.PartsUpStarServer, Server_StarUp);
+        AddListener(EventKey.WeaponEvent.WeaponMainUpServer, () => PlayMainWeaponUp(m_EffFlayTrans, m_EffUpTrans));
         AddListener(EventKey.WeaponEvent.PartsDownStarServer, ServerDownStar);
+        AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, _ =>
+        {
+            if (Node.IsActiveInHierarchy && Page._bCanClick)
+            {
+                InitInfo();
+            }
+        });
+        AddListener(EventKey.WeaponEvent.WeaponPartRefresh, () =>
+        {
+            if (Node.IsActiveInHierarchy && Card is { } card)
+            {
+                ShowItems(card);
+            }
+        });
     }
 
     private void ShowItems(CardItem card)
@@ -174,6 +193,8 @@ public class P_WeaponUpStar : WeaponTab
         }
 
         CharMagr.Get().ClearNextFightVal("3", UIRoleData.Get()._CurCardcode);
+        Restart(m_EffStarTrans);
+        m_CircleTrans.SetActive(false);
         CallLater(AfterStarUp, RefreshDelay);
     }
 
@@ -191,6 +212,8 @@ public class P_WeaponUpStar : WeaponTab
             Features.Cards.UpGradeManager.Get().SetWeaponStar(part);
         }
     }
+
+    protected override IEnumerable<Node?> Effects => [m_EffUpTrans, m_EffFlayTrans, m_EffStarTrans, m_CircleTrans];
 
     private void ServerDownStar()
     {

@@ -286,6 +286,14 @@ public class P_weaponRefresh : WeaponTab
             });
         }
 
+        // Items bought on the spot change what a roll costs the player.
+        AddListener<string>(EventKey.BuyEvent.QuicklyBuy, _ =>
+        {
+            if (Node.IsActiveInHierarchy)
+            {
+                FillSlots();
+            }
+        });
         AddListener(EventKey.PVPEvent.RefreshSyncState, () =>
         {
             if (_CurState == RefreshState.Stop)

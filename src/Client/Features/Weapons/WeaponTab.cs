@@ -6,6 +6,11 @@ namespace Zoru.Client.Features.Weapons;
 /// </summary>
 public abstract class WeaponTab : HoldoEventHandler
 {
+    protected const string PartLevelEffect = "Eff_Scene_022_Wuqishengji";
+    private const string MainWeaponGlow = "Eff_Ui_181_WeaponGlow";
+    private const string MainWeaponBurst = "Eff_Scene_023_Wuqijinjie";
+    private const float MainWeaponBurstDelay = 0.8f;
+
     public abstract P_Weapon.WeaponTabType TabType { get; }
 
     public abstract EnumFuncOpenType OpenType { get; }
@@ -77,6 +82,51 @@ public abstract class WeaponTab : HoldoEventHandler
         {
             item.ShowMoneyItem((Money_Type)coin.goodsType, coin.goodsum);
         }
+    }
+
+    /// <summary>Shows the tab again while it is on show and no request is out, as when the purse changes.</summary>
+    protected void ShowWhileOnShow()
+    {
+        if (Node.IsActiveInHierarchy && Page._bCanClick)
+        {
+            ShowInfo();
+        }
+    }
+
+    /// <summary>The effects whose holders hide with the tab.</summary>
+    protected virtual IEnumerable<Node?> Effects => [];
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        foreach (var effect in Effects)
+        {
+            effect?.SetActive(false);
+        }
+    }
+
+    /// <summary>Plays a holder's effect again, loading it under the window the first time so that it goes with the window.</summary>
+    protected static void Replay(Node holder, string effect)
+    {
+        holder.SetActive(false);
+        holder.SetActive(true);
+        if (holder.ChildCount == 0)
+        {
+            PanelTextureMagr.Get().AddEffectBundleID(P_Weapon.PanelName, UICommonFunction.Get().LoadEffectPrefab(effect, holder, 5, 12));
+        }
+    }
+
+    protected static void Restart(Node? holder)
+    {
+        holder?.SetActive(false);
+        holder?.SetActive(true);
+    }
+
+    /// <summary>A main weapon's level: the glow runs in, and the burst follows.</summary>
+    protected void PlayMainWeaponUp(Node fly, Node up)
+    {
+        Replay(fly, MainWeaponGlow);
+        CallLater(() => Replay(up, MainWeaponBurst), MainWeaponBurstDelay);
     }
 
     protected static void Paint(Button button, bool ready, bool blue = false) =>

@@ -8,6 +8,7 @@ public partial class NetManager
 {
     public const short MainWeaponUpRequest = 149;
     public const short WeaponOneKeyRequest = 151;
+    public const short WeaponPartsStrongRequest = 495;
     public const short WeaponRefreshRequest = 153;
     public const short WeaponKeepRefreshRequest = 155;
     public const short DroselRequest = 357;
@@ -19,6 +20,9 @@ public partial class NetManager
 
     /// <param name="weaponCodes">The codes of all parts of the card, joined by ":".</param>
     public void RequestWeaponOneKeyStrong(string cardcode, string weaponCodes) => SendPacket(WeaponOneKeyRequest, cardcode, weaponCodes);
+
+    /// <summary>Levels every part of the card as far as the gold goes; no window offers it, scripts may.</summary>
+    public void RequestWeaponPartsStrong(string cardcode) => SendPacket(WeaponPartsStrongRequest, cardcode);
 
     /// <param name="lv">"0" one level, "1" ten (the armband only).</param>
     public void RequestWeaponLevelUp(string cardcode, string weaponCode, string lv) => SendPacket(WeaponLevelUpRequest, cardcode, weaponCode, lv);
@@ -70,14 +74,32 @@ public partial class NetManager
     [Receives(152)]
     private void ReceiveWeaponOneKeyStrong(UpDevMaxlev reply)
     {
+        if (ApplyPartsStrong(reply, teamFight: false))
+        {
+            EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
+            EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpLvServer);
+            RequestRepoint();
+        }
+    }
+
+    /// <summary>The reply to levelling every part unasked: the card, the bag and the gold, and no window is told.</summary>
+    [Receives(496)]
+    private void ReceiveWeaponPartsStrong(UpDevMaxlev reply) => ApplyPartsStrong(reply, teamFight: true);
+
+    private bool ApplyPartsStrong(UpDevMaxlev reply, bool teamFight)
+    {
         if (UICommonFunction.Get().GetCardItem(reply.cardcode) is null || reply.cardinfo is not { } info || CharMagr.MyData is not { } me)
         {
             ZKLogger.LogWarning($"the one-key reply names no card of the player: {reply.cardcode}");
-            return;
+            return false;
         }
 
         var card = CardItem.FromServer(info);
-        if (card.curloc > 0)
+        if (teamFight)
+        {
+            me.SetFightValue(reply.teamfight, true);
+        }
+        else if (card.curloc > 0)
         {
             me.SetFightValue(reply.fightval, true);
         }
@@ -89,9 +111,7 @@ public partial class NetManager
         }
 
         UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
-        EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
-        EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpLvServer);
-        RequestRepoint();
+        return true;
     }
 
     [Receives(397)]

@@ -36,7 +36,7 @@ internal static class FightRoster
     {
         var values = role.Values(card);
         var model = tables.Find("card", "cardCode", card.Code)!.Int("modeID1");
-        int Slot(int slot) => tables.Where("cardSkill", "cardCode", card.Code).FirstOrDefault(row => row.Int("sortinx") == slot)?.Int("skillId") ?? 0;
+        int Slot(int slot) => Gear.SkillsInUse(tables, card).FirstOrDefault(row => row.Int("sortinx") == slot)?.Int("skillId") ?? 0;
         return new FighterSheet
         {
             Side = 1,

@@ -50,6 +50,18 @@ public static class Gear
             && Parts(tables, card).All(part => part.State.Level >= row.Int("attachLvList"));
     }
 
+    /// <summary>
+    /// The skills that the card fights with: its own, each swapped for the awakened form of its slot ("ifawake" 1) once
+    /// the main weapon has awakened.
+    /// </summary>
+    public static IEnumerable<SourceRow> SkillsInUse(TableSet tables, OwnedCard card)
+    {
+        var rows = tables.Where("cardSkill", "cardCode", card.Code).ToList();
+        var awakened = card.Gear.Count > 0 && Pieces(tables, card).Any(piece => piece.Type == Main && piece.State.Status > 0);
+        return rows.Where(row => row.Int("ifawake") == 0).Select(row =>
+            awakened && rows.Find(form => form.Int("ifawake") == 1 && form.Int("sortinx") == row.Int("sortinx")) is { } form ? form : row);
+    }
+
     public static DeviceInfo Describe(TableSet tables, OwnedCard card, Piece piece)
     {
         var state = piece.State;

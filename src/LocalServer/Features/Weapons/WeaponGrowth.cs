@@ -78,12 +78,25 @@ internal static class WeaponGrowth
     [Handles(151)]
     private static void RaiseAllParts(Request request)
     {
-        var (role, tables) = (request.Role, request.Tables);
-        var card = role.Card(request.Text(2));
-        var parts = Gear.Parts(tables, card).ToList();
+        var card = request.Role.Card(request.Text(2));
+        var parts = Gear.Parts(request.Tables, card).ToList();
         var wanted = request.Texts(3, ':');
         Request.Require(wanted.Length > 0 && wanted.All(code => parts.Exists(part => part.Code == code)));
-        var chosen = parts.Where(part => wanted.Contains(part.Code)).ToList();
+        request.Reply(152, RaiseParts(request.Role, card, parts.Where(part => wanted.Contains(part.Code)).ToList()));
+    }
+
+    /// <summary>The same for every part of the card, without naming them.</summary>
+    [Handles(495)]
+    private static void RaiseEveryPart(Request request)
+    {
+        var card = request.Role.Card(request.Text(2));
+        request.Reply(496, RaiseParts(request.Role, card, Gear.Parts(request.Tables, card).ToList()));
+    }
+
+    private static UpDevMaxlev RaiseParts(Role role, OwnedCard card, List<Gear.Piece> chosen)
+    {
+        var tables = role.Tables;
+        Request.Require(chosen.Count > 0);
         var reply = new UpDevMaxlev { rid = role.Player.Id, cardcode = card.Code };
         var gained = chosen.ToDictionary(part => part.Code, _ => 0);
         while (chosen.Where(part => gained[part.Code] < OneKeySteps && IsPlain(tables, part) && CanLevel(role, card, part))
@@ -104,7 +117,7 @@ internal static class WeaponGrowth
         reply.fightval = role.FightPower;
         reply.teamfight = role.FightPower;
         reply.cardinfo = role.Describe(card);
-        request.Reply(152, reply);
+        return reply;
     }
 
     [Handles(398)]
