@@ -1,0 +1,184 @@
+using SharpCompress.Archives;
+using Vantor.Resource;
+
+namespace Zoru.Client.Resources.Packages;
+
+/// <summary>
+/// Unpacks ".pck" packages (7z) one at a time, in the order of the unpack queue, on the thread pool, and merges each into the
+/// cache folder. Every request ends with a result, and a failed one leaves the queue, so that it blocks no later package.
+/// </summary>
+public sealed class PackageUnpacker(PckChecker checker)
+{
+    private static readonly Lock Locker = new();
+
+    private readonly Dictionary<string, Request> waiting = [];
+    private Request? running;
+
+    /// <summary>Files written so far out of the archive's files, on a pool thread.</summary>
+    public event Action<string, float>? Progress;
+
+    /// <summary>Unpacks and merges a package; a second request for the same name shares the first one's result.</summary>
+    /// <param name="md5">The MD5 the file must have, or null for none to check.</param>
+    public Task<UnpackResult> ExecuteUnZip(string fileName, string? md5)
+    {
+        var name = Path.GetFileName(fileName);
+        lock (waiting)
+        {
+            if (waiting.TryGetValue(name, out var pending))
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, "Duplicate unzip file name = " + name);
+                return pending.Done.Task;
+            }
+
+            var request = new Request(name, md5);
+            waiting[name] = request;
+            checker.AddQueueFlag(name);
+            StartNext();
+            return request.Done.Task;
+        }
+    }
+
+    private void StartNext()
+    {
+        if (running is not null)
+        {
+            return;
+        }
+
+        // A head left by an earlier run whose package is gone would hold every later one back.
+        while (checker.Queue.Count > 0 && !waiting.ContainsKey(checker.Queue[0]) && !File.Exists(Path.Join(checker.CacheResFolder, checker.Queue[0])))
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "stale unzip queue head = " + checker.Queue[0]);
+            checker.RemoveQueueFlag(checker.Queue[0]);
+        }
+
+        running = waiting.Values.FirstOrDefault(request => checker.CheckUnzip(request.Name));
+        if (running is null)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "freePckInfo is zero to uncompress");
+            return;
+        }
+
+        var request = running;
+        ZKLogger.Log(ZKDBGFlag.p3, "ExecuteUnZip: " + request.Name);
+        ThreadPool.QueueUserWorkItem(_ => Finish(request, Work(request)));
+    }
+
+    private void Finish(Request request, UnpackResult result)
+    {
+        lock (waiting)
+        {
+            waiting.Remove(request.Name);
+            checker.RemoveQueueFlag(request.Name);
+            running = null;
+            StartNext();
+        }
+
+        request.Done.SetResult(result);
+    }
+
+    private UnpackResult Work(Request request)
+    {
+        var package = Path.Join(checker.CacheResFolder, request.Name);
+        var temp = package + "temp";
+        try
+        {
+            if (!File.Exists(package))
+            {
+                ZKLogger.LogError($"ERROR:LoginProxy.OnUnZipBaseTwoCompleted, error = filePath : {package}---- not exist");
+                return UnpackResult.Missing;
+            }
+
+            if (request.Md5 is { } md5 && PackagePaths.Md5Of(package) != md5)
+            {
+                ZKLogger.LogError("package fails its MD5: " + request.Name);
+                File.Delete(package);
+                return UnpackResult.Tampered;
+            }
+
+            if (Directory.Exists(temp))
+            {
+                Directory.Delete(temp, recursive: true);
+            }
+
+            Directory.CreateDirectory(temp);
+            var unpacked = Extract(package, temp, request.Name);
+            if (unpacked != UnpackResult.Installed)
+            {
+                return unpacked;
+            }
+
+            lock (Locker)
+            {
+                if (!PackageMerge.Merge(temp, checker.CacheResFolder))
+                {
+                    return UnpackResult.MergeFailed;
+                }
+
+                checker.UpdatePckFlagFile(package);
+                File.Delete(package);
+            }
+
+            Progress?.Invoke(request.Name, 1);
+            ZKLogger.Log(ZKDBGFlag.p3, "解压成功: " + package);
+            return UnpackResult.Installed;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidOperationException or SharpCompress.Common.ArchiveException or InvalidDataException or NotSupportedException or IndexOutOfRangeException or ArgumentException)
+        {
+            ZKLogger.LogError("ERROR:LoginProxy.OnUnZipBaseTwoCompleted, error = " + error.Message);
+            return UnpackResult.Broken;
+        }
+        finally
+        {
+            if (Directory.Exists(temp))
+            {
+                Directory.Delete(temp, recursive: true);
+            }
+        }
+    }
+
+    private UnpackResult Extract(string package, string temp, string name)
+    {
+        using var archive = ArchiveFactory.OpenArchive(package, new SharpCompress.Readers.ReaderOptions());
+        var files = archive.Entries.Where(entry => !entry.IsDirectory).ToList();
+        var written = 0;
+        foreach (var entry in files)
+        {
+            if (PackagePaths.Inside(temp, entry.Key ?? "") is not { } path)
+            {
+                ZKLogger.LogError($"package {name} names a path outside its folder: {entry.Key}");
+                return UnpackResult.OutsideRoot;
+            }
+        }
+
+        foreach (var entry in files)
+        {
+            var path = PackagePaths.Inside(temp, entry.Key!)!;
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var source = entry.OpenEntryStream())
+            using (var target = File.Create(path))
+            {
+                source.CopyTo(target);
+            }
+
+            Progress?.Invoke(name, ++written / (float)files.Count);
+        }
+
+        return UnpackResult.Installed;
+    }
+
+    private sealed record Request(string Name, string? Md5)
+    {
+        public TaskCompletionSource<UnpackResult> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+}
+
+public enum UnpackResult
+{
+    Installed,
+    Missing,
+    Tampered,
+    OutsideRoot,
+    Broken,
+    MergeFailed,
+}
