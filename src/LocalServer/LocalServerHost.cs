@@ -8,6 +8,8 @@ public sealed class LocalServerHost : IDisposable
         Options = options;
         Releases = ReleaseStore.Of(options);
         Resources = new ResourceServer(Releases, options.Port) { AppVersion = options.AppVersion };
+        Resources.Packages.Folder = options.PackageFormFolder
+            ?? (options.PackageFolder is { } package ? Path.GetFullPath(Path.Join(package, "..", "..", "packages")) : null);
         Game = new GameServer(options, () => new(Resources.AppVersion, Releases.CurrentVersion, Resources.ForcedUpdateAddress()));
         Resources.Gate = Game.GateAddress;
     }

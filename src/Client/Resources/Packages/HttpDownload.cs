@@ -15,7 +15,9 @@ public sealed class HttpDownload(HttpClient http)
     public const string CacheExtension = ".cache";
     public const int TimeoutMs = 20000;
     private const int MarkerLength = 32;
-    private const int BufferSize = 1024;
+    private const int BufferSize = 65536;
+
+    private long data;
 
     public enum ErrorCode
     {
@@ -39,6 +41,7 @@ public sealed class HttpDownload(HttpClient http)
         DateTimeOffset? answered = null;
         await using var cache = new FileStream(cachePath, FileMode.OpenOrCreate, FileAccess.ReadWrite);
         cache.SetLength(length);
+        data = length;
         var code = ErrorCode.None;
         try
         {
@@ -62,6 +65,7 @@ public sealed class HttpDownload(HttpClient http)
             {
                 // A changed file, or a server that ignores the question, starts over.
                 length = 0;
+                (length, data) = (0, 0);
                 cache.SetLength(0);
             }
             else
@@ -73,7 +77,7 @@ public sealed class HttpDownload(HttpClient http)
             {
                 if (code == ErrorCode.None)
                 {
-                    code = await ReadBody(answer, cache, length, cancel);
+                    code = await ReadBody(answer, cache, length, Marker(answered), cancel);
                 }
             }
         }
@@ -93,19 +97,22 @@ public sealed class HttpDownload(HttpClient http)
         return Close(cache, cachePath, target, code, answered);
     }
 
-    private static ErrorCode Close(FileStream cache, string cachePath, string target, ErrorCode code, DateTimeOffset? answered)
+    private static byte[]? Marker(DateTimeOffset? modified) =>
+        modified is { } time ? Encoding.ASCII.GetBytes(time.UtcTicks.ToString("D32", CultureInfo.InvariantCulture)) : null;
+
+    private ErrorCode Close(FileStream cache, string cachePath, string target, ErrorCode code, DateTimeOffset? answered)
     {
-        var data = cache.Length;
         if (code == ErrorCode.None && data == 0)
         {
             // An empty body is no file; the target stays as it was.
             code = ErrorCode.DownloadError;
         }
 
-        if (code != ErrorCode.None && data > 0 && answered is { } modified)
+        cache.SetLength(data);
+        if (code != ErrorCode.None && data > 0 && Marker(answered) is { } marker)
         {
             cache.Seek(0, SeekOrigin.End);
-            cache.Write(Encoding.ASCII.GetBytes(modified.UtcTicks.ToString("D32", CultureInfo.InvariantCulture)));
+            cache.Write(marker);
         }
 
         cache.Dispose();
@@ -155,22 +162,29 @@ public sealed class HttpDownload(HttpClient http)
         return await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
     }
 
-    private async Task<ErrorCode> ReadBody(HttpResponseMessage answer, FileStream cache, long start, CancellationToken cancel)
+    // The marker follows the data while it comes in, so that a run that is killed can be resumed as well as one that fails.
+    private async Task<ErrorCode> ReadBody(HttpResponseMessage answer, FileStream cache, long start, byte[]? marker, CancellationToken cancel)
     {
         var expected = answer.Content.Headers.ContentLength;
         await using var body = await answer.Content.ReadAsStreamAsync(cancel);
-        cache.Seek(start, SeekOrigin.Begin);
         var buffer = new byte[BufferSize];
         long received = 0;
         int read;
-        while ((read = await body.ReadAsync(buffer, cancel)) > 0)
+        while ((read = await body.ReadAtLeastAsync(buffer, buffer.Length, throwOnEndOfStream: false, cancel)) > 0)
         {
+            cache.Seek(data, SeekOrigin.Begin);
             await cache.WriteAsync(buffer.AsMemory(0, read), cancel);
+            data += read;
             received += read;
-            Read?.Invoke(cache.Length, expected ?? 0);
+            if (marker is not null)
+            {
+                await cache.WriteAsync(marker, cancel);
+            }
+
+            await cache.FlushAsync(cancel);
+            Read?.Invoke(data, expected ?? 0);
         }
 
-        await cache.FlushAsync(cancel);
         return expected is { } whole && whole != received ? ErrorCode.DownloadError : ErrorCode.None;
     }
 }

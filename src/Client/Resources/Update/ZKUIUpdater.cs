@@ -122,7 +122,14 @@ public sealed class ZKUIUpdater : PanelBase
         ZKLangurage.Refresh(fromResource: true);
 
         EventTrackerManager.Instance.InitBeforUpdate();
-        ZKResourceLoader.PrepareStart();
+        if (ClientSettings.Current.UpdateRoad == UpdateRoad.Packages)
+        {
+            Packages.PackageRoad.Start(this);
+        }
+        else
+        {
+            ZKResourceLoader.PrepareStart();
+        }
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,255 @@
+using Vantor.Resource;
+
+namespace Zoru.Client.Resources.Packages;
+
+/// <summary>Where the package road reads and writes.</summary>
+/// <param name="RemoteRoot">The files server's folder of the platform, ending in "/".</param>
+/// <param name="PersistentRoot">Holds the installed list, the bundle folder and the cache folder.</param>
+/// <param name="CacheResFolder">The resource index's cache, where packages are merged.</param>
+/// <param name="PackagedFolder">The application's own files: the base packages and their "pck.txt".</param>
+public sealed record PackageFolders(string RemoteRoot, string PersistentRoot, string CacheResFolder, string PackagedFolder)
+{
+    public const string ListName = "resourcelist.json";
+
+    public string AssetsPath => Path.Join(PersistentRoot, AssetBundleMacro.ASSETBUNDLE_DIRECTORYNAME) + "/";
+
+    public string CachePath => Path.Join(PersistentRoot, "Cache") + "/";
+
+    public string InstalledList => Path.Join(PersistentRoot, ListName);
+
+    public string DownloadedList => CachePath + ListName;
+
+    public string DownloadCacheFile => CachePath + "downloadcache.json";
+}
+
+/// <summary>
+/// The package road of updating: installs the base packages that ship with the application, then brings the bundles to the
+/// files server's resource version, checking the list against the version file's MD5 and every bundle against the list's.
+/// </summary>
+public sealed class PackageUpdate
+{
+    private readonly HttpClient http;
+    private readonly PackageFolders folders;
+
+    public PackageUpdate(HttpClient http, PackageFolders folders)
+    {
+        (this.http, this.folders) = (http, folders);
+        Checker = new PckChecker(folders.CacheResFolder);
+        Unpacker = new PackageUnpacker(Checker);
+        Downloader = new WebfetDownloader(http, Checker, Unpacker, new DownloadChecker(folders.CacheResFolder));
+    }
+
+    public enum ErrorCode
+    {
+        NONE,
+        NoneUpdate,
+        InvaildURL,
+        GetVersion_Failed,
+        DownloadResList_Failed,
+        DownloadAssets_Failed,
+        BasePackage_Failed,
+        Declined,
+    }
+
+    public PckChecker Checker { get; }
+
+    public PackageUnpacker Unpacker { get; }
+
+    public WebfetDownloader Downloader { get; }
+
+    /// <summary>Bytes fetched and to fetch, while the bundles come in.</summary>
+    public (long Done, long Total) Transferred { get; private set; }
+
+    /// <summary>A step's tip key, for the screen.</summary>
+    public string Stage { get; private set; } = "IDS_UILabel_EN_DOWNLOAD_1";
+
+    /// <summary>Runs the whole road once; <paramref name="ask"/> is shown the bytes to fetch and says whether to go on.</summary>
+    public async Task<ErrorCode> Run(Func<long, Task<bool>> ask, CancellationToken cancel = default)
+    {
+        Checker.Init();
+        foreach (var name in (string[])[PckChecker.BASE_ONE, PckChecker.BASE_TWO])
+        {
+            if (!await InstallBasePackage(name))
+            {
+                return ErrorCode.BasePackage_Failed;
+            }
+        }
+
+        return await UpdateBundles(ask, cancel);
+    }
+
+    private async Task<bool> InstallBasePackage(string name)
+    {
+        var shipped = Path.Join(folders.PackagedFolder, name);
+        if (!Checker.IsLocalPckNeedUpdate(name) || !File.Exists(shipped))
+        {
+            return true;
+        }
+
+        var checksums = new ResIdxFile();
+        var md5 = checksums.Load(Path.Join(folders.PackagedFolder, PckChecker.PCK_FLAG_FILE)) ? checksums.GetResIdxLine(name)?.checksum : null;
+        if (string.IsNullOrEmpty(md5))
+        {
+            ZKLogger.LogError("no checksum ships for " + name);
+            return false;
+        }
+
+        Stage = "IDS_UILabel_EN_DOWNLOAD_2";
+        Directory.CreateDirectory(folders.CacheResFolder);
+        File.Copy(shipped, Path.Join(folders.CacheResFolder, name), overwrite: true);
+        var result = await Unpacker.ExecuteUnZip(name, md5);
+        ZKLogger.Log(ZKDBGFlag.p3, $"base package {name}: {result}");
+        return result == UnpackResult.Installed;
+    }
+
+    private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, CancellationToken cancel)
+    {
+        Stage = "IDS_UILabel_EN_DOWNLOAD_1";
+        var text = await UrlVerify.Fetch(http, folders.RemoteRoot + "/version.text", cancel);
+        if (text is null)
+        {
+            return ErrorCode.InvaildURL;
+        }
+
+        if (ResourceVersionConfig.Parse(text) is not { } remote)
+        {
+            return ErrorCode.GetVersion_Failed;
+        }
+
+        // The installed list tells which versions are on the device; without it every start would wipe the downloads.
+        var installed = ResourcesPackageList.Get(folders.InstalledList);
+        if (installed is not null && remote.ClientVersion != installed.ClientVersion)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "清理本地的资源");
+            CleanPresistentAssets();
+            installed = null;
+        }
+
+        if (remote.ResourcesVersion.Length == 0 || remote.ResourcesVersion == installed?.Version)
+        {
+            return ErrorCode.NoneUpdate;
+        }
+
+        if (await DownloadList(remote.MD5, cancel) is not { } fresh)
+        {
+            return ErrorCode.DownloadResList_Failed;
+        }
+
+        var cache = DownloadCache.Load(folders.DownloadCacheFile);
+        var plan = BundlePlan.Of(installed, fresh, cache);
+        foreach (var gone in plan.Delete)
+        {
+            if (PackagePaths.Inside(folders.AssetsPath, gone.AssetBundleName) is { } path)
+            {
+                File.Delete(path);
+            }
+            else
+            {
+                ZKLogger.LogError("bundle name outside the bundle folder: " + gone.AssetBundleName);
+            }
+        }
+
+        if (plan.Download.Count + plan.Resume.Count > 0)
+        {
+            var total = plan.Download.Concat(plan.Resume).Sum(bundle => bundle.TransferSize);
+            if (!await ask(total))
+            {
+                return ErrorCode.Declined;
+            }
+
+            if (!await DownloadBundles(plan, cache, total, cancel))
+            {
+                return ErrorCode.DownloadAssets_Failed;
+            }
+        }
+
+        File.Move(folders.DownloadedList, folders.InstalledList, overwrite: true);
+        Directory.Delete(folders.CachePath, recursive: true);
+        return ErrorCode.NONE;
+    }
+
+    /// <summary>The new list, or null with the installed one kept when it is cut, fails its MD5 or does not parse.</summary>
+    private async Task<ResourcesPackageList?> DownloadList(string md5, CancellationToken cancel)
+    {
+        Stage = "IDS_UILabel_EN_DOWNLOAD_2";
+        var code = await new HttpDownload(http).Run(folders.RemoteRoot + PackageFolders.ListName, folders.DownloadedList, resume: false, cancel);
+        if (code != HttpDownload.ErrorCode.Successful)
+        {
+            ZKLogger.LogError($"resource list download failed: {code}");
+            return null;
+        }
+
+        var actual = PackagePaths.Md5Of(folders.DownloadedList);
+        var list = md5.Length > 0 && actual != md5 ? null : ResourcesPackageList.Get(folders.DownloadedList);
+        if (list is null)
+        {
+            ZKLogger.LogError($"resource list refused: MD5 {actual}, version file names {md5}");
+            File.Delete(folders.DownloadedList);
+            return null;
+        }
+
+        if (list.AssetBundles.Any(pair => pair.Key != pair.Value.AssetBundleName || PackagePaths.Inside(folders.AssetsPath, pair.Key) is null))
+        {
+            ZKLogger.LogError("resource list names a bundle outside the bundle folder");
+            File.Delete(folders.DownloadedList);
+            return null;
+        }
+
+        return list;
+    }
+
+    private async Task<bool> DownloadBundles(BundlePlan plan, DownloadCache cache, long total, CancellationToken cancel)
+    {
+        Stage = "IDS_UILabel_EN_DOWNLOAD_4";
+        long done = 0;
+        Transferred = (0, total);
+        var download = new HttpDownload(http);
+        foreach (var (bundle, resume) in plan.Download.Select(b => (b, false)).Concat(plan.Resume.Select(b => (b, true))))
+        {
+            var name = bundle.AssetBundleName;
+            var path = PackagePaths.Inside(folders.AssetsPath, name)!;
+            cache.DownloadingAssets[name] = new(name, bundle.MD5);
+            cache.Save(folders.DownloadCacheFile);
+            var before = done;
+            void Count(long have, long _) => Transferred = (before + have, total);
+            download.Read += Count;
+            var code = await download.Run(folders.RemoteRoot + name, path + ".part", resume, cancel);
+            download.Read -= Count;
+            var ok = code == HttpDownload.ErrorCode.Successful && PackagePaths.Md5Of(path + ".part") == bundle.MD5;
+            if (!ok)
+            {
+                ZKLogger.LogError($"bundle {name} failed: {code}");
+                File.Delete(path + ".part");
+                if (code == HttpDownload.ErrorCode.Successful || !File.Exists(path + ".part" + HttpDownload.CacheExtension))
+                {
+                    cache.DownloadingAssets.Remove(name);
+                }
+
+                cache.Save(folders.DownloadCacheFile);
+                return false;
+            }
+
+            File.Move(path + ".part", path, overwrite: true);
+            cache.DownloadingAssets.Remove(name);
+            cache.CompletedAssets[name] = new(name, bundle.MD5);
+            cache.Save(folders.DownloadCacheFile);
+            done += bundle.TransferSize;
+            Transferred = (done, total);
+        }
+
+        return true;
+    }
+
+    private void CleanPresistentAssets()
+    {
+        foreach (var folder in (string[])[folders.AssetsPath, folders.CachePath])
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+
+        File.Delete(folders.InstalledList);
+    }
+}

@@ -1,0 +1,101 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Http;
+
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The files server of the package road: "AssetBundle/android/" and below, from the content build's package form, with
+/// HEAD, ranges (206, 416), Last-Modified and If-Modified-Since (304), and faults that tests can ask for.
+/// </summary>
+public sealed class PackageFiles
+{
+    public const string Root = "/AssetBundle/android/";
+
+    private readonly ConcurrentDictionary<string, ConcurrentQueue<PackageFault>> faults = new();
+    private readonly ConcurrentQueue<PackageRequest> requests = new();
+
+    /// <summary>The folder that holds "AssetBundle/android"; nothing is served without one.</summary>
+    public string? Folder { get; set; }
+
+    /// <summary>Every request so far, in order.</summary>
+    public IReadOnlyList<PackageRequest> Requests => [.. requests];
+
+    /// <summary>Spoils the next answer for a name (its path below the platform folder).</summary>
+    public void Spoil(string name, PackageFault fault) => faults.GetOrAdd(name, _ => new()).Enqueue(fault);
+
+    public static bool Serves(PathString path) => path.Value?.StartsWith(Root, StringComparison.Ordinal) == true;
+
+    public async Task Serve(HttpContext context)
+    {
+        var request = context.Request;
+        var name = request.Path.Value![Root.Length..].TrimStart('/');
+        var file = Folder is null ? null : Inside(Path.Join(Folder, "AssetBundle", "android"), name);
+        var fault = faults.TryGetValue(name, out var queue) && queue.TryDequeue(out var next) ? next : (PackageFault?)null;
+        if (file is null || !File.Exists(file) || !(HttpMethods.IsGet(request.Method) || HttpMethods.IsHead(request.Method)))
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+        }
+        else if (fault == PackageFault.ServerError)
+        {
+            context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            await context.Response.WriteAsync("<html>server error</html>");
+        }
+        else if (fault is PackageFault.Cut or PackageFault.Corrupt or PackageFault.IgnoreRange)
+        {
+            await SendSpoiled(context, file, fault.Value);
+        }
+        else
+        {
+            var modified = File.GetLastWriteTimeUtc(file);
+            await TypedResults.PhysicalFile(file, lastModified: new DateTimeOffset(modified, TimeSpan.Zero), enableRangeProcessing: true)
+                .ExecuteAsync(context);
+        }
+
+        requests.Enqueue(new(request.Method, name, context.Response.StatusCode, request.Headers.Range.ToString(), request.Headers.IfModifiedSince.Count > 0));
+    }
+
+    private static string? Inside(string root, string name)
+    {
+        var full = Path.GetFullPath(Path.Join(root, name));
+        return full.StartsWith(Path.GetFullPath(root).TrimEnd('/') + "/", StringComparison.Ordinal) ? full : null;
+    }
+
+    private static async Task SendSpoiled(HttpContext context, string file, PackageFault fault)
+    {
+        var content = await File.ReadAllBytesAsync(file);
+        if (fault == PackageFault.Corrupt)
+        {
+            content[content.Length / 2] ^= 0xFF;
+        }
+
+        var response = context.Response;
+        response.ContentLength = content.Length;
+        response.Headers.LastModified = new DateTimeOffset(File.GetLastWriteTimeUtc(file), TimeSpan.Zero).ToString("R");
+        var length = fault == PackageFault.Cut ? content.Length / 2 : content.Length;
+        await response.Body.WriteAsync(content.AsMemory(0, length));
+        if (fault == PackageFault.Cut)
+        {
+            await response.Body.FlushAsync();
+            context.Abort();
+        }
+    }
+}
+
+/// <summary>Ways in which a test can spoil one answer of the package road's files server.</summary>
+public enum PackageFault
+{
+    /// <summary>Half of the body, then the connection closes.</summary>
+    Cut,
+
+    /// <summary>Status 500 with a page of text.</summary>
+    ServerError,
+
+    /// <summary>The whole file with a wrong byte.</summary>
+    Corrupt,
+
+    /// <summary>The whole file with status 200, whatever range was asked for.</summary>
+    IgnoreRange,
+}
+
+/// <summary>One request to the package road's files server and the status it got.</summary>
+public sealed record PackageRequest(string Method, string Name, int Status, string Range, bool IfModifiedSince);

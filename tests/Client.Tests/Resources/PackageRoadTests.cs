@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Vantor;
+using Zoru.Client.Resources.Packages;
+using Zoru.ContentBuild;
+using Zoru.LocalServer;
+
+namespace Zoru.Client.Tests.Resources;
+
+/// <summary>The package road against the local files server, on a small package form written here.</summary>
+public sealed class PackageRoadTests : EngineTest
+{
+    private const string Bundle = "x/big";
+    private readonly ResourceServer _server;
+    private readonly string _root;
+    private readonly string _remote;
+    private readonly PackageFolders _folders;
+    private readonly byte[] _big = RandomNumberGenerator.GetBytes(300_000);
+
+    public PackageRoadTests()
+    {
+        _root = Path.GetDirectoryName(Host.Folders.Data)!;
+        _server = new ResourceServer(new ReleaseStore(null, Path.Combine(_root, "releases")));
+        _server.Packages.Folder = Path.Combine(_root, "form");
+        _remote = Path.Combine(_root, "form", "AssetBundle", "android");
+        _folders = new($"{_server.Url}AssetBundle/android/", Path.Combine(_root, "persistent"), Path.Combine(_root, "cache"), Path.Combine(_root, "shipped"));
+        SysDef.version = "1.0.9";
+        Publish("2.0.1", (Bundle, _big), ("x/small", "small"u8.ToArray()));
+        ShipBasePackage(("base/bundles/index.txt", ""), ("base/Config/dictcalc.csv", "id,value\n1,2\n"));
+    }
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public async Task AFirstStartInstallsTheBasePackageAndResumesACutBundleOnTheNextStart()
+    {
+        _server.Packages.Spoil(Bundle, PackageFault.Cut);
+        Assert.Equal(PackageUpdate.ErrorCode.DownloadAssets_Failed, await Road().Run(Yes));
+        Assert.False(File.Exists(_folders.InstalledList));
+        Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "Config", "dictcalc.csv")));
+        TakeErrors();
+
+        long asked = 0;
+        var again = Road();
+        Assert.Equal(PackageUpdate.ErrorCode.NONE, await again.Run(size => Task.FromResult((asked = size) > 0)));
+        Assert.Equal(_big.Length + "small".Length, asked);
+        Assert.Equal(_big, File.ReadAllBytes(Path.Join(_folders.AssetsPath, Bundle)));
+        Assert.Equal("2.0.1", ResourcesPackageList.Get(_folders.InstalledList)?.Version);
+        Assert.False(Directory.Exists(_folders.CachePath));
+        var resumed = _server.Packages.Requests.Where(request => request.Name == Bundle).ToList();
+        Assert.Equal([200, 304, 206], resumed.Select(request => request.Status));
+        Assert.True(resumed[1].IfModifiedSince);
+        Assert.InRange(long.Parse(resumed[2].Range.Split('=', '-')[1], CultureInfo.InvariantCulture), 1, _big.Length - 1);
+
+        Assert.Equal("1.0.9", again.Checker.InstalledVersion(PckChecker.BASE_ONE));
+        Assert.Empty(again.Checker.Queue);
+        Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, PckChecker.BASE_ONE)));
+
+        // The installed list now holds the client version, so a later start keeps the downloads.
+        Assert.Equal(PackageUpdate.ErrorCode.NoneUpdate, await Road().Run(No));
+        Assert.True(File.Exists(Path.Join(_folders.AssetsPath, Bundle)));
+    }
+
+    public static TheoryData<string, PackageUpdate.ErrorCode> Faults => new()
+    {
+        { "list md5", PackageUpdate.ErrorCode.DownloadResList_Failed },
+        { "list garbage", PackageUpdate.ErrorCode.DownloadResList_Failed },
+        { "list empty", PackageUpdate.ErrorCode.DownloadResList_Failed },
+        { "list outside", PackageUpdate.ErrorCode.DownloadResList_Failed },
+        { "bundle 500", PackageUpdate.ErrorCode.DownloadAssets_Failed },
+        { "bundle corrupt", PackageUpdate.ErrorCode.DownloadAssets_Failed },
+        { "bundle cut", PackageUpdate.ErrorCode.DownloadAssets_Failed },
+        { "base md5", PackageUpdate.ErrorCode.BasePackage_Failed },
+        { "base outside", PackageUpdate.ErrorCode.BasePackage_Failed },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public async Task AFaultIsRefusedWithNothingInstalled(string fault, PackageUpdate.ErrorCode expected)
+    {
+        Publish("1.5.0", ("x/small", "old"u8.ToArray()));
+        Assert.Equal(PackageUpdate.ErrorCode.NONE, await Road().Run(Yes));
+        var installed = File.ReadAllText(_folders.InstalledList);
+        Publish("2.0.1", (Bundle, _big), ("x/small", "small"u8.ToArray()));
+        var list = Path.Combine(_remote, PackageFolders.ListName);
+        switch (fault)
+        {
+            case "list md5":
+                File.AppendAllText(list, " ");
+                break;
+            case "list garbage":
+                WriteList("{\"AssetBundles\":");
+                break;
+            case "list empty":
+                WriteList("");
+                break;
+            case "list outside":
+                WriteList(File.ReadAllText(list).Replace("\"x/small\"", "\"../../outside\"", StringComparison.Ordinal));
+                break;
+            case "bundle 500":
+                _server.Packages.Spoil(Bundle, PackageFault.ServerError);
+                break;
+            case "bundle corrupt":
+                _server.Packages.Spoil(Bundle, PackageFault.Corrupt);
+                break;
+            case "bundle cut":
+                _server.Packages.Spoil(Bundle, PackageFault.Cut);
+                break;
+            case "base md5":
+                ShipNewBasePackage(("base/Config/dictcalc.csv", "id,value\n1,3\n"));
+                File.WriteAllText(Path.Join(_folders.PackagedFolder, PckChecker.PCK_FLAG_FILE), $"{PckChecker.BASE_ONE},{new string('0', 32)},true\n");
+                break;
+            case "base outside":
+                ShipNewBasePackage(("base/Config/dictcalc.csv", "id,value\n1,3\n"), ("base/../../../escaped.txt", "x"));
+                break;
+        }
+
+        var road = Road();
+        Assert.Equal(expected, await road.Run(Yes));
+        Assert.NotEmpty(TakeErrors());
+        Assert.Equal(installed, File.ReadAllText(_folders.InstalledList));
+        Assert.Equal("old", File.ReadAllText(Path.Join(_folders.AssetsPath, "x/small")));
+        Assert.False(File.Exists(Path.Join(_folders.AssetsPath, Bundle)));
+        Assert.Equal("id,value\n1,2\n", File.ReadAllText(Path.Join(_folders.CacheResFolder, "base", "Config", "dictcalc.csv")));
+        Assert.Empty(road.Checker.Queue);
+        Assert.Empty(Directory.GetFiles(_root, "*", SearchOption.TopDirectoryOnly));
+        Assert.DoesNotContain(Directory.GetFiles(_root, "*.*", SearchOption.AllDirectories), path => path.Contains("outside") || path.Contains("escaped"));
+    }
+
+    [Fact]
+    public async Task AnOnDemandPackageIsFetchedInRangesCheckedAndUnpacked()
+    {
+        var entry = Path.Combine(_root, "entry");
+        var payload = RandomNumberGenerator.GetBytes((int)(2.5 * WebfetDownloader.CacheSize));
+        File.WriteAllBytes(entry, payload);
+        var md5 = PackageFormStep.Pack(Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        var road = Road();
+        road.Checker.Init();
+
+        // A head that an earlier run left, whose package is gone, holds nothing back.
+        road.Checker.AddQueueFlag("gone.pck");
+        var url = $"{_server.Url}AssetBundle/android/extras.pck";
+        Assert.Equal(PackageFetch.Installed, await road.Downloader.Request(url, md5, OTADownloaderType.PckEnableResume));
+        Assert.Equal(payload, File.ReadAllBytes(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
+        Assert.Equal([206, 206, 206], _server.Packages.Requests.Select(request => request.Status));
+        Assert.Empty(road.Checker.Queue);
+        Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
+    }
+
+    [Theory]
+    [InlineData("missing.pck", null, PackageFetch.NotFound)]
+    [InlineData("extras.pck", PackageFault.ServerError, PackageFetch.Failed)]
+    [InlineData("extras.pck", PackageFault.IgnoreRange, PackageFetch.Failed)]
+    [InlineData("extras.pck", PackageFault.Corrupt, PackageFetch.Tampered)]
+    [InlineData("", null, PackageFetch.BadAddress)]
+    public async Task AnOnDemandFaultEndsTheRequestAndFreesTheQueue(string name, PackageFault? fault, PackageFetch expected)
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllText(entry, "data");
+        var md5 = PackageFormStep.Pack(Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        if (fault is { } spoil)
+        {
+            _server.Packages.Spoil(name, spoil);
+        }
+
+        var road = Road();
+        road.Checker.Init();
+        var type = fault == PackageFault.Corrupt ? OTADownloaderType.Pck : OTADownloaderType.PckEnableResume;
+        Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/{name}", md5, type));
+        TakeErrors();
+        Assert.Empty(road.Checker.Queue);
+        Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
+
+        // The same package can be asked for again and arrives.
+        if (name == "extras.pck")
+        {
+            Assert.Equal(PackageFetch.Installed, await road.Downloader.Request($"{_server.Url}AssetBundle/android/{name}", md5, type));
+        }
+    }
+
+    private static Task<bool> Yes(long size) => Task.FromResult(true);
+
+    private static Task<bool> No(long size) => Task.FromResult(false);
+
+    private PackageUpdate Road() => new(PackageHttp.Create(), _folders);
+
+    private void WriteList(string text)
+    {
+        var list = Path.Combine(_remote, PackageFolders.ListName);
+        File.WriteAllText(list, text);
+        WriteVersion("2.0.1", PackagePaths.Md5Of(list));
+    }
+
+    private void WriteVersion(string version, string md5) => File.WriteAllText(
+        Path.Combine(_remote, "version.text"),
+        JsonSerializer.Serialize(new ResourceVersionConfig { ClientVersion = "1.0.0.0", ResourcesVersion = version, MD5 = md5 }));
+
+    private void Publish(string version, params (string Name, byte[] Bytes)[] bundles)
+    {
+        var list = new ResourcesPackageList { Version = version, ClientVersion = "1.0.0.0" };
+        foreach (var (name, bytes) in bundles)
+        {
+            var path = Path.Combine(_remote, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+            list.AssetBundles[name] = new() { AssetBundleName = name, Size = bytes.Length, CompressSize = bytes.Length, MD5 = PackagePaths.Md5Of(bytes) };
+        }
+
+        var listPath = Path.Combine(_remote, PackageFolders.ListName);
+        File.WriteAllText(listPath, JsonSerializer.Serialize(list));
+        WriteVersion(version, PackagePaths.Md5Of(listPath));
+    }
+
+    private void ShipNewBasePackage(params (string Entry, string Text)[] files)
+    {
+        File.Delete(Path.Join(_folders.CacheResFolder, PckChecker.PCK_FLAG_FILE));
+        ShipBasePackage(files);
+    }
+
+    private void ShipBasePackage(params (string Entry, string Text)[] files)
+    {
+        Directory.CreateDirectory(_folders.PackagedFolder);
+        var sources = files.Select((file, i) =>
+        {
+            var path = Path.Combine(_folders.PackagedFolder, $"source{i}");
+            File.WriteAllText(path, file.Text);
+            return (file.Entry, path);
+        }).ToList();
+        var md5 = PackageFormStep.Pack(Path.Combine(_folders.PackagedFolder, PckChecker.BASE_ONE), sources);
+        File.WriteAllText(Path.Join(_folders.PackagedFolder, PckChecker.PCK_FLAG_FILE), $"{PckChecker.BASE_ONE},{md5},true\n");
+    }
+}
