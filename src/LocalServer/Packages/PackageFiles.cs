@@ -40,7 +40,7 @@ public sealed class PackageFiles
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
             await context.Response.WriteAsync("<html>server error</html>");
         }
-        else if (fault is PackageFault.Cut or PackageFault.Corrupt or PackageFault.IgnoreRange)
+        else if (fault is PackageFault.Cut or PackageFault.Stall or PackageFault.Corrupt or PackageFault.IgnoreRange)
         {
             await SendSpoiled(context, file, fault.Value);
         }
@@ -71,12 +71,16 @@ public sealed class PackageFiles
         var response = context.Response;
         response.ContentLength = content.Length;
         response.Headers.LastModified = new DateTimeOffset(File.GetLastWriteTimeUtc(file), TimeSpan.Zero).ToString("R");
-        var length = fault == PackageFault.Cut ? content.Length / 2 : content.Length;
+        var length = fault is PackageFault.Cut or PackageFault.Stall ? content.Length / 2 : content.Length;
         await response.Body.WriteAsync(content.AsMemory(0, length));
+        await response.Body.FlushAsync();
         if (fault == PackageFault.Cut)
         {
-            await response.Body.FlushAsync();
             context.Abort();
+        }
+        else if (fault == PackageFault.Stall)
+        {
+            await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
     }
 }
@@ -86,6 +90,9 @@ public enum PackageFault
 {
     /// <summary>Half of the body, then the connection closes.</summary>
     Cut,
+
+    /// <summary>Half of the body, then nothing until the client goes away.</summary>
+    Stall,
 
     /// <summary>Status 500 with a page of text.</summary>
     ServerError,

@@ -28,6 +28,8 @@ public sealed record PackageFolders(string RemoteRoot, string PersistentRoot, st
 /// </summary>
 public sealed class PackageUpdate
 {
+    private const long ResumeWorthy = 1 << 20;
+
     private readonly HttpClient http;
     private readonly PackageFolders folders;
 
@@ -48,6 +50,7 @@ public sealed class PackageUpdate
         DownloadResList_Failed,
         DownloadAssets_Failed,
         BasePackage_Failed,
+        OnDemand_Failed,
         Declined,
     }
 
@@ -75,7 +78,52 @@ public sealed class PackageUpdate
             }
         }
 
-        return await UpdateBundles(ask, cancel);
+        var bundles = await UpdateBundles(ask, cancel);
+        if (bundles is not (ErrorCode.NONE or ErrorCode.NoneUpdate))
+        {
+            return bundles;
+        }
+
+        return await FetchPackages(cancel) ? bundles : ErrorCode.OnDemand_Failed;
+    }
+
+    /// <summary>Fetches and installs the files server's packages (its "pck.txt") that are not installed yet.</summary>
+    public async Task<bool> FetchPackages(CancellationToken cancel = default)
+    {
+        using var answer = await http.GetAsync(folders.RemoteRoot + PckChecker.PCK_FLAG_FILE, cancel);
+        if (answer.StatusCode == System.Net.HttpStatusCode.NotFound)
+        {
+            return true;
+        }
+
+        var text = answer.IsSuccessStatusCode ? await answer.Content.ReadAsStringAsync(cancel) : null;
+        if (text is null)
+        {
+            ZKLogger.LogError($"package list: {(int)answer.StatusCode}");
+            return false;
+        }
+
+        foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var fields = line.Split(',');
+            if (fields.Length < 3 || !Checker.IsLocalPckNeedUpdate(fields[0]))
+            {
+                continue;
+            }
+
+            Stage = "IDS_UILabel_EN_DOWNLOAD_2";
+            void Count(string name, long have, long total) => Transferred = (have, total);
+            Downloader.Progress += Count;
+            var fetched = await Downloader.Request(folders.RemoteRoot + fields[0], fields[1], OTADownloaderType.PckEnableResume_Showloading, cancel);
+            Downloader.Progress -= Count;
+            if (fetched != PackageFetch.Installed)
+            {
+                ZKLogger.LogError($"package {fields[0]}: {fetched}");
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private async Task<bool> InstallBasePackage(string name)
@@ -209,7 +257,12 @@ public sealed class PackageUpdate
             var name = bundle.AssetBundleName;
             var path = PackagePaths.Inside(folders.AssetsPath, name)!;
             cache.DownloadingAssets[name] = new(name, bundle.MD5);
-            cache.Save(folders.DownloadCacheFile);
+            if (bundle.TransferSize >= ResumeWorthy)
+            {
+                // Written before the transfer, so that a run that is killed during it resumes it; small ones start again.
+                cache.Save(folders.DownloadCacheFile);
+            }
+
             var before = done;
             void Count(long have, long _) => Transferred = (before + have, total);
             download.Read += Count;
@@ -232,7 +285,6 @@ public sealed class PackageUpdate
             File.Move(path + ".part", path, overwrite: true);
             cache.DownloadingAssets.Remove(name);
             cache.CompletedAssets[name] = new(name, bundle.MD5);
-            cache.Save(folders.DownloadCacheFile);
             done += bundle.TransferSize;
             Transferred = (done, total);
         }
