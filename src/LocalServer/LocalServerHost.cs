@@ -9,10 +9,13 @@ public sealed class LocalServerHost : IDisposable
         Releases = ReleaseStore.Of(options);
         Resources = new ResourceServer(Releases, options.Port) { AppVersion = options.AppVersion };
         Resources.Packages.Folder = options.PackageFormFolder
-            ?? (options.PackageFolder is { } package ? Path.GetFullPath(Path.Join(package, "..", "..", "packages")) : null);
+            ?? (options.PackageFolder is { } package ? Path.GetFullPath(Path.Join(package, "..", "..", "..", PackageFormFolderName)) : null);
         Game = new GameServer(options, () => new(Resources.AppVersion, Releases.CurrentVersion, Resources.ForcedUpdateAddress()));
         Resources.Gate = Game.GateAddress;
     }
+
+    /// <summary>The content build's folder of the package road, beside its "package" folder.</summary>
+    public const string PackageFormFolderName = "packages";
 
     public LocalServerOptions Options { get; }
 

@@ -183,6 +183,26 @@ public sealed class PackageRoadTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(0, null, HttpDownload.ErrorCode.Successful, "")]
+    [InlineData(5000, PackageFault.ServerError, HttpDownload.ErrorCode.NoResponse, "old")]
+    [InlineData(5000, PackageFault.Cut, HttpDownload.ErrorCode.DownloadError, "old")]
+    public async Task AFileIsReplacedOnlyByAWholeAnswer(int size, PackageFault? fault, HttpDownload.ErrorCode expected, string left)
+    {
+        File.WriteAllBytes(Path.Combine(_remote, "file"), new byte[size]);
+        if (fault is { } spoil)
+        {
+            _server.Packages.Spoil("file", spoil);
+        }
+
+        var target = Path.Combine(_root, "target");
+        File.WriteAllText(target, "old");
+        Assert.Equal(expected, await new HttpDownload(PackageHttp.Create()).Run(_folders.RemoteRoot + "file", target, resume: true));
+        Assert.Equal(left, File.ReadAllText(target));
+        File.Delete(target);
+        File.Delete(target + HttpDownload.CacheExtension);
+    }
+
     private static Task<bool> Yes(long size) => Task.FromResult(true);
 
     private static Task<bool> No(long size) => Task.FromResult(false);

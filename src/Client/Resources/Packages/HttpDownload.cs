@@ -102,12 +102,6 @@ public sealed class HttpDownload(HttpClient http)
 
     private ErrorCode Close(FileStream cache, string cachePath, string target, ErrorCode code, DateTimeOffset? answered)
     {
-        if (code == ErrorCode.None && data == 0)
-        {
-            // An empty body is no file; the target stays as it was.
-            code = ErrorCode.DownloadError;
-        }
-
         cache.SetLength(data);
         if (code != ErrorCode.None && data > 0 && Marker(answered) is { } marker)
         {
@@ -126,6 +120,7 @@ public sealed class HttpDownload(HttpClient http)
             return code;
         }
 
+        // An empty body is an empty file, which replaces the target as any other would.
         File.Move(cachePath, target, overwrite: true);
         return ErrorCode.Successful;
     }

@@ -11,6 +11,9 @@ public static class PackageRoad
     /// <summary>The road of this run, for tests and the on-demand packages.</summary>
     public static PackageUpdate? Current { get; private set; }
 
+    /// <summary>Whether the road is at work on other threads.</summary>
+    public static bool Running { get; private set; }
+
     public static PackageFolders Folders(string server) => new(
         server.TrimEnd('/') + "/AssetBundle/android/", AssetBundleMacro.PERSISTENT_ROOT, Vantor.AppPath.CacheResFolder, GameEngine.Folders.Packaged);
 
@@ -19,6 +22,7 @@ public static class PackageRoad
     private static IEnumerator Drive(ZKUIUpdater screen)
     {
         var road = Current = new PackageUpdate(PackageHttp.Client, Folders(ZKGameStartUp.VersionServer));
+        Running = true;
         var run = road.Run(total => Ask(screen, total));
         while (!run.IsCompleted)
         {
@@ -26,6 +30,7 @@ public static class PackageRoad
             yield return null;
         }
 
+        Running = false;
         var error = run.IsCompletedSuccessfully ? run.Result : PackageUpdate.ErrorCode.DownloadAssets_Failed;
         ZKLogger.Log(ZKDBGFlag.p3, "package road ended: " + error);
         if (run.Exception is { } failure)

@@ -61,7 +61,7 @@ public sealed class PackageUnpacker(PckChecker checker)
 
         var request = running;
         ZKLogger.Log(ZKDBGFlag.p3, "ExecuteUnZip: " + request.Name);
-        ThreadPool.QueueUserWorkItem(_ => Finish(request, Work(request)));
+        ThreadPool.QueueUserWorkItem(_ => Finish(request, Guarded(request)));
     }
 
     private void Finish(Request request, UnpackResult result)
@@ -77,10 +77,25 @@ public sealed class PackageUnpacker(PckChecker checker)
         request.Done.SetResult(result);
     }
 
+    // Whatever goes wrong, the request ends and the queue moves on.
+    private UnpackResult Guarded(Request request)
+    {
+        try
+        {
+            return Work(request);
+        }
+        catch (Exception error)
+        {
+            ZKLogger.LogError($"unpacking {request.Name} failed: {error}");
+            return UnpackResult.Broken;
+        }
+    }
+
     private UnpackResult Work(Request request)
     {
         var package = Path.Join(checker.CacheResFolder, request.Name);
         var temp = package + "temp";
+        ZKLogger.Log(ZKDBGFlag.p3, "UnZipThreadFunc, filePath = " + package);
         try
         {
             if (!File.Exists(package))
@@ -108,6 +123,7 @@ public sealed class PackageUnpacker(PckChecker checker)
                 return unpacked;
             }
 
+            ZKLogger.Log(ZKDBGFlag.p3, "merging " + request.Name);
             lock (Locker)
             {
                 if (!PackageMerge.Merge(temp, checker.CacheResFolder))
@@ -151,15 +167,22 @@ public sealed class PackageUnpacker(PckChecker checker)
             }
         }
 
-        foreach (var entry in files)
+        // A solid archive is read once from end to end; opening entries one by one would decode it again for each.
+        using var reader = archive.ExtractAllEntries();
+        while (reader.MoveToNextEntry())
         {
-            var path = PackagePaths.Inside(temp, entry.Key!)!;
+            if (reader.Entry.IsDirectory)
+            {
+                continue;
+            }
+
+            var path = PackagePaths.Inside(temp, reader.Entry.Key!)!;
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var source = entry.OpenEntryStream())
             using (var target = File.Create(path))
             {
-                source.CopyTo(target);
+                reader.WriteEntryTo(target);
             }
+
 
             Progress?.Invoke(name, ++written / (float)files.Count);
         }

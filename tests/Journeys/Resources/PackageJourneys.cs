@@ -1,0 +1,86 @@
+using System.Text.Json;
+using Vantor;
+using Zoru.Client.App;
+using Zoru.Client.Resources;
+using Zoru.Client.Resources.Packages;
+using Zoru.ContentBuild;
+using Zoru.Journeys.App;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Resources;
+
+/// <summary>The package road of updating, as a platform that takes it plays it.</summary>
+public static class PackageJourneys
+{
+    private static ClientSettings OnPackages(ClientSettings settings) => settings with { UpdateRoad = UpdateRoad.Packages };
+
+    /// <summary>The first start is killed in the middle of a large bundle; the next resumes it and enters the game.</summary>
+    [Journey(Runs = 2, Gallery = true)]
+    public static void AKilledFirstStartResumesAndEntersTheGame(Game game)
+    {
+        var list = ServerList(game);
+        var largest = list.AssetBundles.Values.MaxBy(bundle => bundle.Size)!.AssetBundleName;
+        if (game.Run == 1)
+        {
+            // The run ends in the middle of the bundle, as if the game were killed there.
+            game.Server.Resources.Packages.Spoil(largest, PackageFault.Stall);
+            game.Log.Allow($"bundle {largest} failed");
+        }
+
+        game.HoldClockWhile(() => PackageRoad.Running);
+        game.Start(OnPackages);
+        var partial = Path.Join(AssetBundleMacro.PERSISTENT_ASSETS_PATH, largest + ".part" + HttpDownload.CacheExtension);
+        game.WaitForText("New resources are ready");
+        if (game.Run == 1)
+        {
+            game.Shot("package-question");
+        }
+
+        game.Click("Tishi/#OK");
+        if (game.Run == 1)
+        {
+            game.WaitForText("Downloading:");
+            game.WaitUntil(() => File.Exists(partial) && new FileInfo(partial).Length > 32, "the large bundle to be half there", 120);
+            game.Shot("package-progress", 0.1);
+            return;
+        }
+
+        game.WaitForMainLoop();
+        var asked = game.Server.Resources.Packages.Requests;
+        Assert.Equal([304, 206], asked.Where(request => request.Name == largest).Select(request => request.Status));
+        Assert.True(asked.First(request => request.Name == largest).IfModifiedSince);
+        Assert.Equal(list.Version, ResourcesPackageList.Get(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName))?.Version);
+        Assert.All(list.AssetBundles.Values, bundle =>
+            Assert.Equal(bundle.MD5, PackagePaths.Md5Of(AssetBundleMacro.GetPersistentAssetPath(bundle.AssetBundleName))));
+
+        // Both base packages and the on-demand one are merged and recorded, and their archives are gone.
+        var records = File.ReadAllText(Path.Join(AppPath.CacheResFolder, PckChecker.PCK_FLAG_FILE));
+        Assert.All([PckChecker.BASE_ONE, PckChecker.BASE_TWO, PackageFormStep.OnDemandPackage], name => Assert.Contains(name + ",", records));
+        Assert.NotEmpty(Directory.GetFiles(Path.Join(AppPath.CacheResFolder, "base", "Config"), "*.csv"));
+        Assert.Empty(Directory.GetFiles(AppPath.CacheResFolder, "*.pck"));
+        var onDemand = asked.Where(request => request.Name == PackageFormStep.OnDemandPackage).ToList();
+        Assert.True(onDemand.Count > 1);
+        Assert.All(onDemand, request => Assert.Equal(206, request.Status));
+    }
+
+    /// <summary>A bundle that the server answers with 500 fails the road with its message; nothing is installed.</summary>
+    [Journey(Gallery = true)]
+    public static void AServerErrorIsShownAndNothingIsInstalled(Game game)
+    {
+        var list = ServerList(game);
+        var first = list.AssetBundles.Keys.First();
+        game.Server.Resources.Packages.Spoil(first, PackageFault.ServerError);
+        game.Log.Expect($"bundle {first} failed");
+        game.HoldClockWhile(() => PackageRoad.Running);
+        game.Start(OnPackages);
+        game.WaitForText("New resources are ready");
+        game.Click("Tishi/#OK");
+        game.WaitForText("The update could not finish");
+        game.Shot("package-failed");
+        Assert.False(File.Exists(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName)));
+        Assert.False(File.Exists(AssetBundleMacro.GetPersistentAssetPath(first)));
+    }
+
+    private static ResourcesPackageList ServerList(Game game) => JsonSerializer.Deserialize<ResourcesPackageList>(
+        File.ReadAllText(Path.Join(game.Server.Resources.Packages.Folder!, "AssetBundle", "android", PackageFolders.ListName)))!;
+}
