@@ -66,8 +66,8 @@ public sealed class PackageFormStep : IPackagingStep
             [.. scripts.Select(asset => ($"base/lua_config/scrix/{asset.LogicalPath[(ZKUtils.PathConfig._scrixPath.Length + 1)..]}", asset.FullPath))]);
         context.Write(Path.Combine(PackageStep.Folder, PckChecker.PCK_FLAG_FILE), Lines((PckChecker.BASE_ONE, base1), (PckChecker.BASE_TWO, base2)));
 
-        // Some of the largest bundles again, as a package that the client fetches only when asked.
-        var extras = stored.OrderByDescending(file => long.Parse(file._size, System.Globalization.CultureInfo.InvariantCulture)).Take(3)
+        // The largest bundle again, as a package that the client fetches only when asked, in several ranges.
+        var extras = stored.OrderByDescending(file => long.Parse(file._size, System.Globalization.CultureInfo.InvariantCulture)).Take(1)
             .Select(file => ($"base/extras/{file._fileName}", Path.Combine(filesDir, file._fileName)));
         var onDemand = Pack(Path.Combine(remote, OnDemandPackage), [.. extras]);
         context.Write(Path.Combine(Folder, "AssetBundle", "android", PckChecker.PCK_FLAG_FILE), Lines((OnDemandPackage, onDemand)));

@@ -147,7 +147,6 @@ public sealed class HttpDownload(HttpClient http)
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         timeout.CancelAfter(TimeoutMs);
         var request = new HttpRequestMessage(HttpMethod.Get, url);
-        request.Headers.ConnectionClose = true;
         request.Headers.IfModifiedSince = since;
         if (from is { } start)
         {
