@@ -11,12 +11,13 @@ command -v dotnet >/dev/null || {
   exit 1
 }
 
-# Installs the Debian packages that are missing, or says how to.
+# Installs the Debian packages that are missing, or says how to. One query asks about all of them.
 need_packages() {
   command -v dpkg-query >/dev/null || return 0
-  local missing=() package as_root=()
+  local missing=() package as_root=() installed
+  installed=$(dpkg-query -W -f '${db:Status-Abbrev}${Package}\n' "$@" 2>/dev/null | awk '/^ii/ { printf " %s", substr($0, 4) }' || true)" "
   for package; do
-    dpkg-query -W -f '${Status}' "$package" 2>/dev/null | grep -q 'ok installed' || missing+=("$package")
+    [[ "$installed" == *" $package "* ]] || missing+=("$package")
   done
   [ ${#missing[@]} -gt 0 ] || return 0
   if [ "$(id -u)" != 0 ]; then
@@ -38,6 +39,25 @@ build() {
     echo "$output" >&2
     return 1
   }
+}
+
+# Builds a project unless its last build here is newer than every file and folder it is built from (the folders given,
+# which hold its sources and its references', and the settings of the whole build), which is far quicker to see than
+# a build with nothing to do. Arguments: the project, its program, the folders.
+build_if_stale() {
+  local project=$1 output=$2 stamp="$root/artifacts/stamps/${1//\//_}" started
+  shift 2
+  if [ -f "$output" ] && [ -f "$stamp" ] && [ -z "$(cd "$root" && find "$@" Directory.Build.props Directory.Packages.props global.json \
+    -newer "$stamp" -print -quit 2>/dev/null)" ]; then
+    return 0
+  fi
+  mkdir -p "$root/artifacts/stamps"
+  started=$(mktemp "$stamp.XXXXXX")
+  build "$project" || {
+    rm -f "$started" "$stamp"
+    return 1
+  }
+  mv "$started" "$stamp"
 }
 
 program() { echo "$root/artifacts/bin/$1/release/Zoru.$1.dll"; }

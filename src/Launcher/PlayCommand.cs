@@ -60,11 +60,15 @@ public sealed class PlayCommand : RootCommand
     }
 
     /// <summary>Opens the window, starts the client and runs it until it ends.</summary>
-    public static int RunWindow(HostFolders folders, ClientSettings settings)
+    public static int RunWindow(HostFolders folders, ClientSettings settings) => RunWindow(folders, Task.FromResult(settings));
+
+    /// <summary>Opens the window while the settings are still being made ready, then starts the client on them.</summary>
+    public static int RunWindow(HostFolders folders, Task<ClientSettings> ready)
     {
+        ClientSettings? settings = null;
         Log.Written += entry =>
         {
-            if (settings.DeveloperMode || entry.Level >= LogLevel.Error)
+            if (settings?.DeveloperMode == true || entry.Level >= LogLevel.Error)
             {
                 Console.Error.WriteLine(entry.Level == LogLevel.Exception ? $"{entry.Message}\n{entry.StackTrace}" : entry.Message);
             }
@@ -76,10 +80,12 @@ public sealed class PlayCommand : RootCommand
             GameEngine.Quit(1);
         };
         using var host = new DesktopHost(new DesktopOptions("Zoru", folders));
+        settings = ready.GetAwaiter().GetResult();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently);
         GameEngine.Start(host);
         GameSetup.StartClient(settings);
+        Milestones.StartIfAsked();
         var exitCode = host.Run();
         GameEngine.Shutdown();
         return broken is null ? exitCode : throw broken;
@@ -111,20 +117,35 @@ public sealed class PlayCommand : RootCommand
     {
         var data = Path.GetFullPath(arguments.GetRequiredValue(_data));
         var (address, content) = (arguments.GetValue(_server), arguments.GetValue(_content));
-        if (address is null || content is null)
-        {
-            Workspace.BuildContent();
-        }
-
-        using var server = address is null ? LocalServerHost.Start(GameSetup.ServerOptions(data, content)) : null;
         var developer = arguments.GetValue(_developer);
-        var settings = GameSetup.Settings(address ?? server!.Url, arguments.GetValue(_scriptKey)) with
+        LocalServerHost? server = null;
+
+        // The window takes about as long to open as the content takes to check and the server to start.
+        var ready = Task.Run(() =>
         {
-            DeveloperMode = developer,
-            LogConsole = developer,
-            Prologue = true,
-            UpdateRoad = arguments.GetValue(_update),
-        };
-        return RunWindow(GameSetup.ClientFolders(data, content), settings);
+            if (address is null || content is null)
+            {
+                Workspace.BuildContent();
+            }
+
+            server = address is null ? LocalServerHost.Start(GameSetup.ServerOptions(data, content)) : null;
+            return GameSetup.Settings(address ?? server!.Url, arguments.GetValue(_scriptKey)) with
+            {
+                DeveloperMode = developer,
+                LogConsole = developer,
+                Prologue = true,
+                UpdateRoad = arguments.GetValue(_update),
+            };
+        });
+        try
+        {
+            return RunWindow(GameSetup.ClientFolders(data, content), ready);
+        }
+        finally
+        {
+            // A window that could not open leaves the server to be stopped all the same.
+            ((IAsyncResult)ready).AsyncWaitHandle.WaitOne();
+            server?.Dispose();
+        }
     }
 }

@@ -13,19 +13,28 @@ public sealed partial class GameServer : IDisposable
     private readonly Listener game;
     private readonly Lazy<TableSet> tables;
     private readonly Action<string> log;
+    private readonly int maxConnections;
     private bool disposed;
+    private bool refusing;
 
-    public GameServer(LocalServerOptions options, Func<ClientVersions> versions)
+    /// <param name="ports">The gate's and the game server's ports, taken again when free; 0 picks any.</param>
+    public GameServer(LocalServerOptions options, Func<ClientVersions> versions, (int Gate, int Game) ports = default)
     {
         Versions = versions;
         log = options.Log;
+        (IdleTimeout, maxConnections) = (options.IdleTimeout, options.MaxConnections);
         Clock = new ServerClock(options.Time);
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
-        Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock);
-        Players = new PlayerStore(Path.Combine(options.DataFolder, "players"));
+        Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
+        Players = new PlayerStore(Path.Combine(options.DataFolder, "players"), log);
+        if (Accounts.IsRestored)
+        {
+            Accounts.Relink(SavedRoles());
+        }
+
         tables = new(() => new TableSet(options.ContentFolder ?? FindContentFolder()));
-        gate = new Listener(socket => Open(new Session(this, socket, Stage.Gate)));
-        game = new Listener(socket => Open(new Session(this, socket, Stage.Lobby)));
+        gate = new Listener(socket => Open(new Session(this, socket, Stage.Gate)), ports.Gate);
+        game = new Listener(socket => Open(new Session(this, socket, Stage.Lobby)), ports.Game);
     }
 
     /// <summary>Raised once a new role has its starting state, which a test may then change.</summary>
@@ -79,6 +88,23 @@ public sealed partial class GameServer : IDisposable
             }
         }
     }
+
+    /// <summary>The links open now, signed in or not.</summary>
+    public int Connections
+    {
+        get
+        {
+            lock (turn)
+            {
+                return sessions.Count;
+            }
+        }
+    }
+
+    internal TimeSpan IdleTimeout { get; }
+
+    /// <summary>Runs as a password is about to be hashed, outside the requests' turn.</summary>
+    internal Action? Hashing { get; set; }
 
     internal Func<ClientVersions> Versions { get; }
 
@@ -147,6 +173,14 @@ public sealed partial class GameServer : IDisposable
 
     internal void Log(string line) => log(line);
 
+    internal PasswordHash? StoredPassword(string name)
+    {
+        lock (turn)
+        {
+            return Accounts.Find(name)?.Password;
+        }
+    }
+
     internal void OnPlayerCreated(Player player) => PlayerCreated?.Invoke(player);
 
     internal void ForSessionsOf(long roleId, Action<Session> act)
@@ -159,6 +193,7 @@ public sealed partial class GameServer : IDisposable
 
     internal void Receive(Session session, Frame frame)
     {
+        var passwords = PasswordWork.Before(this, session, frame);
         lock (turn)
         {
             if (!session.IsOpen)
@@ -168,7 +203,7 @@ public sealed partial class GameServer : IDisposable
 
             if (!session.TryRepeatAnswer(frame))
             {
-                session.Answer(frame, Dispatcher.Run(this, session, frame));
+                session.Answer(frame, Dispatcher.Run(this, session, frame, passwords));
             }
         }
 
@@ -181,6 +216,28 @@ public sealed partial class GameServer : IDisposable
         {
             sessions.Remove(session);
         }
+    }
+
+    private List<(string Account, string Realm, long Role)> SavedRoles()
+    {
+        var roles = new List<(string, string, long)>();
+        foreach (var id in Players.Ids)
+        {
+            try
+            {
+                if (Players.Find(id)?.Profile is { } profile)
+                {
+                    roles.Add((profile.Account, profile.Realm, id));
+                }
+            }
+            catch (BrokenSaveException broken)
+            {
+                Log(broken.Message);
+            }
+        }
+
+        Players.Rollback();
+        return roles;
     }
 
     private Role RoleOf(Player player) => new(player, Tables, Clock.UnixNow);
@@ -208,6 +265,20 @@ public sealed partial class GameServer : IDisposable
                 return;
             }
 
+            if (sessions.Count >= maxConnections)
+            {
+                // Said once for a crowd, not once for each of them.
+                if (!refusing)
+                {
+                    Log($"{sessions.Count} links are open; new ones are refused");
+                }
+
+                refusing = true;
+                session.Cut();
+                return;
+            }
+
+            refusing = false;
             sessions.Add(session);
         }
 

@@ -1,17 +1,32 @@
+using System.Text.Json;
+
 namespace Zoru.LocalServer;
 
-/// <summary>Runs every server of one machine on loopback ports.</summary>
+/// <summary>
+/// Runs every server of one machine on loopback ports. The ports are kept in the data folder, so that a client that
+/// was signed in finds the server again after a restart.
+/// </summary>
 public sealed class LocalServerHost : IDisposable
 {
     private LocalServerHost(LocalServerOptions options)
     {
         Options = options;
+        var portsFile = Path.Combine(options.DataFolder, "ports.json");
+        var ports = SavedPorts(portsFile, options.Log);
         Releases = ReleaseStore.Of(options);
-        Resources = new ResourceServer(Releases, options.Port) { AppVersion = options.AppVersion };
+        Resources = new ResourceServer(Releases, options.Port is 0 ? ports.Version : options.Port, orFree: options.Port is 0)
+        {
+            AppVersion = options.AppVersion,
+        };
         Resources.Packages.Folder = options.PackageFormFolder
             ?? (options.PackageFolder is { } package ? Path.GetFullPath(Path.Join(package, "..", "..", "..", PackageFormFolderName)) : null);
-        Game = new GameServer(options, () => new(Resources.AppVersion, Releases.CurrentVersion, Resources.ForcedUpdateAddress()));
+        Game = new GameServer(options, () => new(Resources.AppVersion, Releases.CurrentVersion, Resources.ForcedUpdateAddress()), (ports.Gate, ports.Game));
         Resources.Gate = Game.GateAddress;
+        var now = new Ports(Resources.Url.Port, Game.GateAddress.Port, Game.GameAddress.Port);
+        if (now != ports)
+        {
+            SaveFile.Write(portsFile, JsonSerializer.SerializeToUtf8Bytes(now));
+        }
     }
 
     /// <summary>The content build's folder of the package road, beside its "package" folder.</summary>
@@ -35,4 +50,19 @@ public sealed class LocalServerHost : IDisposable
         Game.Dispose();
         Resources.Dispose();
     }
+
+    private static Ports SavedPorts(string file, Action<string> log)
+    {
+        try
+        {
+            return SaveFile.TryRead(file, saved => JsonSerializer.Deserialize<Ports>(saved), log, out var read) && read is not null ? read : new(0, 0, 0);
+        }
+        catch (BrokenSaveException broken)
+        {
+            log($"{broken.Message}; the ports are new");
+            return new(0, 0, 0);
+        }
+    }
+
+    private sealed record Ports(int Version, int Gate, int Game);
 }

@@ -12,7 +12,7 @@ public sealed record LocalServerOptions
     /// <summary>The package road's form of the content ("packages" of the content build); beside the packaged files by default.</summary>
     public string? PackageFormFolder { get; init; }
 
-    /// <summary>The port of the version and files server; 0 picks a free one.</summary>
+    /// <summary>The port of the version and files server; 0 takes the one it had last on this data folder, or a free one.</summary>
     public int Port { get; init; }
 
     /// <summary>The app version that clients must have.</summary>
@@ -22,6 +22,12 @@ public sealed record LocalServerOptions
     public string? ContentFolder { get; init; }
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>A link that brings no whole request for this long is dropped: a live client beats every 5 seconds.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>The most links that the gate and the game server hold at once; more are refused.</summary>
+    public int MaxConnections { get; init; } = 64;
 
     /// <summary>Makes drops and fights repeatable.</summary>
     public int? Seed { get; init; }

@@ -1,20 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
 using Zoru.Launcher;
 
 namespace Zoru.Journeys.Tests;
 
-/// <summary>Plays every journey. The runner works through a class's tests one by one, so they are dealt to several.</summary>
+/// <summary>
+/// Plays every journey, each in a process of its own. The runner works through a class's tests one by one, so they are
+/// dealt to several lanes that run side by side; the lanes are packed by how long each journey took last time, the
+/// longest first, so that the slowest stand in lanes of their own rather than holding up many others behind them.
+/// </summary>
 public abstract class JourneyTests
 {
-    private const int Lanes = 6;
+    // About one core each, with room beside them for the other tests on eight cores.
+    private const int LaneCount = 6;
+
+    // A journey not timed yet counts as this many seconds for each start of the game.
+    private const double UntimedSeconds = 30;
+
+    private static readonly Lock s_timesLock = new();
 
     static JourneyTests() => Workspace.BuildContent();
 
-    public static TheoryData<string> InLane(int lane) => [.. Journey.All.Where((_, i) => i % Lanes == lane).Select(journey => journey.Name)];
+    private static string TimesFile => Path.Combine(Workspace.Root, "artifacts", "journey-times.tsv");
+
+    private static IReadOnlyList<string>[] Lanes => field ??= Pack(
+        Journey.All.Select(journey => (journey.Name, ReadTimes().GetValueOrDefault(journey.Name, UntimedSeconds * journey.Traits.Runs))),
+        LaneCount);
+
+    public static TheoryData<string> InLane(int lane) => [.. Lanes[lane]];
+
+    /// <summary>Deals the journeys, the longest first, each to the lane with the least time in it so far.</summary>
+    public static IReadOnlyList<string>[] Pack(IEnumerable<(string Name, double Seconds)> journeys, int laneCount)
+    {
+        var lanes = Enumerable.Range(0, laneCount).Select(_ => (Names: new List<string>(), Seconds: 0.0)).ToArray();
+        foreach (var (name, seconds) in journeys.OrderByDescending(journey => journey.Seconds).ThenBy(journey => journey.Name, StringComparer.Ordinal))
+        {
+            var least = Array.IndexOf(lanes, lanes.MinBy(lane => lane.Seconds));
+            lanes[least].Names.Add(name);
+            lanes[least].Seconds += seconds;
+        }
+
+        return [.. lanes.Select(lane => lane.Names)];
+    }
 
     protected static void Play(string name, string? shotFolder = null)
     {
+        var watch = Stopwatch.StartNew();
         var (passed, output) = Journey.Named(name).Play(shotFolder);
+        if (shotFolder is null)
+        {
+            RecordTime(name, watch.Elapsed.TotalSeconds);
+        }
+
         Assert.True(passed, output);
+    }
+
+    private static Dictionary<string, double> ReadTimes()
+    {
+        lock (s_timesLock)
+        {
+            return File.Exists(TimesFile)
+                ? File.ReadLines(TimesFile)
+                    .Select(line => line.Split('\t'))
+                    .Where(parts => parts.Length == 2 && double.TryParse(parts[1], CultureInfo.InvariantCulture, out _))
+                    .ToDictionary(parts => parts[0], parts => double.Parse(parts[1], CultureInfo.InvariantCulture))
+                : [];
+        }
+    }
+
+    // Kept in the build's folder, where the next ./test finds it; a checkout without it deals the journeys evenly.
+    private static void RecordTime(string name, double seconds)
+    {
+        lock (s_timesLock)
+        {
+            var times = ReadTimes();
+            times[name] = seconds;
+            Directory.CreateDirectory(Path.GetDirectoryName(TimesFile)!);
+            File.WriteAllLines(TimesFile + ".new", times.OrderBy(pair => pair.Key, StringComparer.Ordinal).Select(pair => string.Create(CultureInfo.InvariantCulture, $"{pair.Key}\t{pair.Value:0.0}")));
+            File.Move(TimesFile + ".new", TimesFile, overwrite: true);
+        }
     }
 
     /// <summary>The renderer's own journeys mean most on a real graphics device.</summary>

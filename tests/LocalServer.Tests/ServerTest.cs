@@ -66,5 +66,8 @@ public abstract class ServerTest : IDisposable
         return clients[^1];
     }
 
-    private LocalServerHost Start() => LocalServerHost.Start(new() { DataFolder = Folder, Seed = 1, Log = Logged.Enqueue });
+    /// <summary>Lets a test change the options of its server.</summary>
+    protected virtual LocalServerOptions Configure(LocalServerOptions options) => options;
+
+    private LocalServerHost Start() => LocalServerHost.Start(Configure(new() { DataFolder = Folder, Seed = 1, Log = Logged.Enqueue }));
 }

@@ -90,6 +90,8 @@ public partial class NetManager
                 _handlers.TryAdd(mark.Command, Bind(method));
             }
         }
+
+        BindFormations();
     }
 
     private Action<Packet> Bind(MethodInfo method)

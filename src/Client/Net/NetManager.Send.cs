@@ -49,7 +49,7 @@ public partial class NetManager
     /// <summary>Puts a finished packet on the wire, or starts the reconnect when the link is down.</summary>
     internal bool ZKSendPacket(Packet packet)
     {
-        if (IsReconnecting && packet.CMD != ReloginRequest)
+        if (IsReconnecting && packet.CMD != ReloginRequest && !(_askingAfresh && packet.CMD == ServerStateRequest))
         {
             return false;
         }

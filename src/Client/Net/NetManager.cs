@@ -86,7 +86,7 @@ public partial class NetManager : Singleton<NetManager>
 
     public void DisconnetGame()
     {
-        _linkWanted = false;
+        (_linkWanted, _askingAfresh) = (false, false);
         _tcp.Disconnect();
         ZKNetCmdAgent.Inst.OnLinkLost();
     }
@@ -140,6 +140,10 @@ public partial class NetManager : Singleton<NetManager>
         if (!success || !_linkWanted)
         {
             OnLinkDown(wasUp: false);
+        }
+        else if (AskGateAfresh())
+        {
+            // The server list comes back to TakeAddressAfresh.
         }
         else if (_reconnect.IsReconnectServer)
         {

@@ -3,22 +3,36 @@ using System.Text.Json;
 namespace Zoru.LocalServer;
 
 /// <summary>The accounts, in one file, and the gate's tokens, which live in memory only. Names ignore case.</summary>
-internal sealed class AccountStore(string path, ServerClock clock)
+internal sealed class AccountStore
 {
     private static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(1);
 
-    private readonly List<Account> accounts =
-        File.Exists(path) ? JsonSerializer.Deserialize<List<Account>>(File.ReadAllBytes(path))! : [];
+    private readonly string path;
+    private readonly ServerClock clock;
+    private readonly List<Account> accounts;
 
     private readonly Dictionary<Account, (string Token, DateTimeOffset Expiry)> tokens = [];
+
+    public AccountStore(string path, ServerClock clock, Action<string> log)
+    {
+        (this.path, this.clock) = (path, clock);
+        accounts = SaveFile.TryRead(path, Parse, line =>
+        {
+            IsRestored = true;
+            log(line);
+        }, out var saved) ? saved : [];
+    }
+
+    /// <summary>The accounts came from the last good copy, which may lack roles made since.</summary>
+    public bool IsRestored { get; private set; }
 
     public long HighestRoleId => accounts.SelectMany(account => account.Roles.Values).DefaultIfEmpty().Max();
 
     public Account? Find(string name) => accounts.Find(account => account.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
-    public void Add(string name, string password)
+    public void Add(string name, PasswordHash password)
     {
-        var account = new Account { Name = name, Password = PasswordHash.Of(password) };
+        var account = new Account { Name = name, Password = password };
         Save([.. accounts, account]);
         accounts.Add(account);
     }
@@ -28,6 +42,16 @@ internal sealed class AccountStore(string path, ServerClock clock)
         account.Roles[realm] = roleId;
         account.LastRealm = realm;
         Save(accounts);
+    }
+
+    /// <summary>Gives back to their accounts the roles that an older copy of the accounts does not know.</summary>
+    public void Relink(IEnumerable<(string Account, string Realm, long Role)> roles)
+    {
+        var found = roles.Where(role => Find(role.Account) is { } account && account.Roles.TryAdd(role.Realm, role.Role)).Count();
+        if (found > 0)
+        {
+            Save(accounts);
+        }
     }
 
     /// <summary>A live token is extended, not replaced: the client may still be about to use it.</summary>
@@ -45,6 +69,9 @@ internal sealed class AccountStore(string path, ServerClock clock)
 
     private string? LiveToken(Account account) =>
         tokens.TryGetValue(account, out var issued) && clock.Now < issued.Expiry ? issued.Token : null;
+
+    private static List<Account> Parse(byte[] saved) =>
+        JsonSerializer.Deserialize<List<Account>>(saved) ?? throw new InvalidDataException("The accounts are null.");
 
     private void Save(List<Account> all) => SaveFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(all));
 }

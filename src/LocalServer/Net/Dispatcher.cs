@@ -15,7 +15,7 @@ internal static class Dispatcher
         select (mark.Command, (mark.Stages, method.CreateDelegate<Action<Request>>()))).ToDictionary();
 
     /// <summary>Gives the frames to send back. Bodies hold passwords and tokens, so none is ever logged.</summary>
-    public static IReadOnlyList<Frame> Run(GameServer server, Session session, Frame frame)
+    public static IReadOnlyList<Frame> Run(GameServer server, Session session, Frame frame, PasswordWork? passwords = null)
     {
         if (!Handlers.TryGetValue(frame.Command, out var handler))
         {
@@ -27,7 +27,7 @@ internal static class Dispatcher
         {
             Request.Require((handler.Stages & session.Stage) != 0, ErrorCodes.NotSignedIn);
             Request.Require(Request.Serializer.TryDecode<BaseC2S>(frame.Body, out var body, out _));
-            var request = new Request(server, session, frame, body);
+            var request = new Request(server, session, frame, body) { Passwords = passwords };
             handler.Run(request);
             server.Players.Commit();
             return request.Complete();
@@ -35,6 +35,11 @@ internal static class Dispatcher
         catch (RefusedException refusal)
         {
             return [session.Error(frame.SequenceId, refusal.Code)];
+        }
+        catch (BrokenSaveException broken)
+        {
+            server.Log($"Command {frame.Command} failed: {broken.Message}");
+            return [session.Error(frame.SequenceId, ErrorCodes.ServerFault)];
         }
         catch (Exception fault)
         {

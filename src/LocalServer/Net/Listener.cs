@@ -3,15 +3,17 @@ using System.Net.Sockets;
 
 namespace Zoru.LocalServer;
 
-/// <summary>A loopback port that can be closed and opened again.</summary>
+/// <summary>A loopback port that can be closed and opened again, on the port it had when it can.</summary>
 internal sealed class Listener
 {
     private readonly Action<Socket> accepted;
     private TcpListener? listener;
 
-    public Listener(Action<Socket> accepted)
+    /// <param name="port">The port to take when it is free; another one otherwise.</param>
+    public Listener(Action<Socket> accepted, int port = 0)
     {
         this.accepted = accepted;
+        Address = new(IPAddress.Loopback, port);
         IsListening = true;
     }
 
@@ -29,11 +31,25 @@ internal sealed class Listener
             }
             else if (listener is null)
             {
-                var opened = new TcpListener(Address);
-                opened.Start();
+                var opened = Open(Address);
                 (listener, Address) = (opened, (IPEndPoint)opened.LocalEndpoint);
                 _ = Task.Run(() => Accept(opened));
             }
+        }
+    }
+
+    private static TcpListener Open(IPEndPoint address)
+    {
+        var opened = new TcpListener(address);
+        try
+        {
+            opened.Start();
+            return opened;
+        }
+        catch (SocketException fault) when (fault.SocketErrorCode == SocketError.AddressAlreadyInUse && address.Port != 0)
+        {
+            opened.Dispose();
+            return Open(new IPEndPoint(address.Address, 0));
         }
     }
 

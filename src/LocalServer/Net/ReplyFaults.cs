@@ -6,16 +6,19 @@ namespace Zoru.LocalServer;
 public sealed class ReplyFaults
 {
     private readonly Lock sync = new();
-    private readonly List<(short Command, Action<Frame, Action<Frame>> Spoil)> planned = [];
+    private readonly List<(short Command, Action<Frame, Action<Frame>, Action<Frame>> Spoil)> planned = [];
     private readonly Queue<Action> delayed = new();
 
-    public void Drop(short command) => Plan(command, (_, _) => { });
+    public void Drop(short command) => Plan(command, (_, _, _) => { });
 
     /// <summary>Holds the message back until <see cref="Release"/>; later ones overtake it.</summary>
-    public void Delay(short command) => Plan(command, (frame, send) => delayed.Enqueue(() => send(frame)));
+    public void Delay(short command) => Plan(command, (frame, send, _) => delayed.Enqueue(() => send(frame)));
 
     /// <summary>Sends a sound frame whose body fails to decode at its very end.</summary>
-    public void Garble(short command) => Plan(command, (frame, send) => send(frame with { Body = [.. frame.Body, 0xFF] }));
+    public void Garble(short command) => Plan(command, (frame, send, _) => send(frame with { Body = [.. frame.Body, 0xFF] }));
+
+    /// <summary>Sends the first half of the message's bytes and then hangs up, as a link that breaks mid-transfer.</summary>
+    public void Cut(short command) => Plan(command, (frame, _, cutPartWay) => cutPartWay(frame));
 
     /// <summary>Forgets the faults that no message has met yet.</summary>
     public void Clear()
@@ -40,7 +43,7 @@ public sealed class ReplyFaults
         return due.Count;
     }
 
-    internal void Pass(Frame frame, Action<Frame> send)
+    internal void Pass(Frame frame, Action<Frame> send, Action<Frame> cutPartWay)
     {
         lock (sync)
         {
@@ -48,7 +51,7 @@ public sealed class ReplyFaults
             {
                 var spoil = planned[index].Spoil;
                 planned.RemoveAt(index);
-                spoil(frame, send);
+                spoil(frame, send, cutPartWay);
                 return;
             }
         }
@@ -56,7 +59,7 @@ public sealed class ReplyFaults
         send(frame);
     }
 
-    private void Plan(short command, Action<Frame, Action<Frame>> spoil)
+    private void Plan(short command, Action<Frame, Action<Frame>, Action<Frame>> spoil)
     {
         lock (sync)
         {

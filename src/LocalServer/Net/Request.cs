@@ -22,6 +22,9 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
 
     public short Command => frame.Command;
 
+    /// <summary>The hashing of the request's password, done before its turn.</summary>
+    public PasswordWork? Passwords { get; init; }
+
     /// <summary>The role of this connection, whatever id the request claims.</summary>
     public Player Player
     {

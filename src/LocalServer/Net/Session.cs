@@ -10,6 +10,9 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
 {
     private const short ErrorPush = 999;
     private const int MaxRequestLength = 1 << 20;
+
+    // A body is read into a buffer that grows with what has come, not with what its length announces.
+    private const int FirstChunk = 4096;
     private const int MaxUnsent = 4096;
     private const int RememberedAnswers = 16;
 
@@ -37,9 +40,9 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
             _ = Write(stream);
             await Read(stream);
         }
-        catch (Exception fault) when (IsLinkFault(fault))
+        catch (Exception fault) when (IsLinkFault(fault) || fault is OperationCanceledException)
         {
-            // The client has gone.
+            // The client has gone, or has said nothing for longer than a live one would.
         }
         finally
         {
@@ -50,7 +53,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     public Frame Error(int sequenceId, string code) =>
         new(sequenceId, ErrorPush, Request.Serializer.Encode(new ErrorMess { errorcode = code, curtime = server.Clock.UnixNow }));
 
-    public void Send(Frame frame) => server.Faults.Pass(frame, Enqueue);
+    public void Send(Frame frame) => server.Faults.Pass(frame, Enqueue, CutPartWay);
 
     public void Answer(Frame request, IReadOnlyList<Frame> replies)
     {
@@ -116,12 +119,40 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         }
     }
 
+    private static async Task<byte[]> ReadBody(NetworkStream stream, int length, CancellationToken idle)
+    {
+        var content = new byte[Math.Min(length, FirstChunk)];
+        for (var filled = 0; filled < length;)
+        {
+            if (filled == content.Length)
+            {
+                Array.Resize(ref content, Math.Min(length, content.Length * 2));
+            }
+
+            var read = await stream.ReadAsync(content.AsMemory(filled), idle);
+            filled += read > 0 ? read : throw new EndOfStreamException();
+        }
+
+        return content;
+    }
+
+    private void CutPartWay(Frame frame)
+    {
+        var bytes = frame.ToBytes();
+        if (IsOpen && outgoing.Writer.TryWrite(bytes[..(bytes.Length / 2)]))
+        {
+            (IsOpen, RoleId) = (false, null);
+            outgoing.Writer.TryComplete();
+        }
+    }
+
     private async Task Read(NetworkStream stream)
     {
         var head = new byte[Frame.LengthSize];
         while (true)
         {
-            await stream.ReadExactlyAsync(head);
+            using var idle = new CancellationTokenSource(server.IdleTimeout);
+            await stream.ReadExactlyAsync(head, idle.Token);
             var length = BinaryPrimitives.ReadInt32BigEndian(head);
             if (length is < Frame.HeaderSize or > MaxRequestLength)
             {
@@ -129,8 +160,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
                 return;
             }
 
-            var content = new byte[length];
-            await stream.ReadExactlyAsync(content);
+            var content = await ReadBody(stream, length, idle.Token);
             var frame = Frame.Parse(content);
             if (frame.SequenceId == Frame.ControlSequence)
             {

@@ -16,14 +16,17 @@ public static class CardValues
             + Ratio(tables.Where("dictupcardquality", "cardcode", card.Code), quality, "QuaRatioList") - 100;
         var passives = Passives(tables, card);
 
-        int Grown(string start, string growth, int percent) =>
-            (int)((row.Int(start) + (decimal)row.Float(growth) * (level - 1)) * percent * (100 + passives[start].Sum()) / 10_000);
+        var destiny = CardDestinies.Bonus(tables, card);
+
+        int Grown(string start, string growth, int percent, int perMille = 0) =>
+            (int)((row.Int(start) + (decimal)row.Float(growth) * (level - 1)) * percent * (100 + passives[start].Sum()) / 10_000
+                * (1000 + perMille) / 1000);
 
         var values = new AttributeInfo
         {
-            hp = Grown("hp", "HPAdd", ratio),
-            atk = Grown("attack", "attackAdd", ratio),
-            defend = Grown("defend", "defendAdd", ratio),
+            hp = Grown("hp", "HPAdd", ratio, destiny.Hp),
+            atk = Grown("attack", "attackAdd", ratio, destiny.Attack),
+            defend = Grown("defend", "defendAdd", ratio, destiny.Defend),
             speed = Grown("speed", "speedAdd", 100),
             crit = (row.Int("crit") + passives["crit"].Sum()) * PerMille,
             critval = row.Int("critVal") * PerMille,

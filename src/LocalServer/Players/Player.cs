@@ -20,7 +20,9 @@ public sealed class Player
     internal Player(long id, byte[]? saved)
     {
         Id = id;
-        foreach (var (name, section) in saved is null ? [] : JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(saved)!)
+        var stored = saved is null ? [] : JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(saved)
+            ?? throw new InvalidDataException($"The state of role {id} is null.");
+        foreach (var (name, section) in stored)
         {
             sections[name] = section;
         }

@@ -26,7 +26,7 @@ public sealed partial class Role
     public void AddCardExp(OwnedCard card, long amount)
     {
         var exp = card.Exp + amount;
-        while (card.Level < Level && exp >= NeededExpOf(card))
+        while (card.Level < Math.Min(Level, CardLevels.HighestLevel) && exp >= NeededExpOf(card))
         {
             exp -= NeededExpOf(card);
             card.Level++;
@@ -67,12 +67,14 @@ public sealed partial class Role
             skilllev = card.SkillLevel(skill.Int("skillId")),
             ifcanuse = card.Star >= skill.Int("unLockstar") ? 1 : 0,
         }));
+        info.cardsm.AddRange(CardDestinies.Describe(tables, this, card));
+        info.redlist.Add(CardDestinies.RedPoints(tables, this, card));
         DescribeFormations(card, info);
         return info;
     }
 
     private SourceRow CardRow(string code) => Row("card", "cardCode", code);
 
-    private int NeededExpOf(OwnedCard card) =>
+    public int NeededExpOf(OwnedCard card) =>
         tables.Where("cardUpLevel", "rare", CardRow(card.Code)["rare"]).Last(row => row.Int("rareLevel") <= card.Level).Int("needExp");
 }

@@ -23,15 +23,20 @@ public sealed class ResourceServer : IDisposable
     private readonly ConcurrentDictionary<string, ConcurrentQueue<DownloadFault>> faults = new();
     private readonly ConcurrentQueue<string> downloads = new();
 
-    public ResourceServer(ReleaseStore releases, int port = 0)
+    /// <param name="port">0 picks a free port.</param>
+    /// <param name="orFree">Another port will do when that one is taken.</param>
+    public ResourceServer(ReleaseStore releases, int port = 0, bool orFree = false)
     {
         this.releases = releases;
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
-        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        app = builder.Build();
-        app.Run(Serve);
-        Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+        try
+        {
+            app = Start(port);
+        }
+        catch (IOException) when (orFree && port != 0)
+        {
+            app = Start(0);
+        }
+
         Url = new Uri(app.Urls.Single());
     }
 
@@ -94,6 +99,25 @@ public sealed class ResourceServer : IDisposable
             await app.StopAsync(new CancellationToken(canceled: true));
             await app.DisposeAsync();
         }).GetAwaiter().GetResult();
+    }
+
+    private WebApplication Start(int port)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, port));
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        var built = builder.Build();
+        built.Run(Serve);
+        try
+        {
+            Task.Run(() => built.StartAsync()).GetAwaiter().GetResult();
+            return built;
+        }
+        catch
+        {
+            Task.Run(() => built.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+            throw;
+        }
     }
 
     private async Task Serve(HttpContext context)

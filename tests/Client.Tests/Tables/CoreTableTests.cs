@@ -44,6 +44,29 @@ public sealed class CoreTableTests : EngineTest
         Assert.NotNull(Table<TableNpc>("5").GetNpcData(5L));
     }
 
+    // A long table switches its columns to compiled stores part-way, which must read the same as before.
+    [Fact]
+    public void A_long_table_reads_its_last_rows_as_its_first()
+    {
+        const int Count = 700;
+        var copies = Table<TableCopy>([.. Enumerable.Range(1, Count).Select(id => Wide((0, id), (5, id % 7), (10, $"Boss{id}"), (21, $"{id}|{-id}")))]);
+        Assert.Equal(
+            Enumerable.Range(1, Count).Select(id => (id, id % 7, $"Boss{id}", $"{id},{-id}")),
+            copies.Rows.Select(row => (row.copyid, row.paypower, row.icon, string.Join(',', row.storyID))));
+        Assert.Equal(Count, copies.copyDic[Count].copyid);
+
+        var panels = Table<TableUI>([.. Enumerable.Range(0, Count).Select(i => Wide((1, $"P{i}"), (5, i % 3), (6, i % 2)))]);
+        Assert.Equal(
+            Enumerable.Range(0, Count).Select(i => ((MemType)(i % 3), i % 2 == 1)),
+            panels.Rows.Select(row => (row.type, row.enableDark)));
+
+        // An award slot is two columns of one field, which a compiled store of the field would overwrite.
+        var charges = Table<GameTable_FirstCharge>([.. Enumerable.Range(1, Count).Select(id => Wide((0, id), (2, $"P{id}"), (3, id % 5 + 1)))]);
+        Assert.Equal(
+            Enumerable.Range(1, Count).Select(id => ($"P{id}", id % 5 + 1)),
+            charges.Rows.Select(row => (row.awards[0].Code, row.awards[0].Count)));
+    }
+
     [Fact]
     public void Malformed_lists_fail_their_table()
     {

@@ -235,6 +235,27 @@ public sealed class FeatureTableTests : EngineTest
     }
 
     [Fact]
+    public void Award_columns_fill_slots_that_keep_their_places_and_their_names()
+    {
+        var recruits = Table<GameTable_RecruitAward>("1;10;P1;5;@;0;P2;7;P3;1;first", "2;20;P4;2");
+        var book = Table<GameTable_GrowthBookReward>("1;2;A;10;B;1;C;3;9");
+
+        Assert.Equal([new("P1", 5), new("@", 0), new("P2", 7), new("P3", 1)], recruits.Rows[0].awards);
+        Assert.Equal([false, true, false, false], recruits.Rows[0].awards.Select(award => award.IsEmpty));
+        Assert.Equal("first", recruits.Rows[0].label);
+        Assert.Equal([new("P4", 2), Award.None, Award.None, Award.None], recruits.Rows[1].awards);
+        Assert.Equal([new("A", 10), new("B", 1), new("C", 3)], book.Rows[0].awards);
+        Assert.Equal(9, book.Rows[0].node);
+
+        // The content build and the lint know the columns by these names, and the codes as items.
+        var columns = RowSchema.Of(typeof(GameTable_GrowthBookReward.GrowthRewardInfo)).Columns;
+        Assert.Equal(
+            ["id", "cycleid", "award1", "award1num", "award2", "award2num", "award3", "award3num", "node"],
+            columns.Select(column => column.Name));
+        Assert.Equal([2, 4, 6], columns.Where(column => column.Declaration.Ref == "props").Select(column => column.Index));
+    }
+
+    [Fact]
     public void Asking_again_gives_the_same_rows_and_totals()
     {
         var book = Table<GameTable_GrowthBookReward>("1;2;F;9;A;10;B;1", "2;2;F;9;A;5;A;2", "3;2;F;9;@;0", "4;3;F;9;A;7;B;7");

@@ -27,6 +27,21 @@ public sealed class ControlTests : UITest
     }
 
     [Fact]
+    public void ATabThatMayNotChangeStaysAsItIsAndItsPageWithIt()
+    {
+        var window = Load(Tabs);
+        var locked = true;
+        window.GetAllInChildren<Toggle>().ForEach(tab => tab.CanChange = on => !on || !locked);
+
+        Click("T2");
+        Assert.Equal((true, false), (window.Find("Page1")!.IsActive, window.Find("Page2")!.IsActive));
+
+        locked = false;
+        Click("T2");
+        Assert.Equal((false, true), (window.Find("Page1")!.IsActive, window.Find("Page2")!.IsActive));
+    }
+
+    [Fact]
     public void AButtonsStatesLeaveItsOwnSpriteAndColourAlone()
     {
         var button = Load("<Button sprite='up' pressedSprite='down' color='#00FFFF'/>").Require<Button>();

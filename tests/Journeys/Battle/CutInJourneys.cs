@@ -127,6 +127,45 @@ public static class CutInJourneys
         game.Shot("link-damage", 0);
     }
 
+    [Journey]
+    public static void ATotalThatFollowsAnotherShowsItsOwnDigitsWhole(Game game)
+    {
+        game.SignIn();
+        game.WaitForMainLoop();
+        NetManager.Get().EnterCopyFight(10101);
+        game.WaitUntil(() => Battle.battleState is BattleState.State_Loop or BattleState.State_Operate, "the first wave", 90);
+        var panel = GameUIManager.Get().GetWindow<P_Battle>(GameBattleMgr.BattlePanel)!;
+        var total = panel.m_TotleDamage!;
+
+        void Send(long damage) => GameUIManager.Get().OnEventHandler(Events.FrameBattleTotalDamage, GameBattleMgr.BattlePanel, (int)-damage);
+        void AwaitCell(int cell) => game.WaitUntil(() => total.startPlay && total.curIndex == cell, $"cell {cell} of the total", 10);
+        void Check(long damage)
+        {
+            var digits = P_Battle_TotalDamage.DigitsText(damage);
+            AwaitCell(digits.Length);
+            game.Step(3);
+            var display = total.m_Tween!.Node;
+            Assert.True(display.IsActiveInHierarchy && display.Get<Widget>()!.Alpha > 0.9f, $"the total {damage} is seen");
+            var shown = string.Concat(total.m_Num.Where(cell => cell.Node.IsActive).Select(cell => cell.Node.Children[0].Get<Label>()!.Text));
+            Assert.Equal(digits, shown);
+        }
+
+        // Alone; then one while the last is rising out; one in the middle of the last one's digits; a short one after a long one.
+        Send(1234567);
+        Check(1234567);
+        AwaitCell(P_Battle_TotalDamage.ExitCell);
+        game.WaitUntil(() => total.m_Tween!.Node.Get<Widget>()!.Alpha < 0.8f, "the total to fade", 5);
+        Send(85);
+        Check(85);
+        game.WaitUntil(() => !total.startPlay, "the total to end", 10);
+        Send(7654321);
+        AwaitCell(3);
+        Send(4321);
+        Check(4321);
+        Send(9);
+        Check(9);
+    }
+
     private static PacketObject.S2C.RoundAct.roundone? Waiting() =>
         Battle.fightMsgManager?.fightMsg is { m_CurRoundAct: { } act } msg && msg.m_RoundOneIndex > 0
             ? act.rounds[msg.m_RoundOneIndex - 1] is { skillid: 0 } turn ? turn : null

@@ -4,6 +4,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Engine.UI;
 using Zoru.Journeys.App;
 
 namespace Zoru.Journeys.Battle;
@@ -85,6 +86,64 @@ public static class HudJourneys
         Assert.Empty(DamageTextMagr.Get().m_nodePool);
         Assert.Null(GameUIManager.Get().GetRoot().Find("HudPanel"));
         game.WaitUntil(() => game.IsShown("TopPanelMain") || game.IsShown("FuBen"), "the town, or the stage window after a win");
+    }
+
+    [Journey(Gallery = true)]
+    public static void NumbersOfHitsInQuickSuccessionStandApart(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        NetManager.Get().EnterCopyFight(Stage);
+        game.WaitForTurn();
+
+        // Four hits on one fighter a frame or two apart, and one each on the fighters beside it, as an area skill lands.
+        var enemies = Battle.GetCurWaveActorList().Where(fighter => fighter.GetFightGround() != Battle.MyRound && !fighter.IsDead()).ToList();
+        var struck = enemies[0];
+        foreach (var (fighter, amount, kind) in new[] { (struck, -1234, 3), (struck, -87, 1), (struck, -456, 3), (struck, -9, 6) }
+            .Concat(enemies.Skip(1).Select((other, i) => (other, -300 - i, 3))))
+        {
+            DamageTextMagr.Get().Play(fighter, kind, UIUtil.CalcDamageInfo(amount, kind));
+            game.Step(2);
+        }
+
+        // Every number stays clear of the others while they rise, not just where they start.
+        var worst = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            var boxes = DamageTextMagr.Get().m_nodeList.Values.SelectMany(live => live).Select(LabelBox).OfType<Box>().ToList();
+            for (var i = 0; i < boxes.Count; i++)
+            {
+                for (var j = i + 1; j < boxes.Count; j++)
+                {
+                    var shared = boxes[i].Intersect(boxes[j]);
+                    worst = Math.Max(worst, shared.IsEmpty ? 0 : shared.Width * shared.Height / Math.Min(Area(boxes[i]), Area(boxes[j])));
+                }
+            }
+
+            if (frame == 12)
+            {
+                game.Shot("hud-numbers-apart", 0);
+            }
+
+            game.Step();
+        }
+
+        Assert.True(worst < 0.05f, $"two numbers covered each other by {worst:P0}");
+    }
+
+    private static float Area(Box box) => Math.Max(1, box.Width * box.Height);
+
+    // Where a number's label stands, at its resting size (a fresh number's pop lasts a moment).
+    private static Box? LabelBox(DamageTextMagr.DamageNumNode node)
+    {
+        if (node.go.OrNull() is not { IsActiveInHierarchy: true, Parent: { } root } || node.numLabel is not { } label)
+        {
+            return null;
+        }
+
+        var box = UIGeometry.Measure(label.Node, root);
+        var scale = label.Node.LocalScale;
+        return Box.Around(box.Center, box.Size / new Vector2(scale.X, scale.Y));
     }
 
     /// <summary>Bars and words asked for while their panels are still loading show once the panels arrive.</summary>

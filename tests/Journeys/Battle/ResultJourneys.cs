@@ -40,7 +40,7 @@ public static class ResultJourneys
         var page = Page!;
         Assert.Equal(P_BattleResult.StarBits(finish.copystarstr, 3), page.m_StarResult);
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal((page.m_StarResult & (1 << i)) != 0, page.m_ObjStar[i].IsActive));
-        Assert.True(game.Sees("Win the battle") && game.Sees("Win within 5 rounds") && game.Sees("Lose no heroes"));
+        Assert.True(game.Sees("Win the fight") && game.Sees("Win within 5 rounds") && game.Sees("Lose no heroes"));
 
         // The Warden's level-up, when the fight gave one, is a piece of its own between the gains and the drops.
         Assert.Equal(finish.uplev != 0, page.m_EnableState_TeamLvUp);

@@ -148,6 +148,8 @@ public sealed partial class Game
         {
             throw new JourneyException($"'{raw.Node.Path}' shows the key {raw.PlainText}");
         }
+
+        AfterShot?.Invoke(name);
     }
 
     public string DescribeFailure()

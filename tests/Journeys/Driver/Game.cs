@@ -28,6 +28,9 @@ public sealed partial class Game(string dataFolder) : IDisposable
 
     public string? ShotFolder { get; init; }
 
+    /// <summary>Called with each shot's name once it is taken, such as by the bench that times every screen.</summary>
+    public Action<string>? AfterShot { get; init; }
+
     /// <summary>The window draws every frame, as it does for a player, and not only those that a shot keeps.</summary>
     public bool DrawsEveryFrame { get; init; }
 
@@ -43,6 +46,14 @@ public sealed partial class Game(string dataFolder) : IDisposable
     public LocalServerOptions ServerOptions { get; set; } = GameSetup.ServerOptions(dataFolder);
 
     public LocalServerHost Server => _server ??= LocalServerHost.Start(ServerOptions with { Log = ServerOptions.Log + ServerLog.Enqueue });
+
+    /// <summary>Stops the local server and starts another on the same data folder, as a restart of its process does.</summary>
+    public LocalServerHost RestartServer()
+    {
+        _server?.Dispose();
+        _server = null;
+        return Server;
+    }
 
     /// <summary>What went wrong on the server: unknown commands, malformed frames and faults in handlers.</summary>
     public ConcurrentQueue<string> ServerLog { get; } = new();

@@ -34,10 +34,10 @@ public static class LoginSteps
         return game.WaitForRole();
     }
 
-    public static void Register(this Game game)
+    public static void Register(this Game game, string account = Account)
     {
         game.Click("PWLogin/ShowRegister");
-        game.Type("RegisterRect/Account", Account);
+        game.Type("RegisterRect/Account", account);
         game.Type("RegisterRect/Password", Password);
         game.Type("RegisterRect/Repeat", Password);
         game.Click("RegisterRect/Register");

@@ -216,7 +216,7 @@ public static class SignInJourneys
         game.Click("BtnChangeServer");
         game.Click("Chooser/#Outer Isles");
         game.Click("Servers/#Duskwatch");
-        game.WaitForText("This server is closed");
+        game.WaitForText("This realm is closed");
         game.Click("Chooser/#Dawn Isles");
         game.Shot("login-realms", settleSeconds: 2.5);
         game.Click("Servers/#Emberreach");

@@ -25,7 +25,7 @@ public sealed class RandomPlayer
     // Sign-in and relogin replies stay sound: without them the soak would mostly watch the title screen.
     private static readonly short[] s_spared = [91, 94, 616, 611, 81];
 
-    private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000"];
+    private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "Item"];
 
     private readonly Game game;
     private readonly Random random;
@@ -40,13 +40,7 @@ public sealed class RandomPlayer
     public RandomPlayer(Game game, int seed)
     {
         (this.game, Seed, random) = (game, seed, new Random(seed));
-        game.Server.Game.Handled += command =>
-        {
-            lock (requests)
-            {
-                requests.Add(command);
-            }
-        };
+        Watch(game.Server.Game);
     }
 
     public int Seed { get; }
@@ -67,6 +61,12 @@ public sealed class RandomPlayer
         {
             try
             {
+                // Whatever the dice say, the server restarts once in every run.
+                if (step == steps / 2)
+                {
+                    RestartServer();
+                }
+
                 Act(step);
                 game.Step(random.Next(0, 8));
                 CheckNothingIsLocked();
@@ -212,7 +212,13 @@ public sealed class RandomPlayer
             asked = [.. requests.Select(command => (short)(command + 1)).Except(s_spared)];
         }
 
-        var kind = random.Next(3);
+        var kind = random.Next(5);
+        if (kind == 4)
+        {
+            RestartServer();
+            return;
+        }
+
         if (kind == 0 || asked.Length == 0)
         {
             Note("cut the link");
@@ -227,12 +233,32 @@ public sealed class RandomPlayer
             server.Faults.Delay(reply);
             releaseAt = releaseAt > 0 ? releaseAt : random.Next(5, 60) + Counts.Values.Sum();
         }
-        else
+        else if (kind == 2)
         {
             Note($"garble {reply}");
             server.Faults.Garble(reply);
         }
+        else
+        {
+            Note($"cut-transfer {reply}");
+            server.Faults.Cut(reply);
+        }
     }
+
+    // As a new process on the same data folder would: links, tokens, held replies and planned faults are gone.
+    private void RestartServer()
+    {
+        Note("restart the server");
+        Watch(game.RestartServer().Game);
+    }
+
+    private void Watch(GameServer server) => server.Handled += command =>
+    {
+        lock (requests)
+        {
+            requests.Add(command);
+        }
+    };
 
     // The role can be signed out by a kick, a given-up reconnect or a logout; the soak then signs in again.
     private bool GuideIntoTheGame()

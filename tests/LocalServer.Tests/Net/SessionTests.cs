@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using com.velto;
 using PacketObject.S2C;
 using Zoru.Protocol;
@@ -85,6 +86,14 @@ public sealed class SessionTests : ServerTest
 
         Assert.Equal([2, 1], [garbled.SequenceId, client.Receive().SequenceId]);
         Assert.False(new ProtobufSerializer().TryDecode<HeartBeat>(garbled.Body, out _, out _));
+
+        // A reply cut part-way ends its link.
+        Server.Faults.Cut(60);
+        client.Send(client.Request(95, 0, new string('x', 100)));
+        var rest = new MemoryStream();
+        client.Stream.CopyTo(rest);
+        Assert.InRange(rest.Length, 50, BinaryPrimitives.ReadInt32BigEndian(rest.ToArray()) - 1);
+        client = Game();
 
         // Faults that no reply has met yet can be called off.
         Server.Faults.Garble(60);

@@ -11,7 +11,7 @@ internal sealed class ServerCommand : Command
     public ServerCommand()
         : base("server", "Runs the local server alone and prints its address")
     {
-        var port = new Option<int>("--port") { Description = "Port of the version server; a free one by default" };
+        var port = new Option<int>("--port") { Description = "Port of the version server; by default the one it had last on this data folder, or a free one" };
         var data = new Option<string>("--data") { Description = "Folder for its state", DefaultValueFactory = _ => Workspace.DefaultDataFolder };
         Options.Add(port);
         Options.Add(data);

@@ -66,6 +66,18 @@ public partial class ZKGameStartUp
         ZKBugReporter.SetUserID($"serverid{id}__{ZKResourceLoader._localResVersion}");
     }
 
+    /// <summary>Saves the signed-in character's settings and lets go of them, for the return to the login screen.</summary>
+    public static void ForgetChar()
+    {
+        if (_msID != 0)
+        {
+            SaveSettings();
+        }
+
+        _userSettings.Clear();
+        _msID = 0;
+    }
+
     public static void SaveSettings()
     {
         foreach (var (key, value) in _userSettings)

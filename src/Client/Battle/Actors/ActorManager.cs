@@ -113,6 +113,15 @@ public class ActorManager : Singleton<ActorManager>, ITimeTickObject
         }
     }
 
+    /// <summary>Forgets every recycled actor, which still holds what its last owner gave it.</summary>
+    public void ClearAllPools()
+    {
+        foreach (var pool in m_ActorDicPool.Values)
+        {
+            pool.Clear();
+        }
+    }
+
     public void ClearPool() => ClearingOrder.Select(type => m_ActorDicPool[type]).FirstOrDefault(pool => pool.Count > 0)?.Clear();
 
     /// <summary>Looks among the actors of the battle.</summary>

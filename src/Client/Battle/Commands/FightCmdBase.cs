@@ -29,6 +29,12 @@ public sealed class FightCmdBase
             return;
         }
 
+        if (battle.IsSkipping && m_Type is FightCmdBaseType.Skill or FightCmdBaseType.Passive or FightCmdBaseType.Dialog)
+        {
+            SettleAtOnce(msg);
+            return;
+        }
+
         switch (m_Type)
         {
             case FightCmdBaseType.Operate:
@@ -191,6 +197,26 @@ public sealed class FightCmdBase
     private static ActorFight? Fighter(int actorId) => ActorManager.Get().GetActorByID(actorId) as ActorFight;
 
     private static void SendBattle(Events id) => GameUIManager.Get().OnEventHandler(id, BattlePanel);
+
+    /// <summary>A skipped entry: no look, no story, but the hits, rage and buffs land as the server says.</summary>
+    private static void SettleAtOnce(RoundAct.roundone msg)
+    {
+        if (msg.skillid > 0)
+        {
+            SetCurRound(msg);
+            SendBattle(Events.FrameBattleUpdateRound);
+            Fighter(msg.fightinx)?.AttributeUpdateSelf(msg.fightinx, msg.skillid);
+            foreach (var link in msg.linkround)
+            {
+                Fighter(link.fightinx)?.AttributeUpdateSelf(link.fightinx, link.skillid);
+            }
+
+            SettleWithoutAttacker(msg);
+            SendBattle(Events.FrameBattleUpdateMagic);
+        }
+
+        GameBattleMgr.Get().TouchCmd();
+    }
 
     private static void SettleWithoutAttacker(RoundAct.roundone msg)
     {

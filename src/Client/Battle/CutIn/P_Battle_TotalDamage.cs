@@ -50,8 +50,13 @@ public partial class P_Battle_TotalDamage : Component
     public void Play(long damage)
     {
         ZKLogger.Log("---   触发总伤害   " + damage);
+
+        // A total that comes while the last one still shows starts clean: none of the last one's digits stay, and its
+        // exit no longer fades the display away.
+        Stop();
         if (m_Out.OrNull() is { } exit)
         {
+            exit.ResetToBeginning();
             exit.Node.SetActive(true);
             exit.Node.LocalPosition = m_DefaultPos;
         }

@@ -96,6 +96,7 @@ public sealed partial class GameBattleMgr
         {
             firstMsg = null;
             m_BattleBreak = false;
+            IsSkipping = false;
             Main.Game.OrNull()?.StopAllTasks();
             Main.Game.OrNull()?.CancelCalls();
 

@@ -136,7 +136,31 @@ public sealed partial class GameBattleMgr
 
     public void TouchCmd() => cmdMagr?.TouchCmd();
 
-    public void SkipBattle() => fightMsgManager?.SkipRoundAct();
+    /// <summary>
+    /// Skip was pressed while the server still sends the fight turn by turn: every entry from here on is settled at once,
+    /// and the player's turns are answered by the automatic choice, until the finish arrives.
+    /// </summary>
+    public bool IsSkipping { get; private set; }
+
+    /// <summary>
+    /// Jumps past the script when it is all at hand. A script that still comes turn by turn cannot be jumped past: the
+    /// server waits for an answer to the turn at its end, so the rest is settled as it arrives instead.
+    /// </summary>
+    public void SkipBattle()
+    {
+        if (fightMsgManager is null)
+        {
+            return;
+        }
+
+        if (IsEndFight() || m_BattleBreak)
+        {
+            fightMsgManager.SkipRoundAct();
+            return;
+        }
+
+        IsSkipping = true;
+    }
 
     public void ResultCameraAniFinish() => fightMsgManager?.ShowResultUI();
 

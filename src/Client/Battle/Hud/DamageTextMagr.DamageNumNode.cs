@@ -103,6 +103,56 @@ public sealed partial class DamageTextMagr
             node.LocalPosition = Clamp(node.LocalPosition, numType, labelWidth, start, UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
         }
 
+        /// <summary>The number's label where it stands now, in the space of the numbers' root; null while it is not shown.</summary>
+        public Box? Shown()
+        {
+            if (go.OrNull() is not { IsActiveInHierarchy: true } node || numLabel is null || node.Parent is not { } root)
+            {
+                return null;
+            }
+
+            // At its resting size: the pop of a fresh number lasts a moment and should not push the others far away.
+            var box = UIGeometry.Measure(numLabel.Node, root);
+            var scale = numLabel.Node.LocalScale;
+            return box.IsEmpty || scale.X <= 0 || scale.Y <= 0 ? null : Box.Around(box.Center, box.Size / new Vector2(scale.X, scale.Y));
+        }
+
+        /// <summary>Moves the number down by so much, start and end alike.</summary>
+        public void Lower(float by)
+        {
+            if (go.OrNull() is { } node && by > 0)
+            {
+                node.LocalPosition -= new Vector3(0, by, 0);
+            }
+        }
+
+        /// <summary>How far a number must go down to stand clear of others: each one it covers puts it a gap under that one.</summary>
+        public static float ClearBelow(Box fresh, IReadOnlyList<Box> shown, float gap)
+        {
+            var lowered = 0f;
+            for (var pass = 0; pass <= shown.Count; pass++)
+            {
+                var moved = false;
+                var at = fresh.Offset(new Vector2(0, -lowered));
+                foreach (var other in shown)
+                {
+                    if (at.Overlaps(other))
+                    {
+                        lowered += at.Max.Y - other.Min.Y + gap;
+                        at = fresh.Offset(new Vector2(0, -lowered));
+                        moved = true;
+                    }
+                }
+
+                if (!moved)
+                {
+                    break;
+                }
+            }
+
+            return lowered;
+        }
+
         /// <summary>Keeps a number's start inside a design screen of width by height, centred on the origin.</summary>
         public static Vector3 Clamp(Vector3 local, DAMAGE_NUM_TYPE kind, int labelWidth, Vector3 tweenStart, int width, int height)
         {

@@ -8,6 +8,8 @@ public sealed partial class DamageTextMagr : Singleton<DamageTextMagr>
     public const int KindCount = 10;
     private const string TemplatePath = "Assets/assetbundles/prefabs/ui" + "/battle/{0}.prefab";
 
+    private const float NumberGap = 4;
+
     public readonly string[] m_damageNumConfigs =
     [
         "DamageNumBuff", "DamageNumCrtical", "DamageNumBlock", "DamageNumAttack", "DamageNumAddHP",
@@ -86,6 +88,40 @@ public sealed partial class DamageTextMagr : Singleton<DamageTextMagr>
 
         ZKLogger.LogWarning("伤害数字 Play2");
         node.Play(bind.Position, text);
+        Spread();
+    }
+
+    /// <summary>
+    /// Hits in quick succession, or on fighters side by side, would put numbers on one another, and the larger kinds rise
+    /// faster than the others: every frame a number that covers an older one goes down under it, so that each stays
+    /// readable. The oldest rise freely.
+    /// </summary>
+    private void Spread()
+    {
+        List<(DamageNumNode Node, Box Box)> shown = [];
+        foreach (var live in m_nodeList.Values)
+        {
+            foreach (var node in live)
+            {
+                if (node.Shown() is { } box)
+                {
+                    shown.Add((node, box));
+                }
+            }
+        }
+
+        if (shown.Count < 2)
+        {
+            return;
+        }
+
+        List<Box> placed = [];
+        foreach (var (node, box) in shown.OrderByDescending(entry => entry.Node.totalTime))
+        {
+            var lower = DamageNumNode.ClearBelow(box, placed, NumberGap);
+            node.Lower(lower);
+            placed.Add(box.Offset(new Vector2(0, -lower)));
+        }
     }
 
     // Outside a fight, or for a kind that has no pool, nothing is shown; a fight's kind whose template has not arrived is an error.
@@ -123,6 +159,8 @@ public sealed partial class DamageTextMagr : Singleton<DamageTextMagr>
                 RomoveNode(kind, node);
             }
         }
+
+        Spread();
     }
 
     public void RomoveNode(DAMAGE_NUM_TYPE kind, DamageNumNode? node)

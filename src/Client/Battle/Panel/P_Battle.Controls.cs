@@ -299,7 +299,15 @@ public partial class P_Battle
         Panels.OnEventHandler(Events.FrameBattleUpdateSkillTips, PanelName);
     }
 
-    public void OnClickSkipBtn() => Battle.SkipBattle();
+    public void OnClickSkipBtn()
+    {
+        Battle.SkipBattle();
+        if (Battle.IsSkipping && !m_TurnTaken && Battle.IsBattleStateOperate())
+        {
+            TimerMagr.Get().RemoveTimer(DelayAutoFight);
+            AutoFight();
+        }
+    }
 
     public void OnClickBtn_Surrender()
     {

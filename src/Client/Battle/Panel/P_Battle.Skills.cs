@@ -301,10 +301,16 @@ public partial class P_Battle
             return;
         }
 
-        UpdateSkillGroup(m_AutoFight, fighter, record);
+        UpdateSkillGroup(m_AutoFight || Battle.IsSkipping, fighter, record);
         UpdateMagicValue();
         Battle.HitDefaultSelectTarget();
-        if (m_AutoFight)
+        m_AutoSkill = m_AutoCardSkillDict.GetValueOrDefault(fighter.GetActorCardCode());
+        if (Battle.IsSkipping)
+        {
+            // A skipped fight waits for nobody: the turn takes the automatic choice at once.
+            AutoFight();
+        }
+        else if (m_AutoFight)
         {
             m_ObjAutoCardSKill.SetActive(true);
             TimerMagr.Get().AddTimer(AutoFightDelay, DelayAutoFight, null);
@@ -313,8 +319,6 @@ public partial class P_Battle
         {
             m_ObjAutoCardSKill.SetActive(false);
         }
-
-        m_AutoSkill = m_AutoCardSkillDict.GetValueOrDefault(fighter.GetActorCardCode());
     }
 
     private void UIEvt_FrameBattleOperation(object?[] args)

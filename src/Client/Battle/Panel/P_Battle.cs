@@ -176,7 +176,7 @@ public partial class P_Battle : PanelBase
         // A window that covered the panel put it through OnHide, which stopped the open turn's countdown.
         if (!m_TurnTaken && Battle.IsBattleStateOperate())
         {
-            if (m_AutoFight)
+            if (m_AutoFight || Battle.IsSkipping)
             {
                 TimerMagr.Get().AddTimer(AutoFightDelay, DelayAutoFight, null);
             }

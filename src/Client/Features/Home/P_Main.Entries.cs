@@ -5,6 +5,7 @@ public partial class P_Main
 {
     public Button RenameBtn = null!;
     public Button m_BtnTeamArray = null!;
+    public Button RoleBtn = null!;
 
     /// <summary>The adventure hub's entry; its own component opens the hub and asks for the day's counters.</summary>
     public Button morePlayBtn = null!;
@@ -14,12 +15,14 @@ public partial class P_Main
 
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
 
+    public void OnClickRoleBtn() => Panels.Show(PageNameConst.Role);
+
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(card-growth): RoleBtn, SoulSwapBtn, LockGrowthBtn, HandBookBtn, strongerBtn
+    // TODO(card-growth): SoulSwapBtn, LockGrowthBtn, HandBookBtn, strongerBtn
     // TODO(weapons): WeaponBtn
     // TODO(bag): XiulianBtn
     // TODO(pvp): PvpBtn
@@ -31,6 +34,7 @@ public partial class P_Main
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);
         m_BtnTeamArray.AddMissingOnClick(OnClickBtn_TeamArray);
+        RoleBtn.AddMissingOnClick(OnClickRoleBtn);
         morePlayBtn.Node.SetActive(true);
     }
 

@@ -88,7 +88,7 @@ public partial class NetManager
     [Receives(616)]
     private void GetServerState(AuthuserMess reply)
     {
-        if (TakeAccountReply(reply))
+        if (!TakeAddressAfresh(reply) && TakeAccountReply(reply))
         {
             TellLoginPanel((int)Events.Server_Refresh, reply);
         }

@@ -65,7 +65,8 @@ public partial class NetManager
         GameBattleMgr.Get().ModifyState(BattleState.State_Loop);
     }
 
-    [Sends(EndFightRequest)]
+    // The server gives no reply to a fight that is left, and nobody waits for one: the fight ends at once, or with its finish.
+    [Sends(EndFightRequest, Quiet = true)]
     public void SendMsg_EndFight() => SendAsPlayer(EndFightRequest);
 
     public void SentFightEndPve()

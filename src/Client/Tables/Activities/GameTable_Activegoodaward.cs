@@ -18,14 +18,7 @@ public sealed class GameTable_Activegoodaward : RowTable<GameTable_Activegoodawa
         [Col(ACTIVEGOODAWARD.TIMEID)] public int timeid;
         [Col(ACTIVEGOODAWARD.TYPEID)] public int typeid;
         [Col(ACTIVEGOODAWARD.NUM)] public int num;
-        [Col(4, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(5)] public int num1;
-        [Col(6, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(7)] public int num2;
-        [Col(8, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(9)] public int num3;
-        [Col(10, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(11)] public int num4;
+        [Awards(4, 4)] public Award[] awards = [];
         [Col(ACTIVEGOODAWARD.DESC)] public string desc = "";
         [Col(ACTIVEGOODAWARD.GO_TYPE, Ref = "gotouipanel")] public int go_type;
         [Col(ACTIVEGOODAWARD.MENUID, Ref = "dictmenu")] public int menuid;

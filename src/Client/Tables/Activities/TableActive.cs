@@ -13,12 +13,7 @@ public sealed class TableActive : RowTable<TableActive.ActiveInfo>
         [Col(ACTIVE.ACTIVE_ID)] public int activeID;
         [Col(ACTIVE.ACTIVE_COUNT)] public int activeCount;
         [Col(ACTIVE.ACTIVE_LV)] public int activeLv;
-        [Col(6, Ref = "props")] public string award1 = "";
-        [Col(7)] public int num1;
-        [Col(8, Ref = "props")] public string award2 = "";
-        [Col(9)] public int num2;
-        [Col(10, Ref = "props")] public string award3 = "";
-        [Col(11)] public int num3;
+        [Awards(6, 3, Default = null)] public Award[] awards = [];
         [Col(ACTIVE.ACTIVE_ICON)] public string iconName = "";
         [Col(ACTIVE.ACTIVE_NAME, Cell.Localised)] public string? activeName;
         [Col(ACTIVE.ACTIVE_DES, Cell.Localised)] public string? activeDes; // a format that takes the count

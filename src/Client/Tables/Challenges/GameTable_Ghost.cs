@@ -23,16 +23,7 @@ public sealed class GameTable_Ghost : RowTable<GameTable_Ghost.Ghost>
         [Col(GHOST.REVIVEMONEY)] public int revivemoney;
         [Col(GHOST.STAR)] public int star;
         [Col(GHOST.RECOMMEND)] public int recommend;
-        [Col(9, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(10)] public int num1;
-        [Col(11, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(12)] public int num2;
-        [Col(13, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(14)] public int num3;
-        [Col(15, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(16)] public int num4;
-        [Col(17, Ref = "props", Default = "@")] public string award5 = "";
-        [Col(18)] public int num5;
+        [Awards(9, 5)] public Award[] awards = [];
     }
 
     /// <summary>The columns of the stored rows, by number.</summary>

@@ -12,8 +12,8 @@ public sealed class GameTable_GrowthBookReward : RowTable<GameTable_GrowthBookRe
 
     /// <summary>The totals, by item, of a cycle's second and third awards: those that the upgrade brings.</summary>
     public Dictionary<string, int> GetGrowthAwardNumDic(int cycleid) => GetGrowthRewardCycleInfo(cycleid)
-        .SelectMany(row => new[] { (Code: row.award2, Count: row.award2num), (Code: row.award3, Count: row.award3num) })
-        .Where(award => award.Code is not ("" or AwardSlots.Empty))
+        .SelectMany(row => row.awards.Skip(1))
+        .Where(award => !award.IsEmpty)
         .GroupBy(award => award.Code, award => award.Count)
         .ToDictionary(counts => counts.Key, counts => counts.Sum());
 
@@ -21,13 +21,8 @@ public sealed class GameTable_GrowthBookReward : RowTable<GameTable_GrowthBookRe
     {
         [Col(TAB_GROWTHREWARDTYPE.TAB_ID)] public int id;
         [Col(TAB_GROWTHREWARDTYPE.TAB_CYCLEID)] public int cycleid;
-        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(3)] public int award1num;
-        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(5)] public int award2num;
-        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(7)] public int award3num;
-        [Col(8)] public int node;
+        [Awards(2, 3, CountName = "award{0}num")] public Award[] awards = [];
+        [Col(TAB_GROWTHREWARDTYPE.TAB_NODE)] public int node;
     }
 
     /// <summary>The columns of the stored rows, by number.</summary>

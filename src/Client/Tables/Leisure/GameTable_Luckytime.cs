@@ -19,14 +19,7 @@ public sealed class GameTable_Luckytime : RowTable<GameTable_Luckytime.Luckytime
         [Col(LUCKYTIME.TIME)] public string time = "";
         [Col(LUCKYTIME.FIRST)] public string first = "";
         [Col(LUCKYTIME.SECOND)] public string second = "";
-        [Col(7, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(8)] public int num1;
-        [Col(9, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(10)] public int num2;
-        [Col(11, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(12)] public int num3;
-        [Col(13, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(14)] public int num4;
+        [Awards(7, 4)] public Award[] awards = [];
     }
 
     /// <summary>The columns of the stored rows, by number.</summary>

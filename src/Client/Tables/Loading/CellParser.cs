@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 
 namespace Zoru.Client.Tables;
@@ -33,8 +32,7 @@ public static class CellParser
         }
 
         Type element = type.GetElementType() ?? type.GetGenericArguments()[0];
-        Func<string, object> parsePiece = Scalar(element, column.Reading);
-        return Localise(cell => Split(cell, column.Split, type, parsePiece), column.Reading, keepsNull: false);
+        return Localise(Splitter(type.IsArray, element, column.Reading, column.Split), column.Reading, keepsNull: false);
     }
 
     private static Func<string, object?> Localise(Func<string, object> parse, Cell reading, bool keepsNull)
@@ -50,24 +48,47 @@ public static class CellParser
             : parse;
     }
 
-    private static object Split(string cell, char separator, Type type, Func<string, object> parsePiece)
+    // Lists are read piece by piece from the cell, with no boxing of their numbers, as they make up much of a big table.
+    private static Func<string, object> Splitter(bool isArray, Type element, Cell reading, char separator) => Type.GetTypeCode(element) switch
     {
-        string[] pieces = cell.Split(separator);
-        var list = (IList)Activator.CreateInstance(type, pieces.Length)!;
-        for (int i = 0; i < pieces.Length; i++)
+        _ when element.IsEnum => BoxedSplitter(isArray, element, Scalar(element, reading), separator),
+        TypeCode.String => Splitter(isArray, static piece => piece.ToString(), separator),
+        TypeCode.Int32 => Splitter(isArray, IntOf, separator),
+        TypeCode.Int64 => Splitter(isArray, static piece => long.Parse(piece, NumberStyles.Integer, NumberFormatInfo.InvariantInfo), separator),
+        TypeCode.Single => Splitter(isArray, static piece => float.Parse(piece, NumberStyles.Float, NumberFormatInfo.InvariantInfo), separator),
+        TypeCode.Double => Splitter(isArray, static piece => double.Parse(piece, NumberStyles.Float, NumberFormatInfo.InvariantInfo), separator),
+        TypeCode.Boolean when reading.HasFlag(Cell.NonZero) => Splitter(isArray, static piece => IntOf(piece) != 0, separator),
+        TypeCode.Boolean => Splitter(isArray, static piece => IntOf(piece) == 1, separator),
+        _ => throw new NotSupportedException($"A cell cannot be read as {element}."),
+    };
+
+    private static Func<string, object> Splitter<T>(bool isArray, PieceParser<T> parse, char separator) => cell =>
+    {
+        ReadOnlySpan<char> rest = cell;
+        var values = new T[rest.Count(separator) + 1];
+        for (int i = 0; i < values.Length; i++)
         {
-            if (type.IsArray)
-            {
-                list[i] = parsePiece(pieces[i]);
-            }
-            else
-            {
-                list.Add(parsePiece(pieces[i]));
-            }
+            int end = rest.IndexOf(separator);
+            values[i] = parse(end < 0 ? rest : rest[..end]);
+            rest = end < 0 ? [] : rest[(end + 1)..];
         }
 
-        return list;
-    }
+        return isArray ? values : new List<T>(values);
+    };
+
+    private static Func<string, object> BoxedSplitter(bool isArray, Type element, Func<string, object> parsePiece, char separator) => cell =>
+    {
+        string[] pieces = cell.Split(separator);
+        var values = Array.CreateInstance(element, pieces.Length);
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            values.SetValue(parsePiece(pieces[i]), i);
+        }
+
+        return isArray ? values : Activator.CreateInstance(typeof(List<>).MakeGenericType(element), values)!;
+    };
+
+    internal static int IntOf(ReadOnlySpan<char> piece) => int.Parse(piece, NumberStyles.Integer, NumberFormatInfo.InvariantInfo);
 
     private static Func<string, object> Scalar(Type type, Cell reading) => Type.GetTypeCode(type) switch
     {
@@ -82,3 +103,5 @@ public static class CellParser
         _ => throw new NotSupportedException($"A cell cannot be read as {type}."),
     };
 }
+
+internal delegate T PieceParser<T>(ReadOnlySpan<char> piece);

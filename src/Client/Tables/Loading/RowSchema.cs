@@ -11,12 +11,14 @@ public sealed class RowSchema
     private static readonly ConcurrentDictionary<Type, RowSchema> Known = new();
 
     private readonly TableColumn?[] _byIndex;
+    private readonly (FieldInfo Field, int Count)[] _awardRuns;
 
     private RowSchema(Type rowType)
     {
         RowType = rowType;
         Columns = [.. rowType.GetMembers(Members).SelectMany(TableColumn.Of).OrderBy(column => column.Index)];
         Key = Columns.LastOrDefault(column => column.IsKey);
+        _awardRuns = [.. rowType.GetFields(Members).SelectMany(field => field.GetCustomAttributes<AwardsAttribute>().Select(run => (field, run.Count)))];
         _byIndex = new TableColumn?[Columns.Count == 0 ? 0 : Columns[^1].Index + 1];
         foreach (TableColumn column in Columns)
         {
@@ -45,6 +47,18 @@ public sealed class RowSchema
             Of(tableClass.GenericTypeArguments[0]),
         _ => OfTable(tableClass.BaseType),
     };
+
+    /// <summary>Gives a new row all its award slots, so that a short line leaves the rest empty.</summary>
+    internal T Prepare<T>(T row)
+        where T : class
+    {
+        foreach (var (field, count) in _awardRuns)
+        {
+            field.SetValue(row, Enumerable.Repeat(Award.None, count).ToArray());
+        }
+
+        return row;
+    }
 
     public TableColumn? At(int index) => (uint)index < (uint)_byIndex.Length ? _byIndex[index] : null;
 

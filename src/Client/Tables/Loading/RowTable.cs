@@ -36,7 +36,7 @@ public abstract class RowTable<TRow> : GameTable
             // A line without cells gets no row; it must not scatter the following lines over several.
             _line = index;
             _rowlessLines = index - Rows.Count;
-            Rows.Add(new TRow());
+            Rows.Add(Schema.Prepare(new TRow()));
         }
 
         return Rows[index - _rowlessLines];

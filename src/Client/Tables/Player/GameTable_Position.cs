@@ -20,14 +20,7 @@ public sealed class GameTable_Position : RowTable<GameTable_Position.UnlockTeamP
         [Col(1)] public int timeid;
         [Col(2)] public int typeid;
         [Col(3)] public int num;
-        [Col(4, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(5)] public int num1;
-        [Col(6, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(7)] public int num2;
-        [Col(8, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(9)] public int num3;
-        [Col(10, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(11)] public int num4;
+        [Awards(4, 4)] public Award[] awards = [];
         [Col(12)] public string desc = "";
         [Col(13, Ref = "gotouipanel")] public int go_type;
         [Col(14, Ref = "dictmenu")] public int menuid;

@@ -36,14 +36,7 @@ public sealed class GameTable_OpenMatch : RowTable<GameTable_OpenMatch.OpenMatch
         [Col(OPENMATCH.TYPE)] public int type;
         [Col(OPENMATCH.RANKSTART)] public int rankstart;
         [Col(OPENMATCH.RANKEND)] public int rankend;
-        [Col(4, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(5)] public int num1;
-        [Col(6, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(7)] public int num2;
-        [Col(8, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(9)] public int num3;
-        [Col(10, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(11)] public int num4;
+        [Awards(4, 4)] public Award[] awards = [];
         [Col(OPENMATCH.NAME)] public string name = "";
         [Col(OPENMATCH.DESC1)] public string desc1 = "";
         [Col(OPENMATCH.DESC2)] public string desc2 = "";

@@ -19,14 +19,7 @@ public sealed class TableServiceJoinReward : RowTable<TableServiceJoinReward.Joi
     public sealed class JoinRewardInfo
     {
         [Col(0)] public int JoinNum;
-        [Col(1, Ref = "props")] public string award1 = "";
-        [Col(2)] public int num1;
-        [Col(3, Ref = "props")] public string award2 = "";
-        [Col(4)] public int num2;
-        [Col(5, Ref = "props")] public string award3 = "";
-        [Col(6)] public int num3;
-        [Col(7, Ref = "props")] public string award4 = "";
-        [Col(8)] public int num4;
+        [Awards(1, 4, Default = null)] public Award[] awards = [];
         public int iIndex;
     }
 }

@@ -16,14 +16,7 @@ public sealed class GameTable_LimitRecruitAward : RowTable<GameTable_LimitRecrui
         [Col(LIMITRECRUITAWARD.RECRUITNUM)] public int recruitnum;
         [Col(LIMITRECRUITAWARD.PAGE)] public int page;
         [Col(LIMITRECRUITAWARD.SMALLBANNE)] public string smallbanner = "";
-        [Col(4, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(5)] public int num1;
-        [Col(6, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(7)] public int num2;
-        [Col(8, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(9)] public int num3;
-        [Col(10, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(11)] public int num4;
+        [Awards(4, 4)] public Award[] awards = [];
     }
 
     /// <summary>The columns of the stored rows, by number.</summary>

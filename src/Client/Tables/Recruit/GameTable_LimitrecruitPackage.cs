@@ -16,14 +16,7 @@ public sealed class GameTable_LimitrecruitPackage : RowTable<GameTable_Limitrecr
         [Col(LIMITRECRUITPACKAGE.MONEY)] public string money = "";
         [Col(LIMITRECRUITPACKAGE.BUYNUM)] public int buynum;
         [Col(LIMITRECRUITPACKAGE.RESET)] public int reset;
-        [Col(6, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(7)] public int num1;
-        [Col(8, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(9)] public int num2;
-        [Col(10, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(11)] public int num3;
-        [Col(12, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(13)] public int num4;
+        [Awards(6, 4)] public Award[] awards = [];
         [Col(LIMITRECRUITPACKAGE.PACKAGENAME)] public string packagename = "";
         [Col(LIMITRECRUITPACKAGE.BTNNAME)] public string btnname = "";
         [Col(LIMITRECRUITPACKAGE.BUYNUMIDS)] public string buynumids = "";

@@ -14,12 +14,7 @@ public sealed class GameTable_RecruitStandarDaward : RowTable<GameTable_RecruitS
     {
         [Col(RECRUITSTANDARDAWARD.ID)] public int id;
         [Col(RECRUITSTANDARDAWARD.PROPSID, Ref = "props")] public string propsid = "";
-        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(3)] public int num1;
-        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(5)] public int num2;
-        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(7)] public int num3;
+        [Awards(2, 3)] public Award[] awards = [];
     }
 
     /// <summary>The columns of the stored rows, by number.</summary>

@@ -15,14 +15,7 @@ public sealed class GameTable_Cumulativerechargeyuan : RowTable<GameTable_Cumula
     {
         [Col(OPENSERVERTOTALCHARGEMONEY.TIMEID)] public int timeid;
         [Col(OPENSERVERTOTALCHARGEMONEY.MONEY)] public int money;
-        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(3)] public int num1;
-        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(5)] public int num2;
-        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(7)] public int num3;
-        [Col(8, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(9)] public int num4;
+        [Awards(2, 4)] public Award[] awards = [];
         [Col(OPENSERVERTOTALCHARGEMONEY.DESC)] public string desc = "";
         [Col(OPENSERVERTOTALCHARGEMONEY.BANNER)] public string banner = "";
     }

@@ -14,14 +14,7 @@ public sealed class GameTable_FirstCharge : RowTable<GameTable_FirstCharge.First
     {
         [Col(FIRSTCHARGE.ID)] public int id;
         [Col(FIRSTCHARGE.MONEY)] public int money;
-        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(3)] public int num1;
-        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(5)] public int num2;
-        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(7)] public int num3;
-        [Col(8, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(9)] public int num4;
+        [Awards(2, 4)] public Award[] awards = [];
     }
 
     /// <summary>The columns of the stored rows, by number.</summary>

@@ -15,14 +15,7 @@ public sealed class GameTable_Weeksale : RowTable<GameTable_Weeksale.Weeksale>
         [Col(WEEKSALE.TIMEID)] public int timeid;
         [Col(WEEKSALE.CHARGEID, Ref = "dictcharge|dictcharge_id")] public string chargeid = "";
         [Col(WEEKSALE.LIMITNUM)] public int limitnum;
-        [Col(3, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(4)] public int num1;
-        [Col(5, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(6)] public int num2;
-        [Col(7, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(8)] public int num3;
-        [Col(9, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(10)] public int num4;
+        [Awards(3, 4)] public Award[] awards = [];
         [Col(WEEKSALE.LABEL)] public string label = "";
         [Col(WEEKSALE.BANNER)] public string banner = "";
         [Col(WEEKSALE.LABELDESC)] public string labeldesc = "";

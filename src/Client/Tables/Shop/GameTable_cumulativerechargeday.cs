@@ -12,14 +12,7 @@ public sealed class GameTable_cumulativerechargeday : RowTable<GameTable_cumulat
     {
         [Col(CUMULATIVERECHARGEDAY.TIMEID)] public int timeid;
         [Col(CUMULATIVERECHARGEDAY.DAYNUM)] public int daynum;
-        [Col(2, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(3)] public int num1;
-        [Col(4, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(5)] public int num2;
-        [Col(6, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(7)] public int num3;
-        [Col(8, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(9)] public int num4;
+        [Awards(2, 4)] public Award[] awards = [];
         [Col(CUMULATIVERECHARGEDAY.DESC)] public string desc = "";
         [Col(CUMULATIVERECHARGEDAY.CHARGEID, Ref = "dictcharge|dictcharge_id")] public string chargeid = "";
         [Col(CUMULATIVERECHARGEDAY.ENLARGE)] public int enlarge;

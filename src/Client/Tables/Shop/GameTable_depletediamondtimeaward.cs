@@ -18,14 +18,7 @@ public sealed class GameTable_depletediamondtimeaward : RowTable<GameTable_deple
         [Col(DEPLETEDIAMONDTIMEAWARD.ID)] public int id;
         [Col(DEPLETEDIAMONDTIMEAWARD.TIMEID)] public int timeid;
         [Col(DEPLETEDIAMONDTIMEAWARD.NODE)] public int node;
-        [Col(3, Ref = "props", Default = "@")] public string award1 = "";
-        [Col(4)] public int num1;
-        [Col(5, Ref = "props", Default = "@")] public string award2 = "";
-        [Col(6)] public int num2;
-        [Col(7, Ref = "props", Default = "@")] public string award3 = "";
-        [Col(8)] public int num3;
-        [Col(9, Ref = "props", Default = "@")] public string award4 = "";
-        [Col(10)] public int num4;
+        [Awards(3, 4)] public Award[] awards = [];
         [Col(DEPLETEDIAMONDTIMEAWARD.DESC)] public string desc = "";
     }
 

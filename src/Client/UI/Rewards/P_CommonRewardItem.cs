@@ -86,6 +86,14 @@ public class P_CommonRewardItem : Component
         }
 
         // TODO(recruiting): while "SevenDay" exists, a code that begins with "C" opens ShowActor(code, 1, "SevenDay") and "RecritModel"
+        if (GameTableMagr.Find<TableCard>()?.GetCard(m_ItemCode) is not null && callUiName == PageNameConst.CommonReward)
+        {
+            // A card won opens on the card page, once the window of the rewards has closed as its close button does.
+            GameUIManager.Get().GetWindow<P_CommonReward>(PageNameConst.CommonReward)?.OnClickBtn_Close();
+            P_Role.OpenCard(m_ItemCode);
+            return;
+        }
+
         CommonTipsMgr.Get().ShowTips(m_ItemCode);
     }
 

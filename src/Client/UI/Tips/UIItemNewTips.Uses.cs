@@ -8,11 +8,10 @@ public partial class UIItemNewTips
     private const int UseItemCommand = 1139;
     private const int ShopOnlyType = 14;
 
-    // TODO(card-growth): P_Quality.RoleUpType in place of these
-    private const int QuaUp = 1;
-    private const int LvUp = 2;
-    private const int StarUp = 3;
-    private const int PressUp = 6;
+    private const P_Quality.RoleUpType QuaUp = P_Quality.RoleUpType.QuaUp;
+    private const P_Quality.RoleUpType LvUp = P_Quality.RoleUpType.LvUp;
+    private const P_Quality.RoleUpType StarUp = P_Quality.RoleUpType.StarUp;
+    private const P_Quality.RoleUpType PressUp = P_Quality.RoleUpType.PressUp;
 
     // TODO(weapons): P_Weapon.WeaponTabType in place of these
     private const int Tab_StrongLv = 1;

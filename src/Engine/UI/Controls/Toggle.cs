@@ -17,6 +17,9 @@ public class Toggle : PointerHandler
     /// <summary>Lets a click switch off the one that is on in a group.</summary>
     public bool AllowNone { get; set; }
 
+    /// <summary>Asked with the value that a click would give; false leaves the toggle as it is.</summary>
+    public Func<bool, bool>? CanChange { get; set; }
+
     public List<Node> ShowWhenOn { get; set; } = [];
     public List<Node> ShowWhenOff { get; set; } = [];
 
@@ -49,7 +52,14 @@ public class Toggle : PointerHandler
         }
     }
 
-    public override void OnClick() => Value = !_value || (Group != 0 && !AllowNone);
+    public override void OnClick()
+    {
+        var next = !_value || (Group != 0 && !AllowNone);
+        if (next != _value && CanChange?.Invoke(next) != false)
+        {
+            Value = next;
+        }
+    }
 
     protected override void OnCreate()
     {

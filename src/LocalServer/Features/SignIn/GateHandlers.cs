@@ -7,23 +7,23 @@ internal static class GateHandlers
     private const int MinPasswordLength = 6;
     private const int SecondsPerQueuePlace = 5;
 
-    [Handles(80, Stage.Gate)]
+    [Handles(PasswordWork.Register, Stage.Gate)]
     private static void Register(Request request)
     {
         var (name, password) = (request.Text(2), request.Text(4));
         var nameFits = name.Length is > 0 and <= MaxNameLength && name == name.Trim() && !name.Any(char.IsControl);
         Request.Require(nameFits && password.Length >= MinPasswordLength, ErrorCodes.AccountNotAllowed);
         Request.Require(request.Server.Accounts.Find(name) is null, ErrorCodes.AccountTaken);
-        request.Server.Accounts.Add(name, password);
+        request.Server.Accounts.Add(name, request.Passwords?.HashOf(password) ?? PasswordHash.Of(password));
 
         // The client signs in with what this reply gives back.
         request.Reply(81, new BaseC2S { p1 = name, p2 = password });
     }
 
-    [Handles(101, Stage.Gate)]
+    [Handles(PasswordWork.SignIn, Stage.Gate)]
     private static void SignIn(Request request) => request.Reply(91, Describe(request.Server, CheckPassword(request)));
 
-    [Handles(615, Stage.Gate)]
+    [Handles(PasswordWork.Refresh, Stage.Gate)]
     private static void Refresh(Request request)
     {
         // This comes every few seconds and hashing is slow by design, so a connection proves its account once.
@@ -55,8 +55,10 @@ internal static class GateHandlers
 
     private static Account CheckPassword(Request request)
     {
-        var account = request.Server.Accounts.Find(request.Text(1));
-        Request.Require(account is not null && account.Password.Matches(request.Text(2)), ErrorCodes.WrongAccountOrPassword);
+        var (account, password) = (request.Server.Accounts.Find(request.Text(1)), request.Text(2));
+        Request.Require(
+            account is not null && (request.Passwords?.Verdict(account, password) ?? account.Password.Matches(password)),
+            ErrorCodes.WrongAccountOrPassword);
         return request.Session.Account = account;
     }
 

@@ -21,5 +21,14 @@ public sealed class OwnedCard
     /// <summary>By skill id; a skill that is not listed is at level 1.</summary>
     public Dictionary<int, int> SkillLevels { get; set; } = [];
 
+    public int LinkLevel { get; set; }
+
+    public int LinkExp { get; set; }
+
+    public int SpiritLevel { get; set; }
+
+    /// <summary>The level reached by each destiny of which this card is the main card; one not listed is at 0.</summary>
+    public Dictionary<int, int> Destinies { get; set; } = [];
+
     public int SkillLevel(int skillId) => SkillLevels.GetValueOrDefault(skillId, 1);
 }

@@ -1,5 +1,6 @@
 using Zoru.Client.Battle;
 using Zoru.Client.UI;
+using Zoru.Engine.UI;
 using static Zoru.Client.Battle.DamageTextMagr;
 
 namespace Zoru.Client.Tests.Battle.Hud;
@@ -27,6 +28,24 @@ public sealed class DamageNumberTests
     [InlineData(-500, -260)]
     public void A_number_stays_100_below_the_top_and_above_the_bottom(float y, float expected) =>
         Assert.Equal(expected, DamageNumNode.Clamp(new Vector3(0, y, 0), DAMAGE_NUM_TYPE.ATTACK, 0, Vector3.Zero, 1280, 720).Y);
+
+    public static TheoryData<string, float[], float> Crowds => new()
+    {
+        // Boxes given as left, bottom, right, top; the new one is 0, 0, 100, 50 and the gap 4.
+        { "alone", [], 0 },
+        { "beside another, not over it", [120, 0, 200, 50], 0 },
+        { "over one: a gap under it", [50, 30, 150, 80], 50 - 30 + 4 },
+        { "over one that is under another: a gap under both", [50, 30, 150, 80, 0, -40, 100, 10], 50 + 40 + 4 },
+        { "over one, with another far below", [50, 30, 150, 80, 0, -300, 100, -250], 50 - 30 + 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crowds))]
+    public void A_number_that_covers_others_goes_under_them(string what, float[] others, float lowered)
+    {
+        var shown = others.Chunk(4).Select(c => new Box(new Vector2(c[0], c[1]), new Vector2(c[2], c[3]))).ToList();
+        Assert.True(lowered == DamageNumNode.ClearBelow(new Box(Vector2.Zero, new Vector2(100, 50)), shown, 4), what);
+    }
 
     [Theory]
     [InlineData(3, -178, "[FFD447]178[-]")]

@@ -12,13 +12,14 @@ public static class FormationRequests
 
     public static void PutIn(ArrayType type, string cardCode, int target)
     {
+        if (Net.SendFormationUp(type, cardCode, target))
+        {
+            return;
+        }
+
         switch (type)
         {
             case ArrayType.Type_Team: Net.SendMsg_TeamArrayUpCard(cardCode, target); break;
-            case ArrayType.Type_Blood: Net.SendMsg_BloodFightUpCard(cardCode, target); break;
-            case ArrayType.Type_Tower: Net.SendMsg_TowerUpCard(cardCode, target); break;
-            case ArrayType.Type_Link: Net.RequestLinkFightUpCard(cardCode, target); break;
-            case ArrayType.Type_AsyncPVP: Net.RequestAsyncUpCard(cardCode, target); break;
             case ArrayType.Type_GuildPvP: Net.SendMsg_GuildPubPvpUpCard(cardCode, target); break;
             case ArrayType.Type_Maze: Net.SendMsg_TeamArrayUpCardMaze(cardCode, target); break;
             default: SendSingleOrUndo(type, cardCode, target); break;
@@ -27,13 +28,14 @@ public static class FormationRequests
 
     public static void Change(ArrayType type, string cardCode, int from, int target)
     {
+        if (Net.SendFormationChange(type, from, target))
+        {
+            return;
+        }
+
         switch (type)
         {
             case ArrayType.Type_Team: Net.SendMsg_TeamArrayChangePos(from, target); break;
-            case ArrayType.Type_Blood: Net.SendMsg_BloodFightChangeCard(from, target); break;
-            case ArrayType.Type_Tower: Net.SendMsg_TowerChangeCard(from, target); break;
-            case ArrayType.Type_Link: Net.RequestLinkFightChangeCard(from, target); break;
-            case ArrayType.Type_AsyncPVP: Net.RequestAsyncChangeCard(from, target); break;
             case ArrayType.Type_HalfPvP: Net.RequestHalfPvPChangeCard(from, target); break;
             case ArrayType.Type_GuildPvP: Net.SendMsg_GuildPubPvpChangePOs(from, target); break;
             case ArrayType.Type_Maze: Net.SendMsg_TeamArrayChangePosMaze(from, target); break;
@@ -43,13 +45,14 @@ public static class FormationRequests
 
     public static void TakeOut(ArrayType type, string cardCode, int from)
     {
+        if (Net.SendFormationDown(type, cardCode, from))
+        {
+            return;
+        }
+
         switch (type)
         {
             case ArrayType.Type_Team: Net.SendMsg_TeamArrayDownCard(cardCode, from); break;
-            case ArrayType.Type_Blood: Net.SendMsg_BloodFightDownCard(cardCode, from); break;
-            case ArrayType.Type_Tower: Net.SendMsg_TowerDownCard(cardCode, from); break;
-            case ArrayType.Type_Link: Net.RequestLinkFightQuitCard(cardCode, from); break;
-            case ArrayType.Type_AsyncPVP: Net.RequestAsyncQuitCard(cardCode, from); break;
             case ArrayType.Type_GuildPvP: Net.SendMsg_GuildPubPvpDownCard(cardCode, from); break;
             case ArrayType.Type_Maze: Net.SendMsg_TeamArrayDownCardMaze(cardCode, from); break;
             default: SendSingleOrUndo(type, cardCode, OutOfFormation); break;

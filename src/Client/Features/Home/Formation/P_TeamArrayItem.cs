@@ -36,6 +36,7 @@ public class P_TeamArrayItem : Component
         (m_arrayType, m_CardCode, m_SelfPos) = (type, card.cardcode, info.GetPos());
         SetActive(true);
         m_DragPlayerItem.SetInfo(null, Shake, null, OnDropped, false, target, null, P_TeamArrayDragItem.ReportSlot);
+        m_DragPlayerItem.Tapped = OpenCard;
         if (!m_DragPlayerItem.IsDragging)
         {
             BackGround();
@@ -53,6 +54,15 @@ public class P_TeamArrayItem : Component
     }
 
     public void SetActive(bool show) => m_ObjItemRoot.SetActive(show);
+
+    /// <summary>A tap on a hero of the list opens it on the card page; a drag places it.</summary>
+    public void OpenCard()
+    {
+        if (m_CardCode != "" && UICommonFunction.Get().IsSystemOpened((int)EnumFuncOpenType.Func_Role))
+        {
+            P_Role.OpenCard(m_CardCode);
+        }
+    }
 
     public string GetCardCode() => m_CardCode;
 

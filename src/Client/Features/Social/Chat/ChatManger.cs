@@ -26,7 +26,7 @@ public class ChatManger : Singleton<ChatManger>
     private readonly Queue<ChatMessageInfo> mMessageMain = new(MAX_MainCHATCACHECOUNT);
     private readonly Queue<ChatMessageInfo> mMessagePlayer = new(MAX_CHATCACHECOUNT);
     private readonly List<PlayerChatMessageInfo> mMePlayer = [];
-    private readonly ChatMessageInfo guildmessage = new();
+    private ChatMessageInfo guildmessage = new();
     private IconHelper? mIconHelper;
 
     /// <summary>The role whose history has been read in.</summary>
@@ -151,6 +151,8 @@ public class ChatManger : Singleton<ChatManger>
         mMessagePlayer.Clear();
         mMePlayer.Clear();
         mMessageMain.Clear();
+        guildmessage = new ChatMessageInfo();
+        (isSclectFriend, SclectFriendRid, MnoTalk) = (false, 0, 0);
         ZKLogger.Log(ZKDBGFlag.p3, "ClearMessageClearMessageClearMessage");
     }
 

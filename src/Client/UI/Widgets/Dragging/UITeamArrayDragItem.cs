@@ -93,6 +93,11 @@ public class UITeamArrayDragItem : DragItem
         m_HoldCB?.Invoke(held);
     }
 
+    /// <summary>A tap that neither drags nor holds.</summary>
+    public Action? Tapped { get; set; }
+
+    public override void OnClick() => Tapped?.Invoke();
+
     protected override void OnDragDropMove(Vector2 delta)
     {
         if (!m_EnableDrag)

@@ -1,0 +1,15 @@
+-- Where the card pages put a hero's full-length picture: "x,y|scale" by picture and page, "" for where the layout puts it.
+-- Numbers are written as the client reads them, with a point for the decimals.
+LuaGameTable_card2d = {}
+local T = LuaGameTable_card2d
+
+local pages = {
+    p_role_hero2d = { default = "0,-8|0.9", Full_Thane = "0,-20|0.86", Full_Seraphel = "0,-4|0.84" },
+    p_quality_hero2d = { default = "0,-12|0.86", Full_Thane = "0,-24|0.82", Full_Seraphel = "0,-8|0.8" },
+}
+
+function T.GetData(picture, page)
+    local placements = pages[page]
+    if placements == nil then return "" end
+    return placements[picture] or placements.default
+end

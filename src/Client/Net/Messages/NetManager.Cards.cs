@@ -1,0 +1,286 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Growing one card: every reply carries the whole card back, and the balances and the team's power as totals.
+public partial class NetManager
+{
+    public const short UpCardLevelRequest = 113;
+    public const short UpCardQualityRequest = 111;
+    public const short UpCardStarRequest = 115;
+    public const short UpLinkRequest = 343;
+    public const short SpiritUpRequest = 697;
+    public const short UpDestinyRequest = 739;
+    public const short CardSkillUpRequest = 157;
+    public const short WakeUpPointRequest = 172;
+
+    /// <summary>The destiny of the last destiny request, which its reply celebrates.</summary>
+    public int _TempLifeID;
+
+    /// <summary>The card of the last wake-up request: its reply names none, and another card may be on show by then.</summary>
+    public string _TempWakeUpCard = "";
+
+    public void RequestUPCardLevel(string cardcode, string goodscode, string goodsnum) =>
+        SendPacket(UpCardLevelRequest, cardcode, goodscode, goodsnum);
+
+    public void RequestUPCardQuality(string cardcode) => SendPacket(UpCardQualityRequest, cardcode);
+
+    public void RequestUPCardStar(string cardcode) => SendPacket(UpCardStarRequest, cardcode);
+
+    public void RequestUpLinkLv(string cardcode, string goodscode, string goodsnum) => SendPacket(UpLinkRequest, cardcode, goodscode, goodsnum);
+
+    public void SendMsg_QualitySpiritUp(string code) => SendPacket(SpiritUpRequest, code);
+
+    public void RequestUpDestiny(string cardcode, int lifeID, int iType)
+    {
+        _TempLifeID = lifeID;
+        SendPacket(UpDestinyRequest, cardcode, lifeID, iType);
+    }
+
+    public void RequestCardSkillUp(string cardCode, string skillID, string count)
+    {
+        ZKLogger.Log($"RequestCardSkillUp count: {count}");
+        SendPacket(CardSkillUpRequest, cardCode, skillID, count);
+    }
+
+    public void RequestWakeUpSkillID(string cardCode) => SendPacket(200, cardCode);
+
+    public void RequestAddWakeUpPoint(string cardCode, int nSkillId)
+    {
+        _TempWakeUpCard = cardCode;
+        SendPacket(WakeUpPointRequest, cardCode, nSkillId);
+    }
+
+    public void RequestHoleCardDown(string mainCard, int curPos) => SendPacket(234, mainCard, curPos);
+
+    public void RequestHoleCardUp(string mainCard, string mCard, int curPos) => SendPacket(137, mainCard, mCard, curPos);
+
+    public void RequestRebirthPreview(string code) => SendPacket(1047, code);
+
+    public void RequestRebirthDeal(string code) => SendPacket(1049, code);
+
+    public void RequestClearreBirthCd(string code) => SendPacket(1051, code);
+
+    /// <summary>The level-up effects fire while the old card is still stored, so that they see where it came from.</summary>
+    [Receives(114)]
+    private void ReceiveUpCardLevel(UpCardLev reply)
+    {
+        if (reply.cardinfo is not { } info)
+        {
+            ZKLogger.LogWarning("the level reply carries no card");
+            return;
+        }
+
+        var item = reply.prop is [var first, ..] ? first.propcode : "";
+        if (UICommonFunction.Get().GetCardItem(info.cardcode) is { } before && before.curlv != info.curlev)
+        {
+            EventDispatcher.Trigger(EventKey.CardUpEvent.EffectCardUpLevel, item);
+        }
+
+        EventDispatcher.Trigger(EventKey.CardUpEvent.EffectCardUpLevelADDExp, item);
+        UpdateCard(CardItem.FromServer(info), reply.fightval, reply.curdiamond, reply.curgold, reply.prop);
+        EventDispatcher.Trigger(EventKey.CardUpEvent.CardUpLevelScuess);
+        TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality, false);
+    }
+
+    [Receives(112)]
+    private void ReceiveUpCardQuality(UpCardQuality reply)
+    {
+        if (reply.cardinfo is not { } info)
+        {
+            ZKLogger.LogWarning("the quality reply carries no card");
+            return;
+        }
+
+        var old = FightBefore(info.cardcode);
+        var card = CardItem.FromServer(info);
+        UpGradeManager.Get().SetInfoValue(info.cardcode, info.curquality, old < 0 ? card.fightval : old, card.fightval);
+        UpdateCard(card, reply.fightval, reply.curdiamond, reply.curgold, reply.prop);
+        RefreshCardInfo(reply.cardlist);
+        EventDispatcher.Trigger(EventKey.CardUpEvent.CardUpQualityScuess);
+        TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
+    }
+
+    [Receives(116)]
+    private void ReceiveUpCardStar(CardUpStar reply)
+    {
+        if (reply.cardinfo is not { } info)
+        {
+            ZKLogger.LogWarning("the star reply carries no card");
+            return;
+        }
+
+        var old = FightBefore(info.cardcode);
+        RefreshCardInfo(reply.cardlist);
+        var card = CardItem.FromServer(info);
+        UpdateCard(card, reply.fightval, reply.curdiamond, reply.curgold, reply.prop);
+        UpGradeManager.Get().SetInfoValue(info.cardcode, info.curstar, old < 0 ? card.fightval : old, card.fightval);
+        EventDispatcher.Trigger(EventKey.CardUpEvent.CardUpStarScuess);
+        TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
+    }
+
+    [Receives(344)]
+    private void ReceiveUpLinkLv(UpCardLinkLev reply)
+    {
+        if (reply.cardinfo is not { } info)
+        {
+            ZKLogger.LogWarning("the link reply carries no card");
+            return;
+        }
+
+        UpdateCard(CardItem.FromServer(info), reply.fightval, reply.curdiamond, reply.curgold, reply.prop);
+        EventDispatcher.Trigger(EventKey.CardUpEvent.CardUpLinkScuess, reply.prop is [var first, ..] ? first.propcode : "");
+        TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
+    }
+
+    [Receives(698)]
+    private void RecvMsg_QualitySpiritUp(UpCardProp reply)
+    {
+        if (reply.cardinfo is not { } info)
+        {
+            ZKLogger.LogWarning("the spirit reply carries no card");
+            return;
+        }
+
+        UpdateCard(CardItem.FromServer(info), reply.fightval, reply.curdiamond, reply.curgold, reply.prop);
+        TellPanel(Events.Role_SpiritUpResult, PageNameConst.Quality);
+        TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
+    }
+
+    [Receives(740)]
+    private void ReceiveUpDestiny(UpCardLife reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        me.SetFightValue(reply.fightval, true);
+        RefreshCardInfo(reply.cardlist);
+        if (reply.cardinfo is not { } info)
+        {
+            ZKLogger.LogWarning("the destiny reply carries no card");
+            return;
+        }
+
+        var card = CardItem.FromServer(info);
+        me.GetCharCardData().RefreshCardItem(card);
+        TellPanel(Events.Role_UpDestiny, PageNameConst.Role);
+        foreach (var destiny in card._CardDestinyList.Where(destiny => destiny.iDestinyID == _TempLifeID))
+        {
+            // TODO(recruiting): RecritAnimationManager.ReceiveUpDestiny, so that closing the celebration ends no reveal
+            GameUIManager.Get().Show(PageNameConst.DestinyComplete);
+            TellPanel(Events.DestinyUp_Show, PageNameConst.DestinyComplete, destiny);
+        }
+    }
+
+    [Receives(158)]
+    private void ReceiveCardSkillUp(UpSkillLev reply)
+    {
+        if (CharMagr.MyData is not { } me || reply.cardinfo is not { } info)
+        {
+            return;
+        }
+
+        me.GetCharCardData().RefreshCardItem(CardItem.FromServer(info));
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        (me.skillPoint, me.skillPointTime) = (reply.curskpoint, reply.sktime);
+        me.SetFightValue(reply.fightval, true);
+        EventDispatcher.Trigger(EventKey.CardUpEvent.CardSkillUp);
+        TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
+    }
+
+    [Receives(201)]
+    private void ReceiveWakeUpSkillList(WakeupSkill reply)
+    {
+        EventDispatcher.Trigger(EventKey.RedPointEvent.ServerAutoRefreshRed);
+        TellPanel(Events.Role_ShowWakeUp, "SkillWakeUp", reply);
+    }
+
+    /// <summary>Edits the requested card in place: the reply carries no card record.</summary>
+    [Receives(173)]
+    private void ReceiveAddWakeUpPoint(UpWakeupSkill reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        me.SetFightValue(reply.fightval, true);
+        if (me.cardData.GetCardItemByCardCode(_TempWakeUpCard) is { } card)
+        {
+            card.GetCardItemSkillInfo(reply.skillid)?.UpWakePoint(reply.curwakeup);
+            if (reply.curwakeup > 5)
+            {
+                card.RefreshSkillID(reply.skillid, reply.upskillid, card.curstar);
+            }
+
+            card.devStatus = reply.devstatus;
+        }
+        else
+        {
+            ZKLogger.LogWarning($"the wake-up reply finds no card {_TempWakeUpCard}");
+        }
+
+        UpdateBagItem(reply.prop);
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        EventDispatcher.Trigger(EventKey.CardUpEvent.ReceiveCardWakeUpResult, reply.skillid, reply.upskillid, reply.curwakeup);
+    }
+
+    [Receives(235)]
+    private void ReceiveHoleCardDown(UpCardHole reply)
+    {
+        UpateHoleCard(reply);
+        EventDispatcher.Trigger(EventKey.CardUpEvent.ReceiveServerHoleDown, reply.cardinfo?.cardcode ?? "");
+    }
+
+    [Receives(138)]
+    private void ReceiveHoleCardUp(UpCardHole reply)
+    {
+        UpateHoleCard(reply);
+        EventDispatcher.Trigger(EventKey.CardUpEvent.ReceiveServerHoleUp, reply.cardinfo?.cardcode ?? "");
+    }
+
+    [Receives(1048)]
+    private void ReceiveRebirthPreview(RebirthPreview reply)
+    {
+        UpdateMoney(reply.curDiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        TellPanel(Events.RebirthPreview, PageNameConst.Role, reply);
+    }
+
+    [Receives(1050)]
+    private void ReceiveRebirthDeal(RebirthDeal reply)
+    {
+        RefreshCardInfo(reply.cards);
+        if (CharMagr.MyData is { } me)
+        {
+            me.SetFightValue(reply.fighyVal, true);
+            TellPanel(Events.RebirthPreviewCardInfo, PageNameConst.Role);
+        }
+    }
+
+    [Receives(1052)]
+    private void ReceiveClearreBirthCd(RebirthPreview reply) => TellPanel(Events.RebirthPreview, PageNameConst.Role, reply);
+
+    /// <summary>A card named as both placed and freed ends free: the freeing comes last.</summary>
+    private void UpateHoleCard(UpCardHole reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        me.SetFightValue(reply.fightval, true);
+        if (reply.cardinfo is { } info)
+        {
+            UIRoleData.Get().mUnHoleCard = info.unholecards;
+            me.cardData.RefreshCardItem(CardItem.FromServer(info));
+        }
+
+        me.cardData.GetCardItemByCardCode(reply.newcard)?.m_HoleStates = 1;
+        me.cardData.GetCardItemByCardCode(reply.oldcard)?.m_HoleStates = 0;
+    }
+
+    /// <summary>The card's power before a step, or -1 when the player has no such card yet.</summary>
+    private static int FightBefore(string cardcode) => UICommonFunction.Get().GetCardItem(cardcode)?.fightval ?? -1;
+}

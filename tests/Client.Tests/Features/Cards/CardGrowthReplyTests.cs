@@ -1,0 +1,147 @@
+using PacketObject.S2C;
+using Zoru.Client.App;
+using Zoru.Client.Features.Cards;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+
+namespace Zoru.Client.Tests.Features.Cards;
+
+/// <summary>What the card growth replies write into the player model.</summary>
+public sealed class CardGrowthReplyTests : EngineTest
+{
+    private const string Aurel = "C0019";
+    private const string Bram = "C0011";
+    private const string Tonic = "P110001";
+
+    private readonly CharDataMe _me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+
+    public CardGrowthReplyTests()
+    {
+        _me.Set_Money(5000, eCURRENCY_UNIT.CU_GOLD);
+        _me.Set_Money(70, eCURRENCY_UNIT.CU_DIAMOND);
+        _me.cardData.RefreshCardItem(CardItem.FromServer(Card(Aurel, 3, 900)));
+        _me.cardData.RefreshCardItem(CardItem.FromServer(Card(Bram, 1, 400)));
+        _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = Tonic, propsnum = 9, proptype = 11 }));
+
+        // The replies below bring this same team power, for the window that shows a change needs the game's assets.
+        _me.SetFightValue(2400, false);
+    }
+
+    public override void Dispose()
+    {
+        CharMagr.Get().FreeAllChar(true);
+        UIRoleData.Get()._CurCardcode = "";
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ALevelReplyReplacesTheCardWholeAndSetsEveryTotalEvenToNothing()
+    {
+        List<string> heard = [];
+        void Level(string item) => heard.Add($"level {item} {_me.cardData.GetCardItemByCardCode(Aurel)!.curlv}");
+        void Exp(string item) => heard.Add($"exp {item}");
+        EventDispatcher.Add<string>(EventKey.CardUpEvent.EffectCardUpLevel, Level);
+        EventDispatcher.Add<string>(EventKey.CardUpEvent.EffectCardUpLevelADDExp, Exp);
+        var reply = new UpCardLev { cardinfo = Card(Aurel, 5, 1200), fightval = 2400, curgold = 4000 };
+        reply.prop.Add(new UserProp { propcode = Tonic, propsnum = 6, proptype = 11 });
+
+        Receive(114, reply);
+        EventDispatcher.Remove<string>(EventKey.CardUpEvent.EffectCardUpLevel, Level);
+        EventDispatcher.Remove<string>(EventKey.CardUpEvent.EffectCardUpLevelADDExp, Exp);
+
+        var card = _me.cardData.GetCardItemByCardCode(Aurel)!;
+        Assert.Equal(["level P110001 3", "exp P110001"], heard);
+        Assert.Equal((5, 1200, 1300, 7), (card.curlv, card.fightval, card.nextLevel!.atk, card.nextExp));
+        Assert.Equal((6L, 4000L, 0L, 2400), (_me.bagData.CountOf(Tonic), _me.Get_Gold(), _me.Get_DiamondMoney(), _me.GetFightValue()));
+    }
+
+    [Fact]
+    public void ABrokenReplyIsDroppedAndChangesNothing()
+    {
+        var body = NetManager.Get().serializer.Encode(new UpCardLev { cardinfo = Card(Aurel, 9, 5000), curgold = 1, fightval = 1 });
+
+        NetManager.Get().PacketDispatch(114, new Packet { CMD = 114, packet_Data = body[..^3] });
+
+        Assert.Equal((3, 5000L, 70L), (_me.cardData.GetCardItemByCardCode(Aurel)!.curlv, _me.Get_Gold(), _me.Get_DiamondMoney()));
+        Assert.Contains(TakeErrors(), error => error.Contains("reply 114", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AWakeUpReplyGoesToTheCardThatWasAskedForNotTheOneOnShow()
+    {
+        var skill = _me.cardData.GetCardItemByCardCode(Aurel)!.Skills[0].Skillid;
+        NetManager.Get().RequestAddWakeUpPoint(Aurel, skill);
+        UIRoleData.Get()._CurCardcode = Bram;
+        TakeErrors();
+
+        Receive(173, new UpWakeupSkill { skillid = skill, curwakeup = 6, upskillid = 99901, fightval = 2400, curgold = 4500, curdiamond = 60 });
+
+        // The sixth point turns the skill into its awakened form.
+        var (aurel, bram) = (_me.cardData.GetCardItemByCardCode(Aurel)!, _me.cardData.GetCardItemByCardCode(Bram)!);
+        Assert.Equal((true, false), (aurel.GetCardItemSkillInfo(99901) is not null, aurel.GetCardItemSkillInfo(skill) is not null));
+        Assert.Equal((false, true), (bram.GetCardItemSkillInfo(99901) is not null, bram.GetCardItemSkillInfo(skill) is not null));
+        Assert.Equal((4500L, 60L), (_me.Get_Gold(), _me.Get_DiamondMoney()));
+    }
+
+    [Fact]
+    public void AQualityReplyKeepsThePowersBeforeAndAfterForItsWindow()
+    {
+        Receive(112, new UpCardQuality { cardinfo = Card(Aurel, 3, 1500, quality: 4), fightval = 2400 });
+        Receive(112, new UpCardQuality { cardinfo = Card("C0013", 1, 300, quality: 2), fightval = 2400 });
+
+        var window = UpGradeManager.Get();
+        Assert.Equal(("C0013", 2, 300, 300), (window.cardCode, window.curNum, window.olavalue, window.fightvalue));
+        TakeErrors();
+    }
+
+    [Theory]
+    [InlineData("120,-30|1.2", 120f, -30f, 1.2f)]
+    [InlineData("0.5,2|0.75", 0.5f, 2f, 0.75f)]
+    public void APlacementIsReadTheSameInEveryCulture(string text, float x, float y, float scale)
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            Assert.Equal((x, y, scale), RoleStage.ParsePlacement(text));
+            Assert.Null(RoleStage.ParsePlacement("@"));
+            Assert.Equal("12.5%", P_Role.Percent(125));
+            Assert.Equal("10%", P_Role.Percent(100));
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 4)]
+    [InlineData(1, 4)]
+    [InlineData(2, 6)]
+    [InlineData(3, 6)]
+    [InlineData(4, 60)]
+    [InlineData(9, 60)]
+    public void AHoldFeedsFasterTheLongerItLasts(int elapsed, int step) => Assert.Equal(step, LvUpItem.StepOf(elapsed));
+
+    private static UserCardInfo Card(string code, int level, int power, int quality = 1)
+    {
+        var info = new UserCardInfo
+        {
+            cardcode = code,
+            curlev = level,
+            curquality = quality,
+            curstar = 1,
+            nextexp = 7,
+            fattinfo = new AttributeInfo { fightval = power, atk = 100 },
+            nextlevatt = new AttributeInfo { atk = 1300 },
+            extension = "0#0#@#@#@",
+        };
+        info.skills.Add(new CardSkillInfo { skillid = 11901, skilllev = 1 });
+        return info;
+    }
+
+    private static void Receive(short command, object message) =>
+        NetManager.Get().PacketDispatch(command, new Packet { CMD = command, packet_Data = NetManager.Get().serializer.Encode(message) });
+}

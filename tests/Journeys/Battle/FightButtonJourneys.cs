@@ -1,0 +1,213 @@
+using Zoru.Client.Battle;
+using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.Client.Presentation;
+using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Battle;
+
+/// <summary>Skip, pause, leave, speed and auto pressed at awkward moments of a stage fight.</summary>
+public static class FightButtonJourneys
+{
+    // Stage 1-7: two waves, fought by a team that wins it.
+    private const int Stage = 10107;
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static readonly (string Name, Action<Game> Play)[] Cases =
+    [
+        ("auto at x3, skip while a skill of the second wave plays", game =>
+        {
+            game.TurnAutoOn();
+            game.SetTopSpeed();
+            game.WaitUntil(() => Battle.GetCurWave() == 2 && Battle.battleState == BattleState.State_ExecuteCommond, "a skill of the second wave", 300);
+            game.Click("Battle/Skip");
+            game.Shot("battle-skipping", 0.3);
+        }),
+        ("auto at another speed, skip while the second wave comes on", game =>
+        {
+            game.TurnAutoOn();
+            game.ChangeSpeed();
+            game.WaitUntil(
+                () => Battle.battleState is BattleState.State_WaveChangeWaiting or BattleState.State_BeginShow or BattleState.State_WaitingWaveMsg
+                    or BattleState.State_PlayWaveAni && Battle.GetCurWave() < 2 && game.CanClick("Battle/Skip"),
+                "the second wave to come on",
+                300);
+            game.Click("Battle/Skip");
+        }),
+        ("by hand, skip on the player's turn", game =>
+        {
+            game.Click("Battle/Skip");
+        }),
+        ("by hand, skip while the attack plays, then skip again", game =>
+        {
+            game.Click("Battle/Normal");
+            game.WaitUntil(() => Battle.battleState == BattleState.State_ExecuteCommond, "the attack", 30);
+            game.Click("Battle/Skip");
+            game.Wait(0.5);
+            game.ClickIfShown("Battle/Skip");
+        }),
+        ("auto, skip, pause and go on, then back to manual and the speed changed", game =>
+        {
+            game.TurnAutoOn();
+            game.Wait(1.5);
+            game.Click("Battle/Skip");
+            game.Click("Battle/Exit");
+            game.WaitFor("BattleExit");
+            game.Wait(2);
+            game.Click("BattleExit/GoOn");
+            game.WaitForGone("BattleExit");
+            game.Wait(0.6);
+            game.ClickIfShown("Battle/AutoOn");
+            game.ChangeSpeed();
+        }),
+    ];
+
+    [Journey]
+    public static void SkipPauseSpeedAndAutoAlwaysBringTheFightToItsEnd(Game game)
+    {
+        game.SignInBefore(Stage);
+        foreach (var (name, play) in Cases)
+        {
+            game.EnterByHand(Stage);
+            game.WaitForTurn();
+            game.WaitUntil(() => game.CanClick("Battle/Skip"), "the skip button", 30);
+            play(game);
+
+            // Whatever was pressed, the fight comes to its end by itself: a turn left alone takes the normal attack.
+            game.WaitUntil(
+                () =>
+                {
+                    if (Battle.battleState == BattleState.State_Error)
+                    {
+                        throw new JourneyException($"{name}: the fight stopped for good");
+                    }
+
+                    return Battle.battleState == BattleState.State_Result;
+                },
+                $"{name}: the end of the fight",
+                600);
+            Battle.QuitFightWhenEnd();
+            game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), $"{name}: the way back", 60);
+            Assert.Equal(1, Clock.TimeScale);
+        }
+    }
+
+    [Journey(Gallery = true)]
+    public static void PauseHoldsTheFightDuringABigSkillsCutIn(Game game)
+    {
+        game.SignInBefore(Stage);
+        game.EnterByHand(Stage);
+        var panel = GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!;
+        while (true)
+        {
+            game.WaitForTurn();
+            if (panel.m_Skill_Feature.isCanUseSkill && game.IsShown("Battle/Big"))
+            {
+                break;
+            }
+
+            game.Click("Battle/Normal");
+            game.WaitUntil(() => !Battle.IsBattleStateOperate(), "the attack", 20);
+        }
+
+        game.Click("Battle/Big");
+        game.WaitUntil(() => GameUIManager.Get().IsWindowVisible(FightCmdBase.SkillEffPanel), "the cut-in", 30);
+        game.Click("Battle/Exit");
+        game.WaitFor("BattleExit");
+
+        // Held: the clock stands, and the skill, its cut-in and its look stay where they were.
+        var state = Battle.battleState;
+        var round = Battle.GetCurRound();
+        game.Wait(3);
+        Assert.Equal(0, Clock.TimeScale);
+        Assert.Equal(state, Battle.battleState);
+        Assert.Equal(round, Battle.GetCurRound());
+        Assert.True(GameUIManager.Get().IsWindowVisible(FightCmdBase.SkillEffPanel));
+        game.Shot("battle-paused-in-cut-in");
+
+        game.Click("BattleExit/GoOn");
+        game.WaitForGone("BattleExit");
+        Assert.True(Clock.TimeScale > 0);
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(FightCmdBase.SkillEffPanel), "the cut-in to end", 30);
+    }
+
+    [Journey]
+    public static void LeavingAPausedFightLeavesNoRequestWaiting(Game game)
+    {
+        const int SecondOfChapterTwo = 10202;
+        game.SignInBefore(SecondOfChapterTwo);
+        NetManager.Get().EnterCopyFight(SecondOfChapterTwo);
+        game.WaitForTurn();
+        List<string> errors = [];
+        void OnError(ZKNetErrorMsgData error) => errors.Add($"{error.Code} for {error.cmdBind}");
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, OnError);
+        game.Click("Battle/Exit");
+        game.Click("BattleExit/Leave");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor("FuBen/NormalDetail/Stage/Fight");
+
+        // Longer than any request may wait for its reply: nothing is left that would end in "no answer".
+        game.Wait(8);
+        EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, OnError);
+        Assert.True(errors.Count == 0, string.Join(", ", errors));
+        Assert.False(ZKNetCmdAgent.Inst.IsWaiting, "a request still waits for its reply");
+        Assert.False(game.Sees("The server did not answer"), "the player was told that the server did not answer");
+        game.Shot("left-fight-chapter");
+    }
+
+    /// <summary>Signs in a role that has won every stage before this one, with the levels that open skip and speed.</summary>
+    private static void SignInBefore(this Game game, int stage)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(stage - 1);
+            role.Grant(new Goods(Goods.PlayerExp, 20000), new Goods(Goods.CardExp, 200000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+    }
+
+    /// <summary>Enters the stage's fight with auto off, whatever the last fight left.</summary>
+    private static void EnterByHand(this Game game, int stage)
+    {
+        NetManager.Get().EnterCopyFight(stage);
+        game.WaitUntil(() => game.CanClick("Battle/Manual") || game.CanClick("Battle/AutoOn"), "the auto button", 60);
+        if (game.IsShown("Battle/AutoOn"))
+        {
+            game.Click("Battle/AutoOn");
+        }
+    }
+
+    private static void TurnAutoOn(this Game game)
+    {
+        if (game.IsShown("Battle/Manual"))
+        {
+            game.Click("Battle/Manual");
+            game.WaitFor("Battle/AutoOn");
+        }
+    }
+
+    private static void SetTopSpeed(this Game game)
+    {
+        for (var presses = 0; presses < 2 && !game.IsShown("Battle/Speed3"); presses++)
+        {
+            game.Click(game.IsShown("Battle/Speed1") ? "Battle/Speed1" : "Battle/Speed2");
+        }
+
+        game.WaitFor("Battle/Speed3");
+    }
+
+    private static void ChangeSpeed(this Game game) =>
+        game.Click(new[] { "Battle/Speed1", "Battle/Speed2", "Battle/Speed3" }.First(game.IsShown));
+
+    private static void ClickIfShown(this Game game, string target)
+    {
+        if (game.CanClick(target))
+        {
+            game.Click(target);
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+using Zoru.Client.Features.Cards;
+
+namespace Zoru.Journeys.Cards;
+
+/// <summary>Steps that the card journeys share.</summary>
+public static class CardSteps
+{
+    /// <summary>From the town to the card page, with its first card on show. An advert that greets the player goes first.</summary>
+    public static P_Role OpenCards(this Game game)
+    {
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+            game.WaitForGone("P_AD");
+        }
+
+        game.Click("Main/BtnRole");
+        game.WaitFor("Role/CardContent");
+        game.WaitForReplies();
+        var page = game.Find("Role")!.Require<P_Role>();
+        game.WaitUntil(() => page.HaveCards.Count > 0, "the card list");
+        return page;
+    }
+
+    /// <summary>The requests of one command that the server answers from now on.</summary>
+    public static ConcurrentQueue<short> CountRequests(this Game game, short command)
+    {
+        var handled = new ConcurrentQueue<short>();
+        game.Server.Game.Handled += id =>
+        {
+            if (id == command)
+            {
+                handled.Enqueue(id);
+            }
+        };
+        return handled;
+    }
+}

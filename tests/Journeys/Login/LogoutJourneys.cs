@@ -1,0 +1,98 @@
+using PacketObject.S2C;
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Social;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Platform;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Login;
+
+/// <summary>Leaving for the login screen and coming back as somebody else.</summary>
+public static class LogoutJourneys
+{
+    private const string FirstName = "Ashgrove";
+
+    [Journey]
+    public static void TheNextRoleFindsNothingOfTheLastOne(Game game)
+    {
+        var first = SignInAsTheFirst(game);
+        game.Server.Game.Push(first, 905, new ChatMessage { systype = 4, rid = 7, prid = first, message = "psst", rolename = "Liora" });
+        game.Server.Game.Push(first, 924, new ChatMessage { systype = 3, rid = first, message = "Hold the gate", rolename = FirstName });
+        game.WaitUntil(() => ChatManger.Get().isRed(7) && ChatManger.Get().GetGuildmessage().content != null, "the private and the guild line");
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+
+        LeaveAndSignInAsAnother(game, first);
+        Assert.False(ChatManger.Get().isRed(7));
+        Assert.False(MailManager.Get().CheckCanGetText());
+        Assert.False(CharMagr.MyData!.sectionData.GetTableCopiesByCopy(10103)!.unlock);
+    }
+
+    [Journey]
+    public static void ARoleThatLeavesInTheMiddleOfAFightLeavesNothingOfIt(Game game)
+    {
+        var first = SignInAsTheFirst(game);
+        game.Click("Main/BtnStory");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.WaitForReplies();
+        game.Click("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalDetail/Stage/Fight");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Operate || game.IsShown("CopyStory"), "the fight", 60);
+
+        LeaveAndSignInAsAnother(game, first, () => Assert.Equal(-1, GameData.FubenCopyID));
+        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
+    }
+
+    /// <summary>The first role has a name of its own, two stages won and a mail.</summary>
+    private static long SignInAsTheFirst(Game game)
+    {
+        game.Server.Game.PlayerCreated += player => player.Profile.Name = player.Id == 100_001 ? FirstName : player.Profile.Name;
+        game.Server.Game.StartWith(role =>
+        {
+            if (role.Player.Profile.Name == FirstName)
+            {
+                role.WinThrough(10102);
+                role.Player.Get<Mailbox>().Deliver(game.Server.Game.Clock.UnixNow, "Liora", "Note", "For Ashgrove");
+            }
+        });
+
+        var first = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        return first;
+    }
+
+    /// <summary>Logs out, registers a second account and enters with its role, looking for the first role on the way.</summary>
+    private static void LeaveAndSignInAsAnother(Game game, long first, Action? onTheLoginScreen = null)
+    {
+        var leftovers = new Leftovers()
+            .MarkReachable(CharMagr.MyData, NetManager.Get().loginSuccess)
+            .MarkHeldBy(MailManager.Get(), ChatManger.Get())
+            .MarkText(FirstName)
+            .MarkNumber(first);
+
+        ZKSdkJob.DoLogout();
+        game.WaitFor("PWLogin");
+
+        // The released windows go at the end of the frame.
+        game.Step(2);
+        AssertNoneLeft(leftovers, "on the login screen");
+        onTheLoginScreen?.Invoke();
+
+        game.Register("tamsin");
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        Assert.NotEqual(first, game.WaitForRole());
+        game.WaitForReplies();
+        AssertNoneLeft(leftovers, "in the next role's game");
+        Assert.True(game.Sees("Warden2") && !game.Sees(FirstName));
+    }
+
+    private static void AssertNoneLeft(Leftovers leftovers, string where)
+    {
+        var found = leftovers.Find();
+        Assert.True(found.Count == 0, $"Left of the first role {where}:\n{string.Join('\n', found)}");
+    }
+}

@@ -1,0 +1,37 @@
+using System.Buffers.Binary;
+using PacketObject.S2C;
+using Zoru.Protocol;
+
+namespace Zoru.LocalServer.Tests;
+
+[CollectionDefinition(nameof(SlowClientTests), DisableParallelization = true)]
+public sealed class SlowClientCollection;
+
+/// <summary>Alone in its collection, since it counts the bytes that the whole process allocates.</summary>
+[Collection(nameof(SlowClientTests))]
+public sealed class SlowClientTests : ServerTest
+{
+    private const int Cap = 40;
+
+    [Fact]
+    public void ASlowClientHoldsOnlyWhatItSentAndIsDroppedWhenIdle()
+    {
+        var live = Game();
+        var allocated = GC.GetTotalAllocatedBytes(precise: true);
+        var slow = Enumerable.Range(0, Cap - 1).Select(_ => Game()).ToList();
+        var head = new byte[Frame.LengthSize + 10];
+        BinaryPrimitives.WriteInt32BigEndian(head, 1 << 20);
+        slow.ForEach(client => client.Stream.Write(head));
+
+        // A link that answers keeps going; each slow one is closed once it has been idle for the time-out.
+        Assert.Equal("1", live.Ask<HeartBeat>(95, 60, 0, 1).currenttime);
+        slow.ForEach(client => client.AwaitClose());
+
+        var megabytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (1 << 20);
+        Assert.True(megabytes < 8, $"{slow.Count} slow links made the server allocate {megabytes} MB");
+        live.AwaitClose();
+    }
+
+    protected override LocalServerOptions Configure(LocalServerOptions options) =>
+        options with { MaxConnections = Cap, IdleTimeout = TimeSpan.FromSeconds(1) };
+}

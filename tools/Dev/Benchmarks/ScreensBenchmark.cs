@@ -1,0 +1,170 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using Zoru.Engine;
+using Zoru.Engine.Desktop;
+using Zoru.Journeys;
+
+namespace Zoru.Dev.Benchmarks;
+
+/// <summary>
+/// Every screen of the gallery, with the data that its journey brings: at each shot the window draws a run of frames
+/// at 1280x720 with software rendering, and the worst screen's 99th percentile frame time is the figure.
+/// </summary>
+internal sealed class ScreensBenchmark : IBenchmark
+{
+    private const string JourneyVariable = "ZORU_SCREENS_JOURNEY";
+    private const string DataVariable = "ZORU_SCREENS_DATA";
+    private const string RunVariable = "ZORU_SCREENS_RUN";
+
+    /// <summary>Set, only the journeys whose names contain it are played, such as to time one screen again.</summary>
+    private const string FilterVariable = "ZORU_SCREENS_FILTER";
+    private const string Prefix = "screen ";
+    private const int WarmUpFrames = 10;
+    private const int Frames = 100;
+    private static readonly TimeSpan s_limit = TimeSpan.FromMinutes(10);
+
+    public IEnumerable<(string Name, double Value)> Run() =>
+        Environment.GetEnvironmentVariable(JourneyVariable) is { Length: > 0 } journey ? MeasureShots(journey) : MeasureAll();
+
+    // The journeys play side by side, as the gallery's do; a few at a time, so that each has cores for its drawing.
+    private static IEnumerable<(string Name, double Value)> MeasureAll()
+    {
+        Console.Error.WriteLine($"Load average at the start: {File.ReadAllText("/proc/loadavg").Trim()}");
+        var screens = new ConcurrentBag<(string Screen, double Milliseconds)>();
+        var failures = new ConcurrentBag<string>();
+        var filter = Environment.GetEnvironmentVariable(FilterVariable) ?? "";
+        var journeys = Journey.All.Where(journey => journey.Traits.Gallery && journey.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)).ToList();
+        journeys.AsParallel().WithDegreeOfParallelism(Math.Max(Environment.ProcessorCount / 4, 1)).ForAll(journey =>
+        {
+            var data = Directory.CreateTempSubdirectory("zoru-screens-");
+            try
+            {
+                for (var run = 1; run <= journey.Traits.Runs; run++)
+                {
+                    var (passed, lines) = Spawn(journey.Name, data.FullName, run);
+                    foreach (var line in lines.Where(line => line.StartsWith(Prefix, StringComparison.Ordinal)))
+                    {
+                        var parts = line[Prefix.Length..].Split(' ');
+                        screens.Add(($"{journey.Name}/{parts[0]}", double.Parse(parts[1], CultureInfo.InvariantCulture)));
+                    }
+
+                    Console.Error.WriteLine($"{(passed ? "played" : "FAILED")} {journey.Name} (run {run})");
+                    if (!passed)
+                    {
+                        failures.Add($"{journey.Name}: {string.Join('\n', lines.TakeLast(20))}");
+                        break;
+                    }
+                }
+            }
+            finally
+            {
+                data.Delete(recursive: true);
+            }
+        });
+
+        // A journey that fails has still timed the screens before its failure; the failure is told all the same.
+        foreach (var failure in failures)
+        {
+            Console.Error.WriteLine($"The journey failed: {failure}");
+        }
+
+        // Other work on the machine lengthens frames as much as the screens do.
+        Console.Error.WriteLine($"Load average at the end: {File.ReadAllText("/proc/loadavg").Trim()}, on {Environment.ProcessorCount} processors");
+        var ranked = screens.OrderByDescending(screen => screen.Milliseconds).ToList();
+        foreach (var (screen, milliseconds) in ranked.Take(8))
+        {
+            Console.Error.WriteLine($"  {milliseconds,7:0.0} ms  {screen}");
+        }
+
+        Console.WriteLine($"screens_frame_p99_window {ranked[0].Screen}");
+        return [("screens_frame_p99_ms", ranked[0].Milliseconds), ("screens_timed", ranked.Count)];
+    }
+
+    private static (bool Passed, List<string> Lines) Spawn(string journey, string data, int run)
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(ScreensBenchmark).Assembly.Location, "bench", nameof(ScreensBenchmark), "--here"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment =
+            {
+                [JourneyVariable] = journey,
+                [DataVariable] = data,
+                [RunVariable] = $"{run}",
+                ["LIBGL_ALWAYS_SOFTWARE"] = "1",
+            },
+        };
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var lines = new List<string>();
+        var reading = Task.Run(() =>
+        {
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                lines.Add(line);
+            }
+        });
+        var ended = process.WaitForExit(s_limit) && reading.Wait(s_limit);
+        if (!ended)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        lines.AddRange(errors.Result.Split('\n'));
+        return (ended && process.ExitCode == 0, lines);
+    }
+
+    // In the journey's own process: plays it, and times each screen where it takes a shot.
+    private static IEnumerable<(string Name, double Value)> MeasureShots(string journey)
+    {
+        var game = new Game(Environment.GetEnvironmentVariable(DataVariable)!)
+        {
+            Run = int.Parse(Environment.GetEnvironmentVariable(RunVariable)!, CultureInfo.InvariantCulture),
+            InWindow = true,
+            ScreenSize = (1280, 720),
+            AfterShot = Time,
+        };
+        using (game)
+        {
+            try
+            {
+                Journey.Named(journey).Method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [game], null);
+                game.Finish();
+            }
+            catch (Exception error)
+            {
+                Console.Error.WriteLine($"{error}\n{game.DescribeFailure()}");
+                Environment.Exit(1);
+            }
+        }
+
+        return [];
+    }
+
+    private static void Time(string shot)
+    {
+        var host = (DesktopHost)GameEngine.Host;
+        var drew = host.DrawsFrames;
+        try
+        {
+            host.DrawsFrames = true;
+            for (var i = 0; i < WarmUpFrames; i++)
+            {
+                Step();
+            }
+
+            var p99 = Timing.Percentile(Enumerable.Range(0, Frames).Select(_ => Timing.Milliseconds(() => Step())).ToList(), 99);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{shot} {p99:0.###}"));
+        }
+        finally
+        {
+            host.DrawsFrames = drew;
+        }
+    }
+
+    // A whole frame, updates and drawing, on a clock that stands still: the journey goes on after the shot as if the
+    // bench had not been there, where seconds passing would run out its timers and end its screens' animations.
+    private static void Step() => GameEngine.Step();
+}
