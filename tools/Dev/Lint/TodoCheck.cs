@@ -12,7 +12,7 @@ public sealed partial class TodoCheck : ILintCheck
     /// <summary>The features that are not built yet.</summary>
     public static readonly IReadOnlyList<string> Features =
     [
-        "card-growth", "recruiting", "pvp", "package-update", "guide", "weapons", "bag", "tower-maze", "challenges", "leisure",
+        "card-growth", "recruiting", "pvp", "guide", "weapons", "bag", "tower-maze", "challenges", "leisure",
         "shop", "activities", "guild", "social",
     ];
 

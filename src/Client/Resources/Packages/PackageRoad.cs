@@ -11,8 +11,26 @@ public static class PackageRoad
     /// <summary>The road of this run, for tests and the on-demand packages.</summary>
     public static PackageUpdate? Current { get; private set; }
 
-    /// <summary>Whether the road is at work on other threads.</summary>
-    public static bool Running { get; private set; }
+    private static bool driving;
+    private static Task<bool>? basePackages;
+
+    /// <summary>Whether the road, or the unpacking of the base packages at the resource start, is at work on other threads.</summary>
+    public static bool Running => driving || basePackages is { IsCompleted: false };
+
+    /// <summary>
+    /// Unpacks the shipped base packages as soon as the resource index has started, while the logo and the update screen
+    /// come up; the update screen waits for the same unpacking and reports a failure of it.
+    /// </summary>
+    public static void StartBasePackages()
+    {
+        var bases = BasePackages.Shared();
+        basePackages = Task.Run(async () =>
+        {
+            var done = await bases.InstallAll();
+            ZKLogger.Log(ZKDBGFlag.p3, "PckResCheck Finish: " + done);
+            return done;
+        });
+    }
 
     public static PackageFolders Folders(string server) => new(
         server.TrimEnd('/') + "/AssetBundle/android/", AssetBundleMacro.PERSISTENT_ROOT, Vantor.AppPath.CacheResFolder, GameEngine.Folders.Packaged);
@@ -21,8 +39,8 @@ public static class PackageRoad
 
     private static IEnumerator Drive(ZKUIUpdater screen)
     {
-        var road = Current = new PackageUpdate(PackageHttp.Client, Folders(ZKGameStartUp.VersionServer));
-        Running = true;
+        var road = Current = new PackageUpdate(PackageHttp.Client, Folders(ZKGameStartUp.VersionServer), BasePackages.Shared());
+        driving = true;
         var run = road.Run(total => Ask(screen, total));
         while (!run.IsCompleted)
         {
@@ -30,7 +48,7 @@ public static class PackageRoad
             yield return null;
         }
 
-        Running = false;
+        driving = false;
         var error = run.IsCompletedSuccessfully ? run.Result : PackageUpdate.ErrorCode.DownloadAssets_Failed;
         ZKLogger.Log(ZKDBGFlag.p3, "package road ended: " + error);
         if (run.Exception is { } failure)
@@ -40,6 +58,12 @@ public static class PackageRoad
 
         if (error is PackageUpdate.ErrorCode.NONE or PackageUpdate.ErrorCode.NoneUpdate)
         {
+            if (road.Bases.Unpacked)
+            {
+                // The index took the cache as it was at the start; the merged maps are read now, before the game loads anything.
+                Vantor.Resource.ResMgr.Get().ReloadResIdx();
+            }
+
             // The package road gives the data folder to the live loader's local mode, which announces the hand-over.
             ZKResourceLoader._inst._useLocalBundle = true;
             ZKResourceLoader.PrepareStart();

@@ -33,11 +33,19 @@ public sealed class PackageUpdate
     private readonly HttpClient http;
     private readonly PackageFolders folders;
 
-    public PackageUpdate(HttpClient http, PackageFolders folders)
+    /// <param name="bases">The base packages that the resource start may already be unpacking; new ones by default.</param>
+    public PackageUpdate(HttpClient http, PackageFolders folders, BasePackages? bases = null)
     {
         (this.http, this.folders) = (http, folders);
-        Checker = new PckChecker(folders.CacheResFolder);
-        Unpacker = new PackageUnpacker(Checker);
+        if (bases is null)
+        {
+            var records = new PckChecker(folders.CacheResFolder);
+            bases = new BasePackages(records, new PackageUnpacker(records), folders.PackagedFolder);
+        }
+
+        Bases = bases;
+        Checker = bases.Checker;
+        Unpacker = bases.Unpacker;
         Downloader = new WebfetDownloader(http, Checker, Unpacker, new DownloadChecker(folders.CacheResFolder));
     }
 
@@ -54,6 +62,8 @@ public sealed class PackageUpdate
         Declined,
     }
 
+    public BasePackages Bases { get; }
+
     public PckChecker Checker { get; }
 
     public PackageUnpacker Unpacker { get; }
@@ -69,13 +79,10 @@ public sealed class PackageUpdate
     /// <summary>Runs the whole road once; <paramref name="ask"/> is shown the bytes to fetch and says whether to go on.</summary>
     public async Task<ErrorCode> Run(Func<long, Task<bool>> ask, CancellationToken cancel = default)
     {
-        Checker.Init();
-        foreach (var name in (string[])[PckChecker.BASE_ONE, PckChecker.BASE_TWO])
+        Stage = "IDS_UILabel_EN_DOWNLOAD_2";
+        if (!await Bases.InstallAll())
         {
-            if (!await InstallBasePackage(name))
-            {
-                return ErrorCode.BasePackage_Failed;
-            }
+            return ErrorCode.BasePackage_Failed;
         }
 
         var bundles = await UpdateBundles(ask, cancel);
@@ -90,6 +97,7 @@ public sealed class PackageUpdate
     /// <summary>Fetches and installs the files server's packages (its "pck.txt") that are not installed yet.</summary>
     public async Task<bool> FetchPackages(CancellationToken cancel = default)
     {
+        Checker.Init();
         using var answer = await http.GetAsync(folders.RemoteRoot + PckChecker.PCK_FLAG_FILE, cancel);
         if (answer.StatusCode == System.Net.HttpStatusCode.NotFound)
         {
@@ -124,30 +132,6 @@ public sealed class PackageUpdate
         }
 
         return true;
-    }
-
-    private async Task<bool> InstallBasePackage(string name)
-    {
-        var shipped = Path.Join(folders.PackagedFolder, name);
-        if (!Checker.IsLocalPckNeedUpdate(name) || !File.Exists(shipped))
-        {
-            return true;
-        }
-
-        var checksums = new ResIdxFile();
-        var md5 = checksums.Load(Path.Join(folders.PackagedFolder, PckChecker.PCK_FLAG_FILE)) ? checksums.GetResIdxLine(name)?.checksum : null;
-        if (string.IsNullOrEmpty(md5))
-        {
-            ZKLogger.LogError("no checksum ships for " + name);
-            return false;
-        }
-
-        Stage = "IDS_UILabel_EN_DOWNLOAD_2";
-        Directory.CreateDirectory(folders.CacheResFolder);
-        File.Copy(shipped, Path.Join(folders.CacheResFolder, name), overwrite: true);
-        var result = await Unpacker.ExecuteUnZip(name, md5);
-        ZKLogger.Log(ZKDBGFlag.p3, $"base package {name}: {result}");
-        return result == UnpackResult.Installed;
     }
 
     private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, CancellationToken cancel)

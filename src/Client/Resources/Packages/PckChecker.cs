@@ -16,13 +16,21 @@ public sealed class PckChecker(string cacheFolder)
 
     private readonly ResIdxFile records = new();
     private readonly List<string> queue = [];
+    private bool initialised;
 
     public string CacheResFolder { get; } = cacheFolder;
 
     public IReadOnlyList<string> Queue => queue;
 
+    /// <summary>Reads both files once; later calls keep what is in memory.</summary>
     public void Init()
     {
+        if (initialised)
+        {
+            return;
+        }
+
+        initialised = true;
         var path = Path.Join(CacheResFolder, PCK_FLAG_FILE);
         if (File.Exists(path) && !records.Load(path))
         {
