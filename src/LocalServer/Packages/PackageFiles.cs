@@ -13,6 +13,7 @@ public sealed class PackageFiles
 
     private readonly ConcurrentDictionary<string, ConcurrentQueue<PackageFault>> faults = new();
     private readonly ConcurrentQueue<PackageRequest> requests = new();
+    private readonly ConcurrentDictionary<string, string> substitutes = new();
 
     /// <summary>The folder that holds "AssetBundle/android"; nothing is served without one.</summary>
     public string? Folder { get; set; }
@@ -23,13 +24,17 @@ public sealed class PackageFiles
     /// <summary>Spoils the next answer for a name (its path below the platform folder).</summary>
     public void Spoil(string name, PackageFault fault) => faults.GetOrAdd(name, _ => new()).Enqueue(fault);
 
+    /// <summary>Serves the bytes of another file for a name from now on, as a files server that was tampered with would.</summary>
+    public void Substitute(string name, string file) => substitutes[name] = file;
+
     public static bool Serves(PathString path) => path.Value?.StartsWith(Root, StringComparison.Ordinal) == true;
 
     public async Task Serve(HttpContext context)
     {
         var request = context.Request;
         var name = request.Path.Value![Root.Length..].TrimStart('/');
-        var file = Folder is null ? null : Inside(Path.Join(Folder, "AssetBundle", "android"), name);
+        var file = substitutes.TryGetValue(name, out var substitute) ? substitute
+            : Folder is null ? null : Inside(Path.Join(Folder, "AssetBundle", "android"), name);
         var fault = faults.TryGetValue(name, out var queue) && queue.TryDequeue(out var next) ? next : (PackageFault?)null;
         if (file is null || !File.Exists(file) || !(HttpMethods.IsGet(request.Method) || HttpMethods.IsHead(request.Method)))
         {

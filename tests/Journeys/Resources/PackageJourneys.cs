@@ -81,6 +81,83 @@ public static class PackageJourneys
         Assert.False(File.Exists(AssetBundleMacro.GetPersistentAssetPath(first)));
     }
 
+    /// <summary>A files server that hands out another archive under the on-demand package's checksum; it is refused.</summary>
+    [Journey(Gallery = true)]
+    public static void ATamperedPackageIsRefused(Game game)
+    {
+        var forged = Forge(game, ("base/extras/forged.txt", "forged"));
+        game.Server.Resources.Packages.Substitute(PackageFormStep.OnDemandPackage, forged);
+        game.Log.Expect("package fails its MD5");
+        game.Log.Expect($"package {PackageFormStep.OnDemandPackage}");
+        FailsWithNothingOnDemandInstalled(game, "package-tampered");
+        Assert.False(File.Exists(Path.Join(AppPath.CacheResFolder, "base", "extras", "forged.txt")));
+    }
+
+    /// <summary>A package whose checksum matches but whose entry climbs out of the unpack folder is refused before a byte is written.</summary>
+    [Journey]
+    public static void APackagePathOutsideTheRootIsRefused(Game game)
+    {
+        var forged = Forge(game, ("base/../../../escaped.txt", "escaped"));
+        var records = Path.Join(Path.GetDirectoryName(forged)!, PckChecker.PCK_FLAG_FILE);
+        File.WriteAllText(records, $"{PackageFormStep.OnDemandPackage},{PackagePaths.Md5Of(forged)},true\n");
+        game.Server.Resources.Packages.Substitute(PackageFormStep.OnDemandPackage, forged);
+        game.Server.Resources.Packages.Substitute(PckChecker.PCK_FLAG_FILE, records);
+        game.Log.Expect("names a path outside its folder");
+        game.Log.Expect($"package {PackageFormStep.OnDemandPackage}");
+        FailsWithNothingOnDemandInstalled(game, "package-outside");
+        var escaped = Path.GetFullPath(Path.Join(AppPath.CacheResFolder, PackageFormStep.OnDemandPackage + "temp", "base/../../../escaped.txt"));
+        Assert.False(File.Exists(escaped), escaped);
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "escaped.txt", SearchOption.AllDirectories));
+    }
+
+    /// <summary>A bundle whose connection is cut halfway fails the road; neither the bundle nor the new list is installed.</summary>
+    [Journey]
+    public static void ACutTransferIsRefusedAndNothingIsInstalled(Game game)
+    {
+        var list = ServerList(game);
+        var largest = list.AssetBundles.Values.MaxBy(bundle => bundle.Size)!.AssetBundleName;
+        game.Server.Resources.Packages.Spoil(largest, PackageFault.Cut);
+        game.Log.Expect($"bundle {largest} failed");
+        game.HoldClockWhile(() => PackageRoad.Running);
+        game.Start(OnPackages);
+        game.WaitForText("New resources are ready");
+        game.Click("Tishi/#OK");
+        game.WaitForText("The update could not finish");
+        Assert.False(File.Exists(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName)));
+        Assert.False(File.Exists(AssetBundleMacro.GetPersistentAssetPath(largest)));
+    }
+
+    // The bundles arrive, then the on-demand package is refused: the road ends in its failure and records nothing of it.
+    private static void FailsWithNothingOnDemandInstalled(Game game, string shot)
+    {
+        game.HoldClockWhile(() => PackageRoad.Running);
+        game.Start(OnPackages);
+        game.WaitForText("New resources are ready");
+        game.Click("Tishi/#OK");
+        game.WaitForText("The update could not finish");
+        game.Shot(shot);
+        var records = Path.Join(AppPath.CacheResFolder, PckChecker.PCK_FLAG_FILE);
+        Assert.DoesNotContain(PackageFormStep.OnDemandPackage + ",", File.ReadAllText(records));
+        Assert.Contains(PckChecker.BASE_ONE + ",", File.ReadAllText(records));
+        Assert.False(File.Exists(Path.Join(AppPath.CacheResFolder, PackageFormStep.OnDemandPackage)));
+        Assert.Empty(PackageRoad.Current!.Checker.Queue);
+    }
+
+    // A 7z archive of the given entries in a folder of the data folder's own, where the files server can be told to serve it.
+    private static string Forge(Game game, params (string Entry, string Text)[] entries)
+    {
+        var folder = Directory.CreateDirectory(Path.Join(game.DataFolder, "forged")).FullName;
+        var sources = entries.Select((entry, i) =>
+        {
+            var path = Path.Join(folder, $"source{i}");
+            File.WriteAllText(path, entry.Text);
+            return (entry.Entry, path);
+        }).ToList();
+        var forged = Path.Join(folder, PackageFormStep.OnDemandPackage);
+        PackageFormStep.Pack(forged, sources);
+        return forged;
+    }
+
     private static ResourcesPackageList ServerList(Game game) => JsonSerializer.Deserialize<ResourcesPackageList>(
         File.ReadAllText(Path.Join(game.Server.Resources.Packages.Folder!, "AssetBundle", "android", PackageFolders.ListName)))!;
 }

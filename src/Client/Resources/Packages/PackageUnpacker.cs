@@ -118,6 +118,12 @@ public sealed class PackageUnpacker(PckChecker checker)
 
             Directory.CreateDirectory(temp);
             var unpacked = Extract(package, temp, request.Name);
+            if (unpacked == UnpackResult.OutsideRoot)
+            {
+                // A hostile archive is not kept for a later run to try again.
+                File.Delete(package);
+            }
+
             if (unpacked != UnpackResult.Installed)
             {
                 return unpacked;
