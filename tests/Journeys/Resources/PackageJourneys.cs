@@ -25,11 +25,15 @@ public static class PackageJourneys
             // The run ends in the middle of the bundle, as if the game were killed there.
             game.Server.Resources.Packages.Spoil(largest, PackageFault.Stall);
             game.Log.Allow($"bundle {largest} failed");
+
+            // The on-demand package, fetched beside the bundles, is refused in this run, so that the next fetches it in ranges.
+            game.Server.Resources.Packages.Spoil(PackageFormStep.OnDemandPackage, PackageFault.IgnoreRange);
+            game.Log.Allow($"package {PackageFormStep.OnDemandPackage}");
         }
 
         game.HoldClockWhile(() => PackageRoad.Running);
         game.Start(OnPackages);
-        var partial = Path.Join(AssetBundleMacro.PERSISTENT_ASSETS_PATH, largest + ".part" + HttpDownload.CacheExtension);
+        var partial = Path.Join(AssetBundleMacro.PERSISTENT_ASSETS_PATH, largest + HttpDownload.CacheExtension);
         game.WaitForText("New resources are ready");
         if (game.Run == 1)
         {

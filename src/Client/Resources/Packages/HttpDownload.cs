@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Zoru.Client.Resources.Packages;
@@ -17,7 +18,11 @@ public sealed class HttpDownload(HttpClient http)
     private const int MarkerLength = 32;
     private const int BufferSize = 65536;
 
+    // One transfer at a time runs on an instance, so that its buffer serves them all.
+    private readonly byte[] buffer = new byte[BufferSize];
     private long data;
+    private long extent;
+    private IncrementalHash? hash;
 
     public enum ErrorCode
     {
@@ -28,20 +33,33 @@ public sealed class HttpDownload(HttpClient http)
         Abort,
         DownloadError,
         TimeOut,
+
+        /// <summary>The whole file arrived but its MD5 is not the one asked for; nothing replaced the target.</summary>
+        WrongMd5,
     }
 
     /// <summary>Bytes in the cache file and the length of the answer being read, after each chunk.</summary>
     public event Action<long, long>? Read;
 
-    public async Task<ErrorCode> Run(string url, string target, bool resume, CancellationToken cancel = default)
+    /// <summary>The MD5 of the whole file after a successful run, reckoned while it came in.</summary>
+    public string? Md5 { get; private set; }
+
+    /// <param name="md5">When given, the file replaces the target only with this MD5.</param>
+    public async Task<ErrorCode> Run(string url, string target, bool resume, CancellationToken cancel = default, string? md5 = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var cachePath = target + CacheExtension;
         var (length, since) = resume ? ReadCache(cachePath) : (0L, (DateTimeOffset?)null);
         DateTimeOffset? answered = null;
-        await using var cache = new FileStream(cachePath, FileMode.OpenOrCreate, FileAccess.ReadWrite);
-        cache.SetLength(length);
-        data = length;
+        // Unbuffered, so that each chunk and its marker are with the system at once and survive a killed process.
+        await using var cache = new FileStream(cachePath, length > 0 ? FileMode.OpenOrCreate : FileMode.Create, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        if (length > 0)
+        {
+            cache.SetLength(length);
+        }
+
+        (data, extent) = (length, length);
+        Md5 = null;
         var code = ErrorCode.None;
         try
         {
@@ -77,6 +95,7 @@ public sealed class HttpDownload(HttpClient http)
             {
                 if (code == ErrorCode.None)
                 {
+                    HashFrom(cache, length);
                     code = await ReadBody(answer, cache, length, Marker(answered), cancel);
                 }
             }
@@ -94,15 +113,19 @@ public sealed class HttpDownload(HttpClient http)
             code = ErrorCode.DownloadError;
         }
 
-        return Close(cache, cachePath, target, code, answered);
+        return Close(cache, cachePath, target, code, answered, md5);
     }
 
     private static byte[]? Marker(DateTimeOffset? modified) =>
         modified is { } time ? Encoding.ASCII.GetBytes(time.UtcTicks.ToString("D32", CultureInfo.InvariantCulture)) : null;
 
-    private ErrorCode Close(FileStream cache, string cachePath, string target, ErrorCode code, DateTimeOffset? answered)
+    private ErrorCode Close(FileStream cache, string cachePath, string target, ErrorCode code, DateTimeOffset? answered, string? md5)
     {
-        cache.SetLength(data);
+        if (extent != data)
+        {
+            cache.SetLength(data);
+        }
+
         if (code != ErrorCode.None && data > 0 && Marker(answered) is { } marker)
         {
             cache.Seek(0, SeekOrigin.End);
@@ -121,8 +144,34 @@ public sealed class HttpDownload(HttpClient http)
         }
 
         // An empty body is an empty file, which replaces the target as any other would.
+        Md5 = Convert.ToHexStringLower(hash?.GetHashAndReset() ?? MD5.HashData(ReadOnlySpan<byte>.Empty));
+        if (md5 is not null && md5 != Md5)
+        {
+            File.Delete(cachePath);
+            return ErrorCode.WrongMd5;
+        }
+
         File.Move(cachePath, target, overwrite: true);
         return ErrorCode.Successful;
+    }
+
+    // The bytes kept from an earlier run count towards the checksum before the rest arrives.
+    private void HashFrom(FileStream cache, long length)
+    {
+        hash?.Dispose();
+        hash = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        cache.Seek(0, SeekOrigin.Begin);
+        for (long left = length; left > 0;)
+        {
+            var read = cache.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            if (read == 0)
+            {
+                throw new IOException("the cache file ended early");
+            }
+
+            hash.AppendData(buffer, 0, read);
+            left -= read;
+        }
     }
 
     private static (long Length, DateTimeOffset? Since) ReadCache(string cachePath)
@@ -161,21 +210,24 @@ public sealed class HttpDownload(HttpClient http)
     {
         var expected = answer.Content.Headers.ContentLength;
         await using var body = await answer.Content.ReadAsStreamAsync(cancel);
-        var buffer = new byte[BufferSize];
         long received = 0;
         int read;
         while ((read = await body.ReadAtLeastAsync(buffer, buffer.Length, throwOnEndOfStream: false, cancel)) > 0)
         {
             cache.Seek(data, SeekOrigin.Begin);
-            await cache.WriteAsync(buffer.AsMemory(0, read), cancel);
+            cache.Write(buffer, 0, read);
+            hash!.AppendData(buffer, 0, read);
             data += read;
             received += read;
-            if (marker is not null)
+            extent = Math.Max(extent, data);
+
+            // The last chunk of an answer of known length needs no marker: the file is whole.
+            if (marker is not null && received != expected)
             {
-                await cache.WriteAsync(marker, cancel);
+                cache.Write(marker);
+                extent = Math.Max(extent, data + marker.Length);
             }
 
-            await cache.FlushAsync(cancel);
             Read?.Invoke(data, expected ?? 0);
         }
 

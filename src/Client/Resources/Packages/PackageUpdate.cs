@@ -32,6 +32,7 @@ public sealed class PackageUpdate
 
     private readonly HttpClient http;
     private readonly PackageFolders folders;
+    private volatile bool bundling;
 
     /// <param name="bases">The base packages that the resource start may already be unpacking; new ones by default.</param>
     public PackageUpdate(HttpClient http, PackageFolders folders, BasePackages? bases = null)
@@ -79,19 +80,40 @@ public sealed class PackageUpdate
     /// <summary>Runs the whole road once; <paramref name="ask"/> is shown the bytes to fetch and says whether to go on.</summary>
     public async Task<ErrorCode> Run(Func<long, Task<bool>> ask, CancellationToken cancel = default)
     {
-        Stage = "IDS_UILabel_EN_DOWNLOAD_2";
-        if (!await Bases.InstallAll())
+        // The base packages unpack while the version and the list come in; nothing is changed before they are merged.
+        var bases = Bases.InstallAll();
+        using var stopOnDemand = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        Task<bool>? onDemand = null;
+        async Task<bool> Ready()
+        {
+            if (!await bases)
+            {
+                return false;
+            }
+
+            // The on-demand packages are fetched and unpacked beside the bundles, once the player has agreed.
+            onDemand = FetchPackages(stopOnDemand.Token);
+            return true;
+        }
+
+        var bundles = await UpdateBundles(ask, Ready, cancel);
+        if (!await bases)
         {
             return ErrorCode.BasePackage_Failed;
         }
 
-        var bundles = await UpdateBundles(ask, cancel);
         if (bundles is not (ErrorCode.NONE or ErrorCode.NoneUpdate))
         {
+            if (onDemand is not null)
+            {
+                await stopOnDemand.CancelAsync();
+                await onDemand;
+            }
+
             return bundles;
         }
 
-        return await FetchPackages(cancel) ? bundles : ErrorCode.OnDemand_Failed;
+        return await (onDemand ?? FetchPackages(cancel)) ? bundles : ErrorCode.OnDemand_Failed;
     }
 
     /// <summary>Fetches and installs the files server's packages (its "pck.txt") that are not installed yet.</summary>
@@ -120,10 +142,24 @@ public sealed class PackageUpdate
             }
 
             Stage = "IDS_UILabel_EN_DOWNLOAD_2";
-            void Count(string name, long have, long total) => Transferred = (have, total);
+            void Count(string name, long have, long total)
+            {
+                if (!bundling)
+                {
+                    Transferred = (have, total);
+                }
+            }
+
             Downloader.Progress += Count;
             var fetched = await Downloader.Request(folders.RemoteRoot + fields[0], fields[1], OTADownloaderType.PckEnableResume_Showloading, cancel);
             Downloader.Progress -= Count;
+            if (fetched != PackageFetch.Installed && cancel.IsCancellationRequested)
+            {
+                // Stopped because the bundles failed, which the road reports in its place.
+                ZKLogger.Log(ZKDBGFlag.p3, $"package {fields[0]} stopped");
+                return false;
+            }
+
             if (fetched != PackageFetch.Installed)
             {
                 ZKLogger.LogError($"package {fields[0]}: {fetched}");
@@ -134,7 +170,8 @@ public sealed class PackageUpdate
         return true;
     }
 
-    private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, CancellationToken cancel)
+    /// <param name="ready">Awaited once the player has agreed, before anything is deleted or fetched; false stops the road.</param>
+    private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, Func<Task<bool>> ready, CancellationToken cancel)
     {
         Stage = "IDS_UILabel_EN_DOWNLOAD_1";
         var text = await UrlVerify.Fetch(http, folders.RemoteRoot + "/version.text", cancel);
@@ -169,6 +206,18 @@ public sealed class PackageUpdate
 
         var cache = DownloadCache.Load(folders.DownloadCacheFile);
         var plan = BundlePlan.Of(installed, fresh, cache);
+        var fetch = plan.Download.Count + plan.Resume.Count > 0;
+        var total = plan.Download.Concat(plan.Resume).Sum(bundle => bundle.TransferSize);
+        if (fetch && !await ask(total))
+        {
+            return ErrorCode.Declined;
+        }
+
+        if (!await ready())
+        {
+            return ErrorCode.BasePackage_Failed;
+        }
+
         foreach (var gone in plan.Delete)
         {
             if (PackagePaths.Inside(folders.AssetsPath, gone.AssetBundleName) is { } path)
@@ -181,18 +230,9 @@ public sealed class PackageUpdate
             }
         }
 
-        if (plan.Download.Count + plan.Resume.Count > 0)
+        if (fetch && !await DownloadBundles(plan, cache, total, cancel))
         {
-            var total = plan.Download.Concat(plan.Resume).Sum(bundle => bundle.TransferSize);
-            if (!await ask(total))
-            {
-                return ErrorCode.Declined;
-            }
-
-            if (!await DownloadBundles(plan, cache, total, cancel))
-            {
-                return ErrorCode.DownloadAssets_Failed;
-            }
+            return ErrorCode.DownloadAssets_Failed;
         }
 
         File.Move(folders.DownloadedList, folders.InstalledList, overwrite: true);
@@ -233,6 +273,19 @@ public sealed class PackageUpdate
     private async Task<bool> DownloadBundles(BundlePlan plan, DownloadCache cache, long total, CancellationToken cancel)
     {
         Stage = "IDS_UILabel_EN_DOWNLOAD_4";
+        bundling = true;
+        try
+        {
+            return await Fetch(plan, cache, total, cancel);
+        }
+        finally
+        {
+            bundling = false;
+        }
+    }
+
+    private async Task<bool> Fetch(BundlePlan plan, DownloadCache cache, long total, CancellationToken cancel)
+    {
         long done = 0;
         Transferred = (0, total);
         var download = new HttpDownload(http);
@@ -250,14 +303,13 @@ public sealed class PackageUpdate
             var before = done;
             void Count(long have, long _) => Transferred = (before + have, total);
             download.Read += Count;
-            var code = await download.Run(folders.RemoteRoot + name, path + ".part", resume, cancel);
+            // The bundle replaces an older one only when it is whole and its MD5 is the list's.
+            var code = await download.Run(folders.RemoteRoot + name, path, resume, cancel, bundle.MD5);
             download.Read -= Count;
-            var ok = code == HttpDownload.ErrorCode.Successful && PackagePaths.Md5Of(path + ".part") == bundle.MD5;
-            if (!ok)
+            if (code != HttpDownload.ErrorCode.Successful)
             {
                 ZKLogger.LogError($"bundle {name} failed: {code}");
-                File.Delete(path + ".part");
-                if (code == HttpDownload.ErrorCode.Successful || !File.Exists(path + ".part" + HttpDownload.CacheExtension))
+                if (!File.Exists(path + HttpDownload.CacheExtension))
                 {
                     cache.DownloadingAssets.Remove(name);
                 }
@@ -266,7 +318,6 @@ public sealed class PackageUpdate
                 return false;
             }
 
-            File.Move(path + ".part", path, overwrite: true);
             cache.DownloadingAssets.Remove(name);
             cache.CompletedAssets[name] = new(name, bundle.MD5);
             done += bundle.TransferSize;
