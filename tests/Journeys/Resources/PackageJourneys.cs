@@ -43,7 +43,7 @@ public static class PackageJourneys
         game.Click("Tishi/#OK");
         if (game.Run == 1)
         {
-            game.WaitForText("Downloading:");
+            game.WaitForText("Downloading resources");
             game.WaitUntil(() => File.Exists(partial) && new FileInfo(partial).Length > 32, "the large bundle to be half there", 120);
             game.Shot("package-progress", 0.1);
             return;
@@ -79,7 +79,7 @@ public static class PackageJourneys
         game.Start(OnPackages);
         game.WaitForText("New resources are ready");
         game.Click("Tishi/#OK");
-        game.WaitForText("The update could not finish");
+        game.WaitForText("Some resources could not be downloaded");
         game.Shot("package-failed");
         Assert.False(File.Exists(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName)));
         Assert.False(File.Exists(AssetBundleMacro.GetPersistentAssetPath(first)));
@@ -126,9 +126,23 @@ public static class PackageJourneys
         game.Start(OnPackages);
         game.WaitForText("New resources are ready");
         game.Click("Tishi/#OK");
-        game.WaitForText("The update could not finish");
+        game.WaitForText("Some resources could not be downloaded");
         Assert.False(File.Exists(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName)));
         Assert.False(File.Exists(AssetBundleMacro.GetPersistentAssetPath(largest)));
+    }
+
+    /// <summary>A files server that does not answer ends the road in the network error, before anything is asked or fetched.</summary>
+    [Journey(Gallery = true)]
+    public static void AnUnreachableFilesServerIsANetworkError(Game game)
+    {
+        game.Server.Resources.Packages.Folder = null;
+        game.Log.Expect("OnFailed : 404");
+        game.HoldClockWhile(() => PackageRoad.Running);
+        game.Start(OnPackages);
+        game.WaitForText("The server cannot be reached");
+        game.Shot("package-unreachable");
+        Assert.Equal(PackageUpdate.ErrorCode.InvaildURL, PackageRoad.Current!.Run(_ => Task.FromResult(true)).GetAwaiter().GetResult());
+        Assert.False(File.Exists(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName)));
     }
 
     // The bundles arrive, then the on-demand package is refused: the road ends in its failure and records nothing of it.
@@ -138,7 +152,7 @@ public static class PackageJourneys
         game.Start(OnPackages);
         game.WaitForText("New resources are ready");
         game.Click("Tishi/#OK");
-        game.WaitForText("The update could not finish");
+        game.WaitForText("Some resources could not be downloaded");
         game.Shot(shot);
         var records = Path.Join(AppPath.CacheResFolder, PckChecker.PCK_FLAG_FILE);
         Assert.DoesNotContain(PackageFormStep.OnDemandPackage + ",", File.ReadAllText(records));

@@ -1,4 +1,5 @@
 using System.Collections;
+using Zoru.Engine;
 using Zoru.Engine.UI;
 
 namespace Zoru.Client.Resources.Packages;
@@ -6,8 +7,6 @@ namespace Zoru.Client.Resources.Packages;
 /// <summary>Runs the package road on the update screen, shows its progress and questions, and hands over as the live road does.</summary>
 public static class PackageRoad
 {
-    private static readonly DownloaderEvent Progress = new(EventKey.Updater.DownloadEvent);
-
     /// <summary>The road of this run, for tests and the on-demand packages.</summary>
     public static PackageUpdate? Current { get; private set; }
 
@@ -41,10 +40,12 @@ public static class PackageRoad
     {
         var road = Current = new PackageUpdate(PackageHttp.Client, Folders(ZKGameStartUp.VersionServer), BasePackages.Shared());
         driving = true;
+        var speed = new Speed();
+        road.Unpacker.Progress += (_, share) => speed.Unpacked = share;
         var run = road.Run(total => Ask(screen, total));
         while (!run.IsCompleted)
         {
-            Show(road);
+            Show(screen, road, speed);
             yield return null;
         }
 
@@ -74,16 +75,89 @@ public static class PackageRoad
         }
         else
         {
-            ZKCom.EvtMgr.SendEvent(new UpdaterEvent(EventKey.Updater.UpdateFailed_NetworkOut) { message = ZKLangurage.Text("IDS_TipsUpDateFailed") });
+            var (title, content) = FailureTexts(error);
+            screen._dialog.ShowMessageBox(
+                content, ZKLangurage.Text(title), ButtonStyle.BUTTON_OK, screen.OnExit, ZKLangurage.Text("IDS_Confirm"), "");
         }
     }
 
-    private static void Show(PackageUpdate road)
+    /// <summary>The title and the text of the dialog that ends a failed road.</summary>
+    public static (string Title, string Content) FailureTexts(PackageUpdate.ErrorCode error) => error switch
     {
-        var (done, total) = road.Transferred;
-        Progress.onlyTips = total > 0 ? "" : ZKLangurage.Text(road.Stage);
-        (Progress.mCurrentSize, Progress.mTotalSize, Progress.progress) = (done, total, total > 0 ? done / (float)total : 0);
-        ZKCom.EvtMgr.SendEvent(Progress);
+        PackageUpdate.ErrorCode.GetVersion_Failed => ("IDS_NetworkErrorTitle", ZKLangurage.Text("IDS_NoNetWork")),
+        PackageUpdate.ErrorCode.InvaildURL => ("IDS_NetworkErrorTitle", ZKLangurage.Text("IDS_FailedConnectMessage")),
+        PackageUpdate.ErrorCode.DownloadResList_Failed => ("IDS_TipsUpDateFailed", ZKLangurage.Text("IDS_LoadListFailure")),
+        PackageUpdate.ErrorCode.BasePackage_Failed => ("IDS_TipsUpDateFailed", ZKLangurage.Text("IDS_FilesDamaged")),
+        _ => ("IDS_TipsUpDateFailed", ZKLangurage.Text("IDS_LoadResourcesFailure")),
+    };
+
+    // The size line's speed: what came in during the last window of just over a second.
+    private sealed class Speed
+    {
+        public float Seconds;
+        public long Start;
+        public float Megabytes;
+
+        /// <summary>The share of the package being unpacked that is written, from the unpacker's threads.</summary>
+        public volatile float Unpacked;
+    }
+
+    private static void Show(ZKUIUpdater screen, PackageUpdate road, Speed speed)
+    {
+        const double MiB = 1024 * 1024;
+        var step = road.Step;
+        if (road.Unpacking && step is PackageUpdate.State.Initialize)
+        {
+            step = PackageUpdate.State.Decompress;
+        }
+
+        switch (step)
+        {
+            case PackageUpdate.State.Decompress or PackageUpdate.State.VerifyURL or PackageUpdate.State.DownloadConfigList or PackageUpdate.State.Initialize:
+                screen._tipsText.Text = ZKLangurage.Text(step switch
+                {
+                    PackageUpdate.State.DownloadConfigList => "IDS_TipsListLoading",
+                    PackageUpdate.State.VerifyURL => "IDS_TipsConnect",
+                    _ => "IDS_TipsFirst",
+                });
+                (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", "", 0);
+                break;
+            case PackageUpdate.State.UpdateAssetBundle:
+                var (done, total) = road.Transferred;
+                if ((speed.Seconds += Clock.UnscaledDeltaTime) > 1)
+                {
+                    (speed.Seconds, speed.Megabytes, speed.Start) = (0, (float)((done - speed.Start) / MiB), done);
+                }
+
+                var fraction = total > 0 ? done / (double)total : 0;
+                screen._tipsText.Text = ZKLangurage.Text("IDS_TipsLoading");
+                screen._progressSizeText.Text = ZKLangurage.Format(
+                    "IDS_NumNumSeconds", (done / MiB).ToString("0.00"), (total / MiB).ToString("0.00"), speed.Megabytes.ToString("0.00"));
+                screen._progressText.Text = fraction.ToString("P");
+                screen._progressImg.Value = (float)fraction;
+                break;
+            case PackageUpdate.State.CopyCacheFile or PackageUpdate.State.Dispose or PackageUpdate.State.Completed:
+                if (road.OnDemandTransferred is ({ } have, > 0 and var whole) && have < whole)
+                {
+                    // The bundles are in; the on-demand package that came in beside them is still arriving.
+                    var part = Math.Min(1, have / (double)whole);
+                    screen._tipsText.Text = ZKLangurage.Text("IDS_TipsLoadingBao").TrimEnd() + " "
+                        + $"{Math.Round(have / MiB, 2)}MB/{Math.Round(whole / MiB, 2)}MB";
+                    (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", (int)(part * 100) + "%", (float)part);
+                }
+                else if (road.OnDemandTransferred.Total > 0 && speed.Unpacked < 1)
+                {
+                    // Downloads are over: what is left is unpacking the on-demand package.
+                    screen._tipsText.Text = ZKLangurage.Text("IDS_TipsDecompression");
+                    (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", (int)(speed.Unpacked * 100) + "%", speed.Unpacked);
+                }
+                else
+                {
+                    screen._tipsText.Text = ZKLangurage.Text("IDS_TipsCleaning");
+                }
+
+                break;
+        }
     }
 
     private static Task<bool> Ask(ZKUIUpdater screen, long total)

@@ -32,7 +32,6 @@ public sealed class PackageUpdate
 
     private readonly HttpClient http;
     private readonly PackageFolders folders;
-    private volatile bool bundling;
 
     /// <param name="bases">The base packages that the resource start may already be unpacking; new ones by default.</param>
     public PackageUpdate(HttpClient http, PackageFolders folders, BasePackages? bases = null)
@@ -74,14 +73,48 @@ public sealed class PackageUpdate
     /// <summary>Bytes fetched and to fetch, while the bundles come in.</summary>
     public (long Done, long Total) Transferred { get; private set; }
 
-    /// <summary>A step's tip key, for the screen.</summary>
-    public string Stage { get; private set; } = "IDS_UILabel_EN_DOWNLOAD_1";
+    /// <summary>Bytes of the on-demand package in transfer and its whole length.</summary>
+    public (long Done, long Total) OnDemandTransferred { get; private set; }
+
+    /// <summary>The step the road stands at, for the screen.</summary>
+    public State Step { get; private set; } = State.None;
+
+    /// <summary>Whether the base packages are still being unpacked.</summary>
+    public bool Unpacking => bases is { IsCompleted: false };
+
+    private Task<bool>? bases;
+
+    /// <summary>The steps of the road; the screen draws each in its own way.</summary>
+    public enum State
+    {
+        None,
+        Initialize,
+        Install,
+        Decompress,
+        VerifyURL,
+        DownloadConfigList,
+        UpdateAssetBundle,
+        CopyCacheFile,
+        Dispose,
+        Completed,
+        Failed,
+        Cancel,
+        Abort,
+    }
 
     /// <summary>Runs the whole road once; <paramref name="ask"/> is shown the bytes to fetch and says whether to go on.</summary>
     public async Task<ErrorCode> Run(Func<long, Task<bool>> ask, CancellationToken cancel = default)
     {
+        var result = await Sequence(ask, cancel);
+        Step = result is ErrorCode.NONE or ErrorCode.NoneUpdate ? State.Completed : result == ErrorCode.Declined ? State.Cancel : State.Failed;
+        return result;
+    }
+
+    private async Task<ErrorCode> Sequence(Func<long, Task<bool>> ask, CancellationToken cancel)
+    {
         // The base packages unpack while the version and the list come in; nothing is changed before they are merged.
-        var bases = Bases.InstallAll();
+        Step = State.Initialize;
+        var bases = this.bases = Bases.InstallAll();
         using var stopOnDemand = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         Task<bool>? onDemand = null;
         async Task<bool> Ready()
@@ -141,14 +174,7 @@ public sealed class PackageUpdate
                 continue;
             }
 
-            Stage = "IDS_UILabel_EN_DOWNLOAD_2";
-            void Count(string name, long have, long total)
-            {
-                if (!bundling)
-                {
-                    Transferred = (have, total);
-                }
-            }
+            void Count(string name, long have, long total) => OnDemandTransferred = (have, total);
 
             Downloader.Progress += Count;
             var fetched = await Downloader.Request(folders.RemoteRoot + fields[0], fields[1], OTADownloaderType.PckEnableResume_Showloading, cancel);
@@ -173,7 +199,7 @@ public sealed class PackageUpdate
     /// <param name="ready">Awaited once the player has agreed, before anything is deleted or fetched; false stops the road.</param>
     private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, Func<Task<bool>> ready, CancellationToken cancel)
     {
-        Stage = "IDS_UILabel_EN_DOWNLOAD_1";
+        Step = State.VerifyURL;
         var text = await UrlVerify.Fetch(http, folders.RemoteRoot + "/version.text", cancel);
         if (text is null)
         {
@@ -235,7 +261,9 @@ public sealed class PackageUpdate
             return ErrorCode.DownloadAssets_Failed;
         }
 
+        Step = State.CopyCacheFile;
         File.Move(folders.DownloadedList, folders.InstalledList, overwrite: true);
+        Step = State.Dispose;
         Directory.Delete(folders.CachePath, recursive: true);
         return ErrorCode.NONE;
     }
@@ -243,7 +271,7 @@ public sealed class PackageUpdate
     /// <summary>The new list, or null with the installed one kept when it is cut, fails its MD5 or does not parse.</summary>
     private async Task<ResourcesPackageList?> DownloadList(string md5, CancellationToken cancel)
     {
-        Stage = "IDS_UILabel_EN_DOWNLOAD_2";
+        Step = State.DownloadConfigList;
         var code = await new HttpDownload(http).Run(folders.RemoteRoot + PackageFolders.ListName, folders.DownloadedList, resume: false, cancel);
         if (code != HttpDownload.ErrorCode.Successful)
         {
@@ -272,20 +300,7 @@ public sealed class PackageUpdate
 
     private async Task<bool> DownloadBundles(BundlePlan plan, DownloadCache cache, long total, CancellationToken cancel)
     {
-        Stage = "IDS_UILabel_EN_DOWNLOAD_4";
-        bundling = true;
-        try
-        {
-            return await Fetch(plan, cache, total, cancel);
-        }
-        finally
-        {
-            bundling = false;
-        }
-    }
-
-    private async Task<bool> Fetch(BundlePlan plan, DownloadCache cache, long total, CancellationToken cancel)
-    {
+        Step = State.UpdateAssetBundle;
         long done = 0;
         Transferred = (0, total);
         var download = new HttpDownload(http);
