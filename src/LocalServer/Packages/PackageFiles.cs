@@ -74,10 +74,20 @@ public sealed class PackageFiles
         }
 
         var response = context.Response;
-        response.ContentLength = content.Length;
         response.Headers.LastModified = new DateTimeOffset(File.GetLastWriteTimeUtc(file), TimeSpan.Zero).ToString("R");
-        var length = fault is PackageFault.Cut or PackageFault.Stall ? content.Length / 2 : content.Length;
-        await response.Body.WriteAsync(content.AsMemory(0, length));
+        var (start, end) = (0L, content.Length - 1L);
+        if (fault is PackageFault.Cut or PackageFault.Stall && context.Request.GetTypedHeaders().Range?.Ranges.FirstOrDefault() is { From: { } from } range
+            && from < content.Length)
+        {
+            // A range is cut as the whole file is: the answer promises the range and breaks off halfway through it.
+            (start, end) = (from, Math.Min(range.To ?? end, end));
+            response.StatusCode = StatusCodes.Status206PartialContent;
+            response.Headers.ContentRange = $"bytes {start}-{end}/{content.Length}";
+        }
+
+        response.ContentLength = end - start + 1;
+        var length = fault is PackageFault.Cut or PackageFault.Stall ? (end - start + 1) / 2 : end - start + 1;
+        await response.Body.WriteAsync(content.AsMemory((int)start, (int)length));
         await response.Body.FlushAsync();
         if (fault == PackageFault.Cut)
         {
@@ -93,7 +103,7 @@ public sealed class PackageFiles
 /// <summary>Ways in which a test can spoil one answer of the package road's files server.</summary>
 public enum PackageFault
 {
-    /// <summary>Half of the body, then the connection closes.</summary>
+    /// <summary>Half of the body (or of the range asked for), then the connection closes.</summary>
     Cut,
 
     /// <summary>Half of the body, then nothing until the client goes away.</summary>

@@ -153,6 +153,30 @@ public sealed class PackageRoadTests : EngineTest
     }
 
     [Theory]
+    [InlineData(true, PackageFetch.Installed)]
+    [InlineData(false, PackageFetch.Failed)]
+    public async Task ABrokenRangeWaitsForTheRetryAndGoesOnFromTheBytesOnDisk(bool retry, PackageFetch expected)
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllBytes(entry, RandomNumberGenerator.GetBytes((int)(1.5 * WebfetDownloader.CacheSize)));
+        var md5 = PackageFormStep.Pack(Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        _server.Packages.Spoil("extras.pck", PackageFault.Cut);
+        var road = Road();
+        road.Checker.Init();
+        var asked = 0;
+        road.Downloader.RetryAsked = _ => Task.FromResult(++asked > 0 && retry);
+
+        Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume));
+        TakeErrors();
+        Assert.Equal(1, asked);
+        var ranges = _server.Packages.Requests.Select(request => request.Range).ToList();
+        Assert.Equal(retry ? 3 : 1, ranges.Count);
+        Assert.Equal(ranges[0], ranges[retry ? 1 : 0]);
+        Assert.Equal(retry, File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
+        Assert.Empty(road.Checker.Queue);
+    }
+
+    [Theory]
     [InlineData("missing.pck", null, PackageFetch.NotFound)]
     [InlineData("extras.pck", PackageFault.ServerError, PackageFetch.Failed)]
     [InlineData("extras.pck", PackageFault.IgnoreRange, PackageFetch.Failed)]

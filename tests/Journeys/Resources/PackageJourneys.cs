@@ -131,6 +131,25 @@ public static class PackageJourneys
         Assert.False(File.Exists(AssetBundleMacro.GetPersistentAssetPath(largest)));
     }
 
+    /// <summary>A resource pack whose connection breaks asks the player, goes on from its bytes on disk, and the game starts.</summary>
+    [Journey(Gallery = true)]
+    public static void ABrokenPackTransferIsRetriedAndTheGameStarts(Game game)
+    {
+        game.Server.Resources.Packages.Spoil(PackageFormStep.OnDemandPackage, PackageFault.Cut);
+        game.HoldClockWhile(() => PackageRoad.Running);
+        game.Start(OnPackages);
+        game.WaitForText("New resources are ready");
+        game.Click("Tishi/#OK");
+        game.WaitForText("The connection is unsteady");
+        game.Shot("package-retry");
+        game.Click("Tishi/#Retry");
+        game.WaitForMainLoop();
+        var asked = game.Server.Resources.Packages.Requests.Where(request => request.Name == PackageFormStep.OnDemandPackage).ToList();
+        Assert.Equal(asked[0].Range, asked[1].Range);
+        Assert.All(asked, request => Assert.Equal(206, request.Status));
+        Assert.Contains(PackageFormStep.OnDemandPackage + ",", File.ReadAllText(Path.Join(AppPath.CacheResFolder, PckChecker.PCK_FLAG_FILE)));
+    }
+
     /// <summary>A files server that does not answer ends the road in the network error, before anything is asked or fetched.</summary>
     [Journey(Gallery = true)]
     public static void AnUnreachableFilesServerIsANetworkError(Game game)

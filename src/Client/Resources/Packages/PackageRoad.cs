@@ -42,6 +42,7 @@ public static class PackageRoad
         driving = true;
         var speed = new Speed();
         road.Unpacker.Progress += (_, share) => speed.Unpacked = share;
+        road.Downloader.RetryAsked = _ => AskRetry(screen);
         var run = road.Run(total => Ask(screen, total));
         while (!run.IsCompleted)
         {
@@ -158,6 +159,27 @@ public static class PackageRoad
 
                 break;
         }
+    }
+
+    // A broken transfer of a resource pack: the player tries again or quits.
+    private static Task<bool> AskRetry(ZKUIUpdater screen)
+    {
+        var answer = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        ZKCom.QueueOnMainThread(() => screen._dialog.ShowMessageBox(
+            ZKLangurage.Text("IDS_NotStabilization"),
+            ZKLangurage.Text("IDS_NetworkErrorTitle"),
+            ButtonStyle.BUTTON_OKCANLE,
+            (index, _) =>
+            {
+                answer.TrySetResult(index == ButtonIndex.Button_OK);
+                if (index != ButtonIndex.Button_OK)
+                {
+                    GameEngine.Quit();
+                }
+            },
+            ZKLangurage.Text("IDS_UpdateRetry"),
+            ZKLangurage.Text("IDS_UpdateQuit")));
+        return answer.Task;
     }
 
     private static Task<bool> Ask(ZKUIUpdater screen, long total)

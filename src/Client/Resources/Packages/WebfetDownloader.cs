@@ -12,10 +12,19 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
 {
     public const int CacheSize = 1048576;
 
+    /// <summary>How long one request may take to answer and to send its chunk.</summary>
+    public const int TimeoutMs = 20000;
+
     private readonly Dictionary<string, Task<PackageFetch>> inFlight = [];
 
     /// <summary>Bytes on disk and the file's whole length, after each range.</summary>
     public event Action<string, long, long>? Progress;
+
+    /// <summary>
+    /// Asked, with the file's name, after a transfer broke or timed out, whether to send it again from the bytes on disk;
+    /// without it the request fails at once.
+    /// </summary>
+    public Func<string, Task<bool>>? RetryAsked { get; set; }
 
     public static bool IsResumeDownload(OTADownloaderType type) =>
         type is OTADownloaderType.NormalEnableResume or OTADownloaderType.PckEnableResume
@@ -59,7 +68,7 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
             }
 
             flags.Add(name);
-            var fetched = IsResumeDownload(type) ? await Ranges(name, url, path, cancel) : await Whole(name, url, path, cancel);
+            var fetched = await Transfer(name, url, path, IsResumeDownload(type), cancel);
             if (fetched != PackageFetch.Installed)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"Download Error Happen! Interrupt file : {url} Code : {fetched}");
@@ -98,14 +107,39 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
         }
     }
 
+    // A broken or timed-out transfer waits for the player's word and goes on from what is on disk.
+    private async Task<PackageFetch> Transfer(string name, string url, string path, bool resumable, CancellationToken cancel)
+    {
+        while (true)
+        {
+            try
+            {
+                return resumable ? await Ranges(name, url, path, cancel) : await Whole(name, url, path, cancel);
+            }
+            catch (Exception error) when (error is HttpRequestException or IOException
+                || (error is OperationCanceledException && !cancel.IsCancellationRequested))
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, error is OperationCanceledException ? "Connection Timed Out!" : $"Request Finished with Error! {error.Message}");
+                if (RetryAsked is null || !await RetryAsked(name))
+                {
+                    return PackageFetch.Failed;
+                }
+
+                ZKLogger.Log(ZKDBGFlag.p3, $"retry {name} from {(File.Exists(path) ? new FileInfo(path).Length : 0)}");
+            }
+        }
+    }
+
     private async Task<PackageFetch> Ranges(string name, string url, string path, CancellationToken cancel)
     {
         var restarted = false;
         while (true)
         {
             var first = File.Exists(path) ? new FileInfo(path).Length : 0;
+            using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+            timeout.CancelAfter(TimeoutMs);
             using var request = new HttpRequestMessage(HttpMethod.Get, url) { Headers = { Range = new RangeHeaderValue(first, first + CacheSize - 1) } };
-            using var answer = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel);
+            using var answer = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
             if (answer.StatusCode == HttpStatusCode.RequestedRangeNotSatisfiable && !restarted)
             {
                 ZKLogger.LogError("Requested range not satisfiable");
@@ -126,7 +160,7 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
                 return PackageFetch.Failed;
             }
 
-            var bytes = await answer.Content.ReadAsByteArrayAsync(cancel);
+            var bytes = await answer.Content.ReadAsByteArrayAsync(timeout.Token);
             if (bytes.Length != to - from + 1)
             {
                 return PackageFetch.Failed;
