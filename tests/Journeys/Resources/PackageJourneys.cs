@@ -65,6 +65,13 @@ public static class PackageJourneys
         var onDemand = asked.Where(request => request.Name == PackageFormStep.OnDemandPackage).ToList();
         Assert.True(onDemand.Count > 1);
         Assert.All(onDemand, request => Assert.Equal(206, request.Status));
+
+        // The game plays on as on the other road: the first account is made and the role enters the town.
+        game.Register();
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        game.WaitForRole();
+        game.Shot("package-town");
     }
 
     /// <summary>A bundle that the server answers with 500 fails the road with its message; nothing is installed.</summary>
@@ -98,7 +105,7 @@ public static class PackageJourneys
     }
 
     /// <summary>A package whose checksum matches but whose entry climbs out of the unpack folder is refused before a byte is written.</summary>
-    [Journey]
+    [Journey(Gallery = true)]
     public static void APackagePathOutsideTheRootIsRefused(Game game)
     {
         var forged = Forge(game, ("base/../../../escaped.txt", "escaped"));
@@ -115,7 +122,7 @@ public static class PackageJourneys
     }
 
     /// <summary>A bundle whose connection is cut halfway fails the road; neither the bundle nor the new list is installed.</summary>
-    [Journey]
+    [Journey(Gallery = true)]
     public static void ACutTransferIsRefusedAndNothingIsInstalled(Game game)
     {
         var list = ServerList(game);
@@ -127,6 +134,7 @@ public static class PackageJourneys
         game.WaitForText("New resources are ready");
         game.Click("Tishi/#OK");
         game.WaitForText("Some resources could not be downloaded");
+        game.Shot("package-cut");
         Assert.False(File.Exists(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName)));
         Assert.False(File.Exists(AssetBundleMacro.GetPersistentAssetPath(largest)));
     }
