@@ -176,6 +176,27 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Empty(road.Checker.Queue);
     }
 
+    [Fact]
+    public async Task APauseStopsAPackAndTheResumeFetchesItFromItsBytesOnDisk()
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllBytes(entry, RandomNumberGenerator.GetBytes((int)(1.5 * WebfetDownloader.CacheSize)));
+        var md5 = PackageFormStep.Pack(Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        _server.Packages.Spoil("extras.pck", PackageFault.Stall);
+        var road = Road();
+        road.Checker.Init();
+        road.Downloader.RetryAsked = _ => throw new InvalidOperationException("a pause is no failure to retry");
+
+        var fetch = road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume);
+        await Task.Delay(300);
+        road.Downloader.OnApplicationResume(isPause: true);
+        await Task.Delay(100);
+        Assert.False(fetch.IsCompleted);
+        road.Downloader.OnApplicationResume(isPause: false);
+        Assert.Equal(PackageFetch.Installed, await fetch);
+        Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
+    }
+
     [Theory]
     [InlineData("missing.pck", null, PackageFetch.NotFound)]
     [InlineData("extras.pck", PackageFault.ServerError, PackageFetch.Failed)]

@@ -16,6 +16,8 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
     public const int TimeoutMs = 20000;
 
     private readonly Dictionary<string, Task<PackageFetch>> inFlight = [];
+    private CancellationTokenSource pauseGate = new();
+    private TaskCompletionSource resumed = Done();
 
     /// <summary>Bytes on disk and the file's whole length, after each range.</summary>
     public event Action<string, long, long>? Progress;
@@ -25,6 +27,36 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
     /// without it the request fails at once.
     /// </summary>
     public Func<string, Task<bool>>? RetryAsked { get; set; }
+
+    /// <summary>
+    /// The application's pause stops every transfer; its resume sends each again, a resumable one from its bytes on disk and
+    /// another from the start.
+    /// </summary>
+    public void OnApplicationResume(bool isPause)
+    {
+        lock (inFlight)
+        {
+            if (isPause && !pauseGate.IsCancellationRequested)
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, "AboutDownload = " + inFlight.Count);
+                resumed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+                pauseGate.Cancel();
+            }
+            else if (!isPause && pauseGate.IsCancellationRequested)
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, "ResumeDownload = " + inFlight.Count);
+                pauseGate = new();
+                resumed.TrySetResult();
+            }
+        }
+    }
+
+    private static TaskCompletionSource Done()
+    {
+        var done = new TaskCompletionSource();
+        done.SetResult();
+        return done;
+    }
 
     public static bool IsResumeDownload(OTADownloaderType type) =>
         type is OTADownloaderType.NormalEnableResume or OTADownloaderType.PckEnableResume
@@ -112,9 +144,22 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
     {
         while (true)
         {
+            Task waiting;
+            CancellationToken paused;
+            lock (inFlight)
+            {
+                (waiting, paused) = (resumed.Task, pauseGate.Token);
+            }
+
+            await waiting.WaitAsync(cancel);
+            using var attempt = CancellationTokenSource.CreateLinkedTokenSource(cancel, paused);
             try
             {
-                return resumable ? await Ranges(name, url, path, cancel) : await Whole(name, url, path, cancel);
+                return resumable ? await Ranges(name, url, path, attempt.Token) : await Whole(name, url, path, attempt.Token);
+            }
+            catch (OperationCanceledException) when (paused.IsCancellationRequested && !cancel.IsCancellationRequested)
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, $"{name} waits for the application's resume");
             }
             catch (Exception error) when (error is HttpRequestException or IOException
                 || (error is OperationCanceledException && !cancel.IsCancellationRequested))

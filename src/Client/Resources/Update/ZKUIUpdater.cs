@@ -132,6 +132,9 @@ public sealed class ZKUIUpdater : PanelBase
         }
     }
 
+    // The package road's resource packs stop while the application is paused and go on when it comes back.
+    protected override void OnAppPause(bool paused) => Packages.PackageRoad.Current?.Downloader.OnApplicationResume(paused);
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
