@@ -133,6 +133,17 @@ public sealed class PackageRoadTests : EngineTest
     }
 
     [Fact]
+    public async Task TooLittleFreeSpaceFailsBeforeAnyBundleIsAskedFor()
+    {
+        var road = new PackageUpdate(PackageHttp.Create(), _folders) { FreeSpace = _ => _big.Length };
+        Assert.Equal(PackageUpdate.ErrorCode.InsufficientDiskSpace, await road.Run(Yes));
+        TakeErrors();
+        Assert.Equal(_big.Length + "small".Length, road.ReleasePackageTotalSize);
+        Assert.DoesNotContain(_server.Packages.Requests, request => request.Name is Bundle or "x/small");
+        Assert.False(File.Exists(_folders.InstalledList));
+    }
+
+    [Fact]
     public async Task AnOnDemandPackageIsFetchedInRangesCheckedAndUnpacked()
     {
         var entry = Path.Combine(_root, "entry");

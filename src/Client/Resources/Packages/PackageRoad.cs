@@ -89,6 +89,7 @@ public static class PackageRoad
         PackageUpdate.ErrorCode.InvaildURL => ("IDS_NetworkErrorTitle", ZKLangurage.Text("IDS_FailedConnectMessage")),
         PackageUpdate.ErrorCode.DownloadResList_Failed => ("IDS_TipsUpDateFailed", ZKLangurage.Text("IDS_LoadListFailure")),
         PackageUpdate.ErrorCode.BasePackage_Failed => ("IDS_TipsUpDateFailed", ZKLangurage.Text("IDS_FilesDamaged")),
+        PackageUpdate.ErrorCode.InsufficientDiskSpace => ("IDS_InsufficientStorage", ZKLangurage.Format("IDS_DiskShort", Current!.ReleasePackageTotalSize / 1048576)),
         _ => ("IDS_TipsUpDateFailed", ZKLangurage.Text("IDS_LoadResourcesFailure")),
     };
 

@@ -60,9 +60,20 @@ public sealed class PackageUpdate
         BasePackage_Failed,
         OnDemand_Failed,
         Declined,
+        InsufficientDiskSpace,
     }
 
     public BasePackages Bases { get; }
+
+    /// <summary>The free bytes of the disk that holds a folder; tests set their own.</summary>
+    public Func<string, long> FreeSpace { get; init; } = folder =>
+    {
+        Directory.CreateDirectory(folder);
+        return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace;
+    };
+
+    /// <summary>The unpacked bytes of the bundles to fetch, once they are known.</summary>
+    public long ReleasePackageTotalSize { get; private set; }
 
     public PckChecker Checker { get; }
 
@@ -242,6 +253,14 @@ public sealed class PackageUpdate
         if (!await ready())
         {
             return ErrorCode.BasePackage_Failed;
+        }
+
+        // The bundles take their unpacked size on disk; too little room fails before any is asked for.
+        ReleasePackageTotalSize = plan.Download.Concat(plan.Resume).Sum(bundle => (long)bundle.Size);
+        if (fetch && FreeSpace(folders.PersistentRoot) < ReleasePackageTotalSize)
+        {
+            ZKLogger.LogError($"too little free space for {ReleasePackageTotalSize} bytes of bundles");
+            return ErrorCode.InsufficientDiskSpace;
         }
 
         foreach (var gone in plan.Delete)
