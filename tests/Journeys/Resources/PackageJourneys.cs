@@ -76,21 +76,8 @@ public static class PackageJourneys
 
     /// <summary>A bundle that the server answers with 500 fails the road with its message; nothing is installed.</summary>
     [Journey(Gallery = true)]
-    public static void AServerErrorIsShownAndNothingIsInstalled(Game game)
-    {
-        var list = ServerList(game);
-        var first = list.AssetBundles.Keys.First();
-        game.Server.Resources.Packages.Spoil(first, PackageFault.ServerError);
-        game.Log.Expect($"bundle {first} failed");
-        game.HoldClockWhile(() => PackageRoad.Running);
-        game.Start(OnPackages);
-        game.WaitForText("New resources are ready");
-        game.Click("Tishi/#OK");
-        game.WaitForText("Some resources could not be downloaded");
-        game.Shot("package-failed");
-        Assert.False(File.Exists(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName)));
-        Assert.False(File.Exists(AssetBundleMacro.GetPersistentAssetPath(first)));
-    }
+    public static void AServerErrorIsShownAndNothingIsInstalled(Game game) =>
+        BundleFailsWithNothingInstalled(game, ServerList(game).AssetBundles.Keys.First(), PackageFault.ServerError, "package-failed");
 
     /// <summary>A files server that hands out another archive under the on-demand package's checksum; it is refused.</summary>
     [Journey(Gallery = true)]
@@ -123,31 +110,15 @@ public static class PackageJourneys
 
     /// <summary>A bundle whose connection is cut halfway fails the road; neither the bundle nor the new list is installed.</summary>
     [Journey(Gallery = true)]
-    public static void ACutTransferIsRefusedAndNothingIsInstalled(Game game)
-    {
-        var list = ServerList(game);
-        var largest = list.AssetBundles.Values.MaxBy(bundle => bundle.Size)!.AssetBundleName;
-        game.Server.Resources.Packages.Spoil(largest, PackageFault.Cut);
-        game.Log.Expect($"bundle {largest} failed");
-        game.HoldClockWhile(() => PackageRoad.Running);
-        game.Start(OnPackages);
-        game.WaitForText("New resources are ready");
-        game.Click("Tishi/#OK");
-        game.WaitForText("Some resources could not be downloaded");
-        game.Shot("package-cut");
-        Assert.False(File.Exists(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName)));
-        Assert.False(File.Exists(AssetBundleMacro.GetPersistentAssetPath(largest)));
-    }
+    public static void ACutTransferIsRefusedAndNothingIsInstalled(Game game) => BundleFailsWithNothingInstalled(
+        game, ServerList(game).AssetBundles.Values.MaxBy(bundle => bundle.Size)!.AssetBundleName, PackageFault.Cut, "package-cut");
 
     /// <summary>A resource pack whose connection breaks asks the player, goes on from its bytes on disk, and the game starts.</summary>
     [Journey(Gallery = true)]
     public static void ABrokenPackTransferIsRetriedAndTheGameStarts(Game game)
     {
         game.Server.Resources.Packages.Spoil(PackageFormStep.OnDemandPackage, PackageFault.Cut);
-        game.HoldClockWhile(() => PackageRoad.Running);
-        game.Start(OnPackages);
-        game.WaitForText("New resources are ready");
-        game.Click("Tishi/#OK");
+        StartAndAgree(game);
         game.WaitForText("The connection is unsteady");
         game.Shot("package-retry");
         game.Click("Tishi/#Retry");
@@ -172,13 +143,31 @@ public static class PackageJourneys
         Assert.False(File.Exists(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName)));
     }
 
-    // The bundles arrive, then the on-demand package is refused: the road ends in its failure and records nothing of it.
-    private static void FailsWithNothingOnDemandInstalled(Game game, string shot)
+    // Starts on the package road and agrees to the download.
+    private static void StartAndAgree(Game game)
     {
         game.HoldClockWhile(() => PackageRoad.Running);
         game.Start(OnPackages);
         game.WaitForText("New resources are ready");
         game.Click("Tishi/#OK");
+    }
+
+    // A spoiled bundle ends the road in its failure; neither that bundle nor the new list is installed.
+    private static void BundleFailsWithNothingInstalled(Game game, string bundle, PackageFault fault, string shot)
+    {
+        game.Server.Resources.Packages.Spoil(bundle, fault);
+        game.Log.Expect($"bundle {bundle} failed");
+        StartAndAgree(game);
+        game.WaitForText("Some resources could not be downloaded");
+        game.Shot(shot);
+        Assert.False(File.Exists(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName)));
+        Assert.False(File.Exists(AssetBundleMacro.GetPersistentAssetPath(bundle)));
+    }
+
+    // The bundles arrive, then the on-demand package is refused: the road ends in its failure and records nothing of it.
+    private static void FailsWithNothingOnDemandInstalled(Game game, string shot)
+    {
+        StartAndAgree(game);
         game.WaitForText("Some resources could not be downloaded");
         game.Shot(shot);
         var records = Path.Join(AppPath.CacheResFolder, PckChecker.PCK_FLAG_FILE);
