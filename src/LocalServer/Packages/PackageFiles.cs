@@ -91,6 +91,8 @@ public sealed class PackageFiles
         await response.Body.FlushAsync();
         if (fault == PackageFault.Cut)
         {
+            // A reset throws away what the client has not read yet; the break comes once the half has had time to arrive.
+            await Task.Delay(250);
             context.Abort();
         }
         else if (fault == PackageFault.Stall)

@@ -133,6 +133,29 @@ public sealed class PackageRoadTests : EngineTest
     }
 
     [Fact]
+    public async Task AQuitDuringTheBundlesKeepsThoseThatCameInForTheNextStart()
+    {
+        _server.Packages.Spoil("x/small", PackageFault.Stall);
+        using var quit = new CancellationTokenSource();
+        var road = Road();
+        var run = road.Run(Yes, quit.Token);
+        while (!_server.Packages.Requests.Any(request => request.Name == Bundle))
+        {
+            await Task.Delay(20);
+        }
+
+        await Task.Delay(200);
+        road.SaveCache();
+        await quit.CancelAsync();
+        await run;
+        TakeErrors();
+
+        Assert.Equal(PackageUpdate.ErrorCode.NONE, await Road().Run(Yes));
+        Assert.Single(_server.Packages.Requests, request => request.Name == Bundle);
+        Assert.Equal(_big, File.ReadAllBytes(Path.Join(_folders.AssetsPath, Bundle)));
+    }
+
+    [Fact]
     public async Task TooLittleFreeSpaceFailsBeforeAnyBundleIsAskedFor()
     {
         var road = new PackageUpdate(PackageHttp.Create(), _folders) { FreeSpace = _ => _big.Length };

@@ -65,6 +65,21 @@ public sealed class PackageUpdate
 
     public BasePackages Bases { get; }
 
+    private DownloadCache? downloading;
+
+    /// <summary>Records the bundles fetched and in transfer, as the application quits in the middle of them.</summary>
+    public void SaveCache()
+    {
+        if (downloading is { } cache && Step == State.UpdateAssetBundle)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "保存下载缓存...");
+            lock (cache)
+            {
+                cache.Save(folders.DownloadCacheFile);
+            }
+        }
+    }
+
     /// <summary>The free bytes of the disk that holds a folder; tests set their own.</summary>
     public Func<string, long> FreeSpace { get; init; } = folder =>
     {
@@ -323,15 +338,19 @@ public sealed class PackageUpdate
         long done = 0;
         Transferred = (0, total);
         var download = new HttpDownload(http);
+        downloading = cache;
         foreach (var (bundle, resume) in plan.Download.Select(b => (b, false)).Concat(plan.Resume.Select(b => (b, true))))
         {
             var name = bundle.AssetBundleName;
             var path = PackagePaths.Inside(folders.AssetsPath, name)!;
-            cache.DownloadingAssets[name] = new(name, bundle.MD5);
-            if (bundle.TransferSize >= ResumeWorthy)
+            lock (cache)
             {
-                // Written before the transfer, so that a run that is killed during it resumes it; small ones start again.
-                cache.Save(folders.DownloadCacheFile);
+                cache.DownloadingAssets[name] = new(name, bundle.MD5);
+                if (bundle.TransferSize >= ResumeWorthy)
+                {
+                    // Written before the transfer, so that a run that is killed during it resumes it; small ones start again.
+                    cache.Save(folders.DownloadCacheFile);
+                }
             }
 
             var before = done;
@@ -343,17 +362,25 @@ public sealed class PackageUpdate
             if (code != HttpDownload.ErrorCode.Successful)
             {
                 ZKLogger.LogError($"bundle {name} failed: {code}");
-                if (!File.Exists(path + HttpDownload.CacheExtension))
+                lock (cache)
                 {
-                    cache.DownloadingAssets.Remove(name);
+                    if (!File.Exists(path + HttpDownload.CacheExtension))
+                    {
+                        cache.DownloadingAssets.Remove(name);
+                    }
+
+                    cache.Save(folders.DownloadCacheFile);
                 }
 
-                cache.Save(folders.DownloadCacheFile);
                 return false;
             }
 
-            cache.DownloadingAssets.Remove(name);
-            cache.CompletedAssets[name] = new(name, bundle.MD5);
+            lock (cache)
+            {
+                cache.DownloadingAssets.Remove(name);
+                cache.CompletedAssets[name] = new(name, bundle.MD5);
+            }
+
             done += bundle.TransferSize;
             Transferred = (done, total);
         }
