@@ -179,16 +179,29 @@ public sealed class PackageUpdate
     public async Task<bool> FetchPackages(CancellationToken cancel = default)
     {
         Checker.Init();
-        using var answer = await http.GetAsync(folders.RemoteRoot + PckChecker.PCK_FLAG_FILE, cancel);
-        if (answer.StatusCode == System.Net.HttpStatusCode.NotFound)
+        string? text;
+        try
         {
-            return true;
-        }
+            using var answer = await http.GetAsync(folders.RemoteRoot + PckChecker.PCK_FLAG_FILE, cancel);
+            if (answer.StatusCode == System.Net.HttpStatusCode.NotFound)
+            {
+                return true;
+            }
 
-        var text = answer.IsSuccessStatusCode ? await answer.Content.ReadAsStringAsync(cancel) : null;
-        if (text is null)
+            text = answer.IsSuccessStatusCode ? await answer.Content.ReadAsStringAsync(cancel) : null;
+            if (text is null)
+            {
+                ZKLogger.LogError($"package list: {(int)answer.StatusCode}");
+                return false;
+            }
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
-            ZKLogger.LogError($"package list: {(int)answer.StatusCode}");
+            return false;
+        }
+        catch (HttpRequestException error)
+        {
+            ZKLogger.LogError("package list: " + error.Message);
             return false;
         }
 
