@@ -41,7 +41,10 @@ public static class PackageRoad
         var road = Current = new PackageUpdate(PackageHttp.Client, Folders(ZKGameStartUp.VersionServer), BasePackages.Shared());
         driving = true;
         var speed = new Speed();
-        road.Unpacker.Progress += (_, share) => speed.Unpacked = share;
+        void Unpacked(string name, float share) => speed.Unpacked = share;
+
+        // The unpacker is shared with the resource start and outlives this screen.
+        road.Unpacker.Progress += Unpacked;
         road.Downloader.RetryAsked = _ => AskRetry(screen);
         var run = road.Run(total => Ask(screen, total));
         while (!run.IsCompleted)
@@ -50,6 +53,7 @@ public static class PackageRoad
             yield return null;
         }
 
+        road.Unpacker.Progress -= Unpacked;
         driving = false;
         var error = run.IsCompletedSuccessfully ? run.Result : PackageUpdate.ErrorCode.DownloadAssets_Failed;
         ZKLogger.Log(ZKDBGFlag.p3, "package road ended: " + error);
