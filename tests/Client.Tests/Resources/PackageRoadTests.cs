@@ -167,12 +167,35 @@ public sealed class PackageRoadTests : EngineTest
     }
 
     [Fact]
-    public async Task AnOnDemandPackageIsFetchedInRangesCheckedAndUnpacked()
+    public async Task AFirstStartExtractsTheShippedBundlesAndFetchesOnlyThoseTheListNamesOtherwise()
+    {
+        File.WriteAllBytes(
+            Path.Join(_folders.PackagedFolder, DecompressStreamingZipYield.STREAMING_BUNDLEZIPFILE),
+            LZMA.Compress(UPKUnPack.Pack([("x/small", "small"u8.ToArray()), (Bundle, [1, 2, 3])]), null));
+        long asked = 0;
+        Assert.Equal(PackageUpdate.ErrorCode.NONE, await Road().Run(size => Task.FromResult((asked = size) > 0)));
+        Assert.Equal(_big.Length, asked);
+        Assert.Equal([Bundle], _server.Packages.Requests.Where(request => request.Name.StartsWith("x/", StringComparison.Ordinal)).Select(request => request.Name));
+        Assert.Equal(_big, File.ReadAllBytes(Path.Join(_folders.AssetsPath, Bundle)));
+        Assert.Equal("small", File.ReadAllText(Path.Join(_folders.AssetsPath, "x/small")));
+
+        // Once installed, the archive is not opened again: a later start keeps what the list installed.
+        File.WriteAllText(Path.Join(_folders.AssetsPath, "x/small"), "small");
+        Publish("2.0.2", (Bundle, _big), ("x/small", "small"u8.ToArray()));
+        Assert.Equal(PackageUpdate.ErrorCode.NONE, await Road().Run(Yes));
+        Assert.Equal(_big, File.ReadAllBytes(Path.Join(_folders.AssetsPath, Bundle)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AnOnDemandPackageIsFetchedInRangesCheckedAndUnpacked(bool zip)
     {
         var entry = Path.Combine(_root, "entry");
         var payload = RandomNumberGenerator.GetBytes((int)(2.5 * WebfetDownloader.CacheSize));
         File.WriteAllBytes(entry, payload);
-        var md5 = PackageFormStep.Pack(Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        var md5 = (zip ? (Func<string, IReadOnlyList<(string, string)>, string>)PackageFormStep.PackZip : PackageFormStep.Pack)(
+            Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
         var road = Road();
         road.Checker.Init();
 

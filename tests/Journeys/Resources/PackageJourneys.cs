@@ -57,6 +57,16 @@ public static class PackageJourneys
         Assert.All(list.AssetBundles.Values, bundle =>
             Assert.Equal(bundle.MD5, PackagePaths.Md5Of(AssetBundleMacro.GetPersistentAssetPath(bundle.AssetBundleName))));
 
+        // The smallest bundles came out of the archive that ships with the application and were never asked for.
+        var look = Path.Join(game.DataFolder, "shipped-bundles");
+        var shipped = File.OpenRead(Path.Join(GameEngine.Folders.Packaged, DecompressStreamingZipYield.STREAMING_BUNDLEZIPFILE));
+        Assert.True(new UPKUnPack(look).UnPack(LZMA.Decompress(shipped)!, isStreamOwner: true));
+        shipped.Dispose();
+        var names = Directory.EnumerateFiles(look, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(look, file)).ToHashSet();
+        Assert.NotEmpty(names);
+        Assert.All(names, name => Assert.True(list.AssetBundles.ContainsKey(name)));
+        Assert.DoesNotContain(asked, request => names.Contains(request.Name));
+
         // Both base packages and the on-demand one are merged and recorded, and their archives are gone.
         var records = File.ReadAllText(Path.Join(AppPath.CacheResFolder, PckChecker.PCK_FLAG_FILE));
         Assert.All([PckChecker.BASE_ONE, PckChecker.BASE_TWO, PackageFormStep.OnDemandPackage], name => Assert.Contains(name + ",", records));
@@ -77,7 +87,7 @@ public static class PackageJourneys
     /// <summary>A bundle that the server answers with 500 fails the road with its message; nothing is installed.</summary>
     [Journey(Gallery = true)]
     public static void AServerErrorIsShownAndNothingIsInstalled(Game game) =>
-        BundleFailsWithNothingInstalled(game, ServerList(game).AssetBundles.Keys.First(), PackageFault.ServerError, "package-failed");
+        BundleFailsWithNothingInstalled(game, ServerList(game).AssetBundles.Values.MaxBy(bundle => bundle.Size)!.AssetBundleName, PackageFault.ServerError, "package-failed");
 
     /// <summary>A files server that hands out another archive under the on-demand package's checksum; it is refused.</summary>
     [Journey(Gallery = true)]

@@ -18,6 +18,9 @@ public sealed class PackageFormStep : IPackagingStep
     public const string ClientVersion = "1.0.0.0";
     public const string OnDemandPackage = "extras.pck";
 
+    /// <summary>How many bytes of the smallest bundles the application carries in its bundle archive.</summary>
+    public const long ShippedBundleBytes = 256 * 1024;
+
     private static readonly string[] IndexFiles = ["index.txt", "asset_map.txt", "bundle_map.txt", "bundle_met.txt", "bundle_anim.txt", "atlas_met.txt"];
 
     public int Order => 10;
@@ -66,10 +69,18 @@ public sealed class PackageFormStep : IPackagingStep
             [.. scripts.Select(asset => ($"base/lua_config/scrix/{asset.LogicalPath[(ZKUtils.PathConfig._scrixPath.Length + 1)..]}", asset.FullPath))]);
         context.Write(Path.Combine(PackageStep.Folder, PckChecker.PCK_FLAG_FILE), Lines((PckChecker.BASE_ONE, base1), (PckChecker.BASE_TWO, base2)));
 
-        // The largest bundle again, as a package that the client fetches only when asked, in several ranges.
+        // The smallest bundles ship inside the application, so that a first start does not ask for each of them.
+        long shipped = 0;
+        var small = stored.OrderBy(file => long.Parse(file._size, System.Globalization.CultureInfo.InvariantCulture)).ThenBy(file => file._fileName, StringComparer.Ordinal)
+            .TakeWhile(file => (shipped += long.Parse(file._size, System.Globalization.CultureInfo.InvariantCulture)) <= ShippedBundleBytes)
+            .OrderBy(file => file._fileName, StringComparer.Ordinal)
+            .Select(file => (file._fileName, File.ReadAllBytes(Path.Combine(filesDir, file._fileName)))).ToList();
+        context.Write(Path.Combine(PackageStep.Folder, DecompressStreamingZipYield.STREAMING_BUNDLEZIPFILE), LZMA.Compress(UPKUnPack.Pack(small), null));
+
+        // The largest bundle again, as a zip package that the client fetches only when asked, in several ranges.
         var extras = stored.OrderByDescending(file => long.Parse(file._size, System.Globalization.CultureInfo.InvariantCulture)).Take(1)
             .Select(file => ($"base/extras/{file._fileName}", Path.Combine(filesDir, file._fileName)));
-        var onDemand = Pack(Path.Combine(remote, OnDemandPackage), [.. extras]);
+        var onDemand = PackZip(Path.Combine(remote, OnDemandPackage), [.. extras]);
         context.Write(Path.Combine(Folder, "AssetBundle", "android", PckChecker.PCK_FLAG_FILE), Lines((OnDemandPackage, onDemand)));
     }
 
@@ -80,6 +91,40 @@ public sealed class PackageFormStep : IPackagingStep
     {
         using var file = File.OpenRead(path);
         return Convert.ToHexStringLower(MD5.HashData(file));
+    }
+
+    /// <summary>Writes a zip archive of (entry name, file) pairs with fixed dates; returns its MD5.</summary>
+    public static string PackZip(string path, IReadOnlyList<(string Entry, string File)> entries)
+    {
+        var temp = path + ".tmp";
+        using (var zip = System.IO.Compression.ZipFile.Open(temp, System.IO.Compression.ZipArchiveMode.Create))
+        {
+            foreach (var (entry, file) in entries)
+            {
+                var item = zip.CreateEntry(entry, System.IO.Compression.CompressionLevel.Optimal);
+                item.LastWriteTime = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+                using var input = File.OpenRead(file);
+                using var output = item.Open();
+                input.CopyTo(output);
+            }
+        }
+
+        return Keep(path, temp);
+    }
+
+    private static string Keep(string path, string temp)
+    {
+        var md5 = Md5(temp);
+        if (File.Exists(path) && Md5(path) == md5)
+        {
+            File.Delete(temp);
+        }
+        else
+        {
+            File.Move(temp, path, overwrite: true);
+        }
+
+        return md5;
     }
 
     /// <summary>Writes a 7z archive of (entry name, file) pairs, in the order given; returns its MD5.</summary>

@@ -127,6 +127,13 @@ public static class PackageRoad
                     _ => "IDS_TipsFirst",
                 });
                 (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", "", 0);
+                if (road.Step == PackageUpdate.State.Decompress && road.Extraction is { } extraction)
+                {
+                    // The shipped bundles come out of their archive.
+                    var share = extraction.Progress;
+                    (screen._progressText.Text, screen._progressImg.Value) = ((int)(share * 100) + "%", share);
+                }
+
                 break;
             case PackageUpdate.State.UpdateAssetBundle:
                 var (done, total) = road.Transferred;

@@ -161,6 +161,11 @@ public sealed class PackageUnpacker(PckChecker checker)
 
     private UnpackResult Extract(string package, string temp, string name)
     {
+        if (IsZip(package))
+        {
+            return ExtractZip(package, temp, name);
+        }
+
         using var archive = ArchiveFactory.OpenArchive(package, new SharpCompress.Readers.ReaderOptions());
         var files = archive.Entries.Where(entry => !entry.IsDirectory).ToList();
         var written = 0;
@@ -194,6 +199,36 @@ public sealed class PackageUnpacker(PckChecker checker)
         }
 
         return UnpackResult.Installed;
+    }
+
+    private static bool IsZip(string package)
+    {
+        Span<byte> magic = stackalloc byte[4];
+        using var file = File.OpenRead(package);
+        return file.Read(magic) == 4 && magic.SequenceEqual("PK\u0003\u0004"u8);
+    }
+
+    // A zip package reports each of its entries as it is written, on this worker thread.
+    private UnpackResult ExtractZip(string package, string temp, string name)
+    {
+        var result = UnpackResult.Broken;
+        ArcvoToolkit.UnZipToFolder(package, temp, (entry, report) =>
+        {
+            switch (report.zs)
+            {
+                case ZipStatus.ZS_PROGRESS:
+                    Progress?.Invoke(name, report.progress);
+                    break;
+                case ZipStatus.ZS_OK:
+                    result = UnpackResult.Installed;
+                    break;
+                case ZipStatus.ZS_ERROR:
+                    ZKLogger.LogError("ERROR:LoginProxy.OnUnZipBaseTwoCompleted, error = " + report.message);
+                    result = report.message?.StartsWith("entry outside", StringComparison.Ordinal) == true ? UnpackResult.OutsideRoot : UnpackResult.Broken;
+                    break;
+            }
+        });
+        return result;
     }
 
     private sealed record Request(string Name, string? Md5)

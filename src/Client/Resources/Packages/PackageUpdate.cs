@@ -155,6 +155,11 @@ public sealed class PackageUpdate
             return true;
         }
 
+        if (!await ExtractShippedBundles())
+        {
+            return ErrorCode.BasePackage_Failed;
+        }
+
         var bundles = await UpdateBundles(ask, Ready, cancel);
         if (!await bases)
         {
@@ -173,6 +178,48 @@ public sealed class PackageUpdate
         }
 
         return await (onDemand ?? FetchPackages(cancel)) ? bundles : ErrorCode.OnDemand_Failed;
+    }
+
+    /// <summary>The extraction of the shipped bundle archive in progress, for the screen.</summary>
+    public DecompressStreamingZipYield? Extraction { get; private set; }
+
+    /// <summary>
+    /// On the first start (no list installed, no bundle folder yet) puts the bundles that ship with the application in place and
+    /// counts them as fetched, so that only those the list names with another MD5 are downloaded.
+    /// </summary>
+    private async Task<bool> ExtractShippedBundles()
+    {
+        if (File.Exists(folders.InstalledList) || Directory.Exists(folders.AssetsPath)
+            || !File.Exists(Path.Join(folders.PackagedFolder, DecompressStreamingZipYield.STREAMING_BUNDLEZIPFILE)))
+        {
+            return true;
+        }
+
+        Step = State.Decompress;
+        using var extraction = Extraction = new DecompressStreamingZipYield(folders.PackagedFolder, folders.AssetsPath);
+        if (!await extraction.Completion())
+        {
+            // Nothing of a broken archive is trusted: every bundle is then downloaded.
+            ZKLogger.LogError("the shipped bundle archive could not be extracted");
+            if (Directory.Exists(folders.AssetsPath))
+            {
+                Directory.Delete(folders.AssetsPath, recursive: true);
+            }
+
+            Step = State.Initialize;
+            return true;
+        }
+
+        var cache = DownloadCache.Load(folders.DownloadCacheFile);
+        foreach (var file in Directory.EnumerateFiles(folders.AssetsPath, "*", SearchOption.AllDirectories))
+        {
+            var name = Path.GetRelativePath(folders.AssetsPath, file).Replace('\\', '/');
+            cache.CompletedAssets[name] = new(name, PackagePaths.Md5Of(file));
+        }
+
+        cache.Save(folders.DownloadCacheFile);
+        Step = State.Initialize;
+        return true;
     }
 
     /// <summary>Fetches and installs the files server's packages (its "pck.txt") that are not installed yet.</summary>
