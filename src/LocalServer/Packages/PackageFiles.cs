@@ -35,7 +35,10 @@ public sealed class PackageFiles
         var name = request.Path.Value![Root.Length..].TrimStart('/');
         var file = substitutes.TryGetValue(name, out var substitute) ? substitute
             : Folder is null ? null : Inside(Path.Join(Folder, "AssetBundle", "android"), name);
-        var fault = faults.TryGetValue(name, out var queue) && queue.TryDequeue(out var next) ? next : (PackageFault?)null;
+        // A HEAD has no body to cut, stall or spoil: those faults wait for the transfer that follows it.
+        var fault = faults.TryGetValue(name, out var queue)
+            && (!HttpMethods.IsHead(request.Method) || queue.TryPeek(out var first) && first is PackageFault.ServerError or PackageFault.IgnoreRange)
+            && queue.TryDequeue(out var next) ? next : (PackageFault?)null;
         if (file is null || !File.Exists(file) || !(HttpMethods.IsGet(request.Method) || HttpMethods.IsHead(request.Method)))
         {
             context.Response.StatusCode = StatusCodes.Status404NotFound;

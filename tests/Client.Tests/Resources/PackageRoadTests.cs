@@ -202,9 +202,16 @@ public sealed class PackageRoadTests : EngineTest
         // A head that an earlier run left, whose package is gone, holds nothing back.
         road.Checker.AddQueueFlag("gone.pck");
         var url = $"{_server.Url}AssetBundle/android/extras.pck";
+        var allIn = 0;
+        road.Downloader.AllFilesCompleted += () => allIn++;
         Assert.Equal(PackageFetch.Installed, await road.Downloader.Request(url, md5, OTADownloaderType.PckEnableResume));
+        Assert.Equal(1, allIn);
         Assert.Equal(payload, File.ReadAllBytes(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
-        Assert.Equal([206, 206, 206], _server.Packages.Requests.Select(request => request.Status));
+
+        // The first request only asks for the length; the ranges follow from byte 0.
+        Assert.Equal(["HEAD", "GET", "GET", "GET"], _server.Packages.Requests.Select(request => request.Method));
+        Assert.Equal([206, 206, 206, 206], _server.Packages.Requests.Select(request => request.Status));
+        Assert.Equal("bytes=0-1048575", _server.Packages.Requests.ElementAt(1).Range);
         Assert.Empty(road.Checker.Queue);
         Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
     }
@@ -226,7 +233,8 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume));
         TakeErrors();
         Assert.Equal(1, asked);
-        var ranges = _server.Packages.Requests.Select(request => request.Range).ToList();
+        Assert.Equal("HEAD", _server.Packages.Requests.First().Method);
+        var ranges = _server.Packages.Requests.Where(request => request.Method == "GET").Select(request => request.Range).ToList();
         Assert.Equal(retry ? 3 : 1, ranges.Count);
         Assert.Equal(ranges[0], ranges[retry ? 1 : 0]);
         Assert.Equal(retry, File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));

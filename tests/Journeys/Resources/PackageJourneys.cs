@@ -134,7 +134,9 @@ public static class PackageJourneys
         game.Click("Tishi/#Retry");
         game.WaitForMainLoop();
         var asked = game.Server.Resources.Packages.Requests.Where(request => request.Name == PackageFormStep.OnDemandPackage).ToList();
-        Assert.Equal(asked[0].Range, asked[1].Range);
+        Assert.Equal("HEAD", asked[0].Method);
+        var ranges = asked.Where(request => request.Method == "GET").Select(request => request.Range).ToList();
+        Assert.Equal(ranges[0], ranges[1]);
         Assert.All(asked, request => Assert.Equal(206, request.Status));
         Assert.Contains(PackageFormStep.OnDemandPackage + ",", File.ReadAllText(Path.Join(AppPath.CacheResFolder, PckChecker.PCK_FLAG_FILE)));
     }

@@ -38,3 +38,6 @@ public sealed class DownloadCache
 
     public sealed record AssetBundle(string mAssetName, string MD5);
 }
+
+/// <summary>Sent when the package downloader's last transfer has come in whole.</summary>
+public sealed class DownloadAllFileFinish() : Vantor.Event(EventKey.Updater.Download_AllFileCompleted);

@@ -44,7 +44,9 @@ public static class PackageRoad
         void Unpacked(string name, float share) => speed.Unpacked = share;
 
         // The unpacker is shared with the resource start and outlives this screen.
+        void AllIn() => ZKCom.EvtMgr.SendEvent(new DownloadAllFileFinish());
         road.Unpacker.Progress += Unpacked;
+        road.Downloader.AllFilesCompleted += AllIn;
         road.Downloader.RetryAsked = _ => AskRetry(screen);
         var run = road.Run(total => Ask(screen, total));
         while (!run.IsCompleted)
@@ -54,6 +56,7 @@ public static class PackageRoad
         }
 
         road.Unpacker.Progress -= Unpacked;
+        road.Downloader.AllFilesCompleted -= AllIn;
         driving = false;
         var error = run.IsCompletedSuccessfully ? run.Result : PackageUpdate.ErrorCode.DownloadAssets_Failed;
         ZKLogger.Log(ZKDBGFlag.p3, "package road ended: " + error);
@@ -158,7 +161,7 @@ public static class PackageRoad
                         + $"{Math.Round(have / MiB, 2)}MB/{Math.Round(whole / MiB, 2)}MB";
                     (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", (int)(part * 100) + "%", (float)part);
                 }
-                else if (road.OnDemandTransferred.Total > 0 && speed.Unpacked < 1)
+                else if (road.OnDemandTransferred.Total > 0 && screen.DownloadFinished && speed.Unpacked < 1)
                 {
                     // Downloads are over: what is left is unpacking the on-demand package.
                     screen._tipsText.Text = ZKLangurage.Text("IDS_TipsDecompression");

@@ -16,8 +16,12 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
     public const int TimeoutMs = 20000;
 
     private readonly Dictionary<string, Task<PackageFetch>> inFlight = [];
+    private readonly HashSet<string> transferring = [];
     private CancellationTokenSource pauseGate = new();
     private TaskCompletionSource resumed = Done();
+
+    /// <summary>Raised when a transfer ends whole and no other is left, while its unpacking may only be starting.</summary>
+    public event Action? AllFilesCompleted;
 
     /// <summary>Bytes on disk and the file's whole length, after each range.</summary>
     public event Action<string, long, long>? Progress;
@@ -100,7 +104,19 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
             }
 
             flags.Add(name);
+            lock (inFlight)
+            {
+                transferring.Add(name);
+            }
+
             var fetched = await Transfer(name, url, path, IsResumeDownload(type), cancel);
+            bool last;
+            lock (inFlight)
+            {
+                transferring.Remove(name);
+                last = transferring.Count == 0;
+            }
+
             if (fetched != PackageFetch.Installed)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"Download Error Happen! Interrupt file : {url} Code : {fetched}");
@@ -108,6 +124,11 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
             }
 
             flags.Remove(name);
+            if (last)
+            {
+                AllFilesCompleted?.Invoke();
+            }
+
             if (!name.EndsWith(".pck", StringComparison.Ordinal))
             {
                 return PackageFetch.Installed;
@@ -135,6 +156,7 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
             lock (inFlight)
             {
                 inFlight.Remove(name);
+                transferring.Remove(name);
             }
         }
     }
@@ -178,12 +200,18 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
     private async Task<PackageFetch> Ranges(string name, string url, string path, CancellationToken cancel)
     {
         var restarted = false;
+
+        // Without a partial file the first request only asks the server whether it sends ranges, and the file's length.
+        var head = !File.Exists(path) || new FileInfo(path).Length == 0;
         while (true)
         {
             var first = File.Exists(path) ? new FileInfo(path).Length : 0;
             using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
             timeout.CancelAfter(TimeoutMs);
-            using var request = new HttpRequestMessage(HttpMethod.Get, url) { Headers = { Range = new RangeHeaderValue(first, first + CacheSize - 1) } };
+            using var request = new HttpRequestMessage(head ? HttpMethod.Head : HttpMethod.Get, url)
+            {
+                Headers = { Range = new RangeHeaderValue(first, first + CacheSize - 1) },
+            };
             using var answer = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
             if (answer.StatusCode == HttpStatusCode.RequestedRangeNotSatisfiable && !restarted)
             {
@@ -199,10 +227,22 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
                 return answer.StatusCode == HttpStatusCode.NotFound ? PackageFetch.NotFound : PackageFetch.Failed;
             }
 
+            if (answer.Headers.AcceptRanges.Contains("none"))
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, "Server doesn't supports the 'Range' header! The file can't be downloaded in parts.");
+                return PackageFetch.Failed;
+            }
+
             if (answer.Content.Headers.ContentRange is not { From: { } from, To: { } to, Length: { } total } || from != first)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, "No valid 'Content-Range' header returned from the server!");
                 return PackageFetch.Failed;
+            }
+
+            if (head)
+            {
+                head = false;
+                continue;
             }
 
             var bytes = await answer.Content.ReadAsByteArrayAsync(timeout.Token);

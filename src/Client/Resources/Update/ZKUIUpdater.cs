@@ -60,9 +60,18 @@ public sealed class ZKUIUpdater : PanelBase
         ZKGameStartUp.StartGame();
     }
 
+    /// <summary>Whether the downloads have all come in, so that unpacking progress may be shown.</summary>
+    public bool DownloadFinished => downloadFinish;
+
     public void SetDownloadFinish(Event e)
     {
         downloadFinish = true;
+        if (e is Packages.DownloadAllFileFinish)
+        {
+            // The package road's downloader: its packages unpack on their own, and the live road's copy step is not its.
+            return;
+        }
+
         UpdateMilestone.InstallStarted.Reach();
         ZKResourceLoader.StartCopyCacheFile();
     }
