@@ -20,9 +20,9 @@ public static class PackageMerge
         var bundles = Path.Join(top[0], "bundles");
         (string Name, Func<string, string, bool> Merge)[] maps =
         [
-            (SysDef.CONFIG_INDEX_FILE, ResIdxToolkit.MergeConfigIndexFile),
-            (SysDef.ASSET_MAP_FILE, ResIdxToolkit.MergeAssetMapFile),
-            (SysDef.BUNDLE_MAP_FILE, ResIdxToolkit.MergeBundleMapFile),
+            (SysDef.CONFIG_INDEX_FILE, ResUpdateMgr.MergeConfigIndexFile),
+            (SysDef.ASSET_MAP_FILE, ResUpdateMgr.MergeAssetMapFile),
+            (SysDef.BUNDLE_MAP_FILE, ResUpdateMgr.MergeBundleMapFile),
         ];
         var saved = maps.Select(map => Path.Join(cache, map.Name)).Where(File.Exists).ToDictionary(path => path, File.ReadAllBytes);
         foreach (var (name, merge) in maps)

@@ -226,30 +226,15 @@ public sealed class PackageUpdate
     public async Task<bool> FetchPackages(CancellationToken cancel = default)
     {
         Checker.Init();
-        string? text;
-        try
+        var (listed, text) = await FetchPackageList(cancel);
+        if (!listed)
         {
-            using var answer = await http.GetAsync(folders.RemoteRoot + PckChecker.PCK_FLAG_FILE, cancel);
-            if (answer.StatusCode == System.Net.HttpStatusCode.NotFound)
-            {
-                return true;
-            }
+            return false;
+        }
 
-            text = answer.IsSuccessStatusCode ? await answer.Content.ReadAsStringAsync(cancel) : null;
-            if (text is null)
-            {
-                ZKLogger.LogError($"package list: {(int)answer.StatusCode}");
-                return false;
-            }
-        }
-        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        if (text is null)
         {
-            return false;
-        }
-        catch (HttpRequestException error)
-        {
-            ZKLogger.LogError("package list: " + error.Message);
-            return false;
+            return true;
         }
 
         foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
@@ -280,6 +265,47 @@ public sealed class PackageUpdate
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The files server's package list, fetched by the update manager into a folder of its own; no text when the server has
+    /// none (404).
+    /// </summary>
+    private async Task<(bool Ok, string? Text)> FetchPackageList(CancellationToken cancel)
+    {
+        var manager = new ResUpdateMgr { CacheFolder = Path.Join(folders.PersistentRoot, "Remote"), downloader = new Vantor.Net.DownloadMgr() };
+        manager.downloader.Start(new Vantor.Net.DownloadMgrConfig { fact = new Vantor.Net.HttpDowloadTaskFactory(http), download_retry_count = 1 });
+        var ended = new TaskCompletionSource<Vantor.Net.DownloadException?>();
+        manager.SetCompleteUpdateHandler(() => ended.TrySetResult(null));
+        manager.SetErrorDownloadHandler((_, error) => ended.TrySetResult(error ?? new Vantor.Net.DownloadException("package list failed")));
+        manager.AddDownloadRes(folders.RemoteRoot + PckChecker.PCK_FLAG_FILE);
+        manager.StartUpdate();
+
+        // The manager is ticked from this one flow, as a frame would tick it.
+        while (!ended.Task.IsCompleted)
+        {
+            if (cancel.IsCancellationRequested)
+            {
+                manager.downloader.Shutdown();
+                return (false, null);
+            }
+
+            manager.downloader.Update();
+            await Task.Delay(1, CancellationToken.None);
+        }
+
+        if (await ended.Task is { } failure)
+        {
+            if (failure.InnerException is HttpRequestException { StatusCode: System.Net.HttpStatusCode.NotFound })
+            {
+                return (true, null);
+            }
+
+            ZKLogger.LogError("package list: " + (failure.InnerException?.Message ?? failure.Message));
+            return (false, null);
+        }
+
+        return (true, await File.ReadAllTextAsync(Path.Join(manager.CacheFolder, PckChecker.PCK_FLAG_FILE), CancellationToken.None));
     }
 
     /// <param name="ready">Awaited once the player has agreed, before anything is deleted or fetched; false stops the road.</param>
