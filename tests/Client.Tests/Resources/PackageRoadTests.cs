@@ -216,6 +216,44 @@ public sealed class PackageRoadTests : EngineTest
         Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
     }
 
+    [Fact]
+    public async Task APackageListCallsBackOnceItsLastIsDoneAndStopsAtAMalformedAddress()
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllText(entry, "blob");
+        var md5 = PackageFormStep.PackZip(Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        var road = Road();
+        road.Checker.Init();
+        var url = $"{_server.Url}AssetBundle/android/extras.pck";
+        var rows = new[] { new PackageConfigRow(url, 321, md5) };
+        var called = 0;
+
+        Assert.True(await road.OnDemand.GetAssetList(rows, [], 1, () => called++, OTADownloaderType.PckEnableResume));
+        Assert.Equal(0, called);
+        Assert.True(await road.OnDemand.GetAssetList(rows, [url], 1, () => called++, OTADownloaderType.Pck));
+        Assert.Equal((1, 321), (called, road.OnDemand.totalDownloadSize));
+
+        // Installed and current: called back within the call, with nothing asked of the server.
+        var asked = _server.Packages.Requests.Count;
+        Assert.True(road.OnDemand.GetAssetList(rows, [url], 1, () => called++, OTADownloaderType.Pck).IsCompleted);
+        Assert.Equal(2, called);
+        Assert.Equal(asked, _server.Packages.Requests.Count);
+
+        // A package that lies whole in the cache but is not installed is unpacked without a transfer.
+        File.Delete(Path.Join(_folders.CacheResFolder, PckChecker.PCK_FLAG_FILE));
+        road.Checker.Init();
+        File.Copy(Path.Combine(_remote, "extras.pck"), Path.Join(_folders.CacheResFolder, "extras.pck"));
+        Assert.False(await road.OnDemand.GetAssetList(rows, [url, $"{_server.Url}AssetBundle/android/", url], 1, () => called++, OTADownloaderType.Pck));
+        Assert.Equal(2, called);
+        Assert.Equal(asked, _server.Packages.Requests.Count);
+        Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
+
+        var textures = new OTAUITextureManager(road.Downloader, road.Checker, road.Unpacker, new DownloadChecker(_folders.CacheResFolder));
+        Assert.False(await textures.GetAsset("Icon.png", 1, new Vantor.Resource.AssetLoadListener(null, (string?)null)));
+        Assert.Equal(asked, _server.Packages.Requests.Count);
+        TakeErrors();
+    }
+
     [Theory]
     [InlineData(true, PackageFetch.Installed)]
     [InlineData(false, PackageFetch.Failed)]

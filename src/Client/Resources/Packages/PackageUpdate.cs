@@ -46,8 +46,13 @@ public sealed class PackageUpdate
         Bases = bases;
         Checker = bases.Checker;
         Unpacker = bases.Unpacker;
-        Downloader = new WebfetDownloader(http, Checker, Unpacker, new DownloadChecker(folders.CacheResFolder));
+        var flags = new DownloadChecker(folders.CacheResFolder);
+        Downloader = new WebfetDownloader(http, Checker, Unpacker, flags);
+        OnDemand = new BaseOTAAssetManager(Downloader, Checker, Unpacker, flags);
     }
+
+    /// <summary>The on-demand packages of this road, fetched through its package downloader.</summary>
+    public BaseOTAAssetManager OnDemand { get; }
 
     public enum ErrorCode
     {
@@ -237,34 +242,22 @@ public sealed class PackageUpdate
             return true;
         }
 
-        foreach (var line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        var rows = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split(','))
+            .Where(fields => fields.Length >= 3)
+            .Select(fields => new PackageConfigRow(folders.RemoteRoot + fields[0], 0, fields[1]))
+            .ToList();
+        void Count(string name, long have, long total) => OnDemandTransferred = (have, total);
+
+        Downloader.Progress += Count;
+        try
         {
-            var fields = line.Split(',');
-            if (fields.Length < 3 || !Checker.IsLocalPckNeedUpdate(fields[0]))
-            {
-                continue;
-            }
-
-            void Count(string name, long have, long total) => OnDemandTransferred = (have, total);
-
-            Downloader.Progress += Count;
-            var fetched = await Downloader.Request(folders.RemoteRoot + fields[0], fields[1], OTADownloaderType.PckEnableResume_Showloading, cancel);
-            Downloader.Progress -= Count;
-            if (fetched != PackageFetch.Installed && cancel.IsCancellationRequested)
-            {
-                // Stopped because the bundles failed, which the road reports in its place.
-                ZKLogger.Log(ZKDBGFlag.p3, $"package {fields[0]} stopped");
-                return false;
-            }
-
-            if (fetched != PackageFetch.Installed)
-            {
-                ZKLogger.LogError($"package {fields[0]}: {fetched}");
-                return false;
-            }
+            return await OnDemand.GetAssetList(rows, [.. rows.Select(row => row.httpurl)], 1, null, OTADownloaderType.PckEnableResume_Showloading, cancel);
         }
-
-        return true;
+        finally
+        {
+            Downloader.Progress -= Count;
+        }
     }
 
     /// <summary>

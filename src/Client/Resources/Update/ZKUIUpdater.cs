@@ -142,7 +142,7 @@ public sealed class ZKUIUpdater : PanelBase
     }
 
     // The package road's resource packs stop while the application is paused and go on when it comes back.
-    protected override void OnAppPause(bool paused) => Packages.PackageRoad.Current?.Downloader.OnApplicationResume(paused);
+    protected override void OnAppPause(bool paused) => Packages.PackageRoad.Current?.OnDemand.OnApplicationResume(paused);
 
     // A player who quits in the middle of the package road's bundles keeps those that came in for the next start.
     protected override void OnAppQuit() => Packages.PackageRoad.Current?.SaveCache();
