@@ -141,6 +141,43 @@ public static class PackageJourneys
         Assert.Contains(PackageFormStep.OnDemandPackage + ",", File.ReadAllText(Path.Join(AppPath.CacheResFolder, PckChecker.PCK_FLAG_FILE)));
     }
 
+    /// <summary>After a first start on the package road, a start without the files server plays on what it installed.</summary>
+    [Journey(Runs = 2, Gallery = true)]
+    public static void AnInstalledStartPlaysWithoutTheFilesServer(Game game)
+    {
+        if (game.Run == 1)
+        {
+            StartAndAgree(game);
+            game.WaitForMainLoop();
+            return;
+        }
+
+        game.Server.Resources.Packages.Folder = null;
+        var asked = game.Server.Resources.Packages.Requests.Count;
+        game.HoldClockWhile(() => PackageRoad.Running);
+        game.Start(settings => settings with { UpdateRoad = UpdateRoad.Installed });
+        game.WaitForMainLoop();
+        Assert.Equal(asked, game.Server.Resources.Packages.Requests.Count);
+        game.Register();
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        game.WaitForRole();
+        game.Shot("package-installed-town");
+    }
+
+    /// <summary>A start without the files server and with nothing installed says so and offers only the way out.</summary>
+    [Journey(Gallery = true)]
+    public static void AnInstalledStartWithNothingInstalledSaysSo(Game game)
+    {
+        game.Server.Resources.Packages.Folder = null;
+        game.HoldClockWhile(() => PackageRoad.Running);
+        game.Start(settings => settings with { UpdateRoad = UpdateRoad.Installed });
+        game.WaitForText("No installed resources were found");
+        game.Shot("package-nothing-installed");
+        game.Click("Tishi/#OK");
+        Assert.NotNull(GameEngine.ExitCode);
+    }
+
     /// <summary>A files server that does not answer ends the road in the network error, before anything is asked or fetched.</summary>
     [Journey(Gallery = true)]
     public static void AnUnreachableFilesServerIsANetworkError(Game game)

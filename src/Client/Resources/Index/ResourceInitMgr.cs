@@ -9,7 +9,7 @@ public static class ResourceInitMgr
         ResVersionCheck(conf.loaderConf.cache_folder);
         ResMgr.Get().Ver.Parse(SysDef.version);
         ResMgr.Get().Start(conf);
-        if (ClientSettings.Current.UpdateRoad == UpdateRoad.Packages)
+        if (ClientSettings.Current.UpdateRoad is UpdateRoad.Packages or UpdateRoad.Installed)
         {
             Zoru.Client.Resources.Packages.PackageRoad.StartBasePackages();
         }

@@ -8,6 +8,12 @@ public enum UpdateRoad
 
     /// <summary>Base packages, the files server's resource list and its bundles, and packages on demand.</summary>
     Packages,
+
+    /// <summary>
+    /// The package road without the files server: the base packages are unpacked and the game starts on the bundles that an
+    /// earlier start installed.
+    /// </summary>
+    Installed,
 }
 
 public sealed partial record ClientSettings

@@ -73,9 +73,7 @@ public static class PackageRoad
                 Vantor.Resource.ResMgr.Get().ReloadResIdx();
             }
 
-            // The package road gives the data folder to the live loader's local mode, which announces the hand-over.
-            ZKResourceLoader._inst._useLocalBundle = true;
-            ZKResourceLoader.PrepareStart();
+            HandOver();
         }
         else if (error == PackageUpdate.ErrorCode.Declined)
         {
@@ -87,6 +85,60 @@ public static class PackageRoad
             screen._dialog.ShowMessageBox(
                 content, ZKLangurage.Text(title), ButtonStyle.BUTTON_OK, screen.OnExit, ZKLangurage.Text("IDS_Confirm"), "");
         }
+    }
+
+    // The package road gives the data folder to the live loader's local mode, which announces the hand-over.
+    private static void HandOver()
+    {
+        ZKResourceLoader._inst._useLocalBundle = true;
+        ZKResourceLoader.PrepareStart();
+    }
+
+    /// <summary>The plain screen of a start without the files server: the base packages, then the game on what is installed.</summary>
+    public static void StartInstalled(ZKUIUpdater screen) => screen.StartTask(Installed(screen));
+
+    private static IEnumerator Installed(ZKUIUpdater screen)
+    {
+        var bases = BasePackages.Shared();
+        driving = true;
+        var share = 0f;
+        void Unpacked(string name, float part) => share = part;
+        bases.Unpacker.Progress += Unpacked;
+        var install = basePackages ?? bases.InstallAll();
+        while (!install.IsCompleted)
+        {
+            screen._tipsText.Text = ZKLangurage.Text("IDS_TipsFirst");
+            (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", (int)(share * 100) + "%", share);
+            yield return null;
+        }
+
+        bases.Unpacker.Progress -= Unpacked;
+        driving = false;
+        var folders = Folders(ZKGameStartUp.VersionServer);
+        var error = !install.IsCompletedSuccessfully || !install.Result ? PackageUpdate.ErrorCode.BasePackage_Failed
+            : ResourcesPackageList.Get(folders.InstalledList) is not { } list ? PackageUpdate.ErrorCode.GetVersion_Failed
+            : list.AssetBundles.Keys.Any(name => PackagePaths.Inside(folders.AssetsPath, name) is not { } path || !File.Exists(path))
+                ? PackageUpdate.ErrorCode.BasePackage_Failed
+                : PackageUpdate.ErrorCode.NONE;
+        ZKLogger.Log(ZKDBGFlag.p3, "installed start: " + error);
+        if (error == PackageUpdate.ErrorCode.NONE)
+        {
+            if (bases.Unpacked)
+            {
+                Vantor.Resource.ResMgr.Get().ReloadResIdx();
+            }
+
+            screen._tipsText.Text = ZKLangurage.Text("IDS_TipsUpdateCompleted");
+            (screen._progressText.Text, screen._progressImg.Value) = ("100%", 1);
+            HandOver();
+            yield break;
+        }
+
+        // This screen names a missing installation in its own words.
+        var (title, content) = error == PackageUpdate.ErrorCode.GetVersion_Failed
+            ? ("IDS_NetworkErrorTitle", ZKLangurage.Text("IDS_VersionNumFailed"))
+            : FailureTexts(error);
+        screen._dialog.ShowMessageBox(content, ZKLangurage.Text(title), ButtonStyle.BUTTON_OK, screen.OnExit, ZKLangurage.Text("IDS_Confirm"), "");
     }
 
     /// <summary>The title and the text of the dialog that ends a failed road.</summary>

@@ -135,6 +135,10 @@ public sealed class ZKUIUpdater : PanelBase
         {
             Packages.PackageRoad.Start(this);
         }
+        else if (ClientSettings.Current.UpdateRoad == UpdateRoad.Installed)
+        {
+            Packages.PackageRoad.StartInstalled(this);
+        }
         else
         {
             ZKResourceLoader.PrepareStart();
