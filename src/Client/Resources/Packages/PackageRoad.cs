@@ -167,7 +167,7 @@ public static class PackageRoad
     {
         const double MiB = 1024 * 1024;
         var step = road.Step;
-        if (road.Unpacking && step is PackageUpdate.State.Initialize)
+        if ((road.Unpacking || road.Extraction is { keepWaiting: true }) && step is PackageUpdate.State.Initialize)
         {
             step = PackageUpdate.State.Decompress;
         }
@@ -182,7 +182,7 @@ public static class PackageRoad
                     _ => "IDS_TipsFirst",
                 });
                 (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", "", 0);
-                if (road.Step == PackageUpdate.State.Decompress && road.Extraction is { } extraction)
+                if (step == PackageUpdate.State.Decompress && road.Extraction is { keepWaiting: true } extraction)
                 {
                     // The shipped bundles come out of their archive.
                     var share = extraction.Progress;

@@ -160,12 +160,9 @@ public sealed class PackageUpdate
             return true;
         }
 
-        if (!await ExtractShippedBundles())
-        {
-            return ErrorCode.BasePackage_Failed;
-        }
-
-        var bundles = await UpdateBundles(ask, Ready, cancel);
+        // The shipped bundles come out of their archive while the version and the list arrive.
+        var shipped = ExtractShippedBundles();
+        var bundles = await UpdateBundles(ask, Ready, shipped, cancel);
         if (!await bases)
         {
             return ErrorCode.BasePackage_Failed;
@@ -192,15 +189,14 @@ public sealed class PackageUpdate
     /// On the first start (no list installed, no bundle folder yet) puts the bundles that ship with the application in place and
     /// counts them as fetched, so that only those the list names with another MD5 are downloaded.
     /// </summary>
-    private async Task<bool> ExtractShippedBundles()
+    private async Task ExtractShippedBundles()
     {
         if (File.Exists(folders.InstalledList) || Directory.Exists(folders.AssetsPath)
             || !File.Exists(Path.Join(folders.PackagedFolder, DecompressStreamingZipYield.STREAMING_BUNDLEZIPFILE)))
         {
-            return true;
+            return;
         }
 
-        Step = State.Decompress;
         using var extraction = Extraction = new DecompressStreamingZipYield(folders.PackagedFolder, folders.AssetsPath);
         if (!await extraction.Completion())
         {
@@ -211,20 +207,16 @@ public sealed class PackageUpdate
                 Directory.Delete(folders.AssetsPath, recursive: true);
             }
 
-            Step = State.Initialize;
-            return true;
+            return;
         }
 
         var cache = DownloadCache.Load(folders.DownloadCacheFile);
-        foreach (var file in Directory.EnumerateFiles(folders.AssetsPath, "*", SearchOption.AllDirectories))
+        foreach (var (name, md5) in extraction.Extracted)
         {
-            var name = Path.GetRelativePath(folders.AssetsPath, file).Replace('\\', '/');
-            cache.CompletedAssets[name] = new(name, PackagePaths.Md5Of(file));
+            cache.CompletedAssets[name] = new(name, md5);
         }
 
         cache.Save(folders.DownloadCacheFile);
-        Step = State.Initialize;
-        return true;
     }
 
     /// <summary>Fetches and installs the files server's packages (its "pck.txt") that are not installed yet.</summary>
@@ -302,7 +294,8 @@ public sealed class PackageUpdate
     }
 
     /// <param name="ready">Awaited once the player has agreed, before anything is deleted or fetched; false stops the road.</param>
-    private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, Func<Task<bool>> ready, CancellationToken cancel)
+    /// <param name="shipped">The extraction of the shipped bundles, awaited before the download cache is read.</param>
+    private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, Func<Task<bool>> ready, Task shipped, CancellationToken cancel)
     {
         Step = State.VerifyURL;
         var text = await UrlVerify.Fetch(http, folders.RemoteRoot + "/version.text", cancel);
@@ -335,6 +328,7 @@ public sealed class PackageUpdate
             return ErrorCode.DownloadResList_Failed;
         }
 
+        await shipped;
         var cache = DownloadCache.Load(folders.DownloadCacheFile);
         var plan = BundlePlan.Of(installed, fresh, cache);
         var fetch = plan.Download.Count + plan.Resume.Count > 0;

@@ -15,6 +15,9 @@ public sealed class UPKUnPack(string root)
 
     public long mTotalSize { get; private set; }
 
+    /// <summary>Told of each entry written, with its path in the archive and its bytes.</summary>
+    public Action<string, byte[]>? Written { get; init; }
+
     public float progress => mFileCnt == 0 ? 0 : mCurIndex / (float)mFileCnt;
 
     /// <summary>Empties the target folder and writes every entry into it; false when the archive is broken or hostile.</summary>
@@ -88,6 +91,7 @@ public sealed class UPKUnPack(string root)
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.Delete(path);
         File.WriteAllBytes(path, data);
+        Written?.Invoke(relative, data);
     }
 
     /// <summary>Writes the archive of (path, bytes) pairs, the data after all headers.</summary>
@@ -156,6 +160,9 @@ public sealed class DecompressStreamingZipYield : IDisposable
 
     public Statu Status => mStatu;
 
+    /// <summary>The MD5 of each file written, by its path under the bundle folder; whole once the extraction has completed.</summary>
+    public Dictionary<string, string> Extracted { get; } = [];
+
     /// <summary>Whether a stepped task still waits on it.</summary>
     public bool keepWaiting => mStatu is not (Statu.failed or Statu.completed);
 
@@ -203,7 +210,7 @@ public sealed class DecompressStreamingZipYield : IDisposable
                 throw new InvalidDataException("shipped bundle archive has no header");
             }
 
-            var unpack = mUPKUnPack = new UPKUnPack(assetsPath);
+            var unpack = mUPKUnPack = new UPKUnPack(assetsPath) { Written = (path, data) => Extracted[path] = PackagePaths.Md5Of(data) };
             mStatu = Statu.unpack;
             mStatu = unpack.UnPack(archive, isStreamOwner: false) ? Statu.completed : Statu.failed;
         }
