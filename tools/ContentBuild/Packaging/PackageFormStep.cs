@@ -141,16 +141,6 @@ public sealed class PackageFormStep : IPackagingStep
             }
         }
 
-        var md5 = Md5(temp);
-        if (File.Exists(path) && Md5(path) == md5)
-        {
-            File.Delete(temp);
-        }
-        else
-        {
-            File.Move(temp, path, overwrite: true);
-        }
-
-        return md5;
+        return Keep(path, temp);
     }
 }
