@@ -36,11 +36,12 @@ public sealed class PlayCommand : RootCommand
     private readonly Option<string> _content = new("--content") { Description = "Packaged content to start from, in place of the sample game" };
     private readonly Option<string> _scriptKey = new("--script-key") { Description = "Public key (Base64) that scripts must be signed for" };
     private readonly Option<bool> _developer = new("--developer") { Description = "Log everything, to the terminal and an in-game console" };
+    private readonly Option<UpdateRoad> _update = new("--update") { Description = "Road of updating: live (the files list), packages, or installed (the packages already fetched, without the files server)" };
 
     public PlayCommand()
         : base("Plays Zoru.")
     {
-        Array.ForEach<Option>([_data, _server, _content, _scriptKey, _developer], Options.Add);
+        Array.ForEach<Option>([_data, _server, _content, _scriptKey, _developer, _update], Options.Add);
         SetAction(arguments => Explained(() => RestartIfAsked(Play(arguments))));
     }
 
@@ -133,6 +134,7 @@ public sealed class PlayCommand : RootCommand
                 DeveloperMode = developer,
                 LogConsole = developer,
                 Prologue = true,
+                UpdateRoad = arguments.GetValue(_update),
             };
         });
         try

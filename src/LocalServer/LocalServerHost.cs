@@ -18,6 +18,8 @@ public sealed class LocalServerHost : IDisposable
         {
             AppVersion = options.AppVersion,
         };
+        Resources.Packages.Folder = options.PackageFormFolder
+            ?? (options.PackageFolder is { } package ? Path.GetFullPath(Path.Join(package, "..", "..", "..", PackageFormFolderName)) : null);
         Game = new GameServer(options, () => new(Resources.AppVersion, Releases.CurrentVersion, Resources.ForcedUpdateAddress()), (ports.Gate, ports.Game));
         Resources.Gate = Game.GateAddress;
         var now = new Ports(Resources.Url.Port, Game.GateAddress.Port, Game.GameAddress.Port);
@@ -26,6 +28,9 @@ public sealed class LocalServerHost : IDisposable
             SaveFile.Write(portsFile, JsonSerializer.SerializeToUtf8Bytes(now));
         }
     }
+
+    /// <summary>The content build's folder of the package road, beside its "package" folder.</summary>
+    public const string PackageFormFolderName = "packages";
 
     public LocalServerOptions Options { get; }
 

@@ -9,6 +9,9 @@ public sealed record LocalServerOptions
     /// <summary>The packaged files ("res/android" of the content build), served as the first release.</summary>
     public string? PackageFolder { get; init; }
 
+    /// <summary>The package road's form of the content ("packages" of the content build); beside the packaged files by default.</summary>
+    public string? PackageFormFolder { get; init; }
+
     /// <summary>The port of the version and files server; 0 takes the one it had last on this data folder, or a free one.</summary>
     public int Port { get; init; }
 

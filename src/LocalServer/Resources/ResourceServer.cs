@@ -56,6 +56,9 @@ public sealed class ResourceServer : IDisposable
     /// <summary>Lets a test change the version reply before it is sent.</summary>
     public Action<JsonObject>? EditReply { get; set; }
 
+    /// <summary>The package road's files, below "AssetBundle/android/".</summary>
+    public PackageFiles Packages { get; } = new();
+
     /// <summary>The names asked of the files server so far, in order.</summary>
     public IReadOnlyList<string> Downloads => [.. downloads];
 
@@ -136,6 +139,10 @@ public sealed class ResourceServer : IDisposable
             await (faults.TryGetValue(name, out var queue) && queue.TryDequeue(out var fault)
                 ? SendSpoiled(context, file, fault)
                 : TypedResults.PhysicalFile(file, enableRangeProcessing: true).ExecuteAsync(context));
+        }
+        else if (PackageFiles.Serves(request.Path))
+        {
+            await Packages.Serve(context);
         }
         else
         {

@@ -29,7 +29,8 @@ internal sealed class BenchCommand : Command
     {
         Workspace.BuildContent();
         var failed = false;
-        foreach (var type in Benchmarks.Where(type => type.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)))
+        // A figure's name, such as package_update_ratio, finds its benchmark too.
+        foreach (var type in Benchmarks.Where(type => type.Name.Contains(filter.Replace("_", ""), StringComparison.OrdinalIgnoreCase)))
         {
             using var process = Process.Start("dotnet", [type.Assembly.Location, "bench", type.Name, "--here"]);
             process.WaitForExit();

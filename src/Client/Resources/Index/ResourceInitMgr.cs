@@ -3,13 +3,16 @@ namespace Vantor.Resource;
 /// <summary>Starts the resource index on the packaged files.</summary>
 public static class ResourceInitMgr
 {
-    // TODO(package-update): unpack and check the base packages around the start, and give the downloader its server address
     public static void Start()
     {
         var conf = ConfigPathInit();
         ResVersionCheck(conf.loaderConf.cache_folder);
         ResMgr.Get().Ver.Parse(SysDef.version);
         ResMgr.Get().Start(conf);
+        if (ClientSettings.Current.UpdateRoad is UpdateRoad.Packages or UpdateRoad.Installed)
+        {
+            Zoru.Client.Resources.Packages.PackageRoad.StartBasePackages();
+        }
     }
 
     public static ResMgrConfig ConfigPathInit() => new()

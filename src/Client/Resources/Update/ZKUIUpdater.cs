@@ -60,9 +60,18 @@ public sealed class ZKUIUpdater : PanelBase
         ZKGameStartUp.StartGame();
     }
 
+    /// <summary>Whether the downloads have all come in, so that unpacking progress may be shown.</summary>
+    public bool DownloadFinished => downloadFinish;
+
     public void SetDownloadFinish(Event e)
     {
         downloadFinish = true;
+        if (e is Packages.DownloadAllFileFinish)
+        {
+            // The package road's downloader: its packages unpack on their own, and the live road's copy step is not its.
+            return;
+        }
+
         UpdateMilestone.InstallStarted.Reach();
         ZKResourceLoader.StartCopyCacheFile();
     }
@@ -122,8 +131,25 @@ public sealed class ZKUIUpdater : PanelBase
         ZKLangurage.Refresh(fromResource: true);
 
         EventTrackerManager.Instance.InitBeforUpdate();
-        ZKResourceLoader.PrepareStart();
+        if (ClientSettings.Current.UpdateRoad == UpdateRoad.Packages)
+        {
+            Packages.PackageRoad.Start(this);
+        }
+        else if (ClientSettings.Current.UpdateRoad == UpdateRoad.Installed)
+        {
+            Packages.PackageRoad.StartInstalled(this);
+        }
+        else
+        {
+            ZKResourceLoader.PrepareStart();
+        }
     }
+
+    // The package road's resource packs stop while the application is paused and go on when it comes back.
+    protected override void OnAppPause(bool paused) => Packages.PackageRoad.Current?.OnDemand.OnApplicationResume(paused);
+
+    // A player who quits in the middle of the package road's bundles keeps those that came in for the next start.
+    protected override void OnAppQuit() => Packages.PackageRoad.Current?.SaveCache();
 
     protected override void OnDestroy()
     {

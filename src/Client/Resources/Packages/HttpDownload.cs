@@ -1,0 +1,236 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Zoru.Client.Resources.Packages;
+
+/// <summary>
+/// Fetches one file into a side ".cache" file and renames it over the target only when the transfer is whole. A failed run
+/// keeps its bytes, followed by a 32-digit marker of the server's last-modified ticks, so that the next run asks
+/// If-Modified-Since and, on 304, only the rest with a Range.
+/// </summary>
+public sealed class HttpDownload(HttpClient http)
+{
+    public const string CacheExtension = ".cache";
+    public const int TimeoutMs = 20000;
+    private const int MarkerLength = 32;
+    private const int BufferSize = 65536;
+
+    // One transfer at a time runs on an instance, so that its buffer serves them all.
+    private readonly byte[] buffer = new byte[BufferSize];
+    private long data;
+    private long extent;
+    private IncrementalHash? hash;
+
+    public enum ErrorCode
+    {
+        None,
+        Successful,
+        NoResponse,
+        Cancel,
+        Abort,
+        DownloadError,
+        TimeOut,
+
+        /// <summary>The whole file arrived but its MD5 is not the one asked for; nothing replaced the target.</summary>
+        WrongMd5,
+    }
+
+    /// <summary>Bytes in the cache file and the length of the answer being read, after each chunk.</summary>
+    public event Action<long, long>? Read;
+
+    /// <summary>The MD5 of the whole file after a successful run, reckoned while it came in.</summary>
+    public string? Md5 { get; private set; }
+
+    /// <param name="md5">When given, the file replaces the target only with this MD5.</param>
+    public async Task<ErrorCode> Run(string url, string target, bool resume, CancellationToken cancel = default, string? md5 = null)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        var cachePath = target + CacheExtension;
+        var (length, since) = resume ? ReadCache(cachePath) : (0L, (DateTimeOffset?)null);
+        DateTimeOffset? answered = null;
+        // Unbuffered, so that each chunk and its marker are with the system at once and survive a killed process.
+        await using var cache = new FileStream(cachePath, length > 0 ? FileMode.OpenOrCreate : FileMode.Create, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0);
+        if (length > 0)
+        {
+            cache.SetLength(length);
+        }
+
+        (data, extent) = (length, length);
+        Md5 = null;
+        var code = ErrorCode.None;
+        try
+        {
+            using var first = await Send(url, since, from: null, cancel);
+            answered = first.Content.Headers.LastModified;
+            var answer = first;
+            HttpResponseMessage? range = null;
+            if (first.StatusCode == HttpStatusCode.NotModified && since is not null)
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, $"resume {url} from {length}");
+                range = await Send(url, null, length, cancel);
+                answer = range;
+                code = range.StatusCode switch
+                {
+                    HttpStatusCode.PartialContent when range.Content.Headers.ContentRange?.From == length => ErrorCode.None,
+                    HttpStatusCode.NotModified or HttpStatusCode.PartialContent => ErrorCode.DownloadError,
+                    _ => ErrorCode.NoResponse,
+                };
+            }
+            else if (first.StatusCode == HttpStatusCode.OK)
+            {
+                // A changed file, or a server that ignores the question, starts over.
+                length = 0;
+                (length, data) = (0, 0);
+                cache.SetLength(0);
+            }
+            else
+            {
+                code = ErrorCode.NoResponse;
+            }
+
+            using (range)
+            {
+                if (code == ErrorCode.None)
+                {
+                    HashFrom(cache, length);
+                    code = await ReadBody(answer, cache, length, Marker(answered), cancel);
+                }
+            }
+        }
+        catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+        {
+            code = ErrorCode.TimeOut;
+        }
+        catch (OperationCanceledException)
+        {
+            code = ErrorCode.Abort;
+        }
+        catch (Exception error) when (error is HttpRequestException or IOException)
+        {
+            code = ErrorCode.DownloadError;
+        }
+
+        return Close(cache, cachePath, target, code, answered, md5);
+    }
+
+    private static byte[]? Marker(DateTimeOffset? modified) =>
+        modified is { } time ? Encoding.ASCII.GetBytes(time.UtcTicks.ToString("D32", CultureInfo.InvariantCulture)) : null;
+
+    private ErrorCode Close(FileStream cache, string cachePath, string target, ErrorCode code, DateTimeOffset? answered, string? md5)
+    {
+        if (extent != data)
+        {
+            cache.SetLength(data);
+        }
+
+        if (code != ErrorCode.None && data > 0 && Marker(answered) is { } marker)
+        {
+            cache.Seek(0, SeekOrigin.End);
+            cache.Write(marker);
+        }
+
+        cache.Dispose();
+        if (code != ErrorCode.None)
+        {
+            if (data == 0 || answered is null)
+            {
+                File.Delete(cachePath);
+            }
+
+            return code;
+        }
+
+        // An empty body is an empty file, which replaces the target as any other would.
+        Md5 = Convert.ToHexStringLower(hash?.GetHashAndReset() ?? MD5.HashData(ReadOnlySpan<byte>.Empty));
+        if (md5 is not null && md5 != Md5)
+        {
+            File.Delete(cachePath);
+            return ErrorCode.WrongMd5;
+        }
+
+        File.Move(cachePath, target, overwrite: true);
+        return ErrorCode.Successful;
+    }
+
+    // The bytes kept from an earlier run count towards the checksum before the rest arrives.
+    private void HashFrom(FileStream cache, long length)
+    {
+        hash?.Dispose();
+        hash = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        cache.Seek(0, SeekOrigin.Begin);
+        for (long left = length; left > 0;)
+        {
+            var read = cache.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            if (read == 0)
+            {
+                throw new IOException("the cache file ended early");
+            }
+
+            hash.AppendData(buffer, 0, read);
+            left -= read;
+        }
+    }
+
+    private static (long Length, DateTimeOffset? Since) ReadCache(string cachePath)
+    {
+        if (!File.Exists(cachePath) || new FileInfo(cachePath).Length <= MarkerLength)
+        {
+            return (0, null);
+        }
+
+        using var file = File.OpenRead(cachePath);
+        var marker = new byte[MarkerLength];
+        file.Seek(-MarkerLength, SeekOrigin.End);
+        file.ReadExactly(marker);
+        return long.TryParse(Encoding.ASCII.GetString(marker), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks)
+            && ticks is >= 0 and <= 3155378975999999999
+            ? (file.Length - MarkerLength, new DateTimeOffset(ticks, TimeSpan.Zero))
+            : (0, null);
+    }
+
+    private async Task<HttpResponseMessage> Send(string url, DateTimeOffset? since, long? from, CancellationToken cancel)
+    {
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        timeout.CancelAfter(TimeoutMs);
+        var request = new HttpRequestMessage(HttpMethod.Get, url);
+        request.Headers.IfModifiedSince = since;
+        if (from is { } start)
+        {
+            request.Headers.Range = new RangeHeaderValue(start, null);
+        }
+
+        return await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+    }
+
+    // The marker follows the data while it comes in, so that a run that is killed can be resumed as well as one that fails.
+    private async Task<ErrorCode> ReadBody(HttpResponseMessage answer, FileStream cache, long start, byte[]? marker, CancellationToken cancel)
+    {
+        var expected = answer.Content.Headers.ContentLength;
+        await using var body = await answer.Content.ReadAsStreamAsync(cancel);
+        long received = 0;
+        int read;
+        while ((read = await body.ReadAtLeastAsync(buffer, buffer.Length, throwOnEndOfStream: false, cancel)) > 0)
+        {
+            cache.Seek(data, SeekOrigin.Begin);
+            cache.Write(buffer, 0, read);
+            hash!.AppendData(buffer, 0, read);
+            data += read;
+            received += read;
+            extent = Math.Max(extent, data);
+
+            // The last chunk of an answer of known length needs no marker: the file is whole.
+            if (marker is not null && received != expected)
+            {
+                cache.Write(marker);
+                extent = Math.Max(extent, data + marker.Length);
+            }
+
+            Read?.Invoke(data, expected ?? 0);
+        }
+
+        return expected is { } whole && whole != received ? ErrorCode.DownloadError : ErrorCode.None;
+    }
+}

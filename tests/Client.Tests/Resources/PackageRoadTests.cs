@@ -1,0 +1,405 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text.Json;
+using Vantor;
+using Zoru.Client.Resources.Packages;
+using Zoru.ContentBuild;
+using Zoru.LocalServer;
+
+namespace Zoru.Client.Tests.Resources;
+
+/// <summary>The package road against the local files server, on a small package form written here.</summary>
+public sealed class PackageRoadTests : EngineTest
+{
+    private const string Bundle = "x/big";
+    private readonly ResourceServer _server;
+    private readonly string _root;
+    private readonly string _remote;
+    private readonly PackageFolders _folders;
+    private readonly byte[] _big = RandomNumberGenerator.GetBytes(300_000);
+
+    public PackageRoadTests()
+    {
+        _root = Path.GetDirectoryName(Host.Folders.Data)!;
+        _server = new ResourceServer(new ReleaseStore(null, Path.Combine(_root, "releases")));
+        _server.Packages.Folder = Path.Combine(_root, "form");
+        _remote = Path.Combine(_root, "form", "AssetBundle", "android");
+        _folders = new($"{_server.Url}AssetBundle/android/", Path.Combine(_root, "persistent"), Path.Combine(_root, "cache"), Path.Combine(_root, "shipped"));
+        SysDef.version = "1.0.9";
+        Publish("2.0.1", (Bundle, _big), ("x/small", "small"u8.ToArray()));
+        ShipBasePackage(("base/bundles/index.txt", ""), ("base/Config/dictcalc.csv", "id,value\n1,2\n"));
+    }
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public async Task AFirstStartInstallsTheBasePackageAndResumesACutBundleOnTheNextStart()
+    {
+        _server.Packages.Spoil(Bundle, PackageFault.Cut);
+        Assert.Equal(PackageUpdate.ErrorCode.DownloadAssets_Failed, await Road().Run(Yes));
+        Assert.False(File.Exists(_folders.InstalledList));
+        Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "Config", "dictcalc.csv")));
+        TakeErrors();
+
+        long asked = 0;
+        var again = Road();
+        Assert.Equal(PackageUpdate.ErrorCode.NONE, await again.Run(size => Task.FromResult((asked = size) > 0)));
+        Assert.Equal(_big.Length + "small".Length, asked);
+        Assert.Equal(_big, File.ReadAllBytes(Path.Join(_folders.AssetsPath, Bundle)));
+        Assert.Equal("2.0.1", ResourcesPackageList.Get(_folders.InstalledList)?.Version);
+        Assert.False(Directory.Exists(_folders.CachePath));
+        var resumed = _server.Packages.Requests.Where(request => request.Name == Bundle).ToList();
+        Assert.Equal([200, 304, 206], resumed.Select(request => request.Status));
+        Assert.True(resumed[1].IfModifiedSince);
+        Assert.InRange(long.Parse(resumed[2].Range.Split('=', '-')[1], CultureInfo.InvariantCulture), 1, _big.Length - 1);
+
+        Assert.Equal("1.0.9", again.Checker.InstalledVersion(PckChecker.BASE_ONE));
+        Assert.Empty(again.Checker.Queue);
+        Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, PckChecker.BASE_ONE)));
+
+        // The installed list now holds the client version, so a later start keeps the downloads.
+        Assert.Equal(PackageUpdate.ErrorCode.NoneUpdate, await Road().Run(No));
+        Assert.True(File.Exists(Path.Join(_folders.AssetsPath, Bundle)));
+    }
+
+    public static TheoryData<string, PackageUpdate.ErrorCode> Faults => new()
+    {
+        { "list md5", PackageUpdate.ErrorCode.DownloadResList_Failed },
+        { "list garbage", PackageUpdate.ErrorCode.DownloadResList_Failed },
+        { "list empty", PackageUpdate.ErrorCode.DownloadResList_Failed },
+        { "list outside", PackageUpdate.ErrorCode.DownloadResList_Failed },
+        { "bundle 500", PackageUpdate.ErrorCode.DownloadAssets_Failed },
+        { "bundle corrupt", PackageUpdate.ErrorCode.DownloadAssets_Failed },
+        { "bundle cut", PackageUpdate.ErrorCode.DownloadAssets_Failed },
+        { "base md5", PackageUpdate.ErrorCode.BasePackage_Failed },
+        { "base outside", PackageUpdate.ErrorCode.BasePackage_Failed },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public async Task AFaultIsRefusedWithNothingInstalled(string fault, PackageUpdate.ErrorCode expected)
+    {
+        Publish("1.5.0", ("x/small", "old"u8.ToArray()));
+        Assert.Equal(PackageUpdate.ErrorCode.NONE, await Road().Run(Yes));
+        var installed = File.ReadAllText(_folders.InstalledList);
+        Publish("2.0.1", (Bundle, _big), ("x/small", "small"u8.ToArray()));
+        var list = Path.Combine(_remote, PackageFolders.ListName);
+        switch (fault)
+        {
+            case "list md5":
+                File.AppendAllText(list, " ");
+                break;
+            case "list garbage":
+                WriteList("{\"AssetBundles\":");
+                break;
+            case "list empty":
+                WriteList("");
+                break;
+            case "list outside":
+                WriteList(File.ReadAllText(list).Replace("\"x/small\"", "\"../../outside\"", StringComparison.Ordinal));
+                break;
+            case "bundle 500":
+                _server.Packages.Spoil(Bundle, PackageFault.ServerError);
+                break;
+            case "bundle corrupt":
+                _server.Packages.Spoil(Bundle, PackageFault.Corrupt);
+                break;
+            case "bundle cut":
+                _server.Packages.Spoil(Bundle, PackageFault.Cut);
+                break;
+            case "base md5":
+                ShipNewBasePackage(("base/Config/dictcalc.csv", "id,value\n1,3\n"));
+                File.WriteAllText(Path.Join(_folders.PackagedFolder, PckChecker.PCK_FLAG_FILE), $"{PckChecker.BASE_ONE},{new string('0', 32)},true\n");
+                break;
+            case "base outside":
+                ShipNewBasePackage(("base/Config/dictcalc.csv", "id,value\n1,3\n"), ("base/../../../escaped.txt", "x"));
+                break;
+        }
+
+        var road = Road();
+        Assert.Equal(expected, await road.Run(Yes));
+        Assert.NotEmpty(TakeErrors());
+        Assert.Equal(installed, File.ReadAllText(_folders.InstalledList));
+        Assert.Equal("old", File.ReadAllText(Path.Join(_folders.AssetsPath, "x/small")));
+        Assert.False(File.Exists(Path.Join(_folders.AssetsPath, Bundle)));
+        Assert.Equal("id,value\n1,2\n", File.ReadAllText(Path.Join(_folders.CacheResFolder, "base", "Config", "dictcalc.csv")));
+        Assert.Empty(road.Checker.Queue);
+        Assert.Empty(Directory.GetFiles(_root, "*", SearchOption.TopDirectoryOnly));
+        Assert.DoesNotContain(Directory.GetFiles(_root, "*.*", SearchOption.AllDirectories), path => path.Contains("outside") || path.Contains("escaped"));
+    }
+
+    [Fact]
+    public async Task AQuitDuringTheBundlesKeepsThoseThatCameInForTheNextStart()
+    {
+        _server.Packages.Spoil("x/small", PackageFault.Stall);
+        using var quit = new CancellationTokenSource();
+        var road = Road();
+        var run = road.Run(Yes, quit.Token);
+        while (!_server.Packages.Requests.Any(request => request.Name == Bundle))
+        {
+            await Task.Delay(20);
+        }
+
+        await Task.Delay(200);
+        road.SaveCache();
+        await quit.CancelAsync();
+        await run;
+        TakeErrors();
+
+        Assert.Equal(PackageUpdate.ErrorCode.NONE, await Road().Run(Yes));
+        Assert.Single(_server.Packages.Requests, request => request.Name == Bundle);
+        Assert.Equal(_big, File.ReadAllBytes(Path.Join(_folders.AssetsPath, Bundle)));
+    }
+
+    [Fact]
+    public async Task TooLittleFreeSpaceFailsBeforeAnyBundleIsAskedFor()
+    {
+        var road = new PackageUpdate(PackageHttp.Create(), _folders) { FreeSpace = _ => _big.Length };
+        Assert.Equal(PackageUpdate.ErrorCode.InsufficientDiskSpace, await road.Run(Yes));
+        TakeErrors();
+        Assert.Equal(_big.Length + "small".Length, road.ReleasePackageTotalSize);
+        Assert.DoesNotContain(_server.Packages.Requests, request => request.Name is Bundle or "x/small");
+        Assert.False(File.Exists(_folders.InstalledList));
+    }
+
+    [Fact]
+    public async Task AFirstStartExtractsTheShippedBundlesAndFetchesOnlyThoseTheListNamesOtherwise()
+    {
+        File.WriteAllBytes(
+            Path.Join(_folders.PackagedFolder, DecompressStreamingZipYield.STREAMING_BUNDLEZIPFILE),
+            LZMA.Compress(UPKUnPack.Pack([("x/small", "small"u8.ToArray()), (Bundle, [1, 2, 3])]), null));
+        long asked = 0;
+        Assert.Equal(PackageUpdate.ErrorCode.NONE, await Road().Run(size => Task.FromResult((asked = size) > 0)));
+        Assert.Equal(_big.Length, asked);
+        Assert.Equal([Bundle], _server.Packages.Requests.Where(request => request.Name.StartsWith("x/", StringComparison.Ordinal)).Select(request => request.Name));
+        Assert.Equal(_big, File.ReadAllBytes(Path.Join(_folders.AssetsPath, Bundle)));
+        Assert.Equal("small", File.ReadAllText(Path.Join(_folders.AssetsPath, "x/small")));
+
+        // Once installed, the archive is not opened again: a later start keeps what the list installed.
+        File.WriteAllText(Path.Join(_folders.AssetsPath, "x/small"), "small");
+        Publish("2.0.2", (Bundle, _big), ("x/small", "small"u8.ToArray()));
+        Assert.Equal(PackageUpdate.ErrorCode.NONE, await Road().Run(Yes));
+        Assert.Equal(_big, File.ReadAllBytes(Path.Join(_folders.AssetsPath, Bundle)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AnOnDemandPackageIsFetchedInRangesCheckedAndUnpacked(bool zip)
+    {
+        var entry = Path.Combine(_root, "entry");
+        var payload = RandomNumberGenerator.GetBytes((int)(2.5 * WebfetDownloader.CacheSize));
+        File.WriteAllBytes(entry, payload);
+        var md5 = (zip ? (Func<string, IReadOnlyList<(string, string)>, string>)PackageFormStep.PackZip : PackageFormStep.Pack)(
+            Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        var road = Road();
+        road.Checker.Init();
+
+        // A head that an earlier run left, whose package is gone, holds nothing back.
+        road.Checker.AddQueueFlag("gone.pck");
+        var url = $"{_server.Url}AssetBundle/android/extras.pck";
+        var allIn = 0;
+        road.Downloader.AllFilesCompleted += () => allIn++;
+        Assert.Equal(PackageFetch.Installed, await road.Downloader.Request(url, md5, OTADownloaderType.PckEnableResume));
+        Assert.Equal(1, allIn);
+        Assert.Equal(payload, File.ReadAllBytes(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
+
+        // The first request only asks for the length; the ranges follow from byte 0.
+        Assert.Equal(["HEAD", "GET", "GET", "GET"], _server.Packages.Requests.Select(request => request.Method));
+        Assert.Equal([206, 206, 206, 206], _server.Packages.Requests.Select(request => request.Status));
+        Assert.Equal("bytes=0-1048575", _server.Packages.Requests.ElementAt(1).Range);
+        Assert.Empty(road.Checker.Queue);
+        Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
+    }
+
+    [Fact]
+    public async Task APackageListCallsBackOnceItsLastIsDoneAndStopsAtAMalformedAddress()
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllText(entry, "blob");
+        var md5 = PackageFormStep.PackZip(Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        var road = Road();
+        road.Checker.Init();
+        var url = $"{_server.Url}AssetBundle/android/extras.pck";
+        var rows = new[] { new PackageConfigRow(url, 321, md5) };
+        var called = 0;
+
+        Assert.True(await road.OnDemand.GetAssetList(rows, [], 1, () => called++, OTADownloaderType.PckEnableResume));
+        Assert.Equal(0, called);
+        Assert.True(await road.OnDemand.GetAssetList(rows, [url], 1, () => called++, OTADownloaderType.Pck));
+        Assert.Equal((1, 321), (called, road.OnDemand.totalDownloadSize));
+
+        // Installed and current: called back within the call, with nothing asked of the server.
+        var asked = _server.Packages.Requests.Count;
+        Assert.True(road.OnDemand.GetAssetList(rows, [url], 1, () => called++, OTADownloaderType.Pck).IsCompleted);
+        Assert.Equal(2, called);
+        Assert.Equal(asked, _server.Packages.Requests.Count);
+
+        // A package that lies whole in the cache but is not installed is unpacked without a transfer.
+        File.Delete(Path.Join(_folders.CacheResFolder, PckChecker.PCK_FLAG_FILE));
+        road.Checker.Init();
+        File.Copy(Path.Combine(_remote, "extras.pck"), Path.Join(_folders.CacheResFolder, "extras.pck"));
+        Assert.False(await road.OnDemand.GetAssetList(rows, [url, $"{_server.Url}AssetBundle/android/", url], 1, () => called++, OTADownloaderType.Pck));
+        Assert.Equal(2, called);
+        Assert.Equal(asked, _server.Packages.Requests.Count);
+        Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
+
+        var textures = new OTAUITextureManager(road.Downloader, road.Checker, road.Unpacker, new DownloadChecker(_folders.CacheResFolder));
+        Assert.False(await textures.GetAsset("Icon.png", 1, new Vantor.Resource.AssetLoadListener(null, (string?)null)));
+        Assert.Equal(asked, _server.Packages.Requests.Count);
+        TakeErrors();
+    }
+
+    [Theory]
+    [InlineData(true, PackageFetch.Installed)]
+    [InlineData(false, PackageFetch.Failed)]
+    public async Task ABrokenRangeWaitsForTheRetryAndGoesOnFromTheBytesOnDisk(bool retry, PackageFetch expected)
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllBytes(entry, RandomNumberGenerator.GetBytes((int)(1.5 * WebfetDownloader.CacheSize)));
+        var md5 = PackageFormStep.Pack(Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        _server.Packages.Spoil("extras.pck", PackageFault.Cut);
+        var road = Road();
+        road.Checker.Init();
+        var asked = 0;
+        road.Downloader.RetryAsked = _ => Task.FromResult(++asked > 0 && retry);
+
+        Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume));
+        TakeErrors();
+        Assert.Equal(1, asked);
+        Assert.Equal("HEAD", _server.Packages.Requests.First().Method);
+        var ranges = _server.Packages.Requests.Where(request => request.Method == "GET").Select(request => request.Range).ToList();
+        Assert.Equal(retry ? 3 : 1, ranges.Count);
+        Assert.Equal(ranges[0], ranges[retry ? 1 : 0]);
+        Assert.Equal(retry, File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
+        Assert.Empty(road.Checker.Queue);
+    }
+
+    [Fact]
+    public async Task APauseStopsAPackAndTheResumeFetchesItFromItsBytesOnDisk()
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllBytes(entry, RandomNumberGenerator.GetBytes((int)(1.5 * WebfetDownloader.CacheSize)));
+        var md5 = PackageFormStep.Pack(Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        _server.Packages.Spoil("extras.pck", PackageFault.Stall);
+        var road = Road();
+        road.Checker.Init();
+        road.Downloader.RetryAsked = _ => throw new InvalidOperationException("a pause is no failure to retry");
+
+        var fetch = road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume);
+        await Task.Delay(300);
+        road.Downloader.OnApplicationResume(isPause: true);
+        await Task.Delay(100);
+        Assert.False(fetch.IsCompleted);
+        road.Downloader.OnApplicationResume(isPause: false);
+        Assert.Equal(PackageFetch.Installed, await fetch);
+        Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
+    }
+
+    [Theory]
+    [InlineData("missing.pck", null, PackageFetch.NotFound)]
+    [InlineData("extras.pck", PackageFault.ServerError, PackageFetch.Failed)]
+    [InlineData("extras.pck", PackageFault.IgnoreRange, PackageFetch.Failed)]
+    [InlineData("extras.pck", PackageFault.Corrupt, PackageFetch.Tampered)]
+    [InlineData("", null, PackageFetch.BadAddress)]
+    public async Task AnOnDemandFaultEndsTheRequestAndFreesTheQueue(string name, PackageFault? fault, PackageFetch expected)
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllText(entry, "data");
+        var md5 = PackageFormStep.Pack(Path.Combine(_remote, "extras.pck"), [("base/extras/blob", entry)]);
+        if (fault is { } spoil)
+        {
+            _server.Packages.Spoil(name, spoil);
+        }
+
+        var road = Road();
+        road.Checker.Init();
+        var type = fault == PackageFault.Corrupt ? OTADownloaderType.Pck : OTADownloaderType.PckEnableResume;
+        Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/{name}", md5, type));
+        TakeErrors();
+        Assert.Empty(road.Checker.Queue);
+        Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
+
+        // The same package can be asked for again and arrives.
+        if (name == "extras.pck")
+        {
+            Assert.Equal(PackageFetch.Installed, await road.Downloader.Request($"{_server.Url}AssetBundle/android/{name}", md5, type));
+        }
+    }
+
+    [Theory]
+    [InlineData(0, null, HttpDownload.ErrorCode.Successful, "")]
+    [InlineData(5000, PackageFault.ServerError, HttpDownload.ErrorCode.NoResponse, "old")]
+    [InlineData(5000, PackageFault.Cut, HttpDownload.ErrorCode.DownloadError, "old")]
+    public async Task AFileIsReplacedOnlyByAWholeAnswer(int size, PackageFault? fault, HttpDownload.ErrorCode expected, string left)
+    {
+        File.WriteAllBytes(Path.Combine(_remote, "file"), new byte[size]);
+        if (fault is { } spoil)
+        {
+            _server.Packages.Spoil("file", spoil);
+        }
+
+        var target = Path.Combine(_root, "target");
+        File.WriteAllText(target, "old");
+        Assert.Equal(expected, await new HttpDownload(PackageHttp.Create()).Run(_folders.RemoteRoot + "file", target, resume: true));
+        Assert.Equal(left, File.ReadAllText(target));
+        File.Delete(target);
+        File.Delete(target + HttpDownload.CacheExtension);
+    }
+
+    private static Task<bool> Yes(long size) => Task.FromResult(true);
+
+    private static Task<bool> No(long size) => Task.FromResult(false);
+
+    private PackageUpdate Road() => new(PackageHttp.Create(), _folders);
+
+    private void WriteList(string text)
+    {
+        var list = Path.Combine(_remote, PackageFolders.ListName);
+        File.WriteAllText(list, text);
+        WriteVersion("2.0.1", PackagePaths.Md5Of(list));
+    }
+
+    private void WriteVersion(string version, string md5) => File.WriteAllText(
+        Path.Combine(_remote, "version.text"),
+        JsonSerializer.Serialize(new ResourceVersionConfig { ClientVersion = "1.0.0.0", ResourcesVersion = version, MD5 = md5 }));
+
+    private void Publish(string version, params (string Name, byte[] Bytes)[] bundles)
+    {
+        var list = new ResourcesPackageList { Version = version, ClientVersion = "1.0.0.0" };
+        foreach (var (name, bytes) in bundles)
+        {
+            var path = Path.Combine(_remote, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+            list.AssetBundles[name] = new() { AssetBundleName = name, Size = bytes.Length, CompressSize = bytes.Length, MD5 = PackagePaths.Md5Of(bytes) };
+        }
+
+        var listPath = Path.Combine(_remote, PackageFolders.ListName);
+        File.WriteAllText(listPath, JsonSerializer.Serialize(list));
+        WriteVersion(version, PackagePaths.Md5Of(listPath));
+    }
+
+    private void ShipNewBasePackage(params (string Entry, string Text)[] files)
+    {
+        File.Delete(Path.Join(_folders.CacheResFolder, PckChecker.PCK_FLAG_FILE));
+        ShipBasePackage(files);
+    }
+
+    private void ShipBasePackage(params (string Entry, string Text)[] files)
+    {
+        Directory.CreateDirectory(_folders.PackagedFolder);
+        var sources = files.Select((file, i) =>
+        {
+            var path = Path.Combine(_folders.PackagedFolder, $"source{i}");
+            File.WriteAllText(path, file.Text);
+            return (file.Entry, path);
+        }).ToList();
+        var md5 = PackageFormStep.Pack(Path.Combine(_folders.PackagedFolder, PckChecker.BASE_ONE), sources);
+        File.WriteAllText(Path.Join(_folders.PackagedFolder, PckChecker.PCK_FLAG_FILE), $"{PckChecker.BASE_ONE},{md5},true\n");
+    }
+}
