@@ -17,6 +17,9 @@ public partial class P_Main
 
     public void OnClickRoleBtn() => Panels.Show(PageNameConst.Role);
 
+    /// <summary>The chat ticker opens the chat window.</summary>
+    public void OnClickChat() => UICommonFunction.Get().Open(PageNameConst.Chat);
+
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
@@ -26,7 +29,7 @@ public partial class P_Main
     // TODO(weapons): WeaponBtn
     // TODO(bag): XiulianBtn
     // TODO(pvp): PvpBtn
-    // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
+    // TODO(social): FriendBtn, m_BtnMail, rankBtn
     // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
     // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
     // which only a mobile platform shows

@@ -1,0 +1,40 @@
+namespace Zoru.LocalServer;
+
+/// <summary>The realm's other players: a few regulars who greet, answer and now and then type something odd.</summary>
+internal static class Regulars
+{
+    public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign);
+
+    public static readonly Regular[] All =
+    [
+        new(900001, "Mirelle", 34, "C0013", "Tea first, then the dragons."),
+        new(900002, "Brann", 27, "C0011", "Looking for a guild that raids at dusk."),
+        new(900003, "Quill", 41, "C0012", "[b]Bold[/b] claims, humble deeds."),
+    ];
+
+    // What they say back; one of them types tags and keys, which must show as typed.
+    private static readonly (Regular Who, string Text)[] Answers =
+    [
+        (All[0], "Welcome to the plaza! The fountain lanterns are lovely tonight."),
+        (All[1], "Anyone up for the elite stages later?"),
+        (All[2], "[ff0000]red[-] is my favourite colour, IDS_SystemsMessage"),
+    ];
+
+    /// <summary>A regular's answer to a world line; the line's letters choose who.</summary>
+    public static ChatMessage? AnswerInWorld(string line, int now)
+    {
+        var (who, text) = Answers[line.Sum(letter => letter) % Answers.Length];
+        return new ChatMessage
+        {
+            rid = who.Id,
+            message = text,
+            messtype = 4,
+            systype = 1,
+            sendtime = now,
+            curlevel = who.Level,
+            rolename = who.Name,
+            curleader = who.Leader,
+            playersign = who.Sign,
+        };
+    }
+}
