@@ -39,4 +39,38 @@ public static class ChatJourneys
         Assert.Contains(game.FindAll("Main/Ticker/Text"), node => node.Get<Label>()!.PlainText.EndsWith(Greeting, StringComparison.Ordinal));
         game.Shot("chat-ticker");
     }
+
+    [Journey(Gallery = true, Runs = 2)]
+    public static void APrivateTalkWithARegularIsFoundAgainAfterARestart(Game game)
+    {
+        const string Line = "Fancy a duel later?";
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/Private");
+        game.WaitForReplies();
+        game.WaitFor("Chat/Rows/PLAYER");
+        game.Click(game.FindAll("Chat/Rows/PLAYER").Find(row => row.Find("Name")!.Get<Label>()!.PlainText.StartsWith("Mirelle", StringComparison.Ordinal))!);
+        game.WaitFor("Chat/PartnerBar/BtnBack");
+        if (game.Run == 2)
+        {
+            // The history file kept both sides of the talk.
+            game.WaitUntil(() => game.FindAll("Chat/Rows/PRIVATE/Me/Text").Exists(node => node.Get<Label>()!.PlainText == Line), "the kept line");
+            Assert.Contains(game.FindAll("Chat/Rows/PRIVATE/Others/Text"), node => node.Get<Label>()!.PlainText.StartsWith("Hi!", StringComparison.Ordinal));
+            game.Shot("chat-private-kept");
+            return;
+        }
+
+        game.Type("Chat/ChatInput", Line);
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.FindAll("Chat/Rows/PRIVATE/Me/Text").Exists(node => node.Get<Label>()!.PlainText == Line), "the own private line");
+        game.WaitUntil(() => game.FindAll("Chat/Rows/PRIVATE/Others/Text").Exists(node => node.Get<Label>()!.PlainText.StartsWith("Hi!", StringComparison.Ordinal)), "the answer");
+        game.Shot("chat-private");
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+    }
 }

@@ -8,7 +8,7 @@ internal static class ChatHandlers
     private const int PlayerLine = 4;
     private const int LongestLine = 200;
 
-    // TODO(social): the recent partners (917, 919) and the guild's notice (923)
+    // TODO(social): the guild's notice (923)
 
     /// <summary>The chat's login and the answer to its ping get no reply: the role's own link stands for both.</summary>
     [Handles(900)]
@@ -40,5 +40,43 @@ internal static class ChatHandlers
         {
             request.Push(905, answer);
         }
+
+        if (channel == Private && Array.Find(Regulars.All, regular => regular.Id == receiver) is { } partner)
+        {
+            role.Get<ChatPartners>().Forgotten.Remove(partner.Id);
+            request.Push(905, Regulars.AnswerInPrivate(partner, role.Id, request.Now));
+        }
     }
+
+    /// <summary>The players one has talked with in private, less those one chose to forget.</summary>
+    [Handles(917)]
+    private static void Partners(Request request) => request.Reply(918, PartnersOf(request));
+
+    [Handles(919)]
+    private static void Forget(Request request)
+    {
+        var partner = request.Long(2);
+        Request.Require(Array.Exists(Regulars.All, regular => regular.Id == partner));
+        var forgotten = request.Player.Get<ChatPartners>().Forgotten;
+        if (!forgotten.Contains(partner))
+        {
+            forgotten.Add(partner);
+        }
+
+        request.Reply(920, PartnersOf(request));
+    }
+
+    private static LastTalkInfo PartnersOf(Request request)
+    {
+        var forgotten = request.Player.Get<ChatPartners>().Forgotten;
+        var reply = new LastTalkInfo { rid = request.Player.Id, systype = Private };
+        reply.info.AddRange(Regulars.All.Where(regular => !forgotten.Contains(regular.Id)).Select(regular => Regulars.Line(regular, "", Private, 0)));
+        return reply;
+    }
+}
+
+/// <summary>The private partners that the player chose to forget.</summary>
+public sealed class ChatPartners
+{
+    public List<long> Forgotten { get; set; } = [];
 }

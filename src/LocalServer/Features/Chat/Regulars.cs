@@ -24,17 +24,28 @@ internal static class Regulars
     public static ChatMessage? AnswerInWorld(string line, int now)
     {
         var (who, text) = Answers[line.Sum(letter => letter) % Answers.Length];
-        return new ChatMessage
-        {
-            rid = who.Id,
-            message = text,
-            messtype = 4,
-            systype = 1,
-            sendtime = now,
-            curlevel = who.Level,
-            rolename = who.Name,
-            curleader = who.Leader,
-            playersign = who.Sign,
-        };
+        return Line(who, text, 1, now);
     }
+
+    /// <summary>A regular's answer to a private line.</summary>
+    public static ChatMessage AnswerInPrivate(Regular who, long player, int now)
+    {
+        var line = Line(who, $"Hi! {who.Sign}", 4, now);
+        line.prid = player;
+        return line;
+    }
+
+    /// <summary>A line of a regular's; with time 0 the partner lists show them online.</summary>
+    public static ChatMessage Line(Regular who, string text, int channel, int now) => new()
+    {
+        rid = who.Id,
+        message = text,
+        messtype = 4,
+        systype = channel,
+        sendtime = now,
+        curlevel = who.Level,
+        rolename = who.Name,
+        curleader = who.Leader,
+        playersign = who.Sign,
+    };
 }

@@ -92,6 +92,7 @@ public class P_Chat : PanelBase
                 {
                     Chat.FillArrayPrivatePLayer(mMsgInfoArray);
                     friendtopObj.SetActive(true);
+                    friendObj.SetActive(false);
                     friendbackBtn.Node.SetActive(false);
                     friendName.Text = Message(60062);
                     Refresh();
@@ -278,9 +279,9 @@ public class P_Chat : PanelBase
     {
         (Chat.SclectFriendRid, Chat.isSclectFriend, isOnline) = (roleId, true, online);
         Chat.FillArrayPrivate(mMsgInfoArray, ChatChannel.PRIVATE, roleId);
-        Refresh();
         friendObj.SetActive(false);
         friendtopObj.SetActive(true);
+        Refresh();
         friendbackBtn.Node.SetActive(true);
         friendName.Text = Message(60063).Replace("{0}", Markup.Strip(name));
         Chat.DelPlayerMessage(roleId);
@@ -294,7 +295,8 @@ public class P_Chat : PanelBase
         _SysPrefabCache.ClearCacheGO();
         _WordPrefabCache.ClearCacheGO();
         _PrivatePrefabCahtCache.ClearCacheGO();
-        var (height, system, word, partner) = (0f, 0, 0, 0);
+        // Under the partner bar when it shows.
+        var (height, system, word, partner) = (friendtopObj.IsActive ? 52f : 0f, 0, 0, 0);
         foreach (var record in mMsgInfoArray)
         {
             Node row;
