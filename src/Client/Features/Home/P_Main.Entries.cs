@@ -6,6 +6,7 @@ public partial class P_Main
     public Button RenameBtn = null!;
     public Button m_BtnTeamArray = null!;
     public Button RoleBtn = null!;
+    public Button m_BtnMail = null!;
 
     /// <summary>The adventure hub's entry; its own component opens the hub and asks for the day's counters.</summary>
     public Button morePlayBtn = null!;
@@ -20,6 +21,8 @@ public partial class P_Main
     /// <summary>The chat ticker opens the chat window.</summary>
     public void OnClickChat() => UICommonFunction.Get().Open(PageNameConst.Chat);
 
+    public void OnClickMail() => UICommonFunction.Get().Open(PageNameConst.Mail);
+
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
@@ -29,7 +32,7 @@ public partial class P_Main
     // TODO(weapons): WeaponBtn
     // TODO(bag): XiulianBtn
     // TODO(pvp): PvpBtn
-    // TODO(social): FriendBtn, m_BtnMail, rankBtn
+    // TODO(social): FriendBtn, rankBtn
     // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
     // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
     // which only a mobile platform shows
@@ -38,6 +41,7 @@ public partial class P_Main
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);
         m_BtnTeamArray.AddMissingOnClick(OnClickBtn_TeamArray);
         RoleBtn.AddMissingOnClick(OnClickRoleBtn);
+        m_BtnMail.AddMissingOnClick(OnClickMail);
         morePlayBtn.Node.SetActive(true);
     }
 
