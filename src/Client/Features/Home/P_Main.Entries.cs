@@ -7,6 +7,10 @@ public partial class P_Main
     public Button m_BtnTeamArray = null!;
     public Button RoleBtn = null!;
     public Button m_BtnMail = null!;
+    public Button FriendBtn = null!;
+
+    /// <summary>Lit while requests or stamina gifts wait.</summary>
+    public Node friendRed = null!;
 
     /// <summary>The adventure hub's entry; its own component opens the hub and asks for the day's counters.</summary>
     public Button morePlayBtn = null!;
@@ -23,6 +27,8 @@ public partial class P_Main
 
     public void OnClickMail() => UICommonFunction.Get().Open(PageNameConst.Mail);
 
+    public void OnClickFriend() => UICommonFunction.Get().Open(PageNameConst.P_Friend);
+
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
@@ -32,7 +38,7 @@ public partial class P_Main
     // TODO(weapons): WeaponBtn
     // TODO(bag): XiulianBtn
     // TODO(pvp): PvpBtn
-    // TODO(social): FriendBtn, rankBtn
+    // TODO(social): rankBtn
     // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
     // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
     // which only a mobile platform shows
@@ -42,6 +48,8 @@ public partial class P_Main
         m_BtnTeamArray.AddMissingOnClick(OnClickBtn_TeamArray);
         RoleBtn.AddMissingOnClick(OnClickRoleBtn);
         m_BtnMail.AddMissingOnClick(OnClickMail);
+        FriendBtn.AddMissingOnClick(OnClickFriend);
+        friendRed.SetActive(FriendSystem.Get().redList.Count > 0);
         morePlayBtn.Node.SetActive(true);
     }
 

@@ -1,7 +1,7 @@
 namespace Zoru.LocalServer;
 
 /// <summary>The realm's other players: a few regulars who greet, answer and now and then type something odd.</summary>
-internal static class Regulars
+public static class Regulars
 {
     public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign);
 

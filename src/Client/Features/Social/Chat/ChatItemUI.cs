@@ -56,13 +56,12 @@ public class ChatItemUI : Component
         row.Get<Widget>()?.Size = new Vector2(760, label.PrintedSize.Y + 12);
     }
 
-    /// <summary>Asks for another player's profile.</summary>
-    // TODO(social): the profile window that reply 683 fills (P_PlayerInfo)
+    /// <summary>Asks for another player's profile, which opens on the reply.</summary>
     public static void ShowPlayerInfo(long roleId)
     {
         if (roleId != CharMagr.Get().GetMySelf()?.serverID)
         {
-            UICommonFunction.Get().ToastNotBuilt();
+            NetManager.Get().SendMsg_RankUser($"{roleId}", "0", CheckInfoType.Type_RankOrChat);
         }
     }
 
