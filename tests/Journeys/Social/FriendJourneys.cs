@@ -64,5 +64,13 @@ public static class FriendJourneys
         game.Shot("profile-friend");
         game.Click("P_PlayerInfo/CloseButton");
         game.WaitForGone("P_PlayerInfo/ButtonGroup");
+
+        // The window's rules, a paragraph at a time.
+        game.Click("P_Friend/BtnHelp");
+        game.WaitFor("Help/Paragraphs/Paragraph");
+        Assert.Equal(4, game.FindAll("Help/Paragraphs/Paragraph").Count);
+        game.Shot("help-friends");
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
     }
 }

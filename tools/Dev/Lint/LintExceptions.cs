@@ -64,8 +64,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "LimitDiamondsDouble", "shop"),
         Coming(Unlisted, "P_Ghost", "shop"),
         Coming(Unlisted, "Shop", "shop"),
-        Coming(Unlisted, "Help", "social"),
-        Coming(Unlisted, "P_PlayerInfo", "social"),
         Coming(Unlisted, "P_Setting", "social"),
         Coming(Unlisted, "P_MazeMain", "tower-maze"),
         Coming(Unlisted, "Tower", "tower-maze"),

@@ -78,6 +78,8 @@ public class P_Friend : PanelBase
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_Friend);
     }
 
+    public void OnHelp() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_Friend);
+
     public override void BackBtnClick()
     {
         if (CloseBtn.Node.IsActiveInHierarchy)
