@@ -72,5 +72,18 @@ public static class FriendJourneys
         game.Shot("help-friends");
         game.Click("Help/CloseButton");
         game.WaitForGone("Help/Paragraphs");
+
+        // The chat lists the friends who are online, and opens a private talk with one.
+        game.Click("P_Friend/CloseButton");
+        game.WaitForGone("P_Friend/FriendPage");
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/Private");
+        game.WaitForReplies();
+        game.Click("Chat/PartnerBar/BtnFriends");
+        game.WaitForReplies();
+        game.Click("Chat/FriendGrid/F");
+        game.WaitFor("Chat/PartnerBar/BtnBack");
+        Assert.Contains(sender, game.TextOf("Chat/PartnerBar/PartnerName"));
     }
 }

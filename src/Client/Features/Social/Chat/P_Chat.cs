@@ -36,6 +36,7 @@ public class P_Chat : PanelBase
     private readonly ListPrefabCache _SysPrefabCache = new();
     private readonly ListPrefabCache _WordPrefabCache = new();
     private readonly ListPrefabCache _PrivatePrefabCahtCache = new();
+    private readonly ListPrefabCache _friendPrefabCache = new();
     private int mCooldownTime;
     private DateTime mFrontSendTime = DateTime.MinValue;
     private bool isOnline;
@@ -86,6 +87,9 @@ public class P_Chat : PanelBase
     {
         switch ((Events)eventId)
         {
+            case Events.P_Friend when args is [List<PacketObject.S2C.FriendInfo>, ..] && Chat.CruChatChannel == ChatChannel.PRIVATE:
+                ShowOnlineFriends();
+                break;
             case Events.ChatRecordingList:
                 privateRed.SetActive(Chat.GetRedCount() != 0);
                 if (Chat.CruChatChannel == ChatChannel.PRIVATE && !Chat.isSclectFriend)
@@ -212,8 +216,7 @@ public class P_Chat : PanelBase
         mCloseBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.Chat));
         mSendBtn.AddMissingOnClick(OnSend);
         mInput.Submitted.Add(OnSend);
-        // TODO(social): the online friends' list (431, event 260)
-        friendBtn.AddMissingOnClick(UICommonFunction.Get().ToastNotBuilt);
+        friendBtn.AddMissingOnClick(NetManager.Get().SendMsg_FriendList);
         friendbackBtn.AddMissingOnClick(OnPartnerBack);
         foreach (var (index, tab) in btns.Index())
         {
@@ -287,6 +290,33 @@ public class P_Chat : PanelBase
         Chat.DelPlayerMessage(roleId);
         privateRed.SetActive(Chat.GetRedCount() != 0);
         EvaluateInput();
+    }
+
+    /// <summary>The friends who are online, each a tap away from a private talk.</summary>
+    private void ShowOnlineFriends()
+    {
+        var friends = FriendSystem.Get().GetOnlineFriendList();
+        _friendPrefabCache.ClearCacheGO();
+        (Chat.SclectFriendRid, Chat.isSclectFriend) = (0, false);
+        mMsgInfoArray.Clear();
+        Refresh();
+        friendObj.SetActive(true);
+        friendObj.Find("NoOnline")?.SetActive(friends.Count == 0);
+        foreach (var (index, friend) in friends.Index())
+        {
+            var row = _friendPrefabCache.GetFromCache(index, friendItem, friendGrid.Node);
+            row.Name = "F";
+            row.SetActive(true);
+            var name = row.Child<Label>("Name")!;
+            name.UseMarkup = false;
+            name.Text = friend.rolename;
+            LoadHead(row.Child<Picture>("Head"), FriendSystem.TurnIcon(friend.curleader));
+            var button = row.Require<Button>();
+            button.Clicked.Clear();
+            button.Clicked.Add(() => OpenConversation(friend.friendid, friend.rolename ?? "", online: true));
+        }
+
+        friendGrid.Reposition();
     }
 
     /// <summary>Lays the rows out from the top, the newest at the bottom, and shows the end.</summary>
