@@ -8,11 +8,6 @@ public class P_Mail : PanelBase
 {
     private const float DetailLbDefault = 90;
     private const float PictureGap = 10;
-    private const int MostPictureBytes = 4 << 20;
-    private const int LongestPictureSide = 4096;
-
-    private static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(15);
-
     public Picture ImageTexture = null!;
     public Label m_LabInfoSender = null!;
     public Label m_LabInfoTime = null!;
@@ -400,25 +395,13 @@ public class P_Mail : PanelBase
         m_GridReward.Reposition();
     }
 
-    private static async Task<byte[]> Download(string address)
-    {
-        using var http = new HttpClient { MaxResponseContentBufferSize = MostPictureBytes, Timeout = DownloadTimeout };
-        return await http.GetByteArrayAsync(address);
-    }
-
     private IEnumerator DownLoadIcon(string address)
     {
-        var download = BackgroundWork.Track(Download(address));
+        var download = BackgroundWork.Track(WebPicture.Download(address));
         yield return download;
         try
         {
-            var file = download.GetAwaiter().GetResult();
-            if (Texture.FromEncoded(file) is not { Width: <= LongestPictureSide, Height: <= LongestPictureSide } picture)
-            {
-                throw new InvalidDataException("the picture is too large");
-            }
-
-            textureDic.TryAdd(address, picture);
+            textureDic.TryAdd(address, WebPicture.Decode(download.GetAwaiter().GetResult()));
             if (_shown.Picture == address)
             {
                 Layout();
