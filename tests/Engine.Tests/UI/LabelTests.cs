@@ -11,6 +11,11 @@ public sealed class LabelTests : UITest
     [InlineData("[Guild] [12345] [ a[", "[Guild] [12345] [ a[")]
     public void TagsAreDroppedAndOtherBracketsKept(string text, string plain) => Assert.Equal(plain, Markup.Strip(text));
 
+    [Theory]
+    [InlineData("[ff0000]red[-] [b]x[/b] [url=http://a]y[/url]")]
+    [InlineData("[[ [ ]] IDS_Key [")]
+    public void AnEscapedTextShowsAsTyped(string typed) => Assert.Equal(typed, Markup.Strip(Markup.Escape(typed)));
+
     [Fact]
     public void ColoursNestAndReturnToTheLabels()
     {

@@ -139,12 +139,16 @@ public sealed partial class Game
     /// <summary>The middle of a widget, in screen pixels.</summary>
     public static Vector2 PositionOf(Node node) => UIRoot.LocalToScreen(node, (node.Get<HitBox>()?.LocalRect ?? UIGeometry.RectOf(node)).Center);
 
+    /// <summary>Lines that players typed with a text key in them, which must show as typed and so pass the check for keys.</summary>
+    public List<string> TypedKeys { get; } = [];
+
     /// <summary>Lets animations settle, checks that no text key shows, and in the gallery saves a picture.</summary>
     public void Shot(string name, double settleSeconds = 0.6)
     {
         Wait(settleSeconds);
         Save(name);
-        if (Labels.Find(label => label.PlainText.Contains("IDS_", StringComparison.Ordinal)) is { } raw)
+        if (Labels.Find(label => label.PlainText.Contains("IDS_", StringComparison.Ordinal)
+                && !TypedKeys.Exists(typed => label.PlainText.Contains(typed, StringComparison.Ordinal))) is { } raw)
         {
             throw new JourneyException($"'{raw.Node.Path}' shows the key {raw.PlainText}");
         }

@@ -57,8 +57,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "SyncPVPResult", "pvp"),
         Coming(Unlisted, "LimitDiamondsDouble", "activities"),
         Coming(Unlisted, "P_Ghost", "tower-maze"),
-        Coming(Unlisted, "Help", "social"),
-        Coming(Unlisted, "P_PlayerInfo", "social"),
         Coming(Unlisted, "P_Setting", "social"),
         Coming(Unlisted, "P_MazeMain", "tower-maze"),
         Coming(Unlisted, "Tower", "tower-maze"),

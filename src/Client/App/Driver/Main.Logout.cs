@@ -32,7 +32,7 @@ public partial class Main
         ("guide", () => GuideController.Get().Reset()),
         ("unlock effects", () => UICommonFunction.Get().ClearbuttoneEffectKey()),
 
-        // TODO(social): FriendSystem.ClearData()
+        ("friend red points", () => FriendSystem.Get().ClearData()),
         ("chat", () => ChatManger.Get().ClearMessage()),
         ("mail and red points", () => UICommonFunction.Get().ExitDisconnect()),
         ("message boxes", MessageBox.ClearObjs),

@@ -7,6 +7,11 @@ public partial class P_Main
     public Button m_BtnTeamArray = null!;
     public Button RoleBtn = null!;
     public Button WeaponBtn = null!;
+    public Button m_BtnMail = null!;
+    public Button FriendBtn = null!;
+
+    /// <summary>Lit while requests or stamina gifts wait.</summary>
+    public Node friendRed = null!;
 
     /// <summary>The adventure hub's entry; its own component opens the hub and asks for the day's counters.</summary>
     public Button morePlayBtn = null!;
@@ -27,6 +32,12 @@ public partial class P_Main
 
     /// <summary>The weapon window on its level tab, with the first card.</summary>
     public void OnClickWeaponBtn() => P_Weapon.Open("", P_Weapon.WeaponTabType.Tab_StrongLv);
+    /// <summary>The chat ticker opens the chat window.</summary>
+    public void OnClickChat() => UICommonFunction.Get().Open(PageNameConst.Chat);
+
+    public void OnClickMail() => UICommonFunction.Get().Open(PageNameConst.Mail);
+
+    public void OnClickFriend() => UICommonFunction.Get().Open(PageNameConst.P_Friend);
 
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
@@ -35,7 +46,7 @@ public partial class P_Main
 
     // TODO(card-advance): SoulSwapBtn, LockGrowthBtn, strongerBtn
     // TODO(pvp): PvpBtn
-    // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
+    // TODO(social): rankBtn
     // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
     // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
     // which only a mobile platform shows
@@ -47,6 +58,9 @@ public partial class P_Main
         HandBookBtn.AddMissingOnClick(OnShowHandBook);
         RoleBtn.AddMissingOnClick(OnClickRoleBtn);
         WeaponBtn.AddMissingOnClick(OnClickWeaponBtn);
+        m_BtnMail.AddMissingOnClick(OnClickMail);
+        FriendBtn.AddMissingOnClick(OnClickFriend);
+        friendRed.SetActive(FriendSystem.Get().redList.Count > 0);
         morePlayBtn.Node.SetActive(true);
     }
 

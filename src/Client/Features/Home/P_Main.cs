@@ -34,7 +34,7 @@ public partial class P_Main : PanelBase
     // "GuideEvent.ExcuteGroup", topRightRed)
     // TODO(activities): RequestSevenDay("99"), VipRefreshInfo
     // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
-    // TODO(social): friendRed (331), the chat's red point (290)
+    // TODO(social): the chat's red point (290)
     // TODO(pvp): the advert group (402, 421)
     public override void OnShow()
     {
@@ -86,6 +86,9 @@ public partial class P_Main : PanelBase
                 break;
             case Events.PmainHideUTP:
                 btnUnlockTeamPosition.Node.SetActive(false);
+                break;
+            case Events.FriendRedMessage when args is [PacketObject.S2C.RedPoints points, ..]:
+                friendRed.SetActive(points.rd is [{ redid: FriendSystem.FriendRedId }, ..]);
                 break;
             case Events.Main_UpdateTrailer when args is [TrailerActiveType type, TrailerState state, ..]:
                 activityGroup.SetTrailerInfo(type, state);

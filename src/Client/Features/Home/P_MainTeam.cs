@@ -20,14 +20,18 @@ public class P_MainTeam : PanelBase
     public Label m_HaveRoleLb = null!;
     public HeadIconAndFrame m_ChangeIcon = null!;
     public HaveRoleRect m_HaveRole = null!;
+    public RenameRect m_RenameRect = null!;
+    public ChangeSign m_ChangeSign = null!;
 
     /// <summary>How full the experience bar is. At the top level nothing more is needed.</summary>
     public static float ExpShare(CharDataMe me) => me.needExp > 0 ? (float)me.currentExp / me.needExp : 1;
 
-    // TODO(social): m_ReNameBtn (RenameRect; UI events FrameTeamName and 1302), m_ReSignBtn (ChangeSign; FrameTeamSign), the settings
+    // TODO(social): the settings button
     public override void OnShow()
     {
         InitInfo();
+        m_RenameRect.Close();
+        m_ChangeSign.OnClose();
         GameCommonData._JumpID = EnumJumpID.Team;
         AddNetErrorMessage();
         m_ChangeIcon.Hide();
@@ -54,6 +58,19 @@ public class P_MainTeam : PanelBase
             case Events.TeamServerName:
                 m_sername.Text = CharMagr.MyData?.setting_SeverName ?? "";
                 break;
+            case Events.FrameTeamName:
+                InitInfo();
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NameChangeSuccess");
+                m_RenameRect.Close();
+                break;
+            case Events.FrameTeamCheckName when args is [string result, ..]:
+                m_RenameRect.SetCheckRepeat(result);
+                break;
+            case Events.FrameTeamSign:
+                InitInfo();
+                m_ChangeSign.OnClose();
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_SignatureChangeSucceed");
+                break;
             case Events.FrameTeamIcon when CharMagr.MyData is { } me:
                 RefeshIcon(me.charHead);
                 m_ChangeIcon.RefreshInUsing();
@@ -70,6 +87,14 @@ public class P_MainTeam : PanelBase
         else if (m_HaveRole.Node.IsActive)
         {
             m_HaveRole.Close();
+        }
+        else if (m_RenameRect.Node.IsActive)
+        {
+            m_RenameRect.Close();
+        }
+        else if (m_ChangeSign.Node.IsActive)
+        {
+            m_ChangeSign.OnClose();
         }
         else
         {
@@ -114,6 +139,10 @@ public class P_MainTeam : PanelBase
     }
 
     public void OnClickReIconBtn() => m_ChangeIcon.Show();
+
+    public void OnClickReNameBtn() => m_RenameRect.Show();
+
+    public void OnClickReSignBtn() => m_ChangeSign.Show();
 
     public void OnNoticeBtn() => UINotify.Get().SendNotification(GlobalUIEvent.OpenNotice, [0]);
 

@@ -9,11 +9,6 @@ public class P_Notice : PanelBase
     private const float DetailLbDefault = 190;
     private const float PictureGap = 10;
     private const int Newest = 1;
-    private const int MostPictureBytes = 4 << 20;
-    private const int LongestPictureSide = 4096;
-
-    private static readonly TimeSpan DownloadTimeout = TimeSpan.FromSeconds(15);
-
     public Node m_Title = null!;
     public Grid m_TitleGrid = null!;
     public ScrollView m_DetailSV = null!;
@@ -55,17 +50,6 @@ public class P_Notice : PanelBase
             GameEngine.OpenUrl(link);
         }
     }
-
-    private static async Task<byte[]> Download(string address)
-    {
-        using var http = new HttpClient { MaxResponseContentBufferSize = MostPictureBytes, Timeout = DownloadTimeout };
-        return await http.GetByteArrayAsync(address);
-    }
-
-    private static Texture Decode(byte[] file) =>
-        Texture.FromEncoded(file) is { Width: <= LongestPictureSide, Height: <= LongestPictureSide } picture
-            ? picture
-            : throw new InvalidDataException("the picture is too large");
 
     private void ShowPanel(SysPubInfo? board)
     {
@@ -135,11 +119,11 @@ public class P_Notice : PanelBase
 
     private IEnumerator DownLoadIcon(string address)
     {
-        var download = BackgroundWork.Track(Download(address));
+        var download = BackgroundWork.Track(WebPicture.Download(address));
         yield return download;
         try
         {
-            textureDic.TryAdd(address, Decode(download.GetAwaiter().GetResult()));
+            textureDic.TryAdd(address, WebPicture.Decode(download.GetAwaiter().GetResult()));
             if (_shown.Picture == address)
             {
                 SetContent();

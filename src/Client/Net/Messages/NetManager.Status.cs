@@ -16,7 +16,9 @@ public partial class NetManager
     [Receives(266)]
     private void ReceiveRedPoint(RedPoints reply) => RedPoint_RoleData.Get().ServerTrimData([reply]);
 
-    // TODO(social): push 706 (RedPoints), RecvMsg_Redmessage: FriendSystem.RedMessage
+    [Receives(706)]
+    private void RecvMsg_Redmessage(RedPoints push) => FriendSystem.Get().RedMessage(push);
+
     [Receives(1174)]
     private void RecvMsg_GetSettingPanelData(ExtensionCommand1 reply)
     {

@@ -22,6 +22,9 @@ public enum HelpFunID
     ID_GuildPvp = 18,
     ID_ChangeSoul = 19,
     ID_Maze = 20,
+
+    /// <summary>The friends window's rules of the stamina gifts.</summary>
+    ID_Friend = 22,
     ID_ReturnTask = 23,
     ID_RoleReset = 31,
 }

@@ -12,7 +12,7 @@ public sealed partial class UICommonFunction
 
     // TODO(activities): OnActvityGoBtn(jump id)
     // TODO(leisure): LoadBath, DestoreWenquan
-    // TODO(social): ShowPrivateCaht, SetVipIcon
+    // TODO(social): SetVipIcon
     // TODO(tower-maze): PlayWorldBossWarning
 
     /// <summary>Puts the town's cat and its sleeping drake on their points; a town without the points goes without them.</summary>
@@ -41,6 +41,13 @@ public sealed partial class UICommonFunction
         model.SetParent(point);
         (model.LocalPosition, model.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
         return model;
+    }
+
+    /// <summary>Opens the chat on the private talk with one player.</summary>
+    public void ShowPrivateCaht(long roleId, string name)
+    {
+        Open(PageNameConst.Chat);
+        (GameUIManager.Get().GetWindow(PageNameConst.Chat) as P_Chat)?.ShowFriendChat(roleId, name);
     }
 
     public void ToastNotOpen() => Toast("IDS_FunctionNotOpen");

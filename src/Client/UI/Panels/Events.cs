@@ -438,4 +438,7 @@ public enum Events
     P_StrongTest_HideCopy = 432,
     maze_result_unlock_callback = 433,
     TeamServerName = 434,
+
+    /// <summary>The server's answer whether a name is taken.</summary>
+    FrameTeamCheckName = 1302,
 }

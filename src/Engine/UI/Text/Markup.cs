@@ -4,7 +4,7 @@ namespace Zoru.Engine.UI;
 
 /// <summary>
 /// Reads the tags in label texts: [RRGGBB] or [RRGGBBAA] up to [-], [b], [i], [u], [s] and [url=..], each with its closing
-/// tag. [c] and [/c] are accepted and change nothing. Any other bracket is ordinary text.
+/// tag. [c] and [/c] are accepted and change nothing. "[[" is one ordinary bracket; any other bracket is ordinary text.
 /// </summary>
 public static class Markup
 {
@@ -12,6 +12,9 @@ public static class Markup
 
     /// <summary>The text without its tags.</summary>
     public static string Strip(string text) => Parse(text, null);
+
+    /// <summary>A text that shows as it stands inside a text with tags: what players typed, for one.</summary>
+    public static string Escape(string text) => text.Replace("[", "[[");
 
     /// <summary>Returns the text without its tags and notes the style and the origin of each of its characters.</summary>
     public static string Parse(string text, List<TextStyle>? styles, List<int>? sourceIndices = null)
@@ -21,6 +24,15 @@ public static class Markup
         var style = default(TextStyle);
         for (var i = 0; i < text.Length; i++)
         {
+            if (text[i] == '[' && i + 1 < text.Length && text[i + 1] == '[')
+            {
+                plain.Append('[');
+                styles?.Add(style);
+                sourceIndices?.Add(i);
+                i++;
+                continue;
+            }
+
             var end = text[i] == '[' ? text.IndexOf(']', i) : -1;
             if (end > 0 && Apply(text.AsSpan(i + 1, end - i - 1), ref style, colors))
             {

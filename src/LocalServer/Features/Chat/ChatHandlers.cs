@@ -1,12 +1,82 @@
 namespace Zoru.LocalServer;
 
-/// <summary>The chat's signs of life.</summary>
+/// <summary>The chat: lines to the world and to one player, which come back to their sender as the only sign they went out.</summary>
 internal static class ChatHandlers
 {
-    // TODO(social): sending lines (904), the recent partners (917, 919) and the guild's notice (923)
+    private const int World = 1;
+    private const int Private = 4;
+    private const int PlayerLine = 4;
+    private const int LongestLine = 200;
+
+    // TODO(social): the guild's notice (923)
 
     /// <summary>The chat's login and the answer to its ping get no reply: the role's own link stands for both.</summary>
     [Handles(900)]
     [Handles(903)]
     private static void AcceptPresence(Request request) => Request.Require(request.Long(1) == request.Player.Id);
+
+    /// <summary>(receiver or -1, text, channel, "1"): the line goes back to its sender, and a realm's regulars may answer it.</summary>
+    [Handles(904)]
+    private static void Say(Request request)
+    {
+        var (receiver, text, channel) = (request.Long(2), request.Text(3), request.Int(4, min: World, max: Private));
+        Request.Require(text.Trim().Length is > 0 and <= LongestLine);
+        Request.Require(channel is World or Private);
+        var role = request.Player;
+        var line = new ChatMessage
+        {
+            rid = role.Id,
+            prid = channel == Private ? receiver : 0,
+            message = text,
+            messtype = PlayerLine,
+            systype = channel,
+            sendtime = request.Now,
+            curlevel = role.Profile.Level,
+            rolename = role.Profile.Name,
+            curleader = role.Profile.Leader,
+        };
+        request.Push(905, line);
+        if (channel == World && Regulars.AnswerInWorld(text, request.Now) is { } answer)
+        {
+            request.Push(905, answer);
+        }
+
+        if (channel == Private && Array.Find(Regulars.All, regular => regular.Id == receiver) is { } partner)
+        {
+            role.Get<ChatPartners>().Forgotten.Remove(partner.Id);
+            request.Push(905, Regulars.AnswerInPrivate(partner, role.Id, request.Now));
+        }
+    }
+
+    /// <summary>The players one has talked with in private, less those one chose to forget.</summary>
+    [Handles(917)]
+    private static void Partners(Request request) => request.Reply(918, PartnersOf(request));
+
+    [Handles(919)]
+    private static void Forget(Request request)
+    {
+        var partner = request.Long(2);
+        Request.Require(Array.Exists(Regulars.All, regular => regular.Id == partner));
+        var forgotten = request.Player.Get<ChatPartners>().Forgotten;
+        if (!forgotten.Contains(partner))
+        {
+            forgotten.Add(partner);
+        }
+
+        request.Reply(920, PartnersOf(request));
+    }
+
+    private static LastTalkInfo PartnersOf(Request request)
+    {
+        var forgotten = request.Player.Get<ChatPartners>().Forgotten;
+        var reply = new LastTalkInfo { rid = request.Player.Id, systype = Private };
+        reply.info.AddRange(Regulars.All.Where(regular => !forgotten.Contains(regular.Id)).Select(regular => Regulars.Line(regular, "", Private, 0)));
+        return reply;
+    }
+}
+
+/// <summary>The private partners that the player chose to forget.</summary>
+public sealed class ChatPartners
+{
+    public List<long> Forgotten { get; set; } = [];
 }

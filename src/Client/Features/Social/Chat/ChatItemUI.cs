@@ -1,6 +1,6 @@
 namespace Zoru.Client.Features.Social;
 
-/// <summary>One line of chat. So far only the home screen's ticker shows one.</summary>
+/// <summary>One line of chat on the home screen's ticker, and the fillers of the chat window's rows.</summary>
 public class ChatItemUI : Component
 {
     private const string SystemColour = "ffd439";
@@ -14,7 +14,66 @@ public class ChatItemUI : Component
         var text = Text(info);
         m_Label.Text = info.channel is ChatChannel.SYSTEM or ChatChannel.PERSONAL || string.IsNullOrEmpty(info.nickname)
             ? $"[{SystemColour}]{text}[-]"
-            : $"[{NameColour}]{Markup.Strip(info.nickname)}:[-] {Markup.Strip(text)}";
+            : $"[{NameColour}]{Markup.Escape(info.nickname)}:[-] {Markup.Escape(info.content ?? "")}";
+    }
+
+    /// <summary>A line that a player wrote: what they typed, as they typed it, in a bubble on their side.</summary>
+    public static void ChatItemSub(Node row, ChatMessageInfo info, P_Chat panel)
+    {
+        row.Name = info.channel switch { ChatChannel.PRIVATE => "PRIVATE", ChatChannel.GUILD => "GUILD", _ => "WORD" };
+        row.Find("Me")?.SetActive(info.isSelf);
+        row.Find("Others")?.SetActive(!info.isSelf);
+        var side = row.Find(info.isSelf ? "Me" : "Others")!;
+        var name = side.Child<Label>("Name")!;
+        name.UseMarkup = false;
+        name.Text = info.channel == ChatChannel.GUILD || string.IsNullOrEmpty(info.serverid)
+            ? $"{info.nickname}  Lv.{info.level}"
+            : $"S{info.serverid} · {info.nickname}  Lv.{info.level}";
+        var text = side.Child<Label>("Text")!;
+        text.UseMarkup = false;
+        text.Text = info.content ?? "";
+        text.Align = info.isSelf && text.LineCount < 2 ? TextAlign.Right : TextAlign.Left;
+        var printed = text.PrintedSize;
+        side.Child<Widget>("Bubble")?.Size = new Vector2(printed.X + 30, printed.Y + 10);
+        panel.LoadHead(side.Child<Picture>("Head"), info.icon);
+        if (!info.isSelf && side.Child<Button>("Head") is { } head)
+        {
+            head.Clicked.Clear();
+            head.Clicked.Add(() => ShowPlayerInfo(info.rid));
+        }
+
+        row.Get<Widget>()?.Size = new Vector2(760, Math.Max(70, printed.Y + 42));
+    }
+
+    /// <summary>A line of the system, of the guild's notices or of the player's own gains, its text made from keys.</summary>
+    public static void ChatItemSystem(Node row, ChatMessageInfo info)
+    {
+        row.Name = info.channel == ChatChannel.GUILD ? "GUILDSYS" : "SYSTEM";
+        var label = row.Child<Label>("Text")!;
+        label.Text = info.channel == ChatChannel.GUILD
+            ? GuildText(info)
+            : info.channel == ChatChannel.PERSONAL ? $"[{SystemColour}]{Text(info)}[-]" : Text(info);
+        row.Get<Widget>()?.Size = new Vector2(760, label.PrintedSize.Y + 12);
+    }
+
+    /// <summary>Asks for another player's profile, which opens on the reply.</summary>
+    public static void ShowPlayerInfo(long roleId)
+    {
+        if (roleId != CharMagr.Get().GetMySelf()?.serverID)
+        {
+            NetManager.Get().SendMsg_RankUser($"{roleId}", "0", CheckInfoType.Type_RankOrChat);
+        }
+    }
+
+    private static string GuildText(ChatMessageInfo info)
+    {
+        var text = string.IsNullOrEmpty(info.content) ? GameUIManager.Get().GetMessageByID(8209) : Text(info);
+        return info.messageType switch
+        {
+            ChatMessageType.GUILDCHAT => ZKLangurage.Text("IDS_ColorAnnouncement") + "[-]  " + text,
+            ChatMessageType.SYSTEM => ZKLangurage.Text("IDS_ColorSystemsMessage") + "[-]  " + text,
+            _ => "",
+        };
     }
 
     /// <summary>A system line's text is a key filled with its parameters, each of which may be a key too.</summary>

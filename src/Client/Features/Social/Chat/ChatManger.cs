@@ -196,9 +196,15 @@ public class ChatManger : Singleton<ChatManger>
         _ => true,
     };
 
+    /// <summary>A line from anyone but the partner on show waits as unread; one's own lines never do.</summary>
     private void NoteUnread(ChatMessageInfo record)
     {
-        if (!isSclectFriend)
+        if (record.isSelf)
+        {
+            return;
+        }
+
+        if (!isSclectFriend || SclectFriendRid != record.rid)
         {
             mMePlayer.Add(new PlayerChatMessageInfo(record));
             GameUIManager.Get().OnEventHandler(Events.RecievedMessageRed, PageNameConst.Chat, true);

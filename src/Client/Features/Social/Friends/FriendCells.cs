@@ -1,0 +1,230 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Social;
+
+/// <summary>What the three kinds of friend cell share: the player's head, name, level and power.</summary>
+public abstract class FriendCellBase : Component
+{
+    public Picture iconSp = null!;
+    public Label levelLabel = null!;
+    public Label flabel = null!;
+    public Label onlineLable = null!;
+    public Label nameLable = null!;
+
+    private FriendInfo? _friend;
+
+    public FriendInfo? Friend
+    {
+        get => _friend;
+        set
+        {
+            if (value is null)
+            {
+                return;
+            }
+
+            _friend = value;
+            levelLabel.Text = ZKLangurage.Format("IDS_NumLevel", value.curlevel);
+            flabel.Text = $"{value.fightval}";
+            nameLable.UseMarkup = false;
+            nameLable.Text = UICommonFunction.Get().GetNameText(value.rolename, nameLable);
+            if (FriendSystem.TurnIcon(value.curleader) is { Length: > 0 } icon)
+            {
+                PanelTextureMagr.Get().LoadTexture(iconSp, icon, PageNameConst.P_Friend);
+            }
+
+            var head = iconSp.Node.Get<Button>();
+            head?.Clicked.Clear();
+            head?.Clicked.Add(ShowProfile);
+            Show(value);
+        }
+    }
+
+    protected abstract CheckInfoType ProfileKind { get; }
+
+    protected abstract void Show(FriendInfo friend);
+
+    private void ShowProfile()
+    {
+        if (_friend is { } friend)
+        {
+            NetManager.Get().SendMsg_RankUser($"{friend.friendid}", "0", ProfileKind);
+        }
+    }
+}
+
+/// <summary>A friend, with the day's stamina gift each way, the chat, the sparring fight and the removal.</summary>
+public class FriendCell : FriendCellBase
+{
+    public Button yyBtn = null!;
+    public Button chatBtn = null!;
+    public Button delBtn = null!;
+    public Button fightBtn = null!;
+    public Button recBtn = null!;
+
+    private bool canrec;
+
+    protected override CheckInfoType ProfileKind => CheckInfoType.Type_Friend;
+
+    protected override void OnCreate()
+    {
+        yyBtn.AddMissingOnClick(OnClickyyBtn);
+        chatBtn.AddMissingOnClick(OnClickchatBtn);
+        delBtn.AddMissingOnClick(OnClickdelBtn);
+        fightBtn.AddMissingOnClick(OnClickfightBtn);
+        recBtn.AddMissingOnClick(BtnGetOnClick);
+    }
+
+    public void UpdateYY() => yyBtn.Interactable = !FriendSystem.Get().IsMaxYY() && Friend?.gifted == 0;
+
+    public void SetRecBtn(bool flag)
+    {
+        canrec = flag;
+        recBtn.Interactable = flag;
+    }
+
+    protected override void Show(FriendInfo friend)
+    {
+        var online = friend.onlineflag == 0;
+        onlineLable.Text = online
+            ? ZKLangurage.Text("IDS_GreenOnLiner")
+            : ZKLangurage.Text("IDS_GrayOffLiner") + FriendSystem.GetTime((uint)friend.onlineflag);
+        iconSp.Color = online ? Color.White : Widget.GreyTint;
+        chatBtn.Interactable = online;
+        UpdateYY();
+    }
+
+    private void BtnGetOnClick()
+    {
+        if (canrec && Friend is { } friend)
+        {
+            NetManager.Get().SendMsg_FriendPOWER(friend.friendid);
+        }
+    }
+
+    private void OnClickyyBtn()
+    {
+        if (Friend is not { } friend)
+        {
+            return;
+        }
+
+        NetManager.Get().SendMsg_FriendREQ(friend.friendid);
+        if (!FriendSystem.Get().IsgiftpowerMax())
+        {
+            yyBtn.Interactable = false;
+        }
+    }
+
+    private void OnClickchatBtn()
+    {
+        if (Friend is not { } friend)
+        {
+            return;
+        }
+
+        if (friend.onlineflag != 0)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(60064));
+            return;
+        }
+
+        UICommonFunction.Get().ShowPrivateCaht(friend.friendid, friend.rolename);
+    }
+
+    private void OnClickfightBtn()
+    {
+        if (Friend is { } friend)
+        {
+            (GameCommonData.sRivalSpt, GameCommonData.sRivalName) = (friend.curleader ?? "", friend.rolename ?? "");
+            NetManager.Get().SendMsg_FriendFight(friend.friendid);
+        }
+    }
+
+    /// <summary>A confirmed removal goes to the server, as the profile's does.</summary>
+    private void OnClickdelBtn() => MessageBox.GetInstance().ShowMessageBox(
+        "IDS_RemoveFriends",
+        ZKLangurage.Text("IDS_ConfirmationPrompt"),
+        ButtonStyle.BUTTON_OKCANLE,
+        (answer, _) =>
+        {
+            if (answer == ButtonIndex.Button_OK && Friend is { } friend)
+            {
+                NetManager.Get().SendMsg_FriendApplyDel($"{friend.friendid}");
+                FriendSystem.Get().UpdateFriendList(friend.friendid);
+            }
+        },
+        ZKLangurage.Text("IDS_Confirm"),
+        ZKLangurage.Text("IDS_Cancel"));
+}
+
+/// <summary>A player found by a search or recommended, with the friend request.</summary>
+public class SerchFriendcell : FriendCellBase
+{
+    public Button addBtn = null!;
+
+    protected override CheckInfoType ProfileKind => CheckInfoType.None;
+
+    protected override void OnCreate() => addBtn.AddMissingOnClick(OnClickaddBtn);
+
+    protected override void Show(FriendInfo friend)
+    {
+        onlineLable.Text = ZKLangurage.Text(friend.onlineflag != 0 ? "IDS_Offliner" : "IDS_Onliner");
+        Requested(FriendSystem.Get().isAdd == 1);
+    }
+
+    private void Requested(bool requested)
+    {
+        addBtn.Caption = ZKLangurage.Text(requested ? "IDS_AlreadyApplyFor" : "IDS_AddAsFriend");
+        addBtn.Interactable = !requested;
+    }
+
+    private void OnClickaddBtn()
+    {
+        if (Friend is { } friend)
+        {
+            Requested(true);
+            NetManager.Get().SendMsg_FriendApply($"{friend.friendid}", $"{friend.curlevel}");
+        }
+    }
+}
+
+/// <summary>A request to become the player's friend, accepted or refused.</summary>
+public class ApplyFriendCell : FriendCellBase
+{
+    public Button OKBtn = null!;
+    public Button NOBtn = null!;
+
+    protected override CheckInfoType ProfileKind => CheckInfoType.None;
+
+    protected override void OnCreate()
+    {
+        OKBtn.AddMissingOnClick(OnClickOKBtn);
+        NOBtn.AddMissingOnClick(OnClickNOBtn);
+    }
+
+    protected override void Show(FriendInfo friend) => onlineLable.Text = ZKLangurage.Text("IDS_Friend_WantsIn");
+
+    private void OnClickOKBtn()
+    {
+        if (Friend is not { } friend)
+        {
+            return;
+        }
+
+        NetManager.Get().SendMsg_FriendApplyOK($"{friend.friendid}");
+        if (FriendSystem.Get().FriendList.Count < FriendSystem.Get().GetFriendMaxNum())
+        {
+            FriendSystem.Get().UpdateApplyFriendList(friend);
+        }
+    }
+
+    private void OnClickNOBtn()
+    {
+        if (Friend is { } friend)
+        {
+            NetManager.Get().SendMsg_FriendApplyON($"{friend.friendid}");
+            FriendSystem.Get().UpdateApplyFriendList(friend);
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Social;
+
+/// <summary>The player's friends, the applications to the player, the day's stamina counters and the friend red codes.</summary>
+public class FriendSystem : Singleton<FriendSystem>
+{
+    public const int FriendRedId = 1303;
+
+    private readonly List<FriendInfo> _friendList = [];
+    private readonly List<FriendInfo> _friendApplyList = [];
+
+    public readonly List<string> redList = [];
+    public int isAdd;
+    public UserFriends? userFriends;
+
+    public List<FriendInfo> FriendList => _friendList;
+
+    public List<FriendInfo> FriendApplyList => _friendApplyList;
+
+    /// <summary>Online friends first, then the others from the most recently seen.</summary>
+    public static int Fsort(FriendInfo? a, FriendInfo? b) => (b?.onlineflag ?? 0).CompareTo(a?.onlineflag ?? 0);
+
+    public void InitFriendList(UserFriends ufs)
+    {
+        isAdd = ufs.ifadd;
+        _friendList.Clear();
+        _friendList.AddRange(ufs.friendinfo);
+        userFriends = ufs;
+        _friendList.Sort(Fsort);
+        ffsrot();
+        GameUIManager.Get().OnEventHandler(Events.P_Friend, PageNameConst.P_Friend, _friendList);
+        GameUIManager.Get().OnEventHandler(Events.P_Friend, PageNameConst.Chat, _friendList);
+    }
+
+    /// <summary>Brings the online friends to the front.</summary>
+    public void ffsrot()
+    {
+        var online = _friendList.FindAll(friend => friend.onlineflag == 0);
+        _friendList.RemoveAll(friend => friend.onlineflag == 0);
+        _friendList.InsertRange(0, online);
+    }
+
+    public void InitSearchFriendList(UserFriends ufs)
+    {
+        (isAdd, userFriends) = (ufs.ifadd, ufs);
+        GameUIManager.Get().OnEventHandler(Events.P_serchFriend, PageNameConst.P_Friend, ufs.friendinfo);
+    }
+
+    public void InitApplyList(UserFriends ufs)
+    {
+        isAdd = ufs.ifadd;
+        _friendApplyList.Clear();
+        _friendApplyList.AddRange(ufs.friendinfo);
+        userFriends = ufs;
+        GameUIManager.Get().OnEventHandler(Events.P_ApplyFriend, PageNameConst.P_Friend, ufs.friendinfo, ufs.ifdeny);
+    }
+
+    public void InitTopList(UserFriends ufs)
+    {
+        (isAdd, userFriends) = (ufs.ifadd, ufs);
+        GameUIManager.Get().OnEventHandler(Events.P_topFriend, PageNameConst.P_Friend, ufs.friendinfo);
+    }
+
+    public void UpdateFriendList(long finid)
+    {
+        _friendList.RemoveAll(friend => friend.friendid == finid);
+        GameUIManager.Get().OnEventHandler(Events.P_Friend, PageNameConst.P_Friend, _friendList);
+    }
+
+    public void UpdateApplyFriendList(FriendInfo fin)
+    {
+        _friendApplyList.RemoveAll(applicant => applicant.friendid == fin.friendid);
+        GameUIManager.Get().OnEventHandler(Events.P_ApplyFriend, PageNameConst.P_Friend, _friendApplyList);
+    }
+
+    public int GetFriendMaxNum() => GameTableMagr.Find<TableVip>()?.GetVipDef(CharMagr.MyData?.VIPLevel ?? 0)?.friendNum ?? 0;
+
+    public List<FriendInfo> GetOnlineFriendList() => _friendList.FindAll(friend => friend.onlineflag == 0);
+
+    public static string TurnIcon(string? cardCode) => IconHelper.OfCard(cardCode ?? "", unsealed: false) ?? "";
+
+    public static string GetRandmString()
+    {
+        var words = (GameTableMagr.Find<TableCalc>()?.GetData("giftwords") ?? "").Split(';');
+        return words[Random.Shared.Next(words.Length)];
+    }
+
+    public bool IsMaxYY() => userFriends is { } ufs && ufs.curgiftpower == ufs.giftpowersum;
+
+    public bool IsgiftpowerMax() => IsMaxYY();
+
+    /// <summary>How long ago a friend was last seen, by the server's clock.</summary>
+    public static string GetTime(uint timeStamp)
+    {
+        var age = TimerMagr.Get().LocalDateTimeNow - TimerMagr.Get().ConvertIntToDataTime((int)timeStamp);
+        var (id, number) = age.Days switch
+        {
+            > 30 => (8208, ""),
+            >= 1 => (8207, $"{age.Days}"),
+            _ when age.Hours == 0 => (8205, $"{Math.Max(1, age.Minutes)}"),
+            _ => (8206, $"{age.Hours}"),
+        };
+        return GameUIManager.Get().GetMessageByID(id).Replace("{0}", number);
+    }
+
+    public void FriendREQ(UserFriends ufs)
+    {
+        userFriends = ufs;
+        var text = GameUIManager.Get().GetMessageByID(ufs.curgiftpower == ufs.giftpowersum ? 60091 : 60090)
+            .Replace("{0}", $"{ufs.giftpowersum - ufs.curgiftpower}")
+            .Replace("{1}", $"{ufs.giftpowersum}");
+        PopMessageManager.GetInstance().ShowPopMessage(text);
+    }
+
+    public void FriendPOW(UserFriends ufs) => userFriends = ufs;
+
+    public void FriendPOWER(UserFriends ufs) => userFriends = ufs;
+
+    public void RedMessage(RedPoints med)
+    {
+        redList.Clear();
+        if (med.rd is [{ redid: FriendRedId } first, ..])
+        {
+            redList.Add(first.redcode);
+        }
+
+        GameUIManager.Get().OnEventHandler(Events.FriendRedMessage, PageNameConst.Main, med);
+        GameUIManager.Get().OnEventHandler(Events.FriendRedMessage, PageNameConst.P_Friend, med);
+    }
+
+    public void ClearData() => redList.Clear();
+}

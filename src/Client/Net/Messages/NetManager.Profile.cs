@@ -1,0 +1,47 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The player's own profile: the name and the signature.
+public partial class NetManager
+{
+    public void RequestChangeName(string newName) => SendAsPlayer(160, newName);
+
+    public void RequestCheckName(string name) => SendAsPlayer(1301, name);
+
+    public void RequestChangeSign(string rid, string sign)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(176, sign);
+        }
+    }
+
+    [Receives(161)]
+    private void ReceiveChangeName(ChangeNick reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        (me.charName, me.changeNameCount) = (reply.rolename, reply.chname);
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        TellPanel(Events.FrameTeamName, PageNameConst.MainTeam);
+        EventDispatcher.Trigger(EventKey.CharMeInfoChange.UserIconAndFrameChange);
+    }
+
+    [Receives(1302)]
+    private void ReceiveCheckName(ExtensionCommand1 reply) => TellPanel(Events.FrameTeamCheckName, PageNameConst.MainTeam, reply.args1 ?? "");
+
+    [Receives(177)]
+    private void ReceiveChangeSign(AlterSign reply)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            me.sign = reply.cursign;
+            TellPanel(Events.FrameTeamSign, PageNameConst.MainTeam);
+            EventDispatcher.Trigger(EventKey.CharMeInfoChange.UserIconAndFrameChange);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Zoru.LocalServer;
+
+/// <summary>The realm's other players: a few regulars who greet, answer and now and then type something odd.</summary>
+public static class Regulars
+{
+    public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign);
+
+    public static readonly Regular[] All =
+    [
+        new(900001, "Mirelle", 34, "C0013", "Tea first, then the dragons."),
+        new(900002, "Brann", 27, "C0011", "Looking for a guild that raids at dusk."),
+        new(900003, "Quill", 41, "C0012", "[b]Bold[/b] claims, humble deeds."),
+    ];
+
+    // What they say back; one of them types tags and keys, which must show as typed.
+    private static readonly (Regular Who, string Text)[] Answers =
+    [
+        (All[0], "Welcome to the plaza! The fountain lanterns are lovely tonight."),
+        (All[1], "Anyone up for the elite stages later?"),
+        (All[2], "[ff0000]red[-] is my favourite colour, IDS_SystemsMessage"),
+    ];
+
+    /// <summary>A regular's answer to a world line; the line's letters choose who.</summary>
+    public static ChatMessage? AnswerInWorld(string line, int now)
+    {
+        var (who, text) = Answers[line.Sum(letter => letter) % Answers.Length];
+        return Line(who, text, 1, now);
+    }
+
+    /// <summary>A regular's answer to a private line.</summary>
+    public static ChatMessage AnswerInPrivate(Regular who, long player, int now)
+    {
+        var line = Line(who, $"Hi! {who.Sign}", 4, now);
+        line.prid = player;
+        return line;
+    }
+
+    /// <summary>A line of a regular's; with time 0 the partner lists show them online.</summary>
+    public static ChatMessage Line(Regular who, string text, int channel, int now) => new()
+    {
+        rid = who.Id,
+        message = text,
+        messtype = 4,
+        systype = channel,
+        sendtime = now,
+        curlevel = who.Level,
+        rolename = who.Name,
+        curleader = who.Leader,
+        playersign = who.Sign,
+    };
+}

@@ -1,0 +1,207 @@
+namespace Zoru.LocalServer;
+
+/// <summary>A role's friends and its answer to applications.</summary>
+public sealed class FriendBook
+{
+    public List<long> Friends { get; set; } = [];
+
+    /// <summary>1 while the role refuses every application.</summary>
+    public int Deny { get; set; }
+}
+
+/// <summary>
+/// Friends: the realm's regulars take an application at once, send the role stamina each day and take what it sends; a
+/// friend's profile, search and the recommended players.
+/// </summary>
+internal static class FriendHandlers
+{
+    private const long EveryFriend = 0;
+    private const int FriendRedId = 1303;
+    private const string GiftsWaitingCode = "2";
+    private const int GiftsADay = 10;
+    private const int TakesADay = 10;
+    private const string GiftsSent = "friend gifts";
+    private const string GiftsTaken = "friend takes";
+
+    [Handles(431)]
+    private static void List(Request request) => request.Reply(432, Reply(request, FriendsOf(request)));
+
+    /// <summary>(role id, its level): a regular befriends the role at once.</summary>
+    [Handles(433)]
+    private static void Apply(Request request)
+    {
+        var regular = RegularOf(request.Long(2));
+        var book = request.Player.Get<FriendBook>();
+        Request.Require(!book.Friends.Contains(regular.Id), ErrorCodes.AlreadyClaimed);
+        book.Friends.Add(regular.Id);
+        request.Reply(667, new UserFriends { rid = request.Player.Id });
+        PushGiftsWaiting(request);
+    }
+
+    /// <summary>Tells the client, by the friends' red point, that stamina from friends waits to be collected.</summary>
+    public static void PushGiftsWaiting(Request request)
+    {
+        if (FriendsOf(request).Exists(friend => friend.polled == 1))
+        {
+            request.Push(706, new RedPoints { rid = request.Player.Id, rd = { new RedPoints.RedPoint { redid = FriendRedId, redcode = GiftsWaitingCode } } });
+        }
+    }
+
+    [Handles(434)]
+    private static void Search(Request request)
+    {
+        var text = request.Text(2).Trim();
+        var found = Regulars.All.Where(regular => text.Length > 0
+            && ($"{regular.Id}" == text || regular.Name.Contains(text, StringComparison.OrdinalIgnoreCase)));
+        request.Reply(435, Reply(request, found.Select(regular => Info(request, regular))));
+    }
+
+    [Handles(557)]
+    private static void Recommended(Request request)
+    {
+        var book = request.Player.Get<FriendBook>();
+        request.Reply(558, Reply(request, Regulars.All.Where(regular => !book.Friends.Contains(regular.Id)).Select(regular => Info(request, regular))));
+    }
+
+    /// <summary>The regulars never wait for an answer, so no application waits either.</summary>
+    [Handles(436)]
+    private static void Applications(Request request)
+    {
+        var reply = Reply(request, []);
+        reply.ifdeny = request.Player.Get<FriendBook>().Deny;
+        request.Reply(437, reply);
+    }
+
+    [Handles(438)]
+    [Handles(440)]
+    private static void Answer(Request request) => Request.Require(request.Long(2) > 0);
+
+    [Handles(441)]
+    private static void Remove(Request request) => request.Player.Get<FriendBook>().Friends.Remove(request.Long(2));
+
+    [Handles(598)]
+    private static void RefuseAll(Request request) => request.Player.Get<FriendBook>().Deny = request.Int(2, min: 0, max: 1);
+
+    [Handles(288)]
+    private static void GiftsWaiting(Request request)
+    {
+        var reply = Reply(request, FriendsOf(request).Where(friend => friend.polled == 1));
+        request.Reply(289, reply);
+    }
+
+    /// <summary>(friend or 0 for all): takes the stamina that friends sent today, within the day's limit.</summary>
+    [Handles(290)]
+    private static void Take(Request request)
+    {
+        var (role, which) = (request.Role, request.Long(2));
+        var waiting = FriendsOf(request).Where(friend => friend.polled == 1 && (which == EveryFriend || friend.friendid == which)).ToList();
+        Request.Require(waiting.Count > 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(role.Today[GiftsTaken] < TakesADay, ErrorCodes.DailyLimitReached);
+        var reply = Reply(request, []);
+        foreach (var friend in waiting.Take(TakesADay - role.Today[GiftsTaken]))
+        {
+            role.Today[GiftsTaken]++;
+            role.Today[$"{GiftsTaken} {friend.friendid}"] = 1;
+            reply.downlist.Add(role.Grant(new Goods(Goods.Stamina, GiftPower(request))));
+        }
+
+        (reply.curpower, reply.maxpower, reply.curgetnum) = ((int)role.Count(Goods.Stamina), role.MaxStamina, role.Today[GiftsTaken]);
+        request.Reply(291, reply);
+    }
+
+    /// <summary>(friend or 0 for all): sends stamina to friends, once a day each, within the day's limit.</summary>
+    [Handles(292)]
+    private static void Send(Request request)
+    {
+        var (role, which) = (request.Role, request.Long(2));
+        var friends = FriendsOf(request).Where(friend => friend.gifted == 0 && (which == EveryFriend || friend.friendid == which)).ToList();
+        Request.Require(friends.Count > 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(role.Today[GiftsSent] < GiftsADay, ErrorCodes.DailyLimitReached);
+        foreach (var friend in friends.Take(GiftsADay - role.Today[GiftsSent]))
+        {
+            role.Today[GiftsSent]++;
+            role.Today[$"{GiftsSent} {friend.friendid}"] = 1;
+            friend.gifted = 1;
+        }
+
+        request.Reply(293, Reply(request, friends));
+    }
+
+    /// <summary>(role id, kind): the profile of a regular or of the role itself.</summary>
+    [Handles(682)]
+    private static void Profile(Request request)
+    {
+        var id = request.Long(2);
+        var book = request.Player.Get<FriendBook>();
+        var profile = request.Player.Profile;
+        GameRankUser user;
+        if (id == request.Player.Id)
+        {
+            user = new GameRankUser { rid = id, urid = id, rolename = profile.Name, leader = profile.Leader, curlevel = profile.Level, fightval = request.Role.FightPower, pubname = "@" };
+        }
+        else
+        {
+            var regular = RegularOf(id);
+            user = new GameRankUser
+            {
+                rid = id,
+                urid = id,
+                rolename = regular.Name,
+                leader = regular.Leader,
+                curlevel = regular.Level,
+                fightval = regular.Level * 150,
+                pubname = "@",
+                iffriend = book.Friends.Contains(id) ? 1 : 0,
+            };
+        }
+
+        user.incard.Add(new GameRankUser.UserCardInfo { cardcode = user.leader, cardloc = 1, curlev = user.curlevel, curstar = 1, curquality = 1 });
+        request.Reply(683, user);
+    }
+
+    private static Regulars.Regular RegularOf(long id)
+    {
+        var regular = Array.Find(Regulars.All, regular => regular.Id == id);
+        Request.Require(regular is not null, ErrorCodes.BadRequest);
+        return regular;
+    }
+
+    private static int GiftPower(Request request) => int.Parse(request.Tables.Tunable("giftpower"), System.Globalization.CultureInfo.InvariantCulture);
+
+    private static List<FriendInfo> FriendsOf(Request request) =>
+        [.. request.Player.Get<FriendBook>().Friends.Select(id => Array.Find(Regulars.All, regular => regular.Id == id)).OfType<Regulars.Regular>().Select(regular => Info(request, regular))];
+
+    private static FriendInfo Info(Request request, Regulars.Regular regular) => new()
+    {
+        rid = request.Player.Id,
+        friendid = regular.Id,
+        rolename = regular.Name,
+        curlevel = regular.Level,
+        fightval = regular.Level * 150,
+        curleader = regular.Leader,
+        gifted = request.Role.Today[$"{GiftsSent} {regular.Id}"],
+        polled = request.Role.Today[$"{GiftsTaken} {regular.Id}"] == 0 ? 1 : 0,
+        iffriend = request.Player.Get<FriendBook>().Friends.Contains(regular.Id) ? 1 : 0,
+    };
+
+    private static UserFriends Reply(Request request, IEnumerable<FriendInfo> friends)
+    {
+        var role = request.Role;
+        var reply = new UserFriends
+        {
+            rid = request.Player.Id,
+            curgetnum = role.Today[GiftsTaken],
+            getsum = TakesADay,
+            curgiftpower = role.Today[GiftsSent],
+            giftpowersum = GiftsADay,
+        };
+        reply.friendinfo.AddRange(friends);
+        return reply;
+    }
+}
+
+/// <summary>At login, the friends' gifts that wait light the friends' red point.</summary>
+internal sealed class FriendGifts : PlayerFeature
+{
+    public override void AfterLogin(Request request) => FriendHandlers.PushGiftsWaiting(request);
+}

@@ -1,0 +1,76 @@
+using Zoru.Client.Features.Social;
+
+namespace Zoru.Journeys.Social;
+
+public static class ChatJourneys
+{
+    // Its letters make the regular who types tags and keys answer it.
+    private const string Greeting = "Hello, plaza!";
+    private const string OddAnswer = "[ff0000]red[-] is my favourite colour, IDS_SystemsMessage";
+
+    [Journey(Gallery = true)]
+    public static void AWorldLineReturnsOnThePanelAndTheTickerAndAnOddAnswerShowsAsTyped(Game game)
+    {
+        Assert.Equal(2, Greeting.Sum(letter => letter) % 3);
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.TypedKeys.Add(OddAnswer);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        // The ticker shows the realm's broadcasts and opens the chat.
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        Assert.Equal(ChatChannel.PERSONAL, ChatManger.Get().CruChatChannel);
+        Assert.False(game.IsShown("Chat/ChatInput"));
+        game.Click("Chat/Tabs/World");
+        game.Type("Chat/ChatInput", Greeting);
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+
+        // Only the server's echo puts the line on the panel: the player's side, as typed.
+        game.WaitUntil(() => game.FindAll("Chat/Rows/WORD/Me/Text").Exists(node => node.Get<Label>()!.PlainText == Greeting), "the own line");
+        game.WaitUntil(() => game.FindAll("Chat/Rows/WORD/Others/Text").Exists(node => node.Get<Label>()!.PlainText == OddAnswer), "the answer as typed");
+        game.Shot("chat-world");
+
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+        game.WaitUntil(() => game.FindAll("Main/Ticker/Text").Exists(node => node.Get<Label>()!.PlainText.EndsWith(OddAnswer, StringComparison.Ordinal)), "the answer on the ticker");
+        Assert.Contains(game.FindAll("Main/Ticker/Text"), node => node.Get<Label>()!.PlainText.EndsWith(Greeting, StringComparison.Ordinal));
+        game.Shot("chat-ticker");
+    }
+
+    [Journey(Gallery = true, Runs = 2)]
+    public static void APrivateTalkWithARegularIsFoundAgainAfterARestart(Game game)
+    {
+        const string Line = "Fancy a duel later?";
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/Private");
+        game.WaitForReplies();
+        game.WaitFor("Chat/Rows/PLAYER");
+        game.Click(game.FindAll("Chat/Rows/PLAYER").Find(row => row.Find("Name")!.Get<Label>()!.PlainText.StartsWith("Mirelle", StringComparison.Ordinal))!);
+        game.WaitFor("Chat/PartnerBar/BtnBack");
+        if (game.Run == 2)
+        {
+            // The history file kept both sides of the talk.
+            game.WaitUntil(() => game.FindAll("Chat/Rows/PRIVATE/Me/Text").Exists(node => node.Get<Label>()!.PlainText == Line), "the kept line");
+            Assert.Contains(game.FindAll("Chat/Rows/PRIVATE/Others/Text"), node => node.Get<Label>()!.PlainText.StartsWith("Hi!", StringComparison.Ordinal));
+            game.Shot("chat-private-kept");
+            return;
+        }
+
+        game.Type("Chat/ChatInput", Line);
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.FindAll("Chat/Rows/PRIVATE/Me/Text").Exists(node => node.Get<Label>()!.PlainText == Line), "the own private line");
+        game.WaitUntil(() => game.FindAll("Chat/Rows/PRIVATE/Others/Text").Exists(node => node.Get<Label>()!.PlainText.StartsWith("Hi!", StringComparison.Ordinal)), "the answer");
+        game.Shot("chat-private");
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+    }
+}

@@ -1,0 +1,89 @@
+using Zoru.Client.Features.Social;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Social;
+
+public static class FriendJourneys
+{
+    [Journey(Gallery = true)]
+    public static void AChatLinesSenderIsBefriendedFromHisProfileAndTheyTradeStamina(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        // A regular answers a world line; his head opens his profile.
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/World");
+        game.Type("Chat/ChatInput", "Anyone around?");
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+        game.WaitFor("Chat/Rows/WORD/Others/Head");
+        var sender = game.TextOf("Chat/Rows/WORD/Others/Name").Split(' ')[0];
+        game.Click("Chat/Rows/WORD/Others/Head");
+        game.WaitFor("P_PlayerInfo/AddFriendBtn");
+        game.WaitForReplies();
+        Assert.Equal(sender, game.TextOf("P_PlayerInfo/PlayerName"));
+        Assert.False(game.IsShown("P_PlayerInfo/ChatBtn"));
+        game.Shot("profile-stranger");
+        game.Click("P_PlayerInfo/AddFriendBtn");
+        game.WaitFor("P_PlayerInfo/SendFriendBtn");
+        Assert.False(game.IsShown("P_PlayerInfo/AddFriendBtn"));
+        game.Click("P_PlayerInfo/CloseButton");
+        game.WaitForGone("P_PlayerInfo/ButtonGroup");
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+
+        // The new friend has stamina waiting, which the town's friend entry shows.
+        game.WaitFor("Main/BtnFriend/Red");
+        game.Click("Main/BtnFriend");
+        game.WaitFor("P_Friend/FriendPage");
+        game.WaitForReplies();
+        var row = game.WaitFor($"P_Friend/FriendGrid/{Regulars.All.First(regular => regular.Name == sender).Id}");
+        var cell = row.Require<FriendCell>();
+        Assert.Equal(sender, cell.Friend!.rolename);
+        game.Shot("friends");
+
+        game.Click(row.FindDeep("BtnSend")!);
+        game.WaitForReplies();
+        game.WaitUntil(() => !cell.yyBtn.Interactable, "the gift sent");
+        var stamina = game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina));
+        game.Click(row.FindDeep("BtnTake")!);
+        game.WaitForReplies();
+        game.CloseRewards();
+        Assert.Equal(stamina + 2, game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina)));
+        game.WaitUntil(() => !cell.recBtn.Interactable, "the gift collected");
+
+        // A friend's profile offers his removal.
+        game.Click(row.FindDeep("Head")!);
+        game.WaitFor("P_PlayerInfo/DelFriendBtn");
+        Assert.False(game.IsShown("P_PlayerInfo/AddFriendBtn"));
+        game.Shot("profile-friend");
+        game.Click("P_PlayerInfo/CloseButton");
+        game.WaitForGone("P_PlayerInfo/ButtonGroup");
+
+        // The window's rules, a paragraph at a time.
+        game.Click("P_Friend/BtnHelp");
+        game.WaitFor("Help/Paragraphs/Paragraph");
+        Assert.Equal(4, game.FindAll("Help/Paragraphs/Paragraph").Count);
+        game.Shot("help-friends");
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
+
+        // The chat lists the friends who are online, and opens a private talk with one.
+        game.Click("P_Friend/CloseButton");
+        game.WaitForGone("P_Friend/FriendPage");
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/Private");
+        game.WaitForReplies();
+        game.Click("Chat/PartnerBar/BtnFriends");
+        game.WaitForReplies();
+        game.Click("Chat/FriendGrid/F");
+        game.WaitFor("Chat/PartnerBar/BtnBack");
+        Assert.Contains(sender, game.TextOf("Chat/PartnerBar/PartnerName"));
+    }
+}

@@ -1,0 +1,49 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class SocialTests : ServerTest
+{
+    private const long Mirelle = 900001;
+
+    [Fact]
+    public void AFriendsStaminaIsCollectedOnceADayAndTheGiftBackSentOnce()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(433, login.rid, 12345, 1));
+        client.Ask<UserFriends>(433, 667, login.rid, Mirelle, 34);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(433, login.rid, Mirelle, 34));
+        Assert.Equal([Mirelle], client.Ask<UserFriends>(431, 432, login.rid).friendinfo.Select(friend => friend.friendid));
+        Assert.Single(client.Ask<UserFriends>(288, 289, login.rid).friendinfo);
+
+        var stamina = Server.WithRole(login.rid, role => role.Count(Goods.Stamina));
+        var taken = client.Ask<UserFriends>(290, 291, login.rid, 0);
+        Assert.Equal((stamina + 2, 1), (taken.curpower, taken.curgetnum));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(290, login.rid, Mirelle));
+        Assert.Equal(1, client.Ask<UserFriends>(292, 293, login.rid, Mirelle).friendinfo.Single().gifted);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(292, login.rid, 0));
+
+        // A new day brings a new gift each way.
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Single(client.Ask<UserFriends>(288, 289, login.rid).friendinfo);
+        client.Ask<UserFriends>(292, 293, login.rid, 0);
+
+        client.Send(client.Request(441, login.rid, Mirelle));
+        Assert.Empty(client.Ask<UserFriends>(431, 432, login.rid).friendinfo);
+    }
+
+    [Fact]
+    public void ARenameIsFreeOnceThenPaidAndANameOfFifteenLettersIsRefused()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(160, login.rid, new string('a', 15)));
+        Assert.Equal(ErrorCodes.AccountTaken, client.Refusal(160, login.rid, "Mirelle"));
+        var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
+        Assert.Equal((1, diamonds), client.Ask<ChangeNick>(160, 161, login.rid, new string('b', 14)) is var free ? (free.chname, free.diamond) : default);
+        Assert.Equal(diamonds - 100, client.Ask<ChangeNick>(160, 161, login.rid, "Lanternwarden").diamond);
+        Assert.Equal("1", client.Ask<ExtensionCommand1>(1301, 1302, login.rid, "quill").args1);
+
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(176, login.rid, new string('s', 61)));
+        Assert.Equal(new string('s', 60), client.Ask<AlterSign>(176, 177, login.rid, new string('s', 60)).cursign);
+    }
+}
