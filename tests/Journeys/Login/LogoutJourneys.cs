@@ -20,14 +20,21 @@ public static class LogoutJourneys
         var first = SignInAsTheFirst(game);
         game.Server.Game.Push(first, 905, new ChatMessage { systype = 4, rid = 7, prid = first, message = "psst", rolename = "Liora" });
         game.Server.Game.Push(first, 924, new ChatMessage { systype = 3, rid = first, message = "Hold the gate", rolename = FirstName });
+        var letter = game.Server.Game.WithPlayer(first, player => player.Get<Mailbox>().Deliver(game.Server.Game.Clock.UnixNow, "Liora", "For the first", "Only yours"));
+        game.Server.Game.Push(first, 305, letter);
         game.WaitUntil(() => ChatManger.Get().isRed(7) && ChatManger.Get().GetGuildmessage().content != null, "the private and the guild line");
+        game.WaitUntil(() => MailManager.Get().GetAllMail().Any(mail => mail.mailtop == "For the first"), "the first role's letter");
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
 
-        LeaveAndSignInAsAnother(game, first);
+        var next = LeaveAndSignInAsAnother(game, first);
         Assert.False(ChatManger.Get().isRed(7));
-        Assert.False(MailManager.Get().CheckCanGetText());
+
+        // The mail shown is the next role's own welcome, nothing of the last one's.
+        Assert.DoesNotContain(MailManager.Get().GetAllMail(), mail => mail.mailtop == "For the first");
+        Assert.Equal(game.Server.Game.WithPlayer(next, player => player.Get<Mailbox>().Mails.Select(mail => mail.mailid).Order().ToList()),
+            MailManager.Get().GetAllMail().Select(mail => mail.mailid).Order());
         Assert.False(CharMagr.MyData!.sectionData.GetTableCopiesByCopy(10103)!.unlock);
     }
 
@@ -65,7 +72,7 @@ public static class LogoutJourneys
     }
 
     /// <summary>Logs out, registers a second account and enters with its role, looking for the first role on the way.</summary>
-    private static void LeaveAndSignInAsAnother(Game game, long first, Action? onTheLoginScreen = null)
+    private static long LeaveAndSignInAsAnother(Game game, long first, Action? onTheLoginScreen = null)
     {
         var leftovers = new Leftovers()
             .MarkReachable(CharMagr.MyData, NetManager.Get().loginSuccess)
@@ -84,10 +91,12 @@ public static class LogoutJourneys
         game.Register("tamsin");
         game.CloseNotice();
         game.Click("Login/BtnEnter");
-        Assert.NotEqual(first, game.WaitForRole());
+        var next = game.WaitForRole();
+        Assert.NotEqual(first, next);
         game.WaitForReplies();
         AssertNoneLeft(leftovers, "in the next role's game");
         Assert.True(game.Sees("Warden2") && !game.Sees(FirstName));
+        return next;
     }
 
     private static void AssertNoneLeft(Leftovers leftovers, string where)

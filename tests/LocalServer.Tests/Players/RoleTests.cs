@@ -136,7 +136,9 @@ public sealed class RoleTests : ServerTest
     {
         Server.StartWith(role =>
         {
+            // Without the welcome letter and parcel of a new role.
             var box = role.Player.Get<Mailbox>();
+            (box.Mails, box.LastId) = ([], 0);
             box.Deliver(Server.Clock.UnixNow, "Liora", "Gift", "For you", role.Stack(new Goods(Goods.Gold, 5)));
             box.Deliver(Server.Clock.UnixNow, "Liora", "Note", "Hello");
             box.Deliver(0, "Liora", "Old", "Too late", role.Stack(new Goods(Goods.Gold, 7)));
