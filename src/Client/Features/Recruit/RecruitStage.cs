@@ -20,11 +20,14 @@ public class RecruitStage : Component
     public Shape m_Glow = null!;
     public Shape m_Pillar = null!;
     public Light m_Light = null!;
+    public Camera m_Backdrop = null!;
+    public Picture m_BackdropPicture = null!;
 
     public const string DoorFilm = "Zhaomu_door";
     public const string LongFilm = "Zhaomu_new";
 
     private ActorUI? actor;
+    private string? backdrop;
 
     // While the lens covers the screen, the town's camera would draw and smooth a picture nobody sees.
     private int? hiddenMask;
@@ -62,8 +65,27 @@ public class RecruitStage : Component
         m_Light.Color = new Color(colour.R * LampShare, colour.G * LampShare, colour.B * LampShare);
         m_Stage.SetActive(true);
         m_Stage.Get<ArtRecruit>()?.m_ObjEffect.OrNull()?.SetActive(false);
-        (m_Camera.Enabled, m_Camera.Clear) = (true, ClearMode.Color);
+        SetIcon(rare);
+        (m_Camera.Enabled, m_Camera.Clear) = (true, m_BackdropPicture.Texture is null ? ClearMode.Color : ClearMode.Depth);
         HideTown();
+    }
+
+    /// <summary>The backdrop picture of the rarity behind the stand; without it the lens clears to the night colour.</summary>
+    public void SetIcon(int rare)
+    {
+        var name = $"RecruitBackdrop_{Math.Clamp(rare, 0, 5)}";
+        if (name != backdrop)
+        {
+            if (backdrop is not null)
+            {
+                ZKUITextureUtils.Get().UnloadTex(backdrop);
+            }
+
+            ZKUITextureUtils.Get().LoadTexture(m_BackdropPicture, name);
+            backdrop = name;
+        }
+
+        m_Backdrop.Enabled = m_BackdropPicture.Texture is not null;
     }
 
     private void HideTown()
@@ -177,6 +199,7 @@ public class RecruitStage : Component
         Shown = null;
         m_Stage.SetActive(false);
         m_Camera.Enabled = false;
+        m_Backdrop.Enabled = false;
         ShowTown();
     }
 
@@ -184,6 +207,7 @@ public class RecruitStage : Component
     {
         _inst = this;
         m_Camera.Enabled = false;
+        m_Backdrop.Enabled = false;
         m_Stage.SetActive(false);
     }
 
@@ -192,6 +216,11 @@ public class RecruitStage : Component
         if (_inst == this)
         {
             Hide();
+            if (backdrop is not null)
+            {
+                ZKUITextureUtils.Get().UnloadTex(backdrop);
+            }
+
             _inst = null;
         }
     }
