@@ -198,6 +198,7 @@ public static class RecruitJourneys
                 game.WaitUntil(() => game.TextOf($"P_TimingRecruit/{package}/Take") == "Taken", $"{package} taken");
                 if (game.IsShown("CommonReward"))
                 {
+                    game.Wait(3);
                     game.Click("#OK");
                     game.WaitForGone("CommonReward");
                 }

@@ -31,6 +31,7 @@ public class RecruitStage : Component
 
     // While the lens covers the screen, the town's camera would draw and smooth a picture nobody sees.
     private int? hiddenMask;
+    private ClearMode? hiddenClear;
     private EdgeSmoothing? heldSmoothing;
 
     // The two summoning films, loaded once and kept for the next call.
@@ -97,7 +98,13 @@ public class RecruitStage : Component
             wrapper.SetLayerMask(0);
         }
 
-        if (heldSmoothing is null && cameras.GetMainCamera().OrNull()?.Node.Get<EdgeSmoothing>() is { Enabled: true } smoothing)
+        var main = cameras.GetMainCamera().OrNull();
+        if (hiddenClear is null && main is not null)
+        {
+            (hiddenClear, main.Clear) = (main.Clear, ClearMode.None);
+        }
+
+        if (heldSmoothing is null && main?.Node.Get<EdgeSmoothing>() is { Enabled: true } smoothing)
         {
             (heldSmoothing, smoothing.Enabled) = (smoothing, false);
         }
@@ -110,12 +117,17 @@ public class RecruitStage : Component
             CameraManager.Get().MainCameraLayerWrapper?.SetLayerMask(mask);
         }
 
+        if (hiddenClear is { } clear && CameraManager.Get().GetMainCamera().OrNull() is { } main)
+        {
+            main.Clear = clear;
+        }
+
         if (heldSmoothing.OrNull() is { } smoothing)
         {
             smoothing.Enabled = true;
         }
 
-        (hiddenMask, heldSmoothing) = (null, null);
+        (hiddenMask, hiddenClear, heldSmoothing) = (null, null, null);
     }
 
     public void Show(string code, int rare)
