@@ -41,6 +41,8 @@ internal sealed class RevealBenchmark : IBenchmark
                 }
             }
 
+            // The tavern loads the film when a call is asked for, before its reply comes.
+            RecruitStage.InstanceOrLoad()?.LoadFilm(RecruitStage.LongFilm);
             if (RecruitStage.InstanceOrLoad()?.PlayFilm(RecruitStage.LongFilm) is null)
             {
                 throw new InvalidOperationException("The long summoning film did not load.");

@@ -67,11 +67,14 @@ public class RecruitStage : Component
         m_Stage.SetActive(true);
         m_Stage.Get<ArtRecruit>()?.m_ObjEffect.OrNull()?.SetActive(false);
         SetIcon(rare);
-        (m_Camera.Enabled, m_Camera.Clear) = (true, m_BackdropPicture.Texture is null ? ClearMode.Color : ClearMode.Depth);
+        (m_Camera.Enabled, m_Camera.Clear) = (true, ClearMode.Depth);
         HideTown();
     }
 
-    /// <summary>The backdrop picture of the rarity behind the stand; without it the lens clears to the night colour.</summary>
+    /// <summary>
+    /// The backdrop picture of the rarity behind the stand, read in the background: until it comes, and without it, the
+    /// backdrop is the night colour.
+    /// </summary>
     public void SetIcon(int rare)
     {
         var name = $"RecruitBackdrop_{Math.Clamp(rare, 0, 5)}";
@@ -82,11 +85,11 @@ public class RecruitStage : Component
                 ZKUITextureUtils.Get().UnloadTex(backdrop);
             }
 
-            ZKUITextureUtils.Get().LoadTexture(m_BackdropPicture, name);
+            ZKUITextureUtils.Get().LoadTexture(m_BackdropPicture, name, isAsync: true);
             backdrop = name;
         }
 
-        m_Backdrop.Enabled = m_BackdropPicture.Texture is not null;
+        m_Backdrop.Enabled = true;
     }
 
     private void HideTown()
