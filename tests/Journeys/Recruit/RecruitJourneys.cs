@@ -45,6 +45,8 @@ public static class RecruitJourneys
         game.Shot("recruit-skip");
         game.Click("Recruit/Skip");
         Assert.Equal(0, Prefs.GetInt(P_RecritAnimation.SkipPreference));
+        game.Click("Recruit/Help");
+        game.WaitForText("Closed for now", 5);
 
         // Ten with tickets: every new card is shown before the grid goes on.
         game.Click("Recruit/LuxuryTen");

@@ -28,6 +28,8 @@ public class P_RecruitNew : PanelBase
     public Button m_BtnLuxuryTen = null!;
 
     public Toggle m_TogSkip = null!;
+    public Button help = null!;
+    public Button m_BtnHome = null!;
     public Button m_BtnShop = null!;
     public Button m_TimingRecruitBtn = null!;
     public Button m_BtnVipTips = null!;
@@ -99,6 +101,11 @@ public class P_RecruitNew : PanelBase
             m_TogSkip.Set(Prefs.GetInt(P_RecritAnimation.SkipPreference) == 1, notify: false);
         }
     }
+
+    // TODO(social): the help window's recruiting page; until it is built the tap says it is closed for now
+    public void OnClickhelp() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_Zhaomu);
+
+    public void OnClickBtn_Home() => GameUIManager.Get().OnClickHome();
 
     public void OnToggle_Skip() => Prefs.SetInt(P_RecritAnimation.SkipPreference, m_TogSkip.Value ? 1 : 0);
 
