@@ -237,7 +237,10 @@ public class P_RecritAnimation : PanelBase
     {
         // Grand calls earn tavern tokens; the total after this call stands under the title.
         var luxury = RecritAnimationManager.Get().m_RecritData?.mBuyType is RecruitBuyType.Luxury_One or RecruitBuyType.Luxury_Ten;
-        m_PointsLabel.Text = luxury ? ZKLangurage.Format("IDS_ShopR_2_3", CharMagr.MyData?.curpoinNum ?? 0) : "";
+        var earned = RecritAnimationManager.Get().m_RecritData?.mBuyType == RecruitBuyType.Luxury_Ten ? 100 : 10;
+        m_PointsLabel.Text = luxury
+            ? $"{ZKLangurage.Format("IDS_ShopR_2_2", earned)}   {ZKLangurage.Format("IDS_ShopR_2_3", CharMagr.MyData?.curpoinNum ?? 0)}"
+            : "";
         if (RecritAnimationManager.Get().m_RecritData is not { } record)
         {
             CoinLabel.Text = "";
@@ -246,7 +249,10 @@ public class P_RecritAnimation : PanelBase
 
         if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
         {
-            CoinLabel.Text = $"{Math.Max(0, UICommonFunction.Get().GetResourceCount(record.coinSprite))}";
+            // A call paid in diamonds shows the diamonds held; one paid in tickets, the tickets against the call's count.
+            CoinLabel.Text = UI_CommonFun.Get().GetItemByCode(record.coinSprite)?.propstype == (int)ItemType.Type_Diamond
+                ? $"{CharMagr.MyData?.Get_DiamondMoney() ?? 0}"
+                : LimitTickets(Math.Max(0, UICommonFunction.Get().GetResourceCount(record.coinSprite)), record.mBuyType == RecruitBuyType.Limit_Ten ? 10 : 1);
             return;
         }
 
@@ -254,6 +260,11 @@ public class P_RecritAnimation : PanelBase
         var held = Math.Max(0, UICommonFunction.Get().GetResourceCount(UI_CommonFun.Get().GetClacDataByKey(ticket)));
         CoinLabel.Text = $"{held}/{needed}";
     }
+
+    /// <summary>A timed call's currency held against what a call again needs, in the shortfall colour when short.</summary>
+    public static string LimitTickets(long held, int needed) => held >= needed
+        ? $"{held}/{needed}"
+        : $"[{UI_CommonFun.Get().GetClacDataByKey("DeficiencyColor")}]{held}/{needed}[-]";
 
     private static (string Ticket, int Needed) Ticket(RecruitBuyType type) => type switch
     {

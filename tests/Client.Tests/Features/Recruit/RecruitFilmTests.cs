@@ -28,4 +28,16 @@ public sealed class RecruitFilmTests
         Assert.Equal((1, 1), (Prefs.GetInt(P_RecritAnimation.SkipShownPreference), Prefs.GetInt(P_RecritAnimation.SkipPreference)));
         Assert.Equal(RecruitStage.DoorFilm, P_RecritAnimation.ChooseFilm(null));
     }
+
+    [Theory]
+    [InlineData(1, 1, "1/1", false)]
+    [InlineData(0, 1, "0/1", true)]
+    [InlineData(12, 10, "12/10", false)]
+    [InlineData(9, 10, "9/10", true)]
+    public void ATimedCallsTicketsShortOfACallAgainShowInTheShortfallColour(long held, int needed, string count, bool short_)
+    {
+        var text = P_RecritAnimation.LimitTickets(held, needed);
+        Assert.Contains(count, text);
+        Assert.Equal(short_, text.EndsWith("[-]", StringComparison.Ordinal));
+    }
 }
