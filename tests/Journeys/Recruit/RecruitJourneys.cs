@@ -38,8 +38,20 @@ public static class RecruitJourneys
         Assert.Equal("Free recruits left: 4", game.TextOf("Recruit/Count"));
         Assert.Equal(before + 1, UICommonFunction.Get().GetCardData()!.GetCardItems().Count);
 
+        // The first reveal turned skipping on and brought its toggle; turned off, a grand call opens with the long film.
+        var skip = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!.m_TogSkip;
+        game.WaitFor("Recruit/Skip");
+        Assert.True(skip.Value);
+        game.Shot("recruit-skip");
+        game.Click("Recruit/Skip");
+        Assert.Equal(0, Prefs.GetInt(P_RecritAnimation.SkipPreference));
+        game.Click("Recruit/Help");
+        game.WaitForText("Closed for now", 5);
+
         // Ten with tickets: every new card is shown before the grid goes on.
         game.Click("Recruit/LuxuryTen");
+        game.WaitUntil(() => RecruitStage.Instance?.Playing == RecruitStage.LongFilm, "the long film");
+        game.Shot("recruit-summoning", 2.5);
         var shows = 0;
         while (!game.IsShown("RecritAnimation/Close"))
         {
@@ -157,7 +169,7 @@ public static class RecruitJourneys
     [Journey(Gallery = true, Runs = 2)]
     public static void ATimedCallsNewHeroStandsInTheCardListJoinsTheTeamAndIsKept(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 6000)));
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 8000)));
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         if (game.Run == 2)
@@ -181,6 +193,23 @@ public static class RecruitJourneys
             game.WaitUntil(() => game.IsShown("P_TimingRecruit/DrawTen"), "back at the timed call");
             game.WaitForReplies();
             Assert.Equal(game.Server.Game.WithRole(id, role => role.Cards.Count), UICommonFunction.Get().GetCardData()!.GetCardItems().Count);
+            // Past ten calls the caller's gift is earned; the bundle is bought for diamonds. Each is taken once a period.
+            foreach (var package in new[] { "Package2", "Package1" })
+            {
+                game.Click($"P_TimingRecruit/{package}/Take");
+                game.WaitUntil(() => game.TextOf($"P_TimingRecruit/{package}/Take") == "Taken", $"{package} taken");
+                if (game.IsShown("CommonReward"))
+                {
+                    game.Wait(3);
+                    game.Click("#OK");
+                    game.WaitForGone("CommonReward");
+                }
+            }
+
+            game.Shot("timed-call-packages");
+            Assert.All(game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().TimedPackages.Values), taken => Assert.Equal(1, taken));
+            game.WaitForReplies();
+            Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney());
             var bag = game.Server.Game.WithRole(id, role => role.Bag.ToList());
             Assert.All(bag, prop => Assert.Equal(prop.propsnum, UICommonFunction.Get().GetResourceCount(prop.propcode)));
             return;

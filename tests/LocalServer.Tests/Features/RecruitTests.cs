@@ -145,6 +145,53 @@ public sealed class RecruitTests : ServerTest
     }
 
     [Fact]
+    public void TheTimedCallsPackagesAreSoldForDiamondsOrGivenAfterEnoughCallsOnceAPeriod()
+    {
+        var (client, login) = NewPlayer();
+        var state = client.Ask<MyLimitRecruit>(779, 780, login.rid);
+        var packages = Server.Tables.Where("limitrecruit_package", "timeid", state.timeId).ToList();
+        var sold = packages.First(row => row.Int("type") == 1);
+        var gift = packages.First(row => row.Int("type") == 2);
+        var other = Server.Tables["limitrecruit_package"].First(row => row.Int("timeid") != state.timeId);
+        Assert.Equal(state.extension, client.Ask<MyLimitRecruit>(1061, 1062, login.rid, sold.Int("id")).extension);
+
+        // Short of diamonds nothing is taken; paid, the goods come and the count shows in the state.
+        Server.WithRole(login.rid, role => role.Pay(new Goods(Goods.Diamonds, role.Count(Goods.Diamonds))));
+        Assert.Equal(ErrorCodes.NotEnoughDiamonds, client.Refusal(961, login.rid, sold.Int("id")));
+        Server.WithRole(login.rid, role => role.Grant(new Goods(Goods.Diamonds, 50_000)));
+        var tickets = Server.WithRole(login.rid, role => role.Count(sold["award1"]));
+        var bought = client.Ask<MyLimitRecruit>(961, 962, login.rid, sold.Int("id"));
+        Assert.Equal(1, bought.packages.Single(package => package.id == sold.Int("id")).buyCount);
+        Assert.Equal((50_000L - sold.Int("money"), tickets + sold.Int("num1")),
+            Server.WithRole(login.rid, role => (role.Count(Goods.Diamonds), role.Count(sold["award1"]))));
+
+        foreach (var (command, id, code) in new (short, int, string)[]
+        {
+            (961, sold.Int("id"), ErrorCodes.DailyLimitReached),     // bought out this period
+            (961, gift.Int("id"), ErrorCodes.BadRequest),             // a gift is not sold
+            (783, sold.Int("id"), ErrorCodes.BadRequest),             // nor is a sold one given
+            (783, gift.Int("id"), "92162"),                           // not enough calls yet
+            (961, other.Int("id"), "92161"),                          // another period's
+            (1061, 999, "92161"),
+        })
+        {
+            Assert.Equal(code, client.Refusal(command, login.rid, id));
+        }
+
+        for (var calls = 0; calls < gift.Int("money"); calls += 10)
+        {
+            client.Ask<StartLimit>(781, 782, login.rid, 10);
+        }
+
+        client.Ask<MyLimitRecruit>(783, 784, login.rid, gift.Int("id"));
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(783, login.rid, gift.Int("id")));
+
+        // The next period offers its own packages afresh.
+        Server.Clock.Advance(TimeSpan.FromDays(int.Parse(Server.Tables.Tunable("LimitRecruit_Days"))));
+        Assert.All(client.Ask<MyLimitRecruit>(779, 780, login.rid).packages, package => Assert.Equal(0, package.buyCount));
+    }
+
+    [Fact]
     public void TheRechargeStateThatTheVipSaleLeadsToListsEveryPackWithTheTotals()
     {
         var (client, login) = NewPlayer();

@@ -21,8 +21,15 @@ public class P_RecritAnimation : PanelBase
     public readonly List<RewardData> mRecritDatas = [];
     public int curindex;
 
-    // Should the door's cue never come, the grid does not wait past this.
+    // Should a film's cue never come, the grid does not wait past this.
     private const uint DoorLongest = 3000;
+    private const uint FilmLongest = 6000;
+
+    /// <summary>1 while the long film is skipped for the door; written by the recruit window's toggle.</summary>
+    public const string SkipPreference = "RecruitSkip";
+
+    /// <summary>1 once the first reveal has been seen, which lets the toggle show.</summary>
+    public const string SkipShownPreference = "RecruitSkipOne";
 
     private uint step;
     private DoorCue? cue;
@@ -34,7 +41,7 @@ public class P_RecritAnimation : PanelBase
         CloseButton.AddMissingOnClick(OnClickCLose);
         AginButton.AddMissingOnClick(OnClickAginButton);
         AudioManager.Get().Pause();
-        TrimRecritData();
+        TrimRecritData(ChooseFilm(RecritAnimationManager.Get().m_RecritData));
     }
 
     public override void OnHide()
@@ -60,7 +67,25 @@ public class P_RecritAnimation : PanelBase
     {
         CancelStep();
         P_CameraFade.GetInstance().Fade(Color.Black, new Color(0, 0, 0, 0), 0.5f);
-        TrimRecritData();
+        TrimRecritData(RecruitStage.DoorFilm);
+    }
+
+    /// <summary>
+    /// The film a call opens with: the long one for a grand or timed call while it is not skipped, the door for the rest.
+    /// The first reveal on a device turns skipping on, and with it the toggle.
+    /// </summary>
+    public static string ChooseFilm(SendRecritData? record)
+    {
+        var skip = Prefs.GetInt(SkipPreference) != 0;
+        var door = record is null || skip
+            || (record.mBuyType is not (RecruitBuyType.Luxury_One or RecruitBuyType.Luxury_Ten) && record.recritID <= (int)RecruitType.LuxuryTen);
+        if (Prefs.GetInt(SkipShownPreference) == 0)
+        {
+            Prefs.SetInt(SkipPreference, 1);
+            Prefs.SetInt(SkipShownPreference, 1);
+        }
+
+        return door ? RecruitStage.DoorFilm : RecruitStage.LongFilm;
     }
 
     /// <summary>After a card show the grid takes its next step.</summary>
@@ -99,7 +124,7 @@ public class P_RecritAnimation : PanelBase
     }
 
     /// <summary>The results in a shuffled order, at most ten, each in its own slot.</summary>
-    public void TrimRecritData()
+    public void TrimRecritData(string film)
     {
         P_CameraFade.GetInstance().Fade(Color.Black, new Color(0, 0, 0, 0), 0.5f);
         mRecritDatas.Clear();
@@ -126,7 +151,7 @@ public class P_RecritAnimation : PanelBase
         AginButton.Node.SetActive(false);
         UpdateCoin();
         curindex = 0;
-        PlayDoor();
+        PlayFilm(film);
     }
 
     /// <summary>The door's cue has come (or never will): the grid is shown and its results begin.</summary>
@@ -144,11 +169,11 @@ public class P_RecritAnimation : PanelBase
         MoveNextRecritAnimation();
     }
 
-    /// <summary>Opens the summoning door on the stand and waits for its cue; without the door the grid starts at once.</summary>
-    private void PlayDoor()
+    /// <summary>Plays the summoning film on the stand and waits for its cue; without the film the grid starts at once.</summary>
+    private void PlayFilm(string film)
     {
         CancelStep();
-        if (RecruitStage.InstanceOrLoad()?.PlayDoor() is null)
+        if (RecruitStage.InstanceOrLoad()?.PlayFilm(film) is null)
         {
             m_Content.SetActive(true);
             MoveNextRecritAnimation();
@@ -157,7 +182,7 @@ public class P_RecritAnimation : PanelBase
 
         m_Content.SetActive(false);
         cue = new DoorCue(this);
-        step = TimerHeap.AddTimer(DoorLongest, 0, TimeLineEnd);
+        step = TimerHeap.AddTimer(film == RecruitStage.LongFilm ? FilmLongest : DoorLongest, 0, TimeLineEnd);
     }
 
     /// <summary>Whether a result goes through the card show: a card, or shards of a card not owned or of a rare one.</summary>
@@ -212,7 +237,10 @@ public class P_RecritAnimation : PanelBase
     {
         // Grand calls earn tavern tokens; the total after this call stands under the title.
         var luxury = RecritAnimationManager.Get().m_RecritData?.mBuyType is RecruitBuyType.Luxury_One or RecruitBuyType.Luxury_Ten;
-        m_PointsLabel.Text = luxury ? ZKLangurage.Format("IDS_ShopR_2_3", CharMagr.MyData?.curpoinNum ?? 0) : "";
+        var earned = RecritAnimationManager.Get().m_RecritData?.mBuyType == RecruitBuyType.Luxury_Ten ? 100 : 10;
+        m_PointsLabel.Text = luxury
+            ? $"{ZKLangurage.Format("IDS_ShopR_2_2", earned)}   {ZKLangurage.Format("IDS_ShopR_2_3", CharMagr.MyData?.curpoinNum ?? 0)}"
+            : "";
         if (RecritAnimationManager.Get().m_RecritData is not { } record)
         {
             CoinLabel.Text = "";
@@ -221,7 +249,10 @@ public class P_RecritAnimation : PanelBase
 
         if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
         {
-            CoinLabel.Text = $"{Math.Max(0, UICommonFunction.Get().GetResourceCount(record.coinSprite))}";
+            // A call paid in diamonds shows the diamonds held; one paid in tickets, the tickets against the call's count.
+            CoinLabel.Text = UI_CommonFun.Get().GetItemByCode(record.coinSprite)?.propstype == (int)ItemType.Type_Diamond
+                ? $"{CharMagr.MyData?.Get_DiamondMoney() ?? 0}"
+                : LimitTickets(Math.Max(0, UICommonFunction.Get().GetResourceCount(record.coinSprite)), record.mBuyType == RecruitBuyType.Limit_Ten ? 10 : 1);
             return;
         }
 
@@ -229,6 +260,11 @@ public class P_RecritAnimation : PanelBase
         var held = Math.Max(0, UICommonFunction.Get().GetResourceCount(UI_CommonFun.Get().GetClacDataByKey(ticket)));
         CoinLabel.Text = $"{held}/{needed}";
     }
+
+    /// <summary>A timed call's currency held against what a call again needs, in the shortfall colour when short.</summary>
+    public static string LimitTickets(long held, int needed) => held >= needed
+        ? $"{held}/{needed}"
+        : $"[{UI_CommonFun.Get().GetClacDataByKey("DeficiencyColor")}]{held}/{needed}[-]";
 
     private static (string Ticket, int Needed) Ticket(RecruitBuyType type) => type switch
     {

@@ -2,12 +2,20 @@ namespace Zoru.Client.Features.Recruit;
 
 /// <summary>
 /// The show of one new card: its figure on the recruit stand in its rarity's light, its name, role and story, and its
-/// voice. A preview (a shop's card icon) skips the rarity's pause.
+/// voice actor, its skills and its voice. A preview (a shop's card icon) skips the rarity's pause.
 /// </summary>
 public class P_RecritModel : PanelBase
 {
     public Label NameLabel = null!;
     public Label DingweiLabel = null!;
+    public Label DingweiLabel1 = null!;
+    public Label m_CvLb = null!;
+    public List<SkillItem> m_Skills = [];
+    public Button shareBtn = null!;
+    public Node m_Growth = null!;
+    public Label levelLabel = null!;
+    public Star mStar = null!;
+    public Label FightValueLabel = null!;
     public Label JianjieLabel = null!;
     public Label m_RareLabel = null!;
     public Node mtips = null!;
@@ -39,12 +47,19 @@ public class P_RecritModel : PanelBase
     {
         base.OnShow();
         buttonclose.AddMissingOnClick(OnClickClose);
+        shareBtn.AddMissingOnClick(OnshareBtn);
         var manager = RecritAnimationManager.Get();
         var code = manager.curRoleCardCode;
         var card = GameTableMagr.Find<TableCard>()?.GetCard(code);
         NameLabel.Text = card?.cardName ?? "";
         JianjieLabel.Text = card?.resumedesc ?? "";
-        DingweiLabel.Text = (card?.typedesc ?? "").Replace('|', ' ');
+        var position = (card?.typedesc ?? "").Split('|');
+        DingweiLabel.Text = position[0];
+        DingweiLabel1.Text = position.ElementAtOrDefault(1) ?? "";
+        m_CvLb.Text = card?.CardCvName is { Length: > 0 } cv ? ZKLangurage.Format("IDS_RecruitVoice", cv) : "";
+        m_CvLb.Node.SetActive(m_CvLb.Text.Length > 0);
+        ShowSkills(code);
+        ShowGrowth(code);
         m_RareLabel.Text = card is null ? "" : ZKLangurage.Text($"IDS_Rare{Math.Clamp(card.rare, 1, 4)}");
         mtips.SetActive(manager.BClip);
         manager.BClip = false;
@@ -77,6 +92,55 @@ public class P_RecritModel : PanelBase
     }
 
     public override void BackBtnClick() => OnClickClose();
+
+    /// <summary>This device has no app to share a picture with.</summary>
+    public void OnshareBtn() => PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Text("IDS_RecruitShareMissing"));
+
+    /// <summary>An owned card's skills of its fighting kinds; a new one's first normal, big and passive skills.</summary>
+    public static List<int> SkillsOf(string code)
+    {
+        if (UICommonFunction.Get().GetCardItem(code) is { } owned)
+        {
+            return owned.mskillIDs.FindAll(id => SkillRow(id)?.affiliation is >= 1 and <= 3);
+        }
+
+        var rows = GameTableMagr.Find<TableCardSkill>()?.GetCardSkill(code);
+        if (rows is null)
+        {
+            return [];
+        }
+
+        return [.. Enumerable.Range(0, rows.skillId.Count).Where(i => rows.ifawake[i] == 0 && rows.sortinx[i] is 1 or 2 or 4).Select(i => rows.skillId[i])];
+    }
+
+    private static GameTable_Skill.SkillDef? SkillRow(int id) => GameTableMagr.Find<GameTable_Skill>()?.Rows.Find(row => row.ID == id);
+
+    /// <summary>A hero already owned shows its level, stars and power; a new one has none yet to show.</summary>
+    private void ShowGrowth(string code)
+    {
+        var owned = UICommonFunction.Get().GetCardItem(code);
+        m_Growth.SetActive(owned is not null);
+        if (owned is not null)
+        {
+            levelLabel.Text = ZKLangurage.Format("IDS_NumLevel", owned.curlv);
+            mStar.SetStar(owned.curstar, true);
+            FightValueLabel.Text = ZKLangurage.Format("IDS_RecruitPower", owned.fightval);
+        }
+    }
+
+    private void ShowSkills(string code)
+    {
+        var skills = SkillsOf(code);
+        foreach (var (index, item) in m_Skills.Index())
+        {
+            var shown = index < skills.Count;
+            item.Node.SetActive(shown);
+            if (shown)
+            {
+                item.SetSkillInfo(skills[index], 1, true, "RecritModel", false, code, false);
+            }
+        }
+    }
 
     public void OnClickClose() => RecritAnimationManager.Get().HideRecrit();
 

@@ -27,6 +27,9 @@ public class P_RecruitNew : PanelBase
     public Button m_BtnLuxuryOne = null!;
     public Button m_BtnLuxuryTen = null!;
 
+    public Toggle m_TogSkip = null!;
+    public Button help = null!;
+    public Button m_BtnHome = null!;
     public Button m_BtnShop = null!;
     public Button m_TimingRecruitBtn = null!;
     public Button m_BtnVipTips = null!;
@@ -78,13 +81,33 @@ public class P_RecruitNew : PanelBase
         EventDispatcher.Add(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         EventDispatcher.Add<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
         NetManager.Get().RequestRecruit();
+        ShowSkip();
     }
 
     public override void OnReshow()
     {
         base.OnReshow();
         UpdateInfo();
+        ShowSkip();
     }
+
+    /// <summary>The toggle that skips the long film stands once the first reveal has been seen.</summary>
+    public void ShowSkip()
+    {
+        var shown = Prefs.GetInt(P_RecritAnimation.SkipShownPreference) == 1;
+        m_TogSkip.Node.SetActive(shown);
+        if (shown)
+        {
+            m_TogSkip.Set(Prefs.GetInt(P_RecritAnimation.SkipPreference) == 1, notify: false);
+        }
+    }
+
+    // TODO(social): the help window's recruiting page; until it is built the tap says it is closed for now
+    public void OnClickhelp() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_Zhaomu);
+
+    public void OnClickBtn_Home() => GameUIManager.Get().OnClickHome();
+
+    public void OnToggle_Skip() => Prefs.SetInt(P_RecritAnimation.SkipPreference, m_TogSkip.Value ? 1 : 0);
 
     public override void OnHide()
     {
@@ -94,6 +117,7 @@ public class P_RecruitNew : PanelBase
         EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         EventDispatcher.Remove<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
         StopCountdown();
+        RecritAnimationManager.Get().DelZhaomuObj();
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
     }
 
@@ -300,13 +324,20 @@ public class P_RecruitNew : PanelBase
         _ => $"{9 - (minnum % 10)}",
     };
 
-    public void OnClickNormalOne() => Buy(RecruitType.Normal, RecruitType.Normal, 1, RecruitBuyType.one, "Ticket_Gold", sale: 1);
+    public void OnClickNormalOne() => BuyNormal(RecruitType.Normal, 1, RecruitBuyType.one);
 
-    public void OnClickNormalTen() => Buy(RecruitType.NormalTen, RecruitType.NormalTen, 10, RecruitBuyType.Ten, "Ticket_Gold", sale: 1);
+    public void OnClickNormalTen() => BuyNormal(RecruitType.NormalTen, 10, RecruitBuyType.Ten);
+
+    private void BuyNormal(RecruitType id, int count, RecruitBuyType buyType)
+    {
+        RecritAnimationManager.Get().LoadPrefabSyncZhaomu_door();
+        Buy(id, id, count, buyType, "Ticket_Gold", sale: 1);
+    }
 
     public void OnClickLuxuryOne()
     {
         var free = m_Data.GetValueOrDefault(RecruitType.Luxury)?.free == 0;
+        RecritAnimationManager.Get().LoadPrefabSyncZhaomu();
         if (Buy(RecruitType.Luxury, RecruitType.Luxury, 1, RecruitBuyType.Luxury_One, "Ticket_Diamond", Sale()) && !free)
         {
             m_BtnLuxuryOne.Interactable = false;
@@ -315,6 +346,7 @@ public class P_RecruitNew : PanelBase
 
     public void OnClickLuxuryTen()
     {
+        RecritAnimationManager.Get().LoadPrefabSyncZhaomu();
         if (Buy(RecruitType.LuxuryTen, RecruitType.LuxuryTen, 10, RecruitBuyType.Luxury_Ten, "Ticket_Diamond", Sale()))
         {
             m_BtnLuxuryTen.Interactable = false;

@@ -217,6 +217,27 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         }
     }
 
+    /// <summary>Loads ahead the film a grand call will open with: the door while the long one is skipped, else the long one.</summary>
+    public void LoadPrefabSyncZhaomu()
+    {
+        var skip = Prefs.GetInt(P_RecritAnimation.SkipPreference);
+        if (skip == 1)
+        {
+            LoadPrefabSyncZhaomu_door();
+        }
+        else if (skip == 0)
+        {
+            LoadPrefabSyncZhaomu_new();
+        }
+    }
+
+    public void LoadPrefabSyncZhaomu_new() => RecruitStage.InstanceOrLoad()?.LoadFilm(RecruitStage.LongFilm);
+
+    public void LoadPrefabSyncZhaomu_door() => RecruitStage.InstanceOrLoad()?.LoadFilm(RecruitStage.DoorFilm);
+
+    /// <summary>The recruit window going lets the films go with it.</summary>
+    public void DelZhaomuObj() => RecruitStage.Instance?.ReleaseFilms();
+
     /// <summary>A panel switched back on gets its resource bar again, as its showing would have given it.</summary>
     private static void Reactivate(string name)
     {

@@ -20,9 +20,22 @@ public class RecruitStage : Component
     public Shape m_Glow = null!;
     public Shape m_Pillar = null!;
     public Light m_Light = null!;
+    public Camera m_Backdrop = null!;
+    public Picture m_BackdropPicture = null!;
+
+    public const string DoorFilm = "Zhaomu_door";
+    public const string LongFilm = "Zhaomu_new";
 
     private ActorUI? actor;
-    private Node? door;
+    private string? backdrop;
+
+    // While the lens covers the screen, the town's camera would draw and smooth a picture nobody sees.
+    private int? hiddenMask;
+    private ClearMode? hiddenClear;
+    private EdgeSmoothing? heldSmoothing;
+
+    // The two summoning films, loaded once and kept for the next call.
+    private readonly Dictionary<string, Node> films = [];
 
     public static RecruitStage? Instance => _inst.OrNull();
 
@@ -38,6 +51,9 @@ public class RecruitStage : Component
         return loaded?.Get<RecruitStage>();
     }
 
+    /// <summary>The summoning film playing now, or null.</summary>
+    public string? Playing { get; private set; }
+
     /// <summary>The code of the figure standing now, or null.</summary>
     public string? Shown { get; private set; }
 
@@ -50,7 +66,71 @@ public class RecruitStage : Component
         m_Light.Color = new Color(colour.R * LampShare, colour.G * LampShare, colour.B * LampShare);
         m_Stage.SetActive(true);
         m_Stage.Get<ArtRecruit>()?.m_ObjEffect.OrNull()?.SetActive(false);
-        (m_Camera.Enabled, m_Camera.Clear) = (true, ClearMode.Color);
+        SetIcon(rare);
+        (m_Camera.Enabled, m_Camera.Clear) = (true, ClearMode.Depth);
+        HideTown();
+    }
+
+    /// <summary>
+    /// The backdrop picture of the rarity behind the stand, read in the background: until it comes, and without it, the
+    /// backdrop is the night colour.
+    /// </summary>
+    public void SetIcon(int rare)
+    {
+        var name = $"RecruitBackdrop_{Math.Clamp(rare, 0, 5)}";
+        if (name != backdrop)
+        {
+            if (backdrop is not null)
+            {
+                ZKUITextureUtils.Get().UnloadTex(backdrop);
+            }
+
+            ZKUITextureUtils.Get().LoadTexture(m_BackdropPicture, name, isAsync: true);
+            backdrop = name;
+        }
+
+        m_Backdrop.Enabled = true;
+    }
+
+    private void HideTown()
+    {
+        var cameras = CameraManager.Get();
+        if (hiddenMask is null && cameras.MainCameraLayerWrapper is { } wrapper)
+        {
+            hiddenMask = wrapper.LayerMask;
+            wrapper.SetLayerMask(0);
+        }
+
+        var main = cameras.GetMainCamera().OrNull();
+        if (hiddenClear is null && main is not null)
+        {
+            (hiddenClear, main.Clear) = (main.Clear, ClearMode.None);
+        }
+
+        if (heldSmoothing is null && main?.Node.Get<EdgeSmoothing>() is { Enabled: true } smoothing)
+        {
+            (heldSmoothing, smoothing.Enabled) = (smoothing, false);
+        }
+    }
+
+    private void ShowTown()
+    {
+        if (hiddenMask is { } mask)
+        {
+            CameraManager.Get().MainCameraLayerWrapper?.SetLayerMask(mask);
+        }
+
+        if (hiddenClear is { } clear && CameraManager.Get().GetMainCamera().OrNull() is { } main)
+        {
+            main.Clear = clear;
+        }
+
+        if (heldSmoothing.OrNull() is { } smoothing)
+        {
+            smoothing.Enabled = true;
+        }
+
+        (hiddenMask, hiddenClear, heldSmoothing) = (null, null, null);
     }
 
     public void Show(string code, int rare)
@@ -76,38 +156,73 @@ public class RecruitStage : Component
         Shown = code;
     }
 
-    /// <summary>The summoning door on the empty stand; its timeline's cue tells the result window to go on. Null without it.</summary>
-    public Director? PlayDoor()
+    /// <summary>Loads a summoning film ahead of the call that plays it; one loaded already is kept.</summary>
+    public Node? LoadFilm(string name)
     {
-        Light(DoorRarity);
-        door ??= ZKResourceManager.LoadObject<Node>($"{PathConfig._prefabsPath}/Zhaomu_door.prefab");
-        if (door is null)
+        if (films.TryGetValue(name, out var loaded) && loaded.IsAlive())
+        {
+            return loaded;
+        }
+
+        if (ZKResourceManager.LoadObject<Node>($"{PathConfig._prefabsPath}/{name}.prefab") is not { } film)
         {
             return null;
         }
 
-        door.SetParent(ZhaomuPoint);
-        door.ResetLocal();
-        door.SetActive(true);
-        var director = door.Get<Director>();
+        film.SetParent(ZhaomuPoint);
+        film.ResetLocal();
+        film.SetActive(false);
+        return films[name] = film;
+    }
+
+    /// <summary>A summoning film on the empty stand; its timeline's cue tells the result window to go on. Null without it.</summary>
+    public Director? PlayFilm(string name)
+    {
+        Light(DoorRarity);
+        if (LoadFilm(name) is not { } film)
+        {
+            return null;
+        }
+
+        film.SetActive(true);
+        Playing = name;
+        var director = film.Get<Director>();
         director?.Play();
         return director;
     }
 
+    public void ReleaseFilms()
+    {
+        foreach (var film in films.Values)
+        {
+            film.OrNull()?.Destroy();
+        }
+
+        films.Clear();
+    }
+
     public void Hide()
     {
-        door.OrNull()?.SetActive(false);
+        Playing = null;
+        foreach (var film in films.Values)
+        {
+            film.OrNull()?.SetActive(false);
+        }
+
         actor?.ReleaseActor();
         actor = null;
         Shown = null;
         m_Stage.SetActive(false);
         m_Camera.Enabled = false;
+        m_Backdrop.Enabled = false;
+        ShowTown();
     }
 
     protected override void OnCreate()
     {
         _inst = this;
         m_Camera.Enabled = false;
+        m_Backdrop.Enabled = false;
         m_Stage.SetActive(false);
     }
 
@@ -116,6 +231,11 @@ public class RecruitStage : Component
         if (_inst == this)
         {
             Hide();
+            if (backdrop is not null)
+            {
+                ZKUITextureUtils.Get().UnloadTex(backdrop);
+            }
+
             _inst = null;
         }
     }

@@ -31,7 +31,25 @@ public partial class NetManager
 
     public void StartLimit(int num) => SendPacket(781, num);
 
+    /// <summary>Claims a timed recruit's gift package.</summary>
+    public void RetlimitGift(int ricId) => SendPacket(783, ricId);
+
+    /// <summary>Buys a timed recruit's package.</summary>
+    public void RetlimitBuy(int ricId) => SendPacket(961, ricId);
+
+    /// <summary>Asks the timed recruit's state again for one of its packages.</summary>
+    public void ReqmyLimitrecruitPackage(int id) => SendPacket(1061, id);
+
+    [Receives(784)]
+    private void ReceiveRetlimitGift(Packet packet) =>
+        GameUIManager.Get().OnEventHandler(Events.TimingRecruitUpdate, PageNameConst.P_TimingRecruit);
+
+    [Receives(962)]
+    private void ReceiveRetlimitBuy(MyLimitRecruit reply) =>
+        GameUIManager.Get().OnEventHandler(Events.TimingRecruitUpdate, PageNameConst.P_TimingRecruit);
+
     [Receives(780)]
+    [Receives(1062)]
     private void ReceiveRetlimitrecruit(MyLimitRecruit reply)
     {
         var (row, packages) = ParseLimitRecruit(reply.extension);

@@ -14,6 +14,7 @@ public enum HelpFunID
     ID_GuildTran = 9,
     ID_GuildBoon = 10,
     ID_Guildgame = 11,
+    ID_Zhaomu = 12,
     ID_Rank = 13,
     ID_WorldBoss = 14,
     ID_ServicePvP = 15,

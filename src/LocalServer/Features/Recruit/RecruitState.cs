@@ -34,4 +34,7 @@ public sealed class RecruitState
 
     /// <summary>The featured heroes the timed recruit gave, newest first.</summary>
     public List<string> TimedRecords { get; set; } = [];
+
+    /// <summary>By package id, how often it was bought or claimed this period.</summary>
+    public Dictionary<int, int> TimedPackages { get; set; } = [];
 }

@@ -7,12 +7,18 @@ namespace Zoru.LocalServer;
 /// The timed recruit (779 its state, 781 a draw of one or ten, 1175 the state of a second one that never runs here). The
 /// rows of "limitrecruit" take turns for "LimitRecruit_Days" days each. A draw comes from the luxury pools, paid in the
 /// row's diamonds; its featured hero comes in place of a top card by chance, and surely at the row's "num"th draw.
+/// Its packages (1061 the state for one, 961 buying one, 783 claiming a gift): a package of type 1 is sold for its
+/// "money" in diamonds, one of type 2 is given once the period's draws reach its "money"; each up to "buynum" a period.
 /// </summary>
 internal static class TimedRecruitHandlers
 {
     private const int SecondsADay = 86_400;
     private const int NewTimedRecruit = 9750;
     private const int RecordsKept = 8;
+    private const int Sold = 1;
+    private const int Gift = 2;
+    private const string NotNow = "92161";
+    private const string NotEarned = "92162";
 
     private static readonly HashSet<string> Numbers =
     [
@@ -42,6 +48,60 @@ internal static class TimedRecruitHandlers
         Request.Require(request.Int(2) == NewTimedRecruit);
         request.Reply(1176, new MyLimitRecruit());
     }
+
+    [Handles(1061)]
+    private static void PackageState(Request request)
+    {
+        Package(request, request.Int(2));
+        request.Reply(1062, Info(request));
+    }
+
+    [Handles(961)]
+    private static void BuyPackage(Request request)
+    {
+        var (row, _) = Take(request, request.Int(2), Sold);
+        var role = request.Role;
+        role.Pay(new Goods(Goods.Diamonds, row.Int("money")));
+        request.Push(634, role.RewardPush(Awards(request, row)));
+        request.Reply(962, Info(request));
+    }
+
+    [Handles(783)]
+    private static void ClaimGift(Request request)
+    {
+        var (row, state) = Take(request, request.Int(2), Gift);
+        Request.Require(state.TimedTotal >= row.Int("money"), NotEarned);
+        request.Push(634, request.Role.RewardPush(Awards(request, row)));
+        request.Reply(784, new MyLimitRecruit());
+    }
+
+    /// <summary>A package of this period, of the kind asked for and not yet taken up to its limit, counted as taken.</summary>
+    private static (SourceRow Row, RecruitState State) Take(Request request, int id, int type)
+    {
+        var row = Package(request, id);
+        Request.Require(row.Int("type") == type, ErrorCodes.BadRequest);
+        var state = request.Player.Get<RecruitState>();
+        var taken = state.TimedPackages.GetValueOrDefault(id);
+        Request.Require(taken < Math.Max(1, row.Int("buynum")), ErrorCodes.DailyLimitReached);
+        state.TimedPackages[id] = taken + 1;
+        return (row, state);
+    }
+
+    private static SourceRow Package(Request request, int id)
+    {
+        var (period, _) = Period(request);
+        Bring(request, request.Player.Get<RecruitState>());
+        var row = request.Tables.Where("limitrecruit_package", "timeid", period.Int("timeid")).FirstOrDefault(package => package.Int("id") == id);
+        Request.Require(row is not null, NotNow);
+        return row;
+    }
+
+    private static SomeDown[] Awards(Request request, SourceRow row) =>
+    [
+        .. Enumerable.Range(1, 4)
+            .Where(i => row.Cells.GetValueOrDefault($"award{i}", "") is { Length: > 0 } and not "@")
+            .Select(i => request.Role.Grant(new Goods(row[$"award{i}"], row.Int($"num{i}")))),
+    ];
 
     [Handles(781)]
     private static void Draw(Request request)
@@ -94,7 +154,8 @@ internal static class TimedRecruitHandlers
             extension = RowJson(row, RowKeys).ToJsonString() + "#"
                 + string.Join("!", packages.Select(package => RowJson(package, PackageKeys).ToJsonString())),
         };
-        reply.packages.AddRange(packages.Select(package => new LimitRecruitPackage { id = package.Int("id") }));
+        reply.packages.AddRange(packages.Select(package =>
+            new LimitRecruitPackage { id = package.Int("id"), buyCount = state.TimedPackages.GetValueOrDefault(package.Int("id")) }));
         reply.records.AddRange(state.TimedRecords.Select(card => new LimitRecruitRecord { name = request.Player.Profile.Name, cardId = card }));
         return reply;
     }
@@ -116,6 +177,7 @@ internal static class TimedRecruitHandlers
         if (state.TimedPeriodEnd != end)
         {
             (state.TimedPeriodEnd, state.TimedDrawn, state.TimedTotal) = (end, 0, 0);
+            state.TimedPackages.Clear();
         }
     }
 
