@@ -64,6 +64,7 @@ public sealed class LintExceptions : ILintCheck
 
         // Rows whose panels nothing opens yet.
         Coming(Unopened, "PvPResult", "pvp"),
+        Deliberate(Unlisted, "BuyTimingRecruitTips", "the top bar's ticket button opens it, and the bar shows no ticket: the timed call is paid in diamonds, a currency"),
         Deliberate(Unopened, "Skillinfo", "a panel for scripts to fill; no code of the client opens it"),
         Deliberate(Unopened, "Blank", "an empty panel, also named by PageNameConst.Rank; no code of the client opens it"),
         Unplaced(Unopened, "LongClickTips", "the note of a held widget: no screen built so far holds one"),

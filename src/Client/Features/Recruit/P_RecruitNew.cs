@@ -102,7 +102,6 @@ public class P_RecruitNew : PanelBase
         }
     }
 
-    // TODO(social): the help window's recruiting page; until it is built the tap says it is closed for now
     public void OnClickhelp() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_Zhaomu);
 
     public void OnClickBtn_Home() => GameUIManager.Get().OnClickHome();

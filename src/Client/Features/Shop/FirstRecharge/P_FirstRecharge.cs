@@ -118,7 +118,7 @@ public class P_FirstRecharge : PanelBase
     public void Server_GetReward(List<SomeDown> list)
     {
         DownList = list;
-        if (!FirstRechargeTier.RevealCard(list))
+        if (!FirstRechargeTier.RevealCard(list, Server_ShowReward))
         {
             Server_ShowReward();
         }
@@ -192,8 +192,8 @@ public abstract class FirstRechargeTier : PanelBase
         }
     }
 
-    /// <summary>The card among the rewards goes to the card reveal; false when there is none.</summary>
-    public static bool RevealCard(List<SomeDown> list)
+    /// <summary>The card among the rewards goes to the card reveal, whose close then shows them; false when there is none.</summary>
+    public static bool RevealCard(List<SomeDown> list, Action afterwards)
     {
         var card = list.FirstOrDefault(bundle => bundle.downcards.Count > 0)?.downcards[0].cardcode
             ?? list.SelectMany(bundle => bundle.myprops).LastOrDefault(prop => prop.cardcode is { Length: > 0 } and not "@")?.cardcode;
@@ -202,9 +202,8 @@ public abstract class FirstRechargeTier : PanelBase
             return false;
         }
 
-        // TODO(recruiting): RecritAnimationManager.ShowFirstPay with the card as a reward record; its close shows the rewards
-        ZKLogger.Log($"first-recharge card {card}");
-        return false;
+        Features.Recruit.RecritAnimationManager.Get().ShowRewardCard(card, afterwards);
+        return true;
     }
 
     public override void OnShow()
@@ -279,9 +278,10 @@ public abstract class FirstRechargeTier : PanelBase
     public void Server_GetReward(List<SomeDown> list)
     {
         DownList = list;
-        if (!RevealCard(list))
+        void ShowRewards() => CommonRewardMgr.Get().ShowRewardListForHideHero(DownList);
+        if (!RevealCard(list, ShowRewards))
         {
-            CommonRewardMgr.Get().ShowRewardListForHideHero(DownList);
+            ShowRewards();
         }
     }
 
