@@ -46,7 +46,9 @@ public static class RecruitJourneys
         game.Click("Recruit/Skip");
         Assert.Equal(0, Prefs.GetInt(P_RecritAnimation.SkipPreference));
         game.Click("Recruit/Help");
-        game.WaitForText("Closed for now", 5);
+        game.WaitForText("Ten calls at once always bring at least one rare hero.");
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
 
         // Ten with tickets: every new card is shown before the grid goes on.
         game.Click("Recruit/LuxuryTen");
