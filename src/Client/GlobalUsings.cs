@@ -20,4 +20,6 @@ global using Scene = Zoru.Client.Presentation.Scene;
 global using Zoru.Client.Features.Home;
 global using Zoru.Client.Features.Stages;
 global using Zoru.Client.Features.Shop;
+global using Zoru.Client.Features.Bag;
+global using Zoru.Client.Features.HandBook;
 global using Zoru.Client.Features.Cards;

@@ -26,4 +26,5 @@ public static class ErrorCodes
     public const string AlreadyClaimed = "92102";
     public const string NoSuchCard = "92105";
     public const string DailyLimitReached = "92106";
+    public const string UnknownGiftCode = "92141";
 }

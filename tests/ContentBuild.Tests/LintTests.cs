@@ -125,13 +125,24 @@ public sealed class LintTests : IDisposable
     [InlineData(null, "node.Add<TownNamePlates>();", false)]
     [InlineData(null, "node.Add(typeof(TownNamePlates));", false)]
     [InlineData(null, "// TownNamePlates is named here only", true)]
-    public void AComponentThatNoLayoutAttachesAndNoCodeCreatesIsReported(string? layout, string? code, bool reported)
+    [InlineData("<Node><With.TownNamePlates/></Node>", null, false, "effects")]
+    public void AComponentThatNoLayoutAttachesAndNoCodeCreatesIsReported(string? layout, string? code, bool reported, string kind = "layouts")
     {
-        folder.With("../Zoru.slnx", "").With("../src/Client/A.cs", code ?? "").With("layouts/Test/A.xml", layout ?? "<Widget/>");
+        folder.With("../Zoru.slnx", "").With("../src/Client/A.cs", code ?? "").With($"{kind}/Test/A.xml", layout ?? "<Widget/>");
 
         var problems = Run(new ComponentCheck()).Where(problem => problem.Message.Contains(" TownNamePlates ", StringComparison.Ordinal));
 
         Assert.Equal(reported, problems.Any());
+    }
+
+    [Fact]
+    public void AnExcuseForAComponentThatIsAttachedAfterAllIsReported()
+    {
+        folder.With("../Zoru.slnx", "").With("../src/Client/A.cs", "").With("layouts/Test/A.xml", "<Widget><With.TestDevod/></Widget>");
+
+        Assert.Contains(
+            "the component TestDevod is excused as unused, but it is attached or gone",
+            Run(new ComponentCheck()).Select(problem => problem.Message));
     }
 
     [Fact]

@@ -37,8 +37,19 @@ public static class CardValues
             effecthit = row.Int("effectHit") * PerMille,
             defcritval = row.Int("defcritVal") * PerMille,
         };
+        GrowBonds(tables, card, values);
         values.fightval = values.hp / 5 + 2 * values.atk + 2 * values.defend + values.speed;
         return values;
+    }
+
+    /// <summary>The bond adds whole points, the spirit then lifts hp, attack and defence by its fractions.</summary>
+    private static void GrowBonds(TableSet tables, OwnedCard card, AttributeInfo values)
+    {
+        var link = CardLinks.Bonus(tables, card);
+        var spirit = CardSpirits.Spirit(tables, card);
+        values.hp = (int)((values.hp + link.Hp) * (1 + spirit.Hp));
+        values.atk = (int)((values.atk + link.Attack) * (1 + spirit.Attack));
+        values.defend = (int)((values.defend + link.Defend) * (1 + spirit.Defend));
     }
 
     private static int Ratio(IEnumerable<SourceRow> steps, int step, string column) =>

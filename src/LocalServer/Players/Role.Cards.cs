@@ -35,6 +35,9 @@ public sealed partial class Role
         card.Exp = (int)Math.Min(exp, NeededExpOf(card));
     }
 
+    /// <summary>What a card is worth to the hero codex: its stars times ten times its rarity.</summary>
+    public int HandBookValue(OwnedCard card) => card.Star * 10 * Math.Max(tables.Find("card", "cardCode", card.Code)?.Int("rare") ?? 1, 1);
+
     /// <summary>The whole card as messages carry it.</summary>
     public UserCardInfo Describe(OwnedCard card)
     {
@@ -47,12 +50,16 @@ public sealed partial class Role
             nextexp = NeededExpOf(card),
             curstar = card.Star,
             curquality = card.Quality,
+            kirvalval = HandBookValue(card),
             curloc = card.Place,
             fattinfo = Values(card),
             nextlevatt = CardValues.Of(tables, card, card.Level + 1, card.Star, card.Quality),
             nextstaratt = CardValues.Of(tables, card, card.Level, card.Star + 1, card.Quality),
             nextgradeatt = CardValues.Of(tables, card, card.Level, card.Star, card.Quality + 1),
-            needlinkval = tables.Find("dictuplink", "CardCode", card.Code)?.Int("ExpList") ?? 0,
+            curlinklev = card.LinkLevel,
+            curlinkexp = card.LinkExp,
+            needlinkval = CardLinks.NeededAt(tables, card.Code, card.LinkLevel),
+            proplev = card.SpiritLevel,
             curlinkatt = new AttributeInfo(),
             nextlinkatt = new AttributeInfo(),
             extlinkatt = new AttributeInfo(),

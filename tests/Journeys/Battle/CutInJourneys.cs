@@ -86,9 +86,19 @@ public static class CutInJourneys
                 }
             }
 
+            // The boss's warning sweeps a glare across its band as it shows.
+            if (Battle.battleState == BattleState.State_BossWarning && !seen.Contains("boss-glare")
+                && Scenes.Roots.Select(root => root.FindDeep("Glare")).FirstOrDefault(glare => glare is { IsActiveInHierarchy: true }) is { } sweep
+                && Math.Abs(sweep.LocalPosition.X) < 300)
+            {
+                seen.Add("boss-glare");
+                game.Shot("boss-warning", 0);
+            }
+
             game.Step();
         }
 
+        Assert.Contains("boss-glare", seen);
         Assert.Contains(0, banners);
         Assert.Contains(5, banners);
         Assert.Contains("cutin-mine", seen);

@@ -123,9 +123,10 @@ public static class ResultJourneys
         Assert.False(Page!.m_AniEnable);
         game.Shot("result-defeat");
 
-        // The advice came back for the page; the improve buttons of screens this game has not got stay away.
+        // The advice came back for the page; the card page's button leads on, and those of screens this game has not got stay away.
         Assert.True(game.Log.Contains("[Send]: 196"));
-        Assert.All(Page.m_BtnImprove, button => Assert.False(button.Node.IsActive));
+        Assert.Contains(Page.m_BtnImprove, button => button.m_Type == P_BattleImproveBtn.BtnType.Role && !button.IsRecruit && button.Node.IsActive);
+        Assert.All(Page.m_BtnImprove.Where(button => button.Node.IsActive), button => Assert.True(GameUIManager.Get().HasConfig(button.Destination)));
         // Back from a story stage takes the story stages' own way out of the fight.
         game.Click("BattleResult/Lose/Back");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);

@@ -26,6 +26,7 @@ public static class SkillFightJourneys
         var shots = new HashSet<string>();
         var played = new HashSet<ActorFightSkillData>();
         ActorFightSkillData? watched = null;
+        var trailed = false;
         for (var frame = 0; frame < 30 * 120 && battle.battleState != BattleState.State_Result && battle.IsInBattle; frame++)
         {
             if (battle.battleState == BattleState.State_Operate && Waiting(battle) is { } turn)
@@ -53,11 +54,16 @@ public static class SkillFightJourneys
                 }
             }
 
+            // A big skill's leap leaves after-images of its fighter behind it.
+            trailed |= Scenes.Roots.Any(root => root.Name == "Ghost");
             game.Step();
         }
 
         var skills = played.Count;
         Assert.True(skills > 2, $"{skills} skills played");
+        var anyBig = played.Any(skill => SkillManager.Get().GetSkillInfo(skill.SkillID()) is { affiliation: 2 });
+        Assert.True(anyBig, "no big skill played");
+        Assert.True(trailed, "the big skill left no after-images");
     }
 
     // A moment as the skill winds up and one as its blow lands; a shot's bolt is caught in flight.

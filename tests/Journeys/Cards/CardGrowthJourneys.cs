@@ -89,6 +89,8 @@ public static class CardGrowthJourneys
         var before = CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
         var tonics = CharMagr.MyData!.bagData.GetBagItemByCode(Tonic)!.nNum;
         game.Click("Role/Right/BtnContent/UpBtn");
+        game.WaitFor("RoleUp/Board/Tabs/QualityTab");
+        game.Click("RoleUp/Board/TabRow/TabLvUp");
         game.WaitFor(LevelTab);
         game.WaitForReplies();
         game.Shot("growth-level", 1);
@@ -117,6 +119,7 @@ public static class CardGrowthJourneys
         game.WaitUntil(() => game.TextOf("Role/FightValue/FrightValueLb") == $"{grown.fightval}", "the new power on the card page");
         Assert.True(grown.fightval > before.fightval);
         Assert.Equal($"{grown.attinfo.atk}", game.TextOf("Role/Right/PropContent/PropGrid/PropItem/PropValueLb"));
+        Assert.Equal(($"{grown.curlv}", $"{grown.curexp}/{grown.nextExp}"), (game.TextOf("Role/Right/BtnContent/Level/Lv"), game.TextOf("Role/Right/BtnContent/Level/Bar/Label")));
         game.Back();
         game.WaitFor("TopPanelMain");
         Assert.Equal($"{CharMagr.MyData!.GetFightValue()}", game.TextOf("Main/Player/Power"));
@@ -235,4 +238,21 @@ public static class CardGrowthJourneys
     private static IEnumerable<Material> ModelMaterials() =>
         Scenes.Find("CharPreViewPoint/modelParent")?.GetAllInChildren<SkinnedVisual>().Where(visual => visual.Node.IsActiveInHierarchy)
             .SelectMany(visual => visual.Materials) ?? [];
+
+    /// <summary>The floating count of a gain or a loss, signed, and gone soon after.</summary>
+    [Journey]
+    public static void AFloatingCountShowsItsSignAndGoes(Game game)
+    {
+        game.StartEngine();
+        const string template = """<Canvas><Include template="ExpAddItem.prefab" name="Count"/></Canvas>""";
+        var item = TemplateDecoder.Parse(template).GetInChildren<ExpAddItem>()!;
+        item.SetExpLb(25, false);
+        Assert.Equal("-25", item.m_expLb.Text);
+        item.SetExpLb(40, true);
+        Assert.Equal("+40", item.m_expLb.Text);
+
+        Scenes.Load(TemplateDecoder.Parse(template), additive: true);
+        game.WaitFor("Count");
+        game.WaitUntil(() => game.Find("Count") is null, "the count to go");
+    }
 }

@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
+using Zoru.Client.Presentation;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
 
@@ -19,6 +20,12 @@ public static class HomeJourneys
             (game.TextOf("Main/Player/Name"), game.TextOf("Main/Player/Level"), game.TextOf("Main/Player/Power")));
         game.Shot("home");
 
+        // The town's cat watches the plaza a while, then stretches and hops.
+        var cat = game.WaitFor("CatPoint").Children.Single().Require<PubArtMgr>();
+        var clips = cat.Node.Require<AnimationPlayer>();
+        Assert.True(clips.IsPlaying(cat.IdleName), $"the cat plays no {cat.IdleName}");
+        game.WaitUntil(() => clips.IsPlaying(cat.PoseName), "the cat's stretch", 25);
+
         game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 30));
         game.WaitUntil(() => game.TextOf("Main/Player/Level") == "2", "the new level");
         CloseRewards(game);
@@ -31,6 +38,15 @@ public static class HomeJourneys
         game.Shot("player-card");
         game.Click("ChangeRoleInfo/Copy");
         Assert.Equal($"{id}", GameEngine.Host.Clipboard);
+
+        // One head for each hero the player owns.
+        game.Click("ChangeRoleInfo/BtnHeroes");
+        game.WaitFor("ChangeRoleInfo/HeroHeads/Head0/HeadTex");
+        var owned = CharMagr.MyData!.cardData.GetHaveCardItems().Count;
+        Assert.Equal(owned, Enumerable.Range(0, owned + 1).Count(i => game.IsShown($"ChangeRoleInfo/HeroHeads/Head{i}")));
+        game.Shot("player-heroes", 2);
+        game.Click("ChangeRoleInfo/HeroHeads/Close");
+        game.WaitForGone("ChangeRoleInfo/HeroHeads");
 
         game.Click("ChangeRoleInfo/ChangePortrait");
         game.Click("Chooser/C0012");

@@ -33,7 +33,7 @@ public static class PlayerJourneys
 
         var given = Enumerable.Range(1, 3).Sum(level => GameTableMagr.Find<GameTable_PlayerUp>()!.GetPlayerUp(level)!.giftPower);
         Assert.Equal((4, 5, 60 + given, 20_500), (Me.charLevel, Me.fightSum, Me.curPower, Me.Get_Gold()));
-        Assert.Equal((7, 2), (Me.bagData.GetBagItemByCode("P110001")!.nNum, Me.bagData.GetBagAllCount()));
+        Assert.Equal((7, 6), (Me.bagData.GetBagItemByCode("P110001")!.nNum, Me.bagData.GetBagAllCount()));
         Assert.True(Me.sectionData.GetTableCopiesByCopy(20101) is { unlock: true, IsNew: true });
 
         Net.RequestBuyedPower(1);

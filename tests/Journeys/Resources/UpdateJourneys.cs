@@ -199,11 +199,14 @@ public static class UpdateJourneys
         switch (game.Run)
         {
             case 1:
-                game.PublishText(Key, NewText, Large, Small);
+                var text = game.PublishText(Key, NewText, Large, Small);
                 game.Server.Resources.Spoil(Large.StoredName, DownloadFault.Stall);
                 game.Start();
                 game.AcceptDownload();
-                game.WaitForText("Downloading: 3.");
+
+                // Everything but the second half of the large file, however long the texts have grown.
+                var stalled = Math.Round((text.Content.Length + Small.Content.Length + Large.Content.Length / 2) / ZKResourceLoader.BytesPerMegabyte, 2);
+                game.WaitForText($"Downloading: {stalled} MB of");
                 Die();
                 break;
             case 2:

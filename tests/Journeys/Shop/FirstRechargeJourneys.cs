@@ -75,7 +75,7 @@ public static class FirstRechargeJourneys
         game.Click("ItemNewTips/Use");
         game.WaitFor("P_ChooseGiftBox/choice_1");
         game.Click("P_ChooseGiftBox/BtnOpen");
-        game.WaitForText("Choose one of the gifts first.");
+        game.WaitForText("Choose one first.");
         game.Click("P_ChooseGiftBox/choice_1/chooseBtn");
         Assert.True(game.IsShown("P_ChooseGiftBox/choice_1/chooseBtn/gou"));
         game.Click("P_ChooseGiftBox/Add");

@@ -25,7 +25,7 @@ public sealed class RandomPlayer
     // Sign-in and relogin replies stay sound: without them the soak would mostly watch the title screen.
     private static readonly short[] s_spared = [91, 94, 616, 611, 81];
 
-    private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "Item"];
+    private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "BtnUp", "Item", "BtnBag", "BtnHandBook", "Action", "Choice"];
 
     private readonly Game game;
     private readonly Random random;
@@ -111,7 +111,8 @@ public sealed class RandomPlayer
             me.charLevel,
             me.currentExp,
             Listed(me.bagData.m_ItemList.Where(item => item.nNum > 0).Select(item => $"{item.tStrPropsCode}x{item.nNum}")),
-            Listed(me.cardData.GetCardItems().Values.Select(card => $"{card.cardcode}@{card.curlv}")));
+            Listed(me.cardData.GetCardItems().Values.Select(card =>
+                $"{card.cardcode}@{card.curlv}q{card.curquality}s{card.curstar}b{card.m_curLinklev}:{card.m_curLinkexp}p{card.m_SpiritLV}")));
         var server = game.Server.Game.WithRole(roleId, role => new Balances(
             role.Count(Goods.Gold),
             role.Count(Goods.Diamonds),
@@ -119,7 +120,8 @@ public sealed class RandomPlayer
             role.Level,
             role.Player.Profile.Exp,
             Listed(role.Bag.Where(stack => stack.propsnum > 0).Select(stack => $"{stack.propcode}x{stack.propsnum}")),
-            Listed(role.Cards.Select(card => $"{card.Code}@{card.Level}"))));
+            Listed(role.Cards.Select(card =>
+                $"{card.Code}@{card.Level}q{card.Quality}s{card.Star}b{card.LinkLevel}:{card.LinkExp}p{card.SpiritLevel}"))));
         return (client, server);
     }
 

@@ -21,6 +21,10 @@ public static class ChapterJourneys
         // Three stages of three stars: 9 of the 8 that the first box needs, short of the second's 16.
         game.Server.Game.StartWith(role => role.WinThrough(10103));
         game.EnterTown();
+
+        // The home's story button wears a badge while a chapter's box waits.
+        game.WaitUntil(() => game.IsShown("Main/BtnStory/Red"), "the story button's badge");
+        game.Shot("home-story-badge");
         P_CopyUIMgr.Get().OpenNormalPanel();
         game.WaitFor("FuBen/NormalMap/Grid/0000");
         game.WaitForReplies();
@@ -76,6 +80,9 @@ public static class ChapterJourneys
         game.WaitFor("FuBen/NormalMap/Grid/0000");
         game.WaitUntil(() => Window.cantouch && camera.Size == 1, "the zoom back to the map");
         Assert.False(RedPoint_RoleData.Get().BCardcodeContainsFuben("101", RedPointType.FuBen));
+        game.Back();
+        game.WaitFor("Main/BtnStory");
+        Assert.False(game.IsShown("Main/BtnStory/Red"));
     }
 
     [Journey(Gallery = true)]

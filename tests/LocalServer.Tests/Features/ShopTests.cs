@@ -13,14 +13,14 @@ public sealed class ShopTests : ServerTest
     {
         var (client, login) = NewPlayer();
         Assert.Equal("0:0:0", login.userinfo!.firstpay);
-        Assert.Equal("92132", client.Refusal(854, login.rid, 1));
+        Assert.Equal("92152", client.Refusal(854, login.rid, 1));
 
         client.Ask<ChargeOrder>(635, 636, login.rid, "diamond60");
         var claim = client.Ask<OpenPackage>(854, 855, login.rid, 1);
         Assert.Equal("2:0:0", claim.firstpay);
         Assert.Contains(claim.downlist.Single().myprops, stack => (stack.propcode, stack.propsnum) == (Chest, 2));
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(854, login.rid, 1));
-        Assert.Equal("92132", client.Refusal(854, login.rid, 2));
+        Assert.Equal("92152", client.Refusal(854, login.rid, 2));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(854, login.rid, 4));
 
         // The first level's free gift, once; the next level's is out of reach.
@@ -59,7 +59,7 @@ public sealed class ShopTests : ServerTest
         var bought = client.Ask<FightShop>(670, 671, login.rid, 1, 1);
         Assert.Equal((6, "P110003", 2L), (bought.fightmoney, bought.downprops.Single().propcode, bought.downprops.Single().propsnum));
         Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(670, login.rid, 1, 1));
-        Assert.Equal("92131", client.Refusal(670, login.rid, 99, 1));
+        Assert.Equal("92151", client.Refusal(670, login.rid, 99, 1));
     }
 
     [Fact]
@@ -70,8 +70,10 @@ public sealed class ShopTests : ServerTest
 
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(953, login.rid, Chest, 1, "P020011"));
         Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(953, login.rid, Chest, 4, "P000102"));
-        var opened = client.Ask<OpenPackage>(953, 954, login.rid, Chest, 2, "P000102");
-        Assert.Equal((1, "P000102", 10L), (opened.packnum, opened.downlist.Single().myprops.Single().propcode, opened.downlist.Single().myprops.Single().propsnum));
+        client.Send(client.Request(953, [login.rid, Chest, 2, "P000102"]));
+        var given = client.Await<CommonRewardInfo>(634).dropreards.Single().myprops.Single();
+        Assert.Equal(("P000102", 10L), (given.propcode, given.propsnum));
+        Assert.Equal((1L, 10L), Server.WithRole(login.rid, role => (role.Count(Chest), role.Count("P000102"))));
     }
 
     [Fact]
@@ -86,7 +88,7 @@ public sealed class ShopTests : ServerTest
         var bought = client.Ask<PointShop>(353, 354, login.rid, slot.girdno, slot.goodscode);
         Assert.Equal((5000 - cost, 1), (bought.curpoint, bought.shoplist.Single(good => good.girdno == slot.girdno).ifbuy));
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(353, login.rid, slot.girdno, slot.goodscode));
-        Assert.Equal("92131", client.Refusal(353, login.rid, slot.girdno, "P999999"));
+        Assert.Equal("92151", client.Refusal(353, login.rid, slot.girdno, "P999999"));
 
         var restocked = client.Ask<PointShop>(351, 352, login.rid);
         Assert.Equal((shop.freshnum - 1, shop.curdiamond - 20), (restocked.freshnum, restocked.curdiamond));

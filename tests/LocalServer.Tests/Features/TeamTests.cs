@@ -43,4 +43,15 @@ public sealed class TeamTests : ServerTest
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(127, login.rid, 5, 1));
         Assert.Equal(ErrorCodes.NoSuchCard, client.Refusal(123, login.rid, "C0013", 1));
     }
+
+    [Fact]
+    public void FreeingAHeldCardNamesItWithItsPowerAndRefusesOneNotOwned()
+    {
+        var (client, login) = NewPlayer();
+        var freed = client.Ask<UnCardCole>(253, 254, login.rid, Leader);
+        var card = client.Ask<UserCardInfo>(180, 181, login.rid, Leader);
+        Assert.Equal((Leader, card.fattinfo!.fightval), (freed.uncardcode, freed.cardfightval));
+        Assert.True(freed.fightval >= freed.cardfightval);
+        Assert.Equal(ErrorCodes.NoSuchCard, client.Refusal(253, login.rid, "C0013"));
+    }
 }

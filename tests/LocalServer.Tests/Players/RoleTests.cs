@@ -22,7 +22,7 @@ public sealed class RoleTests : ServerTest
             Assert.All([card.curlinkatt, card.nextlinkatt, card.extlinkatt, card.smatt], Assert.NotNull);
             Assert.Equal(("W" + card.cardcode[1..], 3, 5), (card.device.Single().devcode, card.skills.Count, card.extension.Split('#').Length));
         });
-        Assert.Equal(["P110001", Bun], login.myprops.Select(stack => stack.propcode));
+        Assert.Equal(["P110001", Bun, "P130401", "P081001", "P000801", "P140002"], login.myprops.Select(stack => stack.propcode));
         Assert.Equal([10101], OpenStages(login.usersec));
         Assert.Equal((101, 201), (login.cursecid0, login.cursecid1));
     }

@@ -44,7 +44,8 @@ public sealed class SaveFileTests : ServerTest
         Assert.Equal(ErrorCodes.ServerFault, client.Refusal(273, login.rid, 1));
         Assert.True(Logged.TryDequeue(out var line));
         Assert.Contains("both broken", line);
-        Assert.DoesNotContain(" at ", line);
+        // Words, not a stack trace: no "at Type.Method(" frame (the reader's own message may say "at the end").
+        Assert.DoesNotMatch(@"\bat [\w.`<>+]+\(", line);
 
         var accounts = Path.Combine(Folder, "accounts.json");
         Truncate(accounts);

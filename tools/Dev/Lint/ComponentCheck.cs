@@ -26,7 +26,8 @@ public sealed partial class ComponentCheck : ILintCheck
         used.UnionWith(code.Matches(SingletonUse(), ".cs").Select(found => found.Match.Groups["name"].Value));
         Type[] components = [.. typeof(ZKGameStartUp).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Component)) && !type.IsAbstract)];
         bool Used(Type type) => used.Contains(type.Name);
-        foreach (Type component in components.Where(type => !Used(type) && !components.Any(other => other.IsSubclassOf(type) && Used(other))))
+        var unused = components.Where(type => !Used(type) && !components.Any(other => other.IsSubclassOf(type) && Used(other))).ToList();
+        foreach (Type component in unused)
         {
             if (!LintExceptions.Allows(LintExceptions.Unused, component.Name))
             {
@@ -34,11 +35,17 @@ public sealed partial class ComponentCheck : ILintCheck
                 context.Report(declared.File ?? "src/Client", declared.Line, $"no layout attaches the component {component.Name} and no code creates it");
             }
         }
+
+        // An excuse for a component that is attached after all, or is gone, would hide the next one that loses its place.
+        foreach (var entry in LintExceptions.All.Where(entry => entry.Kind == LintExceptions.Unused && !unused.Any(type => type.Name == entry.Name)))
+        {
+            context.Report("tools/Dev/Lint/LintExceptions.cs", 0, $"the component {entry.Name} is excused as unused, but it is attached or gone");
+        }
     }
 
     private static IEnumerable<string> Attached(LintContext context)
     {
-        foreach (SourceFile file in context.Sources.EndingIn(".xml").Where(file => file.Kind is "layouts" or "prefabs" or "builtin" or "scenes" or "rooted"))
+        foreach (SourceFile file in context.Sources.EndingIn(".xml").Where(file => file.Kind is "layouts" or "prefabs" or "builtin" or "scenes" or "rooted" or "effects"))
         {
             foreach (var element in XElement.Parse(string.Join('\n', file.ReadLines())).DescendantsAndSelf())
             {

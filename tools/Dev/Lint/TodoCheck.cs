@@ -12,7 +12,7 @@ public sealed partial class TodoCheck : ILintCheck
     /// <summary>The features that are not built yet.</summary>
     public static readonly IReadOnlyList<string> Features =
     [
-        "card-growth", "recruiting", "pvp", "package-update", "guide", "weapons", "bag", "tower-maze", "challenges", "leisure",
+        "card-advance", "recruiting", "pvp", "package-update", "guide", "weapons", "tower-maze", "challenges", "leisure",
         "activities", "guild", "social",
     ];
 

@@ -138,6 +138,12 @@ public abstract partial class ActorBase
         actorGoAni = model.GetOrAdd<AnimationPlayer>();
         FollowGameSpeed(actorGoAni);
         m_Bind = model.GetOrAdd<ArtActorBind>();
+
+        // The clips call their events by name on the model; our models come without receivers, so they get them here.
+        model.GetOrAdd<ActorAniEvent>();
+        model.GetOrAdd<ActorCommonEvent>();
+        model.GetOrAdd<ArtActor>();
+        model.GetOrAdd<AboutVFXGhostTrail>();
         CalcBindGo();
         SetLayer(actorLayer);
         SetTag(actorTag);

@@ -33,6 +33,7 @@ public partial class P_Quality : PanelBase
     public Button m_HomeBtn = null!;
     public CardWrapContent m_CardContent = null!;
     public Button m_ChangeBtn = null!;
+    public Button m_WeaponBtn = null!;
     public Picture m_FullTex = null!;
     public Picture m_FullTexRepeat = null!;
     public Picture _preViewModel = null!;
@@ -293,6 +294,13 @@ public partial class P_Quality : PanelBase
         }
     }
 
+    /// <summary>The card's weapon, which its own window grows.</summary>
+    public void OnClickWeaponBtn()
+    {
+        // TODO(weapons): show "Weapon" and send it Weapon_Show (292) with _CurCardcode and the tab Tab_StrongLv
+        UICommonFunction.Get().ToastNotBuilt();
+    }
+
     public void OnClickCloseButton()
     {
         if (!UIRoleData.Get()._bCanClick)
@@ -316,6 +324,7 @@ public partial class P_Quality : PanelBase
     {
         m_HomeBtn.AddMissingOnClick(OnHomeBtn);
         m_ChangeBtn.AddMissingOnClick(OnChangeBtn);
+        m_WeaponBtn.AddMissingOnClick(OnClickWeaponBtn);
         m_TabTemplate.SetActive(false);
         _tabs.Clear();
         foreach (var tab in m_Tabs.GetAllInChildren<RoleUpTab>(includeInactive: true).OrderBy(tab => tab.TabType))

@@ -221,18 +221,30 @@ public class P_QualityLevel : RoleUpTab
                 _StartLv++;
                 PlayUpEffect();
                 SetLvInfo();
+
+                // A level that lands on the target with no exp over ends the run here, and still shows where it ended.
+                if (IsFinish())
+                {
+                    Bar_ExpMax = NeedAt(_StartLv);
+                    Settle();
+                }
             }
         }
         else
         {
-            m_Bar.Value = Bar_ExpMax > 0 ? (float)_EndExp / Bar_ExpMax : 1;
-            _StartExp = _EndExp;
-            m_BarLb.Text = $"{_StartExp}/{Bar_ExpMax}";
-            if (_bSever)
-            {
-                _bSever = false;
-                InitInfo();
-            }
+            Settle();
+        }
+    }
+
+    private void Settle()
+    {
+        m_Bar.Value = Bar_ExpMax > 0 ? (float)_EndExp / Bar_ExpMax : 1;
+        _StartExp = _EndExp;
+        m_BarLb.Text = $"{_StartExp}/{Bar_ExpMax}";
+        if (_bSever)
+        {
+            _bSever = false;
+            InitInfo();
         }
     }
 

@@ -15,6 +15,7 @@ public partial class P_Role : PanelBase
     public Button m_HomeBtn = null!;
     public Picture _preViewModel = null!;
     public P_Role_Destiny roleDestiny = null!;
+    public ExpProessBar m_ExpBar = null!;
     public P_DestinyUp m_DestinyUpRect = null!;
 
     public Button m_QualityBtn = null!;
@@ -204,7 +205,7 @@ public partial class P_Role : PanelBase
                 AnalysisJumpCode();
                 break;
 
-                // TODO(card-growth): RebirthPreview (423) opens P_Reborn for the current card with the message's items, time and cost
+                // TODO(card-advance): RebirthPreview (423) opens P_Reborn for the current card with the message's items, time and cost
         }
     }
 
@@ -277,6 +278,7 @@ public partial class P_Role : PanelBase
         SetRoleInfo(code);
         StartTask(SetCardModel(code));
         SetRightInfo(code);
+        m_ExpBar.CommonLabel(code);
     }
 
     public void SetRoleInfo(string code)

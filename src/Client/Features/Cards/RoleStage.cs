@@ -11,6 +11,7 @@ public sealed class RoleStage(string page, string placementPage)
     private static Material? s_black;
 
     private readonly List<string> _TexList = [];
+    private Color? _repeatTint;
 
     public Picture? Preview { get; set; }
 
@@ -87,7 +88,15 @@ public sealed class RoleStage(string page, string placementPage)
                 picture.Size = new Vector2(width, width * texture.Height / Math.Max(1f, texture.Width));
             }
 
-            picture.SetGrey(Silhouettes && !owned);
+            // The second picture is the first's shadow: it keeps the tint that its layout gives it.
+            if (picture == FullTexRepeat)
+            {
+                picture.Color = _repeatTint ??= picture.Color;
+            }
+            else
+            {
+                picture.SetGrey(Silhouettes && !owned);
+            }
         }
 
         Place(UICommonFunction.Get().GetRole2DConfig2(FullTex?.Texture?.Name ?? model.fullLength, placementPage));

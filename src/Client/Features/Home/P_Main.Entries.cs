@@ -13,7 +13,14 @@ public partial class P_Main
     /// <summary>The way to the places that tasks open, while the server says that one waits.</summary>
     public Button btnUnlockTeamPosition = null!;
 
+    public Button XiulianBtn = null!;
+    public Button HandBookBtn = null!;
+
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
+
+    public void OnClickXiulianBtn() => Panels.Show(PageNameConst.bag);
+
+    public void OnShowHandBook() => Panels.Show(PageNameConst.HandBook);
 
     public void OnClickRoleBtn() => Panels.Show(PageNameConst.Role);
 
@@ -22,9 +29,8 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(card-growth): SoulSwapBtn, LockGrowthBtn, HandBookBtn, strongerBtn
+    // TODO(card-advance): SoulSwapBtn, LockGrowthBtn, strongerBtn
     // TODO(weapons): WeaponBtn
-    // TODO(bag): XiulianBtn
     // TODO(pvp): PvpBtn
     // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
     // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
@@ -34,6 +40,8 @@ public partial class P_Main
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);
         m_BtnTeamArray.AddMissingOnClick(OnClickBtn_TeamArray);
+        XiulianBtn.AddMissingOnClick(OnClickXiulianBtn);
+        HandBookBtn.AddMissingOnClick(OnShowHandBook);
         RoleBtn.AddMissingOnClick(OnClickRoleBtn);
         morePlayBtn.Node.SetActive(true);
     }

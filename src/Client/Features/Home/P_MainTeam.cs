@@ -19,6 +19,7 @@ public class P_MainTeam : PanelBase
     public ProgressBar m_ExpBar = null!;
     public Label m_HaveRoleLb = null!;
     public HeadIconAndFrame m_ChangeIcon = null!;
+    public HaveRoleRect m_HaveRole = null!;
 
     /// <summary>How full the experience bar is. At the top level nothing more is needed.</summary>
     public static float ExpShare(CharDataMe me) => me.needExp > 0 ? (float)me.currentExp / me.needExp : 1;
@@ -30,7 +31,10 @@ public class P_MainTeam : PanelBase
         GameCommonData._JumpID = EnumJumpID.Team;
         AddNetErrorMessage();
         m_ChangeIcon.Hide();
+        m_HaveRole.Close();
     }
+
+    public void OnClickHaveRole() => m_HaveRole.Show();
 
     public override void OnHide()
     {
@@ -62,6 +66,10 @@ public class P_MainTeam : PanelBase
         if (m_ChangeIcon.Node.IsActive)
         {
             m_ChangeIcon.Hide();
+        }
+        else if (m_HaveRole.Node.IsActive)
+        {
+            m_HaveRole.Close();
         }
         else
         {

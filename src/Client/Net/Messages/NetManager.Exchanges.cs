@@ -21,8 +21,6 @@ public partial class NetManager
 
     public void RequestFirstPayPackage(int tier) => SendPacket(854, tier);
 
-    public void SendOpenChooseGiftBox(string boxCode, long num, string chosenCode) => SendPacket(953, boxCode, num, chosenCode);
-
     [Receives(584)]
     private void ReceiveBestShop(BestShop shop) => ShowExchange(new ExchangeShopInfo(shop), ExchangeType.BestDuel, true);
 
@@ -73,10 +71,6 @@ public partial class NetManager
 
         EventDispatcher.Trigger(EventKey.CharMeInfoChange.MoneyChanege, eCURRENCY_UNIT.CU_DIAMOND);
     }
-
-    /// <summary>A choose-a-gift box opens like a package.</summary>
-    [Receives(954)]
-    private void ReceiveOpenChooseGiftBox(OpenPackage reply) => ReceiveOpenPkg(reply);
 
     private static void ShowExchange(ExchangeShopInfo info, ExchangeType type, bool show)
     {

@@ -91,7 +91,8 @@ public partial class NetManager
             ZKLogger.LogError($"error: push 947 has no totals: '{push.extension}'");
         }
 
-        UpdateBagItem(push.prop, false);
+        // An open bag hears of each stack, as a choice from a choose-one box reaches it only by this push.
+        UpdateBagItem(push.prop, true);
     }
 
     [Receives(1053)]

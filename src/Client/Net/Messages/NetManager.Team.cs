@@ -18,7 +18,6 @@ public partial class NetManager
 
     public void SendMsg_TeamArrayChangePos(int pos1, int pos2) => SendAsPlayer(127, pos1, pos2);
 
-    // TODO(card-growth): the local server's answer, with the holes
     public void SendMsg_QuickRelieveHold(string code) => SendAsPlayer(253, code);
 
     public void UTP_GetPositionTaskToServer_965() => SendPacket(965);

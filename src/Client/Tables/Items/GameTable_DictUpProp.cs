@@ -14,7 +14,7 @@ public sealed class GameTable_DictUpProp : RowTable<GameTable_DictUpProp.Info>
     public sealed class Info
     {
         [Col(TABLE_TYPE.Tab_ID)] public int m_ID;
-        [Col(TABLE_TYPE.Tab_Code, Ref = "props")] public string code = "";
+        [Col(TABLE_TYPE.Tab_Code, Ref = "card")] public string code = ""; // the card whose spirit it is
         [Col(TABLE_TYPE.Tab_SpiritLv)] public int spiritLv;
         [Col(TABLE_TYPE.Tab_CostId, Ref = "dictconsume")] public int costId;
         [Col(TABLE_TYPE.Tab_AddAngry)] public int addAngry;

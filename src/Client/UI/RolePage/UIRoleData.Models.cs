@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Cards;
+
 namespace Zoru.Client.UI;
 
 // The 3D models of the card pages, kept so that they survive switching between the pages.
@@ -151,10 +153,14 @@ public partial class UIRoleData
 
         CameraManager.Get().GetBGCamera()?.Node.SetActive(true);
 
-        // TODO(card-growth): on a loaded background, P_RoleBG.SetTextureRotation(TypeRole), then the state as in LoadPreCallBack
         if (!m_ObjSceneBG.IsAlive())
         {
             LoadRoleSenceBG();
+        }
+        else
+        {
+            m_ObjSceneBG!.Get<P_RoleBG>()?.SetTextureRotation(TypeRole);
+            PlaySceneBg();
         }
     }
 
@@ -167,10 +173,32 @@ public partial class UIRoleData
             return;
         }
 
-        // TODO(card-growth): P_RoleBG plays (isbPlaytween) or jumps to its begin (isRole) or its end
         m_ObjSceneBG = go;
         go.SetParent(GameUIManager.Get().rootBG);
         go.ResetLocal();
+        PlaySceneBg();
+    }
+
+    /// <summary>The card page brings the backdrop back, any other page sends it away; without a tween it jumps there.</summary>
+    private void PlaySceneBg()
+    {
+        if (m_ObjSceneBG?.Get<P_RoleBG>() is not { } bg)
+        {
+            return;
+        }
+
+        if (isbPlaytween)
+        {
+            bg.PlayAni(!isRole);
+        }
+        else if (isRole)
+        {
+            bg.ResetToBeginPos();
+        }
+        else
+        {
+            bg.ResetToEndPos();
+        }
     }
 
     public void DestroySecneBg(bool bDestroy)

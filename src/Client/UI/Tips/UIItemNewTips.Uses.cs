@@ -13,13 +13,6 @@ public partial class UIItemNewTips
     private const P_Quality.RoleUpType StarUp = P_Quality.RoleUpType.StarUp;
     private const P_Quality.RoleUpType PressUp = P_Quality.RoleUpType.PressUp;
 
-    // TODO(weapons): P_Weapon.WeaponTabType in place of these
-    private const int Tab_StrongLv = 1;
-    private const int Tab_StrongStar = 2;
-    private const int Tab_ArmLv = 4;
-    private const int Tab_ArmStar = 5;
-    private const int Tab_Refresh = 6;
-
     public void OnShowJump()
     {
         if (_shown?.data is not { } row || Common.GetBagItem(row.propscode) is not { } item)
@@ -44,25 +37,25 @@ public partial class UIItemNewTips
         2 when Common.GetCardItem(row.propsuse) is not null =>
             (Func_QualityStar, () => Jump(EnumJumpID.Role_StarUp, [row.propsuse, StarUp], row)),
         2 => (Func_Role, () => Jump(EnumJumpID.Role, [row], row)),
-        3 or 4 => (Func_WeaponLevel, () => OpenWeapon(item, Tab_StrongLv)),
-        5 => (Func_WeaponRefresh, () => OpenWeapon(item, Tab_Refresh)),
+        3 or 4 => (Func_WeaponLevel, () => OpenWeapon(item, WeaponTabType.Tab_StrongLv)),
+        5 => (Func_WeaponRefresh, () => OpenWeapon(item, WeaponTabType.Tab_Refresh)),
         6 => (Func_QualityUp, () => Jump(EnumJumpID.Role_QualityUp, [item, QuaUp])),
         7 => (Func_Lock, () => Jump(EnumJumpID.Lock, [])),
         8 => (Func_ChangSoul, () => Jump(EnumJumpID.ChangSoul_1, [])),
         9 => (null, () => OpenBox(row, item)),
         10 => (null, () => AskCount(item, MessageBoxCallBackType.USEPKG, row.propsname)),
         11 => (Func_QualityLink, () => Jump(EnumJumpID.Role_Link, [])),
-        13 => (Func_WeaponArmBadge, () => OpenWeapon(item, Tab_ArmLv)),
+        13 => (Func_WeaponArmBadge, () => OpenWeapon(item, WeaponTabType.Tab_ArmLv)),
         14 => (Func_QualityStar, () => Jump(EnumJumpID.Role_StarUp, [item, StarUp])),
         15 => (Func_DuelofFate, Common.ToastNotOpen), // TODO(challenges): NetManager.RequestDestiny
         16 when row.propsuse != "@" => (null, () => Combine(row, item)),
         17 => (Func_AsyncPVP, () => Common.Open(PageNameConst.PvP)),
         18 => (Func_Bathhouse, Common.ToastNotOpen), // TODO(leisure): LoadBath, then UICommonFunction.isjump = true
         20 => (Func_Qualityother, () => OpenPressure(item)),
-        21 => (Func_WeaponArmBadge, () => OpenWeapon(item, Tab_ArmStar)),
-        22 => (Func_WeaponLevel, () => OpenWeapon(item, Tab_StrongStar)),
+        21 => (Func_WeaponArmBadge, () => OpenWeapon(item, WeaponTabType.Tab_ArmStar)),
+        22 => (Func_WeaponLevel, () => OpenWeapon(item, WeaponTabType.Tab_StrongStar)),
         23 => (Func_Recrict, () => Common.Open(PageNameConst.Recruit)),
-        24 or 25 or 26 => (Func_HandBook, () => Common.Open(PageNameConst.HandBook)), // TODO(bag): ShowJumpPanel(usejump - 23)
+        24 or 25 or 26 => (Func_HandBook, () => OpenHandBook(row.usejump - 23)),
         27 => (Func_Patrol, () => Common.Open(PageNameConst.Patrol)),
         28 => (null, () => Choose(row)),
         31 => (null, () => NetManager.Get().SendPacket(UseItemCommand, row.propscode)),
@@ -76,13 +69,19 @@ public partial class UIItemNewTips
         JumpToPageManager.Instance.CMDJumpToPage(page, EnumJumpID.Bag, args);
     }
 
+    private static void OpenHandBook(int realm)
+    {
+        Common.Open(PageNameConst.HandBook);
+        GameUIManager.Get().GetWindow<P_HandBook>(PageNameConst.HandBook)?.ShowJumpPanel(realm);
+    }
+
     private static void OpenPressure(BagItem item)
     {
         JumpToPageManager.Instance.SetJumpData(item, PressUp);
         Common.Open(PageNameConst.Quality);
     }
 
-    private static void OpenWeapon(BagItem item, int tab) => Common.Open(PageNameConst.WeaponPage, Events.Weapon_Show, item, tab);
+    private static void OpenWeapon(BagItem item, WeaponTabType tab) => Common.Open(PageNameConst.WeaponPage, Events.Weapon_Show, item, tab);
 
     private static void AskCount(BagItem item, MessageBoxCallBackType use, string title) =>
         Common.ShowAddBxPanle(item, use, title, ZKLangurage.Text("IDS_Uses"));

@@ -6,8 +6,8 @@ internal static class ItemUseHandlers
     private const int MostAtOnce = 999;
     private const int PackageUse = 10;
     private const int BoxUse = 9;
+    private const int BoxAndKeyUse = 16;
     private const string NoKey = "@";
-    private const string ChooseGift = "0";
 
     [Handles(194)]
     private static void OpenPackage(Request request)
@@ -32,7 +32,7 @@ internal static class ItemUseHandlers
     private static void OpenBox(Request request)
     {
         var (role, code, count) = Asked(request);
-        Request.Require(UseOf(request, code) == BoxUse, ErrorCodes.BadRequest);
+        Request.Require(UseOf(request, code) is BoxUse or BoxAndKeyUse, ErrorCodes.BadRequest);
         var key = request.Tables.Find("props", "propscode", code)?["propsuse"] is { Length: > 0 } named and not NoKey ? named : NoKey;
         var contents = Contents(request, code, count);
         role.Pay(key == NoKey ? [new Goods(code, count)] : [new Goods(code, count), new Goods(key, count)]);
@@ -44,27 +44,6 @@ internal static class ItemUseHandlers
             boxnum = (int)role.Count(code),
             keycode = key,
             keynum = key == NoKey ? 0 : (int)role.Count(key),
-            downlist = { bundle },
-            curgold = role.Count(Goods.Gold),
-            curdiamond = role.Count(Goods.Diamonds),
-        });
-    }
-
-    /// <summary>Opens boxes (p2, p3 how many) into the one of their "packageselect" goods that the player chose (p4).</summary>
-    [Handles(953)]
-    private static void OpenChosen(Request request)
-    {
-        var (role, code, count) = Asked(request);
-        var chosen = request.Text(4);
-        var row = request.Tables.Where("packageselect", "packcode", code).FirstOrDefault(row => row["goodscode"] == chosen);
-        Request.Require(row is not null && request.Tables.Find("props", "propscode", code)?["propsuse"] == ChooseGift, ErrorCodes.BadRequest);
-        role.Pay(new Goods(code, count));
-        var bundle = role.Grant(new Goods(chosen, (long)row.Int("goodsnum") * count));
-        request.Reply(954, new OpenPackage
-        {
-            rid = request.Player.Id,
-            packcode = code,
-            packnum = (int)role.Count(code),
             downlist = { bundle },
             curgold = role.Count(Goods.Gold),
             curdiamond = role.Count(Goods.Diamonds),

@@ -14,8 +14,8 @@ internal static class RefreshableShops
     public const int Offers = 1;
 
     public const string NoRefreshLeft = "92130";
-    public const string GoodsChanged = "92131";
-    public const string NotYetEarned = "92132";
+    public const string GoodsChanged = "92151";
+    public const string NotYetEarned = "92152";
 
     private const int RefreshHours = 6;
     private const int SecondsAnHour = 3_600;

@@ -36,6 +36,21 @@ internal static class TeamHandlers
         request.Reply(128, Move(request, card, request.Int(3)));
     }
 
+    /// <summary>
+    /// Frees a card from another card's hole (p2) so that it can take a place. No card is set into a hole here, so the
+    /// card stays as it is and the answer only names it with its power.
+    /// </summary>
+    [Handles(253)]
+    private static void Relieve(Request request)
+    {
+        var role = request.Role;
+        var card = role.Card(request.Text(2));
+        request.Reply(254, new UnCardCole
+        {
+            rid = request.Player.Id, uncardcode = card.Code, fightval = role.FightPower, cardfightval = role.Values(card).fightval,
+        });
+    }
+
     /// <summary>The tasks of the places that tasks open ("position"), and the places opened so far.</summary>
     [Handles(965)]
     private static void ListOpenedPlaces(Request request) => request.Reply(966, PlaceTasks(request));

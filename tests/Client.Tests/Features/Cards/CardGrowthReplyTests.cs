@@ -109,6 +109,7 @@ public sealed class CardGrowthReplyTests : EngineTest
             Assert.Null(RoleStage.ParsePlacement("@"));
             Assert.Equal("12.5%", P_Role.Percent(125));
             Assert.Equal("10%", P_Role.Percent(100));
+            Assert.Equal(("15%", "1.5%", "5%"), (PropValues.Percent(0.15f), PropValues.Percent(0.015f), PropValues.Percent(0.05f)));
         }
         finally
         {

@@ -32,7 +32,7 @@ public partial class P_TeamArray : PanelBase
 
     private bool IsGhostKind => m_ArrayType is ArrayType.Type_GhostAttack or ArrayType.Type_GhostDefense or ArrayType.Type_Arcane;
 
-    // TODO(card-growth): the soul bonus of each place
+    // TODO(card-advance): the soul bonus of each place
     // TODO(guide): SetGuideDragCard on "GuideEvent.Guide_SelectTeamCard"
     public override void OnShow()
     {

@@ -4,6 +4,7 @@ namespace Zoru.Client.Features.Home;
 public class P_TeamArrayItem : Component
 {
     private const int AlwaysAlive = 100;
+    private const int RelieveHoldQuestion = 5043;
 
     public Node m_ObjItemRoot = null!;
     public UITeamArrayDragItem m_DragPlayerItem = null!;
@@ -29,7 +30,6 @@ public class P_TeamArrayItem : Component
     private int m_SelfPos;
 
     // TODO(tower-maze): the selection callback and the highlight frame
-    // TODO(card-growth): RemindRelieveHold
     public void InitData(ArrayData info, Node[] target, ArrayType type)
     {
         var (common, card) = (UICommonFunction.Get(), info.m_CardItem);
@@ -109,6 +109,13 @@ public class P_TeamArrayItem : Component
             return;
         }
 
+        // A card that sits in another card's hole is freed first; the reply then puts it in the place.
+        if (m_SelfPos == 0 && m_arrayType == ArrayType.Type_Team && UICommonFunction.Get().GetCardItem(m_CardCode)?.m_HoleStates == 1)
+        {
+            RemindRelieveHold(slot.GetPlayPos());
+            return;
+        }
+
         Tell(Events.TeamArray_RecycleCard, this);
         Tell(Events.TeamArray_PlayUpAudio, m_CardCode);
         Tell(Events.TeamArray_DragCardToPos, m_CardCode, slot.GetPlayPos(), m_SelfPos);
@@ -122,5 +129,23 @@ public class P_TeamArrayItem : Component
         }
 
         static void Tell(Events uiEvent, params object?[] args) => GameUIManager.Get().OnEventHandler(uiEvent, PageNameConst.TeamArray, args);
+    }
+
+    /// <summary>Asks before a held card leaves its hole for the place <paramref name="index"/>.</summary>
+    public void RemindRelieveHold(int index)
+    {
+        var question = string.Format(
+            System.Globalization.CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(RelieveHoldQuestion), m_LabItemName.Text);
+        MessageBox.GetInstance().ShowMessageBox(
+            question, null, ButtonStyle.BUTTON_OKCANLE, MessageBoxCallBack_RelieveHold, ZKLangurage.Text("IDS_Confirm"), "", [index]);
+    }
+
+    public void MessageBoxCallBack_RelieveHold(ButtonIndex index, object[]? args)
+    {
+        if (index == ButtonIndex.Button_OK && args is [int place, ..])
+        {
+            NetManager.Get().TeamArrayTemp_CardIndex = place;
+            NetManager.Get().SendMsg_QuickRelieveHold(m_CardCode);
+        }
     }
 }

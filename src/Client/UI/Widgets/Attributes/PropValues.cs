@@ -26,7 +26,9 @@ public static class PropValues
         info is null ? 0 : Pick<long>(type, info.atk, info.hp, info.defend, info.speed);
 
     /// <summary>A fraction as a percentage, without the noise of a float's last digits.</summary>
-    public static string Percent(float fraction) => $"{(decimal)fraction * 100:0.####}%";
+    /// <summary>A fraction as a percentage: 0.05 is "5%", written alike in every culture.</summary>
+    public static string Percent(float fraction) =>
+        (fraction * 100).ToString("G7", System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     public static IEnumerable<RolePropType> GrantedBy(TableWeaponUpLv.DevUpDefData level) =>
         Positive(level.atk, level.hp, level.defend, level.speed);

@@ -19,7 +19,7 @@ public class SkillItem : Component
 
     public bool bNormal { get; private set; } = true;
 
-    // TODO(card-growth): OnItemClick and OnItemPress, which open "SkillDescDialog"
+    // TODO(card-advance): OnItemClick and OnItemPress, which open "SkillDescDialog"
     public void SetSkillInfo(int nSkillID, int skillLevel, bool bShowDes, string uiName, bool bRight, string cardCode, bool bNormal)
     {
         (SkillID, SkillLV, bShowDesc, this.bRight, CardCode, this.bNormal) = (nSkillID, skillLevel, bShowDes, bRight, cardCode, bNormal);

@@ -1,0 +1,104 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Composing items, the choose-a-card box and the card handbook.
+public partial class NetManager
+{
+    public void SendMsg_RETCOMPOSE(string itemcode) => SendPacket(347, itemcode);
+
+    /// <summary>The package, the count and the chosen goods. The server pushes what it gives; 953 has no reply of its own.</summary>
+    public void SendOpenChooseGiftBox(string code, long num, string code2) => SendPacket(953, code, num, code2);
+
+    /// <summary>Without a signed-in player there is no codex to ask for.</summary>
+    public void SendMsg_BookInfo()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(457);
+        }
+    }
+
+    public void SendMes_BookUp(int btype) => SendPacket(459, btype);
+
+    public void SendMes_BookChose(int btype, int slot, string code) => SendPacket(461, btype, slot, code);
+
+    public void Send_HandbookStarUpdate(int btype, string code) => SendPacket(1067, btype is 2 or 3 ? btype : 1, code);
+
+    [Receives(348)]
+    private void ReceMsg_GS2C_RETCOMPOSE(PropCompose reply)
+    {
+        var bag = CharMagr.MyData?.GetBagData();
+        if (bag is null)
+        {
+            return;
+        }
+
+        // A source stack that has gone is skipped; the composed item is still the player's.
+        if (bag.GetBagItemByCode(reply.composecode) is { } source)
+        {
+            source.fNum(reply.composenum);
+        }
+        else
+        {
+            ZKLogger.LogWarning($"compose: {reply.composecode} is not in the bag");
+        }
+
+        if (reply.prop is not { } made)
+        {
+            return;
+        }
+
+        if (bag.GetBagItemByCode(made.propcode) is { } held)
+        {
+            held.fNum(made.propsnum);
+        }
+        else
+        {
+            bag.AddBagItem(new BagItem(made));
+        }
+
+        EventDispatcher.Trigger(EventKey.BagEvent.serverWeaponcommpuse, made.propcode);
+        var row = bag.GetTableItemInfo(made.propcode);
+        PopMessageManager.GetInstance().ShowPopMessage(
+            ZKLangurage.Format("IDS_CompoundSucceeds", UICommonFunction.Get().GetColorStrByColorNum(row?.propsname, row?.propsgrade ?? 0)));
+    }
+
+    [Receives(458)]
+    private void RecMes_BookInfo(KirvalInfo reply) => HandBookSystem.Get().InitHandBookData(reply);
+
+    [Receives(460)]
+    private void ReceiveMes_BookUp(KirvalInfo reply)
+    {
+        UpdateDownBagItem1(reply.consumeprop);
+        var book = HandBookSystem.Get();
+        var type = (int)book.bType;
+        var level = book.GetKirvalInfo(type)?.kirvallev ?? 0;
+        var row = GameTableMagr.Find<GameTale_dictupkirval>()?.GetInfo(type, level);
+        var cost = int.TryParse(row?.consumeid, out var id) ? GameTableMagr.Find<TableConsume>()?.GeTabConsumeByID(id) : null;
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        // Gold is 64-bit: a 32-bit read would wrap a large balance.
+        if (cost is { goodsnum.Count: >= 2 })
+        {
+            UpdateMoney(me.Get_Gold() - cost.goodsnum[1], eCURRENCY_UNIT.CU_GOLD);
+        }
+
+        book.InitHandBookData(reply);
+        book.BookUp();
+        UpdateCardItem(reply.cardlist);
+    }
+
+    [Receives(462)]
+    private void ReceiveBook_Chose(KirvalInfo reply)
+    {
+        UpdateCardItem(reply.cardlist);
+        HandBookSystem.Get().HanBookChose(reply);
+    }
+
+    [Receives(1068)]
+    private void Rec_HandbookStarUpdate(KirvalInfo reply) => ReceiveBook_Chose(reply);
+}

@@ -1,0 +1,119 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Gift codes and the hot spring. The hot spring's requests need a signed-in player; its window is "Bath".
+public partial class NetManager
+{
+    private const int GivenText = 6633;
+    private const int AskedText = 6634;
+
+    // TODO(social): the settings panel's gift-code box sends the code the player typed
+    public void SendMsg_REQEXCHANGE(string cdkey) => SendPacket(345, cdkey);
+
+    public void Bath_GiveToFriend_Server_1003(string code) => SendBath(1003, code);
+
+    public void SendMsg_GetBathInfo() => SendBath(444);
+
+    public void SendMsg_BathEventReward(int eventID) => SendBath(527, eventID);
+
+    public void SendMsg_GetBathReward(int sex, int npcid) => SendBath(446, sex, npcid);
+
+    public void SendMsg_BathExchangeInfo() => SendBath(198);
+
+    public void SendMsg_BathExchangeReward(int id, string code) => SendBath(218, id, code);
+
+    public void SendMsg_BathMessage() => SendBath(448);
+
+    /// <summary>The item goes before the friend, the reverse of the arguments.</summary>
+    public void SendMsg_BathMessageGive(long frid, string itemCode) => SendBath(214, itemCode, frid);
+
+    /// <inheritdoc cref="SendMsg_BathMessageGive"/>
+    public void SendMsg_BathMessageGet(long frid, string itemCode) => SendBath(216, itemCode, frid);
+
+    private void SendBath(int id, params object?[] param)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(id, param);
+        }
+    }
+
+    [Receives(346)]
+    private void ReceMsg_REQEXCHANGE(ExchangeInfo reply)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            me.Set_Money(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+            me.Set_Money(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        }
+
+        UpdateSomeDown(reply.downlist);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+    }
+
+    [Receives(1004)]
+    private void Bath_GiveToFriend_Client_1004(UserFriends reply) => ShowBath(Events.P_BathMessage, reply.friendinfo);
+
+    [Receives(445)]
+    private void RecvMsg_GetBathInfo(OpenWash reply) => ShowBath(Events.Bath_SetInfo, reply);
+
+    [Receives(528)]
+    private void RecvMsg_BathEventReward(WashAward reply) => PayWash(reply);
+
+    [Receives(447)]
+    private void RecvMsg_GetBathReward(WashAward reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        me.curPower = reply.curpower;
+        TellPanel(Events.Bath_GetModelReward, PageNameConst.Bath, reply);
+        PayWash(reply);
+    }
+
+    [Receives(199)]
+    private void RecvMsg_BathExchangeInfo(WashAwardInfo reply) => TellPanel(Events.Bath_ExchangeInfo, PageNameConst.Bath, reply);
+
+    [Receives(219)]
+    private void RecvMsg_BathExchangeReward(WashAwardInfo reply)
+    {
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateDownBagItem1(reply.consumeprops);
+        UpdateSomeDown(reply.downlist);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        TellPanel(Events.Bath_ExchangeInfo, PageNameConst.Bath, reply);
+    }
+
+    [Receives(599)]
+    private void RecvMsg_BathMssage(WashSHInfo reply) => TellPanel(Events.Bath_Message, PageNameConst.Bath, reply);
+
+    [Receives(215)]
+    private void Receive_Give(WashAwardIfSend reply)
+    {
+        SendMsg_BathExchangeInfo();
+        UpdateBagItem(reply.userprop, false);
+        GameUIManager.Get().ShowPopMessageByID(GivenText);
+    }
+
+    [Receives(217)]
+    private void Receive_Get(WashAwardGift reply)
+    {
+        SendMsg_BathExchangeInfo();
+        GameUIManager.Get().ShowPopMessageByID(AskedText);
+    }
+
+    private void PayWash(WashAward reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+    }
+
+    // TODO(leisure): the hot spring's window "Bath" is built with its scene; until then opening it tells the player so
+    private static void ShowBath(Events uiEvent, params object?[] args) => UICommonFunction.Get().Open(PageNameConst.Bath, uiEvent, args);
+}

@@ -1,0 +1,52 @@
+namespace Zoru.LocalServer;
+
+/// <summary>Combining a stack into the item its "propsuse" names, and opening a choose-one package with the chosen goods.</summary>
+internal static class ComposeHandlers
+{
+    private const int ChooseUse = 28;
+    private const int CardKind = 1;
+    private const int MostAtOnce = 999;
+
+    /// <summary>"propsadd" pieces of an item whose "produceflag" is 1 make one of its "propsuse".</summary>
+    [Handles(347)]
+    private static void Compose(Request request)
+    {
+        var (role, code) = (request.Role, request.Text(2));
+        var row = request.Tables.Find("props", "propscode", code);
+        Request.Require(row is not null && row.Int("produceflag") == 1 && row.Int("propsadd") > 0, ErrorCodes.BadRequest);
+        var made = row["propsuse"];
+        Request.Require(request.Tables.Find("props", "propscode", made) is not null, ErrorCodes.BadRequest);
+        role.Pay(new Goods(code, row.Int("propsadd")));
+        role.Grant(new Goods(made, 1));
+        request.Reply(348, new PropCompose
+        {
+            rid = request.Player.Id,
+            composecode = code,
+            composenum = (int)role.Count(code),
+            prop = role.Stack(new Goods(made, role.Count(made))),
+        });
+    }
+
+    /// <summary>
+    /// The package, the count and the chosen goods. The request has no reply of its own: the boxes left come as push 947
+    /// and what was given as the reward push 634, which adds and shows it.
+    /// </summary>
+    [Handles(953)]
+    private static void Choose(Request request)
+    {
+        var (role, package, count, chosen) = (request.Role, request.Text(2), request.Int(3, min: 1, max: MostAtOnce), request.Text(4));
+        Request.Require(request.Tables.Find("props", "propscode", package)?.Int("usejump") == ChooseUse, ErrorCodes.BadRequest);
+        var choice = request.Tables.Where("packageselect", "packcode", package).FirstOrDefault(row => row["goodscode"] == chosen);
+        Request.Require(choice is not null, ErrorCodes.BadRequest);
+        var spent = role.Pay(new Goods(package, count));
+        var goods = request.Tables.Find("props", "propscode", chosen);
+        var given = goods?.Int("propstype") == CardKind && goods["propsuse"] is { Length: > 0 } card and not "@" ? card : chosen;
+        var bundle = role.Grant(new Goods(given, (long)Math.Max(choice.Int("goodsnum"), 1) * count));
+        var refresh = new CommonRefreshProp { extension = $"{role.Count(Goods.Diamonds)},{role.Count(Goods.Gold)}" };
+
+        // Only the boxes: the reward push adds what was given, and a stack named in both would be counted twice.
+        refresh.prop.AddRange(spent);
+        request.Push(947, refresh);
+        request.Push(634, role.RewardPush(bundle));
+    }
+}

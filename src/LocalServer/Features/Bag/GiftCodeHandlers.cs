@@ -1,0 +1,34 @@
+namespace Zoru.LocalServer;
+
+/// <summary>A gift code of "+giftcode" pays its goods once to each role.</summary>
+internal static class GiftCodeHandlers
+{
+    private const int LongestCode = 32;
+
+    [Handles(345)]
+    private static void Redeem(Request request)
+    {
+        var typed = request.Text(2).Trim().ToUpperInvariant();
+        Request.Require(typed.Length is > 0 and <= LongestCode, ErrorCodes.UnknownGiftCode);
+        var goods = request.Tables["+giftcode"].Where(row => row["code"] == typed)
+            .Select(row => new Goods(row["goods"], row.Int("count"))).ToList();
+        Request.Require(goods.Count > 0, ErrorCodes.UnknownGiftCode);
+        var used = request.Player.Get<GiftCodes>().Used;
+        Request.Require(!used.Contains(typed), ErrorCodes.AlreadyClaimed);
+        used.Add(typed);
+        var bundle = request.Role.Grant(goods);
+        request.Reply(346, new ExchangeInfo
+        {
+            rid = request.Player.Id,
+            downlist = { bundle },
+            curgold = request.Role.Count(Goods.Gold),
+            curdiamond = request.Role.Count(Goods.Diamonds),
+        });
+    }
+}
+
+/// <summary>The gift codes a role has used.</summary>
+public sealed class GiftCodes
+{
+    public List<string> Used { get; } = [];
+}

@@ -1,0 +1,60 @@
+using PacketObject.S2C;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+
+namespace Zoru.Client.Tests.Features.Bag;
+
+/// <summary>What the gift code and hot spring replies write into the player model.</summary>
+public sealed class GiftCodeReplyTests : EngineTest
+{
+    private const string Bun = "P120001";
+    private const string Ticket = "P150001";
+
+    private readonly CharDataMe _me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+
+    public GiftCodeReplyTests()
+    {
+        _me.Set_Money(5000, eCURRENCY_UNIT.CU_GOLD);
+        _me.Set_Money(70, eCURRENCY_UNIT.CU_DIAMOND);
+        _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = Bun, propsnum = 2, proptype = 12 }));
+        _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = Ticket, propsnum = 5, proptype = 0 }));
+    }
+
+    public override void Dispose()
+    {
+        CharMagr.Get().FreeAllChar(true);
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ARedeemedCodeSetsTheBalancesAndAddsItsGoods()
+    {
+        var drop = new SomeDown();
+        drop.myprops.Add(new UserProp { propcode = Bun, propsnum = 3, proptype = 12 });
+
+        Receive(346, new ExchangeInfo { curgold = 9000, curdiamond = 120, downlist = { drop } });
+
+        Assert.Equal((9000L, 120L, 5L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Bun)));
+    }
+
+    [Fact]
+    public void AnExchangeSetsTheSpentCountsAndTheBalancesThenAddsTheReward()
+    {
+        var reply = new WashAwardInfo { diamond = 60, curgold = 8000 };
+        reply.consumeprops.Add(new UserProp { propcode = Ticket, propsnum = 1, proptype = 0 });
+        var drop = new SomeDown();
+        drop.myprops.Add(new UserProp { propcode = Bun, propsnum = 1, proptype = 12 });
+        reply.downlist.Add(drop);
+
+        Receive(219, reply);
+
+        Assert.Equal((8000L, 60L, 1L, 3L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Ticket), _me.bagData.CountOf(Bun)));
+    }
+
+    // A unit test has no reward window to show: that is all it may miss.
+    private void Receive(short command, object message)
+    {
+        NetManager.Get().PacketDispatch(command, new Packet { CMD = command, packet_Data = NetManager.Get().serializer.Encode(message) });
+        Assert.All(TakeErrors(), error => Assert.Contains("CommonReward", error));
+    }
+}

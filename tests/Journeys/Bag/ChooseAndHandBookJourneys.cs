@@ -1,0 +1,136 @@
+using Zoru.Client.Features.Bag;
+using Zoru.Client.Features.HandBook;
+using Zoru.Client.Model;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Bag;
+
+public static class ChooseAndHandBookJourneys
+{
+    private const string HeroChoice = "P130401";
+    private const string Corvin = "C0017";
+    private const string Aurel = "C0019";
+    private const string Wren = "C0012";
+
+    [Journey(Gallery = true)]
+    public static void AHeroIsChosenFromAChooseACardBox(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<P_Bag>();
+        game.WaitUntil(() => bag.SelectedCode == HeroChoice, "the box selected");
+        game.Click("Bag/Tips/Action");
+
+        // Shown again, the window holds the package's three choices, not six.
+        game.WaitFor("P_ChooseCardBox");
+        game.Click("P_ChooseCardBox/CloseButton");
+        game.WaitForGone("P_ChooseCardBox");
+        game.Click("Bag/Tips/Action");
+
+        // Three choices stand in the centre; the last press is the choice, and only it is lit.
+        var box = game.WaitFor("P_ChooseCardBox").Require<P_ChooseCardBox>();
+        Assert.Equal(3, box.Choices.Count);
+        Assert.All(box.Choices, choice => Assert.Equal("GridCenter", choice.Parent!.Name));
+        game.WaitUntil(() => box.Choices.All(choice => choice.Find("ChooseBtn/img_actorpanel/img_actor")!.Get<Picture>()!.Texture is not null),
+            "the heroes' portraits");
+        game.Click("P_ChooseCardBox/GetBtn");
+        game.WaitForText("Choose one first.");
+        game.Click("P_ChooseCardBox/Choice2/ChooseBtn");
+        game.Click("P_ChooseCardBox/Choice0/ChooseBtn");
+        Assert.Equal(Corvin, box.Chosen);
+        Assert.Equal([true, false, false], box.Choices.Select(choice => choice.Find("ChooseBtn/Effect")!.IsActive));
+        game.WaitUntil(() => !game.Sees("Choose one first."), "the refusal faded");
+        game.Shot("choose-a-card");
+
+        // TODO(recruiting): the card reveal shows the hero in place of the reward window
+        game.Click("P_ChooseCardBox/GetBtn");
+        game.WaitForGone("P_ChooseCardBox");
+        game.CloseRewards();
+        game.WaitUntil(() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Corvin) is not null, "Corvin in the collection");
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(HeroChoice)));
+        game.WaitUntil(() => bag.Shown.All(item => item.tStrPropsCode != HeroChoice) && bag.SelectedCode == bag.Shown[0].tStrPropsCode,
+            "the box gone from the bag");
+
+        // Codex ink leads to the skill realm, which is drawn when the codex's first reply comes.
+        game.Click($"Bag/Items/{Ink}");
+        game.WaitUntil(() => bag.SelectedCode == Ink, "the ink selected");
+        game.Click("Bag/Tips/SellRow/Use");
+        game.WaitFor("HandBook");
+        game.WaitUntil(() => game.TextOf("HandBook/Realm/Level") == "Skill Realm+0", "the skill realm");
+        Assert.Equal(Kirvaltype.Skill, HandBookSystem.Get().bType);
+        Assert.True(game.Find("HandBook/Tabs/SkillBtn/Selected")!.IsActive);
+    }
+
+    [Journey(Gallery = true, Runs = 2)]
+    public static void HeroesAreRegisteredInTheCodexTheirStarsRecordedAndARealmRaised(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var me = CharMagr.MyData!;
+        if (game.Run == 2)
+        {
+            // The codex, the bag and the balances are as the first run left them.
+            game.Click("Main/BtnHandBook");
+            game.WaitFor("HandBook");
+            game.WaitUntil(() => game.TextOf("HandBook/Realm/Level") == "Attack Realm+1", "the raised realm");
+            var (gold, ink, realm) = game.Server.Game.WithRole(id, role =>
+                (role.Count(Goods.Gold), role.Count(Ink), role.Player.Get<HandBookState>().Realm(1).Cards.Count));
+            Assert.Equal((gold, 0L, 2), (me.Get_Gold(), me.bagData.CountOf(Ink), HandBookSystem.Get().GetKirvalCardInfo(1)!.Count));
+            Assert.Equal(2, realm);
+            game.Shot("codex-again");
+            return;
+        }
+
+        game.Click("Main/BtnHandBook");
+        var book = game.WaitFor("HandBook").Require<P_HandBook>();
+        game.WaitUntil(() => HandBookSystem.Get().DataCardHandBook is not null && game.TextOf("HandBook/Realm/Level") == "Attack Realm+0",
+            "the codex's first reply");
+
+        // Eight attack heroes make two pages; the owned ones wait at the front.
+        Assert.Equal(2, book.PageCount);
+        Assert.Equal(Aurel, Item(game, 0).GetDataInfoIndex()!.cardCode);
+        game.Shot("codex");
+
+        // Registering shows the realm's three gains.
+        game.Click("HandBook/card_group_0/card_item_0/Normal");
+        game.WaitForText("Attack+36");
+        game.WaitForText("Defence+12");
+        game.WaitForText("Life+120");
+        game.WaitUntil(() => Card(game, Aurel).GetDataInfoIndex()?.emCardState == EmHandBookCardState.Enable, "Aurel registered");
+        game.Shot("codex-registered");
+        game.Click(Card(game, Wren).Node.Find("Normal")!);
+        game.WaitUntil(() => HandBookSystem.Get().GetKirvalCardInfo(1)?.Count == 2, "Wren registered");
+
+        // Aurel has grown a star since: the codex offers to record it.
+        game.Server.Game.WithRole(id, role => role.Card(Aurel).Star = 4);
+        me.cardData.GetCardItemByCardCode(Aurel)!.curstar = 4;
+        game.Click("HandBook/Tabs/DefenseBtn");
+        game.Click("HandBook/Tabs/AttackBtn");
+        game.WaitUntil(() => Card(game, Aurel).Node.Find("Normal/Update")!.IsActive, "the record-stars button");
+        game.Click(Card(game, Aurel).Node.Find("Normal/Update")!);
+        game.WaitForText("Attack+12");
+        game.WaitUntil(() => HandBookSystem.Get().GetKirvalCardInfo(1)!.Single(card => card.cardcode == Aurel).cardStarActive == 4, "four stars recorded");
+
+        // Five recorded stars reach the first level, which costs two ink and a thousand gold.
+        game.WaitUntil(() => !new[] { "Attack+12", "Defence+4", "Life+40", "Your realm grows!" }.Any(game.Sees), "the gains faded");
+        var before = me.Get_Gold();
+        game.Click("HandBook/Realm/BreakThrouthBtn");
+        game.WaitFor("HandBook/UpHandBookPanel");
+        Assert.Equal("Stars recorded in the Attack Realm: 5/4", game.TextOf("HandBook/UpHandBookPanel/Panel/Stars"));
+        game.Shot("codex-level-up");
+        game.Click("HandBook/UpHandBookPanel/Panel/Up");
+        game.WaitUntil(() => game.TextOf("HandBook/Realm/Level") == "Attack Realm+1", "the realm raised");
+        Assert.Equal((before - 1000, 0L), (me.Get_Gold(), me.bagData.CountOf(Ink)));
+        Assert.Equal("5%", game.TextOf("HandBook/Realm/Bonus"));
+    }
+
+    private const string Ink = "P000801";
+
+    private static P_HandBookItem Card(Game game, string code) =>
+        game.WaitFor("HandBook").GetAllInChildren<P_HandBookItem>().First(item => item.GetDataInfoIndex()?.cardCode == code);
+
+    private static P_HandBookItem Item(Game game, int index) =>
+        game.FindAll($"HandBook/card_group_0/card_item_{index}").Single().Require<P_HandBookItem>();
+}

@@ -1,0 +1,57 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class BagTests : ServerTest
+{
+    private const string AmberChip = "P081001";
+    private const string Amber = "P000101";
+    private const string HeroChoice = "P130401";
+    private const string Kestrel = "C0020";
+    private const string Bun = "P120001";
+
+    [Fact]
+    public void TenChipsCombineIntoTheItemTheyNameAndTooFewAreRefused()
+    {
+        var (client, login) = NewPlayer();
+
+        var made = client.Ask<PropCompose>(347, 348, login.rid, AmberChip);
+        Assert.Equal((AmberChip, 0, Amber, 1L), (made.composecode, made.composenum, made.prop!.propcode, made.prop.propsnum));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(347, login.rid, AmberChip));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(347, login.rid, Bun));
+    }
+
+    [Fact]
+    public void AChosenHeroComesAsPushesAndOnlyAChoiceOfThePackageIsTaken()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(953, login.rid, HeroChoice, 1, "C0019"));
+
+        client.Send(client.Request(953, [login.rid, HeroChoice, 1, Kestrel]));
+        var stacks = client.Await<CommonRefreshProp>(947);
+        var reward = client.Await<CommonRewardInfo>(634);
+        Assert.Contains(stacks.prop, stack => (stack.propcode, stack.propsnum) == (HeroChoice, 0));
+        Assert.Equal(Kestrel, reward.dropreards.Single().downcards.Single().cardcode);
+        Assert.NotNull(Server.WithRole(login.rid, role => role.FindCard(Kestrel)));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(953, login.rid, HeroChoice, 1, Kestrel));
+    }
+
+    [Fact]
+    public void AGiftCodePaysItsGoodsOnceToARoleWhateverItsCase()
+    {
+        var (client, login) = NewPlayer();
+        var (buns, diamonds) = Server.WithRole(login.rid, role => (role.Count(Bun), role.Count(Goods.Diamonds)));
+
+        var paid = client.Ask<ExchangeInfo>(345, 346, login.rid, " honeybun ");
+        Assert.Equal((buns + 3, diamonds + 50), Server.WithRole(login.rid, role => (role.Count(Bun), role.Count(Goods.Diamonds))));
+        Assert.Equal((diamonds + 50, Server.WithRole(login.rid, role => role.Count(Goods.Gold))), (paid.curdiamond, paid.curgold));
+        Assert.Contains(paid.downlist.Single().myprops, prop => prop.propcode == Bun);
+
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(345, login.rid, "HONEYBUN"));
+        Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(345, login.rid, "NOSUCHCODE"));
+        Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(345, login.rid, ""));
+
+        var (other, otherLogin) = NewPlayer("bea");
+        Assert.NotEmpty(other.Ask<ExchangeInfo>(345, 346, otherLogin.rid, "HONEYBUN").downlist);
+    }
+}
