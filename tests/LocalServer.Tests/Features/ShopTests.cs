@@ -30,6 +30,22 @@ public sealed class ShopTests : ServerTest
         Assert.Equal("60362", client.Refusal(732, login.rid, 2));
     }
 
+    [Fact]
+    public void APlatformCoinTokenOnlyTellsAnOrderAlreadyPaidAndPaysNothingTwice()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal("92153", client.Refusal(1182, login.rid, "coins-1"));
+        Assert.Equal("92153", client.Refusal(1182, login.rid, ""));
+
+        var order = client.Ask<ChargeOrder>(635, 636, login.rid, "diamond60");
+        var paid = client.Await<ChargeSucc>(645);
+        Assert.Equal(order.cporderid, client.Ask<ChargeOrder>(1182, 1183, login.rid, order.cporderid).cporderid);
+        var told = client.Await<ChargeSucc>(645);
+        Assert.Equal((paid.curdiamond, paid.chargesum, order.cporderid), (told.curdiamond, told.chargesum, told.cporderid));
+        Assert.Empty(told.downlist);
+        Assert.Equal(paid.curdiamond, Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)));
+    }
+
     [Theory]
     [InlineData("P020011:P020011", "1:1")]
     [InlineData("P020011", "1:2")]

@@ -10,6 +10,7 @@ internal static class PaymentHandlers
     private const int First = 0;
     private const int OrderPayable = 1;
     private const int OnlyShow = 1;
+    private const string NoSuchOrder = "92153";
 
     /// <summary>The diamond packs for sale, with their first-purchase bonus.</summary>
     [Handles(737)]
@@ -85,6 +86,21 @@ internal static class PaymentHandlers
         var order = request.Has(2) ? request.Text(2) : "";
         var settled = request.Player.Get<Charges>().Settled.Find(result => result.cporderid == order);
         request.Reply(645, settled is null ? new ChargeSucc() : Report(request, settled));
+    }
+
+    /// <summary>
+    /// Paying an order with platform coins (p2 the token of the order's extension). This desktop counter settles every order
+    /// as it is made and never hands out a token, so a token can only name an order already paid: that is told again and
+    /// nothing is paid twice; any other token is refused.
+    /// </summary>
+    [Handles(1182)]
+    private static void PayWithCoins(Request request)
+    {
+        var token = request.Has(2) ? request.Text(2) : "";
+        var settled = request.Player.Get<Charges>().Settled.Find(result => result.cporderid == token);
+        Request.Require(token.Length > 0 && settled is not null, NoSuchOrder);
+        request.Reply(1183, new ChargeOrder { cporderid = settled.cporderid, rid = settled.rid, itemid = settled.itemid, chargnum = settled.chargenum });
+        request.Push(645, Report(request, settled));
     }
 
     /// <summary>An order paid before, with the totals of now and nothing more to give.</summary>
