@@ -31,6 +31,19 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
+    public void AnInvasionGiftIsPaidInSealsOrRefused()
+    {
+        Server.StartWith(role => role.Grant(new Goods("P350001", 300)));
+        var (client, login) = NewPlayer();
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(579, login.rid, 9));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(579, login.rid, 3));
+        var gift = client.Ask<StagePointGift>(579, 580, login.rid, 2);
+        Assert.Equal(50, gift.pointnum);
+        Assert.Contains(gift.downlist.Single().myprops, stack => (stack.propcode, stack.propsnum) == ("P110002", 2));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(579, login.rid, 2));
+    }
+
+    [Fact]
     public void APlatformCoinTokenOnlyTellsAnOrderAlreadyPaidAndPaysNothingTwice()
     {
         var (client, login) = NewPlayer();

@@ -82,6 +82,17 @@ public partial class NetManager
         GameUIManager.Get().OnEventHandler(Events.Exchange_Show, ExchangeWindow, info, type);
     }
 
+    /// <summary>An invasion-seal gift bought: its goods, then the exchange again with the seals left.</summary>
+    [Receives(580)]
+    private void ReceiveBefallPointGift(StagePointGift reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        var awards = (UI_CommonFun.Get().GetBefallAwardList() ?? []).OrderBy(award => award.gridIndex).ToList();
+        GameUIManager.Get().OnEventHandler(Events.Exchange_Refresh, ExchangeWindow, new ExchangeShopInfo(reply.pointnum, awards));
+        EventDispatcher.Trigger(EventKey.CommonUI.Fresh_BefallPoint, reply.pointnum);
+    }
+
     private void ExchangeBought(List<UserProp> bought, ExchangeShopInfo info)
     {
         UpdateDownBagItem(bought, false);
