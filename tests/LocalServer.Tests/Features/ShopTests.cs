@@ -44,6 +44,23 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
+    public void AVipLevelsPaidGiftIsBoughtOnceFromThatLevelAndIsNoDiamondPack()
+    {
+        var (client, login) = NewPlayer();
+        Assert.DoesNotContain(client.Ask<UserChargeInfo>(737, 738, login.rid).info, entry => entry.itemid.StartsWith("vipgift", StringComparison.Ordinal));
+        Assert.Equal("60362", client.Refusal(635, login.rid, "vipgift1"));
+
+        client.Ask<ChargeOrder>(635, 636, login.rid, "diamond60");
+        var diamonds = client.Await<ChargeSucc>(645).curdiamond;
+        client.Ask<ChargeOrder>(635, 636, login.rid, "vipgift1");
+        var paid = client.Await<ChargeSucc>(645);
+        Assert.Equal((diamonds, 60), (paid.curdiamond, paid.chargesum));
+        Assert.Contains(paid.downlist.Single().myprops, stack => (stack.propcode, stack.propsnum) == ("P110003", 10));
+        Assert.Equal([1], client.Await<OpenPackage>(733).vipChargelev);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(635, login.rid, "vipgift1"));
+    }
+
+    [Fact]
     public void APlatformCoinTokenOnlyTellsAnOrderAlreadyPaidAndPaysNothingTwice()
     {
         var (client, login) = NewPlayer();

@@ -1,3 +1,5 @@
+using Zoru.TableSources;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -11,6 +13,8 @@ internal static class PaymentHandlers
     private const int OrderPayable = 1;
     private const int OnlyShow = 1;
     private const string NoSuchOrder = "92153";
+    private const string VipTooLow = "60362";
+    private const int VipAwardColumns = 3;
 
     /// <summary>The diamond packs for sale, with their first-purchase bonus.</summary>
     [Handles(737)]
@@ -25,7 +29,7 @@ internal static class PaymentHandlers
             chargesum = charges.Diamonds,
             chargediamond = charges.Diamonds,
         };
-        foreach (var row in request.Tables["dictcharge"])
+        foreach (var row in request.Tables["dictcharge"].Where(row => VipGiftOf(request, row["itemid"]) is null))
         {
             var first = !charges.PacksBought.Contains(row["itemid"]);
             reply.info.Add(new UserChargeInfo.chargeinfo
@@ -48,6 +52,12 @@ internal static class PaymentHandlers
         var itemid = request.Text(2);
         var row = request.Tables.Find("dictcharge", "itemid", itemid);
         Request.Require(row is not null);
+        if (VipGiftOf(request, itemid) is { } gift)
+        {
+            OrderVipGift(request, gift, row);
+            return;
+        }
+
         var (player, role) = (request.Player, request.Role);
         var charges = player.Get<Charges>();
         var order = $"{player.Id}-{charges.NextOrder++}";
@@ -77,6 +87,53 @@ internal static class PaymentHandlers
         charges.Settled.Add(result);
         request.Reply(636, new ChargeOrder { cporderid = order, rid = player.Id, itemid = itemid, sdkorderstate = OrderPayable, chargnum = row.Int("chargenum") });
         request.Push(645, result);
+    }
+
+    /// <summary>The VIP level whose paid gift a charge item is, if it is one.</summary>
+    private static SourceRow? VipGiftOf(Request request, string itemid) =>
+        itemid.Length == 0 ? null : request.Tables.Find("dictvip", "chargeid", itemid);
+
+    /// <summary>
+    /// A level's paid gift, once, from that level on: paid like a pack but giving the gift's goods, not diamonds, and not
+    /// counted for the VIP ladder. The gift lists follow as 733, which the recharge window's pages read.
+    /// </summary>
+    private static void OrderVipGift(Request request, SourceRow gift, SourceRow charge)
+    {
+        var (player, role) = (request.Player, request.Role);
+        var (level, charges) = (gift.Int("viplev"), player.Get<Charges>());
+        Request.Require(level <= player.Profile.Vip, VipTooLow);
+        Request.Require(!charges.PaidVipGifts.Contains(level), ErrorCodes.AlreadyClaimed);
+        var goods = Enumerable.Range(1, VipAwardColumns)
+            .Where(i => gift["vipaward" + i] is { Length: > 0 } code and not "@" && gift.Int("vipnum" + i) > 0)
+            .Select(i => new Goods(gift["vipaward" + i], gift.Int("vipnum" + i)))
+            .ToList();
+        Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
+        var order = $"{player.Id}-{charges.NextOrder++}";
+        var bundle = role.Grant(goods);
+        charges.PaidVipGifts.Add(level);
+        charges.Money += charge.Int("chargenum");
+        var result = new ChargeSucc
+        {
+            rid = player.Id,
+            curdiamond = role.Count(Goods.Diamonds),
+            curgold = role.Count(Goods.Gold),
+            chargenum = charge.Int("chargenum"),
+            curviplev = player.Profile.Vip,
+            firstpay = FirstPay.State(request),
+            cporderid = order,
+            chargesum = charges.Diamonds,
+            diamondsum = charges.Diamonds,
+            itemid = charge["itemid"],
+            iffirst = NotFirst,
+            downlist = { bundle },
+        };
+        charges.Settled.Add(result);
+        request.Reply(636, new ChargeOrder { cporderid = order, rid = player.Id, itemid = charge["itemid"], sdkorderstate = OrderPayable, chargnum = charge.Int("chargenum") });
+        request.Push(645, result);
+        var lists = new OpenPackage { rid = player.Id, curdiamond = result.curdiamond, curgold = result.curgold, firstpay = result.firstpay };
+        lists.vipChargelev.AddRange(charges.PaidVipGifts);
+        lists.vipFreelev.AddRange(charges.FreeVipGifts);
+        request.Push(733, lists);
     }
 
     /// <summary>The result of an order by its id (p2); without a role it says that the order is not paid.</summary>
