@@ -12,6 +12,7 @@ internal static class PaymentHandlers
     private const int First = 0;
     private const int OrderPayable = 1;
     private const int OnlyShow = 1;
+    private const int AddsRewards = 0;
     private const string NoSuchOrder = "92153";
     private const string VipTooLow = "60362";
     private const int VipAwardColumns = 3;
@@ -60,33 +61,42 @@ internal static class PaymentHandlers
 
         var (player, role) = (request.Player, request.Role);
         var charges = player.Get<Charges>();
-        var order = $"{player.Id}-{charges.NextOrder++}";
         var first = !charges.PacksBought.Contains(itemid);
         var diamonds = row.Int("diamond");
         var bundle = role.Grant(new Goods(Goods.Diamonds, first ? 2L * diamonds : diamonds));
         charges.PacksBought.Add(itemid);
         charges.Diamonds += diamonds;
-        charges.Money += row.Int("chargenum");
         player.Profile.Vip = VipFor(request, charges.Diamonds);
+        Settle(request, row, bundle, first ? First : NotFirst, OnlyShow);
+    }
+
+    /// <summary>Answers an order paid now and pushes its result, which is kept for asking again.</summary>
+    private static ChargeSucc Settle(Request request, SourceRow charge, SomeDown bundle, int iffirst, int onlydisp)
+    {
+        var (player, role) = (request.Player, request.Role);
+        var charges = player.Get<Charges>();
+        var order = $"{player.Id}-{charges.NextOrder++}";
+        charges.Money += charge.Int("chargenum");
         var result = new ChargeSucc
         {
             rid = player.Id,
             curdiamond = role.Count(Goods.Diamonds),
             curgold = role.Count(Goods.Gold),
-            chargenum = row.Int("chargenum"),
+            chargenum = charge.Int("chargenum"),
             curviplev = player.Profile.Vip,
             firstpay = FirstPay.State(request),
             cporderid = order,
             chargesum = charges.Diamonds,
             diamondsum = charges.Diamonds,
-            itemid = itemid,
-            iffirst = first ? First : NotFirst,
-            onlydisp = OnlyShow,
+            itemid = charge["itemid"],
+            iffirst = iffirst,
+            onlydisp = onlydisp,
             downlist = { bundle },
         };
         charges.Settled.Add(result);
-        request.Reply(636, new ChargeOrder { cporderid = order, rid = player.Id, itemid = itemid, sdkorderstate = OrderPayable, chargnum = row.Int("chargenum") });
+        request.Reply(636, new ChargeOrder { cporderid = order, rid = player.Id, itemid = charge["itemid"], sdkorderstate = OrderPayable, chargnum = charge.Int("chargenum") });
         request.Push(645, result);
+        return result;
     }
 
     /// <summary>The VIP level whose paid gift a charge item is, if it is one.</summary>
@@ -108,28 +118,9 @@ internal static class PaymentHandlers
             .Select(i => new Goods(gift["vipaward" + i], gift.Int("vipnum" + i)))
             .ToList();
         Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
-        var order = $"{player.Id}-{charges.NextOrder++}";
         var bundle = role.Grant(goods);
         charges.PaidVipGifts.Add(level);
-        charges.Money += charge.Int("chargenum");
-        var result = new ChargeSucc
-        {
-            rid = player.Id,
-            curdiamond = role.Count(Goods.Diamonds),
-            curgold = role.Count(Goods.Gold),
-            chargenum = charge.Int("chargenum"),
-            curviplev = player.Profile.Vip,
-            firstpay = FirstPay.State(request),
-            cporderid = order,
-            chargesum = charges.Diamonds,
-            diamondsum = charges.Diamonds,
-            itemid = charge["itemid"],
-            iffirst = NotFirst,
-            downlist = { bundle },
-        };
-        charges.Settled.Add(result);
-        request.Reply(636, new ChargeOrder { cporderid = order, rid = player.Id, itemid = charge["itemid"], sdkorderstate = OrderPayable, chargnum = charge.Int("chargenum") });
-        request.Push(645, result);
+        var result = Settle(request, charge, bundle, NotFirst, AddsRewards);
         var lists = new OpenPackage { rid = player.Id, curdiamond = result.curdiamond, curgold = result.curgold, firstpay = result.firstpay };
         lists.vipChargelev.AddRange(charges.PaidVipGifts);
         lists.vipFreelev.AddRange(charges.FreeVipGifts);
