@@ -145,4 +145,21 @@ public static class BagJourneys
         game.WaitForGone("Bag");
         game.WaitFor("Main");
     }
+
+    [Journey]
+    public static void AChestWithoutItsKeySendsThePlayerToTheCurioMarket(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Coffer, 1)));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<P_Bag>();
+        game.WaitUntil(() => bag.SelectedCode is not null, "the first item selected");
+        game.Click($"Bag/Items/{Coffer}");
+        game.WaitUntil(() => bag.SelectedCode == Coffer, "the coffer selected");
+        game.Click("Bag/Tips/Action");
+        game.WaitFor("MessageBox");
+        game.Click("#Visit shop");
+        game.WaitFor("Shop/shop_item_5");
+    }
 }

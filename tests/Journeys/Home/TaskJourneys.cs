@@ -16,7 +16,7 @@ public static class TaskJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
-        Assert.Contains("Quartermaster", game.TextOf("Main/task_item_1/Name"), StringComparison.Ordinal);
+        Assert.Contains("Market Errand", game.TextOf("Main/task_item_1/Name"), StringComparison.Ordinal);
         game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Roll Call", StringComparison.Ordinal), "the daily task");
         game.Shot("home-tasks");
 

@@ -79,4 +79,31 @@ public static class ExchangeJourneys
         game.WaitUntil(() => me.GetBagData()!.CountOf(Potion) == 4, "the potions after the relogin");
         Assert.Equal(10L, game.Server.Game.WithRole(id, role => role.Count(Marks)));
     }
+
+    [Journey(Gallery = true)]
+    public static void InvasionSealsBuyTheGiftsOfTheirExchange(Game game)
+    {
+        const string Seals = "P350001";
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Seals, 300)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        GameShopMagr.Get().ShowBefallExchange(300);
+        game.WaitFor("Exchange/exchange_item_2");
+        Assert.False(game.IsShown("Exchange/BtnDecompose"));
+
+        // The dearest gift is out of reach; the cheapest is paid in seals and its package given.
+        game.Click("Exchange/exchange_item_2/BtnExchange");
+        game.WaitForText("Not enough points for this.");
+        game.Shot("invasion-exchange");
+        var (gold, diamonds) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Goods.Diamonds)));
+        game.Click("Exchange/exchange_item_0/BtnExchange");
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+        Assert.Equal((200L, gold + 3000, diamonds + 30), game.Server.Game.WithRole(id, role => (role.Count(Seals), role.Count(Goods.Gold), role.Count(Goods.Diamonds))));
+        var me = CharMagr.MyData!;
+        Assert.Equal((gold + 3000, diamonds + 30), (me.Get_Gold(), me.Get_DiamondMoney()));
+        Assert.Contains("200", game.TextOf("Exchange/HaveItem"), StringComparison.Ordinal);
+    }
 }

@@ -131,4 +131,29 @@ public static class MysteryShopJourneys
         game.WaitFor("ScoreRect/3/HaveGet");
         Assert.True(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) > gold);
     }
+
+    [Journey(Gallery = true)]
+    public static void ATappedGoodShowsItsDetailWhereItIsBought(Game game)
+    {
+        game.Server.Game.Random = new Random(5);
+        game.Server.Game.StartWith(role => (role.Player.Wallet.Diamonds, role.Player.Wallet.Gold) = (5_000, 200_000));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+
+        var good = GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).First();
+        var held = CharMagr.MyData!.GetBagData()!.CountOf(good.goodCode);
+        game.Click("Shop/shop_item_0/Item");
+        game.WaitFor("DatileRect/BuyBtn");
+        Assert.Equal($"In your bag: {held}", game.TextOf("DatileRect/OwnNum"));
+        Assert.Equal(UICommonFunction.Get().GetItemInfo(good.goodCode)!.propdesc, game.TextOf("DatileRect/DescLabel"));
+        Assert.Equal(game.TextOf("Shop/shop_item_0/NowPrice"), game.TextOf("DatileRect/Price"));
+        game.Shot("mystery-shop-detail");
+
+        game.Click("DatileRect/BuyBtn");
+        game.WaitFor("Shop/shop_item_0/Selled");
+        Assert.False(game.IsShown("DatileRect"));
+        Assert.Equal(held + good.goodNum, game.Server.Game.WithRole(id, role => role.Count(good.goodCode)));
+    }
 }

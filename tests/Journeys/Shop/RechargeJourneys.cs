@@ -66,5 +66,18 @@ public static class RechargeJourneys
         Assert.Equal(20_000 + 10_000L, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         Assert.Equal([1], me.freeVipGift);
         game.Shot("vip-gift");
+
+        // Its paid gift is bought once, at the price on the page, for goods and not for diamonds.
+        Assert.Equal("$1.99", game.TextOf("P_Chongzhi/Pages/1/CurPrice"));
+        var tonics = me.GetBagData()!.CountOf("P110003");
+        game.Click("P_Chongzhi/Pages/1/BtnBuy");
+        game.CloseRewards();
+        game.WaitFor("P_Chongzhi/Pages/1/chongzhi");
+        Assert.Equal("Already yours", game.TextOf("P_Chongzhi/Pages/1/CurPrice"));
+        Assert.False(game.IsShown("P_Chongzhi/Pages/1/BtnBuy"));
+        Assert.Equal([1], me.viplist);
+        Assert.Equal((tonics + 10, 130L), (me.GetBagData()!.CountOf("P110003"), me.Get_DiamondMoney()));
+        Assert.Equal((tonics + 10, 130L, 1), game.Server.Game.WithRole(id, role => (role.Count("P110003"), role.Count(Goods.Diamonds), role.Player.Profile.Vip)));
+        game.Shot("vip-paid-gift");
     }
 }

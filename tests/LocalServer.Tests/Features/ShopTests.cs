@@ -30,6 +30,52 @@ public sealed class ShopTests : ServerTest
         Assert.Equal("60362", client.Refusal(732, login.rid, 2));
     }
 
+    [Fact]
+    public void AnInvasionGiftIsPaidInSealsOrRefused()
+    {
+        Server.StartWith(role => role.Grant(new Goods("P350001", 300)));
+        var (client, login) = NewPlayer();
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(579, login.rid, 9));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(579, login.rid, 3));
+        var gift = client.Ask<StagePointGift>(579, 580, login.rid, 2);
+        Assert.Equal(50, gift.pointnum);
+        Assert.Contains(gift.downlist.Single().myprops, stack => (stack.propcode, stack.propsnum) == ("P110002", 2));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(579, login.rid, 2));
+    }
+
+    [Fact]
+    public void AVipLevelsPaidGiftIsBoughtOnceFromThatLevelAndIsNoDiamondPack()
+    {
+        var (client, login) = NewPlayer();
+        Assert.DoesNotContain(client.Ask<UserChargeInfo>(737, 738, login.rid).info, entry => entry.itemid.StartsWith("vipgift", StringComparison.Ordinal));
+        Assert.Equal("60362", client.Refusal(635, login.rid, "vipgift1"));
+
+        client.Ask<ChargeOrder>(635, 636, login.rid, "diamond60");
+        var diamonds = client.Await<ChargeSucc>(645).curdiamond;
+        client.Ask<ChargeOrder>(635, 636, login.rid, "vipgift1");
+        var paid = client.Await<ChargeSucc>(645);
+        Assert.Equal((diamonds, 60), (paid.curdiamond, paid.chargesum));
+        Assert.Contains(paid.downlist.Single().myprops, stack => (stack.propcode, stack.propsnum) == ("P110003", 10));
+        Assert.Equal([1], client.Await<OpenPackage>(733).vipChargelev);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(635, login.rid, "vipgift1"));
+    }
+
+    [Fact]
+    public void APlatformCoinTokenOnlyTellsAnOrderAlreadyPaidAndPaysNothingTwice()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal("92153", client.Refusal(1182, login.rid, "coins-1"));
+        Assert.Equal("92153", client.Refusal(1182, login.rid, ""));
+
+        var order = client.Ask<ChargeOrder>(635, 636, login.rid, "diamond60");
+        var paid = client.Await<ChargeSucc>(645);
+        Assert.Equal(order.cporderid, client.Ask<ChargeOrder>(1182, 1183, login.rid, order.cporderid).cporderid);
+        var told = client.Await<ChargeSucc>(645);
+        Assert.Equal((paid.curdiamond, paid.chargesum, order.cporderid), (told.curdiamond, told.chargesum, told.cporderid));
+        Assert.Empty(told.downlist);
+        Assert.Equal(paid.curdiamond, Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)));
+    }
+
     [Theory]
     [InlineData("P020011:P020011", "1:1")]
     [InlineData("P020011", "1:2")]

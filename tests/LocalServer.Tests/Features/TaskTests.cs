@@ -9,7 +9,11 @@ public sealed class TaskTests : ServerTest
     {
         var (client, login) = NewPlayer();
         var tasks = client.Ask<MainLineTaskInfo>(987, 988, login.rid);
-        Assert.Equal([(101, 1, 1), (201, 4, 1)], tasks.MainLineTask.Select(Summary));
+        Assert.Equal([(101, 1, 1), (203, 0, 0)], tasks.MainLineTask.Select(Summary));
+
+        // A purchase for diamonds counts for the errand, and the task line is told at once.
+        client.Ask<BuyGoods>(243, 244, login.rid, "P120001", 1);
+        Assert.Equal((203, 1, 1), Summary(client.Await<MainLineTaskInfo>(988).MainLineTask[1]));
 
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(989, login.rid, 1, 102));
         var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
@@ -33,6 +37,8 @@ public sealed class TaskTests : ServerTest
     public void ALineEndsWithItsLastTaskAndSignInDaysCountOnce()
     {
         var (client, login) = NewPlayer();
+        client.Ask<BuyGoods>(243, 244, login.rid, "P120001", 1);
+        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 2, 203);
         client.Ask<MainLineTaskInfo>(989, 988, login.rid, 2, 201);
         Assert.Equal((202, 1, 0), Summary(client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask[1]));
 

@@ -66,6 +66,7 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unopened, "PvPResult", "pvp"),
         Deliberate(Unlisted, "BuyTimingRecruitTips", "the top bar's ticket button opens it, and the bar shows no ticket: the timed call is paid in diamonds, a currency"),
         Deliberate(Unopened, "Skillinfo", "a panel for scripts to fill; no code of the client opens it"),
+        Deliberate(Unopened, "P_MysticalBox", "a page of the market kept for a lucky-box draw whose purpose is still open; nothing opens it"),
         Deliberate(Unopened, "Blank", "an empty panel, also named by PageNameConst.Rank; no code of the client opens it"),
         Unplaced(Unopened, "LongClickTips", "the note of a held widget: no screen built so far holds one"),
 

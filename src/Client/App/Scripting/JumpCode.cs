@@ -12,6 +12,10 @@ public static class JumpCode
     /// <summary>Jumps to an <see cref="EnumJumpID"/> by its number.</summary>
     public static void Jump(int jumpId) => JumpToPageManager.Instance.CMDJumpToPage((EnumJumpID)jumpId);
 
+    /// <summary>Jumps to an <see cref="EnumJumpID"/> with one text for its page, such as the item that the quick purchase sells.</summary>
+    public static void JumpWith(int jumpId, string argument) =>
+        JumpToPageManager.Instance.CMDJumpToPage((EnumJumpID)jumpId, EnumJumpID.None, argument);
+
     /// <summary>Opens the story stages: 1 on the elite map, anything else on the normal one.</summary>
     public static void Stages(int kind)
     {

@@ -193,9 +193,7 @@ public partial class P_Bag
         {
             case "0":
                 Common.interfaceLocationName = PageNameConst.bag;
-
-                // TODO(activities): the choose-a-gift box "P_ChooseGiftBox"
-                Common.ToastNotBuilt();
+                Common.Open(PageNameConst.P_ChooseGiftBox);
                 break;
             case "1":
                 Common.interfaceLocationName = PageNameConst.bag;

@@ -19,6 +19,23 @@ public partial class NetManager
         }
     }
 
+    /// <summary>Claims the start welfare of the stored offer; the stage is the offer's own, so it is not sent.</summary>
+    public void RequestStartWelfare_Reward(int stageId)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            SendPacket(1077, me.startWelfareInfo?.timeId ?? 0);
+        }
+    }
+
+    public void RequestEveryDayDiscountInfo() => SendPacket(896);
+
+    /// <summary>The every-day discount's free award: the state request with the offer and the count.</summary>
+    public void RequestFreeWard(int timeID, int num) => SendPacket(896, timeID, num);
+
+    [Receives(897)]
+    private void ReceiveEveryDayDiscount(DailySaleInfo reply) => TellPanel(Events.EveryDayDiscount, "P_Shop", reply);
+
     [Receives(952)]
     private void ReceiveLimitGift(LimitGiftInfo reply)
     {

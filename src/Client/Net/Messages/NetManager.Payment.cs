@@ -25,6 +25,13 @@ public partial class NetManager
         SendPacket(id, parameters);
     }
 
+    public void RequestChargeDifferentAmountsRMB(string chargeItemId) => SendMsg_sendOrder(chargeItemId);
+
+    public void RequestStartWelfare_SendOrder(string chargeItemid) => SendMsg_sendOrder(chargeItemid);
+
+    /// <summary>The paid node award of the strength trial is a charge item like any other.</summary>
+    public void RequestStrongTest_NodeAward(string chargeItemid) => SendMsg_sendOrder(chargeItemid);
+
     /// <summary>Pays an order with platform coins.</summary>
     public void SendMsg_fendalCharge(string? itemid)
     {

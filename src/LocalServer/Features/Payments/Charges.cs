@@ -16,6 +16,9 @@ public sealed class Charges
     /// <summary>The VIP levels whose free gift was claimed.</summary>
     public List<int> FreeVipGifts { get; set; } = [];
 
+    /// <summary>The VIP levels whose paid gift was bought.</summary>
+    public List<int> PaidVipGifts { get; set; } = [];
+
     public List<ChargeSucc> Settled { get; set; } = [];
 
     public int NextOrder { get; set; } = 1;

@@ -29,5 +29,6 @@ internal sealed class FirstPayFeature : PlayerFeature
         info.firstpay = FirstPay.State(request);
         info.chargediamondsum = charges.Diamonds;
         info.freeVipGift.AddRange(charges.FreeVipGifts);
+        info.viplev.AddRange(charges.PaidVipGifts);
     }
 }

@@ -1,3 +1,5 @@
+using Zoru.TableSources;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -10,6 +12,10 @@ internal static class PaymentHandlers
     private const int First = 0;
     private const int OrderPayable = 1;
     private const int OnlyShow = 1;
+    private const int AddsRewards = 0;
+    private const string NoSuchOrder = "92153";
+    private const string VipTooLow = "60362";
+    private const int VipAwardColumns = 3;
 
     /// <summary>The diamond packs for sale, with their first-purchase bonus.</summary>
     [Handles(737)]
@@ -24,7 +30,7 @@ internal static class PaymentHandlers
             chargesum = charges.Diamonds,
             chargediamond = charges.Diamonds,
         };
-        foreach (var row in request.Tables["dictcharge"])
+        foreach (var row in request.Tables["dictcharge"].Where(row => VipGiftOf(request, row["itemid"]) is null))
         {
             var first = !charges.PacksBought.Contains(row["itemid"]);
             reply.info.Add(new UserChargeInfo.chargeinfo
@@ -47,35 +53,78 @@ internal static class PaymentHandlers
         var itemid = request.Text(2);
         var row = request.Tables.Find("dictcharge", "itemid", itemid);
         Request.Require(row is not null);
+        if (VipGiftOf(request, itemid) is { } gift)
+        {
+            OrderVipGift(request, gift, row);
+            return;
+        }
+
         var (player, role) = (request.Player, request.Role);
         var charges = player.Get<Charges>();
-        var order = $"{player.Id}-{charges.NextOrder++}";
         var first = !charges.PacksBought.Contains(itemid);
         var diamonds = row.Int("diamond");
         var bundle = role.Grant(new Goods(Goods.Diamonds, first ? 2L * diamonds : diamonds));
         charges.PacksBought.Add(itemid);
         charges.Diamonds += diamonds;
-        charges.Money += row.Int("chargenum");
         player.Profile.Vip = VipFor(request, charges.Diamonds);
+        Settle(request, row, bundle, first ? First : NotFirst, OnlyShow);
+    }
+
+    /// <summary>Answers an order paid now and pushes its result, which is kept for asking again.</summary>
+    private static ChargeSucc Settle(Request request, SourceRow charge, SomeDown bundle, int iffirst, int onlydisp)
+    {
+        var (player, role) = (request.Player, request.Role);
+        var charges = player.Get<Charges>();
+        var order = $"{player.Id}-{charges.NextOrder++}";
+        charges.Money += charge.Int("chargenum");
         var result = new ChargeSucc
         {
             rid = player.Id,
             curdiamond = role.Count(Goods.Diamonds),
             curgold = role.Count(Goods.Gold),
-            chargenum = row.Int("chargenum"),
+            chargenum = charge.Int("chargenum"),
             curviplev = player.Profile.Vip,
             firstpay = FirstPay.State(request),
             cporderid = order,
             chargesum = charges.Diamonds,
             diamondsum = charges.Diamonds,
-            itemid = itemid,
-            iffirst = first ? First : NotFirst,
-            onlydisp = OnlyShow,
+            itemid = charge["itemid"],
+            iffirst = iffirst,
+            onlydisp = onlydisp,
             downlist = { bundle },
         };
         charges.Settled.Add(result);
-        request.Reply(636, new ChargeOrder { cporderid = order, rid = player.Id, itemid = itemid, sdkorderstate = OrderPayable, chargnum = row.Int("chargenum") });
+        request.Reply(636, new ChargeOrder { cporderid = order, rid = player.Id, itemid = charge["itemid"], sdkorderstate = OrderPayable, chargnum = charge.Int("chargenum") });
         request.Push(645, result);
+        return result;
+    }
+
+    /// <summary>The VIP level whose paid gift a charge item is, if it is one.</summary>
+    private static SourceRow? VipGiftOf(Request request, string itemid) =>
+        itemid.Length == 0 ? null : request.Tables.Find("dictvip", "chargeid", itemid);
+
+    /// <summary>
+    /// A level's paid gift, once, from that level on: paid like a pack but giving the gift's goods, not diamonds, and not
+    /// counted for the VIP ladder. The gift lists follow as 733, which the recharge window's pages read.
+    /// </summary>
+    private static void OrderVipGift(Request request, SourceRow gift, SourceRow charge)
+    {
+        var (player, role) = (request.Player, request.Role);
+        var (level, charges) = (gift.Int("viplev"), player.Get<Charges>());
+        Request.Require(level <= player.Profile.Vip, VipTooLow);
+        Request.Require(!charges.PaidVipGifts.Contains(level), ErrorCodes.AlreadyClaimed);
+        var goods = Enumerable.Range(1, VipAwardColumns)
+            .Where(i => gift["vipaward" + i] is { Length: > 0 } code and not "@" && gift.Int("vipnum" + i) > 0)
+            .Select(i => new Goods(gift["vipaward" + i], gift.Int("vipnum" + i)))
+            .ToList();
+        Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
+        var bundle = role.Grant(goods);
+        charges.PaidVipGifts.Add(level);
+        var result = Settle(request, charge, bundle, NotFirst, AddsRewards);
+        var lists = new OpenPackage { rid = player.Id, curdiamond = result.curdiamond, curgold = result.curgold, firstpay = result.firstpay };
+        lists.vipChargelev.AddRange(charges.PaidVipGifts);
+        lists.vipFreelev.AddRange(charges.FreeVipGifts);
+        request.Push(733, lists);
     }
 
     /// <summary>The result of an order by its id (p2); without a role it says that the order is not paid.</summary>
@@ -85,6 +134,21 @@ internal static class PaymentHandlers
         var order = request.Has(2) ? request.Text(2) : "";
         var settled = request.Player.Get<Charges>().Settled.Find(result => result.cporderid == order);
         request.Reply(645, settled is null ? new ChargeSucc() : Report(request, settled));
+    }
+
+    /// <summary>
+    /// Paying an order with platform coins (p2 the token of the order's extension). This desktop counter settles every order
+    /// as it is made and never hands out a token, so a token can only name an order already paid: that is told again and
+    /// nothing is paid twice; any other token is refused.
+    /// </summary>
+    [Handles(1182)]
+    private static void PayWithCoins(Request request)
+    {
+        var token = request.Has(2) ? request.Text(2) : "";
+        var settled = request.Player.Get<Charges>().Settled.Find(result => result.cporderid == token);
+        Request.Require(token.Length > 0 && settled is not null, NoSuchOrder);
+        request.Reply(1183, new ChargeOrder { cporderid = settled.cporderid, rid = settled.rid, itemid = settled.itemid, chargnum = settled.chargenum });
+        request.Push(645, Report(request, settled));
     }
 
     /// <summary>An order paid before, with the totals of now and nothing more to give.</summary>

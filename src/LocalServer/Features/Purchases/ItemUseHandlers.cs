@@ -81,7 +81,8 @@ internal static class ItemUseHandlers
         request.Reply(1053, reply);
     }
 
-    /// <summary>Goods for diamonds, at the price of their "propsvalue"; recruit tickets at the price of their recruit.</summary>
+    /// <summary>Goods for diamonds, at the price of their "propsvalue", recruit tickets at the price of their recruit; each purchase
+    /// counts for the tasks of buying.</summary>
     [Handles(243)]
     private static void BuyGoods(Request request)
     {
@@ -93,12 +94,16 @@ internal static class ItemUseHandlers
         var bundle = role.Grant(new Goods(code, count));
         var reply = new BuyGoods { rid = request.Player.Id, diamond = role.Count(Goods.Diamonds) };
         reply.userprop.AddRange(bundle.myprops);
+        TaskKind.Record(request, TaskKind.BuyForDiamonds);
         request.Reply(244, reply);
         if (ticket is { Code: Goods.Gold })
         {
             // The reply carries no gold; the totals' push does.
             request.Push(634, role.RewardPush());
         }
+
+        // The quick purchase opens over the home screen, which would not ask again for the task it moved.
+        request.Push(988, TaskHandlers.List(request));
     }
 
     /// <summary>A card is made from the shards that its shard item's "propsadd" names.</summary>

@@ -5,7 +5,7 @@ namespace Zoru.LocalServer;
 /// <summary>
 /// The exchange shops of the modes' own points: fixed goods of "+exchangegoods", each for a price in the shop's points,
 /// with no refresh. The tournament shop (583, 585), the spirit shop of the ghost copies (668, 670) and the guild war shop
-/// (568, 570); and the decomposition (1001) that turns items of "decompose" into spirit marks.
+/// (568, 570); the invasion seals' gifts (579); and the decomposition (1001) that turns items of "decompose" into spirit marks.
 /// </summary>
 internal static class ExchangeHandlers
 {
@@ -18,6 +18,8 @@ internal static class ExchangeHandlers
     private const string TournamentCoins = "P390001";
     private const string SpiritMarks = "P370001";
     private const string GuildWarPoints = "P340001";
+    private const string InvasionSeals = "P350001";
+    private const string InvasionGifts = "dictdownpointgift";
     private const int MostAtOnce = 999;
 
     [Handles(583)]
@@ -31,6 +33,28 @@ internal static class ExchangeHandlers
         var reply = DescribeTournament(request);
         reply.downprops.AddRange(bought);
         request.Reply(586, reply);
+    }
+
+    /// <summary>
+    /// A gift of "dictdownpointgift" (p2 its slot) for the invasion seals that the invasion fights give: the seals are paid
+    /// and the gift's package given; the totals come as push 947, as the reply carries only the diamonds.
+    /// </summary>
+    [Handles(579)]
+    private static void BuyInvasionGift(Request request)
+    {
+        var role = request.Role;
+        var row = request.Tables.Find(InvasionGifts, "gridIndex", request.Int(2));
+        Request.Require(row is not null, ErrorCodes.BadRequest);
+        role.Pay(new Goods(InvasionSeals, row.Int("iPoint")));
+        var bundle = role.Grant(role.Package(row["awardCode"]));
+        request.Reply(580, new StagePointGift
+        {
+            rid = request.Player.Id,
+            pointnum = (int)role.Count(InvasionSeals),
+            diamond = role.Count(LocalServer.Goods.Diamonds),
+            downlist = { bundle },
+        });
+        request.Push(947, new CommonRefreshProp { extension = $"{role.Count(LocalServer.Goods.Diamonds)},{role.Count(LocalServer.Goods.Gold)}" });
     }
 
     [Handles(668)]

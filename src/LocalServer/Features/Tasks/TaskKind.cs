@@ -15,6 +15,7 @@ internal static class TaskKind
     public const int ArrangeTeam = 5;
     public const int TeamSize = 6;
     public const int OwnCards = 7;
+    public const int BuyForDiamonds = 8;
 
     private const int EliteCopy = 1;
 

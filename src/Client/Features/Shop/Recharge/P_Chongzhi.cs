@@ -116,6 +116,10 @@ public class P_Chongzhi : PanelBase
             if (int.TryParse(page.Name, out var level))
             {
                 ShowFreeGift(page, pkg.vipFreelev.Contains(level));
+                if (dictcVips.Find(row => row.viplev == level) is { } row)
+                {
+                    ShowPaidGift(page, row, pkg.vipChargelev.Contains(level));
+                }
             }
         }
     }
@@ -220,6 +224,9 @@ public class P_Chongzhi : PanelBase
             var level = row.viplev;
             page.FindDeep("GetBtn")?.Get<Button>()?.AddMissingOnClick(() => DoFree(level));
             ShowFreeGift(page, Me?.freeVipGift.Contains(level) == true);
+            page.FindDeep("PaidAward")?.Get<P_GrwothRewardItem>()?.InitGrowthData(row.vipaward1, row.vipnum1, false, PanelName);
+            page.FindDeep("BtnBuy")?.Get<Button>()?.AddMissingOnClick(() => DoPay(level));
+            ShowPaidGift(page, row, Me?.viplist.Contains(level) == true);
             page.SetActive(row.viplev == -index);
         }
     }
@@ -234,6 +241,34 @@ public class P_Chongzhi : PanelBase
         }
 
         NetManager.Get().SendMsg_REQBUYVIPGIFT(level);
+    }
+
+    /// <summary>The paid gift of a level: refused below that level, otherwise ordered like a pack.</summary>
+    public void DoPay(int level)
+    {
+        if ((Me?.VIPLevel ?? 0) < level)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_InfocodeErrordesc60362");
+            return;
+        }
+
+        if (dictcVips.Find(row => row.viplev == level) is { chargeid: { Length: > 0 } and not "@" } row)
+        {
+            NetManager.Get().SendMsg_sendOrder(row.chargeid);
+        }
+    }
+
+    private void ShowPaidGift(Node page, TableVip.VipDef row, bool bought)
+    {
+        foreach (var name in new[] { "BtnBuy", "OriPrice", "discount" })
+        {
+            page.FindDeep(name)?.SetActive(!bought);
+        }
+
+        page.FindDeep("chongzhi")?.SetActive(bought);
+        page.FindDeep("CurPrice")?.Get<Label>()?.Text = bought
+            ? ZKLangurage.Text("IDS_AlreadyReceive")
+            : GameTableMagr.Find<GameTabel_dictcharge>()?.GetDesByLanguage(row.chargeid) ?? "";
     }
 
     private static void ShowFreeGift(Node page, bool claimed)

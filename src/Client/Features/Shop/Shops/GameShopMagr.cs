@@ -5,6 +5,8 @@ public sealed class GameShopMagr
 {
     private static GameShopMagr? instance;
 
+    private const string BefallExchangeWindow = "Exchange";
+
     public ShopType Type;
 
     public readonly Dictionary<ShopType, BaseShopLogic> ShopLogicDic = [];
@@ -64,7 +66,19 @@ public sealed class GameShopMagr
             case ExchangeType.PubPvP:
                 net.SendPacket_3(568);
                 break;
+
+            // TODO(challenges): the invasion mode's exchange button calls ShowBefallExchange with the seals its reply carries
+            case ExchangeType.Befall:
+                break;
         }
+    }
+
+    /// <summary>The invasion seals' gifts come from the table, so they show without a request; buying one asks the server.</summary>
+    public void ShowBefallExchange(int seals)
+    {
+        var awards = (UI_CommonFun.Get().GetBefallAwardList() ?? []).OrderBy(award => award.gridIndex).ToList();
+        GameUIManager.Get().Show(BefallExchangeWindow, false, true);
+        GameUIManager.Get().OnEventHandler(Events.Exchange_Show, BefallExchangeWindow, new ExchangeShopInfo(seals, awards), ExchangeType.Befall);
     }
 
     /// <summary>For tests: every process starts with no shop known.</summary>

@@ -49,6 +49,7 @@ public class P_ShopPanel : PanelBase
     public ScrollView m_View = null!;
     public ProgressBar m_Bar = null!;
     public ShopItem m_Item = null!;
+    public ShopDatile m_DatileRect = null!;
 
     public ShopDataInfo? Info;
     public ShopType Type;
@@ -100,6 +101,7 @@ public class P_ShopPanel : PanelBase
                 break;
             case (Events.ShopBuy, [ShopDataInfo info, ..]):
                 ShowPanel(info);
+                m_DatileRect.Node.SetActive(false);
                 PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BuySucceed");
                 break;
             case (Events.ShopBuyCountAward, [ShopDataInfo info, ..]):
@@ -118,6 +120,9 @@ public class P_ShopPanel : PanelBase
                 break;
         }
     }
+
+    /// <summary>The detail of a good, priced against the shop's own balance.</summary>
+    public void OnShopBuy(ShopItemInfo info, ShopType type) => m_DatileRect.ShowRect(info, type, Info?.iVal ?? 0);
 
     public void ShowPanel(ShopDataInfo info)
     {

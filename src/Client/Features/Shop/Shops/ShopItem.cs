@@ -32,7 +32,8 @@ public class ShopItem : Component
         m_BuyBtn.AddMissingOnClick(OnBuy);
         ShowClipMark(info);
         ShowPrice(info);
-        m_Item.Show(PageNameConst.Shop, info.goodCode, info.goodNum, true, true, UI_ItemIcon.ClickType.OnlyTips);
+        m_Item.Show(PageNameConst.Shop, info.goodCode, info.goodNum, true, true, UI_ItemIcon.ClickType.None);
+        m_Item.m_ClickIconBtn.AddMissingOnClick(OnDetail);
         var sold = info.ifBuyed == 1;
         m_SelledTrans.SetActive(sold);
         m_BuyBtn.Interactable = !sold;
@@ -88,6 +89,15 @@ public class ShopItem : Component
         if (clipOf is not null)
         {
             m_ClipLb.Text = (UICommonFunction.Get().GetItemInfo(info.goodCode)?.shoptips ?? "").Replace("/b", "\n");
+        }
+    }
+
+    /// <summary>A tap on the good tells what it is, before or instead of buying it.</summary>
+    private void OnDetail()
+    {
+        if (Info is { } info)
+        {
+            GameUIManager.Get().GetWindow<P_ShopPanel>(PageNameConst.Shop)?.OnShopBuy(info, NowType);
         }
     }
 

@@ -1,0 +1,60 @@
+using Zoru.Client.Model;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Shop;
+
+public static class QuickPurchaseJourneys
+{
+    private const string Bun = "P120001";
+    private const int BunPrice = 30;
+
+    [Journey(Gallery = true)]
+    public static void TheMarketErrandLeadsToTheQuickPurchaseWhereBunsAreBoughtForDiamonds(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 100)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => game.TextOf("Main/task_item_1/Name").Contains("Market Errand", StringComparison.Ordinal), "the errand");
+        game.Click("Main/task_item_1/Go");
+
+        game.WaitFor("BuyBox/BuyBtn");
+        Assert.Contains("Honey Bun", game.TextOf("BuyBox/ItemName"), StringComparison.Ordinal);
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var most = (int)Math.Min(99, diamonds / BunPrice);
+        Assert.Equal(("1", "30"), (game.TextOf("BuyBox/BuyCountLb"), game.TextOf("BuyBox/PriceLb")));
+        game.Click("BuyBox/AddBtn");
+        Assert.Equal(("2", "60"), (game.TextOf("BuyBox/BuyCountLb"), game.TextOf("BuyBox/PriceLb")));
+        foreach (var _ in Enumerable.Range(0, most + 1))
+        {
+            game.Click("BuyBox/AddBtn");
+        }
+
+        Assert.Equal($"{most}", game.TextOf("BuyBox/BuyCountLb"));
+
+        // All the way left is still one purchase.
+        game.Drag("BuyBox/NumBar", new Vector2(-400, 0));
+        Assert.Equal("1", game.TextOf("BuyBox/BuyCountLb"));
+        game.Click("BuyBox/AddBtn");
+        Assert.Equal(("2", "60"), (game.TextOf("BuyBox/BuyCountLb"), game.TextOf("BuyBox/PriceLb")));
+        game.Shot("quick-purchase");
+        var buns = CharMagr.MyData!.bagData.CountOf(Bun);
+        game.Click("BuyBox/BuyBtn");
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+        Assert.Equal((diamonds - 2 * BunPrice, buns + 2), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Bun))));
+        Assert.Equal((diamonds - 2 * BunPrice, buns + 2), (CharMagr.MyData!.Get_DiamondMoney(), CharMagr.MyData!.bagData.CountOf(Bun)));
+
+        // The errand is done, and paying it moves the side line on.
+        game.Click("BuyBox/CloseButton");
+        game.WaitForGone("BuyBox");
+        game.WaitUntil(() => game.TextOf("Main/task_item_1/Details").Contains("1/1", StringComparison.Ordinal), "the errand done");
+        game.Click("Main/task_item_1/Go");
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+        game.WaitUntil(() => game.TextOf("Main/task_item_1/Name").Contains("Quartermaster", StringComparison.Ordinal), "the next side task");
+    }
+}
