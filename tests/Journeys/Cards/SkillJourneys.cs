@@ -112,6 +112,17 @@ public static class SkillJourneys
         Assert.Equal(1, Card().Skills[1].skilllev);
         game.Shot("growth-skill-refused", 0.2);
 
+        // The icon opens the skill's description with the values of its level filled in, once the messages have gone.
+        game.Wait(3);
+        game.Click($"{Tab}/Rows/Skill0/SkillItem");
+        game.WaitFor("SkillDescDialog/Mid/Info/Desc");
+        var desc = game.TextOf("SkillDescDialog/Mid/Info/Desc");
+        Assert.True(desc.Length > 10 && !desc.Contains("X1", StringComparison.Ordinal), desc);
+        Assert.Equal(game.TextOf($"{Tab}/Rows/Skill0/SkillItem/Name"), game.TextOf("SkillDescDialog/Mid/Info/Name"));
+        game.Shot("growth-skill-description", 0.3);
+        game.Back();
+        game.WaitForGone("SkillDescDialog/Mid");
+
     }
 
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
