@@ -15,6 +15,7 @@ public partial class P_Main
 
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
+    public Button? LockGrowthBtn;
 
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
 
@@ -24,12 +25,14 @@ public partial class P_Main
 
     public void OnClickRoleBtn() => Panels.Show(PageNameConst.Role);
 
+    public void OnClickLockGrowthBtn() => Panels.Show(PageNameConst.TheLock);
+
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(card-advance): SoulSwapBtn, LockGrowthBtn, strongerBtn
+    // TODO(card-advance): SoulSwapBtn, strongerBtn
     // TODO(weapons): WeaponBtn
     // TODO(pvp): PvpBtn
     // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
@@ -43,6 +46,7 @@ public partial class P_Main
         XiulianBtn.AddMissingOnClick(OnClickXiulianBtn);
         HandBookBtn.AddMissingOnClick(OnShowHandBook);
         RoleBtn.AddMissingOnClick(OnClickRoleBtn);
+        LockGrowthBtn?.AddMissingOnClick(OnClickLockGrowthBtn);
         morePlayBtn.Node.SetActive(true);
     }
 

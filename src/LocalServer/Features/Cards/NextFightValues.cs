@@ -17,8 +17,8 @@ internal static class NextFightValues
         var card = role.Card(request.Text(3));
         var after = kind switch
         {
-            Quality => CardValues.Of(request.Tables, card, card.Level, card.Star, card.Quality + 1),
-            Star => CardValues.Of(request.Tables, card, card.Level, card.Star + 1, card.Quality),
+            Quality => role.WithLocks(CardValues.Of(request.Tables, card, card.Level, card.Star, card.Quality + 1)),
+            Star => role.WithLocks(CardValues.Of(request.Tables, card, card.Level, card.Star + 1, card.Quality)),
             _ => role.Values(card),
         };
         request.Reply(1211, new ExtensionCommand1
