@@ -39,5 +39,8 @@ public sealed class OwnedCard
 
     public int PressDefend { get; set; }
 
+    /// <summary>When the card may be reborn again, in Unix seconds; 0 when it never was.</summary>
+    public int RebirthReadyAt { get; set; }
+
     public int SkillLevel(int skillId) => SkillLevels.GetValueOrDefault(skillId, 1);
 }
