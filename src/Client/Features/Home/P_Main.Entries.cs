@@ -16,6 +16,7 @@ public partial class P_Main
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
     public Button? LockGrowthBtn;
+    public Button? strongerBtn;
 
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
 
@@ -27,12 +28,15 @@ public partial class P_Main
 
     public void OnClickLockGrowthBtn() => Panels.Show(PageNameConst.TheLock);
 
+    /// <summary>The guide opens on the server's answer.</summary>
+    public void OnClickStrongerBtn() => NetManager.Get().SendMsg_Stronger();
+
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(card-advance): SoulSwapBtn, strongerBtn
+    // TODO(card-advance): SoulSwapBtn
     // TODO(weapons): WeaponBtn
     // TODO(pvp): PvpBtn
     // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
@@ -47,6 +51,7 @@ public partial class P_Main
         HandBookBtn.AddMissingOnClick(OnShowHandBook);
         RoleBtn.AddMissingOnClick(OnClickRoleBtn);
         LockGrowthBtn?.AddMissingOnClick(OnClickLockGrowthBtn);
+        strongerBtn?.AddMissingOnClick(OnClickStrongerBtn);
         morePlayBtn.Node.SetActive(true);
     }
 
