@@ -48,7 +48,7 @@ public class P_Fragment : PanelBase
     /// <summary>Opens the panel for the card that the card pages have chosen.</summary>
     public static void Open()
     {
-        GameUIManager.Get().Show(PanelName);
+        GameUIManager.Get().Show(PageNameConst.FragmentTrans);
         GameUIManager.Get().GetWindow<P_Fragment>(PanelName)?.OnUIEventHandler((int)Events.FramentTrans_Open, [UIRoleData.Get()._CurCardcode]);
     }
 

@@ -64,7 +64,7 @@ public class P_Reborn : Component
         reduceTime.Text = ZKLangurage.Format("IDS_CardReset__6", common.GetClacDataByKey("CardResetActive"), common.GetClacDataByKey("CardResetActiveTime"));
         // A currency has no stack in the bag to hold the price against.
         var held = UICommonFunction.Get().GetItemInfo(ItemCode)?.propstype is >= 21 and <= 25 ? 0 : 1;
-        itemIcon.Show("P_Rebron", ItemCode, ItemNum, true, false, UI_ItemIcon.ClickType.OnlyTips, null, held, 0);
+        itemIcon.Show(P_Role.PanelName, ItemCode, ItemNum, true, false, UI_ItemIcon.ClickType.OnlyTips, null, held, 0);
         var resting = timeStamp > 0;
         rebirthBtn.Node.SetActive(!resting);
         resetTimeBtn.Node.SetActive(resting);
