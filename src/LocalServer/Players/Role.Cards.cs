@@ -80,6 +80,7 @@ public sealed partial class Role
             skillid = skill.Int("skillId"),
             skilllev = card.SkillLevel(skill.Int("skillId")),
             ifcanuse = card.Star >= skill.Int("unLockstar") ? 1 : 0,
+            curwakeup = card.WakePoints.GetValueOrDefault(skill.Int("skillId")),
         }));
         info.cardsm.AddRange(CardDestinies.Describe(tables, this, card));
         info.redlist.Add(CardDestinies.RedPoints(tables, this, card));

@@ -32,7 +32,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "P_TimeLimitedTask", "activities"),
         Coming(Unlisted, "SevenDay", "activities"),
         Coming(Unlisted, "ChangeSoul", "card-advance"),
-        Coming(Unlisted, "SkillWakeUp", "card-advance"),
         Coming(Unlisted, "BefallFight", "challenges"),
         Coming(Unlisted, "BloodFight", "challenges"),
         Coming(Unlisted, "DailyStory", "challenges"),

@@ -42,5 +42,8 @@ public sealed class OwnedCard
     /// <summary>When the card may be reborn again, in Unix seconds; 0 when it never was.</summary>
     public int RebirthReadyAt { get; set; }
 
+    /// <summary>The wake-up points learnt, by skill id; 6 is fully woken.</summary>
+    public Dictionary<int, int> WakePoints { get; set; } = [];
+
     public int SkillLevel(int skillId) => SkillLevels.GetValueOrDefault(skillId, 1);
 }
