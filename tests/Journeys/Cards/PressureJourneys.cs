@@ -30,12 +30,7 @@ public static class PressureJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.OpenCards();
-        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
-        game.WaitUntil(() => UIRoleData.Get()._CurCardcode == Aurel, "Aurel on the card page");
-        game.Click("Role/Right/BtnContent/UpBtn");
-        game.WaitFor("RoleUp/Board/Tabs/QualityTab");
-        game.Click("RoleUp/Board/TabRow/TabPressUp");
+        game.OpenGrowthTab(Aurel, "TabPressUp");
         game.WaitFor($"{Tab}/Normal/BtnTrainOne");
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf($"{Tab}/Rows/Atk/Bar/Label") == "44/45", "the trained attack");

@@ -29,9 +29,7 @@ public static class RebirthJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.OpenCards();
-        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
-        game.WaitUntil(() => UIRoleData.Get()._CurCardcode == Aurel, "Aurel on the card page");
+        game.OpenCard(Aurel);
         game.Click("Role/Right/BtnContent/RebornBtn");
         game.WaitFor($"{Box}/Returns/Return0");
         game.WaitForReplies();

@@ -27,12 +27,7 @@ public static class SkillJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.OpenCards();
-        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
-        game.WaitUntil(() => UIRoleData.Get()._CurCardcode == Aurel, "Aurel on the card page");
-        game.Click("Role/Right/BtnContent/UpBtn");
-        game.WaitFor("RoleUp/Board/Tabs/QualityTab");
-        game.Click("RoleUp/Board/TabRow/TabSkillUp");
+        game.OpenGrowthTab(Aurel, "TabSkillUp");
         game.WaitFor($"{Tab}/Rows/Skill2");
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf($"{Tab}/Points/SkillPointNum") == "6/10", "the pool of points");

@@ -24,9 +24,7 @@ public static class WakeUpJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.OpenCards();
-        game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
-        game.WaitUntil(() => UIRoleData.Get()._CurCardcode == Aurel, "Aurel on the card page");
+        game.OpenCard(Aurel);
 
         // The sigil's item source: the wake-up window.
         UICommonFunction.Get().ShowApproach(Sigil, 2);

@@ -80,20 +80,20 @@ public class P_Stonger : PanelBase
                 });
                 break;
             case 10:
-                ui.Show(PageNameConst.TheLock);
+                ShowIfBuilt(PageNameConst.TheLock);
                 break;
             case 12:
-                ui.Show(PageNameConst.HandBook);
+                ShowIfBuilt(PageNameConst.HandBook);
                 break;
             case 14:
-                ui.Show(PageNameConst.FuBen);
+                ShowIfBuilt(PageNameConst.FuBen);
                 break;
-            case 15:
-                ui.Show(PageNameConst.FuBen);
+            case 15 when ShowIfBuilt(PageNameConst.FuBen):
                 ui.OnEventHandler(Events.Copy_JumpToCreamPanel, PageNameConst.FuBen);
                 break;
             case 16:
-                ui.Show(PageNameConst.Recruit);
+                // TODO(recruiting): the tavern's window, once it is built
+                ShowIfBuilt(PageNameConst.Recruit);
                 break;
             case 7 or 8 or 9:
                 // TODO(weapons): the weapon window at its strengthen, arm and refresh tabs
@@ -118,6 +118,19 @@ public class P_Stonger : PanelBase
     }
 
     private static void Close() => GameUIManager.Get().Hide(PanelName);
+
+    /// <summary>A window of a feature still to come says so instead.</summary>
+    private static bool ShowIfBuilt(string panel)
+    {
+        if (!GameUIManager.Get().HasConfig(panel))
+        {
+            UICommonFunction.Get().ToastNotBuilt();
+            return false;
+        }
+
+        GameUIManager.Get().Show(panel);
+        return true;
+    }
 
     /// <summary>The categories of "maint", afresh: buttons are reused by position, never added twice.</summary>
     private void AddQuestKindItem()
