@@ -176,7 +176,6 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "UIButtonObjects", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "TextureDrag", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "KITUIAutoLayoutGroup", "a widget of the kit that no screen built so far uses"),
-        Coming(Unused, "UIBestGrid", "card-advance"),
         Coming(Unused, "LoopScroll", "activities"),
         Unplaced(Unused, "MultiRowWrapContent", "a widget of the kit that no screen built so far uses"),
         Coming(Unused, "UIMixWrapContent", "social"),

@@ -12,7 +12,7 @@ public class P_Stonger : PanelBase
     private const int FirstMainType = 5;
 
     public Button closebtn = null!;
-    public Grid menuGrid = null!;
+    public UIBestGrid menuGrid = null!;
     public Grid entryGrid = null!;
     public Button TitleItem = null!;
     public Node rowItem = null!;
