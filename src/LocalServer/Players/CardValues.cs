@@ -50,6 +50,10 @@ public static class CardValues
         values.hp = (int)((values.hp + link.Hp) * (1 + spirit.Hp));
         values.atk = (int)((values.atk + link.Attack) * (1 + spirit.Attack));
         values.defend = (int)((values.defend + link.Defend) * (1 + spirit.Defend));
+        values.hp += card.PressHp;
+        values.atk += card.PressAttack;
+        values.defend += card.PressDefend;
+        values.speed += CardPressure.Speed(tables, card);
     }
 
     /// <summary>The card's values with what its weapon adds: the values that the card carries into a fight.</summary>

@@ -20,7 +20,14 @@ public sealed partial class Role
     /// <summary>The owned card, or a refusal.</summary>
     public OwnedCard Card(string code) => FindCard(code) ?? throw new RefusedException(ErrorCodes.NoSuchCard);
 
-    public AttributeInfo Values(OwnedCard card) => CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality);
+    public AttributeInfo Values(OwnedCard card) => WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality));
+
+    /// <summary>The lock chain is the player's, and strengthens every card alike.</summary>
+    public AttributeInfo WithLocks(AttributeInfo values)
+    {
+        LockGrowth.Add(tables, player.Get<Locks>().Opened, values);
+        return values;
+    }
 
     /// <summary>A card grows no higher than its owner's level; there its bar stays full.</summary>
     public void AddCardExp(OwnedCard card, long amount)
@@ -53,9 +60,9 @@ public sealed partial class Role
             kirvalval = HandBookValue(card),
             curloc = card.Place,
             fattinfo = Values(card),
-            nextlevatt = CardValues.WithGear(tables, card, card.Level + 1, card.Star, card.Quality),
-            nextstaratt = CardValues.WithGear(tables, card, card.Level, card.Star + 1, card.Quality),
-            nextgradeatt = CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality + 1),
+            nextlevatt = WithLocks(CardValues.WithGear(tables, card, card.Level + 1, card.Star, card.Quality)),
+            nextstaratt = WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star + 1, card.Quality)),
+            nextgradeatt = WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality + 1)),
             curlinklev = card.LinkLevel,
             curlinkexp = card.LinkExp,
             needlinkval = CardLinks.NeededAt(tables, card.Code, card.LinkLevel),
@@ -72,6 +79,7 @@ public sealed partial class Role
             skillid = skill.Int("skillId"),
             skilllev = card.SkillLevel(skill.Int("skillId")),
             ifcanuse = card.Star >= skill.Int("unLockstar") ? 1 : 0,
+            curwakeup = card.WakePoints.GetValueOrDefault(skill.Int("skillId")),
         }));
         info.cardsm.AddRange(CardDestinies.Describe(tables, this, card));
         info.redlist.Add(CardDestinies.RedPoints(tables, this, card));

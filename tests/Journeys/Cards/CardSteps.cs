@@ -24,6 +24,23 @@ public static class CardSteps
         return page;
     }
 
+    /// <summary>From the town to one card on the card page.</summary>
+    public static void OpenCard(this Game game, string code)
+    {
+        game.OpenCards();
+        game.Click($"Role/HaveGrid/{code}/ClickBtn");
+        game.WaitUntil(() => Zoru.Client.UI.UIRoleData.Get()._CurCardcode == code, $"{code} on the card page");
+    }
+
+    /// <summary>From the town, through the card page's grow button, to a tab of the growth panel.</summary>
+    public static void OpenGrowthTab(this Game game, string code, string tab)
+    {
+        game.OpenCard(code);
+        game.Click("Role/Right/BtnContent/UpBtn");
+        game.WaitFor("RoleUp/Board/Tabs/QualityTab");
+        game.Click($"RoleUp/Board/TabRow/{tab}");
+    }
+
     /// <summary>The requests of one command that the server answers from now on.</summary>
     public static ConcurrentQueue<short> CountRequests(this Game game, short command)
     {

@@ -25,7 +25,7 @@ public sealed class RandomPlayer
     // Sign-in and relogin replies stay sound: without them the soak would mostly watch the title screen.
     private static readonly short[] s_spared = [91, 94, 616, 611, 81];
 
-    private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "BtnUp", "Item", "BtnBag", "BtnHandBook", "Action", "Choice"];
+    private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "BtnUp", "Item", "BtnBag", "BtnHandBook", "Action", "Choice", "BtnLock", "BtnStronger", "Tab", "BtnAdd", "BtnAddAll", "BtnTrainOne", "BtnStudy", "RebornBtn", "BtnConvert"];
 
     private readonly Game game;
     private readonly Random random;

@@ -134,12 +134,7 @@ public class P_QualityStar : RoleUpTab
         }
     }
 
-    /// <summary>The button stays hidden until the conversion panel is there to open.</summary>
-    public void OnClickFramentBtn()
-    {
-        // TODO(card-advance): show PageNameConst.FragmentTrans on the back stack and hand it FramentTrans_Open with the card's code
-        ZKLogger.Log($"fragment conversion for {_CurCardInfo?.cardcode}");
-    }
+    public void OnClickFramentBtn() => P_Fragment.Open();
 
     public void OnClickAddClipCode()
     {

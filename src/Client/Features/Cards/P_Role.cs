@@ -22,6 +22,7 @@ public partial class P_Role : PanelBase
     public Button m_DroselBtn = null!;
     public Button m_ChangeBtn = null!;
     public Button m_RebornBtn = null!;
+    public P_Reborn? m_RebornRect;
     public Button m_StoryBtn = null!;
     public Label m_FightValLb = null!;
     public Picture m_CardTex = null!;
@@ -204,8 +205,11 @@ public partial class P_Role : PanelBase
                 InitRoleCardList();
                 AnalysisJumpCode();
                 break;
-
-                // TODO(card-advance): RebirthPreview (423) opens P_Reborn for the current card with the message's items, time and cost
+            case Events.RebirthPreview when args is [PacketObject.S2C.RebirthPreview preview, ..] && m_RebornRect is { } reborn:
+                var (costCode, costNum) = preview.extension?.Split(',') is [var item, var count, ..] && int.TryParse(count, out var n) ? (item, n) : ("", 0);
+                reborn.OnShow(UIRoleData.Get()._CurCardcode);
+                reborn.OnShowInfo(preview.prop, preview.cdTimeStamp, preview.costDiamond, preview.curDiamond, costCode, costNum);
+                break;
         }
     }
 

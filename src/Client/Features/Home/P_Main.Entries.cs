@@ -21,6 +21,8 @@ public partial class P_Main
 
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
+    public Button? LockGrowthBtn;
+    public Button? strongerBtn;
 
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
 
@@ -39,12 +41,17 @@ public partial class P_Main
 
     public void OnClickFriend() => UICommonFunction.Get().Open(PageNameConst.P_Friend);
 
+    public void OnClickLockGrowthBtn() => Panels.Show(PageNameConst.TheLock);
+
+    /// <summary>The guide opens on the server's answer.</summary>
+    public void OnClickStrongerBtn() => NetManager.Get().SendMsg_Stronger();
+
     public void OnClickBtn_TeamArray() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team);
 
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(card-advance): SoulSwapBtn, LockGrowthBtn, strongerBtn
+    // TODO(card-advance): SoulSwapBtn
     // TODO(pvp): PvpBtn
     // TODO(social): rankBtn
     // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
@@ -61,6 +68,9 @@ public partial class P_Main
         m_BtnMail.AddMissingOnClick(OnClickMail);
         FriendBtn.AddMissingOnClick(OnClickFriend);
         friendRed.SetActive(FriendSystem.Get().redList.Count > 0);
+
+        LockGrowthBtn?.AddMissingOnClick(OnClickLockGrowthBtn);
+        strongerBtn?.AddMissingOnClick(OnClickStrongerBtn);
         morePlayBtn.Node.SetActive(true);
     }
 

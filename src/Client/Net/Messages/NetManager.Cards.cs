@@ -211,7 +211,7 @@ public partial class NetManager
         if (me.cardData.GetCardItemByCardCode(_TempWakeUpCard) is { } card)
         {
             card.GetCardItemSkillInfo(reply.skillid)?.UpWakePoint(reply.curwakeup);
-            if (reply.curwakeup > 5)
+            if (reply.curwakeup > 5 && reply.upskillid != reply.skillid)
             {
                 card.RefreshSkillID(reply.skillid, reply.upskillid, card.curstar);
             }

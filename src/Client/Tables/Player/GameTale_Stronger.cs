@@ -29,7 +29,7 @@ public sealed class GameTale_Stronger : KeyedTable<int, GameTale_Stronger.Strong
         [Col(EXCELVIP.LEVEL)] public int level;
         [Col(EXCELVIP.DESC, Cell.Localised)] public string? desc;
         [Col(EXCELVIP.STRA)] public int star;
-        [Col(EXCELVIP.GO, Ref = "gotouipanel")] public int go;
+        [Col(EXCELVIP.GO)] public int go; // the guide's jump kind; the fight result matches it against its advice
         [Col(EXCELVIP.ICON)] public string icon = "";
         [Col(EXCELVIP.ResultType)] public int resultType;
     }

@@ -34,5 +34,20 @@ public sealed class OwnedCard
     /// <summary>The level reached by each destiny of which this card is the main card; one not listed is at 0.</summary>
     public Dictionary<int, int> Destinies { get; set; } = [];
 
+    /// <summary>The inner-pressure level, and the hp, attack and defence trained at it.</summary>
+    public int PressLevel { get; set; }
+
+    public int PressHp { get; set; }
+
+    public int PressAttack { get; set; }
+
+    public int PressDefend { get; set; }
+
+    /// <summary>When the card may be reborn again, in Unix seconds; 0 when it never was.</summary>
+    public int RebirthReadyAt { get; set; }
+
+    /// <summary>The wake-up points learnt, by skill id; 6 is fully woken.</summary>
+    public Dictionary<int, int> WakePoints { get; set; } = [];
+
     public int SkillLevel(int skillId) => SkillLevels.GetValueOrDefault(skillId, 1);
 }

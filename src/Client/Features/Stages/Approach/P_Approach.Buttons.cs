@@ -261,6 +261,10 @@ public partial class P_Approach
                 GameUIManager.Get().OnEventHandler(Events.Role_ShowPressTrans, PageNameConst.Quality);
                 GameUIManager.Get().Hide(PageNameConst.Approach);
                 break;
+            case JumpKind when int.TryParse(parameter, out var page):
+                GameUIManager.Get().Hide(PageNameConst.Approach);
+                JumpToPageManager.Instance.CMDJumpToPage((EnumJumpID)page);
+                break;
             case 19:
                 GameUIManager.Get().Show(PageNameConst.FirstRecharge, false, true);
                 break;

@@ -12,6 +12,9 @@ public partial class P_Approach : PanelBase
 
     private const int CopyKind = 1;
     private const int QuickBuyKind = 5;
+
+    /// <summary>A source that is a window of the game, named by its jump id.</summary>
+    private const int JumpKind = 30;
     private const int UseKind = 99;
     private const int EliteCopy = 1;
     private const int ScrollFrom = 3;

@@ -1,0 +1,69 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// A card's inner pressure, and refining items into Vexil particles.
+public partial class NetManager
+{
+    public const short PressureInfoRequest = 449;
+    public const short PressTrainRequest = 451;
+    public const short PressUpRequest = 453;
+    public const short TransVexilRequest = 455;
+    public const string VexilCode = "P000573";
+
+    public void RequestPressureInfo(string cardCode) => SendPacket(PressureInfoRequest, cardCode);
+
+    public void RequestPressTrain(string cardCode, string count) => SendPacket(PressTrainRequest, cardCode, count);
+
+    public void RequestPressUp(string cardCode) => SendPacket(PressUpRequest, cardCode);
+
+    public void RequestTransVexil(string codeStr, string numStr) => SendPacket(TransVexilRequest, codeStr, numStr);
+
+    [Receives(450)]
+    private void ReceivePressureInfo(InnerPressInfo reply) => TellPanel(Events.Press_ShowInfo, PageNameConst.Quality, reply);
+
+    [Receives(452)]
+    private void ReceivePressTrain(UserTrainPress reply) => PressResult(reply, EventKey.CardUpEvent.OnTrainPress);
+
+    [Receives(454)]
+    private void ReceivePressUp(UserTrainPress reply) => PressResult(reply, EventKey.CardUpEvent.OnUpPress);
+
+    [Receives(456)]
+    private void ReceiveTransVexil(ExchVexil reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        if (reply.downlist is not [{ } first, ..] || first.myprops.Count == 0)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ConversionSucceeds");
+        }
+        else
+        {
+            CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        }
+
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateDownBagItem1(reply.prop);
+        if (CharMagr.MyData is { } me)
+        {
+            me.CurVexilExp = reply.curexchexp;
+            EventDispatcher.Trigger(EventKey.CardUpEvent.TransVexil);
+            EventDispatcher.Trigger(EventKey.ItemRefresh.ItemIconRefresh, VexilCode);
+        }
+    }
+
+    /// <summary>The card is replaced before the tab hears of it, so that it reads the new card.</summary>
+    private void PressResult(UserTrainPress reply, string eventName)
+    {
+        if (UICommonFunction.Get().GetCharDatMe() is not { } me)
+        {
+            return;
+        }
+
+        me.SetFightValue(reply.fightval, true);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateDownBagItem1(reply.prop);
+        RefreshCardInfo(reply.cardlist);
+        EventDispatcher.Trigger(eventName, reply);
+        TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
+    }
+}

@@ -1,0 +1,62 @@
+using Zoru.Client.App;
+using Zoru.Client.Features.Cards;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Cards;
+
+public static class FragmentJourneys
+{
+    private const string Aurel = "C0019";
+    private const string Own = "P020019";
+    private const string Rarity = "P029998";
+    private const string Universal = "P029999";
+    private const string Window = "FragmentTrans";
+
+    /// <summary>From the star tab, rarity shards become the card's own; an empty count is refused by the panel.</summary>
+    [Journey(Gallery = true)]
+    public static void GeneralShardsBecomeTheCardsOwn(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Rarity, 10), new Goods(Universal, 5));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        P_Quality.Open(Aurel, P_Quality.RoleUpType.StarUp);
+        game.WaitFor("RoleUp/Board/Tabs/StarTab");
+        game.WaitForReplies();
+        var own = Held(Own);
+        game.Click("RoleUp/Board/Tabs/StarTab/BtnConvert");
+        game.WaitFor($"{Window}/TransBtn");
+        Assert.Equal("0/10", game.TextOf($"{Window}/Count/TransNumLb"));
+
+        // Nothing chosen: the panel says so.
+        game.Click($"{Window}/TransBtn");
+        game.WaitForText(UI_CommonFun.Get().GetInfocodeByID(8100));
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.Click($"{Window}/Count/AddBtn");
+        }
+
+        Assert.Equal("3/10", game.TextOf($"{Window}/Count/TransNumLb"));
+        game.Shot("fragments", 0.3);
+        game.Click($"{Window}/TransBtn");
+        game.WaitUntil(() => Held(Own) == own + 3 && Held(Rarity) == 7, "three of the card's own shards");
+        Assert.Equal((7L, own + 3), game.Server.Game.WithRole(id, role => (role.Count(Rarity), role.Count(Own))));
+        game.Wait(1.5);
+        game.Shot("fragments-converted", 0.3);
+        game.Back();
+
+        // The universal shards: a fresh count.
+        game.WaitUntil(() => game.CanClick($"{Window}/Toggle/NormalToggle"), "the panel after its rewards");
+        game.Click($"{Window}/Toggle/NormalToggle");
+        game.WaitUntil(() => game.TextOf($"{Window}/Count/TransNumLb") == "0/5", "the universal shards");
+    }
+
+    private static long Held(string code) => CharMagr.MyData!.bagData.GetBagItemByCode(code)?.nNum ?? 0;
+}

@@ -1,0 +1,75 @@
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Client.App;
+using Zoru.Client.Features.Cards;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Cards;
+
+public static class LockJourneys
+{
+    private const string Oil = "P000301";
+    private const string Page = "Lock/Page";
+
+    /// <summary>From the town, the first lock opens for its price, every card gains, and a lock out of turn is refused.</summary>
+    [Journey(Gallery = true)]
+    public static void LocksOpenInTheirOrderAndStrengthenEveryCard(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 11;
+            role.Grant(new Goods(Oil, 3), new Goods(Goods.Gold, 50_000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+            game.WaitForGone("P_AD");
+        }
+
+        game.Click("Main/BtnLock");
+        game.WaitFor($"{Page}/Point1/Lock/BtnLock");
+        game.WaitForReplies();
+        Assert.True(game.IsShown($"{Page}/Point1/Lock/Consume"));
+        Assert.False(game.IsShown($"{Page}/Point2/Lock/Consume"));
+        Assert.Equal("+0", game.TextOf("Lock/Bottom/Hp"));
+        game.Shot("lock", 0.3);
+
+        // A lock ahead of the next one says so.
+        game.Click($"{Page}/Point2/Lock/BtnLock");
+        game.WaitForText(ZKLangurage.Text("IDS_NeedBeforeChain"));
+
+        // The next one opens: the price is paid and every card's power follows.
+        var power = CharMagr.MyData!.GetFightValue();
+        var gold = CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD);
+        game.Click($"{Page}/Point1/Lock/BtnLock");
+        game.WaitUntil(() => CharMagr.MyData!.useLockId == 1, "the first lock open");
+        game.WaitUntil(() => game.TextOf("Lock/Bottom/Hp") == "+100", "the bonus so far", 5);
+        Assert.True(CharMagr.MyData!.GetFightValue() > power);
+        Assert.Equal(gold - 1000, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD));
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Player.Get<Locks>().Opened));
+        Assert.True(game.IsShown($"{Page}/Point2/Lock/Consume"));
+        game.Shot("lock-opened", 0.3);
+
+        // The level that lock 3 asks is above the player's: the panel says so and sends nothing.
+        var sent = game.CountRequests(NetManager.UnLockRequest);
+        game.Click($"{Page}/Point2/Lock/BtnLock");
+        game.WaitUntil(() => CharMagr.MyData!.useLockId == 2, "the second lock open");
+        game.Wait(1.5);
+        game.Click($"{Page}/Point3/Lock/BtnLock");
+        game.WaitForText(UI_CommonFun.Get().GetInfocodeByID(LockGrowthLevel));
+        Assert.Single(sent);
+
+        // The next page shows under its shade.
+        game.Click("Lock/BtnNext");
+        game.WaitFor("Lock/Page/Shade");
+        Assert.Equal(ZKLangurage.Format("IDS_PhaseNum", 2), game.TextOf("Lock/Stage"));
+        game.Shot("lock-next-page", 0.3);
+    }
+
+    private const int LockGrowthLevel = 1120;
+}

@@ -1,0 +1,56 @@
+using Zoru.Client.App;
+using Zoru.Client.Features.Cards;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+
+namespace Zoru.Journeys.Cards;
+
+public static class StrongerJourneys
+{
+    private const string Rows = "P_Stronger/Entries/Rows";
+
+    /// <summary>From the town, the guide lists its categories once however often it opens, and its buttons lead into real screens.</summary>
+    [Journey(Gallery = true)]
+    public static void TheGuideLeadsIntoTheScreensThatGrow(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+            game.WaitForGone("P_AD");
+        }
+
+        game.Click("Main/BtnStronger");
+        game.WaitFor($"{Rows}/Entry0/Anchor/BtnGo");
+        Assert.Equal(ZKLangurage.Text("IDS_Stronger_Desc_101"), game.TextOf($"{Rows}/Entry0/Anchor/Name"));
+        game.Shot("stronger", 0.3);
+
+        // The skill entry opens the growth panel at its skill tab.
+        game.Click($"{Rows}/Entry3/Anchor/BtnGo");
+        game.WaitFor("RoleUp/Board/Tabs/SkillTab/Rows/Skill0");
+        game.Back();
+        game.WaitFor($"{Rows}/Entry0");
+
+        // The resources category: the elite stages.
+        game.Click("P_Stronger/Menu/Kinds/2");
+        game.WaitUntil(() => game.TextOf($"{Rows}/Entry0/Anchor/Name") == ZKLangurage.Text("IDS_Stronger_Desc_301"), "the resources");
+        Assert.False(game.IsShown($"{Rows}/Entry3"));
+
+        // Shown again, the menu still has its three categories.
+        game.Back();
+        game.WaitForGone("P_Stronger/Menu");
+        game.Click("Main/BtnStronger");
+        game.WaitFor($"{Rows}/Entry0");
+        Assert.True(game.IsShown("P_Stronger/Menu/Kinds/2"));
+        Assert.False(game.IsShown("P_Stronger/Menu/Kinds/3"));
+        game.Click("P_Stronger/Menu/Kinds/0");
+        game.WaitFor($"{Rows}/Entry6/Anchor/BtnGo");
+        game.Drag($"{Rows}/Entry4/Anchor/Name", new System.Numerics.Vector2(0, 320));
+        game.WaitUntil(() => game.CanClick($"{Rows}/Entry6/Anchor/BtnGo"), "the lock chain's entry in view", 5);
+        game.Click($"{Rows}/Entry6/Anchor/BtnGo");
+        game.WaitFor("Lock/Page/Point1/Lock");
+    }
+}

@@ -1,0 +1,57 @@
+using Zoru.Client.App;
+using Zoru.Client.Features.Cards;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Cards;
+
+public static class WakeUpJourneys
+{
+    private const string Aurel = "C0019";
+    private const string Sigil = "P000577";
+    private const string Panel = "SkillWakeUp";
+
+    /// <summary>The sigil's source leads to the wake-up window, where a point is learnt in order and one out of turn is refused.</summary>
+    [Journey(Gallery = true)]
+    public static void ASkillWakesThroughItsMaterialsSource(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Sigil, 20), new Goods(Goods.Gold, 100_000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenCard(Aurel);
+
+        // The sigil's item source: the wake-up window.
+        UICommonFunction.Get().ShowApproach(Sigil, 2);
+        game.WaitFor("Approach/BtnGo");
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("Btnitem")!);
+        game.Click("Approach/BtnGo");
+        game.WaitFor($"{Panel}/Graphs/Gui/Point1/Btn");
+        game.WaitForReplies();
+        var skill = Card().Skills.First(each => GameTableMagr.Find<GameTable_Skill>()!.Rows.Find(row => row.ID == each.Skillid)!.affiliation == 1).Skillid;
+        Assert.Equal(ZKLangurage.Text("IDS_WakeName_1"), game.TextOf($"{Panel}/Detail/Name"));
+        game.Shot("wake-up", 0.3);
+
+        game.Click($"{Panel}/Detail/Normal/BtnStudy");
+        game.WaitUntil(() => Card().GetCardItemSkillInfo(skill)!.curwakeup == 1, "the first point");
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Card(Aurel).WakePoints[skill]));
+        Assert.Equal(18, CharMagr.MyData!.bagData.CountOf(Sigil));
+        game.WaitForText(ZKLangurage.Text("IDS_LearnSucceed"));
+        game.WaitUntil(() => game.TextOf($"{Panel}/Detail/Name") == ZKLangurage.Text("IDS_WakeName_2"), "the next point chosen");
+        game.Shot("wake-up-learnt", 0.3);
+
+        // A point out of turn says so and sends nothing.
+        game.Click($"{Panel}/Graphs/Gui/Point4/Btn");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Detail/Name") == ZKLangurage.Text("IDS_WakeName_4"), "the fourth point");
+        game.Click($"{Panel}/Detail/Normal/BtnStudy");
+        game.WaitForText(ZKLangurage.Text("IDS_LearnLostSkill"));
+        Assert.Equal(1, Card().GetCardItemSkillInfo(skill)!.curwakeup);
+    }
+
+    private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
+}

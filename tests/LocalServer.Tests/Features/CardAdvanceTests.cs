@@ -1,0 +1,116 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class CardAdvanceTests : ServerTest
+{
+    private const string Aurel = "C0019";
+    private const string Vexil = "P000573";
+
+    [Fact]
+    public void AHeldCountIsPaidWholeAndAddAllSpendsEveryPointLeft()
+    {
+        Server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Card(Aurel).Level = 30;
+            role.Grant(new Goods(Goods.Gold, 100_000));
+        });
+        var (client, login) = NewPlayer();
+        var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+
+        var held = client.Ask<UpSkillLev>(157, 158, login.rid, Aurel, "11902", 3);
+        Assert.Equal(4, held.cardinfo!.skills.Single(skill => skill.skillid == 11902).skilllev);
+        Assert.Equal(gold - 400 - 800 - 1200, held.curgold);
+
+        var all = client.Ask<UpSkillLev>(157, 158, login.rid, Aurel, "-1", "-1");
+        Assert.Equal(0, all.curskpoint);
+        // Three skills at level 1, three levels held, and the seven points left.
+        Assert.Equal(3 + 3 + 7, all.cardinfo!.skills.Sum(skill => skill.skilllev));
+        Assert.Equal(CardSkills.NoSkillPoints, client.Refusal(157, login.rid, Aurel, "-1", "-1"));
+    }
+
+    [Theory]
+    [InlineData(31, CardSkills.AtCardLevel)]
+    [InlineData(0, ErrorCodes.BadRequest)]
+    public void ASkillIsRefusedPastItsCardsLevel(int count, string code)
+    {
+        Server.StartWith(role => role.Card(Aurel).Level = 30);
+        var (client, login) = NewPlayer();
+
+        Assert.Equal(code, client.Refusal(157, login.rid, Aurel, "11902", count));
+    }
+
+    [Fact]
+    public void PressureTrainsToItsCapsBreaksThroughAndRefusesPastThem()
+    {
+        Server.StartWith(role =>
+        {
+            var card = role.Card(Aurel);
+            (card.PressHp, card.PressAttack, card.PressDefend) = (299, 44, 19);
+            role.Grant(new Goods(Vexil, 30), new Goods(Goods.Gold, 100_000));
+        });
+        var (client, login) = NewPlayer();
+
+        var trained = client.Ask<UserTrainPress>(451, 452, login.rid, Aurel, 10);
+        Assert.Single(trained.soultrain);
+        Assert.Equal((300, 45, 20), (trained.hpadd, trained.atkadd, trained.defadd));
+        Assert.Equal(CardPressure.AllCapped, client.Refusal(451, login.rid, Aurel, 1));
+
+        var broken = client.Ask<UserTrainPress>(453, 454, login.rid, Aurel);
+        Assert.Equal((1, 600), (broken.presslev, broken.hpmax));
+        Assert.Equal(CardPressure.NotCapped, client.Refusal(453, login.rid, Aurel));
+    }
+
+    [Fact]
+    public void RefiningKeepsTheRestOfThePointsAndRefusesWhatCannotBeRefined()
+    {
+        Server.StartWith(role => role.Grant(new Goods("P000575", 7), new Goods(Goods.Gold, 10_000)));
+        var (client, login) = NewPlayer();
+
+        var refined = client.Ask<ExchVexil>(455, 456, login.rid, "P000575", "7");
+        Assert.Equal(400, refined.curexchexp);
+        Assert.Equal(1, refined.prop.Single(stack => stack.propcode == Vexil).propsnum);
+        Assert.Equal(CardPressure.NotConvertible, client.Refusal(455, login.rid, "P110001", "1"));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(455, login.rid, "P000575:P000575", "1:1"));
+    }
+
+    [Fact]
+    public void ARebirthGivesBackItsGrowthThenRests()
+    {
+        Server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            (role.Card(Aurel).Level, role.Card(Aurel).Quality) = (20, 2);
+            role.Grant(new Goods(Goods.Diamonds, 500));
+        });
+        var (client, login) = NewPlayer();
+
+        var preview = client.Ask<RebirthPreview>(1047, 1048, login.rid, Aurel);
+        Assert.NotEmpty(preview.prop);
+        Assert.Equal($"{Goods.Diamonds},{CardRebirth.Price}", preview.extension);
+        var reborn = client.Ask<RebirthDeal>(1049, 1050, login.rid, Aurel).cards.Single();
+        Assert.Equal((1, 1), (reborn.curlev, reborn.curquality));
+        Assert.Equal(CardRebirth.Resting, client.Refusal(1049, login.rid, Aurel));
+        Assert.Equal(0, client.Ask<RebirthPreview>(1051, 1052, login.rid, Aurel).cdTimeStamp);
+        Assert.Equal(CardRebirth.NothingToReturn, client.Refusal(1049, login.rid, Aurel));
+    }
+
+    [Fact]
+    public void LocksOpenOnlyInTheirOrderAndFromTheirLevel()
+    {
+        Server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 11;
+            role.Grant(new Goods("P000301", 5), new Goods(Goods.Gold, 50_000));
+        });
+        var (client, login) = NewPlayer();
+
+        Assert.Equal(LockGrowth.NotNextLock, client.Refusal(135, login.rid, 2));
+        var opened = client.Ask<Unlock>(135, 136, login.rid, 1);
+        Assert.Equal(1, opened.lockid);
+        Assert.True(opened.fightval > login.userinfo!.fightval);
+        client.Ask<Unlock>(135, 136, login.rid, 2);
+        Assert.Equal(LockGrowth.LevelTooLow, client.Refusal(135, login.rid, 3));
+    }
+}
