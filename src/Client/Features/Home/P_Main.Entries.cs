@@ -13,6 +13,11 @@ public partial class P_Main
     /// <summary>The way to the places that tasks open, while the server says that one waits.</summary>
     public Button btnUnlockTeamPosition = null!;
 
+    /// <summary>The monthly sign-in and the seven-day login; the latter leaves once its seven gifts are taken.</summary>
+    public Button m_BtnDailySign = null!;
+    public Button m_BtnSevenDay = null!;
+    public Node m_SevenDayRed = null!;
+
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
 
@@ -21,6 +26,10 @@ public partial class P_Main
     public void OnClickXiulianBtn() => Panels.Show(PageNameConst.bag);
 
     public void OnShowHandBook() => Panels.Show(PageNameConst.HandBook);
+
+    public void OnClickDailySign() => NetManager.Get().RequestDailySign();
+
+    public void OnClickSevenDay() => Panels.Show(PageNameConst.SevenDay);
 
     public void OnClickRoleBtn() => Panels.Show(PageNameConst.Role);
 
@@ -33,7 +42,7 @@ public partial class P_Main
     // TODO(weapons): WeaponBtn
     // TODO(pvp): PvpBtn
     // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
-    // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
+    // TODO(activities): the task, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
     // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
     // which only a mobile platform shows
     private void BindEntries()
@@ -44,6 +53,16 @@ public partial class P_Main
         HandBookBtn.AddMissingOnClick(OnShowHandBook);
         RoleBtn.AddMissingOnClick(OnClickRoleBtn);
         morePlayBtn.Node.SetActive(true);
+        m_BtnDailySign.AddMissingOnClick(OnClickDailySign);
+        m_BtnSevenDay.AddMissingOnClick(OnClickSevenDay);
+    }
+
+    private void ShowSevenDay(CharDataMe me)
+    {
+        var flags = me.SevenInts;
+        m_BtnSevenDay.Node.SetActive(flags.Contains(0));
+        var reached = me.sevendaynum > 0 ? me.sevendaynum : flags.Count;
+        m_SevenDayRed.SetActive(flags.Take(reached).Contains(0));
     }
 
     // One of the entries of the server's menu state.

@@ -32,7 +32,7 @@ public partial class P_Main : PanelBase
     // TODO(activities): the level gift and lucky moment entries (376, 343)
     // TODO(activities): with the first of the mail, bag and rank entries, the top-right menu (Onactive, SetTopMenuAlwaysShow on
     // "GuideEvent.ExcuteGroup", topRightRed)
-    // TODO(activities): RequestSevenDay("99"), VipRefreshInfo
+    // TODO(activities): VipRefreshInfo
     // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
     // TODO(social): friendRed (331), the chat's red point (290)
     // TODO(pvp): the advert group (402, 421)
@@ -44,7 +44,18 @@ public partial class P_Main : PanelBase
         EventDispatcher.Add<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         ShowFeeds();
         RefreshRedPoint();
+        NetManager.Get().RequestSevenDay("99");
+        EventDispatcher.Add<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
         Refresh();
+    }
+
+    private void OnSevenDayClaimed(List<PacketObject.S2C.SomeDown> _)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            ShowSevenDay(me);
+            trButtonHorn.RefreshBtnsPosition();
+        }
     }
 
     public override void OnReshow()
@@ -58,6 +69,7 @@ public partial class P_Main : PanelBase
     {
         ListenToBag(false);
         EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
+        EventDispatcher.Remove<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
         HideFeeds();
         OnHideSelf();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Main);
@@ -186,6 +198,7 @@ public partial class P_Main : PanelBase
         if (CharMagr.MyData is { } me)
         {
             ShowUnlockTeamPosition(me);
+            ShowSevenDay(me);
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);
         }
