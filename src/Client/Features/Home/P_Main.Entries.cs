@@ -18,6 +18,10 @@ public partial class P_Main
     public Button m_BtnSevenDay = null!;
     public Node m_SevenDayRed = null!;
 
+    /// <summary>The day's tasks and the liveness window; both ask the server, whose reply opens them.</summary>
+    public Button m_BtnDailyTask = null!;
+    public Button m_BtnActivity = null!;
+
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
 
@@ -28,6 +32,14 @@ public partial class P_Main
     public void OnShowHandBook() => Panels.Show(PageNameConst.HandBook);
 
     public void OnClickDailySign() => NetManager.Get().RequestDailySign();
+
+    public void OnClickDailyTask() => NetManager.Get().RequestDailyTask();
+
+    public void OnClickActivity()
+    {
+        UICommonFunction.Get().SetIOpenActive(true);
+        NetManager.Get().RequestActive();
+    }
 
     public void OnClickSevenDay() => Panels.Show(PageNameConst.SevenDay);
 
@@ -55,6 +67,8 @@ public partial class P_Main
         morePlayBtn.Node.SetActive(true);
         m_BtnDailySign.AddMissingOnClick(OnClickDailySign);
         m_BtnSevenDay.AddMissingOnClick(OnClickSevenDay);
+        m_BtnDailyTask.AddMissingOnClick(OnClickDailyTask);
+        m_BtnActivity.AddMissingOnClick(OnClickActivity);
     }
 
     private void ShowSevenDay(CharDataMe me)

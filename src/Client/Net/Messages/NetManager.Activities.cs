@@ -13,6 +13,9 @@ public partial class NetManager
 
     public void RequestActiveWeekReward(string value) => SendPacket(328, value);
 
+    /// <param name="kind">"0" a task, whose id follows; "1" the completion box, with "0".</param>
+    public void RequestDailyTaskAward(string kind, string id) => SendPacket(208, kind, id);
+
     public void RequestAchieves(int achieveType) => SendAsPlayer(546, achieveType);
 
     public void RequestAchieveAward(int achieveId) => SendAsPlayer(548, achieveId);
@@ -42,6 +45,22 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(reply.awards, ShowLevelUp);
     }
 
+    [Receives(203)]
+    private void ReceiveDailyTask(DayStory reply)
+    {
+        GameUIManager.Get().Show(PageNameConst.DailyTask);
+        TellPanel(Events.DailyTaskShow, PageNameConst.DailyTask, reply);
+    }
+
+    [Receives(209)]
+    private void ReceiveDailyTaskAward(DayStory reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        TellPanel(Events.DailyTaskShow, PageNameConst.DailyTask, reply);
+    }
+
     [Receives(323)]
     private void ReceiveActive(UserActive reply)
     {
@@ -58,7 +77,12 @@ public partial class NetManager
     private void ReceiveActiveTaskReward(GetActiveAward reply)
     {
         RefreshActiveGetReward(reply);
-        var state = reply.useractive.FirstOrDefault();
+        if (reply.useractive is not [var state, ..])
+        {
+            ZKLogger.Log("a liveness reward without the liveness state");
+            return;
+        }
+
         TellPanel(Events.Active_GetActive, PageNameConst.Activity, state);
         TellPanel(Events.MainActiveTaskReward, PageNameConst.Main, state);
     }
@@ -68,7 +92,13 @@ public partial class NetManager
     private void ReceiveActiveBoxReward(GetActiveAward reply)
     {
         RefreshActiveGetReward(reply);
-        TellPanel(Events.Active_Refresh, PageNameConst.Activity, reply.useractive.FirstOrDefault());
+        if (reply.useractive is not [var state, ..])
+        {
+            ZKLogger.Log("a liveness box without the liveness state");
+            return;
+        }
+
+        TellPanel(Events.Active_Refresh, PageNameConst.Activity, state);
     }
 
     [Receives(547)]
