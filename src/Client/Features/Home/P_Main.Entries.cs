@@ -21,6 +21,7 @@ public partial class P_Main
     /// <summary>The day's tasks and the liveness window; both ask the server, whose reply opens them.</summary>
     public Button m_BtnDailyTask = null!;
     public Button m_BtnActivity = null!;
+    public Button m_BtnAchievement = null!;
 
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
@@ -69,6 +70,7 @@ public partial class P_Main
         m_BtnSevenDay.AddMissingOnClick(OnClickSevenDay);
         m_BtnDailyTask.AddMissingOnClick(OnClickDailyTask);
         m_BtnActivity.AddMissingOnClick(OnClickActivity);
+        m_BtnAchievement.AddMissingOnClick(() => Panels.Show(PageNameConst.Achievement));
     }
 
     private void ShowSevenDay(CharDataMe me)

@@ -115,6 +115,7 @@ public partial class NetManager
 
         UpdateSomeDown(reply.awardlist);
         TellPanel(Events.AchieveAward, PageNameConst.Achievement, reply);
+        RequestRepoint();
     }
 
     [Receives(554)]
@@ -122,5 +123,8 @@ public partial class NetManager
     {
         ZKLogger.Log($"new achievements: {push.achieves.Count}");
         UINotify.Get().SendNotification(GlobalUIEvent.ShowAchievementHint, [push]);
+
+        // The categories' red dots follow the goals reached.
+        RequestRepoint();
     }
 }
