@@ -22,6 +22,7 @@ public partial class P_Main
     public Button m_BtnDailyTask = null!;
     public Button m_BtnActivity = null!;
     public Button m_BtnAchievement = null!;
+    public Button m_BtnGrowthBook = null!;
 
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
@@ -71,10 +72,14 @@ public partial class P_Main
         m_BtnDailyTask.AddMissingOnClick(OnClickDailyTask);
         m_BtnActivity.AddMissingOnClick(OnClickActivity);
         m_BtnAchievement.AddMissingOnClick(() => Panels.Show(PageNameConst.Achievement));
+        m_BtnGrowthBook.AddMissingOnClick(NetManager.Get().RequestGrowthBook);
     }
+
+    private const int GrowthBookActivity = 3500;
 
     private void ShowSevenDay(CharDataMe me)
     {
+        m_BtnGrowthBook.Node.SetActive(me.limitActivity.Contains(GrowthBookActivity));
         var flags = me.SevenInts;
         m_BtnSevenDay.Node.SetActive(flags.Contains(0));
         var reached = me.sevendaynum > 0 ? me.sevendaynum : flags.Count;

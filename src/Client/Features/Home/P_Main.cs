@@ -46,8 +46,11 @@ public partial class P_Main : PanelBase
         RefreshRedPoint();
         NetManager.Get().RequestSevenDay("99");
         EventDispatcher.Add<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
+        EventDispatcher.Add(EventKey.GrowthFund.Fund2, OnMenuState);
         Refresh();
     }
+
+    private void OnMenuState() => OnSevenDayClaimed([]);
 
     private void OnSevenDayClaimed(List<PacketObject.S2C.SomeDown> _)
     {
@@ -70,6 +73,7 @@ public partial class P_Main : PanelBase
         ListenToBag(false);
         EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         EventDispatcher.Remove<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
+        EventDispatcher.Remove(EventKey.GrowthFund.Fund2, OnMenuState);
         HideFeeds();
         OnHideSelf();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Main);

@@ -24,6 +24,33 @@ public partial class NetManager
 
     public void RequestTaskAward(string typeid, string id) => SendPacket(632, typeid, id);
 
+    public void RequestGrowthBook() => SendPacket(880);
+
+    /// <param name="side">0 the free reward, 1 the upgraded ones.</param>
+    public void RequestGrowthBookReward(int id, int side) => SendPacket(882, $"{id}", $"{side}");
+
+    public void RequestGrowthBookExp() => SendPacket(884);
+
+    public void RequestGrowthBookGoTask() => SendPacket(630, "1");
+
+    public void RequestGrowthBookTaskGetReward(int id) => SendPacket(632, "1", $"{id}");
+
+    [Receives(881)]
+    private void ReceiveGrowthBook(GrowRecordInfo reply)
+    {
+        GameUIManager.Get().Show(PageNameConst.P_GrowthBook);
+        TellPanel(Events.GrowthBook, PageNameConst.P_GrowthBook, reply);
+    }
+
+    [Receives(883)]
+    [Receives(885)]
+    private void ReceiveGrowthBookRefresh(GrowRecordInfo reply) => TellPanel(Events.GrowthBookRefresh, PageNameConst.P_GrowthBook, reply);
+
+    /// <summary>Every task list goes to the handbook, whatever its type.</summary>
+    [Receives(631)]
+    [Receives(633)]
+    private void ReceiveTaskInfo(TaskInfo reply) => TellPanel(Events.GrowthBookTask, PageNameConst.P_GrowthBook, reply);
+
     /// <summary>Takes in the rewards, money and player values of a liveness claim.</summary>
     public void RefreshActiveGetReward(GetActiveAward reply)
     {
