@@ -41,5 +41,8 @@ public class P_AchievementHint : PanelBase
 
     public void SetHintLabel(int count) => HintLabel.Text = ZKLangurage.Text(count < 2 ? "IDS_ClickAtWillClose" : "IDS_ShowNext");
 
+    /// <summary>The back key dismisses the note first.</summary>
+    public override void BackBtnClick() => ClickClose();
+
     public void ClickClose() => UINotify.Get().SendNotification(GlobalUIEvent.HideAchivementView);
 }
