@@ -12,6 +12,9 @@ public static class JumpCode
     /// <summary>Jumps to an <see cref="EnumJumpID"/> by its number.</summary>
     public static void Jump(int jumpId) => JumpToPageManager.Instance.CMDJumpToPage((EnumJumpID)jumpId);
 
+    /// <summary>Opens a purchase page: 1 gold, 2 stamina.</summary>
+    public static void Buy(int kind) => UI.BuyResourceMgr.Get().ShowBuyResPanel((UI.BuyResourceMgr.BuyResType)kind);
+
     /// <summary>Opens the story stages: 1 on the elite map, anything else on the normal one.</summary>
     public static void Stages(int kind)
     {

@@ -23,6 +23,7 @@ public partial class P_Main
     public Button m_BtnActivity = null!;
     public Button m_BtnAchievement = null!;
     public Button m_BtnGrowthBook = null!;
+    public Button m_BtnCarnival = null!;
 
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
@@ -73,6 +74,7 @@ public partial class P_Main
         m_BtnActivity.AddMissingOnClick(OnClickActivity);
         m_BtnAchievement.AddMissingOnClick(() => Panels.Show(PageNameConst.Achievement));
         m_BtnGrowthBook.AddMissingOnClick(NetManager.Get().RequestGrowthBook);
+        m_BtnCarnival.AddMissingOnClick(NetManager.Get().RequestCarnivalInfo);
     }
 
     private const int GrowthBookActivity = 3500;

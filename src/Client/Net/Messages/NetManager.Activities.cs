@@ -24,6 +24,40 @@ public partial class NetManager
 
     public void RequestTaskAward(string typeid, string id) => SendPacket(632, typeid, id);
 
+    public void RequestCarnivalInfo() => SendPacket(728);
+
+    public void RequestGetCarnival(int carnivalId) => SendPacket(730, $"{carnivalId}");
+
+    public void RequestGetCarnivalFinish(int value) => SendPacket(734, $"{value}");
+
+    [Receives(729)]
+    private void ReceiveCarnivalInfo(Day8Active reply)
+    {
+        GameUIManager.Get().Show(PageNameConst.Carnival);
+        TellPanel(Events.Carnival_Show, PageNameConst.Carnival, reply);
+    }
+
+    [Receives(731)]
+    private void ReceiveGetCarnival(Day8Active reply) => CarnivalClaimed(reply, Events.Carnival_GetAward);
+
+    [Receives(735)]
+    private void ReceiveGetCarnivalFinish(Day8Active reply) => CarnivalClaimed(reply, Events.Carnival_GetFinishAward);
+
+    private void CarnivalClaimed(Day8Active reply, Events shown)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        me.Set_Money(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        me.Set_Money(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateSomeDown(reply.downlist);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        GameUIManager.Get().Show(PageNameConst.Carnival);
+        TellPanel(shown, PageNameConst.Carnival, reply);
+    }
+
     public void RequestGrowthBook() => SendPacket(880);
 
     /// <param name="side">0 the free reward, 1 the upgraded ones.</param>
