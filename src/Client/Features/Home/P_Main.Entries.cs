@@ -24,6 +24,7 @@ public partial class P_Main
     public Button m_BtnAchievement = null!;
     public Button m_BtnGrowthBook = null!;
     public Button m_BtnCarnival = null!;
+    public Button m_BtnFightSprint = null!;
 
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
@@ -75,6 +76,7 @@ public partial class P_Main
         m_BtnAchievement.AddMissingOnClick(() => Panels.Show(PageNameConst.Achievement));
         m_BtnGrowthBook.AddMissingOnClick(NetManager.Get().RequestGrowthBook);
         m_BtnCarnival.AddMissingOnClick(NetManager.Get().RequestCarnivalInfo);
+        m_BtnFightSprint.AddMissingOnClick(() => Panels.Show(PageNameConst.FightSprint));
     }
 
     private const int GrowthBookActivity = 3500;
