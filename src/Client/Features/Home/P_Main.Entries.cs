@@ -58,7 +58,7 @@ public partial class P_Main
     // TODO(weapons): WeaponBtn
     // TODO(pvp): PvpBtn
     // TODO(social): FriendBtn, m_BtnMail, mQuickChatBtn, rankBtn
-    // TODO(activities): the task, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
+    // TODO(activities): the recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
     // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
     // which only a mobile platform shows
     private void BindEntries()
