@@ -38,7 +38,7 @@ public static class DailyTaskJourneys
         Assert.Equal(diamonds + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
 
         // The next day the tasks start again.
-        game.Click("P_DailyTask/CloseButton");
+        game.Back();
         game.WaitForGone("P_DailyTask");
         game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
         game.Click("Main/BtnDailyTask");
