@@ -24,6 +24,27 @@ public partial class NetManager
 
     public void RequestTaskAward(string typeid, string id) => SendPacket(632, typeid, id);
 
+    public void RequestOnlineGift() => SendPacket(263);
+
+    [Receives(262)]
+    private void ReceiveOnlineGift(OnlineGift push)
+    {
+        OnlineRewardData.nowGift = new OnlineRewardInfo(push);
+        OnlineRewardData.giftTimeNext = Clock.UnscaledTime + push.onlinesum;
+        OnlineRewardData.dueAt = TimerMagr.Get().LocalDateTimeNow.AddSeconds(push.onlinesum);
+    }
+
+    [Receives(264)]
+    private void ReceiveAwardOnlineGift(AwardOnlinegift reply)
+    {
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        UpdateSomeDown(reply.downlist);
+        (OnlineRewardData.nowGift, OnlineRewardData.dueAt) = (null, DateTime.MaxValue);
+        GameUIManager.Get().HideIfVisible(PageNameConst.P_CatDialogue);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        Features.Activities.OnlineRewardMgr.GetInst()?.GetCatReward(reply.downlist);
+    }
+
     public void RequestCarnivalInfo() => SendPacket(728);
 
     public void RequestGetCarnival(int carnivalId) => SendPacket(730, $"{carnivalId}");

@@ -32,7 +32,7 @@ public sealed partial class UICommonFunction
     }
 
     /// <summary>Puts the town's cat and its sleeping drake on their points; a town without the points goes without them.</summary>
-    // TODO(activities): the cat's walk and its gift (OnlineRewardMgr) when the online reward is built
+    // TODO(activities): the cat's walk between its three points and the camera's flight to it
     public void InitSenceModel()
     {
         ReleaseSenceModel();
