@@ -29,6 +29,11 @@ internal static class Dispatcher
             Request.Require(Request.Serializer.TryDecode<BaseC2S>(frame.Body, out var body, out _));
             var request = new Request(server, session, frame, body) { Passwords = passwords };
             handler.Run(request);
+            if (session.Stage == Stage.Playing)
+            {
+                AchievementHandlers.PushNewlyReached(request);
+            }
+
             server.Players.Commit();
             return request.Complete();
         }

@@ -16,6 +16,9 @@ public static class JumpCode
     public static void JumpWith(int jumpId, string argument) =>
         JumpToPageManager.Instance.CMDJumpToPage((EnumJumpID)jumpId, EnumJumpID.None, argument);
 
+    /// <summary>Opens a purchase page: 1 gold, 2 stamina.</summary>
+    public static void Buy(int kind) => UI.BuyResourceMgr.Get().ShowBuyResPanel((UI.BuyResourceMgr.BuyResType)kind);
+
     /// <summary>Opens the story stages: 1 on the elite map, anything else on the normal one.</summary>
     public static void Stages(int kind)
     {

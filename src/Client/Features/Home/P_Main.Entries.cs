@@ -19,6 +19,19 @@ public partial class P_Main
     /// <summary>The way to the places that tasks open, while the server says that one waits.</summary>
     public Button btnUnlockTeamPosition = null!;
 
+    /// <summary>The monthly sign-in and the seven-day login; the latter leaves once its seven gifts are taken.</summary>
+    public Button m_BtnDailySign = null!;
+    public Button m_BtnSevenDay = null!;
+    public Node m_SevenDayRed = null!;
+
+    /// <summary>The day's tasks and the liveness window; both ask the server, whose reply opens them.</summary>
+    public Button m_BtnDailyTask = null!;
+    public Button m_BtnActivity = null!;
+    public Button m_BtnAchievement = null!;
+    public Button m_BtnGrowthBook = null!;
+    public Button m_BtnCarnival = null!;
+    public Button m_BtnFightSprint = null!;
+
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
     public Button? LockGrowthBtn;
@@ -29,6 +42,18 @@ public partial class P_Main
     public void OnClickXiulianBtn() => Panels.Show(PageNameConst.bag);
 
     public void OnShowHandBook() => Panels.Show(PageNameConst.HandBook);
+
+    public void OnClickDailySign() => NetManager.Get().RequestDailySign();
+
+    public void OnClickDailyTask() => NetManager.Get().RequestDailyTask();
+
+    public void OnClickActivity()
+    {
+        UICommonFunction.Get().SetIOpenActive(true);
+        NetManager.Get().RequestActive();
+    }
+
+    public void OnClickSevenDay() => Panels.Show(PageNameConst.SevenDay);
 
     public void OnClickRoleBtn() => Panels.Show(PageNameConst.Role);
 
@@ -54,7 +79,7 @@ public partial class P_Main
     // TODO(card-advance): SoulSwapBtn
     // TODO(pvp): PvpBtn
     // TODO(social): rankBtn
-    // TODO(activities): the task, sign-in, recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
+    // TODO(activities): the recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
     // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
     // which only a mobile platform shows
     private void BindEntries()
@@ -72,6 +97,25 @@ public partial class P_Main
         LockGrowthBtn?.AddMissingOnClick(OnClickLockGrowthBtn);
         strongerBtn?.AddMissingOnClick(OnClickStrongerBtn);
         morePlayBtn.Node.SetActive(true);
+        m_BtnDailySign.AddMissingOnClick(OnClickDailySign);
+        m_BtnSevenDay.AddMissingOnClick(OnClickSevenDay);
+        m_BtnDailyTask.AddMissingOnClick(OnClickDailyTask);
+        m_BtnActivity.AddMissingOnClick(OnClickActivity);
+        m_BtnAchievement.AddMissingOnClick(() => Panels.Show(PageNameConst.Achievement));
+        m_BtnGrowthBook.AddMissingOnClick(NetManager.Get().RequestGrowthBook);
+        m_BtnCarnival.AddMissingOnClick(NetManager.Get().RequestCarnivalInfo);
+        m_BtnFightSprint.AddMissingOnClick(() => Panels.Show(PageNameConst.FightSprint));
+    }
+
+    private const int GrowthBookActivity = 3500;
+
+    private void ShowSevenDay(CharDataMe me)
+    {
+        m_BtnGrowthBook.Node.SetActive(me.limitActivity.Contains(GrowthBookActivity));
+        var flags = me.SevenInts;
+        m_BtnSevenDay.Node.SetActive(flags.Contains(0));
+        var reached = me.sevendaynum > 0 ? me.sevendaynum : flags.Count;
+        m_SevenDayRed.SetActive(flags.Take(reached).Contains(0));
     }
 
     // One of the entries of the server's menu state.

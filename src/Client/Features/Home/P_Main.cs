@@ -32,7 +32,7 @@ public partial class P_Main : PanelBase
     // TODO(activities): the level gift and lucky moment entries (376, 343)
     // TODO(activities): with the first of the mail, bag and rank entries, the top-right menu (Onactive, SetTopMenuAlwaysShow on
     // "GuideEvent.ExcuteGroup", topRightRed)
-    // TODO(activities): RequestSevenDay("99"), VipRefreshInfo
+    // TODO(activities): VipRefreshInfo
     // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
     // TODO(social): the chat's red point (290)
     // TODO(pvp): the advert group (402, 421)
@@ -45,7 +45,21 @@ public partial class P_Main : PanelBase
         EventDispatcher.Add<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         ShowFeeds();
         RefreshRedPoint();
+        NetManager.Get().RequestSevenDay("99");
+        EventDispatcher.Add<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
+        EventDispatcher.Add(EventKey.GrowthFund.Fund2, OnMenuState);
         Refresh();
+    }
+
+    private void OnMenuState() => OnSevenDayClaimed([]);
+
+    private void OnSevenDayClaimed(List<PacketObject.S2C.SomeDown> _)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            ShowSevenDay(me);
+            trButtonHorn.RefreshBtnsPosition();
+        }
     }
 
     public override void OnReshow()
@@ -60,6 +74,8 @@ public partial class P_Main : PanelBase
         ListenToBag(false);
         ListenToFirstRecharge(false);
         EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
+        EventDispatcher.Remove<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
+        EventDispatcher.Remove(EventKey.GrowthFund.Fund2, OnMenuState);
         HideFeeds();
         OnHideSelf();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Main);
@@ -192,6 +208,7 @@ public partial class P_Main : PanelBase
         {
             ShowUnlockTeamPosition(me);
             ShowFirstRechargeButtons();
+            ShowSevenDay(me);
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);
         }

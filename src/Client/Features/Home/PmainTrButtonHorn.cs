@@ -5,7 +5,7 @@ namespace Zoru.Client.Features.Home;
 /// <summary>Packs the home screen's visible corner buttons into their rows, in the order of the "button" table.</summary>
 public class PmainTrButtonHorn : Component
 {
-    public const float spacing = 6;
+    public const float spacing = 4;
 
     public Node lineRoot1 = null!;
     public Node lineRoot2 = null!;

@@ -5,4 +5,7 @@ public static class OnlineRewardData
 {
     public static OnlineRewardInfo? nowGift;
     public static float giftTimeNext = int.MaxValue;
+
+    /// <summary>When the gift is due by the server's clock, which the countdown follows.</summary>
+    public static DateTime dueAt = DateTime.MaxValue;
 }

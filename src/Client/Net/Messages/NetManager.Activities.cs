@@ -13,6 +13,9 @@ public partial class NetManager
 
     public void RequestActiveWeekReward(string value) => SendPacket(328, value);
 
+    /// <param name="kind">"0" a task, whose id follows; "1" the completion box, with "0".</param>
+    public void RequestDailyTaskAward(string kind, string id) => SendPacket(208, kind, id);
+
     public void RequestAchieves(int achieveType) => SendAsPlayer(546, achieveType);
 
     public void RequestAchieveAward(int achieveId) => SendAsPlayer(548, achieveId);
@@ -20,6 +23,88 @@ public partial class NetManager
     public void RequestActivegoodawardInfo(string num) => SendPacket(630, num);
 
     public void RequestTaskAward(string typeid, string id) => SendPacket(632, typeid, id);
+
+    public void RequestOnlineGift() => SendPacket(263);
+
+    [Receives(262)]
+    private void ReceiveOnlineGift(OnlineGift push)
+    {
+        OnlineRewardData.nowGift = new OnlineRewardInfo(push);
+        OnlineRewardData.giftTimeNext = Clock.UnscaledTime + push.onlinesum;
+        OnlineRewardData.dueAt = TimerMagr.Get().LocalDateTimeNow.AddSeconds(push.onlinesum);
+    }
+
+    [Receives(264)]
+    private void ReceiveAwardOnlineGift(AwardOnlinegift reply)
+    {
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        UpdateSomeDown(reply.downlist);
+        (OnlineRewardData.nowGift, OnlineRewardData.dueAt) = (null, DateTime.MaxValue);
+        GameUIManager.Get().HideIfVisible(PageNameConst.P_CatDialogue);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        Features.Activities.OnlineRewardMgr.GetInst()?.GetCatReward(reply.downlist);
+    }
+
+    public void RequestCarnivalInfo() => SendPacket(728);
+
+    public void RequestGetCarnival(int carnivalId) => SendPacket(730, $"{carnivalId}");
+
+    public void RequestGetCarnivalFinish(int value) => SendPacket(734, $"{value}");
+
+    [Receives(729)]
+    private void ReceiveCarnivalInfo(Day8Active reply)
+    {
+        GameUIManager.Get().Show(PageNameConst.Carnival);
+        TellPanel(Events.Carnival_Show, PageNameConst.Carnival, reply);
+    }
+
+    [Receives(731)]
+    private void ReceiveGetCarnival(Day8Active reply) => CarnivalClaimed(reply, Events.Carnival_GetAward);
+
+    [Receives(735)]
+    private void ReceiveGetCarnivalFinish(Day8Active reply) => CarnivalClaimed(reply, Events.Carnival_GetFinishAward);
+
+    private void CarnivalClaimed(Day8Active reply, Events shown)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        me.Set_Money(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        me.Set_Money(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateSomeDown(reply.downlist);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        GameUIManager.Get().Show(PageNameConst.Carnival);
+        TellPanel(shown, PageNameConst.Carnival, reply);
+    }
+
+    public void RequestGrowthBook() => SendPacket(880);
+
+    /// <param name="side">0 the free reward, 1 the upgraded ones.</param>
+    public void RequestGrowthBookReward(int id, int side) => SendPacket(882, $"{id}", $"{side}");
+
+    public void RequestGrowthBookExp() => SendPacket(884);
+
+    public void RequestGrowthBookGoTask() => SendPacket(630, "1");
+
+    public void RequestGrowthBookTaskGetReward(int id) => SendPacket(632, "1", $"{id}");
+
+    [Receives(881)]
+    private void ReceiveGrowthBook(GrowRecordInfo reply)
+    {
+        GameUIManager.Get().Show(PageNameConst.P_GrowthBook);
+        TellPanel(Events.GrowthBook, PageNameConst.P_GrowthBook, reply);
+    }
+
+    [Receives(883)]
+    [Receives(885)]
+    private void ReceiveGrowthBookRefresh(GrowRecordInfo reply) => TellPanel(Events.GrowthBookRefresh, PageNameConst.P_GrowthBook, reply);
+
+    /// <summary>Every task list goes to the handbook, whatever its type.</summary>
+    [Receives(631)]
+    [Receives(633)]
+    private void ReceiveTaskInfo(TaskInfo reply) => TellPanel(Events.GrowthBookTask, PageNameConst.P_GrowthBook, reply);
 
     /// <summary>Takes in the rewards, money and player values of a liveness claim.</summary>
     public void RefreshActiveGetReward(GetActiveAward reply)
@@ -42,6 +127,22 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(reply.awards, ShowLevelUp);
     }
 
+    [Receives(203)]
+    private void ReceiveDailyTask(DayStory reply)
+    {
+        GameUIManager.Get().Show(PageNameConst.DailyTask);
+        TellPanel(Events.DailyTaskShow, PageNameConst.DailyTask, reply);
+    }
+
+    [Receives(209)]
+    private void ReceiveDailyTaskAward(DayStory reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        TellPanel(Events.DailyTaskShow, PageNameConst.DailyTask, reply);
+    }
+
     [Receives(323)]
     private void ReceiveActive(UserActive reply)
     {
@@ -58,7 +159,12 @@ public partial class NetManager
     private void ReceiveActiveTaskReward(GetActiveAward reply)
     {
         RefreshActiveGetReward(reply);
-        var state = reply.useractive.FirstOrDefault();
+        if (reply.useractive is not [var state, ..])
+        {
+            ZKLogger.Log("a liveness reward without the liveness state");
+            return;
+        }
+
         TellPanel(Events.Active_GetActive, PageNameConst.Activity, state);
         TellPanel(Events.MainActiveTaskReward, PageNameConst.Main, state);
     }
@@ -68,7 +174,13 @@ public partial class NetManager
     private void ReceiveActiveBoxReward(GetActiveAward reply)
     {
         RefreshActiveGetReward(reply);
-        TellPanel(Events.Active_Refresh, PageNameConst.Activity, reply.useractive.FirstOrDefault());
+        if (reply.useractive is not [var state, ..])
+        {
+            ZKLogger.Log("a liveness box without the liveness state");
+            return;
+        }
+
+        TellPanel(Events.Active_Refresh, PageNameConst.Activity, state);
     }
 
     [Receives(547)]
@@ -85,6 +197,7 @@ public partial class NetManager
 
         UpdateSomeDown(reply.awardlist);
         TellPanel(Events.AchieveAward, PageNameConst.Achievement, reply);
+        RequestRepoint();
     }
 
     [Receives(554)]
@@ -92,5 +205,8 @@ public partial class NetManager
     {
         ZKLogger.Log($"new achievements: {push.achieves.Count}");
         UINotify.Get().SendNotification(GlobalUIEvent.ShowAchievementHint, [push]);
+
+        // The categories' red dots follow the goals reached.
+        RequestRepoint();
     }
 }

@@ -10,13 +10,29 @@ public sealed partial class UICommonFunction
     private Node? _CatObj;
     private Node? _VelmoraObj;
 
-    // TODO(activities): OnActvityGoBtn(jump id)
     // TODO(leisure): LoadBath, DestoreWenquan
     // TODO(social): SetVipIcon
     // TODO(tower-maze): PlayWorldBossWarning
 
+    /// <summary>Where an activity's go button leads: the purchase pages here, any other place through its "gotouipanel" row.</summary>
+    public void OnActvityGoBtn(int jumpId)
+    {
+        switch ((EnumJumpID)jumpId)
+        {
+            case EnumJumpID.BuyTili:
+                BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_POWER);
+                break;
+            case EnumJumpID.BuyGold:
+                BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+                break;
+            default:
+                ScrixUtil.GotoUI(jumpId);
+                break;
+        }
+    }
+
     /// <summary>Puts the town's cat and its sleeping drake on their points; a town without the points goes without them.</summary>
-    // TODO(activities): the cat's walk and its gift (OnlineRewardMgr) when the online reward is built
+    // TODO(activities): the cat's walk between its three points and the camera's flight to it
     public void InitSenceModel()
     {
         ReleaseSenceModel();

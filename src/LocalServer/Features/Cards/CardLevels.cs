@@ -24,6 +24,7 @@ internal static class CardLevels
 
         var stacks = role.Pay(new Goods(item["propscode"], count));
         role.AddCardExp(card, (long)count * item.Int("propsadd"));
+        TaskKind.Record(request, TaskKind.GrowCards);
         var reply = new UpCardLev
         {
             rid = role.Player.Id,

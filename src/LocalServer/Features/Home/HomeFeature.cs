@@ -3,6 +3,7 @@ namespace Zoru.LocalServer;
 /// <summary>What the home screen learns after a login: the state of its menu and the adverts to show.</summary>
 internal sealed class HomeFeature : PlayerFeature
 {
+    private const int GrowthBookActivity = 3500;
     private const int PlaceTasksFeature = 5800;
 
     // The jumps that open the first timed gift on sale, and the types of those gifts.
@@ -12,14 +13,16 @@ internal sealed class HomeFeature : PlayerFeature
     private const int LastTimedGift = 13;
 
     /// <summary>
-    /// No limited activity, fund or event of the menu runs on this server, so every list is empty and every switch off but
+    /// Of the limited activities only the growth handbook runs on this server; every fund and event of the menu is off but
     /// the entry of the places that tasks open, shown while one of them is shut and their feature is open.
     /// The adverts are the rows of "ADs", in their order, but for those that lead to a timed gift while the role has none
     /// to buy; the client keeps those that the player's level reaches.
     /// </summary>
     public override void AfterLogin(Request request)
     {
-        request.Push(940, new MenuButtonControl { limitdouble = "0", isPositionOpen = PlaceTasksShown(request) ? 1 : 0 });
+        var menu = new MenuButtonControl { limitdouble = "0", isPositionOpen = PlaceTasksShown(request) ? 1 : 0 };
+        menu.limitActivity.Add(GrowthBookActivity);
+        request.Push(940, menu);
         var giftOnSale = OfferHandlers.AnyOnSale(request, type => type is >= FirstTimedGift and <= LastTimedGift);
         var adverts = new advertisingInfo();
         adverts.advertising.AddRange(request.Tables["ADs"]

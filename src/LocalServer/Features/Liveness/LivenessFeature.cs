@@ -8,6 +8,10 @@ internal sealed class LivenessFeature : PlayerFeature
     private const int LivenessBadge = 1200;
 
     private const string NotDone = "92110";
+    private const int SecondsAWeek = 7 * 86_400;
+
+    // Weeks start on Monday: 1970-01-01 was a Thursday.
+    private const int MondayOffset = 3 * 86_400;
     private const int InProgress = 0;
     private const int Done = 1;
     private const int Paid = 2;
@@ -32,9 +36,42 @@ internal sealed class LivenessFeature : PlayerFeature
 
         var role = request.Role;
         role.Today[PaidName(task)] = 1;
+        Week(request).Points += task.Int("num1");
         var awards = role.Grant(Enumerable.Range(1, 3)
             .Where(slot => task[$"award{slot}"] is not ("" or "@"))
             .Select(slot => new Goods(task[$"award{slot}"], task.Int($"num{slot}"))));
+        request.Reply(325, Award(request, awards));
+    }
+
+    /// <summary>Pays a day's box (p2 its points) once a day, when the day's points reach it.</summary>
+    [Handles(326)]
+    private static void PayDayBox(Request request)
+    {
+        var box = request.Tables.Find("dictdayactaward", "actval", request.Int(2));
+        Request.Require(box is not null);
+        var role = request.Role;
+        Request.Require(role.Today[BoxName(box)] != 1, ErrorCodes.AlreadyClaimed);
+        Request.Require(DayPoints(request) >= box.Int("actval"), NotDone);
+        role.Today[BoxName(box)] = 1;
+        request.Reply(327, Award(request, role.Grant(BoxGoods(box))));
+    }
+
+    /// <summary>Pays a week's box (p2 its points) once a week.</summary>
+    [Handles(328)]
+    private static void PayWeekBox(Request request)
+    {
+        var box = request.Tables.Find("dictweekactaward", "actval", request.Int(2));
+        Request.Require(box is not null);
+        var week = Week(request);
+        Request.Require(!week.Boxes.Contains(box.Int("actval")), ErrorCodes.AlreadyClaimed);
+        Request.Require(week.Points >= box.Int("actval"), NotDone);
+        week.Boxes.Add(box.Int("actval"));
+        request.Reply(329, Award(request, request.Role.Grant(BoxGoods(box))));
+    }
+
+    private static GetActiveAward Award(Request request, SomeDown awards)
+    {
+        var role = request.Role;
         var reply = new GetActiveAward
         {
             rid = request.Player.Id,
@@ -51,7 +88,27 @@ internal sealed class LivenessFeature : PlayerFeature
         };
         reply.useractive.Add(State(request));
         reply.awards.Add(awards);
-        request.Reply(325, reply);
+        return reply;
+    }
+
+    private static IEnumerable<Goods> BoxGoods(SourceRow box) =>
+        Enumerable.Range(1, 4).Where(slot => box[$"award{slot}"] is not ("" or "@")).Select(slot => new Goods(box[$"award{slot}"], box.Int($"num{slot}")));
+
+    private static string BoxName(SourceRow box) => $"liveness box {box["actval"]}";
+
+    private static int DayPoints(Request request) =>
+        request.Tables["dictactive"].Where(task => Status(request, task) == Paid).Sum(task => task.Int("num1"));
+
+    private static LivenessWeek Week(Request request)
+    {
+        var week = request.Player.Get<LivenessWeek>();
+        var number = (request.Now + MondayOffset) / SecondsAWeek;
+        if (week.Number != number)
+        {
+            (week.Number, week.Points, week.Boxes) = (number, 0, []);
+        }
+
+        return week;
     }
 
     private static UserActive State(Request request)
@@ -64,6 +121,21 @@ internal sealed class LivenessFeature : PlayerFeature
             state.dayval += status == Paid ? task.Int("num1") : 0;
         }
 
+        var role = request.Role;
+        foreach (var box in request.Tables["dictdayactaward"])
+        {
+            var status = role.Today[BoxName(box)] == 1 ? Paid : state.dayval >= box.Int("actval") ? Done : InProgress;
+            state.dayawards.Add(new UserActive.Award { val = box.Int("actval"), curstatus = status, awardcode = box["award1"] });
+        }
+
+        var week = Week(request);
+        state.weekval = week.Points;
+        foreach (var box in request.Tables["dictweekactaward"])
+        {
+            var status = week.Boxes.Contains(box.Int("actval")) ? Paid : week.Points >= box.Int("actval") ? Done : InProgress;
+            state.weekawards.Add(new UserActive.Award { val = box.Int("actval"), curstatus = status, awardcode = box["award1"] });
+        }
+
         return state;
     }
 
@@ -73,4 +145,14 @@ internal sealed class LivenessFeature : PlayerFeature
     private static int Count(Request request, SourceRow task) => TaskKind.ProgressToday(request, task.Int("kind"));
 
     private static string PaidName(SourceRow task) => $"liveness paid {task["activeID"]}";
+}
+
+/// <summary>The liveness points of the week so far and the week's boxes paid.</summary>
+public sealed class LivenessWeek
+{
+    public int Number { get; set; }
+
+    public int Points { get; set; }
+
+    public List<int> Boxes { get; set; } = [];
 }

@@ -19,6 +19,7 @@ internal sealed class SevenDayHandlers : PlayerFeature
     [Handles(387)]
     private static void SevenDay(Request request)
     {
+        TaskHandlers.CountToday(request);
         var gifts = request.Player.Get<SevenDayGifts>();
         var reply = new Receive7Day { rid = request.Player.Id, login7day = Reached(request) };
         var day = request.Int(2, min: 1);

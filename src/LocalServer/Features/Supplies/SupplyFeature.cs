@@ -34,7 +34,8 @@ internal sealed class SupplyFeature : PlayerFeature
     private static void BuyStamina(Request request)
     {
         var role = request.Role;
-        Buy(request, StaminaPurchases, "buypowernum", _ => new Goods(Goods.Stamina, int.Parse(request.Tables.Tunable("powernum"))));
+        var made = Buy(request, StaminaPurchases, "buypowernum", _ => new Goods(Goods.Stamina, int.Parse(request.Tables.Tunable("powernum"))));
+        TaskKind.Record(request, TaskKind.BuyStamina, made.Count);
         request.Reply(272, new BuyCurpower
         {
             rid = request.Player.Id,
@@ -55,6 +56,7 @@ internal sealed class SupplyFeature : PlayerFeature
             multiples.Add(LuckyMultiple(request));
             return new Goods(Goods.Gold, (level.Int("baseGold") + level.Int("levGold") * (made + 1)) * multiples[^1]);
         });
+        TaskKind.Record(request, TaskKind.BuyGold, bought.Count);
         var reply = new BuyGold
         {
             rid = request.Player.Id,

@@ -18,7 +18,10 @@ internal sealed class TaskHandlers : PlayerFeature
     protected override int Order => -1;
 
     /// <summary>A day on which the role signs in counts once, however often it does.</summary>
-    public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
+    public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info) => CountToday(request);
+
+    /// <summary>Counts today as a day signed in; a player still playing past midnight has signed in on the new day too.</summary>
+    public static void CountToday(Request request)
     {
         var book = request.Player.Get<TaskBook>();
         if (book.LastSignInDay != request.Now / SecondsADay)

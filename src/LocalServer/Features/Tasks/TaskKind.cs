@@ -15,7 +15,10 @@ internal static class TaskKind
     public const int ArrangeTeam = 5;
     public const int TeamSize = 6;
     public const int OwnCards = 7;
-    public const int BuyForDiamonds = 8;
+    public const int GrowCards = 8;
+    public const int BuyStamina = 9;
+    public const int BuyGold = 10;
+    public const int BuyForDiamonds = 11;
 
     private const int EliteCopy = 1;
 

@@ -1,0 +1,214 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Activities;
+
+/// <summary>
+/// The monthly sign-in: the month's day cells, the count of days signed, and five streak rewards with their bars and claim
+/// buttons. Every change comes from the server as a fresh sheet.
+/// </summary>
+public class P_DailySign : PanelBase
+{
+    private const int Slots = 5;
+    private const int LastThreshold = 28;
+    private const string StandIn = "C0019";
+
+    public Button m_CloseBtn = null!;
+    public Picture m_SignerTex = null!;
+    public Grid m_Grid = null!;
+    public DailySignItem m_Item = null!;
+    public Label m_MonthLb = null!;
+    public Node m_BaseInfoObj = null!;
+    public Label Sprtxt0 = null!;
+    public Label Sprtxt1 = null!;
+    public List<P_GrwothRewardItem> Items = [];
+    public List<Label> Labels = [];
+    public List<Button> Btns = [];
+    public List<ProgressBar> Bars = [];
+    public Picture BigBox = null!;
+    public ScrollView sign_SV = null!;
+
+    private readonly List<DailySignItem> _SignItemList = [];
+    private List<GameTable_SignAccumulate.SignAccumulateInfo> signAccumulateInfos = [];
+    private MonthSignIn? _singInfo;
+    private int MoveState = -1;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AddNetErrorMessage();
+        SetCumulativeReward();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        RemoveNetErrorMessage();
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.DailySign);
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        switch ((Events)eventId, args)
+        {
+            case (Events.DailySign_Show, [MonthSignIn month, ..]):
+                InitInfo(month);
+                break;
+            case (Events.DailySign_GetAward, [MonthSignIn month, ..]):
+                _singInfo = month;
+                RefreshSignAward();
+                break;
+            case (Events.DailySign_GetGrandAward, _) when _singInfo is not null:
+                RefreshSignAward();
+                break;
+        }
+    }
+
+    public override void BackBtnClick()
+    {
+        if (m_CloseBtn.Node.IsActiveInHierarchy)
+        {
+            m_CloseBtn.Execute();
+        }
+    }
+
+    public void OnCloseBtn() => GameUIManager.Get().Hide(PageNameConst.DailySign);
+
+    private void SetCumulativeReward()
+    {
+        signAccumulateInfos = GameTableMagr.Find<GameTable_SignAccumulate>()?.SignAccumulateInfoList() ?? [];
+        m_MonthLb.Text = ZKLangurage.Text("IDS_Sign");
+        for (var slot = 0; slot < Slots; slot++)
+        {
+            var row = signAccumulateInfos.ElementAtOrDefault(slot);
+            var present = row is not null && slot < Items.Count && slot < Labels.Count && slot < Btns.Count;
+            if (!present)
+            {
+                continue;
+            }
+
+            Items[slot].InitGrowthData(row!.goodscode1, row.goodsnum1, false, PageNameConst.DailySign);
+            Labels[slot].Text = ZKLangurage.Format("IDS_SignDays", row.awardid);
+            var threshold = row.awardid;
+            Btns[slot].AddMissingOnClick(() => NetManager.Get().RequestDailySignReward(threshold));
+        }
+
+        m_CloseBtn.AddMissingOnClick(OnCloseBtn);
+        m_BaseInfoObj.SetActive(false);
+    }
+
+    private void InitInfo(MonthSignIn month)
+    {
+        _singInfo = month;
+        m_BaseInfoObj.SetActive(true);
+        SetSignModel(month.stand);
+        UpdateItem();
+        MoveState = month.timeId;
+        RefreshSignAward();
+    }
+
+    /// <summary>The card that the server names stands beside the sheet.</summary>
+    private void SetSignModel(string? stand)
+    {
+        var code = stand is null or "" or "@" ? StandIn : stand;
+        if ((UIRoleData.Get().GetCurCardModel(code) ?? UIRoleData.Get().GetCurCardModel(StandIn)) is { } model)
+        {
+            UIUtil.SetCommonImage(m_SignerTex, model.HalfIcon, PageNameConst.DailySign);
+        }
+    }
+
+    private void UpdateItem()
+    {
+        if (_singInfo is null)
+        {
+            return;
+        }
+
+        m_Item.Node.SetActive(false);
+        while (_SignItemList.Count < _singInfo.daySign.Count)
+        {
+            var cell = m_Item.Node.Clone(m_Grid.Node).Require<DailySignItem>();
+            cell.Node.Name = $"Day{_SignItemList.Count + 1}";
+            _SignItemList.Add(cell);
+        }
+
+        foreach (var (index, cell) in _SignItemList.Index())
+        {
+            cell.Node.SetActive(index < _singInfo.daySign.Count);
+        }
+
+        m_Grid.Reposition();
+        sign_SV.ResetPosition();
+    }
+
+    private void RefreshSignAward()
+    {
+        if (_singInfo is not { } info)
+        {
+            return;
+        }
+
+        if (info.timeId != MoveState)
+        {
+            MoveState = info.timeId;
+            UpdateItem();
+        }
+
+        var signed = info.accountday;
+        if (signed > 9)
+        {
+            Sprtxt0.Text = $"{signed / 10 % 10}";
+        }
+
+        Sprtxt0.Node.SetActive(signed > 9);
+        Sprtxt1.Text = $"{signed % 10}";
+
+        for (var slot = 0; slot < Math.Min(Slots, Math.Min(Items.Count, Btns.Count)); slot++)
+        {
+            Items[slot].SetTag(false);
+            Btns[slot].Node.SetActive(false);
+        }
+
+        foreach (var (slot, row) in signAccumulateInfos.Take(Math.Min(Items.Count, Btns.Count)).Index())
+        {
+            if (signed >= row.awardid)
+            {
+                Btns[slot].Node.SetActive(true);
+            }
+
+            if (info.cumulativeDay.Contains(row.awardid))
+            {
+                Items[slot].SetTag(true);
+                Btns[slot].Node.SetActive(false);
+            }
+
+            if (slot < Bars.Count)
+            {
+                Bars[slot].Value = Bar(slot, signed);
+            }
+        }
+
+        var opened = info.cumulativeDay.Contains(LastThreshold);
+        UIUtil.SetCommonImage(BigBox, opened ? "Carnival_Box_Open" : "Carnival_Box", PageNameConst.DailySign);
+
+        foreach (var (index, day) in info.daySign.Index())
+        {
+            if (index < _SignItemList.Count)
+            {
+                _SignItemList[index].ShowItem(day, info.accountday, info.loginday);
+            }
+        }
+    }
+
+    /// <summary>Each bar fills between the threshold before it and its own.</summary>
+    private float Bar(int slot, int signed)
+    {
+        var target = (float)signAccumulateInfos[slot].awardid;
+        if (slot == 0)
+        {
+            return Math.Clamp(signed / target, 0, 1);
+        }
+
+        var before = (float)signAccumulateInfos[slot - 1].awardid;
+        return signed < before ? 0 : Math.Clamp((signed - before) / (target - before), 0, 1);
+    }
+}

@@ -1,0 +1,257 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Activities;
+
+/// <summary>
+/// The growth handbook: a track of nodes opened by handbook experience, each with a free reward and two upgraded ones; beside
+/// it the windows that buy experience, list the handbook's tasks and show what the upgrade adds.
+/// </summary>
+public class P_GrowthBook : PanelBase
+{
+    private const int Second = 1000;
+    private const int Claimed = 1;
+
+    public P_GrowthBookItem m_GrowthItem = null!;
+    public Label m_NowEXP = null!;
+    public Label m_CountDown_Lab = null!;
+    public Button m_BackBtn = null!;
+    public Button m_ShengJiBtn = null!;
+    public Button m_DuiHuanBtn = null!;
+    public Button m_GoBtn = null!;
+    public Grid m_RewardGrid = null!;
+    public ScrollView m_ScrollView = null!;
+    public Node m_ExchangeExperience = null!;
+    public Label m_Ecoustvalue = null!;
+    public Label m_Egetvalue = null!;
+    public Label m_Elimitcount = null!;
+    public Button m_EBtnClose = null!;
+    public Button m_Ebtn = null!;
+    public Node GrowthBookTaskObj = null!;
+    public Button m_TaskCloseBtn = null!;
+    public P_GrowthTaskItem m_TaskItem = null!;
+    public Grid m_TaskGrid = null!;
+    public Node UpGrowthBook = null!;
+    public P_GrwothRewardItem UpGoodItem = null!;
+    public Button m_UpCloseBtn = null!;
+    public Label TitleText = null!;
+    public Button UpBtn = null!;
+    public Grid UpGrid = null!;
+
+    private readonly List<GameTable_GrowthBookReward.GrowthRewardInfo> RewardCycle_List = [];
+    private readonly List<P_GrowthBookItem> rewarditem_list = [];
+    private readonly List<P_GrowthTaskItem> taskItem_List = [];
+    private readonly List<P_GrwothRewardItem> UpItemList = [];
+    private GrowRecordInfo? growRecord;
+    private uint _TimerID;
+    private TimeSpan _TimerSpan;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AddNetErrorMessage();
+        m_GrowthItem.Node.SetActive(false);
+        m_TaskItem.Node.SetActive(false);
+        UpGoodItem.Node.SetActive(false);
+        m_ExchangeExperience.SetActive(false);
+        GrowthBookTaskObj.SetActive(false);
+        UpGrowthBook.SetActive(false);
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        RemoveNetErrorMessage();
+        TimerHeap.DelTimer(_TimerID);
+        _TimerID = 0;
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_GrowthBook);
+    }
+
+    public override void BackBtnClick()
+    {
+        if (m_BackBtn.Node.IsActiveInHierarchy)
+        {
+            m_BackBtn.Execute();
+        }
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        switch ((Events)eventId, args)
+        {
+            case (Events.GrowthBook, [GrowRecordInfo record, ..]):
+                FullFill(record);
+                break;
+            case (Events.GrowthBookRefresh, [GrowRecordInfo record, ..]):
+                growRecord = record;
+                RefreshNodes();
+                break;
+            case (Events.GrowthBookTask, [TaskInfo tasks, ..]):
+                ShowTasks(tasks);
+                break;
+        }
+    }
+
+    /// <summary>Each bar fills between the node before it and its own.</summary>
+    public static float Bar(IReadOnlyList<int> nodes, int index, int exp)
+    {
+        if (index == 0)
+        {
+            return Math.Clamp((float)exp / nodes[0], 0, 1);
+        }
+
+        return exp < nodes[index - 1] ? 0 : Math.Clamp((float)(exp - nodes[index - 1]) / (nodes[index] - nodes[index - 1]), 0, 1);
+    }
+
+    private void FullFill(GrowRecordInfo record)
+    {
+        growRecord = record;
+        m_BackBtn.AddMissingOnClick(() =>
+        {
+            NetManager.Get().RequestRepoint();
+            GameUIManager.Get().Hide(PageNameConst.P_GrowthBook);
+        });
+        m_ShengJiBtn.Node.SetActive(record.isCharge != 1);
+        m_ShengJiBtn.AddMissingOnClick(() => UpGrowthBook.SetActive(true));
+        m_DuiHuanBtn.AddMissingOnClick(() =>
+        {
+            RefreshExchange();
+            m_ExchangeExperience.SetActive(true);
+        });
+        m_GoBtn.AddMissingOnClick(NetManager.Get().RequestGrowthBookGoTask);
+        m_TaskCloseBtn.AddMissingOnClick(CloseTasks);
+        m_EBtnClose.AddMissingOnClick(() => m_ExchangeExperience.SetActive(false));
+        m_Ebtn.AddMissingOnClick(NetManager.Get().RequestGrowthBookExp);
+        m_UpCloseBtn.AddMissingOnClick(() => UpGrowthBook.SetActive(false));
+
+        // Real-money purchases are not sold here, so the upgrade says so rather than open an order.
+        UpBtn.AddMissingOnClick(() => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_GrowthBookUpgradeClosed"));
+        StartCountdown(record);
+
+        RewardCycle_List.Clear();
+        RewardCycle_List.AddRange(GameTableMagr.Find<GameTable_GrowthBookReward>()?.GetGrowthRewardCycleInfo(record.cycleId) ?? []);
+        while (rewarditem_list.Count < RewardCycle_List.Count)
+        {
+            rewarditem_list.Add(m_GrowthItem.Node.Clone(m_RewardGrid.Node).Require<P_GrowthBookItem>());
+        }
+
+        foreach (var (index, item) in rewarditem_list.Index())
+        {
+            item.Node.SetActive(index < RewardCycle_List.Count);
+            if (index < RewardCycle_List.Count)
+            {
+                item.InitRewardItem(RewardCycle_List[index]);
+            }
+        }
+
+        RefreshNodes();
+        m_RewardGrid.Reposition();
+        m_ScrollView.ResetPosition();
+        FillUpgrade(record.cycleId);
+    }
+
+    private void RefreshNodes()
+    {
+        if (growRecord is not { } record)
+        {
+            return;
+        }
+
+        var nodes = RewardCycle_List.ConvertAll(row => row.node);
+        foreach (var (index, item) in rewarditem_list.Take(RewardCycle_List.Count).Index())
+        {
+            item.m_FinishBar.Value = Bar(nodes, index, record.nowExp);
+            var reached = record.nowExp >= nodes[index];
+            item.Lock.SetActive(!reached);
+            item.Normal_btn.Node.SetActive(reached && !record.freeIdList.Contains(item.id));
+            item.Money_btn.Node.SetActive(reached && !record.chargeIdList.Contains(item.id));
+            item.NormalItem.SetTag(record.freeIdList.Contains(item.id));
+            item.MoneyItem_1.SetTag(record.chargeIdList.Contains(item.id));
+            item.MoneyItem_2.SetTag(record.chargeIdList.Contains(item.id));
+        }
+
+        m_NowEXP.Text = ZKLangurage.Format("IDS_GrowthBookNowExp", record.nowExp);
+        RefreshExchange();
+    }
+
+    private void RefreshExchange()
+    {
+        if (growRecord is not { } record || GameTableMagr.Find<GameTable_GrowthBookPrice>() is not { } prices)
+        {
+            return;
+        }
+
+        var (bought, most) = (record.buyExpNum, prices.GetMaxGrowthPriceInfo()?.num ?? 0);
+        var shown = bought < 1 || bought < most ? bought + 1 : bought;
+        if (prices.GetGrowthPriceInfo(shown) is { } row)
+        {
+            m_Ecoustvalue.Text = $"{row.price}";
+            m_Egetvalue.Text = $"{ZKLangurage.Text("IDS_GrowthExperience")}{row.exe}";
+        }
+
+        m_Elimitcount.Text = ZKLangurage.Format("IDS_GrowthBookLeft", $"{most - bought}/{most}");
+    }
+
+    private void StartCountdown(GrowRecordInfo record)
+    {
+        var timers = TimerMagr.Get();
+        _TimerSpan = timers.ConvertIntToDataTime(record.countdown) - timers.LocalDateTimeNow;
+        TimerHeap.DelTimer(_TimerID);
+        _TimerID = TimerHeap.AddTimer(0, Second, () =>
+        {
+            var span = _TimerSpan < TimeSpan.Zero ? TimeSpan.Zero : _TimerSpan;
+            m_CountDown_Lab.Text = span.TotalDays < 1
+                ? ZKLangurage.Format("IDS_HoursMinutesSeconds", span.Hours, span.Minutes, span.Seconds)
+                : ZKLangurage.Format("IDS_InfocodeErrordesc6061", span.Days, span.Hours, span.Minutes, span.Seconds);
+            _TimerSpan -= TimeSpan.FromSeconds(1);
+        });
+    }
+
+    private void FillUpgrade(int cycle)
+    {
+        TitleText.Text = ZKLangurage.Text("IDS_GrowthBook3");
+        var totals = GameTableMagr.Find<GameTable_GrowthBookReward>()?.GetGrowthAwardNumDic(cycle) ?? [];
+        while (UpItemList.Count < totals.Count)
+        {
+            UpItemList.Add(UpGoodItem.Node.Clone(UpGrid.Node).Require<P_GrwothRewardItem>());
+        }
+
+        foreach (var (index, item) in UpItemList.Index())
+        {
+            item.Node.SetActive(index < totals.Count);
+            if (index < totals.Count)
+            {
+                var (code, count) = totals.ElementAt(index);
+                item.InitGrowthData(code, count, true, PageNameConst.P_GrowthBook);
+            }
+        }
+
+        UpGrid.Reposition();
+    }
+
+    private void ShowTasks(TaskInfo tasks)
+    {
+        while (taskItem_List.Count < tasks.task.Count)
+        {
+            taskItem_List.Add(m_TaskItem.Node.Clone(m_TaskGrid.Node).Require<P_GrowthTaskItem>());
+        }
+
+        foreach (var (index, row) in taskItem_List.Index())
+        {
+            row.Node.SetActive(index < tasks.task.Count);
+            if (index < tasks.task.Count)
+            {
+                row.Fill(tasks.task[index], tasks.task[index].state == Claimed);
+            }
+        }
+
+        m_TaskGrid.Reposition();
+        GrowthBookTaskObj.SetActive(true);
+    }
+
+    private void CloseTasks()
+    {
+        NetManager.Get().RequestRepoint();
+        NetManager.Get().RequestGrowthBook();
+        GrowthBookTaskObj.SetActive(false);
+    }
+}

@@ -1,0 +1,141 @@
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The growth handbook: experience from its tasks and from diamonds opens the nodes of "growthbookreward", each paying a free
+/// reward and, once the handbook is upgraded, two more. A cycle lasts thirty days from the first look.
+/// </summary>
+internal static class GrowthBookHandlers
+{
+    private const int Cycle = 1;
+    private const int CycleSeconds = 30 * 86_400;
+    private const int HandbookTasks = 1;
+    private const int FreeSide = 0;
+    private const string NotDone = "92110";
+    private const string NotUpgraded = "92111";
+    private const string NoMorePurchases = ErrorCodes.DailyLimitReached;
+
+    [Handles(880)]
+    private static void Open(Request request) => request.Reply(881, Record(request));
+
+    /// <summary>Pays a reached node (p2) on one side (p3: 0 free, 1 upgraded) once.</summary>
+    [Handles(882)]
+    private static void Claim(Request request)
+    {
+        var book = Book(request);
+        var node = request.Tables.Find("growthbookreward", "id", request.Int(2));
+        Request.Require(node is not null && node.Int("cycleid") == book.Cycle);
+        var free = request.Int(3, min: 0, max: 1) == FreeSide;
+        var paid = free ? book.Free : book.Upgraded;
+        Request.Require(!paid.Contains(node.Int("id")), ErrorCodes.AlreadyClaimed);
+        Request.Require(book.Exp >= node.Int("node"), NotDone);
+        Request.Require(free || book.Charged, NotUpgraded);
+        paid.Add(node.Int("id"));
+        var slots = free ? [1] : new[] { 2, 3 };
+        var goods = slots.Where(slot => node[$"award{slot}"] is not ("" or "@")).Select(slot => new Goods(node[$"award{slot}"], node.Int($"award{slot}num")));
+        request.Reply(883, Record(request));
+        request.Push(634, request.Role.RewardPush(request.Role.Grant(goods)));
+    }
+
+    /// <summary>Buys the next portion of experience, up to the last row of "growthbookprice".</summary>
+    [Handles(884)]
+    private static void BuyExp(Request request)
+    {
+        var book = Book(request);
+        var price = request.Tables.Find("growthbookprice", "num", book.BoughtExp + 1);
+        Request.Require(price is not null, NoMorePurchases);
+        request.Role.Pay(new Goods(Goods.Diamonds, price.Int("price")));
+        book.BoughtExp++;
+        book.Exp += price.Int("exe");
+        var reply = Record(request);
+        request.Reply(885, reply);
+        request.Push(634, request.Role.RewardPush());
+    }
+
+    /// <summary>The handbook's tasks (p2 "1").</summary>
+    [Handles(630)]
+    private static void Tasks(Request request)
+    {
+        Request.Require(request.Int(2) == HandbookTasks);
+        request.Reply(631, TaskList(request));
+    }
+
+    /// <summary>Pays a handbook task (p2 "1", p3 its id) once, in handbook experience.</summary>
+    [Handles(632)]
+    private static void PayTask(Request request)
+    {
+        Request.Require(request.Int(2) == HandbookTasks);
+        var task = request.Tables.Find("growthbookrewardtask", "id", request.Int(3));
+        Request.Require(task is not null);
+        var book = Book(request);
+        Request.Require(!book.PaidTasks.Contains(task.Int("id")), ErrorCodes.AlreadyClaimed);
+        Request.Require(TaskKind.Progress(request, task.Int("+kind")) >= task.Int("condition"), NotDone);
+        book.PaidTasks.Add(task.Int("id"));
+        book.Exp += task.Int("num");
+        request.Reply(633, TaskList(request));
+    }
+
+    private static TaskInfo TaskList(Request request)
+    {
+        var book = Book(request);
+        var list = new TaskInfo { taskType = HandbookTasks };
+        foreach (var task in request.Tables["growthbookrewardtask"])
+        {
+            var progress = Math.Min(TaskKind.Progress(request, task.Int("+kind")), task.Int("condition"));
+            // 1 is paid; the client offers the claim for any other state, so the server refuses one not yet done.
+            var state = book.PaidTasks.Contains(task.Int("id")) ? 1 : progress >= task.Int("condition") ? 2 : 0;
+            list.task.Add(new TaskData { taskId = task.Int("id"), progress = progress, state = state });
+        }
+
+        return list;
+    }
+
+    private static GrowRecordInfo Record(Request request)
+    {
+        var book = Book(request);
+        var record = new GrowRecordInfo
+        {
+            cycleId = book.Cycle,
+            buyExpNum = book.BoughtExp,
+            isCharge = book.Charged ? 1 : 0,
+            nowExp = book.Exp,
+            countdown = book.Ends,
+        };
+        record.freeIdList.AddRange(book.Free);
+        record.chargeIdList.AddRange(book.Upgraded);
+        return record;
+    }
+
+    private static GrowthBook Book(Request request)
+    {
+        var book = request.Player.Get<GrowthBook>();
+        if (book.Ends <= request.Now)
+        {
+            (book.Cycle, book.Ends, book.Exp, book.BoughtExp, book.Free, book.Upgraded, book.PaidTasks) =
+                (Cycle, request.Now + CycleSeconds, 0, 0, [], [], []);
+        }
+
+        return book;
+    }
+}
+
+/// <summary>A role's growth handbook in its current cycle.</summary>
+public sealed class GrowthBook
+{
+    public int Cycle { get; set; }
+
+    public int Ends { get; set; }
+
+    public int Exp { get; set; }
+
+    public int BoughtExp { get; set; }
+
+    public bool Charged { get; set; }
+
+    public List<int> Free { get; set; } = [];
+
+    public List<int> Upgraded { get; set; } = [];
+
+    public List<int> PaidTasks { get; set; } = [];
+}

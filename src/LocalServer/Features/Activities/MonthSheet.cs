@@ -1,0 +1,17 @@
+namespace Zoru.LocalServer;
+
+/// <summary>A role's monthly sign-in sheet: the cells it has signed this month and the streak rewards it has taken.</summary>
+public sealed class MonthSheet
+{
+    /// <summary>The month the sheet belongs to, as year × 100 + month; a new month starts a clean sheet.</summary>
+    public int Month { get; set; }
+
+    /// <summary>Per signed cell (day of the sheet): 1 signed, 2 signed and taken a second time.</summary>
+    public Dictionary<int, int> Cells { get; set; } = [];
+
+    /// <summary>The UTC day (counted from 1970) of the last signature, so that one real day signs one cell.</summary>
+    public int LastSignedDay { get; set; } = -1;
+
+    /// <summary>Thresholds of "signaccumulate" whose reward is paid.</summary>
+    public List<int> Streaks { get; set; } = [];
+}

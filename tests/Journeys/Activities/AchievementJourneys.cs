@@ -1,0 +1,42 @@
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class AchievementJourneys
+{
+    [Journey(Gallery = true)]
+    public static void AGoalReachedIsAnnouncedAndItsRewardClaimedOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        Assert.False(game.IsShown("AchievementHint"), "nothing announced at the start");
+
+        // The first purchase of gold is a deed of its own.
+        BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.IsShown("AchievementHint/Mask") && game.Sees("Turn diamonds into gold for the first time."), "the note");
+        game.Shot("achievement-reached");
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+        game.WaitForGone("AchievementHint/Mask");
+
+        game.Click("Main/BtnAchievement");
+        game.WaitFor("Achievement");
+        game.WaitUntil(() => game.IsShown("Achievement/9004/Red"), "the category's red dot");
+        game.Click("Achievement/9004");
+        game.WaitFor("Achievement/10/BtnGet");
+        game.Shot("achievements");
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click("Achievement/10/BtnGet");
+        game.CloseRewards();
+        game.WaitFor("Achievement/10/Got");
+        Assert.Equal(gold + 5000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+
+        NetManager.Get().RequestAchieveAward(10);
+        game.WaitForText("That reward has already been claimed.");
+        Assert.Equal(gold + 5000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+    }
+}

@@ -1,0 +1,112 @@
+using Zoru.Client.App;
+using Zoru.Client.Net;
+using Zoru.Client.Model;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class DailySignJourneys
+{
+    [Journey(Gallery = true)]
+    public static void TheMonthlySheetSignsADayAndPaysAStreakOnce(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        for (var day = 1; day <= 3; day++)
+        {
+            game.Click("Main/BtnSign");
+            game.WaitFor("DailySign");
+            game.WaitForReplies();
+            game.Click($"DailySign/Day{day}/SignIn");
+            game.CloseRewards();
+            // A day that a VIP may take twice offers its second take instead of the mark.
+            game.WaitUntil(() => !game.IsShown($"DailySign/Day{day}/SignIn")
+                && (game.IsShown($"DailySign/Day{day}/Got") || game.IsShown($"DailySign/Day{day}/SignTwo")), $"day {day} signed");
+            Assert.False(game.IsShown($"DailySign/Day{day + 1}/SignIn"), "one cell a day");
+            if (day == 1)
+            {
+                game.Shot("sign-sheet");
+            }
+
+            game.Back();
+            game.WaitForGone("DailySign");
+
+            // The next real day opens the next cell.
+            game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        }
+
+        game.Click("Main/BtnSign");
+        game.WaitUntil(() => game.IsShown("DailySign/Streak0/Claim"), "the first streak reward");
+        Assert.Equal("3", game.TextOf("DailySign/Units"));
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("DailySign/Streak0/Claim");
+        game.CloseRewards("sign-streak-reward");
+        Assert.Equal(diamonds + 30, CharMagr.MyData!.Get_DiamondMoney());
+        game.WaitForGone("DailySign/Streak0/Claim");
+        game.Shot("sign-streak-claimed");
+
+        // Asked again, the server refuses and pays nothing.
+        NetManager.Get().RequestDailySignReward(3);
+        game.WaitForText("That reward has already been claimed.");
+        Assert.Equal(diamonds + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+    }
+
+    [Journey(Gallery = true)]
+    public static void ASevenDayGiftMovesToTheEndAndTomorrowIsPreviewed(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnSevenDay");
+        game.WaitFor("SevenDay");
+        game.WaitForReplies();
+        Assert.Equal("Day1", FirstRow(game));
+        game.Shot("seven-days");
+
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click("SevenDay/Day1/Get");
+        game.CloseRewards();
+        Assert.Equal(gold + 10000, CharMagr.MyData!.Get_Gold());
+        game.WaitUntil(() => LastRow(game) == "Day1", "the claimed day at the end");
+        Assert.Equal("Day2", FirstRow(game));
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", game.TextOf("SevenDay/Day2/CountDown"));
+
+        game.Click("SevenDay/Tomorrow");
+        game.WaitFor("SevenDay/TomorrowView");
+        Assert.Contains("Odo", game.TextOf("SevenDay/TomorrowView/TomorrowRow/Title"), StringComparison.Ordinal);
+        game.Shot("seven-days-tomorrow");
+        game.Click("SevenDay/BackSeven");
+        game.WaitForGone("SevenDay/TomorrowView");
+
+        // A day later the second gift opens, and the first cannot be taken again.
+        game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Back();
+        game.WaitForGone("SevenDay");
+        game.Click("Main/BtnSevenDay");
+        game.WaitUntil(() => game.IsShown("SevenDay/Day2/Get/EffectAnchor"), "the second day open");
+        NetManager.Get().RequestSevenDay("1");
+        game.WaitForText("That reward has already been claimed.");
+        Assert.Equal(gold + 10000, CharMagr.MyData!.Get_Gold());
+    }
+
+    public static void CloseRewards(this Game game, string? shot = null)
+    {
+        game.WaitFor("CommonReward");
+        game.Wait(3);
+        if (shot is not null)
+        {
+            game.Shot(shot);
+        }
+
+        game.Click("#OK");
+        game.WaitForGone("CommonReward");
+    }
+
+    private static string FirstRow(Game game) => Rows(game).First();
+
+    private static string LastRow(Game game) => Rows(game).Last();
+
+    private static IEnumerable<string> Rows(Game game) =>
+        game.WaitFor("SevenDay/List").Children.Where(row => row.IsActive).OrderByDescending(row => row.LocalPosition.Y).Select(row => row.Name);
+}

@@ -1,0 +1,87 @@
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class DailyTaskJourneys
+{
+    [Journey(Gallery = true)]
+    public static void ADailyTaskIsDoneByBuyingGoldAndClaimedOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnDailyTask");
+        game.WaitFor("P_DailyTask/Task7/BtnGo");
+        game.Shot("daily-tasks");
+
+        // The task's button leads to the gold purchase, and the purchase counts for it.
+        game.Click("P_DailyTask/Task7/BtnGo");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitFor("P_BuyShowGold");
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+        game.WaitUntil(() => game.IsShown("P_DailyTask/Task7/BtnGet"), "the task done");
+        Assert.Equal("1/1", game.TextOf("P_DailyTask/Task7/Progress"));
+        game.Shot("daily-task-done");
+
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("P_DailyTask/Task7/BtnGet");
+        game.CloseRewards();
+        game.WaitFor("P_DailyTask/Task7/BtnHaveGot");
+        Assert.Equal(diamonds + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal("Window_Ri_Bule", game.WaitFor("P_DailyTask/PointGrid").Children[0].Require<Sprite>().SpriteName);
+
+        NetManager.Get().RequestDailyTaskAward("0", "7");
+        game.WaitForText("That reward has already been claimed.");
+        Assert.Equal(diamonds + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+
+        // The next day the tasks start again.
+        game.Back();
+        game.WaitForGone("P_DailyTask");
+        game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Click("Main/BtnDailyTask");
+        game.WaitFor("P_DailyTask/Task7/BtnGo");
+        Assert.Equal("0/1", game.TextOf("P_DailyTask/Task7/Progress"));
+    }
+
+    [Journey(Gallery = true)]
+    public static void ALivenessTaskAndItsBoxArePaidOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnActivity");
+        game.WaitFor("Activity/3/BtnGet");
+        game.Shot("liveness");
+        game.Click("Activity/3/BtnGet");
+        game.CloseRewards();
+        game.WaitUntil(() => game.TextOf("Activity/DayActiveLb") == "20", "the day's points");
+
+        game.WaitFor("Activity/Scroll View").Require<ScrollView>().Reveal(game.WaitFor("Activity/7"), instant: true);
+        game.Click("Activity/7/BtnGo");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitFor("P_BuyShowGold");
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+        game.WaitFor("Activity/7/BtnGet");
+        game.Click("Activity/7/BtnGet");
+        game.CloseRewards();
+        game.WaitUntil(() => game.TextOf("Activity/DayActiveLb") == "40", "the day's points");
+        game.WaitFor("Activity/Box30/Effect");
+        game.Shot("liveness-box-ready");
+
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click("Activity/Box30");
+        game.CloseRewards();
+        game.WaitFor("Activity/Box30/HaveGet");
+        Assert.Equal(gold + 3000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal("40", game.TextOf("Activity/WeekActiveLb"));
+
+        NetManager.Get().RequestActiveDayReward("30");
+        game.WaitForText("That reward has already been claimed.");
+        Assert.Equal(gold + 3000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.Shot("liveness-box-claimed");
+    }
+}

@@ -1,0 +1,52 @@
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class GrowthBookJourneys
+{
+    [Journey(Gallery = true)]
+    public static void BoughtExperienceOpensAHandbookNodeWhoseRewardIsClaimedOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnGrowthBook");
+        game.WaitFor("P_GrowthBook/Node1/Lock");
+        Assert.Matches(@"^(30 d 0 h 0 min 0 s|29 d 23 h 59 min \d+ s)$", game.TextOf("P_GrowthBook/CountDown"));
+        game.Shot("handbook");
+
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("P_GrowthBook/BuyExp");
+        game.WaitFor("P_GrowthBook/Exchange");
+        Assert.Equal("50", game.TextOf("P_GrowthBook/Cost"));
+        game.Shot("handbook-buy-experience");
+        game.Click("P_GrowthBook/ExchangeBuy");
+        game.WaitUntil(() => game.TextOf("P_GrowthBook/Exp").EndsWith("100", StringComparison.Ordinal), "the experience bought");
+        game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds - 50, "the diamonds paid");
+        Assert.Equal("100", game.TextOf("P_GrowthBook/Cost"));
+        game.Click("P_GrowthBook/ExchangeClose");
+        game.WaitForGone("P_GrowthBook/Exchange");
+
+        game.WaitFor("P_GrowthBook/Node1/Free");
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click("P_GrowthBook/Node1/Free");
+        game.CloseRewards();
+        game.WaitForGone("P_GrowthBook/Node1/Free");
+        Assert.Equal(gold + 5000, CharMagr.MyData!.Get_Gold());
+        game.Shot("handbook-node-claimed");
+
+        // The upgraded side waits for the upgrade; the free one is paid once.
+        game.Click("P_GrowthBook/Node1/Paid");
+        game.WaitForText("Upgrade the handbook to claim this.");
+        NetManager.Get().RequestGrowthBookReward(1, 0);
+        game.WaitForText("That reward has already been claimed.");
+        Assert.Equal(gold + 5000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+
+        game.Click("P_GrowthBook/Tasks");
+        game.WaitFor("P_GrowthBook/TaskWindow/Task5");
+        game.Shot("handbook-tasks");
+        game.Click("P_GrowthBook/TaskClose");
+        game.WaitForGone("P_GrowthBook/TaskWindow");
+    }
+}
