@@ -21,8 +21,6 @@ public partial class NetManager
 
     public void RequestFirstPayPackage(int tier) => SendPacket(854, tier);
 
-    public void RequestTransFragment(string transcode, string cardcode, long num) => SendPacket(417, transcode, cardcode, num);
-
     [Receives(584)]
     private void ReceiveBestShop(BestShop shop) => ShowExchange(new ExchangeShopInfo(shop), ExchangeType.BestDuel, true);
 
@@ -93,22 +91,6 @@ public partial class NetManager
         var awards = (UI_CommonFun.Get().GetBefallAwardList() ?? []).OrderBy(award => award.gridIndex).ToList();
         GameUIManager.Get().OnEventHandler(Events.Exchange_Refresh, ExchangeWindow, new ExchangeShopInfo(reply.pointnum, awards));
         EventDispatcher.Trigger(EventKey.CommonUI.Fresh_BefallPoint, reply.pointnum);
-    }
-
-    /// <summary>Shards of one hero turned into another's: those gained, then those spent.</summary>
-    [Receives(418)]
-    private void ReceiveTransFragment(ChgChip reply)
-    {
-        if (CharMagr.MyData is null)
-        {
-            return;
-        }
-
-        UpdateSomeDown(reply.downlist);
-        UpdateDownBagItem(reply.consume, true);
-        ZKLogger.Log("fragments transferred");
-
-        // TODO(card-advance): the fragment window "FragmentTrans" (P_Fragment) takes FramentTrans_Refesh with the downlist, then BagEvent.RefreshNum
     }
 
     private void ExchangeBought(List<UserProp> bought, ExchangeShopInfo info)
