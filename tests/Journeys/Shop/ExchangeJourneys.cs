@@ -43,7 +43,7 @@ public static class ExchangeJourneys
         game.WaitFor("ConvertRect/BtnTrans");
         game.Click("ConvertRect/BtnTrans");
         game.WaitForText("Choose something to decompose first.");
-        var rows = game.WaitFor("ConvertRect/Grid").GetAllInChildren<VexilTransItem>();
+        var rows = game.WaitFor("ConvertRect/Grid").GetAllInChildren<Zoru.Client.Features.Shop.DecomposeItem>();
         var row = rows.Single(item => item.Node.IsActive && item.ItemCode == Shard).Node.Name;
         for (var i = 0; i < 11; i++)
         {

@@ -73,7 +73,7 @@ public static class RechargeJourneys
         game.Click("P_Chongzhi/Pages/1/BtnBuy");
         game.CloseRewards();
         game.WaitFor("P_Chongzhi/Pages/1/chongzhi");
-        Assert.Equal("Already yours", game.TextOf("P_Chongzhi/Pages/1/CurPrice"));
+        Assert.Equal("Claimed", game.TextOf("P_Chongzhi/Pages/1/CurPrice"));
         Assert.False(game.IsShown("P_Chongzhi/Pages/1/BtnBuy"));
         Assert.Equal([1], me.viplist);
         Assert.Equal((tonics + 10, 130L), (me.GetBagData()!.CountOf("P110003"), me.Get_DiamondMoney()));

@@ -197,7 +197,9 @@ public sealed class RecruitTests : ServerTest
         var (client, login) = NewPlayer();
         var info = client.Ask<UserChargeInfo>(737, 738, login.rid);
         Assert.Equal(Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)), info.diamond);
-        Assert.Equal(Server.Tables["dictcharge"].Select(row => row["itemid"]), info.info.Select(pack => pack.itemid));
+        // Every diamond pack; the VIP levels' paid gifts are sold on their own pages.
+        var gifts = Server.Tables["dictvip"].Select(row => row["chargeid"]).ToHashSet();
+        Assert.Equal(Server.Tables["dictcharge"].Select(row => row["itemid"]).Where(pack => !gifts.Contains(pack)), info.info.Select(pack => pack.itemid));
     }
 
     [Fact]

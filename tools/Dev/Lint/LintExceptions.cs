@@ -26,14 +26,11 @@ public sealed class LintExceptions : ILintCheck
     public static readonly IReadOnlyList<Entry> All =
     [
         // Windows that the code already opens, whose rows come with their features.
-        Coming(Unlisted, "Activity", "activities"),
-        Coming(Unlisted, "DailySign", "activities"),
         Coming(Unlisted, "P_LimitActivity", "activities"),
         Coming(Unlisted, "P_PlayerReturn", "activities"),
         Coming(Unlisted, "P_ReturnTips", "activities"),
         Coming(Unlisted, "P_Task", "activities"),
         Coming(Unlisted, "P_TimeLimitedTask", "activities"),
-        Coming(Unlisted, "SevenDay", "activities"),
         Coming(Unlisted, "ChangeSoul", "card-advance"),
         Coming(Unlisted, "BefallFight", "challenges"),
         Coming(Unlisted, "BloodFight", "challenges"),

@@ -92,12 +92,16 @@ public class P_Stonger : PanelBase
                 ui.OnEventHandler(Events.Copy_JumpToCreamPanel, PageNameConst.FuBen);
                 break;
             case 16:
-                // TODO(recruiting): the tavern's window, once it is built
                 ShowIfBuilt(PageNameConst.Recruit);
                 break;
-            case 7 or 8 or 9:
-                // TODO(weapons): the weapon window at its strengthen, arm and refresh tabs
-                UICommonFunction.Get().ToastNotBuilt();
+            case 7:
+                P_Weapon.Open("", P_Weapon.WeaponTabType.Tab_StrongLv);
+                break;
+            case 8:
+                P_Weapon.Open("", P_Weapon.WeaponTabType.Tab_ArmLv);
+                break;
+            case 9:
+                P_Weapon.Open("", P_Weapon.WeaponTabType.Tab_Refresh);
                 break;
             case 11:
                 // TODO(card-advance): the soul window "ChangeSoul"

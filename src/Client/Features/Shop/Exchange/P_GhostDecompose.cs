@@ -23,7 +23,7 @@ public class P_GhostDecompose : Component
     public string tempNumStr = "";
 
     [NotCloned]
-    public readonly List<VexilTransItem> m_TransItemList = [];
+    public readonly List<DecomposeItem> m_TransItemList = [];
 
     private const string FillTask = "FillDecompose";
 
@@ -111,7 +111,7 @@ public class P_GhostDecompose : Component
             {
                 var made = m_ItemObj.Clone(m_Grid.Node);
                 made.Name = $"{i + 1}";
-                m_TransItemList.Add(made.Get<VexilTransItem>()!);
+                m_TransItemList.Add(made.Get<DecomposeItem>()!);
             }
 
             var row = m_TransItemList[i];
@@ -153,7 +153,7 @@ public class P_GhostDecompose : Component
 }
 
 /// <summary>One stack in the decomposition: the item, how many of it are chosen, and the buttons that change that.</summary>
-public class VexilTransItem : Component
+public class DecomposeItem : Component
 {
     public UI_ItemIcon m_Item = null!;
     public Label m_CountLb = null!;
