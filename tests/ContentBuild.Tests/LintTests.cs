@@ -89,7 +89,7 @@ public sealed class LintTests : IDisposable
                         Ui.Show<P_Login>(PageNameConst.Login);
                         Show(Kept);
                         Show("Missing");
-                        Show("Laid"); Show("SevenDay"); Show("LongClickTips");
+                        Show("Laid"); Show("P_MazeMain"); Show("LongClickTips");
                     }
 
                     static readonly (string, int[])[] Jumps = [(PageNameConst.Main, [1])];
@@ -98,7 +98,7 @@ public sealed class LintTests : IDisposable
             .With("scripts/Test/S.lua", "local ui = GameUIManager.Get()\nui:Show(\"FromScript\")\nui:Show(Game.PageNameConst.Mail)")
             .With("layouts/Test/Laid.xml", "<Widget size=\"10\"/>")
             .With("layouts/Feature/Blankish.xml", "<Widget component=\"P_Blank\" size=\"10\"/>")
-            .With("tables/Test/ui.tsv", "name\tprefab\nListed\tx\nLogin\tx\nHeld\tx\nFromScript\tx\nIdle\tx\nSevenDay\tx\nLongClickTips\tx");
+            .With("tables/Test/ui.tsv", "name\tprefab\nListed\tx\nLogin\tx\nHeld\tx\nFromScript\tx\nIdle\tx\nP_MazeMain\tx\nLongClickTips\tx");
 
         var problems = Run(new WindowCheck()).Select(problem => (problem.File, problem.Line, problem.Message)).ToList();
 
@@ -109,7 +109,7 @@ public sealed class LintTests : IDisposable
                 ("content/tables/Test/ui.tsv", 6, "nothing opens the window 'Idle'"),
                 ("src/Client/A/Opener.cs", 10, "opens the window 'Missing', which has no row in a \"ui\" table"),
                 ("src/Client/A/Opener.cs", 14, "opens the window 'Main', which has no row in a \"ui\" table"),
-                (LintExceptions.ListFile, 0, "the unlisted window 'SevenDay' is listed or opened now; its exception no longer holds"),
+                (LintExceptions.ListFile, 0, "the unlisted window 'P_MazeMain' is listed or opened now; its exception no longer holds"),
                 (LintExceptions.ListFile, 0, "the unopened window 'LongClickTips' is listed or opened now; its exception no longer holds"),
             ],
             problems.Order());

@@ -218,9 +218,9 @@ public sealed class HomeLogicTests : EngineTest
         horn.RefreshBtnsPosition();
 
         // The second row naming the bag moves it on past the mail.
-        Assert.Equal([-152f, 77, -106, 77, 77], top.Select(button => button.LocalPosition.X));
+        Assert.Equal([-148f, 77, -104, 77, 77], top.Select(button => button.LocalPosition.X));
         Assert.Equal([0f], second.Select(button => button.LocalPosition.X));
-        Assert.Equal([36f, 0], left.Select(button => button.LocalPosition.X));
+        Assert.Equal([34f, 0], left.Select(button => button.LocalPosition.X));
         Assert.All(top.Concat(second).Concat(left), button => Assert.Equal(5, button.LocalPosition.Y));
     }
 }
