@@ -42,6 +42,9 @@ public static class StrongerJourneys
         // Shown again, the menu still has its three categories.
         game.Back();
         game.WaitForGone("P_Stronger/Menu");
+
+        // The corner rows slide back in before a tap can find their buttons where they stay.
+        game.Wait(0.8);
         game.Click("Main/BtnStronger");
         game.WaitFor($"{Rows}/Entry0");
         Assert.True(game.IsShown("P_Stronger/Menu/Kinds/2"));
