@@ -127,11 +127,10 @@ public static class ResultJourneys
         Assert.False(Page!.m_AniEnable);
         game.Shot("result-defeat");
 
-        // The advice came back for the page; the buttons of the card page, the weapons, the codex and the tavern lead on,
-        // and those of screens this game has not got stay away.
+        // The advice came back for the page; each button leads to a screen this game has, and every screen it has is offered.
         Assert.True(game.Log.Contains("[Send]: 196"));
-        Assert.Equal(["HandBook", "Role", "Weapon", "zhaomu"], Page.m_BtnImprove.Where(button => button.Node.IsActive).Select(button => button.Node.Name).Order());
-        Assert.All(Page.m_BtnImprove.Where(button => button.Node.IsActive), button => Assert.True(GameUIManager.Get().HasConfig(button.Destination)));
+        Assert.Contains(Page.m_BtnImprove, button => button.m_Type == P_BattleImproveBtn.BtnType.Role && button.Node.IsActive);
+        Assert.All(Page.m_BtnImprove, button => Assert.Equal(GameUIManager.Get().HasConfig(button.Destination), button.Node.IsActive));
         // Back from a story stage takes the story stages' own way out of the fight.
         game.Click("BattleResult/Lose/Back");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
