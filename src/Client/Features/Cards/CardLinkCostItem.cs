@@ -32,36 +32,28 @@ public class CardLinkCostItem : HeldCostCell
 
     public void InitInfo()
     {
-        var common = UICommonFunction.Get();
-        if (common.GetItemInfo(_ItemCode) is not { } row)
+        if (ShowItemFrame(m_QualityBGSpt, m_IconTex) is not { } row)
         {
             return;
         }
 
-        m_QualityBGSpt.SpriteName = common.GetItemQualityBGSpt(_ItemCode);
-        common.GetItemEffectShow(m_QualityBGSpt.Node, row.propsgrade, 10);
-        PanelTextureMagr.Get().LoadTexture(m_IconTex, row.pic, P_Quality.PanelName);
         m_IconNameLb.Text = ZKLangurage.Format("IDS_JoinHandsNumber", row.propsadd);
         m_RareSpt.Node.SetActive(row.jiaobiao > 0);
         if (row.jiaobiao > 0)
         {
-            m_RareSpt.SpriteName = common.GetRareSpriteName(row.jiaobiao);
+            m_RareSpt.SpriteName = UICommonFunction.Get().GetRareSpriteName(row.jiaobiao);
             m_RareSpt.UseNaturalSize();
             m_RareSpt.Node.LocalPosition = RarePosition;
             m_RareSpt.Node.LocalScale = new Vector3(0.7f, 0.7f, 1);
         }
 
-        _iBagCount = _iCurNum = common.GetBagItem(_ItemCode)?.nNum ?? 0;
-        ShowCount(_iBagCount);
-        Node.SetActive(true);
+        ShowBagCount();
     }
 
     public override void PressClick(Node _)
     {
-        if (_iBagCount < 1)
+        if (ShowApproachIfNone(_iBagCount))
         {
-            GameUIManager.Get().Hide("TopRes");
-            UICommonFunction.Get().ShowApproach(_ItemCode, 1);
             return;
         }
 

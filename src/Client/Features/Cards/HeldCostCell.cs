@@ -94,6 +94,42 @@ public abstract class HeldCostCell : Component
         StartAnimation();
     }
 
+    /// <summary>Dresses the cell for its item: the quality frame, its glow and the icon; null when the item is unknown.</summary>
+    protected GameTable_props.PropsInfo? ShowItemFrame(Sprite qualityBg, Picture icon)
+    {
+        var common = UICommonFunction.Get();
+        if (common.GetItemInfo(_ItemCode) is not { } row)
+        {
+            return null;
+        }
+
+        qualityBg.SpriteName = common.GetItemQualityBGSpt(_ItemCode);
+        common.GetItemEffectShow(qualityBg.Node, row.propsgrade, 10);
+        PanelTextureMagr.Get().LoadTexture(icon, row.pic, P_Quality.PanelName);
+        return row;
+    }
+
+    /// <summary>Counts the bag afresh, as no hold has used any yet, and shows the cell.</summary>
+    protected void ShowBagCount()
+    {
+        _iBagCount = _iCurNum = UICommonFunction.Get().GetBagItem(_ItemCode)?.nNum ?? 0;
+        ShowCount(_iBagCount);
+        Node.SetActive(true);
+    }
+
+    /// <summary>With none left a tap shows where to get more instead.</summary>
+    protected bool ShowApproachIfNone(long count)
+    {
+        if (count >= 1)
+        {
+            return false;
+        }
+
+        GameUIManager.Get().Hide("TopRes");
+        UICommonFunction.Get().ShowApproach(_ItemCode, 1);
+        return true;
+    }
+
     protected void ShowCount(long count)
     {
         CountLabel.Text = $"{count}";

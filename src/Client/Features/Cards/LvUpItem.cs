@@ -28,27 +28,19 @@ public class LvUpItem : HeldCostCell
 
     public void InitItemInfo()
     {
-        var common = UICommonFunction.Get();
-        if (common.GetItemInfo(_ItemCode) is not { } row)
+        if (ShowItemFrame(m_QualityBGSpt, m_IconTex) is not { } row)
         {
             return;
         }
 
-        m_QualityBGSpt.SpriteName = common.GetItemQualityBGSpt(_ItemCode);
-        common.GetItemEffectShow(m_QualityBGSpt.Node, row.propsgrade, 10);
-        PanelTextureMagr.Get().LoadTexture(m_IconTex, row.pic, P_Quality.PanelName);
         m_NameLb.Text = ZKLangurage.Format("IDS_ExperienceAdd", row.propsadd);
-        _iBagCount = _iCurNum = common.GetBagItem(_ItemCode)?.nNum ?? 0;
-        ShowCount(_iCurNum);
-        Node.SetActive(true);
+        ShowBagCount();
     }
 
     public override void PressClick(Node _)
     {
-        if (_iCurNum < 1)
+        if (ShowApproachIfNone(_iCurNum))
         {
-            GameUIManager.Get().Hide("TopRes");
-            UICommonFunction.Get().ShowApproach(_ItemCode, 1);
             return;
         }
 

@@ -117,21 +117,15 @@ public class P_Notice : PanelBase
         m_DetailSV.ResetToOrigin();
     }
 
-    private IEnumerator DownLoadIcon(string address)
-    {
-        var download = BackgroundWork.Track(WebPicture.Download(address));
-        yield return download;
-        try
+    private IEnumerator DownLoadIcon(string address) => WebPicture.Fetch(
+        address,
+        textureDic,
+        () =>
         {
-            textureDic.TryAdd(address, WebPicture.Decode(download.GetAwaiter().GetResult()));
             if (_shown.Picture == address)
             {
                 SetContent();
             }
-        }
-        catch (Exception fault) when (fault is HttpRequestException or TaskCanceledException or InvalidDataException)
-        {
-            ZKLogger.Log("下载图像出错：" + fault.Message);
-        }
-    }
+        },
+        "下载图像出错：");
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Zoru.Client.Net;
 
 /// <summary>A picture that a notice or a mail names by its web address: bounded in size, and checked before it is used.</summary>
@@ -12,6 +14,25 @@ public static class WebPicture
     {
         using var http = new HttpClient { MaxResponseContentBufferSize = MostPictureBytes, Timeout = DownloadTimeout };
         return await http.GetByteArrayAsync(address);
+    }
+
+    /// <summary>
+    /// Downloads a picture into <paramref name="cache"/> and then calls <paramref name="arrived"/>; one that does not come,
+    /// or is too large, is logged after <paramref name="failure"/> and left out.
+    /// </summary>
+    public static IEnumerator Fetch(string address, Dictionary<string, Texture> cache, Action arrived, string failure)
+    {
+        var download = BackgroundWork.Track(Download(address));
+        yield return download;
+        try
+        {
+            cache.TryAdd(address, Decode(download.GetAwaiter().GetResult()));
+            arrived();
+        }
+        catch (Exception fault) when (fault is HttpRequestException or TaskCanceledException or InvalidDataException)
+        {
+            ZKLogger.Log(failure + fault.Message);
+        }
     }
 
     /// <exception cref="InvalidDataException">The picture is too large.</exception>

@@ -16,7 +16,7 @@ internal static class PointShopHandlers
     private static void RefreshPoints(Request request) => Refreshed(request, RefreshableShops.PointsShop, 352, Points);
 
     [Handles(353)]
-    private static void BuyPoints(Request request) => Bought(request, RefreshableShops.PointsShop, 354, Points, reply => reply.downprops);
+    private static void BuyPoints(Request request) => Bought(request, RefreshableShops.PointsShop, 354, Points, reply => reply.downprops, request.Int(2), request.Text(3));
 
     [Handles(540)]
     private static void OpenArena(Request request) => request.Reply(541, Arena(request));
@@ -25,7 +25,7 @@ internal static class PointShopHandlers
     private static void RefreshArena(Request request) => Refreshed(request, RefreshableShops.ArenaShop, 543, Arena);
 
     [Handles(544)]
-    private static void BuyArena(Request request) => Bought(request, RefreshableShops.ArenaShop, 545, Arena, reply => reply.downprops);
+    private static void BuyArena(Request request) => Bought(request, RefreshableShops.ArenaShop, 545, Arena, reply => reply.downprops, request.Int(2), request.Text(3));
 
     [Handles(672)]
     private static void OpenTower(Request request) => request.Reply(673, Tower(request));
@@ -34,7 +34,7 @@ internal static class PointShopHandlers
     private static void RefreshTower(Request request) => Refreshed(request, RefreshableShops.TowerShop, 675, Tower);
 
     [Handles(676)]
-    private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, 677, Tower, reply => reply.downprops);
+    private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, 677, Tower, reply => reply.downprops, request.Int(2), request.Text(3));
 
     private static void Refreshed<T>(Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe)
         where T : class
@@ -43,11 +43,12 @@ internal static class PointShopHandlers
         request.Reply(reply, describe(request));
     }
 
-    /// <summary>p2 the slot and p3 the goods the client saw there.</summary>
-    private static void Bought<T>(Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Func<T, List<UserProp>> downprops)
+    /// <summary>The points shops send p2 the slot and p3 the goods the client saw there.</summary>
+    private static void Bought<T>(
+        Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Func<T, List<UserProp>> downprops, int slot, string? seen)
         where T : class
     {
-        var (_, bundle, _) = RefreshableShops.Buy(request, kind, request.Int(2), request.Text(3));
+        var (_, bundle, _) = RefreshableShops.Buy(request, kind, slot, seen);
         var message = describe(request);
         downprops(message).AddRange(bundle.myprops);
         request.Reply(reply, message);
@@ -61,8 +62,7 @@ internal static class PointShopHandlers
     private static void RefreshGuild(Request request)
     {
         RequireGuild(request);
-        RefreshableShops.Refresh(request, RefreshableShops.GuildShop);
-        request.Reply(494, Guild(request, RefreshableShops.GuildShop));
+        Refreshed(request, RefreshableShops.GuildShop, 494, guild => Guild(guild, RefreshableShops.GuildShop));
     }
 
     /// <summary>p2 the store, p3 the slot.</summary>
@@ -70,10 +70,7 @@ internal static class PointShopHandlers
     private static void BuyGuild(Request request)
     {
         var kind = GuildKind(request);
-        var (_, bundle, _) = RefreshableShops.Buy(request, kind, request.Int(3), null);
-        var reply = Guild(request, kind);
-        reply.downprops.AddRange(bundle.myprops);
-        request.Reply(492, reply);
+        Bought(request, kind, 492, guild => Guild(guild, kind), reply => reply.downprops, request.Int(3), null);
     }
 
     private static RefreshableShops.Kind GuildKind(Request request)

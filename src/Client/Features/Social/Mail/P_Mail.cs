@@ -395,21 +395,15 @@ public class P_Mail : PanelBase
         m_GridReward.Reposition();
     }
 
-    private IEnumerator DownLoadIcon(string address)
-    {
-        var download = BackgroundWork.Track(WebPicture.Download(address));
-        yield return download;
-        try
+    private IEnumerator DownLoadIcon(string address) => WebPicture.Fetch(
+        address,
+        textureDic,
+        () =>
         {
-            textureDic.TryAdd(address, WebPicture.Decode(download.GetAwaiter().GetResult()));
             if (_shown.Picture == address)
             {
                 Layout();
             }
-        }
-        catch (Exception fault) when (fault is HttpRequestException or TaskCanceledException or InvalidDataException)
-        {
-            ZKLogger.Log($"A mail's picture did not come: {fault.Message}");
-        }
-    }
+        },
+        "A mail's picture did not come: ");
 }
