@@ -14,7 +14,7 @@ public static class CardValues
         var row = tables.Find("card", "cardCode", card.Code) ?? throw new InvalidDataException($"There is no card {card.Code}.");
         var ratio = Ratio(tables.Where("dictupstar", "code", card.Code), star, "StarRatio")
             + Ratio(tables.Where("dictupcardquality", "cardcode", card.Code), quality, "QuaRatioList") - 100;
-        var passives = Passives(tables, card);
+        var passives = Passives(tables, card, star);
 
         var destiny = CardDestinies.Bonus(tables, card);
 
@@ -69,7 +69,7 @@ public static class CardValues
         steps.LastOrDefault(row => row.Int("cardquality") <= step)?.Int(column) ?? 100;
 
     /// <summary>The bonuses of the card's passive skills, by the column that they raise.</summary>
-    private static ILookup<string, int> Passives(TableSet tables, OwnedCard card) => Gear.SkillsInUse(tables, card)
+    private static ILookup<string, int> Passives(TableSet tables, OwnedCard card, int star) => Gear.SkillsInUse(tables, card, star)
         .SelectMany(link => tables.Where("skillinfo", "ID", link["skillId"]))
         .Where(skill => skill["kind"] == "passive")
         .ToLookup(skill => skill["target"], skill => skill.Int("power") + skill.Int("perLevel") * (card.SkillLevel(skill.Int("ID")) - 1));

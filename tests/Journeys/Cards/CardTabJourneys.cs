@@ -1,4 +1,5 @@
 using Zoru.Client.App;
+using Zoru.Client.Battle;
 using Zoru.Client.Features.Cards;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
@@ -11,6 +12,7 @@ namespace Zoru.Journeys.Cards;
 public static class CardTabJourneys
 {
     private const string Aurel = "C0019";
+    private const int AurelsPassive = 11903;
     private const string Shard = "P020019";
     private const string Amber = "P000101";
     private const string Knot = "P070001";
@@ -72,12 +74,19 @@ public static class CardTabJourneys
         var star = game.Find($"{Tabs}/StarTab")!.Require<P_QualityStar>();
         var (stars, needed) = (Card().curstar, star.Needed);
         Assert.Equal($"60/{needed}", game.TextOf($"{Tabs}/StarTab/Fragments/Bar/Label"));
+        // The next star teaches the hero his passive, and the tab says so.
+        var passive = SkillManager.Get().GetSkillInfo(AurelsPassive).Name!;
+        Assert.True(game.IsShown($"{Tabs}/StarTab/Normal/TipsLb") && game.IsShown($"{Tabs}/StarTab/Normal/TipsTex"));
+        Assert.Equal(ZKLangurage.Format("IDS_PromoteStarStarts", stars + 1, passive), game.TextOf($"{Tabs}/StarTab/Normal/TipsLb"));
         game.Shot("growth-star", 0.3);
         (gold, power) = (Gold(), Card().fightval);
         var starPrice = Shown($"{Tabs}/StarTab/Normal/Gold/Num", game);
         game.Click($"{Tabs}/StarTab/Normal/BtnUp");
         PopUpShows(game, power);
         Assert.Equal((stars + 1, 60 - needed, gold - starPrice), (Card().curstar, Held(Shard), Gold()));
+        Assert.True(game.IsShown("UpGradeScuessful/Role/Skill"));
+        Assert.Equal(passive, game.TextOf("UpGradeScuessful/Role/Skill/Name"));
+        Assert.Equal(ZKLangurage.Format("IDS_NumLevel", Card().GetCardItemSkillInfo(AurelsPassive)!.skilllev), game.TextOf("UpGradeScuessful/Role/Skill/Level"));
         game.Shot("growth-star-up", 0.5);
         ClosePopUp(game);
 

@@ -346,6 +346,7 @@ public static class WeaponJourneys
         {
             var card = role.Card(Aurel);
             card.WeaponLevel = 5;
+            card.Star = 4; // the star that teaches the passive, so that all three slots fight awakened
             Gear.Pieces(role.Tables, card).First(piece => piece.Type == Gear.Main).State.Status = 1;
         });
         var id = game.SignIn();

@@ -30,6 +30,28 @@ public sealed class CardAdvanceTests : ServerTest
         Assert.Equal(CardSkills.NoSkillPoints, client.Refusal(157, login.rid, Aurel, "-1", "-1"));
     }
 
+    [Fact]
+    public void TheStarAboveTheCardsFirstTeachesItsPassiveForTheRecordTheValuesAndTheFight()
+    {
+        Server.StartWith(role => role.Grant(new Goods("P020019", 60), new Goods(Goods.Gold, 100_000)));
+        var (client, login) = NewPlayer();
+        const int passive = 11903;
+        // The skills in use, with the passive that the fight sheet carries last.
+        int[] Fights() => Server.WithRole(login.rid, role => (int[])[
+            .. Gear.SkillsInUse(role.Tables, role.Card(Aurel)).Select(row => row.Int("skillId")),
+            FightRoster.Of(role, role.Tables, 10101).Single(sheet => sheet.Code == Aurel).Passive]);
+        var before = login.cards.Single(card => card.cardcode == Aurel);
+        Assert.Equal((3, 0), (before.curstar, before.skills.Single(skill => skill.skillid == passive).ifcanuse));
+        Assert.Equal([11901, 11902, 0], Fights());
+
+        var up = client.Ask<CardUpStar>(115, 116, login.rid, Aurel).cardinfo!;
+
+        Assert.Equal((4, 1), (up.curstar, up.skills.Single(skill => skill.skillid == passive).ifcanuse));
+        Assert.Equal([11901, 11902, passive, passive], Fights());
+        // The preview of the star promised the passive's share, and the new star delivers it.
+        Assert.Equal(before.nextstaratt!.fightval, up.fattinfo!.fightval);
+    }
+
     [Theory]
     [InlineData(31, CardSkills.AtCardLevel)]
     [InlineData(0, ErrorCodes.BadRequest)]

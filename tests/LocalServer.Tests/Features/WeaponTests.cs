@@ -121,6 +121,7 @@ public sealed class WeaponTests : ServerTest
         Equip(role =>
         {
             role.Card(Aurel).Level = 6;
+            role.Card(Aurel).Star = 4;
             role.Card(Aurel).WeaponLevel = 5;
             role.Grant(new Goods("P000301", 40));
         });

@@ -52,13 +52,15 @@ public static class Gear
 
     /// <summary>
     /// The skills that the card fights with: its own, each swapped for the awakened form of its slot ("ifawake" 1) once
-    /// the main weapon has awakened.
+    /// the main weapon has awakened. A skill whose "unLockstar" is above the star (the card's own unless given) is not
+    /// learnt yet, and neither is its awakened form.
     /// </summary>
-    public static IEnumerable<SourceRow> SkillsInUse(TableSet tables, OwnedCard card)
+    public static IEnumerable<SourceRow> SkillsInUse(TableSet tables, OwnedCard card, int? star = null)
     {
         var rows = tables.Where("cardSkill", "cardCode", card.Code).ToList();
         var awakened = card.Gear.Count > 0 && Pieces(tables, card).Any(piece => piece.Type == Main && piece.State.Status > 0);
-        return rows.Where(row => row.Int("ifawake") == 0).Select(row =>
+        var reached = star ?? card.Star;
+        return rows.Where(row => row.Int("ifawake") == 0 && row.Int("unLockstar") <= reached).Select(row =>
             awakened && rows.Find(form => form.Int("ifawake") == 1 && form.Int("sortinx") == row.Int("sortinx")) is { } form ? form : row);
     }
 
