@@ -95,6 +95,14 @@ public static class ChooseAndHandBookJourneys
         Assert.Equal(Aurel, Item(game, 0).GetDataInfoIndex()!.cardCode);
         game.Shot("codex");
 
+        // The codex explains itself.
+        game.Click("HandBook/Help");
+        game.WaitForText("Your combat power counts every realm's gains.");
+        game.Shot("codex-help");
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
+        Assert.True(game.IsShown("HandBook"));
+
         // Registering shows the realm's three gains.
         game.Click("HandBook/card_group_0/card_item_0/Normal");
         game.WaitForText("Attack+36");
