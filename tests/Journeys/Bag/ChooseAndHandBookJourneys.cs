@@ -139,6 +139,17 @@ public static class ChooseAndHandBookJourneys
         game.WaitUntil(() => game.TextOf("HandBook/Realm/Level") == "Attack Realm+1", "the realm raised");
         Assert.Equal((before - 1000, 0L), (me.Get_Gold(), me.bagData.CountOf(Ink)));
         Assert.Equal("5%", game.TextOf("HandBook/Realm/Bonus"));
+
+        // The next level's ink is in a frame of its quality; with none left, the ink leads to where it is had, over the resource bar.
+        var frame = game.Find("HandBook/UpHandBookPanel/Panel/Cost/Item/Icon/QualityBG")!.Require<Sprite>();
+        Assert.Equal("slot_rarity_3", frame.SpriteName);
+        Assert.True(game.IsShown("TopRes"));
+        game.Click("HandBook/UpHandBookPanel/Panel/Cost/Item/Btn");
+        game.WaitFor("Approach");
+        Assert.False(game.IsShown("TopRes"));
+        game.Shot("codex-ink-sources");
+        game.Click("Approach/CloseButton");
+        game.WaitForGone("Approach");
     }
 
     private const string Ink = "P000801";
