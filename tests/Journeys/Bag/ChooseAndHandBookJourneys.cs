@@ -110,8 +110,22 @@ public static class ChooseAndHandBookJourneys
         game.WaitForText("Life+120");
         game.WaitUntil(() => Card(game, Aurel).GetDataInfoIndex()?.emCardState == EmHandBookCardState.Enable, "Aurel registered");
         game.Shot("codex-registered");
-        game.Click(Card(game, Wren).Node.Find("Normal")!);
+
+        // The chooser offers the realm's owned heroes that wait, the highest value first, and registers one into its slot.
+        var wren = Card(game, Wren);
+        book.m_SelectBookPanel.Slot = wren.Slot;
+        book.m_SelectBookPanel.Node.SetActive(true);
+        var chooser = game.WaitFor("HandBook/Chooser").Require<ChooseBook>();
+        Assert.Contains(chooser.Offered, card => card.cardcode == Wren);
+        Assert.DoesNotContain(chooser.Offered, card => card.cardcode == Aurel);
+        Assert.Equal(chooser.Offered.OrderByDescending(card => card.kirvalval).Select(card => card.cardcode), chooser.Offered.Select(card => card.cardcode));
+        var entries = game.Find("HandBook/Chooser")!.GetAllInChildren<P_ChooseBookInfo>().Where(entry => entry.Node.IsActiveInHierarchy).ToList();
+        Assert.Equal(chooser.Offered.Count, entries.Count);
+        game.Shot("codex-chooser");
+        game.Click(entries.Single(entry => entry.CarInfo!.cardcode == Wren).m_BtnItem.Node);
         game.WaitUntil(() => HandBookSystem.Get().GetKirvalCardInfo(1)?.Count == 2, "Wren registered");
+        Assert.Equal(wren.Slot + 1, HandBookSystem.Get().GetKirvalCardInfo(1)!.Single(card => card.cardcode == Wren).ifactpic);
+        game.WaitForGone("HandBook/Chooser");
 
         // Aurel has grown a star since: the codex offers to record it.
         game.Server.Game.WithRole(id, role => role.Card(Aurel).Star = 4);

@@ -19,7 +19,7 @@ public class ChooseBook : Component
     {
         closeBtn.AddMissingOnClick(OnClose);
         var book = HandBookSystem.Get();
-        // Registered cards are already in the realm: the chooser offers the owned ones that wait.
+        // Registered cards are already in the realm, and their entries would hide: the chooser offers the owned ones that wait.
         var type = (int)book.bType;
         _cards = [.. (HandBookSystem.GetCards() ?? []).Where(card => book.DataCardHandBook?.FindCardById(card.cardcode, type)?.emCardState == EmHandBookCardState.Has)
             .OrderByDescending(card => card.kirvalval)];
