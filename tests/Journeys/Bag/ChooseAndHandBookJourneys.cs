@@ -121,6 +121,7 @@ public static class ChooseAndHandBookJourneys
         Assert.Equal(chooser.Offered.OrderByDescending(card => card.kirvalval).Select(card => card.cardcode), chooser.Offered.Select(card => card.cardcode));
         var entries = game.Find("HandBook/Chooser")!.GetAllInChildren<P_ChooseBookInfo>().Where(entry => entry.Node.IsActiveInHierarchy).ToList();
         Assert.Equal(chooser.Offered.Count, entries.Count);
+        game.WaitUntil(() => !new[] { "Attack+36", "Defence+12", "Life+120" }.Any(game.Sees), "the gains faded");
         game.Shot("codex-chooser");
         game.Click(entries.Single(entry => entry.CarInfo!.cardcode == Wren).m_BtnItem.Node);
         game.WaitUntil(() => HandBookSystem.Get().GetKirvalCardInfo(1)?.Count == 2, "Wren registered");

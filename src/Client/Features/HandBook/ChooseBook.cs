@@ -7,6 +7,7 @@ public class ChooseBook : Component
     public Button closeBtn = null!;
 
     private List<CardItem> _cards = [];
+    private bool _settle;
 
     /// <summary>The catalogue place of the item that opened the chooser, from 0.</summary>
     public int Slot { get; set; }
@@ -24,6 +25,17 @@ public class ChooseBook : Component
         _cards = [.. (HandBookSystem.GetCards() ?? []).Where(card => book.DataCardHandBook?.FindCardById(card.cardcode, type)?.emCardState == EmHandBookCardState.Has)
             .OrderByDescending(card => card.kirvalval)];
         grid.Show(_cards.Count, Fill);
+        _settle = true;
+    }
+
+    // The window is laid out on its first frame; the list starts again from its top once it is.
+    protected override void OnLateUpdate()
+    {
+        if (_settle)
+        {
+            _settle = false;
+            grid.ScrollView?.ResetPosition();
+        }
     }
 
     private void Fill(Node cell, int index)
