@@ -95,6 +95,14 @@ public static class ChooseAndHandBookJourneys
         Assert.Equal(Aurel, Item(game, 0).GetDataInfoIndex()!.cardCode);
         game.Shot("codex");
 
+        // The codex explains itself.
+        game.Click("HandBook/Help");
+        game.WaitForText("Your combat power counts every realm's gains.");
+        game.Shot("codex-help");
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
+        Assert.True(game.IsShown("HandBook"));
+
         // Registering shows the realm's three gains.
         game.Click("HandBook/card_group_0/card_item_0/Normal");
         game.WaitForText("Attack+36");
@@ -102,8 +110,23 @@ public static class ChooseAndHandBookJourneys
         game.WaitForText("Life+120");
         game.WaitUntil(() => Card(game, Aurel).GetDataInfoIndex()?.emCardState == EmHandBookCardState.Enable, "Aurel registered");
         game.Shot("codex-registered");
-        game.Click(Card(game, Wren).Node.Find("Normal")!);
+
+        // The chooser offers the realm's owned heroes that wait, the highest value first, and registers one into its slot.
+        var wren = Card(game, Wren);
+        book.m_SelectBookPanel.Slot = wren.Slot;
+        book.m_SelectBookPanel.Node.SetActive(true);
+        var chooser = game.WaitFor("HandBook/Chooser").Require<ChooseBook>();
+        Assert.Contains(chooser.Offered, card => card.cardcode == Wren);
+        Assert.DoesNotContain(chooser.Offered, card => card.cardcode == Aurel);
+        Assert.Equal(chooser.Offered.OrderByDescending(card => card.kirvalval).Select(card => card.cardcode), chooser.Offered.Select(card => card.cardcode));
+        var entries = game.Find("HandBook/Chooser")!.GetAllInChildren<P_ChooseBookInfo>().Where(entry => entry.Node.IsActiveInHierarchy).ToList();
+        Assert.Equal(chooser.Offered.Count, entries.Count);
+        game.WaitUntil(() => !new[] { "Attack+36", "Defence+12", "Life+120" }.Any(game.Sees), "the gains faded");
+        game.Shot("codex-chooser");
+        game.Click(entries.Single(entry => entry.CarInfo!.cardcode == Wren).m_BtnItem.Node);
         game.WaitUntil(() => HandBookSystem.Get().GetKirvalCardInfo(1)?.Count == 2, "Wren registered");
+        Assert.Equal(wren.Slot + 1, HandBookSystem.Get().GetKirvalCardInfo(1)!.Single(card => card.cardcode == Wren).ifactpic);
+        game.WaitForGone("HandBook/Chooser");
 
         // Aurel has grown a star since: the codex offers to record it.
         game.Server.Game.WithRole(id, role => role.Card(Aurel).Star = 4);
@@ -131,6 +154,17 @@ public static class ChooseAndHandBookJourneys
         game.WaitUntil(() => game.TextOf("HandBook/Realm/Level") == "Attack Realm+1", "the realm raised");
         Assert.Equal((before - 1000, 0L), (me.Get_Gold(), me.bagData.CountOf(Ink)));
         Assert.Equal("5%", game.TextOf("HandBook/Realm/Bonus"));
+
+        // The next level's ink is in a frame of its quality; with none left, the ink leads to where it is had, over the resource bar.
+        var frame = game.Find("HandBook/UpHandBookPanel/Panel/Cost/Item/Icon/QualityBG")!.Require<Sprite>();
+        Assert.Equal("slot_rarity_3", frame.SpriteName);
+        Assert.True(game.IsShown("TopRes"));
+        game.Click("HandBook/UpHandBookPanel/Panel/Cost/Item/Btn");
+        game.WaitFor("Approach");
+        Assert.False(game.IsShown("TopRes"));
+        game.Shot("codex-ink-sources");
+        game.Click("Approach/CloseButton");
+        game.WaitForGone("Approach");
     }
 
     private const string Ink = "P000801";

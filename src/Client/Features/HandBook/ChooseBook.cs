@@ -7,6 +7,7 @@ public class ChooseBook : Component
     public Button closeBtn = null!;
 
     private List<CardItem> _cards = [];
+    private bool _settle;
 
     /// <summary>The catalogue place of the item that opened the chooser, from 0.</summary>
     public int Slot { get; set; }
@@ -19,11 +20,22 @@ public class ChooseBook : Component
     {
         closeBtn.AddMissingOnClick(OnClose);
         var book = HandBookSystem.Get();
-        // Registered cards are already in the realm: the chooser offers the owned ones that wait.
+        // Registered cards are already in the realm, and their entries would hide: the chooser offers the owned ones that wait.
         var type = (int)book.bType;
         _cards = [.. (HandBookSystem.GetCards() ?? []).Where(card => book.DataCardHandBook?.FindCardById(card.cardcode, type)?.emCardState == EmHandBookCardState.Has)
             .OrderByDescending(card => card.kirvalval)];
         grid.Show(_cards.Count, Fill);
+        _settle = true;
+    }
+
+    // The window is laid out on its first frame; the list starts again from its top once it is.
+    protected override void OnLateUpdate()
+    {
+        if (_settle)
+        {
+            _settle = false;
+            grid.ScrollView?.ResetPosition();
+        }
     }
 
     private void Fill(Node cell, int index)

@@ -1,6 +1,7 @@
 namespace Zoru.Client.Features.HandBook;
 
-/// <summary>The growth text: it fades in for half a second, stays two and fades out; a call during a cycle is ignored.</summary>
+/// <summary>The growth text: it fades in for half a second, stays two and fades out; a call during a cycle is ignored.
+/// Every cycle after the first waits two seconds before it fades in.</summary>
 public class P_HandBookGrowthFont : Component
 {
     public const float TIME_DURATION = 0.5f;
@@ -20,7 +21,9 @@ public class P_HandBookGrowthFont : Component
         isShow = true;
         Node.SetActive(true);
         SetAlpha(0);
-        AlphaTween.Begin(Node, TIME_DURATION, 1).Finished.Add(OnShowComplete);
+        // The fade-in keeps the delay the last fade-out was given, so from the second cycle on it waits that long first.
+        var delay = Node.Components.OfType<AlphaTween>().FirstOrDefault(tween => tween.Group == 0 && tween.IsAlive())?.Delay ?? 0;
+        AlphaTween.Begin(Node, TIME_DURATION, 1, delay).Finished.Add(OnShowComplete);
     }
 
     public void OnShowComplete()

@@ -5,6 +5,7 @@ public class P_HandBookUpItem : Component
 {
     private const string Red = "[ff4040]";
     private const string End = "[-]";
+    private const int GlowDepth = 10;
 
     public Node PropObj = null!;
     public Node maxObj = null!;
@@ -21,6 +22,7 @@ public class P_HandBookUpItem : Component
     public Label DesScoreNextLab = null!;
     public Label NeedSomeThingsNumLab = null!;
     public Picture m_IconTex = null!;
+    public Sprite? m_QualityBGSpt;
     public Label NeedMoneyLab = null!;
     public Node effect01 = null!;
     public Label uiTextUpInfo = null!;
@@ -63,7 +65,14 @@ public class P_HandBookUpItem : Component
         var count = $"{bagitemNum}/{xNum}";
         NeedSomeThingsNumLab.Text = bagitemNum < xNum ? Red + count + End : count;
         UpdateGold();
-        UIUtil.SetCommonImage(m_IconTex, BagItem.GetTableItemInfo(itemcode)?.pic, PageNameConst.HandBook);
+        var props = BagItem.GetTableItemInfo(itemcode);
+        UIUtil.SetCommonImage(m_IconTex, props?.pic, PageNameConst.HandBook);
+        if (m_QualityBGSpt is not null)
+        {
+            var grade = props?.propsgrade ?? 0;
+            m_QualityBGSpt.SpriteName = UICommonFunction.Get().GetItemQualityBGSpt(grade);
+            UICommonFunction.Get().GetItemEffectShow(m_QualityBGSpt.Node, grade, GlowDepth);
+        }
     }
 
     public void UpThroughKirvalInfo()
@@ -81,7 +90,7 @@ public class P_HandBookUpItem : Component
 
         if (bagitemNum < xNum)
         {
-            UICommonFunction.Get().ShowApproach(itemcode, xNum);
+            ShowApproach();
             return;
         }
 
@@ -92,13 +101,16 @@ public class P_HandBookUpItem : Component
     {
         if (bagitemNum < xNum)
         {
-            UICommonFunction.Get().ShowApproach(itemcode, xNum);
+            ShowApproach();
         }
         else
         {
             CommonTipsMgr.Get().ShowTips(itemcode);
         }
     }
+
+    // The resource bar goes first, so that it does not sit over the where-to-obtain window.
+    private void ShowApproach() => UICommonFunction.Get().ShowApproachOverBar(itemcode, xNum);
 
     protected override void OnCreate()
     {

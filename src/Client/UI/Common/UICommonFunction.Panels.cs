@@ -116,8 +116,7 @@ public sealed partial class UICommonFunction
         ShowApproach(itemcode, iNum);
     }
 
-    // TODO(guild): the help window "Help" comes with the guild's pages; until then every help button says it is still to come
-    public void ShowHelpPanel(HelpFunID helpId) => Open("Help", Events.Help_SetData, helpId);
+    public void ShowHelpPanel(HelpFunID helpId) => Open(PageNameConst.Help, Events.Help_SetData, helpId);
 
     public void ShowAddBxPanle(BagItem item, MessageBoxCallBackType type, string title, string button) =>
         Open(PageNameConst.AddNumBox, Events.addNumBox, item, type, title, button);
