@@ -219,9 +219,6 @@ public static class CardTabJourneys
         game.WaitForReplies();
         var item = game.Find($"{Tabs}/LinkTab/Items/Item1")!.Require<CardLinkCostItem>();
 
-        // The sign-in's deed is announced first; its note coming up would end a hold.
-        game.WaitUntil(() => !game.IsShown("AchievementHint"), "the deed's note gone", 10);
-
         // Level 0 and 1 fill with 4 and 4 knots: the hold reaches the cap in its first second and stops there.
         game.Hold($"{Tabs}/LinkTab/Items/Item1", 2.5);
         game.WaitForText(UI_CommonFun.Get().GetInfocodeByID(P_QualityLink.AtCardLevel));

@@ -56,9 +56,7 @@ public static class RebirthJourneys
 
         // Nothing grown, nothing to give back: the server refuses with its message.
         game.Click($"{Box}/BtnRebirth");
-        // TODO(card-advance): the refusal's toast no longer shows once the rebirth's rewards have been closed; until that is
-        // found, the journey checks the refusal that reached the card page.
-        game.WaitUntil(() => game.Log.Contains("errorcode=92352"), "the server's refusal");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92352"));
         Assert.Equal(1, Card().curlv);
     }
 

@@ -186,7 +186,12 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
 
         HideUI(panel, onLoading);
         PanelTextureMagr.Get().ReleaseEffect(name);
-        PopMessageManager.ClosePopMessage();
+
+        // A note that is never stacked (a deed's announcement on its timer) leaves the toasts of the screen below alone.
+        if (IsStacked(panel))
+        {
+            PopMessageManager.ClosePopMessage();
+        }
     }
 
     /// <summary>Hides a panel wherever it stands in the stack, and brings nothing back.</summary>
