@@ -209,7 +209,12 @@ public static class CardGrowthJourneys
         Assert.False(game.IsShown("Role/Middle/Destiny/Destiny1/Red"));
         Assert.NotEqual(power, game.TextOf("Role/FightValue/FrightValueLb"));
         Assert.Equal($"{CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!.fightval}", game.TextOf("Role/FightValue/FrightValueLb"));
-        game.Shot("destiny-risen", 0.3);
+
+        // The next level asks more than the heroes have: its button stands grey, with its face, and still answers.
+        Assert.Equal("Btn_gray_panel", game.Find("Role/DestinyUp/DestinyGrid/DestinyItem/BtnUp")!.Require<Button>().NormalSprite);
+        game.Shot("destiny-risen", 3.5);
+        game.Click("Role/DestinyUp/DestinyGrid/DestinyItem/BtnUp");
+        game.WaitForText(ZKLangurage.Text("IDS_NoLevelCondition"));
     }
 
     [Journey(Gallery = true)]

@@ -195,7 +195,7 @@ public partial class P_Quality : PanelBase
 
         _CurCardcode = data._CurCardcode = cardCode;
         m_CardContent.RefreshCacheList(cardCode);
-        foreach (var kind in new[] { RedPointType.Role_UpLevel, RedPointType.Role_UpQuality, RedPointType.Role_UpStar, RedPointType.Role_UpSkill })
+        foreach (var kind in new[] { RedPointType.Role_UpLevel, RedPointType.Role_UpQuality, RedPointType.Role_UpStar, RedPointType.Role_UpSkill, RedPointType.Role_UpLink })
         {
             RedPointManager.Trigger(kind);
         }
