@@ -8,7 +8,8 @@ namespace Zoru.Dev.Benchmarks;
 /// <summary>The growth panel on its level tab, with the hero's model in the 3D preview, signed in and left idle.</summary>
 internal sealed class GrowthPanelBenchmark : IBenchmark
 {
-    private const int WarmUpFrames = 90;
+    // Ten seconds of frames: the first seconds of a process run code that the runtime has not yet optimised.
+    private const int WarmUpFrames = 300;
     private const int Frames = 300;
 
     public IEnumerable<(string Name, double Value)> Run()
