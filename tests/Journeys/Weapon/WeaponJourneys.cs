@@ -289,6 +289,12 @@ public static class WeaponJourneys
         game.WaitForReplies();
         game.WaitUntil(() => UI_WeaponData.Get()._bCanClick, "the page to free itself", 5);
         Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
+
+        // The hero button goes to the hero's growth, on its quality tab.
+        game.Click("Weapon/Hero");
+        game.WaitFor("RoleUp/Board/Tabs/QualityTab");
+        Assert.Equal(Aurel, UIRoleData.Get()._CurCardcode);
+        Assert.True(game.IsShown("RoleUp/Board/TabRow/TabQuaUp/Checkmark"));
     }
 
     /// <summary>A player who presses anything in the weapon window, on a link that breaks, ends with the server's weapons.</summary>
