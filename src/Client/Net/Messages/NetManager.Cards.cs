@@ -282,6 +282,23 @@ public partial class NetManager
         me.cardData.GetCardItemByCardCode(reply.oldcard)?.m_HoleStates = 0;
     }
 
+    /// <summary>
+    /// Marks the cards that an exploration took out; nothing here marks them back. A code that names no card of the
+    /// player is skipped.
+    /// </summary>
+    // TODO(leisure): the exploration start reply calls this once the exploration is built.
+    public void UpdateCardExploreState(UserDiscover? msg)
+    {
+        var cards = CharMagr.MyData?.cardData;
+        foreach (var code in (msg?.discoverlist ?? []).SelectMany(info => new[] { info.cardcode1, info.cardcode2, info.cardcode3 }))
+        {
+            if (code != "" && cards?.GetCardItemByCardCode(code) is { } card)
+            {
+                card.m_HaveExplore = true;
+            }
+        }
+    }
+
     /// <summary>The card's power before a step, or -1 when the player has no such card yet.</summary>
     private static int FightBefore(string cardcode) => UICommonFunction.Get().GetCardItem(cardcode)?.fightval ?? -1;
 }

@@ -96,6 +96,20 @@ public sealed class CardGrowthReplyTests : EngineTest
         TakeErrors();
     }
 
+    [Fact]
+    public void AnExplorationMarksItsOwnedCardsAndSkipsTheRest()
+    {
+        var sent = new UserDiscover();
+        sent.discoverlist.Add(new DiscoverInfo { cardcode1 = Aurel, cardcode2 = "", cardcode3 = "C0099" });
+        sent.discoverlist.Add(new DiscoverInfo());
+
+        NetManager.Get().UpdateCardExploreState(sent);
+        NetManager.Get().UpdateCardExploreState(null);
+        NetManager.Get().UpdateCardExploreState(new UserDiscover());
+
+        Assert.Equal((true, false), (_me.cardData.GetCardItemByCardCode(Aurel)!.m_HaveExplore, _me.cardData.GetCardItemByCardCode(Bram)!.m_HaveExplore));
+    }
+
     [Theory]
     [InlineData("120,-30|1.2", 120f, -30f, 1.2f)]
     [InlineData("0.5,2|0.75", 0.5f, 2f, 0.75f)]
