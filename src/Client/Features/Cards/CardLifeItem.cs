@@ -32,12 +32,20 @@ public class CardLifeItem : Component
         string text;
         if (row.lifeType != 0)
         {
-            // A weapon destiny names its card and the stage of the card's main weapon, whose names are joined by ":".
-            var stage = int.TryParse(parts.ElementAtOrDefault(1), out var n) ? n : 0;
-            var weapon = UICommonFunction.Get().GetCardItem(parts[0])?._mainWeaponInfo;
-            var name = weapon is null ? null : UI_WeaponData.Get().GetWeaponTabData(weapon.CardCode, weapon.WeaponCode)?.devName;
-            bHaveCradLife &= weapon is not null;
-            text = Colour(name?.Split(':').ElementAtOrDefault(stage) ?? name ?? "", weapon is not null);
+            // A weapon destiny names a weapon and the armband star it asks of the card; the weapon's stages are joined by ":".
+            if (parts.Length < 2 || !int.TryParse(parts[1], out var stage) || UICommonFunction.Get().GetCardItem(cardCode) is not { } card)
+            {
+                return;
+            }
+
+            var reached = card._ArmWeaponInfo?.WeaponStar >= stage;
+            bHaveCradLife &= reached;
+            if (UI_WeaponData.Get().GetWeaponTabData(UIRoleData.Get()._CurCardcode, parts[0]) is not { } weapon)
+            {
+                return;
+            }
+
+            text = Colour(weapon.devName?.Split(':').ElementAtOrDefault(stage) ?? "", reached);
         }
         else
         {

@@ -5,6 +5,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Engine.UI;
 
 namespace Zoru.Client.Tests.Features.Cards;
 
@@ -108,6 +109,47 @@ public sealed class CardGrowthReplyTests : EngineTest
         NetManager.Get().UpdateCardExploreState(new UserDiscover());
 
         Assert.Equal((true, false), (_me.cardData.GetCardItemByCardCode(Aurel)!.m_HaveExplore, _me.cardData.GetCardItemByCardCode(Bram)!.m_HaveExplore));
+    }
+
+    [Fact]
+    public void ABiographyColoursWhatThePlayerHasAndGreysWhatHeLacks()
+    {
+        using var tables = new Battle.FightScripts.TableScope(TableNameConst.card, TableNameConst.CardLife, TableNameConst.Device);
+        var manager = GameTableMagr.Get();
+        manager.AddServerTable(TableNameConst.card, Tables.Stored.Table<TableCard>("C0011;Bram", "C0013;Pip", "C0019;Aurel"));
+        manager.AddServerTable(TableNameConst.CardLife, Tables.Stored.Table<TableCardLife>(
+            Tables.Stored.Wide((0, 901), (1, Aurel), (2, $"{Bram}:C0099:C0013"), (9, "Kin"), (10, "With {0}")),
+            Tables.Stored.Wide((0, 902), (1, Aurel), (2, "B0001:2"), (9, "Band"), (10, "Wear {0}"), (11, 1))));
+        manager.AddServerTable(TableNameConst.Device, Tables.Stored.Table<TableDevice>(Tables.Stored.Wide((0, Aurel), (1, "B0001"), (2, 1), (3, "Plain:Bright:Radiant"))));
+
+        string Name(string code) => GameTableMagr.Require<TableCard>().GetCard(code)!.cardName!;
+        string Title(int id) => GameTableMagr.Require<TableCardLife>().GetCardLifeTableDef(id)!.name!;
+
+        // A card without a row is left out; the separator follows every code of the list but the last.
+        var kin = Entry(901);
+        Assert.StartsWith($"With [FFCF40]{Name(Bram)}[-]、[999999]{Name("C0013")}[-]", kin.ContentLabel.Text, StringComparison.Ordinal);
+        Assert.Equal(($"[999999]{Title(901)}[-]", false), (kin.TitileLabel.Text, kin.bHaveCradLife));
+
+        // A weapon destiny names the stage that it asks of the armband, gold once the band has that star.
+        UIRoleData.Get()._CurCardcode = Aurel;
+        var card = _me.cardData.GetCardItemByCardCode(Aurel)!;
+        card._ArmWeaponInfo = new CardWeaponInfo_2(new PacketObject.S2C.DeviceInfo { cardcode = Aurel, devcode = "B0001", devtype = 1, devstar = 1 });
+        var stage = UI_WeaponData.Get().GetWeaponTabData(Aurel, "B0001")!.devName!.Split(':')[2];
+        var band = Entry(902);
+        Assert.StartsWith($"Wear [999999]{stage}[-]", band.ContentLabel.Text, StringComparison.Ordinal);
+        Assert.Equal($"[999999]{Title(902)}[-]", band.TitileLabel.Text);
+        card._ArmWeaponInfo.WeaponStar = 2;
+        band = Entry(902);
+        Assert.StartsWith($"Wear [FFCF40]{stage}[-]", band.ContentLabel.Text, StringComparison.Ordinal);
+        Assert.Equal($"[FFCF40]{Title(902)}[-]", band.TitileLabel.Text);
+
+        static CardLifeItem Entry(int id)
+        {
+            var item = new Node("Entry").Add<CardLifeItem>();
+            (item.TitileLabel, item.ContentLabel) = (new Node("Title", item.Node).Add<Label>(), new Node("Content", item.Node).Add<Label>());
+            item.InitCardLife(id, Aurel);
+            return item;
+        }
     }
 
     [Theory]
