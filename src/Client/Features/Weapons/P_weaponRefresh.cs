@@ -221,6 +221,9 @@ public class P_weaponRefresh : WeaponTab
         Page._bCanClick = true;
         _CurState = RefreshState.Normal;
         ShowInfo();
+
+        // The stones that the kept roll spent may leave the other heroes' dots unpaid for.
+        UIRoleData.Get().ResetWeaponRefreshRedPoint();
     }
 
     public void OnClickCancelBtn()
