@@ -174,6 +174,12 @@ public static class WeaponJourneys
             Assert.Equal("Daybreak Cut+", game.TextOf($"{Awaken}/Skills/Skill1/Name"));
             game.Shot("weapon-awakened", 0.5);
             AssertMatchesServer(game, id);
+
+            // The hero's own page is a press away, on the hero shown.
+            game.Click("Weapon/Hero");
+            game.WaitFor("RoleUp/Board");
+            game.WaitForReplies();
+            Assert.Equal(Aurel, UIRoleData.Get()._CurCardcode);
             return;
         }
 

@@ -307,7 +307,7 @@ public class P_Weapon : PanelBase
     {
         if (ISCanClick())
         {
-            Features.Cards.P_Quality.Open(UI_WeaponData.Get()._CurCardCode, Features.Cards.P_Quality.RoleUpType.LvUp);
+            Features.Cards.P_Quality.Open(UI_WeaponData.Get()._CurCardCode, Features.Cards.P_Quality.RoleUpType.QuaUp);
         }
     }
 

@@ -109,7 +109,7 @@ public partial class UIRoleData
     /// </summary>
     private static long? RefreshStonesOf(string costId) =>
         int.TryParse(costId, out var id) && mConsume?.GeTabConsumeByID(id) is { } cost
-            ? cost.mGoodsInfos.Find(goods => goods.goodsCode == TableCalc.WeaponRefresh_Flushcode)?.goodsum ?? 0
+            ? cost.mGoodsInfos.Where(goods => goods.goodsCode == TableCalc.WeaponRefresh_Flushcode).Sum(goods => (long)goods.goodsum)
             : null;
 
     /// <summary>Whether the player can pay a cost, in which "@" stands for the card's own fragment.</summary>
