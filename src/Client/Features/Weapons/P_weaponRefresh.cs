@@ -31,6 +31,10 @@ public class P_weaponRefresh : WeaponTab
     public List<Button> m_ColorList = [];
     public List<Button> m_TypeList = [];
     public Button m_StartBtn = null!;
+
+    /// <summary>What each of the automatic rolls costs with the locks as they stand.</summary>
+    public List<UI_ItemIcon> m_AutoConsumeList = [];
+    public UI_MoneyItem m_AutoMoneyItem = null!;
     public Button m_SettingsCloseBtn = null!;
 
     public bool _bAutoRefresh;
@@ -192,6 +196,8 @@ public class P_weaponRefresh : WeaponTab
         SelectColor(1);
         FillTypes();
         m_AutoSettings.SetActive(true);
+        ShowMoney(m_AutoMoneyItem, ConsumeId);
+        ShowItems(ConsumeId, m_AutoConsumeList);
     }
 
     public void OnClickStartAuto()
