@@ -194,6 +194,7 @@ public static class WeaponJourneys
         game.Click($"{Awaken}/Normal/Awaken");
         game.WaitForReplies();
         game.WaitUntil(() => DroselAnimaition.Get()._BaiObj is not null, "the awakening's flash");
+        Assert.Equal("Weapon_W0019", StagedWeapon());
         game.Shot("weapon-awaken-flash", 0.1);
 
         // The clip's own signal comes on top of the countdown: still one flash.
@@ -203,6 +204,7 @@ public static class WeaponJourneys
         Assert.Single(GameUIManager.Get().root.Children, node => node.Name == DroselAnimaition.FlashLayout);
         game.Shot("weapon-awaken-glide", 1.4);
         game.WaitFor("droselTips", 15);
+        Assert.Equal("Weapon_W0019_Up", StagedWeapon());
         Assert.Equal(1, game.Card()._mainWeaponInfo!.DevStatus);
         Assert.Equal(pearls - 20, CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum);
         Assert.Equal(("First Light", "First Light+"), (game.TextOf("droselTips/OldSkills/Old2/Name"), game.TextOf("droselTips/NewSkills/New2/Name")));
@@ -316,6 +318,10 @@ public static class WeaponJourneys
         Assert.Equal(server, client);
         Assert.Empty(game.ServerLog);
     }
+
+    /// <summary>The weapon model on the stage's point.</summary>
+    private static string StagedWeapon() =>
+        string.Join(",", Zoru.Client.Presentation.SencePointData.Get().WeaponSelectPoint!.Children.Where(node => node.IsActive).Select(node => node.Name));
 
     private static System.Collections.Concurrent.ConcurrentQueue<short> CountWeaponRequests(this Game game, short command)
     {
