@@ -179,6 +179,15 @@ public class P_weaponRefresh : WeaponTab
         }
 
         FillSlots();
+
+        // The slots that the roll changed sparkle.
+        foreach (var (index, slot) in m_SlotList.Index())
+        {
+            if (index < _iUnLockNum && iLockStates.ElementAtOrDefault(index) == 0)
+            {
+                Restart(slot.FindDeep("Effect"));
+            }
+        }
     }
 
     /// <summary>Whether an open, unlocked slot of the roll has the wanted grade and, if kinds are chosen, one of them.</summary>
