@@ -299,6 +299,24 @@ public static class WeaponJourneys
         Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
     }
 
+    /// <summary>Too little gold for a level, as the client knows it: the gold purchase comes up and nothing is sent.</summary>
+    [Journey(Gallery = true)]
+    public static void TooLittleGoldForALevelOffersGoldAndSendsNothing(Game game)
+    {
+        Equip(game, gold: 100);
+        game.SignIn();
+        game.OpenWeapon();
+        var sent = game.CountWeaponRequests(NetManager.WeaponLevelUpRequest);
+
+        game.Click($"{Level}/Normal/LevelOnce");
+        game.WaitFor("P_BuyTwo");
+        game.Shot("weapon-short-gold", 0.3);
+        game.Wait(0.5);
+        Assert.Empty(sent);
+        Assert.True(UI_WeaponData.Get()._bCanClick);
+        Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
+    }
+
     /// <summary>A player who presses anything in the weapon window, on a link that breaks, ends with the server's weapons.</summary>
     [Journey]
     public static void ARandomPlayerInTheWeaponWindowEndsWithTheServersWeapons(Game game)
