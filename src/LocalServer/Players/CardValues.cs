@@ -69,8 +69,12 @@ public static class CardValues
         steps.LastOrDefault(row => row.Int("cardquality") <= step)?.Int(column) ?? 100;
 
     /// <summary>The bonuses of the card's passive skills, by the column that they raise.</summary>
-    private static ILookup<string, int> Passives(TableSet tables, OwnedCard card, int star) => Gear.SkillsInUse(tables, card, star)
-        .SelectMany(link => tables.Where("skillinfo", "ID", link["skillId"]))
-        .Where(skill => skill["kind"] == "passive")
-        .ToLookup(skill => skill["target"], skill => skill.Int("power") + skill.Int("perLevel") * (card.SkillLevel(skill.Int("ID")) - 1));
+    private static ILookup<string, int> Passives(TableSet tables, OwnedCard card, int star)
+    {
+        var levels = Gear.SkillLevelsInUse(tables, card);
+        return Gear.SkillsInUse(tables, card, star)
+            .SelectMany(link => tables.Where("skillinfo", "ID", link["skillId"]))
+            .Where(skill => skill["kind"] == "passive")
+            .ToLookup(skill => skill["target"], skill => skill.Int("power") + skill.Int("perLevel") * (levels.GetValueOrDefault(skill.Int("ID"), 1) - 1));
+    }
 }

@@ -174,6 +174,12 @@ public static class WeaponJourneys
             Assert.Equal("Daybreak Cut+", game.TextOf($"{Awaken}/Skills/Skill1/Name"));
             game.Shot("weapon-awakened", 0.5);
             AssertMatchesServer(game, id);
+
+            // The hero's own page is a press away, on the hero shown.
+            game.Click("Weapon/Hero");
+            game.WaitFor("RoleUp/Board");
+            game.WaitForReplies();
+            Assert.Equal(Aurel, UIRoleData.Get()._CurCardcode);
             return;
         }
 
@@ -188,6 +194,7 @@ public static class WeaponJourneys
         game.Click($"{Awaken}/Normal/Awaken");
         game.WaitForReplies();
         game.WaitUntil(() => DroselAnimaition.Get()._BaiObj is not null, "the awakening's flash");
+        Assert.Equal("Weapon_W0019", StagedWeapon());
         game.Shot("weapon-awaken-flash", 0.1);
 
         // The clip's own signal comes on top of the countdown: still one flash.
@@ -197,6 +204,7 @@ public static class WeaponJourneys
         Assert.Single(GameUIManager.Get().root.Children, node => node.Name == DroselAnimaition.FlashLayout);
         game.Shot("weapon-awaken-glide", 1.4);
         game.WaitFor("droselTips", 15);
+        Assert.Equal("Weapon_W0019_Up", StagedWeapon());
         Assert.Equal(1, game.Card()._mainWeaponInfo!.DevStatus);
         Assert.Equal(pearls - 20, CharMagr.MyData!.bagData.GetBagItemByCode(Pearl)!.nNum);
         Assert.Equal(("First Light", "First Light+"), (game.TextOf("droselTips/OldSkills/Old2/Name"), game.TextOf("droselTips/NewSkills/New2/Name")));
@@ -297,6 +305,24 @@ public static class WeaponJourneys
         Assert.True(game.IsShown("RoleUp/Board/TabRow/TabQuaUp/Checkmark"));
     }
 
+    /// <summary>Too little gold for a level, as the client knows it: the gold purchase comes up and nothing is sent.</summary>
+    [Journey(Gallery = true)]
+    public static void TooLittleGoldForALevelOffersGoldAndSendsNothing(Game game)
+    {
+        Equip(game, gold: 100);
+        game.SignIn();
+        game.OpenWeapon();
+        var sent = game.CountWeaponRequests(NetManager.WeaponLevelUpRequest);
+
+        game.Click($"{Level}/Normal/LevelOnce");
+        game.WaitFor("P_BuyTwo");
+        game.Shot("weapon-short-gold", 0.3);
+        game.Wait(0.5);
+        Assert.Empty(sent);
+        Assert.True(UI_WeaponData.Get()._bCanClick);
+        Assert.All(game.Card()._weaponList, piece => Assert.Equal(1, piece.WeaponLv));
+    }
+
     /// <summary>A player who presses anything in the weapon window, on a link that breaks, ends with the server's weapons.</summary>
     [Journey]
     public static void ARandomPlayerInTheWeaponWindowEndsWithTheServersWeapons(Game game)
@@ -316,6 +342,10 @@ public static class WeaponJourneys
         Assert.Equal(server, client);
         Assert.Empty(game.ServerLog);
     }
+
+    /// <summary>The weapon model on the stage's point.</summary>
+    private static string StagedWeapon() =>
+        string.Join(",", Zoru.Client.Presentation.SencePointData.Get().WeaponSelectPoint!.Children.Where(node => node.IsActive).Select(node => node.Name));
 
     private static System.Collections.Concurrent.ConcurrentQueue<short> CountWeaponRequests(this Game game, short command)
     {

@@ -47,6 +47,9 @@ public static class WeaponSteps
         game.WaitForReplies();
         var window = game.Find("Weapon")!.Require<P_Weapon>();
         game.WaitUntil(() => window.CurCardInfo?.cardcode == Aurel, "Aurel's weapon");
+
+        // The goals that the grown hero reached at sign-in are announced over the window; they pass on their own.
+        game.WaitForGone("AchievementHint/Mask");
         return window;
     }
 

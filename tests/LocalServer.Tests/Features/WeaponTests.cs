@@ -140,6 +140,31 @@ public sealed class WeaponTests : ServerTest
         Assert.Equal(WeaponGrowth.AlreadyAwakened, client.Refusal(357, login.rid, Aurel, Main));
     }
 
+    /// <summary>The awakened forms fight, and count in the power, at the levels that their slots' own skills reached.</summary>
+    [Fact]
+    public void AnAwakenedSkillKeepsTheLevelOfTheSkillThatItReplaces()
+    {
+        Equip(role =>
+        {
+            var card = role.Card(Aurel);
+            (card.Star, card.WeaponLevel) = (4, 5);
+            (card.SkillLevels[11901], card.SkillLevels[11903]) = (6, 5);
+        });
+        var (client, login) = NewPlayer();
+        client.Ask<UpDevlev>(357, 358, login.rid, Aurel, Main);
+
+        var (sheet, taught, untaught) = Server.WithRole(login.rid, role =>
+        {
+            var card = role.Card(Aurel);
+            var sheet = FightRoster.Of(role, role.Tables, 10101).Single(fighter => fighter.Code == Aurel);
+            var taught = role.Values(card).fightval;
+            card.SkillLevels[11903] = 1;
+            return (sheet, taught, role.Values(card).fightval);
+        });
+        Assert.Equal((691, 6, 693, 5), (sheet.Normal, sheet.SkillLevel(sheet.Normal), sheet.Passive, sheet.SkillLevel(sheet.Passive)));
+        Assert.True(taught > untaught, "the awakened passive counts at its slot's level");
+    }
+
     [Fact]
     public void TheNextPowerOfAWeaponStepIsTheCardsPowerAfterIt()
     {
@@ -166,6 +191,11 @@ public sealed class WeaponTests : ServerTest
         Assert.Contains($"206:{Aurel},{Edge}", first);
         Assert.Contains($"204:{Aurel},{Band},1", first);
         Assert.DoesNotContain($"201:{Aurel}", first);
+
+        // One open slot: the dot wants the stones of a roll with one lock, two of them.
+        Assert.Contains($"202:{Aurel}", first);
+        Server.WithRole(login.rid, role => role.Pay(new Goods("P000202", 39)));
+        Assert.DoesNotContain($"202:{Aurel}", Dots());
 
         client.Ask<UpDevMaxlev>(151, 152, login.rid, Aurel, Parts);
         var after = Dots();

@@ -132,6 +132,7 @@ public class P_WeaponArmBand : WeaponTab
 public class P_WeaponArmBnadUpStar : WeaponTab
 {
     private const float RefreshDelay = 1f;
+    private const float EffectSeconds = 2f;
 
     public Label m_CurNameLb = null!;
     public Label m_NextNameLb = null!;
@@ -143,6 +144,10 @@ public class P_WeaponArmBnadUpStar : WeaponTab
     public Node m_NormalObj = null!;
     public Node m_MaxObj = null!;
     public List<WeaponFateItem> m_FateList = [];
+
+    /// <summary>The burst of every star, and a light sweep for the first star and another for the second.</summary>
+    public Node m_StarEffect = null!;
+    public List<Node> m_LightList = [];
 
     public override P_Weapon.WeaponTabType TabType => P_Weapon.WeaponTabType.Tab_ArmStar;
 
@@ -219,8 +224,31 @@ public class P_WeaponArmBnadUpStar : WeaponTab
         }
 
         CharMagr.Get().ClearNextFightVal("5", UIRoleData.Get()._CurCardcode);
+        SetStarEffect();
         CallLater(InitSeverArmInfo, RefreshDelay);
     }
+
+    private void SetStarEffect()
+    {
+        Restart(m_StarEffect);
+        if (Arm is { WeaponStar: >= 1 and <= 2 } arm && m_LightList.ElementAtOrDefault(arm.WeaponStar - 1) is { } sweep)
+        {
+            Restart(sweep);
+        }
+
+        CancelCalls(HideEffects);
+        CallLater(HideEffects, EffectSeconds);
+    }
+
+    private void HideEffects()
+    {
+        foreach (var effect in Effects)
+        {
+            effect?.SetActive(false);
+        }
+    }
+
+    protected override IEnumerable<Node?> Effects => [m_StarEffect, .. m_LightList];
 
     private void InitSeverArmInfo()
     {

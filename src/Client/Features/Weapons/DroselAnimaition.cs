@@ -38,6 +38,14 @@ public sealed class DroselAnimaition : Singleton<DroselAnimaition>
         GameUIManager.Get().ShowHideUIObject(P_Weapon.PanelName, false);
         GameUIManager.Get().Hide("TopRes");
         LoadStage();
+
+        // The weapon as it was until the flash, whatever the window is told of the awakened card meanwhile.
+        if (P_DroselTip.oldCardItem is { _mainWeaponInfo: { } before } old)
+        {
+            UIRoleData.Get().ClearNormalModelPool();
+            UIRoleData.Get().GetWeaponModel(old.cardcode, before.WeaponCode, before.DevStatus);
+        }
+
         if (card.UnsealBGM > 0)
         {
             AudioManager.Get().PlayerOneShot(card.UnsealBGM);

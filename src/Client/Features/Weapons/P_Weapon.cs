@@ -91,6 +91,13 @@ public class P_Weapon : PanelBase
     {
         base.OnHide();
         Current = null;
+
+        // A show cut short, as by a lost link, must not hold the next window's models.
+        if (DroselAnimaition.Get().IsPlaying)
+        {
+            DroselAnimaition.Get().HideDrosel();
+        }
+
         EventDispatcher.Remove(EventKey.RedPointEvent.ServerAutoRefreshRed, Updatered);
         UIRoleData.Get().ClearNormalModelPool();
         RemoveNetErrorMessage();
@@ -364,7 +371,8 @@ public class P_Weapon : PanelBase
 
     private void SetWeaponModel()
     {
-        if (UI_WeaponData.Get().GetCurCardInfo() is not { } card)
+        // An awakening's show changes the model itself, at its flash.
+        if (UI_WeaponData.Get().GetCurCardInfo() is not { } card || DroselAnimaition.Get().IsPlaying)
         {
             return;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Weapons;
@@ -31,6 +32,10 @@ public class P_weaponRefresh : WeaponTab
     public List<Button> m_ColorList = [];
     public List<Button> m_TypeList = [];
     public Button m_StartBtn = null!;
+
+    /// <summary>What each of the automatic rolls costs with the locks as they stand.</summary>
+    public List<UI_ItemIcon> m_AutoConsumeList = [];
+    public UI_MoneyItem m_AutoMoneyItem = null!;
     public Button m_SettingsCloseBtn = null!;
 
     public bool _bAutoRefresh;
@@ -174,6 +179,15 @@ public class P_weaponRefresh : WeaponTab
         }
 
         FillSlots();
+
+        // The slots that the roll changed sparkle.
+        foreach (var (index, slot) in m_SlotList.Index())
+        {
+            if (index < _iUnLockNum && iLockStates.ElementAtOrDefault(index) == 0)
+            {
+                Restart(slot.FindDeep("Effect"));
+            }
+        }
     }
 
     /// <summary>Whether an open, unlocked slot of the roll has the wanted grade and, if kinds are chosen, one of them.</summary>
@@ -192,6 +206,8 @@ public class P_weaponRefresh : WeaponTab
         SelectColor(1);
         FillTypes();
         m_AutoSettings.SetActive(true);
+        ShowMoney(m_AutoMoneyItem, ConsumeId);
+        ShowItems(ConsumeId, m_AutoConsumeList);
     }
 
     public void OnClickStartAuto()
@@ -221,6 +237,9 @@ public class P_weaponRefresh : WeaponTab
         Page._bCanClick = true;
         _CurState = RefreshState.Normal;
         ShowInfo();
+
+        // The stones that the kept roll spent may leave the other heroes' dots unpaid for.
+        UIRoleData.Get().ResetWeaponRefreshRedPoint();
     }
 
     public void OnClickCancelBtn()
@@ -325,6 +344,8 @@ public class P_weaponRefresh : WeaponTab
             slot.Child<Label>("Shut/LockTipsLb")?.Text = ZKLangurage.Format("IDS_WeaponSlotOpensAt", UnlockLevel(index));
             slot.Child<Label>("Open/Type")?.Text = PropText(weapon._RefreshPropList.ElementAtOrDefault(index) ?? new(0, 0));
             slot.Child<Label>("Open/Next")?.Text = _CurState != RefreshState.Normal ? PropText(_NextWeaponPropList.ElementAtOrDefault(index) ?? new(0, 0)) : "?";
+            slot.FindDeep("RecomSpt")?.SetActive(_CurState != RefreshState.Normal && open && IsRecommended(
+                weapon._RefreshPropList.ElementAtOrDefault(index), _NextWeaponPropList.ElementAtOrDefault(index), Recommended(weapon.CardCode)));
             m_LockList[index].Caption = ZKLangurage.Text(iLockStates[index] == 1 ? "IDS_WeaponLocked" : "IDS_WeaponLock");
             Paint(m_LockList[index], iLockStates[index] == 1);
             m_LockList[index].Node.SetActive(open && _CurState == RefreshState.Normal);
@@ -338,6 +359,32 @@ public class P_weaponRefresh : WeaponTab
         m_RefreshBtn.Node.SetActive(_CurState != RefreshState.Stop);
         m_AutoBtn.Node.SetActive(_CurState == RefreshState.Normal);
         m_StopBtn.Node.SetActive(_CurState == RefreshState.Stop);
+    }
+
+    /// <summary>
+    /// Whether a rolled property suits the hero better than the one it would replace: of a kind that suits it, where the
+    /// old one was not, or larger when both are.
+    /// </summary>
+    public static bool IsRecommended(WeaponPropInfo? saved, WeaponPropInfo? rolled, IReadOnlyCollection<int> suits) =>
+        rolled is not null && suits.Contains(rolled.propType)
+        && (saved is null || !suits.Contains(saved.propType) || rolled.propVal > saved.propVal);
+
+    /// <summary>The kinds that suit the hero; a list with a piece that is no number suits nothing.</summary>
+    private static List<int> Recommended(string cardCode)
+    {
+        var pieces = (GameTableMagr.Find<TableCard>()?.GetCard(cardCode)?.WeaponRefreshRecomStr ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+        var kinds = new List<int>();
+        foreach (var piece in pieces)
+        {
+            if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var kind))
+            {
+                return [];
+            }
+
+            kinds.Add(kind);
+        }
+
+        return kinds;
     }
 
     private void SelectColor(int grade)

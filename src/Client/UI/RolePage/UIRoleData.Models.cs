@@ -133,7 +133,7 @@ public partial class UIRoleData
         }
         else
         {
-            ZKLogger.Log("tabledevice数据表里无数据 + " + weaponCode);
+            ZKLogger.Log("no armband model at that star: " + weaponCode);
         }
     }
 

@@ -100,8 +100,17 @@ public partial class UIRoleData
 
     public bool IsEnoughWeaponRefresh(CardItem item) =>
         WeaponStep(item) is { unlockprops: > 0 } step
-        && int.TryParse(step.unlockprops == 1 ? TableCalc.WeaponRefresh_LockOne : TableCalc.WeaponRefresh_LockTwo, out var needed)
+        && RefreshStonesOf(step.unlockprops == 1 ? TableCalc.WeaponRefresh_LockOne : TableCalc.WeaponRefresh_LockTwo) is { } needed
         && Held(TableCalc.WeaponRefresh_Flushcode) >= needed;
+
+    /// <summary>
+    /// "lockone" and "locktwo" name the cost rows of a roll with one or two locks: the dot asks for the refresh stones
+    /// that the row names. A row without them asks for none.
+    /// </summary>
+    private static long? RefreshStonesOf(string costId) =>
+        int.TryParse(costId, out var id) && mConsume?.GeTabConsumeByID(id) is { } cost
+            ? cost.mGoodsInfos.Where(goods => goods.goodsCode == TableCalc.WeaponRefresh_Flushcode).Sum(goods => (long)goods.goodsum)
+            : null;
 
     /// <summary>Whether the player can pay a cost, in which "@" stands for the card's own fragment.</summary>
     public bool IsEnoughthConsumuse(int countineID, string? cardclipCode) =>

@@ -59,7 +59,7 @@ internal static class FightRoster
             Passive = Slot(PassiveSlot),
             Link = Existing(tables, model * 100 + LinkSkill),
             Reborn = Existing(tables, model * 100 + RebornSkill),
-            SkillLevels = new(card.SkillLevels),
+            SkillLevels = Gear.SkillLevelsInUse(tables, card),
         };
     }
 

@@ -64,6 +64,25 @@ public static class Gear
             awakened && rows.Find(form => form.Int("ifawake") == 1 && form.Int("sortinx") == row.Int("sortinx")) is { } form ? form : row);
     }
 
+    /// <summary>
+    /// The card's skill levels by the ids that it fights with: an awakened form has the level of its slot's own skill,
+    /// which is the one that the growth page raises.
+    /// </summary>
+    public static Dictionary<int, int> SkillLevelsInUse(TableSet tables, OwnedCard card)
+    {
+        var levels = new Dictionary<int, int>(card.SkillLevels);
+        var rows = tables.Where("cardSkill", "cardCode", card.Code).ToList();
+        foreach (var form in rows.Where(row => row.Int("ifawake") == 1))
+        {
+            if (rows.Find(own => own.Int("ifawake") == 0 && own.Int("sortinx") == form.Int("sortinx")) is { } own)
+            {
+                levels[form.Int("skillId")] = card.SkillLevel(own.Int("skillId"));
+            }
+        }
+
+        return levels;
+    }
+
     public static DeviceInfo Describe(TableSet tables, OwnedCard card, Piece piece)
     {
         var state = piece.State;

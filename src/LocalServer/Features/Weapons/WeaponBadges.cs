@@ -40,7 +40,7 @@ internal sealed class WeaponBadges : PlayerFeature
                         yield return (MainLevel, card.Code);
                     }
 
-                    if (Gear.OpenSlots(tables, piece) > 0 && int.TryParse(tables.Tunable("lockzero"), out var roll) && Affords(role, roll))
+                    if (CanRefresh(role, piece))
                     {
                         yield return (Refresh, card.Code);
                     }
@@ -84,6 +84,23 @@ internal sealed class WeaponBadges : PlayerFeature
         Gear.LevelRow(role.Tables, main.Code, main.State.Level) is { } row
         && Gear.LevelRow(role.Tables, main.Code, main.State.Level + 1) is not null
         && Gear.MainCanLevel(role.Tables, card) && Affords(role, row.Int("consumeidList"));
+
+    /// <summary>
+    /// The same rule as the client's own, so that the dot does not change with who computed it last: the refresh stones of
+    /// a roll with one lock ("lockone") while one slot is open, with two ("locktwo") once more are.
+    /// </summary>
+    private static bool CanRefresh(Role role, Gear.Piece main)
+    {
+        var slots = Gear.OpenSlots(role.Tables, main);
+        var stone = role.Tables.Tunable("flushcode");
+        if (slots < 1 || !int.TryParse(role.Tables.Tunable(slots == 1 ? "lockone" : "locktwo"), out var costId))
+        {
+            return false;
+        }
+
+        var needed = role.Price(costId).Where(goods => goods.Code == stone).Sum(goods => goods.Count);
+        return role.Count(stone) >= needed;
+    }
 
     private static bool CanStar(Role role, Gear.Piece piece) =>
         piece.State.Star < Gear.StarCap && Gear.StarRow(role.Tables, piece.Code, piece.State.Star) is { } row

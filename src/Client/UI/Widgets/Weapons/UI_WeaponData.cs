@@ -24,7 +24,7 @@ public class UI_WeaponData : Singleton<UI_WeaponData>
         set
         {
             bClick = value;
-            ZKLogger.Log("武器界面点击设置 + " + value);
+            ZKLogger.Log("weapon page free: " + value);
             TimerMagr.Get().RemoveTimer(TimerEvent);
             if (!value)
             {
@@ -40,7 +40,7 @@ public class UI_WeaponData : Singleton<UI_WeaponData>
         set
         {
             bExitRefresh = value;
-            ZKLogger.Log("是否可以点击退出洗练 + " + value);
+            ZKLogger.Log("weapon page may leave the refresh: " + value);
         }
     }
 
