@@ -15,6 +15,7 @@ public class P_RecritAnimation : PanelBase
     public Button CloseButton = null!;
     public Button AginButton = null!;
     public Label CoinLabel = null!;
+    public Picture CoinSprite = null!;
     public Label m_PointsLabel = null!;
     public Node m_Content = null!;
 
@@ -41,6 +42,7 @@ public class P_RecritAnimation : PanelBase
         CloseButton.AddMissingOnClick(OnClickCLose);
         AginButton.AddMissingOnClick(OnClickAginButton);
         AudioManager.Get().Pause();
+        EventDispatcher.Add(EventKey.BuyEvent.BuyRes, Pub_UpdateInfo);
         TrimRecritData(ChooseFilm(RecritAnimationManager.Get().m_RecritData));
     }
 
@@ -48,6 +50,7 @@ public class P_RecritAnimation : PanelBase
     {
         base.OnHide();
         RemoveNetErrorMessage();
+        EventDispatcher.Remove(EventKey.BuyEvent.BuyRes, Pub_UpdateInfo);
         CancelStep();
         cue?.Dispose();
         cue = null;
@@ -87,6 +90,9 @@ public class P_RecritAnimation : PanelBase
 
         return door ? RecruitStage.DoorFilm : RecruitStage.LongFilm;
     }
+
+    /// <summary>Tickets bought while the grid is open count at once beside the again button.</summary>
+    public void Pub_UpdateInfo() => UpdateCoin();
 
     /// <summary>After a card show the grid takes its next step.</summary>
     public void MoveNextEffect() => MoveNextRecritAnimation();
@@ -244,9 +250,17 @@ public class P_RecritAnimation : PanelBase
         if (RecritAnimationManager.Get().m_RecritData is not { } record)
         {
             CoinLabel.Text = "";
+            CoinSprite.Node.SetActive(false);
             return;
         }
 
+        // The ticket the again button spends stands beside the count: a timed call's own, else the kind's ticket.
+        var coin = record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten
+            ? record.coinSprite
+            : UI_CommonFun.Get().GetClacDataByKey(Ticket(record.mBuyType).Ticket);
+        var coinRow = UI_CommonFun.Get().GetItemByCode(coin);
+        CoinSprite.Node.SetActive(coinRow is not null);
+        UIUtil.SetCommonImage(CoinSprite, coinRow?.pic, PageNameConst.RecritRewardAnimation);
         if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
         {
             // A call paid in diamonds shows the diamonds held; one paid in tickets, the tickets against the call's count.
