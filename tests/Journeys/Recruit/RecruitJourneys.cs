@@ -132,6 +132,31 @@ public static class RecruitJourneys
         game.WaitFor("CommonTips");
     }
 
+    [Journey]
+    public static void AGrandCallRefusedForTheDaysAllowanceLeavesItsButtonsWorking(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods("P100002", 20)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var allowed = int.Parse(game.Server.Game.Tables.Find("dictvip", "viplev", 0)!["tenSum"], System.Globalization.CultureInfo.InvariantCulture);
+        game.Server.Game.WithRole(id, role => role.Today[RecruitState.TensToday] = allowed);
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == "20/10", "the recruit state");
+
+        // The server refuses the ten; the button the call disabled comes back, and pressing it again is refused again.
+        var page = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!;
+        for (var press = 0; press < 2; press++)
+        {
+            game.Click("Recruit/LuxuryTen");
+            game.WaitForText("You cannot buy any more today.");
+            game.WaitForReplies();
+            Assert.True(page.m_BtnLuxuryTen.Interactable);
+            Assert.False(game.IsShown("RecritAnimation"));
+        }
+
+        Assert.Equal(20, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+    }
+
     [Journey(Gallery = true)]
     public static void TheTokenExchangeListsItsGoodsPreviewsTheNextAndSellsAHeroWithItsReveal(Game game)
     {
