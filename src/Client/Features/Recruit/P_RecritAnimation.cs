@@ -41,7 +41,6 @@ public class P_RecritAnimation : PanelBase
         AddNetErrorMessage();
         CloseButton.AddMissingOnClick(OnClickCLose);
         AginButton.AddMissingOnClick(OnClickAginButton);
-        AudioManager.Get().Pause();
         EventDispatcher.Add(EventKey.BuyEvent.BuyRes, Pub_UpdateInfo);
         TrimRecritData(ChooseFilm(RecritAnimationManager.Get().m_RecritData));
     }
@@ -91,6 +90,10 @@ public class P_RecritAnimation : PanelBase
         return door ? RecruitStage.DoorFilm : RecruitStage.LongFilm;
     }
 
+    /// <summary>The second timed recruit's draws are asked again from its own window, so its grid offers no again button.</summary>
+    public static bool CanAgain(SendRecritData? record) => record?.mBuyType is RecruitBuyType.one or RecruitBuyType.Ten
+        or RecruitBuyType.Luxury_One or RecruitBuyType.Luxury_Ten or RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten;
+
     /// <summary>Tickets bought while the grid is open count at once beside the again button.</summary>
     public void Pub_UpdateInfo() => UpdateCoin();
 
@@ -114,6 +117,11 @@ public class P_RecritAnimation : PanelBase
         if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
         {
             NetManager.Get().StartLimit(record.coinnum);
+            return;
+        }
+
+        if (!CanAgain(record))
+        {
             return;
         }
 
@@ -171,6 +179,13 @@ public class P_RecritAnimation : PanelBase
         cue.Dispose();
         cue = null;
         RecruitStage.Instance?.Hide();
+        ShowGrid();
+    }
+
+    /// <summary>The music held for the film comes back with the grid, and its first result steps in.</summary>
+    private void ShowGrid()
+    {
+        AudioManager.Get().Resume();
         m_Content.SetActive(true);
         MoveNextRecritAnimation();
     }
@@ -181,10 +196,11 @@ public class P_RecritAnimation : PanelBase
         CancelStep();
         if (RecruitStage.InstanceOrLoad()?.PlayFilm(film) is null)
         {
-            m_Content.SetActive(true);
-            MoveNextRecritAnimation();
+            ShowGrid();
             return;
         }
+
+        AudioManager.Get().Pause();
 
         m_Content.SetActive(false);
         cue = new DoorCue(this);
@@ -218,7 +234,7 @@ public class P_RecritAnimation : PanelBase
             step = TimerHeap.AddTimer((uint)(StepPause * 1000), 0, () =>
             {
                 CloseButton.Node.SetActive(true);
-                AginButton.Node.SetActive(RecritAnimationManager.Get().m_RecritData is not null);
+                AginButton.Node.SetActive(CanAgain(RecritAnimationManager.Get().m_RecritData));
             });
             return;
         }

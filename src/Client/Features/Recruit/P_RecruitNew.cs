@@ -81,6 +81,7 @@ public class P_RecruitNew : PanelBase
         standardBtn.AddMissingOnClick(OnClickBtn_Standard);
         m_Review.SetActive(false);
         vipTipsObj.SetActive(false);
+        m_TimingRecruitBtn.Node.SetActive(CharMagr.MyData?.isLimitRecruitOpen is not (null or 0));
         EventDispatcher.Add(EventKey.BuyEvent.BuyRes, UpdateInfo);
         EventDispatcher.Add(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         EventDispatcher.Add<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
