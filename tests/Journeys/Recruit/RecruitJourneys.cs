@@ -121,8 +121,12 @@ public static class RecruitJourneys
         game.Click("RecritAnimation/Close");
         game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == $"{tickets - 10}/10", "the tickets left");
 
-        // The ten count towards the milestone and against the day's allowance of tens.
+        // The ten count towards the milestone and against the day's allowance of tens, and bring the sure hero round: the
+        // single grand call's tip follows the ten's count.
         var page = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!;
+        var drawn = game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().LuxuryDrawn);
+        game.WaitUntil(() => page.m_LabTips.Text == P_RecruitNew.GuaranteeTip(drawn), "the sure hero's count");
+        Assert.Equal("9", page.m_LabTips.Text);
         var target = game.Server.Game.Tables.Tunable("Recruit_StandardTarget");
         Assert.Equal($"10/{target}", page.standardSlidText.Text);
         Assert.Equal($"Today 1/{game.Server.Game.Tables.Find("dictvip", "viplev", 0)!["tenSum"]}", game.TextOf("Recruit/LuxuryTenToday"));

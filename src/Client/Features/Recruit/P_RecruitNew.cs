@@ -169,6 +169,10 @@ public class P_RecruitNew : PanelBase
 
                 // A refused or a finished draw both lead here: the buttons a draw disabled are enabled again.
                 UpdateInfo();
+
+                // A result names its own kind only; the kinds that share its counters (a grand ten moves the single grand
+                // call's count to the sure hero too) are asked for afresh.
+                NetManager.Get().RequestRecruit();
                 break;
         }
     }
