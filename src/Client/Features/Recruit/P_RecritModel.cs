@@ -20,6 +20,8 @@ public class P_RecritModel : PanelBase
     public Node m_Info = null!;
 
     private const int ArrivalSound = 1125;
+    private const float TextFade = 0.35f;
+    private const float TextDelay = 0.2f;
 
     private uint voice;
     private uint arrival;
@@ -128,9 +130,23 @@ public class P_RecritModel : PanelBase
 
     public void OnClickClose() => RecritAnimationManager.Get().HideRecrit();
 
+    private static void FadeIn(Node node, float delay)
+    {
+        var tween = AlphaTween.Begin(node, TextFade, 1, delay);
+        tween.From = 0;
+        tween.Value = 0;
+    }
+
     private void Arrive(string code, int rare, TableCard.Card? card)
     {
+        // The name and role come in with the figure, the story and skills a moment after.
         m_Info.SetActive(true);
+        FadeIn(m_Info, 0);
+        if (m_Info.FindDeep("Skills") is { } skills)
+        {
+            FadeIn(skills, TextDelay);
+        }
+
         RecruitStage.InstanceOrLoad()?.Show(code, rare);
         AudioManager.Get().PlayerOneShot(ArrivalSound);
         if (card is { AudioRole: > 0 } && GetAudioDelayTime(rare) > 0)
