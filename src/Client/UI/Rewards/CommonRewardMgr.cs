@@ -24,7 +24,9 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
     /// <summary>A record that brings a card (a stage's first-clear hero, a box) reveals the card first, then lists the rest.</summary>
     public void ShowRewardList(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null)
     {
-        RevealCards(CardsOf(rewards), 0, () => ShowRewardListForHideHero(rewards, fun, param));
+        var cards = CardsOf(rewards);
+        var shards = rewards?.Any(record => record?.downcards.Count > 0) != true;
+        RevealCards(cards, 0, shards, () => ShowRewardListForHideHero(rewards, fun, param));
     }
 
     /// <summary>
@@ -44,7 +46,7 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
         return cards;
     }
 
-    private static void RevealCards(List<string> cards, int index, Action after)
+    private static void RevealCards(List<string> cards, int index, bool shards, Action after)
     {
         if (index >= cards.Count)
         {
@@ -52,7 +54,7 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
             return;
         }
 
-        RecritAnimationManager.Get().ShowRewardCard(cards[index], () => RevealCards(cards, index + 1, after));
+        RecritAnimationManager.Get().ShowRewardCard(cards[index], () => RevealCards(cards, index + 1, shards, after), shards);
     }
 
     public void ShowRewardListForHideHero(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null)
