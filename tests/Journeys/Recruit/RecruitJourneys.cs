@@ -28,6 +28,9 @@ public static class RecruitJourneys
         game.Click("Recruit/NormalOne");
         game.WaitUntil(() => GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.m_Content.IsActive == false, "the door");
         game.Shot("recruit-door", 0.9);
+
+        // The door's cue, not the wait that stands in for a missing one, brings the grid.
+        game.WaitUntil(() => GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.m_Content.IsActive == true, "the door's cue", 1.5);
         game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown is not null, "the card show");
         Assert.True(RecruitStage.Instance!.m_Stage.Get<ArtRecruit>()?.m_ObjEffect?.IsActive);
         game.Shot("reveal");

@@ -33,7 +33,9 @@ public class P_RecritAnimation : PanelBase
     public const string SkipShownPreference = "RecruitSkipOne";
 
     private uint step;
-    private DoorCue? cue;
+
+    // Set while a film plays and its cue is awaited; the cue, or the wait's end, comes once.
+    private bool awaitingCue;
 
     public override void OnShow()
     {
@@ -51,8 +53,7 @@ public class P_RecritAnimation : PanelBase
         RemoveNetErrorMessage();
         EventDispatcher.Remove(EventKey.BuyEvent.BuyRes, Pub_UpdateInfo);
         CancelStep();
-        cue?.Dispose();
-        cue = null;
+        awaitingCue = false;
         AudioManager.Get().Resume();
     }
 
@@ -171,13 +172,12 @@ public class P_RecritAnimation : PanelBase
     /// <summary>The door's cue has come (or never will): the grid is shown and its results begin.</summary>
     public void TimeLineEnd()
     {
-        if (cue is null)
+        if (!awaitingCue)
         {
             return;
         }
 
-        cue.Dispose();
-        cue = null;
+        awaitingCue = false;
         RecruitStage.Instance?.Hide();
         ShowGrid();
     }
@@ -203,7 +203,7 @@ public class P_RecritAnimation : PanelBase
         AudioManager.Get().Pause();
 
         m_Content.SetActive(false);
-        cue = new DoorCue(this);
+        awaitingCue = true;
         step = TimerHeap.AddTimer(film == RecruitStage.LongFilm ? FilmLongest : DoorLongest, 0, TimeLineEnd);
     }
 
@@ -308,23 +308,5 @@ public class P_RecritAnimation : PanelBase
     {
         TimerHeap.DelTimer(step);
         step = 0;
-    }
-
-    /// <summary>Hears the door timeline's cue for as long as the window waits for it.</summary>
-    private sealed class DoorCue : IBaseEventAction, IDisposable
-    {
-        private readonly P_RecritAnimation window;
-
-        public DoorCue(P_RecritAnimation window)
-        {
-            this.window = window;
-            UINotify.Get().RegisterObserver(GlobalUIEvent.TimeLineRecritEvent, this);
-        }
-
-        public List<GlobalUIEvent> ListNotificationString() => [GlobalUIEvent.TimeLineRecritEvent];
-
-        public void HandleNotification(NotificationData notification) => window.TimeLineEnd();
-
-        public void Dispose() => UINotify.Get().RemoveObserver(GlobalUIEvent.TimeLineRecritEvent, this);
     }
 }

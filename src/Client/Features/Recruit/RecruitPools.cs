@@ -88,7 +88,10 @@ public sealed class RecruitPools
             {
                 entries.Add(new GiftItem
                 {
-                    name = card.cardName ?? "", rare = card.rare, Code = card.cardCode ?? code, nquality = card.quality,
+                    name = card.cardName ?? "",
+                    rare = card.rare,
+                    Code = card.cardCode ?? code,
+                    nquality = card.quality,
                     effect = first && card.rare == TopRarity,
                 });
             }
