@@ -28,6 +28,9 @@ public static class RecruitJourneys
         game.Click("Recruit/NormalOne");
         game.WaitUntil(() => GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.m_Content.IsActive == false, "the door");
         game.Shot("recruit-door", 0.9);
+
+        // The door's cue, not the wait that stands in for a missing one, brings the grid.
+        game.WaitUntil(() => GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.m_Content.IsActive == true, "the door's cue", 1.5);
         game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown is not null, "the card show");
         Assert.True(RecruitStage.Instance!.m_Stage.Get<ArtRecruit>()?.m_ObjEffect?.IsActive);
         game.Shot("reveal");
@@ -121,8 +124,12 @@ public static class RecruitJourneys
         game.Click("RecritAnimation/Close");
         game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == $"{tickets - 10}/10", "the tickets left");
 
-        // The ten count towards the milestone and against the day's allowance of tens.
+        // The ten count towards the milestone and against the day's allowance of tens, and bring the sure hero round: the
+        // single grand call's tip follows the ten's count.
         var page = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!;
+        var drawn = game.Server.Game.WithRole(id, role => role.Player.Get<RecruitState>().LuxuryDrawn);
+        game.WaitUntil(() => page.m_LabTips.Text == P_RecruitNew.GuaranteeTip(drawn), "the sure hero's count");
+        Assert.Equal("9", page.m_LabTips.Text);
         var target = game.Server.Game.Tables.Tunable("Recruit_StandardTarget");
         Assert.Equal($"10/{target}", page.standardSlidText.Text);
         Assert.Equal($"Today 1/{game.Server.Game.Tables.Find("dictvip", "viplev", 0)!["tenSum"]}", game.TextOf("Recruit/LuxuryTenToday"));
@@ -130,6 +137,31 @@ public static class RecruitJourneys
         game.Shot("recruit-milestone");
         game.Click("Recruit/StandardClaim");
         game.WaitFor("CommonTips");
+    }
+
+    [Journey]
+    public static void AGrandCallRefusedForTheDaysAllowanceLeavesItsButtonsWorking(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods("P100002", 20)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var allowed = int.Parse(game.Server.Game.Tables.Find("dictvip", "viplev", 0)!["tenSum"], System.Globalization.CultureInfo.InvariantCulture);
+        game.Server.Game.WithRole(id, role => role.Today[RecruitState.TensToday] = allowed);
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == "20/10", "the recruit state");
+
+        // The server refuses the ten; the button the call disabled comes back, and pressing it again is refused again.
+        var page = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!;
+        for (var press = 0; press < 2; press++)
+        {
+            game.Click("Recruit/LuxuryTen");
+            game.WaitForText("You cannot buy any more today.");
+            game.WaitForReplies();
+            Assert.True(page.m_BtnLuxuryTen.Interactable);
+            Assert.False(game.IsShown("RecritAnimation"));
+        }
+
+        Assert.Equal(20, game.Server.Game.WithRole(id, role => role.Count("P100002")));
     }
 
     [Journey(Gallery = true)]

@@ -109,7 +109,11 @@ public sealed class RecruitTests : ServerTest
     public void TheTimedCallSellsDrawsForDiamondsAndSurelyGivesItsHeroAtItsCount()
     {
         var (client, login) = NewPlayer();
+        var menu = client.Await<MenuButtonControl>(940);
         var state = client.Ask<MyLimitRecruit>(779, 780, login.rid);
+
+        // The home screen's menu says that the call runs, and which, so that the tavern shows its entry.
+        Assert.Equal((1, state.timeId), (menu.isLimitRecruitOpen, menu.limitRecruitTimeId));
         var offer = Server.Tables.Find("limitrecruit", "timeid", state.timeId)!;
         var parts = state.extension!.Split('#');
         using (var row = System.Text.Json.JsonDocument.Parse(parts[0]))

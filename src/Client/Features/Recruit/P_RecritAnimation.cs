@@ -15,6 +15,7 @@ public class P_RecritAnimation : PanelBase
     public Button CloseButton = null!;
     public Button AginButton = null!;
     public Label CoinLabel = null!;
+    public Picture CoinSprite = null!;
     public Label m_PointsLabel = null!;
     public Node m_Content = null!;
 
@@ -32,7 +33,9 @@ public class P_RecritAnimation : PanelBase
     public const string SkipShownPreference = "RecruitSkipOne";
 
     private uint step;
-    private DoorCue? cue;
+
+    // Set while a film plays and its cue is awaited; the cue, or the wait's end, comes once.
+    private bool awaitingCue;
 
     public override void OnShow()
     {
@@ -40,7 +43,7 @@ public class P_RecritAnimation : PanelBase
         AddNetErrorMessage();
         CloseButton.AddMissingOnClick(OnClickCLose);
         AginButton.AddMissingOnClick(OnClickAginButton);
-        AudioManager.Get().Pause();
+        EventDispatcher.Add(EventKey.BuyEvent.BuyRes, Pub_UpdateInfo);
         TrimRecritData(ChooseFilm(RecritAnimationManager.Get().m_RecritData));
     }
 
@@ -48,9 +51,9 @@ public class P_RecritAnimation : PanelBase
     {
         base.OnHide();
         RemoveNetErrorMessage();
+        EventDispatcher.Remove(EventKey.BuyEvent.BuyRes, Pub_UpdateInfo);
         CancelStep();
-        cue?.Dispose();
-        cue = null;
+        awaitingCue = false;
         AudioManager.Get().Resume();
     }
 
@@ -88,6 +91,13 @@ public class P_RecritAnimation : PanelBase
         return door ? RecruitStage.DoorFilm : RecruitStage.LongFilm;
     }
 
+    /// <summary>The second timed recruit's draws are asked again from its own window, so its grid offers no again button.</summary>
+    public static bool CanAgain(SendRecritData? record) => record?.mBuyType is RecruitBuyType.one or RecruitBuyType.Ten
+        or RecruitBuyType.Luxury_One or RecruitBuyType.Luxury_Ten or RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten;
+
+    /// <summary>Tickets bought while the grid is open count at once beside the again button.</summary>
+    public void Pub_UpdateInfo() => UpdateCoin();
+
     /// <summary>After a card show the grid takes its next step.</summary>
     public void MoveNextEffect() => MoveNextRecritAnimation();
 
@@ -108,6 +118,11 @@ public class P_RecritAnimation : PanelBase
         if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
         {
             NetManager.Get().StartLimit(record.coinnum);
+            return;
+        }
+
+        if (!CanAgain(record))
+        {
             return;
         }
 
@@ -157,14 +172,20 @@ public class P_RecritAnimation : PanelBase
     /// <summary>The door's cue has come (or never will): the grid is shown and its results begin.</summary>
     public void TimeLineEnd()
     {
-        if (cue is null)
+        if (!awaitingCue)
         {
             return;
         }
 
-        cue.Dispose();
-        cue = null;
+        awaitingCue = false;
         RecruitStage.Instance?.Hide();
+        ShowGrid();
+    }
+
+    /// <summary>The music held for the film comes back with the grid, and its first result steps in.</summary>
+    private void ShowGrid()
+    {
+        AudioManager.Get().Resume();
         m_Content.SetActive(true);
         MoveNextRecritAnimation();
     }
@@ -175,13 +196,14 @@ public class P_RecritAnimation : PanelBase
         CancelStep();
         if (RecruitStage.InstanceOrLoad()?.PlayFilm(film) is null)
         {
-            m_Content.SetActive(true);
-            MoveNextRecritAnimation();
+            ShowGrid();
             return;
         }
 
+        AudioManager.Get().Pause();
+
         m_Content.SetActive(false);
-        cue = new DoorCue(this);
+        awaitingCue = true;
         step = TimerHeap.AddTimer(film == RecruitStage.LongFilm ? FilmLongest : DoorLongest, 0, TimeLineEnd);
     }
 
@@ -212,7 +234,7 @@ public class P_RecritAnimation : PanelBase
             step = TimerHeap.AddTimer((uint)(StepPause * 1000), 0, () =>
             {
                 CloseButton.Node.SetActive(true);
-                AginButton.Node.SetActive(RecritAnimationManager.Get().m_RecritData is not null);
+                AginButton.Node.SetActive(CanAgain(RecritAnimationManager.Get().m_RecritData));
             });
             return;
         }
@@ -244,9 +266,17 @@ public class P_RecritAnimation : PanelBase
         if (RecritAnimationManager.Get().m_RecritData is not { } record)
         {
             CoinLabel.Text = "";
+            CoinSprite.Node.SetActive(false);
             return;
         }
 
+        // The ticket the again button spends stands beside the count: a timed call's own, else the kind's ticket.
+        var coin = record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten
+            ? record.coinSprite
+            : UI_CommonFun.Get().GetClacDataByKey(Ticket(record.mBuyType).Ticket);
+        var coinRow = UI_CommonFun.Get().GetItemByCode(coin);
+        CoinSprite.Node.SetActive(coinRow is not null);
+        UIUtil.SetCommonImage(CoinSprite, coinRow?.pic, PageNameConst.RecritRewardAnimation);
         if (record.mBuyType is RecruitBuyType.Limit_One or RecruitBuyType.Limit_Ten)
         {
             // A call paid in diamonds shows the diamonds held; one paid in tickets, the tickets against the call's count.
@@ -278,23 +308,5 @@ public class P_RecritAnimation : PanelBase
     {
         TimerHeap.DelTimer(step);
         step = 0;
-    }
-
-    /// <summary>Hears the door timeline's cue for as long as the window waits for it.</summary>
-    private sealed class DoorCue : IBaseEventAction, IDisposable
-    {
-        private readonly P_RecritAnimation window;
-
-        public DoorCue(P_RecritAnimation window)
-        {
-            this.window = window;
-            UINotify.Get().RegisterObserver(GlobalUIEvent.TimeLineRecritEvent, this);
-        }
-
-        public List<GlobalUIEvent> ListNotificationString() => [GlobalUIEvent.TimeLineRecritEvent];
-
-        public void HandleNotification(NotificationData notification) => window.TimeLineEnd();
-
-        public void Dispose() => UINotify.Get().RemoveObserver(GlobalUIEvent.TimeLineRecritEvent, this);
     }
 }

@@ -12,10 +12,7 @@ public class P_RecritModel : PanelBase
     public Label m_CvLb = null!;
     public List<SkillItem> m_Skills = [];
     public Button shareBtn = null!;
-    public Node m_Growth = null!;
-    public Label levelLabel = null!;
-    public Star mStar = null!;
-    public Label FightValueLabel = null!;
+    public RoleCommonInfo mInfo = null!;
     public Label JianjieLabel = null!;
     public Label m_RareLabel = null!;
     public Node mtips = null!;
@@ -23,6 +20,8 @@ public class P_RecritModel : PanelBase
     public Node m_Info = null!;
 
     private const int ArrivalSound = 1125;
+    private const float TextFade = 0.35f;
+    private const float TextDelay = 0.2f;
 
     private uint voice;
     private uint arrival;
@@ -59,7 +58,7 @@ public class P_RecritModel : PanelBase
         m_CvLb.Text = card?.CardCvName is { Length: > 0 } cv ? ZKLangurage.Format("IDS_RecruitVoice", cv) : "";
         m_CvLb.Node.SetActive(m_CvLb.Text.Length > 0);
         ShowSkills(code);
-        ShowGrowth(code);
+        mInfo.SetPlayerInfo(code);
         m_RareLabel.Text = card is null ? "" : ZKLangurage.Text($"IDS_Rare{Math.Clamp(card.rare, 1, 4)}");
         mtips.SetActive(manager.BClip);
         manager.BClip = false;
@@ -115,19 +114,6 @@ public class P_RecritModel : PanelBase
 
     private static GameTable_Skill.SkillDef? SkillRow(int id) => GameTableMagr.Find<GameTable_Skill>()?.Rows.Find(row => row.ID == id);
 
-    /// <summary>A hero already owned shows its level, stars and power; a new one has none yet to show.</summary>
-    private void ShowGrowth(string code)
-    {
-        var owned = UICommonFunction.Get().GetCardItem(code);
-        m_Growth.SetActive(owned is not null);
-        if (owned is not null)
-        {
-            levelLabel.Text = ZKLangurage.Format("IDS_NumLevel", owned.curlv);
-            mStar.SetStar(owned.curstar, true);
-            FightValueLabel.Text = ZKLangurage.Format("IDS_RecruitPower", owned.fightval);
-        }
-    }
-
     private void ShowSkills(string code)
     {
         var skills = SkillsOf(code);
@@ -144,9 +130,23 @@ public class P_RecritModel : PanelBase
 
     public void OnClickClose() => RecritAnimationManager.Get().HideRecrit();
 
+    private static void FadeIn(Node node, float delay)
+    {
+        var tween = AlphaTween.Begin(node, TextFade, 1, delay);
+        tween.From = 0;
+        tween.Value = 0;
+    }
+
     private void Arrive(string code, int rare, TableCard.Card? card)
     {
+        // The name and role come in with the figure, the story and skills a moment after.
         m_Info.SetActive(true);
+        FadeIn(m_Info, 0);
+        if (m_Info.FindDeep("Skills") is { } skills)
+        {
+            FadeIn(skills, TextDelay);
+        }
+
         RecruitStage.InstanceOrLoad()?.Show(code, rare);
         AudioManager.Get().PlayerOneShot(ArrivalSound);
         if (card is { AudioRole: > 0 } && GetAudioDelayTime(rare) > 0)

@@ -10,6 +10,7 @@ public class P_RecritRewardItem : Component
     public P_GrwothRewardItem m_Cell = null!;
     public Label m_LabName = null!;
     public Node m_Glow = null!;
+    public Sprite m_SprRare = null!;
 
     public int audioID = LowSound;
 
@@ -24,6 +25,14 @@ public class P_RecritRewardItem : Component
         var card = data.type == RewardData.RewardType.Type_Card ? GameTableMagr.Find<TableCard>()?.GetCard(data.itemcode) : null;
         var item = card is null ? UI_CommonFun.Get().GetItemByCode(data.itemcode) : null;
         m_LabName.Text = card?.cardName ?? ZKLangurage.Text(item?.propsname);
+
+        // A card wears its rarity's badge; an item shows its grade by its frame alone.
+        m_SprRare.Node.SetActive(card is not null);
+        if (card is not null)
+        {
+            m_SprRare.SpriteName = UICommonFunction.Get().GetRareSpriteName(card.rare);
+        }
+
         var grade = card?.rare ?? item?.propsgrade ?? 1;
         audioID = card is not null ? grade <= 3 ? LowSound : grade == 4 ? MidSound : HighSound
             : grade <= 2 ? LowSound : grade == 3 ? MidSound : HighSound;

@@ -59,6 +59,10 @@ public class P_RecruitNew : PanelBase
     public readonly Dictionary<RecruitType, RecruitData> m_Data = [];
 
     private uint countdown;
+    private uint luxuryWait;
+
+    // A moment past the end, so that the server's clock has passed it too.
+    private const uint LuxuryWaitMargin = 500;
     private DateTime freeAt;
 
     public override void OnShow()
@@ -77,9 +81,11 @@ public class P_RecruitNew : PanelBase
         standardBtn.AddMissingOnClick(OnClickBtn_Standard);
         m_Review.SetActive(false);
         vipTipsObj.SetActive(false);
+        m_TimingRecruitBtn.Node.SetActive(CharMagr.MyData?.isLimitRecruitOpen is not (null or 0));
         EventDispatcher.Add(EventKey.BuyEvent.BuyRes, UpdateInfo);
         EventDispatcher.Add(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         EventDispatcher.Add<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
+        EventDispatcher.Add<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagChanged);
         NetManager.Get().RequestRecruit();
         ShowSkip();
     }
@@ -115,7 +121,9 @@ public class P_RecruitNew : PanelBase
         EventDispatcher.Remove(EventKey.BuyEvent.BuyRes, UpdateInfo);
         EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         EventDispatcher.Remove<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
+        EventDispatcher.Remove<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagChanged);
         StopCountdown();
+        StopLuxuryWait();
         RecritAnimationManager.Get().DelZhaomuObj();
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
     }
@@ -161,6 +169,10 @@ public class P_RecruitNew : PanelBase
 
                 // A refused or a finished draw both lead here: the buttons a draw disabled are enabled again.
                 UpdateInfo();
+
+                // A result names its own kind only; the kinds that share its counters (a grand ten moves the single grand
+                // call's count to the sure hero too) are asked for afresh.
+                NetManager.Get().RequestRecruit();
                 break;
         }
     }
@@ -197,6 +209,7 @@ public class P_RecruitNew : PanelBase
         {
             m_LuxuryFree.SetActive(luxury.free == 0);
             m_LabTips.Text = GuaranteeTip(luxury.minnum);
+            WaitForLuxuryFree(luxury);
             GameUIManager.Get().OnEventHandler(Events.Red_SoniorRecruit, PageNameConst.Recruit, luxury.free == 0);
         }
 
@@ -214,6 +227,7 @@ public class P_RecruitNew : PanelBase
         m_LuxuryTen.Text = $"{diamond}/10";
         m_LabPoints.Text = ZKLangurage.Format("IDS_RecruitPoints", CharMagr.MyData?.curpoinNum ?? 0);
         (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
+        GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.Pub_UpdateInfo();
     }
 
     /// <summary>What a kind's draws can give, pool by pool under their titles: its card pools, best first, then its items.</summary>
@@ -356,6 +370,38 @@ public class P_RecruitNew : PanelBase
         GameUIManager.Get().OnEventHandler(Events.Rectuit_ShowReview, PageNameConst.Recruit, kind);
 
     private void OnTicketsBought(string code) => UpdateInfo();
+
+    // Tickets gained anywhere else while the window is open (a mail, a box) count at once.
+    private void OnBagChanged(BagItem? item) => UpdateInfo();
+
+    /// <summary>
+    /// The grand call's free draw has no countdown of its own; the window asks for the state again when its cool-down ends,
+    /// so that the free mark comes while the window stays open.
+    /// </summary>
+    private void WaitForLuxuryFree(RecruitData luxury)
+    {
+        StopLuxuryWait();
+        if (luxury.free == 0 || luxury.curFreenum < 1)
+        {
+            return;
+        }
+
+        var left = TimerMagr.Get().ConvertIntToDataTime(luxury.free).AddSeconds(luxury.FreeCD) - TimerMagr.Get().LocalDateTimeNow;
+        if (left > TimeSpan.Zero && left.TotalMilliseconds < uint.MaxValue)
+        {
+            luxuryWait = TimerHeap.AddTimer((uint)left.TotalMilliseconds + LuxuryWaitMargin, 0, () =>
+            {
+                luxuryWait = 0;
+                NetManager.Get().RequestRecruit();
+            });
+        }
+    }
+
+    private void StopLuxuryWait()
+    {
+        TimerHeap.DelTimer(luxuryWait);
+        luxuryWait = 0;
+    }
 
     private static double Sale()
     {

@@ -7,6 +7,9 @@ namespace Zoru.Client.Features.Recruit;
 public class P_ShopRecruit : PanelBase
 {
     public const int CardType = 1;
+    private const float SHOW_NEXT_WINDOWS_SPEED = 0.5f;
+    private static readonly Vector3 SHOW_NEXT_WINDOWS_HIDEPOS = new(2000, 0, 0);
+    private Vector3? shownPos;
 
     public Label uiTextMoney = null!;
     public Label uiTextTimeRemaining = null!;
@@ -97,11 +100,42 @@ public class P_ShopRecruit : PanelBase
         return shown;
     }
 
+    /// <summary>The next period's window slides in over the goods of now, and out again.</summary>
     public void OnClickButtonNowAndNext()
     {
         isShowNow = !isShowNow;
-        goShopNextWindows.SetActive(!isShowNow);
+        SlideNextWindow(!isShowNow, SHOW_NEXT_WINDOWS_SPEED);
         uiTextButtonNowAndNext.Text = ZKLangurage.Text(isShowNow ? "IDS_ShopR_PreviewNext" : "IDS_ShopR_GoodsNow");
+    }
+
+    private void SlideNextWindow(bool shown, float seconds)
+    {
+        shownPos ??= goShopNextWindows.LocalPosition;
+        var hidden = shownPos.Value + SHOW_NEXT_WINDOWS_HIDEPOS;
+        goShopNextWindows.Get<PositionTween>()?.Finished.Clear();
+        if (shown)
+        {
+            goShopNextWindows.SetActive(true);
+            if (seconds <= 0)
+            {
+                goShopNextWindows.LocalPosition = shownPos.Value;
+                return;
+            }
+
+            goShopNextWindows.LocalPosition = hidden;
+            PositionTween.Begin(goShopNextWindows, seconds, shownPos.Value);
+            return;
+        }
+
+        if (seconds <= 0 || !goShopNextWindows.IsActive)
+        {
+            goShopNextWindows.LocalPosition = hidden;
+            goShopNextWindows.SetActive(false);
+            return;
+        }
+
+        // The window blocks the goods behind it until it has slid away.
+        PositionTween.Begin(goShopNextWindows, seconds, hidden).Finished.Add(() => goShopNextWindows.SetActive(false));
     }
 
     protected override void OnLateUpdate()
@@ -122,8 +156,9 @@ public class P_ShopRecruit : PanelBase
     {
         (netInfoGoodsGroup, Money, dataTimeRemaining) = (group, group.money, group.endTime);
         uiTextMoney.Text = $"{Money}";
-        isShowNow = false;
-        OnClickButtonNowAndNext();
+        isShowNow = true;
+        SlideNextWindow(false, 0);
+        uiTextButtonNowAndNext.Text = ZKLangurage.Text("IDS_ShopR_PreviewNext");
 
         // Today's great card and the next period's each have a card of their own, so neither takes the other's place.
         Fill(BuildShowData(group.timeId, group), goodsCardNow, m_NowGoods, true);

@@ -114,10 +114,11 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
     }
 
     /// <summary>A card among a reward list's goods (a stage's first-clear hero, a box): shown before the list.</summary>
-    public void ShowRewardCard(string cardcode, Action after)
+    /// <param name="shards">The card came as shards that name it, which the show hints at.</param>
+    public void ShowRewardCard(string cardcode, Action after, bool shards = false)
     {
         afterReveal = after;
-        Enter(cardcode, EnterType.RewardList, PageNameConst.Main);
+        Enter(cardcode, EnterType.RewardList, shards, PageNameConst.Main);
     }
 
     /// <summary>

@@ -88,7 +88,10 @@ public sealed class RecruitPools
             {
                 entries.Add(new GiftItem
                 {
-                    name = card.cardName ?? "", rare = card.rare, Code = card.cardCode ?? code, nquality = card.quality,
+                    name = card.cardName ?? "",
+                    rare = card.rare,
+                    Code = card.cardCode ?? code,
+                    nquality = card.quality,
                     effect = first && card.rare == TopRarity,
                 });
             }
@@ -115,7 +118,7 @@ public class P_RecruitReviewItem : Component
 {
     public Label m_LabTitle = null!;
     public Node m_Grid = null!;
-    public List<P_GrwothRewardItem> m_List = [];
+    public List<P_RecruitReviewGoods> m_List = [];
 
     public void SetInfo(List<GiftItem> goods, string title)
     {
@@ -125,8 +128,7 @@ public class P_RecruitReviewItem : Component
             cell.Node.SetActive(index < goods.Count);
             if (index < goods.Count)
             {
-                cell.InitGrowthData(goods[index].Code, 1, false, PageNameConst.Recruit);
-                cell.m_LabCount.Text = "";
+                cell.SetInfo(goods[index]);
             }
         }
 
@@ -137,4 +139,31 @@ public class P_RecruitReviewItem : Component
     }
 
     public void SetActive(bool on) => Node.SetActive(on);
+}
+
+/// <summary>One goods of a pool: its cell and name; a hero also wears its rarity badge and stars.</summary>
+public class P_RecruitReviewGoods : Component
+{
+    public P_GrwothRewardItem m_Cell = null!;
+    public Label m_LabName = null!;
+    public Sprite m_SprRare = null!;
+    public Star m_Star = null!;
+
+    public string m_Code = "";
+
+    public void SetInfo(GiftItem entry)
+    {
+        m_Code = entry.Code;
+        m_Cell.InitGrowthData(entry.Code, 1, false, PageNameConst.Recruit);
+        m_Cell.m_LabCount.Text = "";
+        m_LabName.Text = entry.rare > 0 ? entry.name : ZKLangurage.Text(entry.name);
+        var card = entry.rare > 0 ? GameTableMagr.Find<TableCard>()?.GetCard(entry.Code) : null;
+        m_SprRare.Node.SetActive(card is not null);
+        m_Star.Node.SetActive(card is not null);
+        if (card is not null)
+        {
+            m_SprRare.SpriteName = UICommonFunction.Get().GetRareSpriteName(card.rare);
+            m_Star.SetStar(card.cardStar, true);
+        }
+    }
 }

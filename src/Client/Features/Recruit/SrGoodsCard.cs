@@ -9,6 +9,9 @@ public class SrGoodsCard : Component
     public Label uiBuyLabel = null!;
     public Button uiBuyBtn = null!;
     public Button uiIconBtn = null!;
+    public Sprite uiRare = null!;
+    public Sprite uiAtkTypeIcon = null!;
+    public Star listStar = null!;
 
     public StGoodsShowInfo? dataGoodsShowInfo;
     public bool isShowNow;
@@ -24,7 +27,20 @@ public class SrGoodsCard : Component
         uiBuyLabel.Text = $"{data.price}";
         uiRemainingLabel.Text = ZKLangurage.Format("IDS_ShopR_Remaining", data.countMax - data.count, 0);
         uiIcon.InitGrowthData(data.goodsCode, data.num, false, PageNameConst.P_ShopRecruit);
-        uiNameLabel.Text = ZKLangurage.Text(UI_CommonFun.Get().GetItemByCode(data.goodsCode)?.propsname);
+        var goods = UI_CommonFun.Get().GetItemByCode(data.goodsCode);
+        uiNameLabel.Text = ZKLangurage.Text(goods?.propsname);
+        var card = data.goodsType == P_ShopRecruit.CardType ? GameTableMagr.Find<TableCard>()?.GetCard(goods?.propsuse) : null;
+        foreach (var badge in new Node[] { uiRare.Node, uiAtkTypeIcon.Node, listStar.Node })
+        {
+            badge.SetActive(card is not null);
+        }
+
+        if (card is not null)
+        {
+            uiRare.SpriteName = UICommonFunction.Get().GetRareSpriteName(card.rare);
+            uiAtkTypeIcon.SpriteName = UICommonFunction.Get().GetCardJob(card.cardJob);
+            listStar.SetStar(card.cardStar, true);
+        }
     }
 
     /// <summary>Null when the goods can be bought, else the refusal's text key.</summary>

@@ -7,6 +7,10 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     private const float RecruitFade = 0.3f;
+    private const int SecondTimedRecruit = 6;
+    private const int SecondTimedRecruitDrawn = 10030;
+    private const RecruitBuyType SecondTimedOne = (RecruitBuyType)15;
+    private const RecruitBuyType SecondTimedTen = (RecruitBuyType)16;
 
     public void RequestRecruit() => SendPacket(139);
 
@@ -73,10 +77,23 @@ public partial class NetManager
         retNum = 1;
         var coin = ParseLimitRow(reply.extension)?.propsid ?? "";
         var record = new SendRecritData(coin, retNum, (int)RecruitType.VIP, RecruitBuyType.Limit_One, 0, "");
+
+        // The count 6 is the second timed recruit's: its window hears of the draw, and the again button asks that one.
+        var second = reply.recruitCount == SecondTimedRecruit;
+        if (second)
+        {
+            GameUIManager.Get().OnEventHandler(SecondTimedRecruitDrawn, PageNameConst.P_LimitRecruit_New);
+            (record.recritID, record.mBuyType) = ((int)RecruitType.LimitOne, SecondTimedOne);
+        }
+
         if ((CommonRewardMgr.Get().AnalysisSomeDown(reply.downlist)?.Count ?? 0) > 1)
         {
             retNum = 10;
             record = new SendRecritData(coin, retNum, (int)RecruitType.VIP, RecruitBuyType.Limit_Ten, 0, "");
+            if (second)
+            {
+                (record.recritID, record.mBuyType) = ((int)RecruitType.LimitOne, SecondTimedTen);
+            }
         }
 
         var bundles = reply.downlist;

@@ -108,6 +108,7 @@ public static class PageNameConst
     public const string P_ChooseCardBox = "P_ChooseCardBox";
     public const string P_UnlockTeamPositionWindows = "P_UnlockTeamPositionWindows";
     public const string P_TimingRecruit = "P_TimingRecruit";
+    public const string P_LimitRecruit_New = "P_LimitRecruit_New";
     public const string BuyTimingRecruitTips = "BuyTimingRecruitTips";
     public const string P_neterror = "P_neterror";
     public const string P_BuyTwo = "P_BuyTwo";

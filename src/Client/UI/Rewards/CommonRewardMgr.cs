@@ -24,16 +24,37 @@ public sealed class CommonRewardMgr : Singleton<CommonRewardMgr>
     /// <summary>A record that brings a card (a stage's first-clear hero, a box) reveals the card first, then lists the rest.</summary>
     public void ShowRewardList(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null)
     {
-        var gained = rewards?.FirstOrDefault(record => record?.iscard is { Length: > 0 });
-        var code = gained?.downcards.FirstOrDefault()?.cardcode
-            ?? gained?.myprops.FirstOrDefault(prop => prop.cardcode is { Length: > 0 } and not "@")?.cardcode;
-        if (code is { Length: > 0 })
+        var cards = CardsOf(rewards);
+        var shards = rewards?.Any(record => record?.downcards.Count > 0) != true;
+        RevealCards(cards, 0, shards, () => ShowRewardListForHideHero(rewards, fun, param));
+    }
+
+    /// <summary>
+    /// Every card a reward brings, each once, in order; without any, the card that the record's shards name. A box of two
+    /// heroes shows both.
+    /// </summary>
+    public static List<string> CardsOf(List<SomeDown>? rewards)
+    {
+        var gained = rewards?.Where(record => record?.iscard is { Length: > 0 }).ToList() ?? [];
+        var cards = gained.SelectMany(record => record.downcards).Select(card => card?.cardcode)
+            .OfType<string>().Where(code => code.Length > 0).Distinct().ToList();
+        if (cards.Count == 0 && gained.FirstOrDefault()?.myprops.FirstOrDefault(prop => prop.cardcode is { Length: > 0 } and not "@")?.cardcode is { } named)
         {
-            RecritAnimationManager.Get().ShowRewardCard(code, () => ShowRewardListForHideHero(rewards, fun, param));
+            cards.Add(named);
+        }
+
+        return cards;
+    }
+
+    private static void RevealCards(List<string> cards, int index, bool shards, Action after)
+    {
+        if (index >= cards.Count)
+        {
+            after();
             return;
         }
 
-        ShowRewardListForHideHero(rewards, fun, param);
+        RecritAnimationManager.Get().ShowRewardCard(cards[index], () => RevealCards(cards, index + 1, shards, after), shards);
     }
 
     public void ShowRewardListForHideHero(List<SomeDown>? rewards, CloseCallBack? fun = null, object? param = null)

@@ -13,7 +13,7 @@ internal sealed class HomeFeature : PlayerFeature
     private const int LastTimedGift = 13;
 
     /// <summary>
-    /// Of the limited activities only the growth handbook runs on this server; every fund and event of the menu is off but
+    /// Of the limited activities only the growth handbook and the timed call run on this server; every fund and event of the menu is off but
     /// the entry of the places that tasks open, shown while one of them is shut and their feature is open.
     /// The adverts are the rows of "ADs", in their order, but for those that lead to a timed gift while the role has none
     /// to buy; the client keeps those that the player's level reaches.
@@ -21,6 +21,8 @@ internal sealed class HomeFeature : PlayerFeature
     public override void AfterLogin(Request request)
     {
         var menu = new MenuButtonControl { limitdouble = "0", isPositionOpen = PlaceTasksShown(request) ? 1 : 0 };
+        menu.limitRecruitTimeId = TimedRecruitHandlers.RunningTimeId(request);
+        menu.isLimitRecruitOpen = menu.limitRecruitTimeId != 0 ? 1 : 0;
         menu.limitActivity.Add(GrowthBookActivity);
         request.Push(940, menu);
         var giftOnSale = OfferHandlers.AnyOnSale(request, type => type is >= FirstTimedGift and <= LastTimedGift);

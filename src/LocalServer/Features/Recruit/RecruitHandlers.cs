@@ -108,9 +108,9 @@ internal static class RecruitHandlers
         state.Points -= points;
     }
 
-    private static string OnesToday => "recruit luxury ones";
+    private const string OnesToday = RecruitState.OnesToday;
 
-    private static string TensToday => "recruit luxury tens";
+    private const string TensToday = RecruitState.TensToday;
 
     private static string FreeToday(int kind) => $"recruit free {kind}";
 

@@ -3,6 +3,11 @@ namespace Zoru.LocalServer;
 /// <summary>A role's recruiting: when each kind's free draw cooled down last, and the counters the luxury pool keeps.</summary>
 public sealed class RecruitState
 {
+    /// <summary>The day's counts of grand calls, one at a time and ten at once, against the VIP level's allowance.</summary>
+    public const string OnesToday = "recruit luxury ones";
+
+    public const string TensToday = "recruit luxury tens";
+
     /// <summary>By recruit kind, when its last free draw was taken; absent while none was.</summary>
     public Dictionary<int, int> FreeTaken { get; set; } = [];
 

@@ -160,6 +160,10 @@ internal static class TimedRecruitHandlers
         return reply;
     }
 
+    /// <summary>The timed call's id on now, for the home screen's menu, which shows its entry while one runs; 0 for none.</summary>
+    public static int RunningTimeId(Request request) =>
+        request.Tables["limitrecruit"].Any() ? Period(request).Row.Int("timeid") : 0;
+
     /// <summary>The row on sale now and when its period ends.</summary>
     private static (SourceRow Row, int End) Period(Request request)
     {

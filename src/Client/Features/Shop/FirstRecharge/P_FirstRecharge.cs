@@ -195,14 +195,15 @@ public abstract class FirstRechargeTier : PanelBase
     /// <summary>The card among the rewards goes to the card reveal, whose close then shows them; false when there is none.</summary>
     public static bool RevealCard(List<SomeDown> list, Action afterwards)
     {
-        var card = list.FirstOrDefault(bundle => bundle.downcards.Count > 0)?.downcards[0].cardcode
+        var whole = list.FirstOrDefault(bundle => bundle.downcards.Count > 0)?.downcards[0].cardcode;
+        var card = whole
             ?? list.SelectMany(bundle => bundle.myprops).LastOrDefault(prop => prop.cardcode is { Length: > 0 } and not "@")?.cardcode;
         if (card is null)
         {
             return false;
         }
 
-        Features.Recruit.RecritAnimationManager.Get().ShowRewardCard(card, afterwards);
+        Features.Recruit.RecritAnimationManager.Get().ShowRewardCard(card, afterwards, shards: whole is null);
         return true;
     }
 
