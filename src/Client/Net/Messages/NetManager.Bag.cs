@@ -58,10 +58,10 @@ public partial class NetManager
             bag.AddBagItem(new BagItem(made));
         }
 
-        EventDispatcher.Trigger(EventKey.BagEvent.serverWeaponcommpuse, made.propcode);
         var row = bag.GetTableItemInfo(made.propcode);
         PopMessageManager.GetInstance().ShowPopMessage(
             ZKLangurage.Format("IDS_CompoundSucceeds", UICommonFunction.Get().GetColorStrByColorNum(row?.propsname, row?.propsgrade ?? 0)));
+        EventDispatcher.Trigger(EventKey.BagEvent.serverWeaponcommpuse, made.propcode);
     }
 
     [Receives(458)]

@@ -120,6 +120,43 @@ public sealed class BagModelTests : EngineTest
         TakeErrors();
     }
 
+    [Theory]
+    [InlineData(0, 4_999_999_000L)]
+    [InlineData(5, 5_000_000_000L)]
+    public void ARaisedRealmPaysTheGoldOfTheLevelItHeldOutOfAWideBalance(int heldLevel, long goldAfter)
+    {
+        // Level 0 costs 1000 and level 1 would cost 3000; level 5 has no row, so nothing is taken.
+        GameTableMagr.Get().AddServerTable(TableNameConst.dictupkirval, Table<GameTale_dictupkirval>(
+            "1;1;0;3610;1;0;0;0;0", "2;1;1;3611;1.05;0;0;0;4"));
+        GameTableMagr.Get().AddServerTable(TableNameConst.consume, Table<TableConsume>(
+            "3610;P000801;0;2", "3610;P220001;22;1000", "3611;P000801;0;4", "3611;P220001;22;3000"));
+        _me.Set_Money(5_000_000_000, eCURRENCY_UNIT.CU_GOLD);
+        _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = "P000801", propsnum = 2 }));
+        var book = HandBookSystem.Get();
+        book.bType = Kirvaltype.Attack;
+        book.InitHandBookData(Leveled(heldLevel));
+        var raised = Leveled(heldLevel + 1);
+        raised.curgold = 7;
+        raised.consumeprop.Add(new UserProp { propcode = "P000801", propsnum = 0 });
+        var ups = 0;
+        void Up() => ups++;
+        book.UpdateDataUp += Up;
+
+        Receive(460, raised);
+        book.UpdateDataUp -= Up;
+
+        Assert.Equal((goldAfter, 0L), (_me.Get_Gold(), _me.bagData.CountOf("P000801")));
+        Assert.Equal((heldLevel + 1, 1), (book.GetKirvalInfo(1)!.kirvallev, ups));
+        TakeErrors();
+    }
+
+    private static KirvalInfo Leveled(int level)
+    {
+        var info = Info(atk: 0, def: 0, hp: 0);
+        info.ubinfo[0].kirvallev = level;
+        return info;
+    }
+
     private static KirvalInfo Info(int atk, int def, int hp, params string[] cards)
     {
         var realm = new KirvalInfo.UserKirval { kirvaltype = 1, attinfo = new AttributeInfo { atk = atk, defend = def, hp = hp } };
