@@ -58,10 +58,11 @@ public partial class NetManager
             bag.AddBagItem(new BagItem(made));
         }
 
+        // The bag hears first: a toast that cannot show must not keep the composed item from being selected.
+        EventDispatcher.Trigger(EventKey.BagEvent.serverWeaponcommpuse, made.propcode);
         var row = bag.GetTableItemInfo(made.propcode);
         PopMessageManager.GetInstance().ShowPopMessage(
             ZKLangurage.Format("IDS_CompoundSucceeds", UICommonFunction.Get().GetColorStrByColorNum(row?.propsname, row?.propsgrade ?? 0)));
-        EventDispatcher.Trigger(EventKey.BagEvent.serverWeaponcommpuse, made.propcode);
     }
 
     [Receives(458)]

@@ -33,9 +33,10 @@ public sealed class BagModelTests : EngineTest
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AComposedItemReachesTheBagEvenWhenItsSourceStackHasGone(bool sourceHeld)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AComposedItemReachesTheBagEvenWhenItsSourceStackHasGone(bool sourceHeld, bool madeHeld)
     {
         Props(("P081001", 1, 5, 0), ("P000101", 1, 3, 0));
         if (sourceHeld)
@@ -43,12 +44,19 @@ public sealed class BagModelTests : EngineTest
             _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = "P081001", propsnum = 12 }));
         }
 
+        // One already held takes the total the reply gives: it is not added to.
+        if (madeHeld)
+        {
+            _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = "P000101", propsnum = 1 }));
+        }
+
         var heard = new List<string>();
         EventDispatcher.Add<string>(EventKey.BagEvent.serverWeaponcommpuse, heard.Add);
-        Receive(348, new PropCompose { composecode = "P081001", composenum = 2, prop = new UserProp { propcode = "P000101", propsnum = 1 } });
+        Receive(348, new PropCompose { composecode = "P081001", composenum = 2, prop = new UserProp { propcode = "P000101", propsnum = madeHeld ? 2 : 1 } });
         EventDispatcher.Remove<string>(EventKey.BagEvent.serverWeaponcommpuse, heard.Add);
 
-        Assert.Equal((sourceHeld ? 2L : 0L, 1L), (_me.bagData.CountOf("P081001"), _me.bagData.CountOf("P000101")));
+        Assert.Equal((sourceHeld ? 2L : 0L, madeHeld ? 2L : 1L), (_me.bagData.CountOf("P081001"), _me.bagData.CountOf("P000101")));
+        Assert.Single(_me.bagData.GetAllBagItems(), item => item.tStrPropsCode == "P000101");
         Assert.Equal(["P000101"], heard);
 
         // Without its layout here, the toast can only fail to load.
