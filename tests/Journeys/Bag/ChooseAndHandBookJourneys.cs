@@ -117,6 +117,10 @@ public static class ChooseAndHandBookJourneys
         game.WaitForText("Defence+12");
         game.WaitForText("Life+120");
         game.WaitUntil(() => Card(game, Aurel).GetDataInfoIndex()?.emCardState == EmHandBookCardState.Enable, "Aurel registered");
+
+        // Aurel moves behind the heroes that wait, and his glow goes with him.
+        Assert.True(Card(game, Aurel).effui1.IsActive);
+        Assert.False(Card(game, Wren).effui1.IsActive);
         game.Shot("codex-registered");
 
         // The chooser offers the realm's owned heroes that wait, the highest value first, and registers one into its slot.
