@@ -52,6 +52,21 @@ public sealed class GiftCodeReplyTests : EngineTest
     }
 
     [Theory]
+    [InlineData(447, 90)]
+    [InlineData(528, 10)]
+    public void ABathingRewardPaysItsGoodsAndBalancesAndOnlyABathersSetsStamina(short command, int stamina)
+    {
+        _me.curPower = 10;
+        var drop = new SomeDown();
+        drop.myprops.Add(new UserProp { propcode = Bun, propsnum = 1, proptype = 12 });
+        var reply = new WashAward { curpower = 90, diamond = 66, gold = 7000, downlist = { drop } };
+
+        Receive(command, reply);
+
+        Assert.Equal((stamina, 7000L, 66L, 3L), (_me.curPower, _me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Bun)));
+    }
+
+    [Theory]
     [InlineData(809, 2L, 9L)]
     [InlineData(811, 1L, 5L)]
     public void APatrolTradeSetsTheCurrencyAndOnlyABuyAddsWhatItShows(short command, long buns, long tickets)
