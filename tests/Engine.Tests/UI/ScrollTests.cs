@@ -119,6 +119,24 @@ public sealed class ScrollTests : UITest
         Assert.InRange(list.Node.ChildCount, 2, 16);
     }
 
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(6, 0)]
+    [InlineData(7, -1)]
+    [InlineData(12, -1)]
+    [InlineData(13, -2)]
+    [InlineData(36, -5)]
+    public void RowsAreCountedByTheColumnsTheyHold(int entries, int lowestRow)
+    {
+        var list = Load("<ScrollList size='720 400' cell='120 120' wrap='true' columns='6'><Solid/></ScrollList>").GetInChildren<WrapList>()!;
+        var filled = new HashSet<int>();
+        list.Show(entries, (_, index) => filled.Add(index));
+
+        // No row is left without an entry: the last row holds the last one.
+        Assert.Equal((lowestRow, 0), (list.MinIndex, list.MaxIndex));
+        Assert.Contains(Math.Min(entries, 12) - 1, filled);
+    }
+
     [Fact]
     public void AListThatShrinksShowsOnlyWhatIsLeft()
     {

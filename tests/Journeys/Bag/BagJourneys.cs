@@ -147,6 +147,29 @@ public static class BagJourneys
     }
 
     [Journey]
+    public static void ATutorsTomeFromTheBagGivesSkillPoints(Game game)
+    {
+        const string Tome = "P530001";
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Tome, 1)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        var me = CharMagr.MyData!;
+        var before = me.skillPoint;
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<P_Bag>();
+        game.WaitUntil(() => bag.SelectedCode is not null, "the first item selected");
+        game.Click($"Bag/Items/{Tome}");
+        game.WaitUntil(() => bag.SelectedCode == Tome, "the tome selected");
+
+        // One held: used at once, without a count box.
+        game.Click("Bag/Tips/SellRow/Use");
+        game.WaitForText("Tutor's Tome gave you skill points.");
+        game.WaitUntil(() => me.skillPoint == before + 20, "twenty skill points");
+        Assert.Equal((before + 20, 0L), game.Server.Game.WithRole(id, role => (role.SkillPoints.Value, role.Count(Tome))));
+        game.WaitUntil(() => bag.Shown.All(item => item.tStrPropsCode != Tome), "the tome gone");
+    }
+
+    [Journey]
     public static void AChestWithoutItsKeySendsThePlayerToTheCurioMarket(Game game)
     {
         game.Server.Game.StartWith(role => role.Grant(new Goods(Coffer, 1)));

@@ -90,10 +90,18 @@ public static class ChooseAndHandBookJourneys
         game.WaitUntil(() => HandBookSystem.Get().DataCardHandBook is not null && game.TextOf("HandBook/Realm/Level") == "Attack Realm+0",
             "the codex's first reply");
 
-        // Eight attack heroes make two pages; the owned ones wait at the front.
+        // Nine attack heroes make two pages; the owned ones wait at the front.
         Assert.Equal(2, book.PageCount);
         Assert.Equal(Aurel, Item(game, 0).GetDataInfoIndex()!.cardCode);
         game.Shot("codex");
+
+        // A swipe turns to the second page, whose first hero is the sixth of the realm, and back.
+        game.Drag("HandBook/card_group_0/card_item_3", new Vector2(-600, 0));
+        game.WaitUntil(() => book.m_pageIndex == 1 && MathF.Abs(book.scView.Node.LocalPosition.X + P_HandBook.PageWidth) < 1, "the second page");
+        Assert.Equal(5, game.Find("HandBook/card_group_1/card_item_0")!.Require<P_HandBookItem>().Slot);
+        game.Shot("codex-page-2");
+        game.Drag("HandBook/card_group_1/card_item_0", new Vector2(600, 0));
+        game.WaitUntil(() => book.m_pageIndex == 0 && MathF.Abs(book.scView.Node.LocalPosition.X) < 1, "the first page again");
 
         // The codex explains itself.
         game.Click("HandBook/Help");
@@ -109,6 +117,10 @@ public static class ChooseAndHandBookJourneys
         game.WaitForText("Defence+12");
         game.WaitForText("Life+120");
         game.WaitUntil(() => Card(game, Aurel).GetDataInfoIndex()?.emCardState == EmHandBookCardState.Enable, "Aurel registered");
+
+        // Aurel moves behind the heroes that wait, and his glow goes with him.
+        Assert.True(Card(game, Aurel).effui1.IsActive);
+        Assert.False(Card(game, Wren).effui1.IsActive);
         game.Shot("codex-registered");
 
         // The chooser offers the realm's owned heroes that wait, the highest value first, and registers one into its slot.

@@ -38,6 +38,13 @@ public sealed class HandBookTests : ServerTest
         Assert.Equal(5, recorded.cardlist.Single(card => card.cardcode == Aurel).cardStarActive);
         Assert.Equal((int)Math.Round(6 * 12 * 1.05), recorded.attinfo!.atk);
 
+        // Stars enough for the next level, but its ink is spent: refused, and nothing is paid.
+        Server.WithRole(login.rid, role => role.Card(Aurel).Star = 7);
+        client.Ask<KirvalInfo>(1067, 1068, login.rid, Attack, Aurel);
+        var goldHeld = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(459, login.rid, Attack));
+        Assert.Equal((goldHeld, 1), (Server.WithRole(login.rid, role => role.Count(Goods.Gold)), Realm(client.Ask<KirvalInfo>(457, 458, login.rid)).kirvallev));
+
         Restart();
         var (again, relogin) = Enter(SignIn());
         var kept = Realm(again.Ask<KirvalInfo>(457, 458, relogin.rid));

@@ -49,6 +49,7 @@ public class P_HandBook : PanelBase
     private int parentCount;
     private bool IsStart = true;
     private bool _bound;
+    private string? _picked;
 
     private static HandBookSystem Book => HandBookSystem.Get();
 
@@ -198,6 +199,7 @@ public class P_HandBook : PanelBase
     {
         var type = (int)Book.bType;
         ShowItemType(type);
+        FollowPicked();
         ShowRealm(type);
         BtnSelect(type);
         m_SelectBookPanel.Node.SetActive(false);
@@ -336,6 +338,7 @@ public class P_HandBook : PanelBase
     private void UpdateInfo(KirvalInfo.KirvalCardInfo card)
     {
         EffectObj.SetActive(false);
+        _picked = listItemShape.Find(item => item.Slot == Book.slot)?.GetDataInfoIndex()?.cardCode;
         foreach (var item in items)
         {
             item.SetEffDis(item.Slot == Book.slot);
@@ -343,6 +346,22 @@ public class P_HandBook : PanelBase
 
         EffectObj.SetActive(true);
         SetFightValue();
+    }
+
+    // A registered card moves behind the ones that wait, so the glow goes with the card the player picked, not its old place.
+    private void FollowPicked()
+    {
+        if (_picked is null)
+        {
+            return;
+        }
+
+        foreach (var item in items)
+        {
+            item.SetEffDis(item.Node.IsActive && item.GetDataInfoIndex()?.cardCode == _picked);
+        }
+
+        _picked = null;
     }
 
     private void SetUPRed()

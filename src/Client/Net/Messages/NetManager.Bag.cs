@@ -58,6 +58,7 @@ public partial class NetManager
             bag.AddBagItem(new BagItem(made));
         }
 
+        // The bag hears first: a toast that cannot show must not keep the composed item from being selected.
         EventDispatcher.Trigger(EventKey.BagEvent.serverWeaponcommpuse, made.propcode);
         var row = bag.GetTableItemInfo(made.propcode);
         PopMessageManager.GetInstance().ShowPopMessage(

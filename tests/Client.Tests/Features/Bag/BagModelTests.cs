@@ -33,9 +33,10 @@ public sealed class BagModelTests : EngineTest
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AComposedItemReachesTheBagEvenWhenItsSourceStackHasGone(bool sourceHeld)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AComposedItemReachesTheBagEvenWhenItsSourceStackHasGone(bool sourceHeld, bool madeHeld)
     {
         Props(("P081001", 1, 5, 0), ("P000101", 1, 3, 0));
         if (sourceHeld)
@@ -43,12 +44,19 @@ public sealed class BagModelTests : EngineTest
             _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = "P081001", propsnum = 12 }));
         }
 
+        // One already held takes the total the reply gives: it is not added to.
+        if (madeHeld)
+        {
+            _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = "P000101", propsnum = 1 }));
+        }
+
         var heard = new List<string>();
         EventDispatcher.Add<string>(EventKey.BagEvent.serverWeaponcommpuse, heard.Add);
-        Receive(348, new PropCompose { composecode = "P081001", composenum = 2, prop = new UserProp { propcode = "P000101", propsnum = 1 } });
+        Receive(348, new PropCompose { composecode = "P081001", composenum = 2, prop = new UserProp { propcode = "P000101", propsnum = madeHeld ? 2 : 1 } });
         EventDispatcher.Remove<string>(EventKey.BagEvent.serverWeaponcommpuse, heard.Add);
 
-        Assert.Equal((sourceHeld ? 2L : 0L, 1L), (_me.bagData.CountOf("P081001"), _me.bagData.CountOf("P000101")));
+        Assert.Equal((sourceHeld ? 2L : 0L, madeHeld ? 2L : 1L), (_me.bagData.CountOf("P081001"), _me.bagData.CountOf("P000101")));
+        Assert.Single(_me.bagData.GetAllBagItems(), item => item.tStrPropsCode == "P000101");
         Assert.Equal(["P000101"], heard);
 
         // Without its layout here, the toast can only fail to load.
@@ -118,6 +126,43 @@ public sealed class BagModelTests : EngineTest
         Assert.Equal(EmHandBookCardState.Enable, book.DataCardHandBook!.FindCardById("C0019", 1)!.emCardState);
         Assert.Equal(46, book.GetKirvalInfo(1)!.attinfo!.atk);
         TakeErrors();
+    }
+
+    [Theory]
+    [InlineData(0, 4_999_999_000L)]
+    [InlineData(5, 5_000_000_000L)]
+    public void ARaisedRealmPaysTheGoldOfTheLevelItHeldOutOfAWideBalance(int heldLevel, long goldAfter)
+    {
+        // Level 0 costs 1000 and level 1 would cost 3000; level 5 has no row, so nothing is taken.
+        GameTableMagr.Get().AddServerTable(TableNameConst.dictupkirval, Table<GameTale_dictupkirval>(
+            "1;1;0;3610;1;0;0;0;0", "2;1;1;3611;1.05;0;0;0;4"));
+        GameTableMagr.Get().AddServerTable(TableNameConst.consume, Table<TableConsume>(
+            "3610;P000801;0;2", "3610;P220001;22;1000", "3611;P000801;0;4", "3611;P220001;22;3000"));
+        _me.Set_Money(5_000_000_000, eCURRENCY_UNIT.CU_GOLD);
+        _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = "P000801", propsnum = 2 }));
+        var book = HandBookSystem.Get();
+        book.bType = Kirvaltype.Attack;
+        book.InitHandBookData(Leveled(heldLevel));
+        var raised = Leveled(heldLevel + 1);
+        raised.curgold = 7;
+        raised.consumeprop.Add(new UserProp { propcode = "P000801", propsnum = 0 });
+        var ups = 0;
+        void Up() => ups++;
+        book.UpdateDataUp += Up;
+
+        Receive(460, raised);
+        book.UpdateDataUp -= Up;
+
+        Assert.Equal((goldAfter, 0L), (_me.Get_Gold(), _me.bagData.CountOf("P000801")));
+        Assert.Equal((heldLevel + 1, 1), (book.GetKirvalInfo(1)!.kirvallev, ups));
+        TakeErrors();
+    }
+
+    private static KirvalInfo Leveled(int level)
+    {
+        var info = Info(atk: 0, def: 0, hp: 0);
+        info.ubinfo[0].kirvallev = level;
+        return info;
     }
 
     private static KirvalInfo Info(int atk, int def, int hp, params string[] cards)

@@ -4,7 +4,7 @@ using Zoru.Client.Net;
 
 namespace Zoru.Client.Tests.Features.Bag;
 
-/// <summary>What the gift code and hot spring replies write into the player model.</summary>
+/// <summary>What the gift code, hot spring and patrol exchange replies write into the player model.</summary>
 public sealed class GiftCodeReplyTests : EngineTest
 {
     private const string Bun = "P120001";
@@ -49,6 +49,38 @@ public sealed class GiftCodeReplyTests : EngineTest
         Receive(219, reply);
 
         Assert.Equal((8000L, 60L, 1L, 3L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Ticket), _me.bagData.CountOf(Bun)));
+    }
+
+    [Theory]
+    [InlineData(447, 90)]
+    [InlineData(528, 10)]
+    public void ABathingRewardPaysItsGoodsAndBalancesAndOnlyABathersSetsStamina(short command, int stamina)
+    {
+        _me.curPower = 10;
+        var drop = new SomeDown();
+        drop.myprops.Add(new UserProp { propcode = Bun, propsnum = 1, proptype = 12 });
+        var reply = new WashAward { curpower = 90, diamond = 66, gold = 7000, downlist = { drop } };
+
+        Receive(command, reply);
+
+        Assert.Equal((stamina, 7000L, 66L, 3L), (_me.curPower, _me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Bun)));
+    }
+
+    [Theory]
+    [InlineData(809, 2L, 9L)]
+    [InlineData(811, 1L, 5L)]
+    public void APatrolTradeSetsTheCurrencyAndOnlyABuyAddsWhatItShows(short command, long buns, long tickets)
+    {
+        // A buy adds the shown goods and reads no consume; a sale sets the sold goods' totals and only shows what they fetched.
+        var reply = new ChgChip { curspar = 77 };
+        reply.consume.Add(new UserProp { propcode = Bun, propsnum = 1, proptype = 12 });
+        var drop = new SomeDown();
+        drop.myprops.Add(new UserProp { propcode = Ticket, propsnum = 4, proptype = 0 });
+        reply.downlist.Add(drop);
+
+        Receive(command, reply);
+
+        Assert.Equal((buns, tickets, 77L), (_me.bagData.CountOf(Bun), _me.bagData.CountOf(Ticket), _me.Get_Money(eCURRENCY_UNIT.CU_Patrol)));
     }
 
     // A unit test has no reward window to show: that is all it may miss.

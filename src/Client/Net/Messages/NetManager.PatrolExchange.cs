@@ -1,0 +1,36 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The patrol exchange: goods bought with the patrol currency, and goods sold for it.
+public partial class NetManager
+{
+    // TODO(leisure): the patrol window's exchange page sends these and hears Patrol_UpdateMoney
+    public void RequestPatrolBuy(string code, long count) => SendPacket(808, code, count);
+
+    /// <inheritdoc cref="RequestPatrolBuy"/>
+    public void RequestPatrolSell(string code, long count) => SendPacket(810, code, count);
+
+    [Receives(809)]
+    private void ReceivePatrolBuy(ChgChip reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        PatrolTotal(reply);
+    }
+
+    /// <summary>The sold goods come with their new totals; what they fetched is shown, and counted in the currency alone.</summary>
+    [Receives(811)]
+    private void ReceivePatrolSell(ChgChip reply)
+    {
+        UpdateDownBagItem1(reply.consume);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        PatrolTotal(reply);
+    }
+
+    private void PatrolTotal(ChgChip reply)
+    {
+        UpdateMoney(reply.curspar, eCURRENCY_UNIT.CU_Patrol);
+        TellPanel(Events.Patrol_UpdateMoney, PageNameConst.Patrol);
+    }
+}
