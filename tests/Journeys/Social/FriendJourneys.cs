@@ -1,4 +1,8 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
 using Zoru.Client.Features.Social;
+using Zoru.Client.Presentation;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -85,5 +89,43 @@ public static class FriendJourneys
         game.Click("Chat/FriendGrid/F");
         game.WaitFor("Chat/PartnerBar/BtnBack");
         Assert.Contains(sender, game.TextOf("Chat/PartnerBar/PartnerName"));
+    }
+
+    [Journey(Gallery = true)]
+    public static void AFriendsLineUpIsFoughtAndTheDuelEndsAmongTheFriends(Game game)
+    {
+        const long Mirelle = 900001;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Get<FriendBook>().Friends.Add(Mirelle);
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnFriend");
+        game.WaitFor("P_Friend/FriendPage");
+        game.WaitForReplies();
+        var row = game.WaitFor($"P_Friend/FriendGrid/{Mirelle}");
+        game.Click(row.FindDeep("BtnFight")!);
+
+        // The whole duel comes at once and plays by itself: her three cards against the player's team.
+        var battle = GameBattleMgr.Get();
+        game.WaitUntil(() => battle.firstMsg?.m_BattleType == BattleType.Type_BestDuelPVP, "the duel's start", 30);
+        Assert.Equal("Mirelle", battle.firstMsg!.m_EnemyFightName);
+        Assert.Equal(3, battle.firstMsg.m_Fighters!.Count(fighter => fighter.fighterGround == 0));
+        game.WaitUntil(() => battle.battleState is BattleState.State_Loop or BattleState.State_RoundOver, "the duel under way", 60);
+        game.Wait(3);
+        game.Shot("friend-duel");
+        game.WaitUntil(() => GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName), "the duel's result", 240);
+        game.Wait(3);
+        game.Shot("friend-duel-result");
+
+        // Whoever won, the way out leads back to the friends.
+        game.Click("BattleResult/#Back");
+        game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        Assert.Equal(LoadingFinishEvt.WinClose_Best, battle.LastLeaveAction);
+        game.WaitFor("P_Friend/FriendPage");
+        Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
     }
 }
