@@ -52,7 +52,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "SyncPVPResult", "pvp"),
         Coming(Unlisted, "LimitDiamondsDouble", "activities"),
         Coming(Unlisted, "P_Ghost", "tower-maze"),
-        Coming(Unlisted, "P_Setting", "social"),
         Coming(Unlisted, "P_MazeMain", "tower-maze"),
         Coming(Unlisted, "Tower", "tower-maze"),
         Coming(Unlisted, "WorldBoss", "tower-maze"),
