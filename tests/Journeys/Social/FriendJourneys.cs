@@ -32,6 +32,8 @@ public static class FriendJourneys
         game.WaitForReplies();
         Assert.Equal(sender, game.TextOf("P_PlayerInfo/PlayerName"));
         Assert.False(game.IsShown("P_PlayerInfo/ChatBtn"));
+        Assert.True(game.IsShown("P_PlayerInfo/Headframe"));
+        Assert.True(game.IsShown("P_PlayerInfo/VIPSp"));
         game.Shot("profile-stranger");
         game.Click("P_PlayerInfo/AddFriendBtn");
         game.WaitFor("P_PlayerInfo/SendFriendBtn");

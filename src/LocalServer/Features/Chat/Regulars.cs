@@ -3,14 +3,17 @@ namespace Zoru.LocalServer;
 /// <summary>The realm's other players: a few regulars who greet, answer and now and then type something odd.</summary>
 public static class Regulars
 {
-    /// <summary>A regular; <paramref name="Team"/> is his line-up by place, led by <paramref name="Leader"/>.</summary>
-    public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign, string[] Team);
+    /// <summary>
+    /// A regular; <paramref name="Team"/> is his line-up by place, led by <paramref name="Leader"/>, and
+    /// <paramref name="Frame"/> his head frame and VIP level as profiles carry them.
+    /// </summary>
+    public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign, string[] Team, string Frame);
 
     public static readonly Regular[] All =
     [
-        new(900001, "Mirelle", 34, "C0013", "Tea first, then the dragons.", ["C0013", "C0016", "C0020"]),
-        new(900002, "Brann", 27, "C0011", "Looking for a guild that raids at dusk.", ["C0011", "C0014"]),
-        new(900003, "Quill", 41, "C0012", "[b]Bold[/b] claims, humble deeds.", ["C0012", "C0017", "C0018", "C0015"]),
+        new(900001, "Mirelle", 34, "C0013", "Tea first, then the dragons.", ["C0013", "C0016", "C0020"], "2;3"),
+        new(900002, "Brann", 27, "C0011", "Looking for a guild that raids at dusk.", ["C0011", "C0014"], ""),
+        new(900003, "Quill", 41, "C0012", "[b]Bold[/b] claims, humble deeds.", ["C0012", "C0017", "C0018", "C0015"], "3;12"),
     ];
 
     /// <summary>A regular's cards grow with him: a star for every fifteen levels.</summary>

@@ -137,7 +137,17 @@ internal static class FriendHandlers
         GameRankUser user;
         if (id == request.Player.Id)
         {
-            user = new GameRankUser { rid = id, urid = id, rolename = profile.Name, leader = profile.Leader, curlevel = profile.Level, fightval = request.Role.FightPower, pubname = "@" };
+            user = new GameRankUser
+            {
+                rid = id,
+                urid = id,
+                rolename = profile.Name,
+                leader = profile.Leader,
+                curlevel = profile.Level,
+                fightval = request.Role.FightPower,
+                pubname = "@",
+                leaderframe = $"{LocalServer.Profile.PlainFrame};{profile.Vip}",
+            };
         }
         else
         {
@@ -152,10 +162,29 @@ internal static class FriendHandlers
                 fightval = regular.Level * 150,
                 pubname = "@",
                 iffriend = book.Friends.Contains(id) ? 1 : 0,
+                leaderframe = regular.Frame,
             };
+            user.incard.AddRange(Regulars.CardsOf(regular).Select(card => new GameRankUser.UserCardInfo
+            {
+                cardcode = card.Code,
+                cardloc = card.Place,
+                curlev = card.Level,
+                curstar = card.Star,
+                curquality = card.Quality,
+            }));
         }
 
-        user.incard.Add(new GameRankUser.UserCardInfo { cardcode = user.leader, cardloc = 1, curlev = user.curlevel, curstar = 1, curquality = 1 });
+        if (user.incard.Count == 0)
+        {
+            user.incard.AddRange(request.Role.Team.Select(card => new GameRankUser.UserCardInfo
+            {
+                cardcode = card.Code,
+                cardloc = card.Place,
+                curlev = card.Level,
+                curstar = card.Star,
+                curquality = card.Quality,
+            }));
+        }
         request.Reply(683, user);
     }
 
