@@ -43,6 +43,7 @@ public static class FriendJourneys
         game.Click("Chat/CloseButton");
         game.WaitForGone("Chat/Board");
 
+
         // The new friend has stamina waiting, which the town's friend entry shows.
         game.WaitFor("Main/BtnFriend/Red");
         game.Click("Main/BtnFriend");
@@ -105,6 +106,21 @@ public static class FriendJourneys
         game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
+
+        // A friend whose stamina waits says so in private; the town's chat shows a red point until the chat is seen.
+        game.WaitFor("Main/Ticker/Red");
+        game.Shot("chat-red-point");
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/Private");
+        game.WaitForReplies();
+        game.WaitFor("Chat/Rows/PLAYER");
+        game.Click(game.FindAll("Chat/Rows/PLAYER").Find(row => row.Find("Name")!.Get<Label>()!.PlainText.StartsWith("Mirelle", StringComparison.Ordinal))!);
+        game.WaitUntil(() => game.FindAll("Chat/Rows/PRIVATE/Others/Text").Exists(node => node.Get<Label>()!.PlainText.StartsWith("Sent you some stamina", StringComparison.Ordinal)), "the friend's note");
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+        Assert.False(game.IsShown("Main/Ticker/Red"));
+
         game.Click("Main/BtnFriend");
         game.WaitFor("P_Friend/FriendPage");
         game.WaitForReplies();

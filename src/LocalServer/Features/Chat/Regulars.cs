@@ -49,6 +49,14 @@ public static class Regulars
         return line;
     }
 
+    /// <summary>What a friend writes when his stamina for the day waits.</summary>
+    public static ChatMessage GiftNote(Regular who, long player, int now)
+    {
+        var line = Line(who, "Sent you some stamina for today. Go get them!", 4, now);
+        line.prid = player;
+        return line;
+    }
+
     /// <summary>A line of a regular's; with time 0 the partner lists show them online.</summary>
     public static ChatMessage Line(Regular who, string text, int channel, int now) => new()
     {

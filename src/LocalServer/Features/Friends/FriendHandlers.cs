@@ -47,6 +47,10 @@ internal static class FriendHandlers
         }
     }
 
+    /// <summary>The friends whose stamina for today waits to be collected.</summary>
+    public static IEnumerable<Regulars.Regular> GiftsFrom(Request request) =>
+        FriendsOf(request).Where(friend => friend.polled == 1).Select(friend => RegularOf(friend.friendid));
+
     [Handles(434)]
     private static void Search(Request request)
     {
@@ -229,8 +233,24 @@ internal static class FriendHandlers
     }
 }
 
-/// <summary>At login, the friends' gifts that wait light the friends' red point.</summary>
+/// <summary>
+/// At login, the friends' gifts that wait light the friends' red point, and each friend whose gift waits says so in
+/// private, once a day.
+/// </summary>
 internal sealed class FriendGifts : PlayerFeature
 {
-    public override void AfterLogin(Request request) => FriendHandlers.PushGiftsWaiting(request);
+    private const string Told = "friend told";
+
+    public override void AfterLogin(Request request)
+    {
+        FriendHandlers.PushGiftsWaiting(request);
+        foreach (var regular in FriendHandlers.GiftsFrom(request))
+        {
+            if (request.Role.Today[$"{Told} {regular.Id}"] == 0)
+            {
+                request.Role.Today[$"{Told} {regular.Id}"] = 1;
+                request.Push(905, Regulars.GiftNote(regular, request.Player.Id, request.Now));
+            }
+        }
+    }
 }
