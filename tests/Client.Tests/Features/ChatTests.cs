@@ -54,6 +54,16 @@ public sealed class ChatTests : EngineTest
     }
 
     [Fact]
+    public void APrivateLineFromAnotherPlayerIsCountedWhileAPartnerIsOpen()
+    {
+        var chat = new ChatManger { CruChatChannel = ChatChannel.PRIVATE, isSclectFriend = true, SclectFriendRid = 9 };
+        chat.Equeue(new ChatMessage { systype = 4, rid = 9, prid = 1, rolename = "Quill" });
+        chat.Equeue(new ChatMessage { systype = 4, rid = 7, prid = 1, rolename = "Wren" });
+
+        Assert.Equal((1, true, false), (chat.GetRedCount(), chat.isRed(7), chat.isRed(9)));
+    }
+
+    [Fact]
     public void OverlappingKeywordsAreAllMasked() =>
         Assert.Equal("a ****b!", new KeywordMasker { Keywords = { "aba", "bab" } }.Mask("a ababb!"));
 }

@@ -28,6 +28,9 @@ public sealed class SocialTests : ServerTest
         Assert.Single(client.Ask<UserFriends>(288, 289, login.rid).friendinfo);
         client.Ask<UserFriends>(292, 293, login.rid, 0);
 
+        // Without a guild, the latest guild line is the "none" that the chat passes over.
+        Assert.Equal("@", client.Ask<ChatMessage>(923, 924, login.rid).message);
+
         client.Send(client.Request(441, login.rid, Mirelle));
         Assert.Empty(client.Ask<UserFriends>(431, 432, login.rid).friendinfo);
     }

@@ -81,7 +81,7 @@ public partial class P_Main
 
     // TODO(card-advance): SoulSwapBtn
     // TODO(pvp): PvpBtn
-    // TODO(social): rankBtn
+    // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
     // TODO(activities): the recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
     // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
     // which only a mobile platform shows
