@@ -1,5 +1,6 @@
 using PacketObject.S2C;
 using Zoru.Client.Features.Social;
+using Zoru.Client.Model;
 
 namespace Zoru.Client.Tests;
 
@@ -61,6 +62,15 @@ public sealed class ChatTests : EngineTest
         chat.Equeue(new ChatMessage { systype = 4, rid = 7, prid = 1, rolename = "Wren" });
 
         Assert.Equal((1, true, false), (chat.GetRedCount(), chat.isRed(7), chat.isRed(9)));
+    }
+
+    [Fact]
+    public void ABroadcastRepeatedWithoutEndFillsTheQueueOnce()
+    {
+        NotableData.Clear();
+        Zoru.Client.Net.NetManager.Get().ReceiveNotable(new ChatMessage { message = "The market opens", messnum = int.MaxValue });
+        Assert.Equal(Enumerable.Repeat("The market opens", NotableData.MostLines), NotableData.Q_Notables);
+        NotableData.Clear();
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -103,7 +104,7 @@ public static class FriendJourneys
             role.Player.Profile.Level = 20;
             role.Player.Get<FriendBook>().Friends.Add(Mirelle);
         });
-        game.SignIn();
+        var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
 
@@ -145,5 +146,15 @@ public static class FriendJourneys
         Assert.Equal(LoadingFinishEvt.WinClose_Best, battle.LastLeaveAction);
         game.WaitFor("P_Friend/FriendPage");
         Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
+
+        // A friend removed from his cell is gone from the server's list too.
+        game.WaitForReplies();
+        row = game.WaitFor($"P_Friend/FriendGrid/{Mirelle}");
+        game.Click(row.FindDeep("BtnRemove")!);
+        game.WaitForText(ZKLangurage.Text("IDS_RemoveFriends"));
+        game.Click("#OK");
+        game.WaitForReplies();
+        game.WaitUntil(() => !row.IsActiveInHierarchy, "the friend's cell gone");
+        Assert.Empty(game.Server.Game.WithRole(id, role => role.Player.Get<FriendBook>().Friends));
     }
 }
