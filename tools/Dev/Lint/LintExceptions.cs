@@ -166,8 +166,6 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "KITUIAutoLayoutGroup", "a widget of the kit that no screen built so far uses"),
         Coming(Unused, "LoopScroll", "activities"),
         Unplaced(Unused, "MultiRowWrapContent", "a widget of the kit that no screen built so far uses"),
-        Coming(Unused, "UIMixWrapContent", "social"),
-        Coming(Unused, "UIMixWrapItem", "social"),
         Unplaced(Unused, "UIScrollList", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "LoopScrollTurnPage", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "TurnPage", "a widget of the kit that no screen built so far uses"),
