@@ -8,11 +8,13 @@ public class ChangeSign : Component
     public TextField m_input = null!;
     public Button m_EnsureBtn = null!;
     public Button m_CloseBtn = null!;
+    public Button m_HideBgBtn = null!;
 
     public void Show()
     {
         m_EnsureBtn.AddMissingOnClick(OnEnsure);
         m_CloseBtn.AddMissingOnClick(OnClose);
+        m_HideBgBtn.AddMissingOnClick(OnClose);
         m_input.Value = CharMagr.MyData?.sign is { } sign and not "@" ? sign : "";
         Node.SetActive(true);
     }
