@@ -41,6 +41,10 @@ public static class SettingJourneys
         game.CloseRewards();
         Assert.Equal(diamonds + 120, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
 
+        // The gain is written on the player's own chat channel, which the town's ticker shows too.
+        game.WaitUntil(() => game.FindAll("Main/Ticker/Text").Exists(node =>
+            node.Get<Label>()!.PlainText.EndsWith("You got Diamondsx120", StringComparison.Ordinal)), "the gain on the ticker");
+
         // The language's own button asks nothing; another asks, and the answer restarts the game.
         game.Click("P_Setting/BtnLan");
         game.WaitFor("P_Setting/lan/Btn3");

@@ -110,6 +110,7 @@ internal static class FriendHandlers
         }
 
         (reply.curpower, reply.maxpower, reply.curgetnum) = ((int)role.Count(Goods.Stamina), role.MaxStamina, role.Today[GiftsTaken]);
+        ChatHandlers.TellGains(request, [new Goods(Goods.Stamina, GiftPower(request) * reply.downlist.Count)]);
         request.Reply(291, reply);
     }
 
