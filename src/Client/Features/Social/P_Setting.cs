@@ -13,7 +13,6 @@ public class P_Setting : PanelBase
 
     // Codes that testers type: they store a switch and go on to the server as any other code.
     private const string TestLogCode = "tw584";
-    private const string GuideSkipCode = "perosu";
     private const string TestLogPreference = "tlp";
 
     public Button mCloseBtn = null!;
@@ -188,21 +187,17 @@ public class P_Setting : PanelBase
     public void onExchangeBtnCall()
     {
         var code = mExchangeInput.Value;
-        if (ClientSettings.Current.DeveloperMode)
+        if (TesterPreference(code, ClientSettings.Current.DeveloperMode) is { } preference)
         {
-            switch (code)
-            {
-                case TestLogCode:
-                    Prefs.SetInt(TestLogPreference, 1);
-                    break;
-                case GuideSkipCode:
-                    // TODO(guide): the guide's skip-delay preference is set to 3 seconds and saved
-                    break;
-            }
+            Prefs.SetInt(preference, 1);
         }
 
+        // TODO(guide): in developer mode "perosu" also sets the guide's skip-delay preference to 3 seconds and saves it
         NetManager.Get().SendMsg_REQEXCHANGE(code);
     }
+
+    /// <summary>The preference that a tester's code switches on before it is sent; none outside developer mode.</summary>
+    public static string? TesterPreference(string code, bool developer) => developer && code == TestLogCode ? TestLogPreference : null;
 
     public void onOpenURL(string url) => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TemporarilyNotOpened");
 
