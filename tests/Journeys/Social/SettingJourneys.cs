@@ -1,5 +1,6 @@
 using Zoru.Client.Platform;
 using Zoru.Client.Tables;
+using Zoru.Journeys.Login;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -68,5 +69,27 @@ public static class SettingJourneys
         game.Click("#OK");
         game.WaitUntil(() => GameEngine.ExitCode is not null, "the game to quit");
         Assert.True(PlatformHost.Current is DesktopPlatformHost { RestartRequested: true });
+    }
+
+    [Journey]
+    public static void TheSettingsOpenTheNoticesAndChangingRealmLeadsBackIntoTheGame(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/Status");
+        game.Click("ChangeRoleInfo/BtnSetting");
+        game.WaitFor("P_Setting/Info");
+
+        // The notice board opens over the settings.
+        game.Click("P_Setting/NoticeBtn");
+        game.WaitFor("LoginNotice/CloseButton");
+        game.CloseNotice();
+        game.WaitForGone("LoginNotice/CloseButton");
+        game.Click("P_Setting/BtnSelectSever");
+        game.WaitFor("Login/BtnEnter", 60);
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        Assert.Equal(id, game.WaitForRole());
     }
 }
