@@ -1,4 +1,6 @@
+using Zoru.Client.App;
 using Zoru.Client.Platform;
+using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Journeys.Login;
 using Zoru.Journeys.Road;
@@ -34,6 +36,15 @@ public static class SettingJourneys
         Assert.False(game.IsShown("P_Setting/BtnQuit"));
         Assert.False(game.IsShown("P_Setting/BtnUserCenter"));
         game.Shot("settings");
+
+        // The music slider at its left end switches the music off; moved right again, the music comes back at that volume.
+        game.Drag("P_Setting/MusicSlider/Thumb", new System.Numerics.Vector2(-600, 0));
+        game.WaitUntil(() => !GameSetting.Get().canPlayMusic, "the music off");
+        Assert.Equal(0, AudioManager.Get().MusicVolume);
+        game.Drag("P_Setting/MusicSlider/Thumb", new System.Numerics.Vector2(220, 0));
+        game.WaitUntil(() => GameSetting.Get().canPlayMusic && AudioManager.Get().MusicVolume > 0.3f, "the music on again");
+        game.Click("P_Setting/Quality/Fast");
+        game.WaitUntil(() => GameSetting.Get().gameQuality == GameQuality.LOW, "the fast picture");
 
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Type("P_Setting/Input", "starfall");
