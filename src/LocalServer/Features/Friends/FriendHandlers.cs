@@ -164,7 +164,7 @@ internal static class FriendHandlers
                 rolename = regular.Name,
                 leader = regular.Leader,
                 curlevel = regular.Level,
-                fightval = regular.Level * 150,
+                fightval = FightValueOf(request, regular),
                 pubname = "@",
                 iffriend = book.Friends.Contains(id) ? 1 : 0,
                 leaderframe = regular.Frame,
@@ -200,6 +200,10 @@ internal static class FriendHandlers
         return regular;
     }
 
+    /// <summary>What a regular's line-up is worth, as his duel's fighters carry it.</summary>
+    private static int FightValueOf(Request request, Regulars.Regular regular) => Regulars.CardsOf(regular)
+        .Sum(card => CardValues.WithGear(request.Tables, card, card.Level, card.Star, card.Quality).fightval);
+
     private static int GiftPower(Request request) => int.Parse(request.Tables.Tunable("giftpower"), System.Globalization.CultureInfo.InvariantCulture);
 
     private static List<FriendInfo> FriendsOf(Request request) =>
@@ -211,7 +215,7 @@ internal static class FriendHandlers
         friendid = regular.Id,
         rolename = regular.Name,
         curlevel = regular.Level,
-        fightval = regular.Level * 150,
+        fightval = FightValueOf(request, regular),
         curleader = regular.Leader,
         gifted = request.Role.Today[$"{GiftsSent} {regular.Id}"],
         polled = request.Role.Today[$"{GiftsTaken} {regular.Id}"] == 0 ? 1 : 0,
