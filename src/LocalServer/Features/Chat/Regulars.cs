@@ -7,7 +7,10 @@ public static class Regulars
     /// A regular; <paramref name="Team"/> is his line-up by place, led by <paramref name="Leader"/>, and
     /// <paramref name="Frame"/> his head frame and VIP level as profiles carry them.
     /// </summary>
-    public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign, string[] Team, string Frame);
+    public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign, string[] Team, string Frame)
+    {
+        public int Vip => Frame.Split(';') is [_, var vip] && int.TryParse(vip, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : 0;
+    }
 
     public static readonly Regular[] All =
     [

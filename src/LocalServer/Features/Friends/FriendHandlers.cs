@@ -217,6 +217,7 @@ internal static class FriendHandlers
         curlevel = regular.Level,
         fightval = FightValueOf(request, regular),
         curleader = regular.Leader,
+        viplevel = regular.Vip,
         gifted = request.Role.Today[$"{GiftsSent} {regular.Id}"],
         polled = request.Role.Today[$"{GiftsTaken} {regular.Id}"] == 0 ? 1 : 0,
         iffriend = request.Player.Get<FriendBook>().Friends.Contains(regular.Id) ? 1 : 0,
