@@ -311,6 +311,7 @@ public sealed class BattleFlowTests : EngineTest
     [InlineData("", BattleType.Type_Maze, nameof(LoadingFinishEvt.WinClose_Maze))]
     [InlineData("Weapon", BattleType.Type_Maze, nameof(LoadingFinishEvt.LostLeaveCopyToWeapon))]
     [InlineData("Recruit", BattleType.Type_PVE, nameof(LoadingFinishEvt.LostLeaveCopyZhaoMu))]
+    [InlineData("", BattleType.Type_BestDuelPVP, nameof(LoadingFinishEvt.WinClose_Best))]
     [InlineData("", BattleType.Type_None, nameof(LoadingFinishEvt.BattleBreak))]
     public void EveryFightLeavesTheBattleSceneForItsModesScreen(string improve, BattleType type, string screen)
     {
@@ -373,6 +374,58 @@ public sealed class BattleFlowTests : EngineTest
         Assert.Equal(BattleState.State_Ready, battle.battleState);
         CharMagr.Get().FreeAllChar(true);
         TakeLoadingPanelErrors();
+    }
+
+    public static TheoryData<int[], int[], int, int, int> DuelSides => new()
+    {
+        // The player leads the first side, leads the second, or leads neither: his round and his rage follow.
+        { [7, 900001], [900002, 900002, 900002], 0, 30, 5 },
+        { [900001, 900001], [7, 7, 7], 1, 45, 5 },
+        { [900001], [900002], 0, 12, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DuelSides), DisableDiscoveryEnumeration = true)]
+    public void AFriendDuelTakesThePlayersSideFromTheFirstFighterHeLeads(int[] side0, int[] side1, int round, int rage, int count)
+    {
+        NetManager.Get().loginSuccess = new LoginSuccess { rid = 7 };
+        var self = (CharMe)CharMagr.Get().CreateChar(7, CharType.Me)!;
+        ((CharDataMe)self.GetCharData()!).charName = "Ada";
+        self.fightMagic = 12;
+        self.linkMagic = 9;
+        var start = new EnterPubPvp
+        {
+            copyid = Copy,
+            initangry0 = 30,
+            initangry1 = 45,
+            joiner0 = new Joiner { rolename = "Mirelle", curlevel = 34, curleader = "C0013" },
+            fightround = new RoundAct { winlose = 3 },
+        };
+        start.fighter0.AddRange(side0.Select((rid, index) => new PacketObject.S2C.Fighter { rid = rid, actno = 0, fightinx = index + 1 }));
+        start.fighter1.AddRange(side1.Select((rid, index) => new PacketObject.S2C.Fighter { rid = rid, actno = 1, fightinx = side0.Length + index + 1 }));
+
+        NetManager.Get().EnterFight(start);
+
+        var record = Assert.IsType<FightingStart>(battle.firstMsg);
+        Assert.Equal((round, rage, 0), (record.MyRound, self.fightMagic, self.linkMagic));
+        Assert.Equal((BattleType.Type_BestDuelPVP, Map, 20), (record.m_BattleType, (int)record.m_nMapID, record.m_iRoundMax));
+        Assert.Equal(("Mirelle", 34, "C0013", "Ada"), (record.m_EnemyFightName, record.m_EnemyFightLV, record.m_EnemyFightHead, record.m_OurFightName));
+        Assert.Equal(count, record.m_nCharCount);
+        Assert.Equal(Enumerable.Range(1, count), record.m_Fighters!.Select(fighter => fighter.guid));
+        Assert.Empty(record.m_FighterAdds!);
+        Assert.Same(start.fightround, record.rounds);
+        Assert.True(LoadingMgr.Get().InLoading());
+        CharMagr.Get().FreeAllChar(true);
+        NetManager.Get().loginSuccess = null;
+        TakeLoadingPanelErrors();
+    }
+
+    [Fact]
+    public void AFriendDuelOnAnUnknownCopyChangesNothing()
+    {
+        NetManager.Get().EnterFight(new EnterPubPvp { copyid = 4242 });
+        Assert.Null(battle.firstMsg);
+        Assert.False(LoadingMgr.Get().InLoading());
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using PacketObject.S2C;
 using Zoru.Client.Features.Social;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 
 namespace Zoru.Client.Tests;
 
@@ -51,6 +54,40 @@ public sealed class ChatTests : EngineTest
         chat.Fill2Array(lines);
 
         Assert.Equal((100, true, false), (lines.Count, chat.isRed(7), chat.isRed(8)));
+    }
+
+    [Fact]
+    public void APrivateLineFromAnotherPlayerIsCountedWhileAPartnerIsOpen()
+    {
+        var chat = new ChatManger { CruChatChannel = ChatChannel.PRIVATE, isSclectFriend = true, SclectFriendRid = 9 };
+        chat.Equeue(new ChatMessage { systype = 4, rid = 9, prid = 1, rolename = "Quill" });
+        chat.Equeue(new ChatMessage { systype = 4, rid = 7, prid = 1, rolename = "Wren" });
+
+        Assert.Equal((1, true, false), (chat.GetRedCount(), chat.isRed(7), chat.isRed(9)));
+    }
+
+    [Fact]
+    public void ABroadcastRepeatedWithoutEndFillsTheQueueOnce()
+    {
+        NotableData.Clear();
+        Zoru.Client.Net.NetManager.Get().ReceiveNotable(new ChatMessage { message = "The market opens", messnum = int.MaxValue });
+        Assert.Equal(Enumerable.Repeat("The market opens", NotableData.MostLines), NotableData.Q_Notables);
+        NotableData.Clear();
+    }
+
+    [Theory]
+    [InlineData("P250001,2", "[c][74DB41]You got[-][/c] [{0}]Stamina Draughtx2[-]")]
+    [InlineData("P999999,2", "[c][74DB41]You got[-][/c] ")]
+    [InlineData("P250001", "[c][74DB41]You got[-][/c] ")]
+    public void AGainShowsItsTimeAndTheItemInItsGradesColour(string content, string shown)
+    {
+        Tables.Stored.Language("IDS_HoursMinutesSeconds\t{0}:{1}:{2}\nIDS_You_Get\tYou got\nIDS_Item_Stamina\tStamina Draught\n");
+        GameTableMagr.Get().AddServerTable(TableNameConst.item, Tables.Stored.Table<GameTable_props>(Tables.Stored.Wide((0, "P250001"), (2, 3), (10, "IDS_Item_Stamina"))));
+        var line = ChatItemUI.PersonalText(new ChatMessageInfo { channel = ChatChannel.PERSONAL, content = content, time = new DateTime(2026, 12, 29, 8, 5, 9) });
+        GameTableMagr.Get().Destroy();
+
+        var grade = UICommonFunction.Get().GetColorStrByColorNum("", 3)[1..^4];
+        Assert.Equal("8:5:9 " + string.Format(shown, grade), line);
     }
 
     [Fact]

@@ -1,4 +1,9 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
 using Zoru.Client.Features.Social;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -28,6 +33,8 @@ public static class FriendJourneys
         game.WaitForReplies();
         Assert.Equal(sender, game.TextOf("P_PlayerInfo/PlayerName"));
         Assert.False(game.IsShown("P_PlayerInfo/ChatBtn"));
+        Assert.True(game.IsShown("P_PlayerInfo/Headframe"));
+        Assert.True(game.IsShown("P_PlayerInfo/VIPSp"));
         game.Shot("profile-stranger");
         game.Click("P_PlayerInfo/AddFriendBtn");
         game.WaitFor("P_PlayerInfo/SendFriendBtn");
@@ -36,6 +43,7 @@ public static class FriendJourneys
         game.WaitForGone("P_PlayerInfo/ButtonGroup");
         game.Click("Chat/CloseButton");
         game.WaitForGone("Chat/Board");
+
 
         // The new friend has stamina waiting, which the town's friend entry shows.
         game.WaitFor("Main/BtnFriend/Red");
@@ -85,5 +93,68 @@ public static class FriendJourneys
         game.Click("Chat/FriendGrid/F");
         game.WaitFor("Chat/PartnerBar/BtnBack");
         Assert.Contains(sender, game.TextOf("Chat/PartnerBar/PartnerName"));
+    }
+
+    [Journey(Gallery = true)]
+    public static void AFriendsLineUpIsFoughtAndTheDuelEndsAmongTheFriends(Game game)
+    {
+        const long Mirelle = 900001;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Get<FriendBook>().Friends.Add(Mirelle);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        // A friend whose stamina waits says so in private; the town's chat shows a red point until the chat is seen.
+        game.WaitFor("Main/Ticker/Red");
+        game.Shot("chat-red-point");
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/Private");
+        game.WaitForReplies();
+        game.WaitFor("Chat/Rows/PLAYER");
+        game.Click(game.FindAll("Chat/Rows/PLAYER").Find(row => row.Find("Name")!.Get<Label>()!.PlainText.StartsWith("Mirelle", StringComparison.Ordinal))!);
+        game.WaitUntil(() => game.FindAll("Chat/Rows/PRIVATE/Others/Text").Exists(node => node.Get<Label>()!.PlainText.StartsWith("Sent you some stamina", StringComparison.Ordinal)), "the friend's note");
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+        Assert.False(game.IsShown("Main/Ticker/Red"));
+
+        game.Click("Main/BtnFriend");
+        game.WaitFor("P_Friend/FriendPage");
+        game.WaitForReplies();
+        var row = game.WaitFor($"P_Friend/FriendGrid/{Mirelle}");
+        game.Click(row.FindDeep("BtnFight")!);
+
+        // The whole duel comes at once and plays by itself: her three cards against the player's team.
+        var battle = GameBattleMgr.Get();
+        game.WaitUntil(() => battle.firstMsg?.m_BattleType == BattleType.Type_BestDuelPVP, "the duel's start", 30);
+        Assert.Equal("Mirelle", battle.firstMsg!.m_EnemyFightName);
+        Assert.Equal(3, battle.firstMsg.m_Fighters!.Count(fighter => fighter.fighterGround == 0));
+        game.WaitUntil(() => battle.battleState is BattleState.State_Loop or BattleState.State_RoundOver, "the duel under way", 60);
+        game.Wait(3);
+        game.Shot("friend-duel");
+        game.WaitUntil(() => GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName), "the duel's result", 240);
+        game.Wait(3);
+        game.Shot("friend-duel-result");
+
+        // Whoever won, the way out leads back to the friends.
+        game.Click("BattleResult/#Back");
+        game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        Assert.Equal(LoadingFinishEvt.WinClose_Best, battle.LastLeaveAction);
+        game.WaitFor("P_Friend/FriendPage");
+        Assert.True(SceneManager.IsMainCity(SceneManager.Get().m_CurLoadMapID));
+
+        // A friend removed from his cell is gone from the server's list too.
+        game.WaitForReplies();
+        row = game.WaitFor($"P_Friend/FriendGrid/{Mirelle}");
+        game.Click(row.FindDeep("BtnRemove")!);
+        game.WaitForText(ZKLangurage.Text("IDS_RemoveFriends"));
+        game.Click("#OK");
+        game.WaitForReplies();
+        game.WaitUntil(() => !row.IsActiveInHierarchy, "the friend's cell gone");
+        Assert.Empty(game.Server.Game.WithRole(id, role => role.Player.Get<FriendBook>().Friends));
     }
 }

@@ -6,13 +6,25 @@ namespace Zoru.Journeys.Social;
 
 public static class ProfileJourneys
 {
+    private const string RenameScroll = "P000401";
+
     [Journey(Gallery = true)]
     public static void TheRoleIsRenamedAndGivenAMotto(Game game)
     {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(RenameScroll, 1)));
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
-        game.Click("Main/Status");
+
+        // The rename scroll in the bag opens the info card with its rename box; the dimmed backdrop closes the box.
+        game.Click("Main/BtnBag");
+        game.WaitFor("Bag");
+        game.Click($"Bag/Items/{RenameScroll}");
+        game.Click("Bag/Tips/SellRow/Use");
+        game.WaitFor("RenameBox/Box");
+        Assert.True(game.IsShown("ChangeRoleInfo/BtnRename"));
+        game.ClickAt(new System.Numerics.Vector2(60, 60));
+        game.WaitForGone("RenameBox/Box");
         game.WaitFor("ChangeRoleInfo/BtnRename");
 
         // The check says that a regular has the name.

@@ -28,8 +28,35 @@ public sealed class SocialTests : ServerTest
         Assert.Single(client.Ask<UserFriends>(288, 289, login.rid).friendinfo);
         client.Ask<UserFriends>(292, 293, login.rid, 0);
 
+        // Without a guild, the latest guild line is the "none" that the chat passes over.
+        Assert.Equal("@", client.Ask<ChatMessage>(923, 924, login.rid).message);
+
         client.Send(client.Request(441, login.rid, Mirelle));
         Assert.Empty(client.Ask<UserFriends>(431, 432, login.rid).friendinfo);
+    }
+
+    [Fact]
+    public void AFriendDuelIsPlayedWholeWithThePlayerLeadingTheSecondSide()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(286, login.rid, 12345));
+        var duel = client.Ask<EnterPubPvp>(286, 287, login.rid, Mirelle);
+
+        Assert.Equal(login.rid, duel.fighter1[0].rid);
+        Assert.All(duel.fighter1, fighter => Assert.Equal(1, fighter.actno));
+        Assert.Equal(["C0013", "C0016", "C0020"], duel.fighter0.Select(fighter => fighter.cardcode));
+        Assert.All(duel.fighter0, fighter => Assert.Equal((Mirelle, 0), (fighter.rid, fighter.actno)));
+        Assert.Equal(("Mirelle", 34), (duel.joiner0!.rolename, duel.joiner0.curlevel));
+
+        // The script is the whole fight; its winner dealt the last blow. The first side's win is 0, the second's 3.
+        Assert.NotEmpty(duel.fightround!.rounds);
+        Assert.Contains(duel.fightround.winlose, new[] { 0, 3 });
+        if (duel.fightround.lastactor is { } last)
+        {
+            Assert.Equal(duel.fightround.winlose == 3 ? 1 : 0, last.actno);
+        }
+
+        Assert.Equal(7001, duel.copyid);
     }
 
     [Fact]

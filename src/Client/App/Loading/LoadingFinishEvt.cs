@@ -121,8 +121,7 @@ public static class LoadingFinishEvt
     public static void ReconnectCopy() => GameBattleMgr.Get().LoadOver(false);
 
     // TODO(pvp): after ShowMainAtBuilding, WinClose_SyncPVP sends RequestSyncPvP and WinClose_ServicePvP RequestServicePvP.
-    // WinClose_Best: read BestDuelSystem.isBestDuel, ShowMain, then "P_huodongPVP", "P_BestDuel" and its ShowPanle, or else
-    // "P_Friend"; then the camera to its building
+    // WinClose_Best: for a tournament fight (BestDuelSystem.isBestDuel), "P_huodongPVP", "P_BestDuel" and its ShowPanle
     // TODO(challenges): after ShowMain, WinClose_Fate sends RequestDestiny, WinCloseCopy_BloodFight SendMsg_GetBloodFightInfo,
     // WinClose_Befall RequestBefall, WinClose_Link RequestLinkFightInfo, WinClose_StrongTest OpenPowerHouseTrial, and
     // WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss
@@ -130,6 +129,13 @@ public static class LoadingFinishEvt
     // TODO(leisure): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
     // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
     // sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember
+    /// <summary>A duel with a friend ends where friends are found.</summary>
+    public static void WinClose_Best()
+    {
+        ShowMain(PageNameConst.P_Friend);
+        CameraMagr.Get().GetMainCamera()?.LoadToBuilding();
+    }
+
     private static void ShowMain(params ReadOnlySpan<string> panelsOverIt)
     {
         GameUIManager.Get().Show(PageNameConst.Main);

@@ -183,8 +183,12 @@ public partial class P_Bag
         Common.Open(panel);
     }
 
-    // TODO(social): the rename box of "ChangeRoleInfo" (P_MainTeam.OnClickRenameBtn) opens with it
-    private static void Rename() => Common.Open(PageNameConst.MainTeam);
+    /// <summary>The rename item opens the info card with its rename box, which the item pays for.</summary>
+    private static void Rename()
+    {
+        Common.Open(PageNameConst.MainTeam);
+        GameUIManager.Get().GetWindow<P_MainTeam>(PageNameConst.MainTeam)?.OnClickReNameBtn();
+    }
 
     private static void Choose(GameTable_props.PropsInfo row)
     {

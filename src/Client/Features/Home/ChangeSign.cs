@@ -8,11 +8,13 @@ public class ChangeSign : Component
     public TextField m_input = null!;
     public Button m_EnsureBtn = null!;
     public Button m_CloseBtn = null!;
+    public Button m_HideBgBtn = null!;
 
     public void Show()
     {
         m_EnsureBtn.AddMissingOnClick(OnEnsure);
         m_CloseBtn.AddMissingOnClick(OnClose);
+        m_HideBgBtn.AddMissingOnClick(OnClose);
         m_input.Value = CharMagr.MyData?.sign is { } sign and not "@" ? sign : "";
         Node.SetActive(true);
     }
@@ -23,7 +25,7 @@ public class ChangeSign : Component
     private void OnEnsure()
     {
         var text = m_input.Value;
-        if (ClientSettings.Current.DeveloperMode && LogSwitch(text) is var (key, value))
+        if (LogSwitch(text, ClientSettings.Current.DeveloperMode) is var (key, value))
         {
             Prefs.SetInt(key, value);
             return;
@@ -43,7 +45,8 @@ public class ChangeSign : Component
         NetManager.Get().RequestChangeSign($"{CharMagr.Get().GetMySelf()?.serverID}", text);
     }
 
-    private static (string Key, int Value)? LogSwitch(string text) => text switch
+    /// <summary>The log preference that a tester's text sets; none outside developer mode, where it is a motto like any other.</summary>
+    public static (string Key, int Value)? LogSwitch(string text, bool developer) => !developer ? null : text switch
     {
         "qzvtrm1" => ("debuglog", 1),
         "qzvtrm0" => ("debuglog", 0),

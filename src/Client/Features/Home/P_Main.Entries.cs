@@ -13,6 +13,9 @@ public partial class P_Main
     /// <summary>Lit while requests or stamina gifts wait.</summary>
     public Node friendRed = null!;
 
+    /// <summary>The chat's red point: private lines that wait to be read.</summary>
+    public Node redObj = null!;
+
     /// <summary>The adventure hub's entry; its own component opens the hub and asks for the day's counters.</summary>
     public Button morePlayBtn = null!;
 
@@ -78,7 +81,7 @@ public partial class P_Main
 
     // TODO(card-advance): SoulSwapBtn
     // TODO(pvp): PvpBtn
-    // TODO(social): rankBtn
+    // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
     // TODO(activities): the recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
     // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
     // which only a mobile platform shows
@@ -93,6 +96,7 @@ public partial class P_Main
         m_BtnMail.AddMissingOnClick(OnClickMail);
         FriendBtn.AddMissingOnClick(OnClickFriend);
         friendRed.SetActive(FriendSystem.Get().redList.Count > 0);
+        redObj.SetActive(ChatManger.Get().GetRedCount() != 0);
 
         LockGrowthBtn?.AddMissingOnClick(OnClickLockGrowthBtn);
         strongerBtn?.AddMissingOnClick(OnClickStrongerBtn);

@@ -34,7 +34,6 @@ public partial class P_Main : PanelBase
     // "GuideEvent.ExcuteGroup", topRightRed)
     // TODO(activities): VipRefreshInfo
     // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
-    // TODO(social): the chat's red point (290)
     // TODO(pvp): the advert group (402, 421)
     public override void OnShow()
     {
@@ -102,6 +101,9 @@ public partial class P_Main : PanelBase
                 break;
             case Events.PmainHideUTP:
                 btnUnlockTeamPosition.Node.SetActive(false);
+                break;
+            case Events.MainRed when args is [bool unread, ..]:
+                redObj.SetActive(unread);
                 break;
             case Events.FriendRedMessage when args is [PacketObject.S2C.RedPoints points, ..]:
                 friendRed.SetActive(points.rd is [{ redid: FriendSystem.FriendRedId }, ..]);

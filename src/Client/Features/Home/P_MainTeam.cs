@@ -26,7 +26,6 @@ public class P_MainTeam : PanelBase
     /// <summary>How full the experience bar is. At the top level nothing more is needed.</summary>
     public static float ExpShare(CharDataMe me) => me.needExp > 0 ? (float)me.currentExp / me.needExp : 1;
 
-    // TODO(social): the settings button
     public override void OnShow()
     {
         InitInfo();
@@ -143,6 +142,9 @@ public class P_MainTeam : PanelBase
     public void OnClickReNameBtn() => m_RenameRect.Show();
 
     public void OnClickReSignBtn() => m_ChangeSign.Show();
+
+    /// <summary>The settings open with the realm's answer, which they show.</summary>
+    public void OnClickSetting() => NetManager.Get().SendMsg_GetSettingPanelData();
 
     public void OnNoticeBtn() => UINotify.Get().SendNotification(GlobalUIEvent.OpenNotice, [0]);
 

@@ -14,6 +14,7 @@ public class RenameRect : Component
     public Label m_cost = null!;
     public Button m_EnsureBtn = null!;
     public Button m_CloseBtn = null!;
+    public Button m_HideBgBtn = null!;
     public Button m_RandomBtn = null!;
     public Button m_CheckBtn = null!;
     public Label m_Result = null!;
@@ -36,6 +37,7 @@ public class RenameRect : Component
     {
         m_EnsureBtn.AddMissingOnClick(OnEnsure);
         m_CloseBtn.AddMissingOnClick(Close);
+        m_HideBgBtn.AddMissingOnClick(Close);
         m_RandomBtn.AddMissingOnClick(OnRandom);
         m_CheckBtn.AddMissingOnClick(OnCheck);
         SetCost();

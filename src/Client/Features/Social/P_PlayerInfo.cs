@@ -103,6 +103,8 @@ public class P_PlayerInfo : PanelBase
         ZKLangurage.Text("IDS_Confirm"),
         ZKLangurage.Text("IDS_Cancel"));
 
+    private const float VipScale = 0.8f;
+
     private void SetCardContent()
     {
         var (front, back, template) = (Part("CardInfo/FrontGrid"), Part("CardInfo/BackGrid"), Part("CardInfo/HeadIconItem"));
@@ -140,10 +142,33 @@ public class P_PlayerInfo : PanelBase
             PanelTextureMagr.Get().LoadTexture(Part("PlayerInfo/PlayerTex").Get<Picture>()!, icon, PageNameConst.PlayerInfo);
         }
 
-        // TODO(social): head frames ("head" table) and the VIP mark of leaderframe
-        Part("PlayerInfo/Headframe").SetActive(false);
-        Part("PlayerInfo/VIPSp").SetActive(false);
+        var frame = Part("PlayerInfo/Headframe");
+        frame.SetActive(false);
+        var (frameId, vip) = SplitLeaderFrame(data.leaderframe);
+        var mark = Part("PlayerInfo/VIPSp");
+        mark.SetActive(vip != "0");
+        if (vip != "0")
+        {
+            UICommonFunction.Get().SetVipIcon(mark.Get<Sprite>(), vip);
+            mark.LocalScale = new Vector3(VipScale, VipScale, 1);
+        }
+
+        // The player's own frame is the one he wears now, whatever the server kept.
+        if (data.checkrid == NetManager.Get().charMeServerID && CharMagr.MyData is { } me)
+        {
+            frameId = me.HeadFrameID;
+        }
+
+        if (frameId.Length > 0 && GameTableMagr.Find<GameTabel_dicthead>()?.GetData(frameId)?._resPath is { Length: > 0 } path and not "@")
+        {
+            frame.SetActive(true);
+            PanelTextureMagr.Get().LoadTexture(frame.Get<Picture>()!, path, PageNameConst.PlayerInfo);
+        }
     }
+
+    /// <summary>"frame;vip", or a frame alone with no VIP mark (VIP "0").</summary>
+    public static (string Frame, string Vip) SplitLeaderFrame(string? text) =>
+        (text ?? "").Split(';') is [var frame, var vip] ? (frame, vip) : (text ?? "", "0");
 
     private void SetTypeInfo()
     {

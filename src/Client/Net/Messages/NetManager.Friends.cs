@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using ClientFighter = Zoru.Client.Battle.Fighter;
 
 namespace Zoru.Client.Net;
 
@@ -32,8 +33,9 @@ public partial class NetManager
 
     public void SendMsg_FriendREQ(long frid) => SendAsPlayer(292, frid);
 
-    // TODO(social): the friend fight's reply 287 (EnterPubPvp, battle type 11) through EnterFight
-    public void SendMsg_FriendFight(long frid) => UICommonFunction.Get().ToastNotBuilt();
+    public const int FriendFightRounds = 20;
+
+    public void SendMsg_FriendFight(long frid) => SendAsPlayer(286, frid);
 
     [Receives(432)]
     private void RecvMsg_FriendList(UserFriends reply) => FriendSystem.Get().InitFriendList(reply);
@@ -67,6 +69,61 @@ public partial class NetManager
         FriendSystem.Get().FriendPOWER(reply);
         TellPanel(Events.FriendPOWER, PageNameConst.P_Friend, reply);
         SendMsg_FriendList();
+    }
+
+    [Receives(287)]
+    private void RecvMsg_FriendFight(EnterPubPvp reply) => EnterFight(reply);
+
+    /// <summary>A duel whose whole script comes with its start: the player's side is the one his first fighter leads.</summary>
+    public void EnterFight(EnterPubPvp er)
+    {
+        if (GameTableMagr.Find<TableCopy>()?.GetCopy(er.copyid) is not { } copy)
+        {
+            ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", er.copyid));
+            return;
+        }
+
+        LoadingMgr.Get().SetParam(LoadingType.Type_EntyCopy, false, copy.mapID, null, LoadingFinishEvt.EnterCopy, null, repeatLoading: false);
+        GameUIManager.Get().HideIfVisible(PageNameConst.Main);
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        var self = CharMagr.Get().GetMySelf();
+        self?.linkMagic = 0;
+        var myRound = 0;
+        if (er.fighter0 is [var first0, ..] && first0.rid == charMeServerID)
+        {
+            self?.fightMagic = er.initangry0;
+            myRound = first0.actno;
+        }
+        else if (er.fighter1 is [var first1, ..] && first1.rid == charMeServerID)
+        {
+            self?.fightMagic = er.initangry1;
+            myRound = first1.actno;
+        }
+
+        var record = new FightingStart { MyRound = myRound, m_BattleType = BattleType.Type_BestDuelPVP };
+        if (er.joiner0 is { } rival)
+        {
+            (record.m_EnemyFightName, record.m_EnemyFightLV, record.m_EnemyFightHead) = (rival.rolename, rival.curlevel, rival.curleader);
+        }
+
+        (record.m_OurFightName, record.m_OurFightLV, record.m_OurFightHead) = (me.charName, me.charLevel, me.charHead);
+        record.m_CopyID = er.copyid;
+        record.m_nMapID = (byte)copy.mapID;
+        record.m_iRoundMax = FriendFightRounds;
+        record.m_Fighters = [.. er.fighter0.Concat(er.fighter1).Select(wire =>
+        {
+            var fighter = new ClientFighter();
+            fighter.Copy(wire, 0);
+            return fighter;
+        })];
+        record.m_nCharCount = (byte)record.m_Fighters.Length;
+        record.m_FighterAdds = [];
+        record.rounds = er.fightround;
+        GameBattleMgr.Get().AddFightMessage(record);
     }
 
     [Receives(293)]

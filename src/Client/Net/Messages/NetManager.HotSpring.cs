@@ -8,7 +8,6 @@ public partial class NetManager
     private const int GivenText = 6633;
     private const int AskedText = 6634;
 
-    // TODO(social): the settings panel's gift-code box sends the code the player typed
     public void SendMsg_REQEXCHANGE(string cdkey) => SendPacket(345, cdkey);
 
     public void Bath_GiveToFriend_Server_1003(string code) => SendBath(1003, code);

@@ -11,8 +11,12 @@ public sealed partial class UICommonFunction
     private Node? _VelmoraObj;
 
     // TODO(leisure): LoadBath, DestoreWenquan
-    // TODO(social): SetVipIcon
     // TODO(tower-maze): PlayWorldBossWarning
+
+    /// <summary>The VIP mark of a level, "name_vip" and the level.</summary>
+    public void SetVipIcon(Sprite? sprite, string level) => sprite?.SpriteName = $"name_vip{level}";
+
+    public void SetVipIcon(Sprite? sprite, int level) => SetVipIcon(sprite, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>Where an activity's go button leads: the purchase pages here, any other place through its "gotouipanel" row.</summary>
     public void OnActvityGoBtn(int jumpId)

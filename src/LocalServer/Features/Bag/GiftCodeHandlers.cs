@@ -17,6 +17,7 @@ internal static class GiftCodeHandlers
         Request.Require(!used.Contains(typed), ErrorCodes.AlreadyClaimed);
         used.Add(typed);
         var bundle = request.Role.Grant(goods);
+        ChatHandlers.TellGains(request, goods);
         request.Reply(346, new ExchangeInfo
         {
             rid = request.Player.Id,

@@ -17,7 +17,7 @@ internal static class FightRoster
     /// <summary>The team by place, then each wave's enemies by place; fight ids count from 1 over all of them.</summary>
     public static List<FighterSheet> Of(Role role, TableSet tables, int stageId)
     {
-        var sheets = role.Team.Select(card => Card(role, tables, card)).ToList();
+        var sheets = role.Team.Select(card => Card(tables, card, role.Values(card), role.Player.Id, side: 1, wave: 0)).ToList();
         sheets.AddRange(tables.Where("dictcopybat", "copyId", stageId)
             .OrderBy(row => row.Int("batNo")).ThenBy(row => row.Int("npcLoc"))
             .Select(row => Enemy(tables, row.Int("npcId"), row.Int("batNo"), row.Int("npcLoc"))));
@@ -29,20 +29,37 @@ internal static class FightRoster
         return sheets;
     }
 
+    /// <summary>
+    /// A practice duel: the role's team on its usual side against another player's cards, who stand as the one wave of
+    /// the other side.
+    /// </summary>
+    public static List<FighterSheet> Duel(Role role, TableSet tables, long rivalId, IEnumerable<OwnedCard> rivalCards)
+    {
+        var sheets = role.Team.Select(card => Card(tables, card, role.Values(card), role.Player.Id, side: 1, wave: 0)).ToList();
+        sheets.AddRange(rivalCards.Select(card =>
+            Card(tables, card, CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality), rivalId, side: 0, wave: 1)));
+        foreach (var (index, sheet) in sheets.Index())
+        {
+            sheet.Index = index + 1;
+        }
+
+        return sheets;
+    }
+
     public static int WavesOf(TableSet tables, int stageId) =>
         tables.Where("dictcopybat", "copyId", stageId).Select(row => row.Int("batNo")).DefaultIfEmpty().Max();
 
-    private static FighterSheet Card(Role role, TableSet tables, OwnedCard card)
+    private static FighterSheet Card(TableSet tables, OwnedCard card, AttributeInfo values, long owner, int side, int wave)
     {
-        var values = role.Values(card);
         var model = tables.Find("card", "cardCode", card.Code)!.Int("modeID1");
         int Slot(int slot) => Gear.SkillsInUse(tables, card).FirstOrDefault(row => row.Int("sortinx") == slot)?.Int("skillId") ?? 0;
         return new FighterSheet
         {
-            Side = 1,
+            Side = side,
             Place = card.Place,
+            Wave = wave,
             Code = card.Code,
-            Owner = role.Player.Id,
+            Owner = owner,
             Level = card.Level,
             Star = card.Star,
             Quality = card.Quality,

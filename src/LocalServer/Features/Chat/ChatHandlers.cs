@@ -8,7 +8,29 @@ internal static class ChatHandlers
     private const int PlayerLine = 4;
     private const int LongestLine = 200;
 
-    // TODO(social): the guild's notice (923)
+    private const int Guild = 3;
+    private const int Gains = 5;
+    private const int SystemLine = 2;
+
+    /// <summary>Lists what the role just gained on its own chat channel, "code,count" a piece.</summary>
+    public static void TellGains(Request request, IEnumerable<Goods> goods)
+    {
+        var pieces = string.Join(';', goods.Where(gained => gained.Count > 0).Select(gained => $"{gained.Code},{gained.Count}"));
+        if (pieces.Length > 0)
+        {
+            request.Push(905, new ChatMessage { rid = request.Player.Id, message = pieces, messtype = SystemLine, systype = Gains, sendtime = request.Now });
+        }
+    }
+
+    /// <summary>No role here belongs to a guild yet, so its latest line is "@", which the chat passes over.</summary>
+    [Handles(923)]
+    private static void LatestGuildLine(Request request)
+    {
+        Request.Require(request.Long(1) == request.Player.Id);
+
+        // TODO(guild): the newest line of the role's guild channel
+        request.Reply(924, new ChatMessage { message = "@", systype = Guild, sendtime = request.Now });
+    }
 
     /// <summary>The chat's login and the answer to its ping get no reply: the role's own link stands for both.</summary>
     [Handles(900)]

@@ -3,14 +3,31 @@ namespace Zoru.LocalServer;
 /// <summary>The realm's other players: a few regulars who greet, answer and now and then type something odd.</summary>
 public static class Regulars
 {
-    public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign);
+    /// <summary>
+    /// A regular; <paramref name="Team"/> is his line-up by place, led by <paramref name="Leader"/>, and
+    /// <paramref name="Frame"/> his head frame and VIP level as profiles carry them.
+    /// </summary>
+    public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign, string[] Team, string Frame)
+    {
+        public int Vip => Frame.Split(';') is [_, var vip] && int.TryParse(vip, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : 0;
+    }
 
     public static readonly Regular[] All =
     [
-        new(900001, "Mirelle", 34, "C0013", "Tea first, then the dragons."),
-        new(900002, "Brann", 27, "C0011", "Looking for a guild that raids at dusk."),
-        new(900003, "Quill", 41, "C0012", "[b]Bold[/b] claims, humble deeds."),
+        new(900001, "Mirelle", 34, "C0013", "Tea first, then the dragons.", ["C0013", "C0016", "C0020"], "2;3"),
+        new(900002, "Brann", 27, "C0011", "Looking for a guild that raids at dusk.", ["C0011", "C0014"], ""),
+        new(900003, "Quill", 41, "C0012", "[b]Bold[/b] claims, humble deeds.", ["C0012", "C0017", "C0018", "C0015"], "3;12"),
     ];
+
+    /// <summary>A regular's cards grow with him: a star for every fifteen levels.</summary>
+    public static IEnumerable<OwnedCard> CardsOf(Regular who) => who.Team.Select((code, index) => new OwnedCard
+    {
+        Code = code,
+        Level = who.Level,
+        Star = 1 + (who.Level / 15),
+        Quality = 1 + (who.Level / 15),
+        Place = index + 1,
+    });
 
     // What they say back; one of them types tags and keys, which must show as typed.
     private static readonly (Regular Who, string Text)[] Answers =
@@ -31,6 +48,14 @@ public static class Regulars
     public static ChatMessage AnswerInPrivate(Regular who, long player, int now)
     {
         var line = Line(who, $"Hi! {who.Sign}", 4, now);
+        line.prid = player;
+        return line;
+    }
+
+    /// <summary>What a friend writes when his stamina for the day waits.</summary>
+    public static ChatMessage GiftNote(Regular who, long player, int now)
+    {
+        var line = Line(who, "Sent you some stamina for today. Go get them!", 4, now);
         line.prid = player;
         return line;
     }

@@ -47,6 +47,10 @@ internal static class FriendHandlers
         }
     }
 
+    /// <summary>The friends whose stamina for today waits to be collected.</summary>
+    public static IEnumerable<Regulars.Regular> GiftsFrom(Request request) =>
+        FriendsOf(request).Where(friend => friend.polled == 1).Select(friend => RegularOf(friend.friendid));
+
     [Handles(434)]
     private static void Search(Request request)
     {
@@ -106,6 +110,7 @@ internal static class FriendHandlers
         }
 
         (reply.curpower, reply.maxpower, reply.curgetnum) = ((int)role.Count(Goods.Stamina), role.MaxStamina, role.Today[GiftsTaken]);
+        ChatHandlers.TellGains(request, [new Goods(Goods.Stamina, GiftPower(request) * reply.downlist.Count)]);
         request.Reply(291, reply);
     }
 
@@ -137,7 +142,17 @@ internal static class FriendHandlers
         GameRankUser user;
         if (id == request.Player.Id)
         {
-            user = new GameRankUser { rid = id, urid = id, rolename = profile.Name, leader = profile.Leader, curlevel = profile.Level, fightval = request.Role.FightPower, pubname = "@" };
+            user = new GameRankUser
+            {
+                rid = id,
+                urid = id,
+                rolename = profile.Name,
+                leader = profile.Leader,
+                curlevel = profile.Level,
+                fightval = request.Role.FightPower,
+                pubname = "@",
+                leaderframe = $"{LocalServer.Profile.PlainFrame};{profile.Vip}",
+            };
         }
         else
         {
@@ -149,13 +164,32 @@ internal static class FriendHandlers
                 rolename = regular.Name,
                 leader = regular.Leader,
                 curlevel = regular.Level,
-                fightval = regular.Level * 150,
+                fightval = FightValueOf(request, regular),
                 pubname = "@",
                 iffriend = book.Friends.Contains(id) ? 1 : 0,
+                leaderframe = regular.Frame,
             };
+            user.incard.AddRange(Regulars.CardsOf(regular).Select(card => new GameRankUser.UserCardInfo
+            {
+                cardcode = card.Code,
+                cardloc = card.Place,
+                curlev = card.Level,
+                curstar = card.Star,
+                curquality = card.Quality,
+            }));
         }
 
-        user.incard.Add(new GameRankUser.UserCardInfo { cardcode = user.leader, cardloc = 1, curlev = user.curlevel, curstar = 1, curquality = 1 });
+        if (user.incard.Count == 0)
+        {
+            user.incard.AddRange(request.Role.Team.Select(card => new GameRankUser.UserCardInfo
+            {
+                cardcode = card.Code,
+                cardloc = card.Place,
+                curlev = card.Level,
+                curstar = card.Star,
+                curquality = card.Quality,
+            }));
+        }
         request.Reply(683, user);
     }
 
@@ -165,6 +199,10 @@ internal static class FriendHandlers
         Request.Require(regular is not null, ErrorCodes.BadRequest);
         return regular;
     }
+
+    /// <summary>What a regular's line-up is worth, as his duel's fighters carry it.</summary>
+    private static int FightValueOf(Request request, Regulars.Regular regular) => Regulars.CardsOf(regular)
+        .Sum(card => CardValues.WithGear(request.Tables, card, card.Level, card.Star, card.Quality).fightval);
 
     private static int GiftPower(Request request) => int.Parse(request.Tables.Tunable("giftpower"), System.Globalization.CultureInfo.InvariantCulture);
 
@@ -177,8 +215,9 @@ internal static class FriendHandlers
         friendid = regular.Id,
         rolename = regular.Name,
         curlevel = regular.Level,
-        fightval = regular.Level * 150,
+        fightval = FightValueOf(request, regular),
         curleader = regular.Leader,
+        viplevel = regular.Vip,
         gifted = request.Role.Today[$"{GiftsSent} {regular.Id}"],
         polled = request.Role.Today[$"{GiftsTaken} {regular.Id}"] == 0 ? 1 : 0,
         iffriend = request.Player.Get<FriendBook>().Friends.Contains(regular.Id) ? 1 : 0,
@@ -200,8 +239,24 @@ internal static class FriendHandlers
     }
 }
 
-/// <summary>At login, the friends' gifts that wait light the friends' red point.</summary>
+/// <summary>
+/// At login, the friends' gifts that wait light the friends' red point, and each friend whose gift waits says so in
+/// private, once a day.
+/// </summary>
 internal sealed class FriendGifts : PlayerFeature
 {
-    public override void AfterLogin(Request request) => FriendHandlers.PushGiftsWaiting(request);
+    private const string Told = "friend told";
+
+    public override void AfterLogin(Request request)
+    {
+        FriendHandlers.PushGiftsWaiting(request);
+        foreach (var regular in FriendHandlers.GiftsFrom(request))
+        {
+            if (request.Role.Today[$"{Told} {regular.Id}"] == 0)
+            {
+                request.Role.Today[$"{Told} {regular.Id}"] = 1;
+                request.Push(905, Regulars.GiftNote(regular, request.Player.Id, request.Now));
+            }
+        }
+    }
 }

@@ -1,8 +1,13 @@
+using System.Globalization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>Tells the settings screen about the realm.</summary>
 internal static class SettingsHandlers
 {
+    /// <summary>The realm keeps the time of its home, eight hours ahead of UTC.</summary>
+    private static readonly TimeSpan RealmOffset = TimeSpan.FromHours(8);
+
     [Handles(1173)]
     private static void DescribeRealm(Request request)
     {
@@ -12,8 +17,8 @@ internal static class SettingsHandlers
             args1 = profile.Realm,
             args2 = request.Server.Realms.Find(realm => realm.Code == profile.Realm)?.Name ?? "",
 
-            // A realm on one machine opens with its player's first visit.
-            args3 = $"{profile.CreatedAt}",
+            // A realm on one machine opens with its player's first visit; the day is written as its digits, 20261229.
+            args3 = DateTimeOffset.FromUnixTimeSeconds(profile.CreatedAt).ToOffset(RealmOffset).ToString("yyyyMMdd", CultureInfo.InvariantCulture),
             args4 = $"{request.Now}",
         });
     }

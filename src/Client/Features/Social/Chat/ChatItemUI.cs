@@ -5,13 +5,14 @@ public class ChatItemUI : Component
 {
     private const string SystemColour = "ffd439";
     private const string NameColour = "67d2ff";
+    private const string GainColour = "74DB41";
 
     public Label m_Label = null!;
 
     /// <summary>The line as the home screen's ticker shows it: system lines in gold, others after their sender's name.</summary>
     public void ChatItemMainSystem(ChatMessageInfo info)
     {
-        var text = Text(info);
+        var text = info.channel == ChatChannel.PERSONAL ? PersonalText(info) : Text(info);
         m_Label.Text = info.channel is ChatChannel.SYSTEM or ChatChannel.PERSONAL || string.IsNullOrEmpty(info.nickname)
             ? $"[{SystemColour}]{text}[-]"
             : $"[{NameColour}]{Markup.Escape(info.nickname)}:[-] {Markup.Escape(info.content ?? "")}";
@@ -52,9 +53,26 @@ public class ChatItemUI : Component
         var label = row.Child<Label>("Text")!;
         label.Text = info.channel == ChatChannel.GUILD
             ? GuildText(info)
-            : info.channel == ChatChannel.PERSONAL ? $"[{SystemColour}]{Text(info)}[-]" : Text(info);
+            : info.channel == ChatChannel.PERSONAL ? PersonalText(info) : Text(info);
         row.Get<Widget>()?.Size = new Vector2(760, label.PrintedSize.Y + 12);
     }
+
+    /// <summary>A gain of the player's own, "code,count": when it came, and the item or hero in the colour of its grade.</summary>
+    public static string PersonalText(ChatMessageInfo info)
+    {
+        var time = ZKLangurage.Format("IDS_HoursMinutesSeconds", info.time.Hour, info.time.Minute, info.time.Second);
+        var gained = (info.content ?? "").Split(',') is [var code, var count, ..] ? Gain(code, count) : "";
+        return $"{time} [c][{GainColour}]{ZKLangurage.Text("IDS_You_Get")}[-][/c] {gained}";
+    }
+
+    private static string Gain(string code, string count) => code switch
+    {
+        ['P', ..] when GameTableMagr.Find<GameTable_props>()?.GetPropsInfo(code) is { } item =>
+            UICommonFunction.Get().GetColorStrByColorNum(Markup.Escape($"{ZKLangurage.Text(item.propsname)}x{count}"), item.propsgrade),
+        ['C', ..] when GameTableMagr.Find<TableCard>()?.GetCard(code) is { } card =>
+            UICommonFunction.Get().GetColorStr_Role(Markup.Escape($"{card.cardName}x{count}"), card.rare),
+        _ => "",
+    };
 
     /// <summary>Asks for another player's profile, which opens on the reply.</summary>
     public static void ShowPlayerInfo(long roleId)

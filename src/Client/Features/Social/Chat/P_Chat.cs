@@ -4,6 +4,7 @@ namespace Zoru.Client.Features.Social;
 public class P_Chat : PanelBase
 {
     private const float RowGap = 6;
+    private const float PartnerBarHeight = 52;
     private const float PartnerHeight = 72;
 
     public Toggle mWordBtn = null!;
@@ -21,7 +22,7 @@ public class P_Chat : PanelBase
     public Node friendItem = null!;
     public Grid friendGrid = null!;
     public ScrollView mScroll = null!;
-    public Node mixWrapContent = null!;
+    public UIMixWrapContent mixWrapContent = null!;
     public Node sysItemObj = null!;
     public Node wordItemObj = null!;
     public Node privateChat = null!;
@@ -33,9 +34,8 @@ public class P_Chat : PanelBase
     public int mCooldownTotalTime = 5;
 
     private readonly List<ChatMessageInfo> mMsgInfoArray = new(ChatManger.MAX_CHATCACHECOUNT);
-    private readonly ListPrefabCache _SysPrefabCache = new();
-    private readonly ListPrefabCache _WordPrefabCache = new();
-    private readonly ListPrefabCache _PrivatePrefabCahtCache = new();
+    /// <summary>Rows handed back by the list, by the name that says which template they came from.</summary>
+    private readonly Dictionary<string, Stack<Node>> _rowPools = [];
     private readonly ListPrefabCache _friendPrefabCache = new();
     private int mCooldownTime;
     private DateTime mFrontSendTime = DateTime.MinValue;
@@ -213,6 +213,10 @@ public class P_Chat : PanelBase
         }
 
         _wired = true;
+        mixWrapContent.itemSpace = RowGap;
+        mixWrapContent.onPreWrapItem = BuildRow;
+        mixWrapContent.onRecycleItem = ReturnRow;
+        mixWrapContent.Init();
         mCloseBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.Chat));
         mSendBtn.AddMissingOnClick(OnSend);
         mInput.Submitted.Add(OnSend);
@@ -319,46 +323,58 @@ public class P_Chat : PanelBase
         friendGrid.Reposition();
     }
 
-    /// <summary>Lays the rows out from the top, the newest at the bottom, and shows the end.</summary>
+    /// <summary>Lays the rows out from the top, or, when they outgrow the view, with the newest resting on its bottom.</summary>
     private void Refresh()
     {
-        _SysPrefabCache.ClearCacheGO();
-        _WordPrefabCache.ClearCacheGO();
-        _PrivatePrefabCahtCache.ClearCacheGO();
         // Under the partner bar when it shows.
-        var (height, system, word, partner) = (friendtopObj.IsActive ? 52f : 0f, 0, 0, 0);
-        foreach (var record in mMsgInfoArray)
-        {
-            Node row;
-            if (record.isRecordingPlayer)
-            {
-                row = _PrivatePrefabCahtCache.GetFromCache(partner++, privateChat, mixWrapContent);
-                SetPrivateRecordingItem(row, record);
-            }
-            else if (record.channel == ChatChannel.SYSTEM || record.channel == ChatChannel.PERSONAL
-                     || (record.channel == ChatChannel.GUILD && record.messageType is ChatMessageType.GUILDCHAT or ChatMessageType.SYSTEM))
-            {
-                row = _SysPrefabCache.GetFromCache(system++, sysItemObj, mixWrapContent);
-                ChatItemUI.ChatItemSystem(row, record);
-            }
-            else
-            {
-                row = _WordPrefabCache.GetFromCache(word++, wordItemObj, mixWrapContent);
-                ChatItemUI.ChatItemSub(row, record, this);
-            }
-
-            row.SetActive(true);
-            row.LocalPosition = new Vector3(380, -height - (RowHeight(row) / 2), 0);
-            height += RowHeight(row) + RowGap;
-        }
-
-        mScroll.InvalidateBounds();
+        mixWrapContent.SetClipOffset(friendtopObj.IsActive ? PartnerBarHeight : 0, 0);
+        mixWrapContent.maxNum = mMsgInfoArray.Count;
         mScroll.ResetToOrigin();
-        if (height > mScroll.Canvas.ClipSize.Y)
-        {
-            mScroll.SetScrollAmount(0, 1);
-        }
+        mixWrapContent.ResetChildPositions(true);
     }
+
+    /// <summary>The row of one record, from the pool of its kind, filled and measured.</summary>
+    private UIMixWrapItem BuildRow(int index)
+    {
+        var record = mMsgInfoArray[index];
+        var (template, pool) = record.isRecordingPlayer ? (privateChat, "PLAYER")
+            : IsSystemLine(record) ? (sysItemObj, "SYSTEM")
+            : (wordItemObj, "WORD");
+        var row = _rowPools.TryGetValue(pool, out var kept) && kept.TryPop(out var reused) ? reused : template.Clone(mixWrapContent.Node);
+        row.SetActive(true);
+        switch (pool)
+        {
+            case "PLAYER":
+                SetPrivateRecordingItem(row, record);
+                break;
+            case "SYSTEM":
+                ChatItemUI.ChatItemSystem(row, record);
+                break;
+            default:
+                ChatItemUI.ChatItemSub(row, record, this);
+                break;
+        }
+
+        var item = row.GetOrAdd<UIMixWrapItem>();
+        (item.index, item.itemHeight) = (index, RowHeight(row));
+        return item;
+    }
+
+    private void ReturnRow(Node row)
+    {
+        row.SetActive(false);
+        var pool = row.Name switch { "PLAYER" => "PLAYER", "SYSTEM" or "GUILDSYS" => "SYSTEM", _ => "WORD" };
+        if (!_rowPools.TryGetValue(pool, out var kept))
+        {
+            _rowPools[pool] = kept = new Stack<Node>();
+        }
+
+        kept.Push(row);
+    }
+
+    private static bool IsSystemLine(ChatMessageInfo record) =>
+        record.channel is ChatChannel.SYSTEM or ChatChannel.PERSONAL
+        || (record.channel == ChatChannel.GUILD && record.messageType is ChatMessageType.GUILDCHAT or ChatMessageType.SYSTEM);
 
     private static float RowHeight(Node row) => row.Get<Widget>()?.Size.Y ?? 40;
 

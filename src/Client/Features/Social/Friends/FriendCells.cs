@@ -36,6 +36,12 @@ public abstract class FriendCellBase : Component
             var head = iconSp.Node.Get<Button>();
             head?.Clicked.Clear();
             head?.Clicked.Add(ShowProfile);
+            if (Node.Find("VIPSp") is { } vip)
+            {
+                vip.SetActive(value.viplevel != 0);
+                UICommonFunction.Get().SetVipIcon(vip.Get<Sprite>(), value.viplevel);
+            }
+
             Show(value);
         }
     }

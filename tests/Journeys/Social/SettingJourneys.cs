@@ -1,0 +1,106 @@
+using Zoru.Client.App;
+using Zoru.Client.Platform;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Journeys.Login;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Social;
+
+public static class SettingJourneys
+{
+    [Journey(Gallery = true, Runs = 2)]
+    public static void AGiftCodeIsRedeemedAndANewLanguageRestartsTheGameInIt(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/Status");
+        game.WaitFor("ChangeRoleInfo/BtnSetting");
+        game.Click("ChangeRoleInfo/BtnSetting");
+        game.WaitFor("P_Setting/Info");
+        game.WaitForReplies();
+        if (game.Run == 2)
+        {
+            // The game came back in the language chosen before it restarted.
+            Assert.Equal(ZKLangurageRegion.vietnam, ZKLangurage.CurLangurage);
+            game.WaitForText("Cài đặt");
+            game.Shot("settings-vietnamese");
+            return;
+        }
+
+        // The realm's name and its clock; a desktop has no publisher's account to log out of.
+        Assert.Equal(game.Server.Game.Realms[0].Name, game.TextOf("P_Setting/SeverName"));
+        Assert.Matches(@"^\d\d:\d\d:\d\d$", game.TextOf("P_Setting/SeverTime"));
+        Assert.False(game.IsShown("P_Setting/BtnQuit"));
+        Assert.False(game.IsShown("P_Setting/BtnUserCenter"));
+        game.Shot("settings");
+
+        // The music slider at its left end switches the music off; moved right again, the music comes back at that volume.
+        game.Drag("P_Setting/MusicSlider/Thumb", new System.Numerics.Vector2(-600, 0));
+        game.WaitUntil(() => !GameSetting.Get().canPlayMusic, "the music off");
+        Assert.Equal(0, AudioManager.Get().MusicVolume);
+        game.Drag("P_Setting/MusicSlider/Thumb", new System.Numerics.Vector2(220, 0));
+        game.WaitUntil(() => GameSetting.Get().canPlayMusic && AudioManager.Get().MusicVolume > 0.3f, "the music on again");
+        game.Click("P_Setting/Quality/Fast");
+        game.WaitUntil(() => GameSetting.Get().gameQuality == GameQuality.LOW, "the fast picture");
+
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Type("P_Setting/Input", "starfall");
+        game.Click("P_Setting/BtnOK");
+        game.WaitForReplies();
+        game.CloseRewards();
+        Assert.Equal(diamonds + 120, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+
+        // The gain is written on the player's own chat channel, which the town's ticker shows too.
+        game.WaitUntil(() => game.FindAll("Main/Ticker/Text").Exists(node =>
+            node.Get<Label>()!.PlainText.EndsWith("You got Diamondsx120", StringComparison.Ordinal)), "the gain on the ticker");
+
+        // The language's own button asks nothing; another asks, and the answer restarts the game.
+        game.Click("P_Setting/BtnLan");
+        game.WaitFor("P_Setting/lan/Btn3");
+        game.Shot("settings-languages");
+        game.Click("P_Setting/lan/Btn2");
+        game.Wait(1);
+        Assert.False(game.IsShown("Tishi/Content"));
+
+        // The back key leaves the choice first, then the settings.
+        game.Back();
+        game.WaitFor("P_Setting/Info");
+        Assert.False(game.IsShown("P_Setting/lan"));
+        game.Back();
+        game.WaitForGone("P_Setting/Info");
+        game.Click("ChangeRoleInfo/BtnSetting");
+        game.WaitFor("P_Setting/Info");
+        game.Click("P_Setting/BtnLan");
+        game.Click("P_Setting/lan/Btn3");
+        game.WaitForText("Tiếng Việt");
+        game.Shot("settings-language-question");
+        game.Click("#OK");
+        game.WaitUntil(() => GameEngine.ExitCode is not null, "the game to quit");
+        Assert.True(PlatformHost.Current is DesktopPlatformHost { RestartRequested: true });
+    }
+
+    [Journey]
+    public static void TheSettingsOpenTheNoticesAndChangingRealmLeadsBackIntoTheGame(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/Status");
+        game.Click("ChangeRoleInfo/BtnSetting");
+        game.WaitFor("P_Setting/Info");
+
+        // The notice board opens over the settings.
+        game.Click("P_Setting/NoticeBtn");
+        game.WaitFor("LoginNotice/CloseButton");
+        game.CloseNotice();
+        game.WaitForGone("LoginNotice/CloseButton");
+        game.Click("P_Setting/BtnSelectSever");
+        game.WaitFor("Login/BtnEnter", 60);
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        Assert.Equal(id, game.WaitForRole());
+    }
+}
