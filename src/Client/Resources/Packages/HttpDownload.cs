@@ -45,7 +45,8 @@ public sealed class HttpDownload(HttpClient http)
     public string? Md5 { get; private set; }
 
     /// <param name="md5">When given, the file replaces the target only with this MD5.</param>
-    public async Task<ErrorCode> Run(string url, string target, bool resume, CancellationToken cancel = default, string? md5 = null)
+    /// <param name="placeAt">Where the whole file goes in place of the target, when it is to wait there.</param>
+    public async Task<ErrorCode> Run(string url, string target, bool resume, CancellationToken cancel = default, string? md5 = null, string? placeAt = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var cachePath = target + CacheExtension;
@@ -113,7 +114,7 @@ public sealed class HttpDownload(HttpClient http)
             code = ErrorCode.DownloadError;
         }
 
-        return Close(cache, cachePath, target, code, answered, md5);
+        return Close(cache, cachePath, placeAt ?? target, code, answered, md5);
     }
 
     private static byte[]? Marker(DateTimeOffset? modified) =>
