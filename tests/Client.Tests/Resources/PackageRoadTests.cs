@@ -126,6 +126,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(installed, File.ReadAllText(_folders.InstalledList));
         Assert.Equal("old", File.ReadAllText(Path.Join(_folders.AssetsPath, "x/small")));
         Assert.False(File.Exists(Path.Join(_folders.AssetsPath, Bundle)));
+        Assert.Empty(Directory.GetFiles(_folders.AssetsPath, "*.held", SearchOption.AllDirectories));
         Assert.Equal("id,value\n1,2\n", File.ReadAllText(Path.Join(_folders.CacheResFolder, "base", "Config", "dictcalc.csv")));
         Assert.Empty(road.Checker.Queue);
         Assert.Empty(Directory.GetFiles(_root, "*", SearchOption.TopDirectoryOnly));
