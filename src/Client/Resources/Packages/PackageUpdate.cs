@@ -496,6 +496,8 @@ public sealed class PackageUpdate
             }
             else
             {
+                // One held by a run that was killed before its base packages were in is not wanted any more.
+                File.Delete(path + HeldExtension);
                 lock (cache)
                 {
                     cache.DownloadingAssets.Remove(name);
