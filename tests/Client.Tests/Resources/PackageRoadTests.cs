@@ -126,6 +126,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(installed, File.ReadAllText(_folders.InstalledList));
         Assert.Equal("old", File.ReadAllText(Path.Join(_folders.AssetsPath, "x/small")));
         Assert.False(File.Exists(Path.Join(_folders.AssetsPath, Bundle)));
+        Assert.Empty(Directory.GetFiles(_folders.AssetsPath, "*.held", SearchOption.AllDirectories));
         Assert.Equal("id,value\n1,2\n", File.ReadAllText(Path.Join(_folders.CacheResFolder, "base", "Config", "dictcalc.csv")));
         Assert.Empty(road.Checker.Queue);
         Assert.Empty(Directory.GetFiles(_root, "*", SearchOption.TopDirectoryOnly));
@@ -248,9 +249,16 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(asked, _server.Packages.Requests.Count);
         Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
 
+        // A texture the index does not know is asked for as a package of its own; this server has none.
         var textures = new OTAUITextureManager(road.Downloader, road.Checker, road.Unpacker, new DownloadChecker(_folders.CacheResFolder));
         Assert.False(await textures.GetAsset("Icon.png", 1, new Vantor.Resource.AssetLoadListener(null, (string?)null)));
-        Assert.Equal(asked, _server.Packages.Requests.Count);
+        Assert.Equal(404, Assert.Single(_server.Packages.Requests.Skip(asked)).Status);
+        Assert.Equal("ui/Icon.png.pck", _server.Packages.Requests.Last().Name);
+
+        // Without a texture root the address is malformed and nothing is asked.
+        OTAUITextureManager.TextureRoot = "";
+        Assert.False(await textures.GetAsset("Icon.png", 1, new Vantor.Resource.AssetLoadListener(null, (string?)null)));
+        Assert.Equal(asked + 1, _server.Packages.Requests.Count);
         TakeErrors();
     }
 
@@ -354,6 +362,77 @@ public sealed class PackageRoadTests : EngineTest
     private static Task<bool> Yes(long size) => Task.FromResult(true);
 
     private static Task<bool> No(long size) => Task.FromResult(false);
+
+    [Theory]
+    [InlineData(Vantor.Net.DownloadTaskType.HttpDownload)]
+    [InlineData(Vantor.Net.DownloadTaskType.WWWDownlad)]
+    public async Task EitherTaskKindFetchesAFileIntoMemoryAndReportsAMissingOneAfterItsRetries(Vantor.Net.DownloadTaskType kind)
+    {
+        var manager = new Vantor.Net.DownloadMgr();
+        manager.Start(new Vantor.Net.DownloadMgrConfig { type = kind, download_retry_count = 1, mac_res_server_url = _folders.RemoteRoot.TrimEnd('/') });
+        var ended = new Dictionary<string, Vantor.Net.DownloadStatus>();
+        var progress = new List<float>();
+        manager.Download(Bundle, manager.Server, (name, st) => ended.Add(name, st), (_, share) => progress.Add(share));
+        manager.Download("x/none", (name, st) => ended.Add(name, st));
+        for (var frames = 0; ended.Count < 2 && frames < 20_000; frames++)
+        {
+            // One tick a frame.
+            manager.Update();
+            await Task.Delay(1);
+        }
+
+        Assert.Equal(_big, ended[Bundle].result);
+        Assert.Equal(Vantor.Net.DownloadStatus.ST_OK, ended[Bundle].status);
+        Assert.Equal(1, progress[^1]);
+        Assert.Equal(progress.Order(), progress);
+        Assert.Equal(Vantor.Net.DownloadStatus.ST_ERROR, ended["x/none"].status);
+        Assert.Equal(2, _server.Packages.Requests.Count(request => request.Name == "x/none"));
+
+        // A finished task leaves its slot on the next tick.
+        manager.Update();
+        Assert.Equal(0, manager.Running);
+    }
+
+    [Fact]
+    public async Task A7zUnpackReportsItsShareAndItsEndFromThePollOnTheMainThread()
+    {
+        Lzma7zToolkit.Init();
+        var sources = Enumerable.Range(0, 3).Select(i =>
+        {
+            var path = Path.Combine(_root, $"part{i}");
+            File.WriteAllBytes(path, RandomNumberGenerator.GetBytes(50_000));
+            return ($"base/part{i}", path);
+        }).ToList();
+        var archive = Path.Combine(_root, "parts.pck");
+        PackageFormStep.Pack(archive, sources);
+        File.WriteAllBytes(Path.Combine(_root, "broken.pck"), [.. File.ReadAllBytes(archive).Take(40)]);
+        var poller = 0;
+        var reports = new List<(SevenZipResult Result, bool Polled)>();
+        void Heard(string _, SevenZipResult result) => reports.Add((result, Environment.CurrentManagedThreadId == poller));
+
+        var work = Task.Run(() => (Lzma7zToolkit.Un7zToFolder(archive, Path.Combine(_root, "out"), null, Heard),
+            Lzma7zToolkit.Un7zToFolder(Path.Combine(_root, "broken.pck"), Path.Combine(_root, "out2"), null, Heard)));
+        while (!work.IsCompleted || reports.Count(report => report.Result.zs != SevenZipStatus.ZS_PROGRESS) < 2)
+        {
+            poller = Environment.CurrentManagedThreadId;
+            Lzma7zToolkit.Poll();
+            await Task.Delay(1);
+        }
+
+        Assert.Equal((1, (int)SevenZipStatus.ZS_ERROR), await work);
+        Assert.All(reports, report => Assert.True(report.Polled));
+        var shares = reports.Where(report => report.Result.name == archive && report.Result.zs == SevenZipStatus.ZS_PROGRESS).Select(report => report.Result.progress).ToList();
+        Assert.Equal(shares.Order(), shares);
+        Assert.All(shares, share => Assert.InRange(share, 0, 1));
+        var ends = reports.Where(report => report.Result.zs != SevenZipStatus.ZS_PROGRESS).Select(report => report.Result).ToList();
+        Assert.Equal([(SevenZipStatus.ZS_OK, null), (SevenZipStatus.ZS_ERROR, $"There some error occur, error enum :ZS_ERROR-cdde:{(int)SevenZipStatus.ZS_ERROR}")],
+            ends.Select(end => (end.zs, end.message)));
+        Assert.All(sources, source => Assert.Equal(File.ReadAllBytes(source.Item2), File.ReadAllBytes(Path.Combine(_root, "out", source.Item1))));
+        reports.Clear();
+        Lzma7zToolkit.Poll();
+        Assert.Empty(reports);
+        Assert.Contains(TakeErrors(), error => error.Contains("broken.pck failed", StringComparison.Ordinal));
+    }
 
     private PackageUpdate Road() => new(PackageHttp.Create(), _folders);
 

@@ -76,6 +76,9 @@ public static class PackageJourneys
         Assert.True(onDemand.Count > 1);
         Assert.All(onDemand, request => Assert.Equal(206, request.Status));
 
+        // The loading screen's backdrops came through the texture manager at the hand-over and are held.
+        Assert.Equal(PackageRoad.PreloadNames.Length, PackageRoad.mPreloadAssets.Count);
+
         // The game plays on as on the other road: the first account is made and the role enters the town.
         game.Register();
         game.CloseNotice();

@@ -171,7 +171,8 @@ public static class ArcvoToolkit
             {
                 handler(zipFilename, new(ZipStatus.ZS_ERROR, zipFilename, outPath, error.Message));
             }
-        }) { IsBackground = true, Name = "unzip " + Path.GetFileName(zipFilename) };
+        })
+        { IsBackground = true, Name = "unzip " + Path.GetFileName(zipFilename) };
         thread.Start();
         return thread;
     }

@@ -46,7 +46,29 @@ public class BaseOTAAssetManager(WebfetDownloader downloader, PckChecker checker
         var installed = Unpackable(name)
             ? await unpacker.ExecuteUnZip(name, md5) == UnpackResult.Installed
             : await Downloader.Request(url, md5, type) == PackageFetch.Installed;
-        return installed && ResMgr.Get().GetAssetAsync(assetName, callback);
+        if (!installed)
+        {
+            return false;
+        }
+
+        // The package's maps are merged into the cache: the index reads them again, on the main thread, before the load.
+        var loaded = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Load()
+        {
+            ResMgr.Get().ReloadResIdx();
+            loaded.SetResult(ResMgr.Get().GetAssetAsync(assetName, callback));
+        }
+
+        if (GameEngine.IsMainThread)
+        {
+            Load();
+        }
+        else
+        {
+            ZKCom.QueueOnMainThread(Load);
+        }
+
+        return await loaded.Task;
     }
 
     /// <summary>
@@ -144,12 +166,18 @@ public class BaseOTAAssetManager(WebfetDownloader downloader, PckChecker checker
     }
 }
 
-/// <summary>Single UI textures on demand; no address scheme is set for them, so a request ends at its address.</summary>
+/// <summary>
+/// Single UI textures on demand: one the index knows loads at once, any other comes as a package of its own from the
+/// files server's "ui/" folder.
+/// </summary>
 public sealed class OTAUITextureManager(WebfetDownloader downloader, PckChecker checker, PackageUnpacker unpacker, DownloadChecker flags)
     : BaseOTAAssetManager(downloader, checker, unpacker, flags)
 {
+    /// <summary>The files server's folder of texture packages, ending in "/"; empty while no road is set up.</summary>
+    public static string TextureRoot { get; set; } = "";
+
     public Task<bool> GetAsset(string assetName, int version, AssetLoadListener callback) =>
         GetAsset(assetName, GetUITextureURL(assetName), 11, callback, OTADownloaderType.PckEnableResume_Showloading);
 
-    public static string GetUITextureURL(string textureName) => "";
+    public static string GetUITextureURL(string textureName) => TextureRoot.Length == 0 ? "" : TextureRoot + Uri.EscapeDataString(textureName) + ".pck";
 }

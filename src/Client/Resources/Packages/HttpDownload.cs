@@ -16,10 +16,11 @@ public sealed class HttpDownload(HttpClient http)
     public const string CacheExtension = ".cache";
     public const int TimeoutMs = 20000;
     private const int MarkerLength = 32;
+    private const long KillSafeLength = 1 << 20;
     private const int BufferSize = 65536;
 
-    // One transfer at a time runs on an instance, so that its buffer serves them all.
-    private readonly byte[] buffer = new byte[BufferSize];
+    // One transfer at a time runs on an instance, so that its buffers serve them all.
+    private readonly byte[][] buffers = [new byte[BufferSize], new byte[BufferSize]];
     private long data;
     private long extent;
     private IncrementalHash? hash;
@@ -45,7 +46,8 @@ public sealed class HttpDownload(HttpClient http)
     public string? Md5 { get; private set; }
 
     /// <param name="md5">When given, the file replaces the target only with this MD5.</param>
-    public async Task<ErrorCode> Run(string url, string target, bool resume, CancellationToken cancel = default, string? md5 = null)
+    /// <param name="placeAt">Where the whole file goes in place of the target, when it is to wait there.</param>
+    public async Task<ErrorCode> Run(string url, string target, bool resume, CancellationToken cancel = default, string? md5 = null, string? placeAt = null)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var cachePath = target + CacheExtension;
@@ -113,7 +115,7 @@ public sealed class HttpDownload(HttpClient http)
             code = ErrorCode.DownloadError;
         }
 
-        return Close(cache, cachePath, target, code, answered, md5);
+        return Close(cache, cachePath, placeAt ?? target, code, answered, md5);
     }
 
     private static byte[]? Marker(DateTimeOffset? modified) =>
@@ -163,13 +165,13 @@ public sealed class HttpDownload(HttpClient http)
         cache.Seek(0, SeekOrigin.Begin);
         for (long left = length; left > 0;)
         {
-            var read = cache.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            var read = cache.Read(buffers[0], 0, (int)Math.Min(BufferSize, left));
             if (read == 0)
             {
                 throw new IOException("the cache file ended early");
             }
 
-            hash.AppendData(buffer, 0, read);
+            hash.AppendData(buffers[0], 0, read);
             left -= read;
         }
     }
@@ -212,23 +214,48 @@ public sealed class HttpDownload(HttpClient http)
         await using var body = await answer.Content.ReadAsStreamAsync(cancel);
         long received = 0;
         int read;
-        while ((read = await body.ReadAtLeastAsync(buffer, buffer.Length, throwOnEndOfStream: false, cancel)) > 0)
+
+        // A long answer is hashed beside the next read, in turn with a second buffer; a short one, at once.
+        var hashing = Task.CompletedTask;
+        var turn = 0;
+        try
         {
-            cache.Seek(data, SeekOrigin.Begin);
-            cache.Write(buffer, 0, read);
-            hash!.AppendData(buffer, 0, read);
-            data += read;
-            received += read;
-            extent = Math.Max(extent, data);
-
-            // The last chunk of an answer of known length needs no marker: the file is whole.
-            if (marker is not null && received != expected)
+            while ((read = await body.ReadAtLeastAsync(buffers[turn], BufferSize, throwOnEndOfStream: false, cancel)) > 0)
             {
-                cache.Write(marker);
-                extent = Math.Max(extent, data + marker.Length);
-            }
+                var chunk = buffers[turn];
+                cache.Seek(data, SeekOrigin.Begin);
+                cache.Write(chunk, 0, read);
+                await hashing;
+                var count = read;
+                if (expected is > BufferSize)
+                {
+                    hashing = Task.Run(() => hash!.AppendData(chunk, 0, count), CancellationToken.None);
+                }
+                else
+                {
+                    hash!.AppendData(chunk, 0, count);
+                }
 
-            Read?.Invoke(data, expected ?? 0);
+                turn ^= 1;
+                data += read;
+                received += read;
+                extent = Math.Max(extent, data);
+
+                // The last chunk of an answer of known length needs no marker: the file is whole. A short answer is fetched
+                // whole again after a killed run, so only long ones carry one while they come in; a failure still leaves one.
+                if (marker is not null && received != expected && expected is null or >= KillSafeLength)
+                {
+                    cache.Write(marker);
+                    extent = Math.Max(extent, data + marker.Length);
+                }
+
+                Read?.Invoke(data, expected ?? 0);
+            }
+        }
+        finally
+        {
+            // The checksum is whole, or no longer in use, before the run goes on.
+            await hashing;
         }
 
         return expected is { } whole && whole != received ? ErrorCode.DownloadError : ErrorCode.None;

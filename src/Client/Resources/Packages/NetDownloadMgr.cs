@@ -210,12 +210,152 @@ public sealed class HttpDowloadTaskFactory(HttpClient http) : DownloadTaskFactor
     public DownloadTask CreateTask() => new HttpDownloadTask(http);
 }
 
+/// <summary>A download that the manager polls each frame, as a web request of the engine is polled; a failure is tried again.</summary>
+public sealed class WWWDownloadTask(HttpClient http) : DownloadTask
+{
+    private WebRequest? www;
+    private volatile bool finished;
+    private float progress;
+    private int retry;
+
+    public override float Progress => progress;
+
+    public override bool IsDone => finished;
+
+    public override void Start()
+    {
+        retry = 0;
+        www = new WebRequest(http, Url);
+    }
+
+    public override void Update()
+    {
+        if (www is not { } request || finished)
+        {
+            return;
+        }
+
+        DownloadStatus st;
+        if (request.Error is { } error)
+        {
+            if (retry < RetryCount)
+            {
+                retry++;
+                request.Dispose();
+                www = new WebRequest(http, Url);
+                return;
+            }
+
+            st = new DownloadStatus(DownloadStatus.ST_ERROR, new DownloadException(error.Message, error));
+        }
+        else
+        {
+            progress = request.Progress;
+            FireProgressEvent(progress);
+            if (!request.IsDone)
+            {
+                return;
+            }
+
+            st = new DownloadStatus(DownloadStatus.ST_OK, result: request.Bytes);
+        }
+
+        FireFinishEvent(st);
+        finished = true;
+        request.Dispose();
+        www = null;
+    }
+
+    public override void Release()
+    {
+        www?.Dispose();
+        www = null;
+    }
+
+    // A GET whose state is read, not heard: done, its share received, its bytes or its error.
+    private sealed class WebRequest : IDisposable
+    {
+        private readonly CancellationTokenSource stop = new();
+        private readonly Task<byte[]> work;
+        private long received;
+        private long expected;
+
+        public WebRequest(HttpClient http, string url) => work = Fetch(http, url, stop.Token);
+
+        public bool IsDone => work.IsCompletedSuccessfully;
+
+        public Exception? Error => work.IsFaulted ? work.Exception!.InnerException : work.IsCanceled ? new OperationCanceledException() : null;
+
+        public float Progress => Interlocked.Read(ref expected) is > 0 and var total ? Interlocked.Read(ref received) / (float)total : IsDone ? 1 : 0;
+
+        public byte[] Bytes => work.Result;
+
+        public void Dispose() => stop.Cancel();
+
+        private async Task<byte[]> Fetch(HttpClient http, string url, CancellationToken cancel)
+        {
+            using var answer = await http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            answer.EnsureSuccessStatusCode();
+            Interlocked.Exchange(ref expected, answer.Content.Headers.ContentLength ?? 0);
+            await using var body = await answer.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+            using var bytes = new MemoryStream();
+            var buffer = new byte[81920];
+            int read;
+            while ((read = await body.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+            {
+                bytes.Write(buffer, 0, read);
+                Interlocked.Exchange(ref received, bytes.Length);
+            }
+
+            if (Interlocked.Read(ref expected) is > 0 and var total && bytes.Length != total)
+            {
+                throw new IOException($"the answer ended after {bytes.Length} of {total} bytes");
+            }
+
+            return bytes.ToArray();
+        }
+    }
+}
+
+public sealed class WWWDowloadTaskFactory(HttpClient http) : DownloadTaskFactory
+{
+    public DownloadTask CreateTask() => new WWWDownloadTask(http);
+}
+
+/// <summary>One download outside any manager; the caller keeps the task.</summary>
+public static class SimpleDownloader
+{
+    private static readonly Lazy<HttpClient> Http = new();
+
+    public static HttpDownloadTask? Download(string url, DownloadFinishCallback? cb, HttpClient? http = null)
+    {
+        if (string.IsNullOrEmpty(url))
+        {
+            ZKLogger.LogWarning("url is invalid: " + url);
+            return null;
+        }
+
+        if (cb is null)
+        {
+            ZKLogger.Log("cb is invalid");
+            return null;
+        }
+
+        var task = new HttpDownloadTask(http ?? Http.Value) { ResName = url, RetryCount = 3, RemoteUrl = "" };
+        task.AddListener(cb);
+        task.Start();
+        return task;
+    }
+}
+
 /// <summary>
 /// Downloads named resources into memory, a few at a time, the rest waiting; requests for one name share a download. The
 /// owner ticks it once per frame, from one thread.
 /// </summary>
 public sealed class DownloadMgr
 {
+    private static readonly Lazy<HttpClient> Http = new();
+
     private readonly Dictionary<string, DownloadTask> downloadMap = [];
     private readonly OrderedDictionary<string, DownloadTask> waitMap = [];
     private int taskLimit = 4;
@@ -232,8 +372,7 @@ public sealed class DownloadMgr
             return;
         }
 
-        // The engine's own web request is the same HTTP client here, polled as the other kind reports.
-        factory = conf.fact ?? new HttpDowloadTaskFactory(new HttpClient());
+        factory = conf.fact ?? (conf.type == DownloadTaskType.HttpDownload ? new HttpDowloadTaskFactory(Http.Value) : new WWWDowloadTaskFactory(Http.Value));
         taskLimit = conf.task_limit >= 1 ? conf.task_limit : 4;
         downloadRetryCount = conf.download_retry_count >= 1 ? conf.download_retry_count : 3;
         Server = OperatingSystem.IsIOS() ? conf.iphone_res_server_url : OperatingSystem.IsAndroid() ? conf.android_res_server_url : conf.mac_res_server_url;

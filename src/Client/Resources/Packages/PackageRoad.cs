@@ -22,6 +22,8 @@ public static class PackageRoad
     /// </summary>
     public static void StartBasePackages()
     {
+        // The 7z unpacks report their progress from this poller, ticked once per frame.
+        Lzma7zToolkit.Init();
         var bases = BasePackages.Shared();
         basePackages = Task.Run(async () =>
         {
@@ -34,7 +36,11 @@ public static class PackageRoad
     public static PackageFolders Folders(string server) => new(
         server.TrimEnd('/') + "/AssetBundle/android/", AssetBundleMacro.PERSISTENT_ROOT, Vantor.AppPath.CacheResFolder, GameEngine.Folders.Packaged);
 
-    public static void Start(ZKUIUpdater screen) => screen.StartTask(Drive(screen));
+    public static void Start(ZKUIUpdater screen)
+    {
+        Lzma7zToolkit.Init();
+        screen.StartTask(Drive(screen));
+    }
 
     private static IEnumerator Drive(ZKUIUpdater screen)
     {
@@ -73,6 +79,14 @@ public static class PackageRoad
                 Vantor.Resource.ResMgr.Get().ReloadResIdx();
             }
 
+            screen._tipsText.Text = ZKLangurage.Text("IDS_TipsUpdateCompleted");
+            (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", "100%", 1);
+            var preload = Preload(road.Textures);
+            while (!preload.IsCompleted)
+            {
+                yield return null;
+            }
+
             HandOver();
         }
         else if (error == PackageUpdate.ErrorCode.Declined)
@@ -94,8 +108,45 @@ public static class PackageRoad
         ZKResourceLoader.PrepareStart();
     }
 
+    /// <summary>The loading screen's backdrops, held from the hand-over on so that the first loading screen has them at once.</summary>
+    public static readonly string[] PreloadNames = ["Loading_Hamlet.png", "Loading_Grove.png"];
+
+    private static readonly Preloaded Kept = new();
+
+    /// <summary>The backdrops asked for at the hand-over; one that cannot be had is left out and the game goes on.</summary>
+    public static IReadOnlyList<Vantor.Resource.AssetRef> mPreloadAssets => Kept.Assets;
+
+    private static async Task Preload(OTAUITextureManager textures)
+    {
+        foreach (var name in PreloadNames.Where(name => !Kept.Names.Contains(name)))
+        {
+            if (!await textures.GetAsset(name, 1, new Vantor.Resource.AssetLoadListener(Kept, nameof(Preloaded.OnAssetLoaded))))
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, "preload skipped: " + name);
+            }
+        }
+    }
+
+    private sealed class Preloaded
+    {
+        public readonly List<Vantor.Resource.AssetRef> Assets = new(16);
+        public readonly HashSet<string> Names = [];
+
+        public void OnAssetLoaded(string name, Vantor.Resource.AssetRef? asset, int errno)
+        {
+            if (asset is not null && Names.Add(name))
+            {
+                Assets.Add(asset);
+            }
+        }
+    }
+
     /// <summary>The plain screen of a start without the files server: the base packages, then the game on what is installed.</summary>
-    public static void StartInstalled(ZKUIUpdater screen) => screen.StartTask(Installed(screen));
+    public static void StartInstalled(ZKUIUpdater screen)
+    {
+        Lzma7zToolkit.Init();
+        screen.StartTask(Installed(screen));
+    }
 
     private static IEnumerator Installed(ZKUIUpdater screen)
     {

@@ -1,4 +1,3 @@
-using SharpCompress.Archives;
 using Vantor.Resource;
 
 namespace Zoru.Client.Resources.Packages;
@@ -166,39 +165,25 @@ public sealed class PackageUnpacker(PckChecker checker)
             return ExtractZip(package, temp, name);
         }
 
-        using var archive = ArchiveFactory.OpenArchive(package, new SharpCompress.Readers.ReaderOptions());
-        var files = archive.Entries.Where(entry => !entry.IsDirectory).ToList();
-        var written = 0;
-        foreach (var entry in files)
+        // The worker unpacks; its progress reaches the screen from the toolkit's poll on the main thread.
+        var result = Lzma7zToolkit.Un7zToFolder(package, temp, null, (_, report) =>
         {
-            if (PackagePaths.Inside(temp, entry.Key ?? "") is not { } path)
+            if (report.zs == SevenZipStatus.ZS_PROGRESS)
             {
-                ZKLogger.LogError($"package {name} names a path outside its folder: {entry.Key}");
-                return UnpackResult.OutsideRoot;
+                Progress?.Invoke(name, report.progress);
             }
+            else if (report.zs != SevenZipStatus.ZS_OK)
+            {
+                // The worker has logged the reason as an error already.
+                ZKLogger.Log(ZKDBGFlag.p3, "ERROR:LoginProxy.OnUnZipBaseTwoCompleted, error = " + report.message);
+            }
+        });
+        if (result == (int)SevenZipStatus.ZS_OK)
+        {
+            return UnpackResult.Installed;
         }
 
-        // A solid archive is read once from end to end; opening entries one by one would decode it again for each.
-        using var reader = archive.ExtractAllEntries();
-        while (reader.MoveToNextEntry())
-        {
-            if (reader.Entry.IsDirectory)
-            {
-                continue;
-            }
-
-            var path = PackagePaths.Inside(temp, reader.Entry.Key!)!;
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var target = File.Create(path))
-            {
-                reader.WriteEntryTo(target);
-            }
-
-
-            Progress?.Invoke(name, ++written / (float)files.Count);
-        }
-
-        return UnpackResult.Installed;
+        return result == Lzma7zToolkit.OutsideRoot ? UnpackResult.OutsideRoot : UnpackResult.Broken;
     }
 
     private static bool IsZip(string package)

@@ -49,7 +49,12 @@ public sealed class PackageUpdate
         var flags = new DownloadChecker(folders.CacheResFolder);
         Downloader = new WebfetDownloader(http, Checker, Unpacker, flags);
         OnDemand = new BaseOTAAssetManager(Downloader, Checker, Unpacker, flags);
+        Textures = new OTAUITextureManager(Downloader, Checker, Unpacker, flags);
+        OTAUITextureManager.TextureRoot = folders.RemoteRoot + "ui/";
     }
+
+    /// <summary>The UI textures of this road, known to the index or fetched as packages of their own.</summary>
+    public OTAUITextureManager Textures { get; }
 
     /// <summary>The on-demand packages of this road, fetched through its package downloader.</summary>
     public BaseOTAAssetManager OnDemand { get; }
@@ -148,9 +153,10 @@ public sealed class PackageUpdate
         var bases = this.bases = Bases.InstallAll();
         using var stopOnDemand = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         Task<bool>? onDemand = null;
+        Task<bool>? readying = null;
         async Task<bool> Ready()
         {
-            if (!await bases)
+            if (!await bases || stopOnDemand.IsCancellationRequested)
             {
                 return false;
             }
@@ -162,7 +168,17 @@ public sealed class PackageUpdate
 
         // The shipped bundles come out of their archive while the version and the list arrive.
         var shipped = ExtractShippedBundles();
-        var bundles = await UpdateBundles(ask, Ready, shipped, cancel);
+        var bundles = await UpdateBundles(ask, () => readying = Ready(), shipped, cancel);
+        if (bundles is not (ErrorCode.NONE or ErrorCode.NoneUpdate))
+        {
+            await stopOnDemand.CancelAsync();
+        }
+
+        if (readying is not null)
+        {
+            await readying;
+        }
+
         if (!await bases)
         {
             return ErrorCode.BasePackage_Failed;
@@ -172,7 +188,6 @@ public sealed class PackageUpdate
         {
             if (onDemand is not null)
             {
-                await stopOnDemand.CancelAsync();
                 await onDemand;
             }
 
@@ -259,14 +274,14 @@ public sealed class PackageUpdate
     private async Task<(bool Ok, string? Text)> FetchPackageList(CancellationToken cancel)
     {
         var manager = new ResUpdateMgr { CacheFolder = Path.Join(folders.PersistentRoot, "Remote"), downloader = new Vantor.Net.DownloadMgr() };
-        manager.downloader.Start(new Vantor.Net.DownloadMgrConfig { fact = new Vantor.Net.HttpDowloadTaskFactory(http), download_retry_count = 1 });
+        // The list is small: a polled request, ticked below as a frame would tick it.
+        manager.downloader.Start(new Vantor.Net.DownloadMgrConfig { fact = new Vantor.Net.WWWDowloadTaskFactory(http), download_retry_count = 1 });
         var ended = new TaskCompletionSource<Vantor.Net.DownloadException?>();
         manager.SetCompleteUpdateHandler(() => ended.TrySetResult(null));
         manager.SetErrorDownloadHandler((_, error) => ended.TrySetResult(error ?? new Vantor.Net.DownloadException("package list failed")));
         manager.AddDownloadRes(folders.RemoteRoot + PckChecker.PCK_FLAG_FILE);
         manager.StartUpdate();
 
-        // The manager is ticked from this one flow, as a frame would tick it.
         while (!ended.Task.IsCompleted)
         {
             if (cancel.IsCancellationRequested)
@@ -293,9 +308,9 @@ public sealed class PackageUpdate
         return (true, await File.ReadAllTextAsync(Path.Join(manager.CacheFolder, PckChecker.PCK_FLAG_FILE), CancellationToken.None));
     }
 
-    /// <param name="ready">Awaited once the player has agreed, before anything is deleted or fetched; false stops the road.</param>
+    /// <param name="readyAll">Started once the player has agreed; awaited before anything is deleted or installed, false stops the road.</param>
     /// <param name="shipped">The extraction of the shipped bundles, awaited before the download cache is read.</param>
-    private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, Func<Task<bool>> ready, Task shipped, CancellationToken cancel)
+    private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, Func<Task<bool>> readyAll, Task shipped, CancellationToken cancel)
     {
         Step = State.VerifyURL;
         var text = await UrlVerify.Fetch(http, folders.RemoteRoot + "/version.text", cancel);
@@ -338,10 +353,8 @@ public sealed class PackageUpdate
             return ErrorCode.Declined;
         }
 
-        if (!await ready())
-        {
-            return ErrorCode.BasePackage_Failed;
-        }
+        // The bundles come in while the base packages are still unpacking into the cache folder; the list waits for both.
+        var ready = readyAll();
 
         // The bundles take their unpacked size on disk; too little room fails before any is asked for.
         ReleasePackageTotalSize = plan.Download.Concat(plan.Resume).Sum(bundle => (long)bundle.Size);
@@ -350,6 +363,34 @@ public sealed class PackageUpdate
             ZKLogger.LogError($"too little free space for {ReleasePackageTotalSize} bytes of bundles");
             return ErrorCode.InsufficientDiskSpace;
         }
+
+        var held = new List<(string Name, string Path, string Md5)>();
+        if (fetch && !await DownloadBundles(plan, cache, total, ready, held, cancel))
+        {
+            // Those that came in whole stay for the next start, once the base packages are known to be good.
+            if (await ready)
+            {
+                Place(held, cache);
+                lock (cache)
+                {
+                    cache.Save(folders.DownloadCacheFile);
+                }
+            }
+            else
+            {
+                Drop(held);
+            }
+
+            return ErrorCode.DownloadAssets_Failed;
+        }
+
+        if (!await ready)
+        {
+            Drop(held);
+            return ErrorCode.BasePackage_Failed;
+        }
+
+        Place(held, cache);
 
         foreach (var gone in plan.Delete)
         {
@@ -361,11 +402,6 @@ public sealed class PackageUpdate
             {
                 ZKLogger.LogError("bundle name outside the bundle folder: " + gone.AssetBundleName);
             }
-        }
-
-        if (fetch && !await DownloadBundles(plan, cache, total, cancel))
-        {
-            return ErrorCode.DownloadAssets_Failed;
         }
 
         Step = State.CopyCacheFile;
@@ -405,7 +441,12 @@ public sealed class PackageUpdate
         return list;
     }
 
-    private async Task<bool> DownloadBundles(BundlePlan plan, DownloadCache cache, long total, CancellationToken cancel)
+    /// <param name="ready">
+    /// Until the base packages are in, a whole and checked bundle is held beside its place rather than put there, so that a
+    /// base package that fails leaves every installed bundle as it was.
+    /// </param>
+    private async Task<bool> DownloadBundles(
+        BundlePlan plan, DownloadCache cache, long total, Task<bool> ready, List<(string Name, string Path, string Md5)> held, CancellationToken cancel)
     {
         Step = State.UpdateAssetBundle;
         long done = 0;
@@ -429,8 +470,9 @@ public sealed class PackageUpdate
             var before = done;
             void Count(long have, long _) => Transferred = (before + have, total);
             download.Read += Count;
+            var hold = !ready.IsCompletedSuccessfully || !ready.Result;
             // The bundle replaces an older one only when it is whole and its MD5 is the list's.
-            var code = await download.Run(folders.RemoteRoot + name, path, resume, cancel, bundle.MD5);
+            var code = await download.Run(folders.RemoteRoot + name, path, resume, cancel, bundle.MD5, hold ? path + HeldExtension : null);
             download.Read -= Count;
             if (code != HttpDownload.ErrorCode.Successful)
             {
@@ -448,10 +490,19 @@ public sealed class PackageUpdate
                 return false;
             }
 
-            lock (cache)
+            if (hold)
             {
-                cache.DownloadingAssets.Remove(name);
-                cache.CompletedAssets[name] = new(name, bundle.MD5);
+                held.Add((name, path, bundle.MD5));
+            }
+            else
+            {
+                // One held by a run that was killed before its base packages were in is not wanted any more.
+                File.Delete(path + HeldExtension);
+                lock (cache)
+                {
+                    cache.DownloadingAssets.Remove(name);
+                    cache.CompletedAssets[name] = new(name, bundle.MD5);
+                }
             }
 
             done += bundle.TransferSize;
@@ -459,6 +510,35 @@ public sealed class PackageUpdate
         }
 
         return true;
+    }
+
+    private const string HeldExtension = ".held";
+
+    private void Place(List<(string Name, string Path, string Md5)> held, DownloadCache cache)
+    {
+        foreach (var (name, path, md5) in held)
+        {
+            File.Move(path + HeldExtension, path, overwrite: true);
+            lock (cache)
+            {
+                cache.DownloadingAssets.Remove(name);
+                cache.CompletedAssets[name] = new(name, md5);
+            }
+        }
+    }
+
+    // Held bundles of a road that failed are not kept: nothing of them was recorded.
+    private void Drop(List<(string Name, string Path, string Md5)> held)
+    {
+        foreach (var (name, path, _) in held)
+        {
+            File.Delete(path + HeldExtension);
+            lock (downloading!)
+            {
+                downloading.DownloadingAssets.Remove(name);
+                downloading.Save(folders.DownloadCacheFile);
+            }
+        }
     }
 
     private void CleanPresistentAssets()

@@ -103,7 +103,7 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
                 File.Delete(path);
             }
 
-            flags.Add(name);
+            flags.AddToPckFile(name);
             lock (inFlight)
             {
                 transferring.Add(name);
@@ -123,7 +123,7 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
                 return fetched;
             }
 
-            flags.Remove(name);
+            flags.RemovePckInFlagFile(name);
             if (last)
             {
                 AllFilesCompleted?.Invoke();
@@ -329,9 +329,16 @@ public sealed class DownloadChecker(string cacheFolder)
         }
     }
 
-    public void Add(string name) => Change(() => lines.SetLine(name, new Vantor.Resource.ResIdxLine { name = name, compressed = name.EndsWith(".pck", StringComparison.Ordinal) }));
+    /// <summary>Lists a package as in transfer; one already listed leaves the file as it is.</summary>
+    public void AddToPckFile(string name)
+    {
+        if (!Contains(name))
+        {
+            Change(() => lines.SetLine(name, new Vantor.Resource.ResIdxLine { name = name, compressed = name.EndsWith(".pck", StringComparison.Ordinal) }));
+        }
+    }
 
-    public void Remove(string name) => Change(() => lines.Remove(name));
+    public void RemovePckInFlagFile(string name) => Change(() => lines.Remove(name));
 
     private static Vantor.Resource.ResIdxFile Load(string folder)
     {
