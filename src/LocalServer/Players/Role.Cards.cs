@@ -20,12 +20,16 @@ public sealed partial class Role
     /// <summary>The owned card, or a refusal.</summary>
     public OwnedCard Card(string code) => FindCard(code) ?? throw new RefusedException(ErrorCodes.NoSuchCard);
 
-    public AttributeInfo Values(OwnedCard card) => WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality));
+    public AttributeInfo Values(OwnedCard card) => WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality), card);
 
-    /// <summary>The lock chain is the player's, and strengthens every card alike.</summary>
-    public AttributeInfo WithLocks(AttributeInfo values)
+    /// <summary>
+    /// The lock chain is the player's, and strengthens every card alike; the spirit in use then strengthens the card by
+    /// its place in the main team.
+    /// </summary>
+    public AttributeInfo WithLocks(AttributeInfo values, OwnedCard card)
     {
         LockGrowth.Add(tables, player.Get<Locks>().Opened, values);
+        Souls.Add(tables, player.Get<SoulRecords>(), card.Place, values);
         return values;
     }
 
@@ -60,9 +64,9 @@ public sealed partial class Role
             kirvalval = HandBookValue(card),
             curloc = card.Place,
             fattinfo = Values(card),
-            nextlevatt = WithLocks(CardValues.WithGear(tables, card, card.Level + 1, card.Star, card.Quality)),
-            nextstaratt = WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star + 1, card.Quality)),
-            nextgradeatt = WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality + 1)),
+            nextlevatt = WithLocks(CardValues.WithGear(tables, card, card.Level + 1, card.Star, card.Quality), card),
+            nextstaratt = WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star + 1, card.Quality), card),
+            nextgradeatt = WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality + 1), card),
             curlinklev = card.LinkLevel,
             curlinkexp = card.LinkExp,
             needlinkval = CardLinks.NeededAt(tables, card.Code, card.LinkLevel),
