@@ -102,6 +102,13 @@ public partial class P_ChangeSoul : PanelBase
 
     public void ShowPanel(SoulList list)
     {
+        var before = _SoulListData.Find(soul => soul.activeflag == 1)?.soulid;
+        var now = list.soullist.LastOrDefault(soul => soul.activeflag == 1)?.soulid;
+        if (_SoulListData.Count > 0 && now is not null && before != now)
+        {
+            AudioManager.Get().PlayerOneShot(UseSound);
+        }
+
         _SoulListData.Clear();
         _SoulListData.AddRange(list.soullist);
         InitComponnent();

@@ -69,7 +69,9 @@ public partial class NetManager
         me?.SetFightValue(reply.fightval, true);
         RefreshCardInfo(reply.cardlist);
         TellPanel(Events.FrameDressSkin, PageNameConst.ChangeSoul, reply.usersoul);
-        if (me is not null && reply.usersoul is { } soul)
+
+        // A skin put on another spirit is not the one the team wears.
+        if (me is not null && reply.usersoul is { } soul && soul.soulid == me.m_CurSoul)
         {
             (me.m_CurSoulSkin, me.m_CurSoulLv) = (soul.useskin, soul.curlev);
         }
