@@ -145,4 +145,70 @@ public static class SoulJourneys
         Assert.Equal(ZKLangurage.Text("IDS_SoulEffect_1_4"), game.TextOf("TeamArray/SoulAttr"));
         game.Shot("formation-soul", 0.5);
     }
+
+    /// <summary>
+    /// The guide's spirit entry opens the window; its help reads; the feeding price's source leads to a stage, and the
+    /// way back finds the window as the player left it. Leaving the level-up view by the back key clears it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheGuideAndTheOilsSourceLeadThroughTheSpirits(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Goods.Gold, 100_000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+            game.WaitForGone("P_AD");
+        }
+
+        game.Click("Main/BtnStronger");
+        const string rows = "P_Stronger/Entries/Rows";
+        game.WaitFor($"{rows}/Entry0/Anchor/BtnGo");
+        Assert.Equal(ZKLangurage.Text("IDS_Stronger_Desc_109"), game.TextOf($"{rows}/Entry8/Anchor/Name"));
+        game.Drag($"{rows}/Entry4/Anchor/Name", new System.Numerics.Vector2(0, 480));
+        game.WaitUntil(() => game.CanClick($"{rows}/Entry8/Anchor/BtnGo"), "the spirits' entry in view", 5);
+        game.Click($"{rows}/Entry8/Anchor/BtnGo");
+        game.WaitFor($"{First}/Normal/BtnUse");
+
+        game.Click("ChangeSoul/Top/BtnHelp");
+        game.WaitForText(ZKLangurage.Text("IDS_Help_Souls").Split('|')[0]);
+        game.Shot("soul-help", 0.3);
+        game.Back();
+        game.WaitForGone("Help");
+
+        // Without oil the feeding price's cell leads to where oil is found: a stage, in place of the window.
+        game.Click($"{First}/Normal/BtnLvUp");
+        game.WaitFor($"{Up}/Right/Normal/ConsumeGrid/Consume0");
+        game.Click($"{Up}/Right/Normal/ConsumeGrid/Consume0");
+        game.WaitFor("Approach/BtnGo");
+        game.Shot("soul-oil-sources", 0.3);
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("Btnitem")!);
+        game.Click("Approach/BtnGo");
+        game.WaitForGone("Approach");
+        game.WaitForGone(Panel);
+
+        // The stage's way home hides every window; opened again, this one is on its list, not on the view it was hidden from.
+        game.WaitFor("FuBen/Home");
+        game.Click("FuBen/Home");
+        game.WaitFor("TopPanelMain");
+        game.Wait(0.8);
+        game.Click("Main/BtnSoul");
+        game.WaitFor($"{First}/Normal/BtnUse");
+        Assert.False(game.IsShown(Up));
+
+        // The back key leaves the level-up view for the list, and a second one the window.
+        game.Click($"{First}/Normal/BtnLvUp");
+        game.WaitFor($"{Up}/Right/Normal/LvUpBtn");
+        game.Back();
+        game.WaitFor($"{First}/Normal/BtnUse");
+        Assert.False(game.IsShown(Up));
+        game.Back();
+        game.WaitForGone(Panel);
+    }
 }
