@@ -211,4 +211,40 @@ public static class SoulJourneys
         game.Back();
         game.WaitForGone(Panel);
     }
+
+    /// <summary>A spirit gem's use in the bag opens the gems' window, which shows a hero's place in the light and leads on.</summary>
+    [Journey(Gallery = true)]
+    public static void TheGemsWindowOpensFromTheBagAndLeadsToTheSpirits(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(SoulGemTexts.GemCode, 2));
+            role.Player.Get<SoulRecords>().InUse = 1;
+            role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 2, Skin = "S0001", Skins = ["S0001"] };
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+            game.WaitForGone("P_AD");
+        }
+
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<Zoru.Client.Features.Bag.P_Bag>();
+        game.Click($"Bag/Items/{SoulGemTexts.GemCode}");
+        game.WaitUntil(() => bag.SelectedCode == SoulGemTexts.GemCode, "the gem selected");
+        game.Click("Bag/Tips/SellRow/Use");
+        game.WaitFor("P_Gemst/Gems/Go");
+        game.WaitUntil(() => game.TextOf("P_Gemst/Hero/Name") != "", "the first hero chosen");
+        Assert.Equal(ZKLangurage.Text("IDS_GemstHero"), game.TextOf("P_Gemst/Hero/Light"));
+        Assert.Equal(ZKLangurage.Text("IDS_SoulEffect_1_2"), game.TextOf("P_Gemst/Hero/Buff"));
+        Assert.Equal(ZKLangurage.Text($"IDS_Item_{SoulGemTexts.GemCode}"), game.TextOf("P_Gemst/Gems/GemName"));
+        game.Shot("spirit-gems", 0.5);
+
+        game.Click("P_Gemst/Gems/Go");
+        game.WaitFor($"{First}/Normal/Using");
+    }
 }
