@@ -23,7 +23,7 @@ end
 
 function W.RelevanceComponent(node)
     W.node = node
-    W.name, W.place, W.light, W.buff = label("Hero/Name"), label("Hero/Place"), label("Hero/Light"), label("Hero/Buff")
+    W.name, W.place, W.light, W.buff = label("Hero/HeroName"), label("Hero/Place"), label("Hero/Light"), label("Hero/Buff")
     W.gemName, W.gemDesc = label("Gems/GemName"), label("Gems/GemDesc")
     U.AddButtonListener(U.GetGameObject(node, "Gems/Go"), function()
         Game.GameUIManager.Get():Show(Game.PageNameConst.ChangeSoul)

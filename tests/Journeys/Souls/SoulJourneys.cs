@@ -43,6 +43,7 @@ public static class SoulJourneys
 
         // The town's entry opens the stage with every spirit; only the first is awake.
         game.Wait(0.8);
+        game.Shot("town-spirits", 0.3);
         game.Click("Main/BtnSoul");
         game.WaitFor($"{First}/Normal/BtnUse");
         Assert.Equal(ZKLangurage.Text("IDS_Soul_1"), game.TextOf($"{First}/Title/Name"));
@@ -238,7 +239,7 @@ public static class SoulJourneys
         game.WaitUntil(() => bag.SelectedCode == SoulGemTexts.GemCode, "the gem selected");
         game.Click("Bag/Tips/SellRow/Use");
         game.WaitFor("P_Gemst/Gems/Go");
-        game.WaitUntil(() => game.TextOf("P_Gemst/Hero/Name") != "", "the first hero chosen");
+        game.WaitUntil(() => game.TextOf("P_Gemst/Hero/HeroName") != "", "the first hero chosen");
         Assert.Equal(ZKLangurage.Text("IDS_GemstHero"), game.TextOf("P_Gemst/Hero/Light"));
         Assert.Equal(ZKLangurage.Text("IDS_SoulEffect_1_2"), game.TextOf("P_Gemst/Hero/Buff"));
         Assert.Equal(ZKLangurage.Text($"IDS_Item_{SoulGemTexts.GemCode}"), game.TextOf("P_Gemst/Gems/GemName"));
