@@ -18,6 +18,7 @@ public static class SoulJourneys
     private const string Up = "ChangeSoul/UpInfo";
     private const string Skins = "ChangeSoul/Skin/SkinGrid";
     private const int NotEnoughDiamonds = 92006;
+    private const int NotEnoughItems = 92007;
 
     /// <summary>
     /// From a card's growth panel to the spirits and back: one is called, fed and dressed on its stage, and the card's
@@ -65,6 +66,7 @@ public static class SoulJourneys
         game.Click($"{First}/Normal/BtnUse");
         game.WaitFor($"{First}/Normal/Using");
         Assert.Equal(1, CharMagr.MyData!.m_CurSoul);
+        game.Shot("souls-called", 0.5);
         game.Click($"{First}/Normal/BtnChangeSkin");
         game.WaitForText(ZKLangurage.Text("IDS_ComingSoon"));
         Assert.Single(uses);
@@ -84,13 +86,21 @@ public static class SoulJourneys
         Assert.Equal(2, CharMagr.MyData!.m_CurSoulLv);
         Assert.Equal(6, game.Server.Game.WithRole(id, role => role.Count(Oil)));
 
-        // Short of oil, the client says so and sends nothing.
+        // The server refuses what the client thought it could pay: the refusal says so and opens the button at once.
+        game.Server.Game.WithRole(id, role => role.Pay(new Goods(Oil, 6)));
+        game.Wait(1.2);
         game.Click($"{Up}/Right/Normal/LvUpBtn");
-        game.WaitUntil(() => game.TextOf($"{Up}/Left/HunLv") == ZKLangurage.Format("IDS_LevelNum", 3), "the third level");
+        game.WaitForText(UI_CommonFun.Get().GetInfocodeByID(NotEnoughItems));
+        game.Server.Game.WithRole(id, role => role.Grant(new Goods(Oil, 6)));
+        game.Click($"{Up}/Right/Normal/LvUpBtn");
+        game.WaitUntil(() => game.TextOf($"{Up}/Left/HunLv") == ZKLangurage.Format("IDS_LevelNum", 3), "the third level", 2.5);
+        Assert.Equal(3, feeds.Count);
+
+        // Short of oil, the client says so and sends nothing.
         game.Wait(1.2);
         game.Click($"{Up}/Right/Normal/LvUpBtn");
         game.WaitForText(ZKLangurage.Text("IDS_PropNotEnough"));
-        Assert.Equal(2, feeds.Count);
+        Assert.Equal(3, feeds.Count);
 
         // A skin cell of the view buys the skin, which is put on at once and opens the skins on the stage.
         game.Click($"{Up}/Left/Skins/SkinCell2/Pic");
