@@ -33,6 +33,16 @@ public sealed partial class Role
         return values;
     }
 
+    /// <summary>What the spirit in use lends the card at its place: nothing where its light does not reach.</summary>
+    public AttributeInfo SoulShare(OwnedCard card)
+    {
+        var values = CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality);
+        LockGrowth.Add(tables, player.Get<Locks>().Opened, values);
+        var (hp, atk, defend, speed) = (values.hp, values.atk, values.defend, values.speed);
+        Souls.Add(tables, player.Get<SoulRecords>(), card.Place, values);
+        return new AttributeInfo { hp = values.hp - hp, atk = values.atk - atk, defend = values.defend - defend, speed = values.speed - speed };
+    }
+
     /// <summary>A card grows no higher than its owner's level; there its bar stays full.</summary>
     public void AddCardExp(OwnedCard card, long amount)
     {

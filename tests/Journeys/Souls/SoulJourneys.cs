@@ -1,3 +1,4 @@
+using Zoru.Journeys.App;
 using Zoru.Client.App;
 using Zoru.Client.Features.Souls;
 using Zoru.Client.Model;
@@ -257,5 +258,30 @@ public static class SoulJourneys
 
         game.Click("P_Gemst/Gems/Go");
         game.WaitFor($"{First}/Normal/Using");
+    }
+
+    /// <summary>The spirit in use goes into the fight with the heroes in its light, and its talk opens the fight.</summary>
+    [Journey(Gallery = true)]
+    public static void TheSpiritInUseOpensTheFight(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Get<SoulRecords>().InUse = 1;
+            role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 3, Skin = "S0011", Skins = ["S0001", "S0011"] };
+        });
+        game.SignIn();
+        game.WaitForMainLoop();
+        NetManager.Get().EnterCopyFight(10101);
+        var battle = Zoru.Client.Battle.GameBattleMgr.Get();
+        Zoru.Client.Battle.P_BattleSkill? panel = null;
+        game.WaitUntil(
+            () => (panel ??= GameUIManager.Get().GetWindow<Zoru.Client.Battle.P_BattleSkill>(Zoru.Client.Battle.GameBattleMgr.BattleSkillPanel))?.m_SoulA?.Node.IsActiveInHierarchy == true,
+            "the spirit's talk", 90);
+        var soul = battle.GetTeamSoulA()!;
+        Assert.Equal((1, 3, "S0011"), (soul.ID, soul.LV, soul.SkinCode));
+        Assert.False(panel!.m_SoulA!.m_ObjNoCard!.IsActive);
+        game.Wait(0.4);
+        game.Shot("soul-fight", 0);
+        game.WaitUntil(() => battle.battleState is Zoru.Client.Battle.BattleState.State_Loop or Zoru.Client.Battle.BattleState.State_Operate, "the first wave", 30);
     }
 }

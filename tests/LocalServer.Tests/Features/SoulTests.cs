@@ -102,4 +102,25 @@ public sealed class SoulTests : ServerTest
         Assert.Equal(lit.Item2 + (int)(lit.Item2 * 0.02f) + 300, lit.Item1);
         Assert.Equal(dark.Item2, dark.Item1);
     }
+
+    [Fact]
+    public void TheHeroesInTheLightCarryTheSpiritIntoTheFightWithWhatItLends()
+    {
+        Server.StartWith(role =>
+        {
+            var records = role.Player.Get<SoulRecords>();
+            records.InUse = 1;
+            records.Souls[1] = new SoulRecords.SoulRecord { Level = 1, Skin = "S0011", Skins = ["S0001", "S0011"] };
+        });
+        var (_, login) = NewPlayer();
+
+        var fighters = Server.WithRole(login.rid, role => FightRoster.Of(role, role.Tables, 10101)
+            .Where(sheet => sheet.Side == 1).OrderBy(sheet => sheet.Place).Select(Fight.Record).ToList());
+        Assert.Equal([1, 1, 1, 0], fighters.Select(fighter => fighter.cursoulskin));
+        Assert.Equal("S0011", fighters[0].skincode);
+        var aurel = Server.WithRole(login.rid, role => role.SoulShare(role.Card(Aurel)));
+        Assert.Equal((aurel.hp, 0), (fighters[0].attr!.hp, fighters[0].attr!.atk));
+        Assert.True(aurel.hp > 300);
+        Assert.Null(fighters[3].attr);
+    }
 }
