@@ -205,6 +205,24 @@ public static class SoulJourneys
         game.WaitForGone("Approach");
         game.WaitForGone(Panel);
 
+        // The way back from the stages finds the spirit on its stage, as the player left it.
+        while (!game.IsShown(Up))
+        {
+            game.Back();
+            game.Wait(1);
+        }
+
+        // The list of sources comes back first, over the view.
+        game.Click("Approach/CloseButton");
+        game.WaitForGone("Approach");
+        game.WaitFor($"{Up}/Right/Normal/LvUpBtn");
+        game.Shot("soul-back-from-stages", 0.5);
+        game.Click($"{Up}/Right/Normal/ConsumeGrid/Consume0");
+        game.WaitFor("Approach/BtnGo");
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("Btnitem")!);
+        game.Click("Approach/BtnGo");
+        game.WaitForGone(Panel);
+
         // The stage's way home hides every window; opened again, this one is on its list, not on the view it was hidden from.
         game.WaitFor("FuBen/Home");
         game.Click("FuBen/Home");

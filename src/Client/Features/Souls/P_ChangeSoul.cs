@@ -44,6 +44,16 @@ public partial class P_ChangeSoul : PanelBase
     {
         base.OnReshow();
         AddNetErrorMessage();
+
+        // A window shown over this one may have taken the camera's drawing and post-processing for itself.
+        SencePointData.Get().ChangeSoulGroundPoint?.SetActive(true);
+        CameraManager.Get().ShowRoleWithUIBg(true);
+        CameraManager.Get().SetCameraMaskOnlyRole();
+        if (m_UpInfoRect.IsActive)
+        {
+            CameraManager.Get().imageEffectWrapper?.PauseImageEffect();
+        }
+
         if (_UpResInfo is not null)
         {
             SetSoulConsumeInfo();
