@@ -20,13 +20,27 @@ public sealed partial class Role
     /// <summary>The owned card, or a refusal.</summary>
     public OwnedCard Card(string code) => FindCard(code) ?? throw new RefusedException(ErrorCodes.NoSuchCard);
 
-    public AttributeInfo Values(OwnedCard card) => WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality));
+    public AttributeInfo Values(OwnedCard card) => WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality), card);
 
-    /// <summary>The lock chain is the player's, and strengthens every card alike.</summary>
-    public AttributeInfo WithLocks(AttributeInfo values)
+    /// <summary>
+    /// The lock chain is the player's, and strengthens every card alike; the spirit in use then strengthens the card by
+    /// its place in the main team.
+    /// </summary>
+    public AttributeInfo WithLocks(AttributeInfo values, OwnedCard card)
     {
         LockGrowth.Add(tables, player.Get<Locks>().Opened, values);
+        Souls.Add(tables, player.Get<SoulRecords>(), card.Place, values);
         return values;
+    }
+
+    /// <summary>What the spirit in use lends the card at its place: nothing where its light does not reach.</summary>
+    public AttributeInfo SoulShare(OwnedCard card)
+    {
+        var values = CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality);
+        LockGrowth.Add(tables, player.Get<Locks>().Opened, values);
+        var (hp, atk, defend, speed) = (values.hp, values.atk, values.defend, values.speed);
+        Souls.Add(tables, player.Get<SoulRecords>(), card.Place, values);
+        return new AttributeInfo { hp = values.hp - hp, atk = values.atk - atk, defend = values.defend - defend, speed = values.speed - speed };
     }
 
     /// <summary>A card grows no higher than its owner's level; there its bar stays full.</summary>
@@ -60,9 +74,9 @@ public sealed partial class Role
             kirvalval = HandBookValue(card),
             curloc = card.Place,
             fattinfo = Values(card),
-            nextlevatt = WithLocks(CardValues.WithGear(tables, card, card.Level + 1, card.Star, card.Quality)),
-            nextstaratt = WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star + 1, card.Quality)),
-            nextgradeatt = WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality + 1)),
+            nextlevatt = WithLocks(CardValues.WithGear(tables, card, card.Level + 1, card.Star, card.Quality), card),
+            nextstaratt = WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star + 1, card.Quality), card),
+            nextgradeatt = WithLocks(CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality + 1), card),
             curlinklev = card.LinkLevel,
             curlinkexp = card.LinkExp,
             needlinkval = CardLinks.NeededAt(tables, card.Code, card.LinkLevel),

@@ -114,7 +114,7 @@ public static class CutInJourneys
         NetManager.Get().EnterCopyFight(10101);
         game.WaitUntil(() => Battle.battleState is BattleState.State_Loop or BattleState.State_Operate, "the first wave", 90);
 
-        // The local server gives its teams no souls, so the talk is started as the battle flow starts it.
+        // A new player has no spirit in use and the enemy none at all, so the talk is started as the battle flow starts it.
         var own = Battle.MyRound;
         GameUIManager.Get().OnEventHandler(Events.Battle_ShowSoulTalk, GameBattleMgr.BattleSkillPanel,
             new FightMsg.SoulInfo(1, 2, "S0001", own), new FightMsg.SoulInfo(2, 1, "S0002", 1 - own));

@@ -89,8 +89,7 @@ public partial class P_Bag
             // TODO(activities): the limited activity's window takes event 142 ActivegoodawardReady
             54 => (null, () => Common.Open(PageNameConst.P_LimitActivity, Events.ActivegoodawardReady), null),
 
-            // TODO(card-advance): the soul gem window "P_Gemst"
-            60 => (F(Func_SoulGem), Common.ToastNotBuilt, notOpen),
+            60 => (F(Func_SoulGem), () => Common.Open(PageNameConst.P_Gemst), notOpen),
             61 => (null, () => BagRewards.OpenCardPages(), null),
             62 => (null, Rename, null),
             88 => (null, () => OneOrCount(one, () => NetManager.Get().RequestBody(code, 1), UserVIPCard), null),

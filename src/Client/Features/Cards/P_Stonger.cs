@@ -104,8 +104,7 @@ public class P_Stonger : PanelBase
                 P_Weapon.Open("", P_Weapon.WeaponTabType.Tab_Refresh);
                 break;
             case 11:
-                // TODO(card-advance): the soul window "ChangeSoul"
-                UICommonFunction.Get().ToastNotBuilt();
+                ShowIfBuilt(PageNameConst.ChangeSoul);
                 break;
             case >= 13 and <= 24:
                 // TODO(activities): the activity, shop, ghost, befall, tournament, gold book, arena, sign-in and achievement jumps

@@ -38,6 +38,7 @@ public partial class P_Main
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
     public Button? LockGrowthBtn;
+    public Button? SoulSwapBtn;
     public Button? strongerBtn;
 
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
@@ -71,6 +72,8 @@ public partial class P_Main
 
     public void OnClickLockGrowthBtn() => Panels.Show(PageNameConst.TheLock);
 
+    public void OnClickSoulSwapBtn() => Panels.Show(PageNameConst.ChangeSoul);
+
     /// <summary>The guide opens on the server's answer.</summary>
     public void OnClickStrongerBtn() => NetManager.Get().SendMsg_Stronger();
 
@@ -79,7 +82,6 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(card-advance): SoulSwapBtn
     // TODO(pvp): PvpBtn
     // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
     // TODO(activities): the recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
@@ -99,6 +101,7 @@ public partial class P_Main
         redObj.SetActive(ChatManger.Get().GetRedCount() != 0);
 
         LockGrowthBtn?.AddMissingOnClick(OnClickLockGrowthBtn);
+        SoulSwapBtn?.AddMissingOnClick(OnClickSoulSwapBtn);
         strongerBtn?.AddMissingOnClick(OnClickStrongerBtn);
         morePlayBtn.Node.SetActive(true);
         m_BtnDailySign.AddMissingOnClick(OnClickDailySign);

@@ -30,10 +30,6 @@ public partial class NetManager
 
     public void RequestBuySkillPoint(long count) => SendPacket(429, count);
 
-    public void RequestBuySoulSkin(string soulId, string skinCode) => SendPacket(232, soulId, skinCode);
-
-    public void RequestChangeSoulSkin(string soulId, string skinCode) => SendPacket(147, soulId, skinCode);
-
     public void SendMsg_RefreshDiscoverfindPow() => SendPacket(296);
 
     public void SendMsg_GetDiscoverPow() => SendPacket(298);
@@ -182,13 +178,6 @@ public partial class NetManager
         {
             GameUIManager.Get().GetWindow(PageNameConst.Main)?.OnReshow();
         }
-    }
-
-    [Receives(233)]
-    private void ReceiveBuySoulSkin(BuySkin reply)
-    {
-        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
-        RequestChangeSoulSkin($"{reply.soulid}", reply.skincode);
     }
 
     [Receives(297)]

@@ -86,6 +86,7 @@ public static class PageNameConst
     public const string P_huodongPVP = "P_huodongPVP";
     public const string P_Rank = "P_Rank";
     public const string P_Stronger = "P_Stronger";
+    public const string P_Gemst = "P_Gemst";
     public const string ServicePvPResult = "ServicePvPResult";
     public const string WorldBoss = "WorldBoss";
     public const string DestinyResult = "DestinyResult";

@@ -29,7 +29,15 @@ internal sealed partial class Fight
         fightval = sheet.FightValue,
         fightorder = sheet.Index,
         fightinx = sheet.Index,
+        cursoulskin = sheet.SoulId,
+        soullevel = sheet.SoulLevel,
+        skincode = sheet.SoulSkin,
+        attr = SoulShare(sheet),
     };
+
+    private static AttributeInfo? SoulShare(FighterSheet sheet) => sheet.SoulShare is [var hp, var atk, var defend, var speed]
+        ? new AttributeInfo { hp = hp, atk = atk, defend = defend, speed = speed }
+        : null;
 
     private RoundAct.roundone Entry(Combatant actor, int skillId) => new()
     {

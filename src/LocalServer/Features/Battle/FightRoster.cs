@@ -77,7 +77,21 @@ internal static class FightRoster
             Link = Existing(tables, model * 100 + LinkSkill),
             Reborn = Existing(tables, model * 100 + RebornSkill),
             SkillLevels = Gear.SkillLevelsInUse(tables, card),
-        };
+        }.InTheLightOf(role, card);
+    }
+
+    /// <summary>A card in a place that the spirit in use lights carries the spirit and what it lends into the fight.</summary>
+    private static FighterSheet InTheLightOf(this FighterSheet sheet, Role role, OwnedCard card)
+    {
+        var records = role.Player.Get<SoulRecords>();
+        var share = role.SoulShare(card);
+        if (share.hp + share.atk + share.defend + share.speed > 0 && records.Souls.TryGetValue(records.InUse, out var soul))
+        {
+            (sheet.SoulId, sheet.SoulLevel, sheet.SoulSkin) = (records.InUse, soul.Level, soul.Skin);
+            sheet.SoulShare = [share.hp, share.atk, share.defend, share.speed];
+        }
+
+        return sheet;
     }
 
     private static FighterSheet Enemy(TableSet tables, int npcId, int wave, int place)

@@ -59,5 +59,14 @@ public sealed class FighterSheet
     /// <summary>By skill id; a skill that is not listed is at level 1.</summary>
     public Dictionary<int, int> SkillLevels { get; set; } = [];
 
+    /// <summary>The lantern spirit whose light the card stands in, 0 for none; its level, skin, and what it lends.</summary>
+    public int SoulId { get; set; }
+
+    public int SoulLevel { get; set; }
+
+    public string SoulSkin { get; set; } = "";
+
+    public int[] SoulShare { get; set; } = [];
+
     public int SkillLevel(int skillId) => SkillLevels.GetValueOrDefault(skillId, 1);
 }

@@ -18,8 +18,8 @@ internal static class NextFightValues
         var card = role.Card(request.Text(3));
         var after = kind switch
         {
-            Quality => role.WithLocks(CardValues.WithGear(request.Tables, card, card.Level, card.Star, card.Quality + 1)),
-            Star => role.WithLocks(CardValues.WithGear(request.Tables, card, card.Level, card.Star + 1, card.Quality)),
+            Quality => role.WithLocks(CardValues.WithGear(request.Tables, card, card.Level, card.Star, card.Quality + 1), card),
+            Star => role.WithLocks(CardValues.WithGear(request.Tables, card, card.Level, card.Star + 1, card.Quality), card),
             _ => null,
         };
         var (one, ten) = after is null ? Weapons(request, card, kind) : (after.fightval, 0);

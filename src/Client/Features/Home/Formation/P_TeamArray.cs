@@ -16,6 +16,12 @@ public partial class P_TeamArray : PanelBase
     public Label isGhostBattle_txt = null!;
     public List<P_TeamArrayPosItem> m_ListPosItem = [];
 
+    /// <summary>By place: the spirit's mark where its light reaches, its lock where it does not.</summary>
+    public List<Node> m_SoulIcons = [];
+    public List<Node> m_SoulLocks = [];
+    public Label m_LabSoulAttr = null!;
+    public Label m_LabSoulSkinAttr = null!;
+
     /// <summary>The slot cards not in use: at first one for each slot.</summary>
     public List<P_TeamArrayDragItem> m_DragPool = [];
 
@@ -32,7 +38,6 @@ public partial class P_TeamArray : PanelBase
 
     private bool IsGhostKind => m_ArrayType is ArrayType.Type_GhostAttack or ArrayType.Type_GhostDefense or ArrayType.Type_Arcane;
 
-    // TODO(card-advance): the soul bonus of each place
     // TODO(guide): SetGuideDragCard on "GuideEvent.Guide_SelectTeamCard"
     public override void OnShow()
     {
@@ -261,5 +266,25 @@ public partial class P_TeamArray : PanelBase
             var text = string.Format(GameUIManager.Get().GetMessageByID(FreePlacesMessage), free, limit);
             m_LabCurCount.Text = $"[{(free == 0 ? FullColor : RoomColor)}]{text}[-]";
         }
+
+        ShowSoulBonus();
+    }
+
+    /// <summary>The places that the spirit in use lights at its level, and what it and its skin add there.</summary>
+    private void ShowSoulBonus()
+    {
+        var me = CharMagr.MyData;
+        var lit = Common.IsSystemOpened(EnumFuncOpenType.Func_ChangSoul) && me is { m_CurSoul: not 0, m_CurSoulLv: not 0 }
+            && me.m_CurSoulSkin != "@";
+        var row = lit ? UI_CommonFun.Get().GetSoulupInfo(me!.m_CurSoul, me.m_CurSoulLv) : null;
+        for (var k = 1; k <= 6; k++)
+        {
+            var open = row?.openlocs.Contains($"{k}") == true;
+            m_SoulIcons.ElementAtOrDefault(k - 1)?.SetActive(open);
+            m_SoulLocks.ElementAtOrDefault(k - 1)?.SetActive(!open);
+        }
+
+        m_LabSoulAttr.Text = row?.locDesOne ?? ZKLangurage.Text("IDS_SoulNone");
+        m_LabSoulSkinAttr.Text = lit ? UI_CommonFun.Get().GetSoulSkinByCode(me!.m_CurSoul, me.m_CurSoulSkin)?.propArrayDes ?? "" : "";
     }
 }

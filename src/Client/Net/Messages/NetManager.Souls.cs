@@ -1,0 +1,87 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The lantern spirits: the list, the one in use, its level and its skins.
+public partial class NetManager
+{
+    public const short SoulListRequest = 143;
+    public const short UpSoulRequest = 145;
+    public const short ChangeSoulSkinRequest = 147;
+    public const short BuySoulSkinRequest = 232;
+    public const short UseSoulRequest = 704;
+
+    public void RequestChangeSoul() => SendPacket(SoulListRequest);
+
+    public void RequestUpSoul(string soulId, string type) => SendPacket(UpSoulRequest, soulId, type);
+
+    public void RequestChangeSoulSkin(string soulId, string skinCode) => SendPacket(ChangeSoulSkinRequest, soulId, skinCode);
+
+    public void RequestBuySoulSkin(string soulId, string skinCode) => SendPacket(BuySoulSkinRequest, soulId, skinCode);
+
+    public void RequestUseSoul(string soulId) => SendPacket(UseSoulRequest, soulId);
+
+    [Receives(144)]
+    private void ReceiveChangeSoul(SoulList reply)
+    {
+        ZKLogger.Log($"soul list of {reply.soullist.Count}");
+        TellPanel(Events.FrameSoul, PageNameConst.ChangeSoul, reply);
+    }
+
+    [Receives(705)]
+    private void ReceiveUseSoul(SoulList reply)
+    {
+        TellPanel(Events.FrameSoul, PageNameConst.ChangeSoul, reply);
+        if (CharMagr.MyData is { } me)
+        {
+            // Should two be flagged, the later one counts.
+            foreach (var soul in reply.soullist.Where(soul => soul.activeflag == 1))
+            {
+                (me.m_CurSoul, me.m_CurSoulSkin, me.m_CurSoulLv) = (soul.soulid, soul.useskin, soul.curlev);
+            }
+        }
+    }
+
+    [Receives(146)]
+    private void ReceiveUpSoul(UpSoulLev reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        me.SetFightValue(reply.fightval, true);
+        UpdateBagItem(reply.prop, false);
+        RefreshCardInfo(reply.cardlist);
+        RedPointTrimData.Get().ResetChangSoulRedPoint();
+        TellPanel(Events.FrameSoulUp, PageNameConst.ChangeSoul, reply.usersoul);
+        if (reply.usersoul is { } soul && soul.soulid == me.m_CurSoul)
+        {
+            (me.m_CurSoulLv, me.m_CurSoulSkin) = (soul.curlev, soul.useskin);
+        }
+    }
+
+    [Receives(148)]
+    private void ReceiveChangeSoulSkin(UpSoulSkin reply)
+    {
+        var me = CharMagr.MyData;
+        me?.SetFightValue(reply.fightval, true);
+        RefreshCardInfo(reply.cardlist);
+        TellPanel(Events.FrameDressSkin, PageNameConst.ChangeSoul, reply.usersoul);
+
+        // A skin put on another spirit is not the one the team wears.
+        if (me is not null && reply.usersoul is { } soul && soul.soulid == me.m_CurSoul)
+        {
+            (me.m_CurSoulSkin, me.m_CurSoulLv) = (soul.useskin, soul.curlev);
+        }
+    }
+
+    /// <summary>A bought skin is put on at once.</summary>
+    [Receives(233)]
+    private void ReceiveBuySoulSkin(BuySkin reply)
+    {
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        RequestChangeSoulSkin($"{reply.soulid}", reply.skincode);
+    }
+}

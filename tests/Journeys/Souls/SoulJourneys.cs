@@ -1,0 +1,305 @@
+using Zoru.Journeys.App;
+using Zoru.Client.App;
+using Zoru.Client.Features.Souls;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Souls;
+
+public static class SoulJourneys
+{
+    private const string Aurel = "C0019";
+    private const string Oil = "P000301";
+    private const string Panel = "ChangeSoul";
+    private const string First = "ChangeSoul/Main/SoulGrid/Soul0";
+    private const string Up = "ChangeSoul/UpInfo";
+    private const string Skins = "ChangeSoul/Skin/SkinGrid";
+    private const int NotEnoughDiamonds = 92006;
+    private const int NotEnoughItems = 92007;
+
+    /// <summary>
+    /// From a card's growth panel to the spirits and back: one is called, fed and dressed on its stage, and the card's
+    /// power follows; each refusal says why and lets the next click through.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ASpiritIsCalledFedAndDressedAndTheCardsFollow(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Oil, 9), new Goods(Goods.Gold, 100_000), new Goods(Goods.Diamonds, 500));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Aurel, "TabLvUp");
+        game.WaitForReplies();
+        var power = int.Parse(game.TextOf("RoleUp/Power/FightValue"));
+        game.Back();
+        game.WaitFor("Role/CardContent");
+        game.Back();
+        game.WaitFor("TopPanelMain");
+
+        // The town's entry opens the stage with every spirit; only the first is awake.
+        game.Wait(0.8);
+        game.Shot("town-spirits", 0.3);
+        game.Click("Main/BtnSoul");
+        game.WaitFor($"{First}/Normal/BtnUse");
+        Assert.Equal(ZKLangurage.Text("IDS_Soul_1"), game.TextOf($"{First}/Title/Name"));
+        Assert.True(game.IsShown("ChangeSoul/Main/SoulGrid/Soul1/Lock/LockSpt"));
+        var page = game.Find(Panel)!.Require<P_ChangeSoul>();
+        game.WaitUntil(() => page._ActorDic.Count == 4, "the four spirits on their places");
+        game.Shot("souls", 0.5);
+
+        // A sleeping spirit shows what wakes it.
+        game.Click("ChangeSoul/Main/SoulGrid/Soul3/Lock/LockSpt");
+        game.WaitFor("ChangeSoul/UnLock/LimitGrid/Limit3");
+        Assert.False(game.IsShown("TopRes"));
+        game.Shot("soul-wake", 0.3);
+        game.Click("ChangeSoul/UnLock/CloseBtn");
+        game.WaitForGone("ChangeSoul/UnLock/LimitGrid");
+
+        // Called, it stands in the light; its skin button only says that skins are coming.
+        var uses = game.CountRequests(NetManager.UseSoulRequest);
+        game.Click($"{First}/Normal/BtnUse");
+        game.WaitFor($"{First}/Normal/Using");
+        Assert.Equal(1, CharMagr.MyData!.m_CurSoul);
+        game.Shot("souls-called", 0.5);
+        game.Click($"{First}/Normal/BtnChangeSkin");
+        game.WaitForText(ZKLangurage.Text("IDS_ComingSoon"));
+        Assert.Single(uses);
+
+        // Fed: the price is paid, the next place comes under its light, and two quick clicks send one request.
+        game.Click($"{First}/Normal/BtnLvUp");
+        game.WaitFor($"{Up}/Right/Normal/LvUpBtn");
+        Assert.Equal(ZKLangurage.Format("IDS_LevelNum", 1), game.TextOf($"{Up}/Left/HunLv"));
+        Assert.True(game.IsShown($"{Up}/Right/ArrayGrid/Place3/Lock"));
+        game.Shot("soul-level", 0.5);
+        var feeds = game.CountRequests(NetManager.UpSoulRequest);
+        game.Click($"{Up}/Right/Normal/LvUpBtn");
+        game.Click($"{Up}/Right/Normal/LvUpBtn");
+        game.WaitUntil(() => game.TextOf($"{Up}/Left/HunLv") == ZKLangurage.Format("IDS_LevelNum", 2), "the second level");
+        Assert.Single(feeds);
+        Assert.False(game.IsShown($"{Up}/Right/ArrayGrid/Place3/Lock"));
+        Assert.Equal(2, CharMagr.MyData!.m_CurSoulLv);
+        Assert.Equal(6, game.Server.Game.WithRole(id, role => role.Count(Oil)));
+
+        // The server refuses what the client thought it could pay: the refusal says so and opens the button at once.
+        game.Server.Game.WithRole(id, role => role.Pay(new Goods(Oil, 6)));
+        game.Wait(1.2);
+        game.Click($"{Up}/Right/Normal/LvUpBtn");
+        game.WaitForText(UI_CommonFun.Get().GetInfocodeByID(NotEnoughItems));
+        game.Server.Game.WithRole(id, role => role.Grant(new Goods(Oil, 6)));
+        game.Click($"{Up}/Right/Normal/LvUpBtn");
+        game.WaitUntil(() => game.TextOf($"{Up}/Left/HunLv") == ZKLangurage.Format("IDS_LevelNum", 3), "the third level", 2.5);
+        Assert.Equal(3, feeds.Count);
+
+        // Short of oil, the client says so and sends nothing.
+        game.Wait(1.2);
+        game.Click($"{Up}/Right/Normal/LvUpBtn");
+        game.WaitForText(ZKLangurage.Text("IDS_PropNotEnough"));
+        Assert.Equal(3, feeds.Count);
+
+        // A skin cell of the view buys the skin, which is put on at once and opens the skins on the stage.
+        game.Click($"{Up}/Left/Skins/SkinCell2/Pic");
+        game.WaitFor($"{Up}/Left/Skins/SkinCell2/Buy");
+        game.Click($"{Up}/Left/Skins/SkinCell2/Buy");
+        game.WaitFor($"{Skins}/Skin1/HaveSpt");
+        Assert.Equal("S0011", CharMagr.MyData!.m_CurSoulSkin);
+        Assert.Equal(500, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_DIAMOND));
+        Assert.True(game.IsShown($"{Skins}/Skin0/DressBtn"));
+        game.WaitUntil(() => page._ActorDic.Count == 3, "the spirit's three skins on the stage");
+        game.Shot("soul-skins", 0.5);
+
+        // A skin beyond the diamonds is refused by the server, and the view takes the next click.
+        game.Click($"{Skins}/Skin2/BuyBtn");
+        game.WaitForText(UI_CommonFun.Get().GetInfocodeByID(NotEnoughDiamonds));
+        game.Click($"{Skins}/Skin0/DressBtn");
+        game.WaitFor($"{Skins}/Skin0/HaveSpt");
+        Assert.Equal("S0001", CharMagr.MyData!.m_CurSoulSkin);
+
+        // Back to the list, then out; the growth panel shows the card stronger by the spirit's light.
+        game.Click("ChangeSoul/Top/BtnBack");
+        game.WaitFor($"{First}/Normal/Using");
+        game.Click("ChangeSoul/Top/BtnBack");
+        game.WaitForGone(Panel);
+        game.OpenGrowthTab(Aurel, "TabLvUp");
+        game.WaitUntil(() => int.Parse(game.TextOf("RoleUp/Power/FightValue")) > power, "the card's power raised by the spirit");
+        Assert.Equal(game.Server.Game.WithRole(id, role => role.Values(role.Card(Aurel)).fightval), int.Parse(game.TextOf("RoleUp/Power/FightValue")));
+    }
+
+    /// <summary>The formation window marks the places that the spirit in use lights, and says what it adds.</summary>
+    [Journey(Gallery = true)]
+    public static void TheFormationShowsTheSpiritsPlaces(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Get<SoulRecords>().InUse = 1;
+            role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 4, Skin = "S0001", Skins = ["S0001"] };
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+            game.WaitForGone("P_AD");
+        }
+
+        game.Click("Main/BtnTeam");
+        game.WaitFor("TeamArray/SoulMarks/Soul5/Icon");
+        Assert.False(game.IsShown("TeamArray/SoulMarks/Soul6/Icon"));
+        Assert.True(game.IsShown("TeamArray/SoulMarks/Soul6/Lock"));
+        Assert.Equal(ZKLangurage.Text("IDS_SoulEffect_1_4"), game.TextOf("TeamArray/SoulAttr"));
+        game.Shot("formation-soul", 0.5);
+    }
+
+    /// <summary>
+    /// The guide's spirit entry opens the window; its help reads; the feeding price's source leads to a stage, and the
+    /// way back finds the window as the player left it. Leaving the level-up view by the back key clears it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheGuideAndTheOilsSourceLeadThroughTheSpirits(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Goods.Gold, 100_000));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+            game.WaitForGone("P_AD");
+        }
+
+        game.Click("Main/BtnStronger");
+        const string rows = "P_Stronger/Entries/Rows";
+        game.WaitFor($"{rows}/Entry0/Anchor/BtnGo");
+        Assert.Equal(ZKLangurage.Text("IDS_Stronger_Desc_109"), game.TextOf($"{rows}/Entry8/Anchor/Name"));
+        game.Drag($"{rows}/Entry4/Anchor/Name", new System.Numerics.Vector2(0, 480));
+        game.WaitUntil(() => game.CanClick($"{rows}/Entry8/Anchor/BtnGo"), "the spirits' entry in view", 5);
+        game.Click($"{rows}/Entry8/Anchor/BtnGo");
+        game.WaitFor($"{First}/Normal/BtnUse");
+
+        game.Click("ChangeSoul/Top/BtnHelp");
+        game.WaitForText(ZKLangurage.Text("IDS_Help_Souls").Split('|')[0]);
+        game.Shot("soul-help", 0.3);
+        game.Back();
+        game.WaitForGone("Help");
+
+        // Without oil the feeding price's cell leads to where oil is found: a stage, in place of the window.
+        game.Click($"{First}/Normal/BtnLvUp");
+        game.WaitFor($"{Up}/Right/Normal/ConsumeGrid/Consume0");
+        game.Click($"{Up}/Right/Normal/ConsumeGrid/Consume0");
+        game.WaitFor("Approach/BtnGo");
+        game.Shot("soul-oil-sources", 0.3);
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("Btnitem")!);
+        game.Click("Approach/BtnGo");
+        game.WaitForGone("Approach");
+        game.WaitForGone(Panel);
+
+        // The way back from the stages finds the spirit on its stage, as the player left it.
+        while (!game.IsShown(Up))
+        {
+            game.Back();
+            game.Wait(1);
+        }
+
+        // The list of sources comes back first, over the view.
+        game.Click("Approach/CloseButton");
+        game.WaitForGone("Approach");
+        game.WaitFor($"{Up}/Right/Normal/LvUpBtn");
+        game.Shot("soul-back-from-stages", 0.5);
+        game.Click($"{Up}/Right/Normal/ConsumeGrid/Consume0");
+        game.WaitFor("Approach/BtnGo");
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("Btnitem")!);
+        game.Click("Approach/BtnGo");
+        game.WaitForGone(Panel);
+
+        // The stage's way home hides every window; opened again, this one is on its list, not on the view it was hidden from.
+        game.WaitFor("FuBen/Home");
+        game.Click("FuBen/Home");
+        game.WaitFor("TopPanelMain");
+        game.Wait(0.8);
+        game.Click("Main/BtnSoul");
+        game.WaitFor($"{First}/Normal/BtnUse");
+        Assert.False(game.IsShown(Up));
+
+        // The back key leaves the level-up view for the list, and a second one the window.
+        game.Click($"{First}/Normal/BtnLvUp");
+        game.WaitFor($"{Up}/Right/Normal/LvUpBtn");
+        game.Back();
+        game.WaitFor($"{First}/Normal/BtnUse");
+        Assert.False(game.IsShown(Up));
+        game.Back();
+        game.WaitForGone(Panel);
+    }
+
+    /// <summary>A spirit gem's use in the bag opens the gems' window, which shows a hero's place in the light and leads on.</summary>
+    [Journey(Gallery = true)]
+    public static void TheGemsWindowOpensFromTheBagAndLeadsToTheSpirits(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(SoulGemTexts.GemCode, 2));
+            role.Player.Get<SoulRecords>().InUse = 1;
+            role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 2, Skin = "S0001", Skins = ["S0001"] };
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+            game.WaitForGone("P_AD");
+        }
+
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<Zoru.Client.Features.Bag.P_Bag>();
+        game.Click($"Bag/Items/{SoulGemTexts.GemCode}");
+        game.WaitUntil(() => bag.SelectedCode == SoulGemTexts.GemCode, "the gem selected");
+        game.Click("Bag/Tips/SellRow/Use");
+        game.WaitFor("P_Gemst/Gems/Go");
+        game.WaitUntil(() => game.TextOf("P_Gemst/Hero/HeroName") != "", "the first hero chosen");
+        Assert.Equal(ZKLangurage.Text("IDS_GemstHero"), game.TextOf("P_Gemst/Hero/Light"));
+        Assert.Equal(ZKLangurage.Text("IDS_SoulEffect_1_2"), game.TextOf("P_Gemst/Hero/Buff"));
+        Assert.Equal(ZKLangurage.Text($"IDS_Item_{SoulGemTexts.GemCode}"), game.TextOf("P_Gemst/Gems/GemName"));
+        game.Shot("spirit-gems", 0.5);
+
+        game.Click("P_Gemst/Gems/Go");
+        game.WaitFor($"{First}/Normal/Using");
+    }
+
+    /// <summary>The spirit in use goes into the fight with the heroes in its light, and its talk opens the fight.</summary>
+    [Journey(Gallery = true)]
+    public static void TheSpiritInUseOpensTheFight(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Get<SoulRecords>().InUse = 1;
+            role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 3, Skin = "S0011", Skins = ["S0001", "S0011"] };
+        });
+        game.SignIn();
+        game.WaitForMainLoop();
+        NetManager.Get().EnterCopyFight(10101);
+        var battle = Zoru.Client.Battle.GameBattleMgr.Get();
+        Zoru.Client.Battle.P_BattleSkill? panel = null;
+        game.WaitUntil(
+            () => (panel ??= GameUIManager.Get().GetWindow<Zoru.Client.Battle.P_BattleSkill>(Zoru.Client.Battle.GameBattleMgr.BattleSkillPanel))?.m_SoulA?.Node.IsActiveInHierarchy == true,
+            "the spirit's talk", 90);
+        var soul = battle.GetTeamSoulA()!;
+        Assert.Equal((1, 3, "S0011"), (soul.ID, soul.LV, soul.SkinCode));
+        Assert.False(panel!.m_SoulA!.m_ObjNoCard!.IsActive);
+        game.Wait(0.4);
+        game.Shot("soul-fight", 0);
+        game.WaitUntil(() => battle.battleState is Zoru.Client.Battle.BattleState.State_Loop or Zoru.Client.Battle.BattleState.State_Operate, "the first wave", 30);
+    }
+}
