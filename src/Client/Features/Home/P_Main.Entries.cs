@@ -32,6 +32,9 @@ public partial class P_Main
     public Button m_BtnCarnival = null!;
     public Button m_BtnFightSprint = null!;
 
+    /// <summary>The homecoming, while the player's days back last.</summary>
+    public Button m_BtnPlayerReturn = null!;
+
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
     public Button? LockGrowthBtn;
@@ -105,6 +108,7 @@ public partial class P_Main
         m_BtnGrowthBook.AddMissingOnClick(NetManager.Get().RequestGrowthBook);
         m_BtnCarnival.AddMissingOnClick(NetManager.Get().RequestCarnivalInfo);
         m_BtnFightSprint.AddMissingOnClick(() => Panels.Show(PageNameConst.FightSprint));
+        m_BtnPlayerReturn.AddMissingOnClick(NetManager.Get().RequestReturnInfo);
     }
 
     private const int GrowthBookActivity = 3500;
@@ -117,6 +121,8 @@ public partial class P_Main
         var reached = me.sevendaynum > 0 ? me.sevendaynum : flags.Count;
         m_SevenDayRed.SetActive(flags.Take(reached).Contains(0));
     }
+
+    private void ShowPlayerReturn(CharDataMe me) => m_BtnPlayerReturn.Node.SetActive(me.iReturnDays > 0);
 
     // One of the entries of the server's menu state.
     private void ShowUnlockTeamPosition(CharDataMe me)

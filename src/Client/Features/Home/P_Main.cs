@@ -209,6 +209,7 @@ public partial class P_Main : PanelBase
             ShowUnlockTeamPosition(me);
             ShowFirstRechargeButtons();
             ShowSevenDay(me);
+            ShowPlayerReturn(me);
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);
         }
