@@ -8,9 +8,10 @@ public sealed class LimitTimeFunc : Singleton<LimitTimeFunc>
     public List<LimitGiftData> SortLimitTimeList(int type) => SortLimitTimeList([type]);
 
     /// <summary>Each kind's offers in their stored order, kind after kind, then all by id; a kind named twice counts twice.</summary>
-    public List<LimitGiftData> SortLimitTimeList(List<int> types)
+    public List<LimitGiftData> SortLimitTimeList(List<int> types) => Sort(CharMagr.MyData?.limitTimeList ?? [], types);
+
+    public static List<LimitGiftData> Sort(List<LimitGiftData> offers, List<int> types)
     {
-        var offers = CharMagr.MyData?.limitTimeList ?? [];
         var picked = types.SelectMany(type => offers.Where(offer => offer.type == type)).ToList();
         picked.Sort((a, b) => a.id - b.id);
         return picked;

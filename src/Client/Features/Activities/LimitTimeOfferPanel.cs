@@ -217,13 +217,19 @@ public abstract class LimitTimeOfferPanel : PanelBase
 
     public void SetTimerGoing()
     {
-        CountTimeTxt.Text = CountText(_TimerSpan);
-        _TimerSpan -= _DelTimerSpan;
-        if (IsUpdateCountDown(_TimerSpan))
+        (CountTimeTxt.Text, _TimerSpan, var ended) = Tick(_TimerSpan, _DelTimerSpan);
+        if (ended)
         {
-            CountTimeTxt.Text = ZKLangurage.Format("IDS_HoursMinutesSeconds", 0, 0, 0);
             TimerHeap.DelTimer(_TimerID);
         }
+    }
+
+    /// <summary>One second of the countdown: what it shows, what is left, and whether it has ended on zeros.</summary>
+    public static (string Shown, TimeSpan Left, bool Ended) Tick(TimeSpan left, TimeSpan step)
+    {
+        var shown = CountText(left);
+        left -= step;
+        return IsUpdateCountDown(left) ? (ZKLangurage.Format("IDS_HoursMinutesSeconds", 0, 0, 0), left, true) : (shown, left, false);
     }
 
     /// <summary>Days, hours and minutes gone, and at most a second left.</summary>
