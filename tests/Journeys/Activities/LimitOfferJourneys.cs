@@ -46,4 +46,62 @@ public static class LimitOfferJourneys
         Zoru.Client.Net.NetManager.Get().RequestLimitGift(0);
         game.WaitUntil(() => game.TextOf($"{Window}/Tab1/Text") == "Rising Star", "the offer back on sale");
     }
+
+    [Journey(Gallery = true)]
+    public static void TheBoxAndSixStarOffersAreBoughtFromTheirTownButtons(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.PlayerCreated += player =>
+        {
+            player.Profile.Level = 20;
+            player.Wallet.Diamonds = 5_000;
+        };
+        var id = game.SignIn();
+
+        // The unseen offers open by themselves, the six-star one among them; the back key closes them one by one.
+        game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
+        Assert.Equal("980", game.TextOf("P_LimitTimeSIxStar/m_BtnBuyText"));
+        string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_AD"];
+        // Each list that the server sends back may open the next unseen offer, two seconds later.
+        for (var i = 0; i < 12; i++)
+        {
+            if (popped.Any(game.IsShown))
+            {
+                game.Back();
+                game.Wait(0.5);
+                continue;
+            }
+
+            game.Wait(3);
+            if (!popped.Any(game.IsShown))
+            {
+                break;
+            }
+        }
+
+        Assert.DoesNotContain(popped, game.IsShown);
+
+        game.Click("Main/Box");
+        game.WaitUntil(() => game.IsShown("P_LimitTimeBox/Tab2") && game.TextOf("P_LimitTimeBox/Price") == "150", "the box offers");
+        Assert.Equal("Traveller's Chest", game.TextOf("P_LimitTimeBox/Tab1/Text"));
+        game.Click("P_LimitTimeBox/Tab2/Hit");
+        game.WaitUntil(() => game.TextOf("P_LimitTimeBox/Price") == "400", "the second box chosen");
+        Assert.Matches(@"^\d+h \d+m \d+s$", game.TextOf("P_LimitTimeBox/CountTimeTxt"));
+        game.Shot("box-offer");
+        game.Click("P_LimitTimeBox/GoChargeBtn");
+        game.CloseRewards();
+        game.WaitUntil(() => !game.IsShown("P_LimitTimeBox/Tab2"), "the bought box gone");
+        Assert.Equal(5_000 - 400, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Click("P_LimitTimeBox/CloseButton");
+        game.WaitForGone("P_LimitTimeBox");
+
+        // The six-star buy closes its window; the rewards follow.
+        game.Click("Main/SixStar");
+        game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
+        game.Click("P_LimitTimeSIxStar/m_BtnBuy");
+        game.WaitForGone("P_LimitTimeSIxStar");
+        game.CloseRewards();
+        Assert.Equal(5_000 - 400 - 980, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.WaitUntil(() => !game.IsShown("Main/SixStar"), "the six-star button gone with its offer");
+    }
 }

@@ -60,6 +60,8 @@ public sealed class LintExceptions : ILintCheck
         Deliberate(Unlisted, "BuyTimingRecruitTips", "the top bar's ticket button opens it, and the bar shows no ticket: the timed call is paid in diamonds, a currency"),
         Deliberate(Unopened, "P_LimitTimeStar", "opened by the town's offer column, which picks the window by the offer's kind"),
         Deliberate(Unopened, "P_LimitTimeQuailty", "opened by the town's offer column, which picks the window by the offer's kind"),
+        Deliberate(Unopened, "P_LimitTimeSIxStar", "opened by the town's offer column, which picks the window by the offer's kind"),
+        Deliberate(Unopened, "P_LimitTimeBox", "opened by the town's offer column, which picks the window by the offer's kind"),
         Deliberate(Unopened, "P_LimitTimeCard", "opened by the town's offer column, which picks the window by the offer's kind"),
         Deliberate(Unopened, "Skillinfo", "a panel for scripts to fill; no code of the client opens it"),
         Deliberate(Unopened, "P_MysticalBox", "a page of the market kept for a lucky-box draw whose purpose is still open; nothing opens it"),

@@ -252,7 +252,11 @@ public abstract class LimitTimeOfferPanel : PanelBase
     /// <summary>The buy button's first label.</summary>
     protected Label? ButtonLabel => GoChargeBtn.Node.GetAllInChildren<Label>(true).FirstOrDefault();
 
-    protected string PriceText(string chargeid) => tabDictCharge?.GetDesByLanguage(chargeid) ?? chargeid;
+    /// <summary>The price of a charge item; an offer paid otherwise names its price itself.</summary>
+    public static string PriceText(GameTabel_dictcharge? charges, string chargeid) =>
+        charges?.GetDictchargeData(chargeid) is null ? chargeid : charges.GetDesByLanguage(chargeid);
+
+    protected string PriceText(string chargeid) => PriceText(tabDictCharge, chargeid);
 
     /// <summary>Diamonds ask the server by offer; real money orders the charge item.</summary>
     protected void OnClickGoChargeBtn(string chargeid, int moneyType, int id)
