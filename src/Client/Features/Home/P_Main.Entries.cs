@@ -35,6 +35,9 @@ public partial class P_Main
     /// <summary>The homecoming, while the player's days back last.</summary>
     public Button m_BtnPlayerReturn = null!;
 
+    /// <summary>The timed events: the happy box and lucky time.</summary>
+    public Button m_BtnLimitActivity = null!;
+
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
     public Button? LockGrowthBtn;
@@ -109,6 +112,7 @@ public partial class P_Main
         m_BtnCarnival.AddMissingOnClick(NetManager.Get().RequestCarnivalInfo);
         m_BtnFightSprint.AddMissingOnClick(() => Panels.Show(PageNameConst.FightSprint));
         m_BtnPlayerReturn.AddMissingOnClick(NetManager.Get().RequestReturnInfo);
+        m_BtnLimitActivity.AddMissingOnClick(() => Panels.Show(PageNameConst.P_LimitActivity));
     }
 
     private const int GrowthBookActivity = 3500;
