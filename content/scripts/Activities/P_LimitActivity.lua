@@ -128,7 +128,7 @@ function W.OnUIEventHandler(id, message)
         showHappy(message)
     elseif event == LuckyMoment then
         showLucky(message)
-    elseif event == LuckyMomentLottery and message.rewardTimeStamp <= 0 and W.luckyPage.IsActiveSelf then
+    elseif event == LuckyMomentLottery and message.rewardCode ~= "" and W.lucky ~= nil then
         -- A draw has been made: the records change.
         net():RequestLuckyTimeInfo(0)
     end

@@ -45,8 +45,17 @@ public static class LimitActivityJourneys
         game.Server.Game.Clock.Advance(TimeSpan.FromHours(1));
         game.Click($"{Window}/TabHappy");
         game.Click($"{Window}/TabLucky");
-        game.WaitUntil(() => game.TextOf($"{Window}/Records").Contains(LuckyDraws.Drawn(
-            (int)new DateTimeOffset(2035, 3, 6, 10, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds()), StringComparison.Ordinal), "the draw recorded");
+        var drawn = LuckyDraws.Drawn((int)new DateTimeOffset(2035, 3, 6, 10, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
+        game.WaitUntil(() => game.TextOf($"{Window}/Records").Contains(drawn, StringComparison.Ordinal), "the draw recorded");
         Assert.Equal("No number yet", game.TextOf($"{Window}/MyCode"));
+
+        // The town's notice rolls to the drawn number and closes 25 seconds after the draw.
+        game.Back();
+        game.WaitForGone(Window);
+        game.WaitUntil(() => game.IsShown("Main/LuckyMoment") && game.TextOf("Main/LuckyMoment/Text") == "The lucky number is drawn!", "the town's notice");
+        var rollers = game.WaitFor("Main/LuckyMoment/Rollers").GetAllInChildren<Zoru.Engine.UI.Label>(true).Select(label => label.Text);
+        Assert.Equal(drawn, string.Concat(rollers));
+        game.Shot("lucky-moment");
+        game.WaitForGone("Main/LuckyMoment", 40);
     }
 }

@@ -119,6 +119,7 @@ public partial class P_Main
 
     private void ShowSevenDay(CharDataMe me)
     {
+        ShowLimitActivity(me);
         m_BtnGrowthBook.Node.SetActive(me.limitActivity.Contains(GrowthBookActivity));
         var flags = me.SevenInts;
         m_BtnSevenDay.Node.SetActive(flags.Contains(0));
@@ -127,6 +128,9 @@ public partial class P_Main
     }
 
     private void ShowPlayerReturn(CharDataMe me) => m_BtnPlayerReturn.Node.SetActive(me.iReturnDays > 0);
+
+    /// <summary>The timed events' entry, while the server's menu state names any limited activity.</summary>
+    private void ShowLimitActivity(CharDataMe me) => m_BtnLimitActivity.Node.SetActive(me.limitActivity.Count > 0);
 
     // One of the entries of the server's menu state.
     private void ShowUnlockTeamPosition(CharDataMe me)

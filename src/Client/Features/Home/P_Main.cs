@@ -16,6 +16,9 @@ public partial class P_Main : PanelBase
     public PmainFunctionPreview functionPreview = null!;
     public PmainActiveEvent activeEvent = null!;
 
+    /// <summary>The notice of a lucky draw, while one is due or just made.</summary>
+    public Activities.LuckyMomentWidget luckyMoment = null!;
+
     /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
     public Node content = null!;
 
@@ -29,7 +32,7 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(activities): the level gift and lucky moment entries (376, 343)
+    // TODO(activities): the level gift entry, with the welfare window that shows the level gifts
     // TODO(activities): with the first of the mail, bag and rank entries, the top-right menu (Onactive, SetTopMenuAlwaysShow on
     // "GuideEvent.ExcuteGroup", topRightRed)
     // TODO(activities): VipRefreshInfo
@@ -108,6 +111,9 @@ public partial class P_Main : PanelBase
                 break;
             case Events.Main_UpdateTrailer when args is [TrailerActiveType type, TrailerState state, ..]:
                 activityGroup.SetTrailerInfo(type, state);
+                break;
+            case Events.LuckyMoment when args is [PacketObject.S2C.LuckyTimePushData push, ..]:
+                luckyMoment.OnPush(push);
                 break;
             case Events.Main_UpdateTrailerLb when args is [TrailerActiveType type, string text, ..]:
                 activityGroup.SetTrailerLabel(type, text);

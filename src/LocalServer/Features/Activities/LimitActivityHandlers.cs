@@ -80,13 +80,15 @@ internal static class LimitActivityHandlers
         {
             Request.Require(book.Round != draw, HasNumber);
             (book.Round, book.Code) = (draw, $"{request.Random.Next(1_000_000):000000}");
-            request.Push(958, new LuckyTimePushData { id = draw, rewardTimeStamp = draw - request.Now });
         }
 
         var reply = new LuckyTime { timeid = TimeId, endTimeStamp = draw, myCode = book.Round == draw ? book.Code : "" };
         reply.rewardRecord.AddRange(book.Records.TakeLast(5).Reverse());
         request.Reply(957, reply);
     }
+
+    /// <summary>A draw made while the role was away is settled as it signs in.</summary>
+    public static void SettleDue(Request request) => Settle(request, request.Player.Get<LuckyDraws>(), NextDraw(request.Now));
 
     private static void Settle(Request request, LuckyDraws book, int draw)
     {
@@ -106,7 +108,8 @@ internal static class LimitActivityHandlers
         }
 
         book.Records.Add(record);
-        request.Push(958, new LuckyTimePushData { id = book.Round, rewardTimeStamp = 0, rewardCode = drawn });
+        // A second before the draw as the town sees it, so that its notice opens and rolls to the number.
+        request.Push(958, new LuckyTimePushData { id = book.Round, rewardTimeStamp = 1, rewardCode = drawn });
         (book.Round, book.Code) = (0, "");
     }
 
@@ -187,4 +190,10 @@ public sealed class LuckyDraws
 
     /// <summary>The number drawn at that hour: the same for every role.</summary>
     public static string Drawn(int draw) => $"{(uint)draw * 2_654_435_761u % 1_000_000:000000}";
+}
+
+/// <summary>Settles the lucky draw that a role took part in while it was away.</summary>
+internal sealed class LuckyDrawFeature : PlayerFeature
+{
+    public override void AfterLogin(Request request) => LimitActivityHandlers.SettleDue(request);
 }
