@@ -62,4 +62,47 @@ public sealed class OfferRulesTests : EngineTest
     [InlineData(10, new[] { 0 }, 0f)]
     public void ThePointsBarRunsToTheLargestBox(int points, int[] boxes, float value) =>
         Assert.Equal(value, P_PlayerReturn.BarValue(points, [.. boxes.Select(needed => new UserPlayerReturn.ActiveAward { needval = needed })]));
+
+    [Theory]
+    [InlineData(10, 9, 10, 35)]
+    [InlineData(1, 0, 1, 26)]
+    public void TheLuckyNoticeCountsToTheDrawAndClosesItsTwentyFifthSecondAfter(int secondsToDraw, int firstShown, int drawnAt, int closedAt)
+    {
+        Stored.Language("IDS_NumSecond\t{0}s\nIDS_LuckyTime_12\t left\nIDS_LuckyTime_11\tdrawn");
+        var countdown = new LuckyMomentWidget.Countdown();
+        Assert.True(countdown.Start(secondsToDraw));
+        var shown = new List<(string Text, bool Closed)>();
+        for (var i = 0; i < 60 && shown is not [.., (_, true)]; i++)
+        {
+            shown.Add(countdown.Tick());
+        }
+
+        Assert.Equal(firstShown == 0 ? "drawn" : $"{firstShown}s left", shown[0].Text);
+        Assert.Equal(drawnAt, shown.FindIndex(tick => tick.Text == "drawn") + 1);
+        Assert.Equal(closedAt, shown.Count);
+        Assert.False(countdown.IsOpen);
+    }
+
+    [Fact]
+    public void ADrawAlreadyDueRestartsOnlyAnOpenNotice()
+    {
+        Stored.Language("IDS_NumSecond\t{0}s\nIDS_LuckyTime_12\t left\nIDS_LuckyTime_11\tdrawn");
+        var countdown = new LuckyMomentWidget.Countdown();
+        Assert.False(countdown.Start(0));
+        Assert.True(countdown.Start(5));
+        countdown.Tick();
+        Assert.True(countdown.Start(0));
+        var ticks = Enumerable.Range(0, 25).Select(_ => countdown.Tick()).ToList();
+        Assert.All(ticks, tick => Assert.Equal("drawn", tick.Text));
+        Assert.Equal(24, ticks.FindIndex(tick => tick.Closed));
+    }
+
+    [Theory]
+    [InlineData("7", new[] { 0, 0, 0, 0, 0, 7 })]
+    [InlineData("904213", new[] { 9, 0, 4, 2, 1, 3 })]
+    [InlineData("1234567", null)]
+    [InlineData("-5", null)]
+    [InlineData("12a", null)]
+    public void TheRollersTakeTheDrawnNumbersSixDigits(string code, int[]? digits) =>
+        Assert.Equal(digits, LuckyMomentWidget.RollTo(code));
 }
