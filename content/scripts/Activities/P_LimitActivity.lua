@@ -6,7 +6,7 @@ local W = P_LimitActivity
 local U = Game.ScrixUtil
 local T = Game.LimitActivityTexts
 local Panel = "P_LimitActivity"
-local HappyBox, LuckyMoment, LuckyMomentLottery = 138, 376, 377
+local HappyBox, LuckyMoment, LuckyMomentLottery, ItemUsed = 138, 376, 377, 142
 local Boxes, Awards = 3, 4
 
 local function child(path) return U.GetGameObject(W.node, path) end
@@ -123,6 +123,8 @@ end
 
 function W.OnUIEventHandler(id, message)
     local event = U.EventsToInt(id)
+    -- An item of the events leads here: the happy box is where its goods are won.
+    if event == ItemUsed then showTab(true) return end
     if message == nil then return end
     if event == HappyBox then
         showHappy(message)

@@ -35,7 +35,6 @@ public partial class P_Main : PanelBase
     // TODO(activities): the level gift entry, with the welfare window that shows the level gifts
     // TODO(activities): with the first of the mail, bag and rank entries, the top-right menu (Onactive, SetTopMenuAlwaysShow on
     // "GuideEvent.ExcuteGroup", topRightRed)
-    // TODO(activities): VipRefreshInfo
     // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
     // TODO(social): the chat's red point (290)
     // TODO(pvp): the advert group (402, 421)
@@ -51,10 +50,21 @@ public partial class P_Main : PanelBase
         NetManager.Get().RequestSevenDay("99");
         EventDispatcher.Add<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
         EventDispatcher.Add(EventKey.GrowthFund.Fund2, OnMenuState);
+        EventDispatcher.Add(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         Refresh();
     }
 
     private void OnMenuState() => OnSevenDayClaimed([]);
+
+    /// <summary>A new VIP level may open more of the liveness tasks: they are asked again, without opening their window.</summary>
+    private void VipRefreshInfo()
+    {
+        if (Panels.IsWindowVisible(PageNameConst.Main))
+        {
+            UICommonFunction.Get().SetIOpenActive(false);
+            NetManager.Get().RequestActive();
+        }
+    }
 
     private void OnSevenDayClaimed(List<PacketObject.S2C.SomeDown> _)
     {
@@ -79,6 +89,7 @@ public partial class P_Main : PanelBase
         EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         EventDispatcher.Remove<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
         EventDispatcher.Remove(EventKey.GrowthFund.Fund2, OnMenuState);
+        EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         HideFeeds();
         OnHideSelf();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Main);
