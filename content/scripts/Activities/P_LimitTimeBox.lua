@@ -85,7 +85,7 @@ function W.Buy()
     if offer.money == Diamonds then
         Game.NetManager.Get():RequestBuyLimitTimeGift(tostring(offer.id))
     elseif offer.money == RealMoney then
-        Game.NetManager.Get():SendMsg_sendOrder(offer.chargeid)
+        Game.NetManager.Get():RequestGrowthFundCard(offer.chargeid)
     end
 end
 

@@ -267,7 +267,7 @@ public abstract class LimitTimeOfferPanel : PanelBase
                 NetManager.Get().RequestBuyLimitTimeGift($"{id}");
                 break;
             case RealMoney:
-                NetManager.Get().SendMsg_sendOrder(chargeid);
+                NetManager.Get().RequestGrowthFundCard(chargeid);
                 break;
         }
     }

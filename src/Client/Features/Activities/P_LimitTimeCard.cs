@@ -20,6 +20,6 @@ public class P_LimitTimeCard : LimitTimeOfferPanel
     protected override void BindBuy(LimitGiftData offer)
     {
         GoChargeBtn.Clicked.Clear();
-        GoChargeBtn.Clicked.Add(() => NetManager.Get().SendMsg_sendOrder(offer.chargeid));
+        GoChargeBtn.Clicked.Add(() => NetManager.Get().RequestGrowthFundCard(offer.chargeid));
     }
 }

@@ -69,7 +69,7 @@ public class P_LimitTimeSixStar : PanelBase
             switch (offer.money)
             {
                 case RealMoney:
-                    NetManager.Get().SendMsg_sendOrder(offer.chargeid);
+                    NetManager.Get().RequestGrowthFundCard(offer.chargeid);
                     break;
                 case Diamonds:
                     NetManager.Get().RequestBuyLimitTimeGift($"{offer.id}");

@@ -118,6 +118,9 @@ public class P_PlayerReturn : PanelBase
                 _ToggleList[(int)_Type - 1].Value = true;
                 DrawTab();
                 SetRedPoints();
+
+                // A claim changes the marks; the server's new list redraws them.
+                NetManager.Get().RequestRepoint();
                 break;
             case (Events.PlayerReturn_GetLogin, [ReturnGift gift, ..]) when _Data is not null:
                 foreach (var day in _Data.dayaward.Where(day => day.days == gift.days))
@@ -131,6 +134,7 @@ public class P_PlayerReturn : PanelBase
                 }
 
                 SetRedPoints();
+                NetManager.Get().RequestRepoint();
                 break;
             case (Events.PlayerReturn_Shop, [ReturnShop shop, ..]):
                 _ShopData = shop;
@@ -207,6 +211,7 @@ public class P_PlayerReturn : PanelBase
         _TimerID = TimerHeap.AddTimer(0, Second, () => _TimeLb?.Text = Remaining(_EndTime - TimerMagr.Get().LocalDateTimeNow));
     }
 
+    /// <summary>A cell of a shared cache, moved under the row that now uses it.</summary>
     private static Node Take(List<Node> cache, int index, Node template, Node parent)
     {
         while (cache.Count <= index)
@@ -214,8 +219,17 @@ public class P_PlayerReturn : PanelBase
             cache.Add(template.Clone(parent));
         }
 
-        cache[index].SetActive(true);
-        return cache[index];
+        var cell = cache[index];
+        if (cell.Parent != parent)
+        {
+            cell.SetParent(parent);
+            (cell.LocalPosition, cell.LocalScale) = (template.LocalPosition, template.LocalScale);
+        }
+
+        // Last among its siblings, so that a row shows its cells in the order they were filled.
+        cell.SiblingIndex = parent.Children.Count - 1;
+        cell.SetActive(true);
+        return cell;
     }
 
     private static void FillGood(Node cell, GameTable_Package.PackageItemInfo good, bool name = false) =>

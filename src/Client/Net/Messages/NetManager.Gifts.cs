@@ -79,6 +79,18 @@ public partial class NetManager
         }
     }
 
+    /// <summary>The real-money order of an offer's charge item.</summary>
+    public void RequestGrowthFundCard(string chargeid) => SendMsg_sendOrder(chargeid);
+
+    // The cumulative recharge by day and the limited-time sale share the task list requests: 630 a list, 632 an entry.
+    public void RequestCumulativerechargedayInfo(string num) => SendPacket(630, num);
+
+    public void RequestCumulativerechargedayTaskAward(int typeid, int id) => SendPacket(632, typeid, id);
+
+    public void RequestLimittimesaleInfo(string num) => SendPacket(630, num);
+
+    public void RequestBuyprops(int typeid, int id) => SendPacket(632, typeid, id);
+
     public void RequestEveryDayDiscountInfo() => SendPacket(896);
 
     /// <summary>The every-day discount's free award: the state request with the offer and the count.</summary>
