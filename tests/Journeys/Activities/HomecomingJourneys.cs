@@ -76,6 +76,7 @@ public static class HomecomingJourneys
         game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
         game.Back();
         game.WaitForGone(Window);
+        game.Shot("homecoming-town");
         game.Click("Main/BtnPlayerReturn");
         game.WaitFor($"{Window}/Day2/BtnGet");
         game.Click($"{Window}/Toggle2");
