@@ -11,7 +11,8 @@ public static class LimitOfferJourneys
     public static void AStarOfferIsPushedCountsDownAndIsBoughtOnceADay(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
-        game.Server.Game.PlayerCreated += player => player.Profile.Level = 10;
+        // An offer of this kind is for a role past its first day.
+        game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (10, player.Profile.CreatedAt - 86_400);
         var id = game.SignIn();
 
         // Pushed with the sign-in, the first unseen offer opens by itself.
@@ -53,7 +54,7 @@ public static class LimitOfferJourneys
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
         game.Server.Game.PlayerCreated += player =>
         {
-            player.Profile.Level = 20;
+            (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
             player.Wallet.Diamonds = 5_000;
         };
         var id = game.SignIn();

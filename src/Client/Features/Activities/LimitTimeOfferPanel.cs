@@ -147,6 +147,7 @@ public abstract class LimitTimeOfferPanel : PanelBase
 
             var data = btnItemData_linshi[index];
             var chosen = data.BtnID == BtnID;
+            LogTab(chosen, BtnID, data.BtnID);
             data.m_Icon?.SetActive(!chosen);
             data.m_Icon_L?.SetActive(chosen);
             if (chosen)
@@ -246,6 +247,11 @@ public abstract class LimitTimeOfferPanel : PanelBase
     protected abstract void ShowPrice(LimitGiftData offer);
 
     protected virtual void AfterRewards()
+    {
+    }
+
+    /// <summary>A window may note each tab as an offer is chosen.</summary>
+    protected virtual void LogTab(bool chosen, int chosenId, int tabId)
     {
     }
 

@@ -17,6 +17,9 @@ public class P_LimitTimeStar : LimitTimeOfferPanel
         base.OnShow();
     }
 
+    protected override void LogTab(bool chosen, int chosenId, int tabId) =>
+        ZKLogger.Log($"BtnID    {(chosen ? "LLLL" : "HHHH")}   {chosenId}--{tabId}");
+
     protected override List<LimitGiftData> Offers() => LimitTimeFunc.Get().SortLimitTimeList(5);
 
     protected override void ShowPrice(LimitGiftData offer)

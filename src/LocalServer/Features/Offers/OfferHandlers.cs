@@ -86,7 +86,9 @@ internal static class OfferHandlers
         var book = request.Player.Get<OfferBook>();
         var local = request.Now + RealmOffset;
         var midnight = local - (local % SecondsADay);
-        foreach (var row in request.Tables[Table].Where(row => row["+level"] is "" || request.Role.Level >= row.Int("+level")))
+        var day = (request.Now / SecondsADay) - (request.Player.Profile.CreatedAt / SecondsADay) + 1;
+        foreach (var row in request.Tables[Table].Where(row => (row["+level"] is "" || request.Role.Level >= row.Int("+level"))
+                     && (row["+fromday"] is "" || day >= row.Int("+fromday"))))
         {
             var (begin, end) = (row.Int("begin") * SecondsAnHour, row.Int("end") * SecondsAnHour);
             if (end <= begin)
