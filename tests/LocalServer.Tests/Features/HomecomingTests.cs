@@ -87,7 +87,8 @@ public sealed class HomecomingTests : ServerTest
         client.Ask<UserPlayerReturn>(791, 792, rid, 1);
         var shop = client.Ask<ReturnShop>(852, 853, rid, 1);
         Assert.Equal(1, shop.shoplist.Single(slot => slot.gridno == 1).ifget);
-        Assert.Contains(shop.downlist, prop => prop.propcode == "P420001" && prop.propsnum == 0);
+        Assert.Equal([("P110002", 3L)], shop.downlist.Select(prop => (prop.propcode, prop.propsnum)));
+        Assert.Equal(0, Server.WithRole(rid, role => role.Count("P420001")));
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(852, rid, 1));
     }
 

@@ -136,12 +136,12 @@ internal sealed class HomecomingHandlers : PlayerFeature
         Request.Require(slot is not null);
         Request.Require(!book.Bought.Contains(slot.Int("gridno")), ErrorCodes.AlreadyClaimed);
         var role = request.Role;
-        var paid = role.Pay(new Goods($"P{slot["cointype"]}0001", slot.Int("price")));
+        role.Pay(new Goods($"P{slot["cointype"]}0001", slot.Int("price")));
         book.Bought.Add(slot.Int("gridno"));
         var bought = role.Grant(new Goods(slot["goodscode"], slot.Int("goodsnum")));
         var reply = ShopState(request, book);
+        // The client adds these to its bag and shows them: the goods bought, and not the stacks paid from.
         reply.downlist.AddRange(bought.myprops);
-        reply.downlist.AddRange(paid);
         (reply.curdiamond, reply.curgold) = (role.Count(Goods.Diamonds), role.Count(Goods.Gold));
         request.Reply(853, reply);
     }
