@@ -14,6 +14,8 @@ public class PmainTrButtonHorn : Component
     /// <summary>How many buttons the first top-right row holds before the rest go on to the second, clear of the status plate.</summary>
     public const int MaxFirstLine = 9;
 
+    private readonly Dictionary<Node, float> ownHeights = [];
+
     public void RefreshBtnsPosition()
     {
         if (GameTableMagr.Find<GameTable_Button>() is { } table)
@@ -41,7 +43,9 @@ public class PmainTrButtonHorn : Component
                 x = secondRowEnd + shift;
             }
 
-            button.LocalPosition = button.LocalPosition with { X = x, Y = index < MaxFirstLine ? 0 : below };
+            // Each button's own height in its row, taken before any move: a wrapped one comes back to it.
+            var height = ownHeights.TryGetValue(button, out var own) ? own : ownHeights[button] = button.LocalPosition.Y;
+            button.LocalPosition = button.LocalPosition with { X = x, Y = index < MaxFirstLine ? height : height + below };
             x -= button.Require<Widget>().Size.X + spacing;
         }
     }
