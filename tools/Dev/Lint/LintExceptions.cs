@@ -26,9 +26,6 @@ public sealed class LintExceptions : ILintCheck
     public static readonly IReadOnlyList<Entry> All =
     [
         // Windows that the code already opens, whose rows come with their features.
-        Coming(Unlisted, "P_LimitActivity", "activities"),
-        Coming(Unlisted, "P_PlayerReturn", "activities"),
-        Coming(Unlisted, "P_ReturnTips", "activities"),
         Coming(Unlisted, "P_Task", "activities"),
         Coming(Unlisted, "P_TimeLimitedTask", "activities"),
         Coming(Unlisted, "BefallFight", "challenges"),
@@ -58,6 +55,11 @@ public sealed class LintExceptions : ILintCheck
         // Rows whose panels nothing opens yet.
         Coming(Unopened, "PvPResult", "pvp"),
         Deliberate(Unlisted, "BuyTimingRecruitTips", "the top bar's ticket button opens it, and the bar shows no ticket: the timed call is paid in diamonds, a currency"),
+        Deliberate(Unopened, "P_LimitTimeStar", "opened by the town's offer column, which picks the window by the offer's kind"),
+        Deliberate(Unopened, "P_LimitTimeQuailty", "opened by the town's offer column, which picks the window by the offer's kind"),
+        Deliberate(Unopened, "P_LimitTimeSIxStar", "opened by the town's offer column, which picks the window by the offer's kind"),
+        Deliberate(Unopened, "P_LimitTimeBox", "opened by the town's offer column, which picks the window by the offer's kind"),
+        Deliberate(Unopened, "P_LimitTimeCard", "opened by the town's offer column, which picks the window by the offer's kind"),
         Deliberate(Unopened, "Skillinfo", "a panel for scripts to fill; no code of the client opens it"),
         Deliberate(Unopened, "P_MysticalBox", "a page of the market kept for a lucky-box draw whose purpose is still open; nothing opens it"),
         Deliberate(Unopened, "Blank", "an empty panel, also named by PageNameConst.Rank; no code of the client opens it"),
@@ -159,7 +161,6 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "FuncOpen_UIButtonEffect", "the padlock of a button whose feature is still shut; no layout built so far carries one"),
         Deliberate(Unused, "ButtonEventState", "a diagnostic that logs the pointer's events on its node, attached by hand"),
         Unplaced(Unused, "ButtonState", "a widget of the kit that no screen built so far uses"),
-        Coming(Unused, "ShowButtonItem", "activities"),
         Unplaced(Unused, "UIButtonObjects", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "TextureDrag", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "KITUIAutoLayoutGroup", "a widget of the kit that no screen built so far uses"),

@@ -86,7 +86,7 @@ public partial class P_Bag
             31 => (null, () => NetManager.Get().SendPacket(UseItemCommand, code), null),
             53 => (null, () => OneOrCount(one, () => NetManager.Get().RequestSkill(code, 1), UserSillProps), null),
 
-            // TODO(activities): the limited activity's window takes event 142 ActivegoodawardReady
+            // The events window opens on the event that the item belongs to.
             54 => (null, () => Common.Open(PageNameConst.P_LimitActivity, Events.ActivegoodawardReady), null),
 
             60 => (F(Func_SoulGem), () => Common.Open(PageNameConst.P_Gemst), notOpen),

@@ -35,6 +35,15 @@ public partial class P_Main
     public Button m_BtnCarnival = null!;
     public Button m_BtnFightSprint = null!;
 
+    /// <summary>The homecoming, while the player's days back last.</summary>
+    public Button m_BtnPlayerReturn = null!;
+
+    /// <summary>The publisher's web page, which only its own platform shows; its red point is lit until opened today.</summary>
+    public Button m_FendalBtn = null!;
+
+    /// <summary>The timed events: the happy box and lucky time.</summary>
+    public Button m_BtnLimitActivity = null!;
+
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
     public Button? LockGrowthBtn;
@@ -84,9 +93,8 @@ public partial class P_Main
 
     // TODO(pvp): PvpBtn
     // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
-    // TODO(activities): the recharge and offer entries, and NewFunctionsOnOrOff for those of the server's menu state
-    // TODO(activities): with the top-right menu, m_FendalBtn (OnClickFendalBtn, its "Red" child), the publisher's web page,
-    // which only a mobile platform shows
+    // TODO(activities): the recharge entry, and the menu state's welfare, growth-fund, seven-day-gift, open-match and
+    // double-diamond entries (NewFunctionsOnOrOff), with their windows
     private void BindEntries()
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);
@@ -112,18 +120,38 @@ public partial class P_Main
         m_BtnGrowthBook.AddMissingOnClick(NetManager.Get().RequestGrowthBook);
         m_BtnCarnival.AddMissingOnClick(NetManager.Get().RequestCarnivalInfo);
         m_BtnFightSprint.AddMissingOnClick(() => Panels.Show(PageNameConst.FightSprint));
+        m_BtnPlayerReturn.AddMissingOnClick(NetManager.Get().RequestReturnInfo);
+        m_BtnLimitActivity.AddMissingOnClick(() => Panels.Show(PageNameConst.P_LimitActivity));
+        m_FendalBtn.Node.SetActive(ZKSdkJob._jobType == ZKSdkJob_Type.SouthEastSDK);
+        m_FendalBtn.AddMissingOnClick(OnClickFendalBtn);
+        ShowFendalRed();
     }
 
     private const int GrowthBookActivity = 3500;
 
     private void ShowSevenDay(CharDataMe me)
     {
+        ShowLimitActivity(me);
         m_BtnGrowthBook.Node.SetActive(me.limitActivity.Contains(GrowthBookActivity));
         var flags = me.SevenInts;
         m_BtnSevenDay.Node.SetActive(flags.Contains(0));
         var reached = me.sevendaynum > 0 ? me.sevendaynum : flags.Count;
         m_SevenDayRed.SetActive(flags.Take(reached).Contains(0));
     }
+
+    public void OnClickFendalBtn()
+    {
+        ZKSdkJob.DoSouthEastShowWebView();
+        ShowFendalRed();
+    }
+
+    private void ShowFendalRed() =>
+        m_FendalBtn.Node.Find("Red")?.SetActive(Prefs.GetInt(ZKSdkJob.WebViewDayPreference) != Clock.Now.Day);
+
+    private void ShowPlayerReturn(CharDataMe me) => m_BtnPlayerReturn.Node.SetActive(me.iReturnDays > 0);
+
+    /// <summary>The timed events' entry, while the server's menu state names any limited activity.</summary>
+    private void ShowLimitActivity(CharDataMe me) => m_BtnLimitActivity.Node.SetActive(me.limitActivity.Count > 0);
 
     // One of the entries of the server's menu state.
     private void ShowUnlockTeamPosition(CharDataMe me)

@@ -16,6 +16,9 @@ public partial class P_Main : PanelBase
     public PmainFunctionPreview functionPreview = null!;
     public PmainActiveEvent activeEvent = null!;
 
+    /// <summary>The notice of a lucky draw, while one is due or just made.</summary>
+    public Activities.LuckyMomentWidget luckyMoment = null!;
+
     /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
     public Node content = null!;
 
@@ -29,10 +32,9 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(activities): the level gift and lucky moment entries (376, 343)
+    // TODO(activities): the level gift entry, with the welfare window that shows the level gifts
     // TODO(activities): with the first of the mail, bag and rank entries, the top-right menu (Onactive, SetTopMenuAlwaysShow on
     // "GuideEvent.ExcuteGroup", topRightRed)
-    // TODO(activities): VipRefreshInfo
     // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
     // TODO(pvp): the advert group (402, 421)
     public override void OnShow()
@@ -47,10 +49,21 @@ public partial class P_Main : PanelBase
         NetManager.Get().RequestSevenDay("99");
         EventDispatcher.Add<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
         EventDispatcher.Add(EventKey.GrowthFund.Fund2, OnMenuState);
+        EventDispatcher.Add(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         Refresh();
     }
 
     private void OnMenuState() => OnSevenDayClaimed([]);
+
+    /// <summary>A new VIP level may open more of the liveness tasks: they are asked again, without opening their window.</summary>
+    private void VipRefreshInfo()
+    {
+        if (Panels.IsWindowVisible(PageNameConst.Main))
+        {
+            UICommonFunction.Get().SetIOpenActive(false);
+            NetManager.Get().RequestActive();
+        }
+    }
 
     private void OnSevenDayClaimed(List<PacketObject.S2C.SomeDown> _)
     {
@@ -75,6 +88,7 @@ public partial class P_Main : PanelBase
         EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         EventDispatcher.Remove<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
         EventDispatcher.Remove(EventKey.GrowthFund.Fund2, OnMenuState);
+        EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         HideFeeds();
         OnHideSelf();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Main);
@@ -110,6 +124,9 @@ public partial class P_Main : PanelBase
                 break;
             case Events.Main_UpdateTrailer when args is [TrailerActiveType type, TrailerState state, ..]:
                 activityGroup.SetTrailerInfo(type, state);
+                break;
+            case Events.LuckyMoment when args is [PacketObject.S2C.LuckyTimePushData push, ..]:
+                luckyMoment.OnPush(push);
                 break;
             case Events.Main_UpdateTrailerLb when args is [TrailerActiveType type, string text, ..]:
                 activityGroup.SetTrailerLabel(type, text);
@@ -211,6 +228,7 @@ public partial class P_Main : PanelBase
             ShowUnlockTeamPosition(me);
             ShowFirstRechargeButtons();
             ShowSevenDay(me);
+            ShowPlayerReturn(me);
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);
         }

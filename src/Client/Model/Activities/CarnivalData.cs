@@ -7,7 +7,7 @@ public class CarnivalData(Day8Active.UserDay8Info task)
 {
     public int carnivalID = task.mid;
     public int carnivalState = task.ifget;
-    public int curNum = task.curnum;
+    public long curNum = task.curnum;
 
     /// <summary>The target as text: only the part before the first ':' is a count.</summary>
     public string totalNum = task.neednum ?? "";

@@ -2,9 +2,60 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Net;
 
-// The limited-time offers, the start welfare and the adverts.
+// The limited-time offers and events, the start welfare and the adverts.
 public partial class NetManager
 {
+    public void SendMsgLevelAward(int lev) => SendPacket(787, lev);
+
+    public void RequestHappyBoxInfo(string boxnum, string remind) => SendPacket(949, boxnum, remind);
+
+    /// <summary>Claims a total award of the happy box; the server answers with the state (950).</summary>
+    public void RequestHappyBoxNumAward(int numid) => SendPacket(955, numid);
+
+    public void RequestWeeklySpecialInfo(int free) => SendPacket(945, free);
+
+    /// <param name="free">0 asks the state, 1 takes a lucky number for the coming draw.</param>
+    public void RequestLuckyTimeInfo(int free) => SendPacket(956, free);
+
+    public void RequestExchangeInfo() => SendPacket(886);
+
+    public void RequestExchange(int id) => SendPacket(888, id);
+
+    public void RequestScoreExchangeAlert(int id) => SendPacket(938, id);
+
+    [Receives(788)]
+    private void RecvMsg_LVGift(LevGift reply)
+    {
+        ZKLogger.Log($"level gifts: {reply.curlev.Count}");
+        TellPanel(Events.LevelAward, PageNameConst.P_Walfare, reply.curlev);
+    }
+
+    [Receives(950)]
+    private void ReceiveHappyBoxInfo(HappyBoxInfo reply) => TellPanel(Events.HappyBox, PageNameConst.P_LimitActivity, reply);
+
+    [Receives(946)]
+    private void ReceiveWeeklySpecialInfo(WeekSaleInfo reply) => TellPanel(Events.WeeklySpecial, PageNameConst.P_LimitActivity, reply);
+
+    [Receives(957)]
+    private void ReceiveLuckyTimeInfo(LuckyTime reply) => TellPanel(Events.LuckyMoment, PageNameConst.P_LimitActivity, reply);
+
+    /// <summary>The home screen's notice first, then the event's window.</summary>
+    [Receives(958)]
+    private void ReceiveLuckyTimeTipsInfo(LuckyTimePushData push)
+    {
+        TellPanel(Events.LuckyMoment, PageNameConst.Main, push);
+        TellPanel(Events.LuckyMomentLottery, PageNameConst.P_LimitActivity, push);
+    }
+
+    [Receives(887)]
+    private void ReceiveExchangeInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchange, PageNameConst.P_LimitActivity, reply);
+
+    [Receives(889)]
+    private void ReceiveExchange(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeRefresh, PageNameConst.P_LimitActivity, reply);
+
+    [Receives(939)]
+    private void ReceiveScoreExchangeAlertInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeAlert, PageNameConst.P_LimitActivity, reply);
+
     /// <param name="id">The offer that was just shown by itself, or 0 to ask for the list again.</param>
     public void RequestLimitGift(int id) => SendPacket(951, id);
 
@@ -27,6 +78,18 @@ public partial class NetManager
             SendPacket(1077, me.startWelfareInfo?.timeId ?? 0);
         }
     }
+
+    /// <summary>The real-money order of an offer's charge item.</summary>
+    public void RequestGrowthFundCard(string chargeid) => SendMsg_sendOrder(chargeid);
+
+    // The cumulative recharge by day and the limited-time sale share the task list requests: 630 a list, 632 an entry.
+    public void RequestCumulativerechargedayInfo(string num) => SendPacket(630, num);
+
+    public void RequestCumulativerechargedayTaskAward(int typeid, int id) => SendPacket(632, typeid, id);
+
+    public void RequestLimittimesaleInfo(string num) => SendPacket(630, num);
+
+    public void RequestBuyprops(int typeid, int id) => SendPacket(632, typeid, id);
 
     public void RequestEveryDayDiscountInfo() => SendPacket(896);
 

@@ -13,8 +13,8 @@ public sealed class TableReturnTask : RowTable<TableReturnTask.Info>
         [Col(ACTIVE.ACTIVE_ID)] public int taskID;
         [Col(1)] public int iDayNum;
         [Col(3)] public int iAddVal;
-        [Col(ACTIVE.ACTIVE_VAL)] public string Desc = "";
-        [Col(ACTIVE.ACTIVE_REWARD)] public string Name = "";
+        [Col(ACTIVE.ACTIVE_VAL, Cell.Localised)] public string Desc = "";
+        [Col(ACTIVE.ACTIVE_REWARD, Cell.Localised)] public string Name = "";
         [Col(ACTIVE.ACTIVE_LV)] public string pic = "";
         [Col(8, Ref = "gotouipanel")] public int iJumpID;
     }

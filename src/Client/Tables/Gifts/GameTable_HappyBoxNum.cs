@@ -1,6 +1,6 @@
 namespace Zoru.Client.Tables;
 
-/// <summary>Rewards for the number of happy boxes opened.</summary>
+/// <summary>Rewards for the happy points of the week.</summary>
 [Table(TableNameConst.happyboxnum)]
 public sealed class GameTable_HappyBoxNum : RowTable<GameTable_HappyBoxNum.HappyBoxNum>
 {

@@ -4,6 +4,7 @@ namespace Zoru.LocalServer;
 internal sealed class HomeFeature : PlayerFeature
 {
     private const int GrowthBookActivity = 3500;
+    private const int TimedEventsActivity = 4100;
     private const int PlaceTasksFeature = 5800;
 
     // The jumps that open the first timed gift on sale, and the types of those gifts.
@@ -13,7 +14,7 @@ internal sealed class HomeFeature : PlayerFeature
     private const int LastTimedGift = 13;
 
     /// <summary>
-    /// Of the limited activities only the growth handbook and the timed call run on this server; every fund and event of the menu is off but
+    /// Of the limited activities the growth handbook and the timed events run on this server; every fund and event of the menu is off but
     /// the entry of the places that tasks open, shown while one of them is shut and their feature is open.
     /// The adverts are the rows of "ADs", in their order, but for those that lead to a timed gift while the role has none
     /// to buy; the client keeps those that the player's level reaches.
@@ -23,7 +24,7 @@ internal sealed class HomeFeature : PlayerFeature
         var menu = new MenuButtonControl { limitdouble = "0", isPositionOpen = PlaceTasksShown(request) ? 1 : 0 };
         menu.limitRecruitTimeId = TimedRecruitHandlers.RunningTimeId(request);
         menu.isLimitRecruitOpen = menu.limitRecruitTimeId != 0 ? 1 : 0;
-        menu.limitActivity.Add(GrowthBookActivity);
+        menu.limitActivity.AddRange([GrowthBookActivity, TimedEventsActivity]);
         request.Push(940, menu);
         var giftOnSale = OfferHandlers.AnyOnSale(request, type => type is >= FirstTimedGift and <= LastTimedGift);
         var adverts = new advertisingInfo();

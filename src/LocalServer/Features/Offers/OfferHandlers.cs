@@ -47,6 +47,9 @@ internal static class OfferHandlers
     [Handles(1075)]
     private static void StartWelfare(Request request) => request.Reply(1076, new GetInfoResponse { isOpen = false });
 
+    /// <summary>Tells a role signing in what is on sale, so that the town shows the offers at once.</summary>
+    public static void PushOffers(Request request) => request.Push(952, Offers(request));
+
     /// <summary>Whether the role can buy one of the offers of these types now.</summary>
     public static bool AnyOnSale(Request request, Func<int, bool> type) => OnSale(request).Any(offer => type(offer.Row.Int("type")));
 
@@ -62,7 +65,10 @@ internal static class OfferHandlers
                 type = row.Int("type"),
                 state = book.Shown.Contains(key) ? Seen : Unseen,
                 timestamp = end,
-                money = row.Int("money"),
+                money = row["+pay"] is "" ? row.Int("money") : row.Int("+pay"),
+                chargeid = row["chargeid"],
+                bg1 = row["bg1"],
+                bg2 = row["bg2"],
                 btname = row["btname"],
                 slogannum = row.Int("slogannum"),
             };
@@ -80,7 +86,9 @@ internal static class OfferHandlers
         var book = request.Player.Get<OfferBook>();
         var local = request.Now + RealmOffset;
         var midnight = local - (local % SecondsADay);
-        foreach (var row in request.Tables[Table])
+        var day = (request.Now / SecondsADay) - (request.Player.Profile.CreatedAt / SecondsADay) + 1;
+        foreach (var row in request.Tables[Table].Where(row => (row["+level"] is "" || request.Role.Level >= row.Int("+level"))
+                     && (row["+fromday"] is "" || day >= row.Int("+fromday"))))
         {
             var (begin, end) = (row.Int("begin") * SecondsAnHour, row.Int("end") * SecondsAnHour);
             if (end <= begin)
@@ -99,4 +107,10 @@ internal static class OfferHandlers
             }
         }
     }
+}
+
+/// <summary>The offers on sale follow every sign-in.</summary>
+internal sealed class OfferPush : PlayerFeature
+{
+    public override void AfterLogin(Request request) => OfferHandlers.PushOffers(request);
 }

@@ -223,4 +223,30 @@ public sealed class HomeLogicTests : EngineTest
         Assert.Equal([34f, 0], left.Select(button => button.LocalPosition.X));
         Assert.All(top.Concat(second).Concat(left), button => Assert.Equal(5, button.LocalPosition.Y));
     }
+
+    [Theory]
+    [InlineData(9, 0)]
+    [InlineData(11, 2)]
+    public void TheFirstCornerRowGoesOnAtTheEndOfTheSecondPastItsNinthButton(int first, int wrapped)
+    {
+        var corner = new Node("Corner");
+        var horn = corner.Add<PmainTrButtonHorn>();
+        (horn.lineRoot1, horn.lineRoot2) = (new Node("Line1", corner), new Node("Line2", corner));
+        horn.lineRoot2.LocalPosition = new Vector3(0, -92, 0);
+        List<GameTable_Button.ButtonData> rows = [.. Enumerable.Range(0, first).Select(i => new GameTable_Button.ButtonData { name = $"B{i}" })];
+        foreach (var row in rows)
+        {
+            new Node(row.name, horn.lineRoot1).Add<Widget>().Size = new Vector2(76, 76);
+        }
+
+        horn.EventReloadGrid(rows, -240);
+
+        var placed = horn.lineRoot1.Children.Select(button => (button.LocalPosition.X, button.LocalPosition.Y)).ToList();
+        Assert.Equal((-640f, 0f), placed[8]);
+        Assert.Equal(wrapped, placed.Count(place => place.Y == -92));
+        if (wrapped > 0)
+        {
+            Assert.Equal([(-240f, -92f), (-320f, -92f)], placed[9..]);
+        }
+    }
 }

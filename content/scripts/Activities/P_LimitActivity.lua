@@ -1,0 +1,146 @@
+-- The timed events window. The compiled side hands over the server's answers: the happy box's state (event 138), lucky
+-- time's state (376) and its draws (377). The happy box's boxes and week's awards ask 949 and 955, whose answer is the
+-- state again; its ranking is a recycling list. Lucky time takes a number for the hourly draw (956) and shows the draws.
+P_LimitActivity = {}
+local W = P_LimitActivity
+local U = Game.ScrixUtil
+local T = Game.LimitActivityTexts
+local Panel = "P_LimitActivity"
+local HappyBox, LuckyMoment, LuckyMomentLottery, ItemUsed = 138, 376, 377, 142
+local Boxes, Awards = 3, 4
+
+local function child(path) return U.GetGameObject(W.node, path) end
+local function label(path) return U.GetComponent(W.node, path, "Label") end
+local function text(key) return Game.ZKLangurage.Text(key) end
+local function format(key, ...) return Game.ZKLangurage.Format(key, ...) end
+local function net() return Game.NetManager.Get() end
+
+local function showTab(happy)
+    W.happyPage:SetActive(happy)
+    W.luckyPage:SetActive(not happy)
+    if happy then net():RequestHappyBoxInfo("0", "0") else net():RequestLuckyTimeInfo(0) end
+end
+
+function W.RelevanceComponent(node)
+    W.node = node
+    W.happyPage, W.luckyPage = child("Happy"), child("Lucky")
+    U.AddButtonListener(child("Tabs/TabHappy"), function() showTab(true) end, 0, 0, 0)
+    U.AddButtonListener(child("Tabs/TabLucky"), function() showTab(false) end, 0, 0, 0)
+    W.points, W.ends, W.prize = label("Happy/Points"), label("Happy/Ends"), label("Happy/Prize")
+    W.rank = U.GetComponent(node, "Happy/Rank", "HappyBoxRankInfo")
+    W.boxes = {}
+    for i = 1, Boxes do
+        local path = "Happy/Boxes/Box" .. i
+        W.boxes[i] = { gain = label(path .. "/Gain"), price = label(path .. "/Open/Price") }
+        U.AddButtonListener(child(path .. "/Open"), function() W.Open(i) end, 0, 0, 0)
+    end
+    W.awards = {}
+    for i = 1, Awards do
+        local path = "Happy/Awards/Award" .. i
+        W.awards[i] = { button = U.GetComponent(node, path, "Button"), need = label(path .. "/Need") }
+        U.AddButtonListener(child(path), function() W.Claim(i) end, 0, 0, 0)
+    end
+    W.draw, W.myCode, W.records = label("Lucky/Draw"), label("Lucky/MyCode"), label("Lucky/Records")
+    U.AddButtonListener(child("Lucky/Take"), function() net():RequestLuckyTimeInfo(1) end, 0, 0, 0)
+end
+
+-- The boxes' prices and points and the week's awards come from the tables; the state fills in the rest.
+local function awardRows()
+    local found, list = {}, T.Awards()
+    for i = 0, list.Count - 1 do found[#found + 1] = list[i] end
+    return found
+end
+
+function W.Open(number)
+    local row = T.Box(number)
+    if row ~= nil and Game.UICommonFunction.Get():ISEnoughDiamond(row.price, false) then
+        net():RequestHappyBoxInfo(tostring(number), "0")
+    end
+end
+
+function W.Claim(index)
+    local award = awardRows()[index]
+    if award ~= nil and W.happy ~= nil and W.happy.status >= award.num then
+        net():RequestHappyBoxNumAward(award.num)
+    end
+end
+
+local function claimed(num)
+    local list = W.happy.happyBoxTotalAward
+    for i = 0, list.Count - 1 do
+        if list[i] == num then return true end
+    end
+    return false
+end
+
+local function showHappy(state)
+    W.happy = state
+    W.points.Text = format("IDS_HappyBoxPoints", state.status)
+    for i = 1, Boxes do
+        local row = T.Box(i)
+        if row ~= nil then
+            W.boxes[i].gain.Text = format("IDS_HappyBoxGain", row.random)
+            W.boxes[i].price.Text = tostring(row.price)
+        end
+    end
+    local prize = text("IDS_HappyBoxOpenOne")
+    if state.happyBox.Count > 0 then prize = format("IDS_HappyBoxWon", T.Prize(state.happyBox[0])) end
+    W.prize.Text = prize
+    local awards = awardRows()
+    for i = 1, Awards do
+        local award, cell = awards[i], W.awards[i]
+        cell.button.Node:SetActive(award ~= nil)
+        if award ~= nil then
+            local done = claimed(award.num)
+            local good = award.awards[0]
+            cell.button.Caption = done and text("IDS_HappyBoxTaken") or T.Goods(good.Code, good.Count)
+            cell.need.Text = format("IDS_HappyBoxNeed", award.num)
+            cell.button.Interactable = not done and state.status >= award.num
+        end
+    end
+    W.rank:InitInfo(state.currank)
+end
+
+local function showLucky(state)
+    W.lucky = state
+    W.myCode.Text = state.myCode ~= "" and state.myCode or text("IDS_LuckyTimeNoNumber")
+    local lines = {}
+    for i = 0, state.rewardRecord.Count - 1 do
+        local record = state.rewardRecord[i]
+        local key = record.rewardLv > 0 and "IDS_LuckyTimeWon" .. record.rewardLv or "IDS_LuckyTimeMissed"
+        lines[#lines + 1] = format(key, record.rewardCode)
+    end
+    W.records.Text = #lines > 0 and table.concat(lines, "\n") or text("IDS_LuckyTimeNoRecords")
+end
+
+function W.OnShow()
+    showTab(true)
+end
+
+function W.OnReshow()
+    showTab(W.happyPage.IsActiveSelf ~= false)
+end
+
+function W.OnUIEventHandler(id, message)
+    local event = U.EventsToInt(id)
+    -- An item of the events leads here: the happy box is where its goods are won.
+    if event == ItemUsed then showTab(true) return end
+    if message == nil then return end
+    if event == HappyBox then
+        showHappy(message)
+    elseif event == LuckyMoment then
+        showLucky(message)
+    elseif event == LuckyMomentLottery and message.rewardCode ~= "" and W.lucky ~= nil then
+        -- A draw has been made: the records change.
+        net():RequestLuckyTimeInfo(0)
+    end
+end
+
+function W.Update()
+    if W.happy ~= nil then W.ends.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.happy.endTime) end
+    if W.lucky ~= nil then W.draw.Text = format("IDS_LuckyTimeNext", T.Countdown(W.lucky.endTimeStamp)) end
+end
+
+function W.BackBtnClick()
+    Game.GameUIManager.Get():Hide(Panel)
+end

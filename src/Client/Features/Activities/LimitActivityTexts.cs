@@ -1,0 +1,32 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Activities;
+
+/// <summary>What the script windows of the timed events read and cannot well put together themselves.</summary>
+public static class LimitActivityTexts
+{
+    /// <summary>The box offers (kinds 2 to 4), by id.</summary>
+    public static List<LimitGiftData> BoxOffers() => LimitTimeFunc.Get().SortLimitTimeList([2, 3, 4]);
+
+    /// <summary>The happy box's boxes by number: price and points.</summary>
+    public static GameTable_HappyBoxRandom.HappyBoxRandom? Box(int number) =>
+        GameTableMagr.Find<GameTable_HappyBoxRandom>()?.HappyBoxRandomList.Find(row => row.num == number);
+
+    /// <summary>The week's awards of the happy box, by the points they need.</summary>
+    public static List<GameTable_HappyBoxNum.HappyBoxNum> Awards() =>
+        [.. (GameTableMagr.Find<GameTable_HappyBoxNum>()?.GetHappyBoxNumByTimeid(1) ?? []).OrderBy(row => row.num)];
+
+    /// <summary>"Sunlit Tonic x3": what a prize of the happy box holds.</summary>
+    public static string Prize(int id) => GameTableMagr.Find<GameTable_HappyBox>()?.GetHappyBoxDataByID(id) is { } prize
+        ? Goods(prize.propscode1, prize.num1)
+        : "";
+
+    public static string Goods(string code, int count) => $"{UI_CommonFun.Get().GetItemByCode(code)?.propsname ?? code} x{count}";
+
+    /// <summary>The time to an end in server seconds, in the form of the offer windows; zeros once it has passed.</summary>
+    public static string Countdown(int endTime)
+    {
+        var left = TimerMagr.Get().ConvertIntToDataTime(endTime) - TimerMagr.Get().LocalDateTimeNow;
+        return LimitTimeOfferPanel.CountText(left < TimeSpan.Zero ? TimeSpan.Zero : left);
+    }
+}

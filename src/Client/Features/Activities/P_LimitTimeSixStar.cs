@@ -1,0 +1,104 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Activities;
+
+/// <summary>The six-star offer (kind 8): the lowest-id one, its two rewards, the time left and one buy that closes the window.</summary>
+public class P_LimitTimeSixStar : PanelBase
+{
+    private const int Second = 1000;
+    private const int RealMoney = 1;
+    private const int Diamonds = 2;
+
+    public Button m_BtnBuy = null!;
+    public Label m_BtnBuyText = null!;
+    public Node UIDiamond = null!;
+    public Label CountTimeTxt = null!;
+    public Button CloseBtn = null!;
+    public P_GrwothRewardItem RewardItem1 = null!;
+    public P_GrwothRewardItem RewardItem2 = null!;
+
+    private readonly TimeSpan _DelTimerSpan = TimeSpan.FromSeconds(1);
+    private List<LimitGiftData> list_Info = [];
+    private uint _TimerID;
+    private TimeSpan _TimerSpan;
+
+    private const string Panel = PageNameConst.P_LimitTimeSixStar;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        CloseBtn.AddMissingOnClick(OnClickCloseBtn);
+        var charges = GameTableMagr.Find<GameTabel_dictcharge>();
+        list_Info = LimitTimeFunc.Get().SortLimitTimeList(8);
+        if (list_Info.Count == 0)
+        {
+            OnClickCloseBtn();
+            return;
+        }
+
+        var offer = list_Info[0];
+        UIDiamond.SetActive(offer.money != RealMoney);
+        m_BtnBuyText.Text = LimitTimeOfferPanel.PriceText(charges, offer.chargeid);
+        m_BtnBuy.AddMissingOnClick(OnClick_Buy);
+        RewardItem1.InitGrowthData(offer.propscode1, offer.num1, false, Panel);
+        RewardItem2.InitGrowthData(offer.propscode2, offer.num2, false, Panel);
+        TimerHeap.DelTimer(_TimerID);
+        SetCountDownTime(offer.timestamp);
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        TimerHeap.DelTimer(_TimerID);
+        PanelTextureMagr.Get().ReleaseTexture(Panel);
+    }
+
+    public override void BackBtnClick()
+    {
+        if (CloseBtn.Node.IsActiveInHierarchy)
+        {
+            CloseBtn.Execute();
+        }
+    }
+
+    /// <summary>Buys the shown offer by how it is paid, then closes: the server's answers tell the rest.</summary>
+    public void OnClick_Buy()
+    {
+        if (list_Info.FirstOrDefault() is { } offer)
+        {
+            switch (offer.money)
+            {
+                case RealMoney:
+                    NetManager.Get().RequestGrowthFundCard(offer.chargeid);
+                    break;
+                case Diamonds:
+                    NetManager.Get().RequestBuyLimitTimeGift($"{offer.id}");
+                    break;
+            }
+        }
+
+        OnClickCloseBtn();
+    }
+
+    public void OnClickCloseBtn()
+    {
+        TimerHeap.DelTimer(_TimerID);
+        GameUIManager.Get().Hide(Panel);
+    }
+
+    public void SetCountDownTime(int timeInfo)
+    {
+        var timers = TimerMagr.Get();
+        _TimerSpan = timers.ConvertIntToDataTime(timeInfo) - timers.LocalDateTimeNow;
+        _TimerID = TimerHeap.AddTimer(0, Second, SetTimerGoing);
+    }
+
+    public void SetTimerGoing()
+    {
+        (CountTimeTxt.Text, _TimerSpan, var ended) = LimitTimeOfferPanel.Tick(_TimerSpan, _DelTimerSpan);
+        if (ended)
+        {
+            TimerHeap.DelTimer(_TimerID);
+        }
+    }
+}

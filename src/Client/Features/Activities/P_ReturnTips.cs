@@ -1,0 +1,23 @@
+namespace Zoru.Client.Features.Activities;
+
+/// <summary>The welcome back, shown once on the first day of a homecoming; its button leads into the event.</summary>
+public class P_ReturnTips : PanelBase
+{
+    public Label InfoLb = null!;
+    public Button Btn = null!;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        InfoLb.Text = UI_CommonFun.Get().GetInfocodeByID("60153").Replace("@", "\n", StringComparison.Ordinal);
+        Btn.AddMissingOnClick(() =>
+        {
+            GameUIManager.Get().Hide(PageNameConst.PlayerReturnTips);
+            NetManager.Get().RequestReturnInfo();
+        });
+    }
+
+    public override void OnHideSelf()
+    {
+    }
+}

@@ -1,0 +1,102 @@
+using Zoru.Client.Net;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class HomecomingJourneys
+{
+    private const string Window = "P_PlayerReturn";
+
+    [Journey(Gallery = true)]
+    public static void AReturningPlayerClaimsADayATaskABoxAndAGoodOnce(Game game)
+    {
+        var now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.Clock.Now = now;
+
+        // A role last seen ten days ago comes back.
+        game.Server.Game.PlayerCreated += player => player.Get<Homecoming>().LastSeen = (int)now.AddDays(-10).ToUnixTimeSeconds();
+        var id = game.SignIn();
+        game.WaitFor("P_ReturnTips");
+        Assert.Contains("Welcome back", game.TextOf("P_ReturnTips/InfoLb"), StringComparison.Ordinal);
+        game.Shot("homecoming-welcome");
+        game.Click("P_ReturnTips/Btn");
+        game.WaitFor($"{Window}/Day1/BtnGet");
+        Assert.StartsWith("Ends in 6d", game.TextOf($"{Window}/Login/TimeLb"), StringComparison.Ordinal);
+        game.Shot("homecoming-days");
+
+        var diamonds = Diamonds(game, id);
+        game.Click($"{Window}/Day1/BtnGet");
+        game.CloseRewards();
+        game.WaitFor($"{Window}/Day1/Got");
+        Assert.Equal(diamonds + 50, Diamonds(game, id));
+
+        // The trail: the first day's sign-in task is done, a later day's tasks are shut.
+        game.Click($"{Window}/Toggle2");
+        game.WaitFor($"{Window}/Task1/BtnGet");
+        Assert.Equal("1/1", game.TextOf($"{Window}/Task1/ProgressLb"));
+        Assert.Equal("0/2", game.TextOf($"{Window}/Task2/ProgressLb"));
+        game.Click($"{Window}/CourseDay2");
+        game.WaitFor($"{Window}/Task4/LockBtn");
+        Assert.False(game.IsShown($"{Window}/Task4/BtnGo"), "a later day's task cannot be started");
+        game.Click($"{Window}/CourseDay1");
+        game.WaitFor($"{Window}/Task1/BtnGet");
+        game.Shot("homecoming-trail");
+
+        game.Click($"{Window}/Task1/BtnGet");
+        game.CloseRewards();
+        game.WaitFor($"{Window}/Task1/Got");
+        Assert.Equal("20", game.TextOf($"{Window}/ValueLb"));
+        game.WaitFor($"{Window}/Box20/Effect");
+        game.Click($"{Window}/Box20");
+        game.CloseRewards();
+        game.WaitFor($"{Window}/Box20/HaveGet");
+        Assert.Equal(diamonds + 50 + 20 + 50, Diamonds(game, id));
+        game.Shot("homecoming-box-opened");
+
+        // Asked again, the server refuses and pays nothing.
+        NetManager.Get().RequestGetReturnActive(20);
+        game.WaitForText("That reward has already been claimed.");
+        NetManager.Get().RequestGetReturnAward("1");
+        game.WaitForReplies();
+        NetManager.Get().RequestGetReturnLogin("1");
+        game.WaitForReplies();
+        Assert.Equal(diamonds + 120, Diamonds(game, id));
+
+        // The shop takes the points the task brought.
+        game.Click($"{Window}/Toggle3");
+        game.Click($"{Window}/Slot1");
+        game.WaitFor($"{Window}/ShopDatileRect/BuyBtn");
+        game.Shot("homecoming-shop");
+        game.Click($"{Window}/ShopDatileRect/BuyBtn");
+        game.CloseRewards();
+        game.WaitFor($"{Window}/Slot1/Selled");
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count("P420001")));
+
+        // A day on, the second day's gift and tasks open.
+        game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Back();
+        game.WaitForGone(Window);
+        game.Shot("homecoming-town");
+        game.Click("Main/BtnPlayerReturn");
+        game.WaitFor($"{Window}/Day2/BtnGet");
+        game.Click($"{Window}/Toggle2");
+        game.Click($"{Window}/CourseDay2");
+        game.WaitFor($"{Window}/Task4/BtnGo");
+        Assert.False(game.IsShown($"{Window}/Task4/LockBtn"), "the second day is open");
+
+        // A claim whose answer does not decode is logged and applied nowhere; the server's record holds.
+        game.Click($"{Window}/Toggle1");
+        game.Log.Expect("error: reply 798");
+        game.Server.Game.Faults.Garble(798);
+        game.Click($"{Window}/Day2/BtnGet");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("CommonReward"), "nothing is shown of a garbled answer");
+        Assert.True(game.IsShown($"{Window}/Day2/BtnGet"), "the day is not marked from a garbled answer");
+        game.Back();
+        game.WaitForGone(Window);
+        game.Click("Main/BtnPlayerReturn");
+        game.WaitFor($"{Window}/Day2/Got");
+    }
+
+    private static long Diamonds(Game game, long id) => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+}

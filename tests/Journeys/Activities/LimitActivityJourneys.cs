@@ -1,0 +1,68 @@
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class LimitActivityJourneys
+{
+    private const string Window = "P_LimitActivity";
+
+    [Journey(Gallery = true)]
+    public static void HappyBoxesPayTheirWeeksAwardOnceAndLuckyTimeDrawsOnTheHour(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 6, 9, 20, 0, TimeSpan.Zero);
+        var id = game.SignIn();
+        game.Click("Main/BtnLimitActivity");
+        game.WaitUntil(() => game.TextOf($"{Window}/Points").EndsWith(": 0", StringComparison.Ordinal), "the happy box's state");
+        game.WaitFor($"{Window}/Rank/Grid/Item");
+
+        // Twenty places on eight recycled rows: a drag brings the last ones in.
+        var rows = game.WaitFor($"{Window}/Rank/Grid").Children;
+        Assert.Equal(8, rows.Count);
+        game.Drag($"{Window}/Rank/Grid", new System.Numerics.Vector2(0, 700));
+        game.Wait(1);
+        Assert.Contains(rows, row => row.Find("Place")?.Get<Zoru.Engine.UI.Label>()?.Text == "20");
+
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        for (var opened = 1; opened <= 2; opened++)
+        {
+            game.Click($"{Window}/Box1/Open");
+            game.CloseRewards();
+            var points = $": {opened * 10}";
+            game.WaitUntil(() => game.TextOf($"{Window}/Points").EndsWith(points, StringComparison.Ordinal), $"{opened * 10} points");
+        }
+
+        Assert.Equal(diamonds - 60, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.StartsWith("You found", game.TextOf($"{Window}/Prize"), StringComparison.Ordinal);
+        game.Shot("happy-box");
+        game.Click($"{Window}/Award1");
+        game.CloseRewards();
+        game.WaitUntil(() => game.TextOf($"{Window}/Award1/Label") == "Claimed", "the award taken");
+        Zoru.Client.Net.NetManager.Get().RequestHappyBoxNumAward(20);
+        game.WaitForText("That reward has already been claimed.");
+
+        // Lucky time: a number for the coming draw, one a draw.
+        game.Click($"{Window}/TabLucky");
+        game.WaitUntil(() => game.TextOf($"{Window}/Draw").StartsWith("Next draw in 0h 39m", StringComparison.Ordinal), "the next draw");
+        game.Click($"{Window}/Take");
+        game.WaitUntil(() => game.TextOf($"{Window}/MyCode").Length == 6, "a number taken");
+        game.Click($"{Window}/Take");
+        game.WaitForText("You already hold a number for this draw.");
+        game.Shot("lucky-time");
+
+        game.Server.Game.Clock.Advance(TimeSpan.FromHours(1));
+        game.Click($"{Window}/TabHappy");
+        game.Click($"{Window}/TabLucky");
+        var drawn = LuckyDraws.Drawn((int)new DateTimeOffset(2035, 3, 6, 10, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
+        game.WaitUntil(() => game.TextOf($"{Window}/Records").Contains(drawn, StringComparison.Ordinal), "the draw recorded");
+        Assert.Equal("No number yet", game.TextOf($"{Window}/MyCode"));
+
+        // The town's notice rolls to the drawn number and closes 25 seconds after the draw.
+        game.Back();
+        game.WaitForGone(Window);
+        game.WaitUntil(() => game.IsShown("Main/LuckyMoment") && game.TextOf("Main/LuckyMoment/Text") == "The lucky number is drawn!", "the town's notice");
+        var rollers = game.WaitFor("Main/LuckyMoment/Rollers").GetAllInChildren<Zoru.Engine.UI.Label>(true).Select(label => label.Text);
+        Assert.Equal(drawn, string.Concat(rollers));
+        game.Shot("lucky-moment");
+        game.WaitForGone("Main/LuckyMoment", 40);
+    }
+}

@@ -1,0 +1,108 @@
+using Zoru.Client.App;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class LimitOfferJourneys
+{
+    private const string Window = "P_LimitTimeStar";
+
+    [Journey(Gallery = true)]
+    public static void AStarOfferIsPushedCountsDownAndIsBoughtOnceADay(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        // An offer of this kind is for a role past its first day.
+        game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (10, player.Profile.CreatedAt - 86_400);
+        var id = game.SignIn();
+
+        // Pushed with the sign-in, the first unseen offer opens by itself.
+        game.WaitFor($"{Window}/Tab1");
+        Assert.Equal("Rising Star", game.TextOf($"{Window}/Tab1/Text"));
+        Assert.Equal("Bright Star", game.TextOf($"{Window}/Tab2/Text"));
+        Assert.Equal("120", game.TextOf($"{Window}/ChargeBtnTxt"));
+        var left = game.TextOf($"{Window}/CountTimeTxt");
+        game.Wait(2);
+        Assert.NotEqual(left, game.TextOf($"{Window}/CountTimeTxt"));
+        Assert.Matches(@"^\d+h \d+m \d+s$", game.TextOf($"{Window}/CountTimeTxt"));
+        game.Shot("star-offer");
+
+        game.Click($"{Window}/Tab2/Hit");
+        game.WaitUntil(() => game.TextOf($"{Window}/ChargeBtnTxt") == "300", "the second offer chosen");
+        game.Click($"{Window}/Tab1/Hit");
+        game.WaitUntil(() => game.TextOf($"{Window}/ChargeBtnTxt") == "120", "the first offer chosen");
+
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click($"{Window}/GoChargeBtn");
+        game.CloseRewards();
+        game.WaitUntil(() => game.TextOf($"{Window}/Tab1/Text") == "Bright Star", "the bought offer gone from the tabs");
+        Assert.False(game.IsShown($"{Window}/Tab2"), "one tab left");
+        Assert.Equal(diamonds - 120, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Shot("star-offer-bought");
+
+        // Bought today, it cannot be bought again; the next day it is on sale once more.
+        Zoru.Client.Net.NetManager.Get().RequestBuyLimitTimeGift("21");
+        game.WaitForText("That reward has already been claimed.");
+        Assert.Equal(diamonds - 120, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        Zoru.Client.Net.NetManager.Get().RequestLimitGift(0);
+        game.WaitUntil(() => game.TextOf($"{Window}/Tab1/Text") == "Rising Star", "the offer back on sale");
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheBoxAndSixStarOffersAreBoughtFromTheirTownButtons(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.PlayerCreated += player =>
+        {
+            (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
+            player.Wallet.Diamonds = 5_000;
+        };
+        var id = game.SignIn();
+
+        // The unseen offers open by themselves, the six-star one among them; the back key closes them one by one.
+        game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
+        Assert.Equal("980", game.TextOf("P_LimitTimeSIxStar/m_BtnBuyText"));
+        string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_AD"];
+        // Each list that the server sends back may open the next unseen offer, two seconds later.
+        for (var i = 0; i < 12; i++)
+        {
+            if (popped.Any(game.IsShown))
+            {
+                game.Back();
+                game.Wait(0.5);
+                continue;
+            }
+
+            game.Wait(3);
+            if (!popped.Any(game.IsShown))
+            {
+                break;
+            }
+        }
+
+        Assert.DoesNotContain(popped, game.IsShown);
+
+        game.Click("Main/Box");
+        game.WaitUntil(() => game.IsShown("P_LimitTimeBox/Tab2") && game.TextOf("P_LimitTimeBox/Price") == "150", "the box offers");
+        Assert.Equal("Traveller's Chest", game.TextOf("P_LimitTimeBox/Tab1/Text"));
+        game.Click("P_LimitTimeBox/Tab2/Hit");
+        game.WaitUntil(() => game.TextOf("P_LimitTimeBox/Price") == "400", "the second box chosen");
+        Assert.Matches(@"^\d+h \d+m \d+s$", game.TextOf("P_LimitTimeBox/CountTimeTxt"));
+        game.Shot("box-offer");
+        game.Click("P_LimitTimeBox/GoChargeBtn");
+        game.CloseRewards();
+        game.WaitUntil(() => !game.IsShown("P_LimitTimeBox/Tab2"), "the bought box gone");
+        Assert.Equal(5_000 - 400, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Click("P_LimitTimeBox/CloseButton");
+        game.WaitForGone("P_LimitTimeBox");
+
+        // The six-star buy closes its window; the rewards follow.
+        game.Click("Main/SixStar");
+        game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
+        game.Click("P_LimitTimeSIxStar/m_BtnBuy");
+        game.WaitForGone("P_LimitTimeSIxStar");
+        game.CloseRewards();
+        Assert.Equal(5_000 - 400 - 980, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.WaitUntil(() => !game.IsShown("Main/SixStar"), "the six-star button gone with its offer");
+    }
+}
