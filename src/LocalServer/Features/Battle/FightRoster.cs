@@ -17,7 +17,9 @@ internal static class FightRoster
     /// <summary>The team by place, then each wave's enemies by place; fight ids count from 1 over all of them.</summary>
     public static List<FighterSheet> Of(Role role, TableSet tables, int stageId)
     {
-        var sheets = role.Team.Select(card => Card(tables, card, role.Values(card), role.Player.Id, side: 1, wave: 0)).ToList();
+        var sheets = role.Team
+            .Select(card => Card(tables, card, role.Values(card), role.Player.Id, side: 1, wave: 0).InTheLightOf(role, card))
+            .ToList();
         sheets.AddRange(tables.Where("dictcopybat", "copyId", stageId)
             .OrderBy(row => row.Int("batNo")).ThenBy(row => row.Int("npcLoc"))
             .Select(row => Enemy(tables, row.Int("npcId"), row.Int("batNo"), row.Int("npcLoc"))));
@@ -35,7 +37,9 @@ internal static class FightRoster
     /// </summary>
     public static List<FighterSheet> Duel(Role role, TableSet tables, long rivalId, IEnumerable<OwnedCard> rivalCards)
     {
-        var sheets = role.Team.Select(card => Card(tables, card, role.Values(card), role.Player.Id, side: 1, wave: 0)).ToList();
+        var sheets = role.Team
+            .Select(card => Card(tables, card, role.Values(card), role.Player.Id, side: 1, wave: 0).InTheLightOf(role, card))
+            .ToList();
         sheets.AddRange(rivalCards.Select(card =>
             Card(tables, card, CardValues.WithGear(tables, card, card.Level, card.Star, card.Quality), rivalId, side: 0, wave: 1)));
         foreach (var (index, sheet) in sheets.Index())
@@ -77,7 +81,7 @@ internal static class FightRoster
             Link = Existing(tables, model * 100 + LinkSkill),
             Reborn = Existing(tables, model * 100 + RebornSkill),
             SkillLevels = Gear.SkillLevelsInUse(tables, card),
-        }.InTheLightOf(role, card);
+        };
     }
 
     /// <summary>A card in a place that the spirit in use lights carries the spirit and what it lends into the fight.</summary>
