@@ -31,8 +31,10 @@ public sealed partial class UICommonFunction
         }
     }
 
-    /// <summary>Puts the town's cat and its sleeping drake on their points; a town without the points goes without them.</summary>
-    // TODO(activities): the cat's walk between its three points and the camera's flight to it
+    /// <summary>
+    /// Puts the town's cat and its sleeping drake on their points; a town without the points goes without them. The cat
+    /// walks its three spots from its point, and its tap flies the camera to the town's "Cat" view.
+    /// </summary>
     public void InitSenceModel()
     {
         ReleaseSenceModel();
