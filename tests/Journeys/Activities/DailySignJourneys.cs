@@ -1,3 +1,4 @@
+using Zoru.Engine;
 using Zoru.Client.App;
 using Zoru.Client.Net;
 using Zoru.Client.Model;
@@ -64,13 +65,26 @@ public static class DailySignJourneys
         Assert.Equal("Day1", FirstRow(game));
         game.Shot("seven-days");
 
+        // The featured day's preview film plays in the window's screen and gives the music back when closed.
+        game.Click("SevenDay/Preview");
+        game.WaitFor("SevenDay/VideoScreen");
+        var film = game.WaitFor("SevenDay/VideoScreen/Player").Require<VideoPlayer>();
+        game.WaitUntil(() => film.IsPlaying && film.Time > 0.5f, "the preview playing");
+        Assert.EndsWith("7dayslogin_1.mp4", film.Url, StringComparison.Ordinal);
+        game.Shot("seven-days-preview");
+        game.Click("SevenDay/CloseFilm");
+        game.WaitForGone("SevenDay/VideoScreen");
+
         var gold = CharMagr.MyData!.Get_Gold();
         game.Click("SevenDay/Day1/Get");
         game.CloseRewards();
         Assert.Equal(gold + 10000, CharMagr.MyData!.Get_Gold());
         game.WaitUntil(() => LastRow(game) == "Day1", "the claimed day at the end");
         Assert.Equal("Day2", FirstRow(game));
-        Assert.Matches(@"^\d\d:\d\d:\d\d$", game.TextOf("SevenDay/Day2/CountDown"));
+        // Tomorrow's five o'clock by the server's clock, in its zone.
+        var now = TimerMagr.Get().LocalDateTimeNow;
+        var left = now.Date.AddDays(1).AddHours(5) - now;
+        Assert.Matches($@"^{(int)left.TotalHours:D2}:\d\d:\d\d$", game.TextOf("SevenDay/Day2/CountDown"));
 
         game.Click("SevenDay/Tomorrow");
         game.WaitFor("SevenDay/TomorrowView");
