@@ -1,6 +1,7 @@
 using Zoru.Engine;
 using Zoru.Client.App;
 using Zoru.Client.Net;
+using Zoru.Client.Presentation;
 using Zoru.Client.Model;
 using Zoru.LocalServer;
 
@@ -28,6 +29,7 @@ public static class DailySignJourneys
             if (day == 1)
             {
                 game.Shot("sign-sheet");
+                VoteForTheMonthsHero(game);
             }
 
             game.Back();
@@ -51,6 +53,33 @@ public static class DailySignJourneys
         NetManager.Get().RequestDailySignReward(3);
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(diamonds + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+    }
+
+    // The standing hero is a model drawn by the preview camera; the vote page casts one vote, and the leader takes the stand.
+    private static void VoteForTheMonthsHero(Game game)
+    {
+        var signer = game.WaitFor("DailySign/Signer").Require<Picture>();
+        Assert.Same(CameraManager.Get()._3dPreview, signer.Texture);
+        game.Click("DailySign/VoteOpen");
+        game.WaitFor("DailySign/VotePage");
+        game.WaitUntil(() => game.IsShown("DailySign/Signer1/Most"), "the leader marked");
+        Assert.Equal("Odo", game.TextOf("DailySign/Signer1/Name"));
+        game.Shot("sign-vote");
+
+        // A tie of the first two: one vote puts the second ahead.
+        game.Click("DailySign/Signer2/Tick");
+        game.Click("DailySign/Cast");
+        game.WaitForGone("DailySign/Cast");
+        Assert.True(game.IsShown("DailySign/Signer2/Chose"), "the vote marked");
+        game.WaitUntil(() => game.IsShown("DailySign/Signer2/Most") && !game.IsShown("DailySign/Signer1/Most"), "the new leader");
+        Assert.False(game.IsShown("DailySign/Signer1/Chose"), "one vote");
+        Assert.False(game.IsShown("DailySign/Signer1/Tick"), "no more ticks");
+        game.Click("DailySign/CloseVote");
+        game.WaitForGone("DailySign/VotePage");
+
+        // Asked again, the server refuses.
+        NetManager.Get().RequestVoteSigner(1);
+        game.WaitForText("You have already voted this month.");
     }
 
     [Journey(Gallery = true)]
