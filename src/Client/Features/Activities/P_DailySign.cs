@@ -30,6 +30,7 @@ public class P_DailySign : PanelBase
     public Picture BigBox = null!;
     public ScrollView sign_SV = null!;
     public Button m_VoteOpenBtn = null!;
+    public Button m_WelfareBtn = null!;
     public DailySelectRect m_VoteRect = null!;
 
     private readonly List<DailySignItem> _SignItemList = [];
@@ -45,6 +46,7 @@ public class P_DailySign : PanelBase
         AddNetErrorMessage();
         SetCumulativeReward();
         m_VoteOpenBtn.AddMissingOnClick(OnOpenVote);
+        m_WelfareBtn.AddMissingOnClick(UICommonFunction.Get().OpenWelfare);
         m_VoteRect.CloseVoteRect();
         CameraManager.Get().SetMainCameraNothingMask();
         NetManager.Get().RequestVoteSignerInfo();

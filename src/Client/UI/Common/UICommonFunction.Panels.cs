@@ -25,11 +25,17 @@ public sealed partial class UICommonFunction
             case EnumJumpID.BuyGold:
                 BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
                 break;
+            case EnumJumpID.LimitTimeRedeem:
+                OpenWelfare();
+                break;
             default:
                 ScrixUtil.GotoUI(jumpId);
                 break;
         }
     }
+
+    /// <summary>The welfare page, which asks for its state as it opens.</summary>
+    public void OpenWelfare() => Open(PageNameConst.P_Walfare, Events.Walfare_5400);
 
     /// <summary>
     /// Puts the town's cat and its sleeping drake on their points; a town without the points goes without them. The cat
