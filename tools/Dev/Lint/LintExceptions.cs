@@ -29,7 +29,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "P_LimitActivity", "activities"),
         Coming(Unlisted, "P_PlayerReturn", "activities"),
         Coming(Unlisted, "P_ReturnTips", "activities"),
-        Coming(Unlisted, "P_Task", "activities"),
         Coming(Unlisted, "P_TimeLimitedTask", "activities"),
         Coming(Unlisted, "ChangeSoul", "card-advance"),
         Coming(Unlisted, "BefallFight", "challenges"),
