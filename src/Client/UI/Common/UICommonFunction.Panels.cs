@@ -46,10 +46,14 @@ public sealed partial class UICommonFunction
         ReleaseSenceModel();
         _CatObj = Place(_CatPath, "CatPoint");
         _VelmoraObj = Place(_VlmPath, "SleeperPoint");
+
+        // The seven-day reminder floats over the town.
+        GameUIManager.Get().Show(PageNameConst.P_BubbleSevenDay);
     }
 
     public void ReleaseSenceModel()
     {
+        GameUIManager.Get().HideIfVisible(PageNameConst.P_BubbleSevenDay);
         _CatObj.OrNull()?.Destroy();
         _VelmoraObj.OrNull()?.Destroy();
         (_CatObj, _VelmoraObj) = (null, null);

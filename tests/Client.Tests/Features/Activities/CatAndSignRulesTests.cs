@@ -24,6 +24,19 @@ public sealed class CatAndSignRulesTests
         Assert.Equal(expected, P_CatDialogue.WaitText(seconds));
     }
 
+    [Theory]
+    [InlineData(600, 0)]
+    [InlineData(900, 0)]
+    [InlineData(901, 1)]
+    [InlineData(2400, -1)]
+    [InlineData(2401, 2)]
+    [InlineData(3900, -1)]
+    [InlineData(4000, 3)]
+    [InlineData(5400, -1)]
+    [InlineData(5401, 4)]
+    public void TheSevenDayBubblesStageFollowsTodaysOnlineSecondsAndSkipsTheBoundaries(long online, int stage) =>
+        Assert.Equal(stage, P_BubbleSevenDay.Stage(online));
+
     [Fact]
     public void TheCatNeverWalksToTheSpotItJustReached()
     {
