@@ -114,7 +114,7 @@ internal static class WelfareHandlers
         Request.Require(!taken.Contains(row.Int(0)), ErrorCodes.AlreadyClaimed);
         taken.Add(row.Int(0));
         var given = role.Grant(track == Free ? new Goods(row[2], row.Int(3)) : new Goods(row[4], row.Int(5)));
-        request.Reply(944, RoadState(request, 1));
+        request.Reply(944, RoadState(request, state.RoadOpen ? 1 : 0));
         request.Push(634, role.RewardPush(given));
     }
 
