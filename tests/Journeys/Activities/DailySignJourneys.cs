@@ -1,5 +1,6 @@
 using Zoru.Engine;
 using Zoru.Client.App;
+using Zoru.Client.Features.Recruit;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Model;
@@ -128,6 +129,17 @@ public static class DailySignJourneys
         game.WaitForGone("SevenDay");
         game.Click("Main/BtnSevenDay");
         game.WaitUntil(() => game.IsShown("SevenDay/Day2/Get/EffectAnchor"), "the second day open");
+
+        // The second day's hero shows itself before the rewards.
+        game.Click("SevenDay/Day2/Get");
+        game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown == "C0021", "the day's hero");
+        game.Wait(2);
+        Assert.False(game.IsShown("SevenDay"), "the window away during the show");
+        game.Shot("seven-days-hero");
+        game.Click("RecritModel/Close");
+        game.WaitForGone("RecritModel");
+        game.CloseRewards();
+        game.WaitUntil(() => LastRow(game) == "Day2", "the second day taken");
         NetManager.Get().RequestSevenDay("1");
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(gold + 10000, CharMagr.MyData!.Get_Gold());

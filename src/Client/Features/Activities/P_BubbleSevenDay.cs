@@ -101,6 +101,18 @@ public class P_BubbleSevenDay : PanelBase
 
     public void OnClickQiPao2Btn() => GameUIManager.Get().Show(PageNameConst.SevenDay);
 
+    /// <summary>The bubble floats over the town alone: away while the town's panel is put away, and under the window it opens.</summary>
+    protected override void OnUpdate()
+    {
+        var ui = GameUIManager.Get();
+        var town = ui.GetWindow(PageNameConst.Main) is { } main && ui.IsWindowVisible(main) && main.Node.IsActiveInHierarchy;
+        var place = Node.Find("Place");
+        if (place is not null && place.IsActive != (town && !ui.IsWindowVisible(PageNameConst.SevenDay)))
+        {
+            place.SetActive(!place.IsActive);
+        }
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();

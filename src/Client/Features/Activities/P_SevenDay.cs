@@ -264,7 +264,8 @@ public class P_SevenDay : PanelBase
         if (RevealedCard(downs) is { } card)
         {
             // The hero shows first; its close brings the rewards.
-            Features.Recruit.RecritAnimationManager.Get().ShowRewardCard(card, () => EventDispatcher.Trigger(EventKey.SevenDayEvent.ModelCallBack));
+            Features.Recruit.RecritAnimationManager.Get().ShowRewardCard(
+                card, () => EventDispatcher.Trigger(EventKey.SevenDayEvent.ModelCallBack), PageNameConst.SevenDay);
         }
         else
         {
@@ -284,7 +285,8 @@ public class P_SevenDay : PanelBase
         return bundles.SelectMany(down => down.myprops).LastOrDefault(prop => prop.cardcode is { Length: > 0 } and not "@")?.cardcode;
     }
 
-    public void ShowReward() => CommonRewardMgr.Get().ShowRewardList(mSomeDowns, ReceiveSevendayCallBack);
+    /// <summary>The rewards, once any hero among them has shown itself.</summary>
+    public void ShowReward() => CommonRewardMgr.Get().ShowRewardListForHideHero(mSomeDowns, ReceiveSevendayCallBack);
 
     public void ReceiveSevendayCallBack(object? argument) => InitData();
 

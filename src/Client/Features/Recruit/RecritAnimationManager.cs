@@ -113,11 +113,14 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         Enter(cardcode, EnterType.OPENBOXSOULSTONE, showBag ? PageNameConst.bag : PageNameConst.Main, PageNameConst.topMainRes);
     }
 
-    /// <summary>A card among a reward list's goods (a stage's first-clear hero, a box): shown before the list.</summary>
-    public void ShowRewardCard(string cardcode, Action after)
+    /// <summary>
+    /// A card among a reward list's goods (a stage's first-clear hero, a box): shown before the list, with the windows named
+    /// put away meanwhile.
+    /// </summary>
+    public void ShowRewardCard(string cardcode, Action after, params string[] alsoHidden)
     {
         afterReveal = after;
-        Enter(cardcode, EnterType.RewardList, PageNameConst.Main);
+        Enter(cardcode, EnterType.RewardList, [PageNameConst.Main, .. alsoHidden]);
     }
 
     /// <summary>
