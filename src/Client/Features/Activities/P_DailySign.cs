@@ -32,6 +32,7 @@ public class P_DailySign : PanelBase
     public Button m_VoteOpenBtn = null!;
     public Button m_WelfareBtn = null!;
     public DailySelectRect m_VoteRect = null!;
+    public Tween? playTween;
 
     private readonly List<DailySignItem> _SignItemList = [];
     private List<GameTable_SignAccumulate.SignAccumulateInfo> signAccumulateInfos = [];
@@ -215,6 +216,7 @@ public class P_DailySign : PanelBase
         {
             MoveState = info.timeId;
             UpdateItem();
+            playTween?.PlayForward();
         }
 
         var signed = info.accountday;

@@ -37,6 +37,13 @@ public sealed class CatAndSignRulesTests
     public void TheSevenDayBubblesStageFollowsTodaysOnlineSecondsAndSkipsTheBoundaries(long online, int stage) =>
         Assert.Equal(stage, P_BubbleSevenDay.Stage(online));
 
+    [Theory]
+    [InlineData(28, 0, 0, "28:00:00")]
+    [InlineData(4, 0, 0, "04:00:00")]
+    [InlineData(0, 59, 59, "00:59:59")]
+    public void TheSevenDayCountdownKeepsWholeDaysInItsHours(int hours, int minutes, int seconds, string shown) =>
+        Assert.Equal(shown, SevenDayItem.Countdown(new TimeSpan(hours, minutes, seconds)));
+
     [Fact]
     public void TheCatNeverWalksToTheSpotItJustReached()
     {
