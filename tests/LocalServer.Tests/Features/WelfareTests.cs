@@ -64,4 +64,19 @@ public sealed class WelfareTests : ServerTest
         Assert.Equal([1], client.Ask<NodeRewardInfo>(943, 944, login.rid, 1, 0).chargeIdList);
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(943, login.rid, 0, 2));
     }
+
+    [Fact]
+    public void TheHeroExchangeIsPaidInDiamondsAsOftenAsItsPeriodAllows()
+    {
+        var (client, login) = NewPlayer();
+        var offer = client.Ask<limitExchangeInfo>(959, 960, login.rid, 0, "0");
+        Assert.Equal((1, "C0025", 1), (offer.timeId, offer.cardcode, offer.num));
+        Assert.Equal(ErrorCodes.NotEnoughDiamonds, client.Refusal(959, login.rid, 1, "1"));
+
+        Server.WithRole(login.rid, role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        Assert.Equal(0, client.Ask<limitExchangeInfo>(959, 960, login.rid, 1, "1").num);
+        Assert.Equal(1, Server.WithRole(login.rid, role => role.Cards.Count(card => card.Code == "C0025")));
+        Assert.Equal(800, client.Ask<DepleteDiamondInfo>(932, 933, login.rid, "0").costDiamond);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(959, login.rid, 1, "1"));
+    }
 }
