@@ -159,6 +159,12 @@ public class P_DailySign : PanelBase
         UpdateItem();
         MoveState = month.timeId;
         RefreshSignAward();
+
+        // Late in the month the day to sign lies below the first rows.
+        if (_SignItemList.ElementAtOrDefault(month.loginday - 1) is { } today)
+        {
+            sign_SV.Reveal(today.Node, true);
+        }
     }
 
     /// <summary>The card that the server names stands beside the sheet, its model drawn by the preview camera.</summary>
