@@ -61,9 +61,21 @@ public sealed partial class Role
             Request.Require(count > 0);
             Request.Require(count <= Count(code), ShortOf(code));
             Change(code, -count);
+            if (code == Goods.Diamonds)
+            {
+                NoteSpent(count);
+            }
         }
 
         return [.. costs.Select(cost => cost.Code).Distinct().Where(IsBagItem).Select(Held)];
+    }
+
+    /// <summary>Diamonds spent count toward the week's total (weeks from Monday, UTC).</summary>
+    private void NoteSpent(long diamonds)
+    {
+        var week = WelfareHandlers.Week(now);
+        var spending = player.Get<DiamondSpending>();
+        (spending.Week, spending.Diamonds) = spending.Week == week ? (week, spending.Diamonds + diamonds) : (week, diamonds);
     }
 
     /// <summary>The goods as messages carry them.</summary>

@@ -86,6 +86,34 @@ public sealed class GeometryTests : WorldTest
     }
 
     [Fact]
+    public void AGroundMoverClimbsAStepPassesOtherLayersAndTriggersAndKeepsItsHeightOverNothing()
+    {
+        Load("""
+            <Node>
+              <BoxCollider name="Floor" size="10 1 10" position="0 -0.5 0" layer="9"/>
+              <BoxCollider name="Rim" size="2 0.4 2" position="3 0.2 0" layer="9"/>
+              <BoxCollider name="Tall" size="2 5 2" position="-3 2.5 0"/>
+              <BoxCollider name="Pool" size="2 0.2 2" position="0 0.1 3" layer="9" isTrigger="true"/>
+            </Node>
+            """);
+        var mover = Load("""<Node position="0 0 0"><BoxCollider size="1" center="0 0.5 0" layer="9"/></Node>""").Add<GroundMover>();
+        mover.GroundMask = 1 << 9;
+
+        mover.Move(new Vector3(3, 5, 0));
+        Near(new Vector3(3, 0.4f, 0), mover.Node.Position);
+        mover.Move(new Vector3(-3, 0, 0));
+        Near(Vector3.Zero, mover.Node.Position);
+        mover.Move(new Vector3(-3, 0, 0));
+        Near(new Vector3(-3, 0, 0), mover.Node.Position);
+        mover.Move(new Vector3(3, 0, 3));
+        Near(new Vector3(0, 0, 3), mover.Node.Position);
+        Assert.True(mover.IsGrounded);
+        mover.Move(new Vector3(0, 0, 20));
+        Assert.False(mover.IsGrounded);
+        Near(new Vector3(0, 0, 23), mover.Node.Position);
+    }
+
+    [Fact]
     public void EveryPrimitiveIsWoundTheWayItsNormalsPoint()
     {
         foreach (var mesh in Enum.GetValues<Primitive>().Select(kind => Primitives.Get(kind)))

@@ -2,6 +2,7 @@ using System.Numerics;
 using Zoru.Client.Features.Activities;
 using Zoru.Client.Model;
 using Zoru.Client.Presentation;
+using Zoru.Engine;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -14,27 +15,46 @@ public static class CatJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.WaitUntil(() => OnlineRewardData.nowGift is not null && OnlineRewardMgr.GetInst() is not null, "the cat and its gift");
+        var cat = OnlineRewardMgr.GetInst()!;
 
+        // The cat strolls the plaza on its own, its feet on the ground.
+        var start = cat.Node.Position;
+        game.WaitUntil(() => Vector3.Distance(start, cat.Node.Position) > 0.5f, "the cat on its walk");
+        Assert.InRange(cat.Node.Position.Y, -0.05f, 0.1f);
+        game.Shot("cat-strolls");
+
+        // The first tap is taken: the camera flies in, and only then does the dialogue count down.
+        game.WaitUntil(() => cat.CanClickButton && !CameraManager.Get().IsCameraMoving(), "the cat tappable");
         game.TapCat();
-        game.WaitFor("P_CatDialogue/Time");
+        game.WaitFor("P_CatDialogue/Words");
+        game.WaitUntil(() => game.TextOf("P_CatDialogue/Words").StartsWith("Stay a while!", StringComparison.Ordinal), "the countdown");
+        Assert.Matches(@"ready in \d+s", game.TextOf("P_CatDialogue/Words"));
         game.Shot("cat-waits");
         game.Click("P_CatDialogue/Btn");
         game.WaitForGone("P_CatDialogue");
+        game.WaitFor("Main");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled, "the camera back, input on");
+        Assert.False(cat.CanClickButton);
+        game.WaitUntil(() => cat.CanClickButton, "taps again after a pause", 5);
 
-        // A minute online, and the gift is due.
+        // A minute online, and the gift is due: the cat waits for it at its third spot, and a tap hands it over.
         game.Wait(62);
         game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(62));
+        game.WaitUntil(() => cat.State == OnlineRewardMgr.Cat_State.Reward, "the cat waiting with its gift", 120);
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.TapCat();
-        game.WaitForText("Meow! This is for you.");
+        game.WaitForText("Meow! Your gift is ready.");
         game.Shot("cat-gift-ready");
-        game.Click("P_CatDialogue/Btn");
         game.CloseRewards();
         Assert.Equal(gold + 3000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         Assert.Equal(gold + 3000, CharMagr.MyData!.Get_Gold());
+        game.Click("P_CatDialogue/Btn");
+        game.WaitForGone("P_CatDialogue");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled, "the camera back after the gift");
 
-        // The next gift waits its own time.
+        // The next gift waits its own time, and the cat walks on.
         game.WaitUntil(() => OnlineRewardMgr.SecondsLeft() > 200, "the next gift");
+        game.WaitUntil(() => cat.State is not OnlineRewardMgr.Cat_State.Reward, "the cat off again");
     }
 
     private static void TapCat(this Game game)

@@ -1,5 +1,8 @@
+using Zoru.Engine;
 using Zoru.Client.App;
+using Zoru.Client.Features.Recruit;
 using Zoru.Client.Net;
+using Zoru.Client.Presentation;
 using Zoru.Client.Model;
 using Zoru.LocalServer;
 
@@ -27,6 +30,7 @@ public static class DailySignJourneys
             if (day == 1)
             {
                 game.Shot("sign-sheet");
+                VoteForTheMonthsHero(game);
             }
 
             game.Back();
@@ -52,6 +56,33 @@ public static class DailySignJourneys
         Assert.Equal(diamonds + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
     }
 
+    // The standing hero is a model drawn by the preview camera; the vote page casts one vote, and the leader takes the stand.
+    private static void VoteForTheMonthsHero(Game game)
+    {
+        var signer = game.WaitFor("DailySign/Signer").Require<Picture>();
+        Assert.Same(CameraManager.Get()._3dPreview, signer.Texture);
+        game.Click("DailySign/VoteOpen");
+        game.WaitFor("DailySign/VotePage");
+        game.WaitUntil(() => game.IsShown("DailySign/Signer1/Most"), "the leader marked");
+        Assert.Equal("Odo", game.TextOf("DailySign/Signer1/Name"));
+        game.Shot("sign-vote");
+
+        // A tie of the first two: one vote puts the second ahead.
+        game.Click("DailySign/Signer2/Tick");
+        game.Click("DailySign/Cast");
+        game.WaitForGone("DailySign/Cast");
+        Assert.True(game.IsShown("DailySign/Signer2/Chose"), "the vote marked");
+        game.WaitUntil(() => game.IsShown("DailySign/Signer2/Most") && !game.IsShown("DailySign/Signer1/Most"), "the new leader");
+        Assert.False(game.IsShown("DailySign/Signer1/Chose"), "one vote");
+        Assert.False(game.IsShown("DailySign/Signer1/Tick"), "no more ticks");
+        game.Click("DailySign/CloseVote");
+        game.WaitForGone("DailySign/VotePage");
+
+        // Asked again, the server refuses.
+        NetManager.Get().RequestVoteSigner(1);
+        game.WaitForText("You have already voted this month.");
+    }
+
     [Journey(Gallery = true)]
     public static void ASevenDayGiftMovesToTheEndAndTomorrowIsPreviewed(Game game)
     {
@@ -64,13 +95,26 @@ public static class DailySignJourneys
         Assert.Equal("Day1", FirstRow(game));
         game.Shot("seven-days");
 
+        // The featured day's preview film plays in the window's screen and gives the music back when closed.
+        game.Click("SevenDay/Preview");
+        game.WaitFor("SevenDay/VideoScreen");
+        var film = game.WaitFor("SevenDay/VideoScreen/Player").Require<VideoPlayer>();
+        game.WaitUntil(() => film.IsPlaying && film.Time > 0.5f, "the preview playing");
+        Assert.EndsWith("7dayslogin_1.mp4", film.Url, StringComparison.Ordinal);
+        game.Shot("seven-days-preview");
+        game.Click("SevenDay/CloseFilm");
+        game.WaitForGone("SevenDay/VideoScreen");
+
         var gold = CharMagr.MyData!.Get_Gold();
         game.Click("SevenDay/Day1/Get");
         game.CloseRewards();
         Assert.Equal(gold + 10000, CharMagr.MyData!.Get_Gold());
         game.WaitUntil(() => LastRow(game) == "Day1", "the claimed day at the end");
         Assert.Equal("Day2", FirstRow(game));
-        Assert.Matches(@"^\d\d:\d\d:\d\d$", game.TextOf("SevenDay/Day2/CountDown"));
+        // Tomorrow's five o'clock by the server's clock, in its zone.
+        var now = TimerMagr.Get().LocalDateTimeNow;
+        var left = now.Date.AddDays(1).AddHours(5) - now;
+        Assert.Matches($@"^{(int)left.TotalHours:D2}:\d\d:\d\d$", game.TextOf("SevenDay/Day2/CountDown"));
 
         game.Click("SevenDay/Tomorrow");
         game.WaitFor("SevenDay/TomorrowView");
@@ -85,6 +129,17 @@ public static class DailySignJourneys
         game.WaitForGone("SevenDay");
         game.Click("Main/BtnSevenDay");
         game.WaitUntil(() => game.IsShown("SevenDay/Day2/Get/EffectAnchor"), "the second day open");
+
+        // The second day's hero shows itself before the rewards.
+        game.Click("SevenDay/Day2/Get");
+        game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown == "C0021", "the day's hero");
+        game.Wait(2);
+        Assert.False(game.IsShown("SevenDay"), "the window away during the show");
+        game.Shot("seven-days-hero");
+        game.Click("RecritModel/Close");
+        game.WaitForGone("RecritModel");
+        game.CloseRewards();
+        game.WaitUntil(() => LastRow(game) == "Day2", "the second day taken");
         NetManager.Get().RequestSevenDay("1");
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(gold + 10000, CharMagr.MyData!.Get_Gold());

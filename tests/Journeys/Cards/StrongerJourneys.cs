@@ -37,7 +37,15 @@ public static class StrongerJourneys
         // The resources category: the elite stages.
         game.Click("P_Stronger/Menu/Kinds/2");
         game.WaitUntil(() => game.TextOf($"{Rows}/Entry0/Anchor/Name") == ZKLangurage.Text("IDS_Stronger_Desc_301"), "the resources");
-        Assert.False(game.IsShown($"{Rows}/Entry3"));
+        Assert.False(game.IsShown($"{Rows}/Entry7"));
+
+        // Its sign-in entry asks for the month's sheet, which opens over the guide.
+        game.Drag($"{Rows}/Entry2/Anchor/Name", new System.Numerics.Vector2(0, 200));
+        game.WaitUntil(() => game.CanClick($"{Rows}/Entry3/Anchor/BtnGo"), "the sign-in entry in view", 5);
+        game.Click($"{Rows}/Entry3/Anchor/BtnGo");
+        game.WaitFor("DailySign/Days");
+        game.Back();
+        game.WaitForGone("DailySign");
 
         // Shown again, the menu still has its three categories.
         game.Back();

@@ -20,11 +20,11 @@ public static class HomeJourneys
             (game.TextOf("Main/Player/Name"), game.TextOf("Main/Player/Level"), game.TextOf("Main/Player/Power")));
         game.Shot("home");
 
-        // The town's cat watches the plaza a while, then stretches and hops.
-        var cat = game.WaitFor("CatPoint").Children.Single().Require<PubArtMgr>();
-        var clips = cat.Node.Require<AnimationPlayer>();
-        Assert.True(clips.IsPlaying(cat.IdleName), $"the cat plays no {cat.IdleName}");
-        game.WaitUntil(() => clips.IsPlaying(cat.PoseName), "the cat's stretch", 25);
+        // The town's sleeping drake breathes a while, then stirs in its sleep.
+        var drake = game.WaitFor("SleeperPoint").Children.Single().Require<PubArtMgr>();
+        var clips = drake.Node.Require<AnimationPlayer>();
+        Assert.True(clips.IsPlaying(drake.IdleName), $"the drake plays no {drake.IdleName}");
+        game.WaitUntil(() => clips.IsPlaying(drake.PoseName), "the drake's stir", 25);
 
         game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 30));
         game.WaitUntil(() => game.TextOf("Main/Player/Level") == "2", "the new level");

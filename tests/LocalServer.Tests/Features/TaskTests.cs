@@ -9,7 +9,7 @@ public sealed class TaskTests : ServerTest
     {
         var (client, login) = NewPlayer();
         var tasks = client.Ask<MainLineTaskInfo>(987, 988, login.rid);
-        Assert.Equal([(101, 1, 1), (203, 0, 0)], tasks.MainLineTask.Select(Summary));
+        Assert.Equal([(101, 1, 1), (203, 0, 0)], tasks.MainLineTask.Where(entry => entry.tasktype != 0).Select(Summary));
 
         // A purchase for diamonds counts for the errand, and the task line is told at once.
         client.Ask<BuyGoods>(243, 244, login.rid, "P120001", 1);
@@ -131,4 +131,50 @@ public sealed class TaskTests : ServerTest
     /// <summary>The progress and state of the sign-in task (3) or of the formation task (4).</summary>
     private static (int Count, int State) Liveness(UserActive state, bool signIn) =>
         state.dayactives.Where(task => task.activeid == (signIn ? 3 : 4)).Select(task => (task.cursum, task.curstatus)).Single();
+
+    [Fact]
+    public void TheLegendaryTrialsStepsFollowTheDeedsArePaidOnceAndTheLastGivesTheHero()
+    {
+        var (client, login) = NewPlayer();
+        var banner = client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask.Single(entry => entry.tasktype == 0);
+        Assert.Equal(("Half_Sylvaine", 4), (banner.orangemainbanner, banner.orangetasknum));
+
+        var trial = client.Ask<OrangeTaskData>(1065, 1066, login.rid);
+        Assert.Equal("C0025", trial.taskid);
+        Assert.Equal([(1, 0), (2, 0), (3, 0), (4, 0)], trial.orangeTask.Select(step => (step.taskData!.id, step.task[0].state)));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(989, login.rid, 100, 1));
+        Server.WithPlayer(login.rid, player => player.Profile.Level = 3);
+        Assert.Equal("92110", client.Refusal(989, login.rid, 100, 1));
+
+        Server.WithPlayer(login.rid, player => player.Profile.Level = 5);
+        var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 100, 1);
+        Assert.Equal(gold + 20000, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(989, login.rid, 100, 1));
+        Assert.Equal(2, client.Ask<OrangeTaskData>(1065, 1066, login.rid).orangeTask[0].task[0].state);
+
+        // With every deed done, the last step paid brings the hero, and the banner goes.
+        Server.WithRole(login.rid, role =>
+        {
+            var stories = Server.Tables["copy"].Where(stage => stage.Int("copytype") == 0).Take(10);
+            foreach (var stage in stories)
+            {
+                role.Story.Stages[stage.Int("copyid")] = new StageRecord { Wins = 1 };
+            }
+
+            return role.Grant(new Goods("C0021"), new Goods("C0022"), new Goods("C0023"));
+        });
+        Server.WithPlayer(login.rid, player =>
+        {
+            var book = player.Get<TaskBook>();
+            (book.Counts[TaskKind.WinStories], book.Counts[TaskKind.GrowCards]) = (10, 10);
+            return book;
+        });
+        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 100, 3);
+        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 100, 4);
+        Assert.Equal(0, Server.WithRole(login.rid, role => role.Cards.Count(card => card.Code == "C0025")));
+        var last = client.Ask<MainLineTaskInfo>(989, 988, login.rid, 100, 2);
+        Assert.Equal(1, Server.WithRole(login.rid, role => role.Cards.Count(card => card.Code == "C0025")));
+        Assert.DoesNotContain(last.MainLineTask, entry => entry.tasktype == 0);
+    }
 }

@@ -26,7 +26,6 @@ public sealed class LintExceptions : ILintCheck
     public static readonly IReadOnlyList<Entry> All =
     [
         // Windows that the code already opens, whose rows come with their features.
-        Coming(Unlisted, "P_Task", "activities"),
         Coming(Unlisted, "P_TimeLimitedTask", "activities"),
         Coming(Unlisted, "BefallFight", "challenges"),
         Coming(Unlisted, "BloodFight", "challenges"),

@@ -1,60 +1,135 @@
+using System.Text;
+
 namespace Zoru.Client.Features.Activities;
 
-/// <summary>What the town cat says: how long until its gift, or that the gift is ready.</summary>
+/// <summary>
+/// What the town cat says: how long until its gift, counted each frame, or that the gift is ready, which is then asked for
+/// by itself. The button hands the town back to the cat, which flies the camera back.
+/// </summary>
 public class P_CatDialogue : PanelBase
 {
-    private const int Second = 1000;
+    public enum EmCatGiftState
+    {
+        Complete = 0,
+        Wait = 1,
+        Over = 2,
+    }
 
-    public Label m_Words = null!;
-    public Label m_Time = null!;
-    public Button m_Btn = null!;
+    private const float ClaimDelay = 0.8f;
+    private const int HoursADay = 24;
+
+    public Button uiButtonNext = null!;
+    public Label uiTextContent = null!;
     public P_GrwothRewardItem m_Gift = null!;
 
-    private OnlineRewardMgr? cat;
-    private uint timer;
+    private OnlineRewardMgr? manager;
+    private EmCatGiftState emCatGiftState = EmCatGiftState.Over;
+
+    public EmCatGiftState GiftState => emCatGiftState;
 
     public override void OnShow()
     {
         base.OnShow();
-        AddNetErrorMessage();
-        m_Btn.AddMissingOnClick(() => cat?.OnClickGetGift());
+        uiButtonNext.AddMissingOnClick(OnClick);
     }
 
-    public override void OnHide()
-    {
-        base.OnHide();
-        RemoveNetErrorMessage();
-        TimerHeap.DelTimer(timer);
-        timer = 0;
-    }
-
-    public override void BackBtnClick() => OnClickBackBtn();
+    public override void BackBtnClick() => OnClick();
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
-        if (args is not [OnlineRewardMgr shown, ..])
+        manager = args is [OnlineRewardMgr cat, ..] ? cat : manager;
+        ShowGift();
+        switch ((Events)eventId)
         {
+            case Events.CatDialogueWait:
+                emCatGiftState = EmCatGiftState.Wait;
+                RunningShowWait();
+                break;
+            case Events.CatDialogueComplete:
+                emCatGiftState = EmCatGiftState.Complete;
+                EventShowComplete();
+                break;
+            case Events.CatDialogueOver:
+                emCatGiftState = EmCatGiftState.Over;
+                EventShowOver();
+                break;
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (emCatGiftState == EmCatGiftState.Wait)
+        {
+            RunningShowWait();
+        }
+    }
+
+    public void RunningShowWait()
+    {
+        var left = OnlineRewardMgr.SecondsLeft() ?? 0;
+        if (left < 1)
+        {
+            emCatGiftState = EmCatGiftState.Complete;
+            EventShowComplete();
             return;
         }
 
-        cat = shown;
+        uiTextContent.Text = WaitText(left);
+    }
+
+    /// <summary>"Ready in 1h2min5s ...": each unit only when above 0; a whole day of hours is left out.</summary>
+    public static string WaitText(int seconds)
+    {
+        int hours = seconds / 3600, minutes = seconds / 60 % 60, rest = seconds - 60 * (seconds / 60);
+        var text = new StringBuilder(ZKLangurage.Text("IDS_TimeAward_0101")).Append(' ');
+        if (hours > 0 && hours != HoursADay)
+        {
+            text.Append(hours).Append(ZKLangurage.Text("IDS_TimeAward_0102"));
+        }
+
+        if (minutes > 0)
+        {
+            text.Append(minutes).Append(ZKLangurage.Text("IDS_TimeAward_0103"));
+        }
+
+        if (rest > 0)
+        {
+            text.Append(rest).Append(ZKLangurage.Text("IDS_TimeAward_0104"));
+        }
+
+        return text.Append(' ').Append(ZKLangurage.Text("IDS_TimeAward_0105")).ToString();
+    }
+
+    public void EventShowComplete()
+    {
+        uiTextContent.Text = ZKLangurage.Text("IDS_TimeAward_02") + "\n" + ZKLangurage.Text("IDS_TimeAward_03");
+        CancelCalls(Claim);
+        CallLater(Claim, ClaimDelay);
+    }
+
+    public void EventShowOver() => uiTextContent.Text = ZKLangurage.Text("IDS_TimeAward_04");
+
+    public void OnClick()
+    {
+        CancelCalls(Claim);
+        GameUIManager.Get().Hide(PageNameConst.P_CatDialogue);
+        manager.OrNull()?.OnClickGetGift();
+    }
+
+    private static void Claim()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            NetManager.Get().RequestGetOnline();
+        }
+    }
+
+    private void ShowGift()
+    {
+        m_Gift.SetActive(OnlineRewardData.nowGift is not null);
         if (OnlineRewardData.nowGift is { } gift)
         {
             m_Gift.InitGrowthData(gift.goodCode, gift.goodNum, false, PageNameConst.P_CatDialogue);
         }
-
-        m_Gift.SetActive(OnlineRewardData.nowGift is not null);
-        TimerHeap.DelTimer(timer);
-        timer = TimerHeap.AddTimer(0, Second, Refresh);
-    }
-
-    /// <summary>The words follow the time left, so a wait that ends while the dialogue is open turns into the gift.</summary>
-    private void Refresh()
-    {
-        var left = OnlineRewardMgr.SecondsLeft();
-        m_Words.Text = ZKLangurage.Text(left switch { null => "IDS_CatNoMore", 0 => "IDS_CatReady", _ => "IDS_CatWait" });
-        m_Time.Node.SetActive(left > 0);
-        m_Time.Text = left > 0 ? UI_CommonFun.Get().SetMainCountTimeStr(TimeSpan.FromSeconds(left.Value)) : "";
-        m_Btn.Caption = ZKLangurage.Text(left == 0 ? "IDS_CatTake" : "IDS_Close");
     }
 }

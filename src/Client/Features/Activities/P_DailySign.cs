@@ -11,6 +11,9 @@ public class P_DailySign : PanelBase
     private const int Slots = 5;
     private const int LastThreshold = 28;
     private const string StandIn = "C0019";
+    // The stand-in card's figure, for a card without a model row.
+    private const int StandInModel = 119;
+    private const string PreviewPoint = "CharPreViewPoint/modelParent";
 
     public Button m_CloseBtn = null!;
     public Picture m_SignerTex = null!;
@@ -26,24 +29,42 @@ public class P_DailySign : PanelBase
     public List<ProgressBar> Bars = [];
     public Picture BigBox = null!;
     public ScrollView sign_SV = null!;
+    public Button m_VoteOpenBtn = null!;
+    public Button m_WelfareBtn = null!;
+    public DailySelectRect m_VoteRect = null!;
+    public Tween? playTween;
 
     private readonly List<DailySignItem> _SignItemList = [];
     private List<GameTable_SignAccumulate.SignAccumulateInfo> signAccumulateInfos = [];
     private MonthSignIn? _singInfo;
     private int MoveState = -1;
+    private ActorUI? _Actor;
+    private VoteSigner? _vote;
 
     public override void OnShow()
     {
         base.OnShow();
         AddNetErrorMessage();
         SetCumulativeReward();
+        m_VoteOpenBtn.AddMissingOnClick(OnOpenVote);
+        m_WelfareBtn.AddMissingOnClick(UICommonFunction.Get().OpenWelfare);
+        m_VoteRect.CloseVoteRect();
+        CameraManager.Get().SetMainCameraNothingMask();
+        NetManager.Get().RequestVoteSignerInfo();
     }
 
     public override void OnHide()
     {
         base.OnHide();
+        CancelCalls();
         RemoveNetErrorMessage();
+        CameraMagr.Get().GetMainCamera()?.canMove = true;
+        CameraManager.Get().SetCameraDefaultMask();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.DailySign);
+        m_SignerTex.Texture = null;
+        UIRoleData.Get().ClearActorModelPool();
+        PanelTextureMagr.Get().ReleaseTexture("Role");
+        _Actor = null;
     }
 
     public override void OnUIEventHandler(int eventId, object?[] args)
@@ -60,6 +81,9 @@ public class P_DailySign : PanelBase
             case (Events.DailySign_GetGrandAward, _) when _singInfo is not null:
                 RefreshSignAward();
                 break;
+            case (Events.DailySign_Vote, [VoteSigner vote, ..]):
+                ShowVote(vote);
+                break;
         }
     }
 
@@ -71,7 +95,38 @@ public class P_DailySign : PanelBase
         }
     }
 
-    public void OnCloseBtn() => GameUIManager.Get().Hide(PageNameConst.DailySign);
+    public void OnCloseBtn()
+    {
+        GameUIManager.Get().Hide(PageNameConst.DailySign);
+        CameraManager.Get().Back();
+        CameraManager.Get().ShowRolePreview(false);
+    }
+
+    private void OnOpenVote()
+    {
+        if (_vote is { } vote)
+        {
+            m_VoteRect.ShowVoteRect(vote, _singInfo?.stand ?? "", true);
+        }
+    }
+
+    /// <summary>A vote's answer redraws the page where it is open, and the leader takes the stand.</summary>
+    private void ShowVote(VoteSigner vote)
+    {
+        var cast = _vote is { ifvote: 0 } && vote.ifvote != 0;
+        _vote = vote;
+        m_VoteOpenBtn.Node.SetActive(true);
+        if (m_VoteRect.Node.IsActive)
+        {
+            m_VoteRect.ShowVoteRect(vote, _singInfo?.stand ?? "", false);
+        }
+
+        if (cast && _singInfo is not null)
+        {
+            var leader = DailySelectRect.Leader(vote.signer1num, vote.signer2num, vote.signer3num);
+            SetSignModel(leader switch { 1 => vote.signer1, 2 => vote.signer2, _ => vote.signer3 });
+        }
+    }
 
     private void SetCumulativeReward()
     {
@@ -104,16 +159,32 @@ public class P_DailySign : PanelBase
         UpdateItem();
         MoveState = month.timeId;
         RefreshSignAward();
+
+        // Late in the month the day to sign lies below the first rows.
+        if (_SignItemList.ElementAtOrDefault(month.loginday - 1) is { } today)
+        {
+            sign_SV.Reveal(today.Node, true);
+        }
     }
 
-    /// <summary>The card that the server names stands beside the sheet.</summary>
+    /// <summary>The card that the server names stands beside the sheet, its model drawn by the preview camera.</summary>
     private void SetSignModel(string? stand)
     {
         var code = stand is null or "" or "@" ? StandIn : stand;
-        if ((UIRoleData.Get().GetCurCardModel(code) ?? UIRoleData.Get().GetCurCardModel(StandIn)) is { } model)
+        var camera = CameraManager.Get();
+        camera.ShowRolePreview(true);
+        SencePointData.Get().ResetCharPointQuaternion();
+        PanelTextureMagr.Get().ReleaseTexture("Role");
+        var model = UIRoleData.Get().GetCurCardModel(code);
+        _Actor?.ShowActor(true);
+        if (Scenes.Find(PreviewPoint) is { } point)
         {
-            UIUtil.SetCommonImage(m_SignerTex, model.HalfIcon, PageNameConst.DailySign);
+            point.LocalRotation = Quaternion.Identity;
+            _Actor = UIRoleData.Get().GetActorModelFromPool(model?.id ?? StandInModel, point, true);
+            ModelPoseControl.Get().PlayModePose(_Actor, ModelPoseControl.PlayModeType.Pose_IdleLoop);
         }
+
+        m_SignerTex.Texture = camera._3dPreview;
     }
 
     private void UpdateItem()
@@ -151,6 +222,7 @@ public class P_DailySign : PanelBase
         {
             MoveState = info.timeId;
             UpdateItem();
+            playTween?.PlayForward();
         }
 
         var signed = info.accountday;

@@ -26,12 +26,23 @@ public class P_SevenDay : PanelBase
     public Grid m_Grid = null!;
     public SevenDayItem m_Row = null!;
     public ScrollView m_Scroll = null!;
+    public Sprite? preSp;
+    public VideoPlayer m_VideoPlayer = null!;
+    public Node m_VideoObj = null!;
+    public Picture m_VideoTex = null!;
+    public Button m_PreviewBtn = null!;
+    public Button m_VideoCloseBtn = null!;
 
     private readonly List<SevenData> mServerDatas = [];
     private readonly List<SevenDayItem> rows = [];
     private readonly List<SomeDown> mSomeDowns = [];
     private int ntoday;
     private int nnday;
+    private string url = "";
+    private RenderTexture? videoTarget;
+
+    /// <summary>The address of the preview film chosen for the featured day.</summary>
+    public string Url => url;
 
     public override void OnShow()
     {
@@ -39,12 +50,19 @@ public class P_SevenDay : PanelBase
         AddNetErrorMessage();
         closeButton.AddMissingOnClick(CloseBtn);
         tomorrowButton.AddMissingOnClick(OnOpenTomorrowDay);
+        m_PreviewBtn.AddMissingOnClick(PlayPreview);
+        m_VideoCloseBtn.AddMissingOnClick(StopVideo);
+        m_VideoPlayer.Ended.Add(OnVideoEnded);
+        m_VideoObj.SetActive(false);
+        CameraMagr.Get().GetMainCamera()?.canMove = false;
         EventDispatcher.Add<List<SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, ReceiveSevenDay);
         EventDispatcher.Add(EventKey.SevenDayEvent.CloseTomorrowDay, OnCloseTomorrowDay);
         EventDispatcher.Add(EventKey.SevenDayEvent.OpenTomorrowDay, OnOpenTomorrowDay);
         EventDispatcher.Add<long>(EventKey.SevenDayEvent.RefreshSevenRemind, OnStateArrived);
+        EventDispatcher.Add(EventKey.SevenDayEvent.ModelCallBack, ShowReward);
         TomorrowObj.SetActive(false);
         InitData();
+        SetPreviewVideo();
 
         // The day reached may have moved since the sign-in.
         NetManager.Get().RequestSevenDay("99");
@@ -66,6 +84,10 @@ public class P_SevenDay : PanelBase
         EventDispatcher.Remove(EventKey.SevenDayEvent.CloseTomorrowDay, OnCloseTomorrowDay);
         EventDispatcher.Remove(EventKey.SevenDayEvent.OpenTomorrowDay, OnOpenTomorrowDay);
         EventDispatcher.Remove<long>(EventKey.SevenDayEvent.RefreshSevenRemind, OnStateArrived);
+        EventDispatcher.Remove(EventKey.SevenDayEvent.ModelCallBack, ShowReward);
+        m_VideoPlayer.Ended.Remove(OnVideoEnded);
+        StopVideo();
+        CameraMagr.Get().GetMainCamera()?.canMove = true;
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.SevenDay);
         base.OnHide();
@@ -139,7 +161,50 @@ public class P_SevenDay : PanelBase
         SetAllSignDay(me.sevendaynum);
         tomorrowButton.Node.SetActive(me.sevendaynum is not (0 or Days));
         RefreshUIData();
+        SetPreviewVideo();
     }
+
+    /// <summary>The first days preview one film, the later days the other.</summary>
+    public void SetPreviewVideo()
+    {
+        if (CharMagr.MyData is not { } me || GameTableMagr.Find<TableCalc>() is null)
+        {
+            return;
+        }
+
+        var cur = me.sevendaynum != 0 ? me.sevendaynum : Days;
+        nnday = me.SevenInts.ElementAtOrDefault(cur - 1) != 0 ? cur + 1 : cur;
+        url = UI_CommonFun.Get().GetClacDataByKey(nnday < 3 ? "7dayslogin_1" : "7dayslogin_2");
+        m_PreviewBtn.Node.SetActive(url.Length > 0);
+    }
+
+    /// <summary>Plays the chosen film in the window's screen, with the music held meanwhile.</summary>
+    public void PlayPreview()
+    {
+        if (url.Length == 0)
+        {
+            return;
+        }
+
+        m_VideoObj.SetActive(true);
+        videoTarget ??= new RenderTexture((int)m_VideoTex.Width, (int)m_VideoTex.Height);
+        m_VideoTex.Texture = videoTarget;
+        m_VideoPlayer.Stop();
+        (m_VideoPlayer.Url, m_VideoPlayer.Clip) = (url, null);
+        (m_VideoPlayer.Output, m_VideoPlayer.Target, m_VideoPlayer.Loop) = (VideoOutput.Texture, videoTarget, false);
+        AudioManager.Get().Pause();
+        m_VideoPlayer.Play();
+    }
+
+    /// <summary>The film stops, the screen goes and the game's music comes back.</summary>
+    public void StopVideo()
+    {
+        m_VideoPlayer.Stop();
+        m_VideoObj.SetActive(false);
+        AudioManager.Get().Resume();
+    }
+
+    private void OnVideoEnded(VideoPlayer player) => StopVideo();
 
     public bool isSevendDayOver() => CharMagr.MyData?.SevenInts.Contains(0) == false;
 
@@ -161,6 +226,7 @@ public class P_SevenDay : PanelBase
         if (table.GetSevenDayTable(nnday) is { } row)
         {
             SwithcShowState(row);
+            preSp?.SpriteName = row.quality;
         }
     }
 
@@ -195,10 +261,32 @@ public class P_SevenDay : PanelBase
     {
         mSomeDowns.Clear();
         mSomeDowns.AddRange(downs);
-        ShowReward();
+        if (RevealedCard(downs) is { } card)
+        {
+            // The hero shows first; its close brings the rewards.
+            Features.Recruit.RecritAnimationManager.Get().ShowRewardCard(
+                card, () => EventDispatcher.Trigger(EventKey.SevenDayEvent.ModelCallBack), false, PageNameConst.SevenDay);
+        }
+        else
+        {
+            ShowReward();
+        }
     }
 
-    public void ShowReward() => CommonRewardMgr.Get().ShowRewardList(mSomeDowns, ReceiveSevendayCallBack);
+    /// <summary>The first card of the bundles, or else the last prop that names one.</summary>
+    public static string? RevealedCard(IEnumerable<SomeDown> downs)
+    {
+        var bundles = downs.ToList();
+        if (bundles.FirstOrDefault(down => down.downcards.Count > 0) is { } withCard)
+        {
+            return withCard.downcards[0].cardcode;
+        }
+
+        return bundles.SelectMany(down => down.myprops).LastOrDefault(prop => prop.cardcode is { Length: > 0 } and not "@")?.cardcode;
+    }
+
+    /// <summary>The rewards, once any hero among them has shown itself.</summary>
+    public void ShowReward() => CommonRewardMgr.Get().ShowRewardListForHideHero(mSomeDowns, ReceiveSevendayCallBack);
 
     public void ReceiveSevendayCallBack(object? argument) => InitData();
 

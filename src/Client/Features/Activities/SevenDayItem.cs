@@ -88,6 +88,9 @@ public class SevenDayItem : Component
         }
 
         cutdownLabel.Node.SetActive(true);
-        cutdownLabel.Text = $"{(int)span.TotalHours:D2}:{span.Minutes:D2}:{span.Seconds:D2}";
+        cutdownLabel.Text = Countdown(span);
     }
+
+    /// <summary>Hours, minutes and seconds left; a span of more than a day keeps its whole days in the hours.</summary>
+    public static string Countdown(TimeSpan span) => $"{(int)span.TotalHours:D2}:{span.Minutes:D2}:{span.Seconds:D2}";
 }

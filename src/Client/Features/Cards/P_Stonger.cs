@@ -106,9 +106,26 @@ public class P_Stonger : PanelBase
             case 11:
                 ShowIfBuilt(PageNameConst.ChangeSoul);
                 break;
-            case >= 13 and <= 24:
-                // TODO(activities): the activity, shop, ghost, befall, tournament, gold book, arena, sign-in and achievement jumps
+            case 13 when Opened(EnumFuncOpenType.Func_Activity):
+                UICommonFunction.Get().SetIOpenActive(true);
+                NetManager.Get().RequestActive();
+                break;
+            case 17 when Opened(EnumFuncOpenType.Func_Shop_Mystery):
+                GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();
+                break;
+            case 18 or 20 or 22:
+                // TODO(pvp): the half-server fight "P_Ghost" (18), the tournament's info request 515 (20) and the arena "PvP" (22)
                 UICommonFunction.Get().ToastNotBuilt();
+                break;
+            case 19 or 21:
+                // TODO(challenges): the befall request 339 behind Func_Befall (19), the gold book's request 306 behind Func_GoldBook (21)
+                UICommonFunction.Get().ToastNotBuilt();
+                break;
+            case 23:
+                NetManager.Get().RequestDailySign();
+                break;
+            case 24:
+                ShowIfBuilt(PageNameConst.Achievement);
                 break;
         }
     }
@@ -121,6 +138,18 @@ public class P_Stonger : PanelBase
     }
 
     private static void Close() => GameUIManager.Get().Hide(PanelName);
+
+    /// <summary>Whether a feature is open; a closed one says so.</summary>
+    private static bool Opened(EnumFuncOpenType feature)
+    {
+        if (UICommonFunction.Get().IsSystemOpened(feature))
+        {
+            return true;
+        }
+
+        UICommonFunction.Get().ToastNotOpen();
+        return false;
+    }
 
     /// <summary>A window of a feature still to come says so instead.</summary>
     private static bool ShowIfBuilt(string panel)

@@ -113,12 +113,15 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         Enter(cardcode, EnterType.OPENBOXSOULSTONE, showBag ? PageNameConst.bag : PageNameConst.Main, PageNameConst.topMainRes);
     }
 
-    /// <summary>A card among a reward list's goods (a stage's first-clear hero, a box): shown before the list.</summary>
+    /// <summary>
+    /// A card among a reward list's goods (a stage's first-clear hero, a box): shown before the list, with the windows named
+    /// put away meanwhile.
+    /// </summary>
     /// <param name="shards">The card came as shards that name it, which the show hints at.</param>
-    public void ShowRewardCard(string cardcode, Action after, bool shards = false)
+    public void ShowRewardCard(string cardcode, Action after, bool shards = false, params string[] alsoHidden)
     {
         afterReveal = after;
-        Enter(cardcode, EnterType.RewardList, shards, PageNameConst.Main);
+        Enter(cardcode, EnterType.RewardList, shards, [PageNameConst.Main, .. alsoHidden]);
     }
 
     /// <summary>

@@ -8,6 +8,9 @@ public partial class NetManager
     private const short BuyChallengeCountReply = 1209;
     private const short NextFightRequest = 1210;
     private const short CheckRepeatNameReply = 1302;
+    private const short VoteStateRequest = 1226;
+    private const short VoteStateReply = 1227;
+    private const short VoteRequest = 1228;
 
     public void RequestDailySign() => SendPacket(400);
 
@@ -16,6 +19,12 @@ public partial class NetManager
     public void ReauestDailySignIn(int date) => SendPacket(636, date);
 
     public void ReauestRemedy(int date) => SendPacket(638, date);
+
+    /// <summary>The month's vote on the hero who stands beside the sheet.</summary>
+    public void RequestVoteSignerInfo() => SendPacket(VoteStateRequest);
+
+    /// <param name="number">The candidate, 1 to 3.</param>
+    public void RequestVoteSigner(int number) => SendPacket(VoteRequest, number);
 
     /// <param name="type">1 gold stage, 2 experience stage, 3 link fight.</param>
     public void RequestBuyChallengeCount(int type) => SendPacket(1208, type);
@@ -47,6 +56,10 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
         GameUIManager.Get().OnEventHandler(Events.DailySign_GetGrandAward, PageNameConst.DailySign, [reply.signsum]);
     }
+
+    [Receives(VoteStateReply)]
+    private void ReceiveVoteSigner(VoteSigner reply) =>
+        GameUIManager.Get().OnEventHandler(Events.DailySign_Vote, PageNameConst.DailySign, [reply]);
 
     [Receives(637)]
     [Receives(639)]

@@ -24,7 +24,7 @@ public partial class NetManager
 
     public void RequestTaskAward(string typeid, string id) => SendPacket(632, typeid, id);
 
-    public void RequestOnlineGift() => SendPacket(263);
+    public void RequestGetOnline() => SendPacket(263);
 
     [Receives(262)]
     private void ReceiveOnlineGift(OnlineGift push)
@@ -37,12 +37,22 @@ public partial class NetManager
     [Receives(264)]
     private void ReceiveAwardOnlineGift(AwardOnlinegift reply)
     {
-        UpdateTotals(reply.curdiamond, reply.curgold);
+        // The cat shows the gift itself; away from the town the list shows at once.
+        if (Features.Activities.OnlineRewardMgr.GetInst() is { } cat)
+        {
+            cat.GetCatReward(reply.downlist);
+        }
+        else
+        {
+            CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        }
+
         UpdateSomeDown(reply.downlist);
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        EventDispatcher.Trigger(EventKey.BagEvent.RefreshRedNum);
         (OnlineRewardData.nowGift, OnlineRewardData.dueAt) = (null, DateTime.MaxValue);
-        GameUIManager.Get().HideIfVisible(PageNameConst.P_CatDialogue);
-        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
-        Features.Activities.OnlineRewardMgr.GetInst()?.GetCatReward(reply.downlist);
+        OnlineRewardData.giftTimeNext = int.MaxValue;
+        ZKLogger.Log("接收奖励成功");
     }
 
     public void RequestCarnivalInfo() => SendPacket(728);

@@ -11,6 +11,9 @@ public partial class CameraManager
 
     public bool IsCameraIdle => mActionWaitExcuteQueue.Count == 0 && mActionExcutedStack.Count == 0;
 
+    /// <summary>Whether a movement is under way now.</summary>
+    public bool IsCameraMoving() => mActionWaitExcuteQueue.Count > 0;
+
     private static TableMap.Map? ActiveMap => SceneManager.Get().GetActiveScene()?.mapTable;
 
     public CameraPointConfig? GetCameraConfigWithKey(string key)

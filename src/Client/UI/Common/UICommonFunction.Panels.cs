@@ -29,23 +29,35 @@ public sealed partial class UICommonFunction
             case EnumJumpID.BuyGold:
                 BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
                 break;
+            case EnumJumpID.LimitTimeRedeem:
+                OpenWelfare();
+                break;
             default:
                 ScrixUtil.GotoUI(jumpId);
                 break;
         }
     }
 
-    /// <summary>Puts the town's cat and its sleeping drake on their points; a town without the points goes without them.</summary>
-    // TODO(activities): the cat's walk between its three points and the camera's flight to it
+    /// <summary>The welfare page, which asks for its state as it opens.</summary>
+    public void OpenWelfare() => Open(PageNameConst.P_Walfare, Events.Walfare_5400);
+
+    /// <summary>
+    /// Puts the town's cat and its sleeping drake on their points; a town without the points goes without them. The cat
+    /// walks its three spots from its point, and its tap flies the camera to the town's "Cat" view.
+    /// </summary>
     public void InitSenceModel()
     {
         ReleaseSenceModel();
         _CatObj = Place(_CatPath, "CatPoint");
         _VelmoraObj = Place(_VlmPath, "SleeperPoint");
+
+        // The seven-day reminder floats over the town.
+        GameUIManager.Get().Show(PageNameConst.P_BubbleSevenDay);
     }
 
     public void ReleaseSenceModel()
     {
+        GameUIManager.Get().HideIfVisible(PageNameConst.P_BubbleSevenDay);
         _CatObj.OrNull()?.Destroy();
         _VelmoraObj.OrNull()?.Destroy();
         (_CatObj, _VelmoraObj) = (null, null);

@@ -12,6 +12,9 @@ public sealed class MonthSheet
     /// <summary>The UTC day (counted from 1970) of the last signature, so that one real day signs one cell.</summary>
     public int LastSignedDay { get; set; } = -1;
 
+    /// <summary>The hero (1 to 3) the role voted for this month; 0 before it votes.</summary>
+    public int Vote { get; set; }
+
     /// <summary>Thresholds of "signaccumulate" whose reward is paid.</summary>
     public List<int> Streaks { get; set; } = [];
 }

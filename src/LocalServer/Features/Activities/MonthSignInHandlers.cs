@@ -9,6 +9,7 @@ namespace Zoru.LocalServer;
 internal sealed class MonthSignInHandlers : PlayerFeature
 {
     public const string Cells = "+monthsign";
+    public const string Votes = "+signvote";
 
     private const int SecondsADay = 86_400;
     private const int NoSecondTake = 100;
@@ -17,6 +18,8 @@ internal sealed class MonthSignInHandlers : PlayerFeature
     private const string VipTooLow = "1330";
     private const string NotYet = "92110";
     private const string Standing = "C0021";
+    private const string VotedAlready = "1332";
+    private const int Candidates = 3;
 
     [Handles(400)]
     private static void Open(Request request)
@@ -76,6 +79,46 @@ internal sealed class MonthSignInHandlers : PlayerFeature
         request.Push(637, State(request));
     }
 
+    /// <summary>The month's vote: its three heroes, their votes with the role's own, and which the role chose.</summary>
+    [Handles(1226)]
+    private static void VoteState(Request request) => request.Reply(1227, Vote(request));
+
+    /// <summary>Casts the role's one vote of the month for hero p2 (1 to 3); the sheet follows, with the leader standing.</summary>
+    [Handles(1228)]
+    private static void CastVote(Request request)
+    {
+        var sheet = Sheet(request);
+        var number = request.Int(2, min: 1);
+        Request.Require(number <= Candidates && VoteRow(request) is not null);
+        Request.Require(sheet.Vote == 0, VotedAlready);
+        sheet.Vote = number;
+        request.Reply(1227, Vote(request));
+        request.Push(637, State(request));
+    }
+
+    public static VoteSigner Vote(Request request)
+    {
+        var sheet = Sheet(request);
+        var vote = new VoteSigner { rid = request.Player.Id, ifvote = sheet.Vote, curmonth = $"{sheet.Month}" };
+        if (VoteRow(request) is { } row)
+        {
+            (vote.signer1, vote.signer2, vote.signer3) = (row["signer1"], row["signer2"], row["signer3"]);
+            vote.signer1num = row.Int("votes1") + (sheet.Vote == 1 ? 1 : 0);
+            vote.signer2num = row.Int("votes2") + (sheet.Vote == 2 ? 1 : 0);
+            vote.signer3num = row.Int("votes3") + (sheet.Vote == 3 ? 1 : 0);
+        }
+
+        return vote;
+    }
+
+    /// <summary>The hero with the most votes; a tie goes to the one named first.</summary>
+    public static string Leader(VoteSigner vote)
+    {
+        var (a, b, c) = (vote.signer1num, vote.signer2num, vote.signer3num);
+        var leader = a >= b && a >= c ? vote.signer1 : b >= c ? vote.signer2 : vote.signer3;
+        return leader is { Length: > 0 } ? leader : Standing;
+    }
+
     /// <summary>The sheet as the client draws it; "loginday" is the last cell that may be signed now.</summary>
     public static MonthSignIn State(Request request)
     {
@@ -87,7 +130,7 @@ internal sealed class MonthSignInHandlers : PlayerFeature
             gold = role.Count(Goods.Gold),
             diamond = role.Count(Goods.Diamonds),
             accountday = sheet.Cells.Count,
-            stand = Standing,
+            stand = Leader(Vote(request)),
             loginday = sheet.Cells.Count + (canSign ? 1 : 0),
             timeId = sheet.Month,
         };
@@ -118,13 +161,15 @@ internal sealed class MonthSignInHandlers : PlayerFeature
         var month = date.Year * 100 + date.Month;
         if (sheet.Month != month)
         {
-            (sheet.Month, sheet.Cells, sheet.Streaks) = (month, [], []);
+            (sheet.Month, sheet.Cells, sheet.Streaks, sheet.Vote) = (month, [], [], 0);
         }
 
         return sheet;
     }
 
     private static SourceRow? Row(Request request, int cell) => request.Tables.Find(Cells, "day", cell);
+
+    private static SourceRow? VoteRow(Request request) => request.Tables.Find(Votes, "month", Sheet(request).Month % 100);
 
     private static int Today(Request request) => request.Now / SecondsADay;
 }

@@ -30,7 +30,7 @@ internal static class PaymentHandlers
             chargesum = charges.Diamonds,
             chargediamond = charges.Diamonds,
         };
-        foreach (var row in request.Tables["dictcharge"].Where(row => VipGiftOf(request, row["itemid"]) is null))
+        foreach (var row in request.Tables["dictcharge"].Where(row => VipGiftOf(request, row["itemid"]) is null && !WelfareHandlers.IsMonthCard(request, row["itemid"])))
         {
             var first = !charges.PacksBought.Contains(row["itemid"]);
             reply.info.Add(new UserChargeInfo.chargeinfo
@@ -56,6 +56,14 @@ internal static class PaymentHandlers
         if (VipGiftOf(request, itemid) is { } gift)
         {
             OrderVipGift(request, gift, row);
+            return;
+        }
+
+        if (WelfareHandlers.IsMonthCard(request, itemid))
+        {
+            var given = WelfareHandlers.BuyMonthCard(request, itemid);
+            request.Player.Get<Charges>().PacksBought.Add(itemid);
+            Settle(request, row, given, NotFirst, AddsRewards);
             return;
         }
 

@@ -12,6 +12,9 @@ public sealed class TaskBook
     /// <summary>Lines whose last task is paid.</summary>
     public List<int> Finished { get; set; } = [];
 
+    /// <summary>Steps of the legendary hero trial whose reward is paid.</summary>
+    public List<int> PaidTrialSteps { get; set; } = [];
+
     /// <summary>Position tasks whose reward is paid.</summary>
     public List<int> PaidPlaceTasks { get; set; } = [];
 

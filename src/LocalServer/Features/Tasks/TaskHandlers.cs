@@ -44,6 +44,11 @@ internal sealed class TaskHandlers : PlayerFeature
             reply.MainLineTask.Add(entry);
         }
 
+        if (OrangeTasks.Banner(request) is { } banner)
+        {
+            reply.MainLineTask.Add(banner);
+        }
+
         return reply;
     }
 
@@ -55,7 +60,11 @@ internal sealed class TaskHandlers : PlayerFeature
     private static void Pay(Request request)
     {
         var (line, id) = (request.Int(2), request.Int(3));
-        if (id != JustList)
+        if (line == OrangeTasks.Line && id != JustList)
+        {
+            OrangeTasks.Pay(request, id);
+        }
+        else if (id != JustList)
         {
             var task = Reached(request).FirstOrDefault(task => task.Int("tasktype") == line && task.Int("id") == id);
             Request.Require(task is not null);

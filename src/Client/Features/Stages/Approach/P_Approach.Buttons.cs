@@ -290,9 +290,9 @@ public partial class P_Approach
                 // These send their own requests once their features are here:
                 // TODO(tower-maze): the tower
                 // TODO(leisure): exploring
-                // TODO(challenges): the fate duel, befall, blood fight, link fight, the world boss, the strength test
+                // TODO(challenges): the fate duel, befall, blood fight, link fight, the world boss, the strength test, the VIP copy
+                // (27: request 1196) and the treasure pavilion (28: request 1102, then its script window "P_TreasurePavilion")
                 // TODO(pvp): cross-server and real-time PvP, the best duel
-                // TODO(activities): the two script pages
                 common.ToastNotBuilt();
                 break;
         }

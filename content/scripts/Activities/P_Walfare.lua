@@ -1,0 +1,156 @@
+-- The welfare page. The compiled side hands over each reply as an event: the month card (126, and 127 after a claim),
+-- the free meals (129), the week's spending (130), the level road (124, and 125 after a claim, with 395 when the paid road
+-- was just opened) and the hero exchange (378). The page shows them and sends the claims they offer; what a claim gives
+-- arrives as the common reward push.
+P_Walfare = {}
+local W = P_Walfare
+local U = Game.ScrixUtil
+local T = Game.WelfareTexts
+local Road, RoadClaimed, Card, CardClaimed, Meals, Spent, Exchange, RoadOpened = 124, 125, 126, 127, 129, 130, 378, 395
+local Shown = 416
+local MealRows, StepRows = 3, 6
+local Ready, Taken = 1, 2
+
+local function label(path) return U.GetComponent(W.node, path, "Label") end
+local function button(path) return U.GetComponent(W.node, path, "Button") end
+local function text(key) return Game.ZKLangurage.Text(key) end
+local function net() return Game.NetManager.Get() end
+
+local function showMeals()
+    for index = 1, MealRows do
+        local row = W.meals[index]
+        local id = T.MealId(index - 1)
+        row.node:SetActive(id ~= 0)
+        if id ~= 0 then
+            local state = T.MealState(W.energy, id)
+            row.line.Text = T.MealLine(index - 1)
+            row.eat.Caption = T.MealButton(state)
+            row.eat.Interactable = state == Ready
+        end
+    end
+end
+
+local function showCard()
+    local state = T.CardState(W.cards)
+    W.cardLine.Text = T.CardLine(W.cards)
+    W.takeCard.Interactable = state == Ready
+    W.takeCard.Caption = state == Taken and text("IDS_AlreadyReceive") or text("IDS_WelfareTakeCard")
+end
+
+local function showRoad()
+    for index = 1, StepRows do
+        local row = W.steps[index]
+        local id = T.StepId(index - 1)
+        row.node:SetActive(id ~= 0)
+        if id ~= 0 then
+            local free, paid = T.StepState(W.road, index - 1, false), T.StepState(W.road, index - 1, true)
+            row.line.Text = T.StepLine(index - 1, false)
+            row.paidLine.Text = T.StepLine(index - 1, true)
+            row.free.Interactable = free == Ready
+            row.free.Caption = free == Taken and text("IDS_AlreadyReceive") or text("IDS_Claim")
+            row.paid.Interactable = paid == Ready
+            row.paid.Caption = paid == Taken and text("IDS_AlreadyReceive") or text("IDS_Claim")
+        end
+    end
+    local open = W.road ~= nil and W.road.isCharge ~= 0
+    W.openRoad.Interactable = W.road ~= nil and not open
+    W.openRoad.Caption = open and text("IDS_WelfareRoadOpen") or Game.ZKLangurage.Format("IDS_WelfareOpenRoad", T.RoadPrice())
+end
+
+local function showExchange()
+    W.exchangeLine.Text = T.ExchangeLine(W.exchange)
+    W.swap.Interactable = T.ExchangeLeft(W.exchange) > 0
+end
+
+local function ask()
+    local n = net()
+    n:RequestMonthCard()
+    n:SendEnergey()
+    n:SendDiamondRebates("0")
+    n:SendNodeRewardInfo("0")
+    n:SendLimitExchangeInfo("0", "0")
+end
+
+function W.RelevanceComponent(node)
+    W.node = node
+    W.meals, W.steps = {}, {}
+    for index = 1, MealRows do
+        local path = "Meal" .. index
+        W.meals[index] = { node = U.GetGameObject(node, path), line = label(path .. "/Line"), eat = button(path .. "/Eat") }
+        U.AddButtonListener(U.GetGameObject(node, path .. "/Eat"), function()
+            local id = T.MealId(index - 1)
+            if id ~= 0 then net():SendEnergeyGet(tostring(id)) end
+        end, 0, 0, 0)
+    end
+    for index = 1, StepRows do
+        local path = "Step" .. index
+        W.steps[index] = {
+            node = U.GetGameObject(node, path), line = label(path .. "/Line"), paidLine = label(path .. "/PaidLine"),
+            free = button(path .. "/Free"), paid = button(path .. "/Paid"),
+        }
+        U.AddButtonListener(U.GetGameObject(node, path .. "/Free"), function()
+            net():SendNodeRewardAwardInfo(tostring(T.StepId(index - 1)), 1)
+        end, 0, 0, 0)
+        U.AddButtonListener(U.GetGameObject(node, path .. "/Paid"), function()
+            net():SendNodeRewardAwardInfo(tostring(T.StepId(index - 1)), 0)
+        end, 0, 0, 0)
+    end
+    W.cardLine, W.takeCard = label("CardLine"), button("TakeCard")
+    W.spentLine, W.exchangeLine = label("SpentLine"), label("ExchangeLine")
+    W.openRoad, W.swap = button("OpenRoad"), button("Swap")
+    U.AddButtonListener(U.GetGameObject(node, "BuyCard"), function() net():RequestChargeMonthCard(T.CardCharge()) end, 0, 0, 0)
+    U.AddButtonListener(U.GetGameObject(node, "TakeCard"), function() net():RequestGetMonthCard(T.CardType()) end, 0, 0, 0)
+    U.AddButtonListener(U.GetGameObject(node, "OpenRoad"), function()
+        if Game.UICommonFunction.Get():ISEnoughDiamond(tonumber(T.RoadPrice()), false) then
+            net():SendNodeRewardAwardInfo("0", 2)
+        end
+    end, 0, 0, 0)
+    U.AddButtonListener(U.GetGameObject(node, "Swap"), function()
+        net():SendLimitExchangeInfo(T.ExchangeId(W.exchange), "1")
+    end, 0, 0, 0)
+end
+
+function W.OnShow()
+    W.cards, W.energy, W.road, W.exchange = nil, nil, nil, nil
+    showMeals()
+    showCard()
+    showRoad()
+    showExchange()
+    W.spentLine.Text = T.SpentLine(nil)
+    ask()
+end
+
+function W.OnReshow()
+    ask()
+end
+
+function W.OnUIEventHandler(id, message)
+    local event = U.EventsToInt(id)
+    if event == Shown then
+        ask()
+    elseif message == nil then
+        return
+    elseif event == Card or event == CardClaimed then
+        W.cards = message
+        showCard()
+    elseif event == Meals then
+        W.energy = message
+        showMeals()
+    elseif event == Spent then
+        W.spentLine.Text = T.SpentLine(message)
+    elseif event == Road or event == RoadClaimed then
+        W.road = message
+        showRoad()
+    elseif event == RoadOpened then
+        Game.PopMessageManager.GetInstance():ShowPopMessagebyID("IDS_WelfareRoadOpened")
+        net():SendDiamondRebates("0")
+    elseif event == Exchange then
+        if W.exchange ~= nil and message.num < W.exchange.num then net():SendDiamondRebates("0") end
+        W.exchange = message
+        showExchange()
+    end
+end
+
+function W.BackBtnClick()
+    Game.GameUIManager.Get():Hide("P_Walfare")
+end

@@ -1,0 +1,111 @@
+using System.Globalization;
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Activities;
+
+/// <summary>
+/// What the welfare page's script shows and cannot well put together itself: the lines of its meals, month card, level
+/// road, week's spending and hero exchange, from the replies and the loose values that describe them.
+/// </summary>
+public static class WelfareTexts
+{
+    public const int Waiting = 0;
+    public const int Ready = 1;
+    public const int Taken = 2;
+    public const int Missed = 3;
+    public const int Locked = 4;
+
+    public static int MealCount() => Entries("welfaremeal").Count;
+
+    public static int MealId(int index) => Int(Entries("welfaremeal").ElementAtOrDefault(index), 0);
+
+    /// <summary>"Morning meal · 08:00 to 20:00 · 30 stamina": the server's hours of the day, on the player's clock.</summary>
+    public static string MealLine(int index) => Entries("welfaremeal").ElementAtOrDefault(index) is { } meal
+        ? ZKLangurage.Format("IDS_WelfareMeal", ZKLangurage.Text($"IDS_WelfareMeal{meal[0]}"), OnClock(Int(meal, 1)), OnClock(Int(meal, 2)), Int(meal, 3))
+        : "";
+
+    private static string OnClock(int serverHour) =>
+        TimerMagr.Get().ConvertIntToDataTime(serverHour * 3600).ToString("HH:mm", CultureInfo.InvariantCulture);
+
+    /// <summary>A meal's state in the reply's "id:state|..." list; a meal it does not name is still to come.</summary>
+    public static int MealState(EnergyInfo? info, int id) =>
+        (info?.physicalReceive ?? "").Split('|').Select(part => part.Split(':')).FirstOrDefault(part => part[0] == $"{id}") is [_, var state]
+            && int.TryParse(state, CultureInfo.InvariantCulture, out var value) ? value : Waiting;
+
+    public static string MealButton(int state) => ZKLangurage.Text(state switch
+    {
+        Ready => "IDS_WelfareEat",
+        Taken => "IDS_AlreadyReceive",
+        Missed => "IDS_WelfareMissed",
+        _ => "IDS_NoArriveDays",
+    });
+
+    public static string CardType() => Entries("welfaremonthcard").FirstOrDefault()?[0] ?? "";
+
+    public static string CardCharge() => Entries("welfaremonthcard").FirstOrDefault()?.ElementAtOrDefault(1) ?? "";
+
+    /// <summary>0 without a card, 1 with today's diamonds to take, 2 taken today.</summary>
+    public static int CardState(UserMonthCard? cards) => cards?.monthcardinfo.FirstOrDefault()?.isCharge ?? 0;
+
+    public static string CardLine(UserMonthCard? cards)
+    {
+        var card = Entries("welfaremonthcard").FirstOrDefault();
+        var held = cards?.monthcardinfo.FirstOrDefault();
+        var offer = ZKLangurage.Format("IDS_WelfareCardOffer", Int(card, 2), Int(card, 3), Int(card, 4));
+        return held is { surplusDays: > 0 } ? $"{offer}\n{ZKLangurage.Format("IDS_WelfareCardDays", held.surplusDays)}" : offer;
+    }
+
+    public static string SpentLine(DepleteDiamondInfo? spent) => ZKLangurage.Format("IDS_WelfareSpent", spent?.costDiamond ?? 0);
+
+    public static int StepCount() => Entries("welfarenode").Count;
+
+    public static int StepId(int index) => Int(Entries("welfarenode").ElementAtOrDefault(index), 0);
+
+    /// <summary>"Level 5 · 20000 Gold", or its paid reward.</summary>
+    public static string StepLine(int index, bool paid)
+    {
+        var step = Entries("welfarenode").ElementAtOrDefault(index);
+        var (code, count) = paid ? (Field(step, 4), Int(step, 5)) : (Field(step, 2), Int(step, 3));
+        var reward = $"{count} {UI_CommonFun.Get().GetItemByCode(code)?.propsname ?? code}";
+        return paid ? reward : ZKLangurage.Format("IDS_WelfareStep", Int(step, 1), reward);
+    }
+
+    /// <summary>A step's state on one road: locked below its level or on a closed paid road, else ready or taken.</summary>
+    public static int StepState(NodeRewardInfo? road, int index, bool paid)
+    {
+        var step = Entries("welfarenode").ElementAtOrDefault(index);
+        if (road is null || step is null || road.curNode < Int(step, 1) || (paid && road.isCharge == 0))
+        {
+            return Locked;
+        }
+
+        return (paid ? road.chargeIdList : road.freeIdList).Contains(Int(step, 0)) ? Taken : Ready;
+    }
+
+    public static string RoadPrice() => UI_CommonFun.Get().GetClacDataByKey("welfareroadprice");
+
+    public static string ExchangeLine(limitExchangeInfo? exchange)
+    {
+        var entry = Entries("welfareexchange").FirstOrDefault(fields => Int(fields, 0) == exchange?.timeId);
+        if (exchange is null || entry is null)
+        {
+            return "";
+        }
+
+        var hero = GameTableMagr.Find<TableCard>()?.GetCard(exchange.cardcode)?.cardName ?? exchange.cardcode;
+        var ends = TimerMagr.Get().ConvertIntToDataTime(exchange.endTime).ToString("MM-dd HH:mm", CultureInfo.InvariantCulture);
+        return ZKLangurage.Format("IDS_WelfareExchange", hero, Int(entry, 3), exchange.num, ends);
+    }
+
+    public static int ExchangeLeft(limitExchangeInfo? exchange) => exchange?.num ?? 0;
+
+    public static string ExchangeId(limitExchangeInfo? exchange) => $"{exchange?.timeId ?? 0}";
+
+    private static List<string[]> Entries(string key) =>
+        [.. UI_CommonFun.Get().GetClacDataByKey(key).Split('|', StringSplitOptions.RemoveEmptyEntries).Select(entry => entry.Split(':'))];
+
+    private static string Field(string[]? fields, int index) => fields?.ElementAtOrDefault(index) ?? "";
+
+    private static int Int(string[]? fields, int index) =>
+        int.TryParse(Field(fields, index), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+}

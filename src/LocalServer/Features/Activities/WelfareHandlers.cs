@@ -1,0 +1,258 @@
+using System.Globalization;
+
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The welfare page: month cards and their day's diamonds, the free meals of stamina, the diamonds spent this week, the
+/// level road with its free and paid rewards, and the limited hero exchange. Days and weeks turn by the clock (UTC).
+/// </summary>
+internal static class WelfareHandlers
+{
+    private const string NotYet = "92110";
+    private const string NoMonthCard = "92171";
+    private const string LevelTooLow = "92172";
+    private const string RoadClosed = "92173";
+    private const int SecondsADay = 86_400;
+    private const int DaysAWeek = 7;
+    private const int Hour = 3600;
+    private const int Free = 1;
+    private const int Paid = 0;
+    private const int BuyRoad = 2;
+    private const int JustOpened = 2;
+
+    /// <summary>The month cards' state.</summary>
+    [Handles(856)]
+    private static void MonthCardState(Request request) => request.Reply(857, Cards(request));
+
+    /// <summary>Takes today's diamonds of month card p2.</summary>
+    [Handles(858)]
+    private static void TakeMonthCard(Request request)
+    {
+        var row = Entries(request, "welfaremonthcard").Find(entry => entry.Id == request.Text(2));
+        Request.Require(row is not null);
+        var card = State(request).Card(row.Id);
+        Request.Require(card.LastDay >= Today(request), NoMonthCard);
+        Request.Require(card.TakenDay != Today(request), ErrorCodes.AlreadyClaimed);
+        card.TakenDay = Today(request);
+        var bundle = request.Role.Grant(new Goods(Goods.Diamonds, row.Int(3)));
+        request.Reply(859, Cards(request));
+        request.Push(634, request.Role.RewardPush(bundle));
+    }
+
+    /// <summary>A month card bought at the counter: its first diamonds now, and its days from today on.</summary>
+    public static SomeDown BuyMonthCard(Request request, string chargeItem)
+    {
+        var row = Entries(request, "welfaremonthcard").Find(entry => entry[1] == chargeItem)!;
+        var card = State(request).Card(row.Id);
+        card.LastDay = Math.Max(card.LastDay, Today(request) - 1) + row.Int(4);
+        return request.Role.Grant(new Goods(Goods.Diamonds, row.Int(2)));
+    }
+
+    public static bool IsMonthCard(Request request, string chargeItem) =>
+        chargeItem.Length > 0 && Entries(request, "welfaremonthcard").Exists(entry => entry[1] == chargeItem);
+
+    /// <summary>The free meals: each "id:state", 0 not yet, 1 to take, 2 taken, 3 missed.</summary>
+    [Handles(890)]
+    private static void MealState(Request request) => request.Reply(891, Energy(request));
+
+    /// <summary>Takes meal p2 within its hours, once a day.</summary>
+    [Handles(892)]
+    private static void TakeMeal(Request request)
+    {
+        var row = Entries(request, "welfaremeal").Find(entry => entry.Id == $"{request.Int(2)}");
+        Request.Require(row is not null);
+        var role = request.Role;
+        Request.Require(role.Today[MealKey(row)] == 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(MealOpen(request, row) == 1, NotYet);
+        role.Today[MealKey(row)]++;
+        var bundle = role.Grant(new Goods(Goods.Stamina, row.Int(3)));
+        request.Reply(893, Energy(request));
+        request.Push(634, role.RewardPush(bundle));
+    }
+
+    /// <summary>The diamonds spent this week (weeks from Monday, UTC).</summary>
+    [Handles(932)]
+    private static void Spent(Request request)
+    {
+        var week = Week(request.Now);
+        var spending = request.Player.Get<DiamondSpending>();
+        request.Reply(933, new DepleteDiamondInfo
+        {
+            timeid = week,
+            costDiamond = spending.Week == week ? spending.Diamonds : 0,
+            endTimeStamp = (int)(((week + 1L) * DaysAWeek - 3) * SecondsADay),
+        });
+    }
+
+    public static int Week(int now) => (now / SecondsADay + 3) / DaysAWeek;
+
+    /// <summary>The level road: the rewards taken on each track, and whether the paid one is open.</summary>
+    [Handles(941)]
+    private static void Road(Request request) => request.Reply(942, RoadState(request, State(request).RoadOpen ? 1 : 0));
+
+    /// <summary>Takes step p2's reward, free (p3 1) or paid (p3 0); p3 2 opens the paid road for diamonds.</summary>
+    [Handles(943)]
+    private static void TakeStep(Request request)
+    {
+        var (state, role, track) = (State(request), request.Role, request.Int(3));
+        if (track == BuyRoad)
+        {
+            Request.Require(!state.RoadOpen, ErrorCodes.AlreadyClaimed);
+            role.Pay(new Goods(Goods.Diamonds, int.Parse(request.Tables.Tunable("welfareroadprice"), CultureInfo.InvariantCulture)));
+            state.RoadOpen = true;
+            request.Reply(944, RoadState(request, JustOpened));
+            request.Push(634, role.RewardPush());
+            return;
+        }
+
+        Request.Require(track is Free or Paid);
+        var row = Entries(request, "welfarenode").Find(entry => entry.Id == request.Text(2));
+        Request.Require(row is not null);
+        Request.Require(role.Level >= row.Int(1), LevelTooLow);
+        Request.Require(track == Free || state.RoadOpen, RoadClosed);
+        var taken = track == Free ? state.FreeTaken : state.PaidTaken;
+        Request.Require(!taken.Contains(row.Int(0)), ErrorCodes.AlreadyClaimed);
+        taken.Add(row.Int(0));
+        var given = role.Grant(track == Free ? new Goods(row[2], row.Int(3)) : new Goods(row[4], row.Int(5)));
+        request.Reply(944, RoadState(request, state.RoadOpen ? 1 : 0));
+        request.Push(634, role.RewardPush(given));
+    }
+
+    /// <summary>The hero exchange of period p2 (0 asks only): pays its price and gives the hero, its times allowing.</summary>
+    [Handles(959)]
+    private static void Exchange(Request request)
+    {
+        var period = request.Int(2);
+        var rows = Entries(request, "welfareexchange");
+        var row = period == 0 ? rows.FirstOrDefault() : rows.Find(entry => entry.Int(0) == period);
+        Request.Require(row is not null);
+        var state = State(request);
+        var done = state.Exchanged.GetValueOrDefault(row.Int(0));
+        SomeDown? hero = null;
+        if (period != 0)
+        {
+            Request.Require(done < row.Int(4), ErrorCodes.AlreadyClaimed);
+            var role = request.Role;
+            role.Pay(new Goods(row[2], row.Int(3)));
+            hero = role.Grant(new Goods(row[1]));
+            state.Exchanged[row.Int(0)] = ++done;
+        }
+
+        var start = state.ExchangeStart.TryGetValue(row.Int(0), out var day) ? day : state.ExchangeStart[row.Int(0)] = Today(request);
+        request.Reply(960, new limitExchangeInfo
+        {
+            timeId = row.Int(0),
+            cardcode = row[1],
+            endTime = (start + row.Int(5)) * SecondsADay,
+            num = Math.Max(0, row.Int(4) - done),
+        });
+        if (hero is not null)
+        {
+            request.Push(634, request.Role.RewardPush(hero));
+        }
+    }
+
+    private static UserMonthCard Cards(Request request)
+    {
+        var reply = new UserMonthCard { curdiamond = request.Role.Count(Goods.Diamonds) };
+        foreach (var row in Entries(request, "welfaremonthcard"))
+        {
+            var card = State(request).Card(row.Id);
+            var left = Math.Max(0, card.LastDay - Today(request) + 1);
+            reply.monthcardinfo.Add(new MonthCardInfo
+            {
+                cardType = row.Id,
+                diamond = row.Int(3),
+                surplusDays = left,
+                isCharge = left == 0 ? 0 : card.TakenDay == Today(request) ? 2 : 1,
+            });
+        }
+
+        return reply;
+    }
+
+    private static EnergyInfo Energy(Request request)
+    {
+        var role = request.Role;
+        var meals = Entries(request, "welfaremeal").Select(row => $"{row.Id}:{(role.Today[MealKey(row)] > 0 ? 2 : MealOpen(request, row))}");
+        var carded = Entries(request, "welfaremonthcard").Exists(row => State(request).Card(row.Id).LastDay >= Today(request));
+        return new EnergyInfo
+        {
+            diamond = role.Count(Goods.Diamonds),
+            curpower = (int)role.Count(Goods.Stamina),
+            physicalReceive = string.Join('|', meals),
+            isMonthCard = carded ? 1 : 0,
+        };
+    }
+
+    private static NodeRewardInfo RoadState(Request request, int charge)
+    {
+        var state = State(request);
+        var reply = new NodeRewardInfo { isCharge = charge, curNode = request.Role.Level };
+        reply.freeIdList.AddRange(state.FreeTaken);
+        reply.chargeIdList.AddRange(state.PaidTaken);
+        return reply;
+    }
+
+    /// <summary>0 before its hours, 1 within them, 3 after.</summary>
+    private static int MealOpen(Request request, Entry row)
+    {
+        var hour = request.Now % SecondsADay / Hour;
+        return hour < row.Int(1) ? 0 : hour < row.Int(2) ? 1 : 3;
+    }
+
+    private static string MealKey(Entry row) => $"welfaremeal{row.Id}";
+
+    private static int Today(Request request) => request.Now / SecondsADay;
+
+    private static Welfare State(Request request) => request.Player.Get<Welfare>();
+
+    /// <summary>A loose value's entries: "a:b:c|d:e:f".</summary>
+    private static List<Entry> Entries(Request request, string key) =>
+        [.. request.Tables.Tunable(key).Split('|', StringSplitOptions.RemoveEmptyEntries).Select(entry => new Entry(entry.Split(':')))];
+
+    private sealed record Entry(string[] Fields)
+    {
+        public string Id => Fields[0];
+
+        public string this[int index] => Fields.ElementAtOrDefault(index) ?? "";
+
+        public int Int(int index) => int.TryParse(this[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+    }
+}
+
+/// <summary>A role's welfare: its month cards, the level road's rewards taken, and its hero exchanges.</summary>
+public sealed class Welfare
+{
+    public Dictionary<string, MonthCard> MonthCards { get; set; } = [];
+
+    public bool RoadOpen { get; set; }
+
+    public List<int> FreeTaken { get; set; } = [];
+
+    public List<int> PaidTaken { get; set; } = [];
+
+    /// <summary>Per exchange period, the times it was used.</summary>
+    public Dictionary<int, int> Exchanged { get; set; } = [];
+
+    /// <summary>Per exchange period, the day the role first saw it; it lasts its days from then.</summary>
+    public Dictionary<int, int> ExchangeStart { get; set; } = [];
+
+    public MonthCard Card(string type) => MonthCards.TryGetValue(type, out var card) ? card : MonthCards[type] = new MonthCard();
+
+    /// <summary>A month card: its last day (UTC day number) and the day its diamonds were last taken.</summary>
+    public sealed class MonthCard
+    {
+        public int LastDay { get; set; } = -1;
+
+        public int TakenDay { get; set; } = -1;
+    }
+}
+
+/// <summary>The diamonds a role spent in the current week.</summary>
+public sealed class DiamondSpending
+{
+    public int Week { get; set; }
+
+    public long Diamonds { get; set; }
+}

@@ -1,0 +1,41 @@
+using Zoru.Client.Model;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class WelfareJourneys
+{
+    [Journey(Gallery = true)]
+    public static void TheWelfarePageFeedsStaminaPaysTheMonthCardAndOpensThePaidRoad(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnSign");
+        game.WaitFor("DailySign");
+        game.Click("DailySign/Welfare");
+        game.WaitFor("P_Walfare");
+        game.WaitUntil(() => game.TextOf("P_Walfare/Meal1/Line").StartsWith("Morning meal", StringComparison.Ordinal), "the meals");
+        game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").Length > 0, "the exchange");
+        game.Shot("welfare");
+
+        // Nine in the morning: the first meal is served, once.
+        var stamina = game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina));
+        game.Click("P_Walfare/Meal1/Eat");
+        game.CloseRewards();
+        Assert.Equal(stamina + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina)));
+        Assert.Equal(stamina + 30, CharMagr.MyData!.curPower);
+        game.WaitUntil(() => game.TextOf("P_Walfare/Meal1/Eat") == "Claimed", "the meal taken");
+        Assert.Equal("Not yet", game.TextOf("P_Walfare/Meal2/Eat"));
+
+        // The paid road costs diamonds, and its first step waits for level 5.
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("P_Walfare/OpenRoad");
+        game.WaitForText("The paid road is open: its rewards wait for you.");
+        game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds - 300, "the road paid");
+        Assert.Equal(diamonds - 300, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal("Paid road open", game.TextOf("P_Walfare/OpenRoad"));
+        game.WaitForText("Diamonds spent this week: 300");
+        game.Shot("welfare-road-open");
+    }
+}
