@@ -94,6 +94,7 @@ public class P_WakeUpSkill : PanelBase
         EventDispatcher.Remove<int, int, bool>(EventKey.CardUpEvent.OnClickWakeUpPoint, RefreshSkillInfo);
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PanelName);
+        PanelTextureMagr.Get().ReleaseEffect(PanelName);
         UICommonFunction.Get().DestroyCommonSenceBG(BgPath);
     }
 
@@ -457,11 +458,16 @@ public class WakeUpPoint : Component
             && UICommonFunction.Get().ISEnoughConsume(row.consumeid, false, 1, false);
     }
 
+    public const string Path_ClickEff = "Eff_Ui_021_Jiesuo";
+    public const string Path_ClickEffBig = "Eff_Ui_021_Jiesuo01";
+
     public void PlayClickEffect()
     {
         m_LockEffTrans.SetActive(false);
         m_TexEffTrans.SetActive(false);
         m_TexEffTrans.SetActive(true);
+        var id = UICommonFunction.Get().LoadEffectPrefab(iPoint == 6 ? Path_ClickEffBig : Path_ClickEff, Node, 5, 30);
+        PanelTextureMagr.Get().AddEffectBundleID(P_WakeUpSkill.PanelName, id);
     }
 
     protected override void OnCreate() =>

@@ -8,6 +8,7 @@ public class RoleSkiilItem : HoldoEventHandler
 {
     public const string path_skill = "Eff_Ui_005_Jnsj";
     public const string SkillPointItem = "P260001";
+    public const string EffectGroup = "Temp_Disable_Destroy";
     private const int StepMilliseconds = 100;
 
     public SkillItem m_SkillItem = null!;
@@ -174,12 +175,7 @@ public class RoleSkiilItem : HoldoEventHandler
         }
 
         bShowEff = false;
-        if (EffSkillObj is { } effect)
-        {
-            effect.SetActive(false);
-            effect.SetActive(true);
-        }
-
+        PlaySkillEffect();
         AudioManager.Get().PlayerOneShot(P_Skill.SkillUpSound);
     }
 
@@ -194,10 +190,33 @@ public class RoleSkiilItem : HoldoEventHandler
         AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, ServerMoney);
     }
 
+    /// <summary>Loaded under the icon the first time, replayed by going off and on after that.</summary>
+    public void PlaySkillEffect()
+    {
+        if (EffSkillObj is { } effect && effect.IsAlive())
+        {
+            effect.SetActive(false);
+            effect.SetActive(true);
+            return;
+        }
+
+        var id = UICommonFunction.Get().LoadEffectPrefab(path_skill, m_SkillItem.Node, 5, 20, loaded => EffSkillObj = loaded);
+        PanelTextureMagr.Get().AddEffectBundleID(EffectGroup, id);
+    }
+
     protected override void OnDisable()
     {
-        EffSkillObj?.SetActive(false);
+        DestroyEffect();
         StopTimer();
+    }
+
+    private void DestroyEffect()
+    {
+        if (EffSkillObj is not null)
+        {
+            EffSkillObj = null;
+            PanelTextureMagr.Get().ReleaseEffect(EffectGroup);
+        }
     }
 
     protected override void OnDestroy()
