@@ -38,6 +38,7 @@ public static class StrongerJourneys
         game.Click("P_Stronger/Menu/Kinds/2");
         game.WaitUntil(() => game.TextOf($"{Rows}/Entry0/Anchor/Name") == ZKLangurage.Text("IDS_Stronger_Desc_301"), "the resources");
         Assert.False(game.IsShown($"{Rows}/Entry3"));
+        game.Shot("stronger-resources", 0.3);
 
         // Shown again, the menu still has its three categories.
         game.Back();
