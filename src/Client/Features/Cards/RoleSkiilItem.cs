@@ -21,6 +21,7 @@ public class RoleSkiilItem : HoldoEventHandler
 
     /// <summary>The success effect, shown again for every result of this row.</summary>
     public Node? EffSkillObj;
+    private Node? _burst;
 
     public bool bShowEff;
     public int NeedGold;
@@ -190,31 +191,34 @@ public class RoleSkiilItem : HoldoEventHandler
         AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, ServerMoney);
     }
 
-    /// <summary>Loaded under the icon the first time, replayed by going off and on after that.</summary>
+    /// <summary>The row's glow, and a burst loaded under the icon the first time and replayed by going off and on after.</summary>
     public void PlaySkillEffect()
     {
-        if (EffSkillObj is { } effect && effect.IsAlive())
+        EffSkillObj?.SetActive(false);
+        EffSkillObj?.SetActive(true);
+        if (_burst is { } burst && burst.IsAlive())
         {
-            effect.SetActive(false);
-            effect.SetActive(true);
+            burst.SetActive(false);
+            burst.SetActive(true);
             return;
         }
 
-        var id = UICommonFunction.Get().LoadEffectPrefab(path_skill, m_SkillItem.Node, 5, 20, loaded => EffSkillObj = loaded);
+        var id = UICommonFunction.Get().LoadEffectPrefab(path_skill, m_SkillItem.Node, 5, 20, loaded => _burst = loaded);
         PanelTextureMagr.Get().AddEffectBundleID(EffectGroup, id);
     }
 
     protected override void OnDisable()
     {
+        EffSkillObj?.SetActive(false);
         DestroyEffect();
         StopTimer();
     }
 
     private void DestroyEffect()
     {
-        if (EffSkillObj is not null)
+        if (_burst is not null)
         {
-            EffSkillObj = null;
+            _burst = null;
             PanelTextureMagr.Get().ReleaseEffect(EffectGroup);
         }
     }
