@@ -66,6 +66,12 @@ public static class WakeUpJourneys
         Assert.True(GameUIManager.Get().GetWindow<P_WakeUpSkill>(Panel)!.bCanClick);
         Assert.Equal(1, Card().GetCardItemSkillInfo(skill)!.curwakeup);
         game.Shot("wake-up-refused", 0.2);
+
+        // The shards button serves the same hero's fragments.
+        game.Wait(3);
+        game.Click($"{Panel}/Detail/BtnFragment");
+        game.WaitFor("FragmentTrans/TransBtn");
+        Assert.Equal(Aurel, GameUIManager.Get().GetWindow<P_Fragment>("FragmentTrans")!._CardCode);
     }
 
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
