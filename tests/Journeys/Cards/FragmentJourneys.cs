@@ -56,6 +56,17 @@ public static class FragmentJourneys
         game.WaitUntil(() => game.CanClick($"{Window}/Toggle/NormalToggle"), "the panel after its rewards");
         game.Click($"{Window}/Toggle/NormalToggle");
         game.WaitUntil(() => game.TextOf($"{Window}/Count/TransNumLb") == "0/5", "the universal shards");
+
+        // The shards go behind the client's back: the server refuses with its message, and the panel takes the next press.
+        game.Server.Game.WithRole(id, role => role.Pay(new Goods(Universal, 5)));
+        game.Click($"{Window}/Count/AddBtn");
+        game.Click($"{Window}/TransBtn");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92007"));
+        Assert.Equal("1/5", game.TextOf($"{Window}/Count/TransNumLb"));
+        var sent = game.CountRequests((short)417);
+        game.Click($"{Window}/TransBtn");
+        game.WaitUntil(() => sent.Count == 1, "a second press sent");
+        game.WaitForReplies();
     }
 
     private static long Held(string code) => CharMagr.MyData!.bagData.GetBagItemByCode(code)?.nNum ?? 0;

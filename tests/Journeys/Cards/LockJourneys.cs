@@ -56,6 +56,17 @@ public static class LockJourneys
         game.Shot("lock-opened", 0.3);
 
         // The level that lock 3 asks is above the player's: the panel says so and sends nothing.
+        // The oil goes behind the client's back: the server refuses with its message, and the lock asks again once shown again.
+        game.Server.Game.WithRole(id, role => role.Pay(new Goods(Oil, role.Count(Oil))));
+        game.Click($"{Page}/Point2/Lock/BtnLock");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92007"));
+        Assert.Equal(1, CharMagr.MyData!.useLockId);
+        game.Server.Game.WithRole(id, role => role.Grant(new Goods(Oil, 2)));
+        game.Click("Lock/BtnNext");
+        game.WaitFor("Lock/Page/Shade");
+        game.Click("Lock/BtnPre");
+        game.WaitForGone("Lock/Page/Shade");
+
         var sent = game.CountRequests(NetManager.UnLockRequest);
         game.Click($"{Page}/Point2/Lock/BtnLock");
         game.WaitUntil(() => CharMagr.MyData!.useLockId == 2, "the second lock open");

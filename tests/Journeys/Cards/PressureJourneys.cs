@@ -138,6 +138,17 @@ public static class PressureJourneys
         game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92007"));
         game.WaitUntil(() => UI_CommonFun.Get()._bCanClick, "the click lock freed", 6);
         Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Card(Aurel).PressLevel));
+
+        // The particles' cell lists where to get more: refining them here, or the mystery shop.
+        game.Wait(3);
+        game.Click($"{Tab}/Normal/ConsumeGrid/Cost0/BtnItem");
+        game.WaitFor("Approach/BtnGo");
+        Assert.Equal(2, game.FindAll("Approach/Sources/ApproachItem").Count);
+        game.Shot("growth-pressure-sources", 0.3);
+        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("Btnitem")!);
+        game.Click("Approach/BtnGo");
+        game.WaitFor($"{Tab}/Convert/BtnTrans");
+        game.WaitForGone("Approach/BtnGo");
     }
 
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;

@@ -35,6 +35,10 @@ public static class RebirthJourneys
         game.WaitForReplies();
         Assert.True(game.IsShown($"{Box}/BtnRebirth"));
         game.Shot("rebirth-preview", 0.3);
+        game.Click($"{Box}/BtnHelp");
+        game.WaitForText(ZKLangurage.Text("IDS_CardReset__help"));
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
 
         var (diamonds, tonics) = (CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_DIAMOND), Held(Tonic));
         game.Click($"{Box}/BtnRebirth");

@@ -73,6 +73,13 @@ public static class SkillJourneys
         game.WaitUntil(() => game.TextOf($"{Tab}/Points/SkillPointNum") == "1/10", "a refilled point", 20);
         Assert.InRange(asked.Count, 1, 3);
         Assert.Equal(1, CharMagr.MyData!.skillPoint);
+
+        // The client's clock runs ahead of the server's: every reply still finds the point overdue, and the tab asks
+        // at most once a second rather than on every reply.
+        var overdue = game.CountRequests(267);
+        game.Time.Advance(Interval * 2);
+        game.Wait(3);
+        Assert.InRange(overdue.Count, 1, 5);
     }
 
     /// <summary>A skill at its hero's level is stopped by the tab; what the server finds short comes back as its message.</summary>

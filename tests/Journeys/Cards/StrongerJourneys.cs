@@ -38,6 +38,7 @@ public static class StrongerJourneys
         game.Click("P_Stronger/Menu/Kinds/2");
         game.WaitUntil(() => game.TextOf($"{Rows}/Entry0/Anchor/Name") == ZKLangurage.Text("IDS_Stronger_Desc_301"), "the resources");
         Assert.False(game.IsShown($"{Rows}/Entry7"));
+        game.Shot("stronger-resources", 0.3);
 
         // Its sign-in entry asks for the month's sheet, which opens over the guide.
         game.Drag($"{Rows}/Entry2/Anchor/Name", new System.Numerics.Vector2(0, 200));

@@ -51,6 +51,27 @@ public static class WakeUpJourneys
         game.Click($"{Panel}/Detail/Normal/BtnStudy");
         game.WaitForText(ZKLangurage.Text("IDS_LearnLostSkill"));
         Assert.Equal(1, Card().GetCardItemSkillInfo(skill)!.curwakeup);
+
+        // The passive waits for its star: its tab stays locked and says what comes first.
+        Assert.True(game.IsShown($"{Panel}/Locks/LockBei"));
+        game.Click($"{Panel}/Locks/LockBei");
+        game.WaitForText(ZKLangurage.Text("IDS_NoExclusivePleaseLearn"));
+
+        // The sigils go behind the client's back: the server refuses, and the button is free again at once.
+        game.Click($"{Panel}/Graphs/Gui/Point2/Btn");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Detail/Name") == ZKLangurage.Text("IDS_WakeName_2"), "the second point");
+        game.Server.Game.WithRole(id, role => role.Pay(new Goods(Sigil, 18)));
+        game.Click($"{Panel}/Detail/Normal/BtnStudy");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92007"));
+        Assert.True(GameUIManager.Get().GetWindow<P_WakeUpSkill>(Panel)!.bCanClick);
+        Assert.Equal(1, Card().GetCardItemSkillInfo(skill)!.curwakeup);
+        game.Shot("wake-up-refused", 0.2);
+
+        // The shards button serves the same hero's fragments.
+        game.Wait(3);
+        game.Click($"{Panel}/Detail/BtnFragment");
+        game.WaitFor("FragmentTrans/TransBtn");
+        Assert.Equal(Aurel, GameUIManager.Get().GetWindow<P_Fragment>("FragmentTrans")!._CardCode);
     }
 
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;

@@ -8,6 +8,27 @@ public sealed class CardAdvanceTests : ServerTest
     private const string Vexil = "P000573";
 
     [Fact]
+    public void WakingGoesPointByPointAndWaitsForTheStarThatUnlocksTheSkill()
+    {
+        Server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods("P000577", 20), new Goods(Goods.Gold, 100_000));
+        });
+        var (client, login) = NewPlayer();
+
+        var first = client.Ask<UpWakeupSkill>(172, 173, login.rid, Aurel, 11901);
+        Assert.Equal((1, 18L), (first.curwakeup, (long)first.prop.Single(prop => prop.propcode == "P000577").propsnum));
+        Assert.Equal(2, client.Ask<UpWakeupSkill>(172, 173, login.rid, Aurel, 11901).curwakeup);
+
+        // The passive comes with the fourth star: until then it cannot be woken, and nothing is paid.
+        Assert.Equal(SkillWaking.NotUnlocked, client.Refusal(172, login.rid, Aurel, 11903));
+        Assert.Equal(14, Server.WithRole(login.rid, role => role.Count("P000577")));
+        Server.WithRole(login.rid, role => role.Card(Aurel).Star = 4);
+        Assert.Equal(1, client.Ask<UpWakeupSkill>(172, 173, login.rid, Aurel, 11903).curwakeup);
+    }
+
+    [Fact]
     public void AHeldCountIsPaidWholeAndAddAllSpendsEveryPointLeft()
     {
         Server.StartWith(role =>

@@ -86,7 +86,7 @@ public class P_Reborn : Component
         Node.SetActive(false);
     }
 
-    public void OnClickHelp() => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_CardReset__help");
+    public void OnClickHelp() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_RoleReset);
 
     public void OnClickResetTimeBtn()
     {

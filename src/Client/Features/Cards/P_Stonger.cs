@@ -235,6 +235,7 @@ public class P_Stonger : PanelBase
         }
 
         entryGrid.Reposition();
+        entryGrid.Node.Parent?.Get<ScrollView>()?.ResetPosition();
     }
 
     private static void SetItemdata(Node row, GameTale_Stronger.StrongerData data)

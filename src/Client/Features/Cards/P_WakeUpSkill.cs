@@ -10,6 +10,7 @@ public class P_WakeUpSkill : PanelBase
 {
     public const string PanelName = PageNameConst.SkillWakeup;
     private const float BlockSeconds = 3f;
+    public static readonly string BgPath = $"{PathConfig._uiPrefabPath}/normal/P_RoleBg.prefab";
 
     public enum WakeUpTab
     {
@@ -31,6 +32,7 @@ public class P_WakeUpSkill : PanelBase
     public Button m_FragmentBtn = null!;
     public Button m_StudyBtn = null!;
     public Button m_CloseBtn = null!;
+    public List<Button> m_LockBtnList = [];
     public UI_MoneyItem m_MoneyItem = null!;
     public List<UI_ItemIcon> m_ConsList = [];
     public List<Toggle> m_WakeToggleList = [];
@@ -77,14 +79,23 @@ public class P_WakeUpSkill : PanelBase
         }
 
         AddNetErrorMessage();
+
+        // The card pages' own backdrop, whatever was on screen before: the town is not drawn behind the window.
+        UICommonFunction.Get().LoadCommonSceneBG(BgPath);
+        CameraManager.Get().SetMainCameraNothingMask();
+        CameraManager.Get().ShowRoleWithUIBg(true);
     }
 
     public override void OnHide()
     {
         base.OnHide();
+        CameraManager.Get().ShowRoleWithUIBg(false);
+        CameraManager.Get().SetCameraDefaultMask();
         EventDispatcher.Remove<int, int, bool>(EventKey.CardUpEvent.OnClickWakeUpPoint, RefreshSkillInfo);
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PanelName);
+        PanelTextureMagr.Get().ReleaseEffect(PanelName);
+        UICommonFunction.Get().DestroyCommonSenceBG(BgPath);
     }
 
     public override void BackBtnClick()
@@ -128,7 +139,61 @@ public class P_WakeUpSkill : PanelBase
             }
         }
 
+        InitLockTabState();
         SelectTab(CurTab);
+    }
+
+    /// <summary>A tab whose skill the card's stars have not unlocked yet stays covered by its lock.</summary>
+    public void InitLockTabState()
+    {
+        m_LockBtnList.ForEach(button => button.Node.SetActive(false));
+        var card = UIRoleData.Get().CurCardItem;
+        for (var i = 0; i < m_LockBtnList.Count; i++)
+        {
+            if (card is null || m_TabSkillIdDic.GetValueOrDefault((WakeUpTab)(i + 1)) is not { } entry
+                || GameTableMagr.Find<TableCardSkill>()?.GetCardSkillsDef(card.cardcode, entry.skillid) is not { } row)
+            {
+                return;
+            }
+
+            m_LockBtnList[i].Node.SetActive(card.curstar < row.unlockstar);
+        }
+    }
+
+    public void OnLockBtnClick(int tab)
+    {
+        var key = (WakeUpTab)tab switch
+        {
+            WakeUpTab.Bi => "IDS_NoUniquePleaseLearn",
+            WakeUpTab.Bei => "IDS_NoExclusivePleaseLearn",
+            _ => null,
+        };
+        if (key is not null)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID(key);
+        }
+    }
+
+    /// <summary>The skill a point describes: its own upgrade row's, or the woken skill's once the card holds that.</summary>
+    public int GetWakeUpID(int skillId) =>
+        m_TabSkillIdDic.Values.FirstOrDefault(entry => entry.skillid == skillId)?.upskillid is { } up and not 0 ? up : skillId;
+
+    public int GetSkillLv(int skillId)
+    {
+        var card = UIRoleData.Get().CurCardItem;
+        return card?.GetCardItemSkillInfo(skillId)?.skilllev ?? card?.GetCardItemSkillInfo(GetWakeUpID(skillId))?.skilllev ?? 1;
+    }
+
+    /// <summary>The skill of kind 2 or 3 that a point asks the card to own first, when it lacks it.</summary>
+    public static string? MissingSkillKey(CardItem card, int skillId, TableWakeUp.WakeUpDefData row)
+    {
+        var kind = GameTableMagr.Find<GameTable_Skill>()?.Rows.Find(skill => skill.ID == skillId)?.affiliation ?? 0;
+        if (kind is not (2 or 3) || row.unLockID == 0 || card.GetCardItemSkillInfo(row.unLockID) is not null)
+        {
+            return null;
+        }
+
+        return kind == 2 ? "IDS_AwakeExclusive" : "IDS_AwakeGhost";
     }
 
     public void SelectTab(WakeUpTab tab)
@@ -158,7 +223,8 @@ public class P_WakeUpSkill : PanelBase
             PanelTextureMagr.Get().LoadTexture(m_SkillTex, skill._SkillIconPath, PanelName);
         }
 
-        var level = UIRoleData.Get().CurCardItem?.GetCardItemSkillInfo(skillId)?.skilllev ?? 1;
+        var card = UIRoleData.Get().CurCardItem;
+        var level = GetSkillLv(skillId);
         if (point == 0)
         {
             m_SkillNameLb.Text = skill?.Name ?? "";
@@ -173,10 +239,16 @@ public class P_WakeUpSkill : PanelBase
 
         wakeData = row;
         m_SkillNameLb.Text = ZKLangurage.Text(row.SkillName);
-        m_SkillDesLb.Text = ZKLangurage.Text(row.desc);
-        var weapon = UIRoleData.Get().CurCardItem?._mainWeaponInfo?.WeaponLv ?? 1;
-        m_LimitLb.Node.SetActive(weapon < row.devlev);
-        m_LimitLb.Text = ZKLangurage.Format("IDS_MayLearnThis", $"Lv.{row.devlev}");
+        if (card is not null)
+        {
+            var described = card.GetCardItemSkillInfo(skillId) is not null ? row.upskillid is 0 ? skillId : row.upskillid : GetWakeUpID(skillId);
+            m_SkillDesLb.Text = SkillMaskRect.GetSkillStr(ZKLangurage.Text(row.desc), described, level);
+        }
+
+        var weapon = card?._mainWeaponInfo;
+        m_LimitLb.Node.SetActive((weapon?.WeaponLv ?? 1) < row.devlev);
+        var named = UICommonFunction.Get().GetWeaponNameByLv(weapon, row.devlev);
+        m_LimitLb.Text = ZKLangurage.Format("IDS_MayLearnThis", named.Length > 0 ? named : $"Lv.{row.devlev}");
         if (learnt)
         {
             return;
@@ -199,6 +271,12 @@ public class P_WakeUpSkill : PanelBase
         if (!bCanClick || UIRoleData.Get().CurCardItem is not { } card
             || GameTableMagr.Find<TableWakeUp>()?.GetWakeUpCondition(iSkillID, iPoint) is not { } row)
         {
+            return;
+        }
+
+        if (MissingSkillKey(card, iSkillID, row) is { } missing)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID(missing);
             return;
         }
 
@@ -248,6 +326,11 @@ public class P_WakeUpSkill : PanelBase
             });
         }
 
+        for (var i = 0; i < m_LockBtnList.Count; i++)
+        {
+            var tab = i + 1;
+            m_LockBtnList[i].AddMissingOnClick(() => OnLockBtnClick(tab));
+        }
     }
 
     private void Unblock() => bClick = true;
@@ -361,14 +444,30 @@ public class WakeUpPoint : Component
             6 => ZKLangurage.Text("IDS_Awake"),
             _ => ZKLangurage.Format("IDS_WakeStir", ZKLangurage.Text(CONST_VALUE.NumStrings[point])),
         };
-        m_LockEffTrans.SetActive(!bStudy && skill is not null && point == skill.curwakeup + 1);
+        m_LockEffTrans.SetActive(IsCanUpEffect(skill));
     }
+
+    /// <summary>The next point of an owned skill whose weapon level, required skill and price are all met glows.</summary>
+    public bool IsCanUpEffect(CardItemSkillInfo? skill)
+    {
+        var card = UIRoleData.Get().CurCardItem;
+        return !bStudy && skill is not null && card is not null && iPoint == skill.curwakeup + 1
+            && GameTableMagr.Find<TableWakeUp>()?.GetWakeUpCondition(iSkillID, iPoint) is { } row
+            && (card._mainWeaponInfo?.WeaponLv ?? 1) >= row.devlev
+            && P_WakeUpSkill.MissingSkillKey(card, iSkillID, row) is null
+            && UICommonFunction.Get().ISEnoughConsume(row.consumeid, false, 1, false);
+    }
+
+    public const string Path_ClickEff = "Eff_Ui_021_Jiesuo";
+    public const string Path_ClickEffBig = "Eff_Ui_021_Jiesuo01";
 
     public void PlayClickEffect()
     {
         m_LockEffTrans.SetActive(false);
         m_TexEffTrans.SetActive(false);
         m_TexEffTrans.SetActive(true);
+        var id = UICommonFunction.Get().LoadEffectPrefab(iPoint == 6 ? Path_ClickEffBig : Path_ClickEff, Node, 5, 30);
+        PanelTextureMagr.Get().AddEffectBundleID(P_WakeUpSkill.PanelName, id);
     }
 
     protected override void OnCreate() =>

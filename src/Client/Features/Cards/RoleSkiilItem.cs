@@ -8,6 +8,7 @@ public class RoleSkiilItem : HoldoEventHandler
 {
     public const string path_skill = "Eff_Ui_005_Jnsj";
     public const string SkillPointItem = "P260001";
+    public const string EffectGroup = "Temp_Disable_Destroy";
     private const int StepMilliseconds = 100;
 
     public SkillItem m_SkillItem = null!;
@@ -20,6 +21,7 @@ public class RoleSkiilItem : HoldoEventHandler
 
     /// <summary>The success effect, shown again for every result of this row.</summary>
     public Node? EffSkillObj;
+    private Node? _burst;
 
     public bool bShowEff;
     public int NeedGold;
@@ -174,12 +176,7 @@ public class RoleSkiilItem : HoldoEventHandler
         }
 
         bShowEff = false;
-        if (EffSkillObj is { } effect)
-        {
-            effect.SetActive(false);
-            effect.SetActive(true);
-        }
-
+        PlaySkillEffect();
         AudioManager.Get().PlayerOneShot(P_Skill.SkillUpSound);
     }
 
@@ -194,10 +191,36 @@ public class RoleSkiilItem : HoldoEventHandler
         AddListener<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, ServerMoney);
     }
 
+    /// <summary>The row's glow, and a burst loaded under the icon the first time and replayed by going off and on after.</summary>
+    public void PlaySkillEffect()
+    {
+        EffSkillObj?.SetActive(false);
+        EffSkillObj?.SetActive(true);
+        if (_burst is { } burst && burst.IsAlive())
+        {
+            burst.SetActive(false);
+            burst.SetActive(true);
+            return;
+        }
+
+        var id = UICommonFunction.Get().LoadEffectPrefab(path_skill, m_SkillItem.Node, 5, 20, loaded => _burst = loaded);
+        PanelTextureMagr.Get().AddEffectBundleID(EffectGroup, id);
+    }
+
     protected override void OnDisable()
     {
         EffSkillObj?.SetActive(false);
+        DestroyEffect();
         StopTimer();
+    }
+
+    private void DestroyEffect()
+    {
+        if (_burst is not null)
+        {
+            _burst = null;
+            PanelTextureMagr.Get().ReleaseEffect(EffectGroup);
+        }
     }
 
     protected override void OnDestroy()

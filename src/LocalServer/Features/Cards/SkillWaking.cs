@@ -10,6 +10,7 @@ internal static class SkillWaking
     public const string NotWakeable = "92371";
     public const string WeaponTooLow = "92372";
     public const string AlreadyAwake = "92373";
+    public const string NotUnlocked = "92374";
 
     [Handles(200)]
     private static void List(Request request)
@@ -29,7 +30,9 @@ internal static class SkillWaking
         var role = request.Role;
         var card = role.Card(request.Text(2));
         var id = request.Int(3);
-        Request.Require(request.Tables.Where("cardSkill", "cardCode", card.Code).Any(skill => skill.Int("skillId") == id), NotWakeable);
+        var slot = request.Tables.Where("cardSkill", "cardCode", card.Code).FirstOrDefault(skill => skill.Int("skillId") == id);
+        Request.Require(slot is not null, NotWakeable);
+        Request.Require(card.Star >= slot.Int("unLockstar"), NotUnlocked);
         var point = card.WakePoints.GetValueOrDefault(id) + 1;
         Request.Require(point <= FullyAwake, AlreadyAwake);
         var row = request.Tables.Where("dictwakeup", "skillid", $"{id}").FirstOrDefault(each => each.Int("wakePoint") == point);

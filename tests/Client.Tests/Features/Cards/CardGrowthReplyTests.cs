@@ -69,6 +69,32 @@ public sealed class CardGrowthReplyTests : EngineTest
         Assert.Contains(TakeErrors(), error => error.Contains("reply 114", StringComparison.Ordinal));
     }
 
+    /// <summary>Each reply breaks off in its last field, after the gold and the rest have been read.</summary>
+    public static TheoryData<int, object> BrokenGrowthReplies => new()
+    {
+        { 158, new UpSkillLev { curgold = 1, curskpoint = 9, sktime = 5, fightval = 1, extension = "broken tail" } },
+        { 173, new UpWakeupSkill { skillid = 11901, curwakeup = 6, upskillid = 99901, curgold = 1, curdiamond = 1, extension = "broken tail" } },
+        { 452, new UserTrainPress { curgold = 1, cardcode = Aurel, presslev = 5, fightval = 1, extension = "broken tail" } },
+        { 456, new ExchVexil { curgold = 1, curexchexp = 700, extension = "broken tail" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenGrowthReplies))]
+    public void ASkillWakeUpOrPressureReplyThatBreaksOffIsDroppedWhole(int command, object reply)
+    {
+        _me.skillPoint = 4;
+        _me.CurVexilExp = 30;
+        var skills = string.Join(",", _me.cardData.GetCardItemByCardCode(Aurel)!.Skills.Select(skill => skill.Skillid));
+        var body = NetManager.Get().serializer.Encode(reply);
+
+        NetManager.Get().PacketDispatch(command, new Packet { CMD = (short)command, packet_Data = body[..^3] });
+
+        var card = _me.cardData.GetCardItemByCardCode(Aurel)!;
+        Assert.Equal((5000L, 70L, 4, 30, 2400), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.skillPoint, _me.CurVexilExp, _me.GetFightValue()));
+        Assert.Equal(skills, string.Join(",", card.Skills.Select(skill => skill.Skillid)));
+        Assert.Contains(TakeErrors(), error => error.Contains($"reply {command}", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AWakeUpReplyGoesToTheCardThatWasAskedForNotTheOneOnShow()
     {

@@ -16,12 +16,16 @@ public class UI_MoneyItem : HoldoEventHandler
         SetMoneySpt();
     }
 
-    /// <summary>Shows the currency part of a cost; the picture stays as it is.</summary>
+    /// <summary>Shows the currency part of a cost; a picture already shown stays, and a widget without one gets the coin's.</summary>
     public void ShowMoneyItem(int conID)
     {
         foreach (var goods in UI_CommonFun.Get().GetConsumeInfoByID(conID)?.mGoodsInfos.Where(goods => goods.bCoin) ?? [])
         {
             SetAmount((Money_Type)goods.goodsType, goods.goodsum);
+            if (_picture is null)
+            {
+                SetMoneySpt();
+            }
         }
     }
 
