@@ -61,10 +61,10 @@ public class P_ChongzhiAction : BaseViewAction
         if (!GameUIManager.Get().IsWindowVisible(ShopWindow))
         {
             // A charge that is not settled yet is no success to announce; one settled away from the counter, such as an
-            // order that a cut link left open, is announced by the short tip over whatever is on screen.
+            // order that a cut link left open, is announced over whatever is on screen.
             if (result.rid > 0)
             {
-                GameUIManager.Get().Show(PageNameConst.DoPayScuess, false, false);
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TopUpSucceed", ToastSeconds);
             }
 
             return;
