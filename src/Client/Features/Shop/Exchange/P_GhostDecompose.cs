@@ -100,7 +100,8 @@ public class P_GhostDecompose : Component
         }
 
         m_Grid.Reposition();
-        m_SV.Enabled = items.Count > FirstBatch;
+        // Fewer rows than the first batch fit in the view, so the list scrolls whenever it overflows, not only past it.
+        (m_SV.Enabled, m_SV.DisableDragIfFits) = (true, true);
     }
 
     private void ShowRows(List<BagItem> items, int from, int to)
