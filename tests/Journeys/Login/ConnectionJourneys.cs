@@ -32,6 +32,11 @@ public static class ConnectionJourneys
         Assert.Contains("written while offline", server.WithPlayer(id, player => player.Get<ClientRecords>().Text));
         Assert.Equal(0, CharMagr.MyData!.bagData.CountOf("P120001"));
         Assert.True(game.Log.Contains("[Send]: 647"));
+
+        // The order was never paid: its answer is no success, and none is announced.
+        game.WaitUntil(() => game.Log.Contains("id = 645"), "the unpaid order's answer");
+        game.Wait(0.5);
+        Assert.False(game.Log.Contains("popmsgTop-up complete"));
         Assert.Empty(game.ServerLog);
     }
 

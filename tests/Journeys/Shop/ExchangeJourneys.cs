@@ -43,16 +43,16 @@ public static class ExchangeJourneys
         game.WaitFor("ConvertRect/BtnTrans");
         game.Click("ConvertRect/BtnTrans");
         game.WaitForText("Choose something to decompose first.");
-        var rows = game.WaitFor("ConvertRect/Grid").GetAllInChildren<Zoru.Client.Features.Shop.DecomposeItem>();
-        var row = rows.Single(item => item.Node.IsActive && item.ItemCode == Shard).Node.Name;
-        for (var i = 0; i < 11; i++)
+        var row = CellOf(game, Shard);
+        for (var i = 0; i < 10; i++)
         {
-            game.Click($"ConvertRect/{row}/BtnAdd");
+            game.Click($"ConvertRect/{row}/AddBtn");
         }
 
-        game.Click($"ConvertRect/{row}/BtnSub");
-        game.Click($"ConvertRect/{row}/BtnAdd");
-        Assert.Equal(("10/10", "50"), (game.TextOf($"ConvertRect/{row}/Count"), game.TextOf("ConvertRect/Total")));
+        Assert.False(game.CanClick($"ConvertRect/{row}/AddBtn"));
+        game.Click($"ConvertRect/{row}/SubBtn");
+        game.Click($"ConvertRect/{row}/AddBtn");
+        Assert.Equal(("10/10", "50"), (game.TextOf($"ConvertRect/{row}/Num"), game.TextOf("ConvertRect/Total")));
         game.Shot("ghost-decompose");
         game.Click("ConvertRect/BtnTrans");
         game.WaitUntil(() => game.TextOf("Exchange/HaveItem/Num") == "50", "the marks in the shop's balance");
@@ -79,6 +79,57 @@ public static class ExchangeJourneys
         game.WaitUntil(() => me.GetBagData()!.CountOf(Potion) == 4, "the potions after the relogin");
         Assert.Equal(10L, game.Server.Game.WithRole(id, role => role.Count(Marks)));
     }
+
+    [Journey(Gallery = true)]
+    public static void TheBagBreaksATalismanDownAndTheMarksItGivesBuyInTheSpiritShop(Game game)
+    {
+        const string Talisman = "P000905";
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Talisman, 4)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<Zoru.Client.Features.Bag.P_Bag>();
+        game.Click("Bag/Center/Toggle/MaterialBtn");
+        game.Click($"Bag/Items/{Talisman}");
+        game.WaitUntil(() => bag.SelectedCode == Talisman, "the talisman selected");
+        Assert.Equal("Break down", game.TextOf("Bag/Tips/Action"));
+        game.Shot("bag-break-down");
+
+        // The bag's button opens the spirit shop on its decomposition, where the talisman already waits.
+        game.Click("Bag/Tips/Action");
+        game.WaitFor("Exchange/exchange_item_0");
+        game.WaitFor("ConvertRect/BtnTrans");
+        var row = CellOf(game, Talisman);
+        for (var i = 0; i < 4; i++)
+        {
+            game.Click($"ConvertRect/{row}/AddBtn");
+        }
+
+        Assert.Equal("24", game.TextOf("ConvertRect/Total"));
+        game.Shot("bag-decompose");
+        game.Click("ConvertRect/BtnTrans");
+        game.WaitUntil(() => game.TextOf("Exchange/HaveItem/Num") == "24", "the marks in the shop's balance");
+        Assert.Equal((0L, 24L), game.Server.Game.WithRole(id, role => (role.Count(Talisman), role.Count(Marks))));
+        game.Click("ConvertRect/BtnClose");
+        game.WaitForGone("ConvertRect");
+
+        game.Click("Exchange/exchange_item_0/BtnExchange");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.CloseRewards();
+        game.WaitUntil(() => game.TextOf("Exchange/HaveItem/Num") == "4", "the marks left");
+        Assert.Equal((2L, 4L), game.Server.Game.WithRole(id, role => (role.Count(Potion), role.Count(Marks))));
+
+        // Leaving the shop ends the bag's errand: opened again from the market, it shows the goods alone.
+        game.Click("Exchange/BtnBack");
+        game.WaitForGone("Exchange");
+        Assert.False(Zoru.Client.UI.UICommonFunction.Get().iSFenJieShow);
+    }
+
+    /// <summary>The decomposition's cell of a stack, by its name in the grid.</summary>
+    private static string CellOf(Game game, string code) =>
+        game.WaitFor("ConvertRect/Grid").GetAllInChildren<Zoru.Client.Features.Cards.VexilTransItem>()
+            .Single(cell => cell.Node.IsActive && cell.GetCode() == code).Node.Name;
 
     [Journey(Gallery = true)]
     public static void InvasionSealsBuyTheGiftsOfTheirExchange(Game game)

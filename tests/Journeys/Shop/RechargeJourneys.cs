@@ -80,4 +80,34 @@ public static class RechargeJourneys
         Assert.Equal((tonics + 10, 130L, 1), game.Server.Game.WithRole(id, role => (role.Count("P110003"), role.Count(Goods.Diamonds), role.Player.Profile.Vip)));
         game.Shot("vip-paid-gift");
     }
+
+    [Journey(Gallery = true)]
+    public static void TheDiamondPlusBesideTheBalanceOpensThePaymentCounterFromTownAndFromAWindow(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("TopPanelMain/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        game.Back();
+        game.WaitForGone("P_Chongzhi");
+
+        // Over a window the top bar's plus leads to the same counter, and hides itself while the counter shows.
+        game.Click("Main/BtnBag");
+        game.WaitFor("Bag");
+        game.Click("TopRes/Diamond/BtnAdd");
+        game.WaitFor("P_Chongzhi/diamond60");
+        Assert.False(game.IsShown("TopRes/Diamond/BtnAdd"));
+        game.Shot("payment-counter-from-the-bar");
+        game.Back();
+        game.WaitForGone("P_Chongzhi");
+        game.WaitUntil(() => game.IsShown("TopRes/Diamond/BtnAdd"), "the bar's plus back");
+        game.Back();
+        game.WaitForGone("Bag");
+
+        // The market's own wallet has its plus beside the diamonds.
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        game.Click("Shop/BtnCharge");
+        game.WaitFor("P_Chongzhi/diamond60");
+    }
 }

@@ -1,8 +1,9 @@
 namespace Zoru.Client.Features.Cards;
 
 /// <summary>
-/// One item of the Vexil refinery: how many of those held are chosen, with a plus and a minus that repeat while held,
-/// 4 at a time, 6 after two seconds and 10 after four, five steps a second.
+/// One stack to be turned into something else (the Vexil refinery, the spirit shop's decomposition): how many of those
+/// held are chosen, with a plus and a minus that repeat while held, 4 at a time, 6 after two seconds and 10 after four,
+/// five steps a second.
 /// </summary>
 public class VexilTransItem : Component
 {
@@ -16,6 +17,9 @@ public class VexilTransItem : Component
     public Sprite m_QualityBGSpt = null!;
     public Node m_EffTrans = null!;
     public Label? NameLabel;
+
+    /// <summary>The window whose textures the icon is kept with, so that closing it lets them go.</summary>
+    public string TexturePage = P_Quality.PanelName;
 
     public string _ItemCode = "";
     public long _iCurNum;
@@ -46,7 +50,7 @@ public class VexilTransItem : Component
 
         m_QualityBGSpt.SpriteName = common.GetItemQualityBGSpt(_ItemCode);
         NameLabel?.Text = ZKLangurage.Text(row.propsname);
-        PanelTextureMagr.Get().LoadTexture(m_IconTex, row.pic, P_Quality.PanelName);
+        PanelTextureMagr.Get().LoadTexture(m_IconTex, row.pic, TexturePage);
         (_iCurNum, _iBagNum) = (0, common.GetBagItem(_ItemCode)?.nNum ?? 0);
         m_NumLb.Text = $"{_iCurNum}/{_iBagNum}";
         m_SubBtn.Node.SetActive(false);

@@ -10,7 +10,7 @@ public partial class NetManager
     public void RequestBuyCountAward(string buyNum) => SendPacket(572, buyNum);
 
     [Receives(317)]
-    private void ReceiveMysteryShop(SecuShop shop) => OpenShop(Events.ShopOpen, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
+    private void ReceiveMysteryShop(SecuShop shop) => Opened(new ShopDataInfo(shop));
 
     [Receives(319)]
     private void ReceiveMysteryRefresh(SecuShop shop)
@@ -30,20 +30,23 @@ public partial class NetManager
     [Receives(573)]
     private void ReceiveBuyCountAward(SecuShop shop)
     {
-        if (shop.downawards is not [var first, ..])
+        // Without a bundle nothing reaches the bag, but the totals and the claimed mark still do.
+        if (shop.downawards is [var first, ..])
+        {
+            UpdateSomeDown([first]);
+        }
+        else
         {
             ZKLogger.LogWarning("the purchase-count reward came without its goods");
-            return;
         }
 
-        UpdateSomeDown([first]);
         UpdateTotals(shop.curdiamond, shop.curgold);
         CommonRewardMgr.Get().ShowRewardList(shop.downawards);
         GameUIManager.Get().OnEventHandler(Events.ShopBuyCountAward, PageNameConst.Shop, new ShopDataInfo(shop));
     }
 
     [Receives(1030)]
-    private void ReceiveSaleShop(SaleShop shop) => OpenShop(Events.ShopOpen, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
+    private void ReceiveSaleShop(SaleShop shop) => Opened(new ShopDataInfo(shop));
 
     [Receives(1032)]
     private void ReceiveSaleBuy(SaleShop shop)
@@ -53,7 +56,7 @@ public partial class NetManager
     }
 
     [Receives(350)]
-    private void ReceivePointShop(PointShop shop) => OpenShop(Events.ShopOpen, new ShopDataInfo(shop), shop.curdiamond, null);
+    private void ReceivePointShop(PointShop shop) => Opened(new ShopDataInfo(shop));
 
     [Receives(352)]
     private void ReceivePointRefresh(PointShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, null);
@@ -62,11 +65,11 @@ public partial class NetManager
     private void ReceivePointBuy(PointShop shop)
     {
         UpdateDownBagItem(shop.downprops);
-        Bought(new ShopDataInfo(shop), shop.curdiamond, null);
+        Bought(new ShopDataInfo(shop), null, null);
     }
 
     [Receives(541)]
-    private void ReceiveRankShop(RankShop shop) => OpenShop(Events.ShopOpen, new ShopDataInfo(shop), shop.curdiamond, null);
+    private void ReceiveRankShop(RankShop shop) => Opened(new ShopDataInfo(shop));
 
     [Receives(543)]
     private void ReceiveRankRefresh(RankShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, null);
@@ -75,11 +78,11 @@ public partial class NetManager
     private void ReceiveRankBuy(RankShop shop)
     {
         UpdateDownBagItem(shop.downprops);
-        Bought(new ShopDataInfo(shop), shop.curdiamond, null);
+        Bought(new ShopDataInfo(shop), null, null);
     }
 
     [Receives(673)]
-    private void ReceiveTowerShop(StageShop shop) => OpenShop(Events.ShopOpen, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
+    private void ReceiveTowerShop(StageShop shop) => Opened(new ShopDataInfo(shop));
 
     [Receives(675)]
     private void ReceiveTowerRefresh(StageShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
@@ -92,7 +95,7 @@ public partial class NetManager
     }
 
     [Receives(490)]
-    private void ReceiveGuildShop(PubShop shop) => OpenShop(Events.ShopOpen, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
+    private void ReceiveGuildShop(PubShop shop) => Opened(new ShopDataInfo(shop));
 
     [Receives(494)]
     private void ReceiveGuildRefresh(PubShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
@@ -104,6 +107,9 @@ public partial class NetManager
         Bought(new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
     }
 
+    // An opening only shows the goods: its money fields need not be filled, so the balances stay as they are.
+    private static void Opened(ShopDataInfo info) => GameUIManager.Get().OnEventHandler(Events.ShopOpen, PageNameConst.Shop, info);
+
     // The points and arena replies carry no gold, which must then stay as it is.
     private void OpenShop(Events kind, ShopDataInfo info, long diamonds, long? gold)
     {
@@ -111,9 +117,14 @@ public partial class NetManager
         GameUIManager.Get().OnEventHandler(kind, PageNameConst.Shop, info);
     }
 
-    private void Bought(ShopDataInfo info, long diamonds, long? gold)
+    // The points and arena purchases are paid in the shop's own points, and their money fields are not the player's.
+    private void Bought(ShopDataInfo info, long? diamonds, long? gold)
     {
-        Totals(diamonds, gold);
+        if (diamonds is { } total)
+        {
+            Totals(total, gold);
+        }
+
         GameShopMagr.Get().OnShopBought(info);
         AudioManager.Get().PlayerOneShot(BoughtSound);
         GameUIManager.Get().OnEventHandler(Events.ShopBuy, PageNameConst.Shop, info);

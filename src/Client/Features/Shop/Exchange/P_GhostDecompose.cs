@@ -13,7 +13,7 @@ public class P_GhostDecompose : Component
     public Button m_CloseBtn = null!;
     public Label m_VexilNumLb = null!;
     public Grid m_Grid = null!;
-    public Node m_ItemObj = null!;
+    public VexilTransItem m_ItemObj = null!;
     public ScrollView m_SV = null!;
     public UI_ItemIcon m_VexilItem = null!;
 
@@ -23,7 +23,7 @@ public class P_GhostDecompose : Component
     public string tempNumStr = "";
 
     [NotCloned]
-    public readonly List<DecomposeItem> m_TransItemList = [];
+    public readonly List<VexilTransItem> m_TransItemList = [];
 
     private const string FillTask = "FillDecompose";
 
@@ -100,7 +100,8 @@ public class P_GhostDecompose : Component
         }
 
         m_Grid.Reposition();
-        m_SV.Enabled = items.Count > FirstBatch;
+        // Fewer rows than the first batch fit in the view, so the list scrolls whenever it overflows, not only past it.
+        (m_SV.Enabled, m_SV.DisableDragIfFits) = (true, true);
     }
 
     private void ShowRows(List<BagItem> items, int from, int to)
@@ -109,20 +110,22 @@ public class P_GhostDecompose : Component
         {
             if (i == m_TransItemList.Count)
             {
-                var made = m_ItemObj.Clone(m_Grid.Node);
+                var made = m_ItemObj.Node.Clone(m_Grid.Node);
                 made.Name = $"{i + 1}";
-                m_TransItemList.Add(made.Get<DecomposeItem>()!);
+                made.LocalScale = Vector3.One;
+                var cell = made.Get<VexilTransItem>()!;
+                cell.TexturePage = P_ExchangeShop.PanelName;
+                m_TransItemList.Add(cell);
             }
 
-            var row = m_TransItemList[i];
-            row.Node.SetActive(true);
-            row.SetItem(items[i].tStrPropsCode, items[i].nNum);
+            m_TransItemList[i].ShowItem(items[i].tStrPropsCode);
         }
     }
 
     private void OnPressItem(string code, long count, int direction)
     {
-        if (GameTableMagr.Find<GameTable_Decompose>()?.GeDecomposeInfoByType(code) is not { } row || count == 0)
+        // The refinery's cells send the same event; only this rect's own, while it shows, count here.
+        if (!Node.IsActiveInHierarchy || GameTableMagr.Find<GameTable_Decompose>()?.GeDecomposeInfoByType(code) is not { } row || count == 0)
         {
             return;
         }
@@ -133,9 +136,9 @@ public class P_GhostDecompose : Component
 
     private void OnTrans()
     {
-        var chosen = m_TransItemList.Where(row => row.Node.IsActive && row.Count > 0).ToList();
-        tempCodeStr = string.Join(':', chosen.Select(row => row.ItemCode));
-        tempNumStr = string.Join(':', chosen.Select(row => row.Count));
+        var chosen = m_TransItemList.Where(row => row.Node.IsActive && row.GetCount() > 0).ToList();
+        tempCodeStr = string.Join(':', chosen.Select(row => row.GetCode()));
+        tempNumStr = string.Join(':', chosen.Select(row => row.GetCount()));
         if (chosen.Count == 0)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_Ghost_17");
@@ -150,48 +153,4 @@ public class P_GhostDecompose : Component
         Node.SetActive(false);
         EventDispatcher.Trigger(EventKey.CardUpEvent.VexilEffReshow);
     }
-}
-
-/// <summary>One stack in the decomposition: the item, how many of it are chosen, and the buttons that change that.</summary>
-public class DecomposeItem : Component
-{
-    public UI_ItemIcon m_Item = null!;
-    public Label m_CountLb = null!;
-    public Button m_AddBtn = null!;
-    public Button m_SubBtn = null!;
-
-    public string ItemCode = "";
-    public long Held;
-    public long Count;
-
-    public void SetItem(string code, long held)
-    {
-        (ItemCode, Held, Count) = (code, held, 0);
-        m_AddBtn.AddMissingOnClick(() => Press(0));
-        m_SubBtn.AddMissingOnClick(() => Press(1));
-        m_Item.Show(P_ExchangeShop.PanelName, code, held, true, false, UI_ItemIcon.ClickType.OnlyTips);
-        ShowCount();
-    }
-
-    public void ResetCount()
-    {
-        Count = 0;
-        ShowCount();
-    }
-
-    /// <summary>Direction 0 takes one more, any other gives one back.</summary>
-    private void Press(int direction)
-    {
-        var next = Count + (direction == 0 ? 1 : -1);
-        if (next < 0 || next > Held)
-        {
-            return;
-        }
-
-        Count = next;
-        ShowCount();
-        EventDispatcher.Trigger(EventKey.CardUpEvent.OnPressItem, ItemCode, 1L, direction);
-    }
-
-    private void ShowCount() => m_CountLb.Text = $"{Count}/{Held}";
 }

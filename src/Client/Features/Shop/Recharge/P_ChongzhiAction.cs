@@ -60,11 +60,21 @@ public class P_ChongzhiAction : BaseViewAction
     {
         if (!GameUIManager.Get().IsWindowVisible(ShopWindow))
         {
-            // A charge that is not settled yet is no success to announce; one settled away from the counter, such as an
-            // order that a cut link left open, is announced by the short tip over whatever is on screen.
-            if (result.rid > 0)
+            // A charge that is not settled yet is no success to announce. One settled away from the counter (an order
+            // that a cut link left open, an offer bought from its own window) is announced over whatever is on screen:
+            // diamonds as a top-up, anything else as an offer that is now active.
+            if (result.rid <= 0)
+            {
+                return;
+            }
+
+            if (GameTableMagr.Find<GameTabel_dictcharge>()?.GetDictchargeData(result.itemid) is { diamond: 0 })
             {
                 GameUIManager.Get().Show(PageNameConst.DoPayScuess, false, false);
+            }
+            else
+            {
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TopUpSucceed", ToastSeconds);
             }
 
             return;

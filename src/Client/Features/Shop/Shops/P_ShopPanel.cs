@@ -6,8 +6,6 @@ namespace Zoru.Client.Features.Shop;
 /// </summary>
 public class P_ShopPanel : PanelBase
 {
-    private const int TalkText = 6504;
-    private const int ShopVoice = 40261;
     private const int ScrollAbove = 6;
 
     private static readonly (string Name, ShopType Type)[] Tabs =
@@ -17,16 +15,9 @@ public class P_ShopPanel : PanelBase
     ];
 
     public Label m_TitleLb = null!;
-    public Label m_TalkLb = null!;
-    public Label m_FreshTimeLb = null!;
-    public Label m_LeaveCountLb = null!;
-    public Label m_BalanceLb = null!;
-    public Label m_RefreshCostLb = null!;
+    public ShopTopRect m_TopRect = null!;
     public Label m_DiamondLb = null!;
     public Label m_GoldLb = null!;
-    public Sprite m_BalanceIcon = null!;
-    public Node m_BalanceObj = null!;
-    public Button m_RefreshBtn = null!;
     public Button m_RewardBtn = null!;
 
     /// <summary>The purchase-count rewards, with the row and item templates of their list.</summary>
@@ -61,7 +52,6 @@ public class P_ShopPanel : PanelBase
     public readonly List<Toggle> m_ToggleList = [];
 
     private string? nextPopMsg;
-    private int leftSeconds;
 
     private static GameShopMagr Shops => GameShopMagr.Get();
 
@@ -70,8 +60,8 @@ public class P_ShopPanel : PanelBase
         base.OnShow();
         AddNetErrorMessage();
         EventDispatcher.Add<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, OnMoneyChanged);
+        EventDispatcher.Add(EventKey.VipEvent.VipRefresh, RefreshVipInfo);
         BindTabs();
-        m_RefreshBtn.AddMissingOnClick(() => Shops.GetShopLogic(Type)?.RefreshShopPanel());
         m_ChargeBtn.AddMissingOnClick(UICommonFunction.Get().OnShowPayPanel);
         m_RewardBtn.AddMissingOnClick(OnRewardBtn);
         m_ExchangeBtn.AddMissingOnClick(() => Shops.ShowExchangeShop(ExchangeType.Ghost));
@@ -84,7 +74,7 @@ public class P_ShopPanel : PanelBase
     public override void OnHide()
     {
         EventDispatcher.Remove<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, OnMoneyChanged);
-        TimerMagr.Get().RemoveTimer(OnCountdownEnd);
+        EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, RefreshVipInfo);
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Shop);
         base.OnHide();
@@ -142,7 +132,15 @@ public class P_ShopPanel : PanelBase
         }
     }
 
-    private void OnMoneyChanged(eCURRENCY_UNIT _) => RefreshVipInfo();
+    // A purse change recolours the prices and the wallet; the header, with its keeper's line, stays as it is.
+    private void OnMoneyChanged(eCURRENCY_UNIT _)
+    {
+        if (Info is not null && Node.IsActive)
+        {
+            InitShopItemList();
+            ShowWallet();
+        }
+    }
 
     public void OnRewardBtn() => InitScoreRect();
 
@@ -260,56 +258,12 @@ public class P_ShopPanel : PanelBase
 
     private void InitBaseInfo()
     {
-        var info = Info!;
-        var logic = Shops.GetShopLogic(Type);
-        var refreshable = Type is not ShopType.SpecialOffer;
-        m_RefreshBtn.Node.SetActive(refreshable);
-        m_LeaveCountLb.Node.SetActive(refreshable);
-        m_LeaveCountLb.Text = ZKLangurage.Format("IDS_RemainingRefreshNum", info.freshCount);
-        m_RefreshCostLb.Text = UICommonFunction.Get().GetPriceStr(logic?.GetRefeshCost() ?? 0);
-        m_BalanceObj.SetActive(CurrencyCode(Type) is not null);
-        m_BalanceLb.Text = UICommonFunction.Get().GetPriceStr(info.iVal);
-        m_TalkLb.Node.SetActive(Type == ShopType.MesteryShop);
-        m_RewardBtn.Node.SetActive(Type == ShopType.MesteryShop && info.MesteryData?.buyawards is { Count: > 0 });
-        if (Type == ShopType.MesteryShop && UI_CommonFun.Get().GetInfocodeByID(TalkText).Split(':') is { Length: > 0 } lines)
-        {
-            m_TalkLb.Text = lines[Random.Shared.Next(lines.Length)];
-            AudioManager.Get().StopVoice();
-            AudioManager.Get().PlayerOneShot(ShopVoice);
-        }
-
-        StartCountdown(info.freshTime);
+        m_TopRect.ShowRect(Info!, Type, Type);
+        m_RewardBtn.Node.SetActive(Type == ShopType.MesteryShop && Info!.MesteryData?.buyawards is { Count: > 0 });
         for (var i = 0; i < m_ToggleList.Count; i++)
         {
             m_ToggleList[i].Set(i == (int)Type - 1, false);
         }
-    }
-
-    private void StartCountdown(int freshTime)
-    {
-        TimerMagr.Get().RemoveTimer(OnCountdownEnd);
-        m_FreshTimeLb.Text = "";
-        if (freshTime == 0)
-        {
-            return;
-        }
-
-        var timers = TimerMagr.Get();
-        leftSeconds = Math.Max(0, (int)(timers.ConvertIntToDataTime(freshTime) - timers.LocalDateTimeNow).TotalSeconds);
-        timers.AddTimer(leftSeconds, 1, OnCountdownEnd, OnCountdownTick, null, true);
-    }
-
-    private void OnCountdownTick(object? _)
-    {
-        var left = TimeSpan.FromSeconds(Math.Max(0, leftSeconds));
-        m_FreshTimeLb.Text = $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
-        leftSeconds--;
-    }
-
-    private void OnCountdownEnd(object? _)
-    {
-        m_FreshTimeLb.Text = "";
-        Shops.GetShopLogic(Type)?.ShowShopPanel();
     }
 
     private void SetShopTitle()
