@@ -9,6 +9,10 @@ public sealed class HomecomingTests : ServerTest
 
     private static readonly DateTimeOffset Start = new(2035, 3, 10, 9, 0, 0, TimeSpan.Zero);
 
+    // A running clock would count the seconds spent hashing passwords at sign-up as time away, so that a role
+    // made at "Start" was last seen a little after it; a week's edge can only be tested on a clock that stands still.
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     [Theory]
     [InlineData(6, false)]
     [InlineData(7, true)]
@@ -109,5 +113,12 @@ public sealed class HomecomingTests : ServerTest
 
         Server.Clock.Now = Start;
         return (Enter(SignIn()).Client, rid);
+    }
+
+    private sealed class StoppedTime : TimeProvider
+    {
+        private readonly DateTimeOffset now = DateTimeOffset.UtcNow;
+
+        public override DateTimeOffset GetUtcNow() => now;
     }
 }
