@@ -140,6 +140,9 @@ public static class FriendJourneys
         game.Wait(3);
         game.Shot("friend-duel-result");
 
+        // The level-20 team loses to her: the advice speaks of fights, not of stages.
+        Assert.Equal(ZKLangurage.Text("IDS_BattleResult_DefeatTipsOther"), game.TextOf("BattleResult/Lose/Tips/Label"));
+
         // Whoever won, the way out leads back to the friends.
         game.Click("BattleResult/#Back");
         game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
