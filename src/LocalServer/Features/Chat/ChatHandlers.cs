@@ -56,6 +56,7 @@ internal static class ChatHandlers
             curlevel = role.Profile.Level,
             rolename = role.Profile.Name,
             curleader = role.Profile.Leader,
+            viplevel = role.Profile.Vip,
         };
         request.Push(905, line);
         if (channel == World && Regulars.AnswerInWorld(text, request.Now) is { } answer)
