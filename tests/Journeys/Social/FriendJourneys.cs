@@ -81,6 +81,16 @@ public static class FriendJourneys
         game.Click("Help/CloseButton");
         game.WaitForGone("Help/Paragraphs");
 
+        // A player is found by his number, the only thing the search field takes.
+        game.Click("P_Friend/FindTab");
+        game.WaitFor("P_Friend/FindPage");
+        Assert.Equal(TextValidation.Digits, game.Find("P_Friend/SearchInput")!.GetInChildren<TextField>()!.Validation);
+        game.Type("P_Friend/SearchInput", "900002");
+        game.Click("P_Friend/BtnSearch");
+        game.WaitForReplies();
+        game.WaitFor("P_Friend/FindGrid/900002");
+        game.Shot("friends-found");
+
         // The chat lists the friends who are online, and opens a private talk with one.
         game.Click("P_Friend/CloseButton");
         game.WaitForGone("P_Friend/FriendPage");
