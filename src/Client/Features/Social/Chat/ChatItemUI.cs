@@ -16,8 +16,11 @@ public class ChatItemUI : Component
         var text = info.channel == ChatChannel.PERSONAL ? PersonalText(info) : Text(info);
         m_Label.Text = info.channel is ChatChannel.SYSTEM or ChatChannel.PERSONAL || string.IsNullOrEmpty(info.nickname)
             ? $"[{SystemColour}]{text}[-]"
-            : $"[{NameColour}]{Markup.Escape(info.nickname)}:[-] {Markup.Escape(info.content ?? "")}";
+            : $"[{NameColourOfTicker()}]{Markup.Escape(info.nickname)}:[-] {Markup.Escape(info.content ?? "")}";
     }
+
+    private static string NameColourOfTicker() =>
+        GameTableMagr.Find<TableCalc>()?.GetData("EnoughColor") is { Length: 6 } colour ? colour : NameColour;
 
     /// <summary>A line that a player wrote: what they typed, as they typed it, in a bubble on their side.</summary>
     public static void ChatItemSub(Node row, ChatMessageInfo info, P_Chat panel)
