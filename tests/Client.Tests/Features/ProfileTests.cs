@@ -50,4 +50,14 @@ public sealed class ProfileTests
     [InlineData("", 100, 5, false)]
     public void ARenameIsPaidWithTheQuillWhenOneIsHeld(string tunable, int cost, long held, bool pays) =>
         Assert.Equal(pays, RenameRect.Quill(tunable) is { } quill && RenameRect.QuillPays(cost, held, quill.Count));
+
+    [Theory]
+    [InlineData("abcdefghijklmn", RenameRect.LongestName, null)]
+    [InlineData("abcdefghijklmno", RenameRect.LongestName, "IDS_NameLong")]
+    [InlineData("abcdefg", RenameRect.LongestCheckedName, "IDS_NameLong")]
+    [InlineData("abcdef", RenameRect.LongestCheckedName, null)]
+    [InlineData("Warden1", RenameRect.LongestName, "IDS_SameNames")]
+    [InlineData("", RenameRect.LongestName, "IDS_NameNotRules")]
+    public void ANameIsRefusedWhenTooLongUnchangedOrEmpty(string name, int longest, string? refusal) =>
+        Assert.Equal(refusal, RenameRect.Refusal(name, "Warden1", longest));
 }
