@@ -61,6 +61,15 @@ public sealed class SocialTests : ServerTest
     }
 
     [Fact]
+    public void TheChatLoginTellsTheMuteStateAndPings()
+    {
+        var (client, login) = NewPlayer();
+        client.Send(client.Request(900, login.rid));
+        Assert.Equal("0", client.Await<PacketObject.C2S.BaseC2S>(603).p2);
+        Assert.Equal($"{login.rid}", client.Await<PacketObject.C2S.BaseC2S>(902).p1);
+    }
+
+    [Fact]
     public void ARenameIsFreeOnceThenPaidAndANameOfFifteenLettersIsRefused()
     {
         var (client, login) = NewPlayer();
