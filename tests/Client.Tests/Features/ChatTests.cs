@@ -93,4 +93,16 @@ public sealed class ChatTests : EngineTest
     [Fact]
     public void OverlappingKeywordsAreAllMasked() =>
         Assert.Equal("a ****b!", new KeywordMasker { Keywords = { "aba", "bab" } }.Mask("a ababb!"));
+
+    [Theory]
+    [InlineData(0, 2, "")]
+    [InlineData(3, 2, "Gold #3")]
+    [InlineData(12, 1, "Silver #12")]
+    [InlineData(40, 0, "Bronze #40")]
+    [InlineData(7, 5, " #7")]
+    public void ASendersRankShowsWithItsTier(int rank, int tier, string shown)
+    {
+        Tables.Stored.Language("IDS_Chat_1\t{0} #{1}\nIDS_Bronze\tBronze\nIDS_Sliver\tSilver\nIDS_Gold\tGold\n");
+        Assert.Equal(shown, ChatItemUI.RankText(rank, tier));
+    }
 }

@@ -31,4 +31,33 @@ public sealed class ProfileTests
     [InlineData("WELCOME", true, null)]
     public void AGiftCodeSwitchesATestPreferenceOnlyForADeveloper(string code, bool developer, string? preference) =>
         Assert.Equal(preference, P_Setting.TesterPreference(code, developer));
+
+    [Theory]
+    [InlineData("909", true, P_Setting.TesterCodeKind.Swallowed)]
+    [InlineData("5803", true, P_Setting.TesterCodeKind.PatchCheck)]
+    [InlineData("5805", true, P_Setting.TesterCodeKind.None)]
+    [InlineData("909", false, P_Setting.TesterCodeKind.None)]
+    [InlineData("5801", false, P_Setting.TesterCodeKind.None)]
+    public void ANumericTestCodeIsKeptFromTheServerOnlyForADeveloper(string code, bool developer, P_Setting.TesterCodeKind kind) =>
+        Assert.Equal(kind, P_Setting.TesterCode(code, developer));
+
+    // The quill pays only for a rename that costs something, and only when enough are held.
+    [Theory]
+    [InlineData("P000401,1", 100, 1, true)]
+    [InlineData("P000401,1", 0, 1, false)]
+    [InlineData("P000401,2", 100, 1, false)]
+    [InlineData("P000401", 100, 5, false)]
+    [InlineData("", 100, 5, false)]
+    public void ARenameIsPaidWithTheQuillWhenOneIsHeld(string tunable, int cost, long held, bool pays) =>
+        Assert.Equal(pays, RenameRect.Quill(tunable) is { } quill && RenameRect.QuillPays(cost, held, quill.Count));
+
+    [Theory]
+    [InlineData("abcdefghijklmn", RenameRect.LongestName, null)]
+    [InlineData("abcdefghijklmno", RenameRect.LongestName, "IDS_NameLong")]
+    [InlineData("abcdefg", RenameRect.LongestCheckedName, "IDS_NameLong")]
+    [InlineData("abcdef", RenameRect.LongestCheckedName, null)]
+    [InlineData("Warden1", RenameRect.LongestName, "IDS_SameNames")]
+    [InlineData("", RenameRect.LongestName, "IDS_NameNotRules")]
+    public void ANameIsRefusedWhenTooLongUnchangedOrEmpty(string name, int longest, string? refusal) =>
+        Assert.Equal(refusal, RenameRect.Refusal(name, "Warden1", longest));
 }

@@ -4,6 +4,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
 using Zoru.Journeys.Road;
@@ -125,6 +126,7 @@ public static class ResultJourneys
         game.WaitForText("DEFEAT");
         Assert.False(game.IsShown("BattleResult/PVE/Win"));
         Assert.False(Page!.m_AniEnable);
+        Assert.Equal(ZKLangurage.Text("IDS_BattleResult_DefeatTips"), game.TextOf("BattleResult/Lose/Tips/Label"));
         game.Shot("result-defeat");
 
         // The advice came back for the page; each button leads to a screen this game has, and every screen it has is offered.

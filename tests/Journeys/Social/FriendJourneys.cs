@@ -81,6 +81,16 @@ public static class FriendJourneys
         game.Click("Help/CloseButton");
         game.WaitForGone("Help/Paragraphs");
 
+        // A player is found by his number, the only thing the search field takes.
+        game.Click("P_Friend/FindTab");
+        game.WaitFor("P_Friend/FindPage");
+        Assert.Equal(TextValidation.Digits, game.Find("P_Friend/SearchInput")!.GetInChildren<TextField>()!.Validation);
+        game.Type("P_Friend/SearchInput", "900002");
+        game.Click("P_Friend/BtnSearch");
+        game.WaitForReplies();
+        game.WaitFor("P_Friend/FindGrid/900002");
+        game.Shot("friends-found");
+
         // The chat lists the friends who are online, and opens a private talk with one.
         game.Click("P_Friend/CloseButton");
         game.WaitForGone("P_Friend/FriendPage");
@@ -139,6 +149,9 @@ public static class FriendJourneys
         game.WaitUntil(() => GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName), "the duel's result", 240);
         game.Wait(3);
         game.Shot("friend-duel-result");
+
+        // The level-20 team loses to her: the advice speaks of fights, not of stages.
+        Assert.Equal(ZKLangurage.Text("IDS_BattleResult_DefeatTipsOther"), game.TextOf("BattleResult/Lose/Tips/Label"));
 
         // Whoever won, the way out leads back to the friends.
         game.Click("BattleResult/#Back");

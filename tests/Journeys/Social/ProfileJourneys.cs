@@ -43,6 +43,30 @@ public static class ProfileJourneys
         Assert.Equal("Lanternwarden", game.Server.Game.WithRole(id, role => role.Player.Profile.Name));
         game.WaitUntil(() => CharMagr.MyData!.charName == "Lanternwarden", "the new name");
 
+        // The second rename is paid with the quill the role holds, the third with diamonds.
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("ChangeRoleInfo/BtnRename");
+        game.WaitFor("RenameBox/Box/Quill");
+        Assert.Equal("1/1", game.TextOf("RenameBox/Box/Quill/Item/Num"));
+        Assert.Equal("100", game.TextOf("RenameBox/Cost"));
+        game.Shot("rename-quill");
+        game.Type("RenameBox/NameInput", "Lampwarden");
+        game.Click("RenameBox/BtnConfirmName");
+        game.WaitForReplies();
+        game.WaitForGone("RenameBox/Box");
+        Assert.Equal((0L, diamonds), game.Server.Game.WithRole(id, role => (role.Count(RenameScroll), role.Count(Goods.Diamonds))));
+        game.WaitUntil(() => CharMagr.MyData!.GetBagData()?.GetBagItemByCode(RenameScroll)?.nNum is null or 0, "the spent quill");
+
+        game.Click("ChangeRoleInfo/BtnRename");
+        game.WaitFor("RenameBox/Box");
+        Assert.Equal("0/1", game.TextOf("RenameBox/Box/Quill/Item/Num"));
+        game.Type("RenameBox/NameInput", "Lanternwarden");
+        game.Click("RenameBox/BtnConfirmName");
+        game.WaitForReplies();
+        game.WaitForGone("RenameBox/Box");
+        Assert.Equal(diamonds - 200, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.WaitUntil(() => CharMagr.MyData!.charName == "Lanternwarden", "the name back");
+
         game.Click("ChangeRoleInfo/BtnSign");
         game.WaitFor("SignBox/Box");
         game.Type("SignBox/SignInput", "[b]Lanterns[/b] up, IDS_Warden");

@@ -46,6 +46,16 @@ public static class SettingJourneys
         game.Click("P_Setting/Quality/Fast");
         game.WaitUntil(() => GameSetting.Get().gameQuality == GameQuality.LOW, "the fast picture");
 
+        // The system lines' switch starts off and is not open yet; nor are the terms and the privacy pages.
+        Assert.False(game.Find("P_Setting/SystemMessage")!.Get<Toggle>()!.Value);
+        Assert.Equal(ZKLangurage.Text("IDS_TiHuan_16"), game.Find("P_Setting/YongHu")!.Get<Label>()!.PlainText);
+        Assert.Equal(ZKLangurage.Text("IDS_UILabel_EN_730"), game.Find("P_Setting/YinSi")!.Get<Label>()!.PlainText);
+        game.Click("P_Setting/SystemMessage");
+        game.WaitForText(ZKLangurage.Text("IDS_TemporarilyNotOpened"));
+        game.Click("P_Setting/YongHu");
+        game.Click("P_Setting/YinSi");
+        game.WaitForText(ZKLangurage.Text("IDS_TemporarilyNotOpened"));
+
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Type("P_Setting/Input", "starfall");
         game.Click("P_Setting/BtnOK");

@@ -5,6 +5,7 @@ namespace Zoru.LocalServer.Tests;
 public sealed class SocialTests : ServerTest
 {
     private const long Mirelle = 900001;
+    private const string Quill = "P000401";
 
     [Fact]
     public void AFriendsStaminaIsCollectedOnceADayAndTheGiftBackSentOnce()
@@ -60,6 +61,15 @@ public sealed class SocialTests : ServerTest
     }
 
     [Fact]
+    public void TheChatLoginTellsTheMuteStateAndPings()
+    {
+        var (client, login) = NewPlayer();
+        client.Send(client.Request(900, login.rid));
+        Assert.Equal("0", client.Await<PacketObject.C2S.BaseC2S>(603).p2);
+        Assert.Equal($"{login.rid}", client.Await<PacketObject.C2S.BaseC2S>(902).p1);
+    }
+
+    [Fact]
     public void ARenameIsFreeOnceThenPaidAndANameOfFifteenLettersIsRefused()
     {
         var (client, login) = NewPlayer();
@@ -69,6 +79,14 @@ public sealed class SocialTests : ServerTest
         Assert.Equal((1, diamonds), client.Ask<ChangeNick>(160, 161, login.rid, new string('b', 14)) is var free ? (free.chname, free.diamond) : default);
         Assert.Equal(diamonds - 100, client.Ask<ChangeNick>(160, 161, login.rid, "Lanternwarden").diamond);
         Assert.Equal("1", client.Ask<ExtensionCommand1>(1301, 1302, login.rid, "quill").args1);
+
+        // A held quill pays in place of the diamonds, and its new stack comes before the reply; a free rename leaves it.
+        Server.WithRole(login.rid, role => role.Grant(new Goods(Quill, 1)));
+        client.Send(client.Request(160, login.rid, "Quillwarden"));
+        var spent = client.Await<CommonRefreshProp>(947);
+        Assert.Equal((Quill, 0L), (spent.prop.Single().propcode, spent.prop.Single().propsnum));
+        Assert.Equal((3, diamonds - 100), client.Await<ChangeNick>(161) is var paid ? (paid.chname, paid.diamond) : default);
+        Assert.Equal(diamonds - 300, client.Ask<ChangeNick>(160, 161, login.rid, "Lampwarden").diamond);
 
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(176, login.rid, new string('s', 61)));
         Assert.Equal(new string('s', 60), client.Ask<AlterSign>(176, 177, login.rid, new string('s', 60)).cursign);

@@ -25,10 +25,16 @@ public sealed partial class P_BattleResult
     {
         AudioManager.Get().StopSound();
         m_ObjFailed?.SetActive(true);
+        m_LabFailTips?.Text = ZKLangurage.Text(FailTips(Battle.GetBattleType()));
         SetImproveBtnState();
 
         // TODO(pvp): while an arena report is watched (P_AsyncPvP._bReport) the lose section's "icon" is hidden
     }
+
+    /// <summary>Stage advice speaks of stages; a lost fight of any other kind gets advice that fits every fight.</summary>
+    public static string FailTips(BattleType type) => type is BattleType.Type_PVE or BattleType.Type_Elite
+        ? "IDS_BattleResult_DefeatTips"
+        : "IDS_BattleResult_DefeatTipsOther";
 
     public void SetImproveBtnState()
     {

@@ -41,6 +41,7 @@ public sealed partial class P_BattleResult : PanelBase
     public P_BattleRusult_FighterComponent? m_FighterItem;
     public Grid? m_GridPvpReward;
     public Node? m_ObjFailed;
+    public Label? m_LabFailTips;
     public Node? m_ObjPvPFailed;
     public List<P_BattleImproveBtn> m_BtnImprove = [];
     public Label? m_LabTeam_Lv;

@@ -10,6 +10,9 @@ public class RenameRect : Component
 
     private const int CheckPause = 5;
 
+    public UI_ItemIcon costItem = null!;
+    public Label numlabel = null!;
+    public Node m_QuillRow = null!;
     public TextField m_input = null!;
     public Label m_cost = null!;
     public Button m_EnsureBtn = null!;
@@ -23,6 +26,8 @@ public class RenameRect : Component
     private int _cost;
     private uint timeID;
     private int _countdown;
+    private string _quill = "";
+    private int _quillCount;
 
     /// <summary>The reason to refuse a name, or null for a name that may be sent.</summary>
     public static string? Refusal(string name, string current, int longest) => name switch
@@ -41,6 +46,7 @@ public class RenameRect : Component
         m_RandomBtn.AddMissingOnClick(OnRandom);
         m_CheckBtn.AddMissingOnClick(OnCheck);
         SetCost();
+        ShowQuill();
         Node.SetActive(true);
         (m_Result.Text, m_Wait.Text) = ("", "");
         m_CheckBtn.Node.SetActive(true);
@@ -59,6 +65,13 @@ public class RenameRect : Component
         _cost = int.TryParse(list[index], out var cost) ? cost : 0;
         m_cost.Text = _cost == 0 ? ZKLangurage.Text("IDS_Free") : $"{_cost}";
     }
+
+    /// <summary>The item of "ChangeName" ("code,count"), which pays for a rename in place of the diamonds.</summary>
+    public static (string Code, int Count)? Quill(string? tunable) =>
+        tunable?.Split(',') is [var code, var count, ..] && code.Length > 0 && int.TryParse(count, out var n) && n > 0 ? (code, n) : null;
+
+    /// <summary>Whether the held quills pay for this rename; a free rename takes nothing.</summary>
+    public static bool QuillPays(int cost, long held, int needed) => cost > 0 && held >= needed;
 
     public void SetCheckRepeat(string result)
     {
@@ -92,9 +105,22 @@ public class RenameRect : Component
         }
     }
 
+    private void ShowQuill()
+    {
+        (_quill, _quillCount) = Quill(GameTableMagr.Find<TableCalc>()?.GetData("ChangeName")) ?? ("", 0);
+        m_QuillRow.SetActive(_quill.Length > 0 && _cost > 0);
+        if (_quill.Length == 0)
+        {
+            return;
+        }
+
+        costItem.Show(nameof(RenameRect), _quill, _quillCount, iShowNumType: 1);
+        numlabel.Text = $"X{_quillCount}";
+    }
+
     private void OnEnsure()
     {
-        if (!UICommonFunction.Get().ISEnoughDiamond(_cost))
+        if (!QuillPays(_cost, _quill.Length > 0 ? CellData.Held(_quill) : 0, _quillCount) && !UICommonFunction.Get().ISEnoughDiamond(_cost))
         {
             return;
         }

@@ -11,14 +11,30 @@ public class P_Setting : PanelBase
     public const string CurrentLanguageSprite = "button_primary";
     public const string OtherLanguageSprite = "button_secondary";
 
+    // Where the terms of use and the privacy policy will be read; the game has no pages for them yet.
+    public const string TermsAddress = "terms";
+    public const string PrivacyAddress = "privacy";
+
     // Codes that testers type: they store a switch and go on to the server as any other code.
     private const string TestLogCode = "tw584";
     private const string TestLogPreference = "tlp";
+    private const string TestSilentCode = "909";
+    private static readonly string[] TestPatchCodes = ["5801", "5802", "5803", "5804"];
+
+    public enum TesterCodeKind
+    {
+        None,
+        Swallowed,
+        PatchCheck,
+    }
 
     public Button mCloseBtn = null!;
     public Toggle mQualityFastToggles = null!;
     public Toggle mQualityNormalToggles = null!;
     public Toggle mQualityHDToggles = null!;
+    public Toggle mSystemMessageToggle = null!;
+    public Label YongHuSuperLinkTxt = null!;
+    public Label YinSiSuperLinkTxt = null!;
     public Slider mMusicSlider = null!;
     public Slider mSoundSlider = null!;
     public Button mLan = null!;
@@ -68,6 +84,7 @@ public class P_Setting : PanelBase
         mQualityHDToggles.Set(quality == GameQuality.HD, notify: false);
         mMusicSlider.Set(AudioManager.Get().MusicVolume, notify: false);
         mSoundSlider.Set(AudioManager.Get().SoundEffectVolume, notify: false);
+        mSystemMessageToggle.Set(false, notify: false);
 
         // Logging out and the user centre belong to the regional publisher's accounts, which a desktop does not have.
         mQuitToggle.Node.SetActive(HasRegionalAccount && ZKSdkJob.CanLogout());
@@ -80,6 +97,8 @@ public class P_Setting : PanelBase
             OpenServerTime.Text = me.setting_SeverOpenTime.ToString(CultureInfo.InvariantCulture);
         }
 
+        YongHuSuperLinkTxt.Text = Link(TermsAddress, "IDS_TiHuan_16");
+        YinSiSuperLinkTxt.Text = Link(PrivacyAddress, "IDS_UILabel_EN_730");
         ShowClock();
         TimerHeap.DelTimer(tid);
         tid = TimerHeap.AddTimer(1000, 1000, ShowClock);
@@ -187,17 +206,41 @@ public class P_Setting : PanelBase
     public void onExchangeBtnCall()
     {
         var code = mExchangeInput.Value;
-        if (TesterPreference(code, ClientSettings.Current.DeveloperMode) is { } preference)
+        var developer = ClientSettings.Current.DeveloperMode;
+        if (TesterPreference(code, developer) is { } preference)
         {
             Prefs.SetInt(preference, 1);
+        }
+
+        switch (TesterCode(code, developer))
+        {
+            case TesterCodeKind.Swallowed:
+                return;
+            case TesterCodeKind.PatchCheck:
+                PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Format("IDS_Setting_PatchCheck", code));
+                return;
         }
 
         // TODO(guide): in developer mode "perosu" also sets the guide's skip-delay preference to 3 seconds and saves it
         NetManager.Get().SendMsg_REQEXCHANGE(code);
     }
 
+    /// <summary>What a tester's numeric code does in developer mode: one is kept back, four say that a patch is in.</summary>
+    public static TesterCodeKind TesterCode(string code, bool developer) => !developer ? TesterCodeKind.None : code switch
+    {
+        TestSilentCode => TesterCodeKind.Swallowed,
+        _ when TestPatchCodes.Contains(code, StringComparer.Ordinal) => TesterCodeKind.PatchCheck,
+        _ => TesterCodeKind.None,
+    };
+
     /// <summary>The preference that a tester's code switches on before it is sent; none outside developer mode.</summary>
     public static string? TesterPreference(string code, bool developer) => developer && code == TestLogCode ? TestLogPreference : null;
+
+    public static string Link(string address, string key) => $"[url={address}][u]{ZKLangurage.Text(key)}[/u][/url]";
+
+    public void OnTermsClick() => onOpenURL(TermsAddress);
+
+    public void OnPrivacyClick() => onOpenURL(PrivacyAddress);
 
     public void onOpenURL(string url) => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TemporarilyNotOpened");
 
@@ -225,6 +268,13 @@ public class P_Setting : PanelBase
             });
         }
 
+        mSystemMessageToggle.Changed.Add(() =>
+        {
+            if (mSystemMessageToggle.Value)
+            {
+                PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_TemporarilyNotOpened");
+            }
+        });
         mNoticeBtn.AddMissingOnClick(() => UINotify.Get().SendNotification(GlobalUIEvent.OpenNotice, [0]));
         mSelectSever.AddMissingOnClick(ZKSdkJob.ReSelectSever);
         mQuitToggle.AddMissingOnClick(ZKSdkJob.DoSouthEastLogout);

@@ -7,6 +7,7 @@ internal static class ChatHandlers
     private const int Private = 4;
     private const int PlayerLine = 4;
     private const int LongestLine = 200;
+    private const string NotMuted = "0";
 
     private const int Guild = 3;
     private const int Gains = 5;
@@ -32,8 +33,23 @@ internal static class ChatHandlers
         request.Reply(924, new ChatMessage { message = "@", systype = Guild, sendtime = request.Now });
     }
 
-    /// <summary>The chat's login and the answer to its ping get no reply: the role's own link stands for both.</summary>
+    /// <summary>
+    /// The chat's presence: the role's mute state (603; nobody is muted here) and a ping (902), whose answer (903) gets
+    /// no reply, since the role's own link stands for it. Sent after every login and to a chat login (900).
+    /// </summary>
+    public static void TellPresence(Request request)
+    {
+        request.Push(603, new BaseC2S { p1 = $"{request.Player.Id}", p2 = NotMuted });
+        request.Push(902, new BaseC2S { p1 = $"{request.Player.Id}" });
+    }
+
     [Handles(900)]
+    private static void ChatLogin(Request request)
+    {
+        Request.Require(request.Long(1) == request.Player.Id);
+        TellPresence(request);
+    }
+
     [Handles(903)]
     private static void AcceptPresence(Request request) => Request.Require(request.Long(1) == request.Player.Id);
 
@@ -56,6 +72,7 @@ internal static class ChatHandlers
             curlevel = role.Profile.Level,
             rolename = role.Profile.Name,
             curleader = role.Profile.Leader,
+            viplevel = role.Profile.Vip,
         };
         request.Push(905, line);
         if (channel == World && Regulars.AnswerInWorld(text, request.Now) is { } answer)

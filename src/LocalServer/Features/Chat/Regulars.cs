@@ -7,16 +7,18 @@ public static class Regulars
     /// A regular; <paramref name="Team"/> is his line-up by place, led by <paramref name="Leader"/>, and
     /// <paramref name="Frame"/> his head frame and VIP level as profiles carry them.
     /// </summary>
-    public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign, string[] Team, string Frame)
+    public sealed record Regular(long Id, string Name, int Level, string Leader, string Sign, string[] Team, string Frame, int Rank = 0, int Tier = 0)
     {
         public int Vip => Frame.Split(';') is [_, var vip] && int.TryParse(vip, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : 0;
+
+        public string FrameId => Frame.Split(';')[0];
     }
 
     public static readonly Regular[] All =
     [
-        new(900001, "Mirelle", 34, "C0013", "Tea first, then the dragons.", ["C0013", "C0016", "C0020"], "2;3"),
+        new(900001, "Mirelle", 34, "C0013", "Tea first, then the dragons.", ["C0013", "C0016", "C0020"], "2;3", Rank: 12, Tier: 1),
         new(900002, "Brann", 27, "C0011", "Looking for a guild that raids at dusk.", ["C0011", "C0014"], ""),
-        new(900003, "Quill", 41, "C0012", "[b]Bold[/b] claims, humble deeds.", ["C0012", "C0017", "C0018", "C0015"], "3;12"),
+        new(900003, "Quill", 41, "C0012", "[b]Bold[/b] claims, humble deeds.", ["C0012", "C0017", "C0018", "C0015"], "3;12", Rank: 3, Tier: 2),
     ];
 
     /// <summary>A regular's cards grow with him: a star for every fifteen levels.</summary>
@@ -72,5 +74,9 @@ public static class Regulars
         rolename = who.Name,
         curleader = who.Leader,
         playersign = who.Sign,
+        viplevel = who.Vip,
+        curleaderframe = who.FrameId,
+        currank = who.Rank,
+        maxrank = who.Tier,
     };
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Zoru.TableSources;
+
 namespace Zoru.LocalServer;
 
 /// <summary>What a role may change of its own profile: the signature, and how often it was renamed.</summary>
@@ -22,16 +25,30 @@ internal sealed class ProfileHandlers : PlayerFeature
         (info.sign, info.chname) = (notes.Sign, notes.Renames);
     }
 
-    /// <summary>(new name): the first rename is free, later ones cost the diamonds of "chgname".</summary>
+    /// <summary>
+    /// (new name): the first rename is free; a later one takes the item of "ChangeName" when the role holds it, else the
+    /// diamonds of "chgname". A spent item is pushed (947) before the reply.
+    /// </summary>
     [Handles(160)]
     private static void Rename(Request request)
     {
         var name = request.Text(2).Trim();
-        var (profile, notes) = (request.Player.Profile, request.Player.Get<ProfileNotes>());
+        var (profile, notes, role) = (request.Player.Profile, request.Player.Get<ProfileNotes>(), request.Role);
         Request.Require(name.Length is > 0 and <= LongestName && name != profile.Name);
         Request.Require(!IsTaken(request, name), ErrorCodes.AccountTaken);
-        var costs = request.Tables.Tunable("chgname").Split(':').Select(cost => int.Parse(cost, System.Globalization.CultureInfo.InvariantCulture)).ToList();
-        request.Player.Wallet.Pay(diamonds: costs[Math.Min(notes.Renames, costs.Count - 1)]);
+        var costs = request.Tables.Tunable("chgname").Split(':').Select(cost => int.Parse(cost, CultureInfo.InvariantCulture)).ToList();
+        var price = costs[Math.Min(notes.Renames, costs.Count - 1)];
+        if (price > 0 && Quill(request.Tables) is { } quill && role.Count(quill.Code) >= quill.Count)
+        {
+            var refresh = new CommonRefreshProp { extension = $"{role.Count(Goods.Diamonds)},{role.Count(Goods.Gold)}" };
+            refresh.prop.AddRange(role.Pay(quill));
+            request.Push(947, refresh);
+        }
+        else
+        {
+            request.Player.Wallet.Pay(diamonds: price);
+        }
+
         profile.Name = name;
         notes.Renames++;
         request.Reply(161, new ChangeNick { rid = request.Player.Id, rolename = name, chname = notes.Renames, diamond = request.Role.Count(Goods.Diamonds) });
@@ -49,6 +66,11 @@ internal sealed class ProfileHandlers : PlayerFeature
         request.Player.Get<ProfileNotes>().Sign = sign;
         request.Reply(177, new AlterSign { rid = request.Player.Id, cursign = sign });
     }
+
+    private static Goods? Quill(TableSet tables) =>
+        tables.Tunable("ChangeName").Split(',') is [var code, var count] && int.TryParse(count, CultureInfo.InvariantCulture, out var n) && n > 0
+            ? new Goods(code, n)
+            : null;
 
     private static bool IsTaken(Request request, string name) =>
         Array.Exists(Regulars.All, regular => regular.Name.Equals(name, StringComparison.OrdinalIgnoreCase));

@@ -6,6 +6,7 @@ public class ChatItemUI : Component
     private const string SystemColour = "ffd439";
     private const string NameColour = "67d2ff";
     private const string GainColour = "74DB41";
+    private const float RankGap = 12;
 
     public Label m_Label = null!;
 
@@ -15,8 +16,11 @@ public class ChatItemUI : Component
         var text = info.channel == ChatChannel.PERSONAL ? PersonalText(info) : Text(info);
         m_Label.Text = info.channel is ChatChannel.SYSTEM or ChatChannel.PERSONAL || string.IsNullOrEmpty(info.nickname)
             ? $"[{SystemColour}]{text}[-]"
-            : $"[{NameColour}]{Markup.Escape(info.nickname)}:[-] {Markup.Escape(info.content ?? "")}";
+            : $"[{NameColourOfTicker()}]{Markup.Escape(info.nickname)}:[-] {Markup.Escape(info.content ?? "")}";
     }
+
+    private static string NameColourOfTicker() =>
+        GameTableMagr.Find<TableCalc>()?.GetData("EnoughColor") is { Length: 6 } colour ? colour : NameColour;
 
     /// <summary>A line that a player wrote: what they typed, as they typed it, in a bubble on their side.</summary>
     public static void ChatItemSub(Node row, ChatMessageInfo info, P_Chat panel)
@@ -27,9 +31,18 @@ public class ChatItemUI : Component
         var side = row.Find(info.isSelf ? "Me" : "Others")!;
         var name = side.Child<Label>("Name")!;
         name.UseMarkup = false;
+        var vip = info.vipLevel > 0 ? $"  VIP {info.vipLevel}" : "";
         name.Text = info.channel == ChatChannel.GUILD || string.IsNullOrEmpty(info.serverid)
-            ? $"{info.nickname}  Lv.{info.level}"
-            : $"S{info.serverid} · {info.nickname}  Lv.{info.level}";
+            ? $"{info.nickname}  Lv.{info.level}{vip}"
+            : $"S{info.serverid} · {info.nickname}  Lv.{info.level}{vip}";
+        if (side.Child<Label>("Rank") is { } rank)
+        {
+            rank.Text = RankText(info.currank, info.maxrank);
+            rank.Node.SetActive(rank.Text.Length > 0);
+            var offset = name.PrintedSize.X + RankGap;
+            rank.Node.LocalPosition = name.Node.LocalPosition + new Vector3(info.isSelf ? -offset : offset, 0, 0);
+        }
+
         var text = side.Child<Label>("Text")!;
         text.UseMarkup = false;
         text.Text = info.content ?? "";
@@ -37,6 +50,7 @@ public class ChatItemUI : Component
         var printed = text.PrintedSize;
         side.Child<Widget>("Bubble")?.Size = new Vector2(printed.X + 30, printed.Y + 10);
         panel.LoadHead(side.Child<Picture>("Head"), info.icon);
+        panel.LoadFrame(side.Child<Picture>("Headframe"), info.curleaderframe);
         if (!info.isSelf && side.Child<Button>("Head") is { } head)
         {
             head.Clicked.Clear();
@@ -44,6 +58,18 @@ public class ChatItemUI : Component
         }
 
         row.Get<Widget>()?.Size = new Vector2(760, Math.Max(70, printed.Y + 42));
+    }
+
+    /// <summary>A sender's place on the ladder with its tier; empty without a place.</summary>
+    public static string RankText(int rank, int tier)
+    {
+        if (rank <= 0)
+        {
+            return "";
+        }
+
+        var name = tier switch { 0 => "IDS_Bronze", 1 => "IDS_Sliver", 2 => "IDS_Gold", _ => null };
+        return ZKLangurage.Format("IDS_Chat_1", name is null ? "" : ZKLangurage.Text(name), rank);
     }
 
     /// <summary>A line of the system, of the guild's notices or of the player's own gains, its text made from keys.</summary>

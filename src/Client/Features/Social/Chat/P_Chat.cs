@@ -391,6 +391,7 @@ public class P_Chat : PanelBase
         row.Child<Label>("Online")!.Text = ZKLangurage.Text(online ? "IDS_GreenOnLiner" : "IDS_GrayOffLiner");
         row.Find("Red")?.SetActive(Chat.isRed(record.rid));
         LoadHead(row.Child<Picture>("Head"), record.icon);
+        LoadFrame(row.Child<Picture>("Headframe"), record.curleaderframe);
         row.Child<Picture>("Head")?.Color = online ? Color.White : Widget.GreyTint;
         var button = row.Require<Button>();
         button.Clicked.Clear();
@@ -402,6 +403,17 @@ public class P_Chat : PanelBase
             Chat.DelPlayerMessage(record.rid);
             NetManager.Get().SendChatDelMsg($"{record.rid}");
         });
+    }
+
+    /// <summary>The frame of the "head" table around a head; none for an empty or "@" key.</summary>
+    internal void LoadFrame(Picture? frame, string? key)
+    {
+        var path = key is null or "" or "@" ? null : GameTableMagr.Find<GameTabel_dicthead>()?.GetData(key)?._resPath;
+        frame?.Node.SetActive(path is { Length: > 0 } and not "@");
+        if (frame is not null && path is { Length: > 0 } and not "@")
+        {
+            PanelTextureMagr.Get().LoadTexture(frame, path, PageNameConst.Chat);
+        }
     }
 
     internal void LoadHead(Picture? picture, string? icon)

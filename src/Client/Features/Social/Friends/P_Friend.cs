@@ -63,6 +63,7 @@ public class P_Friend : PanelBase
         }
 
         Net.SendMsg_FriendList();
+        input.Validation = TextValidation.Digits;
         foreach (var code in FriendSystem.Get().redList)
         {
             (code == "1" ? applyRed : code == "2" ? BtnGetRed : null)?.SetActive(true);
