@@ -1,5 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Features.Cards;
+using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -13,26 +14,43 @@ public static class WakeUpJourneys
     private const string Sigil = "P000577";
     private const string Panel = "SkillWakeUp";
 
-    /// <summary>The sigil's source leads to the wake-up window, where a point is learnt in order and one out of turn is refused.</summary>
+    /// <summary>
+    /// From the town, the sigil that a purple quality step asks for lists where it comes from, and its last source leads to
+    /// the wake-up window of the same hero, where a point is learnt in order and one out of turn is refused.
+    /// </summary>
     [Journey(Gallery = true)]
     public static void ASkillWakesThroughItsMaterialsSource(Game game)
     {
         game.Server.Game.StartWith(role =>
         {
-            role.Player.Profile.Level = 20;
+            role.Player.Profile.Level = 40;
+            (role.Card(Aurel).Level, role.Card(Aurel).Quality) = (40, 7);
             role.Grant(new Goods(Sigil, 20), new Goods(Goods.Gold, 100_000));
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.OpenCard(Aurel);
+        game.OpenGrowthTab(Aurel, "TabQuaUp");
 
-        // The sigil's item source: the wake-up window.
-        UICommonFunction.Get().ShowApproach(Sigil, 2);
+        // The goal that the grown player reached at sign-in is announced first; a tap sends it off.
+        game.Click("AchievementHint/Mask");
+        game.WaitForGone("AchievementHint/Mask");
+
+        // The quality step's second material is the sigil; its cell lists the stage that drops it, the mystery shop and the wake-up.
+        const string Cost = "RoleUp/Board/Tabs/QualityTab/Normal/Costs/Cost2";
+        game.WaitUntil(() => game.IsShown(Cost) && game.TextOf($"{Cost}/Num") == "20/2", "the sigil among the quality step's costs");
+        game.Click($"{Cost}/BtnItem");
+        game.WaitFor("Approach/Sources/ApproachItem");
+        var sources = game.FindAll("Approach/Sources/ApproachItem");
+        Assert.Equal(
+            new[] { "IDS_Source_Stage", "IDS_Source_Shop", "IDS_Source_Wake" }.Select(ZKLangurage.Text),
+            sources.Select(entry => ApproachEntry.Of(entry).Title?.Text));
+        game.Click(sources[2].Find("Btnitem")!);
         game.WaitFor("Approach/BtnGo");
-        game.Click(game.FindAll("Approach/Sources/ApproachItem")[0].Find("Btnitem")!);
+        game.Shot("wake-up-sources", 0.3);
         game.Click("Approach/BtnGo");
         game.WaitFor($"{Panel}/Graphs/Gui/Point1/Btn");
         game.WaitForReplies();
+        Assert.Equal(Aurel, UIRoleData.Get()._CurCardcode);
         var skill = Card().Skills.First(each => GameTableMagr.Find<GameTable_Skill>()!.Rows.Find(row => row.ID == each.Skillid)!.affiliation == 1).Skillid;
         Assert.Equal(ZKLangurage.Text("IDS_WakeName_1"), game.TextOf($"{Panel}/Detail/Name"));
         game.Shot("wake-up", 0.3);
