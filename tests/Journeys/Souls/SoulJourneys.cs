@@ -52,6 +52,7 @@ public static class SoulJourneys
         Assert.True(game.IsShown("ChangeSoul/Main/SoulGrid/Soul1/Lock/LockSpt"));
         var page = game.Find(Panel)!.Require<P_ChangeSoul>();
         game.WaitUntil(() => page._ActorDic.Count == 4, "the four spirits on their places");
+        Assert.True(game.IsShown($"{First}/Normal/BtnLvUp/Red"));
         game.Shot("souls", 0.5);
 
         // A sleeping spirit shows what wakes it.
@@ -120,6 +121,22 @@ public static class SoulJourneys
         game.Click($"{Skins}/Skin0/DressBtn");
         game.WaitFor($"{Skins}/Skin0/HaveSpt");
         Assert.Equal("S0001", CharMagr.MyData!.m_CurSoulSkin);
+
+        // Back on the list, the oil spent, the spirit's mark is gone.
+        game.Click("ChangeSoul/Top/BtnBack");
+        game.WaitFor($"{First}/Normal/Using");
+        Assert.False(game.IsShown($"{First}/Normal/BtnLvUp/Red"));
+
+        // A skin cell weighs its price against the diamonds itself, and asks nothing of the server when they fall short.
+        var buys = game.CountRequests(NetManager.BuySoulSkinRequest);
+        game.Click($"{First}/Normal/BtnLvUp");
+        game.WaitFor($"{Up}/Left/Skins/SkinCell3/Pic");
+        game.Click($"{Up}/Left/Skins/SkinCell3/Pic");
+        game.WaitFor($"{Up}/Left/Skins/SkinCell3/Buy");
+        game.Click($"{Up}/Left/Skins/SkinCell3/Buy");
+        game.WaitForText(ZKLangurage.Text("IDS_DiamondInsufficient"));
+        Assert.Empty(buys);
+        game.Shot("soul-skin-cells", 0.3);
 
         // Back to the list, then out; the growth panel shows the card stronger by the spirit's light.
         game.Click("ChangeSoul/Top/BtnBack");
