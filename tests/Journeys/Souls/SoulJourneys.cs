@@ -35,6 +35,10 @@ public static class SoulJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+
+        // With the night's bloom on the camera, the level-up view has post-processing to pause and give back.
+        GameSetting.Get().SetQuality(GameQuality.HD);
+        Zoru.Client.Presentation.CameraManager.Get().imageEffectWrapper!.LoadGlossen($"{ZKUtils.PathConfig._localResRoot}/profiles/TownNightGlow.asset");
         game.OpenGrowthTab(Aurel, "TabLvUp");
         game.WaitForReplies();
         var power = int.Parse(game.TextOf("RoleUp/Power/FightValue"));
@@ -53,6 +57,10 @@ public static class SoulJourneys
         var page = game.Find(Panel)!.Require<P_ChangeSoul>();
         game.WaitUntil(() => page._ActorDic.Count == 4, "the four spirits on their places");
         Assert.True(game.IsShown($"{First}/Normal/BtnLvUp/Red"));
+        var camera = Zoru.Client.Presentation.CameraManager.Get().GetMainCamera();
+        var postProcess = camera.Node.Get<Zoru.Client.Presentation.ImageEffect>()!;
+        game.WaitUntil(() => postProcess.Enabled, "the town's bloom", 5);
+        Assert.Equal(Zoru.Engine.ClearMode.Depth, camera.Clear);
         game.Shot("souls", 0.5);
 
         // A sleeping spirit shows what wakes it.
@@ -78,6 +86,7 @@ public static class SoulJourneys
         game.WaitFor($"{Up}/Right/Normal/LvUpBtn");
         Assert.Equal(ZKLangurage.Format("IDS_LevelNum", 1), game.TextOf($"{Up}/Left/HunLv"));
         Assert.True(game.IsShown($"{Up}/Right/ArrayGrid/Place3/Lock"));
+        Assert.False(postProcess.Enabled);
         game.Shot("soul-level", 0.5);
         var feeds = game.CountRequests(NetManager.UpSoulRequest);
         game.Click($"{Up}/Right/Normal/LvUpBtn");
@@ -141,8 +150,10 @@ public static class SoulJourneys
         // Back to the list, then out; the growth panel shows the card stronger by the spirit's light.
         game.Click("ChangeSoul/Top/BtnBack");
         game.WaitFor($"{First}/Normal/Using");
+        Assert.True(postProcess.Enabled);
         game.Click("ChangeSoul/Top/BtnBack");
         game.WaitForGone(Panel);
+        Assert.Equal(Zoru.Engine.ClearMode.Sky, camera.Clear);
         game.OpenGrowthTab(Aurel, "TabLvUp");
         game.WaitUntil(() => int.Parse(game.TextOf("RoleUp/Power/FightValue")) > power, "the card's power raised by the spirit");
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Values(role.Card(Aurel)).fightval), int.Parse(game.TextOf("RoleUp/Power/FightValue")));
