@@ -50,6 +50,7 @@ public static class SoulJourneys
         // The town's entry opens the stage with every spirit; only the first is awake.
         game.Wait(0.8);
         game.Shot("town-spirits", 0.3);
+        Assert.True(game.IsShown("Main/BtnSoul/Red"));
         game.Click("Main/BtnSoul");
         game.WaitFor($"{First}/Normal/BtnUse");
         Assert.Equal(ZKLangurage.Text("IDS_Soul_1"), game.TextOf($"{First}/Title/Name"));
@@ -154,6 +155,8 @@ public static class SoulJourneys
         game.Click("ChangeSoul/Top/BtnBack");
         game.WaitForGone(Panel);
         Assert.Equal(Zoru.Engine.ClearMode.Sky, camera.Clear);
+        game.WaitFor("Main/BtnSoul");
+        Assert.False(game.IsShown("Main/BtnSoul/Red"));
         game.OpenGrowthTab(Aurel, "TabLvUp");
         game.WaitUntil(() => int.Parse(game.TextOf("RoleUp/Power/FightValue")) > power, "the card's power raised by the spirit");
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Values(role.Card(Aurel)).fightval), int.Parse(game.TextOf("RoleUp/Power/FightValue")));
