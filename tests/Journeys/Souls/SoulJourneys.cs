@@ -77,6 +77,16 @@ public static class SoulJourneys
         game.Click($"{First}/Normal/BtnUse");
         game.WaitFor($"{First}/Normal/Using");
         Assert.Equal(1, CharMagr.MyData!.m_CurSoul);
+
+        // The spirit in use strikes its pose, then stands until the next; the others only stand.
+        var called = page._ActorDic[401];
+        string Clip(Zoru.Client.Battle.ActorBase actor, Zoru.Client.Battle.ACTORANITYPE kind) => actor.CalcModelClip(kind);
+        bool Plays(Zoru.Client.Battle.ActorBase actor, Zoru.Client.Battle.ACTORANITYPE kind) => actor.GetAnimation()!.IsPlaying(Clip(actor, kind));
+        game.WaitUntil(() => Plays(called, Zoru.Client.Battle.ACTORANITYPE.ACT_POSE), "the called spirit's pose");
+        Assert.True(Plays(page._ActorDic[404], Zoru.Client.Battle.ACTORANITYPE.ACT_STAND));
+        game.WaitUntil(
+            () => Plays(called, Zoru.Client.Battle.ACTORANITYPE.ACT_STAND) && !Plays(called, Zoru.Client.Battle.ACTORANITYPE.ACT_POSE),
+            "the called spirit standing after its pose", 4);
         game.Shot("souls-called", 0.5);
         game.Click($"{First}/Normal/BtnChangeSkin");
         game.WaitForText(ZKLangurage.Text("IDS_ComingSoon"));
