@@ -57,6 +57,19 @@ public static class SoulJourneys
         Assert.True(game.IsShown("ChangeSoul/Main/SoulGrid/Soul1/Lock/LockSpt"));
         var page = game.Find(Panel)!.Require<P_ChangeSoul>();
         game.WaitUntil(() => page._ActorDic.Count == 4, "the four spirits on their places");
+
+        // The sleeping ones stand in grey: the second in the first grey, the third and fourth in their own.
+        Zoru.Engine.Material[] Worn(int model)
+        {
+            Zoru.Engine.Material[] worn = [.. page._ActorDic[model].GetActorGo()!.GetAllInChildren<Zoru.Engine.SkinnedVisual>().SelectMany(visual => visual.Materials)];
+            Assert.NotEmpty(worn);
+            return worn;
+        }
+
+        Assert.DoesNotContain(Worn(401), material => P_ChangeSoul.m_GrayMatArray.Any(grey => grey.Color == material.Color));
+        Assert.All(
+            new[] { (404, 0), (407, 1), (409, 2) },
+            placed => Assert.All(Worn(placed.Item1), material => Assert.Equal(P_ChangeSoul.m_GrayMatArray[placed.Item2].Color, material.Color)));
         Assert.True(game.IsShown($"{First}/Normal/BtnLvUp/Red"));
         var camera = Zoru.Client.Presentation.CameraManager.Get().GetMainCamera();
         var postProcess = camera.Node.Get<Zoru.Client.Presentation.ImageEffect>()!;
