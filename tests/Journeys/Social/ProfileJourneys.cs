@@ -77,5 +77,15 @@ public static class ProfileJourneys
         game.TypedKeys.Add("IDS_Warden");
         Assert.Equal("[b]Lanterns[/b] up, IDS_Warden", game.TextOf("ChangeRoleInfo/Sign"));
         game.Shot("profile-own");
+
+        // The portrait chooser sends the head it picks, and the page shows it once the server agrees.
+        var head = CharMagr.MyData!.cardData.GetHaveCardItems().First(card => card.cardcode != CharMagr.MyData.charHead).cardcode;
+        game.Click("ChangeRoleInfo/ChangePortrait");
+        game.WaitFor("ChangeRoleInfo/Chooser/Icons/OK");
+        game.Click(game.Find("ChangeRoleInfo/Chooser/Icons")!.FindDeep(head)!);
+        game.Click("ChangeRoleInfo/Chooser/Icons/OK");
+        game.WaitForReplies();
+        Assert.Equal(head, game.Server.Game.WithPlayer(id, player => player.Profile.Leader));
+        game.WaitUntil(() => CharMagr.MyData!.charHead == head, "the new portrait");
     }
 }

@@ -35,6 +35,10 @@ public static class SoulJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+
+        // With the night's bloom on the camera, the level-up view has post-processing to pause and give back.
+        GameSetting.Get().SetQuality(GameQuality.HD);
+        Zoru.Client.Presentation.CameraManager.Get().imageEffectWrapper!.LoadGlossen($"{ZKUtils.PathConfig._localResRoot}/profiles/TownNightGlow.asset");
         game.OpenGrowthTab(Aurel, "TabLvUp");
         game.WaitForReplies();
         var power = int.Parse(game.TextOf("RoleUp/Power/FightValue"));
@@ -46,12 +50,31 @@ public static class SoulJourneys
         // The town's entry opens the stage with every spirit; only the first is awake.
         game.Wait(0.8);
         game.Shot("town-spirits", 0.3);
+        Assert.True(game.IsShown("Main/BtnSoul/Red"));
         game.Click("Main/BtnSoul");
         game.WaitFor($"{First}/Normal/BtnUse");
         Assert.Equal(ZKLangurage.Text("IDS_Soul_1"), game.TextOf($"{First}/Title/Name"));
         Assert.True(game.IsShown("ChangeSoul/Main/SoulGrid/Soul1/Lock/LockSpt"));
         var page = game.Find(Panel)!.Require<P_ChangeSoul>();
         game.WaitUntil(() => page._ActorDic.Count == 4, "the four spirits on their places");
+
+        // The sleeping ones stand in grey: the second in the first grey, the third and fourth in their own.
+        Zoru.Engine.Material[] Worn(int model)
+        {
+            Zoru.Engine.Material[] worn = [.. page._ActorDic[model].GetActorGo()!.GetAllInChildren<Zoru.Engine.SkinnedVisual>().SelectMany(visual => visual.Materials)];
+            Assert.NotEmpty(worn);
+            return worn;
+        }
+
+        Assert.DoesNotContain(Worn(401), material => P_ChangeSoul.m_GrayMatArray.Any(grey => grey.Color == material.Color));
+        Assert.All(
+            new[] { (404, 0), (407, 1), (409, 2) },
+            placed => Assert.All(Worn(placed.Item1), material => Assert.Equal(P_ChangeSoul.m_GrayMatArray[placed.Item2].Color, material.Color)));
+        Assert.True(game.IsShown($"{First}/Normal/BtnLvUp/Red"));
+        var camera = Zoru.Client.Presentation.CameraManager.Get().GetMainCamera();
+        var postProcess = camera.Node.Get<Zoru.Client.Presentation.ImageEffect>()!;
+        game.WaitUntil(() => postProcess.Enabled, "the town's bloom", 5);
+        Assert.Equal(Zoru.Engine.ClearMode.Depth, camera.Clear);
         game.Shot("souls", 0.5);
 
         // A sleeping spirit shows what wakes it.
@@ -67,6 +90,16 @@ public static class SoulJourneys
         game.Click($"{First}/Normal/BtnUse");
         game.WaitFor($"{First}/Normal/Using");
         Assert.Equal(1, CharMagr.MyData!.m_CurSoul);
+
+        // The spirit in use strikes its pose, then stands until the next; the others only stand.
+        var called = page._ActorDic[401];
+        string Clip(Zoru.Client.Battle.ActorBase actor, Zoru.Client.Battle.ACTORANITYPE kind) => actor.CalcModelClip(kind);
+        bool Plays(Zoru.Client.Battle.ActorBase actor, Zoru.Client.Battle.ACTORANITYPE kind) => actor.GetAnimation()!.IsPlaying(Clip(actor, kind));
+        game.WaitUntil(() => Plays(called, Zoru.Client.Battle.ACTORANITYPE.ACT_POSE), "the called spirit's pose");
+        Assert.True(Plays(page._ActorDic[404], Zoru.Client.Battle.ACTORANITYPE.ACT_STAND));
+        game.WaitUntil(
+            () => Plays(called, Zoru.Client.Battle.ACTORANITYPE.ACT_STAND) && !Plays(called, Zoru.Client.Battle.ACTORANITYPE.ACT_POSE),
+            "the called spirit standing after its pose", 4);
         game.Shot("souls-called", 0.5);
         game.Click($"{First}/Normal/BtnChangeSkin");
         game.WaitForText(ZKLangurage.Text("IDS_ComingSoon"));
@@ -77,6 +110,7 @@ public static class SoulJourneys
         game.WaitFor($"{Up}/Right/Normal/LvUpBtn");
         Assert.Equal(ZKLangurage.Format("IDS_LevelNum", 1), game.TextOf($"{Up}/Left/HunLv"));
         Assert.True(game.IsShown($"{Up}/Right/ArrayGrid/Place3/Lock"));
+        Assert.False(postProcess.Enabled);
         game.Shot("soul-level", 0.5);
         var feeds = game.CountRequests(NetManager.UpSoulRequest);
         game.Click($"{Up}/Right/Normal/LvUpBtn");
@@ -121,11 +155,31 @@ public static class SoulJourneys
         game.WaitFor($"{Skins}/Skin0/HaveSpt");
         Assert.Equal("S0001", CharMagr.MyData!.m_CurSoulSkin);
 
+        // Back on the list, the oil spent, the spirit's mark is gone.
+        game.Click("ChangeSoul/Top/BtnBack");
+        game.WaitFor($"{First}/Normal/Using");
+        Assert.False(game.IsShown($"{First}/Normal/BtnLvUp/Red"));
+
+        // A skin cell weighs its price against the diamonds itself, and asks nothing of the server when they fall short.
+        var buys = game.CountRequests(NetManager.BuySoulSkinRequest);
+        game.Click($"{First}/Normal/BtnLvUp");
+        game.WaitFor($"{Up}/Left/Skins/SkinCell3/Pic");
+        game.Click($"{Up}/Left/Skins/SkinCell3/Pic");
+        game.WaitFor($"{Up}/Left/Skins/SkinCell3/Buy");
+        game.Click($"{Up}/Left/Skins/SkinCell3/Buy");
+        game.WaitForText(ZKLangurage.Text("IDS_DiamondInsufficient"));
+        Assert.Empty(buys);
+        game.Shot("soul-skin-cells", 0.3);
+
         // Back to the list, then out; the growth panel shows the card stronger by the spirit's light.
         game.Click("ChangeSoul/Top/BtnBack");
         game.WaitFor($"{First}/Normal/Using");
+        Assert.True(postProcess.Enabled);
         game.Click("ChangeSoul/Top/BtnBack");
         game.WaitForGone(Panel);
+        Assert.Equal(Zoru.Engine.ClearMode.Sky, camera.Clear);
+        game.WaitFor("Main/BtnSoul");
+        Assert.False(game.IsShown("Main/BtnSoul/Red"));
         game.OpenGrowthTab(Aurel, "TabLvUp");
         game.WaitUntil(() => int.Parse(game.TextOf("RoleUp/Power/FightValue")) > power, "the card's power raised by the spirit");
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Values(role.Card(Aurel)).fightval), int.Parse(game.TextOf("RoleUp/Power/FightValue")));

@@ -43,17 +43,25 @@ public sealed class SoulTests : ServerTest
             role.Grant(new Goods(Oil, 3), new Goods(Goods.Gold, 10_000));
         });
         var (client, login) = NewPlayer();
+        string[] Marked() => [.. client.Ask<RedPoints>(265, 266, login.rid).rd.Where(point => point.redid == 400).Select(point => point.redcode!)];
+        Assert.Equal(["1"], login.rdlist.SelectMany(points => points.rd).Where(point => point.redid == 400).Select(point => point.redcode));
         client.Ask<SoulList>(704, 705, login.rid, 1);
 
         var fed = client.Ask<UpSoulLev>(145, 146, login.rid, 1, 0);
+        Assert.Empty(Marked());
         Assert.Equal((2, 2), (fed.usersoul!.curlev, fed.usersoul.displev));
         Assert.Equal(Server.WithRole(login.rid, role => role.Count(Goods.Gold)), fed.curgold);
         Assert.Equal(0, fed.prop.Single(prop => prop.propcode == Oil).propsnum);
         Assert.Equal(fed.fightval, Server.WithRole(login.rid, role => role.FightPower));
         Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(145, login.rid, 1, 0));
 
+        Server.WithRole(login.rid, role => role.Grant(new Goods(Oil, 6)));
+        Assert.Equal(["1"], Marked());
+
+        // At the top there is nothing to pay for, whatever is held.
         Server.WithRole(login.rid, role => role.Player.Get<SoulRecords>().Souls[1].Level = 10);
         Assert.Equal(Souls.SoulAtTop, client.Refusal(145, login.rid, 1, 0));
+        Assert.Empty(Marked());
     }
 
     [Fact]

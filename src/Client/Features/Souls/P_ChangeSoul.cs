@@ -75,6 +75,7 @@ public partial class P_ChangeSoul : PanelBase
         TimerHeap.DelTimer(_UpTimerID);
         PanelTextureMagr.Get().ReleaseTexture(PanelName);
         ModelPoseControl.Get().ClearPose_IdleLoopTimer();
+        PanelTextureMagr.Get().ReleaseTempActor();
         ClearModel();
     }
 

@@ -9,13 +9,8 @@ public partial class NetManager
 
     public void RequestCheckName(string name) => SendAsPlayer(1301, name);
 
-    public void RequestChangeSign(string rid, string sign)
-    {
-        if (CharMagr.MyData is not null)
-        {
-            SendPacket(176, sign);
-        }
-    }
+    /// <summary>The caller passes the player's id, which goes first in place of the signed-in one.</summary>
+    public void RequestChangeSign(string rid, string sign) => SendPacket(176, new Queue<string>([rid, sign]));
 
     [Receives(161)]
     private void ReceiveChangeName(ChangeNick reply)

@@ -25,12 +25,14 @@ public partial class NetManager
     private void ReceiveChangeSoul(SoulList reply)
     {
         ZKLogger.Log($"soul list of {reply.soullist.Count}");
+        RedPointTrimData.Get().NoteSoulLevels(reply.soullist);
         TellPanel(Events.FrameSoul, PageNameConst.ChangeSoul, reply);
     }
 
     [Receives(705)]
     private void ReceiveUseSoul(SoulList reply)
     {
+        RedPointTrimData.Get().NoteSoulLevels(reply.soullist);
         TellPanel(Events.FrameSoul, PageNameConst.ChangeSoul, reply);
         if (CharMagr.MyData is { } me)
         {
@@ -54,6 +56,7 @@ public partial class NetManager
         me.SetFightValue(reply.fightval, true);
         UpdateBagItem(reply.prop, false);
         RefreshCardInfo(reply.cardlist);
+        RedPointTrimData.Get().NoteSoulLevels(reply.usersoul is { } fed ? [fed] : []);
         RedPointTrimData.Get().ResetChangSoulRedPoint();
         TellPanel(Events.FrameSoulUp, PageNameConst.ChangeSoul, reply.usersoul);
         if (reply.usersoul is { } soul && soul.soulid == me.m_CurSoul)

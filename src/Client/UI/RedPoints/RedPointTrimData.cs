@@ -56,8 +56,28 @@ public class RedPointTrimData : Singleton<RedPointTrimData>
 
     public List<int> GetAllSoulID() => GameTableMagr.Find<TableChangeSoul>()?.Rows.ConvertAll(soul => soul.SoulId) ?? [];
 
-    /// <summary>Only the server knows better than this; its next list takes the mark away.</summary>
-    public bool GetCanSoulUp(int soulID) => UIRoleData.Get().GetCharDatMe() is not null && GameTableMagr.Find<TableSoulUp>() is not null;
+    /// <summary>The spirits' levels as the last soul replies gave them.</summary>
+    public void NoteSoulLevels(IEnumerable<UserSoul> souls)
+    {
+        foreach (var soul in souls)
+        {
+            _soulLevels[soul.soulid] = soul.curlev;
+        }
+    }
+
+    /// <summary>A spirit whose level no reply has told yet keeps the server's mark.</summary>
+    public bool GetCanSoulUp(int soulID)
+    {
+        if (UIRoleData.Get().GetCharDatMe() is null || !_soulLevels.TryGetValue(soulID, out var level))
+        {
+            return true;
+        }
+
+        return level > 0 && UI_CommonFun.Get().GetSoulupInfo(soulID, level) is { consumeId: not 0 } row
+            && UICommonFunction.Get().ISEnoughConsume(row.consumeId, false);
+    }
+
+    private readonly Dictionary<int, int> _soulLevels = [];
 
     private static bool HasReadyBox(string? flags) => flags?.Contains('1') == true;
 

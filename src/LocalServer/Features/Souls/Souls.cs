@@ -134,6 +134,11 @@ internal static class Souls
             && role.Cards.Count(card => card.Quality >= quality) >= count;
     }
 
+    /// <summary>Below the top, with a price, and every good of it held.</summary>
+    public static bool CanPayNextLevel(Role role, TableSet tables, int id, int level) =>
+        level < TopLevel(tables, id) && LevelRow(tables, id, level) is { } row && row.Int("consumeId") != 0
+        && role.Price(row.Int("consumeId")).ToList() is { Count: > 0 } price && price.TrueForAll(goods => role.Count(goods.Code) >= goods.Count);
+
     private static int Power(AttributeInfo values) => values.hp / 5 + 2 * values.atk + 2 * values.defend + values.speed;
 
     private static SoulList ListOf(Request request)
@@ -194,9 +199,28 @@ internal static class Souls
         tables.Where("dictsoulcloth", "SoulId", id).FirstOrDefault(row => row["code"] == code);
 }
 
-/// <summary>Tells the client at sign-in which spirit is in use, at what level and in which skin.</summary>
+/// <summary>
+/// Tells the client at sign-in which spirit is in use, at what level and in which skin, and marks every awake spirit whose
+/// next level the player can pay for now.
+/// </summary>
 internal sealed class SoulFeature : PlayerFeature
 {
+    private const int CanLevel = 400;
+
+    public override IEnumerable<RedPoints.RedPoint> Badges(Request request)
+    {
+        var role = request.Role;
+        var tables = request.Tables;
+        var records = request.Player.Get<SoulRecords>();
+        foreach (var id in tables["dictsoul"].Select(row => row.Int("SoulId")))
+        {
+            if (Souls.IsAwake(role, tables, id) && Souls.CanPayNextLevel(role, tables, id, records.Souls.GetValueOrDefault(id)?.Level ?? 1))
+            {
+                yield return new RedPoints.RedPoint { redid = CanLevel, redcode = $"{id}" };
+            }
+        }
+    }
+
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {
         var records = request.Player.Get<SoulRecords>();
