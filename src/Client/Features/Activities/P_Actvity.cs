@@ -217,9 +217,12 @@ public class P_Actvity : PanelBase
                     break;
                 }
 
-                var contents = row.awards.Where(award => award.Code != "@" && UICommonFunction.Get().GetItemInfo(award.Code) is not null)
-                    .Select(award => $"{UICommonFunction.Get().GetItemInfo(award.Code)!.propsname} ×{award.Count}");
-                PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Format("IDS_BoxHolds", string.Join(", ", contents)));
+                var contents = row.awards
+                    .Select(award => (award, item: award.Code == "@" ? null : UICommonFunction.Get().GetItemInfo(award.Code)))
+                    .Where(entry => entry.item is not null)
+                    .Select(entry => new RewardData(entry.award.Code, entry.item!.propstype, entry.award.Count))
+                    .ToList();
+                CommonRewardMgr.Get().PreviewRewardList(contents, 1, "");
                 break;
             default:
                 PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyHaveAward");
