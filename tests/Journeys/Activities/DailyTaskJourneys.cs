@@ -83,5 +83,14 @@ public static class DailyTaskJourneys
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(gold + 3000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         game.Shot("liveness-box-claimed");
+
+        // A day on, the day's points and boxes start again.
+        game.Back();
+        game.WaitForGone("Activity");
+        game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Click("Main/BtnActivity");
+        game.WaitUntil(() => game.TextOf("Activity/DayActiveLb") == "0", "the day's points again");
+        Assert.False(game.IsShown("Activity/Box30/HaveGet"), "the box is shut again");
+        Assert.True(game.IsShown("Activity/7/BtnGo"), "the task is to do again");
     }
 }

@@ -30,7 +30,7 @@ internal static class PaymentHandlers
             chargesum = charges.Diamonds,
             chargediamond = charges.Diamonds,
         };
-        foreach (var row in request.Tables["dictcharge"].Where(row => VipGiftOf(request, row["itemid"]) is null))
+        foreach (var row in request.Tables["dictcharge"].Where(row => VipGiftOf(request, row["itemid"]) is null && row["itemid"] != GrowthBookHandlers.UpgradeItem))
         {
             var first = !charges.PacksBought.Contains(row["itemid"]);
             reply.info.Add(new UserChargeInfo.chargeinfo
@@ -56,6 +56,13 @@ internal static class PaymentHandlers
         if (VipGiftOf(request, itemid) is { } gift)
         {
             OrderVipGift(request, gift, row);
+            return;
+        }
+
+        if (itemid == GrowthBookHandlers.UpgradeItem)
+        {
+            GrowthBookHandlers.Upgrade(request);
+            Settle(request, row, request.Role.Grant(), NotFirst, OnlyShow);
             return;
         }
 
