@@ -18,17 +18,17 @@ public class P_Actvity : PanelBase
     public Label WeekActiveLb = null!;
     public ProgressBar DayBar = null!;
     public Node DayGrid = null!;
-    public LivenessBox DayBoxItem = null!;
+    public ActiveRewardItem DayBoxItem = null!;
     public Grid WeekGrid = null!;
-    public LivenessBox WeekBoxItem = null!;
+    public ActiveRewardItem WeekBoxItem = null!;
     public Grid m_ActiveGrid = null!;
     public ActiveTaskRow m_ActiveItem = null!;
     public ScrollView m_Scroll = null!;
     public Button BtnBack = null!;
 
     private readonly List<ActiveTaskRow> _ActiveItemCache = [];
-    private readonly List<LivenessBox> _DayBoxCache = [];
-    private readonly List<LivenessBox> _WeekBoxCache = [];
+    private readonly List<ActiveRewardItem> _DayBoxCache = [];
+    private readonly List<ActiveRewardItem> _WeekBoxCache = [];
     private UserActive? _AcitveData;
     private bool _bClick = true;
     private uint _iTimerID;
@@ -147,7 +147,7 @@ public class P_Actvity : PanelBase
         DayBar.Value = (float)data.dayval / top;
         DayBoxItem.Node.SetActive(false);
         FillBoxes(_DayBoxCache, DayBoxItem, DayGrid, days.Take(count).ToList(), true, (box, i) =>
-            box.Node.LocalPosition = box.Node.LocalPosition with { X = Math.Max(6 - 2 * i, 0) + (float)days[i].val / top * BarLength });
+            box.SetBoxPos(Math.Max(6 - 2 * i, 0) + (float)days[i].val / top * BarLength, box.Node.LocalPosition.Y, 0));
 
         WeekActiveLb.Text = $"{data.weekval}";
         WeekBoxItem.Node.SetActive(false);
@@ -177,11 +177,11 @@ public class P_Actvity : PanelBase
         m_Scroll.ResetPosition();
     }
 
-    private void FillBoxes(List<LivenessBox> cache, LivenessBox template, Node parent, List<UserActive.Award> boxes, bool day, Action<LivenessBox, int> place)
+    private void FillBoxes(List<ActiveRewardItem> cache, ActiveRewardItem template, Node parent, List<UserActive.Award> boxes, bool day, Action<ActiveRewardItem, int> place)
     {
         while (cache.Count < boxes.Count)
         {
-            cache.Add(template.Node.Clone(parent).Require<LivenessBox>());
+            cache.Add(template.Node.Clone(parent).Require<ActiveRewardItem>());
         }
 
         foreach (var (index, box) in cache.Index())
@@ -189,10 +189,27 @@ public class P_Actvity : PanelBase
             box.Node.SetActive(index < boxes.Count);
             if (index < boxes.Count)
             {
-                box.Fill(boxes[index], day, this);
+                FillBox(box, boxes[index], day);
                 place(box, index);
             }
         }
+    }
+
+    /// <summary>A box's picture is its first reward's; its clicks follow this window's rules.</summary>
+    private void FillBox(ActiveRewardItem box, UserActive.Award shown, bool day)
+    {
+        box.Node.Name = $"Box{shown.val}";
+        LivenessBoxRow? row = day
+            ? GameTableMagr.Find<GameTable_DictDayActAward>()?.GetNode(shown.val)
+            : GameTableMagr.Find<GameTable_DictWeekActaward>()?.GetDataByActVal(shown.val);
+        if (row?.awards.FirstOrDefault() is { Code: { } code } && UICommonFunction.Get().GetItemInfo(code) is { } item)
+        {
+            UIUtil.SetCommonImage(box.Icon, item.pic, PageNameConst.Activity);
+        }
+
+        box.HaveGet.SetActive(shown.curstatus == 2);
+        box._ClickEvent = _ => OnBoxClick(shown, day);
+        box.ShowAwardInfo(new ActiveRewardInfo(shown) { giftKind = day ? 0 : 1 });
     }
 
     public void OnBoxClick(UserActive.Award box, bool day)
