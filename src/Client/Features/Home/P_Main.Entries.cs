@@ -31,6 +31,7 @@ public partial class P_Main
     public Button m_BtnGrowthBook = null!;
     public Button m_BtnCarnival = null!;
     public Button m_BtnFightSprint = null!;
+    public Button m_BtnExeActivity = null!;
 
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
@@ -105,6 +106,7 @@ public partial class P_Main
         m_BtnGrowthBook.AddMissingOnClick(NetManager.Get().RequestGrowthBook);
         m_BtnCarnival.AddMissingOnClick(NetManager.Get().RequestCarnivalInfo);
         m_BtnFightSprint.AddMissingOnClick(() => Panels.Show(PageNameConst.FightSprint));
+        m_BtnExeActivity.AddMissingOnClick(() => Panels.Show(PageNameConst.P_ExeActivity));
     }
 
     private const int GrowthBookActivity = 3500;
