@@ -12,6 +12,7 @@ public static class ExeActivityJourneys
         game.Server.Game.StartWith(role => role.WinThrough(10105));
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        game.Shot("lantern-entry");
         game.Click("Main/BtnExeActivity");
         game.WaitFor("P_ExeActivity/Step1/Claim");
         Assert.Equal("5/5", game.TextOf("P_ExeActivity/Step1/Progress"));
