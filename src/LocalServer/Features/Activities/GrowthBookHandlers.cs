@@ -19,14 +19,16 @@ internal static class GrowthBookHandlers
     /// <summary>The charge item whose payment upgrades the handbook.</summary>
     public const string UpgradeItem = "limitactivity.growthhandbook.001";
 
-    /// <summary>Opens the paid side of the current cycle, once; the handbook is shown again upgraded.</summary>
+    /// <summary>Opens the paid side of the current cycle, once.</summary>
     public static void Upgrade(Request request)
     {
         var book = Book(request);
         Request.Require(!book.Charged, ErrorCodes.AlreadyClaimed);
         book.Charged = true;
-        request.Push(881, Record(request));
     }
+
+    /// <summary>Shows the handbook again, as after an upgrade.</summary>
+    public static void Show(Request request) => request.Push(881, Record(request));
 
     [Handles(880)]
     private static void Open(Request request) => request.Reply(881, Record(request));

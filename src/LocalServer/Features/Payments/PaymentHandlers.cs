@@ -63,6 +63,7 @@ internal static class PaymentHandlers
         {
             GrowthBookHandlers.Upgrade(request);
             Settle(request, row, request.Role.Grant(), NotFirst, OnlyShow);
+            GrowthBookHandlers.Show(request);
             return;
         }
 
