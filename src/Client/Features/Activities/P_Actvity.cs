@@ -1,3 +1,4 @@
+using System.Collections;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Activities;
@@ -12,6 +13,10 @@ public class P_Actvity : PanelBase
     private const int WeekBoxFrom = 400;
     private const int DefaultBoxCount = 3;
     private const int GateMilliseconds = 3000;
+    private const int TweenedRows = 4;
+    private const float RowStep = 0.1f;
+    private const float SettleSeconds = 0.2f;
+    private static readonly Vector3 Below = new(0, -600, 0);
 
     public Node m_ActiveRect = null!;
     public Label DayActiveLb = null!;
@@ -30,6 +35,7 @@ public class P_Actvity : PanelBase
     private readonly List<ActiveRewardItem> _DayBoxCache = [];
     private readonly List<ActiveRewardItem> _WeekBoxCache = [];
     private UserActive? _AcitveData;
+    private bool _bTween = true;
     private bool _bClick = true;
     private uint _iTimerID;
 
@@ -75,8 +81,9 @@ public class P_Actvity : PanelBase
         if (args is [UserActive state, ..] && (Events)eventId is Events.Active_Show or Events.Active_Refresh or Events.Active_GetActive)
         {
             _AcitveData = state;
+            _bTween = (Events)eventId == Events.Active_Show;
             SetAcitveContent();
-            _bCanClick = true;
+            PlayEntry();
         }
 
         base.OnUIEventHandler(eventId, args);
@@ -94,6 +101,41 @@ public class P_Actvity : PanelBase
     {
         base.NetErrorMessage(msg);
         _bCanClick = true;
+    }
+
+    /// <summary>Only a fresh opening flies the first rows in; the window takes no claim or close until they stand.</summary>
+    private void PlayEntry()
+    {
+        var rows = _ActiveItemCache.Where(row => row.Node.IsActive).ToList();
+        if (!_bTween || rows.Count == 0)
+        {
+            _bCanClick = true;
+            return;
+        }
+
+        _bCanClick = false;
+        var moving = Enumerable.Range(0, TweenedRows).Select(index => rows[Math.Min(index, rows.Count - 1)]).ToList();
+        moving.ForEach(row => row.TweenTrans.LocalPosition = Below);
+        StartTask(FlyIn(moving));
+    }
+
+    private IEnumerator FlyIn(List<ActiveTaskRow> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (row.TweenTrans.GetAllInChildren<PositionTween>(true).FirstOrDefault() is { } tween)
+            {
+                tween.ResetToBeginning();
+                tween.PlayForward();
+            }
+
+            yield return Wait.Seconds(RowStep);
+        }
+
+        yield return Wait.Seconds(SettleSeconds);
+        rows.ForEach(row => row.TweenTrans.LocalPosition = Vector3.Zero);
+        _bCanClick = true;
+        EventDispatcher.Trigger(EventKey.GuideEvent.ResumeGuide);
     }
 
     public void OnCloseBtn()
