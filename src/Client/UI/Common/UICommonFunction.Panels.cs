@@ -25,6 +25,10 @@ public sealed partial class UICommonFunction
             case EnumJumpID.BuyGold:
                 BuyResourceMgr.Get().ShowBuyResPanel(BuyResourceMgr.BuyResType.RES_GOLD);
                 break;
+            case var _ when GameTableMagr.Find<GameTable_GotoUiPanel>()?.GetGotoNode(jumpId) is null:
+                // A task done where the player already is (signing in, say) has no screen to lead to.
+                Toast("IDS_TaskNoJump");
+                break;
             default:
                 ScrixUtil.GotoUI(jumpId);
                 break;
