@@ -1,5 +1,8 @@
+using Zoru.Client.Features.Activities;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -53,6 +56,11 @@ public static class DailyTaskJourneys
         game.WaitFor("TopPanelMain");
         game.Click("Main/BtnActivity");
         game.WaitFor("Activity/3/BtnGet");
+
+        // The rows fly in first, and the window takes no claim meanwhile.
+        var window = GameUIManager.Get().GetWindow<P_Actvity>(PageNameConst.Activity)!;
+        Assert.False(window._bCanClick, "the rows still flying in");
+        game.WaitUntil(() => window._bCanClick, "the rows in place");
         game.Shot("liveness");
         game.Click("Activity/3/BtnGet");
         game.CloseRewards();
@@ -66,6 +74,9 @@ public static class DailyTaskJourneys
         game.Click("P_BuyShowGold/OK");
         game.WaitForGone("P_BuyShowGold");
         game.WaitFor("Activity/7/BtnGet");
+
+        // The purchase asked for the window afresh, so its rows fly in again.
+        game.WaitUntil(() => window._bCanClick, "the rows in place");
         game.Click("Activity/7/BtnGet");
         game.CloseRewards();
         game.WaitUntil(() => game.TextOf("Activity/DayActiveLb") == "40", "the day's points");
@@ -83,5 +94,14 @@ public static class DailyTaskJourneys
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(gold + 3000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         game.Shot("liveness-box-claimed");
+
+        // A day on, the day's points and boxes start again.
+        game.Back();
+        game.WaitForGone("Activity");
+        game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Click("Main/BtnActivity");
+        game.WaitUntil(() => game.TextOf("Activity/DayActiveLb") == "0" && window._bCanClick, "the day's points again");
+        Assert.False(game.IsShown("Activity/Box30/HaveGet"), "the box is shut again");
+        Assert.True(game.IsShown("Activity/7/BtnGo"), "the task is to do again");
     }
 }

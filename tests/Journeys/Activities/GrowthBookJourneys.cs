@@ -43,6 +43,23 @@ public static class GrowthBookJourneys
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(gold + 5000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
 
+        // Bought, the upgrade opens the paid side, which is paid once too.
+        game.Click("P_GrowthBook/Upgrade");
+        game.WaitFor("P_GrowthBook/UpgradeWindow");
+        game.Shot("handbook-upgrade");
+        game.Click("P_GrowthBook/UpBuy");
+        game.WaitForGone("P_GrowthBook/UpgradeWindow");
+        game.WaitForGone("P_GrowthBook/Upgrade");
+        game.Shot("handbook-upgraded");
+        var before = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("P_GrowthBook/Node1/Paid");
+        game.CloseRewards();
+        game.WaitForGone("P_GrowthBook/Node1/Paid");
+        Assert.Equal(before + 50, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        NetManager.Get().RequestGrowthBookReward(1, 1);
+        game.WaitForText("That reward has already been claimed.");
+        Assert.Equal(before + 50, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+
         game.Click("P_GrowthBook/Tasks");
         game.WaitFor("P_GrowthBook/TaskWindow/Task5");
         game.Shot("handbook-tasks");

@@ -60,6 +60,27 @@ public sealed class ShopTests : ServerTest
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(635, login.rid, "vipgift1"));
     }
 
+    /// <summary>The handbook's upgrade is no diamond pack: bought once, it opens the paid side and gives no diamonds.</summary>
+    [Fact]
+    public void TheHandbookUpgradeIsBoughtOnceAndOpensItsPaidSide()
+    {
+        var (client, login) = NewPlayer();
+        const string Upgrade = "limitactivity.growthhandbook.001";
+        Assert.DoesNotContain(client.Ask<UserChargeInfo>(737, 738, login.rid).info, entry => entry.itemid == Upgrade);
+        Assert.Equal(0, client.Ask<GrowRecordInfo>(880, 881, login.rid).isCharge);
+        Assert.Equal(100, client.Ask<GrowRecordInfo>(884, 885, login.rid).nowExp);
+        var diamonds = client.Await<CommonRewardInfo>(634).curdiamond;
+
+        client.Ask<ChargeOrder>(635, 636, login.rid, Upgrade);
+        Assert.Equal(diamonds, client.Await<ChargeSucc>(645).curdiamond);
+        Assert.Equal(1, client.Await<GrowRecordInfo>(881).isCharge);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(635, login.rid, Upgrade));
+
+        // Reached, a node's upgraded rewards are paid once.
+        client.Ask<GrowRecordInfo>(882, 883, login.rid, 1, 1);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(882, login.rid, 1, 1));
+    }
+
     [Fact]
     public void APlatformCoinTokenOnlyTellsAnOrderAlreadyPaidAndPaysNothingTwice()
     {

@@ -13,6 +13,7 @@ public class ActiveTaskRow : Component
     public Button BtnGo = null!;
     public Button BtnGet = null!;
     public Node Got = null!;
+    public Node TweenTrans = null!;
 
     public void Fill(UserActive.DayActive task, P_Actvity panel)
     {

@@ -62,11 +62,6 @@ public class DailyTaskRow : Component
         return true;
     }
 
-    /// <summary>What a gift package holds, as one line.</summary>
-    public static string Contents(string code) =>
-        ZKLangurage.Format("IDS_BoxHolds", string.Join(", ", (UI_CommonFun.Get().GetGiftGoodList(code) ?? [])
-            .Select(item => $"{UICommonFunction.Get().GetItemInfo(item.goodCode)?.propsname} ×{item.goodNum}")));
-
     public void OnGetBtn()
     {
         if (mission is not null)

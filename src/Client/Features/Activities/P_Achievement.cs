@@ -34,6 +34,9 @@ public class P_Achievement : PanelBase
         m_BtnBack.AddMissingOnClick(OnClickBackBtn);
         _MenuItem.Node.SetActive(false);
         m_ItemTemplate.Node.SetActive(false);
+
+        // Shown again, the chosen category is asked for afresh.
+        shown = "";
         _MenuList.Clear();
         _MenuList.AddRange(UI_CommonFun.Get().GetClacDataByKey("achieve").Split(':', StringSplitOptions.RemoveEmptyEntries));
         SetRightAchieveMenuList();

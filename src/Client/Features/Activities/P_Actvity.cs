@@ -1,3 +1,4 @@
+using System.Collections;
 using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Activities;
@@ -12,24 +13,29 @@ public class P_Actvity : PanelBase
     private const int WeekBoxFrom = 400;
     private const int DefaultBoxCount = 3;
     private const int GateMilliseconds = 3000;
+    private const int TweenedRows = 4;
+    private const float RowStep = 0.1f;
+    private const float SettleSeconds = 0.2f;
+    private static readonly Vector3 Below = new(0, -600, 0);
 
     public Node m_ActiveRect = null!;
     public Label DayActiveLb = null!;
     public Label WeekActiveLb = null!;
     public ProgressBar DayBar = null!;
     public Node DayGrid = null!;
-    public LivenessBox DayBoxItem = null!;
+    public ActiveRewardItem DayBoxItem = null!;
     public Grid WeekGrid = null!;
-    public LivenessBox WeekBoxItem = null!;
+    public ActiveRewardItem WeekBoxItem = null!;
     public Grid m_ActiveGrid = null!;
     public ActiveTaskRow m_ActiveItem = null!;
     public ScrollView m_Scroll = null!;
     public Button BtnBack = null!;
 
     private readonly List<ActiveTaskRow> _ActiveItemCache = [];
-    private readonly List<LivenessBox> _DayBoxCache = [];
-    private readonly List<LivenessBox> _WeekBoxCache = [];
+    private readonly List<ActiveRewardItem> _DayBoxCache = [];
+    private readonly List<ActiveRewardItem> _WeekBoxCache = [];
     private UserActive? _AcitveData;
+    private bool _bTween = true;
     private bool _bClick = true;
     private uint _iTimerID;
 
@@ -75,8 +81,9 @@ public class P_Actvity : PanelBase
         if (args is [UserActive state, ..] && (Events)eventId is Events.Active_Show or Events.Active_Refresh or Events.Active_GetActive)
         {
             _AcitveData = state;
+            _bTween = (Events)eventId == Events.Active_Show;
             SetAcitveContent();
-            _bCanClick = true;
+            PlayEntry();
         }
 
         base.OnUIEventHandler(eventId, args);
@@ -94,6 +101,41 @@ public class P_Actvity : PanelBase
     {
         base.NetErrorMessage(msg);
         _bCanClick = true;
+    }
+
+    /// <summary>Only a fresh opening flies the first rows in; the window takes no claim or close until they stand.</summary>
+    private void PlayEntry()
+    {
+        var rows = _ActiveItemCache.Where(row => row.Node.IsActive).ToList();
+        if (!_bTween || rows.Count == 0)
+        {
+            _bCanClick = true;
+            return;
+        }
+
+        _bCanClick = false;
+        var moving = Enumerable.Range(0, TweenedRows).Select(index => rows[Math.Min(index, rows.Count - 1)]).ToList();
+        moving.ForEach(row => row.TweenTrans.LocalPosition = Below);
+        StartTask(FlyIn(moving));
+    }
+
+    private IEnumerator FlyIn(List<ActiveTaskRow> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (row.TweenTrans.GetAllInChildren<PositionTween>(true).FirstOrDefault() is { } tween)
+            {
+                tween.ResetToBeginning();
+                tween.PlayForward();
+            }
+
+            yield return Wait.Seconds(RowStep);
+        }
+
+        yield return Wait.Seconds(SettleSeconds);
+        rows.ForEach(row => row.TweenTrans.LocalPosition = Vector3.Zero);
+        _bCanClick = true;
+        EventDispatcher.Trigger(EventKey.GuideEvent.ResumeGuide);
     }
 
     public void OnCloseBtn()
@@ -147,7 +189,7 @@ public class P_Actvity : PanelBase
         DayBar.Value = (float)data.dayval / top;
         DayBoxItem.Node.SetActive(false);
         FillBoxes(_DayBoxCache, DayBoxItem, DayGrid, days.Take(count).ToList(), true, (box, i) =>
-            box.Node.LocalPosition = box.Node.LocalPosition with { X = Math.Max(6 - 2 * i, 0) + (float)days[i].val / top * BarLength });
+            box.SetBoxPos(Math.Max(6 - 2 * i, 0) + (float)days[i].val / top * BarLength, box.Node.LocalPosition.Y, 0));
 
         WeekActiveLb.Text = $"{data.weekval}";
         WeekBoxItem.Node.SetActive(false);
@@ -177,11 +219,11 @@ public class P_Actvity : PanelBase
         m_Scroll.ResetPosition();
     }
 
-    private void FillBoxes(List<LivenessBox> cache, LivenessBox template, Node parent, List<UserActive.Award> boxes, bool day, Action<LivenessBox, int> place)
+    private void FillBoxes(List<ActiveRewardItem> cache, ActiveRewardItem template, Node parent, List<UserActive.Award> boxes, bool day, Action<ActiveRewardItem, int> place)
     {
         while (cache.Count < boxes.Count)
         {
-            cache.Add(template.Node.Clone(parent).Require<LivenessBox>());
+            cache.Add(template.Node.Clone(parent).Require<ActiveRewardItem>());
         }
 
         foreach (var (index, box) in cache.Index())
@@ -189,10 +231,27 @@ public class P_Actvity : PanelBase
             box.Node.SetActive(index < boxes.Count);
             if (index < boxes.Count)
             {
-                box.Fill(boxes[index], day, this);
+                FillBox(box, boxes[index], day);
                 place(box, index);
             }
         }
+    }
+
+    /// <summary>A box's picture is its first reward's; its clicks follow this window's rules.</summary>
+    private void FillBox(ActiveRewardItem box, UserActive.Award shown, bool day)
+    {
+        box.Node.Name = $"Box{shown.val}";
+        LivenessBoxRow? row = day
+            ? GameTableMagr.Find<GameTable_DictDayActAward>()?.GetNode(shown.val)
+            : GameTableMagr.Find<GameTable_DictWeekActaward>()?.GetDataByActVal(shown.val);
+        if (row?.awards.FirstOrDefault() is { Code: { } code } && UICommonFunction.Get().GetItemInfo(code) is { } item)
+        {
+            UIUtil.SetCommonImage(box.Icon, item.pic, PageNameConst.Activity);
+        }
+
+        box.HaveGet.SetActive(shown.curstatus == 2);
+        box._ClickEvent = _ => OnBoxClick(shown, day);
+        box.ShowAwardInfo(new ActiveRewardInfo(shown) { giftKind = day ? 0 : 1 });
     }
 
     public void OnBoxClick(UserActive.Award box, bool day)
@@ -217,9 +276,12 @@ public class P_Actvity : PanelBase
                     break;
                 }
 
-                var contents = row.awards.Where(award => award.Code != "@" && UICommonFunction.Get().GetItemInfo(award.Code) is not null)
-                    .Select(award => $"{UICommonFunction.Get().GetItemInfo(award.Code)!.propsname} ×{award.Count}");
-                PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Format("IDS_BoxHolds", string.Join(", ", contents)));
+                var contents = row.awards
+                    .Select(award => (award, item: award.Code == "@" ? null : UICommonFunction.Get().GetItemInfo(award.Code)))
+                    .Where(entry => entry.item is not null)
+                    .Select(entry => new RewardData(entry.award.Code, entry.item!.propstype, entry.award.Count))
+                    .ToList();
+                CommonRewardMgr.Get().PreviewRewardList(contents, 1, "");
                 break;
             default:
                 PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyHaveAward");

@@ -281,7 +281,7 @@ public class P_Carnival : PanelBase
             case null or 2:
                 break;
             case 0:
-                PopMessageManager.GetInstance().ShowPopMessage(DailyTaskRow.Contents(lastChest.awardcode ?? ""));
+                CommonRewardMgr.Get().PreviewRewardBox(lastChest.awardcode, false, "");
                 break;
             default:
                 NetManager.Get().RequestGetCarnivalFinish(lastChest.day8val);

@@ -117,7 +117,7 @@ public class P_DailyTask : PanelBase
         switch (_Data?.dayfinish)
         {
             case NotYet:
-                PopMessageManager.GetInstance().ShowPopMessage(DailyTaskRow.Contents(_AwardCode));
+                CommonRewardMgr.Get().PreviewRewardBox(_AwardCode, false, "");
                 break;
             case Claimable:
                 NetManager.Get().RequestDailyTaskAward("1", "0");

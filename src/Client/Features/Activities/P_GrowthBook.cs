@@ -102,6 +102,9 @@ public class P_GrowthBook : PanelBase
         return exp < nodes[index - 1] ? 0 : Math.Clamp((float)(exp - nodes[index - 1]) / (nodes[index] - nodes[index - 1]), 0, 1);
     }
 
+    /// <summary>The charge item that upgrades the handbook.</summary>
+    public const string UpgradeItem = "limitactivity.growthhandbook.001";
+
     private void FullFill(GrowRecordInfo record)
     {
         growRecord = record;
@@ -123,8 +126,8 @@ public class P_GrowthBook : PanelBase
         m_Ebtn.AddMissingOnClick(NetManager.Get().RequestGrowthBookExp);
         m_UpCloseBtn.AddMissingOnClick(() => UpGrowthBook.SetActive(false));
 
-        // Real-money purchases are not sold here, so the upgrade says so rather than open an order.
-        UpBtn.AddMissingOnClick(() => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_GrowthBookUpgradeClosed"));
+        UpBtn.AddMissingOnClick(() => NetManager.Get().RequestGrowthBookCard(UpgradeItem));
+        UpGrowthBook.SetActive(UpGrowthBook.IsActive && record.isCharge != 1);
         StartCountdown(record);
 
         RewardCycle_List.Clear();

@@ -179,7 +179,7 @@ public class P_TaskItem : Component
         }
         else
         {
-            ScrixUtil.GotoUI(row.jumpID);
+            UICommonFunction.Get().OnActvityGoBtn(row.jumpID);
         }
     }
 

@@ -34,6 +34,7 @@ public partial class P_Main
     public Button m_BtnGrowthBook = null!;
     public Button m_BtnCarnival = null!;
     public Button m_BtnFightSprint = null!;
+    public Button m_BtnExeActivity = null!;
 
     /// <summary>The homecoming, while the player's days back last.</summary>
     public Button m_BtnPlayerReturn = null!;
@@ -125,6 +126,7 @@ public partial class P_Main
         m_FendalBtn.Node.SetActive(ZKSdkJob._jobType == ZKSdkJob_Type.SouthEastSDK);
         m_FendalBtn.AddMissingOnClick(OnClickFendalBtn);
         ShowFendalRed();
+        m_BtnExeActivity.AddMissingOnClick(() => Panels.Show(PageNameConst.P_ExeActivity));
     }
 
     private const int GrowthBookActivity = 3500;

@@ -111,10 +111,135 @@ public partial class NetManager
     [Receives(885)]
     private void ReceiveGrowthBookRefresh(GrowRecordInfo reply) => TellPanel(Events.GrowthBookRefresh, PageNameConst.P_GrowthBook, reply);
 
-    /// <summary>Every task list goes to the handbook, whatever its type.</summary>
+    public void RequestGiftIn7DTabskInfo() => SendPacket(630, "4");
+
+    public void RequestGiftIn7DTabskGet(string taskId) => SendPacket(632, "4", taskId);
+
+    /// <summary>Orders the charge item that upgrades the handbook.</summary>
+    public void RequestGrowthBookCard(string chargeItemid) => SendMsg_sendOrder(chargeItemid);
+
+    /// <summary>A task list goes to the window of its type; other types are dropped.</summary>
     [Receives(631)]
+    private void ReceiveGrowthBookGoTask(TaskInfo reply)
+    {
+        (Events, string)? to = reply.taskType switch
+        {
+            1 => (Events.GrowthBookTask, PageNameConst.P_GrowthBook),
+            2 => (Events.Activegoodaward, PageNameConst.P_LimitActivity),
+            3 => (Events.Openservertotalchargemoney, PageNameConst.P_LimitActivity),
+            4 => (Events.GiftIn7D, PageNameConst.P_GiftIn7DWindows),
+            5 => (Events.Cumulativerechargeday, PageNameConst.P_LimitActivity),
+            6 => (Events.RecruitAward, PageNameConst.P_LimitActivity),
+            7 => (Events.Limittimesale, PageNameConst.P_LimitActivity),
+            _ => null,
+        };
+        if (to is var (uiEvent, panel))
+        {
+            TellPanel(uiEvent, panel, reply);
+        }
+    }
+
+    /// <summary>A claimed task's list goes to the handbook, whatever its type.</summary>
     [Receives(633)]
-    private void ReceiveTaskInfo(TaskInfo reply) => TellPanel(Events.GrowthBookTask, PageNameConst.P_GrowthBook, reply);
+    private void ReceiveGrowthBookGetReward(TaskInfo reply) => TellPanel(Events.GrowthBookTask, PageNameConst.P_GrowthBook, reply);
+
+    public void RequestGrowthFund() => SendPacket(934);
+
+    public void RequestGrowthFundInfo(string itemID, int free) => SendPacket(936, itemID, free);
+
+    [Receives(935)]
+    private void ReceiveGrowthFund(GrowthFundInfo reply) => GrowthFundArrived(reply, true);
+
+    [Receives(937)]
+    private void ReceiveGrowthFundInfo(GrowthFundInfo reply) => GrowthFundArrived(reply, false);
+
+    /// <summary>The fund's first stage, then its second once the first has moved the player on.</summary>
+    private void GrowthFundArrived(GrowthFundInfo reply, bool state)
+    {
+        if (UICommonFunction.Get().GetCharDatMe() is not { } me)
+        {
+            return;
+        }
+
+        if (me.fundstage == 0)
+        {
+            TellFund(PageNameConst.P_GrowthFund, state ? Events.GrowthFund : Events.GrowthFundReward, reply, state);
+        }
+
+        if (me.fundstage == 1)
+        {
+            TellFund(PageNameConst.P_GrowthFund2, state ? Events.GrowthFund2 : Events.GrowthFundReward2, reply, state);
+        }
+    }
+
+    private static void TellFund(string panel, Events uiEvent, GrowthFundInfo reply, bool show)
+    {
+        if (show)
+        {
+            GameUIManager.Get().Show(panel);
+        }
+
+        TellPanel(uiEvent, panel, reply);
+        if (reply.isCharge == 2)
+        {
+            TellPanel(Events.DoPaySuccess, panel, reply);
+        }
+    }
+
+    [Receives(1041)]
+    private void ReceiveVIPUPALTERDATA(VipUp push)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            (me.buyPowermax, me.buyGoldmax, me.buypvpnum) = (push.buypowermax, push.buygoldmax, push.buypvpnum);
+        }
+    }
+
+    public void RequestDayStoryInTask(string storyId) => SendPacket(206, storyId);
+
+    /// <summary>Only readies the queue: this reward has no request of its own.</summary>
+    public void RequestDayStoryReward(string rid)
+    {
+        parameters.Clear();
+        parameters.Enqueue(rid);
+    }
+
+    public void RequestCollectionList(string rid) => SendTexts(210, Resend.Default, rid);
+
+    public void RequestCollectionSynthetic(string rid, string collectId) => SendTexts(212, Resend.Default, rid, collectId);
+
+    public void RequestStoryEvent(string storyID) => SendPacket(355, storyID);
+
+    // Answers the client takes without acting on them.
+    [Receives(207)]
+    [Receives(211)]
+    [Receives(213)]
+    [Receives(356)]
+    private void ReceiveWithoutEffect(Packet packet)
+    {
+    }
+
+    public void SendMsg_ExeActitityInfo(int mainID)
+    {
+        SendAsPlayer(523, mainID);
+    }
+
+    public void SendMsg_GetExeActitityReward(int mainID, int aid)
+    {
+        SendAsPlayer(525, mainID, aid);
+    }
+
+    [Receives(524)]
+    private void RecvMsg_ExeActitityInfo(UserExeActive reply) => TellPanel(Events.ExeActivity_ShowPage, PageNameConst.P_ExeActivity, reply);
+
+    [Receives(526)]
+    private void RecvMsg_GetExeActitityReward(UserExeActive reply)
+    {
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        UpdateSomeDown(reply.downlist);
+        UpdateTotals(reply.diamond, reply.gold);
+        TellPanel(Events.ExeActivity_UpdatePage, PageNameConst.P_ExeActivity, reply);
+    }
 
     /// <summary>Takes in the rewards, money and player values of a liveness claim.</summary>
     public void RefreshActiveGetReward(GetActiveAward reply)
@@ -124,16 +249,19 @@ public partial class NetManager
             return;
         }
 
-        UpdateTotals(reply.curdiamond, reply.curgold);
         UpdateSomeDown(reply.awards);
+        UpdateTotals(reply.curdiamond, reply.curgold);
         if (reply.curlev != 0 && reply.fightval != 0)
         {
             (me.charLevel, me.currentExp, me.fightSum, me.needExp) = (reply.curlev, reply.curexp, reply.fightsum, reply.needexp);
             me.SetFightValue(reply.fightval, true);
             (me.curPower, me.powerStart, me.maxPower) = (reply.curpower, reply.powerstart, reply.maxpower);
-            UpdateSections(reply.altersec);
         }
 
+        TellPanel(RewardArrived, PageNameConst.Main);
+
+        // Stages a liveness reward opens count whatever the level did.
+        UpdateSections(reply.altersec);
         CommonRewardMgr.Get().ShowRewardList(reply.awards, ShowLevelUp);
     }
 

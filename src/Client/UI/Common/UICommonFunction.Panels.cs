@@ -32,6 +32,10 @@ public sealed partial class UICommonFunction
             case EnumJumpID.LimitTimeRedeem:
                 OpenWelfare();
                 break;
+            case var _ when GameTableMagr.Find<GameTable_GotoUiPanel>()?.GetGotoNode(jumpId) is null:
+                // A task done where the player already is (signing in, say) has no screen to lead to.
+                Toast("IDS_TaskNoJump");
+                break;
             default:
                 ScrixUtil.GotoUI(jumpId);
                 break;

@@ -16,6 +16,20 @@ internal static class GrowthBookHandlers
     private const string NotUpgraded = "92111";
     private const string NoMorePurchases = ErrorCodes.DailyLimitReached;
 
+    /// <summary>The charge item whose payment upgrades the handbook.</summary>
+    public const string UpgradeItem = "limitactivity.growthhandbook.001";
+
+    /// <summary>Opens the paid side of the current cycle, once.</summary>
+    public static void Upgrade(Request request)
+    {
+        var book = Book(request);
+        Request.Require(!book.Charged, ErrorCodes.AlreadyClaimed);
+        book.Charged = true;
+    }
+
+    /// <summary>Shows the handbook again, as after an upgrade.</summary>
+    public static void Show(Request request) => request.Push(881, Record(request));
+
     [Handles(880)]
     private static void Open(Request request) => request.Reply(881, Record(request));
 
@@ -112,8 +126,8 @@ internal static class GrowthBookHandlers
         var book = request.Player.Get<GrowthBook>();
         if (book.Ends <= request.Now)
         {
-            (book.Cycle, book.Ends, book.Exp, book.BoughtExp, book.Free, book.Upgraded, book.PaidTasks) =
-                (Cycle, request.Now + CycleSeconds, 0, 0, [], [], []);
+            (book.Cycle, book.Ends, book.Exp, book.BoughtExp, book.Charged, book.Free, book.Upgraded, book.PaidTasks) =
+                (Cycle, request.Now + CycleSeconds, 0, 0, false, [], [], []);
         }
 
         return book;

@@ -30,7 +30,8 @@ internal static class PaymentHandlers
             chargesum = charges.Diamonds,
             chargediamond = charges.Diamonds,
         };
-        foreach (var row in request.Tables["dictcharge"].Where(row => VipGiftOf(request, row["itemid"]) is null && !WelfareHandlers.IsMonthCard(request, row["itemid"])))
+        foreach (var row in request.Tables["dictcharge"].Where(row =>
+            VipGiftOf(request, row["itemid"]) is null && !WelfareHandlers.IsMonthCard(request, row["itemid"]) && row["itemid"] != GrowthBookHandlers.UpgradeItem))
         {
             var first = !charges.PacksBought.Contains(row["itemid"]);
             reply.info.Add(new UserChargeInfo.chargeinfo
@@ -64,6 +65,14 @@ internal static class PaymentHandlers
             var given = WelfareHandlers.BuyMonthCard(request, itemid);
             request.Player.Get<Charges>().PacksBought.Add(itemid);
             Settle(request, row, given, NotFirst, AddsRewards);
+            return;
+        }
+
+        if (itemid == GrowthBookHandlers.UpgradeItem)
+        {
+            GrowthBookHandlers.Upgrade(request);
+            Settle(request, row, request.Role.Grant(), NotFirst, OnlyShow);
+            GrowthBookHandlers.Show(request);
             return;
         }
 

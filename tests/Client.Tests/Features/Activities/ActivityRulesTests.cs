@@ -39,6 +39,17 @@ public sealed class ActivityRulesTests
     public void TheDaysLivenessBoxesFollowTheLastPairThatTheLevelReaches(int level, int boxes) =>
         Assert.Equal(boxes, P_Actvity.DayBoxCount("1:3|30:4|50:5", level));
 
+    /// <summary>Grade 5 shares the frame of grade 4; a grade outside the table takes the plain one.</summary>
+    [Theory]
+    [InlineData(1, "Ui_QualityBG_01")]
+    [InlineData(4, "Ui_QualityBG_04")]
+    [InlineData(5, "Ui_QualityBG_04")]
+    [InlineData(6, "Ui_QualityBG_06")]
+    [InlineData(0, "Ui_QualityBG_00")]
+    [InlineData(7, "Ui_QualityBG_00")]
+    public void APlaceTasksRewardFrameFollowsItsGrade(int grade, string sprite) =>
+        Assert.Equal(sprite, UTPSelectTaskNode.GetItemIconBG(grade));
+
     [Fact]
     public void HandbookBarsFillBetweenOneNodeAndTheNext()
     {

@@ -1,0 +1,107 @@
+using PacketObject.S2C;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Engine;
+
+namespace Zoru.Client.Tests.Net;
+
+/// <summary>Where the task-list and liveness replies go.</summary>
+public sealed class ActivityReplyTests : EngineTest
+{
+    private readonly Dictionary<string, Notes> _panels = new[]
+    {
+        PageNameConst.P_GrowthBook, PageNameConst.P_LimitActivity, PageNameConst.P_GiftIn7DWindows, PageNameConst.Activity,
+        PageNameConst.Main,
+    }.ToDictionary(name => name, Panel);
+
+    public override void Dispose()
+    {
+        CharMagr.Get().FreeAllChar(true);
+        base.Dispose();
+    }
+
+    private static Notes Panel(string name)
+    {
+        var panel = new Node(name).Add<Notes>();
+        GameUIManager.Get().Adopt(panel, name);
+        return panel;
+    }
+
+    private static void Deliver(short command, object message)
+    {
+        var net = NetManager.Get();
+        net.PacketDispatch(command, new Packet { CMD = command, packet_Data = net.serializer.Encode(message) });
+    }
+
+    private IEnumerable<(string Panel, Events Event)> Seen() =>
+        _panels.SelectMany(panel => panel.Value.Seen.Select(seen => (panel.Key, seen)));
+
+    /// <summary>A task list goes to the window of its type; a claimed task's list always to the handbook.</summary>
+    [Theory]
+    [InlineData(631, 1, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
+    [InlineData(631, 2, PageNameConst.P_LimitActivity, Events.Activegoodaward)]
+    [InlineData(631, 4, PageNameConst.P_GiftIn7DWindows, Events.GiftIn7D)]
+    [InlineData(631, 7, PageNameConst.P_LimitActivity, Events.Limittimesale)]
+    [InlineData(633, 4, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
+    [InlineData(633, 6, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
+    public void ATaskListReachesOnlyItsWindow(short command, int taskType, string panel, Events expected)
+    {
+        Deliver(command, new TaskInfo { taskType = taskType });
+        Assert.Equal([(panel, expected)], Seen());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void ATaskListOfAnUnknownTypeIsDropped(int taskType)
+    {
+        Deliver(631, new TaskInfo { taskType = taskType });
+        Assert.Empty(Seen());
+    }
+
+    /// <summary>A claim's reply without the new state still pays, but tells no window a state it does not have.</summary>
+    [Theory]
+    [InlineData(325)]
+    [InlineData(327)]
+    [InlineData(329)]
+    public void ALivenessRewardWithoutItsStateIsPaidAndTellsNoWindow(short command)
+    {
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        Deliver(command, new GetActiveAward { curdiamond = 120, curgold = 3400 });
+
+        Assert.Equal((120L, 3400L), (me.Get_DiamondMoney(), me.Get_Gold()));
+        Assert.DoesNotContain(Seen(), seen => seen.Panel == PageNameConst.Activity);
+        Assert.DoesNotContain(Seen(), seen => seen.Event is Events.MainActiveTaskReward);
+    }
+
+    [Fact]
+    public void ALivenessTaskRewardHandsItsNewStateToTheWindowAndTheTown()
+    {
+        CharMagr.Get().CreateChar(7, CharType.Me);
+        var state = new UserActive { dayval = 40 };
+        Deliver(325, new GetActiveAward { useractive = { state } });
+
+        Assert.Contains((PageNameConst.Activity, Events.Active_GetActive), Seen());
+        Assert.Contains((PageNameConst.Main, Events.MainActiveTaskReward), Seen());
+        Assert.Equal(40, Assert.IsType<UserActive>(_panels[PageNameConst.Activity].Args.Single()[0]).dayval);
+    }
+
+    private sealed class Notes : PanelBase
+    {
+        public List<Events> Seen { get; } = [];
+
+        public List<object?[]> Args { get; } = [];
+
+        public override void OnUIEventHandler(int eventId, object?[] args)
+        {
+            // The town's nameless reward event is not one of these replies' own.
+            if (eventId != 10019)
+            {
+                Seen.Add((Events)eventId);
+                Args.Add(args);
+            }
+        }
+    }
+}
