@@ -379,7 +379,13 @@ public class P_PlayerReturn : PanelBase
         switch (box.curstatus)
         {
             case Unfinished:
-                PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Format("IDS_BoxHolds", DailyTaskRow.Contents(box.awardcode)));
+                // A box not reached yet shows what it holds.
+                var contents = (UI_CommonFun.Get().GetGiftGoodList(box.awardcode) ?? [])
+                    .Select(good => (good, item: UICommonFunction.Get().GetItemInfo(good.goodCode)))
+                    .Where(entry => entry.item is not null)
+                    .Select(entry => new RewardData(entry.good.goodCode, entry.item!.propstype, entry.good.goodNum))
+                    .ToList();
+                CommonRewardMgr.Get().PreviewRewardList(contents, 1, "");
                 break;
             case Claimable:
                 NetManager.Get().RequestGetReturnActive(box.needval);
