@@ -69,7 +69,7 @@ public partial class P_Main : PanelBase
     {
         if (CharMagr.MyData is { } me)
         {
-            ShowSevenDay(me);
+            ShowMenuState(me);
             trButtonHorn.RefreshBtnsPosition();
         }
     }
@@ -227,7 +227,7 @@ public partial class P_Main : PanelBase
         {
             ShowUnlockTeamPosition(me);
             ShowFirstRechargeButtons();
-            ShowSevenDay(me);
+            ShowMenuState(me);
             ShowPlayerReturn(me);
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);

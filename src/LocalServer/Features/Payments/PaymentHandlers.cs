@@ -30,7 +30,8 @@ internal static class PaymentHandlers
             chargesum = charges.Diamonds,
             chargediamond = charges.Diamonds,
         };
-        foreach (var row in request.Tables["dictcharge"].Where(row => VipGiftOf(request, row["itemid"]) is null && !WelfareHandlers.IsMonthCard(request, row["itemid"])))
+        foreach (var row in request.Tables["dictcharge"].Where(row => VipGiftOf(request, row["itemid"]) is null && !WelfareHandlers.IsMonthCard(request, row["itemid"])
+            && !GrowthFundHandlers.IsFund(request, row["itemid"])))
         {
             var first = !charges.PacksBought.Contains(row["itemid"]);
             reply.info.Add(new UserChargeInfo.chargeinfo
@@ -64,6 +65,15 @@ internal static class PaymentHandlers
             var given = WelfareHandlers.BuyMonthCard(request, itemid);
             request.Player.Get<Charges>().PacksBought.Add(itemid);
             Settle(request, row, given, NotFirst, AddsRewards);
+            return;
+        }
+
+        if (GrowthFundHandlers.IsFund(request, itemid))
+        {
+            GrowthFundHandlers.Buy(request, itemid);
+            request.Player.Get<Charges>().PacksBought.Add(itemid);
+            Settle(request, row, new SomeDown(), NotFirst, AddsRewards);
+            GrowthFundHandlers.PushBought(request);
             return;
         }
 
