@@ -100,8 +100,8 @@ public partial class P_Main
 
     // TODO(pvp): PvpBtn
     // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
-    // TODO(activities): the recharge entry, and the menu state's welfare, growth-fund, seven-day-gift, open-match and
-    // double-diamond entries (NewFunctionsOnOrOff), with their windows
+    // TODO(activities): the recharge entry, and the menu state's seven-day-gift, open-match and double-diamond entries
+    // (NewFunctionsOnOrOff), with their windows
     private void BindEntries()
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);
