@@ -31,22 +31,27 @@ public partial class NetManager
 
         if (me.fundstage == 0)
         {
-            TellFundWindow(PageNameConst.P_GrowthFund, show ? Events.GrowthFund : Events.GrowthFundReward, reply, show);
+            if (show)
+            {
+                GameUIManager.Get().Show(PageNameConst.P_GrowthFund);
+            }
+
+            TellFundWindow(PageNameConst.P_GrowthFund, show ? Events.GrowthFund : Events.GrowthFundReward, reply);
         }
 
         if (me.fundstage == 1)
         {
-            TellFundWindow(PageNameConst.P_GrowthFund2, show ? Events.GrowthFund2 : Events.GrowthFundReward2, reply, show);
+            if (show)
+            {
+                GameUIManager.Get().Show(PageNameConst.P_GrowthFund2);
+            }
+
+            TellFundWindow(PageNameConst.P_GrowthFund2, show ? Events.GrowthFund2 : Events.GrowthFundReward2, reply);
         }
     }
 
-    private void TellFundWindow(string window, Events id, GrowthFundInfo reply, bool show)
+    private static void TellFundWindow(string window, Events id, GrowthFundInfo reply)
     {
-        if (show)
-        {
-            GameUIManager.Get().Show(window);
-        }
-
         TellPanel(id, window, reply);
         if (reply.isCharge == FundJustBought)
         {
