@@ -111,10 +111,34 @@ public partial class NetManager
     [Receives(885)]
     private void ReceiveGrowthBookRefresh(GrowRecordInfo reply) => TellPanel(Events.GrowthBookRefresh, PageNameConst.P_GrowthBook, reply);
 
-    /// <summary>Every task list goes to the handbook, whatever its type.</summary>
+    /// <summary>A task list goes to the window of its type; one of an unknown type is dropped.</summary>
     [Receives(631)]
+    private void ReceiveTaskInfo(TaskInfo reply)
+    {
+        (Events, string)? target = reply.taskType switch
+        {
+            1 => (Events.GrowthBookTask, PageNameConst.P_GrowthBook),
+            2 => (Events.Activegoodaward, PageNameConst.P_LimitActivity),
+            3 => (Events.Openservertotalchargemoney, PageNameConst.P_LimitActivity),
+            4 => (Events.GiftIn7D, PageNameConst.P_GiftIn7DWindows),
+            5 => (Events.Cumulativerechargeday, PageNameConst.P_LimitActivity),
+            6 => (Events.RecruitAward, PageNameConst.P_LimitActivity),
+            7 => (Events.Limittimesale, PageNameConst.P_LimitActivity),
+            _ => null,
+        };
+        if (target is var (id, window))
+        {
+            TellPanel(id, window, reply);
+        }
+        else
+        {
+            ZKLogger.Log($"task list of type {reply.taskType} has no window");
+        }
+    }
+
+    /// <summary>A task's reward goes to the handbook, whatever its type.</summary>
     [Receives(633)]
-    private void ReceiveTaskInfo(TaskInfo reply) => TellPanel(Events.GrowthBookTask, PageNameConst.P_GrowthBook, reply);
+    private void ReceiveTaskReward(TaskInfo reply) => TellPanel(Events.GrowthBookTask, PageNameConst.P_GrowthBook, reply);
 
     /// <summary>Takes in the rewards, money and player values of a liveness claim.</summary>
     public void RefreshActiveGetReward(GetActiveAward reply)
