@@ -1,5 +1,6 @@
 -- The timed events window. The compiled side hands over the server's answers: the happy box's state (event 138), lucky
--- time's state (376) and its draws (377). The happy box's boxes and week's awards ask 949 and 955, whose answer is the
+-- time's state (376) and its draws (377), and the score exchange's state (133, 134 after an exchange, 135 after a
+-- reminder). The happy box's boxes and week's awards ask 949 and 955, whose answer is the
 -- state again; its ranking is a recycling list. Lucky time takes a number for the hourly draw (956) and shows the draws.
 P_LimitActivity = {}
 local W = P_LimitActivity
@@ -7,7 +8,8 @@ local U = Game.ScrixUtil
 local T = Game.LimitActivityTexts
 local Panel = "P_LimitActivity"
 local HappyBox, LuckyMoment, LuckyMomentLottery, ItemUsed = 138, 376, 377, 142
-local Boxes, Awards = 3, 4
+local ScoreState, ScoreExchanged, ScoreAlerted = 133, 134, 135
+local Boxes, Awards, ScoreRows = 3, 4, 4
 
 local function child(path) return U.GetGameObject(W.node, path) end
 local function label(path) return U.GetComponent(W.node, path, "Label") end
@@ -15,17 +17,58 @@ local function text(key) return Game.ZKLangurage.Text(key) end
 local function format(key, ...) return Game.ZKLangurage.Format(key, ...) end
 local function net() return Game.NetManager.Get() end
 
-local function showTab(happy)
-    W.happyPage:SetActive(happy)
-    W.luckyPage:SetActive(not happy)
-    if happy then net():RequestHappyBoxInfo("0", "0") else net():RequestLuckyTimeInfo(0) end
+-- The pages by name: "happy", "lucky" or "score".
+local function showTab(page)
+    W.page = page
+    W.happyPage:SetActive(page == "happy")
+    W.luckyPage:SetActive(page == "lucky")
+    W.scorePage:SetActive(page == "score")
+    if page == "happy" then
+        net():RequestHappyBoxInfo("0", "0")
+    elseif page == "lucky" then
+        net():RequestLuckyTimeInfo(0)
+    else
+        net():RequestExchangeInfo()
+    end
+end
+
+local function showScore(state)
+    W.score = state
+    W.scoreEnd = T.ScoreEnd(state)
+    W.scorePoints.Text = format("IDS_ScoreExchangePoints", state.extension)
+    for i = 1, ScoreRows do
+        local row, id = W.scoreRows[i], T.ScoreRowId(state.timeId, i - 1)
+        row.node:SetActive(id ~= 0)
+        if id ~= 0 then
+            row.line.Text = T.ScoreLine(state, i - 1)
+            row.swap.Interactable = T.ScoreLeft(state, i - 1) > 0
+            row.alert.Caption = T.ScoreAlert(state, i - 1) and text("IDS_ScoreExchangeReminding") or text("IDS_ScoreExchangeRemind")
+        end
+    end
 end
 
 function W.RelevanceComponent(node)
     W.node = node
     W.happyPage, W.luckyPage = child("Happy"), child("Lucky")
-    U.AddButtonListener(child("Tabs/TabHappy"), function() showTab(true) end, 0, 0, 0)
-    U.AddButtonListener(child("Tabs/TabLucky"), function() showTab(false) end, 0, 0, 0)
+    W.scorePage = child("Score")
+    U.AddButtonListener(child("Tabs/TabHappy"), function() showTab("happy") end, 0, 0, 0)
+    U.AddButtonListener(child("Tabs/TabLucky"), function() showTab("lucky") end, 0, 0, 0)
+    U.AddButtonListener(child("Tabs/TabScore"), function() showTab("score") end, 0, 0, 0)
+    W.scorePoints, W.scoreEnds = label("Score/ScorePoints"), label("Score/ScoreEnds")
+    W.scoreRows = {}
+    for i = 1, ScoreRows do
+        local path = "Score/Rows/Row" .. i
+        W.scoreRows[i] = {
+            node = child(path), line = label(path .. "/Line"),
+            swap = U.GetComponent(node, path .. "/Swap", "Button"), alert = U.GetComponent(node, path .. "/Alert", "Button"),
+        }
+        U.AddButtonListener(child(path .. "/Swap"), function()
+            if W.score ~= nil then net():RequestExchange(T.ScoreRowId(W.score.timeId, i - 1)) end
+        end, 0, 0, 0)
+        U.AddButtonListener(child(path .. "/Alert"), function()
+            if W.score ~= nil then net():RequestScoreExchangeAlert(T.ScoreRowId(W.score.timeId, i - 1)) end
+        end, 0, 0, 0)
+    end
     W.points, W.ends, W.prize = label("Happy/Points"), label("Happy/Ends"), label("Happy/Prize")
     W.rank = U.GetComponent(node, "Happy/Rank", "HappyBoxRankInfo")
     W.boxes = {}
@@ -114,20 +157,22 @@ local function showLucky(state)
 end
 
 function W.OnShow()
-    showTab(true)
+    showTab("happy")
 end
 
 function W.OnReshow()
-    showTab(W.happyPage.IsActiveSelf ~= false)
+    showTab(W.page or "happy")
 end
 
 function W.OnUIEventHandler(id, message)
     local event = U.EventsToInt(id)
     -- An item of the events leads here: the happy box is where its goods are won.
-    if event == ItemUsed then showTab(true) return end
+    if event == ItemUsed then showTab("happy") return end
     if message == nil then return end
     if event == HappyBox then
         showHappy(message)
+    elseif event == ScoreState or event == ScoreExchanged or event == ScoreAlerted then
+        showScore(message)
     elseif event == LuckyMoment then
         showLucky(message)
     elseif event == LuckyMomentLottery and message.rewardCode ~= "" and W.lucky ~= nil then
@@ -138,6 +183,7 @@ end
 
 function W.Update()
     if W.happy ~= nil then W.ends.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.happy.endTime) end
+    if W.score ~= nil then W.scoreEnds.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.scoreEnd) end
     if W.lucky ~= nil then W.draw.Text = format("IDS_LuckyTimeNext", T.Countdown(W.lucky.endTimeStamp)) end
 end
 

@@ -1,12 +1,13 @@
 -- The welfare page. The compiled side hands over each reply as an event: the month card (126, and 127 after a claim),
 -- the free meals (129), the week's spending (130), the level road (124, and 125 after a claim, with 395 when the paid road
--- was just opened) and the hero exchange (378). The page shows them and sends the claims they offer; what a claim gives
+-- was just opened), the level gifts taken (404) and the hero exchange (378). The page shows them and sends the claims they offer; what a claim gives
 -- arrives as the common reward push.
 P_Walfare = {}
 local W = P_Walfare
 local U = Game.ScrixUtil
 local T = Game.WelfareTexts
 local Road, RoadClaimed, Card, CardClaimed, Meals, Spent, Exchange, RoadOpened = 124, 125, 126, 127, 129, 130, 378, 395
+local LevelGifts = 404
 local Shown = 416
 local MealRows, StepRows = 3, 6
 local Ready, Taken = 1, 2
@@ -57,6 +58,11 @@ local function showRoad()
     W.openRoad.Caption = open and text("IDS_WelfareRoadOpen") or Game.ZKLangurage.Format("IDS_WelfareOpenRoad", T.RoadPrice())
 end
 
+local function showLevelGift()
+    W.levelGiftLine.Text = T.LevelGiftLine(W.levels)
+    W.takeLevelGift.Interactable = T.LevelGiftReady(W.levels)
+end
+
 local function showExchange()
     W.exchangeLine.Text = T.ExchangeLine(W.exchange)
     W.swap.Interactable = T.ExchangeLeft(W.exchange) > 0
@@ -69,6 +75,7 @@ local function ask()
     n:SendDiamondRebates("0")
     n:SendNodeRewardInfo("0")
     n:SendLimitExchangeInfo("0", "0")
+    n:SendMsgLevelAward(0)
 end
 
 function W.RelevanceComponent(node)
@@ -98,6 +105,11 @@ function W.RelevanceComponent(node)
     W.cardLine, W.takeCard = label("CardLine"), button("TakeCard")
     W.spentLine, W.exchangeLine = label("SpentLine"), label("ExchangeLine")
     W.openRoad, W.swap = button("OpenRoad"), button("Swap")
+    W.levelGiftLine, W.takeLevelGift = label("LevelGifts/LevelGiftLine"), button("LevelGifts/TakeLevelGift")
+    U.AddButtonListener(U.GetGameObject(node, "LevelGifts/TakeLevelGift"), function()
+        local level = T.NextLevelGift(W.levels)
+        if level ~= 0 then net():SendMsgLevelAward(level) end
+    end, 0, 0, 0)
     U.AddButtonListener(U.GetGameObject(node, "BuyCard"), function() net():RequestChargeMonthCard(T.CardCharge()) end, 0, 0, 0)
     U.AddButtonListener(U.GetGameObject(node, "TakeCard"), function() net():RequestGetMonthCard(T.CardType()) end, 0, 0, 0)
     U.AddButtonListener(U.GetGameObject(node, "OpenRoad"), function()
@@ -111,11 +123,12 @@ function W.RelevanceComponent(node)
 end
 
 function W.OnShow()
-    W.cards, W.energy, W.road, W.exchange = nil, nil, nil, nil
+    W.cards, W.energy, W.road, W.exchange, W.levels = nil, nil, nil, nil, nil
     showMeals()
     showCard()
     showRoad()
     showExchange()
+    showLevelGift()
     W.spentLine.Text = T.SpentLine(nil)
     ask()
 end
@@ -144,6 +157,9 @@ function W.OnUIEventHandler(id, message)
     elseif event == RoadOpened then
         Game.PopMessageManager.GetInstance():ShowPopMessagebyID("IDS_WelfareRoadOpened")
         net():SendDiamondRebates("0")
+    elseif event == LevelGifts then
+        W.levels = message
+        showLevelGift()
     elseif event == Exchange then
         if W.exchange ~= nil and message.num < W.exchange.num then net():SendDiamondRebates("0") end
         W.exchange = message

@@ -38,4 +38,29 @@ public static class WelfareJourneys
         game.WaitForText("Diamonds spent this week: 300");
         game.Shot("welfare-road-open");
     }
+
+    [Journey(Gallery = true)]
+    public static void TheTownsWelfareEntryGivesEachLevelGiftOnceFromItsLevel(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+        }
+
+        game.Click("Main/BtnWelfare");
+        game.WaitFor("P_Walfare");
+        game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine") == "Level 10 gift: 100 Diamonds, 10000 Gold", "the level gift");
+        game.Shot("welfare-level-gift");
+
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click("P_Walfare/TakeLevelGift");
+        game.CloseRewards();
+        Assert.Equal(gold + 10000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine").StartsWith("Level 20 gift", StringComparison.Ordinal), "the next gift");
+        Assert.False(game.WaitFor("P_Walfare/TakeLevelGift").Get<Zoru.Engine.UI.Button>()!.Interactable, "level 20 is not reached");
+    }
 }

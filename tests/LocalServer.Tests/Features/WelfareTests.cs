@@ -79,4 +79,18 @@ public sealed class WelfareTests : ServerTest
         Assert.Equal(800, client.Ask<DepleteDiamondInfo>(932, 933, login.rid, "0").costDiamond);
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(959, login.rid, 1, "1"));
     }
+
+    [Fact]
+    public void ALevelGiftIsGivenOnceFromItsLevel()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Empty(client.Ask<LevGift>(787, 788, login.rid, 0).curlev);
+        Assert.Equal("92172", client.Refusal(787, login.rid, 10));
+        Server.WithPlayer(login.rid, player => player.Profile.Level = 10);
+        var (gold, diamonds) = Server.WithRole(login.rid, role => (role.Count(Goods.Gold), role.Count(Goods.Diamonds)));
+        Assert.Equal([10], client.Ask<LevGift>(787, 788, login.rid, 10).curlev);
+        Assert.Equal((gold + 10000, diamonds + 100), Server.WithRole(login.rid, role => (role.Count(Goods.Gold), role.Count(Goods.Diamonds))));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(787, login.rid, 10));
+        Assert.NotEqual("", client.Refusal(787, login.rid, 11));
+    }
 }

@@ -29,4 +29,26 @@ public static class LimitActivityTexts
         var left = TimerMagr.Get().ConvertIntToDataTime(endTime) - TimerMagr.Get().LocalDateTimeNow;
         return LimitTimeOfferPanel.CountText(left < TimeSpan.Zero ? TimeSpan.Zero : left);
     }
+
+    /// <summary>The score exchange's rows of a period, by id.</summary>
+    private static List<GameTable_Integralexchange.Exchange> ScoreRows(int timeId) =>
+        [.. (GameTableMagr.Find<GameTable_Integralexchange>()?.GetList() ?? []).Where(row => row.timeid == timeId).OrderBy(row => row.id)];
+
+    public static int ScoreRowId(int timeId, int index) => ScoreRows(timeId).ElementAtOrDefault(index)?.id ?? 0;
+
+    /// <summary>"100 Recruit Points for 5 SR Shard · 3 left this week".</summary>
+    public static string ScoreLine(IntegralExchangeInfo info, int index) => ScoreRows(info.timeId).ElementAtOrDefault(index) is { } row
+        ? ZKLangurage.Format("IDS_ScoreExchangeLine", Goods(row.propscode1, row.depletenum), Goods(row.propscode2, row.acquirenum), ScoreLeft(info, index))
+        : "";
+
+    public static int ScoreLeft(IntegralExchangeInfo info, int index) => ScoreRows(info.timeId).ElementAtOrDefault(index) is { } row
+        ? Math.Max(0, row.limitnum - (info.integralExchangeData.Find(data => data.id == row.id)?.exchangeCount ?? 0))
+        : 0;
+
+    public static bool ScoreAlert(IntegralExchangeInfo info, int index) =>
+        info.integralExchangeData.Find(data => data.id == ScoreRowId(info.timeId, index))?.isAlert == 1;
+
+    /// <summary>The exchange's end, as server seconds from its countdown.</summary>
+    public static int ScoreEnd(IntegralExchangeInfo info) =>
+        TimerMagr.Get().ConvertDateTimeInt(TimerMagr.Get().LocalDateTimeNow) + info.countdown;
 }

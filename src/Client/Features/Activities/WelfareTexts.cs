@@ -82,6 +82,28 @@ public static class WelfareTexts
         return (paid ? road.chargeIdList : road.freeIdList).Contains(Int(step, 0)) ? Taken : Ready;
     }
 
+    /// <summary>The first level gift not yet taken, or 0 once all are.</summary>
+    public static int NextLevelGift(List<int>? taken) =>
+        (GameTableMagr.Find<GameTable_LevelAward>()?.GetLevelAwardData() ?? []).OrderBy(row => row.level)
+            .FirstOrDefault(row => taken is null || !taken.Contains(row.level))?.level ?? 0;
+
+    /// <summary>"Level 10 gift: 100 Diamonds, 10000 Gold", or that every gift is taken.</summary>
+    public static string LevelGiftLine(List<int>? taken)
+    {
+        if (GameTableMagr.Find<GameTable_LevelAward>()?.GetLevelAwardDataByID(NextLevelGift(taken)) is not { } row)
+        {
+            return ZKLangurage.Text("IDS_WelfareLevelGiftsDone");
+        }
+
+        var goods = new[] { (row.proid1, row.num1), (row.proid2, row.num2), (row.proid3, row.num3), (row.proid4, row.num4) }
+            .Where(good => good.Item1 is { Length: > 0 } and not "@" && good.Item2 > 0)
+            .Select(good => $"{good.Item2} {UI_CommonFun.Get().GetItemByCode(good.Item1)?.propsname ?? good.Item1}");
+        return ZKLangurage.Format("IDS_WelfareLevelGift", row.level, string.Join(", ", goods));
+    }
+
+    public static bool LevelGiftReady(List<int>? taken) =>
+        taken is not null && NextLevelGift(taken) is var level and > 0 && (CharMagr.MyData?.charLevel ?? 0) >= level;
+
     public static string RoadPrice() => UI_CommonFun.Get().GetClacDataByKey("welfareroadprice");
 
     public static string ExchangeLine(limitExchangeInfo? exchange)

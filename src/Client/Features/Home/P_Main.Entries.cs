@@ -45,6 +45,13 @@ public partial class P_Main
     /// <summary>The timed events: the happy box and lucky time.</summary>
     public Button m_BtnLimitActivity = null!;
 
+    /// <summary>The welfare page, while the menu state names a welfare.</summary>
+    public Button WelfareBtn = null!;
+
+    /// <summary>The growth fund of the player's stage: the first, then the second once the first is done.</summary>
+    public Button GrowthFund = null!;
+    public Button GrowthFund2 = null!;
+
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
     public Button? LockGrowthBtn;
@@ -94,8 +101,8 @@ public partial class P_Main
 
     // TODO(pvp): PvpBtn
     // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
-    // TODO(activities): the recharge entry, and the menu state's welfare, growth-fund, seven-day-gift, open-match and
-    // double-diamond entries (NewFunctionsOnOrOff), with their windows
+    // TODO(activities): the recharge entry, and the menu state's seven-day-gift, open-match and double-diamond entries
+    // (NewFunctionsOnOrOff), with their windows
     private void BindEntries()
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);
@@ -131,9 +138,12 @@ public partial class P_Main
 
     private const int GrowthBookActivity = 3500;
 
-    private void ShowSevenDay(CharDataMe me)
+    private void ShowMenuState(CharDataMe me)
     {
         ShowLimitActivity(me);
+        WelfareBtn.Node.SetActive(me.welfareActivity.Count > 0);
+        WelfareBtn.AddMissingOnClick(UICommonFunction.Get().OpenWelfare);
+        SetGrowthFundsState(me);
         m_BtnGrowthBook.Node.SetActive(me.limitActivity.Contains(GrowthBookActivity));
         var flags = me.SevenInts;
         m_BtnSevenDay.Node.SetActive(flags.Contains(0));
@@ -149,6 +159,22 @@ public partial class P_Main
 
     private void ShowFendalRed() =>
         m_FendalBtn.Node.Find("Red")?.SetActive(Prefs.GetInt(ZKSdkJob.WebViewDayPreference) != Clock.Now.Day);
+
+    /// <summary>A stage past the second fund leaves both entries as they are.</summary>
+    private void SetGrowthFundsState(CharDataMe me)
+    {
+        if (me.growthFundIsOpen == 0)
+        {
+            GrowthFund.Node.SetActive(false);
+            GrowthFund2.Node.SetActive(false);
+        }
+        else if (me.fundstage is 0 or 1)
+        {
+            GrowthFund.Node.SetActive(me.fundstage == 0);
+            GrowthFund2.Node.SetActive(me.fundstage == 1);
+            (me.fundstage == 0 ? GrowthFund : GrowthFund2).AddMissingOnClick(NetManager.Get().RequestGrowthFund);
+        }
+    }
 
     private void ShowPlayerReturn(CharDataMe me) => m_BtnPlayerReturn.Node.SetActive(me.iReturnDays > 0);
 

@@ -32,7 +32,7 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(activities): the level gift entry, with the welfare window that shows the level gifts
+    // TODO(activities): the offer column's level gift entry, which leads to the level gifts of the welfare window
     // TODO(activities): with the first of the mail, bag and rank entries, the top-right menu (Onactive, SetTopMenuAlwaysShow on
     // "GuideEvent.ExcuteGroup", topRightRed)
     // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
@@ -69,7 +69,7 @@ public partial class P_Main : PanelBase
     {
         if (CharMagr.MyData is { } me)
         {
-            ShowSevenDay(me);
+            ShowMenuState(me);
             trButtonHorn.RefreshBtnsPosition();
         }
     }
@@ -227,7 +227,7 @@ public partial class P_Main : PanelBase
         {
             ShowUnlockTeamPosition(me);
             ShowFirstRechargeButtons();
-            ShowSevenDay(me);
+            ShowMenuState(me);
             ShowPlayerReturn(me);
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);

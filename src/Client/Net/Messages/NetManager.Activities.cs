@@ -137,54 +137,15 @@ public partial class NetManager
         {
             TellPanel(uiEvent, panel, reply);
         }
+        else
+        {
+            ZKLogger.Log($"task list of type {reply.taskType} has no window");
+        }
     }
 
     /// <summary>A claimed task's list goes to the handbook, whatever its type.</summary>
     [Receives(633)]
     private void ReceiveGrowthBookGetReward(TaskInfo reply) => TellPanel(Events.GrowthBookTask, PageNameConst.P_GrowthBook, reply);
-
-    public void RequestGrowthFund() => SendPacket(934);
-
-    public void RequestGrowthFundInfo(string itemID, int free) => SendPacket(936, itemID, free);
-
-    [Receives(935)]
-    private void ReceiveGrowthFund(GrowthFundInfo reply) => GrowthFundArrived(reply, true);
-
-    [Receives(937)]
-    private void ReceiveGrowthFundInfo(GrowthFundInfo reply) => GrowthFundArrived(reply, false);
-
-    /// <summary>The fund's first stage, then its second once the first has moved the player on.</summary>
-    private void GrowthFundArrived(GrowthFundInfo reply, bool state)
-    {
-        if (UICommonFunction.Get().GetCharDatMe() is not { } me)
-        {
-            return;
-        }
-
-        if (me.fundstage == 0)
-        {
-            TellFund(PageNameConst.P_GrowthFund, state ? Events.GrowthFund : Events.GrowthFundReward, reply, state);
-        }
-
-        if (me.fundstage == 1)
-        {
-            TellFund(PageNameConst.P_GrowthFund2, state ? Events.GrowthFund2 : Events.GrowthFundReward2, reply, state);
-        }
-    }
-
-    private static void TellFund(string panel, Events uiEvent, GrowthFundInfo reply, bool show)
-    {
-        if (show)
-        {
-            GameUIManager.Get().Show(panel);
-        }
-
-        TellPanel(uiEvent, panel, reply);
-        if (reply.isCharge == 2)
-        {
-            TellPanel(Events.DoPaySuccess, panel, reply);
-        }
-    }
 
     [Receives(1041)]
     private void ReceiveVIPUPALTERDATA(VipUp push)

@@ -118,6 +118,33 @@ internal static class WelfareHandlers
         request.Push(634, role.RewardPush(given));
     }
 
+    /// <summary>Takes the level gift of level p2 once its level is reached; 0 only asks. The answer lists the gifts taken.</summary>
+    [Handles(787)]
+    private static void LevelGift(Request request)
+    {
+        var (state, level) = (State(request), request.Int(2, min: 0));
+        SomeDown? given = null;
+        if (level != 0)
+        {
+            var row = request.Tables.Find("LevelAward", "level", level);
+            Request.Require(row is not null);
+            Request.Require(request.Role.Level >= level, LevelTooLow);
+            Request.Require(!state.LevelGifts.Contains(level), ErrorCodes.AlreadyClaimed);
+            state.LevelGifts.Add(level);
+            given = request.Role.Grant(Enumerable.Range(1, 4)
+                .Where(i => row[$"proid{i}"] is { Length: > 0 } code && code != "@" && row.Int($"num{i}") > 0)
+                .Select(i => new Goods(row[$"proid{i}"], row.Int($"num{i}"))));
+        }
+
+        var reply = new LevGift();
+        reply.curlev.AddRange(state.LevelGifts);
+        request.Reply(788, reply);
+        if (given is not null)
+        {
+            request.Push(634, request.Role.RewardPush(given));
+        }
+    }
+
     /// <summary>The hero exchange of period p2 (0 asks only): pays its price and gives the hero, its times allowing.</summary>
     [Handles(959)]
     private static void Exchange(Request request)
@@ -231,6 +258,9 @@ public sealed class Welfare
     public List<int> FreeTaken { get; set; } = [];
 
     public List<int> PaidTaken { get; set; } = [];
+
+    /// <summary>The levels whose gifts were taken.</summary>
+    public List<int> LevelGifts { get; set; } = [];
 
     /// <summary>Per exchange period, the times it was used.</summary>
     public Dictionary<int, int> Exchanged { get; set; } = [];

@@ -6,6 +6,7 @@ internal sealed class HomeFeature : PlayerFeature
     private const int GrowthBookActivity = 3500;
     private const int TimedEventsActivity = 4100;
     private const int PlaceTasksFeature = 5800;
+    private const int WeekSpendingWelfare = 4400;
 
     // The jumps that open the first timed gift on sale, and the types of those gifts.
     private const int FirstGiftJump = 77;
@@ -21,17 +22,25 @@ internal sealed class HomeFeature : PlayerFeature
     /// </summary>
     public override void AfterLogin(Request request)
     {
-        var menu = new MenuButtonControl { limitdouble = "0", isPositionOpen = PlaceTasksShown(request) ? 1 : 0 };
-        menu.limitRecruitTimeId = TimedRecruitHandlers.RunningTimeId(request);
-        menu.isLimitRecruitOpen = menu.limitRecruitTimeId != 0 ? 1 : 0;
-        menu.limitActivity.AddRange([GrowthBookActivity, TimedEventsActivity]);
-        request.Push(940, menu);
+        request.Push(940, Menu(request));
         var giftOnSale = OfferHandlers.AnyOnSale(request, type => type is >= FirstTimedGift and <= LastTimedGift);
         var adverts = new advertisingInfo();
         adverts.advertising.AddRange(request.Tables["ADs"]
             .Where(row => giftOnSale || row.Int("jumpID") is < FirstGiftJump or > LastGiftJump)
             .Select(row => row.Int("ID")).Distinct());
         request.Push(1026, adverts);
+    }
+
+    /// <summary>The menu state, pushed after a login and whenever one of its entries comes or goes.</summary>
+    public static MenuButtonControl Menu(Request request)
+    {
+        var menu = new MenuButtonControl { limitdouble = "0", isPositionOpen = PlaceTasksShown(request) ? 1 : 0 };
+        menu.limitRecruitTimeId = TimedRecruitHandlers.RunningTimeId(request);
+        menu.isLimitRecruitOpen = menu.limitRecruitTimeId != 0 ? 1 : 0;
+        menu.limitActivity.AddRange([GrowthBookActivity, TimedEventsActivity]);
+        menu.welfareActivity.Add(WeekSpendingWelfare);
+        (menu.growthFundIsOpen, menu.fundstage) = (GrowthFundHandlers.Open(request) ? 1 : 0, GrowthFundHandlers.Stage(request));
+        return menu;
     }
 
     private static bool PlaceTasksShown(Request request)

@@ -30,8 +30,7 @@ internal static class PaymentHandlers
             chargesum = charges.Diamonds,
             chargediamond = charges.Diamonds,
         };
-        foreach (var row in request.Tables["dictcharge"].Where(row =>
-            VipGiftOf(request, row["itemid"]) is null && !WelfareHandlers.IsMonthCard(request, row["itemid"]) && row["itemid"] != GrowthBookHandlers.UpgradeItem))
+        foreach (var row in request.Tables["dictcharge"].Where(row => !SoldOnItsOwnPage(request, row["itemid"])))
         {
             var first = !charges.PacksBought.Contains(row["itemid"]);
             reply.info.Add(new UserChargeInfo.chargeinfo
@@ -76,6 +75,15 @@ internal static class PaymentHandlers
             return;
         }
 
+        if (GrowthFundHandlers.IsFund(request, itemid))
+        {
+            GrowthFundHandlers.Buy(request, itemid);
+            request.Player.Get<Charges>().PacksBought.Add(itemid);
+            Settle(request, row, new SomeDown(), NotFirst, AddsRewards);
+            GrowthFundHandlers.PushBought(request);
+            return;
+        }
+
         var (player, role) = (request.Player, request.Role);
         var charges = player.Get<Charges>();
         var first = !charges.PacksBought.Contains(itemid);
@@ -117,6 +125,11 @@ internal static class PaymentHandlers
     }
 
     /// <summary>The VIP level whose paid gift a charge item is, if it is one.</summary>
+    /// <summary>The charge items that are no diamond packs: each is bought on its own page, so the counter leaves them out.</summary>
+    private static bool SoldOnItsOwnPage(Request request, string itemid) =>
+        VipGiftOf(request, itemid) is not null || WelfareHandlers.IsMonthCard(request, itemid)
+        || itemid == GrowthBookHandlers.UpgradeItem || GrowthFundHandlers.IsFund(request, itemid);
+
     private static SourceRow? VipGiftOf(Request request, string itemid) =>
         itemid.Length == 0 ? null : request.Tables.Find("dictvip", "chargeid", itemid);
 

@@ -1,0 +1,61 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The two growth funds: a state reply opens the window of the player's stage, a reward reply only tells it.
+public partial class NetManager
+{
+    public void RequestGrowthFund() => SendPacket(934);
+
+    /// <param name="free">1 the free reward of the level, 0 the bought one.</param>
+    public void RequestGrowthFundInfo(int itemID, int free) => SendPacket(936, itemID, free);
+
+    private const int FundJustBought = 2;
+
+    [Receives(935)]
+    private void ReceiveGrowthFund(GrowthFundInfo reply) => TellGrowthFund(reply, true);
+
+    [Receives(937)]
+    private void ReceiveGrowthFundInfo(GrowthFundInfo reply) => TellGrowthFund(reply, false);
+
+    /// <summary>
+    /// The first fund's window may move the player on to the second stage while it handles the reply, so the stage is
+    /// read again before the second window is told.
+    /// </summary>
+    private void TellGrowthFund(GrowthFundInfo reply, bool show)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        if (me.fundstage == 0)
+        {
+            if (show)
+            {
+                GameUIManager.Get().Show(PageNameConst.P_GrowthFund);
+            }
+
+            TellFundWindow(PageNameConst.P_GrowthFund, show ? Events.GrowthFund : Events.GrowthFundReward, reply);
+        }
+
+        if (me.fundstage == 1)
+        {
+            if (show)
+            {
+                GameUIManager.Get().Show(PageNameConst.P_GrowthFund2);
+            }
+
+            TellFundWindow(PageNameConst.P_GrowthFund2, show ? Events.GrowthFund2 : Events.GrowthFundReward2, reply);
+        }
+    }
+
+    private static void TellFundWindow(string window, Events id, GrowthFundInfo reply)
+    {
+        TellPanel(id, window, reply);
+        if (reply.isCharge == FundJustBought)
+        {
+            TellPanel(Events.DoPaySuccess, window, reply);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The score exchange of the events window: the recruit points that recruiting brings buy the goods of "integralexchange",
+/// each row its times a week (weeks from Monday, UTC). A row's reminder is the role's own flag.
+/// </summary>
+internal static class ScoreExchangeHandlers
+{
+    private const int SecondsAWeek = 7 * 86_400;
+    private const int MondayOffset = 3 * 86_400;
+    private const int TimeId = 1;
+    private const string SoldOut = "92433";
+    private const string Points = "P280001";
+
+    [Handles(886)]
+    private static void ExchangeState(Request request) => request.Reply(887, Info(request, Book(request)));
+
+    /// <summary>Exchanges row p2 once more, while its times last this week.</summary>
+    [Handles(888)]
+    private static void Exchange(Request request)
+    {
+        var (book, row) = (Book(request), Row(request));
+        var done = book.Counts.GetValueOrDefault(row.Int("id"));
+        Request.Require(done < row.Int("limitnum"), SoldOut);
+        var role = request.Role;
+        role.Pay(new Goods(row["propscode1"], row.Int("depletenum")));
+        var given = role.Grant(new Goods(row["propscode2"], row.Int("acquirenum")));
+        book.Counts[row.Int("id")] = done + 1;
+        request.Reply(889, Info(request, book));
+        request.Push(634, role.RewardPush(given));
+    }
+
+    /// <summary>Turns row p2's reminder on or off.</summary>
+    [Handles(938)]
+    private static void Alert(Request request)
+    {
+        var (book, id) = (Book(request), Row(request).Int("id"));
+        if (!book.Alerts.Remove(id))
+        {
+            book.Alerts.Add(id);
+        }
+
+        request.Reply(939, Info(request, book));
+    }
+
+    private static Zoru.TableSources.SourceRow Row(Request request)
+    {
+        var row = request.Tables.Where("integralexchange", "timeid", TimeId).FirstOrDefault(entry => entry.Int("id") == request.Int(2));
+        Request.Require(row is not null);
+        return row;
+    }
+
+    private static IntegralExchangeInfo Info(Request request, ScoreExchange book)
+    {
+        // The points held ride in the spare text, since nothing else tells the window what the exchange left.
+        var reply = new IntegralExchangeInfo
+        {
+            timeId = TimeId,
+            countdown = SecondsAWeek - (request.Now + MondayOffset) % SecondsAWeek,
+            extension = $"{request.Role.Count(Points)}",
+        };
+        foreach (var row in request.Tables.Where("integralexchange", "timeid", TimeId))
+        {
+            var id = row.Int("id");
+            reply.integralExchangeData.Add(new IntegralExchangeData
+            {
+                id = id,
+                exchangeCount = book.Counts.GetValueOrDefault(id),
+                isAlert = book.Alerts.Contains(id) ? 1 : 0,
+            });
+        }
+
+        return reply;
+    }
+
+    /// <summary>The role's exchanges of the current week; a new week starts them again, reminders stay.</summary>
+    private static ScoreExchange Book(Request request)
+    {
+        var book = request.Player.Get<ScoreExchange>();
+        var week = (request.Now + MondayOffset) / SecondsAWeek;
+        if (book.Week != week)
+        {
+            (book.Week, book.Counts) = (week, []);
+        }
+
+        return book;
+    }
+}
+
+/// <summary>A role's score exchanges: the week they count in, the times per row, and the rows it wants reminding of.</summary>
+public sealed class ScoreExchange
+{
+    public int Week { get; set; }
+
+    public Dictionary<int, int> Counts { get; set; } = [];
+
+    public List<int> Alerts { get; set; } = [];
+}

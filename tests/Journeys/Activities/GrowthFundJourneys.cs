@@ -1,0 +1,71 @@
+using Zoru.Client.Model;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class GrowthFundJourneys
+{
+    [Journey(Gallery = true)]
+    public static void TheGrowthFundPaysEachLevelOnceOnBothTracksThenOpensTheGrandFund(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+        }
+
+        Assert.False(game.IsShown("Main/BtnGrowthFund2"), "the grand fund waits for the first");
+        game.Shot("town-with-fund");
+        game.Click("Main/BtnGrowthFund");
+        game.WaitFor("P_GrowthFund");
+        game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Rows/Row1/Free") == "Claim", "the fund's state");
+        Assert.Equal("Buy fund", game.TextOf("P_GrowthFund/Body/Rows/Row1/Paid"));
+        game.Shot("growth-fund");
+
+        // The free reward of a level, once.
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click("P_GrowthFund/Body/Rows/Row1/Free");
+        game.CloseRewards();
+        Assert.Equal(gold + 20000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Rows/Row1/Free") == "Claimed", "the free reward taken");
+
+        // Bought, the fund's rewards open at every level reached.
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("P_GrowthFund/Body/Head/Buy");
+        game.WaitForText("The fund is yours: its rewards wait at each level.");
+        game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Head/Buy") == "Fund bought", "the fund bought");
+        game.Click("P_GrowthFund/Body/Rows/Row1/Paid");
+        game.CloseRewards();
+        Assert.Equal(diamonds + 200, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds + 200, "the diamonds shown");
+        game.WaitUntil(() => game.TextOf("P_GrowthFund/Body/Rows/Row1/Paid") == "Claimed", "the bought reward taken");
+        game.Shot("growth-fund-bought");
+
+        // Every level taken, the town offers the grand fund in its place.
+        for (var row = 2; row <= 8; row++)
+        {
+            foreach (var track in (string[])["Free", "Paid"])
+            {
+                var button = $"P_GrowthFund/Body/Rows/Row{row}/{track}";
+                game.WaitUntil(() => game.TextOf(button) == "Claim", button);
+                game.Click(button);
+                game.CloseRewards();
+            }
+        }
+
+        game.WaitUntil(() => !game.IsShown("P_GrowthFund") && game.IsShown("Main/BtnGrowthFund2"), "the grand fund's entry");
+        Assert.False(game.IsShown("Main/BtnGrowthFund"));
+        game.Click("Main/BtnGrowthFund2");
+        game.WaitFor("P_GrowthFund2");
+        game.WaitUntil(() => game.TextOf("P_GrowthFund2/Body/Rows/Row1/Free") == "Not yet", "the grand fund above the role's level");
+        Assert.Equal("Level 45", game.TextOf("P_GrowthFund2/Body/Rows/Row1/Level"));
+        game.Shot("grand-growth-fund");
+        game.Back();
+        game.WaitForGone("P_GrowthFund2");
+        game.Wait(6);
+        game.Shot("town-with-grand-fund");
+    }
+}
