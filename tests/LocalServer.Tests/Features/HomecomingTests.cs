@@ -114,11 +114,4 @@ public sealed class HomecomingTests : ServerTest
         Server.Clock.Now = Start;
         return (Enter(SignIn()).Client, rid);
     }
-
-    private sealed class StoppedTime : TimeProvider
-    {
-        private readonly DateTimeOffset now = DateTimeOffset.UtcNow;
-
-        public override DateTimeOffset GetUtcNow() => now;
-    }
 }

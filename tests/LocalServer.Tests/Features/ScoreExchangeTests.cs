@@ -4,6 +4,9 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class ScoreExchangeTests : ServerTest
 {
+    // The countdown is checked to the second, which a running clock would not hold still for.
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     [Fact]
     public void ATradeIsPaidInRecruitPointsItsTimesAWeekAndANewWeekBringsThemBack()
     {
