@@ -11,11 +11,7 @@ public static class OrangeTaskJourneys
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 5);
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-        }
+        game.SkipAdvert();
 
         game.Click("Main/OrangeTask");
         game.WaitFor("P_Task");

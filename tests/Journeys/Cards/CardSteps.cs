@@ -9,12 +9,7 @@ public static class CardSteps
     /// <summary>From the town to the card page, with its first card on show. An advert that greets the player goes first.</summary>
     public static P_Role OpenCards(this Game game)
     {
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-            game.WaitForGone("P_AD");
-        }
+        game.SkipAdvert();
 
         game.Click("Main/BtnRole");
         game.WaitFor("Role/CardContent");

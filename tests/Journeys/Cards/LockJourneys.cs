@@ -24,12 +24,7 @@ public static class LockJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-            game.WaitForGone("P_AD");
-        }
+        game.SkipAdvert();
 
         game.Click("Main/BtnLock");
         game.WaitFor($"{Page}/Point1/Lock/BtnLock");

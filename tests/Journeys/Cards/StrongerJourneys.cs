@@ -16,12 +16,7 @@ public static class StrongerJourneys
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
         game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-            game.WaitForGone("P_AD");
-        }
+        game.SkipAdvert();
 
         game.Click("Main/BtnStronger");
         game.WaitFor($"{Rows}/Entry0/Anchor/BtnGo");

@@ -55,6 +55,17 @@ public static class LoginSteps
         return NetManager.Get().charMeServerID;
     }
 
+    /// <summary>Closes the advert that may greet the player in the town.</summary>
+    public static void SkipAdvert(this Game game)
+    {
+        game.Wait(2);
+        if (game.IsShown("P_AD/Mask"))
+        {
+            game.ClickAt(new System.Numerics.Vector2(40, 360));
+            game.WaitForGone("P_AD");
+        }
+    }
+
     /// <summary>A request that meets the hang-up of its link makes the socket layer log an error.</summary>
     public static void AllowSocketErrors(this Game game) => game.Log.Allow("Quillo.TcpProtocol");
 

@@ -43,11 +43,7 @@ public static class ExchangeJourneys
         game.WaitFor("ConvertRect/BtnTrans");
         game.Click("ConvertRect/BtnTrans");
         game.WaitForText("Choose something to decompose first.");
-        var row = CellOf(game, Shard);
-        for (var i = 0; i < 10; i++)
-        {
-            game.Click($"ConvertRect/{row}/AddBtn");
-        }
+        var row = Choose(game, Shard, 10);
 
         Assert.False(game.CanClick($"ConvertRect/{row}/AddBtn"));
         game.Click($"ConvertRect/{row}/SubBtn");
@@ -62,10 +58,7 @@ public static class ExchangeJourneys
         game.WaitForGone("ConvertRect");
 
         // A lot of potions for 20 marks: the purchase pays and delivers in one step.
-        game.Click("Exchange/exchange_item_0/BtnExchange");
-        game.WaitFor("P_BuyTwo");
-        game.Click("P_BuyTwo/Buy");
-        game.CloseRewards();
+        BuyFirstGift(game);
         game.WaitUntil(() => me.GetBagData()!.CountOf(Potion) == 2, "the potions bought");
         game.WaitUntil(() => game.TextOf("Exchange/HaveItem/Num") == "30", "the marks left");
         game.Shot("spirit-exchange");
@@ -99,11 +92,7 @@ public static class ExchangeJourneys
         game.Click("Bag/Tips/Action");
         game.WaitFor("Exchange/exchange_item_0");
         game.WaitFor("ConvertRect/BtnTrans");
-        var row = CellOf(game, Talisman);
-        for (var i = 0; i < 4; i++)
-        {
-            game.Click($"ConvertRect/{row}/AddBtn");
-        }
+        Choose(game, Talisman, 4);
 
         Assert.Equal("24", game.TextOf("ConvertRect/Total"));
         game.Shot("bag-decompose");
@@ -113,10 +102,7 @@ public static class ExchangeJourneys
         game.Click("ConvertRect/BtnClose");
         game.WaitForGone("ConvertRect");
 
-        game.Click("Exchange/exchange_item_0/BtnExchange");
-        game.WaitFor("P_BuyTwo");
-        game.Click("P_BuyTwo/Buy");
-        game.CloseRewards();
+        BuyFirstGift(game);
         game.WaitUntil(() => game.TextOf("Exchange/HaveItem/Num") == "4", "the marks left");
         Assert.Equal((2L, 4L), game.Server.Game.WithRole(id, role => (role.Count(Potion), role.Count(Marks))));
 
@@ -124,6 +110,27 @@ public static class ExchangeJourneys
         game.Click("Exchange/BtnBack");
         game.WaitForGone("Exchange");
         Assert.False(Zoru.Client.UI.UICommonFunction.Get().iSFenJieShow);
+    }
+
+    /// <summary>Adds count of a stack to the decomposition, one by one; gives its cell.</summary>
+    private static string Choose(Game game, string code, int count)
+    {
+        var row = CellOf(game, code);
+        for (var i = 0; i < count; i++)
+        {
+            game.Click($"ConvertRect/{row}/AddBtn");
+        }
+
+        return row;
+    }
+
+    /// <summary>Buys the exchange's first gift through its quantity box.</summary>
+    private static void BuyFirstGift(Game game)
+    {
+        game.Click("Exchange/exchange_item_0/BtnExchange");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.CloseRewards();
     }
 
     /// <summary>The decomposition's cell of a stack, by its name in the grid.</summary>

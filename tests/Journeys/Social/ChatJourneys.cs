@@ -48,12 +48,7 @@ public static class ChatJourneys
         game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
-        game.Click("Main/Ticker");
-        game.WaitFor("Chat/Board");
-        game.Click("Chat/Tabs/Private");
-        game.WaitForReplies();
-        game.WaitFor("Chat/Rows/PLAYER");
-        game.Click(game.FindAll("Chat/Rows/PLAYER").Find(row => row.Find("Name")!.Get<Label>()!.PlainText.StartsWith("Mirelle", StringComparison.Ordinal))!);
+        game.OpenPrivateChat("Mirelle");
         game.WaitFor("Chat/PartnerBar/BtnBack");
         if (game.Run == 2)
         {

@@ -121,12 +121,7 @@ public static class FriendJourneys
         // A friend whose stamina waits says so in private; the town's chat shows a red point until the chat is seen.
         game.WaitFor("Main/Ticker/Red");
         game.Shot("chat-red-point");
-        game.Click("Main/Ticker");
-        game.WaitFor("Chat/Board");
-        game.Click("Chat/Tabs/Private");
-        game.WaitForReplies();
-        game.WaitFor("Chat/Rows/PLAYER");
-        game.Click(game.FindAll("Chat/Rows/PLAYER").Find(row => row.Find("Name")!.Get<Label>()!.PlainText.StartsWith("Mirelle", StringComparison.Ordinal))!);
+        game.OpenPrivateChat("Mirelle");
         game.WaitUntil(() => game.FindAll("Chat/Rows/PRIVATE/Others/Text").Exists(node => node.Get<Label>()!.PlainText.StartsWith("Sent you some stamina", StringComparison.Ordinal)), "the friend's note");
         game.Click("Chat/CloseButton");
         game.WaitForGone("Chat/Board");

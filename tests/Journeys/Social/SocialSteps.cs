@@ -3,14 +3,14 @@ namespace Zoru.Journeys.Social;
 /// <summary>Steps that the social journeys share.</summary>
 public static class SocialSteps
 {
-    /// <summary>Closes the advert that may greet the player in the town.</summary>
-    public static void SkipAdvert(this Game game)
+    /// <summary>From the town's chat ticker to the private talk with a partner, by the start of its name.</summary>
+    public static void OpenPrivateChat(this Game game, string partner)
     {
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-            game.WaitForGone("P_AD");
-        }
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/Private");
+        game.WaitForReplies();
+        game.WaitFor("Chat/Rows/PLAYER");
+        game.Click(game.FindAll("Chat/Rows/PLAYER").Find(row => row.Find("Name")!.Get<Label>()!.PlainText.StartsWith(partner, StringComparison.Ordinal))!);
     }
 }

@@ -197,12 +197,7 @@ public static class SoulJourneys
         });
         game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-            game.WaitForGone("P_AD");
-        }
+        game.SkipAdvert();
 
         game.Click("Main/BtnTeam");
         game.WaitFor("TeamArray/SoulMarks/Soul5/Icon");
@@ -226,12 +221,7 @@ public static class SoulJourneys
         });
         game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-            game.WaitForGone("P_AD");
-        }
+        game.SkipAdvert();
 
         game.Click("Main/BtnStronger");
         const string rows = "P_Stronger/Entries/Rows";
@@ -309,12 +299,7 @@ public static class SoulJourneys
         });
         game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.Wait(2);
-        if (game.IsShown("P_AD/Mask"))
-        {
-            game.ClickAt(new System.Numerics.Vector2(40, 360));
-            game.WaitForGone("P_AD");
-        }
+        game.SkipAdvert();
 
         game.Click("Main/BtnBag");
         var bag = game.WaitFor("Bag").Require<Zoru.Client.Features.Bag.P_Bag>();

@@ -28,12 +28,7 @@ public static class WeaponJourneys
                 pair => pair.Key, pair => (pair.Value.Level, pair.Value.Star, string.Join(",", pair.Value.Props))));
             // This time from the town's own button, on the first hero of the list.
             game.WaitFor("TopPanelMain");
-            game.Wait(2);
-            if (game.IsShown("P_AD/Mask"))
-            {
-                game.ClickAt(new System.Numerics.Vector2(40, 360));
-                game.WaitForGone("P_AD");
-            }
+            game.SkipAdvert();
 
             game.Click("Main/BtnWeapon");
             game.WaitFor(Level);

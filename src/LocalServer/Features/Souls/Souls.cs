@@ -62,15 +62,12 @@ internal static class Souls
     private static void Dress(Request request)
     {
         var role = request.Role;
-        var tables = request.Tables;
         var id = request.Int(2);
         var code = request.Text(3);
-        Request.Require(SkinRow(tables, id, code) is not null, NoSuchSoul);
-        Request.Require(IsAwake(role, tables, id), SoulAsleep);
-        var soul = Record(tables, request.Player.Get<SoulRecords>(), id);
+        var (_, soul) = AwakeSkin(request, id, code);
         Request.Require(soul.Skins.Contains(code), SkinNotOwned);
         soul.Skin = code;
-        var reply = new UpSoulSkin { rid = request.Player.Id, usersoul = Describe(role, tables, id), fightval = role.FightPower };
+        var reply = new UpSoulSkin { rid = request.Player.Id, usersoul = Describe(role, request.Tables, id), fightval = role.FightPower };
         reply.cardlist.AddRange(role.Cards.Select(role.Describe));
         request.Reply(148, reply);
     }
@@ -79,17 +76,22 @@ internal static class Souls
     private static void Buy(Request request)
     {
         var role = request.Role;
-        var tables = request.Tables;
         var id = request.Int(2);
         var code = request.Text(3);
-        var skin = SkinRow(tables, id, code);
-        Request.Require(skin is not null, NoSuchSoul);
-        Request.Require(IsAwake(role, tables, id), SoulAsleep);
-        var soul = Record(tables, request.Player.Get<SoulRecords>(), id);
+        var (skin, soul) = AwakeSkin(request, id, code);
         Request.Require(!soul.Skins.Contains(code), SkinOwned);
         role.Pay(new Goods(Goods.Diamonds, skin.Int("price")));
         soul.Skins.Add(code);
         request.Reply(233, new BuySkin { rid = request.Player.Id, soulid = id, skincode = code, curdiamond = role.Count(Goods.Diamonds) });
+    }
+
+    /// <summary>The skin row that a wear or a purchase names, and its spirit's record; the spirit must be awake.</summary>
+    private static (SourceRow Skin, SoulRecords.SoulRecord Soul) AwakeSkin(Request request, int id, string code)
+    {
+        var skin = SkinRow(request.Tables, id, code);
+        Request.Require(skin is not null, NoSuchSoul);
+        Request.Require(IsAwake(request.Role, request.Tables, id), SoulAsleep);
+        return (skin, Record(request.Tables, request.Player.Get<SoulRecords>(), id));
     }
 
     /// <summary>What the spirit in use adds to a card standing in a main-team place.</summary>

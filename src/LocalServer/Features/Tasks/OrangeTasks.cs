@@ -63,8 +63,7 @@ internal static class OrangeTasks
         Request.Require(state != Paid, ErrorCodes.AlreadyClaimed);
         Request.Require(state == Done, NotDone);
         request.Player.Get<TaskBook>().PaidTrialSteps.Add(id);
-        var goods = Enumerable.Range(1, 2).Where(slot => step[$"award{slot}"] is not ("" or "@"))
-            .Select(slot => new Goods(step[$"award{slot}"], step.Int($"num{slot}"))).ToList();
+        var goods = TaskHandlers.Awards(step).ToList();
         if (steps.All(row => StateOf(request, row) == Paid))
         {
             goods.Add(new Goods(steps[0]["herocode"]));

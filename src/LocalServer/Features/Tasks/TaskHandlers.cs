@@ -98,7 +98,8 @@ internal sealed class TaskHandlers : PlayerFeature
         }
     }
 
-    private static IEnumerable<Goods> Awards(SourceRow task) =>
+    /// <summary>A task row's two award slots; "@" or an empty code leaves a slot out.</summary>
+    public static IEnumerable<Goods> Awards(SourceRow task) =>
         Enumerable.Range(1, 2).Where(slot => task[$"award{slot}"] is not ("" or "@")).Select(slot => new Goods(task[$"award{slot}"], task.Int($"num{slot}")));
 
     private static TaskTableData Describe(SourceRow task) => new()
