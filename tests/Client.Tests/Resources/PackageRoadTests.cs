@@ -58,7 +58,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.InRange(long.Parse(resumed[2].Range.Split('=', '-')[1], CultureInfo.InvariantCulture), 1, _big.Length - 1);
 
         Assert.Equal("1.0.9", again.Checker.InstalledVersion(PckChecker.BASE_ONE));
-        Assert.Empty(again.Checker.Queue);
+        Assert.Empty(again.Checker.UnZipperQueue.Queue);
         Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, PckChecker.BASE_ONE)));
 
         // The installed list now holds the client version, so a later start keeps the downloads.
@@ -128,7 +128,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.False(File.Exists(Path.Join(_folders.AssetsPath, Bundle)));
         Assert.Empty(Directory.GetFiles(_folders.AssetsPath, "*.held", SearchOption.AllDirectories));
         Assert.Equal("id,value\n1,2\n", File.ReadAllText(Path.Join(_folders.CacheResFolder, "base", "Config", "dictcalc.csv")));
-        Assert.Empty(road.Checker.Queue);
+        Assert.Empty(road.Checker.UnZipperQueue.Queue);
         Assert.Empty(Directory.GetFiles(_root, "*", SearchOption.TopDirectoryOnly));
         Assert.DoesNotContain(Directory.GetFiles(_root, "*.*", SearchOption.AllDirectories), path => path.Contains("outside") || path.Contains("escaped"));
     }
@@ -201,7 +201,7 @@ public sealed class PackageRoadTests : EngineTest
         road.Checker.Init();
 
         // A head that an earlier run left, whose package is gone, holds nothing back.
-        road.Checker.AddQueueFlag("gone.pck");
+        road.Checker.UnZipperQueue.AddQueueFlag("gone.pck");
         var url = $"{_server.Url}AssetBundle/android/extras.pck";
         var allIn = 0;
         road.Downloader.AllFilesCompleted += () => allIn++;
@@ -213,7 +213,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(["HEAD", "GET", "GET", "GET"], _server.Packages.Requests.Select(request => request.Method));
         Assert.Equal([206, 206, 206, 206], _server.Packages.Requests.Select(request => request.Status));
         Assert.Equal("bytes=0-1048575", _server.Packages.Requests.ElementAt(1).Range);
-        Assert.Empty(road.Checker.Queue);
+        Assert.Empty(road.Checker.UnZipperQueue.Queue);
         Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
     }
 
@@ -250,7 +250,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
 
         // A texture the index does not know is asked for as a package of its own; this server has none.
-        var textures = new OTAUITextureManager(road.Downloader, road.Checker, road.Unpacker, new DownloadChecker(_folders.CacheResFolder));
+        var textures = new OTAUITextureManager(road.Downloader, road.Checker, new DownloadChecker(_folders.CacheResFolder));
         Assert.False(await textures.GetAsset("Icon.png", 1, new Vantor.Resource.AssetLoadListener(null, (string?)null)));
         Assert.Equal(404, Assert.Single(_server.Packages.Requests.Skip(asked)).Status);
         Assert.Equal("ui/Icon.png.pck", _server.Packages.Requests.Last().Name);
@@ -284,7 +284,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(retry ? 3 : 1, ranges.Count);
         Assert.Equal(ranges[0], ranges[retry ? 1 : 0]);
         Assert.Equal(retry, File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
-        Assert.Empty(road.Checker.Queue);
+        Assert.Empty(road.Checker.UnZipperQueue.Queue);
     }
 
     [Fact]
@@ -329,7 +329,7 @@ public sealed class PackageRoadTests : EngineTest
         var type = fault == PackageFault.Corrupt ? OTADownloaderType.Pck : OTADownloaderType.PckEnableResume;
         Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/{name}", md5, type));
         TakeErrors();
-        Assert.Empty(road.Checker.Queue);
+        Assert.Empty(road.Checker.UnZipperQueue.Queue);
         Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
 
         // The same package can be asked for again and arrives.

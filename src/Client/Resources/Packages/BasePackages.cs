@@ -7,7 +7,7 @@ namespace Zoru.Client.Resources.Packages;
 /// for it. The resource start and the update screen share one instance, so that a package is never copied over while it
 /// is being unpacked.
 /// </summary>
-public sealed class BasePackages(PckChecker checker, PackageUnpacker unpacker, string packagedFolder)
+public sealed class BasePackages(PckChecker checker, string packagedFolder)
 {
     private static BasePackages? shared;
 
@@ -15,7 +15,7 @@ public sealed class BasePackages(PckChecker checker, PackageUnpacker unpacker, s
 
     public PckChecker Checker { get; } = checker;
 
-    public PackageUnpacker Unpacker { get; } = unpacker;
+    public MultiThread7zper Unpacker => Checker.ziper;
 
     /// <summary>Whether a package was unpacked in this run, so that the resource index must read the cache again.</summary>
     public bool Unpacked { get; private set; }
@@ -28,8 +28,7 @@ public sealed class BasePackages(PckChecker checker, PackageUnpacker unpacker, s
         {
             if (shared?.Checker.CacheResFolder != cache)
             {
-                var records = new PckChecker(cache);
-                shared = new(records, new PackageUnpacker(records), GameEngine.Folders.Packaged);
+                shared = new(new PckChecker(cache), GameEngine.Folders.Packaged);
             }
 
             return shared;

@@ -47,11 +47,7 @@ public static class PackageRoad
         var road = Current = new PackageUpdate(PackageHttp.Client, Folders(ZKGameStartUp.VersionServer), BasePackages.Shared());
         driving = true;
         var speed = new Speed();
-        void Unpacked(string name, float share) => speed.Unpacked = share;
-
-        // The unpacker is shared with the resource start and outlives this screen.
         void AllIn() => ZKCom.EvtMgr.SendEvent(new DownloadAllFileFinish());
-        road.Unpacker.Progress += Unpacked;
         road.Downloader.AllFilesCompleted += AllIn;
         road.Downloader.RetryAsked = _ => AskRetry(screen);
         var run = road.Run(total => Ask(screen, total));
@@ -61,7 +57,6 @@ public static class PackageRoad
             yield return null;
         }
 
-        road.Unpacker.Progress -= Unpacked;
         road.Downloader.AllFilesCompleted -= AllIn;
         driving = false;
         var error = run.IsCompletedSuccessfully ? run.Result : PackageUpdate.ErrorCode.DownloadAssets_Failed;
@@ -152,18 +147,15 @@ public static class PackageRoad
     {
         var bases = BasePackages.Shared();
         driving = true;
-        var share = 0f;
-        void Unpacked(string name, float part) => share = part;
-        bases.Unpacker.Progress += Unpacked;
         var install = basePackages ?? bases.InstallAll();
         while (!install.IsCompleted)
         {
+            var share = screen.UnZipShare;
             screen._tipsText.Text = ZKLangurage.Text("IDS_TipsFirst");
             (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", (int)(share * 100) + "%", share);
             yield return null;
         }
 
-        bases.Unpacker.Progress -= Unpacked;
         driving = false;
         var folders = Folders(ZKGameStartUp.VersionServer);
         var error = !install.IsCompletedSuccessfully || !install.Result ? PackageUpdate.ErrorCode.BasePackage_Failed
@@ -209,9 +201,6 @@ public static class PackageRoad
         public float Seconds;
         public long Start;
         public float Megabytes;
-
-        /// <summary>The share of the package being unpacked that is written, from the unpacker's threads.</summary>
-        public volatile float Unpacked;
     }
 
     private static void Show(ZKUIUpdater screen, PackageUpdate road, Speed speed)
@@ -264,11 +253,11 @@ public static class PackageRoad
                         + $"{Math.Round(have / MiB, 2)}MB/{Math.Round(whole / MiB, 2)}MB";
                     (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", (int)(part * 100) + "%", (float)part);
                 }
-                else if (road.OnDemandTransferred.Total > 0 && screen.DownloadFinished && speed.Unpacked < 1)
+                else if (road.OnDemandTransferred.Total > 0 && screen.DownloadFinished && screen.UnZipShare < 1)
                 {
                     // Downloads are over: what is left is unpacking the on-demand package.
                     screen._tipsText.Text = ZKLangurage.Text("IDS_TipsDecompression");
-                    (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", (int)(speed.Unpacked * 100) + "%", speed.Unpacked);
+                    (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", (int)(screen.UnZipShare * 100) + "%", screen.UnZipShare);
                 }
                 else
                 {

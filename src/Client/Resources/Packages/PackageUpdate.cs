@@ -39,17 +39,15 @@ public sealed class PackageUpdate
         (this.http, this.folders) = (http, folders);
         if (bases is null)
         {
-            var records = new PckChecker(folders.CacheResFolder);
-            bases = new BasePackages(records, new PackageUnpacker(records), folders.PackagedFolder);
+            bases = new BasePackages(new PckChecker(folders.CacheResFolder), folders.PackagedFolder);
         }
 
         Bases = bases;
         Checker = bases.Checker;
-        Unpacker = bases.Unpacker;
         var flags = new DownloadChecker(folders.CacheResFolder);
-        Downloader = new WebfetDownloader(http, Checker, Unpacker, flags);
-        OnDemand = new BaseOTAAssetManager(Downloader, Checker, Unpacker, flags);
-        Textures = new OTAUITextureManager(Downloader, Checker, Unpacker, flags);
+        Downloader = new WebfetDownloader(http, Checker, flags);
+        OnDemand = new BaseOTAAssetManager(Downloader, Checker, flags);
+        Textures = new OTAUITextureManager(Downloader, Checker, flags);
         OTAUITextureManager.TextureRoot = folders.RemoteRoot + "ui/";
     }
 
@@ -101,8 +99,6 @@ public sealed class PackageUpdate
     public long ReleasePackageTotalSize { get; private set; }
 
     public PckChecker Checker { get; }
-
-    public PackageUnpacker Unpacker { get; }
 
     public WebfetDownloader Downloader { get; }
 

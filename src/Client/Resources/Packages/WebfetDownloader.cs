@@ -8,7 +8,7 @@ namespace Zoru.Client.Resources.Packages;
 /// other as one transfer. A downloaded ".pck" is checked and unpacked before its requesters hear of it; every request ends
 /// with a result, failures included.
 /// </summary>
-public sealed class WebfetDownloader(HttpClient http, PckChecker checker, PackageUnpacker unpacker, DownloadChecker flags)
+public sealed class WebfetDownloader(HttpClient http, PckChecker checker, DownloadChecker flags)
 {
     public const int CacheSize = 1048576;
 
@@ -134,7 +134,7 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
                 return PackageFetch.Installed;
             }
 
-            return await unpacker.ExecuteUnZip(name, md5) switch
+            return await checker.UnpackerFor(path).ExecuteUnZip(name, md5) switch
             {
                 UnpackResult.Installed => PackageFetch.Installed,
                 UnpackResult.Tampered => PackageFetch.Tampered,

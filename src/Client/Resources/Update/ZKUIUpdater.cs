@@ -23,6 +23,7 @@ public sealed class ZKUIUpdater : PanelBase
     private (string Name, Handler Handle)[] Handlers =>
     [
         (EventKey.Updater.DownloadEvent, onDownloadEvent),
+        (EventKey.Updater.MultiThreadUnZipProgress, onDecompressZipEvent),
         (EventKey.Updater.UpdateFailed_NetworkOut, onLoginGateFailed),
         (EventKey.Updater.UpdateFailed_IOError, onErrorExit),
         (EventKey.Updater.UpdateVersion_Error, CallLowVersionExit),
@@ -51,6 +52,11 @@ public sealed class ZKUIUpdater : PanelBase
 
         static double Megabytes(long bytes) => Math.Round(bytes / ZKResourceLoader.BytesPerMegabyte, 2);
     }
+
+    /// <summary>The share of the package being unpacked that is written.</summary>
+    public float UnZipShare { get; private set; }
+
+    public void onDecompressZipEvent(Event e) => UnZipShare = ((Packages.UnZipProgressEvent)e).progress;
 
     public void enterGame(Event e)
     {
