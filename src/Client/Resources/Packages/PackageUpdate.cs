@@ -309,13 +309,18 @@ public sealed class PackageUpdate
     private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, Func<Task<bool>> readyAll, Task shipped, CancellationToken cancel)
     {
         Step = State.VerifyURL;
-        var text = await UrlVerify.Fetch(http, folders.RemoteRoot + "/version.text", cancel);
-        if (text is null)
+        var verify = new UrlVerifyYield(http, folders.RemoteRoot + "/version.text");
+        await using (cancel.Register(verify.Verify.abort))
+        {
+            await verify.Completion();
+        }
+
+        if (!verify.IsVarifyThrough)
         {
             return ErrorCode.InvaildURL;
         }
 
-        if (ResourceVersionConfig.Parse(text) is not { } remote)
+        if (verify.Data is not { } remote)
         {
             return ErrorCode.GetVersion_Failed;
         }
@@ -411,10 +416,16 @@ public sealed class PackageUpdate
     private async Task<ResourcesPackageList?> DownloadList(string md5, CancellationToken cancel)
     {
         Step = State.DownloadConfigList;
-        var code = await new HttpDownload(http).Run(folders.RemoteRoot + PackageFolders.ListName, folders.DownloadedList, resume: false, cancel);
-        if (code != HttpDownload.ErrorCode.Successful)
+        var download = new FileDownload(http, folders.RemoteRoot, folders.CachePath, PackageFolders.ListName, isCreateNew: true);
+        download.Start();
+        await using (cancel.Register(download.Abort))
         {
-            ZKLogger.LogError($"resource list download failed: {code}");
+            await download.Completion();
+        }
+
+        if (download.IsFailed || download.ErrorCode != HttpDownload.ErrorCode.Successful)
+        {
+            ZKLogger.LogError($"resource list download failed: {download.ErrorCode}");
             return null;
         }
 
