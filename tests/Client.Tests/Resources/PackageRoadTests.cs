@@ -273,12 +273,24 @@ public sealed class PackageRoadTests : EngineTest
         _server.Packages.Spoil("extras.pck", PackageFault.Cut);
         var road = Road();
         road.Checker.Init();
-        var asked = 0;
-        road.Downloader.RetryAsked = _ => Task.FromResult(++asked > 0 && retry);
+        road.Downloader.OffersRetry = retry;
 
-        Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume));
+        var fetch = road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume);
+        if (retry)
+        {
+            // The player's answer to the retry box, once the broken range waits for it.
+            while (road.Downloader.RetryWaiting == 0)
+            {
+                await Task.WhenAny(fetch, Task.Delay(10));
+                Assert.False(fetch.IsCompleted);
+            }
+
+            road.OnDemand.ResumeRetryDownload();
+        }
+
+        Assert.Equal(expected, await fetch);
         TakeErrors();
-        Assert.Equal(1, asked);
+        Assert.Equal(0, road.Downloader.RetryWaiting);
         Assert.Equal("HEAD", _server.Packages.Requests.First().Method);
         var ranges = _server.Packages.Requests.Where(request => request.Method == "GET").Select(request => request.Range).ToList();
         Assert.Equal(retry ? 3 : 1, ranges.Count);
@@ -296,13 +308,14 @@ public sealed class PackageRoadTests : EngineTest
         _server.Packages.Spoil("extras.pck", PackageFault.Stall);
         var road = Road();
         road.Checker.Init();
-        road.Downloader.RetryAsked = _ => throw new InvalidOperationException("a pause is no failure to retry");
+        road.Downloader.OffersRetry = true;
 
         var fetch = road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume);
         await Task.Delay(300);
         road.Downloader.OnApplicationResume(isPause: true);
         await Task.Delay(100);
         Assert.False(fetch.IsCompleted);
+        Assert.Equal(0, road.Downloader.RetryWaiting);
         road.Downloader.OnApplicationResume(isPause: false);
         Assert.Equal(PackageFetch.Installed, await fetch);
         Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));

@@ -154,6 +154,9 @@ public class BaseOTAAssetManager(WebfetDownloader downloader, PckChecker checker
         return File.Exists(path) && checker.IsLocalPckNeedUpdate(name) && !flags.Contains(name) && path.Contains(".pck", StringComparison.Ordinal);
     }
 
+    /// <summary>The player's retry: the package transfers that broke are sent again.</summary>
+    public void ResumeRetryDownload() => Downloader.ResumeRetryDownload();
+
     private Task<UnpackResult> Unpack(string name, string? md5) =>
         checker.UnpackerFor(Path.Combine(checker.CacheResFolder, name)).ExecuteUnZip(name, md5);
 

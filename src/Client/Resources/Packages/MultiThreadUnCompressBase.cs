@@ -180,7 +180,7 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker, UnZipType un
     protected static void Announce(UnZipProgressEvent progress)
     {
         // Unpacks also run with no screen to show them.
-        if (ZKCom.EvtMgr.IsEventExist(progress))
+        if (ZKCom.HasEvtMgr && ZKCom.EvtMgr.IsEventExist(progress))
         {
             ZKCom.EvtMgr.SendEvent(progress);
         }

@@ -49,7 +49,7 @@ public static class PackageRoad
         var speed = new Speed();
         void AllIn() => ZKCom.EvtMgr.SendEvent(new DownloadAllFileFinish());
         road.Downloader.AllFilesCompleted += AllIn;
-        road.Downloader.RetryAsked = _ => AskRetry(screen);
+        road.Downloader.OffersRetry = true;
         var run = road.Run(total => Ask(screen, total));
         while (!run.IsCompleted)
         {
@@ -266,27 +266,6 @@ public static class PackageRoad
 
                 break;
         }
-    }
-
-    // A broken transfer of a resource pack: the player tries again or quits.
-    private static Task<bool> AskRetry(ZKUIUpdater screen)
-    {
-        var answer = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        ZKCom.QueueOnMainThread(() => screen._dialog.ShowMessageBox(
-            ZKLangurage.Text("IDS_NotStabilization"),
-            ZKLangurage.Text("IDS_NetworkErrorTitle"),
-            ButtonStyle.BUTTON_OKCANLE,
-            (index, _) =>
-            {
-                answer.TrySetResult(index == ButtonIndex.Button_OK);
-                if (index != ButtonIndex.Button_OK)
-                {
-                    GameEngine.Quit();
-                }
-            },
-            ZKLangurage.Text("IDS_UpdateRetry"),
-            ZKLangurage.Text("IDS_UpdateQuit")));
-        return answer.Task;
     }
 
     private static Task<bool> Ask(ZKUIUpdater screen, long total)

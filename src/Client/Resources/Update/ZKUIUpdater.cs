@@ -30,6 +30,7 @@ public sealed class ZKUIUpdater : PanelBase
         (EventKey.Updater.Download_CanDownLoad, ShowdownLoadMessage),
         (EventKey.Updater.Download_ReachableViaCarrier, ShowdownLoadMessage),
         (EventKey.Updater.Download_AllFileCompleted, SetDownloadFinish),
+        (EventKey.Updater.Download_OTA_ERROR, OnDownloadError),
         (EventKey.Updater.ReDownLoadOfError, ReDownLoadOfError),
         (EventKey.Updater.UpdateCompleted, enterGame),
         (EventKey.BackBtnEvent.ClickBackBtn, CallBackBtnEventExit),
@@ -81,6 +82,11 @@ public sealed class ZKUIUpdater : PanelBase
         UpdateMilestone.InstallStarted.Reach();
         ZKResourceLoader.StartCopyCacheFile();
     }
+
+    // A broken transfer of a resource pack: the player tries again from the bytes on disk, or quits.
+    public void OnDownloadError(Event e) => Ask(
+        e, "IDS_NetworkErrorTitle", ButtonStyle.BUTTON_OKCANLE, (index, _) => GoOnOrQuit(index, () => Packages.PackageRoad.Current?.OnDemand.ResumeRetryDownload()),
+        "IDS_UpdateRetry", "IDS_UpdateQuit");
 
     public void ReDownLoadOfError(Event e)
     {
