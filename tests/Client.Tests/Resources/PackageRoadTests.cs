@@ -50,7 +50,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(PackageUpdate.ErrorCode.NONE, await again.Run(size => Task.FromResult((asked = size) > 0)));
         Assert.Equal(_big.Length + "small".Length, asked);
         Assert.Equal(_big, File.ReadAllBytes(Path.Join(_folders.AssetsPath, Bundle)));
-        Assert.Equal("2.0.1", ResourcesPackageList.Get(_folders.InstalledList)?.Version);
+        Assert.Equal("2.0.1", ResourcesPackageListUtils.Get(_folders.InstalledList)?.Version);
         Assert.False(Directory.Exists(_folders.CachePath));
         var resumed = _server.Packages.Requests.Where(request => request.Name == Bundle).ToList();
         Assert.Equal([200, 304, 206], resumed.Select(request => request.Status));

@@ -53,7 +53,7 @@ public static class PackageJourneys
         var asked = game.Server.Resources.Packages.Requests;
         Assert.Equal([304, 206], asked.Where(request => request.Name == largest).Select(request => request.Status));
         Assert.True(asked.First(request => request.Name == largest).IfModifiedSince);
-        Assert.Equal(list.Version, ResourcesPackageList.Get(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName))?.Version);
+        Assert.Equal(list.Version, ResourcesPackageListUtils.Get(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName))?.Version);
         Assert.All(list.AssetBundles.Values, bundle =>
             Assert.Equal(bundle.MD5, PackagePaths.Md5Of(AssetBundleMacro.GetPersistentAssetPath(bundle.AssetBundleName))));
 

@@ -159,7 +159,7 @@ public static class PackageRoad
         driving = false;
         var folders = Folders(ZKGameStartUp.VersionServer);
         var error = !install.IsCompletedSuccessfully || !install.Result ? PackageUpdate.ErrorCode.BasePackage_Failed
-            : ResourcesPackageList.Get(folders.InstalledList) is not { } list ? PackageUpdate.ErrorCode.GetVersion_Failed
+            : ResourcesPackageListUtils.OldResourcesPackageList(folders) is not { } list ? PackageUpdate.ErrorCode.GetVersion_Failed
             : list.AssetBundles.Keys.Any(name => PackagePaths.Inside(folders.AssetsPath, name) is not { } path || !File.Exists(path))
                 ? PackageUpdate.ErrorCode.BasePackage_Failed
                 : PackageUpdate.ErrorCode.NONE;
