@@ -79,7 +79,7 @@ public sealed class URLVerify(HttpClient http, string url)
 
     private void OnFailed(string reason)
     {
-        ZKLogger.LogError("OnFailed : " + RemoteConfig + " " + reason);
+        ZKLogger.LogError("OnFailed : " + reason);
         (IsSuccessful, IsDone) = (false, true);
     }
 }

@@ -145,23 +145,17 @@ public sealed class ZKUIUpdater : PanelBase
         EventTrackerManager.Instance.InitBeforUpdate();
         if (ClientSettings.Current.UpdateRoad == UpdateRoad.Packages)
         {
-            Packages.PackageRoad.Start(this);
+            Node.Add<Packages.ResourcesVersionOtaManger>();
         }
         else if (ClientSettings.Current.UpdateRoad == UpdateRoad.Installed)
         {
-            Packages.PackageRoad.StartInstalled(this);
+            Node.Add<Packages.ResourcesVersionManger>();
         }
         else
         {
             ZKResourceLoader.PrepareStart();
         }
     }
-
-    // The package road's resource packs stop while the application is paused and go on when it comes back.
-    protected override void OnAppPause(bool paused) => Packages.PackageRoad.Current?.OnDemand.OnApplicationResume(paused);
-
-    // A player who quits in the middle of the package road's bundles keeps those that came in for the next start.
-    protected override void OnAppQuit() => Packages.PackageRoad.Current?.SaveCache();
 
     protected override void OnDestroy()
     {
