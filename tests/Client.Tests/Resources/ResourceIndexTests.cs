@@ -25,7 +25,9 @@ public sealed class ResourceIndexTests : EngineTest
         TemplateTypes.Register(typeof(ResMgr).Assembly);
         GameEngine.Start(new HeadlessHost(Host.Folders with { Packaged = PackageStep.PackageDir($"{_root}/out") }, Host.Time));
         ZKLogger.CanLogError = true;
-        _facade = new Node().Add<ResourceManger>();
+        var boot = new Node();
+        _facade = boot.Add<ResourceManger>();
+        boot.Add<AllDataInit>();
         Host.Step(3);
         Assert.True(_index.IsReady);
     }
