@@ -1,3 +1,4 @@
+using Zoru.Client.Resources.Packages;
 using Zoru.Engine.UI;
 using Event = Vantor.Event;
 using Handler = Vantor.EventMgr.EventHandler;
@@ -145,11 +146,11 @@ public sealed class ZKUIUpdater : PanelBase
         EventTrackerManager.Instance.InitBeforUpdate();
         if (ClientSettings.Current.UpdateRoad == UpdateRoad.Packages)
         {
-            Node.Add<Packages.ResourcesVersionOtaManger>();
+            Node.Add<ResourcesVersionOtaManger>();
         }
         else if (ClientSettings.Current.UpdateRoad == UpdateRoad.Installed)
         {
-            Node.Add<Packages.ResourcesVersionManger>();
+            Node.Add<ResourcesVersionManger>();
         }
         else
         {
