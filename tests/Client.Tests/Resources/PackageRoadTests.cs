@@ -218,6 +218,32 @@ public sealed class PackageRoadTests : EngineTest
     }
 
     [Fact]
+    public async Task TheZipAndThe7zUnpackerTakeTheirPackagesInTheOneQueuesOrder()
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllText(entry, "blob");
+        Directory.CreateDirectory(_folders.CacheResFolder);
+        var zipped = PackageFormStep.PackZip(Path.Combine(_folders.CacheResFolder, "first.pck"), [("base/first/blob", entry)]);
+        var sevened = PackageFormStep.Pack(Path.Combine(_folders.CacheResFolder, "second.pck"), [("base/second/blob", entry)]);
+        var checker = new PckChecker(_folders.CacheResFolder);
+        checker.Init();
+        checker.UnZipperQueue.AddQueueFlag("first.pck");
+        Assert.Same(checker.unZiper, checker.UnpackerFor(Path.Join(_folders.CacheResFolder, "first.pck")));
+        Assert.Same(checker.ziper, checker.UnpackerFor(Path.Join(_folders.CacheResFolder, "second.pck")));
+
+        // The 7z package waits behind the zip one that heads the queue, and the zip unpacker's end starts it.
+        var second = checker.ziper.ExecuteUnZip("second.pck", sevened);
+        await Task.Delay(50);
+        Assert.False(second.IsCompleted);
+        Assert.Equal(["first.pck", "second.pck"], checker.UnZipperQueue.Queue);
+        Assert.Equal(UnpackResult.Installed, await checker.unZiper.ExecuteUnZip("first.pck", zipped));
+        Assert.Equal(UnpackResult.Installed, await second.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Empty(checker.UnZipperQueue.Queue);
+        Assert.Empty(File.ReadAllLines(Path.Join(_folders.CacheResFolder, UnZipperQueueChecker.UNZIP_QUEUE_FLAG_FILE)));
+        Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "second", "blob")));
+    }
+
+    [Fact]
     public async Task APackageListCallsBackOnceItsLastIsDoneAndStopsAtAMalformedAddress()
     {
         var entry = Path.Combine(_root, "entry");
