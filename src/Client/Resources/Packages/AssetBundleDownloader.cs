@@ -70,21 +70,6 @@ public sealed class AssetBundleDownloader
         }
     }
 
-    public IReadOnlyList<ResourcesPackageList.AssetBundle> CompletedAssets => Snapshot(mCompletedAssets);
-
-    public IReadOnlyList<ResourcesPackageList.AssetBundle> DowningAssets => Snapshot(mDowningAssets);
-
-    public IReadOnlyList<DownloadAsset> WaitDownloadAssets
-    {
-        get
-        {
-            lock (lock_obj)
-            {
-                return [.. mWaitDownloadAssets];
-            }
-        }
-    }
-
     /// <summary>
     /// Starts the run, or gives false with nothing requested when the disk has too little room for the bundles.
     /// </summary>
@@ -113,8 +98,8 @@ public sealed class AssetBundleDownloader
         return true;
     }
 
-    /// <summary>True when every bundle came in whole and checked; the run stops at the first that does not.</summary>
-    public Task<bool> Completion() => run ?? Task.FromResult(false);
+    /// <summary>The end of the run, which stops at the first bundle that does not come in whole and checked.</summary>
+    public Task Completion() => run ?? Task.CompletedTask;
 
     public void Abort()
     {
@@ -168,14 +153,6 @@ public sealed class AssetBundleDownloader
             held.Clear();
             cache.FillDownloadingAssets(Partial());
             cache.Close();
-        }
-    }
-
-    private IReadOnlyList<ResourcesPackageList.AssetBundle> Snapshot(List<ResourcesPackageList.AssetBundle> list)
-    {
-        lock (lock_obj)
-        {
-            return [.. list];
         }
     }
 

@@ -15,7 +15,6 @@ public sealed class BasePackages(PckChecker checker, string packagedFolder)
 
     public PckChecker Checker { get; } = checker;
 
-    public MultiThread7zper Unpacker => Checker.ziper;
 
     /// <summary>Whether a package was unpacked in this run, so that the resource index must read the cache again.</summary>
     public bool Unpacked { get; private set; }
@@ -74,7 +73,7 @@ public sealed class BasePackages(PckChecker checker, string packagedFolder)
 
         Directory.CreateDirectory(Checker.CacheResFolder);
         File.Copy(shipped, Path.Join(Checker.CacheResFolder, name), overwrite: true);
-        var result = await Unpacker.ExecuteUnZip(name, md5);
+        var result = await Checker.ziper.ExecuteUnZip(name, md5);
         ZKLogger.Log(ZKDBGFlag.p3, $"base package {name}: {result}");
         Unpacked |= result == UnpackResult.Installed;
         return result == UnpackResult.Installed;

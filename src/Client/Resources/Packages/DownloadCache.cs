@@ -84,8 +84,6 @@ public sealed class DownloadCacheAgent : IDisposable
     }
 
     public void Dispose() => Close();
-
-    public static void Delete(string path) => File.Delete(path);
 }
 
 /// <summary>Sent when the package downloader's last transfer has come in whole.</summary>

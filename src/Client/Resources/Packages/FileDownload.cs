@@ -1,6 +1,6 @@
 namespace Zoru.Client.Resources.Packages;
 
-/// <summary>One <see cref="HttpDownload"/> of a file, as a record that the main thread can poll: done, failed, sizes.</summary>
+/// <summary>One <see cref="HttpDownload"/> of a file, as a record that the main thread can poll: done, and how it ended.</summary>
 public sealed class FileDownload
 {
     private readonly HttpClient http;
@@ -28,16 +28,9 @@ public sealed class FileDownload
 
     public bool IsFailed => ErrorCode >= HttpDownload.ErrorCode.NoResponse;
 
-    /// <summary>Bytes in the cache file, and the length of the answer being read.</summary>
-    public long CompletedSize { get; private set; }
-
-    public long TotalSize { get; private set; }
-
     public void Start()
     {
-        (CompletedSize, TotalSize) = (0, 0);
         var download = new HttpDownload(http);
-        download.Read += (done, total) => (CompletedSize, TotalSize) = (done, total);
         run = Finish(download.Run(URL + FileName, Path.Join(RootPath, FileName), canParticle, stop.Token));
     }
 

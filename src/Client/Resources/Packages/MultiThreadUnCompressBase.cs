@@ -7,7 +7,7 @@ namespace Zoru.Client.Resources.Packages;
 /// unpack queue, and merges each into the folder. Every request ends with a result, and a failed one leaves the queue, so
 /// that it blocks no later package.
 /// </summary>
-public abstract class MultiThreadUnCompressBase(PckChecker checker, UnZipType unZipType)
+public abstract class MultiThreadUnCompressBase(PckChecker checker)
 {
     private static readonly Lock Locker = new();
 
@@ -15,8 +15,6 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker, UnZipType un
     private UnZipPckInfo? running;
 
     protected PckChecker Checker { get; } = checker;
-
-    public UnZipType UnZipType { get; } = unZipType;
 
     /// <summary>Unpacks and merges a package; a second request for the same name shares the first one's result.</summary>
     /// <param name="md5">The MD5 the file must have, or null for none to check.</param>
@@ -188,7 +186,7 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker, UnZipType un
 }
 
 /// <summary>The 7z unpacker: the base packages, and any package that is not a zip archive.</summary>
-public sealed class MultiThread7zper(PckChecker checker) : MultiThreadUnCompressBase(checker, UnZipType.SevenZip)
+public sealed class MultiThread7zper(PckChecker checker) : MultiThreadUnCompressBase(checker)
 {
     // One event reused for every report, as its listener only reads the latest values.
     private readonly UnZipProgressEvent pe = new();
@@ -224,7 +222,7 @@ public sealed class MultiThread7zper(PckChecker checker) : MultiThreadUnCompress
 }
 
 /// <summary>The zip unpacker: packages the files server packs as zip archives.</summary>
-public sealed class MultiThreadUnZiper(PckChecker checker) : MultiThreadUnCompressBase(checker, UnZipType.Zip)
+public sealed class MultiThreadUnZiper(PckChecker checker) : MultiThreadUnCompressBase(checker)
 {
     /// <summary>Whether a package file is a zip archive, by its first bytes.</summary>
     public static bool IsZip(string package)
@@ -256,12 +254,6 @@ public sealed class MultiThreadUnZiper(PckChecker checker) : MultiThreadUnCompre
         });
         return result;
     }
-}
-
-public enum UnZipType
-{
-    Zip,
-    SevenZip,
 }
 
 /// <summary>One unpack request: the package's file name and the MD5 it must have, with the result its callers wait for.</summary>

@@ -364,7 +364,8 @@ public sealed class PackageUpdate
                 return ErrorCode.InsufficientDiskSpace;
             }
 
-            if (!await downloader.Completion())
+            await downloader.Completion();
+            if (downloader.IsFailed)
             {
                 // Those that came in whole stay for the next start, once the base packages are known to be good.
                 if (await ready)
