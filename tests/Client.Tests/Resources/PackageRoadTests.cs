@@ -50,7 +50,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(PackageUpdate.ErrorCode.NONE, await again.Run(size => Task.FromResult((asked = size) > 0)));
         Assert.Equal(_big.Length + "small".Length, asked);
         Assert.Equal(_big, File.ReadAllBytes(Path.Join(_folders.AssetsPath, Bundle)));
-        Assert.Equal("2.0.1", ResourcesPackageList.Get(_folders.InstalledList)?.Version);
+        Assert.Equal("2.0.1", ResourcesPackageListUtils.Get(_folders.InstalledList)?.Version);
         Assert.False(Directory.Exists(_folders.CachePath));
         var resumed = _server.Packages.Requests.Where(request => request.Name == Bundle).ToList();
         Assert.Equal([200, 304, 206], resumed.Select(request => request.Status));
@@ -58,7 +58,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.InRange(long.Parse(resumed[2].Range.Split('=', '-')[1], CultureInfo.InvariantCulture), 1, _big.Length - 1);
 
         Assert.Equal("1.0.9", again.Checker.InstalledVersion(PckChecker.BASE_ONE));
-        Assert.Empty(again.Checker.Queue);
+        Assert.Empty(again.Checker.UnZipperQueue.Queue);
         Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, PckChecker.BASE_ONE)));
 
         // The installed list now holds the client version, so a later start keeps the downloads.
@@ -128,7 +128,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.False(File.Exists(Path.Join(_folders.AssetsPath, Bundle)));
         Assert.Empty(Directory.GetFiles(_folders.AssetsPath, "*.held", SearchOption.AllDirectories));
         Assert.Equal("id,value\n1,2\n", File.ReadAllText(Path.Join(_folders.CacheResFolder, "base", "Config", "dictcalc.csv")));
-        Assert.Empty(road.Checker.Queue);
+        Assert.Empty(road.Checker.UnZipperQueue.Queue);
         Assert.Empty(Directory.GetFiles(_root, "*", SearchOption.TopDirectoryOnly));
         Assert.DoesNotContain(Directory.GetFiles(_root, "*.*", SearchOption.AllDirectories), path => path.Contains("outside") || path.Contains("escaped"));
     }
@@ -201,7 +201,7 @@ public sealed class PackageRoadTests : EngineTest
         road.Checker.Init();
 
         // A head that an earlier run left, whose package is gone, holds nothing back.
-        road.Checker.AddQueueFlag("gone.pck");
+        road.Checker.UnZipperQueue.AddQueueFlag("gone.pck");
         var url = $"{_server.Url}AssetBundle/android/extras.pck";
         var allIn = 0;
         road.Downloader.AllFilesCompleted += () => allIn++;
@@ -213,8 +213,34 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(["HEAD", "GET", "GET", "GET"], _server.Packages.Requests.Select(request => request.Method));
         Assert.Equal([206, 206, 206, 206], _server.Packages.Requests.Select(request => request.Status));
         Assert.Equal("bytes=0-1048575", _server.Packages.Requests.ElementAt(1).Range);
-        Assert.Empty(road.Checker.Queue);
+        Assert.Empty(road.Checker.UnZipperQueue.Queue);
         Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
+    }
+
+    [Fact]
+    public async Task TheZipAndThe7zUnpackerTakeTheirPackagesInTheOneQueuesOrder()
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllText(entry, "blob");
+        Directory.CreateDirectory(_folders.CacheResFolder);
+        var zipped = PackageFormStep.PackZip(Path.Combine(_folders.CacheResFolder, "first.pck"), [("base/first/blob", entry)]);
+        var sevened = PackageFormStep.Pack(Path.Combine(_folders.CacheResFolder, "second.pck"), [("base/second/blob", entry)]);
+        var checker = new PckChecker(_folders.CacheResFolder);
+        checker.Init();
+        checker.UnZipperQueue.AddQueueFlag("first.pck");
+        Assert.Same(checker.unZiper, checker.UnpackerFor(Path.Join(_folders.CacheResFolder, "first.pck")));
+        Assert.Same(checker.ziper, checker.UnpackerFor(Path.Join(_folders.CacheResFolder, "second.pck")));
+
+        // The 7z package waits behind the zip one that heads the queue, and the zip unpacker's end starts it.
+        var second = checker.ziper.ExecuteUnZip("second.pck", sevened);
+        await Task.Delay(50);
+        Assert.False(second.IsCompleted);
+        Assert.Equal(["first.pck", "second.pck"], checker.UnZipperQueue.Queue);
+        Assert.Equal(UnpackResult.Installed, await checker.unZiper.ExecuteUnZip("first.pck", zipped));
+        Assert.Equal(UnpackResult.Installed, await second.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Empty(checker.UnZipperQueue.Queue);
+        Assert.Empty(File.ReadAllLines(Path.Join(_folders.CacheResFolder, UnZipperQueueChecker.UNZIP_QUEUE_FLAG_FILE)));
+        Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "second", "blob")));
     }
 
     [Fact]
@@ -250,7 +276,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
 
         // A texture the index does not know is asked for as a package of its own; this server has none.
-        var textures = new OTAUITextureManager(road.Downloader, road.Checker, road.Unpacker, new DownloadChecker(_folders.CacheResFolder));
+        var textures = new OTAUITextureManager(road.Downloader, road.Checker, new DownloadChecker(_folders.CacheResFolder));
         Assert.False(await textures.GetAsset("Icon.png", 1, new Vantor.Resource.AssetLoadListener(null, (string?)null)));
         Assert.Equal(404, Assert.Single(_server.Packages.Requests.Skip(asked)).Status);
         Assert.Equal("ui/Icon.png.pck", _server.Packages.Requests.Last().Name);
@@ -273,18 +299,30 @@ public sealed class PackageRoadTests : EngineTest
         _server.Packages.Spoil("extras.pck", PackageFault.Cut);
         var road = Road();
         road.Checker.Init();
-        var asked = 0;
-        road.Downloader.RetryAsked = _ => Task.FromResult(++asked > 0 && retry);
+        road.Downloader.OffersRetry = retry;
 
-        Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume));
+        var fetch = road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume);
+        if (retry)
+        {
+            // The player's answer to the retry box, once the broken range waits for it.
+            while (road.Downloader.RetryWaiting == 0)
+            {
+                await Task.WhenAny(fetch, Task.Delay(10));
+                Assert.False(fetch.IsCompleted);
+            }
+
+            road.OnDemand.ResumeRetryDownload();
+        }
+
+        Assert.Equal(expected, await fetch);
         TakeErrors();
-        Assert.Equal(1, asked);
+        Assert.Equal(0, road.Downloader.RetryWaiting);
         Assert.Equal("HEAD", _server.Packages.Requests.First().Method);
         var ranges = _server.Packages.Requests.Where(request => request.Method == "GET").Select(request => request.Range).ToList();
         Assert.Equal(retry ? 3 : 1, ranges.Count);
         Assert.Equal(ranges[0], ranges[retry ? 1 : 0]);
         Assert.Equal(retry, File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
-        Assert.Empty(road.Checker.Queue);
+        Assert.Empty(road.Checker.UnZipperQueue.Queue);
     }
 
     [Fact]
@@ -296,13 +334,14 @@ public sealed class PackageRoadTests : EngineTest
         _server.Packages.Spoil("extras.pck", PackageFault.Stall);
         var road = Road();
         road.Checker.Init();
-        road.Downloader.RetryAsked = _ => throw new InvalidOperationException("a pause is no failure to retry");
+        road.Downloader.OffersRetry = true;
 
         var fetch = road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume);
         await Task.Delay(300);
         road.Downloader.OnApplicationResume(isPause: true);
         await Task.Delay(100);
         Assert.False(fetch.IsCompleted);
+        Assert.Equal(0, road.Downloader.RetryWaiting);
         road.Downloader.OnApplicationResume(isPause: false);
         Assert.Equal(PackageFetch.Installed, await fetch);
         Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
@@ -329,7 +368,7 @@ public sealed class PackageRoadTests : EngineTest
         var type = fault == PackageFault.Corrupt ? OTADownloaderType.Pck : OTADownloaderType.PckEnableResume;
         Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/{name}", md5, type));
         TakeErrors();
-        Assert.Empty(road.Checker.Queue);
+        Assert.Empty(road.Checker.UnZipperQueue.Queue);
         Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
 
         // The same package can be asked for again and arrives.

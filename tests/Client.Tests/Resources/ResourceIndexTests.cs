@@ -25,7 +25,9 @@ public sealed class ResourceIndexTests : EngineTest
         TemplateTypes.Register(typeof(ResMgr).Assembly);
         GameEngine.Start(new HeadlessHost(Host.Folders with { Packaged = PackageStep.PackageDir($"{_root}/out") }, Host.Time));
         ZKLogger.CanLogError = true;
-        _facade = new Node().Add<ResourceManger>();
+        var boot = new Node();
+        _facade = boot.Add<ResourceManger>();
+        boot.Add<AllDataInit>();
         Host.Step(3);
         Assert.True(_index.IsReady);
     }
@@ -123,7 +125,7 @@ public sealed class ResourceIndexTests : EngineTest
     {
         File.Delete($"{Packaged}/{SysDef.BUNDLE_MAP_FILE}");
         File.Delete($"{Cache}/{SysDef.BUNDLE_MAP_FILE}");
-        ResourceInitMgr.Start();
+        ResourceInitMgr.ResourceInitCheck();
         Host.Step(3);
         Assert.Equal(ResMgrStatus.ST_LOAD_BUNDLE_MAP_ERROR, _index.Status);
         Assert.Single(TakeErrors());
@@ -141,7 +143,7 @@ public sealed class ResourceIndexTests : EngineTest
 
         Source("prefabs/T/Mill.xml", "<Node/>");
         ContentBuilder.Build($"{_root}/content", $"{_root}/out", [new TemplateStep(), new CopyStep()], [new PackageStep()]);
-        ResourceInitMgr.Start();
+        ResourceInitMgr.ResourceInitCheck();
         Host.Step(3);
         Assert.True(_index.IsReady && _index.ResIdxMap.HasRes("Mill"));
     }

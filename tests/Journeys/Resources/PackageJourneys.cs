@@ -53,7 +53,7 @@ public static class PackageJourneys
         var asked = game.Server.Resources.Packages.Requests;
         Assert.Equal([304, 206], asked.Where(request => request.Name == largest).Select(request => request.Status));
         Assert.True(asked.First(request => request.Name == largest).IfModifiedSince);
-        Assert.Equal(list.Version, ResourcesPackageList.Get(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName))?.Version);
+        Assert.Equal(list.Version, ResourcesPackageListUtils.Get(Path.Join(AssetBundleMacro.PERSISTENT_ROOT, PackageFolders.ListName))?.Version);
         Assert.All(list.AssetBundles.Values, bundle =>
             Assert.Equal(bundle.MD5, PackagePaths.Md5Of(AssetBundleMacro.GetPersistentAssetPath(bundle.AssetBundleName))));
 
@@ -77,7 +77,7 @@ public static class PackageJourneys
         Assert.All(onDemand, request => Assert.Equal(206, request.Status));
 
         // The loading screen's backdrops came through the texture manager at the hand-over and are held.
-        Assert.Equal(PackageRoad.PreloadNames.Length, PackageRoad.mPreloadAssets.Count);
+        Assert.Equal(ResourcesVersionOtaManger.PreloadNames.Length, ResourcesVersionOtaManger.mPreloadAssets.Count);
 
         // The game plays on as on the other road: the first account is made and the role enters the town.
         game.Register();
@@ -226,7 +226,7 @@ public static class PackageJourneys
         Assert.DoesNotContain(PackageFormStep.OnDemandPackage + ",", File.ReadAllText(records));
         Assert.Contains(PckChecker.BASE_ONE + ",", File.ReadAllText(records));
         Assert.False(File.Exists(Path.Join(AppPath.CacheResFolder, PackageFormStep.OnDemandPackage)));
-        Assert.Empty(PackageRoad.Current!.Checker.Queue);
+        Assert.Empty(PackageRoad.Current!.Checker.UnZipperQueue.Queue);
     }
 
     // A 7z archive of the given entries in a folder of the data folder's own, where the files server can be told to serve it.

@@ -16,6 +16,9 @@ public class ZKCom : Component
 
     private readonly Vantor.EventMgr _eventMgr = new();
 
+    /// <summary>Whether the queued events have an owner; background work may run without a game around it.</summary>
+    public static bool HasEvtMgr => _inst is not null;
+
     public static Vantor.EventMgr EvtMgr => _inst?._eventMgr ?? throw new InvalidOperationException("No ZKCom has been created.");
 
     /// <summary>Runs the callback in the next frame, or after a delay in real seconds. Safe on any thread.</summary>

@@ -155,8 +155,6 @@ public sealed class ResourceManger : Component
         Scenes.Loaded += OnSceneLoaded;
     }
 
-    protected override void OnStart() => ResourceInitMgr.Start();
-
     protected override void OnUpdate()
     {
         EventMgr.Update();

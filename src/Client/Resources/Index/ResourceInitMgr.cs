@@ -3,7 +3,7 @@ namespace Vantor.Resource;
 /// <summary>Starts the resource index on the packaged files.</summary>
 public static class ResourceInitMgr
 {
-    public static void Start()
+    public static void ResourceInitCheck()
     {
         var conf = ConfigPathInit();
         ResVersionCheck(conf.loaderConf.cache_folder);

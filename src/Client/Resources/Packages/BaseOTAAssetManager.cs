@@ -10,7 +10,7 @@ public sealed record PackageConfigRow(string httpurl, int filesize, string md5);
 /// package that lies whole in the cache folder is unpacked, anything else is fetched and unpacked by the package downloader.
 /// A malformed address or a missing cache folder ends the request with false, so that no caller waits for ever.
 /// </summary>
-public class BaseOTAAssetManager(WebfetDownloader downloader, PckChecker checker, PackageUnpacker unpacker, DownloadChecker flags)
+public class BaseOTAAssetManager(WebfetDownloader downloader, PckChecker checker, DownloadChecker flags)
 {
     public WebfetDownloader Downloader { get; } = downloader;
 
@@ -44,7 +44,7 @@ public class BaseOTAAssetManager(WebfetDownloader downloader, PckChecker checker
         }
 
         var installed = Unpackable(name)
-            ? await unpacker.ExecuteUnZip(name, md5) == UnpackResult.Installed
+            ? await Unpack(name, md5) == UnpackResult.Installed
             : await Downloader.Request(url, md5, type) == PackageFetch.Installed;
         if (!installed)
         {
@@ -110,7 +110,7 @@ public class BaseOTAAssetManager(WebfetDownloader downloader, PckChecker checker
                 {
                     if (Unpackable(name))
                     {
-                        return await unpacker.ExecuteUnZip(name, row?.md5) == UnpackResult.Installed ? PackageFetch.Installed : PackageFetch.UnpackFailed;
+                        return await Unpack(name, row?.md5) == UnpackResult.Installed ? PackageFetch.Installed : PackageFetch.UnpackFailed;
                     }
 
                     totalDownloadSize += row?.filesize ?? 0;
@@ -154,6 +154,12 @@ public class BaseOTAAssetManager(WebfetDownloader downloader, PckChecker checker
         return File.Exists(path) && checker.IsLocalPckNeedUpdate(name) && !flags.Contains(name) && path.Contains(".pck", StringComparison.Ordinal);
     }
 
+    /// <summary>The player's retry: the package transfers that broke are sent again.</summary>
+    public void ResumeRetryDownload() => Downloader.ResumeRetryDownload();
+
+    private Task<UnpackResult> Unpack(string name, string? md5) =>
+        checker.UnpackerFor(Path.Combine(checker.CacheResFolder, name)).ExecuteUnZip(name, md5);
+
     private static string? NameOf(string url)
     {
         if (WebfetDownloader.FileNameOf(url) is { } name)
@@ -170,8 +176,8 @@ public class BaseOTAAssetManager(WebfetDownloader downloader, PckChecker checker
 /// Single UI textures on demand: one the index knows loads at once, any other comes as a package of its own from the
 /// files server's "ui/" folder.
 /// </summary>
-public sealed class OTAUITextureManager(WebfetDownloader downloader, PckChecker checker, PackageUnpacker unpacker, DownloadChecker flags)
-    : BaseOTAAssetManager(downloader, checker, unpacker, flags)
+public sealed class OTAUITextureManager(WebfetDownloader downloader, PckChecker checker, DownloadChecker flags)
+    : BaseOTAAssetManager(downloader, checker, flags)
 {
     /// <summary>The files server's folder of texture packages, ending in "/"; empty while no road is set up.</summary>
     public static string TextureRoot { get; set; } = "";

@@ -7,7 +7,7 @@ namespace Zoru.Client.Resources.Packages;
 /// for it. The resource start and the update screen share one instance, so that a package is never copied over while it
 /// is being unpacked.
 /// </summary>
-public sealed class BasePackages(PckChecker checker, PackageUnpacker unpacker, string packagedFolder)
+public sealed class BasePackages(PckChecker checker, string packagedFolder)
 {
     private static BasePackages? shared;
 
@@ -15,7 +15,6 @@ public sealed class BasePackages(PckChecker checker, PackageUnpacker unpacker, s
 
     public PckChecker Checker { get; } = checker;
 
-    public PackageUnpacker Unpacker { get; } = unpacker;
 
     /// <summary>Whether a package was unpacked in this run, so that the resource index must read the cache again.</summary>
     public bool Unpacked { get; private set; }
@@ -28,8 +27,7 @@ public sealed class BasePackages(PckChecker checker, PackageUnpacker unpacker, s
         {
             if (shared?.Checker.CacheResFolder != cache)
             {
-                var records = new PckChecker(cache);
-                shared = new(records, new PackageUnpacker(records), GameEngine.Folders.Packaged);
+                shared = new(new PckChecker(cache), GameEngine.Folders.Packaged);
             }
 
             return shared;
@@ -75,7 +73,7 @@ public sealed class BasePackages(PckChecker checker, PackageUnpacker unpacker, s
 
         Directory.CreateDirectory(Checker.CacheResFolder);
         File.Copy(shipped, Path.Join(Checker.CacheResFolder, name), overwrite: true);
-        var result = await Unpacker.ExecuteUnZip(name, md5);
+        var result = await Checker.ziper.ExecuteUnZip(name, md5);
         ZKLogger.Log(ZKDBGFlag.p3, $"base package {name}: {result}");
         Unpacked |= result == UnpackResult.Installed;
         return result == UnpackResult.Installed;

@@ -9,34 +9,81 @@ public sealed class DownloadCache
 
     public Dictionary<string, AssetBundle> DownloadingAssets { get; set; } = [];
 
-    public static DownloadCache Load(string path)
+    public sealed record AssetBundle(string mAssetName, string MD5);
+}
+
+/// <summary>Opens "downloadcache.json" on creation and writes it, when changed, on closing.</summary>
+public sealed class DownloadCacheAgent : IDisposable
+{
+    private readonly string mCacheConfigPath;
+    private bool isDirty;
+
+    public DownloadCacheAgent(string path)
     {
+        mCacheConfigPath = path;
         try
         {
-            return File.Exists(path) ? JsonSerializer.Deserialize<DownloadCache>(File.ReadAllText(path)) ?? new() : new();
+            data = File.Exists(path) ? JsonSerializer.Deserialize<DownloadCache>(File.ReadAllText(path)) ?? new() : new();
         }
         catch (JsonException)
         {
             ZKLogger.LogError("downloadcache.json does not parse: " + path);
-            return new();
+            data = new();
         }
     }
 
-    /// <summary>Writes the file, or deletes it when both records are empty.</summary>
-    public void Save(string path)
+    public DownloadCache data { get; }
+
+    public void OnDownloadCompleted(ResourcesPackageList.AssetBundle bundle) => OnDownloadCompleted(bundle.AssetBundleName, bundle.MD5);
+
+    public void OnDownloadCompleted(IEnumerable<ResourcesPackageList.AssetBundle> bundles)
     {
-        if (CompletedAssets.Count == 0 && DownloadingAssets.Count == 0)
+        foreach (var bundle in bundles)
         {
-            File.Delete(path);
+            OnDownloadCompleted(bundle);
+        }
+    }
+
+    /// <summary>Records a bundle as whole under the MD5 it was checked against.</summary>
+    public void OnDownloadCompleted(string name, string md5)
+    {
+        data.CompletedAssets[name] = new(name, md5);
+        isDirty = true;
+    }
+
+    /// <summary>Replaces the record of partial bundles; a name given twice keeps its last MD5.</summary>
+    public void FillDownloadingAssets(IEnumerable<ResourcesPackageList.AssetBundle> bundles)
+    {
+        data.DownloadingAssets.Clear();
+        foreach (var bundle in bundles)
+        {
+            data.DownloadingAssets[bundle.AssetBundleName] = new(bundle.AssetBundleName, bundle.MD5);
+        }
+
+        isDirty = true;
+    }
+
+    /// <summary>Writes the cache when it changed, or deletes the file when both records are empty; the agent stays open.</summary>
+    public void Close()
+    {
+        if (!isDirty)
+        {
             return;
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path + ".tmp", JsonSerializer.Serialize(this));
-        File.Move(path + ".tmp", path, overwrite: true);
+        isDirty = false;
+        if (data.CompletedAssets.Count == 0 && data.DownloadingAssets.Count == 0)
+        {
+            File.Delete(mCacheConfigPath);
+            return;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(mCacheConfigPath)!);
+        File.WriteAllText(mCacheConfigPath + ".tmp", JsonSerializer.Serialize(data));
+        File.Move(mCacheConfigPath + ".tmp", mCacheConfigPath, overwrite: true);
     }
 
-    public sealed record AssetBundle(string mAssetName, string MD5);
+    public void Dispose() => Close();
 }
 
 /// <summary>Sent when the package downloader's last transfer has come in whole.</summary>

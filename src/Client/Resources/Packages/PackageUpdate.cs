@@ -28,8 +28,6 @@ public sealed record PackageFolders(string RemoteRoot, string PersistentRoot, st
 /// </summary>
 public sealed class PackageUpdate
 {
-    private const long ResumeWorthy = 1 << 20;
-
     private readonly HttpClient http;
     private readonly PackageFolders folders;
 
@@ -39,17 +37,15 @@ public sealed class PackageUpdate
         (this.http, this.folders) = (http, folders);
         if (bases is null)
         {
-            var records = new PckChecker(folders.CacheResFolder);
-            bases = new BasePackages(records, new PackageUnpacker(records), folders.PackagedFolder);
+            bases = new BasePackages(new PckChecker(folders.CacheResFolder), folders.PackagedFolder);
         }
 
         Bases = bases;
         Checker = bases.Checker;
-        Unpacker = bases.Unpacker;
         var flags = new DownloadChecker(folders.CacheResFolder);
-        Downloader = new WebfetDownloader(http, Checker, Unpacker, flags);
-        OnDemand = new BaseOTAAssetManager(Downloader, Checker, Unpacker, flags);
-        Textures = new OTAUITextureManager(Downloader, Checker, Unpacker, flags);
+        Downloader = new WebfetDownloader(http, Checker, flags);
+        OnDemand = new BaseOTAAssetManager(Downloader, Checker, flags);
+        Textures = new OTAUITextureManager(Downloader, Checker, flags);
         OTAUITextureManager.TextureRoot = folders.RemoteRoot + "ui/";
     }
 
@@ -75,18 +71,17 @@ public sealed class PackageUpdate
 
     public BasePackages Bases { get; }
 
-    private DownloadCache? downloading;
+    /// <summary>The bundle downloader of this run, once the bundles to fetch are known.</summary>
+    public AssetBundleDownloader? assetBundleDownloader { get; private set; }
 
     /// <summary>Records the bundles fetched and in transfer, as the application quits in the middle of them.</summary>
     public void SaveCache()
     {
-        if (downloading is { } cache && Step == State.UpdateAssetBundle)
+        ZKLogger.Log(ZKDBGFlag.p3, "保存下载缓存...");
+        if (assetBundleDownloader is { IsDone: false } downloader && Step == State.UpdateAssetBundle)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "保存下载缓存...");
-            lock (cache)
-            {
-                cache.Save(folders.DownloadCacheFile);
-            }
+            downloader.SaveCache();
+            downloader.Abort();
         }
     }
 
@@ -102,12 +97,11 @@ public sealed class PackageUpdate
 
     public PckChecker Checker { get; }
 
-    public PackageUnpacker Unpacker { get; }
-
     public WebfetDownloader Downloader { get; }
 
     /// <summary>Bytes fetched and to fetch, while the bundles come in.</summary>
-    public (long Done, long Total) Transferred { get; private set; }
+    public (long Done, long Total) Transferred =>
+        assetBundleDownloader is { } downloader ? (downloader.HadDownloadSize, downloader.TotalPackageSize) : (0, 0);
 
     /// <summary>Bytes of the on-demand package in transfer and its whole length.</summary>
     public (long Done, long Total) OnDemandTransferred { get; private set; }
@@ -225,13 +219,11 @@ public sealed class PackageUpdate
             return;
         }
 
-        var cache = DownloadCache.Load(folders.DownloadCacheFile);
+        using var cache = new DownloadCacheAgent(folders.DownloadCacheFile);
         foreach (var (name, md5) in extraction.Extracted)
         {
-            cache.CompletedAssets[name] = new(name, md5);
+            cache.OnDownloadCompleted(name, md5);
         }
-
-        cache.Save(folders.DownloadCacheFile);
     }
 
     /// <summary>Fetches and installs the files server's packages (its "pck.txt") that are not installed yet.</summary>
@@ -313,23 +305,28 @@ public sealed class PackageUpdate
     private async Task<ErrorCode> UpdateBundles(Func<long, Task<bool>> ask, Func<Task<bool>> readyAll, Task shipped, CancellationToken cancel)
     {
         Step = State.VerifyURL;
-        var text = await UrlVerify.Fetch(http, folders.RemoteRoot + "/version.text", cancel);
-        if (text is null)
+        var verify = new UrlVerifyYield(http, folders.RemoteRoot + "/version.text");
+        await using (cancel.Register(verify.Verify.abort))
+        {
+            await verify.Completion();
+        }
+
+        if (!verify.IsVarifyThrough)
         {
             return ErrorCode.InvaildURL;
         }
 
-        if (ResourceVersionConfig.Parse(text) is not { } remote)
+        if (verify.Data is not { } remote)
         {
             return ErrorCode.GetVersion_Failed;
         }
 
         // The installed list tells which versions are on the device; without it every start would wipe the downloads.
-        var installed = ResourcesPackageList.Get(folders.InstalledList);
+        var installed = ResourcesPackageListUtils.OldResourcesPackageList(folders);
         if (installed is not null && remote.ClientVersion != installed.ClientVersion)
         {
             ZKLogger.Log(ZKDBGFlag.p3, "清理本地的资源");
-            CleanPresistentAssets();
+            ResourcesPackageListUtils.CleanPresistentAssets(folders);
             installed = null;
         }
 
@@ -338,61 +335,60 @@ public sealed class PackageUpdate
             return ErrorCode.NoneUpdate;
         }
 
-        if (await DownloadList(remote.MD5, cancel) is not { } fresh)
+        if (!await DownloadList(remote.MD5, cancel))
         {
             return ErrorCode.DownloadResList_Failed;
         }
 
         await shipped;
-        var cache = DownloadCache.Load(folders.DownloadCacheFile);
-        var plan = BundlePlan.Of(installed, fresh, cache);
-        var fetch = plan.Download.Count + plan.Resume.Count > 0;
-        var total = plan.Download.Concat(plan.Resume).Sum(bundle => bundle.TransferSize);
-        if (fetch && !await ask(total))
+        ResourcesPackageListUtils.GeneratorDownloadAssets(folders, out var willDown, out var willDelete, out var resume);
+        var fetch = willDown.Count + resume.Count > 0;
+        using var cache = new DownloadCacheAgent(folders.DownloadCacheFile);
+        var downloader = new AssetBundleDownloader(http, willDown, resume, folders.RemoteRoot, folders.AssetsPath, cache);
+        if (fetch && !await ask(downloader.TotalPackageSize))
         {
             return ErrorCode.Declined;
         }
 
         // The bundles come in while the base packages are still unpacking into the cache folder; the list waits for both.
         var ready = readyAll();
-
-        // The bundles take their unpacked size on disk; too little room fails before any is asked for.
-        ReleasePackageTotalSize = plan.Download.Concat(plan.Resume).Sum(bundle => (long)bundle.Size);
-        if (fetch && FreeSpace(folders.PersistentRoot) < ReleasePackageTotalSize)
+        ReleasePackageTotalSize = downloader.ReleasePackageTotalSize;
+        if (fetch)
         {
-            ZKLogger.LogError($"too little free space for {ReleasePackageTotalSize} bytes of bundles");
-            return ErrorCode.InsufficientDiskSpace;
-        }
-
-        var held = new List<(string Name, string Path, string Md5)>();
-        if (fetch && !await DownloadBundles(plan, cache, total, ready, held, cancel))
-        {
-            // Those that came in whole stay for the next start, once the base packages are known to be good.
-            if (await ready)
+            Step = State.UpdateAssetBundle;
+            assetBundleDownloader = downloader;
+            if (!downloader.Start(FreeSpace(folders.PersistentRoot), ready, cancel))
             {
-                Place(held, cache);
-                lock (cache)
+                // The bundles take their unpacked size on disk; too little room fails before any is asked for.
+                ZKLogger.LogError($"too little free space for {ReleasePackageTotalSize} bytes of bundles");
+                return ErrorCode.InsufficientDiskSpace;
+            }
+
+            await downloader.Completion();
+            if (downloader.IsFailed)
+            {
+                // Those that came in whole stay for the next start, once the base packages are known to be good.
+                if (await ready)
                 {
-                    cache.Save(folders.DownloadCacheFile);
+                    downloader.PlaceHeld();
                 }
-            }
-            else
-            {
-                Drop(held);
-            }
+                else
+                {
+                    downloader.DropHeld();
+                }
 
-            return ErrorCode.DownloadAssets_Failed;
+                return ErrorCode.DownloadAssets_Failed;
+            }
         }
 
         if (!await ready)
         {
-            Drop(held);
+            downloader.DropHeld();
             return ErrorCode.BasePackage_Failed;
         }
 
-        Place(held, cache);
-
-        foreach (var gone in plan.Delete)
+        downloader.PlaceHeld();
+        foreach (var gone in willDelete)
         {
             if (PackagePaths.Inside(folders.AssetsPath, gone.AssetBundleName) is { } path)
             {
@@ -405,152 +401,45 @@ public sealed class PackageUpdate
         }
 
         Step = State.CopyCacheFile;
-        File.Move(folders.DownloadedList, folders.InstalledList, overwrite: true);
+        ResourcesPackageListUtils.ReplaceSourcePackageList(folders);
         Step = State.Dispose;
         Directory.Delete(folders.CachePath, recursive: true);
         return ErrorCode.NONE;
     }
 
-    /// <summary>The new list, or null with the installed one kept when it is cut, fails its MD5 or does not parse.</summary>
-    private async Task<ResourcesPackageList?> DownloadList(string md5, CancellationToken cancel)
+    /// <summary>Whether the new list came in whole and good; the installed one is kept when it is cut, fails its MD5 or does not parse.</summary>
+    private async Task<bool> DownloadList(string md5, CancellationToken cancel)
     {
         Step = State.DownloadConfigList;
-        var code = await new HttpDownload(http).Run(folders.RemoteRoot + PackageFolders.ListName, folders.DownloadedList, resume: false, cancel);
-        if (code != HttpDownload.ErrorCode.Successful)
+        var download = new FileDownload(http, folders.RemoteRoot, folders.CachePath, PackageFolders.ListName, isCreateNew: true);
+        download.Start();
+        await using (cancel.Register(download.Abort))
         {
-            ZKLogger.LogError($"resource list download failed: {code}");
-            return null;
+            await download.Completion();
+        }
+
+        if (download.IsFailed || download.ErrorCode != HttpDownload.ErrorCode.Successful)
+        {
+            ZKLogger.LogError($"resource list download failed: {download.ErrorCode}");
+            return false;
         }
 
         var actual = PackagePaths.Md5Of(folders.DownloadedList);
-        var list = md5.Length > 0 && actual != md5 ? null : ResourcesPackageList.Get(folders.DownloadedList);
+        var list = md5.Length > 0 && actual != md5 ? null : ResourcesPackageListUtils.Get(folders.DownloadedList);
         if (list is null)
         {
             ZKLogger.LogError($"resource list refused: MD5 {actual}, version file names {md5}");
             File.Delete(folders.DownloadedList);
-            return null;
+            return false;
         }
 
         if (list.AssetBundles.Any(pair => pair.Key != pair.Value.AssetBundleName || PackagePaths.Inside(folders.AssetsPath, pair.Key) is null))
         {
             ZKLogger.LogError("resource list names a bundle outside the bundle folder");
             File.Delete(folders.DownloadedList);
-            return null;
-        }
-
-        return list;
-    }
-
-    /// <param name="ready">
-    /// Until the base packages are in, a whole and checked bundle is held beside its place rather than put there, so that a
-    /// base package that fails leaves every installed bundle as it was.
-    /// </param>
-    private async Task<bool> DownloadBundles(
-        BundlePlan plan, DownloadCache cache, long total, Task<bool> ready, List<(string Name, string Path, string Md5)> held, CancellationToken cancel)
-    {
-        Step = State.UpdateAssetBundle;
-        long done = 0;
-        Transferred = (0, total);
-        var download = new HttpDownload(http);
-        downloading = cache;
-        foreach (var (bundle, resume) in plan.Download.Select(b => (b, false)).Concat(plan.Resume.Select(b => (b, true))))
-        {
-            var name = bundle.AssetBundleName;
-            var path = PackagePaths.Inside(folders.AssetsPath, name)!;
-            lock (cache)
-            {
-                cache.DownloadingAssets[name] = new(name, bundle.MD5);
-                if (bundle.TransferSize >= ResumeWorthy)
-                {
-                    // Written before the transfer, so that a run that is killed during it resumes it; small ones start again.
-                    cache.Save(folders.DownloadCacheFile);
-                }
-            }
-
-            var before = done;
-            void Count(long have, long _) => Transferred = (before + have, total);
-            download.Read += Count;
-            var hold = !ready.IsCompletedSuccessfully || !ready.Result;
-            // The bundle replaces an older one only when it is whole and its MD5 is the list's.
-            var code = await download.Run(folders.RemoteRoot + name, path, resume, cancel, bundle.MD5, hold ? path + HeldExtension : null);
-            download.Read -= Count;
-            if (code != HttpDownload.ErrorCode.Successful)
-            {
-                ZKLogger.LogError($"bundle {name} failed: {code}");
-                lock (cache)
-                {
-                    if (!File.Exists(path + HttpDownload.CacheExtension))
-                    {
-                        cache.DownloadingAssets.Remove(name);
-                    }
-
-                    cache.Save(folders.DownloadCacheFile);
-                }
-
-                return false;
-            }
-
-            if (hold)
-            {
-                held.Add((name, path, bundle.MD5));
-            }
-            else
-            {
-                // One held by a run that was killed before its base packages were in is not wanted any more.
-                File.Delete(path + HeldExtension);
-                lock (cache)
-                {
-                    cache.DownloadingAssets.Remove(name);
-                    cache.CompletedAssets[name] = new(name, bundle.MD5);
-                }
-            }
-
-            done += bundle.TransferSize;
-            Transferred = (done, total);
+            return false;
         }
 
         return true;
-    }
-
-    private const string HeldExtension = ".held";
-
-    private void Place(List<(string Name, string Path, string Md5)> held, DownloadCache cache)
-    {
-        foreach (var (name, path, md5) in held)
-        {
-            File.Move(path + HeldExtension, path, overwrite: true);
-            lock (cache)
-            {
-                cache.DownloadingAssets.Remove(name);
-                cache.CompletedAssets[name] = new(name, md5);
-            }
-        }
-    }
-
-    // Held bundles of a road that failed are not kept: nothing of them was recorded.
-    private void Drop(List<(string Name, string Path, string Md5)> held)
-    {
-        foreach (var (name, path, _) in held)
-        {
-            File.Delete(path + HeldExtension);
-            lock (downloading!)
-            {
-                downloading.DownloadingAssets.Remove(name);
-                downloading.Save(folders.DownloadCacheFile);
-            }
-        }
-    }
-
-    private void CleanPresistentAssets()
-    {
-        foreach (var folder in (string[])[folders.AssetsPath, folders.CachePath])
-        {
-            if (Directory.Exists(folder))
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
-
-        File.Delete(folders.InstalledList);
     }
 }

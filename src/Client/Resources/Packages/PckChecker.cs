@@ -4,25 +4,44 @@ using Vantor.Resource;
 namespace Zoru.Client.Resources.Packages;
 
 /// <summary>
-/// What the package road remembers in the cache folder: "pck.txt" (each installed package at the resource version it was
-/// merged at) and "unzip_queue_flag.txt" (the order in which packages must be unpacked).
+/// What the package road remembers in the cache folder: "pck.txt", each installed package at the resource version it was
+/// merged at. It owns the unpack order and the unpackers, so that every package of the folder waits in one queue.
 /// </summary>
-public sealed class PckChecker(string cacheFolder)
+public sealed class PckChecker
 {
+    public PckChecker(string cacheFolder)
+    {
+        CacheResFolder = cacheFolder;
+        UnZipperQueue = new(cacheFolder);
+        unpackers = new(() => (new MultiThread7zper(this), new MultiThreadUnZiper(this)));
+    }
+
     public const string PCK_FLAG_FILE = "pck.txt";
-    public const string UNZIP_QUEUE_FLAG_FILE = "unzip_queue_flag.txt";
     public const string BASE_ONE = "base1.pck";
     public const string BASE_TWO = "base2.pck";
 
     private readonly ResIdxFile records = new();
-    private readonly List<string> queue = [];
     private bool initialised;
 
-    public string CacheResFolder { get; } = cacheFolder;
+    public string CacheResFolder { get; }
 
-    public IReadOnlyList<string> Queue => queue;
+    public UnZipperQueueChecker UnZipperQueue { get; }
 
-    /// <summary>Reads both files once; later calls keep what is in memory.</summary>
+    /// <summary>The 7z unpacker of the base packages.</summary>
+    public MultiThread7zper ziper => unpackers.Value.Ziper;
+
+    public MultiThreadUnZiper unZiper => unpackers.Value.UnZiper;
+
+    /// <summary>Both unpackers, which share the unpack queue.</summary>
+    public IReadOnlyList<MultiThreadUnCompressBase> Unpackers => [ziper, unZiper];
+
+    private readonly Lazy<(MultiThread7zper Ziper, MultiThreadUnZiper UnZiper)> unpackers;
+
+    /// <summary>The unpacker for a package file: zip archives to the zip one, any other to the 7z one.</summary>
+    public MultiThreadUnCompressBase UnpackerFor(string package) =>
+        File.Exists(package) && MultiThreadUnZiper.IsZip(package) ? unZiper : ziper;
+
+    /// <summary>Reads "pck.txt" and the unpack order once; later calls keep what is in memory.</summary>
     public void Init()
     {
         if (initialised)
@@ -37,14 +56,7 @@ public sealed class PckChecker(string cacheFolder)
             ZKLogger.LogError("ERROR:PckChecker.PckFileCheck, filePath = " + path);
         }
 
-        var queuePath = Path.Join(CacheResFolder, UNZIP_QUEUE_FLAG_FILE);
-        foreach (var name in File.Exists(queuePath) ? File.ReadAllLines(queuePath) : [])
-        {
-            if (name.Length > 0 && !queue.Contains(name))
-            {
-                queue.Add(name);
-            }
-        }
+        UnZipperQueue.Init();
     }
 
     /// <summary>The version a package was merged at, or null when it is not installed.</summary>
@@ -78,32 +90,5 @@ public sealed class PckChecker(string cacheFolder)
         {
             ZKLogger.LogError("ERROR:PckChecker.PckFileCheckShutdown, filePath = " + path);
         }
-    }
-
-    public void AddQueueFlag(string fileName)
-    {
-        var name = Path.GetFileName(fileName);
-        if (!queue.Contains(name))
-        {
-            queue.Add(name);
-        }
-
-        SaveQueue();
-    }
-
-    public void RemoveQueueFlag(string fileName)
-    {
-        queue.Remove(Path.GetFileName(fileName));
-        SaveQueue();
-    }
-
-    public bool CheckUnzip(string fileName) => queue.Count > 0 && queue[0] == Path.GetFileName(fileName);
-
-    private void SaveQueue()
-    {
-        Directory.CreateDirectory(CacheResFolder);
-        var path = Path.Join(CacheResFolder, UNZIP_QUEUE_FLAG_FILE);
-        File.WriteAllLines(path + ".tmp", queue);
-        File.Move(path + ".tmp", path, overwrite: true);
     }
 }

@@ -23,18 +23,6 @@ public sealed class ResourcesPackageList
         }
     }
 
-    /// <summary>The list in a file, or null (logged) when it is missing or does not parse.</summary>
-    public static ResourcesPackageList? Get(string path)
-    {
-        var list = File.Exists(path) ? Parse(File.ReadAllText(path)) : null;
-        if (list is null && File.Exists(path))
-        {
-            ZKLogger.LogError("解析ResourcesPackageList失败: " + path);
-        }
-
-        return list;
-    }
-
     public sealed class AssetBundle
     {
         public string AssetBundleName { get; set; } = "";
@@ -56,15 +44,48 @@ public sealed class ResourcesPackageList
     }
 }
 
-/// <summary>Which bundles to fetch, continue and delete, from the installed list, the new one and the download cache.</summary>
-public sealed record BundlePlan(
-    IReadOnlyList<ResourcesPackageList.AssetBundle> Download,
-    IReadOnlyList<ResourcesPackageList.AssetBundle> Resume,
-    IReadOnlyList<ResourcesPackageList.AssetBundle> Delete)
+/// <summary>Where the copies of the resource list lie, how they compare, and how the new one is installed.</summary>
+public static class ResourcesPackageListUtils
 {
-    public static BundlePlan Of(ResourcesPackageList? installed, ResourcesPackageList fresh, DownloadCache cache)
+    /// <summary>The list in a file, or null (logged) when it is missing or does not parse.</summary>
+    public static ResourcesPackageList? Get(string path)
     {
-        List<ResourcesPackageList.AssetBundle> download = [], resume = [], delete = [];
+        var list = File.Exists(path) ? ResourcesPackageList.Parse(File.ReadAllText(path)) : null;
+        if (list is null && File.Exists(path))
+        {
+            ZKLogger.LogError("解析ResourcesPackageList失败: " + path);
+        }
+
+        return list;
+    }
+
+    /// <summary>
+    /// The installed list. The bundles that ship with the application have no list of their own on the desktop: their
+    /// extraction records them in the download cache.
+    /// </summary>
+    public static ResourcesPackageList? OldResourcesPackageList(PackageFolders folders) => Get(folders.InstalledList);
+
+    /// <summary>The downloaded list, or null when there is none.</summary>
+    public static ResourcesPackageList? CacheResourcesPackageList(PackageFolders folders) =>
+        File.Exists(folders.DownloadedList) ? Get(folders.DownloadedList) : null;
+
+    /// <summary>Which bundles to fetch, continue and delete, from the installed list, the downloaded one and the download cache.</summary>
+    public static void GeneratorDownloadAssets(
+        PackageFolders folders,
+        out List<ResourcesPackageList.AssetBundle> willDown,
+        out List<ResourcesPackageList.AssetBundle> willDelete,
+        out List<ResourcesPackageList.AssetBundle> downloading)
+    {
+        (willDown, willDelete, downloading) = ([], [], []);
+        var installed = OldResourcesPackageList(folders);
+        if (CacheResourcesPackageList(folders) is not { } fresh)
+        {
+            ZKLogger.Log("ResourcesPackageList Cache File Not Exists");
+            return;
+        }
+
+        using var agent = new DownloadCacheAgent(folders.DownloadCacheFile);
+        var cache = agent.data;
         foreach (var (name, bundle) in fresh.AssetBundles)
         {
             if (installed?.AssetBundles.GetValueOrDefault(name) is { } old && old.MD5 == bundle.MD5)
@@ -76,20 +97,42 @@ public sealed record BundlePlan(
             {
                 if (done.MD5 != bundle.MD5)
                 {
-                    download.Add(bundle);
+                    willDown.Add(bundle);
                 }
             }
             else if (cache.DownloadingAssets.TryGetValue(name, out var partial) && partial.MD5 == bundle.MD5)
             {
-                resume.Add(bundle);
+                downloading.Add(bundle);
             }
             else
             {
-                download.Add(bundle);
+                willDown.Add(bundle);
             }
         }
 
-        delete.AddRange(installed?.AssetBundles.Where(pair => !fresh.AssetBundles.ContainsKey(pair.Key)).Select(pair => pair.Value) ?? []);
-        return new(download, resume, delete);
+        willDelete.AddRange(installed?.AssetBundles.Where(pair => !fresh.AssetBundles.ContainsKey(pair.Key)).Select(pair => pair.Value) ?? []);
+    }
+
+    /// <summary>The downloaded list becomes the installed one.</summary>
+    public static void ReplaceSourcePackageList(PackageFolders folders)
+    {
+        if (File.Exists(folders.DownloadedList))
+        {
+            File.Move(folders.DownloadedList, folders.InstalledList, overwrite: true);
+        }
+    }
+
+    /// <summary>Wipes the downloaded resources: the bundle folder, the cache folder and the installed list.</summary>
+    public static void CleanPresistentAssets(PackageFolders folders)
+    {
+        foreach (var folder in (string[])[folders.AssetsPath, folders.CachePath])
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+
+        File.Delete(folders.InstalledList);
     }
 }

@@ -8,7 +8,7 @@ namespace Zoru.Client.Resources.Packages;
 /// other as one transfer. A downloaded ".pck" is checked and unpacked before its requesters hear of it; every request ends
 /// with a result, failures included.
 /// </summary>
-public sealed class WebfetDownloader(HttpClient http, PckChecker checker, PackageUnpacker unpacker, DownloadChecker flags)
+public sealed class WebfetDownloader(HttpClient http, PckChecker checker, DownloadChecker flags)
 {
     public const int CacheSize = 1048576;
 
@@ -17,6 +17,8 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
 
     private readonly Dictionary<string, Task<PackageFetch>> inFlight = [];
     private readonly HashSet<string> transferring = [];
+    private readonly Dictionary<string, OTADownloaderType> kinds = [];
+    private readonly HashSet<TaskCompletionSource<bool>> _retryRequestSet = [];
     private CancellationTokenSource pauseGate = new();
     private TaskCompletionSource resumed = Done();
 
@@ -27,10 +29,53 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
     public event Action<string, long, long>? Progress;
 
     /// <summary>
-    /// Asked, with the file's name, after a transfer broke or timed out, whether to send it again from the bytes on disk;
-    /// without it the request fails at once.
+    /// Whether a screen offers the player a retry: a transfer that broke or timed out then announces "Updater.Download_error"
+    /// and waits for <see cref="ResumeRetryDownload"/>; without one it fails at once.
     /// </summary>
-    public Func<string, Task<bool>>? RetryAsked { get; set; }
+    public bool OffersRetry { get; set; }
+
+    /// <summary>Transfers waiting for the player's retry.</summary>
+    public int RetryWaiting
+    {
+        get
+        {
+            lock (inFlight)
+            {
+                return _retryRequestSet.Count;
+            }
+        }
+    }
+
+    /// <summary>Sends every transfer that waits for a retry again, from its bytes on disk.</summary>
+    public void ResumeRetryDownload()
+    {
+        lock (inFlight)
+        {
+            foreach (var waiting in _retryRequestSet)
+            {
+                waiting.TrySetResult(true);
+            }
+
+            _retryRequestSet.Clear();
+        }
+    }
+
+    /// <summary>The length of the file on disk, or 0 when there is none.</summary>
+    public long GetDownloadLength(string fileName)
+    {
+        var path = Path.Join(checker.CacheResFolder, fileName);
+        return File.Exists(path) ? new FileInfo(path).Length : 0;
+    }
+
+    /// <summary>Whether the file's transfer announces its progress.</summary>
+    public bool IsShowLoadView(string fileName)
+    {
+        lock (inFlight)
+        {
+            return kinds.GetValueOrDefault(fileName) is OTADownloaderType.Pck_Showloading
+                or OTADownloaderType.NormalEnableResume_Showloading or OTADownloaderType.PckEnableResume_Showloading;
+        }
+    }
 
     /// <summary>
     /// The application's pause stops every transfer; its resume sends each again, a resumable one from its bytes on disk and
@@ -80,6 +125,7 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
         {
             if (!inFlight.TryGetValue(name, out var task))
             {
+                kinds[name] = type;
                 inFlight[name] = task = Run(name, url, md5, type, cancel);
             }
 
@@ -134,7 +180,7 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
                 return PackageFetch.Installed;
             }
 
-            return await unpacker.ExecuteUnZip(name, md5) switch
+            return await checker.UnpackerFor(path).ExecuteUnZip(name, md5) switch
             {
                 UnpackResult.Installed => PackageFetch.Installed,
                 UnpackResult.Tampered => PackageFetch.Tampered,
@@ -157,6 +203,7 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
             {
                 inFlight.Remove(name);
                 transferring.Remove(name);
+                kinds.Remove(name);
             }
         }
     }
@@ -187,12 +234,24 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
                 || (error is OperationCanceledException && !cancel.IsCancellationRequested))
             {
                 ZKLogger.Log(ZKDBGFlag.p3, error is OperationCanceledException ? "Connection Timed Out!" : $"Request Finished with Error! {error.Message}");
-                if (RetryAsked is null || !await RetryAsked(name))
+                if (!OffersRetry)
                 {
                     return PackageFetch.Failed;
                 }
 
-                ZKLogger.Log(ZKDBGFlag.p3, $"retry {name} from {(File.Exists(path) ? new FileInfo(path).Length : 0)}");
+                var retry = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+                lock (inFlight)
+                {
+                    _retryRequestSet.Add(retry);
+                }
+
+                if (ZKCom.HasEvtMgr)
+                {
+                    ZKCom.EvtMgr.SendEvent(new UpdaterEvent(EventKey.Updater.Download_OTA_ERROR) { message = ZKLangurage.Text("IDS_NotStabilization") });
+                }
+
+                await retry.Task.WaitAsync(cancel);
+                ZKLogger.Log(ZKDBGFlag.p3, $"retry {name} from {GetDownloadLength(name)}");
             }
         }
     }
@@ -202,10 +261,10 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
         var restarted = false;
 
         // Without a partial file the first request only asks the server whether it sends ranges, and the file's length.
-        var head = !File.Exists(path) || new FileInfo(path).Length == 0;
+        var head = GetDownloadLength(name) == 0;
         while (true)
         {
-            var first = File.Exists(path) ? new FileInfo(path).Length : 0;
+            var first = GetDownloadLength(name);
             using var timeout = CancellationTokenSource.CreateLinkedTokenSource(cancel);
             timeout.CancelAfter(TimeoutMs);
             using var request = new HttpRequestMessage(head ? HttpMethod.Head : HttpMethod.Get, url)
@@ -256,7 +315,10 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
                 await file.WriteAsync(bytes, cancel);
             }
 
-            Progress?.Invoke(name, to + 1, total);
+            if (IsShowLoadView(name))
+            {
+                Progress?.Invoke(name, to + 1, total);
+            }
             if (to + 1 == total)
             {
                 return PackageFetch.Installed;
@@ -287,7 +349,10 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Packag
         }
 
         File.Move(part, path, overwrite: true);
-        Progress?.Invoke(name, written, written);
+        if (IsShowLoadView(name))
+        {
+            Progress?.Invoke(name, written, written);
+        }
         return PackageFetch.Installed;
     }
 }

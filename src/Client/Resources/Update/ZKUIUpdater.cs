@@ -1,3 +1,4 @@
+using Zoru.Client.Resources.Packages;
 using Zoru.Engine.UI;
 using Event = Vantor.Event;
 using Handler = Vantor.EventMgr.EventHandler;
@@ -23,12 +24,14 @@ public sealed class ZKUIUpdater : PanelBase
     private (string Name, Handler Handle)[] Handlers =>
     [
         (EventKey.Updater.DownloadEvent, onDownloadEvent),
+        (EventKey.Updater.MultiThreadUnZipProgress, onDecompressZipEvent),
         (EventKey.Updater.UpdateFailed_NetworkOut, onLoginGateFailed),
         (EventKey.Updater.UpdateFailed_IOError, onErrorExit),
         (EventKey.Updater.UpdateVersion_Error, CallLowVersionExit),
         (EventKey.Updater.Download_CanDownLoad, ShowdownLoadMessage),
         (EventKey.Updater.Download_ReachableViaCarrier, ShowdownLoadMessage),
         (EventKey.Updater.Download_AllFileCompleted, SetDownloadFinish),
+        (EventKey.Updater.Download_OTA_ERROR, OnDownloadError),
         (EventKey.Updater.ReDownLoadOfError, ReDownLoadOfError),
         (EventKey.Updater.UpdateCompleted, enterGame),
         (EventKey.BackBtnEvent.ClickBackBtn, CallBackBtnEventExit),
@@ -51,6 +54,11 @@ public sealed class ZKUIUpdater : PanelBase
 
         static double Megabytes(long bytes) => Math.Round(bytes / ZKResourceLoader.BytesPerMegabyte, 2);
     }
+
+    /// <summary>The share of the package being unpacked that is written.</summary>
+    public float UnZipShare { get; private set; }
+
+    public void onDecompressZipEvent(Event e) => UnZipShare = ((Packages.UnZipProgressEvent)e).progress;
 
     public void enterGame(Event e)
     {
@@ -75,6 +83,11 @@ public sealed class ZKUIUpdater : PanelBase
         UpdateMilestone.InstallStarted.Reach();
         ZKResourceLoader.StartCopyCacheFile();
     }
+
+    // A broken transfer of a resource pack: the player tries again from the bytes on disk, or quits.
+    public void OnDownloadError(Event e) => Ask(
+        e, "IDS_NetworkErrorTitle", ButtonStyle.BUTTON_OKCANLE, (index, _) => GoOnOrQuit(index, () => Packages.PackageRoad.Current?.OnDemand.ResumeRetryDownload()),
+        "IDS_UpdateRetry", "IDS_UpdateQuit");
 
     public void ReDownLoadOfError(Event e)
     {
@@ -133,23 +146,17 @@ public sealed class ZKUIUpdater : PanelBase
         EventTrackerManager.Instance.InitBeforUpdate();
         if (ClientSettings.Current.UpdateRoad == UpdateRoad.Packages)
         {
-            Packages.PackageRoad.Start(this);
+            Node.Add<ResourcesVersionOtaManger>();
         }
         else if (ClientSettings.Current.UpdateRoad == UpdateRoad.Installed)
         {
-            Packages.PackageRoad.StartInstalled(this);
+            Node.Add<ResourcesVersionManger>();
         }
         else
         {
             ZKResourceLoader.PrepareStart();
         }
     }
-
-    // The package road's resource packs stop while the application is paused and go on when it comes back.
-    protected override void OnAppPause(bool paused) => Packages.PackageRoad.Current?.OnDemand.OnApplicationResume(paused);
-
-    // A player who quits in the middle of the package road's bundles keeps those that came in for the next start.
-    protected override void OnAppQuit() => Packages.PackageRoad.Current?.SaveCache();
 
     protected override void OnDestroy()
     {
