@@ -36,7 +36,7 @@ public sealed class LocalServerHost : IDisposable
     public const string PackageFormFolderName = "packages";
 
     /// <summary>The content build's UI pictures, below its "assets" folder.</summary>
-    public const string PictureFolderName = "assets/Assets/assetbundles/art/tex/UITexture/Social";
+    public const string PictureFolderName = "assets/Assets/assetbundles/art/tex/UITexture";
 
     public LocalServerOptions Options { get; }
 
