@@ -60,6 +60,9 @@ public sealed partial class GameServer : IDisposable
 
     public ReplyFaults Faults { get; } = new();
 
+    /// <summary>The HTTP server that mails' pictures are fetched from; mails go without them when there is none.</summary>
+    public Uri? MailPictureServer { get; set; }
+
     /// <summary>While set, every link is cut and new ones are refused.</summary>
     public bool Down
     {

@@ -20,8 +20,11 @@ public sealed class LocalServerHost : IDisposable
         };
         Resources.Packages.Folder = options.PackageFormFolder
             ?? (options.PackageFolder is { } package ? Path.GetFullPath(Path.Join(package, "..", "..", "..", PackageFormFolderName)) : null);
+        Resources.MailPictures.Folder = options.PictureFolder
+            ?? (options.PackageFolder is { } built ? Path.GetFullPath(Path.Join(built, "..", "..", "..", PictureFolderName)) : null);
         Game = new GameServer(options, () => new(Resources.AppVersion, Releases.CurrentVersion, Resources.ForcedUpdateAddress()), (ports.Gate, ports.Game));
         Resources.Gate = Game.GateAddress;
+        Game.MailPictureServer = Resources.Url;
         var now = new Ports(Resources.Url.Port, Game.GateAddress.Port, Game.GameAddress.Port);
         if (now != ports)
         {
@@ -31,6 +34,9 @@ public sealed class LocalServerHost : IDisposable
 
     /// <summary>The content build's folder of the package road, beside its "package" folder.</summary>
     public const string PackageFormFolderName = "packages";
+
+    /// <summary>The content build's UI pictures, below its "assets" folder.</summary>
+    public const string PictureFolderName = "assets/Assets/assetbundles/art/tex/UITexture";
 
     public LocalServerOptions Options { get; }
 

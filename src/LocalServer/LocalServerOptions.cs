@@ -12,6 +12,9 @@ public sealed record LocalServerOptions
     /// <summary>The package road's form of the content ("packages" of the content build); beside the packaged files by default.</summary>
     public string? PackageFormFolder { get; init; }
 
+    /// <summary>The content build's UI pictures, which hold the mails' pictures; found from the packaged files by default.</summary>
+    public string? PictureFolder { get; init; }
+
     /// <summary>The port of the version and files server; 0 takes the one it had last on this data folder, or a free one.</summary>
     public int Port { get; init; }
 

@@ -11,7 +11,7 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// The version server (POST /, and GET /version for the address of a forced update) and the files server
-/// (GET /files/channel/platform/version/name).
+/// (GET /files/channel/platform/version/name), and the pictures of mails (GET /pictures/name).
 /// </summary>
 public sealed class ResourceServer : IDisposable
 {
@@ -58,6 +58,9 @@ public sealed class ResourceServer : IDisposable
 
     /// <summary>The package road's files, below "AssetBundle/android/".</summary>
     public PackageFiles Packages { get; } = new();
+
+    /// <summary>The pictures that mails open with, below "/pictures/".</summary>
+    public MailPictures MailPictures { get; } = new();
 
     /// <summary>The names asked of the files server so far, in order.</summary>
     public IReadOnlyList<string> Downloads => [.. downloads];
@@ -143,6 +146,10 @@ public sealed class ResourceServer : IDisposable
         else if (PackageFiles.Serves(request.Path))
         {
             await Packages.Serve(context);
+        }
+        else if (MailPictures.Serves(request.Path))
+        {
+            await MailPictures.Serve(context);
         }
         else
         {

@@ -51,9 +51,10 @@ public static class PlayerJourneys
     {
         game.Server.Game.StartWith(role =>
         {
-            // Without the welcome letter and parcel of a new role.
+            // Without the welcome letter and parcel of a new role, nor the day's lantern letter.
             var (box, now) = (role.Player.Get<Mailbox>(), game.Server.Game.Clock.UnixNow);
             (box.Mails, box.LastId) = ([], 0);
+            role.Today[Mailbox.LanternLetterSent] = 1;
             box.Deliver(now, "Liora", "Note", "Hello");
             box.Deliver(now, "Liora", "Gift", "For you", role.Stack(new Goods(Goods.Diamonds, 25)));
         });

@@ -14,12 +14,30 @@ public static class MailJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
         game.WaitFor("Main/BtnMail/Red");
-        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var (diamonds, gold) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Count(Goods.Gold)));
 
-        // The newest mail is chosen and read as the box opens.
+        // The newest mail, the day's lantern letter that came after the login, is chosen and read as the box opens;
+        // its picture comes from the local server and sits above the text.
         game.Click("Main/BtnMail");
         game.WaitFor("Mail/Detail");
         game.WaitForReplies();
+        Assert.Equal("Lanterns over the sky-docks", game.TextOf("Mail/Detail/Title"));
+        Assert.StartsWith("Tonight the isles", game.TextOf("Mail/Detail/Body"), StringComparison.Ordinal);
+        var picture = game.WaitFor("Mail/Detail/Picture").Require<Picture>();
+        Assert.Equal((520, 108), (picture.Texture!.Width, picture.Texture.Height));
+        var body = game.Find("Mail/Detail/Body")!.LocalPosition.Y;
+        Assert.True(body <= picture.Node.LocalPosition.Y - picture.Height, $"the text at {body} overlaps the picture");
+        Assert.Equal(2, game.FindAll("Mail/Rewards/reward").Count);
+        game.Shot("mail-picture");
+
+        game.Click("Mail/BtnClaim");
+        game.WaitForReplies();
+        Assert.Equal(gold + 1500, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.CloseRewards();
+        game.Click("Mail/BtnDelete");
+        game.WaitUntil(() => MailManager.Get().GetMailCount() == 2, "the lantern letter gone");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Mail/Detail/Picture"));
         Assert.Equal("A parcel for the new Warden", game.TextOf("Mail/Detail/Title"));
         Assert.Equal(3, game.FindAll("Mail/Rewards/reward").Count);
         game.Shot("mail-parcel");

@@ -136,9 +136,10 @@ public sealed class RoleTests : ServerTest
     {
         Server.StartWith(role =>
         {
-            // Without the welcome letter and parcel of a new role.
+            // Without the welcome letter and parcel of a new role, nor the day's lantern letter.
             var box = role.Player.Get<Mailbox>();
             (box.Mails, box.LastId) = ([], 0);
+            role.Today[Mailbox.LanternLetterSent] = 1;
             box.Deliver(Server.Clock.UnixNow, "Liora", "Gift", "For you", role.Stack(new Goods(Goods.Gold, 5)));
             box.Deliver(Server.Clock.UnixNow, "Liora", "Note", "Hello");
             box.Deliver(0, "Liora", "Old", "Too late", role.Stack(new Goods(Goods.Gold, 7)));

@@ -7,7 +7,7 @@ internal sealed class MailFeature : PlayerFeature
     private const int Read = 1;
     private const int Claimed = 2;
 
-    public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info) => login.maillist.AddRange(Mails(request));
+    public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info) => login.maillist.AddRange(Mails(request).Select(mail => MailPictures.Addressed(mail, request.Server.MailPictureServer)));
 
     [Handles(300)]
     private static void Open(Request request)

@@ -3,6 +3,9 @@ namespace Zoru.LocalServer;
 /// <summary>A role's mail.</summary>
 public sealed class Mailbox
 {
+    /// <summary>The count of the day that says whether its lantern letter has been sent.</summary>
+    public const string LanternLetterSent = "lantern mail";
+
     private const int Lifetime = 30 * 86_400;
 
     public long LastId { get; set; }
