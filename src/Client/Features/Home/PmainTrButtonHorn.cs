@@ -12,7 +12,7 @@ public class PmainTrButtonHorn : Component
     public Node leftRoot = null!;
 
     /// <summary>How many buttons the first top-right row holds before the rest go on to the second, clear of the status plate.</summary>
-    public const int MaxFirstLine = 9;
+    public const int MaxFirstLine = 10;
 
     private readonly Dictionary<Node, float> ownHeights = [];
 
