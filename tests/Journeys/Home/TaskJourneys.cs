@@ -1,5 +1,6 @@
 using PacketObject.S2C;
 using Zoru.Client.App;
+using Zoru.Client.Features.Activities;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
@@ -112,6 +113,21 @@ public static class TaskJourneys
         game.WaitUntil(() => game.TextOf("Notable/Text").Contains("has arrived in Lanternfall", StringComparison.Ordinal), "the welcome");
         game.WaitUntil(() => game.Sees("Welcome, Warden!") && game.IsShown("Main/Ticker"), "the ticker");
 
+        // The band and the task rows stand clear of the town's controls and captions, and of each other's parts.
+        var band = ScreenBox(game.WaitFor("Notable/Bg"));
+        var town = game.WaitFor("Main").SelfAndDescendants().Where(node => node.IsActiveInHierarchy
+            && (node.Get<Button>() is not null || node.Get<Label>() is { Text.Length: > 0 })).ToList();
+        Assert.Empty(town.Where(node => Overlaps(band, ScreenBox(node))).Select(node => node.Path));
+        foreach (var row in game.FindAll("Main/Tasks/TaskGrid").Single().Children.Where(row => row.IsActive))
+        {
+            // A line's text, or the window it scrolls through, ends before the reward, and the reward before the button.
+            var texts = row.Children.Where(part => part.IsActive && part.Name is "ScrollView" or "Name" or "Details").Select(ScreenBox).ToList();
+            var reward = row.Get<P_TaskItem>()!.propsItem.Node;
+            var others = new[] { reward, row.Children.Single(part => part.Name == "Go") }.Where(part => part.IsActiveInHierarchy).Select(ScreenBox).ToList();
+            Assert.DoesNotContain(texts, text => others.Exists(other => Overlaps(text, other)));
+            Assert.False(reward.IsActiveInHierarchy && Overlaps(ScreenBox(reward), ScreenBox(row.Children.Single(part => part.Name == "Go"))), $"{row.Name}: the reward under the button");
+        }
+
         var gift = game.WaitFor("Main/LimitTime/Column").Children.Single(button => button.IsActive && button.Name.Contains("Gift", StringComparison.Ordinal));
         var before = game.TextOf($"Main/{gift.Name}/text_time");
         game.Wait(1.5);
@@ -135,10 +151,25 @@ public static class TaskJourneys
     public static void TheBroadcastBandShowsOnlyWhileALineCrosses(Game game)
     {
         // From the town's first frame on, the band never stands empty for longer than the pause between two lines.
+        // Each line stands with its start in sight before it slides, and has gone from the view when the slide ends.
         var (emptySince, longestEmpty) = (double.NaN, 0.0);
+        var misplaced = new List<string>();
         game.HoldClockWhile(() =>
         {
             var seen = game.Find("Notable/View") is { } view && game.Find("Notable/Text") is { } text && Overlaps(ScreenSpanX(view), ScreenSpanX(text));
+            if (game.Find("Notable/View") is { } shown && game.Find("Notable")?.Get<P_BroadCast>() is { preText.Text.Length: > 0 } panel)
+            {
+                var (line, place) = (ScreenSpanX(panel.preText.Node), ScreenSpanX(shown));
+                if (panel.preTextPos.Factor <= 0 && (line.From < place.From || line.From >= place.To))
+                {
+                    misplaced.Add($"'{panel.preText.PlainText}' starts at {line.From}, outside {place}");
+                }
+                else if (panel.preTextPos.Factor >= 1 && Overlaps(line, place))
+                {
+                    misplaced.Add($"'{panel.preText.PlainText}' still in sight at the end");
+                }
+            }
+
             var empty = game.IsShown("Notable/Bg") && !seen;
             emptySince = empty ? (double.IsNaN(emptySince) ? Clock.Time : emptySince) : double.NaN;
             longestEmpty = Math.Max(longestEmpty, double.IsNaN(emptySince) ? 0 : Clock.Time - emptySince);
@@ -150,6 +181,7 @@ public static class TaskJourneys
         game.WaitUntil(() => NotableData.Q_Notables.Count == 0, "the last line to cross", 90);
         game.WaitForGone("Notable/Bg", 10);
         Assert.InRange(longestEmpty, 0, 1.5);
+        Assert.Empty(misplaced.Distinct());
 
         // Brought back with nothing to say, as when a covering window closes, the marquee stays out of sight.
         var ui = GameUIManager.Get();
@@ -286,6 +318,16 @@ public static class TaskJourneys
     }
 
     private static bool Overlaps((float From, float To) a, (float From, float To) b) => a.From < b.To && b.From < a.To;
+
+    private static bool Overlaps(Box a, Box b) => Overlaps((a.Min.X, a.Max.X), (b.Min.X, b.Max.X)) && Overlaps((a.Min.Y, a.Max.Y), (b.Min.Y, b.Max.Y));
+
+    /// <summary>Where a widget lies on the screen, in pixels.</summary>
+    private static Box ScreenBox(Node node)
+    {
+        var box = UIGeometry.RectOf(node);
+        var (a, b) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 
     /// <summary>Where a widget starts and ends up or down the screen, in pixels.</summary>
     private static (float From, float To) ScreenSpan(Node node)

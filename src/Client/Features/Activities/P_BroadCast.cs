@@ -4,10 +4,15 @@ namespace Zoru.Client.Features.Activities;
 /// The marquee of the server's broadcasts: each line of its queue slides once across, about two seconds after the one
 /// before, and the panel switches its node off when the queue is empty.
 /// </summary>
+/// <remarks>
+/// The view is narrower than most lines, so a slide is measured on the line: it starts with the line's beginning in
+/// sight near the view's right edge and ends as its last letter leaves on the left, at a steady pace.
+/// </remarks>
 public class P_BroadCast : PanelBase
 {
-    private const float SlideFrom = 700;
-    private const float SlideTo = -700;
+    // Share of the view, from its right edge, in which a line's beginning stands when it is written.
+    private const float Lead = 0.4f;
+    private const float Speed = 100;
     private const float Pause = 1;
     private const float Rewind = 0.1f;
     private const float Linger = 2;
@@ -73,6 +78,14 @@ public class P_BroadCast : PanelBase
 
         startedSinceEmpty = true;
         preText.Text = Lines.Peek();
+
+        // A label at the end of the last slide stays there, out of sight, until the rewind; one not yet played starts
+        // where this line needs.
+        if (preTextPos.Factor <= 0)
+        {
+            SetMoveTween();
+        }
+
         CancelCalls(PlayMoveTween);
         CallLater(PlayMoveTween, Pause);
     }
@@ -98,8 +111,13 @@ public class P_BroadCast : PanelBase
 
     public void SetMoveTween()
     {
-        preTextPos.From = new Vector3(SlideFrom, 0, 0);
-        preTextPos.To = new Vector3(SlideTo, 0, 0);
+        // The label hangs from its right end, so the end of the slide is the same for every line and the next line,
+        // written there, is out of sight too.
+        var view = preText.Node.Parent?.Get<Canvas>()?.View ?? Box.Around(Vector2.Zero, new Vector2(1400, 0));
+        var from = view.Max.X - view.Width * Lead + preText.Width;
+        preTextPos.From = new Vector3(from, 0, 0);
+        preTextPos.To = new Vector3(view.Min.X, 0, 0);
+        preTextPos.Duration = (from - view.Min.X) / Speed;
         preTextPos.ResetToBeginning();
     }
 

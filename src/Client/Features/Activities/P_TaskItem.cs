@@ -108,6 +108,12 @@ public class P_TaskItem : Component
             1 => (ZKLangurage.Text("IDS_Task_7"), Done),
             _ => ("", NotDone),
         };
+
+        // A count that has reached its target is never shown as a failure, whatever the state says.
+        if (task.cursum >= row.activeCount)
+        {
+            colour = Done;
+        }
         if (task.curstatus is 0 or 1)
         {
             completeEffect.SetActive(task.curstatus == 1);
