@@ -52,6 +52,9 @@ public partial class P_Main
     public Button GrowthFund = null!;
     public Button GrowthFund2 = null!;
 
+    /// <summary>The seven-day continuous gift, while the menu state names it.</summary>
+    public Button btnGiftIn7D = null!;
+
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
     public Button? LockGrowthBtn;
@@ -75,6 +78,8 @@ public partial class P_Main
     }
 
     public void OnClickSevenDay() => Panels.Show(PageNameConst.SevenDay);
+
+    public void OnClickGiftIn7D() => UICommonFunction.Get().Open(PageNameConst.P_GiftIn7DWindows);
 
     public void OnClickRoleBtn() => Panels.Show(PageNameConst.Role);
 
@@ -101,7 +106,7 @@ public partial class P_Main
 
     // TODO(pvp): PvpBtn
     // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
-    // TODO(activities): the recharge entry, and the menu state's seven-day-gift, open-match and double-diamond entries
+    // TODO(activities): the recharge entry, and the menu state's open-match and double-diamond entries
     // (NewFunctionsOnOrOff), with their windows
     private void BindEntries()
     {
@@ -137,6 +142,7 @@ public partial class P_Main
     }
 
     private const int GrowthBookActivity = 3500;
+    private const int GiftIn7DActivity = 5000;
 
     private void ShowMenuState(CharDataMe me)
     {
@@ -145,6 +151,8 @@ public partial class P_Main
         WelfareBtn.AddMissingOnClick(UICommonFunction.Get().OpenWelfare);
         SetGrowthFundsState(me);
         m_BtnGrowthBook.Node.SetActive(me.limitActivity.Contains(GrowthBookActivity));
+        btnGiftIn7D.Node.SetActive(me.limitActivity.Contains(GiftIn7DActivity));
+        btnGiftIn7D.AddMissingOnClick(OnClickGiftIn7D);
         var flags = me.SevenInts;
         m_BtnSevenDay.Node.SetActive(flags.Contains(0));
         var reached = me.sevendaynum > 0 ? me.sevendaynum : flags.Count;

@@ -67,10 +67,16 @@ internal static class GrowthBookHandlers
         request.Push(634, request.Role.RewardPush());
     }
 
-    /// <summary>The handbook's tasks (p2 "1").</summary>
+    /// <summary>The handbook's tasks (p2 "1"); the seven-day gift's (p2 "4") are its own.</summary>
     [Handles(630)]
     private static void Tasks(Request request)
     {
+        if (request.Int(2) == GiftIn7DHandlers.TaskType)
+        {
+            GiftIn7DHandlers.Tasks(request);
+            return;
+        }
+
         Request.Require(request.Int(2) == HandbookTasks);
         request.Reply(631, TaskList(request));
     }
@@ -79,6 +85,12 @@ internal static class GrowthBookHandlers
     [Handles(632)]
     private static void PayTask(Request request)
     {
+        if (request.Int(2) == GiftIn7DHandlers.TaskType)
+        {
+            GiftIn7DHandlers.Claim(request);
+            return;
+        }
+
         Request.Require(request.Int(2) == HandbookTasks);
         var task = request.Tables.Find("growthbookrewardtask", "id", request.Int(3));
         Request.Require(task is not null);

@@ -15,7 +15,7 @@ internal sealed class HomeFeature : PlayerFeature
     private const int LastTimedGift = 13;
 
     /// <summary>
-    /// Of the limited activities the growth handbook and the timed events run on this server; every fund and event of the menu is off but
+    /// Of the limited activities the growth handbook and the timed events run on this server, and the seven-day gift for a new role; every fund and event of the menu is off but
     /// the entry of the places that tasks open, shown while one of them is shut and their feature is open.
     /// The adverts are the rows of "ADs", in their order, but for those that lead to a timed gift while the role has none
     /// to buy; the client keeps those that the player's level reaches.
@@ -38,6 +38,11 @@ internal sealed class HomeFeature : PlayerFeature
         menu.limitRecruitTimeId = TimedRecruitHandlers.RunningTimeId(request);
         menu.isLimitRecruitOpen = menu.limitRecruitTimeId != 0 ? 1 : 0;
         menu.limitActivity.AddRange([GrowthBookActivity, TimedEventsActivity]);
+        if (GiftIn7DHandlers.Running(request))
+        {
+            menu.limitActivity.Add(GiftIn7DHandlers.MenuActivity);
+        }
+
         menu.welfareActivity.Add(WeekSpendingWelfare);
         (menu.growthFundIsOpen, menu.fundstage) = (GrowthFundHandlers.Open(request) ? 1 : 0, GrowthFundHandlers.Stage(request));
         return menu;

@@ -1,0 +1,95 @@
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The seven-day continuous gift: for the first seven days of a role, each day it signs in opens the next gift of
+/// "7daycontinuityaward", to be claimed once. The offer leaves the menu once all seven are taken or its days are over.
+/// </summary>
+internal static class GiftIn7DHandlers
+{
+    public const int TaskType = 4;
+    public const int MenuActivity = 5000;
+    private const int TimeId = 1;
+    private const int Days = 7;
+    private const int SecondsADay = 86_400;
+    private const int Claimed = 1, Ready = 2, Locked = 0;
+    private const string NotReached = "92441";
+    private const string Over = "92442";
+
+    /// <summary>Whether the offer still shows; a sign-in on one of its days counts that day.</summary>
+    public static bool Running(Request request)
+    {
+        var gift = Gift(request);
+        var day = Day(request);
+        if (day is < 1 or > Days || gift.Claimed.Count >= Days)
+        {
+            return false;
+        }
+
+        if (!gift.Signed.Contains(day))
+        {
+            gift.Signed.Add(day);
+        }
+
+        return true;
+    }
+
+    public static void Tasks(Request request)
+    {
+        Running(request);
+        request.Reply(631, TaskList(request));
+    }
+
+    /// <summary>Gives the gift of a day (p3, 1 to 7) once its sign-in is reached, while the offer runs.</summary>
+    public static void Claim(Request request)
+    {
+        var day = request.Int(3, min: 1, max: Days);
+        var gift = Gift(request);
+        Request.Require(!gift.Claimed.Contains(day), ErrorCodes.AlreadyClaimed);
+        Request.Require(Running(request), Over);
+        Request.Require(gift.Signed.Count >= day, NotReached);
+        var goods = request.Tables.Where("7daycontinuityaward", "timeId", TimeId)
+            .Where(row => row.Int("day") == day)
+            .Select(row => new Goods(row["propscode"], row.Int("num")))
+            .ToList();
+        Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
+        gift.Claimed.Add(day);
+        request.Reply(631, TaskList(request));
+        request.Push(634, request.Role.RewardPush(request.Role.Grant(goods)));
+        if (gift.Claimed.Count >= Days)
+        {
+            request.Push(940, HomeFeature.Menu(request));
+        }
+    }
+
+    private static TaskInfo TaskList(Request request)
+    {
+        var gift = Gift(request);
+        var day = Day(request);
+        var ends = (request.Player.Profile.CreatedAt / SecondsADay + Days) * SecondsADay;
+        var list = new TaskInfo
+        {
+            taskType = TaskType, timeId = TimeId, dayTime = Math.Clamp(day, 0, Days), parameter = gift.Signed.Count,
+            activeGoodTime = Math.Max(0, ends - request.Now),
+        };
+        for (var task = 1; task <= Days; task++)
+        {
+            var state = gift.Claimed.Contains(task) ? Claimed : gift.Signed.Count >= task ? Ready : Locked;
+            list.task.Add(new TaskData { taskId = task, progress = Math.Min(gift.Signed.Count, task), state = state });
+        }
+
+        return list;
+    }
+
+    /// <summary>The day of the offer by the server clock: 1 on the day the role was made.</summary>
+    private static int Day(Request request) => request.Now / SecondsADay - request.Player.Profile.CreatedAt / SecondsADay + 1;
+
+    private static GiftIn7D Gift(Request request) => request.Player.Get<GiftIn7D>();
+}
+
+/// <summary>The days of the seven-day gift that a role signed in on, and those it claimed.</summary>
+public sealed class GiftIn7D
+{
+    public List<int> Signed { get; set; } = [];
+
+    public List<int> Claimed { get; set; } = [];
+}

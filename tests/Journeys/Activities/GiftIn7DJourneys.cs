@@ -1,0 +1,62 @@
+using Zoru.Client.Model;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class GiftIn7DJourneys
+{
+    private const string Window = "P_GiftIn7DWindows";
+
+    [Journey(Gallery = true)]
+    public static void TheSevenDayGiftOpensADayPerSignInAndPaysEachDayOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Shot("town-with-seven-day-gift");
+        game.Click("Main/BtnGiftIn7D");
+        game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Days/Day1/Claim") == "Claim", "the first day open");
+        Assert.Equal("Not yet", game.TextOf($"{Window}/Days/Day2/Claim"));
+        Assert.Equal("Signed in 1 of 7 days · 7 days left", game.TextOf($"{Window}/Head/Progress"));
+        game.Shot("seven-day-gift");
+
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click($"{Window}/Days/Day1/Claim");
+        game.CloseRewards();
+        Assert.Equal(diamonds + 60, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds + 60, "the diamonds shown");
+        game.WaitUntil(() => game.TextOf($"{Window}/Days/Day1/Claim") == "Claimed", "the first day taken");
+
+        // The second day waits for the second sign-in: its button is shut and the server refuses it when asked anyway.
+        Assert.False(Button($"{Window}/Days/Day2/Claim", game).Interactable);
+        Client.Net.NetManager.Get().RequestGiftIn7DTabskGet("2");
+        game.WaitForText("Sign in on more days to open this gift.");
+
+        // A day on by the server's clock, the window opened again counts the new day.
+        game.Back();
+        game.WaitForGone(Window);
+        game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Click("Main/BtnGiftIn7D");
+        game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Days/Day2/Claim") == "Claim", "the second day open");
+        Assert.Equal("Not yet", game.TextOf($"{Window}/Days/Day3/Claim"));
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click($"{Window}/Days/Day2/Claim");
+        game.CloseRewards();
+        Assert.Equal(gold + 10000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitUntil(() => game.TextOf($"{Window}/Days/Day2/Claim") == "Claimed", "the second day taken");
+        game.Shot("seven-day-gift-second-day");
+
+        // Nothing pays twice: both taken days are shut, and asked again the server refuses them.
+        Assert.False(Button($"{Window}/Days/Day1/Claim", game).Interactable);
+        Assert.False(Button($"{Window}/Days/Day2/Claim", game).Interactable);
+        Client.Net.NetManager.Get().RequestGiftIn7DTabskGet("1");
+        game.WaitForText("That reward has already been claimed.");
+        game.WaitForReplies();
+        Assert.Equal(diamonds + 60, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal(gold + 10000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+    }
+
+    private static Zoru.Engine.UI.Button Button(string target, Game game) => game.Find(target)!.Get<Zoru.Engine.UI.Button>()!;
+}
