@@ -225,9 +225,9 @@ public sealed class HomeLogicTests : EngineTest
     }
 
     [Theory]
-    [InlineData(9, 0)]
-    [InlineData(11, 2)]
-    public void TheFirstCornerRowGoesOnAtTheEndOfTheSecondPastItsNinthButton(int first, int wrapped)
+    [InlineData(10, 0)]
+    [InlineData(12, 2)]
+    public void TheFirstCornerRowGoesOnAtTheEndOfTheSecondPastItsTenthButton(int first, int wrapped)
     {
         var corner = new Node("Corner");
         var horn = corner.Add<PmainTrButtonHorn>();
@@ -242,11 +242,11 @@ public sealed class HomeLogicTests : EngineTest
         horn.EventReloadGrid(rows, -240);
 
         var placed = horn.lineRoot1.Children.Select(button => (button.LocalPosition.X, button.LocalPosition.Y)).ToList();
-        Assert.Equal((-640f, 0f), placed[8]);
+        Assert.Equal((-720f, 0f), placed[9]);
         Assert.Equal(wrapped, placed.Count(place => place.Y == -92));
         if (wrapped > 0)
         {
-            Assert.Equal([(-240f, -92f), (-320f, -92f)], placed[9..]);
+            Assert.Equal([(-240f, -92f), (-320f, -92f)], placed[10..]);
         }
     }
 }
