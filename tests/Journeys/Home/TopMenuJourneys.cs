@@ -15,8 +15,8 @@ public static class TopMenuJourneys
         game.WaitFor("Main/TopRight/Line1/BtnSign");
 
         // The first level gift waits in the offer column; its tap shows what it holds.
-        Assert.Equal("Lv. 10", game.TextOf("Main/Offers/LimitTime/Column/LvGift/OpenLv"));
-        game.Click("Main/Offers/LimitTime/Column/LvGift");
+        Assert.Equal("Lv. 10", game.TextOf("Main/Offers/LimitTime/Column/LvAward/OpenLv"));
+        game.Click("Main/Offers/LimitTime/Column/LvAward");
         game.WaitFor("PreviewReward/Grid");
         game.Shot("level-gift-preview");
         game.Back();
