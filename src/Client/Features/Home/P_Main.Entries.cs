@@ -106,8 +106,8 @@ public partial class P_Main
 
     // TODO(pvp): PvpBtn
     // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
-    // TODO(activities): the recharge entry, and the menu state's open-match and double-diamond entries
-    // (NewFunctionsOnOrOff), with their windows
+    // TODO(activities): the double-diamond entry with its window "LimitDiamondsDouble" and the server's answer to 1035
+    // TODO(pvp): the menu state's open-match entry (OpenMatchBtn), its ranking window "P_OpenMatch" and the server's answer to 894
     private void BindEntries()
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);

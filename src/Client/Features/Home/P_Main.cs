@@ -32,18 +32,17 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(activities): the offer column's level gift entry, which leads to the level gifts of the welfare window
-    // TODO(activities): with the first of the mail, bag and rank entries, the top-right menu (Onactive, SetTopMenuAlwaysShow on
-    // "GuideEvent.ExcuteGroup", topRightRed)
     // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
     // TODO(pvp): the advert group (402, 421)
     public override void OnShow()
     {
         base.OnShow();
         BindEntries();
+        BindTopMenu();
         ListenToBag(true);
         ListenToFirstRecharge(true);
         EventDispatcher.Add<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
+        EventDispatcher.Add<bool>(EventKey.GuideEvent.ExcuteGroup, SetTopMenuAlwaysShow);
         ShowFeeds();
         RefreshRedPoint();
         NetManager.Get().RequestSevenDay("99");
@@ -86,6 +85,7 @@ public partial class P_Main : PanelBase
         ListenToBag(false);
         ListenToFirstRecharge(false);
         EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
+        EventDispatcher.Remove<bool>(EventKey.GuideEvent.ExcuteGroup, SetTopMenuAlwaysShow);
         EventDispatcher.Remove<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);
         EventDispatcher.Remove(EventKey.GrowthFund.Fund2, OnMenuState);
         EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
@@ -112,6 +112,9 @@ public partial class P_Main : PanelBase
                 break;
             case Events.Main_ReShow:
                 OnReshowMain();
+                break;
+            case Events.Main_UpdateLvGift:
+                UIEvt_UpdateLvGift(args);
                 break;
             case Events.PmainHideUTP:
                 btnUnlockTeamPosition.Node.SetActive(false);
@@ -231,7 +234,15 @@ public partial class P_Main : PanelBase
             ShowPlayerReturn(me);
             vipLabel.Text = ZKLangurage.Format("IDS_HomeVip", me.VIPLevel);
             ExpBar.Value = P_MainTeam.ExpShare(me);
+            SetLVGift();
         }
+
+        if (!GuideController.Get().IsGuiding)
+        {
+            SetTopMenuAlwaysShow(true);
+        }
+
+        ShowTopRightRed();
 
         // Back home, the marquees may run again.
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);

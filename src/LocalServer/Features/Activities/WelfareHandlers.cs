@@ -6,6 +6,13 @@ namespace Zoru.LocalServer;
 /// The welfare page: month cards and their day's diamonds, the free meals of stamina, the diamonds spent this week, the
 /// level road with its free and paid rewards, and the limited hero exchange. Days and weeks turn by the clock (UTC).
 /// </summary>
+/// <summary>Tells the home screen at login which level gift comes next.</summary>
+internal sealed class LevelGiftFeature : PlayerFeature
+{
+    public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info) =>
+        info.nextlev = WelfareHandlers.NextLevelGift(request);
+}
+
 internal static class WelfareHandlers
 {
     private const string NotYet = "92110";
@@ -144,6 +151,11 @@ internal static class WelfareHandlers
             request.Push(634, request.Role.RewardPush(given));
         }
     }
+
+    /// <summary>The lowest level whose gift is still to take, or -1 once all are taken.</summary>
+    public static int NextLevelGift(Request request) =>
+        request.Tables["LevelAward"].Select(row => row.Int("level")).Where(level => !State(request).LevelGifts.Contains(level))
+            .DefaultIfEmpty(-1).Min();
 
     /// <summary>The hero exchange of period p2 (0 asks only): pays its price and gives the hero, its times allowing.</summary>
     [Handles(959)]
