@@ -31,7 +31,7 @@ public sealed class RandomPlayer
         "BtnSoul", "BtnLimitActivity", "BtnPlayerReturn", "Welfare", "OrangeTask", "Status", "BtnSetting", "BtnRename", "BtnHeroes",
         "BtnDecompose", "Awaken", "Vote", "Film", "Gift", "SixStar", "BtnFriend", "BtnSign"];
 
-    // Lantern oil, the rename quill and the waking sigil, so that their windows have something to spend.
+    // Lantern oil, the rename quill, the waking sigil and money, so that their windows have something to spend.
     private static readonly Goods[] s_seasonedGoods =
         [new("P000301", 30), new("P000401", 2), new("P000577", 2), new(Goods.Gold, 200_000), new(Goods.Diamonds, 3_000)];
 
