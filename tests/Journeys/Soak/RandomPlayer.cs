@@ -1,6 +1,8 @@
 using Zoru.Client.App;
+using Zoru.Client.Features.Activities;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
@@ -25,7 +27,13 @@ public sealed class RandomPlayer
     // Sign-in and relogin replies stay sound: without them the soak would mostly watch the title screen.
     private static readonly short[] s_spared = [91, 94, 616, 611, 81];
 
-    private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "BtnUp", "Item", "BtnBag", "BtnHandBook", "Action", "Choice", "BtnLock", "BtnStronger", "Tab", "BtnAdd", "BtnAddAll", "BtnTrainOne", "BtnStudy", "RebornBtn", "BtnConvert"];
+    private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "BtnUp", "Item", "BtnBag", "BtnHandBook", "Action", "Choice", "BtnLock", "BtnStronger", "Tab", "BtnAdd", "BtnAddAll", "BtnTrainOne", "BtnStudy", "RebornBtn", "BtnConvert",
+        "BtnSoul", "BtnLimitActivity", "BtnPlayerReturn", "Welfare", "OrangeTask", "Status", "BtnSetting", "BtnRename", "BtnHeroes",
+        "BtnDecompose", "Awaken", "Vote", "Film", "Gift", "SixStar", "BtnFriend", "BtnSign"];
+
+    // Lantern oil, the rename quill, the waking sigil and money, so that their windows have something to spend.
+    private static readonly Goods[] s_seasonedGoods =
+        [new("P000301", 30), new("P000401", 2), new("P000577", 2), new(Goods.Gold, 200_000), new(Goods.Diamonds, 3_000)];
 
     private readonly Game game;
     private readonly Random random;
@@ -54,6 +62,27 @@ public sealed class RandomPlayer
     /// <summary>The seed and the number of steps from the environment, as ./dev soak sets them.</summary>
     public static (int Seed, int Steps) FromEnvironment(int steps) =>
         (Number(SeedVariable) ?? 1, Number(StepsVariable) ?? steps);
+
+    /// <summary>
+    /// Odd seeds play a role some days old, back after ten days away, with every town entry open; even seeds a new role,
+    /// with its guide.
+    /// </summary>
+    public static void PrepareRole(Game game, int seed)
+    {
+        if (seed % 2 == 0)
+        {
+            return;
+        }
+
+        var server = game.Server.Game;
+        var away = (int)server.Clock.Now.AddDays(-10).ToUnixTimeSeconds();
+        server.PlayerCreated += player =>
+        {
+            (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - (3 * 86_400));
+            player.Get<Homecoming>().LastSeen = away;
+        };
+        server.StartWith(role => role.Grant(s_seasonedGoods));
+    }
 
     public void Play(int steps)
     {
@@ -166,9 +195,9 @@ public sealed class RandomPlayer
             return;
         }
 
-        // Quitting would end the soak; every other answer is fair game.
-        var leave = ZKLangurage.Text("IDS_UILabel_EN_356");
-        if (Scenes.FindAll<MessageBox>().Find(box => box.Node.IsActiveInHierarchy && box.mtitleLabel.PlainText == leave) is { } quit && IsReachable(quit.CancelButton.Node))
+        // Quitting, or a new language and the restart it takes, would end the soak; every other answer is fair game.
+        string[] ending = [ZKLangurage.Text("IDS_UILabel_EN_356"), ZKLangurage.Text("IDS_UILabel_EN_944")];
+        if (Scenes.FindAll<MessageBox>().Find(box => box.Node.IsActiveInHierarchy && ending.Contains(box.mtitleLabel.PlainText)) is { } quit && IsReachable(quit.CancelButton.Node))
         {
             Note("cancel the quit");
             game.Click(quit.CancelButton.Node);
@@ -205,6 +234,13 @@ public sealed class RandomPlayer
         {
             Note("escape");
             game.Back();
+        }
+        else if (roll < 93 && OnlineRewardMgr.GetInst() is { CanClickButton: true } cat && Pointer.InputEnabled)
+        {
+            // The town cat is a figure in the plaza, not a button: a tap on its head.
+            var head = CameraManager.Get().GetMainCamera().WorldToScreen(cat.Node.Position + new Vector3(0, 0.7f, 0));
+            Note("tap the cat");
+            game.ClickAt(new Vector2(head.X, head.Y));
         }
         else
         {

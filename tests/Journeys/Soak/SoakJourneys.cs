@@ -13,6 +13,7 @@ public static class SoakJourneys
         game.ServerOptions = game.ServerOptions with { Seed = seed };
         game.AllowSocketErrors();
         game.Log.Allow("error: reply ");
+        RandomPlayer.PrepareRole(game, seed);
         var player = new RandomPlayer(game, seed);
         game.SignIn();
         player.Play(steps);
