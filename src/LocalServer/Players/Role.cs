@@ -32,6 +32,14 @@ public sealed partial class Role(Player player, TableSet tables, int now)
 
     public DailyCounts Today => player.Get<DailyCounts>().Settle(now);
 
+    /// <summary>The push (947) that sets the client's balances and the given bag stacks to their totals.</summary>
+    public CommonRefreshProp StacksPush(params IEnumerable<UserProp> stacks)
+    {
+        var push = new CommonRefreshProp { extension = $"{player.Wallet.Diamonds},{player.Wallet.Gold}" };
+        push.prop.AddRange(stacks);
+        return push;
+    }
+
     /// <summary>The push (634) that shows rewards and brings the client's totals up to date.</summary>
     public CommonRewardInfo RewardPush(params IEnumerable<SomeDown> rewards)
     {

@@ -93,6 +93,7 @@ public sealed class HomecomingTests : ServerTest
         Assert.Equal(1, shop.shoplist.Single(slot => slot.gridno == 1).ifget);
         Assert.Equal([("P110002", 3L)], shop.downlist.Select(prop => (prop.propcode, prop.propsnum)));
         Assert.Equal(0, Server.WithRole(rid, role => role.Count("P420001")));
+        Assert.Equal([("P420001", 0L)], client.Await<CommonRefreshProp>(947).prop.Select(prop => (prop.propcode, prop.propsnum)));
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(852, rid, 1));
     }
 

@@ -136,7 +136,7 @@ internal sealed class HomecomingHandlers : PlayerFeature
         Request.Require(slot is not null);
         Request.Require(!book.Bought.Contains(slot.Int("gridno")), ErrorCodes.AlreadyClaimed);
         var role = request.Role;
-        role.Pay(new Goods($"P{slot["cointype"]}0001", slot.Int("price")));
+        var spent = role.Pay(new Goods($"P{slot["cointype"]}0001", slot.Int("price")));
         book.Bought.Add(slot.Int("gridno"));
         var bought = role.Grant(new Goods(slot["goodscode"], slot.Int("goodsnum")));
         var reply = ShopState(request, book);
@@ -144,6 +144,7 @@ internal sealed class HomecomingHandlers : PlayerFeature
         reply.downlist.AddRange(bought.myprops);
         (reply.curdiamond, reply.curgold) = (role.Count(Goods.Diamonds), role.Count(Goods.Gold));
         request.Reply(853, reply);
+        request.Push(947, role.StacksPush(spent));
     }
 
     private static Homecoming Require(Request request)

@@ -42,9 +42,7 @@ internal static class ComposeHandlers
         var goods = request.Tables.Find("props", "propscode", chosen);
         var given = goods?.Int("propstype") == CardKind && goods["propsuse"] is { Length: > 0 } card and not "@" ? card : chosen;
         var bundle = role.Grant(new Goods(given, (long)Math.Max(choice.Int("goodsnum"), 1) * count));
-        var refresh = new CommonRefreshProp { extension = $"{role.Count(Goods.Diamonds)},{role.Count(Goods.Gold)}" };
-        refresh.prop.AddRange(spent);
-        refresh.prop.AddRange(bundle.myprops.Select(prop => role.Stack(new Goods(prop.propcode, role.Count(prop.propcode)))));
+        var refresh = role.StacksPush([.. spent, .. bundle.myprops.Select(prop => role.Stack(new Goods(prop.propcode, role.Count(prop.propcode))))]);
         // The reward adds what was given; the stacks that follow then set the totals, so nothing counts twice.
         request.Push(634, role.RewardPush(bundle));
         request.Push(947, refresh);

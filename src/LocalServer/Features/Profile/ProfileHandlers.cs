@@ -40,9 +40,7 @@ internal sealed class ProfileHandlers : PlayerFeature
         var price = costs[Math.Min(notes.Renames, costs.Count - 1)];
         if (price > 0 && Quill(request.Tables) is { } quill && role.Count(quill.Code) >= quill.Count)
         {
-            var refresh = new CommonRefreshProp { extension = $"{role.Count(Goods.Diamonds)},{role.Count(Goods.Gold)}" };
-            refresh.prop.AddRange(role.Pay(quill));
-            request.Push(947, refresh);
+            request.Push(947, role.StacksPush(role.Pay(quill)));
         }
         else
         {

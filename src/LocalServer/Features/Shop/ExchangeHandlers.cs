@@ -54,7 +54,7 @@ internal static class ExchangeHandlers
             diamond = role.Count(LocalServer.Goods.Diamonds),
             downlist = { bundle },
         });
-        request.Push(947, new CommonRefreshProp { extension = $"{role.Count(LocalServer.Goods.Diamonds)},{role.Count(LocalServer.Goods.Gold)}" });
+        request.Push(947, role.StacksPush());
     }
 
     [Handles(668)]
