@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.LocalServer;
 
@@ -51,15 +52,27 @@ public static class WelfareJourneys
             game.ClickAt(new System.Numerics.Vector2(40, 360));
         }
 
+        // The town's level gift entry previews just what the claim then pays.
+        Assert.Equal("Lv. 10", game.TextOf("Main/Offers/LimitTime/Column/LvAward/OpenLv"));
+        game.Click("Main/Offers/LimitTime/Column/LvAward");
+        game.WaitFor("PreviewReward/Grid");
+        game.Shot("level-gift-entry-preview");
+        var preview = (game.WaitFor("PreviewReward").Get<FubenPreviewReward>()!.m_RewardList ?? [])
+            .Select(reward => (reward.itemcode, reward.count)).ToList();
+        game.Back();
+        game.WaitForGone("PreviewReward");
+
         game.Click("Main/BtnWelfare");
         game.WaitFor("P_Walfare");
         game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine") == "Level 10 gift: 100 Diamonds, 10000 Gold", "the level gift");
         game.Shot("welfare-level-gift");
 
-        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        long Held(string code) => game.Server.Game.WithRole(id, role => role.Count(code));
+        var before = preview.ConvertAll(good => Held(good.itemcode));
         game.Click("P_Walfare/TakeLevelGift");
         game.CloseRewards();
-        Assert.Equal(gold + 10000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal([(Goods.Diamonds, 100L), (Goods.Gold, 10000L)], preview);
+        Assert.Equal(preview.Select((good, i) => before[i] + good.count), preview.Select(good => Held(good.itemcode)));
         game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine").StartsWith("Level 20 gift", StringComparison.Ordinal), "the next gift");
         Assert.False(game.WaitFor("P_Walfare/TakeLevelGift").Get<Zoru.Engine.UI.Button>()!.Interactable, "level 20 is not reached");
     }

@@ -95,11 +95,22 @@ public static class WelfareTexts
             return ZKLangurage.Text("IDS_WelfareLevelGiftsDone");
         }
 
-        var goods = new[] { (row.proid1, row.num1), (row.proid2, row.num2), (row.proid3, row.num3), (row.proid4, row.num4) }
-            .Where(good => good.Item1 is { Length: > 0 } and not "@" && good.Item2 > 0)
-            .Select(good => $"{good.Item2} {UI_CommonFun.Get().GetItemByCode(good.Item1)?.propsname ?? good.Item1}");
+        var goods = Goods(row).Select(good => $"{good.Count} {UI_CommonFun.Get().GetItemByCode(good.Code)?.propsname ?? good.Code}");
         return ZKLangurage.Format("IDS_WelfareLevelGift", row.level, string.Join(", ", goods));
     }
+
+    /// <summary>
+    /// What the level gift of a level holds, for the town's preview: the same row the page names and the server pays, so
+    /// the preview cannot promise another gift.
+    /// </summary>
+    public static List<RewardData> LevelGiftGoods(int level) =>
+        GameTableMagr.Find<GameTable_LevelAward>()?.GetLevelAwardDataByID(level) is { } row
+            ? [.. Goods(row).Select(good => new RewardData(good.Code, UICommonFunction.Get().GetItemInfo(good.Code)?.propstype ?? 0, good.Count))]
+            : [];
+
+    private static IEnumerable<(string Code, int Count)> Goods(GameTable_LevelAward.LevelAward row) =>
+        new[] { (row.proid1, row.num1), (row.proid2, row.num2), (row.proid3, row.num3), (row.proid4, row.num4) }
+            .Where(good => good.Item1 is { Length: > 0 } and not "@" && good.Item2 > 0);
 
     public static bool LevelGiftReady(List<int>? taken) =>
         taken is not null && NextLevelGift(taken) is var level and > 0 && (CharMagr.MyData?.charLevel ?? 0) >= level;
