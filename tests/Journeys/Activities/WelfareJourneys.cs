@@ -10,6 +10,7 @@ public static class WelfareJourneys
     public static void TheWelfarePageFeedsStaminaPaysTheMonthCardAndOpensThePaidRoad(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 800)));
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.Click("Main/BtnSign");
@@ -36,8 +37,23 @@ public static class WelfareJourneys
         game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds - 300, "the road paid");
         Assert.Equal(diamonds - 300, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Equal("Paid road open", game.TextOf("P_Walfare/OpenRoad"));
-        game.WaitForText("Diamonds spent this week: 300");
+        game.WaitForText("Spent this week: 300 · at 500: 20000 Gold");
+        Assert.False(game.WaitFor("P_Walfare/TakeRebate").Get<Zoru.Engine.UI.Button>()!.Interactable, "500 are not spent yet");
         game.Shot("welfare-road-open");
+
+        // The hero exchange spends more; the week's first rebate is then there to take, once.
+        game.Click("P_Walfare/Swap");
+        game.WaitFor("RecritModel/Close");
+        game.Click("RecritModel/Close");
+        game.CloseRewards();
+        game.WaitForText("Spent this week: 1100 · at 500: 20000 Gold");
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click("P_Walfare/TakeRebate");
+        game.CloseRewards();
+        Assert.Equal(gold + 20000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitForText("Spent this week: 1100 · at 2000: 2 Starlit Summons");
+        Assert.False(game.WaitFor("P_Walfare/TakeRebate").Get<Zoru.Engine.UI.Button>()!.Interactable, "2000 are not spent yet");
+        game.Shot("welfare-rebate-taken");
     }
 
     [Journey(Gallery = true)]

@@ -55,7 +55,32 @@ public static class WelfareTexts
         return held is { surplusDays: > 0 } ? $"{offer}\n{ZKLangurage.Format("IDS_WelfareCardDays", held.surplusDays)}" : offer;
     }
 
-    public static string SpentLine(DepleteDiamondInfo? spent) => ZKLangurage.Format("IDS_WelfareSpent", spent?.costDiamond ?? 0);
+    /// <summary>"Spent this week: 300 · at 500: 20000 Gold": the week's spending and its next rebate.</summary>
+    public static string SpentLine(DepleteDiamondInfo? spent)
+    {
+        if (spent is null)
+        {
+            return ZKLangurage.Format("IDS_WelfareSpent", 0);
+        }
+
+        if (Rebate(spent) is not { } step)
+        {
+            return ZKLangurage.Format("IDS_WelfareRebatesDone", spent.costDiamond);
+        }
+
+        var goods = step.awards.Where(award => !award.IsEmpty && award.Count > 0)
+            .Select(award => $"{award.Count} {UI_CommonFun.Get().GetItemByCode(award.Code)?.propsname ?? award.Code}");
+        return ZKLangurage.Format("IDS_WelfareRebate", spent.costDiamond, step.node, string.Join(", ", goods));
+    }
+
+    /// <summary>The week's cheapest rebate step not taken yet, 0 once all are.</summary>
+    public static int RebateId(DepleteDiamondInfo? spent) => Rebate(spent)?.id ?? 0;
+
+    public static bool RebateReady(DepleteDiamondInfo? spent) => Rebate(spent) is { } step && spent!.costDiamond >= step.node;
+
+    private static GameTable_depletediamondtimeaward.DepleteDiamondTimeAward? Rebate(DepleteDiamondInfo? spent) =>
+        spent is null ? null : (GameTableMagr.Find<GameTable_depletediamondtimeaward>()?.GetDepleteDiamondTimeAwardInfoByType(spent.timeid) ?? [])
+            .OrderBy(step => step.node).FirstOrDefault(step => !spent.receiveId.Contains(step.id));
 
     public static int StepCount() => Entries("welfarenode").Count;
 
