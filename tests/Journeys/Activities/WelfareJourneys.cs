@@ -91,5 +91,10 @@ public static class WelfareJourneys
         Assert.Equal(preview.Select((good, i) => before[i] + good.count), preview.Select(good => Held(good.itemcode)));
         game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine").StartsWith("Level 20 gift", StringComparison.Ordinal), "the next gift");
         Assert.False(game.WaitFor("P_Walfare/TakeLevelGift").Get<Zoru.Engine.UI.Button>()!.Interactable, "level 20 is not reached");
+
+        // Back in town the entry stands for the next gift.
+        game.Back();
+        game.WaitForGone("P_Walfare");
+        game.WaitUntil(() => game.TextOf("Main/Offers/LimitTime/Column/LvAward/OpenLv") == "Lv. 20", "the town's next level gift");
     }
 }

@@ -84,7 +84,7 @@ public partial class P_Main
         if (args is [int id, ..])
         {
             m_LvGiftCode = "";
-            ShowLevelGift(id);
+            ShowLevelGift(UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_LvGift) ? id : -1);
         }
     }
 

@@ -32,6 +32,7 @@ public partial class NetManager
             // The home screen's entry moves on to the next gift still to take, chosen from the gifts the server pays.
             me.m_CurLVGiftKey = gifts.GetLevelAwardData().Select(gift => gift.level).Where(level => !reply.curlev.Contains(level))
                 .DefaultIfEmpty(-1).Min();
+            TellPanel(Events.Main_UpdateLvGift, PageNameConst.Main, me.m_CurLVGiftKey);
         }
 
         TellPanel(Events.LevelAward, PageNameConst.P_Walfare, reply.curlev);
