@@ -1,5 +1,5 @@
 -- The welfare page. The compiled side hands over each reply as an event: the month card (126, and 127 after a claim),
--- the free meals (129), the week's spending (130), the level road (124, and 125 after a claim, with 395 when the paid road
+-- the free meals (129), the week's spending and its rebates taken (130), the level road (124, and 125 after a claim, with 395 when the paid road
 -- was just opened), the level gifts taken (404) and the hero exchange (378). The page shows them and sends the claims they offer; what a claim gives
 -- arrives as the common reward push.
 P_Walfare = {}
@@ -63,6 +63,11 @@ local function showLevelGift()
     W.takeLevelGift.Interactable = T.LevelGiftReady(W.levels)
 end
 
+local function showSpent()
+    W.spentLine.Text = T.SpentLine(W.spent)
+    W.takeRebate.Interactable = T.RebateReady(W.spent)
+end
+
 local function showExchange()
     W.exchangeLine.Text = T.ExchangeLine(W.exchange)
     W.swap.Interactable = T.ExchangeLeft(W.exchange) > 0
@@ -105,6 +110,11 @@ function W.RelevanceComponent(node)
     W.cardLine, W.takeCard = label("CardLine"), button("TakeCard")
     W.spentLine, W.exchangeLine = label("SpentLine"), label("ExchangeLine")
     W.openRoad, W.swap = button("OpenRoad"), button("Swap")
+    W.takeRebate = button("TakeRebate")
+    U.AddButtonListener(U.GetGameObject(node, "TakeRebate"), function()
+        local step = T.RebateId(W.spent)
+        if step ~= 0 then net():SendDiamondRebates(tostring(step)) end
+    end, 0, 0, 0)
     W.levelGiftLine, W.takeLevelGift = label("LevelGifts/LevelGiftLine"), button("LevelGifts/TakeLevelGift")
     U.AddButtonListener(U.GetGameObject(node, "LevelGifts/TakeLevelGift"), function()
         local level = T.NextLevelGift(W.levels)
@@ -123,13 +133,13 @@ function W.RelevanceComponent(node)
 end
 
 function W.OnShow()
-    W.cards, W.energy, W.road, W.exchange, W.levels = nil, nil, nil, nil, nil
+    W.cards, W.energy, W.road, W.exchange, W.levels, W.spent = nil, nil, nil, nil, nil, nil
     showMeals()
     showCard()
     showRoad()
     showExchange()
     showLevelGift()
-    W.spentLine.Text = T.SpentLine(nil)
+    showSpent()
     ask()
 end
 
@@ -150,7 +160,8 @@ function W.OnUIEventHandler(id, message)
         W.energy = message
         showMeals()
     elseif event == Spent then
-        W.spentLine.Text = T.SpentLine(message)
+        W.spent = message
+        showSpent()
     elseif event == Road or event == RoadClaimed then
         W.road = message
         showRoad()

@@ -75,7 +75,13 @@ public sealed partial class Role
     {
         var week = WelfareHandlers.Week(now);
         var spending = player.Get<DiamondSpending>();
-        (spending.Week, spending.Diamonds) = spending.Week == week ? (week, spending.Diamonds + diamonds) : (week, diamonds);
+        if (spending.Week != week)
+        {
+            (spending.Week, spending.Diamonds) = (week, 0);
+            spending.Rebates.Clear();
+        }
+
+        spending.Diamonds += diamonds;
     }
 
     /// <summary>The goods as messages carry them.</summary>

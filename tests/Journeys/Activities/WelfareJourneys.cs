@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.LocalServer;
 
@@ -9,6 +10,7 @@ public static class WelfareJourneys
     public static void TheWelfarePageFeedsStaminaPaysTheMonthCardAndOpensThePaidRoad(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 800)));
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.Click("Main/BtnSign");
@@ -35,8 +37,23 @@ public static class WelfareJourneys
         game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds - 300, "the road paid");
         Assert.Equal(diamonds - 300, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Equal("Paid road open", game.TextOf("P_Walfare/OpenRoad"));
-        game.WaitForText("Diamonds spent this week: 300");
+        game.WaitForText("Spent this week: 300 · at 500: 20000 Gold");
+        Assert.False(game.WaitFor("P_Walfare/TakeRebate").Get<Zoru.Engine.UI.Button>()!.Interactable, "500 are not spent yet");
         game.Shot("welfare-road-open");
+
+        // The hero exchange spends more; the week's first rebate is then there to take, once.
+        game.Click("P_Walfare/Swap");
+        game.WaitFor("RecritModel/Close");
+        game.Click("RecritModel/Close");
+        game.CloseRewards();
+        game.WaitForText("Spent this week: 1100 · at 500: 20000 Gold");
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click("P_Walfare/TakeRebate");
+        game.CloseRewards();
+        Assert.Equal(gold + 20000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitForText("Spent this week: 1100 · at 2000: 2 Starlit Summons");
+        Assert.False(game.WaitFor("P_Walfare/TakeRebate").Get<Zoru.Engine.UI.Button>()!.Interactable, "2000 are not spent yet");
+        game.Shot("welfare-rebate-taken");
     }
 
     [Journey(Gallery = true)]
@@ -51,16 +68,33 @@ public static class WelfareJourneys
             game.ClickAt(new System.Numerics.Vector2(40, 360));
         }
 
+        // The town's level gift entry previews just what the claim then pays.
+        Assert.Equal("Lv. 10", game.TextOf("Main/Offers/LimitTime/Column/LvAward/OpenLv"));
+        game.Click("Main/Offers/LimitTime/Column/LvAward");
+        game.WaitFor("PreviewReward/Grid");
+        game.Shot("level-gift-entry-preview");
+        var preview = (game.WaitFor("PreviewReward").Get<FubenPreviewReward>()!.m_RewardList ?? [])
+            .Select(reward => (reward.itemcode, reward.count)).ToList();
+        game.Back();
+        game.WaitForGone("PreviewReward");
+
         game.Click("Main/BtnWelfare");
         game.WaitFor("P_Walfare");
         game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine") == "Level 10 gift: 100 Diamonds, 10000 Gold", "the level gift");
         game.Shot("welfare-level-gift");
 
-        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        long Held(string code) => game.Server.Game.WithRole(id, role => role.Count(code));
+        var before = preview.ConvertAll(good => Held(good.itemcode));
         game.Click("P_Walfare/TakeLevelGift");
         game.CloseRewards();
-        Assert.Equal(gold + 10000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal([(Goods.Diamonds, 100L), (Goods.Gold, 10000L)], preview);
+        Assert.Equal(preview.Select((good, i) => before[i] + good.count), preview.Select(good => Held(good.itemcode)));
         game.WaitUntil(() => game.TextOf("P_Walfare/LevelGiftLine").StartsWith("Level 20 gift", StringComparison.Ordinal), "the next gift");
         Assert.False(game.WaitFor("P_Walfare/TakeLevelGift").Get<Zoru.Engine.UI.Button>()!.Interactable, "level 20 is not reached");
+
+        // Back in town the entry stands for the next gift.
+        game.Back();
+        game.WaitForGone("P_Walfare");
+        game.WaitUntil(() => game.TextOf("Main/Offers/LimitTime/Column/LvAward/OpenLv") == "Lv. 20", "the town's next level gift");
     }
 }

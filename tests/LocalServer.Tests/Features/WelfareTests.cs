@@ -81,6 +81,31 @@ public sealed class WelfareTests : ServerTest
     }
 
     [Fact]
+    public void AWeeksRebateIsTakenOnceItsSpendingIsReachedAndANewWeekStartsThemAgain()
+    {
+        Server.Clock.Now = new DateTimeOffset(2035, 3, 6, 9, 0, 0, TimeSpan.Zero);
+        var (client, login) = NewPlayer();
+        Server.WithRole(login.rid, role => role.Grant(new Goods(Goods.Diamonds, 1000)));
+        Assert.Equal("92481", client.Refusal(932, login.rid, "1"));
+        client.Ask<limitExchangeInfo>(959, 960, login.rid, 1, "1");
+
+        var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+        var rebates = client.Ask<DepleteDiamondInfo>(932, 933, login.rid, "1");
+        Assert.Equal((1, 800L), (rebates.timeid, rebates.costDiamond));
+        Assert.Equal([1], rebates.receiveId);
+        Assert.Equal(gold + 20000, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(932, login.rid, "1"));
+        Assert.Equal("92481", client.Refusal(932, login.rid, "2"));
+        Assert.NotEqual("", client.Refusal(932, login.rid, "9"));
+
+        // Monday: last week's spending and rebates are gone, and the step waits for this week's.
+        Server.Clock.Advance(TimeSpan.FromDays(6));
+        var week = client.Ask<DepleteDiamondInfo>(932, 933, login.rid, "0");
+        Assert.Equal((0L, 0), (week.costDiamond, week.receiveId.Count));
+        Assert.Equal("92481", client.Refusal(932, login.rid, "1"));
+    }
+
+    [Fact]
     public void ALevelGiftIsGivenOnceFromItsLevel()
     {
         var (client, login) = NewPlayer();

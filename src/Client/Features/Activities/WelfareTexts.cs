@@ -55,7 +55,32 @@ public static class WelfareTexts
         return held is { surplusDays: > 0 } ? $"{offer}\n{ZKLangurage.Format("IDS_WelfareCardDays", held.surplusDays)}" : offer;
     }
 
-    public static string SpentLine(DepleteDiamondInfo? spent) => ZKLangurage.Format("IDS_WelfareSpent", spent?.costDiamond ?? 0);
+    /// <summary>"Spent this week: 300 · at 500: 20000 Gold": the week's spending and its next rebate.</summary>
+    public static string SpentLine(DepleteDiamondInfo? spent)
+    {
+        if (spent is null)
+        {
+            return ZKLangurage.Format("IDS_WelfareSpent", 0);
+        }
+
+        if (Rebate(spent) is not { } step)
+        {
+            return ZKLangurage.Format("IDS_WelfareRebatesDone", spent.costDiamond);
+        }
+
+        var goods = step.awards.Where(award => !award.IsEmpty && award.Count > 0)
+            .Select(award => $"{award.Count} {UI_CommonFun.Get().GetItemByCode(award.Code)?.propsname ?? award.Code}");
+        return ZKLangurage.Format("IDS_WelfareRebate", spent.costDiamond, step.node, string.Join(", ", goods));
+    }
+
+    /// <summary>The week's cheapest rebate step not taken yet, 0 once all are.</summary>
+    public static int RebateId(DepleteDiamondInfo? spent) => Rebate(spent)?.id ?? 0;
+
+    public static bool RebateReady(DepleteDiamondInfo? spent) => Rebate(spent) is { } step && spent!.costDiamond >= step.node;
+
+    private static GameTable_depletediamondtimeaward.DepleteDiamondTimeAward? Rebate(DepleteDiamondInfo? spent) =>
+        spent is null ? null : (GameTableMagr.Find<GameTable_depletediamondtimeaward>()?.GetDepleteDiamondTimeAwardInfoByType(spent.timeid) ?? [])
+            .OrderBy(step => step.node).FirstOrDefault(step => !spent.receiveId.Contains(step.id));
 
     public static int StepCount() => Entries("welfarenode").Count;
 
@@ -95,11 +120,22 @@ public static class WelfareTexts
             return ZKLangurage.Text("IDS_WelfareLevelGiftsDone");
         }
 
-        var goods = new[] { (row.proid1, row.num1), (row.proid2, row.num2), (row.proid3, row.num3), (row.proid4, row.num4) }
-            .Where(good => good.Item1 is { Length: > 0 } and not "@" && good.Item2 > 0)
-            .Select(good => $"{good.Item2} {UI_CommonFun.Get().GetItemByCode(good.Item1)?.propsname ?? good.Item1}");
+        var goods = Goods(row).Select(good => $"{good.Count} {UI_CommonFun.Get().GetItemByCode(good.Code)?.propsname ?? good.Code}");
         return ZKLangurage.Format("IDS_WelfareLevelGift", row.level, string.Join(", ", goods));
     }
+
+    /// <summary>
+    /// What the level gift of a level holds, for the town's preview: the same row the page names and the server pays, so
+    /// the preview cannot promise another gift.
+    /// </summary>
+    public static List<RewardData> LevelGiftGoods(int level) =>
+        GameTableMagr.Find<GameTable_LevelAward>()?.GetLevelAwardDataByID(level) is { } row
+            ? [.. Goods(row).Select(good => new RewardData(good.Code, UICommonFunction.Get().GetItemInfo(good.Code)?.propstype ?? 0, good.Count))]
+            : [];
+
+    private static IEnumerable<(string Code, int Count)> Goods(GameTable_LevelAward.LevelAward row) =>
+        new[] { (row.proid1, row.num1), (row.proid2, row.num2), (row.proid3, row.num3), (row.proid4, row.num4) }
+            .Where(good => good.Item1 is { Length: > 0 } and not "@" && good.Item2 > 0);
 
     public static bool LevelGiftReady(List<int>? taken) =>
         taken is not null && NextLevelGift(taken) is var level and > 0 && (CharMagr.MyData?.charLevel ?? 0) >= level;

@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Activities;
+
 namespace Zoru.Client.Features.Home;
 
 // The corner rows that fold away behind a toggle, the recharge entry among them, and the level gift of the offer column.
@@ -19,6 +21,9 @@ public partial class P_Main
     public Picture m_SprLVGiftIcon = null!;
     public Label m_LabLVGift = null!;
     public string m_LvGiftCode = "";
+
+    /// <summary>The level of the gift the entry stands for.</summary>
+    private int _lvGiftLevel;
 
     private const int LevelGiftText = 6005;
 
@@ -47,12 +52,12 @@ public partial class P_Main
 
     public void OnClickPayBtn() => UICommonFunction.Get().OnShowPayPanel();
 
-    /// <summary>Shows what the next level gift holds.</summary>
+    /// <summary>Shows what the next level gift holds: the welfare page's gift of that level, which the claim pays.</summary>
     public void OnClickBtn_LVGift()
     {
         if (m_LvGiftCode != "")
         {
-            CommonRewardMgr.Get().PreviewRewardBox(m_LvGiftCode, false, "");
+            CommonRewardMgr.Get().PreviewRewardList(WelfareTexts.LevelGiftGoods(_lvGiftLevel), 1, "");
         }
     }
 
@@ -79,12 +84,13 @@ public partial class P_Main
         if (args is [int id, ..])
         {
             m_LvGiftCode = "";
-            ShowLevelGift(id);
+            ShowLevelGift(UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_LvGift) ? id : -1);
         }
     }
 
     private void ShowLevelGift(int id)
     {
+        _lvGiftLevel = id;
         m_LvGiftCode = GameTableMagr.Find<GameTable_LvGift>()?.GetInfo(id)?.m_Code ?? "";
         ShowLevelGift(m_LvGiftCode != "");
         if (m_LvGiftCode == "")

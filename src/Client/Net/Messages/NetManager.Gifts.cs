@@ -27,11 +27,12 @@ public partial class NetManager
     private void RecvMsg_LVGift(LevGift reply)
     {
         ZKLogger.Log($"level gifts: {reply.curlev.Count}");
-        if (CharMagr.MyData is { } me && GameTableMagr.Find<GameTable_LvGift>() is { } gifts)
+        if (CharMagr.MyData is { } me && GameTableMagr.Find<GameTable_LevelAward>() is { } gifts)
         {
-            // The home screen's entry moves on to the next gift still to take.
-            me.m_CurLVGiftKey = gifts.GetInfoList().Select(gift => gift.m_ID).Where(level => !reply.curlev.Contains(level))
+            // The home screen's entry moves on to the next gift still to take, chosen from the gifts the server pays.
+            me.m_CurLVGiftKey = gifts.GetLevelAwardData().Select(gift => gift.level).Where(level => !reply.curlev.Contains(level))
                 .DefaultIfEmpty(-1).Min();
+            TellPanel(Events.Main_UpdateLvGift, PageNameConst.Main, me.m_CurLVGiftKey);
         }
 
         TellPanel(Events.LevelAward, PageNameConst.P_Walfare, reply.curlev);

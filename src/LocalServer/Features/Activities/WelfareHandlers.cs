@@ -19,6 +19,8 @@ internal static class WelfareHandlers
     private const string NoMonthCard = "92171";
     private const string LevelTooLow = "92172";
     private const string RoadClosed = "92173";
+    private const string SpendMore = "92481";
+    private const int RebatePeriod = 1;
     private const int SecondsADay = 86_400;
     private const int DaysAWeek = 7;
     private const int Hour = 3600;
@@ -77,18 +79,41 @@ internal static class WelfareHandlers
         request.Push(634, role.RewardPush(bundle));
     }
 
-    /// <summary>The diamonds spent this week (weeks from Monday, UTC).</summary>
+    /// <summary>
+    /// The diamonds spent this week (weeks from Monday, UTC) and the rebates of it taken; p2 names a rebate step to take
+    /// once the week's spending reaches it, 0 only asks.
+    /// </summary>
     [Handles(932)]
     private static void Spent(Request request)
     {
-        var week = Week(request.Now);
+        var (week, step) = (Week(request.Now), request.Int(2, min: 0));
         var spending = request.Player.Get<DiamondSpending>();
-        request.Reply(933, new DepleteDiamondInfo
+        var thisWeek = spending.Week == week;
+        SomeDown? given = null;
+        if (step != 0)
         {
-            timeid = week,
-            costDiamond = spending.Week == week ? spending.Diamonds : 0,
+            var row = request.Tables.Where("depletediamondtimeaward", "timeid", RebatePeriod).FirstOrDefault(entry => entry.Int("id") == step);
+            Request.Require(row is not null);
+            Request.Require(thisWeek && spending.Diamonds >= row.Int("node"), SpendMore);
+            Request.Require(!spending.Rebates.Contains(step), ErrorCodes.AlreadyClaimed);
+            spending.Rebates.Add(step);
+            given = request.Role.Grant(Enumerable.Range(1, 4)
+                .Where(i => row[$"award{i}"] is { Length: > 0 } code && code != "@" && row.Int($"num{i}") > 0)
+                .Select(i => new Goods(row[$"award{i}"], row.Int($"num{i}"))));
+        }
+
+        var reply = new DepleteDiamondInfo
+        {
+            timeid = RebatePeriod,
+            costDiamond = thisWeek ? spending.Diamonds : 0,
             endTimeStamp = (int)(((week + 1L) * DaysAWeek - 3) * SecondsADay),
-        });
+        };
+        reply.receiveId.AddRange(thisWeek ? spending.Rebates : []);
+        request.Reply(933, reply);
+        if (given is not null)
+        {
+            request.Push(634, request.Role.RewardPush(given));
+        }
     }
 
     public static int Week(int now) => (now / SecondsADay + 3) / DaysAWeek;
@@ -291,10 +316,12 @@ public sealed class Welfare
     }
 }
 
-/// <summary>The diamonds a role spent in the current week.</summary>
+/// <summary>The diamonds a role spent in the current week, and the rebate steps of that week it took.</summary>
 public sealed class DiamondSpending
 {
     public int Week { get; set; }
 
     public long Diamonds { get; set; }
+
+    public List<int> Rebates { get; set; } = [];
 }
