@@ -23,6 +23,7 @@ local function showTab(page)
     W.happyPage:SetActive(page == "happy")
     W.luckyPage:SetActive(page == "lucky")
     W.scorePage:SetActive(page == "score")
+    if P_LimitActivitySales.Show(page) then return end
     if page == "happy" then
         net():RequestHappyBoxInfo("0", "0")
     elseif page == "lucky" then
@@ -51,6 +52,7 @@ function W.RelevanceComponent(node)
     W.node = node
     W.happyPage, W.luckyPage = child("Happy"), child("Lucky")
     W.scorePage = child("Score")
+    P_LimitActivitySales.Relevance(node, showTab)
     U.AddButtonListener(child("Tabs/TabHappy"), function() showTab("happy") end, 0, 0, 0)
     U.AddButtonListener(child("Tabs/TabLucky"), function() showTab("lucky") end, 0, 0, 0)
     U.AddButtonListener(child("Tabs/TabScore"), function() showTab("score") end, 0, 0, 0)
@@ -168,6 +170,7 @@ function W.OnUIEventHandler(id, message)
     local event = U.EventsToInt(id)
     -- An item of the events leads here: the happy box is where its goods are won.
     if event == ItemUsed then showTab("happy") return end
+    if P_LimitActivitySales.OnEvent(event, message) then return end
     if message == nil then return end
     if event == HappyBox then
         showHappy(message)
@@ -182,6 +185,7 @@ function W.OnUIEventHandler(id, message)
 end
 
 function W.Update()
+    P_LimitActivitySales.Update()
     if W.happy ~= nil then W.ends.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.happy.endTime) end
     if W.score ~= nil then W.scoreEnds.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.scoreEnd) end
     if W.lucky ~= nil then W.draw.Text = format("IDS_LuckyTimeNext", T.Countdown(W.lucky.endTimeStamp)) end
