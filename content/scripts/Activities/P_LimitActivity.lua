@@ -2,6 +2,7 @@
 -- time's state (376) and its draws (377), and the score exchange's state (133, 134 after an exchange, 135 after a
 -- reminder). The happy box's boxes and week's awards ask 949 and 955, whose answer is the
 -- state again; its ranking is a recycling list. Lucky time takes a number for the hourly draw (956) and shows the draws.
+-- The weekly sale and the login gifts are pages of P_LimitActivitySales, which the hooks below hand their tabs and events.
 P_LimitActivity = {}
 local W = P_LimitActivity
 local U = Game.ScrixUtil
