@@ -2,6 +2,7 @@
 -- time's state (376) and its draws (377), and the score exchange's state (133, 134 after an exchange, 135 after a
 -- reminder). The happy box's boxes and week's awards ask 949 and 955, whose answer is the
 -- state again; its ranking is a recycling list. Lucky time takes a number for the hourly draw (956) and shows the draws.
+-- The weekly sale and the login gifts are pages of P_LimitActivitySales, which the hooks below hand their tabs and events.
 P_LimitActivity = {}
 local W = P_LimitActivity
 local U = Game.ScrixUtil
@@ -23,6 +24,7 @@ local function showTab(page)
     W.happyPage:SetActive(page == "happy")
     W.luckyPage:SetActive(page == "lucky")
     W.scorePage:SetActive(page == "score")
+    if P_LimitActivitySales.Show(page) then return end
     if page == "happy" then
         net():RequestHappyBoxInfo("0", "0")
     elseif page == "lucky" then
@@ -51,6 +53,7 @@ function W.RelevanceComponent(node)
     W.node = node
     W.happyPage, W.luckyPage = child("Happy"), child("Lucky")
     W.scorePage = child("Score")
+    P_LimitActivitySales.Relevance(node, showTab)
     U.AddButtonListener(child("Tabs/TabHappy"), function() showTab("happy") end, 0, 0, 0)
     U.AddButtonListener(child("Tabs/TabLucky"), function() showTab("lucky") end, 0, 0, 0)
     U.AddButtonListener(child("Tabs/TabScore"), function() showTab("score") end, 0, 0, 0)
@@ -168,6 +171,7 @@ function W.OnUIEventHandler(id, message)
     local event = U.EventsToInt(id)
     -- An item of the events leads here: the happy box is where its goods are won.
     if event == ItemUsed then showTab("happy") return end
+    if P_LimitActivitySales.OnEvent(event, message) then return end
     if message == nil then return end
     if event == HappyBox then
         showHappy(message)
@@ -182,6 +186,7 @@ function W.OnUIEventHandler(id, message)
 end
 
 function W.Update()
+    P_LimitActivitySales.Update()
     if W.happy ~= nil then W.ends.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.happy.endTime) end
     if W.score ~= nil then W.scoreEnds.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.scoreEnd) end
     if W.lucky ~= nil then W.draw.Text = format("IDS_LuckyTimeNext", T.Countdown(W.lucky.endTimeStamp)) end

@@ -84,6 +84,13 @@ internal static class PaymentHandlers
             return;
         }
 
+        if (WeeklySaleHandlers.IsOffer(request, itemid))
+        {
+            Settle(request, row, WeeklySaleHandlers.Buy(request, itemid), NotFirst, AddsRewards);
+            WeeklySaleHandlers.PushState(request);
+            return;
+        }
+
         var (player, role) = (request.Player, request.Role);
         var charges = player.Get<Charges>();
         var first = !charges.PacksBought.Contains(itemid);
@@ -128,7 +135,8 @@ internal static class PaymentHandlers
     /// <summary>The charge items that are no diamond packs: each is bought on its own page, so the counter leaves them out.</summary>
     private static bool SoldOnItsOwnPage(Request request, string itemid) =>
         VipGiftOf(request, itemid) is not null || WelfareHandlers.IsMonthCard(request, itemid)
-        || itemid == GrowthBookHandlers.UpgradeItem || GrowthFundHandlers.IsFund(request, itemid);
+        || itemid == GrowthBookHandlers.UpgradeItem || GrowthFundHandlers.IsFund(request, itemid)
+        || WeeklySaleHandlers.IsOffer(request, itemid);
 
     private static SourceRow? VipGiftOf(Request request, string itemid) =>
         itemid.Length == 0 ? null : request.Tables.Find("dictvip", "chargeid", itemid);

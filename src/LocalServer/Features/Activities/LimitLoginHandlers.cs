@@ -1,0 +1,111 @@
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The limited-time login of the events window. The event runs a week from Monday (UTC), its time ids of "limitsign"
+/// taking turns; each day the role signs in during it counts, and the reward of the n-th day counted can be claimed once.
+/// </summary>
+internal static class LimitLoginHandlers
+{
+    private const int SecondsADay = 86_400;
+    private const int SecondsAWeek = 7 * SecondsADay;
+
+    /// <summary>Unix day 0 was a Thursday: weeks start on Monday.</summary>
+    private const int MondayOffset = 3 * SecondsADay;
+    private const int AskState = 0;
+    private const string NotReached = "92463";
+
+    /// <summary>
+    /// p2 0 asks the state; any other number claims that day's reward. The rows are keyed by their day and the state lists
+    /// the claimed days, and no row has day 0, so one number serves both.
+    /// </summary>
+    [Handles(898)]
+    private static void LimitLogin(Request request)
+    {
+        var day = request.Int(2, min: AskState);
+        var login = Count(request);
+        if (day != AskState)
+        {
+            var row = Rows(request).FirstOrDefault(entry => entry.Int("daynum") == day);
+            Request.Require(row is not null);
+            Request.Require(!login.Claimed.Contains(day), ErrorCodes.AlreadyClaimed);
+            Request.Require(login.Days.Count >= day, NotReached);
+            var goods = Enumerable.Range(1, 4)
+                .Where(i => row["award" + i] is { Length: > 0 } code and not "@" && row.Int("num" + i) > 0)
+                .Select(i => new Goods(row["award" + i], row.Int("num" + i)))
+                .ToList();
+            Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
+            login.Claimed.Add(day);
+            request.Reply(899, State(request, login));
+            request.Push(634, request.Role.RewardPush(request.Role.Grant(goods)));
+            return;
+        }
+
+        request.Reply(899, State(request, login));
+    }
+
+    /// <summary>Counts today for the role, anew each week; a sign-in and every request of the event do.</summary>
+    public static LimitLogin Count(Request request)
+    {
+        var login = request.Player.Get<LimitLogin>();
+        var week = Week(request.Now);
+        if (login.Week != week)
+        {
+            (login.Week, login.Days, login.Claimed) = (week, [], []);
+        }
+
+        var today = request.Now / SecondsADay;
+        if (!login.Days.Contains(today))
+        {
+            login.Days.Add(today);
+        }
+
+        return login;
+    }
+
+    private static LimitLoginInfo State(Request request, LimitLogin login)
+    {
+        var week = Week(request.Now);
+        var state = new LimitLoginInfo
+        {
+            timeid = TimeId(request, week),
+            loginCount = login.Days.Count,
+            endTimeStamp = ((week + 1) * SecondsAWeek) - MondayOffset,
+        };
+        state.receiveId.AddRange(login.Claimed.Order());
+        return state;
+    }
+
+    private static IEnumerable<SourceRow> Rows(Request request)
+    {
+        var timeId = TimeId(request, Week(request.Now));
+        return request.Tables["limitsign"].Where(row => row.Int("timeid") == timeId);
+    }
+
+    /// <summary>The time ids of the table take turns, a week each.</summary>
+    private static int TimeId(Request request, int week)
+    {
+        var ids = request.Tables["limitsign"].Select(row => row.Int("timeid")).Distinct().Order().ToList();
+        Request.Require(ids.Count > 0, ErrorCodes.ServerFault);
+        return ids[week % ids.Count];
+    }
+
+    private static int Week(int now) => (now + MondayOffset) / SecondsAWeek;
+}
+
+/// <summary>A role's limited-time login: the week it belongs to, the days (since 1970) signed in, and the days claimed.</summary>
+public sealed class LimitLogin
+{
+    public int Week { get; set; }
+
+    public List<int> Days { get; set; } = [];
+
+    public List<int> Claimed { get; set; } = [];
+}
+
+/// <summary>A sign-in counts its day for the limited-time login.</summary>
+internal sealed class LimitLoginFeature : PlayerFeature
+{
+    public override void AfterLogin(Request request) => LimitLoginHandlers.Count(request);
+}
