@@ -61,6 +61,24 @@ public sealed class ActivityReplyTests : EngineTest
         Assert.Empty(Seen());
     }
 
+    /// <summary>Without the player's own data the cat's reward is not taken in: the waiting gift and the money stay.</summary>
+    [Fact]
+    public void AnOnlineGiftRewardWithoutThePlayerChangesNothing()
+    {
+        var gift = new OnlineRewardInfo(new OnlineGift { goodcode = "P220001", goodnum = 500, onlinesum = 60 });
+        (OnlineRewardData.nowGift, OnlineRewardData.giftTimeNext) = (gift, 60);
+        try
+        {
+            Deliver(264, new AwardOnlinegift { curdiamond = 120, curgold = 3400 });
+            Assert.Same(gift, OnlineRewardData.nowGift);
+            Assert.Equal(60, OnlineRewardData.giftTimeNext);
+        }
+        finally
+        {
+            (OnlineRewardData.nowGift, OnlineRewardData.giftTimeNext) = (null, int.MaxValue);
+        }
+    }
+
     /// <summary>A claim's reply without the new state still pays, but tells no window a state it does not have.</summary>
     [Theory]
     [InlineData(325)]

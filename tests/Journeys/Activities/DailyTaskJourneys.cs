@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Activities;
+using Zoru.Client.Features.Cards;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -9,44 +10,82 @@ namespace Zoru.Journeys.Activities;
 
 public static class DailyTaskJourneys
 {
+    private const string Tonic = "P110001";
+    private const string LevelTab = "RoleUp/Board/Tabs/LevelTab";
+
     [Journey(Gallery = true)]
-    public static void ADailyTaskIsDoneByBuyingGoldAndClaimedOnce(Game game)
+    public static void ADailyTaskIsDoneByTrainingAHeroMarkedInTownAndClaimedOnce(Game game)
     {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Tonic, 5));
+        });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Main/BtnDailyTask/Red"), "a red point before any task is done");
         game.Click("Main/BtnDailyTask");
-        game.WaitFor("P_DailyTask/Task7/BtnGo");
+        game.WaitFor("P_DailyTask/Task5/BtnGo");
+        Assert.Equal("0/2", game.TextOf("P_DailyTask/Task5/Progress"));
         game.Shot("daily-tasks");
 
-        // The task's button leads to the gold purchase, and the purchase counts for it.
-        game.Click("P_DailyTask/Task7/BtnGo");
-        game.WaitFor("P_BuyTwo");
-        game.Click("P_BuyTwo/Buy");
-        game.WaitFor("P_BuyShowGold");
-        game.Click("P_BuyShowGold/OK");
-        game.WaitForGone("P_BuyShowGold");
-        game.WaitUntil(() => game.IsShown("P_DailyTask/Task7/BtnGet"), "the task done");
-        Assert.Equal("1/1", game.TextOf("P_DailyTask/Task7/Progress"));
-        game.Shot("daily-task-done");
+        // The training task leads to the heroes, where two tonics fed count for it.
+        game.Click("P_DailyTask/Task5/BtnGo");
+        game.WaitFor("Role/CardContent");
+        game.WaitForReplies();
+        game.Click("Role/Right/BtnContent/UpBtn");
+        game.WaitFor("RoleUp/Board/Tabs/QualityTab");
+        game.Click("RoleUp/Board/TabRow/TabLvUp");
+        game.WaitFor(LevelTab);
+        game.WaitForReplies();
+        var tab = game.Find(LevelTab)!.Require<P_QualityLevel>();
+        for (var fed = 0; fed < 2; fed++)
+        {
+            game.Click($"{LevelTab}/Items/Item1");
+            game.WaitForReplies();
+            game.WaitUntil(() => tab.IsFinish() && UIRoleData.Get()._bCanClick, "the tonic taken");
+        }
+
+        // Back in town the entry is marked, and so is the folded corner menu that holds it.
+        game.Back();
+        game.WaitFor("Role/CardContent");
+        game.Back();
+        game.WaitForGone("Role");
+        game.WaitFor("Main/BtnDailyTask/Red");
+        game.Shot("daily-task-marked");
+        game.Click("Main/TopMenu/Toggle");
+        game.WaitForGone("Main/BtnDailyTask");
+        game.WaitFor("Main/TopMenu/Toggle/Red");
+        game.Click("Main/TopMenu/Toggle");
+        game.WaitFor("Main/BtnDailyTask/Red");
 
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
-        game.Click("P_DailyTask/Task7/BtnGet");
+        game.Click("Main/BtnDailyTask");
+        game.WaitFor("P_DailyTask/Task5/BtnGet");
+        Assert.Equal("2/2", game.TextOf("P_DailyTask/Task5/Progress"));
+        game.Shot("daily-task-done");
+        game.Click("P_DailyTask/Task5/BtnGet");
         game.CloseRewards();
-        game.WaitFor("P_DailyTask/Task7/BtnHaveGot");
+        game.WaitFor("P_DailyTask/Task5/BtnHaveGot");
         Assert.Equal(diamonds + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Equal("Window_Ri_Bule", game.WaitFor("P_DailyTask/PointGrid").Children[0].Require<Sprite>().SpriteName);
 
-        NetManager.Get().RequestDailyTaskAward("0", "7");
+        NetManager.Get().RequestDailyTaskAward("0", "5");
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(diamonds + 30, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
 
-        // The next day the tasks start again.
+        // Paid, the task no longer marks the entry.
         game.Back();
         game.WaitForGone("P_DailyTask");
+        game.WaitForGone("Main/BtnDailyTask/Red");
+
+        // The next day the tasks start again.
         game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
         game.Click("Main/BtnDailyTask");
-        game.WaitFor("P_DailyTask/Task7/BtnGo");
-        Assert.Equal("0/1", game.TextOf("P_DailyTask/Task7/Progress"));
+        game.WaitFor("P_DailyTask/Task5/BtnGo");
+        Assert.Equal("0/2", game.TextOf("P_DailyTask/Task5/Progress"));
     }
 
     [Journey(Gallery = true)]

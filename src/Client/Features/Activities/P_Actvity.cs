@@ -36,21 +36,12 @@ public class P_Actvity : PanelBase
     private readonly List<ActiveRewardItem> _WeekBoxCache = [];
     private UserActive? _AcitveData;
     private bool _bTween = true;
-    private bool _bClick = true;
-    private uint _iTimerID;
+    private readonly ClickGate gate = new(GateMilliseconds);
 
     public bool _bCanClick
     {
-        get => _bClick;
-        set
-        {
-            _bClick = value;
-            if (!value)
-            {
-                TimerHeap.DelTimer(_iTimerID);
-                _iTimerID = TimerHeap.AddTimer(GateMilliseconds, 0, () => _bClick = true);
-            }
-        }
+        get => gate.IsOpen;
+        set => gate.IsOpen = value;
     }
 
     public override void OnShow()

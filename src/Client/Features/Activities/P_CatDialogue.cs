@@ -120,7 +120,7 @@ public class P_CatDialogue : PanelBase
     {
         if (CharMagr.MyData is not null)
         {
-            NetManager.Get().RequestGetOnline();
+            NetManager.Get().RequestGetOnline(NetManager.Get().rid);
         }
     }
 

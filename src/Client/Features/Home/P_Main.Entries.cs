@@ -151,6 +151,7 @@ public partial class P_Main
         WelfareBtn.AddMissingOnClick(UICommonFunction.Get().OpenWelfare);
         SetGrowthFundsState(me);
         m_BtnGrowthBook.Node.SetActive(me.limitActivity.Contains(GrowthBookActivity));
+        m_BtnCarnival.Node.SetActive(GameData.firstLogin != 0 && me.isDay8Open != 0);
         btnGiftIn7D.Node.SetActive(me.limitActivity.Contains(GiftIn7DActivity));
         btnGiftIn7D.AddMissingOnClick(OnClickGiftIn7D);
         var flags = me.SevenInts;

@@ -24,7 +24,8 @@ public partial class NetManager
 
     public void RequestTaskAward(string typeid, string id) => SendPacket(632, typeid, id);
 
-    public void RequestGetOnline() => SendPacket(263);
+    /// <summary>The only parameter is the caller's: the cat hands in the player's server id.</summary>
+    public void RequestGetOnline(string rid) => SendTexts(263, Resend.Default, rid);
 
     [Receives(262)]
     private void ReceiveOnlineGift(OnlineGift push)
@@ -37,6 +38,11 @@ public partial class NetManager
     [Receives(264)]
     private void ReceiveAwardOnlineGift(AwardOnlinegift reply)
     {
+        if (CharMagr.MyData is null)
+        {
+            return;
+        }
+
         // The cat shows the gift itself; away from the town the list shows at once.
         if (Features.Activities.OnlineRewardMgr.GetInst() is { } cat)
         {
@@ -200,6 +206,13 @@ public partial class NetManager
         UpdateSomeDown(reply.downlist);
         UpdateTotals(reply.diamond, reply.gold);
         TellPanel(Events.ExeActivity_UpdatePage, PageNameConst.P_ExeActivity, reply);
+    }
+
+    /// <summary>Rebuilds the liveness model from a state the server sent.</summary>
+    public void RefeshActiveData(UserActive active)
+    {
+        ZKLogger.Log($"liveness points today: {active.dayval}");
+        UserActiveData.Fill(active);
     }
 
     /// <summary>Takes in the rewards, money and player values of a liveness claim.</summary>

@@ -9,22 +9,13 @@ public sealed partial class UI_CommonFun : Singleton<UI_CommonFun>
     private static readonly string[] s_digitSprites = ["OneSpt", "TenSpt", "ThreeSpt"];
     private static Texture? maskTex;
 
-    private bool _bClick = true;
-    private uint _iTimerID;
+    private readonly ClickGate clickGate = new(ClickGuardMilliseconds);
 
     /// <summary>A guard against a second click while a request is under way. It lifts itself after four seconds.</summary>
     public bool _bCanClick
     {
-        get => _bClick;
-        set
-        {
-            _bClick = value;
-            if (!value)
-            {
-                TimerHeap.DelTimer(_iTimerID);
-                _iTimerID = TimerHeap.AddTimer(ClickGuardMilliseconds, 0, () => _bClick = true);
-            }
-        }
+        get => clickGate.IsOpen;
+        set => clickGate.IsOpen = value;
     }
 
     public Color GetPrivewBgColor(int grade) => grade switch

@@ -19,6 +19,9 @@ internal static class CarnivalHandlers
     private const int Done = 1;
     private const int Paid = 2;
 
+    /// <summary>The carnival's eight days are not over.</summary>
+    public static bool Running(Request request) => request.Now < Ends(request);
+
     [Handles(728)]
     private static void Report(Request request) => request.Reply(729, State(request));
 

@@ -6,9 +6,12 @@ namespace Zoru.LocalServer;
 /// The daily tasks of "dictdaymission": each counts a task kind ("+kind") from midnight UTC and pays its gift package once a
 /// day; four claimed tasks open the day's completion box.
 /// </summary>
-internal static class DailyMissionHandlers
+internal sealed class DailyMissionHandlers : PlayerFeature
 {
     public const string Table = "dictdaymission";
+
+    private const int DailyBadge = 1300;
+    private const string BoxBadge = "box";
 
     private const string CompletionBox = "P130268";
     private const int TasksForTheBox = 4;
@@ -19,6 +22,20 @@ internal static class DailyMissionHandlers
     private const string ClaimTask = "0";
     private const string ClaimBox = "1";
     private const string BoxPaid = "daily box paid";
+
+    /// <summary>A badge for each task that waits for its reward, and one for the box.</summary>
+    public override IEnumerable<RedPoints.RedPoint> Badges(Request request)
+    {
+        foreach (var task in Tasks(request).Where(task => Status(request, task) == Done))
+        {
+            yield return new RedPoints.RedPoint { redid = DailyBadge, redcode = task["taskID"] };
+        }
+
+        if (BoxState(request) == Done)
+        {
+            yield return new RedPoints.RedPoint { redid = DailyBadge, redcode = BoxBadge };
+        }
+    }
 
     [Handles(202)]
     private static void Report(Request request) => request.Reply(203, State(request));
@@ -53,6 +70,7 @@ internal static class DailyMissionHandlers
         reply.downlist.Add(bundle);
         (reply.curgold, reply.curdiamond) = (role.Count(Goods.Gold), role.Count(Goods.Diamonds));
         request.Reply(209, reply);
+        request.Push(266, RedPointFeature.Gather(request));
     }
 
     public static DayStory State(Request request)

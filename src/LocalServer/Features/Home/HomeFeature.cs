@@ -14,9 +14,13 @@ internal sealed class HomeFeature : PlayerFeature
     private const int FirstTimedGift = 10;
     private const int LastTimedGift = 13;
 
+    /// <summary>The role's first login is its making; the carnival's entry wants one.</summary>
+    public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info) => info.firstlogin = request.Player.Profile.CreatedAt;
+
     /// <summary>
-    /// Of the limited activities the growth handbook and the timed events run on this server, and the seven-day gift for a new role; every fund and event of the menu is off but
-    /// the entry of the places that tasks open, shown while one of them is shut and their feature is open.
+    /// Of the limited activities the growth handbook and the timed events run on this server, and the seven-day gift for a
+    /// new role; the carnival runs for a new role's first eight days; every other fund and event of the menu is off but the
+    /// entry of the places that tasks open, shown while one of them is shut and their feature is open.
     /// The adverts are the rows of "ADs", in their order, but for those that lead to a timed gift while the role has none
     /// to buy; the client keeps those that the player's level reaches.
     /// </summary>
@@ -43,6 +47,7 @@ internal sealed class HomeFeature : PlayerFeature
             menu.limitActivity.Add(GiftIn7DHandlers.MenuActivity);
         }
 
+        menu.isDay8Open = CarnivalHandlers.Running(request) ? 1 : 0;
         menu.welfareActivity.Add(WeekSpendingWelfare);
         (menu.growthFundIsOpen, menu.fundstage) = (GrowthFundHandlers.Open(request) ? 1 : 0, GrowthFundHandlers.Stage(request));
         return menu;

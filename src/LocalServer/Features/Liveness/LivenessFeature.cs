@@ -41,6 +41,7 @@ internal sealed class LivenessFeature : PlayerFeature
             .Where(slot => task[$"award{slot}"] is not ("" or "@"))
             .Select(slot => new Goods(task[$"award{slot}"], task.Int($"num{slot}"))));
         request.Reply(325, Award(request, awards));
+        request.Push(266, RedPointFeature.Gather(request));
     }
 
     /// <summary>Pays a day's box (p2 its points) once a day, when the day's points reach it.</summary>

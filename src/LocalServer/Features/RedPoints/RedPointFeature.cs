@@ -10,7 +10,7 @@ internal sealed class RedPointFeature : PlayerFeature
     [Handles(265)]
     private static void Report(Request request) => request.Reply(266, Gather(request));
 
-    private static RedPoints Gather(Request request)
+    public static RedPoints Gather(Request request)
     {
         var points = new RedPoints { rid = request.Player.Id };
         points.rd.AddRange(All.SelectMany(feature => feature.Badges(request)));

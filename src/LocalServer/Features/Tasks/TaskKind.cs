@@ -22,8 +22,16 @@ internal static class TaskKind
 
     private const int EliteCopy = 1;
 
-    /// <summary>Counts one deed of a counted kind, for good and for today.</summary>
-    public static void Record(Request request, int kind, int times = 1) => Record(request.Role, kind, times);
+    /// <summary>Counts one deed of a counted kind, for good and for today; a task that it finishes is badged at once.</summary>
+    public static void Record(Request request, int kind, int times = 1)
+    {
+        var before = Badges(request);
+        Record(request.Role, kind, times);
+        if (!Badges(request).IsSubsetOf(before))
+        {
+            request.Push(266, RedPointFeature.Gather(request));
+        }
+    }
 
     /// <inheritdoc cref="Record(Request, int, int)"/>
     public static void Record(Role role, int kind, int times = 1)
@@ -56,6 +64,8 @@ internal static class TaskKind
     public static int ProgressToday(Request request, int kind) => request.Role.Today[Today(kind)];
 
     private static string Today(int kind) => $"task {kind}";
+
+    private static HashSet<(int, string)> Badges(Request request) => [.. RedPointFeature.Gather(request).rd.Select(badge => (badge.redid, badge.redcode))];
 
     private static IEnumerable<int> WonStages(Request request) =>
         request.Role.Story.Stages.Where(stage => stage.Value.Wins > 0)
