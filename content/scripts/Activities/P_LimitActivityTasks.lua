@@ -1,7 +1,7 @@
 -- The events window's task page: five kinds of the week's task lists, each asked by 630 with its type and answered by a
 -- list of that type (events 131, 143, 144, 145 and 146). A reached step is claimed, or the sale's goods bought, by 632;
 -- the server answers with the list again and the goods come as the common reward push. A step not reached leads to where
--- it is done: a goal's jump, the payment counter, a pack's order or the recruit hall.
+-- it is done: a goal's jump, the payment counter, a pack's order or the recruit hall. A top-up brings both top-up lists.
 P_LimitActivityTasks = {}
 local M = P_LimitActivityTasks
 local U = Game.ScrixUtil
@@ -52,7 +52,7 @@ local function clear()
     M.rows = {}
 end
 
-local function drawRow(kind, row)
+local function drawRow(kind, row, next)
     local node = M.template:Clone(M.list, nil)
     node.Name = "Step" .. row.Id
     node:SetActive(true)
@@ -72,7 +72,8 @@ local function drawRow(kind, row)
     local sale = kind == 7
     local ready = row.State == T.Ready
     local done = (not sale) and row.State == T.Claimed
-    local canGo = (not sale) and row.State == T.Open and (kind ~= 2 or row.Go ~= 0)
+    -- A day counts once, so only the next day's step offers a top-up.
+    local canGo = (not sale) and row.State == T.Open and (kind ~= 2 or row.Go ~= 0) and (kind ~= 5 or next)
     button(node, "Claim").Node:SetActive((not sale) and ready)
     button(node, "Buy").Node:SetActive(sale and row.Price >= 0)
     child(node, "Done"):SetActive(done or (sale and row.Price < 0))
@@ -100,7 +101,11 @@ local function draw(kind, info)
     clear()
     M.summary.Text = T.Summary(info)
     local rows = T.Rows(info)
-    for i = 0, rows.Count - 1 do drawRow(kind, rows[i]) end
+    local next = true
+    for i = 0, rows.Count - 1 do
+        drawRow(kind, rows[i], next and rows[i].State == T.Open)
+        if rows[i].State == T.Open then next = false end
+    end
     M.grid:Reposition()
     M.scroll:ResetPosition()
 end
@@ -128,10 +133,6 @@ function M.Bind(node)
         local kind = k
         U.AddButtonListener(child(node, "Tasks/Kinds/Kind" .. kind), function() M.Select(kind) end, 0, 0, 0)
     end
-    -- A top-up made from a row or the counter it opens counts at once for the top-up lists.
-    U.EventDispatcherAdd("CharMeInfoChange.MoneyChanege", function()
-        if M.shown and (M.kind == 3 or M.kind == 5) and Game.GameUIManager.Get():IsWindowVisible(Panel) then ask(M.kind) end
-    end)
 end
 
 function M.Show(visible)

@@ -12,13 +12,15 @@ public sealed class LimitTaskTests : ServerTest
     /// <summary>A Monday, so that the week's first goals are the day's.</summary>
     private static readonly DateTimeOffset Monday = new(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
 
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     /// <summary>Each list: what the role does, the step that it reaches, its progress then, and a step still ahead.</summary>
     public static TheoryData<int, string, int, int, int> Kinds => new()
     {
         { 2, "sign in", 1, 1, 2 },
         { 3, "top up", 60, 60, 300 },
         { 5, "top up", 1, 1, 2 },
-        { 6, "recruit", 1, 1, 5 },
+        { 6, "recruit", 10, 10, 20 },
     };
 
     [Theory]
@@ -26,6 +28,7 @@ public sealed class LimitTaskTests : ServerTest
     public void WhatTheRoleDoesReachesAStepThatPaysOnceAndANewWeekStartsAfresh(int type, string deed, int step, int progress, int ahead)
     {
         Server.Clock.Now = Monday;
+        Server.StartWith(role => role.Grant(new Goods("P100001", 10)));
         var (client, login) = NewPlayer();
         var before = Find(client.Ask<TaskInfo>(630, 631, login.rid, type), step);
         Assert.Equal(type == 2 ? (1, Ready) : (0, Open), (before.progress, before.state));
@@ -129,7 +132,7 @@ public sealed class LimitTaskTests : ServerTest
                 client.Await<ChargeSucc>(645);
                 break;
             case "recruit":
-                client.Ask<RecruitFinish>(141, 142, rid, 1);
+                client.Ask<RecruitFinish>(141, 142, rid, 3);
                 break;
             case "sign in":
                 break;

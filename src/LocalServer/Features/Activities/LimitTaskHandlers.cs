@@ -76,7 +76,10 @@ internal static class LimitTaskHandlers
         request.Push(634, role.RewardPush(given));
     }
 
-    /// <summary>A charge of the given price in cents counts for this week's total and its day.</summary>
+    /// <summary>
+    /// A charge of the given price in cents counts for this week's total and its day. Both lists follow, so that a window
+    /// showing one shows the charge at once.
+    /// </summary>
     public static void RecordCharge(Request request, int cents)
     {
         var week = Week(request);
@@ -86,6 +89,9 @@ internal static class LimitTaskHandlers
         {
             week.ChargeDays.Add(day);
         }
+
+        request.Push(631, TaskList(request, ChargeTotal));
+        request.Push(631, TaskList(request, ChargeDays));
     }
 
     /// <summary>Heroes recruited, each card drawn counting once.</summary>
