@@ -1,7 +1,8 @@
 -- The timed events window. The compiled side hands over the server's answers: the happy box's state (event 138), lucky
 -- time's state (376) and its draws (377), and the score exchange's state (133, 134 after an exchange, 135 after a
--- reminder); the task page's lists go to P_LimitActivityTasks. The happy box's boxes and week's awards ask 949 and 955, whose answer is the
--- state again; its ranking is a recycling list. Lucky time takes a number for the hourly draw (956) and shows the draws.
+-- reminder); the task page's lists go to P_LimitActivityTasks. The happy box's boxes and week's awards ask 949 and 955,
+-- whose answer is the state again; its ranking is a recycling list. Lucky time takes a number for the hourly draw (956)
+-- and shows the draws.
 P_LimitActivity = {}
 local W = P_LimitActivity
 local U = Game.ScrixUtil
@@ -186,6 +187,7 @@ function W.OnUIEventHandler(id, message)
 end
 
 function W.Update()
+    P_LimitActivityTasks.Update()
     if W.happy ~= nil then W.ends.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.happy.endTime) end
     if W.score ~= nil then W.scoreEnds.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.scoreEnd) end
     if W.lucky ~= nil then W.draw.Text = format("IDS_LuckyTimeNext", T.Countdown(W.lucky.endTimeStamp)) end

@@ -97,9 +97,9 @@ local function drawRow(kind, row, next)
 end
 
 local function draw(kind, info)
-    M.info = info
+    M.info, M.endsAt = info, T.EndsAt(info)
     clear()
-    M.summary.Text = T.Summary(info)
+    M.summary.Text = T.Summary(info, M.endsAt)
     local rows = T.Rows(info)
     local next = true
     for i = 0, rows.Count - 1 do
@@ -139,6 +139,10 @@ function M.Show(visible)
     M.shown = visible
     M.page:SetActive(visible)
     if visible then M.Select(M.kind or 2) end
+end
+
+function M.Update()
+    if M.shown and M.info ~= nil then M.summary.Text = T.Summary(M.info, M.endsAt) end
 end
 
 -- True when the event was a task list, which this page then shows when it is of the kind chosen.

@@ -113,5 +113,11 @@ public static class LimitTaskJourneys
         game.Click($"{Window}/Kind6");
         game.WaitUntil(() => game.TextOf($"{Window}/Step5/Count") == "0/5", "a new week's recruits");
         Assert.True(game.IsShown($"{Window}/Step5/Go"));
+
+        // A goal's button leads to where it is done.
+        game.Click($"{Window}/Kind2");
+        game.WaitUntil(() => game.TextOf($"{Window}/Step2/Goal") == "Win story stages", "Monday's goals again");
+        game.Click($"{Window}/Step2/Go");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
     }
 }

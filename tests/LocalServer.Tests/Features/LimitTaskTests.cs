@@ -41,7 +41,8 @@ public sealed class LimitTaskTests : ServerTest
         Do(client, login.rid, deed);
         var list = client.Ask<TaskInfo>(630, 631, login.rid, type);
         Assert.Equal((type, progress, Ready), (list.taskType, Find(list, step).progress, Find(list, step).state));
-        Assert.Equal(new DateTimeOffset(2035, 3, 12, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds() - Monday.ToUnixTimeSeconds(), list.activeGoodTime);
+        var turns = type == 2 ? Monday.Date.AddDays(1) : Monday.Date.AddDays(7);
+        Assert.Equal(new DateTimeOffset(turns, TimeSpan.Zero).ToUnixTimeSeconds() - Monday.ToUnixTimeSeconds(), list.activeGoodTime);
 
         Assert.Equal(Claimed, Find(client.Ask<TaskInfo>(632, 631, login.rid, type, step), step).state);
         var push = client.Await<CommonRewardInfo>(634);

@@ -64,18 +64,13 @@ public static class LimitTaskTexts
         return rows;
     }
 
-    /// <summary>"Topped up this week: 360 diamonds' worth · 3d 4h left": what the list counts, and the week's end.</summary>
-    public static string Summary(TaskInfo? info)
-    {
-        if (info is null)
-        {
-            return "";
-        }
+    /// <summary>The week's end in server seconds, from the time left that a list gives.</summary>
+    public static int EndsAt(TaskInfo info) => TimerMagr.Get().ConvertDateTimeInt(TimerMagr.Get().LocalDateTimeNow) + info.activeGoodTime;
 
-        var left = TimeSpan.FromSeconds(Math.Max(0, info.activeGoodTime));
-        var ends = ZKLangurage.Format("IDS_LimitTaskEnds", left.Days, left.Hours, left.Minutes);
-        return ZKLangurage.Format($"IDS_LimitTaskSummary{info.taskType}", info.parameter, ends);
-    }
+    /// <summary>"Topped up this week: 360 diamonds' worth · ends in 3d 4:05:10": what the list counts, and the time left.</summary>
+    public static string Summary(TaskInfo? info, int endsAt) => info is null
+        ? ""
+        : ZKLangurage.Format($"IDS_LimitTaskSummary{info.taskType}", info.parameter, LimitActivityTexts.Countdown(endsAt));
 
     /// <summary>The note under the kind buttons: what counts for the list.</summary>
     public static string Rule(int kind) => ZKLangurage.Text($"IDS_LimitTaskRule{kind}");

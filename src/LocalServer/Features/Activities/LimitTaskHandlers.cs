@@ -119,7 +119,8 @@ internal static class LimitTaskHandlers
             taskType = type,
             timeId = type == DayGoals ? Weekday(request.Now) : TimeId,
             dayTime = Weekday(request.Now),
-            activeGoodTime = Math.Max(0, Ends(request.Now) - request.Now),
+            // The day's goals turn at midnight, the rest with the week.
+            activeGoodTime = type == DayGoals ? SecondsADay - (request.Now % SecondsADay) : Math.Max(0, Ends(request.Now) - request.Now),
         };
         if (type == Sale)
         {
