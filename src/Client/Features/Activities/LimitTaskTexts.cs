@@ -15,9 +15,6 @@ public static class LimitTaskTexts
     public const int SoldOut = 1;
     private const int SaleSteps = 4;
 
-    /// <summary>The kinds in the order of the page's buttons.</summary>
-    public static readonly int[] Kinds = [DayGoals, ChargeTotal, ChargeDays, Recruits, Sale];
-
     /// <summary>One row of the page.</summary>
     public sealed class Row
     {
@@ -38,8 +35,6 @@ public static class LimitTaskTexts
 
         public bool Big;
     }
-
-    public static string KindName(int kind) => ZKLangurage.Text($"IDS_LimitTaskKind{kind}");
 
     public static List<Row> Rows(TaskInfo? info)
     {
