@@ -1,8 +1,9 @@
 -- The timed events window. The compiled side hands over the server's answers: the happy box's state (event 138), lucky
 -- time's state (376) and its draws (377), and the score exchange's state (133, 134 after an exchange, 135 after a
--- reminder). The happy box's boxes and week's awards ask 949 and 955, whose answer is the
--- state again; its ranking is a recycling list. Lucky time takes a number for the hourly draw (956) and shows the draws.
--- The weekly sale and the login gifts are pages of P_LimitActivitySales, which the hooks below hand their tabs and events.
+-- reminder); the task page's lists go to P_LimitActivityTasks. The happy box's boxes and week's awards ask 949 and 955,
+-- whose answer is the state again; its ranking is a recycling list. Lucky time takes a number for the hourly draw (956)
+-- and shows the draws. The weekly sale and the login gifts are pages of P_LimitActivitySales, which the hooks below
+-- hand their tabs and events.
 P_LimitActivity = {}
 local W = P_LimitActivity
 local U = Game.ScrixUtil
@@ -18,18 +19,19 @@ local function text(key) return Game.ZKLangurage.Text(key) end
 local function format(key, ...) return Game.ZKLangurage.Format(key, ...) end
 local function net() return Game.NetManager.Get() end
 
--- The pages by name: "happy", "lucky" or "score".
+-- The pages by name: "happy", "lucky", "score" or "tasks" (P_LimitActivityTasks).
 local function showTab(page)
     W.page = page
     W.happyPage:SetActive(page == "happy")
     W.luckyPage:SetActive(page == "lucky")
     W.scorePage:SetActive(page == "score")
+    P_LimitActivityTasks.Show(page == "tasks")
     if P_LimitActivitySales.Show(page) then return end
     if page == "happy" then
         net():RequestHappyBoxInfo("0", "0")
     elseif page == "lucky" then
         net():RequestLuckyTimeInfo(0)
-    else
+    elseif page == "score" then
         net():RequestExchangeInfo()
     end
 end
@@ -57,6 +59,8 @@ function W.RelevanceComponent(node)
     U.AddButtonListener(child("Tabs/TabHappy"), function() showTab("happy") end, 0, 0, 0)
     U.AddButtonListener(child("Tabs/TabLucky"), function() showTab("lucky") end, 0, 0, 0)
     U.AddButtonListener(child("Tabs/TabScore"), function() showTab("score") end, 0, 0, 0)
+    U.AddButtonListener(child("Tabs/TabTasks"), function() showTab("tasks") end, 0, 0, 0)
+    P_LimitActivityTasks.Bind(node)
     W.scorePoints, W.scoreEnds = label("Score/ScorePoints"), label("Score/ScoreEnds")
     W.scoreRows = {}
     for i = 1, ScoreRows do
@@ -171,6 +175,7 @@ function W.OnUIEventHandler(id, message)
     local event = U.EventsToInt(id)
     -- An item of the events leads here: the happy box is where its goods are won.
     if event == ItemUsed then showTab("happy") return end
+    if P_LimitActivityTasks.Handle(event, message) then return end
     if P_LimitActivitySales.OnEvent(event, message) then return end
     if message == nil then return end
     if event == HappyBox then
@@ -186,6 +191,7 @@ function W.OnUIEventHandler(id, message)
 end
 
 function W.Update()
+    P_LimitActivityTasks.Update()
     P_LimitActivitySales.Update()
     if W.happy ~= nil then W.ends.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.happy.endTime) end
     if W.score ~= nil then W.scoreEnds.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.scoreEnd) end

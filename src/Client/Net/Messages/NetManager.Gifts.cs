@@ -70,6 +70,11 @@ public partial class NetManager
     /// <summary>Buys an offer that is paid in diamonds; the answer is the new list of offers.</summary>
     public void RequestBuyLimitTimeGift(string giftId) => SendPacket(1042, giftId);
 
+    /// <summary>The events window's top-up ladder: the shared task list request, answered by a list of type 3.</summary>
+    public void RequestOpenservertotalchargemoneyInfo(string num) => SendPacket(630, num);
+
+    public void RequestOpenservertotalchargemoneyAward(int typeid_, int id) => SendPacket(632, typeid_, id);
+
     public void RequestStartWelfareInfo(bool isRefresh)
     {
         if (CharMagr.MyData is { } me && (me.startWelfareInfo is null || isRefresh))

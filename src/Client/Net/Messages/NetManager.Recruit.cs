@@ -44,6 +44,11 @@ public partial class NetManager
     /// <summary>Asks the timed recruit's state again for one of its packages.</summary>
     public void ReqmyLimitrecruitPackage(int id) => SendPacket(1061, id);
 
+    /// <summary>The events window's recruit ladder: the shared task list request, answered by a list of type 6.</summary>
+    public void RequestRecruitAwardInfo(string num) => SendPacket(630, num);
+
+    public void RequestRecruitAwardTaskAward(int typeid, int id) => SendPacket(632, typeid, id);
+
     [Receives(784)]
     private void ReceiveRetlimitGift(Packet packet) =>
         GameUIManager.Get().OnEventHandler(Events.TimingRecruitUpdate, PageNameConst.P_TimingRecruit);

@@ -67,13 +67,19 @@ internal static class GrowthBookHandlers
         request.Push(634, request.Role.RewardPush());
     }
 
-    /// <summary>The handbook's tasks (p2 "1"); the seven-day gift's (p2 "4") are its own.</summary>
+    /// <summary>The handbook's tasks (p2 "1"); the seven-day gift's (p2 "4") and the events window's are their own.</summary>
     [Handles(630)]
     private static void Tasks(Request request)
     {
         if (request.Int(2) == GiftIn7DHandlers.TaskType)
         {
             GiftIn7DHandlers.Tasks(request);
+            return;
+        }
+
+        if (LimitTaskHandlers.Serves(request.Int(2)))
+        {
+            LimitTaskHandlers.Tasks(request);
             return;
         }
 
@@ -88,6 +94,12 @@ internal static class GrowthBookHandlers
         if (request.Int(2) == GiftIn7DHandlers.TaskType)
         {
             GiftIn7DHandlers.Claim(request);
+            return;
+        }
+
+        if (LimitTaskHandlers.Serves(request.Int(2)))
+        {
+            LimitTaskHandlers.Claim(request);
             return;
         }
 

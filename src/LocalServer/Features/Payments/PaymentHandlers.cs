@@ -109,6 +109,7 @@ internal static class PaymentHandlers
         var charges = player.Get<Charges>();
         var order = $"{player.Id}-{charges.NextOrder++}";
         charges.Money += charge.Int("chargenum");
+        LimitTaskHandlers.RecordCharge(request, charge.Int("chargenum"));
         var result = new ChargeSucc
         {
             rid = player.Id,

@@ -62,6 +62,7 @@ internal static class RecruitHandlers
             role.Today[count == 1 ? OnesToday : TensToday]++;
         }
 
+        LimitTaskHandlers.RecordRecruits(request, count);
         reply.prop.AddRange(prop);
         var info = Info(request, state, row);
         (reply.freestart, reply.minnum, reply.curfreenum) = (info.freestart, info.minnum, info.curfreenum);

@@ -133,6 +133,7 @@ internal static class TimedRecruitHandlers
         }
 
         state.TimedTotal += count;
+        LimitTaskHandlers.RecordRecruits(request, count);
         reply.recruitCount = state.TimedTotal;
         request.Reply(782, reply);
 
