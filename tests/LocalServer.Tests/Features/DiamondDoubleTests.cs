@@ -104,9 +104,9 @@ public sealed class DiamondDoubleTests : ServerTest
 
     private static (int Charged, int Returned) Figures(DiamondDoubleInfo info) => (info.chargeNum, info.returnDiamond);
 
-    /// <summary>The first second of the role's event of that turn: its fourth day, then every ten days.</summary>
+    /// <summary>The first second of the role's event of that turn: its eighth day, then every ten days.</summary>
     private int EventStart(long role, int turn) =>
-        (Server.WithPlayer(role, player => player.Profile.CreatedAt) / Day + 3 + 10 * turn) * Day;
+        (Server.WithPlayer(role, player => player.Profile.CreatedAt) / Day + 7 + 10 * turn) * Day;
 
     private List<MailInfo> Returns(long role) =>
         Server.WithPlayer(role, player => player.Get<Mailbox>().Mails.Where(mail => mail.mailtop == ReturnTitle).ToList());

@@ -5,12 +5,13 @@ namespace Zoru.LocalServer;
 /// <summary>
 /// The diamond double: a limited event that returns a share of the diamonds a role tops up while it runs, the share set by
 /// the "limitdiamondsdouble" tier the event's total reaches. The events follow the role's own calendar: the first opens on
-/// its fourth day, each lasts five days and the next opens five days later, the periods of the table taking turns.
+/// its eighth day, once the seven-day gift is over, each lasts five days and the next opens five days later, the periods
+/// of the table taking turns.
 /// </summary>
 internal static class DiamondDoubleHandlers
 {
     public const int MenuActivity = 6500;
-    public const int FirstDay = 3;
+    public const int FirstDay = 7;
     public const int Days = 5;
     public const int Cycle = 10;
     private const int SecondsADay = 86_400;
