@@ -69,15 +69,20 @@ internal static class DiamondDoubleHandlers
             var charged = state.Turn == period.Turn ? state.Charged : 0;
             request.Reply(1036, new DiamondDoubleInfo
             {
-                timeId = period.TimeId, chargeNum = charged, endTime = period.End,
-                returnDiamond = Return(request, period.TimeId, charged), totalDay = Days,
+                timeId = period.TimeId,
+                chargeNum = charged,
+                endTime = period.End,
+                returnDiamond = Return(request, period.TimeId, charged),
+                totalDay = Days,
             });
             return;
         }
 
         request.Reply(1036, new DiamondDoubleInfo
         {
-            chargeNum = state.Turn < 0 ? 0 : state.Charged, returnDiamond = state.Returned, totalDay = Days,
+            chargeNum = state.Turn < 0 ? 0 : state.Charged,
+            returnDiamond = state.Returned,
+            totalDay = Days,
             endTime = state.Turn < 0 ? 0 : Of(request, state.Turn).End,
         });
         request.Push(940, HomeFeature.Menu(request));
@@ -87,12 +92,12 @@ internal static class DiamondDoubleHandlers
     public static int Return(Request request, int timeId, int charged)
     {
         var tiers = request.Tables.Where("limitdiamondsdouble", "timeid", timeId).OrderBy(row => row.Int("levelid")).ToList();
-        var reached = tiers.LastOrDefault(row => Scope(row).Min <= charged);
+        var reached = tiers.LastOrDefault(row => Least(row) <= charged);
         return reached is null ? 0 : (int)Math.Floor(charged * (decimal.Parse(reached["returnmultiple"], CultureInfo.InvariantCulture) - 1));
     }
 
-    private static (int Min, int Max) Scope(TableSources.SourceRow row) =>
-        row.Ints("rechargescope", ':') is [var min, var max] ? (min, max) : (int.MaxValue, int.MaxValue);
+    /// <summary>The least total of a tier: the first part of its "min:max" scope.</summary>
+    private static int Least(TableSources.SourceRow row) => row.Ints("rechargescope", ':') is [var min, _] ? min : int.MaxValue;
 
     /// <summary>The event running now, if any.</summary>
     private static Period? Current(Request request)
