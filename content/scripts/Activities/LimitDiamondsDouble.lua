@@ -44,6 +44,7 @@ local function show()
     W.next.Text = T.Next(info)
     W.countDown.Text = T.Countdown(info)
     W.offer.Text = text(running and "IDS_LimitDiamondsDoubleOffer" or "IDS_LimitDiamondsDoubleOver")
+    W.returnLabel.Text = text(running and "IDS_LimitDiamondsDoubleReturn" or "IDS_LimitDiamondsDoubleReturned")
     W.wasRunning = running
 end
 
@@ -59,7 +60,7 @@ function W.RelevanceComponent(node)
     end
     W.offer, W.countDown = label("Head/Offer"), label("Head/CountDown")
     W.charged, W.returned, W.next = label("Totals/ChargedRow/Charged"), label("Totals/ReturnedRow/Returned"), label("Totals/Next")
-    W.topUp, W.closed = child("Totals/TopUp"), child("Closed")
+    W.topUp, W.closed, W.returnLabel = child("Totals/TopUp"), child("Closed"), label("Totals/ReturnLabel")
     U.AddButtonListener(W.topUp, function() Game.UICommonFunction.Get():OnShowPayPanel() end, 0, 0, 0)
 end
 
