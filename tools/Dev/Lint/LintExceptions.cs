@@ -26,7 +26,7 @@ public sealed class LintExceptions : ILintCheck
     public static readonly IReadOnlyList<Entry> All =
     [
         // Windows that the code already opens, whose rows come with their features.
-        Coming(Unlisted, "P_TimeLimitedTask", "activities"),
+        Unplaced(Unlisted, "P_TimeLimitedTask", "the limited-task window, opened by its advert and refreshed after purchases; its tasks have no rows yet"),
         Coming(Unlisted, "BefallFight", "challenges"),
         Coming(Unlisted, "BloodFight", "challenges"),
         Coming(Unlisted, "DailyStory", "challenges"),
@@ -45,7 +45,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "ServicePvPResult", "pvp"),
         Coming(Unlisted, "SyncPVP", "pvp"),
         Coming(Unlisted, "SyncPVPResult", "pvp"),
-        Coming(Unlisted, "LimitDiamondsDouble", "activities"),
         Coming(Unlisted, "P_Ghost", "tower-maze"),
         Coming(Unlisted, "P_MazeMain", "tower-maze"),
         Coming(Unlisted, "Tower", "tower-maze"),
@@ -163,7 +162,7 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "UIButtonObjects", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "TextureDrag", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "KITUIAutoLayoutGroup", "a widget of the kit that no screen built so far uses"),
-        Coming(Unused, "LoopScroll", "activities"),
+        Unplaced(Unused, "LoopScroll", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "MultiRowWrapContent", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "UIScrollList", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "LoopScrollTurnPage", "a widget of the kit that no screen built so far uses"),

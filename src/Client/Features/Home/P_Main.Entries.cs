@@ -55,6 +55,9 @@ public partial class P_Main
     /// <summary>The seven-day continuous gift, while the menu state names it.</summary>
     public Button btnGiftIn7D = null!;
 
+    /// <summary>The diamond double, while the menu state names one of its events.</summary>
+    public Button limitdiamondsdouble = null!;
+
     public Button XiulianBtn = null!;
     public Button HandBookBtn = null!;
     public Button? LockGrowthBtn;
@@ -81,6 +84,12 @@ public partial class P_Main
 
     public void OnClickGiftIn7D() => UICommonFunction.Get().Open(PageNameConst.P_GiftIn7DWindows);
 
+    public void OnClicklimitdiamondsdouble()
+    {
+        Panels.Show(PageNameConst.LimitDiamondsDouble);
+        NetManager.Get().RequestLimitDiamondsDouble();
+    }
+
     public void OnClickRoleBtn() => Panels.Show(PageNameConst.Role);
 
     /// <summary>The weapon window on its level tab, with the first card.</summary>
@@ -106,7 +115,6 @@ public partial class P_Main
 
     // TODO(pvp): PvpBtn
     // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
-    // TODO(activities): the double-diamond entry with its window "LimitDiamondsDouble" and the server's answer to 1035
     // TODO(pvp): the menu state's open-match entry (OpenMatchBtn), its ranking window "P_OpenMatch" and the server's answer to 894
     private void BindEntries()
     {
@@ -143,6 +151,7 @@ public partial class P_Main
 
     private const int GrowthBookActivity = 3500;
     private const int GiftIn7DActivity = 5000;
+    private const int DiamondDoubleActivity = 6500;
 
     private void ShowMenuState(CharDataMe me)
     {
@@ -154,6 +163,7 @@ public partial class P_Main
         m_BtnCarnival.Node.SetActive(GameData.firstLogin != 0 && me.isDay8Open != 0);
         btnGiftIn7D.Node.SetActive(me.limitActivity.Contains(GiftIn7DActivity));
         btnGiftIn7D.AddMissingOnClick(OnClickGiftIn7D);
+        ShowDiamondDouble(me);
         var flags = me.SevenInts;
         m_BtnSevenDay.Node.SetActive(flags.Contains(0));
         var reached = me.sevendaynum > 0 ? me.sevendaynum : flags.Count;
@@ -182,6 +192,17 @@ public partial class P_Main
             GrowthFund.Node.SetActive(me.fundstage == 0);
             GrowthFund2.Node.SetActive(me.fundstage == 1);
             (me.fundstage == 0 ? GrowthFund : GrowthFund2).AddMissingOnClick(NetManager.Get().RequestGrowthFund);
+        }
+    }
+
+    private void ShowDiamondDouble(CharDataMe me)
+    {
+        var running = me.mainMenuActivity.Contains(DiamondDoubleActivity);
+        limitdiamondsdouble.Node.SetActive(running);
+        if (running)
+        {
+            limitdiamondsdouble.AddMissingOnClick(OnClicklimitdiamondsdouble);
+            limitdiamondsdouble.Node.Find("Name")?.Get<Label>()?.Text = ZKLangurage.Text("IDS_LimitDiamondsDoubleName");
         }
     }
 

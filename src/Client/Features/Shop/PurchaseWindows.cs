@@ -9,7 +9,7 @@ public static class PurchaseWindows
     public const string FullMoonLimitTask = "P_FullMoonLimitTask";
     public const string YuanDanLimitTask = "P_YuanDanLimitTask";
 
-    // TODO(activities): the other limited-task windows, once they have names and rows
+    // Of the limited-task windows only "P_TimeLimitedTask" is known.
     private static readonly string[] LimitedTaskWindows = [PageNameConst.P_TimeLimitedTask];
 
     /// <summary>

@@ -68,12 +68,14 @@ public partial class NetManager
 
         (me.limitActivity, me.fundstage) = (push.limitActivity, push.fundstage);
         me.limitdouble = push.limitActivity.Contains(DoubleRewardActivity) ? push.limitdouble : "0";
-        EventDispatcher.Trigger(EventKey.GrowthFund.Fund2);
         (me.welfareActivity, me.mainMenuActivity, me.lichengbeiActivity) = (push.welfareActivity, push.mainMenuActivity, push.gmActivity);
         (me.openMatchIsOpen, me.growthFundIsOpen) = (push.openMatchIsOpen, push.growthFundIsOpen);
         (me.isOpenCat, me.isDay8Open, me.isPositionOpen) = (push.isOpenCat, push.isDay8Open, push.isPositionOpen);
         (me.isLimitRecruitOpen, me.limitRecruitTimeId) = (push.isLimitRecruitOpen, push.limitRecruitTimeId);
         me.fiveStarData = push.fiveStarData;
+
+        // Told once the whole state is stored: the town reads more of it than the fund's stage.
+        EventDispatcher.Trigger(EventKey.GrowthFund.Fund2);
         RefreshFiveStarBtn(push.fiveStarData);
         ScrixManager.Get().FindTable("P_Main")?.Set("menuButStr", push.extension);
         TellPanel(MenuChanged, PageNameConst.Main, push.extension);

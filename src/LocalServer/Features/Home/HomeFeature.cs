@@ -13,6 +13,7 @@ internal sealed class HomeFeature : PlayerFeature
     private const int LastGiftJump = 80;
     private const int FirstTimedGift = 10;
     private const int LastTimedGift = 13;
+    private const int DiamondDoubleJump = 61;
 
     /// <summary>The role's first login is its making; the carnival's entry wants one.</summary>
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info) => info.firstlogin = request.Player.Profile.CreatedAt;
@@ -21,8 +22,9 @@ internal sealed class HomeFeature : PlayerFeature
     /// Of the limited activities the growth handbook and the timed events run on this server, and the seven-day gift for a
     /// new role; the carnival runs for a new role's first eight days; every other fund and event of the menu is off but the
     /// entry of the places that tasks open, shown while one of them is shut and their feature is open.
+    /// The diamond double shows while one of its events runs.
     /// The adverts are the rows of "ADs", in their order, but for those that lead to a timed gift while the role has none
-    /// to buy; the client keeps those that the player's level reaches.
+    /// to buy, or to the diamond double between its events; the client keeps those that the player's level reaches.
     /// </summary>
     public override void AfterLogin(Request request)
     {
@@ -31,6 +33,7 @@ internal sealed class HomeFeature : PlayerFeature
         var adverts = new advertisingInfo();
         adverts.advertising.AddRange(request.Tables["ADs"]
             .Where(row => giftOnSale || row.Int("jumpID") is < FirstGiftJump or > LastGiftJump)
+            .Where(row => row.Int("jumpID") != DiamondDoubleJump || DiamondDoubleHandlers.Running(request))
             .Select(row => row.Int("ID")).Distinct());
         request.Push(1026, adverts);
     }
@@ -48,6 +51,11 @@ internal sealed class HomeFeature : PlayerFeature
         }
 
         menu.isDay8Open = CarnivalHandlers.Running(request) ? 1 : 0;
+        if (DiamondDoubleHandlers.Running(request))
+        {
+            menu.mainMenuActivity.Add(DiamondDoubleHandlers.MenuActivity);
+        }
+
         menu.welfareActivity.Add(WeekSpendingWelfare);
         (menu.growthFundIsOpen, menu.fundstage) = (GrowthFundHandlers.Open(request) ? 1 : 0, GrowthFundHandlers.Stage(request));
         return menu;

@@ -99,6 +99,7 @@ internal static class PaymentHandlers
         charges.PacksBought.Add(itemid);
         charges.Diamonds += diamonds;
         player.Profile.Vip = VipFor(request, charges.Diamonds);
+        DiamondDoubleHandlers.Count(request, diamonds);
         Settle(request, row, bundle, first ? First : NotFirst, OnlyShow);
     }
 

@@ -1,0 +1,121 @@
+using Zoru.Client.Features.Social;
+using Zoru.Client.Model;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+public static class DiamondDoubleJourneys
+{
+    private const string Window = "LimitDiamondsDouble";
+    private const int Day = 86_400;
+
+    [Journey(Gallery = true)]
+    public static void TopUpsInTheDiamondDoubleReturnTheirShareByMailOnceItEnds(Game game)
+    {
+        // A role on its eighth day, the first of its first event.
+        game.Server.Game.PlayerCreated += player => player.Profile.CreatedAt -= 7 * Day;
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitFor("Main/BtnLimitDiamondsDouble");
+        Assert.Equal("Gems ×2", game.TextOf("Main/BtnLimitDiamondsDouble/Name"));
+        game.Shot("town-with-diamond-double");
+
+        game.Click("Main/BtnLimitDiamondsDouble");
+        game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Tiers/Tier1/Scope") == "60–299", "the event's tiers");
+        Assert.Equal(("0", "0"), (game.TextOf($"{Window}/Totals/ChargedRow/Charged"), game.TextOf($"{Window}/Totals/ReturnedRow/Returned")));
+        Assert.Equal(("×1.1", "6480 and more", "×2"), (game.TextOf($"{Window}/Tiers/Tier1/Multiple"),
+            game.TextOf($"{Window}/Tiers/Tier6/Scope"), game.TextOf($"{Window}/Tiers/Tier6/Multiple")));
+        Assert.Equal("Top up 60 more diamonds to reach ×1.1.", game.TextOf($"{Window}/Totals/Next"));
+        Assert.StartsWith("4d ", game.TextOf($"{Window}/Head/CountDown"), StringComparison.Ordinal);
+        game.Shot("diamond-double");
+
+        // The window's own button leads to the payment counter; back from it the pack counts, in its tier.
+        game.Click($"{Window}/Totals/TopUp");
+        game.WaitFor("P_Chongzhi/diamond300");
+        game.Click("P_Chongzhi/diamond300");
+        game.WaitForText("Top-up complete");
+        game.CloseRewards();
+        game.Back();
+        game.WaitForGone("P_Chongzhi");
+        game.WaitUntil(() => game.TextOf($"{Window}/Totals/ChargedRow/Charged") == "300", "the top-up counted");
+        Assert.Equal("60", game.TextOf($"{Window}/Totals/ReturnedRow/Returned"));
+        Assert.Equal("Your tier", game.TextOf($"{Window}/Tiers/Tier2/Mark"));
+        Assert.True(game.IsShown($"{Window}/Tiers/Tier2/Glow"));
+        Assert.Equal("Top up 380 more diamonds to reach ×1.3.", game.TextOf($"{Window}/Totals/Next"));
+        game.Shot("diamond-double-topped-up");
+        game.Back();
+        game.WaitForGone(Window);
+
+        // Past the event's end by the server's clock, the entry opens its last state: the return goes out by mail, once,
+        // and the entry leaves the town.
+        var created = game.Server.Game.WithRole(id, role => role.Player.Profile.CreatedAt);
+        game.Server.Game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds((created / Day + 7 + 5) * Day + 60);
+        var mails = MailManager.Get().GetMailCount();
+        game.Click("Main/BtnLimitDiamondsDouble");
+        game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Totals/Next") == "60 diamonds came back to you by mail.", "the event's end");
+        Assert.Equal(("300", "Ended"), (game.TextOf($"{Window}/Totals/ChargedRow/Charged"), game.TextOf($"{Window}/Head/CountDown")));
+        Assert.False(game.IsShown($"{Window}/Totals/TopUp"));
+        Assert.True(game.IsShown($"{Window}/Closed"));
+        game.WaitUntil(() => MailManager.Get().GetMailCount() == mails + 1, "the return's letter");
+        game.Shot("diamond-double-over");
+        game.Back();
+        game.WaitForGone(Window);
+        game.WaitUntil(() => !game.IsShown("Main/BtnLimitDiamondsDouble"), "the entry gone");
+        game.Shot("town-after-diamond-double");
+
+        // The newest letter is the return; its diamonds are claimed once.
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("Main/BtnMail");
+        game.WaitFor("Mail/Detail");
+        game.WaitForReplies();
+        Assert.Equal("Your diamond double return", game.TextOf("Mail/Detail/Title"));
+        game.Shot("diamond-double-mail");
+        game.Click("Mail/BtnClaim");
+        game.WaitForReplies();
+        game.CloseRewards();
+        Assert.Equal(diamonds + 60, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.WaitUntil(() => CharMagr.MyData!.Get_DiamondMoney() == diamonds + 60, "the diamonds shown");
+
+        // Asked again, the server sends no second letter.
+        Client.Net.NetManager.Get().RequestLimitDiamondsDouble();
+        game.WaitForReplies();
+        Assert.Equal(mails + 1, MailManager.Get().GetMailCount());
+        Assert.Single(game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Where(mail => mail.mailtop == "IDS_Mail_DiamondDoubleTitle").ToList()));
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheDiamondDoubleAdvertOpensTheWindowWithTheEventsState(Game game)
+    {
+        game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (5, player.Profile.CreatedAt - 7 * Day);
+        game.SignIn();
+        game.WaitFor("P_AD/Texture");
+
+        // Past any advert queued before it.
+        game.WaitUntil(() =>
+        {
+            if (game.Find("P_AD/Texture")?.Get<Picture>()?.Texture?.Name.Equals("AD_DiamondDouble", StringComparison.OrdinalIgnoreCase) == true)
+            {
+                return true;
+            }
+
+            game.ClickAt(new System.Numerics.Vector2(640, 30));
+            game.Wait(1);
+            return false;
+        }, "the diamond double's advert");
+        game.Shot("diamond-double-advert");
+        game.Click("P_AD/Btn");
+        game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Tiers/Tier1/Scope") == "60–299", "the event's state");
+        Assert.Equal("0", game.TextOf($"{Window}/Totals/ChargedRow/Charged"));
+        game.Shot("diamond-double-over-its-advert");
+        game.Back();
+        game.WaitForGone(Window);
+        game.ClickAt(new System.Numerics.Vector2(640, 30));
+        game.WaitForGone("P_AD");
+        game.WaitFor("TopPanelMain");
+    }
+}
