@@ -29,7 +29,8 @@ public sealed class RandomPlayer
 
     private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "BtnUp", "Item", "BtnBag", "BtnHandBook", "Action", "Choice", "BtnLock", "BtnStronger", "Tab", "BtnAdd", "BtnAddAll", "BtnTrainOne", "BtnStudy", "RebornBtn", "BtnConvert",
         "BtnSoul", "BtnLimitActivity", "BtnPlayerReturn", "Welfare", "OrangeTask", "Status", "BtnSetting", "BtnRename", "BtnHeroes",
-        "BtnDecompose", "Awaken", "Vote", "Film", "Gift", "SixStar", "BtnFriend", "BtnSign"];
+        "BtnDecompose", "Awaken", "Vote", "Film", "Gift", "SixStar", "BtnFriend", "BtnSign", "limitdiamondsdouble", "TopUp", "Kind",
+        "Claim", "Buy", "Free", "Day"];
 
     // Lantern oil, the rename quill, the waking sigil and money, so that their windows have something to spend.
     private static readonly Goods[] s_seasonedGoods =
@@ -294,10 +295,16 @@ public sealed class RandomPlayer
     }
 
     // As a new process on the same data folder would: links, tokens, held replies and planned faults are gone.
+    /// <summary>
+    /// The server comes back eight days on, so that one run sees a role's first week and what follows it (the diamond
+    /// double of an older role), and every daily and weekly state turns over under a running client.
+    /// </summary>
     private void RestartServer()
     {
-        Note("restart the server");
-        Watch(game.RestartServer().Game);
+        Note("restart the server eight days on");
+        var server = game.RestartServer().Game;
+        server.Clock.Now = server.Clock.Now.AddDays(8);
+        Watch(server);
     }
 
     private void Watch(GameServer server) => server.Handled += command =>
@@ -311,7 +318,7 @@ public sealed class RandomPlayer
     // The role can be signed out by a kick, a given-up reconnect or a logout; the soak then signs in again.
     private bool GuideIntoTheGame()
     {
-        foreach (var target in new[] { "Connect/Reconnect", "Connect/OK", "LoginNotice/CloseButton", "LoginRect/SignIn", "Login/BtnEnter" })
+        foreach (var target in new[] { "WarningPanel/ConfirmBtn", "Connect/Reconnect", "Connect/OK", "LoginNotice/CloseButton", "LoginRect/SignIn", "Login/BtnEnter" })
         {
             if (game.CanClick(target))
             {
