@@ -2,6 +2,7 @@
 -- once a week (945 with 1) and offers bought through the pay order of their charge items, whose result comes as the
 -- payment's push and then the state again with the counts. The limited-time login asks its state (898 with "0"; event
 -- 136) and claims a day's reward by the day's number; the answer is the state again, the reward the common reward push.
+-- A page whose week runs out while it is open asks again, since the server would now sell or give the next week's goods.
 P_LimitActivitySales = {}
 local S = P_LimitActivitySales
 local U = Game.ScrixUtil
@@ -10,6 +11,8 @@ local WeeklySpecial, LimitTimeLogin, Opened = 375, 136, 401
 local WeeklyBadge = 5500
 local Offers, Goods, Days = 3, 4, 7
 local Panel = "P_LimitActivity"
+-- Seconds between asks while the server's week has not turned yet.
+local Retry = 5
 
 local function text(key) return Game.ZKLangurage.Text(key) end
 local function format(key, ...) return Game.ZKLangurage.Format(key, ...) end
@@ -17,6 +20,23 @@ local function net() return Game.NetManager.Get() end
 local function child(path) return U.GetGameObject(S.node, path) end
 local function label(path) return U.GetComponent(S.node, path, "Label") end
 local function button(path) return U.GetComponent(S.node, path, "Button") end
+
+local function ask(page)
+    if page == "weekly" then net():RequestWeeklySpecialInfo(0) else net():RequestLimitTimeLogin("0") end
+end
+
+-- True once the state's week is over; the page then asks again, at most every few seconds, until it gets the next week.
+local function over(page, state)
+    if state == nil then return false end
+    local left = T.SecondsLeft(state.endTimeStamp)
+    if left > 0 then return false end
+    local asked = S.asked[page]
+    if asked == nil or asked.ends ~= state.endTimeStamp or left <= asked.left - Retry then
+        S.asked[page] = { ends = state.endTimeStamp, left = left }
+        ask(page)
+    end
+    return true
+end
 
 local function card(path)
     local found = {
@@ -93,7 +113,7 @@ end
 
 -- Finds the pages' parts; showTab is the window's own, which its tabs call.
 function S.Relevance(node, showTab)
-    S.node, S.showTab = node, showTab
+    S.node, S.showTab, S.asked = node, showTab, {}
     S.weeklyPage, S.loginPage = child("Weekly"), child("Login")
     U.AddButtonListener(child("Tabs/TabWeekly"), function() showTab("weekly") end, 0, 0, 0)
     U.AddButtonListener(child("Tabs/TabLogin"), function() showTab("login") end, 0, 0, 0)
@@ -101,7 +121,7 @@ function S.Relevance(node, showTab)
     S.free = card("Weekly/Cards/Free")
     S.free.node = child("Weekly/Cards/Free")
     U.AddButtonListener(child("Weekly/Cards/Free/Buy"), function()
-        if S.week ~= nil and S.week.isGetFree == 0 then net():RequestWeeklySpecialInfo(1) end
+        if S.week ~= nil and S.week.isGetFree == 0 and not over("weekly", S.week) then net():RequestWeeklySpecialInfo(1) end
     end, 0, 0, 0)
     S.offers = {}
     for i = 1, Offers do
@@ -110,7 +130,7 @@ function S.Relevance(node, showTab)
         S.offers[i].node = child(path)
         U.AddButtonListener(child(path .. "/Buy"), function()
             local row = T.Offer(S.week, i - 1)
-            if row ~= nil and T.Left(S.week, i - 1) > 0 then net():SendMsg_sendOrder(row.chargeid) end
+            if row ~= nil and T.Left(S.week, i - 1) > 0 and not over("weekly", S.week) then net():SendMsg_sendOrder(row.chargeid) end
         end, 0, 0, 0)
     end
     S.days = {}
@@ -122,7 +142,7 @@ function S.Relevance(node, showTab)
         }
         U.AddButtonListener(child(path .. "/Claim"), function()
             local row = T.LoginDay(S.login, i - 1)
-            if row ~= nil then net():RequestLimitTimeLogin(tostring(row.daynum)) end
+            if row ~= nil and not over("login", S.login) then net():RequestLimitTimeLogin(tostring(row.daynum)) end
         end, 0, 0, 0)
     end
 end
@@ -131,11 +151,10 @@ end
 function S.Show(page)
     S.weeklyPage:SetActive(page == "weekly")
     S.loginPage:SetActive(page == "login")
-    if page == "weekly" then
-        net():RequestWeeklySpecialInfo(0)
-        return true
-    elseif page == "login" then
-        net():RequestLimitTimeLogin("0")
+    S.page = nil
+    if page == "weekly" or page == "login" then
+        S.page = page
+        ask(page)
         return true
     end
     return false
@@ -156,6 +175,7 @@ function S.OnEvent(event, message)
 end
 
 function S.Update()
+    if S.page == "weekly" then over("weekly", S.week) elseif S.page == "login" then over("login", S.login) end
     if S.week ~= nil then S.weeklyEnds.Text = text("IDS_LimitTimeEndsIn") .. " " .. Game.LimitActivityTexts.Countdown(S.week.endTimeStamp) end
     if S.login ~= nil then S.loginEnds.Text = text("IDS_LimitTimeEndsIn") .. " " .. Game.LimitActivityTexts.Countdown(S.login.endTimeStamp) end
 end

@@ -78,14 +78,17 @@ public static class WeeklySaleJourneys
         game.WaitForReplies();
         Assert.Equal(gold + 6000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
 
-        // A week on by the server's clock, both pages start over with the next week's rows.
-        game.Server.Game.Clock.Advance(TimeSpan.FromDays(7));
-        game.Click($"{Window}/Tabs/TabHappy");
-        game.Click($"{Window}/Tabs/TabLogin");
+        // A week on, the open page finds its week over and starts over by itself with the next week's rows; both pages
+        // count down to the next Monday.
+        var week = TimeSpan.FromDays(7);
+        game.Server.Game.Clock.Advance(week);
+        game.Time.Advance(week.TotalSeconds);
         game.WaitUntil(() => game.TextOf($"{Days}/Day1/Claim") == "Claim", "the next week's first day");
         Assert.Equal("Signed in on 1 of 7 days", game.TextOf($"{Window}/Login/Progress"));
+        Assert.StartsWith("Ends in 4d", game.TextOf($"{Window}/Login/Ends"), StringComparison.Ordinal);
         game.Click($"{Window}/Tabs/TabWeekly");
         game.WaitUntil(() => game.TextOf($"{Cards}/Free/Buy") == "Free", "the next week's free gift");
+        Assert.StartsWith("Ends in 4d", game.TextOf($"{Window}/Weekly/Ends"), StringComparison.Ordinal);
         Assert.Equal("3 of 3 left this week", game.TextOf($"{Cards}/Offer1/Left"));
         Assert.Equal("$9.99", game.TextOf($"{Cards}/Offer3/Buy"));
         Assert.Equal("Caller's pouch", game.TextOf($"{Cards}/Offer1/Title"));

@@ -6,6 +6,9 @@ public sealed class GameTable_Weeksale : RowTable<GameTable_Weeksale.Weeksale>
 {
     public List<Weeksale> listWeeksale => Rows;
 
+    /// <summary>Kept for scripts that look for it; the table fills only <see cref="listWeeksale"/>.</summary>
+    public List<Weeksale> listWeeksaleData { get; } = [];
+
     public Weeksale? GetSingleData(int timeid) => Rows.Find(row => row.timeid == timeid);
 
     public List<Weeksale> GetListData() => Rows;
