@@ -73,7 +73,7 @@ public sealed partial class Role
     /// <summary>Diamonds spent count toward the week's total (weeks from Monday, UTC).</summary>
     private void NoteSpent(long diamonds)
     {
-        var week = WelfareHandlers.Week(now);
+        var week = Weeks.Of(now);
         var spending = player.Get<DiamondSpending>();
         if (spending.Week != week)
         {

@@ -11,10 +11,6 @@ namespace Zoru.LocalServer;
 internal static class LimitActivityHandlers
 {
     private const int SecondsAnHour = 3_600;
-    private const int SecondsAWeek = 7 * 86_400;
-
-    /// <summary>Unix day 0 was a Thursday: weeks start on Monday.</summary>
-    private const int MondayOffset = 3 * 86_400;
     private const int TimeId = 1;
     private const int AskState = 0;
     private const int RankShown = 20;
@@ -118,7 +114,7 @@ internal static class LimitActivityHandlers
     private static HappyBoxes Happy(Request request)
     {
         var book = request.Player.Get<HappyBoxes>();
-        var week = Week(request.Now);
+        var week = Weeks.Of(request.Now);
         if (book.Week != week)
         {
             (book.Week, book.Points, book.LastPrizes) = (week, 0, []);
@@ -128,16 +124,15 @@ internal static class LimitActivityHandlers
         return book;
     }
 
-    private static int Week(int now) => (now + MondayOffset) / SecondsAWeek;
 
     private static HappyBoxInfo HappyState(Request request, HappyBoxes book)
     {
-        var week = Week(request.Now);
+        var week = Weeks.Of(request.Now);
         var state = new HappyBoxInfo
         {
             timeId = TimeId,
             status = book.Points,
-            endTime = ((week + 1) * SecondsAWeek) - MondayOffset,
+            endTime = Weeks.End(week),
         };
         state.happyBox.AddRange(book.LastPrizes);
         state.happyBoxTotalAward.AddRange(book.Claimed.Order());

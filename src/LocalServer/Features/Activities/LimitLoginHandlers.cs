@@ -9,10 +9,6 @@ namespace Zoru.LocalServer;
 internal static class LimitLoginHandlers
 {
     private const int SecondsADay = 86_400;
-    private const int SecondsAWeek = 7 * SecondsADay;
-
-    /// <summary>Unix day 0 was a Thursday: weeks start on Monday.</summary>
-    private const int MondayOffset = 3 * SecondsADay;
     private const int AskState = 0;
     private const string NotReached = "92463";
 
@@ -49,7 +45,7 @@ internal static class LimitLoginHandlers
     public static LimitLogin Count(Request request)
     {
         var login = request.Player.Get<LimitLogin>();
-        var week = Week(request.Now);
+        var week = Weeks.Of(request.Now);
         if (login.Week != week)
         {
             (login.Week, login.Days, login.Claimed) = (week, [], []);
@@ -66,32 +62,18 @@ internal static class LimitLoginHandlers
 
     private static LimitLoginInfo State(Request request, LimitLogin login)
     {
-        var week = Week(request.Now);
+        var week = Weeks.Of(request.Now);
         var state = new LimitLoginInfo
         {
-            timeid = TimeId(request, week),
+            timeid = Weeks.TurnTimeId(request, "limitsign"),
             loginCount = login.Days.Count,
-            endTimeStamp = ((week + 1) * SecondsAWeek) - MondayOffset,
+            endTimeStamp = Weeks.End(week),
         };
         state.receiveId.AddRange(login.Claimed.Order());
         return state;
     }
 
-    private static IEnumerable<SourceRow> Rows(Request request)
-    {
-        var timeId = TimeId(request, Week(request.Now));
-        return request.Tables["limitsign"].Where(row => row.Int("timeid") == timeId);
-    }
-
-    /// <summary>The time ids of the table take turns, a week each.</summary>
-    private static int TimeId(Request request, int week)
-    {
-        var ids = request.Tables["limitsign"].Select(row => row.Int("timeid")).Distinct().Order().ToList();
-        Request.Require(ids.Count > 0, ErrorCodes.ServerFault);
-        return ids[week % ids.Count];
-    }
-
-    private static int Week(int now) => (now + MondayOffset) / SecondsAWeek;
+    private static IEnumerable<SourceRow> Rows(Request request) => Weeks.TurnRows(request, "limitsign");
 }
 
 /// <summary>A role's limited-time login: the week it belongs to, the days (since 1970) signed in, and the days claimed.</summary>

@@ -6,8 +6,6 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal static class ScoreExchangeHandlers
 {
-    private const int SecondsAWeek = 7 * 86_400;
-    private const int MondayOffset = 3 * 86_400;
     private const int TimeId = 1;
     private const string SoldOut = "92433";
     private const string Points = "P280001";
@@ -56,7 +54,7 @@ internal static class ScoreExchangeHandlers
         var reply = new IntegralExchangeInfo
         {
             timeId = TimeId,
-            countdown = SecondsAWeek - (request.Now + MondayOffset) % SecondsAWeek,
+            countdown = Weeks.End(Weeks.Of(request.Now)) - request.Now,
             extension = $"{request.Role.Count(Points)}",
         };
         foreach (var row in request.Tables.Where("integralexchange", "timeid", TimeId))
@@ -77,7 +75,7 @@ internal static class ScoreExchangeHandlers
     private static ScoreExchange Book(Request request)
     {
         var book = request.Player.Get<ScoreExchange>();
-        var week = (request.Now + MondayOffset) / SecondsAWeek;
+        var week = Weeks.Of(request.Now);
         if (book.Week != week)
         {
             (book.Week, book.Counts) = (week, []);

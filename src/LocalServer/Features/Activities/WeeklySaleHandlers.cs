@@ -9,10 +9,6 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal static class WeeklySaleHandlers
 {
-    private const int SecondsAWeek = 7 * 86_400;
-
-    /// <summary>Unix day 0 was a Thursday: weeks start on Monday.</summary>
-    private const int MondayOffset = 3 * 86_400;
     private const int AskState = 0;
     private const int TakeFree = 1;
     private const string SoldOut = "92461";
@@ -64,12 +60,12 @@ internal static class WeeklySaleHandlers
 
     private static WeekSaleInfo State(Request request, WeeklySale sale)
     {
-        var week = Week(request.Now);
+        var week = Weeks.Of(request.Now);
         var state = new WeekSaleInfo
         {
-            timeid = TimeId(request, week),
+            timeid = Weeks.TurnTimeId(request, "weeksale"),
             isGetFree = sale.FreeTaken ? 1 : 0,
-            endTimeStamp = ((week + 1) * SecondsAWeek) - MondayOffset,
+            endTimeStamp = Weeks.End(week),
         };
 
         // Each offer with the times it has been bought this week; the window takes them from its limit.
@@ -90,27 +86,13 @@ internal static class WeeklySaleHandlers
 
     private static bool IsCharge(string chargeItem) => chargeItem is { Length: > 0 } and not "@";
 
-    private static IEnumerable<SourceRow> WeekRows(Request request)
-    {
-        var timeId = TimeId(request, Week(request.Now));
-        return request.Tables["weeksale"].Where(row => row.Int("timeid") == timeId);
-    }
-
-    /// <summary>The time ids of the table take turns, a week each.</summary>
-    private static int TimeId(Request request, int week)
-    {
-        var ids = request.Tables["weeksale"].Select(row => row.Int("timeid")).Distinct().Order().ToList();
-        Request.Require(ids.Count > 0, ErrorCodes.ServerFault);
-        return ids[week % ids.Count];
-    }
-
-    private static int Week(int now) => (now + MondayOffset) / SecondsAWeek;
+    private static IEnumerable<SourceRow> WeekRows(Request request) => Weeks.TurnRows(request, "weeksale");
 
     /// <summary>The role's sale, begun anew each week.</summary>
     private static WeeklySale Sale(Request request)
     {
         var sale = request.Player.Get<WeeklySale>();
-        var week = Week(request.Now);
+        var week = Weeks.Of(request.Now);
         if (sale.Week != week)
         {
             (sale.Week, sale.FreeTaken) = (week, false);

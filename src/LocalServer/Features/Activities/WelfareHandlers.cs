@@ -22,7 +22,6 @@ internal static class WelfareHandlers
     private const string SpendMore = "92481";
     private const int RebatePeriod = 1;
     private const int SecondsADay = 86_400;
-    private const int DaysAWeek = 7;
     private const int Hour = 3600;
     private const int Free = 1;
     private const int Paid = 0;
@@ -86,7 +85,7 @@ internal static class WelfareHandlers
     [Handles(932)]
     private static void Spent(Request request)
     {
-        var (week, step) = (Week(request.Now), request.Int(2, min: 0));
+        var (week, step) = (Weeks.Of(request.Now), request.Int(2, min: 0));
         var spending = request.Player.Get<DiamondSpending>();
         var thisWeek = spending.Week == week;
         SomeDown? given = null;
@@ -106,7 +105,7 @@ internal static class WelfareHandlers
         {
             timeid = RebatePeriod,
             costDiamond = thisWeek ? spending.Diamonds : 0,
-            endTimeStamp = (int)(((week + 1L) * DaysAWeek - 3) * SecondsADay),
+            endTimeStamp = Weeks.End(week),
         };
         reply.receiveId.AddRange(thisWeek ? spending.Rebates : []);
         request.Reply(933, reply);
@@ -115,8 +114,6 @@ internal static class WelfareHandlers
             request.Push(634, request.Role.RewardPush(given));
         }
     }
-
-    public static int Week(int now) => (now / SecondsADay + 3) / DaysAWeek;
 
     /// <summary>The level road: the rewards taken on each track, and whether the paid one is open.</summary>
     [Handles(941)]
