@@ -2,6 +2,7 @@
 -- list of that type (events 131, 143, 144, 145 and 146). A reached step is claimed, or the sale's goods bought, by 632;
 -- the server answers with the list again and the goods come as the common reward push. A step not reached leads to where
 -- it is done: a goal's jump, the payment counter, a pack's order or the recruit hall. A top-up brings both top-up lists.
+-- A list whose day or week is over asks for the next by itself.
 P_LimitActivityTasks = {}
 local M = P_LimitActivityTasks
 local U = Game.ScrixUtil
