@@ -19,9 +19,13 @@ local function text(key) return Game.ZKLangurage.Text(key) end
 local function format(key, ...) return Game.ZKLangurage.Format(key, ...) end
 local function net() return Game.NetManager.Get() end
 
--- The pages by name: "happy", "lucky", "score" or "tasks" (P_LimitActivityTasks).
+-- The pages by name: "happy", "lucky", "score" or "tasks" (P_LimitActivityTasks); the tab of each is lit while it shows.
+local TabOf = { happy = "TabHappy", lucky = "TabLucky", score = "TabScore", weekly = "TabWeekly", login = "TabLogin", tasks = "TabTasks" }
+
 local function showTab(page)
     W.page = page
+    local tab = TabOf[page] and U.GetComponent(W.node, "Tabs/" .. TabOf[page], "Toggle")
+    if tab then tab:Set(true, false) end
     W.happyPage:SetActive(page == "happy")
     W.luckyPage:SetActive(page == "lucky")
     W.scorePage:SetActive(page == "score")

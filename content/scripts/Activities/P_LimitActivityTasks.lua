@@ -2,6 +2,7 @@
 -- list of that type (events 131, 143, 144, 145 and 146). A reached step is claimed, or the sale's goods bought, by 632;
 -- the server answers with the list again and the goods come as the common reward push. A step not reached leads to where
 -- it is done: a goal's jump, the payment counter, a pack's order or the recruit hall. A top-up brings both top-up lists.
+-- A list whose day or week is over asks for the next by itself.
 P_LimitActivityTasks = {}
 local M = P_LimitActivityTasks
 local U = Game.ScrixUtil
@@ -72,12 +73,14 @@ local function drawRow(kind, row, next)
     local sale = kind == 7
     local ready = row.State == T.Ready
     local done = (not sale) and row.State == T.Claimed
-    -- A day counts once, so only the next day's step offers a top-up.
+    -- A day counts once, so only the next day's step offers a top-up, and only while today has none.
     local canGo = (not sale) and row.State == T.Open and (kind ~= 2 or row.Go ~= 0) and (kind ~= 5 or next)
     button(node, "Claim").Node:SetActive((not sale) and ready)
     button(node, "Buy").Node:SetActive(sale and row.Price >= 0)
     child(node, "Done"):SetActive(done or (sale and row.Price < 0))
-    child(node, "Doing"):SetActive((not sale) and row.State == T.Open and not canGo)
+    local waiting = (not sale) and (row.State == T.Open or row.State == T.Tomorrow) and not canGo
+    child(node, "Doing"):SetActive(waiting)
+    if row.State == T.Tomorrow and next then label(node, "Doing").Text = text("IDS_LimitTaskTomorrow") end
     local goButton = button(node, "Go")
     goButton.Node:SetActive(canGo)
     if kind == 5 then
@@ -97,25 +100,24 @@ local function drawRow(kind, row, next)
 end
 
 local function draw(kind, info)
-    M.info, M.endsAt = info, T.EndsAt(info)
+    M.info, M.endsAt, M.renewing = info, T.EndsAt(info), false
     clear()
     M.summary.Text = T.Summary(info, M.endsAt)
     local rows = T.Rows(info)
     local next = true
     for i = 0, rows.Count - 1 do
-        drawRow(kind, rows[i], next and rows[i].State == T.Open)
-        if rows[i].State == T.Open then next = false end
+        local ahead = rows[i].State == T.Open or rows[i].State == T.Tomorrow
+        drawRow(kind, rows[i], next and ahead)
+        if ahead then next = false end
     end
     M.grid:Reposition()
     M.scroll:ResetPosition()
 end
 
--- Shows a kind of list: its button is lit and its list asked for.
+-- Shows a kind of list: its tab is lit and its list asked for.
 function M.Select(kind)
     M.kind = kind
-    for _, k in ipairs({ 2, 3, 5, 6, 7 }) do
-        button(M.node, "Tasks/Kinds/Kind" .. k).Interactable = k ~= kind
-    end
+    U.GetComponent(M.node, "Tasks/Kinds/Kind" .. kind, "Toggle"):Set(true, false)
     M.rule.Text = T.Rule(kind)
     ask(kind)
 end
@@ -142,7 +144,13 @@ function M.Show(visible)
 end
 
 function M.Update()
-    if M.shown and M.info ~= nil then M.summary.Text = T.Summary(M.info, M.endsAt) end
+    if not M.shown or M.info == nil then return end
+    M.summary.Text = T.Summary(M.info, M.endsAt)
+    -- At midnight or the week's turn the list shown is over: the new one is asked once.
+    if not M.renewing and M.info.activeGoodTime > 0 and T.IsOver(M.endsAt) then
+        M.renewing = true
+        ask(M.kind)
+    end
 end
 
 -- True when the event was a task list, which this page then shows when it is of the kind chosen.

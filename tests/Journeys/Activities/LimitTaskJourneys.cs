@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.LocalServer;
@@ -23,6 +24,7 @@ public static class LimitTaskJourneys
         game.Click("Main/BtnLimitActivity");
         game.WaitFor(Window);
         game.Click($"{Window}/TabTasks");
+        Assert.Equal((true, false), (game.IsShown($"{Window}/TabTasks/Checkmark"), game.IsShown($"{Window}/TabHappy/Checkmark")));
 
         // Monday's goals: signing in is done, the stage wins wait and lead to the stages.
         game.WaitUntil(() => game.TextOf($"{Window}/TaskSummary").StartsWith("Goals reached today: 1", StringComparison.Ordinal), "the day's goals");
@@ -40,14 +42,24 @@ public static class LimitTaskJourneys
         game.WaitForReplies();
         Assert.Equal(gold + 5_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
 
+        // At midnight the page asks for the next day's goals by itself: the client's clock is moved to just before it.
+        TimerMagr.Get().SetServerTime((int)new DateTimeOffset(2035, 3, 5, 23, 59, 57, TimeSpan.Zero).ToUnixTimeSeconds());
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 6, 0, 0, 1, TimeSpan.Zero);
+        game.WaitUntil(() => game.IsShown($"{Window}/Step4") && !game.IsShown($"{Window}/Step1"), "Tuesday's goals");
+        Assert.Equal("Sign in today", game.TextOf($"{Window}/Step4/Goal"));
+
         // A top-up from the day's row counts for the week's top-up days and its total.
         game.Click($"{Window}/Kind5");
+        Assert.Equal((true, false), (game.IsShown($"{Window}/Kind5/Checkmark"), game.IsShown($"{Window}/Kind2/Checkmark")));
         game.WaitUntil(() => game.TextOf($"{Window}/TaskSummary").StartsWith("Days with a top-up this week: 0", StringComparison.Ordinal), "the top-up days");
         Assert.Equal("Top Up $0.99", game.TextOf($"{Window}/Step1/Go"));
         game.Click($"{Window}/Step1/Go");
         game.CloseRewards();
         game.WaitFor($"{Window}/Step1/Claim");
         Assert.Equal("1/1", game.TextOf($"{Window}/Step1/Count"));
+        Assert.Equal(
+            (false, "Again tomorrow", "In progress"),
+            (game.IsShown($"{Window}/Step2/Go"), game.TextOf($"{Window}/Step2/Doing"), game.TextOf($"{Window}/Step3/Doing")));
         game.Shot("tasks-top-up-days");
         game.Click($"{Window}/Step1/Claim");
         game.CloseRewards();

@@ -7,7 +7,7 @@ public sealed class LimitTaskTests : ServerTest
     private const string NotReached = "92471";
     private const string NotToday = "92472";
     private const string NoneLeft = "92473";
-    private const int Open = 0, Claimed = 1, Ready = 2;
+    private const int Open = 0, Claimed = 1, Ready = 2, Tomorrow = 3;
 
     /// <summary>A Monday, so that the week's first goals are the day's.</summary>
     private static readonly DateTimeOffset Monday = new(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
@@ -70,14 +70,16 @@ public sealed class LimitTaskTests : ServerTest
         Do(client, login.rid, "top up");
         Do(client, login.rid, "top up");
         var days = client.Ask<TaskInfo>(630, 631, login.rid, 5);
-        Assert.Equal((1, Open), (days.parameter, Find(days, 2).state));
+        Assert.Equal((1, Tomorrow), (days.parameter, Find(days, 2).state));
         Assert.Equal(600 / 10 * 2, client.Ask<TaskInfo>(630, 631, login.rid, 3).parameter);
 
+        // A new day without a top-up leaves the next step open to one; once it has one, the step after waits.
         Server.Clock.Now = Monday.AddDays(1);
         Assert.Equal([4, 5, 6], client.Ask<TaskInfo>(630, 631, login.rid, 2).task.Select(task => task.taskId));
+        Assert.Equal(Open, Find(client.Ask<TaskInfo>(630, 631, login.rid, 5), 2).state);
         Do(client, login.rid, "top up");
         days = client.Ask<TaskInfo>(630, 631, login.rid, 5);
-        Assert.Equal((2, Ready, 2), (days.parameter, Find(days, 2).state, days.dayTime));
+        Assert.Equal((2, Ready, Tomorrow, 2), (days.parameter, Find(days, 2).state, Find(days, 3).state, days.dayTime));
     }
 
     [Fact]

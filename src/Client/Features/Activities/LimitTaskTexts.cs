@@ -11,7 +11,8 @@ namespace Zoru.Client.Features.Activities;
 public static class LimitTaskTexts
 {
     public const int DayGoals = 2, ChargeTotal = 3, ChargeDays = 5, Recruits = 6, Sale = 7;
-    public const int Open = 0, Claimed = 1, Ready = 2;
+    /// <summary>Tomorrow: a top-up day not reached while today already counts.</summary>
+    public const int Open = 0, Claimed = 1, Ready = 2, Tomorrow = 3;
     public const int SoldOut = 1;
     private const int SaleSteps = 4;
 
@@ -43,6 +44,11 @@ public static class LimitTaskTexts
             return [];
         }
 
+        if (info.task.Count == 0)
+        {
+            ZKLogger.Log($"task list {info.taskType} came without tasks");
+        }
+
         List<Row> rows = [];
         foreach (var task in info.task)
         {
@@ -61,6 +67,9 @@ public static class LimitTaskTexts
 
     /// <summary>The week's end in server seconds, from the time left that a list gives.</summary>
     public static int EndsAt(TaskInfo info) => TimerMagr.Get().ConvertDateTimeInt(TimerMagr.Get().LocalDateTimeNow) + info.activeGoodTime;
+
+    /// <summary>Whether a list's time has run out, so that the next day's or week's list is due.</summary>
+    public static bool IsOver(int endsAt) => TimerMagr.Get().ConvertDateTimeInt(TimerMagr.Get().LocalDateTimeNow) >= endsAt;
 
     /// <summary>"Topped up this week: 360 diamonds' worth · ends in 3d 4:05:10": what the list counts, and the time left.</summary>
     public static string Summary(TaskInfo? info, int endsAt) => info is null

@@ -19,7 +19,8 @@ internal static class LimitTaskHandlers
 
     /// <summary>Unix day 0 was a Thursday: weeks start on Monday.</summary>
     private const int MondayOffset = 3 * SecondsADay;
-    private const int Open = 0, Claimed = 1, Ready = 2;
+    /// <summary>A top-up day not reached while today already counts: another top-up today would add nothing.</summary>
+    private const int Open = 0, Claimed = 1, Ready = 2, Tomorrow = 3;
     private const int SoldOut = 1;
 
     /// <summary>A charge counts for its price in cents over this: the diamonds that price buys in the smallest pack.</summary>
@@ -135,11 +136,12 @@ internal static class LimitTaskHandlers
         }
 
         var claimed = week.Claimed.GetValueOrDefault(type) ?? [];
+        var waiting = type == ChargeDays && week.ChargeDays.Contains(request.Now / SecondsADay) ? Tomorrow : Open;
         foreach (var step in Steps(request, type))
         {
             var progress = Math.Min(Progress(request, week, type, step), Target(type, step));
             var id = IdOf(type, step);
-            var state = claimed.Contains(id) ? Claimed : progress >= Target(type, step) ? Ready : Open;
+            var state = claimed.Contains(id) ? Claimed : progress >= Target(type, step) ? Ready : waiting;
             list.task.Add(new TaskData { taskId = id, progress = progress, state = state });
         }
 
@@ -148,7 +150,7 @@ internal static class LimitTaskHandlers
             ChargeTotal => week.Charged,
             ChargeDays => week.ChargeDays.Count,
             Recruits => week.Recruits,
-            _ => list.task.Count(task => task.state != Open),
+            _ => list.task.Count(task => task.state is Claimed or Ready),
         };
         return list;
     }
