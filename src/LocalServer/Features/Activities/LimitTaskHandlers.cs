@@ -15,10 +15,6 @@ internal static class LimitTaskHandlers
     public const int DayGoals = 2, ChargeTotal = 3, ChargeDays = 5, Recruits = 6, Sale = 7;
     private const int TimeId = 1;
     private const int SecondsADay = 86_400;
-    private const int DaysAWeek = 7;
-
-    /// <summary>Unix day 0 was a Thursday: weeks start on Monday.</summary>
-    private const int MondayOffset = 3 * SecondsADay;
     /// <summary>A top-up day not reached while today already counts: another top-up today would add nothing.</summary>
     private const int Open = 0, Claimed = 1, Ready = 2, Tomorrow = 3;
     private const int SoldOut = 1;
@@ -65,7 +61,7 @@ internal static class LimitTaskHandlers
             Request.Require(step is not null);
             var claimed = week.Claimed.TryGetValue(type, out var ids) ? ids : week.Claimed[type] = [];
             Request.Require(!claimed.Contains(id), ErrorCodes.AlreadyClaimed);
-            Request.Require(type != DayGoals || step.Int("timeid") == Weekday(request.Now), NotToday);
+            Request.Require(type != DayGoals || step.Int("timeid") == Weeks.Weekday(request.Now), NotToday);
             Request.Require(Progress(request, week, type, step) >= Target(type, step), NotReached);
             var rewards = Awards(step).ToList();
             Request.Require(rewards.Count > 0, ErrorCodes.ServerFault);
@@ -118,10 +114,10 @@ internal static class LimitTaskHandlers
         var list = new TaskInfo
         {
             taskType = type,
-            timeId = type == DayGoals ? Weekday(request.Now) : TimeId,
-            dayTime = Weekday(request.Now),
+            timeId = type == DayGoals ? Weeks.Weekday(request.Now) : TimeId,
+            dayTime = Weeks.Weekday(request.Now),
             // The day's goals turn at midnight, the rest with the week.
-            activeGoodTime = type == DayGoals ? SecondsADay - (request.Now % SecondsADay) : Math.Max(0, Ends(request.Now) - request.Now),
+            activeGoodTime = type == DayGoals ? SecondsADay - (request.Now % SecondsADay) : Math.Max(0, Weeks.End(Weeks.Of(request.Now)) - request.Now),
         };
         if (type == Sale)
         {
@@ -158,7 +154,7 @@ internal static class LimitTaskHandlers
     /// <summary>The steps of a list: today's goals, or the week's ladder.</summary>
     private static IEnumerable<SourceRow> Steps(Request request, int type) => type switch
     {
-        DayGoals => request.Tables.Where("activegoodaward", "timeid", Weekday(request.Now)),
+        DayGoals => request.Tables.Where("activegoodaward", "timeid", Weeks.Weekday(request.Now)),
         ChargeTotal => request.Tables.Where("cumulativerechargeyuan", "timeid", TimeId),
         ChargeDays => request.Tables.Where("cumulativerechargeday", "timeid", TimeId),
         _ => request.Tables.Where("recruitaward", "timeid", TimeId),
@@ -194,20 +190,13 @@ internal static class LimitTaskHandlers
             .Where(slot => step[$"award{slot}"] is not ("" or "@") && step.Int($"num{slot}") > 0)
             .Select(slot => new Goods(step[$"award{slot}"], step.Int($"num{slot}")));
 
-    /// <summary>1 on Monday to 7 on Sunday, by the server clock.</summary>
-    private static int Weekday(int now) => ((now + MondayOffset) / SecondsADay % DaysAWeek) + 1;
-
-    private static int WeekOf(int now) => (now + MondayOffset) / (DaysAWeek * SecondsADay);
-
-    private static int Ends(int now) => ((WeekOf(now) + 1) * DaysAWeek * SecondsADay) - MondayOffset;
-
     /// <summary>The role's facts of this week; a new week starts them afresh.</summary>
     private static LimitTasks Week(Request request)
     {
         var week = request.Player.Get<LimitTasks>();
-        if (week.Week != WeekOf(request.Now))
+        if (week.Week != Weeks.Of(request.Now))
         {
-            (week.Week, week.Charged, week.Recruits) = (WeekOf(request.Now), 0, 0);
+            (week.Week, week.Charged, week.Recruits) = (Weeks.Of(request.Now), 0, 0);
             week.ChargeDays.Clear();
             week.Bought.Clear();
             week.Claimed.Clear();
