@@ -13,7 +13,7 @@ public sealed class ActivityReplyTests : EngineTest
     private readonly Dictionary<string, Notes> _panels = new[]
     {
         PageNameConst.P_GrowthBook, PageNameConst.P_LimitActivity, PageNameConst.P_GiftIn7DWindows, PageNameConst.Activity,
-        PageNameConst.Main,
+        PageNameConst.Main, PageNameConst.LimitDiamondsDouble,
     }.ToDictionary(name => name, Panel);
 
     public override void Dispose()
@@ -59,6 +59,20 @@ public sealed class ActivityReplyTests : EngineTest
     {
         Deliver(631, new TaskInfo { taskType = taskType });
         Assert.Empty(Seen());
+    }
+
+    /// <summary>The diamond double's state reaches its window alone; a body that does not decode reaches nothing.</summary>
+    [Fact]
+    public void TheDiamondDoubleStateReachesOnlyItsWindow()
+    {
+        Deliver(1036, new DiamondDoubleInfo { timeId = 2, chargeNum = 300, returnDiamond = 60 });
+        Assert.Equal([(PageNameConst.LimitDiamondsDouble, Events.LimitDiamondsDoubles)], Seen());
+        var state = Assert.IsType<DiamondDoubleInfo>(_panels[PageNameConst.LimitDiamondsDouble].Args.Single()[0]);
+        Assert.Equal((2, 300, 60), (state.timeId, state.chargeNum, state.returnDiamond));
+
+        NetManager.Get().PacketDispatch(1036, new Packet { CMD = 1036, packet_Data = [0xff, 0xff, 0xff, 0xff] });
+        Assert.Single(Seen());
+        Assert.NotEmpty(TakeErrors());
     }
 
     /// <summary>Without the player's own data the cat's reward is not taken in: the waiting gift and the money stay.</summary>
