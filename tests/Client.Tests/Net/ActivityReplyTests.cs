@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -73,6 +74,26 @@ public sealed class ActivityReplyTests : EngineTest
         NetManager.Get().PacketDispatch(1036, new Packet { CMD = 1036, packet_Data = [0xff, 0xff, 0xff, 0xff] });
         Assert.Single(Seen());
         Assert.NotEmpty(TakeErrors());
+    }
+
+    /// <summary>The town hears of a new menu state once all of it is stored, the entries after the fund's stage too.</summary>
+    [Fact]
+    public void TheTownHearsOfAMenuStateOnceAllOfItIsStored()
+    {
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        var heard = new List<(int Stage, bool Funds, bool Double, int Place)>();
+        void Hear() => heard.Add((me.fundstage, me.growthFundIsOpen != 0, me.mainMenuActivity.Contains(6500), me.isPositionOpen));
+        EventDispatcher.Add(EventKey.GrowthFund.Fund2, Hear);
+        try
+        {
+            Deliver(940, new MenuButtonControl { fundstage = 1, growthFundIsOpen = 1, mainMenuActivity = { 6500 }, isPositionOpen = 1 });
+        }
+        finally
+        {
+            EventDispatcher.Remove(EventKey.GrowthFund.Fund2, Hear);
+        }
+
+        Assert.Equal([(1, true, true, 1)], heard);
     }
 
     /// <summary>Without the player's own data the cat's reward is not taken in: the waiting gift and the money stay.</summary>
