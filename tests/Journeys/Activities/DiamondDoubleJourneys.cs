@@ -134,6 +134,14 @@ public static class DiamondDoubleJourneys
                       select $"{entry.Name} over {other.Name}";
         Assert.Empty(crowded);
         game.Shot("town-busiest-event-day");
+
+        // Smaller, the entries still lead where they did.
+        Assert.True(game.Find("Main/BtnLimitDiamondsDouble")!.LocalScale.X < 1, "the crowded rows kept their size");
+        game.Click("Main/BtnLimitDiamondsDouble");
+        game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Tiers/Tier1/Scope") == "60–299", "the event's tiers");
+        game.Back();
+        game.WaitForGone(Window);
     }
 
     [Journey(Gallery = true)]
