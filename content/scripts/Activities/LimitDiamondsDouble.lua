@@ -43,8 +43,10 @@ local function show()
     W.returned.Text = T.Returned(info)
     W.next.Text = T.Next(info)
     W.countDown.Text = T.Countdown(info)
-    W.offer.Text = text(running and "IDS_LimitDiamondsDoubleOffer" or "IDS_LimitDiamondsDoubleOver")
-    W.returnLabel.Text = text(running and "IDS_LimitDiamondsDoubleReturn" or "IDS_LimitDiamondsDoubleReturned")
+    -- Until the state arrives the window says what the event offers; "Ends in" stands only before a running event's end.
+    W.offer.Text = text((running or info == nil) and "IDS_LimitDiamondsDoubleOffer" or "IDS_LimitDiamondsDoubleOver")
+    W.endsIn:SetActive(running or info == nil)
+    W.returnLabel.Text = text((running or info == nil) and "IDS_LimitDiamondsDoubleReturn" or "IDS_LimitDiamondsDoubleReturned")
     W.wasRunning = running
 end
 
@@ -58,7 +60,7 @@ function W.RelevanceComponent(node)
             multiple = label(path .. "/Multiple"), mark = label(path .. "/Mark"),
         }
     end
-    W.offer, W.countDown = label("Head/Offer"), label("Head/CountDown")
+    W.offer, W.countDown, W.endsIn = label("Head/Offer"), label("Head/CountDown"), child("Head/EndsIn")
     W.charged, W.returned, W.next = label("Totals/ChargedRow/Charged"), label("Totals/ReturnedRow/Returned"), label("Totals/Next")
     W.topUp, W.closed, W.returnLabel = child("Totals/TopUp"), child("Closed"), label("Totals/ReturnLabel")
     U.AddButtonListener(W.topUp, function() Game.UICommonFunction.Get():OnShowPayPanel() end, 0, 0, 0)

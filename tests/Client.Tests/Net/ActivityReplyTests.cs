@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -13,7 +14,7 @@ public sealed class ActivityReplyTests : EngineTest
     private readonly Dictionary<string, Notes> _panels = new[]
     {
         PageNameConst.P_GrowthBook, PageNameConst.P_LimitActivity, PageNameConst.P_GiftIn7DWindows, PageNameConst.Activity,
-        PageNameConst.Main,
+        PageNameConst.Main, PageNameConst.LimitDiamondsDouble,
     }.ToDictionary(name => name, Panel);
 
     public override void Dispose()
@@ -62,6 +63,40 @@ public sealed class ActivityReplyTests : EngineTest
     {
         Deliver(631, new TaskInfo { taskType = taskType });
         Assert.Empty(Seen());
+    }
+
+    /// <summary>The diamond double's state reaches its window alone; a body that does not decode reaches nothing.</summary>
+    [Fact]
+    public void TheDiamondDoubleStateReachesOnlyItsWindow()
+    {
+        Deliver(1036, new DiamondDoubleInfo { timeId = 2, chargeNum = 300, returnDiamond = 60 });
+        Assert.Equal([(PageNameConst.LimitDiamondsDouble, Events.LimitDiamondsDoubles)], Seen());
+        var state = Assert.IsType<DiamondDoubleInfo>(_panels[PageNameConst.LimitDiamondsDouble].Args.Single()[0]);
+        Assert.Equal((2, 300, 60), (state.timeId, state.chargeNum, state.returnDiamond));
+
+        NetManager.Get().PacketDispatch(1036, new Packet { CMD = 1036, packet_Data = [0xff, 0xff, 0xff, 0xff] });
+        Assert.Single(Seen());
+        Assert.NotEmpty(TakeErrors());
+    }
+
+    /// <summary>The town hears of a new menu state once all of it is stored, the entries after the fund's stage too.</summary>
+    [Fact]
+    public void TheTownHearsOfAMenuStateOnceAllOfItIsStored()
+    {
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        var heard = new List<(int Stage, bool Funds, bool Double, int Place)>();
+        void Hear() => heard.Add((me.fundstage, me.growthFundIsOpen != 0, me.mainMenuActivity.Contains(6500), me.isPositionOpen));
+        EventDispatcher.Add(EventKey.GrowthFund.Fund2, Hear);
+        try
+        {
+            Deliver(940, new MenuButtonControl { fundstage = 1, growthFundIsOpen = 1, mainMenuActivity = { 6500 }, isPositionOpen = 1 });
+        }
+        finally
+        {
+            EventDispatcher.Remove(EventKey.GrowthFund.Fund2, Hear);
+        }
+
+        Assert.Equal([(1, true, true, 1)], heard);
     }
 
     /// <summary>Without the player's own data the cat's reward is not taken in: the waiting gift and the money stay.</summary>

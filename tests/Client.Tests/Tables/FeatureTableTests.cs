@@ -121,6 +121,25 @@ public sealed class FeatureTableTests : EngineTest
         Assert.Equal("a", buttons.mDic["p"].name);
     }
 
+    /// <summary>An event's tiers come in a list of their own, empty for an event without rows; a multiple that is no number fails the table.</summary>
+    [Fact]
+    public void The_diamond_double_tiers_of_an_event_are_handed_out_in_a_new_list()
+    {
+        var tiers = Table<GameTable_LimitDiamondsDouble>("1;1;60:299;1.1", "2;1;60:299;1.25", "1;2;300:679;1.5");
+
+        var first = tiers.GetLimitDiamondsDoublesByTimeid(1);
+        Assert.Equal([(1, "60:299", 1.1f), (2, "300:679", 1.5f)], first.Select(row => (row.levelid, row.rechargescope, row.returnmultiple)));
+        var none = tiers.GetLimitDiamondsDoublesByTimeid(9);
+        Assert.Empty(none);
+        none.Add(tiers.listLimitDiamondsDouble[0]);
+        first.Clear();
+        Assert.Empty(tiers.GetLimitDiamondsDoublesByTimeid(9));
+        Assert.Equal(2, tiers.GetLimitDiamondsDoublesByTimeid(1).Count);
+        Assert.Equal(3, tiers.listLimitDiamondsDouble.Count);
+
+        Assert.Throws<FormatException>(() => Table<GameTable_LimitDiamondsDouble>("1;1;60:299;double"));
+    }
+
     [Fact]
     public void Help_is_localised_before_it_is_split()
     {

@@ -70,6 +70,16 @@ public sealed class TableManagerTests : EngineTest
     }
 
     [Fact]
+    public void A_diamond_double_multiple_that_is_no_number_leaves_the_table_absent()
+    {
+        _files["limitdiamondsdouble"] = Stored.Lines("1;1;60:299;1.1", "1;2;300:679;x2");
+
+        Assert.False(_manager.LoadTable("limitdiamondsdouble", typeof(GameTable_LimitDiamondsDouble)));
+        Assert.Contains("limitdiamondsdouble", Assert.Single(TakeErrors()));
+        Assert.Null(_manager.GetTable("limitdiamondsdouble"));
+    }
+
+    [Fact]
     public void A_registered_name_keeps_its_table()
     {
         Assert.True(_manager.LoadTable("map", typeof(TableMap)));

@@ -87,6 +87,63 @@ public static class DiamondDoubleJourneys
         Assert.Single(game.Server.Game.WithRole(id, role => role.Player.Get<Mailbox>().Mails.Where(mail => mail.mailtop == "IDS_Mail_DiamondDoubleTitle").ToList()));
     }
 
+    /// <summary>
+    /// The event's first day is the carnival's last; a role back after a week away, with a team place still shut, has
+    /// every corner entry it can have, and the first row's overflow joins the second: all stay clear of the plates.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void OnTheBusiestEventDayTheCornerRowsStayClearOfThePlates(Game game)
+    {
+        game.Server.Game.PlayerCreated += player =>
+        {
+            player.Profile.CreatedAt -= 7 * Day;
+            player.Get<Homecoming>().LastSeen = player.Profile.CreatedAt;
+        };
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.PlayerExp, 500)));
+        game.SignIn();
+        game.WaitUntil(() =>
+        {
+            if (game.IsShown("P_AD/Mask"))
+            {
+                game.ClickAt(new Vector2(640, 30));
+            }
+            else if (game.IsShown("P_ReturnTips/Btn"))
+            {
+                game.Click("P_ReturnTips/Btn");
+            }
+            else if (game.IsShown("P_PlayerReturn"))
+            {
+                game.Back();
+            }
+
+            game.Wait(1);
+            return game.IsShown("TopPanelMain") && !game.IsShown("P_AD") && !game.IsShown("P_ReturnTips") && !game.IsShown("P_PlayerReturn");
+        }, "the town past its pop-ups", 60);
+        foreach (var entry in new[] { "BtnLimitDiamondsDouble", "BtnCarnival", "BtnPlayerReturn", "BtnUnlockPosition" })
+        {
+            game.WaitFor($"Main/{entry}");
+        }
+
+        game.Wait(1);
+        var entries = new[] { "Main/TopRight/Line1", "Main/TopRight/Line2" }
+            .SelectMany(row => game.WaitFor(row).Children.Where(entry => entry.IsActiveInHierarchy)).ToList();
+        var plates = new[] { "Main/Player/Plate", "Main/Preview/FuncPreview", "Notable/Bg" }.SelectMany(game.FindAll).ToList();
+        var crowded = from entry in entries
+                      from other in entries.Concat(plates)
+                      where other != entry && Overlaps(Drawn(entry), plates.Contains(other) ? Area(other) : Drawn(other))
+                      select $"{entry.Name} over {other.Name}";
+        Assert.Empty(crowded);
+        game.Shot("town-busiest-event-day");
+
+        // Smaller, the entries still lead where they did.
+        Assert.True(game.Find("Main/BtnLimitDiamondsDouble")!.LocalScale.X < 1, "the crowded rows kept their size");
+        game.Click("Main/BtnLimitDiamondsDouble");
+        game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Tiers/Tier1/Scope") == "60–299", "the event's tiers");
+        game.Back();
+        game.WaitForGone(Window);
+    }
+
     [Journey(Gallery = true)]
     public static void TheDiamondDoubleAdvertOpensTheWindowWithTheEventsState(Game game)
     {
@@ -118,4 +175,27 @@ public static class DiamondDoubleJourneys
         game.WaitForGone("P_AD");
         game.WaitFor("TopPanelMain");
     }
+
+    /// <summary>Where a widget and all it holds lie on the screen, in pixels.</summary>
+    private static Box Area(Node node) => ScreenOf(node, UIGeometry.Measure(node));
+
+    /// <summary>Where a corner entry draws on the screen: its round button and the printed text of its name under it.</summary>
+    private static Box Drawn(Node entry)
+    {
+        var boxes = entry.SelfAndDescendants().Where(part => part.IsActiveInHierarchy && part.Get<Label>() is { PlainText.Length: > 0 })
+            .Select(part =>
+            {
+                var (label, rect) = (part.Get<Label>()!, UIGeometry.RectOf(part));
+                return ScreenOf(part, Box.Around(rect.Center, label.PrintedSize));
+            });
+        return boxes.Aggregate(ScreenOf(entry, UIGeometry.RectOf(entry)), (all, box) => all.Union(box));
+    }
+
+    private static Box ScreenOf(Node node, Box box)
+    {
+        var (a, b) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Overlaps(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 }

@@ -98,6 +98,42 @@ public sealed class DiamondDoubleTests : ServerTest
         Assert.Single(Returns(login.rid));
     }
 
+    /// <summary>
+    /// The event adds no red point and takes none: a top-up in it changes them as the same top-up outside it does, and
+    /// asking for its state, while it runs or once it has ended and paid its return, changes none.
+    /// </summary>
+    [Fact]
+    public void TheEventLeavesTheRedPointsAsTheyWouldBe()
+    {
+        var (outside, away) = NewPlayer("bo");
+        var before = Points(outside, away.rid);
+        outside.Ask<ChargeOrder>(635, 636, away.rid, "diamond300");
+        var (gained, lost) = Change(before, Points(outside, away.rid));
+
+        var (client, login) = NewPlayer();
+        var start = EventStart(login.rid, 0);
+        Server.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(start);
+        (client, login) = Enter(SignIn());
+        var running = Points(client, login.rid);
+        client.Ask<DiamondDoubleInfo>(1035, 1036, login.rid);
+        Assert.Equal(running, Points(client, login.rid));
+        client.Ask<ChargeOrder>(635, 636, login.rid, "diamond300");
+        var toppedUp = Points(client, login.rid);
+        Assert.Equal((gained, lost), Change(running, toppedUp));
+
+        Server.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(start + 5 * Day);
+        var ended = Points(client, login.rid);
+        Assert.Equal(0, client.Ask<DiamondDoubleInfo>(1035, 1036, login.rid).timeId);
+        Assert.Single(Returns(login.rid));
+        Assert.Equal(ended, Points(client, login.rid));
+    }
+
+    private static HashSet<(int, string)> Points(TestClient client, long rid) =>
+        [.. client.Ask<RedPoints>(265, 266, rid).rd.Select(point => (point.redid, point.redcode))];
+
+    private static (string Gained, string Lost) Change(HashSet<(int, string)> before, HashSet<(int, string)> after) =>
+        (string.Join(' ', after.Except(before).Order()), string.Join(' ', before.Except(after).Order()));
+
     /// <summary>The return's letter among the mails pushed at a sign-in.</summary>
     private static MailInfo Letter(TestClient client) =>
         client.Await<UserMail>(305).mails.FirstOrDefault(mail => mail.mailtop == ReturnTitle) ?? Letter(client);

@@ -69,6 +69,12 @@ public static class DiamondDoubleTexts
         }
 
         var (tiers, reached) = (Tiers(info), Reached(info));
+        if (tiers.Count == 0)
+        {
+            ZKLogger.LogWarning($"the diamond double {info.timeId} has no tiers");
+            return "";
+        }
+
         return reached < tiers.Count
             ? ZKLangurage.Format("IDS_LimitDiamondsDoubleNext", Scope(tiers[reached]).Min - info.chargeNum, TierMultiple(info, reached + 1))
             : ZKLangurage.Format("IDS_LimitDiamondsDoubleTop", TierMultiple(info, reached));

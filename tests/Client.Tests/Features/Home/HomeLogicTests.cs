@@ -249,4 +249,45 @@ public sealed class HomeLogicTests : EngineTest
             Assert.Equal([(-240f, -92f), (-320f, -92f)], placed[10..]);
         }
     }
+
+    /// <summary>
+    /// Past its room the second corner row, with what the first hands on to it, shrinks all corner buttons alike so that
+    /// its last button ends within the room; a wider screen gives it more room first.
+    /// </summary>
+    [Theory]
+    [InlineData(12, 10, 1280, 1f)]
+    [InlineData(12, 12, 1280, 946f / 1078)]
+    [InlineData(12, 12, 1440, 1f)]
+    public void ACrowdedSecondCornerRowShrinksTheCornerButtonsToItsRoom(int second, int first, float screenWidth, float scale)
+    {
+        var rows = Enumerable.Range(0, first).Select(i => $"1;{i};A{i}").Concat(Enumerable.Range(0, second).Select(i => $"2;{i};B{i}"));
+        GameTableMagr.Get().AddServerTable(TableNameConst.button, Stored.Table<GameTable_Button>([.. rows]));
+        var content = new Node("Content");
+        content.Add<Widget>().Size = new Vector2(screenWidth, 720);
+        var horn = content.Add<PmainTrButtonHorn>();
+        (horn.lineRoot1, horn.lineRoot2, horn.leftRoot, horn.secondLineRoom) = (new Node("Line1", content), new Node("Line2", content), new Node("Left", content), 946);
+        horn.lineRoot2.LocalPosition = new Vector3(0, -92, 0);
+        List<Node> buttons = [.. Enumerable.Range(0, first).Select(i => Button(horn.lineRoot1, $"A{i}")), .. Enumerable.Range(0, second).Select(i => Button(horn.lineRoot2, $"B{i}"))];
+
+        horn.RefreshBtnsPosition();
+
+        Assert.All(buttons, button => Assert.Equal(new Vector3(scale, scale, 1), button.LocalScale, new ScaleTolerance()));
+        var ends = buttons.Select(button => button.LocalPosition.X - 38 * scale).ToList();
+        Assert.InRange(ends.Min(), -946 - (screenWidth - 1280) - 0.01f, 0);
+        Assert.Equal(-80 * scale, buttons[1].LocalPosition.X, 0.01f);
+
+        static Node Button(Node row, string name)
+        {
+            var button = new Node(name, row);
+            button.Add<Widget>().Size = new Vector2(76, 76);
+            return button;
+        }
+    }
+
+    private sealed class ScaleTolerance : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 0.0001f;
+
+        public int GetHashCode(Vector3 value) => 0;
+    }
 }
