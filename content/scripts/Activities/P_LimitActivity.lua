@@ -19,6 +19,23 @@ local function text(key) return Game.ZKLangurage.Text(key) end
 local function format(key, ...) return Game.ZKLangurage.Format(key, ...) end
 local function net() return Game.NetManager.Get() end
 
+local Retry = 5
+W.asked = {}
+
+-- True while a page's period is over: the page then asks again, at most every few seconds, until the server's next
+-- period comes, and its buttons take nothing from a period it no longer shows.
+function W.Renew(page, endTime, ask)
+    if endTime == nil then return false end
+    local left = T.SecondsLeft(endTime)
+    if left > 0 then return false end
+    local asked = W.asked[page]
+    if asked == nil or asked.ends ~= endTime or left <= asked.left - Retry then
+        W.asked[page] = { ends = endTime, left = left }
+        ask()
+    end
+    return true
+end
+
 -- The pages by name: "happy", "lucky", "score" or "tasks" (P_LimitActivityTasks); the tab of each is lit while it shows.
 local TabOf = { happy = "TabHappy", lucky = "TabLucky", score = "TabScore", weekly = "TabWeekly", login = "TabLogin", tasks = "TabTasks" }
 
@@ -74,7 +91,9 @@ function W.RelevanceComponent(node)
             swap = U.GetComponent(node, path .. "/Swap", "Button"), alert = U.GetComponent(node, path .. "/Alert", "Button"),
         }
         U.AddButtonListener(child(path .. "/Swap"), function()
-            if W.score ~= nil then net():RequestExchange(T.ScoreRowId(W.score.timeId, i - 1)) end
+            if W.score ~= nil and not W.Renew("score", W.scoreEnd, function() net():RequestExchangeInfo() end) then
+                net():RequestExchange(T.ScoreRowId(W.score.timeId, i - 1))
+            end
         end, 0, 0, 0)
         U.AddButtonListener(child(path .. "/Alert"), function()
             if W.score ~= nil then net():RequestScoreExchangeAlert(T.ScoreRowId(W.score.timeId, i - 1)) end
@@ -105,16 +124,20 @@ local function awardRows()
     return found
 end
 
+local function happyOver()
+    return W.happy ~= nil and W.Renew("happy", W.happy.endTime, function() net():RequestHappyBoxInfo("0", "0") end)
+end
+
 function W.Open(number)
     local row = T.Box(number)
-    if row ~= nil and Game.UICommonFunction.Get():ISEnoughDiamond(row.price, false) then
+    if row ~= nil and not happyOver() and Game.UICommonFunction.Get():ISEnoughDiamond(row.price, false) then
         net():RequestHappyBoxInfo(tostring(number), "0")
     end
 end
 
 function W.Claim(index)
     local award = awardRows()[index]
-    if award ~= nil and W.happy ~= nil and W.happy.status >= award.num then
+    if award ~= nil and W.happy ~= nil and not happyOver() and W.happy.status >= award.num then
         net():RequestHappyBoxNumAward(award.num)
     end
 end
@@ -197,6 +220,13 @@ end
 function W.Update()
     P_LimitActivityTasks.Update()
     P_LimitActivitySales.Update()
+    if W.page == "happy" then
+        happyOver()
+    elseif W.page == "score" then
+        W.Renew("score", W.scoreEnd, function() net():RequestExchangeInfo() end)
+    elseif W.page == "lucky" and W.lucky ~= nil then
+        W.Renew("lucky", W.lucky.endTimeStamp, function() net():RequestLuckyTimeInfo(0) end)
+    end
     if W.happy ~= nil then W.ends.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.happy.endTime) end
     if W.score ~= nil then W.scoreEnds.Text = text("IDS_LimitTimeEndsIn") .. " " .. T.Countdown(W.scoreEnd) end
     if W.lucky ~= nil then W.draw.Text = format("IDS_LuckyTimeNext", T.Countdown(W.lucky.endTimeStamp)) end

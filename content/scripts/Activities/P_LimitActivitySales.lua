@@ -12,7 +12,6 @@ local WeeklyBadge = 5500
 local Offers, Goods, Days = 3, 4, 7
 local Panel = "P_LimitActivity"
 -- Seconds between asks while the server's week has not turned yet.
-local Retry = 5
 
 local function text(key) return Game.ZKLangurage.Text(key) end
 local function format(key, ...) return Game.ZKLangurage.Format(key, ...) end
@@ -25,17 +24,9 @@ local function ask(page)
     if page == "weekly" then net():RequestWeeklySpecialInfo(0) else net():RequestLimitTimeLogin("0") end
 end
 
--- True once the state's week is over; the page then asks again, at most every few seconds, until it gets the next week.
+-- True once the state's week is over; the page then asks again until it gets the next week.
 local function over(page, state)
-    if state == nil then return false end
-    local left = T.SecondsLeft(state.endTimeStamp)
-    if left > 0 then return false end
-    local asked = S.asked[page]
-    if asked == nil or asked.ends ~= state.endTimeStamp or left <= asked.left - Retry then
-        S.asked[page] = { ends = state.endTimeStamp, left = left }
-        ask(page)
-    end
-    return true
+    return state ~= nil and P_LimitActivity.Renew(page, state.endTimeStamp, function() ask(page) end)
 end
 
 local function card(path)
@@ -113,7 +104,7 @@ end
 
 -- Finds the pages' parts; showTab is the window's own, which its tabs call.
 function S.Relevance(node, showTab)
-    S.node, S.showTab, S.asked = node, showTab, {}
+    S.node, S.showTab = node, showTab
     S.weeklyPage, S.loginPage = child("Weekly"), child("Login")
     U.AddButtonListener(child("Tabs/TabWeekly"), function() showTab("weekly") end, 0, 0, 0)
     U.AddButtonListener(child("Tabs/TabLogin"), function() showTab("login") end, 0, 0, 0)

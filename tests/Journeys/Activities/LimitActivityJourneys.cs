@@ -49,9 +49,10 @@ public static class LimitActivityJourneys
         game.WaitForText("You already hold a number for this draw.");
         game.Shot("lucky-time");
 
+        // The hour passes with the page open: once its draw is due the page asks again by itself.
         game.Server.Game.Clock.Advance(TimeSpan.FromHours(1));
-        game.Click($"{Window}/TabHappy");
-        game.Click($"{Window}/TabLucky");
+        var clock = Zoru.Client.App.TimerMagr.Get();
+        clock.SetServerTime(clock.ConvertDateTimeInt(clock.LocalDateTimeNow.AddHours(1)));
         var drawn = LuckyDraws.Drawn((int)new DateTimeOffset(2035, 3, 6, 10, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
         game.WaitUntil(() => game.TextOf($"{Window}/Records").Contains(drawn, StringComparison.Ordinal), "the draw recorded");
         Assert.Equal("No number yet", game.TextOf($"{Window}/MyCode"));

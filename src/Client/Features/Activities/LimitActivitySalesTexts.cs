@@ -59,9 +59,5 @@ public static class LimitActivitySalesTexts
     public static string LoginProgress(LimitLoginInfo? info) =>
         info is null ? "" : ZKLangurage.Format("IDS_LimitLoginProgress", info.loginCount, LoginRows(info).Count);
 
-    /// <summary>Seconds until a period's end by the server's clock; 0 or less once it is over.</summary>
-    public static int SecondsLeft(int endTime) =>
-        (int)Math.Floor((TimerMagr.Get().ConvertIntToDataTime(endTime) - TimerMagr.Get().LocalDateTimeNow).TotalSeconds);
-
     private static bool IsCharge(string chargeid) => chargeid is { Length: > 0 } and not NoCharge;
 }

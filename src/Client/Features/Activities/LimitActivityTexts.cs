@@ -23,6 +23,10 @@ public static class LimitActivityTexts
 
     public static string Goods(string code, int count) => $"{UI_CommonFun.Get().GetItemByCode(code)?.propsname ?? code} x{count}";
 
+    /// <summary>Seconds until a period's end by the server's clock; 0 or less once it is over.</summary>
+    public static int SecondsLeft(int endTime) =>
+        (int)Math.Floor((TimerMagr.Get().ConvertIntToDataTime(endTime) - TimerMagr.Get().LocalDateTimeNow).TotalSeconds);
+
     /// <summary>The time to an end in server seconds, in the form of the offer windows; zeros once it has passed.</summary>
     public static string Countdown(int endTime)
     {
