@@ -22,14 +22,7 @@ local function show()
             cell.item:InitGrowthData(T.GiftCode(W.info, day), T.GiftCount(W.info, day), false, "P_GiftIn7DWindows")
         end
         cell.item:SetTag(state == T.Taken)
-        cell.claim.Interactable = state == T.Ready
-        if state == T.Taken then
-            cell.claim.Caption = text("IDS_AlreadyReceive")
-        elseif state == T.Ready then
-            cell.claim.Caption = text("IDS_Claim")
-        else
-            cell.claim.Caption = text("IDS_NoArriveDays")
-        end
+        Game.ClaimButtons.Show(cell.claim, state == T.Taken, state == T.Ready)
     end
     W.progress.Text = T.Progress(W.info)
 end

@@ -90,14 +90,7 @@ local function showLogin(state)
             cell.gift.Text = T.LoginGoods(state, i - 1)
             cell.item:InitGrowthData(T.GoodsCode(row.awards, 0), T.GoodsCount(row.awards, 0), false, Panel)
             cell.item:SetTag(stateOf == T.Taken)
-            cell.claim.Interactable = stateOf == T.Ready
-            if stateOf == T.Taken then
-                cell.claim.Caption = text("IDS_AlreadyReceive")
-            elseif stateOf == T.Ready then
-                cell.claim.Caption = text("IDS_Claim")
-            else
-                cell.claim.Caption = text("IDS_NoArriveDays")
-            end
+            Game.ClaimButtons.Show(cell.claim, stateOf == T.Taken, stateOf == T.Ready)
         end
     end
 end
