@@ -21,6 +21,7 @@ public sealed class EventBadgeTests : ServerTest
         { 4700, "top up", "1", 632, 631, [5, 1] },
         { 4600, "recruit", "3", 632, 631, [6, 3] },
         { 3500, "handbook", "1,0", 882, 883, [1, 0] },
+        { 3501, "buy gold", "3", 632, 633, [1, 3] },
         { 4000, "month card", "moon", 858, 859, ["moon"] },
         { 4400, "spend", "1", 932, 933, [1] },
         { 5300, "level 5", "1,1", 943, 944, [1, 1] },
@@ -83,6 +84,9 @@ public sealed class EventBadgeTests : ServerTest
                 break;
             case "recruit":
                 client.Ask<RecruitFinish>(141, 142, rid, 3);
+                break;
+            case "buy gold":
+                client.Ask<BuyGold>(273, 274, rid, 1);
                 break;
             case "handbook":
                 client.Ask<GrowRecordInfo>(884, 885, rid);
