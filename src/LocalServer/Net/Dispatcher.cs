@@ -32,6 +32,7 @@ internal static class Dispatcher
             if (session.Stage == Stage.Playing)
             {
                 AchievementHandlers.PushNewlyReached(request);
+                RedPointFeature.PushIfChanged(request);
             }
 
             server.Players.Commit();

@@ -68,19 +68,45 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
     public int[] Ints(int position, char separator) => Array.ConvertAll(Texts(position, separator), Parse<int>);
 
     /// <summary>Answers under the request's sequence id. The message is encoded now and sent once the request is saved.</summary>
-    public void Reply(short command, object message) =>
+    public void Reply(short command, object message)
+    {
+        Remember(command, message);
         replies.Add(new Frame(frame.SequenceId, command, Serializer.Encode(message)));
+    }
 
     /// <summary>Like <see cref="Reply"/>, for a message that answers nothing.</summary>
-    public void Push(short command, object message) => replies.Add(new Frame(0, command, Serializer.Encode(message)));
+    public void Push(short command, object message)
+    {
+        Remember(command, message);
+        replies.Add(new Frame(0, command, Serializer.Encode(message)));
+    }
 
     /// <summary>Defers a step that cannot be undone, such as a push to another role, until the request has succeeded.</summary>
     public void AfterSave(Action step) => afterSave += step;
 
     public IReadOnlyList<Frame> Complete()
     {
+        if (BadgesSent is not null)
+        {
+            session.ShownBadges = BadgesSent;
+        }
+
         afterSave?.Invoke();
         return replies;
+    }
+
+    /// <summary>The red points of the last whole list this request sends; the connection keeps them once it is saved.</summary>
+    public HashSet<(int Kind, string Code)>? BadgesSent { get; private set; }
+
+    /// <summary>A whole red-point list replaces the client's, so it is what the client shows after this request.</summary>
+    public void SendsBadges(RedPoints points) => BadgesSent = RedPointFeature.Set(points);
+
+    private void Remember(short command, object message)
+    {
+        if (command == RedPointFeature.ListCommand && message is RedPoints points)
+        {
+            SendsBadges(points);
+        }
     }
 
     private static T Parse<T>(string text)

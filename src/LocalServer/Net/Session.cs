@@ -31,6 +31,9 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     /// <summary>The realm whose queue this connection stands in, and how many are still ahead.</summary>
     public (Realm Realm, int Ahead)? QueuePlace { get; set; }
 
+    /// <summary>The red points this connection was last sent as a whole list; null before the first.</summary>
+    public HashSet<(int Kind, string Code)>? ShownBadges { get; set; }
+
     public async Task Run()
     {
         try

@@ -12,6 +12,7 @@ internal static class GiftIn7DHandlers
     private const int Days = 7;
     private const int SecondsADay = 86_400;
     private const int Claimed = 1, Ready = 2, Locked = 0;
+    private const int Badge = 5000;
     private const string NotReached = "92441";
     private const string Over = "92442";
 
@@ -47,10 +48,7 @@ internal static class GiftIn7DHandlers
         Request.Require(!gift.Claimed.Contains(day), ErrorCodes.AlreadyClaimed);
         Request.Require(Running(request), Over);
         Request.Require(gift.Signed.Count >= day, NotReached);
-        var goods = request.Tables.Where("7daycontinuityaward", "timeId", TimeId)
-            .Where(row => row.Int("day") == day)
-            .Select(row => new Goods(row["propscode"], row.Int("num")))
-            .ToList();
+        var goods = Awards(request, day);
         Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
         gift.Claimed.Add(day);
         request.Reply(631, TaskList(request));
@@ -60,6 +58,32 @@ internal static class GiftIn7DHandlers
             request.Push(940, HomeFeature.Menu(request));
         }
     }
+
+    /// <summary>Each day's gift that can be claimed now, named by its day; today counts as a claim would count it.</summary>
+    public static IEnumerable<RedPoints.RedPoint> Badges(Request request)
+    {
+        var (gift, today) = (Gift(request), Day(request));
+        if (today is < 1 or > Days || gift.Claimed.Count >= Days)
+        {
+            yield break;
+        }
+
+        var signed = gift.Signed.Count + (gift.Signed.Contains(today) ? 0 : 1);
+        for (var day = 1; day <= Math.Min(signed, Days); day++)
+        {
+            if (!gift.Claimed.Contains(day) && Awards(request, day).Count > 0)
+            {
+                yield return new RedPoints.RedPoint { redid = Badge, redcode = $"{day}" };
+            }
+        }
+    }
+
+    private static List<Goods> Awards(Request request, int day) =>
+    [
+        .. request.Tables.Where("7daycontinuityaward", "timeId", TimeId)
+            .Where(row => row.Int("day") == day)
+            .Select(row => new Goods(row["propscode"], row.Int("num"))),
+    ];
 
     private static TaskInfo TaskList(Request request)
     {

@@ -12,6 +12,8 @@ internal static class GrowthBookHandlers
     private const int CycleSeconds = 30 * 86_400;
     private const int HandbookTasks = 1;
     private const int FreeSide = 0;
+    private const int NodeBadge = 3500;
+    private const int TaskBadge = 3501;
     private const string NotDone = "92110";
     private const string NotUpgraded = "92111";
     private const string NoMorePurchases = ErrorCodes.DailyLimitReached;
@@ -114,9 +116,36 @@ internal static class GrowthBookHandlers
         request.Reply(633, TaskList(request));
     }
 
-    private static TaskInfo TaskList(Request request)
+    /// <summary>Each reached node still to take as "node,side" (3500), and each task done but not paid (3501).</summary>
+    public static IEnumerable<RedPoints.RedPoint> Badges(Request request)
     {
-        var book = Book(request);
+        // Read without starting a cycle: the first look at the handbook does that.
+        var stored = request.Player.Get<GrowthBook>();
+        var book = stored.Ends > request.Now ? stored : new GrowthBook { Cycle = Cycle };
+        foreach (var node in request.Tables.Where("growthbookreward", "cycleid", book.Cycle).Where(node => book.Exp >= node.Int("node")))
+        {
+            var id = node.Int("id");
+            if (!book.Free.Contains(id))
+            {
+                yield return new RedPoints.RedPoint { redid = NodeBadge, redcode = $"{id},{FreeSide}" };
+            }
+
+            if (book.Charged && !book.Upgraded.Contains(id))
+            {
+                yield return new RedPoints.RedPoint { redid = NodeBadge, redcode = $"{id},{FreeSide + 1}" };
+            }
+        }
+
+        foreach (var task in TaskList(request, book).task.Where(task => task.state == 2))
+        {
+            yield return new RedPoints.RedPoint { redid = TaskBadge, redcode = $"{task.taskId}" };
+        }
+    }
+
+    private static TaskInfo TaskList(Request request) => TaskList(request, Book(request));
+
+    private static TaskInfo TaskList(Request request, GrowthBook book)
+    {
         var list = new TaskInfo { taskType = HandbookTasks };
         foreach (var task in request.Tables["growthbookrewardtask"])
         {

@@ -9,6 +9,7 @@ namespace Zoru.LocalServer;
 internal static class LimitLoginHandlers
 {
     private const int SecondsADay = 86_400;
+    private const int Badge = 4300;
     private const int AskState = 0;
     private const string NotReached = "92463";
 
@@ -27,10 +28,7 @@ internal static class LimitLoginHandlers
             Request.Require(row is not null);
             Request.Require(!login.Claimed.Contains(day), ErrorCodes.AlreadyClaimed);
             Request.Require(login.Days.Count >= day, NotReached);
-            var goods = Enumerable.Range(1, 4)
-                .Where(i => row["award" + i] is { Length: > 0 } code and not "@" && row.Int("num" + i) > 0)
-                .Select(i => new Goods(row["award" + i], row.Int("num" + i)))
-                .ToList();
+            var goods = Awards(row);
             Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
             login.Claimed.Add(day);
             request.Reply(899, State(request, login));
@@ -39,6 +37,18 @@ internal static class LimitLoginHandlers
         }
 
         request.Reply(899, State(request, login));
+    }
+
+    /// <summary>Each day's reward that can be claimed now, named by its day; today counts as a claim would count it.</summary>
+    public static IEnumerable<RedPoints.RedPoint> Badges(Request request)
+    {
+        var login = request.Player.Get<LimitLogin>();
+        var thisWeek = login.Week == Weeks.Of(request.Now);
+        var today = request.Now / SecondsADay;
+        var days = thisWeek ? login.Days.Count + (login.Days.Contains(today) ? 0 : 1) : 1;
+        return Rows(request)
+            .Where(row => row.Int("daynum") is var day && day >= 1 && day <= days && !(thisWeek && login.Claimed.Contains(day)) && Awards(row).Count > 0)
+            .Select(row => new RedPoints.RedPoint { redid = Badge, redcode = $"{row.Int("daynum")}" });
     }
 
     /// <summary>Counts today for the role, anew each week; a sign-in and every request of the event do.</summary>
@@ -74,6 +84,13 @@ internal static class LimitLoginHandlers
     }
 
     private static IEnumerable<SourceRow> Rows(Request request) => Weeks.TurnRows(request, "limitsign");
+
+    private static List<Goods> Awards(SourceRow row) =>
+    [
+        .. Enumerable.Range(1, 4)
+            .Where(i => row["award" + i] is { Length: > 0 } code and not "@" && row.Int("num" + i) > 0)
+            .Select(i => new Goods(row["award" + i], row.Int("num" + i))),
+    ];
 }
 
 /// <summary>A role's limited-time login: the week it belongs to, the days (since 1970) signed in, and the days claimed.</summary>

@@ -108,6 +108,15 @@ internal static class LimitTaskHandlers
         return null;
     }
 
+    /// <summary>
+    /// Each reached step still to claim, per list, named by its id. The sale's goods are only bought, so it has none.
+    /// </summary>
+    public static IEnumerable<RedPoints.RedPoint> Badges(Request request) =>
+        from list in new[] { (DayGoals, 3600), (ChargeTotal, 4900), (ChargeDays, 4700), (Recruits, 4600) }
+        from task in TaskList(request, list.Item1).task
+        where task.state == Ready
+        select new RedPoints.RedPoint { redid = list.Item2, redcode = $"{task.taskId}" };
+
     private static TaskInfo TaskList(Request request, int type)
     {
         var week = Week(request);

@@ -9,6 +9,7 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal static class WeeklySaleHandlers
 {
+    private const int Badge = 5500;
     private const int AskState = 0;
     private const int TakeFree = 1;
     private const string SoldOut = "92461";
@@ -35,6 +36,17 @@ internal static class WeeklySaleHandlers
         }
 
         request.Reply(946, State(request, sale));
+    }
+
+    /// <summary>The week's free gift while it is still to take, named by the week's time id.</summary>
+    public static IEnumerable<RedPoints.RedPoint> Badges(Request request)
+    {
+        var sale = request.Player.Get<WeeklySale>();
+        var taken = sale.Week == Weeks.Of(request.Now) && sale.FreeTaken;
+        if (!taken && WeekRows(request).Any(row => !IsCharge(row["chargeid"]) && Awards(row).Count > 0))
+        {
+            yield return new RedPoints.RedPoint { redid = Badge, redcode = $"{Weeks.TurnTimeId(request, "weeksale")}" };
+        }
     }
 
     /// <summary>Whether a charge item is one of the sale's offers, in any week: the recharge counter leaves those out.</summary>

@@ -27,6 +27,7 @@ internal static class WelfareHandlers
     private const int Paid = 0;
     private const int BuyRoad = 2;
     private const int JustOpened = 2;
+    private const int MonthCardBadge = 4000, MealBadge = 3900, RebateBadge = 4400, RoadBadge = 5300, LevelGiftBadge = 6100;
 
     /// <summary>The month cards' state.</summary>
     [Handles(856)]
@@ -210,6 +211,53 @@ internal static class WelfareHandlers
         if (hero is not null)
         {
             request.Push(634, request.Role.RewardPush(hero));
+        }
+    }
+
+    /// <summary>
+    /// What the welfare page has to take now: a month card's diamonds of today, a meal within its hours, a rebate step
+    /// reached, a level road reward ("step,track") and a level gift, each named by its id.
+    /// </summary>
+    public static IEnumerable<RedPoints.RedPoint> Badges(Request request)
+    {
+        var (state, role, today) = (State(request), request.Role, Today(request));
+        static RedPoints.RedPoint Badge(int kind, string code) => new() { redid = kind, redcode = code };
+        foreach (var row in Entries(request, "welfaremonthcard").Where(row => state.Card(row.Id) is var card && card.LastDay >= today && card.TakenDay != today))
+        {
+            yield return Badge(MonthCardBadge, row.Id);
+        }
+
+        foreach (var row in Entries(request, "welfaremeal").Where(row => role.Today[MealKey(row)] == 0 && MealOpen(request, row) == 1))
+        {
+            yield return Badge(MealBadge, row.Id);
+        }
+
+        var spending = request.Player.Get<DiamondSpending>();
+        if (spending.Week == Weeks.Of(request.Now))
+        {
+            foreach (var row in request.Tables.Where("depletediamondtimeaward", "timeid", RebatePeriod)
+                .Where(row => spending.Diamonds >= row.Int("node") && !spending.Rebates.Contains(row.Int("id"))))
+            {
+                yield return Badge(RebateBadge, $"{row.Int("id")}");
+            }
+        }
+
+        foreach (var row in Entries(request, "welfarenode").Where(row => role.Level >= row.Int(1)))
+        {
+            if (!state.FreeTaken.Contains(row.Int(0)))
+            {
+                yield return Badge(RoadBadge, $"{row.Int(0)},{Free}");
+            }
+
+            if (state.RoadOpen && !state.PaidTaken.Contains(row.Int(0)))
+            {
+                yield return Badge(RoadBadge, $"{row.Int(0)},{Paid}");
+            }
+        }
+
+        foreach (var level in request.Tables["LevelAward"].Select(row => row.Int("level")).Where(level => level <= role.Level && !state.LevelGifts.Contains(level)))
+        {
+            yield return Badge(LevelGiftBadge, $"{level}");
         }
     }
 
