@@ -72,6 +72,16 @@ public sealed class EventBadgeTests : ServerTest
         client.Ask<RedPoints>(265, 266, login.rid);
     }
 
+    [Fact]
+    public void TheSevenDayMarkThatTheClientRaisesAtSignInSurvivesAWholeList()
+    {
+        var (client, login) = NewPlayer();
+        Assert.DoesNotContain(login.rdlist.SelectMany(list => list.rd), point => point.redid == 1302);
+        client.Ask<Receive7Day>(387, 388, login.rid, 1);
+        Assert.Contains((1302, "1000000"), Badges(client.Await<RedPoints>(266)));
+        Assert.Contains((1302, "1000000"), Badges(client.Ask<RedPoints>(265, 266, login.rid)));
+    }
+
     private static IEnumerable<(int, string)> Badges(RedPoints points) => points.rd.Select(point => (point.redid, point.redcode));
 
     private void Do(TestClient client, long rid, string deed)

@@ -7,12 +7,26 @@ internal sealed class SevenDayHandlers : PlayerFeature
     private const int AskState = 99;
     private const long Claimed = -1;
     private const string NotYet = "92110";
+    private const int SevenDayBadge = 1302;
 
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {
         var gifts = request.Player.Get<SevenDayGifts>();
         gifts.SignedInAt = request.Now;
         (info.login7day, info.day7gift) = (Reached(request), Claims(gifts));
+    }
+
+    /// <summary>
+    /// The seven-day entry's badge, by the rule the client applies to the sign-in's record, so that a whole red-point list
+    /// keeps the mark the client raised: any claimed day once a day is reached, its code the day string.
+    /// </summary>
+    public override IEnumerable<RedPoints.RedPoint> Badges(Request request)
+    {
+        var claims = Claims(request.Player.Get<SevenDayGifts>());
+        if (Reached(request) >= 1 && claims.Contains('1'))
+        {
+            yield return new RedPoints.RedPoint { redid = SevenDayBadge, redcode = claims };
+        }
     }
 
     /// <summary>p2 is the day to claim, or 99 for the state and the time online today.</summary>
