@@ -56,6 +56,29 @@ public sealed class TestClient : IDisposable
         return Serializer.Decode<T>(frame.Body);
     }
 
+    /// <summary>Orders a charge item and gives the settlement that the payment pushes.</summary>
+    public ChargeSucc Charge(long rid, string item)
+    {
+        Ask<ChargeOrder>(635, 636, rid, item);
+        return Await<ChargeSucc>(645);
+    }
+
+    /// <summary>A deed that event tests have a role do: "top up" the smallest pack, "recruit" once; false for another.</summary>
+    public bool Deed(long rid, string deed)
+    {
+        switch (deed)
+        {
+            case "top up":
+                Charge(rid, "diamond60");
+                return true;
+            case "recruit":
+                Ask<RecruitFinish>(141, 142, rid, 3);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Sends a request that must be refused, and gives the code.</summary>
     public string? Refusal(short command, params object[] parameters) => Ask<ErrorMess>(command, ErrorPush, parameters).errorcode;
 

@@ -86,15 +86,13 @@ public sealed class EventBadgeTests : ServerTest
 
     private void Do(TestClient client, long rid, string deed)
     {
+        if (client.Deed(rid, deed))
+        {
+            return;
+        }
+
         switch (deed)
         {
-            case "top up":
-                client.Ask<ChargeOrder>(635, 636, rid, "diamond60");
-                client.Await<ChargeSucc>(645);
-                break;
-            case "recruit":
-                client.Ask<RecruitFinish>(141, 142, rid, 3);
-                break;
             case "buy gold":
                 client.Ask<BuyGold>(273, 274, rid, 1);
                 break;
@@ -102,8 +100,7 @@ public sealed class EventBadgeTests : ServerTest
                 client.Ask<GrowRecordInfo>(884, 885, rid);
                 break;
             case "month card":
-                client.Ask<ChargeOrder>(635, 636, rid, "monthcard");
-                client.Await<ChargeSucc>(645);
+                client.Charge(rid, "monthcard");
                 break;
             case "spend":
                 client.Ask<limitExchangeInfo>(959, 960, rid, 1, "1");

@@ -128,19 +128,9 @@ public sealed class LimitTaskTests : ServerTest
 
     private static void Do(TestClient client, long rid, string deed)
     {
-        switch (deed)
+        if (!client.Deed(rid, deed) && deed != "sign in")
         {
-            case "top up":
-                client.Ask<ChargeOrder>(635, 636, rid, "diamond60");
-                client.Await<ChargeSucc>(645);
-                break;
-            case "recruit":
-                client.Ask<RecruitFinish>(141, 142, rid, 3);
-                break;
-            case "sign in":
-                break;
-            default:
-                throw new ArgumentException(deed);
+            throw new ArgumentException(deed);
         }
     }
 }
