@@ -25,6 +25,9 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
 
     public Stage Stage => RoleId is null ? door : Stage.Playing;
 
+    /// <summary>The requests of this connection that no handler takes.</summary>
+    public int UnknownCommands { get; set; }
+
     /// <summary>The account whose password was checked on this connection.</summary>
     public Account? Account { get; set; }
 

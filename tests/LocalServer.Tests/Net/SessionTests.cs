@@ -43,18 +43,43 @@ public sealed class SessionTests : ServerTest
     {
         var (client, login) = NewPlayer();
         var random = new Random(4);
+
+        // Unknown commands would have the link cut (below); every known one gets its garbage.
         for (short command = 0; command < 1400; command++)
         {
             var body = new byte[random.Next(8, 40)];
             random.NextBytes(body);
-            client.Send(new Frame(0, command, body));
+            if (Dispatcher.Takes(command))
+            {
+                client.Send(new Frame(0, command, body));
+            }
         }
 
         client.Ask<HeartBeat>(95, 60);
 
         var wallet = Server.WithPlayer(login.rid, player => player.Wallet);
         Assert.Equal((login.userinfo!.gold, login.userinfo.diamond), (wallet.Gold, wallet.Diamonds));
-        Assert.All(Logged, line => Assert.StartsWith("Unknown command", line));
+    }
+
+    [Fact]
+    public void AFloodOfUnknownCommandsIsLoggedOnceAndItsLinkCut()
+    {
+        var (flood, sound) = (Game(), Game());
+        flood.Stream.Write([.. Enumerable.Range(0, 20_000).SelectMany(i => flood.Request((short)(30_000 + (i % 7))).ToBytes())]);
+
+        flood.AwaitClose();
+        Assert.Equal("1", sound.Ask<HeartBeat>(95, 60, 0, 1).currenttime);
+        Assert.Equal(["Unknown command 30000", $"A link sent {Dispatcher.MaxUnknownCommands} unknown commands and was cut"], Logged);
+        Logged.Clear();
+
+        // A client that meets a command the server lacks now and then is heard, and stays.
+        for (var i = 0; i < Dispatcher.MaxUnknownCommands - 1; i++)
+        {
+            sound.Send(sound.Request(31_000));
+            Assert.Equal("2", sound.Ask<HeartBeat>(95, 60, 0, 2).currenttime);
+        }
+
+        Assert.Equal(["Unknown command 31000"], Logged);
         Logged.Clear();
     }
 
