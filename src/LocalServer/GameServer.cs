@@ -27,6 +27,7 @@ public sealed partial class GameServer : IDisposable
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
         Players = new PlayerStore(Path.Combine(options.DataFolder, "players"), log);
+        (PasswordGuesses, GiftCodeGuesses) = (new(Clock), new(Clock));
         if (Accounts.IsRestored)
         {
             Accounts.Relink(SavedRoles());
@@ -114,6 +115,10 @@ public sealed partial class GameServer : IDisposable
     internal AccountStore Accounts { get; }
 
     internal PlayerStore Players { get; }
+
+    internal Guesses PasswordGuesses { get; }
+
+    internal Guesses GiftCodeGuesses { get; }
 
     /// <summary>Reads or changes a player between two requests, and saves the change.</summary>
     public T WithPlayer<T>(long roleId, Func<Player, T> use)

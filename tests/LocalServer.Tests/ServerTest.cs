@@ -39,6 +39,13 @@ public abstract class ServerTest : IDisposable
 
     protected TestClient Gate() => Connect(Server.GateAddress);
 
+    /// <summary>A gate link from another loopback address, as from another machine.</summary>
+    protected TestClient Gate(IPAddress from)
+    {
+        clients.Add(new TestClient(Server.GateAddress, from));
+        return clients[^1];
+    }
+
     protected TestClient Game() => Connect(Server.GameAddress);
 
     protected AuthuserMess Register(string name = "ada")

@@ -15,11 +15,14 @@ public sealed class TestClient : IDisposable
 
     private static readonly ProtobufSerializer Serializer = new();
 
-    private readonly TcpClient client = new() { NoDelay = true, ReceiveTimeout = 30_000 };
+    private readonly TcpClient client;
     private int sequence;
 
-    public TestClient(IPEndPoint address)
+    /// <param name="from">The loopback address to call from, such as 127.0.0.2 for another machine; any by default.</param>
+    public TestClient(IPEndPoint address, IPAddress? from = null)
     {
+        client = from is null ? new TcpClient() : new TcpClient(new IPEndPoint(from, 0));
+        (client.NoDelay, client.ReceiveTimeout) = (true, 30_000);
         client.Connect(address);
         Stream = client.GetStream();
     }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
 using Zoru.Protocol;
@@ -20,6 +21,9 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     private readonly Queue<(Frame Request, IReadOnlyList<Frame> Replies)> answered = new();
 
     public bool IsOpen { get; private set; } = true;
+
+    /// <summary>Where the link comes from, as a key of the guesses and links that one address may have.</summary>
+    public string Address { get; } = $"address {(socket.RemoteEndPoint as IPEndPoint)?.Address}";
 
     public long? RoleId { get; set; }
 

@@ -69,6 +69,31 @@ public sealed class SocialTests : ServerTest
         Assert.Equal($"{login.rid}", client.Await<PacketObject.C2S.BaseC2S>(902).p1);
     }
 
+    /// <summary>A name stands on one line in other players' lists; brackets are kept, since the client shows them as typed.</summary>
+    [Theory]
+    [InlineData("Two\nLines", false)]
+    [InlineData("Carriage\rGone", false)]
+    [InlineData("Tab\tbed", false)]
+    [InlineData("Bell\u0007", false)]
+    [InlineData("Next\u0085Line", false)]
+    [InlineData("Line\u2028Break", false)]
+    [InlineData("dlrow\u202Eolleh", false)]
+    [InlineData("[ff0000]R[-]ed", true)]
+    [InlineData("Ysolde\u00E9", true)]
+    public void ANameWithLineBreaksOrControlCharactersIsRefused(string name, bool allowed)
+    {
+        var (client, login) = NewPlayer();
+        if (allowed)
+        {
+            Assert.Equal(name, client.Ask<ChangeNick>(160, 161, login.rid, name).rolename);
+            Assert.Equal(name, Server.WithPlayer(login.rid, player => player.Profile.Name));
+            return;
+        }
+
+        Assert.Equal(ErrorCodes.NameNotAllowed, client.Refusal(160, login.rid, name));
+        Assert.Equal(ErrorCodes.AccountNotAllowed, Gate().Refusal(80, 0, name, "1.0", Password));
+    }
+
     [Fact]
     public void ARenameIsFreeOnceThenPaidAndANameOfFifteenLettersIsRefused()
     {

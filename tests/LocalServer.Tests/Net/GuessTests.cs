@@ -1,0 +1,61 @@
+using System.Net;
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class GuessTests : ServerTest
+{
+    private static readonly IPAddress Elsewhere = IPAddress.Parse("127.0.0.2");
+
+    /// <summary>After a few wrong guesses even the right one waits, twice as long after each wrong one that follows.</summary>
+    [Theory]
+    [InlineData("password")]
+    [InlineData("gift code")]
+    public void WrongGuessesMakeTheNextOnesWaitLongerEachTime(string secret)
+    {
+        var (client, login) = NewPlayer();
+        var (other, otherLogin) = NewPlayer("bea");
+        var isPassword = secret == "password";
+        var (wrong, tooMany) = isPassword
+            ? (ErrorCodes.WrongAccountOrPassword, ErrorCodes.TooManyPasswords)
+            : (ErrorCodes.UnknownGiftCode, ErrorCodes.TooManyGiftCodes);
+        var guesses = 0;
+        string? Guess() => isPassword ? Gate().Refusal(101, "ada", $"guess-{++guesses}") : client.Refusal(345, login.rid, $"GUESS{++guesses}");
+        string? RightWhileLocked() => isPassword ? Gate().Refusal(101, "ada", Password) : client.Refusal(345, login.rid, "HONEYBUN");
+        bool Right(string name) => isPassword
+            ? Gate().Ask<AuthuserMess>(101, 91, name, Password).uid == name
+            : (name == "ada" ? client : other).Ask<ExchangeInfo>(345, 346, name == "ada" ? login.rid : otherLogin.rid, "HONEYBUN").downlist.Count > 0;
+
+        for (var i = 0; i < Guesses.FreeTries; i++)
+        {
+            Assert.Equal(wrong, Guess());
+        }
+
+        Assert.Equal(tooMany, RightWhileLocked());
+        Assert.True(Right("bea"));
+
+        Server.Clock.Advance(Guesses.FirstWait - TimeSpan.FromSeconds(1));
+        Assert.Equal(tooMany, Guess());
+        Server.Clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(wrong, Guess());
+
+        // The wait has doubled.
+        Server.Clock.Advance(Guesses.FirstWait);
+        Assert.Equal(tooMany, RightWhileLocked());
+        Server.Clock.Advance(Guesses.FirstWait);
+        Assert.True(Right("ada"));
+    }
+
+    [Fact]
+    public void OneAddressGuessingAtManyAccountsWaitsAndAnotherDoesNot()
+    {
+        Register("ada");
+        for (var i = 0; i < Guesses.FreeTriesOfAnAddress; i++)
+        {
+            Assert.Equal(ErrorCodes.WrongAccountOrPassword, Gate().Refusal(101, $"name{i / Guesses.FreeTries}", Password));
+        }
+
+        Assert.Equal(ErrorCodes.TooManyPasswords, Gate().Refusal(101, "ada", Password));
+        Assert.Equal("ada", Gate(Elsewhere).Ask<AuthuserMess>(101, 91, "ada", Password).uid);
+    }
+}
