@@ -32,6 +32,9 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     /// <summary>The requests of this connection that no handler takes.</summary>
     public int UnknownCommands { get; set; }
 
+    /// <summary>Whether the link has proved an account at the gate or entered a role in the game.</summary>
+    public bool IsSignedIn => Account is not null || RoleId is not null;
+
     /// <summary>The account whose password was checked on this connection.</summary>
     public Account? Account { get; set; }
 
@@ -48,6 +51,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
             socket.NoDelay = true;
             var stream = new NetworkStream(socket);
             _ = Write(stream);
+            _ = CutUnlessSignedIn();
             await Read(stream);
         }
         catch (Exception fault) when (IsLinkFault(fault) || fault is OperationCanceledException)
@@ -108,6 +112,15 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         server.Forget(this);
         outgoing.Writer.TryComplete();
         socket.Dispose();
+    }
+
+    private async Task CutUnlessSignedIn()
+    {
+        await Task.Delay(server.SignInTimeout);
+        if (!IsSignedIn)
+        {
+            Cut();
+        }
     }
 
     private static bool IsLinkFault(Exception fault) => fault is IOException or SocketException or ObjectDisposedException;

@@ -7,7 +7,10 @@ namespace Zoru.LocalServer.Tests;
 [CollectionDefinition(nameof(SlowClientTests), DisableParallelization = true)]
 public sealed class SlowClientCollection;
 
-/// <summary>Alone in its collection, since it counts the bytes that the whole process allocates.</summary>
+/// <summary>
+/// Alone in its collection, since it counts the bytes that the whole process allocates. Its slow links have not signed
+/// in, and may take every place, so that none gives way to the next.
+/// </summary>
 [Collection(nameof(SlowClientTests))]
 public sealed class SlowClientTests : ServerTest
 {
@@ -33,5 +36,5 @@ public sealed class SlowClientTests : ServerTest
     }
 
     protected override LocalServerOptions Configure(LocalServerOptions options) =>
-        options with { MaxConnections = Cap, IdleTimeout = TimeSpan.FromSeconds(1) };
+        options with { MaxConnections = Cap, MaxWaitingConnections = (Cap, Cap), IdleTimeout = TimeSpan.FromSeconds(1) };
 }
