@@ -32,6 +32,12 @@ public sealed class RandomPlayer
         "BtnDecompose", "Awaken", "Vote", "Film", "Gift", "SixStar", "BtnFriend", "BtnSign", "limitdiamondsdouble", "TopUp", "Kind",
         "Claim", "Buy", "Free", "Day"];
 
+    // Pieces of what a careless or hostile player types: wide and joined letters, tags, keys, formats, breaks, quotes,
+    // paths, huge numbers and a lone half of a surrogate pair.
+    private static readonly string[] s_oddPieces =
+        ["W", "灯", "🏮", "e\u0301", "\u202E", "[ff0000]", "[-]", "[url=x]", "[[", "]", "IDS_OK", "{0}", "%s", "\t", "\n", "\r\n",
+        "\0", "'", "\"", ";--", "../", "\\", " ", "-1", "99999999999999999999", "\uFFFD", "\uD800"];
+
     // Lantern oil, the rename quill, the waking sigil and money, so that their windows have something to spend.
     private static readonly Goods[] s_seasonedGoods =
         [new("P000301", 30), new("P000401", 2), new("P000577", 2), new(Goods.Gold, 200_000), new(Goods.Diamonds, 3_000)];
@@ -210,6 +216,19 @@ public sealed class RandomPlayer
             return;
         }
 
+        // The sign-in's own fields are spared, or the role could not be signed in again.
+        var fields = Pointer.InputEnabled && IsInTheGame
+            ? Scenes.FindAll<TextField>().FindAll(field => field.Node.IsActiveInHierarchy && IsReachable(field.Node))
+            : [];
+        if (fields.Count > 0 && random.Next(4) == 0)
+        {
+            var field = fields[random.Next(fields.Count)];
+            var text = OddText();
+            Note($"type {text.Length} letters into {field.Node.Name}");
+            game.Type(field.Node, text);
+            return;
+        }
+
         var roll = random.Next(100);
         var targets = Pointer.InputEnabled ? Scenes.FindAll<HitBox>().ConvertAll(box => box.Node).FindAll(node => node.IsActiveInHierarchy && IsReachable(node)) : [];
         if (roll < 62 && targets.Count > 0)
@@ -360,6 +379,20 @@ public sealed class RandomPlayer
                 return targets[i];
             }
         }
+    }
+
+    /// <summary>A few odd pieces, short or hundreds of letters long, to type into a field.</summary>
+    private string OddText()
+    {
+        var pieces = Enumerable.Range(0, random.Next(1, 4)).Select(_ => s_oddPieces[random.Next(s_oddPieces.Length)]).ToList();
+        var length = random.Next(3) == 0 ? random.Next(1, 20) : random.Next(200, 1_000);
+        var text = new System.Text.StringBuilder();
+        while (text.Length < length)
+        {
+            text.Append(pieces[random.Next(pieces.Count)]);
+        }
+
+        return text.ToString();
     }
 
     private Vector2 RandomPoint()
