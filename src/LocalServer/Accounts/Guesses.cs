@@ -5,7 +5,7 @@ namespace Zoru.LocalServer;
 /// A few are free; after them each try waits, twice as long as the last, so that guessing by the thousand takes years
 /// and a player who mistypes waits only moments. An address has more free tries, since players can share one.
 /// </summary>
-internal sealed class Guesses(ServerClock clock)
+public sealed class Guesses(ServerClock clock)
 {
     public const int FreeTries = 5;
     public const int FreeTriesOfAnAddress = FreeTries * 4;
@@ -19,9 +19,9 @@ internal sealed class Guesses(ServerClock clock)
     private readonly Dictionary<string, (int Wrong, DateTimeOffset Last)> wrong = new(StringComparer.Ordinal);
 
     /// <summary>Whether every one of the keys may be tried now.</summary>
-    public bool MayTry(string guessed, string address) => Free(guessed, FreeTries) && Free(address, FreeTriesOfAnAddress);
+    internal bool MayTry(string guessed, string address) => Free(guessed, FreeTries) && Free(address, FreeTriesOfAnAddress);
 
-    public void Missed(string guessed, string address)
+    internal void Missed(string guessed, string address)
     {
         if (wrong.Count >= MostKeys)
         {
@@ -37,7 +37,7 @@ internal sealed class Guesses(ServerClock clock)
     }
 
     /// <summary>A right guess clears what was held against the thing guessed, not against the address.</summary>
-    public void Hit(string guessed) => wrong.Remove(guessed);
+    internal void Hit(string guessed) => wrong.Remove(guessed);
 
     private bool Free(string key, int freeTries)
     {

@@ -66,6 +66,9 @@ public sealed class RandomPlayer
     /// <summary>The windows that were open after some step.</summary>
     public SortedSet<string> Windows { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The text fields typed into, by window and name.</summary>
+    public SortedSet<string> Fields { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The seed and the number of steps from the environment, as ./dev soak sets them.</summary>
     public static (int Seed, int Steps) FromEnvironment(int steps) =>
         (Number(SeedVariable) ?? 1, Number(StepsVariable) ?? steps);
@@ -220,11 +223,12 @@ public sealed class RandomPlayer
         var fields = Pointer.InputEnabled && IsInTheGame
             ? Scenes.FindAll<TextField>().FindAll(field => field.Node.IsActiveInHierarchy && IsReachable(field.Node))
             : [];
-        if (fields.Count > 0 && random.Next(4) == 0)
+        if (fields.Count > 0 && random.Next(2) == 0)
         {
             var field = fields[random.Next(fields.Count)];
             var text = OddText();
             Note($"type {text.Length} letters into {field.Node.Name}");
+            Fields.Add($"{field.Node.GetInParent<PanelBase>()?.Node.Name}/{field.Node.Name}");
             game.Type(field.Node, text);
             return;
         }
