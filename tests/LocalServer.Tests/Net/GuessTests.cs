@@ -58,4 +58,7 @@ public sealed class GuessTests : ServerTest
         Assert.Equal(ErrorCodes.TooManyPasswords, Gate().Refusal(101, "ada", Password));
         Assert.Equal("ada", Gate(Elsewhere).Ask<AuthuserMess>(101, 91, "ada", Password).uid);
     }
+
+    // Hashing a password can take longer than the second the waits are checked to.
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
 }
