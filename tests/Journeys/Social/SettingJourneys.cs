@@ -118,12 +118,7 @@ public static class SettingJourneys
     [Journey]
     public static void TheSettingsOpenTheNoticesAndChangingRealmLeadsBackIntoTheGame(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/Status");
-        game.Click("ChangeRoleInfo/BtnSetting");
-        game.WaitFor("P_Setting/Info");
+        var id = SignInToTheSettings(game);
 
         // The notice board opens over the settings.
         game.Click("P_Setting/NoticeBtn");
