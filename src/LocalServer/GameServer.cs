@@ -252,8 +252,8 @@ public sealed partial class GameServer : IDisposable
     }
 
     /// <summary>
-    /// Whether a new link may come in. Links that have not signed in have a share of their own, and an address at its part
-    /// of that share lets its oldest one go; an address can never hold the places that the others' share leaves them.
+    /// Whether a new link may come in. Links that have not signed in have a share of their own, of which one address holds a
+    /// few, its oldest giving way to its newest; and one address never takes the places left to the others.
     /// </summary>
     private bool MakeRoomFor(Session newcomer)
     {
