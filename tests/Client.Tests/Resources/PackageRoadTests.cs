@@ -243,6 +243,25 @@ public sealed class PackageRoadTests : EngineTest
         Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "second", "blob")));
     }
 
+    /// <summary>A temporary folder that an interrupted unpack left is unpacked over and merged with it, then removed.</summary>
+    [Fact]
+    public async Task ALeftoverTemporaryFolderIsReused()
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllText(entry, "blob");
+        Directory.CreateDirectory(_folders.CacheResFolder);
+        var md5 = PackageFormStep.Pack(Path.Combine(_folders.CacheResFolder, "first.pck"), [("base/first/blob", entry)]);
+        var temp = Path.Join(_folders.CacheResFolder, "first.pcktemp");
+        Directory.CreateDirectory(Path.Join(temp, "base", "first"));
+        File.WriteAllText(Path.Join(temp, "base", "first", "written"), "before the cut");
+        var checker = new PckChecker(_folders.CacheResFolder);
+        checker.Init();
+        Assert.Equal(UnpackResult.Installed, await checker.ziper.ExecuteUnZip("first.pck", md5));
+        Assert.Equal("blob", File.ReadAllText(Path.Join(_folders.CacheResFolder, "base", "first", "blob")));
+        Assert.Equal("before the cut", File.ReadAllText(Path.Join(_folders.CacheResFolder, "base", "first", "written")));
+        Assert.False(Directory.Exists(temp));
+    }
+
     [Fact]
     public async Task APackageListCallsBackOnceItsLastIsDoneAndStopsAtAMalformedAddress()
     {

@@ -10,6 +10,7 @@ namespace Zoru.Client.Resources.Packages;
 public abstract class MultiThreadUnCompressBase(PckChecker checker)
 {
     private static readonly Lock Locker = new();
+    private static readonly Lock LockerFile = new();
 
     private readonly List<UnZipPckInfo> _unZipWaitingQueue = [];
     private UnZipPckInfo? running;
@@ -121,17 +122,18 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker)
                 return UnpackResult.Tampered;
             }
 
-            if (Directory.Exists(temp))
+            // A folder left by an interrupted run is unpacked over and used as it stands.
+            lock (LockerFile)
             {
-                Directory.Delete(temp, recursive: true);
+                Directory.CreateDirectory(temp);
             }
 
-            Directory.CreateDirectory(temp);
             var unpacked = Extract(package, temp, request.pckName);
             if (unpacked == UnpackResult.OutsideRoot)
             {
-                // A hostile archive is not kept for a later run to try again.
+                // A hostile archive is not kept for a later run to try again, nor what it wrote.
                 File.Delete(package);
+                Directory.Delete(temp, recursive: true);
             }
 
             if (unpacked != UnpackResult.Installed)
@@ -151,6 +153,11 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker)
                 File.Delete(package);
             }
 
+            if (Directory.Exists(temp))
+            {
+                Directory.Delete(temp, recursive: true);
+            }
+
             OnMultiThreadUnZipProgress(request.pckName, 1);
             ZKLogger.Log(ZKDBGFlag.p3, "解压成功: " + package);
             return UnpackResult.Installed;
@@ -159,13 +166,6 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker)
         {
             ZKLogger.LogError("ERROR:LoginProxy.OnUnZipBaseTwoCompleted, error = " + error.Message);
             return UnpackResult.Broken;
-        }
-        finally
-        {
-            if (Directory.Exists(temp))
-            {
-                Directory.Delete(temp, recursive: true);
-            }
         }
     }
 
