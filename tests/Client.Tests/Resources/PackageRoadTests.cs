@@ -417,6 +417,30 @@ public sealed class PackageRoadTests : EngineTest
         File.Delete(target + HttpDownload.CacheExtension);
     }
 
+    /// <summary>
+    /// A cut answer keeps every byte that arrived, with the marker that lets the next run resume it, short answers and
+    /// those cut inside a chunk too.
+    /// </summary>
+    [Theory]
+    [InlineData(2_000)]
+    [InlineData(200_000)]
+    [InlineData(3_000_000)]
+    public async Task ACutDownloadKeepsWhatArrived(int size)
+    {
+        var content = RandomNumberGenerator.GetBytes(size);
+        File.WriteAllBytes(Path.Combine(_remote, "file"), content);
+        _server.Packages.Spoil("file", PackageFault.Cut);
+        var target = Path.Combine(_root, "target");
+        Assert.Equal(HttpDownload.ErrorCode.DownloadError, await new HttpDownload(PackageHttp.Create()).Run(_folders.RemoteRoot + "file", target, resume: true));
+        var kept = File.ReadAllBytes(target + HttpDownload.CacheExtension);
+        Assert.Equal(size / 2 + 32, kept.Length);
+        Assert.Equal(content.AsSpan(0, size / 2).ToArray(), kept[..(size / 2)]);
+
+        // The next run asks for the rest only, and the file is whole.
+        Assert.Equal(HttpDownload.ErrorCode.Successful, await new HttpDownload(PackageHttp.Create()).Run(_folders.RemoteRoot + "file", target, resume: true));
+        Assert.Equal(content, File.ReadAllBytes(target));
+    }
+
     private static Task<bool> Yes(long size) => Task.FromResult(true);
 
     private static Task<bool> No(long size) => Task.FromResult(false);
