@@ -48,5 +48,13 @@ public static class RecruitPageJourneys
         game.Click("Recruit/OpenNormal");
         game.WaitFor("Recruit/NormalOne");
         game.WaitUntil(() => window.m_NormalTween.Factor >= 1, "the page open");
+
+        // The grand call's cover says its free call is ready, and shows no price.
+        game.Click("Recruit/SoniorReturn");
+        game.WaitFor("Recruit/OpenSonior");
+        Assert.True(game.IsShown("Recruit/SoniorCover/CoverFree"));
+        Assert.False(game.IsShown("Recruit/SoniorCover/CoverCost"));
+        game.Click("Recruit/OpenSonior");
+        game.WaitFor("Recruit/LuxuryOne");
     }
 }

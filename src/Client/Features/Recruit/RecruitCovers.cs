@@ -24,12 +24,8 @@ public class P_RecruitNormalCover : Component
         m_LabCount.Text = string.Format(GameUIManager.Get().GetMessageByID(FreeLeftText), record.curFreenum);
         var ready = record.curFreenum >= 1 && record.free == 0;
         m_LabCount.Node.SetActive(ready);
-        m_ObjCost.SetActive(!ready);
-        var tickets = RecruitCost.Tickets("Ticket_Gold");
-        vObj.SetActive(tickets >= 1 && !ready);
-        gObj.SetActive(tickets < 1 && !ready);
         var gold = CharMagr.MyData?.Get_Gold() ?? 0;
-        RecruitCost.Show(m_ObjCost, tickets >= 1 ? $"{tickets}/1" : RecruitCost.Short(UICommonFunction.Get().GetPriceStr(GoldPrice), tickets < 1 && gold < GoldPrice));
+        RecruitCost.Show(m_ObjCost, vObj, gObj, ready, "Ticket_Gold", UICommonFunction.Get().GetPriceStr(GoldPrice), gold < GoldPrice);
     }
 }
 
@@ -53,13 +49,9 @@ public class P_RecruitSoniorCover : Component
     public void UpdateCost(bool free)
     {
         m_BtnSonior.AddMissingOnClick(OnClickBtn_Change);
-        m_ObjCost.SetActive(!free);
         m_ObjFree.SetActive(free);
-        var tickets = RecruitCost.Tickets("Ticket_Diamond");
-        vObj.SetActive(tickets >= 1 && !free);
-        dObj.SetActive(tickets < 1 && !free);
         var diamonds = CharMagr.MyData?.Get_DiamondMoney() ?? 0;
-        RecruitCost.Show(m_ObjCost, tickets >= 1 ? $"{tickets}/1" : RecruitCost.Short($"{DiamondPrice}", tickets < 1 && diamonds < DiamondPrice));
+        RecruitCost.Show(m_ObjCost, vObj, dObj, free, "Ticket_Diamond", $"{DiamondPrice}", diamonds < DiamondPrice);
     }
 }
 
@@ -69,12 +61,19 @@ public static class RecruitCost
     /// <summary>The tickets of a kind that the player holds; none without the item.</summary>
     public static long Tickets(string key) => Math.Max(0, UICommonFunction.Get().GetResourceCount(UI_CommonFun.Get().GetClacDataByKey(key)));
 
-    /// <summary>A price in the shortage colour when the player cannot pay it.</summary>
-    public static string Short(string price, bool shortOf) =>
-        shortOf ? $"[{UI_CommonFun.Get().GetClacDataByKey("DeficiencyColor")}]{price}[-]" : price;
-
-    public static void Show(Node cost, string text)
+    /// <summary>
+    /// A cover's cost, hidden while its call is free: a held ticket, with its mark, or else the price in money, with the
+    /// money's mark, in the shortage colour when the player cannot pay it.
+    /// </summary>
+    public static void Show(Node cost, Node ticketMark, Node moneyMark, bool free, string ticketKey, string price, bool shortOf)
     {
+        var tickets = Tickets(ticketKey);
+        cost.SetActive(!free);
+        ticketMark.SetActive(tickets >= 1 && !free);
+        moneyMark.SetActive(tickets < 1 && !free);
+        var text = tickets >= 1 ? $"{tickets}/1"
+            : shortOf ? $"[{UI_CommonFun.Get().GetClacDataByKey("DeficiencyColor")}]{price}[-]"
+            : price;
         if (cost.GetInChildren<Label>(true) is { } label)
         {
             label.Text = text;
