@@ -23,7 +23,10 @@ public sealed class LockReplyTests : EngineTest
 
     private static Unlock Reply(int lockId, long count) => new()
     {
-        lockid = lockId, fightval = 100, curgold = 5, curdiamond = 6,
+        lockid = lockId,
+        fightval = 100,
+        curgold = 5,
+        curdiamond = 6,
         downlist = { new SomeDown { myprops = { new UserProp { propcode = "P220001", propsnum = count } } } },
     };
 

@@ -110,7 +110,10 @@ internal static class GiftIn7DHandlers
         var ends = (request.Player.Profile.CreatedAt / SecondsADay + Days) * SecondsADay;
         var list = new TaskInfo
         {
-            taskType = TaskType, timeId = TimeId, dayTime = Math.Clamp(day, 0, Days), parameter = gift.Signed.Count,
+            taskType = TaskType,
+            timeId = TimeId,
+            dayTime = Math.Clamp(day, 0, Days),
+            parameter = gift.Signed.Count,
             activeGoodTime = Math.Max(0, ends - request.Now),
         };
         for (var task = 1; task <= Days; task++)
