@@ -15,7 +15,7 @@ public sealed class EventBadgeTests : ServerTest
         { 5500, "", "2", 945, 946, [1] },
         { 4300, "", "1", 898, 899, [1] },
         { 3600, "", "1", 632, 631, [2, 1] },
-        { 5000, "", "1", 632, 631, [4, 1] },
+        { 5000, "seven-day gift", "1", 632, 631, [4, 1] },
         { 3900, "", "2", 892, 893, [2] },
         { 4900, "top up", "60", 632, 631, [3, 60] },
         { 4700, "top up", "1", 632, 631, [5, 1] },
@@ -101,6 +101,9 @@ public sealed class EventBadgeTests : ServerTest
                 break;
             case "month card":
                 client.Charge(rid, "monthcard");
+                break;
+            case "seven-day gift":
+                client.Charge(rid, "limitactivity.giftin7d.6");
                 break;
             case "spend":
                 client.Ask<limitExchangeInfo>(959, 960, rid, 1, "1");

@@ -5,6 +5,13 @@ namespace Zoru.LocalServer.Tests;
 public sealed class GiftIn7DTests : ServerTest
 {
     private const int Offer = 5000;
+    private const string Charge = "limitactivity.giftin7d.6";
+
+    private static void Buy(TestClient client, long rid)
+    {
+        client.Charge(rid, Charge);
+        Assert.Equal(2, client.Await<TaskInfo>(631).task[0].state);
+    }
 
     [Fact]
     public void EachDaySignedInOpensTheNextGiftToBeClaimedOnce()
@@ -13,6 +20,15 @@ public sealed class GiftIn7DTests : ServerTest
         Assert.Contains(Offer, client.Await<MenuButtonControl>(940).limitActivity);
         var list = client.Ask<TaskInfo>(630, 631, login.rid, 4);
         Assert.Equal((4, 1, 1, 1), (list.taskType, list.timeId, list.dayTime, list.parameter));
+
+        // Nothing opens before the offer is bought, and it is bought once.
+        Assert.Equal([0, 0, 0, 0, 0, 0, 0], list.task.Select(task => task.state));
+        Assert.Equal("92443", client.Refusal(632, login.rid, 4, 1));
+        var diamondsBefore = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
+        Buy(client, login.rid);
+        Assert.Equal(diamondsBefore, Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(635, login.rid, Charge));
+        list = client.Ask<TaskInfo>(630, 631, login.rid, 4);
         Assert.Equal([2, 0, 0, 0, 0, 0, 0], list.task.Select(task => task.state));
         Assert.Equal("92441", client.Refusal(632, login.rid, 4, 2));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(632, login.rid, 4, 8));
@@ -40,6 +56,7 @@ public sealed class GiftIn7DTests : ServerTest
     public void TheOfferLeavesTheMenuOnceAllSevenAreTakenOrItsWeekIsOver()
     {
         var (client, login) = NewPlayer();
+        Buy(client, login.rid);
         for (var day = 1; day <= 7; day++)
         {
             Server.Clock.Advance(TimeSpan.FromDays(day == 1 ? 0 : 1));
@@ -51,10 +68,17 @@ public sealed class GiftIn7DTests : ServerTest
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(632, login.rid, 4, 7));
 
         var (late, role) = NewPlayer("bea");
+        Buy(late, role.rid);
         late.Ask<TaskInfo>(632, 631, role.rid, 4, 1);
         Server.Clock.Advance(TimeSpan.FromDays(7));
         (late, role) = Enter(SignIn("bea"));
         Assert.DoesNotContain(Offer, late.Await<MenuButtonControl>(940).limitActivity);
         Assert.Equal("92442", late.Refusal(632, role.rid, 4, 2));
+
+        // Nor can the offer be bought once its week is over.
+        var (after, third) = NewPlayer("cai");
+        Server.Clock.Advance(TimeSpan.FromDays(7));
+        (after, third) = Enter(SignIn("cai"));
+        Assert.Equal("92442", after.Refusal(635, third.rid, Charge));
     }
 }
