@@ -8,7 +8,7 @@ namespace Zoru.LocalServer;
 // same handlers that serve the client.
 public sealed partial class GameServer
 {
-    private const short ErrorPush = 999;
+    private const short ErrorPush = Cmd.ErrorReply;
 
     /// <summary>In place of the copy kind, asks request 121 for a whole script; only requests made here can carry it.</summary>
     internal const string WholeScriptMark = "whole script for a test";

@@ -81,7 +81,7 @@ public sealed class WeaponReplyTests : EngineTest
         };
 
         var net = NetManager.Get();
-        net.PacketDispatch(156, new Packet { CMD = 156, packet_Data = net.serializer.Encode(reply) });
+        net.PacketDispatch(Cmd.ReceiveStayWeaponRefresh, new Packet { CMD = Cmd.ReceiveStayWeaponRefresh, packet_Data = net.serializer.Encode(reply) });
 
         var stored = _me.cardData.GetCardItemByCardCode(Aurel)!._mainWeaponInfo!._RefreshPropList[0];
         Assert.Equal((3, 990), (stored.propType, stored.propVal));

@@ -193,7 +193,7 @@ public static class TaskJourneys
         Assert.False(game.IsShown("Notable/Bg"), "no empty band on a bare node");
 
         // A new line brings the band back while it crosses.
-        game.Server.Game.Push(id, 905, new ChatMessage { systype = 2, messtype = 2, message = "IDS_Broadcast_Offers", messnum = 1 });
+        game.Server.Game.Push(id, Cmd.ReciveChatMsg, new ChatMessage { systype = 2, messtype = 2, message = "IDS_Broadcast_Offers", messnum = 1 });
         game.WaitUntil(() => game.IsShown("Notable/Bg"), "the band of the new line", 30);
     }
 

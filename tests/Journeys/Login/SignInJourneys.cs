@@ -173,7 +173,7 @@ public static class SignInJourneys
         game.Register();
         game.CloseNotice();
         game.Log.Expect("reply 94 is no LoginSuccess");
-        game.Server.Game.Faults.Garble(94);
+        game.Server.Game.Faults.Garble(Cmd.GetLoginSuccess);
         game.Click("BtnEnter");
         game.WaitForText("The server did not answer", seconds: 3);
         Assert.Null(NetManager.Get().loginSuccess);

@@ -90,9 +90,9 @@ public sealed class FormationTests : ServerTest
 
         Assert.Equal("92121", client.Refusal(put, login.rid, Second, 1));
         var values = kind == FormationKind.Blood
-            ? client.Ask<BloodAlterCard>(put, 331, login.rid, Leader, 1) is var blood
+            ? client.Ask<BloodAlterCard>(put, Cmd.RecvMsg_BloodFightUpCard, login.rid, Leader, 1) is var blood
                 ? blood.incards.Concat(blood.uncards).Select(card => (card.cardcode, card.cardloc, card.cardval)) : []
-            : client.Ask<StageAlterCard>(put, 382, login.rid, Leader, 1) is var tower
+            : client.Ask<StageAlterCard>(put, Cmd.RecvMsg_TowerUpCard, login.rid, Leader, 1) is var tower
                 ? tower.incards.Concat(tower.uncards).Select(card => (card.cardcode, card.cardloc, card.cardval)) : [];
         Assert.Equal(
             [(Second, 0, 0), ("C0014", 0, 7), (Leader, 1, full)],
@@ -106,22 +106,22 @@ public sealed class FormationTests : ServerTest
         var (client, login) = NewPlayer();
         var rid = login.rid;
 
-        var first = client.Ask<AlterGhostCard>(1005, 1006, rid, Leader, 2, 1);
+        var first = client.Ask<AlterGhostCard>(Cmd.SendMsg_ReqalterGhostCard, Cmd.RecvMsg_ReqalterGhostCard, rid, Leader, 2, 1);
         Assert.Equal((1, Leader, 2, "", 0), (first.type, first.newcard, first.newloc, first.oldcard, first.oldloc));
-        client.Ask<AlterGhostCard>(1005, 1006, rid, "C0012", 1, 1);
-        var swap = client.Ask<AlterGhostCard>(1005, 1006, rid, Leader, 1, 1);
+        client.Ask<AlterGhostCard>(Cmd.SendMsg_ReqalterGhostCard, Cmd.RecvMsg_ReqalterGhostCard, rid, "C0012", 1, 1);
+        var swap = client.Ask<AlterGhostCard>(Cmd.SendMsg_ReqalterGhostCard, Cmd.RecvMsg_ReqalterGhostCard, rid, Leader, 1, 1);
         Assert.Equal((Leader, 1, "C0012", 2), (swap.newcard, swap.newloc, swap.oldcard, swap.oldloc));
         Assert.Equal(swap.fightval, Server.WithRole(rid, role => role.FightPowerOf(FormationKind.GhostAttack)));
 
-        var quit = client.Ask<AlterGhostCard>(1005, 1006, rid, "C0012", -1, 1);
+        var quit = client.Ask<AlterGhostCard>(Cmd.SendMsg_ReqalterGhostCard, Cmd.RecvMsg_ReqalterGhostCard, rid, "C0012", -1, 1);
         Assert.Equal(("C0012", 0, "C0012"), (quit.newcard, quit.newloc, quit.quitcard));
-        Assert.Equal("5046", client.Refusal(1005, rid, Leader, -1, 1));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1005, rid, Leader, -1, 2));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1005, rid, Leader, 1, 4));
+        Assert.Equal("5046", client.Refusal(Cmd.SendMsg_ReqalterGhostCard, rid, Leader, -1, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_ReqalterGhostCard, rid, Leader, -1, 2));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_ReqalterGhostCard, rid, Leader, 1, 4));
 
         // Each type has a formation of its own, of its own calling.
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1005, rid, Leader, 1, 3));
-        Assert.Equal(0, client.Ask<AlterGhostCard>(1005, 1006, rid, Healer, 3, 3).oldloc);
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_ReqalterGhostCard, rid, Leader, 1, 3));
+        Assert.Equal(0, client.Ask<AlterGhostCard>(Cmd.SendMsg_ReqalterGhostCard, Cmd.RecvMsg_ReqalterGhostCard, rid, Healer, 3, 3).oldloc);
         Assert.Equal([[Leader], [], [Healer]], new[] { FormationKind.GhostAttack, FormationKind.GhostDefense, FormationKind.Arcane }.Select(Codes));
 
         string[] Codes(FormationKind kind) => [.. Server.WithRole(rid, role => role.FormationOf(kind).Select(card => card.Code))];
@@ -131,7 +131,7 @@ public sealed class FormationTests : ServerTest
     public void TheHalfRealTimeFormationStartsAsTheTeamAndIsOnlyRearranged()
     {
         var (client, login) = NewPlayer();
-        var swap = client.Ask<AlterPvpCard>(591, 592, login.rid, 1, 2);
+        var swap = client.Ask<AlterPvpCard>(Cmd.RequestHalfPvPChangeCard, Cmd.ReceiveHalfPvPChangeCard, login.rid, 1, 2);
         Assert.Equal((Leader, 2, Second, 1), (swap.newcard, swap.newloc, swap.oldcard, swap.oldloc));
         Assert.Equal(4, swap.incards.Count);
         Assert.Equal([1, 2], Server.WithRole(login.rid, role => role.Team.Take(2).Select(card => card.Place).ToArray()));

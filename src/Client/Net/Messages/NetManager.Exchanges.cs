@@ -8,40 +8,40 @@ public partial class NetManager
 {
     private const string ExchangeWindow = "Exchange";
 
-    public void RequestPubPvPShop() => SendPacket(568);
+    public void RequestPubPvPShop() => SendPacket(Cmd.RequestPubPvPShop);
 
-    public void RequestBuyPubPvPShop(string gridPos) => SendPacket(570, gridPos);
+    public void RequestBuyPubPvPShop(string gridPos) => SendPacket(Cmd.RequestBuyPubPvPShop, gridPos);
 
-    public void RequestHalfPvPShop() => SendPacket(668);
+    public void RequestHalfPvPShop() => SendPacket(Cmd.RequestHalfPvPShop);
 
-    public void RequestBestShop() => SendPacket(583);
+    public void RequestBestShop() => SendPacket(Cmd.SendMsg_bestshop);
 
     /// <summary>The codes and the counts, each joined by ':' in the same order.</summary>
-    public void RequestDecomposeGoods(string codes, string counts) => SendPacket(1001, codes, counts);
+    public void RequestDecomposeGoods(string codes, string counts) => SendPacket(Cmd.RequestRetdeComposeGoods, codes, counts);
 
-    public void RequestFirstPayPackage(int tier) => SendPacket(854, tier);
+    public void RequestFirstPayPackage(int tier) => SendPacket(Cmd.RequestFirstPayPackage, tier);
 
-    [Receives(584)]
+    [Receives(Cmd.RecvMsg_Retbestshop)]
     private void ReceiveBestShop(BestShop shop) => ShowExchange(new ExchangeShopInfo(shop), ExchangeType.BestDuel, true);
 
-    [Receives(586)]
+    [Receives(Cmd.RecvMsg_Retbuybestshop)]
     private void ReceiveBuyBestShop(BestShop shop) => ExchangeBought(shop.downprops, new ExchangeShopInfo(shop));
 
-    [Receives(569)]
+    [Receives(Cmd.ReceivePubPvPShop)]
     private void ReceivePubPvPShop(PubPvpShop shop) => ShowExchange(new ExchangeShopInfo(shop), ExchangeType.PubPvP, true);
 
-    [Receives(571)]
+    [Receives(Cmd.ReceiveBuyPubPvPShop)]
     private void ReceiveBuyPubPvPShop(PubPvpShop shop) => ExchangeBought(shop.downprops, new ExchangeShopInfo(shop));
 
     /// <summary>The spirit shop is also asked for again after a decomposition, while it is open.</summary>
-    [Receives(669)]
+    [Receives(Cmd.ReceiveHalfPvPShop)]
     private void ReceiveHalfPvPShop(FightShop shop) =>
         ShowExchange(new ExchangeShopInfo(shop), ExchangeType.Ghost, !GameUIManager.Get().IsWindowVisible(ExchangeWindow));
 
-    [Receives(671)]
+    [Receives(Cmd.ReceiveBuyHalfPvPShop)]
     private void ReceiveBuyHalfPvPShop(FightShop shop) => ExchangeBought(shop.downprops, new ExchangeShopInfo(shop));
 
-    [Receives(1002)]
+    [Receives(Cmd.ReceiveRetdeComposeGoods)]
     private void ReceiveDecomposeGoods(DecomposeGoods reply)
     {
         UpdateDownBagItem1(reply.prop);
@@ -49,7 +49,7 @@ public partial class NetManager
         RequestHalfPvPShop();
     }
 
-    [Receives(855)]
+    [Receives(Cmd.ReceiveFirstPayPackage)]
     private void ReceiveFirstPayPackage(OpenPackage reply)
     {
         UpdateSomeDown(reply.downlist);
@@ -83,7 +83,7 @@ public partial class NetManager
     }
 
     /// <summary>An invasion-seal gift bought: its goods, then the exchange again with the seals left.</summary>
-    [Receives(580)]
+    [Receives(Cmd.ReceiveBefallPoint)]
     private void ReceiveBefallPointGift(StagePointGift reply)
     {
         UpdateSomeDown(reply.downlist);

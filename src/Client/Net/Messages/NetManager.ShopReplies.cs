@@ -7,19 +7,19 @@ public partial class NetManager
 {
     private const int BoughtSound = 1037;
 
-    public void RequestBuyCountAward(string buyNum) => SendPacket(572, buyNum);
+    public void RequestBuyCountAward(string buyNum) => SendPacket(Cmd.RequestBuyCountAward, buyNum);
 
-    [Receives(317)]
+    [Receives(Cmd.ReceiveMesteryShop)]
     private void ReceiveMysteryShop(SecuShop shop) => Opened(new ShopDataInfo(shop));
 
-    [Receives(319)]
+    [Receives(Cmd.ReceiveRefeshMesShop)]
     private void ReceiveMysteryRefresh(SecuShop shop)
     {
         UpdateDownBagItem(shop.consumeprops, true);
         OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
     }
 
-    [Receives(321)]
+    [Receives(Cmd.ReceiveBuyMesteryGood)]
     private void ReceiveMysteryBuy(SecuShop shop)
     {
         UpdateDownBagItem(shop.consumeprops, true);
@@ -27,7 +27,7 @@ public partial class NetManager
         Bought(new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
     }
 
-    [Receives(573)]
+    [Receives(Cmd.ReceiveBuyCountAward)]
     private void ReceiveBuyCountAward(SecuShop shop)
     {
         // Without a bundle nothing reaches the bag, but the totals and the claimed mark still do.
@@ -45,62 +45,62 @@ public partial class NetManager
         GameUIManager.Get().OnEventHandler(Events.ShopBuyCountAward, PageNameConst.Shop, new ShopDataInfo(shop));
     }
 
-    [Receives(1030)]
+    [Receives(Cmd.ReceiveSpecialOfferShop)]
     private void ReceiveSaleShop(SaleShop shop) => Opened(new ShopDataInfo(shop));
 
-    [Receives(1032)]
+    [Receives(Cmd.ReceiveSpecialOfferBuyShop)]
     private void ReceiveSaleBuy(SaleShop shop)
     {
         UpdateDownBagItem(shop.downprops);
         Bought(new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
     }
 
-    [Receives(350)]
+    [Receives(Cmd.ReceiveIntegralShop)]
     private void ReceivePointShop(PointShop shop) => Opened(new ShopDataInfo(shop));
 
-    [Receives(352)]
+    [Receives(Cmd.ReceiveRefeshIntegShop)]
     private void ReceivePointRefresh(PointShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, null);
 
-    [Receives(354)]
+    [Receives(Cmd.ReceiveBuyIntegGood)]
     private void ReceivePointBuy(PointShop shop)
     {
         UpdateDownBagItem(shop.downprops);
         Bought(new ShopDataInfo(shop), null, null);
     }
 
-    [Receives(541)]
+    [Receives(Cmd.ReceivePvPShop)]
     private void ReceiveRankShop(RankShop shop) => Opened(new ShopDataInfo(shop));
 
-    [Receives(543)]
+    [Receives(Cmd.ReceiveRefeshPvPShop)]
     private void ReceiveRankRefresh(RankShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, null);
 
-    [Receives(545)]
+    [Receives(Cmd.ReceiveBuyPvPGood)]
     private void ReceiveRankBuy(RankShop shop)
     {
         UpdateDownBagItem(shop.downprops);
         Bought(new ShopDataInfo(shop), null, null);
     }
 
-    [Receives(673)]
+    [Receives(Cmd.ReceiveTowerShop)]
     private void ReceiveTowerShop(StageShop shop) => Opened(new ShopDataInfo(shop));
 
-    [Receives(675)]
+    [Receives(Cmd.ReceiveFreshTowerShop)]
     private void ReceiveTowerRefresh(StageShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
 
-    [Receives(677)]
+    [Receives(Cmd.ReceiveBuyTowerShop)]
     private void ReceiveTowerBuy(StageShop shop)
     {
         UpdateDownBagItem(shop.downprops);
         Bought(new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
     }
 
-    [Receives(490)]
+    [Receives(Cmd.ReceiveClubShop)]
     private void ReceiveGuildShop(PubShop shop) => Opened(new ShopDataInfo(shop));
 
-    [Receives(494)]
+    [Receives(Cmd.ReceiveRefeshClubShop)]
     private void ReceiveGuildRefresh(PubShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
 
-    [Receives(492)]
+    [Receives(Cmd.ReceiveBuyClubGood)]
     private void ReceiveGuildBuy(PubShop shop)
     {
         UpdateDownBagItem(shop.downprops);

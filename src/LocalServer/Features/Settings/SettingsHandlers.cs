@@ -8,7 +8,7 @@ internal static class SettingsHandlers
     /// <summary>The realm keeps the time of its home, eight hours ahead of UTC.</summary>
     private static readonly TimeSpan RealmOffset = TimeSpan.FromHours(8);
 
-    [Handles(1173)]
+    [Handles(Cmd.SendMsg_GetSettingPanelData)]
     private static void DescribeRealm(Request request)
     {
         var profile = request.Player.Profile;

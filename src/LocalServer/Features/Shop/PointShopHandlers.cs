@@ -9,31 +9,31 @@ internal static class PointShopHandlers
 {
     private const string NotInGuild = "8210";
 
-    [Handles(349)]
-    private static void OpenPoints(Request request) => request.Reply(350, Points(request));
+    [Handles(Cmd.RequestIntegralShop)]
+    private static void OpenPoints(Request request) => request.Reply(Cmd.ReceiveIntegralShop, Points(request));
 
-    [Handles(351)]
+    [Handles(Cmd.RequestRefeshIntegShop)]
     private static void RefreshPoints(Request request) => Refreshed(request, RefreshableShops.PointsShop, 352, Points);
 
-    [Handles(353)]
+    [Handles(Cmd.RequestBuyIntegGood)]
     private static void BuyPoints(Request request) => Bought(request, RefreshableShops.PointsShop, 354, Points, reply => reply.downprops, request.Int(2), request.Text(3));
 
-    [Handles(540)]
-    private static void OpenArena(Request request) => request.Reply(541, Arena(request));
+    [Handles(Cmd.RequestPvPShop)]
+    private static void OpenArena(Request request) => request.Reply(Cmd.ReceivePvPShop, Arena(request));
 
-    [Handles(542)]
+    [Handles(Cmd.RequestRefeshPvPShop)]
     private static void RefreshArena(Request request) => Refreshed(request, RefreshableShops.ArenaShop, 543, Arena);
 
-    [Handles(544)]
+    [Handles(Cmd.RequestBuyPvPGood)]
     private static void BuyArena(Request request) => Bought(request, RefreshableShops.ArenaShop, 545, Arena, reply => reply.downprops, request.Int(2), request.Text(3));
 
-    [Handles(672)]
-    private static void OpenTower(Request request) => request.Reply(673, Tower(request));
+    [Handles(Cmd.RequestTowerShop)]
+    private static void OpenTower(Request request) => request.Reply(Cmd.ReceiveTowerShop, Tower(request));
 
-    [Handles(674)]
+    [Handles(Cmd.RequestFreshTowerShop)]
     private static void RefreshTower(Request request) => Refreshed(request, RefreshableShops.TowerShop, 675, Tower);
 
-    [Handles(676)]
+    [Handles(Cmd.RequestBuyTowerShop)]
     private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, 677, Tower, reply => reply.downprops, request.Int(2), request.Text(3));
 
     private static void Refreshed<T>(Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe)
@@ -54,11 +54,11 @@ internal static class PointShopHandlers
         request.Reply(reply, message);
     }
 
-    [Handles(489)]
-    private static void OpenGuild(Request request) => request.Reply(490, Guild(request, GuildKind(request)));
+    [Handles(Cmd.RequestClubShop)]
+    private static void OpenGuild(Request request) => request.Reply(Cmd.ReceiveClubShop, Guild(request, GuildKind(request)));
 
     /// <summary>The refresh names no store: it is the guild store's, as the client shows it.</summary>
-    [Handles(493)]
+    [Handles(Cmd.RequestRefeshClubShop)]
     private static void RefreshGuild(Request request)
     {
         RequireGuild(request);
@@ -66,7 +66,7 @@ internal static class PointShopHandlers
     }
 
     /// <summary>p2 the store, p3 the slot.</summary>
-    [Handles(491)]
+    [Handles(Cmd.RequestBuyClubGood)]
     private static void BuyGuild(Request request)
     {
         var kind = GuildKind(request);

@@ -5,7 +5,7 @@ internal static class HalfPvpFormationHandlers
 {
     private const FormationKind Kind = FormationKind.HalfPvP;
 
-    [Handles(591)]
+    [Handles(Cmd.RequestHalfPvPChangeCard)]
     private static void Change(Request request) =>
-        request.Reply(592, FormationReplies.Pvp(request, Kind, FormationMoves.Change(request, Kind, request.Int(2), request.Int(3))));
+        request.Reply(Cmd.ReceiveHalfPvPChangeCard, FormationReplies.Pvp(request, Kind, FormationMoves.Change(request, Kind, request.Int(2), request.Int(3))));
 }

@@ -32,7 +32,7 @@ public sealed class GiftCodeReplyTests : EngineTest
         var drop = new SomeDown();
         drop.myprops.Add(new UserProp { propcode = Bun, propsnum = 3, proptype = 12 });
 
-        Receive(346, new ExchangeInfo { curgold = 9000, curdiamond = 120, downlist = { drop } });
+        Receive(Cmd.ReceMsg_REQEXCHANGE, new ExchangeInfo { curgold = 9000, curdiamond = 120, downlist = { drop } });
 
         Assert.Equal((9000L, 120L, 5L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Bun)));
     }
@@ -46,7 +46,7 @@ public sealed class GiftCodeReplyTests : EngineTest
         drop.myprops.Add(new UserProp { propcode = Bun, propsnum = 1, proptype = 12 });
         reply.downlist.Add(drop);
 
-        Receive(219, reply);
+        Receive(Cmd.RecvMsg_BathExchangeReward, reply);
 
         Assert.Equal((8000L, 60L, 1L, 3L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Ticket), _me.bagData.CountOf(Bun)));
     }

@@ -72,7 +72,7 @@ public sealed class ShopReplyTests : EngineTest
         var good = new ShopItemInfo { coinType = (int)Money_Type.PvPIntegral, price = 300, discount = 100 };
         GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { currankmoney = 500 }));
         Assert.True(logic.IsEnoughBuy(good, false));
-        Receive(545, new RankShop { currankmoney = 200 });
+        Receive(Cmd.ReceiveBuyPvPGood, new RankShop { currankmoney = 200 });
 
         Assert.Equal(200, logic.Info!.iVal);
         Assert.False(logic.IsEnoughBuy(good, false));
@@ -81,7 +81,7 @@ public sealed class ShopReplyTests : EngineTest
     [Fact]
     public void APurchaseCountRewardWithoutGoodsStillBringsTheTotals()
     {
-        Receive(573, new SecuShop { curdiamond = 420, curgold = 9500 });
+        Receive(Cmd.ReceiveBuyCountAward, new SecuShop { curdiamond = 420, curgold = 9500 });
 
         Assert.Equal((420L, 9500L), (_me.Get_DiamondMoney(), _me.Get_Gold()));
         TakeErrors();

@@ -4,9 +4,9 @@ public sealed class SpecialOfferLogic : BaseShopLogic
 {
     protected override string CostKey => "freshsecdiamond";
 
-    public override void RequestShop() => Net.SendPacket_3(1029);
+    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestSpecialOfferShop);
 
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(1031, info.goodPos);
+    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestSpecialOfferBuyShop, info.goodPos);
 
     protected override int VipCount(TableVip.VipDef vip) => vip.iFreshMestroyCount;
 }
@@ -15,11 +15,11 @@ public sealed class MesteryShopLogic : BaseShopLogic
 {
     protected override string CostKey => "freshsecdiamond";
 
-    public override void RequestShop() => Net.SendPacket_3(316);
+    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestMesteryShop);
 
-    public override void RequestRefresh() => Net.SendPacket_3(318);
+    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestRefeshMesShop);
 
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(320, info.goodPos, info.goodCode, info.coinType, info.discount);
+    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyMesteryGood, info.goodPos, info.goodCode, info.coinType, info.discount);
 
     protected override int VipCount(TableVip.VipDef vip) => vip.iFreshMestroyCount;
 }
@@ -28,11 +28,11 @@ public sealed class IntegralShopLogic : BaseShopLogic
 {
     protected override string CostKey => "freshpointdiamond";
 
-    public override void RequestShop() => Net.SendPacket_3(349);
+    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestIntegralShop);
 
-    public override void RequestRefresh() => Net.SendPacket_3(351);
+    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestRefeshIntegShop);
 
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(353, info.goodPos, info.goodCode);
+    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyIntegGood, info.goodPos, info.goodCode);
 
     protected override int VipCount(TableVip.VipDef vip) => vip.freshPointCount;
 }
@@ -41,11 +41,11 @@ public sealed class PvPShopLogic : BaseShopLogic
 {
     protected override string CostKey => "freshrankdiamond";
 
-    public override void RequestShop() => Net.SendPacket_3(540);
+    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestPvPShop);
 
-    public override void RequestRefresh() => Net.SendPacket_3(542);
+    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestRefeshPvPShop);
 
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(544, info.goodPos, info.goodCode);
+    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyPvPGood, info.goodPos, info.goodCode);
 
     protected override int VipCount(TableVip.VipDef vip) => vip.freshRankCount;
 }
@@ -54,11 +54,11 @@ public sealed class ClubTempShopLogic : BaseShopLogic
 {
     protected override string CostKey => "freshpubdiamond";
 
-    public override void RequestShop() => Net.SendPacket_3(489, 0);
+    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestClubShop, 0);
 
-    public override void RequestRefresh() => Net.SendPacket_3(493);
+    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestRefeshClubShop);
 
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(491, 0, info.goodPos);
+    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyClubGood, 0, info.goodPos);
 
     protected override int VipCount(TableVip.VipDef vip) => vip.iPubRefreshCount;
 }
@@ -67,11 +67,11 @@ public sealed class TowerShopLogic : BaseShopLogic
 {
     protected override string CostKey => "freshpubdiamond";
 
-    public override void RequestShop() => Net.SendPacket_3(672);
+    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestTowerShop);
 
-    public override void RequestRefresh() => Net.SendPacket_3(674);
+    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestFreshTowerShop);
 
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(676, info.goodPos, info.goodCode, info.discount);
+    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyTowerShop, info.goodPos, info.goodCode, info.discount);
 
     protected override int VipCount(TableVip.VipDef vip) => vip.freshTowerCount;
 }
@@ -81,11 +81,11 @@ public sealed class ClubCopyShopLogic : BaseShopLogic
 {
     protected override string CostKey => "freshpubdiamond";
 
-    public override void RequestShop() => Net.SendPacket_3(489, 1);
+    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestClubShop, 1);
 
-    public override void RequestRefresh() => Net.SendPacket_3(493);
+    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestRefeshClubShop);
 
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(491, 1, info.goodPos);
+    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyClubGood, 1, info.goodPos);
 
     protected override int VipCount(TableVip.VipDef vip) => vip.iPubRefreshCount;
 
