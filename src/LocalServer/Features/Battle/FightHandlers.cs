@@ -22,7 +22,7 @@ internal static class FightHandlers
         }
 
         var block = fight.BeginWave(wave);
-        Record(request, state, fight, new FightStep { Wave = wave }, block, 131);
+        Record(request, state, fight, new FightStep { Wave = wave }, block, Cmd.FightRoundAction);
     }
 
     [Handles(Cmd.UserSkillAction)]
@@ -41,7 +41,7 @@ internal static class FightHandlers
         Request.Require(state.IsRunning, FightCodes.NotYourTurn);
         var fight = state.Replay(request.Tables);
         var block = fight.Choose(choice);
-        Record(request, state, fight, new FightStep { Round = choice.Round, Place = choice.Place, Kind = choice.Kind, Target = choice.Target }, block, 133);
+        Record(request, state, fight, new FightStep { Round = choice.Round, Place = choice.Place, Kind = choice.Kind, Target = choice.Target }, block, Cmd.SkillRoundAction);
     }
 
     /// <summary>The player leaves the fight: it counts as lost, and nothing is paid back.</summary>

@@ -13,28 +13,28 @@ internal static class PointShopHandlers
     private static void OpenPoints(Request request) => request.Reply(Cmd.ReceiveIntegralShop, Points(request));
 
     [Handles(Cmd.RequestRefeshIntegShop)]
-    private static void RefreshPoints(Request request) => Refreshed(request, RefreshableShops.PointsShop, 352, Points);
+    private static void RefreshPoints(Request request) => Refreshed(request, RefreshableShops.PointsShop, Cmd.ReceiveRefeshIntegShop, Points);
 
     [Handles(Cmd.RequestBuyIntegGood)]
-    private static void BuyPoints(Request request) => Bought(request, RefreshableShops.PointsShop, 354, Points, reply => reply.downprops, request.Int(2), request.Text(3));
+    private static void BuyPoints(Request request) => Bought(request, RefreshableShops.PointsShop, Cmd.ReceiveBuyIntegGood, Points, reply => reply.downprops, request.Int(2), request.Text(3));
 
     [Handles(Cmd.RequestPvPShop)]
     private static void OpenArena(Request request) => request.Reply(Cmd.ReceivePvPShop, Arena(request));
 
     [Handles(Cmd.RequestRefeshPvPShop)]
-    private static void RefreshArena(Request request) => Refreshed(request, RefreshableShops.ArenaShop, 543, Arena);
+    private static void RefreshArena(Request request) => Refreshed(request, RefreshableShops.ArenaShop, Cmd.ReceiveRefeshPvPShop, Arena);
 
     [Handles(Cmd.RequestBuyPvPGood)]
-    private static void BuyArena(Request request) => Bought(request, RefreshableShops.ArenaShop, 545, Arena, reply => reply.downprops, request.Int(2), request.Text(3));
+    private static void BuyArena(Request request) => Bought(request, RefreshableShops.ArenaShop, Cmd.ReceiveBuyPvPGood, Arena, reply => reply.downprops, request.Int(2), request.Text(3));
 
     [Handles(Cmd.RequestTowerShop)]
     private static void OpenTower(Request request) => request.Reply(Cmd.ReceiveTowerShop, Tower(request));
 
     [Handles(Cmd.RequestFreshTowerShop)]
-    private static void RefreshTower(Request request) => Refreshed(request, RefreshableShops.TowerShop, 675, Tower);
+    private static void RefreshTower(Request request) => Refreshed(request, RefreshableShops.TowerShop, Cmd.ReceiveFreshTowerShop, Tower);
 
     [Handles(Cmd.RequestBuyTowerShop)]
-    private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, 677, Tower, reply => reply.downprops, request.Int(2), request.Text(3));
+    private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, Cmd.ReceiveBuyTowerShop, Tower, reply => reply.downprops, request.Int(2), request.Text(3));
 
     private static void Refreshed<T>(Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe)
         where T : class
@@ -62,7 +62,7 @@ internal static class PointShopHandlers
     private static void RefreshGuild(Request request)
     {
         RequireGuild(request);
-        Refreshed(request, RefreshableShops.GuildShop, 494, guild => Guild(guild, RefreshableShops.GuildShop));
+        Refreshed(request, RefreshableShops.GuildShop, Cmd.ReceiveRefeshClubShop, guild => Guild(guild, RefreshableShops.GuildShop));
     }
 
     /// <summary>p2 the store, p3 the slot.</summary>
@@ -70,7 +70,7 @@ internal static class PointShopHandlers
     private static void BuyGuild(Request request)
     {
         var kind = GuildKind(request);
-        Bought(request, kind, 492, guild => Guild(guild, kind), reply => reply.downprops, request.Int(3), null);
+        Bought(request, kind, Cmd.ReceiveBuyClubGood, guild => Guild(guild, kind), reply => reply.downprops, request.Int(3), null);
     }
 
     private static RefreshableShops.Kind GuildKind(Request request)
