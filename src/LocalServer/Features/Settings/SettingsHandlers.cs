@@ -12,7 +12,7 @@ internal static class SettingsHandlers
     private static void DescribeRealm(Request request)
     {
         var profile = request.Player.Profile;
-        request.Reply(1174, new ExtensionCommand1
+        request.Reply(Cmd.RecvMsg_GetSettingPanelData, new ExtensionCommand1
         {
             args1 = profile.Realm,
             args2 = request.Server.Realms.Find(realm => realm.Code == profile.Realm)?.Name ?? "",
