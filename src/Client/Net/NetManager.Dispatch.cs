@@ -92,6 +92,7 @@ public partial class NetManager
         }
 
         BindFormations();
+        BindShops();
     }
 
     private Action<Packet> Bind(MethodInfo method)

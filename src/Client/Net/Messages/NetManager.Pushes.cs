@@ -25,11 +25,14 @@ public partial class NetManager
 
     public void RefreshFiveStarBtn(string data) => ZKLogger.Log($"fiveStarData: {data}");
 
-    /// <summary>Sets the two totals that most replies carry.</summary>
-    public void UpdateTotals(long diamonds, long gold)
+    /// <summary>Sets the two totals that most replies carry; a reply without gold (null) leaves the gold as it is.</summary>
+    public void UpdateTotals(long diamonds, long? gold)
     {
         UpdateMoney(diamonds, eCURRENCY_UNIT.CU_DIAMOND);
-        UpdateMoney(gold, eCURRENCY_UNIT.CU_GOLD);
+        if (gold is { } total)
+        {
+            UpdateMoney(total, eCURRENCY_UNIT.CU_GOLD);
+        }
     }
 
     [Receives(Cmd.ReceiveGetCommonReward)]

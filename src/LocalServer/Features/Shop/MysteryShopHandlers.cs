@@ -16,9 +16,10 @@ internal static class MysteryShopHandlers
     [Handles(Cmd.RequestRefeshMesShop)]
     private static void Refresh(Request request)
     {
-        var spent = RefreshableShops.Refresh(request, Kind);
+        // The client sets the counts of a refresh's items, and takes a purchase's off.
+        var (held, _) = RefreshableShops.Refresh(request, Kind);
         var reply = Describe(request);
-        reply.consumeprops.AddRange(spent.Where(stack => stack.propcode is not Goods.Diamonds));
+        reply.consumeprops.AddRange(held);
         request.Reply(Cmd.ReceiveRefeshMesShop, reply);
     }
 
@@ -26,8 +27,9 @@ internal static class MysteryShopHandlers
     [Handles(Cmd.RequestBuyMesteryGood)]
     private static void Buy(Request request)
     {
-        var (_, bundle, _) = RefreshableShops.Buy(request, Kind, request.Int(2), request.Text(3));
+        var (_, bundle, taken) = RefreshableShops.Buy(request, Kind, request.Int(2), request.Text(3));
         var reply = Describe(request);
+        reply.consumeprops.AddRange(taken);
         reply.downprops.AddRange(bundle.myprops);
         request.Reply(Cmd.ReceiveBuyMesteryGood, reply);
     }

@@ -12,20 +12,25 @@ internal static class PointShopHandlers
     [Handles(Cmd.RequestIntegralShop)]
     private static void OpenPoints(Request request) => request.Reply(Cmd.ReceiveIntegralShop, Points(request));
 
+    // The points shop's refresh takes what it spent off the bag; the arena's sets the counts now held.
     [Handles(Cmd.RequestRefeshIntegShop)]
-    private static void RefreshPoints(Request request) => Refreshed(request, RefreshableShops.PointsShop, Cmd.ReceiveRefeshIntegShop, Points);
+    private static void RefreshPoints(Request request) =>
+        Refreshed(request, RefreshableShops.PointsShop, Cmd.ReceiveRefeshIntegShop, Points, (reply, spent) => reply.consumeprops.AddRange(spent.Taken));
 
     [Handles(Cmd.RequestBuyIntegGood)]
-    private static void BuyPoints(Request request) => Bought(request, RefreshableShops.PointsShop, Cmd.ReceiveBuyIntegGood, Points, reply => reply.downprops, request.Int(2), request.Text(3));
+    private static void BuyPoints(Request request) =>
+        Bought(request, RefreshableShops.PointsShop, Cmd.ReceiveBuyIntegGood, Points, reply => reply.downprops, reply => reply.consumeprops, request.Int(2), request.Text(3));
 
     [Handles(Cmd.RequestPvPShop)]
     private static void OpenArena(Request request) => request.Reply(Cmd.ReceivePvPShop, Arena(request));
 
     [Handles(Cmd.RequestRefeshPvPShop)]
-    private static void RefreshArena(Request request) => Refreshed(request, RefreshableShops.ArenaShop, Cmd.ReceiveRefeshPvPShop, Arena);
+    private static void RefreshArena(Request request) =>
+        Refreshed(request, RefreshableShops.ArenaShop, Cmd.ReceiveRefeshPvPShop, Arena, (reply, spent) => reply.consumeprops.AddRange(spent.Held));
 
     [Handles(Cmd.RequestBuyPvPGood)]
-    private static void BuyArena(Request request) => Bought(request, RefreshableShops.ArenaShop, Cmd.ReceiveBuyPvPGood, Arena, reply => reply.downprops, request.Int(2), request.Text(3));
+    private static void BuyArena(Request request) =>
+        Bought(request, RefreshableShops.ArenaShop, Cmd.ReceiveBuyPvPGood, Arena, reply => reply.downprops, reply => reply.consumeprops, request.Int(2), request.Text(3));
 
     [Handles(Cmd.RequestTowerShop)]
     private static void OpenTower(Request request) => request.Reply(Cmd.ReceiveTowerShop, Tower(request));
@@ -34,22 +39,28 @@ internal static class PointShopHandlers
     private static void RefreshTower(Request request) => Refreshed(request, RefreshableShops.TowerShop, Cmd.ReceiveFreshTowerShop, Tower);
 
     [Handles(Cmd.RequestBuyTowerShop)]
-    private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, Cmd.ReceiveBuyTowerShop, Tower, reply => reply.downprops, request.Int(2), request.Text(3));
+    private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, Cmd.ReceiveBuyTowerShop, Tower, reply => reply.downprops, null, request.Int(2), request.Text(3));
 
-    private static void Refreshed<T>(Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe)
+    /// <param name="spent">Lists the items paid in the reply, for the shops whose message has room for them.</param>
+    private static void Refreshed<T>(
+        Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Action<T, (List<UserProp> Held, List<UserProp> Taken)>? spent = null)
         where T : class
     {
-        RefreshableShops.Refresh(request, kind);
-        request.Reply(reply, describe(request));
+        var paid = RefreshableShops.Refresh(request, kind);
+        var message = describe(request);
+        spent?.Invoke(message, paid);
+        request.Reply(reply, message);
     }
 
-    /// <summary>The points shops send p2 the slot and p3 the goods the client saw there.</summary>
+    /// <summary>The points shops send p2 the slot and p3 the goods the client saw there; consumeprops lists the items paid, as amounts.</summary>
     private static void Bought<T>(
-        Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Func<T, List<UserProp>> downprops, int slot, string? seen)
+        Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Func<T, List<UserProp>> downprops,
+        Func<T, List<UserProp>>? consumeprops, int slot, string? seen)
         where T : class
     {
-        var (_, bundle, _) = RefreshableShops.Buy(request, kind, slot, seen);
+        var (_, bundle, taken) = RefreshableShops.Buy(request, kind, slot, seen);
         var message = describe(request);
+        consumeprops?.Invoke(message).AddRange(taken);
         downprops(message).AddRange(bundle.myprops);
         request.Reply(reply, message);
     }
@@ -70,7 +81,7 @@ internal static class PointShopHandlers
     private static void BuyGuild(Request request)
     {
         var kind = GuildKind(request);
-        Bought(request, kind, Cmd.ReceiveBuyClubGood, guild => Guild(guild, kind), reply => reply.downprops, request.Int(3), null);
+        Bought(request, kind, Cmd.ReceiveBuyClubGood, guild => Guild(guild, kind), reply => reply.downprops, null, request.Int(3), null);
     }
 
     private static RefreshableShops.Kind GuildKind(Request request)

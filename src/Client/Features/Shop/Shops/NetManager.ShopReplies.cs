@@ -2,30 +2,102 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Net;
 
-// The refreshable shops' replies: each updates the balances and the bag, then hands the shop's record to "Shop".
+// The refreshable shops: one shape, seven rows. Each row names its commands and what its replies do to the bag and the
+// balances, which differ from shop to shop: a refresh may set the spent items' counts, take them off or leave the bag
+// alone, and the point shops' purchases leave the money totals as they are.
 public partial class NetManager
 {
     private const int BoughtSound = 1037;
 
+    /// <summary>What a refresh reply does to the bag.</summary>
+    private enum RefreshBag
+    {
+        Untouched,
+
+        /// <summary>The spent items come with the counts now held.</summary>
+        SetsSpent,
+
+        /// <summary>The spent items come as amounts to take off, and the gained ones as amounts to add.</summary>
+        TakesSpentAddsGained,
+    }
+
+    /// <summary>What a purchase reply does to the bag.</summary>
+    private enum BuyBag
+    {
+        /// <summary>The spent items come as amounts to take off, and the gained ones as amounts to add.</summary>
+        TakesSpentAddsGained,
+
+        /// <summary>Only the gained items are listed.</summary>
+        AddsGained,
+    }
+
+    /// <summary>Which totals a reply sets.</summary>
+    private enum Totals
+    {
+        None,
+        Diamonds,
+        DiamondsAndGold,
+    }
+
+    private static readonly Shop[] Shops =
+    [
+        new Shop<SecuShop>(
+            ShopType.MesteryShop, (Cmd.RequestMesteryShop, Cmd.ReceiveMesteryShop), [],
+            (Cmd.RequestRefeshMesShop, Cmd.ReceiveRefeshMesShop), (Cmd.RequestBuyMesteryGood, Cmd.ReceiveBuyMesteryGood),
+            good => [good.goodPos, good.goodCode, good.coinType, good.discount],
+            RefreshBag.SetsSpent, Totals.DiamondsAndGold, BuyBag.TakesSpentAddsGained, Totals.DiamondsAndGold,
+            shop => new(new ShopDataInfo(shop), shop.consumeprops, shop.downprops, shop.curdiamond, shop.curgold)),
+        new Shop<PointShop>(
+            ShopType.IntegralShop, (Cmd.RequestIntegralShop, Cmd.ReceiveIntegralShop), [],
+            (Cmd.RequestRefeshIntegShop, Cmd.ReceiveRefeshIntegShop), (Cmd.RequestBuyIntegGood, Cmd.ReceiveBuyIntegGood),
+            good => [good.goodPos, good.goodCode],
+            RefreshBag.TakesSpentAddsGained, Totals.Diamonds, BuyBag.TakesSpentAddsGained, Totals.None,
+            shop => new(new ShopDataInfo(shop), shop.consumeprops, shop.downprops, shop.curdiamond, null),
+            opened: shop => ZKLogger.Log($"points held: {shop.curpoint}")),
+        new Shop<RankShop>(
+            ShopType.PvPShop, (Cmd.RequestPvPShop, Cmd.ReceivePvPShop), [],
+            (Cmd.RequestRefeshPvPShop, Cmd.ReceiveRefeshPvPShop), (Cmd.RequestBuyPvPGood, Cmd.ReceiveBuyPvPGood),
+            good => [good.goodPos, good.goodCode],
+            RefreshBag.SetsSpent, Totals.Diamonds, BuyBag.TakesSpentAddsGained, Totals.None,
+            shop => new(new ShopDataInfo(shop), shop.consumeprops, shop.downprops, shop.curdiamond, null)),
+
+        // TODO(guild): a purchase sets the guild's offer from curoffer (GuildSystem.SetGuildOffer) before the panel hears of it
+        new Shop<PubShop>(
+            ShopType.ClubTempShop, (Cmd.RequestClubShop, Cmd.ReceiveClubShop), [0],
+            (Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop), (Cmd.RequestBuyClubGood, Cmd.ReceiveBuyClubGood),
+            good => [0, good.goodPos],
+            RefreshBag.Untouched, Totals.Diamonds, BuyBag.AddsGained, Totals.DiamondsAndGold,
+            shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
+        new Shop<PubShop>(
+            ShopType.ClubCopyShop, (Cmd.RequestClubShop, Cmd.ReceiveClubShop), [1],
+            (Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop), (Cmd.RequestBuyClubGood, Cmd.ReceiveBuyClubGood),
+            good => [1, good.goodPos],
+            RefreshBag.Untouched, Totals.Diamonds, BuyBag.AddsGained, Totals.DiamondsAndGold,
+            shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
+        new Shop<StageShop>(
+            ShopType.TowerShop, (Cmd.RequestTowerShop, Cmd.ReceiveTowerShop), [],
+            (Cmd.RequestFreshTowerShop, Cmd.ReceiveFreshTowerShop), (Cmd.RequestBuyTowerShop, Cmd.ReceiveBuyTowerShop),
+            good => [good.goodPos, good.goodCode, good.discount],
+            RefreshBag.Untouched, Totals.DiamondsAndGold, BuyBag.AddsGained, Totals.DiamondsAndGold,
+            shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
+        new Shop<SaleShop>(
+            ShopType.SpecialOffer, (Cmd.RequestSpecialOfferShop, Cmd.ReceiveSpecialOfferShop), [],
+            null, (Cmd.RequestSpecialOfferBuyShop, Cmd.ReceiveSpecialOfferBuyShop),
+            good => [good.goodPos],
+            RefreshBag.Untouched, Totals.None, BuyBag.AddsGained, Totals.DiamondsAndGold,
+            shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
+    ];
+
+    /// <summary>Asks for a refreshable shop's goods; false for a kind that is no row.</summary>
+    public bool RequestShop(ShopType type) => ShopOf(type) is { } row && SendPacket_3(row.Open.Send, row.OpenArgs) != NotSent;
+
+    /// <summary>Pays for new goods; false for a kind that is no row or has no refresh.</summary>
+    public bool RequestShopRefresh(ShopType type) => ShopOf(type)?.Refresh is { } refresh && SendPacket_3(refresh.Send) != NotSent;
+
+    /// <summary>Buys the goods of a slot; false for a kind that is no row.</summary>
+    public bool RequestShopBuy(ShopType type, ShopItemInfo good) => ShopOf(type) is { } row && SendPacket_3(row.Buy.Send, row.BuyArgs(good)) != NotSent;
+
     public void RequestBuyCountAward(string buyNum) => SendPacket(Cmd.RequestBuyCountAward, buyNum);
-
-    [Receives(Cmd.ReceiveMesteryShop)]
-    private void ReceiveMysteryShop(SecuShop shop) => Opened(new ShopDataInfo(shop));
-
-    [Receives(Cmd.ReceiveRefeshMesShop)]
-    private void ReceiveMysteryRefresh(SecuShop shop)
-    {
-        UpdateDownBagItem(shop.consumeprops, true);
-        OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
-    }
-
-    [Receives(Cmd.ReceiveBuyMesteryGood)]
-    private void ReceiveMysteryBuy(SecuShop shop)
-    {
-        UpdateDownBagItem(shop.consumeprops, true);
-        UpdateDownBagItem(shop.downprops);
-        Bought(new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
-    }
 
     [Receives(Cmd.ReceiveBuyCountAward)]
     private void ReceiveBuyCountAward(SecuShop shop)
@@ -45,97 +117,105 @@ public partial class NetManager
         GameUIManager.Get().OnEventHandler(Events.ShopBuyCountAward, PageNameConst.Shop, new ShopDataInfo(shop));
     }
 
-    [Receives(Cmd.ReceiveSpecialOfferShop)]
-    private void ReceiveSaleShop(SaleShop shop) => Opened(new ShopDataInfo(shop));
+    private static Shop? ShopOf(ShopType type) => Array.Find(Shops, row => row.Type == type);
 
-    [Receives(Cmd.ReceiveSpecialOfferBuyShop)]
-    private void ReceiveSaleBuy(SaleShop shop)
+    private void BindShops()
     {
-        UpdateDownBagItem(shop.downprops);
-        Bought(new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
-    }
-
-    [Receives(Cmd.ReceiveIntegralShop)]
-    private void ReceivePointShop(PointShop shop) => Opened(new ShopDataInfo(shop));
-
-    [Receives(Cmd.ReceiveRefeshIntegShop)]
-    private void ReceivePointRefresh(PointShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, null);
-
-    [Receives(Cmd.ReceiveBuyIntegGood)]
-    private void ReceivePointBuy(PointShop shop)
-    {
-        UpdateDownBagItem(shop.downprops);
-        Bought(new ShopDataInfo(shop), null, null);
-    }
-
-    [Receives(Cmd.ReceivePvPShop)]
-    private void ReceiveRankShop(RankShop shop) => Opened(new ShopDataInfo(shop));
-
-    [Receives(Cmd.ReceiveRefeshPvPShop)]
-    private void ReceiveRankRefresh(RankShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, null);
-
-    [Receives(Cmd.ReceiveBuyPvPGood)]
-    private void ReceiveRankBuy(RankShop shop)
-    {
-        UpdateDownBagItem(shop.downprops);
-        Bought(new ShopDataInfo(shop), null, null);
-    }
-
-    [Receives(Cmd.ReceiveTowerShop)]
-    private void ReceiveTowerShop(StageShop shop) => Opened(new ShopDataInfo(shop));
-
-    [Receives(Cmd.ReceiveFreshTowerShop)]
-    private void ReceiveTowerRefresh(StageShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
-
-    [Receives(Cmd.ReceiveBuyTowerShop)]
-    private void ReceiveTowerBuy(StageShop shop)
-    {
-        UpdateDownBagItem(shop.downprops);
-        Bought(new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
-    }
-
-    [Receives(Cmd.ReceiveClubShop)]
-    private void ReceiveGuildShop(PubShop shop) => Opened(new ShopDataInfo(shop));
-
-    [Receives(Cmd.ReceiveRefeshClubShop)]
-    private void ReceiveGuildRefresh(PubShop shop) => OpenShop(Events.ShopRefresh, new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
-
-    [Receives(Cmd.ReceiveBuyClubGood)]
-    private void ReceiveGuildBuy(PubShop shop)
-    {
-        UpdateDownBagItem(shop.downprops);
-        Bought(new ShopDataInfo(shop), shop.curdiamond, shop.curgold);
-    }
-
-    // An opening only shows the goods: its money fields need not be filled, so the balances stay as they are.
-    private static void Opened(ShopDataInfo info) => GameUIManager.Get().OnEventHandler(Events.ShopOpen, PageNameConst.Shop, info);
-
-    // The points and arena replies carry no gold, which must then stay as it is.
-    private void OpenShop(Events kind, ShopDataInfo info, long diamonds, long? gold)
-    {
-        Totals(diamonds, gold);
-        GameUIManager.Get().OnEventHandler(kind, PageNameConst.Shop, info);
-    }
-
-    // The points and arena purchases are paid in the shop's own points, and their money fields are not the player's.
-    private void Bought(ShopDataInfo info, long? diamonds, long? gold)
-    {
-        if (diamonds is { } total)
+        foreach (var row in Shops)
         {
-            Totals(total, gold);
+            row.Bind(this);
+        }
+    }
+
+    private void SetTotals(Totals which, long diamonds, long? gold)
+    {
+        if (which != Totals.None)
+        {
+            UpdateTotals(diamonds, which == Totals.DiamondsAndGold ? gold : null);
+        }
+    }
+
+    /// <summary>What every shop reply carries, read from its own message.</summary>
+    private readonly record struct ShopReply(ShopDataInfo Info, List<UserProp>? Spent, List<UserProp> Gained, long Diamonds, long? Gold);
+
+    private abstract class Shop(ShopType type, (short Send, short Reply) open, object[] openArgs, (short Send, short Reply)? refresh, (short Send, short Reply) buy, Func<ShopItemInfo, object?[]> buyArgs)
+    {
+        public ShopType Type => type;
+
+        public (short Send, short Reply) Open => open;
+
+        public object[] OpenArgs => openArgs;
+
+        public (short Send, short Reply)? Refresh => refresh;
+
+        public (short Send, short Reply) Buy => buy;
+
+        public Func<ShopItemInfo, object?[]> BuyArgs => buyArgs;
+
+        public abstract void Bind(NetManager net);
+    }
+
+    /// <param name="opened">What an opening does besides showing the goods; its money fields need not be filled, so the balances stay.</param>
+    private sealed class Shop<T>(
+        ShopType type,
+        (short Send, short Reply) open,
+        object[] openArgs,
+        (short Send, short Reply)? refresh,
+        (short Send, short Reply) buy,
+        Func<ShopItemInfo, object?[]> buyArgs,
+        RefreshBag refreshBag,
+        Totals refreshTotals,
+        BuyBag buyBag,
+        Totals buyTotals,
+        Func<T, ShopReply> read,
+        Action<T>? opened = null) : Shop(type, open, openArgs, refresh, buy, buyArgs)
+        where T : class
+    {
+        public override void Bind(NetManager net)
+        {
+            // The two guild stores share their commands; the first row's handlers serve both.
+            net._handlers.TryAdd(Open.Reply, net.Decoding<T>(shop =>
+            {
+                opened?.Invoke(shop);
+                GameUIManager.Get().OnEventHandler(Events.ShopOpen, PageNameConst.Shop, read(shop).Info);
+            }));
+            if (Refresh is { } fresh)
+            {
+                net._handlers.TryAdd(fresh.Reply, net.Decoding<T>(shop => Refreshed(net, read(shop))));
+            }
+
+            net._handlers.TryAdd(Buy.Reply, net.Decoding<T>(shop => Bought(net, read(shop))));
         }
 
-        GameShopMagr.Get().OnShopBought(info);
-        AudioManager.Get().PlayerOneShot(BoughtSound);
-        GameUIManager.Get().OnEventHandler(Events.ShopBuy, PageNameConst.Shop, info);
-    }
-
-    private void Totals(long diamonds, long? gold)
-    {
-        UpdateMoney(diamonds, eCURRENCY_UNIT.CU_DIAMOND);
-        if (gold is { } total)
+        private void Refreshed(NetManager net, ShopReply reply)
         {
-            UpdateMoney(total, eCURRENCY_UNIT.CU_GOLD);
+            switch (refreshBag)
+            {
+                case RefreshBag.SetsSpent:
+                    net.UpdateBagItem(reply.Spent, false);
+                    break;
+                case RefreshBag.TakesSpentAddsGained:
+                    net.UpdateDownBagItem(reply.Spent, true);
+                    net.UpdateDownBagItem(reply.Gained, false);
+                    break;
+            }
+
+            net.SetTotals(refreshTotals, reply.Diamonds, reply.Gold);
+            GameUIManager.Get().OnEventHandler(Events.ShopRefresh, PageNameConst.Shop, reply.Info);
+        }
+
+        private void Bought(NetManager net, ShopReply reply)
+        {
+            if (buyBag == BuyBag.TakesSpentAddsGained)
+            {
+                net.UpdateDownBagItem(reply.Spent, true);
+            }
+
+            net.UpdateDownBagItem(reply.Gained, false);
+            net.SetTotals(buyTotals, reply.Diamonds, reply.Gold);
+            GameShopMagr.Get().OnShopBought(reply.Info);
+            AudioManager.Get().PlayerOneShot(BoughtSound);
+            GameUIManager.Get().OnEventHandler(Events.ShopBuy, PageNameConst.Shop, reply.Info);
         }
     }
 }

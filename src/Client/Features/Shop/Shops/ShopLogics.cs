@@ -1,93 +1,18 @@
 namespace Zoru.Client.Features.Shop;
 
-public sealed class SpecialOfferLogic : BaseShopLogic
-{
-    protected override string CostKey => "freshsecdiamond";
+// The refreshable shops differ in their refresh prices ("dictcalc" key) and the VIP field that counts their refreshes a
+// day; their requests and replies are the rows of NetManager.ShopReplies.
+public sealed class SpecialOfferLogic() : BaseShopLogic(ShopType.SpecialOffer, "freshsecdiamond", vip => vip.iFreshMestroyCount);
 
-    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestSpecialOfferShop);
+public sealed class MesteryShopLogic() : BaseShopLogic(ShopType.MesteryShop, "freshsecdiamond", vip => vip.iFreshMestroyCount);
 
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestSpecialOfferBuyShop, info.goodPos);
+public sealed class IntegralShopLogic() : BaseShopLogic(ShopType.IntegralShop, "freshpointdiamond", vip => vip.freshPointCount);
 
-    protected override int VipCount(TableVip.VipDef vip) => vip.iFreshMestroyCount;
-}
+public sealed class PvPShopLogic() : BaseShopLogic(ShopType.PvPShop, "freshrankdiamond", vip => vip.freshRankCount);
 
-public sealed class MesteryShopLogic : BaseShopLogic
-{
-    protected override string CostKey => "freshsecdiamond";
+public sealed class ClubTempShopLogic() : BaseShopLogic(ShopType.ClubTempShop, "freshpubdiamond", vip => vip.iPubRefreshCount);
 
-    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestMesteryShop);
-
-    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestRefeshMesShop);
-
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyMesteryGood, info.goodPos, info.goodCode, info.coinType, info.discount);
-
-    protected override int VipCount(TableVip.VipDef vip) => vip.iFreshMestroyCount;
-}
-
-public sealed class IntegralShopLogic : BaseShopLogic
-{
-    protected override string CostKey => "freshpointdiamond";
-
-    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestIntegralShop);
-
-    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestRefeshIntegShop);
-
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyIntegGood, info.goodPos, info.goodCode);
-
-    protected override int VipCount(TableVip.VipDef vip) => vip.freshPointCount;
-}
-
-public sealed class PvPShopLogic : BaseShopLogic
-{
-    protected override string CostKey => "freshrankdiamond";
-
-    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestPvPShop);
-
-    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestRefeshPvPShop);
-
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyPvPGood, info.goodPos, info.goodCode);
-
-    protected override int VipCount(TableVip.VipDef vip) => vip.freshRankCount;
-}
-
-public sealed class ClubTempShopLogic : BaseShopLogic
-{
-    protected override string CostKey => "freshpubdiamond";
-
-    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestClubShop, 0);
-
-    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestRefeshClubShop);
-
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyClubGood, 0, info.goodPos);
-
-    protected override int VipCount(TableVip.VipDef vip) => vip.iPubRefreshCount;
-}
-
-public sealed class TowerShopLogic : BaseShopLogic
-{
-    protected override string CostKey => "freshpubdiamond";
-
-    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestTowerShop);
-
-    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestFreshTowerShop);
-
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyTowerShop, info.goodPos, info.goodCode, info.discount);
-
-    protected override int VipCount(TableVip.VipDef vip) => vip.freshTowerCount;
-}
+public sealed class TowerShopLogic() : BaseShopLogic(ShopType.TowerShop, "freshpubdiamond", vip => vip.freshTowerCount);
 
 /// <summary>The guild copy's shop: an index outside the price list takes its last price.</summary>
-public sealed class ClubCopyShopLogic : BaseShopLogic
-{
-    protected override string CostKey => "freshpubdiamond";
-
-    public override void RequestShop() => Net.SendPacket_3(Cmd.RequestClubShop, 1);
-
-    public override void RequestRefresh() => Net.SendPacket_3(Cmd.RequestRefeshClubShop);
-
-    public override void RequestBuy(ShopItemInfo info) => Net.SendPacket_3(Cmd.RequestBuyClubGood, 1, info.goodPos);
-
-    protected override int VipCount(TableVip.VipDef vip) => vip.iPubRefreshCount;
-
-    protected override int ClampIndex(int index, int length) => index >= 0 && index < length ? index : length - 1;
-}
+public sealed class ClubCopyShopLogic() : BaseShopLogic(ShopType.ClubCopyShop, "freshpubdiamond", vip => vip.iPubRefreshCount, lastPriceBeyondList: true);
