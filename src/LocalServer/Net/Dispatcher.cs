@@ -12,7 +12,9 @@ internal static class Dispatcher
         from type in typeof(Dispatcher).Assembly.GetTypes()
         from method in type.GetMethods(Statics)
         from mark in method.GetCustomAttributes<HandlesAttribute>()
-        select (mark.Command, (mark.Stages, method.CreateDelegate<Action<Request>>()))).ToDictionary();
+        select (mark.Command, (mark.Stages, method.CreateDelegate<Action<Request>>())))
+        .Concat(FormationHandlers.Handlers().Select(row => (row.Command, (Stage.Playing, row.Run))))
+        .ToDictionary();
 
     /// <summary>Gives the frames to send back. Bodies hold passwords and tokens, so none is ever logged.</summary>
     public static IReadOnlyList<Frame> Run(GameServer server, Session session, Frame frame, PasswordWork? passwords = null)

@@ -10,12 +10,30 @@ public sealed class FormationTests : ServerTest
     /// <summary>Each kind's put-in, change and take-out commands and their replies, with the card and place of a reply.</summary>
     public static TheoryData<FormationKind, short[]> Kinds => new()
     {
-        { FormationKind.Blood, [330, 331, 332, 333, 425, 426] },
-        { FormationKind.Tower, [381, 382, 383, 384, 421, 422] },
-        { FormationKind.Link, [390, 391, 392, 393, 423, 424] },
-        { FormationKind.Arena, [255, 256, 411, 412, 419, 420] },
-        { FormationKind.GuildPvP, [536, 593, 539, 595, 538, 594] },
-        { FormationKind.Maze, [976, 977, 980, 981, 978, 979] },
+        {
+            FormationKind.Blood,
+            [Cmd.SendMsg_BloodFightUpCard, Cmd.RecvMsg_BloodFightUpCard, Cmd.SendMsg_BloodFightChangeCard, Cmd.RecvMsg_BloodFightChangeCard, Cmd.SendMsg_BloodFightDownCard, Cmd.RecvMsg_BloodFightDownCard]
+        },
+        {
+            FormationKind.Tower,
+            [Cmd.SendMsg_TowerUpCard, Cmd.RecvMsg_TowerUpCard, Cmd.SendMsg_TowerChangeCard, Cmd.RecvMsg_TowerChangeCard, Cmd.SendMsg_TowerDownCard, Cmd.RecvMsg_TowerDownCard]
+        },
+        {
+            FormationKind.Link,
+            [Cmd.RequestLinkFightUpCard, Cmd.ReceiveLinkFightUpCard, Cmd.RequestLinkFightChangeCard, Cmd.ReceiveLinkFightChangeCard, Cmd.RequestLinkFightQuitCard, Cmd.ReceiveLinkFightQuitCard]
+        },
+        {
+            FormationKind.Arena,
+            [Cmd.RequestAsyncUpCard, Cmd.ReceiveAsyncUpCard, Cmd.RequestAsyncChangeCard, Cmd.ReceiveAsyncChangeCard, Cmd.RequestAsyncQuitCard, Cmd.ReceiveAsyncQuitCard]
+        },
+        {
+            FormationKind.GuildPvP,
+            [Cmd.SendMsg_GuildPubPvpUpCard, Cmd.Receive_GuildPvpUpCard, Cmd.SendMsg_GuildPubPvpChangePOs, Cmd.Receive_GuildPvppos, Cmd.SendMsg_GuildPubPvpDownCard, Cmd.Receive_GuildPvpDownCard]
+        },
+        {
+            FormationKind.Maze,
+            [Cmd.SendMsg_TeamArrayUpCardMaze, Cmd.RecvMsg_TeamArrayUpCardMaze, Cmd.SendMsg_TeamArrayChangePosMaze, Cmd.RecvMsg_TeamArrayChangePosMaze, Cmd.SendMsg_TeamArrayDownCardMaze, Cmd.RecvMsg_TeamArrayDownCardMaze]
+        },
     };
 
     [Theory]
@@ -76,8 +94,8 @@ public sealed class FormationTests : ServerTest
     }
 
     [Theory]
-    [InlineData(FormationKind.Blood, 330)]
-    [InlineData(FormationKind.Tower, 381)]
+    [InlineData(FormationKind.Blood, Cmd.SendMsg_BloodFightUpCard)]
+    [InlineData(FormationKind.Tower, Cmd.SendMsg_TowerUpCard)]
     public void AFallenCardCannotJoinAndTheOthersCarryTheirHealth(FormationKind kind, short put)
     {
         var (client, login) = NewPlayer();
