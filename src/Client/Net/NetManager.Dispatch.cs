@@ -93,6 +93,7 @@ public partial class NetManager
 
         BindFormations();
         BindShops();
+        BindExchanges();
     }
 
     private Action<Packet> Bind(MethodInfo method)

@@ -21,25 +21,15 @@ public partial class NetManager
 
     public void RequestFirstPayPackage(int tier) => SendPacket(Cmd.RequestFirstPayPackage, tier);
 
-    [Receives(Cmd.RecvMsg_Retbestshop)]
-    private void ReceiveBestShop(BestShop shop) => ShowExchange(new ExchangeShopInfo(shop), ExchangeType.BestDuel, true);
+    // The three exchange shops differ only in their message and whether an open window is shown again.
+    private static readonly Exchange[] Exchanges =
+    [
+        new Exchange<BestShop>(Cmd.RecvMsg_Retbestshop, Cmd.RecvMsg_Retbuybestshop, ExchangeType.BestDuel, shop => (new(shop), shop.downprops)),
+        new Exchange<PubPvpShop>(Cmd.ReceivePubPvPShop, Cmd.ReceiveBuyPubPvPShop, ExchangeType.PubPvP, shop => (new(shop), shop.downprops)),
 
-    [Receives(Cmd.RecvMsg_Retbuybestshop)]
-    private void ReceiveBuyBestShop(BestShop shop) => ExchangeBought(shop.downprops, new ExchangeShopInfo(shop));
-
-    [Receives(Cmd.ReceivePubPvPShop)]
-    private void ReceivePubPvPShop(PubPvpShop shop) => ShowExchange(new ExchangeShopInfo(shop), ExchangeType.PubPvP, true);
-
-    [Receives(Cmd.ReceiveBuyPubPvPShop)]
-    private void ReceiveBuyPubPvPShop(PubPvpShop shop) => ExchangeBought(shop.downprops, new ExchangeShopInfo(shop));
-
-    /// <summary>The spirit shop is also asked for again after a decomposition, while it is open.</summary>
-    [Receives(Cmd.ReceiveHalfPvPShop)]
-    private void ReceiveHalfPvPShop(FightShop shop) =>
-        ShowExchange(new ExchangeShopInfo(shop), ExchangeType.Ghost, !GameUIManager.Get().IsWindowVisible(ExchangeWindow));
-
-    [Receives(Cmd.ReceiveBuyHalfPvPShop)]
-    private void ReceiveBuyHalfPvPShop(FightShop shop) => ExchangeBought(shop.downprops, new ExchangeShopInfo(shop));
+        // The spirit shop is also asked for again after a decomposition, while it is open.
+        new Exchange<FightShop>(Cmd.ReceiveHalfPvPShop, Cmd.ReceiveBuyHalfPvPShop, ExchangeType.Ghost, shop => (new(shop), shop.downprops), showsOpenWindow: false),
+    ];
 
     [Receives(Cmd.ReceiveRetdeComposeGoods)]
     private void ReceiveDecomposeGoods(DecomposeGoods reply)
@@ -98,5 +88,35 @@ public partial class NetManager
         UpdateDownBagItem(bought, false);
         CommonRewardMgr.Get().ShowRewardList(bought);
         GameUIManager.Get().OnEventHandler(Events.Exchange_Refresh, ExchangeWindow, info);
+    }
+
+    private void BindExchanges()
+    {
+        foreach (var row in Exchanges)
+        {
+            row.Bind(this);
+        }
+    }
+
+    private abstract class Exchange
+    {
+        public abstract void Bind(NetManager net);
+    }
+
+    /// <param name="read">The shop's view and the goods a purchase brought.</param>
+    /// <param name="showsOpenWindow">Whether the window is shown again when it is already open.</param>
+    private sealed class Exchange<T>(short opened, short bought, ExchangeType type, Func<T, (ExchangeShopInfo Info, List<UserProp> Bought)> read, bool showsOpenWindow = true) : Exchange
+        where T : class
+    {
+        public override void Bind(NetManager net)
+        {
+            net._handlers.TryAdd(opened, net.Decoding<T>(shop =>
+                ShowExchange(read(shop).Info, type, showsOpenWindow || !GameUIManager.Get().IsWindowVisible(ExchangeWindow))));
+            net._handlers.TryAdd(bought, net.Decoding<T>(shop =>
+            {
+                var (info, goods) = read(shop);
+                net.ExchangeBought(goods, info);
+            }));
+        }
     }
 }
