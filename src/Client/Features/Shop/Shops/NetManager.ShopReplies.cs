@@ -31,8 +31,8 @@ public partial class NetManager
         AddsGained,
     }
 
-    /// <summary>Which totals a reply sets.</summary>
-    private enum Totals
+    /// <summary>Which balances a reply sets, from its totals.</summary>
+    private enum Balances
     {
         None,
         Diamonds,
@@ -45,20 +45,20 @@ public partial class NetManager
             ShopType.MesteryShop, (Cmd.RequestMesteryShop, Cmd.ReceiveMesteryShop), [],
             (Cmd.RequestRefeshMesShop, Cmd.ReceiveRefeshMesShop), (Cmd.RequestBuyMesteryGood, Cmd.ReceiveBuyMesteryGood),
             good => [good.goodPos, good.goodCode, good.coinType, good.discount],
-            RefreshBag.SetsSpent, Totals.DiamondsAndGold, BuyBag.TakesSpentAddsGained, Totals.DiamondsAndGold,
+            RefreshBag.SetsSpent, Balances.DiamondsAndGold, BuyBag.TakesSpentAddsGained, Balances.DiamondsAndGold,
             shop => new(new ShopDataInfo(shop), shop.consumeprops, shop.downprops, shop.curdiamond, shop.curgold)),
         new Shop<PointShop>(
             ShopType.IntegralShop, (Cmd.RequestIntegralShop, Cmd.ReceiveIntegralShop), [],
             (Cmd.RequestRefeshIntegShop, Cmd.ReceiveRefeshIntegShop), (Cmd.RequestBuyIntegGood, Cmd.ReceiveBuyIntegGood),
             good => [good.goodPos, good.goodCode],
-            RefreshBag.TakesSpentAddsGained, Totals.Diamonds, BuyBag.TakesSpentAddsGained, Totals.None,
+            RefreshBag.TakesSpentAddsGained, Balances.Diamonds, BuyBag.TakesSpentAddsGained, Balances.None,
             shop => new(new ShopDataInfo(shop), shop.consumeprops, shop.downprops, shop.curdiamond, null),
             opened: shop => ZKLogger.Log($"points held: {shop.curpoint}")),
         new Shop<RankShop>(
             ShopType.PvPShop, (Cmd.RequestPvPShop, Cmd.ReceivePvPShop), [],
             (Cmd.RequestRefeshPvPShop, Cmd.ReceiveRefeshPvPShop), (Cmd.RequestBuyPvPGood, Cmd.ReceiveBuyPvPGood),
             good => [good.goodPos, good.goodCode],
-            RefreshBag.SetsSpent, Totals.Diamonds, BuyBag.TakesSpentAddsGained, Totals.None,
+            RefreshBag.SetsSpent, Balances.Diamonds, BuyBag.TakesSpentAddsGained, Balances.None,
             shop => new(new ShopDataInfo(shop), shop.consumeprops, shop.downprops, shop.curdiamond, null)),
 
         // TODO(guild): a purchase sets the guild's offer from curoffer (GuildSystem.SetGuildOffer) before the panel hears of it
@@ -66,25 +66,25 @@ public partial class NetManager
             ShopType.ClubTempShop, (Cmd.RequestClubShop, Cmd.ReceiveClubShop), [0],
             (Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop), (Cmd.RequestBuyClubGood, Cmd.ReceiveBuyClubGood),
             good => [0, good.goodPos],
-            RefreshBag.Untouched, Totals.Diamonds, BuyBag.AddsGained, Totals.DiamondsAndGold,
+            RefreshBag.Untouched, Balances.Diamonds, BuyBag.AddsGained, Balances.DiamondsAndGold,
             shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
         new Shop<PubShop>(
             ShopType.ClubCopyShop, (Cmd.RequestClubShop, Cmd.ReceiveClubShop), [1],
             (Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop), (Cmd.RequestBuyClubGood, Cmd.ReceiveBuyClubGood),
             good => [1, good.goodPos],
-            RefreshBag.Untouched, Totals.Diamonds, BuyBag.AddsGained, Totals.DiamondsAndGold,
+            RefreshBag.Untouched, Balances.Diamonds, BuyBag.AddsGained, Balances.DiamondsAndGold,
             shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
         new Shop<StageShop>(
             ShopType.TowerShop, (Cmd.RequestTowerShop, Cmd.ReceiveTowerShop), [],
             (Cmd.RequestFreshTowerShop, Cmd.ReceiveFreshTowerShop), (Cmd.RequestBuyTowerShop, Cmd.ReceiveBuyTowerShop),
             good => [good.goodPos, good.goodCode, good.discount],
-            RefreshBag.Untouched, Totals.DiamondsAndGold, BuyBag.AddsGained, Totals.DiamondsAndGold,
+            RefreshBag.Untouched, Balances.DiamondsAndGold, BuyBag.AddsGained, Balances.DiamondsAndGold,
             shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
         new Shop<SaleShop>(
             ShopType.SpecialOffer, (Cmd.RequestSpecialOfferShop, Cmd.ReceiveSpecialOfferShop), [],
             null, (Cmd.RequestSpecialOfferBuyShop, Cmd.ReceiveSpecialOfferBuyShop),
             good => [good.goodPos],
-            RefreshBag.Untouched, Totals.None, BuyBag.AddsGained, Totals.DiamondsAndGold,
+            RefreshBag.Untouched, Balances.None, BuyBag.AddsGained, Balances.DiamondsAndGold,
             shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
     ];
 
@@ -127,11 +127,11 @@ public partial class NetManager
         }
     }
 
-    private void SetTotals(Totals which, long diamonds, long? gold)
+    private void SetBalances(Balances which, long diamonds, long? gold)
     {
-        if (which != Totals.None)
+        if (which != Balances.None)
         {
-            UpdateTotals(diamonds, which == Totals.DiamondsAndGold ? gold : null);
+            UpdateTotals(diamonds, which == Balances.DiamondsAndGold ? gold : null);
         }
     }
 
@@ -164,9 +164,9 @@ public partial class NetManager
         (short Send, short Reply) buy,
         Func<ShopItemInfo, object?[]> buyArgs,
         RefreshBag refreshBag,
-        Totals refreshTotals,
+        Balances refreshBalances,
         BuyBag buyBag,
-        Totals buyTotals,
+        Balances buyBalances,
         Func<T, ShopReply> read,
         Action<T>? opened = null) : Shop(type, open, openArgs, refresh, buy, buyArgs)
         where T : class
@@ -200,7 +200,7 @@ public partial class NetManager
                     break;
             }
 
-            net.SetTotals(refreshTotals, reply.Diamonds, reply.Gold);
+            net.SetBalances(refreshBalances, reply.Diamonds, reply.Gold);
             GameUIManager.Get().OnEventHandler(Events.ShopRefresh, PageNameConst.Shop, reply.Info);
         }
 
@@ -212,7 +212,7 @@ public partial class NetManager
             }
 
             net.UpdateDownBagItem(reply.Gained, false);
-            net.SetTotals(buyTotals, reply.Diamonds, reply.Gold);
+            net.SetBalances(buyBalances, reply.Diamonds, reply.Gold);
             GameShopMagr.Get().OnShopBought(reply.Info);
             AudioManager.Get().PlayerOneShot(BoughtSound);
             GameUIManager.Get().OnEventHandler(Events.ShopBuy, PageNameConst.Shop, reply.Info);
