@@ -41,15 +41,15 @@ public sealed class ActivityReplyTests : EngineTest
 
     /// <summary>A task list goes to the window of its type; a claimed task's list always to the handbook.</summary>
     [Theory]
-    [InlineData(631, 1, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
-    [InlineData(631, 2, PageNameConst.P_LimitActivity, Events.Activegoodaward)]
-    [InlineData(631, 3, PageNameConst.P_LimitActivity, Events.Openservertotalchargemoney)]
-    [InlineData(631, 4, PageNameConst.P_GiftIn7DWindows, Events.GiftIn7D)]
-    [InlineData(631, 5, PageNameConst.P_LimitActivity, Events.Cumulativerechargeday)]
-    [InlineData(631, 6, PageNameConst.P_LimitActivity, Events.RecruitAward)]
-    [InlineData(631, 7, PageNameConst.P_LimitActivity, Events.Limittimesale)]
-    [InlineData(633, 4, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
-    [InlineData(633, 6, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 1, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 2, PageNameConst.P_LimitActivity, Events.Activegoodaward)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 3, PageNameConst.P_LimitActivity, Events.Openservertotalchargemoney)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 4, PageNameConst.P_GiftIn7DWindows, Events.GiftIn7D)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 5, PageNameConst.P_LimitActivity, Events.Cumulativerechargeday)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 6, PageNameConst.P_LimitActivity, Events.RecruitAward)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 7, PageNameConst.P_LimitActivity, Events.Limittimesale)]
+    [InlineData(Cmd.ReceiveTaskAward, 4, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
+    [InlineData(Cmd.ReceiveTaskAward, 6, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
     public void ATaskListReachesOnlyItsWindow(short command, int taskType, string panel, Events expected)
     {
         Deliver(command, new TaskInfo { taskType = taskType });
@@ -119,9 +119,9 @@ public sealed class ActivityReplyTests : EngineTest
 
     /// <summary>A claim's reply without the new state still pays, but tells no window a state it does not have.</summary>
     [Theory]
-    [InlineData(325)]
-    [InlineData(327)]
-    [InlineData(329)]
+    [InlineData(Cmd.ReceiveActiveTaskReward)]
+    [InlineData(Cmd.ReceiveActiveBoxReward)]
+    [InlineData(Cmd.Message_329)]
     public void ALivenessRewardWithoutItsStateIsPaidAndTellsNoWindow(short command)
     {
         var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;

@@ -60,12 +60,12 @@ public sealed class WeaponTests : ServerTest
     }
 
     [Theory]
-    [InlineData(396, WeaponGrowth.AboveCardLevel, 1, Edge, "0")]
-    [InlineData(396, ErrorCodes.NotEnoughGold, 30, Edge, "0")]
-    [InlineData(442, WeaponGrowth.NoStarToTake, 30, Edge, "")]
-    [InlineData(357, WeaponGrowth.AwakenLevelTooLow, 30, Main, "")]
-    [InlineData(155, WeaponRefresh.NothingToKeep, 30, Main, "")]
-    [InlineData(149, WeaponGrowth.PartsNotReady, 30, Main, "")]
+    [InlineData(Cmd.RequestWeaponLevelUp, WeaponGrowth.AboveCardLevel, 1, Edge, "0")]
+    [InlineData(Cmd.RequestWeaponLevelUp, ErrorCodes.NotEnoughGold, 30, Edge, "0")]
+    [InlineData(Cmd.RequestDownStar, WeaponGrowth.NoStarToTake, 30, Edge, "")]
+    [InlineData(Cmd.RequestDrosel, WeaponGrowth.AwakenLevelTooLow, 30, Main, "")]
+    [InlineData(Cmd.RequestStayWeaponRefresh, WeaponRefresh.NothingToKeep, 30, Main, "")]
+    [InlineData(Cmd.RequestMainWeaponUp, WeaponGrowth.PartsNotReady, 30, Main, "")]
     public void AStepIsRefusedWithItsCode(short command, string code, int cardLevel, string weapon, string extra)
     {
         Equip(role =>

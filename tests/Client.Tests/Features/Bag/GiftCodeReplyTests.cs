@@ -52,8 +52,8 @@ public sealed class GiftCodeReplyTests : EngineTest
     }
 
     [Theory]
-    [InlineData(447, 90)]
-    [InlineData(528, 10)]
+    [InlineData(Cmd.RecvMsg_GetBathReward, 90)]
+    [InlineData(Cmd.RecvMsg_BathEventReward, 10)]
     public void ABathingRewardPaysItsGoodsAndBalancesAndOnlyABathersSetsStamina(short command, int stamina)
     {
         _me.curPower = 10;
@@ -67,8 +67,8 @@ public sealed class GiftCodeReplyTests : EngineTest
     }
 
     [Theory]
-    [InlineData(809, 2L, 9L)]
-    [InlineData(811, 1L, 5L)]
+    [InlineData(Cmd.RecvMsg_PatrolExchange, 2L, 9L)]
+    [InlineData(Cmd.RecvMsg_PatrolDisintegrate, 1L, 5L)]
     public void APatrolTradeSetsTheCurrencyAndOnlyABuyAddsWhatItShows(short command, long buns, long tickets)
     {
         // A buy adds the shown goods and reads no consume; a sale sets the sold goods' totals and only shows what they fetched.

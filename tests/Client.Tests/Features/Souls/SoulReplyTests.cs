@@ -64,10 +64,10 @@ public sealed class SoulReplyTests : EngineTest
     }
 
     [Theory]
-    [InlineData(144)]
-    [InlineData(146)]
-    [InlineData(148)]
-    [InlineData(705)]
+    [InlineData(Cmd.ReceiveChangeSoul)]
+    [InlineData(Cmd.ReceiveUpSoul)]
+    [InlineData(Cmd.ReceiveChangeSoulSkin)]
+    [InlineData(Cmd.ReceiveUseSoul)]
     public void ABrokenSpiritReplyIsDroppedWholeAndLogged(short command)
     {
         object reply = command switch
