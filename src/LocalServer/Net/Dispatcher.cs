@@ -13,7 +13,7 @@ internal static class Dispatcher
         from method in type.GetMethods(Statics)
         from mark in method.GetCustomAttributes<HandlesAttribute>()
         select (mark.Command, (mark.Stages, method.CreateDelegate<Action<Request>>())))
-        .Concat(FormationHandlers.Handlers().Select(row => (row.Command, (Stage.Playing, row.Run))))
+        .Concat(FormationHandlers.Handlers().Concat(PointShopHandlers.Handlers()).Select(row => (row.Command, (Stage.Playing, row.Run))))
         .ToDictionary();
 
     /// <summary>Gives the frames to send back. Bodies hold passwords and tokens, so none is ever logged.</summary>

@@ -1,47 +1,33 @@
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The shops paid in a mode's own points: spar (349, 351, 353), the arena (540, 542, 544), the tower (672, 674, 676) and
-/// the guild's store and copy store (489, 491, 493), whose p2 says which of the two and which a member of a guild alone opens.
-/// Each reply carries the balance of its points.
+/// The shops paid in a mode's own points: spar, the arena and the tower, which are rows of one shape, and the guild's store
+/// and copy store, whose p2 says which of the two and which a member of a guild alone opens. Each reply carries the balance
+/// of its points. A purchase sends p2 the slot and p3 the goods the client saw there, and its consumeprops lists the items
+/// paid, as amounts; the points shop's refresh lists them so too, the arena's with the counts now held.
 /// </summary>
 internal static class PointShopHandlers
 {
     private const string NotInGuild = "8210";
 
-    [Handles(Cmd.RequestIntegralShop)]
-    private static void OpenPoints(Request request) => request.Reply(Cmd.ReceiveIntegralShop, Points(request));
+    private static readonly Shop[] Shops =
+    [
+        new Shop<PointShop>(
+            RefreshableShops.PointsShop, (Cmd.RequestIntegralShop, Cmd.ReceiveIntegralShop), (Cmd.RequestRefeshIntegShop, Cmd.ReceiveRefeshIntegShop),
+            (Cmd.RequestBuyIntegGood, Cmd.ReceiveBuyIntegGood), Points, (reply, paid) => reply.consumeprops.AddRange(paid.Taken),
+            reply => reply.consumeprops, reply => reply.downprops),
+        new Shop<RankShop>(
+            RefreshableShops.ArenaShop, (Cmd.RequestPvPShop, Cmd.ReceivePvPShop), (Cmd.RequestRefeshPvPShop, Cmd.ReceiveRefeshPvPShop),
+            (Cmd.RequestBuyPvPGood, Cmd.ReceiveBuyPvPGood), Arena, (reply, paid) => reply.consumeprops.AddRange(paid.Held),
+            reply => reply.consumeprops, reply => reply.downprops),
+        new Shop<StageShop>(
+            RefreshableShops.TowerShop, (Cmd.RequestTowerShop, Cmd.ReceiveTowerShop), (Cmd.RequestFreshTowerShop, Cmd.ReceiveFreshTowerShop),
+            (Cmd.RequestBuyTowerShop, Cmd.ReceiveBuyTowerShop), Tower, null, null, reply => reply.downprops),
+    ];
 
-    // The points shop's refresh takes what it spent off the bag; the arena's sets the counts now held.
-    [Handles(Cmd.RequestRefeshIntegShop)]
-    private static void RefreshPoints(Request request) =>
-        Refreshed(request, RefreshableShops.PointsShop, Cmd.ReceiveRefeshIntegShop, Points, (reply, spent) => reply.consumeprops.AddRange(spent.Taken));
+    /// <summary>The rows' handlers, by the command each answers.</summary>
+    public static IEnumerable<(short Command, Action<Request> Run)> Handlers() => Shops.SelectMany(shop => shop.Handlers());
 
-    [Handles(Cmd.RequestBuyIntegGood)]
-    private static void BuyPoints(Request request) =>
-        Bought(request, RefreshableShops.PointsShop, Cmd.ReceiveBuyIntegGood, Points, reply => reply.downprops, reply => reply.consumeprops, request.Int(2), request.Text(3));
-
-    [Handles(Cmd.RequestPvPShop)]
-    private static void OpenArena(Request request) => request.Reply(Cmd.ReceivePvPShop, Arena(request));
-
-    [Handles(Cmd.RequestRefeshPvPShop)]
-    private static void RefreshArena(Request request) =>
-        Refreshed(request, RefreshableShops.ArenaShop, Cmd.ReceiveRefeshPvPShop, Arena, (reply, spent) => reply.consumeprops.AddRange(spent.Held));
-
-    [Handles(Cmd.RequestBuyPvPGood)]
-    private static void BuyArena(Request request) =>
-        Bought(request, RefreshableShops.ArenaShop, Cmd.ReceiveBuyPvPGood, Arena, reply => reply.downprops, reply => reply.consumeprops, request.Int(2), request.Text(3));
-
-    [Handles(Cmd.RequestTowerShop)]
-    private static void OpenTower(Request request) => request.Reply(Cmd.ReceiveTowerShop, Tower(request));
-
-    [Handles(Cmd.RequestFreshTowerShop)]
-    private static void RefreshTower(Request request) => Refreshed(request, RefreshableShops.TowerShop, Cmd.ReceiveFreshTowerShop, Tower);
-
-    [Handles(Cmd.RequestBuyTowerShop)]
-    private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, Cmd.ReceiveBuyTowerShop, Tower, reply => reply.downprops, null, request.Int(2), request.Text(3));
-
-    /// <param name="spent">Lists the items paid in the reply, for the shops whose message has room for them.</param>
     private static void Refreshed<T>(
         Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Action<T, (List<UserProp> Held, List<UserProp> Taken)>? spent = null)
         where T : class
@@ -52,10 +38,10 @@ internal static class PointShopHandlers
         request.Reply(reply, message);
     }
 
-    /// <summary>The points shops send p2 the slot and p3 the goods the client saw there; consumeprops lists the items paid, as amounts.</summary>
+    /// <param name="consumeprops">Where the reply lists the items paid, as amounts; null for a message with no room for them.</param>
     private static void Bought<T>(
-        Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Func<T, List<UserProp>> downprops,
-        Func<T, List<UserProp>>? consumeprops, int slot, string? seen)
+        Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Func<T, List<UserProp>>? consumeprops,
+        Func<T, List<UserProp>> downprops, int slot, string? seen)
         where T : class
     {
         var (_, bundle, taken) = RefreshableShops.Buy(request, kind, slot, seen);
@@ -63,6 +49,31 @@ internal static class PointShopHandlers
         consumeprops?.Invoke(message).AddRange(taken);
         downprops(message).AddRange(bundle.myprops);
         request.Reply(reply, message);
+    }
+
+    private abstract class Shop
+    {
+        public abstract IEnumerable<(short Command, Action<Request> Run)> Handlers();
+    }
+
+    /// <param name="spent">Lists what a refresh paid in the reply; null for a message with no room for it.</param>
+    private sealed class Shop<T>(
+        RefreshableShops.Kind kind,
+        (short Request, short Reply) open,
+        (short Request, short Reply) refresh,
+        (short Request, short Reply) buy,
+        Func<Request, T> describe,
+        Action<T, (List<UserProp> Held, List<UserProp> Taken)>? spent,
+        Func<T, List<UserProp>>? consumeprops,
+        Func<T, List<UserProp>> downprops) : Shop
+        where T : class
+    {
+        public override IEnumerable<(short Command, Action<Request> Run)> Handlers() =>
+        [
+            (open.Request, request => request.Reply(open.Reply, describe(request))),
+            (refresh.Request, request => Refreshed(request, kind, refresh.Reply, describe, spent)),
+            (buy.Request, request => Bought(request, kind, buy.Reply, describe, consumeprops, downprops, request.Int(2), request.Text(3))),
+        ];
     }
 
     [Handles(Cmd.RequestClubShop)]
@@ -81,7 +92,7 @@ internal static class PointShopHandlers
     private static void BuyGuild(Request request)
     {
         var kind = GuildKind(request);
-        Bought(request, kind, Cmd.ReceiveBuyClubGood, guild => Guild(guild, kind), reply => reply.downprops, null, request.Int(3), null);
+        Bought(request, kind, Cmd.ReceiveBuyClubGood, guild => Guild(guild, kind), null, reply => reply.downprops, request.Int(3), null);
     }
 
     private static RefreshableShops.Kind GuildKind(Request request)
