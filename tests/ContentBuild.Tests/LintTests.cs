@@ -67,6 +67,7 @@ public sealed class LintTests : IDisposable
     [InlineData("public void RequestUp(string code) => SendPacket(113, code);", 1)]
     [InlineData("request.Reply(114, reply);\nserver.Push(role.Id, 634, push);", 2)]
     [InlineData("[Handles(113)]\nprivate const short Open = 316;\nServer.Faults.Drop(81);", 3)]
+    [InlineData("replies.Single(message => message.Command == 122);\nif (packet.CMD != 60) { }", 2)]
     [InlineData("request.Reply(Cmd.ReceiveUpCardLevel, new UpCardLev { curlev = 5 });\nSendPacket(Cmd.RequestUPCardLevel, 12, \"a\");", 0)]
     [InlineData("SendPacket(Cmd.RequestUPCardLevel); // was SendPacket(113)\nvar row = Col(12);", 0)]
     public void AMessageIdIsNamedFromTheCommandTable(string text, int problems) =>

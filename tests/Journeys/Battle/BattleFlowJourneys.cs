@@ -113,7 +113,7 @@ public static class BattleFlowJourneys
         game.Server.Game.Faults.Drop(Cmd.FightRoundAction);
         void KeepDropping(short command)
         {
-            if (command == 130 && dropping)
+            if (command == Cmd.FightStart && dropping)
             {
                 game.Server.Game.Faults.Drop(Cmd.FightRoundAction);
             }
@@ -137,7 +137,7 @@ public static class BattleFlowJourneys
         // The answer to the turn is lost the same way; this time the player leaves, and the fight goes back to town.
         void DropChoices(short command)
         {
-            if (command == 132)
+            if (command == Cmd.UserSkillAction)
             {
                 game.Server.Game.Faults.Drop(Cmd.SkillRoundAction);
             }

@@ -204,7 +204,7 @@ public static class TaskJourneys
         var dawnEnds = new DateTimeOffset(2035, 3, 10, 11, 0, 0, TimeSpan.FromHours(8));
         game.Server.Game.Clock.Now = dawnEnds.AddSeconds(-60);
         var asked = 0;
-        game.Server.Game.Handled += command => asked += command == 951 ? 1 : 0;
+        game.Server.Game.Handled += command => asked += command == Cmd.RequestLimitGift ? 1 : 0;
         game.SignIn();
         game.WaitFor("Main/a_BtnLimitOnegGift");
 

@@ -130,7 +130,7 @@ public static class SignInJourneys
         game.WaitForText("closed for maintenance");
         game.WaitForGone("BtnEnter");
         realm.IsOpen = true;
-        void CloseAfterTheQueue(short command) => realm.IsOpen &= command != 610;
+        void CloseAfterTheQueue(short command) => realm.IsOpen &= command != Cmd.Send_Lineup;
         game.Server.Game.Handled += CloseAfterTheQueue;
         game.WaitUntil(() => !game.Sees("closed for maintenance"), "the toast to go");
         game.Click("BtnEnter");

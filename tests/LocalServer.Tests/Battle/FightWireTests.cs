@@ -108,7 +108,7 @@ public sealed class FightWireTests : ServerTest
         Assert.Equal([2, 1], rejoin.FightBat.Select(batch => batch.seqno));
         Assert.Equal(paused.Start.FightBat[1].fighter0.Select(Bytes), rejoin.FightBat[0].fighter0.Select(Bytes));
         Assert.Empty(rejoin.FightBat[1].fighter0);
-        var next = Serializer.Decode<RoundAct>(Server.Send(id, 130, id, 2).Single(message => message.Command == 131).Body);
+        var next = Serializer.Decode<RoundAct>(Server.Send(id, 130, id, 2).Single(message => message.Command == Cmd.FightRoundAction).Body);
         Assert.Equal(Script(whole.Blocks[waveWon + 1].rounds), Script(next.rounds));
     }
 

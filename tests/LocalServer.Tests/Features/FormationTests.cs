@@ -75,7 +75,7 @@ public sealed class FormationTests : ServerTest
             {
                 FormationKind.Blood or FormationKind.Link => Of(client.Ask<BloodAlterCard>(command, reply, all)),
                 FormationKind.Tower => Of(client.Ask<StageAlterCard>(command, reply, all)),
-                FormationKind.Arena or FormationKind.GuildPvP when reply != 595 => Of(client.Ask<AlterPvpCard>(command, reply, all)),
+                FormationKind.Arena or FormationKind.GuildPvP when reply != Cmd.Receive_GuildPvppos => Of(client.Ask<AlterPvpCard>(command, reply, all)),
                 _ => Of(client.Ask<AlterCard>(command, reply, all)),
             };
         }

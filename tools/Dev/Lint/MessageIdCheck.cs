@@ -65,7 +65,7 @@ public sealed partial class MessageIdCheck : ILintCheck
     [GeneratedRegex(@"\bFaults\s*\.\s*(?:Drop|Delay|Garble|Cut)\s*\(\s*(?<id>\d+)\s*\)")]
     private static partial Regex FaultPattern();
 
-    [GeneratedRegex(@"\bCMD\s*=\s*(?<id>\d+)\b")]
+    [GeneratedRegex(@"\bCMD\s*=\s*(?<id>\d+)\b|\b(?:[Cc]ommand|cmd|CMD)\s*(?:==|!=)\s*(?<id>\d+)\b")]
     private static partial Regex FieldPattern();
 
     [GeneratedRegex(@"\bconst\s+short\s+\w+\s*=\s*(?<id>\d+)\s*;")]
