@@ -102,13 +102,13 @@ public sealed class FightWireTests : ServerTest
         var id = Server.NewRole();
         WinFirstStage(id);
         var paused = Server.PlayStage(id, TwoWaves, blocks: waveWon + 1);
-        var rejoin = Serializer.Decode<ReconnectPvE>(Server.Send(id, 97, id).Single().Body);
+        var rejoin = Serializer.Decode<ReconnectPvE>(Server.Send(id, Cmd.ReconnectCopy, id).Single().Body);
 
         Assert.Equal((1, 1, (RoundAct?)null), (rejoin.batno, rejoin.ifnew, rejoin.fightround));
         Assert.Equal([2, 1], rejoin.FightBat.Select(batch => batch.seqno));
         Assert.Equal(paused.Start.FightBat[1].fighter0.Select(Bytes), rejoin.FightBat[0].fighter0.Select(Bytes));
         Assert.Empty(rejoin.FightBat[1].fighter0);
-        var next = Serializer.Decode<RoundAct>(Server.Send(id, 130, id, 2).Single(message => message.Command == Cmd.FightRoundAction).Body);
+        var next = Serializer.Decode<RoundAct>(Server.Send(id, Cmd.FightStart, id, 2).Single(message => message.Command == Cmd.FightRoundAction).Body);
         Assert.Equal(Script(whole.Blocks[waveWon + 1].rounds), Script(next.rounds));
     }
 
