@@ -1,11 +1,9 @@
-// Written by the command naming tool; a new id goes in here by name, never as a bare number elsewhere.
 namespace Zoru.Protocol;
 
+// A new id goes in here by name, never as a bare number elsewhere.
 /// <summary>Every message id by name, once: requests, replies and pushes, used by the client, the server and the scripts.</summary>
 public static class Cmd
 {
-    public const short Received = 2;
-    public const short RecruitBuyType = 13;
     public const short ReceiveHeartBeat = 60;
     public const short Register = 80;
     public const short Receive_Register = 81;
@@ -217,7 +215,7 @@ public static class Cmd
     public const short RequestActiveDayReward = 326;
     public const short ReceiveActiveBoxReward = 327;
     public const short RequestActiveWeekReward = 328;
-    public const short Message_329 = 329;
+    public const short ReceiveActiveBoxReward_329 = 329;
     public const short SendMsg_BloodFightUpCard = 330;
     public const short RecvMsg_BloodFightUpCard = 331;
     public const short SendMsg_BloodFightChangeCard = 332;
@@ -803,7 +801,7 @@ public static class Cmd
     public const short RecvMsg_RET_unlockcard_cooldown = 1057;
     public const short RecvMsg_MiniGameRaward = 1060;
     public const short ReqmyLimitrecruitPackage = 1061;
-    public const short Message_1062 = 1062;
+    public const short ReceiveRetlimitrecruit_1062 = 1062;
     public const short OpenPowerHouseTrial = 1063;
     public const short ReceivePowerHouseTrialInfo = 1064;
     public const short SendMsg_OrangeCardTask = 1065;
@@ -826,35 +824,34 @@ public static class Cmd
     public const short SendStrongTestEnterHideCopyId = 1083;
     public const short ReceiveStrongTestEnterHideCopyId = 1084;
     public const short SendPacket_3 = 1091;
-    public const short Message_1094 = 1094;
-    public const short Message_1100 = 1100;
+    public const short Advertising_1094 = 1094;
+    public const short Advertising_1100 = 1100;
     public const short SendPacket = 1102;
-    public const short Message_1112 = 1112;
-    public const short Message_1124 = 1124;
+    public const short PeakPvp = 1112;
+    public const short RecvMsg_ReqalterGhostCard_1124 = 1124;
     public const short SendPacket_1139 = 1139;
-    public const short Message_1149 = 1149;
+    public const short RecvMsg_ReqalterGhostCard_1149 = 1149;
     public const short ReceiveAsyncPvPFight = 1151;
-    public const short Message_1154 = 1154;
-    public const short Message_1156 = 1156;
+    public const short MartialArts = 1154;
+    public const short Advertising_1156 = 1156;
     public const short SendMsg_GetSettingPanelData = 1173;
     public const short RecvMsg_GetSettingPanelData = 1174;
     public const short OpenLimitRecruit_New = 1175;
-    public const short Message_1176 = 1176;
+    public const short ReceiveOpenLimitRecruit_New = 1176;
     public const short ReceiveEventTracker = 1180;
     public const short ReceiveTaskTracker = 1181;
     public const short SendMsg_fendalCharge = 1182;
     public const short Receive_fendalCharge = 1183;
     public const short ReceiveAsyncLoginFail = 1193;
-    public const short Message_1196 = 1196;
-    public const short Message_1200 = 1200;
+    public const short VipCopy = 1196;
+    public const short MiJing = 1200;
     public const short RequestBuyChallengeCount = 1208;
     public const short ReceiveAsyncBuyChallengeCount = 1209;
     public const short RequestNextFight = 1210;
     public const short ReceiveNextFightValue = 1211;
     public const short VoteState = 1226;
-    public const short Message_1227 = 1227;
+    public const short ReceiveVoteState = 1227;
     public const short CastVote = 1228;
     public const short RequestCheckName = 1301;
     public const short ReceiveCheckRepeatName = 1302;
-    public const short Message_5001 = 5001;
 }

@@ -121,7 +121,7 @@ public sealed class ActivityReplyTests : EngineTest
     [Theory]
     [InlineData(Cmd.ReceiveActiveTaskReward)]
     [InlineData(Cmd.ReceiveActiveBoxReward)]
-    [InlineData(Cmd.Message_329)]
+    [InlineData(Cmd.ReceiveActiveBoxReward_329)]
     public void ALivenessRewardWithoutItsStateIsPaidAndTellsNoWindow(short command)
     {
         var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;

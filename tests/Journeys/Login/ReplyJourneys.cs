@@ -55,9 +55,9 @@ public static class ReplyJourneys
         game.WaitFor("PWLogin");
         ScrixManager.Get().DoString("LuaNetManager = { got = '' } function LuaNetManager.ReceivePacket(texts) "
             + "for i = 0, texts.Count - 1 do LuaNetManager.got = LuaNetManager.got .. texts[i] .. ';' end end");
-        Net.RegisterLuaS2CTypes(Cmd.Message_5001, Cmd.ReceiveCheckRepeatName);
+        Net.RegisterLuaS2CTypes(5001, Cmd.ReceiveCheckRepeatName);
         var body = Net.serializer.Encode(new ExtensionCommand1 { args1 = "a", args3 = "c", extension = "x" });
-        Array.ForEach<short>([5001, 5002, 1302], command => Receive(command, body));
+        Array.ForEach<short>([5001, 5002, Cmd.ReceiveCheckRepeatName], command => Receive(command, body));
         Assert.Equal("5001;x;a;c;", ScrixManager.Get().FindTable("LuaNetManager")!["got"]);
     }
 

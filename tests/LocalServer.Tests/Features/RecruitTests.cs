@@ -145,7 +145,7 @@ public sealed class RecruitTests : ServerTest
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.StartLimit, login.rid, 3));
         Server.WithRole(login.rid, role => role.Pay(new Goods(Goods.Diamonds, role.Count(Goods.Diamonds))));
         Assert.Equal(ErrorCodes.NotEnoughDiamonds, client.Refusal(Cmd.StartLimit, login.rid, 1));
-        Assert.Equal(0, client.Ask<MyLimitRecruit>(Cmd.OpenLimitRecruit_New, Cmd.Message_1176, login.rid, 9750).timeId);
+        Assert.Equal(0, client.Ask<MyLimitRecruit>(Cmd.OpenLimitRecruit_New, Cmd.ReceiveOpenLimitRecruit_New, login.rid, 9750).timeId);
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public sealed class RecruitTests : ServerTest
         var sold = packages.First(row => row.Int("type") == 1);
         var gift = packages.First(row => row.Int("type") == 2);
         var other = Server.Tables["limitrecruit_package"].First(row => row.Int("timeid") != state.timeId);
-        Assert.Equal(state.extension, client.Ask<MyLimitRecruit>(Cmd.ReqmyLimitrecruitPackage, Cmd.Message_1062, login.rid, sold.Int("id")).extension);
+        Assert.Equal(state.extension, client.Ask<MyLimitRecruit>(Cmd.ReqmyLimitrecruitPackage, Cmd.ReceiveRetlimitrecruit_1062, login.rid, sold.Int("id")).extension);
 
         // Short of diamonds nothing is taken; paid, the goods come and the count shows in the state.
         Server.WithRole(login.rid, role => role.Pay(new Goods(Goods.Diamonds, role.Count(Goods.Diamonds))));

@@ -9,7 +9,7 @@ public partial class NetManager
     private const short NextFightRequest = Cmd.RequestNextFight;
     private const short CheckRepeatNameReply = Cmd.ReceiveCheckRepeatName;
     private const short VoteStateRequest = Cmd.VoteState;
-    private const short VoteStateReply = Cmd.Message_1227;
+    private const short VoteStateReply = Cmd.ReceiveVoteState;
     private const short VoteRequest = Cmd.CastVote;
 
     public void RequestDailySign() => SendPacket(Cmd.RequestDailySign);

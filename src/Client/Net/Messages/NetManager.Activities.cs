@@ -282,7 +282,7 @@ public partial class NetManager
     }
 
     [Receives(Cmd.ReceiveActiveBoxReward)]
-    [Receives(Cmd.Message_329)]
+    [Receives(Cmd.ReceiveActiveBoxReward_329)]
     private void ReceiveActiveBoxReward(GetActiveAward reply)
     {
         RefreshActiveGetReward(reply);

@@ -23,8 +23,8 @@ public partial class NetManager
 
     /// <summary>One event whatever the move was.</summary>
     [Receives(Cmd.RecvMsg_ReqalterGhostCard)]
-    [Receives(Cmd.Message_1124)]
-    [Receives(Cmd.Message_1149)]
+    [Receives(Cmd.RecvMsg_ReqalterGhostCard_1124)]
+    [Receives(Cmd.RecvMsg_ReqalterGhostCard_1149)]
     private void RecvMsg_ReqalterGhostCard(AlterGhostCard reply)
     {
         if (GhostKind(reply.type) is { } kind)

@@ -58,7 +58,7 @@ public partial class NetManager
         GameUIManager.Get().OnEventHandler(Events.TimingRecruitUpdate, PageNameConst.P_TimingRecruit);
 
     [Receives(Cmd.ReceiveRetlimitrecruit)]
-    [Receives(Cmd.Message_1062)]
+    [Receives(Cmd.ReceiveRetlimitrecruit_1062)]
     private void ReceiveRetlimitrecruit(MyLimitRecruit reply)
     {
         var (row, packages) = ParseLimitRecruit(reply.extension);

@@ -81,7 +81,7 @@ internal sealed class MonthSignInHandlers : PlayerFeature
 
     /// <summary>The month's vote: its three heroes, their votes with the role's own, and which the role chose.</summary>
     [Handles(Cmd.VoteState)]
-    private static void VoteState(Request request) => request.Reply(Cmd.Message_1227, Vote(request));
+    private static void VoteState(Request request) => request.Reply(Cmd.ReceiveVoteState, Vote(request));
 
     /// <summary>Casts the role's one vote of the month for hero p2 (1 to 3); the sheet follows, with the leader standing.</summary>
     [Handles(Cmd.CastVote)]
@@ -92,7 +92,7 @@ internal sealed class MonthSignInHandlers : PlayerFeature
         Request.Require(number <= Candidates && VoteRow(request) is not null);
         Request.Require(sheet.Vote == 0, VotedAlready);
         sheet.Vote = number;
-        request.Reply(Cmd.Message_1227, Vote(request));
+        request.Reply(Cmd.ReceiveVoteState, Vote(request));
         request.Push(Cmd.ReceiveDailySignIn, State(request));
     }
 

@@ -67,7 +67,7 @@ internal sealed class LivenessFeature : PlayerFeature
         Request.Require(!week.Boxes.Contains(box.Int("actval")), ErrorCodes.AlreadyClaimed);
         Request.Require(week.Points >= box.Int("actval"), NotDone);
         week.Boxes.Add(box.Int("actval"));
-        request.Reply(Cmd.Message_329, Award(request, request.Role.Grant(BoxGoods(box))));
+        request.Reply(Cmd.ReceiveActiveBoxReward_329, Award(request, request.Role.Grant(BoxGoods(box))));
     }
 
     private static GetActiveAward Award(Request request, SomeDown awards)

@@ -46,14 +46,14 @@ internal static class TimedRecruitHandlers
     private static void NewState(Request request)
     {
         Request.Require(request.Int(2) == NewTimedRecruit);
-        request.Reply(Cmd.Message_1176, new MyLimitRecruit());
+        request.Reply(Cmd.ReceiveOpenLimitRecruit_New, new MyLimitRecruit());
     }
 
     [Handles(Cmd.ReqmyLimitrecruitPackage)]
     private static void PackageState(Request request)
     {
         Package(request, request.Int(2));
-        request.Reply(Cmd.Message_1062, Info(request));
+        request.Reply(Cmd.ReceiveRetlimitrecruit_1062, Info(request));
     }
 
     [Handles(Cmd.RetlimitBuy)]

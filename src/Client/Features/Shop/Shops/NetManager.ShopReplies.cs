@@ -61,19 +61,8 @@ public partial class NetManager
             RefreshBag.SetsSpent, Balances.Diamonds, BuyBag.TakesSpentAddsGained, Balances.None,
             shop => new(new ShopDataInfo(shop), shop.consumeprops, shop.downprops, shop.curdiamond, null)),
 
-        // TODO(guild): a purchase sets the guild's offer from curoffer (GuildSystem.SetGuildOffer) before the panel hears of it
-        new Shop<PubShop>(
-            ShopType.ClubTempShop, (Cmd.RequestClubShop, Cmd.ReceiveClubShop), [0],
-            (Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop), (Cmd.RequestBuyClubGood, Cmd.ReceiveBuyClubGood),
-            good => [0, good.goodPos],
-            RefreshBag.Untouched, Balances.Diamonds, BuyBag.AddsGained, Balances.DiamondsAndGold,
-            shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
-        new Shop<PubShop>(
-            ShopType.ClubCopyShop, (Cmd.RequestClubShop, Cmd.ReceiveClubShop), [1],
-            (Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop), (Cmd.RequestBuyClubGood, Cmd.ReceiveBuyClubGood),
-            good => [1, good.goodPos],
-            RefreshBag.Untouched, Balances.Diamonds, BuyBag.AddsGained, Balances.DiamondsAndGold,
-            shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
+        GuildShop(ShopType.ClubTempShop, 0),
+        GuildShop(ShopType.ClubCopyShop, 1),
         new Shop<StageShop>(
             ShopType.TowerShop, (Cmd.RequestTowerShop, Cmd.ReceiveTowerShop), [],
             (Cmd.RequestFreshTowerShop, Cmd.ReceiveFreshTowerShop), (Cmd.RequestBuyTowerShop, Cmd.ReceiveBuyTowerShop),
@@ -87,6 +76,15 @@ public partial class NetManager
             RefreshBag.Untouched, Balances.None, BuyBag.AddsGained, Balances.DiamondsAndGold,
             shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
     ];
+
+    // The guild's two stores share their commands and tell theirs by the number sent first.
+    // TODO(guild): a purchase sets the guild's offer from curoffer (GuildSystem.SetGuildOffer) before the panel hears of it
+    private static Shop<PubShop> GuildShop(ShopType type, int store) => new(
+        type, (Cmd.RequestClubShop, Cmd.ReceiveClubShop), [store],
+        (Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop), (Cmd.RequestBuyClubGood, Cmd.ReceiveBuyClubGood),
+        good => [store, good.goodPos],
+        RefreshBag.Untouched, Balances.Diamonds, BuyBag.AddsGained, Balances.DiamondsAndGold,
+        shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold));
 
     /// <summary>Asks for a refreshable shop's goods; false for a kind that is no row.</summary>
     public bool RequestShop(ShopType type) => ShopOf(type) is { } row && SendPacket_3(row.Open.Send, row.OpenArgs) != NotSent;
