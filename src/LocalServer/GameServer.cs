@@ -148,7 +148,7 @@ public sealed partial class GameServer : IDisposable
     public void StartWith(Action<Role> prepare) => PlayerCreated += player => prepare(RoleOf(player));
 
     /// <summary>Gives goods to a role and, if it is signed in, shows them as a reward.</summary>
-    public void Reward(long roleId, params Goods[] goods) => Push(roleId, 634, WithRole(roleId, role => role.RewardPush(role.Grant(goods))));
+    public void Reward(long roleId, params Goods[] goods) => Push(roleId, Cmd.ReceiveGetCommonReward, WithRole(roleId, role => role.RewardPush(role.Grant(goods))));
 
     /// <summary>Sends an unasked message to a role, if it is signed in.</summary>
     public void Push(long roleId, short command, object message) =>

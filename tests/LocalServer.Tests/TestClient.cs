@@ -62,8 +62,8 @@ public sealed class TestClient : IDisposable
     /// <summary>Orders a charge item and gives the settlement that the payment pushes.</summary>
     public ChargeSucc Charge(long rid, string item)
     {
-        Ask<ChargeOrder>(635, 636, rid, item);
-        return Await<ChargeSucc>(645);
+        Ask<ChargeOrder>(Cmd.Order, Cmd.ReauestDailySignIn, rid, item);
+        return Await<ChargeSucc>(Cmd.Receivechargefinish);
     }
 
     /// <summary>A deed that event tests have a role do: "top up" the smallest pack, "recruit" once; false for another.</summary>
@@ -75,7 +75,7 @@ public sealed class TestClient : IDisposable
                 Charge(rid, "diamond60");
                 return true;
             case "recruit":
-                Ask<RecruitFinish>(141, 142, rid, 3);
+                Ask<RecruitFinish>(Cmd.RequestStartRecruit, Cmd.ReceiveRecruitResult, rid, 3);
                 return true;
             default:
                 return false;

@@ -15,7 +15,9 @@ internal static class Dispatcher
         from type in typeof(Dispatcher).Assembly.GetTypes()
         from method in type.GetMethods(Statics)
         from mark in method.GetCustomAttributes<HandlesAttribute>()
-        select (mark.Command, (mark.Stages, method.CreateDelegate<Action<Request>>()))).ToDictionary();
+        select (mark.Command, (mark.Stages, method.CreateDelegate<Action<Request>>())))
+        .Concat(FormationHandlers.Handlers().Concat(PointShopHandlers.Handlers()).Select(row => (row.Command, (Stage.Playing, row.Run))))
+        .ToDictionary();
 
     public static bool Takes(short command) => Handlers.ContainsKey(command);
 

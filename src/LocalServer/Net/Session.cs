@@ -9,7 +9,7 @@ namespace Zoru.LocalServer;
 /// <summary>One client's connection to the gate or the game server.</summary>
 internal sealed class Session(GameServer server, Socket socket, Stage door)
 {
-    private const short ErrorPush = 999;
+    private const short ErrorPush = Cmd.ErrorReply;
     private const int MaxRequestLength = 1 << 20;
 
     // A body is read into a buffer that grows with what has come, not with what its length announces.

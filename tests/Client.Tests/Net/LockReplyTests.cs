@@ -40,7 +40,7 @@ public sealed class LockReplyTests : EngineTest
         var early = 0;
         foreach (var reply in replies)
         {
-            net.PacketDispatch(136, new Packet { CMD = 136, packet_Data = net.serializer.Encode(reply) });
+            net.PacketDispatch(Cmd.ReceiveUnLock, new Packet { CMD = Cmd.ReceiveUnLock, packet_Data = net.serializer.Encode(reply) });
             TimerMagr.Get().Tick(0.5f);
             early += RewardWindows();
         }

@@ -87,7 +87,7 @@ public static class HomecomingJourneys
         // A claim whose answer does not decode is logged and applied nowhere; the server's record holds.
         game.Click($"{Window}/Toggle1");
         game.Log.Expect("error: reply 798");
-        game.Server.Game.Faults.Garble(798);
+        game.Server.Game.Faults.Garble(Cmd.ReceiveGetReturnLogin);
         game.Click($"{Window}/Day2/BtnGet");
         game.WaitForReplies();
         Assert.False(game.IsShown("CommonReward"), "nothing is shown of a garbled answer");

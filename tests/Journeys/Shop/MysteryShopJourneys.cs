@@ -86,7 +86,7 @@ public static class MysteryShopJourneys
         Assert.Equal(Code, goods[0].goodCode);
 
         // The purchase's reply is lost to a cut link; buying again is refused, and the gold is paid once.
-        game.Server.Game.Faults.Drop(321);
+        game.Server.Game.Faults.Drop(Cmd.ReceiveBuyMesteryGood);
         game.Click("Shop/shop_item_0/BtnBuy");
         game.WaitFor("P_BuyTwo");
         game.Click("P_BuyTwo/Buy");

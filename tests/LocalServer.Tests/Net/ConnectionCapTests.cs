@@ -17,13 +17,13 @@ public sealed class ConnectionCapTests : ServerTest
         var (player, login) = NewPlayer();
         var idle = Enumerable.Range(0, 400).Select(_ => Gate()).ToList();
 
-        Assert.Equal("1", player.Ask<HeartBeat>(95, 60, login.rid, 1).currenttime);
+        Assert.Equal("1", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 1).currenttime);
         Assert.Equal("bea", RegisterFrom(Elsewhere, "bea").uid);
         Assert.NotEqual(0, NewPlayer("cy").Login.rid);
 
         // Each idle link gave way to a newer one of its address, or to the time-out for signing in.
         idle.ForEach(link => link.AwaitClose());
-        Assert.Equal("2", player.Ask<HeartBeat>(95, 60, login.rid, 2).currenttime);
+        Assert.Equal("2", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 2).currenttime);
     }
 
     [Fact]
@@ -38,13 +38,13 @@ public sealed class ConnectionCapTests : ServerTest
 
         // Another address gets the places left, and past them the cap refuses everyone.
         var elsewhere = Enumerable.Range(0, Cap - mostOfAnAddress).Select(_ => Gate(Elsewhere)).ToList();
-        Assert.All(elsewhere, link => Assert.Equal("3", link.Ask<HeartBeat>(95, 60, 0, 3).currenttime));
+        Assert.All(elsewhere, link => Assert.Equal("3", link.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 3).currenttime));
         Gate(IPAddress.Parse("127.0.0.3")).AwaitClose();
         Assert.True(Logged.TryDequeue(out line) && line == $"{Cap} links are open, {elsewhere.Count} of them not signed in; new ones are refused");
-        Assert.All(players, link => Assert.Equal("4", link.Ask<HeartBeat>(95, 60, 0, 4).currenttime));
+        Assert.All(players, link => Assert.Equal("4", link.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 4).currenttime));
 
         Server.Cut();
-        Assert.Equal("5", Gate().Ask<HeartBeat>(95, 60, 0, 5).currenttime);
+        Assert.Equal("5", Gate().Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 5).currenttime);
     }
 
     [Fact]
@@ -52,11 +52,11 @@ public sealed class ConnectionCapTests : ServerTest
     {
         var (player, login) = NewPlayer();
         var idle = Game();
-        idle.Ask<HeartBeat>(95, 60, 0, 1);
+        idle.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1);
 
         // Heartbeats keep a link from its idle time-out, not from the one for signing in.
         idle.AwaitClose();
-        Assert.Equal("2", player.Ask<HeartBeat>(95, 60, login.rid, 2).currenttime);
+        Assert.Equal("2", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 2).currenttime);
     }
 
     protected override LocalServerOptions Configure(LocalServerOptions options) =>
@@ -64,7 +64,7 @@ public sealed class ConnectionCapTests : ServerTest
 
     private AuthuserMess RegisterFrom(IPAddress from, string name)
     {
-        Gate(from).Ask<BaseC2S>(80, 81, 0, name, "1.0", Password);
-        return Gate(from).Ask<AuthuserMess>(101, 91, name, Password);
+        Gate(from).Ask<BaseC2S>(Cmd.Register, Cmd.Receive_Register, 0, name, "1.0", Password);
+        return Gate(from).Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, name, Password);
     }
 }

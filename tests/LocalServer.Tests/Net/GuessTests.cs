@@ -20,11 +20,11 @@ public sealed class GuessTests : ServerTest
             ? (ErrorCodes.WrongAccountOrPassword, ErrorCodes.TooManyPasswords)
             : (ErrorCodes.UnknownGiftCode, ErrorCodes.TooManyGiftCodes);
         var guesses = 0;
-        string? Guess() => isPassword ? Gate().Refusal(101, "ada", $"guess-{++guesses}") : client.Refusal(345, login.rid, $"GUESS{++guesses}");
-        string? RightWhileLocked() => isPassword ? Gate().Refusal(101, "ada", Password) : client.Refusal(345, login.rid, "HONEYBUN");
+        string? Guess() => isPassword ? Gate().Refusal(Cmd.GateLogin, "ada", $"guess-{++guesses}") : client.Refusal(Cmd.SendMsg_REQEXCHANGE, login.rid, $"GUESS{++guesses}");
+        string? RightWhileLocked() => isPassword ? Gate().Refusal(Cmd.GateLogin, "ada", Password) : client.Refusal(Cmd.SendMsg_REQEXCHANGE, login.rid, "HONEYBUN");
         bool Right(string name) => isPassword
-            ? Gate().Ask<AuthuserMess>(101, 91, name, Password).uid == name
-            : (name == "ada" ? client : other).Ask<ExchangeInfo>(345, 346, name == "ada" ? login.rid : otherLogin.rid, "HONEYBUN").downlist.Count > 0;
+            ? Gate().Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, name, Password).uid == name
+            : (name == "ada" ? client : other).Ask<ExchangeInfo>(Cmd.SendMsg_REQEXCHANGE, Cmd.ReceMsg_REQEXCHANGE, name == "ada" ? login.rid : otherLogin.rid, "HONEYBUN").downlist.Count > 0;
 
         for (var i = 0; i < Guesses.FreeTries; i++)
         {
@@ -52,11 +52,11 @@ public sealed class GuessTests : ServerTest
         Register("ada");
         for (var i = 0; i < Guesses.FreeTriesOfAnAddress; i++)
         {
-            Assert.Equal(ErrorCodes.WrongAccountOrPassword, Gate().Refusal(101, $"name{i / Guesses.FreeTries}", Password));
+            Assert.Equal(ErrorCodes.WrongAccountOrPassword, Gate().Refusal(Cmd.GateLogin, $"name{i / Guesses.FreeTries}", Password));
         }
 
-        Assert.Equal(ErrorCodes.TooManyPasswords, Gate().Refusal(101, "ada", Password));
-        Assert.Equal("ada", Gate(Elsewhere).Ask<AuthuserMess>(101, 91, "ada", Password).uid);
+        Assert.Equal(ErrorCodes.TooManyPasswords, Gate().Refusal(Cmd.GateLogin, "ada", Password));
+        Assert.Equal("ada", Gate(Elsewhere).Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, "ada", Password).uid);
     }
 
     // Hashing a password can take longer than the second the waits are checked to.

@@ -27,7 +27,7 @@ public sealed class SlowClientTests : ServerTest
         slow.ForEach(client => client.Stream.Write(head));
 
         // A link that answers keeps going; each slow one is closed once it has been idle for the time-out.
-        Assert.Equal("1", live.Ask<HeartBeat>(95, 60, 0, 1).currenttime);
+        Assert.Equal("1", live.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1).currenttime);
         slow.ForEach(client => client.AwaitClose());
 
         var megabytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (1 << 20);

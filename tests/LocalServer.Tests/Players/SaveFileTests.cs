@@ -77,7 +77,7 @@ public sealed class SaveFileTests : ServerTest
         }
 
         // Signing up again finds the name taken: a fresh list of accounts would orphan the roles.
-        Assert.Equal(ErrorCodes.AccountTaken, Gate().Refusal(80, 0, "ada", "1.0", Password));
+        Assert.Equal(ErrorCodes.AccountTaken, Gate().Refusal(Cmd.Register, 0, "ada", "1.0", Password));
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class SaveFileTests : ServerTest
         Truncate(player);
         Truncate(SaveFile.BackupOf(player));
 
-        Assert.Equal(ErrorCodes.ServerFault, client.Refusal(273, login.rid, 1));
+        Assert.Equal(ErrorCodes.ServerFault, client.Refusal(Cmd.RequestBuyedGold, login.rid, 1));
         Assert.True(Logged.TryDequeue(out var line));
         Assert.Contains("both broken", line);
         // Words, not a stack trace: no "at Type.Method(" frame (the reader's own message may say "at the end").

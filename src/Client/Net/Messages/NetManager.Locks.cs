@@ -5,12 +5,12 @@ namespace Zoru.Client.Net;
 // The chain of locks that strengthens every card.
 public partial class NetManager
 {
-    public const short UnLockRequest = 135;
+    public const short UnLockRequest = Cmd.RequestUnLock;
     private const float LockRewardDelay = 0.75f;
 
     public void RequestUnLock(string lockId) => SendPacket(UnLockRequest, lockId);
 
-    [Receives(136)]
+    [Receives(Cmd.ReceiveUnLock)]
     private void ReceiveUnLock(Unlock reply)
     {
         if (CharMagr.MyData is not { } me)

@@ -20,7 +20,7 @@ internal sealed class FightSprintHandlers : PlayerFeature
     }
 
     /// <summary>p2 is the ranking kind; only fight power is kept here.</summary>
-    [Handles(678)]
+    [Handles(Cmd.SendMsg_Rank)]
     private static void Ranking(Request request)
     {
         Request.Require(request.Int(2) == FightPower);
@@ -52,6 +52,6 @@ internal sealed class FightSprintHandlers : PlayerFeature
         var reply = new GameRank { rid = request.Player.Id };
         reply.currank.AddRange(ranked);
         reply.myrank.Add(me);
-        request.Reply(679, reply);
+        request.Reply(Cmd.Receive_Rank, reply);
     }
 }

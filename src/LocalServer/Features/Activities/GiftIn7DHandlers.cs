@@ -39,7 +39,7 @@ internal static class GiftIn7DHandlers
     public static void Tasks(Request request)
     {
         Running(request);
-        request.Reply(631, TaskList(request));
+        request.Reply(Cmd.ReceiveGrowthBookGoTask, TaskList(request));
     }
 
     /// <summary>Gives the gift of a day (p3, 1 to 7) once its sign-in is reached, while the offer runs.</summary>
@@ -54,11 +54,11 @@ internal static class GiftIn7DHandlers
         var goods = Awards(request, day);
         Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
         gift.Claimed.Add(day);
-        request.Reply(631, TaskList(request));
-        request.Push(634, request.Role.RewardPush(request.Role.Grant(goods)));
+        request.Reply(Cmd.ReceiveGrowthBookGoTask, TaskList(request));
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(goods)));
         if (gift.Claimed.Count >= Days)
         {
-            request.Push(940, HomeFeature.Menu(request));
+            request.Push(Cmd.ReceiveMenuButtonControl, HomeFeature.Menu(request));
         }
     }
 
@@ -75,7 +75,7 @@ internal static class GiftIn7DHandlers
         gift.Bought = true;
     }
 
-    public static void PushTasks(Request request) => request.Push(631, TaskList(request));
+    public static void PushTasks(Request request) => request.Push(Cmd.ReceiveGrowthBookGoTask, TaskList(request));
 
     /// <summary>Each day's gift that can be claimed now, named by its day; today counts as a claim would count it.</summary>
     public static IEnumerable<RedPoints.RedPoint> Badges(Request request)

@@ -5,7 +5,7 @@ internal static class GiftCodeHandlers
 {
     private const int LongestCode = 32;
 
-    [Handles(345)]
+    [Handles(Cmd.SendMsg_REQEXCHANGE)]
     private static void Redeem(Request request)
     {
         var typed = request.Text(2).Trim().ToUpperInvariant();
@@ -26,7 +26,7 @@ internal static class GiftCodeHandlers
         used.Add(typed);
         var bundle = request.Role.Grant(goods);
         ChatHandlers.TellGains(request, goods);
-        request.Reply(346, new ExchangeInfo
+        request.Reply(Cmd.ReceMsg_REQEXCHANGE, new ExchangeInfo
         {
             rid = request.Player.Id,
             downlist = { bundle },

@@ -11,7 +11,7 @@ internal static class CardLevels
     public const string AtOwnersLevel = "1108";
     private const int ExperienceItem = 11;
 
-    [Handles(113)]
+    [Handles(Cmd.RequestUPCardLevel)]
     private static void Feed(Request request)
     {
         var role = request.Role;
@@ -34,6 +34,6 @@ internal static class CardLevels
             fightval = role.FightPower,
         };
         reply.prop.AddRange(stacks);
-        request.Reply(114, reply);
+        request.Reply(Cmd.ReceiveUpCardLevel, reply);
     }
 }

@@ -14,7 +14,7 @@ internal static class FriendFights
     private const int SecondSideWon = 3;
 
     /// <summary>(the opponent's role id).</summary>
-    [Handles(286)]
+    [Handles(Cmd.SendMsg_FriendFight)]
     private static void Fight(Request request)
     {
         var role = request.Role;
@@ -42,6 +42,6 @@ internal static class FriendFights
         };
         start.fighter0.AddRange(sheets.Where(sheet => sheet.Side == 0).Select(sheet => LocalServer.Fight.Record(sheet, sheet.Hp)));
         start.fighter1.AddRange(sheets.Where(sheet => sheet.Side == 1).Select(sheet => LocalServer.Fight.Record(sheet, sheet.Hp)));
-        request.Reply(287, start);
+        request.Reply(Cmd.RecvMsg_FriendFight, start);
     }
 }

@@ -29,7 +29,7 @@ internal sealed class ProfileHandlers : PlayerFeature
     /// (new name): the first rename is free; a later one takes the item of "ChangeName" when the role holds it, else the
     /// diamonds of "chgname". A spent item is pushed (947) before the reply.
     /// </summary>
-    [Handles(160)]
+    [Handles(Cmd.RequestChangeName)]
     private static void Rename(Request request)
     {
         var name = request.Text(2).Trim();
@@ -41,7 +41,7 @@ internal sealed class ProfileHandlers : PlayerFeature
         var price = costs[Math.Min(notes.Renames, costs.Count - 1)];
         if (price > 0 && Quill(request.Tables) is { } quill && role.Count(quill.Code) >= quill.Count)
         {
-            request.Push(947, role.StacksPush(role.Pay(quill)));
+            request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush(role.Pay(quill)));
         }
         else
         {
@@ -50,20 +50,20 @@ internal sealed class ProfileHandlers : PlayerFeature
 
         profile.Name = name;
         notes.Renames++;
-        request.Reply(161, new ChangeNick { rid = request.Player.Id, rolename = name, chname = notes.Renames, diamond = request.Role.Count(Goods.Diamonds) });
+        request.Reply(Cmd.ReceiveChangeName, new ChangeNick { rid = request.Player.Id, rolename = name, chname = notes.Renames, diamond = request.Role.Count(Goods.Diamonds) });
     }
 
-    [Handles(1301)]
+    [Handles(Cmd.RequestCheckName)]
     private static void CheckName(Request request) =>
-        request.Reply(1302, new ExtensionCommand1 { args1 = IsTaken(request, request.Text(2).Trim()) ? NameTaken : NameFree });
+        request.Reply(Cmd.ReceiveCheckRepeatName, new ExtensionCommand1 { args1 = IsTaken(request, request.Text(2).Trim()) ? NameTaken : NameFree });
 
-    [Handles(176)]
+    [Handles(Cmd.RequestChangeSign)]
     private static void Sign(Request request)
     {
         var sign = request.Text(2);
         Request.Require(sign.Length <= LongestSign);
         request.Player.Get<ProfileNotes>().Sign = sign;
-        request.Reply(177, new AlterSign { rid = request.Player.Id, cursign = sign });
+        request.Reply(Cmd.ReceiveChangeSign, new AlterSign { rid = request.Player.Id, cursign = sign });
     }
 
     private static Goods? Quill(TableSet tables) =>
