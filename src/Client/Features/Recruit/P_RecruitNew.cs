@@ -87,6 +87,9 @@ public class P_RecruitNew : PanelBase
         EventDispatcher.Add<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
         EventDispatcher.Add<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagChanged);
         NetManager.Get().RequestRecruit();
+
+        // The points are known only from a call or the shop; a new sign-in has neither yet.
+        NetManager.Get().SR_GoodsInfo_990();
         ShowSkip();
     }
 
@@ -128,7 +131,14 @@ public class P_RecruitNew : PanelBase
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
     }
 
-    public override void BackBtnClick() => OnClickBackBtn();
+    // Put away under a call's film and reveal, the Tavern does not leave beneath them.
+    public override void BackBtnClick()
+    {
+        if (Node.IsActiveInHierarchy)
+        {
+            OnClickBackBtn();
+        }
+    }
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
@@ -148,6 +158,9 @@ public class P_RecruitNew : PanelBase
                 }
 
                 UpdateInfo();
+                break;
+            case Events.ShopRecruit_GoodsInfo_991:
+                ShowPoints();
                 break;
             case Events.Rectuit_ShowVIPTips:
                 SetVipTips();
@@ -225,10 +238,12 @@ public class P_RecruitNew : PanelBase
 
         m_LuxuryOne.Text = $"{diamond}/1";
         m_LuxuryTen.Text = $"{diamond}/10";
-        m_LabPoints.Text = ZKLangurage.Format("IDS_RecruitPoints", CharMagr.MyData?.curpoinNum ?? 0);
+        ShowPoints();
         (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
         GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.Pub_UpdateInfo();
     }
+
+    private void ShowPoints() => m_LabPoints.Text = ZKLangurage.Format("IDS_RecruitPoints", CharMagr.MyData?.curpoinNum ?? 0);
 
     /// <summary>What a kind's draws can give, pool by pool under their titles: its card pools, best first, then its items.</summary>
     public void ShowReview(RecruitType kind)

@@ -1,0 +1,110 @@
+using Zoru.Client.Features.Recruit;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Recruit;
+
+/// <summary>The Tavern as a player leaves and comes back: its tokens after a new sign-in, and the back key during a call.</summary>
+public static class TavernJourneys
+{
+    [Journey]
+    public static void TheTavernShowsTheTokensEarnedBeforeThisSignIn(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<RecruitState>().Points = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitFor("Recruit");
+        var page = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!;
+        game.WaitUntil(() => page.m_LabPoints.Text == "Tavern tokens: 20", "the tokens of the last sign-in");
+        game.Click("Recruit/Shop");
+        game.WaitUntil(() => game.TextOf("P_ShopRecruit/Money") == "20", "the same tokens in the exchange");
+    }
+
+    [Journey(Gallery = true)]
+    public static void EscapeDuringACallsFilmAndRevealLeavesTheTavernAndTownWhole(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods("P100002", 20)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        Prefs.SetInt(P_RecritAnimation.SkipShownPreference, 1);
+        Prefs.SetInt(P_RecritAnimation.SkipPreference, 0);
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "20/1", "the recruit state");
+
+        // Escape well into the long film, then during the reveal: neither is cut short, nor the Tavern put away beneath.
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => RecruitStage.Instance?.Playing == RecruitStage.LongFilm, "the long film");
+        game.Wait(1.5);
+        game.Back();
+        game.Wait(0.2);
+        Assert.True(GameUIManager.Get().GetWindow(PageNameConst.Recruit) is not null, "the Tavern stays open under the film");
+        Assert.False(game.CanClick("Main/BtnTeam"), "the town's buttons stay under the film");
+        game.Shot("escape-film", 0.1);
+        game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the result");
+        if (game.IsShown("RecritModel"))
+        {
+            game.Wait(0.5);
+            game.Back();
+            game.Wait(0.3);
+            Assert.True(game.IsShown("RecritModel"), "the reveal stays until it is closed");
+            Assert.False(game.CanClick("Main/BtnTeam"));
+            game.Click("RecritModel/Close");
+            game.WaitForGone("RecritModel");
+        }
+
+        game.WaitFor("RecritAnimation/Close");
+        Assert.False(game.CanClick("Main/BtnTeam"));
+        game.Click("RecritAnimation/Close");
+        var held = game.Server.Game.WithRole(id, role => role.Count("P100002"));
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{held}/1", "the Tavern again");
+        game.Shot("escape-film-after");
+
+        // The Tavern leaves for the town, whose Tavern opens it again.
+        game.Back();
+        game.WaitForGone("Recruit");
+        game.WaitFor("Main/BtnTeam");
+        WaitForTheTown(game);
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{held}/1", "the Tavern from the town");
+
+        // Escape while the call's reply is held back: the call still plays out, and ends in the town or the Tavern, whole.
+        var asked = game.CountRequests(141);
+        game.Server.Game.Faults.Delay(142);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => asked.Count == 1, "the call asked");
+        game.Back();
+        game.Shot("escape-call-held", 0.1);
+        game.Server.Game.Faults.Release();
+        game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the held call's result");
+        while (!game.IsShown("RecritAnimation/Close"))
+        {
+            if (game.IsShown("RecritModel"))
+            {
+                game.Click("RecritModel/Close");
+            }
+
+            game.Wait(0.3);
+        }
+
+        game.Click("RecritAnimation/Close");
+        game.WaitFor("Recruit/LuxuryOne");
+        Assert.Equal(held - 1, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+        game.WaitUntil(() => game.TextOf("Recruit/LuxuryOneTickets") == $"{held - 1}/1", "the tickets left");
+        game.Back();
+        game.WaitForGone("Recruit");
+        game.WaitFor("Main/BtnTeam");
+        WaitForTheTown(game);
+        game.ClickBuilding("Tavern");
+        game.WaitFor("Recruit/LuxuryOne");
+    }
+
+
+    /// <summary>The camera is back from the building, so that the town takes a click again.</summary>
+    private static void WaitForTheTown(Game game) =>
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.CanClick("Main/BtnTeam"), "the town's camera at rest");
+}
