@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Recruit;
+using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -23,6 +24,60 @@ public static class TavernJourneys
         game.WaitUntil(() => page.m_LabPoints.Text == "Tavern tokens: 20", "the tokens of the last sign-in");
         game.Click("Recruit/Shop");
         game.WaitUntil(() => game.TextOf("P_ShopRecruit/Money") == "20", "the same tokens in the exchange");
+    }
+
+    /// <summary>
+    /// The ticket offer comes only where it can be answered: not over a call's film when the call button is pressed twice,
+    /// and over the result grid when "again" finds no ticket.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheTicketOfferNeverStandsOverAFilmNorUnderTheResults(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods("P100002", 1));
+            var now = game.Server.Game.Clock.UnixNow;
+            var state = role.Player.Get<RecruitState>();
+            (state.FreeTaken[(int)RecruitType.Normal], state.FreeTaken[(int)RecruitType.Luxury]) = ((int)now, (int)now);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "1/1", "the recruit state");
+
+        // The common call's ticket costs gold, written as every other sum is.
+        game.Click("Recruit/NormalOne");
+        game.WaitFor("P_BuyTwo/Buy");
+        Assert.Equal("10,000", game.TextOf("P_BuyTwo/Cost/Price"));
+        game.Shot("recruit-ticket-offer");
+        game.Click("P_BuyTwo/CloseButton");
+        game.WaitForGone("P_BuyTwo/Buy");
+
+        // A second press as the reply's fade begins: the ticket is spent, and the page under the fade offers nothing.
+        var button = game.WaitFor("Recruit/LuxuryOne");
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) == 0 && !ZKNetCmdAgent.Inst.IsWaiting, "the call paid");
+        game.ClickAt(Game.PositionOf(button));
+        game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the result");
+        Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.P_BuyTwo), "no ticket offer over the film");
+        while (!game.IsShown("RecritAnimation/Close"))
+        {
+            if (game.IsShown("RecritModel"))
+            {
+                game.Click("RecritModel/Close");
+            }
+
+            game.Wait(0.3);
+        }
+
+        // Again, with no ticket left: the offer stands over the grid, where it can be answered.
+        game.Click("RecritAnimation/Again");
+        game.WaitUntil(() => game.CanClick("P_BuyTwo/Buy"), "the ticket offer over the results");
+        game.Shot("recruit-again-offer");
+        game.Click("P_BuyTwo/CloseButton");
+        game.WaitForGone("P_BuyTwo/Buy");
+        game.Click("RecritAnimation/Close");
+        game.WaitFor("Recruit/LuxuryOne");
     }
 
     [Journey(Gallery = true)]

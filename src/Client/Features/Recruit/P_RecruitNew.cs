@@ -65,9 +65,14 @@ public class P_RecruitNew : PanelBase
     private const uint LuxuryWaitMargin = 500;
     private DateTime freeAt;
 
+    // From a call's request until its reveal has closed or the call was refused: the page's buttons, still under the
+    // reply's fade, would otherwise call again or offer tickets over the film.
+    private bool calling;
+
     public override void OnShow()
     {
         base.OnShow();
+        calling = false;
         AddNetErrorMessage();
         m_BtnNormalOne.AddMissingOnClick(OnClickNormalOne);
         m_BtnNormalTen.AddMissingOnClick(OnClickNormalTen);
@@ -96,6 +101,7 @@ public class P_RecruitNew : PanelBase
     public override void OnReshow()
     {
         base.OnReshow();
+        calling = false;
         UpdateInfo();
         ShowSkip();
     }
@@ -194,6 +200,7 @@ public class P_RecruitNew : PanelBase
     public override void NetErrorMessage(ZKNetErrorMsgData msg)
     {
         base.NetErrorMessage(msg);
+        calling = false;
         (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
     }
 
@@ -434,7 +441,7 @@ public class P_RecruitNew : PanelBase
 
     private bool Buy(RecruitType kind, RecruitType id, int count, RecruitBuyType buyType, string ticketKey, double sale)
     {
-        if (!m_Data.TryGetValue(kind, out var record))
+        if (calling || !m_Data.TryGetValue(kind, out var record))
         {
             return false;
         }
@@ -448,6 +455,7 @@ public class P_RecruitNew : PanelBase
 
         var cost = (int)Math.Ceiling(sale * record.price * count);
         NetManager.Get().RequestStartRecruit(new SendRecritData(record.coinsprite, cost, (int)id, buyType, record.CoinType, ""));
+        calling = true;
         return true;
     }
 
