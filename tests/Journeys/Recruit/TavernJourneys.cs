@@ -60,15 +60,7 @@ public static class TavernJourneys
         game.ClickAt(Game.PositionOf(button));
         game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the result");
         Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.P_BuyTwo), "no ticket offer over the film");
-        while (!game.IsShown("RecritAnimation/Close"))
-        {
-            if (game.IsShown("RecritModel"))
-            {
-                game.Click("RecritModel/Close");
-            }
-
-            game.Wait(0.3);
-        }
+        CloseEveryShow(game);
 
         // Again, with no ticket left: the offer stands over the grid, where it can be answered.
         game.Click("RecritAnimation/Again");
@@ -136,15 +128,7 @@ public static class TavernJourneys
         game.Shot("escape-call-held", 0.1);
         game.Server.Game.Faults.Release();
         game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the held call's result");
-        while (!game.IsShown("RecritAnimation/Close"))
-        {
-            if (game.IsShown("RecritModel"))
-            {
-                game.Click("RecritModel/Close");
-            }
-
-            game.Wait(0.3);
-        }
+        CloseEveryShow(game);
 
         game.Click("RecritAnimation/Close");
         game.WaitFor("Recruit/LuxuryOne");
@@ -158,6 +142,20 @@ public static class TavernJourneys
         game.WaitFor("Recruit/LuxuryOne");
     }
 
+
+    /// <summary>Closes each card show of a result until the grid offers its buttons.</summary>
+    private static void CloseEveryShow(Game game)
+    {
+        while (!game.IsShown("RecritAnimation/Close"))
+        {
+            if (game.IsShown("RecritModel"))
+            {
+                game.Click("RecritModel/Close");
+            }
+
+            game.Wait(0.3);
+        }
+    }
 
     /// <summary>The camera is back from the building, so that the town takes a click again.</summary>
     private static void WaitForTheTown(Game game) =>
