@@ -115,7 +115,7 @@ public static class ChooseAndHandBookJourneys
         game.Click("HandBook/card_group_0/card_item_0/Normal");
         game.WaitForText("Attack+36");
         game.WaitForText("Defence+12");
-        game.WaitForText("Life+120");
+        game.WaitForText("Health+120");
         game.WaitUntil(() => Card(game, Aurel).GetDataInfoIndex()?.emCardState == EmHandBookCardState.Enable, "Aurel registered");
 
         // Aurel moves behind the heroes that wait, and his glow goes with him.

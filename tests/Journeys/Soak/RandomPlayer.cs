@@ -1,5 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Features.Activities;
+using Zoru.Client.Features.Recruit;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
@@ -30,7 +31,7 @@ public sealed class RandomPlayer
     private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "BtnUp", "Item", "BtnBag", "BtnHandBook", "Action", "Choice", "BtnLock", "BtnStronger", "Tab", "BtnAdd", "BtnAddAll", "BtnTrainOne", "BtnStudy", "RebornBtn", "BtnConvert",
         "BtnSoul", "BtnLimitActivity", "BtnPlayerReturn", "Welfare", "OrangeTask", "Status", "BtnSetting", "BtnRename", "BtnHeroes",
         "BtnDecompose", "Awaken", "Vote", "Film", "Gift", "SixStar", "BtnFriend", "BtnSign", "limitdiamondsdouble", "TopUp", "Kind",
-        "Claim", "Buy", "Free", "Day"];
+        "Claim", "Buy", "Free", "Day", "NormalOne", "NormalTen", "LuxuryOne", "LuxuryTen"];
 
     // Pieces of what a careless or hostile player types: wide and joined letters, tags, keys, formats, breaks, quotes,
     // paths, huge numbers and a lone half of a surrogate pair.
@@ -183,6 +184,11 @@ public sealed class RandomPlayer
     private static bool IsInTheGame =>
         Main.gameState is Game_State_Type.GST_Main or Game_State_Type.GST_Fight && NetManager.Get().loginSuccess is not null;
 
+    // A summoning film, a result grid or a card show is playing.
+    private static bool IsRevealing => RecruitStage.Instance?.Playing is not null
+        || GameUIManager.Get().IsWindowVisible(PageNameConst.RecritModelPanel)
+        || GameUIManager.Get().IsWindowVisible(PageNameConst.RecritRewardAnimation);
+
     private static bool IsReachable(Node node) =>
         Pointer.HitTest(Game.PositionOf(node)) is { } hit && (hit == node || hit.IsUnder(node));
 
@@ -233,6 +239,14 @@ public sealed class RandomPlayer
             return;
         }
 
+        // Films and reveals are where a back key is most likely to leave something half-shown: press it often there.
+        if (IsRevealing && random.Next(3) == 0)
+        {
+            Note("escape-reveal");
+            game.Back();
+            return;
+        }
+
         var roll = random.Next(100);
         var targets = Pointer.InputEnabled ? Scenes.FindAll<HitBox>().ConvertAll(box => box.Node).FindAll(node => node.IsActiveInHierarchy && IsReachable(node)) : [];
         if (roll < 62 && targets.Count > 0)
@@ -240,6 +254,13 @@ public sealed class RandomPlayer
             var target = Pick(targets);
             Note($"click {target.Name}");
             game.ClickAt(Game.PositionOf(target));
+
+            // Now and then the window is left before the answer to what the click asked has come.
+            if (ZKNetCmdAgent.Inst.IsWaiting && random.Next(4) == 0)
+            {
+                Note("escape-asked");
+                game.Back();
+            }
         }
         else if (roll < 74)
         {

@@ -51,9 +51,14 @@ public sealed class CardGrowthTests : ServerTest
             role.Grant(new Goods(Flask, 40));
         });
         var (client, login) = NewPlayer();
+        var room = Server.WithRole(login.rid, role => role.ExpRoomOf(role.Card(Aurel)));
+        var each = int.Parse(Server.Tables.Find("props", "propscode", Flask)!["propsadd"], System.Globalization.CultureInfo.InvariantCulture);
 
-        var full = client.Ask<UpCardLev>(Cmd.RequestUPCardLevel, Cmd.ReceiveUpCardLevel, login.rid, Aurel, Flask, 1).cardinfo!;
+        // Asked for thirty, it takes only the flasks that fill its bar; the rest stay in the bag.
+        var fed = client.Ask<UpCardLev>(Cmd.RequestUPCardLevel, Cmd.ReceiveUpCardLevel, login.rid, Aurel, Flask, 30);
+        var full = fed.cardinfo!;
         Assert.Equal((2, full.nextexp), (full.curlev, full.curexp));
+        Assert.Equal(40 - ((room + each - 1) / each), fed.prop.Single(stack => stack.propcode == Flask).propsnum);
         Assert.Equal(CardLevels.AtOwnersLevel, client.Refusal(Cmd.RequestUPCardLevel, login.rid, Aurel, Flask, 1));
     }
 

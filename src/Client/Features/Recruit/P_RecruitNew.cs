@@ -80,9 +80,14 @@ public class P_RecruitNew : PanelBase
     private const uint LuxuryWaitMargin = 500;
     private DateTime freeAt;
 
+    // From a call's request until its reveal has closed or the call was refused: the page's buttons, still under the
+    // reply's fade, would otherwise call again or offer tickets over the film.
+    private bool calling;
+
     public override void OnShow()
     {
         base.OnShow();
+        calling = false;
         AddNetErrorMessage();
         m_BtnNormalOne.AddMissingOnClick(OnClickNormalOne);
         m_BtnNormalTen.AddMissingOnClick(OnClickNormalTen);
@@ -113,12 +118,16 @@ public class P_RecruitNew : PanelBase
         EventDispatcher.Add<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
         EventDispatcher.Add<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagChanged);
         NetManager.Get().RequestRecruit();
+
+        // The points are known only from a call or the shop; a new sign-in has neither yet.
+        NetManager.Get().SR_GoodsInfo_990();
         ShowSkip();
     }
 
     public override void OnReshow()
     {
         base.OnReshow();
+        calling = false;
         UpdateInfo();
         ShowSkip();
     }
@@ -154,7 +163,14 @@ public class P_RecruitNew : PanelBase
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
     }
 
-    public override void BackBtnClick() => OnClickBackBtn();
+    // Put away under a call's film and reveal, the Tavern does not leave beneath them.
+    public override void BackBtnClick()
+    {
+        if (Node.IsActiveInHierarchy)
+        {
+            OnClickBackBtn();
+        }
+    }
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
@@ -180,6 +196,9 @@ public class P_RecruitNew : PanelBase
                 break;
             case Events.Rectuit_SoniorChangeAni when args is [bool open, ..]:
                 PlayAni(m_SoniorTween, open);
+                break;
+            case Events.ShopRecruit_GoodsInfo_991:
+                ShowPoints();
                 break;
             case Events.Rectuit_ShowVIPTips:
                 SetVipTips();
@@ -213,6 +232,7 @@ public class P_RecruitNew : PanelBase
     public override void NetErrorMessage(ZKNetErrorMsgData msg)
     {
         base.NetErrorMessage(msg);
+        calling = false;
         (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
     }
 
@@ -265,11 +285,13 @@ public class P_RecruitNew : PanelBase
 
         m_LuxuryOne.Text = $"{diamond}/1";
         m_LuxuryTen.Text = $"{diamond}/10";
-        m_LabPoints.Text = ZKLangurage.Format("IDS_RecruitPoints", CharMagr.MyData?.curpoinNum ?? 0);
+        ShowPoints();
         ShowVipBadge();
         (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
         GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.Pub_UpdateInfo();
     }
+
+    private void ShowPoints() => m_LabPoints.Text = ZKLangurage.Format("IDS_RecruitPoints", CharMagr.MyData?.curpoinNum ?? 0);
 
     /// <summary>What a kind's draws can give, pool by pool under their titles: its card pools, best first, then its items.</summary>
     public void ShowReview(RecruitType kind)
@@ -488,7 +510,7 @@ public class P_RecruitNew : PanelBase
 
     private bool Buy(RecruitType kind, RecruitType id, int count, RecruitBuyType buyType, string ticketKey, double sale)
     {
-        if (!m_Data.TryGetValue(kind, out var record))
+        if (calling || !m_Data.TryGetValue(kind, out var record))
         {
             return false;
         }
@@ -502,6 +524,7 @@ public class P_RecruitNew : PanelBase
 
         var cost = (int)Math.Ceiling(sale * record.price * count);
         NetManager.Get().RequestStartRecruit(new SendRecritData(record.coinsprite, cost, (int)id, buyType, record.CoinType, ""));
+        calling = true;
         return true;
     }
 

@@ -48,7 +48,14 @@ public class P_ShopRecruit : PanelBase
         RemoveNetErrorMessage();
     }
 
-    public override void BackBtnClick() => OnClickBackBtn();
+    // Put away under a bought hero's reveal, the shop does not leave beneath it.
+    public override void BackBtnClick()
+    {
+        if (Node.IsActiveInHierarchy)
+        {
+            OnClickBackBtn();
+        }
+    }
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {

@@ -198,12 +198,28 @@ public partial class NetManager
     public void SR_BuyGoods_992(string code, int count) => SendPacket(Cmd.SR_BuyGoods_992, code, count);
 
     [Receives(Cmd.SR_GoodsInfo_Service_991)]
-    private void SR_GoodsInfo_Service_991(RecruitShop reply) =>
+    private void SR_GoodsInfo_Service_991(RecruitShop reply)
+    {
+        TakeRecruitPoints(reply);
         GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsInfo_991, PageNameConst.P_ShopRecruit, BuildInfo(reply));
+    }
 
     [Receives(Cmd.SR_BuyGoods_Service_993)]
-    private void SR_BuyGoods_Service_993(RecruitShop reply) =>
+    private void SR_BuyGoods_Service_993(RecruitShop reply)
+    {
+        TakeRecruitPoints(reply);
         GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsBuy_993, PageNameConst.P_ShopRecruit, BuildInfo(reply));
+    }
+
+    /// <summary>The shop's coin is the player's recruit points, which the sign-in does not carry: the Tavern shows them from here too.</summary>
+    private static void TakeRecruitPoints(RecruitShop reply)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            me.curpoinNum = reply.recruitShopCoin;
+            GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsInfo_991, PageNameConst.Recruit);
+        }
+    }
 
     private static StSrNetInfoGroup BuildInfo(RecruitShop reply) => new()
     {
