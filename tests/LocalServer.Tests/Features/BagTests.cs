@@ -22,16 +22,16 @@ public sealed class BagTests : ServerTest
     }
 
     [Fact]
-    public void AChosenHeroComesAsPushesAndOnlyAChoiceOfThePackageIsTaken()
+    public void AChosenHeroComesAsAnOpenedPackageAndOnlyAChoiceOfThePackageIsTaken()
     {
         var (client, login) = NewPlayer();
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(953, login.rid, HeroChoice, 1, "C0019"));
 
-        client.Send(client.Request(953, [login.rid, HeroChoice, 1, Kestrel]));
-        var reward = client.Await<CommonRewardInfo>(634);
+        var opened = client.Ask<OpenPackage>(953, 195, login.rid, HeroChoice, 1, Kestrel);
         var stacks = client.Await<CommonRefreshProp>(947);
         Assert.Contains(stacks.prop, stack => (stack.propcode, stack.propsnum) == (HeroChoice, 0));
-        Assert.Equal(Kestrel, reward.dropreards.Single().downcards.Single().cardcode);
+        Assert.Equal((HeroChoice, 0), (opened.packcode, opened.packnum));
+        Assert.Equal(Kestrel, opened.downlist.Single().downcards.Single().cardcode);
         Assert.NotNull(Server.WithRole(login.rid, role => role.FindCard(Kestrel)));
         Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(953, login.rid, HeroChoice, 1, Kestrel));
     }
