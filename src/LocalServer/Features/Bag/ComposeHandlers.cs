@@ -44,15 +44,7 @@ internal static class ComposeHandlers
         var bundle = role.Grant(new Goods(given, (long)Math.Max(choice.Int("goodsnum"), 1) * count));
         var refresh = role.StacksPush([.. spent, .. bundle.myprops.Select(prop => role.Stack(new Goods(prop.propcode, role.Count(prop.propcode))))]);
         // The opened package adds what was given; the stacks that follow then set the totals, so nothing counts twice.
-        request.Reply(195, new OpenPackage
-        {
-            rid = request.Player.Id,
-            packcode = package,
-            packnum = (int)role.Count(package),
-            downlist = { bundle },
-            curgold = role.Count(Goods.Gold),
-            curdiamond = role.Count(Goods.Diamonds),
-        });
+        request.Reply(195, ItemUseHandlers.Opened(request, package, bundle));
         request.Push(947, refresh);
     }
 }
