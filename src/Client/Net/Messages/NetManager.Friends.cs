@@ -19,12 +19,17 @@ public partial class NetManager
 
     public void SendMsg_FriendApplyList() => SendAsPlayer(436);
 
+    // An answer to an application, a removal and the refuse-all setting have no reply: the lists are kept on this side.
+    [Sends(438, Quiet = true)]
     public void SendMsg_FriendApplyOK(string frid) => SendAsPlayer(438, frid);
 
+    [Sends(440, Quiet = true)]
     public void SendMsg_FriendApplyON(string frid) => SendAsPlayer(440, frid);
 
+    [Sends(441, Quiet = true)]
     public void SendMsg_FriendApplyDel(string frid) => SendAsPlayer(441, frid);
 
+    [Sends(598, Quiet = true)]
     public void SendMsg_JUjueFriend(int isj) => SendAsPlayer(598, isj);
 
     public void SendMsg_FriendPOW() => SendAsPlayer(288);
