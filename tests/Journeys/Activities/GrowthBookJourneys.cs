@@ -83,8 +83,8 @@ public static class GrowthBookJourneys
     {
         var shown = Regex.Match(game.TextOf("P_GrowthBook/CountDown"), @"^(\d+) d (\d+) h (\d+) min (\d+) s$");
         Assert.True(shown.Success, game.TextOf("P_GrowthBook/CountDown"));
-        int Part(int group) => int.Parse(shown.Groups[group].Value, CultureInfo.InvariantCulture);
-        var seconds = new TimeSpan(Part(1), Part(2), Part(3), Part(4)).TotalSeconds;
+        int Field(int group) => int.Parse(shown.Groups[group].Value, CultureInfo.InvariantCulture);
+        var seconds = new TimeSpan(Field(1), Field(2), Field(3), Field(4)).TotalSeconds;
         var left = ends - game.Server.Game.Clock.Now.ToUnixTimeMilliseconds() / 1000.0;
         Assert.InRange(seconds, left - 1, left + 3);
     }
