@@ -22,16 +22,16 @@ public sealed class BagTests : ServerTest
     }
 
     [Fact]
-    public void AChosenHeroComesAsPushesAndOnlyAChoiceOfThePackageIsTaken()
+    public void AChosenHeroComesAsAnOpenedPackageAndOnlyAChoiceOfThePackageIsTaken()
     {
         var (client, login) = NewPlayer();
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendOpenChooseGiftBox, login.rid, HeroChoice, 1, "C0019"));
 
-        client.Send(client.Request(953, [login.rid, HeroChoice, 1, Kestrel]));
-        var reward = client.Await<CommonRewardInfo>(Cmd.ReceiveGetCommonReward);
+        var opened = client.Ask<OpenPackage>(Cmd.SendOpenChooseGiftBox, Cmd.ReceiveOpenPkg, login.rid, HeroChoice, 1, Kestrel);
         var stacks = client.Await<CommonRefreshProp>(Cmd.ReceiveCommonRefreshProp);
         Assert.Contains(stacks.prop, stack => (stack.propcode, stack.propsnum) == (HeroChoice, 0));
-        Assert.Equal(Kestrel, reward.dropreards.Single().downcards.Single().cardcode);
+        Assert.Equal((HeroChoice, 0), (opened.packcode, opened.packnum));
+        Assert.Equal(Kestrel, opened.downlist.Single().downcards.Single().cardcode);
         Assert.NotNull(Server.WithRole(login.rid, role => role.FindCard(Kestrel)));
         Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.SendOpenChooseGiftBox, login.rid, HeroChoice, 1, Kestrel));
     }

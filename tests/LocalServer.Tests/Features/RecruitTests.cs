@@ -224,4 +224,19 @@ public sealed class RecruitTests : ServerTest
         Server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(1, client.Ask<RecruitFinish>(Cmd.RequestStartRecruit, Cmd.ReceiveRecruitResult, login.rid, 4).tensum);
     }
+
+    [Fact]
+    public void TheStandardRewardAnswersItsClaimOnceTheTargetIsReachedAndOnlyOnce()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.ReqmyRecruitStandards, login.rid, 1));
+
+        // The reward is the reply itself, so that the claim's wait ends on it.
+        var target = int.Parse(Server.Tables.Tunable("Recruit_StandardTarget"), System.Globalization.CultureInfo.InvariantCulture);
+        Server.WithRole(login.rid, role => role.Player.Get<RecruitState>().Schedule = target);
+        var reward = client.Ask<CommonRewardInfo>(Cmd.ReqmyRecruitStandards, Cmd.ReceiveGetCommonReward, login.rid, 1);
+        Assert.Equal(("P280001", 10L), (reward.dropreards.Single().myprops.Single().propcode, reward.dropreards.Single().myprops.Single().propsnum));
+        Assert.Equal(10, Server.WithRole(login.rid, role => role.Count("P280001")));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.ReqmyRecruitStandards, login.rid, 1));
+    }
 }

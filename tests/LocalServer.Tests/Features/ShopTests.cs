@@ -137,11 +137,11 @@ public sealed class ShopTests : ServerTest
 
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendOpenChooseGiftBox, login.rid, Chest, 1, "P020011"));
         Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.SendOpenChooseGiftBox, login.rid, Chest, 4, "P000102"));
-        client.Send(client.Request(953, [login.rid, Chest, 2, "P000102"]));
-        var reward = client.Await<CommonRewardInfo>(Cmd.ReceiveGetCommonReward);
+        var opened = client.Ask<OpenPackage>(Cmd.SendOpenChooseGiftBox, Cmd.ReceiveOpenPkg, login.rid, Chest, 2, "P000102");
         var stacks = client.Await<CommonRefreshProp>(Cmd.ReceiveCommonRefreshProp);
         Assert.Contains(stacks.prop, stack => (stack.propcode, stack.propsnum) == (Chest, 1));
-        var given = reward.dropreards.Single().myprops.Single();
+        Assert.Equal((Chest, 1), (opened.packcode, opened.packnum));
+        var given = opened.downlist.Single().myprops.Single();
         Assert.Equal(("P000102", 10L), (given.propcode, given.propsnum));
     }
 

@@ -7,7 +7,7 @@ public partial class NetManager
 {
     public void SendMsg_RETCOMPOSE(string itemcode) => SendPacket(Cmd.SendMsg_RETCOMPOSE, itemcode);
 
-    /// <summary>The package, the count and the chosen goods. The server pushes what it gives; 953 has no reply of its own.</summary>
+    /// <summary>The package, the count and the chosen goods. The server answers as an opened package (195).</summary>
     public void SendOpenChooseGiftBox(string code, long num, string code2) => SendPacket(Cmd.SendOpenChooseGiftBox, code, num, code2);
 
     /// <summary>Without a signed-in player there is no codex to ask for.</summary>

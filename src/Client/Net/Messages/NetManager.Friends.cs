@@ -19,12 +19,17 @@ public partial class NetManager
 
     public void SendMsg_FriendApplyList() => SendAsPlayer(Cmd.SendMsg_FriendApplyList);
 
+    // An answer to an application, a removal and the refuse-all setting have no reply: the lists are kept on this side.
+    [Sends(Cmd.SendMsg_FriendApplyOK, Quiet = true)]
     public void SendMsg_FriendApplyOK(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyOK, frid);
 
+    [Sends(Cmd.SendMsg_FriendApplyON, Quiet = true)]
     public void SendMsg_FriendApplyON(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyON, frid);
 
+    [Sends(Cmd.SendMsg_FriendApplyDel, Quiet = true)]
     public void SendMsg_FriendApplyDel(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyDel, frid);
 
+    [Sends(Cmd.SendMsg_JUjueFriend, Quiet = true)]
     public void SendMsg_JUjueFriend(int isj) => SendAsPlayer(Cmd.SendMsg_JUjueFriend, isj);
 
     public void SendMsg_FriendPOW() => SendAsPlayer(Cmd.SendMsg_FriendPOW);

@@ -28,8 +28,8 @@ internal static class ComposeHandlers
     }
 
     /// <summary>
-    /// The package, the count and the chosen goods. The request has no reply of its own: what was given comes as the
-    /// reward push 634, which shows it, and then the new stacks as push 947.
+    /// The package, the count and the chosen goods. It is answered as an opened package (195), whose handler reveals a
+    /// chosen hero over the bag and lists other goods, and which the sender's wait ends on; the new stacks follow as 947.
     /// </summary>
     [Handles(Cmd.SendOpenChooseGiftBox)]
     private static void Choose(Request request)
@@ -43,8 +43,8 @@ internal static class ComposeHandlers
         var given = goods?.Int("propstype") == CardKind && goods["propsuse"] is { Length: > 0 } card and not "@" ? card : chosen;
         var bundle = role.Grant(new Goods(given, (long)Math.Max(choice.Int("goodsnum"), 1) * count));
         var refresh = role.StacksPush([.. spent, .. bundle.myprops.Select(prop => role.Stack(new Goods(prop.propcode, role.Count(prop.propcode))))]);
-        // The reward adds what was given; the stacks that follow then set the totals, so nothing counts twice.
-        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(bundle));
+        // The opened package adds what was given; the stacks that follow then set the totals, so nothing counts twice.
+        request.Reply(Cmd.ReceiveOpenPkg, ItemUseHandlers.Opened(request, package, bundle));
         request.Push(Cmd.ReceiveCommonRefreshProp, refresh);
     }
 }

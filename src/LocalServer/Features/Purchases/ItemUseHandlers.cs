@@ -16,17 +16,19 @@ internal static class ItemUseHandlers
         Request.Require(UseOf(request, code) == PackageUse, ErrorCodes.BadRequest);
         var contents = Contents(request, code, count);
         role.Pay(new Goods(code, count));
-        var bundle = role.Grant(contents);
-        request.Reply(Cmd.ReceiveOpenPkg, new OpenPackage
-        {
-            rid = request.Player.Id,
-            packcode = code,
-            packnum = (int)role.Count(code),
-            downlist = { bundle },
-            curgold = role.Count(Goods.Gold),
-            curdiamond = role.Count(Goods.Diamonds),
-        });
+        request.Reply(Cmd.ReceiveOpenPkg, Opened(request, code, role.Grant(contents)));
     }
+
+    /// <summary>The answer to an opened package: what is left of it, what it gave, and the totals.</summary>
+    public static OpenPackage Opened(Request request, string code, SomeDown bundle) => new()
+    {
+        rid = request.Player.Id,
+        packcode = code,
+        packnum = (int)request.Role.Count(code),
+        downlist = { bundle },
+        curgold = request.Role.Count(Goods.Gold),
+        curdiamond = request.Role.Count(Goods.Diamonds),
+    };
 
     [Handles(Cmd.RequestOpenBox_220)]
     private static void OpenBox(Request request)

@@ -72,7 +72,10 @@ internal static class RecruitHandlers
         request.Reply(Cmd.ReceiveRecruitResult, reply);
     }
 
-    /// <summary>The standard reward, once the luxury draws reach its target; answered by the reward push alone.</summary>
+    /// <summary>
+    /// The standard reward, once the luxury draws reach its target. Its answer is the reward message, sent as the reply so
+    /// that the sender's wait ends on it.
+    /// </summary>
     [Handles(Cmd.ReqmyRecruitStandards)]
     private static void ClaimStandard(Request request)
     {
@@ -81,7 +84,7 @@ internal static class RecruitHandlers
         Request.Require(row is not null && !state.StandardClaimed && request.Int(2) == row.Int("id"), ErrorCodes.AlreadyClaimed);
         Request.Require(state.Schedule >= Target(request), ErrorCodes.BadRequest);
         state.StandardClaimed = true;
-        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(new Goods(row["award1"], row.Int("num1")))));
+        request.Reply(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(new Goods(row["award1"], row.Int("num1")))));
     }
 
     /// <summary>
