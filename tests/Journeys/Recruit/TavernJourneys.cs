@@ -81,7 +81,7 @@ public static class TavernJourneys
         Prefs.SetInt(P_RecritAnimation.SkipShownPreference, 1);
         Prefs.SetInt(P_RecritAnimation.SkipPreference, 0);
         game.ClickBuilding("Tavern");
-        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "20/1", "the recruit state");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == "20/10", "the recruit state");
 
         // Escape well into the long film, then during the reveal: neither is cut short, nor the Tavern put away beneath.
         game.Click("Recruit/LuxuryOne");

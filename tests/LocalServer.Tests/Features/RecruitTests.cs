@@ -239,4 +239,7 @@ public sealed class RecruitTests : ServerTest
         Assert.Equal(10, Server.WithRole(login.rid, role => role.Count("P280001")));
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.ReqmyRecruitStandards, login.rid, 1));
     }
+
+    // The free call's start is checked to the second, which signing up can outlast on a busy machine.
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
 }
