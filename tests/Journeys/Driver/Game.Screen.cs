@@ -8,6 +8,11 @@ public sealed partial class Game
 
     private readonly HashSet<string> _vetted = [];
 
+    // What a wait for something to go may take as seen: the targets found since the last input, and every node on
+    // screen just before it, by path.
+    private readonly HashSet<string> _foundSinceInput = [];
+    private List<string> _onScreenAtInput = [];
+
     /// <summary>The labels that are on screen, though perhaps behind a window.</summary>
     public List<Label> Labels => Scenes.FindAll<Label>().FindAll(label => label.IsRunning && label.Text.Length > 0 && IsOpaque(label));
 
@@ -28,6 +33,11 @@ public sealed partial class Game
             found = [.. found.SelectMany(node => node.SelfAndDescendants()).Where(node => node.IsActiveInHierarchy && Matches(node, name)).Distinct()];
         }
 
+        if (found.Count > 0)
+        {
+            _foundSinceInput.Add(target);
+        }
+
         return found;
     }
 
@@ -39,7 +49,51 @@ public sealed partial class Game
         return Find(target)!;
     }
 
-    public void WaitForGone(string target, double seconds = 30) => WaitUntil(() => !IsShown(target), $"'{target}' to go", seconds);
+    /// <summary>
+    /// Waits for a target to go that was there: on screen now, found since the last input, or on screen just before it.
+    /// A wait for what was never seen would pass for nothing.
+    /// </summary>
+    public void WaitForGone(string target, double seconds = 30)
+    {
+        if (!IsShown(target) && !_foundSinceInput.Contains(target) && !_onScreenAtInput.Exists(path => PathMatches(path, target)))
+        {
+            throw new JourneyException($"'{target}' was never seen, so its going proves nothing");
+        }
+
+        WaitUntil(() => !IsShown(target), $"'{target}' to go", seconds);
+    }
+
+    /// <summary>Notes what is on screen, for the waits on what the coming input takes away.</summary>
+    private void BeforeInput()
+    {
+        _foundSinceInput.Clear();
+        _onScreenAtInput = [.. Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.IsActiveInHierarchy).Select(node => node.Path)];
+    }
+
+    // The names of the target stand in the path in order, the last one last, as FindAll matches them (labels' texts aside).
+    private static bool PathMatches(string path, string target)
+    {
+        var names = path.Split('/');
+        var wanted = target.Split('/');
+        if (wanted.Any(name => name.StartsWith('#')) || names[^1] != wanted[^1])
+        {
+            return false;
+        }
+
+        var at = 0;
+        foreach (var name in wanted)
+        {
+            at = Array.IndexOf(names, name, at);
+            if (at < 0)
+            {
+                return false;
+            }
+
+            at++;
+        }
+
+        return true;
+    }
 
     /// <summary>What the first label at or under the target shows, without markup.</summary>
     public string TextOf(string target) =>
@@ -56,6 +110,7 @@ public sealed partial class Game
 
     public void ClickAt(Vector2 screenPosition)
     {
+        BeforeInput();
         if (RealInput)
         {
             WindowSystem.Click(screenPosition);
@@ -71,6 +126,7 @@ public sealed partial class Game
     public void ClickSecondary()
     {
         ScriptedOnly(nameof(ClickSecondary));
+        BeforeInput();
         Input.Tap(KeyCode.SecondaryButton);
         PlayInput();
     }
@@ -78,6 +134,7 @@ public sealed partial class Game
     public void Hold(string target, double seconds)
     {
         ScriptedOnly(nameof(Hold));
+        BeforeInput();
         Input.Press(Reach(target));
         Wait(seconds);
         Input.Release();
@@ -95,6 +152,7 @@ public sealed partial class Game
     public void Drag(Vector2 from, Vector2 to)
     {
         ScriptedOnly(nameof(Drag));
+        BeforeInput();
         Input.Drag(from, to);
         PlayInput();
     }
@@ -123,6 +181,7 @@ public sealed partial class Game
 
     public void Back()
     {
+        BeforeInput();
         if (RealInput)
         {
             WindowSystem.Keys("Escape");
