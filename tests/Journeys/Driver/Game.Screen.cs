@@ -8,10 +8,10 @@ public sealed partial class Game
 
     private readonly HashSet<string> _vetted = [];
 
-    // What a wait for something to go may take as seen: the targets found since the last input, and every node on
-    // screen just before it, by path.
-    private readonly HashSet<string> _foundSinceInput = [];
-    private List<string> _onScreenAtInput = [];
+    // What a wait for something to go may take as seen: the targets found so far, and every node on screen just before
+    // an input, by path (a label's text as a last name of its own).
+    private readonly HashSet<string> _found = [];
+    private readonly HashSet<string> _onScreenAtInputs = [];
 
     /// <summary>The labels that are on screen, though perhaps behind a window.</summary>
     public List<Label> Labels => Scenes.FindAll<Label>().FindAll(label => label.IsRunning && label.Text.Length > 0 && IsOpaque(label));
@@ -35,7 +35,7 @@ public sealed partial class Game
 
         if (found.Count > 0)
         {
-            _foundSinceInput.Add(target);
+            _found.Add(target);
         }
 
         return found;
@@ -50,12 +50,12 @@ public sealed partial class Game
     }
 
     /// <summary>
-    /// Waits for a target to go that was there: on screen now, found since the last input, or on screen just before it.
-    /// A wait for what was never seen would pass for nothing.
+    /// Waits for a target to go that was there: on screen now, found before, or on screen when some input was given. A
+    /// wait for what was never seen would pass for nothing.
     /// </summary>
     public void WaitForGone(string target, double seconds = 30)
     {
-        if (!IsShown(target) && !_foundSinceInput.Contains(target) && !_onScreenAtInput.Exists(path => PathMatches(path, target)))
+        if (!IsShown(target) && !_found.Contains(target) && !_onScreenAtInputs.Any(path => PathMatches(path, target)))
         {
             throw new JourneyException($"'{target}' was never seen, so its going proves nothing");
         }
@@ -63,19 +63,29 @@ public sealed partial class Game
         WaitUntil(() => !IsShown(target), $"'{target}' to go", seconds);
     }
 
+    /// <summary>Waits until no loading screen stands, whether or not one came: a load may come and go between two looks.</summary>
+    public void WaitForLoaded(double seconds = 30) => WaitUntil(() => !IsShown("Loading"), "the loading screen to go", seconds);
+
     /// <summary>Notes what is on screen, for the waits on what the coming input takes away.</summary>
     private void BeforeInput()
     {
-        _foundSinceInput.Clear();
-        _onScreenAtInput = [.. Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.IsActiveInHierarchy).Select(node => node.Path)];
+        foreach (var node in Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.IsActiveInHierarchy))
+        {
+            var path = node.Path;
+            _onScreenAtInputs.Add(path);
+            if (node.Get<Label>()?.PlainText is { Length: > 0 } text)
+            {
+                _onScreenAtInputs.Add($"{path}/#{text}");
+            }
+        }
     }
 
-    // The names of the target stand in the path in order, the last one last, as FindAll matches them (labels' texts aside).
+    // The names of the target stand in the path in order, the last one last, as FindAll matches them.
     private static bool PathMatches(string path, string target)
     {
         var names = path.Split('/');
         var wanted = target.Split('/');
-        if (wanted.Any(name => name.StartsWith('#')) || names[^1] != wanted[^1])
+        if (names[^1] != wanted[^1])
         {
             return false;
         }

@@ -28,7 +28,7 @@ public static class LoadingJourneys
         var atlas = Assert.IsType<Atlas>(AssetRef.AssetList[P_Loading.AtlasName].Asset);
         Assert.Same(atlas.Page, Sprites.Find("loading_wait")?.Texture);
         game.WaitForRole();
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         Assert.False(atlas.IsAlive() || ResMgr.Get().AssetBundleMgr.IsAssetAlive(P_Loading.AtlasName));
         Assert.NotNull(Scenes.Find("Lanternfall"));
         Assert.StartsWith("music_town", Music());

@@ -11,7 +11,7 @@ public static class FormationPreviewJourneys
     public static void TheLineUpStandsOnItsPlacesAndKeepsAFewFiguresAside(Game game)
     {
         game.SignIn();
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         var team = CharMagr.MyData!.cardData.GetHaveUpBattleItems().OrderBy(card => card.curloc).Select(card => card.cardcode).ToList();
         var preview = ZKResourceManager.LoadObject<Node>($"{PathConfig._localResRoot}/prefabs/FormationPreview.prefab")!;
         ZKBattleFormationHelper.ShowTeam([team[0], team[1], team[2], team[3], "", ""]);
