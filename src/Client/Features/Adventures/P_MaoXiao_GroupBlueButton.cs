@@ -86,28 +86,28 @@ public class P_MaoXiao_GroupBlueButton : Component
     // TODO(challenges): NetManager.RequestBefall()
     public void OnClickBefallButton() => Enter(EnumFuncOpenType.Func_Befall);
 
-    // TODO(leisure): NetManager.RequestGoldBookOrExpBookInfo(0)
+    // TODO(games): NetManager.RequestGoldBookOrExpBookInfo(0)
     public void OnClickGoldButton() => Enter(EnumFuncOpenType.Func_GoldBook);
 
     // TODO(challenges): NetManager.RequestLinkFightInfo()
     public void OnClickLinkButton() => Enter(EnumFuncOpenType.Func_LinkActivity);
 
-    // TODO(leisure): NetManager.RequestGoldBookOrExpBookInfo(1)
+    // TODO(games): NetManager.RequestGoldBookOrExpBookInfo(1)
     public void OnClickExpButton() => Enter(EnumFuncOpenType.Func_ExpBook);
 
     // TODO(challenges): NetManager.RequestDestiny()
     public void OnClickDestinyButton() => Enter(EnumFuncOpenType.Func_DuelofFate);
 
-    // TODO(leisure): DiscoverManger.OpenMainUI(0)
+    // TODO(games): DiscoverManger.OpenMainUI(0)
     public void OnClickExploreButton() => Enter(EnumFuncOpenType.Func_Explore);
 
-    // TODO(tower-maze): NetManager.SendMsg_TowerInfo()
+    // TODO(tower): NetManager.SendMsg_TowerInfo()
     public void OnClickTowerButton() => Enter(EnumFuncOpenType.Func_ClimbTower);
 
     // TODO(challenges): NetManager.SendMsg_GetBloodFightInfo()
     public void OnClickBloodButton() => Enter(EnumFuncOpenType.Func_Blood);
 
-    // TODO(tower-maze): then NetManager.SendMsg_WorldBoss(), open or not
+    // TODO(maze): then NetManager.SendMsg_WorldBoss(), open or not
     public void OnClickwordboos() => Enter(EnumFuncOpenType.Func_WorldBoss);
 
     public void OnClickPatrol() => Enter(EnumFuncOpenType.Func_Patrol);

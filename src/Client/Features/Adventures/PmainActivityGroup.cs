@@ -75,7 +75,7 @@ public class PmainActivityGroup : Component
         m_BestDuelTrailerBtn.AddMissingOnClick(OnClickBestDuel);
     }
 
-    // TODO(tower-maze): then NetManager.SendMsg_WorldBoss()
+    // TODO(maze): then NetManager.SendMsg_WorldBoss()
     private static void OnClickWorldBoss() => UICommonFunction.Get().Open(PageNameConst.WorldBoss);
 
     // TODO(pvp): NetManager.RequestServicePvP()

@@ -83,7 +83,7 @@ public class P_PlayerInfo : PanelBase
         _chat?.Clicked.Add(() => UICommonFunction.Get().ShowPrivateCaht(Data!.checkrid, Data.roleName));
         _remove?.Clicked.Add(AskRemoval);
 
-        // TODO(pvp): the half-real-time fight's request 576 (RequestHalfPvPFight)
+        // TODO(arena): the half-real-time fight's request 576 (RequestHalfPvPFight)
         _halfFight?.Clicked.Add(UICommonFunction.Get().ToastNotBuilt);
     }
 

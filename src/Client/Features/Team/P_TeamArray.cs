@@ -46,7 +46,7 @@ public partial class P_TeamArray : PanelBase
         EventDispatcher.Add<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUpCommon);
     }
 
-    // TODO(tower-maze): LabyrinthTeamAdjust("@") for the maze
+    // TODO(maze): LabyrinthTeamAdjust("@") for the maze
     public override void OnHide()
     {
         CameraManager.Get().Back();

@@ -25,7 +25,7 @@ public class P_TeamArrayDragItem : Component
 
     public void RelevanceComponent(Node[] targetGroup1) => m_DragItem.SetInfo(null, null, null, OnDropped, false, targetGroup1, null, ReportSlot);
 
-    // TODO(tower-maze): a click on the maze's lock mark opens "P_BattleUnlockTips" with event 386 and the card code
+    // TODO(maze): a click on the maze's lock mark opens "P_BattleUnlockTips" with event 386 and the card code
     public void SetCardInfo(ArrayData data, ArrayType type)
     {
         var (common, card) = (UICommonFunction.Get(), data.m_CardItem);

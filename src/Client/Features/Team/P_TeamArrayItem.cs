@@ -29,7 +29,7 @@ public class P_TeamArrayItem : Component
     private ArrayType m_arrayType;
     private int m_SelfPos;
 
-    // TODO(tower-maze): the selection callback and the highlight frame
+    // TODO(maze): the selection callback and the highlight frame
     public void InitData(ArrayData info, Node[] target, ArrayType type)
     {
         var (common, card) = (UICommonFunction.Get(), info.m_CardItem);

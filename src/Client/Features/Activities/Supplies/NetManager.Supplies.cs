@@ -183,7 +183,7 @@ public partial class NetManager
     [Receives(297)]
     private void RecvMsg_DiscoverfindPow(RebackPower reply)
     {
-        // TODO(leisure): DiscoverManger.RefreshPower(powernum, powerstart)
+        // TODO(games): DiscoverManger.RefreshPower(powernum, powerstart)
         UINotify.Get().SendNotification(GlobalUIEvent.RETCHECKFINDPOW, [reply]);
     }
 
@@ -192,7 +192,7 @@ public partial class NetManager
     {
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
 
-        // TODO(leisure): DiscoverManger.RefreshBuyCnt(buypower), then RefreshPower(curpower, powerstart)
+        // TODO(games): DiscoverManger.RefreshBuyCnt(buypower), then RefreshPower(curpower, powerstart)
         UINotify.Get().SendNotification(GlobalUIEvent.RETBUYFINDPOW);
         PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BuySucceed");
     }
