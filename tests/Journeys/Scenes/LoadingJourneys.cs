@@ -65,7 +65,7 @@ public static class LoadingJourneys
         game.Log.Expect("Map 777 could not be loaded");
         Loading.SetParam(LoadingType.Type_CloseCopy, true, 777, null, () => Assert.Fail("finished"));
         game.WaitForText("could not be loaded");
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         Assert.False(Loading.InLoading());
         Assert.Same(town, SceneManager.Get().GetActiveScene());
     }
