@@ -44,7 +44,7 @@ public sealed class LintTests : IDisposable
     // The marker is spelt in halves so that this file carries no note of its own.
     [Theory]
     [InlineData("// TO" + "DO(pvp): the arena", 0)]
-    [InlineData("x(); // TO" + "DO(tower-maze): the maze\n// TO" + "DO(guild): the guild", 0)]
+    [InlineData("x(); // TO" + "DO(maze): the maze\n// TO" + "DO(guild): the guild", 0)]
     [InlineData("// TO" + "DO(battle): built already", 1)]
     [InlineData("// TO" + "DO(shop, pvp): two at once", 1)]
     [InlineData("// TO" + "DO: nobody's", 1)]

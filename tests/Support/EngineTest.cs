@@ -40,6 +40,15 @@ public abstract class EngineTest : IDisposable
         }
     }
 
+    /// <summary>Takes the errors logged so far, which must be these and no others: each holds its text, in this order.</summary>
+    protected void ExpectErrors(params string[] expected)
+    {
+        var errors = TakeErrors();
+        Assert.True(
+            errors.Count == expected.Length && errors.Zip(expected).All(pair => pair.First.Contains(pair.Second, StringComparison.Ordinal)),
+            $"Expected the errors [{string.Join(" | ", expected)}], but the log has [{string.Join(" | ", errors)}]");
+    }
+
     /// <summary>Runs frames until work on other threads has had its effect.</summary>
     protected void StepUntil(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(
         () =>

@@ -68,7 +68,7 @@ public sealed class BootObjectTests : EngineTest
         ClientSettings.Current = new ClientSettings { ExceptionReportUrl = $"http://{endpoint.LocalEndpoint}/bugs/" };
         new Node().Add<Main>();
         Log.Exception(new InvalidOperationException("broken"));
-        TakeErrors();
+        ExpectErrors("InvalidOperationException: broken");
 
         Assert.True(endpoint.Server.Poll(TimeSpan.FromMinutes(1), SelectMode.SelectRead));
         using var request = new StreamReader(endpoint.AcceptTcpClient().GetStream());

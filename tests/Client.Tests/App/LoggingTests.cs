@@ -139,7 +139,7 @@ public sealed class LoggingTests : EngineTest
         var report = File.ReadAllLines(ZKBugReporter.ReportFile);
         Assert.EndsWith("user serverid7__1.0", Assert.Single(report, line => line.StartsWith("====")));
         Assert.Contains("ScreenSolution: 1280x720", report);
-        TakeErrors();
+        ExpectErrors("wrong", "wrong", "too late");
     }
 
     private void Note(LogEntry entry) => lines.Add(entry.Message);

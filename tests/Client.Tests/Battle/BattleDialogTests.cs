@@ -95,7 +95,7 @@ public sealed class BattleDialogTests : EngineTest
         dialogs.SetDialogInfo(Copy);
         Assert.Equal(exists, dialogs.IsExistDialog((int)point));
         Assert.Equal(3, dialogs.PreparedCount);
-        TakeErrors();
+        ExpectErrors("storyid = 9");
     }
 
     [Theory]
@@ -105,7 +105,7 @@ public sealed class BattleDialogTests : EngineTest
     {
         var dialogs = new DialogManager();
         dialogs.SetDialogInfo(Copy);
-        TakeErrors();
+        ExpectErrors("storyid = 9");
         dialogs.SetTouchPoint(point, finished.Add, storyId);
 
         dialogs.Update(0.1f);
@@ -128,7 +128,7 @@ public sealed class BattleDialogTests : EngineTest
     {
         var dialogs = new DialogManager();
         dialogs.SetDialogInfo(Copy);
-        TakeErrors();
+        ExpectErrors("storyid = 9");
         dialogs.SetTouchPoint(DialogTouchPoint.Touch_Begin, finished.Add, true);
         Assert.Null(dialogs.CurrentStory);
 

@@ -39,7 +39,7 @@ public sealed class ArchiveToolkitTests : EngineTest
         Assert.Equal("written", new BinaryReader(new MemoryStream(LZMA.Decompress(lzma.Compress()!, 0)!)).ReadString());
         Assert.Null(LZMA.Decompress([1, 2, 3, 4], 0));
         Assert.Null(LZMA.Decompress(packed[3..^10], 0));
-        TakeErrors();
+        ExpectErrors("Data Error");
     }
 
     [Fact]
@@ -79,7 +79,6 @@ public sealed class ArchiveToolkitTests : EngineTest
 
         ArcvoToolkit.UnZipEntryToFile(zip, "b.txt", Path.Combine(_root, "one"));
         Assert.Equal(["b.txt"], Directory.GetFiles(Path.Combine(_root, "one")).Select(Path.GetFileName));
-        TakeErrors();
     }
 
     [Fact]
@@ -102,7 +101,7 @@ public sealed class ArchiveToolkitTests : EngineTest
 
         ArcvoToolkit.UnZipToFolder(Path.Combine(_root, "missing.zip"), target, (_, result) => reports.Add(result));
         Assert.Equal("Cannot find file zipFilename", reports[^1].message);
-        TakeErrors();
+        ExpectErrors("missing.zip, not exist!");
     }
 
     [Fact]
@@ -141,7 +140,7 @@ public sealed class ArchiveToolkitTests : EngineTest
         Assert.False(new UPKUnPack(target).UnPack(new MemoryStream(UPKUnPack.Pack([("../out", [9])])), true));
         Assert.False(File.Exists(Path.Combine(_root, "out")));
         Assert.False(new UPKUnPack(target).UnPack(new MemoryStream(archive[..20]), true));
-        TakeErrors();
+        ExpectErrors("bundle archive names a path outside its folder: ../out", "bundle archive cut short");
     }
 
     [Fact]
@@ -166,6 +165,6 @@ public sealed class ArchiveToolkitTests : EngineTest
         using var broken = new DecompressStreamingZipYield(shipped, assets);
         Assert.False(await broken.Completion());
         Assert.Equal(DecompressStreamingZipYield.Statu.failed, broken.Status);
-        TakeErrors();
+        ExpectErrors("Data Error");
     }
 }

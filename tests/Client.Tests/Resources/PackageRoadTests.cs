@@ -43,7 +43,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(PackageUpdate.ErrorCode.DownloadAssets_Failed, await Road().Run(Yes));
         Assert.False(File.Exists(_folders.InstalledList));
         Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "Config", "dictcalc.csv")));
-        TakeErrors();
+        ExpectErrors("bundle x/big failed: DownloadError");
 
         long asked = 0;
         var again = Road();
@@ -149,7 +149,7 @@ public sealed class PackageRoadTests : EngineTest
         road.SaveCache();
         await quit.CancelAsync();
         await run;
-        TakeErrors();
+        ExpectErrors("bundle x/small failed: Abort");
 
         Assert.Equal(PackageUpdate.ErrorCode.NONE, await Road().Run(Yes));
         Assert.Single(_server.Packages.Requests, request => request.Name == Bundle);
@@ -161,7 +161,7 @@ public sealed class PackageRoadTests : EngineTest
     {
         var road = new PackageUpdate(PackageHttp.Create(), _folders) { FreeSpace = _ => _big.Length };
         Assert.Equal(PackageUpdate.ErrorCode.InsufficientDiskSpace, await road.Run(Yes));
-        TakeErrors();
+        ExpectErrors("too little free space for 300005 bytes of bundles");
         Assert.Equal(_big.Length + "small".Length, road.ReleasePackageTotalSize);
         Assert.DoesNotContain(_server.Packages.Requests, request => request.Name is Bundle or "x/small");
         Assert.False(File.Exists(_folders.InstalledList));
@@ -314,7 +314,7 @@ public sealed class PackageRoadTests : EngineTest
         OTAUITextureManager.TextureRoot = "";
         Assert.False(await textures.GetAsset("Icon.png", 1, new Vantor.Resource.AssetLoadListener(null, (string?)null)));
         Assert.Equal(asked + 1, _server.Packages.Requests.Count);
-        TakeErrors();
+        ExpectErrors("target is null", "target is null");
     }
 
     [Theory]
@@ -344,7 +344,6 @@ public sealed class PackageRoadTests : EngineTest
         }
 
         Assert.Equal(expected, await fetch);
-        TakeErrors();
         Assert.Equal(0, road.Downloader.RetryWaiting);
         Assert.Equal("HEAD", _server.Packages.Requests.First().Method);
         var ranges = _server.Packages.Requests.Where(request => request.Method == "GET").Select(request => request.Range).ToList();
@@ -396,7 +395,7 @@ public sealed class PackageRoadTests : EngineTest
         road.Checker.Init();
         var type = fault == PackageFault.Corrupt ? OTADownloaderType.Pck : OTADownloaderType.PckEnableResume;
         Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/{name}", md5, type));
-        TakeErrors();
+        ExpectErrors(fault == PackageFault.Corrupt ? ["package fails its MD5: extras.pck"] : []);
         Assert.Empty(road.Checker.UnZipperQueue.Queue);
         Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
 

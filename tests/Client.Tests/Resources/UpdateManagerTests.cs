@@ -112,7 +112,6 @@ public sealed class UpdateManagerTests : EngineTest
         Assert.True(update.LoadIndexFile(Path.Combine(_cache, "index.txt")));
         Assert.Equal(new Dictionary<string, string> { ["key"] = "one", ["other"] = "two" }, update.dicResMap);
         Assert.False(update.LoadIndexFile(""));
-        TakeErrors();
     }
 
     private DownloadMgr Started()

@@ -1,3 +1,4 @@
+using Zoru.Client.Tables;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -25,10 +26,14 @@ public static class ScoreExchangeJourneys
         Assert.EndsWith("2 left this week", game.TextOf($"{Window}/Score/Rows/Row1/Line"), StringComparison.Ordinal);
         Assert.Equal(5, game.Server.Game.WithRole(id, role => role.Count("P029997")));
 
-        // Too few points left for the first trade: the server refuses it and nothing is paid.
+        // Too few points left for the first trade: the server refuses it, the refusal says why and nothing is paid.
+        var asked = 0;
+        game.Server.Game.Handled += command => asked += command == Cmd.RequestExchange ? 1 : 0;
         game.Click($"{Window}/Score/Rows/Row1/Swap");
-        game.Wait(1);
+        game.WaitUntil(() => asked == 1, "the trade asked for");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92007"));
         Assert.Equal(60, game.Server.Game.WithRole(id, role => role.Count("P280001")));
+        Assert.Equal("Recruit points: 60", game.TextOf($"{Window}/ScorePoints"));
 
         game.Click($"{Window}/Score/Rows/Row2/Alert");
         game.WaitUntil(() => game.TextOf($"{Window}/Score/Rows/Row2/Alert") == "Reminding", "the reminder set");

@@ -64,7 +64,9 @@ public static class BootJourneys
         game.Shot("splash-logo");
         Assert.Equal("GameMain/UICamera/UIRoot/Updater", game.WaitFor("Updater").Path);
         game.WaitForMainLoop();
-        game.WaitForGone("UIStart");
+
+        // The main scene's cover, which stands while the driver starts, is gone by the time the main loop runs.
+        Assert.False(game.IsShown("UIStart"));
         Assert.Equal(true, ScrixManager.Get().FindTable("GameMain")?.Get<bool>("started"));
 
         // A second driver removes itself, and nothing is initialised again.

@@ -29,17 +29,50 @@ public static class FighterJourneys
         string[] arenas = ["BattleMeadow", "BattleCinder", "BattleHollow"];
         for (var i = 0; i < Waves.Length; i++)
         {
-            Stage(game, arenas[i], Waves[i].Select((name, slot) => Figure(name, EnemyPlace(slot), 1)));
+            var places = Waves[i].Select((_, slot) => EnemyPlace(slot)).ToList();
+            var stood = Stage(game, arenas[i], Waves[i].Select((name, slot) => Figure(name, places[slot], 1)));
+            AssertStandOnTheirPlaces(stood, Waves[i], places);
             game.Shot($"enemies-{i + 1}");
         }
 
         for (var i = 0; i < Bosses.Length; i++)
         {
             var (boss, minions) = Bosses[i];
-            Stage(game, arenas[i], minions.Select((name, slot) => Figure(name, EnemyPlace(slot * 2), 1)).Append(Figure(boss, "4.5 0 0", 1.3f)));
+            var places = minions.Select((_, slot) => EnemyPlace(slot * 2)).Append("4.5 0 0").ToList();
+            var stood = Stage(game, arenas[i], minions.Select((name, slot) => Figure(name, places[slot], 1)).Append(Figure(boss, places[^1], 1.3f)));
+            var heights = AssertStandOnTheirPlaces(stood, [.. minions, boss], places);
+            Assert.True(heights[^1] > heights.Take(heights.Count - 1).Max(), $"the boss {boss} stands no taller than his own");
             game.Shot($"boss-{boss}");
         }
     }
+
+    /// <summary>
+    /// Each enemy is drawn, standing (or hovering) at its place and facing the heroes; gives their heights.
+    /// </summary>
+    private static List<float> AssertStandOnTheirPlaces(List<Node> stood, string[] names, List<string> places)
+    {
+        Assert.Equal(names.Length, stood.Count);
+        var heights = new List<float>();
+        foreach (var (figure, name, place) in stood.Zip(names, places))
+        {
+            var meshes = figure.GetAllInChildren<MeshVisual>();
+            Assert.True(meshes.Count > 0, $"{name} is not drawn");
+            var body = meshes.Select(mesh => mesh.Bounds).Aggregate((all, next) => all.Including(next));
+            var at = ParseVector(place);
+            // A winged one hovers a little and a trailing hem dips, but nobody sinks into the ground or floats out of reach.
+            Assert.True(body.Min.Y - at.Y is > -0.4f and < 1, $"{name}'s lowest point is at {body.Min.Y:0.00}, off the ground");
+            Assert.True(Vector2.Distance(new(body.Center.X, body.Center.Z), new(at.X, at.Z)) < 0.8f, $"{name} stands at {body.Center}, away from {place}");
+            Assert.True(Vector3.Dot(figure.Forward, Vector3.UnitX) < -0.9f, $"{name} faces {figure.Forward}, away from the heroes");
+            heights.Add(body.Size.Y);
+        }
+
+        return heights;
+    }
+
+    private static Vector3 ParseVector(string text) =>
+        text.Split(' ').Select(part => float.Parse(part, System.Globalization.CultureInfo.InvariantCulture)).ToArray() is [var x, var y, var z]
+            ? new(x, y, z)
+            : throw new FormatException(text);
 
     /// <summary>A fighter killed by a counter inside its own standing skill plays the skill out, then falls and leaves the field.</summary>
     [Journey]
@@ -159,19 +192,22 @@ public static class FighterJourneys
         ActorManager.Get().RecycleBattleActor(fighter);
     }
 
-    private static void Stage(Game game, string arena, IEnumerable<string> enemies)
+    /// <summary>Sets the heroes and the enemies on a battlefield; gives the enemies' figures, in their order.</summary>
+    private static List<Node> Stage(Game game, string arena, IEnumerable<string> enemies)
     {
         string[] heroes = ["Aurel", "Bram", "Wren", "Maren"];
+        var figures = enemies.ToList();
         Scenes.Load(TemplateDecoder.Parse($"""
             <Node>
               <Camera tag="MainCamera" position="0 6.4 -14.8" rotation="22 0 0" fieldOfView="36" far="350" component="EdgeSmoothing"/>
               <Include template="{arena}"/>
               {string.Concat(heroes.Select((hero, slot) => Figure(hero, HeroPlace(slot), 1, 90)))}
-              {string.Concat(enemies)}
+              {string.Concat(figures)}
             </Node>
             """));
         game.WaitFor("ActionPoint");
         game.Wait(0.5);
+        return [.. Scenes.Roots.TakeLast(figures.Count)];
     }
 
     private static string Figure(string name, string place, float scale, int turn = 270) =>

@@ -8,6 +8,11 @@ public sealed partial class Game
 
     private readonly HashSet<string> _vetted = [];
 
+    // What a wait for something to go may take as seen: the targets found so far, and every node on screen just before
+    // an input, by path (a label's text as a last name of its own).
+    private readonly HashSet<string> _found = [];
+    private readonly HashSet<string> _onScreenAtInputs = [];
+
     /// <summary>The labels that are on screen, though perhaps behind a window.</summary>
     public List<Label> Labels => Scenes.FindAll<Label>().FindAll(label => label.IsRunning && label.Text.Length > 0 && IsOpaque(label));
 
@@ -28,6 +33,11 @@ public sealed partial class Game
             found = [.. found.SelectMany(node => node.SelfAndDescendants()).Where(node => node.IsActiveInHierarchy && Matches(node, name)).Distinct()];
         }
 
+        if (found.Count > 0)
+        {
+            _found.Add(target);
+        }
+
         return found;
     }
 
@@ -39,7 +49,61 @@ public sealed partial class Game
         return Find(target)!;
     }
 
-    public void WaitForGone(string target, double seconds = 30) => WaitUntil(() => !IsShown(target), $"'{target}' to go", seconds);
+    /// <summary>
+    /// Waits for a target to go that was there: on screen now, found before, or on screen when some input was given. A
+    /// wait for what was never seen would pass for nothing.
+    /// </summary>
+    public void WaitForGone(string target, double seconds = 30)
+    {
+        if (!IsShown(target) && !_found.Contains(target) && !_onScreenAtInputs.Any(path => PathMatches(path, target)))
+        {
+            throw new JourneyException($"'{target}' was never seen, so its going proves nothing");
+        }
+
+        WaitUntil(() => !IsShown(target), $"'{target}' to go", seconds);
+    }
+
+    /// <summary>Waits until no loading screen stands, whether or not one came: a load may come and go between two looks.</summary>
+    public void WaitForLoaded(double seconds = 30) => WaitUntil(() => !IsShown("Loading"), "the loading screen to go", seconds);
+
+    /// <summary>Notes what is on screen, for the waits on what the coming input takes away.</summary>
+    private void BeforeInput()
+    {
+        foreach (var node in Scenes.Roots.SelectMany(root => root.SelfAndDescendants()).Where(node => node.IsActiveInHierarchy))
+        {
+            var path = node.Path;
+            _onScreenAtInputs.Add(path);
+            if (node.Get<Label>()?.PlainText is { Length: > 0 } text)
+            {
+                _onScreenAtInputs.Add($"{path}/#{text}");
+            }
+        }
+    }
+
+    // The names of the target stand in the path in order, the last one last, as FindAll matches them.
+    private static bool PathMatches(string path, string target)
+    {
+        var names = path.Split('/');
+        var wanted = target.Split('/');
+        if (names[^1] != wanted[^1])
+        {
+            return false;
+        }
+
+        var at = 0;
+        foreach (var name in wanted)
+        {
+            at = Array.IndexOf(names, name, at);
+            if (at < 0)
+            {
+                return false;
+            }
+
+            at++;
+        }
+
+        return true;
+    }
 
     /// <summary>What the first label at or under the target shows, without markup.</summary>
     public string TextOf(string target) =>
@@ -56,6 +120,7 @@ public sealed partial class Game
 
     public void ClickAt(Vector2 screenPosition)
     {
+        BeforeInput();
         if (RealInput)
         {
             WindowSystem.Click(screenPosition);
@@ -71,6 +136,7 @@ public sealed partial class Game
     public void ClickSecondary()
     {
         ScriptedOnly(nameof(ClickSecondary));
+        BeforeInput();
         Input.Tap(KeyCode.SecondaryButton);
         PlayInput();
     }
@@ -78,6 +144,7 @@ public sealed partial class Game
     public void Hold(string target, double seconds)
     {
         ScriptedOnly(nameof(Hold));
+        BeforeInput();
         Input.Press(Reach(target));
         Wait(seconds);
         Input.Release();
@@ -95,6 +162,7 @@ public sealed partial class Game
     public void Drag(Vector2 from, Vector2 to)
     {
         ScriptedOnly(nameof(Drag));
+        BeforeInput();
         Input.Drag(from, to);
         PlayInput();
     }
@@ -134,6 +202,7 @@ public sealed partial class Game
 
     public void Back()
     {
+        BeforeInput();
         if (RealInput)
         {
             WindowSystem.Keys("Escape");

@@ -31,4 +31,23 @@ public static class TargetJourneys
         Assert.Equal([false, false, false, false, true, false], possible.Select(game.IsShown));
         Assert.Equal(start, Clock.RealTime);
     }
+
+    [Journey]
+    public static void AWaitForSomethingToGoFirstSeesItThere(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+
+        // A name made of an id passes the name check, but nothing of it was ever on screen.
+        var error = Assert.Throws<JourneyException>(() => game.WaitForGone("P_NoSuchWindowZz9"));
+        Assert.Contains("'P_NoSuchWindowZz9' was never seen", error.Message, StringComparison.Ordinal);
+        Assert.Throws<JourneyException>(() => game.WaitForGone("Mail"));
+
+        // What was on screen when it was clicked away counts as seen, though it has gone by the time the wait begins.
+        game.Click("Main/BtnMail");
+        game.WaitFor("Mail/Detail");
+        game.Click("Mail/CloseButton");
+        game.WaitForGone("Mail");
+        game.WaitForGone("Mail/Detail");
+    }
 }

@@ -50,7 +50,7 @@ public static class TownInputJourneys
     /// <summary>Waits until the town has loaded and its camera has come to rest.</summary>
     public static void WaitForTown(this Game game)
     {
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled, "the town's first view");
         game.WaitFor("TopPanelMain");
     }

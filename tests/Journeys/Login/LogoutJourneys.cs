@@ -1,10 +1,20 @@
 using PacketObject.S2C;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Activities;
+using Zoru.Client.Features.Cards;
+using Zoru.Client.Features.Guild;
+using Zoru.Client.Features.HandBook;
+using Zoru.Client.Features.Home;
+using Zoru.Client.Features.Recruit;
+using Zoru.Client.Features.Shop;
 using Zoru.Client.Features.Social;
+using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Platform;
+using Zoru.Client.Presentation;
 using Zoru.Client.UI;
+using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Login;
@@ -24,6 +34,7 @@ public static class LogoutJourneys
         game.Server.Game.Push(first, Cmd.RecvMsg_GetNewMail, letter);
         game.WaitUntil(() => ChatManger.Get().isRed(7) && ChatManger.Get().GetGuildmessage().content != null, "the private and the guild line");
         game.WaitUntil(() => MailManager.Get().GetAllMail().Any(mail => mail.mailtop == "For the first"), "the first role's letter");
+        OpenWhatHoldsTheRole(game);
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
@@ -53,6 +64,34 @@ public static class LogoutJourneys
         Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
     }
 
+    /// <summary>A shop, the mail, the recruit pages and the bag, each asked for its state, so that their holders keep some.</summary>
+    private static void OpenWhatHoldsTheRole(Game game)
+    {
+        game.Click("Main/BtnMail");
+        game.WaitFor("Mail/Detail");
+        game.WaitForReplies();
+        game.Click("Mail/CloseButton");
+        game.WaitForGone("Mail");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/Buildings"), "the camera back over the town");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+        game.Click("Recruit/BackButton");
+        game.WaitForGone("Recruit");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/Buildings"), "the camera back over the town");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        Assert.NotNull(GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info);
+        game.Click("Shop/BtnBack");
+        game.WaitForGone("Shop");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/Buildings"), "the camera back over the town");
+        game.Click("Main/BtnBag");
+        game.WaitFor("Bag");
+        game.WaitForReplies();
+        game.Click("Bag/BackButton");
+        game.WaitForGone("Bag");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/Buildings"), "the camera back over the town");
+    }
+
     /// <summary>The first role has a name of its own, two stages won and a mail.</summary>
     private static long SignInAsTheFirst(Game game)
     {
@@ -76,7 +115,9 @@ public static class LogoutJourneys
     {
         var leftovers = new Leftovers()
             .MarkReachable(CharMagr.MyData, NetManager.Get().loginSuccess)
-            .MarkHeldBy(MailManager.Get(), ChatManger.Get())
+            .MarkHeldBy(MailManager.Get(), ChatManger.Get(), GameShopMagr.Get())
+            .MarkHeldBy([.. GameShopMagr.Get().ShopLogicDic.Values])
+            .MarkHeldBy(FeatureHolders())
             .MarkText(FirstName)
             .MarkNumber(first);
 
@@ -98,6 +139,15 @@ public static class LogoutJourneys
         Assert.True(game.Sees("Warden2") && !game.Sees(FirstName));
         return next;
     }
+
+    /// <summary>The managers that keep a feature's records of the signed-in role between its windows.</summary>
+    private static object[] FeatureHolders() =>
+    [
+        FuBenData.Get(), HandBookSystem.Get(), TrailerActivityMgr.Get(), LimitTimeFunc.Get(), UpGradeManager.Get(),
+        RecritAnimationManager.Get(), GuildSystem.Get(), FriendSystem.Get(), ArrayDataMgr.Get(), ExpSystem.Get(),
+        RedPoint_RoleData.Get(), RedPointTrimData.Get(), UI_WeaponData.Get(), UIRoleData.Get(), SystemController.Get(),
+        CommonRewardMgr.Get(), BuyResourceMgr.Get(), UI_CommonFun.Get(), UICommonFunction.Get(),
+    ];
 
     private static void AssertNoneLeft(Leftovers leftovers, string where)
     {

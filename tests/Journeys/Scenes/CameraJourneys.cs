@@ -100,7 +100,7 @@ public static class CameraJourneys
     private static void EnterTown(Game game)
     {
         game.SignIn();
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         game.WaitUntil(() => Cameras.IsCameraIdle, "the town's first view");
     }
 }

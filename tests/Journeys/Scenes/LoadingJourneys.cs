@@ -28,7 +28,7 @@ public static class LoadingJourneys
         var atlas = Assert.IsType<Atlas>(AssetRef.AssetList[P_Loading.AtlasName].Asset);
         Assert.Same(atlas.Page, Sprites.Find("loading_wait")?.Texture);
         game.WaitForRole();
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         Assert.False(atlas.IsAlive() || ResMgr.Get().AssetBundleMgr.IsAssetAlive(P_Loading.AtlasName));
         Assert.NotNull(Scenes.Find("Lanternfall"));
         Assert.StartsWith("music_town", Music());
@@ -65,7 +65,7 @@ public static class LoadingJourneys
         game.Log.Expect("Map 777 could not be loaded");
         Loading.SetParam(LoadingType.Type_CloseCopy, true, 777, null, () => Assert.Fail("finished"));
         game.WaitForText("could not be loaded");
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         Assert.False(Loading.InLoading());
         Assert.Same(town, SceneManager.Get().GetActiveScene());
     }

@@ -59,7 +59,7 @@ public static class PresentationJourneys
     public static void TheTeamStandsOnItsPointsInTheTown(Game game)
     {
         game.SignIn();
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         var team = UIRoleData.Get().GetOnBattleCardList()!;
         Assert.NotEmpty(team);
         game.WaitUntil(() => game.WaitFor("Role_Point").GetAllInChildren<AnimationPlayer>().Count == team.Count, "the team's figures");
@@ -103,7 +103,7 @@ public static class PresentationJourneys
     public static void AnAppPauseHoldsTheMusicAndDropsTheEffects(Game game)
     {
         game.SignIn();
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         var (audio, mixer) = (AudioManager.Get(), AudioManager.Get().mMixer!);
         var music = mixer.Group(AudioLabel.BGM).Players.Single().Source;
         Assert.NotNull(audio.PlayerOneShot(10001));
@@ -123,7 +123,7 @@ public static class PresentationJourneys
     public static void ATimelineSpeaksItsLinesAndGivesTheMapMusicBackOnce(Game game)
     {
         game.SignIn();
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         var voices = AudioManager.Get().mMixer!.Group(AudioLabel.VOICE);
         var music = AudioManager.Get().mMixer!.Group(AudioLabel.BGM);
         var piece = music.Players.Single().Source.Clip!.Name;
@@ -175,7 +175,7 @@ public static class PresentationJourneys
         var hour = TimerMagr.Get().LocalDateTimeNow.Hour;
         TimerMagr.Get().SetServerTime(TimerMagr.Get().ConvertDateTimeInt(TimerMagr.Get().LocalDateTimeNow.AddHours(22 - hour)));
         LoadingMgr.Get().SetParam(LoadingType.Type_CloseCopy, true, SceneManager.DayCityMap, null, null, null, true);
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         Assert.Equal(SceneManager.NightCityMap, SceneManager.Get().m_CurLoadMapID);
         var camera = Camera.Main!.Node;
         Assert.True(camera.Require<ImageEffect>() is { Enabled: true, profile.bloom.m_Enabled: true });

@@ -12,7 +12,7 @@ public static class TimeScaleJourneys
     public static void TheGameSpeedHoldsEffectsAndSoundsAndLetsThemGoOn(Game game)
     {
         game.SignIn();
-        game.WaitForGone("Loading");
+        game.WaitForLoaded();
         var (time, effects, sounds) = (TimeManger.Get(), EffectManager.Get(), AudioManager.Get().mMixer!.Group(AudioLabel.SFX));
         var bind = new Node("Spark", GameUIManager.Get().GetRoot());
         var glow = effects.Play(new EffectParam("Eff_Ui_240_StarGlow", EffectType.Type_UI, EffectFollowLogic.Type_SetParent, bind, true, true));

@@ -147,7 +147,8 @@ public static class PurchaseJourneys
         JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.BuyGold);
         game.WaitForText("Gold: none left today. A higher VIP level allows more.");
         game.Click("#Back");
-        game.WaitForGone("BuyRes");
+        game.WaitUntil(() => !game.Sees("Gold: none left today."), "the VIP question to close");
+        Assert.False(game.IsShown("BuyRes"));
 
         // Exploration points are bought one at a time in the purchase window itself.
         BuyResourceMgr.OpenBuyResPanel(BuyResourceMgr.BuyResType.RES_FINDPOW);

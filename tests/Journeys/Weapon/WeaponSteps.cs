@@ -48,8 +48,8 @@ public static class WeaponSteps
         var window = game.Find("Weapon")!.Require<P_Weapon>();
         game.WaitUntil(() => window.CurCardInfo?.cardcode == Aurel, "Aurel's weapon");
 
-        // The goals that the grown hero reached at sign-in are announced over the window; they pass on their own.
-        game.WaitForGone("AchievementHint/Mask");
+        // A goal that the grown hero reached at sign-in may still be announced over the window; such notes pass on their own.
+        game.WaitUntil(() => !game.IsShown("AchievementHint/Mask"), "the goals' notes to pass");
         return window;
     }
 

@@ -5,16 +5,16 @@ namespace Zoru.Dev.Lint;
 
 /// <summary>
 /// A table class that has a column enumeration reads its columns by those names, so that a column's number is written
-/// once. Award slots are left to their shared reader.
+/// once. Award slots are left to their shared reader. Table classes stand in the shared tables and in the feature folders.
 /// </summary>
 public sealed partial class ColumnNameCheck : ILintCheck
 {
-    private const string TablesFolder = "src/Client/Tables";
+    private const string ClientFolder = "src/Client";
 
     public void Run(LintContext context)
     {
         var root = Path.GetDirectoryName(context.Sources.Directory);
-        var folder = root is null ? "" : Path.Combine(root, TablesFolder);
+        var folder = root is null ? "" : Path.Combine(root, ClientFolder);
         if (!Directory.Exists(folder))
         {
             return;

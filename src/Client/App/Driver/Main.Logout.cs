@@ -35,6 +35,7 @@ public partial class Main
         ("friend red points", () => FriendSystem.Get().ClearData()),
         ("chat", () => ChatManger.Get().ClearMessage()),
         ("mail and red points", () => UICommonFunction.Get().ExitDisconnect()),
+        ("shops", GameShopMagr.Reset),
         ("message boxes", MessageBox.ClearObjs),
         ("network manager", () => NetManager.Get().ClearUp()),
         ("chosen realm", () => GameData._CurMessInfo = null),

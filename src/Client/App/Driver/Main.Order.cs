@@ -84,7 +84,7 @@ public partial class Main
 
         TimeManger.Get().Initialize();
 
-        // TODO(tower-maze): LabyrinthMgr.Initialize()
+        // TODO(maze): LabyrinthMgr.Initialize()
 
         AnimationClipManager.Get().Initialize();
 

@@ -175,6 +175,9 @@ public class ScrixManager : Singleton<ScrixManager>
         {
             ZKLogger.Log("not ZKLuaSkilAwaken");
         }
+
+        // The scripts were handed the role's data by its panels; once they let go, nothing of it may stay reachable.
+        luaEnv?.Collect();
     }
 
     private static string Quoted(string name) => $"'{name.Replace("\\", "\\\\").Replace("'", "\\'")}'";

@@ -56,7 +56,7 @@ public sealed partial class GameBattleMgr
         return fightMsgManager?.fightMsg?.m_ReconnectMsg;
     }
 
-    // TODO(tower-maze): the maze floor door's fight calls this; the line-up panel "P_BattleArray" that it opens starts the
+    // TODO(maze): the maze floor door's fight calls this; the line-up panel "P_BattleArray" that it opens starts the
     // 3D formation preview (ZKBattleFormationHelper.ShowTeam) and ends it when it hides (QuitPreview).
     public void ReconnectResetActor(int copyid, ArrayType arrayType)
     {

@@ -28,7 +28,7 @@ public sealed partial class P_BattleResult
         m_LabFailTips?.Text = ZKLangurage.Text(FailTips(Battle.GetBattleType()));
         SetImproveBtnState();
 
-        // TODO(pvp): while an arena report is watched (P_AsyncPvP._bReport) the lose section's "icon" is hidden
+        // TODO(arena): while an arena report is watched (P_AsyncPvP._bReport) the lose section's "icon" is hidden
     }
 
     /// <summary>Stage advice speaks of stages; a lost fight of any other kind gets advice that fits every fight.</summary>

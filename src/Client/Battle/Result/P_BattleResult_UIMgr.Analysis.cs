@@ -102,7 +102,7 @@ public sealed partial class P_BattleResult_UIMgr
         goods.Add(new UserProp { propcode = AsyncPvPPoints, proptype = (int)ItemType.Type_AsyncIntegral, propsnum = ParseLong(points) });
         AnalysisNormalDownData(goods);
 
-        // TODO(pvp): a replay from the battle log (P_AsyncPvP._bReport) leaves the player's balances as they are
+        // TODO(arena): a replay from the battle log (P_AsyncPvP._bReport) leaves the player's balances as they are
         SetMoney(rank.curdiamond, rank.curgold);
     }
 

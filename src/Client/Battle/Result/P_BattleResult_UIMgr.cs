@@ -148,8 +148,9 @@ public sealed partial class P_BattleResult_UIMgr : Singleton<P_BattleResult_UIMg
         var ui = GameUIManager.Get();
         if (!ui.HasConfig(window))
         {
-            // TODO(pvp): the PvP, destiny and same-server result windows ("SyncPVPResult", "DestinyResult", "ServicePvPResult");
-            // until they exist such a fight ends without a result rather than keeping the player in the battle scene
+            // TODO(pvp): the matched and same-server result windows ("SyncPVPResult", "ServicePvPResult")
+            // TODO(challenges): the destiny result window ("DestinyResult")
+            // Until they exist such a fight ends without a result rather than keeping the player in the battle scene.
             ZKLogger.LogWarning($"---   no result window {window}");
             Battle.QuitFightWhenEnd();
             return;

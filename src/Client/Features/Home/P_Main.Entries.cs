@@ -113,8 +113,8 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(pvp): PvpBtn
-    // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
+    // TODO(arena): PvpBtn
+    // TODO(arena): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
     // TODO(pvp): the menu state's open-match entry (OpenMatchBtn), its ranking window "P_OpenMatch" and the server's answer to 894
     private void BindEntries()
     {

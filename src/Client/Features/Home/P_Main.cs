@@ -32,8 +32,8 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
-    // TODO(pvp): the advert group (402, 421)
+    // TODO(games): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
+    // TODO(arena): the advert group (402, 421)
     public override void OnShow()
     {
         base.OnShow();

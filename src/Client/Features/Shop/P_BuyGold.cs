@@ -361,7 +361,7 @@ public class P_BuyGold : PanelBase
 
         var limit = Common.GetCurVipInfo()?.findPowCount ?? 0;
 
-        // TODO(leisure): the exploration manager's BuyCnt in place of the count the login gave
+        // TODO(games): the exploration manager's BuyCnt in place of the count the login gave
         iBuyCount = limit - me.CurFindPowCount;
         SetLimitLb(limit);
     }

@@ -90,11 +90,11 @@ public partial class NetManager
         switch (Number(reply.args1), CharMagr.MyData)
         {
             case (1, { } me):
-                // TODO(leisure): DealBuyCount of the loaded "GoldBook"
+                // TODO(games): DealBuyCount of the loaded "GoldBook"
                 (me.daygoldnum, me.daygoldbuynum) = (left, bought);
                 break;
             case (2, { } me):
-                // TODO(leisure): DealBuyCount of the loaded "ExpBook"
+                // TODO(games): DealBuyCount of the loaded "ExpBook"
                 (me.dayexpnum, me.dayexpbuynum) = (left, bought);
                 break;
             case (3, _):

@@ -39,7 +39,7 @@ public partial class NetManager
         ChatManger.Get().DeserializeText();
         ZKGameStartUp.OnCharCreate(self.serverID);
 
-        // TODO(pvp): initialise the two PvP adverts' data
+        // TODO(arena): initialise the two PvP adverts' data
         CharMagr.Get().ClearAllNextFightVal();
     }
 

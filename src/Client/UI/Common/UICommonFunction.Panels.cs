@@ -11,7 +11,7 @@ public sealed partial class UICommonFunction
     private Node? _VelmoraObj;
 
     // TODO(leisure): LoadBath, DestoreWenquan
-    // TODO(tower-maze): PlayWorldBossWarning
+    // TODO(maze): PlayWorldBossWarning
 
     /// <summary>The VIP mark of a level, "name_vip" and the level.</summary>
     public void SetVipIcon(Sprite? sprite, string level) => sprite?.SpriteName = $"name_vip{level}";

@@ -12,7 +12,7 @@ public sealed class BattlePanelTests : FighterFixture
     public void The_queue_keeps_one_more_than_its_cap_and_drops_who_has_acted_or_fallen_last_first()
     {
         var panel = new Node("Battle").Add<P_Battle>();
-        TakeErrors();
+        ExpectErrors("NullReferenceException");
         var wave = Enumerable.Range(1, 14).Select(id => Fighter(id, 100)).ToList();
         panel.moveList.Add(wave[0]);
         panel.deadList.Add(wave[5]);

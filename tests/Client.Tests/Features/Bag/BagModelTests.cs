@@ -60,7 +60,7 @@ public sealed class BagModelTests : EngineTest
         Assert.Equal(["P000101"], heard);
 
         // Without its layout here, the toast can only fail to load.
-        TakeErrors();
+        ExpectErrors("NullReferenceException");
     }
 
     [Theory]
@@ -125,7 +125,6 @@ public sealed class BagModelTests : EngineTest
         Assert.Equal(["C0019"], passed);
         Assert.Equal(EmHandBookCardState.Enable, book.DataCardHandBook!.FindCardById("C0019", 1)!.emCardState);
         Assert.Equal(46, book.GetKirvalInfo(1)!.attinfo!.atk);
-        TakeErrors();
     }
 
     [Theory]
@@ -155,7 +154,6 @@ public sealed class BagModelTests : EngineTest
 
         Assert.Equal((goldAfter, 0L), (_me.Get_Gold(), _me.bagData.CountOf("P000801")));
         Assert.Equal((heldLevel + 1, 1), (book.GetKirvalInfo(1)!.kirvallev, ups));
-        TakeErrors();
     }
 
     private static KirvalInfo Leveled(int level)

@@ -101,7 +101,6 @@ public sealed class CardGrowthReplyTests : EngineTest
         var skill = _me.cardData.GetCardItemByCardCode(Aurel)!.Skills[0].Skillid;
         NetManager.Get().RequestAddWakeUpPoint(Aurel, skill);
         UIRoleData.Get()._CurCardcode = Bram;
-        TakeErrors();
 
         Receive(Cmd.ReceiveAddWakeUpPoint, new UpWakeupSkill { skillid = skill, curwakeup = 6, upskillid = 99901, fightval = 2400, curgold = 4500, curdiamond = 60 });
 
@@ -120,7 +119,6 @@ public sealed class CardGrowthReplyTests : EngineTest
 
         var window = UpGradeManager.Get();
         Assert.Equal(("C0013", 2, 300, 300), (window.cardCode, window.curNum, window.olavalue, window.fightvalue));
-        TakeErrors();
     }
 
     [Fact]

@@ -86,21 +86,22 @@ public sealed class HomeLogicTests : EngineTest
     }
 
     [Theory]
-    [InlineData(2, 5, -1, false, true)]
-    [InlineData(0, 5, 2, true, false)]
-    [InlineData(1, 5, 3, false, true)]
-    [InlineData(0, -1, 1, false, false)]
-    public void AModesCounterShowsItsTriesOrThatItIsDone(int left, int perDay, int play, bool finished, bool timesShown)
+    [InlineData(2, 5, -1, false, true, "2/5")]
+    [InlineData(0, 5, 2, true, false, "0/5")]
+    [InlineData(1, 5, 3, false, true, "1/5")]
+    [InlineData(0, -1, 1, false, false, "0/-1")]
+    public void AModesCounterShowsItsTriesOrThatItIsDone(int left, int perDay, int play, bool finished, bool timesShown, string text)
     {
         var button = new Node("Mode");
         var times = new Node("Times", button).Add<Label>();
+        times.Text = "stale";
         var finish = new Node("Finish", button);
 
         P_MaoXiao_GroupBlueButton.SetBlueButtonData(
             new PlayPad.PlayActive { playid = play == -1 ? 1 : play, curnum = left, maxnum = perDay }, button);
 
-        Assert.Equal((finished, timesShown), (finish.IsActive, times.Node.IsActive));
-        Assert.Equal(timesShown ? $"{left}/{perDay}" : times.Text, times.Text);
+        // A hidden counter is brought up to date too, so that it never shows an old count when it comes back.
+        Assert.Equal((finished, timesShown, text), (finish.IsActive, times.Node.IsActive, times.Text));
     }
 
     [Fact]

@@ -35,6 +35,6 @@ public sealed class TimedRecruitReplyTests : EngineTest
         Assert.Equal(again, NetManager.Get().retNum);
 
         // The fade to the reveal needs the game's layouts, which these tests do not load.
-        TakeErrors();
+        ExpectErrors("NullReferenceException");
     }
 }

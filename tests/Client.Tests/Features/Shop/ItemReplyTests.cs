@@ -45,7 +45,7 @@ public sealed class ItemReplyTests : EngineTest
         Assert.Equal((5400L, 95L, 3L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Potion)));
         Assert.Equal((long)left, _me.bagData.CountOf(Chest));
         Assert.Equal([Chest], opened);
-        TakeErrors();
+        ExpectErrors("CommonReward's prefab config is null!");
     }
 
     [Fact]

@@ -115,7 +115,6 @@ public sealed class ShopReplyTests : EngineTest
         Receive(Cmd.ReceiveBuyCountAward, new SecuShop { curdiamond = 420, curgold = 9500 });
 
         Assert.Equal((420L, 9500L), (_me.Get_DiamondMoney(), _me.Get_Gold()));
-        TakeErrors();
     }
 
     private static void Receive(short command, object message) =>

@@ -56,7 +56,7 @@ public sealed class ChapterReplyTests : EngineTest
         reply.downlist.Add(Bundle(Potion, 3));
 
         Receive(Cmd.ReceiveOpenBox, reply);
-        TakeErrors();
+        ExpectErrors("CommonReward's prefab config is null!");
 
         Assert.Equal((3100L, 60L, 3L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Potion)));
         Assert.Equal(flagsKept, _me.GetCharSectionData().GetSectionInfoBysecid(Chapter)!.ifaward);

@@ -24,6 +24,9 @@ public sealed class LuaEnv : IDisposable
 
     public LuaTable Global { get; }
 
+    /// <summary>Frees what the scripts no longer hold, and with it the game objects they were handed.</summary>
+    public void Collect() => lua.DoString("collectgarbage('collect'); collectgarbage('collect')");
+
     public LuaTable NewTable() => (LuaTable)newTable.Call(false)[0];
 
     /// <summary>A table whose missing names fall back to the globals.</summary>

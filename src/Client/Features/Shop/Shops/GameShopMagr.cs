@@ -81,6 +81,6 @@ public sealed class GameShopMagr
         GameUIManager.Get().OnEventHandler(Events.Exchange_Show, BefallExchangeWindow, new ExchangeShopInfo(seals, awards), ExchangeType.Befall);
     }
 
-    /// <summary>For tests: every process starts with no shop known.</summary>
+    /// <summary>Forgets every shop's goods and prices, at logout: the next role asks for its own.</summary>
     internal static void Reset() => instance = null;
 }

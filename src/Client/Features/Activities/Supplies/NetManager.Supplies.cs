@@ -1,0 +1,216 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Stamina, skill points and gold: their regrowth, their purchase, and the items that restore them.
+public partial class NetManager
+{
+    private const int SupplySound = 1037;
+
+    private const string GoldItem = "P220001";
+    private const string StaminaItem = "P250001";
+    private const string SkillPointItem = "P260001";
+
+    /// <summary>What the last purchase gained, as the reward window shows it.</summary>
+    public List<UserProp> mTempList = [];
+
+    [Sends(Cmd.RequestServerSkillPower, Quiet = true)]
+    public void RequestServerSkillPower() => SendPacket(Cmd.RequestServerSkillPower);
+
+    [Sends(Cmd.RequestServerBodyPower, Quiet = true)]
+    public void RequestServerBodyPower() => SendPacket(Cmd.RequestServerBodyPower);
+
+    public void RequestBuyedGold(long count)
+    {
+        UI_CommonFun.Get()._bCanClick = false;
+        SendPacket(Cmd.RequestBuyedGold, count);
+    }
+
+    public void RequestBuyedPower(long count) => SendPacket(Cmd.RequestBuyedPower, count);
+
+    public void RequestBuySkillPoint(long count) => SendPacket(Cmd.RequestBuySkillPoint, count);
+
+    public void SendMsg_RefreshDiscoverfindPow() => SendPacket(Cmd.SendMsg_RefreshDiscoverfindPow);
+
+    public void SendMsg_GetDiscoverPow() => SendPacket(Cmd.SendMsg_GetDiscoverPow);
+
+    public void SendEnergey() => SendPacket(Cmd.SendEnergey);
+
+    public void SendEnergeyGet(string getId) => SendPacket(Cmd.SendEnergeyGet, getId);
+
+    public void SendDiamondRebates(string info) => SendPacket(Cmd.SendDiamondRebates, info);
+
+    public void RequestLimitDiamondsDouble() => SendPacket(Cmd.RequestLimitDiamondsDouble);
+
+    public void DelayShowBuyGold() => ShowPurchase();
+
+    public void ResetBuyResClick(object? param) => TellPanel(Events.BuyRes_ResetClick, PageNameConst.BuyRes, BuyResourceMgr.BuyResType.RES_GOLD);
+
+    private static void SetItemCount(CharDataMe me, string code, int count) => me.bagData.GetBagItemByCode(code)?.fNum(count);
+
+    private void ShowPurchase() => CommonRewardMgr.Get().ShowRewardList(mTempList, ResetBuyResClick);
+
+    private void NotePurchase(string code, ItemType kind, long gained)
+    {
+        mTempList = [new UserProp { propcode = code, proptype = (int)kind, propsnum = gained }];
+
+        AudioManager.Get().PlayerOneShot(SupplySound);
+    }
+
+    [Receives(Cmd.ReceiveServerSkillPoint)]
+    private void ReceiveServerSkillPoint(RebackPower reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        (me.skillPoint, me.skillPointTime) = (reply.powernum, reply.powerstart);
+        if (me.skillPoint == 1)
+        {
+            UIRoleData.Get().ResetRole_UpSkillRedPoint();
+            EventDispatcher.Trigger(EventKey.RedPointEvent.RefreshALLHeadIcon_RedPoint);
+        }
+
+        TellPanel(Events.Role_ServerSkillPoint, PageNameConst.Quality);
+    }
+
+    [Receives(Cmd.ReceiveServerPowerBuff)]
+    private void ReceiveServerPowerBuff(RebackPower reply)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            (me.curPower, me.powerStart) = (reply.powernum, reply.powerstart);
+            TellPanel(Events.TopRes_Refresh, PageNameConst.TopRes);
+            EventDispatcher.Trigger(EventKey.RefreshPowerEvent.RefreshPower, me.curPower, me.powerStart);
+        }
+    }
+
+    [Receives(Cmd.RecieveBuyedGold)]
+    private void RecieveBuyedGold(BuyGold reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        NotePurchase(GoldItem, ItemType.Type_Gold, reply.gold - me.Get_Gold());
+        UpdateTotals(reply.diamond, reply.gold);
+        me.buyGold = reply.buygold;
+        GameUIManager.Get().Show(PageNameConst.P_BuyShowGold);
+        TellPanel(Events.BuyGoldShow, PageNameConst.P_BuyShowGold, reply);
+        UI_CommonFun.Get()._bCanClick = false;
+        EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
+    }
+
+    [Receives(Cmd.RecieveBuyedPower)]
+    private void RecieveBuyedPower(BuyCurpower reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        NotePurchase(StaminaItem, ItemType.Type_Power, reply.curpower - me.curPower);
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        (me.curPower, me.buyPower) = (reply.curpower, reply.buypower);
+        TellPanel(Events.BuyRes, PageNameConst.BuyRes, BuyResourceMgr.BuyResType.RES_POWER);
+        ShowPurchase();
+        EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
+    }
+
+    [Receives(Cmd.RecieveBuyedSkillPoint)]
+    private void RecieveBuyedSkillPoint(BuySkPoint reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        NotePurchase(SkillPointItem, ItemType.Type_Skillpoint, reply.skpoint - me.skillPoint);
+        (me.skillPoint, me.skillPointTime, me.buySkillPoint) = (reply.skpoint, reply.skpointtime, reply.buyskpoint);
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        TellPanel(Events.Role_ServerSkillPoint, PageNameConst.Quality);
+        TellPanel(Events.BuyRes, PageNameConst.BuyRes, BuyResourceMgr.BuyResType.RES_SKILL);
+        EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
+        ShowPurchase();
+    }
+
+    [Receives(Cmd.ReceiveRecycleBody)]
+    private void ReceiveRecycleBody(BuyPower reply)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            (me.buyPower, me.curPower, me.powerStart) = (reply.buypower, reply.curpower, reply.powerstart);
+            SetItemCount(me, reply.propcode, reply.propnum);
+            EventDispatcher.Trigger(EventKey.BagEvent.BuyBodyScuessful, reply.propcode, ZKLangurage.Text("IDS_RecoverSucceed"));
+            TellPanel(Events.Approach_Show, PageNameConst.Approach, StaminaItem, -1L);
+        }
+    }
+
+    [Receives(Cmd.ReceiveSkill)]
+    private void ReceiveSkill(BuySkillPoint reply)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            (me.skillPoint, me.skillPointTime) = (reply.skpoint, reply.skpointtime);
+            SetItemCount(me, reply.propcode, reply.propnum);
+            EventDispatcher.Trigger(EventKey.BagEvent.RefreshItemNum, reply.propcode, ZKLangurage.Text("IDS_UsesSkillItem"));
+            TellPanel(Events.Approach_Show, PageNameConst.Approach, SkillPointItem, -1L);
+            EventDispatcher.Trigger(EventKey.CardUpEvent.RefreshNowSkillPoint, me.skillPoint);
+            EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
+        }
+    }
+
+    [Receives(Cmd.ReceiveBuyVIPExperience)]
+    private void ReceiveBuyVIPExperience(BuyVIPExperience reply)
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        me.VIPLevel = reply.vipLevel;
+        SetItemCount(me, reply.propcode, reply.propnum);
+        var toast = ZKLangurage.Format("IDS_UseSuccess", BagItem.GetTableItemInfo(reply.propcode)?.propsname);
+        EventDispatcher.Trigger(EventKey.BagEvent.RefreshItemNum, reply.propcode, toast);
+        if (GameUIManager.Get().IsWindowVisible(PageNameConst.Main))
+        {
+            GameUIManager.Get().GetWindow(PageNameConst.Main)?.OnReshow();
+        }
+    }
+
+    [Receives(Cmd.RecvMsg_DiscoverfindPow)]
+    private void RecvMsg_DiscoverfindPow(RebackPower reply)
+    {
+        // TODO(games): DiscoverManger.RefreshPower(powernum, powerstart)
+        UINotify.Get().SendNotification(GlobalUIEvent.RETCHECKFINDPOW, [reply]);
+    }
+
+    [Receives(Cmd.RecvMsg_DiscoverPow)]
+    private void RecvMsg_DiscoverPow(BuyCurpower reply)
+    {
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+
+        // TODO(games): DiscoverManger.RefreshBuyCnt(buypower), then RefreshPower(curpower, powerstart)
+        UINotify.Get().SendNotification(GlobalUIEvent.RETBUYFINDPOW);
+        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BuySucceed");
+    }
+
+    [Receives(Cmd.ReceiveEnergy)]
+    private void ReceiveEnergy(EnergyInfo reply) => TellPanel(Events.Energy, PageNameConst.P_Walfare, reply);
+
+    [Receives(Cmd.ReceiveEnergyGet)]
+    private void ReceiveEnergyGet(EnergyInfo reply)
+    {
+        CharMagr.MyData?.curPower = reply.curpower;
+        ReceiveEnergy(reply);
+    }
+
+    [Receives(Cmd.ReceiveDiamondRebates)]
+    private void ReceiveDiamondRebates(DepleteDiamondInfo reply) => TellPanel(Events.DiamondRebates, PageNameConst.P_Walfare, reply);
+
+    [Receives(Cmd.ReceiveLimitDiamondsDouble)]
+    private void ReceiveLimitDiamondsDouble(DiamondDoubleInfo reply) =>
+        TellPanel(Events.LimitDiamondsDoubles, PageNameConst.P_LimitDiamondsDouble, reply);
+}

@@ -1,0 +1,138 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Home;
+
+/// <summary>The hub's daily modes: each opens with its feature and shows the day's tries that the server counts.</summary>
+public class P_MaoXiao_GroupBlueButton : Component
+{
+    public P_MaoXian manager = null!;
+    public Button befallButton = null!;
+    public Button goldButton = null!;
+    public Button linkButton = null!;
+    public Button expButton = null!;
+    public Button destinyButton = null!;
+    public Button exploreButton = null!;
+    public Button towerButton = null!;
+    public Button bloodButton = null!;
+    public Button btnWorldBoss = null!;
+    public Button patrolBtn = null!;
+
+    private const int DestinyPlay = 5;
+    private const int NoCounter = -1;
+    private const int NoCounterEither = -2;
+
+    /// <summary>Play id to the button's node.</summary>
+    public readonly Dictionary<int, Node> dicBlueButton = [];
+
+    private (Button Button, EnumFuncOpenType Feature, Action Click)[] Modes =>
+    [
+        (befallButton, EnumFuncOpenType.Func_Befall, OnClickBefallButton),
+        (goldButton, EnumFuncOpenType.Func_GoldBook, OnClickGoldButton),
+        (linkButton, EnumFuncOpenType.Func_LinkActivity, OnClickLinkButton),
+        (expButton, EnumFuncOpenType.Func_ExpBook, OnClickExpButton),
+        (destinyButton, EnumFuncOpenType.Func_DuelofFate, OnClickDestinyButton),
+        (exploreButton, EnumFuncOpenType.Func_Explore, OnClickExploreButton),
+        (towerButton, EnumFuncOpenType.Func_ClimbTower, OnClickTowerButton),
+        (bloodButton, EnumFuncOpenType.Func_Blood, OnClickBloodButton),
+        (btnWorldBoss, EnumFuncOpenType.Func_WorldBoss, OnClickwordboos),
+        (patrolBtn, EnumFuncOpenType.Func_Patrol, OnClickPatrol),
+    ];
+
+    /// <summary>Whether the player can go in: the feature is open and its way in is built.</summary>
+    public static bool IsLive(EnumFuncOpenType feature, string? window) =>
+        UICommonFunction.Get().IsSystemOpened((int)feature) && window is not null && GameUIManager.Get().HasConfig(window);
+
+    public void Init()
+    {
+        foreach (var (button, feature, click) in Modes)
+        {
+            button.AddMissingOnClick(click);
+            P_MaoXian_GroupRedButton.ShowClosed(button, IsLive(feature, WindowOf(feature)));
+        }
+
+        SetBlueGroupButtonId();
+    }
+
+    public void SetBlueGroupButtonId()
+    {
+        foreach (var (index, mode) in Modes.Index())
+        {
+            dicBlueButton.TryAdd(index + 1, mode.Button.Node);
+        }
+    }
+
+    public void SetBlueGroupData(PlayPad pd)
+    {
+        foreach (var record in pd.pa)
+        {
+            if (dicBlueButton.TryGetValue(record.playid, out var button))
+            {
+                SetBlueButtonData(record, button);
+            }
+        }
+    }
+
+    public static void SetBlueButtonData(PlayPad.PlayActive record, Node button)
+    {
+        var times = button.Find("Times")?.Get<Label>();
+        var finish = button.Find("Finish");
+        var counted = record.maxnum is not (NoCounter or NoCounterEither);
+        var left = counted && (record.curnum != 0 || record.playid == DestinyPlay);
+        finish?.SetActive(counted && !left);
+        times?.Node.SetActive(left);
+        times?.Text = $"{record.curnum}/{record.maxnum}";
+    }
+
+    // TODO(challenges): NetManager.RequestBefall()
+    public void OnClickBefallButton() => Enter(EnumFuncOpenType.Func_Befall);
+
+    // TODO(games): NetManager.RequestGoldBookOrExpBookInfo(0)
+    public void OnClickGoldButton() => Enter(EnumFuncOpenType.Func_GoldBook);
+
+    // TODO(challenges): NetManager.RequestLinkFightInfo()
+    public void OnClickLinkButton() => Enter(EnumFuncOpenType.Func_LinkActivity);
+
+    // TODO(games): NetManager.RequestGoldBookOrExpBookInfo(1)
+    public void OnClickExpButton() => Enter(EnumFuncOpenType.Func_ExpBook);
+
+    // TODO(challenges): NetManager.RequestDestiny()
+    public void OnClickDestinyButton() => Enter(EnumFuncOpenType.Func_DuelofFate);
+
+    // TODO(games): DiscoverManger.OpenMainUI(0)
+    public void OnClickExploreButton() => Enter(EnumFuncOpenType.Func_Explore);
+
+    // TODO(tower): NetManager.SendMsg_TowerInfo()
+    public void OnClickTowerButton() => Enter(EnumFuncOpenType.Func_ClimbTower);
+
+    // TODO(challenges): NetManager.SendMsg_GetBloodFightInfo()
+    public void OnClickBloodButton() => Enter(EnumFuncOpenType.Func_Blood);
+
+    // TODO(maze): then NetManager.SendMsg_WorldBoss(), open or not
+    public void OnClickwordboos() => Enter(EnumFuncOpenType.Func_WorldBoss);
+
+    public void OnClickPatrol() => Enter(EnumFuncOpenType.Func_Patrol);
+
+    // The window each mode shows, where one is built; the others are reached through their requests.
+    private static string? WindowOf(EnumFuncOpenType feature) => feature switch
+    {
+        EnumFuncOpenType.Func_WorldBoss => PageNameConst.WorldBoss,
+        EnumFuncOpenType.Func_Patrol => PageNameConst.Patrol,
+        _ => null,
+    };
+
+    private static void Enter(EnumFuncOpenType feature)
+    {
+        if (!UICommonFunction.Get().IsSystemOpened((int)feature))
+        {
+            SystemController.Get().ExplainClosed((int)feature);
+        }
+        else if (WindowOf(feature) is { } window)
+        {
+            UICommonFunction.Get().Open(window);
+        }
+        else
+        {
+            UICommonFunction.Get().ToastNotBuilt();
+        }
+    }
+}
