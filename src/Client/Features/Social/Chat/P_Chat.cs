@@ -225,9 +225,10 @@ public class P_Chat : PanelBase
         foreach (var (index, tab) in btns.Index())
         {
             var channel = (ChatChannel)(index + 1);
+            // A new window's tabs tell their state once they start: by then a friend's talk may stand on that tab.
             tab.Changed.Add(() =>
             {
-                if (tab.Value)
+                if (tab.Value && !(channel == Chat.CruChatChannel && Chat.isSclectFriend))
                 {
                     SelectTab(channel);
                 }
