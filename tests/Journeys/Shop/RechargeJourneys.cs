@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
@@ -35,6 +36,7 @@ public static class RechargeJourneys
         // The price is red, and buying it asks whether to top up; yes opens the payment counter.
         game.Click($"Shop/shop_item_{index}/BtnBuy");
         game.WaitFor("P_BuyTwo");
+        Assert.Equal(Zoru.Engine.UI.Theme.Color("bad"), game.Find("P_BuyTwo/Price")!.Get<Zoru.Engine.UI.Label>()!.Color);
         game.Click("P_BuyTwo/Buy");
         game.WaitForText("Not enough diamonds. Get some more?");
         game.Shot("short-of-diamonds");
@@ -43,6 +45,13 @@ public static class RechargeJourneys
         Assert.True(game.IsShown("P_Shop"));
         Assert.Equal(("VIP 0", "Buy 60 more diamonds to reach VIP 1."), (game.TextOf("P_Chongzhi/VipLevel"), game.TextOf("P_Chongzhi/VipDesc")));
         Assert.Equal("First purchase: 60 extra", game.TextOf("P_Chongzhi/diamond60/Send/Bonus"));
+
+        // Every pack says how many diamonds it gives.
+        var packs = GameTableMagr.Find<GameTabel_dictcharge>()!.Rows
+            .Where(row => row.itemid.StartsWith("diamond", StringComparison.Ordinal) && game.IsShown($"P_Chongzhi/{row.itemid}")).ToList();
+        Assert.Equal(6, packs.Count);
+        Assert.All(packs, pack => Assert.Contains($"{pack.diamond} Diamonds", game.TextOf($"P_Chongzhi/{pack.itemid}/Reward"), StringComparison.Ordinal));
+
         game.Shot("payment-counter");
 
         // The pack pays at once: its diamonds twice over on the first purchase, and the charge raises the VIP level.
