@@ -16,6 +16,8 @@ public static class DailySignJourneys
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        // Today's cell waits, and the town's entry says so until it is signed.
+        game.WaitFor("Main/BtnSign/Red");
         for (var day = 1; day <= 3; day++)
         {
             game.Click("Main/BtnSign");
@@ -35,6 +37,7 @@ public static class DailySignJourneys
 
             game.Back();
             game.WaitForGone("DailySign");
+            game.WaitForGone("Main/BtnSign/Red");
 
             // The next real day opens the next cell.
             game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));

@@ -29,6 +29,7 @@ public static class FirstRechargeJourneys
         }
 
         // Before any top-up the gift lists the patron's package and offers the payment counter.
+        Assert.False(game.IsShown("Main/BtnFirstRecharge/Red"), "nothing to claim yet");
         game.Click("Main/BtnFirstRecharge");
         game.WaitFor("FirstRecharge/BtnCharge");
         Assert.Equal(4, game.WaitFor("FirstRecharge/Rewards").Children.Count(cell => cell.IsActive));
@@ -38,6 +39,7 @@ public static class FirstRechargeJourneys
         game.Click("P_Chongzhi/diamond60");
         game.WaitForText("Top-up complete");
         game.WaitUntil(() => me.iFirstPayState == "1:0:0", "the first tier reached");
+        game.WaitFor("Main/BtnFirstRecharge/Red");
         game.CloseRewards();
         game.Click("P_Chongzhi/CloseButton");
         game.WaitForGone("P_Chongzhi");
@@ -60,6 +62,7 @@ public static class FirstRechargeJourneys
         game.WaitForGone("FirstRecharge");
         game.WaitFor("Main/BtnFirstRecharge2");
         Assert.False(game.IsShown("Main/BtnFirstRecharge"));
+        Assert.False(game.IsShown("Main/BtnFirstRecharge2/Red"), "the second tier is not reached");
 
         // The second tier shows what is still to buy.
         game.Click("Main/BtnFirstRecharge2");
