@@ -31,6 +31,9 @@ public static class DailySignJourneys
             Assert.False(game.IsShown($"DailySign/Day{day + 1}/SignIn"), "one cell a day");
             if (day == 1)
             {
+                // A day's VIP note leaves its number readable.
+                game.WaitFor("DailySign/Day3/Vip");
+                Assert.False(Overlap(game, "DailySign/Day3/Date", "DailySign/Day3/Vip"), "the VIP note covers the day's number");
                 game.Shot("sign-sheet");
                 VoteForTheMonthsHero(game);
             }
@@ -167,4 +170,18 @@ public static class DailySignJourneys
 
     private static IEnumerable<string> Rows(Game game) =>
         game.WaitFor("SevenDay/List").Children.Where(row => row.IsActive).OrderByDescending(row => row.LocalPosition.Y).Select(row => row.Name);
+
+    private static bool Overlap(Game game, string first, string second)
+    {
+        static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Box(Game game, string target)
+        {
+            var node = game.WaitFor(target);
+            var box = Zoru.Engine.UI.UIGeometry.RectOf(node);
+            var (a, b) = (Zoru.Engine.UI.UIRoot.LocalToScreen(node, box.Min), Zoru.Engine.UI.UIRoot.LocalToScreen(node, box.Max));
+            return (System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
+        }
+
+        var (one, two) = (Box(game, first), Box(game, second));
+        return one.Min.X < two.Max.X && two.Min.X < one.Max.X && one.Min.Y < two.Max.Y && two.Min.Y < one.Max.Y;
+    }
 }

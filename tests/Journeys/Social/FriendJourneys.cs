@@ -97,6 +97,11 @@ public static class FriendJourneys
         game.WaitFor("Chat/PartnerBar/BtnBack");
         game.WaitForReplies();
         game.Step(10);
+
+        // A line longer than the field holds is not cut unseen.
+        game.Type("Chat/ChatInput", new string('z', 120));
+        game.WaitForText("A line holds up to 80 letters: the rest was left out.");
+        Assert.Equal(80, game.Find("Chat/ChatInput")!.GetInChildren<Zoru.Engine.UI.TextField>()!.Value.Length);
         Assert.Contains(sender, game.TextOf("Chat/PartnerBar/PartnerName"));
         Assert.True(game.IsShown("Chat/PartnerBar/BtnBack"), "still the talk with the friend");
         game.Shot("friend-chat");

@@ -220,6 +220,7 @@ public class P_Chat : PanelBase
         mCloseBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.Chat));
         mSendBtn.AddMissingOnClick(OnSend);
         mInput.Submitted.Add(OnSend);
+        mInput.Overflowed.Add(() => PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Format("IDS_Chat_TooLong", mInput.CharacterLimit)));
         friendBtn.AddMissingOnClick(NetManager.Get().SendMsg_FriendList);
         friendbackBtn.AddMissingOnClick(OnPartnerBack);
         foreach (var (index, tab) in btns.Index())
