@@ -99,6 +99,7 @@ public static class DailySignJourneys
         game.WaitFor("SevenDay");
         game.WaitForReplies();
         Assert.Equal("Day1", FirstRow(game));
+        Assert.True(Inside(game, "SevenDay/Half1/Half", "SevenDay/Quality"), "the day's portrait stays in its frame");
         game.Shot("seven-days");
 
         // The featured day's preview film plays in the window's screen and gives the music back when closed.
@@ -173,15 +174,21 @@ public static class DailySignJourneys
 
     private static bool Overlap(Game game, string first, string second)
     {
-        static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Box(Game game, string target)
-        {
-            var node = game.WaitFor(target);
-            var box = Zoru.Engine.UI.UIGeometry.RectOf(node);
-            var (a, b) = (Zoru.Engine.UI.UIRoot.LocalToScreen(node, box.Min), Zoru.Engine.UI.UIRoot.LocalToScreen(node, box.Max));
-            return (System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
-        }
-
         var (one, two) = (Box(game, first), Box(game, second));
         return one.Min.X < two.Max.X && two.Min.X < one.Max.X && one.Min.Y < two.Max.Y && two.Min.Y < one.Max.Y;
+    }
+
+    private static bool Inside(Game game, string inner, string outer)
+    {
+        var (one, two) = (Box(game, inner), Box(game, outer));
+        return one.Min.X >= two.Min.X - 1 && one.Max.X <= two.Max.X + 1 && one.Min.Y >= two.Min.Y - 1 && one.Max.Y <= two.Max.Y + 1;
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Box(Game game, string target)
+    {
+        var node = game.WaitFor(target);
+        var box = Zoru.Engine.UI.UIGeometry.RectOf(node);
+        var (a, b) = (Zoru.Engine.UI.UIRoot.LocalToScreen(node, box.Min), Zoru.Engine.UI.UIRoot.LocalToScreen(node, box.Max));
+        return (System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
     }
 }

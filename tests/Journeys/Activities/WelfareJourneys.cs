@@ -53,6 +53,7 @@ public static class WelfareJourneys
         // The hero exchange spends more; the week's first rebate is then there to take, once.
         game.Click("P_Walfare/Swap");
         game.WaitFor("RecritModel/Close");
+        Assert.Equal("Grade SSR", game.TextOf("RecritModel/RareWord"));
         game.Click("RecritModel/Close");
         game.CloseRewards();
         game.WaitForText("Spent this week: 1100 · at 500: 20000 Gold");
