@@ -69,6 +69,11 @@ public static class RechargeJourneys
         game.CloseRewards();
         game.Click("P_Chongzhi/BtnVip");
         game.WaitFor("P_Chongzhi/Pages/1/GetBtn");
+
+        // The next level's free gift is not offered as one to take: its button is grey and names the level.
+        var next = game.Find("P_Chongzhi/Pages")!.Children.First(page => page.Name == "2").FindDeep("GetBtn")!;
+        Assert.Equal(("At VIP 2", Zoru.Engine.UI.Widget.GreyTint), (next.Get<Zoru.Engine.UI.Button>()!.Caption, next.Get<Zoru.Engine.UI.Widget>()!.Color));
+        Assert.Equal("Claim", game.TextOf("P_Chongzhi/Pages/1/GetBtn"));
         game.Click("P_Chongzhi/Pages/1/GetBtn");
         game.CloseRewards();
         game.WaitFor("P_Chongzhi/Pages/1/Finished");
