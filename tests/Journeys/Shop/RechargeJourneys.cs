@@ -100,10 +100,14 @@ public static class RechargeJourneys
     {
         game.SignIn();
         game.WaitFor("TopPanelMain");
+        var town = Camera.Main!.LayerMask;
         game.Click("TopPanelMain/Diamond/BtnAdd");
         game.WaitFor("P_Chongzhi/diamond60");
+        // The counter stands alone: the town is not drawn behind it, and comes back when it closes.
+        Assert.Equal(0, Camera.Main!.LayerMask);
         game.Back();
         game.WaitForGone("P_Chongzhi");
+        Assert.Equal(town, Camera.Main!.LayerMask);
 
         // Over a window the top bar's plus leads to the same counter, and hides itself while the counter shows.
         game.Click("Main/BtnBag");

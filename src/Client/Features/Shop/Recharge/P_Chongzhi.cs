@@ -63,6 +63,8 @@ public class P_Chongzhi : PanelBase
         SetVipInfo();
         UpdateRightOrleftActive();
         AddNetErrorMessage();
+        // The counter covers the town; the town is not drawn behind it (closing it brings the camera's mask back).
+        CameraManager.Get().SetMainCameraNothingMask();
         GameUIManager.Get().OnEventHandler(Events.TopRes_BtnState, PageNameConst.TopRes, false);
     }
 
