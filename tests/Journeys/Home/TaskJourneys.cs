@@ -139,6 +139,10 @@ public static class TaskJourneys
         game.WaitFor("P_MorningEveningGift");
         game.WaitUntil(() => game.TextOf("P_MorningEveningGift/TimeLeft").StartsWith("Ends in", StringComparison.Ordinal), "the time left");
         game.Shot("timed-gift");
+        // The bar over the town keeps its three counters: no platform coins are held, so none are shown.
+        Assert.Equal(["Gold", "Diamond", "Power"], game.WaitFor("TopRes").GetAllInChildren<Label>()
+            .Where(label => label.Node.IsActiveInHierarchy && label.Node.Name.EndsWith("Num", StringComparison.Ordinal))
+            .Select(label => label.Node.Name[..^3]));
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
         game.Click("P_MorningEveningGift/Buy");
         game.WaitForGone("P_MorningEveningGift");
