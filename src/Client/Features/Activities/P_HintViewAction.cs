@@ -6,34 +6,76 @@ namespace Zoru.Client.Features.Activities;
 public class P_HintViewAction : BaseViewAction
 {
     private const int StaysMilliseconds = 2500;
+    private const uint HomeDelayMilliseconds = 200;
+    private const int HomePollMilliseconds = 500;
 
     private readonly Queue<int> waiting = new();
     private uint timer;
 
-    public override List<GlobalUIEvent> ListNotificationString() => [GlobalUIEvent.ShowAchievementHint, GlobalUIEvent.HideAchivementView];
+    public override List<GlobalUIEvent> ListNotificationString() =>
+        [GlobalUIEvent.ShowAchievementHint, GlobalUIEvent.HideAchivementView, GlobalUIEvent.EnterMainScene];
+
+    // Only over the home screen: a goal reached while another page or a card's reveal has put the home screen away, or while
+    // a list of rewards is read, waits until they are gone, so that the note covers nobody's text.
+    private static bool HomeShown =>
+        GameUIManager.Get() is var ui && ui.GetWindow(PageNameConst.Main) is { } home && home.Node.IsActiveInHierarchy
+        && ui.IsWindowVisible(home) && !ui.IsWindowVisible(PageNameConst.CommonReward);
+
+    private static bool Showing => GameUIManager.Get().IsWindowVisible(PageNameConst.AchievementHint);
 
     public override void HandleNotification(NotificationData notification)
     {
         switch (notification.Name)
         {
             case GlobalUIEvent.ShowAchievementHint when notification.Data is [NewAchieve push, ..]:
-                var idle = waiting.Count == 0;
                 push.achieves.ForEach(waiting.Enqueue);
-                if (idle)
+                if (!Showing)
                 {
-                    ShowFirst();
+                    ShowWhenHome(0);
                 }
 
                 break;
+            case GlobalUIEvent.EnterMainScene when !Showing && waiting.Count > 0:
+                ShowWhenHome(HomeDelayMilliseconds);
+                break;
             case GlobalUIEvent.HideAchivementView:
-                if (waiting.Count > 0)
+                if (Showing && waiting.Count > 0)
                 {
                     waiting.Dequeue();
                 }
 
-                ShowFirst();
+                if (waiting.Count == 0 || HomeShown)
+                {
+                    ShowFirst();
+                }
+                else
+                {
+                    GameUIManager.Get().HideIfVisible(PageNameConst.AchievementHint);
+                    ShowWhenHome(HomePollMilliseconds);
+                }
+
                 break;
         }
+    }
+
+    /// <summary>Shows the next note now or, while the home screen is away, as soon as it is back.</summary>
+    private void ShowWhenHome(uint delay)
+    {
+        TimerHeap.DelTimer(timer);
+        timer = 0;
+        if (delay == 0 && HomeShown)
+        {
+            ShowFirst();
+            return;
+        }
+
+        timer = TimerHeap.AddTimer(Math.Max(delay, 1), HomePollMilliseconds, () =>
+        {
+            if (HomeShown)
+            {
+                ShowFirst();
+            }
+        });
     }
 
     private void ShowFirst()

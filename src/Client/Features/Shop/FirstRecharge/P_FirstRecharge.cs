@@ -118,16 +118,16 @@ public class P_FirstRecharge : PanelBase
     public void Server_GetReward(List<SomeDown> list)
     {
         DownList = list;
-        if (!FirstRechargeTier.RevealCard(list, Server_ShowReward))
+        if (!FirstRechargeTier.RevealCard(list, Server_ShowReward, PageNameConst.FirstRecharge))
         {
             Server_ShowReward();
         }
     }
 
-    /// <summary>The rewards, then the buttons as the state now stands.</summary>
+    /// <summary>The rewards, then the buttons as the state now stands. The card had its own reveal, so the list does not show it again.</summary>
     public void Server_ShowReward()
     {
-        CommonRewardMgr.Get().ShowRewardList(DownList);
+        CommonRewardMgr.Get().ShowRewardListForHideHero(DownList);
         FirstRechargeTier.ShowButtons(FirstRechargeTier.StateOf(0), m_FirstRechargeBtn.Node, m_GetBtn.Node, m_HaveGetSpt);
     }
 
@@ -192,8 +192,11 @@ public abstract class FirstRechargeTier : PanelBase
         }
     }
 
-    /// <summary>The card among the rewards goes to the card reveal, whose close then shows them; false when there is none.</summary>
-    public static bool RevealCard(List<SomeDown> list, Action afterwards)
+    /// <summary>
+    /// The card among the rewards goes to the card reveal, whose close then shows them; false when there is none. The gift's
+    /// window steps aside meanwhile, as the home screen does.
+    /// </summary>
+    public static bool RevealCard(List<SomeDown> list, Action afterwards, string window)
     {
         var whole = list.FirstOrDefault(bundle => bundle.downcards.Count > 0)?.downcards[0].cardcode;
         var card = whole
@@ -203,7 +206,7 @@ public abstract class FirstRechargeTier : PanelBase
             return false;
         }
 
-        Features.Recruit.RecritAnimationManager.Get().ShowRewardCard(card, afterwards, shards: whole is null);
+        Features.Recruit.RecritAnimationManager.Get().ShowRewardCard(card, afterwards, whole is null, window);
         return true;
     }
 
@@ -280,7 +283,7 @@ public abstract class FirstRechargeTier : PanelBase
     {
         DownList = list;
         void ShowRewards() => CommonRewardMgr.Get().ShowRewardListForHideHero(DownList);
-        if (!RevealCard(list, ShowRewards))
+        if (!RevealCard(list, ShowRewards, WindowName))
         {
             ShowRewards();
         }
