@@ -9,8 +9,9 @@ public class P_HintViewAction : BaseViewAction
     private const uint HomeDelayMilliseconds = 200;
     private const int HomePollMilliseconds = 500;
 
-    private readonly Queue<int> waiting = new();
-    private uint timer;
+    // One queue for the game: the notes of a role that signed out are not shown to the next.
+    private static readonly Queue<int> waiting = new();
+    private static uint timer;
 
     public override List<GlobalUIEvent> ListNotificationString() =>
         [GlobalUIEvent.ShowAchievementHint, GlobalUIEvent.HideAchivementView, GlobalUIEvent.EnterMainScene];
@@ -20,6 +21,14 @@ public class P_HintViewAction : BaseViewAction
     private static bool HomeShown =>
         GameUIManager.Get() is var ui && ui.GetWindow(PageNameConst.Main) is { } home && home.Node.IsActiveInHierarchy
         && ui.IsWindowVisible(home) && !ui.IsWindowVisible(PageNameConst.CommonReward);
+
+    /// <summary>Drops the notes still waiting.</summary>
+    public static void Forget()
+    {
+        TimerHeap.DelTimer(timer);
+        timer = 0;
+        waiting.Clear();
+    }
 
     private static bool Showing => GameUIManager.Get().IsWindowVisible(PageNameConst.AchievementHint);
 
@@ -31,12 +40,13 @@ public class P_HintViewAction : BaseViewAction
                 push.achieves.ForEach(waiting.Enqueue);
                 if (!Showing)
                 {
-                    ShowWhenHome(0);
+                    ShowWhenHome();
                 }
 
                 break;
-            case GlobalUIEvent.EnterMainScene when !Showing && waiting.Count > 0:
-                ShowWhenHome(HomeDelayMilliseconds);
+            case GlobalUIEvent.EnterMainScene when !Showing && waiting.Count > 0 && HomeShown:
+                TimerHeap.DelTimer(timer);
+                timer = TimerHeap.AddTimer(HomeDelayMilliseconds, 0, ShowFirst);
                 break;
             case GlobalUIEvent.HideAchivementView:
                 if (Showing && waiting.Count > 0)
@@ -51,7 +61,7 @@ public class P_HintViewAction : BaseViewAction
                 else
                 {
                     GameUIManager.Get().HideIfVisible(PageNameConst.AchievementHint);
-                    ShowWhenHome(HomePollMilliseconds);
+                    ShowWhenHome();
                 }
 
                 break;
@@ -59,17 +69,17 @@ public class P_HintViewAction : BaseViewAction
     }
 
     /// <summary>Shows the next note now or, while the home screen is away, as soon as it is back.</summary>
-    private void ShowWhenHome(uint delay)
+    private static void ShowWhenHome()
     {
         TimerHeap.DelTimer(timer);
         timer = 0;
-        if (delay == 0 && HomeShown)
+        if (HomeShown)
         {
             ShowFirst();
             return;
         }
 
-        timer = TimerHeap.AddTimer(Math.Max(delay, 1), HomePollMilliseconds, () =>
+        timer = TimerHeap.AddTimer(HomePollMilliseconds, HomePollMilliseconds, () =>
         {
             if (HomeShown)
             {
@@ -78,7 +88,7 @@ public class P_HintViewAction : BaseViewAction
         });
     }
 
-    private void ShowFirst()
+    private static void ShowFirst()
     {
         TimerHeap.DelTimer(timer);
         timer = 0;
