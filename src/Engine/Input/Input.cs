@@ -44,6 +44,18 @@ public static class Input
     /// <summary>True when the key goes down and again each time the keyboard repeats it.</summary>
     public static bool KeyTyped(KeyCode key) => KeyDown(key) || s_state.RepeatedKeys.Contains(key);
 
+    /// <summary>How often the key was typed this frame: quick presses can come several to a frame, and each counts.</summary>
+    public static int KeyTypedCount(KeyCode key)
+    {
+        var count = s_state.RepeatedKeys.Contains(key) ? 1 : 0;
+        foreach (var pressed in s_state.PressedKeys)
+        {
+            count += pressed == key ? 1 : 0;
+        }
+
+        return count;
+    }
+
     internal static void Reset() => (s_state, s_wasHeld) = (new InputState(), false);
 
     internal static void Poll(IHost host)

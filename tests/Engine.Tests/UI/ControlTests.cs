@@ -76,12 +76,15 @@ public sealed class ControlTests : UITest
     public void PasteIsFiltered(string attributes, string clipboard, string value)
     {
         var field = Load($"<TextField {attributes}/>").Require<TextField>();
+        var overflows = 0;
+        field.Overflowed.Add(() => overflows++);
         Host.Clipboard = clipboard;
 
         Click(0, 0);
         Play(input => input.Tap(KeyCode.Control, KeyCode.V));
 
         Assert.Equal((value, value), (field.Value, field.Label!.PlainText));
+        Assert.Equal(attributes.StartsWith("characterLimit", StringComparison.Ordinal) ? 1 : 0, overflows);
     }
 
     [Fact]
@@ -109,6 +112,27 @@ public sealed class ControlTests : UITest
         Assert.Equal(("abcd", "pass", "••••", ""), (user.Value, secret.Value, secret.Label!.Text, Host.Clipboard));
         Assert.Single(user.Node.GetInParent<Recorder>()!.Calls);
         Assert.False(user.Hint!.Node.IsActive);
+    }
+
+    [Fact]
+    public void KeysPressedSeveralTimesInOneFrameEachCountAndHomeAndEndMoveTheCaret()
+    {
+        var field = Load("<TextField/>").Require<TextField>();
+
+        Click(0, 0);
+        Play(input =>
+        {
+            input.Type("abcdefgh");
+            input.Frame(state => state.PressedKeys.AddRange(Enumerable.Repeat(KeyCode.Backspace, 3)));
+            input.Frame(state => state.PressedKeys.AddRange([KeyCode.Left, KeyCode.Left]));
+            input.Type("x");
+            input.Tap(KeyCode.Home);
+            input.Type("<");
+            input.Tap(KeyCode.End);
+            input.Type(">");
+        });
+
+        Assert.Equal("<abcxde>", field.Value);
     }
 
     [Fact]

@@ -38,5 +38,13 @@ public static class AchievementJourneys
         NetManager.Get().RequestAchieveAward(10);
         game.WaitForText("That reward has already been claimed.");
         Assert.Equal(gold + 5000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+
+        // The levels to reach run upward, from level 5.
+        game.Click("Achievement/9001");
+        game.WaitFor("Achievement/5");
+        Assert.Equal(
+            ["1", "2", "4", "5"],
+            new[] { "1", "2", "4", "5" }.OrderBy(row => -Game.PositionOf(game.WaitFor($"Achievement/{row}")).Y));
+        Assert.Contains("level 5.", game.TextOf("Achievement/1/Desc"), StringComparison.Ordinal);
     }
 }

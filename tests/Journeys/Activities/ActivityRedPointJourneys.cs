@@ -23,23 +23,32 @@ public static class ActivityRedPointJourneys
 
         game.Click("Main/BtnLimitActivity");
         game.WaitFor(Events);
+
+        // Each tab whose page has something waiting is marked, and loses its mark once that is taken.
+        string[] tabs = ["TabWeekly", "TabLogin", "TabTasks"];
+        Assert.All(tabs, tab => Assert.True(game.IsShown($"{Events}/Tabs/{tab}/Red"), tab));
+        Assert.False(game.IsShown($"{Events}/Tabs/TabHappy/Red"));
         game.Click($"{Events}/Tabs/TabWeekly");
         game.WaitUntil(() => game.TextOf($"{Events}/Weekly/Cards/Free/Buy") == "Free", "the week's free gift");
         game.Click($"{Events}/Weekly/Cards/Free/Buy");
         game.CloseRewards();
         game.WaitUntil(() => game.TextOf($"{Events}/Weekly/Cards/Free/Buy") == "Claimed", "the free gift taken");
+        game.WaitForGone($"{Events}/Tabs/TabWeekly/Red");
 
         game.Click($"{Events}/Tabs/TabLogin");
         game.WaitUntil(() => game.TextOf($"{Events}/Login/Days/Day1/Claim") == "Claim", "the first login day");
         game.Click($"{Events}/Login/Days/Day1/Claim");
         game.CloseRewards();
         game.WaitUntil(() => game.TextOf($"{Events}/Login/Days/Day1/Claim") == "Claimed", "the first login day taken");
+        game.WaitForGone($"{Events}/Tabs/TabLogin/Red");
 
         game.Click($"{Events}/TabTasks");
         game.WaitFor($"{Events}/Step1/Claim");
         game.Click($"{Events}/Step1/Claim");
         game.CloseRewards();
         game.WaitFor($"{Events}/Step1/Done");
+        game.WaitForGone($"{Events}/Tabs/TabTasks/Red");
+        game.Shot("events-tabs-cleared");
         game.Back();
         game.WaitForGone(Events);
 

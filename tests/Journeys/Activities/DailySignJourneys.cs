@@ -16,6 +16,8 @@ public static class DailySignJourneys
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+        // Today's cell waits, and the town's entry says so until it is signed.
+        game.WaitFor("Main/BtnSign/Red");
         for (var day = 1; day <= 3; day++)
         {
             game.Click("Main/BtnSign");
@@ -29,12 +31,16 @@ public static class DailySignJourneys
             Assert.False(game.IsShown($"DailySign/Day{day + 1}/SignIn"), "one cell a day");
             if (day == 1)
             {
+                // A day's VIP note leaves its number readable.
+                game.WaitFor("DailySign/Day3/Vip");
+                Assert.False(Overlap(game, "DailySign/Day3/Date", "DailySign/Day3/Vip"), "the VIP note covers the day's number");
                 game.Shot("sign-sheet");
                 VoteForTheMonthsHero(game);
             }
 
             game.Back();
             game.WaitForGone("DailySign");
+            game.WaitForGone("Main/BtnSign/Red");
 
             // The next real day opens the next cell.
             game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
@@ -93,6 +99,7 @@ public static class DailySignJourneys
         game.WaitFor("SevenDay");
         game.WaitForReplies();
         Assert.Equal("Day1", FirstRow(game));
+        Assert.True(Inside(game, "SevenDay/Half1/Half", "SevenDay/Quality"), "the day's portrait stays in its frame");
         game.Shot("seven-days");
 
         // The featured day's preview film plays in the window's screen and gives the music back when closed.
@@ -164,4 +171,24 @@ public static class DailySignJourneys
 
     private static IEnumerable<string> Rows(Game game) =>
         game.WaitFor("SevenDay/List").Children.Where(row => row.IsActive).OrderByDescending(row => row.LocalPosition.Y).Select(row => row.Name);
+
+    private static bool Overlap(Game game, string first, string second)
+    {
+        var (one, two) = (Box(game, first), Box(game, second));
+        return one.Min.X < two.Max.X && two.Min.X < one.Max.X && one.Min.Y < two.Max.Y && two.Min.Y < one.Max.Y;
+    }
+
+    private static bool Inside(Game game, string inner, string outer)
+    {
+        var (one, two) = (Box(game, inner), Box(game, outer));
+        return one.Min.X >= two.Min.X - 1 && one.Max.X <= two.Max.X + 1 && one.Min.Y >= two.Min.Y - 1 && one.Max.Y <= two.Max.Y + 1;
+    }
+
+    private static (System.Numerics.Vector2 Min, System.Numerics.Vector2 Max) Box(Game game, string target)
+    {
+        var node = game.WaitFor(target);
+        var box = Zoru.Engine.UI.UIGeometry.RectOf(node);
+        var (a, b) = (Zoru.Engine.UI.UIRoot.LocalToScreen(node, box.Min), Zoru.Engine.UI.UIRoot.LocalToScreen(node, box.Max));
+        return (System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
+    }
 }

@@ -21,6 +21,15 @@ public static class WelfareJourneys
         game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").Length > 0, "the exchange");
         game.Shot("welfare");
 
+        // The meals' hours are the realm's, as the heading says, and match their names; the exchange ends on a plain date.
+        Assert.Equal(
+            ["Morning meal · 00:00 to 12:00 · 30 stamina", "Afternoon meal · 12:00 to 18:00 · 40 stamina", "Evening meal · 18:00 to 00:00 · 50 stamina"],
+            [game.TextOf("P_Walfare/Meal1/Line"), game.TextOf("P_Walfare/Meal2/Line"), game.TextOf("P_Walfare/Meal3/Line")]);
+        Assert.True(game.Sees("Free meals · realm time (UTC)"));
+        Assert.Equal("Sylvaine for 800 diamonds · 1 left · until 11 Mar, 00:00 UTC", game.TextOf("P_Walfare/ExchangeLine"));
+        AssertOverColumn(game, "P_Walfare/FreeHeader", "P_Walfare/Step1/Line", "P_Walfare/Step1/Free");
+        AssertOverColumn(game, "P_Walfare/PaidHeader", "P_Walfare/Step1/PaidLine", "P_Walfare/Step1/Paid");
+
         // Nine in the morning: the first meal is served, once.
         var stamina = game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina));
         game.Click("P_Walfare/Meal1/Eat");
@@ -44,6 +53,7 @@ public static class WelfareJourneys
         // The hero exchange spends more; the week's first rebate is then there to take, once.
         game.Click("P_Walfare/Swap");
         game.WaitFor("RecritModel/Close");
+        Assert.Equal("Grade SSR", game.TextOf("RecritModel/RareWord"));
         game.Click("RecritModel/Close");
         game.CloseRewards();
         game.WaitForText("Spent this week: 1100 · at 500: 20000 Gold");
@@ -96,5 +106,20 @@ public static class WelfareJourneys
         game.Back();
         game.WaitForGone("P_Walfare");
         game.WaitUntil(() => game.TextOf("Main/Offers/LimitTime/Column/LvAward/OpenLv") == "Lv. 20", "the town's next level gift");
+    }
+
+    /// <summary>A header stands over the middle of the column that runs from one widget's left edge to another's right.</summary>
+    private static void AssertOverColumn(Game game, string header, string first, string last)
+    {
+        static (float Left, float Right) Span(Game game, string target)
+        {
+            var node = game.WaitFor(target);
+            var box = Zoru.Engine.UI.UIGeometry.RectOf(node);
+            return (Zoru.Engine.UI.UIRoot.LocalToScreen(node, box.Min).X, Zoru.Engine.UI.UIRoot.LocalToScreen(node, box.Max).X);
+        }
+
+        var middle = (Span(game, first).Left + Span(game, last).Right) / 2;
+        var (left, right) = Span(game, header);
+        Assert.InRange((left + right) / 2, middle - 6, middle + 6);
     }
 }

@@ -29,11 +29,11 @@ public static class WakeUpJourneys
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.OpenGrowthTab(Aurel, "TabQuaUp");
 
-        // The goal that the grown player reached at sign-in is announced first; a tap sends it off.
+        // The goal that the grown player reached at sign-in is announced first, over the town; a tap sends it off.
         game.Click("AchievementHint/Mask");
         game.WaitForGone("AchievementHint/Mask");
+        game.OpenGrowthTab(Aurel, "TabQuaUp");
 
         // The quality step's second material is the sigil; its cell lists the stage that drops it, the mystery shop and the wake-up.
         const string Cost = "RoleUp/Board/Tabs/QualityTab/Normal/Costs/Cost2";

@@ -68,4 +68,39 @@ public static class ChatJourneys
         game.Click("Chat/CloseButton");
         game.WaitForGone("Chat/Board");
     }
+
+    [Journey]
+    public static void ALineLongerThanTheFieldIsCutWhereItSaysAndTheBubbleHoldsAllOfIt(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/World");
+
+        // 280 letters: the field keeps the 80 it holds and says so.
+        var line = string.Concat(Enumerable.Range(0, 40).Select(i => $"word{i:00} "));
+        game.Type("Chat/ChatInput", line);
+        game.WaitForText("A line holds up to 80 letters: the rest was left out.");
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+        var kept = line[..80];
+        Node? Row() => game.FindAll("Chat/Rows/WORD/Me").Find(me => me.Find("Text")!.Get<Label>()!.PlainText == kept);
+        game.WaitUntil(() => Row() is not null, "the own line, all 80 letters of it");
+        game.Shot("chat-long-line");
+
+        // The wrapped line stands inside its bubble.
+        var (text, bubble) = (Across(Row()!.Find("Text")!), Across(Row()!.Find("Bubble")!));
+        Assert.True(bubble.From <= text.From && text.To <= bubble.To, $"text {text}, bubble {bubble}");
+    }
+
+    /// <summary>Where a widget starts and ends across the screen, in pixels.</summary>
+    private static (float From, float To) Across(Node node)
+    {
+        var box = UIGeometry.RectOf(node);
+        var (a, b) = (UIRoot.LocalToScreen(node, box.Min).X, UIRoot.LocalToScreen(node, box.Max).X);
+        return (Math.Min(a, b), Math.Max(a, b));
+    }
 }

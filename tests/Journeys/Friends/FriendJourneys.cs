@@ -91,6 +91,24 @@ public static class FriendJourneys
         game.WaitFor("P_Friend/FindGrid/900002");
         game.Shot("friends-found");
 
+        // A friend's chat button opens the talk with that friend, not the list of talks.
+        game.Click("P_Friend/FriendsTab");
+        game.Click(game.WaitFor($"P_Friend/FriendGrid/{cell.Friend.friendid}").FindDeep("BtnChat")!);
+        game.WaitFor("Chat/PartnerBar/BtnBack");
+        game.WaitForReplies();
+        game.Step(10);
+
+        // A line longer than the field holds is not cut unseen.
+        game.Type("Chat/ChatInput", new string('z', 120));
+        game.WaitForText("A line holds up to 80 letters: the rest was left out.");
+        Assert.Equal(80, game.Find("Chat/ChatInput")!.GetInChildren<Zoru.Engine.UI.TextField>()!.Value.Length);
+        Assert.Contains(sender, game.TextOf("Chat/PartnerBar/PartnerName"));
+        Assert.True(game.IsShown("Chat/PartnerBar/BtnBack"), "still the talk with the friend");
+        game.Shot("friend-chat");
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+        game.WaitFor("P_Friend/FriendPage");
+
         // The chat lists the friends who are online, and opens a private talk with one.
         game.Click("P_Friend/CloseButton");
         game.WaitForGone("P_Friend/FriendPage");

@@ -18,7 +18,7 @@ public static class TaskJourneys
         game.WaitFor("TopPanelMain");
         game.WaitUntil(() => game.TextOf("Main/task_item_0/Name").Contains("First Steps", StringComparison.Ordinal), "the first task");
         Assert.Contains("Market Errand", game.TextOf("Main/task_item_1/Name"), StringComparison.Ordinal);
-        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Roll Call", StringComparison.Ordinal), "the daily task");
+        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Daily Visit", StringComparison.Ordinal), "the daily task");
         game.Shot("home-tasks");
 
         var gold = CharMagr.MyData!.Get_Gold();
@@ -60,7 +60,7 @@ public static class TaskJourneys
     {
         game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Roll Call", StringComparison.Ordinal), "the daily task");
+        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Daily Visit", StringComparison.Ordinal), "the daily task");
         var labels = Enumerable.Range(0, 3).SelectMany(row => new[] { "Name", "Details" }.Select(part => $"Main/task_item_{row}/{part}"))
             .Select(target => game.WaitFor(target).Require<Label>()).ToList();
         var (wide, narrow) = (labels.Where(label => label.Width > 160).ToList(), labels.Where(label => label.Width <= 160).ToList());
@@ -139,6 +139,10 @@ public static class TaskJourneys
         game.WaitFor("P_MorningEveningGift");
         game.WaitUntil(() => game.TextOf("P_MorningEveningGift/TimeLeft").StartsWith("Ends in", StringComparison.Ordinal), "the time left");
         game.Shot("timed-gift");
+        // The bar over the town keeps its three counters: no platform coins are held, so none are shown.
+        Assert.Equal(["Gold", "Diamond", "Power"], game.WaitFor("TopRes").GetAllInChildren<Label>()
+            .Where(label => label.Node.IsActiveInHierarchy && label.Node.Name.EndsWith("Num", StringComparison.Ordinal))
+            .Select(label => label.Node.Name[..^3]));
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
         game.Click("P_MorningEveningGift/Buy");
         game.WaitForGone("P_MorningEveningGift");

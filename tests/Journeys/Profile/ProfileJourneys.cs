@@ -27,9 +27,20 @@ public static class ProfileJourneys
         game.WaitForGone("RenameBox/Box");
         game.WaitFor("ChangeRoleInfo/BtnRename");
 
-        // The check says that a regular has the name.
+        // The field takes no more letters than a name may have and says so; a refused name leaves the keys with the field.
         game.Click("ChangeRoleInfo/BtnRename");
         game.WaitFor("RenameBox/Box");
+        var nameField = game.WaitFor("RenameBox/NameInput").GetInChildren<Zoru.Engine.UI.TextField>()!;
+        game.Type("RenameBox/NameInput", new string('w', 20));
+        Assert.Equal(new string('w', 14), nameField.Value);
+        game.WaitForText("That name is too long.");
+        game.Type("RenameBox/NameInput", CharMagr.MyData!.charName);
+        game.Click("RenameBox/BtnConfirmName");
+        game.WaitForText("That is already your name.");
+        game.Step(3);
+        Assert.True(nameField.IsFocused, "the refused name's field keeps the keys");
+
+        // The check says that a regular has the name.
         game.Type("RenameBox/NameInput", "Brann");
         game.Click("RenameBox/BtnCheck");
         game.WaitForReplies();

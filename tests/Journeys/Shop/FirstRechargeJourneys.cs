@@ -29,6 +29,7 @@ public static class FirstRechargeJourneys
         }
 
         // Before any top-up the gift lists the patron's package and offers the payment counter.
+        Assert.False(game.IsShown("Main/BtnFirstRecharge/Red"), "nothing to claim yet");
         game.Click("Main/BtnFirstRecharge");
         game.WaitFor("FirstRecharge/BtnCharge");
         Assert.Equal(4, game.WaitFor("FirstRecharge/Rewards").Children.Count(cell => cell.IsActive));
@@ -38,6 +39,7 @@ public static class FirstRechargeJourneys
         game.Click("P_Chongzhi/diamond60");
         game.WaitForText("Top-up complete");
         game.WaitUntil(() => me.iFirstPayState == "1:0:0", "the first tier reached");
+        game.WaitFor("Main/BtnFirstRecharge/Red");
         game.CloseRewards();
         game.Click("P_Chongzhi/CloseButton");
         game.WaitForGone("P_Chongzhi");
@@ -60,6 +62,7 @@ public static class FirstRechargeJourneys
         game.WaitForGone("FirstRecharge");
         game.WaitFor("Main/BtnFirstRecharge2");
         Assert.False(game.IsShown("Main/BtnFirstRecharge"));
+        Assert.False(game.IsShown("Main/BtnFirstRecharge2/Red"), "the second tier is not reached");
 
         // The second tier shows what is still to buy.
         game.Click("Main/BtnFirstRecharge2");
@@ -85,5 +88,41 @@ public static class FirstRechargeJourneys
         game.CloseRewards();
         game.WaitUntil(() => me.GetBagData()!.CountOf(Chosen) == 10, "the chosen goods");
         Assert.Equal((0L, 10L), game.Server.Game.WithRole(id, role => (role.Count(Chest), role.Count(Chosen))));
+    }
+
+    [Journey]
+    public static void TheFirstGiftsHeroIsRevealedAloneThenItsRewardsThenTheGoalItReached(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 10);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnFirstRecharge");
+        game.Click("FirstRecharge/BtnCharge");
+        game.Click("P_Chongzhi/diamond60");
+        game.WaitForText("Top-up complete");
+        game.CloseRewards();
+        game.Click("P_Chongzhi/CloseButton");
+        game.WaitForGone("P_Chongzhi");
+        game.WaitUntil(() => !game.IsShown("AchievementHint"), "the top-up's own notes gone");
+
+        // The hero stands alone: the gift's window steps aside, and the goal the hero reached waits for the reveal to close.
+        game.Click("FirstRecharge/BtnGet");
+        game.WaitFor("RecritModel/Info/Row/Close");
+        game.WaitForReplies();
+        game.Wait(1);
+        Assert.False(game.IsShown("FirstRecharge"), "the gift's window behind the hero");
+        Assert.False(game.IsShown("AchievementHint"), "the note over the hero");
+        game.Shot("first-gift-hero");
+
+        // One press on OK leads to the rewards, where the hero is not revealed a second time.
+        game.Click("RecritModel/Info/Row/Close");
+        game.WaitFor("CommonReward");
+        Assert.False(game.IsShown("RecritModel"), "a second reveal of the hero");
+        Assert.False(game.IsShown("AchievementHint"), "the note over the rewards");
+        game.CloseRewards();
+
+        // Then the note, over the gift's window again.
+        game.WaitFor("AchievementHint/Mask");
+        Assert.True(game.IsShown("FirstRecharge/HaveGet"));
     }
 }

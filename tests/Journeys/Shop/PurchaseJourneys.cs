@@ -35,6 +35,7 @@ public static class PurchaseJourneys
         }
 
         Assert.Equal(("50", "Quantity 1 of 4", "You get 120"), Labels(game));
+        Assert.NotEqual(Zoru.Engine.UI.Theme.Color("bad"), game.Find("P_BuyTwo/Price")!.Get<Zoru.Engine.UI.Label>()!.Color);
         game.Click("P_BuyTwo/Plus");
         Assert.Equal(("100", "Quantity 2 of 4", "You get 240"), Labels(game));
 

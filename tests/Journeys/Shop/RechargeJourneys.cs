@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
@@ -35,6 +36,7 @@ public static class RechargeJourneys
         // The price is red, and buying it asks whether to top up; yes opens the payment counter.
         game.Click($"Shop/shop_item_{index}/BtnBuy");
         game.WaitFor("P_BuyTwo");
+        Assert.Equal(Zoru.Engine.UI.Theme.Color("bad"), game.Find("P_BuyTwo/Price")!.Get<Zoru.Engine.UI.Label>()!.Color);
         game.Click("P_BuyTwo/Buy");
         game.WaitForText("Not enough diamonds. Get some more?");
         game.Shot("short-of-diamonds");
@@ -43,6 +45,13 @@ public static class RechargeJourneys
         Assert.True(game.IsShown("P_Shop"));
         Assert.Equal(("VIP 0", "Buy 60 more diamonds to reach VIP 1."), (game.TextOf("P_Chongzhi/VipLevel"), game.TextOf("P_Chongzhi/VipDesc")));
         Assert.Equal("First purchase: 60 extra", game.TextOf("P_Chongzhi/diamond60/Send/Bonus"));
+
+        // Every pack says how many diamonds it gives.
+        var packs = GameTableMagr.Find<GameTabel_dictcharge>()!.Rows
+            .Where(row => row.itemid.StartsWith("diamond", StringComparison.Ordinal) && game.IsShown($"P_Chongzhi/{row.itemid}")).ToList();
+        Assert.Equal(6, packs.Count);
+        Assert.All(packs, pack => Assert.Contains($"{pack.diamond} Diamonds", game.TextOf($"P_Chongzhi/{pack.itemid}/Reward"), StringComparison.Ordinal));
+
         game.Shot("payment-counter");
 
         // The pack pays at once: its diamonds twice over on the first purchase, and the charge raises the VIP level.
@@ -60,6 +69,11 @@ public static class RechargeJourneys
         game.CloseRewards();
         game.Click("P_Chongzhi/BtnVip");
         game.WaitFor("P_Chongzhi/Pages/1/GetBtn");
+
+        // The next level's free gift is not offered as one to take: its button is grey and names the level.
+        var next = game.Find("P_Chongzhi/Pages")!.Children.First(page => page.Name == "2").FindDeep("GetBtn")!;
+        Assert.Equal(("At VIP 2", Zoru.Engine.UI.Widget.GreyTint), (next.Get<Zoru.Engine.UI.Button>()!.Caption, next.Get<Zoru.Engine.UI.Widget>()!.Color));
+        Assert.Equal("Claim", game.TextOf("P_Chongzhi/Pages/1/GetBtn"));
         game.Click("P_Chongzhi/Pages/1/GetBtn");
         game.CloseRewards();
         game.WaitFor("P_Chongzhi/Pages/1/Finished");
@@ -86,10 +100,14 @@ public static class RechargeJourneys
     {
         game.SignIn();
         game.WaitFor("TopPanelMain");
+        var town = Camera.Main!.LayerMask;
         game.Click("TopPanelMain/Diamond/BtnAdd");
         game.WaitFor("P_Chongzhi/diamond60");
+        // The counter stands alone: the town is not drawn behind it, and comes back when it closes.
+        Assert.Equal(0, Camera.Main!.LayerMask);
         game.Back();
         game.WaitForGone("P_Chongzhi");
+        Assert.Equal(town, Camera.Main!.LayerMask);
 
         // Over a window the top bar's plus leads to the same counter, and hides itself while the counter shows.
         game.Click("Main/BtnBag");

@@ -117,9 +117,12 @@ public static class StageJourneys
         game.Click("Main/BtnStory");
         game.WaitFor("FuBen/NormalMap/Grid/0000");
 
-        // The coins of the header say what they are and lead to the payment counter, where they are spent.
+        // The coins of the header show while the player holds some, say what they are and lead to the payment
+        // counter, where they are spent.
+        Assert.False(game.IsShown("TopRes/FendalCoin"), "no platform coins, no counter for them");
+        CharMagr.MyData!.Set_Money(7, eCURRENCY_UNIT.CU_FENDALCOIN); // as a publisher's account would report them
         game.Click("TopRes/FendalCoin");
-        game.WaitForText("Platform coins: 0. They pay for purchases at the payment counter.");
+        game.WaitForText("Platform coins: 7. They pay for purchases at the payment counter.");
         game.WaitFor("P_Chongzhi/diamond60");
         game.Shot("stages-coins", 0.2);
         game.Click("P_Chongzhi/CloseButton");

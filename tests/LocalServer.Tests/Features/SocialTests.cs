@@ -11,6 +11,7 @@ public sealed class SocialTests : ServerTest
     public void AFriendsStaminaIsCollectedOnceADayAndTheGiftBackSentOnce()
     {
         var (client, login) = NewPlayer();
+        Assert.Equal("92181", client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, 0));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, 12345, 1));
         client.Ask<UserFriends>(Cmd.SendMsg_FriendApply, Cmd.RecvMsg_friend, login.rid, Mirelle, 34);
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, Mirelle, 34));
@@ -22,7 +23,8 @@ public sealed class SocialTests : ServerTest
         Assert.Equal((stamina + 2, 1), (taken.curpower, taken.curgetnum));
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_FriendPOWER, login.rid, Mirelle));
         Assert.Equal(1, client.Ask<UserFriends>(Cmd.SendMsg_FriendREQ, Cmd.RecvMsg_FriendREQ, login.rid, Mirelle).friendinfo.Single().gifted);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, 0));
+        Assert.Equal("92182", client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, 0));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, Mirelle));
 
         // A new day brings a new gift each way.
         Server.Clock.Advance(TimeSpan.FromDays(1));

@@ -78,6 +78,9 @@ public sealed class WelfareTests : ServerTest
         Assert.Equal(1, Server.WithRole(login.rid, role => role.Cards.Count(card => card.Code == "C0025")));
         Assert.Equal(800, client.Ask<DepleteDiamondInfo>(Cmd.SendDiamondRebates, Cmd.ReceiveDiamondRebates, login.rid, "0").costDiamond);
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendLimitExchangeInfo, login.rid, 1, "1"));
+
+        // Now that the role has that hero, the exchange offers the next one it lacks.
+        Assert.Equal((2, "C0030", 1), client.Ask<limitExchangeInfo>(Cmd.SendLimitExchangeInfo, Cmd.ReceiveLimitExchangeInfo, login.rid, 0, "0") is var next ? (next.timeId, next.cardcode, next.num) : default);
     }
 
     [Fact]

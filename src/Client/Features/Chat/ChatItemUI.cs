@@ -48,7 +48,9 @@ public class ChatItemUI : Component
         text.Text = info.content ?? "";
         text.Align = info.isSelf && text.LineCount < 2 ? TextAlign.Right : TextAlign.Left;
         var printed = text.PrintedSize;
-        side.Child<Widget>("Bubble")?.Size = new Vector2(printed.X + 30, printed.Y + 10);
+        // The player's own wrapped lines start at the left of the text's box, which the bubble must reach.
+        var width = info.isSelf && text.LineCount > 1 ? text.Width : printed.X;
+        side.Child<Widget>("Bubble")?.Size = new Vector2(width + 30, printed.Y + 10);
         panel.LoadHead(side.Child<Picture>("Head"), info.icon);
         panel.LoadFrame(side.Child<Picture>("Headframe"), info.curleaderframe);
         if (!info.isSelf && side.Child<Button>("Head") is { } head)

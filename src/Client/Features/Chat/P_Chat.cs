@@ -220,14 +220,16 @@ public class P_Chat : PanelBase
         mCloseBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.Chat));
         mSendBtn.AddMissingOnClick(OnSend);
         mInput.Submitted.Add(OnSend);
+        mInput.Overflowed.Add(() => PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Format("IDS_Chat_TooLong", mInput.CharacterLimit)));
         friendBtn.AddMissingOnClick(NetManager.Get().SendMsg_FriendList);
         friendbackBtn.AddMissingOnClick(OnPartnerBack);
         foreach (var (index, tab) in btns.Index())
         {
             var channel = (ChatChannel)(index + 1);
+            // A new window's tabs tell their state once they start: by then a friend's talk may stand on that tab.
             tab.Changed.Add(() =>
             {
-                if (tab.Value)
+                if (tab.Value && !(channel == Chat.CruChatChannel && Chat.isSclectFriend))
                 {
                     SelectTab(channel);
                 }

@@ -15,6 +15,9 @@ public class ChangeSign : Component
         m_EnsureBtn.AddMissingOnClick(OnEnsure);
         m_CloseBtn.AddMissingOnClick(OnClose);
         m_HideBgBtn.AddMissingOnClick(OnClose);
+        m_input.CharacterLimit = LongestSign;
+        m_input.Overflowed.Clear();
+        m_input.Overflowed.Add(() => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_PersonalitySignatureLong"));
         m_input.Value = CharMagr.MyData?.sign is { } sign and not "@" ? sign : "";
         Node.SetActive(true);
     }
@@ -39,6 +42,7 @@ public class ChangeSign : Component
         if (text.Length > LongestSign)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_PersonalitySignatureLong");
+            m_input.IsFocused = true;
             return;
         }
 

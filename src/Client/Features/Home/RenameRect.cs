@@ -45,6 +45,11 @@ public class RenameRect : Component
         m_HideBgBtn.AddMissingOnClick(Close);
         m_RandomBtn.AddMissingOnClick(OnRandom);
         m_CheckBtn.AddMissingOnClick(OnCheck);
+
+        // The field takes no more than a name may have, and says so rather than leave letters out unseen.
+        m_input.CharacterLimit = LongestName;
+        m_input.Overflowed.Clear();
+        m_input.Overflowed.Add(() => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NameLong"));
         SetCost();
         ShowQuill();
         Node.SetActive(true);
@@ -129,6 +134,7 @@ public class RenameRect : Component
         if (Refusal(name, CharMagr.MyData?.charName ?? "", LongestName) is { } refusal)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID(refusal);
+            m_input.IsFocused = true;
             return;
         }
 
@@ -141,6 +147,7 @@ public class RenameRect : Component
         if (Refusal(name, CharMagr.MyData?.charName ?? "", LongestCheckedName) is { } refusal)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID(refusal);
+            m_input.IsFocused = true;
             return;
         }
 

@@ -132,6 +132,8 @@ public partial class P_BuyTwo
                 m_buyNum.Text = Text("IDS_BuyTwo3", n) + ZKLangurage.Text("IDS_Ge") + ItemRow(info.goodCode)?.propsname;
                 break;
         }
+
+        ShowShortfall();
     }
 
     private static string Named(string text, string? code) => $"{text} {ItemRow(code)?.propsname}";

@@ -96,6 +96,8 @@ public partial class P_BuyTwo : PanelBase
         {
             emBtnBuyType = GOLDANDPOWER.BUYSPROPSNUM_EXCESS;
         }
+
+        ShowShortfall();
     }
 
     public void OnClickBuyBtn()

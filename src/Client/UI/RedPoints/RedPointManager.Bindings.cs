@@ -56,6 +56,7 @@ public static partial class RedPointManager
         [Activity] = store.GetActivity_RedPoint,
         [Daily] = store.GetDialy_RedPoint,
         [OnePayRed] = store.GetOnePay_RedPoint,
+        [MonthSign] = store.GetMonthSign_RedPoint,
         [LoginSevenDay] = store.GetLogin_SevenDay,
         [Friend] = store.GetFriend_RedPoint,
         [XIAYUE] = store.Getxiayue_RedPoint,

@@ -61,6 +61,9 @@ public enum RedPointType
     Friend = 1303,
     XIAYUE = 1305,
     ChargeRed = 1306,
+
+    // The roll call's cell of today, still to sign; no other kind sums it.
+    MonthSign = 1307,
     Pub = 1400,
     Bath = 1500,
     BathMessageRed = 1501,

@@ -65,6 +65,8 @@ public partial class RedPoint_RoleData
 
     public int GetOnePay_RedPoint() => Count(OnePayRed);
 
+    public int GetMonthSign_RedPoint() => Count(MonthSign);
+
     public int GetLogin_SevenDay() => Count(LoginSevenDay);
 
     public int GetFriend_RedPoint() => Count(Friend);

@@ -71,6 +71,8 @@ public class P_TopRes : ResourceBar
     {
         base.SetTopContent(me);
         m_FendalCoinNum.Text = Common.GetPriceStr(me.Get_FendalCoin());
+        // Platform coins come from the publisher's account: a player without any has nothing to read there.
+        GetChild("FendalCoin")?.SetActive(me.Get_FendalCoin() > 0);
         if (!GameUIManager.Get().CheckWindowExist(PageNameConst.P_TimingRecruit))
         {
             ShowTicket(false);

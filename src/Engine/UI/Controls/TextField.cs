@@ -36,6 +36,9 @@ public class TextField : PointerHandler
     public Callbacks Changed { get; } = new();
     public Callbacks Submitted { get; } = new();
 
+    /// <summary>Typing or a paste went past the limit, and what did not fit was left out.</summary>
+    public Callbacks Overflowed { get; } = new();
+
     [AllowNull]
     public string Value
     {
@@ -161,12 +164,20 @@ public class TextField : PointerHandler
         var shift = Input.KeyHeld(KeyCode.Shift);
         if (Input.KeyTyped(KeyCode.Backspace) || Input.KeyTyped(KeyCode.Delete))
         {
-            _caret = _caret != _selectionStart ? _caret : Input.KeyTyped(KeyCode.Delete) ? Next() : Previous();
-            Replace("");
+            var forward = Input.KeyTyped(KeyCode.Delete);
+            for (var times = Input.KeyTypedCount(forward ? KeyCode.Delete : KeyCode.Backspace); times > 0; times--)
+            {
+                _caret = _caret != _selectionStart ? _caret : forward ? Next() : Previous();
+                Replace("");
+            }
         }
         else if (Input.KeyTyped(KeyCode.Left) || Input.KeyTyped(KeyCode.Right))
         {
-            MoveCaret(Input.KeyTyped(KeyCode.Left) ? Previous() : Next(), shift);
+            var left = Input.KeyTyped(KeyCode.Left);
+            for (var times = Input.KeyTypedCount(left ? KeyCode.Left : KeyCode.Right); times > 0; times--)
+            {
+                MoveCaret(left ? Previous() : Next(), shift);
+            }
         }
         else if (Input.KeyDown(KeyCode.Home) || Input.KeyDown(KeyCode.End))
         {
@@ -201,10 +212,16 @@ public class TextField : PointerHandler
     {
         var (start, selected) = Selection.GetOffsetAndLength(_value.Length);
         var room = CharacterLimit > 0 ? Math.Max(0, CharacterLimit - _value.Length + selected) : int.MaxValue;
-        var accepted = Cut(string.Concat(typed.Where((character, index) => Accepts(character, start + index))), room);
+        var filtered = string.Concat(typed.Where((character, index) => Accepts(character, start + index)));
+        var accepted = Cut(filtered, room);
         if (accepted.Length > 0)
         {
             Replace(accepted);
+        }
+
+        if (accepted.Length < filtered.Length)
+        {
+            Overflowed.Invoke();
         }
     }
 

@@ -20,6 +20,17 @@ internal sealed class MonthSignInHandlers : PlayerFeature
     private const string Standing = "C0021";
     private const string VotedAlready = "1332";
     private const int Candidates = 3;
+    private const int SignBadge = 1307;
+
+    /// <summary>The roll call's badge while today's cell waits to be signed.</summary>
+    public override IEnumerable<RedPoints.RedPoint> Badges(Request request)
+    {
+        var sheet = Sheet(request);
+        if (sheet.LastSignedDay != Today(request) && Row(request, sheet.Cells.Count + 1) is not null)
+        {
+            yield return new RedPoints.RedPoint { redid = SignBadge, redcode = $"{sheet.Cells.Count + 1}" };
+        }
+    }
 
     [Handles(Cmd.RequestDailySign)]
     private static void Open(Request request)

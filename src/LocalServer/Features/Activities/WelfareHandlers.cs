@@ -186,7 +186,10 @@ internal static class WelfareHandlers
     {
         var period = request.Int(2);
         var rows = Entries(request, "welfareexchange");
-        var row = period == 0 ? rows.FirstOrDefault() : rows.Find(entry => entry.Int(0) == period);
+        // Asked without a period, it offers the first hero the role lacks: one it holds would only come as shards.
+        var row = period == 0
+            ? rows.Find(entry => request.Role.FindCard(entry[1]) is null) ?? rows.FirstOrDefault()
+            : rows.Find(entry => entry.Int(0) == period);
         Request.Require(row is not null);
         var state = State(request);
         var done = state.Exchanged.GetValueOrDefault(row.Int(0));

@@ -22,6 +22,8 @@ internal static class FriendHandlers
     private const int TakesADay = 10;
     private const string GiftsSent = "friend gifts";
     private const string GiftsTaken = "friend takes";
+    private const string NoFriendYet = "92181";
+    private const string EveryFriendGifted = "92182";
 
     [Handles(Cmd.SendMsg_FriendList)]
     private static void List(Request request) => request.Reply(Cmd.RecvMsg_FriendList, Reply(request, FriendsOf(request)));
@@ -119,8 +121,10 @@ internal static class FriendHandlers
     private static void Send(Request request)
     {
         var (role, which) = (request.Role, request.Long(2));
-        var friends = FriendsOf(request).Where(friend => friend.gifted == 0 && (which == EveryFriend || friend.friendid == which)).ToList();
-        Request.Require(friends.Count > 0, ErrorCodes.AlreadyClaimed);
+        var chosen = FriendsOf(request).Where(friend => which == EveryFriend || friend.friendid == which).ToList();
+        Request.Require(chosen.Count > 0, which == EveryFriend ? NoFriendYet : ErrorCodes.BadRequest);
+        var friends = chosen.Where(friend => friend.gifted == 0).ToList();
+        Request.Require(friends.Count > 0, which == EveryFriend ? EveryFriendGifted : ErrorCodes.AlreadyClaimed);
         Request.Require(role.Today[GiftsSent] < GiftsADay, ErrorCodes.DailyLimitReached);
         foreach (var friend in friends.Take(GiftsADay - role.Today[GiftsSent]))
         {

@@ -20,9 +20,18 @@ internal static class FirstPay
         : 0;
 }
 
-/// <summary>Reports the tiers at login, where the blank record says that none is reached.</summary>
+/// <summary>Reports the tiers at login, where the blank record says that none is reached, and badges a tier to claim.</summary>
 internal sealed class FirstPayFeature : PlayerFeature
 {
+    private const int FirstPayBadge = 1301;
+
+    public override IEnumerable<RedPoints.RedPoint> Badges(Request request)
+    {
+        var charges = request.Player.Get<Charges>();
+        return Enumerable.Range(1, FirstPay.Tiers).Where(tier => FirstPay.TierState(request, charges, tier) == 1)
+            .Select(tier => new RedPoints.RedPoint { redid = FirstPayBadge, redcode = $"{tier}" });
+    }
+
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {
         var charges = request.Player.Get<Charges>();

@@ -6,37 +6,89 @@ namespace Zoru.Client.Features.Activities;
 public class P_HintViewAction : BaseViewAction
 {
     private const int StaysMilliseconds = 2500;
+    private const uint HomeDelayMilliseconds = 200;
+    private const int HomePollMilliseconds = 500;
 
-    private readonly Queue<int> waiting = new();
-    private uint timer;
+    // One queue for the game: the notes of a role that signed out are not shown to the next.
+    private static readonly Queue<int> waiting = new();
+    private static uint timer;
 
-    public override List<GlobalUIEvent> ListNotificationString() => [GlobalUIEvent.ShowAchievementHint, GlobalUIEvent.HideAchivementView];
+    public override List<GlobalUIEvent> ListNotificationString() =>
+        [GlobalUIEvent.ShowAchievementHint, GlobalUIEvent.HideAchivementView, GlobalUIEvent.EnterMainScene];
+
+    // Only over the home screen: a goal reached while another page or a card's reveal has put the home screen away, or while
+    // a list of rewards is read, waits until they are gone, so that the note covers nobody's text.
+    private static bool HomeShown =>
+        GameUIManager.Get() is var ui && ui.GetWindow(PageNameConst.Main) is { } home && home.Node.IsActiveInHierarchy
+        && ui.IsWindowVisible(home) && !ui.IsWindowVisible(PageNameConst.CommonReward);
+
+    /// <summary>Drops the notes still waiting.</summary>
+    public static void Forget()
+    {
+        TimerHeap.DelTimer(timer);
+        timer = 0;
+        waiting.Clear();
+    }
+
+    private static bool Showing => GameUIManager.Get().IsWindowVisible(PageNameConst.AchievementHint);
 
     public override void HandleNotification(NotificationData notification)
     {
         switch (notification.Name)
         {
             case GlobalUIEvent.ShowAchievementHint when notification.Data is [NewAchieve push, ..]:
-                var idle = waiting.Count == 0;
                 push.achieves.ForEach(waiting.Enqueue);
-                if (idle)
+                if (!Showing)
                 {
-                    ShowFirst();
+                    ShowWhenHome();
                 }
 
                 break;
+            case GlobalUIEvent.EnterMainScene when !Showing && waiting.Count > 0 && HomeShown:
+                TimerHeap.DelTimer(timer);
+                timer = TimerHeap.AddTimer(HomeDelayMilliseconds, 0, ShowFirst);
+                break;
             case GlobalUIEvent.HideAchivementView:
-                if (waiting.Count > 0)
+                if (Showing && waiting.Count > 0)
                 {
                     waiting.Dequeue();
                 }
 
-                ShowFirst();
+                if (waiting.Count == 0 || HomeShown)
+                {
+                    ShowFirst();
+                }
+                else
+                {
+                    GameUIManager.Get().HideIfVisible(PageNameConst.AchievementHint);
+                    ShowWhenHome();
+                }
+
                 break;
         }
     }
 
-    private void ShowFirst()
+    /// <summary>Shows the next note now or, while the home screen is away, as soon as it is back.</summary>
+    private static void ShowWhenHome()
+    {
+        TimerHeap.DelTimer(timer);
+        timer = 0;
+        if (HomeShown)
+        {
+            ShowFirst();
+            return;
+        }
+
+        timer = TimerHeap.AddTimer(HomePollMilliseconds, HomePollMilliseconds, () =>
+        {
+            if (HomeShown)
+            {
+                ShowFirst();
+            }
+        });
+    }
+
+    private static void ShowFirst()
     {
         TimerHeap.DelTimer(timer);
         timer = 0;

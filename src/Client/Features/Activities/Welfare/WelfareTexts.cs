@@ -19,13 +19,15 @@ public static class WelfareTexts
 
     public static int MealId(int index) => Int(Entries("welfaremeal").ElementAtOrDefault(index), 0);
 
-    /// <summary>"Morning meal · 08:00 to 20:00 · 30 stamina": the server's hours of the day, on the player's clock.</summary>
+    /// <summary>
+    /// "Morning meal · 00:00 to 12:00 · 30 stamina": the hours as the realm keeps them (its days turn at midnight UTC),
+    /// which the page's heading names; moved to another clock they would no longer match the meals' names.
+    /// </summary>
     public static string MealLine(int index) => Entries("welfaremeal").ElementAtOrDefault(index) is { } meal
-        ? ZKLangurage.Format("IDS_WelfareMeal", ZKLangurage.Text($"IDS_WelfareMeal{meal[0]}"), OnClock(Int(meal, 1)), OnClock(Int(meal, 2)), Int(meal, 3))
+        ? ZKLangurage.Format("IDS_WelfareMeal", ZKLangurage.Text($"IDS_WelfareMeal{meal[0]}"), Hour(Int(meal, 1)), Hour(Int(meal, 2)), Int(meal, 3))
         : "";
 
-    private static string OnClock(int serverHour) =>
-        TimerMagr.Get().ConvertIntToDataTime(serverHour * 3600).ToString("HH:mm", CultureInfo.InvariantCulture);
+    private static string Hour(int hour) => string.Create(CultureInfo.InvariantCulture, $"{hour % 24:00}:00");
 
     /// <summary>A meal's state in the reply's "id:state|..." list; a meal it does not name is still to come.</summary>
     public static int MealState(EnergyInfo? info, int id) =>
@@ -151,8 +153,9 @@ public static class WelfareTexts
         }
 
         var hero = GameTableMagr.Find<TableCard>()?.GetCard(exchange.cardcode)?.cardName ?? exchange.cardcode;
-        var ends = TimerMagr.Get().ConvertIntToDataTime(exchange.endTime).ToString("MM-dd HH:mm", CultureInfo.InvariantCulture);
-        return ZKLangurage.Format("IDS_WelfareExchange", hero, Int(entry, 3), exchange.num, ends);
+        var ends = DateTimeOffset.FromUnixTimeSeconds(exchange.endTime).ToString("d MMM, HH:mm", CultureInfo.InvariantCulture);
+        var line = ZKLangurage.Format("IDS_WelfareExchange", hero, Int(entry, 3), exchange.num, ends);
+        return exchange.num == 0 || UICommonFunction.Get().GetCardItem(exchange.cardcode) is null ? line : $"{line}\n{ZKLangurage.Text("IDS_WelfareExchangeHeld")}";
     }
 
     public static int ExchangeLeft(limitExchangeInfo? exchange) => exchange?.num ?? 0;

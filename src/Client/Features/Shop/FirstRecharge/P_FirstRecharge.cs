@@ -118,7 +118,7 @@ public class P_FirstRecharge : PanelBase
     public void Server_GetReward(List<SomeDown> list)
     {
         DownList = list;
-        if (!FirstRechargeTier.RevealCard(list, Server_ShowReward))
+        if (!FirstRechargeTier.RevealCard(list, Server_ShowReward, PageNameConst.FirstRecharge))
         {
             Server_ShowReward();
         }
@@ -192,8 +192,11 @@ public abstract class FirstRechargeTier : PanelBase
         }
     }
 
-    /// <summary>The card among the rewards goes to the card reveal, whose close then shows them; false when there is none.</summary>
-    public static bool RevealCard(List<SomeDown> list, Action afterwards)
+    /// <summary>
+    /// The card among the rewards goes to the card reveal, whose close then shows them; false when there is none. The gift's
+    /// window steps aside meanwhile, as the home screen does.
+    /// </summary>
+    public static bool RevealCard(List<SomeDown> list, Action afterwards, string window)
     {
         var whole = list.FirstOrDefault(bundle => bundle.downcards.Count > 0)?.downcards[0].cardcode;
         var card = whole
@@ -203,7 +206,7 @@ public abstract class FirstRechargeTier : PanelBase
             return false;
         }
 
-        Features.Recruit.RecritAnimationManager.Get().ShowRewardCard(card, afterwards, shards: whole is null);
+        Features.Recruit.RecritAnimationManager.Get().ShowRewardCard(card, afterwards, whole is null, window);
         return true;
     }
 
@@ -280,7 +283,7 @@ public abstract class FirstRechargeTier : PanelBase
     {
         // A revealed card stands for the whole claim: no list follows it.
         DownList = list;
-        if (!RevealCard(list, () => { }))
+        if (!RevealCard(list, () => { }, WindowName))
         {
             CommonRewardMgr.Get().ShowRewardListForHideHero(DownList);
         }

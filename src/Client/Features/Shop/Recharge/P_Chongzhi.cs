@@ -63,6 +63,8 @@ public class P_Chongzhi : PanelBase
         SetVipInfo();
         UpdateRightOrleftActive();
         AddNetErrorMessage();
+        // The counter covers the town; the town is not drawn behind it (closing it brings the camera's mask back).
+        CameraManager.Get().SetMainCameraNothingMask();
         GameUIManager.Get().OnEventHandler(Events.TopRes_BtnState, PageNameConst.TopRes, false);
     }
 
@@ -103,6 +105,7 @@ public class P_Chongzhi : PanelBase
         }
 
         SetVipUI(succ.curviplev, succ.diamondsum);
+        ShowReach();
         foreach (var cell in grid.Node.Children.Where(cell => cell.Name == succ.itemid))
         {
             cell.FindDeep("Send")?.SetActive(false);
@@ -228,6 +231,25 @@ public class P_Chongzhi : PanelBase
             page.FindDeep("BtnBuy")?.Get<Button>()?.AddMissingOnClick(() => DoPay(level));
             ShowPaidGift(page, row, Me?.viplist.Contains(level) == true);
             page.SetActive(row.viplev == -index);
+        }
+
+        ShowReach();
+    }
+
+    /// <summary>
+    /// A free gift of a level above the player's still answers a tap, with the reason; until then its button is grey and
+    /// names the level it waits for, so that it does not look like a gift to take.
+    /// </summary>
+    private void ShowReach()
+    {
+        foreach (var page in vipGrid.Children)
+        {
+            if (int.TryParse(page.Name, out var level) && page.FindDeep("GetBtn")?.Get<Button>() is { } button)
+            {
+                var waits = (Me?.VIPLevel ?? 0) < level;
+                button.Caption = waits ? ZKLangurage.Format("IDS_VipGiftWaits", level) : ZKLangurage.Text("IDS_UILabel_EN_316");
+                button.Get<Widget>().SetGrey(waits);
+            }
         }
     }
 
