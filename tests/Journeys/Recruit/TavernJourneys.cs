@@ -36,9 +36,7 @@ public static class TavernJourneys
         game.Server.Game.StartWith(role =>
         {
             role.Grant(new Goods("P100002", 1));
-            var now = game.Server.Game.Clock.UnixNow;
-            var state = role.Player.Get<RecruitState>();
-            (state.FreeTaken[(int)RecruitType.Normal], state.FreeTaken[(int)RecruitType.Luxury]) = ((int)now, (int)now);
+            TakeTheFreeCalls(game, role);
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -75,7 +73,12 @@ public static class TavernJourneys
     [Journey(Gallery = true)]
     public static void EscapeDuringACallsFilmAndRevealLeavesTheTavernAndTownWhole(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods("P100002", 20)));
+        // Spent free calls, so that the calls take tickets and the page shows their counts.
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods("P100002", 20));
+            TakeTheFreeCalls(game, role);
+        });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         Prefs.SetInt(P_RecritAnimation.SkipShownPreference, 1);
@@ -142,6 +145,13 @@ public static class TavernJourneys
         game.WaitFor("Recruit/LuxuryOne");
     }
 
+
+    private static void TakeTheFreeCalls(Game game, Role role)
+    {
+        var now = (int)game.Server.Game.Clock.UnixNow;
+        var state = role.Player.Get<RecruitState>();
+        (state.FreeTaken[(int)RecruitType.Normal], state.FreeTaken[(int)RecruitType.Luxury]) = (now, now);
+    }
 
     /// <summary>Closes each card show of a result until the grid offers its buttons.</summary>
     private static void CloseEveryShow(Game game)
