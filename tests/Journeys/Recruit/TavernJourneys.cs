@@ -33,15 +33,8 @@ public static class TavernJourneys
     [Journey(Gallery = true)]
     public static void TheTicketOfferNeverStandsOverAFilmNorUnderTheResults(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Grant(new Goods("P100002", 1));
-            TakeTheFreeCalls(game, role);
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Tavern");
-        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "1/1", "the recruit state");
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
 
         // The common call's ticket costs gold, written as every other sum is.
         game.Click("Recruit/NormalOne");
@@ -73,18 +66,10 @@ public static class TavernJourneys
     [Journey(Gallery = true)]
     public static void EscapeDuringACallsFilmAndRevealLeavesTheTavernAndTownWhole(Game game)
     {
-        // Spent free calls, so that the calls take tickets and the page shows their counts.
-        game.Server.Game.StartWith(role =>
-        {
-            role.Grant(new Goods("P100002", 20));
-            TakeTheFreeCalls(game, role);
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
+        var id = SignInWithTicketsAndNoFreeCall(game, 20);
         Prefs.SetInt(P_RecritAnimation.SkipShownPreference, 1);
         Prefs.SetInt(P_RecritAnimation.SkipPreference, 0);
-        game.ClickBuilding("Tavern");
-        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "20/1", "the recruit state");
+        OpenTheTavernHolding(game, 20);
 
         // Escape well into the long film, then during the reveal: neither is cut short, nor the Tavern put away beneath.
         game.Click("Recruit/LuxuryOne");
@@ -146,11 +131,25 @@ public static class TavernJourneys
     }
 
 
-    private static void TakeTheFreeCalls(Game game, Role role)
+    /// <summary>Grand-call tickets and both free calls spent today, so that calls take tickets and the page counts them.</summary>
+    private static long SignInWithTicketsAndNoFreeCall(Game game, int tickets)
     {
-        var now = (int)game.Server.Game.Clock.UnixNow;
-        var state = role.Player.Get<RecruitState>();
-        (state.FreeTaken[(int)RecruitType.Normal], state.FreeTaken[(int)RecruitType.Luxury]) = (now, now);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods("P100002", tickets));
+            var now = (int)game.Server.Game.Clock.UnixNow;
+            var state = role.Player.Get<RecruitState>();
+            (state.FreeTaken[(int)RecruitType.Normal], state.FreeTaken[(int)RecruitType.Luxury]) = (now, now);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        return id;
+    }
+
+    private static void OpenTheTavernHolding(Game game, int tickets)
+    {
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{tickets}/1", "the recruit state");
     }
 
     /// <summary>Closes each card show of a result until the grid offers its buttons.</summary>
