@@ -33,17 +33,8 @@ public static class TavernJourneys
     [Journey(Gallery = true)]
     public static void TheTicketOfferNeverStandsOverAFilmNorUnderTheResults(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Grant(new Goods("P100002", 1));
-            var now = game.Server.Game.Clock.UnixNow;
-            var state = role.Player.Get<RecruitState>();
-            (state.FreeTaken[(int)RecruitType.Normal], state.FreeTaken[(int)RecruitType.Luxury]) = ((int)now, (int)now);
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Tavern");
-        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "1/1", "the recruit state");
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
 
         // The common call's ticket costs gold, written as every other sum is.
         game.Click("Recruit/NormalOne");
@@ -75,13 +66,10 @@ public static class TavernJourneys
     [Journey(Gallery = true)]
     public static void EscapeDuringACallsFilmAndRevealLeavesTheTavernAndTownWhole(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods("P100002", 20)));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
+        var id = SignInWithTicketsAndNoFreeCall(game, 20);
         Prefs.SetInt(P_RecritAnimation.SkipShownPreference, 1);
         Prefs.SetInt(P_RecritAnimation.SkipPreference, 0);
-        game.ClickBuilding("Tavern");
-        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == "20/10", "the recruit state");
+        OpenTheTavernHolding(game, 20);
 
         // Escape well into the long film, then during the reveal: neither is cut short, nor the Tavern put away beneath.
         game.Click("Recruit/LuxuryOne");
@@ -142,6 +130,27 @@ public static class TavernJourneys
         game.WaitFor("Recruit/LuxuryOne");
     }
 
+
+    /// <summary>Grand-call tickets and both free calls spent today, so that calls take tickets and the page counts them.</summary>
+    private static long SignInWithTicketsAndNoFreeCall(Game game, int tickets)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods("P100002", tickets));
+            var now = (int)game.Server.Game.Clock.UnixNow;
+            var state = role.Player.Get<RecruitState>();
+            (state.FreeTaken[(int)RecruitType.Normal], state.FreeTaken[(int)RecruitType.Luxury]) = (now, now);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        return id;
+    }
+
+    private static void OpenTheTavernHolding(Game game, int tickets)
+    {
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{tickets}/1", "the recruit state");
+    }
 
     /// <summary>Closes each card show of a result until the grid offers its buttons.</summary>
     private static void CloseEveryShow(Game game)
