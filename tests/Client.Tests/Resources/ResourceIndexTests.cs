@@ -120,15 +120,43 @@ public sealed class ResourceIndexTests : EngineTest
         Assert.Empty(_index.AssetBundleMgr.GetAliveBundles());
     }
 
+    /// <summary>The start makes a blank cache map for the missing one, which must not pass for the packaged map.</summary>
     [Fact]
     public void AMissingMapEndsStartUpWithAnError()
     {
-        File.Delete($"{Packaged}/{SysDef.BUNDLE_MAP_FILE}");
-        File.Delete($"{Cache}/{SysDef.BUNDLE_MAP_FILE}");
+        File.Delete($"{Packaged}/{SysDef.ASSET_MAP_FILE}");
+        File.Delete($"{Cache}/{SysDef.ASSET_MAP_FILE}");
         ResourceInitMgr.ResourceInitCheck();
         Host.Step(3);
-        Assert.Equal(ResMgrStatus.ST_LOAD_BUNDLE_MAP_ERROR, _index.Status);
+        Assert.Equal(ResMgrStatus.ST_LOAD_ASSET_MAP_ERROR, _index.Status);
         Assert.Single(TakeErrors());
+    }
+
+    /// <summary>
+    /// The start leaves every index file in the cache, listed in its index; a cache map still blank, as the start makes it
+    /// before any package merges into it, gives way to the packaged map at a start and at a reload from the cache alone.
+    /// </summary>
+    [Fact]
+    public void TheStartMakesTheIndexFilesAndABlankCacheMapHidesNoPackagedMap()
+    {
+        var listed = new ResIdxFile();
+        Assert.True(listed.Load($"{Cache}/{SysDef.CONFIG_INDEX_FILE}"));
+        Assert.All(ResourceInitMgr.IndexFiles, name => Assert.True(File.Exists($"{Cache}/{name}") && listed.GetLine(name) is not null, name));
+        var bundle = _index.ResIdxMap.GetBundle("Cart")!;
+        foreach (var reload in new Action[] { _index.ReloadResIdx, () => { ResourceInitMgr.ResourceInitCheck(); Host.Step(3); } })
+        {
+            foreach (var map in new[] { SysDef.ASSET_MAP_FILE, SysDef.BUNDLE_MET_FILE })
+            {
+                ResIdxToolkit.CreateNewBlankFile($"{Cache}/{map}", true);
+                ResIdxToolkit.SetConfigIndexLineWithFile($"{Cache}/{SysDef.CONFIG_INDEX_FILE}", $"{Cache}/{map}");
+            }
+
+            reload();
+            Assert.True(_index.IsReady);
+            Assert.Equal(bundle, _index.ResIdxMap.GetBundle("Cart"));
+            Assert.True(_index.ResMetMap.HasRes(bundle));
+            Assert.Equal(File.ReadAllBytes($"{Packaged}/{SysDef.BUNDLE_MET_FILE}"), File.ReadAllBytes($"{Cache}/{SysDef.BUNDLE_MET_FILE}"));
+        }
     }
 
     [Fact]

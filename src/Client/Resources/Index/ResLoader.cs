@@ -109,7 +109,7 @@ public sealed class ResLoader
 
         foreach (var line in ParseIndex(lines, StringComparison.Ordinal))
         {
-            var present = Util.isMobilePlatform() || File.Exists(Path.Join(CacheFolder, line.name));
+            var present = (Util.isMobilePlatform() || File.Exists(Path.Join(CacheFolder, line.name))) && !IsBlankOverPackaged(line.name);
             fsDic.TryAdd(line.name, new(line.checksum, line.compressed, present ? Storage.Cache : Storage.Stream));
         }
     }
@@ -194,6 +194,15 @@ public sealed class ResLoader
             ZKLogger.LogError("save index failed: " + path);
         }
     }
+
+    /// <summary>
+    /// An index map that the start left blank for packages to merge into, while the packaged folder has one with content:
+    /// the packaged map is read (and copied over the blank) in its place, also by a reload that reads the cache index alone.
+    /// </summary>
+    private bool IsBlankOverPackaged(string name) =>
+        ResourceInitMgr.IndexFiles.Contains(name)
+        && new FileInfo(Path.Join(CacheFolder, name)) is { Exists: true, Length: 0 }
+        && new FileInfo(Path.Join(LocalResUrl, name)) is { Exists: true, Length: > 0 };
 
     private static IEnumerable<ResIdxLine> ParseIndex(string[] lines, StringComparison flagCase)
     {

@@ -7,6 +7,7 @@ public static class ResourceInitMgr
     {
         var conf = ConfigPathInit();
         ResVersionCheck(conf.loaderConf.cache_folder);
+        InitIdxConfig(conf.loaderConf.cache_folder);
         ResMgr.Get().Ver.Parse(SysDef.version);
         ResMgr.Get().Start(conf);
         if (ClientSettings.Current.UpdateRoad is UpdateRoad.Packages or UpdateRoad.Installed)
@@ -29,9 +30,9 @@ public static class ResourceInitMgr
         [SysDef.ASSET_MAP_FILE, SysDef.BUNDLE_MAP_FILE, SysDef.BUNDLE_MET_FILE, SysDef.BUNDLE_ANIM_FILE, SysDef.BUNDLE_ATLASE_FILE];
 
     /// <summary>
-    /// Gives the cache folder its index and a blank file, listed in that index, for each index file it lacks; files that
-    /// exist stay as they are. Not part of the start yet: this loader takes a listed cache file over the shipped one, so a
-    /// blank map that no base package fills would hide the shipped map.
+    /// Gives the cache folder its index and a blank file, listed in that index, for each index file it lacks, so that a
+    /// package always has a file to merge into; files that exist stay as they are. The loader reads the packaged map for
+    /// one that is still blank.
     /// </summary>
     public static void InitIdxConfig() => InitIdxConfig(AppPath.CacheResFolder);
 
