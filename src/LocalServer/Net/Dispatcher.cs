@@ -6,8 +6,14 @@ namespace Zoru.LocalServer;
 /// <summary>Runs the handler of a request as one transaction: it is saved and answered, or undone and refused.</summary>
 internal static class Dispatcher
 {
-    /// <summary>The unknown commands that one link may send before it is cut.</summary>
+    /// <summary>The unknown commands that one link may send within <see cref="UnknownCommandWindow"/> before it is cut.</summary>
     public const int MaxUnknownCommands = 16;
+
+    /// <summary>
+    /// The client sends a few requests this server has no handler for (a fight's quick chat, an advertised event), each
+    /// seconds apart at most; only a burst of them within this time is a flood.
+    /// </summary>
+    public static readonly TimeSpan UnknownCommandWindow = TimeSpan.FromSeconds(10);
 
     private const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
@@ -26,15 +32,22 @@ internal static class Dispatcher
     {
         if (!Handlers.TryGetValue(frame.Command, out var handler))
         {
-            // A sound client sends none; one that floods them would fill the log, so it is heard once and then cut.
-            var count = ++session.UnknownCommands;
-            if (count == 1)
+            // A sound client sends one now and then; a link that floods them would fill the log, so it is heard once and cut.
+            var now = server.Clock.Now;
+            if (now - session.UnknownSince > UnknownCommandWindow)
+            {
+                (session.UnknownSince, session.UnknownInWindow) = (now, 0);
+            }
+
+            var count = ++session.UnknownInWindow;
+            if (++session.UnknownCommands == 1)
             {
                 server.Log($"Unknown command {frame.Command}");
             }
-            else if (count >= MaxUnknownCommands)
+
+            if (count == MaxUnknownCommands)
             {
-                server.Log($"A link sent {count} unknown commands and was cut");
+                server.Log($"A link sent {count} unknown commands within {UnknownCommandWindow.TotalSeconds:0} s and was cut");
                 session.Cut();
             }
 

@@ -32,6 +32,11 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     /// <summary>The requests of this connection that no handler takes.</summary>
     public int UnknownCommands { get; set; }
 
+    /// <summary>When the unknown commands now counted began, and how many have come since.</summary>
+    public DateTimeOffset UnknownSince { get; set; } = DateTimeOffset.MinValue;
+
+    public int UnknownInWindow { get; set; }
+
     /// <summary>Whether the link has proved an account at the gate or entered a role in the game.</summary>
     public bool IsSignedIn => Account is not null || RoleId is not null;
 

@@ -47,6 +47,28 @@ public sealed class GuessTests : ServerTest
     }
 
     [Fact]
+    public void ACodeTheRoleHasUsedDoesNotClearItsWrongGuesses()
+    {
+        var (client, login) = NewPlayer();
+        client.Ask<ExchangeInfo>(Cmd.SendMsg_REQEXCHANGE, Cmd.ReceMsg_REQEXCHANGE, login.rid, "HONEYBUN");
+
+        // A used code between the guesses answers that it is used, and the guesses still add up.
+        for (var i = 1; i < Guesses.FreeTries; i++)
+        {
+            Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(Cmd.SendMsg_REQEXCHANGE, login.rid, $"GUESS{i}"));
+            Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_REQEXCHANGE, login.rid, "HONEYBUN"));
+        }
+
+        Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(Cmd.SendMsg_REQEXCHANGE, login.rid, "GUESS5"));
+        Assert.Equal(ErrorCodes.TooManyGiftCodes, client.Refusal(Cmd.SendMsg_REQEXCHANGE, login.rid, "STARFALL"));
+
+        // A code that pays, once the wait is over, clears them.
+        Server.Clock.Advance(Guesses.FirstWait);
+        Assert.NotEmpty(client.Ask<ExchangeInfo>(Cmd.SendMsg_REQEXCHANGE, Cmd.ReceMsg_REQEXCHANGE, login.rid, "STARFALL").downlist);
+        Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(Cmd.SendMsg_REQEXCHANGE, login.rid, "GUESS6"));
+    }
+
+    [Fact]
     public void OneAddressGuessingAtManyAccountsWaitsAndAnotherDoesNot()
     {
         Register("ada");

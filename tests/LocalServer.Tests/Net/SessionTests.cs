@@ -69,14 +69,15 @@ public sealed class SessionTests : ServerTest
 
         flood.AwaitClose();
         Assert.Equal("1", sound.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1).currenttime);
-        Assert.Equal(["Unknown command 30000", $"A link sent {Dispatcher.MaxUnknownCommands} unknown commands and was cut"], Logged);
+        Assert.Equal(["Unknown command 30000", $"A link sent {Dispatcher.MaxUnknownCommands} unknown commands within 10 s and was cut"], Logged);
         Logged.Clear();
 
-        // A client that meets a command the server lacks now and then is heard, and stays.
-        for (var i = 0; i < Dispatcher.MaxUnknownCommands - 1; i++)
+        // A client that meets a command the server lacks now and then, over a long play, is heard once, and stays.
+        for (var i = 0; i < Dispatcher.MaxUnknownCommands * 3; i++)
         {
             sound.Send(sound.Request(31_000));
             Assert.Equal("2", sound.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 2).currenttime);
+            Server.Clock.Advance(Dispatcher.UnknownCommandWindow / 4);
         }
 
         Assert.Equal(["Unknown command 31000"], Logged);

@@ -20,9 +20,10 @@ internal static class GiftCodeHandlers
             throw new RefusedException(ErrorCodes.UnknownGiftCode);
         }
 
-        guesses.Hit(guessed);
+        // Only a code that pays clears the role's wrong guesses: one it has used, which anyone may know, must not.
         var used = request.Player.Get<GiftCodes>().Used;
         Request.Require(!used.Contains(typed), ErrorCodes.AlreadyClaimed);
+        guesses.Hit(guessed);
         used.Add(typed);
         var bundle = request.Role.Grant(goods);
         ChatHandlers.TellGains(request, goods);
