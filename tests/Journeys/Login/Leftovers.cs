@@ -66,8 +66,11 @@ public sealed class Leftovers
         return found;
     }
 
+    // A lambda that captures nothing lives on the compiler's one shared "<>c" object, which outlives every player and holds
+    // nothing of one.
     private static bool IsPlayerState(object value) =>
-        value.GetType().Namespace is { } space
+        value.GetType().Name != "<>c"
+        && value.GetType().Namespace is { } space
         && (space.StartsWith("Zoru.Client", StringComparison.Ordinal) || space.StartsWith("PacketObject", StringComparison.Ordinal))
         && !space.StartsWith("Zoru.Client.Tables", StringComparison.Ordinal)
         && !value.GetType().IsEnum;
