@@ -34,7 +34,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "DestinyResult", "challenges"),
         Coming(Unlisted, "ExpBook", "challenges"),
         Coming(Unlisted, "GoldBook", "challenges"),
-        Coming(Unlisted, "LinkFight", "challenges"),
         Coming(Unlisted, "P_GuildMain", "guild"),
         Coming(Unlisted, "Bath", "leisure"),
         Coming(Unlisted, "Craps", "leisure"),

@@ -29,6 +29,12 @@ internal static class FightPayout
             bundles.Add(role.Grant(Drops(tables, stageId, firstWin, new Random(seed ^ DropSalt))));
         }
 
+        if (stage.Int("copytype") == LinkFights.CopyType)
+        {
+            // A link trial pays by the share of the foes' life taken, won or lost.
+            bundles.Add(role.Grant(LinkFights.Rewards(tables, stageId, LinkFights.ShareTaken(fight))));
+        }
+
         var finish = new FightFinish
         {
             rid = role.Player.Id,
