@@ -1,7 +1,9 @@
 using PacketObject.S2C;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Challenges;
 using Zoru.Client.App;
 using Zoru.Client.Net;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -56,7 +58,18 @@ public static class LinkJourneys
 
         game.Click($"{Panel}/Right/Fightbtn");
         FightToTheEnd(game);
-        Battle.QuitFightWhenEnd();
+
+        // The result shows the share of the foes' life taken, which paid the reward lines it reached, marked as bonus.
+        game.WaitFor("DestinyResult/HurtBar", 60);
+        var finish = Battle.GetCurPlayerData()!;
+        Assert.Equal($"{Math.Min(finish.hurtpercent, 100)}%", game.TextOf("DestinyResult/HurtBar/HurtValue"));
+        game.WaitUntil(
+            () => Enumerable.Range(0, 6).Count(mark => game.IsShown($"DestinyResult/HurtBar/Point{mark}/LightSpt")) == P_DestinyResult.LastMark(finish.hurtpercent) + 1,
+            "the marks of the share", 10);
+        Assert.Equal(finish.showprops.Count, Enumerable.Range(0, 12).Count(cell => game.IsShown($"DestinyResult/Reward/Grid/{cell}/Extra")));
+        Assert.NotEmpty(finish.showprops);
+        game.Shot("link-result");
+        game.Click("DestinyResult/CloseButton");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         game.WaitFor($"{Panel}/LevelPage/FirstPage");
         game.WaitForReplies();

@@ -154,15 +154,19 @@ public sealed class FightScriptTests : ServerTest
     {
         Server.Random = new Random(seed);
         var id = Server.NewRole();
+        var stage = Server.Tables.Find("copy", "copyid", stageId)!;
         Server.WithRole(id, role =>
         {
-            var stage = Server.Tables.Find("copy", "copyid", stageId)!;
             role.WinThrough(stage.Int("needcopy"));
-            role.Player.Profile.Level = Math.Max(stage.Int("enterlev"), (stageId / 100 % 100 - 1) * 5 + stageId % 100);
+            // A link trial's id names no chapter and stage; its entry level is its level.
+            var isLink = stage.Int("copytype") == LinkFights.CopyType;
+            role.Player.Profile.Level = isLink ? stage.Int("enterlev") : Math.Max(stage.Int("enterlev"), (stageId / 100 % 100 - 1) * 5 + stageId % 100);
             role.Team.ToList().ForEach(card => card.Level = role.Level);
             return 0;
         });
-        return Server.PlayStage(id, stageId, wholeScript: wholeScript);
+        // The link trials start at their own request, which counts their tries.
+        var enter = stage.Int("copytype") == LinkFights.CopyType ? Cmd.RequestLinkFight : Cmd.EnterCopyFight;
+        return Server.PlayStage(id, stageId, wholeScript: wholeScript, enter: enter);
     }
 
     /// <summary>The entries as bytes, with the role's id left out, since each fight here has a role of its own.</summary>

@@ -31,7 +31,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "BloodFight", "challenges"),
         Coming(Unlisted, "DailyStory", "challenges"),
         Coming(Unlisted, "DestinyFight", "challenges"),
-        Coming(Unlisted, "DestinyResult", "challenges"),
         Coming(Unlisted, "ExpBook", "challenges"),
         Coming(Unlisted, "GoldBook", "challenges"),
         Coming(Unlisted, "P_GuildMain", "guild"),

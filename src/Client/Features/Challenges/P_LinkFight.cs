@@ -145,7 +145,7 @@ public class P_LinkFight : PanelBase
         }
 
         var record = UICommonFunction.Get().GetSectionData()?.GetTableCopiesByCopy(copyId);
-        cell.FindDeep("BtnSweep")?.SetActive(record?.userStar.Split(':') is [ "1", "1", "1" ]);
+        cell.FindDeep("BtnSweep")?.SetActive(record?.userStar.Split(':') is ["1", "1", "1"]);
         var k = Math.Clamp(index, 0, Math.Max(names.Length - 1, 0));
         cell.Child<Label>("NameLabel")?.Text = ZKLangurage.Text(names.ElementAtOrDefault(k) ?? "");
         cell.Child<Label>("RatioLabel")?.Text = ZKLangurage.Format("IDS_RewardRatio", ratios.ElementAtOrDefault(k) ?? "");

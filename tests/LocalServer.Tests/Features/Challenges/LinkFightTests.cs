@@ -43,6 +43,11 @@ public sealed class LinkFightTests : ServerTest
         var given = fight.Finish.downlist.SelectMany(bundle => bundle.myprops).Select(prop => prop.propcode).ToHashSet();
         // A won fight took every foe's life, so every line of the trial is paid.
         Assert.True(fight.Finish.winlose == 0 || given.SetEquals(["P220001", "P070001", "P100001", "P210001"]));
+        // The lines that the share reached come again apart, for the result page's bonus marks.
+        Assert.InRange(fight.Finish.hurtpercent, 0, 100);
+        Assert.Equal(
+            LinkFights.Rewards(Server.Tables, Trial, fight.Finish.hurtpercent).Select(item => item.Code),
+            fight.Finish.showprops.Select(prop => prop.propcode));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.EnterCopyFight, login.rid, Trial));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestLinkFight, login.rid, 10101));
     }
