@@ -48,7 +48,11 @@ public class P_LinkFight : PanelBase
         }
     }
 
+    // TODO(challenges): the boss model 517 at the scene point LinkModelPoint over the backdrop normal/P_LinkFightBg
     public override void OnHide() => PanelTextureMagr.Get().ReleaseTexture(PageNameConst.LinkFight);
+
+    /// <summary>A jump opens the window by name; its state comes with the info reply.</summary>
+    public override void JumpToPage(int arg1, object?[]? args) => NetManager.Get().RequestLinkFightInfo();
 
     public override void BackBtnClick()
     {
