@@ -1,10 +1,8 @@
-using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Challenges;
-using Zoru.Client.App;
-using Zoru.Client.Net;
-using Zoru.Client.UI;
 using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Challenges;
@@ -57,7 +55,7 @@ public static class LinkJourneys
         Assert.Equal("2/2", game.TextOf($"{Panel}/Right/Fightbtn/FightCount"));
 
         game.Click($"{Panel}/Right/Fightbtn");
-        FightToTheEnd(game);
+        game.FightToTheEnd("link-fight");
 
         // The result shows the share of the foes' life taken, which paid the reward lines it reached, marked as bonus.
         game.WaitFor("DestinyResult/HurtBar", 60);
@@ -112,26 +110,5 @@ public static class LinkJourneys
         // Two free and one bought, less what was fought and swept.
         var used = game.Server.Game.WithRole(id, role => role.Today["link.used"]);
         Assert.Equal($"{3 - used}/3", game.TextOf("P_MaoXian/linkButton/Times"));
-    }
-
-    private static void FightToTheEnd(Game game)
-    {
-        RoundAct.roundone? waiting = null;
-        void OnTurn(RoundAct.roundone turn) => waiting = turn;
-        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
-        game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the first wave", 60);
-        game.Wait(0.5);
-        game.Shot("link-fight");
-        while (Battle.battleState != BattleState.State_Result)
-        {
-            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);
-            if (waiting is { } turn)
-            {
-                waiting = null;
-                NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
-            }
-        }
-
-        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
     }
 }

@@ -127,9 +127,16 @@ public class P_MaoXiao_GroupBlueButton : Component
         {
             SystemController.Get().ExplainClosed((int)feature);
         }
-        else if (request is not null && IsLive(feature, WindowOf(feature)))
+        else if (request is not null)
         {
-            request();
+            if (IsLive(feature, WindowOf(feature)))
+            {
+                request();
+            }
+            else
+            {
+                UICommonFunction.Get().ToastNotBuilt();
+            }
         }
         else if (WindowOf(feature) is { } window)
         {
