@@ -21,6 +21,11 @@ internal static class FightPayout
             ? string.Join(':', 1, fight.Round <= stage.Int("starround") ? 1 : 0, fight.Fallen <= stage.Int("maxDeadCount") ? 1 : 0)
             : "0:0:0";
         var isLink = stage.Int("copytype") == LinkFights.CopyType;
+        if (stage.Int("copytype") == BloodFights.CopyType)
+        {
+            BloodFights.Keep(role, stageId, fight);
+        }
+
         var goods = new List<Goods>();
         if (won)
         {
