@@ -32,6 +32,14 @@ public sealed class LinkFightTests : ServerTest
         Assert.Equal(910, Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)));
     }
 
+    [Theory]
+    [InlineData("20:50:100", 0, 20)]
+    [InlineData("20:50:100", 2, 100)]
+    [InlineData("20:50:100", 5, 100)]
+    [InlineData("40", 3, 40)]
+    public void TheNthPurchaseCostsTheNthPriceAndThenTheLast(string prices, int bought, int price) =>
+        Assert.Equal(price, LinkFights.PriceOf(prices, bought));
+
     [Fact]
     public void AFightTakesATryAndPaysByTheShareOfLifeTaken()
     {
