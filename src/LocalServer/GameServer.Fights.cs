@@ -79,12 +79,14 @@ public sealed partial class GameServer
     /// Enters a stage with the role's team and fights it through requests 121, 130 and 132, as a client on automatic
     /// fight would, to its end or until <paramref name="blocks"/> round blocks have come. <paramref name="choose"/> may
     /// pick the player's moves at the operate entries instead. <paramref name="wholeScript"/> makes the server play the
-    /// whole fight at once, as it does for the stage kinds that need it.
+    /// whole fight at once, as it does for the stage kinds that need it. <paramref name="enter"/> is the request of a mode
+    /// that starts its fights with its own.
     /// </summary>
     public FightRecording PlayStage(
-        long roleId, int stageId, Func<RoundAct.roundone, FightChoice>? choose = null, int blocks = int.MaxValue, bool wholeScript = false)
+        long roleId, int stageId, Func<RoundAct.roundone, FightChoice>? choose = null, int blocks = int.MaxValue, bool wholeScript = false,
+        short enter = Cmd.EnterCopyFight)
     {
-        var entered = Send(roleId, 121, roleId, stageId, wholeScript ? WholeScriptMark : "");
+        var entered = Send(roleId, enter, roleId, stageId, wholeScript ? WholeScriptMark : "");
         var recording = new FightRecording { RoleId = roleId, Start = Request.Serializer.Decode<EnterCopy>(entered.Single(message => message.Command == Cmd.EnterPVECopy).Body) };
         _ = Only<EnterCopy>(entered, 122, recording);
         if (recording.Start.fightround is not null)

@@ -14,6 +14,8 @@ public static class AdventureJourneys
         game.WaitForReplies();
         game.Shot("adventures");
         Assert.True(game.IsShown("P_MaoXian/befallButton/Closed"));
+        Assert.Equal("2/2", game.TextOf("P_MaoXian/linkButton/Times"));
+        Assert.True(game.IsShown("P_MaoXian/linkButton/Times"));
 
         // A shut mode says so on a band at the foot of its picture, clear of its lock and its emblem.
         var (band, text) = (Box(game, "befallButton/Closed/Band"), Box(game, "befallButton/Closed/Text"));

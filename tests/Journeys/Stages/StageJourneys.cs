@@ -249,7 +249,7 @@ public static class StageJourneys
     }
 
     /// <summary>Takes the normal skill on every turn of the player up to the result.</summary>
-    private static void FightToTheEnd(this Game game, string shot = "stages-fight")
+    internal static void FightToTheEnd(this Game game, string shot = "stages-fight")
     {
         RoundAct.roundone? waiting = null;
         void OnTurn(RoundAct.roundone turn) => waiting = turn;

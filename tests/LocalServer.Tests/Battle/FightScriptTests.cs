@@ -154,15 +154,27 @@ public sealed class FightScriptTests : ServerTest
     {
         Server.Random = new Random(seed);
         var id = Server.NewRole();
+        var stage = Server.Tables.Find("copy", "copyid", stageId)!;
+
+        // The challenges start at their own requests, which count their tries or field their own formations.
+        var enter = stage.Int("copytype") switch
+        {
+            LinkFights.CopyType => Cmd.RequestLinkFight,
+            BloodFights.CopyType => Cmd.SendMsg_EnterBloodFight,
+            _ => Cmd.EnterCopyFight,
+        };
         Server.WithRole(id, role =>
         {
-            var stage = Server.Tables.Find("copy", "copyid", stageId)!;
             role.WinThrough(stage.Int("needcopy"));
-            role.Player.Profile.Level = Math.Max(stage.Int("enterlev"), (stageId / 100 % 100 - 1) * 5 + stageId % 100);
+            // A challenge's id names no chapter and stage; its entry level is its level. The blood ladder takes the main team.
+            role.Player.Profile.Level = enter != Cmd.EnterCopyFight
+                ? stage.Int("enterlev")
+                : Math.Max(stage.Int("enterlev"), (stageId / 100 % 100 - 1) * 5 + stageId % 100);
+            role.Player.Get<Formations>().Places[FormationKind.Blood] = role.Team.ToDictionary(card => card.Code, card => card.Place, StringComparer.Ordinal);
             role.Team.ToList().ForEach(card => card.Level = role.Level);
             return 0;
         });
-        return Server.PlayStage(id, stageId, wholeScript: wholeScript);
+        return Server.PlayStage(id, stageId, wholeScript: wholeScript, enter: enter);
     }
 
     /// <summary>The entries as bytes, with the role's id left out, since each fight here has a role of its own.</summary>

@@ -123,12 +123,19 @@ public static class LoadingFinishEvt
     // TODO(pvp): after ShowMainAtBuilding, WinClose_SyncPVP sends RequestSyncPvP and WinClose_ServicePvP RequestServicePvP.
     // WinClose_Best: for a tournament fight (BestDuelSystem.isBestDuel), "P_huodongPVP", "P_BestDuel" and its ShowPanle
     // TODO(challenges): after ShowMain, WinClose_Fate sends RequestDestiny, WinCloseCopy_BloodFight SendMsg_GetBloodFightInfo,
-    // WinClose_Befall RequestBefall, WinClose_Link RequestLinkFightInfo and WinClose_StrongTest OpenPowerHouseTrial
+    // WinClose_Befall RequestBefall and WinClose_StrongTest OpenPowerHouseTrial
     // TODO(maze): after ShowMain, WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss
     // TODO(tower): WinClose_Tower only sends SendMsg_TowerInfo; the reply closes the loading panel
     // TODO(games): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
     // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
     // sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember
+    /// <summary>A link trial ends with the trials open afresh, their tries counted anew.</summary>
+    public static void WinClose_Link()
+    {
+        ShowMain();
+        NetManager.Get().RequestLinkFightInfo();
+    }
+
     /// <summary>A duel with a friend ends where friends are found.</summary>
     public static void WinClose_Best()
     {

@@ -104,8 +104,7 @@ public sealed partial class P_BattleResult
                 break;
             case AniState.State_LinkFight:
                 Play(m_ObjAniLink);
-
-                // TODO(challenges): m_LinkInfo.ShowInfo(hurtpercent) of the link fight's percentage display
+                m_LinkInfo?.ShowInfo(Battle.GetCurPlayerData()?.hurtpercent ?? 0);
                 break;
             case AniState.State_PlayerGroup:
                 Play(m_ObjAniPlayerGroup);

@@ -67,7 +67,7 @@ public sealed partial class P_BattleResult : PanelBase
     public Label? m_LabWorldBossDamage;
     public Node? m_BefallObj;
 
-    // TODO(challenges): the link fight's percentage display (LinkFightResultRect.ShowInfo) of m_LinkInfo
+    public Zoru.Client.Features.Challenges.LinkFightResultRect? m_LinkInfo;
     public Label? m_LabTowerScore;
     public Label? m_LabTowerStar;
 

@@ -34,7 +34,7 @@ public sealed partial class P_BattleResult_UIMgr : Singleton<P_BattleResult_UIMg
 
     public void ShowAsyncPVPResultUI() => ShowPage(2);
 
-    public void ShowFateResultUI() => ShowOther("DestinyResult", DestinyLinkResult, false);
+    public void ShowFateResultUI() => ShowOther(PageNameConst.DestinyResult, DestinyLinkResult, false);
 
     public void ShowBloodResultUI() => ShowPage(4);
 
@@ -42,7 +42,7 @@ public sealed partial class P_BattleResult_UIMgr : Singleton<P_BattleResult_UIMg
 
     public void ShowTowerResultUI() => ShowPage(6);
 
-    public void ShowLinkResultUI() => ShowOther("DestinyResult", DestinyLinkResult, true);
+    public void ShowLinkResultUI() => ShowOther(PageNameConst.DestinyResult, DestinyLinkResult, true);
 
     public void ShowGuildResultUI() => ShowPage(8);
 
@@ -149,7 +149,6 @@ public sealed partial class P_BattleResult_UIMgr : Singleton<P_BattleResult_UIMg
         if (!ui.HasConfig(window))
         {
             // TODO(pvp): the matched and same-server result windows ("SyncPVPResult", "ServicePvPResult")
-            // TODO(challenges): the destiny result window ("DestinyResult")
             // Until they exist such a fight ends without a result rather than keeping the player in the battle scene.
             ZKLogger.LogWarning($"---   no result window {window}");
             Battle.QuitFightWhenEnd();

@@ -89,8 +89,7 @@ public class P_MaoXiao_GroupBlueButton : Component
     // TODO(games): NetManager.RequestGoldBookOrExpBookInfo(0)
     public void OnClickGoldButton() => Enter(EnumFuncOpenType.Func_GoldBook);
 
-    // TODO(challenges): NetManager.RequestLinkFightInfo()
-    public void OnClickLinkButton() => Enter(EnumFuncOpenType.Func_LinkActivity);
+    public void OnClickLinkButton() => Enter(EnumFuncOpenType.Func_LinkActivity, NetManager.Get().RequestLinkFightInfo);
 
     // TODO(games): NetManager.RequestGoldBookOrExpBookInfo(1)
     public void OnClickExpButton() => Enter(EnumFuncOpenType.Func_ExpBook);
@@ -117,14 +116,27 @@ public class P_MaoXiao_GroupBlueButton : Component
     {
         EnumFuncOpenType.Func_WorldBoss => PageNameConst.WorldBoss,
         EnumFuncOpenType.Func_Patrol => PageNameConst.Patrol,
+        EnumFuncOpenType.Func_LinkActivity => PageNameConst.LinkFight,
         _ => null,
     };
 
-    private static void Enter(EnumFuncOpenType feature)
+    /// <summary>Opens a mode: by its request where it has one, else by its window.</summary>
+    private static void Enter(EnumFuncOpenType feature, Action? request = null)
     {
         if (!UICommonFunction.Get().IsSystemOpened((int)feature))
         {
             SystemController.Get().ExplainClosed((int)feature);
+        }
+        else if (request is not null)
+        {
+            if (IsLive(feature, WindowOf(feature)))
+            {
+                request();
+            }
+            else
+            {
+                UICommonFunction.Get().ToastNotBuilt();
+            }
         }
         else if (WindowOf(feature) is { } window)
         {

@@ -84,6 +84,11 @@ public sealed partial class SceneManager
             case PageNameConst.TeamArray:
                 UICommonFunction.Get().Open(window, Events.TeamArray_Open, ArrayType.Type_Team);
                 break;
+            case PageNameConst.P_MaoXian:
+                // The hall shows the day's counts, as the home screen's button does.
+                UICommonFunction.Get().Open(window);
+                NetManager.Get().SendMsg_Huodong();
+                break;
             case PageNameConst.Shop:
                 // The market's shop is the mystery shop; its tabs lead to the others.
                 GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();

@@ -3,7 +3,7 @@ namespace Zoru.LocalServer;
 /// <summary>The adventure hub's counters of the day.</summary>
 internal static class AdventureHandlers
 {
-    /// <summary>No mode of the hub is played on this server yet, so none has tries to count.</summary>
+    /// <summary>Each mode that this server plays counts its own tries; the others show no count.</summary>
     [Handles(Cmd.SendMsg_Huodong)]
-    private static void CountTries(Request request) => request.Reply(Cmd.RePlaypad, new PlayPad { rid = request.Player.Id });
+    private static void CountTries(Request request) => request.Reply(Cmd.RePlaypad, ModeCounts.Of(request.Role));
 }

@@ -20,14 +20,24 @@ internal static class FightPayout
         var conditions = won
             ? string.Join(':', 1, fight.Round <= stage.Int("starround") ? 1 : 0, fight.Fallen <= stage.Int("maxDeadCount") ? 1 : 0)
             : "0:0:0";
-        var bundles = new List<SomeDown>();
+        var isLink = stage.Int("copytype") == LinkFights.CopyType;
+        if (stage.Int("copytype") == BloodFights.CopyType)
+        {
+            BloodFights.Keep(role, stageId, fight);
+        }
+
+        var goods = new List<Goods>();
         if (won)
         {
             role.RecordWin(stageId, conditions);
             TaskKind.RecordWin(role, stage);
             role.Today[Role.EntriesOf(stageId)]++;
-            bundles.Add(role.Grant(Drops(tables, stageId, firstWin, new Random(seed ^ DropSalt))));
+            goods.AddRange(Drops(tables, stageId, firstWin, new Random(seed ^ DropSalt)));
         }
+
+        // A link trial pays by the share of the foes' life taken, won or lost; its result shows those lines apart.
+        var linkGoods = isLink ? LinkFights.Rewards(tables, stageId, LinkFights.ShareTaken(fight)) : [];
+        var bundles = won || isLink ? new List<SomeDown> { role.Grant([.. goods, .. linkGoods]) } : [];
 
         var finish = new FightFinish
         {
@@ -51,8 +61,10 @@ internal static class FightPayout
             cursecid0 = role.CurrentChapter(0),
             cursecid1 = role.CurrentChapter(1),
             firstwin = firstWin ? 1 : 0,
+            hurtpercent = isLink ? LinkFights.ShareTaken(fight) : 0,
         };
         finish.downlist.AddRange(bundles);
+        finish.showprops.AddRange(bundles.SelectMany(bundle => bundle.myprops).TakeLast(linkGoods.Count));
         // Only the chapters that this fight changed, since the client jumps to the stage that each one names.
         finish.altersec.AddRange(StageUnlocks.Since(role, tables, chaptersBefore, stageId));
         finish.curcards.AddRange(role.Team.Select(card =>

@@ -32,6 +32,37 @@ internal static class FightRoster
     }
 
     /// <summary>
+    /// A mode's formation against the stage's waves: each card stands in its place there and begins with the hit points that
+    /// <paramref name="left"/> gives it; a foe begins with those that <paramref name="foeLeft"/> gives it by its index.
+    /// </summary>
+    public static List<FighterSheet> Of(
+        Role role, TableSet tables, int stageId, FormationKind kind, Func<OwnedCard, int> left, Func<int, int?> foeLeft)
+    {
+        var sheets = role.FormationOf(kind)
+            .Where(card => left(card) > 0)
+            .Select(card =>
+            {
+                var sheet = Card(tables, card, role.Values(card), role.Player.Id, side: 1, wave: 0);
+                (sheet.Place, sheet.StartHp) = (role.PlaceIn(kind, card), Math.Min(left(card), sheet.Hp));
+                return sheet;
+            })
+            .ToList();
+        sheets.AddRange(tables.Where("dictcopybat", "copyId", stageId)
+            .OrderBy(row => row.Int("batNo")).ThenBy(row => row.Int("npcLoc"))
+            .Select(row => Enemy(tables, row.Int("npcId"), row.Int("batNo"), row.Int("npcLoc"))));
+        foreach (var (index, sheet) in sheets.Index())
+        {
+            sheet.Index = index + 1;
+            if (sheet.Side == 0 && foeLeft(sheet.Place) is { } hp)
+            {
+                sheet.StartHp = Math.Clamp(hp, 0, sheet.Hp);
+            }
+        }
+
+        return sheets;
+    }
+
+    /// <summary>
     /// A practice duel: the role's team on its usual side against another player's cards, who stand as the one wave of
     /// the other side.
     /// </summary>

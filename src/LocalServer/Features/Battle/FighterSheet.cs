@@ -31,6 +31,9 @@ public sealed class FighterSheet
 
     public int Hp { get; set; }
 
+    /// <summary>The hit points it begins with, where a mode keeps what was lost in earlier fights; else all of them.</summary>
+    public int? StartHp { get; set; }
+
     public int Attack { get; set; }
 
     public int Defend { get; set; }

@@ -7,6 +7,8 @@ internal static class StageEntryHandlers
     private static void Enter(Request request)
     {
         var stageId = request.Int(2);
+        // The link trials count their tries, and the blood ladder fields its own formation, at their own requests.
+        Request.Require(request.Tables.Find("copy", "copyid", stageId)?.Int("copytype") is not (LinkFights.CopyType or BloodFights.CopyType));
         var wholeScript = request.Server.IsInPlace && request.Text(3) == GameServer.WholeScriptMark;
         var entry = StageFights.Enter(request.Role, request.Tables, stageId, request.Random.Next(1, int.MaxValue), wholeScript);
         request.Reply(Cmd.EnterPVECopy, entry.Start);

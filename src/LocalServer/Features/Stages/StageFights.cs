@@ -10,12 +10,14 @@ internal static class StageFights
 
     /// <summary>Checks the stage and the team, takes the stamina and starts the fight.</summary>
     /// <returns>The start, and for a whole-script stage the finish that has already paid out.</returns>
-    public static (EnterCopy Start, FightFinish? Finish) Enter(Role role, TableSet tables, int stageId, int seed, bool wholeScript = false)
+    /// <param name="fighters">The sides of a mode that fights with a formation of its own; else the main team's.</param>
+    public static (EnterCopy Start, FightFinish? Finish) Enter(
+        Role role, TableSet tables, int stageId, int seed, bool wholeScript = false, List<FighterSheet>? fighters = null)
     {
         var stage = tables.Find("copy", "copyid", stageId);
         Request.Require(stage is not null);
         Request.Require(role.IsStageOpen(stageId) && role.Level >= stage.Int("enterlev"), FightCodes.StageLocked);
-        Request.Require(role.Team.Count > 0, FightCodes.EmptyTeam);
+        Request.Require(fighters?.Any(sheet => sheet.Side == 1) ?? role.Team.Count > 0, FightCodes.EmptyTeam);
         Request.Require(role.Today[Role.EntriesOf(stageId)] < stage.Int("maxenter", absent: int.MaxValue), FightCodes.NoAttemptsLeft);
         role.Pay(new Goods(Goods.Stamina, stage.Int("paypower")));
 
@@ -23,7 +25,7 @@ internal static class StageFights
         (state.StageId, state.Seed, state.Over, state.LastBlock) = (stageId, seed, false, null);
         state.Waves = FightRoster.WavesOf(tables, stageId);
         state.MaxRound = stage.Int("maxround", absent: 20);
-        state.Fighters = FightRoster.Of(role, tables, stageId);
+        state.Fighters = fighters ?? FightRoster.Of(role, tables, stageId);
         state.Steps = [];
 
         var start = new EnterCopy
@@ -38,11 +40,11 @@ internal static class StageFights
             maxround = state.MaxRound,
             curdiamond = role.Count(Goods.Diamonds),
         };
-        start.fighter1.AddRange(state.Fighters.Where(sheet => sheet.Side == 1).Select(sheet => Fight.Record(sheet, sheet.Hp)));
+        start.fighter1.AddRange(state.Fighters.Where(sheet => sheet.Side == 1).Select(sheet => Fight.Record(sheet, sheet.StartHp ?? sheet.Hp)));
         start.FightBat.AddRange(state.Fighters.Where(sheet => sheet.Side == 0).GroupBy(sheet => sheet.Wave).Select(wave =>
         {
             var batch = new EnterCopy.BatNo { seqno = wave.Key };
-            batch.fighter0.AddRange(wave.Select(sheet => Fight.Record(sheet, sheet.Hp)));
+            batch.fighter0.AddRange(wave.Select(sheet => Fight.Record(sheet, sheet.StartHp ?? sheet.Hp)));
             return batch;
         }));
 

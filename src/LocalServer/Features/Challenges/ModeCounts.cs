@@ -1,0 +1,20 @@
+namespace Zoru.LocalServer;
+
+/// <summary>The adventure hub's day counts (reply 727), one row per mode that this server plays.</summary>
+internal static class ModeCounts
+{
+    private const int LinkPlay = 3;
+
+    /// <summary>Play id, the day's limit and the tries still open.</summary>
+    private static readonly (int Play, Func<Role, int> Limit, Func<Role, int> Left)[] Modes =
+    [
+        (LinkPlay, LinkFights.TriesToday, LinkFights.TriesLeft),
+    ];
+
+    public static PlayPad Of(Role role)
+    {
+        var pad = new PlayPad { rid = role.Player.Id };
+        pad.pa.AddRange(Modes.Select(mode => new PlayPad.PlayActive { playid = mode.Play, maxnum = mode.Limit(role), curnum = mode.Left(role) }));
+        return pad;
+    }
+}

@@ -1,0 +1,70 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class BloodFightTests : ServerTest
+{
+    private const int FirstBoss = 6001;
+
+    /// <summary>The blood formation of the role's first four cards, in places 1 to 4.</summary>
+    private static void PlaceBloodTeam(Role role) =>
+        role.Player.Get<Formations>().Places[FormationKind.Blood] = role.Cards.Take(4).Select((card, index) => (card.Code, index + 1))
+            .ToDictionary(pair => pair.Code, pair => pair.Item2, StringComparer.Ordinal);
+
+    [Fact]
+    public void FoesAndCardsKeepWhatTheyLostUntilTheWeekTurns()
+    {
+        Server.StartWith(PlaceBloodTeam);
+        var (client, login) = NewPlayer();
+        var before = client.Ask<BloodInfo>(Cmd.SendMsg_GetBloodFightInfo, Cmd.RecvMsg_GetBloodFightInfo, login.rid);
+        Assert.Equal((601, 6), (before.secid, before.bosshps.Count));
+        Assert.All(before.bosshps, boss => Assert.Equal(boss.bossmaxhp, boss.bosshp));
+        Assert.Equal([1, 2, 3, 4], before.bloodcards.Select(card => card.cardloc).Order());
+
+        // A fight cut short after its first block still ends as a loss, and what was dealt stays dealt.
+        var first = Server.PlayStage(login.rid, FirstBoss, enter: Cmd.SendMsg_EnterBloodFight);
+        Assert.NotNull(first.Finish);
+        var after = client.Ask<BloodInfo>(Cmd.SendMsg_GetBloodFightInfo, Cmd.RecvMsg_GetBloodFightInfo, login.rid);
+        var boss = after.bosshps[0];
+        Assert.True(boss.bosshp < boss.bossmaxhp);
+        Assert.Equal(first.Finish.winlose == 1, boss.bosshp == 0);
+        Assert.Contains(after.bloodcards, card => card.cardval < Server.WithRole(login.rid, role => role.Values(role.Card(card.cardcode)).hp));
+
+        if (first.Finish.winlose == 0)
+        {
+            // The next fight begins where the last left off.
+            var again = Server.PlayStage(login.rid, FirstBoss, enter: Cmd.SendMsg_EnterBloodFight, blocks: 0);
+            Assert.Equal(boss.bosshp, again.Start.FightBat[0].fighter0.Single(foe => foe.curloc == 2).hp);
+        }
+
+        Server.Clock.Advance(TimeSpan.FromDays(7));
+        var fresh = client.Ask<BloodInfo>(Cmd.SendMsg_GetBloodFightInfo, Cmd.RecvMsg_GetBloodFightInfo, login.rid);
+        Assert.Equal(fresh.bosshps[0].bossmaxhp, fresh.bosshps[0].bosshp);
+        Assert.All(fresh.bloodcards, card => Assert.Equal(Server.WithRole(login.rid, role => role.Values(role.Card(card.cardcode)).hp), card.cardval));
+        Assert.False(Server.WithRole(login.rid, role => role.HasWon(FirstBoss)));
+    }
+
+    [Fact]
+    public void TheLaddersStarsOpenItsBoxesAndAFallenTeamIsRefused()
+    {
+        Server.StartWith(role =>
+        {
+            PlaceBloodTeam(role);
+            role.RecordWin(FirstBoss, "1:1:1");
+        });
+        var (client, login) = NewPlayer();
+
+        var box = client.Ask<OpenBoxPack>(Cmd.RequestOpenBox, Cmd.ReceiveOpenBox, login.rid, 601, 1);
+        Assert.StartsWith("2", box.ifaward);
+        Assert.NotEmpty(box.downlist.Single().myprops);
+        Assert.Equal(Sweeps.NotEnoughStars, client.Refusal(Cmd.RequestOpenBox, login.rid, 601, 2));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_EnterBloodFight, login.rid, 10101));
+
+        Server.WithRole(login.rid, role =>
+        {
+            role.FormationOf(FormationKind.Blood).ToList().ForEach(card => role.SetRemaining(FormationKind.Blood, card, 0));
+            return 0;
+        });
+        Assert.Equal(BloodFights.Fallen, client.Refusal(Cmd.SendMsg_EnterBloodFight, login.rid, 6002));
+    }
+}
