@@ -36,7 +36,9 @@ public sealed partial class Role
     public bool IsStageOpen(int stageId) =>
         tables.Find("copy", "copyid", stageId) is { } stage && IsReached(stage) && IsChapterOpen(stage.Int("secid"));
 
-    public IEnumerable<UserSection> Chapters() => tables["dictsection_chapter"].Select(row => Chapter(row.Int("secid")));
+    /// <summary>The story's and the elite chapters first, in their order, then the modes' own (link trials, blood ladder).</summary>
+    public IEnumerable<UserSection> Chapters() =>
+        tables["dictsection_chapter"].OrderBy(row => row.Int("sectype") > 1).Select(row => Chapter(row.Int("secid")));
 
     /// <summary>The newest open chapter of a kind (0 normal, 1 elite); its first while none is open.</summary>
     public int CurrentChapter(int kind)

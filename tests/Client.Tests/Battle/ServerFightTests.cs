@@ -46,7 +46,9 @@ public sealed class ServerFightTests : EngineTest
     public void TwoHundredSeededFightsEndWithEveryFighterShowingTheServersHitPoints()
     {
         var game = _server.Game;
-        var stages = game.Tables["dictcopybat"].Select(row => row.Int("copyId")).Distinct().Order().ToList();
+        // The story's and the elite stages: the modes' own copies are fought through their own requests.
+        var stages = game.Tables["dictcopybat"].Select(row => row.Int("copyId")).Distinct().Order()
+            .Where(stageId => game.Tables.Find("copy", "copyid", stageId)?.Int("copytype") is 0 or 1).ToList();
         var (won, lost, entries) = (0, 0, 0);
         for (var seed = 1; seed <= Fights; seed++)
         {

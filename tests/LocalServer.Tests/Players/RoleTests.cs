@@ -167,6 +167,7 @@ public sealed class RoleTests : ServerTest
         Assert.Equal((1203, $"{long.MinValue}"), (info.tradeno, info.trademask));
     }
 
+    // The story's and the elite stages; the modes' own chapters open with their modes.
     private static IEnumerable<int> OpenStages(IEnumerable<UserSection> chapters) =>
-        chapters.SelectMany(chapter => chapter.CopyofSec).Where(stage => stage.ifunlock == 1).Select(stage => stage.copyid);
+        chapters.Where(chapter => chapter.sectype <= 1).SelectMany(chapter => chapter.CopyofSec).Where(stage => stage.ifunlock == 1).Select(stage => stage.copyid);
 }
