@@ -88,7 +88,7 @@ public sealed partial class GameServer
     {
         var entered = Send(roleId, enter, roleId, stageId, wholeScript ? WholeScriptMark : "");
         var recording = new FightRecording { RoleId = roleId, Start = Request.Serializer.Decode<EnterCopy>(entered.Single(message => message.Command == Cmd.EnterPVECopy).Body) };
-        _ = Only<EnterCopy>(entered, 122, recording);
+        _ = Only<EnterCopy>(entered, Cmd.EnterPVECopy, recording);
         if (recording.Start.fightround is not null)
         {
             return recording;
@@ -96,12 +96,12 @@ public sealed partial class GameServer
 
         for (var wave = 1; wave <= recording.Start.FightBat.Count && recording.Finish is null && recording.Blocks.Count < blocks; wave++)
         {
-            var block = Only<RoundAct>(Send(roleId, 130, roleId, wave), 131, recording);
+            var block = Only<RoundAct>(Send(roleId, Cmd.FightStart, roleId, wave), Cmd.FightRoundAction, recording);
             while (block.winlose < 0 && block.rounds[^1] is { skillid: SkillCodes.Operate, actno: 1 } turn && recording.Blocks.Count < blocks)
             {
                 var choice = choose?.Invoke(turn) ?? AutoChoice(recording.Start, turn);
                 recording.Choices.Add(choice);
-                block = Only<RoundAct>(Send(roleId, 132, roleId, choice.Round, choice.Place, choice.Kind, choice.Target), 133, recording);
+                block = Only<RoundAct>(Send(roleId, Cmd.UserSkillAction, roleId, choice.Round, choice.Place, choice.Kind, choice.Target), Cmd.SkillRoundAction, recording);
             }
         }
 

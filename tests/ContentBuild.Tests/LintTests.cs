@@ -67,6 +67,8 @@ public sealed class LintTests : IDisposable
     [InlineData("public void RequestUp(string code) => SendPacket(113, code);", 1)]
     [InlineData("request.Reply(114, reply);\nserver.Push(role.Id, 634, push);", 2)]
     [InlineData("[Handles(113)]\nprivate const short Open = 316;\nServer.Faults.Drop(81);", 3)]
+    [InlineData("var entered = Send(roleId, 121, roleId, stage);\n_ = Only<EnterCopy>(entered, 122, recording);", 2)]
+    [InlineData("var entered = Send(roleId, Cmd.EnterCopyFight, roleId, 121);\nSend(1234567);", 0)]
     [InlineData("replies.Single(message => message.Command == 122);\nif (packet.CMD != 60) { }", 2)]
     [InlineData("request.Reply(Cmd.ReceiveUpCardLevel, new UpCardLev { curlev = 5 });\nSendPacket(Cmd.RequestUPCardLevel, 12, \"a\");", 0)]
     [InlineData("SendPacket(Cmd.RequestUPCardLevel); // was SendPacket(113)\nvar row = Col(12);", 0)]

@@ -30,8 +30,13 @@ public sealed class LockReplyTests : EngineTest
         downlist = { new SomeDown { myprops = { new UserProp { propcode = "P220001", propsnum = count } } } },
     };
 
-    // A unit test has no reward window: a try to show one is logged with its name.
-    private int RewardWindows() => TakeErrors().Count(error => error.Contains("CommonReward", StringComparison.Ordinal));
+    // A unit test has no reward window: a try to show one is logged with its name. Any other error fails.
+    private int RewardWindows()
+    {
+        var errors = TakeErrors();
+        Assert.All(errors, error => Assert.Contains("CommonReward", error, StringComparison.Ordinal));
+        return errors.Count;
+    }
 
     /// <summary>The reward windows tried within 0.7 s of the last reply, and after it.</summary>
     private (int Early, int Late) RewardWindowsAfter(Unlock[] replies)

@@ -73,7 +73,13 @@ public sealed class Leftovers
         && value.GetType().Namespace is { } space
         && (space.StartsWith("Zoru.Client", StringComparison.Ordinal) || space.StartsWith("PacketObject", StringComparison.Ordinal))
         && !space.StartsWith("Zoru.Client.Tables", StringComparison.Ordinal)
-        && !value.GetType().IsEnum;
+        && !value.GetType().IsEnum
+        && !IsLambdaCache(value.GetType());
+
+    // The one object on which the compiler hangs a class's lambdas that capture nothing: it has no fields, so it holds
+    // nobody's state, and it lives as long as the process.
+    private static bool IsLambdaCache(Type type) =>
+        type.Name == "<>c" && type.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false);
 
     private static IEnumerable<(string Name, object? Value)> Roots()
     {

@@ -106,7 +106,7 @@ public static class PlayerJourneys
         Assert.Equal("10,20", Me.limitdouble);
 
         // Only a claim carries totals.
-        Receive(388, new Receive7Day { login7day = 2, dayonline = 40 });
+        Receive(Cmd.ReceiveSevenDay, new Receive7Day { login7day = 2, dayonline = 40 });
         Assert.Equal((2, 300), (Me.sevendaynum, Me.Get_DiamondMoney()));
         Receive(Cmd.ReceiveSevenDay, new Receive7Day { login7day = 3, dayonline = -1, day7gift = "011", curdiamond = 310 });
         Assert.Equal([0, 1, 1], Me.SevenInts);

@@ -149,7 +149,7 @@ public sealed class FightWireTests : ServerTest
         Assert.NotEmpty(client.Ask<RoundAct>(Cmd.UserSkillAction, Cmd.SkillRoundAction, rid, turn.roundno, turn.cardloc, 0, 0).rounds);
 
         // Leaving ends the fight without pay.
-        client.Send(client.Request(134, rid));
+        client.Send(client.Request(Cmd.SendMsg_EndFight, rid));
         Assert.Equal(0, Enter(SignIn()).Login.userinfo!.curcopyid);
     }
 

@@ -13,7 +13,7 @@ public sealed class DailyTaskTests : ServerTest
         var (client, login) = NewPlayer();
         Assert.DoesNotContain(DailyBadge, client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid).rd.Select(badge => badge.redid));
 
-        client.Send(client.Request(273, login.rid, 1));
+        client.Send(client.Request(Cmd.RequestBuyedGold, login.rid, 1));
         Assert.Contains((DailyBadge, GoldTask), client.Await<RedPoints>(Cmd.ReceiveRedPoint).rd.Select(badge => (badge.redid, badge.redcode)));
         client.Await<BuyGold>(Cmd.RecieveBuyedGold);
 

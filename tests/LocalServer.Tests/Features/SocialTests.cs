@@ -34,7 +34,7 @@ public sealed class SocialTests : ServerTest
         // Without a guild, the latest guild line is the "none" that the chat passes over.
         Assert.Equal("@", client.Ask<ChatMessage>(Cmd.SendChatGuildMessage, Cmd.RecvMsg_ChatGuildMessage, login.rid).message);
 
-        client.Send(client.Request(441, login.rid, Mirelle));
+        client.Send(client.Request(Cmd.SendMsg_FriendApplyDel, login.rid, Mirelle));
         Assert.Empty(client.Ask<UserFriends>(Cmd.SendMsg_FriendList, Cmd.RecvMsg_FriendList, login.rid).friendinfo);
     }
 
@@ -66,7 +66,7 @@ public sealed class SocialTests : ServerTest
     public void TheChatLoginTellsTheMuteStateAndPings()
     {
         var (client, login) = NewPlayer();
-        client.Send(client.Request(900, login.rid));
+        client.Send(client.Request(Cmd.Send_ChatLogin, login.rid));
         Assert.Equal("0", client.Await<PacketObject.C2S.BaseC2S>(Cmd.ReceiveNoTalk).p2);
         Assert.Equal($"{login.rid}", client.Await<PacketObject.C2S.BaseC2S>(Cmd.CheckChatPing).p1);
     }
@@ -109,7 +109,7 @@ public sealed class SocialTests : ServerTest
 
         // A held quill pays in place of the diamonds, and its new stack comes before the reply; a free rename leaves it.
         Server.WithRole(login.rid, role => role.Grant(new Goods(Quill, 1)));
-        client.Send(client.Request(160, login.rid, "Quillwarden"));
+        client.Send(client.Request(Cmd.RequestChangeName, login.rid, "Quillwarden"));
         var spent = client.Await<CommonRefreshProp>(Cmd.ReceiveCommonRefreshProp);
         Assert.Equal((Quill, 0L), (spent.prop.Single().propcode, spent.prop.Single().propsnum));
         Assert.Equal((3, diamonds - 100), client.Await<ChangeNick>(Cmd.ReceiveChangeName) is var paid ? (paid.chname, paid.diamond) : default);

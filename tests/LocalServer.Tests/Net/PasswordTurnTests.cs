@@ -20,7 +20,7 @@ public sealed class PasswordTurnTests : ServerTest
         };
         var gate = Gate();
 
-        gate.Send(gate.Request(101, name, "not the password"));
+        gate.Send(gate.Request(Cmd.GateLogin, name, "not the password"));
 
         try
         {

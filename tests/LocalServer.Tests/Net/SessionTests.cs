@@ -11,12 +11,12 @@ public sealed class SessionTests : ServerTest
     public void SplitAndJoinedRequestsAreAnsweredInOrder()
     {
         var client = Game();
-        foreach (var value in client.Request(95).ToBytes())
+        foreach (var value in client.Request(Cmd.HeartBeat).ToBytes())
         {
             client.Stream.WriteByte(value);
         }
 
-        client.Stream.Write([.. client.Request(31000).ToBytes(), .. client.Request(95).ToBytes()]);
+        client.Stream.Write([.. client.Request(31000).ToBytes(), .. client.Request(Cmd.HeartBeat).ToBytes()]);
 
         Assert.Equal([1, 3], [client.Receive().SequenceId, client.Receive().SequenceId]);
         Assert.True(Logged.TryDequeue(out var line) && line == "Unknown command 31000");
@@ -88,7 +88,7 @@ public sealed class SessionTests : ServerTest
     public void AResentRequestIsAnsweredAgainButRunsOnce()
     {
         var gate = Gate();
-        var register = gate.Request(80, 0, "ada", "", Password);
+        var register = gate.Request(Cmd.Register, 0, "ada", "", Password);
         Server.Faults.Drop(Cmd.Receive_Register);
 
         gate.Send(register);
@@ -105,8 +105,8 @@ public sealed class SessionTests : ServerTest
         Server.Faults.Delay(Cmd.ReceiveHeartBeat);
         Server.Faults.Garble(Cmd.ReceiveHeartBeat);
 
-        client.Send(client.Request(95));
-        client.Send(client.Request(95));
+        client.Send(client.Request(Cmd.HeartBeat));
+        client.Send(client.Request(Cmd.HeartBeat));
         var garbled = client.Receive();
         Server.Faults.Release();
 
@@ -115,7 +115,7 @@ public sealed class SessionTests : ServerTest
 
         // A reply cut part-way ends its link.
         Server.Faults.Cut(Cmd.ReceiveHeartBeat);
-        client.Send(client.Request(95, 0, new string('x', 100)));
+        client.Send(client.Request(Cmd.HeartBeat, 0, new string('x', 100)));
         var rest = new MemoryStream();
         client.Stream.CopyTo(rest);
         Assert.InRange(rest.Length, 50, BinaryPrimitives.ReadInt32BigEndian(rest.ToArray()) - 1);
@@ -125,7 +125,7 @@ public sealed class SessionTests : ServerTest
         Server.Faults.Garble(Cmd.ReceiveHeartBeat);
         Server.Faults.Delay(Cmd.ReceiveHeartBeat);
         Server.Faults.Clear();
-        client.Send(client.Request(95));
+        client.Send(client.Request(Cmd.HeartBeat));
         Assert.True(new ProtobufSerializer().TryDecode<HeartBeat>(client.Receive().Body, out _, out _));
     }
 }

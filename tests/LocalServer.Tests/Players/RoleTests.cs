@@ -159,7 +159,7 @@ public sealed class RoleTests : ServerTest
     public void GuideProgressComesBackAtLogin()
     {
         var (client, login) = NewPlayer();
-        client.Send(client.Request(275, login.rid, 1203, long.MinValue));
+        client.Send(client.Request(Cmd.OnTrrigerGuideProcedure, login.rid, 1203, long.MinValue));
         client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid);
 
         var info = Enter(SignIn()).Login.userinfo!;

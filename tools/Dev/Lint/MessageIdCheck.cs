@@ -41,7 +41,7 @@ public sealed partial class MessageIdCheck : ILintCheck
     /// <summary>The bare message ids of a source: line and problem. On the two sides a short constant is a message id too.</summary>
     public static IEnumerable<(int Line, string Problem)> CheckText(string text, bool side = true)
     {
-        var patterns = side ? new[] { CallPattern(), ReplyPattern(), FaultPattern(), FieldPattern(), ConstantPattern() } : [CallPattern(), ReplyPattern(), FaultPattern(), FieldPattern()];
+        var patterns = side ? new[] { CallPattern(), ReplyPattern(), FaultPattern(), FieldPattern(), RolePattern(), ConstantPattern() } : [CallPattern(), ReplyPattern(), FaultPattern(), FieldPattern(), RolePattern()];
         foreach (var (index, line) in text.Split('\n').Index())
         {
             var code = line.Split("//")[0];
@@ -61,6 +61,10 @@ public sealed partial class MessageIdCheck : ILintCheck
 
     [GeneratedRegex(@"(?<![\w])(?:Reply|Push)\s*\(\s*(?:[\w.]+\s*,\s*)?(?<id>\d+)\s*,")]
     private static partial Regex ReplyPattern();
+
+    // The server's own fights ask as a role (Send(roleId, id, …)) and pick a reply out of what came (Only<T>(replies, id, …)).
+    [GeneratedRegex(@"(?<![\w.])(?:Send|Only\s*<[^<>()]*>)\s*\(\s*[\w.()]+\s*,\s*(?<id>\d{2,})\s*[,)]")]
+    private static partial Regex RolePattern();
 
     [GeneratedRegex(@"\bFaults\s*\.\s*(?:Drop|Delay|Garble|Cut)\s*\(\s*(?<id>\d+)\s*\)")]
     private static partial Regex FaultPattern();

@@ -35,6 +35,7 @@ public partial class Main
         ("friend red points", () => FriendSystem.Get().ClearData()),
         ("chat", () => ChatManger.Get().ClearMessage()),
         ("goal notes", Features.Activities.P_HintViewAction.Forget),
+        ("broadcast lines", NotableData.Clear),
         ("mail and red points", () => UICommonFunction.Get().ExitDisconnect()),
         ("shops", GameShopMagr.Reset),
         ("message boxes", MessageBox.ClearObjs),

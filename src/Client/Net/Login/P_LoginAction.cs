@@ -64,7 +64,6 @@ public class P_LoginAction : BaseViewAction
     {
         try
         {
-            NotableData.Clear();
             UICommonFunction.Get().ExitLogin();
             then();
         }

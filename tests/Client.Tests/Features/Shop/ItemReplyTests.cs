@@ -109,7 +109,9 @@ public sealed class ItemReplyTests : EngineTest
         EventDispatcher.Remove<string, string, string>(EventKey.BagEvent.ServerOpenBoxSoulStone, SoulStone);
 
         // Without its layout here, the reward window can only say that it was asked for.
-        var rewardsAsked = TakeErrors().Exists(error => error.Contains(PageNameConst.CommonReward, StringComparison.Ordinal));
+        var errors = TakeErrors();
+        Assert.All(errors, error => Assert.Contains(PageNameConst.CommonReward, error, StringComparison.Ordinal));
+        var rewardsAsked = errors.Count > 0;
 
         // The card comes before the item, and a soul-stone box shows no reward list of its own.
         Assert.Equal((heard, rewardList), (string.Join(' ', events), rewardsAsked));

@@ -47,7 +47,7 @@ public sealed class SoulReplyTests : EngineTest
         Assert.Equal((4000L, 60L), (_me.Get_Gold(), _me.Get_DiamondMoney()));
 
         // The gold missing from the reply is a balance of nothing.
-        Receive(146, new UpSoulLev { usersoul = Soul(1, 4, "S0001"), curdiamond = 60, fightval = 2400 });
+        Receive(Cmd.ReceiveUpSoul, new UpSoulLev { usersoul = Soul(1, 4, "S0001"), curdiamond = 60, fightval = 2400 });
         Assert.Equal((1, 4, "S0001"), InUse);
         Assert.Equal(0L, _me.Get_Gold());
     }
