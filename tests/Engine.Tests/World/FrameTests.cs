@@ -89,6 +89,40 @@ public sealed class FrameTests : WorldTest
         Assert.Equal(new Rect(540, 310, 200, 100), _graphics.Batches[1].Clip);
     }
 
+    [Theory]
+    [InlineData("size='1280 720'", false)]
+    [InlineData("size='1280 720' alpha='0.5'", true)]
+    [InlineData("size='1280 719'", true)]
+    [InlineData("size='1280 720' rotation='0 0 1'", true)]
+    public void AnOpaqueWidgetOverTheWholeScreenLeavesWhatItHidesUndrawn(string cover, bool behindShows)
+    {
+        Load("""<Camera component="Bloom"><Shape position="0 0 5"/></Camera>""");
+        Load($"""
+            <Camera depth="1" clear="Depth" layerMask="UI">
+              <UIRoot><Solid name="Under" size="10 10"/><Solid name="Cover" {cover}/><Solid name="Over" size="10 10"/></UIRoot>
+            </Camera>
+            """).Require<Camera>().Orthographic = true;
+
+        var shaders = Frame().Select(draw => draw.Material.Shader.Name).ToList();
+
+        Assert.Equal(behindShows, shaders.Contains("Toon"));
+        Assert.Equal(behindShows, shaders.Contains("Bloom"));
+        Assert.Equal(behindShows ? 3 : 2, _graphics.Batches.Sum(batch => batch.QuadCount));
+    }
+
+    [Fact]
+    public void APictureKnowsWhereItIsOpaqueToAPixelBeyondThePlaceAsked()
+    {
+        // 128 by 4 pixels, all opaque but the one at (100, 2); each row is two words.
+        var texture = new Texture(128, 4) { OpaquePixels = [.. Enumerable.Repeat(ulong.MaxValue, 8)] };
+        texture.OpaquePixels[2 * 2 + 1] &= ~(1UL << (100 - 64));
+
+        Rect[] places = [new(0, 0, 0.76f, 1), new(0, 0, 0.78f, 1), new(0.75f, 0.5f, 0.25f, 0.5f), new(0.8f, 0, 0.2f, 0.25f), new(0, 0.8f, 1, 0.2f)];
+        Assert.Equal([true, false, false, true, false], places.Select(texture.IsOpaqueIn));
+        Assert.False(new Texture(4, 4).IsOpaqueIn(new Rect(0, 0, 1, 1)));
+        Assert.True(Texture.White.IsOpaqueIn(new Rect(0, 0, 1, 1)));
+    }
+
     [Fact]
     public void AMaterialFallsBackOnGlobalsThenDefaultsAndAnOwnOneIsNotShared()
     {
