@@ -7,9 +7,6 @@ namespace Zoru.Engine.Desktop;
 /// <summary>A texture on the graphics device, with premultiplied alpha and its top row first.</summary>
 internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
 {
-    /// <summary>Pixels from which a picture partly opaque keeps a record of where it is, as it may hold a backdrop.</summary>
-    private const int LeastPartlyOpaque = 256 * 256;
-
     private int _version;
     private uint _framebuffer;
 
@@ -35,7 +32,7 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
             // Pictures that change again and again are not searched for opaque parts.
             var pixels = Pixels.Kept(texture);
             Premultiply(texture, pixels);
-            (texture.IsOpaque, texture.OpaquePixels) = (false, null);
+            texture.ForgetOpaqueParts();
             Raylib.UpdateTexture(uploaded.Native, pixels.Data);
         }
 
@@ -59,9 +56,10 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
     {
         using var pixels = Pixels.Fresh(texture);
         Premultiply(texture, pixels);
+        // What is known to be opaque lets the renderer leave out what it hides.
         if (texture is not RenderTexture)
         {
-            FindOpaquePixels(texture, new ReadOnlySpan<uint>(pixels.Data, texture.Width * texture.Height));
+            texture.FindOpaqueParts(new ReadOnlySpan<uint>(pixels.Data, texture.Width * texture.Height));
         }
 
         var native = Raylib.LoadTextureFromImage(new Image
@@ -96,38 +94,6 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
                 }
             }
         }
-    }
-
-    // What is known to be opaque lets the renderer leave out what it hides.
-    private static void FindOpaquePixels(Texture texture, ReadOnlySpan<uint> pixels)
-    {
-        // Alpha is the last of the four bytes.
-        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
-        var (width, stride) = (texture.Width, (texture.Width + 63) / 64);
-        var bits = pixels.Length >= LeastPartlyOpaque ? new ulong[stride * texture.Height] : null;
-        var opaque = 0;
-        for (var y = 0; y < texture.Height; y++)
-        {
-            var row = pixels.Slice(y * width, width);
-            for (var x = 0; x < width; x++)
-            {
-                if ((row[x] & alpha) == alpha)
-                {
-                    bits?[y * stride + (x >> 6)] |= 1UL << (x & 63);
-                    opaque++;
-                }
-                else if (bits is null)
-                {
-                    // A small picture only counts as a whole.
-                    texture.IsOpaque = false;
-                    texture.OpaquePixels = null;
-                    return;
-                }
-            }
-        }
-
-        texture.IsOpaque = opaque == pixels.Length;
-        texture.OpaquePixels = !texture.IsOpaque && pixels.Length >= LeastPartlyOpaque && opaque >= pixels.Length / 4 ? bits : null;
     }
 
     private uint CreateFramebuffer()

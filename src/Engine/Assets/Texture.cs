@@ -25,70 +25,77 @@ public class Texture : Asset
 
     public bool Repeats { get; set; }
 
+    public int Version { get; private set; }
+
     /// <summary>
     /// Whether every pixel is wholly opaque, so that whatever it covers cannot show; found by a host that draws when it
     /// uploads the pixels, and false until then.
     /// </summary>
     public bool IsOpaque { get; set; }
 
-    /// <summary>
-    /// For a large picture of which only parts are opaque, as an atlas page with a backdrop on it: a bit for each pixel,
-    /// set where it is wholly opaque, row by row, each row starting a new word. Set by the host with <see cref="IsOpaque"/>.
-    /// </summary>
-    public ulong[]? OpaquePixels
-    {
-        get;
-        set
-        {
-            field = value;
-            _opaqueRegions?.Clear();
-        }
-    }
+    /// <summary>The places of the pictures packed on an atlas page, from the top left, 0 to 1.</summary>
+    public IReadOnlyList<Rect> Regions { get; set; } = [];
 
-    private Dictionary<Rect, bool>? _opaqueRegions;
+    /// <summary>Those of <see cref="Regions"/> that are wholly opaque; found with <see cref="IsOpaque"/>.</summary>
+    public IReadOnlyList<Rect> OpaqueRegions { get; private set; } = [];
 
     /// <summary>Whether what is drawn from this place on the picture (from the top left, 0 to 1) is opaque throughout.</summary>
     public bool IsOpaqueIn(Rect uv)
     {
-        if (IsOpaque || OpaquePixels is not { } bits)
+        for (var i = 0; !IsOpaque && i < OpaqueRegions.Count; i++)
         {
-            return IsOpaque;
+            var region = OpaqueRegions[i];
+            if (uv.X >= region.X && uv.Y >= region.Y && uv.XMax <= region.XMax && uv.YMax <= region.YMax)
+            {
+                return true;
+            }
         }
 
-        _opaqueRegions ??= [];
-        if (!_opaqueRegions.TryGetValue(uv, out var opaque))
-        {
-            // Filtering reaches a pixel beyond the place on each side.
-            var (left, right) = (Math.Clamp((int)MathF.Floor(uv.X * Width) - 1, 0, Width), Math.Clamp((int)MathF.Ceiling(uv.XMax * Width) + 1, 0, Width));
-            var (top, bottom) = (Math.Clamp((int)MathF.Floor(uv.Y * Height) - 1, 0, Height), Math.Clamp((int)MathF.Ceiling(uv.YMax * Height) + 1, 0, Height));
-            _opaqueRegions[uv] = opaque = right > left && bottom > top && AllSet(bits, (Width + 63) / 64, left, right, top, bottom);
-        }
-
-        return opaque;
+        return IsOpaque;
     }
 
-    private static bool AllSet(ulong[] bits, int stride, int left, int right, int top, int bottom)
+    /// <summary>
+    /// Sets <see cref="IsOpaque"/> and <see cref="OpaqueRegions"/> from the pixels, premultiplied or not, as a host that
+    /// draws does when it uploads them.
+    /// </summary>
+    public void FindOpaqueParts(ReadOnlySpan<uint> pixels)
     {
+        IsOpaque = AllOpaque(pixels, 0, Width, 0, Height);
+        var opaque = new List<Rect>();
+        foreach (var region in IsOpaque ? [] : Regions)
+        {
+            // Filtering reaches a pixel beyond the place on each side.
+            var (left, right) = (Math.Clamp((int)MathF.Floor(region.X * Width) - 1, 0, Width), Math.Clamp((int)MathF.Ceiling(region.XMax * Width) + 1, 0, Width));
+            var (top, bottom) = (Math.Clamp((int)MathF.Floor(region.Y * Height) - 1, 0, Height), Math.Clamp((int)MathF.Ceiling(region.YMax * Height) + 1, 0, Height));
+            if (right > left && bottom > top && AllOpaque(pixels, left, right, top, bottom))
+            {
+                opaque.Add(region);
+            }
+        }
+
+        OpaqueRegions = opaque;
+    }
+
+    /// <summary>The picture's pixels have changed in a way nobody has looked at.</summary>
+    public void ForgetOpaqueParts() => (IsOpaque, OpaqueRegions) = (false, []);
+
+    private bool AllOpaque(ReadOnlySpan<uint> pixels, int left, int right, int top, int bottom)
+    {
+        // Alpha is the last of the four bytes.
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
         for (var y = top; y < bottom; y++)
         {
-            for (var x = left; x < right;)
+            foreach (var pixel in pixels.Slice(y * Width + left, right - left))
             {
-                var (word, shift) = (bits[y * stride + x / 64], x % 64);
-                var count = Math.Min(64 - shift, right - x);
-                var wanted = (count == 64 ? ulong.MaxValue : (1UL << count) - 1) << shift;
-                if ((word & wanted) != wanted)
+                if ((pixel & alpha) != alpha)
                 {
                     return false;
                 }
-
-                x += count;
             }
         }
 
         return true;
     }
-
-    public int Version { get; private set; }
 
     /// <summary>Takes a PNG or JPEG file.</summary>
     /// <exception cref="InvalidDataException">The bytes are neither.</exception>

@@ -72,7 +72,7 @@ public sealed class DrawList
         {
             ref readonly var batch = ref batches[b];
             if (batch.Insert is not null || batch.Mode == DrawMode.Additive || batch.Texture is not { } texture
-                || (!texture.IsOpaque && texture.OpaquePixels is null)
+                || (!texture.IsOpaque && texture.OpaqueRegions.Count == 0)
                 || (batch.Clip is { } clip && (clip.X > area.X || clip.Y > area.Y || clip.XMax < area.XMax || clip.YMax < area.YMax)))
             {
                 continue;

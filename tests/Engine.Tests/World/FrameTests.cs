@@ -111,16 +111,22 @@ public sealed class FrameTests : WorldTest
     }
 
     [Fact]
-    public void APictureKnowsWhereItIsOpaqueToAPixelBeyondThePlaceAsked()
+    public void AnAtlasPageKnowsWhichOfItsPicturesAreOpaqueToAPixelBeyondThem()
     {
-        // 128 by 4 pixels, all opaque but the one at (100, 2); each row is two words.
-        var texture = new Texture(128, 4) { OpaquePixels = [.. Enumerable.Repeat(ulong.MaxValue, 8)] };
-        texture.OpaquePixels[2 * 2 + 1] &= ~(1UL << (100 - 64));
+        // 128 by 4 pixels, all opaque but the one at (100, 2).
+        Rect[] regions = [new(0, 0, 0.76f, 1), new(0, 0, 0.78f, 1), new(0.75f, 0.5f, 0.25f, 0.5f), new(0.8f, 0, 0.2f, 0.25f), new(0, 0.8f, 1, 0.2f)];
+        var pixels = Enumerable.Repeat(0xFF102030u, 128 * 4).ToArray();
+        pixels[2 * 128 + 100] = 0xFE102030u;
+        var page = new Texture(128, 4) { Regions = regions };
 
-        Rect[] places = [new(0, 0, 0.76f, 1), new(0, 0, 0.78f, 1), new(0.75f, 0.5f, 0.25f, 0.5f), new(0.8f, 0, 0.2f, 0.25f), new(0, 0.8f, 1, 0.2f)];
-        Assert.Equal([true, false, false, true, false], places.Select(texture.IsOpaqueIn));
-        Assert.False(new Texture(4, 4).IsOpaqueIn(new Rect(0, 0, 1, 1)));
-        Assert.True(Texture.White.IsOpaqueIn(new Rect(0, 0, 1, 1)));
+        page.FindOpaqueParts(pixels);
+
+        Assert.Equal([true, false, false, true, false], regions.Select(page.IsOpaqueIn));
+        Assert.Equal((false, true, false), (page.IsOpaque, page.IsOpaqueIn(new Rect(0.1f, 0.1f, 0.5f, 0.5f)), page.IsOpaqueIn(new Rect(0.5f, 0, 0.5f, 1))));
+        page.ForgetOpaqueParts();
+        Assert.False(page.IsOpaqueIn(regions[0]));
+        page.FindOpaqueParts(Enumerable.Repeat(0xFF000000u, 128 * 4).ToArray());
+        Assert.True(page.IsOpaqueIn(new Rect(0, 0, 1, 1)));
     }
 
     [Fact]
