@@ -42,10 +42,12 @@ public class Texture : Asset
     /// <summary>Whether what is drawn from this place on the picture (from the top left, 0 to 1) is opaque throughout.</summary>
     public bool IsOpaqueIn(Rect uv)
     {
+        // A quarter of a pixel allows for rounding, well within the pixel beyond the place that was looked at.
+        var (slackX, slackY) = (0.25f / Width, 0.25f / Height);
         for (var i = 0; !IsOpaque && i < OpaqueRegions.Count; i++)
         {
             var region = OpaqueRegions[i];
-            if (uv.X >= region.X && uv.Y >= region.Y && uv.XMax <= region.XMax && uv.YMax <= region.YMax)
+            if (uv.X >= region.X - slackX && uv.Y >= region.Y - slackY && uv.XMax <= region.XMax + slackX && uv.YMax <= region.YMax + slackY)
             {
                 return true;
             }
