@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using SkiaSharp;
 
@@ -6,7 +7,6 @@ namespace Zoru.Engine.Desktop;
 /// <summary>A texture on the graphics device, with premultiplied alpha and its top row first.</summary>
 internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
 {
-    private static byte[] s_scratch = [];
     private int _version;
     private uint _framebuffer;
 
@@ -29,10 +29,11 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
         }
         else if (uploaded._version != texture.Version)
         {
-            fixed (byte* pixels = Premultiplied(texture))
-            {
-                Raylib.UpdateTexture(uploaded.Native, pixels);
-            }
+            // Pictures that change again and again are not searched for opaque parts.
+            var pixels = Pixels.Kept(texture);
+            Premultiply(texture, pixels);
+            texture.ForgetOpaqueParts();
+            Raylib.UpdateTexture(uploaded.Native, pixels.Data);
         }
 
         uploaded._version = texture.Version;
@@ -53,50 +54,46 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
 
     private static GpuTexture Upload(Texture texture)
     {
-        fixed (byte* pixels = Premultiplied(texture))
+        using var pixels = Pixels.Fresh(texture);
+        Premultiply(texture, pixels);
+        // What is known to be opaque lets the renderer leave out what it hides.
+        if (texture is not RenderTexture)
         {
-            var native = Raylib.LoadTextureFromImage(new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = texture is RenderTexture { HoldsDepth: true } ? PixelFormat.UncompressedR32 : PixelFormat.UncompressedR8G8B8A8,
-            });
-            Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(native, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
-            return new GpuTexture(native);
+            texture.FindOpaqueParts(new ReadOnlySpan<uint>(pixels.Data, texture.Width * texture.Height));
         }
+
+        var native = Raylib.LoadTextureFromImage(new Image
+        {
+            Data = pixels.Data,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = texture is RenderTexture { HoldsDepth: true } ? PixelFormat.UncompressedR32 : PixelFormat.UncompressedR8G8B8A8,
+        });
+        Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(native, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return new GpuTexture(native);
     }
 
-    private static Span<byte> Premultiplied(Texture texture)
+    private static void Premultiply(Texture texture, Pixels result)
     {
         var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        if (s_scratch.Length < info.BytesSize)
-        {
-            s_scratch = new byte[info.BytesSize];
-        }
-
-        var result = s_scratch.AsSpan(0, info.BytesSize);
-        result.Clear();
-        fixed (byte* target = result, source = texture.Pixels)
+        fixed (byte* source = texture.Pixels)
         {
             if (source is not null)
             {
                 using var straight = new SKPixmap(info.WithAlphaType(SKAlphaType.Unpremul), (nint)source);
-                straight.ReadPixels(info, (nint)target, info.RowBytes);
+                straight.ReadPixels(info, (nint)result.Data, info.RowBytes);
             }
             else if (texture.Encoded is { } file)
             {
                 using var codec = SKCodec.Create(new MemoryStream(file));
-                if (codec?.GetPixels(info, (nint)target) != SKCodecResult.Success)
+                if (codec?.GetPixels(info, (nint)result.Data) != SKCodecResult.Success)
                 {
                     Log.Warning($"The picture '{texture.Name}' could not be decoded");
                 }
             }
         }
-
-        return result;
     }
 
     private uint CreateFramebuffer()
@@ -106,5 +103,52 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
         Rlgl.FramebufferAttach(id, Native.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(id, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
         return id;
+    }
+
+    /// <summary>
+    /// Cleared memory for the pixels of one upload. The pixels live on the device once uploaded, so a first upload's are
+    /// given back at once, where a kept buffer would stay as large as the largest picture (or target) ever made; fresh
+    /// zeroed memory also costs nothing until written, as a target's never is. Pictures that change again and again, such
+    /// as the glyph pages, share one buffer.
+    /// </summary>
+    private readonly struct Pixels : IDisposable
+    {
+        private static void* s_kept;
+        private static nuint s_keptBytes;
+
+        private readonly bool _owned;
+
+        private Pixels(void* data, bool owned)
+        {
+            Data = data;
+            _owned = owned;
+        }
+
+        public void* Data { get; }
+
+        public static Pixels Fresh(Texture texture) => new(NativeMemory.AllocZeroed(Bytes(texture)), owned: true);
+
+        public static Pixels Kept(Texture texture)
+        {
+            var bytes = Bytes(texture);
+            if (s_keptBytes < bytes)
+            {
+                s_kept = NativeMemory.Realloc(s_kept, bytes);
+                s_keptBytes = bytes;
+            }
+
+            NativeMemory.Clear(s_kept, bytes);
+            return new(s_kept, owned: false);
+        }
+
+        public void Dispose()
+        {
+            if (_owned)
+            {
+                NativeMemory.Free(Data);
+            }
+        }
+
+        private static nuint Bytes(Texture texture) => (nuint)texture.Width * (nuint)texture.Height * 4;
     }
 }

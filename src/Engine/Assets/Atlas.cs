@@ -24,6 +24,7 @@ public sealed class Atlas : Asset
             atlas._sprites[name] = new SpriteRegion(name, atlas.Page, uv, Pair(), new Vector4(Pair(), reader.ReadSingle(), reader.ReadSingle()));
         }
 
+        atlas.Page.Regions = [.. atlas._sprites.Values.Select(sprite => sprite.Uv)];
         return atlas;
     }
 

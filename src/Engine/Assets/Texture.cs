@@ -10,7 +10,7 @@ public class Texture : Asset
     /// <param name="pixels">RGBA with straight alpha, top row first; null for a picture that the renderer fills.</param>
     public Texture(int width, int height, byte[]? pixels = null) => (Width, Height, Pixels) = (width, height, pixels);
 
-    public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "White" };
+    public static Texture White { get; } = new(1, 1, [255, 255, 255, 255]) { Name = "White", IsOpaque = true };
 
     /// <summary>Writes picture files; set by a host that can.</summary>
     public static IPictureEncoder? Encoder { get; set; }
@@ -26,6 +26,78 @@ public class Texture : Asset
     public bool Repeats { get; set; }
 
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Whether every pixel is wholly opaque, so that whatever it covers cannot show; found by a host that draws when it
+    /// uploads the pixels, and false until then.
+    /// </summary>
+    public bool IsOpaque { get; set; }
+
+    /// <summary>The places of the pictures packed on an atlas page, from the top left, 0 to 1.</summary>
+    public IReadOnlyList<Rect> Regions { get; set; } = [];
+
+    /// <summary>Those of <see cref="Regions"/> that are wholly opaque; found with <see cref="IsOpaque"/>.</summary>
+    public IReadOnlyList<Rect> OpaqueRegions { get; private set; } = [];
+
+    /// <summary>Whether what is drawn from this place on the picture (from the top left, 0 to 1) is opaque throughout.</summary>
+    public bool IsOpaqueIn(Rect uv)
+    {
+        // A quarter of a pixel allows for rounding, well within the pixel beyond the place that was looked at.
+        var (slackX, slackY) = (0.25f / Width, 0.25f / Height);
+        for (var i = 0; !IsOpaque && i < OpaqueRegions.Count; i++)
+        {
+            var region = OpaqueRegions[i];
+            if (uv.X >= region.X - slackX && uv.Y >= region.Y - slackY && uv.XMax <= region.XMax + slackX && uv.YMax <= region.YMax + slackY)
+            {
+                return true;
+            }
+        }
+
+        return IsOpaque;
+    }
+
+    /// <summary>
+    /// Sets <see cref="IsOpaque"/> and <see cref="OpaqueRegions"/> from the pixels, premultiplied or not, as a host that
+    /// draws does when it uploads them.
+    /// </summary>
+    public void FindOpaqueParts(ReadOnlySpan<uint> pixels)
+    {
+        IsOpaque = AllOpaque(pixels, 0, Width, 0, Height);
+        var opaque = new List<Rect>();
+        foreach (var region in IsOpaque ? [] : Regions)
+        {
+            // Filtering reaches a pixel beyond the place on each side.
+            var (left, right) = (Math.Clamp((int)MathF.Floor(region.X * Width) - 1, 0, Width), Math.Clamp((int)MathF.Ceiling(region.XMax * Width) + 1, 0, Width));
+            var (top, bottom) = (Math.Clamp((int)MathF.Floor(region.Y * Height) - 1, 0, Height), Math.Clamp((int)MathF.Ceiling(region.YMax * Height) + 1, 0, Height));
+            if (right > left && bottom > top && AllOpaque(pixels, left, right, top, bottom))
+            {
+                opaque.Add(region);
+            }
+        }
+
+        OpaqueRegions = opaque;
+    }
+
+    /// <summary>The picture's pixels have changed in a way nobody has looked at.</summary>
+    public void ForgetOpaqueParts() => (IsOpaque, OpaqueRegions) = (false, []);
+
+    private bool AllOpaque(ReadOnlySpan<uint> pixels, int left, int right, int top, int bottom)
+    {
+        // Alpha is the last of the four bytes.
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0xFFu;
+        for (var y = top; y < bottom; y++)
+        {
+            foreach (var pixel in pixels.Slice(y * Width + left, right - left))
+            {
+                if ((pixel & alpha) != alpha)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>Takes a PNG or JPEG file.</summary>
     /// <exception cref="InvalidDataException">The bytes are neither.</exception>

@@ -60,6 +60,66 @@ public sealed class DrawList
         return _vertices.AsSpan(first, count);
     }
 
+    /// <summary>
+    /// The last quad that hides the whole area: upright, over it all, unclipped there, in full colour alpha, of a picture
+    /// known to be opaque. Its batch and its number within the batch; null if there is none.
+    /// </summary>
+    public (int Batch, int Quad)? FindCover(Rect area)
+    {
+        var batches = Batches;
+
+        for (var b = batches.Length - 1; b >= 0; b--)
+        {
+            ref readonly var batch = ref batches[b];
+            if (batch.Insert is not null || batch.Mode == DrawMode.Additive || batch.Texture is not { } texture
+                || (!texture.IsOpaque && texture.OpaqueRegions.Count == 0)
+                || (batch.Clip is { } clip && (clip.X > area.X || clip.Y > area.Y || clip.XMax < area.XMax || clip.YMax < area.YMax)))
+            {
+                continue;
+            }
+
+            for (var q = batch.QuadCount - 1; q >= 0; q--)
+            {
+                var quad = _vertices.AsSpan((batch.FirstQuad + q) * 4, 4);
+                if (Covers(quad, area) && texture.IsOpaqueIn(UvOf(quad)))
+                {
+                    return (b, q);
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Leaves out everything drawn before a quad, which <see cref="FindCover"/> found to hide it.</summary>
+    public void DropBefore((int Batch, int Quad) cover)
+    {
+        _batches.RemoveRange(0, cover.Batch);
+        var first = _batches[0];
+        _batches[0] = first with { FirstQuad = first.FirstQuad + cover.Quad, QuadCount = first.QuadCount - cover.Quad };
+    }
+
+    private static Rect UvOf(ReadOnlySpan<DrawVertex> quad) => Rect.Between(
+        Vector2.Min(Vector2.Min(quad[0].Uv, quad[1].Uv), Vector2.Min(quad[2].Uv, quad[3].Uv)),
+        Vector2.Max(Vector2.Max(quad[0].Uv, quad[1].Uv), Vector2.Max(quad[2].Uv, quad[3].Uv)));
+
+    private static bool Covers(ReadOnlySpan<DrawVertex> quad, Rect area)
+    {
+        foreach (ref readonly var corner in quad)
+        {
+            if (corner.Color >> 24 != byte.MaxValue)
+            {
+                return false;
+            }
+        }
+
+        // Bottom left, top left, top right, bottom right, with its sides along the axes.
+        return quad[0].Position.X == quad[1].Position.X && quad[2].Position.X == quad[3].Position.X
+            && quad[0].Position.Y == quad[3].Position.Y && quad[1].Position.Y == quad[2].Position.Y
+            && quad[0].Position.X <= area.X && quad[3].Position.X >= area.XMax
+            && quad[0].Position.Y <= area.Y && quad[1].Position.Y >= area.YMax;
+    }
+
     /// <summary>Keeps a place among the quads for something the renderer draws itself, such as a model, under the current clip.</summary>
     public void AddInsert(object drawable) => _batches.Add(new DrawBatch(null, DrawMode.Normal, Clip, 0, 0, drawable));
 }

@@ -82,12 +82,17 @@ public sealed class CameraView
         ShadowMap = null;
     }
 
-    /// <summary>Draws what has been queued, in order, and forgets it.</summary>
-    internal void Flush(IGraphics graphics)
+    /// <summary>Draws what has been queued, in order, and forgets it; with no device, only forgets it.</summary>
+    internal void Flush(IGraphics? graphics)
     {
         _order.Sort();
         foreach (var entry in _order)
         {
+            if (graphics is null)
+            {
+                break;
+            }
+
             graphics.Draw(Draws[entry.Index], this);
         }
 

@@ -14,6 +14,8 @@ public static class Renderer
     private static readonly CameraView WidgetView = new();
     private static readonly Material Copy = new(Shader.Find(nameof(Copy))!);
     private static readonly DrawList Quads = new();
+    private static readonly List<DrawList> WidgetLists = [];
+    private static int s_covered = -1;
 
     /// <summary>Set by a host that draws. Without it the filters still run, so that logic built on them works.</summary>
     public static IGraphics? Graphics { get; set; }
@@ -43,16 +45,30 @@ public static class Renderer
             }
         }
 
+        var covered = s_covered = FindCover();
+        lastFiltered = lastFiltered < covered ? -1 : lastFiltered;
+
         // A filter sees all that has been drawn so far, so everything up to the last one is drawn off the screen.
         var frame = lastFiltered < 0 ? null : RenderTexture.Rent(Screen.Width, Screen.Height);
         Wipe(frame, Color.Black);
         for (var i = 0; i < Cameras.Count; i++)
         {
-            if (Cameras[i].Target is null)
+            if (Cameras[i].Target is not null)
             {
-                frame = DrawInto(Cameras[i], frame, i == lastFiltered);
+                continue;
+            }
+
+            if (i < covered)
+            {
+                DrawHidden(Cameras[i]);
+            }
+            else
+            {
+                frame = DrawInto(Cameras[i], frame, i == lastFiltered, hidesItsScene: i == covered);
             }
         }
+
+        s_covered = -1;
     }
 
     /// <summary>Stands in for a frame that nobody will see: the filters run, and nothing is drawn unless one needs it.</summary>
@@ -148,10 +164,80 @@ public static class Renderer
         return camera.Filters.Count > 0;
     }
 
-    /// <summary>Returns what the next camera has to draw into.</summary>
-    private static RenderTexture? DrawInto(Camera camera, RenderTexture? frame, bool isLastFiltered)
+    /// <summary>
+    /// Lists each screen camera's widgets, and returns the index of the last camera among whose widgets an opaque quad
+    /// covers the whole screen (or -1): nothing drawn before that quad can show, so the cameras before it need not draw,
+    /// unless one of them has a filter that keeps what it sees. That camera's list, from the quad on, is what it draws.
+    /// </summary>
+    private static int FindCover()
     {
-        DrawScene(camera, frame);
+        if (Graphics is null)
+        {
+            return -1;
+        }
+
+        var covered = -1;
+        for (var i = 0; i < Cameras.Count; i++)
+        {
+            if (WidgetLists.Count <= i)
+            {
+                WidgetLists.Add(new DrawList());
+            }
+
+            var list = WidgetLists[i];
+            if (!Cameras[i].DrawsWidgets)
+            {
+                continue;
+            }
+
+            ListWidgets(list, Cameras[i]);
+            if (Cameras[i].Filters.Count == 0 && list.FindCover(new Rect(0, 0, Screen.Width, Screen.Height)) is not null)
+            {
+                covered = i;
+            }
+        }
+
+        for (var i = 0; i < covered; i++)
+        {
+            if (Cameras[i].Target is null && Cameras[i].Filters.Exists(filter => filter.KeepsImages))
+            {
+                return -1;
+            }
+        }
+
+        if (covered >= 0)
+        {
+            WidgetLists[covered].DropBefore(WidgetLists[covered].FindCover(new Rect(0, 0, Screen.Width, Screen.Height))!.Value);
+        }
+
+        return covered;
+    }
+
+    /// <summary>Runs a camera whose picture would be covered as a frame nobody sees does: its filters still run.</summary>
+    private static void DrawHidden(Camera camera)
+    {
+        var graphics = Graphics;
+        Graphics = null;
+        try
+        {
+            if (camera.Filters.Count == 0)
+            {
+                DrawScene(camera, null);
+                return;
+            }
+
+            RenderTexture.Return(DrawInto(camera, RenderTexture.Rent(Screen.Width, Screen.Height), isLastFiltered: false));
+        }
+        finally
+        {
+            Graphics = graphics;
+        }
+    }
+
+    /// <summary>Returns what the next camera has to draw into.</summary>
+    private static RenderTexture? DrawInto(Camera camera, RenderTexture? frame, bool isLastFiltered, bool hidesItsScene = false)
+    {
+        DrawScene(camera, frame, hidesItsScene);
         if (frame is null || camera.Filters.Count == 0)
         {
             return frame;
@@ -184,7 +270,7 @@ public static class Renderer
         }
     }
 
-    private static void DrawScene(Camera camera, RenderTexture? target)
+    private static void DrawScene(Camera camera, RenderTexture? target, bool hidesItsScene = false)
     {
         foreach (var filter in camera.Filters)
         {
@@ -221,10 +307,10 @@ public static class Renderer
             graphics.Clear(camera.Clear == ClearMode.Depth ? null : camera.Background);
         }
 
-        view.Flush(graphics);
+        view.Flush(hidesItsScene ? null : graphics);
         if (camera.DrawsWidgets)
         {
-            DrawWidgets(graphics, camera);
+            graphics.Draw(WidgetsOf(camera), DrawInsert);
         }
     }
 
@@ -247,14 +333,24 @@ public static class Renderer
         }
     }
 
-    private static void DrawWidgets(IGraphics graphics, Camera camera)
+    // Any other camera lists its widgets when it draws them, after what the cameras before it did.
+    private static DrawList WidgetsOf(Camera camera)
     {
-        var view = camera.View;
-        Quads.Clear();
-        VideoPlayer.Draw(Quads, view.LayerMask, VideoOutput.Behind);
-        UIRoot.DrawAll(Quads, camera);
-        VideoPlayer.Draw(Quads, view.LayerMask, VideoOutput.InFront);
-        graphics.Draw(Quads, DrawInsert);
+        if (s_covered >= 0 && Cameras[s_covered] == camera)
+        {
+            return WidgetLists[s_covered];
+        }
+
+        ListWidgets(Quads, camera);
+        return Quads;
+    }
+
+    private static void ListWidgets(DrawList list, Camera camera)
+    {
+        list.Clear();
+        VideoPlayer.Draw(list, camera.LayerMask, VideoOutput.Behind);
+        UIRoot.DrawAll(list, camera);
+        VideoPlayer.Draw(list, camera.LayerMask, VideoOutput.InFront);
     }
 
     /// <summary>A visual among widgets is projected as they are, whatever the camera's own place and planes.</summary>

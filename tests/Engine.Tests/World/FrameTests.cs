@@ -89,6 +89,46 @@ public sealed class FrameTests : WorldTest
         Assert.Equal(new Rect(540, 310, 200, 100), _graphics.Batches[1].Clip);
     }
 
+    [Theory]
+    [InlineData("size='1280 720'", false)]
+    [InlineData("size='1280 720' alpha='0.5'", true)]
+    [InlineData("size='1280 719'", true)]
+    [InlineData("size='1280 720' rotation='0 0 1'", true)]
+    public void AnOpaqueWidgetOverTheWholeScreenLeavesWhatItHidesUndrawn(string cover, bool behindShows)
+    {
+        Load("""<Camera component="Bloom"><Shape position="0 0 5"/></Camera>""");
+        Load($"""
+            <Camera depth="1" clear="Depth" layerMask="UI">
+              <UIRoot><Solid name="Under" size="10 10"/><Solid name="Cover" {cover}/><Solid name="Over" size="10 10"/></UIRoot>
+            </Camera>
+            """).Require<Camera>().Orthographic = true;
+
+        var shaders = Frame().Select(draw => draw.Material.Shader.Name).ToList();
+
+        Assert.Equal(behindShows, shaders.Contains("Toon"));
+        Assert.Equal(behindShows, shaders.Contains("Bloom"));
+        Assert.Equal(behindShows ? 3 : 2, _graphics.Batches.Sum(batch => batch.QuadCount));
+    }
+
+    [Fact]
+    public void AnAtlasPageKnowsWhichOfItsPicturesAreOpaqueToAPixelBeyondThem()
+    {
+        // 128 by 4 pixels, all opaque but the one at (100, 2).
+        Rect[] regions = [new(0, 0, 0.76f, 1), new(0, 0, 0.78f, 1), new(0.75f, 0.5f, 0.25f, 0.5f), new(0.8f, 0, 0.2f, 0.25f), new(0, 0.8f, 1, 0.2f)];
+        var pixels = Enumerable.Repeat(0xFF102030u, 128 * 4).ToArray();
+        pixels[2 * 128 + 100] = 0xFE102030u;
+        var page = new Texture(128, 4) { Regions = regions };
+
+        page.FindOpaqueParts(pixels);
+
+        Assert.Equal([true, false, false, true, false], regions.Select(page.IsOpaqueIn));
+        Assert.Equal((false, true, false), (page.IsOpaque, page.IsOpaqueIn(new Rect(0.1f, 0.1f, 0.5f, 0.5f)), page.IsOpaqueIn(new Rect(0.5f, 0, 0.5f, 1))));
+        page.ForgetOpaqueParts();
+        Assert.False(page.IsOpaqueIn(regions[0]));
+        page.FindOpaqueParts(Enumerable.Repeat(0xFF000000u, 128 * 4).ToArray());
+        Assert.True(page.IsOpaqueIn(new Rect(0, 0, 1, 1)));
+    }
+
     [Fact]
     public void AMaterialFallsBackOnGlobalsThenDefaultsAndAnOwnOneIsNotShared()
     {
