@@ -24,3 +24,4 @@ global using Zoru.Client.Features.Bag;
 global using Zoru.Client.Features.HandBook;
 global using Zoru.Client.Features.Cards;
 global using Zoru.Client.Features.Weapons;
+global using Zoru.Client.Features.Arena;

@@ -41,7 +41,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "Explore", "leisure"),
         Coming(Unlisted, "P_Patrol", "leisure"),
         Coming(Unlisted, "P_BattleArray", "tower-maze"),
-        Coming(Unlisted, "PvP", "pvp"),
         Coming(Unlisted, "ServicePvPResult", "pvp"),
         Coming(Unlisted, "SyncPVP", "pvp"),
         Coming(Unlisted, "SyncPVPResult", "pvp"),

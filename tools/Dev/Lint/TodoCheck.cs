@@ -13,7 +13,7 @@ public sealed partial class TodoCheck : ILintCheck
     public static readonly IReadOnlyList<string> Features =
     [
         "pvp", "guide", "tower-maze", "challenges", "leisure",
-        "guild",
+        "guild", "arena",
     ];
 
     // Spelt in two halves so that this file does not carry a note of its own.

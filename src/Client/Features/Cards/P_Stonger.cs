@@ -113,9 +113,12 @@ public class P_Stonger : PanelBase
             case 17 when Opened(EnumFuncOpenType.Func_Shop_Mystery):
                 GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();
                 break;
-            case 18 or 20 or 22:
-                // TODO(pvp): the half-server fight "P_Ghost" (18), the tournament's info request 515 (20) and the arena "PvP" (22)
+            case 18 or 20:
+                // TODO(pvp): the half-server fight "P_Ghost" (18) and the tournament's info request 515 (20)
                 UICommonFunction.Get().ToastNotBuilt();
+                break;
+            case 22 when Opened(EnumFuncOpenType.Func_AsyncPVP):
+                UICommonFunction.Get().Open(PageNameConst.PvP);
                 break;
             case 19 or 21:
                 // TODO(challenges): the befall request 339 behind Func_Befall (19), the gold book's request 306 behind Func_GoldBook (21)

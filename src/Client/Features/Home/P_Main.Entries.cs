@@ -64,6 +64,9 @@ public partial class P_Main
     public Button? SoulSwapBtn;
     public Button? strongerBtn;
 
+    /// <summary>The contests' hub.</summary>
+    public Button? PvpBtn;
+
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
 
     public void OnClickXiulianBtn() => Panels.Show(PageNameConst.bag);
@@ -113,7 +116,6 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(pvp): PvpBtn
     // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
     // TODO(pvp): the menu state's open-match entry (OpenMatchBtn), its ranking window "P_OpenMatch" and the server's answer to 894
     private void BindEntries()
@@ -132,6 +134,7 @@ public partial class P_Main
         LockGrowthBtn?.AddMissingOnClick(OnClickLockGrowthBtn);
         SoulSwapBtn?.AddMissingOnClick(OnClickSoulSwapBtn);
         strongerBtn?.AddMissingOnClick(OnClickStrongerBtn);
+        PvpBtn?.AddMissingOnClick(() => Panels.Show(PageNameConst.P_huodongPVP, false, true));
         morePlayBtn.Node.SetActive(true);
         m_BtnDailySign.AddMissingOnClick(OnClickDailySign);
         m_BtnSevenDay.AddMissingOnClick(OnClickSevenDay);

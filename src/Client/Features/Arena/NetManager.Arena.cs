@@ -1,0 +1,182 @@
+using PacketObject.S2C;
+using ClientFighter = Zoru.Client.Battle.Fighter;
+
+namespace Zoru.Client.Net;
+
+// The asynchronous arena: its state, challenges and their fights, bought attempts, the ranking, the battle log with its
+// replays, and the score boxes of the day's bouts. Every reply goes to the window "PvP".
+public partial class NetManager
+{
+    /// <summary>The mode's code in the extension of its replies.</summary>
+    public const string ArenaCode = "1100";
+
+    private const int ArenaRoundLimit = 20;
+    private const int ChallengeBoughtSound = 1037;
+
+    public void RequestAsyncPvPInfo() => SendAsPlayer(226);
+
+    public void RequestAsyncPVPFight(long playerID, int iFightState) => SendAsPlayer(228, playerID, iFightState);
+
+    public void RequestBuyPvpCount(string type) => SendAsPlayer(230, type);
+
+    public void RequestRankList() => SendAsPlayer(247);
+
+    public void RequestAsyncBattleLog() => SendAsPlayer(249);
+
+    public void RequestShowBattleLog(int inx) => SendAsPlayer(251, inx, "0");
+
+    public void RequestPvpScoreInfo() => SendAsPlayer(413);
+
+    public void RequestGetPvpReward(int score) => SendAsPlayer(415, score);
+
+    /// <summary>The counts are stored before the window hears of them, so that it reads them.</summary>
+    [Receives(227)]
+    private void ReceiveAsyncPvPInfo(RankInfo reply)
+    {
+        if (UICommonFunction.Get().GetCharDatMe() is { } me)
+        {
+            (me.curpvpnum, me.curbuypvpnum) = (reply.curnum, reply.curbuynum);
+        }
+
+        TellPanel(Events.PvPOpen, PageNameConst.PvP, reply);
+    }
+
+    [Receives(229)]
+    [Receives(252)]
+    private void ReceiveAsyncPvPFight(EnterRank reply)
+    {
+        if (reply.fightround?.extension is { Length: > 0 } order)
+        {
+            GameBattleMgr.Get().SetCurAttackSortList(ParseAttackOrder(order));
+        }
+
+        if (reply.extension != ArenaCode)
+        {
+            ZKLogger.LogWarning($"arena fight: mode \"{reply.extension}\" is not the arena's and is left");
+            return;
+        }
+
+        if (reply.fastpvp != 0 && !P_AsyncPvP._bReport)
+        {
+            TellPanel(Events.PvPFastBattle, PageNameConst.PvP, reply);
+            return;
+        }
+
+        EnterAsyncPvPFight(reply);
+    }
+
+    /// <summary>A fight that came whole: both sides, its rounds and its finish. A fight with a side or its rounds missing is logged and left.</summary>
+    public void EnterAsyncPvPFight(EnterRank msg)
+    {
+        if (msg.fighter0.Count == 0 || msg.fighter1.Count == 0 || msg.fightround is null || msg.finishfight.Count == 0)
+        {
+            ZKLogger.LogWarning("arena fight: a side, the rounds or the finish is missing; the fight is not played");
+            return;
+        }
+
+        if (GameTableMagr.Find<TableCopy>()?.GetCopy(msg.copyid) is not { } copy)
+        {
+            ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", msg.copyid));
+            return;
+        }
+
+        LoadingMgr.Get().SetParam(LoadingType.Type_EntyCopy, false, copy.mapID, null, LoadingFinishEvt.EnterCopy, null, repeatLoading: false);
+        GameUIManager.Get().HideIfVisible(PageNameConst.Main);
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        var self = CharMagr.Get().GetMySelf();
+        var myRound = 0;
+        if (msg.fighter0[0].rid == charMeServerID)
+        {
+            self?.fightMagic = msg.initangry0;
+            self?.linkMagic = 0;
+            myRound = msg.fighter0[0].actno;
+        }
+        else if (msg.fighter1[0].rid == charMeServerID)
+        {
+            self?.fightMagic = msg.initangry1;
+            self?.linkMagic = 0;
+            myRound = msg.fighter1[0].actno;
+        }
+
+        var record = new FightingStart { MyRound = myRound, m_BattleType = BattleType.Type_AsyncPVP };
+        var enemy = myRound == 0 ? msg.joiner1 : msg.joiner0;
+        if (enemy is not null)
+        {
+            (record.m_EnemyFightName, record.m_EnemyFightLV, record.m_EnemyFightHead) = (enemy.rolename, enemy.curlevel, enemy.curleader);
+        }
+
+        (record.m_OurFightName, record.m_OurFightLV, record.m_OurFightHead) = (me.charName, me.charLevel, me.charHead);
+        record.m_CopyID = msg.copyid;
+        record.m_nMapID = (byte)copy.mapID;
+        record.m_iRoundMax = ArenaRoundLimit;
+        record.m_Fighters = [.. msg.fighter0.Concat(msg.fighter1).Select(wire =>
+        {
+            var fighter = new ClientFighter();
+            fighter.Copy(wire, 0);
+            return fighter;
+        })];
+        record.m_nCharCount = (byte)record.m_Fighters.Length;
+        record.m_FighterAdds = [];
+        record.rounds = msg.fightround;
+        record.finishes = [.. msg.finishfight];
+        GameBattleMgr.Get().AddFightMessage(record);
+    }
+
+    [Receives(231)]
+    private void ReceiveBuyPvpCount(BuyPvpNum reply)
+    {
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        if (UICommonFunction.Get().GetCharDatMe() is { } me)
+        {
+            (me.curpvpnum, me.curbuypvpnum, me.buypvpnum) = (reply.curpvpnum, reply.curbuypvpnum, reply.buypvpnum);
+            // Diamonds are a balance, not a bag stack.
+            if (reply.consume is { propcode: P_AsyncPvP._ExchangeCode } ticket)
+            {
+                UpdateDownBagItem1([ticket]);
+            }
+        }
+
+        TellPanel(Events.PvPRefeshNum, PageNameConst.PvP);
+        AudioManager.Get().PlayerOneShot(ChallengeBoughtSound);
+        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_Arena_ChallengeBought");
+    }
+
+    [Receives(248)]
+    private void ReceiveRankList(PkRank reply) => TellPanel(Events.PvPCheckRank, PageNameConst.PvP, reply);
+
+    [Receives(250)]
+    private void ReceiveAsyncBattleLog(ReFightList reply)
+    {
+        UICommonFunction.Get().AsyncBattleID = reply.extension ?? "";
+        if (reply.extension == ArenaCode)
+        {
+            TellPanel(Events.PvPCheckRefight, PageNameConst.PvP, reply);
+        }
+        else
+        {
+            // TODO(arena): the peak ladder's log (8200) goes to the script window "P_PeakPvP"
+            ZKLogger.LogWarning($"battle log of mode \"{reply.extension}\" has no window");
+        }
+    }
+
+    [Receives(414)]
+    private void ReceivePvpScoreInfo(PvpNumGift reply)
+    {
+        TellPanel(Events.PvPScoreOpen, PageNameConst.PvP, reply);
+        RedPointTrimData.Get().ResetAsyncPvPRedPoint(reply);
+    }
+
+    [Receives(416)]
+    private void ReceiveGetPvpReward(UserPvpNumGift reply)
+    {
+        RequestPvpScoreInfo();
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        UpdateSomeDown(reply.downlist);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+    }
+}
