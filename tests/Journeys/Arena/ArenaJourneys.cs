@@ -56,8 +56,7 @@ public static class ArenaJourneys
         var result = GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!;
         Assert.Equal(("13", "12"), (result.m_oldRankLb!.Text, result.m_NewRankLb!.Text));
         game.Shot("arena-result");
-        game.WaitFor("BattleResult/Buttons/#Back", 60);
-        game.Click("BattleResult/Buttons/#Back");
+        game.LeaveTheResult();
         game.WaitFor("PvP/BaseRect/League/RankNum", 60);
         game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/RankNum") == "12", "the new rank");
         Assert.Equal(12, game.Server.Game.WithPlayer(id, player => player.Get<ArenaLadder>().Ladder.IndexOf(id) + 1));
@@ -79,12 +78,13 @@ public static class ArenaJourneys
         game.Shot("arena-log");
         game.Click("PvP/BattleLogRect/Grid/Bout1/CheckBtn");
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the replay's end", 600);
-        game.WaitFor("BattleResult/Buttons/#Back", 60);
-        game.Click("BattleResult/Buttons/#Back");
+        game.LeaveTheResult();
         game.WaitFor("PvP/BaseRect/League/RankNum", 60);
         Assert.Equal(gold, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         Assert.Equal(gold, CharMagr.MyData!.Get_Gold());
         Assert.Equal("12", game.TextOf("PvP/BaseRect/League/RankNum"));
+        game.Click("PvP/BattleLogRect/CloseBtn");
+        game.WaitForGone("PvP/BattleLogRect/Grid");
 
         // The ranking, and a warden's profile from it.
         game.Click("PvP/BaseRect/BtnGroup/RankBtn");
@@ -103,11 +103,20 @@ public static class ArenaJourneys
         // A challenge bought for the first price of "buyrankpay".
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click("PvP/BaseRect/League/ChallengeTimes/AddBtn");
-        game.Click("Tishi/#OK");
+        game.Click("#OK");
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "5/5", "the bought challenge");
         Assert.Equal(diamonds - 20, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Equal(diamonds - 20, CharMagr.MyData!.Get_DiamondMoney());
+    }
+
+    /// <summary>The result's way out, whichever of its two it offers, back to the arena.</summary>
+    public static void LeaveTheResult(this Game game)
+    {
+        const string Close = "BattleResult/CloseWin";
+        const string Back = "BattleResult/Buttons/#Back";
+        game.WaitUntil(() => game.CanClick(Close) || game.CanClick(Back), "the result's way out", 60);
+        game.Click(game.CanClick(Close) ? Close : Back);
     }
 
     /// <summary>The guide's arena entry, in its gear category.</summary>
@@ -116,8 +125,8 @@ public static class ArenaJourneys
         game.Click("Main/BtnStronger");
         game.WaitFor("P_Stronger/Entries/Rows/Entry0/Anchor/BtnGo");
         game.Click("P_Stronger/Menu/Kinds/1");
-        game.WaitUntil(() => game.TextOf("P_Stronger/Entries/Rows/Entry2/Anchor/Name") == ZKLangurage.Text("IDS_Stronger_Desc_203"), "the arena's entry");
-        game.Click("P_Stronger/Entries/Rows/Entry2/Anchor/BtnGo");
+        game.WaitUntil(() => game.TextOf("P_Stronger/Entries/Rows/Entry0/Anchor/Name") == ZKLangurage.Text("IDS_Stronger_Desc_203"), "the arena's entry");
+        game.Click("P_Stronger/Entries/Rows/Entry0/Anchor/BtnGo");
         game.WaitFor($"{Rivals}/Rival12/FightBtn");
         game.WaitForReplies();
     }
