@@ -1,0 +1,129 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class ArenaTests : ServerTest
+{
+    private const long FiaMarsh = 810012;
+    private const long TamsinReed = 810001;
+    private const string Coin = "P330001";
+    private const string Ticket = "P000600";
+
+    [Fact]
+    public void AWinOverTheWardenAboveSwapsTheirRanksAndItsBoutIsLoggedReplayedAndBoxed()
+    {
+        Server.StartWith(Strong);
+        var (client, login) = NewPlayer();
+        var state = client.Ask<RankInfo>(226, 227, login.rid);
+        Assert.Equal((13, 0, 5, 0), (state.myrank, state.ranklev, state.curnum, state.fightednum));
+        Assert.Equal([8, 9, 10, 11, 12], state.mymatch.Select(rival => rival.prank));
+        Assert.All(state.mymatch, rival => Assert.NotEmpty(rival.fightcards));
+
+        // Only a rival shown may be challenged.
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(228, login.rid, TamsinReed, 0));
+        var fight = client.Ask<EnterRank>(228, 229, login.rid, FiaMarsh, 0);
+        var finish = Assert.Single(fight.finishfight);
+        Assert.Equal(("1100", 1, 12, 1), (fight.extension, finish.winlose, finish.currank, finish.uprank));
+        Assert.Equal(3, fight.fightround!.winlose);
+        Assert.Equal(login.rid, fight.fighter1[0].rid);
+        Assert.All(fight.fighter0, fighter => Assert.Equal(FiaMarsh, fighter.rid));
+        Assert.Equal(Server.WithRole(login.rid, role => role.Count(Goods.Gold)), finish.curgold);
+        Assert.Equal(20, Server.WithRole(login.rid, role => role.Count(Coin)));
+
+        state = client.Ask<RankInfo>(226, 227, login.rid);
+        Assert.Equal((12, 4, 1), (state.myrank, state.curnum, state.fightednum));
+        Assert.Equal([7, 8, 9, 10, 11], state.mymatch.Select(rival => rival.prank));
+
+        // The log keeps the bout; its replay is the same fight and pays nothing.
+        var bout = Assert.Single(client.Ask<ReFightList>(249, 250, login.rid).fightlist);
+        Assert.Equal(("Fia Marsh", 1), (bout.fightnick!.Split(',')[0], bout.winlose));
+        var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+        var replay = client.Ask<EnterRank>(251, 252, login.rid, bout.inx, 0);
+        Assert.Equal(fight.fightround.rounds.Count, replay.fightround!.rounds.Count);
+        Assert.Equal(gold, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(251, login.rid, 99, 0));
+
+        // The day's first box waits; it opens once; the next needs three bouts.
+        var boxes = client.Ask<PvpNumGift>(413, 414, login.rid);
+        Assert.Equal([1], boxes.pvpnums);
+        Assert.Equal([0], boxes.ifaward);
+        client.Ask<UserPvpNumGift>(415, 416, login.rid, 1);
+        Assert.Equal(40, Server.WithRole(login.rid, role => role.Count(Coin)));
+        Assert.Equal([1], client.Ask<PvpNumGift>(413, 414, login.rid).ifaward);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(415, login.rid, 1));
+        Assert.Equal("5004", client.Refusal(415, login.rid, 3));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(415, login.rid, 2));
+
+        // The ranking shows the three ladders, the player's own first.
+        var ranking = client.Ask<PkRank>(247, 248, login.rid);
+        Assert.Equal(0, ranking.currank);
+        Assert.Equal(13, ranking.rankinfo1.Count);
+        Assert.Equal(login.rid, ranking.rankinfo1.Single(row => row.rankno == 12).rid);
+        Assert.Equal((12, 12), (ranking.rankinfo2.Count, ranking.rankinfo3.Count));
+    }
+
+    [Fact]
+    public void ChallengesRunOutAndAreBoughtWithTicketsOrDiamondsUpToTheVipLevelsLimit()
+    {
+        Server.StartWith(role =>
+        {
+            Strong(role);
+            role.Today["arena.fights"] = 5;
+        });
+        var (client, login) = NewPlayer();
+        Assert.Equal(0, client.Ask<RankInfo>(226, 227, login.rid).curnum);
+        Assert.Equal("5004", client.Refusal(228, login.rid, FiaMarsh, 0));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(230, login.rid, 2));
+
+        var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
+        var bought = client.Ask<BuyPvpNum>(230, 231, login.rid, 1);
+        Assert.Equal((1, 1, diamonds - 20), (bought.curpvpnum, bought.curbuypvpnum, bought.curdiamond));
+
+        // The first VIP level allows one purchase a day; a ticket is not counted against it.
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(230, login.rid, 1));
+        Server.Reward(login.rid, new Goods(Ticket, 1));
+        bought = client.Ask<BuyPvpNum>(230, 231, login.rid, 2);
+        Assert.Equal((2, Ticket, 0L), (bought.curpvpnum, bought.consume!.propcode, bought.consume.propsnum));
+        client.Ask<EnterRank>(228, 229, login.rid, FiaMarsh, 1);
+        Assert.Equal(1, client.Ask<RankInfo>(226, 227, login.rid).curnum);
+
+        // A new day gives the allowance back.
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.Equal((5, 0), client.Ask<RankInfo>(226, 227, login.rid) is var fresh ? (fresh.curnum, fresh.curbuynum) : default);
+    }
+
+    [Theory]
+    [InlineData(3, 1, 13, 100, 5000)]
+    [InlineData(7, 0, 7, 100, 5000)]
+    [InlineData(13, 0, 13, 60, 3000)]
+    public void TheDaysCloseMailsTheRankRewardAndMovesTheLeague(int rank, int league, int rankAfter, int diamonds, int gold)
+    {
+        var (client, login) = NewPlayer();
+        client.Ask<RankInfo>(226, 227, login.rid);
+        Server.WithPlayer(login.rid, player =>
+        {
+            var ladder = player.Get<ArenaLadder>().Ladder;
+            ladder.Remove(login.rid);
+            ladder.Insert(rank - 1, login.rid);
+            return 0;
+        });
+
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        var state = client.Ask<RankInfo>(226, 227, login.rid);
+        Assert.Equal((rank, 0, league, rankAfter), (state.lastrank, state.lastlev, state.ranklev, state.myrank));
+        var letter = Server.WithPlayer(login.rid, player => player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "IDS_Mail_ArenaTitle"));
+        Assert.Equal([(Goods.Diamonds, diamonds), (Goods.Gold, gold)], letter.userprop.Select(prop => (prop.propcode, prop.propsnum)));
+
+        // The settlement is told once, and paid once a day.
+        Assert.Equal(0, client.Ask<RankInfo>(226, 227, login.rid).lastrank);
+        Assert.Single(Server.WithPlayer(login.rid, player => player.Get<Mailbox>().Mails.Where(mail => mail.mailtop == "IDS_Mail_ArenaTitle").ToList()));
+    }
+
+    private static void Strong(Role role)
+    {
+        foreach (var card in role.Team)
+        {
+            (card.Level, card.Star, card.Quality) = (30, 3, 3);
+        }
+    }
+}
