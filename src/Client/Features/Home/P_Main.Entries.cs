@@ -64,8 +64,11 @@ public partial class P_Main
     public Button? SoulSwapBtn;
     public Button? strongerBtn;
 
-    /// <summary>The contests' hub.</summary>
+    /// <summary>The contests' hub, and the leaderboards.</summary>
     public Button? PvpBtn;
+    public Button? rankBtn;
+
+    public void OnClickRank() => Panels.Show(PageNameConst.P_Rank);
 
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
 
@@ -116,7 +119,6 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(pvp): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
     // TODO(pvp): the menu state's open-match entry (OpenMatchBtn), its ranking window "P_OpenMatch" and the server's answer to 894
     private void BindEntries()
     {
@@ -135,6 +137,7 @@ public partial class P_Main
         SoulSwapBtn?.AddMissingOnClick(OnClickSoulSwapBtn);
         strongerBtn?.AddMissingOnClick(OnClickStrongerBtn);
         PvpBtn?.AddMissingOnClick(() => Panels.Show(PageNameConst.P_huodongPVP, false, true));
+        rankBtn?.AddMissingOnClick(OnClickRank);
         morePlayBtn.Node.SetActive(true);
         m_BtnDailySign.AddMissingOnClick(OnClickDailySign);
         m_BtnSevenDay.AddMissingOnClick(OnClickSevenDay);
