@@ -33,6 +33,7 @@ public static class ArenaJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
+        game.Shot("town-contests");
 
         game.Click("Main/BtnPvp");
         game.WaitFor("P_huodongPVP/Board/HalfPvPBtn");
