@@ -76,7 +76,7 @@ public class P_HuodongPVP : PanelBase
     [
         (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost)), (BestDuelBtn, false), (SyncPVPBtn, false),
         (m_ServicePvPBtn, false), (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, false),
-        (m_HalfPvPBtn, false),
+        (m_HalfPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.HalfRealPvP)),
     ];
 
     // TODO(pvp): NetManager.SendMsg_GetBestDuelInfo(), request 515
@@ -88,8 +88,8 @@ public class P_HuodongPVP : PanelBase
     // TODO(pvp): NetManager.RequestServicePvP(), request 693
     private static void OnClickServicePvP() => UICommonFunction.Get().ToastNotBuilt();
 
-    // TODO(arena): the duel of the hour, request 574, whose reply 575 opens "HalfPvP"
-    private static void OnClickHalfPvP() => UICommonFunction.Get().ToastNotBuilt();
+    /// <summary>The duel of the hour opens on the server's state.</summary>
+    private static void OnClickHalfPvP() => NetManager.Get().RequestHalfRealTimePvP();
 
     /// <summary>The mode's hours from "dictsysact", or all day.</summary>
     public static void InitBtnOpenTime(Node button, TrailerActiveType type)
