@@ -119,7 +119,8 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(pvp): the menu state's open-match entry (OpenMatchBtn), its ranking window "P_OpenMatch" and the server's answer to 894
+    // TODO(arena): the menu state's open-match entry (OpenMatchBtn), its ranking window "P_OpenMatch" and the server's answer to 894:
+    // the window's whole behaviour is a script's, and the opening event it ranks has no rules of its own to script yet
     private void BindEntries()
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);

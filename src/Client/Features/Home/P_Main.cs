@@ -33,7 +33,7 @@ public partial class P_Main : PanelBase
     private static GameUIManager Panels => GameUIManager.Get();
 
     // TODO(leisure): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
-    // TODO(pvp): the advert group (402, 421)
+    // TODO(arena): the advert group (402, 421), which advertises the cup and the realm clash, modes still to come
     public override void OnShow()
     {
         base.OnShow();

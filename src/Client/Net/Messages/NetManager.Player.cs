@@ -39,7 +39,7 @@ public partial class NetManager
         ChatManger.Get().DeserializeText();
         ZKGameStartUp.OnCharCreate(self.serverID);
 
-        // TODO(pvp): initialise the two PvP adverts' data
+        // TODO(arena): initialise the two PvP adverts' data (the cup's and the realm clash's), whose modes are still to come
         CharMagr.Get().ClearAllNextFightVal();
     }
 

@@ -20,7 +20,7 @@ public partial class NetManager
 
     public void RequestOpenMatch(string num) => SendPacket(894, num);
 
-    // TODO(pvp): GetServicePvPRank_1023 and its reply 1024 (PvpRank): DataServicePvPAD.SetNetInfo with dayonline and the first
+    // TODO(arena): GetServicePvPRank_1023 and its reply 1024, for the realm clash's advert, (PvpRank): DataServicePvPAD.SetNetInfo with dayonline and the first
     // entry's name, head and level, or "@", "@" and 1 without one
     [Receives(679)]
     private void Receive_Rank(GameRank reply)
