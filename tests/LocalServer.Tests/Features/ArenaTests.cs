@@ -119,6 +119,33 @@ public sealed class ArenaTests : ServerTest
         Assert.Single(Server.WithPlayer(login.rid, player => player.Get<Mailbox>().Mails.Where(mail => mail.mailtop == "IDS_Mail_ArenaTitle").ToList()));
     }
 
+    [Fact]
+    public void TheDuelOfTheHourFightsOnlyItsRivalsAndSellsRefreshesAndRunsForDiamonds()
+    {
+        Server.StartWith(Strong);
+        var (client, login) = NewPlayer();
+        var state = client.Ask<FightPvperInfo>(574, 575, login.rid);
+        Assert.Equal((1, 0, 6), (state.curbat, state.winsum, state.matchpvper.Count));
+        Assert.All(state.matchpvper, rival => Assert.Equal(-1, rival.winlose));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(576, login.rid, 12345));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(578, login.rid));
+
+        // The fight is a stage of its own copy, met wave by wave.
+        var start = client.Ask<EnterCopy>(576, 122, login.rid, state.matchpvper[0].matchrid);
+        Assert.Equal(7201, start.copyid);
+        Assert.All(Assert.Single(start.FightBat).fighter0, fighter => Assert.Equal(state.matchpvper[0].matchrid, fighter.rid));
+
+        var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
+        var refreshed = client.Ask<FightPvperInfo>(577, 575, login.rid);
+        Assert.Equal(diamonds - 30, refreshed.curdiamond);
+        Assert.Equal(6, refreshed.matchpvper.Select(rival => rival.matchrid).Distinct().Count());
+
+        // The first VIP level buys one run a day, at the first price of "buyfightpvp".
+        var bought = client.Ask<FightPvperInfo>(276, 277, login.rid);
+        Assert.Equal((2, 1, diamonds - 50), (bought.curbat, bought.buyfightpvp, bought.curdiamond));
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(276, login.rid));
+    }
+
     private static void Strong(Role role)
     {
         foreach (var card in role.Team)

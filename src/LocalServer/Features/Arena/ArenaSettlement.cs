@@ -13,7 +13,14 @@ internal sealed class ArenaSettlement : PlayerFeature
     private const int SecondsADay = 86_400;
     private const int TopGroup = 2;
 
-    public override void AfterLogin(Request request) => Enter(request);
+    /// <summary>A role that has entered the arena has its day settled at sign-in, so that its letter waits in the mail.</summary>
+    public override void AfterLogin(Request request)
+    {
+        if (request.Player.Get<ArenaLadder>().Ladder.Count > 0)
+        {
+            Enter(request);
+        }
+    }
 
     /// <summary>The role's arena, entered and settled up to today.</summary>
     public static ArenaLadder Enter(Request request)

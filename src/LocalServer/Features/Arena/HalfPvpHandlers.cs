@@ -62,7 +62,7 @@ internal static class HalfPvpHandlers
         }
 
         var run = Run(request);
-        if (won && run.Fighting != 0 && !run.Beaten.Contains(run.Fighting))
+        if (won && run.Rivals.Contains(run.Fighting) && !run.Beaten.Contains(run.Fighting))
         {
             run.Beaten.Add(run.Fighting);
         }
