@@ -1,4 +1,7 @@
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Arena;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
 using Zoru.LocalServer;
 
@@ -33,8 +36,12 @@ public static class HalfRealTimeJourneys
         Assert.Equal("1/1", game.TextOf("HalfPvP/Board/Runs/Times"));
         game.Shot("half-pvp");
 
-        var rival = game.Server.Game.WithPlayer(id, player => player.Get<HalfPvpRun>().Rivals[0]);
-        game.Click("HalfPvP/Board/Rivals/Item1Pos");
+        // The weakest of the six, whom the grown team surely beats.
+        var window = GameUIManager.Get().GetWindow<P_HalfRealTimePvP>(PageNameConst.HalfRealPvP)!;
+        var slot = window._NewFightList.FindIndex(entry => entry.matchfight == window._NewFightList.Min(each => each.matchfight)) + 1;
+        var rival = window._NewFightList[slot - 1].matchrid;
+        Assert.Contains(rival, game.Server.Game.WithPlayer(id, player => player.Get<HalfPvpRun>().Rivals));
+        game.Click($"HalfPvP/Board/Rivals/Item{slot}Pos");
         game.WaitFor("P_PlayerInfo/HalfFightBtn");
         Assert.False(game.IsShown("P_PlayerInfo/AddFriendBtn"));
         game.Shot("half-pvp-rival");
@@ -55,8 +62,8 @@ public static class HalfRealTimeJourneys
         game.Shot("half-pvp-result", 0);
         game.LeaveTheResult();
 
-        game.WaitFor("HalfPvP/Board/StarLine/Star1/StarBright", 60);
-        Assert.True(game.IsShown("HalfPvP/Board/Rivals/Item1Pos/Win"));
+        game.WaitFor($"HalfPvP/Board/StarLine/Star{slot}/StarBright", 60);
+        Assert.True(game.IsShown($"HalfPvP/Board/Rivals/Item{slot}Pos/Win"));
         Assert.Equal([rival], game.Server.Game.WithPlayer(id, player => player.Get<HalfPvpRun>().Beaten));
     }
 }
