@@ -1,5 +1,4 @@
 using PacketObject.S2C;
-using ClientFighter = Zoru.Client.Battle.Fighter;
 
 namespace Zoru.Client.Net;
 
@@ -74,56 +73,10 @@ public partial class NetManager
             return;
         }
 
-        if (GameTableMagr.Find<TableCopy>()?.GetCopy(msg.copyid) is not { } copy)
-        {
-            ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", msg.copyid));
-            return;
-        }
-
-        LoadingMgr.Get().SetParam(LoadingType.Type_EntyCopy, false, copy.mapID, null, LoadingFinishEvt.EnterCopy, null, repeatLoading: false);
-        GameUIManager.Get().HideIfVisible(PageNameConst.Main);
-        if (CharMagr.MyData is not { } me)
-        {
-            return;
-        }
-
-        var self = CharMagr.Get().GetMySelf();
-        var myRound = 0;
-        if (msg.fighter0[0].rid == charMeServerID)
-        {
-            self?.fightMagic = msg.initangry0;
-            self?.linkMagic = 0;
-            myRound = msg.fighter0[0].actno;
-        }
-        else if (msg.fighter1[0].rid == charMeServerID)
-        {
-            self?.fightMagic = msg.initangry1;
-            self?.linkMagic = 0;
-            myRound = msg.fighter1[0].actno;
-        }
-
-        var record = new FightingStart { MyRound = myRound, m_BattleType = BattleType.Type_AsyncPVP };
-        var enemy = myRound == 0 ? msg.joiner1 : msg.joiner0;
-        if (enemy is not null)
-        {
-            (record.m_EnemyFightName, record.m_EnemyFightLV, record.m_EnemyFightHead) = (enemy.rolename, enemy.curlevel, enemy.curleader);
-        }
-
-        (record.m_OurFightName, record.m_OurFightLV, record.m_OurFightHead) = (me.charName, me.charLevel, me.charHead);
-        record.m_CopyID = msg.copyid;
-        record.m_nMapID = (byte)copy.mapID;
-        record.m_iRoundMax = ArenaRoundLimit;
-        record.m_Fighters = [.. msg.fighter0.Concat(msg.fighter1).Select(wire =>
-        {
-            var fighter = new ClientFighter();
-            fighter.Copy(wire, 0);
-            return fighter;
-        })];
-        record.m_nCharCount = (byte)record.m_Fighters.Length;
-        record.m_FighterAdds = [];
-        record.rounds = msg.fightround;
-        record.finishes = [.. msg.finishfight];
-        GameBattleMgr.Get().AddFightMessage(record);
+        EnterWholeFight(
+            new WholeFight(msg.copyid, msg.fighter0, msg.fighter1, msg.initangry0, msg.initangry1, side => side == 0 ? msg.joiner1 : msg.joiner0,
+                msg.fightround, [.. msg.finishfight]),
+            BattleType.Type_AsyncPVP, ArenaRoundLimit);
     }
 
     [Receives(231)]

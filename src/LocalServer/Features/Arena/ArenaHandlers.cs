@@ -102,8 +102,8 @@ internal static class ArenaHandlers
             joiner1 = new Joiner { rid = request.Player.Id, rolename = request.Player.Profile.Name, curlevel = role.Level, curleader = Leader(role) },
             extension = ArenaCode,
         };
-        start.fighter0.AddRange(sheets.Where(sheet => sheet.Side == 0).Select(sheet => LocalServer.Fight.Record(sheet, sheet.Hp)));
-        start.fighter1.AddRange(sheets.Where(sheet => sheet.Side == 1).Select(sheet => LocalServer.Fight.Record(sheet, sheet.Hp)));
+        start.fighter0.AddRange(FightRoster.Records(sheets, 0));
+        start.fighter1.AddRange(FightRoster.Records(sheets, 1));
         start.finishfight.Add(finish);
 
         arena.Log.Add(new ArenaBout

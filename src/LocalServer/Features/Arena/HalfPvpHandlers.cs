@@ -46,9 +46,9 @@ internal static class HalfPvpHandlers
             maxround = state.MaxRound,
             curdiamond = role.Count(Goods.Diamonds),
         };
-        start.fighter1.AddRange(state.Fighters.Where(sheet => sheet.Side == 1).Select(sheet => LocalServer.Fight.Record(sheet, sheet.Hp)));
+        start.fighter1.AddRange(FightRoster.Records(state.Fighters, 1));
         var wave = new EnterCopy.BatNo { seqno = 1 };
-        wave.fighter0.AddRange(state.Fighters.Where(sheet => sheet.Side == 0).Select(sheet => LocalServer.Fight.Record(sheet, sheet.Hp)));
+        wave.fighter0.AddRange(FightRoster.Records(state.Fighters, 0));
         start.FightBat.Add(wave);
         request.Reply(122, start);
     }
