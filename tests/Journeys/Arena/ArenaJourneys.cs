@@ -109,6 +109,17 @@ public static class ArenaJourneys
         game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "5/5", "the bought challenge");
         Assert.Equal(diamonds - 20, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Equal(diamonds - 20, CharMagr.MyData!.Get_DiamondMoney());
+
+        // The day closes: the rank held is paid by letter and told once, and the day's challenges come back.
+        game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Click("PvP/BaseRect/BtnGroup/Fresh/RefreshBtn");
+        game.WaitFor("PvP/TipsRect/NoticeFirst/FirstLb");
+        Assert.Equal(ZKLangurage.Format("IDS_FinalRanking", 12), game.TextOf("PvP/TipsRect/NoticeFirst/FirstLb"));
+        Assert.Equal("5/5", game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum"));
+        Assert.Single(game.Server.Game.WithPlayer(id, player => player.Get<Mailbox>().Mails.Where(mail => mail.mailtop == "IDS_Mail_ArenaTitle").ToList()));
+        game.Shot("arena-settled");
+        game.Click("PvP/TipsRect/OkBtn");
+        game.WaitForGone("PvP/TipsRect/NoticeFirst");
     }
 
     /// <summary>The result's way out, whichever of its two it offers, back to the arena.</summary>

@@ -10,7 +10,6 @@ namespace Zoru.Client.Features.Arena;
 public class P_AsyncPvP : PanelBase
 {
     public const string _ExchangeCode = "P000600";
-    private const string DefaultLeader = "C0019";
     private const int TopTen = 10;
     private const int FarRank = 20;
     private const int OutOfReach = 6605;
@@ -27,7 +26,7 @@ public class P_AsyncPvP : PanelBase
     public Sprite m_GroupIcon = null!;
     public Label m_GroupName = null!;
     public Label m_RankNum = null!;
-    public Label m_Tips = null!;
+    public Label m_TipsLb = null!;
     public Node m_Notice1 = null!;
     public Node m_Notice2 = null!;
     public Label m_ChallengeNum = null!;
@@ -51,7 +50,7 @@ public class P_AsyncPvP : PanelBase
     public PvPRankRect m_RankRect = null!;
     public BattleLogRect m_DefRect = null!;
     public AsyncNormalRewardRect m_NormalAwardRect = null!;
-    public ArenaTipsRect m_Tips2 = null!;
+    public ArenaTipsRect m_Tips = null!;
 
     public RankInfo? _Info;
     public readonly List<RivalPlayerInfo> _MatchList = [];
@@ -154,7 +153,7 @@ public class P_AsyncPvP : PanelBase
         SetChallengeInfo();
         InitRivalInfo();
         m_MyPower.Text = $"{info.mypvpfight}";
-        m_Tips2.ShowTips(info.lastlev, info.ranklev, info.lastrank);
+        m_Tips.ShowTips(info.lastlev, info.ranklev, info.lastrank);
         NetManager.Get().RequestPvpScoreInfo();
     }
 
@@ -200,7 +199,7 @@ public class P_AsyncPvP : PanelBase
         m_GroupName.Text = GroupName(info.ranklev);
         m_GroupIcon.SpriteName = GroupSprite(info.ranklev);
         m_RankNum.Text = $"{info.myrank}";
-        m_Tips.Text = UI_CommonFun.Get().GetInfocodeByID(LeagueTips + info.ranklev);
+        m_TipsLb.Text = UI_CommonFun.Get().GetInfocodeByID(LeagueTips + info.ranklev);
         var lines = UI_CommonFun.Get().GetClacDataByKey("RankShow").Split('|');
         var line = info.ranklev < lines.Length ? lines[info.ranklev].Split(':') : [];
         int Line(int index) => index < line.Length ? ParseInt(line[index]) : 0;
