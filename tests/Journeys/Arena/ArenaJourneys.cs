@@ -123,11 +123,16 @@ public static class ArenaJourneys
     }
 
     /// <summary>The result's way out, whichever of its two it offers, back to the arena.</summary>
-    public static void LeaveTheResult(this Game game)
+    public static void LeaveTheResult(this Game game, string? shot = null)
     {
         const string Close = "BattleResult/CloseWin";
         const string Back = "BattleResult/Buttons/#Back";
         game.WaitUntil(() => game.CanClick(Close) || game.CanClick(Back), "the result's way out", 60);
+        if (shot is not null)
+        {
+            game.Shot(shot);
+        }
+
         game.Click(game.CanClick(Close) ? Close : Back);
     }
 

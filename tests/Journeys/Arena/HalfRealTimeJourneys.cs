@@ -59,11 +59,11 @@ public static class HalfRealTimeJourneys
 
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the duel's end", 600);
         Assert.True(GameBattleMgr.Get().bWin);
-        game.Shot("half-pvp-result", 0);
-        game.LeaveTheResult();
+        game.LeaveTheResult("half-pvp-result");
 
         game.WaitFor($"HalfPvP/Board/StarLine/Star{slot}/StarBright", 60);
         Assert.True(game.IsShown($"HalfPvP/Board/Rivals/Item{slot}Pos/Win"));
         Assert.Equal([rival], game.Server.Game.WithPlayer(id, player => player.Get<HalfPvpRun>().Beaten));
+        game.Shot("half-pvp-beaten");
     }
 }
