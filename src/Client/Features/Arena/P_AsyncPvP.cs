@@ -115,6 +115,11 @@ public class P_AsyncPvP : PanelBase
             case Events.PvPRefeshNum:
                 RefeshPvPCount();
                 break;
+
+            // TODO(arena): the fast fight's result page (PvPFastBattle), and the fast-fight button, which sends 228 with 1
+            case Events.PvPFastBattle:
+                ZKLogger.LogWarning("arena: a fast fight's result has no page yet");
+                break;
         }
 
         base.OnUIEventHandler(eventId, args);

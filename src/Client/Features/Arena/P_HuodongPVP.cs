@@ -37,6 +37,9 @@ public class P_HuodongPVP : PanelBase
         m_ServicePvPBtn.AddMissingOnClick(OnClickServicePvP);
         m_mazeBtn.AddMissingOnClick(() => UICommonFunction.Get().Open(PageNameConst.Maze));
         m_HalfPvPBtn.AddMissingOnClick(OnClickHalfPvP);
+
+        // TODO(tower-maze): the world boss's entry
+        m_BtnWorldBoss.AddMissingOnClick(UICommonFunction.Get().ToastNotBuilt);
         foreach (var (button, live) in Entries)
         {
             P_MaoXian_GroupRedButton.ShowClosed(button, live);
