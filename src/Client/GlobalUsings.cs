@@ -25,3 +25,4 @@ global using Zoru.Client.Features.HandBook;
 global using Zoru.Client.Features.Cards;
 global using Zoru.Client.Features.Weapons;
 global using Zoru.Client.Features.Arena;
+global using Zoru.Protocol;

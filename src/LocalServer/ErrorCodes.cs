@@ -27,4 +27,10 @@ public static class ErrorCodes
     public const string NoSuchCard = "92105";
     public const string DailyLimitReached = "92106";
     public const string UnknownGiftCode = "92141";
+
+    // Refused before the guess is looked at; the text asks the player to wait.
+    public const string TooManyPasswords = "92051";
+    public const string TooManyGiftCodes = "92052";
+
+    public const string NameNotAllowed = "92053";
 }

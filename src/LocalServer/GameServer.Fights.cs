@@ -8,7 +8,7 @@ namespace Zoru.LocalServer;
 // same handlers that serve the client.
 public sealed partial class GameServer
 {
-    private const short ErrorPush = 999;
+    private const short ErrorPush = Cmd.ErrorReply;
 
     /// <summary>In place of the copy kind, asks request 121 for a whole script; only requests made here can carry it.</summary>
     internal const string WholeScriptMark = "whole script for a test";
@@ -85,7 +85,7 @@ public sealed partial class GameServer
         long roleId, int stageId, Func<RoundAct.roundone, FightChoice>? choose = null, int blocks = int.MaxValue, bool wholeScript = false)
     {
         var entered = Send(roleId, 121, roleId, stageId, wholeScript ? WholeScriptMark : "");
-        var recording = new FightRecording { RoleId = roleId, Start = Request.Serializer.Decode<EnterCopy>(entered.Single(message => message.Command == 122).Body) };
+        var recording = new FightRecording { RoleId = roleId, Start = Request.Serializer.Decode<EnterCopy>(entered.Single(message => message.Command == Cmd.EnterPVECopy).Body) };
         _ = Only<EnterCopy>(entered, 122, recording);
         if (recording.Start.fightround is not null)
         {
@@ -119,7 +119,7 @@ public sealed partial class GameServer
     {
         foreach (var (push, body) in messages.Where(message => message.Command != command))
         {
-            if (push == 129 && recording is not null)
+            if (push == Cmd.SetFightFinishInfo && recording is not null)
             {
                 recording.Finish = Request.Serializer.Decode<FightFinish>(body);
             }

@@ -14,6 +14,7 @@ public sealed partial class GameServer : IDisposable
     private readonly Lazy<TableSet> tables;
     private readonly Action<string> log;
     private readonly int maxConnections;
+    private readonly (int All, int OfAnAddress) maxWaiting;
     private bool disposed;
     private bool refusing;
 
@@ -22,11 +23,12 @@ public sealed partial class GameServer : IDisposable
     {
         Versions = versions;
         log = options.Log;
-        (IdleTimeout, maxConnections) = (options.IdleTimeout, options.MaxConnections);
+        (IdleTimeout, SignInTimeout, maxConnections, maxWaiting) = (options.IdleTimeout, options.SignInTimeout, options.MaxConnections, options.MaxWaitingConnections);
         Clock = new ServerClock(options.Time);
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
         Players = new PlayerStore(Path.Combine(options.DataFolder, "players"), log);
+        (PasswordGuesses, GiftCodeGuesses) = (new(Clock), new(Clock));
         if (Accounts.IsRestored)
         {
             Accounts.Relink(SavedRoles());
@@ -106,6 +108,8 @@ public sealed partial class GameServer : IDisposable
 
     internal TimeSpan IdleTimeout { get; }
 
+    internal TimeSpan SignInTimeout { get; }
+
     /// <summary>Runs as a password is about to be hashed, outside the requests' turn.</summary>
     internal Action? Hashing { get; set; }
 
@@ -114,6 +118,10 @@ public sealed partial class GameServer : IDisposable
     internal AccountStore Accounts { get; }
 
     internal PlayerStore Players { get; }
+
+    internal Guesses PasswordGuesses { get; }
+
+    internal Guesses GiftCodeGuesses { get; }
 
     /// <summary>Reads or changes a player between two requests, and saves the change.</summary>
     public T WithPlayer<T>(long roleId, Func<Player, T> use)
@@ -140,7 +148,7 @@ public sealed partial class GameServer : IDisposable
     public void StartWith(Action<Role> prepare) => PlayerCreated += player => prepare(RoleOf(player));
 
     /// <summary>Gives goods to a role and, if it is signed in, shows them as a reward.</summary>
-    public void Reward(long roleId, params Goods[] goods) => Push(roleId, 634, WithRole(roleId, role => role.RewardPush(role.Grant(goods))));
+    public void Reward(long roleId, params Goods[] goods) => Push(roleId, Cmd.ReceiveGetCommonReward, WithRole(roleId, role => role.RewardPush(role.Grant(goods))));
 
     /// <summary>Sends an unasked message to a role, if it is signed in.</summary>
     public void Push(long roleId, short command, object message) =>
@@ -243,6 +251,28 @@ public sealed partial class GameServer : IDisposable
         return roles;
     }
 
+    /// <summary>
+    /// Whether a new link may come in. Links that have not signed in have a share of their own, of which one address holds a
+    /// few, its oldest giving way to its newest; and one address never takes the places left to the others.
+    /// </summary>
+    private bool MakeRoomFor(Session newcomer)
+    {
+        var mostOfAnAddress = maxConnections - (maxWaiting.All - maxWaiting.OfAnAddress);
+        var ofTheAddress = sessions.FindAll(session => session.Address == newcomer.Address);
+        var waitingThere = ofTheAddress.FindAll(session => !session.IsSignedIn);
+        bool Fits() => sessions.Count < maxConnections && sessions.Count(session => !session.IsSignedIn) < maxWaiting.All
+            && ofTheAddress.Count < mostOfAnAddress && waitingThere.Count < maxWaiting.OfAnAddress;
+
+        if (!Fits() && waitingThere.Count > 0)
+        {
+            waitingThere[0].Cut();
+            ofTheAddress.Remove(waitingThere[0]);
+            waitingThere.RemoveAt(0);
+        }
+
+        return Fits();
+    }
+
     private Role RoleOf(Player player) => new(player, Tables, Clock.UnixNow);
 
     private static string FindContentFolder()
@@ -268,12 +298,13 @@ public sealed partial class GameServer : IDisposable
                 return;
             }
 
-            if (sessions.Count >= maxConnections)
+            if (!MakeRoomFor(session))
             {
                 // Said once for a crowd, not once for each of them.
                 if (!refusing)
                 {
-                    Log($"{sessions.Count} links are open; new ones are refused");
+                    var waiting = sessions.Count(other => !other.IsSignedIn);
+                    Log($"{sessions.Count} links are open, {waiting} of them not signed in; new ones are refused");
                 }
 
                 refusing = true;

@@ -32,6 +32,15 @@ public sealed record LocalServerOptions
     /// <summary>The most links that the gate and the game server hold at once; more are refused.</summary>
     public int MaxConnections { get; init; } = 64;
 
+    /// <summary>
+    /// How many of those may be links that have not signed in yet, so that links which never do cannot keep the players
+    /// out; and how many of these one address may hold, its oldest giving way to its newest.
+    /// </summary>
+    public (int All, int OfAnAddress) MaxWaitingConnections { get; init; } = (16, 8);
+
+    /// <summary>A link that has not signed in this long after it opened is dropped; a client signs in at once.</summary>
+    public TimeSpan SignInTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>Makes drops and fights repeatable.</summary>
     public int? Seed { get; init; }
 

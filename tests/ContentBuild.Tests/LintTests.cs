@@ -61,6 +61,29 @@ public sealed class LintTests : IDisposable
     public void ATableReadsTheColumnsThatItsEnumerationNamesByName(string text, int problems) =>
         Assert.Equal(problems, ColumnNameCheck.CheckText(text).Count());
 
+    [Theory]
+    [InlineData("[Receives(Cmd.ReceiveUpCardLevel)] private void Up(UpCardLev reply) { }", 0)]
+    [InlineData("[Receives(114)] private void Up(UpCardLev reply) { }", 1)]
+    [InlineData("public void RequestUp(string code) => SendPacket(113, code);", 1)]
+    [InlineData("request.Reply(114, reply);\nserver.Push(role.Id, 634, push);", 2)]
+    [InlineData("[Handles(113)]\nprivate const short Open = 316;\nServer.Faults.Drop(81);", 3)]
+    [InlineData("replies.Single(message => message.Command == 122);\nif (packet.CMD != 60) { }", 2)]
+    [InlineData("request.Reply(Cmd.ReceiveUpCardLevel, new UpCardLev { curlev = 5 });\nSendPacket(Cmd.RequestUPCardLevel, 12, \"a\");", 0)]
+    [InlineData("SendPacket(Cmd.RequestUPCardLevel); // was SendPacket(113)\nvar row = Col(12);", 0)]
+    public void AMessageIdIsNamedFromTheCommandTable(string text, int problems) =>
+        Assert.Equal(problems, MessageIdCheck.CheckText(text).Count());
+
+    [Fact]
+    public void APlantedBareMessageIdInSrcIsRefusedButTheTableItselfIsNot()
+    {
+        folder.With("../Zoru.slnx", "")
+            .With("../src/Protocol/Cmd.cs", "public static class Cmd { public const short ReceiveUpCardLevel = 114; }")
+            .With("../src/Client/Net/A.cs", "class A\n{\n    [Receives(Cmd.ReceiveUpCardLevel)] void Up() { }\n    void Ask() => SendPacket(113);\n}")
+            .With("../src/Client/obj/B.cs", "SendPacket(113);");
+
+        Assert.Equal([("src/Client/Net/A.cs", 4)], Run(new MessageIdCheck()).Select(problem => (problem.File, problem.Line)));
+    }
+
     [Fact]
     public void NotesAreFoundInTheCheckoutButNotInWhatIsBuilt()
     {

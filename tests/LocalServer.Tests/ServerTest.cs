@@ -39,15 +39,22 @@ public abstract class ServerTest : IDisposable
 
     protected TestClient Gate() => Connect(Server.GateAddress);
 
+    /// <summary>A gate link from another loopback address, as from another machine.</summary>
+    protected TestClient Gate(IPAddress from)
+    {
+        clients.Add(new TestClient(Server.GateAddress, from));
+        return clients[^1];
+    }
+
     protected TestClient Game() => Connect(Server.GameAddress);
 
     protected AuthuserMess Register(string name = "ada")
     {
-        Gate().Ask<BaseC2S>(80, 81, 0, name, "1.0", Password);
+        Gate().Ask<BaseC2S>(Cmd.Register, Cmd.Receive_Register, 0, name, "1.0", Password);
         return SignIn(name);
     }
 
-    protected AuthuserMess SignIn(string name = "ada") => Gate().Ask<AuthuserMess>(101, 91, name, Password);
+    protected AuthuserMess SignIn(string name = "ada") => Gate().Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, name, Password);
 
     /// <summary>Enters a realm as the client does: with the account's role there, or with a new one.</summary>
     protected (TestClient Client, LoginSuccess Login) Enter(AuthuserMess account, string realm = "1")
@@ -55,7 +62,7 @@ public abstract class ServerTest : IDisposable
         var entry = account.svrarray.Single(entry => entry.svrcode == realm);
         var client = Connect(IPEndPoint.Parse($"{entry.ipadd}:{entry.svrport}"));
         var command = (short)(entry.roleid == 0 ? 92 : 93);
-        return (client, client.Ask<LoginSuccess>(command, 94, entry.roleid, account.uid, entry.rolename, realm, account.authtoken));
+        return (client, client.Ask<LoginSuccess>(command, Cmd.GetLoginSuccess, entry.roleid, account.uid, entry.rolename, realm, account.authtoken));
     }
 
     protected (TestClient Client, LoginSuccess Login) NewPlayer(string name = "ada") => Enter(Register(name));

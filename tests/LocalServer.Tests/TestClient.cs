@@ -15,11 +15,14 @@ public sealed class TestClient : IDisposable
 
     private static readonly ProtobufSerializer Serializer = new();
 
-    private readonly TcpClient client = new() { NoDelay = true, ReceiveTimeout = 30_000 };
+    private readonly TcpClient client;
     private int sequence;
 
-    public TestClient(IPEndPoint address)
+    /// <param name="from">The loopback address to call from, such as 127.0.0.2 for another machine; any by default.</param>
+    public TestClient(IPEndPoint address, IPAddress? from = null)
     {
+        client = from is null ? new TcpClient() : new TcpClient(new IPEndPoint(from, 0));
+        (client.NoDelay, client.ReceiveTimeout) = (true, 30_000);
         client.Connect(address);
         Stream = client.GetStream();
     }
@@ -59,8 +62,8 @@ public sealed class TestClient : IDisposable
     /// <summary>Orders a charge item and gives the settlement that the payment pushes.</summary>
     public ChargeSucc Charge(long rid, string item)
     {
-        Ask<ChargeOrder>(635, 636, rid, item);
-        return Await<ChargeSucc>(645);
+        Ask<ChargeOrder>(Cmd.Order, Cmd.ReauestDailySignIn, rid, item);
+        return Await<ChargeSucc>(Cmd.Receivechargefinish);
     }
 
     /// <summary>A deed that event tests have a role do: "top up" the smallest pack, "recruit" once; false for another.</summary>
@@ -72,7 +75,7 @@ public sealed class TestClient : IDisposable
                 Charge(rid, "diamond60");
                 return true;
             case "recruit":
-                Ask<RecruitFinish>(141, 142, rid, 3);
+                Ask<RecruitFinish>(Cmd.RequestStartRecruit, Cmd.ReceiveRecruitResult, rid, 3);
                 return true;
             default:
                 return false;

@@ -1,6 +1,7 @@
 -- The seven-day continuous gift. On start it asks for the offer's days (630 of type 4); the reply reaches it as event 379
--- with a task a day. Each day signed in opens the next gift; its button claims it (632 of type 4 with the day) and the
--- server answers with the days again, the gift arriving as the common reward push.
+-- with a task a day. Once the offer is bought (the window's own buy button), each day signed in opens the next gift; its
+-- button claims it (632 of type 4 with the day) and the server answers with the days again, the gift arriving as the
+-- common reward push.
 P_GiftIn7DWindows = {}
 local W = P_GiftIn7DWindows
 local U = Game.ScrixUtil
@@ -25,6 +26,10 @@ local function show()
         Game.ClaimButtons.Show(cell.claim, state == T.Taken, state == T.Ready)
     end
     W.progress.Text = T.Progress(W.info)
+    if W.info ~= nil then
+        W.panel:SetBan(T.Banner(W.info))
+        W.panel:SetProgress(W.info.parameter, "icon_star", "icon_star_empty")
+    end
 end
 
 function W.RelevanceComponent(node)
@@ -41,7 +46,8 @@ function W.RelevanceComponent(node)
             net():RequestGiftIn7DTabskGet(tostring(day))
         end, 0, 0, 0)
     end
-    W.progress = label("Progress")
+    W.progress = label("Head/Progress")
+    W.panel = U.ZKGetComponent(node, "P_GiftIn7DWindows")
 end
 
 function W.OnShow()

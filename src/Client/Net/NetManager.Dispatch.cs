@@ -92,6 +92,8 @@ public partial class NetManager
         }
 
         BindFormations();
+        BindShops();
+        BindExchanges();
     }
 
     private Action<Packet> Bind(MethodInfo method)

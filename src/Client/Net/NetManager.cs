@@ -6,7 +6,7 @@ namespace Zoru.Client.Net;
 /// <summary>The client's one way to its servers. This file keeps the link; each family of messages has a file of its own.</summary>
 public partial class NetManager : Singleton<NetManager>
 {
-    private const short HeartBeatRequest = 95;
+    private const short HeartBeatRequest = Cmd.HeartBeat;
     private const float HeartBeatInterval = 5;
 
     /// <summary>A cable that is pulled closes no socket; only the silence tells.</summary>
@@ -221,11 +221,11 @@ public partial class NetManager : Singleton<NetManager>
         SendPacket(HeartBeatRequest, ZKCom.GetCurrMMS());
     }
 
-    [Receives(60)]
+    [Receives(Cmd.ReceiveHeartBeat)]
     private void GetHeartBeat(HeartBeat reply) =>
         _tcp.Ping = long.TryParse(reply.currenttime, out var sent) ? ZKCom.GetCurrMMS() - sent : UnknownDelay;
 
-    [Receives(999)]
+    [Receives(Cmd.ErrorReply)]
     private void GetErrorMess(ErrorMess reply)
     {
         var error = new ZKNetErrorMsgData { errorMess = reply };

@@ -70,8 +70,18 @@ internal sealed class AccountStore
     private string? LiveToken(Account account) =>
         tokens.TryGetValue(account, out var issued) && clock.Now < issued.Expiry ? issued.Token : null;
 
-    private static List<Account> Parse(byte[] saved) =>
-        JsonSerializer.Deserialize<List<Account>>(saved) ?? throw new InvalidDataException("The accounts are null.");
+    /// <summary>Only ever saved with an account in it, so an empty list is as broken as one that does not parse.</summary>
+    private static List<Account> Parse(byte[] saved)
+    {
+        var all = JsonSerializer.Deserialize<List<Account?>>(saved) ?? throw new InvalidDataException("The accounts are null.");
+        var unfit = all.FindIndex(account => account is not { Name.Length: > 0, Password: { Salt: not null, Hash: not null, Iterations: > 0 }, Roles: not null });
+        if (all.Count == 0 || unfit >= 0)
+        {
+            throw new InvalidDataException(all.Count == 0 ? "The list of accounts is empty." : $"Account {unfit + 1} of {all.Count} is null or lacks its name or password.");
+        }
+
+        return [.. all.OfType<Account>()];
+    }
 
     private void Save(List<Account> all) => SaveFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(all));
 }

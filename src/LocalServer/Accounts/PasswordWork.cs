@@ -8,9 +8,9 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal sealed class PasswordWork
 {
-    public const short Register = 80;
-    public const short SignIn = 101;
-    public const short Refresh = 615;
+    public const short Register = Cmd.Register;
+    public const short SignIn = Cmd.GateLogin;
+    public const short Refresh = Cmd.Send_UpdateServer;
 
     private static readonly PasswordHash Decoy = PasswordHash.Of(Tokens.Create());
 

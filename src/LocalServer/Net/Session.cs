@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Net;
 using System.Net.Sockets;
 using System.Threading.Channels;
 using Zoru.Protocol;
@@ -8,7 +9,7 @@ namespace Zoru.LocalServer;
 /// <summary>One client's connection to the gate or the game server.</summary>
 internal sealed class Session(GameServer server, Socket socket, Stage door)
 {
-    private const short ErrorPush = 999;
+    private const short ErrorPush = Cmd.ErrorReply;
     private const int MaxRequestLength = 1 << 20;
 
     // A body is read into a buffer that grows with what has come, not with what its length announces.
@@ -21,9 +22,18 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
 
     public bool IsOpen { get; private set; } = true;
 
+    /// <summary>Where the link comes from, as a key of the guesses and links that one address may have.</summary>
+    public string Address { get; } = $"address {(socket.RemoteEndPoint as IPEndPoint)?.Address}";
+
     public long? RoleId { get; set; }
 
     public Stage Stage => RoleId is null ? door : Stage.Playing;
+
+    /// <summary>The requests of this connection that no handler takes.</summary>
+    public int UnknownCommands { get; set; }
+
+    /// <summary>Whether the link has proved an account at the gate or entered a role in the game.</summary>
+    public bool IsSignedIn => Account is not null || RoleId is not null;
 
     /// <summary>The account whose password was checked on this connection.</summary>
     public Account? Account { get; set; }
@@ -41,6 +51,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
             socket.NoDelay = true;
             var stream = new NetworkStream(socket);
             _ = Write(stream);
+            _ = CutUnlessSignedIn();
             await Read(stream);
         }
         catch (Exception fault) when (IsLinkFault(fault) || fault is OperationCanceledException)
@@ -101,6 +112,15 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         server.Forget(this);
         outgoing.Writer.TryComplete();
         socket.Dispose();
+    }
+
+    private async Task CutUnlessSignedIn()
+    {
+        await Task.Delay(server.SignInTimeout);
+        if (!IsSignedIn)
+        {
+            Cut();
+        }
     }
 
     private static bool IsLinkFault(Exception fault) => fault is IOException or SocketException or ObjectDisposedException;

@@ -15,16 +15,39 @@ public sealed class Player
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FillGetOnlyCollections } },
     };
 
+    /// <summary>The classes a section can be, by the name it is stored under; a name that two classes share is left out.</summary>
+    private static readonly Dictionary<string, Type> SectionTypes = typeof(Player).Assembly.GetTypes()
+        .Where(type => type is { IsClass: true, IsAbstract: false, IsGenericTypeDefinition: false } && type.GetConstructor(Type.EmptyTypes) is not null)
+        .GroupBy(type => type.Name, StringComparer.Ordinal)
+        .Where(group => group.Count() == 1)
+        .ToDictionary(group => group.Key, group => group.Single(), StringComparer.Ordinal);
+
     private readonly SortedDictionary<string, object> sections = new(StringComparer.Ordinal);
 
+    /// <exception cref="InvalidDataException">
+    /// The saved state parses but is not a role's: it has no owner, or a section is null or of the wrong shape. A save
+    /// read without this check would sign the player in to an empty role and then be saved over the good copy.
+    /// </exception>
     internal Player(long id, byte[]? saved)
     {
         Id = id;
-        var stored = saved is null ? [] : JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(saved)
+        if (saved is null)
+        {
+            return;
+        }
+
+        var stored = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(saved)
             ?? throw new InvalidDataException($"The state of role {id} is null.");
         foreach (var (name, section) in stored)
         {
-            sections[name] = section;
+            sections[name] = !SectionTypes.TryGetValue(name, out var type) ? section
+                : section.ValueKind == JsonValueKind.Object ? Read(section, type, name)
+                : throw new InvalidDataException($"The section {name} of role {id} is {section.ValueKind}, not an object.");
+        }
+
+        if (Profile is not { Account.Length: > 0, Realm.Length: > 0 })
+        {
+            throw new InvalidDataException($"Role {id} has no account or realm.");
         }
     }
 
@@ -47,6 +70,18 @@ public sealed class Player
         };
         sections[name] = section;
         return section;
+    }
+
+    private object Read(JsonElement section, Type type, string name)
+    {
+        try
+        {
+            return section.Deserialize(type, Json)!;
+        }
+        catch (Exception wrong) when (wrong is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            throw new InvalidDataException($"The section {name} of role {Id} does not fit its shape: {wrong.Message}");
+        }
     }
 
     internal byte[] Serialize() => JsonSerializer.SerializeToUtf8Bytes(sections, Json);

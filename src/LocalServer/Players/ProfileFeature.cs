@@ -50,14 +50,14 @@ internal sealed class ProfileFeature : PlayerFeature
     }
 
     /// <summary>An empty text leaves the head or the frame as it is.</summary>
-    [Handles(174)]
+    [Handles(Cmd.RequestChangeIcon)]
     private static void ChangePortrait(Request request)
     {
         // Nothing grants another frame yet.
         Request.Require(request.Text(3) is "" or Profile.PlainFrame);
         var profile = request.Player.Profile;
         profile.Leader = request.Has(2) ? request.Role.Card(request.Text(2)).Code : profile.Leader;
-        request.Reply(175, new AlterLeader
+        request.Reply(Cmd.ReceiveChangeIcon, new AlterLeader
         {
             rid = request.Player.Id,
             curleader = profile.Leader,
@@ -65,6 +65,6 @@ internal sealed class ProfileFeature : PlayerFeature
         });
     }
 
-    [Handles(180)]
-    private static void DescribeCard(Request request) => request.Reply(181, request.Role.Describe(request.Role.Card(request.Text(2))));
+    [Handles(Cmd.RequestCardInfo)]
+    private static void DescribeCard(Request request) => request.Reply(Cmd.ReceiveCardInfo, request.Role.Describe(request.Role.Card(request.Text(2))));
 }

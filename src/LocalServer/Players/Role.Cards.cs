@@ -103,6 +103,21 @@ public sealed partial class Role
 
     private SourceRow CardRow(string code) => Row("card", "cardCode", code);
 
-    public int NeededExpOf(OwnedCard card) =>
-        tables.Where("cardUpLevel", "rare", CardRow(card.Code)["rare"]).Last(row => row.Int("rareLevel") <= card.Level).Int("needExp");
+    public int NeededExpOf(OwnedCard card) => NeededExpAt(card, card.Level);
+
+    /// <summary>The experience that a card can still take: up to a full bar at its owner's level, or at the highest.</summary>
+    public long ExpRoomOf(OwnedCard card)
+    {
+        var top = Math.Min(Level, CardLevels.HighestLevel);
+        long room = -card.Exp;
+        for (var level = card.Level; level <= Math.Max(top, card.Level); level++)
+        {
+            room += NeededExpAt(card, level);
+        }
+
+        return Math.Max(room, 0);
+    }
+
+    private int NeededExpAt(OwnedCard card, int level) =>
+        tables.Where("cardUpLevel", "rare", CardRow(card.Code)["rare"]).Last(row => row.Int("rareLevel") <= level).Int("needExp");
 }

@@ -95,6 +95,13 @@ public sealed class ScriptTests : EngineTest
     }
 
     [Fact]
+    public void ScriptsNameMessagesFromTheProtocolsCommandTable()
+    {
+        scripts.DoString("note(Game.Cmd.RequestUPCardLevel) note(Game.Cmd.ReceiveUpCardLevel) note((pcall(function() return Game.Cmd.NoSuchMessage end)))");
+        Assert.Equal($"{Cmd.RequestUPCardLevel} {Cmd.ReceiveUpCardLevel} false", Notes);
+    }
+
+    [Fact]
     public void AMirrorSendsTheNoticesItsTableHasByThen()
     {
         Assert.Null(P_LuaAddition.Create(null, "Absent"));

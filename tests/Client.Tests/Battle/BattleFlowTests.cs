@@ -484,7 +484,7 @@ public sealed class BattleFlowTests : EngineTest
         var act = new RoundAct { batno = batno, reconnect = reconnect, winlose = -1 };
         act.rounds.Add(new RoundAct.roundone { skillid = 0, roundno = 2 });
 
-        Receive(133, act);
+        Receive(Cmd.SkillRoundAction, act);
 
         Assert.Equal(after, battle.battleState);
         Assert.Equal(parked, battle.fightMsgManager!.fightMsg!.waitingRound.Count == 1);

@@ -41,15 +41,15 @@ public sealed class ActivityReplyTests : EngineTest
 
     /// <summary>A task list goes to the window of its type; a claimed task's list always to the handbook.</summary>
     [Theory]
-    [InlineData(631, 1, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
-    [InlineData(631, 2, PageNameConst.P_LimitActivity, Events.Activegoodaward)]
-    [InlineData(631, 3, PageNameConst.P_LimitActivity, Events.Openservertotalchargemoney)]
-    [InlineData(631, 4, PageNameConst.P_GiftIn7DWindows, Events.GiftIn7D)]
-    [InlineData(631, 5, PageNameConst.P_LimitActivity, Events.Cumulativerechargeday)]
-    [InlineData(631, 6, PageNameConst.P_LimitActivity, Events.RecruitAward)]
-    [InlineData(631, 7, PageNameConst.P_LimitActivity, Events.Limittimesale)]
-    [InlineData(633, 4, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
-    [InlineData(633, 6, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 1, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 2, PageNameConst.P_LimitActivity, Events.Activegoodaward)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 3, PageNameConst.P_LimitActivity, Events.Openservertotalchargemoney)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 4, PageNameConst.P_GiftIn7DWindows, Events.GiftIn7D)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 5, PageNameConst.P_LimitActivity, Events.Cumulativerechargeday)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 6, PageNameConst.P_LimitActivity, Events.RecruitAward)]
+    [InlineData(Cmd.ReceiveGrowthBookGoTask, 7, PageNameConst.P_LimitActivity, Events.Limittimesale)]
+    [InlineData(Cmd.ReceiveTaskAward, 4, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
+    [InlineData(Cmd.ReceiveTaskAward, 6, PageNameConst.P_GrowthBook, Events.GrowthBookTask)]
     public void ATaskListReachesOnlyItsWindow(short command, int taskType, string panel, Events expected)
     {
         Deliver(command, new TaskInfo { taskType = taskType });
@@ -61,7 +61,7 @@ public sealed class ActivityReplyTests : EngineTest
     [InlineData(8)]
     public void ATaskListOfAnUnknownTypeIsDropped(int taskType)
     {
-        Deliver(631, new TaskInfo { taskType = taskType });
+        Deliver(Cmd.ReceiveGrowthBookGoTask, new TaskInfo { taskType = taskType });
         Assert.Empty(Seen());
     }
 
@@ -69,12 +69,12 @@ public sealed class ActivityReplyTests : EngineTest
     [Fact]
     public void TheDiamondDoubleStateReachesOnlyItsWindow()
     {
-        Deliver(1036, new DiamondDoubleInfo { timeId = 2, chargeNum = 300, returnDiamond = 60 });
+        Deliver(Cmd.ReceiveLimitDiamondsDouble, new DiamondDoubleInfo { timeId = 2, chargeNum = 300, returnDiamond = 60 });
         Assert.Equal([(PageNameConst.LimitDiamondsDouble, Events.LimitDiamondsDoubles)], Seen());
         var state = Assert.IsType<DiamondDoubleInfo>(_panels[PageNameConst.LimitDiamondsDouble].Args.Single()[0]);
         Assert.Equal((2, 300, 60), (state.timeId, state.chargeNum, state.returnDiamond));
 
-        NetManager.Get().PacketDispatch(1036, new Packet { CMD = 1036, packet_Data = [0xff, 0xff, 0xff, 0xff] });
+        NetManager.Get().PacketDispatch(Cmd.ReceiveLimitDiamondsDouble, new Packet { CMD = Cmd.ReceiveLimitDiamondsDouble, packet_Data = [0xff, 0xff, 0xff, 0xff] });
         Assert.Single(Seen());
         Assert.NotEmpty(TakeErrors());
     }
@@ -89,7 +89,7 @@ public sealed class ActivityReplyTests : EngineTest
         EventDispatcher.Add(EventKey.GrowthFund.Fund2, Hear);
         try
         {
-            Deliver(940, new MenuButtonControl { fundstage = 1, growthFundIsOpen = 1, mainMenuActivity = { 6500 }, isPositionOpen = 1 });
+            Deliver(Cmd.ReceiveMenuButtonControl, new MenuButtonControl { fundstage = 1, growthFundIsOpen = 1, mainMenuActivity = { 6500 }, isPositionOpen = 1 });
         }
         finally
         {
@@ -107,7 +107,7 @@ public sealed class ActivityReplyTests : EngineTest
         (OnlineRewardData.nowGift, OnlineRewardData.giftTimeNext) = (gift, 60);
         try
         {
-            Deliver(264, new AwardOnlinegift { curdiamond = 120, curgold = 3400 });
+            Deliver(Cmd.ReceiveGetOnline, new AwardOnlinegift { curdiamond = 120, curgold = 3400 });
             Assert.Same(gift, OnlineRewardData.nowGift);
             Assert.Equal(60, OnlineRewardData.giftTimeNext);
         }
@@ -119,9 +119,9 @@ public sealed class ActivityReplyTests : EngineTest
 
     /// <summary>A claim's reply without the new state still pays, but tells no window a state it does not have.</summary>
     [Theory]
-    [InlineData(325)]
-    [InlineData(327)]
-    [InlineData(329)]
+    [InlineData(Cmd.ReceiveActiveTaskReward)]
+    [InlineData(Cmd.ReceiveActiveBoxReward)]
+    [InlineData(Cmd.ReceiveActiveBoxReward_329)]
     public void ALivenessRewardWithoutItsStateIsPaidAndTellsNoWindow(short command)
     {
         var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
@@ -137,7 +137,7 @@ public sealed class ActivityReplyTests : EngineTest
     {
         CharMagr.Get().CreateChar(7, CharType.Me);
         var state = new UserActive { dayval = 40 };
-        Deliver(325, new GetActiveAward { useractive = { state } });
+        Deliver(Cmd.ReceiveActiveTaskReward, new GetActiveAward { useractive = { state } });
 
         Assert.Contains((PageNameConst.Activity, Events.Active_GetActive), Seen());
         Assert.Contains((PageNameConst.Main, Events.MainActiveTaskReward), Seen());

@@ -40,8 +40,8 @@ public sealed class TcpServiceTests : EngineTest
         var large = new byte[8_000_000];
         new Random(1).NextBytes(large);
 
-        service.SendPacket(new Packet { SequenceID = 1, CMD = 972, packet_Data = large });
-        service.SendPacket(new Packet { SequenceID = 258, CMD = 95, packet_Data = [7] });
+        service.SendPacket(new Packet { SequenceID = 1, CMD = Cmd.DataSaveToServer_972, packet_Data = large });
+        service.SendPacket(new Packet { SequenceID = 258, CMD = Cmd.HeartBeat, packet_Data = [7] });
 
         byte[] expected = [.. new Frame(1, 972, large).ToBytes(), .. Convert.FromHexString("0000000700000102005F07")];
         var received = new byte[expected.Length];
@@ -59,7 +59,7 @@ public sealed class TcpServiceTests : EngineTest
 
         WaitFor(() => service.ReadyToDoConnect);
         service.ProcessPackets();
-        service.SendPacket(new Packet { CMD = 95 });
+        service.SendPacket(new Packet { CMD = Cmd.HeartBeat });
 
         Assert.Equal(["connected", "1/60/", "0/999/AB", "closed", "lost"], events);
     }

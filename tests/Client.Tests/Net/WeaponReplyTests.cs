@@ -36,15 +36,15 @@ public sealed class WeaponReplyTests : EngineTest
     /// pop-up), always from levelling every part, and the card's change from a kept roll.
     /// </summary>
     [Theory]
-    [InlineData(150, 0, 5000)]
-    [InlineData(150, 1, 7000)]
-    [InlineData(358, 1, 7000)]
-    [InlineData(397, 0, 5000)]
-    [InlineData(399, 1, 7000)]
-    [InlineData(152, 1, 6000)]
-    [InlineData(496, 0, 7000)]
-    [InlineData(156, 1, 5200)]
-    [InlineData(156, 0, 5000)]
+    [InlineData(Cmd.ReceiveMainWeaponUp, 0, 5000)]
+    [InlineData(Cmd.ReceiveMainWeaponUp, 1, 7000)]
+    [InlineData(Cmd.ReceiveDrosel, 1, 7000)]
+    [InlineData(Cmd.ReceiveWeaponLevelUp, 0, 5000)]
+    [InlineData(Cmd.ReceiveWeaponStarUp, 1, 7000)]
+    [InlineData(Cmd.ReceiveWeaponOneKeyStrong, 1, 6000)]
+    [InlineData(Cmd.ReceiveWeaponPartsStrong, 0, 7000)]
+    [InlineData(Cmd.ReceiveStayWeaponRefresh, 1, 5200)]
+    [InlineData(Cmd.ReceiveStayWeaponRefresh, 0, 5000)]
     public void AWeaponReplyMovesThePlayersPowerByItsOwnRule(short command, int curloc, long expected)
     {
         _me.cardData.AddCardItem(CardItem.FromServer(Card(150, curloc)));
@@ -81,7 +81,7 @@ public sealed class WeaponReplyTests : EngineTest
         };
 
         var net = NetManager.Get();
-        net.PacketDispatch(156, new Packet { CMD = 156, packet_Data = net.serializer.Encode(reply) });
+        net.PacketDispatch(Cmd.ReceiveStayWeaponRefresh, new Packet { CMD = Cmd.ReceiveStayWeaponRefresh, packet_Data = net.serializer.Encode(reply) });
 
         var stored = _me.cardData.GetCardItemByCardCode(Aurel)!._mainWeaponInfo!._RefreshPropList[0];
         Assert.Equal((3, 990), (stored.propType, stored.propVal));

@@ -217,30 +217,59 @@ public sealed class PackageRoadTests : EngineTest
         Assert.False(road.Checker.IsLocalPckNeedUpdate("extras.pck"));
     }
 
+    /// <summary>
+    /// The 7z unpacker takes its packages in the unpack queue's order and removes entry and package once merged; the zip
+    /// unpacker keeps its package and leaves the queue alone. Both record what they installed.
+    /// </summary>
     [Fact]
-    public async Task TheZipAndThe7zUnpackerTakeTheirPackagesInTheOneQueuesOrder()
+    public async Task TheZipUnpackerKeepsItsPackageAndLeavesTheQueueWhereThe7zOneRemovesBoth()
     {
         var entry = Path.Combine(_root, "entry");
         File.WriteAllText(entry, "blob");
         Directory.CreateDirectory(_folders.CacheResFolder);
         var zipped = PackageFormStep.PackZip(Path.Combine(_folders.CacheResFolder, "first.pck"), [("base/first/blob", entry)]);
         var sevened = PackageFormStep.Pack(Path.Combine(_folders.CacheResFolder, "second.pck"), [("base/second/blob", entry)]);
+        var third = PackageFormStep.Pack(Path.Combine(_folders.CacheResFolder, "third.pck"), [("base/third/blob", entry)]);
         var checker = new PckChecker(_folders.CacheResFolder);
         checker.Init();
-        checker.UnZipperQueue.AddQueueFlag("first.pck");
         Assert.Same(checker.unZiper, checker.UnpackerFor(Path.Join(_folders.CacheResFolder, "first.pck")));
         Assert.Same(checker.ziper, checker.UnpackerFor(Path.Join(_folders.CacheResFolder, "second.pck")));
 
-        // The 7z package waits behind the zip one that heads the queue, and the zip unpacker's end starts it.
-        var second = checker.ziper.ExecuteUnZip("second.pck", sevened);
-        await Task.Delay(50);
-        Assert.False(second.IsCompleted);
-        Assert.Equal(["first.pck", "second.pck"], checker.UnZipperQueue.Queue);
-        Assert.Equal(UnpackResult.Installed, await checker.unZiper.ExecuteUnZip("first.pck", zipped));
-        Assert.Equal(UnpackResult.Installed, await second.WaitAsync(TimeSpan.FromSeconds(30)));
+        // A 7z package not at the head of the queue waits for the one before it.
+        checker.UnZipperQueue.AddQueueFlag("second.pck");
+        var later = checker.ziper.ExecuteUnZip("third.pck", third);
+        Assert.Equal(["second.pck", "third.pck"], checker.UnZipperQueue.Queue);
+        Assert.False(later.IsCompleted);
+        Assert.Equal(UnpackResult.Installed, await checker.ziper.ExecuteUnZip("second.pck", sevened));
+        Assert.Equal(UnpackResult.Installed, await later.WaitAsync(TimeSpan.FromSeconds(30)));
         Assert.Empty(checker.UnZipperQueue.Queue);
         Assert.Empty(File.ReadAllLines(Path.Join(_folders.CacheResFolder, UnZipperQueueChecker.UNZIP_QUEUE_FLAG_FILE)));
-        Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "second", "blob")));
+        Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, "second.pck")));
+
+        Assert.Equal(UnpackResult.Installed, await checker.unZiper.ExecuteUnZip("first.pck", zipped));
+        Assert.Empty(checker.UnZipperQueue.Queue);
+        Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "first.pck")));
+        Assert.All(["first", "second", "third"], name => Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", name, "blob"))));
+        Assert.All(["first.pck", "second.pck", "third.pck"], name => Assert.False(checker.IsLocalPckNeedUpdate(name)));
+    }
+
+    /// <summary>A temporary folder that an interrupted unpack left is unpacked over and merged with it, then removed.</summary>
+    [Fact]
+    public async Task ALeftoverTemporaryFolderIsReused()
+    {
+        var entry = Path.Combine(_root, "entry");
+        File.WriteAllText(entry, "blob");
+        Directory.CreateDirectory(_folders.CacheResFolder);
+        var md5 = PackageFormStep.Pack(Path.Combine(_folders.CacheResFolder, "first.pck"), [("base/first/blob", entry)]);
+        var temp = Path.Join(_folders.CacheResFolder, "first.pcktemp");
+        Directory.CreateDirectory(Path.Join(temp, "base", "first"));
+        File.WriteAllText(Path.Join(temp, "base", "first", "written"), "before the cut");
+        var checker = new PckChecker(_folders.CacheResFolder);
+        checker.Init();
+        Assert.Equal(UnpackResult.Installed, await checker.ziper.ExecuteUnZip("first.pck", md5));
+        Assert.Equal("blob", File.ReadAllText(Path.Join(_folders.CacheResFolder, "base", "first", "blob")));
+        Assert.Equal("before the cut", File.ReadAllText(Path.Join(_folders.CacheResFolder, "base", "first", "written")));
+        Assert.False(Directory.Exists(temp));
     }
 
     [Fact]
@@ -269,7 +298,7 @@ public sealed class PackageRoadTests : EngineTest
         // A package that lies whole in the cache but is not installed is unpacked without a transfer.
         File.Delete(Path.Join(_folders.CacheResFolder, PckChecker.PCK_FLAG_FILE));
         road.Checker.Init();
-        File.Copy(Path.Combine(_remote, "extras.pck"), Path.Join(_folders.CacheResFolder, "extras.pck"));
+        File.Copy(Path.Combine(_remote, "extras.pck"), Path.Join(_folders.CacheResFolder, "extras.pck"), overwrite: true);
         Assert.False(await road.OnDemand.GetAssetList(rows, [url, $"{_server.Url}AssetBundle/android/", url], 1, () => called++, OTADownloaderType.Pck));
         Assert.Equal(2, called);
         Assert.Equal(asked, _server.Packages.Requests.Count);
@@ -396,6 +425,30 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(left, File.ReadAllText(target));
         File.Delete(target);
         File.Delete(target + HttpDownload.CacheExtension);
+    }
+
+    /// <summary>
+    /// A cut answer keeps every byte that arrived, with the marker that lets the next run resume it, short answers and
+    /// those cut inside a chunk too.
+    /// </summary>
+    [Theory]
+    [InlineData(2_000)]
+    [InlineData(200_000)]
+    [InlineData(3_000_000)]
+    public async Task ACutDownloadKeepsWhatArrived(int size)
+    {
+        var content = RandomNumberGenerator.GetBytes(size);
+        File.WriteAllBytes(Path.Combine(_remote, "file"), content);
+        _server.Packages.Spoil("file", PackageFault.Cut);
+        var target = Path.Combine(_root, "target");
+        Assert.Equal(HttpDownload.ErrorCode.DownloadError, await new HttpDownload(PackageHttp.Create()).Run(_folders.RemoteRoot + "file", target, resume: true));
+        var kept = File.ReadAllBytes(target + HttpDownload.CacheExtension);
+        Assert.Equal(size / 2 + 32, kept.Length);
+        Assert.Equal(content.AsSpan(0, size / 2).ToArray(), kept[..(size / 2)]);
+
+        // The next run asks for the rest only, and the file is whole.
+        Assert.Equal(HttpDownload.ErrorCode.Successful, await new HttpDownload(PackageHttp.Create()).Run(_folders.RemoteRoot + "file", target, resume: true));
+        Assert.Equal(content, File.ReadAllBytes(target));
     }
 
     private static Task<bool> Yes(long size) => Task.FromResult(true);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zoru.Client.UI;
+using Zoru.Engine.UI;
 using static Zoru.Client.UI.ZKUIUVFlower;
 
 namespace Zoru.Client.Tests.UI;
@@ -39,6 +40,24 @@ public class CommonHelperTests
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+    /// <summary>Players type their names, and every name label shows them so: brackets are letters, not colours.</summary>
+    [Theory]
+    [InlineData("Wren")]
+    [InlineData("[ff0000]R[-]ed")]
+    [InlineData("[b]Bold[/b]")]
+    [InlineData("[url=home]Here[/url]")]
+    [InlineData("[[two]]")]
+    [InlineData("a]b[c")]
+    public void APlayersNameShowsAsTyped(string name)
+    {
+        var label = new Node("Name").Add<Label>();
+        label.Text = UICommonFunction.Get().GetNameText(name, label);
+
+        var styles = new List<TextStyle>();
+        Assert.Equal(name, label.UseMarkup ? Markup.Parse(label.Text, styles) : label.Text);
+        Assert.All(styles, style => Assert.Equal(default, style));
     }
 
     [Theory]

@@ -57,6 +57,29 @@ public static class CatJourneys
         game.WaitUntil(() => cat.State is not OnlineRewardMgr.Cat_State.Reward, "the cat off again");
     }
 
+    /// <summary>The dialogue closed at once after it says the gift is ready still claims it.</summary>
+    [Journey]
+    public static void TheCatsGiftIsClaimedThoughItsDialogueClosesAtOnce(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.WaitUntil(() => OnlineRewardData.nowGift is not null && OnlineRewardMgr.GetInst() is not null, "the cat and its gift");
+        var cat = OnlineRewardMgr.GetInst()!;
+        game.Wait(62);
+        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(62));
+        game.WaitUntil(() => cat.State == OnlineRewardMgr.Cat_State.Reward && cat.CanClickButton && !CameraManager.Get().IsCameraMoving(), "the cat waiting with its gift", 120);
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.TapCat();
+        game.WaitForText("Meow! Your gift is ready.");
+        Assert.True(P_CatDialogue.ClaimPending, "the claim still to be sent when the dialogue closes");
+        game.Click("P_CatDialogue/Btn");
+        game.WaitForGone("P_CatDialogue");
+        game.CloseRewards();
+        Assert.Equal(gold + 3000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal(gold + 3000, CharMagr.MyData!.Get_Gold());
+        game.WaitUntil(() => OnlineRewardMgr.SecondsLeft() > 200, "the next gift");
+    }
+
     private static void TapCat(this Game game)
     {
         var cat = OnlineRewardMgr.GetInst()!.Node;

@@ -7,6 +7,10 @@ public static class GiftIn7DJourneys
 {
     private const string Window = "P_GiftIn7DWindows";
 
+    /// <summary>
+    /// The offer is bought once with its charge item, at the price its first day names; its days open only then, a day
+    /// per sign-in, each paid once.
+    /// </summary>
     [Journey(Gallery = true)]
     public static void TheSevenDayGiftOpensADayPerSignInAndPaysEachDayOnce(Game game)
     {
@@ -16,9 +20,34 @@ public static class GiftIn7DJourneys
         game.Shot("town-with-seven-day-gift");
         game.Click("Main/BtnGiftIn7D");
         game.WaitFor(Window);
+        game.WaitUntil(() => game.TextOf($"{Window}/Head/Progress") != "", "the offer's days");
+        Assert.Equal("6 USD", game.TextOf($"{Window}/Head/Price"));
+        Assert.Equal("Signed in 1 of 7 days · 7 days left", game.TextOf($"{Window}/Head/Progress"));
+        Assert.Equal("Not yet", game.TextOf($"{Window}/Days/Day1/Claim"));
+        Assert.Equal("icon_star", game.Find($"{Window}/Head/Marks/Mark1")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
+        Assert.Equal("icon_star_empty", game.Find($"{Window}/Head/Marks/Mark2")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
+        Assert.NotNull(game.Find($"{Window}/Head/Banner")!.Get<Zoru.Engine.UI.Picture>()!.Texture);
+        game.Shot("seven-day-gift-offer");
+
+        // Unbought, the server refuses a day's gift; the help tells the rules.
+        Client.Net.NetManager.Get().RequestGiftIn7DTabskGet("1");
+        game.WaitForText("Buy the seven-day gift to open its days.");
+        game.Click($"{Window}/Head/Help");
+        const string rules = "The Seven-Day Gift is sold during your first seven days.";
+        game.WaitForText(rules);
+        game.Back();
+        game.WaitUntil(() => !game.Sees(rules), "the help closed");
+
+        // The buy button orders the charge item and closes the window; the server opens the days.
+        game.Click($"{Window}/Head/Pay");
+        game.WaitForGone(Window);
+        game.WaitForReplies();
+        Assert.True(game.Server.Game.WithRole(id, role => role.Player.Get<GiftIn7D>().Bought));
+        Assert.Contains("limitactivity.giftin7d.6", game.Server.Game.WithRole(id, role => role.Player.Get<Charges>().PacksBought));
+        game.Click("Main/BtnGiftIn7D");
+        game.WaitFor(Window);
         game.WaitUntil(() => game.TextOf($"{Window}/Days/Day1/Claim") == "Claim", "the first day open");
         Assert.Equal("Not yet", game.TextOf($"{Window}/Days/Day2/Claim"));
-        Assert.Equal("Signed in 1 of 7 days · 7 days left", game.TextOf($"{Window}/Head/Progress"));
         game.Shot("seven-day-gift");
 
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.LocalServer;
@@ -9,12 +11,18 @@ public static class GrowthBookJourneys
     [Journey(Gallery = true)]
     public static void BoughtExperienceOpensAHandbookNodeWhoseRewardIsClaimedOnce(Game game)
     {
+        // The device's clock and the server's run together, as a player's do; the journey's own clock slows when the machine is busy.
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.Click("Main/BtnGrowthBook");
         game.WaitFor("P_GrowthBook/Node1/Lock");
-        Assert.Matches(@"^(30 d 0 h 0 min 0 s|29 d 23 h 59 min \d+ s)$", game.TextOf("P_GrowthBook/CountDown"));
+        var (ends, now) = game.Server.Game.WithRole(id, role => (role.Player.Get<GrowthBook>().Ends, game.Server.Game.Clock.UnixNow));
+        Assert.InRange(ends - now, (30 * 24 * 3600) - 60, 30 * 24 * 3600);
+        AssertCountdown(game, ends);
         game.Shot("handbook");
+        game.Wait(2.5);
+        AssertCountdown(game, ends);
 
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
         game.Click("P_GrowthBook/BuyExp");
@@ -65,5 +73,19 @@ public static class GrowthBookJourneys
         game.Shot("handbook-tasks");
         game.Click("P_GrowthBook/TaskClose");
         game.WaitForGone("P_GrowthBook/TaskWindow");
+    }
+
+    /// <summary>
+    /// The countdown against the server's own end: the server's time reaches the client in whole seconds, the label is
+    /// written once a second, and it shows whole seconds, so it may stand up to a second under and three over the time left.
+    /// </summary>
+    private static void AssertCountdown(Game game, int ends)
+    {
+        var shown = Regex.Match(game.TextOf("P_GrowthBook/CountDown"), @"^(\d+) d (\d+) h (\d+) min (\d+) s$");
+        Assert.True(shown.Success, game.TextOf("P_GrowthBook/CountDown"));
+        int Field(int group) => int.Parse(shown.Groups[group].Value, CultureInfo.InvariantCulture);
+        var seconds = new TimeSpan(Field(1), Field(2), Field(3), Field(4)).TotalSeconds;
+        var left = ends - game.Server.Game.Clock.Now.ToUnixTimeMilliseconds() / 1000.0;
+        Assert.InRange(seconds, left - 1, left + 3);
     }
 }

@@ -22,6 +22,16 @@ public static class HomecomingJourneys
         game.Click("P_ReturnTips/Btn");
         game.WaitFor($"{Window}/Day1/BtnGet");
         Assert.StartsWith("Ends in 6d", game.TextOf($"{Window}/Login/TimeLb"), StringComparison.Ordinal);
+
+        // The list opens at its top, the first day whole; no tab's red dot lies over its name.
+        var list = ScreenBox(game.Find($"{Window}/Login/Scroll View")!).Shrink(new Vector2(-1));
+        var first = ScreenBox(game.Find($"{Window}/Day1")!);
+        Assert.True(list.Contains(first.Min) && list.Contains(first.Max), $"the first day {first} within its list {list}");
+        foreach (var tab in Enumerable.Range(1, 4).Select(n => game.Find($"{Window}/Toggle{n}")!).Where(tab => tab.Find("Red")!.IsActiveInHierarchy))
+        {
+            Assert.False(ScreenBox(tab.Find("Red")!).Overlaps(PrintedBox(tab.Find("Label")!.Require<Label>())), $"{tab.Name}'s red dot {ScreenBox(tab.Find("Red")!)} over its name {PrintedBox(tab.Find("Label")!.Require<Label>())}");
+        }
+
         game.Shot("homecoming-days");
 
         var diamonds = Diamonds(game, id);
@@ -87,7 +97,7 @@ public static class HomecomingJourneys
         // A claim whose answer does not decode is logged and applied nowhere; the server's record holds.
         game.Click($"{Window}/Toggle1");
         game.Log.Expect("error: reply 798");
-        game.Server.Game.Faults.Garble(798);
+        game.Server.Game.Faults.Garble(Cmd.ReceiveGetReturnLogin);
         game.Click($"{Window}/Day2/BtnGet");
         game.WaitForReplies();
         Assert.False(game.IsShown("CommonReward"), "nothing is shown of a garbled answer");
@@ -96,6 +106,18 @@ public static class HomecomingJourneys
         game.WaitForGone(Window);
         game.Click("Main/BtnPlayerReturn");
         game.WaitFor($"{Window}/Day2/Got");
+    }
+
+    /// <summary>Where a widget lies on the screen, in pixels.</summary>
+    private static Box ScreenBox(Node node) => ScreenBox(node, UIGeometry.RectOf(node));
+
+    /// <summary>Where a label's text itself lies on the screen, centred in its rectangle.</summary>
+    private static Box PrintedBox(Label label) => ScreenBox(label.Node, Box.Around(UIGeometry.RectOf(label.Node).Center, label.PrintedSize));
+
+    private static Box ScreenBox(Node node, Box local)
+    {
+        var (a, b) = (UIRoot.LocalToScreen(node, local.Min), UIRoot.LocalToScreen(node, local.Max));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     private static long Diamonds(Game game, long id) => game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));

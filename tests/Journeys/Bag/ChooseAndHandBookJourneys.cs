@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Bag;
 using Zoru.Client.Features.HandBook;
+using Zoru.Client.Features.Recruit;
 using Zoru.Client.Model;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -44,12 +45,22 @@ public static class ChooseAndHandBookJourneys
         game.WaitUntil(() => !game.Sees("Make your choice first."), "the refusal faded");
         game.Shot("choose-a-card");
 
-        // The chosen hero is revealed on its stand before it joins the collection.
+        // The chosen hero is revealed on its stand with the bag put away, for as long as the player looks: nothing waits behind it.
         game.Click("P_ChooseCardBox/GetBtn");
         game.WaitForGone("P_ChooseCardBox");
-        game.WaitUntil(() => game.IsShown("RecritModel") && Zoru.Client.Features.Recruit.RecruitStage.Instance?.Shown is not null, "the hero's reveal");
+        game.WaitUntil(() => game.IsShown("RecritModel") && RecruitStage.Instance?.Shown == Corvin, "the hero's reveal");
+        Assert.False(game.IsShown("Bag"));
+        game.Wait(6);
+        Assert.False(game.IsShown("NetDelayWaiting"));
+        Assert.False(game.Sees("The server did not answer. Please try again."));
+        game.Shot("choose-a-card-reveal");
+
+        // The bag comes back with its currency bar, and no second window shows the hero again.
         game.Click("RecritModel/Close");
-        game.CloseRewards();
+        game.WaitForGone("RecritModel");
+        game.WaitFor("Bag");
+        game.WaitFor("TopRes");
+        Assert.False(game.IsShown("CommonReward"));
         game.WaitUntil(() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Corvin) is not null, "Corvin in the collection");
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(HeroChoice)));
         game.WaitUntil(() => bag.Shown.All(item => item.tStrPropsCode != HeroChoice) && bag.SelectedCode == bag.Shown[0].tStrPropsCode,
@@ -115,7 +126,7 @@ public static class ChooseAndHandBookJourneys
         game.Click("HandBook/card_group_0/card_item_0/Normal");
         game.WaitForText("Attack+36");
         game.WaitForText("Defence+12");
-        game.WaitForText("Life+120");
+        game.WaitForText("Health+120");
         game.WaitUntil(() => Card(game, Aurel).GetDataInfoIndex()?.emCardState == EmHandBookCardState.Enable, "Aurel registered");
 
         // Aurel moves behind the heroes that wait, and his glow goes with him.

@@ -26,7 +26,7 @@ public static class BattleFlowJourneys
     {
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.Server.Game.Push(id, 122, StartOf(id));
+        game.Server.Game.Push(id, Cmd.EnterPVECopy, StartOf(id));
 
         game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the request for the first wave", 60);
         Assert.Equal(101, SceneManager.Get().m_CurLoadMapID);
@@ -35,9 +35,9 @@ public static class BattleFlowJourneys
         game.Shot("stage-fight");
 
         // Until the local server plays fights, the test answers the wave's request itself.
-        game.Server.Game.Push(id, 131, FirstWave());
+        game.Server.Game.Push(id, Cmd.FightRoundAction, FirstWave());
         ZKNetCmdAgent.Inst.Clear(PROTOCOL_TYPE.battle);
-        game.Server.Game.Push(id, 129, new FightFinish { rid = id, winlose = 1, copyid = Stage, curlev = 1, curpower = 54, maxpower = 60 });
+        game.Server.Game.Push(id, Cmd.SetFightFinishInfo, new FightFinish { rid = id, winlose = 1, copyid = Stage, curlev = 1, curpower = 54, maxpower = 60 });
 
         game.WaitUntil(() => Battle.battleState == BattleState.State_ExecuteCommond, "Aurel's strike", 60);
         game.Wait(0.6);
@@ -110,12 +110,12 @@ public static class BattleFlowJourneys
 
         // The wave's record is lost on every try: after the last resend the player is asked, and trying again brings it.
         var dropping = true;
-        game.Server.Game.Faults.Drop(131);
+        game.Server.Game.Faults.Drop(Cmd.FightRoundAction);
         void KeepDropping(short command)
         {
-            if (command == 130 && dropping)
+            if (command == Cmd.FightStart && dropping)
             {
-                game.Server.Game.Faults.Drop(131);
+                game.Server.Game.Faults.Drop(Cmd.FightRoundAction);
             }
         }
 
@@ -137,13 +137,13 @@ public static class BattleFlowJourneys
         // The answer to the turn is lost the same way; this time the player leaves, and the fight goes back to town.
         void DropChoices(short command)
         {
-            if (command == 132)
+            if (command == Cmd.UserSkillAction)
             {
-                game.Server.Game.Faults.Drop(133);
+                game.Server.Game.Faults.Drop(Cmd.SkillRoundAction);
             }
         }
 
-        game.Server.Game.Faults.Drop(133);
+        game.Server.Game.Faults.Drop(Cmd.SkillRoundAction);
         game.Server.Game.Handled += DropChoices;
         NetManager.Get().UserSkillAction(turn!.roundno, turn.cardloc, 0, 0);
         game.WaitFor("P_neterror", seconds: 120);
@@ -235,7 +235,7 @@ public static class BattleFlowJourneys
         var wave = new ReconnectPvE.BatNo { seqno = 1 };
         wave.fighter0.AddRange(start.FightBat[0].fighter0);
         restore.FightBat.Add(wave);
-        game.Server.Game.Push(id, 98, restore);
+        game.Server.Game.Push(id, Cmd.ReentryPVECopy, restore);
 
         // The restored fight is set up like a new one, and the player sees it.
         game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the request for the wave", 60);

@@ -33,6 +33,7 @@ public static class FragmentJourneys
         game.Click("RoleUp/Board/Tabs/StarTab/BtnConvert");
         game.WaitFor($"{Window}/TransBtn");
         Assert.Equal("0/10", game.TextOf($"{Window}/Count/TransNumLb"));
+        Assert.Equal("Convert SSR Shard into shards of this hero.", game.TextOf($"{Window}/TransDescLb"));
 
         // Nothing chosen: the panel says so.
         game.Click($"{Window}/TransBtn");
@@ -56,6 +57,7 @@ public static class FragmentJourneys
         game.WaitUntil(() => game.CanClick($"{Window}/Toggle/NormalToggle"), "the panel after its rewards");
         game.Click($"{Window}/Toggle/NormalToggle");
         game.WaitUntil(() => game.TextOf($"{Window}/Count/TransNumLb") == "0/5", "the universal shards");
+        Assert.Equal("Convert universal star shards into shards of this hero.", game.TextOf($"{Window}/TransDescLb"));
 
         // The shards go behind the client's back: the server refuses with its message, and the panel takes the next press.
         game.Server.Game.WithRole(id, role => role.Pay(new Goods(Universal, 5)));

@@ -100,7 +100,7 @@ public static class PressureJourneys
         game.WaitForGone($"{Tab}/Convert/ConsumeScrollView");
 
         // Leaving the tab asks for the card again, and the next tab shows on its reply.
-        var asked = game.CountRequests(180);
+        var asked = game.CountRequests(Cmd.RequestCardInfo);
         game.Click("RoleUp/Board/TabRow/TabLvUp");
         game.WaitFor("RoleUp/Board/Tabs/LevelTab");
         Assert.Single(asked);

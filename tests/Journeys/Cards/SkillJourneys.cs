@@ -65,7 +65,7 @@ public static class SkillJourneys
         game.Shot("growth-skill-spent", 0.5);
 
         // The refill: a point falls due, the tab asks at most once a second, and the pool shows it.
-        var asked = game.CountRequests(267);
+        var asked = game.CountRequests(Cmd.RequestServerSkillPower);
         var since = game.Server.Game.WithRole(id, role => role.SkillPoints.Since);
         var wait = Interval - (game.Server.Game.Clock.UnixNow - since) + 2;
         game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(wait));
@@ -76,7 +76,7 @@ public static class SkillJourneys
 
         // The client's clock runs ahead of the server's: every reply still finds the point overdue, and the tab asks
         // at most once a second rather than on every reply.
-        var overdue = game.CountRequests(267);
+        var overdue = game.CountRequests(Cmd.RequestServerSkillPower);
         game.Time.Advance(Interval * 2);
         game.Wait(3);
         Assert.InRange(overdue.Count, 1, 5);

@@ -121,6 +121,17 @@ public sealed partial class Game
         PlayInput();
     }
 
+    /// <summary>Replaces what a text field found on screen holds, with scripted keys.</summary>
+    public void Type(Node field, string text)
+    {
+        ScriptedOnly(nameof(Type));
+        Click(field);
+        Input.Tap(KeyCode.Control, KeyCode.A);
+        Input.Tap(KeyCode.Backspace);
+        Input.Type(text);
+        PlayInput();
+    }
+
     public void Back()
     {
         if (RealInput)

@@ -193,7 +193,7 @@ public static class TaskJourneys
         Assert.False(game.IsShown("Notable/Bg"), "no empty band on a bare node");
 
         // A new line brings the band back while it crosses.
-        game.Server.Game.Push(id, 905, new ChatMessage { systype = 2, messtype = 2, message = "IDS_Broadcast_Offers", messnum = 1 });
+        game.Server.Game.Push(id, Cmd.ReciveChatMsg, new ChatMessage { systype = 2, messtype = 2, message = "IDS_Broadcast_Offers", messnum = 1 });
         game.WaitUntil(() => game.IsShown("Notable/Bg"), "the band of the new line", 30);
     }
 
@@ -204,7 +204,7 @@ public static class TaskJourneys
         var dawnEnds = new DateTimeOffset(2035, 3, 10, 11, 0, 0, TimeSpan.FromHours(8));
         game.Server.Game.Clock.Now = dawnEnds.AddSeconds(-60);
         var asked = 0;
-        game.Server.Game.Handled += command => asked += command == 951 ? 1 : 0;
+        game.Server.Game.Handled += command => asked += command == Cmd.RequestLimitGift ? 1 : 0;
         game.SignIn();
         game.WaitFor("Main/a_BtnLimitOnegGift");
 

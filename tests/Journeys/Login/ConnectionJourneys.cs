@@ -53,7 +53,7 @@ public static class ConnectionJourneys
 
         // A relogin that gets no answer is retried on the game server too.
         server.Down = false;
-        server.Faults.Drop(94);
+        server.Faults.Drop(Cmd.GetLoginSuccess);
         game.Click("Connect/Reconnect");
         game.WaitForText("Signing in again");
         game.Click("Connect/Reconnect");
@@ -98,7 +98,7 @@ public static class ConnectionJourneys
         login = Net.loginSuccess;
         game.Wait(25);
         Assert.Same(login, Net.loginSuccess);
-        game.Server.Game.Handled += _ => game.Server.Game.Faults.Drop(60);
+        game.Server.Game.Handled += _ => game.Server.Game.Faults.Drop(Cmd.ReceiveHeartBeat);
         game.WaitUntil(() => Net.loginSuccess != login, "the relogin after the silence", seconds: 35);
     }
 
@@ -133,12 +133,12 @@ public static class ConnectionJourneys
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => failed.Add(error.cmdBind));
 
         game.Log.Expect("it has 9 parameters");
-        Assert.Equal(NetManager.NotSent, Net.SendPacket(93, 1, 2, 3, 4, 5, 6, 7, 8));
+        Assert.Equal(NetManager.NotSent, Net.SendPacket(Cmd.Send_LoginGame, 1, 2, 3, 4, 5, 6, 7, 8));
 
         // A role's login is the one ordinary request that can be made at any time.
         var (account, realm) = (Net.AutMess!, GameData._CurMessInfo!);
-        int Ask(Resend resend) => Net.SendPacket(93, resend, account.uid, realm.rolename, realm.svrcode, account.authtoken);
-        game.Server.Game.Faults.Drop(94);
+        int Ask(Resend resend) => Net.SendPacket(Cmd.Send_LoginGame, resend, account.uid, realm.rolename, realm.svrcode, account.authtoken);
+        game.Server.Game.Faults.Drop(Cmd.GetLoginSuccess);
         Assert.NotEqual(NetManager.NotSent, Ask(new Resend(1.2f)));
         Assert.Equal(NetManager.NotSent, Ask(new Resend(1.2f)));
         game.WaitFor("NetDelayWaiting");
@@ -146,7 +146,7 @@ public static class ConnectionJourneys
         Assert.Equal([93], failed);
 
         var before = Net.loginSuccess;
-        game.Server.Game.Faults.Drop(94);
+        game.Server.Game.Faults.Drop(Cmd.GetLoginSuccess);
         Ask(new Resend(0.5f, 1));
         game.WaitUntil(() => Net.loginSuccess != before, "the reply to the resent request");
         Assert.Equal([93], failed);

@@ -18,10 +18,10 @@ public static class LogoutJourneys
     public static void TheNextRoleFindsNothingOfTheLastOne(Game game)
     {
         var first = SignInAsTheFirst(game);
-        game.Server.Game.Push(first, 905, new ChatMessage { systype = 4, rid = 7, prid = first, message = "psst", rolename = "Liora" });
-        game.Server.Game.Push(first, 924, new ChatMessage { systype = 3, rid = first, message = "Hold the gate", rolename = FirstName });
+        game.Server.Game.Push(first, Cmd.ReciveChatMsg, new ChatMessage { systype = 4, rid = 7, prid = first, message = "psst", rolename = "Liora" });
+        game.Server.Game.Push(first, Cmd.RecvMsg_ChatGuildMessage, new ChatMessage { systype = 3, rid = first, message = "Hold the gate", rolename = FirstName });
         var letter = game.Server.Game.WithPlayer(first, player => player.Get<Mailbox>().Deliver(game.Server.Game.Clock.UnixNow, "Liora", "For the first", "Only yours"));
-        game.Server.Game.Push(first, 305, letter);
+        game.Server.Game.Push(first, Cmd.RecvMsg_GetNewMail, letter);
         game.WaitUntil(() => ChatManger.Get().isRed(7) && ChatManger.Get().GetGuildmessage().content != null, "the private and the guild line");
         game.WaitUntil(() => MailManager.Get().GetAllMail().Any(mail => mail.mailtop == "For the first"), "the first role's letter");
         game.Click("Main/BtnAdventure");

@@ -24,11 +24,11 @@ public static class ReplyJourneys
         var award = new ReceiveSignAward { curgold = 777, curdiamond = 66 };
         award.downlist.Add(drop);
         game.Log.Allow("coins");
-        game.Server.Game.Push(id, 406, award);
+        game.Server.Game.Push(id, Cmd.ReceiveDailySignReward, award);
         game.WaitUntil(() => Balances() == (777, 66), "the reward");
         Assert.Equal((held + 3, 0), (Me.GetBagData().CountOf(item.tStrPropsCode), Me.GetBagData().CountOf("coins")));
 
-        Receive(1209, Net.serializer.Encode(new ExtensionCommand1 { args1 = "1", args2 = "4", args3 = "x" }));
+        Receive(Cmd.ReceiveAsyncBuyChallengeCount, Net.serializer.Encode(new ExtensionCommand1 { args1 = "1", args2 = "4", args3 = "x" }));
         Assert.Equal((4, 0), (Me.daygoldnum, Me.daygoldbuynum));
 
         // No message has a field 0, so none of these bodies decodes.
@@ -55,9 +55,9 @@ public static class ReplyJourneys
         game.WaitFor("PWLogin");
         ScrixManager.Get().DoString("LuaNetManager = { got = '' } function LuaNetManager.ReceivePacket(texts) "
             + "for i = 0, texts.Count - 1 do LuaNetManager.got = LuaNetManager.got .. texts[i] .. ';' end end");
-        Net.RegisterLuaS2CTypes(5001, 1302);
+        Net.RegisterLuaS2CTypes(5001, Cmd.ReceiveCheckRepeatName);
         var body = Net.serializer.Encode(new ExtensionCommand1 { args1 = "a", args3 = "c", extension = "x" });
-        Array.ForEach<short>([5001, 5002, 1302], command => Receive(command, body));
+        Array.ForEach<short>([5001, 5002, Cmd.ReceiveCheckRepeatName], command => Receive(command, body));
         Assert.Equal("5001;x;a;c;", ScrixManager.Get().FindTable("LuaNetManager")!["got"]);
     }
 

@@ -130,7 +130,7 @@ public static class SignInJourneys
         game.WaitForText("closed for maintenance");
         game.WaitForGone("BtnEnter");
         realm.IsOpen = true;
-        void CloseAfterTheQueue(short command) => realm.IsOpen &= command != 610;
+        void CloseAfterTheQueue(short command) => realm.IsOpen &= command != Cmd.Send_Lineup;
         game.Server.Game.Handled += CloseAfterTheQueue;
         game.WaitUntil(() => !game.Sees("closed for maintenance"), "the toast to go");
         game.Click("BtnEnter");
@@ -173,7 +173,7 @@ public static class SignInJourneys
         game.Register();
         game.CloseNotice();
         game.Log.Expect("reply 94 is no LoginSuccess");
-        game.Server.Game.Faults.Garble(94);
+        game.Server.Game.Faults.Garble(Cmd.GetLoginSuccess);
         game.Click("BtnEnter");
         game.WaitForText("The server did not answer", seconds: 3);
         Assert.Null(NetManager.Get().loginSuccess);

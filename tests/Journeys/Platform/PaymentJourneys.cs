@@ -38,7 +38,7 @@ public static class PaymentJourneys
         void Order(int coins, int state = 1)
         {
             Me.fendalCoin = coins;
-            game.Server.Game.Push(id, 643, new ChargeOrder { itemid = Item, sdkorderstate = state, sdkextension = "shop&coins60" });
+            game.Server.Game.Push(id, Cmd.Receiveordersucc, new ChargeOrder { itemid = Item, sdkorderstate = state, sdkextension = "shop&coins60" });
         }
 
         Order(coins: 59);
@@ -76,7 +76,7 @@ public static class PaymentJourneys
         {
             var drop = new SomeDown { myprops = { new UserProp { propcode = item.tStrPropsCode, proptype = (int)item.itemPropType, propsnum = 3 } } };
             var result = new ChargeSucc { rid = rid, onlydisp = onlydisp, curdiamond = diamonds, downlist = { drop } };
-            Net.PacketDispatch(645, new Packet { CMD = 645, packet_Data = Net.serializer.Encode(result) });
+            Net.PacketDispatch(Cmd.Receivechargefinish, new Packet { CMD = Cmd.Receivechargefinish, packet_Data = Net.serializer.Encode(result) });
             return (Me.Get_Money(eCURRENCY_UNIT.CU_DIAMOND), Me.GetBagData().CountOf(item.tStrPropsCode) - held);
         }
 

@@ -41,7 +41,7 @@ public static class PlayerJourneys
         Assert.Equal((60 + given + 120, 250, 120), (Me.curPower, Me.Get_DiamondMoney(), Net.mTempList.Single().propsnum));
 
         game.Log.Expect("push 947 has no totals");
-        game.Server.Game.Push(id, 947, new CommonRefreshProp { extension = "7", prop = { new UserProp { propcode = "P110001", propsnum = 1 } } });
+        game.Server.Game.Push(id, Cmd.ReceiveCommonRefreshProp, new CommonRefreshProp { extension = "7", prop = { new UserProp { propcode = "P110001", propsnum = 1 } } });
         game.WaitUntil(() => Me.bagData.GetBagItemByCode("P110001")!.nNum == 1, "the new stack");
         Assert.Equal((250, 20_500), (Me.Get_DiamondMoney(), Me.Get_Gold()));
     }
@@ -100,23 +100,23 @@ public static class PlayerJourneys
         game.WaitForReplies();
         Assert.Equal("C0011", Me.charHead);
 
-        Receive(940, new MenuButtonControl { limitdouble = "10,20", fundstage = 1 });
+        Receive(Cmd.ReceiveMenuButtonControl, new MenuButtonControl { limitdouble = "10,20", fundstage = 1 });
         Assert.Equal(("0", 1), (Me.limitdouble, Me.fundstage));
-        Receive(940, new MenuButtonControl { limitdouble = "10,20", limitActivity = { 3800 } });
+        Receive(Cmd.ReceiveMenuButtonControl, new MenuButtonControl { limitdouble = "10,20", limitActivity = { 3800 } });
         Assert.Equal("10,20", Me.limitdouble);
 
         // Only a claim carries totals.
         Receive(388, new Receive7Day { login7day = 2, dayonline = 40 });
         Assert.Equal((2, 300), (Me.sevendaynum, Me.Get_DiamondMoney()));
-        Receive(388, new Receive7Day { login7day = 3, dayonline = -1, day7gift = "011", curdiamond = 310 });
+        Receive(Cmd.ReceiveSevenDay, new Receive7Day { login7day = 3, dayonline = -1, day7gift = "011", curdiamond = 310 });
         Assert.Equal([0, 1, 1], Me.SevenInts);
         Assert.Equal(310, Me.Get_DiamondMoney());
 
-        Receive(994, new ChapterMessage { cursecid0 = 102, usersec = { new UserSection { secid = 101, sectionstar = 9 } } });
+        Receive(Cmd.ReceiveChapterMessage, new ChapterMessage { cursecid0 = 102, usersec = { new UserSection { secid = 101, sectionstar = 9 } } });
         Assert.Equal((9, 102), (Me.sectionData.GetSectionInfoBysecid(101)!.secstar, Me.sectionData.curSecId0));
         Assert.NotNull(Me.sectionData.GetSectionInfoBysecid(102));
 
-        Receive(299, new BuyCurpower { diamond = 280, curpower = 5 });
+        Receive(Cmd.RecvMsg_DiscoverPow, new BuyCurpower { diamond = 280, curpower = 5 });
         game.WaitForText("Purchase complete");
         Assert.Equal((280, 120), (Me.Get_DiamondMoney(), Me.curPower));
 
@@ -131,9 +131,9 @@ public static class PlayerJourneys
         var (chat, guide, lines) = (ChatManger.Get(), GuideController.Get(), new List<ChatMessageInfo>());
         if (game.Run == 1)
         {
-            game.Server.Game.Push(id, 905, new ChatMessage { systype = 5, message = "gold;;gems", messnum = int.MaxValue });
-            game.Server.Game.Push(id, 905, new ChatMessage { systype = 1, message = "9#tous|1#all", messnum = 1 });
-            game.Server.Game.Push(id, 905, new ChatMessage { systype = 4, rid = 7, prid = id, message = "psst" });
+            game.Server.Game.Push(id, Cmd.ReciveChatMsg, new ChatMessage { systype = 5, message = "gold;;gems", messnum = int.MaxValue });
+            game.Server.Game.Push(id, Cmd.ReciveChatMsg, new ChatMessage { systype = 1, message = "9#tous|1#all", messnum = 1 });
+            game.Server.Game.Push(id, Cmd.ReciveChatMsg, new ChatMessage { systype = 4, rid = 7, prid = id, message = "psst" });
             game.WaitUntil(() => chat.isRed(7), "the private line");
             Assert.Equal([.. Enumerable.Repeat("gems", 9), "all"], NotableData.Q_Notables);
 

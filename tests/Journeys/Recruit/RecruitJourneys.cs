@@ -319,7 +319,7 @@ public static class RecruitJourneys
             var probe = game.Server.Game.NewRole();
             game.Server.Game.Random = new Random(seed);
             var before = game.Server.Game.WithRole(probe, role => role.Cards.Count);
-            game.Server.Game.Send(probe, 141, probe, 1);
+            game.Server.Game.Send(probe, Cmd.RequestStartRecruit, probe, 1);
             if (game.Server.Game.WithRole(probe, role => role.Cards.Count) > before)
             {
                 return seed;

@@ -67,11 +67,12 @@ public static class PackageJourneys
         Assert.All(names, name => Assert.True(list.AssetBundles.ContainsKey(name)));
         Assert.DoesNotContain(asked, request => names.Contains(request.Name));
 
-        // Both base packages and the on-demand one are merged and recorded, and their archives are gone.
+        // Both base packages and the on-demand one are merged and recorded; the base packages' 7z archives are gone, while
+        // the on-demand zip archive is kept, recorded as installed.
         var records = File.ReadAllText(Path.Join(AppPath.CacheResFolder, PckChecker.PCK_FLAG_FILE));
         Assert.All([PckChecker.BASE_ONE, PckChecker.BASE_TWO, PackageFormStep.OnDemandPackage], name => Assert.Contains(name + ",", records));
         Assert.NotEmpty(Directory.GetFiles(Path.Join(AppPath.CacheResFolder, "base", "Config"), "*.csv"));
-        Assert.Empty(Directory.GetFiles(AppPath.CacheResFolder, "*.pck"));
+        Assert.Equal([PackageFormStep.OnDemandPackage], Directory.GetFiles(AppPath.CacheResFolder, "*.pck").Select(Path.GetFileName));
         var onDemand = asked.Where(request => request.Name == PackageFormStep.OnDemandPackage).ToList();
         Assert.True(onDemand.Count > 1);
         Assert.All(onDemand, request => Assert.Equal(206, request.Status));

@@ -64,7 +64,7 @@ public static class ExchangeJourneys
         game.Shot("spirit-exchange");
 
         // A purchase whose reply a cut link lost is paid once, and its goods are there after the relogin.
-        game.Server.Game.Faults.Drop(671);
+        game.Server.Game.Faults.Drop(Cmd.ReceiveBuyHalfPvPShop);
         NetManager.Get().RequestBuyHalfPvPShop("1", 1);
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count(Potion)) == 4, "the second purchase on the server");
         game.Server.Game.Cut();

@@ -44,7 +44,7 @@ public static class FirstRechargeJourneys
 
         // The claim is refused a second time, even when its reply was lost to a cut link.
         game.WaitFor("FirstRecharge/BtnGet");
-        game.Server.Game.Faults.Drop(855);
+        game.Server.Game.Faults.Drop(Cmd.ReceiveFirstPayPackage);
         game.Click("FirstRecharge/BtnGet");
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count(Chest)) == 2, "the claim on the server");
         game.Server.Game.Cut();

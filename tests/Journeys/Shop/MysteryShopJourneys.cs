@@ -8,6 +8,8 @@ namespace Zoru.Journeys.Shop;
 
 public static class MysteryShopJourneys
 {
+    private const string BramShard = "P020011";
+
     [Journey(Gallery = true)]
     public static void TheMarketSellsADiscountedGoodAndRestocksAtRisingPrices(Game game)
     {
@@ -22,10 +24,16 @@ public static class MysteryShopJourneys
         game.ClickBuilding("Market");
         game.WaitFor("Shop/shop_item_5");
         Assert.Equal("Restocks left today: 3", game.TextOf("Shop/leaveCount"));
+
+        // The shards of a hero in the team are marked so.
+        var goods = GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
+        var shard = goods.FindIndex(good => good.goodCode == BramShard);
+        Assert.True(shard >= 0, "Bram's shards on sale");
+        Assert.Equal("For your team", game.TextOf($"Shop/shop_item_{shard}/Clip/ClipTips"));
+        Assert.All(goods.Index().Where(good => good.Index != shard), good => Assert.False(game.IsShown($"Shop/shop_item_{good.Index}/Clip")));
         game.Shot("mystery-shop");
 
         // A discounted good costs what its row shows, no more: the server takes it, the bag gains it, the row is sold.
-        var goods = GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)!.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
         var index = goods.FindIndex(good => good.discount < 100 && good.coinType == (int)Money_Type.Diamond);
         Assert.True(index >= 0, "a discounted good paid in diamonds");
         var good = goods[index];
@@ -86,7 +94,7 @@ public static class MysteryShopJourneys
         Assert.Equal(Code, goods[0].goodCode);
 
         // The purchase's reply is lost to a cut link; buying again is refused, and the gold is paid once.
-        game.Server.Game.Faults.Drop(321);
+        game.Server.Game.Faults.Drop(Cmd.ReceiveBuyMesteryGood);
         game.Click("Shop/shop_item_0/BtnBuy");
         game.WaitFor("P_BuyTwo");
         game.Click("P_BuyTwo/Buy");

@@ -13,8 +13,8 @@ public static class LateReplyJourneys
         game.WaitFor("TopPanelMain");
 
         // A wave's opening and a choice's answer, held up until the fight was left.
-        game.Server.Game.Push(id, 131, new RoundAct { batno = 1, winlose = -1 });
-        game.Server.Game.Push(id, 133, new RoundAct { batno = 1, winlose = -1 });
+        game.Server.Game.Push(id, Cmd.FightRoundAction, new RoundAct { batno = 1, winlose = -1 });
+        game.Server.Game.Push(id, Cmd.SkillRoundAction, new RoundAct { batno = 1, winlose = -1 });
         game.WaitUntil(() => game.Log.Contains("came after its fight had ended"), "the late rounds");
         game.Wait(1);
         Assert.False(GameBattleMgr.Get().IsInBattle);

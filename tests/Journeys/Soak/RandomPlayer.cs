@@ -1,5 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Features.Activities;
+using Zoru.Client.Features.Recruit;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
@@ -30,7 +31,13 @@ public sealed class RandomPlayer
     private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "BtnUp", "Item", "BtnBag", "BtnHandBook", "Action", "Choice", "BtnLock", "BtnStronger", "Tab", "BtnAdd", "BtnAddAll", "BtnTrainOne", "BtnStudy", "RebornBtn", "BtnConvert",
         "BtnSoul", "BtnLimitActivity", "BtnPlayerReturn", "Welfare", "OrangeTask", "Status", "BtnSetting", "BtnRename", "BtnHeroes",
         "BtnDecompose", "Awaken", "Vote", "Film", "Gift", "SixStar", "BtnFriend", "BtnSign", "limitdiamondsdouble", "TopUp", "Kind",
-        "Claim", "Buy", "Free", "Day"];
+        "Claim", "Buy", "Free", "Day", "NormalOne", "NormalTen", "LuxuryOne", "LuxuryTen"];
+
+    // Pieces of what a careless or hostile player types: wide and joined letters, tags, keys, formats, breaks, quotes,
+    // paths, huge numbers and a lone half of a surrogate pair.
+    private static readonly string[] s_oddPieces =
+        ["W", "灯", "🏮", "e\u0301", "\u202E", "[ff0000]", "[-]", "[url=x]", "[[", "]", "IDS_OK", "{0}", "%s", "\t", "\n", "\r\n",
+        "\0", "'", "\"", ";--", "../", "\\", " ", "-1", "99999999999999999999", "\uFFFD", "\uD800"];
 
     // Lantern oil, the rename quill, the waking sigil and money, so that their windows have something to spend.
     private static readonly Goods[] s_seasonedGoods =
@@ -59,6 +66,9 @@ public sealed class RandomPlayer
 
     /// <summary>The windows that were open after some step.</summary>
     public SortedSet<string> Windows { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The text fields typed into, by window and name.</summary>
+    public SortedSet<string> Fields { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The seed and the number of steps from the environment, as ./dev soak sets them.</summary>
     public static (int Seed, int Steps) FromEnvironment(int steps) =>
@@ -174,6 +184,11 @@ public sealed class RandomPlayer
     private static bool IsInTheGame =>
         Main.gameState is Game_State_Type.GST_Main or Game_State_Type.GST_Fight && NetManager.Get().loginSuccess is not null;
 
+    // A summoning film, a result grid or a card show is playing.
+    private static bool IsRevealing => RecruitStage.Instance?.Playing is not null
+        || GameUIManager.Get().IsWindowVisible(PageNameConst.RecritModelPanel)
+        || GameUIManager.Get().IsWindowVisible(PageNameConst.RecritRewardAnimation);
+
     private static bool IsReachable(Node node) =>
         Pointer.HitTest(Game.PositionOf(node)) is { } hit && (hit == node || hit.IsUnder(node));
 
@@ -210,6 +225,28 @@ public sealed class RandomPlayer
             return;
         }
 
+        // The sign-in's own fields are spared, or the role could not be signed in again.
+        var fields = Pointer.InputEnabled && IsInTheGame
+            ? Scenes.FindAll<TextField>().FindAll(field => field.Node.IsActiveInHierarchy && IsReachable(field.Node))
+            : [];
+        if (fields.Count > 0 && random.Next(2) == 0)
+        {
+            var field = fields[random.Next(fields.Count)];
+            var text = OddText();
+            Note($"type {text.Length} letters into {field.Node.Name}");
+            Fields.Add($"{field.Node.GetInParent<PanelBase>()?.Node.Name}/{field.Node.Name}");
+            game.Type(field.Node, text);
+            return;
+        }
+
+        // Films and reveals are where a back key is most likely to leave something half-shown: press it often there.
+        if (IsRevealing && random.Next(3) == 0)
+        {
+            Note("escape-reveal");
+            game.Back();
+            return;
+        }
+
         var roll = random.Next(100);
         var targets = Pointer.InputEnabled ? Scenes.FindAll<HitBox>().ConvertAll(box => box.Node).FindAll(node => node.IsActiveInHierarchy && IsReachable(node)) : [];
         if (roll < 62 && targets.Count > 0)
@@ -217,6 +254,13 @@ public sealed class RandomPlayer
             var target = Pick(targets);
             Note($"click {target.Name}");
             game.ClickAt(Game.PositionOf(target));
+
+            // Now and then the window is left before the answer to what the click asked has come.
+            if (ZKNetCmdAgent.Inst.IsWaiting && random.Next(4) == 0)
+            {
+                Note("escape-asked");
+                game.Back();
+            }
         }
         else if (roll < 74)
         {
@@ -360,6 +404,20 @@ public sealed class RandomPlayer
                 return targets[i];
             }
         }
+    }
+
+    /// <summary>A few odd pieces, short or hundreds of letters long, to type into a field.</summary>
+    private string OddText()
+    {
+        var pieces = Enumerable.Range(0, random.Next(1, 4)).Select(_ => s_oddPieces[random.Next(s_oddPieces.Length)]).ToList();
+        var length = random.Next(3) == 0 ? random.Next(1, 20) : random.Next(200, 1_000);
+        var text = new System.Text.StringBuilder();
+        while (text.Length < length)
+        {
+            text.Append(pieces[random.Next(pieces.Count)]);
+        }
+
+        return text.ToString();
     }
 
     private Vector2 RandomPoint()

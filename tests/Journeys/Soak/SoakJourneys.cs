@@ -22,6 +22,7 @@ public static class SoakJourneys
         var (client, server) = RandomPlayer.Balances(game, id);
         Console.WriteLine($"Soak seed {seed}, {steps} steps: {string.Join(", ", player.Counts.OrderBy(count => count.Key, StringComparer.Ordinal).Select(count => $"{count.Key} {count.Value}"))}");
         Console.WriteLine($"Windows seen: {string.Join(' ', player.Windows)}");
+        Console.WriteLine($"Fields typed into: {string.Join(' ', player.Fields)}");
         Assert.Equal(server, client);
         Assert.Empty(game.ServerLog);
     }

@@ -163,6 +163,10 @@ public static class FriendJourneys
         game.Click("#OK");
         game.WaitForReplies();
         game.WaitUntil(() => !row.IsActiveInHierarchy, "the friend's cell gone");
+
+        // The removal has no reply, and nothing waits for one.
+        Assert.False(game.IsShown("NetDelayWaiting"));
+        Assert.False(game.Sees("The server did not answer. Please try again."));
         Assert.Empty(game.Server.Game.WithRole(id, role => role.Player.Get<FriendBook>().Friends));
     }
 }

@@ -88,4 +88,29 @@ public static class ProfileJourneys
         Assert.Equal(head, game.Server.Game.WithPlayer(id, player => player.Profile.Leader));
         game.WaitUntil(() => CharMagr.MyData!.charHead == head, "the new portrait");
     }
+
+    /// <summary>Players type their names, brackets and all; no label reads them as a colour.</summary>
+    [Journey(Gallery = true)]
+    public static void ANameTypedWithTagsShowsAsTypedOnThePlateAndTheCard(Game game)
+    {
+        const string Tagged = "[ff0000]R[-]ed";
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        game.Click("Main/Status");
+        game.Click("ChangeRoleInfo/BtnRename");
+        game.WaitFor("RenameBox/Box");
+        game.Type("RenameBox/NameInput", Tagged);
+        game.Click("RenameBox/BtnConfirmName");
+        game.WaitForReplies();
+        game.WaitForGone("RenameBox/Box");
+        Assert.Equal(Tagged, game.Server.Game.WithRole(id, role => role.Player.Profile.Name));
+        game.WaitUntil(() => game.TextOf("ChangeRoleInfo/Name") == Tagged, "the name as typed on the card");
+        game.Shot("name-as-typed");
+
+        game.Back();
+        game.WaitForGone("ChangeRoleInfo");
+        Assert.Equal(Tagged, game.TextOf("Main/Player/Name"));
+    }
 }

@@ -13,14 +13,7 @@ public static class SettingJourneys
     [Journey(Gallery = true, Runs = 2)]
     public static void AGiftCodeIsRedeemedAndANewLanguageRestartsTheGameInIt(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/Status");
-        game.WaitFor("ChangeRoleInfo/BtnSetting");
-        game.Click("ChangeRoleInfo/BtnSetting");
-        game.WaitFor("P_Setting/Info");
-        game.WaitForReplies();
+        var id = SignInToTheSettings(game);
         if (game.Run == 2)
         {
             // The game came back in the language chosen before it restarted.
@@ -92,15 +85,40 @@ public static class SettingJourneys
         Assert.True(PlatformHost.Current is DesktopPlatformHost { RestartRequested: true });
     }
 
+    /// <summary>Guessing at gift codes is slowed down, and the box says why a right one waits too.</summary>
+    [Journey(Gallery = true)]
+    public static void GiftCodesGuessedOneAfterAnotherMustWait(Game game)
+    {
+        var id = SignInToTheSettings(game);
+
+        var (unknown, wait) = (ZKLangurage.Text("IDS_InfocodeErrordesc92141"), ZKLangurage.Text("IDS_InfocodeErrordesc92052"));
+        for (var i = 0; i < Guesses.FreeTries; i++)
+        {
+            game.Type("P_Setting/Input", $"GUESS{i}");
+            game.Click("P_Setting/BtnOK");
+            game.WaitForReplies();
+            game.WaitForText(unknown);
+        }
+
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Type("P_Setting/Input", "starfall");
+        game.Click("P_Setting/BtnOK");
+        game.WaitForReplies();
+        game.WaitForText(wait);
+        game.Shot("gift-code-wait");
+        Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+
+        game.Server.Game.Clock.Advance(Guesses.FirstWait);
+        game.Click("P_Setting/BtnOK");
+        game.WaitForReplies();
+        game.CloseRewards();
+        Assert.Equal(diamonds + 120, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+    }
+
     [Journey]
     public static void TheSettingsOpenTheNoticesAndChangingRealmLeadsBackIntoTheGame(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/Status");
-        game.Click("ChangeRoleInfo/BtnSetting");
-        game.WaitFor("P_Setting/Info");
+        var id = SignInToTheSettings(game);
 
         // The notice board opens over the settings.
         game.Click("P_Setting/NoticeBtn");
@@ -112,5 +130,18 @@ public static class SettingJourneys
         game.CloseNotice();
         game.Click("Login/BtnEnter");
         Assert.Equal(id, game.WaitForRole());
+    }
+
+    private static long SignInToTheSettings(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/Status");
+        game.WaitFor("ChangeRoleInfo/BtnSetting");
+        game.Click("ChangeRoleInfo/BtnSetting");
+        game.WaitFor("P_Setting/Info");
+        game.WaitForReplies();
+        return id;
     }
 }

@@ -104,6 +104,7 @@ public static class SoulJourneys
         game.Click($"{First}/Normal/BtnChangeSkin");
         game.WaitForText(ZKLangurage.Text("IDS_ComingSoon"));
         Assert.Single(uses);
+        game.WaitUntil(() => !game.Sees(ZKLangurage.Text("IDS_ComingSoon")), "the toast faded");
 
         // Fed: the price is paid, the next place comes under its light, and two quick clicks send one request.
         game.Click($"{First}/Normal/BtnLvUp");
@@ -146,6 +147,10 @@ public static class SoulJourneys
         Assert.Equal(500, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_DIAMOND));
         Assert.True(game.IsShown($"{Skins}/Skin0/DressBtn"));
         game.WaitUntil(() => page._ActorDic.Count == 3, "the spirit's three skins on the stage");
+
+        // The skins are looked at once the oil's refusal and the power that the skin brought have had their time.
+        game.WaitUntil(() => !game.Sees(ZKLangurage.Text("IDS_PropNotEnough")), "the oil's refusal faded");
+        game.WaitForGone("Zhandouli");
         game.Shot("soul-skins", 0.5);
 
         // A skin beyond the diamonds is refused by the server, and the view takes the next click.
@@ -162,6 +167,8 @@ public static class SoulJourneys
 
         // A skin cell weighs its price against the diamonds itself, and asks nothing of the server when they fall short.
         var buys = game.CountRequests(NetManager.BuySoulSkinRequest);
+        game.WaitUntil(() => !game.Sees(ZKLangurage.Text("IDS_DiamondInsufficient")), "the server's refusal faded");
+        game.WaitForGone("Zhandouli");
         game.Click($"{First}/Normal/BtnLvUp");
         game.WaitFor($"{Up}/Left/Skins/SkinCell3/Pic");
         game.Click($"{Up}/Left/Skins/SkinCell3/Pic");

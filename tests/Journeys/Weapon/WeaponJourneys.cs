@@ -215,7 +215,7 @@ public static class WeaponJourneys
         // The armband: one level, then ten; a second press while the first is out spends nothing more.
         game.Tab(P_Weapon.WeaponTabType.Tab_ArmLv, ArmLevel);
         var sent = game.CountWeaponRequests(NetManager.WeaponLevelUpRequest);
-        game.Server.Game.Faults.Delay(397);
+        game.Server.Game.Faults.Delay(Cmd.ReceiveWeaponLevelUp);
         game.Click($"{ArmLevel}/Normal/One");
         game.Click($"{ArmLevel}/Normal/One");
         game.Wait(0.5);
@@ -287,7 +287,7 @@ public static class WeaponJourneys
         // A reply that does not decode is logged and changes nothing.
         game.Server.Game.WithRole(id, role => role.Player.Wallet.Gold = 100_000);
         game.Log.Expect("error: reply 397");
-        game.Server.Game.Faults.Garble(397);
+        game.Server.Game.Faults.Garble(Cmd.ReceiveWeaponLevelUp);
         game.Click($"{Level}/Normal/LevelOnce");
         game.WaitForReplies();
         game.WaitUntil(() => UI_WeaponData.Get()._bCanClick, "the page to free itself", 5);

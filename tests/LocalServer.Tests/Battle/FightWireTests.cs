@@ -18,7 +18,7 @@ public sealed class FightWireTests : ServerTest
         var rid = login.rid;
         var goldBefore = login.userinfo!.gold;
 
-        var start = client.Ask<EnterCopy>(121, 122, rid, FirstStage);
+        var start = client.Ask<EnterCopy>(Cmd.EnterCopyFight, Cmd.EnterPVECopy, rid, FirstStage);
         Assert.Equal((FirstStage, 54, 1, 50), (start.copyid, start.curpower, start.ifbroad, start.initangry));
         var (blocks, finish) = PlayOn(client, rid, start);
 
@@ -36,9 +36,9 @@ public sealed class FightWireTests : ServerTest
         var (again, relogin) = Enter(SignIn());
         Assert.Equal(0, relogin.userinfo!.curcopyid);
         var last = blocks[^2].rounds[^1];
-        Assert.Equal(Bytes(blocks[^1]), Bytes(again.Ask<RoundAct>(132, 133, rid, last.roundno, last.cardloc, 0, 0)));
+        Assert.Equal(Bytes(blocks[^1]), Bytes(again.Ask<RoundAct>(Cmd.UserSkillAction, Cmd.SkillRoundAction, rid, last.roundno, last.cardloc, 0, 0)));
         Assert.Equal(finish.curgold, relogin.userinfo.gold);
-        Assert.Equal("92108", again.Refusal(130, rid, 1));
+        Assert.Equal("92108", again.Refusal(Cmd.FightStart, rid, 1));
 
         Restart();
         var saved = Enter(SignIn()).Login;
@@ -54,7 +54,7 @@ public sealed class FightWireTests : ServerTest
         var rid = login.rid;
         WinFirstStage(rid);
         Server.Random = new Random(5);
-        var start = client.Ask<EnterCopy>(121, 122, rid, TwoWaves);
+        var start = client.Ask<EnterCopy>(Cmd.EnterCopyFight, Cmd.EnterPVECopy, rid, TwoWaves);
         var (before, _) = PlayOn(client, rid, start, stopAfter: 3);
         var waiting = before[^1].rounds[^1];
         Assert.Equal((0, 1, -1), (waiting.skillid, waiting.actno, before[^1].winlose));
@@ -62,7 +62,7 @@ public sealed class FightWireTests : ServerTest
         Server.Cut();
         var (again, relogin) = Enter(SignIn());
         Assert.Equal(TwoWaves, relogin.userinfo!.curcopyid);
-        var rejoin = again.Ask<ReconnectPvE>(97, 98, rid, relogin.gameToken);
+        var rejoin = again.Ask<ReconnectPvE>(Cmd.ReconnectCopy, Cmd.ReentryPVECopy, rid, relogin.gameToken);
 
         var wave = before[^1].batno;
         Assert.Equal((TwoWaves, wave, 0, start.maxround), (rejoin.curcopyid, rejoin.batno, rejoin.ifnew, rejoin.maxround));
@@ -76,7 +76,7 @@ public sealed class FightWireTests : ServerTest
             rejoin.fighter1.Count + rejoin.FightBat.Sum(batch => batch.fighter0.Count));
 
         // The client asks for the wave after the one it was told, and picks up at the turn that waits.
-        var resumed = again.Ask<RoundAct>(130, 131, rid, wave + 1);
+        var resumed = again.Ask<RoundAct>(Cmd.FightStart, Cmd.FightRoundAction, rid, wave + 1);
         Assert.Equal(Bytes(waiting), Bytes(resumed.rounds.Single()));
         var (after, finish) = PlayOn(again, rid, start, resumed);
 
@@ -102,13 +102,13 @@ public sealed class FightWireTests : ServerTest
         var id = Server.NewRole();
         WinFirstStage(id);
         var paused = Server.PlayStage(id, TwoWaves, blocks: waveWon + 1);
-        var rejoin = Serializer.Decode<ReconnectPvE>(Server.Send(id, 97, id).Single().Body);
+        var rejoin = Serializer.Decode<ReconnectPvE>(Server.Send(id, Cmd.ReconnectCopy, id).Single().Body);
 
         Assert.Equal((1, 1, (RoundAct?)null), (rejoin.batno, rejoin.ifnew, rejoin.fightround));
         Assert.Equal([2, 1], rejoin.FightBat.Select(batch => batch.seqno));
         Assert.Equal(paused.Start.FightBat[1].fighter0.Select(Bytes), rejoin.FightBat[0].fighter0.Select(Bytes));
         Assert.Empty(rejoin.FightBat[1].fighter0);
-        var next = Serializer.Decode<RoundAct>(Server.Send(id, 130, id, 2).Single(message => message.Command == 131).Body);
+        var next = Serializer.Decode<RoundAct>(Server.Send(id, Cmd.FightStart, id, 2).Single(message => message.Command == Cmd.FightRoundAction).Body);
         Assert.Equal(Script(whole.Blocks[waveWon + 1].rounds), Script(next.rounds));
     }
 
@@ -118,35 +118,35 @@ public sealed class FightWireTests : ServerTest
         var (client, login) = NewPlayer();
         var rid = login.rid;
 
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(121, rid, 99999));
-        Assert.Equal("92107", client.Refusal(121, rid, 10103));
-        Assert.Equal("92108", client.Refusal(132, rid, 1, 1, 0, 0));
-        Assert.Equal("92108", client.Refusal(130, rid, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.EnterCopyFight, rid, 99999));
+        Assert.Equal("92107", client.Refusal(Cmd.EnterCopyFight, rid, 10103));
+        Assert.Equal("92108", client.Refusal(Cmd.UserSkillAction, rid, 1, 1, 0, 0));
+        Assert.Equal("92108", client.Refusal(Cmd.FightStart, rid, 1));
         Server.WithRole(rid, role => role.Stamina.Value = 5);
-        Assert.Equal(ErrorCodes.NotEnoughStamina, client.Refusal(121, rid, FirstStage));
+        Assert.Equal(ErrorCodes.NotEnoughStamina, client.Refusal(Cmd.EnterCopyFight, rid, FirstStage));
         Server.WithRole(rid, role =>
         {
             role.WinThrough(10102);
             role.Player.Profile.Level = 4;
             return role.Today[Role.EntriesOf(20101)] = 3;
         });
-        Assert.Equal("5004", client.Refusal(121, rid, 20101));
+        Assert.Equal("5004", client.Refusal(Cmd.EnterCopyFight, rid, 20101));
         Server.WithRole(rid, role =>
         {
             role.WinThrough(FirstStage);
             return role.Stamina.Value = 60;
         });
 
-        client.Ask<EnterCopy>(121, 122, rid, TwoWaves);
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(130, rid, 2));
-        var turn = client.Ask<RoundAct>(130, 131, rid, 1).rounds[^1];
+        client.Ask<EnterCopy>(Cmd.EnterCopyFight, Cmd.EnterPVECopy, rid, TwoWaves);
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.FightStart, rid, 2));
+        var turn = client.Ask<RoundAct>(Cmd.FightStart, Cmd.FightRoundAction, rid, 1).rounds[^1];
         Assert.True(turn.curangry < 100 && turn.curlinkval < 1000);
-        Assert.Equal("92109", client.Refusal(132, rid, turn.roundno, turn.cardloc, 1, 0));
-        Assert.Equal("92109", client.Refusal(132, rid, turn.roundno, turn.cardloc, 2, 0));
-        Assert.Equal("92108", client.Refusal(132, rid, turn.roundno, turn.cardloc % 4 + 1, 0, 0));
-        Assert.Equal("92108", client.Refusal(132, rid, turn.roundno + 1, turn.cardloc, 0, 0));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(132, rid, turn.roundno, turn.cardloc, 3, 0));
-        Assert.NotEmpty(client.Ask<RoundAct>(132, 133, rid, turn.roundno, turn.cardloc, 0, 0).rounds);
+        Assert.Equal("92109", client.Refusal(Cmd.UserSkillAction, rid, turn.roundno, turn.cardloc, 1, 0));
+        Assert.Equal("92109", client.Refusal(Cmd.UserSkillAction, rid, turn.roundno, turn.cardloc, 2, 0));
+        Assert.Equal("92108", client.Refusal(Cmd.UserSkillAction, rid, turn.roundno, turn.cardloc % 4 + 1, 0, 0));
+        Assert.Equal("92108", client.Refusal(Cmd.UserSkillAction, rid, turn.roundno + 1, turn.cardloc, 0, 0));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.UserSkillAction, rid, turn.roundno, turn.cardloc, 3, 0));
+        Assert.NotEmpty(client.Ask<RoundAct>(Cmd.UserSkillAction, Cmd.SkillRoundAction, rid, turn.roundno, turn.cardloc, 0, 0).rounds);
 
         // Leaving ends the fight without pay.
         client.Send(client.Request(134, rid));
@@ -158,7 +158,7 @@ public sealed class FightWireTests : ServerTest
     {
         var (client, login) = NewPlayer();
 
-        var advice = client.Ask<StringerAll>(196, 197, login.rid);
+        var advice = client.Ask<StringerAll>(Cmd.SendMsg_GetStrengerInfo, Cmd.RecvMsg_GetStrengerInfo, login.rid);
 
         Assert.Equal(login.rid, advice.rid);
         Assert.Equal(Server.Tables["stronger"].Select(row => row.Int("sid")), advice.curplayer.Select(area => area.type));
@@ -175,7 +175,7 @@ public sealed class FightWireTests : ServerTest
     private (List<RoundAct> Blocks, FightFinish Finish) PlayOn(TestClient client, long rid, EnterCopy start, RoundAct? from, int stopAfter)
     {
         var blocks = new List<RoundAct>();
-        var block = from ?? client.Ask<RoundAct>(130, 131, rid, 1);
+        var block = from ?? client.Ask<RoundAct>(Cmd.FightStart, Cmd.FightRoundAction, rid, 1);
         blocks.Add(block);
         while (block.winlose < 0 && blocks.Count < stopAfter)
         {
@@ -183,17 +183,17 @@ public sealed class FightWireTests : ServerTest
             if (last is { skillid: 0, actno: 1 })
             {
                 var choice = Server.AutoChoice(start, last);
-                block = client.Ask<RoundAct>(132, 133, rid, choice.Round, choice.Place, choice.Kind, choice.Target);
+                block = client.Ask<RoundAct>(Cmd.UserSkillAction, Cmd.SkillRoundAction, rid, choice.Round, choice.Place, choice.Kind, choice.Target);
             }
             else
             {
-                block = client.Ask<RoundAct>(130, 131, rid, block.batno + 1);
+                block = client.Ask<RoundAct>(Cmd.FightStart, Cmd.FightRoundAction, rid, block.batno + 1);
             }
 
             blocks.Add(block);
         }
 
-        return (blocks, block.winlose >= 0 ? client.Await<FightFinish>(129) : null!);
+        return (blocks, block.winlose >= 0 ? client.Await<FightFinish>(Cmd.SetFightFinishInfo) : null!);
     }
 
     private static Dictionary<int, int> HitPoints(EnterCopy start, IEnumerable<RoundAct> blocks)

@@ -14,14 +14,14 @@ public sealed class ArenaTests : ServerTest
     {
         Server.StartWith(Strong);
         var (client, login) = NewPlayer();
-        var state = client.Ask<RankInfo>(226, 227, login.rid);
+        var state = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
         Assert.Equal((13, 0, 5, 0), (state.myrank, state.ranklev, state.curnum, state.fightednum));
         Assert.Equal([8, 9, 10, 11, 12], state.mymatch.Select(rival => rival.prank));
         Assert.All(state.mymatch, rival => Assert.NotEmpty(rival.fightcards));
 
         // Only a rival shown may be challenged.
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(228, login.rid, TamsinReed, 0));
-        var fight = client.Ask<EnterRank>(228, 229, login.rid, FiaMarsh, 0);
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestAsyncPVPFight, login.rid, TamsinReed, 0));
+        var fight = client.Ask<EnterRank>(Cmd.RequestAsyncPVPFight, Cmd.ReceiveAsyncPvPFight_229, login.rid, FiaMarsh, 0);
         var finish = Assert.Single(fight.finishfight);
         Assert.Equal(("1100", 1, 12, 1), (fight.extension, finish.winlose, finish.currank, finish.uprank));
         Assert.Equal(3, fight.fightround!.winlose);
@@ -30,32 +30,32 @@ public sealed class ArenaTests : ServerTest
         Assert.Equal(Server.WithRole(login.rid, role => role.Count(Goods.Gold)), finish.curgold);
         Assert.Equal(20, Server.WithRole(login.rid, role => role.Count(Coin)));
 
-        state = client.Ask<RankInfo>(226, 227, login.rid);
+        state = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
         Assert.Equal((12, 4, 1), (state.myrank, state.curnum, state.fightednum));
         Assert.Equal([7, 8, 9, 10, 11], state.mymatch.Select(rival => rival.prank));
 
         // The log keeps the bout; its replay is the same fight and pays nothing.
-        var bout = Assert.Single(client.Ask<ReFightList>(249, 250, login.rid).fightlist);
+        var bout = Assert.Single(client.Ask<ReFightList>(Cmd.RequestAsyncBattleLog, Cmd.ReceiveAsyncBattleLog, login.rid).fightlist);
         Assert.Equal(("Fia Marsh", 1), (bout.fightnick!.Split(',')[0], bout.winlose));
         var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
-        var replay = client.Ask<EnterRank>(251, 252, login.rid, bout.inx, 0);
+        var replay = client.Ask<EnterRank>(Cmd.RequestShowBattleLog, Cmd.Message_252, login.rid, bout.inx, 0);
         Assert.Equal(fight.fightround.rounds.Count, replay.fightround!.rounds.Count);
         Assert.Equal(gold, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(251, login.rid, 99, 0));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestShowBattleLog, login.rid, 99, 0));
 
         // The day's first box waits; it opens once; the next needs three bouts.
-        var boxes = client.Ask<PvpNumGift>(413, 414, login.rid);
+        var boxes = client.Ask<PvpNumGift>(Cmd.RequestPvpScoreInfo, Cmd.ReceivePvpScoreInfo, login.rid);
         Assert.Equal([1], boxes.pvpnums);
         Assert.Equal([0], boxes.ifaward);
-        client.Ask<UserPvpNumGift>(415, 416, login.rid, 1);
+        client.Ask<UserPvpNumGift>(Cmd.RequestGetPvpReward, Cmd.ReceiveGetPvpReward, login.rid, 1);
         Assert.Equal(40, Server.WithRole(login.rid, role => role.Count(Coin)));
-        Assert.Equal([1], client.Ask<PvpNumGift>(413, 414, login.rid).ifaward);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(415, login.rid, 1));
-        Assert.Equal("5004", client.Refusal(415, login.rid, 3));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(415, login.rid, 2));
+        Assert.Equal([1], client.Ask<PvpNumGift>(Cmd.RequestPvpScoreInfo, Cmd.ReceivePvpScoreInfo, login.rid).ifaward);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestGetPvpReward, login.rid, 1));
+        Assert.Equal("5004", client.Refusal(Cmd.RequestGetPvpReward, login.rid, 3));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestGetPvpReward, login.rid, 2));
 
         // The ranking shows the three ladders, the player's own first.
-        var ranking = client.Ask<PkRank>(247, 248, login.rid);
+        var ranking = client.Ask<PkRank>(Cmd.RequestRankList, Cmd.ReceiveRankList, login.rid);
         Assert.Equal(0, ranking.currank);
         Assert.Equal(13, ranking.rankinfo1.Count);
         Assert.Equal(login.rid, ranking.rankinfo1.Single(row => row.rankno == 12).rid);
@@ -71,25 +71,25 @@ public sealed class ArenaTests : ServerTest
             role.Today["arena.fights"] = 5;
         });
         var (client, login) = NewPlayer();
-        Assert.Equal(0, client.Ask<RankInfo>(226, 227, login.rid).curnum);
-        Assert.Equal("5004", client.Refusal(228, login.rid, FiaMarsh, 0));
-        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(230, login.rid, 2));
+        Assert.Equal(0, client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid).curnum);
+        Assert.Equal("5004", client.Refusal(Cmd.RequestAsyncPVPFight, login.rid, FiaMarsh, 0));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.RequestBuyPvpCount, login.rid, 2));
 
         var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
-        var bought = client.Ask<BuyPvpNum>(230, 231, login.rid, 1);
+        var bought = client.Ask<BuyPvpNum>(Cmd.RequestBuyPvpCount, Cmd.ReceiveBuyPvpCount, login.rid, 1);
         Assert.Equal((1, 1, diamonds - 20), (bought.curpvpnum, bought.curbuypvpnum, bought.curdiamond));
 
         // The first VIP level allows one purchase a day; a ticket is not counted against it.
-        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(230, login.rid, 1));
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyPvpCount, login.rid, 1));
         Server.Reward(login.rid, new Goods(Ticket, 1));
-        bought = client.Ask<BuyPvpNum>(230, 231, login.rid, 2);
+        bought = client.Ask<BuyPvpNum>(Cmd.RequestBuyPvpCount, Cmd.ReceiveBuyPvpCount, login.rid, 2);
         Assert.Equal((2, Ticket, 0L), (bought.curpvpnum, bought.consume!.propcode, bought.consume.propsnum));
-        client.Ask<EnterRank>(228, 229, login.rid, FiaMarsh, 1);
-        Assert.Equal(1, client.Ask<RankInfo>(226, 227, login.rid).curnum);
+        client.Ask<EnterRank>(Cmd.RequestAsyncPVPFight, Cmd.ReceiveAsyncPvPFight_229, login.rid, FiaMarsh, 1);
+        Assert.Equal(1, client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid).curnum);
 
         // A new day gives the allowance back.
         Server.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Equal((5, 0), client.Ask<RankInfo>(226, 227, login.rid) is var fresh ? (fresh.curnum, fresh.curbuynum) : default);
+        Assert.Equal((5, 0), client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid) is var fresh ? (fresh.curnum, fresh.curbuynum) : default);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class ArenaTests : ServerTest
     public void TheDaysCloseMailsTheRankRewardAndMovesTheLeague(int rank, int league, int rankAfter, int diamonds, int gold)
     {
         var (client, login) = NewPlayer();
-        client.Ask<RankInfo>(226, 227, login.rid);
+        client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
         Server.WithPlayer(login.rid, player =>
         {
             var ladder = player.Get<ArenaLadder>().Ladder;
@@ -109,13 +109,13 @@ public sealed class ArenaTests : ServerTest
         });
 
         Server.Clock.Advance(TimeSpan.FromDays(1));
-        var state = client.Ask<RankInfo>(226, 227, login.rid);
+        var state = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
         Assert.Equal((rank, 0, league, rankAfter), (state.lastrank, state.lastlev, state.ranklev, state.myrank));
         var letter = Server.WithPlayer(login.rid, player => player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "IDS_Mail_ArenaTitle"));
         Assert.Equal([(Goods.Diamonds, diamonds), (Goods.Gold, gold)], letter.userprop.Select(prop => (prop.propcode, prop.propsnum)));
 
         // The settlement is told once, and paid once a day.
-        Assert.Equal(0, client.Ask<RankInfo>(226, 227, login.rid).lastrank);
+        Assert.Equal(0, client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid).lastrank);
         Assert.Single(Server.WithPlayer(login.rid, player => player.Get<Mailbox>().Mails.Where(mail => mail.mailtop == "IDS_Mail_ArenaTitle").ToList()));
     }
 
@@ -124,26 +124,26 @@ public sealed class ArenaTests : ServerTest
     {
         Server.StartWith(Strong);
         var (client, login) = NewPlayer();
-        var state = client.Ask<FightPvperInfo>(574, 575, login.rid);
+        var state = client.Ask<FightPvperInfo>(Cmd.RequestHalfRealTimePvP, Cmd.ReceiveHalfRealTimePvP, login.rid);
         Assert.Equal((1, 0, 6), (state.curbat, state.winsum, state.matchpvper.Count));
         Assert.All(state.matchpvper, rival => Assert.Equal(-1, rival.winlose));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(576, login.rid, 12345));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(578, login.rid));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestHalfPvPFight, login.rid, 12345));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestHalfReward, login.rid));
 
         // The fight is a stage of its own copy, met wave by wave.
-        var start = client.Ask<EnterCopy>(576, 122, login.rid, state.matchpvper[0].matchrid);
+        var start = client.Ask<EnterCopy>(Cmd.RequestHalfPvPFight, Cmd.EnterPVECopy, login.rid, state.matchpvper[0].matchrid);
         Assert.Equal(7201, start.copyid);
         Assert.All(Assert.Single(start.FightBat).fighter0, fighter => Assert.Equal(state.matchpvper[0].matchrid, fighter.rid));
 
         var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
-        var refreshed = client.Ask<FightPvperInfo>(577, 575, login.rid);
+        var refreshed = client.Ask<FightPvperInfo>(Cmd.RequestRefreshHalfPvP, Cmd.ReceiveHalfRealTimePvP, login.rid);
         Assert.Equal(diamonds - 30, refreshed.curdiamond);
         Assert.Equal(6, refreshed.matchpvper.Select(rival => rival.matchrid).Distinct().Count());
 
         // The first VIP level buys one run a day, at the first price of "buyfightpvp".
-        var bought = client.Ask<FightPvperInfo>(276, 277, login.rid);
+        var bought = client.Ask<FightPvperInfo>(Cmd.RequestBuyHalfCount, Cmd.ReceiveBuyHalfCount, login.rid);
         Assert.Equal((2, 1, diamonds - 50), (bought.curbat, bought.buyfightpvp, bought.curdiamond));
-        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(276, login.rid));
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyHalfCount, login.rid));
     }
 
     private static void Strong(Role role)

@@ -15,25 +15,25 @@ public sealed class BagTests : ServerTest
     {
         var (client, login) = NewPlayer();
 
-        var made = client.Ask<PropCompose>(347, 348, login.rid, AmberChip);
+        var made = client.Ask<PropCompose>(Cmd.SendMsg_RETCOMPOSE, Cmd.ReceMsg_GS2C_RETCOMPOSE, login.rid, AmberChip);
         Assert.Equal((AmberChip, 0, Amber, 1L), (made.composecode, made.composenum, made.prop!.propcode, made.prop.propsnum));
-        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(347, login.rid, AmberChip));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(347, login.rid, Bun));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.SendMsg_RETCOMPOSE, login.rid, AmberChip));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_RETCOMPOSE, login.rid, Bun));
     }
 
     [Fact]
-    public void AChosenHeroComesAsPushesAndOnlyAChoiceOfThePackageIsTaken()
+    public void AChosenHeroComesAsAnOpenedPackageAndOnlyAChoiceOfThePackageIsTaken()
     {
         var (client, login) = NewPlayer();
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(953, login.rid, HeroChoice, 1, "C0019"));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendOpenChooseGiftBox, login.rid, HeroChoice, 1, "C0019"));
 
-        client.Send(client.Request(953, [login.rid, HeroChoice, 1, Kestrel]));
-        var reward = client.Await<CommonRewardInfo>(634);
-        var stacks = client.Await<CommonRefreshProp>(947);
+        var opened = client.Ask<OpenPackage>(Cmd.SendOpenChooseGiftBox, Cmd.ReceiveOpenPkg, login.rid, HeroChoice, 1, Kestrel);
+        var stacks = client.Await<CommonRefreshProp>(Cmd.ReceiveCommonRefreshProp);
         Assert.Contains(stacks.prop, stack => (stack.propcode, stack.propsnum) == (HeroChoice, 0));
-        Assert.Equal(Kestrel, reward.dropreards.Single().downcards.Single().cardcode);
+        Assert.Equal((HeroChoice, 0), (opened.packcode, opened.packnum));
+        Assert.Equal(Kestrel, opened.downlist.Single().downcards.Single().cardcode);
         Assert.NotNull(Server.WithRole(login.rid, role => role.FindCard(Kestrel)));
-        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(953, login.rid, HeroChoice, 1, Kestrel));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.SendOpenChooseGiftBox, login.rid, HeroChoice, 1, Kestrel));
     }
 
     [Fact]
@@ -42,16 +42,16 @@ public sealed class BagTests : ServerTest
         var (client, login) = NewPlayer();
         var (buns, diamonds) = Server.WithRole(login.rid, role => (role.Count(Bun), role.Count(Goods.Diamonds)));
 
-        var paid = client.Ask<ExchangeInfo>(345, 346, login.rid, " honeybun ");
+        var paid = client.Ask<ExchangeInfo>(Cmd.SendMsg_REQEXCHANGE, Cmd.ReceMsg_REQEXCHANGE, login.rid, " honeybun ");
         Assert.Equal((buns + 3, diamonds + 50), Server.WithRole(login.rid, role => (role.Count(Bun), role.Count(Goods.Diamonds))));
         Assert.Equal((diamonds + 50, Server.WithRole(login.rid, role => role.Count(Goods.Gold))), (paid.curdiamond, paid.curgold));
         Assert.Contains(paid.downlist.Single().myprops, prop => prop.propcode == Bun);
 
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(345, login.rid, "HONEYBUN"));
-        Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(345, login.rid, "NOSUCHCODE"));
-        Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(345, login.rid, ""));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_REQEXCHANGE, login.rid, "HONEYBUN"));
+        Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(Cmd.SendMsg_REQEXCHANGE, login.rid, "NOSUCHCODE"));
+        Assert.Equal(ErrorCodes.UnknownGiftCode, client.Refusal(Cmd.SendMsg_REQEXCHANGE, login.rid, ""));
 
         var (other, otherLogin) = NewPlayer("bea");
-        Assert.NotEmpty(other.Ask<ExchangeInfo>(345, 346, otherLogin.rid, "HONEYBUN").downlist);
+        Assert.NotEmpty(other.Ask<ExchangeInfo>(Cmd.SendMsg_REQEXCHANGE, Cmd.ReceMsg_REQEXCHANGE, otherLogin.rid, "HONEYBUN").downlist);
     }
 }

@@ -17,15 +17,15 @@ public sealed class CardAdvanceTests : ServerTest
         });
         var (client, login) = NewPlayer();
 
-        var first = client.Ask<UpWakeupSkill>(172, 173, login.rid, Aurel, 11901);
+        var first = client.Ask<UpWakeupSkill>(Cmd.RequestAddWakeUpPoint, Cmd.ReceiveAddWakeUpPoint, login.rid, Aurel, 11901);
         Assert.Equal((1, 18L), (first.curwakeup, (long)first.prop.Single(prop => prop.propcode == "P000577").propsnum));
-        Assert.Equal(2, client.Ask<UpWakeupSkill>(172, 173, login.rid, Aurel, 11901).curwakeup);
+        Assert.Equal(2, client.Ask<UpWakeupSkill>(Cmd.RequestAddWakeUpPoint, Cmd.ReceiveAddWakeUpPoint, login.rid, Aurel, 11901).curwakeup);
 
         // The passive comes with the fourth star: until then it cannot be woken, and nothing is paid.
-        Assert.Equal(SkillWaking.NotUnlocked, client.Refusal(172, login.rid, Aurel, 11903));
+        Assert.Equal(SkillWaking.NotUnlocked, client.Refusal(Cmd.RequestAddWakeUpPoint, login.rid, Aurel, 11903));
         Assert.Equal(14, Server.WithRole(login.rid, role => role.Count("P000577")));
         Server.WithRole(login.rid, role => role.Card(Aurel).Star = 4);
-        Assert.Equal(1, client.Ask<UpWakeupSkill>(172, 173, login.rid, Aurel, 11903).curwakeup);
+        Assert.Equal(1, client.Ask<UpWakeupSkill>(Cmd.RequestAddWakeUpPoint, Cmd.ReceiveAddWakeUpPoint, login.rid, Aurel, 11903).curwakeup);
     }
 
     [Fact]
@@ -40,15 +40,15 @@ public sealed class CardAdvanceTests : ServerTest
         var (client, login) = NewPlayer();
         var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
 
-        var held = client.Ask<UpSkillLev>(157, 158, login.rid, Aurel, "11902", 3);
+        var held = client.Ask<UpSkillLev>(Cmd.RequestCardSkillUp, Cmd.ReceiveCardSkillUp, login.rid, Aurel, "11902", 3);
         Assert.Equal(4, held.cardinfo!.skills.Single(skill => skill.skillid == 11902).skilllev);
         Assert.Equal(gold - 400 - 800 - 1200, held.curgold);
 
-        var all = client.Ask<UpSkillLev>(157, 158, login.rid, Aurel, "-1", "-1");
+        var all = client.Ask<UpSkillLev>(Cmd.RequestCardSkillUp, Cmd.ReceiveCardSkillUp, login.rid, Aurel, "-1", "-1");
         Assert.Equal(0, all.curskpoint);
         // Three skills at level 1, three levels held, and the seven points left.
         Assert.Equal(3 + 3 + 7, all.cardinfo!.skills.Sum(skill => skill.skilllev));
-        Assert.Equal(CardSkills.NoSkillPoints, client.Refusal(157, login.rid, Aurel, "-1", "-1"));
+        Assert.Equal(CardSkills.NoSkillPoints, client.Refusal(Cmd.RequestCardSkillUp, login.rid, Aurel, "-1", "-1"));
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class CardAdvanceTests : ServerTest
         Assert.Equal((3, 0), (before.curstar, before.skills.Single(skill => skill.skillid == passive).ifcanuse));
         Assert.Equal([11901, 11902, 0], Fights());
 
-        var up = client.Ask<CardUpStar>(115, 116, login.rid, Aurel).cardinfo!;
+        var up = client.Ask<CardUpStar>(Cmd.RequestUPCardStar, Cmd.ReceiveUpCardStar, login.rid, Aurel).cardinfo!;
 
         Assert.Equal((4, 1), (up.curstar, up.skills.Single(skill => skill.skillid == passive).ifcanuse));
         Assert.Equal([11901, 11902, passive, passive], Fights());
@@ -81,7 +81,7 @@ public sealed class CardAdvanceTests : ServerTest
         Server.StartWith(role => role.Card(Aurel).Level = 30);
         var (client, login) = NewPlayer();
 
-        Assert.Equal(code, client.Refusal(157, login.rid, Aurel, "11902", count));
+        Assert.Equal(code, client.Refusal(Cmd.RequestCardSkillUp, login.rid, Aurel, "11902", count));
     }
 
     [Fact]
@@ -95,14 +95,14 @@ public sealed class CardAdvanceTests : ServerTest
         });
         var (client, login) = NewPlayer();
 
-        var trained = client.Ask<UserTrainPress>(451, 452, login.rid, Aurel, 10);
+        var trained = client.Ask<UserTrainPress>(Cmd.RequestPressTrain, Cmd.ReceivePressTrain, login.rid, Aurel, 10);
         Assert.Single(trained.soultrain);
         Assert.Equal((300, 45, 20), (trained.hpadd, trained.atkadd, trained.defadd));
-        Assert.Equal(CardPressure.AllCapped, client.Refusal(451, login.rid, Aurel, 1));
+        Assert.Equal(CardPressure.AllCapped, client.Refusal(Cmd.RequestPressTrain, login.rid, Aurel, 1));
 
-        var broken = client.Ask<UserTrainPress>(453, 454, login.rid, Aurel);
+        var broken = client.Ask<UserTrainPress>(Cmd.RequestPressUp, Cmd.ReceivePressUp, login.rid, Aurel);
         Assert.Equal((1, 600), (broken.presslev, broken.hpmax));
-        Assert.Equal(CardPressure.NotCapped, client.Refusal(453, login.rid, Aurel));
+        Assert.Equal(CardPressure.NotCapped, client.Refusal(Cmd.RequestPressUp, login.rid, Aurel));
     }
 
     [Fact]
@@ -111,11 +111,11 @@ public sealed class CardAdvanceTests : ServerTest
         Server.StartWith(role => role.Grant(new Goods("P000575", 7), new Goods(Goods.Gold, 10_000)));
         var (client, login) = NewPlayer();
 
-        var refined = client.Ask<ExchVexil>(455, 456, login.rid, "P000575", "7");
+        var refined = client.Ask<ExchVexil>(Cmd.RequestTransVexil, Cmd.ReceiveTransVexil, login.rid, "P000575", "7");
         Assert.Equal(400, refined.curexchexp);
         Assert.Equal(1, refined.prop.Single(stack => stack.propcode == Vexil).propsnum);
-        Assert.Equal(CardPressure.NotConvertible, client.Refusal(455, login.rid, "P110001", "1"));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(455, login.rid, "P000575:P000575", "1:1"));
+        Assert.Equal(CardPressure.NotConvertible, client.Refusal(Cmd.RequestTransVexil, login.rid, "P110001", "1"));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestTransVexil, login.rid, "P000575:P000575", "1:1"));
     }
 
     [Fact]
@@ -129,14 +129,14 @@ public sealed class CardAdvanceTests : ServerTest
         });
         var (client, login) = NewPlayer();
 
-        var preview = client.Ask<RebirthPreview>(1047, 1048, login.rid, Aurel);
+        var preview = client.Ask<RebirthPreview>(Cmd.RequestRebirthPreview, Cmd.ReceiveRebirthPreview, login.rid, Aurel);
         Assert.NotEmpty(preview.prop);
         Assert.Equal($"{Goods.Diamonds},{CardRebirth.Price}", preview.extension);
-        var reborn = client.Ask<RebirthDeal>(1049, 1050, login.rid, Aurel).cards.Single();
+        var reborn = client.Ask<RebirthDeal>(Cmd.RequestRebirthDeal, Cmd.ReceiveRebirthDeal, login.rid, Aurel).cards.Single();
         Assert.Equal((1, 1), (reborn.curlev, reborn.curquality));
-        Assert.Equal(CardRebirth.Resting, client.Refusal(1049, login.rid, Aurel));
-        Assert.Equal(0, client.Ask<RebirthPreview>(1051, 1052, login.rid, Aurel).cdTimeStamp);
-        Assert.Equal(CardRebirth.NothingToReturn, client.Refusal(1049, login.rid, Aurel));
+        Assert.Equal(CardRebirth.Resting, client.Refusal(Cmd.RequestRebirthDeal, login.rid, Aurel));
+        Assert.Equal(0, client.Ask<RebirthPreview>(Cmd.RequestClearreBirthCd, Cmd.ReceiveClearreBirthCd, login.rid, Aurel).cdTimeStamp);
+        Assert.Equal(CardRebirth.NothingToReturn, client.Refusal(Cmd.RequestRebirthDeal, login.rid, Aurel));
     }
 
     [Fact]
@@ -149,11 +149,11 @@ public sealed class CardAdvanceTests : ServerTest
         });
         var (client, login) = NewPlayer();
 
-        Assert.Equal(LockGrowth.NotNextLock, client.Refusal(135, login.rid, 2));
-        var opened = client.Ask<Unlock>(135, 136, login.rid, 1);
+        Assert.Equal(LockGrowth.NotNextLock, client.Refusal(Cmd.RequestUnLock, login.rid, 2));
+        var opened = client.Ask<Unlock>(Cmd.RequestUnLock, Cmd.ReceiveUnLock, login.rid, 1);
         Assert.Equal(1, opened.lockid);
         Assert.True(opened.fightval > login.userinfo!.fightval);
-        client.Ask<Unlock>(135, 136, login.rid, 2);
-        Assert.Equal(LockGrowth.LevelTooLow, client.Refusal(135, login.rid, 3));
+        client.Ask<Unlock>(Cmd.RequestUnLock, Cmd.ReceiveUnLock, login.rid, 2);
+        Assert.Equal(LockGrowth.LevelTooLow, client.Refusal(Cmd.RequestUnLock, login.rid, 3));
     }
 }

@@ -20,7 +20,7 @@ public sealed class CardGrowthTests : ServerTest
         });
         var (client, login) = NewPlayer();
 
-        var fed = client.Ask<UpCardLev>(113, 114, login.rid, Aurel, Flask, 3);
+        var fed = client.Ask<UpCardLev>(Cmd.RequestUPCardLevel, Cmd.ReceiveUpCardLevel, login.rid, Aurel, Flask, 3);
         var card = fed.cardinfo!;
         Assert.Equal((Aurel, 1L), (card.cardcode, fed.prop.Single(stack => stack.propcode == Flask).propsnum));
         Assert.True(card.curlev > 1 && card.nextexp > card.curexp);
@@ -39,7 +39,7 @@ public sealed class CardGrowthTests : ServerTest
         Server.StartWith(role => role.Grant(new Goods(Flask, 4)));
         var (client, login) = NewPlayer();
 
-        Assert.Equal(code, client.Refusal(113, login.rid, Aurel, item, count));
+        Assert.Equal(code, client.Refusal(Cmd.RequestUPCardLevel, login.rid, Aurel, item, count));
     }
 
     [Fact]
@@ -51,10 +51,15 @@ public sealed class CardGrowthTests : ServerTest
             role.Grant(new Goods(Flask, 40));
         });
         var (client, login) = NewPlayer();
+        var room = Server.WithRole(login.rid, role => role.ExpRoomOf(role.Card(Aurel)));
+        var each = int.Parse(Server.Tables.Find("props", "propscode", Flask)!["propsadd"], System.Globalization.CultureInfo.InvariantCulture);
 
-        var full = client.Ask<UpCardLev>(113, 114, login.rid, Aurel, Flask, 1).cardinfo!;
+        // Asked for thirty, it takes only the flasks that fill its bar; the rest stay in the bag.
+        var fed = client.Ask<UpCardLev>(Cmd.RequestUPCardLevel, Cmd.ReceiveUpCardLevel, login.rid, Aurel, Flask, 30);
+        var full = fed.cardinfo!;
         Assert.Equal((2, full.nextexp), (full.curlev, full.curexp));
-        Assert.Equal(CardLevels.AtOwnersLevel, client.Refusal(113, login.rid, Aurel, Flask, 1));
+        Assert.Equal(40 - ((room + each - 1) / each), fed.prop.Single(stack => stack.propcode == Flask).propsnum);
+        Assert.Equal(CardLevels.AtOwnersLevel, client.Refusal(Cmd.RequestUPCardLevel, login.rid, Aurel, Flask, 1));
     }
 
     [Fact]
@@ -66,7 +71,7 @@ public sealed class CardGrowthTests : ServerTest
             role.Grant(new Goods(Thane));
         });
         var (client, login) = NewPlayer();
-        Assert.Equal(CardDestinies.ConditionNotMet, client.Refusal(739, login.rid, Aurel, MasterAndPupil, 1));
+        Assert.Equal(CardDestinies.ConditionNotMet, client.Refusal(Cmd.RequestUpDestiny, login.rid, Aurel, MasterAndPupil, 1));
         Server.WithRole(login.rid, role =>
         {
             role.AddCardExp(role.Card(Aurel), 100_000);
@@ -76,12 +81,12 @@ public sealed class CardGrowthTests : ServerTest
         var (before, ready) = Server.WithRole(login.rid, role => (role.Values(role.Card(Aurel)), role.Describe(role.Card(Aurel)).redlist));
         Assert.Equal([$"{Aurel},1,{MasterAndPupil}"], ready.SelectMany(points => points.rd).Select(point => point.redcode));
 
-        var risen = client.Ask<UpCardLife>(739, 740, login.rid, Aurel, MasterAndPupil, 1).cardinfo!;
+        var risen = client.Ask<UpCardLife>(Cmd.RequestUpDestiny, Cmd.ReceiveUpDestiny, login.rid, Aurel, MasterAndPupil, 1).cardinfo!;
         var destiny = risen.cardsm.Single(entry => entry.smid == MasterAndPupil);
         Assert.Equal((1, 1), (destiny.ifsucc, destiny.succlev));
         Assert.Empty(risen.redlist.SelectMany(points => points.rd));
         Assert.True(risen.fattinfo!.hp > before.hp);
-        Assert.Equal(CardDestinies.NoSuchDestiny, client.Refusal(739, login.rid, Thane, MasterAndPupil, 1));
+        Assert.Equal(CardDestinies.NoSuchDestiny, client.Refusal(Cmd.RequestUpDestiny, login.rid, Thane, MasterAndPupil, 1));
     }
 
     private int TeamBesides(LoginSuccess login, string code) =>

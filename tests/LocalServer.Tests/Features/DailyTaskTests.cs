@@ -11,13 +11,13 @@ public sealed class DailyTaskTests : ServerTest
     public void ATaskFinishedByADeedIsBadgedAtOnceAndItsClaimTakesTheBadgeAway()
     {
         var (client, login) = NewPlayer();
-        Assert.DoesNotContain(DailyBadge, client.Ask<RedPoints>(265, 266, login.rid).rd.Select(badge => badge.redid));
+        Assert.DoesNotContain(DailyBadge, client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid).rd.Select(badge => badge.redid));
 
         client.Send(client.Request(273, login.rid, 1));
-        Assert.Contains((DailyBadge, GoldTask), client.Await<RedPoints>(266).rd.Select(badge => (badge.redid, badge.redcode)));
-        client.Await<BuyGold>(274);
+        Assert.Contains((DailyBadge, GoldTask), client.Await<RedPoints>(Cmd.ReceiveRedPoint).rd.Select(badge => (badge.redid, badge.redcode)));
+        client.Await<BuyGold>(Cmd.RecieveBuyedGold);
 
-        client.Ask<DayStory>(208, 209, login.rid, "0", GoldTask);
-        Assert.DoesNotContain(DailyBadge, client.Await<RedPoints>(266).rd.Select(badge => badge.redid));
+        client.Ask<DayStory>(Cmd.RequestDailyTaskAward, Cmd.ReceiveDailyTaskAward, login.rid, "0", GoldTask);
+        Assert.DoesNotContain(DailyBadge, client.Await<RedPoints>(Cmd.ReceiveRedPoint).rd.Select(badge => badge.redid));
     }
 }

@@ -15,7 +15,7 @@ public sealed class EventBadgeTests : ServerTest
         { 5500, "", "2", 945, 946, [1] },
         { 4300, "", "1", 898, 899, [1] },
         { 3600, "", "1", 632, 631, [2, 1] },
-        { 5000, "", "1", 632, 631, [4, 1] },
+        { 5000, "seven-day gift", "1", 632, 631, [4, 1] },
         { 3900, "", "2", 892, 893, [2] },
         { 4900, "top up", "60", 632, 631, [3, 60] },
         { 4700, "top up", "1", 632, 631, [5, 1] },
@@ -40,7 +40,7 @@ public sealed class EventBadgeTests : ServerTest
 
         // The deed's own request is followed by the list, badge and all, unasked.
         Do(client, login.rid, deed);
-        Assert.Contains((kind, code), Badges(client.Ask<RedPoints>(265, 266, login.rid)));
+        Assert.Contains((kind, code), Badges(client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid)));
 
         client.Send(client.Request(claim, [login.rid, .. args]));
         var answer = client.Receive();
@@ -50,8 +50,8 @@ public sealed class EventBadgeTests : ServerTest
         }
 
         Assert.Equal(reply, answer.Command);
-        Assert.DoesNotContain((kind, code), Badges(client.Await<RedPoints>(266)));
-        Assert.DoesNotContain((kind, code), Badges(client.Ask<RedPoints>(265, 266, login.rid)));
+        Assert.DoesNotContain((kind, code), Badges(client.Await<RedPoints>(Cmd.ReceiveRedPoint)));
+        Assert.DoesNotContain((kind, code), Badges(client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid)));
     }
 
     [Fact]
@@ -59,17 +59,17 @@ public sealed class EventBadgeTests : ServerTest
     {
         Server.Clock.Now = Monday;
         var (client, login) = NewPlayer();
-        client.Ask<EnergyInfo>(892, 893, login.rid, 2);
-        Assert.DoesNotContain((3900, "2"), Badges(client.Await<RedPoints>(266)));
+        client.Ask<EnergyInfo>(Cmd.SendEnergeyGet, Cmd.ReceiveEnergyGet, login.rid, 2);
+        Assert.DoesNotContain((3900, "2"), Badges(client.Await<RedPoints>(Cmd.ReceiveRedPoint)));
 
         // The evening meal opens at six, and the next request shows it.
         Server.Clock.Now = Monday.AddHours(5);
-        client.Ask<EnergyInfo>(890, 891, login.rid);
-        Assert.Contains((3900, "3"), Badges(client.Await<RedPoints>(266)));
+        client.Ask<EnergyInfo>(Cmd.SendEnergey, Cmd.ReceiveEnergy, login.rid);
+        Assert.Contains((3900, "3"), Badges(client.Await<RedPoints>(Cmd.ReceiveRedPoint)));
 
         // A request that changes nothing is not followed by the list.
-        client.Ask<EnergyInfo>(890, 891, login.rid);
-        client.Ask<RedPoints>(265, 266, login.rid);
+        client.Ask<EnergyInfo>(Cmd.SendEnergey, Cmd.ReceiveEnergy, login.rid);
+        client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid);
     }
 
     [Fact]
@@ -77,9 +77,9 @@ public sealed class EventBadgeTests : ServerTest
     {
         var (client, login) = NewPlayer();
         Assert.DoesNotContain(login.rdlist.SelectMany(list => list.rd), point => point.redid == 1302);
-        client.Ask<Receive7Day>(387, 388, login.rid, 1);
-        Assert.Contains((1302, "1000000"), Badges(client.Await<RedPoints>(266)));
-        Assert.Contains((1302, "1000000"), Badges(client.Ask<RedPoints>(265, 266, login.rid)));
+        client.Ask<Receive7Day>(Cmd.RequestSevenDay, Cmd.ReceiveSevenDay, login.rid, 1);
+        Assert.Contains((1302, "1000000"), Badges(client.Await<RedPoints>(Cmd.ReceiveRedPoint)));
+        Assert.Contains((1302, "1000000"), Badges(client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid)));
     }
 
     private static IEnumerable<(int, string)> Badges(RedPoints points) => points.rd.Select(point => (point.redid, point.redcode));
@@ -94,20 +94,23 @@ public sealed class EventBadgeTests : ServerTest
         switch (deed)
         {
             case "buy gold":
-                client.Ask<BuyGold>(273, 274, rid, 1);
+                client.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, rid, 1);
                 break;
             case "handbook":
-                client.Ask<GrowRecordInfo>(884, 885, rid);
+                client.Ask<GrowRecordInfo>(Cmd.RequestGrowthBookExp, Cmd.ReceiveGrowthBookExp, rid);
                 break;
             case "month card":
                 client.Charge(rid, "monthcard");
                 break;
+            case "seven-day gift":
+                client.Charge(rid, "limitactivity.giftin7d.6");
+                break;
             case "spend":
-                client.Ask<limitExchangeInfo>(959, 960, rid, 1, "1");
+                client.Ask<limitExchangeInfo>(Cmd.SendLimitExchangeInfo, Cmd.ReceiveLimitExchangeInfo, rid, 1, "1");
                 break;
             case "level 5" or "level 10":
                 Server.WithPlayer(rid, player => player.Profile.Level = int.Parse(deed[6..]));
-                client.Ask<NodeRewardInfo>(941, 942, rid);
+                client.Ask<NodeRewardInfo>(Cmd.SendNodeRewardInfo, Cmd.ReceiveNodeRewardInfo, rid);
                 break;
         }
     }

@@ -10,12 +10,30 @@ public sealed class FormationTests : ServerTest
     /// <summary>Each kind's put-in, change and take-out commands and their replies, with the card and place of a reply.</summary>
     public static TheoryData<FormationKind, short[]> Kinds => new()
     {
-        { FormationKind.Blood, [330, 331, 332, 333, 425, 426] },
-        { FormationKind.Tower, [381, 382, 383, 384, 421, 422] },
-        { FormationKind.Link, [390, 391, 392, 393, 423, 424] },
-        { FormationKind.Arena, [255, 256, 411, 412, 419, 420] },
-        { FormationKind.GuildPvP, [536, 593, 539, 595, 538, 594] },
-        { FormationKind.Maze, [976, 977, 980, 981, 978, 979] },
+        {
+            FormationKind.Blood,
+            [Cmd.SendMsg_BloodFightUpCard, Cmd.RecvMsg_BloodFightUpCard, Cmd.SendMsg_BloodFightChangeCard, Cmd.RecvMsg_BloodFightChangeCard, Cmd.SendMsg_BloodFightDownCard, Cmd.RecvMsg_BloodFightDownCard]
+        },
+        {
+            FormationKind.Tower,
+            [Cmd.SendMsg_TowerUpCard, Cmd.RecvMsg_TowerUpCard, Cmd.SendMsg_TowerChangeCard, Cmd.RecvMsg_TowerChangeCard, Cmd.SendMsg_TowerDownCard, Cmd.RecvMsg_TowerDownCard]
+        },
+        {
+            FormationKind.Link,
+            [Cmd.RequestLinkFightUpCard, Cmd.ReceiveLinkFightUpCard, Cmd.RequestLinkFightChangeCard, Cmd.ReceiveLinkFightChangeCard, Cmd.RequestLinkFightQuitCard, Cmd.ReceiveLinkFightQuitCard]
+        },
+        {
+            FormationKind.Arena,
+            [Cmd.RequestAsyncUpCard, Cmd.ReceiveAsyncUpCard, Cmd.RequestAsyncChangeCard, Cmd.ReceiveAsyncChangeCard, Cmd.RequestAsyncQuitCard, Cmd.ReceiveAsyncQuitCard]
+        },
+        {
+            FormationKind.GuildPvP,
+            [Cmd.SendMsg_GuildPubPvpUpCard, Cmd.Receive_GuildPvpUpCard, Cmd.SendMsg_GuildPubPvpChangePOs, Cmd.Receive_GuildPvppos, Cmd.SendMsg_GuildPubPvpDownCard, Cmd.Receive_GuildPvpDownCard]
+        },
+        {
+            FormationKind.Maze,
+            [Cmd.SendMsg_TeamArrayUpCardMaze, Cmd.RecvMsg_TeamArrayUpCardMaze, Cmd.SendMsg_TeamArrayChangePosMaze, Cmd.RecvMsg_TeamArrayChangePosMaze, Cmd.SendMsg_TeamArrayDownCardMaze, Cmd.RecvMsg_TeamArrayDownCardMaze]
+        },
     };
 
     [Theory]
@@ -57,7 +75,7 @@ public sealed class FormationTests : ServerTest
             {
                 FormationKind.Blood or FormationKind.Link => Of(client.Ask<BloodAlterCard>(command, reply, all)),
                 FormationKind.Tower => Of(client.Ask<StageAlterCard>(command, reply, all)),
-                FormationKind.Arena or FormationKind.GuildPvP when reply != 595 => Of(client.Ask<AlterPvpCard>(command, reply, all)),
+                FormationKind.Arena or FormationKind.GuildPvP when reply != Cmd.Receive_GuildPvppos => Of(client.Ask<AlterPvpCard>(command, reply, all)),
                 _ => Of(client.Ask<AlterCard>(command, reply, all)),
             };
         }
@@ -76,8 +94,8 @@ public sealed class FormationTests : ServerTest
     }
 
     [Theory]
-    [InlineData(FormationKind.Blood, 330)]
-    [InlineData(FormationKind.Tower, 381)]
+    [InlineData(FormationKind.Blood, Cmd.SendMsg_BloodFightUpCard)]
+    [InlineData(FormationKind.Tower, Cmd.SendMsg_TowerUpCard)]
     public void AFallenCardCannotJoinAndTheOthersCarryTheirHealth(FormationKind kind, short put)
     {
         var (client, login) = NewPlayer();
@@ -90,9 +108,9 @@ public sealed class FormationTests : ServerTest
 
         Assert.Equal("92121", client.Refusal(put, login.rid, Second, 1));
         var values = kind == FormationKind.Blood
-            ? client.Ask<BloodAlterCard>(put, 331, login.rid, Leader, 1) is var blood
+            ? client.Ask<BloodAlterCard>(put, Cmd.RecvMsg_BloodFightUpCard, login.rid, Leader, 1) is var blood
                 ? blood.incards.Concat(blood.uncards).Select(card => (card.cardcode, card.cardloc, card.cardval)) : []
-            : client.Ask<StageAlterCard>(put, 382, login.rid, Leader, 1) is var tower
+            : client.Ask<StageAlterCard>(put, Cmd.RecvMsg_TowerUpCard, login.rid, Leader, 1) is var tower
                 ? tower.incards.Concat(tower.uncards).Select(card => (card.cardcode, card.cardloc, card.cardval)) : [];
         Assert.Equal(
             [(Second, 0, 0), ("C0014", 0, 7), (Leader, 1, full)],
@@ -106,22 +124,22 @@ public sealed class FormationTests : ServerTest
         var (client, login) = NewPlayer();
         var rid = login.rid;
 
-        var first = client.Ask<AlterGhostCard>(1005, 1006, rid, Leader, 2, 1);
+        var first = client.Ask<AlterGhostCard>(Cmd.SendMsg_ReqalterGhostCard, Cmd.RecvMsg_ReqalterGhostCard, rid, Leader, 2, 1);
         Assert.Equal((1, Leader, 2, "", 0), (first.type, first.newcard, first.newloc, first.oldcard, first.oldloc));
-        client.Ask<AlterGhostCard>(1005, 1006, rid, "C0012", 1, 1);
-        var swap = client.Ask<AlterGhostCard>(1005, 1006, rid, Leader, 1, 1);
+        client.Ask<AlterGhostCard>(Cmd.SendMsg_ReqalterGhostCard, Cmd.RecvMsg_ReqalterGhostCard, rid, "C0012", 1, 1);
+        var swap = client.Ask<AlterGhostCard>(Cmd.SendMsg_ReqalterGhostCard, Cmd.RecvMsg_ReqalterGhostCard, rid, Leader, 1, 1);
         Assert.Equal((Leader, 1, "C0012", 2), (swap.newcard, swap.newloc, swap.oldcard, swap.oldloc));
         Assert.Equal(swap.fightval, Server.WithRole(rid, role => role.FightPowerOf(FormationKind.GhostAttack)));
 
-        var quit = client.Ask<AlterGhostCard>(1005, 1006, rid, "C0012", -1, 1);
+        var quit = client.Ask<AlterGhostCard>(Cmd.SendMsg_ReqalterGhostCard, Cmd.RecvMsg_ReqalterGhostCard, rid, "C0012", -1, 1);
         Assert.Equal(("C0012", 0, "C0012"), (quit.newcard, quit.newloc, quit.quitcard));
-        Assert.Equal("5046", client.Refusal(1005, rid, Leader, -1, 1));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1005, rid, Leader, -1, 2));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1005, rid, Leader, 1, 4));
+        Assert.Equal("5046", client.Refusal(Cmd.SendMsg_ReqalterGhostCard, rid, Leader, -1, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_ReqalterGhostCard, rid, Leader, -1, 2));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_ReqalterGhostCard, rid, Leader, 1, 4));
 
         // Each type has a formation of its own, of its own calling.
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1005, rid, Leader, 1, 3));
-        Assert.Equal(0, client.Ask<AlterGhostCard>(1005, 1006, rid, Healer, 3, 3).oldloc);
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_ReqalterGhostCard, rid, Leader, 1, 3));
+        Assert.Equal(0, client.Ask<AlterGhostCard>(Cmd.SendMsg_ReqalterGhostCard, Cmd.RecvMsg_ReqalterGhostCard, rid, Healer, 3, 3).oldloc);
         Assert.Equal([[Leader], [], [Healer]], new[] { FormationKind.GhostAttack, FormationKind.GhostDefense, FormationKind.Arcane }.Select(Codes));
 
         string[] Codes(FormationKind kind) => [.. Server.WithRole(rid, role => role.FormationOf(kind).Select(card => card.Code))];
@@ -131,7 +149,7 @@ public sealed class FormationTests : ServerTest
     public void TheHalfRealTimeFormationStartsAsTheTeamAndIsOnlyRearranged()
     {
         var (client, login) = NewPlayer();
-        var swap = client.Ask<AlterPvpCard>(591, 592, login.rid, 1, 2);
+        var swap = client.Ask<AlterPvpCard>(Cmd.RequestHalfPvPChangeCard, Cmd.ReceiveHalfPvPChangeCard, login.rid, 1, 2);
         Assert.Equal((Leader, 2, Second, 1), (swap.newcard, swap.newloc, swap.oldcard, swap.oldloc));
         Assert.Equal(4, swap.incards.Count);
         Assert.Equal([1, 2], Server.WithRole(login.rid, role => role.Team.Take(2).Select(card => card.Place).ToArray()));

@@ -26,11 +26,11 @@ public sealed class HomecomingTests : ServerTest
         var (client, _) = Enter(SignIn());
         if (opens)
         {
-            Assert.Equal(1, client.Ask<UserPlayerReturn>(789, 790, login.rid).curreturnday);
+            Assert.Equal(1, client.Ask<UserPlayerReturn>(Cmd.RequestReturnInfo, Cmd.ReceiveReturnInfo, login.rid).curreturnday);
         }
         else
         {
-            Assert.Equal(Over, client.Refusal(789, login.rid));
+            Assert.Equal(Over, client.Refusal(Cmd.RequestReturnInfo, login.rid));
         }
     }
 
@@ -38,33 +38,33 @@ public sealed class HomecomingTests : ServerTest
     public void EachTaskBoxAndDayPaysOnceAndOnlyFromItsDay()
     {
         var (client, rid) = Returned();
-        var state = client.Ask<UserPlayerReturn>(789, 790, rid);
+        var state = client.Ask<UserPlayerReturn>(Cmd.RequestReturnInfo, Cmd.ReceiveReturnInfo, rid);
         Assert.Equal([1, 0, 0, 0, 0, 0, 0], state.dayaward.Select(day => day.curstatus));
-        Assert.Equal(NotDone, client.Refusal(791, rid, 2));
-        Assert.Equal(NotDone, client.Refusal(793, rid, 20));
+        Assert.Equal(NotDone, client.Refusal(Cmd.RequestGetReturnAward, rid, 2));
+        Assert.Equal(NotDone, client.Refusal(Cmd.RequestGetReturnActive, rid, 20));
 
-        var paid = client.Ask<UserPlayerReturn>(791, 792, rid, 1);
+        var paid = client.Ask<UserPlayerReturn>(Cmd.RequestGetReturnAward, Cmd.ReceiveGetReturnAward, rid, 1);
         Assert.Equal((20, 2), (paid.curactive, paid.actives.Single(task => task.activeid == 1).curstatus));
         Assert.Equal(20, Server.WithRole(rid, role => role.Count("P420001")));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(791, rid, 1));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestGetReturnAward, rid, 1));
 
         var diamonds = Server.WithRole(rid, role => role.Count(Goods.Diamonds));
-        Assert.Equal(2, client.Ask<UserPlayerReturn>(793, 794, rid, 20).activeawards.Single(box => box.needval == 20).curstatus);
+        Assert.Equal(2, client.Ask<UserPlayerReturn>(Cmd.RequestGetReturnActive, Cmd.ReceiveGetReturnActive, rid, 20).activeawards.Single(box => box.needval == 20).curstatus);
         Assert.Equal(diamonds + 50, Server.WithRole(rid, role => role.Count(Goods.Diamonds)));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(793, rid, 20));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestGetReturnActive, rid, 20));
 
-        Assert.Equal(2, client.Ask<ReturnGift>(797, 798, rid, 1).ifaward);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(797, rid, 1));
-        Assert.Equal(NotDone, client.Refusal(797, rid, 2));
+        Assert.Equal(2, client.Ask<ReturnGift>(Cmd.RequestGetReturnLogin, Cmd.ReceiveGetReturnLogin, rid, 1).ifaward);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestGetReturnLogin, rid, 1));
+        Assert.Equal(NotDone, client.Refusal(Cmd.RequestGetReturnLogin, rid, 2));
 
         // The second day opens its gift once the role is there, and its sign-in counts.
         Server.Clock.Now = Start.AddDays(1);
-        var next = client.Ask<UserPlayerReturn>(789, 790, rid);
+        var next = client.Ask<UserPlayerReturn>(Cmd.RequestReturnInfo, Cmd.ReceiveReturnInfo, rid);
         Assert.Equal((2, 1), (next.curreturnday, next.dayaward.Single(day => day.days == 2).curstatus));
 
         // Seven days on, it is over.
         Server.Clock.Now = Start.AddDays(7);
-        Assert.Equal(Over, client.Refusal(789, rid));
+        Assert.Equal(Over, client.Refusal(Cmd.RequestReturnInfo, rid));
     }
 
     [Fact]
@@ -79,22 +79,22 @@ public sealed class HomecomingTests : ServerTest
         });
         first.Dispose();
         var (client, rid) = Returned(login.rid);
-        Assert.Equal(0, client.Ask<UserPlayerReturn>(789, 790, rid).actives.Single(task => task.activeid == 2).cursum);
+        Assert.Equal(0, client.Ask<UserPlayerReturn>(Cmd.RequestReturnInfo, Cmd.ReceiveReturnInfo, rid).actives.Single(task => task.activeid == 2).cursum);
         Server.WithRole(rid, role =>
         {
             TaskKind.Record(role, TaskKind.WinStories);
             return 0;
         });
-        Assert.Equal(1, client.Ask<UserPlayerReturn>(789, 790, rid).actives.Single(task => task.activeid == 2).cursum);
+        Assert.Equal(1, client.Ask<UserPlayerReturn>(Cmd.RequestReturnInfo, Cmd.ReceiveReturnInfo, rid).actives.Single(task => task.activeid == 2).cursum);
 
-        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(852, rid, 1));
-        client.Ask<UserPlayerReturn>(791, 792, rid, 1);
-        var shop = client.Ask<ReturnShop>(852, 853, rid, 1);
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.RequestBuyReturnShop, rid, 1));
+        client.Ask<UserPlayerReturn>(Cmd.RequestGetReturnAward, Cmd.ReceiveGetReturnAward, rid, 1);
+        var shop = client.Ask<ReturnShop>(Cmd.RequestBuyReturnShop, Cmd.ReceiveBuyReturnShop, rid, 1);
         Assert.Equal(1, shop.shoplist.Single(slot => slot.gridno == 1).ifget);
         Assert.Equal([("P110002", 3L)], shop.downlist.Select(prop => (prop.propcode, prop.propsnum)));
         Assert.Equal(0, Server.WithRole(rid, role => role.Count("P420001")));
-        Assert.Equal([("P420001", 0L)], client.Await<CommonRefreshProp>(947).prop.Select(prop => (prop.propcode, prop.propsnum)));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(852, rid, 1));
+        Assert.Equal([("P420001", 0L)], client.Await<CommonRefreshProp>(Cmd.ReceiveCommonRefreshProp).prop.Select(prop => (prop.propcode, prop.propsnum)));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestBuyReturnShop, rid, 1));
     }
 
     /// <summary>A role made ten days before the test's start, signed in again at the start.</summary>

@@ -18,14 +18,14 @@ public sealed class ItemUseTests : ServerTest
         var (client, login) = NewPlayer();
         var (gold, diamonds) = (login.userinfo!.gold, login.userinfo.diamond);
 
-        var package = client.Ask<OpenPackage>(194, 195, login.rid, StarChest, 2);
+        var package = client.Ask<OpenPackage>(Cmd.RequestOpenPkg, Cmd.ReceiveOpenPkg, login.rid, StarChest, 2);
         Assert.Equal((StarChest, 0, gold + 2000, diamonds + 40), (package.packcode, package.packnum, package.curgold, package.curdiamond));
         Assert.Contains(package.downlist.Single().myprops, stack => (stack.propcode, stack.propsnum) == (Potion, 6));
 
-        var box = client.Ask<OpenBox>(220, 221, login.rid, Strongbox, 1);
+        var box = client.Ask<OpenBox>(Cmd.RequestOpenBox_220, Cmd.ReceiveOpenBoxinfo, login.rid, Strongbox, 1);
         Assert.Equal((1, IronKey, 0, gold + 7000), (box.boxnum, box.keycode, box.keynum, box.curgold));
-        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(220, login.rid, Strongbox, 1));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(194, login.rid, Bun, 1));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.RequestOpenBox_220, login.rid, Strongbox, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestOpenPkg, login.rid, Bun, 1));
     }
 
     [Fact]
@@ -35,16 +35,16 @@ public sealed class ItemUseTests : ServerTest
         var (client, login) = NewPlayer();
         var (gold, diamonds) = (login.userinfo!.gold, login.userinfo.diamond);
 
-        var sold = client.Ask<SellGoods>(222, 223, login.rid, Potion, 1);
+        var sold = client.Ask<SellGoods>(Cmd.RequestRecycle, Cmd.ReceiveRecycleGoods, login.rid, Potion, 1);
         Assert.Equal((gold + 50, Potion, 1L), (sold.curgold, sold.consume!.propcode, sold.consume.propsnum));
 
-        var bought = client.Ask<BuyGoods>(243, 244, login.rid, Bun, 2);
+        var bought = client.Ask<BuyGoods>(Cmd.SendMsg_BuyGoods, Cmd.RecvMsg_BuyGoods, login.rid, Bun, 2);
         Assert.Equal((diamonds - 60, Bun, 2L), (bought.diamond, bought.userprop.Single().propcode, bought.userprop.Single().propsnum));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(243, login.rid, Potion, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_BuyGoods, login.rid, Potion, 1));
 
-        var skill = client.Ask<BuySkillPoint>(1027, 1028, login.rid, Tome, 2);
+        var skill = client.Ask<BuySkillPoint>(Cmd.RequestSkill, Cmd.ReceiveSkill, login.rid, Tome, 2);
         Assert.Equal((login.userinfo.skpoint + 40, Tome, 1), (skill.skpoint, skill.propcode, skill.propnum));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(1027, login.rid, Bun, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestSkill, login.rid, Bun, 1));
     }
 
     [Fact]
@@ -55,9 +55,9 @@ public sealed class ItemUseTests : ServerTest
         Server.StartWith(role => role.Grant(new Goods(PipShards, 12)));
         var (client, login) = NewPlayer();
 
-        var made = client.Ask<ProcCard>(178, 179, login.rid, Pip);
+        var made = client.Ask<ProcCard>(Cmd.RequestProcCard, Cmd.ReceiveProcCard, login.rid, Pip);
         Assert.Equal((Pip, PipShards, 2L), (made.cardinfo.Single().cardcode, made.prop.Single().propcode, made.prop.Single().propsnum));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(178, login.rid, Pip));
-        Assert.Equal(ErrorCodes.NoSuchCard, client.Refusal(178, login.rid, "C9999"));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestProcCard, login.rid, Pip));
+        Assert.Equal(ErrorCodes.NoSuchCard, client.Refusal(Cmd.RequestProcCard, login.rid, "C9999"));
     }
 }

@@ -12,22 +12,22 @@ public sealed class LimitActivityTests : ServerTest
         Server.Clock.Now = new DateTimeOffset(2035, 3, 7, 12, 0, 0, TimeSpan.Zero);
         var (client, login) = NewPlayer();
         var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
-        Assert.Equal(NotDone, client.Refusal(955, login.rid, 20));
+        Assert.Equal(NotDone, client.Refusal(Cmd.RequestHappyBoxNumAward, login.rid, 20));
 
-        client.Ask<HappyBoxInfo>(949, 950, login.rid, 1, 0);
-        var state = client.Ask<HappyBoxInfo>(949, 950, login.rid, 2, 0);
+        client.Ask<HappyBoxInfo>(Cmd.RequestHappyBoxInfo, Cmd.ReceiveHappyBoxInfo, login.rid, 1, 0);
+        var state = client.Ask<HappyBoxInfo>(Cmd.RequestHappyBoxInfo, Cmd.ReceiveHappyBoxInfo, login.rid, 2, 0);
         Assert.Equal((50, diamonds - 90), (state.status, Server.WithRole(login.rid, role => role.Count(Goods.Diamonds))));
         Assert.Single(state.happyBox);
         Assert.Contains(state.currank, entry => entry.rid == login.rid && entry.num == 50);
         Assert.Equal(Enumerable.Range(1, state.currank.Count), state.currank.Select(entry => entry.rankno));
 
-        Assert.Equal([20], client.Ask<HappyBoxInfo>(955, 950, login.rid, 20).happyBoxTotalAward);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(955, login.rid, 20));
-        Assert.Equal(NotDone, client.Refusal(955, login.rid, 60));
+        Assert.Equal([20], client.Ask<HappyBoxInfo>(Cmd.RequestHappyBoxNumAward, Cmd.ReceiveHappyBoxInfo, login.rid, 20).happyBoxTotalAward);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestHappyBoxNumAward, login.rid, 20));
+        Assert.Equal(NotDone, client.Refusal(Cmd.RequestHappyBoxNumAward, login.rid, 60));
 
         // A new week starts from nothing, Monday at midnight.
         Server.Clock.Now = new DateTimeOffset(2035, 3, 12, 0, 0, 1, TimeSpan.Zero);
-        var week = client.Ask<HappyBoxInfo>(949, 950, login.rid, 0, 0);
+        var week = client.Ask<HappyBoxInfo>(Cmd.RequestHappyBoxInfo, Cmd.ReceiveHappyBoxInfo, login.rid, 0, 0);
         Assert.Equal((0, 0), (week.status, week.happyBoxTotalAward.Count));
         Assert.Equal(new DateTimeOffset(2035, 3, 19, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds(), week.endTime);
     }
@@ -38,15 +38,15 @@ public sealed class LimitActivityTests : ServerTest
         var hour = new DateTimeOffset(2035, 3, 7, 12, 0, 0, TimeSpan.Zero);
         Server.Clock.Now = hour.AddMinutes(10);
         var (client, login) = NewPlayer();
-        var taken = client.Ask<LuckyTime>(956, 957, login.rid, 1);
+        var taken = client.Ask<LuckyTime>(Cmd.RequestLuckyTimeInfo, Cmd.ReceiveLuckyTimeInfo, login.rid, 1);
         Assert.Equal((hour.AddHours(1).ToUnixTimeSeconds(), 6), (taken.endTimeStamp, taken.myCode.Length));
-        Assert.Equal("92432", client.Refusal(956, login.rid, 1));
+        Assert.Equal("92432", client.Refusal(Cmd.RequestLuckyTimeInfo, login.rid, 1));
 
         Server.Clock.Now = hour.AddHours(1).AddMinutes(5);
-        var settled = client.Ask<LuckyTime>(956, 957, login.rid, 0);
+        var settled = client.Ask<LuckyTime>(Cmd.RequestLuckyTimeInfo, Cmd.ReceiveLuckyTimeInfo, login.rid, 0);
         var record = Assert.Single(settled.rewardRecord);
         Assert.Equal(LuckyDraws.Drawn((int)hour.AddHours(1).ToUnixTimeSeconds()), record.rewardCode);
         Assert.Equal("", settled.myCode);
-        Assert.Equal(6, client.Ask<LuckyTime>(956, 957, login.rid, 1).myCode.Length);
+        Assert.Equal(6, client.Ask<LuckyTime>(Cmd.RequestLuckyTimeInfo, Cmd.ReceiveLuckyTimeInfo, login.rid, 1).myCode.Length);
     }
 }

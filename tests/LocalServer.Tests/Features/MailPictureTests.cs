@@ -15,7 +15,7 @@ public sealed class MailPictureTests : ServerTest
     public async Task TheDaysLanternLetterComesOnceADayAsNewMailWithAPictureTheServerServes()
     {
         var (client, login) = NewPlayer();
-        var letter = client.Await<UserMail>(305).mails.Single();
+        var letter = client.Await<UserMail>(Cmd.RecvMsg_GetNewMail).mails.Single();
 
         Assert.DoesNotContain(login.maillist, mail => mail.mailid == letter.mailid);
         Assert.Equal(("IDS_Mail_LanternTitle", 1), (letter.mailtop, letter.mailtype));
@@ -31,7 +31,7 @@ public sealed class MailPictureTests : ServerTest
         Assert.Equal(3, MailCount(login.rid));
         Server.Clock.Advance(TimeSpan.FromDays(1));
         var (next, _) = Enter(SignIn());
-        Assert.Equal(letter.mailid + 1, next.Await<UserMail>(305).mails.Single().mailid);
+        Assert.Equal(letter.mailid + 1, next.Await<UserMail>(Cmd.RecvMsg_GetNewMail).mails.Single().mailid);
         Assert.Equal(4, MailCount(login.rid));
     }
 

@@ -16,10 +16,10 @@ public sealed class OfferTests : ServerTest
         var (client, login) = NewPlayer();
         var midnight = new DateTimeOffset(2035, 3, 10, 0, 0, 0, RealmClock);
         Server.Clock.Now = midnight.AddHours(hour).AddMinutes(30);
-        var listed = client.Ask<LimitGiftInfo>(951, 952, login.rid, 0).limitGiftData.Single();
+        var listed = client.Ask<LimitGiftInfo>(Cmd.RequestLimitGift, Cmd.ReceiveLimitGift, login.rid, 0).limitGiftData.Single();
         Assert.Equal((offer, midnight.AddHours(endHour).ToUnixTimeSeconds()), (listed.id, (long)listed.timestamp));
         Assert.Equal(0, listed.state);
-        Assert.Equal(1, client.Ask<LimitGiftInfo>(951, 952, login.rid, offer).limitGiftData.Single().state);
+        Assert.Equal(1, client.Ask<LimitGiftInfo>(Cmd.RequestLimitGift, Cmd.ReceiveLimitGift, login.rid, offer).limitGiftData.Single().state);
     }
 
     [Fact]
@@ -29,12 +29,12 @@ public sealed class OfferTests : ServerTest
         var morning = new DateTimeOffset(2035, 3, 10, 6, 0, 0, RealmClock);
         Server.Clock.Now = morning;
         var before = Server.WithRole(login.rid, role => (role.Count(Goods.Diamonds), role.Count("P110001")));
-        Assert.Empty(client.Ask<LimitGiftInfo>(1042, 952, login.rid, 1).limitGiftData);
+        Assert.Empty(client.Ask<LimitGiftInfo>(Cmd.RequestBuyLimitTimeGift, Cmd.ReceiveLimitGift, login.rid, 1).limitGiftData);
         Assert.Equal((before.Item1 - 30, before.Item2 + 2), Server.WithRole(login.rid, role => (role.Count(Goods.Diamonds), role.Count("P110001"))));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(1042, login.rid, 1));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestBuyLimitTimeGift, login.rid, 1));
 
         Server.Clock.Now = morning.AddDays(1);
-        Assert.Equal(1, client.Ask<LimitGiftInfo>(951, 952, login.rid, 0).limitGiftData.Single().id);
-        Assert.False(client.Ask<GetInfoResponse>(1075, 1076, login.rid).isOpen);
+        Assert.Equal(1, client.Ask<LimitGiftInfo>(Cmd.RequestLimitGift, Cmd.ReceiveLimitGift, login.rid, 0).limitGiftData.Single().id);
+        Assert.False(client.Ask<GetInfoResponse>(Cmd.RequestStartWelfareInfo, Cmd.ReceiveStartWelfareInfo, login.rid).isOpen);
     }
 }

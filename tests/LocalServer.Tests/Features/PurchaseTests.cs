@@ -11,7 +11,7 @@ public sealed class PurchaseTests : ServerTest
         Server.Random = new Rolls(2, 10, 50);
         var (client, login) = NewPlayer();
 
-        var gold = client.Ask<BuyGold>(273, 274, login.rid, 3);
+        var gold = client.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, login.rid, 3);
 
         Assert.Equal([(5700 * 3, 3), (6200 * 2, 2), (6700, 1)], gold.buyGoldData.Select(purchase => (purchase.gold, purchase.batnum)));
         Assert.Equal(login.userinfo!.gold + (5700 * 3) + (6200 * 2) + 6700, gold.gold);

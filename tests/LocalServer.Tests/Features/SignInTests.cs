@@ -32,7 +32,7 @@ public sealed class SignInTests : ServerTest
         Assert.Equal("@", account.lastsvr);
         Assert.InRange(first.userinfo!.currtime, 2_000_000_000, 2_000_000_600);
         Assert.Equal(Server.Tables["dictplayerup"][0].Int("fightnum"), first.userinfo.fightsum);
-        Assert.Equal("@", client.Ask<BaseS2C>(972, 973, first.rid, "{\"a\":1}").p1);
+        Assert.Equal("@", client.Ask<BaseS2C>(Cmd.DataSaveToServer_972, Cmd.DataSaveToClient_973, first.rid, "{\"a\":1}").p1);
 
         Restart();
         var back = SignIn("ADA");
@@ -41,7 +41,7 @@ public sealed class SignInTests : ServerTest
         Assert.Equal(("2", first.rid), (back.lastsvr, back.lastrid));
         Assert.Equal(["@", first.userinfo.rolename, "@"], back.svrarray.Select(entry => entry.rolename));
         Assert.Equal((first.rid, 77), (second.rid, second.userinfo!.gold));
-        Assert.Equal("{\"a\":1}", client.Ask<BaseS2C>(972, 973, first.rid).p1);
+        Assert.Equal("{\"a\":1}", client.Ask<BaseS2C>(Cmd.DataSaveToServer_972, Cmd.DataSaveToClient_973, first.rid).p1);
         Assert.NotEqual(first.rid, Enter(back, "1").Login.rid);
         var disk = string.Concat(Directory.GetFiles(Folder, "*", SearchOption.AllDirectories).Select(File.ReadAllText));
         Assert.All([Password, back.authtoken, second.gameToken], secret => Assert.DoesNotContain(secret, disk));
@@ -54,17 +54,17 @@ public sealed class SignInTests : ServerTest
         Register("bob");
         var gate = Gate();
 
-        Assert.Equal(ErrorCodes.AccountTaken, gate.Refusal(80, 0, "Ada", "", Password));
-        Assert.Equal(ErrorCodes.AccountNotAllowed, gate.Refusal(80, 0, "cy", "", "short"));
-        Assert.Equal(ErrorCodes.AccountNotAllowed, gate.Refusal(80, 0, "", "", Password));
-        Assert.Equal(ErrorCodes.WrongAccountOrPassword, gate.Refusal(101, "ada", "not-the-password"));
-        Assert.Equal(ErrorCodes.WrongAccountOrPassword, gate.Refusal(101, "nobody", Password));
-        Assert.Equal(ErrorCodes.InvalidToken, gate.Refusal(610, "ada", "guess", "Lanternfall"));
+        Assert.Equal(ErrorCodes.AccountTaken, gate.Refusal(Cmd.Register, 0, "Ada", "", Password));
+        Assert.Equal(ErrorCodes.AccountNotAllowed, gate.Refusal(Cmd.Register, 0, "cy", "", "short"));
+        Assert.Equal(ErrorCodes.AccountNotAllowed, gate.Refusal(Cmd.Register, 0, "", "", Password));
+        Assert.Equal(ErrorCodes.WrongAccountOrPassword, gate.Refusal(Cmd.GateLogin, "ada", "not-the-password"));
+        Assert.Equal(ErrorCodes.WrongAccountOrPassword, gate.Refusal(Cmd.GateLogin, "nobody", Password));
+        Assert.Equal(ErrorCodes.InvalidToken, gate.Refusal(Cmd.Send_Lineup, "ada", "guess", "Lanternfall"));
 
-        var token = gate.Ask<AuthuserMess>(101, 91, "ada", Password).authtoken;
-        Assert.Equal(token, gate.Ask<AuthuserMess>(615, 616, "ada", Password).authtoken);
-        Assert.Equal(ErrorCodes.WrongAccountOrPassword, gate.Refusal(615, "bob", "not-the-password"));
-        Assert.Equal(ErrorCodes.ServerClosed, gate.Refusal(610, "ada", token, "Duskwatch"));
+        var token = gate.Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, "ada", Password).authtoken;
+        Assert.Equal(token, gate.Ask<AuthuserMess>(Cmd.Send_UpdateServer, Cmd.GetServerState, "ada", Password).authtoken);
+        Assert.Equal(ErrorCodes.WrongAccountOrPassword, gate.Refusal(Cmd.Send_UpdateServer, "bob", "not-the-password"));
+        Assert.Equal(ErrorCodes.ServerClosed, gate.Refusal(Cmd.Send_Lineup, "ada", token, "Duskwatch"));
     }
 
     [Fact]
@@ -74,14 +74,14 @@ public sealed class SignInTests : ServerTest
         var bob = Register("bob");
         var game = Game();
 
-        Assert.Equal(ErrorCodes.NotSignedIn, game.Refusal(972, ada.rid));
-        Assert.Equal(ErrorCodes.InvalidToken, game.Refusal(93, ada.rid, "ada", "", 1, bob.authtoken));
-        Assert.Equal(ErrorCodes.RoleLoginFailed, game.Refusal(93, ada.rid, "bob", "", 1, bob.authtoken));
-        Assert.Equal(ErrorCodes.ServerClosed, game.Refusal(92, 0, "bob", "@", 3, bob.authtoken));
-        Assert.Equal(ErrorCodes.InvalidToken, game.Refusal(96, ada.rid, "device", ""));
-        Assert.Equal(ErrorCodes.BadRequest, game.Refusal(96, "../accounts", "device", ada.gameToken));
+        Assert.Equal(ErrorCodes.NotSignedIn, game.Refusal(Cmd.DataSaveToServer_972, ada.rid));
+        Assert.Equal(ErrorCodes.InvalidToken, game.Refusal(Cmd.Send_LoginGame, ada.rid, "ada", "", 1, bob.authtoken));
+        Assert.Equal(ErrorCodes.RoleLoginFailed, game.Refusal(Cmd.Send_LoginGame, ada.rid, "bob", "", 1, bob.authtoken));
+        Assert.Equal(ErrorCodes.ServerClosed, game.Refusal(Cmd.Send_CreateRole, 0, "bob", "@", 3, bob.authtoken));
+        Assert.Equal(ErrorCodes.InvalidToken, game.Refusal(Cmd.Send_Reconnect, ada.rid, "device", ""));
+        Assert.Equal(ErrorCodes.BadRequest, game.Refusal(Cmd.Send_Reconnect, "../accounts", "device", ada.gameToken));
         Server.Clock.Advance(TimeSpan.FromDays(2));
-        Assert.Equal(ErrorCodes.InvalidToken, game.Refusal(92, 0, "bob", "@", 1, bob.authtoken));
+        Assert.Equal(ErrorCodes.InvalidToken, game.Refusal(Cmd.Send_CreateRole, 0, "bob", "@", 1, bob.authtoken));
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class SignInTests : ServerTest
         var (account, gate) = (Register(), Gate());
         string[] realms = ["Lanternfall", "Emberreach", "Emberreach", "Emberreach"];
 
-        var states = realms.Select(realm => gate.Ask<LineUpRes>(610, 611, account.uid, account.authtoken, realm)).ToList();
+        var states = realms.Select(realm => gate.Ask<LineUpRes>(Cmd.Send_Lineup, Cmd.ReceiveLineup, account.uid, account.authtoken, realm)).ToList();
 
         Assert.Equal([(0, true), (2, false), (1, false), (0, true)], states.Select(state => (state.myWaitIndex, state.canEnter)));
     }
@@ -106,8 +106,8 @@ public sealed class SignInTests : ServerTest
         Server.Down = false;
         client = Game();
 
-        Assert.Equal(login.gameToken, client.Ask<LoginSuccess>(96, 94, login.rid, "device", login.gameToken).gameToken);
-        Assert.Equal("1234", client.Ask<HeartBeat>(95, 60, login.rid, 1234).currenttime);
+        Assert.Equal(login.gameToken, client.Ask<LoginSuccess>(Cmd.Send_Reconnect, Cmd.GetLoginSuccess, login.rid, "device", login.gameToken).gameToken);
+        Assert.Equal("1234", client.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 1234).currenttime);
         Assert.Equal([login.rid], Server.Online);
     }
 
@@ -123,9 +123,9 @@ public sealed class SignInTests : ServerTest
         var ended = new[] { (first, firstLogin, ErrorCodes.SignedInElsewhere), (second, secondLogin, ErrorCodes.Kicked) };
         foreach (var (client, login, code) in ended)
         {
-            Assert.Equal(code, client.Await<ErrorMess>(999).errorcode);
+            Assert.Equal(code, client.Await<ErrorMess>(Cmd.ErrorReply).errorcode);
             client.AwaitClose();
-            Assert.Equal(ErrorCodes.InvalidToken, Game().Refusal(96, login.rid, "device", login.gameToken));
+            Assert.Equal(ErrorCodes.InvalidToken, Game().Refusal(Cmd.Send_Reconnect, login.rid, "device", login.gameToken));
         }
     }
 
@@ -135,7 +135,7 @@ public sealed class SignInTests : ServerTest
         var account = Register();
         Server.PlayerCreated += _ => throw new InvalidOperationException("out of lanterns");
 
-        Assert.Equal(ErrorCodes.ServerFault, Game().Refusal(92, 0, account.uid, "@", 1, account.authtoken));
+        Assert.Equal(ErrorCodes.ServerFault, Game().Refusal(Cmd.Send_CreateRole, 0, account.uid, "@", 1, account.authtoken));
 
         Assert.All(SignIn().svrarray, entry => Assert.Equal(0, entry.roleid));
         Assert.Empty(Server.Players.Ids);

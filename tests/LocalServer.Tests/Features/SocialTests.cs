@@ -11,37 +11,37 @@ public sealed class SocialTests : ServerTest
     public void AFriendsStaminaIsCollectedOnceADayAndTheGiftBackSentOnce()
     {
         var (client, login) = NewPlayer();
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(433, login.rid, 12345, 1));
-        client.Ask<UserFriends>(433, 667, login.rid, Mirelle, 34);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(433, login.rid, Mirelle, 34));
-        Assert.Equal([Mirelle], client.Ask<UserFriends>(431, 432, login.rid).friendinfo.Select(friend => friend.friendid));
-        Assert.Single(client.Ask<UserFriends>(288, 289, login.rid).friendinfo);
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, 12345, 1));
+        client.Ask<UserFriends>(Cmd.SendMsg_FriendApply, Cmd.RecvMsg_friend, login.rid, Mirelle, 34);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, Mirelle, 34));
+        Assert.Equal([Mirelle], client.Ask<UserFriends>(Cmd.SendMsg_FriendList, Cmd.RecvMsg_FriendList, login.rid).friendinfo.Select(friend => friend.friendid));
+        Assert.Single(client.Ask<UserFriends>(Cmd.SendMsg_FriendPOW, Cmd.RecvMsg_FriendPOW, login.rid).friendinfo);
 
         var stamina = Server.WithRole(login.rid, role => role.Count(Goods.Stamina));
-        var taken = client.Ask<UserFriends>(290, 291, login.rid, 0);
+        var taken = client.Ask<UserFriends>(Cmd.SendMsg_FriendPOWER, Cmd.RecvMsg_FriendPOWER, login.rid, 0);
         Assert.Equal((stamina + 2, 1), (taken.curpower, taken.curgetnum));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(290, login.rid, Mirelle));
-        Assert.Equal(1, client.Ask<UserFriends>(292, 293, login.rid, Mirelle).friendinfo.Single().gifted);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(292, login.rid, 0));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_FriendPOWER, login.rid, Mirelle));
+        Assert.Equal(1, client.Ask<UserFriends>(Cmd.SendMsg_FriendREQ, Cmd.RecvMsg_FriendREQ, login.rid, Mirelle).friendinfo.Single().gifted);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, 0));
 
         // A new day brings a new gift each way.
         Server.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Single(client.Ask<UserFriends>(288, 289, login.rid).friendinfo);
-        client.Ask<UserFriends>(292, 293, login.rid, 0);
+        Assert.Single(client.Ask<UserFriends>(Cmd.SendMsg_FriendPOW, Cmd.RecvMsg_FriendPOW, login.rid).friendinfo);
+        client.Ask<UserFriends>(Cmd.SendMsg_FriendREQ, Cmd.RecvMsg_FriendREQ, login.rid, 0);
 
         // Without a guild, the latest guild line is the "none" that the chat passes over.
-        Assert.Equal("@", client.Ask<ChatMessage>(923, 924, login.rid).message);
+        Assert.Equal("@", client.Ask<ChatMessage>(Cmd.SendChatGuildMessage, Cmd.RecvMsg_ChatGuildMessage, login.rid).message);
 
         client.Send(client.Request(441, login.rid, Mirelle));
-        Assert.Empty(client.Ask<UserFriends>(431, 432, login.rid).friendinfo);
+        Assert.Empty(client.Ask<UserFriends>(Cmd.SendMsg_FriendList, Cmd.RecvMsg_FriendList, login.rid).friendinfo);
     }
 
     [Fact]
     public void AFriendDuelIsPlayedWholeWithThePlayerLeadingTheSecondSide()
     {
         var (client, login) = NewPlayer();
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(286, login.rid, 12345));
-        var duel = client.Ask<EnterPubPvp>(286, 287, login.rid, Mirelle);
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendFight, login.rid, 12345));
+        var duel = client.Ask<EnterPubPvp>(Cmd.SendMsg_FriendFight, Cmd.RecvMsg_FriendFight, login.rid, Mirelle);
 
         Assert.Equal(login.rid, duel.fighter1[0].rid);
         Assert.All(duel.fighter1, fighter => Assert.Equal(1, fighter.actno));
@@ -65,30 +65,55 @@ public sealed class SocialTests : ServerTest
     {
         var (client, login) = NewPlayer();
         client.Send(client.Request(900, login.rid));
-        Assert.Equal("0", client.Await<PacketObject.C2S.BaseC2S>(603).p2);
-        Assert.Equal($"{login.rid}", client.Await<PacketObject.C2S.BaseC2S>(902).p1);
+        Assert.Equal("0", client.Await<PacketObject.C2S.BaseC2S>(Cmd.ReceiveNoTalk).p2);
+        Assert.Equal($"{login.rid}", client.Await<PacketObject.C2S.BaseC2S>(Cmd.CheckChatPing).p1);
+    }
+
+    /// <summary>A name stands on one line in other players' lists; brackets are kept, since the client shows them as typed.</summary>
+    [Theory]
+    [InlineData("Two\nLines", false)]
+    [InlineData("Carriage\rGone", false)]
+    [InlineData("Tab\tbed", false)]
+    [InlineData("Bell\u0007", false)]
+    [InlineData("Next\u0085Line", false)]
+    [InlineData("Line\u2028Break", false)]
+    [InlineData("dlrow\u202Eolleh", false)]
+    [InlineData("[ff0000]R[-]ed", true)]
+    [InlineData("Ysolde\u00E9", true)]
+    public void ANameWithLineBreaksOrControlCharactersIsRefused(string name, bool allowed)
+    {
+        var (client, login) = NewPlayer();
+        if (allowed)
+        {
+            Assert.Equal(name, client.Ask<ChangeNick>(Cmd.RequestChangeName, Cmd.ReceiveChangeName, login.rid, name).rolename);
+            Assert.Equal(name, Server.WithPlayer(login.rid, player => player.Profile.Name));
+            return;
+        }
+
+        Assert.Equal(ErrorCodes.NameNotAllowed, client.Refusal(Cmd.RequestChangeName, login.rid, name));
+        Assert.Equal(ErrorCodes.AccountNotAllowed, Gate().Refusal(Cmd.Register, 0, name, "1.0", Password));
     }
 
     [Fact]
     public void ARenameIsFreeOnceThenPaidAndANameOfFifteenLettersIsRefused()
     {
         var (client, login) = NewPlayer();
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(160, login.rid, new string('a', 15)));
-        Assert.Equal(ErrorCodes.AccountTaken, client.Refusal(160, login.rid, "Mirelle"));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestChangeName, login.rid, new string('a', 15)));
+        Assert.Equal(ErrorCodes.AccountTaken, client.Refusal(Cmd.RequestChangeName, login.rid, "Mirelle"));
         var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
-        Assert.Equal((1, diamonds), client.Ask<ChangeNick>(160, 161, login.rid, new string('b', 14)) is var free ? (free.chname, free.diamond) : default);
-        Assert.Equal(diamonds - 100, client.Ask<ChangeNick>(160, 161, login.rid, "Lanternwarden").diamond);
-        Assert.Equal("1", client.Ask<ExtensionCommand1>(1301, 1302, login.rid, "quill").args1);
+        Assert.Equal((1, diamonds), client.Ask<ChangeNick>(Cmd.RequestChangeName, Cmd.ReceiveChangeName, login.rid, new string('b', 14)) is var free ? (free.chname, free.diamond) : default);
+        Assert.Equal(diamonds - 100, client.Ask<ChangeNick>(Cmd.RequestChangeName, Cmd.ReceiveChangeName, login.rid, "Lanternwarden").diamond);
+        Assert.Equal("1", client.Ask<ExtensionCommand1>(Cmd.RequestCheckName, Cmd.ReceiveCheckRepeatName, login.rid, "quill").args1);
 
         // A held quill pays in place of the diamonds, and its new stack comes before the reply; a free rename leaves it.
         Server.WithRole(login.rid, role => role.Grant(new Goods(Quill, 1)));
         client.Send(client.Request(160, login.rid, "Quillwarden"));
-        var spent = client.Await<CommonRefreshProp>(947);
+        var spent = client.Await<CommonRefreshProp>(Cmd.ReceiveCommonRefreshProp);
         Assert.Equal((Quill, 0L), (spent.prop.Single().propcode, spent.prop.Single().propsnum));
-        Assert.Equal((3, diamonds - 100), client.Await<ChangeNick>(161) is var paid ? (paid.chname, paid.diamond) : default);
-        Assert.Equal(diamonds - 300, client.Ask<ChangeNick>(160, 161, login.rid, "Lampwarden").diamond);
+        Assert.Equal((3, diamonds - 100), client.Await<ChangeNick>(Cmd.ReceiveChangeName) is var paid ? (paid.chname, paid.diamond) : default);
+        Assert.Equal(diamonds - 300, client.Ask<ChangeNick>(Cmd.RequestChangeName, Cmd.ReceiveChangeName, login.rid, "Lampwarden").diamond);
 
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(176, login.rid, new string('s', 61)));
-        Assert.Equal(new string('s', 60), client.Ask<AlterSign>(176, 177, login.rid, new string('s', 60)).cursign);
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestChangeSign, login.rid, new string('s', 61)));
+        Assert.Equal(new string('s', 60), client.Ask<AlterSign>(Cmd.RequestChangeSign, Cmd.ReceiveChangeSign, login.rid, new string('s', 60)).cursign);
     }
 }

@@ -14,14 +14,14 @@ public sealed class SoulTests : ServerTest
         var (client, login) = NewPlayer();
         Assert.Equal(0, login.userinfo!.cursoulid);
 
-        var list = client.Ask<SoulList>(143, 144, login.rid);
+        var list = client.Ask<SoulList>(Cmd.RequestChangeSoul, Cmd.ReceiveChangeSoul, login.rid);
         Assert.Equal([1, 0, 0, 0], list.soullist.Select(soul => soul.ifunlock));
         Assert.Equal([1, 0, 0, 0], list.soullist.Select(soul => soul.curlev));
         Assert.All(list.soullist, soul => Assert.Equal(0, soul.activeflag));
-        Assert.Equal(Souls.SoulAsleep, client.Refusal(704, login.rid, 2));
+        Assert.Equal(Souls.SoulAsleep, client.Refusal(Cmd.RequestUseSoul, login.rid, 2));
 
         var power = Server.WithRole(login.rid, role => role.FightPower);
-        var used = client.Ask<SoulList>(704, 705, login.rid, 1);
+        var used = client.Ask<SoulList>(Cmd.RequestUseSoul, Cmd.ReceiveUseSoul, login.rid, 1);
         Assert.Equal([1, 0, 0, 0], used.soullist.Select(soul => soul.activeflag));
         Assert.True(Server.WithRole(login.rid, role => role.FightPower) > power);
 
@@ -43,24 +43,24 @@ public sealed class SoulTests : ServerTest
             role.Grant(new Goods(Oil, 3), new Goods(Goods.Gold, 10_000));
         });
         var (client, login) = NewPlayer();
-        string[] Marked() => [.. client.Ask<RedPoints>(265, 266, login.rid).rd.Where(point => point.redid == 400).Select(point => point.redcode!)];
+        string[] Marked() => [.. client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid).rd.Where(point => point.redid == 400).Select(point => point.redcode!)];
         Assert.Equal(["1"], login.rdlist.SelectMany(points => points.rd).Where(point => point.redid == 400).Select(point => point.redcode));
-        client.Ask<SoulList>(704, 705, login.rid, 1);
+        client.Ask<SoulList>(Cmd.RequestUseSoul, Cmd.ReceiveUseSoul, login.rid, 1);
 
-        var fed = client.Ask<UpSoulLev>(145, 146, login.rid, 1, 0);
+        var fed = client.Ask<UpSoulLev>(Cmd.RequestUpSoul, Cmd.ReceiveUpSoul, login.rid, 1, 0);
         Assert.Empty(Marked());
         Assert.Equal((2, 2), (fed.usersoul!.curlev, fed.usersoul.displev));
         Assert.Equal(Server.WithRole(login.rid, role => role.Count(Goods.Gold)), fed.curgold);
         Assert.Equal(0, fed.prop.Single(prop => prop.propcode == Oil).propsnum);
         Assert.Equal(fed.fightval, Server.WithRole(login.rid, role => role.FightPower));
-        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(145, login.rid, 1, 0));
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.RequestUpSoul, login.rid, 1, 0));
 
         Server.WithRole(login.rid, role => role.Grant(new Goods(Oil, 6)));
         Assert.Equal(["1"], Marked());
 
         // At the top there is nothing to pay for, whatever is held.
         Server.WithRole(login.rid, role => role.Player.Get<SoulRecords>().Souls[1].Level = 10);
-        Assert.Equal(Souls.SoulAtTop, client.Refusal(145, login.rid, 1, 0));
+        Assert.Equal(Souls.SoulAtTop, client.Refusal(Cmd.RequestUpSoul, login.rid, 1, 0));
         Assert.Empty(Marked());
     }
 
@@ -74,15 +74,15 @@ public sealed class SoulTests : ServerTest
         });
         var (client, login) = NewPlayer();
         var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
-        Assert.Equal(Souls.SkinNotOwned, client.Refusal(147, login.rid, 1, "S0011"));
-        Assert.Equal(Souls.NoSuchSoul, client.Refusal(232, login.rid, 1, "S0021"));
+        Assert.Equal(Souls.SkinNotOwned, client.Refusal(Cmd.RequestChangeSoulSkin, login.rid, 1, "S0011"));
+        Assert.Equal(Souls.NoSuchSoul, client.Refusal(Cmd.RequestBuySoulSkin, login.rid, 1, "S0021"));
 
-        var bought = client.Ask<BuySkin>(232, 233, login.rid, 1, "S0011");
+        var bought = client.Ask<BuySkin>(Cmd.RequestBuySoulSkin, Cmd.ReceiveBuySoulSkin, login.rid, 1, "S0011");
         Assert.Equal((1, "S0011", diamonds - 300), (bought.soulid, bought.skincode, bought.curdiamond));
-        Assert.Equal(Souls.SkinOwned, client.Refusal(232, login.rid, 1, "S0011"));
-        Assert.Equal(ErrorCodes.NotEnoughDiamonds, client.Refusal(232, login.rid, 1, "S0012"));
+        Assert.Equal(Souls.SkinOwned, client.Refusal(Cmd.RequestBuySoulSkin, login.rid, 1, "S0011"));
+        Assert.Equal(ErrorCodes.NotEnoughDiamonds, client.Refusal(Cmd.RequestBuySoulSkin, login.rid, 1, "S0012"));
 
-        var worn = client.Ask<UpSoulSkin>(147, 148, login.rid, 1, "S0011");
+        var worn = client.Ask<UpSoulSkin>(Cmd.RequestChangeSoulSkin, Cmd.ReceiveChangeSoulSkin, login.rid, 1, "S0011");
         Assert.Equal("S0011", worn.usersoul!.useskin);
         Assert.Equal(["S0001", "S0011"], worn.usersoul.skins);
     }

@@ -8,39 +8,39 @@ public sealed class TaskTests : ServerTest
     public void ATaskProgressesFromWhatThePlayerDoesAndPaysOnce()
     {
         var (client, login) = NewPlayer();
-        var tasks = client.Ask<MainLineTaskInfo>(987, 988, login.rid);
+        var tasks = client.Ask<MainLineTaskInfo>(Cmd.SendMsg_Task, Cmd.Receive_Task, login.rid);
         Assert.Equal([(101, 1, 1), (203, 0, 0)], tasks.MainLineTask.Where(entry => entry.tasktype != 0).Select(Summary));
 
         // A purchase for diamonds counts for the errand, and the task line is told at once.
-        client.Ask<BuyGoods>(243, 244, login.rid, "P120001", 1);
-        Assert.Equal((203, 1, 1), Summary(client.Await<MainLineTaskInfo>(988).MainLineTask[1]));
+        client.Ask<BuyGoods>(Cmd.SendMsg_BuyGoods, Cmd.RecvMsg_BuyGoods, login.rid, "P120001", 1);
+        Assert.Equal((203, 1, 1), Summary(client.Await<MainLineTaskInfo>(Cmd.Receive_Task).MainLineTask[1]));
 
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(989, login.rid, 1, 102));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_TaskReward, login.rid, 1, 102));
         var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
-        tasks = client.Ask<MainLineTaskInfo>(989, 988, login.rid, 1, 101);
+        tasks = client.Ask<MainLineTaskInfo>(Cmd.SendMsg_TaskReward, Cmd.Receive_Task, login.rid, 1, 101);
         Assert.Equal((102, 0, 0), Summary(tasks.MainLineTask[0]));
         Assert.Equal(gold + 2000, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(989, login.rid, 1, 101));
-        Assert.Equal("92110", client.Refusal(989, login.rid, 1, 102));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_TaskReward, login.rid, 1, 101));
+        Assert.Equal("92110", client.Refusal(Cmd.SendMsg_TaskReward, login.rid, 1, 102));
 
         // Moving the leader to the empty fifth place and back, and swapping two places, are three changes.
         Server.WithPlayer(login.rid, player => player.Profile.Level = 4);
-        client.Ask<AlterCard>(127, 128, login.rid, 1, 5);
-        client.Ask<AlterCard>(127, 128, login.rid, 5, 1);
-        Assert.Equal((102, 2, 0), Summary(client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask[0]));
-        client.Ask<AlterCard>(127, 128, login.rid, 1, 2);
-        Assert.Equal((102, 3, 1), Summary(client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask[0]));
-        Assert.Equal(4, Summary(client.Ask<MainLineTaskInfo>(989, 988, login.rid, 1, 102).MainLineTask[0]).Progress);
+        client.Ask<AlterCard>(Cmd.SendMsg_TeamArrayChangePos, Cmd.RecvMsg_TeamArrayChangePos, login.rid, 1, 5);
+        client.Ask<AlterCard>(Cmd.SendMsg_TeamArrayChangePos, Cmd.RecvMsg_TeamArrayChangePos, login.rid, 5, 1);
+        Assert.Equal((102, 2, 0), Summary(client.Ask<MainLineTaskInfo>(Cmd.SendMsg_Task, Cmd.Receive_Task, login.rid).MainLineTask[0]));
+        client.Ask<AlterCard>(Cmd.SendMsg_TeamArrayChangePos, Cmd.RecvMsg_TeamArrayChangePos, login.rid, 1, 2);
+        Assert.Equal((102, 3, 1), Summary(client.Ask<MainLineTaskInfo>(Cmd.SendMsg_Task, Cmd.Receive_Task, login.rid).MainLineTask[0]));
+        Assert.Equal(4, Summary(client.Ask<MainLineTaskInfo>(Cmd.SendMsg_TaskReward, Cmd.Receive_Task, login.rid, 1, 102).MainLineTask[0]).Progress);
     }
 
     [Fact]
     public void ALineEndsWithItsLastTaskAndSignInDaysCountOnce()
     {
         var (client, login) = NewPlayer();
-        client.Ask<BuyGoods>(243, 244, login.rid, "P120001", 1);
-        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 2, 203);
-        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 2, 201);
-        Assert.Equal((202, 1, 0), Summary(client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask[1]));
+        client.Ask<BuyGoods>(Cmd.SendMsg_BuyGoods, Cmd.RecvMsg_BuyGoods, login.rid, "P120001", 1);
+        client.Ask<MainLineTaskInfo>(Cmd.SendMsg_TaskReward, Cmd.Receive_Task, login.rid, 2, 203);
+        client.Ask<MainLineTaskInfo>(Cmd.SendMsg_TaskReward, Cmd.Receive_Task, login.rid, 2, 201);
+        Assert.Equal((202, 1, 0), Summary(client.Ask<MainLineTaskInfo>(Cmd.SendMsg_Task, Cmd.Receive_Task, login.rid).MainLineTask[1]));
 
         for (var day = 0; day < 2; day++)
         {
@@ -50,63 +50,63 @@ public sealed class TaskTests : ServerTest
         }
 
         Assert.Equal(3, login.userinfo!.login7day);
-        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 2, 202);
-        Assert.DoesNotContain(client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask, task => task.tasktype == 2);
+        client.Ask<MainLineTaskInfo>(Cmd.SendMsg_TaskReward, Cmd.Receive_Task, login.rid, 2, 202);
+        Assert.DoesNotContain(client.Ask<MainLineTaskInfo>(Cmd.SendMsg_Task, Cmd.Receive_Task, login.rid).MainLineTask, task => task.tasktype == 2);
     }
 
     [Fact]
     public void LivenessCountsTodayAndPaysOnceADay()
     {
         var (client, login) = NewPlayer();
-        Assert.Equal((1, 1), Liveness(client.Ask<UserActive>(322, 323, login.rid), signIn: true));
-        var paid = client.Ask<GetActiveAward>(324, 325, login.rid, 3);
+        Assert.Equal((1, 1), Liveness(client.Ask<UserActive>(Cmd.RequestActive, Cmd.ReceiveActive, login.rid), signIn: true));
+        var paid = client.Ask<GetActiveAward>(Cmd.RequestActiveTaskReward, Cmd.ReceiveActiveTaskReward, login.rid, 3);
         Assert.Equal((1, 2), Liveness(paid.useractive[0], signIn: true));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(324, login.rid, 3));
-        Assert.Equal("92110", client.Refusal(324, login.rid, 4));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestActiveTaskReward, login.rid, 3));
+        Assert.Equal("92110", client.Refusal(Cmd.RequestActiveTaskReward, login.rid, 4));
 
-        client.Ask<AlterCard>(127, 128, login.rid, 1, 2);
-        Assert.Equal((1, 0), Liveness(client.Ask<UserActive>(322, 323, login.rid), signIn: false));
+        client.Ask<AlterCard>(Cmd.SendMsg_TeamArrayChangePos, Cmd.RecvMsg_TeamArrayChangePos, login.rid, 1, 2);
+        Assert.Equal((1, 0), Liveness(client.Ask<UserActive>(Cmd.RequestActive, Cmd.ReceiveActive, login.rid), signIn: false));
 
         Server.Clock.Advance(TimeSpan.FromDays(1));
         (client, login) = Enter(SignIn());
-        Assert.Equal((0, 0), Liveness(client.Ask<UserActive>(322, 323, login.rid), signIn: false));
-        Assert.Equal((1, 1), Liveness(client.Ask<UserActive>(322, 323, login.rid), signIn: true));
+        Assert.Equal((0, 0), Liveness(client.Ask<UserActive>(Cmd.RequestActive, Cmd.ReceiveActive, login.rid), signIn: false));
+        Assert.Equal((1, 1), Liveness(client.Ask<UserActive>(Cmd.RequestActive, Cmd.ReceiveActive, login.rid), signIn: true));
     }
 
     [Fact]
     public void APlaceOpensWhenItsTasksArePaid()
     {
         var (client, login) = NewPlayer();
-        Assert.Equal("92110", client.Refusal(967, login.rid, 1));
+        Assert.Equal("92110", client.Refusal(Cmd.UTP_GetPositionTaskRewardToServer_967, login.rid, 1));
         Server.WithRole(login.rid, role =>
         {
             role.Player.Profile.Level = 8;
             role.WinThrough(10108);
             return 0;
         });
-        Assert.Equal("92110", client.Refusal(969, login.rid, 6));
-        var info = client.Ask<PositionTaskInfo>(967, 968, login.rid, 1);
+        Assert.Equal("92110", client.Refusal(Cmd.UTP_GetPositionUnlockToServer_969, login.rid, 6));
+        var info = client.Ask<PositionTaskInfo>(Cmd.UTP_GetPositionTaskRewardToServer_967, Cmd.UTP_GetPositionTaskRewardFromServer_968, login.rid, 1);
         Assert.Equal([(1, 8, 2), (2, 8, 1), (3, 0, 0)], info.task.Select(task => (task.taskId, task.progress, task.state)));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(967, login.rid, 1));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.UTP_GetPositionTaskRewardToServer_967, login.rid, 1));
     }
 
     [Fact]
     public void AWonStageCountsForTheDaysStoryTask()
     {
         var (client, login) = NewPlayer();
-        var start = client.Ask<EnterCopy>(121, 122, login.rid, 10101);
-        var block = client.Ask<RoundAct>(130, 131, login.rid, 1);
+        var start = client.Ask<EnterCopy>(Cmd.EnterCopyFight, Cmd.EnterPVECopy, login.rid, 10101);
+        var block = client.Ask<RoundAct>(Cmd.FightStart, Cmd.FightRoundAction, login.rid, 1);
         while (block.winlose < 0)
         {
             var last = block.rounds[^1];
             var choice = last is { skillid: 0, actno: 1 } ? Server.AutoChoice(start, last) : default;
             block = last is { skillid: 0, actno: 1 }
-                ? client.Ask<RoundAct>(132, 133, login.rid, choice.Round, choice.Place, choice.Kind, choice.Target)
-                : client.Ask<RoundAct>(130, 131, login.rid, block.batno + 1);
+                ? client.Ask<RoundAct>(Cmd.UserSkillAction, Cmd.SkillRoundAction, login.rid, choice.Round, choice.Place, choice.Kind, choice.Target)
+                : client.Ask<RoundAct>(Cmd.FightStart, Cmd.FightRoundAction, login.rid, block.batno + 1);
         }
 
         Assert.Equal(1, block.winlose);
-        var stories = client.Ask<UserActive>(322, 323, login.rid).dayactives.Single(task => task.activeid == 1);
+        var stories = client.Ask<UserActive>(Cmd.RequestActive, Cmd.ReceiveActive, login.rid).dayactives.Single(task => task.activeid == 1);
         Assert.Equal((1, 0), (stories.cursum, stories.curstatus));
     }
 
@@ -136,22 +136,22 @@ public sealed class TaskTests : ServerTest
     public void TheLegendaryTrialsStepsFollowTheDeedsArePaidOnceAndTheLastGivesTheHero()
     {
         var (client, login) = NewPlayer();
-        var banner = client.Ask<MainLineTaskInfo>(987, 988, login.rid).MainLineTask.Single(entry => entry.tasktype == 0);
+        var banner = client.Ask<MainLineTaskInfo>(Cmd.SendMsg_Task, Cmd.Receive_Task, login.rid).MainLineTask.Single(entry => entry.tasktype == 0);
         Assert.Equal(("Half_Sylvaine", 4), (banner.orangemainbanner, banner.orangetasknum));
 
-        var trial = client.Ask<OrangeTaskData>(1065, 1066, login.rid);
+        var trial = client.Ask<OrangeTaskData>(Cmd.SendMsg_OrangeCardTask, Cmd.Receive_OrangeCardTask, login.rid);
         Assert.Equal("C0025", trial.taskid);
         Assert.Equal([(1, 0), (2, 0), (3, 0), (4, 0)], trial.orangeTask.Select(step => (step.taskData!.id, step.task[0].state)));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(989, login.rid, 100, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_TaskReward, login.rid, 100, 1));
         Server.WithPlayer(login.rid, player => player.Profile.Level = 3);
-        Assert.Equal("92110", client.Refusal(989, login.rid, 100, 1));
+        Assert.Equal("92110", client.Refusal(Cmd.SendMsg_TaskReward, login.rid, 100, 1));
 
         Server.WithPlayer(login.rid, player => player.Profile.Level = 5);
         var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
-        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 100, 1);
+        client.Ask<MainLineTaskInfo>(Cmd.SendMsg_TaskReward, Cmd.Receive_Task, login.rid, 100, 1);
         Assert.Equal(gold + 20000, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(989, login.rid, 100, 1));
-        Assert.Equal(2, client.Ask<OrangeTaskData>(1065, 1066, login.rid).orangeTask[0].task[0].state);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_TaskReward, login.rid, 100, 1));
+        Assert.Equal(2, client.Ask<OrangeTaskData>(Cmd.SendMsg_OrangeCardTask, Cmd.Receive_OrangeCardTask, login.rid).orangeTask[0].task[0].state);
 
         // With every deed done, the last step paid brings the hero, and the banner goes.
         Server.WithRole(login.rid, role =>
@@ -170,10 +170,10 @@ public sealed class TaskTests : ServerTest
             (book.Counts[TaskKind.WinStories], book.Counts[TaskKind.GrowCards]) = (10, 10);
             return book;
         });
-        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 100, 3);
-        client.Ask<MainLineTaskInfo>(989, 988, login.rid, 100, 4);
+        client.Ask<MainLineTaskInfo>(Cmd.SendMsg_TaskReward, Cmd.Receive_Task, login.rid, 100, 3);
+        client.Ask<MainLineTaskInfo>(Cmd.SendMsg_TaskReward, Cmd.Receive_Task, login.rid, 100, 4);
         Assert.Equal(0, Server.WithRole(login.rid, role => role.Cards.Count(card => card.Code == "C0025")));
-        var last = client.Ask<MainLineTaskInfo>(989, 988, login.rid, 100, 2);
+        var last = client.Ask<MainLineTaskInfo>(Cmd.SendMsg_TaskReward, Cmd.Receive_Task, login.rid, 100, 2);
         Assert.Equal(1, Server.WithRole(login.rid, role => role.Cards.Count(card => card.Code == "C0025")));
         Assert.DoesNotContain(last.MainLineTask, entry => entry.tasktype == 0);
     }

@@ -26,12 +26,12 @@ public sealed class TeamTests : ServerTest
 
         if (open)
         {
-            Assert.Equal(place, client.Ask<AlterCard>(123, 124, login.rid, Leader, place).newloc);
+            Assert.Equal(place, client.Ask<AlterCard>(Cmd.SendMsg_TeamArrayUpCard, Cmd.RecvMsg_TeamArrayUpCard, login.rid, Leader, place).newloc);
         }
         else
         {
-            Assert.Equal("5047", client.Refusal(123, login.rid, Leader, place));
-            Assert.Equal("5047", client.Refusal(127, login.rid, 1, place));
+            Assert.Equal("5047", client.Refusal(Cmd.SendMsg_TeamArrayUpCard, login.rid, Leader, place));
+            Assert.Equal("5047", client.Refusal(Cmd.SendMsg_TeamArrayChangePos, login.rid, 1, place));
         }
     }
 
@@ -39,19 +39,19 @@ public sealed class TeamTests : ServerTest
     public void AMoveMustStartFromWhereTheCardIs()
     {
         var (client, login) = NewPlayer();
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(125, login.rid, Leader, 2));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(127, login.rid, 5, 1));
-        Assert.Equal(ErrorCodes.NoSuchCard, client.Refusal(123, login.rid, "C0013", 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_TeamArrayDownCard, login.rid, Leader, 2));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_TeamArrayChangePos, login.rid, 5, 1));
+        Assert.Equal(ErrorCodes.NoSuchCard, client.Refusal(Cmd.SendMsg_TeamArrayUpCard, login.rid, "C0013", 1));
     }
 
     [Fact]
     public void FreeingAHeldCardNamesItWithItsPowerAndRefusesOneNotOwned()
     {
         var (client, login) = NewPlayer();
-        var freed = client.Ask<UnCardCole>(253, 254, login.rid, Leader);
-        var card = client.Ask<UserCardInfo>(180, 181, login.rid, Leader);
+        var freed = client.Ask<UnCardCole>(Cmd.SendMsg_QuickRelieveHold, Cmd.RecvMsg_QuickRelieveHold, login.rid, Leader);
+        var card = client.Ask<UserCardInfo>(Cmd.RequestCardInfo, Cmd.ReceiveCardInfo, login.rid, Leader);
         Assert.Equal((Leader, card.fattinfo!.fightval), (freed.uncardcode, freed.cardfightval));
         Assert.True(freed.fightval >= freed.cardfightval);
-        Assert.Equal(ErrorCodes.NoSuchCard, client.Refusal(253, login.rid, "C0013"));
+        Assert.Equal(ErrorCodes.NoSuchCard, client.Refusal(Cmd.SendMsg_QuickRelieveHold, login.rid, "C0013"));
     }
 }

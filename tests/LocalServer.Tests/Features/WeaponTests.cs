@@ -27,7 +27,7 @@ public sealed class WeaponTests : ServerTest
         Equip();
         var (client, login) = NewPlayer();
 
-        var reply = client.Ask<CardArmUp>(396, 397, login.rid, Aurel, Edge, "0");
+        var reply = client.Ask<CardArmUp>(Cmd.RequestWeaponLevelUp, Cmd.ReceiveWeaponLevelUp, login.rid, Aurel, Edge, "0");
         Assert.Equal(2, Piece(reply.cardinfo!, Edge).devlev);
         Assert.Equal(1_000_000 - 140, reply.curgold);
         Assert.True(reply.cardinfo!.fattinfo!.fightval > Server.WithRole(login.rid, role => role.Values(new OwnedCard { Code = Aurel, Level = 30 }).fightval));
@@ -40,12 +40,12 @@ public sealed class WeaponTests : ServerTest
         Equip();
         var (client, login) = NewPlayer();
 
-        var all = client.Ask<UpDevMaxlev>(151, 152, login.rid, Aurel, Parts);
+        var all = client.Ask<UpDevMaxlev>(Cmd.RequestWeaponOneKeyStrong, Cmd.ReceiveWeaponOneKeyStrong, login.rid, Aurel, Parts);
         Assert.All(all.cardinfo!.device.Where(piece => piece.devtype > 1), piece => Assert.Equal(5, piece.devlev));
-        Assert.Equal(WeaponGrowth.MainWeaponFirst, client.Refusal(396, login.rid, Aurel, Edge, "0"));
-        var main = client.Ask<UpDevlev>(149, 150, login.rid, Aurel, Main);
+        Assert.Equal(WeaponGrowth.MainWeaponFirst, client.Refusal(Cmd.RequestWeaponLevelUp, login.rid, Aurel, Edge, "0"));
+        var main = client.Ask<UpDevlev>(Cmd.RequestMainWeaponUp, Cmd.ReceiveMainWeaponUp, login.rid, Aurel, Main);
         Assert.Equal((2, 2), (Piece(main.cardinfo!, Main).devlev, main.unlockprops));
-        Assert.Equal(WeaponGrowth.PartsNotReady, client.Refusal(149, login.rid, Aurel, Main));
+        Assert.Equal(WeaponGrowth.PartsNotReady, client.Refusal(Cmd.RequestMainWeaponUp, login.rid, Aurel, Main));
     }
 
     [Fact]
@@ -54,18 +54,18 @@ public sealed class WeaponTests : ServerTest
         Equip();
         var (client, login) = NewPlayer();
 
-        var all = client.Ask<UpDevMaxlev>(495, 496, login.rid, Aurel);
+        var all = client.Ask<UpDevMaxlev>(Cmd.RequestWeaponPartsStrong, Cmd.ReceiveWeaponPartsStrong, login.rid, Aurel);
         Assert.All(all.cardinfo!.device.Where(piece => piece.devtype > 1), piece => Assert.Equal(5, piece.devlev));
         Assert.Equal(all.teamfight, all.fightval);
     }
 
     [Theory]
-    [InlineData(396, WeaponGrowth.AboveCardLevel, 1, Edge, "0")]
-    [InlineData(396, ErrorCodes.NotEnoughGold, 30, Edge, "0")]
-    [InlineData(442, WeaponGrowth.NoStarToTake, 30, Edge, "")]
-    [InlineData(357, WeaponGrowth.AwakenLevelTooLow, 30, Main, "")]
-    [InlineData(155, WeaponRefresh.NothingToKeep, 30, Main, "")]
-    [InlineData(149, WeaponGrowth.PartsNotReady, 30, Main, "")]
+    [InlineData(Cmd.RequestWeaponLevelUp, WeaponGrowth.AboveCardLevel, 1, Edge, "0")]
+    [InlineData(Cmd.RequestWeaponLevelUp, ErrorCodes.NotEnoughGold, 30, Edge, "0")]
+    [InlineData(Cmd.RequestDownStar, WeaponGrowth.NoStarToTake, 30, Edge, "")]
+    [InlineData(Cmd.RequestDrosel, WeaponGrowth.AwakenLevelTooLow, 30, Main, "")]
+    [InlineData(Cmd.RequestStayWeaponRefresh, WeaponRefresh.NothingToKeep, 30, Main, "")]
+    [InlineData(Cmd.RequestMainWeaponUp, WeaponGrowth.PartsNotReady, 30, Main, "")]
     public void AStepIsRefusedWithItsCode(short command, string code, int cardLevel, string weapon, string extra)
     {
         Equip(role =>
@@ -88,16 +88,16 @@ public sealed class WeaponTests : ServerTest
         Equip(role => role.Card(Aurel).WeaponLevel = 2);
         var (client, login) = NewPlayer();
 
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(153, login.rid, Aurel, 1, 2, Main));
-        var rolled = client.Ask<DevReset>(153, 154, login.rid, Aurel, 1, 0, Main);
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestWeaponRefresh, login.rid, Aurel, 1, 2, Main));
+        var rolled = client.Ask<DevReset>(Cmd.RequestWeaponRefresh, Cmd.ReceiveWeaponRefresh, login.rid, Aurel, 1, 0, Main);
         Assert.Equal((6, 150), (rolled.devsk!.prop1type, rolled.devsk.prop1val));
         Assert.Equal(1_000_000 - 4000, rolled.gold);
         Assert.Empty(Server.WithRole(login.rid, role => role.Card(Aurel).Gear[Main].Props));
 
-        var kept = client.Ask<RevokeDev>(155, 156, login.rid, Aurel, Main);
+        var kept = client.Ask<RevokeDev>(Cmd.RequestStayWeaponRefresh, Cmd.ReceiveStayWeaponRefresh, login.rid, Aurel, Main);
         Assert.Equal((rolled.devsk.prop2type, rolled.devsk.prop2val), (kept.devsk!.prop2type, kept.devsk.prop2val));
         Assert.Equal(kept.fightval, kept.altercardinfo.Single().fattinfo!.fightval);
-        Assert.Equal(WeaponRefresh.NothingToKeep, client.Refusal(155, login.rid, Aurel, Main));
+        Assert.Equal(WeaponRefresh.NothingToKeep, client.Refusal(Cmd.RequestStayWeaponRefresh, login.rid, Aurel, Main));
     }
 
     [Fact]
@@ -106,10 +106,10 @@ public sealed class WeaponTests : ServerTest
         Equip();
         var (client, login) = NewPlayer();
 
-        var up = client.Ask<CardArmUp>(398, 399, login.rid, Aurel, Edge);
+        var up = client.Ask<CardArmUp>(Cmd.RequestWeaponStarUp, Cmd.ReceiveWeaponStarUp, login.rid, Aurel, Edge);
         Assert.Equal(1, Piece(up.cardinfo!, Edge).devstar);
         Assert.Equal(37, up.prop.Single(stack => stack.propcode == "P000102").propsnum);
-        var down = client.Ask<DownDevStar>(442, 443, login.rid, Aurel, Edge);
+        var down = client.Ask<DownDevStar>(Cmd.RequestDownStar, Cmd.ReceiveDownStar, login.rid, Aurel, Edge);
         Assert.Equal(0, Piece(down.cardinfo!, Edge).devstar);
         Assert.Equal(3, down.downlist.Single().myprops.Single().propsnum);
         Assert.Equal(login.userinfo!.diamond - 20, down.diamond);
@@ -127,17 +127,17 @@ public sealed class WeaponTests : ServerTest
         });
         var (client, login) = NewPlayer();
 
-        var ten = client.Ask<CardArmUp>(396, 397, login.rid, Aurel, Band, "1");
+        var ten = client.Ask<CardArmUp>(Cmd.RequestWeaponLevelUp, Cmd.ReceiveWeaponLevelUp, login.rid, Aurel, Band, "1");
         Assert.Equal(6, Piece(ten.cardinfo!, Band).devlev);
-        Assert.Equal(WeaponGrowth.AboveCardLevel, client.Refusal(396, login.rid, Aurel, Band, "0"));
+        Assert.Equal(WeaponGrowth.AboveCardLevel, client.Refusal(Cmd.RequestWeaponLevelUp, login.rid, Aurel, Band, "0"));
 
         int[] Fights() => Server.WithRole(login.rid, role => Gear.SkillsInUse(role.Tables, role.Card(Aurel)).Select(row => row.Int("skillId")).ToArray());
         Assert.Equal([11901, 11902, 11903], Fights());
-        var awake = client.Ask<UpDevlev>(357, 358, login.rid, Aurel, Main);
+        var awake = client.Ask<UpDevlev>(Cmd.RequestDrosel, Cmd.ReceiveDrosel, login.rid, Aurel, Main);
         Assert.Equal(1, Piece(awake.cardinfo!, Main).devstatus);
         Assert.Equal([691, 692, 693], Fights());
         Assert.True(awake.cardinfo!.fattinfo!.fightval > ten.cardinfo!.fattinfo!.fightval);
-        Assert.Equal(WeaponGrowth.AlreadyAwakened, client.Refusal(357, login.rid, Aurel, Main));
+        Assert.Equal(WeaponGrowth.AlreadyAwakened, client.Refusal(Cmd.RequestDrosel, login.rid, Aurel, Main));
     }
 
     /// <summary>The awakened forms fight, and count in the power, at the levels that their slots' own skills reached.</summary>
@@ -151,7 +151,7 @@ public sealed class WeaponTests : ServerTest
             (card.SkillLevels[11901], card.SkillLevels[11903]) = (6, 5);
         });
         var (client, login) = NewPlayer();
-        client.Ask<UpDevlev>(357, 358, login.rid, Aurel, Main);
+        client.Ask<UpDevlev>(Cmd.RequestDrosel, Cmd.ReceiveDrosel, login.rid, Aurel, Main);
 
         var (sheet, taught, untaught) = Server.WithRole(login.rid, role =>
         {
@@ -171,8 +171,8 @@ public sealed class WeaponTests : ServerTest
         Equip();
         var (client, login) = NewPlayer();
 
-        var preview = client.Ask<ExtensionCommand1>(1210, 1211, login.rid, "2", Aurel, Edge);
-        var levelled = client.Ask<CardArmUp>(396, 397, login.rid, Aurel, Edge, "0");
+        var preview = client.Ask<ExtensionCommand1>(Cmd.RequestNextFight, Cmd.ReceiveNextFightValue, login.rid, "2", Aurel, Edge);
+        var levelled = client.Ask<CardArmUp>(Cmd.RequestWeaponLevelUp, Cmd.ReceiveWeaponLevelUp, login.rid, Aurel, Edge, "0");
         Assert.Equal($"{levelled.cardinfo!.fattinfo!.fightval}", preview.args1);
         Assert.NotEqual("", preview.args2);
     }
@@ -183,7 +183,7 @@ public sealed class WeaponTests : ServerTest
     {
         Equip(role => role.Grant(new Goods("P000301", 40)));
         var (client, login) = NewPlayer();
-        string[] Dots() => [.. client.Ask<RedPoints>(265, 266, login.rid).rd
+        string[] Dots() => [.. client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid).rd
             .Where(point => point.redid is >= 201 and <= 207 && point.redcode!.StartsWith(Aurel, StringComparison.Ordinal))
             .Select(point => $"{point.redid}:{point.redcode}")];
 
@@ -197,7 +197,7 @@ public sealed class WeaponTests : ServerTest
         Server.WithRole(login.rid, role => role.Pay(new Goods("P000202", 39)));
         Assert.DoesNotContain($"202:{Aurel}", Dots());
 
-        client.Ask<UpDevMaxlev>(151, 152, login.rid, Aurel, Parts);
+        client.Ask<UpDevMaxlev>(Cmd.RequestWeaponOneKeyStrong, Cmd.ReceiveWeaponOneKeyStrong, login.rid, Aurel, Parts);
         var after = Dots();
         Assert.Contains($"201:{Aurel}", after);
         Assert.DoesNotContain(after, dot => dot.StartsWith("206:", StringComparison.Ordinal));

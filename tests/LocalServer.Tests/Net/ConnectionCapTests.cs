@@ -1,27 +1,70 @@
+using System.Net;
+using PacketObject.C2S;
 using PacketObject.S2C;
 
 namespace Zoru.LocalServer.Tests;
 
 public sealed class ConnectionCapTests : ServerTest
 {
+    // Five players of one address, with a gate and a game link each, fill all that it may hold.
     private const int Cap = 12;
+    private static readonly (int All, int OfAnAddress) Waiting = (4, 2);
+    private static readonly IPAddress Elsewhere = IPAddress.Parse("127.0.0.2");
 
     [Fact]
-    public void LinksPastTheCapAreRefusedAndTheFirstOnesStay()
+    public void IdleLinksOfOneAddressCannotKeepPlayersOut()
     {
-        var clients = Enumerable.Range(0, Cap).Select(_ => Game()).ToList();
-        Assert.All(clients, client => Assert.Equal("7", client.Ask<HeartBeat>(95, 60, 0, 7).currenttime));
+        var (player, login) = NewPlayer();
+        var idle = Enumerable.Range(0, 400).Select(_ => Gate()).ToList();
 
-        var refused = Enumerable.Range(0, 3).Select(_ => Gate()).ToList();
+        Assert.Equal("1", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 1).currenttime);
+        Assert.Equal("bea", RegisterFrom(Elsewhere, "bea").uid);
+        Assert.NotEqual(0, NewPlayer("cy").Login.rid);
 
-        refused.ForEach(client => client.AwaitClose());
-        Assert.Equal("8", clients[0].Ask<HeartBeat>(95, 60, 0, 8).currenttime);
-        Assert.True(Logged.TryDequeue(out var line) && line == $"{Cap} links are open; new ones are refused");
-        Assert.Empty(Logged);
-
-        Server.Cut();
-        Assert.Equal("9", Gate().Ask<HeartBeat>(95, 60, 0, 9).currenttime);
+        // Each idle link gave way to a newer one of its address, or to the time-out for signing in.
+        idle.ForEach(link => link.AwaitClose());
+        Assert.Equal("2", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 2).currenttime);
     }
 
-    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { MaxConnections = Cap };
+    [Fact]
+    public void OneAddressCannotTakeEveryLinkAndPastTheCapNewOnesAreRefused()
+    {
+        var players = new[] { "ada", "bea", "cy", "dee", "eve" }.Select(name => NewPlayer(name).Client).ToList();
+        var mostOfAnAddress = Cap - (Waiting.All - Waiting.OfAnAddress);
+        Assert.Equal(mostOfAnAddress, Server.Connections);
+
+        Gate().AwaitClose();
+        Assert.True(Logged.TryDequeue(out var line) && line == $"{mostOfAnAddress} links are open, 0 of them not signed in; new ones are refused");
+
+        // Another address gets the places left, and past them the cap refuses everyone.
+        var elsewhere = Enumerable.Range(0, Cap - mostOfAnAddress).Select(_ => Gate(Elsewhere)).ToList();
+        Assert.All(elsewhere, link => Assert.Equal("3", link.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 3).currenttime));
+        Gate(IPAddress.Parse("127.0.0.3")).AwaitClose();
+        Assert.True(Logged.TryDequeue(out line) && line == $"{Cap} links are open, {elsewhere.Count} of them not signed in; new ones are refused");
+        Assert.All(players, link => Assert.Equal("4", link.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 4).currenttime));
+
+        Server.Cut();
+        Assert.Equal("5", Gate().Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 5).currenttime);
+    }
+
+    [Fact]
+    public void ALinkThatDoesNotSignInIsDroppedAndOneThatDidStays()
+    {
+        var (player, login) = NewPlayer();
+        var idle = Game();
+        idle.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1);
+
+        // Heartbeats keep a link from its idle time-out, not from the one for signing in.
+        idle.AwaitClose();
+        Assert.Equal("2", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 2).currenttime);
+    }
+
+    protected override LocalServerOptions Configure(LocalServerOptions options) =>
+        options with { MaxConnections = Cap, MaxWaitingConnections = Waiting, SignInTimeout = TimeSpan.FromSeconds(5) };
+
+    private AuthuserMess RegisterFrom(IPAddress from, string name)
+    {
+        Gate(from).Ask<BaseC2S>(Cmd.Register, Cmd.Receive_Register, 0, name, "1.0", Password);
+        return Gate(from).Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, name, Password);
+    }
 }

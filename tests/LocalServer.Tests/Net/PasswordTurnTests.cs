@@ -25,7 +25,7 @@ public sealed class PasswordTurnTests : ServerTest
         try
         {
             Assert.True(hashing.Wait(TimeSpan.FromSeconds(30)), "the password was never hashed");
-            Assert.Equal("3", game.Ask<HeartBeat>(95, 60, login.rid, 3).currenttime);
+            Assert.Equal("3", game.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 3).currenttime);
         }
         finally
         {
@@ -38,8 +38,8 @@ public sealed class PasswordTurnTests : ServerTest
         // A link that has proved its account refreshes without hashing again.
         Server.Hashing = null;
         var proved = Gate();
-        proved.Ask<AuthuserMess>(101, 91, "ada", Password);
+        proved.Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, "ada", Password);
         Server.Hashing = () => Assert.Fail("hashed again");
-        Assert.Equal("ada", proved.Ask<AuthuserMess>(615, 616, "ada", Password).uid);
+        Assert.Equal("ada", proved.Ask<AuthuserMess>(Cmd.Send_UpdateServer, Cmd.GetServerState, "ada", Password).uid);
     }
 }

@@ -15,7 +15,7 @@ public sealed class PortTests : ServerTest
         Restart();
 
         Assert.Equal(before, (Host.Url, Server.GateAddress, Server.GameAddress));
-        Assert.Equal("1", Game().Ask<HeartBeat>(95, 60, 0, 1).currenttime);
+        Assert.Equal("1", Game().Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1).currenttime);
 
         // Another program took the game port meanwhile: the server moves, and the gate names the new port.
         using var taker = new TcpListener(IPAddress.Loopback, 0);

@@ -34,7 +34,7 @@ public sealed class SessionTests : ServerTest
         bad.Stream.Write(Convert.FromHexString(hex));
 
         bad.AwaitClose();
-        Assert.Equal("1", good.Ask<HeartBeat>(95, 60, 0, 1).currenttime);
+        Assert.Equal("1", good.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1).currenttime);
         Assert.True(Logged.TryDequeue(out var line) && line.StartsWith("Malformed frame"));
     }
 
@@ -43,18 +43,43 @@ public sealed class SessionTests : ServerTest
     {
         var (client, login) = NewPlayer();
         var random = new Random(4);
+
+        // Unknown commands would have the link cut (below); every known one gets its garbage.
         for (short command = 0; command < 1400; command++)
         {
             var body = new byte[random.Next(8, 40)];
             random.NextBytes(body);
-            client.Send(new Frame(0, command, body));
+            if (Dispatcher.Takes(command))
+            {
+                client.Send(new Frame(0, command, body));
+            }
         }
 
-        client.Ask<HeartBeat>(95, 60);
+        client.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat);
 
         var wallet = Server.WithPlayer(login.rid, player => player.Wallet);
         Assert.Equal((login.userinfo!.gold, login.userinfo.diamond), (wallet.Gold, wallet.Diamonds));
-        Assert.All(Logged, line => Assert.StartsWith("Unknown command", line));
+    }
+
+    [Fact]
+    public void AFloodOfUnknownCommandsIsLoggedOnceAndItsLinkCut()
+    {
+        var (flood, sound) = (Game(), Game());
+        flood.Stream.Write([.. Enumerable.Range(0, 20_000).SelectMany(i => flood.Request((short)(30_000 + (i % 7))).ToBytes())]);
+
+        flood.AwaitClose();
+        Assert.Equal("1", sound.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1).currenttime);
+        Assert.Equal(["Unknown command 30000", $"A link sent {Dispatcher.MaxUnknownCommands} unknown commands and was cut"], Logged);
+        Logged.Clear();
+
+        // A client that meets a command the server lacks now and then is heard, and stays.
+        for (var i = 0; i < Dispatcher.MaxUnknownCommands - 1; i++)
+        {
+            sound.Send(sound.Request(31_000));
+            Assert.Equal("2", sound.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 2).currenttime);
+        }
+
+        Assert.Equal(["Unknown command 31000"], Logged);
         Logged.Clear();
     }
 
@@ -63,21 +88,21 @@ public sealed class SessionTests : ServerTest
     {
         var gate = Gate();
         var register = gate.Request(80, 0, "ada", "", Password);
-        Server.Faults.Drop(81);
+        Server.Faults.Drop(Cmd.Receive_Register);
 
         gate.Send(register);
         gate.Send(register);
 
         Assert.Equal(81, gate.Receive().Command);
-        Assert.Equal(ErrorCodes.AccountTaken, gate.Refusal(80, 0, "ada", "", Password));
+        Assert.Equal(ErrorCodes.AccountTaken, gate.Refusal(Cmd.Register, 0, "ada", "", Password));
     }
 
     [Fact]
     public void RepliesCanBeDelayedAndGarbled()
     {
         var client = Game();
-        Server.Faults.Delay(60);
-        Server.Faults.Garble(60);
+        Server.Faults.Delay(Cmd.ReceiveHeartBeat);
+        Server.Faults.Garble(Cmd.ReceiveHeartBeat);
 
         client.Send(client.Request(95));
         client.Send(client.Request(95));
@@ -88,7 +113,7 @@ public sealed class SessionTests : ServerTest
         Assert.False(new ProtobufSerializer().TryDecode<HeartBeat>(garbled.Body, out _, out _));
 
         // A reply cut part-way ends its link.
-        Server.Faults.Cut(60);
+        Server.Faults.Cut(Cmd.ReceiveHeartBeat);
         client.Send(client.Request(95, 0, new string('x', 100)));
         var rest = new MemoryStream();
         client.Stream.CopyTo(rest);
@@ -96,8 +121,8 @@ public sealed class SessionTests : ServerTest
         client = Game();
 
         // Faults that no reply has met yet can be called off.
-        Server.Faults.Garble(60);
-        Server.Faults.Delay(60);
+        Server.Faults.Garble(Cmd.ReceiveHeartBeat);
+        Server.Faults.Delay(Cmd.ReceiveHeartBeat);
         Server.Faults.Clear();
         client.Send(client.Request(95));
         Assert.True(new ProtobufSerializer().TryDecode<HeartBeat>(client.Receive().Body, out _, out _));

@@ -7,7 +7,10 @@ namespace Zoru.LocalServer.Tests;
 [CollectionDefinition(nameof(SlowClientTests), DisableParallelization = true)]
 public sealed class SlowClientCollection;
 
-/// <summary>Alone in its collection, since it counts the bytes that the whole process allocates.</summary>
+/// <summary>
+/// Alone in its collection, since it counts the bytes that the whole process allocates. Its slow links have not signed
+/// in, and may take every place, so that none gives way to the next.
+/// </summary>
 [Collection(nameof(SlowClientTests))]
 public sealed class SlowClientTests : ServerTest
 {
@@ -24,7 +27,7 @@ public sealed class SlowClientTests : ServerTest
         slow.ForEach(client => client.Stream.Write(head));
 
         // A link that answers keeps going; each slow one is closed once it has been idle for the time-out.
-        Assert.Equal("1", live.Ask<HeartBeat>(95, 60, 0, 1).currenttime);
+        Assert.Equal("1", live.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1).currenttime);
         slow.ForEach(client => client.AwaitClose());
 
         var megabytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (1 << 20);
@@ -33,5 +36,5 @@ public sealed class SlowClientTests : ServerTest
     }
 
     protected override LocalServerOptions Configure(LocalServerOptions options) =>
-        options with { MaxConnections = Cap, IdleTimeout = TimeSpan.FromSeconds(1) };
+        options with { MaxConnections = Cap, MaxWaitingConnections = (Cap, Cap), IdleTimeout = TimeSpan.FromSeconds(1) };
 }

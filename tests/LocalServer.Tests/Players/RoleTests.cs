@@ -81,11 +81,11 @@ public sealed class RoleTests : ServerTest
         });
 
         Server.Clock.Advance(TimeSpan.FromSeconds(750));
-        var partly = client.Ask<RebackPower>(268, 110, login.rid);
+        var partly = client.Ask<RebackPower>(Cmd.RequestServerBodyPower, Cmd.ReceiveServerPowerBuff, login.rid);
         Server.Clock.Advance(TimeSpan.FromDays(1));
 
         Assert.Equal((56, spentAt + 600), (partly.powernum, partly.powerstart));
-        Assert.Equal(60, client.Ask<RebackPower>(268, 110, login.rid).powernum);
+        Assert.Equal(60, client.Ask<RebackPower>(Cmd.RequestServerBodyPower, Cmd.ReceiveServerPowerBuff, login.rid).powernum);
     }
 
     [Fact]
@@ -95,17 +95,17 @@ public sealed class RoleTests : ServerTest
         Server.Random = new PurchaseTests.Rolls(99);
         var (client, login) = NewPlayer();
 
-        var gold = client.Ask<BuyGold>(273, 274, login.rid, 3);
+        var gold = client.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, login.rid, 3);
 
         Assert.Equal([5700, 6200, 6700], gold.buyGoldData.Select(purchase => purchase.gold));
         Assert.Equal((38_600, 250, 3), (gold.gold, gold.diamond, gold.buygold));
-        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(273, login.rid, 1));
-        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(271, login.rid, int.MaxValue));
-        Assert.Equal(180, client.Ask<BuyCurpower>(271, 272, login.rid, 1).curpower);
-        Assert.Equal(240, client.Ask<BuyPower>(224, 225, login.rid, Bun, 1).curpower);
-        Assert.Equal(20, client.Ask<BuySkPoint>(429, 430, login.rid, 1).skpoint);
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyedGold, login.rid, 1));
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyedPower, login.rid, int.MaxValue));
+        Assert.Equal(180, client.Ask<BuyCurpower>(Cmd.RequestBuyedPower, Cmd.RecieveBuyedPower, login.rid, 1).curpower);
+        Assert.Equal(240, client.Ask<BuyPower>(Cmd.RequestBody, Cmd.ReceiveRecycleBody, login.rid, Bun, 1).curpower);
+        Assert.Equal(20, client.Ask<BuySkPoint>(Cmd.RequestBuySkillPoint, Cmd.RecieveBuyedSkillPoint, login.rid, 1).skpoint);
         Server.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Equal(170, client.Ask<BuyGold>(273, 274, login.rid, 1).diamond);
+        Assert.Equal(170, client.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, login.rid, 1).diamond);
     }
 
     [Fact]
@@ -146,13 +146,13 @@ public sealed class RoleTests : ServerTest
         });
         var (client, login) = NewPlayer();
 
-        var claim = client.Ask<MailDown>(302, 303, login.rid, 0);
-        client.Await<CommonRewardInfo>(634);
+        var claim = client.Ask<MailDown>(Cmd.SendMsg_GetMailReward, Cmd.RecvMsg_GetMailReward, login.rid, 0);
+        client.Await<CommonRewardInfo>(Cmd.ReceiveGetCommonReward);
 
         Assert.Equal([1, 2], login.maillist.Select(mail => mail.mailid));
         Assert.Equal((1, 20_005), (claim.mailid.Single(), claim.curgold));
-        Assert.Equal(2, client.Ask<MailOpened>(300, 301, login.rid, 1).ifuse);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(302, login.rid, 1));
+        Assert.Equal(2, client.Ask<MailOpened>(Cmd.SendMsg_ReadMail, Cmd.RecvMsg_ReadMail, login.rid, 1).ifuse);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_GetMailReward, login.rid, 1));
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public sealed class RoleTests : ServerTest
     {
         var (client, login) = NewPlayer();
         client.Send(client.Request(275, login.rid, 1203, long.MinValue));
-        client.Ask<RedPoints>(265, 266, login.rid);
+        client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid);
 
         var info = Enter(SignIn()).Login.userinfo!;
 

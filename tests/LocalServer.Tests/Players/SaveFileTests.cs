@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using PacketObject.S2C;
 
 namespace Zoru.LocalServer.Tests;
@@ -32,6 +33,53 @@ public sealed class SaveFileTests : ServerTest
         Assert.Empty(Logged);
     }
 
+    /// <summary>Saves that parse but are no state of the server: each is taken for broken, and the good copy stays.</summary>
+    [Theory]
+    [InlineData("player", "{}")]
+    [InlineData("player", "[]")]
+    [InlineData("player", "null")]
+    [InlineData("player", "wallet of text")]
+    [InlineData("player", "gold of text")]
+    [InlineData("player", "profile of a number")]
+    [InlineData("accounts", "[null]")]
+    [InlineData("accounts", "[]")]
+    [InlineData("accounts", "{}")]
+    [InlineData("accounts", "[{\"Name\":\"\",\"Password\":null}]")]
+    public void ASaveThatParsesButIsWrongStartsFromItsLastGoodCopy(string broken, string planted)
+    {
+        var id = NewPlayer().Login.rid;
+        Server.WithPlayer(id, player => player.Wallet.Gold = 500);
+        Server.WithPlayer(id, player => player.Wallet.Gold = 700);
+        var file = broken == "accounts" ? Path.Combine(Folder, "accounts.json") : Path.Combine(Folder, "players", $"{id}.json");
+        var gold = broken == "accounts" ? 700 : 500;
+
+        // Twice: what the first sign-in saved must again be a good copy to start from.
+        for (var round = 1; round <= 2; round++)
+        {
+            var text = planted switch
+            {
+                "wallet of text" => Regex.Replace(File.ReadAllText(file), @"""Wallet"": \{[^}]*\}", @"""Wallet"": ""rich"""),
+                "gold of text" => Regex.Replace(File.ReadAllText(file), @"""Gold"": \d+", @"""Gold"": ""lots"""),
+                "profile of a number" => Regex.Replace(File.ReadAllText(file), @"""Profile"": \{[^}]*\}", @"""Profile"": 7"),
+                _ => planted,
+            };
+            Assert.NotEqual(File.ReadAllText(file), text);
+            File.WriteAllText(file, text);
+
+            Restart();
+            var (_, login) = Enter(SignIn());
+
+            Assert.Equal((id, gold), (login.rid, login.userinfo!.gold));
+            Assert.True(Logged.TryDequeue(out var line));
+            Assert.Matches($@"^{Regex.Escape(Path.GetFileName(file))} was broken \(.+\); started from its last good copy$", line);
+            Assert.Empty(Logged);
+            Assert.Equal(text, File.ReadAllText(file + ".broken"));
+        }
+
+        // Signing up again finds the name taken: a fresh list of accounts would orphan the roles.
+        Assert.Equal(ErrorCodes.AccountTaken, Gate().Refusal(Cmd.Register, 0, "ada", "1.0", Password));
+    }
+
     [Fact]
     public void BrokenSavesWithoutAGoodCopyAreToldInWords()
     {
@@ -41,7 +89,7 @@ public sealed class SaveFileTests : ServerTest
         Truncate(player);
         Truncate(SaveFile.BackupOf(player));
 
-        Assert.Equal(ErrorCodes.ServerFault, client.Refusal(273, login.rid, 1));
+        Assert.Equal(ErrorCodes.ServerFault, client.Refusal(Cmd.RequestBuyedGold, login.rid, 1));
         Assert.True(Logged.TryDequeue(out var line));
         Assert.Contains("both broken", line);
         // Words, not a stack trace: no "at Type.Method(" frame (the reader's own message may say "at the end").

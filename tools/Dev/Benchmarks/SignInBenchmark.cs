@@ -27,9 +27,9 @@ public sealed class SignInBenchmark : IBenchmark
         {
             using var host = LocalServerHost.Start(new LocalServerOptions { DataFolder = folder, Log = _ => { } });
             using var gate = new Link(host.Game.GateAddress);
-            gate.Ask(80, "0", "ada", "1.0", "a good password");
-            var known = Enumerable.Range(0, Rounds).Select(_ => Timing.Milliseconds(() => gate.Ask(101, "ada", "wrong password"))).ToList();
-            var unknown = Enumerable.Range(0, Rounds).Select(_ => Timing.Milliseconds(() => gate.Ask(101, "nobody", "wrong password"))).ToList();
+            gate.Ask(Cmd.Register, "0", "ada", "1.0", "a good password");
+            var known = Enumerable.Range(0, Rounds).Select(_ => Timing.Milliseconds(() => gate.Ask(Cmd.GateLogin, "ada", "wrong password"))).ToList();
+            var unknown = Enumerable.Range(0, Rounds).Select(_ => Timing.Milliseconds(() => gate.Ask(Cmd.GateLogin, "nobody", "wrong password"))).ToList();
 
             using var stop = new CancellationTokenSource();
             var attacks = Enumerable.Range(0, Attackers).Select(_ => Task.Run(() =>
@@ -37,11 +37,11 @@ public sealed class SignInBenchmark : IBenchmark
                 using var attacker = new Link(host.Game.GateAddress);
                 while (!stop.IsCancellationRequested)
                 {
-                    attacker.Ask(101, "ada", "wrong password");
+                    attacker.Ask(Cmd.GateLogin, "ada", "wrong password");
                 }
             })).ToArray();
             using var game = new Link(host.Game.GameAddress);
-            var beats = Enumerable.Range(0, Rounds * 2).Select(_ => Timing.Milliseconds(() => game.Ask(95, "0", "1"))).ToList();
+            var beats = Enumerable.Range(0, Rounds * 2).Select(_ => Timing.Milliseconds(() => game.Ask(Cmd.HeartBeat, "0", "1"))).ToList();
             stop.Cancel();
             Task.WaitAll(attacks);
 

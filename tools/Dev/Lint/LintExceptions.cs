@@ -155,7 +155,6 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "UIPage", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "UITextureClipAnyShape", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "ZKUIUVFlower", "a widget of the kit that no screen built so far uses"),
-        Unplaced(Unused, "FuncOpen_UIButtonEffect", "the padlock of a button whose feature is still shut; no layout built so far carries one"),
         Deliberate(Unused, "ButtonEventState", "a diagnostic that logs the pointer's events on its node, attached by hand"),
         Unplaced(Unused, "ButtonState", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "UIButtonObjects", "a widget of the kit that no screen built so far uses"),

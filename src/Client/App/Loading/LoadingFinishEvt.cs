@@ -3,10 +3,10 @@ namespace Zoru.Client.App;
 /// <summary>Where the player arrives when a loading screen ends: one action for each kind of scene change or fight.</summary>
 public static class LoadingFinishEvt
 {
-    private const short PeakPvpRequest = 1112;
-    private const short MartialArtsRequest = 1154;
-    private const short VipCopyRequest = 1196;
-    private const short MiJingRequest = 1200;
+    private const short PeakPvpRequest = Cmd.PeakPvp;
+    private const short MartialArtsRequest = Cmd.MartialArts;
+    private const short VipCopyRequest = Cmd.VipCopy;
+    private const short MiJingRequest = Cmd.MiJing;
     private const int NoWeaponTab = 0;
 
     private static UICommonFunction Common => UICommonFunction.Get();

@@ -9,7 +9,7 @@ public sealed partial class GameBattleMgr
 
     private const float ResendInterval = 5;
     private const int ResendCount = 5;
-    private const short MiJingRequest = 1200;
+    private const short MiJingRequest = Cmd.MiJing;
 
     /// <summary>The screen that the player chose on a lost fight's result page; the result screen sets it.</summary>
     public static string m_ImproveFlag { get; set; } = "";

@@ -20,6 +20,9 @@ public static class GiftIn7DTexts
     public static string Gift(TaskInfo? info, int day) =>
         Row(info, day) is { } row ? $"{row.num} {UI_CommonFun.Get().GetItemByCode(row.propscode)?.propsname ?? row.propscode}" : "";
 
+    /// <summary>The offer's banner, from its first day.</summary>
+    public static string Banner(TaskInfo? info) => Row(info, 1)?.banner ?? "";
+
     /// <summary>The state the server gives the day's task; none before the list arrives.</summary>
     public static int State(TaskInfo? info, int day) => info?.task.Find(task => task.taskId == day)?.state ?? Locked;
 

@@ -125,22 +125,22 @@ public class P_Advertising : PanelBase
                 ui.Show(PageNameConst.SevenDay);
                 break;
             case 70:
-                NetManager.Get().SendPacket(1094, 7200);
+                NetManager.Get().SendPacket(Cmd.Advertising_1094, 7200);
                 break;
             case 71:
                 ui.Show(PageNameConst.P_TimeLimitedTask);
                 break;
             case 72:
-                NetManager.Get().SendPacket(1094, 7700);
+                NetManager.Get().SendPacket(Cmd.Advertising_1094, 7700);
                 break;
             case 74:
-                NetManager.Get().SendPacket(1094, 7802);
+                NetManager.Get().SendPacket(Cmd.Advertising_1094, 7802);
                 break;
             case 75:
-                NetManager.Get().SendPacket(1100);
+                NetManager.Get().SendPacket(Cmd.Advertising_1100);
                 break;
             case 76:
-                NetManager.Get().SendPacket(1156, 8400);
+                NetManager.Get().SendPacket(Cmd.Advertising_1156, 8400);
                 break;
             case 77 or 78 or 79 or 80:
                 if (CharMagr.MyData?.limitTimeList.Find(gift => gift.type is >= 10 and <= 13) is LimitGiftData gift)

@@ -103,20 +103,23 @@ public class P_CatDialogue : PanelBase
     public void EventShowComplete()
     {
         uiTextContent.Text = ZKLangurage.Text("IDS_TimeAward_02") + "\n" + ZKLangurage.Text("IDS_TimeAward_03");
-        CancelCalls(Claim);
-        CallLater(Claim, ClaimDelay);
+        // On the process's timers, so that closing the dialogue (which frees it) does not take the claim with it.
+        TimerMagr.Get().AddTimer(ClaimDelay, Claim, null);
     }
+
+    /// <summary>Whether a claim announced by the dialogue is still to be sent.</summary>
+    public static bool ClaimPending => TimerMagr.Get().GetTimer(Claim) is not null;
 
     public void EventShowOver() => uiTextContent.Text = ZKLangurage.Text("IDS_TimeAward_04");
 
+    /// <summary>Closes the dialogue; a claim already announced is still sent.</summary>
     public void OnClick()
     {
-        CancelCalls(Claim);
         GameUIManager.Get().Hide(PageNameConst.P_CatDialogue);
         manager.OrNull()?.OnClickGetGift();
     }
 
-    private static void Claim()
+    private static void Claim(object? _)
     {
         if (CharMagr.MyData is not null)
         {

@@ -289,6 +289,12 @@ public class P_PlayerReturn : PanelBase
         }
 
         grid.Get<Grid>()?.Reposition();
+
+        // The days are laid out afresh, and the list begins at their first, as the task list does.
+        if (m_LoginRect.FindDeep("Scroll View")?.Get<ScrollView>() is { } scroll)
+        {
+            scroll.ResetPosition();
+        }
     }
 
     private void SetCourseInfo()

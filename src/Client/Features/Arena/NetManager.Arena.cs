@@ -12,24 +12,24 @@ public partial class NetManager
     private const int ArenaRoundLimit = 20;
     private const int ChallengeBoughtSound = 1037;
 
-    public void RequestAsyncPvPInfo() => SendAsPlayer(226);
+    public void RequestAsyncPvPInfo() => SendAsPlayer(Cmd.RequestAsyncPvPInfo);
 
-    public void RequestAsyncPVPFight(long playerID, int iFightState) => SendAsPlayer(228, playerID, iFightState);
+    public void RequestAsyncPVPFight(long playerID, int iFightState) => SendAsPlayer(Cmd.RequestAsyncPVPFight, playerID, iFightState);
 
-    public void RequestBuyPvpCount(string type) => SendAsPlayer(230, type);
+    public void RequestBuyPvpCount(string type) => SendAsPlayer(Cmd.RequestBuyPvpCount, type);
 
-    public void RequestRankList() => SendAsPlayer(247);
+    public void RequestRankList() => SendAsPlayer(Cmd.RequestRankList);
 
-    public void RequestAsyncBattleLog() => SendAsPlayer(249);
+    public void RequestAsyncBattleLog() => SendAsPlayer(Cmd.RequestAsyncBattleLog);
 
-    public void RequestShowBattleLog(int inx) => SendAsPlayer(251, inx, "0");
+    public void RequestShowBattleLog(int inx) => SendAsPlayer(Cmd.RequestShowBattleLog, inx, "0");
 
-    public void RequestPvpScoreInfo() => SendAsPlayer(413);
+    public void RequestPvpScoreInfo() => SendAsPlayer(Cmd.RequestPvpScoreInfo);
 
-    public void RequestGetPvpReward(int score) => SendAsPlayer(415, score);
+    public void RequestGetPvpReward(int score) => SendAsPlayer(Cmd.RequestGetPvpReward, score);
 
     /// <summary>The counts are stored before the window hears of them, so that it reads them.</summary>
-    [Receives(227)]
+    [Receives(Cmd.ReceiveAsyncPvPInfo)]
     private void ReceiveAsyncPvPInfo(RankInfo reply)
     {
         if (UICommonFunction.Get().GetCharDatMe() is { } me)
@@ -40,8 +40,8 @@ public partial class NetManager
         TellPanel(Events.PvPOpen, PageNameConst.PvP, reply);
     }
 
-    [Receives(229)]
-    [Receives(252)]
+    [Receives(Cmd.ReceiveAsyncPvPFight_229)]
+    [Receives(Cmd.Message_252)]
     private void ReceiveAsyncPvPFight(EnterRank reply)
     {
         if (reply.fightround?.extension is { Length: > 0 } order)
@@ -79,7 +79,7 @@ public partial class NetManager
             BattleType.Type_AsyncPVP, ArenaRoundLimit);
     }
 
-    [Receives(231)]
+    [Receives(Cmd.ReceiveBuyPvpCount)]
     private void ReceiveBuyPvpCount(BuyPvpNum reply)
     {
         UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
@@ -98,10 +98,10 @@ public partial class NetManager
         PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_Arena_ChallengeBought");
     }
 
-    [Receives(248)]
+    [Receives(Cmd.ReceiveRankList)]
     private void ReceiveRankList(PkRank reply) => TellPanel(Events.PvPCheckRank, PageNameConst.PvP, reply);
 
-    [Receives(250)]
+    [Receives(Cmd.ReceiveAsyncBattleLog)]
     private void ReceiveAsyncBattleLog(ReFightList reply)
     {
         UICommonFunction.Get().AsyncBattleID = reply.extension ?? "";
@@ -116,14 +116,14 @@ public partial class NetManager
         }
     }
 
-    [Receives(414)]
+    [Receives(Cmd.ReceivePvpScoreInfo)]
     private void ReceivePvpScoreInfo(PvpNumGift reply)
     {
         TellPanel(Events.PvPScoreOpen, PageNameConst.PvP, reply);
         RedPointTrimData.Get().ResetAsyncPvPRedPoint(reply);
     }
 
-    [Receives(416)]
+    [Receives(Cmd.ReceiveGetPvpReward)]
     private void ReceiveGetPvpReward(UserPvpNumGift reply)
     {
         RequestPvpScoreInfo();

@@ -6,18 +6,18 @@ namespace Zoru.Client.Net;
 // rivals, its box and bought runs. Every reply carries the whole state, and the window "HalfPvP" is rebuilt from it.
 public partial class NetManager
 {
-    public void RequestHalfRealTimePvP() => SendAsPlayer(574);
+    public void RequestHalfRealTimePvP() => SendAsPlayer(Cmd.RequestHalfRealTimePvP);
 
-    public void RequestHalfPvPFight(long fighterId) => SendAsPlayer(576, fighterId);
+    public void RequestHalfPvPFight(long fighterId) => SendAsPlayer(Cmd.RequestHalfPvPFight, fighterId);
 
-    public void RequestRefreshHalfPvP() => SendAsPlayer(577);
+    public void RequestRefreshHalfPvP() => SendAsPlayer(Cmd.RequestRefreshHalfPvP);
 
-    public void RequestHalfReward() => SendAsPlayer(578);
+    public void RequestHalfReward() => SendAsPlayer(Cmd.RequestHalfReward);
 
-    public void RequestBuyHalfCount() => SendAsPlayer(276);
+    public void RequestBuyHalfCount() => SendAsPlayer(Cmd.RequestBuyHalfCount);
 
     /// <summary>Rewards first, then the diamonds, then the window.</summary>
-    [Receives(575)]
+    [Receives(Cmd.ReceiveHalfRealTimePvP)]
     private void ReceiveHalfRealTimePvP(FightPvperInfo reply)
     {
         if (reply.downlist.Count > 0)
@@ -31,7 +31,7 @@ public partial class NetManager
         TellPanel(Events.HalfPvP_Show, PageNameConst.HalfRealPvP, reply);
     }
 
-    [Receives(277)]
+    [Receives(Cmd.ReceiveBuyHalfCount)]
     private void ReceiveBuyHalfCount(FightPvperInfo reply)
     {
         UICommonFunction.Get().GetCharDatMe()?.Set_Money(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);

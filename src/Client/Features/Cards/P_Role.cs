@@ -177,6 +177,12 @@ public partial class P_Role : PanelBase
 
     public override void BackBtnClick()
     {
+        // Put away under the reveal of a hero made from shards, the page does not leave beneath it.
+        if (!m_HomeBtn.Node.IsActiveInHierarchy)
+        {
+            return;
+        }
+
         if (m_DestinyUpRect.Node.IsActive)
         {
             m_DestinyUpRect.Close();

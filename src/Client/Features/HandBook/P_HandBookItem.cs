@@ -14,6 +14,9 @@ public class P_HandBookItem : Component
     public Button objBtnUpdate = null!;
     public Star? star;
     public Picture HalfLength = null!;
+
+    // The portrait under the masks; the owned face's mask brings the portrait itself again, undimmed, over the unowned one.
+    public Picture? HalfLengthBg;
     public Sprite QualitySSR = null!;
     public Label ScoreDes = null!;
     public Label NameLab = null!;
@@ -55,6 +58,10 @@ public class P_HandBookItem : Component
         if (GameTableMagr.Find<TableModel>()?.GetModel(row.modeID1) is { } model)
         {
             PanelTextureMagr.Get().LoadTexture(HalfLength, model.HalfIcon, PageNameConst.HandBook);
+            if (HalfLengthBg is not null)
+            {
+                PanelTextureMagr.Get().LoadTexture(HalfLengthBg, model.HalfIcon, PageNameConst.HandBook);
+            }
         }
 
         QualitySSR.SpriteName = UICommonFunction.Get().GetRareSpriteName(row.rare);

@@ -41,6 +41,21 @@ public class P_RecruitNew : PanelBase
     public Label oneLable = null!;
     public Label tenLable = null!;
 
+    // Each page opens over its cover with a scale tween and closes back to it with its return button.
+    public P_RecruitNormalCover m_NormalCover = null!;
+    public P_RecruitSoniorCover m_SoniorCover = null!;
+    public ScaleTween m_NormalTween = null!;
+    public ScaleTween m_SoniorTween = null!;
+    public Button m_BtnNormalReturn = null!;
+    public Button m_BtnSoniorReturn = null!;
+
+    // The ticket counts, shown only while no free call is ready.
+    public Node m_NormalCostValue = null!;
+    public Node m_LuxuryCostValue = null!;
+
+    /// <summary>The VIP sale's badge, greyed below the sale's VIP level.</summary>
+    public Sprite vipTexture = null!;
+
     /// <summary>The count labels stand only up to this many draws.</summary>
     public int _countToShowLimit = 100;
 
@@ -65,9 +80,14 @@ public class P_RecruitNew : PanelBase
     private const uint LuxuryWaitMargin = 500;
     private DateTime freeAt;
 
+    // From a call's request until its reveal has closed or the call was refused: the page's buttons, still under the
+    // reply's fade, would otherwise call again or offer tickets over the film.
+    private bool calling;
+
     public override void OnShow()
     {
         base.OnShow();
+        calling = false;
         AddNetErrorMessage();
         m_BtnNormalOne.AddMissingOnClick(OnClickNormalOne);
         m_BtnNormalTen.AddMissingOnClick(OnClickNormalTen);
@@ -79,20 +99,35 @@ public class P_RecruitNew : PanelBase
         m_BtnLuxuryReview.AddMissingOnClick(() => AskReview(RecruitType.Luxury));
         m_BtnVipTips.AddMissingOnClick(() => GameUIManager.Get().OnEventHandler(Events.Rectuit_ShowVIPTips, PageNameConst.Recruit));
         standardBtn.AddMissingOnClick(OnClickBtn_Standard);
+        m_BtnNormalReturn.AddMissingOnClick(() => GameUIManager.Get().OnEventHandler(Events.Rectuit_NormalChangeAni, PageNameConst.Recruit, false));
+        m_BtnSoniorReturn.AddMissingOnClick(() => GameUIManager.Get().OnEventHandler(Events.Rectuit_SoniorChangeAni, PageNameConst.Recruit, false));
         m_Review.SetActive(false);
         vipTipsObj.SetActive(false);
+        foreach (var page in (ScaleTween[])[m_NormalTween, m_SoniorTween])
+        {
+            // The pages stand open over their covers; a page that has closed leaves its cover free to be pressed.
+            (page.Factor, page.Enabled) = (1, false);
+            page.Sample(1, true);
+            page.Node.SetActive(true);
+            page.Finished.Set(() => page.Node.SetActive(page.IsForward));
+        }
+
         m_TimingRecruitBtn.Node.SetActive(CharMagr.MyData?.isLimitRecruitOpen is not (null or 0));
         EventDispatcher.Add(EventKey.BuyEvent.BuyRes, UpdateInfo);
         EventDispatcher.Add(EventKey.VipEvent.VipRefresh, VipRefreshInfo);
         EventDispatcher.Add<string>(EventKey.BuyEvent.QuicklyBuy, OnTicketsBought);
         EventDispatcher.Add<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagChanged);
         NetManager.Get().RequestRecruit();
+
+        // The points are known only from a call or the shop; a new sign-in has neither yet.
+        NetManager.Get().SR_GoodsInfo_990();
         ShowSkip();
     }
 
     public override void OnReshow()
     {
         base.OnReshow();
+        calling = false;
         UpdateInfo();
         ShowSkip();
     }
@@ -128,7 +163,14 @@ public class P_RecruitNew : PanelBase
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
     }
 
-    public override void BackBtnClick() => OnClickBackBtn();
+    // Put away under a call's film and reveal, the Tavern does not leave beneath them.
+    public override void BackBtnClick()
+    {
+        if (Node.IsActiveInHierarchy)
+        {
+            OnClickBackBtn();
+        }
+    }
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
@@ -148,6 +190,15 @@ public class P_RecruitNew : PanelBase
                 }
 
                 UpdateInfo();
+                break;
+            case Events.Rectuit_NormalChangeAni when args is [bool open, ..]:
+                PlayAni(m_NormalTween, open);
+                break;
+            case Events.Rectuit_SoniorChangeAni when args is [bool open, ..]:
+                PlayAni(m_SoniorTween, open);
+                break;
+            case Events.ShopRecruit_GoodsInfo_991:
+                ShowPoints();
                 break;
             case Events.Rectuit_ShowVIPTips:
                 SetVipTips();
@@ -181,6 +232,7 @@ public class P_RecruitNew : PanelBase
     public override void NetErrorMessage(ZKNetErrorMsgData msg)
     {
         base.NetErrorMessage(msg);
+        calling = false;
         (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
     }
 
@@ -192,7 +244,9 @@ public class P_RecruitNew : PanelBase
         {
             m_LabCount.Text = string.Format(Message(FreeLeftText), normal.curFreenum);
             m_NormalFree.SetActive(normal.FreeReady);
+            m_NormalCostValue.SetActive(!normal.FreeReady);
             m_NormalOne.Text = $"{gold}/1";
+            m_NormalCover.UpdateCount(normal);
             StopCountdown();
             m_LabTime.Text = "";
             if (normal.free >= 1 && normal.curFreenum >= 1)
@@ -208,7 +262,13 @@ public class P_RecruitNew : PanelBase
         if (m_Data.GetValueOrDefault(RecruitType.Luxury) is { } luxury)
         {
             m_LuxuryFree.SetActive(luxury.free == 0);
+            m_LuxuryCostValue.SetActive(luxury.free != 0);
+            m_SoniorCover.UpdateCost(luxury.free == 0);
             m_LabTips.Text = GuaranteeTip(luxury.minnum);
+
+            // What the scripts read of the guaranteed card: the tip, and 0 when this call is it, else 9.
+            GameData.isMustGetCard = m_LabTips.Text;
+            GameData.isMustCount = IsSure(luxury.minnum) ? 0 : 9;
             WaitForLuxuryFree(luxury);
             GameUIManager.Get().OnEventHandler(Events.Red_SoniorRecruit, PageNameConst.Recruit, luxury.free == 0);
         }
@@ -225,10 +285,13 @@ public class P_RecruitNew : PanelBase
 
         m_LuxuryOne.Text = $"{diamond}/1";
         m_LuxuryTen.Text = $"{diamond}/10";
-        m_LabPoints.Text = ZKLangurage.Format("IDS_RecruitPoints", CharMagr.MyData?.curpoinNum ?? 0);
+        ShowPoints();
+        ShowVipBadge();
         (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
         GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.Pub_UpdateInfo();
     }
+
+    private void ShowPoints() => m_LabPoints.Text = ZKLangurage.Format("IDS_RecruitPoints", CharMagr.MyData?.curpoinNum ?? 0);
 
     /// <summary>What a kind's draws can give, pool by pool under their titles: its card pools, best first, then its items.</summary>
     public void ShowReview(RecruitType kind)
@@ -330,12 +393,40 @@ public class P_RecruitNew : PanelBase
     /// <summary>The draws left before the guaranteed card, or the word that this one is it.</summary>
     public static string GuaranteeTip(int minnum) => minnum switch
     {
+        _ when IsSure(minnum) => ZKLangurage.Text("IDS_Ben"),
         < 4 => $"{4 - minnum}",
-        4 or 9 => ZKLangurage.Text("IDS_Ben"),
         < 9 => $"{9 - minnum}",
-        _ when minnum % 10 == 9 => ZKLangurage.Text("IDS_Ben"),
         _ => $"{9 - (minnum % 10)}",
     };
+
+    /// <summary>Opens a page over its cover, or closes it back to the cover.</summary>
+    public static void PlayAni(ScaleTween page, bool forward)
+    {
+        page.Node.SetActive(true);
+        page.Play(forward);
+    }
+
+    /// <summary>Whether the next grand call is the guaranteed one.</summary>
+    public static bool IsSure(int minnum) => minnum is 4 or 9 || (minnum >= 10 && minnum % 10 == 9);
+
+    /// <summary>The VIP sale's badge: the sale's level, lit from it on.</summary>
+    public void ShowVipBadge()
+    {
+        if (!int.TryParse(UI_CommonFun.Get().GetClacDataByKey("Recruit_DiamondSaleVIP"), out var level))
+        {
+            return;
+        }
+
+        vipTexture.SpriteName = $"name_vip{level}";
+        if ((CharMagr.MyData?.VIPLevel ?? 0) < level)
+        {
+            UICommonFunction.Get().TextureOrSpriteGray(vipTexture);
+        }
+        else
+        {
+            UICommonFunction.Get().TextureOrSpriteLight(vipTexture);
+        }
+    }
 
     public void OnClickNormalOne() => BuyNormal(RecruitType.Normal, 1, RecruitBuyType.one);
 
@@ -419,7 +510,7 @@ public class P_RecruitNew : PanelBase
 
     private bool Buy(RecruitType kind, RecruitType id, int count, RecruitBuyType buyType, string ticketKey, double sale)
     {
-        if (!m_Data.TryGetValue(kind, out var record))
+        if (calling || !m_Data.TryGetValue(kind, out var record))
         {
             return false;
         }
@@ -433,6 +524,7 @@ public class P_RecruitNew : PanelBase
 
         var cost = (int)Math.Ceiling(sale * record.price * count);
         NetManager.Get().RequestStartRecruit(new SendRecritData(record.coinsprite, cost, (int)id, buyType, record.CoinType, ""));
+        calling = true;
         return true;
     }
 

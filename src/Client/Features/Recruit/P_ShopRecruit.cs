@@ -48,7 +48,14 @@ public class P_ShopRecruit : PanelBase
         RemoveNetErrorMessage();
     }
 
-    public override void BackBtnClick() => OnClickBackBtn();
+    // Put away under a bought hero's reveal, the shop does not leave beneath it.
+    public override void BackBtnClick()
+    {
+        if (Node.IsActiveInHierarchy)
+        {
+            OnClickBackBtn();
+        }
+    }
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
@@ -175,12 +182,31 @@ public class P_ShopRecruit : PanelBase
             highlight.Init(now, great, this);
         }
 
+        // As many cells as the group has goods: the first is the pattern of the others.
+        while (cells.Count < small.Count && cells.FirstOrDefault() is { } pattern)
+        {
+            var copy = pattern.Node.Clone(pattern.Node.Parent!);
+            copy.Name = $"Goods{cells.Count + 1}";
+            cells.Add(copy.Require<SrGoodsCard>());
+        }
+
         foreach (var (index, cell) in cells.Index())
         {
             cell.Node.SetActive(index < small.Count);
             if (index < small.Count)
             {
                 cell.Init(now, small[index], this);
+            }
+        }
+
+        // The list is laid out now, so that its scroll view measures every row and starts at the first.
+        if (cells.FirstOrDefault()?.Node.Parent is { } grid)
+        {
+            grid.Get<Grid>()?.Reposition();
+            if (grid.GetInParent<ScrollView>() is { } scroll)
+            {
+                scroll.ResetToOrigin();
+                scroll.InvalidateBounds();
             }
         }
     }

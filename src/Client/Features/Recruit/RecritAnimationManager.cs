@@ -210,7 +210,8 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
             return;
         }
 
-        if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit)
+        // A Tavern left while the call was on its way is shown again as a page, not merely switched on under the town.
+        if (Panels.GetWindow(PageNameConst.Recruit) is { } recruit && Panels.GetUIIdx(PageNameConst.Recruit) >= 0)
         {
             Reactivate(PageNameConst.Recruit);
             recruit.OnReshow();

@@ -22,7 +22,7 @@ public static class TimedRecruitTexts
     /// <summary>Who the featured hero came to lately, newest first.</summary>
     public static string Records(MyLimitRecruit state) => state.records.Count == 0
         ? ZKLangurage.Text("IDS_TimingRecruitNoRecords")
-        : string.Join("   ", state.records.Take(4).Select(record => ZKLangurage.Format("IDS_TimingRecruitRecord", record.name, HeroName(record.cardId))));
+        : string.Join("   ", state.records.Take(4).Select(record => ZKLangurage.Format("IDS_TimingRecruitRecord", Markup.Escape(record.name ?? ""), HeroName(record.cardId))));
 
     /// <summary>The period's package at this place, or null past the last.</summary>
     public static GameTable_LimitrecruitPackage.LimitrecruitPackage? Package(

@@ -33,14 +33,14 @@ public static class PurchaseWindows
         var visible = LimitedTaskWindows.Count(panels.IsWindowVisible);
         for (var i = 0; i < (allLimitedTaskWindows ? Math.Min(visible, 1) : visible); i++)
         {
-            net.SendPacket_3(1091, $"{LimitedTaskActivity}");
+            net.SendPacket_3(Cmd.SendPacket_3, $"{LimitedTaskActivity}");
         }
 
         foreach (var festival in (string[])[FullMoonLimitTask, YuanDanLimitTask])
         {
             if (panels.IsWindowVisible(festival))
             {
-                net.SendPacket_3(1091, $"{FestivalTaskActivity}");
+                net.SendPacket_3(Cmd.SendPacket_3, $"{FestivalTaskActivity}");
             }
         }
     }

@@ -61,7 +61,10 @@ public class P_WeaponDrosel : WeaponTab
         ShowMoney(m_MoneyItem, def.consumeID);
         Paint(m_DroselBtn, UICommonFunction.Get().ISEnoughConsume(def.consumeID, false));
         m_ConditionLb.Node.SetActive(weapon.WeaponLv < def.needLevel);
-        m_ConditionLb.Text = ZKLangurage.Format("IDS_NeedIntensify", Page.GetWeaponTabData(weapon.CardCode, weapon.WeaponCode)?.devName ?? "", def.clientLevel);
+        m_ConditionLb.Text = ZKLangurage.Format(
+            "IDS_NeedIntensify",
+            Page.GetWeaponTabData(weapon.CardCode, weapon.WeaponCode)?.devName ?? "",
+            UICommonFunction.Get().GetColorStrByQua(def.clientLevel));
         m_NextFightLb.Node.SetActive(weapon.DevStatus <= 0);
         if (weapon.DevStatus <= 0)
         {

@@ -6,11 +6,11 @@ namespace Zoru.Client.Net;
 // The gate: registration, account sign-in, the server list and the queue. These bodies hold secrets and are never logged.
 public partial class NetManager
 {
-    internal const short RegisterRequest = 80;
-    internal const short GateLoginRequest = 101;
+    internal const short RegisterRequest = Cmd.Register;
+    internal const short GateLoginRequest = Cmd.GateLogin;
 
-    private const short LineupRequest = 610;
-    private const short ServerStateRequest = 615;
+    private const short LineupRequest = Cmd.Send_Lineup;
+    private const short ServerStateRequest = Cmd.Send_UpdateServer;
 
     private static readonly Resend LoginWait = new(20);
 
@@ -63,7 +63,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(81)]
+    [Receives(Cmd.Receive_Register)]
     private void Receive_Register(BaseC2S account)
     {
         (GameData.deviceID, GameData.userPassWord) = (account.p1, account.p2);
@@ -74,7 +74,7 @@ public partial class NetManager
         PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_RegisterSucceed");
     }
 
-    [Receives(91)]
+    [Receives(Cmd.GetAuthuserMess)]
     private void GetAuthuserMess(AuthuserMess reply)
     {
         RememberedPassword.Store(GameData.userPassWord);
@@ -85,7 +85,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(616)]
+    [Receives(Cmd.GetServerState)]
     private void GetServerState(AuthuserMess reply)
     {
         if (!TakeAddressAfresh(reply) && TakeAccountReply(reply))
@@ -94,7 +94,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(611)]
+    [Receives(Cmd.ReceiveLineup)]
     private void ReceiveLineup(LineUpRes reply) => TellLoginPanel((int)Events.Login_Lineup, reply);
 
     /// <summary>False when the reply sends the player back to the update screen.</summary>

@@ -5,11 +5,11 @@ namespace Zoru.Client.Net;
 // The role's login on the game server, and the way into the game. These bodies hold tokens and are never logged.
 public partial class NetManager
 {
-    internal const short CreateRoleRequest = 92;
-    internal const short RoleLoginRequest = 93;
+    internal const short CreateRoleRequest = Cmd.Send_CreateRole;
+    internal const short RoleLoginRequest = Cmd.Send_LoginGame;
 
-    private const short ReloginRequest = 96;
-    private const short AsyncLoginFailure = 1193;
+    private const short ReloginRequest = Cmd.Send_Reconnect;
+    private const short AsyncLoginFailure = Cmd.ReceiveAsyncLoginFail;
 
     /// <summary>The latest login reply; null while no role is signed in.</summary>
     public LoginSuccess? loginSuccess;
@@ -36,12 +36,12 @@ public partial class NetManager
         }
     }
 
-    [Sends(647, Quiet = true, SurvivesReconnect = true)]
+    [Sends(Cmd.SendMsg_REQCHARGESUCC, Quiet = true, SurvivesReconnect = true)]
     public void SendMsg_REQCHARGESUCC(string cporder)
     {
         if (loginSuccess is not null)
         {
-            SendPacket(647, cporder);
+            SendPacket(Cmd.SendMsg_REQCHARGESUCC, cporder);
         }
     }
 
@@ -143,7 +143,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(94)]
+    [Receives(Cmd.GetLoginSuccess)]
     private void GetLoginSuccess(LoginSuccess reply)
     {
         var isRelogin = _reconnect.IsReloginGame;
@@ -186,7 +186,7 @@ public partial class NetManager
         _reconnect.OnReloginGameSuccessful();
     }
 
-    [Receives(102)]
+    [Receives(Cmd.GetReturnverrsion)]
     private void GetReturnverrsion(Packet packet) => ZKLogger.Log("should not call!");
 
     [Receives(AsyncLoginFailure)]

@@ -12,7 +12,7 @@ public partial class P_Login
     private const float FadeInDuration = 0.5f;
     private const float AdmissionDelay = 0.2f;
     private const int SecondsPerMinute = 60;
-    private const short LockedAfterError = 136;
+    private const short LockedAfterError = Cmd.ReceiveUnLock;
     private const float LongLock = 4;
     private const float ShortLock = 1;
 

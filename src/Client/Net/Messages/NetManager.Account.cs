@@ -5,20 +5,20 @@ namespace Zoru.Client.Net;
 // The monthly sign-in sheet, and the small exchanges that come back as plain texts.
 public partial class NetManager
 {
-    private const short BuyChallengeCountReply = 1209;
-    private const short NextFightRequest = 1210;
-    private const short CheckRepeatNameReply = 1302;
-    private const short VoteStateRequest = 1226;
-    private const short VoteStateReply = 1227;
-    private const short VoteRequest = 1228;
+    private const short BuyChallengeCountReply = Cmd.ReceiveAsyncBuyChallengeCount;
+    private const short NextFightRequest = Cmd.RequestNextFight;
+    private const short CheckRepeatNameReply = Cmd.ReceiveCheckRepeatName;
+    private const short VoteStateRequest = Cmd.VoteState;
+    private const short VoteStateReply = Cmd.ReceiveVoteState;
+    private const short VoteRequest = Cmd.CastVote;
 
-    public void RequestDailySign() => SendPacket(400);
+    public void RequestDailySign() => SendPacket(Cmd.RequestDailySign);
 
-    public void RequestDailySignReward(int count) => SendPacket(405, count);
+    public void RequestDailySignReward(int count) => SendPacket(Cmd.RequestDailySignReward, count);
 
-    public void ReauestDailySignIn(int date) => SendPacket(636, date);
+    public void ReauestDailySignIn(int date) => SendPacket(Cmd.ReauestDailySignIn, date);
 
-    public void ReauestRemedy(int date) => SendPacket(638, date);
+    public void ReauestRemedy(int date) => SendPacket(Cmd.ReauestRemedy, date);
 
     /// <summary>The month's vote on the hero who stands beside the sheet.</summary>
     public void RequestVoteSignerInfo() => SendPacket(VoteStateRequest);
@@ -27,12 +27,12 @@ public partial class NetManager
     public void RequestVoteSigner(int number) => SendPacket(VoteRequest, number);
 
     /// <param name="type">1 gold stage, 2 experience stage, 3 link fight.</param>
-    public void RequestBuyChallengeCount(int type) => SendPacket(1208, type);
+    public void RequestBuyChallengeCount(int type) => SendPacket(Cmd.RequestBuyChallengeCount, type);
 
     public void RequestNextFight(string type, string roleCode, string? weaponCode = null) =>
         SendPacket(NextFightRequest, type, roleCode, weaponCode);
 
-    [Receives(401)]
+    [Receives(Cmd.ReceiveDailySign)]
     private void ReceiveDailySign(MonthSignIn reply)
     {
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
@@ -46,7 +46,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(406)]
+    [Receives(Cmd.ReceiveDailySignReward)]
     private void ReceiveDailySignReward(ReceiveSignAward reply)
     {
         UpdateSomeDown(reply.downlist);
@@ -61,19 +61,19 @@ public partial class NetManager
     private void ReceiveVoteSigner(VoteSigner reply) =>
         GameUIManager.Get().OnEventHandler(Events.DailySign_Vote, PageNameConst.DailySign, [reply]);
 
-    [Receives(637)]
-    [Receives(639)]
+    [Receives(Cmd.ReceiveDailySignIn)]
+    [Receives(Cmd.ReceiveRemedy)]
     private void ReceiveDailySignIn(MonthSignIn reply) =>
         GameUIManager.Get().OnEventHandler(Events.DailySign_GetAward, PageNameConst.DailySign, [reply]);
 
-    [Receives(1180)]
+    [Receives(Cmd.ReceiveEventTracker)]
     private void ReceiveEventTracker(ExtensionCommand1 push)
     {
         ZKLogger.Log($"ReceiveEventTracker {push.args1}");
         EventTrackerManager.Instance.TrackEvent(push.args1, push.args2, push.args3);
     }
 
-    [Receives(1181)]
+    [Receives(Cmd.ReceiveTaskTracker)]
     private void ReceiveTaskTracker(ExtensionCommand1 push) => EventTrackerManager.Instance.TrackTaskEvent(push.args1, push.args2);
 
     [Receives(BuyChallengeCountReply)]
@@ -103,7 +103,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(1211)]
+    [Receives(Cmd.ReceiveNextFightValue)]
     private void ReceiveNextFightValue(ExtensionCommand1 reply)
     {
         var kind = reply.args3;

@@ -5,29 +5,29 @@ namespace Zoru.Client.Net;
 // Liveness, achievements and the task awards of the script side.
 public partial class NetManager
 {
-    public void RequestActive() => SendPacket(322);
+    public void RequestActive() => SendPacket(Cmd.RequestActive);
 
-    public void RequestActiveTaskReward(string activeId) => SendPacket(324, activeId);
+    public void RequestActiveTaskReward(string activeId) => SendPacket(Cmd.RequestActiveTaskReward, activeId);
 
-    public void RequestActiveDayReward(string value) => SendPacket(326, value);
+    public void RequestActiveDayReward(string value) => SendPacket(Cmd.RequestActiveDayReward, value);
 
-    public void RequestActiveWeekReward(string value) => SendPacket(328, value);
+    public void RequestActiveWeekReward(string value) => SendPacket(Cmd.RequestActiveWeekReward, value);
 
     /// <param name="kind">"0" a task, whose id follows; "1" the completion box, with "0".</param>
-    public void RequestDailyTaskAward(string kind, string id) => SendPacket(208, kind, id);
+    public void RequestDailyTaskAward(string kind, string id) => SendPacket(Cmd.RequestDailyTaskAward, kind, id);
 
-    public void RequestAchieves(int achieveType) => SendAsPlayer(546, achieveType);
+    public void RequestAchieves(int achieveType) => SendAsPlayer(Cmd.RequestAchieves, achieveType);
 
-    public void RequestAchieveAward(int achieveId) => SendAsPlayer(548, achieveId);
+    public void RequestAchieveAward(int achieveId) => SendAsPlayer(Cmd.RequestAchieveAward, achieveId);
 
-    public void RequestActivegoodawardInfo(string num) => SendPacket(630, num);
+    public void RequestActivegoodawardInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
-    public void RequestTaskAward(string typeid, string id) => SendPacket(632, typeid, id);
+    public void RequestTaskAward(string typeid, string id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
     /// <summary>The only parameter is the caller's: the cat hands in the player's server id.</summary>
-    public void RequestGetOnline(string rid) => SendTexts(263, Resend.Default, rid);
+    public void RequestGetOnline(string rid) => SendTexts(Cmd.RequestGetOnline, Resend.Default, rid);
 
-    [Receives(262)]
+    [Receives(Cmd.ReceiveOnlineReward)]
     private void ReceiveOnlineGift(OnlineGift push)
     {
         OnlineRewardData.nowGift = new OnlineRewardInfo(push);
@@ -35,7 +35,7 @@ public partial class NetManager
         OnlineRewardData.dueAt = TimerMagr.Get().LocalDateTimeNow.AddSeconds(push.onlinesum);
     }
 
-    [Receives(264)]
+    [Receives(Cmd.ReceiveGetOnline)]
     private void ReceiveAwardOnlineGift(AwardOnlinegift reply)
     {
         if (CharMagr.MyData is null)
@@ -61,23 +61,23 @@ public partial class NetManager
         ZKLogger.Log("接收奖励成功");
     }
 
-    public void RequestCarnivalInfo() => SendPacket(728);
+    public void RequestCarnivalInfo() => SendPacket(Cmd.RequestCarnivalInfo);
 
-    public void RequestGetCarnival(int carnivalId) => SendPacket(730, $"{carnivalId}");
+    public void RequestGetCarnival(int carnivalId) => SendPacket(Cmd.RequestGetCarnival, $"{carnivalId}");
 
-    public void RequestGetCarnivalFinish(int value) => SendPacket(734, $"{value}");
+    public void RequestGetCarnivalFinish(int value) => SendPacket(Cmd.RequestGetCarnivalFinish, $"{value}");
 
-    [Receives(729)]
+    [Receives(Cmd.ReceiveCarnivalInfo)]
     private void ReceiveCarnivalInfo(Day8Active reply)
     {
         GameUIManager.Get().Show(PageNameConst.Carnival);
         TellPanel(Events.Carnival_Show, PageNameConst.Carnival, reply);
     }
 
-    [Receives(731)]
+    [Receives(Cmd.ReceiveGetCarnival)]
     private void ReceiveGetCarnival(Day8Active reply) => CarnivalClaimed(reply, Events.Carnival_GetAward);
 
-    [Receives(735)]
+    [Receives(Cmd.ReceiveGetCarnivalFinish)]
     private void ReceiveGetCarnivalFinish(Day8Active reply) => CarnivalClaimed(reply, Events.Carnival_GetFinishAward);
 
     private void CarnivalClaimed(Day8Active reply, Events shown)
@@ -95,37 +95,37 @@ public partial class NetManager
         TellPanel(shown, PageNameConst.Carnival, reply);
     }
 
-    public void RequestGrowthBook() => SendPacket(880);
+    public void RequestGrowthBook() => SendPacket(Cmd.RequestGrowthBook);
 
     /// <param name="side">0 the free reward, 1 the upgraded ones.</param>
-    public void RequestGrowthBookReward(int id, int side) => SendPacket(882, $"{id}", $"{side}");
+    public void RequestGrowthBookReward(int id, int side) => SendPacket(Cmd.RequestGrowthBookReward, $"{id}", $"{side}");
 
-    public void RequestGrowthBookExp() => SendPacket(884);
+    public void RequestGrowthBookExp() => SendPacket(Cmd.RequestGrowthBookExp);
 
-    public void RequestGrowthBookGoTask() => SendPacket(630, "1");
+    public void RequestGrowthBookGoTask() => SendPacket(Cmd.RequestActivegoodawardInfo, "1");
 
-    public void RequestGrowthBookTaskGetReward(int id) => SendPacket(632, "1", $"{id}");
+    public void RequestGrowthBookTaskGetReward(int id) => SendPacket(Cmd.RequestTaskAward, "1", $"{id}");
 
-    [Receives(881)]
+    [Receives(Cmd.ReceiveGrowthBook)]
     private void ReceiveGrowthBook(GrowRecordInfo reply)
     {
         GameUIManager.Get().Show(PageNameConst.P_GrowthBook);
         TellPanel(Events.GrowthBook, PageNameConst.P_GrowthBook, reply);
     }
 
-    [Receives(883)]
-    [Receives(885)]
+    [Receives(Cmd.ReceiveGrowthBookReward)]
+    [Receives(Cmd.ReceiveGrowthBookExp)]
     private void ReceiveGrowthBookRefresh(GrowRecordInfo reply) => TellPanel(Events.GrowthBookRefresh, PageNameConst.P_GrowthBook, reply);
 
-    public void RequestGiftIn7DTabskInfo() => SendPacket(630, "4");
+    public void RequestGiftIn7DTabskInfo() => SendPacket(Cmd.RequestActivegoodawardInfo, "4");
 
-    public void RequestGiftIn7DTabskGet(string taskId) => SendPacket(632, "4", taskId);
+    public void RequestGiftIn7DTabskGet(string taskId) => SendPacket(Cmd.RequestTaskAward, "4", taskId);
 
     /// <summary>Orders the charge item that upgrades the handbook.</summary>
     public void RequestGrowthBookCard(string chargeItemid) => SendMsg_sendOrder(chargeItemid);
 
     /// <summary>A task list goes to the window of its type; other types are dropped.</summary>
-    [Receives(631)]
+    [Receives(Cmd.ReceiveGrowthBookGoTask)]
     private void ReceiveGrowthBookGoTask(TaskInfo reply)
     {
         (Events, string)? to = reply.taskType switch
@@ -150,10 +150,10 @@ public partial class NetManager
     }
 
     /// <summary>A claimed task's list goes to the handbook, whatever its type.</summary>
-    [Receives(633)]
+    [Receives(Cmd.ReceiveTaskAward)]
     private void ReceiveGrowthBookGetReward(TaskInfo reply) => TellPanel(Events.GrowthBookTask, PageNameConst.P_GrowthBook, reply);
 
-    [Receives(1041)]
+    [Receives(Cmd.ReceiveVIPUPALTERDATA)]
     private void ReceiveVIPUPALTERDATA(VipUp push)
     {
         if (CharMagr.MyData is { } me)
@@ -162,7 +162,7 @@ public partial class NetManager
         }
     }
 
-    public void RequestDayStoryInTask(string storyId) => SendPacket(206, storyId);
+    public void RequestDayStoryInTask(string storyId) => SendPacket(Cmd.RequestDayStoryInTask, storyId);
 
     /// <summary>Only readies the queue: this reward has no request of its own.</summary>
     public void RequestDayStoryReward(string rid)
@@ -171,35 +171,35 @@ public partial class NetManager
         parameters.Enqueue(rid);
     }
 
-    public void RequestCollectionList(string rid) => SendTexts(210, Resend.Default, rid);
+    public void RequestCollectionList(string rid) => SendTexts(Cmd.RequestCollectionList, Resend.Default, rid);
 
-    public void RequestCollectionSynthetic(string rid, string collectId) => SendTexts(212, Resend.Default, rid, collectId);
+    public void RequestCollectionSynthetic(string rid, string collectId) => SendTexts(Cmd.RequestCollectionSynthetic, Resend.Default, rid, collectId);
 
-    public void RequestStoryEvent(string storyID) => SendPacket(355, storyID);
+    public void RequestStoryEvent(string storyID) => SendPacket(Cmd.RequestStoryEvent, storyID);
 
     // Answers the client takes without acting on them.
-    [Receives(207)]
-    [Receives(211)]
-    [Receives(213)]
-    [Receives(356)]
+    [Receives(Cmd.ReceiveDayStoryInTask)]
+    [Receives(Cmd.ReceiveCollectionList)]
+    [Receives(Cmd.ReceiveCollectionSynthetic)]
+    [Receives(Cmd.ReceiveStoryEvent)]
     private void ReceiveWithoutEffect(Packet packet)
     {
     }
 
     public void SendMsg_ExeActitityInfo(int mainID)
     {
-        SendAsPlayer(523, mainID);
+        SendAsPlayer(Cmd.SendMsg_ExeActitityInfo, mainID);
     }
 
     public void SendMsg_GetExeActitityReward(int mainID, int aid)
     {
-        SendAsPlayer(525, mainID, aid);
+        SendAsPlayer(Cmd.SendMsg_GetExeActitityReward, mainID, aid);
     }
 
-    [Receives(524)]
+    [Receives(Cmd.RecvMsg_ExeActitityInfo)]
     private void RecvMsg_ExeActitityInfo(UserExeActive reply) => TellPanel(Events.ExeActivity_ShowPage, PageNameConst.P_ExeActivity, reply);
 
-    [Receives(526)]
+    [Receives(Cmd.RecvMsg_GetExeActitityReward)]
     private void RecvMsg_GetExeActitityReward(UserExeActive reply)
     {
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
@@ -239,14 +239,14 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(reply.awards, ShowLevelUp);
     }
 
-    [Receives(203)]
+    [Receives(Cmd.ReceiveDailyTask)]
     private void ReceiveDailyTask(DayStory reply)
     {
         GameUIManager.Get().Show(PageNameConst.DailyTask);
         TellPanel(Events.DailyTaskShow, PageNameConst.DailyTask, reply);
     }
 
-    [Receives(209)]
+    [Receives(Cmd.ReceiveDailyTaskAward)]
     private void ReceiveDailyTaskAward(DayStory reply)
     {
         UpdateSomeDown(reply.downlist);
@@ -255,7 +255,7 @@ public partial class NetManager
         TellPanel(Events.DailyTaskShow, PageNameConst.DailyTask, reply);
     }
 
-    [Receives(323)]
+    [Receives(Cmd.ReceiveActive)]
     private void ReceiveActive(UserActive reply)
     {
         if (UICommonFunction.Get().GetIOpenActive())
@@ -267,7 +267,7 @@ public partial class NetManager
         TellPanel(Events.MainActive_Show, PageNameConst.Main, reply);
     }
 
-    [Receives(325)]
+    [Receives(Cmd.ReceiveActiveTaskReward)]
     private void ReceiveActiveTaskReward(GetActiveAward reply)
     {
         RefreshActiveGetReward(reply);
@@ -281,8 +281,8 @@ public partial class NetManager
         TellPanel(Events.MainActiveTaskReward, PageNameConst.Main, state);
     }
 
-    [Receives(327)]
-    [Receives(329)]
+    [Receives(Cmd.ReceiveActiveBoxReward)]
+    [Receives(Cmd.ReceiveActiveBoxReward_329)]
     private void ReceiveActiveBoxReward(GetActiveAward reply)
     {
         RefreshActiveGetReward(reply);
@@ -295,10 +295,10 @@ public partial class NetManager
         TellPanel(Events.Active_Refresh, PageNameConst.Activity, state);
     }
 
-    [Receives(547)]
+    [Receives(Cmd.RecvMsg_Achieves)]
     private void RecvMsg_Achieves(AchieveInfo reply) => TellPanel(Events.AchieveInfos, PageNameConst.Achievement, reply);
 
-    [Receives(549)]
+    [Receives(Cmd.RecvMsg_AchieveAward)]
     private void RecvMsg_AchieveAward(AchieveInfo reply)
     {
         if (CharMagr.MyData is { } me)
@@ -312,7 +312,7 @@ public partial class NetManager
         RequestRepoint();
     }
 
-    [Receives(554)]
+    [Receives(Cmd.RecvMsg_NewAchieve)]
     private void RecvMsg_NewAchieve(NewAchieve push)
     {
         ZKLogger.Log($"new achievements: {push.achieves.Count}");

@@ -5,8 +5,8 @@ namespace Zoru.Client.Net;
 // The adventure hub's counters of the day.
 public partial class NetManager
 {
-    public void SendMsg_Huodong() => SendPacket(726);
+    public void SendMsg_Huodong() => SendPacket(Cmd.SendMsg_Huodong);
 
-    [Receives(727)]
+    [Receives(Cmd.RePlaypad)]
     private void RecvMsg_Huodong(PlayPad reply) => UINotify.Get().SendNotification(GlobalUIEvent.huodong, [reply]);
 }

@@ -5,27 +5,27 @@ namespace Zoru.Client.Net;
 // Composing items, the choose-a-card box and the card handbook.
 public partial class NetManager
 {
-    public void SendMsg_RETCOMPOSE(string itemcode) => SendPacket(347, itemcode);
+    public void SendMsg_RETCOMPOSE(string itemcode) => SendPacket(Cmd.SendMsg_RETCOMPOSE, itemcode);
 
-    /// <summary>The package, the count and the chosen goods. The server pushes what it gives; 953 has no reply of its own.</summary>
-    public void SendOpenChooseGiftBox(string code, long num, string code2) => SendPacket(953, code, num, code2);
+    /// <summary>The package, the count and the chosen goods. The server answers as an opened package (195).</summary>
+    public void SendOpenChooseGiftBox(string code, long num, string code2) => SendPacket(Cmd.SendOpenChooseGiftBox, code, num, code2);
 
     /// <summary>Without a signed-in player there is no codex to ask for.</summary>
     public void SendMsg_BookInfo()
     {
         if (CharMagr.MyData is not null)
         {
-            SendPacket(457);
+            SendPacket(Cmd.SendMsg_BookInfo);
         }
     }
 
-    public void SendMes_BookUp(int btype) => SendPacket(459, btype);
+    public void SendMes_BookUp(int btype) => SendPacket(Cmd.SendMes_BookUp, btype);
 
-    public void SendMes_BookChose(int btype, int slot, string code) => SendPacket(461, btype, slot, code);
+    public void SendMes_BookChose(int btype, int slot, string code) => SendPacket(Cmd.SendMes_BookChose, btype, slot, code);
 
-    public void Send_HandbookStarUpdate(int btype, string code) => SendPacket(1067, btype is 2 or 3 ? btype : 1, code);
+    public void Send_HandbookStarUpdate(int btype, string code) => SendPacket(Cmd.Send_HandbookStarUpdate, btype is 2 or 3 ? btype : 1, code);
 
-    [Receives(348)]
+    [Receives(Cmd.ReceMsg_GS2C_RETCOMPOSE)]
     private void ReceMsg_GS2C_RETCOMPOSE(PropCompose reply)
     {
         var bag = CharMagr.MyData?.GetBagData();
@@ -65,10 +65,10 @@ public partial class NetManager
             ZKLangurage.Format("IDS_CompoundSucceeds", UICommonFunction.Get().GetColorStrByColorNum(row?.propsname, row?.propsgrade ?? 0)));
     }
 
-    [Receives(458)]
+    [Receives(Cmd.RecMes_BookInfo)]
     private void RecMes_BookInfo(KirvalInfo reply) => HandBookSystem.Get().InitHandBookData(reply);
 
-    [Receives(460)]
+    [Receives(Cmd.ReceiveMes_BookUp)]
     private void ReceiveMes_BookUp(KirvalInfo reply)
     {
         UpdateDownBagItem1(reply.consumeprop);
@@ -93,13 +93,13 @@ public partial class NetManager
         UpdateCardItem(reply.cardlist);
     }
 
-    [Receives(462)]
+    [Receives(Cmd.ReceiveBook_Chose)]
     private void ReceiveBook_Chose(KirvalInfo reply)
     {
         UpdateCardItem(reply.cardlist);
         HandBookSystem.Get().HanBookChose(reply);
     }
 
-    [Receives(1068)]
+    [Receives(Cmd.Rec_HandbookStarUpdate)]
     private void Rec_HandbookStarUpdate(KirvalInfo reply) => ReceiveBook_Chose(reply);
 }

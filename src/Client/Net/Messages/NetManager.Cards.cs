@@ -6,14 +6,14 @@ namespace Zoru.Client.Net;
 // Growing one card: every reply carries the whole card back, and the balances and the team's power as totals.
 public partial class NetManager
 {
-    public const short UpCardLevelRequest = 113;
-    public const short UpCardQualityRequest = 111;
-    public const short UpCardStarRequest = 115;
-    public const short UpLinkRequest = 343;
-    public const short SpiritUpRequest = 697;
-    public const short UpDestinyRequest = 739;
-    public const short CardSkillUpRequest = 157;
-    public const short WakeUpPointRequest = 172;
+    public const short UpCardLevelRequest = Cmd.RequestUPCardLevel;
+    public const short UpCardQualityRequest = Cmd.RequestUPCardQuality;
+    public const short UpCardStarRequest = Cmd.RequestUPCardStar;
+    public const short UpLinkRequest = Cmd.RequestUpLinkLv;
+    public const short SpiritUpRequest = Cmd.SendMsg_QualitySpiritUp;
+    public const short UpDestinyRequest = Cmd.RequestUpDestiny;
+    public const short CardSkillUpRequest = Cmd.RequestCardSkillUp;
+    public const short WakeUpPointRequest = Cmd.RequestAddWakeUpPoint;
 
     /// <summary>The destiny of the last destiny request, which its reply celebrates.</summary>
     public int _TempLifeID;
@@ -44,7 +44,7 @@ public partial class NetManager
         SendPacket(CardSkillUpRequest, cardCode, skillID, count);
     }
 
-    public void RequestWakeUpSkillID(string cardCode) => SendPacket(200, cardCode);
+    public void RequestWakeUpSkillID(string cardCode) => SendPacket(Cmd.RequestWakeUpSkillID, cardCode);
 
     public void RequestAddWakeUpPoint(string cardCode, int nSkillId)
     {
@@ -52,18 +52,18 @@ public partial class NetManager
         SendPacket(WakeUpPointRequest, cardCode, nSkillId);
     }
 
-    public void RequestHoleCardDown(string mainCard, int curPos) => SendPacket(234, mainCard, curPos);
+    public void RequestHoleCardDown(string mainCard, int curPos) => SendPacket(Cmd.RequestHoleCardDown, mainCard, curPos);
 
-    public void RequestHoleCardUp(string mainCard, string mCard, int curPos) => SendPacket(137, mainCard, mCard, curPos);
+    public void RequestHoleCardUp(string mainCard, string mCard, int curPos) => SendPacket(Cmd.RequestHoleCardUp, mainCard, mCard, curPos);
 
-    public void RequestRebirthPreview(string code) => SendPacket(1047, code);
+    public void RequestRebirthPreview(string code) => SendPacket(Cmd.RequestRebirthPreview, code);
 
-    public void RequestRebirthDeal(string code) => SendPacket(1049, code);
+    public void RequestRebirthDeal(string code) => SendPacket(Cmd.RequestRebirthDeal, code);
 
-    public void RequestClearreBirthCd(string code) => SendPacket(1051, code);
+    public void RequestClearreBirthCd(string code) => SendPacket(Cmd.RequestClearreBirthCd, code);
 
     /// <summary>The level-up effects fire while the old card is still stored, so that they see where it came from.</summary>
-    [Receives(114)]
+    [Receives(Cmd.ReceiveUpCardLevel)]
     private void ReceiveUpCardLevel(UpCardLev reply)
     {
         if (reply.cardinfo is not { } info)
@@ -84,7 +84,7 @@ public partial class NetManager
         TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality, false);
     }
 
-    [Receives(112)]
+    [Receives(Cmd.ReceiveUpCardQuality)]
     private void ReceiveUpCardQuality(UpCardQuality reply)
     {
         if (reply.cardinfo is not { } info)
@@ -102,7 +102,7 @@ public partial class NetManager
         TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
     }
 
-    [Receives(116)]
+    [Receives(Cmd.ReceiveUpCardStar)]
     private void ReceiveUpCardStar(CardUpStar reply)
     {
         if (reply.cardinfo is not { } info)
@@ -120,7 +120,7 @@ public partial class NetManager
         TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
     }
 
-    [Receives(344)]
+    [Receives(Cmd.ReceiveUpLinkLv)]
     private void ReceiveUpLinkLv(UpCardLinkLev reply)
     {
         if (reply.cardinfo is not { } info)
@@ -134,7 +134,7 @@ public partial class NetManager
         TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
     }
 
-    [Receives(698)]
+    [Receives(Cmd.RecvMsg_QualitySpiritUp)]
     private void RecvMsg_QualitySpiritUp(UpCardProp reply)
     {
         if (reply.cardinfo is not { } info)
@@ -148,7 +148,7 @@ public partial class NetManager
         TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
     }
 
-    [Receives(740)]
+    [Receives(Cmd.ReceiveUpDestiny)]
     private void ReceiveUpDestiny(UpCardLife reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -175,7 +175,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(158)]
+    [Receives(Cmd.ReceiveCardSkillUp)]
     private void ReceiveCardSkillUp(UpSkillLev reply)
     {
         if (CharMagr.MyData is not { } me || reply.cardinfo is not { } info)
@@ -191,7 +191,7 @@ public partial class NetManager
         TellPanel(Events.Role_RefreshCardInfo, PageNameConst.Quality);
     }
 
-    [Receives(201)]
+    [Receives(Cmd.ReceiveWakeUpSkillList)]
     private void ReceiveWakeUpSkillList(WakeupSkill reply)
     {
         EventDispatcher.Trigger(EventKey.RedPointEvent.ServerAutoRefreshRed);
@@ -199,7 +199,7 @@ public partial class NetManager
     }
 
     /// <summary>Edits the requested card in place: the reply carries no card record.</summary>
-    [Receives(173)]
+    [Receives(Cmd.ReceiveAddWakeUpPoint)]
     private void ReceiveAddWakeUpPoint(UpWakeupSkill reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -228,28 +228,28 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.CardUpEvent.ReceiveCardWakeUpResult, reply.skillid, reply.upskillid, reply.curwakeup);
     }
 
-    [Receives(235)]
+    [Receives(Cmd.ReceiveHoleCardDown)]
     private void ReceiveHoleCardDown(UpCardHole reply)
     {
         UpateHoleCard(reply);
         EventDispatcher.Trigger(EventKey.CardUpEvent.ReceiveServerHoleDown, reply.cardinfo?.cardcode ?? "");
     }
 
-    [Receives(138)]
+    [Receives(Cmd.ReceiveHoleCardUp)]
     private void ReceiveHoleCardUp(UpCardHole reply)
     {
         UpateHoleCard(reply);
         EventDispatcher.Trigger(EventKey.CardUpEvent.ReceiveServerHoleUp, reply.cardinfo?.cardcode ?? "");
     }
 
-    [Receives(1048)]
+    [Receives(Cmd.ReceiveRebirthPreview)]
     private void ReceiveRebirthPreview(RebirthPreview reply)
     {
         UpdateMoney(reply.curDiamond, eCURRENCY_UNIT.CU_DIAMOND);
         TellPanel(Events.RebirthPreview, PageNameConst.Role, reply);
     }
 
-    [Receives(1050)]
+    [Receives(Cmd.ReceiveRebirthDeal)]
     private void ReceiveRebirthDeal(RebirthDeal reply)
     {
         RefreshCardInfo(reply.cards);
@@ -260,7 +260,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(1052)]
+    [Receives(Cmd.ReceiveClearreBirthCd)]
     private void ReceiveClearreBirthCd(RebirthPreview reply) => TellPanel(Events.RebirthPreview, PageNameConst.Role, reply);
 
     /// <summary>A card named as both placed and freed ends free: the freeing comes last.</summary>

@@ -17,17 +17,17 @@ public partial class NetManager
     }
 
     /// <param name="recievePlayer">-1 for everyone on the channel.</param>
-    [Sends(904, Quiet = true)]
-    public void SendChatMsg(ChatChannel channel, string msg, long recievePlayer) => SendAsPlayer(904, recievePlayer, msg, channel, "1");
+    [Sends(Cmd.SendChatMsg, Quiet = true)]
+    public void SendChatMsg(ChatChannel channel, string msg, long recievePlayer) => SendAsPlayer(Cmd.SendChatMsg, recievePlayer, msg, channel, "1");
 
-    public void SendChatDelMsg(string frid) => SendAsPlayer(919, frid);
+    public void SendChatDelMsg(string frid) => SendAsPlayer(Cmd.SendChatDelMsg, frid);
 
-    public void SendChatRecording() => SendAsPlayer(917);
+    public void SendChatRecording() => SendAsPlayer(Cmd.SendChatRecording);
 
-    public void SendChatGuildMessage() => SendAsPlayer(923);
+    public void SendChatGuildMessage() => SendAsPlayer(Cmd.SendChatGuildMessage);
 
-    [Sends(900, Quiet = true)]
-    public void Send_ChatLogin() => SendAsPlayer(900);
+    [Sends(Cmd.Send_ChatLogin, Quiet = true)]
+    public void Send_ChatLogin() => SendAsPlayer(Cmd.Send_ChatLogin);
 
     public void LoginChatSucc(Packet packet)
     {
@@ -77,14 +77,14 @@ public partial class NetManager
     /// <summary>Sends only for a signed-in player, and tells whether the request went out.</summary>
     private bool SendAsPlayer(int id, params object?[] args) => CharMagr.MyData is not null && SendPacket(id, args) != NotSent;
 
-    [Receives(902)]
-    [Sends(903, Quiet = true)]
-    private void CheckChatPing(Packet packet) => SendAsPlayer(903);
+    [Receives(Cmd.CheckChatPing)]
+    [Sends(Cmd.CheckChatPing_903, Quiet = true)]
+    private void CheckChatPing(Packet packet) => SendAsPlayer(Cmd.CheckChatPing_903);
 
-    [Receives(603)]
+    [Receives(Cmd.ReceiveNoTalk)]
     private void ReceiveNoTalk(PacketObject.C2S.BaseC2S push) => ChatManger.Get().NoTalk(push.p2);
 
-    [Receives(905)]
+    [Receives(Cmd.ReciveChatMsg)]
     private void ReciveChatMsg(ChatMessage push)
     {
         var isList = push.systype == (int)ChatChannel.PERSONAL;
@@ -97,15 +97,15 @@ public partial class NetManager
         }
     }
 
-    [Receives(918)]
-    [Receives(920)]
+    [Receives(Cmd.ReciveRecording)]
+    [Receives(Cmd.RecvMsg_DelChatInfo)]
     private void ReciveRecording(LastTalkInfo reply)
     {
         ChatManger.Get().EqueueReciveRecording(reply.info);
         TellPanel(Events.ChatRecordingList, PageNameConst.Chat, true);
     }
 
-    [Receives(924)]
+    [Receives(Cmd.RecvMsg_ChatGuildMessage)]
     private void RecvMsg_ChatGuildMessage(ChatMessage reply)
     {
         if (reply.message is not ("" or "@"))

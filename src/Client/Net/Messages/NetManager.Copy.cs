@@ -7,12 +7,12 @@ namespace Zoru.Client.Net;
 // Entering a copy's fight, its waves and rounds, the player's skill choices, leaving it, and the restore after a relogin.
 public partial class NetManager
 {
-    public const short EnterCopyRequest = 121;
-    public const short FightStartRequest = 130;
-    public const short UserSkillRequest = 132;
-    public const short EndFightRequest = 134;
-    public const short ReconnectCopyRequest = 97;
-    public const short PvpLoadOverRequest = 242;
+    public const short EnterCopyRequest = Cmd.EnterCopyFight;
+    public const short FightStartRequest = Cmd.FightStart;
+    public const short UserSkillRequest = Cmd.UserSkillAction;
+    public const short EndFightRequest = Cmd.SendMsg_EndFight;
+    public const short ReconnectCopyRequest = Cmd.ReconnectCopy;
+    public const short PvpLoadOverRequest = Cmd.NotifyPvpLoadOver;
 
     private const float FightStartResendSeconds = 5;
     private const float SkillResendSeconds = 10;
@@ -86,8 +86,8 @@ public partial class NetManager
         }
     }
 
-    [Sends(589, Quiet = true)]
-    public void SendMsg_FightChat(string msg) => SendPacket(589, msg);
+    [Sends(Cmd.SendMsg_FightChat, Quiet = true)]
+    public void SendMsg_FightChat(string msg) => SendPacket(Cmd.SendMsg_FightChat, msg);
 
     /// <summary>Starts a copy's fight behind the loading screen. The prologue hands in a message it built itself.</summary>
     public void EnterPVECopyLogic(EnterCopy msg)
@@ -152,10 +152,10 @@ public partial class NetManager
         GameBattleMgr.Get().AddFightMessage(record);
     }
 
-    [Receives(122)]
+    [Receives(Cmd.EnterPVECopy)]
     private void EnterPVECopy(EnterCopy msg) => EnterPVECopyLogic(msg);
 
-    [Receives(98)]
+    [Receives(Cmd.ReentryPVECopy)]
     private void ReentryPVECopy(ReconnectPvE msg)
     {
         if (GameTableMagr.Find<TableCopy>()?.GetCopy(msg.curcopyid) is not { } copy)
@@ -176,7 +176,7 @@ public partial class NetManager
         battle.AnalyseReconnectMsg(msg);
     }
 
-    [Receives(131)]
+    [Receives(Cmd.FightRoundAction)]
     private void FightRoundAction(RoundAct msg)
     {
         var battle = GameBattleMgr.Get();
@@ -194,7 +194,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(133)]
+    [Receives(Cmd.SkillRoundAction)]
     private void SkillRoundAction(RoundAct msg)
     {
         if (msg.batno == 0 || msg.reconnect != 0)
@@ -219,10 +219,10 @@ public partial class NetManager
         }
     }
 
-    [Receives(336)]
+    [Receives(Cmd.QuitFightAction)]
     private void QuitFightAction(Packet packet) => GameBattleMgr.Get().QuitFightWhenEnd();
 
-    [Receives(590)]
+    [Receives(Cmd.RecvMsg_FightChat)]
     private void RecvMsg_FightChat(PacketObject.C2S.InnerTalk msg) => TellPanel(Events.FrameBattleBulletScreen, GameBattleMgr.BattlePanel, msg);
 
     // A reply held up on a slow link can come after the player has left its fight; played then, it would start a wave

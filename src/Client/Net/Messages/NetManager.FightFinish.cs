@@ -5,13 +5,13 @@ namespace Zoru.Client.Net;
 // The end of a copy's fight: the player's values, drops, cards and chapter progress, then the record for the result pages.
 public partial class NetManager
 {
-    public const short StrongerInfoRequest = 196;
+    public const short StrongerInfoRequest = Cmd.SendMsg_GetStrengerInfo;
 
     private const string NormalCopyMark = "普通";
     private const string EliteCopyMark = "精英";
 
     /// <summary>Asks for one or two more of a won copy's rewards, for diamonds.</summary>
-    public void ReqcopyDoubleReward(int times, int copyId) => SendPacket(971, times, copyId);
+    public void ReqcopyDoubleReward(int times, int copyId) => SendPacket(Cmd.ReqcopyDoubleReward, times, copyId);
 
     [Sends(StrongerInfoRequest)]
     public void SendMsg_GetStrengerInfo() => SendAsPlayer(StrongerInfoRequest);
@@ -124,7 +124,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(129)]
+    [Receives(Cmd.SetFightFinishInfo)]
     private void SetFightFinishInfo(FightFinish msg)
     {
         try
@@ -155,7 +155,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(197)]
+    [Receives(Cmd.RecvMsg_GetStrengerInfo)]
     private void RecvMsg_GetStrengerInfo(StringerAll msg) => TellPanel(Events.BattleResult_StrongerInfo, "BattleResult", msg);
 
     private static void TrackFirstWin(int copyid)

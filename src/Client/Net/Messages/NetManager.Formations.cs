@@ -21,16 +21,32 @@ public partial class NetManager
     private static readonly Formation[] Formations =
     [
         new Formation<BloodAlterCard>(
-            ArrayType.Type_Blood, (330, 331), (332, 333), (425, 426), FightValueShown.InModel, View,
+            ArrayType.Type_Blood,
+            (Cmd.SendMsg_BloodFightUpCard, Cmd.RecvMsg_BloodFightUpCard),
+            (Cmd.SendMsg_BloodFightChangeCard, Cmd.RecvMsg_BloodFightChangeCard),
+            (Cmd.SendMsg_BloodFightDownCard, Cmd.RecvMsg_BloodFightDownCard),
+            FightValueShown.InModel, View,
             reply => ArrayDataMgr.Get().SetBloodFightArrayData([.. reply.incards, .. reply.uncards])),
         new Formation<StageAlterCard>(
-            ArrayType.Type_Tower, (381, 382), (383, 384), (421, 422), FightValueShown.InModel, View,
+            ArrayType.Type_Tower,
+            (Cmd.SendMsg_TowerUpCard, Cmd.RecvMsg_TowerUpCard),
+            (Cmd.SendMsg_TowerChangeCard, Cmd.RecvMsg_TowerChangeCard),
+            (Cmd.SendMsg_TowerDownCard, Cmd.RecvMsg_TowerDownCard),
+            FightValueShown.InModel, View,
             reply => ArrayDataMgr.Get().SetTowerArrayData([.. reply.incards, .. reply.uncards])),
         new Formation<BloodAlterCard>(
-            ArrayType.Type_Link, (390, 391), (392, 393), (423, 424), FightValueShown.Not, View,
+            ArrayType.Type_Link,
+            (Cmd.RequestLinkFightUpCard, Cmd.ReceiveLinkFightUpCard),
+            (Cmd.RequestLinkFightChangeCard, Cmd.ReceiveLinkFightChangeCard),
+            (Cmd.RequestLinkFightQuitCard, Cmd.ReceiveLinkFightQuitCard),
+            FightValueShown.Not, View,
             reply => ArrayDataMgr.Get().SetLinkArrayData([.. reply.incards, .. reply.uncards]), placesMoved: true),
         new Formation<AlterPvpCard>(
-            ArrayType.Type_AsyncPVP, (255, 256), (411, 412), (419, 420), FightValueShown.ByEvent, View,
+            ArrayType.Type_AsyncPVP,
+            (Cmd.RequestAsyncUpCard, Cmd.ReceiveAsyncUpCard),
+            (Cmd.RequestAsyncChangeCard, Cmd.ReceiveAsyncChangeCard),
+            (Cmd.RequestAsyncQuitCard, Cmd.ReceiveAsyncQuitCard),
+            FightValueShown.ByEvent, View,
             reply => ArrayDataMgr.Get().SetAsyncArrayData([.. reply.incards, .. reply.uncards]), placesMoved: true),
     ];
 

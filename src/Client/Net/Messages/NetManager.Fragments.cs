@@ -5,11 +5,11 @@ namespace Zoru.Client.Net;
 // Turning general star fragments into one card's own.
 public partial class NetManager
 {
-    public const short TransFragmentRequest = 417;
+    public const short TransFragmentRequest = Cmd.RequestTransFragment;
 
     public void RequestTransFragment(string transcode, string cardcode, string num) => SendPacket(TransFragmentRequest, transcode, cardcode, num);
 
-    [Receives(418)]
+    [Receives(Cmd.ReceiveTransFragment)]
     private void ReceiveTransFragment(ChgChip reply)
     {
         UpdateSomeDown(reply.downlist);

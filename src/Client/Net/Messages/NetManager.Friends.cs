@@ -8,61 +8,66 @@ public partial class NetManager
     /// <summary>Every friend, in the stamina requests.</summary>
     public const long AllFriends = 0;
 
-    public void SendMsg_FriendList() => SendAsPlayer(431);
+    public void SendMsg_FriendList() => SendAsPlayer(Cmd.SendMsg_FriendList);
 
-    public void SendMsg_FriendSearch(string fname) => SendAsPlayer(434, fname);
+    public void SendMsg_FriendSearch(string fname) => SendAsPlayer(Cmd.SendMsg_FriendSearch, fname);
 
-    public void SendMsg_TopFriend() => SendAsPlayer(557);
+    public void SendMsg_TopFriend() => SendAsPlayer(Cmd.SendMsg_TopFriend);
 
-    public void SendMsg_FriendApply(string frid, string level) => SendAsPlayer(433, frid, level);
+    public void SendMsg_FriendApply(string frid, string level) => SendAsPlayer(Cmd.SendMsg_FriendApply, frid, level);
 
-    public void SendMsg_FriendApplyList() => SendAsPlayer(436);
+    public void SendMsg_FriendApplyList() => SendAsPlayer(Cmd.SendMsg_FriendApplyList);
 
-    public void SendMsg_FriendApplyOK(string frid) => SendAsPlayer(438, frid);
+    // An answer to an application, a removal and the refuse-all setting have no reply: the lists are kept on this side.
+    [Sends(Cmd.SendMsg_FriendApplyOK, Quiet = true)]
+    public void SendMsg_FriendApplyOK(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyOK, frid);
 
-    public void SendMsg_FriendApplyON(string frid) => SendAsPlayer(440, frid);
+    [Sends(Cmd.SendMsg_FriendApplyON, Quiet = true)]
+    public void SendMsg_FriendApplyON(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyON, frid);
 
-    public void SendMsg_FriendApplyDel(string frid) => SendAsPlayer(441, frid);
+    [Sends(Cmd.SendMsg_FriendApplyDel, Quiet = true)]
+    public void SendMsg_FriendApplyDel(string frid) => SendAsPlayer(Cmd.SendMsg_FriendApplyDel, frid);
 
-    public void SendMsg_JUjueFriend(int isj) => SendAsPlayer(598, isj);
+    [Sends(Cmd.SendMsg_JUjueFriend, Quiet = true)]
+    public void SendMsg_JUjueFriend(int isj) => SendAsPlayer(Cmd.SendMsg_JUjueFriend, isj);
 
-    public void SendMsg_FriendPOW() => SendAsPlayer(288);
+    public void SendMsg_FriendPOW() => SendAsPlayer(Cmd.SendMsg_FriendPOW);
 
-    public void SendMsg_FriendPOWER(long frid) => SendAsPlayer(290, frid);
+    public void SendMsg_FriendPOWER(long frid) => SendAsPlayer(Cmd.SendMsg_FriendPOWER, frid);
 
-    public void SendMsg_FriendREQ(long frid) => SendAsPlayer(292, frid);
+    public void SendMsg_FriendREQ(long frid) => SendAsPlayer(Cmd.SendMsg_FriendREQ, frid);
 
     public const int FriendFightRounds = 20;
 
-    public void SendMsg_FriendFight(long frid) => SendAsPlayer(286, frid);
+    public void SendMsg_FriendFight(long frid) => SendAsPlayer(Cmd.SendMsg_FriendFight, frid);
 
-    [Receives(432)]
+    [Receives(Cmd.RecvMsg_FriendList)]
     private void RecvMsg_FriendList(UserFriends reply) => FriendSystem.Get().InitFriendList(reply);
 
-    [Receives(435)]
+    [Receives(Cmd.RecvMsg_searchFriend)]
     private void RecvMsg_searchFriend(UserFriends reply) => FriendSystem.Get().InitSearchFriendList(reply);
 
-    [Receives(437)]
+    [Receives(Cmd.RecvMsg_ApplyFriend)]
     private void RecvMsg_ApplyFriend(UserFriends reply) => FriendSystem.Get().InitApplyList(reply);
 
-    [Receives(558)]
+    [Receives(Cmd.RecvMsg_TopFriend)]
     private void RecvMsg_TopFriend(UserFriends reply) => FriendSystem.Get().InitTopList(reply);
 
-    [Receives(667)]
+    [Receives(Cmd.RecvMsg_friend)]
     private void RecvMsg_friend(Packet packet)
     {
         PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ApplySucceeds");
         TellPanel(Events.PlayerInfo_AddFriend, PageNameConst.PlayerInfo);
     }
 
-    [Receives(289)]
+    [Receives(Cmd.RecvMsg_FriendPOW)]
     private void RecvMsg_FriendPOW(UserFriends reply)
     {
         FriendSystem.Get().FriendPOW(reply);
         TellPanel(Events.FriendGetInfo, PageNameConst.P_Friend, reply);
     }
 
-    [Receives(291)]
+    [Receives(Cmd.RecvMsg_FriendPOWER)]
     private void RecvMsg_FriendPOWER(UserFriends reply)
     {
         FriendSystem.Get().FriendPOWER(reply);
@@ -70,7 +75,7 @@ public partial class NetManager
         SendMsg_FriendList();
     }
 
-    [Receives(287)]
+    [Receives(Cmd.RecvMsg_FriendFight)]
     private void RecvMsg_FriendFight(EnterPubPvp reply) => EnterFight(reply);
 
     /// <summary>A duel whose whole script comes with its start; the rival is always the first side's player.</summary>
@@ -78,7 +83,7 @@ public partial class NetManager
         new WholeFight(er.copyid, er.fighter0, er.fighter1, er.initangry0, er.initangry1, _ => er.joiner0, er.fightround, null),
         BattleType.Type_BestDuelPVP, FriendFightRounds);
 
-    [Receives(293)]
+    [Receives(Cmd.RecvMsg_FriendREQ)]
     private void RecvMsg_FriendREQ(UserFriends reply)
     {
         FriendSystem.Get().FriendREQ(reply);

@@ -6,7 +6,7 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     /// <summary>Position -1 takes the card out.</summary>
-    public void SendMsg_ReqalterGhostCard(string cardcode, int pos2, int type) => SendAsPlayer(1005, cardcode, pos2, type);
+    public void SendMsg_ReqalterGhostCard(string cardcode, int pos2, int type) => SendAsPlayer(Cmd.SendMsg_ReqalterGhostCard, cardcode, pos2, type);
 
     public void UpdateTeamArrayCardInfoGhost(string? cardcode, int pos, int type)
     {
@@ -22,9 +22,9 @@ public partial class NetManager
     }
 
     /// <summary>One event whatever the move was.</summary>
-    [Receives(1006)]
-    [Receives(1124)]
-    [Receives(1149)]
+    [Receives(Cmd.RecvMsg_ReqalterGhostCard)]
+    [Receives(Cmd.RecvMsg_ReqalterGhostCard_1124)]
+    [Receives(Cmd.RecvMsg_ReqalterGhostCard_1149)]
     private void RecvMsg_ReqalterGhostCard(AlterGhostCard reply)
     {
         if (GhostKind(reply.type) is { } kind)

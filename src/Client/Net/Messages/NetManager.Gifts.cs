@@ -5,25 +5,25 @@ namespace Zoru.Client.Net;
 // The limited-time offers and events, the start welfare and the adverts.
 public partial class NetManager
 {
-    public void SendMsgLevelAward(int lev) => SendPacket(787, lev);
+    public void SendMsgLevelAward(int lev) => SendPacket(Cmd.SendMsgLevelAward, lev);
 
-    public void RequestHappyBoxInfo(string boxnum, string remind) => SendPacket(949, boxnum, remind);
+    public void RequestHappyBoxInfo(string boxnum, string remind) => SendPacket(Cmd.RequestHappyBoxInfo, boxnum, remind);
 
     /// <summary>Claims a total award of the happy box; the server answers with the state (950).</summary>
-    public void RequestHappyBoxNumAward(int numid) => SendPacket(955, numid);
+    public void RequestHappyBoxNumAward(int numid) => SendPacket(Cmd.RequestHappyBoxNumAward, numid);
 
-    public void RequestWeeklySpecialInfo(int free) => SendPacket(945, free);
+    public void RequestWeeklySpecialInfo(int free) => SendPacket(Cmd.RequestWeeklySpecialInfo, free);
 
     /// <param name="free">0 asks the state, 1 takes a lucky number for the coming draw.</param>
-    public void RequestLuckyTimeInfo(int free) => SendPacket(956, free);
+    public void RequestLuckyTimeInfo(int free) => SendPacket(Cmd.RequestLuckyTimeInfo, free);
 
-    public void RequestExchangeInfo() => SendPacket(886);
+    public void RequestExchangeInfo() => SendPacket(Cmd.RequestExchangeInfo);
 
-    public void RequestExchange(int id) => SendPacket(888, id);
+    public void RequestExchange(int id) => SendPacket(Cmd.RequestExchange, id);
 
-    public void RequestScoreExchangeAlert(int id) => SendPacket(938, id);
+    public void RequestScoreExchangeAlert(int id) => SendPacket(Cmd.RequestScoreExchangeAlert, id);
 
-    [Receives(788)]
+    [Receives(Cmd.RecvMsg_LVGift)]
     private void RecvMsg_LVGift(LevGift reply)
     {
         ZKLogger.Log($"level gifts: {reply.curlev.Count}");
@@ -38,48 +38,48 @@ public partial class NetManager
         TellPanel(Events.LevelAward, PageNameConst.P_Walfare, reply.curlev);
     }
 
-    [Receives(950)]
+    [Receives(Cmd.ReceiveHappyBoxInfo)]
     private void ReceiveHappyBoxInfo(HappyBoxInfo reply) => TellPanel(Events.HappyBox, PageNameConst.P_LimitActivity, reply);
 
-    [Receives(946)]
+    [Receives(Cmd.ReceiveWeeklySpecialInfo)]
     private void ReceiveWeeklySpecialInfo(WeekSaleInfo reply) => TellPanel(Events.WeeklySpecial, PageNameConst.P_LimitActivity, reply);
 
-    [Receives(957)]
+    [Receives(Cmd.ReceiveLuckyTimeInfo)]
     private void ReceiveLuckyTimeInfo(LuckyTime reply) => TellPanel(Events.LuckyMoment, PageNameConst.P_LimitActivity, reply);
 
     /// <summary>The home screen's notice first, then the event's window.</summary>
-    [Receives(958)]
+    [Receives(Cmd.ReceiveLuckyTimeTipsInfo)]
     private void ReceiveLuckyTimeTipsInfo(LuckyTimePushData push)
     {
         TellPanel(Events.LuckyMoment, PageNameConst.Main, push);
         TellPanel(Events.LuckyMomentLottery, PageNameConst.P_LimitActivity, push);
     }
 
-    [Receives(887)]
+    [Receives(Cmd.ReceiveExchangeInfo)]
     private void ReceiveExchangeInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchange, PageNameConst.P_LimitActivity, reply);
 
-    [Receives(889)]
+    [Receives(Cmd.ReceiveExchange)]
     private void ReceiveExchange(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeRefresh, PageNameConst.P_LimitActivity, reply);
 
-    [Receives(939)]
+    [Receives(Cmd.ReceiveScoreExchangeAlertInfo)]
     private void ReceiveScoreExchangeAlertInfo(IntegralExchangeInfo reply) => TellPanel(Events.ScoreExchangeAlert, PageNameConst.P_LimitActivity, reply);
 
     /// <param name="id">The offer that was just shown by itself, or 0 to ask for the list again.</param>
-    public void RequestLimitGift(int id) => SendPacket(951, id);
+    public void RequestLimitGift(int id) => SendPacket(Cmd.RequestLimitGift, id);
 
     /// <summary>Buys an offer that is paid in diamonds; the answer is the new list of offers.</summary>
-    public void RequestBuyLimitTimeGift(string giftId) => SendPacket(1042, giftId);
+    public void RequestBuyLimitTimeGift(string giftId) => SendPacket(Cmd.RequestBuyLimitTimeGift, giftId);
 
     /// <summary>The events window's top-up ladder: the shared task list request, answered by a list of type 3.</summary>
-    public void RequestOpenservertotalchargemoneyInfo(string num) => SendPacket(630, num);
+    public void RequestOpenservertotalchargemoneyInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
-    public void RequestOpenservertotalchargemoneyAward(int typeid_, int id) => SendPacket(632, typeid_, id);
+    public void RequestOpenservertotalchargemoneyAward(int typeid_, int id) => SendPacket(Cmd.RequestTaskAward, typeid_, id);
 
     public void RequestStartWelfareInfo(bool isRefresh)
     {
         if (CharMagr.MyData is { } me && (me.startWelfareInfo is null || isRefresh))
         {
-            SendPacket(1075);
+            SendPacket(Cmd.RequestStartWelfareInfo);
         }
     }
 
@@ -88,7 +88,7 @@ public partial class NetManager
     {
         if (CharMagr.MyData is { } me)
         {
-            SendPacket(1077, me.startWelfareInfo?.timeId ?? 0);
+            SendPacket(Cmd.RequestStartWelfare_Reward, me.startWelfareInfo?.timeId ?? 0);
         }
     }
 
@@ -96,23 +96,23 @@ public partial class NetManager
     public void RequestGrowthFundCard(string chargeid) => SendMsg_sendOrder(chargeid);
 
     // The cumulative recharge by day and the limited-time sale share the task list requests: 630 a list, 632 an entry.
-    public void RequestCumulativerechargedayInfo(string num) => SendPacket(630, num);
+    public void RequestCumulativerechargedayInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
-    public void RequestCumulativerechargedayTaskAward(int typeid, int id) => SendPacket(632, typeid, id);
+    public void RequestCumulativerechargedayTaskAward(int typeid, int id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
-    public void RequestLimittimesaleInfo(string num) => SendPacket(630, num);
+    public void RequestLimittimesaleInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
-    public void RequestBuyprops(int typeid, int id) => SendPacket(632, typeid, id);
+    public void RequestBuyprops(int typeid, int id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
-    public void RequestEveryDayDiscountInfo() => SendPacket(896);
+    public void RequestEveryDayDiscountInfo() => SendPacket(Cmd.RequestEveryDayDiscountInfo);
 
     /// <summary>The every-day discount's free award: the state request with the offer and the count.</summary>
-    public void RequestFreeWard(int timeID, int num) => SendPacket(896, timeID, num);
+    public void RequestFreeWard(int timeID, int num) => SendPacket(Cmd.RequestEveryDayDiscountInfo, timeID, num);
 
-    [Receives(897)]
+    [Receives(Cmd.ReceiveEveryDayDiscount)]
     private void ReceiveEveryDayDiscount(DailySaleInfo reply) => TellPanel(Events.EveryDayDiscount, "P_Shop", reply);
 
-    [Receives(952)]
+    [Receives(Cmd.ReceiveLimitGift)]
     private void ReceiveLimitGift(LimitGiftInfo reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -152,7 +152,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(1076)]
+    [Receives(Cmd.ReceiveStartWelfareInfo)]
     private void ReceiveStartWelfareInfo(GetInfoResponse reply)
     {
         if (CharMagr.MyData is { } me)
@@ -162,6 +162,6 @@ public partial class NetManager
         }
     }
 
-    [Receives(1026)]
+    [Receives(Cmd.GetRetadvertiSing)]
     private void ReceiveAdvertising(advertisingInfo push) => PanelPopupMgr.Get().GetAdvertisingInfo(push.advertising);
 }

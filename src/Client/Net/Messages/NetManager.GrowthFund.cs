@@ -5,17 +5,17 @@ namespace Zoru.Client.Net;
 // The two growth funds: a state reply opens the window of the player's stage, a reward reply only tells it.
 public partial class NetManager
 {
-    public void RequestGrowthFund() => SendPacket(934);
+    public void RequestGrowthFund() => SendPacket(Cmd.RequestGrowthFund);
 
     /// <param name="free">1 the free reward of the level, 0 the bought one.</param>
-    public void RequestGrowthFundInfo(int itemID, int free) => SendPacket(936, itemID, free);
+    public void RequestGrowthFundInfo(int itemID, int free) => SendPacket(Cmd.RequestGrowthFundInfo, itemID, free);
 
     private const int FundJustBought = 2;
 
-    [Receives(935)]
+    [Receives(Cmd.ReceiveGrowthFund)]
     private void ReceiveGrowthFund(GrowthFundInfo reply) => TellGrowthFund(reply, true);
 
-    [Receives(937)]
+    [Receives(Cmd.ReceiveGrowthFundInfo)]
     private void ReceiveGrowthFundInfo(GrowthFundInfo reply) => TellGrowthFund(reply, false);
 
     /// <summary>

@@ -5,10 +5,10 @@ public partial class NetManager
 {
     private const int LastTutorialStep = 7310;
 
-    [Sends(275, Quiet = true)]
-    public void OnTrrigerGuideProcedure(long mask, int currentProcedure) => SendPacket(275, currentProcedure, mask);
+    [Sends(Cmd.OnTrrigerGuideProcedure, Quiet = true)]
+    public void OnTrrigerGuideProcedure(long mask, int currentProcedure) => SendPacket(Cmd.OnTrrigerGuideProcedure, currentProcedure, mask);
 
-    [Sends(159, Quiet = true)]
+    [Sends(Cmd.OnGuidePoint, Quiet = true)]
     public void OnGuidePoint(int start, int completed, bool isBreak)
     {
         if (completed == LastTutorialStep)
@@ -16,6 +16,6 @@ public partial class NetManager
             EventTrackerManager.Instance.TrackEvent("Tutorial");
         }
 
-        SendPacket(159, isBreak ? "0" : "1", start, completed);
+        SendPacket(Cmd.OnGuidePoint, isBreak ? "0" : "1", start, completed);
     }
 }

@@ -6,18 +6,18 @@ namespace Zoru.Client.Net;
 // The player's formation in the guild battle; the guild system writes the replies into the formation store.
 public partial class NetManager
 {
-    public void SendMsg_GuildPubPvpUpCard(string newCard, int target) => SendAsPlayer(536, newCard, $"{target}");
+    public void SendMsg_GuildPubPvpUpCard(string newCard, int target) => SendAsPlayer(Cmd.SendMsg_GuildPubPvpUpCard, newCard, $"{target}");
 
-    public void SendMsg_GuildPubPvpChangePOs(int begin, int target) => SendAsPlayer(539, $"{begin}", $"{target}");
+    public void SendMsg_GuildPubPvpChangePOs(int begin, int target) => SendAsPlayer(Cmd.SendMsg_GuildPubPvpChangePOs, $"{begin}", $"{target}");
 
-    public void SendMsg_GuildPubPvpDownCard(string newCard, int indexp) => SendAsPlayer(538, newCard, $"{indexp}");
+    public void SendMsg_GuildPubPvpDownCard(string newCard, int indexp) => SendAsPlayer(Cmd.SendMsg_GuildPubPvpDownCard, newCard, $"{indexp}");
 
-    [Receives(593)]
+    [Receives(Cmd.Receive_GuildPvpUpCard)]
     private void Receive_GuildPvpUpCard(AlterPvpCard reply) => GuildSystem.Get().GuildUpCard(reply);
 
-    [Receives(594)]
+    [Receives(Cmd.Receive_GuildPvpDownCard)]
     private void Receive_GuildPvpDownCard(QuitCard reply) => GuildSystem.Get().GuilddownCard(reply);
 
-    [Receives(595)]
+    [Receives(Cmd.Receive_GuildPvppos)]
     private void Receive_GuildPvppos(AlterCard reply) => GuildSystem.Get().GuildchagePos(reply);
 }

@@ -9,10 +9,10 @@ public partial class NetManager
     public void RequestHalfPvPChangeCard(int oldPos, int newPos)
     {
         ZKLogger.Log($"old + {oldPos}   new + {newPos}");
-        SendPacket(591, oldPos, newPos);
+        SendPacket(Cmd.RequestHalfPvPChangeCard, oldPos, newPos);
     }
 
-    [Receives(592)]
+    [Receives(Cmd.ReceiveHalfPvPChangeCard)]
     private void ReceiveHalfPvPChangeCard(AlterPvpCard reply)
     {
         foreach (var card in reply.incards.Concat(reply.uncards))

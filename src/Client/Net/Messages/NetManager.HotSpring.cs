@@ -8,27 +8,27 @@ public partial class NetManager
     private const int GivenText = 6633;
     private const int AskedText = 6634;
 
-    public void SendMsg_REQEXCHANGE(string cdkey) => SendPacket(345, cdkey);
+    public void SendMsg_REQEXCHANGE(string cdkey) => SendPacket(Cmd.SendMsg_REQEXCHANGE, cdkey);
 
-    public void Bath_GiveToFriend_Server_1003(string code) => SendBath(1003, code);
+    public void Bath_GiveToFriend_Server_1003(string code) => SendBath(Cmd.Bath_GiveToFriend_Server_1003, code);
 
-    public void SendMsg_GetBathInfo() => SendBath(444);
+    public void SendMsg_GetBathInfo() => SendBath(Cmd.SendMsg_GetBathInfo);
 
-    public void SendMsg_BathEventReward(int eventID) => SendBath(527, eventID);
+    public void SendMsg_BathEventReward(int eventID) => SendBath(Cmd.SendMsg_BathEventReward, eventID);
 
-    public void SendMsg_GetBathReward(int sex, int npcid) => SendBath(446, sex, npcid);
+    public void SendMsg_GetBathReward(int sex, int npcid) => SendBath(Cmd.SendMsg_GetBathReward, sex, npcid);
 
-    public void SendMsg_BathExchangeInfo() => SendBath(198);
+    public void SendMsg_BathExchangeInfo() => SendBath(Cmd.SendMsg_BathExchangeInfo);
 
-    public void SendMsg_BathExchangeReward(int id, string code) => SendBath(218, id, code);
+    public void SendMsg_BathExchangeReward(int id, string code) => SendBath(Cmd.SendMsg_BathExchangeReward, id, code);
 
-    public void SendMsg_BathMessage() => SendBath(448);
+    public void SendMsg_BathMessage() => SendBath(Cmd.SendMsg_BathMessage);
 
     /// <summary>The item goes before the friend, the reverse of the arguments.</summary>
-    public void SendMsg_BathMessageGive(long frid, string itemCode) => SendBath(214, itemCode, frid);
+    public void SendMsg_BathMessageGive(long frid, string itemCode) => SendBath(Cmd.SendMsg_BathMessageGive, itemCode, frid);
 
     /// <inheritdoc cref="SendMsg_BathMessageGive"/>
-    public void SendMsg_BathMessageGet(long frid, string itemCode) => SendBath(216, itemCode, frid);
+    public void SendMsg_BathMessageGet(long frid, string itemCode) => SendBath(Cmd.SendMsg_BathMessageGet, itemCode, frid);
 
     private void SendBath(int id, params object?[] param)
     {
@@ -38,7 +38,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(346)]
+    [Receives(Cmd.ReceMsg_REQEXCHANGE)]
     private void ReceMsg_REQEXCHANGE(ExchangeInfo reply)
     {
         if (CharMagr.MyData is { } me)
@@ -51,16 +51,16 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
     }
 
-    [Receives(1004)]
+    [Receives(Cmd.Bath_GiveToFriend_Client_1004)]
     private void Bath_GiveToFriend_Client_1004(UserFriends reply) => ShowBath(Events.P_BathMessage, reply.friendinfo);
 
-    [Receives(445)]
+    [Receives(Cmd.RecvMsg_GetBathInfo)]
     private void RecvMsg_GetBathInfo(OpenWash reply) => ShowBath(Events.Bath_SetInfo, reply);
 
-    [Receives(528)]
+    [Receives(Cmd.RecvMsg_BathEventReward)]
     private void RecvMsg_BathEventReward(WashAward reply) => PayWash(reply);
 
-    [Receives(447)]
+    [Receives(Cmd.RecvMsg_GetBathReward)]
     private void RecvMsg_GetBathReward(WashAward reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -73,10 +73,10 @@ public partial class NetManager
         PayWash(reply);
     }
 
-    [Receives(199)]
+    [Receives(Cmd.RecvMsg_BathExchangeInfo)]
     private void RecvMsg_BathExchangeInfo(WashAwardInfo reply) => TellPanel(Events.Bath_ExchangeInfo, PageNameConst.Bath, reply);
 
-    [Receives(219)]
+    [Receives(Cmd.RecvMsg_BathExchangeReward)]
     private void RecvMsg_BathExchangeReward(WashAwardInfo reply)
     {
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
@@ -87,10 +87,10 @@ public partial class NetManager
         TellPanel(Events.Bath_ExchangeInfo, PageNameConst.Bath, reply);
     }
 
-    [Receives(599)]
+    [Receives(Cmd.RecvMsg_BathMssage)]
     private void RecvMsg_BathMssage(WashSHInfo reply) => TellPanel(Events.Bath_Message, PageNameConst.Bath, reply);
 
-    [Receives(215)]
+    [Receives(Cmd.Receive_Give)]
     private void Receive_Give(WashAwardIfSend reply)
     {
         SendMsg_BathExchangeInfo();
@@ -98,7 +98,7 @@ public partial class NetManager
         GameUIManager.Get().ShowPopMessageByID(GivenText);
     }
 
-    [Receives(217)]
+    [Receives(Cmd.Receive_Get)]
     private void Receive_Get(WashAwardGift reply)
     {
         SendMsg_BathExchangeInfo();

@@ -11,36 +11,36 @@ public partial class NetManager
     public void RequestProcCard(SendProcCardData cardcode)
     {
         mData = cardcode;
-        SendTexts(178, Resend.Default, [cardcode.ServerID, cardcode.cardCode]);
+        SendTexts(Cmd.RequestProcCard, Resend.Default, [cardcode.ServerID, cardcode.cardCode]);
     }
 
-    public void RequestOpenPkg(string code, long count) => SendPacket(194, code, count);
+    public void RequestOpenPkg(string code, long count) => SendPacket(Cmd.RequestOpenPkg, code, count);
 
-    public void RequestOpenBox(string code, long count) => SendPacket(220, code, count);
+    public void RequestOpenBox(string code, long count) => SendPacket(Cmd.RequestOpenBox_220, code, count);
 
-    public void RequestRecycle(string code, long count) => SendPacket(222, code, count);
+    public void RequestRecycle(string code, long count) => SendPacket(Cmd.RequestRecycle, code, count);
 
-    public void RequestBody(string code, long count) => SendPacket(224, code, count);
+    public void RequestBody(string code, long count) => SendPacket(Cmd.RequestBody, code, count);
 
-    public void RequestSkill(string code, long count) => SendPacket(1027, code, count);
+    public void RequestSkill(string code, long count) => SendPacket(Cmd.RequestSkill, code, count);
 
     public void RequestOpenItem(string code, long count)
     {
         ZKLogger.Log($"RequestOpenItem: {charMeServerID} {code} {count}");
-        SendPacket(1046, code, count);
+        SendPacket(Cmd.RequestOpenItem, code, count);
     }
 
     public void SendMsg_BuyGoods(string code, long num)
     {
         if (CharMagr.MyData is not null)
         {
-            SendPacket(243, code, num);
+            SendPacket(Cmd.SendMsg_BuyGoods, code, num);
         }
     }
 
-    public void RequestChangeIcon(string rid, string newName, string newFrame) => SendPacket(174, new Queue<string>([rid, newName, newFrame]));
+    public void RequestChangeIcon(string rid, string newName, string newFrame) => SendPacket(Cmd.RequestChangeIcon, new Queue<string>([rid, newName, newFrame]));
 
-    [Receives(179)]
+    [Receives(Cmd.ReceiveProcCard)]
     private void ReceiveProcCard(ProcCard reply)
     {
         UpdateDownCardInfo(reply.altercardinfo);
@@ -62,7 +62,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(223)]
+    [Receives(Cmd.ReceiveRecycleGoods)]
     private void ReceiveRecycleGoods(SellGoods reply)
     {
         if (reply.consume is { } sold)
@@ -74,7 +74,7 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.BagEvent.RecycleScuessful, reply.consume?.propcode ?? "", ZKLangurage.Text("IDS_RecycleSucceed"));
     }
 
-    [Receives(195)]
+    [Receives(Cmd.ReceiveOpenPkg)]
     private void ReceiveOpenPkg(OpenPackage reply)
     {
         if (reply.downlist is { Count: > 0 })
@@ -99,7 +99,7 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.FateEvent.OpenGiftCompleted);
     }
 
-    [Receives(221)]
+    [Receives(Cmd.ReceiveOpenBoxinfo)]
     private void ReceiveOpenBoxinfo(OpenBox reply)
     {
         UpdateSomeDown(reply.downlist);
@@ -129,7 +129,7 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.BagEvent.RefreshBagInfo, bag?.GetBagItemByCode(reply.boxcode));
     }
 
-    [Receives(244)]
+    [Receives(Cmd.RecvMsg_BuyGoods)]
     private void RecvMsg_BuyGoods(BuyGoods reply)
     {
         UpdateDownBagItem(reply.userprop, false);

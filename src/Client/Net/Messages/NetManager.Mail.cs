@@ -8,14 +8,14 @@ public partial class NetManager
     /// <summary>The last claim was for all mails.</summary>
     public bool bOneKeyGet;
 
-    public void SendMsg_ReadMail(long mailId) => SendAsPlayer(300, mailId);
+    public void SendMsg_ReadMail(long mailId) => SendAsPlayer(Cmd.SendMsg_ReadMail, mailId);
 
     public void SendMsg_GetMailReward(long mailId)
     {
         if (CharMagr.MyData is not null)
         {
             bOneKeyGet = mailId == MailManager.AllMails;
-            SendPacket(302, mailId);
+            SendPacket(Cmd.SendMsg_GetMailReward, mailId);
         }
     }
 
@@ -39,17 +39,17 @@ public partial class NetManager
     }
 
     /// <summary>No reply confirms it, so mail leaves the list only if the request had a link to go out on.</summary>
-    [Sends(304, Quiet = true)]
-    private bool SendMailRemoval(long mailId) => IsConnect && !IsReconnecting && SendAsPlayer(304, mailId);
+    [Sends(Cmd.SendMsg_RemoveMail, Quiet = true)]
+    private bool SendMailRemoval(long mailId) => IsConnect && !IsReconnecting && SendAsPlayer(Cmd.SendMsg_RemoveMail, mailId);
 
-    [Receives(301)]
+    [Receives(Cmd.RecvMsg_ReadMail)]
     private void RecvMsg_ReadMail(MailOpened reply)
     {
         MailManager.Get().SetMailUseState(reply.mailid, reply.ifuse);
         RedPoint_RoleData.Get().RemoveTypeRedPoint(RedPointType.Email, $"{reply.mailid}");
     }
 
-    [Receives(303)]
+    [Receives(Cmd.RecvMsg_GetMailReward)]
     private void RecvMsg_GetMailReward(MailDown reply)
     {
         reply.mailid.ForEach(id => MailManager.Get().SetMailUseState(id, MailManager.Claimed));
@@ -64,7 +64,7 @@ public partial class NetManager
         UpdateTotals(reply.curdiamond, reply.curgold);
     }
 
-    [Receives(305)]
+    [Receives(Cmd.RecvMsg_GetNewMail)]
     private void RecvMsg_GetNewMail(UserMail push)
     {
         ZKLogger.Log($"new mails: {push.mails.Count}");

@@ -5,15 +5,15 @@ namespace Zoru.Client.Net;
 // The maze's formation.
 public partial class NetManager
 {
-    public void SendMsg_TeamArrayUpCardMaze(string cardcode, int pos) => SendAsPlayer(976, cardcode, pos);
+    public void SendMsg_TeamArrayUpCardMaze(string cardcode, int pos) => SendAsPlayer(Cmd.SendMsg_TeamArrayUpCardMaze, cardcode, pos);
 
     public void SendMsg_TeamArrayDownCardMaze(string cardcode, int pos)
     {
         ZKBattleFormationHelper.ShowActor("", pos);
-        SendAsPlayer(978, cardcode, pos);
+        SendAsPlayer(Cmd.SendMsg_TeamArrayDownCardMaze, cardcode, pos);
     }
 
-    public void SendMsg_TeamArrayChangePosMaze(int pos1, int pos2) => SendAsPlayer(980, pos1, pos2);
+    public void SendMsg_TeamArrayChangePosMaze(int pos1, int pos2) => SendAsPlayer(Cmd.SendMsg_TeamArrayChangePosMaze, pos1, pos2);
 
     public void UpdateTeamArrayCardInfoMaze(string? cardcode, int pos)
     {
@@ -23,7 +23,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(977)]
+    [Receives(Cmd.RecvMsg_TeamArrayUpCardMaze)]
     private void RecvMsg_TeamArrayUpCardMaze(AlterCard reply)
     {
         ShowMazeFightValue(reply.fightval);
@@ -42,7 +42,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(979)]
+    [Receives(Cmd.RecvMsg_TeamArrayDownCardMaze)]
     private void RecvMsg_TeamArrayDownCardMaze(QuitCard reply)
     {
         ShowMazeFightValue(reply.fightval);
@@ -50,7 +50,7 @@ public partial class NetManager
         TellTeamPanels(Events.TeamArray_DragDown, reply.quitcard);
     }
 
-    [Receives(981)]
+    [Receives(Cmd.RecvMsg_TeamArrayChangePosMaze)]
     private void RecvMsg_TeamArrayChangePosMaze(AlterCard reply)
     {
         ShowMazeFightValue(reply.fightval);

@@ -6,12 +6,12 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     // TODO(leisure): the patrol window's exchange page sends these and hears Patrol_UpdateMoney
-    public void RequestPatrolBuy(string code, long count) => SendPacket(808, code, count);
+    public void RequestPatrolBuy(string code, long count) => SendPacket(Cmd.SendMsg_PatrolExchange, code, count);
 
     /// <inheritdoc cref="RequestPatrolBuy"/>
-    public void RequestPatrolSell(string code, long count) => SendPacket(810, code, count);
+    public void RequestPatrolSell(string code, long count) => SendPacket(Cmd.SendMsg_PatrolDisintegrate, code, count);
 
-    [Receives(809)]
+    [Receives(Cmd.RecvMsg_PatrolExchange)]
     private void ReceivePatrolBuy(ChgChip reply)
     {
         UpdateSomeDown(reply.downlist);
@@ -20,7 +20,7 @@ public partial class NetManager
     }
 
     /// <summary>The sold goods come with their new totals; what they fetched is shown, and counted in the currency alone.</summary>
-    [Receives(811)]
+    [Receives(Cmd.RecvMsg_PatrolDisintegrate)]
     private void ReceivePatrolSell(ChgChip reply)
     {
         UpdateDownBagItem1(reply.consume);

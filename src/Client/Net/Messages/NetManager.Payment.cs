@@ -41,12 +41,12 @@ public partial class NetManager
             return;
         }
 
-        SendAsPlayer(1182, itemid);
+        SendAsPlayer(Cmd.SendMsg_fendalCharge, itemid);
     }
 
-    public void SendMsg_REQBUYVIPGIFT(int vipLevel) => SendAsPlayer(732, vipLevel);
+    public void SendMsg_REQBUYVIPGIFT(int vipLevel) => SendAsPlayer(Cmd.SendMsg_REQBUYVIPGIFT, vipLevel);
 
-    public void SendMsg_chargeInfo() => SendAsPlayer(737);
+    public void SendMsg_chargeInfo() => SendAsPlayer(Cmd.SendMsg_chargeInfo);
 
     /// <summary>Offers to pay with platform coins when the player has enough; otherwise the SDK takes the order.</summary>
     public void DoPayStart(ChargeOrder cod)
@@ -97,7 +97,7 @@ public partial class NetManager
         GameData.Setcporderid(chargeOrder.cporderid);
     }
 
-    [Receives(643)]
+    [Receives(Cmd.Receiveordersucc)]
     private void Receiveordersucc(ChargeOrder order)
     {
         if (order.sdkorderstate == OrderPayable)
@@ -113,7 +113,7 @@ public partial class NetManager
     }
 
     /// <summary>The desktop's order: kept until its result comes, so that a cut link can ask for it again.</summary>
-    [Receives(636)]
+    [Receives(Cmd.ReauestDailySignIn)]
     private void ReceivePlainOrder(ChargeOrder order)
     {
         if (order.cporderid is { Length: > 0 } id)
@@ -122,13 +122,13 @@ public partial class NetManager
         }
     }
 
-    [Receives(1183)]
+    [Receives(Cmd.Receive_fendalCharge)]
     private void Receive_fendalCharge(Packet packet)
     {
         // It only ends the wait; what was bought comes with the charge result.
     }
 
-    [Receives(645)]
+    [Receives(Cmd.Receivechargefinish)]
     private void Receivechargefinish(ChargeSucc result)
     {
         if (result.rid > 0 && CharMagr.MyData is { } me)
@@ -153,7 +153,7 @@ public partial class NetManager
         UINotify.Get().SendNotification(GlobalUIEvent.DoVip, [result]);
     }
 
-    [Receives(733)]
+    [Receives(Cmd.ReceiveVIP)]
     private void ReceiveVIP(OpenPackage gift)
     {
         if (CharMagr.MyData is not { } me)
@@ -168,7 +168,7 @@ public partial class NetManager
         UINotify.Get().SendNotification(GlobalUIEvent.chargeReward, [gift]);
     }
 
-    [Receives(738)]
+    [Receives(Cmd.ReceivechargeInfo)]
     private void ReceivechargeInfo(UserChargeInfo info)
     {
         ZKLogger.Log("charge items:" + info.info.Count);

@@ -43,12 +43,12 @@ public partial class NetManager
         CharMagr.Get().ClearAllNextFightVal();
     }
 
-    public void RequestCardInfo(string cardcode) => SendPacket(180, cardcode);
+    public void RequestCardInfo(string cardcode) => SendPacket(Cmd.RequestCardInfo, cardcode);
 
     public void RequestHoleCardInfo(SendHoleCardInfo mInfo)
     {
         mData = mInfo;
-        SendPacket(240, mInfo.mainCard, mInfo.curloc);
+        SendPacket(Cmd.RequestHoleCardInfo, mInfo.mainCard, mInfo.curloc);
     }
 
     /// <summary>Takes a reply's chapter changes and marks the stages they open. Unknown ids are skipped.</summary>
@@ -138,7 +138,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(181)]
+    [Receives(Cmd.ReceiveCardInfo)]
     private void ReceiveCardInfo(UserCardInfo reply)
     {
         var card = CardItem.FromServer(reply);
@@ -149,11 +149,11 @@ public partial class NetManager
         TellPanel(Events.maze_result_unlock_char, PageNameConst.MazeCharsUnLock, reply);
     }
 
-    [Receives(241)]
+    [Receives(Cmd.ReceiveHoleCardInfo)]
     private void ReceiveHoleCardInfo(HoleCardAtt reply) =>
         EventDispatcher.Trigger(EventKey.CardUpEvent.ReceiveServerHoleCardInfo, reply.maincode, reply.cards, mData as SendHoleCardInfo);
 
-    [Receives(175)]
+    [Receives(Cmd.ReceiveChangeIcon)]
     private void ReceiveAlterLeader(AlterLeader reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -181,7 +181,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(994)]
+    [Receives(Cmd.ReceiveChapterMessage)]
     private void ReceiveChapterMessage(ChapterMessage push)
     {
         if (CharMagr.MyData is { } me)

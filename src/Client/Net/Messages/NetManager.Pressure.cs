@@ -5,10 +5,10 @@ namespace Zoru.Client.Net;
 // A card's inner pressure, and refining items into Vexil particles.
 public partial class NetManager
 {
-    public const short PressureInfoRequest = 449;
-    public const short PressTrainRequest = 451;
-    public const short PressUpRequest = 453;
-    public const short TransVexilRequest = 455;
+    public const short PressureInfoRequest = Cmd.RequestPressureInfo;
+    public const short PressTrainRequest = Cmd.RequestPressTrain;
+    public const short PressUpRequest = Cmd.RequestPressUp;
+    public const short TransVexilRequest = Cmd.RequestTransVexil;
     public const string VexilCode = "P000573";
 
     public void RequestPressureInfo(string cardCode) => SendPacket(PressureInfoRequest, cardCode);
@@ -19,16 +19,16 @@ public partial class NetManager
 
     public void RequestTransVexil(string codeStr, string numStr) => SendPacket(TransVexilRequest, codeStr, numStr);
 
-    [Receives(450)]
+    [Receives(Cmd.ReceivePressureInfo)]
     private void ReceivePressureInfo(InnerPressInfo reply) => TellPanel(Events.Press_ShowInfo, PageNameConst.Quality, reply);
 
-    [Receives(452)]
+    [Receives(Cmd.ReceivePressTrain)]
     private void ReceivePressTrain(UserTrainPress reply) => PressResult(reply, EventKey.CardUpEvent.OnTrainPress);
 
-    [Receives(454)]
+    [Receives(Cmd.ReceivePressUp)]
     private void ReceivePressUp(UserTrainPress reply) => PressResult(reply, EventKey.CardUpEvent.OnUpPress);
 
-    [Receives(456)]
+    [Receives(Cmd.ReceiveTransVexil)]
     private void ReceiveTransVexil(ExchVexil reply)
     {
         UpdateSomeDown(reply.downlist);

@@ -5,14 +5,14 @@ namespace Zoru.Client.Net;
 // The player's own profile: the name and the signature.
 public partial class NetManager
 {
-    public void RequestChangeName(string newName) => SendAsPlayer(160, newName);
+    public void RequestChangeName(string newName) => SendAsPlayer(Cmd.RequestChangeName, newName);
 
-    public void RequestCheckName(string name) => SendAsPlayer(1301, name);
+    public void RequestCheckName(string name) => SendAsPlayer(Cmd.RequestCheckName, name);
 
     /// <summary>The caller passes the player's id, which goes first in place of the signed-in one.</summary>
-    public void RequestChangeSign(string rid, string sign) => SendPacket(176, new Queue<string>([rid, sign]));
+    public void RequestChangeSign(string rid, string sign) => SendPacket(Cmd.RequestChangeSign, new Queue<string>([rid, sign]));
 
-    [Receives(161)]
+    [Receives(Cmd.ReceiveChangeName)]
     private void ReceiveChangeName(ChangeNick reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -26,10 +26,10 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.CharMeInfoChange.UserIconAndFrameChange);
     }
 
-    [Receives(1302)]
+    [Receives(Cmd.ReceiveCheckRepeatName)]
     private void ReceiveCheckName(ExtensionCommand1 reply) => TellPanel(Events.FrameTeamCheckName, PageNameConst.MainTeam, reply.args1 ?? "");
 
-    [Receives(177)]
+    [Receives(Cmd.ReceiveChangeSign)]
     private void ReceiveChangeSign(AlterSign reply)
     {
         if (CharMagr.MyData is { } me)

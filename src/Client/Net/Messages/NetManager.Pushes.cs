@@ -25,14 +25,17 @@ public partial class NetManager
 
     public void RefreshFiveStarBtn(string data) => ZKLogger.Log($"fiveStarData: {data}");
 
-    /// <summary>Sets the two totals that most replies carry.</summary>
-    public void UpdateTotals(long diamonds, long gold)
+    /// <summary>Sets the two totals that most replies carry; a reply without gold (null) leaves the gold as it is.</summary>
+    public void UpdateTotals(long diamonds, long? gold)
     {
         UpdateMoney(diamonds, eCURRENCY_UNIT.CU_DIAMOND);
-        UpdateMoney(gold, eCURRENCY_UNIT.CU_GOLD);
+        if (gold is { } total)
+        {
+            UpdateMoney(total, eCURRENCY_UNIT.CU_GOLD);
+        }
     }
 
-    [Receives(634)]
+    [Receives(Cmd.ReceiveGetCommonReward)]
     private void ReceiveGetCommonReward(CommonRewardInfo push)
     {
         if (CharMagr.MyData is not { } me)
@@ -58,7 +61,7 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(push.dropreards, ShowLevelUp);
     }
 
-    [Receives(940)]
+    [Receives(Cmd.ReceiveMenuButtonControl)]
     private void ReceiveMenuButtonControl(MenuButtonControl push)
     {
         if (CharMagr.MyData is not { } me)
@@ -81,7 +84,7 @@ public partial class NetManager
         TellPanel(MenuChanged, PageNameConst.Main, push.extension);
     }
 
-    [Receives(947)]
+    [Receives(Cmd.ReceiveCommonRefreshProp)]
     private void ReceiveCommonRefreshProp(CommonRefreshProp push)
     {
         if (push.extension.Split(',') is [var first, var second, ..] && long.TryParse(first, out var diamonds) && long.TryParse(second, out var gold))
@@ -97,16 +100,16 @@ public partial class NetManager
         UpdateBagItem(push.prop, true);
     }
 
-    [Receives(1053)]
+    [Receives(Cmd.ReceiveOpenItem)]
     private void ReceiveOpenItem(CommonRefreshProp push)
     {
         UpdateBagItem(push.prop, true);
         CommonRewardMgr.Get().ShowRewardList(push.prop);
     }
 
-    [Receives(1033)]
+    [Receives(Cmd.ReceiveCloseServerReminder)]
     private void ReceiveCloseServerReminder(CommonRefreshProp push) => GameUIManager.Get().Show(PageNameConst.CloseServerReminder);
 
-    [Receives(879)]
+    [Receives(Cmd.ReceiveSysAct)]
     private void ReceiveSysAct(SysAct push) => GameTableMagr.Find<GameTable_DictSysAct>()?.AddValue(push);
 }

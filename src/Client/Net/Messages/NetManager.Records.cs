@@ -6,9 +6,9 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     /// <summary>Stores the records; without any, asks for the stored ones.</summary>
-    [Sends(972, Quiet = true, SurvivesReconnect = true)]
-    public void DataSaveToServer_972(string? strSaveInfo) => SendPacket(972, strSaveInfo == "" ? null : strSaveInfo);
+    [Sends(Cmd.DataSaveToServer_972, Quiet = true, SurvivesReconnect = true)]
+    public void DataSaveToServer_972(string? strSaveInfo) => SendPacket(Cmd.DataSaveToServer_972, strSaveInfo == "" ? null : strSaveInfo);
 
-    [Receives(973)]
+    [Receives(Cmd.DataSaveToClient_973)]
     private void DataSaveToClient_973(BaseS2C reply) => DataSaveManager.GetInstance().CallbackNetMsg(reply.p1);
 }

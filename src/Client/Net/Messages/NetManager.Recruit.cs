@@ -12,16 +12,16 @@ public partial class NetManager
     private const RecruitBuyType SecondTimedOne = (RecruitBuyType)15;
     private const RecruitBuyType SecondTimedTen = (RecruitBuyType)16;
 
-    public void RequestRecruit() => SendPacket(139);
+    public void RequestRecruit() => SendPacket(Cmd.RequestRecruit);
 
     public void RequestStartRecruit(SendRecritData record)
     {
         mData = record;
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Recrit]);
-        SendPacket(141, record.recritID);
+        SendPacket(Cmd.RequestStartRecruit, record.recritID);
     }
 
-    public void ReqmyRecruitStandards(int stageId) => SendPacket(1018, stageId);
+    public void ReqmyRecruitStandards(int stageId) => SendPacket(Cmd.ReqmyRecruitStandards, stageId);
 
     /// <summary>The time id of the timed recruit on now, from its last state.</summary>
     public int timeId;
@@ -29,36 +29,36 @@ public partial class NetManager
     /// <summary>The draws of the last timed draw, 1 or 10.</summary>
     public int retNum;
 
-    public void OpenLimitRecruit() => SendPacket(779);
+    public void OpenLimitRecruit() => SendPacket(Cmd.OpenLimitRecruit);
 
-    public void OpenLimitRecruit_New() => SendPacket(1175, 9750);
+    public void OpenLimitRecruit_New() => SendPacket(Cmd.OpenLimitRecruit_New, 9750);
 
-    public void StartLimit(int num) => SendPacket(781, num);
+    public void StartLimit(int num) => SendPacket(Cmd.StartLimit, num);
 
     /// <summary>Claims a timed recruit's gift package.</summary>
-    public void RetlimitGift(int ricId) => SendPacket(783, ricId);
+    public void RetlimitGift(int ricId) => SendPacket(Cmd.RetlimitGift, ricId);
 
     /// <summary>Buys a timed recruit's package.</summary>
-    public void RetlimitBuy(int ricId) => SendPacket(961, ricId);
+    public void RetlimitBuy(int ricId) => SendPacket(Cmd.RetlimitBuy, ricId);
 
     /// <summary>Asks the timed recruit's state again for one of its packages.</summary>
-    public void ReqmyLimitrecruitPackage(int id) => SendPacket(1061, id);
+    public void ReqmyLimitrecruitPackage(int id) => SendPacket(Cmd.ReqmyLimitrecruitPackage, id);
 
     /// <summary>The events window's recruit ladder: the shared task list request, answered by a list of type 6.</summary>
-    public void RequestRecruitAwardInfo(string num) => SendPacket(630, num);
+    public void RequestRecruitAwardInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
-    public void RequestRecruitAwardTaskAward(int typeid, int id) => SendPacket(632, typeid, id);
+    public void RequestRecruitAwardTaskAward(int typeid, int id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
-    [Receives(784)]
+    [Receives(Cmd.ReceiveRetlimitGift)]
     private void ReceiveRetlimitGift(Packet packet) =>
         GameUIManager.Get().OnEventHandler(Events.TimingRecruitUpdate, PageNameConst.P_TimingRecruit);
 
-    [Receives(962)]
+    [Receives(Cmd.ReceiveRetlimitBuy)]
     private void ReceiveRetlimitBuy(MyLimitRecruit reply) =>
         GameUIManager.Get().OnEventHandler(Events.TimingRecruitUpdate, PageNameConst.P_TimingRecruit);
 
-    [Receives(780)]
-    [Receives(1062)]
+    [Receives(Cmd.ReceiveRetlimitrecruit)]
+    [Receives(Cmd.ReceiveRetlimitrecruit_1062)]
     private void ReceiveRetlimitrecruit(MyLimitRecruit reply)
     {
         var (row, packages) = ParseLimitRecruit(reply.extension);
@@ -73,7 +73,7 @@ public partial class NetManager
         GameUIManager.Get().OnEventHandler(Events.TopRes_SetTimingRecruit, PageNameConst.TopRes, row.propsid);
     }
 
-    [Receives(782)]
+    [Receives(Cmd.ReceiveRetstartLimit)]
     private void ReceiveRetstartLimit(StartLimit reply)
     {
         // Every bundle is stored, not the first one's cards alone: all of them are revealed, items included.
@@ -167,11 +167,11 @@ public partial class NetManager
         }
     }
 
-    [Receives(140)]
+    [Receives(Cmd.ReceiveRecruitInfo)]
     private void ReceiveRecruitInfo(MyRecruits reply) =>
         GameUIManager.Get().OnEventHandler(Events.Rectuit_RecvRecruitInfo, PageNameConst.Recruit, reply.recruitlist, reply);
 
-    [Receives(142)]
+    [Receives(Cmd.ReceiveRecruitResult)]
     private void ReceiveRecruitResult(RecruitFinish reply)
     {
         // Every bundle's cards are stored, not the first one's alone: all of them are revealed.
@@ -193,17 +193,33 @@ public partial class NetManager
         }
     }
 
-    public void SR_GoodsInfo_990() => SendPacket(990);
+    public void SR_GoodsInfo_990() => SendPacket(Cmd.SR_GoodsInfo_990);
 
-    public void SR_BuyGoods_992(string code, int count) => SendPacket(992, code, count);
+    public void SR_BuyGoods_992(string code, int count) => SendPacket(Cmd.SR_BuyGoods_992, code, count);
 
-    [Receives(991)]
-    private void SR_GoodsInfo_Service_991(RecruitShop reply) =>
+    [Receives(Cmd.SR_GoodsInfo_Service_991)]
+    private void SR_GoodsInfo_Service_991(RecruitShop reply)
+    {
+        TakeRecruitPoints(reply);
         GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsInfo_991, PageNameConst.P_ShopRecruit, BuildInfo(reply));
+    }
 
-    [Receives(993)]
-    private void SR_BuyGoods_Service_993(RecruitShop reply) =>
+    [Receives(Cmd.SR_BuyGoods_Service_993)]
+    private void SR_BuyGoods_Service_993(RecruitShop reply)
+    {
+        TakeRecruitPoints(reply);
         GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsBuy_993, PageNameConst.P_ShopRecruit, BuildInfo(reply));
+    }
+
+    /// <summary>The shop's coin is the player's recruit points, which the sign-in does not carry: the Tavern shows them from here too.</summary>
+    private static void TakeRecruitPoints(RecruitShop reply)
+    {
+        if (CharMagr.MyData is { } me)
+        {
+            me.curpoinNum = reply.recruitShopCoin;
+            GameUIManager.Get().OnEventHandler(Events.ShopRecruit_GoodsInfo_991, PageNameConst.Recruit);
+        }
+    }
 
     private static StSrNetInfoGroup BuildInfo(RecruitShop reply) => new()
     {

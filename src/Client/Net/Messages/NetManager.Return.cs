@@ -12,27 +12,27 @@ public partial class NetManager
 
     private const int LastRemindedDay = 6;
 
-    public void RequestReturnInfo() => SendPacket(789);
+    public void RequestReturnInfo() => SendPacket(Cmd.RequestReturnInfo);
 
-    public void RequestGetReturnAward(string iTaskID) => SendPacket(791, iTaskID);
+    public void RequestGetReturnAward(string iTaskID) => SendPacket(Cmd.RequestGetReturnAward, iTaskID);
 
-    public void RequestGetReturnActive(int iActiveVal) => SendPacket(793, iActiveVal);
+    public void RequestGetReturnActive(int iActiveVal) => SendPacket(Cmd.RequestGetReturnActive, iActiveVal);
 
-    public void RequestGetReturnLogin(string iDay) => SendPacket(797, iDay);
+    public void RequestGetReturnLogin(string iDay) => SendPacket(Cmd.RequestGetReturnLogin, iDay);
 
-    public void RequestReturnShop() => SendPacket(850);
+    public void RequestReturnShop() => SendPacket(Cmd.RequestReturnShop);
 
-    public void RequestBuyReturnShop(int iGridNo) => SendPacket(852, iGridNo);
+    public void RequestBuyReturnShop(int iGridNo) => SendPacket(Cmd.RequestBuyReturnShop, iGridNo);
 
     /// <param name="day">The day to claim, or "99" to ask for the state.</param>
-    public void RequestSevenDay(string day) => SendPacket(387, day);
+    public void RequestSevenDay(string day) => SendPacket(Cmd.RequestSevenDay, day);
 
-    public void RequestLimitTimeLogin(string num) => SendPacket(898, num);
+    public void RequestLimitTimeLogin(string num) => SendPacket(Cmd.RequestLimitTimeLogin, num);
 
-    [Receives(899)]
+    [Receives(Cmd.ReceiveLimitTimeLogin)]
     private void ReceiveLimitTimeLogin(LimitLoginInfo reply) => TellPanel(Events.LimitTimeLogin, PageNameConst.P_LimitActivity, reply);
 
-    [Receives(790)]
+    [Receives(Cmd.ReceiveReturnInfo)]
     private void ReceiveReturnInfo(UserPlayerReturn reply)
     {
         if (!GameUIManager.Get().IsWindowVisible(PageNameConst.PlayerReturn))
@@ -43,7 +43,7 @@ public partial class NetManager
         TellPanel(Events.PlayerReturn_Show, PageNameConst.PlayerReturn, reply);
     }
 
-    [Receives(792)]
+    [Receives(Cmd.ReceiveGetReturnAward)]
     private void ReceiveGetReturnAward(UserPlayerReturn reply)
     {
         UpdateSomeDown(reply.downlist);
@@ -60,7 +60,7 @@ public partial class NetManager
         TellPanel(Events.PlayerReturn_Show, PageNameConst.PlayerReturn, reply);
     }
 
-    [Receives(794)]
+    [Receives(Cmd.ReceiveGetReturnActive)]
     private void ReceiveGetReturnActive(UserPlayerReturn reply)
     {
         UpdateSomeDown(reply.downlist);
@@ -69,7 +69,7 @@ public partial class NetManager
         TellPanel(Events.PlayerReturn_Show, PageNameConst.PlayerReturn, reply);
     }
 
-    [Receives(798)]
+    [Receives(Cmd.ReceiveGetReturnLogin)]
     private void ReceiveGetReturnLogin(ReturnGift reply)
     {
         UpdateSomeDown(reply.downlist);
@@ -78,10 +78,10 @@ public partial class NetManager
         TellPanel(Events.PlayerReturn_GetLogin, PageNameConst.PlayerReturn, reply);
     }
 
-    [Receives(851)]
+    [Receives(Cmd.ReceiveReturnShop)]
     private void ReceiveReturnShop(ReturnShop reply) => TellPanel(Events.PlayerReturn_Shop, PageNameConst.PlayerReturn, reply);
 
-    [Receives(853)]
+    [Receives(Cmd.ReceiveBuyReturnShop)]
     private void ReceiveBuyReturnShop(ReturnShop reply)
     {
         UpdateTotals(reply.curdiamond, reply.curgold);
@@ -90,7 +90,7 @@ public partial class NetManager
         ReceiveReturnShop(reply);
     }
 
-    [Receives(388)]
+    [Receives(Cmd.ReceiveSevenDay)]
     private void ReceiveSevenDay(Receive7Day reply)
     {
         if (CharMagr.MyData is not { } me)

@@ -5,11 +5,11 @@ namespace Zoru.Client.Net;
 // The lantern spirits: the list, the one in use, its level and its skins.
 public partial class NetManager
 {
-    public const short SoulListRequest = 143;
-    public const short UpSoulRequest = 145;
-    public const short ChangeSoulSkinRequest = 147;
-    public const short BuySoulSkinRequest = 232;
-    public const short UseSoulRequest = 704;
+    public const short SoulListRequest = Cmd.RequestChangeSoul;
+    public const short UpSoulRequest = Cmd.RequestUpSoul;
+    public const short ChangeSoulSkinRequest = Cmd.RequestChangeSoulSkin;
+    public const short BuySoulSkinRequest = Cmd.RequestBuySoulSkin;
+    public const short UseSoulRequest = Cmd.RequestUseSoul;
 
     public void RequestChangeSoul() => SendPacket(SoulListRequest);
 
@@ -21,7 +21,7 @@ public partial class NetManager
 
     public void RequestUseSoul(string soulId) => SendPacket(UseSoulRequest, soulId);
 
-    [Receives(144)]
+    [Receives(Cmd.ReceiveChangeSoul)]
     private void ReceiveChangeSoul(SoulList reply)
     {
         ZKLogger.Log($"soul list of {reply.soullist.Count}");
@@ -29,7 +29,7 @@ public partial class NetManager
         TellPanel(Events.FrameSoul, PageNameConst.ChangeSoul, reply);
     }
 
-    [Receives(705)]
+    [Receives(Cmd.ReceiveUseSoul)]
     private void ReceiveUseSoul(SoulList reply)
     {
         RedPointTrimData.Get().NoteSoulLevels(reply.soullist);
@@ -44,7 +44,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(146)]
+    [Receives(Cmd.ReceiveUpSoul)]
     private void ReceiveUpSoul(UpSoulLev reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -65,7 +65,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(148)]
+    [Receives(Cmd.ReceiveChangeSoulSkin)]
     private void ReceiveChangeSoulSkin(UpSoulSkin reply)
     {
         var me = CharMagr.MyData;
@@ -81,7 +81,7 @@ public partial class NetManager
     }
 
     /// <summary>A bought skin is put on at once.</summary>
-    [Receives(233)]
+    [Receives(Cmd.ReceiveBuySoulSkin)]
     private void ReceiveBuySoulSkin(BuySkin reply)
     {
         UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);

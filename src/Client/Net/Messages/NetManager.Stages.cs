@@ -5,12 +5,12 @@ namespace Zoru.Client.Net;
 // Buying an elite stage's entries anew.
 public partial class NetManager
 {
-    public const short BuyCreamCopyCountRequest = 720;
+    public const short BuyCreamCopyCountRequest = Cmd.SendMsg_BuyCreamCopyCount;
 
     [Sends(BuyCreamCopyCountRequest)]
     public void SendMsg_BuyCreamCopyCount(int copyid) => SendAsPlayer(BuyCreamCopyCountRequest, copyid);
 
-    [Receives(721)]
+    [Receives(Cmd.RecvMsg_BuyCreamCopyCount)]
     private void RecvMsg_BuyCreamCopyCount(ResetMCopy reply)
     {
         UpdateMoney(reply.curdiamon, eCURRENCY_UNIT.CU_DIAMOND);

@@ -8,18 +8,18 @@ public partial class NetManager
     /// <summary>The next settings reply is only for the server's name on the team screen.</summary>
     public bool m_fromTeam;
 
-    [Sends(265, Quiet = true)]
-    public void RequestRepoint() => SendPacket(265);
+    [Sends(Cmd.RequestRepoint, Quiet = true)]
+    public void RequestRepoint() => SendPacket(Cmd.RequestRepoint);
 
-    public void SendMsg_GetSettingPanelData() => SendAsPlayer(1173);
+    public void SendMsg_GetSettingPanelData() => SendAsPlayer(Cmd.SendMsg_GetSettingPanelData);
 
-    [Receives(266)]
+    [Receives(Cmd.ReceiveRedPoint)]
     private void ReceiveRedPoint(RedPoints reply) => RedPoint_RoleData.Get().ServerTrimData([reply]);
 
-    [Receives(706)]
+    [Receives(Cmd.RecvMsg_Redmessage)]
     private void RecvMsg_Redmessage(RedPoints push) => FriendSystem.Get().RedMessage(push);
 
-    [Receives(1174)]
+    [Receives(Cmd.RecvMsg_GetSettingPanelData)]
     private void RecvMsg_GetSettingPanelData(ExtensionCommand1 reply)
     {
         if (CharMagr.MyData is not { } me)

@@ -14,33 +14,33 @@ public partial class NetManager
     /// <summary>What the last purchase gained, as the reward window shows it.</summary>
     public List<UserProp> mTempList = [];
 
-    [Sends(267, Quiet = true)]
-    public void RequestServerSkillPower() => SendPacket(267);
+    [Sends(Cmd.RequestServerSkillPower, Quiet = true)]
+    public void RequestServerSkillPower() => SendPacket(Cmd.RequestServerSkillPower);
 
-    [Sends(268, Quiet = true)]
-    public void RequestServerBodyPower() => SendPacket(268);
+    [Sends(Cmd.RequestServerBodyPower, Quiet = true)]
+    public void RequestServerBodyPower() => SendPacket(Cmd.RequestServerBodyPower);
 
     public void RequestBuyedGold(long count)
     {
         UI_CommonFun.Get()._bCanClick = false;
-        SendPacket(273, count);
+        SendPacket(Cmd.RequestBuyedGold, count);
     }
 
-    public void RequestBuyedPower(long count) => SendPacket(271, count);
+    public void RequestBuyedPower(long count) => SendPacket(Cmd.RequestBuyedPower, count);
 
-    public void RequestBuySkillPoint(long count) => SendPacket(429, count);
+    public void RequestBuySkillPoint(long count) => SendPacket(Cmd.RequestBuySkillPoint, count);
 
-    public void SendMsg_RefreshDiscoverfindPow() => SendPacket(296);
+    public void SendMsg_RefreshDiscoverfindPow() => SendPacket(Cmd.SendMsg_RefreshDiscoverfindPow);
 
-    public void SendMsg_GetDiscoverPow() => SendPacket(298);
+    public void SendMsg_GetDiscoverPow() => SendPacket(Cmd.SendMsg_GetDiscoverPow);
 
-    public void SendEnergey() => SendPacket(890);
+    public void SendEnergey() => SendPacket(Cmd.SendEnergey);
 
-    public void SendEnergeyGet(string getId) => SendPacket(892, getId);
+    public void SendEnergeyGet(string getId) => SendPacket(Cmd.SendEnergeyGet, getId);
 
-    public void SendDiamondRebates(string info) => SendPacket(932, info);
+    public void SendDiamondRebates(string info) => SendPacket(Cmd.SendDiamondRebates, info);
 
-    public void RequestLimitDiamondsDouble() => SendPacket(1035);
+    public void RequestLimitDiamondsDouble() => SendPacket(Cmd.RequestLimitDiamondsDouble);
 
     public void DelayShowBuyGold() => ShowPurchase();
 
@@ -57,7 +57,7 @@ public partial class NetManager
         AudioManager.Get().PlayerOneShot(SupplySound);
     }
 
-    [Receives(109)]
+    [Receives(Cmd.ReceiveServerSkillPoint)]
     private void ReceiveServerSkillPoint(RebackPower reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -75,7 +75,7 @@ public partial class NetManager
         TellPanel(Events.Role_ServerSkillPoint, PageNameConst.Quality);
     }
 
-    [Receives(110)]
+    [Receives(Cmd.ReceiveServerPowerBuff)]
     private void ReceiveServerPowerBuff(RebackPower reply)
     {
         if (CharMagr.MyData is { } me)
@@ -86,7 +86,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(274)]
+    [Receives(Cmd.RecieveBuyedGold)]
     private void RecieveBuyedGold(BuyGold reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -103,7 +103,7 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
     }
 
-    [Receives(272)]
+    [Receives(Cmd.RecieveBuyedPower)]
     private void RecieveBuyedPower(BuyCurpower reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -119,7 +119,7 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.VipEvent.VipRefresh);
     }
 
-    [Receives(430)]
+    [Receives(Cmd.RecieveBuyedSkillPoint)]
     private void RecieveBuyedSkillPoint(BuySkPoint reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -136,7 +136,7 @@ public partial class NetManager
         ShowPurchase();
     }
 
-    [Receives(225)]
+    [Receives(Cmd.ReceiveRecycleBody)]
     private void ReceiveRecycleBody(BuyPower reply)
     {
         if (CharMagr.MyData is { } me)
@@ -148,7 +148,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(1028)]
+    [Receives(Cmd.ReceiveSkill)]
     private void ReceiveSkill(BuySkillPoint reply)
     {
         if (CharMagr.MyData is { } me)
@@ -162,7 +162,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(1034)]
+    [Receives(Cmd.ReceiveBuyVIPExperience)]
     private void ReceiveBuyVIPExperience(BuyVIPExperience reply)
     {
         if (CharMagr.MyData is not { } me)
@@ -180,14 +180,14 @@ public partial class NetManager
         }
     }
 
-    [Receives(297)]
+    [Receives(Cmd.RecvMsg_DiscoverfindPow)]
     private void RecvMsg_DiscoverfindPow(RebackPower reply)
     {
         // TODO(leisure): DiscoverManger.RefreshPower(powernum, powerstart)
         UINotify.Get().SendNotification(GlobalUIEvent.RETCHECKFINDPOW, [reply]);
     }
 
-    [Receives(299)]
+    [Receives(Cmd.RecvMsg_DiscoverPow)]
     private void RecvMsg_DiscoverPow(BuyCurpower reply)
     {
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
@@ -197,20 +197,20 @@ public partial class NetManager
         PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BuySucceed");
     }
 
-    [Receives(891)]
+    [Receives(Cmd.ReceiveEnergy)]
     private void ReceiveEnergy(EnergyInfo reply) => TellPanel(Events.Energy, PageNameConst.P_Walfare, reply);
 
-    [Receives(893)]
+    [Receives(Cmd.ReceiveEnergyGet)]
     private void ReceiveEnergyGet(EnergyInfo reply)
     {
         CharMagr.MyData?.curPower = reply.curpower;
         ReceiveEnergy(reply);
     }
 
-    [Receives(933)]
+    [Receives(Cmd.ReceiveDiamondRebates)]
     private void ReceiveDiamondRebates(DepleteDiamondInfo reply) => TellPanel(Events.DiamondRebates, PageNameConst.P_Walfare, reply);
 
-    [Receives(1036)]
+    [Receives(Cmd.ReceiveLimitDiamondsDouble)]
     private void ReceiveLimitDiamondsDouble(DiamondDoubleInfo reply) =>
         TellPanel(Events.LimitDiamondsDoubles, PageNameConst.P_LimitDiamondsDouble, reply);
 }

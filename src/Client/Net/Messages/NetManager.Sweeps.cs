@@ -6,8 +6,8 @@ namespace Zoru.Client.Net;
 // The chapters' star boxes and sweeping a won copy. Buying an elite copy's entries anew is in NetManager.Stages.
 public partial class NetManager
 {
-    public const short OpenBoxRequest = 190;
-    public const short SweepRequest = 245;
+    public const short OpenBoxRequest = Cmd.RequestOpenBox;
+    public const short SweepRequest = Cmd.RequestSweep;
 
     /// <summary>Opens a chapter's star box (or a blood fight box): the chapter and the box's number.</summary>
     [Sends(OpenBoxRequest)]
@@ -25,7 +25,7 @@ public partial class NetManager
         SendPacket(SweepRequest, cardcod.secId, cardcod.boxIndex);
     }
 
-    [Receives(191)]
+    [Receives(Cmd.ReceiveOpenBox)]
     private void ReceiveOpenBox(OpenBoxPack msg)
     {
         UpdateSomeDown(msg.downlist);
@@ -53,7 +53,7 @@ public partial class NetManager
         }
     }
 
-    [Receives(246)]
+    [Receives(Cmd.ReceiveServerSweep)]
     private void ReceiveServerSweep(CopySweep msg)
     {
         if (CharMagr.MyData is not { } me)

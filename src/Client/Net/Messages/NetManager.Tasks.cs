@@ -11,21 +11,21 @@ public partial class NetManager
     /// <summary>The orange-card task was asked for from the home screen, so its reply opens the task panel.</summary>
     public bool isOrangeCard;
 
-    public void SendMsg_Stronger() => SendAsPlayer(680);
+    public void SendMsg_Stronger() => SendAsPlayer(Cmd.SendMsg_Stronger);
 
     public void SendMsg_Task()
     {
         if (CharMagr.MyData is not null)
         {
-            SendPacket(987);
+            SendPacket(Cmd.SendMsg_Task);
             isReward = false;
         }
     }
 
-    [Sends(989, Quiet = true)]
+    [Sends(Cmd.SendMsg_TaskReward, Quiet = true)]
     public void SendMsg_TaskReward(string type, string id)
     {
-        if (!SendAsPlayer(989, type, id))
+        if (!SendAsPlayer(Cmd.SendMsg_TaskReward, type, id))
         {
             return;
         }
@@ -44,14 +44,14 @@ public partial class NetManager
         if (CharMagr.MyData is not null)
         {
             isOrangeCard = true;
-            SendPacket(1065);
+            SendPacket(Cmd.SendMsg_OrangeCardTask);
         }
     }
 
-    [Receives(681)]
+    [Receives(Cmd.Receive_Stronger)]
     private void Receive_Stronger(StringerAll reply) => UINotify.Get().SendNotification(GlobalUIEvent.Stronger, [reply]);
 
-    [Receives(988)]
+    [Receives(Cmd.Receive_Task)]
     private void Receive_Task(MainLineTaskInfo reply)
     {
         EventDispatcher.Trigger(EventKey.TaskEvent.TaskAcceptData, reply);
@@ -64,7 +64,7 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.TaskEvent.ReturnResruit);
     }
 
-    [Receives(1066)]
+    [Receives(Cmd.Receive_OrangeCardTask)]
     private void Receive_OrangeCardTask(OrangeTaskData reply)
     {
         if (isOrangeCard)

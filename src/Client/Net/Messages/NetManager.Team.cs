@@ -12,19 +12,19 @@ public partial class NetManager
 
     public delegate void HandleOnMsgInfo(PositionTaskInfo info);
 
-    public void SendMsg_TeamArrayUpCard(string? cardcode, int pos) => SendAsPlayer(123, cardcode, pos);
+    public void SendMsg_TeamArrayUpCard(string? cardcode, int pos) => SendAsPlayer(Cmd.SendMsg_TeamArrayUpCard, cardcode, pos);
 
-    public void SendMsg_TeamArrayDownCard(string cardcode, int pos) => SendAsPlayer(125, cardcode, pos);
+    public void SendMsg_TeamArrayDownCard(string cardcode, int pos) => SendAsPlayer(Cmd.SendMsg_TeamArrayDownCard, cardcode, pos);
 
-    public void SendMsg_TeamArrayChangePos(int pos1, int pos2) => SendAsPlayer(127, pos1, pos2);
+    public void SendMsg_TeamArrayChangePos(int pos1, int pos2) => SendAsPlayer(Cmd.SendMsg_TeamArrayChangePos, pos1, pos2);
 
-    public void SendMsg_QuickRelieveHold(string code) => SendAsPlayer(253, code);
+    public void SendMsg_QuickRelieveHold(string code) => SendAsPlayer(Cmd.SendMsg_QuickRelieveHold, code);
 
-    public void UTP_GetPositionTaskToServer_965() => SendPacket(965);
+    public void UTP_GetPositionTaskToServer_965() => SendPacket(Cmd.UTP_GetPositionTaskToServer_965);
 
-    public void UTP_GetPositionTaskRewardToServer_967(int id) => SendPacket(967, id);
+    public void UTP_GetPositionTaskRewardToServer_967(int id) => SendPacket(Cmd.UTP_GetPositionTaskRewardToServer_967, id);
 
-    public void UTP_GetPositionUnlockToServer_969(int id) => SendPacket(969, id);
+    public void UTP_GetPositionUnlockToServer_969(int id) => SendPacket(Cmd.UTP_GetPositionUnlockToServer_969, id);
 
     public void UpdateTeamArrayCardInfo(string? cardcode, int pos, int fighting)
     {
@@ -43,7 +43,7 @@ public partial class NetManager
         TellPanel(uiEvent, "P_BattleArray", args);
     }
 
-    [Receives(124)]
+    [Receives(Cmd.RecvMsg_TeamArrayUpCard)]
     private void RecvMsg_TeamArrayUpCard(AlterCard reply)
     {
         MoveTeamCards(reply);
@@ -54,21 +54,21 @@ public partial class NetManager
         }
     }
 
-    [Receives(126)]
+    [Receives(Cmd.RecvMsg_TeamArrayDownCard)]
     private void RecvMsg_TeamArrayDownCard(QuitCard reply)
     {
         UpdateTeamArrayCardInfo(reply.quitcard, 0, reply.fightval);
         TellTeamPanels(Events.TeamArray_DragDown, reply.quitcard);
     }
 
-    [Receives(128)]
+    [Receives(Cmd.RecvMsg_TeamArrayChangePos)]
     private void RecvMsg_TeamArrayChangePos(AlterCard reply)
     {
         MoveTeamCards(reply);
         TellTeamPanels(Events.TeamArray_DragChange, reply.newcard, reply.oldcard, reply.newloc, reply.oldloc);
     }
 
-    [Receives(254)]
+    [Receives(Cmd.RecvMsg_QuickRelieveHold)]
     private void RecvMsg_QuickRelieveHold(UnCardCole reply)
     {
         CharMagr.MyData?.cardData.GetCardItemByCardCode(reply.uncardcode)?.fightval = reply.cardfightval;
@@ -77,13 +77,13 @@ public partial class NetManager
         TeamArrayTemp_CardIndex = 0;
     }
 
-    [Receives(966)]
+    [Receives(Cmd.UTP_GetPositionTaskFromServer_966)]
     private void UTP_GetPositionTaskFromServer_966(PositionTaskInfo reply) => handleOnMsgInfoForUTP?.Invoke(reply);
 
-    [Receives(968)]
+    [Receives(Cmd.UTP_GetPositionTaskRewardFromServer_968)]
     private void UTP_GetPositionTaskRewardFromServer_968(PositionTaskInfo reply) => handleOnMsgInfoForUTP?.Invoke(reply);
 
-    [Receives(970)]
+    [Receives(Cmd.UTP_GetPositionUnlockFromServer_970)]
     private void UTP_GetPositionUnlockFromServer_970(PositionTaskInfo reply) => handleOnMsgInfoForUTP?.Invoke(reply);
 
     private void MoveTeamCards(AlterCard reply)

@@ -6,15 +6,15 @@ namespace Zoru.Client.Net;
 // asks for the red points again, since what the player can still afford is the server's to say.
 public partial class NetManager
 {
-    public const short MainWeaponUpRequest = 149;
-    public const short WeaponOneKeyRequest = 151;
-    public const short WeaponPartsStrongRequest = 495;
-    public const short WeaponRefreshRequest = 153;
-    public const short WeaponKeepRefreshRequest = 155;
-    public const short DroselRequest = 357;
-    public const short WeaponLevelUpRequest = 396;
-    public const short WeaponStarUpRequest = 398;
-    public const short WeaponDownStarRequest = 442;
+    public const short MainWeaponUpRequest = Cmd.RequestMainWeaponUp;
+    public const short WeaponOneKeyRequest = Cmd.RequestWeaponOneKeyStrong;
+    public const short WeaponPartsStrongRequest = Cmd.RequestWeaponPartsStrong;
+    public const short WeaponRefreshRequest = Cmd.RequestWeaponRefresh;
+    public const short WeaponKeepRefreshRequest = Cmd.RequestStayWeaponRefresh;
+    public const short DroselRequest = Cmd.RequestDrosel;
+    public const short WeaponLevelUpRequest = Cmd.RequestWeaponLevelUp;
+    public const short WeaponStarUpRequest = Cmd.RequestWeaponStarUp;
+    public const short WeaponDownStarRequest = Cmd.RequestDownStar;
 
     public void RequestMainWeaponUp(string cardCode, string weaponCode) => SendPacket(MainWeaponUpRequest, cardCode, weaponCode);
 
@@ -48,7 +48,7 @@ public partial class NetManager
         RequestRepoint();
     }
 
-    [Receives(150)]
+    [Receives(Cmd.ReceiveMainWeaponUp)]
     private void ReceiveMainWeaponUp(UpDevlev reply)
     {
         if (reply.cardinfo is not { } info || CharMagr.MyData is not { } me)
@@ -71,7 +71,7 @@ public partial class NetManager
         RequestRepoint();
     }
 
-    [Receives(152)]
+    [Receives(Cmd.ReceiveWeaponOneKeyStrong)]
     private void ReceiveWeaponOneKeyStrong(UpDevMaxlev reply)
     {
         if (ApplyPartsStrong(reply, teamFight: false))
@@ -83,7 +83,7 @@ public partial class NetManager
     }
 
     /// <summary>The reply to levelling every part unasked: the card, the bag and the gold, and no window is told.</summary>
-    [Receives(496)]
+    [Receives(Cmd.ReceiveWeaponPartsStrong)]
     private void ReceiveWeaponPartsStrong(UpDevMaxlev reply) => ApplyPartsStrong(reply, teamFight: true);
 
     private bool ApplyPartsStrong(UpDevMaxlev reply, bool teamFight)
@@ -114,7 +114,7 @@ public partial class NetManager
         return true;
     }
 
-    [Receives(397)]
+    [Receives(Cmd.ReceiveWeaponLevelUp)]
     private void ReceiveWeaponLevelUp(CardArmUp reply)
     {
         if (!ApplyArmUp(reply))
@@ -129,7 +129,7 @@ public partial class NetManager
         RequestRepoint();
     }
 
-    [Receives(399)]
+    [Receives(Cmd.ReceiveWeaponStarUp)]
     private void ReceiveWeaponStarUp(CardArmUp reply)
     {
         if (!ApplyArmUp(reply))
@@ -143,7 +143,7 @@ public partial class NetManager
         RequestRepoint();
     }
 
-    [Receives(443)]
+    [Receives(Cmd.ReceiveDownStar)]
     private void ReceiveDownStar(DownDevStar reply)
     {
         if (CharMagr.MyData is not { cardData: { } cards } me || reply.cardinfo is not { } info)
@@ -163,7 +163,7 @@ public partial class NetManager
     }
 
     /// <summary>A roll changes the bag and the gold only: the weapon takes it when it is kept.</summary>
-    [Receives(154)]
+    [Receives(Cmd.ReceiveWeaponRefresh)]
     private void ReceiveWeaponRefresh(DevReset reply)
     {
         UpdateBagItem(reply.prop);
@@ -176,7 +176,7 @@ public partial class NetManager
     /// The roll goes into the card as stored after the changed cards are applied: the record taken before would be
     /// replaced by them, and the roll lost with it.
     /// </summary>
-    [Receives(156)]
+    [Receives(Cmd.ReceiveStayWeaponRefresh)]
     private void ReceiveStayWeaponRefresh(RevokeDev reply)
     {
         var me = CharMagr.MyData;
@@ -202,7 +202,7 @@ public partial class NetManager
         RequestRepoint();
     }
 
-    [Receives(358)]
+    [Receives(Cmd.ReceiveDrosel)]
     private void ReceiveDrosel(UpDevlev reply)
     {
         if (UICommonFunction.Get().GetCardItem(reply.cardcode) is not { } before || reply.cardinfo is not { } info || CharMagr.MyData is not { } me)

@@ -5,29 +5,29 @@ namespace Zoru.Client.Net;
 // The welfare page's month cards, level road and hero exchange; its free meals and the week's spending are with the supplies.
 public partial class NetManager
 {
-    public void RequestMonthCard() => SendPacket(856);
+    public void RequestMonthCard() => SendPacket(Cmd.RequestMonthCard);
 
-    public void RequestGetMonthCard(string monthid) => SendPacket(858, monthid);
+    public void RequestGetMonthCard(string monthid) => SendPacket(Cmd.RequestGetMonthCard, monthid);
 
     /// <summary>A month card is bought at the payment counter.</summary>
     public void RequestChargeMonthCard(string chargeItemid) => SendMsg_sendOrder(chargeItemid);
 
-    public void SendNodeRewardInfo(string info) => SendPacket(941, info);
+    public void SendNodeRewardInfo(string info) => SendPacket(Cmd.SendNodeRewardInfo, info);
 
-    public void SendNodeRewardAwardInfo(string itemID, int free) => SendPacket(943, itemID, free);
+    public void SendNodeRewardAwardInfo(string itemID, int free) => SendPacket(Cmd.SendNodeRewardAwardInfo, itemID, free);
 
-    public void SendLimitExchangeInfo(string itemID, string free) => SendPacket(959, itemID, free);
+    public void SendLimitExchangeInfo(string itemID, string free) => SendPacket(Cmd.SendLimitExchangeInfo, itemID, free);
 
-    [Receives(857)]
+    [Receives(Cmd.ReceiveMonthCard)]
     private void ReceiveMonthCard(UserMonthCard reply) => TellPanel(Events.MonthCard, PageNameConst.P_Walfare, reply);
 
-    [Receives(859)]
+    [Receives(Cmd.ReceiveGetMonthCard)]
     private void ReceiveGetMonthCard(UserMonthCard reply) => TellPanel(Events.MonthCardRefresh, PageNameConst.P_Walfare, reply);
 
-    [Receives(942)]
+    [Receives(Cmd.ReceiveNodeRewardInfo)]
     private void ReceiveNodeRewardInfo(NodeRewardInfo reply) => TellPanel(Events.NodeAward, PageNameConst.P_Walfare, reply);
 
-    [Receives(944)]
+    [Receives(Cmd.ReceiveNodeRewardAwardInfo)]
     private void ReceiveNodeRewardAwardInfo(NodeRewardInfo reply)
     {
         TellPanel(Events.NodeRewardAward, PageNameConst.P_Walfare, reply);
@@ -37,6 +37,6 @@ public partial class NetManager
         }
     }
 
-    [Receives(960)]
+    [Receives(Cmd.ReceiveLimitExchangeInfo)]
     private void ReceiveLimitExchangeInfo(limitExchangeInfo reply) => TellPanel(Events.LimitExchange, PageNameConst.P_Walfare, reply);
 }

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Vantor.Resource;
 
 /// <summary>The entry point of the resource index: its tables, its managers and their start-up.</summary>
-public sealed partial class ResMgr : Singleton1<ResMgr>
+public sealed partial class ResMgr : Singleton<ResMgr>
 {
     private const int SlowMilliseconds = 61;
 

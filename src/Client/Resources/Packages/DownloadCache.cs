@@ -63,27 +63,57 @@ public sealed class DownloadCacheAgent : IDisposable
         isDirty = true;
     }
 
-    /// <summary>Writes the cache when it changed, or deletes the file when both records are empty; the agent stays open.</summary>
-    public void Close()
+    /// <summary>
+    /// Writes the cache when it changed, or deletes the file when both records are empty; the agent stays open. A write
+    /// that fails leaves no file, which reads as empty, and gives false.
+    /// </summary>
+    public bool Close()
     {
         if (!isDirty)
         {
-            return;
+            return true;
         }
 
         isDirty = false;
-        if (data.CompletedAssets.Count == 0 && data.DownloadingAssets.Count == 0)
+        var partial = mCacheConfigPath + ".tmp";
+        try
         {
-            File.Delete(mCacheConfigPath);
-            return;
-        }
+            if (data.CompletedAssets.Count == 0 && data.DownloadingAssets.Count == 0)
+            {
+                File.Delete(mCacheConfigPath);
+                return true;
+            }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(mCacheConfigPath)!);
-        File.WriteAllText(mCacheConfigPath + ".tmp", JsonSerializer.Serialize(data));
-        File.Move(mCacheConfigPath + ".tmp", mCacheConfigPath, overwrite: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(mCacheConfigPath)!);
+            File.WriteAllText(partial, JsonSerializer.Serialize(data));
+            File.Move(partial, mCacheConfigPath, overwrite: true);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            ZKLogger.LogWarning($"downloadcache.json not written: {error.Message}");
+            Delete(partial);
+            Delete(mCacheConfigPath);
+            return false;
+        }
     }
 
     public void Dispose() => Close();
+
+    private static void Delete(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                File.Delete(path);
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            ZKLogger.LogWarning($"{path} not deleted: {error.Message}");
+        }
+    }
 }
 
 /// <summary>Sent when the package downloader's last transfer has come in whole.</summary>

@@ -220,8 +220,16 @@ public sealed class HttpDownload(HttpClient http)
         var turn = 0;
         try
         {
-            while ((read = await body.ReadAtLeastAsync(buffers[turn], BufferSize, throwOnEndOfStream: false, cancel)) > 0)
+            Exception? fault = null;
+            for (var ended = false; !ended;)
             {
+                // What arrived before a cut is written as any chunk is; the fault is raised after.
+                (read, ended, fault) = await Fill(body, buffers[turn], cancel);
+                if (read == 0)
+                {
+                    break;
+                }
+
                 var chunk = buffers[turn];
                 cache.Seek(data, SeekOrigin.Begin);
                 cache.Write(chunk, 0, read);
@@ -251,6 +259,11 @@ public sealed class HttpDownload(HttpClient http)
 
                 Read?.Invoke(data, expected ?? 0);
             }
+
+            if (fault is not null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fault);
+            }
         }
         finally
         {
@@ -259,5 +272,30 @@ public sealed class HttpDownload(HttpClient http)
         }
 
         return expected is { } whole && whole != received ? ErrorCode.DownloadError : ErrorCode.None;
+    }
+
+    /// <summary>Reads until the buffer is full or the body ends; a fault ends the reading with what came before it.</summary>
+    private static async Task<(int Read, bool Ended, Exception? Fault)> Fill(Stream body, byte[] buffer, CancellationToken cancel)
+    {
+        var filled = 0;
+        try
+        {
+            while (filled < buffer.Length)
+            {
+                var read = await body.ReadAsync(buffer.AsMemory(filled), cancel);
+                if (read == 0)
+                {
+                    return (filled, true, null);
+                }
+
+                filled += read;
+            }
+
+            return (filled, false, null);
+        }
+        catch (Exception error) when (error is IOException or HttpRequestException or OperationCanceledException)
+        {
+            return (filled, true, error);
+        }
     }
 }

@@ -3,18 +3,22 @@ using Vantor.Resource;
 namespace Zoru.Client.Resources.Packages;
 
 /// <summary>
-/// Unpacks ".pck" packages off the main thread, one at a time across every unpacker of a cache folder, in the order of its
-/// unpack queue, and merges each into the folder. Every request ends with a result, and a failed one leaves the queue, so
-/// that it blocks no later package.
+/// Unpacks ".pck" packages off the main thread, one at a time across every unpacker of a cache folder, and merges each
+/// into the folder: the 7z unpacker's in the order of the unpack queue, whose entry and package it removes once merged.
+/// Every request ends with a result, and a failed one leaves the queue, so that it blocks no later package.
 /// </summary>
 public abstract class MultiThreadUnCompressBase(PckChecker checker)
 {
     private static readonly Lock Locker = new();
+    private static readonly Lock LockerFile = new();
 
     private readonly List<UnZipPckInfo> _unZipWaitingQueue = [];
     private UnZipPckInfo? running;
 
     protected PckChecker Checker { get; } = checker;
+
+    /// <summary>Whether the unpacker's packages go through the unpack queue and are deleted once merged.</summary>
+    protected virtual bool Queued => true;
 
     /// <summary>Unpacks and merges a package; a second request for the same name shares the first one's result.</summary>
     /// <param name="md5">The MD5 the file must have, or null for none to check.</param>
@@ -31,7 +35,11 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker)
 
             var request = new UnZipPckInfo(name, md5);
             _unZipWaitingQueue.Add(request);
-            Checker.UnZipperQueue.AddQueueFlag(name);
+            if (Queued)
+            {
+                Checker.UnZipperQueue.AddQueueFlag(name);
+            }
+
             StartNext(Checker);
             return request.Done.Task;
         }
@@ -70,14 +78,18 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker)
         ZKLogger.Log(ZKDBGFlag.p3, "freePckInfo is zero to uncompress");
     }
 
-    private UnZipPckInfo? FindFreeZipFile() => _unZipWaitingQueue.FirstOrDefault(info => Checker.UnZipperQueue.CheckUnzip(info.pckName));
+    private UnZipPckInfo? FindFreeZipFile() => _unZipWaitingQueue.FirstOrDefault(info => !Queued || Checker.UnZipperQueue.CheckUnzip(info.pckName));
 
     private void OnZipCompleted(UnZipPckInfo request, UnpackResult result)
     {
         lock (Checker.UnZipperQueue)
         {
             _unZipWaitingQueue.Remove(request);
-            Checker.UnZipperQueue.RemoveQueueFlag(request.pckName);
+            if (Queued)
+            {
+                Checker.UnZipperQueue.RemoveQueueFlag(request.pckName);
+            }
+
             running = null;
             StartNext(Checker);
         }
@@ -121,17 +133,18 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker)
                 return UnpackResult.Tampered;
             }
 
-            if (Directory.Exists(temp))
+            // A folder left by an interrupted run is unpacked over and used as it stands.
+            lock (LockerFile)
             {
-                Directory.Delete(temp, recursive: true);
+                Directory.CreateDirectory(temp);
             }
 
-            Directory.CreateDirectory(temp);
             var unpacked = Extract(package, temp, request.pckName);
             if (unpacked == UnpackResult.OutsideRoot)
             {
-                // A hostile archive is not kept for a later run to try again.
+                // A hostile archive is not kept for a later run to try again, nor what it wrote.
                 File.Delete(package);
+                Directory.Delete(temp, recursive: true);
             }
 
             if (unpacked != UnpackResult.Installed)
@@ -148,7 +161,15 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker)
                 }
 
                 Checker.UpdatePckFlagFile(package);
-                File.Delete(package);
+                if (Queued)
+                {
+                    File.Delete(package);
+                }
+            }
+
+            if (Directory.Exists(temp))
+            {
+                Directory.Delete(temp, recursive: true);
             }
 
             OnMultiThreadUnZipProgress(request.pckName, 1);
@@ -159,13 +180,6 @@ public abstract class MultiThreadUnCompressBase(PckChecker checker)
         {
             ZKLogger.LogError("ERROR:LoginProxy.OnUnZipBaseTwoCompleted, error = " + error.Message);
             return UnpackResult.Broken;
-        }
-        finally
-        {
-            if (Directory.Exists(temp))
-            {
-                Directory.Delete(temp, recursive: true);
-            }
         }
     }
 
@@ -221,9 +235,14 @@ public sealed class MultiThread7zper(PckChecker checker) : MultiThreadUnCompress
     }
 }
 
-/// <summary>The zip unpacker: packages the files server packs as zip archives.</summary>
+/// <summary>
+/// The zip unpacker: packages the files server packs as zip archives. It keeps its package and leaves the unpack queue
+/// alone; the package index records the package as installed, so it is not unpacked again.
+/// </summary>
 public sealed class MultiThreadUnZiper(PckChecker checker) : MultiThreadUnCompressBase(checker)
 {
+    protected override bool Queued => false;
+
     /// <summary>Whether a package file is a zip archive, by its first bytes.</summary>
     public static bool IsZip(string package)
     {

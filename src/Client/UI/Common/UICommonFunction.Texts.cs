@@ -78,13 +78,16 @@ public sealed partial class UICommonFunction
         var decorated = name.Length > NameMark.Length && name.Contains(NameMark) && char.IsAsciiDigit(name[^1]);
         var color = decorated ? name[^1] - '0' : 0;
         NameLb?.Gradient = color == ShiningNameColor;
+        // Players type their names: a bracket they typed is shown, never read as a colour.
         if (!decorated)
         {
+            NameLb?.UseMarkup = false;
             return name;
         }
 
+        NameLb?.UseMarkup = true;
         NameLb?.Color = Color.White;
-        return ZKLangurage.Format("IDS_Explore3", ColorCode(color), name[..^(NameMark.Length + 1)]);
+        return ZKLangurage.Format("IDS_Explore3", ColorCode(color), Markup.Escape(name[..^(NameMark.Length + 1)]));
     }
 
     private static string ColorCode(int colorNum) => s_colorCodes.ElementAtOrDefault(colorNum) ?? s_colorCodes[0];

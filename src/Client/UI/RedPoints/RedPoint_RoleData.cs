@@ -119,7 +119,7 @@ public partial class RedPoint_RoleData : Singleton<RedPoint_RoleData>
     }
 
     public void TrimEmailRedData(IEnumerable<MailInfo> mailInfos) =>
-        mredDic[Email] = [.. mailInfos.Where(mail => mail.ifuse == 0).Select(mail => $"{mail.mailid}")];
+        mredDic[Email] = [.. mailInfos.Where(mail => mail.ifuse == MailCodes.New).Select(mail => $"{mail.mailid}")];
 
     public void AddRedPointType_Bag(BagItem item)
     {

@@ -33,11 +33,11 @@ internal sealed class AchievementHandlers : PlayerFeature
             .Select(category => new RedPoints.RedPoint { redid = AchievementBadge, redcode = category });
 
     /// <summary>Lists a category (p2).</summary>
-    [Handles(546)]
-    private static void List(Request request) => request.Reply(547, Info(request, request.Int(2)));
+    [Handles(Cmd.RequestAchieves)]
+    private static void List(Request request) => request.Reply(Cmd.RecvMsg_Achieves, Info(request, request.Int(2)));
 
     /// <summary>Pays a reached goal (p2 its id) once.</summary>
-    [Handles(548)]
+    [Handles(Cmd.RequestAchieveAward)]
     private static void Pay(Request request)
     {
         var goal = request.Tables.Find(Table, "AchieveId", request.Int(2));
@@ -50,7 +50,7 @@ internal sealed class AchievementHandlers : PlayerFeature
         var reply = Info(request, goal.Int("AchieveType"));
         reply.awardlist.Add(role.Grant(new Goods(goal["AwardCode"], goal.Int("AwardNum"))));
         (reply.diamond, reply.gold) = (role.Count(Goods.Diamonds), role.Count(Goods.Gold));
-        request.Reply(549, reply);
+        request.Reply(Cmd.RecvMsg_AchieveAward, reply);
     }
 
     /// <summary>After every request of a playing role: pushes the goals reached since the last push.</summary>
@@ -65,7 +65,7 @@ internal sealed class AchievementHandlers : PlayerFeature
             book.Pushed.AddRange(reached);
             var push = new NewAchieve { rid = request.Player.Id };
             push.achieves.AddRange(reached);
-            request.Push(554, push);
+            request.Push(Cmd.RecvMsg_NewAchieve, push);
         }
     }
 

@@ -22,11 +22,11 @@ internal static class CarnivalHandlers
     /// <summary>The carnival's eight days are not over.</summary>
     public static bool Running(Request request) => request.Now < Ends(request);
 
-    [Handles(728)]
-    private static void Report(Request request) => request.Reply(729, State(request));
+    [Handles(Cmd.RequestCarnivalInfo)]
+    private static void Report(Request request) => request.Reply(Cmd.ReceiveCarnivalInfo, State(request));
 
     /// <summary>Pays a finished task (p2) once, while the carnival runs and its day has come.</summary>
-    [Handles(730)]
+    [Handles(Cmd.RequestGetCarnival)]
     private static void Claim(Request request)
     {
         var task = request.Tables.Find(Table, "carnivalID", request.Int(2));
@@ -37,11 +37,11 @@ internal static class CarnivalHandlers
         Request.Require(status != Paid, ErrorCodes.AlreadyClaimed);
         Request.Require(status == Done, NotDone);
         request.Player.Get<CarnivalBook>().Tasks.Add(task.Int("carnivalID"));
-        Reply(request, 731, request.Role.Package(task["awardCode"]));
+        Reply(request, Cmd.ReceiveGetCarnival, request.Role.Package(task["awardCode"]));
     }
 
     /// <summary>Pays a completion chest (p2 its day8val) once.</summary>
-    [Handles(734)]
+    [Handles(Cmd.RequestGetCarnivalFinish)]
     private static void ClaimChest(Request request)
     {
         var chest = request.Tables.Find("+carnivalbox", "day8val", request.Int(2));
@@ -50,7 +50,7 @@ internal static class CarnivalHandlers
         Request.Require(!book.Chests.Contains(chest.Int("day8val")), ErrorCodes.AlreadyClaimed);
         Request.Require(book.Tasks.Count >= chest.Int("day8val"), NotDone);
         book.Chests.Add(chest.Int("day8val"));
-        Reply(request, 735, request.Role.Package(chest["awardcode"]));
+        Reply(request, Cmd.ReceiveGetCarnivalFinish, request.Role.Package(chest["awardcode"]));
     }
 
     private static void Reply(Request request, short command, IEnumerable<Goods> goods)

@@ -37,11 +37,11 @@ internal sealed class DailyMissionHandlers : PlayerFeature
         }
     }
 
-    [Handles(202)]
-    private static void Report(Request request) => request.Reply(203, State(request));
+    [Handles(Cmd.RequestDailyTask)]
+    private static void Report(Request request) => request.Reply(Cmd.ReceiveDailyTask, State(request));
 
     /// <summary>p2 "0" pays the task p3; "1" pays the completion box.</summary>
-    [Handles(208)]
+    [Handles(Cmd.RequestDailyTaskAward)]
     private static void Pay(Request request)
     {
         var role = request.Role;
@@ -69,8 +69,8 @@ internal sealed class DailyMissionHandlers : PlayerFeature
         var reply = State(request);
         reply.downlist.Add(bundle);
         (reply.curgold, reply.curdiamond) = (role.Count(Goods.Gold), role.Count(Goods.Diamonds));
-        request.Reply(209, reply);
-        request.Push(266, RedPointFeature.Gather(request));
+        request.Reply(Cmd.ReceiveDailyTaskAward, reply);
+        request.Push(Cmd.ReceiveRedPoint, RedPointFeature.Gather(request));
     }
 
     public static DayStory State(Request request)

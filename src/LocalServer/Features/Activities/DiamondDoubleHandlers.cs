@@ -49,7 +49,7 @@ internal static class DiamondDoubleHandlers
         {
             var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_RealmSender", "IDS_Mail_DiamondDoubleTitle",
                 "IDS_Mail_DiamondDoubleBody", new UserProp { propcode = Goods.Diamonds, propsnum = state.Returned });
-            request.Push(305, letter);
+            request.Push(Cmd.RecvMsg_GetNewMail, letter);
         }
 
         return true;
@@ -59,7 +59,7 @@ internal static class DiamondDoubleHandlers
     /// The event's state: what was topped up in it and what it returns at its tier so far. Between events the period is 0
     /// and the figures are those of the last event, with what it paid; the menu then loses the entry.
     /// </summary>
-    [Handles(1035)]
+    [Handles(Cmd.RequestLimitDiamondsDouble)]
     private static void State(Request request)
     {
         Settle(request);
@@ -67,7 +67,7 @@ internal static class DiamondDoubleHandlers
         if (Current(request) is { } period)
         {
             var charged = state.Turn == period.Turn ? state.Charged : 0;
-            request.Reply(1036, new DiamondDoubleInfo
+            request.Reply(Cmd.ReceiveLimitDiamondsDouble, new DiamondDoubleInfo
             {
                 timeId = period.TimeId,
                 chargeNum = charged,
@@ -78,14 +78,14 @@ internal static class DiamondDoubleHandlers
             return;
         }
 
-        request.Reply(1036, new DiamondDoubleInfo
+        request.Reply(Cmd.ReceiveLimitDiamondsDouble, new DiamondDoubleInfo
         {
             chargeNum = state.Turn < 0 ? 0 : state.Charged,
             returnDiamond = state.Returned,
             totalDay = Days,
             endTime = state.Turn < 0 ? 0 : Of(request, state.Turn).End,
         });
-        request.Push(940, HomeFeature.Menu(request));
+        request.Push(Cmd.ReceiveMenuButtonControl, HomeFeature.Menu(request));
     }
 
     /// <summary>The share of <paramref name="charged"/> that the tier it falls in returns; a total past the top tier keeps the top one's.</summary>

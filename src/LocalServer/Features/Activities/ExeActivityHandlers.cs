@@ -17,15 +17,15 @@ internal static class ExeActivityHandlers
     private const int Paid = 2;
 
     /// <summary>The event p2 with its steps.</summary>
-    [Handles(523)]
+    [Handles(Cmd.SendMsg_ExeActitityInfo)]
     private static void Report(Request request)
     {
         var main = Event(request, request.Int(2));
-        request.Reply(524, State(request, main));
+        request.Reply(Cmd.RecvMsg_ExeActitityInfo, State(request, main));
     }
 
     /// <summary>Pays the step p3 of the event p2 once, while the event runs.</summary>
-    [Handles(525)]
+    [Handles(Cmd.SendMsg_GetExeActitityReward)]
     private static void Claim(Request request)
     {
         var main = Event(request, request.Int(2));
@@ -42,7 +42,7 @@ internal static class ExeActivityHandlers
         var state = State(request, main);
         state.downlist.Add(bundle);
         (state.diamond, state.gold) = (role.Count(Goods.Diamonds), role.Count(Goods.Gold));
-        request.Reply(526, state);
+        request.Reply(Cmd.RecvMsg_GetExeActitityReward, state);
     }
 
     private static SourceRow Event(Request request, int id)

@@ -20,12 +20,12 @@ internal sealed class FightSprintHandlers : PlayerFeature
     }
 
     /// <summary>p2 is the ranking kind; fight power is kept here, the other kinds are the leaderboards'.</summary>
-    [Handles(678)]
+    [Handles(Cmd.SendMsg_Rank)]
     private static void Ranking(Request request)
     {
         if (request.Int(2) != FightPower)
         {
-            request.Reply(679, Leaderboards.Answer(request, request.Int(2)));
+            request.Reply(Cmd.Receive_Rank, Leaderboards.Answer(request, request.Int(2)));
             return;
         }
 
@@ -57,6 +57,6 @@ internal sealed class FightSprintHandlers : PlayerFeature
         var reply = new GameRank { rid = request.Player.Id };
         reply.currank.AddRange(ranked);
         reply.myrank.Add(me);
-        request.Reply(679, reply);
+        request.Reply(Cmd.Receive_Rank, reply);
     }
 }

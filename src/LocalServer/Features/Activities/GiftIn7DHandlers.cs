@@ -1,8 +1,9 @@
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The seven-day continuous gift: for the first seven days of a role, each day it signs in opens the next gift of
-/// "7daycontinuityaward", to be claimed once. The offer leaves the menu once all seven are taken or its days are over.
+/// The seven-day continuous gift: an offer bought once with its charge item, during the first seven days of a role. Once
+/// bought, each day it signs in opens the next gift of "7daycontinuityaward", to be claimed once. The offer leaves the
+/// menu once all seven are taken or its days are over.
 /// </summary>
 internal static class GiftIn7DHandlers
 {
@@ -15,6 +16,7 @@ internal static class GiftIn7DHandlers
     private const int Badge = 5000;
     private const string NotReached = "92441";
     private const string Over = "92442";
+    private const string NotBought = "92443";
 
     /// <summary>Whether the offer still shows; a sign-in on one of its days counts that day.</summary>
     public static bool Running(Request request)
@@ -37,7 +39,7 @@ internal static class GiftIn7DHandlers
     public static void Tasks(Request request)
     {
         Running(request);
-        request.Reply(631, TaskList(request));
+        request.Reply(Cmd.ReceiveGrowthBookGoTask, TaskList(request));
     }
 
     /// <summary>Gives the gift of a day (p3, 1 to 7) once its sign-in is reached, while the offer runs.</summary>
@@ -47,23 +49,39 @@ internal static class GiftIn7DHandlers
         var gift = Gift(request);
         Request.Require(!gift.Claimed.Contains(day), ErrorCodes.AlreadyClaimed);
         Request.Require(Running(request), Over);
+        Request.Require(gift.Bought, NotBought);
         Request.Require(gift.Signed.Count >= day, NotReached);
         var goods = Awards(request, day);
         Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
         gift.Claimed.Add(day);
-        request.Reply(631, TaskList(request));
-        request.Push(634, request.Role.RewardPush(request.Role.Grant(goods)));
+        request.Reply(Cmd.ReceiveGrowthBookGoTask, TaskList(request));
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(goods)));
         if (gift.Claimed.Count >= Days)
         {
-            request.Push(940, HomeFeature.Menu(request));
+            request.Push(Cmd.ReceiveMenuButtonControl, HomeFeature.Menu(request));
         }
     }
+
+    /// <summary>Whether a charge item buys the offer.</summary>
+    public static bool IsOffer(Request request, string itemid) =>
+        request.Tables.Where("7daycontinuityaward", "timeId", TimeId).Any(row => row["chargeid"] == itemid);
+
+    /// <summary>Buys the offer, once and while it runs; the days follow as a task list.</summary>
+    public static void Buy(Request request)
+    {
+        var gift = Gift(request);
+        Request.Require(Running(request), Over);
+        Request.Require(!gift.Bought, ErrorCodes.AlreadyClaimed);
+        gift.Bought = true;
+    }
+
+    public static void PushTasks(Request request) => request.Push(Cmd.ReceiveGrowthBookGoTask, TaskList(request));
 
     /// <summary>Each day's gift that can be claimed now, named by its day; today counts as a claim would count it.</summary>
     public static IEnumerable<RedPoints.RedPoint> Badges(Request request)
     {
         var (gift, today) = (Gift(request), Day(request));
-        if (today is < 1 or > Days || gift.Claimed.Count >= Days)
+        if (today is < 1 or > Days || gift.Claimed.Count >= Days || !gift.Bought)
         {
             yield break;
         }
@@ -92,12 +110,15 @@ internal static class GiftIn7DHandlers
         var ends = (request.Player.Profile.CreatedAt / SecondsADay + Days) * SecondsADay;
         var list = new TaskInfo
         {
-            taskType = TaskType, timeId = TimeId, dayTime = Math.Clamp(day, 0, Days), parameter = gift.Signed.Count,
+            taskType = TaskType,
+            timeId = TimeId,
+            dayTime = Math.Clamp(day, 0, Days),
+            parameter = gift.Signed.Count,
             activeGoodTime = Math.Max(0, ends - request.Now),
         };
         for (var task = 1; task <= Days; task++)
         {
-            var state = gift.Claimed.Contains(task) ? Claimed : gift.Signed.Count >= task ? Ready : Locked;
+            var state = gift.Claimed.Contains(task) ? Claimed : gift.Bought && gift.Signed.Count >= task ? Ready : Locked;
             list.task.Add(new TaskData { taskId = task, progress = Math.Min(gift.Signed.Count, task), state = state });
         }
 
@@ -113,6 +134,8 @@ internal static class GiftIn7DHandlers
 /// <summary>The days of the seven-day gift that a role signed in on, and those it claimed.</summary>
 public sealed class GiftIn7D
 {
+    public bool Bought { get; set; }
+
     public List<int> Signed { get; set; } = [];
 
     public List<int> Claimed { get; set; } = [];

@@ -30,13 +30,13 @@ internal static class GrowthBookHandlers
     }
 
     /// <summary>Shows the handbook again, as after an upgrade.</summary>
-    public static void Show(Request request) => request.Push(881, Record(request));
+    public static void Show(Request request) => request.Push(Cmd.ReceiveGrowthBook, Record(request));
 
-    [Handles(880)]
-    private static void Open(Request request) => request.Reply(881, Record(request));
+    [Handles(Cmd.RequestGrowthBook)]
+    private static void Open(Request request) => request.Reply(Cmd.ReceiveGrowthBook, Record(request));
 
     /// <summary>Pays a reached node (p2) on one side (p3: 0 free, 1 upgraded) once.</summary>
-    [Handles(882)]
+    [Handles(Cmd.RequestGrowthBookReward)]
     private static void Claim(Request request)
     {
         var book = Book(request);
@@ -50,12 +50,12 @@ internal static class GrowthBookHandlers
         paid.Add(node.Int("id"));
         var slots = free ? [1] : new[] { 2, 3 };
         var goods = slots.Where(slot => node[$"award{slot}"] is not ("" or "@")).Select(slot => new Goods(node[$"award{slot}"], node.Int($"award{slot}num")));
-        request.Reply(883, Record(request));
-        request.Push(634, request.Role.RewardPush(request.Role.Grant(goods)));
+        request.Reply(Cmd.ReceiveGrowthBookReward, Record(request));
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(goods)));
     }
 
     /// <summary>Buys the next portion of experience, up to the last row of "growthbookprice".</summary>
-    [Handles(884)]
+    [Handles(Cmd.RequestGrowthBookExp)]
     private static void BuyExp(Request request)
     {
         var book = Book(request);
@@ -65,12 +65,12 @@ internal static class GrowthBookHandlers
         book.BoughtExp++;
         book.Exp += price.Int("exe");
         var reply = Record(request);
-        request.Reply(885, reply);
-        request.Push(634, request.Role.RewardPush());
+        request.Reply(Cmd.ReceiveGrowthBookExp, reply);
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush());
     }
 
     /// <summary>The handbook's tasks (p2 "1"); the seven-day gift's (p2 "4") and the events window's are their own.</summary>
-    [Handles(630)]
+    [Handles(Cmd.RequestActivegoodawardInfo)]
     private static void Tasks(Request request)
     {
         if (request.Int(2) == GiftIn7DHandlers.TaskType)
@@ -86,11 +86,11 @@ internal static class GrowthBookHandlers
         }
 
         Request.Require(request.Int(2) == HandbookTasks);
-        request.Reply(631, TaskList(request));
+        request.Reply(Cmd.ReceiveGrowthBookGoTask, TaskList(request));
     }
 
     /// <summary>Pays a handbook task (p2 "1", p3 its id) once, in handbook experience.</summary>
-    [Handles(632)]
+    [Handles(Cmd.RequestTaskAward)]
     private static void PayTask(Request request)
     {
         if (request.Int(2) == GiftIn7DHandlers.TaskType)
@@ -113,7 +113,7 @@ internal static class GrowthBookHandlers
         Request.Require(TaskKind.Progress(request, task.Int("+kind")) >= task.Int("condition"), NotDone);
         book.PaidTasks.Add(task.Int("id"));
         book.Exp += task.Int("num");
-        request.Reply(633, TaskList(request));
+        request.Reply(Cmd.ReceiveTaskAward, TaskList(request));
     }
 
     /// <summary>Each reached node still to take as "node,side" (3500), and each task done but not paid (3501).</summary>

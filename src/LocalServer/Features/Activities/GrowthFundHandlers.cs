@@ -18,11 +18,11 @@ internal static class GrowthFundHandlers
     private const int Stages = 2;
 
     /// <summary>The fund of the role's stage.</summary>
-    [Handles(934)]
-    private static void FundState(Request request) => request.Reply(935, Info(request, State(request), Bought));
+    [Handles(Cmd.RequestGrowthFund)]
+    private static void FundState(Request request) => request.Reply(Cmd.ReceiveGrowthFund, Info(request, State(request), Bought));
 
     /// <summary>Takes level row p2's reward of the current fund, free (p3 1) or bought (p3 0).</summary>
-    [Handles(936)]
+    [Handles(Cmd.RequestGrowthFundInfo)]
     private static void TakeReward(Request request)
     {
         var (state, track) = (State(request), request.Int(3));
@@ -36,13 +36,13 @@ internal static class GrowthFundHandlers
         Request.Require(!taken.Contains(row.Int("id")), ErrorCodes.AlreadyClaimed);
         taken.Add(row.Int("id"));
         var given = request.Role.Grant(track == Free ? new Goods(row["award"], row.Int("num")) : new Goods(row["award1"], row.Int("num1")));
-        request.Reply(937, Info(request, state, Bought));
-        request.Push(634, request.Role.RewardPush(given));
+        request.Reply(Cmd.ReceiveGrowthFundInfo, Info(request, state, Bought));
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(given));
         var rows = Rows(request, state.Stage).Select(entry => entry.Int("id")).ToList();
         if (rows.TrueForAll(fund.FreeTaken.Contains) && rows.TrueForAll(fund.PaidTaken.Contains))
         {
             state.Stage++;
-            request.Push(940, HomeFeature.Menu(request));
+            request.Push(Cmd.ReceiveMenuButtonControl, HomeFeature.Menu(request));
         }
     }
 
@@ -62,7 +62,7 @@ internal static class GrowthFundHandlers
     }
 
     /// <summary>The fund just bought, for its window.</summary>
-    public static void PushBought(Request request) => request.Push(937, Info(request, State(request), JustBought));
+    public static void PushBought(Request request) => request.Push(Cmd.ReceiveGrowthFundInfo, Info(request, State(request), JustBought));
 
     /// <summary>Whether the town shows a fund at all: not once both are done.</summary>
     public static bool Open(Request request) => State(request).Stage < Stages;

@@ -64,16 +64,16 @@ internal sealed class HomecomingHandlers : PlayerFeature
         }
     }
 
-    [Handles(789)]
+    [Handles(Cmd.RequestReturnInfo)]
     private static void Report(Request request)
     {
         var book = Require(request);
         book.SignedDays.Add(Day(request, book));
-        request.Reply(790, State(request, book));
+        request.Reply(Cmd.ReceiveReturnInfo, State(request, book));
     }
 
     /// <summary>Pays a finished task (p2 its id) once, from its day on.</summary>
-    [Handles(791)]
+    [Handles(Cmd.RequestGetReturnAward)]
     private static void ClaimTask(Request request)
     {
         var book = Require(request);
@@ -87,11 +87,11 @@ internal sealed class HomecomingHandlers : PlayerFeature
         var state = State(request, book);
         state.downlist.Add(role.Grant(role.Package(task["+award"])));
         state.downlist.Add(role.Grant(new Goods(Points, task.Int("iAddVal"))));
-        request.Reply(792, state);
+        request.Reply(Cmd.ReceiveGetReturnAward, state);
     }
 
     /// <summary>Opens a points box (p2 its needval) once the points are there.</summary>
-    [Handles(793)]
+    [Handles(Cmd.RequestGetReturnActive)]
     private static void ClaimBox(Request request)
     {
         var book = Require(request);
@@ -103,11 +103,11 @@ internal sealed class HomecomingHandlers : PlayerFeature
         var role = request.Role;
         var state = State(request, book);
         state.downlist.Add(role.Grant(role.Package(box["awardcode"])));
-        request.Reply(794, state);
+        request.Reply(Cmd.ReceiveGetReturnActive, state);
     }
 
     /// <summary>Pays the gift of a day back (p2) on which the role signed in, once.</summary>
-    [Handles(797)]
+    [Handles(Cmd.RequestGetReturnLogin)]
     private static void ClaimDay(Request request)
     {
         var book = Require(request);
@@ -121,14 +121,14 @@ internal sealed class HomecomingHandlers : PlayerFeature
         var reply = new ReturnGift { rid = request.Player.Id, days = day, ifaward = Paid };
         reply.downlist.Add(role.Grant(role.Package(gift["sGiftCode"])));
         (reply.diamond, reply.gold) = (role.Count(Goods.Diamonds), role.Count(Goods.Gold));
-        request.Reply(798, reply);
+        request.Reply(Cmd.ReceiveGetReturnLogin, reply);
     }
 
-    [Handles(850)]
-    private static void Shop(Request request) => request.Reply(851, ShopState(request, Require(request)));
+    [Handles(Cmd.RequestReturnShop)]
+    private static void Shop(Request request) => request.Reply(Cmd.ReceiveReturnShop, ShopState(request, Require(request)));
 
     /// <summary>Buys a slot of the homecoming shop (p2 its gridno) once, for its price.</summary>
-    [Handles(852)]
+    [Handles(Cmd.RequestBuyReturnShop)]
     private static void Buy(Request request)
     {
         var book = Require(request);
@@ -143,8 +143,8 @@ internal sealed class HomecomingHandlers : PlayerFeature
         // The client adds these to its bag and shows them: the goods bought, and not the stacks paid from.
         reply.downlist.AddRange(bought.myprops);
         (reply.curdiamond, reply.curgold) = (role.Count(Goods.Diamonds), role.Count(Goods.Gold));
-        request.Reply(853, reply);
-        request.Push(947, role.StacksPush(spent));
+        request.Reply(Cmd.ReceiveBuyReturnShop, reply);
+        request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush(spent));
     }
 
     private static Homecoming Require(Request request)

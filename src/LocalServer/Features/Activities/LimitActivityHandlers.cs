@@ -29,7 +29,7 @@ internal static class LimitActivityHandlers
         [(6, new Goods(Goods.Diamonds, 2_000)), (4, new Goods(Goods.Diamonds, 300)), (2, new Goods("P110003", 2))];
 
     /// <summary>p2 a box number of "happyboxrandom" to open, or 0 for the state; p3 is the client's reminder flag.</summary>
-    [Handles(949)]
+    [Handles(Cmd.RequestHappyBoxInfo)]
     private static void HappyBox(Request request)
     {
         var book = Happy(request);
@@ -44,14 +44,14 @@ internal static class LimitActivityHandlers
             var prize = prizes[request.Random.Next(prizes.Count)];
             book.Points += box.Int("random");
             book.LastPrizes = [prize.Int("id")];
-            request.Push(634, role.RewardPush(role.Grant(new Goods(prize["propscode1"], prize.Int("num1")))));
+            request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(new Goods(prize["propscode1"], prize.Int("num1")))));
         }
 
-        request.Reply(950, HappyState(request, book));
+        request.Reply(Cmd.ReceiveHappyBoxInfo, HappyState(request, book));
     }
 
     /// <summary>Pays a total award of the happy box (p2 its points) once the points are there; the answer is the state.</summary>
-    [Handles(955)]
+    [Handles(Cmd.RequestHappyBoxNumAward)]
     private static void HappyAward(Request request)
     {
         var book = Happy(request);
@@ -61,12 +61,12 @@ internal static class LimitActivityHandlers
         Request.Require(book.Points >= award.Int("num"), NotDone);
         book.Claimed.Add(award.Int("num"));
         var role = request.Role;
-        request.Push(634, role.RewardPush(role.Grant(new Goods(award["award1"], award.Int("num1")))));
-        request.Reply(950, HappyState(request, book));
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(new Goods(award["award1"], award.Int("num1")))));
+        request.Reply(Cmd.ReceiveHappyBoxInfo, HappyState(request, book));
     }
 
     /// <summary>p2 1 takes a number for the coming draw, 0 asks the state. A draw that has passed is settled first.</summary>
-    [Handles(956)]
+    [Handles(Cmd.RequestLuckyTimeInfo)]
     private static void LuckyTime(Request request)
     {
         var book = request.Player.Get<LuckyDraws>();
@@ -80,7 +80,7 @@ internal static class LimitActivityHandlers
 
         var reply = new LuckyTime { timeid = TimeId, endTimeStamp = draw, myCode = book.Round == draw ? book.Code : "" };
         reply.rewardRecord.AddRange(book.Records.TakeLast(5).Reverse());
-        request.Reply(957, reply);
+        request.Reply(Cmd.ReceiveLuckyTimeInfo, reply);
     }
 
     /// <summary>A draw made while the role was away is settled as it signs in.</summary>
@@ -100,12 +100,12 @@ internal static class LimitActivityHandlers
         {
             record.rewardLv = Array.IndexOf(LuckyPrizes, matched) + 1;
             var role = request.Role;
-            request.Push(634, role.RewardPush(role.Grant(matched.Prize)));
+            request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(matched.Prize)));
         }
 
         book.Records.Add(record);
         // A second before the draw as the town sees it, so that its notice opens and rolls to the number.
-        request.Push(958, new LuckyTimePushData { id = book.Round, rewardTimeStamp = 1, rewardCode = drawn });
+        request.Push(Cmd.ReceiveLuckyTimeTipsInfo, new LuckyTimePushData { id = book.Round, rewardTimeStamp = 1, rewardCode = drawn });
         (book.Round, book.Code) = (0, "");
     }
 

@@ -17,7 +17,7 @@ internal static class LimitLoginHandlers
     /// p2 0 asks the state; any other number claims that day's reward. The rows are keyed by their day and the state lists
     /// the claimed days, and no row has day 0, so one number serves both.
     /// </summary>
-    [Handles(898)]
+    [Handles(Cmd.RequestLimitTimeLogin)]
     private static void LimitLogin(Request request)
     {
         var day = request.Int(2, min: AskState);
@@ -31,12 +31,12 @@ internal static class LimitLoginHandlers
             var goods = Awards(row);
             Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
             login.Claimed.Add(day);
-            request.Reply(899, State(request, login));
-            request.Push(634, request.Role.RewardPush(request.Role.Grant(goods)));
+            request.Reply(Cmd.ReceiveLimitTimeLogin, State(request, login));
+            request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(goods)));
             return;
         }
 
-        request.Reply(899, State(request, login));
+        request.Reply(Cmd.ReceiveLimitTimeLogin, State(request, login));
     }
 
     /// <summary>Each day's reward that can be claimed now, named by its day; today counts as a claim would count it.</summary>

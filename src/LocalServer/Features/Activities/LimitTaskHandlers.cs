@@ -32,7 +32,7 @@ internal static class LimitTaskHandlers
     {
         var type = request.Int(2);
         Request.Require(Serves(type));
-        request.Reply(631, TaskList(request, type));
+        request.Reply(Cmd.ReceiveGrowthBookGoTask, TaskList(request, type));
     }
 
     public static void Claim(Request request)
@@ -69,8 +69,8 @@ internal static class LimitTaskHandlers
             given = role.Grant(rewards);
         }
 
-        request.Reply(631, TaskList(request, type));
-        request.Push(634, role.RewardPush(given));
+        request.Reply(Cmd.ReceiveGrowthBookGoTask, TaskList(request, type));
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(given));
     }
 
     /// <summary>
@@ -87,8 +87,8 @@ internal static class LimitTaskHandlers
             week.ChargeDays.Add(day);
         }
 
-        request.Push(631, TaskList(request, ChargeTotal));
-        request.Push(631, TaskList(request, ChargeDays));
+        request.Push(Cmd.ReceiveGrowthBookGoTask, TaskList(request, ChargeTotal));
+        request.Push(Cmd.ReceiveGrowthBookGoTask, TaskList(request, ChargeDays));
     }
 
     /// <summary>Heroes recruited, each card drawn counting once.</summary>

@@ -21,15 +21,15 @@ internal sealed class MonthSignInHandlers : PlayerFeature
     private const string VotedAlready = "1332";
     private const int Candidates = 3;
 
-    [Handles(400)]
+    [Handles(Cmd.RequestDailySign)]
     private static void Open(Request request)
     {
         TaskHandlers.CountToday(request);
-        request.Reply(401, State(request));
+        request.Reply(Cmd.ReceiveDailySign, State(request));
     }
 
     /// <summary>Signs the sheet's next cell (p2), once a real day.</summary>
-    [Handles(636)]
+    [Handles(Cmd.ReauestDailySignIn)]
     private static void Sign(Request request)
     {
         var sheet = Sheet(request);
@@ -39,12 +39,12 @@ internal sealed class MonthSignInHandlers : PlayerFeature
         var row = Row(request, cell)!;
         sheet.Cells[cell] = Signed;
         sheet.LastSignedDay = Today(request);
-        request.Reply(637, State(request));
-        request.Push(634, request.Role.RewardPush(request.Role.Grant(new Goods(row["award"], row.Int("num")))));
+        request.Reply(Cmd.ReceiveDailySignIn, State(request));
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(new Goods(row["award"], row.Int("num")))));
     }
 
     /// <summary>Takes a signed cell's (p2) reward again, for a player of the cell's VIP level.</summary>
-    [Handles(638)]
+    [Handles(Cmd.ReauestRemedy)]
     private static void TakeAgain(Request request)
     {
         var sheet = Sheet(request);
@@ -55,12 +55,12 @@ internal sealed class MonthSignInHandlers : PlayerFeature
         Request.Require(sheet.Cells.GetValueOrDefault(cell) == Signed, NotYet);
         Request.Require(request.Player.Profile.Vip >= row.Int("doublevip"), VipTooLow);
         sheet.Cells[cell] = TakenTwice;
-        request.Reply(639, State(request));
-        request.Push(634, request.Role.RewardPush(request.Role.Grant(new Goods(row["award"], row.Int("num")))));
+        request.Reply(Cmd.ReceiveRemedy, State(request));
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(new Goods(row["award"], row.Int("num")))));
     }
 
     /// <summary>Pays the streak reward whose threshold is p2; the fresh sheet follows.</summary>
-    [Handles(405)]
+    [Handles(Cmd.RequestDailySignReward)]
     private static void Streak(Request request)
     {
         var sheet = Sheet(request);
@@ -75,16 +75,16 @@ internal sealed class MonthSignInHandlers : PlayerFeature
             .Select(slot => new Goods(row[$"goodscode{slot}"], row.Int($"goodsnum{slot}"))));
         var reply = new ReceiveSignAward { rid = request.Player.Id, signsum = sheet.Cells.Count, curgold = role.Count(Goods.Gold), curdiamond = role.Count(Goods.Diamonds) };
         reply.downlist.Add(bundle);
-        request.Reply(406, reply);
-        request.Push(637, State(request));
+        request.Reply(Cmd.ReceiveDailySignReward, reply);
+        request.Push(Cmd.ReceiveDailySignIn, State(request));
     }
 
     /// <summary>The month's vote: its three heroes, their votes with the role's own, and which the role chose.</summary>
-    [Handles(1226)]
-    private static void VoteState(Request request) => request.Reply(1227, Vote(request));
+    [Handles(Cmd.VoteState)]
+    private static void VoteState(Request request) => request.Reply(Cmd.ReceiveVoteState, Vote(request));
 
     /// <summary>Casts the role's one vote of the month for hero p2 (1 to 3); the sheet follows, with the leader standing.</summary>
-    [Handles(1228)]
+    [Handles(Cmd.CastVote)]
     private static void CastVote(Request request)
     {
         var sheet = Sheet(request);
@@ -92,8 +92,8 @@ internal sealed class MonthSignInHandlers : PlayerFeature
         Request.Require(number <= Candidates && VoteRow(request) is not null);
         Request.Require(sheet.Vote == 0, VotedAlready);
         sheet.Vote = number;
-        request.Reply(1227, Vote(request));
-        request.Push(637, State(request));
+        request.Reply(Cmd.ReceiveVoteState, Vote(request));
+        request.Push(Cmd.ReceiveDailySignIn, State(request));
     }
 
     public static VoteSigner Vote(Request request)

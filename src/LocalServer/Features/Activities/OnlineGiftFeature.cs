@@ -25,7 +25,7 @@ internal sealed class OnlineGiftFeature : PlayerFeature
     public override void AfterLogin(Request request) => PushNext(request);
 
     /// <summary>Takes the gift that is due.</summary>
-    [Handles(263)]
+    [Handles(Cmd.RequestGetOnline)]
     private static void Take(Request request)
     {
         var gifts = request.Player.Get<OnlineGifts>();
@@ -37,7 +37,7 @@ internal sealed class OnlineGiftFeature : PlayerFeature
         var reply = new AwardOnlinegift { rid = request.Player.Id, onlinesum = gifts.Taken };
         reply.downlist.Add(role.Grant(new Goods(step["goodcode"], step.Int("goodnum"))));
         (reply.curgold, reply.curdiamond) = (role.Count(Goods.Gold), role.Count(Goods.Diamonds));
-        request.Reply(264, reply);
+        request.Reply(Cmd.ReceiveGetOnline, reply);
         PushNext(request);
     }
 
@@ -47,7 +47,7 @@ internal sealed class OnlineGiftFeature : PlayerFeature
         var gifts = request.Player.Get<OnlineGifts>();
         if (request.Tables.Find("+onlinegift", "step", gifts.Taken + 1) is { } next)
         {
-            request.Push(262, new OnlineGift
+            request.Push(Cmd.ReceiveOnlineReward, new OnlineGift
             {
                 rid = request.Player.Id,
                 goodcode = next["goodcode"],

@@ -10,11 +10,11 @@ internal static class ScoreExchangeHandlers
     private const string SoldOut = "92433";
     private const string Points = "P280001";
 
-    [Handles(886)]
-    private static void ExchangeState(Request request) => request.Reply(887, Info(request, Book(request)));
+    [Handles(Cmd.RequestExchangeInfo)]
+    private static void ExchangeState(Request request) => request.Reply(Cmd.ReceiveExchangeInfo, Info(request, Book(request)));
 
     /// <summary>Exchanges row p2 once more, while its times last this week.</summary>
-    [Handles(888)]
+    [Handles(Cmd.RequestExchange)]
     private static void Exchange(Request request)
     {
         var (book, row) = (Book(request), Row(request));
@@ -24,12 +24,12 @@ internal static class ScoreExchangeHandlers
         role.Pay(new Goods(row["propscode1"], row.Int("depletenum")));
         var given = role.Grant(new Goods(row["propscode2"], row.Int("acquirenum")));
         book.Counts[row.Int("id")] = done + 1;
-        request.Reply(889, Info(request, book));
-        request.Push(634, role.RewardPush(given));
+        request.Reply(Cmd.ReceiveExchange, Info(request, book));
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(given));
     }
 
     /// <summary>Turns row p2's reminder on or off.</summary>
-    [Handles(938)]
+    [Handles(Cmd.RequestScoreExchangeAlert)]
     private static void Alert(Request request)
     {
         var (book, id) = (Book(request), Row(request).Int("id"));
@@ -38,7 +38,7 @@ internal static class ScoreExchangeHandlers
             book.Alerts.Add(id);
         }
 
-        request.Reply(939, Info(request, book));
+        request.Reply(Cmd.ReceiveScoreExchangeAlertInfo, Info(request, book));
     }
 
     private static Zoru.TableSources.SourceRow Row(Request request)

@@ -16,7 +16,7 @@ internal static class WeeklySaleHandlers
     private const string NotThisWeek = "92462";
 
     /// <summary>p2 0 asks the week's state, 1 takes its free gift; the answer is the state.</summary>
-    [Handles(945)]
+    [Handles(Cmd.RequestWeeklySpecialInfo)]
     private static void WeeklySale(Request request)
     {
         var free = request.Int(2, min: AskState, max: TakeFree);
@@ -30,12 +30,12 @@ internal static class WeeklySaleHandlers
             var goods = Awards(gift);
             Request.Require(goods.Count > 0, ErrorCodes.ServerFault);
             sale.FreeTaken = true;
-            request.Reply(946, State(request, sale));
-            request.Push(634, request.Role.RewardPush(request.Role.Grant(goods)));
+            request.Reply(Cmd.ReceiveWeeklySpecialInfo, State(request, sale));
+            request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(goods)));
             return;
         }
 
-        request.Reply(946, State(request, sale));
+        request.Reply(Cmd.ReceiveWeeklySpecialInfo, State(request, sale));
     }
 
     /// <summary>The week's free gift while it is still to take, named by the week's time id.</summary>
@@ -68,7 +68,7 @@ internal static class WeeklySaleHandlers
     }
 
     /// <summary>The state after a purchase, for the window's counts.</summary>
-    public static void PushState(Request request) => request.Push(946, State(request, Sale(request)));
+    public static void PushState(Request request) => request.Push(Cmd.ReceiveWeeklySpecialInfo, State(request, Sale(request)));
 
     private static WeekSaleInfo State(Request request, WeeklySale sale)
     {

@@ -30,11 +30,11 @@ internal static class WelfareHandlers
     private const int MonthCardBadge = 4000, MealBadge = 3900, RebateBadge = 4400, RoadBadge = 5300, LevelGiftBadge = 6100;
 
     /// <summary>The month cards' state.</summary>
-    [Handles(856)]
-    private static void MonthCardState(Request request) => request.Reply(857, Cards(request));
+    [Handles(Cmd.RequestMonthCard)]
+    private static void MonthCardState(Request request) => request.Reply(Cmd.ReceiveMonthCard, Cards(request));
 
     /// <summary>Takes today's diamonds of month card p2.</summary>
-    [Handles(858)]
+    [Handles(Cmd.RequestGetMonthCard)]
     private static void TakeMonthCard(Request request)
     {
         var row = Entries(request, "welfaremonthcard").Find(entry => entry.Id == request.Text(2));
@@ -44,8 +44,8 @@ internal static class WelfareHandlers
         Request.Require(card.TakenDay != Today(request), ErrorCodes.AlreadyClaimed);
         card.TakenDay = Today(request);
         var bundle = request.Role.Grant(new Goods(Goods.Diamonds, row.Int(3)));
-        request.Reply(859, Cards(request));
-        request.Push(634, request.Role.RewardPush(bundle));
+        request.Reply(Cmd.ReceiveGetMonthCard, Cards(request));
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(bundle));
     }
 
     /// <summary>A month card bought at the counter: its first diamonds now, and its days from today on.</summary>
@@ -61,11 +61,11 @@ internal static class WelfareHandlers
         chargeItem.Length > 0 && Entries(request, "welfaremonthcard").Exists(entry => entry[1] == chargeItem);
 
     /// <summary>The free meals: each "id:state", 0 not yet, 1 to take, 2 taken, 3 missed.</summary>
-    [Handles(890)]
-    private static void MealState(Request request) => request.Reply(891, Energy(request));
+    [Handles(Cmd.SendEnergey)]
+    private static void MealState(Request request) => request.Reply(Cmd.ReceiveEnergy, Energy(request));
 
     /// <summary>Takes meal p2 within its hours, once a day.</summary>
-    [Handles(892)]
+    [Handles(Cmd.SendEnergeyGet)]
     private static void TakeMeal(Request request)
     {
         var row = Entries(request, "welfaremeal").Find(entry => entry.Id == $"{request.Int(2)}");
@@ -75,15 +75,15 @@ internal static class WelfareHandlers
         Request.Require(MealOpen(request, row) == 1, NotYet);
         role.Today[MealKey(row)]++;
         var bundle = role.Grant(new Goods(Goods.Stamina, row.Int(3)));
-        request.Reply(893, Energy(request));
-        request.Push(634, role.RewardPush(bundle));
+        request.Reply(Cmd.ReceiveEnergyGet, Energy(request));
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(bundle));
     }
 
     /// <summary>
     /// The diamonds spent this week (weeks from Monday, UTC) and the rebates of it taken; p2 names a rebate step to take
     /// once the week's spending reaches it, 0 only asks.
     /// </summary>
-    [Handles(932)]
+    [Handles(Cmd.SendDiamondRebates)]
     private static void Spent(Request request)
     {
         var (week, step) = (Weeks.Of(request.Now), request.Int(2, min: 0));
@@ -109,19 +109,19 @@ internal static class WelfareHandlers
             endTimeStamp = Weeks.End(week),
         };
         reply.receiveId.AddRange(thisWeek ? spending.Rebates : []);
-        request.Reply(933, reply);
+        request.Reply(Cmd.ReceiveDiamondRebates, reply);
         if (given is not null)
         {
-            request.Push(634, request.Role.RewardPush(given));
+            request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(given));
         }
     }
 
     /// <summary>The level road: the rewards taken on each track, and whether the paid one is open.</summary>
-    [Handles(941)]
-    private static void Road(Request request) => request.Reply(942, RoadState(request, State(request).RoadOpen ? 1 : 0));
+    [Handles(Cmd.SendNodeRewardInfo)]
+    private static void Road(Request request) => request.Reply(Cmd.ReceiveNodeRewardInfo, RoadState(request, State(request).RoadOpen ? 1 : 0));
 
     /// <summary>Takes step p2's reward, free (p3 1) or paid (p3 0); p3 2 opens the paid road for diamonds.</summary>
-    [Handles(943)]
+    [Handles(Cmd.SendNodeRewardAwardInfo)]
     private static void TakeStep(Request request)
     {
         var (state, role, track) = (State(request), request.Role, request.Int(3));
@@ -130,8 +130,8 @@ internal static class WelfareHandlers
             Request.Require(!state.RoadOpen, ErrorCodes.AlreadyClaimed);
             role.Pay(new Goods(Goods.Diamonds, int.Parse(request.Tables.Tunable("welfareroadprice"), CultureInfo.InvariantCulture)));
             state.RoadOpen = true;
-            request.Reply(944, RoadState(request, JustOpened));
-            request.Push(634, role.RewardPush());
+            request.Reply(Cmd.ReceiveNodeRewardAwardInfo, RoadState(request, JustOpened));
+            request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush());
             return;
         }
 
@@ -144,12 +144,12 @@ internal static class WelfareHandlers
         Request.Require(!taken.Contains(row.Int(0)), ErrorCodes.AlreadyClaimed);
         taken.Add(row.Int(0));
         var given = role.Grant(track == Free ? new Goods(row[2], row.Int(3)) : new Goods(row[4], row.Int(5)));
-        request.Reply(944, RoadState(request, state.RoadOpen ? 1 : 0));
-        request.Push(634, role.RewardPush(given));
+        request.Reply(Cmd.ReceiveNodeRewardAwardInfo, RoadState(request, state.RoadOpen ? 1 : 0));
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(given));
     }
 
     /// <summary>Takes the level gift of level p2 once its level is reached; 0 only asks. The answer lists the gifts taken.</summary>
-    [Handles(787)]
+    [Handles(Cmd.SendMsgLevelAward)]
     private static void LevelGift(Request request)
     {
         var (state, level) = (State(request), request.Int(2, min: 0));
@@ -168,10 +168,10 @@ internal static class WelfareHandlers
 
         var reply = new LevGift();
         reply.curlev.AddRange(state.LevelGifts);
-        request.Reply(788, reply);
+        request.Reply(Cmd.RecvMsg_LVGift, reply);
         if (given is not null)
         {
-            request.Push(634, request.Role.RewardPush(given));
+            request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(given));
         }
     }
 
@@ -181,7 +181,7 @@ internal static class WelfareHandlers
             .DefaultIfEmpty(-1).Min();
 
     /// <summary>The hero exchange of period p2 (0 asks only): pays its price and gives the hero, its times allowing.</summary>
-    [Handles(959)]
+    [Handles(Cmd.SendLimitExchangeInfo)]
     private static void Exchange(Request request)
     {
         var period = request.Int(2);
@@ -201,7 +201,7 @@ internal static class WelfareHandlers
         }
 
         var start = state.ExchangeStart.TryGetValue(row.Int(0), out var day) ? day : state.ExchangeStart[row.Int(0)] = Today(request);
-        request.Reply(960, new limitExchangeInfo
+        request.Reply(Cmd.ReceiveLimitExchangeInfo, new limitExchangeInfo
         {
             timeId = row.Int(0),
             cardcode = row[1],
@@ -210,7 +210,7 @@ internal static class WelfareHandlers
         });
         if (hero is not null)
         {
-            request.Push(634, request.Role.RewardPush(hero));
+            request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(hero));
         }
     }
 

@@ -4,6 +4,6 @@ namespace Zoru.LocalServer;
 internal static class AdventureHandlers
 {
     /// <summary>No mode of the hub is played on this server yet, so none has tries to count.</summary>
-    [Handles(726)]
-    private static void CountTries(Request request) => request.Reply(727, new PlayPad { rid = request.Player.Id });
+    [Handles(Cmd.SendMsg_Huodong)]
+    private static void CountTries(Request request) => request.Reply(Cmd.RePlaypad, new PlayPad { rid = request.Player.Id });
 }

@@ -35,11 +35,11 @@ internal static class ArenaHandlers
     private const int WinGold = 1200;
     private const int LossGold = 400;
 
-    [Handles(226)]
-    private static void State(Request request) => request.Reply(227, Describe(request));
+    [Handles(Cmd.RequestAsyncPvPInfo)]
+    private static void State(Request request) => request.Reply(Cmd.ReceiveAsyncPvPInfo, Describe(request));
 
     /// <summary>(rival id, 0 to watch the fight or 1 for its result alone).</summary>
-    [Handles(228)]
+    [Handles(Cmd.RequestAsyncPVPFight)]
     private static void Challenge(Request request)
     {
         var role = request.Role;
@@ -123,12 +123,12 @@ internal static class ArenaHandlers
             arena.Log.RemoveRange(0, arena.Log.Count - LogKept);
         }
 
-        request.Reply(229, start);
-        request.Push(947, role.StacksPush(role.Bag.Where(prop => prop.propcode == Coin)));
+        request.Reply(Cmd.ReceiveAsyncPvPFight_229, start);
+        request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush(role.Bag.Where(prop => prop.propcode == Coin)));
     }
 
     /// <summary>("1" for diamonds by "buyrankpay", "2" for a ticket): one more challenge, up to the VIP level's "buyrank" a day.</summary>
-    [Handles(230)]
+    [Handles(Cmd.RequestBuyPvpCount)]
     private static void Buy(Request request)
     {
         var role = request.Role;
@@ -146,7 +146,7 @@ internal static class ArenaHandlers
         }
 
         role.Today[Bought]++;
-        request.Reply(231, new BuyPvpNum
+        request.Reply(Cmd.ReceiveBuyPvpCount, new BuyPvpNum
         {
             rid = request.Player.Id,
             curpvpnum = ChallengesLeft(role),
@@ -158,7 +158,7 @@ internal static class ArenaHandlers
     }
 
     /// <summary>The three leagues' ladders; the role's own league opens first.</summary>
-    [Handles(247)]
+    [Handles(Cmd.RequestRankList)]
     private static void Ranking(Request request)
     {
         var arena = ArenaSettlement.Enter(request);
@@ -170,10 +170,10 @@ internal static class ArenaHandlers
             (group switch { 0 => reply.rankinfo1, 1 => reply.rankinfo2, _ => reply.rankinfo3 }).AddRange(rows);
         }
 
-        request.Reply(248, reply);
+        request.Reply(Cmd.ReceiveRankList, reply);
     }
 
-    [Handles(249)]
+    [Handles(Cmd.RequestAsyncBattleLog)]
     private static void BattleLog(Request request)
     {
         var arena = ArenaSettlement.Enter(request);
@@ -190,11 +190,11 @@ internal static class ArenaHandlers
             fighttime = bout.Time,
             fightval = bout.RivalPower,
         }));
-        request.Reply(250, reply);
+        request.Reply(Cmd.ReceiveAsyncBattleLog, reply);
     }
 
     /// <summary>(the bout's index, "0"): the stored fight again, as a fight to watch; nothing is won or paid.</summary>
-    [Handles(251)]
+    [Handles(Cmd.RequestShowBattleLog)]
     private static void Replay(Request request)
     {
         var arena = ArenaSettlement.Enter(request);
@@ -203,14 +203,14 @@ internal static class ArenaHandlers
         Request.Require(request.Now - bout.Time <= ReplayHours * 3600, ErrorCodes.BadRequest);
         var replay = Request.Serializer.Decode<EnterRank>(Request.Serializer.Encode(bout.Fight));
         replay.fastpvp = 0;
-        request.Reply(252, replay);
+        request.Reply(Cmd.Message_252, replay);
     }
 
-    [Handles(413)]
-    private static void Boxes(Request request) => request.Reply(414, BoxState(request, ArenaSettlement.Enter(request)));
+    [Handles(Cmd.RequestPvpScoreInfo)]
+    private static void Boxes(Request request) => request.Reply(Cmd.ReceivePvpScoreInfo, BoxState(request, ArenaSettlement.Enter(request)));
 
     /// <summary>(the box's score): the box of the role's league opens once the day's bouts reach its score.</summary>
-    [Handles(415)]
+    [Handles(Cmd.RequestGetPvpReward)]
     private static void OpenBox(Request request)
     {
         var role = request.Role;
@@ -225,7 +225,7 @@ internal static class ArenaHandlers
         var reply = new UserPvpNumGift { rid = request.Player.Id, curgold = role.Count(Goods.Gold), curdiamond = role.Count(Goods.Diamonds) };
         reply.pvpnum.Add(score);
         reply.downlist.Add(bundle);
-        request.Reply(416, reply);
+        request.Reply(Cmd.ReceiveGetPvpReward, reply);
     }
 
     /// <summary>The arena state that the window is built from.</summary>

@@ -51,7 +51,7 @@ internal sealed class ArenaSettlement : PlayerFeature
             var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_ArenaSender", "IDS_Mail_ArenaTitle",
                 "IDS_Mail_ArenaBody",
                 goods.Select(item => new UserProp { propcode = item.Code, propsnum = item.Count }));
-            request.Push(305, new UserMail { mails = { MailPictures.Addressed(letter.mails[0], request.Server.MailPictureServer) } });
+            request.Push(Cmd.RecvMsg_GetNewMail, new UserMail { mails = { MailPictures.Addressed(letter.mails[0], request.Server.MailPictureServer) } });
         }
 
         var lines = request.Tables.Tunable("RankShow").Split('|');

@@ -14,11 +14,11 @@ internal static class HalfPvpHandlers
     private const int RunsADay = 1;
     private const int SecondsADay = 86_400;
 
-    [Handles(574)]
-    private static void State(Request request) => request.Reply(575, Describe(request, Run(request)));
+    [Handles(Cmd.RequestHalfRealTimePvP)]
+    private static void State(Request request) => request.Reply(Cmd.ReceiveHalfRealTimePvP, Describe(request, Run(request)));
 
     /// <summary>(the rival's id).</summary>
-    [Handles(576)]
+    [Handles(Cmd.RequestHalfPvPFight)]
     private static void Fight(Request request)
     {
         var role = request.Role;
@@ -50,7 +50,7 @@ internal static class HalfPvpHandlers
         var wave = new EnterCopy.BatNo { seqno = 1 };
         wave.fighter0.AddRange(FightRoster.Records(state.Fighters, 0));
         start.FightBat.Add(wave);
-        request.Reply(122, start);
+        request.Reply(Cmd.EnterPVECopy, start);
     }
 
     /// <summary>A rival beaten in the fight under way stays beaten; called when a fight of the duel's copy ends.</summary>
@@ -71,7 +71,7 @@ internal static class HalfPvpHandlers
     }
 
     /// <summary>New rivals for those still standing, for the diamonds of "fightpvppay".</summary>
-    [Handles(577)]
+    [Handles(Cmd.RequestRefreshHalfPvP)]
     private static void Refresh(Request request)
     {
         var run = Run(request);
@@ -79,11 +79,11 @@ internal static class HalfPvpHandlers
         request.Player.Wallet.Pay(diamonds: Tunable(request, "fightpvppay"));
         run.Refreshes++;
         Pick(request, run);
-        request.Reply(575, Describe(request, run));
+        request.Reply(Cmd.ReceiveHalfRealTimePvP, Describe(request, run));
     }
 
     /// <summary>The box of six wins: the gift of "fightpvpgift"; the run is spent and six new rivals wait.</summary>
-    [Handles(578)]
+    [Handles(Cmd.RequestHalfReward)]
     private static void Box(Request request)
     {
         var role = request.Role;
@@ -96,11 +96,11 @@ internal static class HalfPvpHandlers
         Pick(request, run);
         var reply = Describe(request, run);
         reply.downlist.Add(bundle);
-        request.Reply(575, reply);
+        request.Reply(Cmd.ReceiveHalfRealTimePvP, reply);
     }
 
     /// <summary>One more run, at the price of "buyfightpvp" for the day's purchases, up to the VIP row's "HalfNum".</summary>
-    [Handles(276)]
+    [Handles(Cmd.RequestBuyHalfCount)]
     private static void Buy(Request request)
     {
         var role = request.Role;
@@ -109,7 +109,7 @@ internal static class HalfPvpHandlers
         var prices = request.Tables.Tunable("buyfightpvp").Split(':', StringSplitOptions.RemoveEmptyEntries);
         request.Player.Wallet.Pay(diamonds: int.Parse(prices[Math.Min(run.Bought, prices.Length - 1)], CultureInfo.InvariantCulture));
         run.Bought++;
-        request.Reply(277, Describe(request, run));
+        request.Reply(Cmd.ReceiveBuyHalfCount, Describe(request, run));
     }
 
     private static int RunsLeft(Request request, HalfPvpRun run) => Math.Max(0, RunsADay + run.Bought - run.Used);

@@ -8,7 +8,7 @@ internal static class ComposeHandlers
     private const int MostAtOnce = 999;
 
     /// <summary>"propsadd" pieces of an item whose "produceflag" is 1 make one of its "propsuse".</summary>
-    [Handles(347)]
+    [Handles(Cmd.SendMsg_RETCOMPOSE)]
     private static void Compose(Request request)
     {
         var (role, code) = (request.Role, request.Text(2));
@@ -18,7 +18,7 @@ internal static class ComposeHandlers
         Request.Require(request.Tables.Find("props", "propscode", made) is not null, ErrorCodes.BadRequest);
         role.Pay(new Goods(code, row.Int("propsadd")));
         role.Grant(new Goods(made, 1));
-        request.Reply(348, new PropCompose
+        request.Reply(Cmd.ReceMsg_GS2C_RETCOMPOSE, new PropCompose
         {
             rid = request.Player.Id,
             composecode = code,
@@ -28,10 +28,10 @@ internal static class ComposeHandlers
     }
 
     /// <summary>
-    /// The package, the count and the chosen goods. The request has no reply of its own: what was given comes as the
-    /// reward push 634, which shows it, and then the new stacks as push 947.
+    /// The package, the count and the chosen goods. It is answered as an opened package (195), whose handler reveals a
+    /// chosen hero over the bag and lists other goods, and which the sender's wait ends on; the new stacks follow as 947.
     /// </summary>
-    [Handles(953)]
+    [Handles(Cmd.SendOpenChooseGiftBox)]
     private static void Choose(Request request)
     {
         var (role, package, count, chosen) = (request.Role, request.Text(2), request.Int(3, min: 1, max: MostAtOnce), request.Text(4));
@@ -43,8 +43,8 @@ internal static class ComposeHandlers
         var given = goods?.Int("propstype") == CardKind && goods["propsuse"] is { Length: > 0 } card and not "@" ? card : chosen;
         var bundle = role.Grant(new Goods(given, (long)Math.Max(choice.Int("goodsnum"), 1) * count));
         var refresh = role.StacksPush([.. spent, .. bundle.myprops.Select(prop => role.Stack(new Goods(prop.propcode, role.Count(prop.propcode))))]);
-        // The reward adds what was given; the stacks that follow then set the totals, so nothing counts twice.
-        request.Push(634, role.RewardPush(bundle));
-        request.Push(947, refresh);
+        // The opened package adds what was given; the stacks that follow then set the totals, so nothing counts twice.
+        request.Reply(Cmd.ReceiveOpenPkg, ItemUseHandlers.Opened(request, package, bundle));
+        request.Push(Cmd.ReceiveCommonRefreshProp, refresh);
     }
 }

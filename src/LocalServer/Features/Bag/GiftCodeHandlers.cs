@@ -5,20 +5,28 @@ internal static class GiftCodeHandlers
 {
     private const int LongestCode = 32;
 
-    [Handles(345)]
+    [Handles(Cmd.SendMsg_REQEXCHANGE)]
     private static void Redeem(Request request)
     {
         var typed = request.Text(2).Trim().ToUpperInvariant();
-        Request.Require(typed.Length is > 0 and <= LongestCode, ErrorCodes.UnknownGiftCode);
+        Request.Require(typed.Length > 0, ErrorCodes.UnknownGiftCode);
+        var (guesses, guessed, address) = (request.Server.GiftCodeGuesses, $"role {request.Player.Id}", request.Session.Address);
+        Request.Require(guesses.MayTry(guessed, address), ErrorCodes.TooManyGiftCodes);
         var goods = request.Tables["+giftcode"].Where(row => row["code"] == typed)
             .Select(row => new Goods(row["goods"], row.Int("count"))).ToList();
-        Request.Require(goods.Count > 0, ErrorCodes.UnknownGiftCode);
+        if (typed.Length > LongestCode || goods.Count == 0)
+        {
+            guesses.Missed(guessed, address);
+            throw new RefusedException(ErrorCodes.UnknownGiftCode);
+        }
+
+        guesses.Hit(guessed);
         var used = request.Player.Get<GiftCodes>().Used;
         Request.Require(!used.Contains(typed), ErrorCodes.AlreadyClaimed);
         used.Add(typed);
         var bundle = request.Role.Grant(goods);
         ChatHandlers.TellGains(request, goods);
-        request.Reply(346, new ExchangeInfo
+        request.Reply(Cmd.ReceMsg_REQEXCHANGE, new ExchangeInfo
         {
             rid = request.Player.Id,
             downlist = { bundle },

@@ -12,10 +12,10 @@ internal static class HandBookHandlers
     public const string AtTop = "92132";
     private static readonly int[] Types = [1, 2, 3];
 
-    [Handles(457)]
-    private static void Info(Request request) => request.Reply(458, State(request));
+    [Handles(Cmd.SendMsg_BookInfo)]
+    private static void Info(Request request) => request.Reply(Cmd.RecMes_BookInfo, State(request));
 
-    [Handles(459)]
+    [Handles(Cmd.SendMes_BookUp)]
     private static void LevelUp(Request request)
     {
         var (role, type) = (request.Role, request.Int(2, min: 1, max: 3));
@@ -28,10 +28,10 @@ internal static class HandBookHandlers
         realm.Level++;
         var reply = State(request);
         reply.consumeprop.AddRange(spent);
-        request.Reply(460, reply);
+        request.Reply(Cmd.ReceiveMes_BookUp, reply);
     }
 
-    [Handles(461)]
+    [Handles(Cmd.SendMes_BookChose)]
     private static void Register(Request request)
     {
         var (role, type, slot, code) = (request.Role, request.Int(2, min: 1, max: 3), request.Int(3, min: 1), request.Text(4));
@@ -42,10 +42,10 @@ internal static class HandBookHandlers
         realm.Cards.Add(new RegisteredCard { Code = code, Stars = card.Star, Slot = slot });
         var reply = State(request);
         reply.cardlist.Add(role.Describe(card));
-        request.Reply(462, reply);
+        request.Reply(Cmd.ReceiveBook_Chose, reply);
     }
 
-    [Handles(1067)]
+    [Handles(Cmd.Send_HandbookStarUpdate)]
     private static void RecordStars(Request request)
     {
         var (role, type, code) = (request.Role, request.Int(2, min: 1, max: 3), request.Text(3));
@@ -55,7 +55,7 @@ internal static class HandBookHandlers
         entry.Stars = card.Star;
         var reply = State(request);
         reply.cardlist.Add(role.Describe(card));
-        request.Reply(1068, reply);
+        request.Reply(Cmd.Rec_HandbookStarUpdate, reply);
     }
 
     /// <summary>The whole codex as every reply carries it.</summary>

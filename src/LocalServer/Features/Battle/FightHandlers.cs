@@ -6,9 +6,9 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal static class FightHandlers
 {
-    private const short FightEnd = 129;
+    private const short FightEnd = Cmd.SetFightFinishInfo;
 
-    [Handles(130)]
+    [Handles(Cmd.FightStart)]
     private static void BeginWave(Request request)
     {
         var wave = request.Int(2, min: 1);
@@ -17,15 +17,15 @@ internal static class FightHandlers
         if (fight.Pending is not null && (wave == fight.Wave || wave == fight.Wave + 1))
         {
             // A client that lost the wave's block, or rejoined the fight, picks up at the turn that waits.
-            request.Reply(131, Resume(state, fight, reconnect: false));
+            request.Reply(Cmd.FightRoundAction, Resume(state, fight, reconnect: false));
             return;
         }
 
         var block = fight.BeginWave(wave);
-        Record(request, state, fight, new FightStep { Wave = wave }, block, 131);
+        Record(request, state, fight, new FightStep { Wave = wave }, block, Cmd.FightRoundAction);
     }
 
-    [Handles(132)]
+    [Handles(Cmd.UserSkillAction)]
     private static void Choose(Request request)
     {
         var choice = new FightChoice(request.Int(2), request.Int(3), request.Int(4), request.Has(5) ? request.Int(5) : 0);
@@ -34,18 +34,18 @@ internal static class FightHandlers
             && state.LastBlock is { } answered)
         {
             // The same choice again, from a client whose answer was lost: it gets the same block and pays nothing twice.
-            request.Reply(133, answered);
+            request.Reply(Cmd.SkillRoundAction, answered);
             return;
         }
 
         Request.Require(state.IsRunning, FightCodes.NotYourTurn);
         var fight = state.Replay(request.Tables);
         var block = fight.Choose(choice);
-        Record(request, state, fight, new FightStep { Round = choice.Round, Place = choice.Place, Kind = choice.Kind, Target = choice.Target }, block, 133);
+        Record(request, state, fight, new FightStep { Round = choice.Round, Place = choice.Place, Kind = choice.Kind, Target = choice.Target }, block, Cmd.SkillRoundAction);
     }
 
     /// <summary>The player leaves the fight: it counts as lost, and nothing is paid back.</summary>
-    [Handles(134)]
+    [Handles(Cmd.SendMsg_EndFight)]
     private static void Leave(Request request)
     {
         var state = request.Player.Get<FightInProgress>();
@@ -55,7 +55,7 @@ internal static class FightHandlers
         }
     }
 
-    [Handles(97)]
+    [Handles(Cmd.ReconnectCopy)]
     private static void Rejoin(Request request)
     {
         var state = Running(request);
@@ -82,11 +82,11 @@ internal static class FightHandlers
             message.FightBat.Add(batch);
         }
 
-        request.Reply(98, message);
+        request.Reply(Cmd.ReentryPVECopy, message);
     }
 
-    [Handles(196)]
-    private static void Advise(Request request) => request.Reply(197, FightAdvice.For(request.Role, request.Tables));
+    [Handles(Cmd.SendMsg_GetStrengerInfo)]
+    private static void Advise(Request request) => request.Reply(Cmd.RecvMsg_GetStrengerInfo, FightAdvice.For(request.Role, request.Tables));
 
     private static FightInProgress Running(Request request)
     {

@@ -25,7 +25,7 @@ internal sealed class BroadcastFeature : PlayerFeature
                 sendtime = request.Now,
             };
             line.param.AddRange(row.List("param", '|').Select(param => param.Replace("{name}", profile.Name).Replace("{realm}", realm)));
-            request.Push(905, line);
+            request.Push(Cmd.ReciveChatMsg, line);
         }
     }
 }

@@ -49,7 +49,7 @@ internal static class CardDestinies
     public static int KindOf(TableSet tables, int id) =>
         Array.FindIndex(Kinds, kind => tables.Where(kind.Table, "destinyID", id).Any());
 
-    [Handles(739)]
+    [Handles(Cmd.RequestUpDestiny)]
     private static void LevelUp(Request request)
     {
         var role = request.Role;
@@ -64,7 +64,7 @@ internal static class CardDestinies
         Request.Require(CanRise(request.Tables, role, card, row), ConditionNotMet);
 
         card.Destinies[id] = card.Destinies.GetValueOrDefault(id) + 1;
-        request.Reply(740, new UpCardLife
+        request.Reply(Cmd.ReceiveUpDestiny, new UpCardLife
         {
             rid = role.Player.Id,
             cardinfo = role.Describe(card),

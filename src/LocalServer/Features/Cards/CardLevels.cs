@@ -1,8 +1,9 @@
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// Feeding a card experience items (request 113). A card grows no higher than 120, nor than its owner's level; the items
-/// are paid whole and what overflows the owner's level is kept no further than a full bar.
+/// Feeding a card experience items (request 113). A card grows no higher than 120, nor than its owner's level, where its
+/// bar fills and stops: of the items asked for, only those that the card can still take are used, the last one perhaps in
+/// part, and the rest stay in the bag.
 /// </summary>
 internal static class CardLevels
 {
@@ -11,7 +12,7 @@ internal static class CardLevels
     public const string AtOwnersLevel = "1108";
     private const int ExperienceItem = 11;
 
-    [Handles(113)]
+    [Handles(Cmd.RequestUPCardLevel)]
     private static void Feed(Request request)
     {
         var role = request.Role;
@@ -22,8 +23,11 @@ internal static class CardLevels
         Request.Require(card.Level < HighestLevel, AtHighestLevel);
         Request.Require(card.Level < role.Level || card.Exp < role.NeededExpOf(card), AtOwnersLevel);
 
-        var stacks = role.Pay(new Goods(item["propscode"], count));
-        role.AddCardExp(card, (long)count * item.Int("propsadd"));
+        Request.Require(role.Count(item["propscode"]) >= count, ErrorCodes.NotEnoughItems);
+        var each = Math.Max(item.Int("propsadd"), 1);
+        var used = (int)Math.Min(count, (role.ExpRoomOf(card) + each - 1) / each);
+        var stacks = role.Pay(new Goods(item["propscode"], used));
+        role.AddCardExp(card, (long)used * item.Int("propsadd"));
         TaskKind.Record(request, TaskKind.GrowCards);
         var reply = new UpCardLev
         {
@@ -34,6 +38,6 @@ internal static class CardLevels
             fightval = role.FightPower,
         };
         reply.prop.AddRange(stacks);
-        request.Reply(114, reply);
+        request.Reply(Cmd.ReceiveUpCardLevel, reply);
     }
 }

@@ -10,7 +10,7 @@ internal static class CardLinks
 {
     public const int HighestLink = 120;
 
-    [Handles(343)]
+    [Handles(Cmd.RequestUpLinkLv)]
     private static void Feed(Request request)
     {
         var role = request.Role;
@@ -34,7 +34,7 @@ internal static class CardLinks
             fightval = role.FightPower,
         };
         reply.prop.AddRange(stacks);
-        request.Reply(344, reply);
+        request.Reply(Cmd.ReceiveUpLinkLv, reply);
     }
 
     /// <summary>The experience that fills the card's bond level; 0 where the table has no such level.</summary>

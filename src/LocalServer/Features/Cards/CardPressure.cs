@@ -17,15 +17,15 @@ internal static class CardPressure
     public const string VexilParticle = "P000573";
     private const int CritChance = 15;
 
-    [Handles(449)]
+    [Handles(Cmd.RequestPressureInfo)]
     private static void Report(Request request)
     {
         var card = request.Role.Card(request.Text(2));
         var row = Row(request.Tables, card) ?? throw new RefusedException(ErrorCodes.BadRequest);
-        request.Reply(450, State(card, row));
+        request.Reply(Cmd.ReceivePressureInfo, State(card, row));
     }
 
-    [Handles(451)]
+    [Handles(Cmd.RequestPressTrain)]
     private static void Train(Request request)
     {
         var role = request.Role;
@@ -45,10 +45,10 @@ internal static class CardPressure
             reply.soultrain.Add(step);
         }
 
-        request.Reply(452, Fill(reply, role, card, row, stacks));
+        request.Reply(Cmd.ReceivePressTrain, Fill(reply, role, card, row, stacks));
     }
 
-    [Handles(453)]
+    [Handles(Cmd.RequestPressUp)]
     private static void BreakThrough(Request request)
     {
         var role = request.Role;
@@ -60,11 +60,11 @@ internal static class CardPressure
         var stacks = role.Pay(role.Price(row.Int("UpConsumeList")));
         card.PressLevel++;
         var next = Row(request.Tables, card) ?? throw new InvalidDataException($"{card.Code} has no pressure level {card.PressLevel}.");
-        request.Reply(454, Fill(new UserTrainPress(), role, card, next, stacks));
+        request.Reply(Cmd.ReceivePressUp, Fill(new UserTrainPress(), role, card, next, stacks));
     }
 
     /// <summary>Items to points, "code:code" against "count:count"; each whole "exchval" of points makes a particle.</summary>
-    [Handles(455)]
+    [Handles(Cmd.RequestTransVexil)]
     private static void Convert(Request request)
     {
         var role = request.Role;
@@ -93,7 +93,7 @@ internal static class CardPressure
         reply.curgold = role.Count(Goods.Gold);
         reply.prop.AddRange(stacks);
         reply.prop.Add(new UserProp { propcode = VexilParticle, propsnum = (int)role.Count(VexilParticle) });
-        request.Reply(456, reply);
+        request.Reply(Cmd.ReceiveTransVexil, reply);
     }
 
     /// <summary>The speed that the card's break-throughs have given: that of the row below its level.</summary>

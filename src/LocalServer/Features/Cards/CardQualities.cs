@@ -3,7 +3,7 @@ namespace Zoru.LocalServer;
 /// <summary>Raising a card's quality (request 111): the card's line of "dictupcardquality" names its price and the level it asks.</summary>
 internal static class CardQualities
 {
-    [Handles(111)]
+    [Handles(Cmd.RequestUPCardQuality)]
     private static void Raise(Request request)
     {
         var role = request.Role;
@@ -24,6 +24,6 @@ internal static class CardQualities
             fightval = role.FightPower,
         };
         reply.prop.AddRange(stacks);
-        request.Reply(112, reply);
+        request.Reply(Cmd.ReceiveUpCardQuality, reply);
     }
 }

@@ -16,10 +16,10 @@ internal static class CardRebirth
     public const int ClearPrice = 100;
     private const string Tonic = "P110004";
 
-    [Handles(1047)]
-    private static void Preview(Request request) => request.Reply(1048, Describe(request, request.Role.Card(request.Text(2))));
+    [Handles(Cmd.RequestRebirthPreview)]
+    private static void Preview(Request request) => request.Reply(Cmd.ReceiveRebirthPreview, Describe(request, request.Role.Card(request.Text(2))));
 
-    [Handles(1049)]
+    [Handles(Cmd.RequestRebirthDeal)]
     private static void Rebirth(Request request)
     {
         var role = request.Role;
@@ -35,11 +35,11 @@ internal static class CardRebirth
         var reward = role.Grant(returns);
         var reply = new RebirthDeal { fighyVal = role.FightPower };
         reply.cards.Add(role.Describe(card));
-        request.Reply(1050, reply);
-        request.Push(634, role.RewardPush(reward));
+        request.Reply(Cmd.ReceiveRebirthDeal, reply);
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(reward));
     }
 
-    [Handles(1051)]
+    [Handles(Cmd.RequestClearreBirthCd)]
     private static void ClearRest(Request request)
     {
         var role = request.Role;
@@ -47,7 +47,7 @@ internal static class CardRebirth
         Request.Require(card.RebirthReadyAt > request.Now, NotResting);
         role.Pay(new Goods(Goods.Diamonds, ClearPrice));
         card.RebirthReadyAt = 0;
-        request.Reply(1052, Describe(request, card));
+        request.Reply(Cmd.ReceiveClearreBirthCd, Describe(request, card));
     }
 
     private static RebirthPreview Describe(Request request, OwnedCard card)

@@ -16,7 +16,7 @@ internal static class CardSkills
     public const string NothingToRaise = "92324";
     private const string All = "-1";
 
-    [Handles(157)]
+    [Handles(Cmd.RequestCardSkillUp)]
     private static void Raise(Request request)
     {
         var role = request.Role;
@@ -44,7 +44,7 @@ internal static class CardSkills
             }
         }
 
-        request.Reply(158, new UpSkillLev
+        request.Reply(Cmd.ReceiveCardSkillUp, new UpSkillLev
         {
             rid = role.Player.Id,
             cardinfo = role.Describe(card),

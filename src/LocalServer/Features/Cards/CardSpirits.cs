@@ -5,7 +5,7 @@ namespace Zoru.LocalServer;
 /// <summary>Raising a card's spirit (request 697): the row of its level in "dictupprop" prices the next; -1 there ends the road.</summary>
 internal static class CardSpirits
 {
-    [Handles(697)]
+    [Handles(Cmd.SendMsg_QualitySpiritUp)]
     private static void Raise(Request request)
     {
         var role = request.Role;
@@ -24,7 +24,7 @@ internal static class CardSpirits
             fightval = role.FightPower,
         };
         reply.prop.AddRange(stacks);
-        request.Reply(698, reply);
+        request.Reply(Cmd.RecvMsg_QualitySpiritUp, reply);
     }
 
     /// <summary>What the spirit's level multiplies hp, attack and defence by, as fractions above a whole.</summary>

@@ -3,7 +3,7 @@ namespace Zoru.LocalServer;
 /// <summary>Raising a card's star (request 115) with its fragments and gold, as the line of its star in "dictupstar" prices it.</summary>
 internal static class CardStars
 {
-    [Handles(115)]
+    [Handles(Cmd.RequestUPCardStar)]
     private static void Raise(Request request)
     {
         var role = request.Role;
@@ -25,6 +25,6 @@ internal static class CardStars
             fightval = role.FightPower,
         };
         reply.prop.AddRange(stacks);
-        request.Reply(116, reply);
+        request.Reply(Cmd.ReceiveUpCardStar, reply);
     }
 }

@@ -10,7 +10,7 @@ internal static class FragmentTrade
     public const string WrongFragment = "92361";
     private static readonly string[] ByRarity = ["P029996", "P029997", "P029998", Universal];
 
-    [Handles(417)]
+    [Handles(Cmd.RequestTransFragment)]
     private static void Trade(Request request)
     {
         var role = request.Role;
@@ -24,6 +24,6 @@ internal static class FragmentTrade
         var reply = new ChgChip { rid = role.Player.Id };
         reply.downlist.Add(role.Grant(new Goods(clip, count)));
         reply.consume.Add(new UserProp { propcode = general, propsnum = count });
-        request.Reply(418, reply);
+        request.Reply(Cmd.ReceiveTransFragment, reply);
     }
 }

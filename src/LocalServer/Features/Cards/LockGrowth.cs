@@ -11,7 +11,7 @@ internal static class LockGrowth
     public const string LevelTooLow = "1120";
     public const string NotNextLock = "92341";
 
-    [Handles(135)]
+    [Handles(Cmd.RequestUnLock)]
     private static void Open(Request request)
     {
         var role = request.Role;
@@ -33,7 +33,7 @@ internal static class LockGrowth
         };
         reply.prop.AddRange(stacks);
         reply.cardlist.AddRange(role.Cards.Select(role.Describe));
-        request.Reply(136, reply);
+        request.Reply(Cmd.ReceiveUnLock, reply);
     }
 
     /// <summary>What the opened locks add to each card.</summary>

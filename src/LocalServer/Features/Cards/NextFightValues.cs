@@ -10,7 +10,7 @@ internal static class NextFightValues
     private const string Quality = "1";
     private const string Star = "7";
 
-    [Handles(1210)]
+    [Handles(Cmd.RequestNextFight)]
     private static void Preview(Request request)
     {
         var role = request.Role;
@@ -23,7 +23,7 @@ internal static class NextFightValues
             _ => null,
         };
         var (one, ten) = after is null ? Weapons(request, card, kind) : (after.fightval, 0);
-        request.Reply(1211, new ExtensionCommand1
+        request.Reply(Cmd.ReceiveNextFightValue, new ExtensionCommand1
         {
             args1 = $"{one}",
             args2 = ten > 0 ? $"{ten}" : "",

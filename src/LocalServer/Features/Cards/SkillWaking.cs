@@ -12,7 +12,7 @@ internal static class SkillWaking
     public const string AlreadyAwake = "92373";
     public const string NotUnlocked = "92374";
 
-    [Handles(200)]
+    [Handles(Cmd.RequestWakeUpSkillID)]
     private static void List(Request request)
     {
         var card = request.Role.Card(request.Text(2));
@@ -21,10 +21,10 @@ internal static class SkillWaking
             .Select(skill => skill.Int("skillId"))
             .Where(id => request.Tables.Where("dictwakeup", "skillid", $"{id}").Any())
             .Select(id => new WakeupSkillInfo { skillid = id, upskillid = id }));
-        request.Reply(201, reply);
+        request.Reply(Cmd.ReceiveWakeUpSkillList, reply);
     }
 
-    [Handles(172)]
+    [Handles(Cmd.RequestAddWakeUpPoint)]
     private static void Wake(Request request)
     {
         var role = request.Role;
@@ -51,6 +51,6 @@ internal static class SkillWaking
             fightval = role.FightPower,
         };
         reply.prop.AddRange(stacks);
-        request.Reply(173, reply);
+        request.Reply(Cmd.ReceiveAddWakeUpPoint, reply);
     }
 }

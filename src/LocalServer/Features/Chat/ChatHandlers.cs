@@ -19,18 +19,18 @@ internal static class ChatHandlers
         var pieces = string.Join(';', goods.Where(gained => gained.Count > 0).Select(gained => $"{gained.Code},{gained.Count}"));
         if (pieces.Length > 0)
         {
-            request.Push(905, new ChatMessage { rid = request.Player.Id, message = pieces, messtype = SystemLine, systype = Gains, sendtime = request.Now });
+            request.Push(Cmd.ReciveChatMsg, new ChatMessage { rid = request.Player.Id, message = pieces, messtype = SystemLine, systype = Gains, sendtime = request.Now });
         }
     }
 
     /// <summary>No role here belongs to a guild yet, so its latest line is "@", which the chat passes over.</summary>
-    [Handles(923)]
+    [Handles(Cmd.SendChatGuildMessage)]
     private static void LatestGuildLine(Request request)
     {
         Request.Require(request.Long(1) == request.Player.Id);
 
         // TODO(guild): the newest line of the role's guild channel
-        request.Reply(924, new ChatMessage { message = "@", systype = Guild, sendtime = request.Now });
+        request.Reply(Cmd.RecvMsg_ChatGuildMessage, new ChatMessage { message = "@", systype = Guild, sendtime = request.Now });
     }
 
     /// <summary>
@@ -39,22 +39,22 @@ internal static class ChatHandlers
     /// </summary>
     public static void TellPresence(Request request)
     {
-        request.Push(603, new BaseC2S { p1 = $"{request.Player.Id}", p2 = NotMuted });
-        request.Push(902, new BaseC2S { p1 = $"{request.Player.Id}" });
+        request.Push(Cmd.ReceiveNoTalk, new BaseC2S { p1 = $"{request.Player.Id}", p2 = NotMuted });
+        request.Push(Cmd.CheckChatPing, new BaseC2S { p1 = $"{request.Player.Id}" });
     }
 
-    [Handles(900)]
+    [Handles(Cmd.Send_ChatLogin)]
     private static void ChatLogin(Request request)
     {
         Request.Require(request.Long(1) == request.Player.Id);
         TellPresence(request);
     }
 
-    [Handles(903)]
+    [Handles(Cmd.CheckChatPing_903)]
     private static void AcceptPresence(Request request) => Request.Require(request.Long(1) == request.Player.Id);
 
     /// <summary>(receiver or -1, text, channel, "1"): the line goes back to its sender, and a realm's regulars may answer it.</summary>
-    [Handles(904)]
+    [Handles(Cmd.SendChatMsg)]
     private static void Say(Request request)
     {
         var (receiver, text, channel) = (request.Long(2), request.Text(3), request.Int(4, min: World, max: Private));
@@ -74,24 +74,24 @@ internal static class ChatHandlers
             curleader = role.Profile.Leader,
             viplevel = role.Profile.Vip,
         };
-        request.Push(905, line);
+        request.Push(Cmd.ReciveChatMsg, line);
         if (channel == World && Regulars.AnswerInWorld(text, request.Now) is { } answer)
         {
-            request.Push(905, answer);
+            request.Push(Cmd.ReciveChatMsg, answer);
         }
 
         if (channel == Private && Array.Find(Regulars.All, regular => regular.Id == receiver) is { } partner)
         {
             role.Get<ChatPartners>().Forgotten.Remove(partner.Id);
-            request.Push(905, Regulars.AnswerInPrivate(partner, role.Id, request.Now));
+            request.Push(Cmd.ReciveChatMsg, Regulars.AnswerInPrivate(partner, role.Id, request.Now));
         }
     }
 
     /// <summary>The players one has talked with in private, less those one chose to forget.</summary>
-    [Handles(917)]
-    private static void Partners(Request request) => request.Reply(918, PartnersOf(request));
+    [Handles(Cmd.SendChatRecording)]
+    private static void Partners(Request request) => request.Reply(Cmd.ReciveRecording, PartnersOf(request));
 
-    [Handles(919)]
+    [Handles(Cmd.SendChatDelMsg)]
     private static void Forget(Request request)
     {
         var partner = request.Long(2);
@@ -102,7 +102,7 @@ internal static class ChatHandlers
             forgotten.Add(partner);
         }
 
-        request.Reply(920, PartnersOf(request));
+        request.Reply(Cmd.RecvMsg_DelChatInfo, PartnersOf(request));
     }
 
     private static LastTalkInfo PartnersOf(Request request)

@@ -14,7 +14,7 @@ internal static class FriendFights
     private const int SecondSideWon = 3;
 
     /// <summary>(the opponent's role id).</summary>
-    [Handles(286)]
+    [Handles(Cmd.SendMsg_FriendFight)]
     private static void Fight(Request request)
     {
         var role = request.Role;
@@ -42,6 +42,6 @@ internal static class FriendFights
         };
         start.fighter0.AddRange(FightRoster.Records(sheets, 0));
         start.fighter1.AddRange(FightRoster.Records(sheets, 1));
-        request.Reply(287, start);
+        request.Reply(Cmd.RecvMsg_FriendFight, start);
     }
 }

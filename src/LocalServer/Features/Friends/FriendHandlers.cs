@@ -23,18 +23,18 @@ internal static class FriendHandlers
     private const string GiftsSent = "friend gifts";
     private const string GiftsTaken = "friend takes";
 
-    [Handles(431)]
-    private static void List(Request request) => request.Reply(432, Reply(request, FriendsOf(request)));
+    [Handles(Cmd.SendMsg_FriendList)]
+    private static void List(Request request) => request.Reply(Cmd.RecvMsg_FriendList, Reply(request, FriendsOf(request)));
 
     /// <summary>(role id, its level): a regular befriends the role at once.</summary>
-    [Handles(433)]
+    [Handles(Cmd.SendMsg_FriendApply)]
     private static void Apply(Request request)
     {
         var regular = RegularOf(request.Long(2));
         var book = request.Player.Get<FriendBook>();
         Request.Require(!book.Friends.Contains(regular.Id), ErrorCodes.AlreadyClaimed);
         book.Friends.Add(regular.Id);
-        request.Reply(667, new UserFriends { rid = request.Player.Id });
+        request.Reply(Cmd.RecvMsg_friend, new UserFriends { rid = request.Player.Id });
         PushGiftsWaiting(request);
     }
 
@@ -43,7 +43,7 @@ internal static class FriendHandlers
     {
         if (FriendsOf(request).Exists(friend => friend.polled == 1))
         {
-            request.Push(706, new RedPoints { rid = request.Player.Id, rd = { new RedPoints.RedPoint { redid = FriendRedId, redcode = GiftsWaitingCode } } });
+            request.Push(Cmd.RecvMsg_Redmessage, new RedPoints { rid = request.Player.Id, rd = { new RedPoints.RedPoint { redid = FriendRedId, redcode = GiftsWaitingCode } } });
         }
     }
 
@@ -51,50 +51,50 @@ internal static class FriendHandlers
     public static IEnumerable<Regulars.Regular> GiftsFrom(Request request) =>
         FriendsOf(request).Where(friend => friend.polled == 1).Select(friend => RegularOf(friend.friendid));
 
-    [Handles(434)]
+    [Handles(Cmd.SendMsg_FriendSearch)]
     private static void Search(Request request)
     {
         var text = request.Text(2).Trim();
         var found = Regulars.All.Where(regular => text.Length > 0
             && ($"{regular.Id}" == text || regular.Name.Contains(text, StringComparison.OrdinalIgnoreCase)));
-        request.Reply(435, Reply(request, found.Select(regular => Info(request, regular))));
+        request.Reply(Cmd.RecvMsg_searchFriend, Reply(request, found.Select(regular => Info(request, regular))));
     }
 
-    [Handles(557)]
+    [Handles(Cmd.SendMsg_TopFriend)]
     private static void Recommended(Request request)
     {
         var book = request.Player.Get<FriendBook>();
-        request.Reply(558, Reply(request, Regulars.All.Where(regular => !book.Friends.Contains(regular.Id)).Select(regular => Info(request, regular))));
+        request.Reply(Cmd.RecvMsg_TopFriend, Reply(request, Regulars.All.Where(regular => !book.Friends.Contains(regular.Id)).Select(regular => Info(request, regular))));
     }
 
     /// <summary>The regulars never wait for an answer, so no application waits either.</summary>
-    [Handles(436)]
+    [Handles(Cmd.SendMsg_FriendApplyList)]
     private static void Applications(Request request)
     {
         var reply = Reply(request, []);
         reply.ifdeny = request.Player.Get<FriendBook>().Deny;
-        request.Reply(437, reply);
+        request.Reply(Cmd.RecvMsg_ApplyFriend, reply);
     }
 
-    [Handles(438)]
-    [Handles(440)]
+    [Handles(Cmd.SendMsg_FriendApplyOK)]
+    [Handles(Cmd.SendMsg_FriendApplyON)]
     private static void Answer(Request request) => Request.Require(request.Long(2) > 0);
 
-    [Handles(441)]
+    [Handles(Cmd.SendMsg_FriendApplyDel)]
     private static void Remove(Request request) => request.Player.Get<FriendBook>().Friends.Remove(request.Long(2));
 
-    [Handles(598)]
+    [Handles(Cmd.SendMsg_JUjueFriend)]
     private static void RefuseAll(Request request) => request.Player.Get<FriendBook>().Deny = request.Int(2, min: 0, max: 1);
 
-    [Handles(288)]
+    [Handles(Cmd.SendMsg_FriendPOW)]
     private static void GiftsWaiting(Request request)
     {
         var reply = Reply(request, FriendsOf(request).Where(friend => friend.polled == 1));
-        request.Reply(289, reply);
+        request.Reply(Cmd.RecvMsg_FriendPOW, reply);
     }
 
     /// <summary>(friend or 0 for all): takes the stamina that friends sent today, within the day's limit.</summary>
-    [Handles(290)]
+    [Handles(Cmd.SendMsg_FriendPOWER)]
     private static void Take(Request request)
     {
         var (role, which) = (request.Role, request.Long(2));
@@ -111,11 +111,11 @@ internal static class FriendHandlers
 
         (reply.curpower, reply.maxpower, reply.curgetnum) = ((int)role.Count(Goods.Stamina), role.MaxStamina, role.Today[GiftsTaken]);
         ChatHandlers.TellGains(request, [new Goods(Goods.Stamina, GiftPower(request) * reply.downlist.Count)]);
-        request.Reply(291, reply);
+        request.Reply(Cmd.RecvMsg_FriendPOWER, reply);
     }
 
     /// <summary>(friend or 0 for all): sends stamina to friends, once a day each, within the day's limit.</summary>
-    [Handles(292)]
+    [Handles(Cmd.SendMsg_FriendREQ)]
     private static void Send(Request request)
     {
         var (role, which) = (request.Role, request.Long(2));
@@ -129,11 +129,11 @@ internal static class FriendHandlers
             friend.gifted = 1;
         }
 
-        request.Reply(293, Reply(request, friends));
+        request.Reply(Cmd.RecvMsg_FriendREQ, Reply(request, friends));
     }
 
     /// <summary>(role id, kind): the profile of a regular or of the role itself.</summary>
-    [Handles(682)]
+    [Handles(Cmd.SendMsg_RankUser)]
     private static void Profile(Request request)
     {
         var id = request.Long(2);
@@ -194,7 +194,7 @@ internal static class FriendHandlers
                 curquality = card.Quality,
             }));
         }
-        request.Reply(683, user);
+        request.Reply(Cmd.Receive_RankUser, user);
     }
 
     private static Regulars.Regular RegularOf(long id)
@@ -259,7 +259,7 @@ internal sealed class FriendGifts : PlayerFeature
             if (request.Role.Today[$"{Told} {regular.Id}"] == 0)
             {
                 request.Role.Today[$"{Told} {regular.Id}"] = 1;
-                request.Push(905, Regulars.GiftNote(regular, request.Player.Id, request.Now));
+                request.Push(Cmd.ReciveChatMsg, Regulars.GiftNote(regular, request.Player.Id, request.Now));
             }
         }
     }

@@ -9,7 +9,7 @@ internal sealed class GuideFeature : PlayerFeature
         (info.tradeno, info.trademask) = (progress.Step, $"{progress.Completed}");
     }
 
-    [Handles(275)]
+    [Handles(Cmd.OnTrrigerGuideProcedure)]
     private static void Save(Request request)
     {
         var progress = request.Player.Get<GuideProgress>();
@@ -17,6 +17,6 @@ internal sealed class GuideFeature : PlayerFeature
     }
 
     /// <summary>Single steps are reported for statistics, of which this server keeps none.</summary>
-    [Handles(159)]
+    [Handles(Cmd.OnGuidePoint)]
     private static void AcceptStep(Request request) => request.Int(3);
 }

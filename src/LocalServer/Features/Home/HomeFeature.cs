@@ -28,14 +28,14 @@ internal sealed class HomeFeature : PlayerFeature
     /// </summary>
     public override void AfterLogin(Request request)
     {
-        request.Push(940, Menu(request));
+        request.Push(Cmd.ReceiveMenuButtonControl, Menu(request));
         var giftOnSale = OfferHandlers.AnyOnSale(request, type => type is >= FirstTimedGift and <= LastTimedGift);
         var adverts = new advertisingInfo();
         adverts.advertising.AddRange(request.Tables["ADs"]
             .Where(row => giftOnSale || row.Int("jumpID") is < FirstGiftJump or > LastGiftJump)
             .Where(row => row.Int("jumpID") != DiamondDoubleJump || DiamondDoubleHandlers.Running(request))
             .Select(row => row.Int("ID")).Distinct());
-        request.Push(1026, adverts);
+        request.Push(Cmd.GetRetadvertiSing, adverts);
     }
 
     /// <summary>The menu state, pushed after a login and whenever one of its entries comes or goes.</summary>
@@ -69,6 +69,6 @@ internal sealed class HomeFeature : PlayerFeature
     }
 
     /// <summary>The exploration has no points on this server yet: its state is empty.</summary>
-    [Handles(162)]
-    private static void Exploration(Request request) => request.Reply(163, new UserDiscover { rid = request.Player.Id });
+    [Handles(Cmd.SendMsg_DiscoverInfo)]
+    private static void Exploration(Request request) => request.Reply(Cmd.RecvMsg_DiscoverInfo, new UserDiscover { rid = request.Player.Id });
 }

@@ -21,11 +21,11 @@ internal sealed class LivenessFeature : PlayerFeature
         request.Tables["dictactive"].Where(task => Status(request, task) == Done)
             .Select(task => new RedPoints.RedPoint { redid = LivenessBadge, redcode = task["activeID"] });
 
-    [Handles(322)]
-    private static void Report(Request request) => request.Reply(323, State(request));
+    [Handles(Cmd.RequestActive)]
+    private static void Report(Request request) => request.Reply(Cmd.ReceiveActive, State(request));
 
     /// <summary>Pays a finished liveness task (p2 its id) once a day.</summary>
-    [Handles(324)]
+    [Handles(Cmd.RequestActiveTaskReward)]
     private static void Pay(Request request)
     {
         var task = request.Tables.Find("dictactive", "activeID", request.Int(2));
@@ -40,12 +40,12 @@ internal sealed class LivenessFeature : PlayerFeature
         var awards = role.Grant(Enumerable.Range(1, 3)
             .Where(slot => task[$"award{slot}"] is not ("" or "@"))
             .Select(slot => new Goods(task[$"award{slot}"], task.Int($"num{slot}"))));
-        request.Reply(325, Award(request, awards));
-        request.Push(266, RedPointFeature.Gather(request));
+        request.Reply(Cmd.ReceiveActiveTaskReward, Award(request, awards));
+        request.Push(Cmd.ReceiveRedPoint, RedPointFeature.Gather(request));
     }
 
     /// <summary>Pays a day's box (p2 its points) once a day, when the day's points reach it.</summary>
-    [Handles(326)]
+    [Handles(Cmd.RequestActiveDayReward)]
     private static void PayDayBox(Request request)
     {
         var box = request.Tables.Find("dictdayactaward", "actval", request.Int(2));
@@ -54,11 +54,11 @@ internal sealed class LivenessFeature : PlayerFeature
         Request.Require(role.Today[BoxName(box)] != 1, ErrorCodes.AlreadyClaimed);
         Request.Require(DayPoints(request) >= box.Int("actval"), NotDone);
         role.Today[BoxName(box)] = 1;
-        request.Reply(327, Award(request, role.Grant(BoxGoods(box))));
+        request.Reply(Cmd.ReceiveActiveBoxReward, Award(request, role.Grant(BoxGoods(box))));
     }
 
     /// <summary>Pays a week's box (p2 its points) once a week.</summary>
-    [Handles(328)]
+    [Handles(Cmd.RequestActiveWeekReward)]
     private static void PayWeekBox(Request request)
     {
         var box = request.Tables.Find("dictweekactaward", "actval", request.Int(2));
@@ -67,7 +67,7 @@ internal sealed class LivenessFeature : PlayerFeature
         Request.Require(!week.Boxes.Contains(box.Int("actval")), ErrorCodes.AlreadyClaimed);
         Request.Require(week.Points >= box.Int("actval"), NotDone);
         week.Boxes.Add(box.Int("actval"));
-        request.Reply(329, Award(request, request.Role.Grant(BoxGoods(box))));
+        request.Reply(Cmd.ReceiveActiveBoxReward_329, Award(request, request.Role.Grant(BoxGoods(box))));
     }
 
     private static GetActiveAward Award(Request request, SomeDown awards)

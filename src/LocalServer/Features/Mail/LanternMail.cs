@@ -20,6 +20,6 @@ internal sealed class LanternMail : PlayerFeature
             MailPictures.Body(Picture, "IDS_Mail_LanternBody"),
             new UserProp { propcode = Goods.Gold, propsnum = Gold },
             new UserProp { propcode = Goods.Stamina, propsnum = Stamina });
-        request.Push(305, new UserMail { mails = { MailPictures.Addressed(letter.mails[0], request.Server.MailPictureServer) } });
+        request.Push(Cmd.RecvMsg_GetNewMail, new UserMail { mails = { MailPictures.Addressed(letter.mails[0], request.Server.MailPictureServer) } });
     }
 }

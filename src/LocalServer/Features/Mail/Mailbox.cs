@@ -25,7 +25,7 @@ public sealed class Mailbox
             exptime = now + Lifetime,
         };
         mail.userprop.AddRange(attachments);
-        mail.mailtype = mail.userprop.Count > 0 ? 1 : 0;
+        mail.mailtype = mail.userprop.Count > 0 ? MailCodes.GiftMail : MailCodes.TextMail;
         Mails.Add(mail);
         return new UserMail { mails = { mail } };
     }

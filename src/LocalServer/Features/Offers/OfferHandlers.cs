@@ -17,7 +17,7 @@ internal static class OfferHandlers
     private const string Table = "+limitgift";
 
     /// <summary>Lists the offers on sale; a non-zero p2 is an offer that the client has just shown by itself.</summary>
-    [Handles(951)]
+    [Handles(Cmd.RequestLimitGift)]
     private static void List(Request request)
     {
         if (request.Int(2) is var shown and not ListAgain && OnSale(request).FirstOrDefault(offer => offer.Row.Int("id") == shown) is { } offer)
@@ -25,11 +25,11 @@ internal static class OfferHandlers
             request.Player.Get<OfferBook>().Shown.Add(offer.Key);
         }
 
-        request.Reply(952, Offers(request));
+        request.Reply(Cmd.ReceiveLimitGift, Offers(request));
     }
 
     /// <summary>Buys an offer on sale (p2) for its price in diamonds; the answer is the new list of offers.</summary>
-    [Handles(1042)]
+    [Handles(Cmd.RequestBuyLimitTimeGift)]
     private static void Buy(Request request)
     {
         var offer = OnSale(request).FirstOrDefault(offer => offer.Row.Int("id") == request.Int(2));
@@ -39,16 +39,16 @@ internal static class OfferHandlers
         request.Player.Get<OfferBook>().Bought.Add(offer.Key);
         var contents = Enumerable.Range(1, 4).Where(slot => offer.Row[$"propscode{slot}"] is not ("" or "@"))
             .Select(slot => new Goods(offer.Row[$"propscode{slot}"], offer.Row.Int($"num{slot}")));
-        request.Push(634, role.RewardPush(role.Grant(contents)));
-        request.Reply(952, Offers(request));
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(contents)));
+        request.Reply(Cmd.ReceiveLimitGift, Offers(request));
     }
 
     /// <summary>The welcome offer for new players needs real payments, which this server does not take: it is never open.</summary>
-    [Handles(1075)]
-    private static void StartWelfare(Request request) => request.Reply(1076, new GetInfoResponse { isOpen = false });
+    [Handles(Cmd.RequestStartWelfareInfo)]
+    private static void StartWelfare(Request request) => request.Reply(Cmd.ReceiveStartWelfareInfo, new GetInfoResponse { isOpen = false });
 
     /// <summary>Tells a role signing in what is on sale, so that the town shows the offers at once.</summary>
-    public static void PushOffers(Request request) => request.Push(952, Offers(request));
+    public static void PushOffers(Request request) => request.Push(Cmd.ReceiveLimitGift, Offers(request));
 
     /// <summary>Whether the role can buy one of the offers of these types now.</summary>
     public static bool AnyOnSale(Request request, Func<int, bool> type) => OnSale(request).Any(offer => type(offer.Row.Int("type")));

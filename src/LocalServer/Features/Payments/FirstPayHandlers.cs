@@ -10,7 +10,7 @@ internal static class FirstPayHandlers
     private const int AwardColumns = 4;
     private const string VipTooLow = "60362";
 
-    [Handles(854)]
+    [Handles(Cmd.RequestFirstPayPackage)]
     private static void Claim(Request request)
     {
         var tier = request.Int(2, min: 1, max: FirstPay.Tiers);
@@ -21,7 +21,7 @@ internal static class FirstPayHandlers
         var role = request.Role;
         var bundle = role.Grant(Rewards(request, tier));
         charges.FirstPayClaimed.Add(tier);
-        request.Reply(855, new OpenPackage
+        request.Reply(Cmd.ReceiveFirstPayPackage, new OpenPackage
         {
             rid = request.Player.Id,
             downlist = { bundle },
@@ -32,7 +32,7 @@ internal static class FirstPayHandlers
     }
 
     /// <summary>The free gift of a VIP level (p2) that the role has reached: "freeaward1" times "freenum1", once.</summary>
-    [Handles(732)]
+    [Handles(Cmd.SendMsg_REQBUYVIPGIFT)]
     private static void ClaimVipGift(Request request)
     {
         var level = request.Int(2, min: 0);
@@ -52,7 +52,7 @@ internal static class FirstPayHandlers
             firstpay = FirstPay.State(request),
         };
         reply.vipFreelev.AddRange(charges.FreeVipGifts);
-        request.Reply(733, reply);
+        request.Reply(Cmd.ReceiveVIP, reply);
     }
 
     private static List<Goods> Rewards(Request request, int tier)

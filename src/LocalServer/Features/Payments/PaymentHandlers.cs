@@ -18,7 +18,7 @@ internal static class PaymentHandlers
     private const int VipAwardColumns = 3;
 
     /// <summary>The diamond packs for sale, with their first-purchase bonus.</summary>
-    [Handles(737)]
+    [Handles(Cmd.SendMsg_chargeInfo)]
     private static void ChargeInfo(Request request)
     {
         var charges = request.Player.Get<Charges>();
@@ -43,11 +43,11 @@ internal static class PaymentHandlers
             });
         }
 
-        request.Reply(738, reply);
+        request.Reply(Cmd.ReceivechargeInfo, reply);
     }
 
     /// <summary>An order for a pack (p2): the order is answered, paid and its result pushed in one step.</summary>
-    [Handles(635)]
+    [Handles(Cmd.Order)]
     private static void Order(Request request)
     {
         var itemid = request.Text(2);
@@ -81,6 +81,15 @@ internal static class PaymentHandlers
             request.Player.Get<Charges>().PacksBought.Add(itemid);
             Settle(request, row, new SomeDown(), NotFirst, AddsRewards);
             GrowthFundHandlers.PushBought(request);
+            return;
+        }
+
+        if (GiftIn7DHandlers.IsOffer(request, itemid))
+        {
+            GiftIn7DHandlers.Buy(request);
+            request.Player.Get<Charges>().PacksBought.Add(itemid);
+            Settle(request, row, new SomeDown(), NotFirst, AddsRewards);
+            GiftIn7DHandlers.PushTasks(request);
             return;
         }
 
@@ -128,8 +137,8 @@ internal static class PaymentHandlers
             downlist = { bundle },
         };
         charges.Settled.Add(result);
-        request.Reply(636, new ChargeOrder { cporderid = order, rid = player.Id, itemid = charge["itemid"], sdkorderstate = OrderPayable, chargnum = charge.Int("chargenum") });
-        request.Push(645, result);
+        request.Reply(Cmd.ReauestDailySignIn, new ChargeOrder { cporderid = order, rid = player.Id, itemid = charge["itemid"], sdkorderstate = OrderPayable, chargnum = charge.Int("chargenum") });
+        request.Push(Cmd.Receivechargefinish, result);
         return result;
     }
 
@@ -138,7 +147,7 @@ internal static class PaymentHandlers
     private static bool SoldOnItsOwnPage(Request request, string itemid) =>
         VipGiftOf(request, itemid) is not null || WelfareHandlers.IsMonthCard(request, itemid)
         || itemid == GrowthBookHandlers.UpgradeItem || GrowthFundHandlers.IsFund(request, itemid)
-        || WeeklySaleHandlers.IsOffer(request, itemid);
+        || WeeklySaleHandlers.IsOffer(request, itemid) || GiftIn7DHandlers.IsOffer(request, itemid);
 
     private static SourceRow? VipGiftOf(Request request, string itemid) =>
         itemid.Length == 0 ? null : request.Tables.Find("dictvip", "chargeid", itemid);
@@ -164,16 +173,16 @@ internal static class PaymentHandlers
         var lists = new OpenPackage { rid = player.Id, curdiamond = result.curdiamond, curgold = result.curgold, firstpay = result.firstpay };
         lists.vipChargelev.AddRange(charges.PaidVipGifts);
         lists.vipFreelev.AddRange(charges.FreeVipGifts);
-        request.Push(733, lists);
+        request.Push(Cmd.ReceiveVIP, lists);
     }
 
     /// <summary>The result of an order by its id (p2); without a role it says that the order is not paid.</summary>
-    [Handles(647)]
+    [Handles(Cmd.SendMsg_REQCHARGESUCC)]
     private static void ReportOrder(Request request)
     {
         var order = request.Has(2) ? request.Text(2) : "";
         var settled = request.Player.Get<Charges>().Settled.Find(result => result.cporderid == order);
-        request.Reply(645, settled is null ? new ChargeSucc() : Report(request, settled));
+        request.Reply(Cmd.Receivechargefinish, settled is null ? new ChargeSucc() : Report(request, settled));
     }
 
     /// <summary>
@@ -181,14 +190,14 @@ internal static class PaymentHandlers
     /// as it is made and never hands out a token, so a token can only name an order already paid: that is told again and
     /// nothing is paid twice; any other token is refused.
     /// </summary>
-    [Handles(1182)]
+    [Handles(Cmd.SendMsg_fendalCharge)]
     private static void PayWithCoins(Request request)
     {
         var token = request.Has(2) ? request.Text(2) : "";
         var settled = request.Player.Get<Charges>().Settled.Find(result => result.cporderid == token);
         Request.Require(token.Length > 0 && settled is not null, NoSuchOrder);
-        request.Reply(1183, new ChargeOrder { cporderid = settled.cporderid, rid = settled.rid, itemid = settled.itemid, chargnum = settled.chargenum });
-        request.Push(645, Report(request, settled));
+        request.Reply(Cmd.Receive_fendalCharge, new ChargeOrder { cporderid = settled.cporderid, rid = settled.rid, itemid = settled.itemid, chargnum = settled.chargenum });
+        request.Push(Cmd.Receivechargefinish, Report(request, settled));
     }
 
     /// <summary>An order paid before, with the totals of now and nothing more to give.</summary>

@@ -29,18 +29,19 @@ internal sealed class ProfileHandlers : PlayerFeature
     /// (new name): the first rename is free; a later one takes the item of "ChangeName" when the role holds it, else the
     /// diamonds of "chgname". A spent item is pushed (947) before the reply.
     /// </summary>
-    [Handles(160)]
+    [Handles(Cmd.RequestChangeName)]
     private static void Rename(Request request)
     {
         var name = request.Text(2).Trim();
         var (profile, notes, role) = (request.Player.Profile, request.Player.Get<ProfileNotes>(), request.Role);
         Request.Require(name.Length is > 0 and <= LongestName && name != profile.Name);
+        Request.Require(TypedNames.IsPrintable(name), ErrorCodes.NameNotAllowed);
         Request.Require(!IsTaken(request, name), ErrorCodes.AccountTaken);
         var costs = request.Tables.Tunable("chgname").Split(':').Select(cost => int.Parse(cost, CultureInfo.InvariantCulture)).ToList();
         var price = costs[Math.Min(notes.Renames, costs.Count - 1)];
         if (price > 0 && Quill(request.Tables) is { } quill && role.Count(quill.Code) >= quill.Count)
         {
-            request.Push(947, role.StacksPush(role.Pay(quill)));
+            request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush(role.Pay(quill)));
         }
         else
         {
@@ -49,20 +50,20 @@ internal sealed class ProfileHandlers : PlayerFeature
 
         profile.Name = name;
         notes.Renames++;
-        request.Reply(161, new ChangeNick { rid = request.Player.Id, rolename = name, chname = notes.Renames, diamond = request.Role.Count(Goods.Diamonds) });
+        request.Reply(Cmd.ReceiveChangeName, new ChangeNick { rid = request.Player.Id, rolename = name, chname = notes.Renames, diamond = request.Role.Count(Goods.Diamonds) });
     }
 
-    [Handles(1301)]
+    [Handles(Cmd.RequestCheckName)]
     private static void CheckName(Request request) =>
-        request.Reply(1302, new ExtensionCommand1 { args1 = IsTaken(request, request.Text(2).Trim()) ? NameTaken : NameFree });
+        request.Reply(Cmd.ReceiveCheckRepeatName, new ExtensionCommand1 { args1 = IsTaken(request, request.Text(2).Trim()) ? NameTaken : NameFree });
 
-    [Handles(176)]
+    [Handles(Cmd.RequestChangeSign)]
     private static void Sign(Request request)
     {
         var sign = request.Text(2);
         Request.Require(sign.Length <= LongestSign);
         request.Player.Get<ProfileNotes>().Sign = sign;
-        request.Reply(177, new AlterSign { rid = request.Player.Id, cursign = sign });
+        request.Reply(Cmd.ReceiveChangeSign, new AlterSign { rid = request.Player.Id, cursign = sign });
     }
 
     private static Goods? Quill(TableSet tables) =>

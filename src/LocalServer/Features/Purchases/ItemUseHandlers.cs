@@ -9,26 +9,28 @@ internal static class ItemUseHandlers
     private const int BoxAndKeyUse = 16;
     private const string NoKey = "@";
 
-    [Handles(194)]
+    [Handles(Cmd.RequestOpenPkg)]
     private static void OpenPackage(Request request)
     {
         var (role, code, count) = Asked(request);
         Request.Require(UseOf(request, code) == PackageUse, ErrorCodes.BadRequest);
         var contents = Contents(request, code, count);
         role.Pay(new Goods(code, count));
-        var bundle = role.Grant(contents);
-        request.Reply(195, new OpenPackage
-        {
-            rid = request.Player.Id,
-            packcode = code,
-            packnum = (int)role.Count(code),
-            downlist = { bundle },
-            curgold = role.Count(Goods.Gold),
-            curdiamond = role.Count(Goods.Diamonds),
-        });
+        request.Reply(Cmd.ReceiveOpenPkg, Opened(request, code, role.Grant(contents)));
     }
 
-    [Handles(220)]
+    /// <summary>The answer to an opened package: what is left of it, what it gave, and the totals.</summary>
+    public static OpenPackage Opened(Request request, string code, SomeDown bundle) => new()
+    {
+        rid = request.Player.Id,
+        packcode = code,
+        packnum = (int)request.Role.Count(code),
+        downlist = { bundle },
+        curgold = request.Role.Count(Goods.Gold),
+        curdiamond = request.Role.Count(Goods.Diamonds),
+    };
+
+    [Handles(Cmd.RequestOpenBox_220)]
     private static void OpenBox(Request request)
     {
         var (role, code, count) = Asked(request);
@@ -37,7 +39,7 @@ internal static class ItemUseHandlers
         var contents = Contents(request, code, count);
         role.Pay(key == NoKey ? [new Goods(code, count)] : [new Goods(code, count), new Goods(key, count)]);
         var bundle = role.Grant(contents);
-        request.Reply(221, new OpenBox
+        request.Reply(Cmd.ReceiveOpenBoxinfo, new OpenBox
         {
             rid = request.Player.Id,
             boxcode = code,
@@ -51,7 +53,7 @@ internal static class ItemUseHandlers
     }
 
     /// <summary>Items sell for the gold of their "price".</summary>
-    [Handles(222)]
+    [Handles(Cmd.RequestRecycle)]
     private static void Sell(Request request)
     {
         var (role, code, count) = Asked(request);
@@ -59,7 +61,7 @@ internal static class ItemUseHandlers
         Request.Require(price > 0, ErrorCodes.BadRequest);
         role.Pay(new Goods(code, count));
         role.Grant(new Goods(Goods.Gold, (long)price * count));
-        request.Reply(223, new SellGoods
+        request.Reply(Cmd.ReceiveRecycleGoods, new SellGoods
         {
             rid = request.Player.Id,
             curgold = role.Count(Goods.Gold),
@@ -68,7 +70,7 @@ internal static class ItemUseHandlers
     }
 
     /// <summary>Uses items whose contents are a package, and answers with the new stacks.</summary>
-    [Handles(1046)]
+    [Handles(Cmd.RequestOpenItem)]
     private static void OpenItem(Request request)
     {
         var (role, code, count) = Asked(request);
@@ -78,12 +80,12 @@ internal static class ItemUseHandlers
         var reply = new CommonRefreshProp { extension = $"{role.Count(Goods.Diamonds)},{role.Count(Goods.Gold)}" };
         reply.prop.AddRange(used);
         reply.prop.AddRange(contents.Select(goods => goods.Code).Distinct().Select(gained => role.Stack(new Goods(gained, role.Count(gained)))));
-        request.Reply(1053, reply);
+        request.Reply(Cmd.ReceiveOpenItem, reply);
     }
 
     /// <summary>Goods for diamonds, at the price of their "propsvalue", recruit tickets at the price of their recruit; each purchase
     /// counts for the tasks of buying.</summary>
-    [Handles(243)]
+    [Handles(Cmd.SendMsg_BuyGoods)]
     private static void BuyGoods(Request request)
     {
         var (role, code, count) = Asked(request);
@@ -95,19 +97,19 @@ internal static class ItemUseHandlers
         var reply = new BuyGoods { rid = request.Player.Id, diamond = role.Count(Goods.Diamonds) };
         reply.userprop.AddRange(bundle.myprops);
         TaskKind.Record(request, TaskKind.BuyForDiamonds);
-        request.Reply(244, reply);
+        request.Reply(Cmd.RecvMsg_BuyGoods, reply);
         if (ticket is { Code: Goods.Gold })
         {
             // The reply carries no gold; the totals' push does.
-            request.Push(634, role.RewardPush());
+            request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush());
         }
 
         // The quick purchase opens over the home screen, which would not ask again for the task it moved.
-        request.Push(988, TaskHandlers.List(request));
+        request.Push(Cmd.Receive_Task, TaskHandlers.List(request));
     }
 
     /// <summary>A card is made from the shards that its shard item's "propsadd" names.</summary>
-    [Handles(178)]
+    [Handles(Cmd.RequestProcCard)]
     private static void MakeCard(Request request)
     {
         var (role, code) = (request.Role, request.Text(2));
@@ -127,7 +129,7 @@ internal static class ItemUseHandlers
         };
         reply.cardinfo.AddRange(bundle.downcards);
         reply.prop.AddRange(spent);
-        request.Reply(179, reply);
+        request.Reply(Cmd.ReceiveProcCard, reply);
     }
 
     private static (Role Role, string Code, int Count) Asked(Request request) =>

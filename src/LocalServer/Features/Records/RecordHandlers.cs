@@ -5,7 +5,7 @@ internal static class RecordHandlers
 {
     private const string Nothing = "@";
 
-    [Handles(972)]
+    [Handles(Cmd.DataSaveToServer_972)]
     private static void SaveOrFetch(Request request)
     {
         var records = request.Player.Get<ClientRecords>();
@@ -14,6 +14,6 @@ internal static class RecordHandlers
             records.Text = request.Text(2);
         }
 
-        request.Reply(973, new BaseS2C { p1 = request.Has(2) ? Nothing : records.Text ?? Nothing });
+        request.Reply(Cmd.DataSaveToClient_973, new BaseS2C { p1 = request.Has(2) ? Nothing : records.Text ?? Nothing });
     }
 }

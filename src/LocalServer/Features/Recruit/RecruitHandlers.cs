@@ -17,7 +17,7 @@ internal static class RecruitHandlers
     private const int PointsPerLuxuryCard = 10;
     private const string NoStandard = "-1";
 
-    [Handles(139)]
+    [Handles(Cmd.RequestRecruit)]
     private static void State(Request request)
     {
         var state = request.Player.Get<RecruitState>();
@@ -25,10 +25,10 @@ internal static class RecruitHandlers
         reply.recruitlist.AddRange(request.Tables["dictrecruit"].Select(row => Info(request, state, row)));
         (reply.onesum, reply.tensum) = (request.Role.Today[OnesToday], request.Role.Today[TensToday]);
         (reply.stage, reply.schedule) = (Standard(request, state), state.Schedule);
-        request.Reply(140, reply);
+        request.Reply(Cmd.ReceiveRecruitInfo, reply);
     }
 
-    [Handles(141)]
+    [Handles(Cmd.RequestStartRecruit)]
     private static void Draw(Request request)
     {
         var kind = request.Int(2, min: Normal, max: LuxuryTen);
@@ -69,11 +69,14 @@ internal static class RecruitHandlers
         (reply.curgold, reply.curdiamond, reply.curpoinsum) = (role.Count(Goods.Gold), role.Count(Goods.Diamonds), state.Points);
         (reply.onesum, reply.tensum) = (role.Today[OnesToday], role.Today[TensToday]);
         (reply.stage, reply.schedule) = (Standard(request, state), state.Schedule);
-        request.Reply(142, reply);
+        request.Reply(Cmd.ReceiveRecruitResult, reply);
     }
 
-    /// <summary>The standard reward, once the luxury draws reach its target; answered by the reward push alone.</summary>
-    [Handles(1018)]
+    /// <summary>
+    /// The standard reward, once the luxury draws reach its target. Its answer is the reward message, sent as the reply so
+    /// that the sender's wait ends on it.
+    /// </summary>
+    [Handles(Cmd.ReqmyRecruitStandards)]
     private static void ClaimStandard(Request request)
     {
         var state = request.Player.Get<RecruitState>();
@@ -81,7 +84,7 @@ internal static class RecruitHandlers
         Request.Require(row is not null && !state.StandardClaimed && request.Int(2) == row.Int("id"), ErrorCodes.AlreadyClaimed);
         Request.Require(state.Schedule >= Target(request), ErrorCodes.BadRequest);
         state.StandardClaimed = true;
-        request.Push(634, request.Role.RewardPush(request.Role.Grant(new Goods(row["award1"], row.Int("num1")))));
+        request.Reply(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(new Goods(row["award1"], row.Int("num1")))));
     }
 
     /// <summary>

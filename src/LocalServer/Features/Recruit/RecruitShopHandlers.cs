@@ -12,10 +12,10 @@ internal static class RecruitShopHandlers
     private const string NotNow = "92161";
     private const string SoldOut = ErrorCodes.DailyLimitReached;
 
-    [Handles(990)]
-    private static void Goods(Request request) => request.Reply(991, Shop(request));
+    [Handles(Cmd.SR_GoodsInfo_990)]
+    private static void Goods(Request request) => request.Reply(Cmd.SR_GoodsInfo_Service_991, Shop(request));
 
-    [Handles(992)]
+    [Handles(Cmd.SR_BuyGoods_992)]
     private static void Buy(Request request)
     {
         var (code, count) = (request.Text(2), request.Int(3, min: 1, max: 99));
@@ -34,8 +34,8 @@ internal static class RecruitShopHandlers
 
         // The shop reveals a bought card itself; the reward list only lists it.
         bundle.iscard = "";
-        request.Push(634, role.RewardPush(bundle));
-        request.Reply(993, Shop(request));
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(bundle));
+        request.Reply(Cmd.SR_BuyGoods_Service_993, Shop(request));
     }
 
     private static RecruitShop Shop(Request request)

@@ -38,41 +38,41 @@ internal static class TimedRecruitHandlers
         "packagename", "btnname", "buynumids",
     ];
 
-    [Handles(779)]
-    private static void State(Request request) => request.Reply(780, Info(request));
+    [Handles(Cmd.OpenLimitRecruit)]
+    private static void State(Request request) => request.Reply(Cmd.ReceiveRetlimitrecruit, Info(request));
 
     /// <summary>The second timed recruit's state: none runs, which its empty state says.</summary>
-    [Handles(1175)]
+    [Handles(Cmd.OpenLimitRecruit_New)]
     private static void NewState(Request request)
     {
         Request.Require(request.Int(2) == NewTimedRecruit);
-        request.Reply(1176, new MyLimitRecruit());
+        request.Reply(Cmd.ReceiveOpenLimitRecruit_New, new MyLimitRecruit());
     }
 
-    [Handles(1061)]
+    [Handles(Cmd.ReqmyLimitrecruitPackage)]
     private static void PackageState(Request request)
     {
         Package(request, request.Int(2));
-        request.Reply(1062, Info(request));
+        request.Reply(Cmd.ReceiveRetlimitrecruit_1062, Info(request));
     }
 
-    [Handles(961)]
+    [Handles(Cmd.RetlimitBuy)]
     private static void BuyPackage(Request request)
     {
         var (row, _) = Take(request, request.Int(2), Sold);
         var role = request.Role;
         role.Pay(new Goods(Goods.Diamonds, row.Int("money")));
-        request.Push(634, role.RewardPush(Awards(request, row)));
-        request.Reply(962, Info(request));
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(Awards(request, row)));
+        request.Reply(Cmd.ReceiveRetlimitBuy, Info(request));
     }
 
-    [Handles(783)]
+    [Handles(Cmd.RetlimitGift)]
     private static void ClaimGift(Request request)
     {
         var (row, state) = Take(request, request.Int(2), Gift);
         Request.Require(state.TimedTotal >= row.Int("money"), NotEarned);
-        request.Push(634, request.Role.RewardPush(Awards(request, row)));
-        request.Reply(784, new MyLimitRecruit());
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(Awards(request, row)));
+        request.Reply(Cmd.ReceiveRetlimitGift, new MyLimitRecruit());
     }
 
     /// <summary>A package of this period, of the kind asked for and not yet taken up to its limit, counted as taken.</summary>
@@ -103,7 +103,7 @@ internal static class TimedRecruitHandlers
             .Select(i => request.Role.Grant(new Goods(row[$"award{i}"], row.Int($"num{i}")))),
     ];
 
-    [Handles(781)]
+    [Handles(Cmd.StartLimit)]
     private static void Draw(Request request)
     {
         var count = request.Int(2, min: 1, max: 10);
@@ -135,10 +135,10 @@ internal static class TimedRecruitHandlers
         state.TimedTotal += count;
         LimitTaskHandlers.RecordRecruits(request, count);
         reply.recruitCount = state.TimedTotal;
-        request.Reply(782, reply);
+        request.Reply(Cmd.ReceiveRetstartLimit, reply);
 
         // The draw's reply carries no totals; the push brings the diamonds up to date, with nothing to list.
-        request.Push(634, role.RewardPush());
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush());
     }
 
     private static MyLimitRecruit Info(Request request)

@@ -3,7 +3,7 @@ namespace Zoru.LocalServer;
 /// <summary>Gathers the badges of all features, at login and on request, and sends them again whenever they change.</summary>
 internal sealed class RedPointFeature : PlayerFeature
 {
-    public const short ListCommand = 266;
+    public const short ListCommand = Cmd.ReceiveRedPoint;
 
     protected override int Order => int.MaxValue;
 
@@ -14,7 +14,7 @@ internal sealed class RedPointFeature : PlayerFeature
         request.SendsBadges(points);
     }
 
-    [Handles(265)]
+    [Handles(Cmd.RequestRepoint)]
     private static void Report(Request request) => request.Reply(ListCommand, Gather(request));
 
     public static RedPoints Gather(Request request)

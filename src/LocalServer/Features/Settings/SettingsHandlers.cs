@@ -8,11 +8,11 @@ internal static class SettingsHandlers
     /// <summary>The realm keeps the time of its home, eight hours ahead of UTC.</summary>
     private static readonly TimeSpan RealmOffset = TimeSpan.FromHours(8);
 
-    [Handles(1173)]
+    [Handles(Cmd.SendMsg_GetSettingPanelData)]
     private static void DescribeRealm(Request request)
     {
         var profile = request.Player.Profile;
-        request.Reply(1174, new ExtensionCommand1
+        request.Reply(Cmd.RecvMsg_GetSettingPanelData, new ExtensionCommand1
         {
             args1 = profile.Realm,
             args2 = request.Server.Realms.Find(realm => realm.Code == profile.Realm)?.Name ?? "",

@@ -30,7 +30,7 @@ internal sealed class SevenDayHandlers : PlayerFeature
     }
 
     /// <summary>p2 is the day to claim, or 99 for the state and the time online today.</summary>
-    [Handles(387)]
+    [Handles(Cmd.RequestSevenDay)]
     private static void SevenDay(Request request)
     {
         TaskHandlers.CountToday(request);
@@ -54,7 +54,7 @@ internal sealed class SevenDayHandlers : PlayerFeature
         }
 
         reply.day7gift = Claims(gifts);
-        request.Reply(388, reply);
+        request.Reply(Cmd.ReceiveSevenDay, reply);
     }
 
     private static int Reached(Request request) => Math.Min(TaskKind.Progress(request, TaskKind.SignInDays), Days);

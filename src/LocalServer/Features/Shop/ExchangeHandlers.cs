@@ -22,24 +22,24 @@ internal static class ExchangeHandlers
     private const string InvasionGifts = "dictdownpointgift";
     private const int MostAtOnce = 999;
 
-    [Handles(583)]
-    private static void OpenTournament(Request request) => request.Reply(584, DescribeTournament(request));
+    [Handles(Cmd.SendMsg_bestshop)]
+    private static void OpenTournament(Request request) => request.Reply(Cmd.RecvMsg_Retbestshop, DescribeTournament(request));
 
     /// <summary>p2 the slot, p3 how many.</summary>
-    [Handles(585)]
+    [Handles(Cmd.SendMsg_Buybestshop)]
     private static void BuyTournament(Request request)
     {
         var bought = Buy(request, Tournament, request.Int(2), request.Int(3, min: 1, max: MostAtOnce));
         var reply = DescribeTournament(request);
         reply.downprops.AddRange(bought);
-        request.Reply(586, reply);
+        request.Reply(Cmd.RecvMsg_Retbuybestshop, reply);
     }
 
     /// <summary>
     /// A gift of "dictdownpointgift" (p2 its slot) for the invasion seals that the invasion fights give: the seals are paid
     /// and the gift's package given; the totals come as push 947, as the reply carries only the diamonds.
     /// </summary>
-    [Handles(579)]
+    [Handles(Cmd.RequestBefallPoint)]
     private static void BuyInvasionGift(Request request)
     {
         var role = request.Role;
@@ -47,44 +47,44 @@ internal static class ExchangeHandlers
         Request.Require(row is not null, ErrorCodes.BadRequest);
         role.Pay(new Goods(InvasionSeals, row.Int("iPoint")));
         var bundle = role.Grant(role.Package(row["awardCode"]));
-        request.Reply(580, new StagePointGift
+        request.Reply(Cmd.ReceiveBefallPoint, new StagePointGift
         {
             rid = request.Player.Id,
             pointnum = (int)role.Count(InvasionSeals),
             diamond = role.Count(LocalServer.Goods.Diamonds),
             downlist = { bundle },
         });
-        request.Push(947, role.StacksPush());
+        request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush());
     }
 
-    [Handles(668)]
-    private static void OpenSpirit(Request request) => request.Reply(669, DescribeSpirit(request));
+    [Handles(Cmd.RequestHalfPvPShop)]
+    private static void OpenSpirit(Request request) => request.Reply(Cmd.ReceiveHalfPvPShop, DescribeSpirit(request));
 
     /// <summary>p2 the slot, p3 how many.</summary>
-    [Handles(670)]
+    [Handles(Cmd.RequestBuyHalfPvPShop)]
     private static void BuySpirit(Request request)
     {
         var bought = Buy(request, Spirit, request.Int(2), request.Int(3, min: 1, max: MostAtOnce));
         var reply = DescribeSpirit(request);
         reply.downprops.AddRange(bought);
-        request.Reply(671, reply);
+        request.Reply(Cmd.ReceiveBuyHalfPvPShop, reply);
     }
 
-    [Handles(568)]
-    private static void OpenGuildWar(Request request) => request.Reply(569, DescribeGuildWar(request));
+    [Handles(Cmd.RequestPubPvPShop)]
+    private static void OpenGuildWar(Request request) => request.Reply(Cmd.ReceivePubPvPShop, DescribeGuildWar(request));
 
     /// <summary>p2 the slot; one at a time.</summary>
-    [Handles(570)]
+    [Handles(Cmd.RequestBuyPubPvPShop)]
     private static void BuyGuildWar(Request request)
     {
         var bought = Buy(request, GuildWar, request.Int(2), 1);
         var reply = DescribeGuildWar(request);
         reply.downprops.AddRange(bought);
-        request.Reply(571, reply);
+        request.Reply(Cmd.ReceiveBuyPubPvPShop, reply);
     }
 
     /// <summary>p2 the codes and p3 the counts, both ':'-separated and in step; each item gives the row's num1 of its propsid1.</summary>
-    [Handles(1001)]
+    [Handles(Cmd.RequestRetdeComposeGoods)]
     private static void Decompose(Request request)
     {
         var codes = request.Texts(2, ':');
@@ -105,7 +105,7 @@ internal static class ExchangeHandlers
         role.Grant(gained.Select(pair => new Goods(pair.Key, pair.Value)));
         var reply = new DecomposeGoods();
         reply.prop.AddRange(spent.Select(goods => goods.Code).Concat(gained.Keys).Select(code => role.Stack(new Goods(code, role.Count(code)))));
-        request.Reply(1002, reply);
+        request.Reply(Cmd.ReceiveRetdeComposeGoods, reply);
     }
 
     private static List<UserProp> Buy(Request request, int shop, int place, int count)

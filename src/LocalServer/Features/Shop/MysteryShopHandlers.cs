@@ -10,29 +10,31 @@ internal static class MysteryShopHandlers
 
     private static RefreshableShops.Kind Kind => RefreshableShops.MysteryShop;
 
-    [Handles(316)]
-    private static void Open(Request request) => request.Reply(317, Describe(request));
+    [Handles(Cmd.RequestMesteryShop)]
+    private static void Open(Request request) => request.Reply(Cmd.ReceiveMesteryShop, Describe(request));
 
-    [Handles(318)]
+    [Handles(Cmd.RequestRefeshMesShop)]
     private static void Refresh(Request request)
     {
-        var spent = RefreshableShops.Refresh(request, Kind);
+        // The client sets the counts of a refresh's items, and takes a purchase's off.
+        var (held, _) = RefreshableShops.Refresh(request, Kind);
         var reply = Describe(request);
-        reply.consumeprops.AddRange(spent.Where(stack => stack.propcode is not Goods.Diamonds));
-        request.Reply(319, reply);
+        reply.consumeprops.AddRange(held);
+        request.Reply(Cmd.ReceiveRefeshMesShop, reply);
     }
 
     /// <summary>p2 the slot, p3 the goods the client saw there; the coin and discount it sends are the server's to decide.</summary>
-    [Handles(320)]
+    [Handles(Cmd.RequestBuyMesteryGood)]
     private static void Buy(Request request)
     {
-        var (_, bundle, _) = RefreshableShops.Buy(request, Kind, request.Int(2), request.Text(3));
+        var (_, bundle, taken) = RefreshableShops.Buy(request, Kind, request.Int(2), request.Text(3));
         var reply = Describe(request);
+        reply.consumeprops.AddRange(taken);
         reply.downprops.AddRange(bundle.myprops);
-        request.Reply(321, reply);
+        request.Reply(Cmd.ReceiveBuyMesteryGood, reply);
     }
 
-    [Handles(572)]
+    [Handles(Cmd.RequestBuyCountAward)]
     private static void ClaimBuyCountAward(Request request)
     {
         var needed = request.Int(2);
@@ -45,19 +47,19 @@ internal static class MysteryShopHandlers
         var bundle = request.Role.Grant(request.Role.Package(row["goodscode"]));
         var reply = Describe(request);
         reply.downawards.Add(bundle);
-        request.Reply(573, reply);
+        request.Reply(Cmd.ReceiveBuyCountAward, reply);
     }
 
-    [Handles(1029)]
-    private static void OpenOffers(Request request) => request.Reply(1030, DescribeOffers(request));
+    [Handles(Cmd.RequestSpecialOfferShop)]
+    private static void OpenOffers(Request request) => request.Reply(Cmd.ReceiveSpecialOfferShop, DescribeOffers(request));
 
-    [Handles(1031)]
+    [Handles(Cmd.RequestSpecialOfferBuyShop)]
     private static void BuyOffer(Request request)
     {
         var (_, bundle, _) = RefreshableShops.Buy(request, RefreshableShops.OfferShop, request.Int(2), null);
         var reply = DescribeOffers(request);
         reply.downprops.AddRange(bundle.myprops);
-        request.Reply(1032, reply);
+        request.Reply(Cmd.ReceiveSpecialOfferBuyShop, reply);
     }
 
     private static SecuShop Describe(Request request)

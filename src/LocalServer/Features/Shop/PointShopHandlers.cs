@@ -1,76 +1,98 @@
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The shops paid in a mode's own points: spar (349, 351, 353), the arena (540, 542, 544), the tower (672, 674, 676) and
-/// the guild's store and copy store (489, 491, 493), whose p2 says which of the two and which a member of a guild alone opens.
-/// Each reply carries the balance of its points.
+/// The shops paid in a mode's own points: spar, the arena and the tower, which are rows of one shape, and the guild's store
+/// and copy store, whose p2 says which of the two and which a member of a guild alone opens. Each reply carries the balance
+/// of its points. A purchase sends p2 the slot and p3 the goods the client saw there, and its consumeprops lists the items
+/// paid, as amounts; the points shop's refresh lists them so too, the arena's with the counts now held.
 /// </summary>
 internal static class PointShopHandlers
 {
     private const string NotInGuild = "8210";
 
-    [Handles(349)]
-    private static void OpenPoints(Request request) => request.Reply(350, Points(request));
+    private static readonly Shop[] Shops =
+    [
+        new Shop<PointShop>(
+            RefreshableShops.PointsShop, (Cmd.RequestIntegralShop, Cmd.ReceiveIntegralShop), (Cmd.RequestRefeshIntegShop, Cmd.ReceiveRefeshIntegShop),
+            (Cmd.RequestBuyIntegGood, Cmd.ReceiveBuyIntegGood), Points, (reply, paid) => reply.consumeprops.AddRange(paid.Taken),
+            reply => reply.consumeprops, reply => reply.downprops),
+        new Shop<RankShop>(
+            RefreshableShops.ArenaShop, (Cmd.RequestPvPShop, Cmd.ReceivePvPShop), (Cmd.RequestRefeshPvPShop, Cmd.ReceiveRefeshPvPShop),
+            (Cmd.RequestBuyPvPGood, Cmd.ReceiveBuyPvPGood), Arena, (reply, paid) => reply.consumeprops.AddRange(paid.Held),
+            reply => reply.consumeprops, reply => reply.downprops),
+        new Shop<StageShop>(
+            RefreshableShops.TowerShop, (Cmd.RequestTowerShop, Cmd.ReceiveTowerShop), (Cmd.RequestFreshTowerShop, Cmd.ReceiveFreshTowerShop),
+            (Cmd.RequestBuyTowerShop, Cmd.ReceiveBuyTowerShop), Tower, null, null, reply => reply.downprops),
+    ];
 
-    [Handles(351)]
-    private static void RefreshPoints(Request request) => Refreshed(request, RefreshableShops.PointsShop, 352, Points);
+    /// <summary>The rows' handlers, by the command each answers.</summary>
+    public static IEnumerable<(short Command, Action<Request> Run)> Handlers() => Shops.SelectMany(shop => shop.Handlers());
 
-    [Handles(353)]
-    private static void BuyPoints(Request request) => Bought(request, RefreshableShops.PointsShop, 354, Points, reply => reply.downprops, request.Int(2), request.Text(3));
-
-    [Handles(540)]
-    private static void OpenArena(Request request) => request.Reply(541, Arena(request));
-
-    [Handles(542)]
-    private static void RefreshArena(Request request) => Refreshed(request, RefreshableShops.ArenaShop, 543, Arena);
-
-    [Handles(544)]
-    private static void BuyArena(Request request) => Bought(request, RefreshableShops.ArenaShop, 545, Arena, reply => reply.downprops, request.Int(2), request.Text(3));
-
-    [Handles(672)]
-    private static void OpenTower(Request request) => request.Reply(673, Tower(request));
-
-    [Handles(674)]
-    private static void RefreshTower(Request request) => Refreshed(request, RefreshableShops.TowerShop, 675, Tower);
-
-    [Handles(676)]
-    private static void BuyTower(Request request) => Bought(request, RefreshableShops.TowerShop, 677, Tower, reply => reply.downprops, request.Int(2), request.Text(3));
-
-    private static void Refreshed<T>(Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe)
+    private static void Refreshed<T>(
+        Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Action<T, (List<UserProp> Held, List<UserProp> Taken)>? spent = null)
         where T : class
     {
-        RefreshableShops.Refresh(request, kind);
-        request.Reply(reply, describe(request));
+        var paid = RefreshableShops.Refresh(request, kind);
+        var message = describe(request);
+        spent?.Invoke(message, paid);
+        request.Reply(reply, message);
     }
 
-    /// <summary>The points shops send p2 the slot and p3 the goods the client saw there.</summary>
+    /// <param name="consumeprops">Where the reply lists the items paid, as amounts; null for a message with no room for them.</param>
     private static void Bought<T>(
-        Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Func<T, List<UserProp>> downprops, int slot, string? seen)
+        Request request, RefreshableShops.Kind kind, short reply, Func<Request, T> describe, Func<T, List<UserProp>>? consumeprops,
+        Func<T, List<UserProp>> downprops, int slot, string? seen)
         where T : class
     {
-        var (_, bundle, _) = RefreshableShops.Buy(request, kind, slot, seen);
+        var (_, bundle, taken) = RefreshableShops.Buy(request, kind, slot, seen);
         var message = describe(request);
+        consumeprops?.Invoke(message).AddRange(taken);
         downprops(message).AddRange(bundle.myprops);
         request.Reply(reply, message);
     }
 
-    [Handles(489)]
-    private static void OpenGuild(Request request) => request.Reply(490, Guild(request, GuildKind(request)));
+    private abstract class Shop
+    {
+        public abstract IEnumerable<(short Command, Action<Request> Run)> Handlers();
+    }
+
+    /// <param name="spent">Lists what a refresh paid in the reply; null for a message with no room for it.</param>
+    private sealed class Shop<T>(
+        RefreshableShops.Kind kind,
+        (short Request, short Reply) open,
+        (short Request, short Reply) refresh,
+        (short Request, short Reply) buy,
+        Func<Request, T> describe,
+        Action<T, (List<UserProp> Held, List<UserProp> Taken)>? spent,
+        Func<T, List<UserProp>>? consumeprops,
+        Func<T, List<UserProp>> downprops) : Shop
+        where T : class
+    {
+        public override IEnumerable<(short Command, Action<Request> Run)> Handlers() =>
+        [
+            (open.Request, request => request.Reply(open.Reply, describe(request))),
+            (refresh.Request, request => Refreshed(request, kind, refresh.Reply, describe, spent)),
+            (buy.Request, request => Bought(request, kind, buy.Reply, describe, consumeprops, downprops, request.Int(2), request.Text(3))),
+        ];
+    }
+
+    [Handles(Cmd.RequestClubShop)]
+    private static void OpenGuild(Request request) => request.Reply(Cmd.ReceiveClubShop, Guild(request, GuildKind(request)));
 
     /// <summary>The refresh names no store: it is the guild store's, as the client shows it.</summary>
-    [Handles(493)]
+    [Handles(Cmd.RequestRefeshClubShop)]
     private static void RefreshGuild(Request request)
     {
         RequireGuild(request);
-        Refreshed(request, RefreshableShops.GuildShop, 494, guild => Guild(guild, RefreshableShops.GuildShop));
+        Refreshed(request, RefreshableShops.GuildShop, Cmd.ReceiveRefeshClubShop, guild => Guild(guild, RefreshableShops.GuildShop));
     }
 
     /// <summary>p2 the store, p3 the slot.</summary>
-    [Handles(491)]
+    [Handles(Cmd.RequestBuyClubGood)]
     private static void BuyGuild(Request request)
     {
         var kind = GuildKind(request);
-        Bought(request, kind, 492, guild => Guild(guild, kind), reply => reply.downprops, request.Int(3), null);
+        Bought(request, kind, Cmd.ReceiveBuyClubGood, guild => Guild(guild, kind), null, reply => reply.downprops, request.Int(3), null);
     }
 
     private static RefreshableShops.Kind GuildKind(Request request)

@@ -55,15 +55,19 @@ internal static class RefreshableShops
     public static int RefreshesLeft(Request request, Kind kind) =>
         Math.Max(0, request.Role.VipRow.Int(kind.VipCount) - request.Role.Today[TodayKey(kind)]);
 
-    /// <summary>Pays the next refresh of the day and draws new goods.</summary>
-    public static List<UserProp> Refresh(Request request, Kind kind)
+    /// <summary>
+    /// Pays the next refresh of the day and draws new goods. The bag items paid come both as the counts now held and as
+    /// the amounts taken, since some shops' replies set the client's counts and others take the amounts off.
+    /// </summary>
+    public static (List<UserProp> Held, List<UserProp> Taken) Refresh(Request request, Kind kind)
     {
         var stock = Stock(request, kind);
         Request.Require(RefreshesLeft(request, kind) > 0, NoRefreshLeft);
-        var spent = request.Role.Pay(new Goods(Goods.Diamonds, RefreshCost(request, kind)));
+        var price = new Goods(Goods.Diamonds, RefreshCost(request, kind));
+        var held = request.Role.Pay(price);
         request.Role.Today[TodayKey(kind)]++;
         Draw(request, kind, stock);
-        return spent;
+        return (held, Taken(request, held, price.Count));
     }
 
     /// <summary>The price of the next refresh: entry k of the list for the k-th of the day, the last one past its end.</summary>
@@ -74,19 +78,19 @@ internal static class RefreshableShops
         return int.Parse(prices[Math.Clamp(used, 0, prices.Length - 1)], System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Buys the slot at a place, which must still hold the goods the client saw.</summary>
-    public static (StockSlot Slot, SomeDown Bundle, List<UserProp> Spent) Buy(Request request, Kind kind, int place, string? code)
+    /// <summary>Buys the slot at a place, which must still hold the goods the client saw; Taken is the bag items paid, as amounts.</summary>
+    public static (StockSlot Slot, SomeDown Bundle, List<UserProp> Taken) Buy(Request request, Kind kind, int place, string? code)
     {
         var stock = Stock(request, kind);
         var slot = stock.Slots.Find(slot => slot.Place == place);
         Request.Require(slot is not null && (code is null || slot.Code == code), GoodsChanged);
         Request.Require(!slot.Sold, ErrorCodes.AlreadyClaimed);
         var role = request.Role;
-        var spent = role.Pay(new Goods(CoinCode(slot.Coin), slot.Cost));
+        var held = role.Pay(new Goods(CoinCode(slot.Coin), slot.Cost));
         var bundle = role.Grant(new Goods(slot.Code, slot.Count));
         slot.Sold = true;
         stock.Bought++;
-        return (slot, bundle, spent);
+        return (slot, bundle, Taken(request, held, slot.Cost));
     }
 
     public static SecuShoper Describe(StockSlot slot) => new()
@@ -109,6 +113,10 @@ internal static class RefreshableShops
         >= 27 and <= 39 => $"P{coin}0001",
         _ => throw new RefusedException(ErrorCodes.BadRequest),
     };
+
+    // One price is paid at a time, so each bag item held after it was paid by the same amount.
+    private static List<UserProp> Taken(Request request, List<UserProp> held, long amount) =>
+        [.. held.Select(stack => request.Role.Stack(new Goods(stack.propcode, amount)))];
 
     private static string TodayKey(Kind kind) => "shoprefresh" + kind.Id;
 

@@ -11,27 +11,27 @@ internal static class GateHandlers
     private static void Register(Request request)
     {
         var (name, password) = (request.Text(2), request.Text(4));
-        var nameFits = name.Length is > 0 and <= MaxNameLength && name == name.Trim() && !name.Any(char.IsControl);
+        var nameFits = name.Length is > 0 and <= MaxNameLength && name == name.Trim() && TypedNames.IsPrintable(name);
         Request.Require(nameFits && password.Length >= MinPasswordLength, ErrorCodes.AccountNotAllowed);
         Request.Require(request.Server.Accounts.Find(name) is null, ErrorCodes.AccountTaken);
         request.Server.Accounts.Add(name, request.Passwords?.HashOf(password) ?? PasswordHash.Of(password));
 
         // The client signs in with what this reply gives back.
-        request.Reply(81, new BaseC2S { p1 = name, p2 = password });
+        request.Reply(Cmd.Receive_Register, new BaseC2S { p1 = name, p2 = password });
     }
 
     [Handles(PasswordWork.SignIn, Stage.Gate)]
-    private static void SignIn(Request request) => request.Reply(91, Describe(request.Server, CheckPassword(request)));
+    private static void SignIn(Request request) => request.Reply(Cmd.GetAuthuserMess, Describe(request.Server, CheckPassword(request)));
 
     [Handles(PasswordWork.Refresh, Stage.Gate)]
     private static void Refresh(Request request)
     {
         // This comes every few seconds and hashing is slow by design, so a connection proves its account once.
         var known = request.Session.Account is { } account && account.Name == request.Text(1) ? account : null;
-        request.Reply(616, Describe(request.Server, known ?? CheckPassword(request)));
+        request.Reply(Cmd.GetServerState, Describe(request.Server, known ?? CheckPassword(request)));
     }
 
-    [Handles(610, Stage.Gate)]
+    [Handles(Cmd.Send_Lineup, Stage.Gate)]
     private static void LineUp(Request request)
     {
         var account = request.Server.Accounts.RequireToken(request.Text(1), request.Text(2));
@@ -42,7 +42,7 @@ internal static class GateHandlers
             ? Math.Max(place.Ahead - 1, 0)
             : realm.QueueLength;
         request.Session.QueuePlace = (realm, ahead);
-        request.Reply(611, new LineUpRes
+        request.Reply(Cmd.ReceiveLineup, new LineUpRes
         {
             userId = account.Name,
             serverName = realm.Name,
@@ -56,9 +56,15 @@ internal static class GateHandlers
     private static Account CheckPassword(Request request)
     {
         var (account, password) = (request.Server.Accounts.Find(request.Text(1)), request.Text(2));
-        Request.Require(
-            account is not null && (request.Passwords?.Verdict(account, password) ?? account.Password.Matches(password)),
-            ErrorCodes.WrongAccountOrPassword);
+        var (guesses, guessed, address) = (request.Server.PasswordGuesses, $"account {request.Text(1).ToUpperInvariant()}", request.Session.Address);
+        Request.Require(guesses.MayTry(guessed, address), ErrorCodes.TooManyPasswords);
+        if (account is null || !(request.Passwords?.Verdict(account, password) ?? account.Password.Matches(password)))
+        {
+            guesses.Missed(guessed, address);
+            throw new RefusedException(ErrorCodes.WrongAccountOrPassword);
+        }
+
+        guesses.Hit(guessed);
         return request.Session.Account = account;
     }
 

@@ -3,8 +3,8 @@ namespace Zoru.LocalServer;
 /// <summary>Role creation, login, relogin and the heartbeat.</summary>
 internal static class RoleHandlers
 {
-    private const short CreateRole = 92;
-    private const short LogInRole = 93;
+    private const short CreateRole = Cmd.Send_CreateRole;
+    private const short LogInRole = Cmd.Send_LoginGame;
 
     [Handles(CreateRole, Stage.Game)]
     [Handles(LogInRole, Stage.Game)]
@@ -25,7 +25,7 @@ internal static class RoleHandlers
     }
 
     /// <summary>The token stays the same, since this reply may be lost too.</summary>
-    [Handles(96, Stage.Game)]
+    [Handles(Cmd.Send_Reconnect, Stage.Game)]
     private static void LogInAgain(Request request)
     {
         var (player, token) = (request.Server.Players.Find(request.Long(1)), request.Text(3));
@@ -35,9 +35,9 @@ internal static class RoleHandlers
         Enter(request, token);
     }
 
-    [Handles(95, Stage.Any)]
+    [Handles(Cmd.HeartBeat, Stage.Any)]
     private static void Beat(Request request) =>
-        request.Reply(60, new HeartBeat { rid = request.Session.RoleId ?? 0, currenttime = request.Text(2) });
+        request.Reply(Cmd.ReceiveHeartBeat, new HeartBeat { rid = request.Session.RoleId ?? 0, currenttime = request.Text(2) });
 
     private static Realm RequireOpen(GameServer server, string code) =>
         server.Realms.Find(realm => realm.Code == code && realm.IsOpen) ?? throw new RefusedException(ErrorCodes.ServerClosed);
@@ -66,7 +66,7 @@ internal static class RoleHandlers
             feature.OnLogin(request, login, info);
         }
 
-        request.Reply(94, login);
+        request.Reply(Cmd.GetLoginSuccess, login);
         foreach (var feature in PlayerFeature.All)
         {
             feature.AfterLogin(request);

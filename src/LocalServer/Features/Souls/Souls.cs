@@ -15,10 +15,10 @@ internal static class Souls
     public const string SkinOwned = "92424";
     public const string NoSuchSoul = "92425";
 
-    [Handles(143)]
-    private static void List(Request request) => request.Reply(144, ListOf(request));
+    [Handles(Cmd.RequestChangeSoul)]
+    private static void List(Request request) => request.Reply(Cmd.ReceiveChangeSoul, ListOf(request));
 
-    [Handles(704)]
+    [Handles(Cmd.RequestUseSoul)]
     private static void Use(Request request)
     {
         var role = request.Role;
@@ -28,10 +28,10 @@ internal static class Souls
         var records = request.Player.Get<SoulRecords>();
         Record(request.Tables, records, id);
         records.InUse = id;
-        request.Reply(705, ListOf(request));
+        request.Reply(Cmd.ReceiveUseSoul, ListOf(request));
     }
 
-    [Handles(145)]
+    [Handles(Cmd.RequestUpSoul)]
     private static void LevelUp(Request request)
     {
         var role = request.Role;
@@ -55,10 +55,10 @@ internal static class Souls
         };
         reply.prop.AddRange(stacks);
         reply.cardlist.AddRange(role.Cards.Select(role.Describe));
-        request.Reply(146, reply);
+        request.Reply(Cmd.ReceiveUpSoul, reply);
     }
 
-    [Handles(147)]
+    [Handles(Cmd.RequestChangeSoulSkin)]
     private static void Dress(Request request)
     {
         var role = request.Role;
@@ -69,10 +69,10 @@ internal static class Souls
         soul.Skin = code;
         var reply = new UpSoulSkin { rid = request.Player.Id, usersoul = Describe(role, request.Tables, id), fightval = role.FightPower };
         reply.cardlist.AddRange(role.Cards.Select(role.Describe));
-        request.Reply(148, reply);
+        request.Reply(Cmd.ReceiveChangeSoulSkin, reply);
     }
 
-    [Handles(232)]
+    [Handles(Cmd.RequestBuySoulSkin)]
     private static void Buy(Request request)
     {
         var role = request.Role;
@@ -82,7 +82,7 @@ internal static class Souls
         Request.Require(!soul.Skins.Contains(code), SkinOwned);
         role.Pay(new Goods(Goods.Diamonds, skin.Int("price")));
         soul.Skins.Add(code);
-        request.Reply(233, new BuySkin { rid = request.Player.Id, soulid = id, skincode = code, curdiamond = role.Count(Goods.Diamonds) });
+        request.Reply(Cmd.ReceiveBuySoulSkin, new BuySkin { rid = request.Player.Id, soulid = id, skincode = code, curdiamond = role.Count(Goods.Diamonds) });
     }
 
     /// <summary>The skin row that a wear or a purchase names, and its spirit's record; the spirit must be awake.</summary>

@@ -3,7 +3,7 @@ namespace Zoru.LocalServer;
 /// <summary>A chapter's star box (request 190): opened once, when the chapter's stars reach the box's.</summary>
 internal static class Boxes
 {
-    [Handles(190)]
+    [Handles(Cmd.RequestOpenBox)]
     private static void Open(Request request)
     {
         var (chapterId, box) = (request.Int(2), request.Int(3));
@@ -22,6 +22,6 @@ internal static class Boxes
         reply.downlist.Add(role.Grant(contents.Count > 0 ? contents : [new Goods(code, 1)]));
         (reply.ifaward, reply.fightval) = (role.Chapter(chapterId).ifaward, role.FightPower);
         (reply.curgold, reply.curdiamond) = (role.Count(Goods.Gold), role.Count(Goods.Diamonds));
-        request.Reply(191, reply);
+        request.Reply(Cmd.ReceiveOpenBox, reply);
     }
 }

@@ -8,7 +8,7 @@ internal static class EliteResets
 {
     private const int EliteCopy = 1;
 
-    [Handles(720)]
+    [Handles(Cmd.SendMsg_BuyCreamCopyCount)]
     private static void Reset(Request request)
     {
         var stageId = request.Int(2);
@@ -24,7 +24,7 @@ internal static class EliteResets
         role.Pay(new Goods(Goods.Diamonds, price));
         role.Today[resets]++;
         role.Today[entries] = 0;
-        request.Reply(721, new ResetMCopy
+        request.Reply(Cmd.RecvMsg_BuyCreamCopyCount, new ResetMCopy
         {
             rid = role.Player.Id,
             mcopyid = stageId,

@@ -13,7 +13,7 @@ internal static class Sweeps
     private const int Percent = 100;
     private const int AllStars = 3;
 
-    [Handles(245)]
+    [Handles(Cmd.RequestSweep)]
     private static void Sweep(Request request)
     {
         var stageId = request.Int(2);
@@ -50,7 +50,7 @@ internal static class Sweeps
             uc = role.Describe(card),
         }));
         reply.uplev = role.Level - levelBefore;
-        request.Reply(246, reply);
+        request.Reply(Cmd.ReceiveServerSweep, reply);
     }
 
     /// <summary>What every win gives, and each chance drop that its roll lets through.</summary>

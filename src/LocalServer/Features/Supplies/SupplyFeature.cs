@@ -24,19 +24,19 @@ internal sealed class SupplyFeature : PlayerFeature
         info.buywash = role.Today[SkillPointPurchases];
     }
 
-    [Handles(267)]
-    private static void ReportSkillPoints(Request request) => request.Reply(109, Reading(request, request.Role.SkillPoints));
+    [Handles(Cmd.RequestServerSkillPower)]
+    private static void ReportSkillPoints(Request request) => request.Reply(Cmd.ReceiveServerSkillPoint, Reading(request, request.Role.SkillPoints));
 
-    [Handles(268)]
-    private static void ReportStamina(Request request) => request.Reply(110, Reading(request, request.Role.Stamina));
+    [Handles(Cmd.RequestServerBodyPower)]
+    private static void ReportStamina(Request request) => request.Reply(Cmd.ReceiveServerPowerBuff, Reading(request, request.Role.Stamina));
 
-    [Handles(271)]
+    [Handles(Cmd.RequestBuyedPower)]
     private static void BuyStamina(Request request)
     {
         var role = request.Role;
         var made = Buy(request, StaminaPurchases, "buypowernum", _ => new Goods(Goods.Stamina, int.Parse(request.Tables.Tunable("powernum"))));
         TaskKind.Record(request, TaskKind.BuyStamina, made.Count);
-        request.Reply(272, new BuyCurpower
+        request.Reply(Cmd.RecieveBuyedPower, new BuyCurpower
         {
             rid = request.Player.Id,
             curpower = role.Stamina.Value,
@@ -46,7 +46,7 @@ internal sealed class SupplyFeature : PlayerFeature
         });
     }
 
-    [Handles(273)]
+    [Handles(Cmd.RequestBuyedGold)]
     private static void BuyGold(Request request)
     {
         var (role, level) = (request.Role, request.Role.LevelRow);
@@ -65,15 +65,15 @@ internal sealed class SupplyFeature : PlayerFeature
             buygold = role.Today[GoldPurchases],
         };
         reply.buyGoldData.AddRange(bought.Select((gold, i) => new BuyGoldData { gold = (int)gold.Count, batnum = multiples[i] }));
-        request.Reply(274, reply);
+        request.Reply(Cmd.RecieveBuyedGold, reply);
     }
 
-    [Handles(429)]
+    [Handles(Cmd.RequestBuySkillPoint)]
     private static void BuySkillPoints(Request request)
     {
         var (role, amount) = (request.Role, int.Parse(request.Tables.Tunable("addskpoint")));
         Buy(request, SkillPointPurchases, "iBuySkillCount", _ => new Goods(Goods.SkillPoints, amount));
-        request.Reply(430, new BuySkPoint
+        request.Reply(Cmd.RecieveBuyedSkillPoint, new BuySkPoint
         {
             skpoint = role.SkillPoints.Value,
             skpointtime = role.SkillPoints.Since,
@@ -82,7 +82,7 @@ internal sealed class SupplyFeature : PlayerFeature
         });
     }
 
-    [Handles(224)]
+    [Handles(Cmd.RequestBody)]
     private static void UseStaminaItem(Request request)
     {
         var (role, code, count) = (request.Role, request.Text(2), request.Int(3, min: 1, max: MostItemsAtOnce));
@@ -90,7 +90,7 @@ internal sealed class SupplyFeature : PlayerFeature
         Request.Require(item?.Int("propstype") == StaminaItemKind);
         role.Pay(new Goods(code, count));
         role.Grant(new Goods(Goods.Stamina, item.Int("propsadd") * count));
-        request.Reply(225, new BuyPower
+        request.Reply(Cmd.ReceiveRecycleBody, new BuyPower
         {
             rid = request.Player.Id,
             curpower = role.Stamina.Value,
@@ -101,7 +101,7 @@ internal sealed class SupplyFeature : PlayerFeature
         });
     }
 
-    [Handles(1027)]
+    [Handles(Cmd.RequestSkill)]
     private static void UseSkillPointItem(Request request)
     {
         var (role, code, count) = (request.Role, request.Text(2), request.Int(3, min: 1, max: MostItemsAtOnce));
@@ -109,7 +109,7 @@ internal sealed class SupplyFeature : PlayerFeature
         Request.Require(item?.Int("propstype") == SkillPointItemKind);
         role.Pay(new Goods(code, count));
         role.Grant(new Goods(Goods.SkillPoints, item.Int("propsadd") * count));
-        request.Reply(1028, new BuySkillPoint
+        request.Reply(Cmd.ReceiveSkill, new BuySkillPoint
         {
             rid = request.Player.Id,
             skpoint = role.SkillPoints.Value,

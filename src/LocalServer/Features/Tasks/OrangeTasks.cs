@@ -18,8 +18,8 @@ internal static class OrangeTasks
     private const int Done = 1;
     private const int Paid = 2;
 
-    [Handles(1065)]
-    private static void Trial(Request request) => request.Reply(1066, State(request));
+    [Handles(Cmd.SendMsg_OrangeCardTask)]
+    private static void Trial(Request request) => request.Reply(Cmd.Receive_OrangeCardTask, State(request));
 
     public static OrangeTaskData State(Request request)
     {
@@ -69,7 +69,7 @@ internal static class OrangeTasks
             goods.Add(new Goods(steps[0]["herocode"]));
         }
 
-        request.Push(634, request.Role.RewardPush(request.Role.Grant(goods)));
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(goods)));
     }
 
     private static int Progress(Request request, SourceRow step) => Math.Min(TaskKind.Progress(request, step.Int("typeid")), step.Int("num"));

@@ -52,11 +52,11 @@ internal sealed class TaskHandlers : PlayerFeature
         return reply;
     }
 
-    [Handles(987)]
-    private static void ListTasks(Request request) => request.Reply(988, List(request));
+    [Handles(Cmd.SendMsg_Task)]
+    private static void ListTasks(Request request) => request.Reply(Cmd.Receive_Task, List(request));
 
     /// <summary>Pays a finished task (p2 its line, p3 its id) and moves its line on; an id of -1 only lists.</summary>
-    [Handles(989)]
+    [Handles(Cmd.SendMsg_TaskReward)]
     private static void Pay(Request request)
     {
         var (line, id) = (request.Int(2), request.Int(3));
@@ -80,10 +80,10 @@ internal sealed class TaskHandlers : PlayerFeature
                 book.Finished.Add(line);
             }
 
-            request.Push(634, request.Role.RewardPush(request.Role.Grant(Awards(task))));
+            request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(Awards(task))));
         }
 
-        request.Reply(988, List(request));
+        request.Reply(Cmd.Receive_Task, List(request));
     }
 
     private static IEnumerable<SourceRow> Reached(Request request)

@@ -29,7 +29,7 @@ internal static class TaskKind
         Record(request.Role, kind, times);
         if (!Badges(request).IsSubsetOf(before))
         {
-            request.Push(266, RedPointFeature.Gather(request));
+            request.Push(Cmd.ReceiveRedPoint, RedPointFeature.Gather(request));
         }
     }
 

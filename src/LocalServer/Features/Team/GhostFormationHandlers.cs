@@ -8,7 +8,7 @@ internal static class GhostFormationHandlers
 {
     private const int Out = -1;
 
-    [Handles(1005)]
+    [Handles(Cmd.SendMsg_ReqalterGhostCard)]
     private static void Alter(Request request)
     {
         var (code, place, type) = (request.Text(2), request.Int(3, min: Out), request.Int(4, min: 1, max: 3));
@@ -27,6 +27,6 @@ internal static class GhostFormationHandlers
         }
 
         reply.fightval = request.Role.FightPowerOf(kind);
-        request.Reply(1006, reply);
+        request.Reply(Cmd.RecvMsg_ReqalterGhostCard, reply);
     }
 }

@@ -13,10 +13,10 @@ internal static class TeamHandlers
     private const int Done = 1;
     private const int Paid = 2;
 
-    [Handles(123)]
-    private static void PutIn(Request request) => request.Reply(124, Move(request, request.Role.Card(request.Text(2)), request.Int(3)));
+    [Handles(Cmd.SendMsg_TeamArrayUpCard)]
+    private static void PutIn(Request request) => request.Reply(Cmd.RecvMsg_TeamArrayUpCard, Move(request, request.Role.Card(request.Text(2)), request.Int(3)));
 
-    [Handles(125)]
+    [Handles(Cmd.SendMsg_TeamArrayDownCard)]
     private static void TakeOut(Request request)
     {
         var (role, place) = (request.Role, request.Int(3, min: 1));
@@ -25,38 +25,38 @@ internal static class TeamHandlers
         Request.Require(role.Team.Count > 1, LastCard);
         card.Place = 0;
         TaskKind.Record(request, TaskKind.ArrangeTeam);
-        request.Reply(126, new QuitCard { rid = request.Player.Id, quitcard = card.Code, quitloc = place, fightval = role.FightPower });
+        request.Reply(Cmd.RecvMsg_TeamArrayDownCard, new QuitCard { rid = request.Player.Id, quitcard = card.Code, quitloc = place, fightval = role.FightPower });
     }
 
-    [Handles(127)]
+    [Handles(Cmd.SendMsg_TeamArrayChangePos)]
     private static void Change(Request request)
     {
         var card = CardAt(request, request.Int(2));
         Request.Require(card is not null);
-        request.Reply(128, Move(request, card, request.Int(3)));
+        request.Reply(Cmd.RecvMsg_TeamArrayChangePos, Move(request, card, request.Int(3)));
     }
 
     /// <summary>
     /// Frees a card from another card's hole (p2) so that it can take a place. No card is set into a hole here, so the
     /// card stays as it is and the answer only names it with its power.
     /// </summary>
-    [Handles(253)]
+    [Handles(Cmd.SendMsg_QuickRelieveHold)]
     private static void Relieve(Request request)
     {
         var role = request.Role;
         var card = role.Card(request.Text(2));
-        request.Reply(254, new UnCardCole
+        request.Reply(Cmd.RecvMsg_QuickRelieveHold, new UnCardCole
         {
             rid = request.Player.Id, uncardcode = card.Code, fightval = role.FightPower, cardfightval = role.Values(card).fightval,
         });
     }
 
     /// <summary>The tasks of the places that tasks open ("position"), and the places opened so far.</summary>
-    [Handles(965)]
-    private static void ListOpenedPlaces(Request request) => request.Reply(966, PlaceTasks(request));
+    [Handles(Cmd.UTP_GetPositionTaskToServer_965)]
+    private static void ListOpenedPlaces(Request request) => request.Reply(Cmd.UTP_GetPositionTaskFromServer_966, PlaceTasks(request));
 
     /// <summary>Pays a finished place task (p2 its id).</summary>
-    [Handles(967)]
+    [Handles(Cmd.UTP_GetPositionTaskRewardToServer_967)]
     private static void PayPlaceTask(Request request)
     {
         var task = request.Tables.Find("position", "id", request.Int(2));
@@ -67,12 +67,12 @@ internal static class TeamHandlers
         request.Player.Get<TaskBook>().PaidPlaceTasks.Add(task.Int("id"));
         var awards = Enumerable.Range(1, 4).Where(slot => task[$"award{slot}"] is not ("" or "@"))
             .Select(slot => new Goods(task[$"award{slot}"], task.Int($"num{slot}")));
-        request.Reply(968, PlaceTasks(request));
-        request.Push(634, request.Role.RewardPush(request.Role.Grant(awards)));
+        request.Reply(Cmd.UTP_GetPositionTaskRewardFromServer_968, PlaceTasks(request));
+        request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(request.Role.Grant(awards)));
     }
 
     /// <summary>Opens a place (p2) once every one of its tasks is paid.</summary>
-    [Handles(969)]
+    [Handles(Cmd.UTP_GetPositionUnlockToServer_969)]
     private static void OpenPlace(Request request)
     {
         var place = request.Int(2);
@@ -85,7 +85,7 @@ internal static class TeamHandlers
             opened.Add(place);
         }
 
-        request.Reply(970, PlaceTasks(request));
+        request.Reply(Cmd.UTP_GetPositionUnlockFromServer_970, PlaceTasks(request));
     }
 
     private static PositionTaskInfo PlaceTasks(Request request)

@@ -21,7 +21,7 @@ internal static class WeaponGrowth
     private const int TenSteps = 10;
     private const int OneKeySteps = 5;
 
-    [Handles(149)]
+    [Handles(Cmd.RequestMainWeaponUp)]
     private static void RaiseMainWeapon(Request request)
     {
         var (role, tables) = (request.Role, request.Tables);
@@ -45,11 +45,11 @@ internal static class WeaponGrowth
             cardinfo = role.Describe(card),
         };
         reply.prop.AddRange(stacks);
-        request.Reply(150, reply);
+        request.Reply(Cmd.ReceiveMainWeaponUp, reply);
     }
 
     /// <summary>A part goes one level; the armband one or ten ("1"), as far as the ten can be paid.</summary>
-    [Handles(396)]
+    [Handles(Cmd.RequestWeaponLevelUp)]
     private static void RaiseLevel(Request request)
     {
         var (role, tables) = (request.Role, request.Tables);
@@ -71,26 +71,26 @@ internal static class WeaponGrowth
             }
         }
 
-        request.Reply(397, ArmUp(role, card, stacks.Values, piece.Code));
+        request.Reply(Cmd.ReceiveWeaponLevelUp, ArmUp(role, card, stacks.Values, piece.Code));
     }
 
     /// <summary>Levels the parts, the lowest first, up to five levels each, as far as the gold goes and the rules allow.</summary>
-    [Handles(151)]
+    [Handles(Cmd.RequestWeaponOneKeyStrong)]
     private static void RaiseAllParts(Request request)
     {
         var card = request.Role.Card(request.Text(2));
         var parts = Gear.Parts(request.Tables, card).ToList();
         var wanted = request.Texts(3, ':');
         Request.Require(wanted.Length > 0 && wanted.All(code => parts.Exists(part => part.Code == code)));
-        request.Reply(152, RaiseParts(request.Role, card, parts.Where(part => wanted.Contains(part.Code)).ToList()));
+        request.Reply(Cmd.ReceiveWeaponOneKeyStrong, RaiseParts(request.Role, card, parts.Where(part => wanted.Contains(part.Code)).ToList()));
     }
 
     /// <summary>The same for every part of the card, without naming them.</summary>
-    [Handles(495)]
+    [Handles(Cmd.RequestWeaponPartsStrong)]
     private static void RaiseEveryPart(Request request)
     {
         var card = request.Role.Card(request.Text(2));
-        request.Reply(496, RaiseParts(request.Role, card, Gear.Parts(request.Tables, card).ToList()));
+        request.Reply(Cmd.ReceiveWeaponPartsStrong, RaiseParts(request.Role, card, Gear.Parts(request.Tables, card).ToList()));
     }
 
     private static UpDevMaxlev RaiseParts(Role role, OwnedCard card, List<Gear.Piece> chosen)
@@ -120,7 +120,7 @@ internal static class WeaponGrowth
         return reply;
     }
 
-    [Handles(398)]
+    [Handles(Cmd.RequestWeaponStarUp)]
     private static void RaiseStar(Request request)
     {
         var (role, tables) = (request.Role, request.Tables);
@@ -131,11 +131,11 @@ internal static class WeaponGrowth
         Request.Require(piece.State.Star < Gear.StarCap && row is not null && row.Int("consumeIDList") != 0, AtTop);
         var stacks = role.Pay(role.Price(row.Int("consumeIDList")));
         piece.State.Star++;
-        request.Reply(399, ArmUp(role, card, stacks, piece.Code));
+        request.Reply(Cmd.ReceiveWeaponStarUp, ArmUp(role, card, stacks, piece.Code));
     }
 
     /// <summary>A star taken back gives back the items that it cost, for the diamonds that "downstar" asks at that star.</summary>
-    [Handles(442)]
+    [Handles(Cmd.RequestDownStar)]
     private static void LowerStar(Request request)
     {
         var (role, tables) = (request.Role, request.Tables);
@@ -160,10 +160,10 @@ internal static class WeaponGrowth
             teamfight = role.FightPower,
         };
         reply.downlist.Add(role.Grant(back));
-        request.Reply(443, reply);
+        request.Reply(Cmd.ReceiveDownStar, reply);
     }
 
-    [Handles(357)]
+    [Handles(Cmd.RequestDrosel)]
     private static void Awaken(Request request)
     {
         var (role, tables) = (request.Role, request.Tables);
@@ -188,7 +188,7 @@ internal static class WeaponGrowth
             cardinfo = role.Describe(card),
         };
         reply.prop.AddRange(stacks);
-        request.Reply(358, reply);
+        request.Reply(Cmd.ReceiveDrosel, reply);
     }
 
     private static CardArmUp ArmUp(Role role, OwnedCard card, IEnumerable<UserProp> stacks, string code)

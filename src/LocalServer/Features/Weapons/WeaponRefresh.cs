@@ -16,7 +16,7 @@ internal static class WeaponRefresh
     /// <summary>Values in hundredths, from common to rare.</summary>
     private static readonly (int Low, int High, int Weight)[] Grades = [(100, 299, 45), (300, 599, 30), (600, 899, 16), (900, 1199, 7), (1200, 1500, 2)];
 
-    [Handles(153)]
+    [Handles(Cmd.RequestWeaponRefresh)]
     private static void Roll(Request request)
     {
         var (role, tables) = (request.Role, request.Tables);
@@ -50,10 +50,10 @@ internal static class WeaponRefresh
             gold = role.Count(Goods.Gold),
         };
         reply.prop.AddRange(stacks);
-        request.Reply(154, reply);
+        request.Reply(Cmd.ReceiveWeaponRefresh, reply);
     }
 
-    [Handles(155)]
+    [Handles(Cmd.RequestStayWeaponRefresh)]
     private static void Keep(Request request)
     {
         var (role, tables) = (request.Role, request.Tables);
@@ -74,7 +74,7 @@ internal static class WeaponRefresh
             teamfight = role.FightPower,
         };
         reply.altercardinfo.Add(described);
-        request.Reply(156, reply);
+        request.Reply(Cmd.ReceiveStayWeaponRefresh, reply);
     }
 
     private static int Value(Random random)

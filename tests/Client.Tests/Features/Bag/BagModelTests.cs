@@ -52,7 +52,7 @@ public sealed class BagModelTests : EngineTest
 
         var heard = new List<string>();
         EventDispatcher.Add<string>(EventKey.BagEvent.serverWeaponcommpuse, heard.Add);
-        Receive(348, new PropCompose { composecode = "P081001", composenum = 2, prop = new UserProp { propcode = "P000101", propsnum = madeHeld ? 2 : 1 } });
+        Receive(Cmd.ReceMsg_GS2C_RETCOMPOSE, new PropCompose { composecode = "P081001", composenum = 2, prop = new UserProp { propcode = "P000101", propsnum = madeHeld ? 2 : 1 } });
         EventDispatcher.Remove<string>(EventKey.BagEvent.serverWeaponcommpuse, heard.Add);
 
         Assert.Equal((sourceHeld ? 2L : 0L, madeHeld ? 2L : 1L), (_me.bagData.CountOf("P081001"), _me.bagData.CountOf("P000101")));
@@ -150,7 +150,7 @@ public sealed class BagModelTests : EngineTest
         void Up() => ups++;
         book.UpdateDataUp += Up;
 
-        Receive(460, raised);
+        Receive(Cmd.ReceiveMes_BookUp, raised);
         book.UpdateDataUp -= Up;
 
         Assert.Equal((goldAfter, 0L), (_me.Get_Gold(), _me.bagData.CountOf("P000801")));

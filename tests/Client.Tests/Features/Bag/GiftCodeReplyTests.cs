@@ -32,7 +32,7 @@ public sealed class GiftCodeReplyTests : EngineTest
         var drop = new SomeDown();
         drop.myprops.Add(new UserProp { propcode = Bun, propsnum = 3, proptype = 12 });
 
-        Receive(346, new ExchangeInfo { curgold = 9000, curdiamond = 120, downlist = { drop } });
+        Receive(Cmd.ReceMsg_REQEXCHANGE, new ExchangeInfo { curgold = 9000, curdiamond = 120, downlist = { drop } });
 
         Assert.Equal((9000L, 120L, 5L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Bun)));
     }
@@ -46,14 +46,14 @@ public sealed class GiftCodeReplyTests : EngineTest
         drop.myprops.Add(new UserProp { propcode = Bun, propsnum = 1, proptype = 12 });
         reply.downlist.Add(drop);
 
-        Receive(219, reply);
+        Receive(Cmd.RecvMsg_BathExchangeReward, reply);
 
         Assert.Equal((8000L, 60L, 1L, 3L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Ticket), _me.bagData.CountOf(Bun)));
     }
 
     [Theory]
-    [InlineData(447, 90)]
-    [InlineData(528, 10)]
+    [InlineData(Cmd.RecvMsg_GetBathReward, 90)]
+    [InlineData(Cmd.RecvMsg_BathEventReward, 10)]
     public void ABathingRewardPaysItsGoodsAndBalancesAndOnlyABathersSetsStamina(short command, int stamina)
     {
         _me.curPower = 10;
@@ -67,8 +67,8 @@ public sealed class GiftCodeReplyTests : EngineTest
     }
 
     [Theory]
-    [InlineData(809, 2L, 9L)]
-    [InlineData(811, 1L, 5L)]
+    [InlineData(Cmd.RecvMsg_PatrolExchange, 2L, 9L)]
+    [InlineData(Cmd.RecvMsg_PatrolDisintegrate, 1L, 5L)]
     public void APatrolTradeSetsTheCurrencyAndOnlyABuyAddsWhatItShows(short command, long buns, long tickets)
     {
         // A buy adds the shown goods and reads no consume; a sale sets the sold goods' totals and only shows what they fetched.

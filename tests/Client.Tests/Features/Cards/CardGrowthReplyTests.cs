@@ -48,7 +48,7 @@ public sealed class CardGrowthReplyTests : EngineTest
         var reply = new UpCardLev { cardinfo = Card(Aurel, 5, 1200), fightval = 2400, curgold = 4000 };
         reply.prop.Add(new UserProp { propcode = Tonic, propsnum = 6, proptype = 11 });
 
-        Receive(114, reply);
+        Receive(Cmd.ReceiveUpCardLevel, reply);
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.EffectCardUpLevel, Level);
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.EffectCardUpLevelADDExp, Exp);
 
@@ -63,7 +63,7 @@ public sealed class CardGrowthReplyTests : EngineTest
     {
         var body = NetManager.Get().serializer.Encode(new UpCardLev { cardinfo = Card(Aurel, 9, 5000), curgold = 1, fightval = 1 });
 
-        NetManager.Get().PacketDispatch(114, new Packet { CMD = 114, packet_Data = body[..^3] });
+        NetManager.Get().PacketDispatch(Cmd.ReceiveUpCardLevel, new Packet { CMD = Cmd.ReceiveUpCardLevel, packet_Data = body[..^3] });
 
         Assert.Equal((3, 5000L, 70L), (_me.cardData.GetCardItemByCardCode(Aurel)!.curlv, _me.Get_Gold(), _me.Get_DiamondMoney()));
         Assert.Contains(TakeErrors(), error => error.Contains("reply 114", StringComparison.Ordinal));
@@ -103,7 +103,7 @@ public sealed class CardGrowthReplyTests : EngineTest
         UIRoleData.Get()._CurCardcode = Bram;
         TakeErrors();
 
-        Receive(173, new UpWakeupSkill { skillid = skill, curwakeup = 6, upskillid = 99901, fightval = 2400, curgold = 4500, curdiamond = 60 });
+        Receive(Cmd.ReceiveAddWakeUpPoint, new UpWakeupSkill { skillid = skill, curwakeup = 6, upskillid = 99901, fightval = 2400, curgold = 4500, curdiamond = 60 });
 
         // The sixth point turns the skill into its awakened form.
         var (aurel, bram) = (_me.cardData.GetCardItemByCardCode(Aurel)!, _me.cardData.GetCardItemByCardCode(Bram)!);
@@ -115,8 +115,8 @@ public sealed class CardGrowthReplyTests : EngineTest
     [Fact]
     public void AQualityReplyKeepsThePowersBeforeAndAfterForItsWindow()
     {
-        Receive(112, new UpCardQuality { cardinfo = Card(Aurel, 3, 1500, quality: 4), fightval = 2400 });
-        Receive(112, new UpCardQuality { cardinfo = Card("C0013", 1, 300, quality: 2), fightval = 2400 });
+        Receive(Cmd.ReceiveUpCardQuality, new UpCardQuality { cardinfo = Card(Aurel, 3, 1500, quality: 4), fightval = 2400 });
+        Receive(Cmd.ReceiveUpCardQuality, new UpCardQuality { cardinfo = Card("C0013", 1, 300, quality: 2), fightval = 2400 });
 
         var window = UpGradeManager.Get();
         Assert.Equal(("C0013", 2, 300, 300), (window.cardCode, window.curNum, window.olavalue, window.fightvalue));

@@ -29,7 +29,7 @@ public sealed class TimedRecruitReplyTests : EngineTest
             reply.downlist.Add(bundle);
         }
 
-        NetManager.Get().PacketDispatch(782, new Packet { CMD = 782, packet_Data = NetManager.Get().serializer.Encode(reply) });
+        NetManager.Get().PacketDispatch(Cmd.ReceiveRetstartLimit, new Packet { CMD = Cmd.ReceiveRetstartLimit, packet_Data = NetManager.Get().serializer.Encode(reply) });
 
         Assert.All(codes.Take(heroes), code => Assert.NotNull(_me.cardData.GetCardItemByCardCode(code)));
         Assert.Equal(again, NetManager.Get().retNum);

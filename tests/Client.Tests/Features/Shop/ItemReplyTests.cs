@@ -39,7 +39,7 @@ public sealed class ItemReplyTests : EngineTest
         var reply = new OpenPackage { packcode = Chest, packnum = left, curgold = 5400, curdiamond = 95 };
         reply.downlist.Add(new SomeDown { myprops = { new UserProp { propcode = Potion, propsnum = 3, proptype = 11 } } });
 
-        Receive(195, reply);
+        Receive(Cmd.ReceiveOpenPkg, reply);
         EventDispatcher.Remove<string>(EventKey.BagEvent.ServerPkgScuessful, opened.Add);
 
         Assert.Equal((5400L, 95L, 3L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Potion)));
@@ -53,7 +53,7 @@ public sealed class ItemReplyTests : EngineTest
     {
         _me.bagData.AddBagItem(new BagItem(new UserProp { propcode = Potion, propsnum = 5, proptype = 11 }));
 
-        Receive(223, new SellGoods { curgold = 880, consume = new UserProp { propcode = Potion, propsnum = 2, proptype = 11 } });
+        Receive(Cmd.ReceiveRecycleGoods, new SellGoods { curgold = 880, consume = new UserProp { propcode = Potion, propsnum = 2, proptype = 11 } });
 
         Assert.Equal((3L, 880L), (_me.bagData.CountOf(Potion), _me.Get_Gold()));
     }
@@ -71,7 +71,7 @@ public sealed class ItemReplyTests : EngineTest
         reply.cardinfo.Add(new UserCardInfo { cardcode = "C0013", curlev = 1, extension = "0#0#@#@#@" });
         reply.prop.Add(new UserProp { propcode = Shards, propsnum = 2, proptype = 2 });
 
-        Receive(179, reply);
+        Receive(Cmd.ReceiveProcCard, reply);
         EventDispatcher.Remove<string, string?>(EventKey.BagEvent.ProcCardScuessful, Heard);
         NetManager.Get().mData = null;
 
@@ -104,7 +104,7 @@ public sealed class ItemReplyTests : EngineTest
         bundle.downcards.Add(new UserCardInfo { cardcode = "C0013", curlev = 1, extension = "0#0#@#@#@" });
         reply.downlist.Add(bundle);
 
-        Receive(221, reply);
+        Receive(Cmd.ReceiveOpenBoxinfo, reply);
         EventDispatcher.Remove<string, string>(EventKey.BagEvent.ServerOPenBoxScu, Opened);
         EventDispatcher.Remove<string, string, string>(EventKey.BagEvent.ServerOpenBoxSoulStone, SoulStone);
 

@@ -30,18 +30,49 @@ public sealed class ShopReplyTests : EngineTest
     public static TheoryData<short, object, long, long> Replies => new()
     {
         // Openings may leave their money fields empty: they show goods and nothing else.
-        { 317, new SecuShop(), 400, 9000 },
-        { 350, new PointShop(), 400, 9000 },
+        { Cmd.ReceiveMesteryShop, new SecuShop(), 400, 9000 },
+        { Cmd.ReceiveIntegralShop, new PointShop(), 400, 9000 },
 
         // The points and arena purchases are paid in their own points; their money fields are not the purse.
-        { 354, new PointShop { curpoint = 20, curdiamond = 0 }, 400, 9000 },
-        { 545, new RankShop { currankmoney = 20, curdiamond = 0 }, 400, 9000 },
+        { Cmd.ReceiveBuyIntegGood, new PointShop { curpoint = 20, curdiamond = 0 }, 400, 9000 },
+        { Cmd.ReceiveBuyPvPGood, new RankShop { currankmoney = 20, curdiamond = 0 }, 400, 9000 },
 
-        // The others bring the totals after the purchase, and the arena's restock its diamonds alone.
-        { 321, new SecuShop { curdiamond = 350, curgold = 8000 }, 350, 8000 },
-        { 677, new StageShop { curdiamond = 350, curgold = 8000, curstagemoney = 5 }, 350, 8000 },
-        { 543, new RankShop { curdiamond = 380 }, 380, 9000 },
+        // The others bring the totals after the purchase; the arena's and the guild's restocks set the diamonds alone.
+        { Cmd.ReceiveBuyMesteryGood, new SecuShop { curdiamond = 350, curgold = 8000 }, 350, 8000 },
+        { Cmd.ReceiveBuyTowerShop, new StageShop { curdiamond = 350, curgold = 8000, curstagemoney = 5 }, 350, 8000 },
+        { Cmd.ReceiveRefeshPvPShop, new RankShop { curdiamond = 380 }, 380, 9000 },
+        { Cmd.ReceiveRefeshClubShop, new PubShop { curdiamond = 380, curgold = 1 }, 380, 9000 },
+        { Cmd.ReceiveFreshTowerShop, new StageShop { curdiamond = 380, curgold = 8500 }, 380, 8500 },
     };
+
+    private const string Held = "P000201";
+
+    private static UserProp Props(string code, long count) => new() { propcode = code, propsnum = count, proptype = 2 };
+
+    // A restock of the mystery shop and the arena brings the spent items' counts now held; the other replies bring what
+    // was spent, to take off, and what was gained, to add. The bag holds 10 before each.
+    public static TheoryData<short, object, long, long> BagReplies => new()
+    {
+        { Cmd.ReceiveRefeshMesShop, new SecuShop { consumeprops = { Props(Held, 4) } }, 4, 0 },
+        { Cmd.ReceiveRefeshPvPShop, new RankShop { consumeprops = { Props(Held, 4) } }, 4, 0 },
+        { Cmd.ReceiveBuyMesteryGood, new SecuShop { consumeprops = { Props(Held, 3) }, downprops = { Props("P000301", 2) } }, 7, 2 },
+        { Cmd.ReceiveRefeshIntegShop, new PointShop { consumeprops = { Props(Held, 3) }, downprops = { Props("P000301", 2) } }, 7, 2 },
+        { Cmd.ReceiveBuyIntegGood, new PointShop { consumeprops = { Props(Held, 3) }, downprops = { Props("P000301", 2) } }, 7, 2 },
+        { Cmd.ReceiveBuyPvPGood, new RankShop { consumeprops = { Props(Held, 3) }, downprops = { Props("P000301", 2) } }, 7, 2 },
+        { Cmd.ReceiveBuyTowerShop, new StageShop { downprops = { Props("P000301", 2) } }, 10, 2 },
+        { Cmd.ReceiveBuyClubGood, new PubShop { downprops = { Props("P000301", 2) } }, 10, 2 },
+        { Cmd.ReceiveSpecialOfferBuyShop, new SaleShop { downprops = { Props("P000301", 2) } }, 10, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BagReplies))]
+    public void AShopReplyChangesTheBagAsItsShopSays(short command, object message, long held, long gained)
+    {
+        _me.bagData.AddBagItem(new BagItem(Props(Held, 10)));
+        Receive(command, message);
+
+        Assert.Equal((held, gained), (_me.bagData.CountOf(Held), _me.bagData.CountOf("P000301")));
+    }
 
     [Theory]
     [MemberData(nameof(Replies))]
@@ -72,7 +103,7 @@ public sealed class ShopReplyTests : EngineTest
         var good = new ShopItemInfo { coinType = (int)Money_Type.PvPIntegral, price = 300, discount = 100 };
         GameShopMagr.Get().OnFillShopData(new ShopDataInfo(new RankShop { currankmoney = 500 }));
         Assert.True(logic.IsEnoughBuy(good, false));
-        Receive(545, new RankShop { currankmoney = 200 });
+        Receive(Cmd.ReceiveBuyPvPGood, new RankShop { currankmoney = 200 });
 
         Assert.Equal(200, logic.Info!.iVal);
         Assert.False(logic.IsEnoughBuy(good, false));
@@ -81,7 +112,7 @@ public sealed class ShopReplyTests : EngineTest
     [Fact]
     public void APurchaseCountRewardWithoutGoodsStillBringsTheTotals()
     {
-        Receive(573, new SecuShop { curdiamond = 420, curgold = 9500 });
+        Receive(Cmd.ReceiveBuyCountAward, new SecuShop { curdiamond = 420, curgold = 9500 });
 
         Assert.Equal((420L, 9500L), (_me.Get_DiamondMoney(), _me.Get_Gold()));
         TakeErrors();

@@ -31,18 +31,18 @@ public sealed class SoulReplyTests : EngineTest
     [Fact]
     public void TheLastSpiritFlaggedInUseWinsAndAListWithoutOneKeepsTheOldOne()
     {
-        Receive(705, new SoulList { soullist = { Soul(2, 4, "S0002", 1), Soul(3, 2, "S0031", 1), Soul(4, 1, "S0004") } });
+        Receive(Cmd.ReceiveUseSoul, new SoulList { soullist = { Soul(2, 4, "S0002", 1), Soul(3, 2, "S0031", 1), Soul(4, 1, "S0004") } });
         Assert.Equal((3, 2, "S0031"), InUse);
 
-        Receive(705, new SoulList { soullist = { Soul(2, 4, "S0002") } });
-        Receive(705, new SoulList());
+        Receive(Cmd.ReceiveUseSoul, new SoulList { soullist = { Soul(2, 4, "S0002") } });
+        Receive(Cmd.ReceiveUseSoul, new SoulList());
         Assert.Equal((3, 2, "S0031"), InUse);
     }
 
     [Fact]
     public void AFeedingReplySetsTheTotalsAndMirrorsOnlyTheSpiritInUse()
     {
-        Receive(146, new UpSoulLev { usersoul = Soul(2, 5, "S0021"), curdiamond = 60, curgold = 4000, fightval = 2400 });
+        Receive(Cmd.ReceiveUpSoul, new UpSoulLev { usersoul = Soul(2, 5, "S0021"), curdiamond = 60, curgold = 4000, fightval = 2400 });
         Assert.Equal((1, 3, "S0001"), InUse);
         Assert.Equal((4000L, 60L), (_me.Get_Gold(), _me.Get_DiamondMoney()));
 
@@ -56,18 +56,18 @@ public sealed class SoulReplyTests : EngineTest
     [Fact]
     public void ADressReplyMirrorsTheSkinOfTheSpiritInUseOnly()
     {
-        Receive(148, new UpSoulSkin { usersoul = Soul(2, 6, "S0021"), fightval = 2400 });
+        Receive(Cmd.ReceiveChangeSoulSkin, new UpSoulSkin { usersoul = Soul(2, 6, "S0021"), fightval = 2400 });
         Assert.Equal((1, 3, "S0001"), InUse);
 
-        Receive(148, new UpSoulSkin { usersoul = Soul(1, 3, "S0011"), fightval = 2400 });
+        Receive(Cmd.ReceiveChangeSoulSkin, new UpSoulSkin { usersoul = Soul(1, 3, "S0011"), fightval = 2400 });
         Assert.Equal((1, 3, "S0011"), InUse);
     }
 
     [Theory]
-    [InlineData(144)]
-    [InlineData(146)]
-    [InlineData(148)]
-    [InlineData(705)]
+    [InlineData(Cmd.ReceiveChangeSoul)]
+    [InlineData(Cmd.ReceiveUpSoul)]
+    [InlineData(Cmd.ReceiveChangeSoulSkin)]
+    [InlineData(Cmd.ReceiveUseSoul)]
     public void ABrokenSpiritReplyIsDroppedWholeAndLogged(short command)
     {
         object reply = command switch

@@ -40,7 +40,7 @@ public sealed class ChapterReplyTests : EngineTest
         reply.downlist.Add(Bundle(Potion, 2));
         reply.downlist.Add(Bundle(Potion, 1));
 
-        Receive(246, reply);
+        Receive(Cmd.ReceiveServerSweep, reply);
 
         Assert.Equal((4200L, 77L, 3L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Potion)));
         Assert.Equal((40, 6), (_me.curPower, _me.charLevel));
@@ -55,7 +55,7 @@ public sealed class ChapterReplyTests : EngineTest
         var reply = new OpenBoxPack { secid = chapter, ifaward = "2:0:0", curgold = 3100, curdiamond = 60 };
         reply.downlist.Add(Bundle(Potion, 3));
 
-        Receive(191, reply);
+        Receive(Cmd.ReceiveOpenBox, reply);
         TakeErrors();
 
         Assert.Equal((3100L, 60L, 3L), (_me.Get_Gold(), _me.Get_DiamondMoney(), _me.bagData.CountOf(Potion)));

@@ -13,7 +13,7 @@ public sealed class SweepTests : ServerTest
         var (client, login) = NewPlayer();
         var before = Server.WithRole(login.rid, role => (role.Stamina.Value, role.Count(Goods.Gold)));
 
-        var reply = client.Ask<CopySweep>(245, 246, login.rid, Stage, 10);
+        var reply = client.Ask<CopySweep>(Cmd.RequestSweep, Cmd.ReceiveServerSweep, login.rid, Stage, 10);
 
         Assert.Equal((Stage, 10, 10), (reply.copyid, reply.enternum, reply.downlist.Count));
         // Ten rounds pay 60 stamina; the experience they bring may raise levels, which refill it.
@@ -39,14 +39,14 @@ public sealed class SweepTests : ServerTest
         });
         var (client, login) = NewPlayer();
 
-        Assert.Equal(Sweeps.NotEnoughStars, client.Refusal(245, login.rid, 10104, 1));
-        Assert.Equal(Sweeps.NotEnoughStars, client.Refusal(245, login.rid, Stage, 10));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(245, login.rid, 99999, 1));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(245, login.rid, Stage, 0));
-        Assert.Single(client.Ask<CopySweep>(245, 246, login.rid, Stage, 1).downlist);
+        Assert.Equal(Sweeps.NotEnoughStars, client.Refusal(Cmd.RequestSweep, login.rid, 10104, 1));
+        Assert.Equal(Sweeps.NotEnoughStars, client.Refusal(Cmd.RequestSweep, login.rid, Stage, 10));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestSweep, login.rid, 99999, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestSweep, login.rid, Stage, 0));
+        Assert.Single(client.Ask<CopySweep>(Cmd.RequestSweep, Cmd.ReceiveServerSweep, login.rid, Stage, 1).downlist);
 
         Server.WithRole(login.rid, role => role.Stamina.Value = 5);
-        Assert.Equal(ErrorCodes.NotEnoughStamina, client.Refusal(245, login.rid, Stage, 1));
+        Assert.Equal(ErrorCodes.NotEnoughStamina, client.Refusal(Cmd.RequestSweep, login.rid, Stage, 1));
         Assert.Equal(1, Server.WithRole(login.rid, role => role.Today[Role.EntriesOf(Stage)]));
     }
 
@@ -61,8 +61,8 @@ public sealed class SweepTests : ServerTest
         });
         var (client, login) = NewPlayer();
 
-        Assert.Equal(FightCodes.NoAttemptsLeft, client.Refusal(245, login.rid, Elite, 4));
-        Assert.Equal(3, client.Ask<CopySweep>(245, 246, login.rid, Elite, 3).enternum);
-        Assert.Equal(FightCodes.NoAttemptsLeft, client.Refusal(245, login.rid, Elite, 1));
+        Assert.Equal(FightCodes.NoAttemptsLeft, client.Refusal(Cmd.RequestSweep, login.rid, Elite, 4));
+        Assert.Equal(3, client.Ask<CopySweep>(Cmd.RequestSweep, Cmd.ReceiveServerSweep, login.rid, Elite, 3).enternum);
+        Assert.Equal(FightCodes.NoAttemptsLeft, client.Refusal(Cmd.RequestSweep, login.rid, Elite, 1));
     }
 }

@@ -225,7 +225,7 @@ public class P_ExchangeShop : PanelBase
                 NetManager.Get().RequestBuyPubPvPShop($"{entry.goodPos}");
                 break;
             case ExchangeType.Befall:
-                NetManager.Get().SendPacket_3(579, entry.goodPos);
+                NetManager.Get().SendPacket_3(Cmd.RequestBefallPoint, entry.goodPos);
                 break;
         }
     }

@@ -124,10 +124,10 @@ public class P_FirstRecharge : PanelBase
         }
     }
 
-    /// <summary>The rewards, then the buttons as the state now stands.</summary>
+    /// <summary>The rewards without their cards, which the reveal has shown, then the buttons as the state now stands.</summary>
     public void Server_ShowReward()
     {
-        CommonRewardMgr.Get().ShowRewardList(DownList);
+        CommonRewardMgr.Get().ShowRewardListForHideHero(DownList);
         FirstRechargeTier.ShowButtons(FirstRechargeTier.StateOf(0), m_FirstRechargeBtn.Node, m_GetBtn.Node, m_HaveGetSpt);
     }
 
@@ -278,11 +278,11 @@ public abstract class FirstRechargeTier : PanelBase
 
     public void Server_GetReward(List<SomeDown> list)
     {
+        // A revealed card stands for the whole claim: no list follows it.
         DownList = list;
-        void ShowRewards() => CommonRewardMgr.Get().ShowRewardListForHideHero(DownList);
-        if (!RevealCard(list, ShowRewards))
+        if (!RevealCard(list, () => { }))
         {
-            ShowRewards();
+            CommonRewardMgr.Get().ShowRewardListForHideHero(DownList);
         }
     }
 

@@ -3,7 +3,10 @@ using System.Globalization;
 namespace Zoru.Client.Features.Shop;
 
 /// <summary>What one refreshable shop sends, what its refreshes cost and whether the player can pay for a good.</summary>
-public abstract class BaseShopLogic
+/// <param name="costKey">The "dictcalc" key of the refresh prices.</param>
+/// <param name="vipCount">The refreshes a day that a VIP level grants.</param>
+/// <param name="lastPriceBeyondList">Whether an index outside the price list takes its last price, where others clamp.</param>
+public abstract class BaseShopLogic(ShopType type, string costKey, Func<TableVip.VipDef, int> vipCount, bool lastPriceBeyondList = false)
 {
     private const int DefaultRefreshCost = 100;
     private const int PvPPointsShort = 1328;
@@ -14,8 +17,7 @@ public abstract class BaseShopLogic
 
     protected static NetManager Net => NetManager.Get();
 
-    /// <summary>The "dictcalc" key of the refresh prices.</summary>
-    protected abstract string CostKey { get; }
+    protected string CostKey => costKey;
 
     public void ShowShopPanel()
     {
@@ -106,17 +108,11 @@ public abstract class BaseShopLogic
 
     public void SetShopData(ShopDataInfo info) => Info = info;
 
-    public virtual void RequestShop()
-    {
-    }
+    public void RequestShop() => Net.RequestShop(type);
 
-    public virtual void RequestBuy(ShopItemInfo info)
-    {
-    }
+    public void RequestBuy(ShopItemInfo info) => Net.RequestShopBuy(type, info);
 
-    public virtual void RequestRefresh()
-    {
-    }
+    public void RequestRefresh() => Net.RequestShopRefresh(type);
 
     /// <summary>The k-th refresh of the allowance costs entry k of the shop's price list; past its end, the last.</summary>
     public virtual int GetRefeshCost()
@@ -136,9 +132,10 @@ public abstract class BaseShopLogic
     /// <summary>The refreshes a day that the player's VIP level grants.</summary>
     public virtual int GetRefeshCount() => UICommonFunction.Get().GetCurVipInfo() is { } vip ? VipCount(vip) : 0;
 
-    protected abstract int VipCount(TableVip.VipDef vip);
+    protected int VipCount(TableVip.VipDef vip) => vipCount(vip);
 
-    protected virtual int ClampIndex(int index, int length) => Math.Clamp(index, 0, length - 1);
+    protected int ClampIndex(int index, int length) =>
+        lastPriceBeyondList ? (index >= 0 && index < length ? index : length - 1) : Math.Clamp(index, 0, length - 1);
 
     private static bool Enough(bool enough, bool show, Action say)
     {

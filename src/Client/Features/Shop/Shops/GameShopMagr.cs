@@ -58,13 +58,13 @@ public sealed class GameShopMagr
         switch (type)
         {
             case ExchangeType.BestDuel:
-                net.SendPacket_3(583);
+                net.SendPacket_3(Cmd.SendMsg_bestshop);
                 break;
             case ExchangeType.Ghost:
-                net.SendPacket_3(668);
+                net.SendPacket_3(Cmd.RequestHalfPvPShop);
                 break;
             case ExchangeType.PubPvP:
-                net.SendPacket_3(568);
+                net.SendPacket_3(Cmd.RequestPubPvPShop);
                 break;
 
             // TODO(challenges): the invasion mode's exchange button calls ShowBefallExchange with the seals its reply carries

@@ -290,7 +290,7 @@ public class P_Chat : PanelBase
         friendtopObj.SetActive(true);
         Refresh();
         friendbackBtn.Node.SetActive(true);
-        friendName.Text = Message(60063).Replace("{0}", Markup.Strip(name));
+        friendName.Text = Message(60063).Replace("{0}", Markup.Escape(name));
         Chat.DelPlayerMessage(roleId);
         privateRed.SetActive(Chat.GetRedCount() != 0);
         EvaluateInput();

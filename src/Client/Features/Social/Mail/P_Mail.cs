@@ -332,7 +332,7 @@ public class P_Mail : PanelBase
     private void SetMainDesTexture(MailInfo mail)
     {
         _shown = NoticeText.Parse(mail.mailcont ?? "", (int)ZKLangurage.ChosenRegion);
-        m_LabInfoContent.Text = SetContent(_shown.Text, mail.param);
+        m_LabInfoContent.Text = GetDesByLanguage(SetContent(_shown.Text, mail.param), (int)ZKLangurage.ChosenRegion);
         Layout();
         if (_shown.Picture is { } address && !textureDic.ContainsKey(address))
         {
@@ -355,6 +355,29 @@ public class P_Mail : PanelBase
         m_LabInfoContent.Node.LocalPosition = m_LabInfoContent.Node.LocalPosition.WithY(top);
         mainDesScrollView.InvalidateBounds();
         mainDesScrollView.ResetToOrigin();
+    }
+
+    /// <summary>
+    /// The variant of <c>1#one|2#two</c> for a language. A mail that has none shows its first variant, not all of them;
+    /// a text that does not start with a language number is shown as it stands.
+    /// </summary>
+    public static string GetDesByLanguage(string str, int language)
+    {
+        var parts = str.Split('|');
+        if (parts[0].Split('#') is not [var first, var fallback, ..] || !int.TryParse(first, out _))
+        {
+            return str;
+        }
+
+        foreach (var part in parts)
+        {
+            if (part.Split('#') is [var tag, var text, ..] && int.TryParse(tag, out var number) && number == language)
+            {
+                return text;
+            }
+        }
+
+        return fallback;
     }
 
     /// <summary>A key's text is filled with the mail's parameters, each of which may be a key too.</summary>

@@ -21,7 +21,7 @@ public class P_Mail_Item : Component
 
     /// <summary>A key's text, or the variant of a text for the player's language.</summary>
     public static string Localise(string? text) =>
-        ZKLangurage.IsKey(text) ? ZKLangurage.Text(text) : NoticeText.GetDesByLanguage(text ?? "", (int)ZKLangurage.ChosenRegion);
+        ZKLangurage.IsKey(text) ? ZKLangurage.Text(text) : P_Mail.GetDesByLanguage(text ?? "", (int)ZKLangurage.ChosenRegion);
 
     public void InitData(MailInfo? info)
     {

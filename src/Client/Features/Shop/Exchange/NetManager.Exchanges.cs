@@ -8,40 +8,30 @@ public partial class NetManager
 {
     private const string ExchangeWindow = "Exchange";
 
-    public void RequestPubPvPShop() => SendPacket(568);
+    public void RequestPubPvPShop() => SendPacket(Cmd.RequestPubPvPShop);
 
-    public void RequestBuyPubPvPShop(string gridPos) => SendPacket(570, gridPos);
+    public void RequestBuyPubPvPShop(string gridPos) => SendPacket(Cmd.RequestBuyPubPvPShop, gridPos);
 
-    public void RequestHalfPvPShop() => SendPacket(668);
+    public void RequestHalfPvPShop() => SendPacket(Cmd.RequestHalfPvPShop);
 
-    public void RequestBestShop() => SendPacket(583);
+    public void RequestBestShop() => SendPacket(Cmd.SendMsg_bestshop);
 
     /// <summary>The codes and the counts, each joined by ':' in the same order.</summary>
-    public void RequestDecomposeGoods(string codes, string counts) => SendPacket(1001, codes, counts);
+    public void RequestDecomposeGoods(string codes, string counts) => SendPacket(Cmd.RequestRetdeComposeGoods, codes, counts);
 
-    public void RequestFirstPayPackage(int tier) => SendPacket(854, tier);
+    public void RequestFirstPayPackage(int tier) => SendPacket(Cmd.RequestFirstPayPackage, tier);
 
-    [Receives(584)]
-    private void ReceiveBestShop(BestShop shop) => ShowExchange(new ExchangeShopInfo(shop), ExchangeType.BestDuel, true);
+    // The three exchange shops differ only in their message and whether an open window is shown again.
+    private static readonly Exchange[] Exchanges =
+    [
+        new Exchange<BestShop>(Cmd.RecvMsg_Retbestshop, Cmd.RecvMsg_Retbuybestshop, ExchangeType.BestDuel, shop => (new(shop), shop.downprops)),
+        new Exchange<PubPvpShop>(Cmd.ReceivePubPvPShop, Cmd.ReceiveBuyPubPvPShop, ExchangeType.PubPvP, shop => (new(shop), shop.downprops)),
 
-    [Receives(586)]
-    private void ReceiveBuyBestShop(BestShop shop) => ExchangeBought(shop.downprops, new ExchangeShopInfo(shop));
+        // The spirit shop is also asked for again after a decomposition, while it is open.
+        new Exchange<FightShop>(Cmd.ReceiveHalfPvPShop, Cmd.ReceiveBuyHalfPvPShop, ExchangeType.Ghost, shop => (new(shop), shop.downprops), showsOpenWindow: false),
+    ];
 
-    [Receives(569)]
-    private void ReceivePubPvPShop(PubPvpShop shop) => ShowExchange(new ExchangeShopInfo(shop), ExchangeType.PubPvP, true);
-
-    [Receives(571)]
-    private void ReceiveBuyPubPvPShop(PubPvpShop shop) => ExchangeBought(shop.downprops, new ExchangeShopInfo(shop));
-
-    /// <summary>The spirit shop is also asked for again after a decomposition, while it is open.</summary>
-    [Receives(669)]
-    private void ReceiveHalfPvPShop(FightShop shop) =>
-        ShowExchange(new ExchangeShopInfo(shop), ExchangeType.Ghost, !GameUIManager.Get().IsWindowVisible(ExchangeWindow));
-
-    [Receives(671)]
-    private void ReceiveBuyHalfPvPShop(FightShop shop) => ExchangeBought(shop.downprops, new ExchangeShopInfo(shop));
-
-    [Receives(1002)]
+    [Receives(Cmd.ReceiveRetdeComposeGoods)]
     private void ReceiveDecomposeGoods(DecomposeGoods reply)
     {
         UpdateDownBagItem1(reply.prop);
@@ -49,7 +39,7 @@ public partial class NetManager
         RequestHalfPvPShop();
     }
 
-    [Receives(855)]
+    [Receives(Cmd.ReceiveFirstPayPackage)]
     private void ReceiveFirstPayPackage(OpenPackage reply)
     {
         UpdateSomeDown(reply.downlist);
@@ -83,7 +73,7 @@ public partial class NetManager
     }
 
     /// <summary>An invasion-seal gift bought: its goods, then the exchange again with the seals left.</summary>
-    [Receives(580)]
+    [Receives(Cmd.ReceiveBefallPoint)]
     private void ReceiveBefallPointGift(StagePointGift reply)
     {
         UpdateSomeDown(reply.downlist);
@@ -98,5 +88,35 @@ public partial class NetManager
         UpdateDownBagItem(bought, false);
         CommonRewardMgr.Get().ShowRewardList(bought);
         GameUIManager.Get().OnEventHandler(Events.Exchange_Refresh, ExchangeWindow, info);
+    }
+
+    private void BindExchanges()
+    {
+        foreach (var row in Exchanges)
+        {
+            row.Bind(this);
+        }
+    }
+
+    private abstract class Exchange
+    {
+        public abstract void Bind(NetManager net);
+    }
+
+    /// <param name="read">The shop's view and the goods a purchase brought.</param>
+    /// <param name="showsOpenWindow">Whether the window is shown again when it is already open.</param>
+    private sealed class Exchange<T>(short opened, short bought, ExchangeType type, Func<T, (ExchangeShopInfo Info, List<UserProp> Bought)> read, bool showsOpenWindow = true) : Exchange
+        where T : class
+    {
+        public override void Bind(NetManager net)
+        {
+            net._handlers.TryAdd(opened, net.Decoding<T>(shop =>
+                ShowExchange(read(shop).Info, type, showsOpenWindow || !GameUIManager.Get().IsWindowVisible(ExchangeWindow))));
+            net._handlers.TryAdd(bought, net.Decoding<T>(shop =>
+            {
+                var (info, goods) = read(shop);
+                net.ExchangeBought(goods, info);
+            }));
+        }
     }
 }

@@ -6,16 +6,16 @@ namespace Zoru.Client.Features.Social;
 public class MailManager : Singleton<MailManager>
 {
     /// <summary>In place of a mail's id.</summary>
-    public const long AllMails = 0;
+    public const long AllMails = MailCodes.AllMails;
 
     // A mail's ifuse
-    public const int New = 0;
-    public const int Read = 1;
-    public const int Claimed = 2;
+    public const int New = MailCodes.New;
+    public const int Read = MailCodes.Read;
+    public const int Claimed = MailCodes.Claimed;
 
     // A mail's mailtype
-    public const int TextMail = 0;
-    public const int GiftMail = 1;
+    public const int TextMail = MailCodes.TextMail;
+    public const int GiftMail = MailCodes.GiftMail;
 
     private readonly List<MailInfo> m_AllMailList = [];
 

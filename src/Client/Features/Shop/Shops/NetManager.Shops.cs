@@ -1,0 +1,18 @@
+namespace Zoru.Client.Net;
+
+// The purchases that the quantity window sends for the exchange shops, and the refreshes of the activity windows.
+public partial class NetManager
+{
+    public void RequestBuyHalfPvPShop(string gridPos, long count) => SendPacket(Cmd.RequestBuyHalfPvPShop, gridPos, count);
+
+    public void SendMsg_Buybestshop(int sid, long count) => SendPacket(Cmd.SendMsg_Buybestshop, sid, count);
+
+    public void PvpShopToServer_1013(string code, long count) => SendPacket(Cmd.PvpShopToServer_1013, code, count);
+
+    public void RequestGhostCount(long count) => SendPacket(Cmd.RequestGhostCount, count);
+
+    public void RequestDailyTask() => SendPacket(Cmd.RequestDailyTask);
+
+    /// <summary>Sends the command with the player's id and the text of each argument that is not null.</summary>
+    public int SendPacket_3(int command, params object?[] args) => SendPacket(command, args);
+}

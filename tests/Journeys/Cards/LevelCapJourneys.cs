@@ -1,0 +1,59 @@
+using Zoru.Client.App;
+using Zoru.Client.Tables;
+using Zoru.Client.Features.Cards;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Cards;
+
+/// <summary>Tonics fed to a hero at the Warden's level, where the bar is all it can still fill.</summary>
+public static class LevelCapJourneys
+{
+    private const string Aurel = "C0019";
+    private const string Tonic = "P110001";
+    private const string LevelTab = "RoleUp/Board/Tabs/LevelTab";
+
+    [Journey(Gallery = true)]
+    public static void AtTheWardensLevelTonicsFillTheBarAndNoMore(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 3;
+            var card = role.Card(Aurel);
+            card.Level = 3;
+            card.Exp = role.NeededExpOf(card) - 52;
+            role.Grant(new Goods(Tonic, 20));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        P_Quality.Open(Aurel, P_Quality.RoleUpType.LvUp);
+        game.WaitFor(LevelTab);
+        game.WaitForReplies();
+        var held = Held(game, id);
+        Assert.Equal((6, 58), (Card().curexp, Card().nextExp));
+
+        // A hold takes its tonics four at a time; the two that fill the bar are spent, the rest stay in the bag.
+        var sent = game.CountRequests(NetManager.UpCardLevelRequest);
+        game.Hold($"{LevelTab}/Items/Item1", 0.6);
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc1108"));
+        game.WaitUntil(() => sent.Count == 1, "the hold's request");
+        game.WaitForReplies();
+        Assert.Equal(held - 2, Held(game, id));
+        game.WaitUntil(() => game.TextOf($"{LevelTab}/Items/Item1/Num") == $"{held - 2}", "the tonics left");
+        Assert.Equal((58, 58), (Card().curexp, Card().nextExp));
+        game.Shot("growth-level-cap-held", 0.3);
+
+        // A tap on the full bar sends nothing and says why, once the hold's message has gone.
+        game.WaitUntil(() => !game.IsShown($"#{ZKLangurage.Text("IDS_InfocodeErrordesc1108")}"), "the hold's message gone", 10);
+        game.Click($"{LevelTab}/Items/Item1");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc1108"));
+        game.WaitForReplies();
+        Assert.Equal((1, held - 2), (sent.Count, Held(game, id)));
+    }
+
+    private static long Held(Game game, long id) => game.Server.Game.WithRole(id, role => role.Count(Tonic));
+
+    private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Recruit;
+
+public static class ShopRecruitJourneys
+{
+    private const string Goods = "P_ShopRecruit/Now/NowScroll/Goods";
+
+    /// <summary>A period with more goods than two rows shows a cell for each, the last scrolled into reach and sold.</summary>
+    [Journey(Gallery = true)]
+    public static void APeriodOfManyGoodsShowsACellForEach(Game game)
+    {
+        // The fourth period of the rotation, three days each: nine goods beside its great card.
+        const long Period = 3 * 86_400;
+        game.Server.Game.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(((2_000_000_000 / Period / 4 * 4) + 3) * Period + 3600);
+        game.Server.Game.StartWith(role => role.Player.Get<RecruitState>().Points = 1000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.Click("Recruit/Shop");
+        game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Money") == "1000", "the shop's goods");
+        var small = game.Server.Game.Tables.Where("shoprecruit", "timeId", 4).Count(row => row["show"] == "0");
+        Assert.Equal(9, small);
+        Assert.Equal(small, game.WaitFor(Goods).Children.Count(cell => cell.IsActive));
+        game.Shot("recruit-shop-many");
+
+        var flasks = game.Server.Game.WithRole(id, role => role.Count("P110001"));
+        game.Drag($"{Goods}/Goods5", new Vector2(0, 400));
+        game.Click($"{Goods}/Goods9/Buy");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.CloseRewardsIfShown();
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P110001")) == flasks + 3, "the ninth goods bought");
+        Assert.Equal("960", game.TextOf("P_ShopRecruit/Money"));
+    }
+
+    private static void CloseRewardsIfShown(this Game game)
+    {
+        game.WaitForReplies();
+        if (game.IsShown("CommonReward"))
+        {
+            Activities.DailySignJourneys.CloseRewards(game);
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using Zoru.Client.Features.Recruit;
+using Zoru.Client.Net;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Recruit;
+
+/// <summary>The Tavern as a player leaves and comes back: its tokens after a new sign-in, and the back key during a call.</summary>
+public static class TavernJourneys
+{
+    [Journey]
+    public static void TheTavernShowsTheTokensEarnedBeforeThisSignIn(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<RecruitState>().Points = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitFor("Recruit");
+        var page = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!;
+        game.WaitUntil(() => page.m_LabPoints.Text == "Tavern tokens: 20", "the tokens of the last sign-in");
+        game.Click("Recruit/Shop");
+        game.WaitUntil(() => game.TextOf("P_ShopRecruit/Money") == "20", "the same tokens in the exchange");
+    }
+
+    /// <summary>
+    /// The ticket offer comes only where it can be answered: not over a call's film when the call button is pressed twice,
+    /// and over the result grid when "again" finds no ticket.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheTicketOfferNeverStandsOverAFilmNorUnderTheResults(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods("P100002", 1));
+            var now = game.Server.Game.Clock.UnixNow;
+            var state = role.Player.Get<RecruitState>();
+            (state.FreeTaken[(int)RecruitType.Normal], state.FreeTaken[(int)RecruitType.Luxury]) = ((int)now, (int)now);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "1/1", "the recruit state");
+
+        // The common call's ticket costs gold, written as every other sum is.
+        game.Click("Recruit/NormalOne");
+        game.WaitFor("P_BuyTwo/Buy");
+        Assert.Equal("10,000", game.TextOf("P_BuyTwo/Cost/Price"));
+        game.Shot("recruit-ticket-offer");
+        game.Click("P_BuyTwo/CloseButton");
+        game.WaitForGone("P_BuyTwo/Buy");
+
+        // A second press as the reply's fade begins: the ticket is spent, and the page under the fade offers nothing.
+        var button = game.WaitFor("Recruit/LuxuryOne");
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) == 0 && !ZKNetCmdAgent.Inst.IsWaiting, "the call paid");
+        game.ClickAt(Game.PositionOf(button));
+        game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the result");
+        Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.P_BuyTwo), "no ticket offer over the film");
+        CloseEveryShow(game);
+
+        // Again, with no ticket left: the offer stands over the grid, where it can be answered.
+        game.Click("RecritAnimation/Again");
+        game.WaitUntil(() => game.CanClick("P_BuyTwo/Buy"), "the ticket offer over the results");
+        game.Shot("recruit-again-offer");
+        game.Click("P_BuyTwo/CloseButton");
+        game.WaitForGone("P_BuyTwo/Buy");
+        game.Click("RecritAnimation/Close");
+        game.WaitFor("Recruit/LuxuryOne");
+    }
+
+    [Journey(Gallery = true)]
+    public static void EscapeDuringACallsFilmAndRevealLeavesTheTavernAndTownWhole(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods("P100002", 20)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        Prefs.SetInt(P_RecritAnimation.SkipShownPreference, 1);
+        Prefs.SetInt(P_RecritAnimation.SkipPreference, 0);
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryTenTickets") == "20/10", "the recruit state");
+
+        // Escape well into the long film, then during the reveal: neither is cut short, nor the Tavern put away beneath.
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => RecruitStage.Instance?.Playing == RecruitStage.LongFilm, "the long film");
+        game.Wait(1.5);
+        game.Back();
+        game.Wait(0.2);
+        Assert.True(GameUIManager.Get().GetWindow(PageNameConst.Recruit) is not null, "the Tavern stays open under the film");
+        Assert.False(game.CanClick("Main/BtnTeam"), "the town's buttons stay under the film");
+        game.Shot("escape-film", 0.1);
+        game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the result");
+        if (game.IsShown("RecritModel"))
+        {
+            game.Wait(0.5);
+            game.Back();
+            game.Wait(0.3);
+            Assert.True(game.IsShown("RecritModel"), "the reveal stays until it is closed");
+            Assert.False(game.CanClick("Main/BtnTeam"));
+            game.Click("RecritModel/Close");
+            game.WaitForGone("RecritModel");
+        }
+
+        game.WaitFor("RecritAnimation/Close");
+        Assert.False(game.CanClick("Main/BtnTeam"));
+        game.Click("RecritAnimation/Close");
+        var held = game.Server.Game.WithRole(id, role => role.Count("P100002"));
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{held}/1", "the Tavern again");
+        game.Shot("escape-film-after");
+
+        // The Tavern leaves for the town, whose Tavern opens it again.
+        game.Back();
+        game.WaitForGone("Recruit");
+        game.WaitFor("Main/BtnTeam");
+        WaitForTheTown(game);
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == $"{held}/1", "the Tavern from the town");
+
+        // Escape while the call's reply is held back: the call still plays out, and ends in the town or the Tavern, whole.
+        var asked = game.CountRequests(Cmd.RequestStartRecruit);
+        game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => asked.Count == 1, "the call asked");
+        game.Back();
+        game.Shot("escape-call-held", 0.1);
+        game.Server.Game.Faults.Release();
+        game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the held call's result");
+        CloseEveryShow(game);
+
+        game.Click("RecritAnimation/Close");
+        game.WaitFor("Recruit/LuxuryOne");
+        Assert.Equal(held - 1, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+        game.WaitUntil(() => game.TextOf("Recruit/LuxuryOneTickets") == $"{held - 1}/1", "the tickets left");
+        game.Back();
+        game.WaitForGone("Recruit");
+        game.WaitFor("Main/BtnTeam");
+        WaitForTheTown(game);
+        game.ClickBuilding("Tavern");
+        game.WaitFor("Recruit/LuxuryOne");
+    }
+
+
+    /// <summary>Closes each card show of a result until the grid offers its buttons.</summary>
+    private static void CloseEveryShow(Game game)
+    {
+        while (!game.IsShown("RecritAnimation/Close"))
+        {
+            if (game.IsShown("RecritModel"))
+            {
+                game.Click("RecritModel/Close");
+            }
+
+            game.Wait(0.3);
+        }
+    }
+
+    /// <summary>The camera is back from the building, so that the town takes a click again.</summary>
+    private static void WaitForTheTown(Game game) =>
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.CanClick("Main/BtnTeam"), "the town's camera at rest");
+}
