@@ -125,7 +125,7 @@ public static class Cmd
     public const short RequestAsyncPvPInfo = 226;
     public const short ReceiveAsyncPvPInfo = 227;
     public const short RequestAsyncPVPFight = 228;
-    public const short ReceiveAsyncPvPFight_229 = 229;
+    public const short ReceiveAsyncPvPFight = 229;
     public const short RequestBuyPvpCount = 230;
     public const short ReceiveBuyPvpCount = 231;
     public const short RequestBuySoulSkin = 232;
@@ -148,7 +148,7 @@ public static class Cmd
     public const short RequestAsyncBattleLog = 249;
     public const short ReceiveAsyncBattleLog = 250;
     public const short RequestShowBattleLog = 251;
-    public const short Message_252 = 252;
+    public const short ReceiveShowBattleLog = 252;
     public const short SendMsg_QuickRelieveHold = 253;
     public const short RecvMsg_QuickRelieveHold = 254;
     public const short RequestAsyncUpCard = 255;
@@ -834,7 +834,7 @@ public static class Cmd
     public const short RecvMsg_ReqalterGhostCard_1124 = 1124;
     public const short SendPacket_1139 = 1139;
     public const short RecvMsg_ReqalterGhostCard_1149 = 1149;
-    public const short ReceiveAsyncPvPFight = 1151;
+    public const short ReceivePeakPvPFight = 1151;
     public const short MartialArts = 1154;
     public const short Advertising_1156 = 1156;
     public const short SendMsg_GetSettingPanelData = 1173;

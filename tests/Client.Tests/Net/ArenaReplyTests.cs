@@ -39,7 +39,7 @@ public sealed class ArenaReplyTests : EngineTest
         Log.Written += Note;
         try
         {
-            Deliver(Cmd.ReceiveAsyncPvPFight_229, spoil(Fight()));
+            Deliver(Cmd.ReceiveAsyncPvPFight, spoil(Fight()));
         }
         finally
         {

@@ -122,6 +122,48 @@ public static class ArenaJourneys
         game.WaitForGone("PvP/TipsRect/NoticeFirst");
     }
 
+    /// <summary>
+    /// A quick battle from the rival's card: the two sides meet, the verdict, and after the win the ranks and the goods; its
+    /// closer asks for the arena again, which shows the new rank. No fight is played.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AQuickBattleIsSettledAtOnceAndShowsItsResultPage(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
+            foreach (var card in role.Team)
+            {
+                (card.Level, card.Star, card.Quality) = (30, 3, 3);
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheArenaFromTheGuide();
+        Assert.True(game.IsShown($"{Rivals}/Rival12/NormalQuickFightBtn"));
+        game.Shot("arena-quick");
+
+        game.Click($"{Rivals}/Rival12/NormalQuickFightBtn");
+        game.WaitFor("PvP/FastResultRect/Prepare/VS/Difang/PlayerName");
+        Assert.Equal(GameCommonData.sRivalName, game.TextOf("PvP/FastResultRect/Prepare/VS/Difang/PlayerName"));
+        Assert.NotEqual(BattleState.State_Result, GameBattleMgr.Get().battleState);
+        Assert.Equal(12, game.Server.Game.WithPlayer(id, player => player.Get<ArenaLadder>().Ladder.IndexOf(id) + 1));
+        game.WaitFor("PvP/FastResultRect/WinLose/Win");
+        game.Shot("arena-quick-verdict");
+        game.WaitFor("PvP/FastResultRect/Mask");
+        Assert.Equal(("13", "12"), (game.TextOf("PvP/FastResultRect/Result/Info/CurrentRank"), game.TextOf("PvP/FastResultRect/Result/Info/NextRank")));
+        Assert.Equal(ZKLangurage.Text("IDS_RankingUp"), game.TextOf("PvP/FastResultRect/Result/Info/Title"));
+        Assert.True(game.IsShown("PvP/FastResultRect/Result/Reward/Grid/Item2"));
+        Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), CharMagr.MyData!.Get_Gold());
+        game.Shot("arena-quick-result");
+
+        game.Click("PvP/FastResultRect/Mask");
+        game.WaitForGone("PvP/FastResultRect/Result");
+        game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/RankNum") == "12", "the new rank");
+        Assert.Equal("4/5", game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum"));
+    }
+
     /// <summary>The result's way out, whichever of its two it offers, back to the arena.</summary>
     public static void LeaveTheResult(this Game game, string? shot = null)
     {

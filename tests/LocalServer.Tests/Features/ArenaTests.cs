@@ -21,7 +21,7 @@ public sealed class ArenaTests : ServerTest
 
         // Only a rival shown may be challenged.
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestAsyncPVPFight, login.rid, TamsinReed, 0));
-        var fight = client.Ask<EnterRank>(Cmd.RequestAsyncPVPFight, Cmd.ReceiveAsyncPvPFight_229, login.rid, FiaMarsh, 0);
+        var fight = client.Ask<EnterRank>(Cmd.RequestAsyncPVPFight, Cmd.ReceiveAsyncPvPFight, login.rid, FiaMarsh, 0);
         var finish = Assert.Single(fight.finishfight);
         Assert.Equal(("1100", 1, 12, 1), (fight.extension, finish.winlose, finish.currank, finish.uprank));
         Assert.Equal(3, fight.fightround!.winlose);
@@ -38,7 +38,7 @@ public sealed class ArenaTests : ServerTest
         var bout = Assert.Single(client.Ask<ReFightList>(Cmd.RequestAsyncBattleLog, Cmd.ReceiveAsyncBattleLog, login.rid).fightlist);
         Assert.Equal(("Fia Marsh", 1), (bout.fightnick!.Split(',')[0], bout.winlose));
         var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
-        var replay = client.Ask<EnterRank>(Cmd.RequestShowBattleLog, Cmd.Message_252, login.rid, bout.inx, 0);
+        var replay = client.Ask<EnterRank>(Cmd.RequestShowBattleLog, Cmd.ReceiveShowBattleLog, login.rid, bout.inx, 0);
         Assert.Equal(fight.fightround.rounds.Count, replay.fightround!.rounds.Count);
         Assert.Equal(gold, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestShowBattleLog, login.rid, 99, 0));
@@ -84,7 +84,7 @@ public sealed class ArenaTests : ServerTest
         Server.Reward(login.rid, new Goods(Ticket, 1));
         bought = client.Ask<BuyPvpNum>(Cmd.RequestBuyPvpCount, Cmd.ReceiveBuyPvpCount, login.rid, 2);
         Assert.Equal((2, Ticket, 0L), (bought.curpvpnum, bought.consume!.propcode, bought.consume.propsnum));
-        client.Ask<EnterRank>(Cmd.RequestAsyncPVPFight, Cmd.ReceiveAsyncPvPFight_229, login.rid, FiaMarsh, 1);
+        client.Ask<EnterRank>(Cmd.RequestAsyncPVPFight, Cmd.ReceiveAsyncPvPFight, login.rid, FiaMarsh, 0);
         Assert.Equal(1, client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid).curnum);
 
         // A new day gives the allowance back.
@@ -144,6 +144,26 @@ public sealed class ArenaTests : ServerTest
         var bought = client.Ask<FightPvperInfo>(Cmd.RequestBuyHalfCount, Cmd.ReceiveBuyHalfCount, login.rid);
         Assert.Equal((2, 1, diamonds - 50), (bought.curbat, bought.buyfightpvp, bought.curdiamond));
         Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyHalfCount, login.rid));
+    }
+
+    [Fact]
+    public void AQuickBattleWantsItsLevelAndVipAndSettlesTheBoutAsAChallengeDoes()
+    {
+        Server.StartWith(Strong);
+        var (client, login) = NewPlayer();
+        Assert.Equal("1120", client.Refusal(Cmd.RequestAsyncPVPFight, login.rid, FiaMarsh, 1));
+        Server.WithPlayer(login.rid, player => player.Profile.Level = 25);
+        Assert.Equal("92601", client.Refusal(Cmd.RequestAsyncPVPFight, login.rid, FiaMarsh, 1));
+        Assert.Equal(5, client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid).curnum);
+
+        Server.WithPlayer(login.rid, player => player.Profile.Vip = 1);
+        var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+        var fight = client.Ask<EnterRank>(Cmd.RequestAsyncPVPFight, Cmd.ReceiveAsyncPvPFight, login.rid, FiaMarsh, 1);
+        var finish = Assert.Single(fight.finishfight);
+        Assert.Equal((1, 1, 12, 1), (fight.fastpvp, finish.winlose, finish.currank, finish.uprank));
+        Assert.Equal((gold + 1200, gold + 1200), (finish.curgold, Server.WithRole(login.rid, role => role.Count(Goods.Gold))));
+        Assert.Equal(4, client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid).curnum);
+        Assert.Equal(12, Server.WithPlayer(login.rid, player => player.Get<ArenaLadder>().Ladder.IndexOf(login.rid) + 1));
     }
 
     private static void Strong(Role role)

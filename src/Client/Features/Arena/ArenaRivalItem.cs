@@ -1,6 +1,6 @@
 namespace Zoru.Client.Features.Arena;
 
-/// <summary>A rival card of the arena: rank, league, half figure, name and power, and the challenge; the top ten on gold.</summary>
+/// <summary>A rival card of the arena: rank, league, half figure, name and power, the challenge and the quick battle; the top ten on gold.</summary>
 public class ArenaRivalItem : Component
 {
     private const string DefaultLeader = "C0019";
@@ -13,6 +13,7 @@ public class ArenaRivalItem : Component
     public Node m_BgGold = null!;
     public Node m_Me = null!;
     public Button m_FightBtn = null!;
+    public Button m_QuickFightBtn = null!;
     public Button m_CheckBtn = null!;
 
     public void Show(RivalPlayerInfo rival, P_AsyncPvP window)
@@ -28,9 +29,12 @@ public class ArenaRivalItem : Component
         m_BgGold.SetActive(rival.rank <= 10);
         m_Me.SetActive(mine);
         m_FightBtn.Node.SetActive(!mine);
+        m_QuickFightBtn.Node.SetActive(!mine);
         m_CheckBtn.Node.SetActive(!mine);
         m_FightBtn.Clicked.Clear();
         m_FightBtn.Clicked.Add(() => window.OnRivalFightBtn(rival));
+        m_QuickFightBtn.Clicked.Clear();
+        m_QuickFightBtn.Clicked.Add(() => window.OnRivalFastFightBtn(rival));
         m_CheckBtn.Clicked.Clear();
         m_CheckBtn.Clicked.Add(() => window.OnCheckBtn(rival));
     }

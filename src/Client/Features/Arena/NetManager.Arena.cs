@@ -40,8 +40,8 @@ public partial class NetManager
         TellPanel(Events.PvPOpen, PageNameConst.PvP, reply);
     }
 
-    [Receives(Cmd.ReceiveAsyncPvPFight_229)]
-    [Receives(Cmd.Message_252)]
+    [Receives(Cmd.ReceiveAsyncPvPFight)]
+    [Receives(Cmd.ReceiveShowBattleLog)]
     private void ReceiveAsyncPvPFight(EnterRank reply)
     {
         if (reply.fightround?.extension is { Length: > 0 } order)

@@ -17,6 +17,15 @@ public class P_AsyncPvP : PanelBase
     private const int BuyLimit = 60120;
     private const int LeagueTips = 6602;
     private const int Second = 1000;
+    private const int QuickClosed = 5010;
+    private const int QuickOpenLevel = 25;
+    private const int QuickVip = 6606;
+    private const int VerdictAfter = 1500;
+    private const int ResultAfter = 3000;
+    private const float EntranceDelay = 0.4f;
+    private const string DefaultLeader = "C0019";
+    private const string CoinCode = "P330001";
+    private const int CoinType = 33;
 
     /// <summary>True while a replay from the battle log is asked for; then a fight reply is always watched.</summary>
     public static bool _bReport;
@@ -51,6 +60,11 @@ public class P_AsyncPvP : PanelBase
     public BattleLogRect m_DefRect = null!;
     public AsyncNormalRewardRect m_NormalAwardRect = null!;
     public ArenaTipsRect m_Tips = null!;
+    public Node m_FastResultRect = null!;
+    public Node m_ParpareRect = null!;
+    public Node m_ResultRect = null!;
+    public Node m_WinLoseRect = null!;
+    public Button m_CloseFastBtn = null!;
 
     public RankInfo? _Info;
     public readonly List<RivalPlayerInfo> _MatchList = [];
@@ -60,6 +74,9 @@ public class P_AsyncPvP : PanelBase
     private int itemNum;
     private readonly List<ArenaRivalItem> _RivalCache = [];
     private readonly List<ArenaBoxItem> _BoxCache = [];
+    private readonly List<Node> _FastDownItemCache = [];
+    private uint verdictTimer;
+    private uint resultTimer;
 
     public override void OnShow()
     {
@@ -84,6 +101,9 @@ public class P_AsyncPvP : PanelBase
         TimerHeap.DelTimer(tpid);
         tpid = 0;
         ReArmRefresh();
+        // A quick battle's page does not play on behind a hidden window; its closer asks for the state anyway.
+        CancelFastTimers();
+        m_FastResultRect.SetActive(false);
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.PvP);
     }
@@ -115,10 +135,8 @@ public class P_AsyncPvP : PanelBase
             case Events.PvPRefeshNum:
                 RefeshPvPCount();
                 break;
-
-            // TODO(arena): the fast fight's result page (PvPFastBattle), and the fast-fight button, which sends 228 with 1
-            case Events.PvPFastBattle:
-                ZKLogger.LogWarning("arena: a fast fight's result has no page yet");
+            case Events.PvPFastBattle when args is [EnterRank fight, ..]:
+                ShowFastBattlePanel(fight);
                 break;
         }
 
@@ -136,6 +154,12 @@ public class P_AsyncPvP : PanelBase
         m_ArrayBtn.AddMissingOnClick(() => UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Team));
         m_AddBtn.AddMissingOnClick(OnAddBtn);
         m_ExchangeBtn.AddMissingOnClick(OnAddBtn);
+        m_CloseFastBtn.AddMissingOnClick(() =>
+        {
+            CancelFastTimers();
+            m_FastResultRect.SetActive(false);
+            NetManager.Get().RequestAsyncPvPInfo();
+        });
         m_RivalItem.Node.SetActive(false);
         m_BoxItem.Node.SetActive(false);
     }
@@ -304,6 +328,150 @@ public class P_AsyncPvP : PanelBase
 
         _bReport = false;
         NetManager.Get().RequestAsyncPVPFight(rival.rid, 0);
+    }
+
+    /// <summary>A quick battle: the bout is settled at once and only its result shown. It has its own level and VIP gate.</summary>
+    public void OnRivalFastFightBtn(RivalPlayerInfo rival)
+    {
+        (GameCommonData.sRivalSpt, GameCommonData.sRivalName) = (rival.curHead, rival.name);
+        if (!UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_AsyncFastFight))
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(string.Format(CultureInfo.InvariantCulture, UI_CommonFun.Get().GetInfocodeByID(QuickClosed), QuickOpenLevel));
+            return;
+        }
+
+        if (GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)EnumFuncOpenType.Func_AsyncFastFight) is not { } feature)
+        {
+            return;
+        }
+
+        if (!UICommonFunction.Get().VipFuncOpen((int)EnumFuncOpenType.Func_AsyncFastFight))
+        {
+            UICommonFunction.Get().OnDoVip(string.Format(CultureInfo.InvariantCulture, UI_CommonFun.Get().GetInfocodeByID(QuickVip), feature.mVipOpenLv));
+            return;
+        }
+
+        if ((_Info?.curnum ?? 0) == 0)
+        {
+            OnAddBtn();
+            return;
+        }
+
+        _bReport = false;
+        NetManager.Get().RequestAsyncPVPFight(rival.rid, 1);
+    }
+
+    /// <summary>The two sides meet; after a moment the verdict, and after a win the ranks and the goods it brought.</summary>
+    public void ShowFastBattlePanel(EnterRank fight)
+    {
+        if (fight.finishfight.FirstOrDefault() is not { } finish)
+        {
+            ZKLogger.LogWarning("arena: a quick battle came without its finish; no result is shown");
+            return;
+        }
+
+        CancelFastTimers();
+        m_FastResultRect.SetActive(true);
+        var tweens = (m_ParpareRect.Find("VS")?.GetAllInChildren<PositionTween>(includeInactive: true) ?? []).Where(tween => Math.Abs(tween.Delay - EntranceDelay) < 0.01f).ToList();
+        foreach (var tween in tweens)
+        {
+            tween.Enabled = true;
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
+
+        m_CloseFastBtn.Node.SetActive(false);
+        m_ParpareRect.SetActive(true);
+        m_ResultRect.SetActive(false);
+        m_WinLoseRect.SetActive(false);
+        var me = CharMagr.MyData;
+        SetHeadInfo(m_ParpareRect.FindDeep("Wofang"), me?.charHead, me?.charName ?? "");
+        SetHeadInfo(m_ParpareRect.FindDeep("Difang"), GameCommonData.sRivalSpt, GameCommonData.sRivalName ?? "");
+        var won = finish.winlose != 0;
+        verdictTimer = TimerHeap.AddTimer(VerdictAfter, 0, () =>
+        {
+            verdictTimer = 0;
+            foreach (var tween in tweens)
+            {
+                tween.Enabled = false;
+            }
+
+            m_WinLoseRect.SetActive(true);
+            m_WinLoseRect.Find("Win")?.SetActive(won);
+            m_WinLoseRect.Find("Lose")?.SetActive(!won);
+        });
+        resultTimer = TimerHeap.AddTimer(ResultAfter, 0, () =>
+        {
+            resultTimer = 0;
+            if (won)
+            {
+                ShowFastResult(finish);
+            }
+
+            m_CloseFastBtn.Node.SetActive(true);
+        });
+    }
+
+    private void ShowFastResult(RankFinish finish)
+    {
+        m_ParpareRect.SetActive(false);
+        m_ResultRect.SetActive(true);
+        NetManager.Get().UpdateMoney(finish.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        NetManager.Get().UpdateMoney(finish.curgold, eCURRENCY_UNIT.CU_GOLD);
+        var info = m_ResultRect.Find("Info")!;
+        info.Find("HistoryRank")?.SetActive(finish.altmaxrank > 0);
+        var moved = finish.uprank != 0;
+        foreach (var part in new[] { "CurrentRank", "Arrow", "NextRank" })
+        {
+            info.Find(part)?.SetActive(moved);
+        }
+
+        info.Child<Label>("CurrentRank")?.Text = $"{finish.currank + finish.uprank}";
+        info.Child<Label>("NextRank")?.Text = $"{finish.currank}";
+        info.Child<Label>("Title")?.Text = ZKLangurage.Text(moved ? "IDS_RankingUp" : "IDS_RankingSame");
+        info.Child<Sprite>("Dan")?.SpriteName = GroupSprite(_Info?.ranklev ?? 0);
+
+        var goods = (finish.downlist.FirstOrDefault()?.myprops ?? []).Select(prop => (prop.propcode, prop.propsnum, prop.proptype)).ToList();
+        goods.Add((CoinCode, ParseInt(UI_CommonFun.Get().GetClacDataByKey("rankmoneywin")), CoinType));
+        var grid = m_ResultRect.FindDeep("Reward/Grid")!;
+        var template = m_ResultRect.FindDeep("Reward/Item")!;
+        while (_FastDownItemCache.Count < goods.Count)
+        {
+            _FastDownItemCache.Add(template.Clone(grid));
+        }
+
+        foreach (var (index, cell) in _FastDownItemCache.Index())
+        {
+            cell.SetActive(index < goods.Count);
+            if (index < goods.Count)
+            {
+                var (code, count, type) = goods[index];
+                cell.Name = $"Item{index + 1}";
+                UI_CommonFun.Get().SetCommonItemIcon(cell, new CItemData(code, count, type, uiName: PageNameConst.PvP));
+            }
+        }
+    }
+
+    private static void SetHeadInfo(Node? side, string? head, string name)
+    {
+        if (side is null)
+        {
+            return;
+        }
+
+        UICommonFunction.Get().GetTableCardAndModel(head is null or "" or "@" ? DefaultLeader : head, out _, out var model);
+        UIUtil.SetCommonImage(side.Child<Picture>("Head"), model?.ModelIcon ?? "", PageNameConst.PvP);
+        if (side.Child<Label>("PlayerName") is { } label)
+        {
+            label.Text = UICommonFunction.Get().GetNameText(name, label);
+        }
+    }
+
+    private void CancelFastTimers()
+    {
+        TimerHeap.DelTimer(verdictTimer);
+        TimerHeap.DelTimer(resultTimer);
+        (verdictTimer, resultTimer) = (0, 0);
     }
 
     public void OnCheckBtn(RivalPlayerInfo rival)

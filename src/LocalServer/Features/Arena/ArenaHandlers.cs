@@ -19,6 +19,11 @@ internal static class ArenaHandlers
     /// <summary>A role ranked below 20th may not reach into the top ten.</summary>
     public const string OutOfReach = "6605";
 
+    /// <summary>A quick battle asks more of the role than a challenge: the level and VIP level of its feature.</summary>
+    public const string LevelTooLow = "1120";
+    public const string VipTooLow = "92601";
+    public const int QuickBattleFeature = 1103;
+
     public const string Fights = "arena.fights";
     public const string Bought = "arena.bought";
     public const string BoxPrefix = "arena.box.";
@@ -54,6 +59,14 @@ internal static class ArenaHandlers
         Request.Require(!(mine > 20 && theirs < 11), OutOfReach);
         Request.Require(ChallengesLeft(role) > 0, FightCodes.NoAttemptsLeft);
         Request.Require(role.Team.Count > 0, FightCodes.EmptyTeam);
+        if (fast == FastFight)
+        {
+            var feature = request.Tables.Find("dictmenu", "menuid", QuickBattleFeature);
+            Request.Require(feature is not null);
+            Request.Require(role.Level >= feature.Int("unlocklev"), LevelTooLow);
+            Request.Require(request.Player.Profile.Vip >= feature.Int("mVipOpenLv"), VipTooLow);
+        }
+
         var copy = request.Tables.Where("copy", "copytype", ArenaCopyKind).FirstOrDefault();
         Request.Require(copy is not null);
 
@@ -123,7 +136,7 @@ internal static class ArenaHandlers
             arena.Log.RemoveRange(0, arena.Log.Count - LogKept);
         }
 
-        request.Reply(Cmd.ReceiveAsyncPvPFight_229, start);
+        request.Reply(Cmd.ReceiveAsyncPvPFight, start);
         request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush(role.Bag.Where(prop => prop.propcode == Coin)));
     }
 
@@ -203,7 +216,7 @@ internal static class ArenaHandlers
         Request.Require(request.Now - bout.Time <= ReplayHours * 3600, ErrorCodes.BadRequest);
         var replay = Request.Serializer.Decode<EnterRank>(Request.Serializer.Encode(bout.Fight));
         replay.fastpvp = 0;
-        request.Reply(Cmd.Message_252, replay);
+        request.Reply(Cmd.ReceiveShowBattleLog, replay);
     }
 
     [Handles(Cmd.RequestPvpScoreInfo)]
