@@ -46,12 +46,12 @@ public static class ArenaJourneys
         Assert.Equal("13", game.TextOf("PvP/BaseRect/League/RankNum"));
         var arena = GameUIManager.Get().GetWindow<P_AsyncPvP>(PageNameConst.PvP)!;
         Assert.Equal([8, 9, 10, 11, 12], arena._MatchList.Select(rival => rival.rank));
-        Assert.True(game.IsShown($"{Rivals}/Rival8/FightBtn"));
+        Assert.True(game.IsShown($"{Rivals}/Rival8/TopObj/TopFightBtn"));
         Assert.Equal("5/5", game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum"));
         game.Shot("arena");
 
         // The warden just above falls to the stronger team, and the ranks swap.
-        game.Click($"{Rivals}/Rival12/FightBtn");
+        game.Click($"{Rivals}/Rival12/NormalObj/NormalFightBtn");
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the bout's end", 600);
         game.WaitFor("BattleResult/PVE/Win/Rank", 60);
         var result = GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!;
@@ -141,10 +141,10 @@ public static class ArenaJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
         game.OpenTheArenaFromTheGuide();
-        Assert.True(game.IsShown($"{Rivals}/Rival12/NormalQuickFightBtn"));
+        Assert.True(game.IsShown($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn"));
         game.Shot("arena-quick");
 
-        game.Click($"{Rivals}/Rival12/NormalQuickFightBtn");
+        game.Click($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn");
         game.WaitFor("PvP/FastResultRect/Prepare/VS/Difang/PlayerName");
         Assert.Equal(GameCommonData.sRivalName, game.TextOf("PvP/FastResultRect/Prepare/VS/Difang/PlayerName"));
         Assert.NotEqual(BattleState.State_Result, GameBattleMgr.Get().battleState);
@@ -162,6 +162,37 @@ public static class ArenaJourneys
         game.WaitForGone("PvP/FastResultRect/Result");
         game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/RankNum") == "12", "the new rank");
         Assert.Equal("4/5", game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum"));
+    }
+
+    /// <summary>A cheer for one of the top ten: its reward, the warden's count and the day's cheers left; a second is refused.</summary>
+    [Journey(Gallery = true)]
+    public static void TheTopTenAreCheeredOnceADay(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheArenaFromTheGuide();
+        const string Eighth = $"{Rivals}/Rival8";
+        Assert.True(game.IsShown($"{Eighth}/TopObj/SupportBtn"));
+        Assert.False(game.IsShown($"{Eighth}/NormalObj"));
+        Assert.True(game.IsShown($"{Rivals}/Rival11/NormalObj/NormalQuickFightBtn"));
+        Assert.Equal("3/3", game.TextOf("PvP/BaseRect/League/SupportTimes/Num"));
+        var cheers = int.Parse(game.TextOf($"{Eighth}/Popularity/PopularityLb"), System.Globalization.CultureInfo.InvariantCulture);
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Shot("arena-top-ten");
+
+        game.Click($"{Eighth}/TopObj/SupportBtn");
+        game.CloseRewards();
+        game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/SupportTimes/Num") == "2/3", "the cheer spent");
+        Assert.Equal($"{cheers + 1}", game.TextOf($"{Eighth}/Popularity/PopularityLb"));
+        Assert.Equal(gold + 2000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal(gold + 2000, CharMagr.MyData!.Get_Gold());
+
+        // The same warden again is told so, and nothing is asked.
+        game.Click($"{Eighth}/TopObj/SupportBtn");
+        game.WaitForText(ZKLangurage.Text("IDS_AlreadySupport"));
+        game.Shot("arena-cheered");
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["arena.aids"]));
     }
 
     /// <summary>The result's way out, whichever of its two it offers, back to the arena.</summary>
@@ -186,7 +217,7 @@ public static class ArenaJourneys
         game.Click("P_Stronger/Menu/Kinds/1");
         game.WaitUntil(() => game.TextOf("P_Stronger/Entries/Rows/Entry0/Anchor/Name") == ZKLangurage.Text("IDS_Stronger_Desc_203"), "the arena's entry");
         game.Click("P_Stronger/Entries/Rows/Entry0/Anchor/BtnGo");
-        game.WaitFor($"{Rivals}/Rival12/FightBtn");
+        game.WaitFor($"{Rivals}/Rival12/NormalObj/NormalFightBtn");
         game.WaitForReplies();
     }
 }

@@ -166,6 +166,39 @@ public sealed class ArenaTests : ServerTest
         Assert.Equal(12, Server.WithPlayer(login.rid, player => player.Get<ArenaLadder>().Ladder.IndexOf(login.rid) + 1));
     }
 
+    [Fact]
+    public void TheTopTenAreSupportedOnceADayEachUpToTheVipRowsCountAndEachSupportPays()
+    {
+        Server.StartWith(Strong);
+        var (client, login) = NewPlayer();
+        var state = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
+        var top = state.mymatch.Where(rival => rival.prank <= 10).ToList();
+        Assert.Equal([8, 9, 10], top.Select(rival => rival.prank));
+        Assert.All(top, rival => Assert.Equal(0, rival.canaid));
+
+        // Rank 11 is not of the top ten, nor is the role itself.
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestSupport, login.rid, state.mymatch.Single(rival => rival.prank == 11).prid));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestSupport, login.rid, login.rid));
+
+        var (gold, coins) = Server.WithRole(login.rid, role => (role.Count(Goods.Gold), role.Count(Coin)));
+        var aid = client.Ask<UserAidInfo>(Cmd.RequestSupport, Cmd.ReceiveSupport, login.rid, top[0].prid);
+        Assert.Equal((1, top[0].prid, top[0].aidednum + 1, gold + 2000), (aid.curaidnum, aid.prid, aid.supportsum, aid.gold));
+        Assert.Equal(coins + 10, Server.WithRole(login.rid, role => role.Count(Coin)));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestSupport, login.rid, top[0].prid));
+        client.Ask<UserAidInfo>(Cmd.RequestSupport, Cmd.ReceiveSupport, login.rid, top[1].prid);
+        client.Ask<UserAidInfo>(Cmd.RequestSupport, Cmd.ReceiveSupport, login.rid, top[2].prid);
+        var after = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
+        Assert.Equal(3, after.myaidnum);
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestSupport, login.rid, TamsinReed));
+        Assert.Equal((1, top[0].aidednum + 1), after.mymatch.Single(rival => rival.prid == top[0].prid) is var first ? (first.canaid, first.aidednum) : default);
+
+        // The next day they come back, and the counts received stay.
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        var fresh = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
+        Assert.Equal(0, fresh.myaidnum);
+        Assert.Equal((0, top[0].aidednum + 1), fresh.mymatch.Single(rival => rival.prid == top[0].prid) is var again ? (again.canaid, again.aidednum) : default);
+    }
+
     private static void Strong(Role role)
     {
         foreach (var card in role.Team)

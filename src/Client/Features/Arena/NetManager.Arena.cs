@@ -24,6 +24,8 @@ public partial class NetManager
 
     public void RequestShowBattleLog(int inx) => SendAsPlayer(Cmd.RequestShowBattleLog, inx, "0");
 
+    public void RequestSupport(long supportID) => SendAsPlayer(Cmd.RequestSupport, supportID);
+
     public void RequestPvpScoreInfo() => SendAsPlayer(Cmd.RequestPvpScoreInfo);
 
     public void RequestGetPvpReward(int score) => SendAsPlayer(Cmd.RequestGetPvpReward, score);
@@ -114,6 +116,16 @@ public partial class NetManager
             // TODO(arena): the peak ladder's log (8200) goes to the script window "P_PeakPvP"
             ZKLogger.LogWarning($"battle log of mode \"{reply.extension}\" has no window");
         }
+    }
+
+    [Receives(Cmd.ReceiveSupport)]
+    private void ReceiveSupport(UserAidInfo reply)
+    {
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        UpdateSomeDown(reply.downlist);
+        UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        TellPanel(Events.PvPSupport, PageNameConst.PvP, reply);
     }
 
     [Receives(Cmd.ReceivePvpScoreInfo)]

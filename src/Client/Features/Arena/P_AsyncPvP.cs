@@ -44,6 +44,7 @@ public class P_AsyncPvP : PanelBase
     public Label m_ExchangeNum = null!;
     public Button m_ExchangeBtn = null!;
     public Label m_MyPower = null!;
+    public Label m_SupportNumLb = null!;
     public Grid m_RivalGrid = null!;
     public ArenaRivalItem m_RivalItem = null!;
     public Grid m_BoxGrid = null!;
@@ -84,6 +85,8 @@ public class P_AsyncPvP : PanelBase
         AddNetErrorMessage();
         Bind();
         ReArmRefresh();
+        EventDispatcher.Add(EventKey.VipEvent.VipRefresh, RefreshSupportRow);
+        EventDispatcher.Add<int>(EventKey.PVPEvent.RefreshFightVal, OnDefenceChanged);
         NetManager.Get().RequestAsyncPvPInfo();
     }
 
@@ -104,6 +107,8 @@ public class P_AsyncPvP : PanelBase
         // A quick battle's page does not play on behind a hidden window; its closer asks for the state anyway.
         CancelFastTimers();
         m_FastResultRect.SetActive(false);
+        EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, RefreshSupportRow);
+        EventDispatcher.Remove<int>(EventKey.PVPEvent.RefreshFightVal, OnDefenceChanged);
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.PvP);
     }
@@ -134,6 +139,9 @@ public class P_AsyncPvP : PanelBase
                 break;
             case Events.PvPRefeshNum:
                 RefeshPvPCount();
+                break;
+            case Events.PvPSupport when args is [UserAidInfo aid, ..]:
+                RefreshSupportInfo(aid);
                 break;
             case Events.PvPFastBattle when args is [EnterRank fight, ..]:
                 ShowFastBattlePanel(fight);
@@ -180,6 +188,7 @@ public class P_AsyncPvP : PanelBase
         AnalyBuyCountCost();
         InitBaseInfo(info);
         SetChallengeInfo();
+        RefreshSupportRow();
         InitRivalInfo();
         m_MyPower.Text = $"{info.mypvpfight}";
         m_Tips.ShowTips(info.lastlev, info.ranklev, info.lastrank);
@@ -472,6 +481,46 @@ public class P_AsyncPvP : PanelBase
         TimerHeap.DelTimer(verdictTimer);
         TimerHeap.DelTimer(resultTimer);
         (verdictTimer, resultTimer) = (0, 0);
+    }
+
+    /// <summary>A cheer for one of the top ten: once each, and as many a day as the VIP row gives.</summary>
+    public void OnSupportBtn(RivalPlayerInfo rival)
+    {
+        if (rival.canSupport == 1)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadySupport");
+            return;
+        }
+
+        if ((_Info?.myaidnum ?? 0) >= SupportAllowance)
+        {
+            UICommonFunction.Get().OnDoVip(ZKLangurage.Text("IDS_UpLevelAddAid"));
+            return;
+        }
+
+        NetManager.Get().RequestSupport(rival.rid);
+    }
+
+    public void RefreshSupportInfo(UserAidInfo aid)
+    {
+        _Info?.myaidnum = aid.curaidnum;
+        RefreshSupportRow();
+        foreach (var rival in _MatchList.Where(rival => rival.rid == aid.prid))
+        {
+            (rival.canSupport, rival.supportNum) = (1, aid.supportsum);
+        }
+
+        InitRivalInfo();
+    }
+
+    private static int SupportAllowance => UICommonFunction.Get().GetCurVipInfo()?.iSupportNum ?? 0;
+
+    private void RefreshSupportRow() => m_SupportNumLb.Text = $"{SupportAllowance - (_Info?.myaidnum ?? 0)}/{SupportAllowance}";
+
+    private void OnDefenceChanged(int fightValue)
+    {
+        _Info?.mypvpfight = fightValue;
+        m_MyPower.Text = $"{fightValue}";
     }
 
     public void OnCheckBtn(RivalPlayerInfo rival)

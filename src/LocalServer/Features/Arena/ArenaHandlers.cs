@@ -27,6 +27,8 @@ internal static class ArenaHandlers
     public const string Fights = "arena.fights";
     public const string Bought = "arena.bought";
     public const string BoxPrefix = "arena.box.";
+    public const string AidsGiven = "arena.aids";
+    public const string AidPrefix = "arena.aid.";
 
     private const int ArenaCopyKind = 20;
     private const int FastFight = 1;
@@ -37,6 +39,7 @@ internal static class ArenaHandlers
     private const int PayTicket = 2;
     private const int FirstSideWon = 0;
     private const int SecondSideWon = 3;
+    private const int TopTen = 10;
     private const int WinGold = 1200;
     private const int LossGold = 400;
 
@@ -241,6 +244,44 @@ internal static class ArenaHandlers
         request.Reply(Cmd.ReceiveGetPvpReward, reply);
     }
 
+    /// <summary>
+    /// (a warden's id): a support for one of the top ten of the role's ladder, once a day each, up to the VIP row's
+    /// "iSupportNum" a day; each pays the supporter "rankaidaward".
+    /// </summary>
+    [Handles(Cmd.RequestSupport)]
+    private static void Support(Request request)
+    {
+        var role = request.Role;
+        var arena = ArenaSettlement.Enter(request);
+        var id = request.Long(2);
+        var rank = RankOf(arena, id);
+        Request.Require(id != request.Player.Id && rank is > 0 and <= TopTen && ArenaRivals.Find(request.Tables, id) is not null);
+        var key = AidPrefix + id.ToString(CultureInfo.InvariantCulture);
+        Request.Require(role.Today[key] == 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(role.Today[AidsGiven] < role.VipRow.Int("iSupportNum"), ErrorCodes.DailyLimitReached);
+        role.Today[key] = 1;
+        role.Today[AidsGiven]++;
+        arena.Aids[id] = arena.Aids.GetValueOrDefault(id) + 1;
+        var award = request.Tables.Tunable("rankaidaward").Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Select(good => good.Split(':'))
+            .Where(parts => parts.Length == 2)
+            .Select(parts => new Goods(parts[0], int.Parse(parts[1], CultureInfo.InvariantCulture)));
+        var bundle = role.Grant(award);
+        var reply = new UserAidInfo
+        {
+            rid = request.Player.Id,
+            curaidnum = role.Today[AidsGiven],
+            maxaidnum = role.VipRow.Int("iSupportNum"),
+            gold = role.Count(Goods.Gold),
+            diamond = role.Count(Goods.Diamonds),
+            supportsum = AidedOf(request, arena, id),
+            prid = id,
+        };
+        reply.aidrid.AddRange(arena.Aids.Keys.Where(rival => role.Today[AidPrefix + rival.ToString(CultureInfo.InvariantCulture)] != 0));
+        reply.downlist.Add(bundle);
+        request.Reply(Cmd.ReceiveSupport, reply);
+    }
+
     /// <summary>The arena state that the window is built from.</summary>
     public static RankInfo Describe(Request request)
     {
@@ -260,6 +301,7 @@ internal static class ArenaHandlers
             lastlev = arena.LastGroup,
             fightednum = role.Today[Fights],
             curmaxrank = RankOf(arena, me),
+            myaidnum = role.Today[AidsGiven],
             extension = ArenaCode,
         };
         info.mypvpcards.AddRange(defence.Select((card, index) => new Fighter
@@ -299,6 +341,9 @@ internal static class ArenaHandlers
         return [.. above, .. below];
     }
 
+    private static int AidedOf(Request request, ArenaLadder arena, long id) =>
+        (ArenaRivals.Find(request.Tables, id)?.Aided ?? 0) + arena.Aids.GetValueOrDefault(id);
+
     private static int CoinsForWin(TableSet tables) => int.TryParse(tables.Tunable("rankmoneywin"), CultureInfo.InvariantCulture, out var coins) ? coins : 0;
 
     private static string Leader(Role role) => role.Team.FirstOrDefault()?.Code ?? "@";
@@ -333,6 +378,8 @@ internal static class ArenaHandlers
             curlev = rival.Level,
             psign = rival.Sign,
             curcodeframe = rival.Frame,
+            aidednum = AidedOf(request, arena, id),
+            canaid = request.Role.Today[AidPrefix + id.ToString(CultureInfo.InvariantCulture)],
         };
         player.fightcards.AddRange(sheets.Select(sheet => LocalServer.Fight.Record(sheet, sheet.Hp)));
         return player;

@@ -22,6 +22,9 @@ public sealed class ArenaLadder
 
     public int NextLogIndex { get; set; } = 1;
 
+    /// <summary>The supports the role has given each warden, ever; added to what the realm gave them.</summary>
+    public Dictionary<long, int> Aids { get; set; } = [];
+
     /// <summary>The latest bouts, the newest last.</summary>
     public List<ArenaBout> Log { get; set; } = [];
 }

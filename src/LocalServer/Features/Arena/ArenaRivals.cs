@@ -8,7 +8,7 @@ internal static class ArenaRivals
 {
     public const string Table = "+arenarivals";
 
-    public sealed record Rival(long Id, int Group, int Rank, string Name, int Level, string[] Team, string Sign, string Frame)
+    public sealed record Rival(long Id, int Group, int Rank, string Name, int Level, string[] Team, string Sign, string Frame, int Aided)
     {
         public string Leader => Team[0];
 
@@ -27,7 +27,7 @@ internal static class ArenaRivals
 
     public static IEnumerable<Rival> All(TableSet tables) => tables[Table].Select(row => new Rival(
         long.Parse(row["id"], CultureInfo.InvariantCulture), row.Int("group"), row.Int("rank"), row["name"], row.Int("level"),
-        row["team"].Split(':', StringSplitOptions.RemoveEmptyEntries), row["sign"], row["frame"]));
+        row["team"].Split(':', StringSplitOptions.RemoveEmptyEntries), row["sign"], row["frame"], row.Int("aided")));
 
     public static Rival? Find(TableSet tables, long id) => All(tables).FirstOrDefault(rival => rival.Id == id);
 
