@@ -164,7 +164,10 @@ public static class ArenaJourneys
         Assert.Equal("4/5", game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum"));
     }
 
-    /// <summary>A cheer for one of the top ten: its reward, the warden's count and the day's cheers left; a second is refused.</summary>
+    /// <summary>
+    /// A cheer for one of the top ten: its reward, the warden's count and the day's cheers left; a second is refused. The
+    /// quick battle below its level is refused on the spot.
+    /// </summary>
     [Journey(Gallery = true)]
     public static void TheTopTenAreCheeredOnceADay(Game game)
     {
@@ -193,6 +196,11 @@ public static class ArenaJourneys
         game.WaitForText(ZKLangurage.Text("IDS_AlreadySupport"));
         game.Shot("arena-cheered");
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["arena.aids"]));
+
+        // Below its level the quick battle says when it opens, and asks nothing.
+        game.Click($"{Rivals}/Rival11/NormalObj/NormalQuickFightBtn");
+        game.WaitForText(ZKLangurage.Format("IDS_InfocodeErrordesc5010", 25));
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
     }
 
     /// <summary>The result's way out, whichever of its two it offers, back to the arena.</summary>
