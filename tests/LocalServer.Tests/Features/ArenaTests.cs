@@ -199,6 +199,20 @@ public sealed class ArenaTests : ServerTest
         Assert.Equal((0, top[0].aidednum + 1), fresh.mymatch.Single(rival => rival.prid == top[0].prid) is var again ? (again.canaid, again.aidednum) : default);
     }
 
+    [Fact]
+    public void TheClashAdvertIsToldTheTimeOnlineTodayAndNoLeaderYet()
+    {
+        var (client, login) = NewPlayer();
+        Server.Clock.Advance(TimeSpan.FromSeconds(400));
+        var rank = client.Ask<PvpRank>(Cmd.GetServicePvPRank_1023, Cmd.GetServicePvPRank_1024, login.rid);
+        Assert.Equal((400L, 0), (rank.dayonline, rank.currank.Count));
+
+        // A session that runs past midnight counts today's part only.
+        var now = Server.Clock.Now;
+        Server.Clock.Advance(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1).AddSeconds(50), TimeSpan.Zero) - now);
+        Assert.Equal(50L, client.Ask<PvpRank>(Cmd.GetServicePvPRank_1023, Cmd.GetServicePvPRank_1024, login.rid).dayonline);
+    }
+
     private static void Strong(Role role)
     {
         foreach (var card in role.Team)
