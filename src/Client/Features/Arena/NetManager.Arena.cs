@@ -26,6 +26,9 @@ public partial class NetManager
 
     public void RequestSupport(long supportID) => SendAsPlayer(Cmd.RequestSupport, supportID);
 
+    /// <summary>The realm clash's advert asks for the time online today and the clash's leader.</summary>
+    public void GetServicePvPRank_1023() => SendAsPlayer(Cmd.GetServicePvPRank_1023);
+
     public void RequestPvpScoreInfo() => SendAsPlayer(Cmd.RequestPvpScoreInfo);
 
     public void RequestGetPvpReward(int score) => SendAsPlayer(Cmd.RequestGetPvpReward, score);
@@ -126,6 +129,13 @@ public partial class NetManager
         UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
         TellPanel(Events.PvPSupport, PageNameConst.PvP, reply);
+    }
+
+    [Receives(Cmd.GetServicePvPRank_1024)]
+    private void GetServicePvPRank_1024(PvpRank reply)
+    {
+        var leader = reply.currank.FirstOrDefault();
+        DataServicePvPAD.Get().SetNetInfo(reply.dayonline, leader?.rolename ?? "@", leader?.roleleader ?? "@", leader?.level ?? 1);
     }
 
     [Receives(Cmd.ReceivePvpScoreInfo)]

@@ -39,7 +39,8 @@ public partial class NetManager
         ChatManger.Get().DeserializeText();
         ZKGameStartUp.OnCharCreate(self.serverID);
 
-        // TODO(arena): initialise the two PvP adverts' data (the cup's and the realm clash's), whose modes are still to come
+        DataServicePvPAD.Get().Init();
+        DataServicePvPADTolmar.Get().Init();
         CharMagr.Get().ClearAllNextFightVal();
     }
 
