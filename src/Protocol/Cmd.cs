@@ -831,6 +831,10 @@ public static class Cmd
     public const short Advertising_1100 = 1100;
     public const short SendPacket = 1102;
     public const short PeakPvp = 1112;
+    public const short ReceivePeakPvPChallenge = 1114;
+    public const short ReceivePeakPvPLog = 1120;
+    public const short RequestPeakPvPReplay = 1121;
+    public const short ReceivePeakPvPReplay = 1122;
     public const short RecvMsg_ReqalterGhostCard_1124 = 1124;
     public const short SendPacket_1139 = 1139;
     public const short RecvMsg_ReqalterGhostCard_1149 = 1149;

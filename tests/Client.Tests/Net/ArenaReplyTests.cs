@@ -26,7 +26,7 @@ public sealed class ArenaReplyTests : EngineTest
         { "is missing", fight => { fight.fighter1.Clear(); return fight; } },
         { "is missing", fight => { fight.fightround = null; return fight; } },
         { "is missing", fight => { fight.finishfight.Clear(); return fight; } },
-        { "is not the arena's", fight => { fight.extension = ""; return fight; } },
+        { "has no window", fight => { fight.extension = ""; return fight; } },
     };
 
     /// <summary>A fight reply with a part missing is logged and left: no battle starts and the window hears nothing.</summary>
@@ -46,7 +46,7 @@ public sealed class ArenaReplyTests : EngineTest
             Log.Written -= Note;
         }
 
-        Assert.Contains(warnings, line => line.Contains("arena fight", StringComparison.Ordinal) && line.Contains(logged, StringComparison.Ordinal));
+        Assert.Contains(warnings, line => line.Contains("fight", StringComparison.Ordinal) && line.Contains(logged, StringComparison.Ordinal));
         Assert.Null(GameBattleMgr.Get().firstMsg);
         Assert.Empty(_arena.Seen);
     }
@@ -60,8 +60,47 @@ public sealed class ArenaReplyTests : EngineTest
         P_AsyncPvP._bReport = replay;
         var fight = Fight();
         fight.fastpvp = 1;
-        Deliver(replay ? (short)252 : (short)229, fight);
+        Deliver(replay ? Cmd.ReceiveShowBattleLog : Cmd.ReceiveAsyncPvPFight, fight);
         Assert.Equal(toWindow, _arena.Seen.Contains(Events.PvPFastBattle));
+    }
+
+    /// <summary>
+    /// The peak ladder's fights and log go to its window, a quick one as its result unless a replay is watched; a fight
+    /// shown from the first side is played at once, quick or not. The arena's window hears none of them.
+    /// </summary>
+    [Theory]
+    [InlineData(Cmd.ReceivePeakPvPChallenge, "8200", false, true)]
+    [InlineData(Cmd.ReceivePeakPvPFight, "8200", false, true)]
+    [InlineData(Cmd.ReceivePeakPvPReplay, "8200", true, false)]
+    [InlineData(Cmd.ReceivePeakPvPFight, "8000", false, false)]
+    public void ThePeakLaddersFightsGoToItsWindowAndAShownFightIsPlayed(short command, string mode, bool replay, bool toWindow)
+    {
+        var peak = new Node(PageNameConst.P_PeakPvP).Add<Notes>();
+        GameUIManager.Get().Adopt(peak, PageNameConst.P_PeakPvP);
+        P_AsyncPvP._bReport = replay;
+        var fight = Fight();
+        (fight.extension, fight.fastpvp) = (mode, 1);
+        List<string> lines = [];
+        void Note(LogEntry entry) => lines.Add(entry.Message);
+        Log.Written += Note;
+        try
+        {
+            Deliver(command, fight);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        // Without the copy table here, a fight that is played stops at its copy and says so.
+        Assert.Equal(toWindow, peak.Seen.Contains(Events.PvPFastBattle));
+        Assert.Equal(!toWindow, lines.Any(line => line.Contains("copyID:7101", StringComparison.Ordinal)));
+        Assert.Empty(_arena.Seen);
+
+        var log = new ReFightList { extension = mode };
+        Deliver(Cmd.ReceivePeakPvPLog, log);
+        Assert.Equal(mode == "8200", peak.Seen.Contains(Events.PvPCheckRefight));
+        Assert.Empty(_arena.Seen);
     }
 
     private static EnterRank Fight()

@@ -57,10 +57,13 @@ public class BattleLogItem : Component
         {
             NetManager.Get().RequestShowBattleLog(fight.inx);
         }
+        else if (parts.Length > 1)
+        {
+            NetManager.Get().RequestPeakPvPReplay(parts[1]);
+        }
         else
         {
-            // TODO(arena): the other ladder's replay, request 1121 with the part after the comma
-            ZKLogger.LogWarning($"no replay for the log of mode \"{UICommonFunction.Get().AsyncBattleID}\" ({(parts.Length > 1 ? parts[1] : "")})");
+            ZKLogger.LogWarning($"the log entry \"{fight.fightnick}\" has no replay key");
             return;
         }
 

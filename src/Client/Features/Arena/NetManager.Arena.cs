@@ -9,6 +9,17 @@ public partial class NetManager
     /// <summary>The mode's code in the extension of its replies.</summary>
     public const string ArenaCode = "1100";
 
+    /// <summary>The peak ladder's code; its window is a script's.</summary>
+    // TODO(arena): the script window "P_PeakPvP" and the server's peak ladder behind 1112, 1114, 1120 and 1151; until
+    // then nothing leads to the ladder, so no player meets its replies
+    public const string PeakCode = "8200";
+
+    /// <summary>A fight shown from the first side, played at once.</summary>
+    public const string ShownCode = "8000";
+
+    private const BattleType PeakBattle = (BattleType)21;
+    private const BattleType ShownBattle = (BattleType)22;
+
     private const int ArenaRoundLimit = 20;
     private const int ChallengeBoughtSound = 1037;
 
@@ -29,6 +40,9 @@ public partial class NetManager
     /// <summary>The realm clash's advert asks for the time online today and the clash's leader.</summary>
     public void GetServicePvPRank_1023() => SendAsPlayer(Cmd.GetServicePvPRank_1023);
 
+    /// <summary>The peak ladder's replay, by the key after the comma of its log entry's name.</summary>
+    public void RequestPeakPvPReplay(string key) => SendPacket(Cmd.RequestPeakPvPReplay, key);
+
     public void RequestPvpScoreInfo() => SendAsPlayer(Cmd.RequestPvpScoreInfo);
 
     public void RequestGetPvpReward(int score) => SendAsPlayer(Cmd.RequestGetPvpReward, score);
@@ -45,8 +59,12 @@ public partial class NetManager
         TellPanel(Events.PvPOpen, PageNameConst.PvP, reply);
     }
 
+    /// <summary>The arena's and the peak ladder's fights go to their windows as a quick result, unless a replay is watched.</summary>
     [Receives(Cmd.ReceiveAsyncPvPFight)]
     [Receives(Cmd.ReceiveShowBattleLog)]
+    [Receives(Cmd.ReceivePeakPvPChallenge)]
+    [Receives(Cmd.ReceivePeakPvPReplay)]
+    [Receives(Cmd.ReceivePeakPvPFight)]
     private void ReceiveAsyncPvPFight(EnterRank reply)
     {
         if (reply.fightround?.extension is { Length: > 0 } order)
@@ -54,23 +72,30 @@ public partial class NetManager
             GameBattleMgr.Get().SetCurAttackSortList(ParseAttackOrder(order));
         }
 
-        if (reply.extension != ArenaCode)
+        var (window, type) = reply.extension switch
         {
-            ZKLogger.LogWarning($"arena fight: mode \"{reply.extension}\" is not the arena's and is left");
+            ArenaCode => (PageNameConst.PvP, BattleType.Type_AsyncPVP),
+            PeakCode => (PageNameConst.P_PeakPvP, PeakBattle),
+            ShownCode => (null, ShownBattle),
+            _ => ("", BattleType.Type_None),
+        };
+        if (window == "")
+        {
+            ZKLogger.LogWarning($"fight of mode \"{reply.extension}\" has no window and is left");
             return;
         }
 
-        if (reply.fastpvp != 0 && !P_AsyncPvP._bReport)
+        if (window is not null && reply.fastpvp != 0 && !P_AsyncPvP._bReport)
         {
-            TellPanel(Events.PvPFastBattle, PageNameConst.PvP, reply);
+            TellPanel(Events.PvPFastBattle, window, reply);
             return;
         }
 
-        EnterAsyncPvPFight(reply);
+        EnterAsyncPvPFight(reply, type);
     }
 
     /// <summary>A fight that came whole: both sides, its rounds and its finish. A fight with a side or its rounds missing is logged and left.</summary>
-    public void EnterAsyncPvPFight(EnterRank msg)
+    public void EnterAsyncPvPFight(EnterRank msg, BattleType type = BattleType.Type_AsyncPVP)
     {
         if (msg.fighter0.Count == 0 || msg.fighter1.Count == 0 || msg.fightround is null || msg.finishfight.Count == 0)
         {
@@ -81,7 +106,7 @@ public partial class NetManager
         EnterWholeFight(
             new WholeFight(msg.copyid, msg.fighter0, msg.fighter1, msg.initangry0, msg.initangry1, side => side == 0 ? msg.joiner1 : msg.joiner0,
                 msg.fightround, [.. msg.finishfight]),
-            BattleType.Type_AsyncPVP, ArenaRoundLimit);
+            type, ArenaRoundLimit);
     }
 
     [Receives(Cmd.ReceiveBuyPvpCount)]
@@ -107,17 +132,21 @@ public partial class NetManager
     private void ReceiveRankList(PkRank reply) => TellPanel(Events.PvPCheckRank, PageNameConst.PvP, reply);
 
     [Receives(Cmd.ReceiveAsyncBattleLog)]
+    [Receives(Cmd.ReceivePeakPvPLog)]
     private void ReceiveAsyncBattleLog(ReFightList reply)
     {
         UICommonFunction.Get().AsyncBattleID = reply.extension ?? "";
-        if (reply.extension == ArenaCode)
+        switch (reply.extension)
         {
-            TellPanel(Events.PvPCheckRefight, PageNameConst.PvP, reply);
-        }
-        else
-        {
-            // TODO(arena): the peak ladder's log (8200) goes to the script window "P_PeakPvP"
-            ZKLogger.LogWarning($"battle log of mode \"{reply.extension}\" has no window");
+            case ArenaCode:
+                TellPanel(Events.PvPCheckRefight, PageNameConst.PvP, reply);
+                break;
+            case PeakCode:
+                TellPanel(Events.PvPCheckRefight, PageNameConst.P_PeakPvP, reply);
+                break;
+            default:
+                ZKLogger.LogWarning($"battle log of mode \"{reply.extension}\" has no window");
+                break;
         }
     }
 
