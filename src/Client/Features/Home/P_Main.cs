@@ -18,7 +18,7 @@ public partial class P_Main : PanelBase
 
     /// <summary>The notice of a lucky draw, while one is due or just made.</summary>
     public Activities.LuckyMomentWidget luckyMoment = null!;
-    public Arena.P_ServicePvp_AD_Group adGroup = null!;
+    public Arena.P_ServicePvp_AD_Group? adGroup;
 
     /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
     public Node content = null!;
@@ -37,7 +37,7 @@ public partial class P_Main : PanelBase
     public override void OnShow()
     {
         base.OnShow();
-        adGroup.Init();
+        adGroup?.Init();
         BindEntries();
         BindTopMenu();
         ListenToBag(true);
@@ -130,10 +130,10 @@ public partial class P_Main : PanelBase
                 activityGroup.SetTrailerInfo(type, state);
                 break;
             case Events.P_ServicePvp_ADs_Rank when args is [long online, string name, string card, string star, ..]:
-                adGroup.Show(online, name, card, int.TryParse(star, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : 0);
+                adGroup?.Show(online, name, card, int.TryParse(star, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : 0);
                 break;
             case Events.P_ServicePvp_ADs_Tolmar:
-                adGroup.ShowTolmar();
+                adGroup?.ShowTolmar();
                 break;
             case Events.LuckyMoment when args is [PacketObject.S2C.LuckyTimePushData push, ..]:
                 luckyMoment.OnPush(push);
@@ -171,7 +171,7 @@ public partial class P_Main : PanelBase
     public override void OnActiveEvent(bool isEnable)
     {
         handleOnActiveForPmain?.Invoke(isEnable);
-        adGroup.SetCanShow(isEnable);
+        adGroup?.SetCanShow(isEnable);
         if (this.isEnable == isEnable)
         {
             return;
