@@ -24,4 +24,5 @@ global using Zoru.Client.Features.Bag;
 global using Zoru.Client.Features.HandBook;
 global using Zoru.Client.Features.Cards;
 global using Zoru.Client.Features.Weapons;
+global using Zoru.Client.Features.Arena;
 global using Zoru.Protocol;

@@ -125,6 +125,7 @@ public static class Cmd
     public const short RequestAsyncPvPInfo = 226;
     public const short ReceiveAsyncPvPInfo = 227;
     public const short RequestAsyncPVPFight = 228;
+    public const short ReceiveAsyncPvPFight = 229;
     public const short RequestBuyPvpCount = 230;
     public const short ReceiveBuyPvpCount = 231;
     public const short RequestBuySoulSkin = 232;
@@ -145,7 +146,9 @@ public static class Cmd
     public const short RequestRankList = 247;
     public const short ReceiveRankList = 248;
     public const short RequestAsyncBattleLog = 249;
+    public const short ReceiveAsyncBattleLog = 250;
     public const short RequestShowBattleLog = 251;
+    public const short ReceiveShowBattleLog = 252;
     public const short SendMsg_QuickRelieveHold = 253;
     public const short RecvMsg_QuickRelieveHold = 254;
     public const short RequestAsyncUpCard = 255;
@@ -828,10 +831,14 @@ public static class Cmd
     public const short Advertising_1100 = 1100;
     public const short SendPacket = 1102;
     public const short PeakPvp = 1112;
+    public const short ReceivePeakPvPChallenge = 1114;
+    public const short ReceivePeakPvPLog = 1120;
+    public const short RequestPeakPvPReplay = 1121;
+    public const short ReceivePeakPvPReplay = 1122;
     public const short RecvMsg_ReqalterGhostCard_1124 = 1124;
     public const short SendPacket_1139 = 1139;
     public const short RecvMsg_ReqalterGhostCard_1149 = 1149;
-    public const short ReceiveAsyncPvPFight = 1151;
+    public const short ReceivePeakPvPFight = 1151;
     public const short MartialArts = 1154;
     public const short Advertising_1156 = 1156;
     public const short SendMsg_GetSettingPanelData = 1173;

@@ -74,7 +74,12 @@ public static class LoadingFinishEvt
         JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.AsyncPVP);
     }
 
-    public static void WinCloseCopy_HalfPvP() => ShowMain("P_Ghost");
+    /// <summary>Back to the duel of the hour, which opens on the server's state.</summary>
+    public static void WinCloseCopy_HalfPvP()
+    {
+        ShowMain();
+        NetManager.Get().RequestHalfRealTimePvP();
+    }
 
     public static void WinClose_Maze() => ShowMain("P_huodongPVP", PageNameConst.Maze, PageNameConst.MazeFloor);
 

@@ -102,8 +102,11 @@ public sealed partial class P_BattleResult_UIMgr
         goods.Add(new UserProp { propcode = AsyncPvPPoints, proptype = (int)ItemType.Type_AsyncIntegral, propsnum = ParseLong(points) });
         AnalysisNormalDownData(goods);
 
-        // TODO(arena): a replay from the battle log (P_AsyncPvP._bReport) leaves the player's balances as they are
-        SetMoney(rank.curdiamond, rank.curgold);
+        // A replay from the battle log leaves the balances as they are: its finish holds those of the day it was fought.
+        if (!P_AsyncPvP._bReport)
+        {
+            SetMoney(rank.curdiamond, rank.curgold);
+        }
     }
 
     public void GeneratorMazeDown()

@@ -2,7 +2,8 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Net;
 
-// The half-real-time formation: the main team's cards, which the player may only rearrange.
+// The half-real-time formation: the main team's cards, which the player may only rearrange. The duel's own requests and
+// replies are in Features/Arena.
 public partial class NetManager
 {
     public void RequestHalfPvPChangeCard(int oldPos, int newPos)

@@ -20,8 +20,6 @@ public partial class NetManager
 
     public void RequestOpenMatch(string num) => SendPacket(Cmd.RequestOpenMatch, num);
 
-    // TODO(pvp): GetServicePvPRank_1023 and its reply 1024 (PvpRank): DataServicePvPAD.SetNetInfo with dayonline and the first
-    // entry's name, head and level, or "@", "@" and 1 without one
     [Receives(Cmd.Receive_Rank)]
     private void Receive_Rank(GameRank reply)
     {

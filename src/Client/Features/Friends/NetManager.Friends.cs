@@ -1,5 +1,4 @@
 using PacketObject.S2C;
-using ClientFighter = Zoru.Client.Battle.Fighter;
 
 namespace Zoru.Client.Net;
 
@@ -79,57 +78,10 @@ public partial class NetManager
     [Receives(Cmd.RecvMsg_FriendFight)]
     private void RecvMsg_FriendFight(EnterPubPvp reply) => EnterFight(reply);
 
-    /// <summary>A duel whose whole script comes with its start: the player's side is the one his first fighter leads.</summary>
-    public void EnterFight(EnterPubPvp er)
-    {
-        if (GameTableMagr.Find<TableCopy>()?.GetCopy(er.copyid) is not { } copy)
-        {
-            ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", er.copyid));
-            return;
-        }
-
-        LoadingMgr.Get().SetParam(LoadingType.Type_EntyCopy, false, copy.mapID, null, LoadingFinishEvt.EnterCopy, null, repeatLoading: false);
-        GameUIManager.Get().HideIfVisible(PageNameConst.Main);
-        if (CharMagr.MyData is not { } me)
-        {
-            return;
-        }
-
-        var self = CharMagr.Get().GetMySelf();
-        self?.linkMagic = 0;
-        var myRound = 0;
-        if (er.fighter0 is [var first0, ..] && first0.rid == charMeServerID)
-        {
-            self?.fightMagic = er.initangry0;
-            myRound = first0.actno;
-        }
-        else if (er.fighter1 is [var first1, ..] && first1.rid == charMeServerID)
-        {
-            self?.fightMagic = er.initangry1;
-            myRound = first1.actno;
-        }
-
-        var record = new FightingStart { MyRound = myRound, m_BattleType = BattleType.Type_BestDuelPVP };
-        if (er.joiner0 is { } rival)
-        {
-            (record.m_EnemyFightName, record.m_EnemyFightLV, record.m_EnemyFightHead) = (rival.rolename, rival.curlevel, rival.curleader);
-        }
-
-        (record.m_OurFightName, record.m_OurFightLV, record.m_OurFightHead) = (me.charName, me.charLevel, me.charHead);
-        record.m_CopyID = er.copyid;
-        record.m_nMapID = (byte)copy.mapID;
-        record.m_iRoundMax = FriendFightRounds;
-        record.m_Fighters = [.. er.fighter0.Concat(er.fighter1).Select(wire =>
-        {
-            var fighter = new ClientFighter();
-            fighter.Copy(wire, 0);
-            return fighter;
-        })];
-        record.m_nCharCount = (byte)record.m_Fighters.Length;
-        record.m_FighterAdds = [];
-        record.rounds = er.fightround;
-        GameBattleMgr.Get().AddFightMessage(record);
-    }
+    /// <summary>A duel whose whole script comes with its start; the rival is always the first side's player.</summary>
+    public void EnterFight(EnterPubPvp er) => EnterWholeFight(
+        new WholeFight(er.copyid, er.fighter0, er.fighter1, er.initangry0, er.initangry1, _ => er.joiner0, er.fightround, null),
+        BattleType.Type_BestDuelPVP, FriendFightRounds);
 
     [Receives(Cmd.RecvMsg_FriendREQ)]
     private void RecvMsg_FriendREQ(UserFriends reply)

@@ -64,6 +64,12 @@ public partial class P_Main
     public Button? SoulSwapBtn;
     public Button? strongerBtn;
 
+    /// <summary>The contests' hub, and the leaderboards.</summary>
+    public Button? PvpBtn;
+    public Button? rankBtn;
+
+    public void OnClickRank() => Panels.Show(PageNameConst.P_Rank);
+
     public void OnClickRenameBtn() => Panels.Show(PageNameConst.MainTeam);
 
     public void OnClickXiulianBtn() => Panels.Show(PageNameConst.bag);
@@ -113,9 +119,8 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(arena): PvpBtn
-    // TODO(arena): rankBtn (OnClickRank) opens the leaderboards "P_Rank"
-    // TODO(pvp): the menu state's open-match entry (OpenMatchBtn), its ranking window "P_OpenMatch" and the server's answer to 894
+    // TODO(arena): the menu state's open-match entry (OpenMatchBtn), its ranking window "P_OpenMatch" and the server's answer to 894:
+    // the window's whole behaviour is a script's, and the opening event it ranks has no rules of its own to script yet
     private void BindEntries()
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);
@@ -132,6 +137,8 @@ public partial class P_Main
         LockGrowthBtn?.AddMissingOnClick(OnClickLockGrowthBtn);
         SoulSwapBtn?.AddMissingOnClick(OnClickSoulSwapBtn);
         strongerBtn?.AddMissingOnClick(OnClickStrongerBtn);
+        PvpBtn?.AddMissingOnClick(() => Panels.Show(PageNameConst.P_huodongPVP, false, true));
+        rankBtn?.AddMissingOnClick(OnClickRank);
         morePlayBtn.Node.SetActive(true);
         m_BtnDailySign.AddMissingOnClick(OnClickDailySign);
         m_BtnSevenDay.AddMissingOnClick(OnClickSevenDay);

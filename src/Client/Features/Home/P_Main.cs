@@ -18,6 +18,7 @@ public partial class P_Main : PanelBase
 
     /// <summary>The notice of a lucky draw, while one is due or just made.</summary>
     public Activities.LuckyMomentWidget luckyMoment = null!;
+    public Arena.P_ServicePvp_AD_Group? adGroup;
 
     /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
     public Node content = null!;
@@ -33,10 +34,10 @@ public partial class P_Main : PanelBase
     private static GameUIManager Panels => GameUIManager.Get();
 
     // TODO(games): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
-    // TODO(arena): the advert group (402, 421)
     public override void OnShow()
     {
         base.OnShow();
+        adGroup?.Init();
         BindEntries();
         BindTopMenu();
         ListenToBag(true);
@@ -128,6 +129,12 @@ public partial class P_Main : PanelBase
             case Events.Main_UpdateTrailer when args is [TrailerActiveType type, TrailerState state, ..]:
                 activityGroup.SetTrailerInfo(type, state);
                 break;
+            case Events.P_ServicePvp_ADs_Rank when args is [long online, string name, string card, string star, ..]:
+                adGroup?.Show(online, name, card, int.TryParse(star, System.Globalization.CultureInfo.InvariantCulture, out var level) ? level : 0);
+                break;
+            case Events.P_ServicePvp_ADs_Tolmar:
+                adGroup?.ShowTolmar();
+                break;
             case Events.LuckyMoment when args is [PacketObject.S2C.LuckyTimePushData push, ..]:
                 luckyMoment.OnPush(push);
                 break;
@@ -164,6 +171,7 @@ public partial class P_Main : PanelBase
     public override void OnActiveEvent(bool isEnable)
     {
         handleOnActiveForPmain?.Invoke(isEnable);
+        adGroup?.SetCanShow(isEnable);
         if (this.isEnable == isEnable)
         {
             return;

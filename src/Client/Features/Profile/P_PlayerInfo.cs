@@ -83,8 +83,12 @@ public class P_PlayerInfo : PanelBase
         _chat?.Clicked.Add(() => UICommonFunction.Get().ShowPrivateCaht(Data!.checkrid, Data.roleName));
         _remove?.Clicked.Add(AskRemoval);
 
-        // TODO(arena): the half-real-time fight's request 576 (RequestHalfPvPFight)
-        _halfFight?.Clicked.Add(UICommonFunction.Get().ToastNotBuilt);
+        _halfFight?.Clicked.Add(() =>
+        {
+            (GameCommonData.sRivalSpt, GameCommonData.sRivalName) = (Data!.leader, Data.roleName);
+            OnClose();
+            NetManager.Get().RequestHalfPvPFight(Data.checkrid);
+        });
     }
 
     private void AskRemoval() => MessageBox.GetInstance().ShowMessageBox(

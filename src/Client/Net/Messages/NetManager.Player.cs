@@ -39,7 +39,8 @@ public partial class NetManager
         ChatManger.Get().DeserializeText();
         ZKGameStartUp.OnCharCreate(self.serverID);
 
-        // TODO(arena): initialise the two PvP adverts' data
+        DataServicePvPAD.Get().Init();
+        DataServicePvPADTolmar.Get().Init();
         CharMagr.Get().ClearAllNextFightVal();
     }
 

@@ -129,6 +129,7 @@ public static class PageNameConst
     public const string P_Ghost = "P_Ghost";
     public const string P_ServicePvPShop = "P_ServicePvPShop";
     public const string P_ServicePvp_AD = "P_ServicePvp_AD";
+    public const string P_PeakPvP = "P_PeakPvP";
     public const string P_BubbleSevenDay = "P_BubbleSevenDay";
     public const string CloseServerReminder = "CloseServerReminder";
     public const string P_StrongTest = "P_StrongTest";

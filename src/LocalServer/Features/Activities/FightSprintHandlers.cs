@@ -19,11 +19,16 @@ internal sealed class FightSprintHandlers : PlayerFeature
         (login.openfightrank, login.closefightrank) = (opened, opened + SprintSeconds);
     }
 
-    /// <summary>p2 is the ranking kind; only fight power is kept here.</summary>
+    /// <summary>p2 is the ranking kind; fight power is kept here, the other kinds are the leaderboards'.</summary>
     [Handles(Cmd.SendMsg_Rank)]
     private static void Ranking(Request request)
     {
-        Request.Require(request.Int(2) == FightPower);
+        if (request.Int(2) != FightPower)
+        {
+            request.Reply(Cmd.Receive_Rank, Leaderboards.Answer(request, request.Int(2)));
+            return;
+        }
+
         var role = request.Role;
         var seed = (int)(request.Player.Id % 9973);
         var entries = Enumerable.Range(0, Rivals).Select(i => new GameRank.RankInfo

@@ -112,6 +112,7 @@ internal static class FightHandlers
         {
             state.Over = true;
             request.Push(FightEnd, FightPayout.Finish(request.Role, request.Tables, state.StageId, fight, state.Seed));
+            HalfPvpHandlers.AfterFight(request, state.StageId, fight.Outcome == FightOutcome.Won);
         }
     }
 }

@@ -81,6 +81,10 @@ internal static class FightRoster
         return sheets;
     }
 
+    /// <summary>One side's fighters as a start message carries them, at full health.</summary>
+    public static IEnumerable<Fighter> Records(IEnumerable<FighterSheet> sheets, int side) =>
+        sheets.Where(sheet => sheet.Side == side).Select(sheet => Fight.Record(sheet, sheet.Hp));
+
     public static int WavesOf(TableSet tables, int stageId) =>
         tables.Where("dictcopybat", "copyId", stageId).Select(row => row.Int("batNo")).DefaultIfEmpty().Max();
 

@@ -40,8 +40,8 @@ internal static class FriendFights
             fighter1val = role.FightPower,
             joiner0 = new Joiner { rid = rival.Id, rolename = rival.Name, curlevel = rival.Level, curleader = rival.Leader },
         };
-        start.fighter0.AddRange(sheets.Where(sheet => sheet.Side == 0).Select(sheet => LocalServer.Fight.Record(sheet, sheet.Hp)));
-        start.fighter1.AddRange(sheets.Where(sheet => sheet.Side == 1).Select(sheet => LocalServer.Fight.Record(sheet, sheet.Hp)));
+        start.fighter0.AddRange(FightRoster.Records(sheets, 0));
+        start.fighter1.AddRange(FightRoster.Records(sheets, 1));
         request.Reply(Cmd.RecvMsg_FriendFight, start);
     }
 }

@@ -158,6 +158,10 @@ internal static class FriendHandlers
                 leaderframe = $"{LocalServer.Profile.PlainFrame};{profile.Vip}",
             };
         }
+        else if (ArenaProfiles.Describe(request, id) is { } met)
+        {
+            user = met;
+        }
         else
         {
             var regular = RegularOf(id);

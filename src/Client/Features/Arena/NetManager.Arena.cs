@@ -1,0 +1,186 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The asynchronous arena: its state, challenges and their fights, bought attempts, the ranking, the battle log with its
+// replays, and the score boxes of the day's bouts. Every reply goes to the window "PvP".
+public partial class NetManager
+{
+    /// <summary>The mode's code in the extension of its replies.</summary>
+    public const string ArenaCode = "1100";
+
+    /// <summary>The peak ladder's code; its window is a script's.</summary>
+    // TODO(arena): the script window "P_PeakPvP" and the server's peak ladder behind 1112, 1114, 1120 and 1151; until
+    // then nothing leads to the ladder, so no player meets its replies
+    public const string PeakCode = "8200";
+
+    /// <summary>A fight shown from the first side, played at once.</summary>
+    public const string ShownCode = "8000";
+
+    private const BattleType PeakBattle = (BattleType)21;
+    private const BattleType ShownBattle = (BattleType)22;
+
+    private const int ArenaRoundLimit = 20;
+    private const int ChallengeBoughtSound = 1037;
+
+    public void RequestAsyncPvPInfo() => SendAsPlayer(Cmd.RequestAsyncPvPInfo);
+
+    public void RequestAsyncPVPFight(long playerID, int iFightState) => SendAsPlayer(Cmd.RequestAsyncPVPFight, playerID, iFightState);
+
+    public void RequestBuyPvpCount(string type) => SendAsPlayer(Cmd.RequestBuyPvpCount, type);
+
+    public void RequestRankList() => SendAsPlayer(Cmd.RequestRankList);
+
+    public void RequestAsyncBattleLog() => SendAsPlayer(Cmd.RequestAsyncBattleLog);
+
+    public void RequestShowBattleLog(int inx) => SendAsPlayer(Cmd.RequestShowBattleLog, inx, "0");
+
+    public void RequestSupport(long supportID) => SendAsPlayer(Cmd.RequestSupport, supportID);
+
+    /// <summary>The realm clash's advert asks for the time online today and the clash's leader.</summary>
+    public void GetServicePvPRank_1023() => SendAsPlayer(Cmd.GetServicePvPRank_1023);
+
+    /// <summary>The peak ladder's replay, by the key after the comma of its log entry's name.</summary>
+    public void RequestPeakPvPReplay(string key) => SendPacket(Cmd.RequestPeakPvPReplay, key);
+
+    public void RequestPvpScoreInfo() => SendAsPlayer(Cmd.RequestPvpScoreInfo);
+
+    public void RequestGetPvpReward(int score) => SendAsPlayer(Cmd.RequestGetPvpReward, score);
+
+    /// <summary>The counts are stored before the window hears of them, so that it reads them.</summary>
+    [Receives(Cmd.ReceiveAsyncPvPInfo)]
+    private void ReceiveAsyncPvPInfo(RankInfo reply)
+    {
+        if (UICommonFunction.Get().GetCharDatMe() is { } me)
+        {
+            (me.curpvpnum, me.curbuypvpnum) = (reply.curnum, reply.curbuynum);
+        }
+
+        TellPanel(Events.PvPOpen, PageNameConst.PvP, reply);
+    }
+
+    /// <summary>The arena's and the peak ladder's fights go to their windows as a quick result, unless a replay is watched.</summary>
+    [Receives(Cmd.ReceiveAsyncPvPFight)]
+    [Receives(Cmd.ReceiveShowBattleLog)]
+    [Receives(Cmd.ReceivePeakPvPChallenge)]
+    [Receives(Cmd.ReceivePeakPvPReplay)]
+    [Receives(Cmd.ReceivePeakPvPFight)]
+    private void ReceiveAsyncPvPFight(EnterRank reply)
+    {
+        if (reply.fightround?.extension is { Length: > 0 } order)
+        {
+            GameBattleMgr.Get().SetCurAttackSortList(ParseAttackOrder(order));
+        }
+
+        var (window, type) = reply.extension switch
+        {
+            ArenaCode => (PageNameConst.PvP, BattleType.Type_AsyncPVP),
+            PeakCode => (PageNameConst.P_PeakPvP, PeakBattle),
+            ShownCode => (null, ShownBattle),
+            _ => ("", BattleType.Type_None),
+        };
+        if (window == "")
+        {
+            ZKLogger.LogWarning($"fight of mode \"{reply.extension}\" has no window and is left");
+            return;
+        }
+
+        if (window is not null && reply.fastpvp != 0 && !P_AsyncPvP._bReport)
+        {
+            TellPanel(Events.PvPFastBattle, window, reply);
+            return;
+        }
+
+        EnterAsyncPvPFight(reply, type);
+    }
+
+    /// <summary>A fight that came whole: both sides, its rounds and its finish. A fight with a side or its rounds missing is logged and left.</summary>
+    public void EnterAsyncPvPFight(EnterRank msg, BattleType type = BattleType.Type_AsyncPVP)
+    {
+        if (msg.fighter0.Count == 0 || msg.fighter1.Count == 0 || msg.fightround is null || msg.finishfight.Count == 0)
+        {
+            ZKLogger.LogWarning("arena fight: a side, the rounds or the finish is missing; the fight is not played");
+            return;
+        }
+
+        EnterWholeFight(
+            new WholeFight(msg.copyid, msg.fighter0, msg.fighter1, msg.initangry0, msg.initangry1, side => side == 0 ? msg.joiner1 : msg.joiner0,
+                msg.fightround, [.. msg.finishfight]),
+            type, ArenaRoundLimit);
+    }
+
+    [Receives(Cmd.ReceiveBuyPvpCount)]
+    private void ReceiveBuyPvpCount(BuyPvpNum reply)
+    {
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        if (UICommonFunction.Get().GetCharDatMe() is { } me)
+        {
+            (me.curpvpnum, me.curbuypvpnum, me.buypvpnum) = (reply.curpvpnum, reply.curbuypvpnum, reply.buypvpnum);
+            // Diamonds are a balance, not a bag stack.
+            if (reply.consume is { propcode: P_AsyncPvP._ExchangeCode } ticket)
+            {
+                UpdateDownBagItem1([ticket]);
+            }
+        }
+
+        TellPanel(Events.PvPRefeshNum, PageNameConst.PvP);
+        AudioManager.Get().PlayerOneShot(ChallengeBoughtSound);
+        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_Arena_ChallengeBought");
+    }
+
+    [Receives(Cmd.ReceiveRankList)]
+    private void ReceiveRankList(PkRank reply) => TellPanel(Events.PvPCheckRank, PageNameConst.PvP, reply);
+
+    [Receives(Cmd.ReceiveAsyncBattleLog)]
+    [Receives(Cmd.ReceivePeakPvPLog)]
+    private void ReceiveAsyncBattleLog(ReFightList reply)
+    {
+        UICommonFunction.Get().AsyncBattleID = reply.extension ?? "";
+        switch (reply.extension)
+        {
+            case ArenaCode:
+                TellPanel(Events.PvPCheckRefight, PageNameConst.PvP, reply);
+                break;
+            case PeakCode:
+                TellPanel(Events.PvPCheckRefight, PageNameConst.P_PeakPvP, reply);
+                break;
+            default:
+                ZKLogger.LogWarning($"battle log of mode \"{reply.extension}\" has no window");
+                break;
+        }
+    }
+
+    [Receives(Cmd.ReceiveSupport)]
+    private void ReceiveSupport(UserAidInfo reply)
+    {
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        UpdateSomeDown(reply.downlist);
+        UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        TellPanel(Events.PvPSupport, PageNameConst.PvP, reply);
+    }
+
+    [Receives(Cmd.GetServicePvPRank_1024)]
+    private void GetServicePvPRank_1024(PvpRank reply)
+    {
+        var leader = reply.currank.FirstOrDefault();
+        DataServicePvPAD.Get().SetNetInfo(reply.dayonline, leader?.rolename ?? "@", leader?.roleleader ?? "@", leader?.level ?? 1);
+    }
+
+    [Receives(Cmd.ReceivePvpScoreInfo)]
+    private void ReceivePvpScoreInfo(PvpNumGift reply)
+    {
+        TellPanel(Events.PvPScoreOpen, PageNameConst.PvP, reply);
+        RedPointTrimData.Get().ResetAsyncPvPRedPoint(reply);
+    }
+
+    [Receives(Cmd.ReceiveGetPvpReward)]
+    private void ReceiveGetPvpReward(UserPvpNumGift reply)
+    {
+        RequestPvpScoreInfo();
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        UpdateSomeDown(reply.downlist);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+    }
+}

@@ -1,0 +1,178 @@
+namespace Zoru.Client.Features.Arena;
+
+/// <summary>
+/// The contests' hub: the phantom hall, the champions' cup with its lock and countdown, the skirmish, the realm clash, the
+/// maze and the duel of the hour. It keeps no state of its own; each entry opens its window or asks its mode's state.
+/// </summary>
+public class P_HuodongPVP : PanelBase
+{
+    private const int TooLowMessage = 6627;
+    private const int NotYetMessage = 8407;
+    private const int BestDuelServer = 101;
+    private const int CountdownMilliseconds = 10000;
+
+    public Button closeBtn = null!;
+    public Button backHomeBtn = null!;
+    public Button CollegeFightBtn = null!;
+    public Button BestDuelBtn = null!;
+    public Button SyncPVPBtn = null!;
+    public Button m_BtnWorldBoss = null!;
+    public Button m_ServicePvPBtn = null!;
+    public Button m_mazeBtn = null!;
+    public Button m_HalfPvPBtn = null!;
+
+    /// <summary>The countdown of each locked entry; only the champions' cup has one.</summary>
+    public readonly Dictionary<EnumFuncOpenType, uint> _ActivityTimeDic = [];
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        CameraManager.Get().SetMainCameraNothingMask();
+        GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
+        closeBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.P_huodongPVP));
+        backHomeBtn.AddMissingOnClick(GameUIManager.Get().OnClickHome);
+        CollegeFightBtn.AddMissingOnClick(() => UICommonFunction.Get().Open(PageNameConst.P_Ghost));
+        BestDuelBtn.AddMissingOnClick(OnClickBestDuel);
+        SyncPVPBtn.AddMissingOnClick(OnClickSyncPvP);
+        m_ServicePvPBtn.AddMissingOnClick(OnClickServicePvP);
+        m_mazeBtn.AddMissingOnClick(() => UICommonFunction.Get().Open(PageNameConst.Maze));
+        m_HalfPvPBtn.AddMissingOnClick(OnClickHalfPvP);
+
+        // TODO(maze): the world boss's entry
+        m_BtnWorldBoss.AddMissingOnClick(UICommonFunction.Get().ToastNotBuilt);
+        foreach (var (button, live) in Entries)
+        {
+            P_MaoXian_GroupRedButton.ShowClosed(button, live);
+        }
+
+        InitBtnOpenTime(m_ServicePvPBtn.Node, TrailerActiveType.Servece);
+        foreach (var button in new[] { m_mazeBtn, CollegeFightBtn, SyncPVPBtn, BestDuelBtn, m_HalfPvPBtn })
+        {
+            InitBtnOpenTime(button.Node, TrailerActiveType.None);
+        }
+
+        InitBtnLock(EnumFuncOpenType.Func_BestDuel);
+    }
+
+    public override void OnReshow()
+    {
+        base.OnReshow();
+        GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        RemoveTimer();
+    }
+
+    public override void BackBtnClick()
+    {
+        if (closeBtn.Node.IsActiveInHierarchy)
+        {
+            closeBtn.Execute();
+        }
+    }
+
+    // The modes still to come show their cover and say so when pressed.
+    private (Button Button, bool Live)[] Entries =>
+    [
+        (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost)), (BestDuelBtn, false), (SyncPVPBtn, false),
+        (m_ServicePvPBtn, false), (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, false),
+        (m_HalfPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.HalfRealPvP)),
+    ];
+
+    // TODO(pvp): NetManager.SendMsg_GetBestDuelInfo(), request 515
+    private static void OnClickBestDuel() => UICommonFunction.Get().ToastNotBuilt();
+
+    // TODO(pvp): NetManager.RequestSyncPvP(), request 236
+    private static void OnClickSyncPvP() => UICommonFunction.Get().ToastNotBuilt();
+
+    // TODO(pvp): NetManager.RequestServicePvP(), request 693
+    private static void OnClickServicePvP() => UICommonFunction.Get().ToastNotBuilt();
+
+    /// <summary>The duel of the hour opens on the server's state.</summary>
+    private static void OnClickHalfPvP() => NetManager.Get().RequestHalfRealTimePvP();
+
+    /// <summary>The mode's hours from "dictsysact", or all day.</summary>
+    public static void InitBtnOpenTime(Node button, TrailerActiveType type)
+    {
+        if (button.Find("OpenTime")?.Get<Label>() is not { } label)
+        {
+            return;
+        }
+
+        label.Node.SetActive(true);
+        label.Text = TrailerActivityMgr.Get().GetActivityOpenTime((int)type);
+    }
+
+    /// <summary>
+    /// The champions' cup waits for a level and for its opening date, counting down every ten seconds. Once the date has
+    /// come the lock is judged once more and the countdown stops, rather than being rebuilt on every tick.
+    /// </summary>
+    public void InitBtnLock(EnumFuncOpenType type)
+    {
+        RemoveTimer();
+        if (GetBtnObj(type)?.Find("Lock") is not { } cover)
+        {
+            return;
+        }
+
+        var row = GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe((int)type);
+        var tooLow = row is not null && (CharMagr.MyData?.charLevel ?? 0) < row.unlocklev;
+        if (cover.Find("LockLb")?.Get<Label>() is { } level)
+        {
+            level.Text = row is null ? "" : ZKLangurage.Format("IDS_UnlockLevel", row.unlocklev);
+            level.Node.SetActive(tooLow);
+        }
+
+        var opening = TimerMagr.Get().ConvertIntToDataTime(GetOpenFuncTime(type));
+        var ahead = opening > TimerMagr.Get().LocalDateTimeNow;
+        cover.Find("OpenTimeLb")?.SetActive(ahead);
+        cover.SetActive(tooLow || ahead);
+        if (cover.Find("Bg") is { } click)
+        {
+            PointerEvents.Of(click).Click = OnLockClick;
+        }
+
+        if (ahead)
+        {
+            _ActivityTimeDic[type] = TimerHeap.AddTimer(0, CountdownMilliseconds, () => Repeat_TrailerTimer(type, opening));
+        }
+    }
+
+    public Node? GetBtnObj(EnumFuncOpenType type) => type == EnumFuncOpenType.Func_BestDuel ? BestDuelBtn.Node : null;
+
+    public static int GetOpenFuncTime(EnumFuncOpenType type) =>
+        type == EnumFuncOpenType.Func_BestDuel ? GameTableMagr.Find<GameTable_ActivityOpenTime>()?.GetInfo(BestDuelServer)?.bestDuelTime ?? 0 : 0;
+
+    public void Repeat_TrailerTimer(EnumFuncOpenType type, DateTime opening)
+    {
+        var left = opening - TimerMagr.Get().LocalDateTimeNow;
+        if (GetBtnObj(type)?.Find("Lock/OpenTimeLb")?.Get<Label>() is { } countdown)
+        {
+            countdown.Text = ZKLangurage.Format("IDS_StartCountDownDHM", left.Days, left.Hours, left.Minutes);
+        }
+
+        if (left.TotalSeconds <= 0)
+        {
+            InitBtnLock(type);
+        }
+    }
+
+    public void RemoveTimer()
+    {
+        foreach (var timer in _ActivityTimeDic.Values)
+        {
+            TimerHeap.DelTimer(timer);
+        }
+
+        _ActivityTimeDic.Clear();
+    }
+
+    public void OnLockClick(Node lockObj)
+    {
+        var level = lockObj.Parent?.Find("LockLb");
+        PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(level is { IsActiveInHierarchy: true } ? TooLowMessage : NotYetMessage));
+    }
+}

@@ -1,0 +1,60 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Arena;
+
+/// <summary>A row of the leaderboards: place, leader's face, name and VIP, and the two values of its kind.</summary>
+public class RankBoardRow : Component
+{
+    private const int LastNumberedRank = 100;
+
+    public Sprite m_NoIcon = null!;
+    public Label m_NoLabel = null!;
+    public Picture m_Head = null!;
+    public Label m_Label1 = null!;
+    public Sprite m_VIPSp = null!;
+    public Label m_Label2 = null!;
+    public Label m_Label3 = null!;
+    public Sprite m_Duanwei = null!;
+    public Node m_Me = null!;
+    public Button m_Click = null!;
+
+    private long rid;
+
+    public void Show(GameRank.RankInfo row, int kind, bool own)
+    {
+        rid = row.rid;
+        Node.Name = own ? "SelfItem" : $"Rank{row.rankid}";
+        m_NoIcon.Node.SetActive(row.rankid is >= 1 and <= 3);
+        m_NoIcon.SpriteName = $"icon_medal_{Math.Clamp(row.rankid, 1, 3)}";
+        m_NoLabel.Text = row.rankid > LastNumberedRank ? ZKLangurage.Text("IDS_NoRanking") : row.rankid is >= 1 and <= 3 ? "" : $"{row.rankid}";
+        m_Me.SetActive(!own && row.rid == NetManager.Get().charMeServerID);
+        var frame = (row.roleleaderframe ?? "").Split(';');
+        var vip = frame.Length == 2 ? frame[1] : "0";
+        m_VIPSp.Node.SetActive(vip is not ("0" or ""));
+        UICommonFunction.Get().SetVipIcon(m_VIPSp, vip);
+        UICommonFunction.Get().GetTableCardAndModel(row.roleleader is null or "" or "@" ? "C0019" : row.roleleader, out _, out var model);
+        UIUtil.SetCommonImage(m_Head, model?.ModelIcon ?? "", PageNameConst.P_Rank);
+        m_Label1.Text = UICommonFunction.Get().GetNameText(row.rolename, m_Label1);
+        m_Duanwei.Node.SetActive(kind is 5 or 8 or 9);
+        m_Duanwei.SpriteName = P_AsyncPvP.GroupSprite(row.position);
+        (m_Label2.Text, m_Label3.Text) = kind switch
+        {
+            2 => ($"{row.level}", $"{row.fightval}"),
+            3 => ($"{row.level}", $"{row.cardnum}"),
+            4 => ($"{row.level}", $"{row.cardfight}"),
+            5 or 8 or 9 => ($"{row.level}", ZKLangurage.Text(kind switch { 5 => "IDS_Gold", 8 => "IDS_Sliver", _ => "IDS_Bronze" })),
+            _ => ($"{row.level}", $"{row.fightval}"),
+        };
+        m_Click.Clicked.Clear();
+        m_Click.Clicked.Add(OnClick);
+    }
+
+    /// <summary>Another player's row asks for the profile; one's own sends nothing.</summary>
+    private void OnClick()
+    {
+        if (rid != NetManager.Get().charMeServerID)
+        {
+            NetManager.Get().SendMsg_RankUser($"{rid}", "0", CheckInfoType.Type_PvP);
+        }
+    }
+}

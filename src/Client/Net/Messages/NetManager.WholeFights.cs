@@ -1,0 +1,66 @@
+using PacketObject.S2C;
+using ClientFighter = Zoru.Client.Battle.Fighter;
+
+namespace Zoru.Client.Net;
+
+// Fights whose whole script comes with their start (the friend duel, the arena): the player's side is the one whose first
+// fighter he owns, and the record goes to the battle through the loading of the copy's map.
+public partial class NetManager
+{
+    /// <summary>What such a start carries; <paramref name="EnemyOf"/> gives the other side's player for the player's side.</summary>
+    public sealed record WholeFight(
+        int CopyId, List<PacketObject.S2C.Fighter> Fighter0, List<PacketObject.S2C.Fighter> Fighter1, int Angry0, int Angry1, Func<int, Joiner?> EnemyOf,
+        RoundAct? Rounds, List<RankFinish>? Finishes);
+
+    public void EnterWholeFight(WholeFight fight, BattleType type, int roundLimit)
+    {
+        if (GameTableMagr.Find<TableCopy>()?.GetCopy(fight.CopyId) is not { } copy)
+        {
+            ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", fight.CopyId));
+            return;
+        }
+
+        LoadingMgr.Get().SetParam(LoadingType.Type_EntyCopy, false, copy.mapID, null, LoadingFinishEvt.EnterCopy, null, repeatLoading: false);
+        GameUIManager.Get().HideIfVisible(PageNameConst.Main);
+        if (CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        var self = CharMagr.Get().GetMySelf();
+        self?.linkMagic = 0;
+        var myRound = 0;
+        if (fight.Fighter0 is [var first0, ..] && first0.rid == charMeServerID)
+        {
+            self?.fightMagic = fight.Angry0;
+            myRound = first0.actno;
+        }
+        else if (fight.Fighter1 is [var first1, ..] && first1.rid == charMeServerID)
+        {
+            self?.fightMagic = fight.Angry1;
+            myRound = first1.actno;
+        }
+
+        var record = new FightingStart { MyRound = myRound, m_BattleType = type };
+        if (fight.EnemyOf(myRound) is { } rival)
+        {
+            (record.m_EnemyFightName, record.m_EnemyFightLV, record.m_EnemyFightHead) = (rival.rolename, rival.curlevel, rival.curleader);
+        }
+
+        (record.m_OurFightName, record.m_OurFightLV, record.m_OurFightHead) = (me.charName, me.charLevel, me.charHead);
+        record.m_CopyID = fight.CopyId;
+        record.m_nMapID = (byte)copy.mapID;
+        record.m_iRoundMax = roundLimit;
+        record.m_Fighters = [.. fight.Fighter0.Concat(fight.Fighter1).Select(wire =>
+        {
+            var fighter = new ClientFighter();
+            fighter.Copy(wire, 0);
+            return fighter;
+        })];
+        record.m_nCharCount = (byte)record.m_Fighters.Length;
+        record.m_FighterAdds = [];
+        record.rounds = fight.Rounds;
+        record.finishes = fight.Finishes;
+        GameBattleMgr.Get().AddFightMessage(record);
+    }
+}

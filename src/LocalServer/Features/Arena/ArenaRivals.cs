@@ -1,0 +1,37 @@
+using System.Globalization;
+using Zoru.TableSources;
+
+namespace Zoru.LocalServer;
+
+/// <summary>The standing wardens of the arena's three ladders, from "+arenarivals": bots with real teams of the sample cards.</summary>
+internal static class ArenaRivals
+{
+    public const string Table = "+arenarivals";
+
+    public sealed record Rival(long Id, int Group, int Rank, string Name, int Level, string[] Team, string Sign, string Frame, int Aided)
+    {
+        public string Leader => Team[0];
+
+        public int Vip => Frame.Split(';') is [_, var vip] && int.TryParse(vip, CultureInfo.InvariantCulture, out var level) ? level : 0;
+
+        /// <summary>Their cards grow with them: a star and a quality for every fifteen levels.</summary>
+        public IEnumerable<OwnedCard> Cards => Team.Select((code, index) => new OwnedCard
+        {
+            Code = code,
+            Level = Level,
+            Star = 1 + (Level / 15),
+            Quality = 1 + (Level / 15),
+            Place = index + 1,
+        });
+    }
+
+    public static IEnumerable<Rival> All(TableSet tables) => tables[Table].Select(row => new Rival(
+        long.Parse(row["id"], CultureInfo.InvariantCulture), row.Int("group"), row.Int("rank"), row["name"], row.Int("level"),
+        row["team"].Split(':', StringSplitOptions.RemoveEmptyEntries), row["sign"], row["frame"], row.Int("aided")));
+
+    public static Rival? Find(TableSet tables, long id) => All(tables).FirstOrDefault(rival => rival.Id == id);
+
+    /// <summary>A fresh ladder of a league: its wardens by their rank.</summary>
+    public static List<long> Ladder(TableSet tables, int group) =>
+        [.. All(tables).Where(rival => rival.Group == group).OrderBy(rival => rival.Rank).Select(rival => rival.Id)];
+}

@@ -1,0 +1,126 @@
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// The leaderboards (678) other than fight power, which the sprint keeps: the realm's roles, its regulars and the arena's
+/// wardens by level (2), by cards held (3) and by their best card (4), and the arena's three leagues (5 gold, 8 silver,
+/// 9 bronze) by rank. The guilds' kinds (6, 7) have no guilds to rank yet and come empty.
+/// </summary>
+internal static class Leaderboards
+{
+    public const int ByLevel = 2;
+    public const int ByCards = 3;
+    public const int ByBestCard = 4;
+    public const int GoldLeague = 5;
+    public const int GuildPower = 6;
+    public const int GuildMembers = 7;
+    public const int SilverLeague = 8;
+    public const int BronzeLeague = 9;
+    private const int Shown = 50;
+
+    public static GameRank Answer(Request request, int kind)
+    {
+        Request.Require(kind is >= ByLevel and <= BronzeLeague);
+        var reply = new GameRank { rid = request.Player.Id, ranktype = kind };
+        if (kind is GuildPower or GuildMembers)
+        {
+            return reply;
+        }
+
+        var rows = kind switch
+        {
+            GoldLeague => League(request, 2),
+            SilverLeague => League(request, 1),
+            BronzeLeague => League(request, 0),
+            _ => [.. Everyone(request).OrderByDescending(row => Score(kind, row)).ThenByDescending(row => row.fightval).ThenBy(row => row.rid)],
+        };
+        foreach (var (index, row) in rows.Index())
+        {
+            row.rankid = index + 1;
+        }
+
+        reply.currank.AddRange(rows.Take(Shown));
+        if (rows.Find(row => row.rid == request.Player.Id) is { } mine)
+        {
+            reply.myrank.Add(mine);
+        }
+
+        return reply;
+    }
+
+    private static int Score(int kind, GameRank.RankInfo row) => kind switch
+    {
+        ByLevel => row.level,
+        ByCards => row.cardnum,
+        _ => row.cardfight,
+    };
+
+    /// <summary>Every role of this server, the regulars and the wardens, each with the values the kinds rank by.</summary>
+    private static IEnumerable<GameRank.RankInfo> Everyone(Request request)
+    {
+        foreach (var id in request.Server.Players.Ids.Append(request.Player.Id).Distinct())
+        {
+            var player = id == request.Player.Id ? request.Player : request.Server.Players.Find(id);
+            if (player is null || player.Profile.Name.Length == 0)
+            {
+                continue;
+            }
+
+            var role = new Role(player, request.Tables, request.Now);
+            var cards = role.Cards.ToList();
+            yield return Row(id, player.Profile.Name, player.Profile.Leader, player.Profile.Level, role.FightPower,
+                $"{Profile.PlainFrame};{player.Profile.Vip}", cards.Count, cards.Select(card => (card, role.Values(card).fightval)));
+        }
+
+        foreach (var regular in Regulars.All)
+        {
+            var cards = Regulars.CardsOf(regular).ToList();
+            yield return Bot(request, regular.Id, regular.Name, regular.Leader, regular.Level, regular.Frame, cards);
+        }
+
+        foreach (var warden in ArenaRivals.All(request.Tables))
+        {
+            yield return Bot(request, warden.Id, warden.Name, warden.Leader, warden.Level, warden.Frame, [.. warden.Cards]);
+        }
+    }
+
+    private static GameRank.RankInfo Bot(Request request, long id, string name, string leader, int level, string frame, List<OwnedCard> cards)
+    {
+        var valued = cards.Select(card => (card, CardValues.WithGear(request.Tables, card, card.Level, card.Star, card.Quality).fightval)).ToList();
+        return Row(id, name, leader, level, valued.Sum(pair => pair.fightval), frame, cards.Count, valued);
+    }
+
+    private static GameRank.RankInfo Row(
+        long id, string name, string leader, int level, int power, string frame, int cardCount, IEnumerable<(OwnedCard Card, int Power)> cards)
+    {
+        var best = cards.OrderByDescending(pair => pair.Power).FirstOrDefault();
+        return new GameRank.RankInfo
+        {
+            rid = id,
+            rolename = name,
+            roleleader = leader,
+            roleleaderframe = frame,
+            level = level,
+            fightval = power,
+            pubid = "@",
+            cardnum = cardCount,
+            cardcode = best.Card?.Code ?? "@",
+            cardlev = best.Card?.Level ?? 0,
+            cardstar = best.Card?.Star ?? 0,
+            cardquality = best.Card?.Quality ?? 0,
+            cardfight = best.Power,
+        };
+    }
+
+    /// <summary>A league's ladder as the asking role sees it: its own, or the wardens' where it does not stand.</summary>
+    private static List<GameRank.RankInfo> League(Request request, int group)
+    {
+        var arena = ArenaSettlement.Enter(request);
+        var ladder = arena.Group == group ? arena.Ladder : ArenaRivals.Ladder(request.Tables, group);
+        var everyone = Everyone(request).ToDictionary(row => row.rid);
+        return [.. ladder.Where(everyone.ContainsKey).Select(id => everyone[id]).Select(row =>
+        {
+            row.position = group;
+            return row;
+        })];
+    }
+}

@@ -1,0 +1,69 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Arena;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Arena;
+
+public static class HalfRealTimeJourneys
+{
+    /// <summary>
+    /// From the contests' hub the duel of the hour: a rival's profile, the fight played turn by turn against the bot's team
+    /// on automatic after the first turn, and back in the duel with that rival beaten and a star lit.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AHalfRealTimeMatchIsWonAgainstABot(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            foreach (var card in role.Team)
+            {
+                (card.Level, card.Star, card.Quality) = (30, 3, 3);
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        game.Click("Main/BtnPvp");
+        game.WaitFor("P_huodongPVP/Board/HalfPvPBtn");
+        Assert.False(game.IsShown("P_huodongPVP/Board/HalfPvPBtn/Closed"));
+        game.Click("P_huodongPVP/Board/HalfPvPBtn");
+        game.WaitFor("HalfPvP/Board/Rivals/Item6Pos/Name");
+        Assert.Equal("1/1", game.TextOf("HalfPvP/Board/Runs/Times"));
+        game.Shot("half-pvp");
+
+        // The weakest of the six, whom the grown team surely beats.
+        var window = GameUIManager.Get().GetWindow<P_HalfRealTimePvP>(PageNameConst.HalfRealPvP)!;
+        var slot = window._NewFightList.FindIndex(entry => entry.matchfight == window._NewFightList.Min(each => each.matchfight)) + 1;
+        var rival = window._NewFightList[slot - 1].matchrid;
+        Assert.Contains(rival, game.Server.Game.WithPlayer(id, player => player.Get<HalfPvpRun>().Rivals));
+        game.Click($"HalfPvP/Board/Rivals/Item{slot}Pos");
+        game.WaitFor("P_PlayerInfo/HalfFightBtn");
+        Assert.False(game.IsShown("P_PlayerInfo/AddFriendBtn"));
+        game.Shot("half-pvp-rival");
+        game.Click("P_PlayerInfo/HalfFightBtn");
+
+        // Half real time: the player's turns wait for a move; the first is by hand, the rest on automatic.
+        game.WaitForTurn();
+        Assert.Equal(BattleType.Type_HalfPvP, GameBattleMgr.Get().GetBattleType());
+        game.Click("Battle/Normal");
+        game.WaitForTurnOrResult();
+        if (GameBattleMgr.Get().battleState != BattleState.State_Result)
+        {
+            game.Click("Battle/Manual");
+        }
+
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the duel's end", 600);
+        Assert.True(GameBattleMgr.Get().bWin);
+        game.LeaveTheResult("half-pvp-result");
+
+        game.WaitFor($"HalfPvP/Board/StarLine/Star{slot}/StarBright", 60);
+        Assert.True(game.IsShown($"HalfPvP/Board/Rivals/Item{slot}Pos/Win"));
+        Assert.Equal([rival], game.Server.Game.WithPlayer(id, player => player.Get<HalfPvpRun>().Beaten));
+        game.Shot("half-pvp-beaten");
+    }
+}

@@ -1,0 +1,48 @@
+using Zoru.Client.App;
+using Zoru.Client.Features.Arena;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Arena;
+
+public static class PvpAdvertJourneys
+{
+    private const string Card = "Main/AdAnchor/P_ServicePvp_AD_Group";
+
+    /// <summary>
+    /// The realm clash's advert, once its mode has a menu row (lent here, since the mode is still to come): five minutes
+    /// online inside the clash's hours slide the card in; its way in says the mode is not open yet and the card slides
+    /// out; the day's count is kept on the device.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheClashAdvertSlidesInAfterFiveMinutesOnlineAndSaysTheClashIsNotOpenYet(Game game)
+    {
+        var clock = game.Server.Game.Clock;
+        var now = clock.Now;
+        // 13:00 tomorrow on the realm's clock, which runs eight hours ahead of UTC: inside the clash's first hours.
+        clock.Advance(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1).AddHours(13 - 8), TimeSpan.Zero) - now);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        Assert.False(game.IsShown($"{Card}/GroupAD"));
+
+        GameTableMagr.Find<Table_Menu>()!.ByKey[DataServicePvPAD.FUNC_ID] = new Table_Menu.MenuTableDef { menuid = DataServicePvPAD.FUNC_ID, LvType = 1, unlocklev = 1 };
+        clock.Advance(TimeSpan.FromSeconds(300));
+        DataServicePvPAD.Get().Init();
+        game.WaitUntil(() => DataServicePvPAD.Get().onlineTime >= 300, "the time online from the server");
+        game.WaitFor($"{Card}/GroupAD/BtnGoto", 30);
+        game.WaitUntil(() => game.CanClick($"{Card}/GroupAD/BtnGoto"), "the card in place");
+        game.Wait(1);
+        game.Shot("advert-clash");
+        Assert.Equal($"{TimerMagr.Get().LocalDateTimeNow:d}|2", Prefs.GetString($"{DataServicePvPAD.PVP_AD_PREFIX}{id}"));
+
+        game.Click($"{Card}/GroupAD/BtnGoto");
+        game.WaitForText(ZKLangurage.Text("IDS_FeatureNotBuilt"));
+        game.WaitForGone($"{Card}/GroupAD");
+        game.Shot("advert-not-open");
+    }
+}
