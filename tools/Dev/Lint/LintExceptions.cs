@@ -47,7 +47,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "SyncPVPResult", "pvp"),
         Coming(Unlisted, "P_Ghost", "tower-maze"),
         Coming(Unlisted, "P_MazeMain", "tower-maze"),
-        Coming(Unlisted, "Tower", "tower-maze"),
         Coming(Unlisted, "WorldBoss", "tower-maze"),
 
         // Rows whose panels nothing opens yet.

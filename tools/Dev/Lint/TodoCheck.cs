@@ -12,7 +12,7 @@ public sealed partial class TodoCheck : ILintCheck
     /// <summary>The features that are not built yet.</summary>
     public static readonly IReadOnlyList<string> Features =
     [
-        "pvp", "guide", "tower-maze", "challenges", "leisure",
+        "pvp", "guide", "tower-maze", "tower", "challenges", "leisure",
         "guild",
     ];
 

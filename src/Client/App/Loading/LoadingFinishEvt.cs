@@ -125,10 +125,12 @@ public static class LoadingFinishEvt
     // TODO(challenges): after ShowMain, WinClose_Fate sends RequestDestiny, WinCloseCopy_BloodFight SendMsg_GetBloodFightInfo,
     // WinClose_Befall RequestBefall, WinClose_Link RequestLinkFightInfo, WinClose_StrongTest OpenPowerHouseTrial, and
     // WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss
-    // TODO(tower-maze): WinClose_Tower only sends SendMsg_TowerInfo; the reply closes the loading panel
     // TODO(leisure): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
     // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
     // sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember
+    /// <summary>Back to the tower; its state's reply opens it and closes the loading screen.</summary>
+    public static void WinClose_Tower() => NetManager.Get().SendMsg_TowerInfo();
+
     /// <summary>A duel with a friend ends where friends are found.</summary>
     public static void WinClose_Best()
     {

@@ -31,6 +31,9 @@ public sealed class FighterSheet
 
     public int Hp { get; set; }
 
+    /// <summary>The hit points it comes in with, where a mode carries them over from an earlier fight; the full ones when null.</summary>
+    public int? StartHp { get; set; }
+
     public int Attack { get; set; }
 
     public int Defend { get; set; }

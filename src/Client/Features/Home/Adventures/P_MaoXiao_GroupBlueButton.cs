@@ -101,8 +101,14 @@ public class P_MaoXiao_GroupBlueButton : Component
     // TODO(leisure): DiscoverManger.OpenMainUI(0)
     public void OnClickExploreButton() => Enter(EnumFuncOpenType.Func_Explore);
 
-    // TODO(tower-maze): NetManager.SendMsg_TowerInfo()
-    public void OnClickTowerButton() => Enter(EnumFuncOpenType.Func_ClimbTower);
+    /// <summary>The tower opens with the state that its request brings back.</summary>
+    public void OnClickTowerButton()
+    {
+        if (Enter(EnumFuncOpenType.Func_ClimbTower, requested: true))
+        {
+            NetManager.Get().SendMsg_TowerInfo();
+        }
+    }
 
     // TODO(challenges): NetManager.SendMsg_GetBloodFightInfo()
     public void OnClickBloodButton() => Enter(EnumFuncOpenType.Func_Blood);
@@ -120,13 +126,23 @@ public class P_MaoXiao_GroupBlueButton : Component
         _ => null,
     };
 
-    private static void Enter(EnumFuncOpenType feature)
+    private static void Enter(EnumFuncOpenType feature) => Enter(feature, requested: false);
+
+    /// <summary>False when the feature is closed; a requested mode opens its own window when the reply comes.</summary>
+    private static bool Enter(EnumFuncOpenType feature, bool requested)
     {
         if (!UICommonFunction.Get().IsSystemOpened((int)feature))
         {
             SystemController.Get().ExplainClosed((int)feature);
+            return false;
         }
-        else if (WindowOf(feature) is { } window)
+
+        if (requested)
+        {
+            return true;
+        }
+
+        if (WindowOf(feature) is { } window)
         {
             UICommonFunction.Get().Open(window);
         }
@@ -134,5 +150,7 @@ public class P_MaoXiao_GroupBlueButton : Component
         {
             UICommonFunction.Get().ToastNotBuilt();
         }
+
+        return true;
     }
 }

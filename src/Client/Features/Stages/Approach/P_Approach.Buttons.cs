@@ -286,9 +286,11 @@ public partial class P_Approach
             case 17:
                 GameShopMagr.Get().GetShopLogic(ShopType.IntegralShop)?.ShowShopPanel();
                 break;
-            case 6 or 9 or 10 or 11 or 12 or 14 or 21 or 22 or 23 or 24 or 26 or 27 or 28:
+            case 6:
+                NetManager.Get().SendMsg_TowerInfo();
+                break;
+            case 9 or 10 or 11 or 12 or 14 or 21 or 22 or 23 or 24 or 26 or 27 or 28:
                 // These send their own requests once their features are here:
-                // TODO(tower-maze): the tower
                 // TODO(leisure): exploring
                 // TODO(challenges): the fate duel, befall, blood fight, link fight, the world boss, the strength test, the VIP copy
                 // (27: request 1196) and the treasure pavilion (28: request 1102, then its script window "P_TreasurePavilion")
