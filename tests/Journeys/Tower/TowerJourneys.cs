@@ -1,4 +1,5 @@
 using Zoru.Client.Battle;
+using Zoru.Client.Tables;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
@@ -66,5 +67,73 @@ public static class TowerJourneys
         game.Back();
         game.WaitFor("P_MaoXian");
         game.WaitForGone("Tower");
+    }
+
+    /// <summary>
+    /// A book floor sells a blessing for stars and climbs on; a chest floor opens a free chest and then a paid one; the next
+    /// day by the server's clock finds the climb at the foot again.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ABlessingAndAChestAreBoughtAndTheNextDayStartsAgain(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Today[TowerRun.DayMark] = 1;
+            var run = role.Player.Get<TowerRun>();
+            (run.Floor, run.Star) = (3, 6);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.Click("P_MaoXian/towerButton");
+        game.WaitFor("Tower/Buff/Offers/Offer1/BtnBuy");
+        game.WaitForReplies();
+        Assert.Equal("Floor 3", game.TextOf("Tower/Climb/Floor"));
+        game.Shot("tower-book");
+
+        // The first blessing is bought: marked, the stars fall, and the tips of the climb carry its share.
+        var offer = game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Offer.ToList());
+        var cost = (int)GameTableMagr.Find<GameTable_Dictladdlabs>()!.GetBuffInfo(offer[0])!.cost;
+        game.Click("Tower/Buff/Offers/Offer1/BtnBuy");
+        game.WaitFor("Tower/Buff/Offers/Offer1/Bought");
+        Assert.Equal($"{6 - cost}", game.TextOf("Tower/Buff/Stars"));
+        Assert.Equal(6 - cost, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Star));
+        Assert.NotEmpty(game.Find("Tower")!.Require<Zoru.Client.Features.Tower.P_Tower>().m_BuffData);
+        game.Click("Tower/Buff/BtnLeave");
+        if (game.IsShown("#OK"))
+        {
+            game.Click("#OK");
+        }
+
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 4", "the fourth floor");
+
+        // On to the chest floor.
+        game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Floor = 6);
+        game.Back();
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/towerButton");
+        game.WaitFor("Tower/Box/Row/BtnBuy");
+        Assert.Equal("Free", game.TextOf("Tower/Box/Price/Cost"));
+        game.Shot("tower-chest");
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("Tower/Box/Row/BtnBuy");
+        game.WaitFor("CommonReward");
+        game.Shot("tower-chest-opened");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().BoxesOpened));
+        Assert.Equal(diamonds, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.Equal("Openings left: 2/3", game.TextOf("Tower/Box/Left"));
+
+        // The next day starts again at the foot, with stars and blessings gone.
+        game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Back();
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/towerButton");
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 1", "the foot of the tower the next day");
+        Assert.Equal("0", game.TextOf("Tower/Climb/Stars"));
+        Assert.Empty(game.Find("Tower")!.Require<Zoru.Client.Features.Tower.P_Tower>().m_BuffData);
+        game.Shot("tower-next-day");
     }
 }

@@ -47,7 +47,7 @@ public sealed class TowerTests : ServerTest
         Server.WithRole(rid, role =>
         {
             role.Player.Profile.Level = OpenLevel;
-            role.Today[TowerHandlers.DayMark] = 1;
+            role.Today[TowerRun.DayMark] = 1;
             var run = role.Player.Get<TowerRun>();
             (run.Floor, run.Star) = (3, 4);
             return run;

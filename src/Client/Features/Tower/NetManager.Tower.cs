@@ -33,6 +33,7 @@ public partial class NetManager
     }
 
     /// <summary>Leaves a book or chest floor; no reply of its own, the state is asked for after it.</summary>
+    [Sends(377, Quiet = true)]
     public void SendMsg_TowerLeave()
     {
         if (CharMagr.MyData is not null)

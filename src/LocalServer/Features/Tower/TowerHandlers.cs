@@ -28,7 +28,6 @@ internal static class TowerHandlers
     private const int Completed = 2;
     private const int Climbing = 1;
     private const int Places = 6;
-    public const string DayMark = "tower.day";
 
     [Handles(369)]
     private static void Info(Request request) => request.Reply(370, State(request));
@@ -100,10 +99,10 @@ internal static class TowerHandlers
         var role = request.Role;
         Request.Require(role.Level >= (request.Tables.Find("dictmenu", "menuid", Feature)?.Int("unlocklev") ?? 1), Locked);
         var run = request.Player.Get<TowerRun>();
-        if (role.Today[DayMark] == 0)
+        if (role.Today[TowerRun.DayMark] == 0)
         {
             run.Reset(request.Player.Get<Formations>());
-            role.Today[DayMark] = 1;
+            role.Today[TowerRun.DayMark] = 1;
         }
 
         return run;

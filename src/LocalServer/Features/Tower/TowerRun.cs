@@ -3,6 +3,9 @@ namespace Zoru.LocalServer;
 /// <summary>A role's climb of the tower for the day: where it stands, what it has earned and bought on the way.</summary>
 public sealed class TowerRun
 {
+    /// <summary>The day's counter that the first request of a day finds at 0, and that starts the climb again.</summary>
+    public const string DayMark = "tower.day";
+
     public int Floor { get; set; } = 1;
 
     /// <summary>The boss chosen on this fight floor by a fight that was lost; 0 while the floor is fresh.</summary>
