@@ -136,4 +136,68 @@ public static class TowerJourneys
         Assert.Empty(game.Find("Tower")!.Require<Zoru.Client.Features.Tower.P_Tower>().m_BuffData);
         game.Shot("tower-next-day");
     }
+
+    /// <summary>The floor reached and the score of the climb pay their rewards once: one by one, then all that are due.</summary>
+    [Journey(Gallery = true)]
+    public static void FloorAndScoreRewardsAreClaimed(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Today[TowerRun.DayMark] = 1;
+            var run = role.Player.Get<TowerRun>();
+            (run.Floor, run.Point) = (11, 350);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.Click("P_MaoXian/towerButton");
+        game.WaitFor("Tower/Climb/Side/BtnFloor");
+        game.WaitForReplies();
+
+        // Floors 5 and 10 are reached: they lead the list, floor 15 waits locked below them.
+        game.Click("Tower/Climb/Side/BtnFloor");
+        game.WaitFor("Tower/Floors/View/Content/Grid/Floor0/BtnGet");
+        game.WaitForReplies();
+        Assert.Equal(["Reach floor 5", "Reach floor 10", "Reach floor 15"], Enumerable.Range(0, 3).Select(i => game.TextOf($"Tower/Floors/View/Content/Grid/Floor{i}/Title")));
+        game.Shot("tower-floor-rewards");
+        var gold = CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD);
+        game.Click("Tower/Floors/View/Content/Grid/Floor0/BtnGet");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal(gold + 2000, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD));
+        Assert.Equal("Reach floor 10", game.TextOf("Tower/Floors/View/Content/Grid/Floor0/Title"));
+        game.Click("Tower/Floors/BtnQuickGet");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal([5, 10], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().FloorsClaimed.Order().ToList()));
+        game.Click("Tower/Floors/BtnQuickGet");
+        game.WaitForText("There are no floor rewards to claim.");
+        game.Click("Tower/Floors/BtnClose");
+        game.WaitForGone("Tower/Floors");
+
+        // The thresholds of 100 and 300 are reached.
+        game.Click("Tower/Climb/Side/BtnScore");
+        game.WaitFor("Tower/Scores/View/Content/Grid/Score0/BtnGet");
+        game.WaitForReplies();
+        Assert.Equal("350", game.TextOf("Tower/Scores/Sum"));
+        game.Click("Tower/Scores/View/Content/Grid/Score0/BtnGet");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.WaitFor("Tower/Scores/View/Content/Grid/Score0/Got");
+        game.Click("Tower/Scores/BtnQuickGet");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.WaitFor("Tower/Scores/View/Content/Grid/Score1/Got");
+        Assert.False(game.IsShown("Tower/Scores/View/Content/Grid/Score2/BtnGet"));
+        Assert.True(game.IsShown("Tower/Scores/Total/Total0"));
+        game.Shot("tower-score-rewards");
+        game.Click("Tower/Scores/BtnQuickGet");
+        game.WaitForText("Reach the score to claim this reward.");
+        Assert.Equal([100, 300], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().PointsClaimed.Order().ToList()));
+    }
 }

@@ -7,6 +7,9 @@ namespace Zoru.Client.Net;
 // The climbing tower: its state, the line-up placed for the player, a boss fight and leaving a book or chest floor.
 public partial class NetManager
 {
+    /// <summary>"Reach the score to claim this reward."</summary>
+    private const int NothingDueText = 6682;
+
     public void SendMsg_TowerInfo()
     {
         if (CharMagr.MyData is not null)
@@ -68,6 +71,54 @@ public partial class NetManager
         }
     }
 
+    public void SendMsg_TowerFloorRewardInfo()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(716);
+        }
+    }
+
+    public void SendMsg_TowerGetFloorReward(int stageid)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(718, stageid);
+        }
+    }
+
+    public void SendMsg_QuickGetFloorReward()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(795);
+        }
+    }
+
+    public void SendMsg_TowerScoreInfo()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(373);
+        }
+    }
+
+    public void SendMsg_TowerGetScoreReward(int score)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(375, score);
+        }
+    }
+
+    public void SendMsg_TowerQuickGetScoreReward()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(427);
+        }
+    }
+
     [Receives(370)]
     private void RecvMsg_TowerInfo(StageInfo msg)
     {
@@ -104,5 +155,54 @@ public partial class NetManager
         TellPanel(Events.Tower_BuyBoxSucceed, PageNameConst.Tower, msg);
         TellPanel(Events.Tower_UpdateDiamond, PageNameConst.Tower, msg.diamond);
         // TODO(tower): a card among the chest's rewards is shown by the card reveal (RecritAnimationManager.TowerEnterModel)
+    }
+
+    [Receives(717)]
+    private void RecvMsg_TowerFloorRewardInfo(StagePointAward msg) => TellPanel(Events.Tower_FloorInfo, PageNameConst.Tower, msg);
+
+    [Receives(719)]
+    private void RecvMsg_TowerGetFloorReward(StageIdGift msg)
+    {
+        TakeTowerGift(msg.downlist, msg.gold, msg.diamond);
+        TellPanel(Events.Tower_GetFloorReward, PageNameConst.Tower, msg);
+    }
+
+    [Receives(796)]
+    private void RecvMsg_QuickGetFloorReward(StageIdGift msg)
+    {
+        TakeTowerGift(msg.downlist, msg.gold, msg.diamond);
+        TellPanel(Events.Tower_QuickGetFloorReward, PageNameConst.Tower, msg);
+    }
+
+    [Receives(374)]
+    private void RecvMsg_TowerScoreInfo(StagePointAward msg) => TellPanel(Events.Tower_ScoreInfo, PageNameConst.Tower, msg);
+
+    [Receives(376)]
+    private void RecvMsg_TowerGetScoreReward(StagePointGift msg)
+    {
+        TakeTowerGift(msg.downlist, msg.gold, msg.diamond);
+        TellPanel(Events.Tower_GetScoreReward, PageNameConst.Tower, msg, false);
+    }
+
+    /// <summary>A first bundle with nothing in it means nothing was due: the player is told, and nothing changes.</summary>
+    [Receives(428)]
+    private void RecvMsg_TowerQuickGetScoreReward(StagePointGift msg)
+    {
+        if (msg.downlist is [{ altercards.Count: 0, downcards.Count: 0, myprops.Count: 0 }, ..])
+        {
+            GameUIManager.Get().ShowPopMessageByID(NothingDueText);
+            return;
+        }
+
+        TakeTowerGift(msg.downlist, msg.gold, msg.diamond);
+        TellPanel(Events.Tower_GetScoreReward, PageNameConst.Tower, msg, true);
+    }
+
+    private void TakeTowerGift(List<SomeDown> downlist, long gold, long diamond)
+    {
+        UpdateSomeDown(downlist);
+        UpdateMoney(gold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateMoney(diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        CommonRewardMgr.Get().ShowRewardList(downlist);
     }
 }

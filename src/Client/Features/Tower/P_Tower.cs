@@ -33,6 +33,8 @@ public class P_Tower : PanelBase
     public P_TowerFightPanel m_PanelFight = null!;
     public P_TowerBuffPanel m_PanelBuff = null!;
     public P_TowerBoxPanel m_PanelBuyBox = null!;
+    public P_TowerFloorPanel m_PanelFloorReward = null!;
+    public P_TowerScorePanel m_PanelScore = null!;
 
     /// <summary>The divisor of the progress bar: the floors of the tower.</summary>
     public float m_Param = LastFloor;
@@ -54,6 +56,8 @@ public class P_Tower : PanelBase
         m_PanelFight.SetActive(false);
         m_PanelBuff.SetActive(false);
         m_PanelBuyBox.SetActive(false);
+        m_PanelFloorReward.SetActive(false);
+        m_PanelScore.SetActive(false);
         AddNetErrorMessage();
     }
 
@@ -124,6 +128,21 @@ public class P_Tower : PanelBase
                 break;
             case Events.Tower_BuyBoxSucceed when first is BuyStageAward box:
                 m_PanelBuyBox.BuyBoxSucceed(box);
+                break;
+            case Events.Tower_FloorInfo when first is StagePointAward floors:
+                m_PanelFloorReward.InitInfo(floors.stageidinfo);
+                break;
+            case Events.Tower_GetFloorReward:
+                m_PanelFloorReward.GetRewardSucceed(first as StageIdGift);
+                break;
+            case Events.Tower_QuickGetFloorReward:
+                m_PanelFloorReward.QuickGetRewardSucceed();
+                break;
+            case Events.Tower_ScoreInfo when first is StagePointAward scores:
+                m_PanelScore.SetData(scores);
+                break;
+            case Events.Tower_GetScoreReward when first is StagePointGift gift && args.Length > 1 && args[1] is bool quick:
+                m_PanelScore.QuickGetScoreRewardSucceed(gift, quick);
                 break;
             case Events.TopRes_Refresh:
                 m_PanelBuyBox.UpdateVip();
@@ -301,6 +320,18 @@ public class P_Tower : PanelBase
     }
 
     public void OnClickHome() => GameUIManager.Get().OnClickHome();
+
+    public void OnClickFloor()
+    {
+        m_PanelFloorReward.SetActive(true);
+        NetManager.Get().SendMsg_TowerFloorRewardInfo();
+    }
+
+    public void OnClickScore()
+    {
+        m_PanelScore.SetActive(true);
+        NetManager.Get().SendMsg_TowerScoreInfo();
+    }
 
     public void OnClickHelp() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_Tower);
 
