@@ -200,4 +200,55 @@ public static class TowerJourneys
         game.WaitForText("Reach the score to claim this reward.");
         Assert.Equal([100, 300], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().PointsClaimed.Order().ToList()));
     }
+
+    /// <summary>The ranking lists the climbers by score with the player's own row apart; a ranked climber's card opens, and so do the bands' rewards.</summary>
+    [Journey(Gallery = true)]
+    public static void TheRanksAreReadAndARankedClimbersCardOpens(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Today[TowerRun.DayMark] = 1;
+            var run = role.Player.Get<TowerRun>();
+            (run.Floor, run.Point, run.BestPoint, run.BestFloor) = (20, 900, 900, 20);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.Click("P_MaoXian/towerButton");
+        game.Click("Tower/Climb/Side/BtnRank");
+        game.WaitFor("Tower/Ranks/View/Content/Grid/Rank1/BtnFriend");
+        game.WaitForReplies();
+        Assert.True(game.IsShown("Tower/Ranks/View/Content/Grid/Rank0/Crowns/No1"));
+        Assert.Equal("900", game.TextOf("Tower/Ranks/Self/Score"));
+        Assert.True(game.IsShown("Tower/Ranks/Self/Mine"));
+        Assert.False(game.IsShown("Tower/Ranks/Unranked"));
+        game.Shot("tower-ranks");
+
+        // Another climber's card.
+        var other = game.TextOf("Tower/Ranks/View/Content/Grid/Rank1/Name");
+        if (other == CharMagr.MyData!.charName)
+        {
+            other = game.TextOf("Tower/Ranks/View/Content/Grid/Rank2/Name");
+            game.Click("Tower/Ranks/View/Content/Grid/Rank2/BtnFriend");
+        }
+        else
+        {
+            game.Click("Tower/Ranks/View/Content/Grid/Rank1/BtnFriend");
+        }
+
+        game.WaitFor("P_PlayerInfo");
+        game.WaitForText(other);
+        game.Shot("tower-ranked-climber");
+        game.Back();
+        game.WaitForGone("P_PlayerInfo");
+
+        game.Click("Tower/Ranks/BtnRewards");
+        game.WaitFor("Tower/RankRewards/View/Content/Grid/Tier0/Crowns/No1");
+        Assert.Equal("2-10", game.TextOf("Tower/RankRewards/View/Content/Grid/Tier1/Crowns/No"));
+        game.Shot("tower-rank-rewards");
+        game.Click("Tower/RankRewards/BtnClose");
+        game.WaitForGone("Tower/RankRewards");
+        Assert.NotEqual(0, id);
+    }
 }

@@ -119,6 +119,14 @@ public partial class NetManager
         }
     }
 
+    public void SendMsg_TowerRankInfo()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(379);
+        }
+    }
+
     [Receives(370)]
     private void RecvMsg_TowerInfo(StageInfo msg)
     {
@@ -205,4 +213,7 @@ public partial class NetManager
         UpdateMoney(diamond, eCURRENCY_UNIT.CU_DIAMOND);
         CommonRewardMgr.Get().ShowRewardList(downlist);
     }
+
+    [Receives(380)]
+    private void RecvMsg_TowerRankInfo(UserStageRank msg) => TellPanel(Events.Tower_Rank, PageNameConst.Tower, msg);
 }

@@ -35,6 +35,8 @@ public class P_Tower : PanelBase
     public P_TowerBoxPanel m_PanelBuyBox = null!;
     public P_TowerFloorPanel m_PanelFloorReward = null!;
     public P_TowerScorePanel m_PanelScore = null!;
+    public P_TowerRankPanel m_PanelRank = null!;
+    public P_TowerRankRewardPanel m_PanelRankReward = null!;
 
     /// <summary>The divisor of the progress bar: the floors of the tower.</summary>
     public float m_Param = LastFloor;
@@ -58,6 +60,8 @@ public class P_Tower : PanelBase
         m_PanelBuyBox.SetActive(false);
         m_PanelFloorReward.SetActive(false);
         m_PanelScore.SetActive(false);
+        m_PanelRank.SetActive(false);
+        m_PanelRankReward.SetActive(false);
         AddNetErrorMessage();
     }
 
@@ -143,6 +147,9 @@ public class P_Tower : PanelBase
                 break;
             case Events.Tower_GetScoreReward when first is StagePointGift gift && args.Length > 1 && args[1] is bool quick:
                 m_PanelScore.QuickGetScoreRewardSucceed(gift, quick);
+                break;
+            case Events.Tower_Rank:
+                m_PanelRank.InitInfo(first as UserStageRank);
                 break;
             case Events.TopRes_Refresh:
                 m_PanelBuyBox.UpdateVip();
@@ -325,6 +332,18 @@ public class P_Tower : PanelBase
     {
         m_PanelFloorReward.SetActive(true);
         NetManager.Get().SendMsg_TowerFloorRewardInfo();
+    }
+
+    public void OnClickRank()
+    {
+        m_PanelRank.SetActive(true);
+        NetManager.Get().SendMsg_TowerRankInfo();
+    }
+
+    public void OnClickRankReward()
+    {
+        m_PanelRankReward.SetActive(true);
+        m_PanelRankReward.InitInfo();
     }
 
     public void OnClickScore()
