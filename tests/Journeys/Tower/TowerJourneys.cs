@@ -99,7 +99,14 @@ public static class TowerJourneys
         game.WaitFor("Tower/Buff/Offers/Offer1/Bought");
         Assert.Equal($"{6 - cost}", game.TextOf("Tower/Buff/Stars"));
         Assert.Equal(6 - cost, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Star));
-        Assert.NotEmpty(game.Find("Tower")!.Require<Zoru.Client.Features.Tower.P_Tower>().m_BuffData);
+        var tower = game.Find("Tower")!.Require<Zoru.Client.Features.Tower.P_Tower>();
+        Assert.NotEmpty(tower.m_BuffData);
+
+        // Held, the blessings button lists the climb's blessings; let go, the list goes.
+        game.Hold("Tower/Climb/BtnBuff", 1.5);
+        var share = GameTableMagr.Find<GameTable_Dictladdlabs>()!.GetBuffInfo(offer[0])!.add;
+        Assert.Equal($"+{share * 100:F1}%", tower.m_PanelTips.m_List[0].Find("Value")!.Require<Zoru.Engine.UI.Label>().Text);
+        Assert.False(game.IsShown("Tower/Tips"));
         game.Click("Tower/Buff/BtnLeave");
         if (game.IsShown("#OK"))
         {

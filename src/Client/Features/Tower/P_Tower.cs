@@ -37,6 +37,8 @@ public class P_Tower : PanelBase
     public P_TowerScorePanel m_PanelScore = null!;
     public P_TowerRankPanel m_PanelRank = null!;
     public P_TowerRankRewardPanel m_PanelRankReward = null!;
+    public P_TowerTipsPanel m_PanelTips = null!;
+    public Button m_BtnBuff = null!;
 
     /// <summary>The divisor of the progress bar: the floors of the tower.</summary>
     public float m_Param = LastFloor;
@@ -62,6 +64,8 @@ public class P_Tower : PanelBase
         m_PanelScore.SetActive(false);
         m_PanelRank.SetActive(false);
         m_PanelRankReward.SetActive(false);
+        m_PanelTips.SetActive(false);
+        m_BtnBuff.LongPressed ??= OnHoldBuff;
         AddNetErrorMessage();
     }
 
@@ -332,6 +336,16 @@ public class P_Tower : PanelBase
     {
         m_PanelFloorReward.SetActive(true);
         NetManager.Get().SendMsg_TowerFloorRewardInfo();
+    }
+
+    /// <summary>The tips show while the blessings button is held, and go when it is let go.</summary>
+    public void OnHoldBuff(bool held)
+    {
+        m_PanelTips.SetActive(held);
+        if (held)
+        {
+            m_PanelTips.SetData(m_BuffData);
+        }
     }
 
     public void OnClickRank()
