@@ -157,10 +157,12 @@ public static class TowerJourneys
         });
         var id = game.SignIn();
         game.DismissAdvert();
-        game.Click("Main/BtnAdventure");
-        game.Click("P_MaoXian/towerButton");
+
+        // The jump "Tower", as tasks and events use it, opens the window and asks for its state.
+        JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.Tower);
         game.WaitFor("Tower/Climb/Side/BtnFloor");
         game.WaitForReplies();
+        Assert.Equal("Floor 11", game.TextOf("Tower/Climb/Floor"));
 
         // Floors 5 and 10 are reached: they lead the list, floor 15 waits locked below them.
         game.Click("Tower/Climb/Side/BtnFloor");

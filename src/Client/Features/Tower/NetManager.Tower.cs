@@ -1,5 +1,6 @@
 using PacketObject.S2C;
 using Zoru.Client.Features.Home;
+using Zoru.Client.Features.Recruit;
 using Zoru.Client.Features.Tower;
 
 namespace Zoru.Client.Net;
@@ -162,7 +163,18 @@ public partial class NetManager
         UpdateMoney(msg.curgold, eCURRENCY_UNIT.CU_GOLD);
         TellPanel(Events.Tower_BuyBoxSucceed, PageNameConst.Tower, msg);
         TellPanel(Events.Tower_UpdateDiamond, PageNameConst.Tower, msg.diamond);
-        // TODO(tower): a card among the chest's rewards is shown by the card reveal (RecritAnimationManager.TowerEnterModel)
+        // The first bundle's first card is revealed, or else the card of its first item that belongs to one.
+        if (msg.downlist is [var first, ..])
+        {
+            if (first.downcards is [var card, ..])
+            {
+                RecritAnimationManager.Get().TowerEnterModel(card.cardcode, false);
+            }
+            else if (first.myprops.FirstOrDefault(prop => prop.cardcode is { Length: > 0 } and not "@") is { } piece)
+            {
+                RecritAnimationManager.Get().TowerEnterModel(piece.cardcode, true);
+            }
+        }
     }
 
     [Receives(717)]

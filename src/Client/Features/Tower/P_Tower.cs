@@ -76,6 +76,9 @@ public class P_Tower : PanelBase
         NetManager.Get().SendMsg_TowerInfo();
     }
 
+    /// <summary>A jump shows the window before any state: the state is asked for.</summary>
+    public override void JumpToPage(int arg1, object?[]? args) => NetManager.Get().SendMsg_TowerInfo();
+
     public override void OnHideSelf()
     {
         RemoveNetErrorMessage();
@@ -214,7 +217,10 @@ public class P_Tower : PanelBase
         }
 
         m_ObjFinish.SetActive(false);
-        // TODO(tower): the buff panel's quick mode after a skip (floor above 1 with status 0)
+        // TODO(tower): the skip from the foot of the tower: CheckSkip and its question (6693) on a skip button, requests 402
+        // and 404, reply 403 with SkipSucceed (applied also when the skip brings no rewards), then the buff panel's quick mode
+        // over alladdinfo (floor above 1 with status 0; its state reset for the next skip) and the quick-buy panel (367, 371,
+        // event 165). The server offers no skip yet (skipstageid 0), so no way in shows.
         switch ((TowerCopyType?)GameTableMagr.Find<GameTable_Stage>()?.GetStageInfo(msg.stageid)?.type)
         {
             case TowerCopyType.Type_Box:
