@@ -15,6 +15,27 @@ public static class TowerJourneys
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
+    /// <summary>Signs in a role for whom the tower is open and whose day's climb already stands as given.</summary>
+    public static long SignInPartWay(this Game game, Action<TowerRun> climb)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Today[TowerRun.DayMark] = 1;
+            climb(role.Player.Get<TowerRun>());
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        return id;
+    }
+
+    public static void OpenTheTowerFromTheHall(this Game game)
+    {
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/towerButton");
+    }
+
     /// <summary>
     /// From the hall of adventures to the tower's foot: the line-up is placed for the player, the first guardian falls in a
     /// real fight, and the tower shows the next floor with the health that the fight left.
@@ -25,9 +46,7 @@ public static class TowerJourneys
         game.Server.Game.StartWith(role => role.Player.Profile.Level = OpenLevel);
         var id = game.SignIn();
         game.DismissAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.Click("P_MaoXian/towerButton");
+        game.OpenTheTowerFromTheHall();
         game.WaitFor($"{Fight}/Bosses/Boss0/BtnFight");
         game.WaitForReplies();
         Assert.Equal("Floor 1", game.TextOf("Tower/Climb/Floor"));
@@ -76,17 +95,8 @@ public static class TowerJourneys
     [Journey(Gallery = true)]
     public static void ABlessingAndAChestAreBoughtAndTheNextDayStartsAgain(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = OpenLevel;
-            role.Today[TowerRun.DayMark] = 1;
-            var run = role.Player.Get<TowerRun>();
-            (run.Floor, run.Star) = (3, 6);
-        });
-        var id = game.SignIn();
-        game.DismissAdvert();
-        game.Click("Main/BtnAdventure");
-        game.Click("P_MaoXian/towerButton");
+        var id = game.SignInPartWay(run => (run.Floor, run.Star) = (3, 6));
+        game.OpenTheTowerFromTheHall();
         game.WaitFor("Tower/Buff/Offers/Offer1/BtnBuy");
         game.WaitForReplies();
         Assert.Equal("Floor 3", game.TextOf("Tower/Climb/Floor"));
@@ -148,15 +158,7 @@ public static class TowerJourneys
     [Journey(Gallery = true)]
     public static void FloorAndScoreRewardsAreClaimed(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = OpenLevel;
-            role.Today[TowerRun.DayMark] = 1;
-            var run = role.Player.Get<TowerRun>();
-            (run.Floor, run.Point) = (11, 350);
-        });
-        var id = game.SignIn();
-        game.DismissAdvert();
+        var id = game.SignInPartWay(run => (run.Floor, run.Point) = (11, 350));
 
         // The jump "Tower", as tasks and events use it, opens the window and asks for its state.
         JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.Tower);
@@ -214,17 +216,8 @@ public static class TowerJourneys
     [Journey(Gallery = true)]
     public static void TheRanksAreReadAndARankedClimbersCardOpens(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = OpenLevel;
-            role.Today[TowerRun.DayMark] = 1;
-            var run = role.Player.Get<TowerRun>();
-            (run.Floor, run.Point, run.BestPoint, run.BestFloor) = (20, 900, 900, 20);
-        });
-        var id = game.SignIn();
-        game.DismissAdvert();
-        game.Click("Main/BtnAdventure");
-        game.Click("P_MaoXian/towerButton");
+        var id = game.SignInPartWay(run => (run.Floor, run.Point, run.BestPoint, run.BestFloor) = (20, 900, 900, 20));
+        game.OpenTheTowerFromTheHall();
         game.Click("Tower/Climb/Side/BtnRank");
         game.WaitFor("Tower/Ranks/View/Content/Grid/Rank1/BtnFriend");
         game.WaitForReplies();

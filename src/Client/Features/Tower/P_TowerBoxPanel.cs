@@ -107,33 +107,7 @@ public class P_TowerBoxPanel : Component
         }
     }
 
-    public void OnClickClose()
-    {
-        if (m_BuyCount > 0)
-        {
-            Leave();
-            return;
-        }
-
-        var ui = GameUIManager.Get();
-        MessageBox.GetInstance().ShowMessageBox(
-            ui.GetMessageByID(CloseBoxTipsText), "", ButtonStyle.BUTTON_OKCANLE,
-            (index, _) =>
-            {
-                if (index == ButtonIndex.Button_OK)
-                {
-                    Leave();
-                }
-            },
-            ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
-    }
-
-    private void Leave()
-    {
-        SetActive(false);
-        NetManager.Get().SendMsg_TowerLeave();
-        NetManager.Get().SendMsg_TowerInfo();
-    }
+    public void OnClickClose() => TowerFloorLeave.Ask(m_BuyCount == 0, CloseBoxTipsText, Node);
 
     private void ShowPicture(int index)
     {

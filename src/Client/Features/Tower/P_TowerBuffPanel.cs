@@ -50,33 +50,7 @@ public class P_TowerBuffPanel : Component
 
     public bool CheckCanBuy() => m_Items.Any(item => item.m_Buff is not null && item.m_Price <= m_LeaveStar && !item.m_State);
 
-    public void OnClickClose()
-    {
-        if (!CheckCanBuy())
-        {
-            Leave();
-            return;
-        }
-
-        var ui = GameUIManager.Get();
-        MessageBox.GetInstance().ShowMessageBox(
-            ui.GetMessageByID(LeaveWhileAffordableText), "", ButtonStyle.BUTTON_OKCANLE,
-            (index, _) =>
-            {
-                if (index == ButtonIndex.Button_OK)
-                {
-                    Leave();
-                }
-            },
-            ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
-    }
-
-    private void Leave()
-    {
-        SetActive(false);
-        NetManager.Get().SendMsg_TowerLeave();
-        NetManager.Get().SendMsg_TowerInfo();
-    }
+    public void OnClickClose() => TowerFloorLeave.Ask(CheckCanBuy(), LeaveWhileAffordableText, Node);
 
     private void UpdateBuffInfo(StageAddInfo? offer)
     {
