@@ -253,4 +253,26 @@ public static class TowerJourneys
         game.WaitForGone("Tower/RankRewards");
         Assert.NotEqual(0, id);
     }
+
+    /// <summary>A climber who reached floor 20 before is offered a skip from the foot to floor 10, and takes it.</summary>
+    [Journey(Gallery = true)]
+    public static void FloorsAreSkippedFromTheFoot(Game game)
+    {
+        var id = game.SignInPartWay(run => run.BestFloor = 20);
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/BtnSkip");
+        Assert.Equal("Skip to floor 10", game.TextOf("Tower/BtnSkip"));
+        game.Shot("tower-skip");
+        game.Click("Tower/BtnSkip");
+        game.WaitForText("Skip the floors that you have mastered? Each fight floor passed pays its first guardian's stars and score.");
+        game.Click("#OK");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 10", "the tenth floor");
+        Assert.False(game.IsShown("Tower/BtnSkip"));
+        Assert.Equal((10, 6), game.Server.Game.WithPlayer(id, player => (player.Get<TowerRun>().Floor, player.Get<TowerRun>().Star)));
+        Assert.Equal("6", game.TextOf("Tower/Climb/Stars"));
+        game.Shot("tower-skipped");
+    }
 }

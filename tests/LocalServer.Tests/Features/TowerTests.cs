@@ -87,4 +87,26 @@ public sealed class TowerTests : ServerTest
         Assert.Equal((1, 0, 0, 0), (fresh.stageid, fresh.curstar, fresh.curpoint, fresh.addval.Count));
         Assert.Equal(4, fresh.laststageid);
     }
+
+    [Fact]
+    public void AClimberWhoHasBeenHighSkipsFromTheFootAndIsPaidForTheFloorsPassed()
+    {
+        var (client, login) = NewPlayer();
+        var rid = login.rid;
+        Server.WithRole(rid, role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            return role.Player.Get<TowerRun>().BestFloor = 20;
+        });
+        Assert.Equal(10, client.Ask<StageInfo>(369, 370, rid).skipstageid);
+
+        var coins = Server.WithRole(rid, role => role.Count("P380001"));
+        var skip = client.Ask<SkipStage>(402, 403, rid);
+        int[] fights = [1, 2, 4, 5, 7, 8];
+        Assert.Equal((10, fights.Length, fights.Sum(floor => 20 + (floor * 2))), (skip.stageid, skip.stagestar, skip.stagepoint));
+        Assert.Equal(coins + (fights.Length * 5), Server.WithRole(rid, role => role.Count("P380001")));
+        var state = client.Ask<StageInfo>(369, 370, rid);
+        Assert.Equal((10, 0, 1), (state.stageid, state.skipstageid, state.status));
+        Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(402, rid));
+    }
 }

@@ -128,6 +128,24 @@ public partial class NetManager
         }
     }
 
+    public void SendMsg_TowerSkip()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(402);
+        }
+    }
+
+    /// <summary>Ends the skip's question without a skip; nothing answers it.</summary>
+    [Sends(404, Quiet = true)]
+    public void SendMsg_TowerSkipResult()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(404);
+        }
+    }
+
     [Receives(370)]
     private void RecvMsg_TowerInfo(StageInfo msg)
     {
@@ -228,4 +246,21 @@ public partial class NetManager
 
     [Receives(380)]
     private void RecvMsg_TowerRankInfo(UserStageRank msg) => TellPanel(Events.Tower_Rank, PageNameConst.Tower, msg);
+
+    /// <summary>The skip's rewards are shown, and the tower takes the new floor when they are closed, or at once when there are none.</summary>
+    [Receives(403)]
+    private void RecvMsg_TowerSkipInfo(SkipStage msg)
+    {
+        UpdateSomeDown(msg.downlist);
+        if (msg.downlist.Any(bundle => bundle.myprops.Count + bundle.downcards.Count + bundle.altercards.Count > 0))
+        {
+            CommonRewardMgr.Get().ShowRewardList(msg.downlist, SkipCallBack, msg);
+        }
+        else
+        {
+            SkipCallBack(msg);
+        }
+    }
+
+    private static void SkipCallBack(object? param) => TellPanel(Events.Tower_SkipInfo, PageNameConst.Tower, param);
 }

@@ -19,6 +19,7 @@ public class P_Tower : PanelBase
     private const int NoCardNoFightText = 6697;
     private const int BlankCardCanUpText = 6698;
     private const int Completed = 2;
+    private const int SkipLevelText = 6693;
 
     public Label m_LabCurLevel = null!;
     public Label m_LabStarCount = null!;
@@ -39,6 +40,8 @@ public class P_Tower : PanelBase
     public P_TowerRankRewardPanel m_PanelRankReward = null!;
     public P_TowerTipsPanel m_PanelTips = null!;
     public Button m_BtnBuff = null!;
+    public Button m_BtnSkip = null!;
+    public Label m_LabSkip = null!;
 
     /// <summary>The divisor of the progress bar: the floors of the tower.</summary>
     public float m_Param = LastFloor;
@@ -155,6 +158,9 @@ public class P_Tower : PanelBase
             case Events.Tower_GetScoreReward when first is StagePointGift gift && args.Length > 1 && args[1] is bool quick:
                 m_PanelScore.QuickGetScoreRewardSucceed(gift, quick);
                 break;
+            case Events.Tower_SkipInfo when first is SkipStage skip:
+                SkipSucceed(skip);
+                break;
             case Events.Tower_Rank:
                 m_PanelRank.InitInfo(first as UserStageRank);
                 break;
@@ -217,10 +223,11 @@ public class P_Tower : PanelBase
         }
 
         m_ObjFinish.SetActive(false);
-        // TODO(tower): the skip from the foot of the tower: CheckSkip and its question (6693) on a skip button, requests 402
-        // and 404, reply 403 with SkipSucceed (applied also when the skip brings no rewards), then the buff panel's quick mode
-        // over alladdinfo (floor above 1 with status 0; its state reset for the next skip) and the quick-buy panel (367, 371,
-        // event 165). The server offers no skip yet (skipstageid 0), so no way in shows.
+        m_BtnSkip.Node.SetActive(CheckSkip());
+        m_LabSkip.Text = ZKLangurage.Format("IDS_TowerSkipTo", msg.skipstageid);
+        // TODO(tower): after a skip that leaves status 0, the buff panel's quick mode over the skipped floors' books (alladdinfo;
+        // its state reset for the next skip) and the quick-buy panel of their chests (367, 371, event 165). The server's skip
+        // pays the floors passed and leaves status 1, so neither opens.
         switch ((TowerCopyType?)GameTableMagr.Find<GameTable_Stage>()?.GetStageInfo(msg.stageid)?.type)
         {
             case TowerCopyType.Type_Box:
@@ -268,6 +275,42 @@ public class P_Tower : PanelBase
         {
             m_BuffData[key] = value;
         }
+    }
+
+    public bool CheckSkip() => m_MsgInfo is { stageid: 1, skipstageid: > 0 };
+
+    public void OnClickSkip()
+    {
+        var ui = GameUIManager.Get();
+        MessageBox.GetInstance().ShowMessageBox(
+            ui.GetMessageByID(SkipLevelText), "", ButtonStyle.BUTTON_OKCANLE, MessageBoxCallBack_SkipLevel,
+            ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
+    }
+
+    public void MessageBoxCallBack_SkipLevel(ButtonIndex index, object[]? args)
+    {
+        if (index == ButtonIndex.Button_OK)
+        {
+            NetManager.Get().SendMsg_TowerSkip();
+        }
+        else
+        {
+            NetManager.Get().SendMsg_TowerSkipResult();
+        }
+    }
+
+    /// <summary>The skipped-to floor with the stars and score it brought; the offers of the foot stay as they came.</summary>
+    public void SkipSucceed(SkipStage skip)
+    {
+        if (m_MsgInfo is not { } msg)
+        {
+            return;
+        }
+
+        (msg.curstar, msg.curpoint, msg.status, msg.stageid, msg.copyid) = (skip.stagestar, skip.stagepoint, skip.status, skip.stageid, skip.copyid);
+        msg.skipstageid = 0;
+        SetData();
+        ShowCurLevel();
     }
 
     public bool CheckHaveUpCard() => m_AllCardInfo.Exists(card => card.cardloc == 0 && card.cardval > 0);

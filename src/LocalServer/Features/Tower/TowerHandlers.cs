@@ -125,6 +125,7 @@ internal static class TowerHandlers
             curpoint = run.Point,
             curstar = run.Star,
             buynum = run.BoxesOpened,
+            skipstageid = TowerSkips.TargetOf(run),
             fightval = role.FightPowerOf(FormationKind.Tower),
             maxPositionNum = Enumerable.Range(1, Places).Count(place => TeamHandlers.IsOpen(request, place)),
         };
