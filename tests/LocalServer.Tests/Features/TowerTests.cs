@@ -37,6 +37,13 @@ public sealed class TowerTests : ServerTest
         Assert.NotEmpty(hurt);
         var next = Server.PlayTower(rid, 2, 60020);
         Assert.All(hurt, card => Assert.Equal(card.cardval, next.Start.fighter1.Single(fighter => fighter.cardcode == card.cardcode).hp));
+
+        // The day's end pays the score's place in the ranking by letter, and only once.
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        client.Ask<StageInfo>(369, 370, rid);
+        client.Ask<StageInfo>(369, 370, rid);
+        var letter = Server.WithPlayer(rid, player => player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "IDS_Mail_TowerRankTitle"));
+        Assert.NotEmpty(letter.userprop);
     }
 
     [Fact]

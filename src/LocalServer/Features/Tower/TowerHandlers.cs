@@ -101,7 +101,7 @@ internal static class TowerHandlers
         var run = request.Player.Get<TowerRun>();
         if (role.Today[TowerRun.DayMark] == 0)
         {
-            // TODO(tower): the day's ranking pays each band its package of "dictstagerankgift" when the day turns
+            TowerRanks.PayTheDay(request, run);
             run.Reset(request.Player.Get<Formations>());
             role.Today[TowerRun.DayMark] = 1;
         }

@@ -29,6 +29,29 @@ internal static class TowerRanks
         request.Reply(380, reply);
     }
 
+    /// <summary>
+    /// When a climbed day ends, its score's place among the regulars pays the package of its band of "dictstagerankgift", by
+    /// letter. A day without a score pays nothing.
+    /// </summary>
+    public static void PayTheDay(Request request, TowerRun run)
+    {
+        if (run.Point <= 0)
+        {
+            return;
+        }
+
+        var rank = 1 + Regulars.All.Count(regular => PointOf(regular.Id) > run.Point);
+        var band = request.Tables["dictstagerankgift"].FirstOrDefault(row => row.Int("rankStart") <= rank && rank <= row.Int("rankEnd"));
+        if (band is null)
+        {
+            return;
+        }
+
+        var goods = request.Role.Package(band["gift"]).Select(item => new UserProp { propcode = item.Code, propsnum = item.Count });
+        var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_RealmSender", "IDS_Mail_TowerRankTitle", "IDS_Mail_TowerRankBody", goods);
+        request.Push(305, letter);
+    }
+
     /// <summary>A regular climbs the same way every day: a floor and a score drawn from the id.</summary>
     private static int FloorOf(long id) => 4 + (int)(id * 7 % 37);
 
