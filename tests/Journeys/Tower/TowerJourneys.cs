@@ -65,6 +65,13 @@ public static class TowerJourneys
         Assert.Equal(placed, Enumerable.Range(1, 6).Count(n => game.IsShown($"{Fight}/LineUp/Cards/Card{n}/Face")));
         game.Shot("tower-foot");
 
+        // A place of the line-up opens the tower's own formation.
+        game.Click($"{Fight}/LineUp/Cards/Card1/BtnItem");
+        game.WaitFor("TeamArray/TabTower");
+        game.Back();
+        game.WaitForGone("TeamArray");
+        game.WaitFor($"{Fight}/Bosses/Boss0/BtnFight");
+
         game.Click($"{Fight}/Bosses/Boss0/BtnFight");
         game.WaitUntil(() => Battle.firstMsg?.m_BattleType == BattleType.Type_Tower, "the tower's fight", 60);
         game.FightByHand();
