@@ -86,13 +86,23 @@ public sealed partial class GameServer
         long roleId, int stageId, Func<RoundAct.roundone, FightChoice>? choose = null, int blocks = int.MaxValue, bool wholeScript = false,
         short enter = Cmd.EnterCopyFight)
     {
-        var entered = Send(roleId, enter, roleId, stageId, wholeScript ? WholeScriptMark : "");
+        var recording = Begin(roleId, Send(roleId, enter, roleId, stageId, wholeScript ? WholeScriptMark : ""));
+        return recording.Start.fightround is not null ? recording : PlayOn(recording, choose, blocks);
+    }
+
+    /// <summary>A boss of the tower's floor fought through request 363, every turn taken as the automatic fight takes it.</summary>
+    public FightRecording PlayTower(long roleId, int floor, int copyId) => PlayOn(Begin(roleId, Send(roleId, 363, roleId, floor, copyId)), null, int.MaxValue);
+
+    private static FightRecording Begin(long roleId, IReadOnlyList<(short Command, byte[] Body)> entered)
+    {
         var recording = new FightRecording { RoleId = roleId, Start = Request.Serializer.Decode<EnterCopy>(entered.Single(message => message.Command == Cmd.EnterPVECopy).Body) };
-        _ = Only<EnterCopy>(entered, Cmd.EnterPVECopy, recording);
-        if (recording.Start.fightround is not null)
-        {
-            return recording;
-        }
+        _ = Only<EnterCopy>(entered, 122, recording);
+        return recording;
+    }
+
+    private FightRecording PlayOn(FightRecording recording, Func<RoundAct.roundone, FightChoice>? choose, int blocks)
+    {
+        var roleId = recording.RoleId;
 
         for (var wave = 1; wave <= recording.Start.FightBat.Count && recording.Finish is null && recording.Blocks.Count < blocks; wave++)
         {

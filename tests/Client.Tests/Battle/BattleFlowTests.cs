@@ -309,6 +309,7 @@ public sealed class BattleFlowTests : EngineTest
     [InlineData("", BattleType.Type_PVE, nameof(LoadingFinishEvt.WinCloseCopy))]
     [InlineData("", BattleType.Type_Elite, nameof(LoadingFinishEvt.WinCloseCopy))]
     [InlineData("", BattleType.Type_Maze, nameof(LoadingFinishEvt.WinClose_Maze))]
+    [InlineData("", BattleType.Type_Tower, nameof(LoadingFinishEvt.WinClose_Tower))]
     [InlineData("Weapon", BattleType.Type_Maze, nameof(LoadingFinishEvt.LostLeaveCopyToWeapon))]
     [InlineData("Recruit", BattleType.Type_PVE, nameof(LoadingFinishEvt.LostLeaveCopyZhaoMu))]
     [InlineData("", BattleType.Type_BestDuelPVP, nameof(LoadingFinishEvt.WinClose_Best))]

@@ -7,6 +7,8 @@ namespace Zoru.LocalServer.Tests;
 /// <summary>Fights played through the server's handlers in place (<see cref="GameServer.PlayStage"/>).</summary>
 public sealed class FightScriptTests : ServerTest
 {
+    private const int TowerCopy = 7;
+
     public static TheoryData<int, int> SeededStages => new()
     {
         { 10101, 1 }, { 10102, 2 }, { 10104, 3 }, { 10106, 4 }, { 10108, 5 }, { 10108, 6 },
@@ -31,8 +33,14 @@ public sealed class FightScriptTests : ServerTest
         Assert.Equal(first.Blocks[^1].rounds.Last(entry => entry.skillid > 0).fightinx, first.Blocks[^1].lastactor!.fightinx);
     }
 
-    /// <summary>Every stage with waves of its own: those of the chapters.</summary>
-    public static TheoryData<int> EveryStage => [.. new TableSet(ContentFolder())["dictcopybat"].Select(row => row.Int("copyId")).Distinct()];
+    /// <summary>Every stage with waves of its own: those of the chapters. The tower's bosses are fought in its own tests.</summary>
+    public static TheoryData<int> EveryStage => [.. Stages()];
+
+    private static IEnumerable<int> Stages()
+    {
+        var tables = new TableSet(ContentFolder());
+        return tables["dictcopybat"].Select(row => row.Int("copyId")).Distinct().Where(id => tables.Find("copy", "copyid", id)?.Int("copytype") != TowerCopy);
+    }
 
     [Theory]
     [MemberData(nameof(EveryStage))]

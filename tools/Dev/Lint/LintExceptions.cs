@@ -43,7 +43,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "SyncPVPResult", "pvp"),
         Coming(Unlisted, "P_Ghost", "maze"),
         Coming(Unlisted, "P_MazeMain", "maze"),
-        Coming(Unlisted, "Tower", "tower"),
         Coming(Unlisted, "WorldBoss", "maze"),
 
         // Rows whose panels nothing opens yet.

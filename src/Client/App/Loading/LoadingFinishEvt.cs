@@ -130,7 +130,6 @@ public static class LoadingFinishEvt
     // TODO(challenges): after ShowMain, WinClose_Fate sends RequestDestiny, WinCloseCopy_BloodFight SendMsg_GetBloodFightInfo,
     // WinClose_Befall RequestBefall and WinClose_StrongTest OpenPowerHouseTrial
     // TODO(maze): after ShowMain, WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss
-    // TODO(tower): WinClose_Tower only sends SendMsg_TowerInfo; the reply closes the loading panel
     // TODO(games): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
     // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
     // sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember
@@ -140,6 +139,9 @@ public static class LoadingFinishEvt
         ShowMain();
         NetManager.Get().RequestLinkFightInfo();
     }
+
+    /// <summary>Back to the tower; its state's reply opens it and closes the loading screen.</summary>
+    public static void WinClose_Tower() => NetManager.Get().SendMsg_TowerInfo();
 
     /// <summary>A duel with a friend ends where friends are found.</summary>
     public static void WinClose_Best()

@@ -3,7 +3,7 @@ namespace Zoru.Client.Battle;
 /// <summary>A model on the climbing tower's panels.</summary>
 public class ActorTower(long? clientID = null) : ActorBase(clientID)
 {
-    // TODO(tower): GetTowerEvt(), the model's ArtTowerEvent
+    // TODO(tower): GetTowerEvt(), the model's ArtTowerEvent, for the boss, book and chest models of the tower scene
     public override ActorType GetActorType() => ActorType.Tower;
 
     public void PlayEnterEffect()

@@ -343,15 +343,15 @@ public sealed partial class GameBattleMgr
         23 => LoadingFinishEvt.WinClose_VipCopy,
         24 or 1002 => LoadingFinishEvt.WinClose_MiJingCopy,
         11 => LoadingFinishEvt.WinClose_Best,
+        6 => LoadingFinishEvt.WinClose_Tower,
         7 => LoadingFinishEvt.WinClose_Link,
 
         // The modes still to come end at the home screen until their own finish actions are here:
         // TODO(pvp): WinClose_SyncPVP, WinClose_ServicePvP
         // TODO(challenges): WinClose_Fate, WinCloseCopy_BloodFight, WinClose_Befall, WinClose_StrongTest
         // TODO(maze): WinClose_WorldBoss
-        // TODO(tower): WinClose_Tower
         // TODO(guild): WinCloseCopy_Guild, WinClose_GuildPVP
-        1 or 3 or 4 or 5 or 6 or 8 or 10 or 12 or 13 or 17 or 19 or 1001 => LoadingFinishEvt.BattleBreak,
+        1 or 3 or 4 or 5 or 8 or 10 or 12 or 13 or 17 or 19 or 1001 => LoadingFinishEvt.BattleBreak,
         _ => null,
     };
 

@@ -100,8 +100,8 @@ public class P_MaoXiao_GroupBlueButton : Component
     // TODO(games): DiscoverManger.OpenMainUI(0)
     public void OnClickExploreButton() => Enter(EnumFuncOpenType.Func_Explore);
 
-    // TODO(tower): NetManager.SendMsg_TowerInfo()
-    public void OnClickTowerButton() => Enter(EnumFuncOpenType.Func_ClimbTower);
+    /// <summary>The tower opens with the state that its request brings back.</summary>
+    public void OnClickTowerButton() => Enter(EnumFuncOpenType.Func_ClimbTower, NetManager.Get().SendMsg_TowerInfo);
 
     // TODO(challenges): NetManager.SendMsg_GetBloodFightInfo()
     public void OnClickBloodButton() => Enter(EnumFuncOpenType.Func_Blood);
@@ -117,6 +117,7 @@ public class P_MaoXiao_GroupBlueButton : Component
         EnumFuncOpenType.Func_WorldBoss => PageNameConst.WorldBoss,
         EnumFuncOpenType.Func_Patrol => PageNameConst.Patrol,
         EnumFuncOpenType.Func_LinkActivity => PageNameConst.LinkFight,
+        EnumFuncOpenType.Func_ClimbTower => PageNameConst.Tower,
         _ => null,
     };
 

@@ -26,7 +26,7 @@ internal sealed class Combatant(FighterSheet sheet, FightSkill normal, FightSkil
 
     public int MaxHp => sheet.Hp;
 
-    public int Hp { get; set; } = sheet.StartHp ?? sheet.Hp;
+    public int Hp { get; set; } = Math.Clamp(sheet.StartHp ?? sheet.Hp, 0, sheet.Hp);
 
     public bool Alive => Hp > 0;
 

@@ -111,7 +111,9 @@ internal static class FightHandlers
         if (fight.Outcome != FightOutcome.Running)
         {
             state.Over = true;
-            request.Push(FightEnd, FightPayout.Finish(request.Role, request.Tables, state.StageId, fight, state.Seed));
+            request.Push(FightEnd, state.Mode == TowerFights.Mode
+                ? TowerFights.Finish(request.Role, request.Tables, state, fight)
+                : FightPayout.Finish(request.Role, request.Tables, state.StageId, fight, state.Seed));
             HalfPvpHandlers.AfterFight(request, state.StageId, fight.Outcome == FightOutcome.Won);
         }
     }

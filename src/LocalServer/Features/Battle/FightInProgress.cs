@@ -7,6 +7,9 @@ public sealed class FightInProgress
 {
     public int StageId { get; set; }
 
+    /// <summary>The mode whose rules pay the fight out; empty for a story stage.</summary>
+    public string Mode { get; set; } = "";
+
     /// <summary>0 while none is running.</summary>
     public int Seed { get; set; }
 

@@ -15,11 +15,20 @@ internal static class FightRoster
     private const int PassiveSlot = 4;
 
     /// <summary>The team by place, then each wave's enemies by place; fight ids count from 1 over all of them.</summary>
-    public static List<FighterSheet> Of(Role role, TableSet tables, int stageId)
+    public static List<FighterSheet> Of(Role role, TableSet tables, int stageId) =>
+        Of(role, tables, stageId, role.Team.Select(card => (card, card.Place)));
+
+    /// <summary>The same with another line-up of the role's cards, each in its own place.</summary>
+    public static List<FighterSheet> Of(Role role, TableSet tables, int stageId, IEnumerable<(OwnedCard Card, int Place)> lineUp)
     {
-        var sheets = role.Team
-            .Select(card => Card(tables, card, role.Values(card), role.Player.Id, side: 1, wave: 0).InTheLightOf(role, card))
+        var sheets = lineUp
+            .Select(entry => Card(tables, entry.Card, role.Values(entry.Card), role.Player.Id, side: 1, wave: 0).InTheLightOf(role, entry.Card))
             .ToList();
+        foreach (var (sheet, place) in sheets.Zip(lineUp.Select(entry => entry.Place)))
+        {
+            sheet.Place = place;
+        }
+
         sheets.AddRange(tables.Where("dictcopybat", "copyId", stageId)
             .OrderBy(row => row.Int("batNo")).ThenBy(row => row.Int("npcLoc"))
             .Select(row => Enemy(tables, row.Int("npcId"), row.Int("batNo"), row.Int("npcLoc"))));

@@ -22,7 +22,7 @@ internal static class StageFights
         role.Pay(new Goods(Goods.Stamina, stage.Int("paypower")));
 
         var state = role.Player.Get<FightInProgress>();
-        (state.StageId, state.Seed, state.Over, state.LastBlock) = (stageId, seed, false, null);
+        (state.StageId, state.Seed, state.Over, state.LastBlock, state.Mode) = (stageId, seed, false, null, "");
         state.Waves = FightRoster.WavesOf(tables, stageId);
         state.MaxRound = stage.Int("maxround", absent: 20);
         state.Fighters = fighters ?? FightRoster.Of(role, tables, stageId);

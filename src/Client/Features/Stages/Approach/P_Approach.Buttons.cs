@@ -289,9 +289,11 @@ public partial class P_Approach
             case 14:
                 NetManager.Get().RequestLinkFightInfo();
                 break;
-            case 6 or 9 or 10 or 11 or 12 or 21 or 22 or 23 or 24 or 26 or 27 or 28:
+            case 6:
+                NetManager.Get().SendMsg_TowerInfo();
+                break;
+            case 9 or 10 or 11 or 12 or 21 or 22 or 23 or 24 or 26 or 27 or 28:
                 // These send their own requests once their features are here:
-                // TODO(tower): the tower
                 // TODO(games): exploring
                 // TODO(challenges): the fate duel, befall, blood fight and the strength test
                 // TODO(maze): the world boss

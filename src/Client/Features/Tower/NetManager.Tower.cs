@@ -1,0 +1,266 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Home;
+using Zoru.Client.Features.Recruit;
+using Zoru.Client.Features.Tower;
+
+namespace Zoru.Client.Net;
+
+// The climbing tower: its state, the line-up placed for the player, a boss fight and leaving a book or chest floor.
+public partial class NetManager
+{
+    /// <summary>"Reach the score to claim this reward."</summary>
+    private const int NothingDueText = 6682;
+
+    public void SendMsg_TowerInfo()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerInfo);
+        }
+    }
+
+    public void SendMsg_TowerQuickUpCard()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerQuickUpCard);
+        }
+    }
+
+    /// <summary>The floor and the boss's copy; the fight comes back as the start of a copy (122).</summary>
+    public void SendMsg_TowerEnterFight(int ID, int copyID)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerEnterFight, ID, copyID);
+        }
+    }
+
+    /// <summary>Leaves a book or chest floor; no reply of its own, the state is asked for after it.</summary>
+    [Sends(Cmd.SendMsg_TowerLeave, Quiet = true)]
+    public void SendMsg_TowerLeave()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerLeave);
+        }
+    }
+
+    public void SendMsg_TowerUpCard(string code, int pos)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerUpCard, code, pos);
+        }
+    }
+
+    /// <summary>A blessing of the book: its slot, 1 to 4, and the floor of the offer.</summary>
+    public void SendMsg_TowerBuyBuff(int index, int ID)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerBuyBuff, index, ID);
+        }
+    }
+
+    /// <summary>A chest of a chest floor; flag is 0 there, the skip's floor from the skip's chests.</summary>
+    public void SendMsg_TowerBuyGift(int ID, int flag)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerBuyGift, ID, flag);
+        }
+    }
+
+    public void SendMsg_TowerFloorRewardInfo()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerFloorRewardInfo);
+        }
+    }
+
+    public void SendMsg_TowerGetFloorReward(int stageid)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerGetFloorReward, stageid);
+        }
+    }
+
+    public void SendMsg_QuickGetFloorReward()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_QuickGetFloorReward);
+        }
+    }
+
+    public void SendMsg_TowerScoreInfo()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerScoreInfo);
+        }
+    }
+
+    public void SendMsg_TowerGetScoreReward(int score)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerGetScoreReward, score);
+        }
+    }
+
+    public void SendMsg_TowerQuickGetScoreReward()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerQuickGetScoreReward);
+        }
+    }
+
+    public void SendMsg_TowerRankInfo()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerRankInfo);
+        }
+    }
+
+    public void SendMsg_TowerSkip()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerSkip);
+        }
+    }
+
+    /// <summary>Ends the skip's question without a skip; nothing answers it.</summary>
+    [Sends(Cmd.SendMsg_TowerSkipResult, Quiet = true)]
+    public void SendMsg_TowerSkipResult()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerSkipResult);
+        }
+    }
+
+    [Receives(Cmd.RecvMsg_TowerInfo)]
+    private void RecvMsg_TowerInfo(StageInfo msg)
+    {
+        ArrayDataMgr.Get().SetTowerArrayData([.. msg.stagecards, .. msg.unstagecards]);
+        if (GameUIManager.Get().GetWindow<P_Tower>(PageNameConst.Tower) is null)
+        {
+            GameUIManager.Get().Show(PageNameConst.Tower);
+        }
+
+        TellPanel(Events.Tower_Open, PageNameConst.Tower, msg);
+        LoadingMgr.Get().CloseLoadingUI();
+    }
+
+    [Receives(Cmd.RecvMsg_TowerQuickUpCard)]
+    private void RecvMsg_TowerQuickUpCard(StageAlterCard msg)
+    {
+        ArrayDataMgr.Get().SetTowerArrayData([.. msg.incards, .. msg.uncards]);
+        TellPanel(Events.Tower_UpdateCard, PageNameConst.Tower, msg);
+    }
+
+    [Receives(Cmd.RecvMsg_TowerBuyBuff)]
+    private void RecvMsg_TowerBuyBuff(BuyStageAdd msg)
+    {
+        TellPanel(Events.Tower_BuyBuffSucceed, PageNameConst.Tower, msg);
+        TellPanel(Events.Tower_UpdateStar, PageNameConst.Tower, msg.curstar);
+    }
+
+    [Receives(Cmd.RecvMsg_TowerBuyGift)]
+    private void RecvMsg_TowerBuyGift(BuyStageAward msg)
+    {
+        UpdateSomeDown(msg.downlist);
+        UpdateMoney(msg.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(msg.curgold, eCURRENCY_UNIT.CU_GOLD);
+        TellPanel(Events.Tower_BuyBoxSucceed, PageNameConst.Tower, msg);
+        TellPanel(Events.Tower_UpdateDiamond, PageNameConst.Tower, msg.diamond);
+        // The first bundle's first card is revealed, or else the card of its first item that belongs to one.
+        if (msg.downlist is [var first, ..])
+        {
+            if (first.downcards is [var card, ..])
+            {
+                RecritAnimationManager.Get().TowerEnterModel(card.cardcode, false);
+            }
+            else if (first.myprops.FirstOrDefault(prop => prop.cardcode is { Length: > 0 } and not "@") is { } piece)
+            {
+                RecritAnimationManager.Get().TowerEnterModel(piece.cardcode, true);
+            }
+        }
+    }
+
+    [Receives(Cmd.RecvMsg_TowerFloorRewardInfo)]
+    private void RecvMsg_TowerFloorRewardInfo(StagePointAward msg) => TellPanel(Events.Tower_FloorInfo, PageNameConst.Tower, msg);
+
+    [Receives(Cmd.RecvMsg_TowerGetFloorReward)]
+    private void RecvMsg_TowerGetFloorReward(StageIdGift msg)
+    {
+        TakeTowerGift(msg.downlist, msg.gold, msg.diamond);
+        TellPanel(Events.Tower_GetFloorReward, PageNameConst.Tower, msg);
+    }
+
+    [Receives(Cmd.RecvMsg_QuickGetFloorReward)]
+    private void RecvMsg_QuickGetFloorReward(StageIdGift msg)
+    {
+        TakeTowerGift(msg.downlist, msg.gold, msg.diamond);
+        TellPanel(Events.Tower_QuickGetFloorReward, PageNameConst.Tower, msg);
+    }
+
+    [Receives(Cmd.RecvMsg_TowerScoreInfo)]
+    private void RecvMsg_TowerScoreInfo(StagePointAward msg) => TellPanel(Events.Tower_ScoreInfo, PageNameConst.Tower, msg);
+
+    [Receives(Cmd.RecvMsg_TowerGetScoreReward)]
+    private void RecvMsg_TowerGetScoreReward(StagePointGift msg)
+    {
+        TakeTowerGift(msg.downlist, msg.gold, msg.diamond);
+        TellPanel(Events.Tower_GetScoreReward, PageNameConst.Tower, msg, false);
+    }
+
+    /// <summary>A first bundle with nothing in it means nothing was due: the player is told, and nothing changes.</summary>
+    [Receives(Cmd.RecvMsg_TowerQuickGetScoreReward)]
+    private void RecvMsg_TowerQuickGetScoreReward(StagePointGift msg)
+    {
+        if (msg.downlist is [{ altercards.Count: 0, downcards.Count: 0, myprops.Count: 0 }, ..])
+        {
+            GameUIManager.Get().ShowPopMessageByID(NothingDueText);
+            return;
+        }
+
+        TakeTowerGift(msg.downlist, msg.gold, msg.diamond);
+        TellPanel(Events.Tower_GetScoreReward, PageNameConst.Tower, msg, true);
+    }
+
+    private void TakeTowerGift(List<SomeDown> downlist, long gold, long diamond)
+    {
+        UpdateSomeDown(downlist);
+        UpdateMoney(gold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateMoney(diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        CommonRewardMgr.Get().ShowRewardList(downlist);
+    }
+
+    [Receives(Cmd.RecvMsg_TowerRankInfo)]
+    private void RecvMsg_TowerRankInfo(UserStageRank msg) => TellPanel(Events.Tower_Rank, PageNameConst.Tower, msg);
+
+    /// <summary>The skip's rewards are shown, and the tower takes the new floor when they are closed, or at once when there are none.</summary>
+    [Receives(Cmd.RecvMsg_TowerSkipInfo)]
+    private void RecvMsg_TowerSkipInfo(SkipStage msg)
+    {
+        UpdateSomeDown(msg.downlist);
+        if (msg.downlist.Any(bundle => bundle.myprops.Count + bundle.downcards.Count + bundle.altercards.Count > 0))
+        {
+            CommonRewardMgr.Get().ShowRewardList(msg.downlist, SkipCallBack, msg);
+        }
+        else
+        {
+            SkipCallBack(msg);
+        }
+    }
+
+    private static void SkipCallBack(object? param) => TellPanel(Events.Tower_SkipInfo, PageNameConst.Tower, param);
+}

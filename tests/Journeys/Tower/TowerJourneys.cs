@@ -1,0 +1,285 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Tables;
+using Zoru.Client.Model;
+using Zoru.Client.UI;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Tower;
+
+public static class TowerJourneys
+{
+    private const string Fight = "Tower/Fight";
+    private const int OpenLevel = 10;
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    /// <summary>Signs in a role for whom the tower is open and whose day's climb already stands as given.</summary>
+    public static long SignInPartWay(this Game game, Action<TowerRun> climb)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Today[TowerRun.DayMark] = 1;
+            climb(role.Player.Get<TowerRun>());
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        return id;
+    }
+
+    public static void OpenTheTowerFromTheHall(this Game game)
+    {
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/towerButton");
+    }
+
+    /// <summary>
+    /// From the hall of adventures to the tower's foot: the line-up is placed for the player, the first guardian falls in a
+    /// real fight, and the tower shows the next floor with the health that the fight left.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheFirstGuardianFallsAndTheTowerClimbs(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = OpenLevel);
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor($"{Fight}/Bosses/Boss0/BtnFight");
+        game.WaitForReplies();
+        Assert.Equal("Floor 1", game.TextOf("Tower/Climb/Floor"));
+
+        // An empty line-up asks first while heroes could fill it; the button fills it with the strongest.
+        game.Click($"{Fight}/Bosses/Boss0/BtnFight");
+        game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
+        game.Shot("tower-empty-line-up");
+        game.Click("#Cancel");
+        game.WaitForGone("#Fight anyway");
+        game.Click($"{Fight}/LineUp/BtnQuickUp");
+        game.WaitFor($"{Fight}/LineUp/Cards/Card1/Face");
+        game.WaitForReplies();
+        var placed = game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.Tower).Count);
+        Assert.InRange(placed, 1, 6);
+        Assert.Equal(placed, Enumerable.Range(1, 6).Count(n => game.IsShown($"{Fight}/LineUp/Cards/Card{n}/Face")));
+        game.Shot("tower-foot");
+
+        // A place of the line-up opens the tower's own formation.
+        game.Click($"{Fight}/LineUp/Cards/Card1/BtnItem");
+        game.WaitFor("TeamArray/TabTower");
+        game.Back();
+        game.WaitForGone("TeamArray");
+        game.WaitFor($"{Fight}/Bosses/Boss0/BtnFight");
+
+        game.Click($"{Fight}/Bosses/Boss0/BtnFight");
+        game.WaitUntil(() => Battle.firstMsg?.m_BattleType == BattleType.Type_Tower, "the tower's fight", 60);
+        game.FightByHand();
+        Assert.True(Battle.bWin);
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        game.Shot("tower-won");
+        game.Click("BattleResult/Close/CloseWin");
+
+        // Back in the tower, a floor higher, with the guardian's stars and score.
+        game.WaitUntil(() => game.IsShown("Tower") && game.TextOf("Tower/Climb/Floor") == "Floor 2", "the second floor", 60);
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>());
+        Assert.Equal((2, 1), (run.Floor, run.Star));
+        Assert.Equal($"{run.Point}", game.TextOf("Tower/Climb/Score"));
+        Assert.Equal("1", game.TextOf("Tower/Climb/Stars"));
+        var hurt = game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.Tower).Select(card => role.Remaining(FormationKind.Tower, card) < role.Values(card).hp).ToList());
+        Assert.Contains(true, hurt);
+        game.Shot("tower-second-floor");
+
+        game.Back();
+        game.WaitFor("P_MaoXian");
+        game.WaitForGone("Tower");
+    }
+
+    /// <summary>
+    /// A book floor sells a blessing for stars and climbs on; a chest floor opens a free chest and then a paid one; the next
+    /// day by the server's clock finds the climb at the foot again.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ABlessingAndAChestAreBoughtAndTheNextDayStartsAgain(Game game)
+    {
+        var id = game.SignInPartWay(run => (run.Floor, run.Star) = (3, 6));
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/Buff/Offers/Offer1/BtnBuy");
+        game.WaitForReplies();
+        Assert.Equal("Floor 3", game.TextOf("Tower/Climb/Floor"));
+        game.Shot("tower-book");
+
+        // The first blessing is bought: marked, the stars fall, and the tips of the climb carry its share.
+        var offer = game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Offer.ToList());
+        var cost = (int)GameTableMagr.Find<GameTable_Dictladdlabs>()!.GetBuffInfo(offer[0])!.cost;
+        game.Click("Tower/Buff/Offers/Offer1/BtnBuy");
+        game.WaitFor("Tower/Buff/Offers/Offer1/Bought");
+        Assert.Equal($"{6 - cost}", game.TextOf("Tower/Buff/Stars"));
+        Assert.Equal(6 - cost, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Star));
+        var tower = game.Find("Tower")!.Require<Zoru.Client.Features.Tower.P_Tower>();
+        Assert.NotEmpty(tower.m_BuffData);
+
+        // Held, the blessings button lists the climb's blessings; let go, the list goes.
+        game.Hold("Tower/Climb/BtnBuff", 1.5);
+        var share = GameTableMagr.Find<GameTable_Dictladdlabs>()!.GetBuffInfo(offer[0])!.add;
+        Assert.Equal($"+{share * 100:F1}%", tower.m_PanelTips.m_List[0].Find("Value")!.Require<Zoru.Engine.UI.Label>().Text);
+        Assert.False(game.IsShown("Tower/Tips"));
+        game.Click("Tower/Buff/BtnLeave");
+        if (game.IsShown("#OK"))
+        {
+            game.Click("#OK");
+        }
+
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 4", "the fourth floor");
+
+        // On to the chest floor.
+        game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Floor = 6);
+        game.Back();
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/towerButton");
+        game.WaitFor("Tower/Box/Row/BtnBuy");
+        Assert.Equal("Free", game.TextOf("Tower/Box/Price/Cost"));
+        game.Shot("tower-chest");
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("Tower/Box/Row/BtnBuy");
+        game.WaitFor("CommonReward");
+        game.Shot("tower-chest-opened");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().BoxesOpened));
+        Assert.Equal(diamonds, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.Equal("Openings left: 2/3", game.TextOf("Tower/Box/Left"));
+
+        // The next day starts again at the foot, with stars and blessings gone.
+        game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
+        game.Back();
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/towerButton");
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 1", "the foot of the tower the next day");
+        Assert.Equal("0", game.TextOf("Tower/Climb/Stars"));
+        Assert.Empty(game.Find("Tower")!.Require<Zoru.Client.Features.Tower.P_Tower>().m_BuffData);
+        game.Shot("tower-next-day");
+    }
+
+    /// <summary>The floor reached and the score of the climb pay their rewards once: one by one, then all that are due.</summary>
+    [Journey(Gallery = true)]
+    public static void FloorAndScoreRewardsAreClaimed(Game game)
+    {
+        var id = game.SignInPartWay(run => (run.Floor, run.Point) = (11, 350));
+
+        // The jump "Tower", as tasks and events use it, opens the window and asks for its state.
+        JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.Tower);
+        game.WaitFor("Tower/Climb/Side/BtnFloor");
+        game.WaitForReplies();
+        Assert.Equal("Floor 11", game.TextOf("Tower/Climb/Floor"));
+
+        // Floors 5 and 10 are reached: they lead the list, floor 15 waits locked below them.
+        game.Click("Tower/Climb/Side/BtnFloor");
+        game.WaitFor("Tower/Floors/View/Content/Grid/Floor0/BtnGet");
+        game.WaitForReplies();
+        Assert.Equal(["Reach floor 5", "Reach floor 10", "Reach floor 15"], Enumerable.Range(0, 3).Select(i => game.TextOf($"Tower/Floors/View/Content/Grid/Floor{i}/Title")));
+        game.Shot("tower-floor-rewards");
+        var gold = CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD);
+        game.Click("Tower/Floors/View/Content/Grid/Floor0/BtnGet");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal(gold + 2000, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD));
+        Assert.Equal("Reach floor 10", game.TextOf("Tower/Floors/View/Content/Grid/Floor0/Title"));
+        game.Click("Tower/Floors/BtnQuickGet");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal([5, 10], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().FloorsClaimed.Order().ToList()));
+        game.Click("Tower/Floors/BtnQuickGet");
+        game.WaitForText("There are no floor rewards to claim.");
+        game.Click("Tower/Floors/BtnClose");
+        game.WaitForGone("Tower/Floors");
+
+        // The thresholds of 100 and 300 are reached.
+        game.Click("Tower/Climb/Side/BtnScore");
+        game.WaitFor("Tower/Scores/View/Content/Grid/Score0/BtnGet");
+        game.WaitForReplies();
+        Assert.Equal("350", game.TextOf("Tower/Scores/Sum"));
+        game.Click("Tower/Scores/View/Content/Grid/Score0/BtnGet");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.WaitFor("Tower/Scores/View/Content/Grid/Score0/Got");
+        game.Click("Tower/Scores/BtnQuickGet");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.WaitFor("Tower/Scores/View/Content/Grid/Score1/Got");
+        Assert.False(game.IsShown("Tower/Scores/View/Content/Grid/Score2/BtnGet"));
+        Assert.True(game.IsShown("Tower/Scores/Total/Total0"));
+        game.Shot("tower-score-rewards");
+        game.Click("Tower/Scores/BtnQuickGet");
+        game.WaitForText("Reach the score to claim this reward.");
+        Assert.Equal([100, 300], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().PointsClaimed.Order().ToList()));
+    }
+
+    /// <summary>The ranking lists the climbers by score with the player's own row apart; a ranked climber's card opens, and so do the bands' rewards.</summary>
+    [Journey(Gallery = true)]
+    public static void TheRanksAreReadAndARankedClimbersCardOpens(Game game)
+    {
+        var id = game.SignInPartWay(run => (run.Floor, run.Point, run.BestPoint, run.BestFloor) = (20, 900, 900, 20));
+        game.OpenTheTowerFromTheHall();
+        game.Click("Tower/Climb/Side/BtnRank");
+        game.WaitFor("Tower/Ranks/View/Content/Grid/Rank1/BtnFriend");
+        game.WaitForReplies();
+        Assert.True(game.IsShown("Tower/Ranks/View/Content/Grid/Rank0/Crowns/No1"));
+        Assert.Equal("900", game.TextOf("Tower/Ranks/Self/Score"));
+        Assert.True(game.IsShown("Tower/Ranks/Self/Mine"));
+        Assert.False(game.IsShown("Tower/Ranks/Unranked"));
+        game.Shot("tower-ranks");
+
+        // Another climber's card.
+        var other = game.TextOf("Tower/Ranks/View/Content/Grid/Rank1/Name");
+        if (other == CharMagr.MyData!.charName)
+        {
+            other = game.TextOf("Tower/Ranks/View/Content/Grid/Rank2/Name");
+            game.Click("Tower/Ranks/View/Content/Grid/Rank2/BtnFriend");
+        }
+        else
+        {
+            game.Click("Tower/Ranks/View/Content/Grid/Rank1/BtnFriend");
+        }
+
+        game.WaitFor("P_PlayerInfo");
+        game.WaitForText(other);
+        game.Shot("tower-ranked-climber");
+        game.Back();
+        game.WaitForGone("P_PlayerInfo");
+
+        game.Click("Tower/Ranks/BtnRewards");
+        game.WaitFor("Tower/RankRewards/View/Content/Grid/Tier0/Crowns/No1");
+        Assert.Equal("2-10", game.TextOf("Tower/RankRewards/View/Content/Grid/Tier1/Crowns/No"));
+        game.Shot("tower-rank-rewards");
+        game.Click("Tower/RankRewards/BtnClose");
+        game.WaitForGone("Tower/RankRewards");
+        Assert.NotEqual(0, id);
+    }
+
+    /// <summary>A climber who reached floor 20 before is offered a skip from the foot to floor 10, and takes it.</summary>
+    [Journey(Gallery = true)]
+    public static void FloorsAreSkippedFromTheFoot(Game game)
+    {
+        var id = game.SignInPartWay(run => run.BestFloor = 20);
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/BtnSkip");
+        Assert.Equal("Skip to floor 10", game.TextOf("Tower/BtnSkip"));
+        game.Shot("tower-skip");
+        game.Click("Tower/BtnSkip");
+        game.WaitForText("Skip the floors that you have mastered? Each fight floor passed pays its first guardian's stars and score.");
+        game.Click("#OK");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 10", "the tenth floor");
+        Assert.False(game.IsShown("Tower/BtnSkip"));
+        Assert.Equal((10, 6), game.Server.Game.WithPlayer(id, player => (player.Get<TowerRun>().Floor, player.Get<TowerRun>().Star)));
+        Assert.Equal("6", game.TextOf("Tower/Climb/Stars"));
+        game.Shot("tower-skipped");
+    }
+}

@@ -1,0 +1,119 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class TowerTests : ServerTest
+{
+    private const int OpenLevel = 10;
+    private const int FirstBoss = 60010;
+
+    [Fact]
+    public void AGuardianIsFoughtWithTheTowersLineUpWhoseHealthCarriesAndAWinClimbs()
+    {
+        var (client, login) = NewPlayer();
+        var rid = login.rid;
+        Assert.Equal(TowerHandlers.Locked, client.Refusal(Cmd.SendMsg_TowerInfo, rid));
+        Server.WithRole(rid, role => role.Player.Profile.Level = OpenLevel);
+
+        var start = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
+        Assert.Equal((1, 0, 0, 0), (start.stageid, start.curstar, start.curpoint, start.stagecards.Count));
+        Assert.Equal(TowerHandlers.NoneCanFight, client.Refusal(Cmd.SendMsg_TowerEnterFight, rid, 1, FirstBoss));
+
+        var placed = client.Ask<StageAlterCard>(Cmd.SendMsg_TowerQuickUpCard, Cmd.RecvMsg_TowerQuickUpCard, rid);
+        Assert.Equal(start.unstagecards.Count, placed.incards.Count);
+        Assert.Equal(Server.WithRole(rid, role => role.Cards.OrderByDescending(card => role.Values(card).fightval).First().Code), placed.incards.Single(card => card.cardloc == 1).cardcode);
+        Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerEnterFight, rid, 2, 60020));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_TowerEnterFight, rid, 1, 60020));
+        Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerLeave, rid));
+
+        var fight = Server.PlayTower(rid, 1, FirstBoss);
+        Assert.Equal(1, fight.Finish!.winlose);
+        Assert.Equal([29, 30], fight.Finish.downlist.Single().myprops.Select(prop => prop.proptype));
+        var after = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
+        Assert.Equal((2, 1, 22, 0), (after.stageid, after.curstar, after.curpoint, after.copyid));
+
+        // The health the fight took stays taken, and the next fight starts with it.
+        var hurt = after.stagecards.Where(card => card.cardval < Server.WithRole(rid, role => role.Values(role.Card(card.cardcode)).hp)).ToList();
+        Assert.NotEmpty(hurt);
+        var next = Server.PlayTower(rid, 2, 60020);
+        Assert.All(hurt, card => Assert.Equal(card.cardval, next.Start.fighter1.Single(fighter => fighter.cardcode == card.cardcode).hp));
+
+        // The day's end pays the score's place in the ranking by letter, and only once.
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
+        client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
+        var letter = Server.WithPlayer(rid, player => player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "IDS_Mail_TowerRankTitle"));
+        Assert.NotEmpty(letter.userprop);
+    }
+
+    [Fact]
+    public void BooksSellBlessingsForStarsChestsForDiamondsAndTheNextDayStartsAtTheFoot()
+    {
+        var (client, login) = NewPlayer();
+        var rid = login.rid;
+        Server.WithRole(rid, role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Today[TowerRun.DayMark] = 1;
+            var run = role.Player.Get<TowerRun>();
+            (run.Floor, run.Star) = (3, 4);
+            return run;
+        });
+
+        var book = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid).addinfo!;
+        Assert.Equal(3, book.stageid);
+        int[] offer = [book.addprop1, book.addprop2, book.addprop3, book.addprop4];
+        var costs = offer.Select(id => Server.Tables.Find("dictaddlabs", "ID", id)!.Int("cost")).ToList();
+        var cheapest = costs.IndexOf(costs.Min()) + 1;
+        var bought = client.Ask<BuyStageAdd>(Cmd.SendMsg_TowerBuyBuff, Cmd.RecvMsg_TowerBuyBuff, rid, cheapest, 3);
+        Assert.Equal((cheapest, 4 - costs.Min(), offer[cheapest - 1]), (bought.addprop, bought.curstar, bought.propstr));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_TowerBuyBuff, rid, cheapest, 3));
+        Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerBuyBuff, rid, 1, 4));
+        var blessed = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
+        Assert.Equal(-offer[cheapest - 1], new[] { blessed.addinfo!.addprop1, blessed.addinfo.addprop2, blessed.addinfo.addprop3, blessed.addinfo.addprop4 }[cheapest - 1]);
+        Assert.Equal(bought.addval, blessed.addval[Server.Tables.Find("dictaddlabs", "ID", offer[cheapest - 1])!.Int("type")]);
+
+        client.Send(client.Request(377, rid));
+        Assert.Equal(4, client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid).stageid);
+
+        // The chest floor: the first opening is free, the next cost what the table says, and no more than it allows.
+        Server.WithPlayer(rid, player => player.Get<TowerRun>().Floor = 6);
+        var diamonds = Server.WithRole(rid, role => role.Count(Goods.Diamonds));
+        var free = client.Ask<BuyStageAward>(Cmd.SendMsg_TowerBuyGift, Cmd.RecvMsg_TowerBuyGift, rid, 6, 0);
+        Assert.Equal((1, diamonds), (free.buynum, free.diamond));
+        Assert.NotEmpty(free.downlist.Single().myprops);
+        var second = int.Parse(Server.Tables.Find("dictstageaward", "ID", 6)!["prices"].Split(':')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((2, diamonds - second), (client.Ask<BuyStageAward>(Cmd.SendMsg_TowerBuyGift, Cmd.RecvMsg_TowerBuyGift, rid, 6, 0).buynum, Server.WithRole(rid, role => role.Count(Goods.Diamonds))));
+        Server.WithRole(rid, role => role.Grant(new Goods(Goods.Diamonds, 100)));
+        client.Ask<BuyStageAward>(Cmd.SendMsg_TowerBuyGift, Cmd.RecvMsg_TowerBuyGift, rid, 6, 0);
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.SendMsg_TowerBuyGift, rid, 6, 0));
+
+        // A new day by the server's clock: the foot of the tower, no stars, full health; the best floor stays.
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        var fresh = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
+        Assert.Equal((1, 0, 0, 0), (fresh.stageid, fresh.curstar, fresh.curpoint, fresh.addval.Count));
+        Assert.Equal(4, fresh.laststageid);
+    }
+
+    [Fact]
+    public void AClimberWhoHasBeenHighSkipsFromTheFootAndIsPaidForTheFloorsPassed()
+    {
+        var (client, login) = NewPlayer();
+        var rid = login.rid;
+        Server.WithRole(rid, role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            return role.Player.Get<TowerRun>().BestFloor = 20;
+        });
+        Assert.Equal(10, client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid).skipstageid);
+
+        var coins = Server.WithRole(rid, role => role.Count("P380001"));
+        var skip = client.Ask<SkipStage>(Cmd.SendMsg_TowerSkip, Cmd.RecvMsg_TowerSkipInfo, rid);
+        int[] fights = [1, 2, 4, 5, 7, 8];
+        Assert.Equal((10, fights.Length, fights.Sum(floor => 20 + (floor * 2))), (skip.stageid, skip.stagestar, skip.stagepoint));
+        Assert.Equal(coins + (fights.Length * 5), Server.WithRole(rid, role => role.Count("P380001")));
+        var state = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
+        Assert.Equal((10, 0, 1), (state.stageid, state.skipstageid, state.status));
+        Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerSkip, rid));
+    }
+}
