@@ -91,12 +91,12 @@ public sealed partial class GameServer
     }
 
     /// <summary>A boss of the tower's floor fought through request 363, every turn taken as the automatic fight takes it.</summary>
-    public FightRecording PlayTower(long roleId, int floor, int copyId) => PlayOn(Begin(roleId, Send(roleId, 363, roleId, floor, copyId)), null, int.MaxValue);
+    public FightRecording PlayTower(long roleId, int floor, int copyId) => PlayOn(Begin(roleId, Send(roleId, Cmd.SendMsg_TowerEnterFight, roleId, floor, copyId)), null, int.MaxValue);
 
     private static FightRecording Begin(long roleId, IReadOnlyList<(short Command, byte[] Body)> entered)
     {
         var recording = new FightRecording { RoleId = roleId, Start = Request.Serializer.Decode<EnterCopy>(entered.Single(message => message.Command == Cmd.EnterPVECopy).Body) };
-        _ = Only<EnterCopy>(entered, 122, recording);
+        _ = Only<EnterCopy>(entered, Cmd.EnterPVECopy, recording);
         return recording;
     }
 
