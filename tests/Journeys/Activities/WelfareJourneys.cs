@@ -9,7 +9,8 @@ public static class WelfareJourneys
     [Journey(Gallery = true)]
     public static void TheWelfarePageFeedsStaminaPaysTheMonthCardAndOpensThePaidRoad(Game game)
     {
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        // Nine in the morning by the realm's clock.
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 800)));
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -21,16 +22,18 @@ public static class WelfareJourneys
         game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").Length > 0, "the exchange");
         game.Shot("welfare");
 
-        // The meals' hours are the realm's, as the heading says, and match their names; the exchange ends on a plain date.
+        // The meals' hours are the realm's clock, named as the settings name it, and match their names; the exchange ends
+        // on a plain date.
         Assert.Equal(
             ["Morning meal · 00:00 to 12:00 · 30 stamina", "Afternoon meal · 12:00 to 18:00 · 40 stamina", "Evening meal · 18:00 to 00:00 · 50 stamina"],
             [game.TextOf("P_Walfare/Meal1/Line"), game.TextOf("P_Walfare/Meal2/Line"), game.TextOf("P_Walfare/Meal3/Line")]);
-        Assert.True(game.Sees("Free meals · realm time (UTC)"));
+        Assert.True(game.Sees("Free meals · realm time"));
+        Assert.False(game.Sees("(UTC)"));
         Assert.Equal("Sylvaine for 800 diamonds · 1 left · until 11 Mar, 00:00 UTC", game.TextOf("P_Walfare/ExchangeLine"));
         AssertOverColumn(game, "P_Walfare/FreeHeader", "P_Walfare/Step1/Line", "P_Walfare/Step1/Free");
         AssertOverColumn(game, "P_Walfare/PaidHeader", "P_Walfare/Step1/PaidLine", "P_Walfare/Step1/Paid");
 
-        // Nine in the morning: the first meal is served, once.
+        // The first meal is served, once; the second waits for noon.
         var stamina = game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina));
         game.Click("P_Walfare/Meal1/Eat");
         game.CloseRewards();
@@ -53,7 +56,9 @@ public static class WelfareJourneys
         // The hero exchange spends more; the week's first rebate is then there to take, once.
         game.Click("P_Walfare/Swap");
         game.WaitFor("RecritModel/Close");
-        Assert.Equal("Grade SSR", game.TextOf("RecritModel/RareWord"));
+        // The grade is said once, by its badge.
+        Assert.Equal("Ui_Public_Ssr", game.WaitFor("RecritModel/Info/Common/Rare").Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
+        Assert.DoesNotContain(game.Labels, label => label.PlainText.Contains("SSR", StringComparison.Ordinal));
         game.Click("RecritModel/Close");
         game.CloseRewards();
         game.WaitForText("Spent this week: 1100 · at 500: 20000 Gold");

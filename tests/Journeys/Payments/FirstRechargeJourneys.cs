@@ -112,6 +112,8 @@ public static class FirstRechargeJourneys
         game.Wait(1);
         Assert.False(game.IsShown("FirstRecharge"), "the gift's window behind the hero");
         Assert.False(game.IsShown("AchievementHint"), "the note over the hero");
+        Assert.False(game.IsShown("TopPanelMain"), "the town's resource bar over the hero's card");
+        Assert.DoesNotContain(game.Labels, label => label.PlainText.StartsWith("Timed gifts", StringComparison.Ordinal) && OnScreen(game, label.Node));
         game.Shot("first-gift-hero");
 
         // One press on OK leads to the rewards, where the hero is not revealed a second time.
@@ -121,8 +123,12 @@ public static class FirstRechargeJourneys
         Assert.False(game.IsShown("AchievementHint"), "the note over the rewards");
         game.CloseRewards();
 
-        // Then the note, over the gift's window again.
+        // Then the note, over the gift's window again, with the town's bar back.
         game.WaitFor("AchievementHint/Mask");
         Assert.True(game.IsShown("FirstRecharge/HaveGet"));
+        Assert.True(game.IsShown("TopPanelMain"), "the town's resource bar back");
     }
+
+    private static bool OnScreen(Game game, Zoru.Engine.Node node) =>
+        Game.PositionOf(node) is var at && at.X >= 0 && at.Y >= 0 && at.X < game.ScreenSize.Width && at.Y < game.ScreenSize.Height;
 }

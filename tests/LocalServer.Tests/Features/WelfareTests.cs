@@ -7,7 +7,8 @@ public sealed class WelfareTests : ServerTest
     [Fact]
     public void AMealIsServedOnceWithinItsHoursAndTheNextDayAgain()
     {
-        Server.Clock.Now = new DateTimeOffset(2035, 3, 5, 13, 0, 0, TimeSpan.Zero);
+        // One in the afternoon by the realm's clock (UTC+8), five in the morning UTC.
+        Server.Clock.Now = new DateTimeOffset(2035, 3, 5, 13, 0, 0, TimeSpan.FromHours(8));
         var (client, login) = NewPlayer();
         Assert.Equal("1:3|2:1|3:0", client.Ask<EnergyInfo>(Cmd.SendEnergey, Cmd.ReceiveEnergy, login.rid).physicalReceive);
         Assert.Equal("92110", client.Refusal(Cmd.SendEnergeyGet, login.rid, 1));
@@ -20,6 +21,23 @@ public sealed class WelfareTests : ServerTest
 
         Server.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal("1:3|2:1|3:0", client.Ask<EnergyInfo>(Cmd.SendEnergey, Cmd.ReceiveEnergy, login.rid).physicalReceive);
+    }
+
+    [Fact]
+    public void TheMorningMealIsOnePerRealmDayThoughTheUtcDayTurnsWithinIt()
+    {
+        // Seven in the realm's morning; UTC midnight comes an hour later, within the same meal.
+        Server.Clock.Now = new DateTimeOffset(2035, 3, 5, 7, 0, 0, TimeSpan.FromHours(8));
+        var (client, login) = NewPlayer();
+        Assert.Equal("1:2|2:0|3:0", client.Ask<EnergyInfo>(Cmd.SendEnergeyGet, Cmd.ReceiveEnergyGet, login.rid, 1).physicalReceive);
+
+        Server.Clock.Advance(TimeSpan.FromHours(1.5));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendEnergeyGet, login.rid, 1));
+        Assert.Equal("1:2|2:0|3:0", client.Ask<EnergyInfo>(Cmd.SendEnergey, Cmd.ReceiveEnergy, login.rid).physicalReceive);
+
+        // The realm's next midnight serves it again.
+        Server.Clock.Advance(TimeSpan.FromHours(16));
+        Assert.Equal("1:1|2:0|3:0", client.Ask<EnergyInfo>(Cmd.SendEnergey, Cmd.ReceiveEnergy, login.rid).physicalReceive);
     }
 
     [Fact]

@@ -14,7 +14,6 @@ public class P_RecritModel : PanelBase
     public Button shareBtn = null!;
     public RoleCommonInfo mInfo = null!;
     public Label JianjieLabel = null!;
-    public Label m_RareLabel = null!;
     public Node mtips = null!;
     public Button buttonclose = null!;
     public Node m_Info = null!;
@@ -59,11 +58,9 @@ public class P_RecritModel : PanelBase
         m_CvLb.Node.SetActive(m_CvLb.Text.Length > 0);
         ShowSkills(code);
         mInfo.SetPlayerInfo(code);
-        m_RareLabel.Text = card is null ? "" : ZKLangurage.Text($"IDS_Rare{Math.Clamp(card.rare, 1, 4)}");
         mtips.SetActive(manager.BClip);
         manager.BClip = false;
         var rare = card?.rare ?? 1;
-        m_RareLabel.Color = Theme.Color($"rarity{Math.Clamp(rare + 1, 1, 6)}");
 
         // A reveal first lights the empty stand in the rarity's colour and keeps the figure back a moment; a preview does not.
         var wait = IsPreview(manager) ? 0 : GetDelayTime(rare);

@@ -115,13 +115,13 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
 
     /// <summary>
     /// A card among a reward list's goods (a stage's first-clear hero, a box): shown before the list, with the windows named
-    /// put away meanwhile.
+    /// put away meanwhile, the town's resource bar among them: the card's frame stands where the bar does.
     /// </summary>
     /// <param name="shards">The card came as shards that name it, which the show hints at.</param>
     public void ShowRewardCard(string cardcode, Action after, bool shards = false, params string[] alsoHidden)
     {
         afterReveal = after;
-        Enter(cardcode, EnterType.RewardList, shards, [PageNameConst.Main, .. alsoHidden]);
+        Enter(cardcode, EnterType.RewardList, shards, [PageNameConst.Main, PageNameConst.topMainRes, .. alsoHidden]);
     }
 
     /// <summary>

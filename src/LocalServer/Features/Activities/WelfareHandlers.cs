@@ -4,7 +4,8 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// The welfare page: month cards and their day's diamonds, the free meals of stamina, the diamonds spent this week, the
-/// level road with its free and paid rewards, and the limited hero exchange. Days and weeks turn by the clock (UTC).
+/// level road with its free and paid rewards, and the limited hero exchange. Days and weeks turn by the clock (UTC); the
+/// meals keep the realm's hours (UTC+8), the clock the client shows as realm time.
 /// </summary>
 /// <summary>Tells the home screen at login which level gift comes next.</summary>
 internal sealed class LevelGiftFeature : PlayerFeature
@@ -23,6 +24,7 @@ internal static class WelfareHandlers
     private const int RebatePeriod = 1;
     private const int SecondsADay = 86_400;
     private const int Hour = 3600;
+    private const int RealmOffset = 8 * Hour;
     private const int Free = 1;
     private const int Paid = 0;
     private const int BuyRoad = 2;
@@ -71,9 +73,9 @@ internal static class WelfareHandlers
         var row = Entries(request, "welfaremeal").Find(entry => entry.Id == $"{request.Int(2)}");
         Request.Require(row is not null);
         var role = request.Role;
-        Request.Require(role.Today[MealKey(row)] == 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(!MealTaken(request, row), ErrorCodes.AlreadyClaimed);
         Request.Require(MealOpen(request, row) == 1, NotYet);
-        role.Today[MealKey(row)]++;
+        State(request).Meals[row.Id] = RealmDay(request);
         var bundle = role.Grant(new Goods(Goods.Stamina, row.Int(3)));
         request.Reply(Cmd.ReceiveEnergyGet, Energy(request));
         request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(bundle));
@@ -230,7 +232,7 @@ internal static class WelfareHandlers
             yield return Badge(MonthCardBadge, row.Id);
         }
 
-        foreach (var row in Entries(request, "welfaremeal").Where(row => role.Today[MealKey(row)] == 0 && MealOpen(request, row) == 1))
+        foreach (var row in Entries(request, "welfaremeal").Where(row => !MealTaken(request, row) && MealOpen(request, row) == 1))
         {
             yield return Badge(MealBadge, row.Id);
         }
@@ -286,7 +288,7 @@ internal static class WelfareHandlers
     private static EnergyInfo Energy(Request request)
     {
         var role = request.Role;
-        var meals = Entries(request, "welfaremeal").Select(row => $"{row.Id}:{(role.Today[MealKey(row)] > 0 ? 2 : MealOpen(request, row))}");
+        var meals = Entries(request, "welfaremeal").Select(row => $"{row.Id}:{(MealTaken(request, row) ? 2 : MealOpen(request, row))}");
         var carded = Entries(request, "welfaremonthcard").Exists(row => State(request).Card(row.Id).LastDay >= Today(request));
         return new EnergyInfo
         {
@@ -306,14 +308,20 @@ internal static class WelfareHandlers
         return reply;
     }
 
-    /// <summary>0 before its hours, 1 within them, 3 after.</summary>
+    /// <summary>0 before its hours of the realm's day, 1 within them, 3 after.</summary>
     private static int MealOpen(Request request, Entry row)
     {
-        var hour = request.Now % SecondsADay / Hour;
+        var hour = (request.Now + RealmOffset) % SecondsADay / Hour;
         return hour < row.Int(1) ? 0 : hour < row.Int(2) ? 1 : 3;
     }
 
-    private static string MealKey(Entry row) => $"welfaremeal{row.Id}";
+    /// <summary>
+    /// Taken on this realm day. The role's daily counts turn at midnight UTC, which falls within the morning meal's hours,
+    /// so the meal keeps its own day.
+    /// </summary>
+    private static bool MealTaken(Request request, Entry row) => State(request).Meals.GetValueOrDefault(row.Id, -1) == RealmDay(request);
+
+    private static int RealmDay(Request request) => (request.Now + RealmOffset) / SecondsADay;
 
     private static int Today(Request request) => request.Now / SecondsADay;
 
@@ -349,6 +357,9 @@ public sealed class Welfare
 
     /// <summary>Per exchange period, the times it was used.</summary>
     public Dictionary<int, int> Exchanged { get; set; } = [];
+
+    /// <summary>Per meal, the realm day it was last taken.</summary>
+    public Dictionary<string, int> Meals { get; set; } = [];
 
     /// <summary>Per exchange period, the day the role first saw it; it lasts its days from then.</summary>
     public Dictionary<int, int> ExchangeStart { get; set; } = [];

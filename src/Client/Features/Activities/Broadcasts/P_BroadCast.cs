@@ -143,7 +143,8 @@ public class P_BroadCast : PanelBase
             AnchorObj.LocalPosition = showPos;
             Reparent(BgSV_2);
         }
-        else if (ui.IsActive(PageNameConst.Main))
+        // A home screen stepped aside (for a card's reveal) is no place for the line either.
+        else if (ui.IsActive(PageNameConst.Main) && ui.GetWindow(PageNameConst.Main) is { Node.IsActive: true })
         {
             // The line in play stays at the head of the queue until it has crossed.
             BgSprite.Node.SetActive(Lines.Count > 0);

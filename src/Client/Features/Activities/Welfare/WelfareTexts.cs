@@ -20,8 +20,8 @@ public static class WelfareTexts
     public static int MealId(int index) => Int(Entries("welfaremeal").ElementAtOrDefault(index), 0);
 
     /// <summary>
-    /// "Morning meal · 00:00 to 12:00 · 30 stamina": the hours as the realm keeps them (its days turn at midnight UTC),
-    /// which the page's heading names; moved to another clock they would no longer match the meals' names.
+    /// "Morning meal · 00:00 to 12:00 · 30 stamina": the hours of the realm's clock (UTC+8), which the page's heading names
+    /// as the settings do; the server keeps the meals by the same hours.
     /// </summary>
     public static string MealLine(int index) => Entries("welfaremeal").ElementAtOrDefault(index) is { } meal
         ? ZKLangurage.Format("IDS_WelfareMeal", ZKLangurage.Text($"IDS_WelfareMeal{meal[0]}"), Hour(Int(meal, 1)), Hour(Int(meal, 2)), Int(meal, 3))
