@@ -27,8 +27,9 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
         {
             texture.HostResource = uploaded = Upload(texture);
         }
-        else if (uploaded._version != texture.Version)
+        else if (uploaded._version != texture.Version && texture.Pixels is not null)
         {
+            // A picture from a file has no pixels to change; the device keeps what it uploaded.
             // Pictures that change again and again are not searched for opaque parts.
             var pixels = Pixels.Kept(texture);
             Premultiply(texture, pixels);
@@ -72,7 +73,18 @@ internal sealed unsafe class GpuTexture(Texture2D native) : IDisposable
         });
         Raylib.SetTextureFilter(native, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(native, texture.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
+        // The device keeps the pixels, and gives them back for a picture file (ReadBack).
+        texture.ForgetEncoded();
         return new GpuTexture(native);
+    }
+
+    /// <summary>The pixels on the device, premultiplied, top row first.</summary>
+    public byte[] ReadBack()
+    {
+        var data = Rlgl.ReadTexturePixels(Native.Id, Native.Width, Native.Height, Native.Format);
+        var pixels = new ReadOnlySpan<byte>(data, Native.Width * Native.Height * 4).ToArray();
+        Raylib.MemFree(data);
+        return pixels;
     }
 
     private static void Premultiply(Texture texture, Pixels result)

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Zoru.Engine.Desktop;
 
-/// <summary>Writes PNG and JPEG files with Skia; needs no window.</summary>
+/// <summary>Writes PNG and JPEG files with Skia; needs no window, but for pictures already uploaded.</summary>
 public sealed class SkiaPictureEncoder : IPictureEncoder
 {
     public byte[] ToPng(Texture texture) => Encode(texture, pixels => pixels.Encode(SKPngEncoderOptions.Default));
@@ -17,6 +17,8 @@ public sealed class SkiaPictureEncoder : IPictureEncoder
         {
             { Pixels: { } rgba } => SKImage.FromPixelCopy(info, rgba),
             { Encoded: { } file } => SKImage.FromEncodedData(file),
+            // An uploaded picture's file is let go; the device has its pixels, premultiplied.
+            { HostResource: GpuTexture uploaded } => SKImage.FromPixelCopy(info.WithAlphaType(SKAlphaType.Premul), uploaded.ReadBack()),
             _ => throw new InvalidOperationException($"{texture} has no pixels to read"),
         };
         using var bitmap = SKBitmap.FromImage(image);

@@ -76,14 +76,7 @@ internal sealed unsafe class DesktopGraphics : IGraphics
         _quads.Draw(quads, WholeTarget.Size, drawInsert, upsideDown: _target is not null);
     }
 
-    public byte[] ReadPixels(RenderTexture texture)
-    {
-        var native = GpuTexture.Of(texture).Native;
-        var data = Rlgl.ReadTexturePixels(native.Id, native.Width, native.Height, native.Format);
-        var pixels = new ReadOnlySpan<byte>(data, texture.Width * texture.Height * 4).ToArray();
-        Raylib.MemFree(data);
-        return pixels;
-    }
+    public byte[] ReadPixels(RenderTexture texture) => GpuTexture.Of(texture).ReadBack();
 
     /// <summary>Leaves the device as the library's own drawing expects it.</summary>
     public void EndFrame()

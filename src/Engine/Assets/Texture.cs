@@ -21,7 +21,8 @@ public class Texture : Asset
 
     public byte[]? Pixels { get; }
 
-    public byte[]? Encoded { get; private init; }
+    /// <summary>The PNG or JPEG file, until a host that draws has the pixels on the device.</summary>
+    public byte[]? Encoded { get; private set; }
 
     public bool Repeats { get; set; }
 
@@ -108,6 +109,12 @@ public class Texture : Asset
             ? new Texture(width, height) { Encoded = file }
             : throw new InvalidDataException("not a PNG or JPEG picture");
     }
+
+    /// <summary>
+    /// Lets go of <see cref="Encoded"/>, as a host does once the pixels are on the device: the file is not needed there
+    /// again, as the device keeps them and reads them back.
+    /// </summary>
+    public void ForgetEncoded() => Encoded = null;
 
     /// <summary>Call after writing to <see cref="Pixels"/>.</summary>
     public void MarkChanged() => Version++;

@@ -55,7 +55,8 @@ internal sealed class ToolkitBenchmark : IBenchmark
         var image = Sprites.Find("icon_star")!;
         var prototype = TemplateDecoder.Parse($"""<Sprite sprite="{image.Name}" size="{WidgetSize}"/>""");
         var nodes = Enumerable.Range(0, Widgets).Select(_ => prototype.Clone(root)).ToArray();
-        var file = Raylib.LoadImageFromMemory(".png", image.Texture.Encoded!);
+        // The page's file is let go once uploaded; the encoder reads its pixels back.
+        var file = Raylib.LoadImageFromMemory(".png", Texture.Encoder!.ToPng(image.Texture));
         var texture = Raylib.LoadTextureFromImage(file);
         Raylib.UnloadImage(file);
         Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
