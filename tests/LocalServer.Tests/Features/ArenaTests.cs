@@ -220,4 +220,7 @@ public sealed class ArenaTests : ServerTest
             (card.Level, card.Star, card.Quality) = (30, 3, 3);
         }
     }
+
+    // The time online is counted to the second, which signing up can outlast on a busy machine.
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
 }

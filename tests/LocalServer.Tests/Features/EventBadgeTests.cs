@@ -4,8 +4,8 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class EventBadgeTests : ServerTest
 {
-    /// <summary>A Monday at one in the afternoon: the week's first day and the midday meal's hours.</summary>
-    private static readonly DateTimeOffset Monday = new(2035, 3, 5, 13, 0, 0, TimeSpan.Zero);
+    /// <summary>A Monday at one in the afternoon of the realm's clock (UTC+8): the week's first day and the midday meal's hours.</summary>
+    private static readonly DateTimeOffset Monday = new(2035, 3, 5, 5, 0, 0, TimeSpan.Zero);
 
     protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
 
