@@ -14,7 +14,7 @@ internal static class ClassEmitter
         return source.ToString();
     }
 
-    private static void EmitClass(SourceWriter source, Message message) => source.Block($"public sealed class {message.Name}", () =>
+    private static void EmitClass(SourceWriter source, Message message) => source.Block($"public sealed partial class {message.Name}", () =>
     {
         source.Line("internal global::System.Buffers.ArrayBufferWriter<byte>? extensionObject = null;");
         message.Fields.ForEach(field => source.Line(Property(field)));

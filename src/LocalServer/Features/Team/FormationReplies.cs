@@ -6,15 +6,7 @@ internal static class FormationReplies
     /// <summary>The blood fight and the link fight: each card with its place and, in the blood fight, the health it has left.</summary>
     public static BloodAlterCard Blood(Request request, FormationKind kind, FormationMove move)
     {
-        var reply = new BloodAlterCard
-        {
-            rid = request.Player.Id,
-            fightval = request.Role.FightPowerOf(kind),
-            newcard = move.Card.Code,
-            newloc = move.Place,
-            oldcard = move.DisplacedCode,
-            oldloc = move.DisplacedPlace,
-        };
+        var reply = Pair<BloodAlterCard>(request, kind, move);
         reply.incards.AddRange(Cards(true));
         reply.uncards.AddRange(Cards(false));
         return reply;
@@ -30,15 +22,7 @@ internal static class FormationReplies
     public static StageAlterCard Tower(Request request, FormationMove move)
     {
         var role = request.Role;
-        var reply = new StageAlterCard
-        {
-            rid = request.Player.Id,
-            fightval = role.FightPowerOf(FormationKind.Tower),
-            newcard = move.Card.Code,
-            newloc = move.Place,
-            oldcard = move.DisplacedCode,
-            oldloc = move.DisplacedPlace,
-        };
+        var reply = Pair<StageAlterCard>(request, FormationKind.Tower, move);
         reply.incards.AddRange(Cards(true));
         reply.uncards.AddRange(Cards(false));
         return reply;
@@ -55,15 +39,7 @@ internal static class FormationReplies
     public static AlterPvpCard Pvp(Request request, FormationKind kind, FormationMove move)
     {
         var role = request.Role;
-        var reply = new AlterPvpCard
-        {
-            rid = request.Player.Id,
-            fightval = role.FightPowerOf(kind),
-            newcard = move.Card.Code,
-            newloc = move.Place,
-            oldcard = move.DisplacedCode,
-            oldloc = move.DisplacedPlace,
-        };
+        var reply = Pair<AlterPvpCard>(request, kind, move);
         reply.incards.AddRange(Cards(true));
         reply.uncards.AddRange(Cards(false));
         return reply;
@@ -79,7 +55,9 @@ internal static class FormationReplies
     }
 
     /// <summary>The two cards of a move alone.</summary>
-    public static AlterCard Pair(Request request, FormationKind kind, FormationMove move) => new()
+    public static AlterCard Pair(Request request, FormationKind kind, FormationMove move) => Pair<AlterCard>(request, kind, move);
+
+    private static T Pair<T>(Request request, FormationKind kind, FormationMove move) where T : IFormationMoveReply, new() => new()
     {
         rid = request.Player.Id,
         fightval = request.Role.FightPowerOf(kind),
