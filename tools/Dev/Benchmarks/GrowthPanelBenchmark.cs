@@ -18,7 +18,7 @@ internal sealed class GrowthPanelBenchmark : IBenchmark
         using (var game = new Game(folder.FullName) { InWindow = true })
         {
             game.SignIn();
-            game.WaitForGone("Loading");
+            game.WaitForLoaded();
             game.WaitFor("TopPanelMain");
             P_Quality.Open("C0019", P_Quality.RoleUpType.LvUp);
             game.WaitFor("RoleUp/Board/Tabs/LevelTab");

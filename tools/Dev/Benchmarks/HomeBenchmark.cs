@@ -22,7 +22,7 @@ internal sealed class HomeBenchmark : IBenchmark
         {
             game.Server.Game.Clock.Now = NightTime;
             game.SignIn();
-            game.WaitForGone("Loading");
+            game.WaitForLoaded();
             game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled, "the town's first view");
             game.WaitFor("Main/Buildings/Hall");
             ((DesktopHost)GameEngine.Host).DrawsFrames = true;

@@ -24,7 +24,7 @@ internal sealed class RevealBenchmark : IBenchmark
         using (var game = new Game(folder.FullName) { InWindow = true })
         {
             game.SignIn();
-            game.WaitForGone("Loading");
+            game.WaitForLoaded();
             game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled, "the town's first view");
             ((DesktopHost)GameEngine.Host).DrawsFrames = true;
 
