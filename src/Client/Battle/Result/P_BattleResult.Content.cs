@@ -87,7 +87,7 @@ public sealed partial class P_BattleResult
                 rewards.AnalySyncDownData();
                 m_RewardListData.AddRange(rewards.GetNormalReward());
                 break;
-            case 2:
+            case 2 or 21:
                 rewards.AnalysisDownData();
                 m_RewardListData.AddRange(rewards.GetNormalReward());
                 Common.ShowNotablePanel();
