@@ -37,11 +37,11 @@ internal static class PeakHandlers
     [Handles(Cmd.PeakPvp)]
     private static void State(Request request) => request.Reply(Cmd.ReceivePeakPvp, Describe(request));
 
-    /// <summary>(the rival's id): a bout to watch.</summary>
+    /// <summary>(role id, the rival's id): a bout to watch.</summary>
     [Handles(Cmd.RequestPeakPvPChallenge)]
     private static void Challenge(Request request) => request.Reply(Cmd.ReceivePeakPvPChallenge, Bout(request, fast: false));
 
-    /// <summary>(the rival's id): the same bout, its result alone.</summary>
+    /// <summary>(role id, the rival's id): the same bout, its result alone.</summary>
     [Handles(Cmd.RequestPeakPvPFight)]
     private static void QuickFight(Request request) => request.Reply(Cmd.ReceivePeakPvPFight, Bout(request, fast: true));
 
@@ -77,12 +77,12 @@ internal static class PeakHandlers
         request.Reply(Cmd.ReceivePeakPvPLog, reply);
     }
 
-    /// <summary>(the bout's key): the stored fight again, to watch; nothing is won or paid.</summary>
+    /// <summary>(role id, the bout's key): the stored fight again, to watch; nothing is won or paid.</summary>
     [Handles(Cmd.RequestPeakPvPReplay)]
     private static void Replay(Request request)
     {
         var peak = Enter(request);
-        var bout = peak.Log.Find(entry => Key(entry.Index) == request.Text(1));
+        var bout = peak.Log.Find(entry => Key(entry.Index) == request.Text(2));
         Request.Require(bout is not null);
         Request.Require(request.Now - bout.Time <= ReplayHours * 3600, ErrorCodes.BadRequest);
         var replay = Request.Serializer.Decode<EnterRank>(Request.Serializer.Encode(bout.Fight));
@@ -184,7 +184,7 @@ internal static class PeakHandlers
     {
         var role = request.Role;
         var peak = Enter(request);
-        var rivalId = request.Long(1);
+        var rivalId = request.Long(2);
         Request.Require(Matches(peak, request.Player.Id).Contains(rivalId));
         var rival = ArenaRivals.Find(request.Tables, rivalId);
         Request.Require(rival is not null);
