@@ -38,20 +38,20 @@ local function split(line, separator)
     end
 end
 
--- Texts [command, "8200", place:tries:bought:cap:price, power, rivals, last close, bouts today, ladder length].
+-- Texts [command, "8200", place:tries:bought:cap:price:diamonds, power, rivals, last close, bouts today, ladder length].
 local function parse(texts)
     if texts.Count < StateFields or texts[1] ~= "8200" then
         Game.ZKLogger.LogWarning("peak ladder state is short (" .. texts.Count .. " texts) and is left")
         return nil
     end
     local head = split(texts[2], ":")
-    if #head < 5 then
+    if #head < 6 then
         Game.ZKLogger.LogWarning("peak ladder state has no whole head and is left")
         return nil
     end
     local info = {
         rank = tonumber(head[1]) or 0, left = tonumber(head[2]) or 0, bought = tonumber(head[3]) or 0,
-        cap = tonumber(head[4]) or 0, price = tonumber(head[5]) or 0, power = texts[3], rivals = {},
+        cap = tonumber(head[4]) or 0, price = tonumber(head[5]) or 0, diamonds = tonumber(head[6]), power = texts[3], rivals = {},
         lastRank = tonumber(texts[5]) or 0, size = texts[7],
     }
     if texts[4] ~= "@" then
@@ -134,10 +134,12 @@ function W.OnState(texts)
     if info == nil then return end
     W.info = info
     Game.P_AsyncPvP._bReport = false
+    -- The balance is a total, so a bought try shows at once.
+    if info.diamonds ~= nil then net():UpdateMoney(info.diamonds, Game.eCURRENCY_UNIT.CU_DIAMOND) end
     if Game.GameUIManager.Get():IsWindowVisible(Panel) then
         draw()
     else
-        Game.GameUIManager.Get():Show(Panel)
+        Game.GameUIManager.Get():Show(Game.PageNameConst.P_PeakPvP)
     end
 end
 

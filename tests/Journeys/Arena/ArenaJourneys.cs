@@ -164,6 +164,43 @@ public static class ArenaJourneys
         Assert.Equal("4/5", game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum"));
     }
 
+    /// <summary>A lost bout pays its gold too: the balance shown after the fight's result and after the quick verdict is the server's.</summary>
+    [Journey(Gallery = true)]
+    public static void ALostBoutStillPaysItsGoldAfterTheFightAndAfterTheQuickVerdict(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
+            foreach (var (index, card) in role.Team.Index())
+            {
+                (card.Level, card.Place) = (1, index == 0 ? 1 : 0);
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheArenaFromTheGuide();
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var gold = Gold();
+
+        game.Click($"{Rivals}/Rival8/TopObj/TopFightBtn");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the bout's end", 600);
+        Assert.False(GameBattleMgr.Get().bWin);
+        game.LeaveTheResult("arena-lost");
+        game.WaitFor("PvP/BaseRect/League/RankNum", 60);
+        Assert.True(Gold() > gold);
+        Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
+
+        gold = Gold();
+        game.Click($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn");
+        game.WaitFor("PvP/FastResultRect/WinLose/Lose");
+        game.WaitFor("PvP/FastResultRect/Mask");
+        Assert.True(Gold() > gold);
+        Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
+        Assert.Equal(13, game.Server.Game.WithPlayer(id, player => player.Get<ArenaLadder>().Ladder.IndexOf(id) + 1));
+    }
+
     /// <summary>
     /// A cheer for one of the top ten: its reward, the warden's count and the day's cheers left; a second is refused. The
     /// quick battle below its level is refused on the spot.
@@ -203,18 +240,17 @@ public static class ArenaJourneys
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
     }
 
-    /// <summary>The result's way out, whichever of its two it offers, back to the arena.</summary>
+    /// <summary>The result's way out, whichever it offers after a win or a loss, back to the arena.</summary>
     public static void LeaveTheResult(this Game game, string? shot = null)
     {
-        const string Close = "BattleResult/CloseWin";
-        const string Back = "BattleResult/Buttons/#Back";
-        game.WaitUntil(() => game.CanClick(Close) || game.CanClick(Back), "the result's way out", 60);
+        string[] ways = ["BattleResult/CloseWin", "BattleResult/Buttons/#Back", "BattleResult/Lose/Back"];
+        game.WaitUntil(() => ways.Any(game.CanClick), "the result's way out", 60);
         if (shot is not null)
         {
             game.Shot(shot);
         }
 
-        game.Click(game.CanClick(Close) ? Close : Back);
+        game.Click(ways.First(game.CanClick));
     }
 
     /// <summary>The guide's arena entry, in its gear category.</summary>

@@ -20,7 +20,6 @@ public static class PeakJourneys
         game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
         game.Server.Game.StartWith(role =>
         {
-            role.Player.Profile.Level = 20;
             role.Grant(new Goods(Goods.Diamonds, 500));
             foreach (var card in role.Team)
             {
@@ -68,6 +67,7 @@ public static class PeakJourneys
         game.Click("P_PeakPvP/Me/BuyBtn");
         game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Tries") == "4", "the bought try");
         Assert.Equal(diamonds - 20, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal(diamonds - 20, CharMagr.MyData!.Get_DiamondMoney());
 
         // The log holds both bouts; the first is replayed by its key and changes nothing.
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));

@@ -13,7 +13,7 @@ public sealed class PeakLadderTests : ServerTest
         Server.StartWith(Strong);
         var (client, login) = NewPlayer();
         var state = State(client, login.rid);
-        Assert.Equal(("8200", $"{Wardens + 1}:5:0:3:20", $"{Wardens + 1}", "0"), (state.extension, state.args1, state.args6, state.args4));
+        Assert.Equal(("8200", $"{Wardens + 1}:5:0:3:20:{Server.WithRole(login.rid, role => role.Count(Goods.Diamonds))}", $"{Wardens + 1}", "0"), (state.extension, state.args1, state.args6, state.args4));
         var rivals = Rivals(state);
         Assert.Equal(["32", "33", "34", "35", "36"], rivals.Select(rival => rival[1]));
 
@@ -73,7 +73,7 @@ public sealed class PeakLadderTests : ServerTest
 
         Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyPeakPvp, login.rid));
         Server.Clock.Advance(TimeSpan.FromDays(1));
-        Assert.Equal("5:0:3:20", string.Join(':', State(client, login.rid).args1!.Split(':')[1..]));
+        Assert.Equal($"5:0:3:20:{diamonds}", string.Join(':', State(client, login.rid).args1!.Split(':')[1..]));
     }
 
     [Fact]

@@ -133,6 +133,12 @@ public sealed partial class P_BattleResult_UIMgr : Singleton<P_BattleResult_UIMg
             return;
         }
 
+        // A lost whole fight pays too, and its finish holds the totals; a replay's are those of its day.
+        if (pageType is 2 or 21 && !P_AsyncPvP._bReport && Battle.GetCurRankData() is [{ } rank, ..])
+        {
+            SetMoney(rank.curdiamond, rank.curgold);
+        }
+
         if (Battle.bWin)
         {
             page.ShowSucceedPanel(pageType);

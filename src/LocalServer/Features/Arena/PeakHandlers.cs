@@ -91,7 +91,7 @@ internal static class PeakHandlers
     }
 
     /// <summary>
-    /// The state in the scripts' form, every field filled: args1 "rank:tries left:bought:cap:next price", args2 the team's
+    /// The state in the scripts' form, every field filled: args1 "rank:tries left:bought:cap:next price:diamonds held", args2 the team's
     /// power, args3 the rivals "id,rank,level,power,leader,name" with '|' between them ("@" for none), args4 the rank of the
     /// last day's close (0 for nothing to tell), args5 the day's bouts, args6 the ladder's length.
     /// </summary>
@@ -106,7 +106,7 @@ internal static class PeakHandlers
         var reply = new ExtensionCommand1
         {
             args1 = string.Join(':', Text(RankOf(peak, me)), Text(TriesLeft(request.Tables, role)), Text(role.Today[Bought]),
-                Text(Number(request.Tables, BuyCapKey)), Text(Price(request.Tables, role.Today[Bought]))),
+                Text(Number(request.Tables, BuyCapKey)), Text(Price(request.Tables, role.Today[Bought])), Text(role.Count(Goods.Diamonds))),
             args2 = Text(role.FightPower),
             args3 = string.Join('|', rivals) is { Length: > 0 } list ? list : "@",
             args4 = Text(peak.LastRank),
