@@ -172,10 +172,24 @@ public static class ArenaJourneys
         game.Server.Game.StartWith(role =>
         {
             (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
-            foreach (var (index, card) in role.Team.Index())
+
+            // The weakest hero alone, at the first level.
+            var team = role.Team;
+            foreach (var card in team)
             {
-                (card.Level, card.Place) = (1, index == 0 ? 1 : 0);
+                card.Level = 1;
             }
+
+            var weakest = team.MinBy(card => role.Values(card).fightval)!;
+            foreach (var card in team)
+            {
+                card.Place = card == weakest ? 1 : 0;
+            }
+
+            // At the foot of silver, among wardens far above it.
+            var arena = role.Player.Get<ArenaLadder>();
+            (arena.Group, arena.SettledDay) = (1, game.Server.Game.Clock.UnixNow / 86_400);
+            arena.Ladder = [.. Enumerable.Range(1, 12).Select(rank => 810_100L + rank), role.Player.Id];
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
@@ -193,7 +207,7 @@ public static class ArenaJourneys
         Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
 
         gold = Gold();
-        game.Click($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn");
+        game.Click($"{Rivals}/Rival11/NormalObj/NormalQuickFightBtn");
         game.WaitFor("PvP/FastResultRect/WinLose/Lose");
         game.WaitFor("PvP/FastResultRect/Mask");
         Assert.True(Gold() > gold);

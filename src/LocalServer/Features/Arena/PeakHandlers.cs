@@ -25,12 +25,6 @@ internal static class PeakHandlers
     public const string AwardKey = "peakrankaward";
 
     private const int SecondsADay = 86_400;
-    private const int RivalsShown = 5;
-    private const int LogKept = 10;
-    private const int ReplayHours = 48;
-    private const int ArenaCopyKind = 20;
-    private const int FirstSideWon = 0;
-    private const int SecondSideWon = 3;
     private const int WinGold = 1500;
     private const int LossGold = 500;
 
@@ -58,36 +52,15 @@ internal static class PeakHandlers
     }
 
     [Handles(Cmd.RequestPeakPvPLog)]
-    private static void BattleLog(Request request)
-    {
-        var peak = Enter(request);
-        var reply = new ReFightList { rid = request.Player.Id, extension = PeakCode };
-        reply.fightlist.AddRange(peak.Log.Select(bout => new ReFightList.ReFight
-        {
-            rid = request.Player.Id,
-            inx = bout.Index,
-            fightrid = bout.Rival,
-            fightnick = $"{bout.RivalName},{Key(bout.Index)}",
-            fightlev = bout.RivalLevel,
-            fightcard = bout.RivalLeader,
-            winlose = bout.Won ? 1 : 0,
-            fighttime = bout.Time,
-            fightval = bout.RivalPower,
-        }));
-        request.Reply(Cmd.ReceivePeakPvPLog, reply);
-    }
+    private static void BattleLog(Request request) =>
+        request.Reply(Cmd.ReceivePeakPvPLog, WholeBouts.List(request, Enter(request).Log, PeakCode, bout => Key(bout.Index)));
 
     /// <summary>(role id, the bout's key): the stored fight again, to watch; nothing is won or paid.</summary>
     [Handles(Cmd.RequestPeakPvPReplay)]
     private static void Replay(Request request)
     {
-        var peak = Enter(request);
-        var bout = peak.Log.Find(entry => Key(entry.Index) == request.Text(2));
-        Request.Require(bout is not null);
-        Request.Require(request.Now - bout.Time <= ReplayHours * 3600, ErrorCodes.BadRequest);
-        var replay = Request.Serializer.Decode<EnterRank>(Request.Serializer.Encode(bout.Fight));
-        replay.fastpvp = 0;
-        request.Reply(Cmd.ReceivePeakPvPReplay, replay);
+        var key = request.Text(2);
+        request.Reply(Cmd.ReceivePeakPvPReplay, WholeBouts.Replay(request, Enter(request).Log.Find(entry => Key(entry.Index) == key)));
     }
 
     /// <summary>
@@ -156,13 +129,7 @@ internal static class PeakHandlers
 
     public static int TriesLeft(TableSet tables, Role role) => Math.Max(0, Number(tables, TriesKey) + role.Today[Bought] - role.Today[Fights]);
 
-    /// <summary>The nearest above the role, and below it when too few stand above.</summary>
-    public static List<long> Matches(PeakLadder peak, long me)
-    {
-        var index = peak.Ladder.IndexOf(me);
-        var above = peak.Ladder.Take(index).TakeLast(RivalsShown).ToList();
-        return [.. above, .. peak.Ladder.Skip(index + 1).Take(RivalsShown - above.Count)];
-    }
+    public static List<long> Matches(PeakLadder peak, long me) => WholeBouts.WithinReach(peak.Ladder, me);
 
     /// <summary>The goods of the first entry whose ranks hold the rank.</summary>
     public static List<Goods> Award(TableSet tables, int rank)
@@ -190,14 +157,7 @@ internal static class PeakHandlers
         Request.Require(rival is not null);
         Request.Require(TriesLeft(request.Tables, role) > 0, FightCodes.NoAttemptsLeft);
         Request.Require(role.Team.Count > 0, FightCodes.EmptyTeam);
-        var copy = request.Tables.Where("copy", "copytype", ArenaCopyKind).FirstOrDefault();
-        Request.Require(copy is not null);
-
-        var sheets = FightRoster.Duel(role, request.Tables, rival.Id, rival.Cards);
-        var fight = new Fight(request.Tables, sheets, request.Random.Next(1, int.MaxValue), waves: 1, copy.Int("maxround", absent: 20), auto: true);
-        var script = fight.PlayAll();
-        var won = fight.Outcome == FightOutcome.Won;
-        script.winlose = won ? SecondSideWon : FirstSideWon;
+        var (start, won) = WholeBouts.Fight(request, rival, fast, PeakCode);
         role.Today[Fights]++;
 
         var (mine, theirs) = (RankOf(peak, request.Player.Id), RankOf(peak, rivalId));
@@ -218,40 +178,9 @@ internal static class PeakHandlers
         };
         finish.downlist.Add(role.Grant(new Goods(Goods.Gold, won ? WinGold : LossGold)));
         (finish.curgold, finish.curdiamond) = (role.Count(Goods.Gold), role.Count(Goods.Diamonds));
-        var start = new EnterRank
-        {
-            copyid = copy.Int("copyid"),
-            fightround = script,
-            initangry1 = FightRules.StartRage,
-            fighter0val = sheets.Where(sheet => sheet.Side == 0).Sum(sheet => sheet.FightValue),
-            fighter1val = role.FightPower,
-            fastpvp = fast ? 1 : 0,
-            leader0 = rival.Leader,
-            joiner0 = new Joiner { rid = rival.Id, rolename = rival.Name, curlevel = rival.Level, curleader = rival.Leader },
-            joiner1 = new Joiner { rid = request.Player.Id, rolename = request.Player.Profile.Name, curlevel = role.Level, curleader = role.Team[0].Code },
-            extension = PeakCode,
-        };
-        start.fighter0.AddRange(FightRoster.Records(sheets, 0));
-        start.fighter1.AddRange(FightRoster.Records(sheets, 1));
         start.finishfight.Add(finish);
 
-        peak.Log.Add(new ArenaBout
-        {
-            Index = peak.NextLogIndex++,
-            Rival = rival.Id,
-            RivalName = rival.Name,
-            RivalLevel = rival.Level,
-            RivalLeader = rival.Leader,
-            RivalPower = start.fighter0val,
-            Won = won,
-            Time = request.Now,
-            Fight = start,
-        });
-        if (peak.Log.Count > LogKept)
-        {
-            peak.Log.RemoveRange(0, peak.Log.Count - LogKept);
-        }
-
+        WholeBouts.Keep(peak.Log, peak.NextLogIndex++, rival, start, won, request.Now);
         return start;
     }
 
