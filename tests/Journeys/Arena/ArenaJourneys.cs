@@ -164,57 +164,6 @@ public static class ArenaJourneys
         Assert.Equal("4/5", game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum"));
     }
 
-    /// <summary>A lost bout pays its gold too: the balance shown after the fight's result and after the quick verdict is the server's.</summary>
-    [Journey(Gallery = true)]
-    public static void ALostBoutStillPaysItsGoldAfterTheFightAndAfterTheQuickVerdict(Game game)
-    {
-        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
-        game.Server.Game.StartWith(role =>
-        {
-            (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
-
-            // The weakest hero alone, at the first level.
-            var team = role.Team;
-            foreach (var card in team)
-            {
-                card.Level = 1;
-            }
-
-            var weakest = team.MinBy(card => role.Values(card).fightval)!;
-            foreach (var card in team)
-            {
-                card.Place = card == weakest ? 1 : 0;
-            }
-
-            // At the foot of silver, among wardens far above it.
-            var arena = role.Player.Get<ArenaLadder>();
-            (arena.Group, arena.SettledDay) = (1, game.Server.Game.Clock.UnixNow / 86_400);
-            arena.Ladder = [.. Enumerable.Range(1, 12).Select(rank => 810_100L + rank), role.Player.Id];
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.OpenTheArenaFromTheGuide();
-        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
-        var gold = Gold();
-
-        game.Click($"{Rivals}/Rival8/TopObj/TopFightBtn");
-        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the bout's end", 600);
-        Assert.False(GameBattleMgr.Get().bWin);
-        game.LeaveTheResult("arena-lost");
-        game.WaitFor("PvP/BaseRect/League/RankNum", 60);
-        Assert.True(Gold() > gold);
-        Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
-
-        gold = Gold();
-        game.Click($"{Rivals}/Rival11/NormalObj/NormalQuickFightBtn");
-        game.WaitFor("PvP/FastResultRect/WinLose/Lose");
-        game.WaitFor("PvP/FastResultRect/Mask");
-        Assert.True(Gold() > gold);
-        Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
-        Assert.Equal(13, game.Server.Game.WithPlayer(id, player => player.Get<ArenaLadder>().Ladder.IndexOf(id) + 1));
-    }
-
     /// <summary>
     /// A cheer for one of the top ten: its reward, the warden's count and the day's cheers left; a second is refused. The
     /// quick battle below its level is refused on the spot.

@@ -83,4 +83,57 @@ public static class PeakJourneys
         Assert.Equal((35, gold), (Place(), game.Server.Game.WithRole(id, role => role.Count(Goods.Gold))));
         Assert.Equal(gold, CharMagr.MyData!.Get_Gold());
     }
+
+    /// <summary>
+    /// Lost bouts pay their gold too: placed just below the five best with the weakest hero alone, the player loses a bout
+    /// watched and a quick one, keeps the place, and the balance shown after each is the server's.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void LostSummitBoutsKeepThePlaceAndShowTheGoldTheyPaid(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        game.Server.Game.StartWith(role =>
+        {
+            var team = role.Team;
+            foreach (var card in team)
+            {
+                card.Level = 1;
+            }
+
+            var weakest = team.MinBy(card => role.Values(card).fightval)!;
+            foreach (var card in team)
+            {
+                card.Place = card == weakest ? 1 : 0;
+            }
+
+            var peak = role.Player.Get<PeakLadder>();
+            peak.SettledDay = game.Server.Game.Clock.UnixNow / 86_400;
+            peak.Ladder = [.. Enumerable.Range(1, 5).Select(rank => 810_200L + rank), role.Player.Id];
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var gold = Gold();
+
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/PeakPvPBtn");
+        game.WaitFor($"{Rivals}/Rival5/FightBtn");
+        game.Click($"{Rivals}/Rival5/FightBtn");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the bout's end", 600);
+        Assert.False(GameBattleMgr.Get().bWin);
+        game.LeaveTheResult("peak-lost");
+        game.WaitFor($"{Rivals}/Rival5/QuickBtn", 60);
+        Assert.True(Gold() > gold);
+        Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
+
+        gold = Gold();
+        game.Click($"{Rivals}/Rival5/QuickBtn");
+        game.WaitFor("P_PeakPvP/Verdict/Box/OkBtn");
+        Assert.True(game.IsShown("P_PeakPvP/Verdict/Box/Lost"));
+        Assert.Equal(ZKLangurage.Text("IDS_Peak_RankHeld").Replace("{0}", "6"), game.TextOf("P_PeakPvP/Verdict/Box/RankLine"));
+        Assert.True(Gold() > gold);
+        Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
+        Assert.Equal(6, game.Server.Game.WithPlayer(id, player => player.Get<PeakLadder>().Ladder.IndexOf(id) + 1));
+    }
 }

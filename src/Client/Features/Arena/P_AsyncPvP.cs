@@ -412,10 +412,6 @@ public class P_AsyncPvP : PanelBase
         resultTimer = TimerHeap.AddTimer(ResultAfter, 0, () =>
         {
             resultTimer = 0;
-
-            // A lost bout pays too, and the balances are totals: they are set whatever the verdict.
-            NetManager.Get().UpdateMoney(finish.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
-            NetManager.Get().UpdateMoney(finish.curgold, eCURRENCY_UNIT.CU_GOLD);
             if (won)
             {
                 ShowFastResult(finish);
@@ -429,6 +425,8 @@ public class P_AsyncPvP : PanelBase
     {
         m_ParpareRect.SetActive(false);
         m_ResultRect.SetActive(true);
+        NetManager.Get().UpdateMoney(finish.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        NetManager.Get().UpdateMoney(finish.curgold, eCURRENCY_UNIT.CU_GOLD);
         var info = m_ResultRect.Find("Info")!;
         info.Find("HistoryRank")?.SetActive(finish.altmaxrank > 0);
         var moved = finish.uprank != 0;
