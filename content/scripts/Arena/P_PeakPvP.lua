@@ -102,7 +102,12 @@ local function buy()
         toast("IDS_Peak_NoMoreBuys")
         return
     end
-    net():SendPacket(Game.Cmd.RequestBuyPeakPvp)
+    if not Game.UICommonFunction.Get():ISEnoughDiamond(info.price) then return end
+    -- Diamonds are spent only on the player's yes.
+    Game.MessageBox.GetInstance():ShowMessageBox(fill("IDS_Peak_BuyQuestion", info.price), text("IDS_Hint"),
+        Game.ButtonStyle.BUTTON_OKCANLE, function(answer, _)
+            if U.EnumToInt(answer) == U.EnumToInt(Game.ButtonIndex.Button_OK) then net():SendPacket(Game.Cmd.RequestBuyPeakPvp) end
+        end, text("IDS_Confirm"), text("IDS_Cancel"))
 end
 
 -- A bout with none left offers the purchase instead.
@@ -199,6 +204,7 @@ end
 function W.BackBtnClick()
     if child("Verdict").IsActiveInHierarchy then
         child("Verdict"):SetActive(false)
+        net():SendPacket(Game.Cmd.PeakPvp)
     elseif child("LogRect").IsActiveInHierarchy then
         child("LogRect"):SetActive(false)
     else

@@ -65,6 +65,7 @@ public static class PeakJourneys
         // A try bought for the first price.
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click("P_PeakPvP/Me/BuyBtn");
+        game.Click("#OK");
         game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Tries") == "4", "the bought try");
         Assert.Equal(diamonds - 20, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Equal(diamonds - 20, CharMagr.MyData!.Get_DiamondMoney());
