@@ -178,6 +178,10 @@ function W.RelevanceComponent(node)
     W.template = child("Templates/Rival")
     U.AddButtonListener(child("Me/BuyBtn"), buy, 0, 0, 0)
     U.AddButtonListener(child("Me/LogBtn"), function() net():SendPacket(Game.Cmd.RequestPeakPvPLog) end, 0, 0, 0)
+    -- The summit is fought with the main team.
+    U.AddButtonListener(child("Me/TeamBtn"), function()
+        Game.UICommonFunction.Get():Open(Game.PageNameConst.TeamArray, Game.Events.TeamArray_Open, Game.ArrayType.Type_Team)
+    end, 0, 0, 0)
     -- The verdict closes on the ladder as it now stands.
     U.AddButtonListener(child("Verdict/Box/OkBtn"), function()
         child("Verdict"):SetActive(false)
@@ -189,6 +193,11 @@ function W.OnShow()
     child("Verdict"):SetActive(false)
     child("LogRect"):SetActive(false)
     draw()
+end
+
+-- Back from the team, the power may have changed.
+function W.OnReshow()
+    net():SendPacket(Game.Cmd.PeakPvp)
 end
 
 function W.OnUIEventHandler(id, message)

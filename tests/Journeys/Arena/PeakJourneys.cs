@@ -40,6 +40,14 @@ public static class PeakJourneys
         Assert.All(Enumerable.Range(32, 5), place => Assert.True(game.IsShown($"{Rivals}/Rival{place}/Player/Name")));
         game.Shot("peak");
 
+        // The summit is fought with the main team, arranged from here.
+        game.Click("P_PeakPvP/Me/TeamBtn");
+        game.WaitFor("TeamArray/PosItem1");
+        game.Back();
+        game.WaitForGone("TeamArray/PosItem1");
+        game.WaitForReplies();
+        Assert.Equal("37", game.TextOf("P_PeakPvP/Me/Rank"));
+
         // A bout watched: the one just above falls, and the way back is the ladder with the place taken.
         game.Click($"{Rivals}/Rival36/FightBtn");
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the bout's end", 600);
