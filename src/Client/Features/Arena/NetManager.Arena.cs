@@ -106,7 +106,7 @@ public partial class NetManager
 
         EnterWholeFight(
             new WholeFight(msg.copyid, msg.fighter0, msg.fighter1, msg.initangry0, msg.initangry1, side => side == 0 ? msg.joiner1 : msg.joiner0,
-                msg.fightround, [.. msg.finishfight]),
+                msg.fightround, [.. msg.finishfight], type == ShownBattle && msg.joiner0 is { } first && msg.joiner1 is { } second ? (first, second) : null),
             type, ArenaRoundLimit);
     }
 
