@@ -1,10 +1,13 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Arena;
+using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
+using static Zoru.Client.Tests.Tables.Stored;
 
 namespace Zoru.Client.Tests.Net;
 
@@ -101,6 +104,42 @@ public sealed class ArenaReplyTests : EngineTest
         Deliver(Cmd.ReceivePeakPvPLog, log);
         Assert.Equal(mode == "8200", peak.Seen.Contains(Events.PvPCheckRefight));
         Assert.Empty(_arena.Seen);
+    }
+
+    /// <summary>
+    /// The players named over a fight: the player and the other side's player when he is on a side, no rival when he
+    /// watches two others, and for a fight shown from its first side that side's player as ours whoever the player is.
+    /// </summary>
+    [Theory]
+    [InlineData("1100", true, "Quill", "Fia Marsh")]
+    [InlineData("1100", false, "Quill", "")]
+    [InlineData("8000", true, "Fia Marsh", "Tamsin Reed")]
+    [InlineData("8000", false, "Fia Marsh", "Tamsin Reed")]
+    public void AWholeFightNamesItsSidesByWhoThePlayerIs(string mode, bool onSide, string ours, string theirs)
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Table<TableCopy>(Wide((0, 7101), (15, 101))));
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        me.charName = "Quill";
+        try
+        {
+            var fight = Fight();
+            fight.extension = mode;
+            fight.fighter1[0].rid = NetManager.Get().charMeServerID + (onSide ? 0 : 5);
+            (fight.joiner0, fight.joiner1) = (new Joiner { rolename = "Fia Marsh" }, new Joiner { rolename = "Tamsin Reed" });
+            Deliver(Cmd.ReceiveAsyncPvPFight, fight);
+
+            // No loading window here; the fight's record is made all the same.
+            ExpectErrors("Loading's prefab config is null!");
+            var start = GameBattleMgr.Get().firstMsg!;
+            Assert.Equal((ours, theirs), (start.m_OurFightName, start.m_EnemyFightName));
+        }
+        finally
+        {
+            LoadingMgr.Get().Cancel();
+            GameBattleMgr.Get().Process_Clear();
+            CharMagr.Get().FreeAllChar(true);
+            GameTableMagr.Get().Destroy();
+        }
     }
 
     private static EnterRank Fight()

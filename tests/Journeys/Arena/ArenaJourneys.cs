@@ -203,18 +203,17 @@ public static class ArenaJourneys
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
     }
 
-    /// <summary>The result's way out, whichever of its two it offers, back to the arena.</summary>
+    /// <summary>The result's way out, whichever it offers after a win or a loss, back to the arena.</summary>
     public static void LeaveTheResult(this Game game, string? shot = null)
     {
-        const string Close = "BattleResult/CloseWin";
-        const string Back = "BattleResult/Buttons/#Back";
-        game.WaitUntil(() => game.CanClick(Close) || game.CanClick(Back), "the result's way out", 60);
+        string[] ways = ["BattleResult/CloseWin", "BattleResult/Buttons/#Back", "BattleResult/Lose/Back"];
+        game.WaitUntil(() => ways.Any(game.CanClick), "the result's way out", 60);
         if (shot is not null)
         {
             game.Shot(shot);
         }
 
-        game.Click(game.CanClick(Close) ? Close : Back);
+        game.Click(ways.First(game.CanClick));
     }
 
     /// <summary>The guide's arena entry, in its gear category.</summary>

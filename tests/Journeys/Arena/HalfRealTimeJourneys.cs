@@ -3,12 +3,15 @@ using Zoru.Client.Features.Arena;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Arena;
 
 public static class HalfRealTimeJourneys
 {
+    private const int GrownLevel = 90;
+
     /// <summary>
     /// From the contests' hub the duel of the hour: a rival's profile, the fight played turn by turn against the bot's team
     /// on automatic after the first turn, and back in the duel with that rival beaten and a star lit.
@@ -16,6 +19,7 @@ public static class HalfRealTimeJourneys
     [Journey(Gallery = true)]
     public static void AHalfRealTimeMatchIsWonAgainstABot(Game game)
     {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
         game.Server.Game.StartWith(role =>
         {
             role.Player.Profile.Level = 20;
@@ -36,7 +40,17 @@ public static class HalfRealTimeJourneys
         Assert.Equal("1/1", game.TextOf("HalfPvP/Board/Runs/Times"));
         game.Shot("half-pvp");
 
-        // The weakest of the six, whom the grown team surely beats.
+        // The day's six are drawn by the team's power; grown far past them only now, it beats the weakest whatever the
+        // turns' timing.
+        game.Server.Game.WithRole(id, role =>
+        {
+            foreach (var card in role.Team)
+            {
+                card.Level = GrownLevel;
+            }
+
+            return role.Team.Count;
+        });
         var window = GameUIManager.Get().GetWindow<P_HalfRealTimePvP>(PageNameConst.HalfRealPvP)!;
         var slot = window._NewFightList.FindIndex(entry => entry.matchfight == window._NewFightList.Min(each => each.matchfight)) + 1;
         var rival = window._NewFightList[slot - 1].matchrid;

@@ -213,6 +213,15 @@ public sealed class ArenaTests : ServerTest
         Assert.Equal(50L, client.Ask<PvpRank>(Cmd.GetServicePvPRank_1023, Cmd.GetServicePvPRank_1024, login.rid).dayonline);
     }
 
+    [Fact]
+    public void TheOpeningContestAnswersTheKindAskedWithNoRowsSinceNoneRuns()
+    {
+        var (client, login) = NewPlayer();
+        var rank = client.Ask<GameRank>(Cmd.RequestOpenMatch, Cmd.ReceiveOpenMatch, login.rid, 2);
+        Assert.Equal((2, 0, 0, 0), (rank.ranktype, rank.currank.Count, rank.myrank.Count, rank.openMatchCountdown));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestOpenMatch, login.rid, "first"));
+    }
+
     private static void Strong(Role role)
     {
         foreach (var card in role.Team)

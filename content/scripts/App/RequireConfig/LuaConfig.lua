@@ -1,5 +1,6 @@
 -- Runs first in every new state. Require here each module that defines a panel's table or another global one.
 require("HotfixMain")
+require("LuaNetManager")
 require("P_UnlockTeamPositionWindows")
 require("P_Shop")
 require("P_RecruitNew")
@@ -18,3 +19,4 @@ require("P_Task")
 require("P_ExeActivity")
 require("LuaGameTable_card2d")
 require("LuaGameTableAdvancedskill")
+require("P_PeakPvP")

@@ -3,7 +3,6 @@ namespace Zoru.Client.App;
 /// <summary>Where the player arrives when a loading screen ends: one action for each kind of scene change or fight.</summary>
 public static class LoadingFinishEvt
 {
-    private const short PeakPvpRequest = Cmd.PeakPvp;
     private const short MartialArtsRequest = Cmd.MartialArts;
     private const short VipCopyRequest = Cmd.VipCopy;
     private const short MiJingRequest = Cmd.MiJing;
@@ -92,7 +91,7 @@ public static class LoadingFinishEvt
     public static void WinClose_PeakPVP()
     {
         ShowMainAtBuilding();
-        NetManager.Get().SendPacket(PeakPvpRequest);
+        NetManager.Get().RequestPeakPvp();
     }
 
     public static void WinClose_MartialArtsmeeting()

@@ -16,6 +16,7 @@ public sealed partial class P_BattleResult
     private const string LevelUpTextures = "LevelUp";
     private const float CellStagger = 0.08f;
     private const int UnchartedType = 24;
+    private const int PeakType = 21;
     private const string UnchartedScript = "LuaGameTable_MiJingTanXian";
 
     private static P_BattleResult_UIMgr Rewards => P_BattleResult_UIMgr.Get();
@@ -87,7 +88,7 @@ public sealed partial class P_BattleResult
                 rewards.AnalySyncDownData();
                 m_RewardListData.AddRange(rewards.GetNormalReward());
                 break;
-            case 2:
+            case 2 or 21:
                 rewards.AnalysisDownData();
                 m_RewardListData.AddRange(rewards.GetNormalReward());
                 Common.ShowNotablePanel();
@@ -351,7 +352,10 @@ public sealed partial class P_BattleResult
         m_NewRankLb?.Text = $"{rank.currank}";
         m_oldRankLb?.Node.SetActive(rank.uprank != 0);
         m_NewRankLb?.Node.SetActive(rank.uprank != 0);
-        if (m_NewRankLb?.Node.Parent?.Find("Dan")?.Get<Sprite>() is { } dan
+        // The league emblem is the arena's; the summit ladder has no leagues.
+        var dan = m_NewRankLb?.Node.Parent?.Find("Dan")?.Get<Sprite>();
+        dan?.Node.SetActive((int)Battle.GetBattleType() != PeakType);
+        if (dan is not null && (int)Battle.GetBattleType() != PeakType
             && GameData._CurRankLv is >= 0 and var tier && tier < RankingDefine.strRankSpt.Length)
         {
             // A tier without a sprite name in the language keeps the layout's medal.

@@ -98,8 +98,14 @@ public sealed partial class P_BattleResult_UIMgr
         }
 
         List<UserProp> goods = [.. FirstBundle(rank.downlist)];
-        var points = GameTableMagr.Find<TableCalc>()?.GetData("rankmoneywin") ?? "";
-        goods.Add(new UserProp { propcode = AsyncPvPPoints, proptype = (int)ItemType.Type_AsyncIntegral, propsnum = ParseLong(points) });
+
+        // The arena's coins are the arena's alone; the peak ladder's bouts bring only their bundle.
+        if (Battle.GetBattleType() == BattleType.Type_AsyncPVP)
+        {
+            var points = GameTableMagr.Find<TableCalc>()?.GetData("rankmoneywin") ?? "";
+            goods.Add(new UserProp { propcode = AsyncPvPPoints, proptype = (int)ItemType.Type_AsyncIntegral, propsnum = ParseLong(points) });
+        }
+
         AnalysisNormalDownData(goods);
 
         // A replay from the battle log leaves the balances as they are: its finish holds those of the day it was fought.

@@ -10,6 +10,7 @@ public sealed partial class P_BattleResult_UIMgr : Singleton<P_BattleResult_UIMg
     private const int SyncPvPResultShow = 105;
     private const int DestinyLinkResult = 349;
     private const int ServicePvPResult = 317;
+    private const int PeakPage = 21;
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
@@ -131,6 +132,13 @@ public sealed partial class P_BattleResult_UIMgr : Singleton<P_BattleResult_UIMg
         if (Result() is not { } page)
         {
             return;
+        }
+
+        // A lost summit bout pays too, and only its finish holds the totals (the arena's come in a push of their own);
+        // a replay's are those of its day.
+        if (pageType == PeakPage && !P_AsyncPvP._bReport && Battle.GetCurRankData() is [{ } rank, ..])
+        {
+            SetMoney(rank.curdiamond, rank.curgold);
         }
 
         if (Battle.bWin)

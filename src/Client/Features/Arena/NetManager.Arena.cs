@@ -9,9 +9,7 @@ public partial class NetManager
     /// <summary>The mode's code in the extension of its replies.</summary>
     public const string ArenaCode = "1100";
 
-    /// <summary>The peak ladder's code; its window is a script's.</summary>
-    // TODO(arena): the script window "P_PeakPvP" and the server's peak ladder behind 1112, 1114, 1120 and 1151; until
-    // then nothing leads to the ladder, so no player meets its replies
+    /// <summary>The peak ladder's code; its window "P_PeakPvP" is a script's, which sends its other requests itself.</summary>
     public const string PeakCode = "8200";
 
     /// <summary>A fight shown from the first side, played at once.</summary>
@@ -39,6 +37,9 @@ public partial class NetManager
 
     /// <summary>The realm clash's advert asks for the time online today and the clash's leader.</summary>
     public void GetServicePvPRank_1023() => SendAsPlayer(Cmd.GetServicePvPRank_1023);
+
+    /// <summary>The peak ladder's state, which opens its window; asked by the hub and after each of its bouts.</summary>
+    public void RequestPeakPvp() => SendPacket(Cmd.PeakPvp);
 
     /// <summary>The peak ladder's replay, by the key after the comma of its log entry's name.</summary>
     public void RequestPeakPvPReplay(string key) => SendPacket(Cmd.RequestPeakPvPReplay, key);
@@ -105,7 +106,7 @@ public partial class NetManager
 
         EnterWholeFight(
             new WholeFight(msg.copyid, msg.fighter0, msg.fighter1, msg.initangry0, msg.initangry1, side => side == 0 ? msg.joiner1 : msg.joiner0,
-                msg.fightround, [.. msg.finishfight]),
+                msg.fightround, [.. msg.finishfight], type == ShownBattle && msg.joiner0 is { } first && msg.joiner1 is { } second ? (first, second) : null),
             type, ArenaRoundLimit);
     }
 

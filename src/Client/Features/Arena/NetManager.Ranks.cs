@@ -37,6 +37,16 @@ public partial class NetManager
     [Receives(Cmd.Receive_RankGuild)]
     private void Receive_RankGuild(GameRankPub reply) => UINotify.Get().SendNotification(GlobalUIEvent.RankGuild, [reply]);
 
+    /// <summary>The opening contest's ranking goes to its window; without one (none runs here) the player is told so.</summary>
     [Receives(Cmd.ReceiveOpenMatch)]
-    private void ReceiveOpenMatch(GameRank reply) => TellPanel(Events.OpenMatch, PageNameConst.P_OpenMatch, reply);
+    private void ReceiveOpenMatch(GameRank reply)
+    {
+        if (!GameUIManager.Get().HasConfig(PageNameConst.P_OpenMatch))
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_OpenMatch_None");
+            return;
+        }
+
+        TellPanel(Events.OpenMatch, PageNameConst.P_OpenMatch, reply);
+    }
 }

@@ -2,7 +2,7 @@ namespace Zoru.Client.Features.Arena;
 
 /// <summary>
 /// The contests' hub: the phantom hall, the champions' cup with its lock and countdown, the skirmish, the realm clash, the
-/// maze and the duel of the hour. It keeps no state of its own; each entry opens its window or asks its mode's state.
+/// maze, the duel of the hour and the summit ladder. It keeps no state of its own; each entry opens its window or asks its mode's state.
 /// </summary>
 public class P_HuodongPVP : PanelBase
 {
@@ -20,6 +20,7 @@ public class P_HuodongPVP : PanelBase
     public Button m_ServicePvPBtn = null!;
     public Button m_mazeBtn = null!;
     public Button m_HalfPvPBtn = null!;
+    public Button m_PeakPvPBtn = null!;
 
     /// <summary>The countdown of each locked entry; only the champions' cup has one.</summary>
     public readonly Dictionary<EnumFuncOpenType, uint> _ActivityTimeDic = [];
@@ -37,6 +38,7 @@ public class P_HuodongPVP : PanelBase
         m_ServicePvPBtn.AddMissingOnClick(OnClickServicePvP);
         m_mazeBtn.AddMissingOnClick(() => UICommonFunction.Get().Open(PageNameConst.Maze));
         m_HalfPvPBtn.AddMissingOnClick(OnClickHalfPvP);
+        m_PeakPvPBtn.AddMissingOnClick(NetManager.Get().RequestPeakPvp);
 
         // TODO(maze): the world boss's entry
         m_BtnWorldBoss.AddMissingOnClick(UICommonFunction.Get().ToastNotBuilt);
@@ -46,7 +48,7 @@ public class P_HuodongPVP : PanelBase
         }
 
         InitBtnOpenTime(m_ServicePvPBtn.Node, TrailerActiveType.Servece);
-        foreach (var button in new[] { m_mazeBtn, CollegeFightBtn, SyncPVPBtn, BestDuelBtn, m_HalfPvPBtn })
+        foreach (var button in new[] { m_mazeBtn, CollegeFightBtn, SyncPVPBtn, BestDuelBtn, m_HalfPvPBtn, m_PeakPvPBtn })
         {
             InitBtnOpenTime(button.Node, TrailerActiveType.None);
         }
@@ -80,6 +82,7 @@ public class P_HuodongPVP : PanelBase
         (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost)), (BestDuelBtn, false), (SyncPVPBtn, false),
         (m_ServicePvPBtn, false), (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, false),
         (m_HalfPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.HalfRealPvP)),
+        (m_PeakPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.P_PeakPvP)),
     ];
 
     // TODO(pvp): NetManager.SendMsg_GetBestDuelInfo(), request 515

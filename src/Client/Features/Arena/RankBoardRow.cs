@@ -50,6 +50,8 @@ public class RankBoardRow : Component
     }
 
     /// <summary>Another player's row asks for the profile; one's own sends nothing.</summary>
+    // TODO(guild): the guild kinds' rows (6, 7), which come empty until there are guilds, show the guild's name, the
+    // leader and the guild's power or members, and ask the guild's card: 684 with the guild's name and the row's role id
     private void OnClick()
     {
         if (rid != NetManager.Get().charMeServerID)

@@ -119,8 +119,8 @@ public partial class P_Main
     /// <summary>Names the hub's button that a guide step wants in view.</summary>
     public void MoveScrollBottom(string name) => P_MaoXian.TargetButtonName = name;
 
-    // TODO(arena): the menu state's open-match entry (OpenMatchBtn), its ranking window "P_OpenMatch" and the server's answer to 894:
-    // the window's whole behaviour is a script's, and the opening event it ranks has no rules of its own to script yet
+    // The menu state's open-match entry has no button: no opening contest runs, so the server keeps openMatchIsOpen 0 and
+    // answers 894 with an empty ranking, which the player is told of (NetManager.ReceiveOpenMatch).
     private void BindEntries()
     {
         RenameBtn.AddMissingOnClick(OnClickRenameBtn);

@@ -7,10 +7,13 @@ namespace Zoru.Client.Net;
 // fighter he owns, and the record goes to the battle through the loading of the copy's map.
 public partial class NetManager
 {
-    /// <summary>What such a start carries; <paramref name="EnemyOf"/> gives the other side's player for the player's side.</summary>
+    /// <summary>
+    /// What such a start carries; <paramref name="EnemyOf"/> gives the other side's player for the player's side. A fight
+    /// shown from its first side names <paramref name="Shown"/>'s two players as ours and theirs, whoever the player is.
+    /// </summary>
     public sealed record WholeFight(
         int CopyId, List<PacketObject.S2C.Fighter> Fighter0, List<PacketObject.S2C.Fighter> Fighter1, int Angry0, int Angry1, Func<int, Joiner?> EnemyOf,
-        RoundAct? Rounds, List<RankFinish>? Finishes);
+        RoundAct? Rounds, List<RankFinish>? Finishes, (Joiner Own, Joiner Enemy)? Shown = null);
 
     public void EnterWholeFight(WholeFight fight, BattleType type, int roundLimit)
     {
@@ -29,7 +32,7 @@ public partial class NetManager
 
         var self = CharMagr.Get().GetMySelf();
         self?.linkMagic = 0;
-        var myRound = 0;
+        var (myRound, onSide) = (0, true);
         if (fight.Fighter0 is [var first0, ..] && first0.rid == charMeServerID)
         {
             self?.fightMagic = fight.Angry0;
@@ -40,14 +43,24 @@ public partial class NetManager
             self?.fightMagic = fight.Angry1;
             myRound = first1.actno;
         }
+        else
+        {
+            // Watching two others: neither side is the player's rival.
+            onSide = false;
+        }
 
         var record = new FightingStart { MyRound = myRound, m_BattleType = type };
-        if (fight.EnemyOf(myRound) is { } rival)
+        if (onSide && fight.EnemyOf(myRound) is { } rival)
         {
             (record.m_EnemyFightName, record.m_EnemyFightLV, record.m_EnemyFightHead) = (rival.rolename, rival.curlevel, rival.curleader);
         }
 
         (record.m_OurFightName, record.m_OurFightLV, record.m_OurFightHead) = (me.charName, me.charLevel, me.charHead);
+        if (fight.Shown is var (own, enemy))
+        {
+            (record.m_OurFightName, record.m_OurFightLV, record.m_OurFightHead) = (own.rolename, own.curlevel, own.curleader);
+            (record.m_EnemyFightName, record.m_EnemyFightLV, record.m_EnemyFightHead) = (enemy.rolename, enemy.curlevel, enemy.curleader);
+        }
         record.m_CopyID = fight.CopyId;
         record.m_nMapID = (byte)copy.mapID;
         record.m_iRoundMax = roundLimit;

@@ -30,15 +30,9 @@ internal static class ArenaHandlers
     public const string AidsGiven = "arena.aids";
     public const string AidPrefix = "arena.aid.";
 
-    private const int ArenaCopyKind = 20;
     private const int FastFight = 1;
-    private const int RivalsShown = 5;
-    private const int LogKept = 10;
-    private const int ReplayHours = 48;
     private const int PayDiamonds = 1;
     private const int PayTicket = 2;
-    private const int FirstSideWon = 0;
-    private const int SecondSideWon = 3;
     private const int TopTen = 10;
     private const int WinGold = 1200;
     private const int LossGold = 400;
@@ -70,14 +64,7 @@ internal static class ArenaHandlers
             Request.Require(request.Player.Profile.Vip >= feature.Int("mVipOpenLv"), VipTooLow);
         }
 
-        var copy = request.Tables.Where("copy", "copytype", ArenaCopyKind).FirstOrDefault();
-        Request.Require(copy is not null);
-
-        var sheets = FightRoster.Duel(role, request.Tables, rival.Id, rival.Cards);
-        var fight = new Fight(request.Tables, sheets, request.Random.Next(1, int.MaxValue), waves: 1, copy.Int("maxround", absent: 20), auto: true);
-        var script = fight.PlayAll();
-        var won = fight.Outcome == FightOutcome.Won;
-        script.winlose = won ? SecondSideWon : FirstSideWon;
+        var (start, won) = WholeBouts.Fight(request, rival, fast == FastFight, ArenaCode);
         role.Today[Fights]++;
 
         // Only a win over someone above moves the ladder: the two swap places.
@@ -104,41 +91,9 @@ internal static class ArenaHandlers
         var gains = new SomeDown();
         gains.myprops.AddRange(bundle.myprops.Where(prop => prop.propcode != Coin));
         finish.downlist.Add(gains);
-        var start = new EnterRank
-        {
-            copyid = copy.Int("copyid"),
-            fightround = script,
-            initangry0 = 0,
-            initangry1 = FightRules.StartRage,
-            fighter0val = sheets.Where(sheet => sheet.Side == 0).Sum(sheet => sheet.FightValue),
-            fighter1val = role.FightPower,
-            fastpvp = fast,
-            leader0 = rival.Leader,
-            joiner0 = new Joiner { rid = rival.Id, rolename = rival.Name, curlevel = rival.Level, curleader = rival.Leader },
-            joiner1 = new Joiner { rid = request.Player.Id, rolename = request.Player.Profile.Name, curlevel = role.Level, curleader = Leader(role) },
-            extension = ArenaCode,
-        };
-        start.fighter0.AddRange(FightRoster.Records(sheets, 0));
-        start.fighter1.AddRange(FightRoster.Records(sheets, 1));
         start.finishfight.Add(finish);
 
-        arena.Log.Add(new ArenaBout
-        {
-            Index = arena.NextLogIndex++,
-            Rival = rival.Id,
-            RivalName = rival.Name,
-            RivalLevel = rival.Level,
-            RivalLeader = rival.Leader,
-            RivalPower = start.fighter0val,
-            Won = won,
-            Time = request.Now,
-            Fight = start,
-        });
-        if (arena.Log.Count > LogKept)
-        {
-            arena.Log.RemoveRange(0, arena.Log.Count - LogKept);
-        }
-
+        WholeBouts.Keep(arena.Log, arena.NextLogIndex++, rival, start, won, request.Now);
         request.Reply(Cmd.ReceiveAsyncPvPFight, start);
         request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush(role.Bag.Where(prop => prop.propcode == Coin)));
     }
@@ -190,36 +145,15 @@ internal static class ArenaHandlers
     }
 
     [Handles(Cmd.RequestAsyncBattleLog)]
-    private static void BattleLog(Request request)
-    {
-        var arena = ArenaSettlement.Enter(request);
-        var reply = new ReFightList { rid = request.Player.Id, extension = ArenaCode };
-        reply.fightlist.AddRange(arena.Log.Select(bout => new ReFightList.ReFight
-        {
-            rid = request.Player.Id,
-            inx = bout.Index,
-            fightrid = bout.Rival,
-            fightnick = $"{bout.RivalName},{bout.Index}",
-            fightlev = bout.RivalLevel,
-            fightcard = bout.RivalLeader,
-            winlose = bout.Won ? 1 : 0,
-            fighttime = bout.Time,
-            fightval = bout.RivalPower,
-        }));
-        request.Reply(Cmd.ReceiveAsyncBattleLog, reply);
-    }
+    private static void BattleLog(Request request) =>
+        request.Reply(Cmd.ReceiveAsyncBattleLog, WholeBouts.List(request, ArenaSettlement.Enter(request).Log, ArenaCode, bout => bout.Index.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>(the bout's index, "0"): the stored fight again, as a fight to watch; nothing is won or paid.</summary>
     [Handles(Cmd.RequestShowBattleLog)]
     private static void Replay(Request request)
     {
-        var arena = ArenaSettlement.Enter(request);
-        var bout = arena.Log.Find(entry => entry.Index == request.Int(2));
-        Request.Require(bout is not null);
-        Request.Require(request.Now - bout.Time <= ReplayHours * 3600, ErrorCodes.BadRequest);
-        var replay = Request.Serializer.Decode<EnterRank>(Request.Serializer.Encode(bout.Fight));
-        replay.fastpvp = 0;
-        request.Reply(Cmd.ReceiveShowBattleLog, replay);
+        var index = request.Int(2);
+        request.Reply(Cmd.ReceiveShowBattleLog, WholeBouts.Replay(request, ArenaSettlement.Enter(request).Log.Find(entry => entry.Index == index)));
     }
 
     [Handles(Cmd.RequestPvpScoreInfo)]
@@ -332,21 +266,12 @@ internal static class ArenaHandlers
         return int.Parse(prices[Math.Min(bought, prices.Length - 1)], CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Those the role may challenge: the nearest above it, and below it when too few stand above.</summary>
-    public static List<long> Matches(ArenaLadder arena, long me)
-    {
-        var index = arena.Ladder.IndexOf(me);
-        var above = arena.Ladder.Take(index).TakeLast(RivalsShown).ToList();
-        var below = arena.Ladder.Skip(index + 1).Take(RivalsShown - above.Count);
-        return [.. above, .. below];
-    }
+    public static List<long> Matches(ArenaLadder arena, long me) => WholeBouts.WithinReach(arena.Ladder, me);
 
     private static int AidedOf(Request request, ArenaLadder arena, long id) =>
         (ArenaRivals.Find(request.Tables, id)?.Aided ?? 0) + arena.Aids.GetValueOrDefault(id);
 
     private static int CoinsForWin(TableSet tables) => int.TryParse(tables.Tunable("rankmoneywin"), CultureInfo.InvariantCulture, out var coins) ? coins : 0;
-
-    private static string Leader(Role role) => role.Team.FirstOrDefault()?.Code ?? "@";
 
     private static IEnumerable<SourceRow> BoxRows(TableSet tables, int group) => tables.Where("dictpvppointgift", "type", group);
 
@@ -395,7 +320,7 @@ internal static class ArenaHandlers
                 rankno = rank,
                 rid = id,
                 rolename = request.Player.Profile.Name,
-                curcard = $"{Leader(role)};{request.Player.Profile.Vip}",
+                curcard = $"{WholeBouts.Leader(role)};{request.Player.Profile.Vip}",
                 fightval = role.FightPower,
                 curlev = role.Level,
                 pubteamid = "@",

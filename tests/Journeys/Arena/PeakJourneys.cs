@@ -1,0 +1,148 @@
+using Zoru.Client.Tables;
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Arena;
+
+public static class PeakJourneys
+{
+    private const string Rivals = "P_PeakPvP/Board/Rivals";
+
+    /// <summary>
+    /// From the contests' hub the summit ladder: the five above by place; a bout watched and won, its result and the place
+    /// taken back on the ladder; a quick bout and its verdict; a try bought; the log and a replay of its bout by key.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheSummitLadderIsClimbedByABoutWatchedAndOneSettledAtOnce(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods(Goods.Diamonds, 500));
+            foreach (var card in role.Team)
+            {
+                (card.Level, card.Star, card.Quality) = (90, 5, 5);
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        game.Click("Main/BtnPvp");
+        game.WaitFor("P_huodongPVP/Board/PeakPvPBtn");
+        Assert.False(game.IsShown("P_huodongPVP/Board/PeakPvPBtn/Closed"));
+        game.Click("P_huodongPVP/Board/PeakPvPBtn");
+        game.WaitFor($"{Rivals}/Rival36/FightBtn");
+        int Place() => game.Server.Game.WithPlayer(id, player => player.Get<PeakLadder>().Ladder.IndexOf(id) + 1);
+        Assert.Equal(("37", "5"), (game.TextOf("P_PeakPvP/Me/Rank"), game.TextOf("P_PeakPvP/Me/Tries")));
+        Assert.All(Enumerable.Range(32, 5), place => Assert.True(game.IsShown($"{Rivals}/Rival{place}/Player/Name")));
+        game.Shot("peak");
+
+        // The summit is fought with the main team, arranged from here.
+        game.Click("P_PeakPvP/Me/TeamBtn");
+        game.WaitFor("TeamArray/PosItem1");
+        game.Back();
+        game.WaitForGone("TeamArray/PosItem1");
+        game.WaitForReplies();
+        Assert.Equal("37", game.TextOf("P_PeakPvP/Me/Rank"));
+
+        // A bout watched: the one just above falls, and the way back is the ladder with the place taken.
+        game.Click($"{Rivals}/Rival36/FightBtn");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the bout's end", 600);
+        Assert.Equal((BattleType)21, GameBattleMgr.Get().GetBattleType());
+        Assert.True(GameBattleMgr.Get().bWin);
+        game.LeaveTheResult("peak-result");
+        game.WaitFor($"{Rivals}/Rival35/FightBtn", 60);
+        game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Rank") == "36", "the new place");
+        Assert.Equal((36, "4"), (Place(), game.TextOf("P_PeakPvP/Me/Tries")));
+        Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), CharMagr.MyData!.Get_Gold());
+
+        // A quick bout: its verdict at once, no fight.
+        game.Click($"{Rivals}/Rival35/QuickBtn");
+        game.WaitFor("P_PeakPvP/Verdict/Box/OkBtn");
+        Assert.True(game.IsShown("P_PeakPvP/Verdict/Box/Won"));
+        Assert.Equal(ZKLangurage.Text("IDS_Peak_RankUp").Replace("{0}", "35").Replace("{1}", "1"), game.TextOf("P_PeakPvP/Verdict/Box/RankLine"));
+        Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), CharMagr.MyData!.Get_Gold());
+        game.Shot("peak-verdict");
+        game.Click("P_PeakPvP/Verdict/Box/OkBtn");
+        game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Rank") == "35", "the place after the quick bout");
+        Assert.Equal((35, "3"), (Place(), game.TextOf("P_PeakPvP/Me/Tries")));
+
+        // A try bought for the first price.
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("P_PeakPvP/Me/BuyBtn");
+        game.Click("#OK");
+        game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Tries") == "4", "the bought try");
+        Assert.Equal(diamonds - 20, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal(diamonds - 20, CharMagr.MyData!.Get_DiamondMoney());
+
+        // The log holds both bouts; the first is replayed by its key and changes nothing.
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click("P_PeakPvP/Me/LogBtn");
+        game.WaitFor("P_PeakPvP/LogRect/Grid/Bout1/CheckBtn");
+        Assert.True(game.IsShown("P_PeakPvP/LogRect/Grid/Bout2/Win"));
+        game.Shot("peak-log");
+        game.Click("P_PeakPvP/LogRect/Grid/Bout1/CheckBtn");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the replay's end", 600);
+        Assert.Equal((BattleType)21, GameBattleMgr.Get().GetBattleType());
+        game.LeaveTheResult();
+        game.WaitFor($"{Rivals}/Rival34/FightBtn", 60);
+        Assert.Equal((35, gold), (Place(), game.Server.Game.WithRole(id, role => role.Count(Goods.Gold))));
+        Assert.Equal(gold, CharMagr.MyData!.Get_Gold());
+    }
+
+    /// <summary>
+    /// Lost bouts pay their gold too: placed just below the five best with the weakest hero alone, the player loses a bout
+    /// watched and a quick one, keeps the place, and the balance shown after each is the server's.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void LostSummitBoutsKeepThePlaceAndShowTheGoldTheyPaid(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        game.Server.Game.StartWith(role =>
+        {
+            var team = role.Team;
+            foreach (var card in team)
+            {
+                card.Level = 1;
+            }
+
+            var weakest = team.MinBy(card => role.Values(card).fightval)!;
+            foreach (var card in team)
+            {
+                card.Place = card == weakest ? 1 : 0;
+            }
+
+            var peak = role.Player.Get<PeakLadder>();
+            peak.SettledDay = game.Server.Game.Clock.UnixNow / 86_400;
+            peak.Ladder = [.. Enumerable.Range(1, 5).Select(rank => 810_200L + rank), role.Player.Id];
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        long Gold() => game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var gold = Gold();
+
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/PeakPvPBtn");
+        game.WaitFor($"{Rivals}/Rival5/FightBtn");
+        game.Click($"{Rivals}/Rival5/FightBtn");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the bout's end", 600);
+        Assert.False(GameBattleMgr.Get().bWin);
+        game.LeaveTheResult("peak-lost");
+        game.WaitFor($"{Rivals}/Rival5/QuickBtn", 60);
+        Assert.True(Gold() > gold);
+        Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
+
+        gold = Gold();
+        game.Click($"{Rivals}/Rival5/QuickBtn");
+        game.WaitFor("P_PeakPvP/Verdict/Box/OkBtn");
+        Assert.True(game.IsShown("P_PeakPvP/Verdict/Box/Lost"));
+        Assert.Equal(ZKLangurage.Text("IDS_Peak_RankHeld").Replace("{0}", "6"), game.TextOf("P_PeakPvP/Verdict/Box/RankLine"));
+        Assert.True(Gold() > gold);
+        Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
+        Assert.Equal(6, game.Server.Game.WithPlayer(id, player => player.Get<PeakLadder>().Ladder.IndexOf(id) + 1));
+    }
+}
