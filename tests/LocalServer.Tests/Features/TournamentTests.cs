@@ -36,6 +36,7 @@ public sealed class TournamentTests : ServerTest
         Assert.Equal((3, 3), (games.curstatus, games.curwin + games.curlose));
         Assert.Equal([3, 2, 1], games.myfightlist.Select(game => game.roundseq).OrderDescending());
         Assert.Equal(2 * games.curwin, games.curpoint);
+        Assert.Equal(games.curwin, games.myfightlist.Count(game => game.winlose == 1));
         Assert.Equal(3, games.curseqwinlose!.Split(':').Length);
         Assert.All(games.myfightlist, game => Assert.Equal(5, game.mycard.Count));
         Assert.Equal("8312", client.Refusal(Cmd.SendMsg_ChangeArray, login.rid, reordered));

@@ -126,7 +126,8 @@ internal static class TournamentRun
         for (var i = 0; i < circle.Count / 2; i++)
         {
             var game = Play(request, record, round, 0, circle[i], circle[circle.Count - 1 - i], (round - 1) % Slots);
-            var (winner, loser) = game.FirstWon ? (circle[i], circle[circle.Count - 1 - i]) : (circle[circle.Count - 1 - i], circle[i]);
+            var (winnerId, loserId) = game.FirstWon ? (game.First, game.Second) : (game.Second, game.First);
+            var (winner, loser) = (field.Single(entrant => entrant.Id == winnerId), field.Single(entrant => entrant.Id == loserId));
             (winner.Wins, winner.Points, loser.Losses) = (winner.Wins + 1, winner.Points + PointsForAWin, loser.Losses + 1);
         }
     }

@@ -51,7 +51,8 @@ public class BestDuelFight : Component
         outObj.SetActive(fight?.removed == 1);
         zhenrongBtn.Node.SetActive(false);
         maxCount = (fight?.curwin ?? 0) + (fight?.curlose ?? 0);
-        if (fight is not null && GetCurState() == 0)
+        // The labels follow every reply; kept back while a game is shown as being fought, they stayed empty on the first one.
+        if (fight is not null)
         {
             jifenLable.Text = fight.curpoint.ToString(CultureInfo.InvariantCulture);
             winorloseLable.Text = ZKLangurage.Format("IDS_NumWinNumDefeat", fight.curwin, fight.curlose);
