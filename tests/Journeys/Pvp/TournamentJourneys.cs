@@ -107,4 +107,89 @@ public static class TournamentJourneys
         Assert.Equal(BestDuelSystem.TableType.FIGHT, BestDuelSystem.Get().ttype);
         Assert.False(BestDuelSystem.Get().isBestDuel);
     }
+
+    /// <summary>
+    /// A cup played to its end on the server's clock: the ranking with the player's place and the rewards by place, the cup
+    /// shop with the points it paid; the next day the last knockout, its final's games, one watched again, and a cheer
+    /// for the last cup's best.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void APlayedCupIsRankedPaidAndItsKnockoutWatchedTheNextDay(Game game)
+    {
+        game.Server.Game.StartWith(TournamentSteps.GrowForTheCup);
+        game.SetCupClock(0, 18, 30);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheCup();
+        game.Click("P_BestDuel/Foot/BtnSignUp");
+        game.WaitFor($"{Cup}/Array/Slots/Slot1/Pos/C0019");
+        game.Click($"{Cup}/Array/Buttons/BtnCancel");
+
+        // Settled at 21:00: sixteen places, the player's among them, paid in the cup's points and coins.
+        game.SetCupClock(0, 21, 10);
+        game.Click("P_BestDuel/Tabs/BtnRank");
+        game.WaitFor($"{Cup}/Rank/List/Rows/Rank1");
+        game.WaitForReplies();
+        var me = game.Cup(id).Entrants.Single(entrant => entrant.Id == id);
+        Assert.True(me.Place is >= 1 and <= 16);
+        Assert.Equal(me.Place.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf($"{Cup}/Rank/Self/MyNum"));
+        Assert.True(game.IsShown($"{Cup}/Rank/List/Rows/Rank1/Medal"));
+        Assert.False(game.IsShown($"{Cup}/Rank/List/Rows/Rank4/Medal"));
+        Assert.Equal(16, game.FindAll($"{Cup}/Rank/List/Rows").Single().Children.Count(row => row.IsActiveInHierarchy));
+        game.Shot("cup-ranking");
+        game.Click($"{Cup}/Rank/Toggles/TogReward");
+        game.WaitFor($"{Cup}/Rank/Rewards/Tiers/Tier5");
+        Assert.Equal(P_BestDuelReviewItem.Title(5, 8), game.TextOf($"{Cup}/Rank/Rewards/Tiers/Tier5/Title"));
+        game.Shot("cup-rewards");
+
+        // The cup shop shows the points the place paid.
+        var points = game.Server.Game.WithRole(id, role => role.Count("P360001"));
+        Assert.True(points > 0);
+        game.Click("P_BestDuel/BtnShop");
+        game.WaitFor("Exchange/exchange_item_0");
+        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("Exchange/HaveItem/Num"));
+        game.Shot("cup-shop");
+        game.Click("Exchange/BtnBack");
+        game.WaitForGone("Exchange");
+
+        // The next day: the last cup's best on the home tab, its knockout with the champion in the final.
+        game.SetCupClock(1, 18, 30);
+        game.Click("P_BestDuel/Tabs/BtnHome");
+        game.WaitFor($"{Cup}/Home/Best/Items/Best1/PlayerName");
+        game.WaitForReplies();
+        var last = game.Cup(id).LastEntrants;
+        var champion = last.Single(entrant => entrant.Place == 1);
+        Assert.Equal(champion.Name, game.TextOf($"{Cup}/Home/Best/Items/Best1/PlayerName"));
+        game.Shot("cup-last-best");
+        var coins = game.Server.Game.WithRole(id, role => role.Count("P390001"));
+        game.Click($"{Cup}/Home/Best/Items/Best1/BtnSupport");
+        game.WaitForReplies();
+        Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count("P390001")));
+
+        game.Click("P_BestDuel/Tabs/BtnReview");
+        var finalSlot = game.WaitFor($"{Cup}/Review/Tween/Eight/Place7");
+        game.WaitForReplies();
+        Assert.Equal(champion.Name, finalSlot.Find("01/Name")!.Get<Label>()!.PlainText);
+        Assert.True(game.IsShown($"{Cup}/Review/Tween/Eight/Place7/02/Result"));
+        game.Shot("cup-bracket");
+
+        // The final's three games, and one of them watched again; the way back leads to the knockout.
+        game.Click($"{Cup}/Review/Tween/Eight/Place7/BtnReview");
+        game.WaitFor($"{Cup}/Review/Games/Rows/Game17");
+        game.Shot("cup-final-games");
+        var final = game.Cup(id).LastGames.Single(entry => entry.Round == 17);
+        game.Click($"{Cup}/Review/Games/Rows/Game17/BtnPlay");
+        var battle = GameBattleMgr.Get();
+        game.WaitUntil(() => battle.firstMsg?.m_BattleType == BattleType.Type_BestDuelPVP, "the final's start", 30);
+        Assert.Equal(final.SecondCard!.Code, battle.firstMsg!.m_Fighters!.Single(fighter => fighter.fighterGround == 0).cardCode);
+        game.WaitUntil(() => battle.battleState is BattleState.State_Loop or BattleState.State_RoundOver, "the final under way", 60);
+        game.Wait(2);
+        game.Shot("cup-final-replay");
+        game.WaitUntil(() => GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName), "the final's end", 240);
+        game.LeaveTheGame();
+        game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor($"{Cup}/Review/Tween/Eight/Place7/BtnReview");
+        Assert.Equal(BestDuelSystem.TableType.REVIEW, BestDuelSystem.Get().ttype);
+    }
 }
