@@ -128,6 +128,9 @@ public static class TournamentJourneys
 
         // Settled at 21:00: sixteen places, the player's among them, paid in the cup's points and coins.
         game.SetCupClock(0, 21, 10);
+        game.Click("P_BestDuel/Tabs/BtnHome");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Countdown").StartsWith(ZKLangurage.Text("IDS_Besttime_Next_Close"), StringComparison.Ordinal), "the countdown to the close");
         game.Click("P_BestDuel/Tabs/BtnRank");
         game.WaitFor($"{Cup}/Rank/List/Rows/Rank1");
         game.WaitForReplies();

@@ -73,6 +73,7 @@ public class BestDuelRank : Component
         }
 
         grid.Get<Grid>()?.Reposition();
+        scrollView.ResetPosition();
         myNumLable.Text = selfInfo is null ? ZKLangurage.Text("IDS_NoRanking") : selfInfo.rankno.ToString(CultureInfo.InvariantCulture);
         m_TogPerson.Value = true;
         SetInfo("ranking");
@@ -107,5 +108,6 @@ public class BestDuelRank : Component
         }
 
         m_gridReward.Get<Grid>()?.Reposition();
+        m_ScrolReward.ResetPosition();
     }
 }

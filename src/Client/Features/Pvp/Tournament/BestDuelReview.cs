@@ -31,5 +31,6 @@ public class BestDuelReview : Component
         }
 
         grid.Get<Grid>()?.Reposition();
+        grid.GetInParent<ScrollView>()?.ResetPosition();
     }
 }
