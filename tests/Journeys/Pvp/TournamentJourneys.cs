@@ -23,7 +23,7 @@ public static class TournamentJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
-        game.OpenTheCup();
+        game.OpenTheCup("cup-hub");
         Assert.Equal(ZKLangurage.Text("IDS_Apply"), game.TextOf("P_BestDuel/Foot/BtnSignUp/Label"));
         Assert.StartsWith(ZKLangurage.Text("IDS_Besttime_NextTime_3"), game.TextOf("P_BestDuel/Foot/Countdown"));
         game.Shot("cup-home");

@@ -1,4 +1,5 @@
 using Zoru.Client.Tables;
+using Zoru.Client.App;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
 
@@ -31,11 +32,19 @@ public static class TournamentSteps
     }
 
     /// <summary>From the town through the contests' hub to the cup's home tab.</summary>
-    public static void OpenTheCup(this Game game)
+    public static void OpenTheCup(this Game game, string? hubShot = null)
     {
         game.Click("Main/BtnPvp");
         game.WaitFor("P_huodongPVP/Board/BestDuelBtn");
         Assert.False(game.IsShown("P_huodongPVP/Board/BestDuelBtn/Closed"));
+
+        // The card's hours are those that the server sent at login.
+        Assert.Equal(ZKLangurage.Format("IDS_StartTimeTwo", "18:00", "20:00", "20:10", "21:30"), game.TextOf("P_huodongPVP/Board/BestDuelBtn/OpenTime"));
+        if (hubShot is not null)
+        {
+            game.Shot(hubShot);
+        }
+
         game.Click("P_huodongPVP/Board/BestDuelBtn");
         game.WaitFor("P_BestDuel/Board/Home");
         game.WaitForReplies();

@@ -41,7 +41,7 @@ public class P_MaoXian_GroupRedButton : Component
         InitBtnOpenTime(mazeBtn.Node, TrailerActiveType.None);
         InitBtnOpenTime(collegeFightBtn.Node, TrailerActiveType.None);
         InitBtnOpenTime(SyncPVPBtn.Node, SyncPvPRow);
-        InitBtnOpenTime(bestDuelBtn.Node, TrailerActiveType.None);
+        InitBtnOpenTime(bestDuelBtn.Node, TrailerActiveType.BestDuel);
         InitBtnOpenTime(strongTestBtn.Node, TrailerActiveType.None);
         foreach (var (button, window) in Windows)
         {

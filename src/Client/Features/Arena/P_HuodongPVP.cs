@@ -46,7 +46,8 @@ public class P_HuodongPVP : PanelBase
         }
 
         InitBtnOpenTime(m_ServicePvPBtn.Node, TrailerActiveType.Servece);
-        foreach (var button in new[] { m_mazeBtn, CollegeFightBtn, SyncPVPBtn, BestDuelBtn, m_HalfPvPBtn })
+        InitBtnOpenTime(BestDuelBtn.Node, TrailerActiveType.BestDuel);
+        foreach (var button in new[] { m_mazeBtn, CollegeFightBtn, SyncPVPBtn, m_HalfPvPBtn })
         {
             InitBtnOpenTime(button.Node, TrailerActiveType.None);
         }
