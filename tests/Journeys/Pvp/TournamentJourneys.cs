@@ -3,6 +3,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Road;
 
 namespace Zoru.Journeys.Pvp;
 
@@ -110,7 +111,7 @@ public static class TournamentJourneys
 
     /// <summary>
     /// A cup played to its end on the server's clock: the ranking with the player's place and the rewards by place, the cup
-    /// shop with the points it paid; the next day the last knockout, its final's games, one watched again, and a cheer
+    /// shop with the points it paid and a purchase with its coins; the next day the last knockout, its final's games, one watched again, and a cheer
     /// for the last cup's best.
     /// </summary>
     [Journey(Gallery = true)]
@@ -153,6 +154,14 @@ public static class TournamentJourneys
         game.WaitFor("Exchange/exchange_item_0");
         Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("Exchange/HaveItem/Num"));
         game.Shot("cup-shop");
+
+        // Its coins buy the third goods, two potions for forty.
+        var (coins, potions) = game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005")));
+        game.Click("Exchange/exchange_item_2/BtnExchange");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.CloseRewards();
+        Assert.Equal((coins - 40, potions + 2), game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005"))));
         game.Click("Exchange/BtnBack");
         game.WaitForGone("Exchange");
 
@@ -165,7 +174,7 @@ public static class TournamentJourneys
         var champion = last.Single(entrant => entrant.Place == 1);
         Assert.Equal(champion.Name, game.TextOf($"{Cup}/Home/Best/Items/Best1/PlayerName"));
         game.Shot("cup-last-best");
-        var coins = game.Server.Game.WithRole(id, role => role.Count("P390001"));
+        coins = game.Server.Game.WithRole(id, role => role.Count("P390001"));
         game.Click($"{Cup}/Home/Best/Items/Best1/BtnSupport");
         game.WaitForReplies();
         Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count("P390001")));
