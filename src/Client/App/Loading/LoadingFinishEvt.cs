@@ -125,7 +125,6 @@ public static class LoadingFinishEvt
     public static void ReconnectCopy() => GameBattleMgr.Get().LoadOver(false);
 
     // TODO(pvp): after ShowMainAtBuilding, WinClose_SyncPVP sends RequestSyncPvP and WinClose_ServicePvP RequestServicePvP.
-    // WinClose_Best: for a tournament fight (BestDuelSystem.isBestDuel), "P_huodongPVP", "P_BestDuel" and its ShowPanle
     // TODO(challenges): after ShowMain, WinClose_Fate sends RequestDestiny, WinCloseCopy_BloodFight SendMsg_GetBloodFightInfo,
     // WinClose_Befall RequestBefall and WinClose_StrongTest OpenPowerHouseTrial
     // TODO(maze): after ShowMain, WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss
@@ -142,10 +141,21 @@ public static class LoadingFinishEvt
     /// <summary>Back to the tower; its state's reply opens it and closes the loading screen.</summary>
     public static void WinClose_Tower() => NetManager.Get().SendMsg_TowerInfo();
 
-    /// <summary>A duel with a friend ends where friends are found.</summary>
+    /// <summary>A tournament game watched again ends on the tab it was watched from; a duel with a friend among the friends.</summary>
     public static void WinClose_Best()
     {
-        ShowMain(PageNameConst.P_Friend);
+        var tournament = Features.Pvp.BestDuelSystem.Get();
+        if (tournament.isBestDuel)
+        {
+            tournament.isBestDuel = false;
+            ShowMain(PageNameConst.P_huodongPVP, PageNameConst.P_BestDuel);
+            GameUIManager.Get().GetWindow<Features.Pvp.P_BestDuel>(PageNameConst.P_BestDuel)?.ShowPanle();
+        }
+        else
+        {
+            ShowMain(PageNameConst.P_Friend);
+        }
+
         CameraMagr.Get().GetMainCamera()?.LoadToBuilding();
     }
 

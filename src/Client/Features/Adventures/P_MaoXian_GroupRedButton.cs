@@ -41,7 +41,7 @@ public class P_MaoXian_GroupRedButton : Component
         InitBtnOpenTime(mazeBtn.Node, TrailerActiveType.None);
         InitBtnOpenTime(collegeFightBtn.Node, TrailerActiveType.None);
         InitBtnOpenTime(SyncPVPBtn.Node, SyncPvPRow);
-        InitBtnOpenTime(bestDuelBtn.Node, TrailerActiveType.None);
+        InitBtnOpenTime(bestDuelBtn.Node, TrailerActiveType.BestDuel);
         InitBtnOpenTime(strongTestBtn.Node, TrailerActiveType.None);
         foreach (var (button, window) in Windows)
         {
@@ -150,8 +150,7 @@ public class P_MaoXian_GroupRedButton : Component
 
     public void OnClickCollegeFightBtn() => UICommonFunction.Get().Open(PageNameConst.P_Ghost);
 
-    // TODO(pvp): NetManager.SendMsg_GetBestDuelInfo()
-    public void OnClickBestDuelBtn() => UICommonFunction.Get().ToastNotBuilt();
+    public void OnClickBestDuelBtn() => NetManager.Get().SendMsg_GetBestDuelInfo();
 
     // TODO(pvp): NetManager.RequestSyncPvP()
     public void OnClickSyncPVPBtn() => UICommonFunction.Get().ToastNotBuilt();
@@ -169,7 +168,7 @@ public class P_MaoXian_GroupRedButton : Component
     // The window that each contest leads to, where one is.
     private (Button Button, string? Window)[] Windows =>
     [
-        (collegeFightBtn, PageNameConst.P_Ghost), (bestDuelBtn, null), (SyncPVPBtn, null), (servicePvPBtn, null),
+        (collegeFightBtn, PageNameConst.P_Ghost), (bestDuelBtn, PageNameConst.P_BestDuel), (SyncPVPBtn, null), (servicePvPBtn, null),
         (mazeBtn, PageNameConst.Maze), (strongTestBtn, null),
     ];
 }

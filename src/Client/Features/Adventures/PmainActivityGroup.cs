@@ -34,10 +34,10 @@ public class PmainActivityGroup : Component
                 button.SetActive(true);
                 SetTrailerLabel(type, ZKLangurage.Text(type == TrailerActiveType.BestDuelSign ? "IDS_RegistrationOfs" : "IDS_ActiveOns"));
 
-                // TODO(pvp): the sign-up stays shown only while BestDuelSystem.IsSign is false
+                // The sign-up shows only to one who has not signed up.
                 if (type == TrailerActiveType.BestDuelSign)
                 {
-                    button.SetActive(RedPoint_RoleData.Get().GetBestDuelSigh() != 0);
+                    button.SetActive(RedPoint_RoleData.Get().GetBestDuelSigh() != 0 && !Features.Pvp.BestDuelSystem.Get().IsSign);
                 }
 
                 break;
@@ -83,6 +83,5 @@ public class PmainActivityGroup : Component
 
     private static void OnClickMaze() => UICommonFunction.Get().Open(PageNameConst.Maze);
 
-    // TODO(pvp): NetManager.SendMsg_GetBestDuelInfo()
-    private static void OnClickBestDuel() => UICommonFunction.Get().ToastNotBuilt();
+    private static void OnClickBestDuel() => NetManager.Get().SendMsg_GetBestDuelInfo();
 }

@@ -48,7 +48,8 @@ public class P_HuodongPVP : PanelBase
         }
 
         InitBtnOpenTime(m_ServicePvPBtn.Node, TrailerActiveType.Servece);
-        foreach (var button in new[] { m_mazeBtn, CollegeFightBtn, SyncPVPBtn, BestDuelBtn, m_HalfPvPBtn, m_PeakPvPBtn })
+        InitBtnOpenTime(BestDuelBtn.Node, TrailerActiveType.BestDuel);
+        foreach (var button in new[] { m_mazeBtn, CollegeFightBtn, SyncPVPBtn, m_HalfPvPBtn, m_PeakPvPBtn })
         {
             InitBtnOpenTime(button.Node, TrailerActiveType.None);
         }
@@ -79,14 +80,14 @@ public class P_HuodongPVP : PanelBase
     // The modes still to come show their cover and say so when pressed.
     private (Button Button, bool Live)[] Entries =>
     [
-        (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost)), (BestDuelBtn, false), (SyncPVPBtn, false),
+        (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost)), (BestDuelBtn, GameUIManager.Get().HasConfig(PageNameConst.P_BestDuel)), (SyncPVPBtn, false),
         (m_ServicePvPBtn, false), (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, false),
         (m_HalfPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.HalfRealPvP)),
         (m_PeakPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.P_PeakPvP)),
     ];
 
-    // TODO(pvp): NetManager.SendMsg_GetBestDuelInfo(), request 515
-    private static void OnClickBestDuel() => UICommonFunction.Get().ToastNotBuilt();
+    /// <summary>The tournament opens on the server's state.</summary>
+    private static void OnClickBestDuel() => NetManager.Get().SendMsg_GetBestDuelInfo();
 
     // TODO(pvp): NetManager.RequestSyncPvP(), request 236
     private static void OnClickSyncPvP() => UICommonFunction.Get().ToastNotBuilt();

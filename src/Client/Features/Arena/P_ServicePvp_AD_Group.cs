@@ -105,10 +105,9 @@ public class P_ServicePvp_AD_Group : Component
         Hide();
     }
 
-    // TODO(pvp): NetManager.SendMsg_GetBestDuelInfo(), request 515, then hide the card
     private void OnGotoTolmar()
     {
-        UICommonFunction.Get().ToastNotBuilt();
+        NetManager.Get().SendMsg_GetBestDuelInfo();
         Hide();
     }
 

@@ -90,6 +90,25 @@ internal static class FightRoster
         return sheets;
     }
 
+    /// <summary>
+    /// One card against one card, each on its own values and gear: the first on the near side, the second as the one wave
+    /// of the other.
+    /// </summary>
+    public static List<FighterSheet> Bout(TableSet tables, (long Owner, OwnedCard Card) near, (long Owner, OwnedCard Card) far)
+    {
+        List<FighterSheet> sheets =
+        [
+            Card(tables, near.Card, CardValues.WithGear(tables, near.Card, near.Card.Level, near.Card.Star, near.Card.Quality), near.Owner, side: 1, wave: 0),
+            Card(tables, far.Card, CardValues.WithGear(tables, far.Card, far.Card.Level, far.Card.Star, far.Card.Quality), far.Owner, side: 0, wave: 1),
+        ];
+        foreach (var (index, sheet) in sheets.Index())
+        {
+            sheet.Index = index + 1;
+        }
+
+        return sheets;
+    }
+
     /// <summary>One side's fighters as a start message carries them, at full health.</summary>
     public static IEnumerable<Fighter> Records(IEnumerable<FighterSheet> sheets, int side) =>
         sheets.Where(sheet => sheet.Side == side).Select(sheet => Fight.Record(sheet, sheet.Hp));

@@ -1,0 +1,322 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Pvp;
+
+/// <summary>
+/// The tournament's window: five views of which one shows (home, the player's games, the last knockout, the ranking, the
+/// line-up), their tab buttons, the sign-up with its status line, the countdown to the next step and the reward strip.
+/// Every reply reaches it through <see cref="BestDuelAction"/>.
+/// </summary>
+public class P_BestDuel : PanelBase
+{
+    private const int CountdownMessage = 6024;
+    private const int EndedMessage = 8304;
+    private const int Second = 1000;
+
+    public Button backBtn = null!;
+    public Button backhomeBtn = null!;
+    public Button helpBtn = null!;
+    public Button homeBtn = null!;
+    public Button fightBtn = null!;
+    public Button reviewBtn = null!;
+    public Button rankBtn = null!;
+    public Button signUpBtn = null!;
+    public Button shopBtn = null!;
+    public Button zhenrongBtn = null!;
+    public Label endLable = null!;
+    public Label countDownLable = null!;
+    public Label helpLabelShow = null!;
+    public Node home = null!;
+    public Node homeObj = null!;
+    public Node homeObj2 = null!;
+    public List<BestDuelItem> bitems = [];
+    public BestDuelFight FightObj = null!;
+    public BestReView ReviewObj = null!;
+    public BestDuelRank rankObj = null!;
+    public BestDuelArray arrobj = null!;
+    public List<P_GrwothRewardItem> rewardIcons = [];
+
+    private uint tid;
+    private bool isTimePause;
+
+    private static BestDuelSystem System => BestDuelSystem.Get();
+
+    private Node[] Tabs => [home, FightObj.Node, ReviewObj.Node, rankObj.Node, arrobj.Node];
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        CameraManager.Get().SetMainCameraNothingMask();
+        backBtn.AddMissingOnClick(OnBack);
+        backhomeBtn.AddMissingOnClick(GameUIManager.Get().OnClickHome);
+        helpBtn.AddMissingOnClick(() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_BestDuel));
+        homeBtn.AddMissingOnClick(NetManager.Get().SendMsg_GetBestDuelInfo);
+        fightBtn.AddMissingOnClick(NetManager.Get().SendMsg_CurReView);
+        reviewBtn.AddMissingOnClick(NetManager.Get().SendMsg_bestLastlist);
+        rankBtn.AddMissingOnClick(NetManager.Get().SendMsg_BestDuelRank);
+        signUpBtn.AddMissingOnClick(NetManager.Get().SendMsg_JoinBestDuel);
+        shopBtn.AddMissingOnClick(() => GameShopMagr.Get().ShowExchangeShop(ExchangeType.BestDuel));
+        zhenrongBtn.AddMissingOnClick(OnLineupButton);
+        AddNetErrorMessage();
+        StartCountdownIfDue();
+        SetsignUpBtnState();
+        helpLabelShow.Text = ZKLangurage.Text("IDS_BestHelpText");
+    }
+
+    public override void OnReshow()
+    {
+        base.OnReshow();
+        CameraManager.Get().SetMainCameraNothingMask();
+        SwitchTable((int)System.ttype);
+        AddNetErrorMessage();
+        InitBestData();
+        StartCountdownIfDue();
+    }
+
+    public override void OnHideSelf()
+    {
+        base.OnHideSelf();
+        StopCountdown();
+        RemoveNetErrorMessage();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        StopCountdown();
+        RemoveNetErrorMessage();
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_BestDuel);
+    }
+
+    public override void BackBtnClick()
+    {
+        if (backBtn.Node.IsActiveInHierarchy)
+        {
+            backBtn.Execute();
+        }
+    }
+
+    /// <summary>Back to the contests' hub, which the tournament opened from.</summary>
+    private static void OnBack()
+    {
+        GameUIManager.Get().Hide(PageNameConst.P_BestDuel);
+        if (!GameUIManager.Get().IsWindowVisible(PageNameConst.P_huodongPVP))
+        {
+            GameUIManager.Get().Show(PageNameConst.P_huodongPVP);
+        }
+    }
+
+    private void OnLineupButton()
+    {
+        if (System.binfo?.ifsign is null or 0)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BestDuelRegistration");
+            return;
+        }
+
+        arrobj.Node.SetActive(true);
+    }
+
+    public void InitBestDuelInfo(BestInfo info)
+    {
+        System.ttype = BestDuelSystem.TableType.HOME;
+        SwitchTable(0);
+        InitBestData();
+        isTimePause = true;
+        StartCountdownIfDue();
+        SetsignUpBtnState();
+        OnShowReward(info.rewardshow);
+    }
+
+    public void BestDuelSignUp()
+    {
+        System.aState = BestDuelSystem.arrayState.ENTERARRAY;
+        arrobj.Node.SetActive(true);
+        SetsignUpBtnState();
+    }
+
+    public void BestDuelRank()
+    {
+        System.ttype = BestDuelSystem.TableType.RANK;
+        SwitchTable(3);
+        rankObj.InitData();
+    }
+
+    public void BestDuelFlist()
+    {
+        System.ttype = BestDuelSystem.TableType.REVIEW;
+        SwitchTable(2);
+        ReviewObj.Fill();
+    }
+
+    public void BestDuelCurBestView()
+    {
+        System.ttype = BestDuelSystem.TableType.FIGHT;
+        SwitchTable(1);
+        FightObj.UpdateInfo();
+        isTimePause = true;
+        StartCountdownIfDue();
+        SetsignUpBtnState();
+    }
+
+    /// <summary>Reloads the tab that was shown, as after a game watched again.</summary>
+    public void ShowPanle()
+    {
+        switch (System.ttype)
+        {
+            case BestDuelSystem.TableType.FIGHT: NetManager.Get().SendMsg_CurReView(); break;
+            case BestDuelSystem.TableType.REVIEW: NetManager.Get().SendMsg_bestLastlist(); break;
+            case BestDuelSystem.TableType.RANK: NetManager.Get().SendMsg_BestDuelRank(); break;
+            default: NetManager.Get().SendMsg_GetBestDuelInfo(); break;
+        }
+    }
+
+    /// <summary>Exactly the view of that index shows; the line-up view is the fifth.</summary>
+    public void SwitchTable(int type)
+    {
+        foreach (var (index, tab) in Tabs.Index())
+        {
+            tab.SetActive(index == type);
+        }
+    }
+
+    /// <summary>The last tournament's best show while the sign-up runs; otherwise the home view's other part.</summary>
+    public void InitBestData()
+    {
+        var players = System.GetHomeList;
+        var shown = System.curState < 0 && players.Count > 0;
+        homeObj.SetActive(shown);
+        homeObj2.SetActive(!shown);
+        if (!shown)
+        {
+            return;
+        }
+
+        foreach (var (index, item) in bitems.Index())
+        {
+            item.Node.SetActive(index < players.Count);
+            if (index < players.Count)
+            {
+                item.Info = players[index];
+            }
+        }
+    }
+
+    public void SetsignUpBtnState()
+    {
+        var status = System.curState;
+        var sign = System.binfo?.ifsign ?? 0;
+        if (System.binfo?.curstatus is { } current)
+        {
+            status = current;
+        }
+
+        if (status == -3)
+        {
+            signUpBtn.Node.SetActive(false);
+            ShowLine(UI_CommonFun.Get().GetInfocodeByID(EndedMessage));
+        }
+        else if (status == -2)
+        {
+            if (sign == 1)
+            {
+                ShowLine(ZKLangurage.Text("IDS_AlraedyApply"));
+                signUpBtn.Node.SetActive(false);
+            }
+            else if (sign == 0)
+            {
+                endLable.Node.SetActive(false);
+                signUpBtn.Node.SetActive(true);
+                signUpBtn.Interactable = true;
+            }
+        }
+        else if (status > 0)
+        {
+            signUpBtn.Node.SetActive(false);
+            ShowLine(ZKLangurage.Text(sign switch { 2 => "IDS_AlreadyWeedOut", 0 => "IDS_NotYetApply", _ => "IDS_CompetitionInProgress" }));
+        }
+        else
+        {
+            signUpBtn.Node.SetActive(false);
+            ShowLine(ZKLangurage.Text(sign == 0 ? "IDS_NotYetApply" : "IDS_AlraedyApply"));
+        }
+
+        zhenrongBtn.Node.SetActive(status <= 0 && status != -3);
+    }
+
+    private void ShowLine(string text)
+    {
+        endLable.Node.SetActive(true);
+        endLable.Text = text;
+    }
+
+    /// <summary>The rewards of the first place, in the order sent; a part without a count is left out.</summary>
+    public void OnShowReward(string? rewards)
+    {
+        var goods = BestDuelSystem.ParseRewards(rewards);
+        foreach (var (index, icon) in rewardIcons.Index())
+        {
+            icon.Node.SetActive(index < goods.Count);
+            if (index < goods.Count)
+            {
+                icon.InitGrowthData(goods[index].Code, goods[index].Count, false, PageNameConst.P_BestDuel);
+            }
+        }
+    }
+
+    private void StartCountdownIfDue()
+    {
+        if (System.curState < 0 || System.IsSign || System.curState > 0)
+        {
+            InitCountDown();
+        }
+    }
+
+    /// <summary>Once a second; none once the tournament has ended. Starting it again replaces the running one.</summary>
+    private void InitCountDown()
+    {
+        StopCountdown();
+        if (System.curState == -3)
+        {
+            countDownLable.Text = "";
+            return;
+        }
+
+        isTimePause = true;
+        tid = TimerHeap.AddTimer(0, Second, OnTimeGo);
+    }
+
+    private void StopCountdown()
+    {
+        if (tid != 0)
+        {
+            TimerHeap.DelTimer(tid);
+            tid = 0;
+        }
+    }
+
+    private void OnTimeGo()
+    {
+        if (!isTimePause || System.curState == -3)
+        {
+            return;
+        }
+
+        var left = System.LeaveTime;
+        if (BestDuelSystem.HasEnded(left))
+        {
+            if (System.ttype == BestDuelSystem.TableType.FIGHT)
+            {
+                NetManager.Get().SendMsg_CurReView();
+            }
+
+            isTimePause = false;
+            return;
+        }
+
+        var caption = GameTableMagr.Find<GameTable_BestDuelTime>()?.GetBestShopData(System.curState)?.nextTime ?? "";
+        var time = string.Format(UI_CommonFun.Get().GetInfocodeByID(CountdownMessage), left.Hours, left.Minutes, left.Seconds);
+        countDownLable.Text = caption + " " + time;
+        System.OnUpdateCountDown?.Invoke(time);
+    }
+}

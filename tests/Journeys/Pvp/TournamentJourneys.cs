@@ -1,0 +1,207 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Pvp;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Road;
+
+namespace Zoru.Journeys.Pvp;
+
+public static class TournamentJourneys
+{
+    private const string Cup = "P_BestDuel/Board";
+
+    /// <summary>
+    /// From the contests' hub the cup: sign up, drag a bench card into the line-up and swap two slots, save; the server's
+    /// clock moves to the third preliminary game, whose games show by stage; one is watched again and the way back leads to
+    /// the same tab.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ASignedUpLineupIsArrangedAndItsGamesComeWithTheServersClock(Game game)
+    {
+        game.Server.Game.StartWith(TournamentSteps.GrowForTheCup);
+        game.SetCupClock(0, 18, 30);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheCup("cup-hub");
+        Assert.Equal(ZKLangurage.Text("IDS_Apply"), game.TextOf("P_BestDuel/Foot/BtnSignUp/Label"));
+        Assert.StartsWith(ZKLangurage.Text("IDS_Besttime_NextTime_3"), game.TextOf("P_BestDuel/Foot/Countdown"));
+        game.Shot("cup-home");
+
+        // Not signed up, the line-up says so.
+        game.Click("P_BestDuel/Foot/BtnArray");
+        game.WaitForText(ZKLangurage.Text("IDS_BestDuelRegistration"));
+
+        // The sign-up opens the line-up: the team in its first four slots and the first of the bench, the rest below.
+        game.Click("P_BestDuel/Foot/BtnSignUp");
+        game.WaitFor($"{Cup}/Array/Slots/Slot1/Pos/C0019");
+        game.WaitForReplies();
+        Assert.True(game.Cup(id).Signed);
+        Assert.Equal(["C0019", "C0011", "C0014", "C0012", "C0015"], game.Cup(id).Lineup);
+        Assert.True(game.IsShown($"{Cup}/Array/Cards/C0016"));
+        Assert.False(game.IsShown($"{Cup}/Array/Mask"));
+        game.Shot("cup-arrange");
+
+        // A bench card dropped on the first slot takes it, and the card there goes to the bench.
+        var array = GameUIManager.Get().GetWindow<P_BestDuel>(PageNameConst.P_BestDuel)!.arrobj;
+        var bench = array.cardArray[0];
+        game.Drag($"{Cup}/Array/Cards/{bench}", $"{Cup}/Array/Slots/Slot1/Pos");
+        game.WaitFor($"{Cup}/Array/Slots/Slot1/Pos/{bench}");
+        game.WaitFor($"{Cup}/Array/Cards/C0019");
+
+        // Two slots swap their cards.
+        game.Drag($"{Cup}/Array/Slots/Slot2/Pos/C0011", $"{Cup}/Array/Slots/Slot3/Pos");
+        game.WaitFor($"{Cup}/Array/Slots/Slot3/Pos/C0011");
+        game.WaitFor($"{Cup}/Array/Slots/Slot2/Pos/C0014");
+        Assert.Equal($"{bench}:C0014:C0011:C0012:C0015", array.arrayMName());
+        game.Shot("cup-arranged");
+
+        // Saved, the server keeps it and the window returns to its home.
+        game.Click($"{Cup}/Array/Buttons/BtnSave");
+        game.WaitForReplies();
+        game.WaitUntil(() => !array.Node.IsActiveInHierarchy, "the home tab again");
+        Assert.Equal([bench, "C0014", "C0011", "C0012", "C0015"], game.Cup(id).Lineup);
+
+        // The line-up opened again shows what was saved, and a card taken out and not saved is back on reopening.
+        game.Click("P_BestDuel/Foot/BtnArray");
+        game.WaitFor($"{Cup}/Array/Slots/Slot1/Pos/{bench}");
+        game.Drag($"{Cup}/Array/Slots/Slot4/Pos/C0012", $"{Cup}/Array/Cards");
+        game.WaitFor($"{Cup}/Array/Cards/C0012");
+        game.Click($"{Cup}/Array/Buttons/BtnCancel");
+        game.WaitUntil(() => !array.Node.IsActiveInHierarchy, "the line-up closed");
+        game.Click("P_BestDuel/Foot/BtnArray");
+        game.WaitFor($"{Cup}/Array/Slots/Slot4/Pos/C0012");
+        Assert.DoesNotContain(game.FindAll($"{Cup}/Array/Cards/C0012"), node => node.Parent == array.mgrid);
+        game.Click($"{Cup}/Array/Buttons/BtnCancel");
+
+        // The server's clock reaches the third preliminary game: three games, the latest first, the third shown as fought now.
+        game.SetCupClock(0, 20, 20);
+        game.Click("P_BestDuel/Tabs/BtnFight");
+        game.WaitFor($"{Cup}/Fight/List/Stages/Game3");
+        game.WaitForReplies();
+        var record = game.Cup(id);
+        var me = record.Entrants.Single(entrant => entrant.Id == id);
+        Assert.Equal(3, me.Wins + me.Losses);
+        Assert.Equal(ZKLangurage.Format("IDS_NumWinNumDefeat", me.Wins, me.Losses), game.TextOf($"{Cup}/Fight/Head/WinLose"));
+        Assert.Equal("Best_Txt_Battle", game.Find($"{Cup}/Fight/List/Stages/Game3/Result")!.Get<Sprite>()!.SpriteName);
+        Assert.Equal(ZKLangurage.Text("IDS_CompetitionInProgress"), game.TextOf("P_BestDuel/Foot/Status"));
+        Assert.False(game.IsShown("P_BestDuel/Foot/BtnArray"));
+        game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Countdown").StartsWith(ZKLangurage.Text("IDS_Besttime_Next_Game"), StringComparison.Ordinal), "the countdown to the next game");
+        game.Shot("cup-games");
+
+        // The latest game watched again: the player's card against the rival's, and back to the games.
+        var first = record.Games.Single(entry => entry.Round == 3 && (entry.First == id || entry.Second == id));
+        game.Click($"{Cup}/Fight/List/Stages/Game3/BtnPlay");
+        var battle = GameBattleMgr.Get();
+        game.WaitUntil(() => battle.firstMsg?.m_BattleType == BattleType.Type_BestDuelPVP, "the game's start", 30);
+        Assert.Equal(2, battle.firstMsg!.m_Fighters!.Length);
+        Assert.Equal(first.FirstCard!.Code, battle.firstMsg.m_Fighters.Single(fighter => fighter.fighterGround == 1).cardCode);
+        game.WaitUntil(() => battle.battleState is BattleState.State_Loop or BattleState.State_RoundOver, "the game under way", 60);
+        game.Wait(2);
+        game.Shot("cup-replay");
+        game.WaitUntil(() => GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName), "the game's end", 240);
+        Assert.Equal(first.FirstWon, battle.bWin);
+        game.LeaveTheGame();
+        game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor($"{Cup}/Fight/List/Stages/Game3");
+        Assert.Equal(BestDuelSystem.TableType.FIGHT, BestDuelSystem.Get().ttype);
+        Assert.False(BestDuelSystem.Get().isBestDuel);
+    }
+
+    /// <summary>
+    /// A cup played to its end on the server's clock: the ranking with the player's place and the rewards by place, the cup
+    /// shop with the points it paid and a purchase with its coins; the next day the last knockout, its final's games, one watched again, and a cheer
+    /// for the last cup's best.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void APlayedCupIsRankedPaidAndItsKnockoutWatchedTheNextDay(Game game)
+    {
+        game.Server.Game.StartWith(TournamentSteps.GrowForTheCup);
+        game.SetCupClock(0, 18, 30);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheCup();
+        game.Click("P_BestDuel/Foot/BtnSignUp");
+        game.WaitFor($"{Cup}/Array/Slots/Slot1/Pos/C0019");
+        game.Click($"{Cup}/Array/Buttons/BtnCancel");
+
+        // Settled at 21:00: sixteen places, the player's among them, paid in the cup's points and coins.
+        game.SetCupClock(0, 21, 10);
+        game.Click("P_BestDuel/Tabs/BtnHome");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Countdown").StartsWith(ZKLangurage.Text("IDS_Besttime_Next_Close"), StringComparison.Ordinal), "the countdown to the close");
+        game.Click("P_BestDuel/Tabs/BtnRank");
+        game.WaitFor($"{Cup}/Rank/List/Rows/Rank1");
+        game.WaitForReplies();
+        var me = game.Cup(id).Entrants.Single(entrant => entrant.Id == id);
+        Assert.True(me.Place is >= 1 and <= 16);
+        Assert.Equal(me.Place.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf($"{Cup}/Rank/Self/MyNum"));
+        Assert.True(game.IsShown($"{Cup}/Rank/List/Rows/Rank1/Medal"));
+        Assert.False(game.IsShown($"{Cup}/Rank/List/Rows/Rank4/Medal"));
+        Assert.Equal(16, game.FindAll($"{Cup}/Rank/List/Rows").Single().Children.Count(row => row.IsActiveInHierarchy));
+        game.Shot("cup-ranking");
+        game.Click($"{Cup}/Rank/Toggles/TogReward");
+        game.WaitFor($"{Cup}/Rank/Rewards/Tiers/Tier5");
+        Assert.Equal(P_BestDuelReviewItem.Title(5, 8), game.TextOf($"{Cup}/Rank/Rewards/Tiers/Tier5/Title"));
+        game.Shot("cup-rewards");
+
+        // The cup shop shows the points the place paid.
+        var points = game.Server.Game.WithRole(id, role => role.Count("P360001"));
+        Assert.True(points > 0);
+        game.Click("P_BestDuel/BtnShop");
+        game.WaitFor("Exchange/exchange_item_0");
+        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("Exchange/HaveItem/Num"));
+        game.Shot("cup-shop");
+
+        // Its coins buy the third goods, two potions for forty.
+        var (coins, potions) = game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005")));
+        game.Click("Exchange/exchange_item_2/BtnExchange");
+        game.WaitFor("P_BuyTwo");
+        game.Click("P_BuyTwo/Buy");
+        game.CloseRewards();
+        Assert.Equal((coins - 40, potions + 2), game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005"))));
+        game.Click("Exchange/BtnBack");
+        game.WaitForGone("Exchange");
+
+        // The next day: the last cup's best on the home tab, its knockout with the champion in the final.
+        game.SetCupClock(1, 18, 30);
+        game.Click("P_BestDuel/Tabs/BtnHome");
+        game.WaitFor($"{Cup}/Home/Best/Items/Best1/PlayerName");
+        game.WaitForReplies();
+        var last = game.Cup(id).LastEntrants;
+        var champion = last.Single(entrant => entrant.Place == 1);
+        Assert.Equal(champion.Name, game.TextOf($"{Cup}/Home/Best/Items/Best1/PlayerName"));
+        game.Shot("cup-last-best");
+        coins = game.Server.Game.WithRole(id, role => role.Count("P390001"));
+        game.Click($"{Cup}/Home/Best/Items/Best1/BtnSupport");
+        game.WaitForReplies();
+        Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count("P390001")));
+
+        game.Click("P_BestDuel/Tabs/BtnReview");
+        var finalSlot = game.WaitFor($"{Cup}/Review/Tween/Eight/Place7");
+        game.WaitForReplies();
+        Assert.Equal(champion.Name, finalSlot.Find("01/Name")!.Get<Label>()!.PlainText);
+        Assert.True(game.IsShown($"{Cup}/Review/Tween/Eight/Place7/02/Result"));
+        game.Shot("cup-bracket");
+
+        // The final's three games, and one of them watched again; the way back leads to the knockout.
+        game.Click($"{Cup}/Review/Tween/Eight/Place7/BtnReview");
+        game.WaitFor($"{Cup}/Review/Games/Rows/Game17");
+        game.Shot("cup-final-games");
+        var final = game.Cup(id).LastGames.Single(entry => entry.Round == 17);
+        game.Click($"{Cup}/Review/Games/Rows/Game17/BtnPlay");
+        var battle = GameBattleMgr.Get();
+        game.WaitUntil(() => battle.firstMsg?.m_BattleType == BattleType.Type_BestDuelPVP, "the final's start", 30);
+        Assert.Equal(final.SecondCard!.Code, battle.firstMsg!.m_Fighters!.Single(fighter => fighter.fighterGround == 0).cardCode);
+        game.WaitUntil(() => battle.battleState is BattleState.State_Loop or BattleState.State_RoundOver, "the final under way", 60);
+        game.Wait(2);
+        game.Shot("cup-final-replay");
+        game.WaitUntil(() => GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName), "the final's end", 240);
+        game.LeaveTheGame();
+        game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor($"{Cup}/Review/Tween/Eight/Place7/BtnReview");
+        Assert.Equal(BestDuelSystem.TableType.REVIEW, BestDuelSystem.Get().ttype);
+    }
+}

@@ -1,0 +1,109 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class TournamentTests : ServerTest
+{
+    private const string Coins = "P390001";
+
+    [Fact]
+    public void ASignedUpLineupPlaysTheDayOnTheClockAndTheNextDayShowsItsKnockoutAndPaysItsPlace()
+    {
+        var (client, login) = NewPlayer();
+        At(18, 30);
+        var state = client.Ask<BestInfo>(Cmd.SendMsg_GetBestDuelInfo, Cmd.RecvMsg_GetBestDuelInfo, login.rid);
+        Assert.Equal((-2, 0, ""), (state.curstatus, state.ifsign, state.curseq));
+        Assert.Equal(Unix(20, 0), state.nexttime);
+        Assert.Equal("8311", client.Refusal(Cmd.SendMsg_ChangeArray, login.rid, "@:@:@:@:@"));
+
+        var signed = client.Ask<BestInfo>(Cmd.SendMsg_JoinBestDuel, Cmd.RecvMsg_JoinBestDuel, login.rid);
+        Assert.Equal(1, signed.ifsign);
+        var lineup = signed.curseq!.Split(':');
+        Assert.Equal(5, lineup.Length);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_JoinBestDuel, login.rid));
+
+        // Any owned cards, once each, five slots; the order is the player's.
+        var cards = lineup.Where(code => code != "@").ToArray();
+        Assert.Equal(ErrorCodes.NoSuchCard, client.Refusal(Cmd.SendMsg_ChangeArray, login.rid, "C9999:@:@:@:@"));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_ChangeArray, login.rid, $"{cards[0]}:{cards[0]}:@:@:@"));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_ChangeArray, login.rid, $"{cards[0]}:@:@:@"));
+        var reordered = string.Join(":", cards.Reverse().Concat(Enumerable.Repeat("@", 5 - cards.Length)));
+        Assert.Equal(reordered, client.Ask<BestInfo>(Cmd.SendMsg_ChangeArray, Cmd.RecvMsg_CahngeArray, login.rid, reordered).curseq);
+
+        // Three preliminary games by 20:20; the line-up is fixed while they run, and the sign-up is shut.
+        At(20, 20);
+        var games = client.Ask<ReBestFightList>(Cmd.SendMsg_CurReView, Cmd.RecvMsg_CurBestlist, login.rid);
+        Assert.Equal((3, 3), (games.curstatus, games.curwin + games.curlose));
+        Assert.Equal([3, 2, 1], games.myfightlist.Select(game => game.roundseq).OrderDescending());
+        Assert.Equal(2 * games.curwin, games.curpoint);
+        Assert.Equal(games.curwin, games.myfightlist.Count(game => game.winlose == 1));
+        Assert.Equal(3, games.curseqwinlose!.Split(':').Length);
+        Assert.All(games.myfightlist, game => Assert.Equal(5, game.mycard.Count));
+        Assert.Equal("8312", client.Refusal(Cmd.SendMsg_ChangeArray, login.rid, reordered));
+        Assert.Equal("8310", client.Refusal(Cmd.SendMsg_JoinBestDuel, login.rid));
+
+        // A game watched again is the same fight: the player on the near side, its outcome the one recorded.
+        var fought = games.myfightlist.First(game => game.mycode != "@" && game.targcode != "@");
+        var replay = client.Ask<EnterRank>(Cmd.SendMsg_PlayReView, Cmd.RecvMsg_PlayReView, login.rid, fought.rid, 1, fought.roundseq);
+        var again = client.Ask<EnterRank>(Cmd.SendMsg_PlayReView, Cmd.RecvMsg_PlayReView, login.rid, fought.rid, 1, fought.roundseq);
+        Assert.Equal((login.rid, fought.targetrid), (replay.fighter1[0].rid, replay.fighter0[0].rid));
+        Assert.Equal(fought.winlose == 1 ? 3 : 0, replay.fightround!.winlose);
+        Assert.Equal(replay.fightround.rounds.Count, again.fightround!.rounds.Count);
+        Assert.Equal("8313", client.Refusal(Cmd.SendMsg_PlayReView, login.rid, 12345, 1, 1));
+
+        // By the settlement all sixteen are placed; the ranking lists them with the rewards by place.
+        At(21, 10);
+        var ranking = client.Ask<BestRankInfo>(Cmd.SendMsg_BestDuelRank, Cmd.RecvMsg_BestDuelRank, login.rid);
+        Assert.Equal(Enumerable.Range(1, 16), ranking.rinfo.Select(row => row.rankno));
+        Assert.Equal(5, ranking.tableinfo.Count);
+        var place = ranking.rinfo.Single(row => row.rid == login.rid).rankno;
+        var paid = Server.WithRole(login.rid, role => role.Count(Coins));
+        Assert.Equal(ranking.tableinfo.Single(tier => tier.rankstart <= place && place <= tier.rankend).extension!.Split(';')[0].Split(',')[2], paid.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        // The next day opens a new sign-up; the last knockout shows seven pairings of three games, the winner named first.
+        At(18, 30, days: 1);
+        var next = client.Ask<BestInfo>(Cmd.SendMsg_GetBestDuelInfo, Cmd.RecvMsg_GetBestDuelInfo, login.rid);
+        Assert.Equal((-2, 0), (next.curstatus, next.ifsign));
+        Assert.Equal(3, next.rinfo.Count);
+        Assert.Equal(ranking.rinfo[0].rolename, next.rinfo[0].rolename);
+        var bracket = client.Ask<ReBestFightList>(Cmd.SendMsg_bestLastlist, Cmd.RecvMsg_bestLastlist, login.rid);
+        Assert.Equal(Enumerable.Range(1, 7), bracket.reclist.Select(rec => rec.locno));
+        Assert.All(bracket.reclist, rec => Assert.Equal(3, rec.fightlist.Count));
+        Assert.All(bracket.reclist, rec => Assert.True(rec.fightlist.Count(game => game.winlose == 1) >= 2));
+        Assert.Equal(ranking.rinfo[0].rid, bracket.reclist.Single(rec => rec.locno == 7).rid);
+        Assert.Equal(paid, Server.WithRole(login.rid, role => role.Count(Coins)));
+
+        // A support of the last cup's best is thanked once.
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 3));
+        client.Ask<BestInfo>(Cmd.SendMsg_DuelSupport, Cmd.RecvMsg_DuelSupport, login.rid, 0);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 1));
+        Assert.Equal(paid + 30, Server.WithRole(login.rid, role => role.Count(Coins)));
+    }
+
+    [Fact]
+    public void TheScheduleFollowsTheRealmsHours()
+    {
+        (int Hour, int Minute, int Status, int NextHour, int NextMinute)[] cases =
+        [
+            (9, 0, -3, 18, 0), (18, 0, -2, 20, 0), (20, 5, -1, 20, 10), (20, 12, 0, 20, 15), (20, 16, 1, 20, 17),
+            (20, 34, 10, 20, 35), (20, 36, 1000, 20, 40), (20, 45, 1300, 20, 50), (20, 55, 1600, 21, 0), (21, 10, 1900, 21, 30),
+            (23, 0, -3, 18, 0),
+        ];
+        foreach (var (hour, minute, status, nextHour, nextMinute) in cases)
+        {
+            var now = Unix(hour, minute);
+            var (_, at, next) = TournamentSchedule.At(Server.Tables, now);
+            var nextDay = nextHour * 60 + nextMinute < hour * 60 + minute ? 86_400 : 0;
+            Assert.Equal((status, Unix(nextHour, nextMinute) + nextDay), (at, next));
+        }
+    }
+
+    private const int Day = 21_000;
+
+    /// <summary>The realm's hour of a fixed day (the realm is eight hours ahead of UTC).</summary>
+    private static int Unix(int hour, int minute) => (Day * 86_400) + (hour * 3600) + (minute * 60) - (8 * 3600);
+
+    private void At(int hour, int minute, int days = 0) => Server.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(Unix(hour, minute) + (days * 86_400));
+
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+}
