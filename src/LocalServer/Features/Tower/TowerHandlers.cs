@@ -26,7 +26,6 @@ internal static class TowerHandlers
     public const int ChestFloor = 2;
 
     private const int Completed = 2;
-    private const int Climbing = 1;
     private const int Places = 6;
 
     [Handles(Cmd.SendMsg_TowerInfo)]
@@ -81,6 +80,8 @@ internal static class TowerHandlers
     /// <summary>On to the next floor, or the tower completed when it was the top.</summary>
     public static void Climb(Role role, TableSet tables, TowerRun run)
     {
+        // A skip's books and chests left open close once the climb goes on.
+        run.EndSkip();
         if (run.Floor >= TopFloor)
         {
             run.Status = Completed;
@@ -121,7 +122,7 @@ internal static class TowerHandlers
             stageid = run.Floor,
             laststageid = run.BestFloor,
             copyid = run.CopyId,
-            status = run.Status == Completed ? Completed : Climbing,
+            status = run.Status,
             curpoint = run.Point,
             curstar = run.Star,
             buynum = run.BoxesOpened,
@@ -132,6 +133,11 @@ internal static class TowerHandlers
         info.stagecards.AddRange(Cards(role, placed: true));
         info.unstagecards.AddRange(Cards(role, placed: false));
         info.addval.AddRange(run.Blessings);
+        if (run.Skipping)
+        {
+            TowerSkips.Describe(info, request.Tables, run);
+        }
+
         if (KindOf(request.Tables, run.Floor) == BookFloor)
         {
             var offer = TowerShops.OfferOf(request, run);
