@@ -1,4 +1,8 @@
+using System.Numerics;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Tower;
+using Zoru.Client.Presentation;
+using Zoru.Engine;
 using Zoru.Client.Tables;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
@@ -29,6 +33,30 @@ public static class TowerJourneys
         return id;
     }
 
+    /// <summary>Clicks a model of the tower scene through the scene's own hit test, once the camera has settled on it.</summary>
+    public static void ClickInTheScene(this Game game, Func<ActorTower?> model, string what)
+    {
+        try
+        {
+            game.WaitUntil(
+                () => model()?.GetActorGo()?.Get<BoxCollider>() is { } box && box.Node.IsActiveInHierarchy && !CameraManager.Get().IsCameraMoving(),
+                what);
+        }
+        catch (JourneyException)
+        {
+            Console.WriteLine($"DEBUG model {model() is not null} go {model()?.GetActorGo() is not null} box {model()?.GetActorGo()?.Get<BoxCollider>() is not null} active {model()?.GetActorGo()?.IsActiveInHierarchy} moving {CameraManager.Get().IsCameraMoving()}");
+            throw;
+        }
+        var bounds = model()!.GetActorGo()!.Get<BoxCollider>()!.Bounds;
+        var screen = CameraManager.Get().GetMainCamera().WorldToScreen(bounds.Center);
+        game.ClickAt(new Vector2(screen.X, screen.Y));
+    }
+
+    public static ActorTower? Boss(this Game game, int slot) =>
+        game.Find("Tower/Fight")?.Require<P_TowerFightPanel>().BossOf(slot);
+
+    public static P_Tower? Tower => GameUIManager.Get().GetWindow<P_Tower>(PageNameConst.Tower);
+
     public static void OpenTheTowerFromTheHall(this Game game)
     {
         game.Click("Main/BtnAdventure");
@@ -52,7 +80,7 @@ public static class TowerJourneys
         Assert.Equal("Floor 1", game.TextOf("Tower/Climb/Floor"));
 
         // An empty line-up asks first while heroes could fill it; the button fills it with the strongest.
-        game.Click($"{Fight}/Bosses/Boss0/BtnFight");
+        game.ClickInTheScene(() => game.Boss(0), "the easiest guardian in the scene");
         game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
         game.Shot("tower-empty-line-up");
         game.Click("#Cancel");
@@ -72,7 +100,12 @@ public static class TowerJourneys
         game.WaitForGone("TeamArray");
         game.WaitFor($"{Fight}/Bosses/Boss0/BtnFight");
 
-        game.Click($"{Fight}/Bosses/Boss0/BtnFight");
+        // A click on the guardian in the scene chooses it: its boxes go, the camera comes down to it, and the fight starts.
+        game.ClickInTheScene(() => game.Boss(0), "the easiest guardian in the scene");
+        game.WaitUntil(() => !game.IsShown($"{Fight}/Bosses/Boss0"), "the guardians' boxes to go");
+        var chosen = game.Boss(0)!.GetActorGo()!.Get<ArtTowerEvent>()!;
+        Assert.True(chosen.m_ObjFightEffect!.IsActiveInHierarchy);
+        game.Shot("tower-guardian-chosen");
         game.WaitUntil(() => Battle.firstMsg?.m_BattleType == BattleType.Type_Tower, "the tower's fight", 60);
         game.FightByHand();
         Assert.True(Battle.bWin);
@@ -104,6 +137,11 @@ public static class TowerJourneys
     {
         var id = game.SignInPartWay(run => (run.Floor, run.Star) = (3, 6));
         game.OpenTheTowerFromTheHall();
+        game.WaitForReplies();
+        game.Shot("tower-book-floor");
+
+        // The book stands in the scene; a click opens it, and then its blessings.
+        game.ClickInTheScene(() => Tower?.m_PanelBuff.m_Model, "the book in the scene");
         game.WaitFor("Tower/Buff/Offers/Offer1/BtnBuy");
         game.WaitForReplies();
         Assert.Equal("Floor 3", game.TextOf("Tower/Climb/Floor"));
@@ -124,7 +162,7 @@ public static class TowerJourneys
         var share = GameTableMagr.Find<GameTable_Dictladdlabs>()!.GetBuffInfo(offer[0])!.add;
         Assert.Equal($"+{share * 100:F1}%", tower.m_PanelTips.m_List[0].Find("Value")!.Require<Zoru.Engine.UI.Label>().Text);
         Assert.False(game.IsShown("Tower/Tips"));
-        game.Click("Tower/Buff/BtnLeave");
+        game.Click("Tower/Buff/Normal/BtnLeave");
         if (game.IsShown("#OK"))
         {
             game.Click("#OK");
@@ -137,7 +175,12 @@ public static class TowerJourneys
         game.Back();
         game.WaitFor("P_MaoXian");
         game.Click("P_MaoXian/towerButton");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Tower/Box"));
+        game.ClickInTheScene(() => Tower?.m_PanelBuyBox.m_Model, "the chest in the scene");
         game.WaitFor("Tower/Box/Row/BtnBuy");
+        Assert.False(game.IsShown("Tower/Climb/Side"));
+        Assert.All(Tower!.m_PanelBuyBox.m_ExhibitRewards, cell => Assert.True(cell.Node.IsActiveInHierarchy));
         Assert.Equal("Free", game.TextOf("Tower/Box/Price/Cost"));
         game.Shot("tower-chest");
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
@@ -149,6 +192,12 @@ public static class TowerJourneys
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().BoxesOpened));
         Assert.Equal(diamonds, CharMagr.MyData!.Get_DiamondMoney());
         Assert.Equal("Openings left: 2/3", game.TextOf("Tower/Box/Left"));
+
+        // The back key waits while the chest is open; its own button climbs on.
+        game.Back();
+        Assert.True(game.IsShown("Tower/Box"));
+        game.Click("Tower/Box/Row/BtnLeave");
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 7", "the seventh floor");
 
         // The next day starts again at the foot, with stars and blessings gone.
         game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
