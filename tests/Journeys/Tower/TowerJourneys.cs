@@ -310,7 +310,11 @@ public static class TowerJourneys
         Assert.NotEqual(0, id);
     }
 
-    /// <summary>A climber who reached floor 20 before is offered a skip from the foot to floor 10, and takes it.</summary>
+    /// <summary>
+    /// A climber who reached floor 20 before is offered a skip from the foot to floor 10, and takes it: the books of floors 3
+    /// and 9 are walked and one blessing bought, the chest of floor 6 opened alone and then by a bundle, and the skip ends on
+    /// floor 10.
+    /// </summary>
     [Journey(Gallery = true)]
     public static void FloorsAreSkippedFromTheFoot(Game game)
     {
@@ -325,10 +329,59 @@ public static class TowerJourneys
         game.WaitFor("CommonReward");
         game.Back();
         game.WaitForGone("CommonReward");
-        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 10", "the tenth floor");
+
+        // The skipped books, one after the other: a blessing of the first is bought with the stars the skip brought.
+        game.WaitFor("Tower/Buff/Quick/BtnQuickNext");
+        game.WaitForReplies();
+        Assert.Equal("Floor 10", game.TextOf("Tower/Climb/Floor"));
+        Assert.Equal("Offers left: 1", game.TextOf("Tower/Buff/Quick/Left"));
+        Assert.Equal("6", game.TextOf("Tower/Buff/Stars"));
+        var books = game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedBooks.ToDictionary(book => book.Key, book => book.Value.ToList()));
+        Assert.Equal([3, 9], books.Keys);
+        var table = GameTableMagr.Find<GameTable_Dictladdlabs>()!;
+        var cheapest = Enumerable.Range(1, 4).MinBy(slot => table.GetBuffInfo(books[3][slot - 1])!.cost);
+        game.Click($"Tower/Buff/Offers/Offer{cheapest}/BtnBuy");
+        game.WaitFor($"Tower/Buff/Offers/Offer{cheapest}/Bought");
+        Assert.True(game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedBooks[3][cheapest - 1] < 0));
+        game.Shot("tower-skipped-books");
+        game.Click("Tower/Buff/Quick/BtnQuickNext");
+        game.WaitForText("This is the last offer.");
+        game.Click("Tower/Buff/Quick/BtnQuickNext");
+
+        // The skipped chest: opened alone for free, then once more by the cheapest bundle.
+        game.WaitFor("Tower/QuickBuy/All/Chests/Chest0/BtnItem");
+        Assert.Equal(("Floor 6", "Opened: 0/3"), (game.TextOf("Tower/QuickBuy/All/Chests/Chest0/Floor"), game.TextOf("Tower/QuickBuy/All/Chests/Chest0/Count")));
+        Assert.False(game.IsShown("Tower/QuickBuy/All/Chests/Chest1"));
+        game.Shot("tower-skipped-chests");
+        game.Click("Tower/QuickBuy/All/Chests/Chest0/BtnItem");
+        game.WaitFor("Tower/QuickBuy/One/Row/BtnBuy");
+        Assert.Equal("Free", game.TextOf("Tower/QuickBuy/One/Price/Cost"));
+        game.Click("Tower/QuickBuy/One/Row/BtnBuy");
+        game.WaitFor("Tower/QuickBuy/One/Rewards/Row/Reward0");
+        Assert.Equal("30", game.TextOf("Tower/QuickBuy/One/Price/Cost"));
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedChests[6]));
+        game.Shot("tower-skipped-chest-opened");
+        game.Click("Tower/QuickBuy/One/Row/BtnBack");
+        game.WaitFor("Tower/QuickBuy/All/Bundles/BtnQuick1");
+        Assert.Equal("30", game.TextOf("Tower/QuickBuy/All/Bundles/BtnQuick1/Price/Cost"));
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("Tower/QuickBuy/All/Bundles/BtnQuick1");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal(diamonds - 30, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.Equal("Opened: 2/3", game.TextOf("Tower/QuickBuy/All/Chests/Chest0/Count"));
+
+        // Climbing on ends the skip on the floor skipped to.
+        game.Click("Tower/QuickBuy/All/BtnNext");
+        game.WaitForGone("Tower/QuickBuy");
+        game.WaitFor($"{Fight}/Bosses/Boss0");
+        game.WaitForReplies();
         Assert.False(game.IsShown("Tower/BtnSkip"));
-        Assert.Equal((10, 6), game.Server.Game.WithPlayer(id, player => (player.Get<TowerRun>().Floor, player.Get<TowerRun>().Star)));
-        Assert.Equal("6", game.TextOf("Tower/Climb/Stars"));
+        Assert.False(game.IsShown("Tower/Buff"));
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>());
+        Assert.Equal((10, 1, 0), (run.Floor, run.Status, run.SkippedChests.Count));
+        Assert.Equal($"{run.Star}", game.TextOf("Tower/Climb/Stars"));
         game.Shot("tower-skipped");
     }
 }

@@ -113,7 +113,7 @@ public sealed class TowerTests : ServerTest
         Assert.Equal((10, fights.Length, fights.Sum(floor => 20 + (floor * 2))), (skip.stageid, skip.stagestar, skip.stagepoint));
         Assert.Equal(coins + (fights.Length * 5), Server.WithRole(rid, role => role.Count("P380001")));
         var state = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
-        Assert.Equal((10, 0, 0), (state.stageid, state.skipstageid, state.status));
+        Assert.Equal((10, 10, 0), (state.stageid, state.skipstageid, state.status));
         Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerSkip, rid));
 
         // The books of floors 3 and 9 and the chest of floor 6 stay open while the skip is: a blessing of floor 3 is bought.

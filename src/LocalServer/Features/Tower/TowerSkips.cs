@@ -6,7 +6,7 @@ namespace Zoru.LocalServer;
 /// From the foot of the tower a climber who has been high before may skip (402) to a floor below his best: each fight floor
 /// passed pays its easiest guardian's stars and score, and tower coins come with it. The books and chests of the floors
 /// passed stay open (status 0) until the skip ends (404): their blessings are bought one by one (361) or given up at once
-/// (371), their chests opened one by one (359 with the skip's floor) or in one of four bundles (367). 404 before a skip only
+/// (371), their chests opened one by one (359 with the skip's floor, which the state gives as its skipstageid) or in one of four bundles (367). 404 before a skip only
 /// ends the question.
 /// </summary>
 internal static class TowerSkips
@@ -122,6 +122,8 @@ internal static class TowerSkips
     /// <summary>What the skip still holds, for the tower's state: the books' offers, the chests and the bundles' prices.</summary>
     public static void Describe(StageInfo info, TableSet tables, TowerRun run)
     {
+        // The floor skipped to names the skip in its chests' requests.
+        info.skipstageid = run.Floor;
         foreach (var (floor, offer) in run.SkippedBooks)
         {
             info.alladdinfo.Add(new StageAddInfo { stageid = floor, addprop1 = offer[0], addprop2 = offer[1], addprop3 = offer[2], addprop4 = offer[3] });
