@@ -36,17 +36,9 @@ public static class TowerJourneys
     /// <summary>Clicks a model of the tower scene through the scene's own hit test, once the camera has settled on it.</summary>
     public static void ClickInTheScene(this Game game, Func<ActorTower?> model, string what)
     {
-        try
-        {
-            game.WaitUntil(
-                () => model()?.GetActorGo()?.Get<BoxCollider>() is { } box && box.Node.IsActiveInHierarchy && !CameraManager.Get().IsCameraMoving(),
-                what);
-        }
-        catch (JourneyException)
-        {
-            Console.WriteLine($"DEBUG model {model() is not null} go {model()?.GetActorGo() is not null} box {model()?.GetActorGo()?.Get<BoxCollider>() is not null} active {model()?.GetActorGo()?.IsActiveInHierarchy} moving {CameraManager.Get().IsCameraMoving()}");
-            throw;
-        }
+        game.WaitUntil(
+            () => model()?.GetActorGo()?.Get<BoxCollider>() is { } box && box.Node.IsActiveInHierarchy && !CameraManager.Get().IsCameraMoving(),
+            what);
         var bounds = model()!.GetActorGo()!.Get<BoxCollider>()!.Bounds;
         var screen = CameraManager.Get().GetMainCamera().WorldToScreen(bounds.Center);
         game.ClickAt(new Vector2(screen.X, screen.Y));
@@ -85,6 +77,20 @@ public static class TowerJourneys
         game.Shot("tower-empty-line-up");
         game.Click("#Cancel");
         game.WaitForGone("#Fight anyway");
+
+        // The line-up's hero list sends a living hero to the first free place, and marks it placed.
+        game.Click($"{Fight}/LineUp/BtnCards");
+        game.WaitFor("Tower/Heroes/View/Content/Grid/000/BtnUp");
+        Assert.Equal("100.0%", game.TextOf("Tower/Heroes/View/Content/Grid/000/Percent"));
+        game.Shot("tower-heroes");
+        var sent = Tower!.m_PanelSelectCard.msgInfo[0].bloodData.cardcode;
+        game.Click("Tower/Heroes/View/Content/Grid/000/BtnUp");
+        game.WaitFor("Tower/Heroes/View/Content/Grid/000/Placed");
+        Assert.Equal(sent, Tower!.m_PanelSelectCard.msgInfo[0].bloodData.cardcode);
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.Tower).Count));
+        game.WaitFor($"{Fight}/LineUp/Cards/Card1/Face");
+        game.Click("Tower/Heroes/BtnClose");
+        game.WaitForGone("Tower/Heroes");
         game.Click($"{Fight}/LineUp/BtnQuickUp");
         game.WaitFor($"{Fight}/LineUp/Cards/Card1/Face");
         game.WaitForReplies();
