@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Shop;
 using Zoru.Client.Features.Tower;
 using Zoru.Client.Presentation;
 using Zoru.Engine;
@@ -272,6 +273,17 @@ public static class TowerJourneys
         game.Click("Tower/Scores/BtnQuickGet");
         game.WaitForText("Reach the score to claim this reward.");
         Assert.Equal([100, 300], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().PointsClaimed.Order().ToList()));
+        game.Click("Tower/Scores/BtnClose");
+        game.WaitForGone("Tower/Scores");
+
+        // The tower's shop opens over the tower, and closing it brings the floor back with its guardians.
+        game.Click("Tower/Climb/Side/BtnShop");
+        game.WaitFor("Shop/shop_item_0");
+        Assert.Equal(ShopType.TowerShop, GameShopMagr.Get().GetShopType());
+        game.Click("Shop/BtnBack");
+        game.WaitForGone("Shop");
+        game.ClickInTheScene(() => game.Boss(1), "the second guardian back in the scene");
+        game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
     }
 
     /// <summary>The ranking lists the climbers by score with the player's own row apart; a ranked climber's card opens, and so do the bands' rewards.</summary>

@@ -20,6 +20,8 @@ public sealed class TowerTests : ServerTest
         Assert.Equal(TowerHandlers.NoneCanFight, client.Refusal(Cmd.SendMsg_TowerEnterFight, rid, 1, FirstBoss));
 
         var placed = client.Ask<StageAlterCard>(Cmd.SendMsg_TowerQuickUpCard, Cmd.RecvMsg_TowerQuickUpCard, rid);
+        var standing = client.Ask<StageAlterCard>(Cmd.SendMsg_TowerTeamArray, Cmd.RecvMsg_TowerTeamArray, rid);
+        Assert.Equal(placed.incards.Select(card => (card.cardcode, card.cardloc)), standing.incards.Select(card => (card.cardcode, card.cardloc)));
         Assert.Equal(start.unstagecards.Count, placed.incards.Count);
         Assert.Equal(Server.WithRole(rid, role => role.Cards.OrderByDescending(card => role.Values(card).fightval).First().Code), placed.incards.Single(card => card.cardloc == 1).cardcode);
         Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerEnterFight, rid, 2, 60020));

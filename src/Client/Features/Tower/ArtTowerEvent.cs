@@ -79,6 +79,8 @@ public class ArtTowerEvent : Component
             }
         }
 
+        // A pooled guardian may come back with the ring of its last choice still on.
+        m_ObjFightEffect?.SetActive(false);
         switch (type)
         {
             case Type.Type_Fighter:

@@ -177,6 +177,19 @@ public partial class NetManager
         LoadingMgr.Get().CloseLoadingUI();
     }
 
+    /// <summary>The tower line-up's cards as the server holds them; no panel asks, scripts may.</summary>
+    public void SendMsg_TowerTeamArray()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerTeamArray);
+        }
+    }
+
+    /// <summary>Only the tower's line-up is redrawn; the cards' own places stay as they are.</summary>
+    [Receives(Cmd.RecvMsg_TowerTeamArray)]
+    private void RecvMsg_TowerTeamArray(StageAlterCard msg) => TellPanel(Events.Tower_UpdateCard, PageNameConst.Tower, msg);
+
     [Receives(Cmd.RecvMsg_TowerQuickUpCard)]
     private void RecvMsg_TowerQuickUpCard(StageAlterCard msg)
     {

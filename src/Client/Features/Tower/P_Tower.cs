@@ -542,5 +542,8 @@ public class P_Tower : PanelBase
 
     public void OnClickHelp() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_Tower);
 
+    /// <summary>The tower's shop, which sells for the tower coins that the climb and its skips pay.</summary>
+    public void OnClickShop() => GameShopMagr.Get().GetShopLogic(ShopType.TowerShop)?.ShowShopPanel();
+
     public void OnClickQuickUpCard() => NetManager.Get().SendMsg_TowerQuickUpCard();
 }

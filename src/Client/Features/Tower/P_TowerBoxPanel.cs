@@ -12,6 +12,7 @@ public class P_TowerBoxPanel : Component
     private const int LeaveCountText = 6686;
     private const int FreeText = 6687;
     private const float Fade = 0.3f;
+    private const float BuyPause = 0.5f;
 
     /// <summary>"Leave without opening a chest?"</summary>
     private const int CloseBoxTipsText = 6695;
@@ -26,6 +27,11 @@ public class P_TowerBoxPanel : Component
 
     /// <summary>The pictures of the closed and the opened chest.</summary>
     public string[] m_Param = [];
+
+    /// <summary>The reward pool that the chest's preview shows.</summary>
+    public int m_PoolId;
+
+    private float buyBlockedUntil = float.NegativeInfinity;
 
     public int m_CurID { get; private set; }
 
@@ -92,6 +98,7 @@ public class P_TowerBoxPanel : Component
     {
         m_BuyCount = msg.buynum;
         UpdatePrice();
+        buyBlockedUntil = Clock.Time + BuyPause;
         CommonRewardMgr.Get().ShowRewardList(msg.downlist);
         ShowPicture(1);
     }
@@ -101,7 +108,7 @@ public class P_TowerBoxPanel : Component
 
     public void OnClickBuy()
     {
-        if (m_PriceInfo is not { } row || m_BuyCount >= row.prices.Count)
+        if (m_PriceInfo is not { } row || m_BuyCount >= row.prices.Count || Clock.Time < buyBlockedUntil)
         {
             return;
         }
@@ -111,6 +118,8 @@ public class P_TowerBoxPanel : Component
             NetManager.Get().SendMsg_TowerBuyGift(m_CurID, 0);
         }
     }
+
+    public void OnClickPool() => CommonRewardMgr.Get().PreviewRewardPool(m_PoolId, 2, "");
 
     public void OnClickClose() => TowerFloorLeave.Ask(m_BuyCount == 0, CloseBoxTipsText, Node);
 

@@ -3,8 +3,8 @@ using Zoru.TableSources;
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The climbing tower: its state (369), the line-up placed for the player (385), a boss fight (363) and leaving a book or
-/// chest floor (377). The run starts again at the foot of the tower each day by the server's clock.
+/// The climbing tower: its state (369), the line-up placed for the player (385) or as it stands (751), a boss fight (363)
+/// and leaving a book or chest floor (377). The run starts again at the foot of the tower each day by the server's clock.
 /// </summary>
 internal static class TowerHandlers
 {
@@ -55,6 +55,18 @@ internal static class TowerHandlers
         reply.incards.AddRange(Cards(role, placed: true));
         reply.uncards.AddRange(Cards(role, placed: false));
         request.Reply(Cmd.RecvMsg_TowerQuickUpCard, reply);
+    }
+
+    /// <summary>The tower line-up as it stands, placed and not.</summary>
+    [Handles(Cmd.SendMsg_TowerTeamArray)]
+    private static void LineUp(Request request)
+    {
+        var role = request.Role;
+        Run(request);
+        var reply = new StageAlterCard { rid = request.Player.Id, fightval = role.FightPowerOf(FormationKind.Tower) };
+        reply.incards.AddRange(Cards(role, placed: true));
+        reply.uncards.AddRange(Cards(role, placed: false));
+        request.Reply(Cmd.RecvMsg_TowerTeamArray, reply);
     }
 
     [Handles(Cmd.SendMsg_TowerEnterFight)]
