@@ -401,5 +401,16 @@ public static class TowerJourneys
         Assert.Equal((10, 1, 0), (run.Floor, run.Status, run.SkippedChests.Count));
         Assert.Equal($"{run.Star}", game.TextOf("Tower/Climb/Stars"));
         game.Shot("tower-skipped");
+
+        // The walk of the skipped books does not keep the same window's later books shut: a book floor opens as ever.
+        game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Floor = 15);
+        game.Click("Tower/Climb/Side/BtnShop");
+        game.WaitFor("Shop/shop_item_0");
+        game.Click("Shop/BtnBack");
+        game.WaitForGone("Shop");
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 15", "the fifteenth floor");
+        game.ClickInTheScene(() => Tower?.m_PanelBuff.m_Model, "the book of floor 15");
+        game.WaitFor("Tower/Buff/Normal/BtnLeave");
+        Assert.False(game.IsShown("Tower/Buff/Quick"));
     }
 }
