@@ -286,6 +286,25 @@ public static class TowerJourneys
         game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
     }
 
+    /// <summary>A climb that won the top floor shows the tower completed over the empty hall, and leaving goes back to the hall of adventures.</summary>
+    [Journey(Gallery = true)]
+    public static void TheTopFloorWonShowsTheTowerCompleted(Game game)
+    {
+        game.SignInPartWay(run => (run.Floor, run.Status, run.BestFloor) = (60, 2, 60));
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/Finish");
+        game.WaitForReplies();
+        game.WaitUntil(() => !CameraManager.Get().IsCameraMoving(), "the camera to settle");
+        Assert.Equal("Floor 60", game.TextOf("Tower/Climb/Floor"));
+        Assert.False(game.IsShown("Tower/Fight"));
+        Assert.Empty(Tower!.m_PanelFight.m_Boss);
+        Assert.Null(Tower!.m_PanelBuyBox.m_Model);
+        game.Shot("tower-completed");
+        game.Back();
+        game.WaitFor("P_MaoXian");
+        game.WaitForGone("Tower");
+    }
+
     /// <summary>The ranking lists the climbers by score with the player's own row apart; a ranked climber's card opens, and so do the bands' rewards.</summary>
     [Journey(Gallery = true)]
     public static void TheRanksAreReadAndARankedClimbersCardOpens(Game game)
