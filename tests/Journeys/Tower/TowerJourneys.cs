@@ -318,6 +318,8 @@ public static class TowerJourneys
         Assert.Equal("900", game.TextOf("Tower/Ranks/Self/Score"));
         Assert.True(game.IsShown("Tower/Ranks/Self/Mine"));
         Assert.False(game.IsShown("Tower/Ranks/Unranked"));
+        var leaders = Tower!.m_PanelRank.m_Msg!.currank.Select(entry => entry.curleader.Split(';')[^1]).ToList();
+        Assert.Equal(leaders.ConvertAll(vip => vip != "0"), Enumerable.Range(0, leaders.Count).Select(i => game.IsShown($"Tower/Ranks/View/Content/Grid/Rank{i}/VIPSp")));
         game.Shot("tower-ranks");
 
         // Another climber's card.
