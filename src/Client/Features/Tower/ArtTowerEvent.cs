@@ -261,6 +261,16 @@ public class ArtTowerEvent : Component
         m_CameraAni.SetAniData(camera, m_AniTimeFight, 0, 0, node.Position.Y, head, 0, 0);
     }
 
+    /// <summary>The model goes back to the pool: a countdown still running must not act for a floor that is gone.</summary>
+    public void Cancel()
+    {
+        TimerMagr.Get().RemoveTimer(TimerCB_FightAin, this);
+        TimerMagr.Get().RemoveTimer(TimerCB_BuffAni, this);
+        TimerMagr.Get().RemoveTimer(TimerCB_BoxAni, this);
+        (m_isPlayingModel, m_isPlayingBook, m_isPlayingBox) = (false, false, false);
+        m_ObjFightEffect?.SetActive(false);
+    }
+
     protected override void OnDestroy()
     {
         foreach (var effect in _EffectList.Where(effect => effect.IsAlive()))
@@ -269,7 +279,7 @@ public class ArtTowerEvent : Component
         }
 
         _EffectList.Clear();
-        TimerMagr.Get().RemoveTimer(TimerCB_FightAin, this);
+        Cancel();
         base.OnDestroy();
     }
 

@@ -163,6 +163,7 @@ public class P_TowerBoxPanel : Component
 
     public void ClearModel()
     {
+        m_Model?.GetActorGo()?.Get<ArtTowerEvent>()?.Cancel();
         ActorManager.Get().RecycleActor(m_Model);
         m_Model = null;
     }

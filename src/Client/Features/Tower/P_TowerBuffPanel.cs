@@ -186,6 +186,7 @@ public class P_TowerBuffPanel : Component
 
     public void ClearModel()
     {
+        m_Model?.GetActorGo()?.Get<ArtTowerEvent>()?.Cancel();
         ActorManager.Get().RecycleActor(m_Model);
         m_Model = null;
     }

@@ -56,6 +56,7 @@ public class P_TowerFightPanel : Component
     {
         foreach (var boss in m_Boss)
         {
+            boss.GetActorGo()?.Get<ArtTowerEvent>()?.Cancel();
             ActorManager.Get().RecycleActor(boss);
         }
 
