@@ -147,5 +147,12 @@ public sealed class TowerTests : ServerTest
         var ended = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
         Assert.Equal((1, 0), (ended.status, ended.awardinfo.Count));
         Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerQuickBuyBuff, rid));
+
+        // A skip left open closes with the day, which starts at the foot.
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        client.Ask<SkipStage>(Cmd.SendMsg_TowerSkip, Cmd.RecvMsg_TowerSkipInfo, rid);
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        var nextDay = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
+        Assert.Equal((1, 1, 0, 10), (nextDay.stageid, nextDay.status, nextDay.alladdinfo.Count, nextDay.skipstageid));
     }
 }
