@@ -430,6 +430,7 @@ public static class TowerJourneys
         game.Click("Shop/BtnBack");
         game.WaitForGone("Shop");
         game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 15", "the fifteenth floor");
+        game.Shot("tower-floor-15");
         game.ClickInTheScene(() => Tower?.m_PanelBuff.m_Model, "the book of floor 15");
         game.WaitFor("Tower/Buff/Normal/BtnLeave");
         Assert.False(game.IsShown("Tower/Buff/Quick"));

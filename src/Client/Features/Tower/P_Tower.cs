@@ -317,6 +317,7 @@ public class P_Tower : PanelBase
         }
 
         m_ObjFinish.SetActive(false);
+        TowerScene.ShowFloor(msg.stageid);
         m_BtnSkip.Node.SetActive(CheckSkip());
         m_LabSkip.Text = ZKLangurage.Format("IDS_TowerSkipTo", msg.skipstageid);
         if (msg.stageid >= 2 && msg.status == Skipping)

@@ -41,6 +41,15 @@ public sealed class TowerRuleTests : EngineTest
     public void TheScoreListOpensWhereTheClaimsAre(int[] states, int first) =>
         Assert.Equal(first, P_TowerScorePanel.FirstItemOf([.. states.Select((state, i) => new PointAwardInfo { pointnum = (i + 1) * 100, curstatus = state })]));
 
+    /// <summary>The hall's rug changes colour with each tenth of the tower, and floors past the top keep the last.</summary>
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(10, 0)]
+    [InlineData(11, 1)]
+    [InlineData(60, 5)]
+    [InlineData(61, 5)]
+    public void TheRugTellsTheTenthOfTheTower(int floor, int tier) => Assert.Equal(TowerScene.Tiers[tier], TowerScene.TierOf(floor));
+
     /// <summary>A chest's reply that stops half-way is applied nowhere: the diamonds stay, and the fault is logged.</summary>
     [Fact]
     public void AChestReplyThatDoesNotDecodeIsDropped()
