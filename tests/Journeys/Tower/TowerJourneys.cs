@@ -1,4 +1,9 @@
+using System.Numerics;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Shop;
+using Zoru.Client.Features.Tower;
+using Zoru.Client.Presentation;
+using Zoru.Engine;
 using Zoru.Client.Tables;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
@@ -29,6 +34,22 @@ public static class TowerJourneys
         return id;
     }
 
+    /// <summary>Clicks a model of the tower scene through the scene's own hit test, once the camera has settled on it.</summary>
+    public static void ClickInTheScene(this Game game, Func<ActorTower?> model, string what)
+    {
+        game.WaitUntil(
+            () => model()?.GetActorGo()?.Get<BoxCollider>() is { } box && box.Node.IsActiveInHierarchy && !CameraManager.Get().IsCameraMoving(),
+            what);
+        var bounds = model()!.GetActorGo()!.Get<BoxCollider>()!.Bounds;
+        var screen = CameraManager.Get().GetMainCamera().WorldToScreen(bounds.Center);
+        game.ClickAt(new Vector2(screen.X, screen.Y));
+    }
+
+    public static ActorTower? Boss(this Game game, int slot) =>
+        game.Find("Tower/Fight")?.Require<P_TowerFightPanel>().BossOf(slot);
+
+    public static P_Tower? Tower => GameUIManager.Get().GetWindow<P_Tower>(PageNameConst.Tower);
+
     public static void OpenTheTowerFromTheHall(this Game game)
     {
         game.Click("Main/BtnAdventure");
@@ -52,11 +73,25 @@ public static class TowerJourneys
         Assert.Equal("Floor 1", game.TextOf("Tower/Climb/Floor"));
 
         // An empty line-up asks first while heroes could fill it; the button fills it with the strongest.
-        game.Click($"{Fight}/Bosses/Boss0/BtnFight");
+        game.ClickInTheScene(() => game.Boss(0), "the easiest guardian in the scene");
         game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
         game.Shot("tower-empty-line-up");
         game.Click("#Cancel");
         game.WaitForGone("#Fight anyway");
+
+        // The line-up's hero list sends a living hero to the first free place, and marks it placed.
+        game.Click($"{Fight}/LineUp/BtnCards");
+        game.WaitFor("Tower/Heroes/View/Content/Grid/000/BtnUp");
+        Assert.Equal("100.0%", game.TextOf("Tower/Heroes/View/Content/Grid/000/Percent"));
+        game.Shot("tower-heroes");
+        var sent = Tower!.m_PanelSelectCard.msgInfo[0].bloodData.cardcode;
+        game.Click("Tower/Heroes/View/Content/Grid/000/BtnUp");
+        game.WaitFor("Tower/Heroes/View/Content/Grid/000/Placed");
+        Assert.Equal(sent, Tower!.m_PanelSelectCard.msgInfo[0].bloodData.cardcode);
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.Tower).Count));
+        game.WaitFor($"{Fight}/LineUp/Cards/Card1/Face");
+        game.Click("Tower/Heroes/BtnClose");
+        game.WaitForGone("Tower/Heroes");
         game.Click($"{Fight}/LineUp/BtnQuickUp");
         game.WaitFor($"{Fight}/LineUp/Cards/Card1/Face");
         game.WaitForReplies();
@@ -72,7 +107,12 @@ public static class TowerJourneys
         game.WaitForGone("TeamArray");
         game.WaitFor($"{Fight}/Bosses/Boss0/BtnFight");
 
-        game.Click($"{Fight}/Bosses/Boss0/BtnFight");
+        // A click on the guardian in the scene chooses it: its boxes go, the camera comes down to it, and the fight starts.
+        game.ClickInTheScene(() => game.Boss(0), "the easiest guardian in the scene");
+        game.WaitUntil(() => !game.IsShown($"{Fight}/Bosses/Boss0"), "the guardians' boxes to go");
+        var chosen = game.Boss(0)!.GetActorGo()!.Get<ArtTowerEvent>()!;
+        Assert.True(chosen.m_ObjFightEffect!.IsActiveInHierarchy);
+        game.Shot("tower-guardian-chosen");
         game.WaitUntil(() => Battle.firstMsg?.m_BattleType == BattleType.Type_Tower, "the tower's fight", 60);
         game.FightByHand();
         Assert.True(Battle.bWin);
@@ -104,6 +144,11 @@ public static class TowerJourneys
     {
         var id = game.SignInPartWay(run => (run.Floor, run.Star) = (3, 6));
         game.OpenTheTowerFromTheHall();
+        game.WaitForReplies();
+        game.Shot("tower-book-floor");
+
+        // The book stands in the scene; a click opens it, and then its blessings.
+        game.ClickInTheScene(() => Tower?.m_PanelBuff.m_Model, "the book in the scene");
         game.WaitFor("Tower/Buff/Offers/Offer1/BtnBuy");
         game.WaitForReplies();
         Assert.Equal("Floor 3", game.TextOf("Tower/Climb/Floor"));
@@ -124,7 +169,7 @@ public static class TowerJourneys
         var share = GameTableMagr.Find<GameTable_Dictladdlabs>()!.GetBuffInfo(offer[0])!.add;
         Assert.Equal($"+{share * 100:F1}%", tower.m_PanelTips.m_List[0].Find("Value")!.Require<Zoru.Engine.UI.Label>().Text);
         Assert.False(game.IsShown("Tower/Tips"));
-        game.Click("Tower/Buff/BtnLeave");
+        game.Click("Tower/Buff/Normal/BtnLeave");
         if (game.IsShown("#OK"))
         {
             game.Click("#OK");
@@ -137,7 +182,12 @@ public static class TowerJourneys
         game.Back();
         game.WaitFor("P_MaoXian");
         game.Click("P_MaoXian/towerButton");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Tower/Box"));
+        game.ClickInTheScene(() => Tower?.m_PanelBuyBox.m_Model, "the chest in the scene");
         game.WaitFor("Tower/Box/Row/BtnBuy");
+        Assert.False(game.IsShown("Tower/Climb/Side"));
+        Assert.All(Tower!.m_PanelBuyBox.m_ExhibitRewards, cell => Assert.True(cell.Node.IsActiveInHierarchy));
         Assert.Equal("Free", game.TextOf("Tower/Box/Price/Cost"));
         game.Shot("tower-chest");
         var diamonds = CharMagr.MyData!.Get_DiamondMoney();
@@ -149,6 +199,12 @@ public static class TowerJourneys
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().BoxesOpened));
         Assert.Equal(diamonds, CharMagr.MyData!.Get_DiamondMoney());
         Assert.Equal("Openings left: 2/3", game.TextOf("Tower/Box/Left"));
+
+        // The back key waits while the chest is open; its own button climbs on.
+        game.Back();
+        Assert.True(game.IsShown("Tower/Box"));
+        game.Click("Tower/Box/Row/BtnLeave");
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 7", "the seventh floor");
 
         // The next day starts again at the foot, with stars and blessings gone.
         game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
@@ -217,6 +273,36 @@ public static class TowerJourneys
         game.Click("Tower/Scores/BtnQuickGet");
         game.WaitForText("Reach the score to claim this reward.");
         Assert.Equal([100, 300], game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().PointsClaimed.Order().ToList()));
+        game.Click("Tower/Scores/BtnClose");
+        game.WaitForGone("Tower/Scores");
+
+        // The tower's shop opens over the tower, and closing it brings the floor back with its guardians.
+        game.Click("Tower/Climb/Side/BtnShop");
+        game.WaitFor("Shop/shop_item_0");
+        Assert.Equal(ShopType.TowerShop, GameShopMagr.Get().GetShopType());
+        game.Click("Shop/BtnBack");
+        game.WaitForGone("Shop");
+        game.ClickInTheScene(() => game.Boss(1), "the second guardian back in the scene");
+        game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
+    }
+
+    /// <summary>A climb that won the top floor shows the tower completed over the empty hall, and leaving goes back to the hall of adventures.</summary>
+    [Journey(Gallery = true)]
+    public static void TheTopFloorWonShowsTheTowerCompleted(Game game)
+    {
+        game.SignInPartWay(run => (run.Floor, run.Status, run.BestFloor) = (60, 2, 60));
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/Finish");
+        game.WaitForReplies();
+        game.WaitUntil(() => !CameraManager.Get().IsCameraMoving(), "the camera to settle");
+        Assert.Equal("Floor 60", game.TextOf("Tower/Climb/Floor"));
+        Assert.False(game.IsShown("Tower/Fight"));
+        Assert.Empty(Tower!.m_PanelFight.m_Boss);
+        Assert.Null(Tower!.m_PanelBuyBox.m_Model);
+        game.Shot("tower-completed");
+        game.Back();
+        game.WaitFor("P_MaoXian");
+        game.WaitForGone("Tower");
     }
 
     /// <summary>The ranking lists the climbers by score with the player's own row apart; a ranked climber's card opens, and so do the bands' rewards.</summary>
@@ -232,6 +318,8 @@ public static class TowerJourneys
         Assert.Equal("900", game.TextOf("Tower/Ranks/Self/Score"));
         Assert.True(game.IsShown("Tower/Ranks/Self/Mine"));
         Assert.False(game.IsShown("Tower/Ranks/Unranked"));
+        var leaders = Tower!.m_PanelRank.m_Msg!.currank.Select(entry => entry.curleader.Split(';')[^1]).ToList();
+        Assert.Equal(leaders.ConvertAll(vip => vip != "0"), Enumerable.Range(0, leaders.Count).Select(i => game.IsShown($"Tower/Ranks/View/Content/Grid/Rank{i}/VIPSp")));
         game.Shot("tower-ranks");
 
         // Another climber's card.
@@ -261,7 +349,11 @@ public static class TowerJourneys
         Assert.NotEqual(0, id);
     }
 
-    /// <summary>A climber who reached floor 20 before is offered a skip from the foot to floor 10, and takes it.</summary>
+    /// <summary>
+    /// A climber who reached floor 20 before is offered a skip from the foot to floor 10, and takes it: the books of floors 3
+    /// and 9 are walked and one blessing bought, the chest of floor 6 opened alone and then by a bundle, and the skip ends on
+    /// floor 10.
+    /// </summary>
     [Journey(Gallery = true)]
     public static void FloorsAreSkippedFromTheFoot(Game game)
     {
@@ -276,10 +368,71 @@ public static class TowerJourneys
         game.WaitFor("CommonReward");
         game.Back();
         game.WaitForGone("CommonReward");
-        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 10", "the tenth floor");
+
+        // The skipped books, one after the other: a blessing of the first is bought with the stars the skip brought.
+        game.WaitFor("Tower/Buff/Quick/BtnQuickNext");
+        game.WaitForReplies();
+        Assert.Equal("Floor 10", game.TextOf("Tower/Climb/Floor"));
+        Assert.Equal("Offers left: 1", game.TextOf("Tower/Buff/Quick/Left"));
+        Assert.Equal("6", game.TextOf("Tower/Buff/Stars"));
+        var books = game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedBooks.ToDictionary(book => book.Key, book => book.Value.ToList()));
+        Assert.Equal([3, 9], books.Keys);
+        var table = GameTableMagr.Find<GameTable_Dictladdlabs>()!;
+        var cheapest = Enumerable.Range(1, 4).MinBy(slot => table.GetBuffInfo(books[3][slot - 1])!.cost);
+        game.Click($"Tower/Buff/Offers/Offer{cheapest}/BtnBuy");
+        game.WaitFor($"Tower/Buff/Offers/Offer{cheapest}/Bought");
+        Assert.True(game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedBooks[3][cheapest - 1] < 0));
+        game.Shot("tower-skipped-books");
+        game.Click("Tower/Buff/Quick/BtnQuickNext");
+        game.WaitForText("This is the last offer.");
+        game.Click("Tower/Buff/Quick/BtnQuickNext");
+
+        // The skipped chest: opened alone for free, then once more by the cheapest bundle.
+        game.WaitFor("Tower/QuickBuy/All/Chests/Chest0/BtnItem");
+        Assert.Equal(("Floor 6", "Opened: 0/3"), (game.TextOf("Tower/QuickBuy/All/Chests/Chest0/Floor"), game.TextOf("Tower/QuickBuy/All/Chests/Chest0/Count")));
+        Assert.False(game.IsShown("Tower/QuickBuy/All/Chests/Chest1"));
+        game.Shot("tower-skipped-chests");
+        game.Click("Tower/QuickBuy/All/Chests/Chest0/BtnItem");
+        game.WaitFor("Tower/QuickBuy/One/Row/BtnBuy");
+        Assert.Equal("Free", game.TextOf("Tower/QuickBuy/One/Price/Cost"));
+        game.Click("Tower/QuickBuy/One/Row/BtnBuy");
+        game.WaitFor("Tower/QuickBuy/One/Rewards/Row/Reward0");
+        Assert.Equal("30", game.TextOf("Tower/QuickBuy/One/Price/Cost"));
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().SkippedChests[6]));
+        game.Shot("tower-skipped-chest-opened");
+        game.Click("Tower/QuickBuy/One/Row/BtnBack");
+        game.WaitFor("Tower/QuickBuy/All/Bundles/BtnQuick1");
+        Assert.Equal("30", game.TextOf("Tower/QuickBuy/All/Bundles/BtnQuick1/Price/Cost"));
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click("Tower/QuickBuy/All/Bundles/BtnQuick1");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        Assert.Equal(diamonds - 30, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.Equal("Opened: 2/3", game.TextOf("Tower/QuickBuy/All/Chests/Chest0/Count"));
+
+        // Climbing on ends the skip on the floor skipped to.
+        game.Click("Tower/QuickBuy/All/BtnNext");
+        game.WaitForGone("Tower/QuickBuy");
+        game.WaitFor($"{Fight}/Bosses/Boss0");
+        game.WaitForReplies();
         Assert.False(game.IsShown("Tower/BtnSkip"));
-        Assert.Equal((10, 6), game.Server.Game.WithPlayer(id, player => (player.Get<TowerRun>().Floor, player.Get<TowerRun>().Star)));
-        Assert.Equal("6", game.TextOf("Tower/Climb/Stars"));
+        Assert.False(game.IsShown("Tower/Buff"));
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>());
+        Assert.Equal((10, 1, 0), (run.Floor, run.Status, run.SkippedChests.Count));
+        Assert.Equal($"{run.Star}", game.TextOf("Tower/Climb/Stars"));
         game.Shot("tower-skipped");
+
+        // The walk of the skipped books does not keep the same window's later books shut: a book floor opens as ever.
+        game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Floor = 15);
+        game.Click("Tower/Climb/Side/BtnShop");
+        game.WaitFor("Shop/shop_item_0");
+        game.Click("Shop/BtnBack");
+        game.WaitForGone("Shop");
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 15", "the fifteenth floor");
+        game.Shot("tower-floor-15");
+        game.ClickInTheScene(() => Tower?.m_PanelBuff.m_Model, "the book of floor 15");
+        game.WaitFor("Tower/Buff/Normal/BtnLeave");
+        Assert.False(game.IsShown("Tower/Buff/Quick"));
     }
 }

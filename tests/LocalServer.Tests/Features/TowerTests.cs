@@ -20,6 +20,8 @@ public sealed class TowerTests : ServerTest
         Assert.Equal(TowerHandlers.NoneCanFight, client.Refusal(Cmd.SendMsg_TowerEnterFight, rid, 1, FirstBoss));
 
         var placed = client.Ask<StageAlterCard>(Cmd.SendMsg_TowerQuickUpCard, Cmd.RecvMsg_TowerQuickUpCard, rid);
+        var standing = client.Ask<StageAlterCard>(Cmd.SendMsg_TowerTeamArray, Cmd.RecvMsg_TowerTeamArray, rid);
+        Assert.Equal(placed.incards.Select(card => (card.cardcode, card.cardloc)), standing.incards.Select(card => (card.cardcode, card.cardloc)));
         Assert.Equal(start.unstagecards.Count, placed.incards.Count);
         Assert.Equal(Server.WithRole(rid, role => role.Cards.OrderByDescending(card => role.Values(card).fightval).First().Code), placed.incards.Single(card => card.cardloc == 1).cardcode);
         Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerEnterFight, rid, 2, 60020));
@@ -113,7 +115,44 @@ public sealed class TowerTests : ServerTest
         Assert.Equal((10, fights.Length, fights.Sum(floor => 20 + (floor * 2))), (skip.stageid, skip.stagestar, skip.stagepoint));
         Assert.Equal(coins + (fights.Length * 5), Server.WithRole(rid, role => role.Count("P380001")));
         var state = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
-        Assert.Equal((10, 0, 1), (state.stageid, state.skipstageid, state.status));
+        Assert.Equal((10, 10, 0), (state.stageid, state.skipstageid, state.status));
         Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerSkip, rid));
+
+        // The books of floors 3 and 9 and the chest of floor 6 stay open while the skip is: a blessing of floor 3 is bought.
+        Assert.Equal([3, 9], state.alladdinfo.Select(book => book.stageid));
+        Assert.Equal([(6, 0, 3)], state.awardinfo.Select(chest => (chest.stageid, chest.buynum, chest.buylimit)));
+        Assert.Equal((0, 30, 105, 94), (state.stageinfo!.num1, state.stageinfo.num2, state.stageinfo.num3, state.stageinfo.num4));
+        var cheapest = new[] { state.alladdinfo[0].addprop1, state.alladdinfo[0].addprop2, state.alladdinfo[0].addprop3, state.alladdinfo[0].addprop4 }
+            .Select((id, slot) => (id, slot: slot + 1, cost: Server.Tables.Find("dictaddlabs", "ID", id)!.Int("cost"))).MinBy(offer => offer.cost);
+        var blessing = client.Ask<BuyStageAdd>(Cmd.SendMsg_TowerBuyBuff, Cmd.RecvMsg_TowerBuyBuff, rid, cheapest.slot, 3);
+        Assert.Equal((cheapest.slot, fights.Length - cheapest.cost), (blessing.addprop, blessing.curstar));
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_TowerBuyBuff, rid, cheapest.slot, 3));
+        Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerBuyBuff, rid, 1, 4));
+
+        // The skipped chest opens free first, through the skip's floor; then a bundle opens what is left of it.
+        Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerBuyGift, rid, 6, 0));
+        var chest = client.Ask<BuyStageAward>(Cmd.SendMsg_TowerBuyGift, Cmd.RecvMsg_TowerBuyGift, rid, 6, 10);
+        Assert.Equal((6, 1, 30, 105, 94), (chest.stageid, chest.buynum, chest.num1, chest.num2, chest.num4));
+        var diamonds = Server.WithRole(rid, role => role.Count(Goods.Diamonds));
+        var all = client.Ask<AllStageAward>(Cmd.SendMsg_TowerQuickBuyBox, Cmd.RecvMsg_TowerQuickBuyBox, rid, 10, 4);
+        Assert.Equal((6, 3, diamonds - 94), (all.stageid.Single(), all.buynum.Single(), all.diamond));
+        Assert.Equal(2, all.downlist.Single().myprops.Count + all.downlist.Single().downcards.Count + all.downlist.Single().altercards.Count);
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.SendMsg_TowerQuickBuyBox, rid, 10, 1));
+
+        // The books given up keep the stars; the skip's end closes what is left.
+        var books = client.Ask<StageAddClear>(Cmd.SendMsg_TowerQuickBuyBuff, Cmd.RecvMsg_TowerQuickBuyBuff, rid);
+        Assert.Equal(blessing.curstar, books.curstar);
+        Assert.Empty(client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid).alladdinfo);
+        client.Send(client.Request(Cmd.SendMsg_TowerSkipResult, rid));
+        var ended = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
+        Assert.Equal((1, 0), (ended.status, ended.awardinfo.Count));
+        Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerQuickBuyBuff, rid));
+
+        // A skip left open closes with the day, which starts at the foot.
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        client.Ask<SkipStage>(Cmd.SendMsg_TowerSkip, Cmd.RecvMsg_TowerSkipInfo, rid);
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        var nextDay = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
+        Assert.Equal((1, 1, 0, 10), (nextDay.stageid, nextDay.status, nextDay.alladdinfo.Count, nextDay.skipstageid));
     }
 }

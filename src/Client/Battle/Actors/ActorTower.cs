@@ -1,19 +1,28 @@
+using Zoru.Client.Features.Tower;
+
 namespace Zoru.Client.Battle;
 
-/// <summary>A model on the climbing tower's panels.</summary>
+/// <summary>A model of the tower scene: a guardian, the book or the chest, which a click on it acts on.</summary>
 public class ActorTower(long? clientID = null) : ActorBase(clientID)
 {
-    // TODO(tower): GetTowerEvt(), the model's ArtTowerEvent, for the boss, book and chest models of the tower scene
     public override ActorType GetActorType() => ActorType.Tower;
+
+    /// <summary>The loaded model takes a box round it, so that the scene's click finds it.</summary>
+    public override void InitFinish(bool isPos)
+    {
+        base.InitFinish(isPos);
+        CreateBox();
+    }
+
+    /// <summary>The model's click receiver, added when it has none; null before the model is loaded.</summary>
+    public ArtTowerEvent? GetTowerEvt() => GetActorGo()?.GetOrAdd<ArtTowerEvent>();
 
     public void PlayEnterEffect()
     {
-        if (GameTableMagr.Find<TableCalc>()?.GetData("TowerFighterEnterEffect") is { } effect)
+        if (GameTableMagr.Find<TableCalc>()?.GetData("TowerFighterEnterEffect") is { Length: > 0 } effect)
         {
-            var id = UICommonFunction.Get().LoadEffectPrefab(effect, GetBind("Root"), PreviewLayer, -1, LoadEffectCallBack);
-            PanelTextureMagr.Get().AddEffectBundleID("Tower", id);
+            var id = UICommonFunction.Get().LoadEffectPrefab(effect, GetBind("Root"), PreviewLayer, -1, null);
+            PanelTextureMagr.Get().AddEffectBundleID(P_Tower.PageName, id);
         }
     }
-
-    private static void LoadEffectCallBack(Node effect) => effect.LocalEulerAngles = new Vector3(90, 0, 0);
 }

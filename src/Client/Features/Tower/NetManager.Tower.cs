@@ -72,6 +72,24 @@ public partial class NetManager
         }
     }
 
+    /// <summary>A bundle, 1 to 4, of openings of the skipped floors' chests; flag is the skip's floor.</summary>
+    public void SendMsg_TowerQuickBuyBox(int flag, int count)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerQuickBuyBox, flag, count);
+        }
+    }
+
+    /// <summary>Gives up the skipped floors' books that are left.</summary>
+    public void SendMsg_TowerQuickBuyBuff()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerQuickBuyBuff);
+        }
+    }
+
     public void SendMsg_TowerFloorRewardInfo()
     {
         if (CharMagr.MyData is not null)
@@ -159,6 +177,19 @@ public partial class NetManager
         LoadingMgr.Get().CloseLoadingUI();
     }
 
+    /// <summary>The tower line-up's cards as the server holds them; no panel asks, scripts may.</summary>
+    public void SendMsg_TowerTeamArray()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_TowerTeamArray);
+        }
+    }
+
+    /// <summary>Only the tower's line-up is redrawn; the cards' own places stay as they are.</summary>
+    [Receives(Cmd.RecvMsg_TowerTeamArray)]
+    private void RecvMsg_TowerTeamArray(StageAlterCard msg) => TellPanel(Events.Tower_UpdateCard, PageNameConst.Tower, msg);
+
     [Receives(Cmd.RecvMsg_TowerQuickUpCard)]
     private void RecvMsg_TowerQuickUpCard(StageAlterCard msg)
     {
@@ -193,6 +224,23 @@ public partial class NetManager
                 RecritAnimationManager.Get().TowerEnterModel(piece.cardcode, true);
             }
         }
+    }
+
+    [Receives(Cmd.RecvMsg_TowerQuickBuyBox)]
+    private void RecvMsg_TowerQuickBuyBox(AllStageAward msg)
+    {
+        UpdateSomeDown(msg.downlist);
+        UpdateMoney(msg.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        TellPanel(Events.Tower_QuickBuyBoxSucceed, PageNameConst.Tower, msg);
+        CommonRewardMgr.Get().ShowRewardList(msg.downlist);
+        TellPanel(Events.Tower_UpdateDiamond, PageNameConst.Tower, msg.diamond);
+    }
+
+    [Receives(Cmd.RecvMsg_TowerQuickBuyBuff)]
+    private void RecvMsg_TowerQuickBuyBuff(StageAddClear msg)
+    {
+        TellPanel(Events.Tower_UpdateStar, PageNameConst.Tower, msg.curstar);
+        TellPanel(Events.Tower_QuickBuyBuffSucceed, PageNameConst.Tower, msg);
     }
 
     [Receives(Cmd.RecvMsg_TowerFloorRewardInfo)]

@@ -4,9 +4,10 @@ using PacketObject.S2C;
 namespace Zoru.Client.Features.Tower;
 
 /// <summary>
-/// The climbing tower: the floor, stars and score of the day's climb over the tower, and the sub-panel of the floor's
-/// kind. The server keeps the whole state; the panel shows each state that comes and routes the tower's events to the
-/// sub-panels, which are parts of its layout, not panels of their own.
+/// The climbing tower: the floor, stars and score of the day's climb over the tower scene, where the floor's guardians,
+/// book or chest stand, and the sub-panel of the floor's kind. The server keeps the whole state; the panel shows each
+/// state that comes, moves the camera to the floor's view and routes the tower's events to the sub-panels, which are parts
+/// of its layout, not panels of their own.
 /// </summary>
 public class P_Tower : PanelBase
 {
@@ -16,10 +17,12 @@ public class P_Tower : PanelBase
 
     /// <summary>Floor line, completed tower and the fight-entry question.</summary>
     private const int MainCurLevelText = 6694;
-    private const int NoCardNoFightText = 6697;
-    private const int BlankCardCanUpText = 6698;
     private const int Completed = 2;
+    private const int Skipping = 0;
     private const int SkipLevelText = 6693;
+
+    /// <summary>What the camera draws over the tower scene: layers 11, 12, 13, 16 and 17.</summary>
+    public const int SceneMask = 0x33800;
 
     public Label m_LabCurLevel = null!;
     public Label m_LabStarCount = null!;
@@ -39,6 +42,8 @@ public class P_Tower : PanelBase
     public P_TowerRankPanel m_PanelRank = null!;
     public P_TowerRankRewardPanel m_PanelRankReward = null!;
     public P_TowerTipsPanel m_PanelTips = null!;
+    public P_TowerQuickBuyPanel m_PanelQuickBuyGift = null!;
+    public P_TowerSelectCardPanel m_PanelSelectCard = null!;
     public Button m_BtnBuff = null!;
     public Button m_BtnSkip = null!;
     public Label m_LabSkip = null!;
@@ -56,10 +61,26 @@ public class P_Tower : PanelBase
 
     public TowerCopyType m_FirstCameraState { get; private set; } = TowerCopyType.None;
 
+    public Node? m_ObjModelBook { get; private set; }
+
+    public Node? m_ObjModelGift { get; private set; }
+
+    /// <summary>A hang point of the tower scene, while the tower shows it.</summary>
+    public static Node? ScenePoint(string name) => TowerScene.Stage?.FindDeep(name);
+
     public override void OnShow()
     {
         base.OnShow();
         m_FirstCameraState = TowerCopyType.None;
+        m_PanelQuickBuyGift.SetActive(false);
+        m_PanelSelectCard.ShowPanel(false, null);
+        ShowScene(true);
+        if (GameTableMagr.Find<TableCalc>() is { } calc)
+        {
+            m_ObjModelBook = calc.GetData("TowerBookPoint") is { } book ? ScenePoint(book) : null;
+            m_ObjModelGift = calc.GetData("TowerBoxPoint") is { } gift ? ScenePoint(gift) : null;
+        }
+
         m_PanelFight.SetActive(false);
         m_PanelBuff.SetActive(false);
         m_PanelBuyBox.SetActive(false);
@@ -76,6 +97,7 @@ public class P_Tower : PanelBase
     public override void OnReshow()
     {
         base.OnReshow();
+        ShowScene(true);
         NetManager.Get().SendMsg_TowerInfo();
     }
 
@@ -90,11 +112,35 @@ public class P_Tower : PanelBase
 
     public override void OnHide()
     {
+        m_PanelBuyBox.ClearModel();
+        m_PanelBuff.ClearModel();
         m_PanelFight.ClearModel();
         PanelTextureMagr.Get().ReleaseTexture(PageName);
+        PanelTextureMagr.Get().ReleaseTexture("PreviewReward");
+        if (m_FirstCameraState != TowerCopyType.None)
+        {
+            CameraManager.Get().Back();
+        }
+
+        ShowScene(false);
         RemoveNetErrorMessage();
         m_FirstCameraState = TowerCopyType.None;
         base.OnHide();
+    }
+
+    /// <summary>The tower scene wakes while the tower shows, and only the tower's layers are drawn.</summary>
+    private static void ShowScene(bool shown)
+    {
+        TowerScene.Stage?.SetActive(shown);
+        if (shown)
+        {
+            CameraManager.Get().ShowRoleWithUIBg(false);
+            CameraManager.Get().SetCamMask(SceneMask);
+        }
+        else
+        {
+            CameraManager.Get().SetCameraDefaultMask();
+        }
     }
 
     public override void BackBtnClick()
@@ -125,6 +171,9 @@ public class P_Tower : PanelBase
                 break;
             case Events.Tower_ClickUpCard when first is string code:
                 NetManager.Get().SendMsg_TowerUpCard(code, m_SelectIndex);
+
+                // The line-up and the chooser show the hero placed with the state that follows.
+                NetManager.Get().SendMsg_TowerInfo();
                 break;
             case Events.Tower_UpdateScore when first is int score:
                 m_LabScore.Text = $"{score}";
@@ -141,7 +190,28 @@ public class P_Tower : PanelBase
 
                 break;
             case Events.Tower_BuyBoxSucceed when first is BuyStageAward box:
-                m_PanelBuyBox.BuyBoxSucceed(box);
+                if (box.flag == 0)
+                {
+                    m_PanelBuyBox.BuyBoxSucceed(box);
+                }
+
+                m_PanelQuickBuyGift.BuyOneBoxSucceed(box);
+                break;
+            case Events.Tower_ShowQuickBuyGift when first is StageInfo skip:
+                m_PanelQuickBuyGift.SetActive(true);
+                m_PanelQuickBuyGift.SetData(skip);
+                break;
+            case Events.Tower_QuickBuyBuffSucceed when first is StageAddClear cleared:
+                IntBuffCache(cleared.addval);
+                break;
+            case Events.Tower_QuickBuyBoxSucceed when first is AllStageAward all:
+                m_PanelQuickBuyGift.QuickBuyBoxSucceed(all);
+                break;
+            case Events.Tower_QuickPanelClickOneBox when first is int floor:
+                m_PanelQuickBuyGift.ClickBoxItem(floor);
+                break;
+            case Events.TowerEnterModel:
+                m_PanelBuyBox.ShowExhibitReward();
                 break;
             case Events.Tower_FloorInfo when first is StagePointAward floors:
                 m_PanelFloorReward.InitInfo(floors.stageidinfo);
@@ -166,6 +236,7 @@ public class P_Tower : PanelBase
                 break;
             case Events.TopRes_Refresh:
                 m_PanelBuyBox.UpdateVip();
+                m_PanelQuickBuyGift.UpdateVip();
                 break;
             case Events.Tower_HideBossInfo:
                 m_PanelFight.HideBossInfo();
@@ -178,9 +249,29 @@ public class P_Tower : PanelBase
         m_MsgInfo = msg;
         m_AllCardInfo.Clear();
         m_AllCardInfo.AddRange([.. msg.stagecards, .. msg.unstagecards]);
+        if (msg.status != Skipping)
+        {
+            m_PanelBuff.ResetSkip();
+        }
+
         SetData();
         ShowCurLevel();
+        if (m_PanelSelectCard.IsShown)
+        {
+            m_SelectIndex = FirstFreePlace();
+            m_PanelSelectCard.ShowPanel(true, m_AllCardInfo);
+        }
     }
+
+    /// <summary>The line-up's hero list: a hero sent up from it takes the first free place.</summary>
+    public void OpenCardList()
+    {
+        m_SelectIndex = FirstFreePlace();
+        m_PanelSelectCard.ShowPanel(true, m_AllCardInfo);
+    }
+
+    private int FirstFreePlace() =>
+        Enumerable.Range(1, Math.Max(1, m_MsgInfo?.maxPositionNum ?? MAX_NUMBER)).FirstOrDefault(place => !m_AllCardInfo.Exists(card => card.cardloc == place), 1);
 
     private void SetData()
     {
@@ -217,44 +308,109 @@ public class P_Tower : PanelBase
         m_PanelFight.SetActive(false);
         if (msg.stageid == LastFloor && msg.status == Completed)
         {
+            CameraManager.Get().ModifyState("Tower_Fight");
+            m_FirstCameraState = TowerCopyType.Type_Fight;
+            m_PanelBuyBox.ClearModel();
             m_PanelFight.ClearModel();
             m_ObjFinish.SetActive(true);
             return;
         }
 
         m_ObjFinish.SetActive(false);
+        TowerScene.ShowFloor(msg.stageid);
         m_BtnSkip.Node.SetActive(CheckSkip());
         m_LabSkip.Text = ZKLangurage.Format("IDS_TowerSkipTo", msg.skipstageid);
-        // TODO(tower): after a skip that leaves status 0, the buff panel's quick mode over the skipped floors' books (alladdinfo;
-        // its state reset for the next skip) and the quick-buy panel of their chests (367, 371, event 165). The server's skip
-        // pays the floors passed and leaves status 1, so neither opens.
-        switch ((TowerCopyType?)GameTableMagr.Find<GameTable_Stage>()?.GetStageInfo(msg.stageid)?.type)
+        if (msg.stageid >= 2 && msg.status == Skipping)
+        {
+            m_PanelBuff.SetData(msg, true);
+        }
+
+        if ((TowerCopyType?)GameTableMagr.Find<GameTable_Stage>()?.GetStageInfo(msg.stageid)?.type is not { } type)
+        {
+            return;
+        }
+
+        switch (type)
         {
             case TowerCopyType.Type_Box:
                 SetCamera(TowerCopyType.Type_Box);
                 m_PanelFight.ClearModel();
-                m_PanelBuyBox.SetData(msg);
+                m_PanelBuyBox.UpdateModel();
                 break;
             case TowerCopyType.Type_Buff:
                 SetCamera(TowerCopyType.Type_Buff);
                 m_PanelFight.ClearModel();
-                m_PanelBuff.SetData(msg);
+                m_PanelBuff.UpdateModel();
                 break;
             case TowerCopyType.Type_Fight:
                 SetCamera(TowerCopyType.Type_Fight);
                 m_PanelFight.SetData(msg);
                 break;
         }
+
+        UpdateSceneModel(type);
     }
 
-    /// <summary>The first floor shown fixes the camera's state; the tower scene and its camera profiles are still to come.</summary>
+    /// <summary>The first floor shown moves the camera as a step to go back from when the tower hides; later floors move it without one.</summary>
     private void SetCamera(TowerCopyType type)
     {
-        // TODO(tower): the camera profiles Tower_Box, Tower_Book and Tower_Fight over the tower scene
+        var key = type switch
+        {
+            TowerCopyType.Type_Box => "Tower_Box",
+            TowerCopyType.Type_Buff => "Tower_Book",
+            _ => "Tower_Fight",
+        };
+        CameraManager.Get().SetCamMask(SceneMask);
+        if (CameraManager.Get().GetCameraConfigWithKey(key) is not { } view)
+        {
+            return;
+        }
+
         if (m_FirstCameraState == TowerCopyType.None)
         {
             m_FirstCameraState = type;
+            CameraManager.Get().ExcuteActionWithConfig(view);
         }
+        else
+        {
+            CameraManager.Get().ExcuteActionWithoutStackHold(view);
+        }
+    }
+
+    /// <summary>The book's place shows on a book floor, the chest's on a chest floor, neither on a fight floor.</summary>
+    private void UpdateSceneModel(TowerCopyType type)
+    {
+        if (GameTableMagr.Find<TableCalc>() is null || type == TowerCopyType.None)
+        {
+            return;
+        }
+
+        m_ObjModelBook?.SetActive(type == TowerCopyType.Type_Buff);
+        m_ObjModelGift?.SetActive(type == TowerCopyType.Type_Box);
+    }
+
+    /// <summary>The book has opened in the scene.</summary>
+    public void ShowBuffPanel()
+    {
+        if (m_MsgInfo is { } msg)
+        {
+            m_PanelBuff.SetData(msg, false);
+        }
+    }
+
+    /// <summary>The chest has opened in the scene: its panel is the only way on, so the tower's own buttons step aside.</summary>
+    public void ShowBoxPanel()
+    {
+        if (m_MsgInfo is not { } msg)
+        {
+            return;
+        }
+
+        m_PanelBuyBox.ShowExhibitReward();
+        m_PanelBuyBox.SetData(msg.stageid, msg.buynum, msg.curpoint);
+        m_BtnClose.Node.SetActive(false);
+        m_BtnHome.Node.SetActive(false);
+        m_ObjBtnGroup.SetActive(false);
     }
 
     public static string TurnIcon(string? cardCode) => CellData.BaseModel(cardCode)?.modelIcon ?? "";
@@ -309,6 +465,15 @@ public class P_Tower : PanelBase
 
         (msg.curstar, msg.curpoint, msg.status, msg.stageid, msg.copyid) = (skip.stagestar, skip.stagepoint, skip.status, skip.stageid, skip.copyid);
         msg.skipstageid = 0;
+
+        // The skipped floors' books and chests come with the state of the floor skipped to, which opens them.
+        if (skip.status == Skipping)
+        {
+            m_BtnSkip.Node.SetActive(false);
+            NetManager.Get().SendMsg_TowerInfo();
+            return;
+        }
+
         SetData();
         ShowCurLevel();
     }
@@ -331,45 +496,6 @@ public class P_Tower : PanelBase
         }
 
         return placed < (m_MsgInfo?.maxPositionNum ?? 0) && reserve ? 3 : 0;
-    }
-
-    /// <summary>A boss chosen on the fight floor: asked about first when the line-up could be fuller.</summary>
-    public void ChooseBoss(int slot, int copyId)
-    {
-        if (m_MsgInfo is not { } msg)
-        {
-            return;
-        }
-
-        switch (CheckEnterFightState())
-        {
-            case 0:
-                EnterFight(msg.stageid, copyId);
-                break;
-            case 2:
-                GameUIManager.Get().ShowPopMessageByID(NoCardNoFightText);
-                break;
-            case 3:
-                var ui = GameUIManager.Get();
-                MessageBox.GetInstance().ShowMessageBox(
-                    ui.GetMessageByID(BlankCardCanUpText), "", ButtonStyle.BUTTON_OKCANLE,
-                    (index, _) =>
-                    {
-                        if (index == ButtonIndex.Button_OK)
-                        {
-                            EnterFight(msg.stageid, copyId);
-                        }
-                    },
-                    ZKLangurage.Text("IDS_TowerFightAnyway"), ZKLangurage.Text("IDS_Cancel"));
-                break;
-        }
-    }
-
-    private void EnterFight(int floor, int copyId)
-    {
-        // TODO(tower): the boss's selection effect and camera move before the fight, through the scene's click on its model
-        m_PanelFight.HideBossInfo();
-        NetManager.Get().SendMsg_TowerEnterFight(floor, copyId);
     }
 
     public void OnClickClose()
@@ -416,6 +542,9 @@ public class P_Tower : PanelBase
     }
 
     public void OnClickHelp() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_Tower);
+
+    /// <summary>The tower's shop, which sells for the tower coins that the climb and its skips pay.</summary>
+    public void OnClickShop() => GameShopMagr.Get().GetShopLogic(ShopType.TowerShop)?.ShowShopPanel();
 
     public void OnClickQuickUpCard() => NetManager.Get().SendMsg_TowerQuickUpCard();
 }

@@ -3,11 +3,16 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Tower;
 
-/// <summary>A chest floor: chests bought with diamonds, each opening at its own price, some free; closing it leaves the floor.</summary>
+/// <summary>
+/// A chest floor: its chest stands in the tower scene, and once a click has opened it the panel sells its openings for
+/// diamonds, each at its own price, some free, beside an exhibit of what it may hold; closing it leaves the floor.
+/// </summary>
 public class P_TowerBoxPanel : Component
 {
     private const int LeaveCountText = 6686;
     private const int FreeText = 6687;
+    private const float Fade = 0.3f;
+    private const float BuyPause = 0.5f;
 
     /// <summary>"Leave without opening a chest?"</summary>
     private const int CloseBoxTipsText = 6695;
@@ -17,9 +22,16 @@ public class P_TowerBoxPanel : Component
     public Label m_LabCost = null!;
     public Label m_LabLeaveCount = null!;
     public Picture m_BoxTex = null!;
+    public UI_ItemIcon[] m_ExhibitRewards = [];
+    public PositionTween[] m_TweenPosition = [];
 
     /// <summary>The pictures of the closed and the opened chest.</summary>
     public string[] m_Param = [];
+
+    /// <summary>The reward pool that the chest's preview shows.</summary>
+    public int m_PoolId;
+
+    private float buyBlockedUntil = float.NegativeInfinity;
 
     public int m_CurID { get; private set; }
 
@@ -27,13 +39,12 @@ public class P_TowerBoxPanel : Component
 
     public GameTable_StageAward.PriceInfo? m_PriceInfo { get; private set; }
 
+    public ActorTower? m_Model { get; private set; }
+
     public void SetActive(bool shown) => Node.SetActive(shown);
 
-    public void SetData(StageInfo msg)
-    {
-        // TODO(tower): the chest's model in the tower scene, opened by a click, before this panel shows
-        SetData(msg.stageid, msg.buynum);
-    }
+    /// <summary>The floor's chest was opened in the scene: its openings and the opened count of the state.</summary>
+    public void SetData(int id, int count, int score) => SetData(id, count);
 
     public void SetData(int id, int count)
     {
@@ -87,6 +98,7 @@ public class P_TowerBoxPanel : Component
     {
         m_BuyCount = msg.buynum;
         UpdatePrice();
+        buyBlockedUntil = Clock.Time + BuyPause;
         CommonRewardMgr.Get().ShowRewardList(msg.downlist);
         ShowPicture(1);
     }
@@ -96,7 +108,7 @@ public class P_TowerBoxPanel : Component
 
     public void OnClickBuy()
     {
-        if (m_PriceInfo is not { } row || m_BuyCount >= row.prices.Count)
+        if (m_PriceInfo is not { } row || m_BuyCount >= row.prices.Count || Clock.Time < buyBlockedUntil)
         {
             return;
         }
@@ -107,7 +119,70 @@ public class P_TowerBoxPanel : Component
         }
     }
 
+    public void OnClickPool() => CommonRewardMgr.Get().PreviewRewardPool(m_PoolId, 2, "");
+
     public void OnClickClose() => TowerFloorLeave.Ask(m_BuyCount == 0, CloseBoxTipsText, Node);
+
+    /// <summary>The exhibit's cells slide in again with the goods that "dictcalc" names.</summary>
+    public void ShowExhibitReward()
+    {
+        foreach (var tween in m_TweenPosition)
+        {
+            tween.Node.LocalPosition = Vector3.Zero;
+            tween.ResetToBeginning();
+            tween.PlayForward();
+        }
+
+        var codes = GameTableMagr.Find<TableCalc>()?.GetData("QuorlenBox")?.Split(':', StringSplitOptions.RemoveEmptyEntries) ?? [];
+        for (var i = 0; i < Math.Min(codes.Length, m_ExhibitRewards.Length); i++)
+        {
+            var cell = m_ExhibitRewards[i];
+            cell.Node.SetActive(codes[i] != "@");
+            if (codes[i] != "@")
+            {
+                cell.Show(P_Tower.PageName, codes[i], 0);
+                cell.topObj?.SetActive(false);
+                cell.m_IconNumLb.Node.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>The chest stands on its place of the scene; a click on it opens this panel.</summary>
+    public void UpdateModel()
+    {
+        ClearModel();
+        if (GameTableMagr.Find<TableCalc>()?.GetData("TowerBoxModel") is not { } text
+            || !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var model))
+        {
+            return;
+        }
+
+        m_Model = ActorManager.Get().SwapActor(ActorType.Tower) as ActorTower;
+        m_Model?.InitActor(model, "", model, Vector3.Zero, Vector3.Zero, ActorBase.PreviewLayer, AddModelCB, false, "Tower", null);
+    }
+
+    public void ClearModel()
+    {
+        m_Model?.GetActorGo()?.Get<ArtTowerEvent>()?.Cancel();
+        ActorManager.Get().RecycleActor(m_Model);
+        m_Model = null;
+    }
+
+    private void AddModelCB(object?[]? param)
+    {
+        if (m_Model is not { } box)
+        {
+            return;
+        }
+
+        box.FastPlayAnimation(box.CalcModelClip(ACTORANITYPE.ACT_STAND), WrapMode.Loop, AnimationActionType.CrossFade_Type, Fade);
+        box.GetTowerEvt()?.SetData(ArtTowerEvent.Type.Type_Gift, 0, 0, box);
+        if (GameTableMagr.Find<TableCalc>()?.GetData("TowerBoxPoint") is { } name && P_Tower.ScenePoint(name) is { } point)
+        {
+            box.BindGo(point);
+            box.SetLocalDir(Vector3.Zero);
+        }
+    }
 
     private void ShowPicture(int index)
     {

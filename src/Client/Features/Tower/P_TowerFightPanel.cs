@@ -3,7 +3,10 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Tower;
 
-/// <summary>A fight floor: its bosses, each with the power it asks for and the stars and score it is worth, and the tower's line-up.</summary>
+/// <summary>
+/// A fight floor: its guardians standing on their places in the tower scene, each with a box of the power it asks for and
+/// the stars and score it is worth, and the tower's line-up. A click on a guardian (or its box's button) chooses it.
+/// </summary>
 public class P_TowerFightPanel : Component
 {
     public const int Slots = 3;
@@ -14,12 +17,15 @@ public class P_TowerFightPanel : Component
     public Label[] m_LabBossFighting = [];
     public Label[] m_LabBossStar = [];
     public Label[] m_LabBossScore = [];
-    public Picture[] m_BossTex = [];
     public P_TowerFightCardItem[] m_CardInfo = [];
+
+    private const float Fade = 0.3f;
 
     private readonly int[] copies = new int[Slots];
 
     public StageInfo? m_Msg { get; private set; }
+
+    public List<ActorTower> m_Boss { get; } = [];
 
     public void SetActive(bool shown) => Node.SetActive(shown);
 
@@ -48,19 +54,29 @@ public class P_TowerFightPanel : Component
 
     public void ClearModel()
     {
-        // TODO(tower): the bosses' models on their hang points of the tower scene go back to the actor pool
+        foreach (var boss in m_Boss)
+        {
+            boss.GetActorGo()?.Get<ArtTowerEvent>()?.Cancel();
+            ActorManager.Get().RecycleActor(boss);
+        }
+
+        m_Boss.Clear();
     }
 
     public int CheckBlankCardCount() => m_CardInfo.Count(card => card.IsBlankCard());
 
-    /// <summary>The challenge button of a boss's box.</summary>
+    /// <summary>The challenge button of a boss's box: the same as a click on the guardian in the scene.</summary>
     public void OnClickBoss(int slot)
     {
-        if (slot is >= 0 and < Slots && copies[slot] > 0)
+        if (slot is >= 0 and < Slots && copies[slot] > 0 && BossOf(slot)?.GetTowerEvt() is { } click)
         {
-            Node.GetInParent<P_Tower>()?.ChooseBoss(slot, copies[slot]);
+            click.OnClick();
         }
     }
+
+    /// <summary>The guardian placed for a slot, if its model is loaded.</summary>
+    public ActorTower? BossOf(int slot) =>
+        m_Boss.Find(boss => boss.GetActorGo()?.Get<ArtTowerEvent>() is { } click && click.m_BossLv == slot);
 
     public void OnClickBoss0() => OnClickBoss(0);
 
@@ -69,6 +85,8 @@ public class P_TowerFightPanel : Component
     public void OnClickBoss2() => OnClickBoss(2);
 
     public void OnClickQuickUpCard() => NetManager.Get().SendMsg_TowerQuickUpCard();
+
+    public void OnClickCards() => Node.GetInParent<P_Tower>()?.OpenCardList();
 
     private void UpdateBossInfo()
     {
@@ -99,12 +117,33 @@ public class P_TowerFightPanel : Component
         copies[slot] = row.CopyID;
         m_LabBossName[slot].Text = copy.name ?? "";
         if (int.TryParse(copy.icon, NumberStyles.Integer, CultureInfo.InvariantCulture, out var model)
-            && GameTableMagr.Find<TableModel>()?.GetModel(model) is { } figure)
+            && ActorManager.Get().SwapActor(ActorType.Tower) is ActorTower boss)
         {
-            PanelTextureMagr.Get().LoadTexture(m_BossTex[slot], figure.modelIcon, P_Tower.PageName);
+            m_Boss.Add(boss);
+            boss.InitActor(model, "", model, Vector3.Zero, Vector3.Zero, ActorBase.PreviewLayer, AddModelCB, false, "Tower", [boss.GetClientID(), slot]);
         }
 
         SetBossStar(slot, copy.bestFightNum, row.Star, row.Score, true);
+    }
+
+    /// <summary>The loaded guardian stands on its slot's place of the scene, ready to be clicked.</summary>
+    private void AddModelCB(object?[]? param)
+    {
+        if (param is not [long id, int slot, ..] || m_Msg is not { } msg || m_Boss.Find(boss => boss.GetClientID() == id) is not { } boss)
+        {
+            return;
+        }
+
+        boss.FastPlayAnimation(boss.CalcModelClip(ACTORANITYPE.ACT_STAND), WrapMode.Loop, AnimationActionType.CrossFade_Type, Fade);
+        if (GameTableMagr.Find<TableCalc>()?.GetData("TowerBossPoint")?.Split('|') is { } points && slot < points.Length
+            && P_Tower.ScenePoint(points[slot]) is { } point)
+        {
+            boss.BindGo(point);
+            boss.SetLocalDir(Vector3.Zero);
+        }
+
+        boss.GetTowerEvt()?.SetData(ArtTowerEvent.Type.Type_Fighter, msg.stageid, slot, boss);
+        boss.PlayEnterEffect();
     }
 
     private void SetBossStar(int slot, int fightvalue, int star, int score, bool show)

@@ -14,6 +14,7 @@ public class P_TowerRankItem : Component
     public Label m_LabNo = null!;
     public Node m_ObjTag = null!;
     public Button? m_BtnFriend;
+    public Sprite? m_VIPSp;
 
     public long m_rid { get; private set; }
 
@@ -22,7 +23,16 @@ public class P_TowerRankItem : Component
     public void InitInfo(UserStageRank.RankInfo entry)
     {
         m_rid = entry.rid;
-        m_LabName.Text = entry.rolename;
+        m_LabName.Text = UICommonFunction.Get().GetNameText(entry.rolename, m_LabName);
+
+        // The leader text carries the VIP level after ";"; level 0, or none, shows no mark.
+        var vip = entry.curleader?.Split(';') is [_, var level] ? level : "0";
+        m_VIPSp?.Node.SetActive(vip != "0");
+        if (vip != "0")
+        {
+            UICommonFunction.Get().SetVipIcon(m_VIPSp, vip);
+        }
+
         m_LabScore.Text = $"{entry.curpoint}";
         m_LabStage.Text = $"{entry.maxstage}";
         m_ObjNo1.SetActive(entry.rankno == 1);

@@ -17,9 +17,12 @@ public class P_TowerScoreItem : Component
 
     public int m_state { get; private set; }
 
-    public void SetData(PointAwardInfo threshold)
+    /// <summary>The view's page that the row lies on.</summary>
+    public int m_page { get; private set; }
+
+    public void SetData(PointAwardInfo threshold, int page = 0)
     {
-        m_Msg = threshold;
+        (m_Msg, m_page) = (threshold, page);
         m_LabLimit.Text = string.Format(CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(ThresholdText), threshold.pointnum);
         var goods = GameTableMagr.Find<GameTable_StagePoint>()?.GetScoreList(threshold.pointnum) ?? [];
         P_TowerRewardItem.Fill(m_Rewards, [.. goods.Select(item => (item.code, (long)item.count))]);

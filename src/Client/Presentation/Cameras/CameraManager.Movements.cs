@@ -156,7 +156,7 @@ public partial class CameraManager
     private void RegisterPoints()
     {
         mProfileDataDict.Clear();
-        foreach (var name in new[] { "MainSceneMount", "SceneBornMount" })
+        foreach (var name in new[] { "MainSceneMount", "SceneBornMount", "TowerMount" })
         {
             var profile = ZKResourceManager.LoadObject<CameraPointProfile>($"{PathConfig._localResRoot}/scriptableobject/CameraMount/{name}.asset");
             profile?.mDatas.ForEach(point => mProfileDataDict.TryAdd(point.key, point));

@@ -3,8 +3,8 @@ using Zoru.TableSources;
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The climbing tower: its state (369), the line-up placed for the player (385), a boss fight (363) and leaving a book or
-/// chest floor (377). The run starts again at the foot of the tower each day by the server's clock.
+/// The climbing tower: its state (369), the line-up placed for the player (385) or as it stands (751), a boss fight (363)
+/// and leaving a book or chest floor (377). The run starts again at the foot of the tower each day by the server's clock.
 /// </summary>
 internal static class TowerHandlers
 {
@@ -26,7 +26,6 @@ internal static class TowerHandlers
     public const int ChestFloor = 2;
 
     private const int Completed = 2;
-    private const int Climbing = 1;
     private const int Places = 6;
 
     [Handles(Cmd.SendMsg_TowerInfo)]
@@ -58,6 +57,18 @@ internal static class TowerHandlers
         request.Reply(Cmd.RecvMsg_TowerQuickUpCard, reply);
     }
 
+    /// <summary>The tower line-up as it stands, placed and not.</summary>
+    [Handles(Cmd.SendMsg_TowerTeamArray)]
+    private static void LineUp(Request request)
+    {
+        var role = request.Role;
+        Run(request);
+        var reply = new StageAlterCard { rid = request.Player.Id, fightval = role.FightPowerOf(FormationKind.Tower) };
+        reply.incards.AddRange(Cards(role, placed: true));
+        reply.uncards.AddRange(Cards(role, placed: false));
+        request.Reply(Cmd.RecvMsg_TowerTeamArray, reply);
+    }
+
     [Handles(Cmd.SendMsg_TowerEnterFight)]
     private static void Fight(Request request)
     {
@@ -81,6 +92,8 @@ internal static class TowerHandlers
     /// <summary>On to the next floor, or the tower completed when it was the top.</summary>
     public static void Climb(Role role, TableSet tables, TowerRun run)
     {
+        // A skip's books and chests left open close once the climb goes on.
+        run.EndSkip();
         if (run.Floor >= TopFloor)
         {
             run.Status = Completed;
@@ -121,7 +134,7 @@ internal static class TowerHandlers
             stageid = run.Floor,
             laststageid = run.BestFloor,
             copyid = run.CopyId,
-            status = run.Status == Completed ? Completed : Climbing,
+            status = run.Status,
             curpoint = run.Point,
             curstar = run.Star,
             buynum = run.BoxesOpened,
@@ -132,6 +145,11 @@ internal static class TowerHandlers
         info.stagecards.AddRange(Cards(role, placed: true));
         info.unstagecards.AddRange(Cards(role, placed: false));
         info.addval.AddRange(run.Blessings);
+        if (run.Skipping)
+        {
+            TowerSkips.Describe(info, request.Tables, run);
+        }
+
         if (KindOf(request.Tables, run.Floor) == BookFloor)
         {
             var offer = TowerShops.OfferOf(request, run);

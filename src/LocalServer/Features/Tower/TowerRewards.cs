@@ -24,10 +24,7 @@ internal static class TowerRewards
     {
         var floor = request.Int(2);
         var run = TowerHandlers.Run(request);
-        Request.Require(FloorsWithGifts(request).Contains(floor));
-        Request.Require(FloorState(run, floor) != Claimed, ErrorCodes.AlreadyClaimed);
-        Request.Require(FloorState(run, floor) == Claimable, TowerHandlers.WrongFloor);
-        run.FloorsClaimed.Add(floor);
+        Claim(FloorsWithGifts(request), floor, FloorState(run, floor), run.FloorsClaimed);
         request.Reply(Cmd.RecvMsg_TowerGetFloorReward, FloorGift(request, [floor], floor));
     }
 
@@ -55,10 +52,7 @@ internal static class TowerRewards
     {
         var score = request.Int(2);
         var run = TowerHandlers.Run(request);
-        Request.Require(Thresholds(request).Contains(score));
-        Request.Require(ScoreState(run, score) != Claimed, ErrorCodes.AlreadyClaimed);
-        Request.Require(ScoreState(run, score) == Claimable, TowerHandlers.WrongFloor);
-        run.PointsClaimed.Add(score);
+        Claim(Thresholds(request), score, ScoreState(run, score), run.PointsClaimed);
         var reply = ScoreGift(request, [score]);
         (reply.pointnum, reply.status) = (score, Claimed);
         request.Reply(Cmd.RecvMsg_TowerGetScoreReward, reply);
@@ -72,6 +66,15 @@ internal static class TowerRewards
         var due = Thresholds(request).Where(score => ScoreState(run, score) == Claimable).ToList();
         run.PointsClaimed.UnionWith(due);
         request.Reply(Cmd.RecvMsg_TowerQuickGetScoreReward, ScoreGift(request, due));
+    }
+
+    /// <summary>A floor's or a score's reward: one of its list, due and not yet taken; then taken.</summary>
+    private static void Claim(IEnumerable<int> steps, int step, int state, ISet<int> claimed)
+    {
+        Request.Require(steps.Contains(step));
+        Request.Require(state != Claimed, ErrorCodes.AlreadyClaimed);
+        Request.Require(state == Claimable, TowerHandlers.WrongFloor);
+        claimed.Add(step);
     }
 
     private static int FloorState(TowerRun run, int floor) =>

@@ -11,8 +11,16 @@ public sealed class TowerRun
     /// <summary>The boss chosen on this fight floor by a fight that was lost; 0 while the floor is fresh.</summary>
     public int CopyId { get; set; }
 
-    /// <summary>2 once the top floor is won.</summary>
+    /// <summary>2 once the top floor is won; 0 after a skip, while the skipped floors' books and chests are still open.</summary>
     public int Status { get; set; } = 1;
+
+    /// <summary>The books of the floors a skip passed, each with its four blessings (a bought one negative), by floor.</summary>
+    public SortedDictionary<int, List<int>> SkippedBooks { get; set; } = [];
+
+    /// <summary>The chests of the floors a skip passed, with the openings made, by floor.</summary>
+    public SortedDictionary<int, int> SkippedChests { get; set; } = [];
+
+    public bool Skipping => Status == 0;
 
     public int Point { get; set; }
 
@@ -41,10 +49,19 @@ public sealed class TowerRun
     {
         (Floor, CopyId, Status, Point, Star, BoxesOpened) = (1, 0, 1, 0, 0, 0);
         Offer.Clear();
+        EndSkip();
         Blessings.Clear();
         FloorsClaimed.Clear();
         PointsClaimed.Clear();
         formations.TowerLeft.Clear();
+    }
+
+    /// <summary>The skipped floors' books and chests close; the climb goes on from the floor skipped to.</summary>
+    public void EndSkip()
+    {
+        SkippedBooks.Clear();
+        SkippedChests.Clear();
+        Status = Status == 0 ? 1 : Status;
     }
 
     public float Blessing(int type) => type < Blessings.Count ? Blessings[type] : 0;
