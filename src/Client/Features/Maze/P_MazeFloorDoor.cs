@@ -249,7 +249,8 @@ public sealed class P_MazeFloorDoor
 
                 break;
             case MazeDoorEvent.mini_game:
-                ui.Show("P_ExploreGame");
+                // TODO(games): show the box game "P_ExploreGame", which reads CameInfo and sends 707 for a box
+                UICommonFunction.Get().ToastNotBuilt();
                 break;
             default:
                 ZKLogger.LogWarning($"a maze door event the client does not handle: {(int)kind}");
@@ -282,7 +283,15 @@ public sealed class P_MazeFloorDoor
         }
         else
         {
-            ui.Show(panel);
+            if (panel == LockPanel)
+            {
+                ui.Show(PageNameConst.P_MazeCharsLock);
+            }
+            else
+            {
+                ui.Show(PageNameConst.MazeCharsAndBuff);
+            }
+
             ui.OnEventHandler(Events.maze_initDoorInfo, panel, index);
         }
     }
