@@ -1,0 +1,146 @@
+using Zoru.Client.Features.Maze;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Maze;
+
+public static class MazeJourneys
+{
+    private const string Floor = "P_MazeFloor";
+    private const string Doors = "P_MazeFloor/Doors/Anchors";
+    private const int OpenLevel = 20;
+
+    /// <summary>Signs in a role for whom the maze is open, with heroes enough to fill its line-up and a list besides.</summary>
+    public static long SignInToTheMaze(this Game game, Action<Role>? more = null)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Grant(Enumerable.Range(11, 8).Select(number => new Goods($"C00{number}")));
+            more?.Invoke(role);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        return id;
+    }
+
+    public static void OpenTheMaze(this Game game)
+    {
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/mazeBtn");
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForReplies();
+    }
+
+    /// <summary>From the entrance into the floor the role stands on; the first floor of a run shows the maze's help once.</summary>
+    public static void EnterTheFloor(this Game game)
+    {
+        game.Click("P_MazeMain/Main/BtnEnter");
+        game.WaitFor(Floor, 30);
+        game.WaitForReplies();
+        if (game.IsShown("Help/CloseButton"))
+        {
+            game.Click("Help/CloseButton");
+            game.WaitForGone("Help/Paragraphs");
+        }
+    }
+
+    public static MazeRun Run(this Game game, long id) => game.Server.Game.WithPlayer(id, player => player.Get<MazeRun>());
+
+    /// <summary>
+    /// The maze opens from the hall of adventures; its line-up is set by dragging a hero up from the list; the first floor's
+    /// reward door pays, its buff door strengthens the line-up, its lock door takes a hero, and the unlock frees the hero.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheLineUpIsDraggedAndTheFirstDoorsOpen(Game game)
+    {
+        var id = game.SignInToTheMaze();
+        game.OpenTheMaze();
+        Assert.Equal("0", game.TextOf("P_MazeMain/Main/Standing/Score"));
+        Assert.False(game.IsShown("P_MazeMain/Main/Standing/CurFloor"));
+        game.Shot("maze-entrance");
+
+        // No line-up yet: the way in asks for one, made from the main team with the other heroes listed below.
+        game.Click("P_MazeMain/Main/BtnEnter");
+        var lineUp = game.WaitFor("P_MazeArray").Require<P_MazeArray>();
+        game.WaitFor("P_MazeArray/Cards/CardGrid");
+        var empty = Enumerable.Range(1, 6).First(n => !game.IsShown($"P_MazeArray/Team/Slot{n}/Container/C*") && lineUp.teamCardContainerArr[n - 1].ChildCount == 0);
+        var listed = lineUp.cardArray[0];
+        game.Shot("maze-line-up");
+
+        // A sideways drag scrolls the list; an upward one carries the hero onto the empty place.
+        game.Drag($"P_MazeArray/Cards/CardGrid/{listed}", $"P_MazeArray/Team/Slot{empty}/Container");
+        game.WaitUntil(() => lineUp.teamCardContainerArr[empty - 1].ChildCount == 1, "the hero in its place");
+        Assert.DoesNotContain(listed, lineUp.cardArray);
+        var sent = lineUp.LineUp();
+        Assert.Equal(listed, sent.Split(':')[empty - 1]);
+        game.Click("P_MazeArray/BtnConfirm");
+        game.WaitForGone("P_MazeArray");
+        game.WaitForReplies();
+        var placed = game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.Maze).Select(card => (card.Code, role.PlaceIn(FormationKind.Maze, card))).ToList());
+        Assert.Contains((listed, empty), placed);
+        Assert.Equal(placed.Count, LabyrinthMgr.Get().Team.Count);
+
+        // In, to the first floor: four doors, and the floor's events above them.
+        game.EnterTheFloor();
+        game.WaitFor($"{Doors}/Four/Place3/Gate_3");
+        Assert.Equal(4, game.FindAll($"{Floor}/Info/EventGrid/Event*").Count(node => node.IsActiveInHierarchy));
+        game.Shot("maze-first-floor");
+
+        // The reward door pays its chest.
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click($"{Doors}/Four/Place0/Gate_0");
+        game.WaitFor("CommonReward");
+        game.Shot("maze-reward-door");
+        game.CloseRewards();
+        Assert.Equal(2, game.Run(id).Doors[0].Status);
+        Assert.Equal(gold + 2000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal($"{game.Run(id).Score}", game.TextOf($"{Floor}/Info/Score"));
+
+        // A done door refuses a second try and sends nothing.
+        game.Click($"{Doors}/Four/Place0/Gate_0");
+        game.WaitForText("This door is already done.");
+
+        // The buff door: its notice, and the buffs panel reads the line-up's defence.
+        game.Click($"{Doors}/Four/Place3/Gate_3");
+        game.WaitForText("Defence rises by 10% on this floor.");
+        game.WaitForReplies();
+        Assert.Equal(10, game.Run(id).Buff("defend"));
+        game.Click($"{Floor}/Info/Side/BtnBuff");
+        game.WaitFor("P_MazeBuff");
+        game.WaitForReplies();
+        Assert.Equal("10%", game.TextOf("P_MazeBuff/Values/Defend"));
+        Assert.Equal("0%", game.TextOf("P_MazeBuff/Values/Atk"));
+        game.Shot("maze-buffs");
+        game.Back();
+        game.WaitForGone("P_MazeBuff");
+
+        // The lock door takes one hero, chosen in its panel.
+        game.Click($"{Doors}/Four/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
+        game.WaitForReplies();
+        var chosen = game.WaitFor("P_MazeCharsLock").Require<P_MazeCharsLock>().List.Chosen;
+        game.Shot("maze-lock-door");
+        game.Click("P_MazeCharsLock/BtnEnsure");
+        game.WaitForGone("P_MazeCharsLock");
+        game.WaitForReplies();
+        Assert.Contains(chosen, game.Run(id).Locked);
+        Assert.Equal(2, CharMagr.MyData!.cardData.GetCardItemByCardCode(chosen)!._mazesislock);
+
+        // The unlock panel lists the locked hero; a key frees it.
+        game.Click($"{Floor}/Info/Side/BtnUnlock");
+        game.WaitFor("P_MazeCharsUnLock/Cards/CardGrid/Card0");
+        game.WaitForReplies();
+        Assert.Equal("3", game.TextOf("P_MazeCharsUnLock/Keys/Full/Count"));
+        game.Shot("maze-unlock");
+        game.Click("P_MazeCharsUnLock/BtnEnsure");
+        game.WaitForText($"{GameTableMagr.Find<TableCard>()!.GetCard(chosen)!.cardName} is free again.");
+        game.WaitForReplies();
+        Assert.DoesNotContain(chosen, game.Run(id).Locked);
+        Assert.Equal(0, CharMagr.MyData!.cardData.GetCardItemByCardCode(chosen)!._mazesislock);
+        game.WaitFor("P_MazeCharsUnLock/Empty");
+        Assert.Matches("^next in 01:59:5[0-9]$", game.TextOf("P_MazeCharsUnLock/Keys/NotFull/Next"));
+        game.Back();
+        game.WaitForGone("P_MazeCharsUnLock");
+    }
+}
