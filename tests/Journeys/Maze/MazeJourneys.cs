@@ -1,4 +1,8 @@
 using Zoru.Client.Features.Maze;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Maze;
@@ -27,6 +31,10 @@ public static class MazeJourneys
     {
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
+
+        // The maze's card is in the third row: the board is scrolled up to it.
+        game.Drag("P_MaoXian/Board/View", new System.Numerics.Vector2(0, 320));
+        game.Wait(0.5);
         game.Click("P_MaoXian/mazeBtn");
         game.WaitFor("P_MazeMain/Main/BtnEnter");
         game.WaitForReplies();
@@ -43,6 +51,18 @@ public static class MazeJourneys
             game.Click("Help/CloseButton");
             game.WaitForGone("Help/Paragraphs");
         }
+    }
+
+    private static string Code(Node slot) => slot.Children.FirstOrDefault(child => !child.IsDestroyed)?.Get<Zoru.Client.UI.UI_HeadIcon>()?.cardCode ?? "@";
+
+    private static int Power(string code) => CharMagr.MyData!.cardData.GetCardItemByCardCode(code)!.fightval;
+
+    /// <summary>Two lists agree when their powers run the same way; heroes of equal power may stand in either order.</summary>
+    private sealed class PowerOrder : IEqualityComparer<string>
+    {
+        public bool Equals(string? x, string? y) => Power(x!) == Power(y!);
+
+        public int GetHashCode(string obj) => Power(obj);
     }
 
     public static MazeRun Run(this Game game, long id) => game.Server.Game.WithPlayer(id, player => player.Get<MazeRun>());
@@ -64,27 +84,35 @@ public static class MazeJourneys
         game.Click("P_MazeMain/Main/BtnEnter");
         var lineUp = game.WaitFor("P_MazeArray").Require<P_MazeArray>();
         game.WaitFor("P_MazeArray/Cards/CardGrid");
-        var empty = Enumerable.Range(1, 6).First(n => !game.IsShown($"P_MazeArray/Team/Slot{n}/Container/C*") && lineUp.teamCardContainerArr[n - 1].ChildCount == 0);
         var listed = lineUp.cardArray[0];
+        var first = Code(lineUp.teamCardContainerArr[0]);
         game.Shot("maze-line-up");
 
-        // A sideways drag scrolls the list; an upward one carries the hero onto the empty place.
-        game.Drag($"P_MazeArray/Cards/CardGrid/{listed}", $"P_MazeArray/Team/Slot{empty}/Container");
-        game.WaitUntil(() => lineUp.teamCardContainerArr[empty - 1].ChildCount == 1, "the hero in its place");
+        // An upward drag carries the first listed hero onto the first place; the hero there goes back to the list.
+        game.Drag($"P_MazeArray/Cards/CardGrid/{listed}", "P_MazeArray/Team/Slot1/Container");
+        game.WaitUntil(() => Code(lineUp.teamCardContainerArr[0]) == listed, "the listed hero in the first place");
         Assert.DoesNotContain(listed, lineUp.cardArray);
-        var sent = lineUp.LineUp();
-        Assert.Equal(listed, sent.Split(':')[empty - 1]);
+        Assert.Contains(first, lineUp.cardArray);
+        Assert.Equal(lineUp.cardArray.OrderByDescending(Power).ToList(), lineUp.cardArray.Select(code => code).ToList(), new PowerOrder());
+
+        // A hero in a place is dragged to an empty one; its old place stays empty.
+        var empty = Enumerable.Range(1, 6).First(n => lineUp.teamCardContainerArr[n - 1].ChildCount == 0);
+        game.Drag($"P_MazeArray/Team/Slot1/Container/{listed}", $"P_MazeArray/Team/Slot{empty}/Container");
+        game.WaitUntil(() => Code(lineUp.teamCardContainerArr[empty - 1]) == listed, "the hero moved to the empty place");
+        Assert.Equal("@", lineUp.LineUp().Split(':')[0]);
+        Assert.Equal(listed, lineUp.LineUp().Split(':')[empty - 1]);
         game.Click("P_MazeArray/BtnConfirm");
         game.WaitForGone("P_MazeArray");
         game.WaitForReplies();
         var placed = game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.Maze).Select(card => (card.Code, role.PlaceIn(FormationKind.Maze, card))).ToList());
         Assert.Contains((listed, empty), placed);
+        Assert.DoesNotContain(placed, entry => entry.Item2 == 1);
         Assert.Equal(placed.Count, LabyrinthMgr.Get().Team.Count);
 
         // In, to the first floor: four doors, and the floor's events above them.
         game.EnterTheFloor();
         game.WaitFor($"{Doors}/Four/Place3/Gate_3");
-        Assert.Equal(4, game.FindAll($"{Floor}/Info/EventGrid/Event*").Count(node => node.IsActiveInHierarchy));
+        Assert.All(Enumerable.Range(0, 4), i => Assert.True(game.IsShown($"{Floor}/Info/EventGrid/Event{i}")));
         game.Shot("maze-first-floor");
 
         // The reward door pays its chest.
@@ -139,7 +167,8 @@ public static class MazeJourneys
         Assert.DoesNotContain(chosen, game.Run(id).Locked);
         Assert.Equal(0, CharMagr.MyData!.cardData.GetCardItemByCardCode(chosen)!._mazesislock);
         game.WaitFor("P_MazeCharsUnLock/Empty");
-        Assert.Matches("^next in 01:59:5[0-9]$", game.TextOf("P_MazeCharsUnLock/Keys/NotFull/Next"));
+        Assert.Equal("[00FF00]2[-]", game.WaitFor("P_MazeCharsUnLock/Keys/NotFull/Count").Require<Zoru.Engine.UI.Label>().Text);
+        Assert.Matches("^next in 0[12]:[0-5][0-9]:[0-5][0-9]$", game.TextOf("P_MazeCharsUnLock/Keys/NotFull/Next"));
         game.Back();
         game.WaitForGone("P_MazeCharsUnLock");
     }

@@ -52,7 +52,7 @@ public class P_MazeArray : PanelBase
 
     /// <summary>One field a slot, its card's code or "@", joined by ':'.</summary>
     public string LineUp() => string.Join(':', teamCardContainerArr.Select(slot =>
-        slot.Children.FirstOrDefault()?.Get<UI_HeadIcon>() is { cardCode.Length: > 0 } icon ? icon.cardCode : Empty));
+        slot.Children.FirstOrDefault(child => !child.IsDestroyed)?.Get<UI_HeadIcon>() is { cardCode.Length: > 0 } icon ? icon.cardCode : Empty));
 
     public void OnConfirmCall()
     {

@@ -1,6 +1,6 @@
 namespace Zoru.Client.Features.Maze;
 
-/// <summary>A lock door's choice: one of the cards not yet locked is given up to the maze. The door's result closes it.</summary>
+/// <summary>A lock door's choice: one card of the maze line-up not yet locked is given up to the maze. The door's result closes it.</summary>
 public class P_MazeCharsLock : PanelBase
 {
     public Grid m_Grid = null!;
@@ -24,7 +24,7 @@ public class P_MazeCharsLock : PanelBase
         _btnClose.AddMissingOnClick(OnClickClosed);
         _btnEnsure.AddMissingOnClick(OnClickEnsured);
         _emptyButton.AddMissingOnClick(OnClickClosed);
-        List.Fill(card => card._mazesislock == 0);
+        List.Fill(card => card._mazesislock == 0 && card.mazePos > 0);
         _emptyPop.SetActive(List.Cards.Count == 0);
         AddNetErrorMessage();
     }

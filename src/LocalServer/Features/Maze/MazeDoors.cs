@@ -44,7 +44,7 @@ internal static class MazeDoors
         }
         else if (door.Event == LockingChar)
         {
-            Request.Require(buff == "" && role.FindCard(card) is not null && !run.Locked.Contains(card), MazeHandlers.WrongDoor);
+            Request.Require(buff == "" && role.FormationOf(FormationKind.Maze).Any(member => member.Code == card) && !run.Locked.Contains(card), MazeHandlers.WrongDoor);
             run.Locked.Add(card);
             reply.debuffEventInfo.cardcode = card;
             Close(request.Tables, run, door);
@@ -110,7 +110,7 @@ internal static class MazeDoors
             case var fight when IsFight(fight):
                 door.Status = MazeHandlers.Opened;
                 return;
-            case LockingChar when role.Cards.Any(card => !run.Locked.Contains(card.Code)):
+            case LockingChar when unlocked.Count > 0:
             case Recovery when run.Locked.Count > 0 || run.Buffs.Values.Any(value => value < 0):
                 door.Status = MazeHandlers.Opened;
                 return;
