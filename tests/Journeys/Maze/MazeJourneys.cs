@@ -1,3 +1,4 @@
+using Zoru.Client.Battle;
 using Zoru.Client.Features.Maze;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
@@ -171,5 +172,124 @@ public static class MazeJourneys
         Assert.Matches("^next in 0[12]:[0-5][0-9]:[0-5][0-9]$", game.TextOf("P_MazeCharsUnLock/Keys/NotFull/Next"));
         game.Back();
         game.WaitForGone("P_MazeCharsUnLock");
+    }
+}
+
+public static class MazeFloorJourneys
+{
+    private const string Floor = "P_MazeFloor";
+    private const string Doors = "P_MazeFloor/Doors/Anchors";
+
+    /// <summary>A role whose maze line-up stands already: the main team's heroes in their places.</summary>
+    private static long SignInWithALineUp(Game game) => game.SignInToTheMaze(role =>
+    {
+        foreach (var card in role.Team)
+        {
+            role.SetPlace(FormationKind.Maze, card, card.Place);
+        }
+    });
+
+    /// <summary>
+    /// The fight door of the first floor is won, the locked hero then keeps the line-up from fighting, every door done
+    /// opens the next floor, whose dialogue, text and recovery doors play; the ranking shows the role's score.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AFightDoorIsWonAndTheNextFloorReached(Game game)
+    {
+        var id = SignInWithALineUp(game);
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+
+        // The fight door opens on its guards, and the fight begins from the line-up.
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitUntil(() => game.Run(id).Doors[1].Status == 1, "the fight door open");
+        game.WaitForReplies();
+
+        // TODO(maze): press the fight button of the battle line-up "P_BattleArray", which sends this, once it is in.
+        LabyrinthMgr.Get().OpenDoorWithBattle(1);
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Maze, "the maze's fight", 60);
+        game.FightByHand();
+        Assert.True(GameBattleMgr.Get().bWin);
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        game.Shot("maze-fight-won");
+        game.Click("BattleResult/Close/CloseWin");
+        game.WaitFor(Floor, 60);
+        game.WaitForReplies();
+        Assert.Equal(2, game.Run(id).Doors[1].Status);
+
+        // The lock door takes a hero; the line-up that holds it can no longer fight.
+        game.Click($"{Doors}/Four/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
+        game.Click("P_MazeCharsLock/BtnEnsure");
+        game.WaitForGone("P_MazeCharsLock");
+        game.WaitForReplies();
+        var locked = Assert.Single(game.Run(id).Locked);
+
+        game.Click($"{Doors}/Four/Place0/Gate_0");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        game.Click($"{Doors}/Four/Place3/Gate_3");
+        game.WaitForText("Defence rises by 10% on this floor.");
+        game.WaitForReplies();
+
+        // Every door done: the next floor opens.
+        game.WaitFor($"{Floor}/NextFloor/BtnNext");
+        game.Shot("maze-floor-done");
+        game.Click($"{Floor}/NextFloor/BtnNext");
+        game.WaitUntil(() => game.Run(id).Floor == 2, "the second floor");
+        game.WaitFor($"{Doors}/Three/Place2/Gate_2");
+        game.WaitForText("Maze - Floor 2");
+
+        // The dialogue door: a figure, a line and its answers; the answer's reply, and the award on closing.
+        game.Click($"{Doors}/Three/Place0/Gate_0");
+        game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
+        Assert.False(game.IsShown("P_MazeDialog/Answers/BtnAnswer3") && game.TextOf("P_MazeDialog/Answers/BtnAnswer3/Text") == "");
+        game.Shot("maze-dialogue");
+        game.Click("P_MazeDialog/Answers/BtnAnswer2");
+        game.WaitForGone("P_MazeDialog/Answers/BtnAnswer2");
+        game.Click("P_MazeDialog/CloseButton");
+
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+
+        // The text door: its text in a box, and the award after it.
+        game.Click($"{Doors}/Three/Place1/Gate_1");
+        game.WaitForText("Scratched into the wall: \"The deeper halls remember every step you take.\"");
+        game.Shot("maze-text");
+        game.Click("#OK");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+
+        // The recovery door frees the locked hero.
+        game.Click($"{Doors}/Three/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsAndBuff/Cards/CardGrid/Card0");
+        game.WaitForReplies();
+        game.Shot("maze-recovery");
+        game.Click("P_MazeCharsAndBuff/BtnEnsure");
+        game.WaitForGone("P_MazeCharsAndBuff");
+        game.WaitForReplies();
+        Assert.DoesNotContain(locked, game.Run(id).Locked);
+        Assert.All(game.Run(id).Doors, door => Assert.Equal(2, door.Status));
+
+        // The ranking holds the role's score among the regulars'.
+        game.Click($"{Floor}/Info/Side/BtnRank");
+        game.WaitFor("P_MazeRank/List/Rows/Rank0");
+        game.WaitForReplies();
+        var score = game.Run(id).Score;
+        var rank = int.Parse(game.TextOf("P_MazeRank/MyRank"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal($"{score}", game.TextOf($"P_MazeRank/List/Rows/Rank{rank - 1}/Score"));
+        Assert.All(Enumerable.Range(0, rank - 1), above => Assert.True(int.Parse(game.TextOf($"P_MazeRank/List/Rows/Rank{above}/Score"), System.Globalization.CultureInfo.InvariantCulture) >= score));
+        game.Shot("maze-ranking");
+        game.Back();
+        game.WaitForGone("P_MazeRank");
+
+        // The awards: the floor awards list the third floor's package.
+        game.Click($"{Floor}/Info/Side/BtnAwards");
+        game.WaitFor("P_MazeAward/RankList/List/Rows/Rank0");
+        game.Click("P_MazeAward/Tabs/BtnFloorAward");
+        game.WaitFor("P_MazeAward/AwardList/Awards/Award0/IconGrid/Item0");
+        Assert.Equal("Floor 3 award", game.TextOf("P_MazeAward/AwardList/Awards/Award0/Label"));
+        game.Shot("maze-awards");
     }
 }

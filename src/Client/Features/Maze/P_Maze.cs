@@ -152,7 +152,9 @@ public class P_Maze : PanelBase
             return;
         }
 
-        if (Maze.Floor == 0 && Maze.Team.Count == 0)
+        // The status says nothing of the line-up: the cards' maze places tell whether one stands.
+        var placed = Maze.Team.Count > 0 || (CharMagr.MyData?.cardData.GetHaveCardItems().Any(card => card.mazePos > 0) ?? false);
+        if (Maze.Floor == 0 && !placed)
         {
             GameUIManager.Get().Show(PageNameConst.MazeTeamArray);
             return;

@@ -217,7 +217,7 @@ internal static class MazeHandlers
             ifopen = door.Status,
             currentfireeventid = door.Event,
             fireeventid = door.Id,
-            eventicon = door.Status == 0 ? "" : door.Icon,
+            eventicon = door.Icon,
         }));
     }
 
