@@ -6,6 +6,8 @@ public sealed class MazeTests : ServerTest
 {
     private const int OpenLevel = 20;
 
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     /// <summary>The first floor's doors: a reward door (0), a fight door (1), a lock door (2) and a buff door (3).</summary>
     [Fact]
     public void AFloorsDoorsPayLockBuffAndFightByTheRulesAndTheNextFloorOpensWhenAllAreDone()
