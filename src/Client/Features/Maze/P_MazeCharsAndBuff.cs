@@ -6,7 +6,7 @@ namespace Zoru.Client.Features.Maze;
 /// A recovery door's choice: unlock one locked card, or take away one debuff of the line-up. The choice is the door's
 /// request; the door's result closes the panel with word of what was recovered.
 /// </summary>
-public class P_MazeCharsAndBuff : PanelBase
+public class P_MazeCharsAndBuff : MazeDoorChoice
 {
     public Grid m_CardGrid = null!;
     public ScrollView _cardScroll = null!;
@@ -22,8 +22,6 @@ public class P_MazeCharsAndBuff : PanelBase
     public Node _emptyPop = null!;
     public Label _caption = null!;
 
-    public bool _waitingForNetMessage;
-    public int _doorIdx = -1;
     public int _highLightPage;
     public readonly List<Buff> _buffs = [];
     public string _highlightBuff = "";
@@ -33,16 +31,17 @@ public class P_MazeCharsAndBuff : PanelBase
 
     public MazeCardList List => _list ??= new MazeCardList(m_CardGrid, _teamPrefab) { Refuses = () => _waitingForNetMessage };
 
+    protected override string PageName => PageNameConst.MazeCharsAndBuff;
+
     public override void OnShow()
     {
-        (_doorIdx, _highLightPage, _waitingForNetMessage) = (-1, 0, false);
+        _highLightPage = 0;
         base.OnShow();
         _btnClose.AddMissingOnClick(OnClickClosed);
         _emptyButton.AddMissingOnClick(OnClickClosed);
         _btnEnsure.AddMissingOnClick(OnClickEnsured);
         _charBtn.AddMissingOnClick(OnClickChar);
         _buffBtn.AddMissingOnClick(OnClickBuff);
-        AddNetErrorMessage();
         EventDispatcher.Remove(EventKey.Maze.Refresh_MazeBuff, OnRefreshBuff);
         EventDispatcher.Add(EventKey.Maze.Refresh_MazeBuff, OnRefreshBuff);
 
@@ -59,32 +58,15 @@ public class P_MazeCharsAndBuff : PanelBase
     public override void OnHide()
     {
         base.OnHide();
-        RemoveNetErrorMessage();
         EventDispatcher.Remove(EventKey.Maze.Refresh_MazeBuff, OnRefreshBuff);
     }
 
-    public override void OnUIEventHandler(int eventId, object?[] args)
+    protected override void OnDoorEvent(Events id, object?[] args)
     {
-        switch ((Events)eventId, args)
+        if (id == Events.maze_result_unlock_callback && args is [var result, ..])
         {
-            case (Events.maze_initDoorInfo, [int door, ..]):
-                _doorIdx = door;
-                break;
-            case (Events.maze_unlockBtn, _):
-                _waitingForNetMessage = false;
-                break;
-            case (Events.maze_result_unlock_callback, [var result, ..]):
-                Recovered(result as MazeDebuff);
-                break;
+            Recovered(result as MazeDebuff);
         }
-
-        base.OnUIEventHandler(eventId, args);
-    }
-
-    public override void NetErrorMessage(ZKNetErrorMsgData msg)
-    {
-        _waitingForNetMessage = false;
-        base.NetErrorMessage(msg);
     }
 
     public void OnClickChar()
@@ -122,14 +104,6 @@ public class P_MazeCharsAndBuff : PanelBase
         {
             LabyrinthMgr.Get().OpenDoorWithUnLockCardAndBuff(_doorIdx, "", _highlightBuff);
             _waitingForNetMessage = true;
-        }
-    }
-
-    public void OnClickClosed()
-    {
-        if (!_waitingForNetMessage)
-        {
-            GameUIManager.Get().Hide(PageNameConst.MazeCharsAndBuff);
         }
     }
 
