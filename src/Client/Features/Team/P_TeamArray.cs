@@ -49,7 +49,7 @@ public partial class P_TeamArray : PanelBase
     public override void OnHide()
     {
         // The maze's line-up, moved here one card at a time, is asked for again as it now stands.
-        if (m_ArrayType == ArrayType.Type_Maze)
+        if (m_ArrayType == ArrayType.Type_Maze && Features.Maze.LabyrinthMgr.Get().IsOpen)
         {
             NetManager.Get().LabyrinthTeamAdjust("@");
         }
