@@ -241,6 +241,21 @@ public static class MazeFloorJourneys
         game.WaitFor($"{Doors}/Three/Place2/Gate_2");
         game.WaitForText("Maze - Floor 2");
 
+        // Past the first floor the line-up only changes places: the list is gone, and two heroes swap.
+        game.Click($"{Floor}/LineUp/BtnTeam");
+        var lineUp = game.WaitFor("P_MazeArray").Require<P_MazeArray>();
+        game.WaitFor("P_MazeArray/Team/Slot2/Container");
+        Assert.False(game.IsShown("P_MazeArray/Cards"));
+        var (second, third) = (lineUp.LineUp().Split(':')[1], lineUp.LineUp().Split(':')[2]);
+        game.Drag($"P_MazeArray/Team/Slot2/Container/{second}", "P_MazeArray/Team/Slot3/Container");
+        game.WaitUntil(() => lineUp.LineUp().Split(':')[2] == second, "the two heroes swapped");
+        Assert.Equal(third, lineUp.LineUp().Split(':')[1]);
+        game.Shot("maze-line-up-swap");
+        game.Click("P_MazeArray/BtnConfirm");
+        game.WaitForGone("P_MazeArray");
+        game.WaitForReplies();
+        Assert.Equal((3, 2), game.Server.Game.WithRole(id, role => (role.PlaceIn(FormationKind.Maze, role.Card(second)), role.PlaceIn(FormationKind.Maze, role.Card(third)))));
+
         // The dialogue door: a figure, a line and its answers; the answer's reply, and the award on closing.
         game.Click($"{Doors}/Three/Place0/Gate_0");
         game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
