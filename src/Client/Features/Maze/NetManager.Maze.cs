@@ -22,6 +22,17 @@ public partial class NetManager
 
     public void RequestMazeBuff() => SendPacket(Cmd.RequestMazeBuff);
 
+    // The guild's gifts of the maze are the scripts' to show: the requests and the events that carry their answers.
+    public void RequestLabyrinthGangs() => SendPacket(Cmd.RequestLabyrinthGangs);
+
+    public void RequestLabyrinthGangsGive(long uid) => SendPacket(Cmd.RequestLabyrinthGangsGive, uid);
+
+    public void RequestLabyrinthGangsGet(long uid) => SendPacket(Cmd.RequestLabyrinthGangsGet, uid);
+
+    public void RequestLabyrinthBeDonatedMsg() => SendPacket(Cmd.RequestLabyrinthBeDonatedMsg);
+
+    public void RequestLabyrinthDonatedPoint() => SendPacket(Cmd.RequestLabyrinthDonatedPoint);
+
     public void RequestMazeVipEnter(int iLevel) => SendPacket(Cmd.RequestMazeVipEnter, iLevel);
 
     public void SendMsg_REQMAZECARD(string cardcode) => SendAsPlayer(Cmd.SendMsg_REQMAZECARD, cardcode);
@@ -112,6 +123,33 @@ public partial class NetManager
 
     [Receives(Cmd.RequestLabyrinthRankCallback)]
     private void RequestLabyrinthRankCallback(RankGameMaze reply) => EventDispatcher.Trigger(EventKey.Maze.Refresh_RankList, reply);
+
+    [Receives(Cmd.RequestLabyrinthGangsCallback)]
+    private void RequestLabyrinthGangsCallback(MazePubMember reply) => EventDispatcher.Trigger(EventKey.Maze.Refresh_GangsMemberList, reply);
+
+    [Receives(Cmd.RequestLabyrinthGangsGiveCallback)]
+    private void RequestLabyrinthGangsGiveCallback(MazeGive reply)
+    {
+        EventDispatcher.Trigger(EventKey.Maze.Refresh_GangsGivePoint, reply.cangivepoint, reply.givetime);
+        EventDispatcher.Trigger(EventKey.Maze.Refresh_GangsMemberHadGive, reply.targrid);
+    }
+
+    [Receives(Cmd.RequestLabyrinthGangsGetCallback)]
+    private void RequestLabyrinthGangsGetCallback(MazeReceive reply) => EventDispatcher.Trigger(EventKey.Maze.Refresh_GangsMemberHadGet, reply.targrid);
+
+    [Receives(Cmd.RequestLabyrinthBeDonatedMsgCallback)]
+    private void RequestLabyrinthBeDonatedMsgCallback(MazeGiftRec reply) => EventDispatcher.Trigger(EventKey.Maze.Refresh_DonatedMsg, reply.loginfo);
+
+    [Receives(Cmd.RequestLabyrinthDonatedPointCallback)]
+    private void RequestLabyrinthDonatedPointCallback(RebackGivePoint reply)
+    {
+        if (reply.cursvrtime > 0)
+        {
+            TimerMagr.Get().SetServerTime(reply.cursvrtime);
+        }
+
+        EventDispatcher.Trigger(EventKey.Maze.Refresh_GangsGivePoint, reply.cangivepoint, reply.givetime);
+    }
 
     [Receives(Cmd.RequestMazeBuffCallback)]
     private void RequestMazeBuffCallback(MzaeBuff reply) => Maze.SyncBuff(reply);

@@ -50,6 +50,9 @@ public sealed class MazeRun
     }
 
     public float Buff(string key) => Buffs.GetValueOrDefault(key);
+
+    /// <summary>Whether a card is locked now: the locks of a week that has turned no longer hold.</summary>
+    public bool IsLocked(string code, int now) => Week == Weeks.Of(now) && Locked.Contains(code);
 }
 
 /// <summary>One door of the floor the run stands on.</summary>

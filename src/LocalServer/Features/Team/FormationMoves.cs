@@ -15,7 +15,7 @@ internal static class FormationMoves
         var card = request.Role.Card(cardCode);
 
         // A card locked in the maze cannot join the maze's line-up until it is unlocked.
-        Request.Require(kind != FormationKind.Maze || request.Role.PlaceIn(kind, card) > 0 || !request.Player.Get<MazeRun>().Locked.Contains(card.Code), MazeHandlers.CardLocked);
+        Request.Require(kind != FormationKind.Maze || request.Role.PlaceIn(kind, card) > 0 || !request.Player.Get<MazeRun>().IsLocked(card.Code, request.Now), MazeHandlers.CardLocked);
         return Move(request, kind, card, place);
     }
 
