@@ -172,6 +172,13 @@ public static class MazeJourneys
         Assert.Matches("^next in 0[12]:[0-5][0-9]:[0-5][0-9]$", game.TextOf("P_MazeCharsUnLock/Keys/NotFull/Next"));
         game.Back();
         game.WaitForGone("P_MazeCharsUnLock");
+
+        // Logging out forgets the maze of this role.
+        Zoru.Client.Platform.ZKSdkJob.DoLogout();
+        game.WaitFor("PWLogin");
+        var maze = LabyrinthMgr.Get();
+        Assert.Equal((0, 0, 0, 0, 0, 0), (maze.Floor, maze.Score, maze.Team.Count, maze.DoorStatusList.Count, maze.PreviewEventList.Count, maze.mazeBuff.buff.Count));
+        Assert.True(maze.IsFirstEnterFloor);
     }
 }
 
