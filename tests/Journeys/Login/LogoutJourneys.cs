@@ -146,7 +146,7 @@ public static class LogoutJourneys
         FuBenData.Get(), HandBookSystem.Get(), TrailerActivityMgr.Get(), LimitTimeFunc.Get(), UpGradeManager.Get(),
         RecritAnimationManager.Get(), GuildSystem.Get(), FriendSystem.Get(), ArrayDataMgr.Get(), ExpSystem.Get(),
         RedPoint_RoleData.Get(), RedPointTrimData.Get(), UI_WeaponData.Get(), UIRoleData.Get(), SystemController.Get(),
-        CommonRewardMgr.Get(), BuyResourceMgr.Get(), UI_CommonFun.Get(), UICommonFunction.Get(),
+        CommonRewardMgr.Get(), BuyResourceMgr.Get(), UI_CommonFun.Get(), UICommonFunction.Get(), Client.Features.Maze.LabyrinthMgr.Get(),
     ];
 
     private static void AssertNoneLeft(Leftovers leftovers, string where)

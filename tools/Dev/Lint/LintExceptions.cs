@@ -42,7 +42,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "SyncPVP", "pvp"),
         Coming(Unlisted, "SyncPVPResult", "pvp"),
         Coming(Unlisted, "P_Ghost", "maze"),
-        Coming(Unlisted, "P_MazeMain", "maze"),
         Coming(Unlisted, "WorldBoss", "maze"),
 
         // Rows whose panels nothing opens yet.

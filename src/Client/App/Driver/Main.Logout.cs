@@ -28,6 +28,7 @@ public partial class Main
         ("weapon models", () => UIRoleData.Get().ClearNormalModelPool()),
         ("recycled actors", () => ActorManager.Get().ClearAllPools()),
         ("formations", () => ArrayDataMgr.Get().ClearTempData()),
+        ("maze", () => Features.Maze.LabyrinthMgr.Get().ForgetPlayer()),
         ("feature unlocks", () => SystemController.Get().Reset()),
         ("guide", () => GuideController.Get().Reset()),
         ("unlock effects", () => UICommonFunction.Get().ClearbuttoneEffectKey()),

@@ -84,7 +84,7 @@ public partial class Main
 
         TimeManger.Get().Initialize();
 
-        // TODO(maze): LabyrinthMgr.Initialize()
+        Features.Maze.LabyrinthMgr.Get().Initialize();
 
         AnimationClipManager.Get().Initialize();
 
@@ -135,6 +135,8 @@ public partial class Main
         EffectManager.Get().Tick();
 
         TimeManger.Get().Tick(dwTime);
+
+        Features.Maze.LabyrinthMgr.Get().Tick(dwTime);
 
         if (m_Wait)
         {

@@ -56,8 +56,8 @@ public sealed partial class GameBattleMgr
         return fightMsgManager?.fightMsg?.m_ReconnectMsg;
     }
 
-    // TODO(maze): the maze floor door's fight calls this; the line-up panel "P_BattleArray" that it opens starts the
-    // 3D formation preview (ZKBattleFormationHelper.ShowTeam) and ends it when it hides (QuitPreview).
+    // TODO(maze): the line-up panel "P_BattleArray" that the maze floor door's fight opens here starts the 3D formation
+    // preview (ZKBattleFormationHelper.ShowTeam) and ends it when it hides (QuitPreview).
     public void ReconnectResetActor(int copyid, ArrayType arrayType)
     {
         const string LineUp = "P_BattleArray";

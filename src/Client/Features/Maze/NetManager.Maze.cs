@@ -1,10 +1,224 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.Maze;
 
 namespace Zoru.Client.Net;
 
-// The maze's formation.
+// The maze: its status, line-up, floors, doors, ranking, buffs, unlocks and fights, and the maze's formation.
 public partial class NetManager
 {
+    public void EnterLabyrinth() => SendPacket(Cmd.EnterLabyrinth);
+
+    public void LabyrinthTeamFirstSet(string cardlist) => SendPacket(Cmd.LabyrinthTeamFirstSet, cardlist);
+
+    public void LabyrinthTeamAdjust(string cardlist) => SendPacket(Cmd.LabyrinthTeamAdjust, cardlist);
+
+    /// <summary>Floor 0, before any floor is entered, is the first floor.</summary>
+    public void EnterLabyrinthFloor(int floor) => SendPacket(Cmd.EnterLabyrinthFloor, floor == 0 ? 1 : floor);
+
+    public void OpenLabyrinthDoor(int index, int status, string cardcode, string buffcode) =>
+        SendTexts(Cmd.OpenLabyrinthDoor, Resend.Default, rid, $"{index}", $"{status}", cardcode, buffcode);
+
+    public void RequestLabyrinthRank() => SendPacket(Cmd.RequestLabyrinthRank);
+
+    public void RequestMazeBuff() => SendPacket(Cmd.RequestMazeBuff);
+
+    // The guild's gifts of the maze are the scripts' to show: the requests and the events that carry their answers.
+    public void RequestLabyrinthGangs() => SendPacket(Cmd.RequestLabyrinthGangs);
+
+    public void RequestLabyrinthGangsGive(long uid) => SendPacket(Cmd.RequestLabyrinthGangsGive, uid);
+
+    public void RequestLabyrinthGangsGet(long uid) => SendPacket(Cmd.RequestLabyrinthGangsGet, uid);
+
+    public void RequestLabyrinthBeDonatedMsg() => SendPacket(Cmd.RequestLabyrinthBeDonatedMsg);
+
+    public void RequestLabyrinthDonatedPoint() => SendPacket(Cmd.RequestLabyrinthDonatedPoint);
+
+    public void RequestMazeVipEnter(int iLevel) => SendPacket(Cmd.RequestMazeVipEnter, iLevel);
+
+    public void SendMsg_REQMAZECARD(string cardcode) => SendAsPlayer(Cmd.SendMsg_REQMAZECARD, cardcode);
+
+    public void SendMsg_REQMAZEUNLOCKPROPS(int count) => SendAsPlayer(Cmd.SendMsg_REQMAZEUNLOCKPROPS, count);
+
+    public void SendMsg_RETMAZELOSE(int door) => SendAsPlayer(Cmd.SendMsg_RETMAZELOSE, door);
+
+    public void SendMsg_REQ_unlockcard_cooldown() => SendAsPlayer(Cmd.SendMsg_REQ_unlockcard_cooldown);
+
+    private static LabyrinthMgr Maze => LabyrinthMgr.Get();
+
+    [Receives(Cmd.EnterLabyrinthCallback)]
+    private void EnterLabyrinthCallback(EnterMaze reply) => Maze.RequestEnterMainCallback(reply);
+
+    [Receives(Cmd.LabyrinthTeamAdjustCallback)]
+    private void LabyrinthTeamAdjustCallback(MazeTeam reply)
+    {
+        Maze.UpdateTeam(reply.incards);
+        EventDispatcher.Trigger(EventKey.Maze.Refresh_Team);
+    }
+
+    [Receives(Cmd.EnterFloorCallback)]
+    private void EnterFloorCallback(EnterFloor reply)
+    {
+        TakeFloor(reply);
+        foreach (var info in reply.mazecardinfos)
+        {
+            CharMagr.MyData?.cardData.RefreshCardItem(CardItem.FromServer(info));
+        }
+
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        FloorEntered(reply);
+    }
+
+    /// <summary>A VIP's jump: a floor like any other, without card records and without diamonds.</summary>
+    [Receives(Cmd.RequestMazeVipEnter)]
+    private void ReceiveMazeVipEnter(EnterFloor reply)
+    {
+        TakeFloor(reply);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        FloorEntered(reply);
+    }
+
+    private static void TakeFloor(EnterFloor reply)
+    {
+        Maze.UpdateScore(reply.mypoint);
+        Maze.UpdateFloor(reply.myfloor, reply.nextfloor);
+        Maze.UpdateDoorStatus(reply.gateact);
+        Maze.UpdateTeam(reply.mazeteaminfo?.incards ?? []);
+        Maze.curInterNum = reply.sumenter;
+        Maze.UpdateDoorEvent(reply.gateact);
+    }
+
+    private void FloorEntered(EnterFloor reply)
+    {
+        EventDispatcher.Trigger(EventKey.Maze.Refresh_EnterFloor);
+        if (reply.downlist.Any(bundle => bundle.myprops.Count > 0 || bundle.downcards.Count > 0))
+        {
+            CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+            UpdateSomeDown(reply.downlist);
+        }
+
+        ZKLogger.Log(ZKDBGFlag.p3, $"maze floor rewards: {reply.downlist.Count}");
+    }
+
+    [Receives(Cmd.OpenLabyrinthDoorCallback)]
+    private void OpenLabyrinthDoorCallback(OpenGate reply)
+    {
+        ZKLogger.Log(ZKDBGFlag.p3, $"maze door {reply.opengateno}: {reply.current} {reply.flag}");
+        Maze.UpdateTeam(reply.mazeteaminfo?.incards ?? []);
+        Maze.UpdateScore(reply.mypoint);
+        Maze.UpdateFloor(reply.myfloor, reply.nextfloor);
+        if (reply.flag == (int)MazeDoorStatus.closed)
+        {
+            Maze.RefreshDoorEvent(reply.opengateno);
+        }
+
+        Maze.OpenDoorCallback(reply);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        if (reply.downlist.Count > 0)
+        {
+            UpdateSomeDown(reply.downlist);
+        }
+    }
+
+    [Receives(Cmd.RequestLabyrinthRankCallback)]
+    private void RequestLabyrinthRankCallback(RankGameMaze reply) => EventDispatcher.Trigger(EventKey.Maze.Refresh_RankList, reply);
+
+    [Receives(Cmd.RequestLabyrinthGangsCallback)]
+    private void RequestLabyrinthGangsCallback(MazePubMember reply) => EventDispatcher.Trigger(EventKey.Maze.Refresh_GangsMemberList, reply);
+
+    [Receives(Cmd.RequestLabyrinthGangsGiveCallback)]
+    private void RequestLabyrinthGangsGiveCallback(MazeGive reply)
+    {
+        EventDispatcher.Trigger(EventKey.Maze.Refresh_GangsGivePoint, reply.cangivepoint, reply.givetime);
+        EventDispatcher.Trigger(EventKey.Maze.Refresh_GangsMemberHadGive, reply.targrid);
+    }
+
+    [Receives(Cmd.RequestLabyrinthGangsGetCallback)]
+    private void RequestLabyrinthGangsGetCallback(MazeReceive reply) => EventDispatcher.Trigger(EventKey.Maze.Refresh_GangsMemberHadGet, reply.targrid);
+
+    [Receives(Cmd.RequestLabyrinthBeDonatedMsgCallback)]
+    private void RequestLabyrinthBeDonatedMsgCallback(MazeGiftRec reply) => EventDispatcher.Trigger(EventKey.Maze.Refresh_DonatedMsg, reply.loginfo);
+
+    [Receives(Cmd.RequestLabyrinthDonatedPointCallback)]
+    private void RequestLabyrinthDonatedPointCallback(RebackGivePoint reply)
+    {
+        if (reply.cursvrtime > 0)
+        {
+            TimerMagr.Get().SetServerTime(reply.cursvrtime);
+        }
+
+        EventDispatcher.Trigger(EventKey.Maze.Refresh_GangsGivePoint, reply.cangivepoint, reply.givetime);
+    }
+
+    [Receives(Cmd.RequestMazeBuffCallback)]
+    private void RequestMazeBuffCallback(MzaeBuff reply) => Maze.SyncBuff(reply);
+
+    [Receives(Cmd.RequestBuyMazePowerCallback)]
+    private void RequestBuyMazePowerCallback(BuyMazeAct reply)
+    {
+        Maze.curBuyCnt = reply.buyact;
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Text("IDS_BuySucceed"));
+    }
+
+    [Receives(Cmd.RecvMsg_BoundaryBattleResult)]
+    private void RecvMsg_BoundaryBattleResult(MazeFightEnd reply)
+    {
+        Maze.RequestBattleResult(reply);
+        GameBattleMgr.Get().AddMazeEnd(reply);
+        UpdateSomeDown(reply.downlist);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        if (reply.flag == (int)MazeDoorStatus.closed)
+        {
+            Maze.RefreshDoorEvent(reply.opengateno);
+        }
+    }
+
+    [Receives(Cmd.RecvMsg_RETMAZELOSE)]
+    private void RecvMsg_RETMAZELOSE(MazeFightEnd reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        Maze.RequestBattleResult(reply);
+        if (reply.flag == (int)MazeDoorStatus.closed)
+        {
+            Maze.RefreshDoorEvent(reply.opengateno);
+            if (reply.opengateno >= 0 && reply.opengateno < Maze.DoorStatusList.Count)
+            {
+                Maze.DoorStatusList[reply.opengateno].ifopen = reply.flag;
+            }
+        }
+
+        TellPanel(Events.MazeSurrender, PageNameConst.P_BattleArray, reply.mypoint);
+    }
+
+    [Receives(Cmd.RecvMsg_RETMAZEPROPS)]
+    private void RecvMsg_RETMAZEPROPS(UserProp reply)
+    {
+        if (reply.propcode == MazeCodes.Diamonds)
+        {
+            UpdateMoney(reply.propsnum, eCURRENCY_UNIT.CU_DIAMOND);
+            return;
+        }
+
+        UpdateDownBagItem1([reply]);
+    }
+
+    [Receives(Cmd.RecvMsg_RET_unlockcard_cooldown)]
+    private void RecvMsg_RET_unlockcard_cooldown(RebackIsLockCardNum reply) => TellPanel(Events.maze_result_unlock_cd, PageNameConst.MazeCharsUnLock, reply);
+
+    [Receives(Cmd.RecvMsg_MiniGameRaward)]
+    private void RecvMsg_MiniGameRaward(MiniGameAward reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist, null, reply);
+        var opened = Maze.RefreshBoxAward(reply.smallbox, reply.boxseq);
+        TellPanel(Events.maze_refreshMiniGameBox, "P_ExploreGame", opened);
+    }
     public void SendMsg_TeamArrayUpCardMaze(string cardcode, int pos) => SendAsPlayer(Cmd.SendMsg_TeamArrayUpCardMaze, cardcode, pos);
 
     public void SendMsg_TeamArrayDownCardMaze(string cardcode, int pos)

@@ -46,9 +46,14 @@ public partial class P_TeamArray : PanelBase
         EventDispatcher.Add<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUpCommon);
     }
 
-    // TODO(maze): LabyrinthTeamAdjust("@") for the maze
     public override void OnHide()
     {
+        // The maze's line-up, moved here one card at a time, is asked for again as it now stands.
+        if (m_ArrayType == ArrayType.Type_Maze && Features.Maze.LabyrinthMgr.Get().IsOpen)
+        {
+            NetManager.Get().LabyrinthTeamAdjust("@");
+        }
+
         CameraManager.Get().Back();
         RemoveNetErrorMessage();
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUpCommon);

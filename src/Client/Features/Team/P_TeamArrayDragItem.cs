@@ -25,7 +25,6 @@ public class P_TeamArrayDragItem : Component
 
     public void RelevanceComponent(Node[] targetGroup1) => m_DragItem.SetInfo(null, null, null, OnDropped, false, targetGroup1, null, ReportSlot);
 
-    // TODO(maze): a click on the maze's lock mark opens "P_BattleUnlockTips" with event 386 and the card code
     public void SetCardInfo(ArrayData data, ArrayType type)
     {
         var (common, card) = (UICommonFunction.Get(), data.m_CardItem);
@@ -45,6 +44,9 @@ public class P_TeamArrayDragItem : Component
         m_LabFightValue.Text = $"{card.fightval}";
         m_Star.SetStar(card.curstar);
         m_Unlock.SetActive(type == ArrayType.Type_Maze && card._mazesislock != 0);
+
+        // The maze's lock mark offers the unlock.
+        m_Unlock.GetOrAdd<Button>().Clicked.Set(() => UICommonFunction.Get().Open(PageNameConst.P_BattleUnlockTips, Events.BattleUnlock, m_CardCode));
     }
 
     public void UpdateUICache(P_TeamArrayPosItem slot) => m_PosSelf = slot;

@@ -111,6 +111,12 @@ internal static class FightHandlers
         if (fight.Outcome != FightOutcome.Running)
         {
             state.Over = true;
+            if (state.Mode == MazeFights.Mode)
+            {
+                request.Push(Cmd.RecvMsg_BoundaryBattleResult, MazeFights.Finish(request, fight));
+                return;
+            }
+
             request.Push(FightEnd, state.Mode == TowerFights.Mode
                 ? TowerFights.Finish(request.Role, request.Tables, state, fight)
                 : FightPayout.Finish(request.Role, request.Tables, state.StageId, fight, state.Seed));

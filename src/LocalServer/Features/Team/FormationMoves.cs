@@ -10,8 +10,14 @@ internal static class FormationMoves
     public const string CardFallen = "92121";
 
     /// <summary>Puts a card into a place, from the bench or from another place.</summary>
-    public static FormationMove PutIn(Request request, FormationKind kind, string cardCode, int place) =>
-        Move(request, kind, request.Role.Card(cardCode), place);
+    public static FormationMove PutIn(Request request, FormationKind kind, string cardCode, int place)
+    {
+        var card = request.Role.Card(cardCode);
+
+        // A card locked in the maze cannot join the maze's line-up until it is unlocked.
+        Request.Require(kind != FormationKind.Maze || request.Role.PlaceIn(kind, card) > 0 || !request.Player.Get<MazeRun>().IsLocked(card.Code, request.Now), MazeHandlers.CardLocked);
+        return Move(request, kind, card, place);
+    }
 
     /// <summary>Moves whoever stands in one place to another.</summary>
     public static FormationMove Change(Request request, FormationKind kind, int from, int place)

@@ -59,7 +59,7 @@ public sealed partial class Role
     {
         (info.bloodloc, info.stageloc, info.linkloc) = (PlaceIn(FormationKind.Blood, card), PlaceIn(FormationKind.Tower, card), PlaceIn(FormationKind.Link, card));
         (info.pvploc, info.fightpvploc, info.pubpvploc) = (PlaceIn(FormationKind.Arena, card), PlaceIn(FormationKind.HalfPvP, card), PlaceIn(FormationKind.GuildPvP, card));
-        info.mazeloc = PlaceIn(FormationKind.Maze, card);
+        (info.mazeloc, info.mazeislock) = (PlaceIn(FormationKind.Maze, card), player.Get<MazeRun>().IsLocked(card.Code, now) ? MazeHandlers.Closed : 0);
         (info.ghostAtkLoc, info.ghostDefendLoc, info.ghostloc) =
             (PlaceIn(FormationKind.GhostAttack, card), PlaceIn(FormationKind.GhostDefense, card), PlaceIn(FormationKind.Arcane, card));
         (info.bloodhp, info.stagehp) = (Remaining(FormationKind.Blood, card), Remaining(FormationKind.Tower, card));

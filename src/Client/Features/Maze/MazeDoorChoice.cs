@@ -1,0 +1,62 @@
+namespace Zoru.Client.Features.Maze;
+
+/// <summary>
+/// A panel in which a door waits for the player's choice (the lock and the recovery): the door names itself with 425, and
+/// its result, or a refusal, ends the wait for the reply (426).
+/// </summary>
+public abstract class MazeDoorChoice : PanelBase
+{
+    public bool _waitingForNetMessage;
+    public int _doorIdx = -1;
+
+    protected abstract string PageName { get; }
+
+    public override void OnShow()
+    {
+        (_doorIdx, _waitingForNetMessage) = (-1, false);
+        base.OnShow();
+        AddNetErrorMessage();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        RemoveNetErrorMessage();
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        switch ((Events)eventId, args)
+        {
+            case (Events.maze_initDoorInfo, [int door, ..]):
+                _doorIdx = door;
+                break;
+            case (Events.maze_unlockBtn, _):
+                _waitingForNetMessage = false;
+                break;
+            default:
+                OnDoorEvent((Events)eventId, args);
+                break;
+        }
+
+        base.OnUIEventHandler(eventId, args);
+    }
+
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        _waitingForNetMessage = false;
+        base.NetErrorMessage(msg);
+    }
+
+    public void OnClickClosed()
+    {
+        if (!_waitingForNetMessage)
+        {
+            GameUIManager.Get().Hide(PageName);
+        }
+    }
+
+    protected virtual void OnDoorEvent(Events id, object?[] args)
+    {
+    }
+}

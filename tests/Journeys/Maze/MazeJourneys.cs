@@ -1,0 +1,317 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Maze;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Maze;
+
+public static class MazeJourneys
+{
+    private const string Floor = "P_MazeFloor";
+    private const string Doors = "P_MazeFloor/Doors/Anchors";
+    private const int OpenLevel = 20;
+
+    /// <summary>Signs in a role for whom the maze is open, with heroes enough to fill its line-up and a list besides.</summary>
+    public static long SignInToTheMaze(this Game game, Action<Role>? more = null)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Grant(Enumerable.Range(11, 8).Select(number => new Goods($"C00{number}")));
+            more?.Invoke(role);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        return id;
+    }
+
+    public static void OpenTheMaze(this Game game)
+    {
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+
+        // The maze's card is in the third row: the board is scrolled up to it.
+        game.Drag("P_MaoXian/Board/View", new System.Numerics.Vector2(0, 320));
+        game.Wait(0.5);
+        game.Click("P_MaoXian/mazeBtn");
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.WaitForReplies();
+    }
+
+    /// <summary>From the entrance into the floor the role stands on; the first floor of a run shows the maze's help once.</summary>
+    public static void EnterTheFloor(this Game game)
+    {
+        game.Click("P_MazeMain/Main/BtnEnter");
+        game.WaitFor(Floor, 30);
+        game.WaitForReplies();
+        if (game.IsShown("Help/CloseButton"))
+        {
+            game.Click("Help/CloseButton");
+            game.WaitForGone("Help/Paragraphs");
+        }
+    }
+
+    private static string Code(Node slot) => slot.Children.FirstOrDefault(child => !child.IsDestroyed)?.Get<Zoru.Client.UI.UI_HeadIcon>()?.cardCode ?? "@";
+
+    private static int Power(string code) => CharMagr.MyData!.cardData.GetCardItemByCardCode(code)!.fightval;
+
+    /// <summary>Two lists agree when their powers run the same way; heroes of equal power may stand in either order.</summary>
+    private sealed class PowerOrder : IEqualityComparer<string>
+    {
+        public bool Equals(string? x, string? y) => Power(x!) == Power(y!);
+
+        public int GetHashCode(string obj) => Power(obj);
+    }
+
+    public static MazeRun Run(this Game game, long id) => game.Server.Game.WithPlayer(id, player => player.Get<MazeRun>());
+
+    /// <summary>
+    /// The maze opens from the hall of adventures; its line-up is set by dragging a hero up from the list; the first floor's
+    /// reward door pays, its buff door strengthens the line-up, its lock door takes a hero, and the unlock frees the hero.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheLineUpIsDraggedAndTheFirstDoorsOpen(Game game)
+    {
+        var id = game.SignInToTheMaze();
+        game.OpenTheMaze();
+        Assert.Equal("0", game.TextOf("P_MazeMain/Main/Standing/Score"));
+        Assert.False(game.IsShown("P_MazeMain/Main/Standing/CurFloor"));
+        game.Shot("maze-entrance");
+
+        // No line-up yet: the way in asks for one, made from the main team with the other heroes listed below.
+        game.Click("P_MazeMain/Main/BtnEnter");
+        var lineUp = game.WaitFor("P_MazeArray").Require<P_MazeArray>();
+        game.WaitFor("P_MazeArray/Cards/CardGrid");
+        var listed = lineUp.cardArray[0];
+        var first = Code(lineUp.teamCardContainerArr[0]);
+        game.Shot("maze-line-up");
+
+        // An upward drag carries the first listed hero onto the first place; the hero there goes back to the list.
+        game.Drag($"P_MazeArray/Cards/CardGrid/{listed}", "P_MazeArray/Team/Slot1/Container");
+        game.WaitUntil(() => Code(lineUp.teamCardContainerArr[0]) == listed, "the listed hero in the first place");
+        Assert.DoesNotContain(listed, lineUp.cardArray);
+        Assert.Contains(first, lineUp.cardArray);
+        Assert.Equal(lineUp.cardArray.OrderByDescending(Power).ToList(), lineUp.cardArray.Select(code => code).ToList(), new PowerOrder());
+
+        // A hero in a place is dragged to an empty one; its old place stays empty.
+        var empty = Enumerable.Range(1, 6).First(n => lineUp.teamCardContainerArr[n - 1].ChildCount == 0);
+        game.Drag($"P_MazeArray/Team/Slot1/Container/{listed}", $"P_MazeArray/Team/Slot{empty}/Container");
+        game.WaitUntil(() => Code(lineUp.teamCardContainerArr[empty - 1]) == listed, "the hero moved to the empty place");
+        Assert.Equal("@", lineUp.LineUp().Split(':')[0]);
+        Assert.Equal(listed, lineUp.LineUp().Split(':')[empty - 1]);
+        game.Click("P_MazeArray/BtnConfirm");
+        game.WaitForGone("P_MazeArray");
+        game.WaitForReplies();
+        var placed = game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.Maze).Select(card => (card.Code, role.PlaceIn(FormationKind.Maze, card))).ToList());
+        Assert.Contains((listed, empty), placed);
+        Assert.DoesNotContain(placed, entry => entry.Item2 == 1);
+        Assert.Equal(placed.Count, LabyrinthMgr.Get().Team.Count);
+
+        // In, to the first floor: four doors, and the floor's events above them.
+        game.EnterTheFloor();
+        game.WaitFor($"{Doors}/Four/Place3/Gate_3");
+        Assert.All(Enumerable.Range(0, 4), i => Assert.True(game.IsShown($"{Floor}/Info/EventGrid/Event{i}")));
+        game.Shot("maze-first-floor");
+
+        // The reward door pays its chest.
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click($"{Doors}/Four/Place0/Gate_0");
+        game.WaitFor("CommonReward");
+        game.Shot("maze-reward-door");
+        game.CloseRewards();
+        Assert.Equal(2, game.Run(id).Doors[0].Status);
+        Assert.Equal(gold + 2000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal($"{game.Run(id).Score}", game.TextOf($"{Floor}/Info/Score"));
+
+        // A done door refuses a second try and sends nothing.
+        game.Click($"{Doors}/Four/Place0/Gate_0");
+        game.WaitForText("This door is already done.");
+
+        // The buff door: its notice, and the buffs panel reads the line-up's defence.
+        game.Click($"{Doors}/Four/Place3/Gate_3");
+        game.WaitForText("Defence rises by 10% on this floor.");
+        game.WaitForReplies();
+        Assert.Equal(10, game.Run(id).Buff("defend"));
+        game.Click($"{Floor}/Info/Side/BtnBuff");
+        game.WaitFor("P_MazeBuff");
+        game.WaitForReplies();
+        Assert.Equal("10%", game.TextOf("P_MazeBuff/Values/Defend"));
+        Assert.Equal("0%", game.TextOf("P_MazeBuff/Values/Atk"));
+        game.Shot("maze-buffs");
+        game.Back();
+        game.WaitForGone("P_MazeBuff");
+
+        // The lock door takes one hero, chosen in its panel.
+        game.Click($"{Doors}/Four/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
+        game.WaitForReplies();
+        var chosen = game.WaitFor("P_MazeCharsLock").Require<P_MazeCharsLock>().List.Chosen;
+        game.Shot("maze-lock-door");
+        game.Click("P_MazeCharsLock/BtnEnsure");
+        game.WaitForGone("P_MazeCharsLock");
+        game.WaitForReplies();
+        Assert.Contains(chosen, game.Run(id).Locked);
+        Assert.Equal(2, CharMagr.MyData!.cardData.GetCardItemByCardCode(chosen)!._mazesislock);
+
+        // The unlock panel lists the locked hero; a key frees it.
+        game.Click($"{Floor}/Info/Side/BtnUnlock");
+        game.WaitFor("P_MazeCharsUnLock/Cards/CardGrid/Card0");
+        game.WaitForReplies();
+        Assert.Equal("3", game.TextOf("P_MazeCharsUnLock/Keys/Full/Count"));
+        game.Shot("maze-unlock");
+        game.Click("P_MazeCharsUnLock/BtnEnsure");
+        game.WaitForText($"{GameTableMagr.Find<TableCard>()!.GetCard(chosen)!.cardName} is free again.");
+        game.WaitForReplies();
+        Assert.DoesNotContain(chosen, game.Run(id).Locked);
+        Assert.Equal(0, CharMagr.MyData!.cardData.GetCardItemByCardCode(chosen)!._mazesislock);
+        game.WaitFor("P_MazeCharsUnLock/Empty");
+        Assert.Equal("[00FF00]2[-]", game.WaitFor("P_MazeCharsUnLock/Keys/NotFull/Count").Require<Zoru.Engine.UI.Label>().Text);
+        Assert.Matches("^next in 0[12]:[0-5][0-9]:[0-5][0-9]$", game.TextOf("P_MazeCharsUnLock/Keys/NotFull/Next"));
+        game.Back();
+        game.WaitForGone("P_MazeCharsUnLock");
+
+        // Logging out forgets the maze of this role.
+        Zoru.Client.Platform.ZKSdkJob.DoLogout();
+        game.WaitFor("PWLogin");
+        var maze = LabyrinthMgr.Get();
+        Assert.Equal((0, 0, 0, 0, 0, 0), (maze.Floor, maze.Score, maze.Team.Count, maze.DoorStatusList.Count, maze.PreviewEventList.Count, maze.mazeBuff.buff.Count));
+        Assert.True(maze.IsFirstEnterFloor);
+    }
+}
+
+public static class MazeFloorJourneys
+{
+    private const string Floor = "P_MazeFloor";
+    private const string Doors = "P_MazeFloor/Doors/Anchors";
+
+    /// <summary>A role whose maze line-up stands already: the main team's heroes in their places.</summary>
+    private static long SignInWithALineUp(Game game) => game.SignInToTheMaze(role =>
+    {
+        foreach (var card in role.Team)
+        {
+            role.SetPlace(FormationKind.Maze, card, card.Place);
+        }
+    });
+
+    /// <summary>
+    /// The fight door of the first floor is won, the locked hero then keeps the line-up from fighting, every door done
+    /// opens the next floor, whose dialogue, text and recovery doors play; the ranking shows the role's score.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AFightDoorIsWonAndTheNextFloorReached(Game game)
+    {
+        var id = SignInWithALineUp(game);
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+
+        // The fight door opens on its guards, and the fight begins from the line-up.
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitUntil(() => game.Run(id).Doors[1].Status == 1, "the fight door open");
+        game.WaitForReplies();
+
+        // TODO(maze): press the fight button of the battle line-up "P_BattleArray", which sends this, once it is in.
+        LabyrinthMgr.Get().OpenDoorWithBattle(1);
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Maze, "the maze's fight", 60);
+        game.FightByHand();
+        Assert.True(GameBattleMgr.Get().bWin);
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        game.Shot("maze-fight-won");
+        game.Click("BattleResult/Close/CloseWin");
+        game.WaitFor(Floor, 60);
+        game.WaitForReplies();
+        Assert.Equal(2, game.Run(id).Doors[1].Status);
+
+        // The lock door takes a hero; the line-up that holds it can no longer fight.
+        game.Click($"{Doors}/Four/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
+        game.Click("P_MazeCharsLock/BtnEnsure");
+        game.WaitForGone("P_MazeCharsLock");
+        game.WaitForReplies();
+        var locked = Assert.Single(game.Run(id).Locked);
+
+        game.Click($"{Doors}/Four/Place0/Gate_0");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        game.Click($"{Doors}/Four/Place3/Gate_3");
+        game.WaitForText("Defence rises by 10% on this floor.");
+        game.WaitForReplies();
+
+        // Every door done: the next floor opens.
+        game.WaitFor($"{Floor}/NextFloor/BtnNext");
+        game.Shot("maze-floor-done");
+        game.Click($"{Floor}/NextFloor/BtnNext");
+        game.WaitUntil(() => game.Run(id).Floor == 2, "the second floor");
+        game.WaitFor($"{Doors}/Three/Place2/Gate_2");
+        game.WaitForText("Maze - Floor 2");
+
+        // Past the first floor the line-up only changes places: the list is gone, and two heroes swap.
+        game.Click($"{Floor}/LineUp/BtnTeam");
+        var lineUp = game.WaitFor("P_MazeArray").Require<P_MazeArray>();
+        game.WaitFor("P_MazeArray/Team/Slot2/Container");
+        Assert.False(game.IsShown("P_MazeArray/Cards"));
+        var (second, third) = (lineUp.LineUp().Split(':')[1], lineUp.LineUp().Split(':')[2]);
+        game.Drag($"P_MazeArray/Team/Slot2/Container/{second}", "P_MazeArray/Team/Slot3/Container");
+        game.WaitUntil(() => lineUp.LineUp().Split(':')[2] == second, "the two heroes swapped");
+        Assert.Equal(third, lineUp.LineUp().Split(':')[1]);
+        game.Shot("maze-line-up-swap");
+        game.Click("P_MazeArray/BtnConfirm");
+        game.WaitForGone("P_MazeArray");
+        game.WaitForReplies();
+        Assert.Equal((3, 2), game.Server.Game.WithRole(id, role => (role.PlaceIn(FormationKind.Maze, role.Card(second)), role.PlaceIn(FormationKind.Maze, role.Card(third)))));
+
+        // The dialogue door: a figure, a line and its answers; the answer's reply, and the award on closing.
+        game.Click($"{Doors}/Three/Place0/Gate_0");
+        game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
+        Assert.False(game.IsShown("P_MazeDialog/Answers/BtnAnswer3") && game.TextOf("P_MazeDialog/Answers/BtnAnswer3/Text") == "");
+        game.Shot("maze-dialogue");
+        game.Click("P_MazeDialog/Answers/BtnAnswer2");
+        game.WaitForGone("P_MazeDialog/Answers/BtnAnswer2");
+        game.Click("P_MazeDialog/CloseButton");
+
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+
+        // The text door: its text in a box, and the award after it.
+        game.Click($"{Doors}/Three/Place1/Gate_1");
+        game.WaitForText("Scratched into the wall: \"The deeper halls remember every step you take.\"");
+        game.Shot("maze-text");
+        game.Click("#OK");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+
+        // The recovery door frees the locked hero.
+        game.Click($"{Doors}/Three/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsAndBuff/Cards/CardGrid/Card0");
+        game.WaitForReplies();
+        game.Shot("maze-recovery");
+        game.Click("P_MazeCharsAndBuff/BtnEnsure");
+        game.WaitForGone("P_MazeCharsAndBuff");
+        game.WaitForReplies();
+        Assert.DoesNotContain(locked, game.Run(id).Locked);
+        Assert.All(game.Run(id).Doors, door => Assert.Equal(2, door.Status));
+
+        // The ranking holds the role's score among the regulars'.
+        game.Click($"{Floor}/Info/Side/BtnRank");
+        game.WaitFor("P_MazeRank/List/Rows/Rank0");
+        game.WaitForReplies();
+        var score = game.Run(id).Score;
+        var rank = int.Parse(game.TextOf("P_MazeRank/MyRank"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal($"{score}", game.TextOf($"P_MazeRank/List/Rows/Rank{rank - 1}/Score"));
+        Assert.All(Enumerable.Range(0, rank - 1), above => Assert.True(int.Parse(game.TextOf($"P_MazeRank/List/Rows/Rank{above}/Score"), System.Globalization.CultureInfo.InvariantCulture) >= score));
+        game.Shot("maze-ranking");
+        game.Back();
+        game.WaitForGone("P_MazeRank");
+
+        // The awards: the floor awards list the third floor's package.
+        game.Click($"{Floor}/Info/Side/BtnAwards");
+        game.WaitFor("P_MazeAward/RankList/List/Rows/Rank0");
+        game.Click("P_MazeAward/Tabs/BtnFloorAward");
+        game.WaitFor("P_MazeAward/AwardList/Awards/Award0/IconGrid/Item0");
+        Assert.Equal("Floor 3 award", game.TextOf("P_MazeAward/AwardList/Awards/Award0/Label"));
+        game.Shot("maze-awards");
+    }
+}
