@@ -80,7 +80,7 @@ public partial class NetManager
 
     /// <summary>A duel whose whole script comes with its start; the rival is always the first side's player.</summary>
     public void EnterFight(EnterPubPvp er) => EnterWholeFight(
-        new WholeFight(er.copyid, er.fighter0, er.fighter1, er.initangry0, er.initangry1, _ => er.joiner0, er.fightround, null),
+        new WholeFight(er.copyid, er.fighter0, er.fighter1, er.initangry0, er.initangry1, _ => er.joiner0, er.fightround, null, WatcherSeesRival: true),
         BattleType.Type_BestDuelPVP, FriendFightRounds);
 
     [Receives(Cmd.RecvMsg_FriendREQ)]

@@ -9,11 +9,12 @@ public partial class NetManager
 {
     /// <summary>
     /// What such a start carries; <paramref name="EnemyOf"/> gives the other side's player for the player's side. A fight
-    /// shown from its first side names <paramref name="Shown"/>'s two players as ours and theirs, whoever the player is.
+    /// shown from its first side names <paramref name="Shown"/>'s two players as ours and theirs, whoever the player is;
+    /// one the player only watches names a rival only where <paramref name="WatcherSeesRival"/>.
     /// </summary>
     public sealed record WholeFight(
         int CopyId, List<PacketObject.S2C.Fighter> Fighter0, List<PacketObject.S2C.Fighter> Fighter1, int Angry0, int Angry1, Func<int, Joiner?> EnemyOf,
-        RoundAct? Rounds, List<RankFinish>? Finishes, (Joiner Own, Joiner Enemy)? Shown = null);
+        RoundAct? Rounds, List<RankFinish>? Finishes, (Joiner Own, Joiner Enemy)? Shown = null, bool WatcherSeesRival = false);
 
     public void EnterWholeFight(WholeFight fight, BattleType type, int roundLimit)
     {
@@ -50,7 +51,7 @@ public partial class NetManager
         }
 
         var record = new FightingStart { MyRound = myRound, m_BattleType = type };
-        if (onSide && fight.EnemyOf(myRound) is { } rival)
+        if ((onSide || fight.WatcherSeesRival) && fight.EnemyOf(myRound) is { } rival)
         {
             (record.m_EnemyFightName, record.m_EnemyFightLV, record.m_EnemyFightHead) = (rival.rolename, rival.curlevel, rival.curleader);
         }
