@@ -9,9 +9,11 @@ internal static class FightHandlers
     private const short FightEnd = Cmd.SetFightFinishInfo;
 
     [Handles(Cmd.FightStart)]
-    private static void BeginWave(Request request)
+    private static void BeginWave(Request request) => Wave(request, request.Int(2, min: 1));
+
+    /// <summary>Begins the wave, or gives the turn that waits in it again.</summary>
+    internal static void Wave(Request request, int wave)
     {
-        var wave = request.Int(2, min: 1);
         var state = Running(request);
         var fight = state.Replay(request.Tables);
         if (fight.Pending is not null && (wave == fight.Wave || wave == fight.Wave + 1))
@@ -111,6 +113,11 @@ internal static class FightHandlers
         if (fight.Outcome != FightOutcome.Running)
         {
             state.Over = true;
+            if (PvpFights.Finish(request, state, fight))
+            {
+                return;
+            }
+
             request.Push(FightEnd, state.Mode == TowerFights.Mode
                 ? TowerFights.Finish(request.Role, request.Tables, state, fight)
                 : FightPayout.Finish(request.Role, request.Tables, state.StageId, fight, state.Seed));
