@@ -211,6 +211,15 @@ public class P_SyncPVP : PanelBase
         }
     }
 
+    /// <summary>The script's box of <paramref name="wins"/>: its record, with the rewards of its package, goes to <see cref="OnClickBox"/>.</summary>
+    public void ClickMilestone(int wins)
+    {
+        var gift = GameTableMagr.Find<TableSyncPvPAward>()?.GetSyncPvPAward(wins)?.giftCode;
+        var rewards = (UI_CommonFun.Get().GetGiftGoodList(gift) ?? []).ConvertAll(item =>
+            new RewardData { itemcode = item.goodCode, count = item.goodNum, type = RewardData.RewardType.Type_Item });
+        OnClickBox(new CBoxData(rewards, "", GetBoxState(wins), 0, wins, null));
+    }
+
     private void OnBack()
     {
         GameUIManager.Get().Hide(PageNameConst.SyncPvP);
