@@ -23,6 +23,8 @@ public class P_SyncPVP : PanelBase
     private const int TickSound = 1125;
     private const int YourTurnMessage = 60200;
     private const float ShrunkTint = 50f / 255f;
+    private const float FirstPickX = 540;
+    private const float FirstPickY = 128;
 
     public Node m_MainRectTrans = null!;
     public Node m_MatchRectTrans = null!;
@@ -189,6 +191,9 @@ public class P_SyncPVP : PanelBase
     }
 
     /// <summary>The state of the milestone of <paramref name="wins"/>: 1 claimable, 2 claimed, 0 locked or unknown.</summary>
+    /// <summary>The preview's flag of a box still to be won.</summary>
+    private const int NotClaimed = 1;
+
     public int GetBoxState(int wins)
     {
         if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)
@@ -206,7 +211,7 @@ public class P_SyncPVP : PanelBase
         switch (box.iState)
         {
             case 1: NetManager.Get().RequestSyncPVPAward(box.iScore); break;
-            case 0: CommonRewardMgr.Get().PreviewRewardList(box.RewardList, 0, ""); break;
+            case 0: CommonRewardMgr.Get().PreviewRewardList(box.RewardList, NotClaimed, ""); break;
             default: PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyHaveAward"); break;
         }
     }
@@ -316,7 +321,8 @@ public class P_SyncPVP : PanelBase
         m_ArrayRect.SetActive(false);
         m_OppoInfo.SetActive(true);
         m_Vs.SetActive(false);
-        m_BuffLabel.Text = $"{match.addno}";
+        m_BuffLabel.Text = ZKLangurage.Format("IDS_SyncPvP_Bonus", match.addno);
+        m_BuffLabel.Node.SetActive(match.addno > 0);
         _iCanSelectCount = match.selectnum;
         _MySelectList.Clear();
         _OppoSelectList.Clear();
@@ -331,7 +337,7 @@ public class P_SyncPVP : PanelBase
         ShowTeams();
         ShowTurn();
         m_FirstPick.SetActive(true);
-        m_FirstPick.LocalPosition = new Vector3(_bMyTurn ? -560 : 560, -70, 0);
+        m_FirstPick.LocalPosition = new Vector3(_bMyTurn ? -FirstPickX : FirstPickX, FirstPickY, 0);
         ShowSlotEffects();
     }
 

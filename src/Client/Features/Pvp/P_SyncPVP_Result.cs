@@ -89,6 +89,9 @@ public class P_SyncPVP_Result : PanelBase
     }
 
     /// <summary>The state of a milestone against the finish's wins: 1 claimable, 2 claimed, 0 otherwise.</summary>
+    /// <summary>The preview's flag of a box still to be won.</summary>
+    private const int NotClaimed = 1;
+
     public int GetBoxState(int wins)
     {
         if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)
@@ -105,7 +108,7 @@ public class P_SyncPVP_Result : PanelBase
         switch (box.iState)
         {
             case 1: NetManager.Get().RequestSyncPVPAward(box.iScore); break;
-            case 0: CommonRewardMgr.Get().PreviewRewardList(box.RewardList, 0, ""); break;
+            case 0: CommonRewardMgr.Get().PreviewRewardList(box.RewardList, NotClaimed, ""); break;
             default: PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyHaveAward"); break;
         }
     }

@@ -32,6 +32,9 @@ public sealed class SyncPvpRun
 
     /// <summary>The last match was lost and its loss may still be bought back.</summary>
     public bool LossToBuyBack { get; set; }
+
+    /// <summary>The realm's week of a moment, by which the runs count.</summary>
+    public static int WeekAt(int unixSeconds) => Weeks.Of(unixSeconds);
 }
 
 public enum SyncPvpPhase
