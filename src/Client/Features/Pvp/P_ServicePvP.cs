@@ -83,6 +83,9 @@ public class P_ServicePvP : PanelBase
         base.OnHide();
         TimerMagr.Get().RemoveTimer(ShowCancel);
         TimerMagr.Get().RemoveTimer(MatchOver);
+
+        // A fight that the match starts hides the window with its overlay up; it must not greet the player's return.
+        m_MatchRect.SetActive(false);
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.ServicePvP);
     }
 

@@ -13,8 +13,7 @@ internal static class ServicePvpHandlers
     public const int CopyId = 7302;
     public const string Mode = "ServicePvp";
 
-    /// <summary>The mode's coin, the currency of "dictpvpshop".</summary>
-    public const string Coin = "P390001";
+    private const string Coin = ServicePvpRun.Coin;
 
     private const int HoursLine = 0;
     private const int MatchingCode = 2;

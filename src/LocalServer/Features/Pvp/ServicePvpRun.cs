@@ -5,6 +5,9 @@ public sealed class ServicePvpRun
 {
     public const int StartingScore = 1000;
 
+    /// <summary>The mode's coin, the currency of its shop.</summary>
+    public const string Coin = "P390001";
+
     public int Day { get; set; }
 
     public int Score { get; set; } = StartingScore;
