@@ -134,17 +134,17 @@ internal static class SyncPvpHandlers
     private static void Cancel(Request request)
     {
         var run = Run(request);
+        var cancelled = run.Phase != SyncPvpPhase.Idle;
         var state = request.Player.Get<FightInProgress>();
-        if (run.Phase == SyncPvpPhase.Fighting && state.IsRunning && state.Mode == Mode)
+        var fighting = run.Phase == SyncPvpPhase.Fighting && state.IsRunning && state.Mode == Mode;
+        run.Phase = SyncPvpPhase.Idle;
+        request.Reply(Cmd.ReceivCancelMatch, new BaseC2S { p1 = cancelled ? "1" : "0" });
+        if (fighting)
         {
             state.Over = true;
             var fighter = state.Fighters.FirstOrDefault(sheet => sheet.Side == 0)?.Index ?? 0;
             request.Push(Cmd.GetFinishPVP, Settle(request, won: false, stop: fighter));
         }
-
-        var cancelled = run.Phase != SyncPvpPhase.Idle;
-        run.Phase = SyncPvpPhase.Idle;
-        request.Reply(Cmd.ReceivCancelMatch, new BaseC2S { p1 = cancelled ? "1" : "0" });
     }
 
     /// <summary>(the milestone's wins): its package.</summary>
