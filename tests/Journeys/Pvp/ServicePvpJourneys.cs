@@ -1,5 +1,6 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
+using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
@@ -72,6 +73,17 @@ public static class ServicePvpJourneys
         var team = game.Server.Game.WithRole(id, role => role.Team.Count);
         Assert.Equal(team, game.Find(won ? "ServicePvPResult/Me/Grid" : "ServicePvPResult/Opponent/Grid")!.Children.Count(cell => cell.IsActiveInHierarchy));
         game.Shot("realm-duel-result");
+
+        // A later result shows only its own cards, and a name without a realm whole.
+        GameData._OppoPlayerInfo!._Name = "Solo";
+        var next = new PacketObject.S2C.SamePvpFinish { winrid = id, losesamepvp = 990, losepoint = -10, winsamepvp = 1040, winpoint = 20 };
+        next.wincardinfo.Add(new PacketObject.S2C.InCardCodeInfo { cardcode = "C0011", curlevel = 30, curstar = 3, curquality = 3 });
+        next.losecardinfo.Add(new PacketObject.S2C.InCardCodeInfo { cardcode = "C0012", curlevel = 31, curstar = 3, curquality = 3 });
+        GameUIManager.Get().OnEventHandler(Events.ServicePvP_Result, PageNameConst.ServicePvPResult, next);
+        Assert.Equal(1, game.Find("ServicePvPResult/Me/Grid")!.Children.Count(cell => cell.IsActiveInHierarchy));
+        Assert.Equal(1, game.Find("ServicePvPResult/Opponent/Grid")!.Children.Count(cell => cell.IsActiveInHierarchy));
+        Assert.Equal("Solo", game.TextOf("ServicePvPResult/Opponent/PlayerName"));
+        Assert.Equal("1040(20)", game.TextOf("ServicePvPResult/Gains/Score"));
         game.Click("ServicePvPResult/BtnOK");
 
         // Back in the mode's window, rebuilt afresh with the ranking over it: the first fight's box waits.

@@ -129,6 +129,30 @@ public static class SyncPvpJourneys
         Assert.Equal([3], game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Claimed.ToList()));
     }
 
+    /// <summary>
+    /// A draft left by the back button leaves nothing behind: neither the pick of its time-out nor the fighting order goes
+    /// out later, and the match stays as the server has it.
+    /// </summary>
+    [Journey]
+    public static void ADraftLeftByTheBackButtonSendsNothingLater(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        game.WaitFor($"{Window}/Select/MeTips/EnsureBtn", 30);
+        game.Click($"{Window}/BtnBack");
+        game.WaitForGone(Window);
+
+        // Longer than the pick's time-out and the arrangement's countdown together.
+        game.Wait(60);
+        game.WaitForReplies();
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>());
+        Assert.Equal((SyncPvpPhase.Drafting, 0, 0), (run.Phase, run.Mine.Count, run.Turn));
+    }
+
     private static string Grid(int index) => index switch
     {
         < 5 => "FirstGrid",

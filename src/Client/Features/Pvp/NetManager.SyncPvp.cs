@@ -121,6 +121,13 @@ public partial class NetManager
     /// </summary>
     private void StartPvpFight(EnterPvp msg, BattleType type)
     {
+        // A side without fighters is no fight: nothing of it is read, and no loading screen starts.
+        if (msg.fighter0.Count == 0 || msg.fighter1.Count == 0)
+        {
+            ZKLogger.LogWarning($"---   the fight of copy {msg.copyid} is missing a side; it is not started");
+            return;
+        }
+
         if (GameTableMagr.Find<TableCopy>()?.GetCopy(msg.copyid) is not { } copy)
         {
             ZKLogger.Log(string.Format("Enter Fuben is error,copyID:{0} has null.", msg.copyid));
@@ -146,13 +153,13 @@ public partial class NetManager
         var id = charMeServerID;
         var side = 0;
         Joiner? own = null, other = null;
-        if (msg.fighter0 is [var first0, ..] && first0.rid == id)
+        if (msg.fighter0[0].rid == id)
         {
-            (self.fightMagic, side, own, other) = (msg.initangry0, first0.actno, msg.joiner0, msg.joiner1);
+            (self.fightMagic, side, own, other) = (msg.initangry0, msg.fighter0[0].actno, msg.joiner0, msg.joiner1);
         }
-        else if (msg.fighter1 is [var first1, ..] && first1.rid == id)
+        else if (msg.fighter1[0].rid == id)
         {
-            (self.fightMagic, side, own, other) = (msg.initangry1, first1.actno, msg.joiner1, msg.joiner0);
+            (self.fightMagic, side, own, other) = (msg.initangry1, msg.fighter1[0].actno, msg.joiner1, msg.joiner0);
         }
         else
         {

@@ -93,17 +93,15 @@ public class P_ServicePvPResult : PanelBase
             UIUtil.SetCommonImage(picture, model?.ModelIcon ?? "", "Loading");
         }
 
-        // Names here are the realm, '_', the name; a name without it is shown whole.
-        var name = record?._Name ?? "";
-        var cut = name.IndexOf('_', StringComparison.Ordinal);
+        var (realm, name) = SplitName(record?._Name);
         if (block.Find("areaStr")?.Get<Label>() is { } area)
         {
-            area.Text = cut < 0 ? "" : name[..cut];
+            area.Text = realm;
         }
 
         if (block.Find("PlayerName")?.Get<Label>() is { } shown)
         {
-            shown.Text = UICommonFunction.Get().GetNameText(cut < 0 ? name : name[(cut + 1)..], shown);
+            shown.Text = UICommonFunction.Get().GetNameText(name, shown);
         }
 
         if (block.Find("Lv")?.Get<Label>() is { } level)
@@ -123,6 +121,14 @@ public class P_ServicePvPResult : PanelBase
         }
 
         grid?.Get<Grid>()?.Reposition();
+    }
+
+    /// <summary>Names here are the realm, '_', the name; a name without it is shown whole, with no realm.</summary>
+    public static (string Realm, string Name) SplitName(string? text)
+    {
+        var name = text ?? "";
+        var cut = name.IndexOf('_', StringComparison.Ordinal);
+        return cut < 0 ? ("", name) : (name[..cut], name[(cut + 1)..]);
     }
 
     private void SetHeadObjInfo(Node? grid, InCardCodeInfo card)
