@@ -170,7 +170,11 @@ public partial class NetManager
         {
             GameData._OppoPlayerInfo = new PlayerInfo
             {
-                _Rid = other.rid, _CurHead = other.curleader, _Lv = other.curlevel, _FightVal = other.fightval, _Name = other.rolename,
+                _Rid = other.rid,
+                _CurHead = other.curleader,
+                _Lv = other.curlevel,
+                _FightVal = other.fightval,
+                _Name = other.rolename,
                 strHeadBorderId = other.curleaderframe,
             };
             GameData._OppoPlayerMeInfo = new MeInfo { _Rid = own.rid, _CurHead = own.curleader, _Lv = own.curlevel, _FightVal = own.fightval, _Name = own.rolename };

@@ -11,6 +11,7 @@ public class P_ServicePvpShopItem : Component
     public Node iconTarget = null!;
     public Button uiBtnBuy = null!;
     public Sprite uiIconButton = null!;
+    public Label uiPriceLabel = null!;
 
     public GameTable_dictpvpshop.PvPGoodsNode? info;
     public int money;
@@ -22,6 +23,7 @@ public class P_ServicePvpShopItem : Component
         uiBtnBuy.Clicked.Clear();
         uiBtnBuy.Clicked.Add(OnClickBuy);
         Show(iconSources, row.goodsconsume, row.price);
+        uiPriceLabel.Text = $"{row.price}";
         Show(iconTarget, row.goodscode, row.goodsnum);
         ReloadButtonStatus(coins);
     }

@@ -118,13 +118,21 @@ internal static class ServicePvpHandlers
             initangry0 = FightRules.StartRage,
             joiner1 = new Joiner
             {
-                rid = me, rolename = Named(request, request.Player.Profile.Name), curlevel = role.Level, curleader = role.Team[0].Code,
-                fightval = role.FightPower, worldpvpbuffid = run.Buff,
+                rid = me,
+                rolename = Named(request, request.Player.Profile.Name),
+                curlevel = role.Level,
+                curleader = role.Team[0].Code,
+                fightval = role.FightPower,
+                worldpvpbuffid = run.Buff,
             },
             joiner0 = new Joiner
             {
-                rid = bot.Id, rolename = Named(request, bot.Name), curlevel = bot.Level, curleader = bot.Leader,
-                fightval = PvpBots.Power(request, bot), curleaderframe = bot.Frame,
+                rid = bot.Id,
+                rolename = Named(request, bot.Name),
+                curlevel = bot.Level,
+                curleader = bot.Leader,
+                fightval = PvpBots.Power(request, bot),
+                curleaderframe = bot.Frame,
             },
         };
         start.fighter1.AddRange(FightRoster.Records(state.Fighters, 1));
