@@ -154,12 +154,7 @@ internal static class ServicePvpHandlers
     private static void WinBox(Request request)
     {
         var run = Run(request);
-        var row = Row(request, "dictsamepvpaward", request.Int(2, min: 1));
-        var wins = row.Int("winNum");
-        Request.Require(run.Wins >= wins);
-        Request.Require(!run.ClaimedWins.Contains(wins), ErrorCodes.AlreadyClaimed);
-        run.ClaimedWins.Add(wins);
-        request.Reply(Cmd.ReceiveServiceAward, Awarded(request, row, run.ClaimedWins));
+        Box(request, "dictsamepvpaward", "winNum", run.Wins, run.ClaimedWins, Cmd.ReceiveServiceAward);
     }
 
     /// <summary>(row number from 1): a box of "dictpvpjoingift" for the day's fights.</summary>
@@ -167,12 +162,18 @@ internal static class ServicePvpHandlers
     private static void JoinBox(Request request)
     {
         var run = Run(request);
-        var row = Row(request, "dictpvpjoingift", request.Int(2, min: 1));
-        var joins = row.Int("JoinNum");
-        Request.Require(run.Joins >= joins);
-        Request.Require(!run.ClaimedJoins.Contains(joins), ErrorCodes.AlreadyClaimed);
-        run.ClaimedJoins.Add(joins);
-        request.Reply(Cmd.ReceiveServiceJoinAward, Awarded(request, row, run.ClaimedJoins));
+        Box(request, "dictpvpjoingift", "JoinNum", run.Joins, run.ClaimedJoins, Cmd.ReceiveServiceJoinAward);
+    }
+
+    /// <summary>The box of the row, once its count is reached and only once; the reply lists the counts claimed.</summary>
+    private static void Box(Request request, string table, string column, int reached, List<int> claimed, short reply)
+    {
+        var row = Row(request, table, request.Int(2, min: 1));
+        var needed = row.Int(column);
+        Request.Require(reached >= needed);
+        Request.Require(!claimed.Contains(needed), ErrorCodes.AlreadyClaimed);
+        claimed.Add(needed);
+        request.Reply(reply, Awarded(request, row, claimed));
     }
 
     /// <summary>(slot, purchases): goods of "dictpvpshop" for the mode's coin; slot "0" only asks for the balance.</summary>

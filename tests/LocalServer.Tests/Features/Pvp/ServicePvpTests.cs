@@ -85,16 +85,7 @@ public sealed class ServicePvpTests : ServerTest
 
     private SamePvpFinish Play(TestClient client, long me)
     {
-        var block = client.Ask<RoundAct>(Cmd.NotifyPvpLoadOver, Cmd.FightRoundAction, me);
-        var linkMax = int.Parse(Server.Tables.Tunable("linkvalmax"), System.Globalization.CultureInfo.InvariantCulture);
-        while (block.winlose < 0)
-        {
-            var turn = block.rounds[^1];
-            var big = Server.WithPlayer(me, player => player.Get<FightInProgress>().Fighters.Single(sheet => sheet.Index == turn.fightinx).Big);
-            var choice = Fight.AutoChoice(turn.roundno, turn.cardloc, turn.curangry, turn.curlinkval, linkMax, FightSkill.Find(Server.Tables, big)!.Cost);
-            block = client.Ask<RoundAct>(Cmd.UserSkillAction, Cmd.SkillRoundAction, me, choice.Round, choice.Place, choice.Kind, choice.Target);
-        }
-
+        client.PlayOut(Server, me);
         return client.Await<SamePvpFinish>(Cmd.ReceiveServicePvPFinish);
     }
 }

@@ -136,19 +136,9 @@ public sealed class SyncPvpTests : ServerTest
         static bool IsMine(int index) => index is 0 or 3 or 4 or 7 or 8 or 11;
     }
 
-    /// <summary>The fight's one wave, each turn of the player taken as the automatic fight takes it, to its finish.</summary>
     private FightPvpFinish Play(TestClient client, long me)
     {
-        var block = client.Ask<RoundAct>(Cmd.NotifyPvpLoadOver, Cmd.FightRoundAction, me);
-        var linkMax = int.Parse(Server.Tables.Tunable("linkvalmax"), System.Globalization.CultureInfo.InvariantCulture);
-        while (block.winlose < 0)
-        {
-            var turn = block.rounds[^1];
-            var big = Server.WithPlayer(me, player => player.Get<FightInProgress>().Fighters.Single(sheet => sheet.Index == turn.fightinx).Big);
-            var choice = Fight.AutoChoice(turn.roundno, turn.cardloc, turn.curangry, turn.curlinkval, linkMax, FightSkill.Find(Server.Tables, big)!.Cost);
-            block = client.Ask<RoundAct>(Cmd.UserSkillAction, Cmd.SkillRoundAction, me, choice.Round, choice.Place, choice.Kind, choice.Target);
-        }
-
+        client.PlayOut(Server, me);
         return client.Await<FightPvpFinish>(Cmd.GetFinishPVP);
     }
 }
