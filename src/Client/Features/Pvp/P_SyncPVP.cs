@@ -15,6 +15,7 @@ public class P_SyncPVP : PanelBase
     private const float MatchSeconds = 30;
     private const float CancelShownAfter = 3;
     private const float FaceOffSeconds = 3;
+    private const float StateWait = 0.5f;
     private const int PoolSize = 20;
     private const int TeamSize = 6;
     private const int MatchSound = 1117;
@@ -116,6 +117,17 @@ public class P_SyncPVP : PanelBase
         EventDispatcher.Add(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
         AddNetErrorMessage();
         ShowPage(m_MainRectTrans);
+
+        // A jump opens the window by its name alone; its state then comes by asking, unless the state's reply opened it.
+        TimerMagr.Get().AddTimer(StateWait, AskStateIfEmpty, null);
+    }
+
+    private void AskStateIfEmpty(object? _)
+    {
+        if (_PvPData is null && Node.IsActiveInHierarchy)
+        {
+            NetManager.Get().RequestSyncPvP();
+        }
     }
 
     public override void OnHide()
@@ -747,7 +759,7 @@ public class P_SyncPVP : PanelBase
     /// <summary>Every timer of the window, so that a hidden or reset window sends no cancel, pick or order later.</summary>
     private void StopAllTimers()
     {
-        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, ShowCancel, OpenDraft, PickTimeOut, ArrangementOver })
+        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, ShowCancel, OpenDraft, PickTimeOut, ArrangementOver, AskStateIfEmpty })
         {
             TimerMagr.Get().RemoveTimer(timer);
         }
