@@ -48,7 +48,7 @@ public class P_ServicePvP : PanelBase
     public Button m_CancelBtn = null!;
     public Node m_ScoreRect = null!;
     public Button m_ScoreClose = null!;
-    public Node m_RankGrid = null!;
+    public Grid m_RankGrid = null!;
     public Node m_RankTemplate = null!;
     public Node m_RankMe = null!;
     public Node m_AwardGrid = null!;
@@ -410,7 +410,7 @@ public class P_ServicePvP : PanelBase
         }
 
         m_AwardGrid.Get<Grid>()?.Reposition();
-        _RankItemCache.ClearCacheGO(m_RankGrid, 0);
+        _RankItemCache.ClearCacheGO(m_RankGrid.Node, 0);
         if (_RankList.Count == 0)
         {
             ZKLogger.LogError("none pvp rank data");
@@ -418,7 +418,7 @@ public class P_ServicePvP : PanelBase
 
         foreach (var (index, entry) in _RankList.Index())
         {
-            if (_RankItemCache.GetFromCache(index, m_RankTemplate, m_RankGrid, isLastSibling: true) is { } row)
+            if (_RankItemCache.GetFromCache(index, m_RankTemplate, m_RankGrid.Node, isLastSibling: true) is { } row)
             {
                 row.SetActive(true);
                 row.Name = $"{entry.rankid}";
@@ -426,7 +426,7 @@ public class P_ServicePvP : PanelBase
             }
         }
 
-        m_RankGrid.Get<Grid>()?.Reposition();
+        m_RankGrid.Reposition();
         if (rank.myrank is [var mine, ..])
         {
             mine.maxpoint = Math.Max(mine.maxpoint, _Data?.usersamepvp ?? 0);
