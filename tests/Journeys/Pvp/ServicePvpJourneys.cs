@@ -45,6 +45,12 @@ public static class ServicePvpJourneys
         Assert.Equal("1000", game.TextOf($"{Window}/ScoreRect/RankMe/ScoreLb"));
         Assert.True(game.IsShown($"{Window}/ScoreRect/RankMe/Me"));
         game.Shot("realm-duel-ranking");
+
+        // The leader's head shows the leader's card.
+        game.Click($"{Window}/ScoreRect/RankList/1/Head");
+        game.WaitFor("P_PlayerInfo");
+        game.Back();
+        game.WaitForGone("P_PlayerInfo");
         game.Click($"{Window}/ScoreRect/BtnClose");
         game.WaitForGone($"{Window}/ScoreRect");
 

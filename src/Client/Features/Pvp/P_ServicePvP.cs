@@ -458,6 +458,17 @@ public class P_ServicePvP : PanelBase
             UIUtil.SetCommonImage(head, model?.ModelIcon ?? "", PageNameConst.ServicePvP);
         }
 
+        // Another player's head shows that player's card; one's own asks for nothing.
+        if (row.Find("Head")?.Get<Button>() is { } click)
+        {
+            click.Clicked.Clear();
+            if (entry.rid != NetManager.Get().charMeServerID)
+            {
+                var rid = entry.rid;
+                click.Clicked.Add(() => NetManager.Get().SendMsg_RankUser($"{rid}", "0", CheckInfoType.Type_Service));
+            }
+        }
+
         if (row.Find("Name")?.Get<Label>() is { } name)
         {
             name.Text = UICommonFunction.Get().GetNameText(entry.rolename, name);
