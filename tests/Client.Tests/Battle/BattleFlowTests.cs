@@ -313,6 +313,8 @@ public sealed class BattleFlowTests : EngineTest
     [InlineData("Weapon", BattleType.Type_Maze, nameof(LoadingFinishEvt.LostLeaveCopyToWeapon))]
     [InlineData("Recruit", BattleType.Type_PVE, nameof(LoadingFinishEvt.LostLeaveCopyZhaoMu))]
     [InlineData("", BattleType.Type_BestDuelPVP, nameof(LoadingFinishEvt.WinClose_Best))]
+    [InlineData("", BattleType.Type_SyncPVP, nameof(LoadingFinishEvt.WinClose_SyncPVP))]
+    [InlineData("", BattleType.Type_ServicePvP, nameof(LoadingFinishEvt.WinClose_ServicePvP))]
     [InlineData("", BattleType.Type_None, nameof(LoadingFinishEvt.BattleBreak))]
     public void EveryFightLeavesTheBattleSceneForItsModesScreen(string improve, BattleType type, string screen)
     {

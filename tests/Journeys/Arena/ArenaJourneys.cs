@@ -37,7 +37,7 @@ public static class ArenaJourneys
 
         game.Click("Main/BtnPvp");
         game.WaitFor("P_huodongPVP/Board/HalfPvPBtn");
-        Assert.True(game.IsShown("P_huodongPVP/Board/SyncPVPBtn/Closed"));
+        Assert.False(game.IsShown("P_huodongPVP/Board/SyncPVPBtn/Closed"));
         game.Shot("contests");
         game.Click("P_huodongPVP/BtnClose");
         game.WaitForGone("P_huodongPVP/Board");

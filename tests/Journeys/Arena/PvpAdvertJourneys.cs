@@ -14,12 +14,12 @@ public static class PvpAdvertJourneys
     private const string Card = "Main/AdAnchor/P_ServicePvp_AD_Group";
 
     /// <summary>
-    /// The realm clash's advert, once its mode has a menu row (lent here, since the mode is still to come): five minutes
-    /// online inside the clash's hours slide the card in; its way in says the mode is not open yet and the card slides
-    /// out; the day's count is kept on the device.
+    /// The realm clash's advert, once its mode has a menu row (lent here, since the mode has none yet): five minutes
+    /// online inside the clash's hours slide the card in; its way in opens the clash and the card slides out; the day's
+    /// count is kept on the device.
     /// </summary>
     [Journey(Gallery = true)]
-    public static void TheClashAdvertSlidesInAfterFiveMinutesOnlineAndSaysTheClashIsNotOpenYet(Game game)
+    public static void TheClashAdvertSlidesInAfterFiveMinutesOnlineAndLeadsToTheClash(Game game)
     {
         var clock = game.Server.Game.Clock;
         var now = clock.Now;
@@ -41,8 +41,7 @@ public static class PvpAdvertJourneys
         Assert.Equal($"{TimerMagr.Get().LocalDateTimeNow:d}|2", Prefs.GetString($"{DataServicePvPAD.PVP_AD_PREFIX}{id}"));
 
         game.Click($"{Card}/GroupAD/BtnGoto");
-        game.WaitForText(ZKLangurage.Text("IDS_FeatureNotBuilt"));
+        game.WaitFor("P_ServicePvP/Fight/BtnFight");
         game.WaitForGone($"{Card}/GroupAD");
-        game.Shot("advert-not-open");
     }
 }

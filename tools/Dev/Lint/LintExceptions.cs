@@ -38,9 +38,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "Explore", "games"),
         Coming(Unlisted, "P_Patrol", "leisure"),
         Coming(Unlisted, "P_BattleArray", "maze"),
-        Coming(Unlisted, "ServicePvPResult", "pvp"),
-        Coming(Unlisted, "SyncPVP", "pvp"),
-        Coming(Unlisted, "SyncPVPResult", "pvp"),
         Coming(Unlisted, "P_Ghost", "maze"),
         Coming(Unlisted, "WorldBoss", "maze"),
 

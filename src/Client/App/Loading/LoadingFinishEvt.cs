@@ -124,7 +124,20 @@ public static class LoadingFinishEvt
 
     public static void ReconnectCopy() => GameBattleMgr.Get().LoadOver(false);
 
-    // TODO(pvp): after ShowMainAtBuilding, WinClose_SyncPVP sends RequestSyncPvP and WinClose_ServicePvP RequestServicePvP.
+    /// <summary>A matched duel ends on the mode's page, opened afresh by its state.</summary>
+    public static void WinClose_SyncPVP()
+    {
+        ShowMainAtBuilding();
+        NetManager.Get().RequestSyncPvP();
+    }
+
+    /// <summary>A same-realm duel ends in its window, rebuilt from a fresh state.</summary>
+    public static void WinClose_ServicePvP()
+    {
+        ShowMainAtBuilding();
+        NetManager.Get().RequestServicePvP();
+    }
+
     // TODO(challenges): after ShowMain, WinClose_Fate sends RequestDestiny, WinCloseCopy_BloodFight SendMsg_GetBloodFightInfo,
     // WinClose_Befall RequestBefall and WinClose_StrongTest OpenPowerHouseTrial
     // TODO(maze): after ShowMain, WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss

@@ -37,7 +37,8 @@ public class P_BattleExit : PanelBase
         var battle = GameBattleMgr.Get();
         if (battle.GetBattleType() == BattleType.Type_SyncPVP)
         {
-            // TODO(pvp): NetManager.RequestSyncCancelMatch(), request 664 with the role's id
+            // A matched duel is left by withdrawing from the match; the server ends the fight as lost.
+            NetManager.Get().RequestSyncCancelMatch();
             GameUIManager.Get().Hide(PanelName);
         }
         else

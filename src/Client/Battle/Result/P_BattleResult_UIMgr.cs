@@ -156,8 +156,7 @@ public sealed partial class P_BattleResult_UIMgr : Singleton<P_BattleResult_UIMg
         var ui = GameUIManager.Get();
         if (!ui.HasConfig(window))
         {
-            // TODO(pvp): the matched and same-server result windows ("SyncPVPResult", "ServicePvPResult")
-            // Until they exist such a fight ends without a result rather than keeping the player in the battle scene.
+            // Without its row (tables not loaded) such a fight ends without a result rather than keeping the player in the battle scene.
             ZKLogger.LogWarning($"---   no result window {window}");
             Battle.QuitFightWhenEnd();
             return;

@@ -17,7 +17,7 @@ public sealed class P_OverWindow : PanelBase
         var battle = GameBattleMgr.Get();
         if (battle.IsSyncPVP)
         {
-            // TODO(pvp): NetManager.RequestSyncCancelMatch(), the withdrawal of the match request
+            NetManager.Get().RequestSyncCancelMatch();
             GameUIManager.Get().HideIfVisible(PageNameConst.BattleExit);
         }
         else

@@ -152,11 +152,9 @@ public class P_MaoXian_GroupRedButton : Component
 
     public void OnClickBestDuelBtn() => NetManager.Get().SendMsg_GetBestDuelInfo();
 
-    // TODO(pvp): NetManager.RequestSyncPvP()
-    public void OnClickSyncPVPBtn() => UICommonFunction.Get().ToastNotBuilt();
+    public void OnClickSyncPVPBtn() => NetManager.Get().RequestSyncPvP();
 
-    // TODO(pvp): NetManager.RequestServicePvP()
-    public void OnClickServicePvP() => UICommonFunction.Get().ToastNotBuilt();
+    public void OnClickServicePvP() => NetManager.Get().RequestServicePvP();
 
     public void OnClickMaze() => UICommonFunction.Get().Open(PageNameConst.Maze);
 
@@ -168,7 +166,7 @@ public class P_MaoXian_GroupRedButton : Component
     // The window that each contest leads to, where one is.
     private (Button Button, string? Window)[] Windows =>
     [
-        (collegeFightBtn, PageNameConst.P_Ghost), (bestDuelBtn, PageNameConst.P_BestDuel), (SyncPVPBtn, null), (servicePvPBtn, null),
+        (collegeFightBtn, PageNameConst.P_Ghost), (bestDuelBtn, PageNameConst.P_BestDuel), (SyncPVPBtn, PageNameConst.SyncPvP), (servicePvPBtn, PageNameConst.ServicePvP),
         (mazeBtn, PageNameConst.Maze), (strongTestBtn, null),
     ];
 }

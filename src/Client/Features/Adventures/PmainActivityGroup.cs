@@ -78,8 +78,7 @@ public class PmainActivityGroup : Component
     // TODO(maze): then NetManager.SendMsg_WorldBoss()
     private static void OnClickWorldBoss() => UICommonFunction.Get().Open(PageNameConst.WorldBoss);
 
-    // TODO(pvp): NetManager.RequestServicePvP()
-    private static void OnClickServicePvP() => UICommonFunction.Get().ToastNotBuilt();
+    private static void OnClickServicePvP() => NetManager.Get().RequestServicePvP();
 
     private static void OnClickMaze() => UICommonFunction.Get().Open(PageNameConst.Maze);
 

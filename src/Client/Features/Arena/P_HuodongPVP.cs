@@ -80,8 +80,9 @@ public class P_HuodongPVP : PanelBase
     // The modes still to come show their cover and say so when pressed.
     private (Button Button, bool Live)[] Entries =>
     [
-        (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost)), (BestDuelBtn, GameUIManager.Get().HasConfig(PageNameConst.P_BestDuel)), (SyncPVPBtn, false),
-        (m_ServicePvPBtn, false), (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, false),
+        (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost)), (BestDuelBtn, GameUIManager.Get().HasConfig(PageNameConst.P_BestDuel)),
+        (SyncPVPBtn, GameUIManager.Get().HasConfig(PageNameConst.SyncPvP)), (m_ServicePvPBtn, GameUIManager.Get().HasConfig(PageNameConst.ServicePvP)),
+        (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, false),
         (m_HalfPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.HalfRealPvP)),
         (m_PeakPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.P_PeakPvP)),
     ];
@@ -89,11 +90,9 @@ public class P_HuodongPVP : PanelBase
     /// <summary>The tournament opens on the server's state.</summary>
     private static void OnClickBestDuel() => NetManager.Get().SendMsg_GetBestDuelInfo();
 
-    // TODO(pvp): NetManager.RequestSyncPvP(), request 236
-    private static void OnClickSyncPvP() => UICommonFunction.Get().ToastNotBuilt();
+    private static void OnClickSyncPvP() => NetManager.Get().RequestSyncPvP();
 
-    // TODO(pvp): NetManager.RequestServicePvP(), request 693
-    private static void OnClickServicePvP() => UICommonFunction.Get().ToastNotBuilt();
+    private static void OnClickServicePvP() => NetManager.Get().RequestServicePvP();
 
     /// <summary>The duel of the hour opens on the server's state.</summary>
     private static void OnClickHalfPvP() => NetManager.Get().RequestHalfRealTimePvP();

@@ -98,10 +98,9 @@ public class P_ServicePvp_AD_Group : Component
         m_Slide.Restart();
     }
 
-    // TODO(pvp): NetManager.RequestServicePvP(), request 693, then hide the card
     private void OnGotoServicePvP()
     {
-        UICommonFunction.Get().ToastNotBuilt();
+        NetManager.Get().RequestServicePvP();
         Hide();
     }
 

@@ -9,9 +9,11 @@ internal static class FightHandlers
     private const short FightEnd = Cmd.SetFightFinishInfo;
 
     [Handles(Cmd.FightStart)]
-    private static void BeginWave(Request request)
+    private static void BeginWave(Request request) => Wave(request, request.Int(2, min: 1));
+
+    /// <summary>Begins the wave, or gives the turn that waits in it again.</summary>
+    internal static void Wave(Request request, int wave)
     {
-        var wave = request.Int(2, min: 1);
         var state = Running(request);
         var fight = state.Replay(request.Tables);
         if (fight.Pending is not null && (wave == fight.Wave || wave == fight.Wave + 1))
@@ -114,6 +116,11 @@ internal static class FightHandlers
             if (state.Mode == MazeFights.Mode)
             {
                 request.Push(Cmd.RecvMsg_BoundaryBattleResult, MazeFights.Finish(request, fight));
+                return;
+            }
+
+            if (PvpFights.Finish(request, state, fight))
+            {
                 return;
             }
 

@@ -116,7 +116,7 @@ internal static class FightRoster
     public static int WavesOf(TableSet tables, int stageId) =>
         tables.Where("dictcopybat", "copyId", stageId).Select(row => row.Int("batNo")).DefaultIfEmpty().Max();
 
-    private static FighterSheet Card(TableSet tables, OwnedCard card, AttributeInfo values, long owner, int side, int wave)
+    internal static FighterSheet Card(TableSet tables, OwnedCard card, AttributeInfo values, long owner, int side, int wave)
     {
         var model = tables.Find("card", "cardCode", card.Code)!.Int("modeID1");
         int Slot(int slot) => Gear.SkillsInUse(tables, card).FirstOrDefault(row => row.Int("sortinx") == slot)?.Int("skillId") ?? 0;

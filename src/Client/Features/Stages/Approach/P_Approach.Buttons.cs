@@ -271,6 +271,12 @@ public partial class P_Approach
             case 20:
                 GameUIManager.Get().Show(PageNameConst.P_Ghost, false, true);
                 break;
+            case 21:
+                NetManager.Get().RequestServicePvP();
+                break;
+            case 23:
+                NetManager.Get().RequestSyncPvP();
+                break;
             case 25:
                 GameUIManager.Get().Show(PageNameConst.Maze, false, true);
                 break;
@@ -295,12 +301,11 @@ public partial class P_Approach
             case 24:
                 NetManager.Get().SendMsg_GetBestDuelInfo();
                 break;
-            case 9 or 10 or 11 or 12 or 21 or 22 or 23 or 24 or 26 or 27 or 28:
+            case 9 or 10 or 11 or 12 or 22 or 26 or 27 or 28:
                 // These send their own requests once their features are here:
                 // TODO(games): exploring
                 // TODO(challenges): the fate duel, befall, blood fight and the strength test
                 // TODO(maze): the world boss
-                // TODO(pvp): same-server and matched PvP
                 // The VIP copy (27: request 1196) and the treasure pavilion (28: request 1102, then the script window
                 // "P_TreasurePavilion") are modes that no server answers and no screen of this game shows: they stay closed.
                 common.ToastNotBuilt();

@@ -1,0 +1,97 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Same-realm duels: the state, the score ranking, the match and its cancel, the day's buff, the fight and its finish,
+// the boxes for wins and for fights, and the balance of the mode's coin that its shop reads.
+public partial class NetManager
+{
+    public void RequestServicePvP() => SendPacket(Cmd.RequestServicePvP);
+
+    public void RequestServicePvP_ScoreInfo() => SendPacket(Cmd.RequestServicePvP_ScoreInfo);
+
+    public void RequestServicePvPMatch() => SendPacket(Cmd.RequestServicePvPMatch);
+
+    public void RequestCancelServiceMatch() => SendPacket(Cmd.RequestCancelServiceMatch);
+
+    public void ReqSamePvpBuff(int buffid) => SendPacket(Cmd.ReqSamePvpBuff, buffid);
+
+    public void RequestGetServiceAward(int iIndex) => SendPacket(Cmd.RequestGetServiceAward, iIndex);
+
+    public void RequestServiceJoinAward(int iScorePoint) => SendPacket(Cmd.RequestServiceJoinAward, iScorePoint);
+
+    [Receives(Cmd.ReceiveServicePvP)]
+    private void ReceiveServicePvP(SamePvpInfo reply)
+    {
+        GameUIManager.Get().Show(PageNameConst.ServicePvP);
+        TellPanel(Events.ServicePvP_Show, PageNameConst.ServicePvP, reply);
+    }
+
+    [Receives(Cmd.ReceiveCancelServiceMatch)]
+    private void ReceiveCancelServiceMatch(CancelMatch reply) => TellPanel(Events.ServicePvP_Match, PageNameConst.ServicePvP, reply);
+
+    [Receives(Cmd.RetSamePvpBuff)]
+    private void RetSamePvpBuff(SamePvpBuffid reply) => TellPanel(Events.ServicePvP_Buff, PageNameConst.ServicePvP, reply);
+
+    [Receives(Cmd.ReceiveEnterServicePvP)]
+    private void ReceiveEnterServicePvP(EnterPvp msg)
+    {
+        try
+        {
+            StartPvpFight(msg, BattleType.Type_ServicePvP);
+        }
+        catch (Exception exception)
+        {
+            ZKLogger.LogException(exception);
+        }
+    }
+
+    [Receives(Cmd.ReceiveServicePvPFinish)]
+    private void ReceiveServicePvPFinish(SamePvpFinish msg)
+    {
+        var battle = GameBattleMgr.Get();
+        battle.AddServicePvPEndMsg(msg);
+        BreakOffIfStopped(battle, msg.immestop);
+    }
+
+    [Receives(Cmd.ReceiveServiceAward)]
+    private void ReceiveServiceAward(SamePvpAward reply)
+    {
+        Awarded(reply);
+        TellPanel(Events.ServicePvP_WinAward, PageNameConst.ServicePvP, reply);
+    }
+
+    [Receives(Cmd.ReceiveServiceJoinAward)]
+    private void ReceiveServiceJoinAward(SamePvpAward reply)
+    {
+        Awarded(reply);
+        TellPanel(Events.ServicePvP_JoinAward, PageNameConst.ServicePvP, reply);
+    }
+
+    [Receives(Cmd.ReceiveServicePvP_ScoreInfo)]
+    private void ReceiveServicePvP_ScoreInfo(GameRank reply) => TellPanel(Events.ServicePvP_Score, PageNameConst.ServicePvP, reply);
+
+    /// <summary>The coin balance after a purchase or a look; the shop redraws its buttons from it.</summary>
+    [Receives(Cmd.PvpShopFromServer_1014)]
+    private void PvpShopFromServer_1014(PvpShop reply)
+    {
+        if (UICommonFunction.Get().GetCharDatMe() is { } me)
+        {
+            me.pvpCoin = reply.pvpCoin;
+        }
+
+        GameUIManager.Get().OnEventHandler(Events.P_ServicePvPShop_ReloadpvpCoin, PageNameConst.P_ServicePvPShop, []);
+    }
+
+    private void Awarded(SamePvpAward reply)
+    {
+        if (UICommonFunction.Get().GetCharDatMe() is { } me)
+        {
+            me.Set_Money(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+            me.Set_Money(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        }
+
+        UpdateSomeDown(reply.downlist);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+    }
+}

@@ -1,0 +1,780 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Pvp;
+
+/// <summary>
+/// Matched duels: the mode page (leader, wins, the week's milestones drawn by the window's script, the match button), the
+/// matching overlay, the three-second face-off, and the draft of six cards each from a shared pool of twenty, whose lower
+/// half becomes the arrangement once the draft is over. The server decides the pool, the turns and the outcome; the
+/// window shows what it is sent and applies the pick and arrangement time-outs.
+/// </summary>
+public class P_SyncPVP : PanelBase
+{
+    public const string NumStr = "Arena_{0}";
+    private const string DefaultLeader = "C0019";
+    private const float MatchSeconds = 30;
+    private const float CancelShownAfter = 3;
+    private const float FaceOffSeconds = 3;
+    private const float StateWait = 0.5f;
+    private const int PoolSize = 20;
+    private const int TeamSize = 6;
+    private const int MatchSound = 1117;
+    private const int PickedSound = 1126;
+    private const int TurnSound = 1127;
+    private const int TickSound = 1125;
+    private const int YourTurnMessage = 60200;
+    private const float ShrunkTint = 50f / 255f;
+    private const float FirstPickX = 540;
+    private const float FirstPickY = 128;
+
+    public Node m_MainRectTrans = null!;
+    public Node m_MatchRectTrans = null!;
+    public Node m_PrepareRectTrans = null!;
+    public Node m_SelectRectTrans = null!;
+    public Button m_BtnBack = null!;
+    public Button m_BtnHome = null!;
+    public Button m_BtnMatch = null!;
+    public Button m_CancelBtn = null!;
+    public Button m_EnsureBtn = null!;
+    public Label m_MatchTimeLb = null!;
+    public Label m_LeaderName = null!;
+    public Label m_LeaderCv = null!;
+    public Picture m_LeaderHead = null!;
+    public Label m_WinNum = null!;
+    public ProgressBar m_Progress = null!;
+    public Label m_OpenTime = null!;
+    public Node m_Me = null!;
+    public Node m_Opponent = null!;
+    public Node m_MeInfo = null!;
+    public Node m_OppoInfo = null!;
+    public Label m_BuffLabel = null!;
+    public Label m_CountDown = null!;
+    public Node m_CountDownGrid = null!;
+    public Node m_FirstPick = null!;
+    public Node m_MeTips = null!;
+    public Label m_TipsLb = null!;
+    public Node m_MeRound = null!;
+    public Node m_OppoRound = null!;
+    public Node m_OppoTips = null!;
+    public Node m_MeTurnEffect = null!;
+    public Node m_OppoTurnEffect = null!;
+    public Node m_MeHalf = null!;
+    public Node m_OppoHalf = null!;
+    public Node m_Vs = null!;
+    public Node m_NormalRect = null!;
+    public Node m_ArrayRect = null!;
+    public Label m_ArrayNum = null!;
+    public List<Node> m_PoolCells = [];
+    public List<Node> m_MeSlots = [];
+    public List<Node> m_OppoSlots = [];
+
+    public PvpInfo? _PvPData;
+    public CharDataMe? charMe;
+    public int _iCostToggle;
+    public List<WeekWinAward> _SyncAwardList = [];
+    public float _MatchTime;
+    public PvpMatchInfo? _MatchInfo;
+    public List<PvpMatchInfo.BaseCard> _MySelectList = [];
+    public List<PvpMatchInfo.BaseCard> _OppoSelectList = [];
+    public List<PvpMatchInfo.BaseCard> _NowSelectList = [];
+    public bool _bMyTurn = true;
+    public int _iCanSelectCount;
+    public float _fSelectTime;
+    public List<int> _MeLastList = [];
+    public List<int> _OppoLastList = [];
+    public float _ArrayTime;
+
+    /// <summary>The buff cards of the player and of the others, from the match's extension.</summary>
+    private readonly HashSet<string> _myBuffs = [];
+    private readonly HashSet<string> _otherBuffs = [];
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
+        charMe = CharMagr.MyData;
+        if (charMe is null)
+        {
+            return;
+        }
+
+        m_BtnBack.AddMissingOnClick(OnBack);
+        m_BtnHome.AddMissingOnClick(GameUIManager.Get().OnClickHome);
+        m_BtnMatch.AddMissingOnClick(OnMatch);
+        m_CancelBtn.AddMissingOnClick(NetManager.Get().RequestSyncCancelMatch);
+        m_EnsureBtn.AddMissingOnClick(OnEnsure);
+        foreach (var (index, cell) in m_PoolCells.Index())
+        {
+            if (cell.Find("Frame")?.Get<Button>() is { } frame)
+            {
+                frame.Clicked.Clear();
+                frame.Clicked.Add(() => OnPoolClick(index));
+            }
+        }
+
+        m_OpenTime.Text = TrailerActivityMgr.Get().GetActivityOpenTime((int)TrailerActiveType.None);
+        m_OpenTime.Node.SetActive(m_OpenTime.Text != "");
+        EventDispatcher.Add(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
+        AddNetErrorMessage();
+        ShowPage(m_MainRectTrans);
+
+        // A jump opens the window by its name alone; its state then comes by asking, unless the state's reply opened it.
+        TimerMagr.Get().AddTimer(StateWait, AskStateIfEmpty, null);
+    }
+
+    private void AskStateIfEmpty(object? _)
+    {
+        if (_PvPData is null && Node.IsActiveInHierarchy)
+        {
+            NetManager.Get().RequestSyncPvP();
+        }
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        StopAllTimers();
+        RemoveNetErrorMessage();
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.SyncPvP);
+        GameUIManager.Get().Show(PageNameConst.TopRes);
+        GameUIManager.Get().OnEventHandler(Events.TopRes_Refresh, PageNameConst.TopRes, []);
+        EventDispatcher.Remove(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
+    }
+
+    public override void BackBtnClick()
+    {
+        if (m_BtnBack.Node.IsActiveInHierarchy)
+        {
+            m_BtnBack.Execute();
+        }
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        var first = args is [var value, ..] ? value : null;
+        switch ((Events)eventId)
+        {
+            case Events.SyncPvP_Show when first is PvpInfo info: ShowMode(info); break;
+            case Events.SyncPVP_MatchSucceed when first is PvpMatchInfo match: MatchSucceed(match); break;
+            case Events.SyncPvP_DropLine when first is FightPvpFinish finish: DropLine(finish); break;
+            case Events.SyncPVP_SelectCard when first is PvpSelCard picks: SelectCard(picks); break;
+            case Events.SyncPVP_CancelMatch: CancelMatch(); break;
+            case Events.SyncPvP_ChangeCard when first is Node dragged && args is [_, Node target, Node home, ..]: ChangeCard(dragged, target, home); break;
+            case Events.SyncPvP_Reward when first is List<WeekWinAward> awards:
+                _SyncAwardList = awards;
+                ShowAwardStrip();
+                break;
+        }
+    }
+
+    /// <summary>The mode page. A state without cards shows the default leader rather than reading a first entry.</summary>
+    private void ShowMode(PvpInfo info)
+    {
+        (_PvPData, _SyncAwardList, GameCommonData._iSyncPvPWinNum) = (info, info.winaward, info.winnum);
+        var leader = charMe?.charHead is { Length: > 0 } head && head != "@" ? head : DefaultLeader;
+        if (info.cardlist.Count == 0)
+        {
+            ZKLogger.Log("the mode's state has no card list; the leader is shown unawakened");
+        }
+
+        var awakened = info.cardlist is [{ cardstatus: > 0 }, ..];
+        UICommonFunction.Get().GetTableCardAndModel(leader, out var card, out var model);
+        if (awakened && card is { modeID2: > 0 } && GameTableMagr.Find<TableModel>()?.GetModel(card.modeID2) is { } second)
+        {
+            model = second;
+        }
+
+        m_LeaderName.Text = card?.cardName ?? "";
+        m_LeaderCv.Text = card?.CardCvName ?? "";
+        UIUtil.SetCommonImage(m_LeaderHead, model?.HalfIcon is { Length: > 0 } half ? half : model?.ModelIcon ?? "", PageNameConst.SyncPvP);
+        m_WinNum.Text = $"{info.winnum}";
+        ShowAwardStrip();
+        LuaHelper?.SendNotice("OnShowButton", info.extension);
+    }
+
+    /// <summary>Hands the strip's text and milestones to the script, and draws the bottom bar.</summary>
+    private void ShowAwardStrip()
+    {
+        var wins = _PvPData?.winnum ?? 0;
+        var text = string.IsNullOrEmpty(_PvPData?.extension) ? $"1,{wins}" : $"{_PvPData!.extension},{wins}";
+        LuaHelper?.SendNoticeM("OnShowInfo", text, _SyncAwardList);
+        var lost = _PvPData?.losesum ?? 0;
+        m_Progress.Value = lost < 1 ? 0 : (lost - 1) / 180f;
+    }
+
+    /// <summary>The state of the milestone of <paramref name="wins"/>: 1 claimable, 2 claimed, 0 locked or unknown.</summary>
+    /// <summary>The preview's flag of a box still to be won.</summary>
+    private const int NotClaimed = 1;
+
+    public int GetBoxState(int wins)
+    {
+        if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)
+        {
+            ZKLogger.LogError($"no milestone of {wins} wins");
+            return 0;
+        }
+
+        return milestone.ifaward == 1 ? 2 : milestone.ifaward == 0 && (_PvPData?.winnum ?? 0) >= wins ? 1 : 0;
+    }
+
+    /// <summary>A claimable box is claimed, a claimed one says so, a locked one shows what it holds.</summary>
+    public void OnClickBox(CBoxData box)
+    {
+        switch (box.iState)
+        {
+            case 1: NetManager.Get().RequestSyncPVPAward(box.iScore); break;
+            case 0: CommonRewardMgr.Get().PreviewRewardList(box.RewardList, NotClaimed, ""); break;
+            default: PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyHaveAward"); break;
+        }
+    }
+
+    /// <summary>The script's box of <paramref name="wins"/>: its record, with the rewards of its package, goes to <see cref="OnClickBox"/>.</summary>
+    public void ClickMilestone(int wins)
+    {
+        var gift = GameTableMagr.Find<TableSyncPvPAward>()?.GetSyncPvPAward(wins)?.giftCode;
+        var rewards = (UI_CommonFun.Get().GetGiftGoodList(gift) ?? []).ConvertAll(item =>
+            new RewardData { itemcode = item.goodCode, count = item.goodNum, type = RewardData.RewardType.Type_Item });
+        OnClickBox(new CBoxData(rewards, "", GetBoxState(wins), 0, wins, null));
+    }
+
+    private void OnBack()
+    {
+        GameUIManager.Get().Hide(PageNameConst.SyncPvP);
+        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
+        NetManager.Get().SendPacket(Cmd.SendMsg_Huodong);
+    }
+
+    private void OnMatch()
+    {
+        m_MatchRectTrans.SetActive(true);
+        m_CancelBtn.Node.SetActive(false);
+        TimerMagr.Get().AddTimer(CancelShownAfter, ShowCancel, null);
+        _MatchTime = 0;
+        TimerMagr.Get().AddTimer(MatchSeconds, 1, MatchOver, MatchTick, null, true);
+        NetManager.Get().RequestSyncMatch(_iCostToggle);
+    }
+
+    private void ShowCancel(object? _) => m_CancelBtn.Node.SetActive(true);
+
+    private void MatchTick(object? _)
+    {
+        _MatchTime++;
+        m_MatchTimeLb.Text = $"00:{(int)_MatchTime:00}";
+        if (_MatchTime >= MatchSeconds + 1)
+        {
+            NetManager.Get().RequestSyncCancelMatch();
+        }
+    }
+
+    private void MatchOver(object? _) => NetManager.Get().RequestSyncCancelMatch();
+
+    private void CancelMatch()
+    {
+        m_MatchRectTrans.SetActive(false);
+        TimerMagr.Get().RemoveTimer(MatchOver);
+    }
+
+    private void MatchSucceed(PvpMatchInfo match)
+    {
+        _MatchInfo = match;
+        m_MatchRectTrans.SetActive(false);
+        TimerMagr.Get().RemoveTimer(MatchOver);
+        if (match.matchsucc == 0)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_MatchingFailure");
+            return;
+        }
+
+        AudioManager.Get().PlayerOneShot(MatchSound);
+        ShowPage(m_PrepareRectTrans);
+        FillPlayer(m_Me, Me(match));
+        FillPlayer(m_Opponent, Opponent(match));
+        TimerMagr.Get().AddTimer(FaceOffSeconds, OpenDraft, null);
+    }
+
+    private PvpMatchInfo.uinfo? Me(PvpMatchInfo match) => match.ulist.Find(user => user.rid == NetManager.Get().charMeServerID);
+
+    private PvpMatchInfo.uinfo? Opponent(PvpMatchInfo match)
+    {
+        var rival = match.ulist.Find(user => user.rid != NetManager.Get().charMeServerID);
+        (GameCommonData.sRivalName, GameCommonData.sRivalSpt) = (rival?.rolename ?? "", rival?.leader ?? "");
+        return rival;
+    }
+
+    private static void FillPlayer(Node block, PvpMatchInfo.uinfo? user)
+    {
+        UICommonFunction.Get().GetTableCardAndModel(user?.leader is { Length: > 0 } code && code != "@" ? code : DefaultLeader, out _, out var model);
+        if (block.Find("Head")?.Get<Picture>() is { } head)
+        {
+            UIUtil.SetCommonImage(head, model?.ModelIcon ?? "", PageNameConst.SyncPvP);
+        }
+
+        if (block.Find("PlayerName")?.Get<Label>() is { } name)
+        {
+            name.Text = UICommonFunction.Get().GetNameText(user?.rolename, name);
+        }
+
+        if (block.Find("ServerName")?.Get<Label>() is { } server)
+        {
+            server.Text = user?.servername ?? "";
+        }
+    }
+
+    private void OpenDraft(object? _)
+    {
+        if (_MatchInfo is not { } match)
+        {
+            return;
+        }
+
+        ShowPage(m_SelectRectTrans);
+        _bMyTurn = match.selectrid == NetManager.Get().charMeServerID;
+        m_NormalRect.SetActive(true);
+        m_ArrayRect.SetActive(false);
+        m_OppoInfo.SetActive(true);
+        m_Vs.SetActive(false);
+        m_BuffLabel.Text = ZKLangurage.Format("IDS_SyncPvP_Bonus", match.addno);
+        m_BuffLabel.Node.SetActive(match.addno > 0);
+        _iCanSelectCount = match.selectnum;
+        _MySelectList.Clear();
+        _OppoSelectList.Clear();
+        _NowSelectList.Clear();
+        _MeLastList.Clear();
+        _OppoLastList.Clear();
+        ReadBuffs(match.extension);
+        FillInfo(m_MeInfo, m_MeHalf, Me(match));
+        FillInfo(m_OppoInfo, m_OppoHalf, Opponent(match));
+        ShowPool();
+        MarkTurnSlots();
+        ShowTeams();
+        ShowTurn();
+        m_FirstPick.SetActive(true);
+        m_FirstPick.LocalPosition = new Vector3(_bMyTurn ? -FirstPickX : FirstPickX, FirstPickY, 0);
+        ShowSlotEffects();
+    }
+
+    private void ReadBuffs(string extension)
+    {
+        _myBuffs.Clear();
+        _otherBuffs.Clear();
+        foreach (var entry in extension.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = entry.Split('_', 2);
+            if (parts.Length < 2)
+            {
+                continue;
+            }
+
+            var codes = parts[1].Split(':', StringSplitOptions.RemoveEmptyEntries);
+            (parts[0] == NetManager.Get().rid ? _myBuffs : _otherBuffs).UnionWith(codes);
+        }
+    }
+
+    private static void FillInfo(Node block, Node half, PvpMatchInfo.uinfo? user)
+    {
+        FillPlayer(block, user);
+        if (block.Find("Name")?.Get<Label>() is { } name)
+        {
+            name.Text = UICommonFunction.Get().GetNameText(user?.rolename, name);
+        }
+
+        if (block.Find("SeverName")?.Get<Label>() is { } server)
+        {
+            server.Text = user?.servername ?? "";
+        }
+
+        UICommonFunction.Get().GetTableCardAndModel(user?.leader is { Length: > 0 } code && code != "@" ? code : DefaultLeader, out _, out var model);
+        if (half.Get<Picture>() is { } picture)
+        {
+            UIUtil.SetCommonImage(picture, model?.HalfIcon is { Length: > 0 } icon ? icon : model?.ModelIcon ?? "", PageNameConst.SyncPvP);
+        }
+    }
+
+    private static string IconOf(PvpMatchInfo.BaseCard card)
+    {
+        UICommonFunction.Get().GetTableCardAndModel(card.cardcode, out var row, out var model);
+        if (card.devstatus == 1 && row is { modeID2: > 0 } && GameTableMagr.Find<TableModel>()?.GetModel(row.modeID2) is { } second)
+        {
+            model = second;
+        }
+
+        return model?.ModelIcon ?? "";
+    }
+
+    private bool IsConfirmed(PvpMatchInfo.BaseCard card) => _MySelectList.Contains(card) || _OppoSelectList.Contains(card);
+
+    private void ShowPool()
+    {
+        var pool = _MatchInfo?.cards ?? [];
+        for (var i = 0; i < Math.Min(PoolSize, m_PoolCells.Count); i++)
+        {
+            var cell = m_PoolCells[i];
+            if (i >= pool.Count)
+            {
+                ZKLogger.LogError("the draft pool is short of twenty cards");
+                cell.SetActive(false);
+                continue;
+            }
+
+            var card = pool[i];
+            cell.SetActive(true);
+            if (cell.Find("RoleIcon")?.Get<Picture>() is { } icon)
+            {
+                UIUtil.SetCommonImage(icon, IconOf(card), PageNameConst.SyncPvP);
+            }
+
+            if (cell.Find("Lv")?.Get<Label>() is { } level)
+            {
+                level.Text = ZKLangurage.Format("IDS_NumLevel", card.curlev);
+            }
+
+            cell.Find("SelectedObj")?.SetActive(IsConfirmed(card));
+            cell.Find("Select")?.SetActive(_NowSelectList.Contains(card));
+            cell.Find("mebuff")?.SetActive(_myBuffs.Contains(card.cardcode));
+        }
+    }
+
+    private void ShowTeams()
+    {
+        ShowTeam(m_MeSlots, [.. _MySelectList, .. _NowSelectList]);
+        ShowTeam(m_OppoSlots, _OppoSelectList);
+    }
+
+    private void ShowTeam(List<Node> slots, List<PvpMatchInfo.BaseCard> cards)
+    {
+        foreach (var (index, slot) in slots.Index())
+        {
+            var card = index < cards.Count ? cards[index] : null;
+            slot.Find("Empty")?.SetActive(card is null);
+            if (slot.Find("Full") is not { } full)
+            {
+                continue;
+            }
+
+            full.SetActive(card is not null);
+            if (card is null)
+            {
+                continue;
+            }
+
+            if (full.Find("HeadTex")?.Get<Picture>() is { } head)
+            {
+                UIUtil.SetCommonImage(head, IconOf(card), PageNameConst.SyncPvP);
+            }
+
+            full.Find("mebuff")?.SetActive(_myBuffs.Contains(card.cardcode));
+            full.Find("enemybuff")?.SetActive(_otherBuffs.Contains(card.cardcode));
+            full.Find("AroundEffect")?.SetActive(false);
+            full.Find("TwinkleEffect")?.SetActive(false);
+        }
+    }
+
+    private void MarkTurnSlots()
+    {
+        var (list, done) = _bMyTurn ? (_MeLastList, _MySelectList.Count) : (_OppoLastList, _OppoSelectList.Count);
+        list.AddRange(Enumerable.Range(done, Math.Max(0, _iCanSelectCount)));
+    }
+
+    private void ShowSlotEffects()
+    {
+        SlotEffects(m_MeSlots, _MeLastList, _bMyTurn);
+        SlotEffects(m_OppoSlots, _OppoLastList, !_bMyTurn);
+    }
+
+    /// <summary>The picker's coming slots wait; the other side's last filled slots twinkle once and leave the list.</summary>
+    private static void SlotEffects(List<Node> slots, List<int> marked, bool picking)
+    {
+        foreach (var slot in slots)
+        {
+            slot.Find("Empty/AroundEffect")?.SetActive(false);
+            slot.Find("Full/TwinkleEffect")?.SetActive(false);
+        }
+
+        foreach (var index in marked.Where(index => index >= 0 && index < slots.Count))
+        {
+            slots[index].Find(picking ? "Empty/AroundEffect" : "Full/TwinkleEffect")?.SetActive(true);
+        }
+
+        if (!picking)
+        {
+            marked.Clear();
+        }
+    }
+
+    private void ShowTurn()
+    {
+        m_Vs.SetActive(false);
+        m_MeTips.SetActive(_bMyTurn);
+        m_MeRound.SetActive(_bMyTurn);
+        m_MeTurnEffect.SetActive(_bMyTurn);
+        m_OppoTips.SetActive(!_bMyTurn);
+        m_OppoRound.SetActive(!_bMyTurn);
+        m_OppoTurnEffect.SetActive(!_bMyTurn);
+        var zoom = int.TryParse(UI_CommonFun.Get().GetClacDataByKey("zoomrate"), out var percent) ? percent / 100f : 1f;
+        Shade(_bMyTurn ? m_MeHalf : m_OppoHalf, 1, 1);
+        Shade(_bMyTurn ? m_OppoHalf : m_MeHalf, zoom, ShrunkTint);
+        if (_bMyTurn)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(YourTurnMessage));
+            AudioManager.Get().PlayerOneShot(TurnSound);
+        }
+
+        m_EnsureBtn.Node.SetActive(_bMyTurn);
+        m_TipsLb.Text = $"0/{_iCanSelectCount}";
+        _fSelectTime = Tunable("picktime");
+        TimerMagr.Get().AddTimer(_fSelectTime, 1, PickTimeOut, PickTick, null, true);
+    }
+
+    private static void Shade(Node half, float scale, float tint)
+    {
+        half.LocalScale = new Vector3(scale, scale, 1);
+        if (half.Get<Picture>() is { } picture)
+        {
+            picture.Color = new Color(tint, tint, tint, 1);
+        }
+    }
+
+    private static int Tunable(string key) => int.TryParse(UI_CommonFun.Get().GetClacDataByKey(key), out var value) ? value : 0;
+
+    private void PickTick(object? _)
+    {
+        m_CountDownGrid.SetActive(true);
+        _fSelectTime--;
+        var shown = Math.Max(0, (int)_fSelectTime);
+        m_CountDown.Text = $"{shown}";
+        if (_fSelectTime < Tunable("selecttime") && _fSelectTime > -1)
+        {
+            AudioManager.Get().PlayerOneShot(TickSound);
+        }
+    }
+
+    /// <summary>On the player's turn the first free cards in pool order fill what is still to choose, and go.</summary>
+    private void PickTimeOut(object? _)
+    {
+        m_CountDownGrid.SetActive(false);
+        if (!_bMyTurn || _iCanSelectCount is not (1 or 2))
+        {
+            return;
+        }
+
+        foreach (var card in _MatchInfo?.cards ?? [])
+        {
+            if (_NowSelectList.Count >= _iCanSelectCount)
+            {
+                break;
+            }
+
+            if (!IsConfirmed(card) && !_NowSelectList.Contains(card))
+            {
+                _NowSelectList.Add(card);
+            }
+        }
+
+        SendPicks();
+    }
+
+    private void OnPoolClick(int index)
+    {
+        if (_MatchInfo?.cards is not { } pool || index >= pool.Count)
+        {
+            return;
+        }
+
+        if (!_bMyTurn)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NotYouChoose");
+            return;
+        }
+
+        var card = pool[index];
+        if (_NowSelectList.Remove(card))
+        {
+            m_PoolCells[index].Find("Select")?.SetActive(false);
+        }
+        else if (_NowSelectList.Count >= _iCanSelectCount)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_EnoughCancelReselects");
+            return;
+        }
+        else
+        {
+            _NowSelectList.Add(card);
+            m_PoolCells[index].Find("Select")?.SetActive(true);
+        }
+
+        ShowTeams();
+        m_TipsLb.Text = $"{_NowSelectList.Count}/{_iCanSelectCount}";
+    }
+
+    private void OnEnsure()
+    {
+        if (!_bMyTurn)
+        {
+            return;
+        }
+
+        if (_NowSelectList.Count < _iCanSelectCount)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ChooseCardNoEnough");
+            return;
+        }
+
+        StopPickCountdown();
+        SendPicks();
+    }
+
+    private void SendPicks()
+    {
+        if (_NowSelectList.Count == 0)
+        {
+            return;
+        }
+
+        var second = _iCanSelectCount == 1 || _NowSelectList.Count < 2 ? "" : _NowSelectList[1].cardcode;
+        NetManager.Get().RequestSyncSelectCard(_NowSelectList[0].cardcode, second);
+    }
+
+    private void StopPickCountdown()
+    {
+        m_CountDownGrid.SetActive(false);
+        TimerMagr.Get().RemoveTimer(PickTimeOut);
+    }
+
+    private void SelectCard(PvpSelCard picks)
+    {
+        AudioManager.Get().PlayerOneShot(PickedSound);
+        var mine = picks.selectedrid == NetManager.Get().charMeServerID;
+        foreach (var code in picks.cards)
+        {
+            (mine ? _MySelectList : _OppoSelectList).AddRange((_MatchInfo?.cards ?? []).Where(card => card.cardcode == code));
+        }
+
+        _bMyTurn = picks.selectrid == NetManager.Get().charMeServerID;
+        _iCanSelectCount = picks.selectnum;
+        _NowSelectList.Clear();
+        if (picks.selectnum == 0)
+        {
+            StopPickCountdown();
+            ShowTeams();
+            ShowPool();
+            StartArrangement();
+            return;
+        }
+
+        MarkTurnSlots();
+        ShowTeams();
+        ShowPool();
+        ShowTurn();
+        ShowSlotEffects();
+    }
+
+    private void StartArrangement()
+    {
+        Shade(m_MeHalf, 1, 1);
+        Shade(m_OppoHalf, 1, 1);
+        foreach (var node in new[] { m_MeTurnEffect, m_OppoTurnEffect, m_FirstPick, m_MeRound, m_OppoRound, m_NormalRect, m_OppoInfo, m_MeTips, m_OppoTips })
+        {
+            node.SetActive(false);
+        }
+
+        m_EnsureBtn.Node.SetActive(false);
+        m_ArrayRect.SetActive(true);
+        m_Vs.SetActive(true);
+        _ArrayTime = Tunable("sortingttime");
+        TimerMagr.Get().AddTimer(_ArrayTime, 1, ArrangementOver, ArrangementTick, null, true);
+    }
+
+    private void ArrangementTick(object? _)
+    {
+        try
+        {
+            _ArrayTime--;
+            m_ArrayNum.Text = $"{Math.Max(0, (int)_ArrayTime)}";
+            if (_ArrayTime < Tunable("sorttime"))
+            {
+                AudioManager.Get().PlayerOneShot(TickSound);
+            }
+        }
+        catch (Exception exception)
+        {
+            ZKLogger.LogException(exception);
+        }
+    }
+
+    private void ArrangementOver(object? _) => NetManager.Get().RequestSyncChangeArray(_MySelectList);
+
+    /// <summary>The dragged card and the slot's card change cells; the list follows when both are filled slots.</summary>
+    private void ChangeCard(Node dragged, Node target, Node home)
+    {
+        var other = target.Parent;
+        if (other is null)
+        {
+            return;
+        }
+
+        dragged.SetParent(other, keepWorldPlace: true);
+        target.SetParent(home, keepWorldPlace: true);
+        Spring.Begin(dragged, Vector3.Zero, SyncPvPDragItem.SpringStrength);
+        Spring.Begin(target, Vector3.Zero, SyncPvPDragItem.SpringStrength);
+        if (int.TryParse(home.Name, out var from) && int.TryParse(other.Name, out var to)
+            && from >= 0 && to >= 0 && from < _MySelectList.Count && to < _MySelectList.Count)
+        {
+            (_MySelectList[from], _MySelectList[to]) = (_MySelectList[to], _MySelectList[from]);
+        }
+    }
+
+    private void DropLine(FightPvpFinish finish)
+    {
+        StopAllTimers();
+        ShowPage(m_MainRectTrans);
+        m_BtnBack.Node.SetActive(true);
+        _SyncAwardList = finish.winaward;
+        if (_PvPData is not null)
+        {
+            _PvPData.winnum = finish.winnum;
+        }
+
+        GameCommonData._iSyncPvPWinNum = finish.winnum;
+        m_WinNum.Text = $"{finish.winnum}";
+        ShowAwardStrip();
+
+        // After a played fight the result opens from the fight's end instead.
+        if (GameBattleMgr.Get().battleState == BattleState.State_None)
+        {
+            GameUIManager.Get().Show(PageNameConst.SyncPVPResult);
+            GameUIManager.Get().OnEventHandler(Events.SyncPvP_ResultShow, PageNameConst.SyncPVPResult, false, finish);
+        }
+    }
+
+    private void OnRefreshSyncState()
+    {
+        PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_MatchConnectionUnstable");
+        StopAllTimers();
+        m_MatchRectTrans.SetActive(false);
+        ShowPage(m_MainRectTrans);
+        NetManager.Get().RequestSyncPvP();
+        LuaHelper?.SendNotice("RefreshMatchState");
+    }
+
+    /// <summary>Every timer of the window, so that a hidden or reset window sends no cancel, pick or order later.</summary>
+    private void StopAllTimers()
+    {
+        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, ShowCancel, OpenDraft, PickTimeOut, ArrangementOver, AskStateIfEmpty })
+        {
+            TimerMagr.Get().RemoveTimer(timer);
+        }
+    }
+
+    private void ShowPage(Node page)
+    {
+        foreach (var each in new[] { m_MainRectTrans, m_PrepareRectTrans, m_SelectRectTrans })
+        {
+            each.SetActive(each == page);
+        }
+
+        if (page != m_MainRectTrans)
+        {
+            m_MatchRectTrans.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Pvp;
+
+/// <summary>
+/// The end of a matched duel: won or lost, the win count, the week's strip and the loss protection. Opened after a played
+/// fight its OK also leaves the fight; opened by the mode's window it only closes.
+/// </summary>
+public class P_SyncPVP_Result : PanelBase
+{
+    public Node m_TitleWin = null!;
+    public Node m_TitleLose = null!;
+    public Node m_BarTrans = null!;
+    public ProgressBar m_Bar = null!;
+    public Toggle m_Toggle = null!;
+    public Label m_ToggleNum = null!;
+    public Label m_WinLabel = null!;
+    public Button m_BtnOK = null!;
+
+    public bool _bFightShow = true;
+    public FightPvpFinish? _FinishData;
+    public List<WeekWinAward> _SyncAwardList = [];
+    public int _iLoseCost;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        m_BtnOK.AddMissingOnClick(OnOK);
+        m_Toggle.Changed.Clear();
+        m_Toggle.Changed.Add(() => OnToggle(m_Toggle.Value));
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        switch ((Events)eventId)
+        {
+            case Events.SyncPvP_ResultShow when args is [bool fight, FightPvpFinish finish, ..]:
+                Fill(fight, finish);
+                break;
+            case Events.SyncPvP_Reward when args is [List<WeekWinAward> awards, ..]:
+                _SyncAwardList = awards;
+                ShowStrip();
+                break;
+        }
+    }
+
+    private void Fill(bool fight, FightPvpFinish finish)
+    {
+        (_bFightShow, _FinishData, _SyncAwardList) = (fight, finish, finish.winaward);
+        _iLoseCost = int.TryParse(UI_CommonFun.Get().GetClacDataByKey("buylosepay"), out var cost) ? cost : 0;
+        ShowToggle(finish);
+        ShowStrip();
+        m_TitleWin.SetActive(finish.winlose > 0);
+        m_TitleLose.SetActive(finish.winlose == 0);
+        m_WinLabel.Text = $"{finish.winnum}";
+    }
+
+    /// <summary>Hidden at every filling: nothing of this window offers it by itself.</summary>
+    private void ShowToggle(FightPvpFinish finish)
+    {
+        m_Toggle.Set(false, notify: false);
+        m_Toggle.Node.SetActive(false);
+        var diamonds = UICommonFunction.Get().GetCharDatMe()?.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) ?? 0;
+        m_ToggleNum.Text = diamonds < _iLoseCost ? $"[FF4040]{_iLoseCost}[-]" : $"{_iLoseCost}";
+        _ = finish;
+    }
+
+    private void OnToggle(bool on)
+    {
+        var wins = _FinishData?.winnum ?? 0;
+        if (on && !UICommonFunction.Get().ISEnoughDiamond(_iLoseCost, true))
+        {
+            m_Toggle.Set(false, notify: false);
+            on = false;
+        }
+
+        m_WinLabel.Text = $"{(on ? wins + 1 : wins)}";
+    }
+
+    /// <summary>The strip's text for the script; the bar from the second value of the finish's extension.</summary>
+    private void ShowStrip()
+    {
+        var wins = _FinishData?.winnum ?? 0;
+        var parts = (_FinishData?.extension ?? "").Split('_');
+        var text = parts is [var a, var b, ..] && (_FinishData?.extension ?? "") != "" ? $"{a},{b},{wins}" : $"1,0,{wins}";
+        LuaHelper?.SendNoticeM("OnShowInfo", text, _SyncAwardList);
+        var second = parts.Length > 1 && int.TryParse(parts[1], out var value) ? value : 0;
+        m_Bar.Value = second < 1 ? 0 : (second - 1) / 180f;
+    }
+
+    /// <summary>The state of a milestone against the finish's wins: 1 claimable, 2 claimed, 0 otherwise.</summary>
+    /// <summary>The preview's flag of a box still to be won.</summary>
+    private const int NotClaimed = 1;
+
+    public int GetBoxState(int wins)
+    {
+        if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)
+        {
+            ZKLogger.LogError($"no milestone of {wins} wins");
+            return 0;
+        }
+
+        return milestone.ifaward == 1 ? 2 : (_FinishData?.winnum ?? 0) >= wins ? 1 : 0;
+    }
+
+    public void OnClickBox(CBoxData box)
+    {
+        switch (box.iState)
+        {
+            case 1: NetManager.Get().RequestSyncPVPAward(box.iScore); break;
+            case 0: CommonRewardMgr.Get().PreviewRewardList(box.RewardList, NotClaimed, ""); break;
+            default: PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyHaveAward"); break;
+        }
+    }
+
+    private void OnOK()
+    {
+        if (m_Toggle.Value)
+        {
+            NetManager.Get().RequestSyncAvoidLose();
+        }
+
+        if (_bFightShow)
+        {
+            GameBattleMgr.Get().QuitFightWhenEnd();
+        }
+
+        GameUIManager.Get().Hide(PageNameConst.SyncPVPResult);
+    }
+}

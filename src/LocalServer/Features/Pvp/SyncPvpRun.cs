@@ -1,0 +1,46 @@
+namespace Zoru.LocalServer;
+
+/// <summary>
+/// A role's matched duels: the week's wins and losses with the milestones claimed, and the match under way from its
+/// draft of the shared pool to the end of its fight.
+/// </summary>
+public sealed class SyncPvpRun
+{
+    public int Week { get; set; }
+
+    public int Wins { get; set; }
+
+    public int Losses { get; set; }
+
+    /// <summary>The wins of the week's milestones already claimed.</summary>
+    public List<int> Claimed { get; set; } = [];
+
+    public SyncPvpPhase Phase { get; set; }
+
+    /// <summary>The bot of the match under way.</summary>
+    public long Rival { get; set; }
+
+    /// <summary>The twenty cards of the draft, in the order shown.</summary>
+    public List<string> Pool { get; set; } = [];
+
+    public List<string> Mine { get; set; } = [];
+
+    public List<string> Theirs { get; set; } = [];
+
+    /// <summary>The draft's turn under way, from 0.</summary>
+    public int Turn { get; set; }
+
+    /// <summary>The last match was lost and its loss may still be bought back.</summary>
+    public bool LossToBuyBack { get; set; }
+
+    /// <summary>The realm's week of a moment, by which the runs count.</summary>
+    public static int WeekAt(int unixSeconds) => Weeks.Of(unixSeconds);
+}
+
+public enum SyncPvpPhase
+{
+    Idle,
+    Drafting,
+    Arranging,
+    Fighting,
+}

@@ -1,0 +1,61 @@
+using PacketObject.S2C;
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Pvp;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Engine;
+using Zoru.Engine.UI;
+
+namespace Zoru.Client.Tests.Features.Pvp;
+
+/// <summary>The duels' fight starts with a side missing, the names of their results, and the buy plate of their shop.</summary>
+public sealed class PvpTests : EngineTest
+{
+    /// <summary>A start without one of its sides is logged and left, for either duel: no fight is set up.</summary>
+    [Theory]
+    [InlineData(Cmd.EntryPvpCopy, 0)]
+    [InlineData(Cmd.EntryPvpCopy, 1)]
+    [InlineData(Cmd.ReceiveEnterServicePvP, 0)]
+    [InlineData(Cmd.ReceiveEnterServicePvP, 1)]
+    public void AStartWithASideMissingIsLoggedAndLeft(short command, int emptySide)
+    {
+        var fight = new EnterPvp { copyid = 7301 };
+        (emptySide == 0 ? fight.fighter1 : fight.fighter0).Add(new PacketObject.S2C.Fighter { rid = 1, fightinx = 1 });
+        List<string> warnings = [];
+        void Note(LogEntry entry) => warnings.Add(entry.Message);
+        Log.Written += Note;
+        try
+        {
+            var net = NetManager.Get();
+            net.PacketDispatch(command, new Packet { CMD = command, packet_Data = net.serializer.Encode(fight) });
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Contains(warnings, line => line.Contains("missing a side", StringComparison.Ordinal));
+        Assert.Null(GameBattleMgr.Get().firstMsg);
+    }
+
+    [Theory]
+    [InlineData("Lanternfall_Wren", "Lanternfall", "Wren")]
+    [InlineData("Wren", "", "Wren")]
+    [InlineData("Dawn_Isles_Wren", "Dawn", "Isles_Wren")]
+    [InlineData(null, "", "")]
+    public void AResultsNameIsTheRealmAndTheNameOrTheWholeName(string? text, string realm, string name) =>
+        Assert.Equal((realm, name), P_ServicePvPResult.SplitName(text));
+
+    /// <summary>The plate is lit while the coins cover the price, and lit again once more coins come.</summary>
+    [Fact]
+    public void TheBuyPlateFollowsTheCoinsBothWays()
+    {
+        var item = new Node("Cell").Add<P_ServicePvpShopItem>();
+        item.uiIconButton = new Node("Plate").Add<Sprite>();
+        item.info = new GameTable_dictpvpshop.PvPGoodsNode { gridno = 2, goodscode = "P110003", goodsnum = 5, goodsconsume = "P390001", price = 50 };
+        item.ReloadButtonStatus(49);
+        Assert.Equal((false, "HunPi_BTN_D"), (item.isButtonEnable, item.uiIconButton.SpriteName));
+        item.ReloadButtonStatus(50);
+        Assert.Equal((true, "HunPi_BTN_1"), (item.isButtonEnable, item.uiIconButton.SpriteName));
+    }
+}

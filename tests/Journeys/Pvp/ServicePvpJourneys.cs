@@ -1,0 +1,129 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Pvp;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Pvp;
+
+public static class ServicePvpJourneys
+{
+    private const string Window = "P_ServicePvP";
+
+    /// <summary>
+    /// A same-realm duel in the noon hours: the ranking, a support buff for the day, a fight against a bot of like power,
+    /// its result, the box for the day's first fight, and a purchase in the mode's shop with the coins the fights bring.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ARealmDuelWithABuffIsFoughtItsBoxOpenedAndItsCoinsSpent(Game game)
+    {
+        // 12:30 in the realm's hours, inside the first window of the day.
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            foreach (var card in role.Team)
+            {
+                (card.Level, card.Star, card.Quality) = (30, 3, 3);
+            }
+
+            role.Grant(new Goods(ServicePvpRun.Coin, 40));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        game.Click("Main/BtnPvp");
+        game.WaitFor("P_huodongPVP/Board/ServicePvPBtn");
+        Assert.False(game.IsShown("P_huodongPVP/Board/ServicePvPBtn/Closed"));
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+
+        // Showing the window asks for the ranking, which opens over it.
+        game.WaitFor($"{Window}/ScoreRect/RankMe/ScoreLb");
+        Assert.Equal("1000", game.TextOf($"{Window}/ScoreRect/RankMe/ScoreLb"));
+        Assert.True(game.IsShown($"{Window}/ScoreRect/RankMe/Me"));
+        game.Shot("realm-duel-ranking");
+
+        // The leader's head shows the leader's card.
+        game.Click($"{Window}/ScoreRect/RankList/1/Head");
+        game.WaitFor("P_PlayerInfo");
+        game.Back();
+        game.WaitForGone("P_PlayerInfo");
+        game.Click($"{Window}/ScoreRect/BtnClose");
+        game.WaitForGone($"{Window}/ScoreRect");
+
+        game.WaitFor($"{Window}/Fight/BtnFight");
+        Assert.False(game.IsShown($"{Window}/Fight/OpenTime"));
+        game.Click($"{Window}/BuffArea/Choice/buffItem01");
+        game.WaitForGone($"{Window}/BuffArea/Choice");
+        Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Buff));
+        Assert.Equal("The underdog's attack rises by 10%.", game.TextOf($"{Window}/BuffArea/buff_txt"));
+        game.Shot("realm-duel");
+
+        game.Click($"{Window}/Fight/BtnFight");
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_ServicePvP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
+        Assert.Equal(1, GameBattleMgr.Get().firstMsg?.m_OurBuffId);
+        while (game.WaitForTurnOrResult())
+        {
+            game.Click("Battle/Normal");
+        }
+
+        game.WaitFor("ServicePvPResult/BtnOK", 60);
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>());
+        var won = run.Wins == 1;
+        Assert.Equal(1, run.Joins);
+        Assert.Equal(won ? "1020(20)" : "985(-15)", game.TextOf("ServicePvPResult/Gains/Score"));
+        Assert.Equal(won ? "3000" : "1000", game.TextOf("ServicePvPResult/Gains/Gold"));
+        var team = game.Server.Game.WithRole(id, role => role.Team.Count);
+        Assert.Equal(team, game.Find(won ? "ServicePvPResult/Me/Grid" : "ServicePvPResult/Opponent/Grid")!.Children.Count(cell => cell.IsActiveInHierarchy));
+        game.Shot("realm-duel-result");
+
+        // A later result shows only its own cards, and a name without a realm whole.
+        GameData._OppoPlayerInfo!._Name = "Solo";
+        var next = new PacketObject.S2C.SamePvpFinish { winrid = id, losesamepvp = 990, losepoint = -10, winsamepvp = 1040, winpoint = 20 };
+        next.wincardinfo.Add(new PacketObject.S2C.InCardCodeInfo { cardcode = "C0011", curlevel = 30, curstar = 3, curquality = 3 });
+        next.losecardinfo.Add(new PacketObject.S2C.InCardCodeInfo { cardcode = "C0012", curlevel = 31, curstar = 3, curquality = 3 });
+        GameUIManager.Get().OnEventHandler(Events.ServicePvP_Result, PageNameConst.ServicePvPResult, next);
+        Assert.Equal(1, game.Find("ServicePvPResult/Me/Grid")!.Children.Count(cell => cell.IsActiveInHierarchy));
+        Assert.Equal(1, game.Find("ServicePvPResult/Opponent/Grid")!.Children.Count(cell => cell.IsActiveInHierarchy));
+        Assert.Equal("Solo", game.TextOf("ServicePvPResult/Opponent/PlayerName"));
+        Assert.Equal("1040(20)", game.TextOf("ServicePvPResult/Gains/Score"));
+        game.Click("ServicePvPResult/BtnOK");
+
+        // Back in the mode's window, rebuilt afresh with the ranking over it: the first fight's box waits.
+        game.WaitFor($"{Window}/ScoreRect/BtnClose", 60);
+        Assert.False(game.IsShown($"{Window}/Matching"));
+        game.Click($"{Window}/ScoreRect/BtnClose");
+        game.WaitForGone($"{Window}/ScoreRect");
+        game.WaitFor($"{Window}/JoinArea/Itembtn");
+
+        Assert.Equal(won ? "1" : "0", game.TextOf($"{Window}/WinArea/WinCount/WinLb"));
+        game.Click($"{Window}/JoinArea/Itembtn");
+        game.WaitFor("CommonReward/Close");
+        Assert.Equal([1], game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().ClaimedJoins.ToList()));
+        game.Shot("realm-duel-box");
+        game.Wait(1.2);
+        game.Click("CommonReward/Close");
+        game.WaitForGone("CommonReward");
+
+        // The shop: the coins of the start and of the fight buy the cheaper goods.
+        var coins = game.Server.Game.WithRole(id, role => role.Count(ServicePvpRun.Coin));
+        Assert.Equal(40 + (won ? 60 : 20), coins);
+        game.Click($"{Window}/Actions/BtnShop");
+        game.WaitFor("P_ServicePvPShop/Board/Goods2/BtnBuy");
+        game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == $"{coins}", "the coin balance", 30);
+        Assert.Equal("HunPi_BTN_1", game.Find("P_ServicePvPShop/Board/Goods2/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
+        Assert.Equal("HunPi_BTN_D", game.Find("P_ServicePvPShop/Board/Goods1/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
+        game.Shot("realm-duel-shop");
+        var potions = game.Server.Game.WithRole(id, role => role.Count("P110003"));
+        game.Click("P_ServicePvPShop/Board/Goods2/BtnBuy");
+        game.WaitFor("P_BuyTwo/Buy");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == $"{coins - 50}", "the coins to be spent", 30);
+        Assert.Equal(coins - 50, game.Server.Game.WithRole(id, role => role.Count(ServicePvpRun.Coin)));
+        Assert.Equal(potions + 5, game.Server.Game.WithRole(id, role => role.Count("P110003")));
+        Assert.Equal(coins - 50 >= 50 ? "HunPi_BTN_1" : "HunPi_BTN_D", game.Find("P_ServicePvPShop/Board/Goods2/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
+    }
+}

@@ -1,0 +1,163 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Pvp;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Pvp;
+
+public static class SyncPvpJourneys
+{
+    private const string Window = "SyncPVP";
+
+    /// <summary>
+    /// From the contests' hub a matched duel: the match against a bot, the face-off, the draft of six cards in turns, two of
+    /// them swapped by a drag, the fight on the drafted cards, its result, and the week's first milestone claimed.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AMatchedDuelIsDraftedSwappedFoughtAndItsMilestoneClaimed(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+
+            // Three wins already this week, so that the first milestone waits whatever this fight brings.
+            var run = role.Player.Get<SyncPvpRun>();
+            (run.Week, run.Wins) = (SyncPvpRun.WeekAt((int)game.Server.Game.Clock.Now.ToUnixTimeSeconds()), 3);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        game.Click("Main/BtnPvp");
+        game.WaitFor("P_huodongPVP/Board/SyncPVPBtn");
+        Assert.False(game.IsShown("P_huodongPVP/Board/SyncPVPBtn/Closed"));
+        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+        game.WaitFor($"{Window}/Main/Bottom/BtnMatch");
+        game.WaitFor($"{Window}/Main/Award/Boxes/Box3");
+        Assert.Equal("3", game.TextOf($"{Window}/Main/RoleInfo/WinTime/Num"));
+        Assert.True(game.IsShown($"{Window}/Main/Award/Boxes/Box1/Glow"));
+        Assert.Equal("3 wins", game.TextOf($"{Window}/Main/Award/Boxes/Box1/Wins"));
+        game.Shot("sync-pvp");
+
+        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        game.WaitFor($"{Window}/Prepare/Opponent/PlayerName");
+        var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+        var rival = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Rival);
+        Assert.Equal(rival, window._MatchInfo!.ulist.Single(user => user.rid != id).rid);
+        game.Shot("sync-pvp-face-off");
+
+        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon");
+        Assert.Equal(20, window._MatchInfo.cards.Select(card => card.cardcode).Distinct().Count());
+        var shotTaken = false;
+        while (!game.IsShown($"{Window}/Select/ArrayRect"))
+        {
+            game.WaitUntil(() => game.CanClick($"{Window}/Select/MeTips/EnsureBtn") || game.IsShown($"{Window}/Select/ArrayRect"), "the player's pick", 60);
+            if (game.IsShown($"{Window}/Select/ArrayRect"))
+            {
+                break;
+            }
+
+            var picks = window._iCanSelectCount;
+            var free = window._MatchInfo.cards.Index()
+                .Where(entry => !window._MySelectList.Contains(entry.Item) && !window._OppoSelectList.Contains(entry.Item))
+                .Select(entry => entry.Index).Take(picks).ToList();
+            foreach (var index in free)
+            {
+                game.Click($"{Window}/Select/Normal/{Grid(index)}/Card{index}/Frame");
+            }
+
+            Assert.Equal($"{picks}/{picks}", game.TextOf($"{Window}/Select/MeTips/TipsLb"));
+            if (!shotTaken && window._MySelectList.Count > 0)
+            {
+                game.Shot("sync-pvp-draft");
+                shotTaken = true;
+            }
+
+            var before = window._MySelectList.Count;
+            game.Click($"{Window}/Select/MeTips/EnsureBtn");
+            game.WaitUntil(() => window._MySelectList.Count == before + picks, "the pick to be confirmed", 30);
+        }
+
+        Assert.Equal(6, window._MySelectList.Count);
+        Assert.Equal(6, window._OppoSelectList.Count);
+        var drafted = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.ToList());
+        Assert.Equal(drafted, window._MySelectList.Select(card => card.cardcode));
+
+        // The first two change places; the fighting order that goes out at the end of the countdown follows.
+        game.Drag($"{Window}/Select/MeGrid/0/Full", $"{Window}/Select/MeGrid/1/Full");
+        game.WaitUntil(() => window._MySelectList[0].cardcode == drafted[1], "the swap", 10);
+        Assert.Equal(drafted[0], window._MySelectList[1].cardcode);
+        game.Shot("sync-pvp-arrange");
+
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_SyncPVP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
+        Assert.Equal([drafted[1], drafted[0], .. drafted.Skip(2)], game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.ToList()));
+        while (game.WaitForTurnOrResult())
+        {
+            game.Click("Battle/Normal");
+        }
+
+        game.WaitFor("SyncPVPResult/BtnOK", 60);
+        var (wins, losses) = game.Server.Game.WithPlayer(id, player => (player.Get<SyncPvpRun>().Wins, player.Get<SyncPvpRun>().Losses));
+        Assert.Equal(4, wins + losses);
+        Assert.Equal(wins == 4, game.IsShown("SyncPVPResult/WinTexObj"));
+        Assert.Equal(wins == 3, game.IsShown("SyncPVPResult/LoseTexObj"));
+        Assert.Equal($"{wins}", game.TextOf("SyncPVPResult/WinNumGrid/WinLabel"));
+        game.Shot("sync-pvp-result");
+        game.Click("SyncPVPResult/BtnOK");
+
+        game.WaitFor($"{Window}/Main/Bottom/BtnMatch", 60);
+        Assert.Equal($"{wins}", game.TextOf($"{Window}/Main/RoleInfo/WinTime/Num"));
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click($"{Window}/Main/Award/Boxes/Box1/Box");
+        game.WaitUntil(() => game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Claimed.Contains(3)), "the milestone's claim", 30);
+        Assert.True(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)) > diamonds);
+        game.WaitFor("CommonReward/Close");
+        game.Shot("sync-pvp-milestone");
+
+        // The reward window takes no tap in its first second.
+        game.Wait(1.2);
+        game.Click("CommonReward/Close");
+        game.WaitForGone("CommonReward");
+        game.WaitFor($"{Window}/Main/Award/Boxes/Box1/Claimed");
+
+        // A claimed box says so and claims nothing twice; a box still far off shows what it holds.
+        game.WaitUntil(() => game.CanClick($"{Window}/Main/Award/Boxes/Box3/Box"), "the week's last box", 30);
+        game.Click($"{Window}/Main/Award/Boxes/Box3/Box");
+        game.WaitFor("PreviewReward");
+        Assert.Equal([3], game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Claimed.ToList()));
+    }
+
+    /// <summary>
+    /// A draft left by the back button leaves nothing behind: neither the pick of its time-out nor the fighting order goes
+    /// out later, and the match stays as the server has it.
+    /// </summary>
+    [Journey]
+    public static void ADraftLeftByTheBackButtonSendsNothingLater(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        game.WaitFor($"{Window}/Select/MeTips/EnsureBtn", 30);
+        game.Click($"{Window}/BtnBack");
+        game.WaitForGone(Window);
+
+        // Longer than the pick's time-out and the arrangement's countdown together.
+        game.Wait(60);
+        game.WaitForReplies();
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>());
+        Assert.Equal((SyncPvpPhase.Drafting, 0, 0), (run.Phase, run.Mine.Count, run.Turn));
+    }
+
+    private static string Grid(int index) => index switch
+    {
+        < 5 => "FirstGrid",
+        < 11 => "SecondGrid",
+        < 16 => "ThirdGrid",
+        _ => "FourthGrid",
+    };
+}

@@ -1,0 +1,91 @@
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+public sealed class ServicePvpTests : ServerTest
+{
+    /// <summary>12:30 in the realm's hours (UTC+8): inside the first window of the day.</summary>
+    private static readonly DateTimeOffset Noon = new(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
+
+    [Fact]
+    public void TheHoursComeInOneFormatAndTheMatchIsRefusedOutsideThem()
+    {
+        Server.Clock.Now = Noon.AddHours(2);
+        var (client, login) = NewPlayer();
+        var state = client.Ask<SamePvpInfo>(Cmd.RequestServicePvP, Cmd.ReceiveServicePvP, login.rid);
+        Assert.Equal(("2035-03-05 12:00:00", "2035-03-05 14:00:00"), (state.begin1, state.end1));
+        Assert.Equal(("2035-03-05 20:00:00", "2035-03-05 22:00:00"), (state.begin2, state.end2));
+        Assert.Equal((1, 1000, 0), (state.curdayisuse, state.usersamepvp, state.samepvpbuff));
+        Assert.Equal([1, 2], state.samepvpbuffs);
+        Assert.Equal("92107", client.Refusal(Cmd.RequestServicePvPMatch, login.rid));
+        Assert.Equal(0, client.Ask<CancelMatch>(Cmd.RequestCancelServiceMatch, Cmd.ReceiveCancelServiceMatch, login.rid).cancelcode);
+    }
+
+    [Fact]
+    public void TheDaysBuffStrengthensTheTeamAndTheFightPaysScoreGoldCoinsAndItsBoxes()
+    {
+        Server.Clock.Now = Noon;
+        var (client, login) = NewPlayer();
+        var me = login.rid;
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.ReqSamePvpBuff, me, 9));
+        Assert.Equal(1, client.Ask<SamePvpBuffid>(Cmd.ReqSamePvpBuff, Cmd.RetSamePvpBuff, me, 1).buffid);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.ReqSamePvpBuff, me, 2));
+
+        Assert.Equal(2, client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me).cancelcode);
+        var start = client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP);
+        Assert.Equal((me, 1), (start.joiner1!.rid, start.joiner1.worldpvpbuffid));
+        Assert.StartsWith("Lanternfall_", start.joiner0!.rolename);
+        var (sheets, attacks) = Server.WithRole(me, role => (
+            role.Player.Get<FightInProgress>().Fighters.Where(sheet => sheet.Side == 1).Select(sheet => sheet.Attack).ToList(),
+            role.Team.Select(card => role.Values(card).atk).ToList()));
+        Assert.Equal(attacks.Select(attack => attack + (attack * 10 / 100)), sheets);
+        Assert.Equal(FightCodes.NotYourTurn, client.Refusal(Cmd.RequestServicePvPMatch, me));
+
+        var finish = Play(client, me);
+        var won = finish.winrid == me;
+        var run = Server.WithPlayer(me, player => player.Get<ServicePvpRun>());
+        Assert.Equal((1, won ? 1 : 0, won ? 1020 : 985), (run.Joins, run.Wins, run.Score));
+        Assert.Equal(won ? 1020 : 985, won ? finish.winsamepvp : finish.losesamepvp);
+        Assert.Equal(won ? 60 : 20, Server.WithRole(me, role => role.Count(ServicePvpRun.Coin)));
+        Assert.Equal(won ? 3000 : 1000, Assert.Single((won ? finish.windownlist : finish.losedownlist)[0].myprops, prop => prop.proptype == 22).propsnum);
+        Assert.Equal(run.Score, client.Ask<GameRank>(Cmd.RequestServicePvP_ScoreInfo, Cmd.ReceiveServicePvP_ScoreInfo, me).myrank[0].maxpoint);
+
+        // The first fight's box, by its row number; the win box only after a win.
+        Assert.Equal([1], client.Ask<SamePvpAward>(Cmd.RequestServiceJoinAward, Cmd.ReceiveServiceJoinAward, me, 1).presentgift);
+        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestServiceJoinAward, me, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestServiceJoinAward, me, 2));
+        if (won)
+        {
+            Assert.Equal([1], client.Ask<SamePvpAward>(Cmd.RequestGetServiceAward, Cmd.ReceiveServiceAward, me, 1).presentgift);
+        }
+        else
+        {
+            Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestGetServiceAward, me, 1));
+        }
+
+        // A new day keeps the score and begins the rest afresh.
+        Server.Clock.Advance(TimeSpan.FromDays(1));
+        var state = client.Ask<SamePvpInfo>(Cmd.RequestServicePvP, Cmd.ReceiveServicePvP, me);
+        Assert.Equal((run.Score, 0, 0, 0), (state.usersamepvp, state.joinsum, state.samepvpbuff, state.samepvpjoin.Count));
+    }
+
+    [Fact]
+    public void TheShopSellsForTheCoinAndSlotZeroOnlyTellsTheBalance()
+    {
+        var (client, login) = NewPlayer();
+        var me = login.rid;
+        Assert.Equal(0, client.Ask<PvpShop>(Cmd.PvpShopToServer_1013, Cmd.PvpShopFromServer_1014, me, "0", 0).pvpCoin);
+        Assert.Equal(ErrorCodes.NotEnoughItems, client.Refusal(Cmd.PvpShopToServer_1013, me, "2", 1));
+        Server.WithRole(me, role => role.Grant(new Goods(ServicePvpRun.Coin, 120)));
+        Assert.Equal(20, client.Ask<PvpShop>(Cmd.PvpShopToServer_1013, Cmd.PvpShopFromServer_1014, me, "2", 2).pvpCoin);
+        Assert.Equal(10, Server.WithRole(me, role => role.Count("P110003")));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.PvpShopToServer_1013, me, "9", 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.PvpShopToServer_1013, me, "2", 0));
+    }
+
+    private SamePvpFinish Play(TestClient client, long me)
+    {
+        client.PlayOut(Server, me);
+        return client.Await<SamePvpFinish>(Cmd.ReceiveServicePvPFinish);
+    }
+}
