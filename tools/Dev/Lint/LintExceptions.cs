@@ -30,7 +30,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "BefallFight", "challenges"),
         Coming(Unlisted, "BloodFight", "challenges"),
         Coming(Unlisted, "DailyStory", "guide"),
-        Coming(Unlisted, "DestinyFight", "challenges"),
         Coming(Unlisted, "ExpBook", "games"),
         Coming(Unlisted, "GoldBook", "games"),
         Coming(Unlisted, "P_GuildMain", "guild"),

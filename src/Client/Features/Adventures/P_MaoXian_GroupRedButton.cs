@@ -161,8 +161,17 @@ public class P_MaoXian_GroupRedButton : Component
 
     public void OnClickMaze() => UICommonFunction.Get().Open(PageNameConst.Maze);
 
-    // TODO(challenges): NetManager.OpenPowerHouseTrial()
-    public void OnClickStrongTest() => UICommonFunction.Get().ToastNotBuilt();
+    public void OnClickStrongTest()
+    {
+        if (GameUIManager.Get().HasConfig(PageNameConst.P_StrongTest))
+        {
+            NetManager.Get().OpenPowerHouseTrial();
+        }
+        else
+        {
+            UICommonFunction.Get().ToastNotBuilt();
+        }
+    }
 
     protected override void OnDestroy() => RemoveTimer();
 
@@ -170,6 +179,6 @@ public class P_MaoXian_GroupRedButton : Component
     private (Button Button, string? Window)[] Windows =>
     [
         (collegeFightBtn, PageNameConst.P_Ghost), (bestDuelBtn, null), (SyncPVPBtn, null), (servicePvPBtn, null),
-        (mazeBtn, PageNameConst.Maze), (strongTestBtn, null),
+        (mazeBtn, PageNameConst.Maze), (strongTestBtn, PageNameConst.P_StrongTest),
     ];
 }

@@ -16,6 +16,15 @@ internal static class BloodFights
     /// <summary>The blood week turns five hours into the realm's week.</summary>
     private const int WeekStart = 5 * 3600;
 
+    public static int BossCount(Role role) => role.Tables.Where("copy", "secid", Chapter).Count();
+
+    /// <summary>The bosses of this blood week not yet beaten, for the hub's count.</summary>
+    public static int BossesLeft(Role role)
+    {
+        Settled(role, role.Now);
+        return role.Tables.Where("copy", "secid", Chapter).Count(copy => !role.HasWon(copy.Int("copyid")));
+    }
+
     [Handles(Cmd.SendMsg_GetBloodFightInfo)]
     private static void Info(Request request) => request.Reply(Cmd.RecvMsg_GetBloodFightInfo, Describe(request.Role, request.Tables, request.Now));
 
