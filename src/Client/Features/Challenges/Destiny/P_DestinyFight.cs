@@ -50,6 +50,7 @@ public class P_DestinyFight : PanelBase
 
     public override void OnHide()
     {
+        base.OnHide();
         TimerMagr.Get().RemoveTimer(Timer_ResetClick);
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.DestinyFight);
@@ -266,11 +267,11 @@ public class P_DestinyFight : PanelBase
             return;
         }
 
-        UICommonFunction.Get().GetTableCardAndModel(code, out var card, out var model);
+        UICommonFunction.Get().GetTableCardAndModel(code, out _, out var model);
         role.FindDeep("Name")?.Get<Label>()?.Text = ZKLangurage.Text(model?.name ?? "");
         if (role.FindDeep("HalfTex")?.Get<Picture>() is { } half)
         {
-            UIUtil.SetCommonImage(half, card?.Cardcover ?? "", PageNameConst.DestinyFight);
+            PanelTextureMagr.Get().LoadTexture(half, model?.fullLength ?? "", PageNameConst.DestinyFight);
         }
 
         if (role.Name == "RoleLeftOne")
