@@ -368,14 +368,14 @@ public sealed partial class GameBattleMgr
         7 => LoadingFinishEvt.WinClose_Link,
         3 => LoadingFinishEvt.WinClose_Fate,
         4 => LoadingFinishEvt.WinCloseCopy_BloodFight,
-        17 or 19 => LoadingFinishEvt.WinClose_StrongTest,
+        17 or 19 or 1001 => LoadingFinishEvt.WinClose_StrongTest,
 
         // The modes still to come end at the home screen until their own finish actions are here:
         // TODO(pvp): WinClose_SyncPVP, WinClose_ServicePvP
         // TODO(challenges): WinClose_Befall
         // TODO(maze): WinClose_WorldBoss
         // TODO(guild): WinCloseCopy_Guild, WinClose_GuildPVP
-        1 or 5 or 8 or 10 or 12 or 13 or 1001 => LoadingFinishEvt.BattleBreak,
+        1 or 5 or 8 or 10 or 12 or 13 => LoadingFinishEvt.BattleBreak,
         _ => null,
     };
 

@@ -107,10 +107,11 @@ internal static class StrongTests
         }
         else
         {
+            // Each block of a fight played by hand ends on the turn it waits for; the replay plays that turn on.
             foreach (var step in last.Steps)
             {
                 block = step.Wave > 0 ? fight.BeginWave(step.Wave) : fight.Choose(step.Choice);
-                rounds.AddRange(block.rounds);
+                rounds.AddRange(fight.Pending is null ? block.rounds : block.rounds.SkipLast(1));
             }
         }
 
