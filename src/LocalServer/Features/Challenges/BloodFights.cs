@@ -12,6 +12,7 @@ internal static class BloodFights
     public const int CopyType = 8;
     public const int Chapter = 601;
     public const string Fallen = "92501";
+    public const string Beaten = "92506";
 
     /// <summary>The blood week turns five hours into the realm's week.</summary>
     private const int WeekStart = 5 * 3600;
@@ -35,6 +36,8 @@ internal static class BloodFights
         var copyId = request.Int(2);
         Request.Require(tables.Find("copy", "copyid", copyId)?.Int("copytype") == CopyType);
         var run = Settled(role, request.Now);
+        // A boss beaten this week has nothing left to lose: its fight would pay its drops for nothing.
+        Request.Require(!role.HasWon(copyId), Beaten);
         Request.Require(role.FormationOf(FormationKind.Blood).Any(card => role.Remaining(FormationKind.Blood, card) > 0), Fallen);
         var sides = FightRoster.Of(
             role, tables, copyId, FormationKind.Blood, card => role.Remaining(FormationKind.Blood, card),

@@ -59,6 +59,7 @@ public sealed class BloodFightTests : ServerTest
         Assert.NotEmpty(box.downlist.Single().myprops);
         Assert.Equal(Sweeps.NotEnoughStars, client.Refusal(Cmd.RequestOpenBox, login.rid, 601, 2));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_EnterBloodFight, login.rid, 10101));
+        Assert.Equal(BloodFights.Beaten, client.Refusal(Cmd.SendMsg_EnterBloodFight, login.rid, FirstBoss));
 
         Server.WithRole(login.rid, role =>
         {
