@@ -41,15 +41,7 @@ public static class BloodJourneys
         {
             // A young team, so that the boss lives through the fight with what it lost.
             role.Player.Profile.Level = 16;
-            foreach (var code in s_team)
-            {
-                var card = role.FindCard(code) ?? new OwnedCard { Code = code };
-                card.Level = 1;
-                if (!role.Cards.Contains(card))
-                {
-                    role.Cards.Add(card);
-                }
-            }
+            role.WithCards(1, s_team);
 
             role.Player.Get<Formations>().Places[FormationKind.Blood] =
                 s_team.Select((code, index) => (code, index + 1)).ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
@@ -58,12 +50,7 @@ public static class BloodJourneys
                 role.RecordWin(boss, "1:1:1");
             }
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.WaitForReplies();
+        var id = game.SignInToTheHub();
         Assert.Equal("1/6", game.TextOf("P_MaoXian/bloodButton/Times"));
 
         game.Click("P_MaoXian/bloodButton");
@@ -87,7 +74,7 @@ public static class BloodJourneys
         game.Click($"{Panel}/Team/BtnChallage");
         game.FightToTheEnd("blood-fight");
         game.LeaveTheBloodResult();
-        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Team/Slots");
         game.WaitForReplies();
 

@@ -19,22 +19,9 @@ public static class DestinyJourneys
         game.Server.Game.StartWith(role =>
         {
             (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (12, 500);
-            foreach (var code in new[] { "C0011", "C0012", "C0013", "C0014", "C0015", "C0016", "C0017", "C0018" })
-            {
-                var card = role.FindCard(code) ?? new OwnedCard { Code = code };
-                card.Level = 12;
-                if (!role.Cards.Contains(card))
-                {
-                    role.Cards.Add(card);
-                }
-            }
+            role.WithCards(12, "C0011", "C0012", "C0013", "C0014", "C0015", "C0016", "C0017", "C0018");
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.WaitForReplies();
+        var id = game.SignInToTheHub();
         var tries = game.Server.Game.WithRole(id, role => role.VipRow.Int("destinynum"));
         Assert.Equal($"{tries}/{tries}", game.TextOf("P_MaoXian/destinyButton/Times"));
 
@@ -60,7 +47,7 @@ public static class DestinyJourneys
             "the marks of the share", 10);
         game.Shot("destiny-result");
         game.Click("DestinyResult/CloseButton");
-        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Left/List/GridList/{first}/Used");
         game.WaitForReplies();
         Assert.Equal($"{tries - 1}/{tries}", game.TextOf($"{Panel}/Center/Count/ChallengeCount"));

@@ -27,12 +27,7 @@ public static class StrongTestJourneys
             role.RecordWin(Third - 1, "1:1:1");
             role.Player.Get<StrongTestRun>().Copy = Third;
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.WaitForReplies();
+        var id = game.SignInToTheHub();
 
         // The trial stands among the contests, at the foot of the hall.
         game.Drag("P_MaoXian/Board/View", new System.Numerics.Vector2(0, 700));
@@ -57,7 +52,7 @@ public static class StrongTestJourneys
         game.Click($"{Panel}/Fight");
         game.FightToTheEnd("strong-test-fight");
         game.LeaveTheResult("strong-test-result");
-        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");
         game.WaitForReplies();
         var won = game.Server.Game.WithRole(id, role => role.HasWon(Third));
@@ -73,7 +68,7 @@ public static class StrongTestJourneys
         Assert.Equal(won, Battle.bWin);
         game.Shot("strong-test-replay");
         game.LeaveTheResult();
-        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");
     }
 }
