@@ -53,13 +53,20 @@ public static class DestinyJourneys
         Assert.Equal($"{tries - 1}/{tries}", game.TextOf($"{Panel}/Center/Count/ChallengeCount"));
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Fought));
 
-        // The fought duel is reset for its price and may be fought again.
+        // The fought duel is reset for its price and may be fought again, while another duel is chosen: the reply names
+        // the duel it reset, and that one is redrawn.
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var other = duels.First(duel => duel != first);
+        game.Click($"{Panel}/Left/List/GridList/{other}/Bg");
+        game.WaitFor($"{Panel}/Left/List/GridList/{other}/Selected");
         game.Click($"{Panel}/Left/List/GridList/{first}/Reset");
         game.Click("MessageBox/#OK");
         game.WaitForReplies();
         game.WaitForGone($"{Panel}/Left/List/GridList/{first}/Used");
         Assert.True(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)) < diamonds);
+        Assert.Equal((1, 0), game.Server.Game.WithRole(id, role =>
+            (role.Player.Get<DestinyRun>().Duels.Single(duel => duel.CopyId == first).Resets, role.Player.Get<DestinyRun>().Duels.Single(duel => duel.CopyId == other).Resets)));
+        Assert.True(game.IsShown($"{Panel}/BottomRight/BtnChallenge"));
         game.Shot("destiny-reset");
 
         // The first cumulative reward is due after one duel.

@@ -16,6 +16,8 @@ public class P_DestinyFight : PanelBase
 
     /// <summary>The places whose last seen power is remembered; a duel placed beyond them is not remembered.</summary>
     private const int RememberedPlaces = 8;
+    private static readonly Color Playable = new(0x2A / 255f, 0x35 / 255f, 0x66 / 255f, 1);
+    private static readonly Color Locked = new(0x3A / 255f, 0x3C / 255f, 0x46 / 255f, 1);
 
     /// <summary>The window's close button, which leaves for the adventure hub.</summary>
     public Button m_BtnBack = null!;
@@ -145,7 +147,7 @@ public class P_DestinyFight : PanelBase
         SetCardHead(cell.FindDeep("HeadOppo"), UI_CommonFun.Get().GetTableCopyByID(duel.copyID)?.icon ?? "");
         var owned = GetCardOnHave(duel, false);
         cell.FindDeep("Sblocca")?.SetActive(!owned);
-        cell.FindDeep("Bg2")?.Get<Widget>()?.SetGrey(!owned);
+        cell.FindDeep("Bg2")?.Get<Widget>()?.Color = owned ? Playable : Locked;
         cell.FindDeep("Used")?.SetActive(duel.EnterCount > duel.ResetCount);
         if (cell.FindDeep("Reset")?.Get<Button>() is { } reset)
         {
