@@ -26,8 +26,20 @@ internal static class BloodFights
         return role.Tables.Where("copy", "secid", Chapter).Count(copy => !role.HasWon(copy.Int("copyid")));
     }
 
+    /// <summary>
+    /// The ladder's chapter comes first: the window reads its wins and stars from the client's chapters, which a turned week
+    /// has cleared since the sign-in.
+    /// </summary>
     [Handles(Cmd.SendMsg_GetBloodFightInfo)]
-    private static void Info(Request request) => request.Reply(Cmd.RecvMsg_GetBloodFightInfo, Describe(request.Role, request.Tables, request.Now));
+    private static void Info(Request request)
+    {
+        var role = request.Role;
+        var info = Describe(role, request.Tables, request.Now);
+        var chapter = new ChapterMessage { cursecid0 = role.CurrentChapter(0), cursecid1 = role.CurrentChapter(1) };
+        chapter.usersec.Add(role.Chapter(Chapter));
+        request.Push(Cmd.ReceiveChapterMessage, chapter);
+        request.Reply(Cmd.RecvMsg_GetBloodFightInfo, info);
+    }
 
     [Handles(Cmd.SendMsg_EnterBloodFight)]
     private static void Fight(Request request)
