@@ -9,6 +9,9 @@ public sealed partial class Role(Player player, TableSet tables, int now)
 
     public TableSet Tables => tables;
 
+    /// <summary>The server clock's moment this role is seen at.</summary>
+    public int Now => now;
+
     public int Level => player.Profile.Level;
 
     /// <summary>The level's row of "dictplayerup".</summary>

@@ -170,17 +170,29 @@ public sealed class FightScriptTests : ServerTest
         {
             LinkFights.CopyType => Cmd.RequestLinkFight,
             BloodFights.CopyType => Cmd.SendMsg_EnterBloodFight,
+            DestinyFights.CopyType => Cmd.RequestDestinyFight,
             _ => Cmd.EnterCopyFight,
         };
+        var challenge = enter != Cmd.EnterCopyFight || stage.Int("copytype") == StrongTests.CopyType;
         Server.WithRole(id, role =>
         {
             role.WinThrough(stage.Int("needcopy"));
             // A challenge's id names no chapter and stage; its entry level is its level. The blood ladder takes the main team.
-            role.Player.Profile.Level = enter != Cmd.EnterCopyFight
+            role.Player.Profile.Level = challenge
                 ? stage.Int("enterlev")
                 : Math.Max(stage.Int("enterlev"), (stageId / 100 % 100 - 1) * 5 + stageId % 100);
             role.Player.Get<Formations>().Places[FormationKind.Blood] = role.Team.ToDictionary(card => card.Code, card => card.Place, StringComparer.Ordinal);
             role.Team.ToList().ForEach(card => card.Level = role.Level);
+
+            // A duel is fought from the day's list with the cards it names; the trial only at the copy reached.
+            role.Player.Get<DestinyRun>().Duels = [new DestinyDuel { CopyId = stageId }];
+            role.Player.Get<DestinyRun>().Day = role.Today.Day;
+            foreach (var code in stage.List("duelcards", '#').Where(code => role.FindCard(code) is null))
+            {
+                role.Cards.Add(new OwnedCard { Code = code, Level = role.Level });
+            }
+
+            role.Player.Get<StrongTestRun>().Copy = stageId;
             return 0;
         });
         return Server.PlayStage(id, stageId, wholeScript: wholeScript, enter: enter);

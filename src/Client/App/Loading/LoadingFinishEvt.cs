@@ -138,8 +138,7 @@ public static class LoadingFinishEvt
         NetManager.Get().RequestServicePvP();
     }
 
-    // TODO(challenges): after ShowMain, WinClose_Fate sends RequestDestiny, WinCloseCopy_BloodFight SendMsg_GetBloodFightInfo,
-    // WinClose_Befall RequestBefall and WinClose_StrongTest OpenPowerHouseTrial
+    // TODO(challenges): after ShowMain, WinClose_Befall sends RequestBefall
     // TODO(maze): after ShowMain, WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss
     // TODO(games): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
     // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
@@ -149,6 +148,27 @@ public static class LoadingFinishEvt
     {
         ShowMain();
         NetManager.Get().RequestLinkFightInfo();
+    }
+
+    /// <summary>A duel of fate ends with the duels open afresh, the tries counted anew.</summary>
+    public static void WinClose_Fate()
+    {
+        ShowMain();
+        NetManager.Get().RequestDestiny();
+    }
+
+    /// <summary>The blood ladder opens again with what bosses and cards have left.</summary>
+    public static void WinCloseCopy_BloodFight()
+    {
+        ShowMain();
+        NetManager.Get().SendMsg_GetBloodFightInfo();
+    }
+
+    /// <summary>The strength trial opens again at the copy reached.</summary>
+    public static void WinClose_StrongTest()
+    {
+        ShowMain();
+        NetManager.Get().OpenPowerHouseTrial();
     }
 
     /// <summary>Back to the tower; its state's reply opens it and closes the loading screen.</summary>

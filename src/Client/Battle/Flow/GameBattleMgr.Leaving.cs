@@ -173,8 +173,16 @@ public sealed partial class GameBattleMgr
             return;
         }
 
-        // TODO(challenges): the strength-test rules (StrongTypeIsCanFight) for Type_StrongTest
-        if (!UICommonFunction.Get().IsCanFight(next))
+        if (type == BattleType.Type_StrongTest)
+        {
+            if (!StrongTypeIsCanFight(next))
+            {
+                return;
+            }
+
+            UICommonFunction.Get().GetCharDatMe()?.SetStrongTestCopyId(next);
+        }
+        else if (!UICommonFunction.Get().IsCanFight(next))
         {
             return;
         }
@@ -182,6 +190,19 @@ public sealed partial class GameBattleMgr
         NextCopyLoading();
         NextCopyClear();
         NextCopySendMsg(next);
+    }
+
+    /// <summary>The trial's next copy is fought on only once the player's level reaches the one its row asks.</summary>
+    public static bool StrongTypeIsCanFight(int next)
+    {
+        if (UICommonFunction.Get().GetCharDatMe() is not { } me || next != me.GetNextSTrongTestCopyId)
+        {
+            return true;
+        }
+
+        var copy = GameTableMagr.Find<TableCopy>()?.GetCopy(next);
+        var level = int.TryParse(copy?.X_Y.Split(',').ElementAtOrDefault(1), System.Globalization.CultureInfo.InvariantCulture, out var needed) ? needed : 0;
+        return me.charLevel >= level;
     }
 
     public void NextCopyLoading() => ShowPanel(PageNameConst.Loading);
@@ -347,12 +368,15 @@ public sealed partial class GameBattleMgr
         7 => LoadingFinishEvt.WinClose_Link,
         1 => LoadingFinishEvt.WinClose_SyncPVP,
         12 => LoadingFinishEvt.WinClose_ServicePvP,
+        3 => LoadingFinishEvt.WinClose_Fate,
+        4 => LoadingFinishEvt.WinCloseCopy_BloodFight,
+        17 or 19 or 1001 => LoadingFinishEvt.WinClose_StrongTest,
 
         // The modes still to come end at the home screen until their own finish actions are here:
-        // TODO(challenges): WinClose_Fate, WinCloseCopy_BloodFight, WinClose_Befall, WinClose_StrongTest
+        // TODO(challenges): WinClose_Befall
         // TODO(maze): WinClose_WorldBoss
         // TODO(guild): WinCloseCopy_Guild, WinClose_GuildPVP
-        3 or 4 or 5 or 8 or 10 or 13 or 17 or 19 or 1001 => LoadingFinishEvt.BattleBreak,
+        5 or 8 or 10 or 13 => LoadingFinishEvt.BattleBreak,
         _ => null,
     };
 

@@ -158,8 +158,17 @@ public class P_MaoXian_GroupRedButton : Component
 
     public void OnClickMaze() => UICommonFunction.Get().Open(PageNameConst.Maze);
 
-    // TODO(challenges): NetManager.OpenPowerHouseTrial()
-    public void OnClickStrongTest() => UICommonFunction.Get().ToastNotBuilt();
+    public void OnClickStrongTest()
+    {
+        if (GameUIManager.Get().HasConfig(PageNameConst.P_StrongTest))
+        {
+            NetManager.Get().OpenPowerHouseTrial();
+        }
+        else
+        {
+            UICommonFunction.Get().ToastNotBuilt();
+        }
+    }
 
     protected override void OnDestroy() => RemoveTimer();
 
@@ -167,6 +176,6 @@ public class P_MaoXian_GroupRedButton : Component
     private (Button Button, string? Window)[] Windows =>
     [
         (collegeFightBtn, PageNameConst.P_Ghost), (bestDuelBtn, PageNameConst.P_BestDuel), (SyncPVPBtn, PageNameConst.SyncPvP), (servicePvPBtn, PageNameConst.ServicePvP),
-        (mazeBtn, PageNameConst.Maze), (strongTestBtn, null),
+        (mazeBtn, PageNameConst.Maze), (strongTestBtn, PageNameConst.P_StrongTest),
     ];
 }

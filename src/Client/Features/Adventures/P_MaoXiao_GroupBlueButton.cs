@@ -94,8 +94,7 @@ public class P_MaoXiao_GroupBlueButton : Component
     // TODO(games): NetManager.RequestGoldBookOrExpBookInfo(1)
     public void OnClickExpButton() => Enter(EnumFuncOpenType.Func_ExpBook);
 
-    // TODO(challenges): NetManager.RequestDestiny()
-    public void OnClickDestinyButton() => Enter(EnumFuncOpenType.Func_DuelofFate);
+    public void OnClickDestinyButton() => Enter(EnumFuncOpenType.Func_DuelofFate, NetManager.Get().RequestDestiny);
 
     // TODO(games): DiscoverManger.OpenMainUI(0)
     public void OnClickExploreButton() => Enter(EnumFuncOpenType.Func_Explore);
@@ -103,8 +102,7 @@ public class P_MaoXiao_GroupBlueButton : Component
     /// <summary>The tower opens with the state that its request brings back.</summary>
     public void OnClickTowerButton() => Enter(EnumFuncOpenType.Func_ClimbTower, NetManager.Get().SendMsg_TowerInfo);
 
-    // TODO(challenges): NetManager.SendMsg_GetBloodFightInfo()
-    public void OnClickBloodButton() => Enter(EnumFuncOpenType.Func_Blood);
+    public void OnClickBloodButton() => Enter(EnumFuncOpenType.Func_Blood, NetManager.Get().SendMsg_GetBloodFightInfo);
 
     // TODO(maze): then NetManager.SendMsg_WorldBoss(), open or not
     public void OnClickwordboos() => Enter(EnumFuncOpenType.Func_WorldBoss);
@@ -118,6 +116,8 @@ public class P_MaoXiao_GroupBlueButton : Component
         EnumFuncOpenType.Func_Patrol => PageNameConst.Patrol,
         EnumFuncOpenType.Func_LinkActivity => PageNameConst.LinkFight,
         EnumFuncOpenType.Func_ClimbTower => PageNameConst.Tower,
+        EnumFuncOpenType.Func_DuelofFate => PageNameConst.DestinyFight,
+        EnumFuncOpenType.Func_Blood => PageNameConst.BloodFight,
         _ => null,
     };
 

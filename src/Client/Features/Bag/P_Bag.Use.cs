@@ -66,8 +66,7 @@ public partial class P_Bag
             13 => (F(Func_WeaponArmBadge), () => OpenWeapon(card, P_Weapon.WeaponTabType.Tab_ArmLv), notOpen),
             14 => (F(Func_QualityStar), () => Jump(EnumJumpID.Role_StarUp, [card, RoleUpType.StarUp]), notOpen),
 
-            // TODO(challenges): GameUIManager.OnClickHome, then NetManager.RequestDestiny
-            15 => (F(Func_DuelofFate), Common.ToastNotBuilt, notOpen),
+            15 => (F(Func_DuelofFate), () => { GameUIManager.Get().OnClickHome(); NetManager.Get().RequestDestiny(); }, notOpen),
             16 => (null, () => BoxAndKey(row, item), null),
             17 => (F(Func_AsyncPVP), () => Common.Open(PageNameConst.PvP), notOpen),
 

@@ -7,6 +7,9 @@ namespace Zoru.Client.Net;
 public partial class NetManager
 {
     private const int LinkBuyKind = 3;
+    private const int MiJingReviewMark = 24;
+    private const int MiJingReviewType = 1002;
+    private const int StrongTestRoundLimit = 20;
 
     public void RequestLinkFightInfo() => SendPacket(Cmd.RequestLinkFightInfo);
 
@@ -25,6 +28,140 @@ public partial class NetManager
     }
 
     public void RequestBuyLinkCount() => SendPacket(Cmd.RequestBuyChallengeCount, LinkBuyKind);
+
+    public void SendMsg_GetBloodFightInfo()
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_GetBloodFightInfo);
+        }
+    }
+
+    public void SendMsg_EnterBloodFight(int copyid)
+    {
+        if (CharMagr.MyData is not null)
+        {
+            SendPacket(Cmd.SendMsg_EnterBloodFight, copyid);
+        }
+    }
+
+    public void RequestDestiny() => SendPacket(Cmd.RequestDestiny);
+
+    public void RequestDestinyFight(int copyId, int iDouble) => SendPacket(Cmd.RequestDestinyFight, copyId, iDouble);
+
+    public void RequestDestinyCount() => SendPacket(Cmd.RequestDestinyCount);
+
+    public void RequestResetDestinyCopy(int copyID) => SendPacket(Cmd.RequestResetDestinyCopy, copyID);
+
+    public void RequestFreshLifeact() => SendPacket(Cmd.RequestFreshLifeact);
+
+    public void RequestFreshNumAward(int count) => SendPacket(Cmd.RequestFreshNumAward, count);
+
+    public void OpenPowerHouseTrial() => SendPacket(Cmd.OpenPowerHouseTrial);
+
+    public void RequestStrongTest_NodeAward() => SendPacket(Cmd.RequestStrongTest_NodeAward);
+
+    public void RequestStrongTest_HideCopy() => SendPacket(Cmd.RequestStrongTest_HideCopy);
+
+    public void RequestStrongTest_NodeAwardReceive(int stage, int nodeId, int isFree) =>
+        SendPacket(Cmd.RequestStrongTest_NodeAwardReceive, stage, nodeId, isFree);
+
+    public void RequestStrongTest_HideCopyReceive(int id, int type) => SendPacket(Cmd.RequestStrongTest_HideCopyReceive, id, type);
+
+    public void RequestStrongTestVideo() => SendPacket(Cmd.RequestStrongTestVideo);
+
+    public void SendStrongTestEnterHideCopyId(int copyId) => SendPacket(Cmd.SendStrongTestEnterHideCopyId, copyId);
+
+    [Receives(Cmd.RecvMsg_GetBloodFightInfo)]
+    private void RecvMsg_GetBloodFightInfo(BloodInfo reply)
+    {
+        ArrayDataMgr.Get().SetBloodFightArrayData([.. reply.bloodcards]);
+        GameUIManager.Get().Show(PageNameConst.BloodFight);
+        TellPanel(Events.BloodFight_Open, PageNameConst.BloodFight, reply);
+    }
+
+    [Receives(Cmd.ReceiveDestiny)]
+    private void ReceiveDestiny(LifeAct reply)
+    {
+        GameUIManager.Get().Show(PageNameConst.DestinyFight);
+        TellPanel(Events.DestinyFight, PageNameConst.DestinyFight, reply);
+    }
+
+    [Receives(Cmd.ReceiveFreshLifeact)]
+    private void ReceiveFreshLifeact(LifeAct reply)
+    {
+        GameUIManager.Get().Show(PageNameConst.DestinyFight);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        TellPanel(Events.DestinyFight, PageNameConst.DestinyFight, reply);
+    }
+
+    [Receives(Cmd.ReceiveDestinyCount)]
+    private void ReceiveDestinyCount(LifeActNum reply)
+    {
+        if (reply.consume is { } spent)
+        {
+            UpdateDownBagItem1([spent]);
+        }
+
+        TellPanel(Events.DestinyAddCount, PageNameConst.DestinyFight, reply.liftactnum);
+    }
+
+    /// <summary>The reset names its copy, which the window redraws: the selection may have moved since the question.</summary>
+    [Receives(Cmd.ReceiveResetDestinyCopy)]
+    private void ReceiveResetDestinyCopy(LifeReset reply)
+    {
+        UpdateMoney(reply.curdiamon, eCURRENCY_UNIT.CU_DIAMOND);
+        TellPanel(Events.DestinyResetCopy, PageNameConst.DestinyFight, reply.resetnum, reply.copyid);
+    }
+
+    [Receives(Cmd.ReceiveFreshNumAward)]
+    private void ReceiveFreshNumAward(LifeamassNumState reply) =>
+        TellPanel(Events.LifeamassNumState, PageNameConst.DestinyFight, reply.lifeamassnumstate.ToList());
+
+    [Receives(Cmd.ReceivePowerHouseTrialInfo)]
+    private void ReceivePowerHouseTrialInfo(PowerhouseTrial reply)
+    {
+        UICommonFunction.Get().GetCharDatMe()?.SetStrongTestCopyId(reply.copyId);
+        GameUIManager.Get().Show(PageNameConst.P_StrongTest);
+        TellPanel(Events.P_StrongTest, PageNameConst.P_StrongTest, reply.copyId);
+    }
+
+    [Receives(Cmd.ReceiveStrongTest_NodeAward)]
+    private void ReceiveStrongTest_NodeAward(StrongTestNodeaward reply) => TellPanel(Events.P_StrongTest_NodeAward, PageNameConst.P_StrongTest, reply);
+
+    [Receives(Cmd.ReceiveStrongTest_HideCopy)]
+    private void ReceiveStrongTest_HideCopy(StrongTestHidecopy reply) => TellPanel(Events.P_StrongTest_HideCopy, PageNameConst.P_StrongTest, reply);
+
+    /// <summary>The trial's last fight, watched again whole; one without a copy, a side or its rounds starts nothing.</summary>
+    [Receives(Cmd.ReceiveStrongTestVideo)]
+    private void ReceiveStrongTestVideo(EnterRank reply)
+    {
+        if (reply.copyid < 1)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ServicePvP_10");
+            return;
+        }
+
+        if (GameTableMagr.Find<TableCopy>()?.GetCopy(reply.copyid) is null || reply.fighter1.Count == 0 || reply.fightround is null)
+        {
+            ZKLogger.LogWarning($"strength trial replay of copy {reply.copyid}: its copy, a side or its rounds is missing");
+            return;
+        }
+
+        if (reply.fightround.extension is { Length: > 0 } order)
+        {
+            GameBattleMgr.Get().SetCurAttackSortList(ParseAttackOrder(order));
+        }
+
+        var type = int.TryParse(reply.extension, System.Globalization.CultureInfo.InvariantCulture, out var mark) && mark == MiJingReviewMark
+            ? (BattleType)MiJingReviewType
+            : BattleType.Type_StrongTestReView;
+        EnterWholeFight(new WholeFight(reply.copyid, reply.fighter0, reply.fighter1, reply.initangry0, reply.initangry1, _ => null, reply.fightround, null), type, StrongTestRoundLimit);
+    }
+
+    /// <summary>Entering a hidden copy is answered by its fight's start; this reply says nothing more.</summary>
+    [Receives(Cmd.ReceiveStrongTestEnterHideCopyId)]
+    private void ReceiveStrongTestEnterHideCopyId(BaseS2C reply) => _ = reply;
 
     [Receives(Cmd.ReceiveLinkFightInfo)]
     private void ReceiveLinkFightInfo(LinkFightInfo reply)

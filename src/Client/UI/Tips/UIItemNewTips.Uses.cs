@@ -47,7 +47,7 @@ public partial class UIItemNewTips
         11 => (Func_QualityLink, () => Jump(EnumJumpID.Role_Link, [])),
         13 => (Func_WeaponArmBadge, () => OpenWeapon(item, P_Weapon.WeaponTabType.Tab_ArmLv)),
         14 => (Func_QualityStar, () => Jump(EnumJumpID.Role_StarUp, [item, StarUp])),
-        15 => (Func_DuelofFate, Common.ToastNotOpen), // TODO(challenges): NetManager.RequestDestiny
+        15 => (Func_DuelofFate, () => { GameUIManager.Get().OnClickHome(); NetManager.Get().RequestDestiny(); }),
         16 when row.propsuse != "@" => (null, () => Combine(row, item)),
         17 => (Func_AsyncPVP, () => Common.Open(PageNameConst.PvP)),
         18 => (Func_Bathhouse, Common.ToastNotOpen), // TODO(leisure): LoadBath, then UICommonFunction.isjump = true

@@ -21,9 +21,14 @@ internal static class FightPayout
             ? string.Join(':', 1, fight.Round <= stage.Int("starround") ? 1 : 0, fight.Fallen <= stage.Int("maxDeadCount") ? 1 : 0)
             : "0:0:0";
         var isLink = stage.Int("copytype") == LinkFights.CopyType;
+        var showsShare = isLink || stage.Int("copytype") == DestinyFights.CopyType;
         if (stage.Int("copytype") == BloodFights.CopyType)
         {
             BloodFights.Keep(role, stageId, fight);
+        }
+        else if (stage.Int("copytype") == StrongTests.CopyType)
+        {
+            StrongTests.AfterFight(role, tables, stageId, won);
         }
 
         var goods = new List<Goods>();
@@ -61,7 +66,7 @@ internal static class FightPayout
             cursecid0 = role.CurrentChapter(0),
             cursecid1 = role.CurrentChapter(1),
             firstwin = firstWin ? 1 : 0,
-            hurtpercent = isLink ? LinkFights.ShareTaken(fight) : 0,
+            hurtpercent = showsShare ? LinkFights.ShareTaken(fight) : 0,
         };
         finish.downlist.AddRange(bundles);
         finish.showprops.AddRange(bundles.SelectMany(bundle => bundle.myprops).TakeLast(linkGoods.Count));

@@ -12,12 +12,34 @@ internal static class BloodFights
     public const int CopyType = 8;
     public const int Chapter = 601;
     public const string Fallen = "92501";
+    public const string Beaten = "92506";
 
     /// <summary>The blood week turns five hours into the realm's week.</summary>
     private const int WeekStart = 5 * 3600;
 
+    public static int BossCount(Role role) => role.Tables.Where("copy", "secid", Chapter).Count();
+
+    /// <summary>The bosses of this blood week not yet beaten, for the hub's count.</summary>
+    public static int BossesLeft(Role role)
+    {
+        Settled(role, role.Now);
+        return role.Tables.Where("copy", "secid", Chapter).Count(copy => !role.HasWon(copy.Int("copyid")));
+    }
+
+    /// <summary>
+    /// The ladder's chapter comes first: the window reads its wins and stars from the client's chapters, which a turned week
+    /// has cleared since the sign-in.
+    /// </summary>
     [Handles(Cmd.SendMsg_GetBloodFightInfo)]
-    private static void Info(Request request) => request.Reply(Cmd.RecvMsg_GetBloodFightInfo, Describe(request.Role, request.Tables, request.Now));
+    private static void Info(Request request)
+    {
+        var role = request.Role;
+        var info = Describe(role, request.Tables, request.Now);
+        var chapter = new ChapterMessage { cursecid0 = role.CurrentChapter(0), cursecid1 = role.CurrentChapter(1) };
+        chapter.usersec.Add(role.Chapter(Chapter));
+        request.Push(Cmd.ReceiveChapterMessage, chapter);
+        request.Reply(Cmd.RecvMsg_GetBloodFightInfo, info);
+    }
 
     [Handles(Cmd.SendMsg_EnterBloodFight)]
     private static void Fight(Request request)
@@ -26,6 +48,8 @@ internal static class BloodFights
         var copyId = request.Int(2);
         Request.Require(tables.Find("copy", "copyid", copyId)?.Int("copytype") == CopyType);
         var run = Settled(role, request.Now);
+        // A boss beaten this week has nothing left to lose: its fight would pay its drops for nothing.
+        Request.Require(!role.HasWon(copyId), Beaten);
         Request.Require(role.FormationOf(FormationKind.Blood).Any(card => role.Remaining(FormationKind.Blood, card) > 0), Fallen);
         var sides = FightRoster.Of(
             role, tables, copyId, FormationKind.Blood, card => role.Remaining(FormationKind.Blood, card),

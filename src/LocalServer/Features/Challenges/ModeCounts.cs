@@ -4,11 +4,15 @@ namespace Zoru.LocalServer;
 internal static class ModeCounts
 {
     private const int LinkPlay = 3;
+    private const int DestinyPlay = 5;
+    private const int BloodPlay = 8;
 
     /// <summary>Play id, the day's limit and the tries still open.</summary>
     private static readonly (int Play, Func<Role, int> Limit, Func<Role, int> Left)[] Modes =
     [
         (LinkPlay, LinkFights.TriesToday, LinkFights.TriesLeft),
+        (DestinyPlay, DestinyFights.TriesToday, DestinyFights.TriesLeft),
+        (BloodPlay, BloodFights.BossCount, BloodFights.BossesLeft),
     ];
 
     public static PlayPad Of(Role role)

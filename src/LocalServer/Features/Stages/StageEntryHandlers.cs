@@ -7,8 +7,14 @@ internal static class StageEntryHandlers
     private static void Enter(Request request)
     {
         var stageId = request.Int(2);
-        // The link trials count their tries, and the blood ladder fields its own formation, at their own requests.
-        Request.Require(request.Tables.Find("copy", "copyid", stageId)?.Int("copytype") is not (LinkFights.CopyType or BloodFights.CopyType));
+        // The link trials and the destiny duels count their tries, and the blood ladder fields its own formation, at their own requests.
+        var kind = request.Tables.Find("copy", "copyid", stageId)?.Int("copytype");
+        Request.Require(kind is not (LinkFights.CopyType or BloodFights.CopyType or DestinyFights.CopyType));
+        if (kind == StrongTests.CopyType)
+        {
+            StrongTests.CheckEntry(request.Role, stageId);
+        }
+
         var wholeScript = request.Server.IsInPlace && request.Text(3) == GameServer.WholeScriptMark;
         var entry = StageFights.Enter(request.Role, request.Tables, stageId, request.Random.Next(1, int.MaxValue), wholeScript);
         request.Reply(Cmd.EnterPVECopy, entry.Start);

@@ -38,7 +38,12 @@ public sealed class BloodFightTests : ServerTest
         }
 
         Server.Clock.Advance(TimeSpan.FromDays(7));
-        var fresh = client.Ask<BloodInfo>(Cmd.SendMsg_GetBloodFightInfo, Cmd.RecvMsg_GetBloodFightInfo, login.rid);
+        // The chapter comes along, so that the client forgets the last week's wins and stars too.
+        client.Send(client.Request(Cmd.SendMsg_GetBloodFightInfo, login.rid));
+        var chapter = client.Await<ChapterMessage>(Cmd.ReceiveChapterMessage).usersec.Single();
+        Assert.Equal((601, 0), (chapter.secid, chapter.sectionstar));
+        Assert.All(chapter.CopyofSec, copy => Assert.Equal(0, copy.winsum));
+        var fresh = client.Await<BloodInfo>(Cmd.RecvMsg_GetBloodFightInfo);
         Assert.Equal(fresh.bosshps[0].bossmaxhp, fresh.bosshps[0].bosshp);
         Assert.All(fresh.bloodcards, card => Assert.Equal(Server.WithRole(login.rid, role => role.Values(role.Card(card.cardcode)).hp), card.cardval));
         Assert.False(Server.WithRole(login.rid, role => role.HasWon(FirstBoss)));
@@ -59,6 +64,7 @@ public sealed class BloodFightTests : ServerTest
         Assert.NotEmpty(box.downlist.Single().myprops);
         Assert.Equal(Sweeps.NotEnoughStars, client.Refusal(Cmd.RequestOpenBox, login.rid, 601, 2));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_EnterBloodFight, login.rid, 10101));
+        Assert.Equal(BloodFights.Beaten, client.Refusal(Cmd.SendMsg_EnterBloodFight, login.rid, FirstBoss));
 
         Server.WithRole(login.rid, role =>
         {

@@ -158,7 +158,7 @@ public class P_TaskItem : Component
                 GotoNormalAuto(data);
                 break;
             case COPY_StrongTest:
-                // TODO(challenges): NetManager.OpenPowerHouseTrial()
+                NetManager.Get().OpenPowerHouseTrial();
                 break;
             case COPY_ELITE:
                 GotoElite(data);

@@ -301,10 +301,19 @@ public partial class P_Approach
             case 24:
                 NetManager.Get().SendMsg_GetBestDuelInfo();
                 break;
-            case 9 or 10 or 11 or 12 or 22 or 26 or 27 or 28:
+            case 10:
+                NetManager.Get().RequestDestiny();
+                break;
+            case 12:
+                NetManager.Get().SendMsg_GetBloodFightInfo();
+                break;
+            case 26:
+                NetManager.Get().OpenPowerHouseTrial();
+                break;
+            case 9 or 11 or 22 or 27 or 28:
                 // These send their own requests once their features are here:
                 // TODO(games): exploring
-                // TODO(challenges): the fate duel, befall, blood fight and the strength test
+                // TODO(challenges): befall
                 // TODO(maze): the world boss
                 // The VIP copy (27: request 1196) and the treasure pavilion (28: request 1102, then the script window
                 // "P_TreasurePavilion") are modes that no server answers and no screen of this game shows: they stay closed.

@@ -1,0 +1,97 @@
+-- The strength trial: the chain of fights with the one reached, its node awards and the replay of the last fight. The
+-- compiled side hands over the copy reached (430), the node awards (431) and the hidden copies (432).
+P_StrongTest = {}
+local S = P_StrongTest
+local U = Game.ScrixUtil
+local T = Game.StrongTestTexts
+local Opened, NodeAwards, Hidden = 430, 431, 432
+local Free = 1
+local Ready, Won = 1, 0
+
+local function label(path) return U.GetComponent(S.node, path, "Label") end
+local function button(path) return U.GetComponent(S.node, path, "Button") end
+local function text(key) return Game.ZKLangurage.Text(key) end
+local function net() return Game.NetManager.Get() end
+
+local function showFights()
+    for row = 1, T.Shown do
+        local line = S.fights[row]
+        local id = T.FightId(row - 1)
+        line.node:SetActive(id ~= 0)
+        if id ~= 0 then
+            local state = T.FightState(row - 1, S.copy)
+            line.name.Text = T.FightLine(row - 1)
+            line.state.Text = state == Won and text("IDS_StrongTest_Won") or state == Ready and text("IDS_StrongTest_Next") or ""
+            line.mark:SetActive(state == Ready)
+        end
+    end
+    S.current.Text = T.CurrentLine(S.copy)
+    S.fight.Interactable = S.copy ~= 0 and not T.IsWon(S.copy)
+end
+
+local function showNodes()
+    for row = 1, 4 do
+        local line = S.nodes[row]
+        line.node:SetActive(row <= T.NodeCount)
+        if row <= T.NodeCount then
+            local state = T.NodeState(S.awards, row - 1)
+            line.text.Text = T.NodeLine(row - 1)
+            line.take.Interactable = state == Ready
+            line.take.Caption = state == Won and text("IDS_AlreadyReceive") or text("IDS_Claim")
+        end
+    end
+end
+
+function S.RelevanceComponent(node)
+    S.node = node
+    S.fights, S.nodes = {}, {}
+    for row = 1, T.Shown do
+        local path = "Fights/Fight" .. row
+        S.fights[row] = { node = U.GetGameObject(node, path), name = label(path .. "/Name"), state = label(path .. "/State"),
+            mark = U.GetGameObject(node, path .. "/Mark") }
+    end
+    for row = 1, 4 do
+        local path = "Nodes/Node" .. row
+        S.nodes[row] = { node = U.GetGameObject(node, path), text = label(path .. "/Line"), take = button(path .. "/Take") }
+        U.AddButtonListener(U.GetGameObject(node, path .. "/Take"), function()
+            net():RequestStrongTest_NodeAwardReceive(T.NodeStage(row - 1), T.NodeAt(row - 1), Free)
+        end, 0, 0, 0)
+    end
+    S.current, S.fight = label("Current"), button("Fight")
+    U.AddButtonListener(U.GetGameObject(node, "Fight"), function()
+        if S.copy ~= 0 then net():EnterCopyFight(S.copy) end
+    end, 0, 0, 0)
+    U.AddButtonListener(U.GetGameObject(node, "Replay"), function() net():RequestStrongTestVideo() end, 0, 0, 0)
+end
+
+function S.OnShow()
+    S.copy, S.awards = 0, nil
+end
+
+function S.OnReshow()
+    net():RequestStrongTest_NodeAward()
+end
+
+function S.OnUIEventHandler(id, message)
+    local event = U.EventsToInt(id)
+    if message == nil then
+        return
+    elseif event == Opened then
+        S.copy = message
+        showFights()
+        showNodes()
+        net():RequestStrongTest_NodeAward()
+        net():RequestStrongTest_HideCopy()
+    elseif event == NodeAwards then
+        S.awards = message
+        showNodes()
+    elseif event == Hidden then
+        S.hidden = message
+    end
+end
+
+function S.BackBtnClick()
+    Game.GameUIManager.Get():Hide("P_StrongTest")
+    Game.UICommonFunction.Get():Open("P_MaoXian")
+    net():SendMsg_Huodong()
+end

@@ -1,0 +1,62 @@
+using System.Globalization;
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Challenges;
+
+/// <summary>What the strength trial's script window reads of the tables and of the player's progress.</summary>
+public static class StrongTestTexts
+{
+    public const int Shown = 8;
+
+    private static List<GameTable_strongtest.strongtest> Fights => GameTableMagr.Find<GameTable_strongtest>()?.m_strongtestList ?? [];
+
+    private static List<GameTable_strongtest_nodeaward.strongtest_nodeaward> Nodes =>
+        GameTableMagr.Find<GameTable_strongtest_nodeaward>()?.m_strongtest_nodeawardList ?? [];
+
+    /// <summary>The fight shown in a row, 0 past the table's end.</summary>
+    public static int FightId(int row) => Fights.ElementAtOrDefault(row)?.ghostid ?? 0;
+
+    public static string FightLine(int row) =>
+        UI_CommonFun.Get().GetTableCopyByID(FightId(row)) is { } copy
+            ? ZKLangurage.Format("IDS_StrongTest_Line", ZKLangurage.Text(copy.name ?? ""), Fights[row].fightNum)
+            : "";
+
+    /// <summary>0 won, 1 the one to fight, 2 not reached.</summary>
+    public static int FightState(int row, int current) =>
+        IsWon(FightId(row)) ? 0 : FightId(row) == current ? 1 : 2;
+
+    public static bool IsWon(int copyId) => UICommonFunction.Get().GetSectionData()?.GetTableCopiesByCopy(copyId)?.winsum > 0;
+
+    public static string CurrentLine(int current) =>
+        UI_CommonFun.Get().GetTableCopyByID(current) is { } copy
+            ? ZKLangurage.Format("IDS_StrongTest_Current", ZKLangurage.Text(copy.name ?? ""))
+            : ZKLangurage.Text("IDS_StrongTest_Done");
+
+    public static int NodeCount => Math.Min(Nodes.Count, 4);
+
+    public static int NodeStage(int row) => Nodes.ElementAtOrDefault(row)?.id ?? 0;
+
+    public static int NodeAt(int row) => Nodes.ElementAtOrDefault(row)?.node ?? 0;
+
+    public static string NodeLine(int row) => Nodes.ElementAtOrDefault(row) is { } node
+        ? ZKLangurage.Format("IDS_StrongTest_Node", node.id, node.node, ZKLangurage.Text(GameTableMagr.Find<GameTable_props>()?.GetPropsInfo(node.award)?.propsname ?? ""), node.awardnum)
+        : "";
+
+    /// <summary>0 taken, 1 ready, 2 not reached.</summary>
+    public static int NodeState(StrongTestNodeaward? awards, int row)
+    {
+        if (Nodes.ElementAtOrDefault(row) is not { } node)
+        {
+            return 2;
+        }
+
+        if (awards?.freeidlist.FirstOrDefault(list => list.timeID == node.id)?.dataList.Contains(node.node) == true)
+        {
+            return 0;
+        }
+
+        return Fights.Count(fight => fight.nodeId == node.id && IsWon(fight.ghostid)) >= node.node ? 1 : 2;
+    }
+
+    public static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

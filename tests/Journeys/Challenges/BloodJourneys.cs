@@ -1,0 +1,98 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Journeys.Arena;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Challenges;
+
+public static class BloodJourneys
+{
+    private const string Panel = "BloodFight";
+    private const int FirstBoss = 6001;
+    private const int LastBoss = 6006;
+    private const int LastBossNpc = 3032017;
+    private const int Chapter = 601;
+    private static readonly string[] s_team = ["C0011", "C0012", "C0013", "C0014"];
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    /// <summary>The way out of a won fight's result or of a lost one's.</summary>
+    private static void LeaveTheBloodResult(this Game game)
+    {
+        const string Lost = "BattleResult/Lose/Back";
+        game.WaitUntil(() => game.CanClick(Lost) || game.CanClick("BattleResult/Buttons/#Back") || game.CanClick("BattleResult/CloseWin"), "the result's way out", 60);
+        game.Shot("blood-result");
+        if (game.CanClick(Lost))
+        {
+            game.Click(Lost);
+        }
+        else
+        {
+            game.LeaveTheResult();
+        }
+    }
+
+    [Journey(Gallery = true)]
+    public static void ABloodBossKeepsTheHitPointsItLostAndTheStarsOpenABox(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            // A young team, so that the boss lives through the fight with what it lost.
+            role.Player.Profile.Level = 16;
+            role.WithCards(1, s_team);
+
+            role.Player.Get<Formations>().Places[FormationKind.Blood] =
+                s_team.Select((code, index) => (code, index + 1)).ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
+            for (var boss = FirstBoss; boss < LastBoss; boss++)
+            {
+                role.RecordWin(boss, "1:1:1");
+            }
+        });
+        var id = game.SignInToTheHub();
+        Assert.Equal("1/6", game.TextOf("P_MaoXian/bloodButton/Times"));
+
+        game.Click("P_MaoXian/bloodButton");
+        game.WaitFor($"{Panel}/Team/Slots");
+        game.WaitForReplies();
+        game.Shot("blood");
+
+        // Five bosses are beaten, so the last is chosen, at full health; the team stands in its four slots.
+        Assert.Equal("100%", game.TextOf($"{Panel}/Bosses/Boss5/Hp/Value"));
+        Assert.True(game.IsShown($"{Panel}/Bosses/Boss5/Figure"));
+        Assert.False(game.IsShown($"{Panel}/Bosses/BtnRight"));
+        Assert.Equal(4, Enumerable.Range(0, 6).Count(slot => game.IsShown($"{Panel}/Team/Slots/Slot{slot + 1}/Card")));
+
+        // The beaten bosses' stars open the first box.
+        game.Click($"{Panel}/StarBar/Boxes/Box1");
+        game.WaitFor("CommonReward");
+        game.Shot("blood-box");
+        game.CloseRewards();
+        Assert.Contains(1, game.Server.Game.WithRole(id, role => role.Story.OpenedChests[Chapter]));
+
+        game.Click($"{Panel}/Team/BtnChallage");
+        game.FightToTheEnd("blood-fight");
+        game.LeaveTheBloodResult();
+        game.WaitForTheWayBack();
+        game.WaitFor($"{Panel}/Team/Slots");
+        game.WaitForReplies();
+
+        // What the boss lost stays lost: the window shows what the server keeps.
+        var (left, full) = game.Server.Game.WithRole(id, role =>
+            (role.Player.Get<BloodRun>().FoeLeft[$"{LastBoss}:2"], role.Tables.Find("dictnpc", "ID", LastBossNpc)!.Int("NpcHp")));
+        Assert.True(left < full);
+        if (game.Server.Game.WithRole(id, role => role.HasWon(LastBoss)))
+        {
+            Assert.False(game.IsShown($"{Panel}/Team/BtnChallage"));
+        }
+        else
+        {
+            Assert.Equal($"{Client.Features.Challenges.P_BloodFight_BossInfo.Percent((double)left / full)}%", game.TextOf($"{Panel}/Bosses/Boss5/Hp/Value"));
+        }
+
+        game.Shot("blood-after-fight");
+        game.Click($"{Panel}/CloseButton");
+        game.WaitFor("P_MaoXian");
+    }
+}

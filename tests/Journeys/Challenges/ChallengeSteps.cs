@@ -1,0 +1,39 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Challenges;
+
+/// <summary>The steps that the challenge modes' journeys share.</summary>
+public static class ChallengeSteps
+{
+    /// <summary>Gives the role these cards, at a level, besides those it has.</summary>
+    public static void WithCards(this Role role, int level, params string[] codes)
+    {
+        foreach (var code in codes)
+        {
+            var card = role.FindCard(code) ?? new OwnedCard { Code = code };
+            card.Level = level;
+            if (!role.Cards.Contains(card))
+            {
+                role.Cards.Add(card);
+            }
+        }
+    }
+
+    /// <summary>Signs in and opens the adventure hub from the home screen, its counts come.</summary>
+    public static long SignInToTheHub(this Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        return id;
+    }
+
+    /// <summary>Waits until the battle is left and the loading screen is gone.</summary>
+    public static void WaitForTheWayBack(this Game game) => game.WaitUntil(
+        () => GameBattleMgr.Get().battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+}

@@ -1,0 +1,83 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Challenges;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Challenges;
+
+public static class DestinyJourneys
+{
+    private const string Panel = "DestinyFight";
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    [Journey(Gallery = true)]
+    public static void ADuelOfFateIsFoughtAndItsShareOfDamageShown(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (12, 500);
+            role.WithCards(12, "C0011", "C0012", "C0013", "C0014", "C0015", "C0016", "C0017", "C0018");
+        });
+        var id = game.SignInToTheHub();
+        var tries = game.Server.Game.WithRole(id, role => role.VipRow.Int("destinynum"));
+        Assert.Equal($"{tries}/{tries}", game.TextOf("P_MaoXian/destinyButton/Times"));
+
+        game.Click("P_MaoXian/destinyButton");
+        game.WaitFor($"{Panel}/Left/List/GridList");
+        game.WaitForReplies();
+        var duels = game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Duels.Select(duel => duel.CopyId).ToList());
+        Assert.Equal(4, duels.Count);
+        Assert.All(duels, duel => Assert.True(game.IsShown($"{Panel}/Left/List/GridList/{duel}")));
+        Assert.Equal($"{tries}/{tries}", game.TextOf($"{Panel}/Center/Count/ChallengeCount"));
+        game.Shot("destiny");
+
+        // The first duel shown is fought; the result is the damage bar.
+        var first = game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Duels[0].CopyId);
+        game.Click($"{Panel}/Left/List/GridList/{first}/Bg");
+        game.Click($"{Panel}/BottomRight/BtnChallenge");
+        game.FightToTheEnd("destiny-fight");
+        game.WaitFor("DestinyResult/HurtBar", 60);
+        var finish = Battle.GetCurPlayerData()!;
+        Assert.Equal($"{Math.Min(finish.hurtpercent, 100)}%", game.TextOf("DestinyResult/HurtBar/HurtValue"));
+        game.WaitUntil(
+            () => Enumerable.Range(0, 6).Count(mark => game.IsShown($"DestinyResult/HurtBar/Point{mark}/LightSpt")) == P_DestinyResult.LastMark(finish.hurtpercent) + 1,
+            "the marks of the share", 10);
+        game.Shot("destiny-result");
+        game.Click("DestinyResult/CloseButton");
+        game.WaitForTheWayBack();
+        game.WaitFor($"{Panel}/Left/List/GridList/{first}/Used");
+        game.WaitForReplies();
+        Assert.Equal($"{tries - 1}/{tries}", game.TextOf($"{Panel}/Center/Count/ChallengeCount"));
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Fought));
+
+        // The fought duel is reset for its price and may be fought again, while another duel is chosen: the reply names
+        // the duel it reset, and that one is redrawn.
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var other = duels.First(duel => duel != first);
+        game.Click($"{Panel}/Left/List/GridList/{other}/Bg");
+        game.WaitFor($"{Panel}/Left/List/GridList/{other}/Selected");
+        game.Click($"{Panel}/Left/List/GridList/{first}/Reset");
+        game.Click("MessageBox/#OK");
+        game.WaitForReplies();
+        game.WaitForGone($"{Panel}/Left/List/GridList/{first}/Used");
+        Assert.True(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)) < diamonds);
+        Assert.Equal((1, 0), game.Server.Game.WithRole(id, role =>
+            (role.Player.Get<DestinyRun>().Duels.Single(duel => duel.CopyId == first).Resets, role.Player.Get<DestinyRun>().Duels.Single(duel => duel.CopyId == other).Resets)));
+        Assert.True(game.IsShown($"{Panel}/BottomRight/BtnChallenge"));
+        game.Shot("destiny-reset");
+
+        // The first cumulative reward is due after one duel.
+        game.Click($"{Panel}/Reward/RewardBtn");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        Assert.Equal([1], game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Claimed));
+
+        game.Click($"{Panel}/CloseButton");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        Assert.Equal($"{tries - 1}/{tries}", game.TextOf("P_MaoXian/destinyButton/Times"));
+    }
+}

@@ -1,0 +1,74 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Journeys.Arena;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Challenges;
+
+public static class StrongTestJourneys
+{
+    private const string Panel = "P_StrongTest";
+    private const int Third = 7503;
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static Zoru.Engine.UI.Button Take(Game game, int node) => game.WaitFor($"{Panel}/Nodes/Node{node}/Take").Get<Zoru.Engine.UI.Button>()!;
+
+    [Journey(Gallery = true)]
+    public static void TheStrengthTrialIsFoughtOnItsNodeAwardTakenAndItsLastFightWatched(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.Cards.ForEach(card => card.Level = 12);
+            role.RecordWin(Third - 2, "1:1:1");
+            role.RecordWin(Third - 1, "1:1:1");
+            role.Player.Get<StrongTestRun>().Copy = Third;
+        });
+        var id = game.SignInToTheHub();
+
+        // The trial stands among the contests, at the foot of the hall.
+        game.Drag("P_MaoXian/Board/View", new System.Numerics.Vector2(0, 700));
+        game.Click("P_MaoXian/strongTestBtn");
+        game.WaitFor($"{Panel}/Fights/Fight3/Mark");
+        game.WaitForReplies();
+        game.Shot("strong-test");
+        Assert.Equal("Won", game.TextOf($"{Panel}/Fights/Fight1/State"));
+        Assert.Equal("Next", game.TextOf($"{Panel}/Fights/Fight3/State"));
+
+        // Two fights won in the first stage reach its first node; the second needs four.
+        Assert.True(Take(game, 1).Interactable);
+        Assert.False(Take(game, 2).Interactable);
+        game.Click($"{Panel}/Nodes/Node1/Take");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal(["1:2"], game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Taken));
+        Assert.False(Take(game, 1).Interactable);
+
+        // The fight reached is fought; a win moves the trial on to the next.
+        game.Click($"{Panel}/Fight");
+        game.FightToTheEnd("strong-test-fight");
+        game.LeaveTheResult("strong-test-result");
+        game.WaitForTheWayBack();
+        game.WaitFor($"{Panel}/Fights/Fight1");
+        game.WaitForReplies();
+        var won = game.Server.Game.WithRole(id, role => role.HasWon(Third));
+        Assert.Equal(won ? Third + 1 : Third, game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Copy));
+        Assert.Equal(won ? "Won" : "Next", game.TextOf($"{Panel}/Fights/Fight3/State"));
+
+        // The replay plays the same fight again, to the same end, and comes back to the trial.
+        var last = game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Last!.StageId);
+        Assert.Equal(Third, last);
+        game.Click($"{Panel}/Replay");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result || game.IsShown("BattleResult"), "the replay's end", 600);
+        Assert.Equal(BattleType.Type_StrongTestReView, Battle.GetBattleType());
+        Assert.Equal(won, Battle.bWin);
+        game.Shot("strong-test-replay");
+        game.LeaveTheResult();
+        game.WaitForTheWayBack();
+        game.WaitFor($"{Panel}/Fights/Fight1");
+    }
+}
