@@ -128,7 +128,7 @@ public static class LoadingFinishEvt
     // TODO(pvp): after ShowMainAtBuilding, WinClose_SyncPVP sends RequestSyncPvP and WinClose_ServicePvP RequestServicePvP.
     // WinClose_Best: for a tournament fight (BestDuelSystem.isBestDuel), "P_huodongPVP", "P_BestDuel" and its ShowPanle
     // TODO(challenges): after ShowMain, WinClose_Fate sends RequestDestiny, WinCloseCopy_BloodFight SendMsg_GetBloodFightInfo,
-    // WinClose_Befall RequestBefall and WinClose_StrongTest OpenPowerHouseTrial
+    // and WinClose_StrongTest OpenPowerHouseTrial
     // TODO(maze): after ShowMain, WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss
     // TODO(games): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
     // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
@@ -138,6 +138,13 @@ public static class LoadingFinishEvt
     {
         ShowMain();
         NetManager.Get().RequestLinkFightInfo();
+    }
+
+    /// <summary>An incursion fight ends with the incursion open afresh, one fight fewer.</summary>
+    public static void WinClose_Befall()
+    {
+        ShowMain();
+        NetManager.Get().RequestBefall();
     }
 
     /// <summary>Back to the tower; its state's reply opens it and closes the loading screen.</summary>

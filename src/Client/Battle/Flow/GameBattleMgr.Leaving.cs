@@ -345,13 +345,14 @@ public sealed partial class GameBattleMgr
         11 => LoadingFinishEvt.WinClose_Best,
         6 => LoadingFinishEvt.WinClose_Tower,
         7 => LoadingFinishEvt.WinClose_Link,
+        5 => LoadingFinishEvt.WinClose_Befall,
 
         // The modes still to come end at the home screen until their own finish actions are here:
         // TODO(pvp): WinClose_SyncPVP, WinClose_ServicePvP
-        // TODO(challenges): WinClose_Fate, WinCloseCopy_BloodFight, WinClose_Befall, WinClose_StrongTest
+        // TODO(challenges): WinClose_Fate, WinCloseCopy_BloodFight, WinClose_StrongTest
         // TODO(maze): WinClose_WorldBoss
         // TODO(guild): WinCloseCopy_Guild, WinClose_GuildPVP
-        1 or 3 or 4 or 5 or 8 or 10 or 12 or 13 or 17 or 19 or 1001 => LoadingFinishEvt.BattleBreak,
+        1 or 3 or 4 or 8 or 10 or 12 or 13 or 17 or 19 or 1001 => LoadingFinishEvt.BattleBreak,
         _ => null,
     };
 
