@@ -95,8 +95,10 @@ internal static class BefallFights
         var bundle = role.Grant(reached.Select(row => new Goods(row["award"], row.Int("num"))));
         var reply = new ComeDownsNumState();
         reply.comedownsnumstate.AddRange(run.Claimed);
-        request.Reply(Cmd.ReceiveNumAward, reply);
+
+        // The goods first, so that the window counts the seals the milestone gave as it redraws.
         request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(bundle));
+        request.Reply(Cmd.ReceiveNumAward, reply);
     }
 
     /// <summary>

@@ -20,6 +20,9 @@ public partial class P_BefallFight : PanelBase
     private const int AllStars = 3;
     private const float DetailsYaw = -22;
 
+    /// <summary>The seals of the exchange, which the fights and the milestones give.</summary>
+    private const string BefallSeals = "P350001";
+
     public enum PosState
     {
         Left = 0,
@@ -160,8 +163,7 @@ public partial class P_BefallFight : PanelBase
                 Refreshed(data);
                 break;
             case (int)Events.ComeDownsNumState when args.FirstOrDefault() is List<int> claimed:
-                m_ComedownsNumState = claimed;
-                RefreshSignAward();
+                Claimed(claimed);
                 break;
         }
     }
@@ -248,6 +250,19 @@ public partial class P_BefallFight : PanelBase
     }
 
     private void ShowSeals() => m_ExchangeBtn.Node.Child<Label>("Seals")?.Text = (_BefallData?.downpoint ?? 0).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The seals are no bag item, and the claim's reply tells only what is claimed: the seals of the milestones it newly
+    /// claims are added to those shown.
+    /// </summary>
+    private void Claimed(List<int> claimed)
+    {
+        var gained = CumulativeRewardList.Where(milestone => claimed.Contains(milestone.numid) && !m_ComedownsNumState.Contains(milestone.numid))
+            .Where(milestone => milestone.award1 == BefallSeals).Sum(milestone => milestone.num1);
+        m_ComedownsNumState = claimed;
+        OnFreshPoint((_BefallData?.downpoint ?? 0) + gained);
+        RefreshSignAward();
+    }
 
     private void OnFreshPoint(int seals)
     {

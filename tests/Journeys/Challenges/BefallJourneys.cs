@@ -1,0 +1,187 @@
+using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Challenges;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Challenges;
+
+public static class BefallJourneys
+{
+    private const string Panel = "BefallFight";
+    private const string Result = "P_BefallFightResult";
+    private const int Left = 70601;
+    private const int Middle = 70607;
+    private const int Right = 70605;
+    private const int LinkTrial = 5001;
+    private const string Seals = "P350001";
+    private static readonly string[] s_team = ["C0011", "C0012", "C0013", "C0014"];
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    [Journey(Gallery = true)]
+    public static void TheIncursionsBossesAreFoughtSweptRefreshedAndCountedInTheHub(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (12, 500, 0);
+            PlaceTeam(role);
+            var run = role.Player.Get<BefallRun>();
+            (run.Day, run.Bosses) = (role.Today.Day, [Left, Middle, Right]);
+            role.RecordWin(Right, "1:1:1");
+            role.RecordWin(LinkTrial, "1:1:1");
+            role.Grant(new Goods(Seals, 80));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        Assert.Equal("3/3", game.TextOf("P_MaoXian/befallButton/Times"));
+        Assert.Equal("2/2", game.TextOf("P_MaoXian/linkButton/Times"));
+        game.Shot("befall-hub");
+
+        game.Click("P_MaoXian/befallButton");
+        var befall = game.WaitForBosses();
+        Assert.Equal("3/3", game.TextOf($"{Panel}/Bottom/Value"));
+        Assert.Equal("80", game.TextOf($"{Panel}/ExchangeBtn/Seals"));
+        Assert.True(game.IsShown($"{Panel}/Boss2/Rare/effect"));
+        Assert.False(game.IsShown($"{Panel}/Boss1/Rare/effect"));
+        game.Shot("befall-bosses");
+
+        // A tap on the left boss, through the scene, opens its details; it has no three stars, so it is fought.
+        game.TapBoss(befall, P_BefallFight.PosState.Left);
+        game.WaitFor($"{Panel}/BossInfo/FightBtn");
+        Assert.False(game.IsShown($"{Panel}/BossInfo/BefallSweepBtn"));
+        Assert.StartsWith(ZKLangurage.Text("IDS_Name_Tolliver") + " Lv:8", game.TextOf($"{Panel}/BossInfo/BossName"));
+        game.Shot("befall-boss");
+        game.Click($"{Panel}/BossInfo/FightBtn");
+        game.FightToTheEnd("befall-fight");
+        game.LeaveTheBefallResult();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        befall = game.WaitForBosses();
+        Assert.Equal("2/3", game.TextOf($"{Panel}/Bottom/Value"));
+
+        // The right boss was beaten with three stars: it is swept, and the page shows its own limits.
+        game.TapBoss(befall, P_BefallFight.PosState.Right);
+        game.Click($"{Panel}/BossInfo/BefallSweepBtn");
+        game.WaitFor($"{Result}/Befall/Offers/btnclose", 60);
+        var swept = UI_CommonFun.Get().GetTableCopyByID(Right)!;
+        Assert.Equal(string.Format(GameUIManager.Get().GetMessageByID(5081), swept.starround), game.TextOf($"{Result}/limit3/des"));
+        game.Shot("befall-sweep");
+        game.Click($"{Result}/Befall/Offers/btnclose");
+        game.WaitForGone(Result);
+        befall = game.WaitForBosses();
+        Assert.Equal("1/3", game.TextOf($"{Panel}/Bottom/Value"));
+
+        // Two bosses faced reach the first milestone.
+        game.WaitFor($"{Panel}/Milestone1/Claim");
+        game.Shot("befall-milestones");
+        game.Click($"{Panel}/Milestone1/Claim");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        game.WaitUntil(() => game.IsShown($"{Panel}/Milestone1/Reward/Tag"), "the claimed mark");
+        Assert.Equal([2], game.Server.Game.WithRole(id, role => role.Player.Get<BefallRun>().Claimed));
+
+        // The seals that the fights and the milestone gave buy a gift of the exchange.
+        var seals = game.Server.Game.WithRole(id, role => role.Count(Seals));
+        Assert.Equal($"{seals}", game.TextOf($"{Panel}/ExchangeBtn/Seals"));
+        game.Click($"{Panel}/ExchangeBtn");
+        game.WaitFor("Exchange/exchange_item_0/BtnExchange");
+        game.Shot("befall-exchange");
+        game.Click("Exchange/exchange_item_0/BtnExchange");
+        game.WaitForReplies();
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        Assert.Equal(seals - 100, game.Server.Game.WithRole(id, role => role.Count(Seals)));
+        game.Back();
+        befall = game.WaitForBosses();
+
+        // New bosses for the first price of the day.
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click($"{Panel}/Bottom/BtnRefresh");
+        game.WaitForText(ZKLangurage.Format("IDS_RefreshNeedDiamond", 20));
+        game.Click("MessageBox/#OK");
+        game.WaitForText(ZKLangurage.Text("IDS_RefreshSuccess"));
+        befall = game.WaitForBosses();
+        var named = game.Server.Game.WithRole(id, role => role.Player.Get<BefallRun>().Bosses);
+        Assert.Empty(named.Intersect([Left, Middle, Right]));
+        Assert.Equal(named, befall.Slots.Values.OrderBy(slot => slot.iState).Select(slot => slot.CopyID));
+        Assert.Equal(diamonds - 20, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Shot("befall-refreshed");
+
+        // Back in the hub, then a link try bought and swept; the hub counts both afresh.
+        game.Click($"{Panel}/BackButton");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        Assert.Equal("1/3", game.TextOf("P_MaoXian/befallButton/Times"));
+        game.Click("P_MaoXian/linkButton");
+        game.WaitFor("LinkFight/LevelPage/FirstPage/0/BtnSweep");
+        game.Click("LinkFight/LevelPage/ExchangeBtn");
+        game.Click("MessageBox/#OK");
+        game.WaitForReplies();
+        game.Click("LinkFight/LevelPage/FirstPage/0/BtnSweep");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        game.Click("LinkFight/CloseButton");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        Assert.Equal("2/3", game.TextOf("P_MaoXian/linkButton/Times"));
+        Assert.Equal("1/3", game.TextOf("P_MaoXian/befallButton/Times"));
+        game.Shot("befall-hub-after");
+    }
+
+    private static void PlaceTeam(Role role)
+    {
+        role.Cards.ForEach(card => card.Place = 0);
+        foreach (var (place, code) in s_team.Index())
+        {
+            var card = role.FindCard(code) ?? new OwnedCard { Code = code };
+            (card.Level, card.Place) = (12, place + 1);
+            if (!role.Cards.Contains(card))
+            {
+                role.Cards.Add(card);
+            }
+        }
+    }
+
+    /// <summary>Waits for the window with all three bosses standing and the camera at rest, and gives it.</summary>
+    public static P_BefallFight WaitForBosses(this Game game)
+    {
+        game.WaitFor($"{Panel}/Boss1");
+        game.WaitForReplies();
+        P_BefallFight? panel = null;
+        game.WaitUntil(
+            () => (panel = GameUIManager.Get().GetWindow(Panel) as P_BefallFight) is { CurState: P_BefallFight.PosState.None } shown
+                && shown.Slots.Count == 3 && shown.Slots.Values.All(slot => slot.Actorui?.GetActorGo() is { IsActiveInHierarchy: true })
+                && Pointer.InputEnabled && !CameraManager.Get().IsCameraMoving(),
+            "the three bosses on their stage");
+        return panel!;
+    }
+
+    /// <summary>Taps a boss's figure where the main camera shows it, as a player's finger would.</summary>
+    public static void TapBoss(this Game game, P_BefallFight panel, P_BefallFight.PosState place)
+    {
+        var model = panel.Slots[place].Actorui!.GetActorGo()!;
+        var body = (model.FindDeep("Root") ?? model).Position + new Vector3(0, 1, 0);
+        var screen = CameraManager.Get().GetMainCamera().WorldToScreen(body);
+        game.Wait(0.6);
+        game.ClickAt(new Vector2(screen.X, screen.Y));
+        game.WaitUntil(() => panel.CurState == place && !CameraManager.Get().IsCameraMoving(), $"the {place} boss's details");
+    }
+
+    /// <summary>The fight's result, won or lost, left for the incursion.</summary>
+    public static void LeaveTheBefallResult(this Game game)
+    {
+        const string Close = "BattleResult/Befall/Offers/btnclose";
+        const string Back = "BattleResult/Lose/Back";
+        game.WaitUntil(() => game.CanClick(Close) || game.CanClick(Back), "the result's way out", 60);
+        game.Shot("befall-result");
+        game.Click(game.CanClick(Close) ? Close : Back);
+    }
+}
