@@ -178,6 +178,18 @@ public partial class P_BefallFight
         }
     }
 
+    /// <summary>The camera may still glide back from a close shot when the stage is built, so the rings follow their bosses.</summary>
+    protected override void OnLateUpdate()
+    {
+        if (!_bBossInfoState)
+        {
+            foreach (var slot in SlotsInOrder())
+            {
+                ResetPosToModelPos(slot);
+            }
+        }
+    }
+
     private static void ResetPosToModelPos(DestinyItemInfo slot)
     {
         if (slot.Actorui?.GetActorGo()?.FindDeep("Root") is not { } root || slot.m_CircleObj is not { } circle

@@ -299,6 +299,7 @@ public partial class P_BefallFight : PanelBase
         m_MainObj.SetActive(false);
         m_Bottom.SetActive(false);
         m_BottomTween.SetActive(false);
+        m_Center.Find("Heads")?.SetActive(false);
         try
         {
             SetCameraPosAction(model);
@@ -366,6 +367,7 @@ public partial class P_BefallFight : PanelBase
         m_MainObj.SetActive(true);
         m_Bottom.SetActive(true);
         m_BottomTween.SetActive(true);
+        m_Center.Find("Heads")?.SetActive(true);
     }
 
     private void OnRefreshBtn()
