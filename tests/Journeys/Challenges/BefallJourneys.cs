@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Challenges;
+using Zoru.Client.Model;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -134,6 +135,41 @@ public static class BefallJourneys
         Assert.Equal("2/3", game.TextOf("P_MaoXian/linkButton/Times"));
         Assert.Equal("1/3", game.TextOf("P_MaoXian/befallButton/Times"));
         game.Shot("befall-hub-after");
+    }
+
+    [Journey]
+    public static void AGarbledRefreshReplyAppliesNothingAndTheNextReadShowsTheServersBosses(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (12, 500);
+            PlaceTeam(role);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/befallButton");
+        var befall = game.WaitForBosses();
+        var shown = befall.Slots.Values.Select(slot => slot.CopyID).ToList();
+
+        game.Log.Expect("error: reply 588");
+        game.Server.Game.Faults.Garble(Cmd.ReceiveBefallRefresh);
+        game.Click($"{Panel}/Bottom/BtnRefresh");
+        game.Click("MessageBox/#OK");
+        game.WaitForReplies();
+        Assert.False(game.Sees(ZKLangurage.Text("IDS_RefreshSuccess")));
+        Assert.Equal(shown, befall.Slots.Values.Select(slot => slot.CopyID));
+        Assert.Equal(500, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.Equal("20", game.TextOf($"{Panel}/Bottom/Cost/Num"));
+
+        game.Click($"{Panel}/BackButton");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/befallButton");
+        befall = game.WaitForBosses();
+        Assert.Equal(game.Server.Game.WithRole(id, role => role.Player.Get<BefallRun>().Bosses), befall.Slots.Values.OrderBy(slot => slot.iState).Select(slot => slot.CopyID));
+        Assert.Equal("40", game.TextOf($"{Panel}/Bottom/Cost/Num"));
     }
 
     private static void PlaceTeam(Role role)
