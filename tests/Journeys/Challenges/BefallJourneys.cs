@@ -172,6 +172,40 @@ public static class BefallJourneys
         Assert.Equal("40", game.TextOf($"{Panel}/Bottom/Cost/Num"));
     }
 
+    [Journey(Gallery = true)]
+    public static void TheMilestonePanelShowsItsOwnersCountAndSendsItsClaims(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Get<BefallRun>().Count = 6);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/befallButton");
+        var befall = game.WaitForBosses();
+
+        // The fate duel's window opens this panel; here the incursion's state fills it as its owner would.
+        GameUIManager.Get().Show(PageNameConst.P_CumulativeReward);
+        var panel = (P_CumulativeReward)GameUIManager.Get().GetWindow(PageNameConst.P_CumulativeReward)!;
+        var milestones = P_BefallFight.ParseMilestones(befall.Data!.data);
+        panel.SetInfo([2], befall.Data.comedownsnum, milestones, PageNameConst.BefallFight);
+        game.WaitFor($"{PageNameConst.P_CumulativeReward}/Row1/SV_BtnGet");
+        Assert.True(game.IsShown($"{PageNameConst.P_CumulativeReward}/Row0/SV_HaveGet"));
+        Assert.True(game.IsShown($"{PageNameConst.P_CumulativeReward}/Row2/SV_NoArrived"));
+        Assert.Equal("6/10", game.TextOf($"{PageNameConst.P_CumulativeReward}/Row2/number"));
+        game.Shot("befall-cumulative");
+
+        game.Click($"{PageNameConst.P_CumulativeReward}/AllBtnGet");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        Assert.Equal([2, 5], game.Server.Game.WithRole(id, role => role.Player.Get<BefallRun>().Claimed.Order().ToList()));
+        panel.SetInfo(befall.m_ComedownsNumState, befall.Data.comedownsnum, milestones, PageNameConst.BefallFight);
+        game.WaitFor($"{PageNameConst.P_CumulativeReward}/Row1/SV_HaveGet");
+        Assert.Equal(milestones.Count, panel.objStanList.Count);
+        game.Click($"{PageNameConst.P_CumulativeReward}/CloseButton");
+        game.WaitForGone(PageNameConst.P_CumulativeReward);
+    }
+
     private static void PlaceTeam(Role role)
     {
         role.Cards.ForEach(card => card.Place = 0);
