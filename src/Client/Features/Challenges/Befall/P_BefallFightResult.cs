@@ -1,5 +1,7 @@
 using System.Globalization;
 using PacketObject.S2C;
+using static Zoru.Client.Battle.P_BattleResult;
+using AniState = Zoru.Client.Battle.P_BattleResult.AniState;
 
 namespace Zoru.Client.Features.Challenges;
 
@@ -19,27 +21,6 @@ public class P_BefallFightResult : PanelBase
     private const int VipTooLow = 1330;
     private const string SweptStars = "1:1:1";
     private const int DoubleActivity = 3800;
-
-    public enum AniState
-    {
-        State_Win = 0,
-        State_Limit = 1,
-        State_Star = 2,
-        State_LinkFight = 3,
-        State_PlayerGroup = 4,
-        State_TeamInfo = 5,
-        State_Tower = 6,
-        State_PvpRank = 7,
-        State_TeamLvUp = 8,
-        State_SomeDown = 9,
-        State_Blood = 10,
-        State_ReturnOrNext = 11,
-        State_BtnClose = 12,
-        State_PageEnd = 13,
-        State_GuildPvpSorce = 14,
-        State_Befall = 15,
-        None = 16,
-    }
 
     public Button? m_BtnSkipPageFirst;
     public Button? m_BtnSkipPageSecond;
@@ -308,19 +289,13 @@ public class P_BefallFightResult : PanelBase
         var met = (m_StarResult & (1 << index)) != 0;
         row.SetActive(true);
         var look = met ? MetLook : UnmetLook;
-        foreach (var tween in row.GetAllInChildren<Tween>(true).Where(tween => tween.Group == look))
+        if (quick)
         {
-            if (quick)
-            {
-                tween.Play(true);
-                tween.Factor = 1;
-                tween.Sample(1, true);
-                tween.Enabled = false;
-            }
-            else
-            {
-                tween.Restart();
-            }
+            JumpToEnd(row, look);
+        }
+        else
+        {
+            row.GetAllInChildren<Tween>(true).Where(tween => tween.Group == look).ToList().ForEach(tween => tween.Restart());
         }
 
         if (met && !quick && SoundOf("FightLimitAudio") is { } sound)
@@ -516,36 +491,6 @@ public class P_BefallFightResult : PanelBase
                 break;
         }
     }
-
-    private static void Play(TweenPlayer? piece)
-    {
-        if (piece is not null)
-        {
-            piece.Node.SetActive(true);
-            piece.ResetToBeginning();
-            piece.PlayForward();
-        }
-    }
-
-    private static void JumpToEnd(TweenPlayer? piece)
-    {
-        if (piece is null)
-        {
-            return;
-        }
-
-        piece.Node.SetActive(true);
-        foreach (var tween in piece.Node.GetAllInChildren<Tween>(true).Where(tween => tween.Group == piece.Group))
-        {
-            tween.Play(true);
-            tween.Factor = 1;
-            tween.Sample(1, true);
-            tween.Enabled = false;
-        }
-    }
-
-    private static int? SoundOf(string key) =>
-        int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : null;
 
     private static void Caption(Node parent, string button, string key)
     {
