@@ -230,6 +230,15 @@ public partial class P_BefallFight
 
     private void SetModelTrue() => SetModelEnable(null);
 
+    private void ShowModelsAgain(object? _)
+    {
+        // The list view may have been left again, the window closed or the stage taken down for a new state in the pause.
+        if (!_bBossInfoState && _CopyInfoDic.Count > 0 && _CopyInfoDic.Values.All(slot => slot.Actorui?.GetActorGo() is not null))
+        {
+            SetModelTrue();
+        }
+    }
+
     /// <summary>With a chosen figure the others hide; with none all show again, stand and face their places.</summary>
     private void SetModelEnable(Node? chosen)
     {

@@ -129,6 +129,7 @@ public partial class P_BefallFight : PanelBase
         _CopyInfoDic.Clear();
         _bBossInfoState = false;
         TimerMagr.Get().RemoveTimer(TimerCB_BuffAni);
+        TimerMagr.Get().RemoveTimer(ShowModelsAgain);
         UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
         m_BgObj = null;
         PanelTextureMagr.Get().ReleaseEffect(PanelName);
@@ -179,6 +180,8 @@ public partial class P_BefallFight : PanelBase
             return;
         }
 
+        // A second state while the stage stands replaces its figures rather than adding three more.
+        ShowRefreshPanel();
         ReadBosses(data);
         ResetStageCounters();
         SetLeaveCount();
@@ -357,7 +360,7 @@ public partial class P_BefallFight : PanelBase
         ShowListView();
         SetBGState(true);
         CameraManager.Get().Back();
-        TimerMagr.Get().AddTimer(ShowAgainSeconds, _ => SetModelTrue(), null);
+        TimerMagr.Get().AddTimer(ShowAgainSeconds, ShowModelsAgain, null);
     }
 
     private void ShowListView()
