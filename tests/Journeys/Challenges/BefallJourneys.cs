@@ -138,7 +138,7 @@ public static class BefallJourneys
     }
 
     [Journey]
-    public static void AGarbledRefreshReplyAppliesNothingAndTheNextReadShowsTheServersBosses(Game game)
+    public static void TheGuideLeadsInAndAGarbledRefreshReplyAppliesNothingTillTheNextRead(Game game)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -148,9 +148,11 @@ public static class BefallJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
-        game.Click("Main/BtnAdventure");
-        game.WaitFor("P_MaoXian");
-        game.Click("P_MaoXian/befallButton");
+        // The become-stronger guide leads into the incursion.
+        game.Click("Main/BtnStronger");
+        game.Click("P_Stronger/Menu/Kinds/1");
+        game.WaitUntil(() => game.TextOf("P_Stronger/Entries/Rows/Entry1/Anchor/Name") == ZKLangurage.Text("IDS_Stronger_Desc_204"), "the incursion's entry");
+        game.Click("P_Stronger/Entries/Rows/Entry1/Anchor/BtnGo");
         var befall = game.WaitForBosses();
         var shown = befall.Slots.Values.Select(slot => slot.CopyID).ToList();
 
@@ -166,6 +168,7 @@ public static class BefallJourneys
 
         game.Click($"{Panel}/BackButton");
         game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
         game.Click("P_MaoXian/befallButton");
         befall = game.WaitForBosses();
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Player.Get<BefallRun>().Bosses), befall.Slots.Values.OrderBy(slot => slot.iState).Select(slot => slot.CopyID));
