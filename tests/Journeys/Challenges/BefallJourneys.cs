@@ -75,8 +75,14 @@ public static class BefallJourneys
         var swept = UI_CommonFun.Get().GetTableCopyByID(Right)!;
         Assert.Equal(string.Format(GameUIManager.Get().GetMessageByID(5081), swept.starround), game.TextOf($"{Result}/limit3/des"));
         game.Shot("befall-sweep");
-        game.Click($"{Result}/Befall/Offers/btnclose");
+
+        // Its drops once more, for the boss's first price; the rewards' closing closes the page too.
+        var before = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click($"{Result}/Befall/Offers/getOneCopies");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
         game.WaitForGone(Result);
+        Assert.Equal(before - 40, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         befall = game.WaitForBosses();
         Assert.Equal("1/3", game.TextOf($"{Panel}/Bottom/Value"));
 
