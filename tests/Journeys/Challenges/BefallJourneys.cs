@@ -53,6 +53,15 @@ public static class BefallJourneys
         Assert.Equal("80", game.TextOf($"{Panel}/ExchangeBtn/Seals"));
         Assert.True(game.IsShown($"{Panel}/Boss2/Rare/effect"));
         Assert.False(game.IsShown($"{Panel}/Boss1/Rare/effect"));
+        game.Step(2);
+        foreach (var slot in befall.Slots.Values)
+        {
+            // Each ring of the backdrop lies where its boss's feet are on the screen.
+            var feet = CameraManager.Get().GetMainCamera().WorldToScreen(slot.Actorui!.GetActorGo()!.FindDeep("Root")!.Position);
+            var ring = CameraManager.Get().GetBGCamera()!.WorldToScreen(slot.m_CircleObj!.Position);
+            Assert.InRange(Vector2.Distance(new Vector2(feet.X, feet.Y), new Vector2(ring.X, ring.Y)), 0, 2);
+        }
+
         game.Shot("befall-bosses");
 
         // A tap on the left boss, through the scene, opens its details; it has no three stars, so it is fought.
