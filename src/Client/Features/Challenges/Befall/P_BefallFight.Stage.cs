@@ -66,6 +66,7 @@ public partial class P_BefallFight
         if (card?.FindDeep("Rare")?.Child<Sprite>("Rare") is { } rare)
         {
             rare.SpriteName = common.GetRareSpriteName(hero.rare);
+            rare.UseNaturalSize();
         }
 
         var actor = (ActorUI)ActorManager.Get().SwapActor(ActorType.UI)!;
