@@ -13,13 +13,14 @@ public static class AdventureJourneys
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
         game.Shot("adventures");
-        Assert.True(game.IsShown("P_MaoXian/befallButton/Closed"));
+        Assert.True(game.IsShown("P_MaoXian/goldButton/Closed"));
+        Assert.Equal("3/3", game.TextOf("P_MaoXian/befallButton/Times"));
         Assert.Equal("2/2", game.TextOf("P_MaoXian/linkButton/Times"));
         Assert.True(game.IsShown("P_MaoXian/linkButton/Times"));
 
         // A shut mode says so on a band at the foot of its picture, clear of its lock and its emblem.
-        var (band, text) = (Box(game, "befallButton/Closed/Band"), Box(game, "befallButton/Closed/Text"));
-        var (icon, picture) = (Box(game, "befallButton/Closed/Lock"), Box(game, "befallButton/Body/Picture"));
+        var (band, text) = (Box(game, "goldButton/Closed/Band"), Box(game, "goldButton/Closed/Text"));
+        var (icon, picture) = (Box(game, "goldButton/Closed/Lock"), Box(game, "goldButton/Body/Picture"));
         Assert.True(band.Contains(text) && !band.IntersectsWith(icon));
         Assert.InRange(band.Y - picture.Y, -1, 1); // the screen's y runs upwards: Y is the lower edge
 

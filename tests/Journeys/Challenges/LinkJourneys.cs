@@ -104,6 +104,7 @@ public static class LinkJourneys
         game.Click($"{Panel}/CloseButton");
         game.WaitFor($"{Panel}/LevelPage/FirstPage");
         Assert.True(game.IsShown(Panel));
+        Assert.False(game.IsShown("P_MaoXian"), "the boss page closes to the levels, not to the hub");
         game.Click($"{Panel}/CloseButton");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();

@@ -38,6 +38,12 @@ public static class LogoutJourneys
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
+        game.Click("P_MaoXian/befallButton");
+        game.WaitFor("BefallFight/Boss1");
+        game.WaitForReplies();
+        game.Click("BefallFight/BackButton");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
 
         var next = LeaveAndSignInAsAnother(game, first);
         Assert.False(ChatManger.Get().isRed(7));

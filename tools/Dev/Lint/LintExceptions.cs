@@ -27,7 +27,6 @@ public sealed class LintExceptions : ILintCheck
     [
         // Windows that the code already opens, whose rows come with their features.
         Unplaced(Unlisted, "P_TimeLimitedTask", "the limited-task window, opened by its advert and refreshed after purchases; its tasks have no rows yet"),
-        Coming(Unlisted, "BefallFight", "challenges"),
         Coming(Unlisted, "DailyStory", "guide"),
         Coming(Unlisted, "ExpBook", "games"),
         Coming(Unlisted, "GoldBook", "games"),
@@ -40,6 +39,7 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "WorldBoss", "maze"),
 
         // Rows whose panels nothing opens yet.
+        Coming(Unopened, "P_CumulativeReward", "challenges"),
         Deliberate(Unopened, "PvPResult", "a ranked fight's small result panel offered to scripts; no code of the client opens it"),
         Deliberate(Unlisted, "Craps", "the dice game GameData.GameChessRoll shows once its flag is up; nothing raises the flag, and no mode has the game"),
         Deliberate(Unlisted, "BuyTimingRecruitTips", "the top bar's ticket button opens it, and the bar shows no ticket: the timed call is paid in diamonds, a currency"),

@@ -39,6 +39,7 @@ public partial class Main
         ("goal notes", Features.Activities.P_HintViewAction.Forget),
         ("broadcast lines", NotableData.Clear),
         ("mail and red points", () => UICommonFunction.Get().ExitDisconnect()),
+        ("incursion state", () => UICommonFunction.Get().SetBefallData(null)),
         ("shops", GameShopMagr.Reset),
         ("message boxes", MessageBox.ClearObjs),
         ("network manager", () => NetManager.Get().ClearUp()),

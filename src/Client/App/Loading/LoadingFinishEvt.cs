@@ -138,7 +138,6 @@ public static class LoadingFinishEvt
         NetManager.Get().RequestServicePvP();
     }
 
-    // TODO(challenges): after ShowMain, WinClose_Befall sends RequestBefall
     // TODO(maze): after ShowMain, WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss
     // TODO(games): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
     // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
@@ -169,6 +168,13 @@ public static class LoadingFinishEvt
     {
         ShowMain();
         NetManager.Get().OpenPowerHouseTrial();
+    }
+
+    /// <summary>An incursion fight ends with the incursion open afresh, one fight fewer.</summary>
+    public static void WinClose_Befall()
+    {
+        ShowMain();
+        NetManager.Get().RequestBefall();
     }
 
     /// <summary>Back to the tower; its state's reply opens it and closes the loading screen.</summary>

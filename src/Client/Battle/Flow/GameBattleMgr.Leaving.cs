@@ -370,13 +370,13 @@ public sealed partial class GameBattleMgr
         12 => LoadingFinishEvt.WinClose_ServicePvP,
         3 => LoadingFinishEvt.WinClose_Fate,
         4 => LoadingFinishEvt.WinCloseCopy_BloodFight,
+        5 => LoadingFinishEvt.WinClose_Befall,
         17 or 19 or 1001 => LoadingFinishEvt.WinClose_StrongTest,
 
         // The modes still to come end at the home screen until their own finish actions are here:
-        // TODO(challenges): WinClose_Befall
         // TODO(maze): WinClose_WorldBoss
         // TODO(guild): WinCloseCopy_Guild, WinClose_GuildPVP
-        5 or 8 or 10 or 13 => LoadingFinishEvt.BattleBreak,
+        8 or 10 or 13 => LoadingFinishEvt.BattleBreak,
         _ => null,
     };
 

@@ -360,10 +360,10 @@ public sealed partial class P_BattleResult
         Hide(m_ObjAniTeamUp);
     }
 
-    private static int? SoundOf(string key) =>
+    internal static int? SoundOf(string key) =>
         int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var id) ? id : null;
 
-    private static void Play(TweenPlayer? piece)
+    internal static void Play(TweenPlayer? piece)
     {
         if (piece is null)
         {
@@ -375,7 +375,7 @@ public sealed partial class P_BattleResult
         piece.PlayForward();
     }
 
-    private static void JumpToEnd(TweenPlayer? piece)
+    internal static void JumpToEnd(TweenPlayer? piece)
     {
         if (piece is null)
         {
@@ -386,7 +386,7 @@ public sealed partial class P_BattleResult
         JumpToEnd(piece.Node, piece.Group);
     }
 
-    private static void JumpToEnd(Node node, int group)
+    internal static void JumpToEnd(Node node, int group)
     {
         foreach (var tween in node.GetAllInChildren<Tween>(true).Where(tween => tween.Group == group))
         {

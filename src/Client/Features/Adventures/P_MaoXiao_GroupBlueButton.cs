@@ -83,8 +83,7 @@ public class P_MaoXiao_GroupBlueButton : Component
         times?.Text = $"{record.curnum}/{record.maxnum}";
     }
 
-    // TODO(challenges): NetManager.RequestBefall()
-    public void OnClickBefallButton() => Enter(EnumFuncOpenType.Func_Befall);
+    public void OnClickBefallButton() => Enter(EnumFuncOpenType.Func_Befall, NetManager.Get().RequestBefall);
 
     // TODO(games): NetManager.RequestGoldBookOrExpBookInfo(0)
     public void OnClickGoldButton() => Enter(EnumFuncOpenType.Func_GoldBook);
@@ -115,6 +114,7 @@ public class P_MaoXiao_GroupBlueButton : Component
         EnumFuncOpenType.Func_WorldBoss => PageNameConst.WorldBoss,
         EnumFuncOpenType.Func_Patrol => PageNameConst.Patrol,
         EnumFuncOpenType.Func_LinkActivity => PageNameConst.LinkFight,
+        EnumFuncOpenType.Func_Befall => PageNameConst.BefallFight,
         EnumFuncOpenType.Func_ClimbTower => PageNameConst.Tower,
         EnumFuncOpenType.Func_DuelofFate => PageNameConst.DestinyFight,
         EnumFuncOpenType.Func_Blood => PageNameConst.BloodFight,

@@ -119,9 +119,15 @@ public class P_Stonger : PanelBase
             case 20 when Opened(EnumFuncOpenType.Func_BestDuel):
                 NetManager.Get().SendMsg_GetBestDuelInfo();
                 break;
-            case 18 or 19 or 20 or 21:
+            case 19:
+                if (Opened(EnumFuncOpenType.Func_Befall))
+                {
+                    NetManager.Get().RequestBefall();
+                }
+
+                break;
+            case 18 or 20 or 21:
                 // TODO(maze): the ghost copies' window "P_Ghost" (18)
-                // TODO(challenges): the befall request 339 behind Func_Befall (19)
                 // TODO(games): the gold book's request 306 behind Func_GoldBook (21)
                 UICommonFunction.Get().ToastNotBuilt();
                 break;

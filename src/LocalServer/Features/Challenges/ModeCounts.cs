@@ -3,6 +3,7 @@ namespace Zoru.LocalServer;
 /// <summary>The adventure hub's day counts (reply 727), one row per mode that this server plays.</summary>
 internal static class ModeCounts
 {
+    private const int BefallPlay = 1;
     private const int LinkPlay = 3;
     private const int DestinyPlay = 5;
     private const int BloodPlay = 8;
@@ -10,6 +11,7 @@ internal static class ModeCounts
     /// <summary>Play id, the day's limit and the tries still open.</summary>
     private static readonly (int Play, Func<Role, int> Limit, Func<Role, int> Left)[] Modes =
     [
+        (BefallPlay, BefallFights.TriesToday, BefallFights.TriesLeft),
         (LinkPlay, LinkFights.TriesToday, LinkFights.TriesLeft),
         (DestinyPlay, DestinyFights.TriesToday, DestinyFights.TriesLeft),
         (BloodPlay, BloodFights.BossCount, BloodFights.BossesLeft),

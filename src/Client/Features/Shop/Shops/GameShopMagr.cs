@@ -67,8 +67,9 @@ public sealed class GameShopMagr
                 net.SendPacket_3(Cmd.RequestPubPvPShop);
                 break;
 
-            // TODO(challenges): the invasion mode's exchange button calls ShowBefallExchange with the seals its reply carries
+            // The incursion's seals are those its last reply carried.
             case ExchangeType.Befall:
+                ShowBefallExchange(UICommonFunction.Get().GetBefallData()?.downpoint ?? 0);
                 break;
         }
     }

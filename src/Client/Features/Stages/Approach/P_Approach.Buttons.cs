@@ -307,13 +307,15 @@ public partial class P_Approach
             case 12:
                 NetManager.Get().SendMsg_GetBloodFightInfo();
                 break;
+            case 11:
+                NetManager.Get().RequestBefall();
+                break;
             case 26:
                 NetManager.Get().OpenPowerHouseTrial();
                 break;
-            case 9 or 11 or 22 or 27 or 28:
+            case 9 or 22 or 27 or 28:
                 // These send their own requests once their features are here:
                 // TODO(games): exploring
-                // TODO(challenges): befall
                 // TODO(maze): the world boss
                 // The VIP copy (27: request 1196) and the treasure pavilion (28: request 1102, then the script window
                 // "P_TreasurePavilion") are modes that no server answers and no screen of this game shows: they stay closed.

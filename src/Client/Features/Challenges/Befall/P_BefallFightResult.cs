@@ -1,0 +1,505 @@
+using System.Globalization;
+using PacketObject.S2C;
+using static Zoru.Client.Battle.P_BattleResult;
+using AniState = Zoru.Client.Battle.P_BattleResult.AniState;
+
+namespace Zoru.Client.Features.Challenges;
+
+/// <summary>
+/// "P_BefallFightResult", after an incursion sweep: the win, the swept boss's three limits met, its three stars, the rewards,
+/// and the offer to take them once or twice more for diamonds. Its pieces come one after another in the order of
+/// "resultqueue" row 5; either skip button hurries them. Closing goes back to the incursion's list view, read afresh.
+/// </summary>
+public class P_BefallFightResult : PanelBase
+{
+    public const string PanelName = PageNameConst.P_BefallFightResult;
+    private const int BefallType = 5;
+    private const int UnmetLook = 1;
+    private const int MetLook = 2;
+    private const int LimitRows = 3;
+    private const int NotEnoughDiamonds = 1509;
+    private const int VipTooLow = 1330;
+    private const string SweptStars = "1:1:1";
+    private const int DoubleActivity = 3800;
+
+    public Button? m_BtnSkipPageFirst;
+    public Button? m_BtnSkipPageSecond;
+    public Label? m_LabLimit_3;
+    public Label? m_LabLimit_2;
+    public List<Node> m_ObjStar = [];
+    public Node? m_ObjSucceed;
+    public Node? DoubleShow;
+    public Grid? m_GridRewardList;
+    public P_BattleRusult_RewardComponent? m_RewardItem;
+    public Node? m_BefallObj;
+    public TweenPlayer? m_ObjAniWin;
+    public TweenPlayer? m_AniLimitTitle;
+    public Node? m_AniLimit_1;
+    public Node? m_AniLimit_2;
+    public Node? m_AniLimit_3;
+    public TweenPlayer? m_ObjAniStar;
+    public TweenPlayer? m_ObjAniSomeDown;
+    public TweenPlayer? m_ObjAniBefall;
+
+    [NotCloned] public List<RewardData> m_RewardListData { get; } = [];
+    [NotCloned] public List<P_BattleRusult_RewardComponent> m_RewardList { get; } = [];
+    public int m_StarResult;
+    public int copyId;
+    public int copydoublecomedown1;
+    public int copydoublecomedown2;
+    public bool m_AniEnable;
+    public float m_StateTime;
+    public AniState m_AniState = AniState.None;
+    public bool m_EnableState_PageEnd;
+    public float m_TimeAniStateWin = 0.3f;
+    public float m_TimeAniStateLimit = 3;
+    public float m_TimeSimpleLimit = 1;
+    public float m_TimeAniStateStar = 2;
+    public int m_TimeSimpleStar = 500;
+    public float m_TimeAniStateSomeDown = 2;
+    public float m_TimeAniStateBefall = 2;
+    public int m_CurPlayLimitIndex;
+    public readonly List<AniState> m_AniQueue = [];
+    public int m_StarAudioIndex;
+    private uint m_TimerIDStarAudio;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        m_BtnSkipPageFirst?.Clicked.Set(OnClickBtn_SkipPageFirst);
+        m_BtnSkipPageSecond?.Clicked.Set(OnClickBtn_SkipPageSecond);
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        foreach (var piece in (TweenPlayer?[])[m_ObjAniWin, m_ObjAniStar, m_ObjAniSomeDown, m_ObjAniBefall])
+        {
+            piece?.Node.SetActive(false);
+        }
+
+        m_BtnSkipPageFirst?.Node.SetActive(true);
+        m_BtnSkipPageSecond?.Node.SetActive(false);
+        m_CurPlayLimitIndex = 0;
+        m_ObjSucceed?.SetActive(false);
+        m_RewardItem?.Node.SetActive(false);
+
+        // A page that stays loaded starts each showing without the last one's rewards.
+        m_RewardList.ForEach(cell => cell.Node.Destroy());
+        m_RewardList.Clear();
+        m_RewardListData.Clear();
+        ReadDurations();
+        GameUIManager.Get().ShowHideUIObject("BattleSkill", false);
+        NetManager.Get().SendPacket(Cmd.SendMsg_GetStrengerInfo);
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        m_AniEnable = false;
+        BreakStarAudio();
+    }
+
+    public override void OnUIEventHandler(int eventId, object?[] args)
+    {
+        if (eventId == (int)Events.RewardPanelClose)
+        {
+            OnClickBtn_Close();
+        }
+    }
+
+    private void ReadDurations()
+    {
+        var calc = GameTableMagr.Find<TableCalc>();
+        float Read(string key, float fallback) =>
+            calc?.GetData(key) is { Length: > 0 } text ? (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) ? value : 0) : fallback;
+        m_TimeAniStateWin = Read("TimeAniStateWin", 0.3f);
+        m_TimeAniStateLimit = Read("TimeAniStateLimit", 3);
+        m_TimeSimpleLimit = Read("TimeSimpleLimit", 1);
+        m_TimeAniStateStar = Read("TimeAniStateStar", 2);
+        m_TimeSimpleStar = (int)Read("TimeSimpleStar", 500);
+        m_TimeAniStateSomeDown = Read("TimeAniStateSomeDown", 2);
+    }
+
+    public void ShowSucceedPanel(int type, List<SomeDown>? rewards, string? copy)
+    {
+        copyId = Parse(copy);
+        m_ObjSucceed?.SetActive(true);
+        if (type == BefallType && CommonRewardMgr.Get().AnalysisSomeDown(rewards) is { } rows)
+        {
+            m_RewardListData.AddRange(rows);
+        }
+
+        P_BattleResult.SortRewardList(m_RewardListData);
+        foreach (var reward in m_RewardListData)
+        {
+            AddRewardItem(reward, type);
+        }
+
+        m_GridRewardList?.Reposition();
+        if (!(CharMagr.MyData?.limitActivity.Contains(DoubleActivity) ?? false))
+        {
+            DoubleShow?.SetActive(false);
+        }
+        else
+        {
+            P_CommonRewardItem.SetDoubleShow(DoubleShow, "Befall", 0);
+        }
+
+        m_StarResult = P_BattleResult.StarBits(SweptStars, m_ObjStar.Count);
+        m_ObjStar.ForEach(star => star.SetActive(false));
+        m_ObjSucceed?.FindDeep("Banner")?.Child<Label>("Stage")?.Text = UI_CommonFun.Get().GetTableCopyByID(copyId)?.name ?? "";
+        SetLimits();
+        m_AniEnable = true;
+        if (type == BefallType)
+        {
+            CreateAniQueue();
+        }
+
+        SetBefallInfo();
+    }
+
+    /// <summary>The swept boss's own limits, not those of another copy.</summary>
+    private void SetLimits()
+    {
+        if (UI_CommonFun.Get().GetTableCopyByID(copyId) is { } swept)
+        {
+            P_BefallFight.SetLimits(swept, m_LabLimit_3, m_LabLimit_2);
+        }
+    }
+
+    private void AddRewardItem(RewardData data, int type)
+    {
+        if (m_RewardItem is null || m_GridRewardList is null)
+        {
+            return;
+        }
+
+        var cell = m_RewardItem.Node.Clone(m_GridRewardList.Node).Get<P_BattleRusult_RewardComponent>()!;
+        cell.Node.Name = data.itemcode;
+        (cell.Node.LocalScale, cell.Node.LocalPosition) = (Vector3.One, Vector3.Zero);
+        cell.Node.SetActive(true);
+        cell.SetInfo(data, type);
+        m_RewardList.Add(cell);
+    }
+
+    private void CreateAniQueue()
+    {
+        m_AniQueue.Clear();
+        m_EnableState_PageEnd = false;
+        foreach (var state in GameTableMagr.Find<GameTable_BattleResultAniQueue>()?.GetInfo(BefallType)?.queue ?? [])
+        {
+            m_AniQueue.Add((AniState)state);
+            m_EnableState_PageEnd |= (AniState)state == AniState.State_PageEnd;
+        }
+
+        PlayNextAni();
+    }
+
+    private void PlayNextAni()
+    {
+        if (m_AniQueue.Count > 0)
+        {
+            var next = m_AniQueue[0];
+            m_AniQueue.RemoveAt(0);
+            SetAniState(next);
+        }
+    }
+
+    private void SetAniState(AniState state)
+    {
+        m_AniState = state;
+        m_StateTime = 0;
+        switch (state)
+        {
+            case AniState.State_Win:
+                Play(m_ObjAniWin);
+                break;
+            case AniState.State_Limit:
+                Play(m_AniLimitTitle);
+                break;
+            case AniState.State_Star:
+                Play(m_ObjAniStar);
+                PlayStarAudio();
+                break;
+            case AniState.State_SomeDown:
+                Play(m_ObjAniSomeDown);
+                break;
+            case AniState.State_Befall:
+                Play(m_ObjAniBefall);
+                m_BtnSkipPageFirst?.Node.SetActive(false);
+                break;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!m_AniEnable)
+        {
+            return;
+        }
+
+        var duration = m_AniState switch
+        {
+            AniState.State_Win => m_TimeAniStateWin,
+            AniState.State_Star => m_TimeAniStateStar,
+            AniState.State_SomeDown => m_TimeAniStateSomeDown,
+            AniState.State_Befall => m_TimeAniStateBefall,
+            _ => (float?)null,
+        };
+        if (m_AniState == AniState.State_Limit)
+        {
+            m_StateTime += Clock.DeltaTime;
+            if (m_StateTime > m_TimeAniStateLimit)
+            {
+                PlayNextAni();
+            }
+
+            if (m_CurPlayLimitIndex < LimitRows && m_StateTime > m_TimeSimpleLimit * m_CurPlayLimitIndex)
+            {
+                PlayLimitRow(m_CurPlayLimitIndex, quick: false);
+                m_CurPlayLimitIndex++;
+            }
+        }
+        else if (duration is { } seconds)
+        {
+            m_StateTime += Clock.DeltaTime;
+            if (m_StateTime > seconds)
+            {
+                PlayNextAni();
+            }
+        }
+    }
+
+    private Node? LimitRow(int index) => index switch
+    {
+        0 => m_AniLimit_1,
+        1 => m_AniLimit_2,
+        2 => m_AniLimit_3,
+        _ => null,
+    };
+
+    private void PlayLimitRow(int index, bool quick)
+    {
+        if (LimitRow(index) is not { } row)
+        {
+            return;
+        }
+
+        var met = (m_StarResult & (1 << index)) != 0;
+        row.SetActive(true);
+        var look = met ? MetLook : UnmetLook;
+        if (quick)
+        {
+            JumpToEnd(row, look);
+        }
+        else
+        {
+            row.GetAllInChildren<Tween>(true).Where(tween => tween.Group == look).ToList().ForEach(tween => tween.Restart());
+        }
+
+        if (met && !quick && SoundOf("FightLimitAudio") is { } sound)
+        {
+            AudioManager.Get().PlayerOneShot(sound);
+        }
+    }
+
+    private void PlayStarAudio()
+    {
+        m_TimerIDStarAudio = 0;
+        if (m_StarAudioIndex < m_ObjStar.Count && (m_StarResult & (1 << m_StarAudioIndex)) != 0)
+        {
+            if (SoundOf("FightStarAudio") is { } sound)
+            {
+                AudioManager.Get().PlayerOneShot(sound);
+            }
+
+            m_ObjStar[m_StarAudioIndex].SetActive(true);
+        }
+
+        m_StarAudioIndex++;
+        if (m_StarAudioIndex > 2)
+        {
+            BreakStarAudio();
+            return;
+        }
+
+        m_TimerIDStarAudio = TimerHeap.AddTimer((uint)Math.Max(0, m_TimeSimpleStar), 0, PlayStarAudio);
+    }
+
+    private void BreakStarAudio()
+    {
+        m_StarAudioIndex = 0;
+        if (m_TimerIDStarAudio != 0)
+        {
+            TimerHeap.DelTimer(m_TimerIDStarAudio);
+            m_TimerIDStarAudio = 0;
+        }
+    }
+
+    private void SetBefallInfo()
+    {
+        if (m_BefallObj is not { } befall)
+        {
+            return;
+        }
+
+        Caption(befall, "btnclose", "IDS_Return");
+        Caption(befall, "getOneCopies", "IDS_CopyAgain1");
+        Caption(befall, "getTwoCopies", "IDS_CopyAgain2");
+        if (GameTableMagr.Find<TableCalc>() is not { } calc)
+        {
+            return;
+        }
+
+        (copydoublecomedown1, copydoublecomedown2) = P_BattleResult.DoublePrices(UICommonFunction.Get().GetBefallData()?.copyDoublePrice, copyId);
+        befall.FindDeep("vip_txt")?.Get<Label>()?.Text = ZKLangurage.Format("IDS_CopyAgainVip", calc.GetData("copydoubleVIP"));
+        befall.FindDeep("btnclose")?.Get<Button>()?.Clicked.Set(OnClickBtn_Close);
+        befall.FindDeep("getOneCopies")?.Get<Button>()?.Clicked.Set(OnClickBtn_OneDouble);
+        befall.FindDeep("getTwoCopies")?.Get<Button>()?.Clicked.Set(OnClickBtn_TwoDouble);
+        var price = ZKLangurage.Text("IDS_UILabel_EN_540") + ":";
+        befall.FindDeep("one_txt")?.Get<Label>()?.Text = price;
+        befall.FindDeep("two_txt")?.Get<Label>()?.Text = price;
+        befall.FindDeep("Cost")?.Get<UI_MoneyItem>()?.ShowMoneyItem(Money_Type.Diamond, copydoublecomedown1);
+        befall.FindDeep("Cost1")?.Get<UI_MoneyItem>()?.ShowMoneyItem(Money_Type.Diamond, copydoublecomedown2);
+    }
+
+    public void OnClickBtn_Close()
+    {
+        GameUIManager.Get().HidePage(PanelName, false, false, false);
+        if (GameUIManager.Get().GetWindow(PageNameConst.BefallFight) is P_BefallFight befall && GameUIManager.Get().IsWindowVisible(befall))
+        {
+            befall.ShowSucceedPanel(true);
+            befall.OnContentBtn();
+            befall.ShowRefreshPanel();
+            NetManager.Get().RequestBefall();
+        }
+    }
+
+    public void OnClickBtn_OneDouble()
+    {
+        if (GameTableMagr.Find<TableCalc>() is null)
+        {
+            return;
+        }
+
+        if ((CharMagr.MyData?.Get_DiamondMoney() ?? 0) < copydoublecomedown1)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NotEnoughDiamonds));
+        }
+        else if (UI_CommonFun.Get().GetTableCopyByID(copyId) is not null)
+        {
+            NetManager.Get().ReqcopyDoubleReward(1, copyId);
+        }
+    }
+
+    public void OnClickBtn_TwoDouble()
+    {
+        if (GameTableMagr.Find<TableCalc>() is not { } calc)
+        {
+            return;
+        }
+
+        var me = CharMagr.MyData;
+        if ((me?.VIPLevel ?? 0) < Parse(calc.GetData("copydoubleVIP")))
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(VipTooLow));
+        }
+        else if ((me?.Get_DiamondMoney() ?? 0) < copydoublecomedown2)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NotEnoughDiamonds));
+        }
+        else if (UI_CommonFun.Get().GetTableCopyByID(copyId) is not null)
+        {
+            NetManager.Get().ReqcopyDoubleReward(2, copyId);
+        }
+    }
+
+    public void OnClickBtn_SkipPageFirst()
+    {
+        m_BtnSkipPageFirst?.Node.SetActive(false);
+        if (!m_EnableState_PageEnd)
+        {
+            SkipRest();
+            return;
+        }
+
+        while (m_AniQueue.Count > 0)
+        {
+            var state = m_AniQueue[0];
+            m_AniQueue.RemoveAt(0);
+            if (state == AniState.State_PageEnd)
+            {
+                SetAniState(state);
+                return;
+            }
+
+            Finish(state);
+        }
+    }
+
+    public void OnClickBtn_SkipPageSecond()
+    {
+        m_BtnSkipPageSecond?.Node.SetActive(false);
+        SkipRest();
+    }
+
+    private void SkipRest()
+    {
+        if (m_AniQueue.Count == 0)
+        {
+            return;
+        }
+
+        while (m_AniQueue.Count > 1)
+        {
+            Finish(m_AniQueue[0]);
+            m_AniQueue.RemoveAt(0);
+        }
+
+        var last = m_AniQueue[0];
+        m_AniQueue.RemoveAt(0);
+        SetAniState(last);
+    }
+
+    private void Finish(AniState state)
+    {
+        switch (state)
+        {
+            case AniState.State_Win:
+                JumpToEnd(m_ObjAniWin);
+                break;
+            case AniState.State_Limit:
+                JumpToEnd(m_AniLimitTitle);
+                for (m_CurPlayLimitIndex = 0; m_CurPlayLimitIndex < LimitRows; m_CurPlayLimitIndex++)
+                {
+                    PlayLimitRow(m_CurPlayLimitIndex, quick: true);
+                }
+
+                break;
+            case AniState.State_Star:
+                JumpToEnd(m_ObjAniStar);
+                for (var i = 0; i < m_ObjStar.Count; i++)
+                {
+                    m_ObjStar[i].SetActive((m_StarResult & (1 << i)) != 0);
+                }
+
+                BreakStarAudio();
+                break;
+            case AniState.State_SomeDown:
+                JumpToEnd(m_ObjAniSomeDown);
+                break;
+        }
+    }
+
+    private static void Caption(Node parent, string button, string key)
+    {
+        if (parent.FindDeep(button)?.FindDeep("tishi")?.Get<Label>() is { } caption)
+        {
+            caption.Text = ZKLangurage.Text(key);
+        }
+    }
+
+    private static int Parse(string? text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+}

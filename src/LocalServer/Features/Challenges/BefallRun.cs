@@ -1,0 +1,18 @@
+namespace Zoru.LocalServer;
+
+/// <summary>A role's incursion: the three bosses of the day, the fights made in all and the milestones claimed.</summary>
+public sealed class BefallRun
+{
+    /// <summary>The day the bosses were named for; a new day names new ones.</summary>
+    public int Day { get; set; } = -1;
+
+    public List<int> Bosses { get; set; } = [];
+
+    /// <summary>Fights and sweeps made, ever; the milestones are reached by it.</summary>
+    public long Count { get; set; }
+
+    public List<int> Claimed { get; set; } = [];
+
+    /// <summary>The boss last fought or swept, whose rewards may be taken again for diamonds; 0 once taken.</summary>
+    public int LastCopy { get; set; }
+}
