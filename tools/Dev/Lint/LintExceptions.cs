@@ -41,9 +41,7 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "ServicePvPResult", "pvp"),
         Coming(Unlisted, "SyncPVP", "pvp"),
         Coming(Unlisted, "SyncPVPResult", "pvp"),
-        Coming(Unlisted, "P_Ghost", "maze"),
         Coming(Unlisted, "P_MazeMain", "maze"),
-        Coming(Unlisted, "WorldBoss", "maze"),
 
         // Rows whose panels nothing opens yet.
         Deliberate(Unopened, "PvPResult", "a ranked fight's small result panel offered to scripts; no code of the client opens it"),

@@ -1,3 +1,5 @@
+using Zoru.Client.Features.WorldBoss;
+
 namespace Zoru.Client.Features.Arena;
 
 /// <summary>
@@ -38,8 +40,7 @@ public class P_HuodongPVP : PanelBase
         m_mazeBtn.AddMissingOnClick(() => UICommonFunction.Get().Open(PageNameConst.Maze));
         m_HalfPvPBtn.AddMissingOnClick(OnClickHalfPvP);
 
-        // TODO(maze): the world boss's entry
-        m_BtnWorldBoss.AddMissingOnClick(UICommonFunction.Get().ToastNotBuilt);
+        m_BtnWorldBoss.AddMissingOnClick(P_WorldBoss.Open);
         foreach (var (button, live) in Entries)
         {
             P_MaoXian_GroupRedButton.ShowClosed(button, live);
@@ -78,7 +79,7 @@ public class P_HuodongPVP : PanelBase
     private (Button Button, bool Live)[] Entries =>
     [
         (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost)), (BestDuelBtn, false), (SyncPVPBtn, false),
-        (m_ServicePvPBtn, false), (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, false),
+        (m_ServicePvPBtn, false), (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, GameUIManager.Get().HasConfig(PageNameConst.WorldBoss)),
         (m_HalfPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.HalfRealPvP)),
     ];
 

@@ -116,8 +116,10 @@ public class P_Stonger : PanelBase
             case 22 when Opened(EnumFuncOpenType.Func_AsyncPVP):
                 UICommonFunction.Get().Open(PageNameConst.PvP);
                 break;
-            case 18 or 19 or 20 or 21:
-                // TODO(maze): the ghost copies' window "P_Ghost" (18)
+            case 18:
+                UICommonFunction.Get().Open(PageNameConst.P_Ghost);
+                break;
+            case 19 or 20 or 21:
                 // TODO(challenges): the befall request 339 behind Func_Befall (19)
                 // TODO(pvp): the tournament's info request 515 (20)
                 // TODO(games): the gold book's request 306 behind Func_GoldBook (21)

@@ -1,3 +1,4 @@
+using Zoru.Client.Features.WorldBoss;
 using static Zoru.Client.UI.EnumFuncOpenType;
 
 namespace Zoru.Client.Features.Stages;
@@ -292,11 +293,13 @@ public partial class P_Approach
             case 6:
                 NetManager.Get().SendMsg_TowerInfo();
                 break;
-            case 9 or 10 or 11 or 12 or 21 or 22 or 23 or 24 or 26 or 27 or 28:
+            case 22:
+                P_WorldBoss.Open();
+                break;
+            case 9 or 10 or 11 or 12 or 21 or 23 or 24 or 26 or 27 or 28:
                 // These send their own requests once their features are here:
                 // TODO(games): exploring
                 // TODO(challenges): the fate duel, befall, blood fight and the strength test
-                // TODO(maze): the world boss
                 // TODO(pvp): same-server and matched PvP, the best duel
                 // The VIP copy (27: request 1196) and the treasure pavilion (28: request 1102, then the script window
                 // "P_TreasurePavilion") are modes that no server answers and no screen of this game shows: they stay closed.

@@ -1,0 +1,18 @@
+namespace Zoru.Client.Features.Ghost;
+
+/// <summary>One rung of a ghost ladder: its name, power, stars, revival time, sweep and cleared marks, and its lock.</summary>
+public class P_GhostItem : Component
+{
+    public Label name_txt = null!;
+    public Label level_txt = null!;
+    public Label state_txt = null!;
+    public Label guan_txt = null!;
+    public Label saodang_txt = null!;
+    public Toggle btn = null!;
+    public Node tongguan_txt = null!;
+    public Node Sprite = null!;
+
+    public int CopyId { get; set; }
+
+    public void OnClick() => Node.GetInParent<P_Ghost>()?.OnGoBtn(CopyId);
+}
