@@ -36,6 +36,9 @@ public static class GhostJourneys
         game.DismissAdvert();
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        game.Drag("P_MaoXian/towerButton", new Vector2(0, 300));
+        game.Wait(1);
         game.Click("P_MaoXian/collegeFightBtn");
         game.WaitFor($"{Panel}/Ghost5");
         game.WaitForReplies();
@@ -77,14 +80,16 @@ public static class GhostJourneys
         // The cleared ghost revived for its price, then swept for a challenge.
         game.Click($"{Panel}/Ghost0/btn");
         game.WaitFor($"{Right}/Fight/BtnRefresh");
+        var diamonds = game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
         game.Click($"{Right}/Fight/BtnRefresh");
         game.WaitForText("Spend 10 diamonds?");
         game.Click("#OK");
         game.WaitFor($"{Right}/Actions/BtnSweep");
-        Assert.Equal(190, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        Assert.Equal(diamonds - 10, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
         game.Click($"{Right}/Actions/BtnSweep");
         game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/saodang_txt") == "Swept", "the sweep");
         Assert.Equal(2, game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Used));
+        game.CloseRewards();
         game.Shot("ghost-swept");
 
         // A challenge bought with a pass.

@@ -14,5 +14,12 @@ public class P_GhostItem : Component
 
     public int CopyId { get; set; }
 
-    public void OnClick() => Node.GetInParent<P_Ghost>()?.OnGoBtn(CopyId);
+    /// <summary>The cell's toggle switched on chooses its rung.</summary>
+    public void OnChosen()
+    {
+        if (btn.Value)
+        {
+            Node.GetInParent<P_Ghost>()?.OnGoBtn(CopyId);
+        }
+    }
 }
