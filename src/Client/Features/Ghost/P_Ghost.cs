@@ -202,7 +202,7 @@ public class P_Ghost : PanelBase
         foreach (var (index, cell) in m_GhostList.Take(n).Index())
         {
             cell.Sprite.SetActive(!maxOpen && index >= notOpen);
-            cell.btn.Set(index == s, notify: false);
+            cell.SetChosen(index == s);
         }
 
         m_GhostGrid.Reposition();
@@ -222,7 +222,7 @@ public class P_Ghost : PanelBase
         ghostId = copyId;
         foreach (var cell in m_GhostList)
         {
-            cell.btn.Set(cell.CopyId == copyId, notify: false);
+            cell.SetChosen(cell.CopyId == copyId);
         }
 
         ShowSelected();

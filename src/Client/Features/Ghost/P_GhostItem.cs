@@ -8,18 +8,15 @@ public class P_GhostItem : Component
     public Label state_txt = null!;
     public Label guan_txt = null!;
     public Label saodang_txt = null!;
-    public Toggle btn = null!;
+    public Button btn = null!;
+    public Node m_Selected = null!;
     public Node tongguan_txt = null!;
     public Node Sprite = null!;
 
     public int CopyId { get; set; }
 
-    /// <summary>The cell's toggle switched on chooses its rung.</summary>
-    public void OnChosen()
-    {
-        if (btn.Value)
-        {
-            Node.GetInParent<P_Ghost>()?.OnGoBtn(CopyId);
-        }
-    }
+    public void OnChosen() => Node.GetInParent<P_Ghost>()?.OnGoBtn(CopyId);
+
+    /// <summary>The chosen rung wears the highlight frame.</summary>
+    public void SetChosen(bool chosen) => m_Selected.SetActive(chosen);
 }

@@ -73,6 +73,7 @@ public class P_WorldBoss : PanelBase
     public Node m_ObjBossInfo = null!;
     public Node m_ObjRankItemMe = null!;
     public Node m_ObjNoRank = null!;
+    public Node m_ObjYou = null!;
 
     /// <summary>The copy whose "copy" row names the boss's model.</summary>
     public int m_CopyID = 61001;
@@ -113,6 +114,8 @@ public class P_WorldBoss : PanelBase
 
         EnableToggle();
         m_RankItem.Node.SetActive(false);
+        m_RankItemSelf.SetActive(false);
+        m_ObjYou.SetActive(false);
         m_TogBuyBuff.Set(false, notify: false);
         AddNetErrorMessage();
         m_TogPerson.Value = true;
@@ -384,6 +387,8 @@ public class P_WorldBoss : PanelBase
             m_RankItemSelf.SetInfo(own);
             m_RankItemSelf.ShowPerson();
         }
+
+        m_ObjYou.SetActive(m_RankItemSelf.Node.IsActive);
     }
 
     /// <summary>The player's guild is the entry whose name part is the guild's name; a player in no guild has no own row.</summary>
@@ -401,6 +406,8 @@ public class P_WorldBoss : PanelBase
             m_RankItemSelf.SetInfo(own);
             m_RankItemSelf.ShowGuild();
         }
+
+        m_ObjYou.SetActive(m_RankItemSelf.Node.IsActive);
     }
 
     public void OnClickBtn_Buy()
