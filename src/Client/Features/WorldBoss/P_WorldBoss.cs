@@ -575,6 +575,11 @@ public class P_WorldBoss : PanelBase
         m_ObjRankItemMe.SetActive(me);
         m_ObjNoRank.SetActive(noRank);
         m_ScrollView.Node.SetActive(!noRank);
+        if (noRank)
+        {
+            m_ObjPersonTitle.SetActive(false);
+            m_ObjGuildTitle.SetActive(false);
+        }
         m_BtnFight.Interactable = buttons;
         m_BtnBuy.Interactable = buttons;
     }

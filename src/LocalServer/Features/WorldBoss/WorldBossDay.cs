@@ -20,6 +20,9 @@ public sealed class WorldBossDay
 
     public List<int> Claimed { get; set; } = [];
 
+    /// <summary>The hours whose warning the role has been sent.</summary>
+    public List<int> Warned { get; set; } = [];
+
     /// <summary>The boss's health as the role last saw it, where its bar starts the next time.</summary>
     public int LastHp { get; set; }
 }

@@ -153,11 +153,14 @@ internal static class WorldBossHandlers
         request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(goods)));
     }
 
-    /// <summary>Warns of an hour that begins within a quarter of an hour; the client times the warning itself.</summary>
+    /// <summary>Warns once of an hour that begins within a quarter of an hour; the client times the warning itself.</summary>
     public static void Warn(Request request)
     {
-        if (WorldBossHours.ToNextBegin(request.Tables, request.Now) is <= WarnAhead)
+        var hour = WorldBossHours.Of(request.Tables).FindIndex(hour => hour.Begin - WorldBossHours.TimeOfDay(request.Now) is > 0 and <= WarnAhead) + 1;
+        var day = Today(request);
+        if (hour > 0 && !day.Warned.Contains(hour))
         {
+            day.Warned.Add(hour);
             request.Push(Cmd.RecvMsg_WorldBossWarning, new ChatMessage { rid = request.Player.Id, sendtime = request.Now });
         }
     }
@@ -230,6 +233,7 @@ internal static class WorldBossHandlers
             (day.Day, day.Fights, day.Bought, day.Buffs, day.Damage, day.LastHp) = (today, 0, 0, 0, 0, 0);
             day.HourDamage.Clear();
             day.Claimed.Clear();
+            day.Warned.Clear();
         }
 
         return day;

@@ -74,13 +74,6 @@ internal static class WorldBossHours
         return (long)rate * (Math.Min(TimeOfDay(now), end) - begin);
     }
 
-    /// <summary>Seconds to the next begin of an hour today, or null when none is ahead.</summary>
-    public static int? ToNextBegin(TableSet tables, int now)
-    {
-        var time = TimeOfDay(now);
-        return Of(tables).Select(hour => hour.Begin - time).Where(left => left > 0).Cast<int?>().Min();
-    }
-
     private static int? Seconds(string text)
     {
         var parts = text.Split(':');
