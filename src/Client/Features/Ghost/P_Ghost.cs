@@ -143,6 +143,18 @@ public class P_Ghost : PanelBase
         _ => null,
     };
 
+    /// <summary>
+    /// The first locked rung of a ladder of n rungs whose last won is lastWon (-1 for none): the one after the next; and
+    /// whether every rung is open.
+    /// </summary>
+    public static (int NotOpen, bool MaxOpen) Ladder(int n, int lastWon) => lastWon + 2 >= n ? (n - 1, true) : (lastWon + 2, false);
+
+    /// <summary>A kind chosen afresh chooses the rung after the last won, or the last.</summary>
+    public static int FreshChoice(int n, int lastWon) => Math.Min(lastWon + 1, n - 1);
+
+    /// <summary>Every rung from the first locked one on is locked, the last included, until every rung is open.</summary>
+    public static bool IsLockedAt(int index, int notOpen, bool maxOpen) => !maxOpen && index >= notOpen;
+
     /// <summary>Whether a kind walks on the day: on its own two days and on Sunday.</summary>
     public static bool IsOpenOn(int kind, DayOfWeek day) => day == DayOfWeek.Sunday || KindOfDay(day) == kind;
 
@@ -190,18 +202,18 @@ public class P_Ghost : PanelBase
 
         var n = rows.Count;
         var lastWon = rows.FindLastIndex(row => Record(row.ghostid) is { isWin: > 0 });
-        (notOpen, maxOpen) = lastWon + 2 >= n ? (n - 1, true) : (lastWon + 2, false);
+        (notOpen, maxOpen) = Ladder(n, lastWon);
 
         var s = rows.FindIndex(row => row.ghostid == ghostId);
         if (s < 0)
         {
-            s = Math.Min(lastWon + 1, n - 1);
+            s = FreshChoice(n, lastWon);
             ghostId = rows[s].ghostid;
         }
 
         foreach (var (index, cell) in m_GhostList.Take(n).Index())
         {
-            cell.Sprite.SetActive(!maxOpen && index >= notOpen);
+            cell.Sprite.SetActive(IsLockedAt(index, notOpen, maxOpen));
             cell.SetChosen(index == s);
         }
 
@@ -455,7 +467,7 @@ public class P_Ghost : PanelBase
     {
         var rows = GameTableMagr.Find<GameTable_Ghost>()?.GetGhostInfoByTypeList(row.type) ?? [];
         var index = rows.FindIndex(other => other.ghostid == row.ghostid);
-        return !maxOpen && index >= notOpen;
+        return IsLockedAt(index, notOpen, maxOpen);
     }
 
     private void Grey(string key)

@@ -236,22 +236,28 @@ public class P_WorldBoss : PanelBase
             return;
         }
 
-        var now = TimerMagr.Get().LocalDateTimeNow;
-        var ahead = TimeSpan.FromSeconds(m_WorldBossTimeParam);
         var after = TimeSpan.FromSeconds(int.TryParse(Calc("worldbossend"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var end) ? end : 0);
-        var (b1, e1, b2, e2) = (NetManager.AnalyseTimeCfg(row.beginTime_1), NetManager.AnalyseTimeCfg(row.endTime_1),
+        var (state, timerEnd) = StateAt(TimerMagr.Get().LocalDateTimeNow, TimeSpan.FromSeconds(m_WorldBossTimeParam), after,
+            NetManager.AnalyseTimeCfg(row.beginTime_1), NetManager.AnalyseTimeCfg(row.endTime_1),
             NetManager.AnalyseTimeCfg(row.beginTime_2), NetManager.AnalyseTimeCfg(row.endTime_2));
-        (m_ActivityState, m_TimerEnd) = now switch
-        {
-            _ when b1 - ahead < now && now < b1 => (ActivityState.Waiting, b1),
-            _ when b2 - ahead < now && now < b2 => (ActivityState.Waiting, b2),
-            _ when b1 <= now && now < e1 => (ActivityState.Going, e1),
-            _ when b2 <= now && now < e2 => (ActivityState.Going, e2),
-            _ when e1 <= now && now < b2 => (ActivityState.End, m_TimerEnd),
-            _ when e2 <= now && now < e2 + after => (ActivityState.End, m_TimerEnd),
-            _ => (ActivityState.NoOpen, m_TimerEnd),
-        };
+        (m_ActivityState, m_TimerEnd) = (state, timerEnd ?? m_TimerEnd);
     }
+
+    /// <summary>
+    /// The state at a moment, and the moment its countdown runs to (none for a state without one). Both waiting windows
+    /// are open at both ends and come before the pause between the hours, so that the second hour has its countdown too.
+    /// </summary>
+    public static (ActivityState State, DateTime? TimerEnd) StateAt(
+        DateTime now, TimeSpan ahead, TimeSpan after, DateTime b1, DateTime e1, DateTime b2, DateTime e2) => now switch
+    {
+        _ when b1 - ahead < now && now < b1 => (ActivityState.Waiting, b1),
+        _ when b2 - ahead < now && now < b2 => (ActivityState.Waiting, b2),
+        _ when b1 <= now && now < e1 => (ActivityState.Going, e1),
+        _ when b2 <= now && now < e2 => (ActivityState.Going, e2),
+        _ when e1 <= now && now < b2 => (ActivityState.End, null),
+        _ when e2 <= now && now < e2 + after => (ActivityState.End, null),
+        _ => (ActivityState.NoOpen, null),
+    };
 
     public void SetFightCount(int fightCount, int buyCount)
     {
