@@ -132,19 +132,19 @@ public static class WorldBossJourneys
     [Journey(Gallery = true)]
     public static void TheWarningAndTheCountdownFollowTheServersClock(Game game)
     {
-        game.SignInForTheBoss(BossHour.AddMinutes(-15).AddSeconds(-15));
+        game.SignInForTheBoss(BossHour.AddMinutes(-18));
         game.OpenTheBossFromTheHall();
         Assert.Equal("Not open yet.", game.TextOf($"{Panel}/Boss/State"));
         Assert.Equal("", game.TextOf($"{Panel}/Boss/Timer"));
         Assert.False(game.Find($"{Panel}/Bar/BtnFight")!.Require<Zoru.Engine.UI.Button>().Interactable);
-        game.WaitForText("The world boss stirs!", 40);
+        game.WaitForText("The world boss stirs!", 240);
         game.Shot("worldboss-warning");
         game.Back();
         game.WaitForGone(Panel);
         game.WaitFor("P_MaoXian");
 
         // Nine minutes and a half later by the server's clock the panel counts down to the start, then opens the fight.
-        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(570));
+        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(570) - (game.Server.Game.Clock.Now - BossHour.AddMinutes(-15)));
         game.OpenTheBossFromTheHall();
         Assert.Equal("The boss appears in", game.TextOf($"{Panel}/Boss/State"));
         Assert.Matches(@"^00:00:\d\d$", game.TextOf($"{Panel}/Boss/Timer"));
