@@ -59,6 +59,35 @@ public sealed class GhostTests : ServerTest
     }
 
     [Fact]
+    public void AWonFightClearsTheRungForGoodSpendsAChallengeAndPaysItsAwards()
+    {
+        Server.Clock.Now = Monday;
+        var id = Server.NewRole();
+        Server.WithRole(id, role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.SetPlace(FormationKind.GhostAttack, role.Card("C0019"), 1);
+            role.SetPlace(FormationKind.GhostAttack, role.Card("C0012"), 2);
+            return 0;
+        });
+
+        var fight = Server.PlayStage(id, First, enter: Cmd.RequestHalfPvPFight);
+        Assert.Equal(["C0019", "C0012"], fight.Start.fighter1.Select(fighter => fighter.cardcode));
+        ScriptCheck.Play(fight, Server.Tables);
+        Assert.Equal(1, fight.Finish!.winlose);
+        var record = Server.WithPlayer(id, player => player.Get<GhostRecord>());
+        Assert.Equal([First], record.Won);
+        Assert.Equal(1, record.Used);
+        Assert.Equal(Server.Clock.UnixNow + 600, record.RevivesAt[First]);
+        Assert.Equal(10, Server.WithRole(id, role => role.Count("P370001")));
+
+        // The next rung is open now; the fought ghost has not risen.
+        var fought = Assert.Throws<InvalidOperationException>(() => Server.PlayStage(id, First, enter: Cmd.RequestHalfPvPFight));
+        Assert.Contains(GhostHandlers.NotRisen, fought.Message, StringComparison.Ordinal);
+        Assert.NotNull(Server.PlayStage(id, Second, enter: Cmd.RequestHalfPvPFight, blocks: 1).Start);
+    }
+
+    [Fact]
     public void ARungOpensOnlyAfterTheOneBeforeAndAKindOnlyOnItsDays()
     {
         Server.Clock.Now = Monday;
