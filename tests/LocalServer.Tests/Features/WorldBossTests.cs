@@ -67,6 +67,17 @@ public sealed class WorldBossTests : ServerTest
         var bought = client.Ask<BuyWordBoss>(Cmd.SendMsg_WorldBossBuyCount, Cmd.RecvMsg_WorldBossBuyCount, rid);
         Assert.Equal((1, 1, 60L), (bought.bossnum, bought.buybossnum, bought.curdiamond));
         Assert.Equal(WorldBossHandlers.NoMoreBuys, client.Refusal(Cmd.SendMsg_WorldBossBuyCount, rid));
+
+        // When the hour ends, the award of the rank held then comes by mail, once.
+        var rank = client.Ask<WordBossInfo>(Cmd.SendMsg_WorldBoss, Cmd.RecvMsg_WorldBoss, rid).actors.Single(actor => actor.rid == rid).rank;
+        Assert.InRange(rank, 11, 13);
+        Server.Clock.Now = Realm(12, 31);
+        client.Send(client.Request(Cmd.SendMsg_WorldBoss, rid));
+        var letter = Assert.Single(client.Await<UserMail>(Cmd.RecvMsg_GetNewMail).mails);
+        Assert.Equal([("P210001", 100L), ("P220001", 30000L), ("P000702", 1L)], letter.userprop.Select(prop => (prop.propcode!, (long)prop.propsnum)));
+        client.Await<WordBossInfo>(Cmd.RecvMsg_WorldBoss);
+        client.Ask<WordBossInfo>(Cmd.SendMsg_WorldBoss, Cmd.RecvMsg_WorldBoss, rid);
+        Assert.Single(Server.WithPlayer(rid, player => player.Get<Mailbox>().Mails), mail => mail.sender == "IDS_Mail_WorldBossSender");
     }
 
     [Fact]

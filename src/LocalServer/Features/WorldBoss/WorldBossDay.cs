@@ -20,6 +20,9 @@ public sealed class WorldBossDay
 
     public List<int> Claimed { get; set; } = [];
 
+    /// <summary>The hours whose rank award has been settled.</summary>
+    public List<int> Settled { get; set; } = [];
+
     /// <summary>The hours whose warning the role has been sent.</summary>
     public List<int> Warned { get; set; } = [];
 

@@ -228,15 +228,48 @@ internal static class WorldBossHandlers
     {
         var day = request.Player.Get<WorldBossDay>();
         var today = WorldBossHours.DayOf(request.Now);
+        Settle(request, day, dayGone: day.Day != today);
         if (day.Day != today)
         {
             (day.Day, day.Fights, day.Bought, day.Buffs, day.Damage, day.LastHp) = (today, 0, 0, 0, 0, 0);
             day.HourDamage.Clear();
             day.Claimed.Clear();
             day.Warned.Clear();
+            day.Settled.Clear();
         }
 
         return day;
+    }
+
+    /// <summary>
+    /// Sends by mail the award of the rank the role held at the end of each hour it fought in, once an hour. The role is in no
+    /// guild, so no guild award comes to it.
+    /// </summary>
+    private static void Settle(Request request, WorldBossDay day, bool dayGone)
+    {
+        foreach (var hour in day.HourDamage.Keys.Order().ToList())
+        {
+            if (day.Settled.Contains(hour) || !(dayGone || WorldBossHours.HasEnded(request.Tables, request.Now, hour)))
+            {
+                continue;
+            }
+
+            day.Settled.Add(hour);
+            var rank = Ranking(request, day, hour, ended: true).FindIndex(entry => entry.Id == request.Player.Id) + 1;
+            var tier = request.Tables["dictbossaward"].OrderBy(row => row.Int("order")).FirstOrDefault(row => rank >= 1 && rank <= row.Int("+rankTo"));
+            var goods = tier is null ? [] : Enumerable.Range(1, 4)
+                .Select(n => (Code: tier[$"goodscode{n}"], Count: tier.Int($"goodsnum{n}")))
+                .Where(item => item.Code is not ("" or "@") && item.Count > 0)
+                .Select(item => new UserProp { propcode = item.Code, propsnum = item.Count })
+                .ToList();
+            if (goods.Count == 0)
+            {
+                continue;
+            }
+
+            var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_WorldBossSender", "IDS_Mail_WorldBossTitle", "IDS_Mail_WorldBossBody", goods);
+            request.Push(Cmd.RecvMsg_GetNewMail, new UserMail { mails = { MailPictures.Addressed(letter.mails[0], request.Server.MailPictureServer) } });
+        }
     }
 
     public static int FightsLeft(Role role, WorldBossDay day) => role.VipRow.Int("WorldBossMaxFightCount") + day.Bought - day.Fights;
@@ -249,11 +282,13 @@ internal static class WorldBossHandlers
     }
 
     /// <summary>The latest hour's damage of the regulars and the role, the most first.</summary>
-    private static List<(long Id, string Name, string Guild, long Damage, int Vip)> Ranking(Request request, WorldBossDay day)
+    private static List<(long Id, string Name, string Guild, long Damage, int Vip)> Ranking(Request request, WorldBossDay day) =>
+        Ranking(request, day, WorldBossHours.Latest(request.Tables, request.Now), ended: false);
+
+    private static List<(long Id, string Name, string Guild, long Damage, int Vip)> Ranking(Request request, WorldBossDay day, int hour, bool ended)
     {
-        var hour = WorldBossHours.Latest(request.Tables, request.Now);
         var entries = WorldBossHours.Regulars
-            .Select(regular => (regular.Id, regular.Name, regular.Guild, WorldBossHours.RegularDamage(request.Tables, request.Now, hour, regular.Rate), regular.Vip))
+            .Select(regular => (regular.Id, regular.Name, regular.Guild, WorldBossHours.RegularDamage(request.Tables, request.Now, hour, regular.Rate, ended), regular.Vip))
             .ToList();
         if (day.HourDamage.GetValueOrDefault(hour) is > 0 and var own)
         {

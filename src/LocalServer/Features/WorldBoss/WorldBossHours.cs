@@ -62,8 +62,11 @@ internal static class WorldBossHours
         return Of(tables).FindLastIndex(hour => time >= hour.Begin) + 1;
     }
 
-    /// <summary>How far the regular has got in the hour: his damage up to now, or to its end once it has ended.</summary>
-    public static long RegularDamage(TableSet tables, int now, int hour, int rate)
+    /// <summary>
+    /// How far the regular has got in the hour: his damage up to now, or to its end once it has ended (or when
+    /// <paramref name="ended"/> says so, for an hour of a day gone by).
+    /// </summary>
+    public static long RegularDamage(TableSet tables, int now, int hour, int rate, bool ended = false)
     {
         if (hour == 0)
         {
@@ -71,8 +74,11 @@ internal static class WorldBossHours
         }
 
         var (begin, end) = Of(tables)[hour - 1];
-        return (long)rate * (Math.Min(TimeOfDay(now), end) - begin);
+        return (long)rate * ((ended ? end : Math.Clamp(TimeOfDay(now), begin, end)) - begin);
     }
+
+    /// <summary>Whether the hour has ended today.</summary>
+    public static bool HasEnded(TableSet tables, int now, int hour) => TimeOfDay(now) >= Of(tables)[hour - 1].End;
 
     private static int? Seconds(string text)
     {
