@@ -185,7 +185,11 @@ public class P_Ghost : PanelBase
             {
                 ghostObjData.Add(new GhostInfoObjData
                 {
-                    objData = cell.Node, copyId = record.copyId, countdown = record.countdown, isSweep = record.isSweep, isWin = record.isWin,
+                    objData = cell.Node,
+                    copyId = record.copyId,
+                    countdown = record.countdown,
+                    isSweep = record.isSweep,
+                    isWin = record.isWin,
                 });
             }
         }

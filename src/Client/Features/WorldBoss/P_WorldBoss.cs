@@ -249,15 +249,15 @@ public class P_WorldBoss : PanelBase
     /// </summary>
     public static (ActivityState State, DateTime? TimerEnd) StateAt(
         DateTime now, TimeSpan ahead, TimeSpan after, DateTime b1, DateTime e1, DateTime b2, DateTime e2) => now switch
-    {
-        _ when b1 - ahead < now && now < b1 => (ActivityState.Waiting, b1),
-        _ when b2 - ahead < now && now < b2 => (ActivityState.Waiting, b2),
-        _ when b1 <= now && now < e1 => (ActivityState.Going, e1),
-        _ when b2 <= now && now < e2 => (ActivityState.Going, e2),
-        _ when e1 <= now && now < b2 => (ActivityState.End, null),
-        _ when e2 <= now && now < e2 + after => (ActivityState.End, null),
-        _ => (ActivityState.NoOpen, null),
-    };
+        {
+            _ when b1 - ahead < now && now < b1 => (ActivityState.Waiting, b1),
+            _ when b2 - ahead < now && now < b2 => (ActivityState.Waiting, b2),
+            _ when b1 <= now && now < e1 => (ActivityState.Going, e1),
+            _ when b2 <= now && now < e2 => (ActivityState.Going, e2),
+            _ when e1 <= now && now < b2 => (ActivityState.End, null),
+            _ when e2 <= now && now < e2 + after => (ActivityState.End, null),
+            _ => (ActivityState.NoOpen, null),
+        };
 
     public void SetFightCount(int fightCount, int buyCount)
     {
