@@ -202,10 +202,7 @@ internal static class GhostHandlers
 
     public static List<SourceRow> Rows(TableSet tables, int kind) => [.. tables["ghost"].Where(row => row.Int("type") == kind)];
 
-    public static IEnumerable<Goods> Awards(SourceRow row) => Enumerable.Range(1, 5)
-        .Select(n => (Code: row[$"award{n}"], Count: row.Int($"num{n}")))
-        .Where(award => award.Code is not ("" or "@") && award.Count > 0)
-        .Select(award => new Goods(award.Code, award.Count));
+    public static IEnumerable<Goods> Awards(SourceRow row) => Goods.Slots(row, "award", "num", 5);
 
     public static FormationKind FormationOf(int type) => type switch
     {

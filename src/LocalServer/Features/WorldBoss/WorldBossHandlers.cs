@@ -143,10 +143,7 @@ internal static class WorldBossHandlers
         foreach (var row in reached)
         {
             day.Claimed.Add(row.Int("rewardID"));
-            goods.AddRange(Enumerable.Range(1, 5)
-                .Select(n => (Code: row[$"goodscode{n}"], Count: row.Int($"num{n}")))
-                .Where(item => item.Code is not ("" or "@") && item.Count > 0)
-                .Select(item => new Goods(item.Code, item.Count)));
+            goods.AddRange(Goods.Slots(row, "goodscode", "num", 5));
         }
 
         var role = request.Role;
@@ -257,11 +254,7 @@ internal static class WorldBossHandlers
             day.Settled.Add(hour);
             var rank = Ranking(request, day, hour, ended: true).FindIndex(entry => entry.Id == request.Player.Id) + 1;
             var tier = request.Tables["dictbossaward"].OrderBy(row => row.Int("order")).FirstOrDefault(row => rank >= 1 && rank <= row.Int("+rankTo"));
-            var goods = tier is null ? [] : Enumerable.Range(1, 4)
-                .Select(n => (Code: tier[$"goodscode{n}"], Count: tier.Int($"goodsnum{n}")))
-                .Where(item => item.Code is not ("" or "@") && item.Count > 0)
-                .Select(item => new UserProp { propcode = item.Code, propsnum = item.Count })
-                .ToList();
+            var goods = tier is null ? [] : Goods.Slots(tier, "goodscode", "goodsnum", 4).Select(item => new UserProp { propcode = item.Code, propsnum = item.Count }).ToList();
             if (goods.Count == 0)
             {
                 continue;
