@@ -745,6 +745,7 @@ public static class Cmd
     public const short SR_BuyGoods_Service_993 = 993;
     public const short ReceiveChapterMessage = 994;
     public const short RequestGhostCopy = 995;
+    public const short ReceiveGhostCopy_996 = 996;
     public const short ErrorReply = 999;
     public const short ReceiveGhostRefresh = 1000;
     public const short RequestRetdeComposeGoods = 1001;

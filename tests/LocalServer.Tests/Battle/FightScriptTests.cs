@@ -8,7 +8,10 @@ namespace Zoru.LocalServer.Tests;
 public sealed class FightScriptTests : ServerTest
 {
     private const int TowerCopy = 7;
-    private const int MazeCopy = 14;
+    private const int GhostCopy = 11;
+
+    // The maze's guards and the world boss share their copy type.
+    private const int WorldBossCopy = 14;
 
     public static TheoryData<int, int> SeededStages => new()
     {
@@ -34,13 +37,16 @@ public sealed class FightScriptTests : ServerTest
         Assert.Equal(first.Blocks[^1].rounds.Last(entry => entry.skillid > 0).fightinx, first.Blocks[^1].lastactor!.fightinx);
     }
 
-    /// <summary>Every stage with waves of its own: those of the chapters. The tower's bosses and the maze's guards are fought in their own tests.</summary>
+    /// <summary>
+    /// Every stage with waves of its own: those of the chapters. The tower's bosses, the maze's guards, the ghosts and the
+    /// world boss are fought through their own requests, in their own tests.
+    /// </summary>
     public static TheoryData<int> EveryStage => [.. Stages()];
 
     private static IEnumerable<int> Stages()
     {
         var tables = new TableSet(ContentFolder());
-        return tables["dictcopybat"].Select(row => row.Int("copyId")).Distinct().Where(id => tables.Find("copy", "copyid", id)?.Int("copytype") is not (TowerCopy or MazeCopy));
+        return tables["dictcopybat"].Select(row => row.Int("copyId")).Distinct().Where(id => tables.Find("copy", "copyid", id)?.Int("copytype") is not (TowerCopy or GhostCopy or WorldBossCopy));
     }
 
     [Theory]

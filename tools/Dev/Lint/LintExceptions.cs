@@ -35,8 +35,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "Explore", "games"),
         Coming(Unlisted, "P_Patrol", "leisure"),
         Coming(Unlisted, "P_BattleArray", "maze"),
-        Coming(Unlisted, "P_Ghost", "maze"),
-        Coming(Unlisted, "WorldBoss", "maze"),
 
         // Rows whose panels nothing opens yet.
         Coming(Unopened, "P_CumulativeReward", "challenges"),

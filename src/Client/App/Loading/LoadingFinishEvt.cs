@@ -80,6 +80,16 @@ public static class LoadingFinishEvt
         NetManager.Get().RequestHalfRealTimePvP();
     }
 
+    /// <summary>Back to the ghost copies, which open on the kind of the day.</summary>
+    public static void WinCloseCopy_Ghost() => ShowMain(PageNameConst.P_Ghost);
+
+    /// <summary>Back to the world boss, which waits there for its state.</summary>
+    public static void WinClose_WorldBoss()
+    {
+        ShowMain(PageNameConst.WorldBoss);
+        NetManager.Get().SendMsg_WorldBoss();
+    }
+
     public static void WinClose_Maze() => ShowMain("P_huodongPVP", PageNameConst.Maze, PageNameConst.MazeFloor);
 
     public static void WinClose_Patrol()
@@ -138,7 +148,6 @@ public static class LoadingFinishEvt
         NetManager.Get().RequestServicePvP();
     }
 
-    // TODO(maze): after ShowMain, WinClose_WorldBoss shows "WorldBoss" and sends SendMsg_WorldBoss
     // TODO(games): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
     // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
     // sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember

@@ -46,7 +46,7 @@ public sealed partial class GameBattleMgr
         }
 
         var type = GetBattleType();
-        if (LeaveAction(type) is { } action)
+        if (LeaveAction(type, firstMsg?.m_CopyID ?? 0) is { } action)
         {
             Leave(action, autoClose: type != BattleType.Type_Tower);
         }
@@ -350,9 +350,14 @@ public sealed partial class GameBattleMgr
         _ => null,
     };
 
-    /// <summary>The screen of the mode, by battle type; null for a type without one.</summary>
-    public static OnFinish? LeaveAction(BattleType type) => (int)type switch
+    /// <summary>
+    /// The screen of the mode, by battle type; null for a type without one. The duel of the hour and the ghost copies both
+    /// fight as type 9: a copy of table "ghost" returns to the ghosts.
+    /// </summary>
+    public static OnFinish? LeaveAction(BattleType type, int copyId = 0) => (int)type switch
     {
+        9 when GameTableMagr.Find<GameTable_Ghost>()?.GetGhostInfoByType(copyId) is not null => LoadingFinishEvt.WinCloseCopy_Ghost,
+        13 => LoadingFinishEvt.WinClose_WorldBoss,
         0 or 18 => LoadingFinishEvt.WinCloseCopy,
         2 => LoadingFinishEvt.WinClose_AsyncPVP,
         9 => LoadingFinishEvt.WinCloseCopy_HalfPvP,
@@ -374,9 +379,8 @@ public sealed partial class GameBattleMgr
         17 or 19 or 1001 => LoadingFinishEvt.WinClose_StrongTest,
 
         // The modes still to come end at the home screen until their own finish actions are here:
-        // TODO(maze): WinClose_WorldBoss
         // TODO(guild): WinCloseCopy_Guild, WinClose_GuildPVP
-        8 or 10 or 13 => LoadingFinishEvt.BattleBreak,
+        8 or 10 => LoadingFinishEvt.BattleBreak,
         _ => null,
     };
 

@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.WorldBoss;
 
 namespace Zoru.Client.Features.Home;
 
@@ -103,8 +104,8 @@ public class P_MaoXiao_GroupBlueButton : Component
 
     public void OnClickBloodButton() => Enter(EnumFuncOpenType.Func_Blood, NetManager.Get().SendMsg_GetBloodFightInfo);
 
-    // TODO(maze): then NetManager.SendMsg_WorldBoss(), open or not
-    public void OnClickwordboos() => Enter(EnumFuncOpenType.Func_WorldBoss);
+    /// <summary>The world boss opens with the state that its request brings back.</summary>
+    public void OnClickwordboos() => Enter(EnumFuncOpenType.Func_WorldBoss, P_WorldBoss.Open);
 
     public void OnClickPatrol() => Enter(EnumFuncOpenType.Func_Patrol);
 

@@ -1,3 +1,5 @@
+using Zoru.Client.Features.WorldBoss;
+
 namespace Zoru.Client.Features.Home;
 
 /// <summary>The home screen's buttons of the timed activities: shown while one counts down to its opening or is open.</summary>
@@ -75,8 +77,7 @@ public class PmainActivityGroup : Component
         m_BestDuelTrailerBtn.AddMissingOnClick(OnClickBestDuel);
     }
 
-    // TODO(maze): then NetManager.SendMsg_WorldBoss()
-    private static void OnClickWorldBoss() => UICommonFunction.Get().Open(PageNameConst.WorldBoss);
+    private static void OnClickWorldBoss() => P_WorldBoss.Open();
 
     private static void OnClickServicePvP() => NetManager.Get().RequestServicePvP();
 

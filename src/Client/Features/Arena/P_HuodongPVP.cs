@@ -1,3 +1,5 @@
+using Zoru.Client.Features.WorldBoss;
+
 namespace Zoru.Client.Features.Arena;
 
 /// <summary>
@@ -40,8 +42,7 @@ public class P_HuodongPVP : PanelBase
         m_HalfPvPBtn.AddMissingOnClick(OnClickHalfPvP);
         m_PeakPvPBtn.AddMissingOnClick(NetManager.Get().RequestPeakPvp);
 
-        // TODO(maze): the world boss's entry
-        m_BtnWorldBoss.AddMissingOnClick(UICommonFunction.Get().ToastNotBuilt);
+        m_BtnWorldBoss.AddMissingOnClick(P_WorldBoss.Open);
         foreach (var (button, live) in Entries)
         {
             P_MaoXian_GroupRedButton.ShowClosed(button, live);
@@ -82,7 +83,7 @@ public class P_HuodongPVP : PanelBase
     [
         (CollegeFightBtn, GameUIManager.Get().HasConfig(PageNameConst.P_Ghost)), (BestDuelBtn, GameUIManager.Get().HasConfig(PageNameConst.P_BestDuel)),
         (SyncPVPBtn, GameUIManager.Get().HasConfig(PageNameConst.SyncPvP)), (m_ServicePvPBtn, GameUIManager.Get().HasConfig(PageNameConst.ServicePvP)),
-        (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, false),
+        (m_mazeBtn, GameUIManager.Get().HasConfig(PageNameConst.Maze)), (m_BtnWorldBoss, GameUIManager.Get().HasConfig(PageNameConst.WorldBoss)),
         (m_HalfPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.HalfRealPvP)),
         (m_PeakPvPBtn, GameUIManager.Get().HasConfig(PageNameConst.P_PeakPvP)),
     ];

@@ -126,8 +126,10 @@ public class P_Stonger : PanelBase
                 }
 
                 break;
-            case 18 or 20 or 21:
-                // TODO(maze): the ghost copies' window "P_Ghost" (18)
+            case 18:
+                UICommonFunction.Get().Open(PageNameConst.P_Ghost);
+                break;
+            case 20 or 21:
                 // TODO(games): the gold book's request 306 behind Func_GoldBook (21)
                 UICommonFunction.Get().ToastNotBuilt();
                 break;

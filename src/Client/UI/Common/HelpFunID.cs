@@ -27,6 +27,7 @@ public enum HelpFunID
     /// <summary>The friends window's rules of the stamina gifts.</summary>
     ID_Friend = 22,
     ID_ReturnTask = 23,
+    ID_Ghost = 28,
 
     /// <summary>The seven-day gift's rules.</summary>
     ID_D7 = 29,

@@ -10,8 +10,9 @@ public sealed partial class UICommonFunction
     private Node? _CatObj;
     private Node? _VelmoraObj;
 
+    private const float WorldBossWarningSeconds = 5;
+
     // TODO(leisure): LoadBath, DestoreWenquan
-    // TODO(maze): PlayWorldBossWarning
 
     /// <summary>The VIP mark of a level, "name_vip" and the level.</summary>
     public void SetVipIcon(Sprite? sprite, string level) => sprite?.SpriteName = $"name_vip{level}";
@@ -87,6 +88,15 @@ public sealed partial class UICommonFunction
     }
 
     public void ToastNotOpen() => Toast("IDS_FunctionNotOpen");
+
+    /// <summary>The world boss's warning, for five seconds, to a player whom the world boss is open to.</summary>
+    public void PlayWorldBossWarning()
+    {
+        if (IsSystemOpened(EnumFuncOpenType.Func_WorldBoss))
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_WorldBossWarning", WorldBossWarningSeconds);
+        }
+    }
 
     /// <summary>Tells the player that a way in leads to nothing yet, so that no level or task will open it.</summary>
     public void ToastNotBuilt() => Toast("IDS_FeatureNotBuilt");

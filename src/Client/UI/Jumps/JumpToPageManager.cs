@@ -32,6 +32,7 @@ public sealed class JumpToPageManager : SingletonHoldoBehaviour<JumpToPageManage
         (PageNameConst.HandBook, [EnumJumpID.HandBook]),
         (PageNameConst.BloodFight, [EnumJumpID.BloodFight]),
         (PageNameConst.Tower, [EnumJumpID.Tower]),
+        (PageNameConst.WorldBoss, [EnumJumpID.WorldBoss]),
         (PageNameConst.LinkFight, [EnumJumpID.LinkFight]),
     ];
 

@@ -21,6 +21,13 @@ internal static class HalfPvpHandlers
     [Handles(Cmd.RequestHalfPvPFight)]
     private static void Fight(Request request)
     {
+        // The ghost copies fight through the same request, naming their copy.
+        if (GhostHandlers.Owns(request))
+        {
+            GhostHandlers.Fight(request);
+            return;
+        }
+
         var role = request.Role;
         var run = Run(request);
         var rivalId = request.Long(2);
@@ -32,7 +39,7 @@ internal static class HalfPvpHandlers
         var (_, _, _, cards) = Rival(request, rivalId);
 
         var state = request.Player.Get<FightInProgress>();
-        (state.StageId, state.Seed, state.Over, state.LastBlock) = (CopyId, request.Random.Next(1, int.MaxValue), false, null);
+        (state.StageId, state.Seed, state.Over, state.LastBlock, state.Mode) = (CopyId, request.Random.Next(1, int.MaxValue), false, null, "");
         (state.Waves, state.MaxRound, state.Steps) = (1, stage.Int("maxround", absent: 30), []);
         state.Fighters = FightRoster.Duel(role, request.Tables, rivalId, cards);
         run.Fighting = rivalId;

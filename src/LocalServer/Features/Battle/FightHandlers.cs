@@ -124,9 +124,12 @@ internal static class FightHandlers
                 return;
             }
 
-            request.Push(FightEnd, state.Mode == TowerFights.Mode
-                ? TowerFights.Finish(request.Role, request.Tables, state, fight)
-                : FightPayout.Finish(request.Role, request.Tables, state.StageId, fight, state.Seed));
+            request.Push(FightEnd, state.Mode switch
+            {
+                TowerFights.Mode => TowerFights.Finish(request.Role, request.Tables, state, fight),
+                GhostFights.Mode => GhostFights.Finish(request, state, fight),
+                _ => FightPayout.Finish(request.Role, request.Tables, state.StageId, fight, state.Seed),
+            });
             HalfPvpHandlers.AfterFight(request, state.StageId, fight.Outcome == FightOutcome.Won);
         }
     }

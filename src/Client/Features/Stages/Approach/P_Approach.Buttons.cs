@@ -1,3 +1,4 @@
+using Zoru.Client.Features.WorldBoss;
 using static Zoru.Client.UI.EnumFuncOpenType;
 
 namespace Zoru.Client.Features.Stages;
@@ -313,10 +314,12 @@ public partial class P_Approach
             case 26:
                 NetManager.Get().OpenPowerHouseTrial();
                 break;
-            case 9 or 22 or 27 or 28:
+            case 22:
+                P_WorldBoss.Open();
+                break;
+            case 9 or 27 or 28:
                 // These send their own requests once their features are here:
                 // TODO(games): exploring
-                // TODO(maze): the world boss
                 // The VIP copy (27: request 1196) and the treasure pavilion (28: request 1102, then the script window
                 // "P_TreasurePavilion") are modes that no server answers and no screen of this game shows: they stay closed.
                 common.ToastNotBuilt();

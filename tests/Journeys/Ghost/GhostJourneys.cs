@@ -1,0 +1,104 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Ghost;
+
+public static class GhostJourneys
+{
+    private const string Panel = "P_Ghost";
+    private const string Right = "P_Ghost/right";
+    private const int FirstAttack = 81101;
+
+    /// <summary>A Monday, ten in the morning in the realm: the day of the attack ghosts.</summary>
+    private static readonly DateTimeOffset Monday = new(2035, 3, 5, 2, 0, 0, TimeSpan.Zero);
+
+    /// <summary>
+    /// The day's ghosts: the attack ladder opens on the first rung, its ghost falls to the attack line-up, the next rung
+    /// opens, the fallen ghost is revived for diamonds and swept, and a challenge is bought with a pass.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheDaysGhostIsFoughtTheNextOpensAndItIsSweptAndBought(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Monday;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.Player.Wallet.Diamonds = 200;
+            role.SetPlace(FormationKind.GhostAttack, role.Card("C0019"), 1);
+            role.SetPlace(FormationKind.GhostAttack, role.Card("C0012"), 2);
+            role.Grant(new Goods("P000702", 2));
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        game.Drag("P_MaoXian/towerButton", new Vector2(0, 300));
+        game.Wait(1);
+        game.Click("P_MaoXian/collegeFightBtn");
+        game.WaitFor($"{Panel}/Ghost5");
+        game.WaitForReplies();
+
+        // The attack ladder, its first rung chosen and the rest locked.
+        Assert.True(game.Find($"{Panel}/Kinds/TogAttack")!.Require<Zoru.Engine.UI.Toggle>().Value);
+        Assert.Equal("[60ff40]3/3[-]", game.Find($"{Right}/gratis_txt")!.Require<Zoru.Engine.UI.Label>().Text);
+        Assert.False(game.IsShown($"{Panel}/Ghost0/Sprite"));
+        Assert.True(game.IsShown($"{Panel}/Ghost1/Sprite"));
+        Assert.Equal("Cinderhusk", game.TextOf($"{Panel}/Boss/BossName"));
+        game.Shot("ghost-ladder");
+
+        // A locked rung shows its lock on a grey button.
+        game.Click($"{Panel}/Ghost1/btn");
+        game.WaitUntil(() => game.TextOf($"{Right}/Fight/BtnGrey") == "Locked", "the locked rung");
+        Assert.False(game.IsShown($"{Right}/Fight/BtnBattle"));
+        game.Click($"{Panel}/Ghost0/btn");
+        game.WaitFor($"{Right}/Fight/BtnBattle");
+
+        game.Click($"{Right}/Fight/BtnBattle");
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_HalfPvP, "the ghost's fight", 60);
+        game.FightByHand();
+        Assert.True(GameBattleMgr.Get().bWin);
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        game.Click("BattleResult/Close/CloseWin");
+
+        // Back at the ghosts: the rung is cleared, the next open and chosen, the fallen ghost rising again in ten minutes.
+        game.WaitFor($"{Panel}/Ghost0/tongguan_txt", 60);
+        game.WaitForReplies();
+        var record = game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>());
+        Assert.Contains(FirstAttack, record.Won);
+        Assert.Equal(1, record.Used);
+        Assert.False(game.IsShown($"{Panel}/Ghost1/Sprite"));
+        Assert.True(game.IsShown($"{Panel}/Ghost2/Sprite"));
+        Assert.Equal("Hollow Sentry", game.TextOf($"{Panel}/Boss/BossName"));
+        Assert.Matches(@"^\[ff5500\](09|10):\d\d\[-\]$", game.Find($"{Panel}/Ghost0/state_txt")!.Require<Zoru.Engine.UI.Label>().Text);
+        game.Shot("ghost-cleared");
+
+        // The cleared ghost revived for its price, then swept for a challenge.
+        game.Click($"{Panel}/Ghost0/btn");
+        game.WaitFor($"{Right}/Fight/BtnRefresh");
+        var diamonds = game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
+        game.Click($"{Right}/Fight/BtnRefresh");
+        game.WaitForText("Spend 10 diamonds?");
+        game.Click("#OK");
+        game.WaitFor($"{Right}/Actions/BtnSweep");
+        Assert.Equal(diamonds - 10, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        game.Click($"{Right}/Actions/BtnSweep");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/saodang_txt") == "Swept", "the sweep");
+        Assert.Equal(2, game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Used));
+        game.CloseRewards();
+        game.Shot("ghost-swept");
+
+        // A challenge bought with a pass.
+        game.Click($"{Right}/BtnAdd");
+        game.WaitFor("P_BuyTwo/Buy");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForText("Challenges bought.");
+        var bought = game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Bought);
+        Assert.InRange(bought, 1, 2);
+        game.WaitUntil(() => game.Find($"{Right}/gratis_txt")!.Require<Zoru.Engine.UI.Label>().Text == $"[60ff40]{1 + bought}/{3 + bought}[-]", "the challenge bought");
+    }
+}

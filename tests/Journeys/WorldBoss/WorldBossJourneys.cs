@@ -1,0 +1,156 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.WorldBoss;
+
+public static class WorldBossJourneys
+{
+    private const string Panel = "WorldBoss";
+    private const string Review = "P_WorldBossPreview";
+    private const int OpenLevel = 12;
+
+    /// <summary>A Monday, 12:05 in the realm (UTC+8): the first hour of the boss has begun.</summary>
+    private static readonly DateTimeOffset BossHour = new(2035, 3, 5, 4, 5, 0, TimeSpan.Zero);
+
+    /// <summary>Signs in, with the server on the game's clock at the given moment, a role to whom the world boss is open.</summary>
+    public static long SignInForTheBoss(this Game game, DateTimeOffset at, Action<Role>? prepare = null)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = at;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Player.Wallet.Diamonds = 500;
+            prepare?.Invoke(role);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        return id;
+    }
+
+    /// <summary>The realm's day number of a moment, as the server counts its days.</summary>
+    public static int RealmDay(DateTimeOffset at) => (int)((at.ToUnixTimeSeconds() + (8 * 3600)) / 86_400);
+
+    public static void OpenTheBossFromTheHall(this Game game)
+    {
+        if (!game.IsShown("P_MaoXian"))
+        {
+            game.Click("Main/BtnAdventure");
+            game.WaitFor("P_MaoXian");
+        }
+
+        game.Click("P_MaoXian/btnWorldBoss");
+        game.WaitFor($"{Panel}/Bar/BtnFight");
+        game.WaitForReplies();
+    }
+
+    /// <summary>
+    /// At the boss's hour the boss is fought with the main team, an attempt is bought, both rankings are read (the other tab
+    /// locked for a moment after a switch) and a damage reward is claimed, which the review then shows claimed and last.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AtTheBossHourTheBossIsFoughtAndARewardClaimed(Game game)
+    {
+        // The role fought once already this morning.
+        var id = game.SignInForTheBoss(BossHour, role =>
+        {
+            var today = role.Player.Get<WorldBossDay>();
+            (today.Day, today.Fights, today.Damage) = (RealmDay(BossHour), 1, 10_000);
+        });
+        game.OpenTheBossFromTheHall();
+        Assert.Equal("The boss is here!", game.TextOf($"{Panel}/Boss/State"));
+        Assert.Equal("Attempts: 4/5", game.TextOf($"{Panel}/Bar/Count"));
+        Assert.Equal("Aldric", game.TextOf($"{Panel}/Rank0/Person/Name"));
+        Assert.False(game.IsShown($"{Panel}/Me/Self"));
+        Assert.Matches(@"^00:2\d:\d\d$", game.TextOf($"{Panel}/Boss/Timer"));
+        game.Shot("worldboss-hour");
+
+        game.Click($"{Panel}/Bar/BtnFight");
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_WorldBoss, "the world boss's fight", 60);
+        game.WaitFor("BattleResult/WorldBoss/Back", 180);
+        var day = game.Server.Game.WithPlayer(id, player => player.Get<WorldBossDay>());
+        Assert.Equal(2, day.Fights);
+        var damage = day.HourDamage[1];
+        Assert.True(damage > 0);
+        Assert.Equal(10_000 + damage, day.Damage);
+        Assert.True(game.Sees($"{damage}"), "the damage shown");
+        game.Shot("worldboss-damage");
+        game.Click("BattleResult/WorldBoss/Back");
+
+        // Back at the boss, one attempt fewer, the player in the ranking with the damage done.
+        game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight") && game.TextOf($"{Panel}/Bar/Count") == "Attempts: 3/5", "the boss again", 60);
+        game.WaitForReplies();
+        game.WaitFor($"{Panel}/Me/Self");
+        Assert.Equal($"{damage}", game.TextOf($"{Panel}/Me/Self/Person/Damage"));
+
+        // An attempt bought for the first price.
+        game.Click($"{Panel}/Bar/BtnBuy");
+        game.WaitForText("Buy one more attempt for 20 diamonds?");
+        game.Click("#OK");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Bar/Count") == "Attempts: 4/5", "the attempt bought");
+        Assert.Equal((1, 480L), game.Server.Game.WithPlayer(id, player => (player.Get<WorldBossDay>().Bought, player.Wallet.Diamonds)));
+        Assert.Equal(480, CharMagr.MyData!.Get_DiamondMoney());
+
+        // The guilds' ranking, the heroes' tab locked for a while after the switch.
+        game.Click($"{Panel}/Ranks/Tabs/TogGuild");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf($"{Panel}/Rank0/Guild/Name") == "Emberwatch", "the guilds' ranking");
+        Assert.True(game.IsShown($"{Panel}/Ranks/PersonMask"));
+        Assert.False(game.CanClick($"{Panel}/Ranks/Tabs/TogPerson"));
+        game.Shot("worldboss-guilds");
+        game.WaitForGone($"{Panel}/Ranks/PersonMask", 20);
+
+        // The damage rewards: the first is claimed, then shown claimed behind the rest.
+        game.Click($"{Panel}/Bar/BtnReview");
+        game.WaitFor($"{Review}/Stan0/SV_BtnGet");
+        game.Shot("worldboss-rewards");
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click($"{Review}/Stan0/SV_BtnGet");
+        game.WaitUntil(() => game.IsShown($"{Review}/Stan4/SV_HaveGet"), "the reward claimed");
+        Assert.Equal([1], game.Server.Game.WithPlayer(id, player => player.Get<WorldBossDay>().Claimed));
+        game.WaitUntil(() => CharMagr.MyData!.Get_Gold() == gold + 5000, "the reward's gold");
+        game.WaitFor("CommonReward");
+        game.Shot("worldboss-reward-claimed");
+        game.CloseRewards();
+        Assert.False(game.IsShown($"{Review}/Stan0/SV_HaveGet"));
+
+        // The rank tiers, in their order.
+        game.Click($"{Review}/Tabs/TogPerson");
+        game.WaitUntil(() => game.TextOf($"{Review}/Tier0/Title") == "Rank 1", "the heroes' tiers");
+        game.Shot("worldboss-tiers");
+        game.Back();
+        game.WaitForGone(Review);
+    }
+
+    /// <summary>
+    /// Before the first hour: a role that signs in a quarter of an hour ahead hears the warning ten minutes before it, the
+    /// panel counts down to the start by the server's clock and turns to the fight when the count ends.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheWarningAndTheCountdownFollowTheServersClock(Game game)
+    {
+        game.SignInForTheBoss(BossHour.AddMinutes(-18));
+        game.OpenTheBossFromTheHall();
+        Assert.Equal("Not open yet.", game.TextOf($"{Panel}/Boss/State"));
+        Assert.Equal("", game.TextOf($"{Panel}/Boss/Timer"));
+        Assert.False(game.Find($"{Panel}/Bar/BtnFight")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        game.WaitForText("The world boss stirs!", 240);
+        game.Shot("worldboss-warning");
+        game.Back();
+        game.WaitForGone(Panel);
+        game.WaitFor("P_MaoXian");
+
+        // Nine minutes and a half later by the server's clock the panel counts down to the start, then opens the fight.
+        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(570) - (game.Server.Game.Clock.Now - BossHour.AddMinutes(-15)));
+        game.OpenTheBossFromTheHall();
+        Assert.Equal("The boss appears in", game.TextOf($"{Panel}/Boss/State"));
+        Assert.Matches(@"^00:00:\d\d$", game.TextOf($"{Panel}/Boss/Timer"));
+        game.Shot("worldboss-waiting");
+        game.WaitUntil(() => game.TextOf($"{Panel}/Boss/State") == "The boss is here!", "the start of the hour", 60);
+        Assert.True(game.Find($"{Panel}/Bar/BtnFight")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        Assert.Matches(@"^00:(29|30):\d\d$", game.TextOf($"{Panel}/Boss/Timer"));
+    }
+}
