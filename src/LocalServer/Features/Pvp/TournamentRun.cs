@@ -15,7 +15,7 @@ internal static class TournamentRun
 {
     public const int Slots = 5;
     public const int KnockoutSlots = 3;
-    public const int CopyId = 7301;
+    public const int CopyId = 7311;
     public const string Rewards = "+bestrankaward";
     private const int Field = 16;
     private const int PointsForAWin = 2;
