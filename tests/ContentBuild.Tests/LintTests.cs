@@ -51,7 +51,8 @@ public sealed class LintTests : IDisposable
     [InlineData("// TO" + "DO(guide) no colon", 1)]
     [InlineData("// TO" + "DO(pvp): one; TO" + "DO(recruit): another", 1)]
     [InlineData("TODOS and MYTODO are other words", 0)]
-    public void ANoteMustNameOneFeatureStillToCome(string text, int problems) => Assert.Equal(problems, TodoCheck.CheckText(text).Count());
+    public void ANoteMustNameOneFeatureStillToCome(string text, int problems) =>
+        Assert.Equal(problems, TodoCheck.CheckText(text, ["pvp", "maze", "guild", "guide"]).Count());
 
     [Theory]
     [InlineData("[Col(0)] public int id;\npublic enum TABLE_TYPE { ID = 0, }", 1)]
@@ -114,7 +115,7 @@ public sealed class LintTests : IDisposable
                         Ui.Show<P_Login>(PageNameConst.Login);
                         Show(Kept);
                         Show("Missing");
-                        Show("Laid"); Show("P_MazeMain"); Show("LongClickTips");
+                        Show("Laid"); Show("Craps"); Show("LongClickTips");
                     }
 
                     static readonly (string, int[])[] Jumps = [(PageNameConst.Main, [1])];
@@ -123,7 +124,7 @@ public sealed class LintTests : IDisposable
             .With("scripts/Test/S.lua", "local ui = GameUIManager.Get()\nui:Show(\"FromScript\")\nui:Show(Game.PageNameConst.Mail)")
             .With("layouts/Test/Laid.xml", "<Widget size=\"10\"/>")
             .With("layouts/Feature/Blankish.xml", "<Widget component=\"P_Blank\" size=\"10\"/>")
-            .With("tables/Test/ui.tsv", "name\tprefab\nListed\tx\nLogin\tx\nHeld\tx\nFromScript\tx\nIdle\tx\nP_MazeMain\tx\nLongClickTips\tx");
+            .With("tables/Test/ui.tsv", "name\tprefab\nListed\tx\nLogin\tx\nHeld\tx\nFromScript\tx\nIdle\tx\nCraps\tx\nLongClickTips\tx");
 
         var problems = Run(new WindowCheck()).Select(problem => (problem.File, problem.Line, problem.Message)).ToList();
 
@@ -134,7 +135,7 @@ public sealed class LintTests : IDisposable
                 ("content/tables/Test/ui.tsv", 6, "nothing opens the window 'Idle'"),
                 ("src/Client/A/Opener.cs", 10, "opens the window 'Missing', which has no row in a \"ui\" table"),
                 ("src/Client/A/Opener.cs", 14, "opens the window 'Main', which has no row in a \"ui\" table"),
-                (LintExceptions.ListFile, 0, "the unlisted window 'P_MazeMain' is listed or opened now; its exception no longer holds"),
+                (LintExceptions.ListFile, 0, "the unlisted window 'Craps' is listed or opened now; its exception no longer holds"),
                 (LintExceptions.ListFile, 0, "the unopened window 'LongClickTips' is listed or opened now; its exception no longer holds"),
             ],
             problems.Order());

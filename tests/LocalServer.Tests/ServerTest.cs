@@ -76,5 +76,10 @@ public abstract class ServerTest : IDisposable
     /// <summary>Lets a test change the options of its server.</summary>
     protected virtual LocalServerOptions Configure(LocalServerOptions options) => options;
 
-    private LocalServerHost Start() => LocalServerHost.Start(Configure(new() { DataFolder = Folder, Seed = 1, Log = Logged.Enqueue }));
+    // A test's link spends most of its life on hashing and fights, which on a busy machine outlast the few seconds a real
+    // player's link may stay unsigned; the tests of that cut set it back.
+    private LocalServerHost Start() => LocalServerHost.Start(Configure(new()
+    {
+        DataFolder = Folder, Seed = 1, Log = Logged.Enqueue, SignInTimeout = TimeSpan.FromMinutes(5),
+    }));
 }

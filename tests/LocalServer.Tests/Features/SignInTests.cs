@@ -7,9 +7,6 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class SignInTests : ServerTest
 {
-    // Each refused password is hashed in full; on a busy machine a run of them outlasts the time a link may stay unsigned.
-    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { SignInTimeout = TimeSpan.FromMinutes(5) };
-
     [Fact]
     public async Task TheVersionServerAndTheGateAgree()
     {

@@ -49,8 +49,9 @@ public sealed partial class TodoCheck : ILintCheck
     }
 
     /// <summary>The problems of one text: its line and what is wrong there.</summary>
-    public static IEnumerable<(int Line, string Problem)> CheckText(string text)
+    public static IEnumerable<(int Line, string Problem)> CheckText(string text, IReadOnlyList<string>? features = null)
     {
+        features ??= Features;
         foreach ((int index, string line) in text.Split('\n').Index())
         {
             foreach (Match note in NotePattern().Matches(line))
@@ -59,9 +60,9 @@ public sealed partial class TodoCheck : ILintCheck
                 {
                     yield return (index + 1, $"a {Marker} must read {Marker}(feature): with one feature still to come");
                 }
-                else if (!Features.Contains(name.Value, StringComparer.Ordinal))
+                else if (!features.Contains(name.Value, StringComparer.Ordinal))
                 {
-                    yield return (index + 1, $"{Marker}({name.Value}) names no feature still to come ({string.Join(", ", Features)})");
+                    yield return (index + 1, $"{Marker}({name.Value}) names no feature still to come ({string.Join(", ", features)})");
                 }
             }
         }
