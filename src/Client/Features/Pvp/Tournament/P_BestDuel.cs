@@ -77,6 +77,10 @@ public class P_BestDuel : PanelBase
         base.OnReshow();
         CameraManager.Get().SetMainCameraNothingMask();
 
+        // A window shown over this one may have put its own backdrop in front, or the sky back behind the main camera.
+        UICommonFunction.Get().LoadCommonSceneBG(BgPath);
+        CameraManager.Get().ShowRoleWithUIBg(true);
+
         // Uncovered by the exchange window, the cup shop that opened it stays open.
         var shopOpen = shopObj.Node.IsActive;
         SwitchTable((int)System.ttype);
