@@ -76,9 +76,14 @@ public static class TournamentJourneys
         game.Click($"{Cup}/Array/Buttons/BtnCancel");
 
         // The server's clock reaches the third preliminary game: three games, the latest first, the third shown as fought now.
+        // The games' tab holds ordinary broadcast notices back.
         game.SetCupClock(0, 20, 20);
+        var notices = new P_NotableViewAction();
+        notices.Init();
         game.Click("P_BestDuel/Tabs/BtnFight");
         game.WaitFor($"{Cup}/Fight/List/Stages/Game3");
+        Assert.Equal(NotableState.SpecialFight, notices.State);
+        notices.ListNotificationString().ForEach(name => UINotify.Get().RemoveObserver(name, notices));
         game.WaitForReplies();
         var record = game.Cup(id);
         var me = record.Entrants.Single(entrant => entrant.Id == id);
@@ -107,6 +112,13 @@ public static class TournamentJourneys
         game.WaitFor($"{Cup}/Fight/List/Stages/Game3");
         Assert.Equal(BestDuelSystem.TableType.FIGHT, BestDuelSystem.Get().ttype);
         Assert.False(BestDuelSystem.Get().isBestDuel);
+
+        // The back button leads to the adventure hub, which asks for its state again.
+        game.Click("P_BestDuel/BtnBack");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        Assert.False(TournamentSteps.CupShown);
+        game.Shot("cup-back-to-adventure");
     }
 
     /// <summary>
@@ -147,23 +159,36 @@ public static class TournamentJourneys
         Assert.Equal(P_BestDuelReviewItem.Title(5, 8), game.TextOf($"{Cup}/Rank/Rewards/Tiers/Tier5/Title"));
         game.Shot("cup-rewards");
 
-        // The cup shop shows the points the place paid.
+        // The cup shop in the window lists its goods; a purchase asks first, and cancelled buys nothing.
         var points = game.Server.Game.WithRole(id, role => role.Count("P360001"));
         Assert.True(points > 0);
         game.Click("P_BestDuel/BtnShop");
-        game.WaitFor("Exchange/exchange_item_0");
-        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("Exchange/HaveItem/Num"));
+        game.WaitFor("P_BestDuel/Shop/Goods/Goods4");
+        Assert.Equal("40", game.TextOf("P_BestDuel/Shop/Goods/Goods3/Price"));
         game.Shot("cup-shop");
-
-        // Its coins buy the third goods, two potions for forty.
         var (coins, potions) = game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005")));
-        game.Click("Exchange/exchange_item_2/BtnExchange");
-        game.WaitFor("P_BuyTwo");
-        game.Click("P_BuyTwo/Buy");
+        game.Click("P_BestDuel/Shop/Goods/Goods3/BtnBuy");
+        game.WaitFor("MessageBox");
+        game.Click("MessageBox/#Cancel");
+        game.WaitForGone("MessageBox");
+        Assert.Equal((coins, potions), game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005"))));
+
+        // Confirmed, its coins buy the third goods, two potions for forty.
+        game.Click("P_BestDuel/Shop/Goods/Goods3/BtnBuy");
+        game.WaitFor("MessageBox");
+        game.Click("MessageBox/#OK");
         game.CloseRewards();
         Assert.Equal((coins - 40, potions + 2), game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005"))));
+
+        // The exchange window beside it shows the points the place paid and the coins left.
+        game.Click("P_BestDuel/Shop/BtnExchange");
+        game.WaitFor("Exchange/exchange_item_0");
+        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("Exchange/HaveItem/Num"));
+        game.Shot("cup-exchange");
         game.Click("Exchange/BtnBack");
         game.WaitForGone("Exchange");
+        game.Click("P_BestDuel/Shop/BtnClose");
+        game.WaitUntil(() => !game.IsShown("P_BestDuel/Shop"), "the cup shop closed");
 
         // The next day: the last cup's best on the home tab, its knockout with the champion in the final.
         game.SetCupClock(1, 18, 30);
@@ -173,6 +198,17 @@ public static class TournamentJourneys
         var last = game.Cup(id).LastEntrants;
         var champion = last.Single(entrant => entrant.Place == 1);
         Assert.Equal(champion.Name, game.TextOf($"{Cup}/Home/Best/Items/Best1/PlayerName"));
+
+        // Each of the best three stands as the model of its lead card, drawn into the home tab's picture.
+        var window = GameUIManager.Get().GetWindow<P_BestDuel>(PageNameConst.P_BestDuel)!;
+        Assert.True(game.IsShown($"{Cup}/Home/Best/Models"));
+        Assert.True(BestDuelStage.Instance!.m_Camera.Enabled);
+        foreach (var (index, item) in window.bitems.Index())
+        {
+            var actor = Assert.Single(item.actors);
+            Assert.Equal(BestDuelStage.Instance.pos[index], actor.GetActorGo()?.Parent);
+        }
+
         game.Shot("cup-last-best");
         coins = game.Server.Game.WithRole(id, role => role.Count("P390001"));
         game.Click($"{Cup}/Home/Best/Items/Best1/BtnSupport");

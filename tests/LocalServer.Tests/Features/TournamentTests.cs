@@ -98,6 +98,30 @@ public sealed class TournamentTests : ServerTest
         }
     }
 
+    /// <summary>The cup window's own shop buys by its rows' ids: each must be the exchange slot that sells the same goods for the same price.</summary>
+    [Fact]
+    public void TheCupWindowsShopRowsAreTheExchangeSlotsTheServerSells()
+    {
+        var rows = Server.Tables["dictbestshop"];
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var slot = Server.Tables.Where("+exchangegoods", "shop", "1").SingleOrDefault(goods => goods.Int("girdno") == row.Int("ID"));
+            Assert.NotNull(slot);
+            Assert.Equal(
+                (row["code"], row.Int("pNum"), row.Int("coinType"), row.Int("pronce")),
+                (slot["goodscode"], slot.Int("goodsnum"), slot.Int("cointype"), slot.Int("price")));
+        }
+
+        // Bought by the row's id, one lot: the row's goods for the row's price.
+        var (client, login) = NewPlayer();
+        var potions = rows.Single(row => row["code"] == "P110005");
+        Server.WithRole(login.rid, role => role.Grant(new Goods(Coins, potions.Int("pronce"))));
+        var bought = client.Ask<BestShop>(Cmd.SendMsg_Buybestshop, Cmd.RecvMsg_Retbuybestshop, login.rid, potions.Int("ID"), 1);
+        Assert.Equal(potions.Int("pNum"), bought.downprops.Single(prop => prop.propcode == "P110005").propsnum);
+        Assert.Equal(0, bought.bestcoin);
+    }
+
     private const int Day = 21_000;
 
     /// <summary>The realm's hour of a fixed day (the realm is eight hours ahead of UTC).</summary>

@@ -95,4 +95,17 @@ public sealed class TournamentTests : IDisposable
 
     private static ReBestFightList.ReFight Game(int round, string code = "C0", int winlose = 1, int pos = 0) =>
         new() { roundseq = round, mycode = code, winlose = winlose, curpos = pos };
+
+    /// <summary>A best player's lead card stands as its second model once its weapon has grown, when the card has one.</summary>
+    [Theory]
+    [InlineData(11, 12, 0, 11)]
+    [InlineData(11, 12, 1, 12)]
+    [InlineData(11, -1, 1, 11)]
+    [InlineData(11, 12, -1, 11)]
+    public void ABestPlayersLeadCardStandsAsTheModelOfItsGrowth(int first, int second, int status, int shown)
+    {
+        var row = new Zoru.Client.Tables.TableCard.Card { modeID1 = first, modeID2 = second };
+        Assert.Equal(shown, BestDuelItem.ModelOf(row, status));
+        Assert.Equal(-1, BestDuelItem.ModelOf(null, status));
+    }
 }

@@ -13,6 +13,9 @@ public class P_BestDuel : PanelBase
     private const int EndedMessage = 8304;
     private const int Second = 1000;
 
+    /// <summary>The window's backdrop, behind the models of the best and the player's role.</summary>
+    public static readonly string BgPath = $"{PathConfig._uiPrefabPath}/normal/P_BestDuelBg.prefab";
+
     public Button backBtn = null!;
     public Button backhomeBtn = null!;
     public Button helpBtn = null!;
@@ -35,6 +38,10 @@ public class P_BestDuel : PanelBase
     public BestDuelRank rankObj = null!;
     public BestDuelArray arrobj = null!;
     public List<P_GrwothRewardItem> rewardIcons = [];
+    public BestDuelShop shopObj = null!;
+
+    /// <summary>The picture that the stand of the best three is drawn into.</summary>
+    public Picture bestModels = null!;
 
     private uint tid;
     private bool isTimePause;
@@ -51,12 +58,14 @@ public class P_BestDuel : PanelBase
         backhomeBtn.AddMissingOnClick(GameUIManager.Get().OnClickHome);
         helpBtn.AddMissingOnClick(() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_BestDuel));
         homeBtn.AddMissingOnClick(NetManager.Get().SendMsg_GetBestDuelInfo);
-        fightBtn.AddMissingOnClick(NetManager.Get().SendMsg_CurReView);
+        fightBtn.AddMissingOnClick(OnFightTab);
         reviewBtn.AddMissingOnClick(NetManager.Get().SendMsg_bestLastlist);
         rankBtn.AddMissingOnClick(NetManager.Get().SendMsg_BestDuelRank);
         signUpBtn.AddMissingOnClick(NetManager.Get().SendMsg_JoinBestDuel);
-        shopBtn.AddMissingOnClick(() => GameShopMagr.Get().ShowExchangeShop(ExchangeType.BestDuel));
+        shopBtn.AddMissingOnClick(() => shopObj.Node.SetActive(true));
         zhenrongBtn.AddMissingOnClick(OnLineupButton);
+        UICommonFunction.Get().LoadCommonSceneBG(BgPath);
+        CameraManager.Get().ShowRoleWithUIBg(true);
         AddNetErrorMessage();
         StartCountdownIfDue();
         SetsignUpBtnState();
@@ -67,7 +76,15 @@ public class P_BestDuel : PanelBase
     {
         base.OnReshow();
         CameraManager.Get().SetMainCameraNothingMask();
+
+        // A window shown over this one may have put its own backdrop in front, or the sky back behind the main camera.
+        UICommonFunction.Get().LoadCommonSceneBG(BgPath);
+        CameraManager.Get().ShowRoleWithUIBg(true);
+
+        // Uncovered by the exchange window, the cup shop that opened it stays open.
+        var shopOpen = shopObj.Node.IsActive;
         SwitchTable((int)System.ttype);
+        shopObj.Node.SetActive(shopOpen);
         AddNetErrorMessage();
         InitBestData();
         StartCountdownIfDue();
@@ -85,6 +102,10 @@ public class P_BestDuel : PanelBase
         base.OnHide();
         StopCountdown();
         RemoveNetErrorMessage();
+        UICommonFunction.Get().DestroyCommonSenceBG(BgPath);
+        CameraManager.Get().ShowRoleWithUIBg(false);
+        BestDuelStage.Instance?.Show(bestModels, false);
+        PanelTextureMagr.Get().ReleaseTempActor();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_BestDuel);
     }
 
@@ -96,14 +117,19 @@ public class P_BestDuel : PanelBase
         }
     }
 
-    /// <summary>Back to the contests' hub, which the tournament opened from.</summary>
+    /// <summary>Back to the adventure hub, which is asked for its state again.</summary>
     private static void OnBack()
     {
         GameUIManager.Get().Hide(PageNameConst.P_BestDuel);
-        if (!GameUIManager.Get().IsWindowVisible(PageNameConst.P_huodongPVP))
-        {
-            GameUIManager.Get().Show(PageNameConst.P_huodongPVP);
-        }
+        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
+        NetManager.Get().SendMsg_Huodong();
+    }
+
+    /// <summary>While the player's games are watched, ordinary broadcast notices are held back.</summary>
+    private static void OnFightTab()
+    {
+        NetManager.Get().SendMsg_CurReView();
+        UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.SpecialFight]);
     }
 
     private void OnLineupButton()
@@ -178,6 +204,12 @@ public class P_BestDuel : PanelBase
         {
             tab.SetActive(index == type);
         }
+
+        shopObj.Node.SetActive(false);
+        if (type != 0)
+        {
+            BestDuelStage.Instance?.Show(bestModels, false);
+        }
     }
 
     /// <summary>The last tournament's best show while the sign-up runs; otherwise the home view's other part.</summary>
@@ -187,6 +219,8 @@ public class P_BestDuel : PanelBase
         var shown = System.curState < 0 && players.Count > 0;
         homeObj.SetActive(shown);
         homeObj2.SetActive(!shown);
+        var stage = shown ? BestDuelStage.InstanceOrLoad() : BestDuelStage.Instance;
+        stage?.Show(bestModels, shown && home.IsActive);
         if (!shown)
         {
             return;
@@ -194,6 +228,7 @@ public class P_BestDuel : PanelBase
 
         foreach (var (index, item) in bitems.Index())
         {
+            item.pos = stage?.pos.ElementAtOrDefault(index) is { } anchor ? [anchor] : [];
             item.Node.SetActive(index < players.Count);
             if (index < players.Count)
             {

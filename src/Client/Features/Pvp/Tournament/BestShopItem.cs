@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Zoru.Client.Features.Pvp;
+
+/// <summary>One goods of the cup shop: its picture and name, its price in the cup's points or coins, and a buy button that asks first.</summary>
+public class BestShopItem : Component
+{
+    public Label namel = null!;
+    public P_GrwothRewardItem icon = null!;
+    public Label yuanjiaLable = null!;
+    public Label coinLable = null!;
+    public Button enterBtn = null!;
+    public Node topObj = null!;
+
+    private GameTable_BestDuel.BestDuelData? btd;
+
+    public GameTable_BestDuel.BestDuelData? Btb
+    {
+        get => btd;
+        set
+        {
+            if (value is null)
+            {
+                return;
+            }
+
+            btd = value;
+            var goods = UICommonFunction.Get().GetItemInfo(value.code);
+            yuanjiaLable.Text = value.pronce.ToString(CultureInfo.InvariantCulture);
+            icon.InitGrowthData(value.code, value.pNum, false, PageNameConst.P_BestDuel);
+            namel.Text = goods is null ? value.code : ZKLangurage.Text(goods.propsname);
+            coinLable.Text = ZKLangurage.Text(UICommonFunction.Get().GetItemInfo(CoinCode(value.coinType))?.propsname ?? "");
+            topObj.SetActive(false);
+        }
+    }
+
+    /// <summary>The cup's two currencies: its points (36) and its coins (39).</summary>
+    public static string CoinCode(int coinType) => coinType == 39 ? "P390001" : "P360001";
+
+    protected override void OnStart() => enterBtn.AddMissingOnClick(OnEnter);
+
+    private void OnEnter()
+    {
+        if (btd is null)
+        {
+            return;
+        }
+
+        MessageBox.GetInstance().ShowMessageBox(
+            "IDS_ConfirmPurchase", ZKLangurage.Text("IDS_ConfirmationPrompt"), ButtonStyle.BUTTON_OKCANLE, OnAnswer,
+            ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"), [btd.ID]);
+    }
+
+    public static void OnAnswer(ButtonIndex index, object[]? args)
+    {
+        if (index == ButtonIndex.Button_OK && args is [int id, ..])
+        {
+            NetManager.Get().SendMsg_Buybestshop(id, 1);
+        }
+    }
+}
