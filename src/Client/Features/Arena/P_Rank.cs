@@ -13,6 +13,7 @@ public class P_Rank : PanelBase
     private const int NotRanked = 50050;
 
     public Button m_CloseBtn = null!;
+    public Button m_HelpBtn = null!;
     public Grid bgrid = null!;
     public Node m_KindItem = null!;
     public Toggle m_SubItem = null!;
@@ -36,6 +37,7 @@ public class P_Rank : PanelBase
         AddNetErrorMessage();
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
         m_CloseBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.P_Rank));
+        m_HelpBtn.AddMissingOnClick(() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_Rank));
         m_KindItem.SetActive(false);
         m_SubItem.Node.SetActive(false);
         m_RowItem.Node.SetActive(false);
