@@ -29,6 +29,7 @@ public static class LeaderboardJourneys
         Assert.Equal($"{board.rankInfos[0].fightval}", game.TextOf($"{Rows}/Rank1/Label2"));
         Assert.True(game.IsShown($"{Rows}/Rank1/NoGuild"));
         Assert.False(game.IsShown($"{Rows}/Rank1/Label3"));
+        game.Shot("leaderboard-power");
         game.Click("P_Rank/Kinds/Sub2");
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf($"{Rows}/Rank1/Label2") == "60", "the level board");
