@@ -48,9 +48,13 @@ public static class LeaderboardJourneys
         Assert.Equal($"{board.rankInfos[0].cardfight}", game.TextOf($"{Rows}/Rank1/Label3"));
         game.Shot("leaderboard-best-hero");
 
-        game.Click("P_Rank/Kinds/Sub5");
+        // The challenges' kind opens under its own cell on its first ranking, the gold league, and the wardens' kind closes.
+        game.Click("P_Rank/Kinds/Kind50102");
+        Assert.False(game.IsShown("P_Rank/Kinds/Sub2"));
+        Assert.True(game.IsShown("P_Rank/Kinds/Sub9"));
         game.WaitForReplies();
-        game.WaitUntil(() => game.TextOf($"{Rows}/Rank1/Label1") == "Seraphine Vael", "the gold league");
+        game.WaitUntil(() => board.rankType == 5, "the gold league");
+        Assert.Equal("Seraphine Vael", game.TextOf($"{Rows}/Rank1/Label1"));
         Assert.Equal(ZKLangurage.Text("IDS_Gold"), game.TextOf($"{Rows}/Rank1/Label2"));
         Assert.Equal($"{board.rankInfos[0].fightval}", game.TextOf($"{Rows}/Rank1/Label3"));
         Assert.True(game.IsShown("P_Rank/Own/DefLeble1"));
