@@ -142,6 +142,14 @@ public sealed class ArenaReplyTests : EngineTest
         }
     }
 
+    /// <summary>The duel's box opens on six wins, the size of a set; another count only previews the gift.</summary>
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(6, true)]
+    [InlineData(7, false)]
+    public void TheDuelsBoxOpensOnExactlySixWins(int wins, bool ready) =>
+        Assert.Equal(ready, P_HalfRealTimePvP.BoxReady(new FightPvperInfo { winsum = wins }));
+
     private static EnterRank Fight()
     {
         var fight = new EnterRank { copyid = 7101, extension = NetManager.ArenaCode, fightround = new RoundAct() };

@@ -101,6 +101,19 @@ public static class ArenaJourneys
         game.Click("PvP/RankRect/CloseBtn");
         game.WaitForGone("PvP/RankRect/RankGrid");
 
+        // The rank rewards open on the player's league; another league's tab shows its own rows.
+        const string Rewards = "PvP/RewardRect/Scroll View/RewardGrid";
+        game.Click("PvP/BaseRect/BtnGroup/RewardBtn");
+        game.WaitFor($"{Rewards}/Reward0_1");
+        Assert.Equal("1", game.TextOf($"{Rewards}/Reward0_1/DanFirstLb"));
+        Assert.True(game.IsShown($"{Rewards}/Reward0_2/DanNormalLb"));
+        Assert.Equal("2-10", game.TextOf($"{Rewards}/Reward0_2/DanNormalLb"));
+        game.Shot("arena-rewards");
+        game.Click("PvP/RewardRect/ToggleGroup/Toggle3");
+        game.WaitFor($"{Rewards}/Reward2_1");
+        game.Click("PvP/RewardRect/CloseBtn");
+        game.WaitForGone($"{Rewards}/Reward2_1");
+
         // A challenge bought for the first price of "buyrankpay".
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click("PvP/BaseRect/League/ChallengeTimes/AddBtn");

@@ -214,6 +214,29 @@ public sealed class ArenaTests : ServerTest
     }
 
     [Fact]
+    public void TheBoardsRankEveryoneByTheirKindAndTheHeroesBoardWeighsAllTheHeroes()
+    {
+        var (client, login) = NewPlayer();
+        GameRank Board(int kind) => client.Ask<GameRank>(Cmd.SendMsg_Rank, Cmd.Receive_Rank, login.rid, kind);
+        var (level, held, best) = (Board(2), Board(3), Board(4));
+        Assert.True(level.currank.Count > 10);
+        Assert.Equal(level.currank.Select(row => row.level).OrderDescending(), level.currank.Select(row => row.level));
+        Assert.Equal(held.currank.Select(row => row.cardnum).OrderDescending(), held.currank.Select(row => row.cardnum));
+        Assert.Equal(best.currank.Select(row => row.cardfight).OrderDescending(), best.currank.Select(row => row.cardfight));
+        Assert.Equal(login.rid, Assert.Single(level.myrank).rid);
+
+        // A role of several heroes weighs more on the heroes board than its best hero alone does.
+        var bestOf = best.currank.ToDictionary(row => row.rid, row => row.cardfight);
+        var both = held.currank.Where(row => row.cardnum > 1 && bestOf.ContainsKey(row.rid)).ToList();
+        Assert.NotEmpty(both);
+        Assert.All(both, row => Assert.True(row.cardfight > bestOf[row.rid], row.rolename));
+        Assert.Equal((6, 0), (Board(6).ranktype, Board(6).currank.Count));
+
+        // Every board names its kind, which picks the columns its rows fill: the power board too.
+        Assert.Equal(1, Board(1).ranktype);
+    }
+
+    [Fact]
     public void TheOpeningContestAnswersTheKindAskedWithNoRowsSinceNoneRuns()
     {
         var (client, login) = NewPlayer();

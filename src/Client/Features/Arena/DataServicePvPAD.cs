@@ -6,7 +6,7 @@ namespace Zoru.Client.Features.Arena;
 /// When a home-screen advert of a PvP mode is due: at most twice a day, after a time online, while the home screen shows
 /// its controls. The day's count is kept per role on the device, so a restart does not show the day's adverts again.
 /// </summary>
-public abstract class PvpAdvertTimer
+public abstract class PvpAdvertTimer : IBaseEventAction
 {
     public const int MAX_SHOW_NUM = 2;
     public const int iNextTimeInterval = 10;
@@ -48,12 +48,29 @@ public abstract class PvpAdvertTimer
         {
             callbackTimeId = TimerHeap.AddTimer(iNextTimeInterval * 1000, iNextTimeInterval * 1000, Tick);
         }
+
+        UINotify.Get().RegisterObserver(GlobalUIEvent.Logout, this);
     }
+
+    /// <summary>Whether the adverts' clock is counting.</summary>
+    public bool IsRunning => callbackTimeId != 0;
 
     public void Uninit()
     {
         TimerHeap.DelTimer(callbackTimeId);
         callbackTimeId = 0;
+        UINotify.Get().RemoveObserver(GlobalUIEvent.Logout, this);
+    }
+
+    public List<GlobalUIEvent> ListNotificationString() => [GlobalUIEvent.Logout];
+
+    /// <summary>Signing out stops the count; the next sign-in starts it again.</summary>
+    public void HandleNotification(NotificationData notification)
+    {
+        if (notification.Name == GlobalUIEvent.Logout)
+        {
+            Uninit();
+        }
     }
 
     /// <summary>Every ten seconds: the advert goes out when due, and the time online grows by the interval.</summary>

@@ -81,7 +81,7 @@ public class P_HalfRealTimePvP : PanelBase
 
         _RefreshMoney = ParseInt(UI_CommonFun.Get().GetClacDataByKey("fightpvppay"));
         m_RefreshCost.Text = $"{_RefreshMoney}";
-        var full = info.winsum >= Slots;
+        var full = BoxReady(info);
         m_BoxObj.SpriteName = info.curbat != 0 && !full ? _CloseBox : _OpenBox;
         m_BoxEffect.SetActive(info.curbat != 0 && full);
         m_RefreshBtn.Interactable = info.curbat != 0 && !full;
@@ -109,6 +109,9 @@ public class P_HalfRealTimePvP : PanelBase
         _NewFightList = [.. _NewFightList.OrderBy(entry => entry.dipinx)];
     }
 
+    /// <summary>The box opens on exactly six wins, the set's size; any other count previews it.</summary>
+    public static bool BoxReady(FightPvperInfo info) => info.winsum == Slots;
+
     public void OnFightBtn(FightPvperInfo.MatchFight rival)
     {
         GameUIManager.Get().Show(PageNameConst.PlayerInfo);
@@ -117,7 +120,7 @@ public class P_HalfRealTimePvP : PanelBase
 
     private void OnBoxClick()
     {
-        if ((_HalfData?.winsum ?? 0) >= Slots)
+        if (_HalfData is { } data && BoxReady(data))
         {
             NetManager.Get().RequestHalfReward();
         }

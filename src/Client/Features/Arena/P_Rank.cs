@@ -13,6 +13,7 @@ public class P_Rank : PanelBase
     private const int NotRanked = 50050;
 
     public Button m_CloseBtn = null!;
+    public Button m_HelpBtn = null!;
     public Grid bgrid = null!;
     public Node m_KindItem = null!;
     public Toggle m_SubItem = null!;
@@ -28,6 +29,9 @@ public class P_Rank : PanelBase
     public int rankType;
     public List<GameRank.RankInfo> rankInfos = [];
     private readonly List<Node> menuCells = [];
+    private readonly Dictionary<int, Node> kindCells = [];
+    private readonly Dictionary<(int Kind, int Code), Toggle> subCells = [];
+    public int openKind;
     private readonly List<RankBoardRow> rowCache = [];
 
     public override void OnShow()
@@ -36,6 +40,7 @@ public class P_Rank : PanelBase
         AddNetErrorMessage();
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
         m_CloseBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.P_Rank));
+        m_HelpBtn.AddMissingOnClick(() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_Rank));
         m_KindItem.SetActive(false);
         m_SubItem.Node.SetActive(false);
         m_RowItem.Node.SetActive(false);
@@ -85,23 +90,28 @@ public class P_Rank : PanelBase
 
     public static int RankTypeOf(int code) => code % RankCodeModulo;
 
+    /// <summary>One cell per kind; the open kind shows its rankings under it, the first of them chosen and asked for.</summary>
     private void BuildMenu()
     {
         menuCells.ForEach(cell => cell.Destroy());
         menuCells.Clear();
-        Toggle? first = null;
+        kindCells.Clear();
         foreach (var key in allKeys)
         {
             var kind = m_KindItem.Clone(bgrid.Node);
             kind.Name = $"Kind{key}";
             kind.SetActive(true);
             kind.GetInChildren<Label>()!.Text = UI_CommonFun.Get().GetInfocodeByID(key);
+            var button = kind.Get<Button>()!;
+            button.Clicked.Clear();
+            button.Clicked.Add(() => OpenKind(key));
             menuCells.Add(kind);
+            kindCells[key] = kind;
             foreach (var code in btItems[key])
             {
                 var sub = m_SubItem.Node.Clone(bgrid.Node).Require<Toggle>();
                 sub.Node.Name = $"Sub{RankTypeOf(code)}";
-                sub.Node.SetActive(true);
+                sub.Node.SetActive(false);
                 sub.Node.GetInChildren<Label>()!.Text = UI_CommonFun.Get().GetInfocodeByID(code);
                 sub.Changed.Clear();
                 sub.Value = false;
@@ -112,16 +122,44 @@ public class P_Rank : PanelBase
                         NetManager.Get().SendMsg_Rank(RankTypeOf(code).ToString(CultureInfo.InvariantCulture));
                     }
                 });
-                first ??= sub;
                 menuCells.Add(sub.Node);
+                subCells[(key, code)] = sub;
             }
         }
 
-        bgrid.Reposition();
-        if (first is not null && allKeys.Count > 0 && btItems[allKeys[0]] is [var firstCode, ..])
+        if (allKeys.Count > 0)
         {
-            first.Value = true;
-            NetManager.Get().SendMsg_Rank(RankTypeOf(firstCode).ToString(CultureInfo.InvariantCulture));
+            OpenKind(allKeys[0]);
+        }
+    }
+
+    /// <summary>Opens a kind, closing the one open; opening it again asks for its first ranking again.</summary>
+    public void OpenKind(int key)
+    {
+        openKind = key;
+        foreach (var ((owner, _), sub) in subCells)
+        {
+            sub.Node.SetActive(owner == key);
+        }
+
+        foreach (var (other, cell) in kindCells)
+        {
+            // The open kind's marker points down at its rankings.
+            cell.Child<Sprite>("sanjiao")?.Node.LocalEulerAngles = new System.Numerics.Vector3(0, 0, other == key ? -90 : 0);
+        }
+
+        bgrid.Reposition();
+        if (btItems[key] is [var first, ..])
+        {
+            var cell = subCells[(key, first)];
+            if (cell.Value)
+            {
+                NetManager.Get().SendMsg_Rank(RankTypeOf(first).ToString(CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                cell.Value = true;
+            }
         }
     }
 

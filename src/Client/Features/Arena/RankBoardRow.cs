@@ -2,7 +2,10 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Arena;
 
-/// <summary>A row of the leaderboards: place, leader's face, name and VIP, and the two values of its kind.</summary>
+/// <summary>
+/// A row of the leaderboards: place, leader's face, name and VIP, and the two values of its kind: power and guild, level
+/// and guild, heroes held and their power, the best hero and its power, or the league and power.
+/// </summary>
 public class RankBoardRow : Component
 {
     private const int LastNumberedRank = 100;
@@ -14,6 +17,9 @@ public class RankBoardRow : Component
     public Sprite m_VIPSp = null!;
     public Label m_Label2 = null!;
     public Label m_Label3 = null!;
+    public Label m_NoGuild = null!;
+    public Picture m_CardHead = null!;
+    public Label m_CardLv = null!;
     public Sprite m_Duanwei = null!;
     public Node m_Me = null!;
     public Button m_Click = null!;
@@ -37,14 +43,30 @@ public class RankBoardRow : Component
         m_Label1.Text = UICommonFunction.Get().GetNameText(row.rolename, m_Label1);
         m_Duanwei.Node.SetActive(kind is 5 or 8 or 9);
         m_Duanwei.SpriteName = P_AsyncPvP.GroupSprite(row.position);
+        var guild = row.pubid is null or "" or "@" ? null : row.pubid;
         (m_Label2.Text, m_Label3.Text) = kind switch
         {
-            2 => ($"{row.level}", $"{row.fightval}"),
-            3 => ($"{row.level}", $"{row.cardnum}"),
-            4 => ($"{row.level}", $"{row.cardfight}"),
-            5 or 8 or 9 => ($"{row.level}", ZKLangurage.Text(kind switch { 5 => "IDS_Gold", 8 => "IDS_Sliver", _ => "IDS_Bronze" })),
-            _ => ($"{row.level}", $"{row.fightval}"),
+            1 => ($"{row.fightval}", guild ?? ""),
+            2 => ($"{row.level}", guild ?? ""),
+            3 => ($"{row.cardnum}", $"{row.cardfight}"),
+            4 => ("", $"{row.cardfight}"),
+            5 or 8 or 9 => (ZKLangurage.Text(kind switch { 5 => "IDS_Gold", 8 => "IDS_Sliver", _ => "IDS_Bronze" }), $"{row.fightval}"),
+            _ => ("", ""),
         };
+        var noGuild = kind is 1 or 2 && guild is null;
+        m_Label3.Node.SetActive(!noGuild);
+        m_NoGuild.Node.SetActive(noGuild);
+        m_Label2.Node.SetActive(kind != 4);
+        var bestHero = kind == 4 && row.cardcode is { Length: > 0 } and not "@";
+        m_CardHead.Node.SetActive(bestHero);
+        m_CardLv.Node.SetActive(bestHero);
+        if (bestHero)
+        {
+            UICommonFunction.Get().GetTableCardAndModel(row.cardcode, out _, out var card);
+            UIUtil.SetCommonImage(m_CardHead, card?.ModelIcon ?? "", PageNameConst.P_Rank);
+            m_CardLv.Text = ZKLangurage.Format("IDS_NumLevel", row.cardlev);
+        }
+
         m_Click.Clicked.Clear();
         m_Click.Clicked.Add(OnClick);
     }
@@ -56,7 +78,7 @@ public class RankBoardRow : Component
     {
         if (rid != NetManager.Get().charMeServerID)
         {
-            NetManager.Get().SendMsg_RankUser($"{rid}", "0", CheckInfoType.Type_PvP);
+            NetManager.Get().SendMsg_RankUser($"{rid}", "0", CheckInfoType.Type_RankOrChat);
         }
     }
 }

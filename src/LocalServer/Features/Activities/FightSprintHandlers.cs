@@ -9,6 +9,7 @@ internal sealed class FightSprintHandlers : PlayerFeature
     private const int SprintSeconds = 7 * 86_400;
     private const int FightPower = 1;
     private const int Rivals = 30;
+    private const string NoGuild = "@";
 
     private static readonly string[] Names = ["Bram", "Odo", "Wren", "Maren", "Sylvaine", "Vesper", "Juno", "Thane", "Aurel", "Ilse"];
     private static readonly string[] Leaders = ["C0019", "C0021", "C0022", "C0025", "C0027", "C0031"];
@@ -38,6 +39,7 @@ internal sealed class FightSprintHandlers : PlayerFeature
             roleleader = Leaders[(i + seed) % Leaders.Length],
             level = Math.Max(1, role.Level + 5 - i / 3),
             fightval = Math.Max(100, (int)(role.FightPower * (1.6 - i * 0.05))),
+            pubid = NoGuild,
         }).ToList();
         var me = new GameRank.RankInfo
         {
@@ -46,6 +48,7 @@ internal sealed class FightSprintHandlers : PlayerFeature
             roleleader = request.Player.Profile.Leader,
             level = role.Level,
             fightval = (int)role.FightPower,
+            pubid = NoGuild,
         };
         entries.Add(me);
         var ranked = entries.OrderByDescending(entry => entry.fightval).ThenBy(entry => entry.rid == me.rid ? 0 : 1).ToList();
@@ -54,7 +57,8 @@ internal sealed class FightSprintHandlers : PlayerFeature
             entry.rankid = index + 1;
         }
 
-        var reply = new GameRank { rid = request.Player.Id };
+        // The kind goes back so that the leaderboards know which columns the rows fill.
+        var reply = new GameRank { rid = request.Player.Id, ranktype = FightPower };
         reply.currank.AddRange(ranked);
         reply.myrank.Add(me);
         request.Reply(Cmd.Receive_Rank, reply);

@@ -31,7 +31,7 @@ internal static class Leaderboards
             GoldLeague => League(request, 2),
             SilverLeague => League(request, 1),
             BronzeLeague => League(request, 0),
-            _ => [.. Everyone(request).OrderByDescending(row => Score(kind, row)).ThenByDescending(row => row.fightval).ThenBy(row => row.rid)],
+            _ => [.. Everyone(request, kind).OrderByDescending(row => Score(kind, row)).ThenByDescending(row => row.fightval).ThenBy(row => row.rid)],
         };
         foreach (var (index, row) in rows.Index())
         {
@@ -55,7 +55,7 @@ internal static class Leaderboards
     };
 
     /// <summary>Every role of this server, the regulars and the wardens, each with the values the kinds rank by.</summary>
-    private static IEnumerable<GameRank.RankInfo> Everyone(Request request)
+    private static IEnumerable<GameRank.RankInfo> Everyone(Request request, int kind)
     {
         foreach (var id in request.Server.Players.Ids.Append(request.Player.Id).Distinct())
         {
@@ -68,31 +68,32 @@ internal static class Leaderboards
             var role = new Role(player, request.Tables, request.Now);
             var cards = role.Cards.ToList();
             yield return Row(id, player.Profile.Name, player.Profile.Leader, player.Profile.Level, role.FightPower,
-                $"{Profile.PlainFrame};{player.Profile.Vip}", cards.Count, cards.Select(card => (card, role.Values(card).fightval)));
+                $"{Profile.PlainFrame};{player.Profile.Vip}", cards.Count, cards.Select(card => (card, role.Values(card).fightval)), kind);
         }
 
         foreach (var regular in Regulars.All)
         {
             var cards = Regulars.CardsOf(regular).ToList();
-            yield return Bot(request, regular.Id, regular.Name, regular.Leader, regular.Level, regular.Frame, cards);
+            yield return Bot(request, regular.Id, regular.Name, regular.Leader, regular.Level, regular.Frame, cards, kind);
         }
 
         foreach (var warden in ArenaRivals.All(request.Tables))
         {
-            yield return Bot(request, warden.Id, warden.Name, warden.Leader, warden.Level, warden.Frame, [.. warden.Cards]);
+            yield return Bot(request, warden.Id, warden.Name, warden.Leader, warden.Level, warden.Frame, [.. warden.Cards], kind);
         }
     }
 
-    private static GameRank.RankInfo Bot(Request request, long id, string name, string leader, int level, string frame, List<OwnedCard> cards)
+    private static GameRank.RankInfo Bot(Request request, long id, string name, string leader, int level, string frame, List<OwnedCard> cards, int kind)
     {
         var valued = cards.Select(card => (card, CardValues.WithGear(request.Tables, card, card.Level, card.Star, card.Quality).fightval)).ToList();
-        return Row(id, name, leader, level, valued.Sum(pair => pair.fightval), frame, cards.Count, valued);
+        return Row(id, name, leader, level, valued.Sum(pair => pair.fightval), frame, cards.Count, valued, kind);
     }
 
     private static GameRank.RankInfo Row(
-        long id, string name, string leader, int level, int power, string frame, int cardCount, IEnumerable<(OwnedCard Card, int Power)> cards)
+        long id, string name, string leader, int level, int power, string frame, int cardCount, IEnumerable<(OwnedCard Card, int Power)> cards, int kind)
     {
-        var best = cards.OrderByDescending(pair => pair.Power).FirstOrDefault();
+        var valued = cards.ToList();
+        var best = valued.OrderByDescending(pair => pair.Power).FirstOrDefault();
         return new GameRank.RankInfo
         {
             rid = id,
@@ -107,7 +108,8 @@ internal static class Leaderboards
             cardlev = best.Card?.Level ?? 0,
             cardstar = best.Card?.Star ?? 0,
             cardquality = best.Card?.Quality ?? 0,
-            cardfight = best.Power,
+            // The heroes-held board shows the power of them all, the best-hero board that one's.
+            cardfight = kind == ByCards ? valued.Sum(pair => pair.Power) : best.Power,
         };
     }
 
@@ -116,7 +118,7 @@ internal static class Leaderboards
     {
         var arena = ArenaSettlement.Enter(request);
         var ladder = arena.Group == group ? arena.Ladder : ArenaRivals.Ladder(request.Tables, group);
-        var everyone = Everyone(request).ToDictionary(row => row.rid);
+        var everyone = Everyone(request, GoldLeague).ToDictionary(row => row.rid);
         return [.. ladder.Where(everyone.ContainsKey).Select(id => everyone[id]).Select(row =>
         {
             row.position = group;

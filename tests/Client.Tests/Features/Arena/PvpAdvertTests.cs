@@ -1,10 +1,37 @@
 using Zoru.Client.Features.Arena;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using static Zoru.Client.Tests.Tables.Stored;
 
 namespace Zoru.Client.Tests.Features.Arena;
 
-/// <summary>How the clash advert reads the hours of its activity row.</summary>
-public sealed class PvpAdvertTests
+/// <summary>How the clash advert reads the hours of its activity row, and when its clock counts.</summary>
+public sealed class PvpAdvertTests : EngineTest
 {
+    /// <summary>The cup's advert counts from a sign-in once its mode is open, and signing out stops it.</summary>
+    [Fact]
+    public void SigningOutStopsTheAdvertsClock()
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.FuncMenu, Table<Table_Menu>($"{DataServicePvPADTolmar.FUNC_ID};;1;1"));
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        me.charLevel = 10;
+        var advert = DataServicePvPADTolmar.Get();
+        try
+        {
+            advert.Init();
+            Assert.True(advert.IsRunning);
+            UINotify.Get().SendNotification(GlobalUIEvent.Logout, [true]);
+            Assert.False(advert.IsRunning);
+        }
+        finally
+        {
+            advert.Uninit();
+            CharMagr.Get().FreeAllChar(true);
+            GameTableMagr.Get().Destroy();
+        }
+    }
+
     [Theory]
     [InlineData("12:00", 12, 0)]
     [InlineData("20:45", 20, 45)]
