@@ -4,6 +4,7 @@ using Zoru.Client.Features.Shop;
 using Zoru.Client.Features.Tower;
 using Zoru.Client.Presentation;
 using Zoru.Engine;
+using Zoru.Engine.UI;
 using Zoru.Client.Tables;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
@@ -50,6 +51,21 @@ public static class TowerJourneys
 
     public static P_Tower? Tower => GameUIManager.Get().GetWindow<P_Tower>(PageNameConst.Tower);
 
+    /// <summary>Fails when two widgets cover one another on the screen; a label counts by the text it prints.</summary>
+    public static void AssertApart(this Game game, string one, string other)
+    {
+        var (a, b) = (ScreenBoxOf(game.WaitFor(one)), ScreenBoxOf(game.WaitFor(other)));
+        Assert.False(a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y, $"{one} {a} covers {other} {b}");
+    }
+
+    private static Box ScreenBoxOf(Node node)
+    {
+        var rect = UIGeometry.RectOf(node);
+        var local = node.Get<Label>() is { } label ? Box.Around(rect.Center, label.PrintedSize) : rect;
+        var (a, b) = (UIRoot.LocalToScreen(node, local.Min), UIRoot.LocalToScreen(node, local.Max));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     public static void OpenTheTowerFromTheHall(this Game game)
     {
         game.Click("Main/BtnAdventure");
@@ -84,6 +100,8 @@ public static class TowerJourneys
         game.WaitFor("Tower/Heroes/View/Content/Grid/000/BtnUp");
         Assert.Equal("100.0%", game.TextOf("Tower/Heroes/View/Content/Grid/000/Percent"));
         game.Shot("tower-heroes");
+        game.AssertApart("Tower/Heroes/View/Content/Grid/000/Icon", "Tower/Heroes/View/Content/Grid/000/Name");
+        game.AssertApart("Tower/Heroes/View/Content/Grid/000/Icon", "Tower/Heroes/View/Content/Grid/000/Lv");
         var sent = Tower!.m_PanelSelectCard.msgInfo[0].bloodData.cardcode;
         game.Click("Tower/Heroes/View/Content/Grid/000/BtnUp");
         game.WaitFor("Tower/Heroes/View/Content/Grid/000/Placed");
@@ -160,6 +178,9 @@ public static class TowerJourneys
         game.Click("Tower/Buff/Offers/Offer1/BtnBuy");
         game.WaitFor("Tower/Buff/Offers/Offer1/Bought");
         Assert.Equal($"{6 - cost}", game.TextOf("Tower/Buff/Stars"));
+        game.AssertApart("Tower/Buff/Offers/Offer1/Bought", "Tower/Buff/Offers/Offer1/Title");
+        game.AssertApart("Tower/Buff/StarIcon", "Tower/Buff/StarsText");
+        game.AssertApart("Tower/Buff/StarIcon", "Tower/Buff/Stars");
         Assert.Equal(6 - cost, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Star));
         var tower = game.Find("Tower")!.Require<Zoru.Client.Features.Tower.P_Tower>();
         Assert.NotEmpty(tower.m_BuffData);
@@ -385,6 +406,8 @@ public static class TowerJourneys
         game.Shot("tower-skipped-books");
         game.Click("Tower/Buff/Quick/BtnQuickNext");
         game.WaitForText("This is the last offer.");
+        game.AssertApart("Tower/Buff/Quick/Last", "Tower/Buff/Quick/BtnQuickNext");
+        game.Shot("tower-skipped-last-book");
         game.Click("Tower/Buff/Quick/BtnQuickNext");
 
         // The skipped chest: opened alone for free, then once more by the cheapest bundle.
@@ -434,5 +457,32 @@ public static class TowerJourneys
         game.ClickInTheScene(() => Tower?.m_PanelBuff.m_Model, "the book of floor 15");
         game.WaitFor("Tower/Buff/Normal/BtnLeave");
         Assert.False(game.IsShown("Tower/Buff/Quick"));
+    }
+
+    /// <summary>
+    /// A skip whose books were given up before the tower was left comes back straight to its chests, with no empty book
+    /// between, and climbing on ends it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ASkipLeftAtItsChestsComesBackToThem(Game game)
+    {
+        var id = game.SignInPartWay(run =>
+        {
+            (run.Floor, run.Status, run.BestFloor, run.Star) = (10, 0, 20, 6);
+            run.SkippedChests[6] = 1;
+        });
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor("Tower/QuickBuy/All/Chests/Chest0/BtnItem");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Tower/Buff"));
+        Assert.Equal(("Floor 6", "Opened: 1/3"), (game.TextOf("Tower/QuickBuy/All/Chests/Chest0/Floor"), game.TextOf("Tower/QuickBuy/All/Chests/Chest0/Count")));
+        game.Shot("tower-skip-resumed");
+
+        game.Click("Tower/QuickBuy/All/BtnNext");
+        game.WaitForGone("Tower/QuickBuy");
+        game.WaitFor($"{Fight}/Bosses/Boss0");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Tower/Buff"));
+        Assert.Equal((10, 1), game.Server.Game.WithPlayer(id, player => (player.Get<TowerRun>().Floor, player.Get<TowerRun>().Status)));
     }
 }

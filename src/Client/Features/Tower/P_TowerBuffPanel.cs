@@ -47,6 +47,15 @@ public class P_TowerBuffPanel : Component
             return;
         }
 
+        // A skip whose books were given up before the tower was left has none to walk: its chests come at once.
+        if (isSkip && msg.alladdinfo.Count == 0)
+        {
+            (m_MsgSkipInfo, m_IndexQuickBuff) = (msg, 0);
+            SetActive(false);
+            GameUIManager.Get().OnEventHandler(Events.Tower_ShowQuickBuyGift, PageNameConst.Tower, msg);
+            return;
+        }
+
         SetActive(true);
         m_ObjQuickGroup.SetActive(isSkip);
         m_ObjNormalGroup.SetActive(!isSkip);
