@@ -37,6 +37,9 @@ public sealed class BefallFightTests : ServerTest
         // Only the day's bosses are fought, and only incursion fights count at 341.
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestBefallFight, login.rid, s_pool.Except(bosses).First(), 0));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestBefallFight, login.rid, 10101, 0));
+        // The stage entry would fight a boss for no try and any boss of the pool.
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.EnterCopyFight, login.rid, bosses[0]));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.EnterCopyFight, login.rid, s_pool.Except(bosses).First()));
 
         Server.Clock.Advance(TimeSpan.FromDays(1));
         info = Info(client, login.rid);
