@@ -177,6 +177,7 @@ public sealed class FightScriptTests : ServerTest
             LinkFights.CopyType => Cmd.RequestLinkFight,
             BloodFights.CopyType => Cmd.SendMsg_EnterBloodFight,
             DestinyFights.CopyType => Cmd.RequestDestinyFight,
+            BefallFights.CopyType => Cmd.RequestBefallFight,
             _ => Cmd.EnterCopyFight,
         };
         var challenge = enter != Cmd.EnterCopyFight || stage.Int("copytype") == StrongTests.CopyType;
@@ -199,6 +200,8 @@ public sealed class FightScriptTests : ServerTest
             }
 
             role.Player.Get<StrongTestRun>().Copy = stageId;
+            // An incursion boss is fought while it is one of the day's three.
+            (role.Player.Get<BefallRun>().Day, role.Player.Get<BefallRun>().Bosses) = (role.Now / 86_400, [stageId, 0, 0]);
             return 0;
         });
         return Server.PlayStage(id, stageId, wholeScript: wholeScript, enter: enter);

@@ -30,6 +30,10 @@ internal static class FightPayout
         {
             StrongTests.AfterFight(role, tables, stageId, won);
         }
+        else if (stage.Int("copytype") == BefallFights.CopyType)
+        {
+            BefallFights.AfterFight(role, stageId, won);
+        }
 
         var goods = new List<Goods>();
         if (won)

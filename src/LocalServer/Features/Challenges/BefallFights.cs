@@ -42,7 +42,8 @@ internal static class BefallFights
         Request.Require(TriesLeft(role) > 0, FightCodes.NoAttemptsLeft);
         var entry = StageFights.Enter(role, request.Tables, copyId, request.Random.Next(1, int.MaxValue));
         role.Today[Used]++;
-        (run.Count, run.LastCopy) = (run.Count + 1, copyId);
+        // Its drops may be taken again only once it is won.
+        (run.Count, run.LastCopy) = (run.Count + 1, 0);
         request.Reply(Cmd.EnterPVECopy, entry.Start);
     }
 
@@ -120,6 +121,9 @@ internal static class BefallFights
         var bundle = role.Grant(Enumerable.Repeat(rewards, times).SelectMany(goods => goods));
         request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(bundle));
     }
+
+    /// <summary>A won fight's drops may be taken again; a lost one gave none.</summary>
+    public static void AfterFight(Role role, int copyId, bool won) => role.Player.Get<BefallRun>().LastCopy = won ? copyId : 0;
 
     public static ComeDown Describe(Request request, BefallRun run)
     {

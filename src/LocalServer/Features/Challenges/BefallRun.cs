@@ -13,6 +13,6 @@ public sealed class BefallRun
 
     public List<int> Claimed { get; set; } = [];
 
-    /// <summary>The boss last fought or swept, whose rewards may be taken again for diamonds; 0 once taken.</summary>
+    /// <summary>The boss last swept or beaten, whose rewards may be taken again for diamonds; 0 once taken or lost.</summary>
     public int LastCopy { get; set; }
 }

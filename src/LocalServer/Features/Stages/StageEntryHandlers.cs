@@ -7,9 +7,10 @@ internal static class StageEntryHandlers
     private static void Enter(Request request)
     {
         var stageId = request.Int(2);
-        // The link trials and the destiny duels count their tries, and the blood ladder fields its own formation, at their own requests.
+        // The link trials, the destiny duels and the incursion count their tries, and the blood ladder fields its own formation,
+        // at their own requests.
         var kind = request.Tables.Find("copy", "copyid", stageId)?.Int("copytype");
-        Request.Require(kind is not (LinkFights.CopyType or BloodFights.CopyType or DestinyFights.CopyType));
+        Request.Require(kind is not (LinkFights.CopyType or BloodFights.CopyType or DestinyFights.CopyType or BefallFights.CopyType));
         if (kind == StrongTests.CopyType)
         {
             StrongTests.CheckEntry(request.Role, stageId);

@@ -37,6 +37,9 @@ public sealed class BefallFightTests : ServerTest
         // Only the day's bosses are fought, and only incursion fights count at 341.
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestBefallFight, login.rid, s_pool.Except(bosses).First(), 0));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestBefallFight, login.rid, 10101, 0));
+        // The stage entry would fight a boss for no try and any boss of the pool.
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.EnterCopyFight, login.rid, bosses[0]));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.EnterCopyFight, login.rid, s_pool.Except(bosses).First()));
 
         Server.Clock.Advance(TimeSpan.FromDays(1));
         info = Info(client, login.rid);
@@ -148,6 +151,42 @@ public sealed class BefallFightTests : ServerTest
         Assert.Equal(gold + sureGold, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
         Assert.True(two > one);
         Assert.Throws<InvalidOperationException>(() => Server.Send(login.rid, Cmd.ReqcopyDoubleReward, login.rid, 1, boss));
+    }
+
+    [Fact]
+    public void OnlyAFightWonIsTakenAgain()
+    {
+        Server.StartWith(role =>
+        {
+            (role.Player.Wallet.Diamonds, role.Player.Profile.Vip) = (500, 0);
+            // One hero at the first level, who falls to any boss.
+            role.Cards.ForEach(card => card.Place = 0);
+            (role.Cards[0].Place, role.Cards[0].Level) = (1, 1);
+        });
+        var (client, login) = NewPlayer();
+        var boss = Bosses(Info(client, login.rid))[0];
+
+        // A fight still going, or lost, has given nothing to take again.
+        Server.PlayStage(login.rid, boss, enter: Cmd.RequestBefallFight, blocks: 0);
+        Assert.Throws<InvalidOperationException>(() => Server.Send(login.rid, Cmd.ReqcopyDoubleReward, login.rid, 1, boss));
+        var lost = Server.PlayStage(login.rid, boss, enter: Cmd.RequestBefallFight);
+        Assert.Equal(0, lost.Finish!.winlose);
+        Assert.Throws<InvalidOperationException>(() => Server.Send(login.rid, Cmd.ReqcopyDoubleReward, login.rid, 1, boss));
+        Assert.Equal(500, Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)));
+
+        Server.WithRole(login.rid, role =>
+        {
+            foreach (var (place, card) in role.Cards.Index())
+            {
+                (card.Place, card.Level) = (place < 5 ? place + 1 : 0, 60);
+            }
+
+            return 0;
+        });
+        var won = Server.PlayStage(login.rid, boss, enter: Cmd.RequestBefallFight);
+        Assert.Equal(1, won.Finish!.winlose);
+        Server.Send(login.rid, Cmd.ReqcopyDoubleReward, login.rid, 1, boss);
+        Assert.True(Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)) < 500);
     }
 
     private static (int One, int Two) Prices(string prices, int copyId) =>
