@@ -144,7 +144,7 @@ public static class BefallJourneys
         game.Click("LinkFight/LevelPage/FirstPage/0/BtnSweep");
         game.WaitFor("CommonReward");
         game.CloseRewards();
-        game.Click("LinkFight/CloseButton");
+        game.Click("LinkFight/BackButton");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
         Assert.Equal("2/3", game.TextOf("P_MaoXian/linkButton/Times"));

@@ -69,11 +69,19 @@ public static class DestinyJourneys
         Assert.True(game.IsShown($"{Panel}/BottomRight/BtnChallenge"));
         game.Shot("destiny-reset");
 
-        // The first cumulative reward is due after one duel.
+        // The first cumulative reward is due after one duel: its row claims it, the next ones are not reached yet.
         game.Click($"{Panel}/Reward/RewardBtn");
+        const string Rows = "P_CumulativeReward";
+        game.WaitFor($"{Rows}/Row0/SV_BtnGet");
+        Assert.True(game.IsShown($"{Rows}/Row1/SV_NoArrived"));
+        game.Shot("destiny-cumulative");
+        game.Click($"{Rows}/Row0/SV_BtnGet");
         game.WaitFor("CommonReward");
         game.CloseRewards();
         Assert.Equal([1], game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Claimed));
+        game.WaitFor($"{Rows}/Row0/SV_HaveGet");
+        game.Click("P_CumulativeReward/CloseButton");
+        game.WaitForGone("P_CumulativeReward");
 
         game.Click($"{Panel}/CloseButton");
         game.WaitFor("P_MaoXian");

@@ -1,6 +1,9 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Challenges;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -42,6 +45,8 @@ public static class LinkJourneys
         game.Click("P_MaoXian/linkButton");
         game.WaitFor($"{Panel}/LevelPage/FirstPage");
         game.WaitForReplies();
+        var window = GameUIManager.Get().GetWindow<P_LinkFight>(PageNameConst.LinkFight)!;
+        Assert.False(window.Model?.IsActive ?? true, "the boss stands on the boss page only");
         game.Shot("link-levels");
         Assert.Contains("2/2", game.TextOf($"{Panel}/LevelPage/LastValue"));
         Assert.False(game.IsShown($"{Panel}/LevelPage/FirstPage/0/Lock"));
@@ -51,6 +56,7 @@ public static class LinkJourneys
         game.WaitForText("This difficulty is not open yet.");
         game.Click($"{Panel}/LevelPage/FirstPage/0/FightBtn");
         game.WaitFor($"{Panel}/Right/Fightbtn");
+        Assert.True(window.Model is { IsActive: true } boss && boss.Parent == SencePointData.Get().LinkModelPoint, "the boss figure on its scene point");
         game.Shot("link-boss");
         Assert.Equal("2/2", game.TextOf($"{Panel}/Right/Fightbtn/FightCount"));
 
@@ -101,11 +107,11 @@ public static class LinkJourneys
         // The boss page goes back to the levels; only the levels leave for the hub.
         game.Click($"{Panel}/LevelPage/FirstPage/0/FightBtn");
         game.WaitFor($"{Panel}/Right/Fightbtn");
-        game.Click($"{Panel}/CloseButton");
+        game.Click($"{Panel}/BackButton");
         game.WaitFor($"{Panel}/LevelPage/FirstPage");
         Assert.True(game.IsShown(Panel));
         Assert.False(game.IsShown("P_MaoXian"), "the boss page closes to the levels, not to the hub");
-        game.Click($"{Panel}/CloseButton");
+        game.Click($"{Panel}/BackButton");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
         // Two free and one bought, less what was fought and swept.

@@ -37,7 +37,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "P_BattleArray", "maze"),
 
         // Rows whose panels nothing opens yet.
-        Coming(Unopened, "P_CumulativeReward", "challenges"),
         Deliberate(Unopened, "PvPResult", "a ranked fight's small result panel offered to scripts; no code of the client opens it"),
         Deliberate(Unlisted, "Craps", "the dice game GameData.GameChessRoll shows once its flag is up; nothing raises the flag, and no mode has the game"),
         Deliberate(Unlisted, "BuyTimingRecruitTips", "the top bar's ticket button opens it, and the bar shows no ticket: the timed call is paid in diamonds, a currency"),

@@ -18,6 +18,11 @@ public class P_LinkFight : PanelBase
     private const int SlotsPerGrid = 3;
     private const int MostVip = 18;
     private static readonly Color GrayColor = new(0x44 / 255f, 0x44 / 255f, 0x44 / 255f, 1);
+    public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/normal/P_LinkFightBg.prefab";
+
+    /// <summary>The boss figure standing between the boss page's two panels.</summary>
+    public const int modelID = 517;
+    private const float Fade = 0.3f;
 
     public Button m_HomeBtn = null!;
     public Button m_CloseBtn = null!;
@@ -31,16 +36,39 @@ public class P_LinkFight : PanelBase
     private readonly List<(string Code, int Pos)> _OnBattleCardList = [];
     private LinkFightInfo? _LinkData;
     private int _CurOpenID;
+    private ActorUI? m_Model;
+
+    /// <summary>The boss figure, once its model has loaded.</summary>
+    public Node? Model => m_Model?.GetActorGo();
 
     public override void OnShow()
     {
         base.OnShow();
+        UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
+        CameraManager.Get().ModifyState(CameraState.LinkFight);
+        CameraManager.Get().ShowRoleWithUIBg(true);
+        CameraManager.Get().SetCameraMaskOnlyRole();
         AddNetErrorMessage();
+    }
+
+    public override void OnHideSelf()
+    {
+        RemoveNetErrorMessage();
+        CameraManager.Get().ShowRoleWithUIBg(false);
+        CameraManager.Get().SetCameraDefaultMask();
+        UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
+        m_Model?.ShowActor(false);
     }
 
     public override void OnReshow()
     {
         AddNetErrorMessage();
+        CameraManager.Get().ShowRoleWithUIBg(true);
+        CameraManager.Get().SetCameraMaskOnlyRole();
+        CameraManager.Get().ModifyState(CameraState.LinkFight);
+        CameraManager.Get().GetBGCamera()?.Node.SetActive(true);
+        UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
+        ShowModel();
         if (!m_LevelSelectRect.IsActive)
         {
             AnalyLinkCardInfo();
@@ -48,8 +76,63 @@ public class P_LinkFight : PanelBase
         }
     }
 
-    // TODO(challenges): the boss model 517 at the scene point LinkModelPoint over the backdrop normal/P_LinkFightBg
-    public override void OnHide() => PanelTextureMagr.Get().ReleaseTexture(PageNameConst.LinkFight);
+    public override void OnHide()
+    {
+        RemoveNetErrorMessage();
+        CameraManager.Get().Back();
+        CameraManager.Get().ShowRoleWithUIBg(false);
+        CameraManager.Get().SetCameraDefaultMask();
+        UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.LinkFight);
+        if (m_Model is not null)
+        {
+            ActorManager.Get().RecycleActor(m_Model);
+            m_Model = null;
+        }
+    }
+
+    /// <summary>The boss figure is made once per opening, under the scene point between the two panels.</summary>
+    private void SetBossInfo()
+    {
+        if (m_Model is not null || GameTableMagr.Find<TableModel>()?.GetModel(modelID) is not { } row)
+        {
+            return;
+        }
+
+        var code = modelID.ToString(CultureInfo.InvariantCulture);
+        m_Model = (ActorUI)ActorManager.Get().SwapActor(ActorType.UI)!;
+        m_Model.InitActor(modelID, code, row.id, Vector3.Zero, Vector3.Zero, ActorBase.PreviewLayer, LoadModelCB, false, CONST_VALUE.TAG_ROLE, null);
+    }
+
+    private void LoadModelCB(object?[]? _)
+    {
+        if (m_Model?.GetActorGo() is not { } model)
+        {
+            ZKLogger.LogError($"No Model + cardcode:{modelID}");
+            return;
+        }
+
+        m_Model.BindGo(SencePointData.Get().LinkModelPoint);
+        model.LocalPosition = Vector3.Zero;
+        model.LocalEulerAngles = Vector3.Zero;
+        ShowModel();
+    }
+
+    /// <summary>The boss stands on the boss page only; the trials' grid covers the middle of the level page.</summary>
+    private void ShowModel()
+    {
+        if (m_Model?.GetActorGo() is null)
+        {
+            return;
+        }
+
+        var shown = !m_LevelSelectRect.IsActive;
+        m_Model.ShowActor(shown);
+        if (shown)
+        {
+            m_Model.FastPlayAnimation(m_Model.CalcModelClip(ACTORANITYPE.Act_Stand), WrapMode.Loop, AnimationActionType.CrossFade_Type, Fade);
+        }
+    }
 
     /// <summary>A jump opens the window by name; its state comes with the info reply.</summary>
     public override void JumpToPage(int arg1, object?[]? args) => NetManager.Get().RequestLinkFightInfo();
@@ -86,6 +169,7 @@ public class P_LinkFight : PanelBase
         m_CloseBtn.Clicked.Set(OnCloseBtn);
         _CurOpenID = UICommonFunction.Get().GetSectionData()?.GetSectionInfoBysecid(info.secid)?.GetCurcopyId() ?? _CurOpenID;
         AnalyLinkCardInfo();
+        SetBossInfo();
         SetLevelContent();
     }
 
@@ -206,6 +290,7 @@ public class P_LinkFight : PanelBase
         m_LevelSelectRect.SetActive(levels);
         m_LeftInfoObj.SetActive(!levels);
         m_RightInfoObj.SetActive(!levels);
+        ShowModel();
     }
 
     private void SetRightInfo(int copyId)

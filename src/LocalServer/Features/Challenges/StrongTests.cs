@@ -77,6 +77,7 @@ internal static class StrongTests
     }
 
     /// <summary>The hidden copies that the trial's won fights have opened.</summary>
+    // TODO(challenges): the hidden copies' own fights and the paid node line
     [Handles(Cmd.RequestStrongTest_HideCopy)]
     private static void HiddenCopies(Request request)
     {

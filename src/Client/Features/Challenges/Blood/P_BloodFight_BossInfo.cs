@@ -117,6 +117,7 @@ public class P_BloodFight_BossInfo : Component
     }
 
     /// <summary>Each boss shown loads its own figure once; the one it replaces is let go, so that fills do not pile them up.</summary>
+    // TODO(challenges): the boss as a model on the scene point LinkModelPoint with the camera view "BloodFight", in place of its picture
     private void ShowFigure(string picture)
     {
         if (picture == m_LoadedFigure)

@@ -88,6 +88,7 @@ public class P_DestinyFight : PanelBase
             case Events.LifeamassNumState when args.FirstOrDefault() is List<int> claimed:
                 m_LifeamassNumState = claimed;
                 RefreshSignAward();
+                RefreshCumulativePanel();
                 break;
         }
     }
@@ -438,17 +439,27 @@ public class P_DestinyFight : PanelBase
         }
     }
 
-    /// <summary>Claims every cumulative reward that is due; with none due its reward is previewed.</summary>
-    // TODO(challenges): open "P_CumulativeReward" with the claimed counts, the count, the rewards and this window's key
+    /// <summary>Opens the cumulative rewards: a row per reward with its claim, and a claim of all that are due.</summary>
     public void OnClickRewardBtn()
     {
-        if (m_RewardRed.IsActive)
-        {
-            NetManager.Get().RequestFreshNumAward(-1);
-        }
-        else
+        if (CumulativeRewardList.Count == 0)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_Destiny_RewardNotYet");
+            return;
+        }
+
+        GameUIManager.Get().Show<P_CumulativeReward>(PageNameConst.P_CumulativeReward)?.SetInfo(m_LifeamassNumState, DestinyData?.lifeamassnum ?? 0, Milestones(), PageNameConst.DestinyFight);
+    }
+
+    private List<CumulativeRewardInfo> Milestones() =>
+        [.. CumulativeRewardList.Select(reward => new CumulativeRewardInfo { numid = reward.numid, award1 = reward.award1, num1 = reward.num1 })];
+
+    /// <summary>A claim's reply refills the open milestones with the new claimed list.</summary>
+    private void RefreshCumulativePanel()
+    {
+        if (GameUIManager.Get().GetWindow<P_CumulativeReward>(PageNameConst.P_CumulativeReward) is { } panel && GameUIManager.Get().IsWindowVisible(panel))
+        {
+            panel.SetInfo(m_LifeamassNumState, DestinyData?.lifeamassnum ?? 0, Milestones(), PageNameConst.DestinyFight);
         }
     }
 
