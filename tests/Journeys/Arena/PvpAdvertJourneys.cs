@@ -38,10 +38,12 @@ public static class PvpAdvertJourneys
         game.WaitUntil(() => game.CanClick($"{Card}/GroupAD/BtnGoto"), "the card in place");
         game.Wait(1);
         game.Shot("advert-clash");
+        Assert.Equal("This card stays until you close it (up to 31536000 s).", game.TextOf($"{Card}/CloseAuto"));
         Assert.Equal($"{TimerMagr.Get().LocalDateTimeNow:d}|2", Prefs.GetString($"{DataServicePvPAD.PVP_AD_PREFIX}{id}"));
 
         game.Click($"{Card}/GroupAD/BtnGoto");
         game.WaitFor("P_ServicePvP/Fight/BtnFight");
         game.WaitForGone($"{Card}/GroupAD");
+        Assert.Equal("", game.Find($"{Card}/CloseAuto")!.Get<Label>()!.PlainText);
     }
 }

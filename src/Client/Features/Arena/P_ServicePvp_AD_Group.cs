@@ -11,6 +11,9 @@ public class P_ServicePvp_AD_Group : Component
     private const int ServiceActivity = 0;
     private const int NoMinute = 12;
 
+    // Nothing closes the card by itself: its label counts a year.
+    private const float WAIT_CLOSE_AUTO = 31536000f;
+
     public Node trGroupAD = null!;
     public Node trGroupTolmar = null!;
     public Button m_AdGoto = null!;
@@ -18,7 +21,10 @@ public class P_ServicePvp_AD_Group : Component
     public Button m_TolmarGoto = null!;
     public Button m_TolmarClose = null!;
     public PositionTween m_Slide = null!;
+    public Label uiCloseAutoLabel = null!;
+    public float fCloseAutoTime = 5;
     public bool isShow = true;
+    private string TEXT_LabelCloseAuto = "";
 
     public void Init()
     {
@@ -39,6 +45,7 @@ public class P_ServicePvp_AD_Group : Component
 
         trGroupAD.SetActive(false);
         trGroupTolmar.SetActive(false);
+        TEXT_LabelCloseAuto = ZKLangurage.Text("IDS_ServerPvP_AD_CloseAuto");
         SetCanShow(true);
     }
 
@@ -89,12 +96,15 @@ public class P_ServicePvp_AD_Group : Component
         Node.LocalPosition = m_Slide.From;
         trGroupAD.SetActive(false);
         trGroupTolmar.SetActive(false);
+        uiCloseAutoLabel.Text = "";
     }
 
     private void SlideIn(Node page)
     {
         trGroupAD.SetActive(page == trGroupAD);
         trGroupTolmar.SetActive(page == trGroupTolmar);
+        fCloseAutoTime = WAIT_CLOSE_AUTO;
+        uiCloseAutoLabel.Text = string.Format(CultureInfo.InvariantCulture, TEXT_LabelCloseAuto, fCloseAutoTime.ToString(CultureInfo.InvariantCulture));
         m_Slide.Restart();
     }
 
