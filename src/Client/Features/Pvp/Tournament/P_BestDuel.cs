@@ -51,7 +51,12 @@ public class P_BestDuel : PanelBase
         backhomeBtn.AddMissingOnClick(GameUIManager.Get().OnClickHome);
         helpBtn.AddMissingOnClick(() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_BestDuel));
         homeBtn.AddMissingOnClick(NetManager.Get().SendMsg_GetBestDuelInfo);
-        fightBtn.AddMissingOnClick(NetManager.Get().SendMsg_CurReView);
+        fightBtn.AddMissingOnClick(() =>
+        {
+            NetManager.Get().SendMsg_CurReView();
+            // The games tab holds the ordinary broadcast lines back.
+            UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.SpecialFight]);
+        });
         reviewBtn.AddMissingOnClick(NetManager.Get().SendMsg_bestLastlist);
         rankBtn.AddMissingOnClick(NetManager.Get().SendMsg_BestDuelRank);
         signUpBtn.AddMissingOnClick(NetManager.Get().SendMsg_JoinBestDuel);
@@ -241,7 +246,8 @@ public class P_BestDuel : PanelBase
             ShowLine(ZKLangurage.Text(sign == 0 ? "IDS_NotYetApply" : "IDS_AlraedyApply"));
         }
 
-        zhenrongBtn.Node.SetActive(status <= 0 && status != -3);
+        // Every status before the games, the end of one cup included; the line-up itself is masked then.
+        zhenrongBtn.Node.SetActive(status <= 0);
     }
 
     private void ShowLine(string text)
