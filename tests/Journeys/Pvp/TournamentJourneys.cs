@@ -85,6 +85,8 @@ public static class TournamentJourneys
         Assert.Equal(NotableState.SpecialFight, notices.State);
         notices.ListNotificationString().ForEach(name => UINotify.Get().RemoveObserver(name, notices));
         game.WaitForReplies();
+        var notices = (P_NotableViewAction)UIActionRegister.RegisterViewComponent(nameof(P_NotableViewAction), null)!;
+        Assert.Equal(NotableState.SpecialFight, notices.State);
         var record = game.Cup(id);
         var me = record.Entrants.Single(entrant => entrant.Id == id);
         Assert.Equal(3, me.Wins + me.Losses);
@@ -189,6 +191,16 @@ public static class TournamentJourneys
         game.WaitForGone("Exchange");
         game.Click("P_BestDuel/Shop/BtnClose");
         game.WaitUntil(() => !game.IsShown("P_BestDuel/Shop"), "the cup shop closed");
+
+        // At 21:30 the cup has ended: no countdown and no sign-up, the end's text, and the line-up still to look at.
+        game.SetCupClock(0, 21, 40);
+        game.Click("P_BestDuel/Tabs/BtnHome");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Status") == UI_CommonFun.Get().GetInfocodeByID(8304), "the end's text");
+        Assert.Equal("", game.TextOf("P_BestDuel/Foot/Countdown"));
+        Assert.False(game.IsShown("P_BestDuel/Foot/BtnSignUp"));
+        Assert.True(game.IsShown("P_BestDuel/Foot/BtnArray"));
+        game.Shot("cup-ended");
 
         // The next day: the last cup's best on the home tab, its knockout with the champion in the final.
         game.SetCupClock(1, 18, 30);

@@ -218,7 +218,10 @@ public class BestDuelSystem : Singleton<BestDuelSystem>
 
     public int IsCardPosWinOrLosw(int pos) => CurreViewList.Find(fight => fight.curpos == pos)?.winlose ?? -1;
 
-    /// <summary>A game watched again: whose side the player is on, and the whole script. A game without a side is logged and left.</summary>
+    /// <summary>
+    /// A game watched again: whose side the player is on, and the whole script. A game of two others is seen from the first
+    /// side, whose player is named as ours. A game without a side is logged and left.
+    /// </summary>
     public void EnterFight(EnterRank er)
     {
         if (er.fighter0.Count == 0 || er.fighter1.Count == 0)
@@ -227,8 +230,11 @@ public class BestDuelSystem : Singleton<BestDuelSystem>
             return;
         }
 
+        var me = NetManager.Get().charMeServerID;
+        var watched = er.fighter0[0].rid != me && er.fighter1[0].rid != me;
+        (Joiner, Joiner)? shown = watched && er.joiner0 is { } near && er.joiner1 is { } far ? (near, far) : null;
         NetManager.Get().EnterWholeFight(
-            new NetManager.WholeFight(er.copyid, er.fighter0, er.fighter1, er.initangry0, er.initangry1, side => side != 0 ? er.joiner0 : er.joiner1, er.fightround, null),
+            new NetManager.WholeFight(er.copyid, er.fighter0, er.fighter1, er.initangry0, er.initangry1, side => side != 0 ? er.joiner0 : er.joiner1, er.fightround, null, shown),
             BattleType.Type_BestDuelPVP, 20);
     }
 

@@ -276,7 +276,8 @@ public class P_BestDuel : PanelBase
             ShowLine(ZKLangurage.Text(sign == 0 ? "IDS_NotYetApply" : "IDS_AlraedyApply"));
         }
 
-        zhenrongBtn.Node.SetActive(status <= 0 && status != -3);
+        // Every status before the games, the end of one cup included; the line-up itself is masked then.
+        zhenrongBtn.Node.SetActive(status <= 0);
     }
 
     private void ShowLine(string text)
