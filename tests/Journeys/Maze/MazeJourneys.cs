@@ -284,6 +284,7 @@ public static class MazeFloorJourneys
         game.Click($"{LineUp}/BtnScreen");
         game.Click($"{LineUp}/Screen/Character/character:{other}");
         game.WaitUntil(() => panel.Shown.All(entry => entry.m_CardItem.cardcode != locked), "the locked hero filtered out");
+        game.Shot("maze-fight-line-up-filter");
         game.Click($"{LineUp}/BtnScreen");
         game.Click($"{LineUp}/BtnBattle");
         game.WaitForReplies();

@@ -34,7 +34,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "Bath", "leisure"),
         Coming(Unlisted, "Explore", "games"),
         Coming(Unlisted, "P_Patrol", "leisure"),
-        Coming(Unlisted, "P_BattleArray", "maze"),
 
         // Rows whose panels nothing opens yet.
         Coming(Unopened, "P_CumulativeReward", "challenges"),
