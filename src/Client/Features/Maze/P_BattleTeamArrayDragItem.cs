@@ -23,21 +23,11 @@ public class P_BattleTeamArrayDragItem : Component
 
     public void SetCardInfo(ArrayData data)
     {
-        var (common, card) = (UICommonFunction.Get(), data.m_CardItem);
+        var card = data.m_CardItem;
         (m_CardCode, m_DragItem.m_EnableDrag) = (card.cardcode, true);
         SetActive(true);
         m_RoleItem.SetActive(false);
-        common.GetTableCardAndModel(m_CardCode, out var row, out var model);
-        if (model is not null)
-        {
-            PanelTextureMagr.Get().LoadTexture(m_CardTex, model.HalfIcon, PageNameConst.P_BattleArray);
-        }
-
-        m_CardQualityBGSpt.SpriteName = common.GetCardQualityBGSpt(m_CardCode, card.curquality);
-        m_SprItemType.SpriteName = common.GetCardJob(m_CardCode);
-        m_LabItemName.Text = common.GetCardNameByQualitySimple(row?.cardName, m_CardCode, card.curquality);
-        m_LabItemLV.Text = $"{card.curlv}";
-        m_Star.SetStar(card.curstar);
+        P_BattleTeamArrayItem.ShowCard(card, m_CardTex, m_CardQualityBGSpt, m_SprItemType, m_LabItemName, m_LabItemLV, m_Star);
     }
 
     public void UpdateUICache(P_BattleTeamArrayPosItem slot) => m_PosSelf = slot;

@@ -27,21 +27,11 @@ public class P_BattleTeamArrayItem : Component
             return;
         }
 
-        var (common, card) = (UICommonFunction.Get(), info.m_CardItem);
+        var card = info.m_CardItem;
         (m_arrayType, m_CardCode, m_SelfPos) = (type, card.cardcode, info.GetPos());
         m_DragPlayerItem.Restriction = DragRestriction.Vertical;
         m_DragPlayerItem.SetInfo(null, null, null, OnDropped, false, targets, null, P_TeamArrayDragItem.ReportSlot);
-        common.GetTableCardAndModel(m_CardCode, out var row, out var model);
-        if (model is not null)
-        {
-            PanelTextureMagr.Get().LoadTexture(m_CardTex, model.HalfIcon, PageNameConst.P_BattleArray);
-        }
-
-        m_CardQualityBGSpt.SpriteName = common.GetCardQualityBGSpt(m_CardCode, card.curquality);
-        m_SprItemType.SpriteName = common.GetCardJob(m_CardCode);
-        m_LabItemName.Text = common.GetCardNameByQualitySimple(row?.cardName, m_CardCode, card.curquality);
-        m_LabItemLV.Text = $"{card.curlv}";
-        m_Star.SetStar(card.curstar);
+        ShowCard(card, m_CardTex, m_CardQualityBGSpt, m_SprItemType, m_LabItemName, m_LabItemLV, m_Star);
 
         var life = type switch
         {
@@ -57,6 +47,23 @@ public class P_BattleTeamArrayItem : Component
     }
 
     public string GetCardCode() => m_CardCode;
+
+    /// <summary>Picture, quality frame, calling, name, level and stars: the same on the list and on a place.</summary>
+    internal static void ShowCard(CardItem card, Picture picture, Sprite frame, Sprite job, Label name, Label level, Star stars)
+    {
+        var common = UICommonFunction.Get();
+        common.GetTableCardAndModel(card.cardcode, out var row, out var model);
+        if (model is not null)
+        {
+            PanelTextureMagr.Get().LoadTexture(picture, model.HalfIcon, PageNameConst.P_BattleArray);
+        }
+
+        frame.SpriteName = common.GetCardQualityBGSpt(card.cardcode, card.curquality);
+        job.SpriteName = common.GetCardJob(card.cardcode);
+        name.Text = common.GetCardNameByQualitySimple(row?.cardName, card.cardcode, card.curquality);
+        level.Text = $"{card.curlv}";
+        stars.SetStar(card.curstar);
+    }
 
     public void SetActive(bool show) => Node.SetActive(show);
 

@@ -3,8 +3,6 @@ namespace Zoru.Client.Features.Maze;
 /// <summary>One numbered place of the fight's line-up, the drop target of both kinds of drag.</summary>
 public class P_BattleTeamArrayPosItem : Component
 {
-    private const float MoveSeconds = 0.05f;
-
     public Label m_LabPosition = null!;
 
     private int m_PlayPos;
@@ -30,15 +28,7 @@ public class P_BattleTeamArrayPosItem : Component
     {
         m_Drag = drag;
         drag.UpdateUICache(this);
-        var from = drag.Node.LocalPosition;
-        drag.Get<PositionTween>()?.Enabled = false;
-        drag.Node.Position = Node.Position;
-        if (animate)
-        {
-            var to = drag.Node.LocalPosition;
-            drag.Node.LocalPosition = from;
-            PositionTween.Begin(drag.Node, MoveSeconds, to);
-        }
+        P_TeamArrayPosItem.PlaceOn(drag.Node, Node, animate);
     }
 
     public void RemoveDrag() => m_Drag = null;
