@@ -188,6 +188,126 @@ public static class MazeFloorJourneys
     private const string Doors = "P_MazeFloor/Doors/Anchors";
 
     /// <summary>A role whose maze line-up stands already: the main team's heroes in their places.</summary>
+    private const string LineUp = "P_BattleArray";
+
+    /// <summary>The place a hero stands on in the server's maze line-up, 0 when it stands on none.</summary>
+    private static int MazePlace(Game game, long id, string code) =>
+        game.Server.Game.WithRole(id, role => role.PlaceIn(FormationKind.Maze, role.Card(code)));
+
+    private static P_BattleArray TheFightLineUp(Game game, long id)
+    {
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitUntil(() => game.Run(id).Doors[1].Status == 1, "the fight door open");
+        game.WaitFor($"{LineUp}/BtnBattle");
+        game.WaitForReplies();
+        return game.WaitFor(LineUp).Require<P_BattleArray>();
+    }
+
+    /// <summary>
+    /// A fight door opens its line-up with a single hero placed: that hero is refused when dragged off, a hero dragged up
+    /// from the list joins, the two swap places, and the fight is played as the maze's and left back to the floor.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheFightLineUpKeepsItsLastHeroAndFights(Game game)
+    {
+        string first = "";
+        var id = game.SignInToTheMaze(role =>
+        {
+            first = role.Team[0].Code;
+            role.SetPlace(FormationKind.Maze, role.Team[0], 1);
+        });
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.WaitFor($"{Doors}/Four/Place1/Gate_1");
+        var panel = TheFightLineUp(game, id);
+        Assert.Equal(first, panel.CardCodes[0]);
+        Assert.All(panel.CardCodes.Skip(1), code => Assert.Equal("", code));
+        game.Shot("maze-fight-line-up");
+
+        // The only hero placed stays when dragged off the places.
+        game.Drag($"{LineUp}/OnPlaces/Card1", new System.Numerics.Vector2(0, -330));
+        game.WaitForText("At least one hero must stay in the formation.");
+        game.WaitForReplies();
+        Assert.Equal(1, MazePlace(game, id, first));
+        Assert.True(game.IsShown($"{LineUp}/OnPlaces/Card1"));
+
+        // A hero of the list, lifted straight up onto the second place, joins the line-up.
+        var second = panel.Shown.Select(entry => entry.m_CardItem.cardcode).First(code => code != first);
+        game.Drag($"{LineUp}/List/CardGrid/{second}", $"{LineUp}/Places/PosItem2");
+        game.WaitUntil(() => MazePlace(game, id, second) == 2, "the hero on the second place");
+        game.WaitForReplies();
+        game.Shot("maze-fight-line-up-joined");
+
+        // The two placed heroes change places.
+        game.Drag($"{LineUp}/OnPlaces/Card1", $"{LineUp}/Places/PosItem2");
+        game.WaitUntil(() => MazePlace(game, id, first) == 2 && MazePlace(game, id, second) == 1, "the two heroes swapped");
+        game.WaitForReplies();
+
+        game.Click($"{LineUp}/BtnBattle");
+        game.WaitForGone(LineUp);
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Maze, "the maze's fight", 60);
+        game.FightByHand();
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        game.Click("BattleResult/Close/CloseWin");
+        game.WaitFor(Floor, 60);
+        game.WaitForReplies();
+        Assert.Equal(2, game.Run(id).Doors[1].Status);
+    }
+
+    /// <summary>
+    /// With a hero locked at the lock door, the fight door's line-up refuses to fight, also while the filter hides the
+    /// locked hero; the locked hero's lock opens the unlock tips; closing the line-up leaves the door open to fight later.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ALockedHeroKeepsTheFightLineUpFromFighting(Game game)
+    {
+        var id = SignInWithALineUp(game);
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.Click($"{Doors}/Four/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
+        game.Click("P_MazeCharsLock/BtnEnsure");
+        game.WaitForGone("P_MazeCharsLock");
+        game.WaitForReplies();
+        var locked = Assert.Single(game.Run(id).Locked);
+
+        var panel = TheFightLineUp(game, id);
+        game.WaitFor($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
+        game.Shot("maze-fight-line-up-locked");
+        game.Click($"{LineUp}/BtnBattle");
+        game.WaitForText("A locked hero stands in the line-up: unlock it or take it out first.");
+        Assert.True(game.IsShown($"{LineUp}/BtnBattle"));
+
+        // A calling other than the locked hero's hides it from the list; the line-up still may not fight.
+        var job = Zoru.Client.UI.UICommonFunction.Get().GetTableCard(locked)!.cardJob;
+        var other = Enumerable.Range(1, 3).First(value => value != job);
+        game.Click($"{LineUp}/BtnScreen");
+        game.Click($"{LineUp}/Screen/Character/character:{other}");
+        game.WaitUntil(() => panel.Shown.All(entry => entry.m_CardItem.cardcode != locked), "the locked hero filtered out");
+        game.Shot("maze-fight-line-up-filter");
+        game.Click($"{LineUp}/BtnScreen");
+        game.Click($"{LineUp}/BtnBattle");
+        game.WaitForReplies();
+        Assert.True(game.IsShown($"{LineUp}/BtnBattle"));
+        Assert.Equal(1, game.Run(id).Doors[1].Status);
+
+        // The lock offers the unlock.
+        game.Click($"{LineUp}/BtnScreen");
+        game.Click($"{LineUp}/Screen/Character/character:0");
+        game.Click($"{LineUp}/BtnScreen");
+        game.WaitUntil(() => panel.Shown.Any(entry => entry.m_CardItem.cardcode == locked), "the whole list again");
+        game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
+        game.WaitFor("P_BattleUnlockTips/BtnBuy");
+        game.Shot("maze-fight-unlock-tips");
+        game.Click("P_BattleUnlockTips/CloseButton");
+        game.WaitForGone("P_BattleUnlockTips");
+
+        game.Click($"{LineUp}/BtnClose");
+        game.WaitForGone(LineUp);
+        game.WaitForReplies();
+        Assert.Equal(1, game.Run(id).Doors[1].Status);
+    }
+
     private static long SignInWithALineUp(Game game) => game.SignInToTheMaze(role =>
     {
         foreach (var card in role.Team)
@@ -213,8 +333,9 @@ public static class MazeFloorJourneys
         game.WaitUntil(() => game.Run(id).Doors[1].Status == 1, "the fight door open");
         game.WaitForReplies();
 
-        // TODO(maze): press the fight button of the battle line-up "P_BattleArray", which sends this, once it is in.
-        LabyrinthMgr.Get().OpenDoorWithBattle(1);
+        game.WaitFor("P_BattleArray/BtnBattle");
+        game.Click("P_BattleArray/BtnBattle");
+        game.WaitForGone("P_BattleArray");
         game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Maze, "the maze's fight", 60);
         game.FightByHand();
         Assert.True(GameBattleMgr.Get().bWin);

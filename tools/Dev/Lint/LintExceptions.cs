@@ -34,7 +34,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "Bath", "leisure"),
         Coming(Unlisted, "Explore", "games"),
         Coming(Unlisted, "P_Patrol", "leisure"),
-        Coming(Unlisted, "P_BattleArray", "maze"),
 
         // Rows whose panels nothing opens yet.
         Deliberate(Unopened, "PvPResult", "a ranked fight's small result panel offered to scripts; no code of the client opens it"),

@@ -56,8 +56,7 @@ public sealed partial class GameBattleMgr
         return fightMsgManager?.fightMsg?.m_ReconnectMsg;
     }
 
-    // TODO(maze): the line-up panel "P_BattleArray" that the maze floor door's fight opens here starts the 3D formation
-    // preview (ZKBattleFormationHelper.ShowTeam) and ends it when it hides (QuitPreview).
+    /// <summary>The line-up a maze fight door opens: it starts the formation preview itself and ends it on hiding.</summary>
     public void ReconnectResetActor(int copyid, ArrayType arrayType)
     {
         const string LineUp = "P_BattleArray";

@@ -204,11 +204,6 @@ public sealed class P_MazeFloorDoor
                     {
                         Maze.TriggerBattle(copy);
                     }
-                    else if (!ui.HasConfig(PageNameConst.P_BattleArray))
-                    {
-                        // TODO(maze): the battle line-up "P_BattleArray" comes with its own panel; its fight button sends 760 with "1"
-                        UICommonFunction.Get().ToastNotBuilt();
-                    }
                     else if (int.TryParse(g.fireeventid, NumberStyles.Integer, CultureInfo.InvariantCulture, out var copyId))
                     {
                         GameBattleMgr.Get().ReconnectResetActor(copyId, ArrayType.Type_Maze);

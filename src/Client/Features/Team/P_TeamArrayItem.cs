@@ -29,7 +29,7 @@ public class P_TeamArrayItem : Component
     private ArrayType m_arrayType;
     private int m_SelfPos;
 
-    // TODO(maze): the selection callback and the highlight frame
+    // The maze's pick lists choose with MazeCardCell, which has the selection and its frame; this item only drags.
     public void InitData(ArrayData info, Node[] target, ArrayType type)
     {
         var (common, card) = (UICommonFunction.Get(), info.m_CardItem);

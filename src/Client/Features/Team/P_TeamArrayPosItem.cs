@@ -70,15 +70,20 @@ public class P_TeamArrayPosItem : Component
     {
         m_Drag = drag;
         drag.UpdateUICache(this);
+        PlaceOn(drag.Node, Node, playtween);
+    }
 
-        var from = drag.Node.LocalPosition;
-        drag.Get<PositionTween>()?.Enabled = false;
-        drag.Node.Position = Node.Position;
-        if (playtween)
+    /// <summary>Puts a card on a place, at once or by a short glide from where it stands.</summary>
+    public static void PlaceOn(Node card, Node place, bool glide)
+    {
+        var from = card.LocalPosition;
+        card.Get<PositionTween>()?.Enabled = false;
+        card.Position = place.Position;
+        if (glide)
         {
-            var to = drag.Node.LocalPosition;
-            drag.Node.LocalPosition = from;
-            PositionTween.Begin(drag.Node, MoveSeconds, to);
+            var to = card.LocalPosition;
+            card.LocalPosition = from;
+            PositionTween.Begin(card, MoveSeconds, to);
         }
     }
 
