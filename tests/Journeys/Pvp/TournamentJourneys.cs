@@ -85,8 +85,6 @@ public static class TournamentJourneys
         Assert.Equal(NotableState.SpecialFight, notices.State);
         notices.ListNotificationString().ForEach(name => UINotify.Get().RemoveObserver(name, notices));
         game.WaitForReplies();
-        var notices = (P_NotableViewAction)UIActionRegister.RegisterViewComponent(nameof(P_NotableViewAction), null)!;
-        Assert.Equal(NotableState.SpecialFight, notices.State);
         var record = game.Cup(id);
         var me = record.Entrants.Single(entrant => entrant.Id == id);
         Assert.Equal(3, me.Wins + me.Losses);
