@@ -144,10 +144,16 @@ public static class MazeJourneys
         game.Back();
         game.WaitForGone("P_MazeBuff");
 
-        // The lock door takes one hero, chosen in its panel.
+        // The lock door takes one hero, chosen in its panel; closed unchosen, the door offers its panel again.
         game.Click($"{Doors}/Four/Place2/Gate_2");
         game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
         game.WaitForReplies();
+        game.Click("P_MazeCharsLock/CloseButton");
+        game.WaitForGone("P_MazeCharsLock");
+        game.Click($"{Doors}/Four/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
+        game.WaitForReplies();
+        Assert.Empty(game.Run(id).Locked);
         var chosen = game.WaitFor("P_MazeCharsLock").Require<P_MazeCharsLock>().List.Chosen;
         game.Shot("maze-lock-door");
         game.Click("P_MazeCharsLock/BtnEnsure");

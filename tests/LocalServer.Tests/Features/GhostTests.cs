@@ -39,6 +39,8 @@ public sealed class GhostTests : ServerTest
 
         // A risen ghost cannot be swept or fought until it stands again; its revival costs its own price.
         Assert.Equal(GhostHandlers.NotRisen, client.Refusal(Cmd.RequestHalfPvPFight, rid, First));
+        Assert.Equal(GhostHandlers.NotRisen, client.Refusal(Cmd.RequestGhostCopySweep, rid, First));
+        Assert.Equal((0, 2), Server.WithRole(rid, role => (role.Player.Get<GhostRecord>().Used, role.Count(Pass))));
         var revived = client.Ask<GhostInfo>(Cmd.RequestRetdeComposeFreshPos, Cmd.ReceiveGhostCopy, rid, First);
         Assert.Equal(0, revived.ghostBossData[0].countdown);
         Assert.Equal(90, revived.curdiamond);

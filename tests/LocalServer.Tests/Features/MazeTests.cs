@@ -56,9 +56,16 @@ public sealed class MazeTests : ServerTest
         var fight = client.Ask<OpenGate>(Cmd.OpenLabyrinthDoor, Cmd.OpenLabyrinthDoorCallback, rid, 1, 0, "", "");
         Assert.Equal((1, (EnterMazeCopy?)null, "70011"), (fight.flag, fight.copyevent, fight.fireeventid));
 
+        // An open door asked again with nothing chosen (its panel closed unchosen) answers as it stands, to be chosen anew.
+        var again = client.Ask<OpenGate>(Cmd.OpenLabyrinthDoor, Cmd.OpenLabyrinthDoorCallback, rid, 1, 1, "", "");
+        Assert.Equal((1, 3, (EnterMazeCopy?)null), (again.flag, again.current, again.copyevent));
+
         // The lock door takes one hero of the line-up only; a locked hero keeps the line-up from the fight and out of it.
         var lockDoor = client.Ask<OpenGate>(Cmd.OpenLabyrinthDoor, Cmd.OpenLabyrinthDoorCallback, rid, 2, 0, "", "");
         Assert.Equal((1, 9998, 9998), (lockDoor.flag, lockDoor.current, lockDoor.next));
+        lockDoor = client.Ask<OpenGate>(Cmd.OpenLabyrinthDoor, Cmd.OpenLabyrinthDoorCallback, rid, 2, 1, "", "");
+        Assert.Equal((1, 9998, ""), (lockDoor.flag, lockDoor.current, lockDoor.debuffEventInfo!.cardcode));
+        Assert.Empty(Server.WithPlayer(rid, player => player.Get<MazeRun>().Locked));
         var bench = Server.WithRole(rid, role => role.Cards.First(card => !codes.Contains(card.Code)).Code);
         Assert.Equal(MazeHandlers.WrongDoor, client.Refusal(Cmd.OpenLabyrinthDoor, rid, 2, 1, bench, ""));
         var locked = client.Ask<OpenGate>(Cmd.OpenLabyrinthDoor, Cmd.OpenLabyrinthDoorCallback, rid, 2, 1, codes[0], "");

@@ -62,7 +62,10 @@ internal static class GhostHandlers
         request.Reply(Cmd.ReceiveGhostCopy, Describe(request, kind));
     }
 
-    /// <summary>(the copy id). A won copy is swept with a challenge, or a ticket when none is left, and pays its awards.</summary>
+    /// <summary>
+    /// (the copy id). A won copy whose ghost stands again is swept with a challenge, or a ticket when none is left, and pays
+    /// its awards; a fallen ghost must rise, or be revived for its price, first.
+    /// </summary>
     [Handles(Cmd.RequestGhostCopySweep)]
     private static void Sweep(Request request)
     {
@@ -72,6 +75,7 @@ internal static class GhostHandlers
         var record = Today(request);
         Require(request, row);
         Request.Require(record.Won.Contains(id), Locked);
+        Request.Require(record.RevivesAt.GetValueOrDefault(id) <= request.Now, NotRisen);
         Request.Require(!record.Swept.Contains(id), ErrorCodes.BadRequest);
         var role = request.Role;
         if (ChallengesLeft(request, record) > 0)

@@ -6,7 +6,8 @@ namespace Zoru.LocalServer;
 /// <summary>
 /// A door of the maze's floor (760: p2 the door, p3 the status the client knows, p4 a card code or "1" to fight, p5 a buff
 /// key). A shut door shows its event; most events are over at once, while a fight, a lock and a recovery stay open until the
-/// player has chosen. A fight door that is fought ends with push 799; giving it up is 1009.
+/// player has chosen, and an open door asked again with nothing chosen answers as it stands. A fight door that is fought
+/// ends with push 799; giving it up is 1009.
 /// </summary>
 internal static class MazeDoors
 {
@@ -34,6 +35,10 @@ internal static class MazeDoors
         {
             Request.Require(!chose, MazeHandlers.WrongDoor);
             Reveal(request, run, door, reply);
+        }
+        else if (!chose)
+        {
+            // An open door clicked again, its panel closed unchosen: its event is offered anew, nothing done.
         }
         else if (IsFight(door.Event))
         {
