@@ -62,6 +62,9 @@ public class P_ServicePvP : PanelBase
     public List<GameRank.RankInfo> _RankList = [];
     public int _iRewardItemIndex;
 
+    public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/normal/P_ServicePvPBg.prefab";
+
+    private readonly PvpStage _stage = new();
     private readonly ListPrefabCache _RankItemCache = new();
     private readonly ListPrefabCache _RankAwardCache = new();
 
@@ -69,12 +72,16 @@ public class P_ServicePvP : PanelBase
     {
         base.OnShow();
         NetManager.Get().RequestServicePvP_ScoreInfo();
+        UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
+        _stage.Begin(m_RecommendIcon);
         GameUIManager.Get().Show(PageNameConst.TopRes);
     }
 
     public override void OnReshow()
     {
         base.OnReshow();
+        UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
+        _stage.Begin(m_RecommendIcon);
         NetManager.Get().RequestServicePvP();
     }
 
@@ -87,6 +94,8 @@ public class P_ServicePvP : PanelBase
         // A fight that the match starts hides the window with its overlay up; it must not greet the player's return.
         m_MatchRect.SetActive(false);
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.ServicePvP);
+        _stage.End();
+        UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
     }
 
     public override void BackBtnClick()
@@ -179,7 +188,11 @@ public class P_ServicePvP : PanelBase
         if (info.recommendcard is [var code, ..])
         {
             UICommonFunction.Get().GetTableCardAndModel(code, out var card, out var model);
-            UIUtil.SetCommonImage(m_RecommendIcon, model?.HalfIcon is { Length: > 0 } half ? half : model?.ModelIcon ?? "", PageNameConst.ServicePvP);
+            if (model is null || !_stage.Show(model.id))
+            {
+                UIUtil.SetCommonImage(m_RecommendIcon, model?.HalfIcon is { Length: > 0 } half ? half : model?.ModelIcon ?? "", PageNameConst.ServicePvP);
+            }
+
             m_Title.Text = ZKLangurage.Format("IDS_UILabel_EN_705", card?.cardName ?? "");
         }
     }

@@ -11,6 +11,7 @@ namespace Zoru.Client.Features.Pvp;
 public class P_SyncPVP : PanelBase
 {
     public const string NumStr = "Arena_{0}";
+    public static readonly string _BgPath = $"{PathConfig._uiPrefabPath}/normal/P_RoleBg.prefab";
     private const string DefaultLeader = "C0019";
     private const float MatchSeconds = 30;
     private const float CancelShownAfter = 3;
@@ -87,6 +88,7 @@ public class P_SyncPVP : PanelBase
     /// <summary>The buff cards of the player and of the others, from the match's extension.</summary>
     private readonly HashSet<string> _myBuffs = [];
     private readonly HashSet<string> _otherBuffs = [];
+    private readonly PvpStage _stage = new();
 
     public override void OnShow()
     {
@@ -114,6 +116,8 @@ public class P_SyncPVP : PanelBase
 
         m_OpenTime.Text = TrailerActivityMgr.Get().GetActivityOpenTime((int)TrailerActiveType.None);
         m_OpenTime.Node.SetActive(m_OpenTime.Text != "");
+        UICommonFunction.Get().LoadCommonSceneBG(_BgPath);
+        _stage.Begin(m_LeaderHead);
         EventDispatcher.Add(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
         AddNetErrorMessage();
         ShowPage(m_MainRectTrans);
@@ -136,6 +140,8 @@ public class P_SyncPVP : PanelBase
         StopAllTimers();
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.SyncPvP);
+        _stage.End();
+        UICommonFunction.Get().DestroyCommonSenceBG(_BgPath);
         GameUIManager.Get().Show(PageNameConst.TopRes);
         GameUIManager.Get().OnEventHandler(Events.TopRes_Refresh, PageNameConst.TopRes, []);
         EventDispatcher.Remove(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
@@ -186,7 +192,12 @@ public class P_SyncPVP : PanelBase
 
         m_LeaderName.Text = card?.cardName ?? "";
         m_LeaderCv.Text = card?.CardCvName ?? "";
-        UIUtil.SetCommonImage(m_LeaderHead, model?.HalfIcon is { Length: > 0 } half ? half : model?.ModelIcon ?? "", PageNameConst.SyncPvP);
+        // The leader stands as a model; a card without one keeps its picture.
+        if (model is null || !_stage.Show(model.id))
+        {
+            UIUtil.SetCommonImage(m_LeaderHead, model?.HalfIcon is { Length: > 0 } half ? half : model?.ModelIcon ?? "", PageNameConst.SyncPvP);
+        }
+
         m_WinNum.Text = $"{info.winnum}";
         ShowAwardStrip();
         LuaHelper?.SendNotice("OnShowButton", info.extension);
@@ -202,10 +213,10 @@ public class P_SyncPVP : PanelBase
         m_Progress.Value = lost < 1 ? 0 : (lost - 1) / 180f;
     }
 
-    /// <summary>The state of the milestone of <paramref name="wins"/>: 1 claimable, 2 claimed, 0 locked or unknown.</summary>
     /// <summary>The preview's flag of a box still to be won.</summary>
     private const int NotClaimed = 1;
 
+    /// <summary>The state of the milestone of <paramref name="wins"/>: 1 claimable, 2 claimed, 0 locked or unknown.</summary>
     public int GetBoxState(int wins)
     {
         if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)

@@ -58,4 +58,24 @@ public sealed class PvpTests : EngineTest
         item.ReloadButtonStatus(50);
         Assert.Equal((true, "HunPi_BTN_1"), (item.isButtonEnable, item.uiIconButton.SpriteName));
     }
+
+    /// <summary>A milestone's box in the mode's window and in the result: claimable once reached, claimed on flag 1, locked on any other flag or when unknown.</summary>
+    [Theory]
+    [InlineData(5, 0, 5, 1)]
+    [InlineData(4, 0, 5, 0)]
+    [InlineData(9, 1, 5, 2)]
+    [InlineData(9, 2, 5, 0)]
+    [InlineData(9, 0, 6, 0)]
+    public void AMilestonesBoxFollowsItsFlagAndTheWins(int wins, int flag, int asked, int state)
+    {
+        List<WeekWinAward> awards = [new() { winsum = 5, ifaward = flag }];
+        var mode = new Node("Mode").Add<P_SyncPVP>();
+        mode._PvPData = new PvpInfo { winnum = wins };
+        mode._SyncAwardList = awards;
+        var result = new Node("Result").Add<P_SyncPVP_Result>();
+        result._FinishData = new FightPvpFinish { winnum = wins };
+        result._SyncAwardList = awards;
+        Assert.Equal((state, state), (mode.GetBoxState(asked), result.GetBoxState(asked)));
+        Assert.Equal(asked == 5 ? 0 : 2, TakeErrors().Count(line => line.Contains("no milestone of 6 wins", StringComparison.Ordinal)));
+    }
 }
