@@ -99,7 +99,8 @@ public static class ServicePvpJourneys
         game.WaitForGone($"{Window}/ScoreRect");
         game.WaitFor($"{Window}/JoinArea/Itembtn");
 
-        Assert.Equal(won ? "1" : "0", game.TextOf($"{Window}/WinArea/WinCount/WinLb"));
+        Assert.Equal(won ? "1" : "0", game.TextOf($"{Window}/WinArea/WinCount/Today/WinLb"));
+        Assert.Equal(won ? 1 : 0, PvpDigits.Read(game.Find($"{Window}/WinArea/WinCount/NumGrid")));
         game.Click($"{Window}/JoinArea/Itembtn");
         game.WaitFor("CommonReward/Close");
         Assert.Equal([1], game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().ClaimedJoins.ToList()));

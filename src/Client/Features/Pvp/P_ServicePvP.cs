@@ -34,6 +34,7 @@ public class P_ServicePvP : PanelBase
     public List<Button> m_BuffItems = [];
     public List<Label> m_BuffTexts = [];
     public Label m_WinLb = null!;
+    public Node m_WinDigits = null!;
     public Label m_MaxWinLb = null!;
     public Sprite m_FillSpt = null!;
     public Sprite m_Effect = null!;
@@ -63,6 +64,8 @@ public class P_ServicePvP : PanelBase
     public int _iRewardItemIndex;
 
     public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/normal/P_ServicePvPBg.prefab";
+
+    private const string WinDigit = "Service_{0}";
 
     private readonly PvpStage _stage = new();
     private readonly ListPrefabCache _RankItemCache = new();
@@ -262,6 +265,7 @@ public class P_ServicePvP : PanelBase
         m_FillSpt.FillAmount = Math.Min(1, wins / 10f);
         m_MaxWinLb.Text = $"{info.joinsum}";
         m_WinLb.Text = $"{wins}";
+        PvpDigits.Show(m_WinDigits, WinDigit, wins);
         m_Effect.Node.SetActive(wins > 0);
         m_Effect.Color = wins switch
         {

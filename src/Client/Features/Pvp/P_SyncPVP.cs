@@ -11,6 +11,7 @@ namespace Zoru.Client.Features.Pvp;
 public class P_SyncPVP : PanelBase
 {
     public const string NumStr = "Arena_{0}";
+    private const string WinDigit = "DuiJue_Font_{0}";
     public static readonly string _BgPath = $"{PathConfig._uiPrefabPath}/normal/P_RoleBg.prefab";
     private const string DefaultLeader = "C0019";
     private const float MatchSeconds = 30;
@@ -41,7 +42,7 @@ public class P_SyncPVP : PanelBase
     public Label m_LeaderName = null!;
     public Label m_LeaderCv = null!;
     public Picture m_LeaderHead = null!;
-    public Label m_WinNum = null!;
+    public Node m_WinNum = null!;
     public ProgressBar m_Progress = null!;
     public Label m_OpenTime = null!;
     public Node m_Me = null!;
@@ -49,7 +50,7 @@ public class P_SyncPVP : PanelBase
     public Node m_MeInfo = null!;
     public Node m_OppoInfo = null!;
     public Label m_BuffLabel = null!;
-    public Label m_CountDown = null!;
+    public Node m_CountDown = null!;
     public Node m_CountDownGrid = null!;
     public Node m_FirstPick = null!;
     public Node m_MeTips = null!;
@@ -64,7 +65,7 @@ public class P_SyncPVP : PanelBase
     public Node m_Vs = null!;
     public Node m_NormalRect = null!;
     public Node m_ArrayRect = null!;
-    public Label m_ArrayNum = null!;
+    public Node m_ArrayNum = null!;
     public List<Node> m_PoolCells = [];
     public List<Node> m_MeSlots = [];
     public List<Node> m_OppoSlots = [];
@@ -89,6 +90,7 @@ public class P_SyncPVP : PanelBase
     private readonly HashSet<string> _myBuffs = [];
     private readonly HashSet<string> _otherBuffs = [];
     private readonly PvpStage _stage = new();
+    private bool _turnToastShowing;
 
     public override void OnShow()
     {
@@ -198,7 +200,7 @@ public class P_SyncPVP : PanelBase
             UIUtil.SetCommonImage(m_LeaderHead, model?.HalfIcon is { Length: > 0 } half ? half : model?.ModelIcon ?? "", PageNameConst.SyncPvP);
         }
 
-        m_WinNum.Text = $"{info.winnum}";
+        PvpDigits.Show(m_WinNum, WinDigit, info.winnum);
         ShowAwardStrip();
         LuaHelper?.SendNotice("OnShowButton", info.extension);
     }
@@ -526,7 +528,14 @@ public class P_SyncPVP : PanelBase
         Shade(_bMyTurn ? m_OppoHalf : m_MeHalf, zoom, ShrunkTint);
         if (_bMyTurn)
         {
-            PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(YourTurnMessage));
+            // A quick pick brings the next turn while the last one's toast still shows; a second would stack over the pool's top row.
+            if (!_turnToastShowing)
+            {
+                _turnToastShowing = true;
+                PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(YourTurnMessage));
+                TimerMagr.Get().AddTimer(PopMessageManager.GetInstance().AllTime, TurnToastGone, null);
+            }
+
             AudioManager.Get().PlayerOneShot(TurnSound);
         }
 
@@ -535,6 +544,8 @@ public class P_SyncPVP : PanelBase
         _fSelectTime = Tunable("picktime");
         TimerMagr.Get().AddTimer(_fSelectTime, 1, PickTimeOut, PickTick, null, true);
     }
+
+    private void TurnToastGone(object? _) => _turnToastShowing = false;
 
     private static void Shade(Node half, float scale, float tint)
     {
@@ -552,7 +563,7 @@ public class P_SyncPVP : PanelBase
         m_CountDownGrid.SetActive(true);
         _fSelectTime--;
         var shown = Math.Max(0, (int)_fSelectTime);
-        m_CountDown.Text = $"{shown}";
+        PvpDigits.Show(m_CountDown, NumStr, shown);
         if (_fSelectTime < Tunable("selecttime") && _fSelectTime > -1)
         {
             AudioManager.Get().PlayerOneShot(TickSound);
@@ -700,7 +711,7 @@ public class P_SyncPVP : PanelBase
         try
         {
             _ArrayTime--;
-            m_ArrayNum.Text = $"{Math.Max(0, (int)_ArrayTime)}";
+            PvpDigits.Show(m_ArrayNum, NumStr, (int)_ArrayTime);
             if (_ArrayTime < Tunable("sorttime"))
             {
                 AudioManager.Get().PlayerOneShot(TickSound);
@@ -746,7 +757,7 @@ public class P_SyncPVP : PanelBase
         }
 
         GameCommonData._iSyncPvPWinNum = finish.winnum;
-        m_WinNum.Text = $"{finish.winnum}";
+        PvpDigits.Show(m_WinNum, WinDigit, finish.winnum);
         ShowAwardStrip();
 
         // After a played fight the result opens from the fight's end instead.
@@ -770,10 +781,12 @@ public class P_SyncPVP : PanelBase
     /// <summary>Every timer of the window, so that a hidden or reset window sends no cancel, pick or order later.</summary>
     private void StopAllTimers()
     {
-        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, ShowCancel, OpenDraft, PickTimeOut, ArrangementOver, AskStateIfEmpty })
+        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, ShowCancel, OpenDraft, PickTimeOut, ArrangementOver, AskStateIfEmpty, TurnToastGone })
         {
             TimerMagr.Get().RemoveTimer(timer);
         }
+
+        _turnToastShowing = false;
     }
 
     private void ShowPage(Node page)

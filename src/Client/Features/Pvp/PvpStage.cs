@@ -38,11 +38,12 @@ public sealed class PvpStage
         return true;
     }
 
+    /// <summary>The point turns rather than the body, which keeps the facing its model gives it.</summary>
     private void Turn(object? _)
     {
-        if (Actor?.GetActorGo() is { } body)
+        if (Actor is not null && Scenes.Find(PreviewPoint) is { } point)
         {
-            body.LocalRotation = Turned;
+            point.LocalRotation = Turned;
         }
     }
 

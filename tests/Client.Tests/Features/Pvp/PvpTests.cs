@@ -78,4 +78,22 @@ public sealed class PvpTests : EngineTest
         Assert.Equal((state, state), (mode.GetBoxState(asked), result.GetBoxState(asked)));
         Assert.Equal(asked == 5 ? 0 : 2, TakeErrors().Count(line => line.Contains("no milestone of 6 wins", StringComparison.Ordinal)));
     }
+
+    /// <summary>Digit sprites show a number left to right and hide the rest; a number too long keeps its last digits and says so.</summary>
+    [Theory]
+    [InlineData(105, 105, "DuiJue_Font_1", 3)]
+    [InlineData(7, 7, "DuiJue_Font_7", 1)]
+    [InlineData(-1, 0, "DuiJue_Font_0", 1)]
+    [InlineData(1234, 234, "DuiJue_Font_2", 3)]
+    public void DigitSpritesShowANumberAndReadItBack(int value, int shown, string first, int visible)
+    {
+        var row = new Node("NumGrid");
+        for (var i = 0; i < 3; i++)
+        {
+            new Node($"{i}", row).Add<Sprite>();
+        }
+
+        PvpDigits.Show(row, "DuiJue_Font_{0}", value);
+        Assert.Equal((shown, first, visible), (PvpDigits.Read(row), row.Children[0].Get<Sprite>()!.SpriteName, row.Children.Count(child => child.IsActive)));
+    }
 }
