@@ -130,6 +130,20 @@ public static class SyncPvpJourneys
         game.Click($"{Window}/Main/Award/Boxes/Box3/Box");
         game.WaitFor("PreviewReward");
         Assert.Equal([3], game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Claimed.ToList()));
+
+        // The week's list: every milestone with its goods, the claimed one ticked, the bar towards the next.
+        game.Back();
+        game.WaitForGone("PreviewReward");
+        game.Click($"{Window}/Main/Award/BtnWeek");
+        game.WaitFor($"{Window}/WeekList/Frame/Entries/3/HaveGetButton");
+        // The week's milestones are 3, 7 and 12 wins.
+        const int next = 7;
+        Assert.Equal($"{wins}/{next}", game.TextOf($"{Window}/WeekList/Frame/BarLabel"));
+        Assert.True(game.IsShown($"{Window}/WeekList/Frame/Entries/{next}/GetButton"));
+        game.Shot("sync-pvp-week");
+        game.Click($"{Window}/WeekList/Frame/Entries/{next}/GetButton");
+        game.Click($"{Window}/WeekList/Frame/BtnClose");
+        game.WaitForGone($"{Window}/WeekList");
     }
 
     /// <summary>

@@ -36,6 +36,8 @@ public class P_SyncPVP : PanelBase
     public Button m_BtnBack = null!;
     public Button m_BtnHome = null!;
     public Button m_BtnMatch = null!;
+    public Button m_BtnWeek = null!;
+    public P_SyncPVPWeek m_WeekList = null!;
     public Button m_CancelBtn = null!;
     public Button m_EnsureBtn = null!;
     public Label m_MatchTimeLb = null!;
@@ -105,6 +107,7 @@ public class P_SyncPVP : PanelBase
         m_BtnBack.AddMissingOnClick(OnBack);
         m_BtnHome.AddMissingOnClick(GameUIManager.Get().OnClickHome);
         m_BtnMatch.AddMissingOnClick(OnMatch);
+        m_BtnWeek.AddMissingOnClick(OpenWeekList);
         m_CancelBtn.AddMissingOnClick(NetManager.Get().RequestSyncCancelMatch);
         m_EnsureBtn.AddMissingOnClick(OnEnsure);
         foreach (var (index, cell) in m_PoolCells.Index())
@@ -248,6 +251,14 @@ public class P_SyncPVP : PanelBase
         var rewards = (UI_CommonFun.Get().GetGiftGoodList(gift) ?? []).ConvertAll(item =>
             new RewardData { itemcode = item.goodCode, count = item.goodNum, type = RewardData.RewardType.Type_Item });
         OnClickBox(new CBoxData(rewards, "", GetBoxState(wins), 0, wins, null));
+    }
+
+    /// <summary>The week's list over the mode page, from the milestones and wins it shows.</summary>
+    private void OpenWeekList()
+    {
+        m_WeekList.m_WeekWinAwardList = _SyncAwardList;
+        m_WeekList.Weeksum = _PvPData?.winnum ?? 0;
+        m_WeekList.Node.SetActive(true);
     }
 
     private void OnBack()
@@ -799,6 +810,7 @@ public class P_SyncPVP : PanelBase
         if (page != m_MainRectTrans)
         {
             m_MatchRectTrans.SetActive(false);
+            m_WeekList.Node.SetActive(false);
         }
     }
 }

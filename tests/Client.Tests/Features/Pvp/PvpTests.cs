@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Net;
@@ -95,5 +96,33 @@ public sealed class PvpTests : EngineTest
 
         PvpDigits.Show(row, "DuiJue_Font_{0}", value);
         Assert.Equal((shown, first, visible), (PvpDigits.Read(row), row.Children[0].Get<Sprite>()!.SpriteName, row.Children.Count(child => child.IsActive)));
+    }
+
+    /// <summary>
+    /// The week's list of milestones 3, 5 and 10 at four wins aims at 5, reaches only 3, and a claim of 5 told by the
+    /// shared event ticks it in the list and in its entry.
+    /// </summary>
+    [Fact]
+    public void TheWeeksListAimsAtTheNextMilestoneAndFollowsAClaim()
+    {
+        var template = new Node("Entry");
+        var entryOf = template.Add<P_SyncPVPWeekItem>();
+        (entryOf.GetButton, entryOf.HaveGetButton) = (new Node("Get", template).Add<Button>(), new Node("Got", template));
+        template.SetActive(false);
+        var root = new Node("Week");
+        root.SetActive(false);
+        var week = root.Add<P_SyncPVPWeek>();
+        (week.mUiGrid, week.m_ItemTemplate, week.m_Bar, week.m_BarLabel) = (new Node("Grid", root), template, new Node("Bar", root).Add<ProgressBar>(), new Node("Label", root).Add<Label>());
+        week.m_WeekWinAwardList = [new() { winsum = 3 }, new() { winsum = 5 }, new() { winsum = 10 }];
+        week.Weeksum = 4;
+        root.SetActive(true);
+
+        var entries = week.mUiGrid.Children.Select(child => child.Get<P_SyncPVPWeekItem>()!).ToList();
+        Assert.Equal((5, "4/5", 0.8f), (week.totalNum, week.m_BarLabel.Text, week.m_Bar.Value));
+        Assert.Equal([true, false, false], entries.Select(entry => entry.BcanGet));
+
+        EventDispatcher.Trigger(EventKey.PVPEvent.ServerWeek, 5);
+        Assert.Equal([0, 1, 0], week.m_WeekWinAwardList.Select(award => award.ifaward));
+        Assert.Equal([false, true, false], entries.Select(entry => entry.HaveGetButton.IsActive));
     }
 }
