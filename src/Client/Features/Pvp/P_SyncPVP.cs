@@ -152,6 +152,21 @@ public class P_SyncPVP : PanelBase
         EventDispatcher.Remove(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
     }
 
+    /// <summary>Uncovered, the window takes its backdrop, its stage and its listeners back, and stands its leader again.</summary>
+    public override void OnReshow()
+    {
+        base.OnReshow();
+        UICommonFunction.Get().LoadCommonSceneBG(_BgPath);
+        _stage.Begin(m_LeaderHead);
+        EventDispatcher.Remove(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
+        EventDispatcher.Add(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
+        AddNetErrorMessage();
+        if (_PvPData is { } state && m_MainRectTrans.IsActive)
+        {
+            ShowMode(state);
+        }
+    }
+
     public override void BackBtnClick()
     {
         if (m_BtnBack.Node.IsActiveInHierarchy)
@@ -452,8 +467,10 @@ public class P_SyncPVP : PanelBase
                 level.Text = ZKLangurage.Format("IDS_NumLevel", card.curlev);
             }
 
-            cell.Find("SelectedObj")?.SetActive(IsConfirmed(card));
-            cell.Find("Select")?.SetActive(_NowSelectList.Contains(card));
+            var item = cell.Get<P_SyncPVP_Carditem>();
+            item?.InitData(card);
+            item?.SetSelectState(IsConfirmed(card));
+            item?.SelectWaitingState(_NowSelectList.Contains(card));
             cell.Find("mebuff")?.SetActive(_myBuffs.Contains(card.cardcode));
         }
     }
@@ -620,9 +637,10 @@ public class P_SyncPVP : PanelBase
         }
 
         var card = pool[index];
+        var item = m_PoolCells[index].Get<P_SyncPVP_Carditem>();
         if (_NowSelectList.Remove(card))
         {
-            m_PoolCells[index].Find("Select")?.SetActive(false);
+            item?.SelectWaitingState(false);
         }
         else if (_NowSelectList.Count >= _iCanSelectCount)
         {
@@ -632,7 +650,7 @@ public class P_SyncPVP : PanelBase
         else
         {
             _NowSelectList.Add(card);
-            m_PoolCells[index].Find("Select")?.SetActive(true);
+            item?.SelectWaitingState(true);
         }
 
         ShowTeams();

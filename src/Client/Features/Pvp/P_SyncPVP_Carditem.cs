@@ -2,15 +2,18 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Pvp;
 
-/// <summary>A card of the draft's pool: its picture and level, and its waiting, chosen and masked marks.</summary>
+/// <summary>
+/// A card of the draft's pool: its picture and level, and its waiting, chosen and masked marks. The draft's window draws the
+/// picture and level itself, so its cells leave those out and keep only the card and the marks.
+/// </summary>
 public class P_SyncPVP_Carditem : Component
 {
     public Button m_BtnItem = null!;
-    public Picture m_CardTex = null!;
-    public Label m_LabLV = null!;
-    public Node m_ObjWaiting = null!;
-    public Node m_ObjChoose = null!;
-    public Node m_ObjMask = null!;
+    public Picture? m_CardTex;
+    public Label? m_LabLV;
+    public Node? m_ObjWaiting;
+    public Node? m_ObjChoose;
+    public Node? m_ObjMask;
 
     public PvpMatchInfo.BaseCard? m_CardInfo;
     public bool m_CanSelect = true;
