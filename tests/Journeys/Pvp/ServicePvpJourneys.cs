@@ -1,6 +1,7 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Model;
+using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
@@ -56,6 +57,16 @@ public static class ServicePvpJourneys
 
         game.WaitFor($"{Window}/Fight/BtnFight");
         Assert.False(game.IsShown($"{Window}/Fight/OpenTime"));
+
+        // The team editor draws its town again; back in the window, the card of the day stands once more.
+        var camera = CameraManager.Get().GetMainCamera();
+        Assert.Equal(0, camera.LayerMask);
+        game.Click($"{Window}/Actions/BtnArray");
+        game.WaitFor("TeamArray/Header/Power");
+        Assert.NotEqual(0, camera.LayerMask);
+        game.Back();
+        game.WaitForGone("TeamArray");
+        game.WaitUntil(() => camera.LayerMask == 0 && game.IsShown($"{Window}/Recommend/Model"), "the card of the day", 30);
         game.Click($"{Window}/BuffArea/Choice/buffItem01");
         game.WaitForGone($"{Window}/BuffArea/Choice");
         Assert.Equal(1, game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Buff));
@@ -99,7 +110,8 @@ public static class ServicePvpJourneys
         game.WaitForGone($"{Window}/ScoreRect");
         game.WaitFor($"{Window}/JoinArea/Itembtn");
 
-        Assert.Equal(won ? "1" : "0", game.TextOf($"{Window}/WinArea/WinCount/WinLb"));
+        Assert.Equal(won ? "1" : "0", game.TextOf($"{Window}/WinArea/WinCount/Today/WinLb"));
+        Assert.Equal(won ? 1 : 0, PvpDigits.Read(game.Find($"{Window}/WinArea/WinCount/NumGrid")));
         game.Click($"{Window}/JoinArea/Itembtn");
         game.WaitFor("CommonReward/Close");
         Assert.Equal([1], game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().ClaimedJoins.ToList()));

@@ -36,7 +36,7 @@ public static class SyncPvpJourneys
         game.Click("P_huodongPVP/Board/SyncPVPBtn");
         game.WaitFor($"{Window}/Main/Bottom/BtnMatch");
         game.WaitFor($"{Window}/Main/Award/Boxes/Box3");
-        Assert.Equal("3", game.TextOf($"{Window}/Main/RoleInfo/WinTime/Num"));
+        Assert.Equal(3, PvpDigits.Read(game.Find($"{Window}/Main/RoleInfo/WinTime/NumGrid")));
         Assert.True(game.IsShown($"{Window}/Main/Award/Boxes/Box1/Glow"));
         Assert.Equal("3 wins", game.TextOf($"{Window}/Main/Award/Boxes/Box1/Wins"));
         game.Shot("sync-pvp");
@@ -69,6 +69,9 @@ public static class SyncPvpJourneys
             }
 
             Assert.Equal($"{picks}/{picks}", game.TextOf($"{Window}/Select/MeTips/TipsLb"));
+
+            // However quick the picks, one turn's toast at a time stands over the pool.
+            Assert.True(game.FindAll("PopMessageItem").Count(toast => toast.IsActiveInHierarchy) <= 1);
             if (!shotTaken && window._MySelectList.Count > 0)
             {
                 game.Shot("sync-pvp-draft");
@@ -108,7 +111,7 @@ public static class SyncPvpJourneys
         game.Click("SyncPVPResult/BtnOK");
 
         game.WaitFor($"{Window}/Main/Bottom/BtnMatch", 60);
-        Assert.Equal($"{wins}", game.TextOf($"{Window}/Main/RoleInfo/WinTime/Num"));
+        Assert.Equal(wins, PvpDigits.Read(game.Find($"{Window}/Main/RoleInfo/WinTime/NumGrid")));
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click($"{Window}/Main/Award/Boxes/Box1/Box");
         game.WaitUntil(() => game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Claimed.Contains(3)), "the milestone's claim", 30);
@@ -127,6 +130,20 @@ public static class SyncPvpJourneys
         game.Click($"{Window}/Main/Award/Boxes/Box3/Box");
         game.WaitFor("PreviewReward");
         Assert.Equal([3], game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Claimed.ToList()));
+
+        // The week's list: every milestone with its goods, the claimed one ticked, the bar towards the next.
+        game.Back();
+        game.WaitForGone("PreviewReward");
+        game.Click($"{Window}/Main/Award/BtnWeek");
+        game.WaitFor($"{Window}/WeekList/Frame/Entries/3/HaveGetButton");
+        // The week's milestones are 3, 7 and 12 wins.
+        const int next = 7;
+        Assert.Equal($"{wins}/{next}", game.TextOf($"{Window}/WeekList/Frame/BarLabel"));
+        Assert.True(game.IsShown($"{Window}/WeekList/Frame/Entries/{next}/GetButton"));
+        game.Shot("sync-pvp-week");
+        game.Click($"{Window}/WeekList/Frame/Entries/{next}/GetButton");
+        game.Click($"{Window}/WeekList/Frame/BtnClose");
+        game.WaitForGone($"{Window}/WeekList");
     }
 
     /// <summary>

@@ -34,6 +34,7 @@ public class P_ServicePvP : PanelBase
     public List<Button> m_BuffItems = [];
     public List<Label> m_BuffTexts = [];
     public Label m_WinLb = null!;
+    public Node m_WinDigits = null!;
     public Label m_MaxWinLb = null!;
     public Sprite m_FillSpt = null!;
     public Sprite m_Effect = null!;
@@ -62,6 +63,11 @@ public class P_ServicePvP : PanelBase
     public List<GameRank.RankInfo> _RankList = [];
     public int _iRewardItemIndex;
 
+    public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/normal/P_ServicePvPBg.prefab";
+
+    private const string WinDigit = "Service_{0}";
+
+    private readonly PvpStage _stage = new();
     private readonly ListPrefabCache _RankItemCache = new();
     private readonly ListPrefabCache _RankAwardCache = new();
 
@@ -69,12 +75,16 @@ public class P_ServicePvP : PanelBase
     {
         base.OnShow();
         NetManager.Get().RequestServicePvP_ScoreInfo();
+        UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
+        _stage.Begin(m_RecommendIcon);
         GameUIManager.Get().Show(PageNameConst.TopRes);
     }
 
     public override void OnReshow()
     {
         base.OnReshow();
+        UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
+        _stage.Begin(m_RecommendIcon);
         NetManager.Get().RequestServicePvP();
     }
 
@@ -87,6 +97,8 @@ public class P_ServicePvP : PanelBase
         // A fight that the match starts hides the window with its overlay up; it must not greet the player's return.
         m_MatchRect.SetActive(false);
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.ServicePvP);
+        _stage.End();
+        UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
     }
 
     public override void BackBtnClick()
@@ -179,7 +191,11 @@ public class P_ServicePvP : PanelBase
         if (info.recommendcard is [var code, ..])
         {
             UICommonFunction.Get().GetTableCardAndModel(code, out var card, out var model);
-            UIUtil.SetCommonImage(m_RecommendIcon, model?.HalfIcon is { Length: > 0 } half ? half : model?.ModelIcon ?? "", PageNameConst.ServicePvP);
+            if (model is null || !_stage.Show(model.id))
+            {
+                UIUtil.SetCommonImage(m_RecommendIcon, model?.HalfIcon is { Length: > 0 } half ? half : model?.ModelIcon ?? "", PageNameConst.ServicePvP);
+            }
+
             m_Title.Text = ZKLangurage.Format("IDS_UILabel_EN_705", card?.cardName ?? "");
         }
     }
@@ -249,6 +265,7 @@ public class P_ServicePvP : PanelBase
         m_FillSpt.FillAmount = Math.Min(1, wins / 10f);
         m_MaxWinLb.Text = $"{info.joinsum}";
         m_WinLb.Text = $"{wins}";
+        PvpDigits.Show(m_WinDigits, WinDigit, wins);
         m_Effect.Node.SetActive(wins > 0);
         m_Effect.Color = wins switch
         {

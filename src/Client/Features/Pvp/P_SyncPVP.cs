@@ -11,6 +11,8 @@ namespace Zoru.Client.Features.Pvp;
 public class P_SyncPVP : PanelBase
 {
     public const string NumStr = "Arena_{0}";
+    private const string WinDigit = "DuiJue_Font_{0}";
+    public static readonly string _BgPath = $"{PathConfig._uiPrefabPath}/normal/P_RoleBg.prefab";
     private const string DefaultLeader = "C0019";
     private const float MatchSeconds = 30;
     private const float CancelShownAfter = 3;
@@ -34,13 +36,15 @@ public class P_SyncPVP : PanelBase
     public Button m_BtnBack = null!;
     public Button m_BtnHome = null!;
     public Button m_BtnMatch = null!;
+    public Button m_BtnWeek = null!;
+    public P_SyncPVPWeek m_WeekList = null!;
     public Button m_CancelBtn = null!;
     public Button m_EnsureBtn = null!;
     public Label m_MatchTimeLb = null!;
     public Label m_LeaderName = null!;
     public Label m_LeaderCv = null!;
     public Picture m_LeaderHead = null!;
-    public Label m_WinNum = null!;
+    public Node m_WinNum = null!;
     public ProgressBar m_Progress = null!;
     public Label m_OpenTime = null!;
     public Node m_Me = null!;
@@ -48,7 +52,7 @@ public class P_SyncPVP : PanelBase
     public Node m_MeInfo = null!;
     public Node m_OppoInfo = null!;
     public Label m_BuffLabel = null!;
-    public Label m_CountDown = null!;
+    public Node m_CountDown = null!;
     public Node m_CountDownGrid = null!;
     public Node m_FirstPick = null!;
     public Node m_MeTips = null!;
@@ -63,7 +67,7 @@ public class P_SyncPVP : PanelBase
     public Node m_Vs = null!;
     public Node m_NormalRect = null!;
     public Node m_ArrayRect = null!;
-    public Label m_ArrayNum = null!;
+    public Node m_ArrayNum = null!;
     public List<Node> m_PoolCells = [];
     public List<Node> m_MeSlots = [];
     public List<Node> m_OppoSlots = [];
@@ -87,6 +91,8 @@ public class P_SyncPVP : PanelBase
     /// <summary>The buff cards of the player and of the others, from the match's extension.</summary>
     private readonly HashSet<string> _myBuffs = [];
     private readonly HashSet<string> _otherBuffs = [];
+    private readonly PvpStage _stage = new();
+    private bool _turnToastShowing;
 
     public override void OnShow()
     {
@@ -101,6 +107,7 @@ public class P_SyncPVP : PanelBase
         m_BtnBack.AddMissingOnClick(OnBack);
         m_BtnHome.AddMissingOnClick(GameUIManager.Get().OnClickHome);
         m_BtnMatch.AddMissingOnClick(OnMatch);
+        m_BtnWeek.AddMissingOnClick(OpenWeekList);
         m_CancelBtn.AddMissingOnClick(NetManager.Get().RequestSyncCancelMatch);
         m_EnsureBtn.AddMissingOnClick(OnEnsure);
         foreach (var (index, cell) in m_PoolCells.Index())
@@ -114,6 +121,8 @@ public class P_SyncPVP : PanelBase
 
         m_OpenTime.Text = TrailerActivityMgr.Get().GetActivityOpenTime((int)TrailerActiveType.None);
         m_OpenTime.Node.SetActive(m_OpenTime.Text != "");
+        UICommonFunction.Get().LoadCommonSceneBG(_BgPath);
+        _stage.Begin(m_LeaderHead);
         EventDispatcher.Add(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
         AddNetErrorMessage();
         ShowPage(m_MainRectTrans);
@@ -136,9 +145,26 @@ public class P_SyncPVP : PanelBase
         StopAllTimers();
         RemoveNetErrorMessage();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.SyncPvP);
+        _stage.End();
+        UICommonFunction.Get().DestroyCommonSenceBG(_BgPath);
         GameUIManager.Get().Show(PageNameConst.TopRes);
         GameUIManager.Get().OnEventHandler(Events.TopRes_Refresh, PageNameConst.TopRes, []);
         EventDispatcher.Remove(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
+    }
+
+    /// <summary>Uncovered, the window takes its backdrop, its stage and its listeners back, and stands its leader again.</summary>
+    public override void OnReshow()
+    {
+        base.OnReshow();
+        UICommonFunction.Get().LoadCommonSceneBG(_BgPath);
+        _stage.Begin(m_LeaderHead);
+        EventDispatcher.Remove(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
+        EventDispatcher.Add(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
+        AddNetErrorMessage();
+        if (_PvPData is { } state && m_MainRectTrans.IsActive)
+        {
+            ShowMode(state);
+        }
     }
 
     public override void BackBtnClick()
@@ -186,8 +212,13 @@ public class P_SyncPVP : PanelBase
 
         m_LeaderName.Text = card?.cardName ?? "";
         m_LeaderCv.Text = card?.CardCvName ?? "";
-        UIUtil.SetCommonImage(m_LeaderHead, model?.HalfIcon is { Length: > 0 } half ? half : model?.ModelIcon ?? "", PageNameConst.SyncPvP);
-        m_WinNum.Text = $"{info.winnum}";
+        // The leader stands as a model; a card without one keeps its picture.
+        if (model is null || !_stage.Show(model.id))
+        {
+            UIUtil.SetCommonImage(m_LeaderHead, model?.HalfIcon is { Length: > 0 } half ? half : model?.ModelIcon ?? "", PageNameConst.SyncPvP);
+        }
+
+        PvpDigits.Show(m_WinNum, WinDigit, info.winnum);
         ShowAwardStrip();
         LuaHelper?.SendNotice("OnShowButton", info.extension);
     }
@@ -202,10 +233,10 @@ public class P_SyncPVP : PanelBase
         m_Progress.Value = lost < 1 ? 0 : (lost - 1) / 180f;
     }
 
-    /// <summary>The state of the milestone of <paramref name="wins"/>: 1 claimable, 2 claimed, 0 locked or unknown.</summary>
     /// <summary>The preview's flag of a box still to be won.</summary>
     private const int NotClaimed = 1;
 
+    /// <summary>The state of the milestone of <paramref name="wins"/>: 1 claimable, 2 claimed, 0 locked or unknown.</summary>
     public int GetBoxState(int wins)
     {
         if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)
@@ -235,6 +266,14 @@ public class P_SyncPVP : PanelBase
         var rewards = (UI_CommonFun.Get().GetGiftGoodList(gift) ?? []).ConvertAll(item =>
             new RewardData { itemcode = item.goodCode, count = item.goodNum, type = RewardData.RewardType.Type_Item });
         OnClickBox(new CBoxData(rewards, "", GetBoxState(wins), 0, wins, null));
+    }
+
+    /// <summary>The week's list over the mode page, from the milestones and wins it shows.</summary>
+    private void OpenWeekList()
+    {
+        m_WeekList.m_WeekWinAwardList = _SyncAwardList;
+        m_WeekList.Weeksum = _PvPData?.winnum ?? 0;
+        m_WeekList.Node.SetActive(true);
     }
 
     private void OnBack()
@@ -428,8 +467,10 @@ public class P_SyncPVP : PanelBase
                 level.Text = ZKLangurage.Format("IDS_NumLevel", card.curlev);
             }
 
-            cell.Find("SelectedObj")?.SetActive(IsConfirmed(card));
-            cell.Find("Select")?.SetActive(_NowSelectList.Contains(card));
+            var item = cell.Get<P_SyncPVP_Carditem>();
+            item?.InitData(card);
+            item?.SetSelectState(IsConfirmed(card));
+            item?.SelectWaitingState(_NowSelectList.Contains(card));
             cell.Find("mebuff")?.SetActive(_myBuffs.Contains(card.cardcode));
         }
     }
@@ -515,7 +556,14 @@ public class P_SyncPVP : PanelBase
         Shade(_bMyTurn ? m_OppoHalf : m_MeHalf, zoom, ShrunkTint);
         if (_bMyTurn)
         {
-            PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(YourTurnMessage));
+            // A quick pick brings the next turn while the last one's toast still shows; a second would stack over the pool's top row.
+            if (!_turnToastShowing)
+            {
+                _turnToastShowing = true;
+                PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(YourTurnMessage));
+                TimerMagr.Get().AddTimer(PopMessageManager.GetInstance().AllTime, TurnToastGone, null);
+            }
+
             AudioManager.Get().PlayerOneShot(TurnSound);
         }
 
@@ -524,6 +572,8 @@ public class P_SyncPVP : PanelBase
         _fSelectTime = Tunable("picktime");
         TimerMagr.Get().AddTimer(_fSelectTime, 1, PickTimeOut, PickTick, null, true);
     }
+
+    private void TurnToastGone(object? _) => _turnToastShowing = false;
 
     private static void Shade(Node half, float scale, float tint)
     {
@@ -541,7 +591,7 @@ public class P_SyncPVP : PanelBase
         m_CountDownGrid.SetActive(true);
         _fSelectTime--;
         var shown = Math.Max(0, (int)_fSelectTime);
-        m_CountDown.Text = $"{shown}";
+        PvpDigits.Show(m_CountDown, NumStr, shown);
         if (_fSelectTime < Tunable("selecttime") && _fSelectTime > -1)
         {
             AudioManager.Get().PlayerOneShot(TickSound);
@@ -587,9 +637,10 @@ public class P_SyncPVP : PanelBase
         }
 
         var card = pool[index];
+        var item = m_PoolCells[index].Get<P_SyncPVP_Carditem>();
         if (_NowSelectList.Remove(card))
         {
-            m_PoolCells[index].Find("Select")?.SetActive(false);
+            item?.SelectWaitingState(false);
         }
         else if (_NowSelectList.Count >= _iCanSelectCount)
         {
@@ -599,7 +650,7 @@ public class P_SyncPVP : PanelBase
         else
         {
             _NowSelectList.Add(card);
-            m_PoolCells[index].Find("Select")?.SetActive(true);
+            item?.SelectWaitingState(true);
         }
 
         ShowTeams();
@@ -689,7 +740,7 @@ public class P_SyncPVP : PanelBase
         try
         {
             _ArrayTime--;
-            m_ArrayNum.Text = $"{Math.Max(0, (int)_ArrayTime)}";
+            PvpDigits.Show(m_ArrayNum, NumStr, (int)_ArrayTime);
             if (_ArrayTime < Tunable("sorttime"))
             {
                 AudioManager.Get().PlayerOneShot(TickSound);
@@ -735,7 +786,7 @@ public class P_SyncPVP : PanelBase
         }
 
         GameCommonData._iSyncPvPWinNum = finish.winnum;
-        m_WinNum.Text = $"{finish.winnum}";
+        PvpDigits.Show(m_WinNum, WinDigit, finish.winnum);
         ShowAwardStrip();
 
         // After a played fight the result opens from the fight's end instead.
@@ -759,10 +810,12 @@ public class P_SyncPVP : PanelBase
     /// <summary>Every timer of the window, so that a hidden or reset window sends no cancel, pick or order later.</summary>
     private void StopAllTimers()
     {
-        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, ShowCancel, OpenDraft, PickTimeOut, ArrangementOver, AskStateIfEmpty })
+        foreach (var timer in new TimerNode.OnCallBack_TimeFinish[] { MatchOver, ShowCancel, OpenDraft, PickTimeOut, ArrangementOver, AskStateIfEmpty, TurnToastGone })
         {
             TimerMagr.Get().RemoveTimer(timer);
         }
+
+        _turnToastShowing = false;
     }
 
     private void ShowPage(Node page)
@@ -775,6 +828,7 @@ public class P_SyncPVP : PanelBase
         if (page != m_MainRectTrans)
         {
             m_MatchRectTrans.SetActive(false);
+            m_WeekList.Node.SetActive(false);
         }
     }
 }

@@ -88,10 +88,10 @@ public class P_SyncPVP_Result : PanelBase
         m_Bar.Value = second < 1 ? 0 : (second - 1) / 180f;
     }
 
-    /// <summary>The state of a milestone against the finish's wins: 1 claimable, 2 claimed, 0 otherwise.</summary>
     /// <summary>The preview's flag of a box still to be won.</summary>
     private const int NotClaimed = 1;
 
+    /// <summary>The state of a milestone against the finish's wins: 1 claimable, 2 claimed, 0 otherwise.</summary>
     public int GetBoxState(int wins)
     {
         if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)
@@ -100,7 +100,8 @@ public class P_SyncPVP_Result : PanelBase
             return 0;
         }
 
-        return milestone.ifaward == 1 ? 2 : (_FinishData?.winnum ?? 0) >= wins ? 1 : 0;
+        // Any flag but 0 or 1 leaves the box locked, however many wins there are.
+        return milestone.ifaward == 1 ? 2 : milestone.ifaward == 0 && (_FinishData?.winnum ?? 0) >= wins ? 1 : 0;
     }
 
     public void OnClickBox(CBoxData box)

@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Net;
@@ -57,5 +58,71 @@ public sealed class PvpTests : EngineTest
         Assert.Equal((false, "HunPi_BTN_D"), (item.isButtonEnable, item.uiIconButton.SpriteName));
         item.ReloadButtonStatus(50);
         Assert.Equal((true, "HunPi_BTN_1"), (item.isButtonEnable, item.uiIconButton.SpriteName));
+    }
+
+    /// <summary>A milestone's box in the mode's window and in the result: claimable once reached, claimed on flag 1, locked on any other flag or when unknown.</summary>
+    [Theory]
+    [InlineData(5, 0, 5, 1)]
+    [InlineData(4, 0, 5, 0)]
+    [InlineData(9, 1, 5, 2)]
+    [InlineData(9, 2, 5, 0)]
+    [InlineData(9, 0, 6, 0)]
+    public void AMilestonesBoxFollowsItsFlagAndTheWins(int wins, int flag, int asked, int state)
+    {
+        List<WeekWinAward> awards = [new() { winsum = 5, ifaward = flag }];
+        var mode = new Node("Mode").Add<P_SyncPVP>();
+        mode._PvPData = new PvpInfo { winnum = wins };
+        mode._SyncAwardList = awards;
+        var result = new Node("Result").Add<P_SyncPVP_Result>();
+        result._FinishData = new FightPvpFinish { winnum = wins };
+        result._SyncAwardList = awards;
+        Assert.Equal((state, state), (mode.GetBoxState(asked), result.GetBoxState(asked)));
+        Assert.Equal(asked == 5 ? 0 : 2, TakeErrors().Count(line => line.Contains("no milestone of 6 wins", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Digit sprites show a number left to right and hide the rest; a number too long keeps its last digits and says so.</summary>
+    [Theory]
+    [InlineData(105, 105, "DuiJue_Font_1", 3)]
+    [InlineData(7, 7, "DuiJue_Font_7", 1)]
+    [InlineData(-1, 0, "DuiJue_Font_0", 1)]
+    [InlineData(1234, 234, "DuiJue_Font_2", 3)]
+    public void DigitSpritesShowANumberAndReadItBack(int value, int shown, string first, int visible)
+    {
+        var row = new Node("NumGrid");
+        for (var i = 0; i < 3; i++)
+        {
+            new Node($"{i}", row).Add<Sprite>();
+        }
+
+        PvpDigits.Show(row, "DuiJue_Font_{0}", value);
+        Assert.Equal((shown, first, visible), (PvpDigits.Read(row), row.Children[0].Get<Sprite>()!.SpriteName, row.Children.Count(child => child.IsActive)));
+    }
+
+    /// <summary>
+    /// The week's list of milestones 3, 5 and 10 at four wins aims at 5, reaches only 3, and a claim of 5 told by the
+    /// shared event ticks it in the list and in its entry.
+    /// </summary>
+    [Fact]
+    public void TheWeeksListAimsAtTheNextMilestoneAndFollowsAClaim()
+    {
+        var template = new Node("Entry");
+        var entryOf = template.Add<P_SyncPVPWeekItem>();
+        (entryOf.GetButton, entryOf.HaveGetButton) = (new Node("Get", template).Add<Button>(), new Node("Got", template));
+        template.SetActive(false);
+        var root = new Node("Week");
+        root.SetActive(false);
+        var week = root.Add<P_SyncPVPWeek>();
+        (week.mUiGrid, week.m_ItemTemplate, week.m_Bar, week.m_BarLabel) = (new Node("Grid", root), template, new Node("Bar", root).Add<ProgressBar>(), new Node("Label", root).Add<Label>());
+        week.m_WeekWinAwardList = [new() { winsum = 3 }, new() { winsum = 5 }, new() { winsum = 10 }];
+        week.Weeksum = 4;
+        root.SetActive(true);
+
+        var entries = week.mUiGrid.Children.Select(child => child.Get<P_SyncPVPWeekItem>()!).ToList();
+        Assert.Equal((5, "4/5", 0.8f), (week.totalNum, week.m_BarLabel.Text, week.m_Bar.Value));
+        Assert.Equal([true, false, false], entries.Select(entry => entry.BcanGet));
+
+        EventDispatcher.Trigger(EventKey.PVPEvent.ServerWeek, 5);
+        Assert.Equal([0, 1, 0], week.m_WeekWinAwardList.Select(award => award.ifaward));
+        Assert.Equal([false, true, false], entries.Select(entry => entry.HaveGetButton.IsActive));
     }
 }

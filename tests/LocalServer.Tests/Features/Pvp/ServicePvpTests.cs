@@ -69,6 +69,23 @@ public sealed class ServicePvpTests : ServerTest
         Assert.Equal((run.Score, 0, 0, 0), (state.usersamepvp, state.joinsum, state.samepvpbuff, state.samepvpjoin.Count));
     }
 
+    /// <summary>A login that finds the fight running ends it as lost, paid as a loss, and the role can match again.</summary>
+    [Fact]
+    public void ALoginMidFightCountsItLostAndLetsTheRoleMatchAgain()
+    {
+        Server.Clock.Now = Noon;
+        var (client, login) = NewPlayer();
+        var me = login.rid;
+        client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me);
+        client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP);
+        Server.Cut();
+        var (again, relogin) = Enter(SignIn());
+        Assert.Equal(0, relogin.userinfo!.curcopyid);
+        var run = Server.WithPlayer(me, player => player.Get<ServicePvpRun>());
+        Assert.Equal((ServicePvpRun.StartingScore - 15, 0, 1), (run.Score, run.Wins, run.Joins));
+        Assert.Equal(2, again.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me).cancelcode);
+    }
+
     [Fact]
     public void TheShopSellsForTheCoinAndSlotZeroOnlyTellsTheBalance()
     {

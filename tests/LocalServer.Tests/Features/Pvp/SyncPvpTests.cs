@@ -110,6 +110,22 @@ public sealed class SyncPvpTests : ServerTest
     }
 
     /// <summary>A match drafted with the first free cards and its fight begun.</summary>
+    /// <summary>A login that finds the duel's fight running ends it as lost, rather than holding the role in a fight it cannot rejoin.</summary>
+    [Fact]
+    public void ALoginMidFightCountsItLostAndLetsTheRoleMatchAgain()
+    {
+        var (client, login) = NewPlayer();
+        var me = login.rid;
+        Draft(client, me);
+        Server.Cut();
+        var (again, relogin) = Enter(SignIn());
+        Assert.Equal(0, relogin.userinfo!.curcopyid);
+        var run = Server.WithPlayer(me, player => player.Get<SyncPvpRun>());
+        Assert.Equal((SyncPvpPhase.Idle, 0, 1, true), (run.Phase, run.Wins, run.Losses, run.LossToBuyBack));
+        Assert.False(Server.WithPlayer(me, player => player.Get<FightInProgress>().IsRunning));
+        Assert.Equal(1, again.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0").matchsucc);
+    }
+
     private static EnterPvp Draft(TestClient client, long me)
     {
         var match = client.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0");
