@@ -15,7 +15,7 @@ public static class TargetJourneys
             ("P_Notice", target => game.Click(target), "'LoginNotice'"),
             ("P_Notice", target => game.WaitForGone(target), "'LoginNotice'"),
             ("P_Login/Notice", target => game.IsShown(target), "'P_Login'"),
-            ("Login/Notice", target => game.WaitFor(target), "'Notice'"),
+            ("Login/Notize", target => game.WaitFor(target), "'Notize'"),
             ("Login/BtnNotise", target => game.CanClick(target), "'BtnNotise'"),
             ("#OK/Glowstone", target => game.TextOf(target), "'Glowstone'"),
         ];
