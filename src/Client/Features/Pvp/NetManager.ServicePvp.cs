@@ -34,17 +34,7 @@ public partial class NetManager
     private void RetSamePvpBuff(SamePvpBuffid reply) => TellPanel(Events.ServicePvP_Buff, PageNameConst.ServicePvP, reply);
 
     [Receives(Cmd.ReceiveEnterServicePvP)]
-    private void ReceiveEnterServicePvP(EnterPvp msg)
-    {
-        try
-        {
-            StartPvpFight(msg, BattleType.Type_ServicePvP);
-        }
-        catch (Exception exception)
-        {
-            ZKLogger.LogException(exception);
-        }
-    }
+    private void ReceiveEnterServicePvP(EnterPvp msg) => StartPvpFight(msg, BattleType.Type_ServicePvP);
 
     [Receives(Cmd.ReceiveServicePvPFinish)]
     private void ReceiveServicePvPFinish(SamePvpFinish msg)

@@ -69,17 +69,7 @@ public partial class NetManager
     }
 
     [Receives(Cmd.EntryPvpCopy)]
-    private void EntryPvpCopy(EnterPvp msg)
-    {
-        try
-        {
-            StartPvpFight(msg, BattleType.Type_SyncPVP);
-        }
-        catch (Exception exception)
-        {
-            ZKLogger.LogException(exception);
-        }
-    }
+    private void EntryPvpCopy(EnterPvp msg) => StartPvpFight(msg, BattleType.Type_SyncPVP);
 
     [Receives(Cmd.GetFinishPVP)]
     private void GetFinishPVP(FightPvpFinish msg)
@@ -119,7 +109,20 @@ public partial class NetManager
     /// Builds the fight record of a real-time duel and starts its loading. The player's side is the one whose first fighter
     /// is the player; the other side's joiner is the enemy's header. An empty side is skipped, not read.
     /// </summary>
+    // A start that fails is logged and the fight does not begin; the duel's window stays as it was.
     private void StartPvpFight(EnterPvp msg, BattleType type)
+    {
+        try
+        {
+            BeginPvpFight(msg, type);
+        }
+        catch (Exception exception)
+        {
+            ZKLogger.LogException(exception);
+        }
+    }
+
+    private void BeginPvpFight(EnterPvp msg, BattleType type)
     {
         // A side without fighters is no fight: nothing of it is read, and no loading screen starts.
         if (msg.fighter0.Count == 0 || msg.fighter1.Count == 0)
