@@ -5,11 +5,15 @@ using static Zoru.Client.Tests.Battle.FightScripts;
 
 namespace Zoru.Client.Tests.Battle;
 
-public class FightEndTests
+public sealed class FightEndTests : IDisposable
 {
     private const long Me = 4242;
+    private readonly BattleState _stateBefore = GameBattleMgr.Get().battleState;
 
     public FightEndTests() => CharMagr.Get().CreateChar(Me, CharType.Me);
+
+    // Reading a finish ends the battle's state; the next test must not start inside a fight.
+    public void Dispose() => GameBattleMgr.Get().battleState = _stateBefore;
 
     public static TheoryData<string, BattleType, Action<FightMsg>, bool> Finishes => new()
     {

@@ -13,6 +13,7 @@ public sealed class RoundAnalysisTests : EngineTest
     private readonly FightMsgManager _store = new() { fightCmdManager = new FightCmdManager() };
     private readonly List<ActorFight> _field = [];
     private readonly FightingStart? _fightBefore = GameBattleMgr.Get().firstMsg;
+    private readonly BattleState _stateBefore = GameBattleMgr.Get().battleState;
 
     public RoundAnalysisTests()
     {
@@ -23,7 +24,8 @@ public sealed class RoundAnalysisTests : EngineTest
     public override void Dispose()
     {
         LeaveField(_field);
-        GameBattleMgr.Get().firstMsg = _fightBefore;
+        // Queued commands move the battle's state; the next test must not start inside a fight.
+        (GameBattleMgr.Get().firstMsg, GameBattleMgr.Get().battleState) = (_fightBefore, _stateBefore);
         _skills.Dispose();
         base.Dispose();
     }

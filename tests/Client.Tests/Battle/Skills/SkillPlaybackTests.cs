@@ -45,6 +45,7 @@ public sealed class SkillPlaybackTests : FighterFixture
         SkillDataReadHelper.skillMap.Remove(Rising);
         SkillDataReadHelper.skillMap.Remove(Charge);
         GameBattleMgr.Get().firstMsg = null;
+        GameBattleMgr.Get().battleState = BattleState.State_None;
         CharMagr.Get().FreeAllChar(true);
         base.Dispose();
     }
