@@ -2,10 +2,28 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Guild;
 
-/// <summary>The guild's shared state and the handling of its replies. So far: the player's guild-battle formation.</summary>
-public sealed class GuildSystem : Singleton<GuildSystem>
+/// <summary>
+/// The client's one copy of guild state and the handling of its replies. Each guild activity keeps its fields and
+/// operations in a part of its own beside this one.
+/// </summary>
+public sealed partial class GuildSystem : Singleton<GuildSystem>
 {
     private static ArrayDataMgr Store => ArrayDataMgr.Get();
+
+    /// <summary>The player's current guild; null until the first guild record arrives.</summary>
+    public PubTeamInfo? curpubInfo;
+
+    /// <summary>The signed-in player is in a guild while his guild id is neither "@" nor empty.</summary>
+    public bool IsSelfInGUild() => CharMagr.MyData?.GuildId is not (null or "" or "@");
+
+    /// <summary>A guild purchase, a dungeon box or a donation leaves the player this many offer points.</summary>
+    public void SetGuildOffer(int offer)
+    {
+        if (curpubInfo is not null)
+        {
+            curpubInfo.offer = offer;
+        }
+    }
 
     public void GuildUpCard(AlterPvpCard message)
     {
