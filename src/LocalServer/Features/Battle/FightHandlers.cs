@@ -124,12 +124,15 @@ internal static class FightHandlers
                 return;
             }
 
-            request.Push(FightEnd, state.Mode switch
+            var finish = state.Mode switch
             {
                 TowerFights.Mode => TowerFights.Finish(request.Role, request.Tables, state, fight),
                 GhostFights.Mode => GhostFights.Finish(request, state, fight),
                 _ => FightPayout.Finish(request.Role, request.Tables, state.StageId, fight, state.Seed),
-            });
+            };
+            // The client sets its patrol coins from every finish: a total left out would wipe them.
+            finish.curspar = checked((int)request.Player.Get<PatrolRun>().Coins);
+            request.Push(FightEnd, finish);
             HalfPvpHandlers.AfterFight(request, state.StageId, fight.Outcome == FightOutcome.Won);
         }
     }

@@ -51,6 +51,7 @@ internal sealed class HomeFeature : PlayerFeature
         }
 
         menu.isDay8Open = CarnivalHandlers.Running(request) ? 1 : 0;
+        menu.isOpenCat = LuckyCats.Open(request) ? 1 : 0;
         if (DiamondDoubleHandlers.Running(request))
         {
             menu.mainMenuActivity.Add(DiamondDoubleHandlers.MenuActivity);
