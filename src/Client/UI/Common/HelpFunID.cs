@@ -27,6 +27,8 @@ public enum HelpFunID
     /// <summary>The friends window's rules of the stamina gifts.</summary>
     ID_Friend = 22,
     ID_ReturnTask = 23,
+    ID_Patrol = 24,
+    ID_MoneyHun = 25,
     ID_Ghost = 28,
 
     /// <summary>The seven-day gift's rules.</summary>

@@ -16,7 +16,7 @@ public sealed class GameTable_dictcirclecopy : RowTable<GameTable_dictcirclecopy
     {
         [Col(TABLE_TYPE.Tab_ID, Ref = "dictcircle")] public int m_ID;
         [Col(TABLE_TYPE.Tab_CopyID, Ref = "copy")] public int m_CopyID;
-        [Col(TABLE_TYPE.Tab_Model, Ref = "model")] public string m_ModelID = "";
+        [Col(TABLE_TYPE.Tab_Model)] public string m_ModelID = ""; // the copy's picture
     }
 
     /// <summary>The columns of the stored rows, by number.</summary>

@@ -5,11 +5,11 @@ namespace Zoru.Client.Net;
 // The patrol exchange: goods bought with the patrol currency, and goods sold for it.
 public partial class NetManager
 {
-    // TODO(leisure): the patrol window's exchange page sends these and hears Patrol_UpdateMoney
-    public void RequestPatrolBuy(string code, long count) => SendPacket(Cmd.SendMsg_PatrolExchange, code, count);
+    /// <summary>The exchange's buy page; the sell page sends <see cref="RequestPatrolSell"/>.</summary>
+    public void RequestPatrolBuy(string code, long count) => SendPatrol(Cmd.SendMsg_PatrolExchange, code, count);
 
     /// <inheritdoc cref="RequestPatrolBuy"/>
-    public void RequestPatrolSell(string code, long count) => SendPacket(Cmd.SendMsg_PatrolDisintegrate, code, count);
+    public void RequestPatrolSell(string code, long count) => SendPatrol(Cmd.SendMsg_PatrolDisintegrate, code, count);
 
     [Receives(Cmd.RecvMsg_PatrolExchange)]
     private void ReceivePatrolBuy(ChgChip reply)

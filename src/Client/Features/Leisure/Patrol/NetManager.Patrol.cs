@@ -1,0 +1,43 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// Patrol: the circles' state, a refresh, a fight, a bonus. Every request needs the signed-in player's own data.
+public partial class NetManager
+{
+    public void SendMsg_GetPatrolInfo() => SendPatrol(Cmd.SendMsg_GetPatrolInfo);
+
+    /// <param name="free">The detail's refresh flag: 1 for a paid refresh, 0 for a free one.</param>
+    public void SendMsg_PatrolUpdateCopy(int circleid, int free) => SendPatrol(Cmd.SendMsg_PatrolUpdateCopy, circleid, free);
+
+    /// <summary>Answered by the fight's start, whose way back opens the patrol window again.</summary>
+    public void SendMsg_PatrolFight(int circleid, int copyid) => SendPatrol(Cmd.SendMsg_PatrolFight, circleid, copyid);
+
+    public void SendMsg_PatrolLiveProp(int circleid, int id) => SendPatrol(Cmd.SendMsg_PatrolLiveProp, circleid, id);
+
+    [Receives(Cmd.RecvMsg_GetPatrolInfo)]
+    private void RecvMsg_GetPatrolInfo(EnterCircle reply) => TellPanel(Events.Patrol_OpenUI, PageNameConst.Patrol, reply);
+
+    [Receives(Cmd.RecvMsg_PatrolUpdateCopy)]
+    private void RecvMsg_PatrolUpdateCopy(CircleFresh reply)
+    {
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        TellPanel(Events.Patrol_UpdateCopyTime, PageNameConst.Patrol, reply);
+    }
+
+    [Receives(Cmd.RecvMsg_PatrolLiveProp)]
+    private void RecvMsg_PatrolLiveProp(CirclePropLive reply)
+    {
+        PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Text("IDS_NatureActivateSucceed"));
+        UpdateDownBagItem1(reply.prop);
+        TellPanel(Events.Patrol_UpdateProp, PageNameConst.Patrol, reply);
+    }
+
+    private void SendPatrol(short command, params object?[] args)
+    {
+        if (CharMagr.MyData is CharDataMe)
+        {
+            SendPacket(command, args);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+namespace Zoru.Client.Features.Leisure;
+
+/// <summary>The exchange's buy page: the circle's goods for patrol coins, as many as the coins held pay for.</summary>
+public class P_PatrolExchangePageBuy : P_PatrolExchangePage
+{
+    public Button m_BtnBuy = null!;
+
+    private static long Coins => CharMagr.MyData?.Get_Money(eCURRENCY_UNIT.CU_Patrol) ?? 0;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        m_BtnBuy.Clicked.Set(OnBuy);
+    }
+
+    /// <summary>How many units the coins pay for; 0 when the goods have no price.</summary>
+    public static long Affordable(long coins, long price) => price <= 0 ? 0 : coins / price;
+
+    public override void UpdateSelectCount()
+    {
+        if (m_CurItemCfg is null)
+        {
+            return;
+        }
+
+        m_MaxCount = Affordable(Coins, m_CurItemCfg.propsvalue);
+        m_BtnBuy.Interactable = m_MaxCount != 0;
+        if (m_MaxCount == 0)
+        {
+            (m_MaxCount, m_CurCount) = (1, 1);
+        }
+        else
+        {
+            m_CurCount = Math.Min(m_CurCount, m_MaxCount);
+        }
+
+        SetCount();
+    }
+
+    protected override long UnitPrice(GameTable_props.PropsInfo row) => row.propsvalue;
+
+    protected override void OnChosen()
+    {
+        m_MaxCount = Affordable(Coins, m_CurItemCfg?.propsvalue ?? 0);
+        m_BtnBuy.Interactable = m_MaxCount != 0;
+        m_MaxCount = Math.Max(m_MaxCount, 1);
+    }
+
+    protected override void AutoSelectFirst()
+    {
+        if (Cells.FirstOrDefault() is { } first)
+        {
+            SelectItem(first);
+        }
+    }
+
+    private void OnBuy()
+    {
+        if (m_CurItemCfg is not null)
+        {
+            NetManager.Get().RequestPatrolBuy(m_CurItemCfg.propscode, m_CurCount);
+        }
+    }
+}
