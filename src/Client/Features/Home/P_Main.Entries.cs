@@ -171,6 +171,7 @@ public partial class P_Main
         btnGiftIn7D.Node.SetActive(me.limitActivity.Contains(GiftIn7DActivity));
         btnGiftIn7D.AddMissingOnClick(OnClickGiftIn7D);
         ShowDiamondDouble(me);
+        ShowLuckyCat(me);
         var flags = me.SevenInts;
         m_BtnSevenDay.Node.SetActive(flags.Contains(0));
         var reached = me.sevendaynum > 0 ? me.sevendaynum : flags.Count;

@@ -1,0 +1,322 @@
+using System.Globalization;
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Leisure;
+
+/// <summary>
+/// The lucky cat: the price of the next draw, the largest prize, the VIP level it needs, a countdown, the notices of recent
+/// wins and five digit strips that roll to the amount won. The server decides every draw.
+/// </summary>
+public class P_MoneyHun : PanelBase
+{
+    public const int Digits = 5;
+    private const string Short = "[ff4040]";
+    private const string Plenty = "[FFFFFF]";
+    private const string End = "[-]";
+    private const int ClockText = 6025;
+    private const int VipText = 6321;
+    private const int NoDrawText = 6323;
+    private const int OverText = 6324;
+    private const int DrawSound = 4302;
+
+    public Node BtnClose = null!;
+    public Node AwardNum = null!;
+    public Node BtnTra = null!;
+    public Node MostTra = null!;
+    public Node Countdown = null!;
+    public Node VipLimit = null!;
+    public Node Notice = null!;
+    public Node help = null!;
+    public Label maxNum = null!;
+    public Label ConsumptionNum = null!;
+    public Label CountdownLable = null!;
+    public Node NoticeObj = null!;
+    public Node NoticeGrid = null!;
+    public Node noMCount = null!;
+    public Node noBCount = null!;
+    public Node dObj = null!;
+    public Node d1Obj = null!;
+
+    public uint tid;
+    public UserCat? m_cat;
+    public List<TweenFrame> numspList = [];
+    public ListPrefabCache NoticePrefabCache = new();
+    public int curTime;
+    public TimeSpan m_WeekLeaveTime;
+    public List<float> nums = [];
+    public float maxTweenTime;
+
+    /// <summary>Set once a draw is asked for; the player's own press.</summary>
+    public bool isEnter;
+
+    private uint _rewardTimer;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        InitUI();
+        EventDispatcher.Add(EventKey.VipEvent.VipRefresh, RefreshVipInfo);
+        AddNetErrorMessage();
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        TimerHeap.DelTimer(tid);
+        TimerHeap.DelTimer(_rewardTimer);
+        (tid, _rewardTimer) = (0, 0);
+        EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, RefreshVipInfo);
+        RemoveNetErrorMessage();
+    }
+
+    public override void BackBtnClick()
+    {
+        if (BtnClose.IsActiveInHierarchy)
+        {
+            OnClose();
+        }
+    }
+
+    /// <summary>A refused draw gives no state back: the buttons come back at once, or they would stay dead.</summary>
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        base.NetErrorMessage(msg);
+        if (msg.cmdBind == Cmd.SendDOCat)
+        {
+            SetButtons(true);
+        }
+    }
+
+    public void InitUI()
+    {
+        BtnClose = Node.FindDeep("BtnClose")!;
+        AwardNum = Node.FindDeep("AwardNum")!;
+        BtnTra = Node.FindDeep("Btn")!;
+        MostTra = Node.FindDeep("Most")!;
+        Countdown = Node.FindDeep("Countdown")!;
+        VipLimit = Node.FindDeep("VipLimit")!;
+        Notice = Node.FindDeep("Notice")!;
+        help = Node.FindDeep("BtnHelp")!;
+        (maxNum, noMCount, dObj) = (MostTra.Child<Label>("Num")!, MostTra.Find("NoTimes")!, MostTra.Find("Diamond")!);
+        (ConsumptionNum, noBCount, d1Obj) = (BtnTra.Child<Label>("Num")!, BtnTra.Find("NoTimes")!, BtnTra.Find("Diamond")!);
+        CountdownLable = Countdown.Get<Label>()!;
+        (NoticeObj, NoticeGrid) = (Notice.Find("NoticeObj")!, Notice.Find("Grid")!);
+        NoticeObj.SetActive(false);
+        numspList = [.. AwardNum.Children.Select(child => child.Require<TweenFrame>())];
+        numspList.ForEach(strip =>
+        {
+            strip.Wrap();
+            strip.Enabled = false;
+        });
+        BtnClose.Require<Button>().Clicked.Set(OnClose);
+        BtnTra.Require<Button>().Clicked.Set(OnDoBtnTra);
+        help.Require<Button>().Clicked.Set(() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_MoneyHun));
+    }
+
+    public void InitCatInfo(UserCat cat)
+    {
+        m_cat = cat;
+        InitInfo(cat);
+        InitTimer(cat);
+        ResCatInfo(cat);
+        SetNumUIState(cat.paynum == 0);
+        var row = GameTableMagr.Find<GameTable_Dictcat>()?.GetCopyInfo(cat.viplev);
+        VipLimit.SetActive(row is not null);
+        if (row is not null && VipLimit.Get<Picture>() is { } picture)
+        {
+            PanelTextureMagr.Get().LoadTexture(picture, string.Create(CultureInfo.InvariantCulture, $"zhaocaomao_{row.viplev}"), PageNameConst.P_MoneyHun);
+        }
+    }
+
+    public void RefreshVipInfo()
+    {
+        if (m_cat is not null)
+        {
+            InitInfo(m_cat);
+        }
+    }
+
+    public void OnClose() => GameUIManager.Get().Hide(PageNameConst.P_MoneyHun);
+
+    public void SetNumUIState(bool isEnd)
+    {
+        noMCount.SetActive(isEnd);
+        noBCount.SetActive(isEnd);
+        maxNum.Node.SetActive(!isEnd);
+        ConsumptionNum.Node.SetActive(!isEnd);
+        dObj.SetActive(!isEnd);
+        d1Obj.SetActive(!isEnd);
+        if (isEnd)
+        {
+            BtnTra.Require<Button>().Interactable = false;
+        }
+    }
+
+    public void OnDoBtnTra()
+    {
+        isEnter = true;
+        var me = CharMagr.MyData;
+        if (m_cat is null || me is null)
+        {
+            return;
+        }
+
+        if (me.VIPLevel < m_cat.viplev)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(VipText));
+        }
+        else if (!UICommonFunction.Get().ISEnoughDiamond(m_cat.paynum))
+        {
+            return;
+        }
+        else if (m_cat.paynum == 0)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NoDrawText));
+        }
+        else
+        {
+            NetManager.Get().SendDOCat();
+            SetButtons(false);
+        }
+    }
+
+    public void UpdateUserCatInfo(UserCat cat)
+    {
+        m_cat = cat;
+        if (cat.closecat != 0)
+        {
+            InitInfo(cat);
+            SetNum(cat.downdiamond);
+            SetNumUIState(cat.paynum == 0);
+            AudioManager.Get().PlayerOneShot(DrawSound);
+            TimerHeap.DelTimer(_rewardTimer);
+            _rewardTimer = TimerHeap.AddTimer((uint)(maxTweenTime * 1000), 0, () => ShowRewardList(cat));
+            return;
+        }
+
+        TimerHeap.DelTimer(tid);
+        BtnTra.Require<Button>().Interactable = false;
+        PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(OverText));
+        CountdownLable.Text = GetRestCountdownStr();
+    }
+
+    /// <summary>The five digits of an amount, ten-thousands first; larger amounts keep their last five.</summary>
+    public static List<float> DigitsOf(int num) =>
+        [.. Enumerable.Range(0, Digits).Select(k => (float)(num / (int)Math.Pow(10, Digits - 1 - k) % 10))];
+
+    /// <summary>Where a strip stops to show a digit: 0 stands at the top of the strip, 9 at its foot.</summary>
+    public static float OffsetOf(float digit) => 0.9f - digit / 10;
+
+    public void SetNum(int num)
+    {
+        nums = DigitsOf(num);
+        PlayTweenFrame();
+    }
+
+    public void PlayTweenFrame()
+    {
+        maxTweenTime = numspList.Count == 0 ? 0 : numspList.Max(strip => strip.Duration + strip.Delay);
+        foreach (var (i, strip) in numspList.Index())
+        {
+            (strip.From, strip.To) = (-10, OffsetOf(nums.ElementAtOrDefault(i)));
+            strip.Restart();
+        }
+    }
+
+    /// <summary>Back to zeros once the rewards are closed.</summary>
+    public void ResetNumspList() => numspList.ForEach(strip =>
+    {
+        strip.Enabled = false;
+        strip.Value = OffsetOf(0);
+    });
+
+    public string GetCountdownStr() => ClockOf(m_WeekLeaveTime);
+
+    public string GetRestCountdownStr() => ClockOf(TimeSpan.Zero);
+
+    /// <summary>Whether the countdown has run out: no days, hours or minutes left and under two seconds.</summary>
+    public static bool IsUpdateCountDown(TimeSpan span) => span.Days <= 0 && span.Hours <= 0 && span.Minutes <= 0 && span.Seconds < 2;
+
+    private static string ClockOf(TimeSpan left) =>
+        string.Create(CultureInfo.InvariantCulture, $"{left.Days}{ZKLangurage.Text("IDS_Days")}")
+        + string.Format(CultureInfo.InvariantCulture, GameUIManager.Get().GetMessageByID(ClockText), left.Hours, left.Minutes, left.Seconds);
+
+    private void InitInfo(UserCat cat)
+    {
+        maxNum.Text = cat.maxval.ToString(CultureInfo.InvariantCulture);
+        var diamonds = CharMagr.MyData?.Get_DiamondMoney() ?? 0;
+        ConsumptionNum.Text = string.Create(CultureInfo.InvariantCulture, $"{(diamonds < cat.paynum ? Short : Plenty)}{cat.paynum}{End}");
+    }
+
+    private void InitTimer(UserCat cat)
+    {
+        if (cat.opencat >= 1)
+        {
+            curTime = cat.opencat;
+        }
+        else if (cat.closecat > 0)
+        {
+            curTime = cat.closecat;
+        }
+        else if (cat.closecat == 0)
+        {
+            TimerHeap.DelTimer(tid);
+            BtnTra.Require<Button>().Interactable = false;
+            return;
+        }
+
+        TimerHeap.DelTimer(tid);
+        tid = TimerHeap.AddTimer(0, 1000, OnTimeGo);
+    }
+
+    private void OnTimeGo()
+    {
+        m_WeekLeaveTime = TimerMagr.Get().ConvertIntToDataTime(curTime) - TimerMagr.Get().LocalDateTimeNow;
+        if (IsUpdateCountDown(m_WeekLeaveTime))
+        {
+            TimerHeap.DelTimer(tid);
+            return;
+        }
+
+        CountdownLable.Text = GetCountdownStr();
+    }
+
+    /// <summary>The server's last notice first.</summary>
+    private void ResCatInfo(UserCat cat)
+    {
+        NoticePrefabCache.ClearCacheGO();
+        var texts = Enumerable.Reverse(cat.lucatinfo).ToList();
+        foreach (var (i, text) in texts.Index())
+        {
+            var cell = NoticePrefabCache.GetFromCache(i, NoticeObj, NoticeGrid);
+            cell.LocalScale = Vector3.One;
+            cell.SetActive(true);
+            cell.Get<MessageCell>()?.SetText(text);
+        }
+
+        NoticeGrid.Get<Grid>()?.Reposition();
+    }
+
+    private void ShowRewardList(UserCat cat)
+    {
+        _rewardTimer = 0;
+        CommonRewardMgr.Get().ShowRewardList(cat.downlist, ResCat);
+    }
+
+    private void ResCat(object? unused)
+    {
+        NetManager.Get().SendInCat();
+        SetButtons(true);
+        ResetNumspList();
+        if (m_cat is not null)
+        {
+            ResCatInfo(m_cat);
+        }
+    }
+
+    private void SetButtons(bool on)
+    {
+        BtnTra.Require<Button>().Interactable = on;
+        help.Require<Button>().Interactable = on;
+    }
+}
