@@ -33,7 +33,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "P_GuildMain", "guild"),
         Coming(Unlisted, "Bath", "leisure"),
         Coming(Unlisted, "Explore", "games"),
-        Coming(Unlisted, "P_Patrol", "leisure"),
 
         // Rows whose panels nothing opens yet.
         Deliberate(Unopened, "PvPResult", "a ranked fight's small result panel offered to scripts; no code of the client opens it"),
@@ -168,7 +167,6 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "UISpriteAnimations3D", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "MarqueeLabel", "a ticker of the kit that no screen built so far uses"),
         Unplaced(Unused, "PlayTweener", "a widget of the kit that no screen built so far uses"),
-        Coming(Unused, "TweenFrame", "leisure"),
         Unplaced(Unused, "TweenMaterial", "a widget of the kit that no screen built so far uses"),
     ];
 

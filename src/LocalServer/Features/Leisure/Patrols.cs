@@ -18,22 +18,22 @@ internal static class Patrols
     public const int GoodsKind = 17;
 
     /// <summary>"This circle is not open yet."</summary>
-    public const string Locked = "60120";
+    public const string Locked = "60130";
 
     /// <summary>"That is not the circle's patrol now."</summary>
-    public const string NotTheCopy = "60121";
+    public const string NotTheCopy = "60131";
 
     /// <summary>"The bonus is already active."</summary>
-    public const string AlreadyActive = "60122";
+    public const string AlreadyActive = "60132";
 
     /// <summary>"Not enough patrol coins."</summary>
-    public const string NotEnoughCoins = "60123";
+    public const string NotEnoughCoins = "60133";
 
     /// <summary>"No patrols left today."</summary>
     public const string NoFightsLeft = "60124";
 
     /// <summary>"The refresh is not free yet."</summary>
-    public const string NotFree = "60125";
+    public const string NotFree = "60135";
 
     [Handles(Cmd.SendMsg_GetPatrolInfo)]
     private static void Info(Request request) => request.Reply(Cmd.RecvMsg_GetPatrolInfo, Describe(request.Role, request.Tables, request.Now, request.Random));
