@@ -90,6 +90,9 @@ public sealed partial class GameServer
         return recording.Start.fightround is not null ? recording : PlayOn(recording, choose, blocks);
     }
 
+    /// <summary>A patrol circle's copy fought through request 804, every turn taken as the automatic fight takes it.</summary>
+    public FightRecording PlayPatrol(long roleId, int circle, int copyId) => PlayOn(Begin(roleId, Send(roleId, Cmd.SendMsg_PatrolFight, roleId, circle, copyId)), null, int.MaxValue);
+
     /// <summary>A boss of the tower's floor fought through request 363, every turn taken as the automatic fight takes it.</summary>
     public FightRecording PlayTower(long roleId, int floor, int copyId) => PlayOn(Begin(roleId, Send(roleId, Cmd.SendMsg_TowerEnterFight, roleId, floor, copyId)), null, int.MaxValue);
 
