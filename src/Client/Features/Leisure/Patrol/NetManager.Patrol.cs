@@ -28,8 +28,9 @@ public partial class NetManager
     [Receives(Cmd.RecvMsg_PatrolLiveProp)]
     private void RecvMsg_PatrolLiveProp(CirclePropLive reply)
     {
-        PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Text("IDS_NatureActivateSucceed"));
+        // The bag first: what the player holds must not hang on the toast.
         UpdateDownBagItem1(reply.prop);
+        PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Text("IDS_NatureActivateSucceed"));
         TellPanel(Events.Patrol_UpdateProp, PageNameConst.Patrol, reply);
     }
 
