@@ -64,7 +64,8 @@ public class P_PatrolExchangeItem : Component
         m_ObjSelect?.SetActive(false);
     }
 
-    public void SetCount(long count) => m_LabNum?.Text = count.ToString(CultureInfo.InvariantCulture);
+    /// <summary>No count is shown for none: the buy page lists goods whatever is held.</summary>
+    public void SetCount(long count) => m_LabNum?.Text = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "";
 
     public string GetCode() => m_Code;
 

@@ -149,9 +149,17 @@ public abstract class P_PatrolExchangePage : Component
         }
     }
 
+    /// <summary>A field emptied to type afresh counts as 1 but stays empty, so that the next key is not appended to a 1.</summary>
     private void OnInput()
     {
         var count = Clamp(m_Input.Value, m_MaxCount);
+        if (m_Input.Value.Length == 0 || m_Input.Value == "-")
+        {
+            m_CurCount = count;
+            m_LabPrice.Text = m_CurItemCfg is null ? "" : UnitPrice(m_CurItemCfg).ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+
         if (count.ToString(CultureInfo.InvariantCulture) == m_Input.Value && count == m_CurCount)
         {
             return;

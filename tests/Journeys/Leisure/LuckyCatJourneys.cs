@@ -1,0 +1,61 @@
+using Zoru.Client.Features.Leisure;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Leisure;
+
+public static class LuckyCatJourneys
+{
+    private const string Panel = "MoneyHun";
+    private const int Paid = 50;
+
+    private static readonly DateTimeOffset Morning = new(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+
+    [Journey(Gallery = true)]
+    public static void TheHomeScreensCatDrawsAndItsStripsStopOnTheAmountWon(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor($"{Panel}/Btn");
+        game.WaitForReplies();
+        Assert.Equal(($"{Paid}", "150"), (game.TextOf($"{Panel}/Btn/Num"), game.TextOf($"{Panel}/Most/Num")));
+        Assert.Matches(@"^0d 13:59:\d\d$", game.TextOf($"{Panel}/Countdown"));
+        game.Shot("luckycat");
+
+        // The draw rolls the five strips; the rewards come once they stop, on the amount the server paid.
+        game.Click($"{Panel}/Btn");
+        game.WaitForReplies();
+        game.WaitFor("CommonReward", 10);
+        var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - 1000 + Paid);
+        Assert.InRange(won, Paid, 150);
+        var shown = Enumerable.Range(0, P_MoneyHun.Digits)
+            .Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<Engine.UI.Picture>().Uv.Y).ToList();
+        Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), shown, new Tolerance());
+        game.Shot("luckycat-won");
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal("100", game.TextOf($"{Panel}/Btn/Num"));
+        Assert.Contains($"won {won} diamonds", game.Server.Game.WithPlayer(id, player => player.Get<LuckyCatRecord>().Notices[^1]), StringComparison.Ordinal);
+
+        // A draw the server refuses leaves the draw and help buttons to be pressed again.
+        game.Server.Game.WithRole(id, role => role.Today["cat.draws"] = 6);
+        game.Click($"{Panel}/Btn");
+        game.WaitForReplies();
+        game.WaitFor("MessageBox");
+        game.Shot("luckycat-refused");
+        Assert.True(game.Find($"{Panel}/Btn")!.Require<Engine.UI.Button>().Interactable);
+        Assert.True(game.Find($"{Panel}/BtnHelp")!.Require<Engine.UI.Button>().Interactable);
+    }
+
+    private sealed class Tolerance : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => Math.Abs(x - y) < 0.001f;
+
+        public int GetHashCode(float value) => 0;
+    }
+}

@@ -1,0 +1,120 @@
+using Zoru.Client.Features.Leisure;
+using Zoru.Journeys.Arena;
+using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Leisure;
+
+public static class PatrolJourneys
+{
+    private const string Panel = "P_Patrol";
+    private const string Detail = Panel + "/Detail";
+    private const string Oil = "P001710";
+    private const int StartCoins = 300;
+
+    /// <summary>Ten in the morning: far from the day's turn, which would begin the counts again.</summary>
+    private static readonly DateTimeOffset Morning = new(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+
+    [Journey(Gallery = true)]
+    public static void APatrolCircleIsRefreshedFoughtAndItsCoinsBuyABonus(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Player.Wallet.Diamonds = 200;
+            role.Player.Get<PatrolRun>().Coins = StartCoins;
+            foreach (var card in role.Team)
+            {
+                card.Level = 30;
+            }
+        });
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.WaitFor($"{Panel}/Main/Circles/Circle3");
+        game.WaitForReplies();
+        game.Shot("patrol-circles");
+        Assert.False(game.IsShown($"{Panel}/Main/Circles/Circle1/Lock"));
+        Assert.True(game.IsShown($"{Panel}/Main/Circles/Circle2/Lock"));
+        Assert.Equal("Opens at level 10", game.TextOf($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"));
+
+        // The first refresh of a circle is free; the pictures roll and settle on the copy that the server drew.
+        game.Click($"{Panel}/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        Assert.Equal(("3/3", "0/4"), (game.TextOf($"{Detail}/Actions/Fights"), game.TextOf($"{Detail}/Actions/Bonuses")));
+        Assert.True(game.IsShown($"{Detail}/Actions/Free"));
+        game.Shot("patrol-detail");
+        var before = Copy(game, id);
+        game.Click($"{Detail}/Actions/BtnRefresh");
+        game.WaitForReplies();
+        game.Wait(1.5);
+        var drawn = Copy(game, id);
+        Assert.NotEqual(before, drawn);
+        Assert.Equal(Picture(game, drawn), game.Find($"{Detail}/Reel/Window/Slots/Slot0/Icon")!.Require<Engine.UI.Picture>().Texture?.Name);
+        Assert.Equal("10", game.TextOf($"{Detail}/Actions/Price/Diamonds"));
+        Assert.Matches(@"^00:59:\d\d$", game.TextOf($"{Detail}/Actions/Timer"));
+
+        // Before the hour is up a refresh costs diamonds, the day's first ten.
+        game.Click($"{Detail}/Actions/BtnRefresh");
+        game.WaitForReplies();
+        game.Wait(1.5);
+        Assert.Equal(190L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        Assert.Equal("20", game.TextOf($"{Detail}/Actions/Price/Diamonds"));
+        game.Shot("patrol-refreshed");
+
+        // A patrol fight goes through the battle and comes back to the circle, one fight fewer.
+        drawn = Copy(game, id);
+        game.Click($"{Detail}/Actions/BtnFight");
+        game.FightToTheEnd("patrol-fight");
+        game.LeaveTheResult("patrol-result");
+        game.WaitForTheWayBack();
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        game.WaitForReplies();
+        var (fights, coins) = game.Server.Game.WithRole(id, role => (role.Today["patrol.fights.1"], role.Player.Get<PatrolRun>().Coins));
+        Assert.Equal(1, fights);
+        Assert.Equal("2/3", game.TextOf($"{Detail}/Actions/Fights"));
+        var pay = game.Server.Game.Tables.Find("dictcirclecopy", "m_CopyID", drawn)!.Int("+coins");
+        Assert.Contains(coins, new long[] { StartCoins, StartCoins + pay });
+
+        // The bonus list's exchange buys two oils with the coins.
+        game.Click($"{Detail}/Actions/BtnProp");
+        game.WaitFor($"{Panel}/Bonuses/List/Grid/0_001");
+        Assert.Equal("0/4", game.TextOf($"{Panel}/Bonuses/Count"));
+        game.Shot("patrol-bonuses");
+        game.Click($"{Panel}/Bonuses/BtnExchange");
+        game.WaitFor($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        Assert.Equal($"{coins}", game.TextOf($"{Panel}/Exchange/Money/Coins"));
+        game.Type($"{Panel}/Exchange/Buy/Root/Count", "2");
+        Assert.Equal("80", game.TextOf($"{Panel}/Exchange/Buy/Root/Price"));
+        game.Shot("patrol-exchange");
+        game.Click($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        game.CloseRewards();
+        var (left, oils) = game.Server.Game.WithRole(id, role => (role.Player.Get<PatrolRun>().Coins, role.Count(Oil)));
+        Assert.Equal((coins - 80, 2L), (left, oils));
+        Assert.Equal($"{left}", game.TextOf($"{Panel}/Exchange/Money/Coins"));
+        game.Click($"{Panel}/Exchange/BtnClose");
+        game.WaitForGone($"{Panel}/Exchange/Buy/Root/BtnBuy");
+
+        // The two oils activate the first bonus, which moves behind the others.
+        game.Click($"{Panel}/Bonuses/List/Grid/0_001/BtnLive");
+        game.WaitForReplies();
+        game.WaitFor($"{Panel}/Bonuses/List/Grid/1_001/Active");
+        Assert.Equal("1/4", game.TextOf($"{Panel}/Bonuses/Count"));
+        Assert.Contains(11, game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].Bonuses));
+        Assert.Equal(0L, game.Server.Game.WithRole(id, role => role.Count(Oil)));
+        game.Shot("patrol-bonus-active");
+        game.Click($"{Panel}/Bonuses/BtnClose");
+        Assert.Equal("1/4", game.TextOf($"{Detail}/Actions/Bonuses"));
+        game.Click($"{Detail}/BtnClose");
+        game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
+        game.Click($"{Panel}/Main/BtnClose");
+        game.WaitForGone(Panel);
+    }
+
+    private static int Copy(Game game, long id) => game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].CopyId);
+
+    private static string Picture(Game game, int copy) => game.Server.Game.Tables.Find("dictcirclecopy", "m_CopyID", copy)!["m_ModelID"];
+}
