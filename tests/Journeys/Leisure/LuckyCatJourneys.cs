@@ -45,9 +45,10 @@ public static class LuckyCatJourneys
         // A draw the server refuses leaves the draw and help buttons to be pressed again.
         game.Server.Game.WithRole(id, role => role.Today["cat.draws"] = 6);
         game.Click($"{Panel}/Btn");
+        game.WaitForText("No draws left.", 10);
         game.WaitForReplies();
-        game.WaitFor("MessageBox");
         game.Shot("luckycat-refused");
+        Assert.Equal(1000 - Paid + won, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
         Assert.True(game.Find($"{Panel}/Btn")!.Require<Engine.UI.Button>().Interactable);
         Assert.True(game.Find($"{Panel}/BtnHelp")!.Require<Engine.UI.Button>().Interactable);
     }

@@ -50,6 +50,7 @@ public class P_MoneyHun : PanelBase
     public bool isEnter;
 
     private uint _rewardTimer;
+    private bool _drawing;
 
     public override void OnShow()
     {
@@ -64,7 +65,7 @@ public class P_MoneyHun : PanelBase
         base.OnHide();
         TimerHeap.DelTimer(tid);
         TimerHeap.DelTimer(_rewardTimer);
-        (tid, _rewardTimer) = (0, 0);
+        (tid, _rewardTimer, _drawing) = (0, 0, false);
         EventDispatcher.Remove(EventKey.VipEvent.VipRefresh, RefreshVipInfo);
         RemoveNetErrorMessage();
     }
@@ -77,12 +78,16 @@ public class P_MoneyHun : PanelBase
         }
     }
 
-    /// <summary>A refused draw gives no state back: the buttons come back at once, or they would stay dead.</summary>
+    /// <summary>
+    /// A refused or failed draw gives no state back: the buttons come back at once, or they would stay dead. The server's
+    /// refusal names no request, so any error while a draw waits is its answer.
+    /// </summary>
     public override void NetErrorMessage(ZKNetErrorMsgData msg)
     {
         base.NetErrorMessage(msg);
-        if (msg.cmdBind == Cmd.SendDOCat)
+        if (_drawing || msg.cmdBind == Cmd.SendDOCat)
         {
+            _drawing = false;
             SetButtons(true);
         }
     }
@@ -176,13 +181,14 @@ public class P_MoneyHun : PanelBase
         else
         {
             NetManager.Get().SendDOCat();
+            _drawing = true;
             SetButtons(false);
         }
     }
 
     public void UpdateUserCatInfo(UserCat cat)
     {
-        m_cat = cat;
+        (m_cat, _drawing) = (cat, false);
         if (cat.closecat != 0)
         {
             InitInfo(cat);
