@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Leisure;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -30,6 +31,9 @@ public static class LuckyCatJourneys
         // The draw rolls the five strips; the rewards come once they stop, on the amount the server paid.
         game.Click($"{Panel}/Btn");
         game.WaitForReplies();
+        var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
+        game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the strips to stop", 10);
+        game.Shot("luckycat-stopped", 0.2);
         game.WaitFor("CommonReward", 10);
         var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - 1000 + Paid);
         Assert.InRange(won, Paid, 150);

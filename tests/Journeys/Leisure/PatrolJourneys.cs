@@ -39,7 +39,7 @@ public static class PatrolJourneys
         game.Shot("patrol-circles");
         Assert.False(game.IsShown($"{Panel}/Main/Circles/Circle1/Lock"));
         Assert.True(game.IsShown($"{Panel}/Main/Circles/Circle2/Lock"));
-        Assert.Equal("Opens at level 10", game.TextOf($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"));
+        Assert.Equal("Opened by the last bonus of the circle before", game.TextOf($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"));
 
         // The first refresh of a circle is free; the pictures roll and settle on the copy that the server drew.
         game.Click($"{Panel}/Main/Circles/Circle1/Btn");

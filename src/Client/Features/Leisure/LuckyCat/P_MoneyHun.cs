@@ -19,6 +19,9 @@ public class P_MoneyHun : PanelBase
     private const int OverText = 6324;
     private const int DrawSound = 4302;
 
+    /// <summary>How long the amount won stands before the rewards cover it, in milliseconds.</summary>
+    private const int ShowWinMs = 1200;
+
     private Node BtnClose = null!;
     private Node AwardNum = null!;
     private Node BtnTra = null!;
@@ -196,7 +199,7 @@ public class P_MoneyHun : PanelBase
             SetNumUIState(cat.paynum == 0);
             AudioManager.Get().PlayerOneShot(DrawSound);
             TimerHeap.DelTimer(_rewardTimer);
-            _rewardTimer = TimerHeap.AddTimer((uint)(maxTweenTime * 1000), 0, () => ShowRewardList(cat));
+            _rewardTimer = TimerHeap.AddTimer((uint)(maxTweenTime * 1000) + ShowWinMs, 0, () => ShowRewardList(cat));
             return;
         }
 

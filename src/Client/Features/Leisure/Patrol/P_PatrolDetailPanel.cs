@@ -29,6 +29,8 @@ public class P_PatrolDetailPanel : Component
     public Label m_LabRefrashPrice = null!;
     public Label m_LabTimer = null!;
     public Label m_LabFightCount = null!;
+    public Label m_LabCopyName = null!;
+    public Label m_LabTimerNote = null!;
     public Node m_ObjEasy = null!;
     public Node m_ObjNormal = null!;
     public Node m_ObjHard = null!;
@@ -178,6 +180,7 @@ public class P_PatrolDetailPanel : Component
         var id = m_Msg?.circleid ?? 0;
         m_Cfg = GameTableMagr.Find<GameTable_dictcirclecopy>()?.GetInfo(id, m_Msg?.curcopyid ?? 0);
         m_CfgCircle = GameTableMagr.Find<GameTable_dictcircle>()?.GetInfo(id);
+        m_LabCopyName.Text = GameTableMagr.Find<TableCopy>()?.GetCopy(m_Msg?.curcopyid ?? 0)?.name ?? "";
     }
 
     private void InitDownList()
@@ -227,6 +230,7 @@ public class P_PatrolDetailPanel : Component
         m_free = 1;
         m_ObjRefrashFree.SetActive(false);
         m_ObjRefrashPrice.SetActive(true);
+        m_LabTimerNote.Node.SetActive(true);
         Timer_Break();
         m_TimeID = TimerHeap.AddTimer(0, 1000, Timer_Going);
     }
@@ -246,6 +250,7 @@ public class P_PatrolDetailPanel : Component
         m_ObjRefrashFree.SetActive(true);
         m_ObjRefrashPrice.SetActive(false);
         m_LabTimer.Text = "";
+        m_LabTimerNote.Node.SetActive(false);
         m_free = 0;
         Timer_Break();
     }

@@ -68,14 +68,9 @@ public class P_PatrolPropItem : Component
 
     private static CItemData Cell(TableConsume.TabConsume.GoodsInfo goods)
     {
-        var me = CharMagr.MyData;
-        var held = goods.goodsType switch
-        {
-            (int)ItemType.Type_Gold => me?.Get_Gold() ?? 0,
-            (int)ItemType.Type_Diamond => me?.Get_DiamondMoney() ?? 0,
-            _ => CItemData.CountInBag,
-        };
-        return new CItemData(goods.goodsCode ?? "", goods.goodsum, goods.goodsType, false, true, ItemClickType.OnlyTips, false, PageNameConst.Patrol, held);
+        // A currency shows the price alone: its balance is in the top bar, and held/needed would not fit the cell.
+        var currency = TableConsume.IsCurrency(goods.goodsType);
+        return new CItemData(goods.goodsCode ?? "", goods.goodsum, goods.goodsType, false, true, ItemClickType.OnlyTips, currency, PageNameConst.Patrol);
     }
 
     private void AnalyseCfg()
