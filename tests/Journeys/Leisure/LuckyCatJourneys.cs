@@ -21,6 +21,7 @@ public static class LuckyCatJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
+        game.Shot("luckycat-home");
         game.Click("Main/MoneyHunBtn");
         game.WaitFor($"{Panel}/Btn");
         game.WaitForReplies();
