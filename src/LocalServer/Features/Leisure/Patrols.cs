@@ -81,34 +81,9 @@ internal static class Patrols
         var circle = Settled(role, tables, id, request.Now, request.Random);
         Request.Require(request.Int(3) == circle.CopyId, NotTheCopy);
         Request.Require(role.Today[FightsOf(id)] < role.VipRow.Int("patrolFightCount"), NoFightsLeft);
-        var copy = tables.Find("copy", "copyid", circle.CopyId);
-        Request.Require(copy is not null && copy.Int("copytype") == CopyType);
-        Request.Require(role.Team.Count > 0, FightCodes.EmptyTeam);
-
-        // Patrol copies stand in no chapter, so the stages' entry, which wants one open, is not theirs.
-        var state = request.Player.Get<FightInProgress>();
-        (state.StageId, state.Seed, state.Over, state.LastBlock, state.Mode) = (circle.CopyId, request.Random.Next(1, int.MaxValue), false, null, "");
-        (state.Waves, state.MaxRound, state.Steps) = (FightRoster.WavesOf(tables, circle.CopyId), copy.Int("maxround", absent: 20), []);
-        state.Fighters = FightRoster.Of(role, tables, circle.CopyId);
-        var start = new EnterCopy
-        {
-            copyid = circle.CopyId,
-            downsum = copy.Int("downsum"),
-            curpower = role.Stamina.Value,
-            powerstart = role.Stamina.Since,
-            enternum = role.Today[FightsOf(id)],
-            initangry = FightRules.StartRage,
-            maxround = state.MaxRound,
-            curdiamond = role.Count(Goods.Diamonds),
-        };
-        start.fighter1.AddRange(FightRoster.Records(state.Fighters, 1));
-        start.FightBat.AddRange(state.Fighters.Where(sheet => sheet.Side == 0).GroupBy(sheet => sheet.Wave).Select(wave =>
-        {
-            var batch = new EnterCopy.BatNo { seqno = wave.Key };
-            batch.fighter0.AddRange(wave.Select(sheet => LocalServer.Fight.Record(sheet, sheet.Hp)));
-            return batch;
-        }));
-        request.Reply(Cmd.EnterPVECopy, start);
+        Request.Require(tables.Find("copy", "copyid", circle.CopyId)?.Int("copytype") == CopyType);
+        var entry = StageFights.Enter(role, tables, circle.CopyId, request.Random.Next(1, int.MaxValue), chapterless: true);
+        request.Reply(Cmd.EnterPVECopy, entry.Start);
     }
 
     /// <summary>After a patrol fight: a fight is spent, and a win pays the copy's coins ("+coins" of dictcirclecopy).</summary>

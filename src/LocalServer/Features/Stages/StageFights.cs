@@ -11,12 +11,13 @@ internal static class StageFights
     /// <summary>Checks the stage and the team, takes the stamina and starts the fight.</summary>
     /// <returns>The start, and for a whole-script stage the finish that has already paid out.</returns>
     /// <param name="fighters">The sides of a mode that fights with a formation of its own; else the main team's.</param>
+    /// <param name="chapterless">A mode's copy that stands in no chapter, whose mode has checked that it is open.</param>
     public static (EnterCopy Start, FightFinish? Finish) Enter(
-        Role role, TableSet tables, int stageId, int seed, bool wholeScript = false, List<FighterSheet>? fighters = null)
+        Role role, TableSet tables, int stageId, int seed, bool wholeScript = false, List<FighterSheet>? fighters = null, bool chapterless = false)
     {
         var stage = tables.Find("copy", "copyid", stageId);
         Request.Require(stage is not null);
-        Request.Require(role.IsStageOpen(stageId) && role.Level >= stage.Int("enterlev"), FightCodes.StageLocked);
+        Request.Require((chapterless || role.IsStageOpen(stageId)) && role.Level >= stage.Int("enterlev"), FightCodes.StageLocked);
         Request.Require(fighters?.Any(sheet => sheet.Side == 1) ?? role.Team.Count > 0, FightCodes.EmptyTeam);
         Request.Require(role.Today[Role.EntriesOf(stageId)] < stage.Int("maxenter", absent: int.MaxValue), FightCodes.NoAttemptsLeft);
         role.Pay(new Goods(Goods.Stamina, stage.Int("paypower")));
