@@ -13,6 +13,9 @@ public sealed class FightScriptTests : ServerTest
     // The maze's guards and the world boss share their copy type.
     private const int WorldBossCopy = 14;
 
+    /// <summary>Patrol copies stand in no chapter; their own entry fights each of them (PatrolTests).</summary>
+    private const int PatrolCopy = Patrols.CopyType;
+
     public static TheoryData<int, int> SeededStages => new()
     {
         { 10101, 1 }, { 10102, 2 }, { 10104, 3 }, { 10106, 4 }, { 10108, 5 }, { 10108, 6 },
@@ -46,7 +49,7 @@ public sealed class FightScriptTests : ServerTest
     private static IEnumerable<int> Stages()
     {
         var tables = new TableSet(ContentFolder());
-        return tables["dictcopybat"].Select(row => row.Int("copyId")).Distinct().Where(id => tables.Find("copy", "copyid", id)?.Int("copytype") is not (TowerCopy or GhostCopy or WorldBossCopy));
+        return tables["dictcopybat"].Select(row => row.Int("copyId")).Distinct().Where(id => tables.Find("copy", "copyid", id)?.Int("copytype") is not (TowerCopy or GhostCopy or WorldBossCopy or PatrolCopy));
     }
 
     [Theory]

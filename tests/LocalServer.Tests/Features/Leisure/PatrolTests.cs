@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.TableSources;
 
 namespace Zoru.LocalServer.Tests;
 
@@ -90,6 +91,36 @@ public sealed class PatrolTests : ServerTest
 
         Server.Clock.Now = Noon.AddDays(1);
         Assert.NotNull(Server.PlayPatrol(id, 1, copy).Finish);
+    }
+
+    public static TheoryData<int, int> EveryCopy()
+    {
+        var copies = new TheoryData<int, int>();
+        foreach (var row in new TableSet(FightScriptTests.ContentFolder())["dictcirclecopy"])
+        {
+            copies.Add(row.Int("m_ID"), row.Int("m_CopyID"));
+        }
+
+        return copies;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryCopy))]
+    public void EveryPatrolCopyIsFoughtToAnEnd(int circle, int copy)
+    {
+        var id = Server.NewRole();
+        Server.WithRole(id, role =>
+        {
+            role.Player.Profile.Level = 40;
+            var run = role.Player.Get<PatrolRun>();
+            run.Circles[circle] = new PatrolCircle { CopyId = copy, Unlocked = true };
+            return 0;
+        });
+
+        var fight = Server.PlayPatrol(id, circle, copy);
+        Assert.NotNull(fight.Finish);
+        ScriptCheck.Play(fight, Server.Tables);
+        ScriptCheck.Blocks(fight);
     }
 
     [Fact]
