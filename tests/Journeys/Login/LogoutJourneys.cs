@@ -96,6 +96,11 @@ public static class LogoutJourneys
         game.Click("Bag/BackButton");
         game.WaitForGone("Bag");
         game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/Buildings"), "the camera back over the town");
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor("MoneyHun/Btn");
+        game.WaitForReplies();
+        game.Click("MoneyHun/BtnClose");
+        game.WaitForGone("MoneyHun");
     }
 
     /// <summary>The first role has a name of its own, two stages won and a mail.</summary>

@@ -2,11 +2,12 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Features.Leisure;
 
-/// <summary>Hands the lucky cat's two answers to its window: the state opens and fills it, a draw's result rolls it.</summary>
+/// <summary>
+/// Hands the lucky cat's two answers to its window: the state opens and fills it, a draw's result rolls it. The window is
+/// looked up each time, so that none outlives a logout here.
+/// </summary>
 public sealed class P_MoneyHunView : BaseViewAction
 {
-    private P_MoneyHun? moneyHun;
-
     public override List<GlobalUIEvent> ListNotificationString() => [GlobalUIEvent.Reactcat, GlobalUIEvent.DoCat];
 
     public override void HandleNotification(NotificationData notification)
@@ -25,12 +26,10 @@ public sealed class P_MoneyHunView : BaseViewAction
                     panels.Show(PageNameConst.P_MoneyHun);
                 }
 
-                moneyHun = panels.GetWindow<P_MoneyHun>(PageNameConst.P_MoneyHun);
-                moneyHun?.InitCatInfo(cat);
+                panels.GetWindow<P_MoneyHun>(PageNameConst.P_MoneyHun)?.InitCatInfo(cat);
                 break;
             case GlobalUIEvent.DoCat:
-                moneyHun = moneyHun.OrNull() ?? panels.GetWindow<P_MoneyHun>(PageNameConst.P_MoneyHun);
-                moneyHun?.UpdateUserCatInfo(cat);
+                panels.GetWindow<P_MoneyHun>(PageNameConst.P_MoneyHun)?.UpdateUserCatInfo(cat);
                 break;
         }
     }

@@ -19,6 +19,9 @@ public class P_Patrol : PanelBase
 
     public bool m_BackFight;
 
+    /// <summary>The circle list is the signed-in player's; the next one's comes with his first opening.</summary>
+    public static void Forget() => m_Msg = null;
+
     protected override void OnCreate()
     {
         base.OnCreate();
