@@ -32,7 +32,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "GoldBook", "games"),
         Coming(Unlisted, "P_GuildMain", "guild"),
         Coming(Unlisted, "Bath", "leisure"),
-        Coming(Unlisted, "Explore", "games"),
         Coming(Unlisted, "P_Patrol", "leisure"),
 
         // Rows whose panels nothing opens yet.

@@ -8,8 +8,6 @@ namespace Zoru.Client.Features.Games;
 /// </summary>
 public class P_ExploreMain : PanelBase
 {
-    public const string BTN_GET_ALL_ENABLE = "HunPi_BTN_1";
-    public const string BTN_GET_ALL_DISABLE = "HunPi_BTN_D";
     public const string TextureGroup = "ExploreMain";
 
     public List<ExplorePoint> mPointArray = [];
@@ -208,7 +206,6 @@ public class P_ExploreMain : PanelBase
         }
 
         hasGetAll = Discover.IsUnaccalimed();
-        uiSprBtnGetAll.SpriteName = hasGetAll ? BTN_GET_ALL_ENABLE : BTN_GET_ALL_DISABLE;
         uiBtnGetAll.Interactable = true;
         uiSprBtnGetAll.Color = hasGetAll ? Color.White : Widget.GreyTint;
     }
