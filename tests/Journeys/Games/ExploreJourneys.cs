@@ -69,12 +69,13 @@ public static class ExploreJourneys
         Assert.Equal("Whisper Grove", game.TextOf($"{Detail}/Title"));
         Assert.Equal("5", game.TextOf($"{Detail}/State1/BtnExplore/Cost/Value"));
         Assert.True(game.IsShown($"{Detail}/Head0/figh_txt"));
+        Assert.True(game.IsShown($"{Detail}/Level1/select"), "the second level, which the heroes' power reaches");
         game.Shot("explore-detail");
         game.Click($"{Detail}/State1/BtnExplore");
         game.WaitForGone($"{Detail}");
         game.WaitUntil(() => game.TextOf($"{Panel}/PowerNum") == "45/50", "the points paid");
         var grove = Slot(game, id, 1);
-        Assert.Equal((ExploreSlot.Exploring, 3), (grove.Status, grove.Cards.Count));
+        Assert.Equal((ExploreSlot.Exploring, 3, 2), (grove.Status, grove.Cards.Count, grove.Level));
         Assert.All(grove.Cards, code => Assert.True(CharMagr.MyData!.cardData.GetCardItemByCardCode(code)!.m_HaveExplore));
         Assert.Matches(@"^0:(29|30):\d\d$", game.TextOf($"{Panel}/Point1/Group/Timevalue"));
 
@@ -90,7 +91,8 @@ public static class ExploreJourneys
         game.Click($"{Detail}/State3/BtnGet");
         game.CloseRewards();
         game.WaitUntil(() => game.TextOf($"{Panel}/Timesl") == "1", "the find counted");
-        Assert.Equal(gold + 3000, CharMagr.MyData!.Get_Gold());
+        Assert.Equal(gold + 5000, CharMagr.MyData!.Get_Gold());
+        Assert.Equal(game.Server.Game.WithPlayer(id, player => (player.Wallet.Gold, player.Wallet.Diamonds)), (CharMagr.MyData!.Get_Gold(), CharMagr.MyData!.Get_DiamondMoney()));
         Assert.Equal((ExploreSlot.Collected, 0, 1), (Slot(game, id, 1).Status, Slot(game, id, 1).Cards.Count, Record(game, id).Finds));
         Assert.All(grove.Cards, code => Assert.False(CharMagr.MyData!.cardData.GetCardItemByCardCode(code)!.m_HaveExplore));
 
@@ -112,12 +114,13 @@ public static class ExploreJourneys
         Assert.NotNull(Record(game, id).Game);
         game.WaitUntil(() => GameUIManager.Get().GetWindow<ExploreGame>(PageNameConst.ExploreGame)!.enterFinish, "the cat's jump");
         Assert.False(game.IsShown($"{BoxGame}/Box1/Price/Num"));
-        Assert.Equal("20", game.TextOf($"{BoxGame}/Box2/Price/Num"));
+        Assert.False(game.IsShown($"{BoxGame}/Box5/Price/Num"));
         game.Shot("explore-box-game");
         game.Click($"{BoxGame}/Box1/Btn");
         game.CloseRewards();
         Assert.Equal([1, 0, 0, 0, 0], Record(game, id).Game!.Boxes);
-        game.WaitUntil(() => game.TextOf($"{BoxGame}/Box2/Price/Num") == "40", "the next price");
+        game.WaitUntil(() => game.IsShown($"{BoxGame}/Box2/Price/Num") && game.TextOf($"{BoxGame}/Box2/Price/Num") == "20", "the next price");
+        Assert.False(game.IsShown($"{BoxGame}/Box1/Price/Icon"));
         Assert.Equal([1, 0, 0, 0, 0], DiscoverManger.Get().DiscoverGameInfos!.boxState);
         game.Shot("explore-box-opened");
 
