@@ -142,5 +142,10 @@ public static class ExploreJourneys
         Assert.Equal("1:0:0", DiscoverManger.Get().MapuserDiscover!.weekaward);
         game.Click($"{Panel}/box_1");
         game.WaitForText("Already opened.");
+
+        // Back is the hall the isles were opened from.
+        game.Back();
+        game.WaitForGone(Panel);
+        game.WaitFor("P_MaoXian/exploreButton");
     }
 }

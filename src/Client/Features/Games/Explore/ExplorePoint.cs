@@ -12,6 +12,7 @@ public class ExplorePoint : Component
 
     public int mID;
     public Label mNameLab = null!;
+    public Node ui_NameRoot = null!;
     public Label mCountDownLab = null!;
     public Label ui_Lock_Label = null!;
     public Node uiGroup = null!;
@@ -49,7 +50,7 @@ public class ExplorePoint : Component
         uiGroup.SetActive(false);
         ui_Lock_Label.Node.SetActive(true);
         ui_Lock_Label.Text = ZKLangurage.Format("IDS_Explore6", lv);
-        mNameLab.Node.SetActive(false);
+        ui_NameRoot.SetActive(false);
         ui_Red.SetActive(true);
     }
 
@@ -58,7 +59,7 @@ public class ExplorePoint : Component
         ui_Box.SetActive(false);
         var point = Discover.GetPointData(mID);
         mState = (DiscoverState)(point?.discoverInfo?.curstatus ?? 0);
-        mNameLab.Node.SetActive(true);
+        ui_NameRoot.SetActive(true);
         mNameLab.Text = ZKLangurage.Text(point?.explore?.name ?? "");
         ui_Lock_Label.Node.SetActive(false);
         uiGroup.SetActive(mState is DiscoverState.Exploring or DiscoverState.ExplorOverReward);

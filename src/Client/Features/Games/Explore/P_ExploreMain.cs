@@ -173,7 +173,15 @@ public class P_ExploreMain : PanelBase
             return;
         }
 
-        mPowerLab.Text = $"{record.findpow}/{UICommonFunction.Get().GetCurVipInfo()?.findPowMaxLimit ?? 0}";
+        var cap = UICommonFunction.Get().GetCurVipInfo()?.findPowMaxLimit ?? 0;
+        mPowerLab.Text = $"{record.findpow}/{cap}";
+        if (record.findpow >= cap)
+        {
+            // A full store grows nothing: no countdown, and nothing to ask.
+            (isRemainingTime, uiRemainingTime.Text) = (false, "");
+            return;
+        }
+
         var next = Discover.GetDateTime(record.findpowstart).AddSeconds(Calc("findinterval"));
         var remaining = next - TimerMagr.Get().LocalDateTimeNow;
         if (remaining > TimeSpan.Zero)
