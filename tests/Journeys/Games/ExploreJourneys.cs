@@ -147,5 +147,18 @@ public static class ExploreJourneys
         game.Back();
         game.WaitForGone(Panel);
         game.WaitFor("P_MaoXian/exploreButton");
+
+        // A place out exploring shows on the home screen with its time left, and the tip's button opens the isles.
+        game.Click("P_MaoXian/exploreButton");
+        game.Click($"{Panel}/Point1/btn");
+        game.Click($"{Detail}/State1/BtnExplore");
+        game.WaitUntil(() => Slot(game, id, 1).Status == ExploreSlot.Exploring, "the grove explored again");
+        game.Click($"{Panel}/TopRight/BtnClose");
+        game.WaitFor("Main/explore_txt1/Text");
+        game.WaitUntil(() => game.TextOf("Main/explore_txt1/Text").Contains(':', StringComparison.Ordinal), "the grove's time left");
+        Assert.False(game.IsShown("Main/explore_txt2"));
+        game.Shot("explore-home-tip");
+        game.Click("Main/explore_txt1/btn_goto");
+        game.WaitFor($"{Panel}/Point1/Group/Blue");
     }
 }
