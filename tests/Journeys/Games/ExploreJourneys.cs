@@ -161,4 +161,41 @@ public static class ExploreJourneys
         game.Click("Main/explore_txt1/btn_goto");
         game.WaitFor($"{Panel}/Point1/Group/Blue");
     }
+
+    /// <summary>
+    /// Points grow back one every ten minutes, counted down on the map and asked for when due; the day's one purchase adds
+    /// twenty, and with it used up the button says so instead of opening the purchase.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ExplorationPointsGrowBackAndAreBoughtOnceADay(Game game)
+    {
+        var id = game.OpenTheIsles(role =>
+        {
+            var record = role.Player.Get<ExploreRecord>();
+            (record.Started, record.Points.Value, record.Points.Since) = (true, 4, (int)Morning.ToUnixTimeSeconds() - 300);
+        });
+        Assert.Equal("4/50", game.TextOf($"{Panel}/PowerNum"));
+        Assert.Matches(@"^\+1 in 0[45]:\d\d$", game.TextOf($"{Panel}/RemainingTime"));
+
+        // The point falls due: the map asks once and shows the next countdown.
+        var asked = game.CountRequests(Cmd.SendMsg_RefreshDiscoverfindPow);
+        game.Time.Advance(300);
+        game.WaitUntil(() => game.TextOf($"{Panel}/PowerNum") == "5/50", "the point grown back");
+        Assert.InRange(asked.Count, 1, 2);
+        Assert.Matches(@"^\+1 in (09|10):\d\d$", game.TextOf($"{Panel}/RemainingTime"));
+
+        game.Click($"{Panel}/TopRight/BtnAdd");
+        game.WaitFor("BuyRes/OK");
+        Assert.Equal(("Buy Exploration Points", "20", "1/1"), (game.TextOf("BuyRes/Title"), game.TextOf("BuyRes/Price"), game.TextOf("BuyRes/Limit")));
+        game.Shot("explore-buy-points");
+        game.Click("BuyRes/OK");
+        game.WaitUntil(() => game.TextOf($"{Panel}/PowerNum") == "25/50", "the points bought");
+        game.WaitForText("Purchase complete");
+        Assert.Equal((25, 480L), game.Server.Game.WithPlayer(id, player => (player.Get<ExploreRecord>().Points.Value, player.Wallet.Diamonds)));
+        Assert.Equal((1, 1), (DiscoverManger.Get().BuyCnt, CharMagr.MyData!.CurFindPowCount));
+
+        game.Click($"{Panel}/TopRight/BtnAdd");
+        game.WaitForText("You cannot buy any more today.");
+        Assert.False(game.IsShown("BuyRes"));
+    }
 }
