@@ -9,6 +9,8 @@ public class ExploreGame : PanelBase
 {
     public const string OpenedPicture = "Explore_Box_2";
     public const string ClosedPicture = "Explore_Box_1";
+    public const int ChestSound = 1301;
+    public const int CatSound = 1302;
 
     /// <summary>How long the cat's jump takes before the boxes take taps.</summary>
     public const int EntranceMilliseconds = 900;
@@ -103,10 +105,20 @@ public class ExploreGame : PanelBase
         }
     }
 
+    /// <summary>Redraws the boxes after a box reply: <paramref name="idx"/> is the box just opened, or -1 (the cat's, say).</summary>
     public void Refresh(int idx)
     {
+        var catBefore = mAniCatFace.IsActiveInHierarchy;
         RefreshBoxes();
         setHost();
+        if (idx >= 0)
+        {
+            AudioManager.Get().PlayerOneShot(ChestSound);
+        }
+        else if (!catBefore && mAniCatFace.IsActiveInHierarchy)
+        {
+            AudioManager.Get().PlayerOneShot(CatSound);
+        }
     }
 
     public int CurrentPrice => Source.OpenBox >= 0 && Source.OpenBox < mBoxPrices.Length ? mBoxPrices[Source.OpenBox] : -1;

@@ -3,6 +3,8 @@ namespace Zoru.Client.Features.Games;
 /// <summary>Turns the exploration notifications into refreshes of the exploration panel, the home screen and the box game.</summary>
 public class P_DiscoverViewAction : BaseViewAction
 {
+    public const int DepartSound = 1300;
+
     public override List<GlobalUIEvent> ListNotificationString() =>
     [
         GlobalUIEvent.RETDISCINFO, GlobalUIEvent.RETSTARTDISCOVER, GlobalUIEvent.RETFINDISC, GlobalUIEvent.DISCOVERGAME,
@@ -31,7 +33,11 @@ public class P_DiscoverViewAction : BaseViewAction
 
                 explore?.Refresh();
                 break;
-            case GlobalUIEvent.RETSTARTDISCOVER or GlobalUIEvent.RETFINDISC or GlobalUIEvent.RETDISCOVERPARTINFO or GlobalUIEvent.ExploreRecievePointBoxAward:
+            case GlobalUIEvent.RETSTARTDISCOVER:
+                AudioManager.Get().PlayerOneShot(DepartSound);
+                refreshPoint(explore, notification.Data);
+                break;
+            case GlobalUIEvent.RETFINDISC or GlobalUIEvent.RETDISCOVERPARTINFO or GlobalUIEvent.ExploreRecievePointBoxAward:
                 refreshPoint(explore, notification.Data);
                 break;
             case GlobalUIEvent.RETAWARD:
