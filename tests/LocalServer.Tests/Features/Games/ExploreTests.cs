@@ -158,11 +158,12 @@ public sealed class ExploreTests : ServerTest
         Assert.Null(Server.WithPlayer(rid, player => player.Get<ExploreRecord>().Game));
     }
 
-    /// <summary>A day box opens once the day's finds reach its count, once a day; its chest's goods are paid.</summary>
+    /// <summary>A day box opens once the day's finds reach its count, once a day; its chest's goods are paid. Collecting all starts no box game.</summary>
     [Fact]
     public void ADayBoxOpensOnceTheDaysFindsReachItsCount()
     {
         var (client, rid) = Explorer();
+        Server.WithPlayer(rid, player => player.Get<ExploreRecord>().Collected = 1);
         Assert.Equal(ExploreHandlers.TooFewFinds, client.Refusal(Cmd.SendMsg_reqfindaward, rid, 1));
         foreach (var point in new[] { 1, 2 })
         {
@@ -172,6 +173,7 @@ public sealed class ExploreTests : ServerTest
         Server.Clock.Advance(TimeSpan.FromHours(1));
         var all = client.Ask<UserDiscover>(Cmd.Discover_GetGiftAuto_1021, Cmd.Discover_GetGiftAuto_1022, rid);
         Assert.Equal((2, 3, 3), (all.findnum, Place(all, 1).curstatus, Place(all, 2).curstatus));
+        Assert.Null(Server.WithPlayer(rid, player => player.Get<ExploreRecord>().Game)); // its reply could not carry one
 
         var diamonds = Server.WithRole(rid, role => role.Count(Goods.Diamonds));
         var box = client.Ask<FindAward>(Cmd.SendMsg_reqfindaward, Cmd.RecvMsg_DisCoverTopBoxRaward, rid, 1);

@@ -47,8 +47,8 @@ public class P_DiscoverViewAction : BaseViewAction
                     ui.OnEventHandler(Events.Explore_RecieveDayReward, PageNameConst.Explore);
                 }
 
-                // A find that started the box game opens it.
-                if (DiscoverManger.Get().DiscoverGameInfos is { openbox: 0 })
+                // A find that came with a box game under way opens it.
+                if (DiscoverManger.Get().DiscoverGameInfos is not null && !DiscoverManger.Get().GameCanQuitDirectly())
                 {
                     UINotify.Get().SendNotification(GlobalUIEvent.DISCOVERGAME);
                 }

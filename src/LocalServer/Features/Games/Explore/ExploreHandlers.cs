@@ -93,7 +93,7 @@ internal static class ExploreHandlers
         Request.Require(slot.Status != ExploreSlot.Exploring, NotFinished);
         Request.Require(slot.Status == ExploreSlot.Finished, NotExploring);
         var reply = new Discoveraward { rid = request.Player.Id, discoverid = slot.Point };
-        reply.downlist.Add(Pay(request, role, record, slot));
+        reply.downlist.Add(Pay(request, role, record, slot, mayStartGame: true));
         reply.curgold = request.Player.Wallet.Gold;
         reply.curdiamond = request.Player.Wallet.Diamonds;
         reply.curfindnum = record.Finds;
@@ -106,14 +106,17 @@ internal static class ExploreHandlers
         request.Reply(Cmd.RecvMsg_GetDiscoverReward, reply);
     }
 
-    /// <summary>Collects every finished place; the goods come with a reward push.</summary>
+    /// <summary>
+    /// Collects every finished place; the goods come with a reward push. Its reply cannot carry a box game, so these finds
+    /// start none.
+    /// </summary>
     [Handles(Cmd.Discover_GetGiftAuto_1021)]
     private static void CollectAll(Request request)
     {
         var (role, record) = (request.Role, Record(request));
         var finished = record.Slots.Where(slot => slot.Status == ExploreSlot.Finished).ToList();
         Request.Require(finished.Count > 0, NotExploring);
-        var rewards = finished.ConvertAll(slot => Pay(request, role, record, slot));
+        var rewards = finished.ConvertAll(slot => Pay(request, role, record, slot, mayStartGame: false));
         request.Reply(Cmd.Discover_GetGiftAuto_1022, Whole(request, record));
         request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(rewards));
     }
@@ -293,7 +296,7 @@ internal static class ExploreHandlers
     }
 
     /// <summary>Pays a finished place, frees its heroes and counts the find.</summary>
-    private static SomeDown Pay(Request request, Role role, ExploreRecord record, ExploreSlot slot)
+    private static SomeDown Pay(Request request, Role role, ExploreRecord record, ExploreSlot slot, bool mayStartGame)
     {
         var level = Levels(request.Tables, slot.Point).Find(row => row.Int("level") == slot.Level) ?? Levels(request.Tables, slot.Point)[0];
         var goods = Goods.Slots(level, "award", "num", 3).ToList();
@@ -305,7 +308,7 @@ internal static class ExploreHandlers
         (slot.Status, slot.Cards) = (ExploreSlot.Collected, []);
         record.Finds++;
         record.Collected++;
-        if (record.Game is null && record.Collected % int.Parse(request.Tables.Tunable("findgameevery"), CultureInfo.InvariantCulture) == 0)
+        if (mayStartGame && record.Game is null && record.Collected % int.Parse(request.Tables.Tunable("findgameevery"), CultureInfo.InvariantCulture) == 0)
         {
             record.Game = ExploreBoxes.Start(request);
         }
