@@ -81,6 +81,7 @@ public sealed partial class Role
             curlinkexp = card.LinkExp,
             needlinkval = CardLinks.NeededAt(tables, card.Code, card.LinkLevel),
             proplev = card.SpiritLevel,
+            discover = player.Get<ExploreRecord>().IsOut(card.Code) ? 1 : 0,
             curlinkatt = new AttributeInfo(),
             nextlinkatt = new AttributeInfo(),
             extlinkatt = new AttributeInfo(),

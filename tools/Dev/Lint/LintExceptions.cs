@@ -32,7 +32,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "GoldBook", "games"),
         Coming(Unlisted, "P_GuildMain", "guild"),
         Coming(Unlisted, "Bath", "leisure"),
-        Coming(Unlisted, "Explore", "games"),
 
         // Rows whose panels nothing opens yet.
         Deliberate(Unopened, "PvPResult", "a ranked fight's small result panel offered to scripts; no code of the client opens it"),

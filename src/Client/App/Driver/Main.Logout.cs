@@ -29,6 +29,7 @@ public partial class Main
         ("recycled actors", () => ActorManager.Get().ClearAllPools()),
         ("formations", () => ArrayDataMgr.Get().ClearTempData()),
         ("maze", () => Features.Maze.LabyrinthMgr.Get().ForgetPlayer()),
+        ("exploration", () => Features.Games.DiscoverManger.Get().Clear()),
         ("feature unlocks", () => SystemController.Get().Reset()),
         ("guide", () => GuideController.Get().Reset()),
         ("unlock effects", () => UICommonFunction.Get().ClearbuttoneEffectKey()),

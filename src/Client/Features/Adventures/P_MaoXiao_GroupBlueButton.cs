@@ -96,8 +96,8 @@ public class P_MaoXiao_GroupBlueButton : Component
 
     public void OnClickDestinyButton() => Enter(EnumFuncOpenType.Func_DuelofFate, NetManager.Get().RequestDestiny);
 
-    // TODO(games): DiscoverManger.OpenMainUI(0)
-    public void OnClickExploreButton() => Enter(EnumFuncOpenType.Func_Explore);
+    /// <summary>Exploration opens with the state that its request brings back.</summary>
+    public void OnClickExploreButton() => Enter(EnumFuncOpenType.Func_Explore, () => Games.DiscoverManger.Get().OpenMainUI(0));
 
     /// <summary>The tower opens with the state that its request brings back.</summary>
     public void OnClickTowerButton() => Enter(EnumFuncOpenType.Func_ClimbTower, NetManager.Get().SendMsg_TowerInfo);
@@ -119,6 +119,7 @@ public class P_MaoXiao_GroupBlueButton : Component
         EnumFuncOpenType.Func_ClimbTower => PageNameConst.Tower,
         EnumFuncOpenType.Func_DuelofFate => PageNameConst.DestinyFight,
         EnumFuncOpenType.Func_Blood => PageNameConst.BloodFight,
+        EnumFuncOpenType.Func_Explore => PageNameConst.Explore,
         _ => null,
     };
 

@@ -286,7 +286,6 @@ public partial class NetManager
     /// Marks the cards that an exploration took out; nothing here marks them back. A code that names no card of the
     /// player is skipped.
     /// </summary>
-    // TODO(games): the exploration start reply calls this once the exploration is built.
     public void UpdateCardExploreState(UserDiscover? msg)
     {
         var cards = CharMagr.MyData?.cardData;

@@ -33,10 +33,13 @@ public partial class P_Main : PanelBase
 
     private static GameUIManager Panels => GameUIManager.Get();
 
-    // TODO(games): the exploration entry, SendMsg_DiscoverInfo, ExploreRed
+    /// <summary>The exploration tips; each show asks for the exploration's state, whose reply refreshes them.</summary>
+    public Games.MainExploreTips? exploreTips;
+
     public override void OnShow()
     {
         base.OnShow();
+        exploreTips?.OnMainShown();
         adGroup?.Init();
         BindEntries();
         BindTopMenu();
@@ -76,6 +79,7 @@ public partial class P_Main : PanelBase
 
     public override void OnReshow()
     {
+        exploreTips?.OnMainShown();
         MailManager.Get().CleanMailRed();
         ReshowFeeds();
         Refresh();
@@ -98,6 +102,7 @@ public partial class P_Main : PanelBase
     public override void OnHideSelf()
     {
         CameraManager.Get().canRotate = false;
+        exploreTips?.ClearTimerExplore();
         TimerMagr.Get().RemoveTimer(TimerAniCB);
         TrailerActivityMgr.Get().RemoveActiveTimer();
         EndUIAni_Evt();
@@ -119,6 +124,9 @@ public partial class P_Main : PanelBase
                 break;
             case Events.PmainHideUTP:
                 btnUnlockTeamPosition.Node.SetActive(false);
+                break;
+            case Events.RefreshExploreMain:
+                exploreTips?.OnShowExploreTips();
                 break;
             case Events.MainRed when args is [bool unread, ..]:
                 redObj.SetActive(unread);

@@ -249,8 +249,7 @@ public sealed class P_MazeFloorDoor
 
                 break;
             case MazeDoorEvent.mini_game:
-                // TODO(games): show the box game "P_ExploreGame", which reads CameInfo and sends 707 for a box
-                UICommonFunction.Get().ToastNotBuilt();
+                Games.ExploreGame.Open(Games.ExploreGame.Maze);
                 break;
             default:
                 ZKLogger.LogWarning($"a maze door event the client does not handle: {(int)kind}");

@@ -347,8 +347,10 @@ public class P_BuyGold : PanelBase
             return;
         }
 
+        // The exploration's own count once its state has come; the login's before.
+        var bought = Features.Games.DiscoverManger.Get().BuyCnt is var count and >= 0 ? count : me.CurFindPowCount;
         GoldCosts = Calc("payfindpow").Split(':');
-        iCurCost = DailyPurchase.PriceOf(GoldCosts, me.CurFindPowCount);
+        iCurCost = DailyPurchase.PriceOf(GoldCosts, bought);
         m_CostLb.Text = $"{iCurCost}";
         m_GetSpt.SpriteName = Calc("findpowicon");
         m_TitleLb.Node.SetActive(withTexts);
@@ -360,9 +362,7 @@ public class P_BuyGold : PanelBase
         }
 
         var limit = Common.GetCurVipInfo()?.findPowCount ?? 0;
-
-        // TODO(games): the exploration manager's BuyCnt in place of the count the login gave
-        iBuyCount = limit - me.CurFindPowCount;
+        iBuyCount = limit - bought;
         SetLimitLb(limit);
     }
 }

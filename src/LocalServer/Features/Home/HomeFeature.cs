@@ -68,8 +68,4 @@ internal sealed class HomeFeature : PlayerFeature
         var shut = request.Tables.Tunable("Position2").Split(':', StringSplitOptions.RemoveEmptyEntries).Any(place => !opened.Contains(int.Parse(place, System.Globalization.CultureInfo.InvariantCulture)));
         return shut && request.Tables.Find("dictmenu", "menuid", PlaceTasksFeature) is { } feature && request.Player.Profile.Level >= feature.Int("unlocklev");
     }
-
-    /// <summary>The exploration has no points on this server yet: its state is empty.</summary>
-    [Handles(Cmd.SendMsg_DiscoverInfo)]
-    private static void Exploration(Request request) => request.Reply(Cmd.RecvMsg_DiscoverInfo, new UserDiscover { rid = request.Player.Id });
 }

@@ -13,14 +13,23 @@ internal static class MazeBoxes
     public static DiscoverGame Start(Request request, MazeRun run, int door)
     {
         (run.BoxDoor, run.Boxes) = (door, [.. Enumerable.Repeat(0, Count)]);
+        request.Player.Get<ExploreRecord>().Game = null;
         return Game(request, run);
     }
 
-    /// <summary>Opens a box (p2 the box, from 1) of the maze's box game in play.</summary>
-    // TODO(games): with no maze box game open, the exploration's box game answers here with 708.
+    /// <summary>
+    /// Opens a box (p2 the box, from 1) of the maze's box game in play. An exploration's box game, open only after the
+    /// maze's last one began, answers instead (708).
+    /// </summary>
     [Handles(Cmd.SendMsg_GameBox)]
     private static void Open(Request request)
     {
+        if (ExploreBoxes.Open(request))
+        {
+            ExploreBoxes.OpenBox(request);
+            return;
+        }
+
         var run = MazeHandlers.Run(request);
         var box = request.Int(2, min: 1, max: Count) - 1;
         Request.Require(run.BoxDoor >= 0 && run.BoxDoor < run.Doors.Count && run.Boxes.Count == Count && run.Boxes[box] == 0, MazeHandlers.WrongDoor);

@@ -183,7 +183,7 @@ public partial class NetManager
     [Receives(Cmd.RecvMsg_DiscoverfindPow)]
     private void RecvMsg_DiscoverfindPow(RebackPower reply)
     {
-        // TODO(games): DiscoverManger.RefreshPower(powernum, powerstart)
+        Features.Games.DiscoverManger.Get().RefreshPower(reply.powernum, reply.powerstart);
         UINotify.Get().SendNotification(GlobalUIEvent.RETCHECKFINDPOW, [reply]);
     }
 
@@ -192,7 +192,8 @@ public partial class NetManager
     {
         UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
 
-        // TODO(games): DiscoverManger.RefreshBuyCnt(buypower), then RefreshPower(curpower, powerstart)
+        Features.Games.DiscoverManger.Get().RefreshBuyCnt(reply.buypower);
+        Features.Games.DiscoverManger.Get().RefreshPower(reply.curpower, reply.powerstart);
         UINotify.Get().SendNotification(GlobalUIEvent.RETBUYFINDPOW);
         PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BuySucceed");
     }

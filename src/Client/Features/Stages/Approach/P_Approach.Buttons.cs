@@ -317,9 +317,10 @@ public partial class P_Approach
             case 22:
                 P_WorldBoss.Open();
                 break;
-            case 9 or 27 or 28:
-                // These send their own requests once their features are here:
-                // TODO(games): exploring
+            case 9:
+                Features.Games.DiscoverManger.Get().OpenMainUI(0);
+                break;
+            case 27 or 28:
                 // The VIP copy (27: request 1196) and the treasure pavilion (28: request 1102, then the script window
                 // "P_TreasurePavilion") are modes that no server answers and no screen of this game shows: they stay closed.
                 common.ToastNotBuilt();

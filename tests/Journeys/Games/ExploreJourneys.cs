@@ -1,0 +1,201 @@
+using Zoru.Client.Features.Games;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Games;
+
+public static class ExploreJourneys
+{
+    private const string Panel = "Explore";
+    private const string Detail = "Explore/PointInfo/Info";
+    private const string BoxGame = "P_ExploreGame";
+
+    /// <summary>Early on a Monday, so that the hour of an exploration stays within the day its finds count for.</summary>
+    private static readonly DateTimeOffset Morning = new(2035, 3, 5, 2, 0, 0, TimeSpan.Zero);
+
+    /// <summary>Signs in a role of level 20 with diamonds, the server on the game's clock, and opens the Far Isles from the hall.</summary>
+    public static long OpenTheIsles(this Game game, Action<Role>? prepare = null)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Morning;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Wallet.Diamonds = 500;
+            prepare?.Invoke(role);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/exploreButton");
+        game.WaitFor($"{Panel}/Point1/btn");
+        game.WaitForReplies();
+        return id;
+    }
+
+    private static ExploreRecord Record(Game game, long id) => game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>());
+
+    private static ExploreSlot Slot(Game game, long id, int point) => Record(game, id).Slots.Single(slot => slot.Point == point);
+
+    /// <summary>
+    /// Heroes go to the grove and are brought back at once for diamonds, then to the marsh, whose hour is waited out on the
+    /// clock; the marsh's find starts the cat's chests, whose free chest is opened before leaving them, and the day's
+    /// second find opens the first day box.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void HeroesExploreAndBringBackFindsTheCatsChestsAndADayBox(Game game)
+    {
+        var id = game.OpenTheIsles(role =>
+        {
+            var record = role.Player.Get<ExploreRecord>();
+            (record.Day, record.Collected) = ((int)(Morning.ToUnixTimeSeconds() / 86_400), 1);
+        });
+        Assert.Equal("50/50", game.TextOf($"{Panel}/PowerNum"));
+        Assert.Equal("Whisper Grove", game.TextOf($"{Panel}/Point1/Name/Text"));
+        Assert.Equal("Opens at level 25", game.TextOf($"{Panel}/Point4/lock_label"));
+        Assert.Equal("0", game.TextOf($"{Panel}/Timesl"));
+        game.Shot("explore-map");
+
+        // The grove: its recommended heroes are the role's own, strong enough for its first level.
+        game.Click($"{Panel}/Point1/btn");
+        game.WaitFor($"{Detail}/State1/BtnExplore");
+        Assert.Equal("Whisper Grove", game.TextOf($"{Detail}/Title"));
+        Assert.Equal("5", game.TextOf($"{Detail}/State1/BtnExplore/Cost/Value"));
+        Assert.True(game.IsShown($"{Detail}/Head0/figh_txt"));
+        Assert.True(game.IsShown($"{Detail}/Level1/select"), "the second level, which the heroes' power reaches");
+        game.Shot("explore-detail");
+        game.Click($"{Detail}/State1/BtnExplore");
+        game.WaitForGone($"{Detail}");
+        game.WaitUntil(() => game.TextOf($"{Panel}/PowerNum") == "45/50", "the points paid");
+        var grove = Slot(game, id, 1);
+        Assert.Equal((ExploreSlot.Exploring, 3, 2), (grove.Status, grove.Cards.Count, grove.Level));
+        Assert.All(grove.Cards, code => Assert.True(CharMagr.MyData!.cardData.GetCardItemByCardCode(code)!.m_HaveExplore));
+        Assert.Matches(@"^0:(29|30):\d\d$", game.TextOf($"{Panel}/Point1/Group/Timevalue"));
+
+        // Finished at once for its price, and collected from the detail.
+        game.Click($"{Panel}/Point1/btn");
+        game.WaitFor($"{Detail}/State2/BtnFinish");
+        Assert.Equal("10", game.TextOf($"{Detail}/State2/BtnFinish/Cost/Value"));
+        game.Shot("explore-exploring");
+        game.Click($"{Detail}/State2/BtnFinish");
+        game.WaitFor($"{Detail}/State3/BtnGet");
+        Assert.Equal((ExploreSlot.Finished, 490L), (Slot(game, id, 1).Status, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds)));
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click($"{Detail}/State3/BtnGet");
+        game.CloseRewards();
+        game.WaitUntil(() => game.TextOf($"{Panel}/Timesl") == "1", "the find counted");
+        Assert.Equal(gold + 5000, CharMagr.MyData!.Get_Gold());
+        Assert.Equal(game.Server.Game.WithPlayer(id, player => (player.Wallet.Gold, player.Wallet.Diamonds)), (CharMagr.MyData!.Get_Gold(), CharMagr.MyData!.Get_DiamondMoney()));
+        Assert.Equal((ExploreSlot.Collected, 0, 1), (Slot(game, id, 1).Status, Slot(game, id, 1).Cards.Count, Record(game, id).Finds));
+        Assert.All(grove.Cards, code => Assert.False(CharMagr.MyData!.cardData.GetCardItemByCardCode(code)!.m_HaveExplore));
+
+        // The marsh's hour passes on the clock: the cell asks until the server has it finished, and a tap collects it.
+        game.Click($"{Panel}/Point2/btn");
+        game.Click($"{Detail}/State1/BtnExplore");
+        game.WaitUntil(() => Slot(game, id, 2).Status == ExploreSlot.Exploring && game.IsShown($"{Panel}/Point2/Group/Blue"), "the marsh explored");
+        var asked = game.CountRequests(Cmd.SendMsg_GetDiscoverPartinfo);
+        game.Time.Advance(3600);
+        game.WaitUntil(() => game.IsShown($"{Panel}/Point2/Group/Yellow") && DiscoverManger.Get().GetPointData(2)?.discoverInfo?.curstatus == 2, "the marsh finished");
+        Assert.InRange(asked.Count, 1, 5);
+        Assert.Equal("Finished!", game.TextOf($"{Panel}/Point2/Group/Timevalue"));
+        game.Shot("explore-finished");
+        game.Click($"{Panel}/Point2/btn");
+        game.CloseRewards();
+
+        // That find, the role's third ever, started the cat's chests: the first is free.
+        game.WaitFor($"{BoxGame}/Box1/Btn");
+        Assert.NotNull(Record(game, id).Game);
+        game.WaitUntil(() => GameUIManager.Get().GetWindow<ExploreGame>(PageNameConst.ExploreGame)!.enterFinish, "the cat's jump");
+        Assert.False(game.IsShown($"{BoxGame}/Box1/Price/Num"));
+        Assert.False(game.IsShown($"{BoxGame}/Box5/Price/Num"));
+        game.Shot("explore-box-game");
+        game.Click($"{BoxGame}/Box1/Btn");
+        game.CloseRewards();
+        Assert.Equal([1, 0, 0, 0, 0], Record(game, id).Game!.Boxes);
+        game.WaitUntil(() => game.IsShown($"{BoxGame}/Box2/Price/Num") && game.TextOf($"{BoxGame}/Box2/Price/Num") == "20", "the next price");
+        Assert.False(game.IsShown($"{BoxGame}/Box1/Price/Icon"));
+        Assert.Equal([1, 0, 0, 0, 0], DiscoverManger.Get().DiscoverGameInfos!.boxState);
+        game.Shot("explore-box-opened");
+
+        // Leaving a game under way asks first, and ends it on the server.
+        game.Click($"{BoxGame}/TopLeft/Info/BtnClose");
+        game.WaitForText("Leave before the game is finished?");
+        game.Click("#OK");
+        game.WaitForGone(BoxGame);
+        game.WaitUntil(() => Record(game, id).Game is null, "the game left");
+
+        // Two finds today open the first day box.
+        Assert.Equal("2", game.TextOf($"{Panel}/Timesl"));
+        Assert.True(game.IsShown($"{Panel}/box_1/Effect"));
+        game.Shot("explore-day-box-ready");
+        game.Click($"{Panel}/box_1");
+        game.CloseRewards();
+        Assert.Equal([1], Record(game, id).BoxesTaken);
+        game.WaitUntil(() => !game.IsShown($"{Panel}/box_1/Effect"), "the day box taken");
+        Assert.Equal("1:0:0", DiscoverManger.Get().MapuserDiscover!.weekaward);
+        game.Click($"{Panel}/box_1");
+        game.WaitForText("Already opened.");
+
+        // Back is the hall the isles were opened from.
+        game.Back();
+        game.WaitForGone(Panel);
+        game.WaitFor("P_MaoXian/exploreButton");
+
+        // A place out exploring shows on the home screen with its time left, and the tip's button opens the isles.
+        game.Click("P_MaoXian/exploreButton");
+        game.Click($"{Panel}/Point1/btn");
+        game.Click($"{Detail}/State1/BtnExplore");
+        game.WaitUntil(() => Slot(game, id, 1).Status == ExploreSlot.Exploring, "the grove explored again");
+        game.Click($"{Panel}/TopRight/BtnClose");
+        game.WaitFor("Main/explore_txt1/Text");
+        game.WaitUntil(() => game.TextOf("Main/explore_txt1/Text").Contains(':', StringComparison.Ordinal), "the grove's time left");
+        Assert.False(game.IsShown("Main/explore_txt2"));
+        game.Shot("explore-home-tip");
+        game.Click("Main/explore_txt1/btn_goto");
+        game.WaitFor($"{Panel}/Point1/Group/Blue");
+    }
+
+    /// <summary>
+    /// Points grow back one every ten minutes, counted down on the map and asked for when due; the day's one purchase adds
+    /// twenty, and with it used up the button says so instead of opening the purchase.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ExplorationPointsGrowBackAndAreBoughtOnceADay(Game game)
+    {
+        var id = game.OpenTheIsles(role =>
+        {
+            var record = role.Player.Get<ExploreRecord>();
+            (record.Started, record.Points.Value, record.Points.Since) = (true, 4, (int)Morning.ToUnixTimeSeconds() - 300);
+        });
+        Assert.Equal("4/50", game.TextOf($"{Panel}/PowerNum"));
+        Assert.Matches(@"^\+1 in 0[45]:\d\d$", game.TextOf($"{Panel}/RemainingTime"));
+
+        // The point falls due: the map asks once and shows the next countdown.
+        var asked = game.CountRequests(Cmd.SendMsg_RefreshDiscoverfindPow);
+        game.Time.Advance(300);
+        game.WaitUntil(() => game.TextOf($"{Panel}/PowerNum") == "5/50", "the point grown back");
+        Assert.InRange(asked.Count, 1, 2);
+        Assert.Matches(@"^\+1 in (09|10):\d\d$", game.TextOf($"{Panel}/RemainingTime"));
+
+        game.Click($"{Panel}/TopRight/BtnAdd");
+        game.WaitFor("BuyRes/OK");
+        Assert.Equal(("Buy Exploration Points", "20", "1/1"), (game.TextOf("BuyRes/Title"), game.TextOf("BuyRes/Price"), game.TextOf("BuyRes/Limit")));
+        game.Shot("explore-buy-points");
+        game.Click("BuyRes/OK");
+        game.WaitUntil(() => game.TextOf($"{Panel}/PowerNum") == "25/50", "the points bought");
+        game.WaitForText("Purchase complete");
+        Assert.Equal((25, 480L), game.Server.Game.WithPlayer(id, player => (player.Get<ExploreRecord>().Points.Value, player.Wallet.Diamonds)));
+        Assert.Equal((1, 1), (DiscoverManger.Get().BuyCnt, CharMagr.MyData!.CurFindPowCount));
+
+        game.Click($"{Panel}/TopRight/BtnAdd");
+        game.WaitForText("You cannot buy any more today.");
+        Assert.False(game.IsShown("BuyRes"));
+    }
+}
