@@ -13,7 +13,8 @@ internal static partial class Members
     public const string NotInGuild = "92642";
     public const string NameTaken = "92643";
     public const string BadName = "92644";
-    public const string CoolingDown = "92645";
+    /// <summary>The client fills in the cool-down's minutes.</summary>
+    public const string CoolingDown = "1321";
     public const string LevelTooLow = "92646";
     public const string GuildFull = "92647";
     public const string NoRight = "92648";
@@ -322,6 +323,37 @@ internal static partial class Members
             cardcode = card.Code, curlev = card.Level, curstar = card.Star, curquality = card.Quality, curloc = card.Place,
         }));
         request.Reply(Cmd.RecvMsg_CardInfo, reply);
+    }
+
+    /// <summary>The guild a player of the realm belongs to, "@" for none.</summary>
+    public static string GuildNameOf(Request request, long id) =>
+        Guilds.World(request).Guilds.Find(guild => guild.Member(id) is not null)?.Name ?? Guilds.NoGuild;
+
+    /// <summary>A drifter's profile, as a guild member's details ask for it; null for anyone else.</summary>
+    public static GameRankUser? Profile(Request request, long id)
+    {
+        if (Array.Find(MembersTraffic.Drifters, drifter => drifter.Id == id) is not { } drifter)
+        {
+            return null;
+        }
+
+        var cards = MembersTraffic.CardsOf(drifter).ToList();
+        var user = new GameRankUser
+        {
+            rid = id,
+            urid = id,
+            rolename = drifter.Name,
+            leader = drifter.Leader,
+            curlevel = drifter.Level,
+            fightval = cards.Sum(card => CardValues.WithGear(request.Tables, card, card.Level, card.Star, card.Quality).fightval),
+            pubname = GuildNameOf(request, id),
+            leaderframe = $"{LocalServer.Profile.PlainFrame};0",
+        };
+        user.incard.AddRange(cards.Select(card => new GameRankUser.UserCardInfo
+        {
+            cardcode = card.Code, cardloc = card.Place, curlev = card.Level, curstar = card.Star, curquality = card.Quality,
+        }));
+        return user;
     }
 
     /// <summary>The member places of a guild's level.</summary>

@@ -1,0 +1,149 @@
+namespace Zoru.Client.Features.Guild;
+
+/// <summary>The guild's join rule as its officers change it: anyone, a least level, or approval.</summary>
+public class Limit : Component
+{
+    private const int LevelMode = 1;
+    private const int ApprovalMode = 2;
+
+    public TextField levelInput = null!;
+    public Label modeLabel = null!;
+    public Node levelRow = null!;
+    public Button closeBtn = null!;
+    public Button cancelBtn = null!;
+    public Button enterBtn = null!;
+    public Button leftBtn = null!;
+    public Button rightBtn = null!;
+    public Button minusBtn = null!;
+    public Button plusBtn = null!;
+
+    public int joinLevel;
+    public int needaccess;
+    public int free;
+    public int index;
+    public int minLevel;
+    public int maxLevel;
+    public int dlevel;
+    public int level;
+    public List<string> limitstr = [];
+
+    protected override void OnCreate()
+    {
+        var rules = GuildSystem.Get().strs;
+        limitstr = [.. rules];
+        closeBtn.AddMissingOnClick(OnClose);
+        cancelBtn.AddMissingOnClick(OnClose);
+        enterBtn.AddMissingOnClick(OnEnter);
+        leftBtn.AddMissingOnClick(() => Step(-1));
+        rightBtn.AddMissingOnClick(() => Step(1));
+        minusBtn.AddMissingOnClick(() => SetLevel(JoinRules.Minus(joinLevel, minLevel)));
+        plusBtn.AddMissingOnClick(() => SetLevel(JoinRules.Plus(joinLevel, maxLevel)));
+        levelInput.Validation = TextValidation.Digits;
+        levelInput.Changed.Add(OnChange);
+    }
+
+    protected override void OnEnable() => ReadRule();
+
+    /// <summary>Opens on the guild's rule, remembering its level even when approval wins.</summary>
+    public void ReadRule()
+    {
+        if (GuildSystem.Get().curpubInfo is not { } guild)
+        {
+            return;
+        }
+
+        (minLevel, maxLevel) = (JoinRules.MinLevel, JoinRules.MaxLevel);
+        joinLevel = guild.joinlev;
+        index = LevelMode;
+        if (guild.joinlev != 0)
+        {
+            dlevel = guild.joinlev;
+        }
+        else
+        {
+            joinLevel = dlevel = minLevel;
+        }
+
+        levelInput.Value = $"{joinLevel}";
+        if (guild.needaccess == 1)
+        {
+            index = ApprovalMode;
+        }
+        else if (guild.freejoin == 1)
+        {
+            index = 0;
+        }
+
+        ApplyMode();
+    }
+
+    public void OnChange()
+    {
+        if (levelInput.Value.Length > 0)
+        {
+            joinLevel = level = JoinRules.Parse(levelInput.Value);
+        }
+    }
+
+    private void SetLevel(int value)
+    {
+        joinLevel = value;
+        if (level > 0)
+        {
+            level = joinLevel;
+        }
+
+        levelInput.Value = $"{joinLevel}";
+    }
+
+    private void Step(int by)
+    {
+        index = (index + by + limitstr.Count) % limitstr.Count;
+        ApplyMode();
+    }
+
+    private void ApplyMode()
+    {
+        modeLabel.Text = GuildSystem.Get().strs[index];
+        (level, needaccess, free) = index switch
+        {
+            0 => (0, 0, 1),
+            LevelMode => (joinLevel, 0, 0),
+            _ => (0, 1, 0),
+        };
+        levelRow.SetActive(index == LevelMode);
+        if (levelInput.Node.IsActiveInHierarchy)
+        {
+            levelInput.Value = $"{dlevel}";
+        }
+    }
+
+    private void OnEnter()
+    {
+        if (index == LevelMode && JoinRules.LevelRefusal(levelInput.Value, level, minLevel, maxLevel) is { } refusal)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(refusal);
+            return;
+        }
+
+        var system = GuildSystem.Get();
+
+        // The guild keeps the rule that was sent: 0 for the level outside the level rule.
+        if (system.curpubInfo is { } guild)
+        {
+            (guild.joinlev, guild.needaccess, guild.freejoin) = (level, needaccess, free);
+        }
+
+        NetManager.Get().SendMsg_ChangedLimit(level, needaccess, free);
+        system.UpdateGuildLimitData?.Invoke(level, needaccess, free);
+        levelInput.Value = $"{joinLevel}";
+        Node.SetActive(false);
+    }
+
+    private void OnClose()
+    {
+        index = 0;
+        ApplyMode();
+        Node.SetActive(false);
+    }
+}
