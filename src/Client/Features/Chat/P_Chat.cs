@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Guild;
 namespace Zoru.Client.Features.Social;
 
 /// <summary>The chat window: one channel at a time, the input for the channels one may write in, and the private partners.</summary>
@@ -474,7 +475,7 @@ public class P_Chat : PanelBase
 
     private static string Message(int id) => GameUIManager.Get().GetMessageByID(id);
 
-    private static bool InGuild() => CharMagr.MyData?.GuildId is not (null or "" or "@");
+    private static bool InGuild() => GuildSystem.Get().IsSelfInGUild();
 
     private static void Toast(Error error) =>
         PopMessageManager.GetInstance().ShowPopMessagebyID(error == Error.NULL ? "IDS_NotSendNull" : "IDS_SpeakToFast");

@@ -95,7 +95,7 @@ public sealed partial class GuildSystem
             EventDispatcher.Remove(ReloggedEvent, OnReloginGameSuccessful);
             isJion = false;
             GameUIManager.Get().Hide(PageNameConst.P_Guild);
-            GameUIManager.Get().Show(HomePanel);
+            ShowHome();
         }
 
         if (CharMagr.MyData is { } me)
@@ -105,7 +105,17 @@ public sealed partial class GuildSystem
     }
 
     /// <summary>The guild's home; the guild panel stands in for it where the home is not part of the game.</summary>
-    public static string HomePanel => GameUIManager.Get().HasConfig(PageNameConst.P_GuildMain) ? PageNameConst.P_GuildMain : PageNameConst.P_CurrentGuild;
+    public static void ShowHome()
+    {
+        if (GameUIManager.Get().HasConfig(PageNameConst.P_GuildMain))
+        {
+            GameUIManager.Get().Show(PageNameConst.P_GuildMain);
+        }
+        else
+        {
+            GameUIManager.Get().Show(PageNameConst.P_CurrentGuild);
+        }
+    }
 
     public void ResGuildMembers(UserFriends reply)
     {
