@@ -37,7 +37,7 @@ public sealed class GuildChatLine
 /// What moves in a guild by the server's clock: players without a guild who ask to join the role's, one at each interval
 /// after it began drawing them, and the bots' guilds that answer the role's application after a while.
 /// </summary>
-internal static class MembersTraffic
+public static class MembersTraffic
 {
     /// <summary>Seconds between two drifters' applications.</summary>
     public const int ApplicantInterval = 1800;
@@ -55,10 +55,10 @@ internal static class MembersTraffic
         new(910003, "Pell", 18, "C0011", ["C0011"]),
     ];
 
-    public static GuildMembership Of(Request request) => request.Player.Get<GuildMembership>();
+    internal static GuildMembership Of(Request request) => request.Player.Get<GuildMembership>();
 
     /// <summary>Adds the drifters whose time has come to the role's guild's applicants.</summary>
-    public static void Arrive(Request request, GuildRecord guild)
+    internal static void Arrive(Request request, GuildRecord guild)
     {
         var membership = Of(request);
         foreach (var (drifter, index) in Drifters.Select((drifter, index) => (drifter, index)))
@@ -72,7 +72,7 @@ internal static class MembersTraffic
         }
     }
 
-    public static GuildMember Describe(Request request, Drifter drifter, long since) => new()
+    internal static GuildMember Describe(Request request, Drifter drifter, long since) => new()
     {
         Id = drifter.Id,
         Name = drifter.Name,
@@ -84,7 +84,7 @@ internal static class MembersTraffic
         JoinedAt = since,
     };
 
-    public static IEnumerable<OwnedCard> CardsOf(Drifter drifter) => drifter.Team.Select((code, index) => new OwnedCard
+    internal static IEnumerable<OwnedCard> CardsOf(Drifter drifter) => drifter.Team.Select((code, index) => new OwnedCard
     {
         Code = code,
         Level = drifter.Level,
@@ -94,7 +94,7 @@ internal static class MembersTraffic
     });
 
     /// <summary>The application to a guild that wants approval, answered once its delay is over; null while it waits.</summary>
-    public static GuildRecord? Approved(Request request)
+    internal static GuildRecord? Approved(Request request)
     {
         var world = Guilds.World(request);
         var membership = Of(request);
@@ -122,7 +122,7 @@ internal static class MembersTraffic
     }
 
     /// <summary>The line's letters decide whether a member online answers, and which.</summary>
-    public static GuildChatLine? Answer(Request request, GuildRecord guild, string line)
+    internal static GuildChatLine? Answer(Request request, GuildRecord guild, string line)
     {
         var online = guild.Members.Where(member => member.Id != request.Player.Id && member.LastSeen == 0).OrderBy(member => member.Id).ToList();
         var sum = line.Sum(letter => letter);
@@ -152,6 +152,6 @@ internal static class MembersTraffic
     ];
 
     /// <summary>A log line's time as the client splits it off: the server's calendar day and clock, before the first comma.</summary>
-    public static string Stamp(long at) =>
+    internal static string Stamp(long at) =>
         DateTime.UnixEpoch.AddSeconds(at).AddHours(8).ToString("MM-dd HH:mm", CultureInfo.InvariantCulture);
 }

@@ -47,6 +47,8 @@ public class FeaturesGuild : Component
 
             Bind();
             member = value;
+            menu.SetActive(true);
+            closer.Node.SetActive(true);
             ApplyRights(value);
             if (value.rid == Net.charMeServerID)
             {
@@ -102,10 +104,13 @@ public class FeaturesGuild : Component
 
     private void Size() => background.Size = new Vector2(background.Size.X, (count * detailsBtn.Node.Get<Widget>()!.Size.Y) + ButtonGap);
 
-    /// <summary>The menu's offset from the tap, in UI units: half its width to the right, and above or below by its height.</summary>
+    /// <summary>
+    /// The menu's offset from the tap, in UI units: half its width to the right, and above or below by its height. The
+    /// pointer's pixels count up from the bottom of the screen.
+    /// </summary>
     public static Vector2 Offset(float tapY, float screenHeight, float width, float height)
     {
-        var above = screenHeight - tapY < (screenHeight * 0.25f) + 100;
+        var above = tapY < (screenHeight * 0.25f) + 100;
         var d = (height + 20) * 0.5f;
         return new Vector2(width * 0.5f, above ? d : -d);
     }
@@ -134,11 +139,14 @@ public class FeaturesGuild : Component
         detailsBtn.AddMissingOnClick(() => Act(who => Net.SendMsg_RankUser($"{who.rid}", "0", CheckInfoType.Type_Guild)));
         chatBtn.AddMissingOnClick(Hide);
         friendBtn.AddMissingOnClick(() => Act(who => Net.SendMsg_FriendApply($"{who.rid}", $"{who.curlevel}")));
-        appointBtn.AddMissingOnClick(() => Act(who =>
+        appointBtn.AddMissingOnClick(() =>
         {
+            // The dialog lives under the menu, which steps aside for it.
+            menu.SetActive(false);
+            closer.Node.SetActive(false);
             appoint.Node.SetActive(true);
-            appoint.Finfo = who;
-        }));
+            appoint.Finfo = member;
+        });
         kickBtn.AddMissingOnClick(AskKick);
         leaveBtn.AddMissingOnClick(AskLeave);
         closer.AddMissingOnClick(Hide);

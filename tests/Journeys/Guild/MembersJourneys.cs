@@ -1,0 +1,82 @@
+using Zoru.Client.Features.Guild;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
+using Zoru.Journeys.Login;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guild;
+
+/// <summary>A player without a guild finds the list in the guild building, founds his own and runs it.</summary>
+public static class MembersJourneys
+{
+    private const string Charter = "P000402";
+
+    [Journey(Gallery = true)]
+    public static void TheGuildBuildingListsGuildsAndAFoundedGuildIsRunFromItsPanel(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Charter, 1));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        // The building's list, strongest first.
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild3");
+        Assert.Equal("Dawnwatch", game.TextOf("P_Guild/GuildGrid/Guild0/Name"));
+        Assert.Equal("Open to all", game.TextOf("P_Guild/GuildGrid/Guild0/Rule"));
+        game.Shot("guild-list");
+        game.Click("P_Guild/GuildGrid/Guild1/Open");
+        game.WaitFor("P_Guild/Details/BtnBack");
+        game.Shot("guild-details");
+        game.Click("P_Guild/Details/BtnBack");
+        game.WaitForGone("P_Guild/Details/BtnBack");
+
+        // A name on two lines is refused here already; one line founds the guild for its charter.
+        game.Click("P_Guild/BtnCreate");
+        game.WaitFor("P_Guild/Create/BtnFound");
+        game.Type("P_Guild/Create/NameInput", "Lantern Guard");
+        game.Type("P_Guild/Create/NoticeInput", "Bring a lantern.");
+        game.Shot("guild-found");
+        game.Click("P_Guild/Create/BtnFound");
+        game.WaitForReplies();
+        game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
+        Assert.Equal("Lantern Guard", game.TextOf("P_CurrentGuild/InfoPage/GuildName"));
+        Assert.True(GuildSystem.Get().IsSelfInGUild());
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(Charter)));
+        Assert.Equal("Lantern Guard", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
+        game.Shot("guild-panel");
+
+        // A drifter asks to join after a while; the captain lets him in, makes him vice-captain and reads the log.
+        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval));
+        game.Click("P_CurrentGuild/Tabs/ApplyTab");
+        game.WaitFor($"P_CurrentGuild/ApplyGrid/{MembersTraffic.Drifters[0].Id}/BtnAccept");
+        game.Shot("guild-applicants");
+        game.Click($"P_CurrentGuild/ApplyGrid/{MembersTraffic.Drifters[0].Id}/BtnAccept");
+        game.WaitForReplies();
+        game.WaitUntil(() => GuildSystem.Get().memberList.Count == 2, "the drifter let in");
+
+        game.Click("P_CurrentGuild/Tabs/MembersTab");
+        var drifter = game.WaitFor($"P_CurrentGuild/MemberGrid/{MembersTraffic.Drifters[0].Id}/Tap");
+        game.Click(drifter);
+        game.WaitFor("P_CurrentGuild/MemberMenu/BtnAppoint");
+        game.Shot("guild-member-menu");
+        game.Click("P_CurrentGuild/MemberMenu/BtnAppoint");
+        game.WaitFor("P_CurrentGuild/MemberMenu/Appoint/BtnVice");
+        game.Shot("guild-appoint");
+        game.Click("P_CurrentGuild/MemberMenu/Appoint/BtnVice");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds
+            .Single(guild => guild.Name == "Lantern Guard").Member(MembersTraffic.Drifters[0].Id)!.Job) == GuildJobs.ViceCaptain, "the appointment");
+        game.WaitUntil(() => game.TextOf($"P_CurrentGuild/MemberGrid/{MembersTraffic.Drifters[0].Id}/Job") == "Vice-captain", "the new post shown");
+
+        game.Click("P_CurrentGuild/Tabs/LogTab");
+        game.WaitFor("P_CurrentGuild/LogGrid/Line2/What");
+        Assert.Equal("Corvin was made vice-captain.", game.TextOf("P_CurrentGuild/LogGrid/Line0/What"));
+        game.Shot("guild-log");
+    }
+}
