@@ -1,4 +1,6 @@
 using Zoru.Client.Features.Guild;
+using Zoru.Client.Features.Shop;
+using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
@@ -78,5 +80,90 @@ public static class MembersJourneys
         game.WaitFor("P_CurrentGuild/LogGrid/Line2/What");
         Assert.Equal("Corvin was made vice-captain.", game.TextOf("P_CurrentGuild/LogGrid/Line0/What"));
         game.Shot("guild-log");
+    }
+
+    [Journey(Gallery = true)]
+    public static void AMemberShopsWithHisOfferTalksInTheGuildChannelAndLeaves(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Offer, 5000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        // Quick join finds the first guild open to all and opens it as the player's own.
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.Click("P_Guild/BtnJoinAny");
+        game.WaitForReplies();
+        game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
+        Assert.Equal("Dawnwatch", game.TextOf("P_CurrentGuild/InfoPage/GuildName"));
+        Assert.False(game.IsShown("P_CurrentGuild/InfoPage/Buttons/BtnLimit"), "a member sets no join rule");
+        Assert.Equal(5000, GuildSystem.Get().curpubInfo!.offer);
+        game.Click("P_CurrentGuild/CloseButton");
+        game.WaitForGone("P_CurrentGuild/InfoPage");
+
+        // The guild channel takes his line; an online member may answer.
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/Guild");
+        game.Type("Chat/ChatInput", Line);
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.FindAll("Chat/Rows/GUILD/Me/Text").Exists(node => node.Get<Zoru.Engine.UI.Label>()!.PlainText == Line), "the own guild line");
+        game.Shot("guild-chat");
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+
+        // The guild's store sells for offer points, which the guild record follows.
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_0");
+        game.Click("Shop/Tabs/ClubTempToggle");
+        game.WaitForReplies();
+        var logic = GameShopMagr.Get().GetShopLogic(ShopType.ClubTempShop)!;
+        game.WaitUntil(() => logic.Info is not null, "the guild's goods");
+        var goods = logic.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
+        var index = goods.FindIndex(good => BaseShopLogic.ShownPrice(good) <= 5000);
+        game.Shot("guild-shop");
+        game.Click($"Shop/shop_item_{index}/BtnBuy");
+        game.WaitFor("P_BuyTwo/Buy");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForReplies();
+        var left = game.Server.Game.WithRole(id, role => role.Count(Offer));
+        Assert.True(left < 5000, "the offer paid");
+        game.WaitUntil(() => GuildSystem.Get().curpubInfo!.offer == left, "the guild record's offer");
+        game.CloseRewardsIfShown();
+        game.Click("Shop/BtnBack");
+        game.WaitForGone("Shop/Tabs");
+
+        // Leaving: the panel closes, the server lets him go and the cool-down starts.
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_CurrentGuild/InfoPage/Buttons/BtnLeave");
+        game.Click("P_CurrentGuild/InfoPage/Buttons/BtnLeave");
+        game.WaitFor("MessageBox/#OK");
+        game.Shot("guild-leave");
+        game.Click("MessageBox/#OK");
+        game.WaitForReplies();
+        game.WaitForGone("P_CurrentGuild/InfoPage");
+        Assert.False(GuildSystem.Get().IsSelfInGUild());
+        Assert.Equal("", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
+        Assert.DoesNotContain(id, game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Dawnwatch").Members.Select(member => member.Id).ToList()));
+    }
+
+    private const string Offer = "P310001";
+    private const string Line = "Who is up for the dungeon?";
+
+    private static void CloseRewardsIfShown(this Game game)
+    {
+        game.Wait(1);
+        if (game.IsShown("CommonReward"))
+        {
+            game.Wait(2);
+            game.Click("#OK");
+            game.WaitForGone("CommonReward");
+        }
     }
 }

@@ -96,7 +96,7 @@ public class CurrentGuild : PanelBase
         if (!bound)
         {
             bound = true;
-            closeBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.P_CurrentGuild));
+            closeBtn.AddMissingOnClick(OnClose);
             levelUpBtn.AddMissingOnClick(OnLevelUp);
             leaveBtn.AddMissingOnClick(OnLeave);
             changeIconBtn.AddMissingOnClick(OnChangeIcon);
@@ -194,6 +194,17 @@ public class CurrentGuild : PanelBase
                 PopMessageManager.GetInstance().ShowPopMessage(errorcontent);
                 noticeInput.Value = pubInfo?.pubmemo ?? "";
                 break;
+        }
+    }
+
+    /// <summary>Over the guild's home it only closes; standing in for the home, it leaves the guild building too.</summary>
+    private static void OnClose()
+    {
+        GameUIManager.Get().Hide(PageNameConst.P_CurrentGuild);
+        if (!GameUIManager.Get().IsWindowVisible(PageNameConst.P_GuildMain))
+        {
+            CameraManager.Get().Back(_ => GameUIManager.Get().Show(PageNameConst.Main));
+            GameUIManager.Get().OnClickHome();
         }
     }
 

@@ -32,7 +32,7 @@ public class P_Guild : PanelBase
             backBtn.AddMissingOnClick(OnBack);
             refreshBtn.AddMissingOnClick(Net.SendMsg_GuildInfo);
             searchBtn.AddMissingOnClick(() => Net.SendMsg_searchGuild(searchInput.Value.Trim()));
-            joinBtn.AddMissingOnClick(() => Net.SendMsg_JoinGuild(NetManager.AnyGuild));
+            joinBtn.AddMissingOnClick(OnJoinAny);
             createBtn.AddMissingOnClick(() => createView.Node.SetActive(true));
         }
 
@@ -85,6 +85,13 @@ public class P_Guild : PanelBase
         emptyLabel.SetActive(guilds.Count == 0);
         grid.Reposition();
         scrollView.InvalidateBounds();
+    }
+
+    /// <summary>A guild that takes the player at once opens as his home, as a join from a cell does.</summary>
+    private static void OnJoinAny()
+    {
+        Net.SendMsg_JoinGuild(NetManager.AnyGuild);
+        GuildSystem.Get().isJion = true;
     }
 
     private static void OnBack()
