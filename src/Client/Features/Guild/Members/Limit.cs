@@ -1,3 +1,5 @@
+using PacketObject.S2C;
+
 namespace Zoru.Client.Features.Guild;
 
 /// <summary>The guild's join rule as its officers change it: anyone, a least level, or approval.</summary>
@@ -105,12 +107,7 @@ public class Limit : Component
     private void ApplyMode()
     {
         modeLabel.Text = GuildSystem.Get().strs[index];
-        (level, needaccess, free) = index switch
-        {
-            0 => (0, 0, 1),
-            LevelMode => (joinLevel, 0, 0),
-            _ => (0, 1, 0),
-        };
+        (level, needaccess, free) = Sent(index, joinLevel);
         levelRow.SetActive(index == LevelMode);
         if (levelInput.Node.IsActiveInHierarchy)
         {
@@ -128,10 +125,9 @@ public class Limit : Component
 
         var system = GuildSystem.Get();
 
-        // The guild keeps the rule that was sent: 0 for the level outside the level rule.
         if (system.curpubInfo is { } guild)
         {
-            (guild.joinlev, guild.needaccess, guild.freejoin) = (level, needaccess, free);
+            Keep(guild, (level, needaccess, free));
         }
 
         NetManager.Get().SendMsg_ChangedLimit(level, needaccess, free);
@@ -139,6 +135,18 @@ public class Limit : Component
         levelInput.Value = $"{joinLevel}";
         Node.SetActive(false);
     }
+
+    /// <summary>What a mode sends: anyone (0, 0, 1), the level (n, 0, 0) or approval (0, 1, 0).</summary>
+    public static (int Level, int Approval, int Free) Sent(int mode, int joinLevel) => mode switch
+    {
+        0 => (0, 0, 1),
+        LevelMode => (joinLevel, 0, 0),
+        _ => (0, 1, 0),
+    };
+
+    /// <summary>The guild keeps the rule that was sent, so its level is 0 outside the level rule.</summary>
+    public static void Keep(PubTeamInfo guild, (int Level, int Approval, int Free) sent) =>
+        (guild.joinlev, guild.needaccess, guild.freejoin) = sent;
 
     private void OnClose()
     {
