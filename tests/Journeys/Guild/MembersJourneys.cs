@@ -114,6 +114,7 @@ public static class MembersJourneys
         game.Click("Chat/BtnSend");
         game.WaitForReplies();
         game.WaitUntil(() => game.FindAll("Chat/Rows/GUILD/Me/Text").Exists(node => node.Get<Zoru.Engine.UI.Label>()!.PlainText == Line), "the own guild line");
+        game.WaitUntil(() => game.FindAll("Chat/Rows/GUILDSYS/Text").Exists(node => node.Get<Zoru.Engine.UI.Label>()!.PlainText.Contains("We raid at dusk", StringComparison.Ordinal)), "the notice pinned");
         game.Shot("guild-chat");
         game.Click("Chat/CloseButton");
         game.WaitForGone("Chat/Board");

@@ -138,7 +138,8 @@ public class P_Chat : PanelBase
                 return;
             case ChatChannel.GUILD:
                 Chat.FillArrayByChannel(mMsgInfoArray, ChatChannel.GUILD);
-                if (InGuild())
+                // The notice is pinned once it has come; a record never filled would show as an empty line.
+                if (InGuild() && Chat.GetGuildmessage().messageType != 0)
                 {
                     mMsgInfoArray.Insert(0, Chat.GetGuildmessage().Clone());
                 }

@@ -15,6 +15,7 @@ internal static class ChatHandlers
     private const int Guild = 3;
     private const int Gains = 5;
     private const int SystemLine = 2;
+    private const int GuildNoticeLine = 5;
 
     /// <summary>Lists what the role just gained on its own chat channel, "code,count" a piece.</summary>
     public static void TellGains(Request request, IEnumerable<Goods> goods)
@@ -26,13 +27,13 @@ internal static class ChatHandlers
         }
     }
 
-    /// <summary>The newest line of the role's guild channel; "@", which the chat passes over, without a guild or a line.</summary>
+    /// <summary>The guild's notice, which the guild channel pins as its announcement; "@", which the chat passes over, without a guild.</summary>
     [Handles(Cmd.SendChatGuildMessage)]
-    private static void LatestGuildLine(Request request)
+    private static void GuildNotice(Request request)
     {
         Request.Require(request.Long(1) == request.Player.Id);
-        var latest = Guilds.Mine(request) is null ? null : MembersTraffic.Of(request).Latest;
-        request.Reply(Cmd.RecvMsg_ChatGuildMessage, latest is null ? new ChatMessage { message = "@", systype = Guild, sendtime = request.Now } : GuildLine(latest));
+        var notice = Guilds.Mine(request)?.Notice is { Length: > 0 } text ? text : Guilds.NoGuild;
+        request.Reply(Cmd.RecvMsg_ChatGuildMessage, new ChatMessage { message = notice, messtype = GuildNoticeLine, systype = Guild, sendtime = request.Now });
     }
 
     private static ChatMessage GuildLine(GuildChatLine line) => new()
@@ -90,15 +91,9 @@ internal static class ChatHandlers
             request.Push(Cmd.ReciveChatMsg, answer);
         }
 
-        if (guild is not null)
+        if (guild is not null && MembersTraffic.Answer(request, guild, text) is { } reply)
         {
-            var membership = MembersTraffic.Of(request);
-            membership.Latest = new GuildChatLine { Id = role.Id, Name = role.Profile.Name, Text = text, Leader = role.Profile.Leader, Level = role.Profile.Level, At = request.Now };
-            if (MembersTraffic.Answer(request, guild, text) is { } reply)
-            {
-                membership.Latest = reply;
-                request.Push(Cmd.ReciveChatMsg, GuildLine(reply));
-            }
+            request.Push(Cmd.ReciveChatMsg, GuildLine(reply));
         }
 
         if (channel == Private && Array.Find(Regulars.All, regular => regular.Id == receiver) is { } partner)

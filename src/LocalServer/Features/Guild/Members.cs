@@ -286,7 +286,6 @@ internal static partial class Members
             Guilds.Log(request, guild, "IDS_GuildLog_Left", MembersTraffic.Stamp(request.Now), me.Name);
         }
 
-        MembersTraffic.Of(request).Latest = null;
         request.Reply(Cmd.ExitGuild, new BaseC2S { p1 = $"{request.Player.Id}" });
     }
 
@@ -466,7 +465,7 @@ internal static partial class Members
     {
         var me = Guilds.Join(request, guild, job);
         var membership = MembersTraffic.Of(request);
-        (membership.Since, membership.Latest) = (request.Now, null);
+        membership.Since = request.Now;
         membership.AppliedAt.Clear();
         if (job != GuildJobs.Captain)
         {

@@ -13,11 +13,9 @@ public sealed class GuildMembership
 
     /// <summary>When each application of the role's went out, by guild name.</summary>
     public Dictionary<string, long> AppliedAt { get; set; } = [];
-
-    /// <summary>The newest line of the role's guild channel; null before the first.</summary>
-    public GuildChatLine? Latest { get; set; }
 }
 
+/// <summary>A guild member's answer in the guild channel.</summary>
 public sealed class GuildChatLine
 {
     public long Id { get; set; }

@@ -40,11 +40,12 @@ public sealed class GuildMembersTests : ServerTest
         Assert.Equal(Members.AlreadyInGuild, client.Refusal(Cmd.SendMsg_CreateGuild, Founding(login.rid, "Second")));
         Assert.Equal(Members.AlreadyInGuild, client.Refusal(Cmd.SendMsg_JoinGuild, login.rid, "Dawnwatch"));
 
-        // The guild's store now opens; the channel takes lines and keeps the newest.
+        // The guild's store now opens; the channel takes lines and pins the notice.
         client.Ask<PubShop>(Cmd.RequestClubShop, Cmd.ReceiveClubShop, login.rid, 0);
         client.Send(client.Request(Cmd.SendChatMsg, login.rid, -1, "For the oak!", 3, 1));
         Assert.Equal("For the oak!", client.Await<ChatMessage>(Cmd.ReciveChatMsg).message);
-        Assert.Equal("For the oak!", client.Ask<ChatMessage>(Cmd.SendChatGuildMessage, Cmd.RecvMsg_ChatGuildMessage, login.rid).message);
+        var pinned = client.Ask<ChatMessage>(Cmd.SendChatGuildMessage, Cmd.RecvMsg_ChatGuildMessage, login.rid);
+        Assert.Equal(("Hello", 5, 3), (pinned.message, pinned.messtype, pinned.systype));
     }
 
     [Fact]
