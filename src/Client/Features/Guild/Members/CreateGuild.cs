@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace Zoru.Client.Features.Guild;
 
 /// <summary>Founding a guild: its name, notice and join rule, paid with the founding item.</summary>
-public partial class CreateGuild : Component
+public partial class CreateGuild : JoinRuleEditor
 {
     public const int LongestName = 14;
     private const int NoticeHint = 8209;
@@ -12,30 +12,15 @@ public partial class CreateGuild : Component
 
     public TextField nameInput = null!;
     public TextField noticeInput = null!;
-    public TextField levelInput = null!;
-    public Label modeLabel = null!;
-    public Node levelRow = null!;
     public Button closeBtn = null!;
-    public Button leftBtn = null!;
-    public Button rightBtn = null!;
     public Button createBtn = null!;
-    public Button minusBtn = null!;
-    public Button plusBtn = null!;
     public Picture costIcon = null!;
     public Label costLabel = null!;
     public Node shortBlock = null!;
     public Sprite logo = null!;
 
-    public int joinLevel;
-    public int needaccess;
-    public int free = 1;
     public int igogId;
-    public int minLevel;
-    public int maxLevel;
     public string[] strs = ["IDS_NotAudits", "IDS_NeedAudit", "IDS_LevelAstrict"];
-    public int index;
-    public int dlevel;
-    public int level;
 
     private (string Code, int Count) cost;
 
@@ -48,13 +33,8 @@ public partial class CreateGuild : Component
     protected override void OnCreate()
     {
         closeBtn.AddMissingOnClick(OnClose);
-        leftBtn.AddMissingOnClick(() => Step(-1));
-        rightBtn.AddMissingOnClick(() => Step(1));
         createBtn.AddMissingOnClick(OnCreateClick);
-        minusBtn.AddMissingOnClick(() => SetLevel(JoinRules.Minus(joinLevel, minLevel)));
-        plusBtn.AddMissingOnClick(() => SetLevel(JoinRules.Plus(joinLevel, maxLevel)));
-        levelInput.Validation = TextValidation.Digits;
-        levelInput.Changed.Add(OnChange);
+        BindRow();
         (minLevel, maxLevel) = (JoinRules.MinLevel, JoinRules.MaxLevel);
         joinLevel = minLevel;
         var parts = UI_CommonFun.Get().GetClacDataByKey("GuildFound").Split(',');
@@ -71,7 +51,6 @@ public partial class CreateGuild : Component
 
     protected override void OnEnable()
     {
-        modeLabel.Text = ZKLangurage.Text(strs[index]);
         ApplyMode();
         levelInput.Value = $"{dlevel}";
     }
@@ -80,35 +59,11 @@ public partial class CreateGuild : Component
 
     private const string RewardsClosed = "RewardPanelClose";
 
-    /// <summary>Typing a level takes it as the rule's level.</summary>
-    public void OnChange()
-    {
-        if (levelInput.Value.Length > 0)
-        {
-            joinLevel = level = JoinRules.Parse(levelInput.Value);
-        }
-    }
+    protected override int Modes => strs.Length;
 
-    private void SetLevel(int value)
+    protected override void ApplyMode()
     {
-        joinLevel = value;
-        if (level > 0)
-        {
-            level = joinLevel;
-        }
-
-        levelInput.Value = $"{joinLevel}";
-    }
-
-    private void Step(int by)
-    {
-        index = (index + by + strs.Length) % strs.Length;
         modeLabel.Text = ZKLangurage.Text(strs[index]);
-        ApplyMode();
-    }
-
-    private void ApplyMode()
-    {
         (level, needaccess, free) = index switch
         {
             0 => (0, 0, 1),

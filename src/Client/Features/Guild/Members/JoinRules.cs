@@ -26,3 +26,65 @@ public static class JoinRules
 
     private static int Calc(string key) => Parse(UI_CommonFun.Get().GetClacDataByKey(key));
 }
+
+/// <summary>The level row that the founding view and the join-limit dialog share: minus, plus and typing.</summary>
+public abstract class JoinRuleEditor : Component
+{
+    public TextField levelInput = null!;
+    public Label modeLabel = null!;
+    public Node levelRow = null!;
+    public Button leftBtn = null!;
+    public Button rightBtn = null!;
+    public Button minusBtn = null!;
+    public Button plusBtn = null!;
+
+    public int joinLevel;
+    public int needaccess;
+    public int free;
+    public int index;
+    public int minLevel;
+    public int maxLevel;
+    public int dlevel;
+    public int level;
+
+    /// <summary>How many modes the arrows step through.</summary>
+    protected abstract int Modes { get; }
+
+    protected abstract void ApplyMode();
+
+    protected void BindRow()
+    {
+        leftBtn.AddMissingOnClick(() => Step(-1));
+        rightBtn.AddMissingOnClick(() => Step(1));
+        minusBtn.AddMissingOnClick(() => SetLevel(JoinRules.Minus(joinLevel, minLevel)));
+        plusBtn.AddMissingOnClick(() => SetLevel(JoinRules.Plus(joinLevel, maxLevel)));
+        levelInput.Validation = TextValidation.Digits;
+        levelInput.Changed.Add(OnChange);
+    }
+
+    /// <summary>Typing a level takes it as the rule's level.</summary>
+    public void OnChange()
+    {
+        if (levelInput.Value.Length > 0)
+        {
+            joinLevel = level = JoinRules.Parse(levelInput.Value);
+        }
+    }
+
+    private void SetLevel(int value)
+    {
+        joinLevel = value;
+        if (level > 0)
+        {
+            level = joinLevel;
+        }
+
+        levelInput.Value = $"{joinLevel}";
+    }
+
+    private void Step(int by)
+    {
+        index = (index + by + Modes) % Modes;
+        ApplyMode();
+    }
+}

@@ -3,30 +3,15 @@ using PacketObject.S2C;
 namespace Zoru.Client.Features.Guild;
 
 /// <summary>The guild's join rule as its officers change it: anyone, a least level, or approval.</summary>
-public class Limit : Component
+public class Limit : JoinRuleEditor
 {
     private const int LevelMode = 1;
     private const int ApprovalMode = 2;
 
-    public TextField levelInput = null!;
-    public Label modeLabel = null!;
-    public Node levelRow = null!;
     public Button closeBtn = null!;
     public Button cancelBtn = null!;
     public Button enterBtn = null!;
-    public Button leftBtn = null!;
-    public Button rightBtn = null!;
-    public Button minusBtn = null!;
-    public Button plusBtn = null!;
 
-    public int joinLevel;
-    public int needaccess;
-    public int free;
-    public int index;
-    public int minLevel;
-    public int maxLevel;
-    public int dlevel;
-    public int level;
     public List<string> limitstr = [];
 
     protected override void OnCreate()
@@ -36,12 +21,7 @@ public class Limit : Component
         closeBtn.AddMissingOnClick(OnClose);
         cancelBtn.AddMissingOnClick(OnClose);
         enterBtn.AddMissingOnClick(OnEnter);
-        leftBtn.AddMissingOnClick(() => Step(-1));
-        rightBtn.AddMissingOnClick(() => Step(1));
-        minusBtn.AddMissingOnClick(() => SetLevel(JoinRules.Minus(joinLevel, minLevel)));
-        plusBtn.AddMissingOnClick(() => SetLevel(JoinRules.Plus(joinLevel, maxLevel)));
-        levelInput.Validation = TextValidation.Digits;
-        levelInput.Changed.Add(OnChange);
+        BindRow();
     }
 
     protected override void OnEnable() => ReadRule();
@@ -79,32 +59,9 @@ public class Limit : Component
         ApplyMode();
     }
 
-    public void OnChange()
-    {
-        if (levelInput.Value.Length > 0)
-        {
-            joinLevel = level = JoinRules.Parse(levelInput.Value);
-        }
-    }
+    protected override int Modes => limitstr.Count;
 
-    private void SetLevel(int value)
-    {
-        joinLevel = value;
-        if (level > 0)
-        {
-            level = joinLevel;
-        }
-
-        levelInput.Value = $"{joinLevel}";
-    }
-
-    private void Step(int by)
-    {
-        index = (index + by + limitstr.Count) % limitstr.Count;
-        ApplyMode();
-    }
-
-    private void ApplyMode()
+    protected override void ApplyMode()
     {
         modeLabel.Text = GuildSystem.Get().strs[index];
         (level, needaccess, free) = Sent(index, joinLevel);
