@@ -154,6 +154,37 @@ public static class MembersJourneys
         Assert.DoesNotContain(id, game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Dawnwatch").Members.Select(member => member.Id).ToList()));
     }
 
+    /// <summary>The boards rank the realm's guilds; a guild's row opens its card, whose join button lets the player in.</summary>
+    [Journey(Gallery = true)]
+    public static void TheGuildBoardsOpenAGuildsCardThatJoinsIt(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        game.Click("Main/BtnRank");
+        game.WaitFor("P_Rank/List/Rows/Rank1");
+        game.Click("P_Rank/Kinds/Kind50103");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_Rank/List/Rows/Rank1/Label1") is "Dawnwatch" or "Emberhall" or "Silver Fen" or "Thornkeep", "the guilds' board");
+        Assert.True(game.IsShown("P_Rank/Own/DefLeble1"), "no guild of his own yet");
+        game.Shot("guild-board");
+
+        var rows = GameUIManager.Get().GetWindow<Client.Features.Arena.P_Rank>(PageNameConst.P_Rank)!.rankInfos;
+        var open = rows.FindIndex(row => row.pubid == "Silver Fen") + 1;
+        game.Click($"P_Rank/List/Rows/Rank{open}");
+        game.WaitFor("P_Rank/GuildCard/Card/BtnJoin");
+        Assert.Equal("Silver Fen", game.TextOf("P_Rank/GuildCard/Card/Name"));
+        Assert.Equal("Open to all", game.TextOf("P_Rank/GuildCard/Card/Need"));
+        game.Shot("guild-board-card");
+        game.Click("P_Rank/GuildCard/Card/BtnJoin");
+        game.WaitForReplies();
+        game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
+        Assert.Equal("Silver Fen", game.TextOf("P_CurrentGuild/InfoPage/GuildName"));
+        Assert.Equal("Silver Fen", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
+    }
+
     private const string Offer = "P310001";
     private const string Line = "Who is up for the dungeon?";
 

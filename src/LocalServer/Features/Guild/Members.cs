@@ -324,6 +324,58 @@ internal static partial class Members
         request.Reply(Cmd.RecvMsg_CardInfo, reply);
     }
 
+    /// <summary>The realm's guilds by their members' power, or by their members and then power; the role's guild as its own row.</summary>
+    public static GameRank Board(Request request, GameRank reply, bool byMembers)
+    {
+        var rows = Guilds.World(request).Guilds.Select(guild => (Guild: guild, Power: guild.Members.Sum(member => member.FightValue)))
+            .OrderByDescending(row => byMembers ? row.Guild.Members.Count : row.Power)
+            .ThenByDescending(row => row.Power)
+            .ThenBy(row => row.Guild.Name, StringComparer.Ordinal)
+            .Select((row, index) => new GameRank.RankInfo
+            {
+                rankid = index + 1,
+                rid = row.Guild.Captain?.Id ?? 0,
+                rolename = row.Guild.Captain?.Name ?? "",
+                roleleader = row.Guild.Captain?.Leader ?? "",
+                level = row.Guild.Level,
+                pubid = row.Guild.Name,
+                pubrid = row.Guild.Captain?.Id ?? 0,
+                pubfightval = row.Power,
+                publogo = row.Guild.Logo,
+                teamnum = row.Guild.Members.Count,
+            })
+            .ToList();
+        reply.currank.AddRange(rows.Take(BoardRows));
+        if (Guilds.Mine(request) is { } mine && rows.Find(row => row.pubid == mine.Name) is { } own)
+        {
+            reply.myrank.Add(own);
+        }
+
+        return reply;
+    }
+
+    private const int BoardRows = 50;
+
+    /// <summary>(guild, role id of its row): the guild as the boards show it, with its join condition.</summary>
+    [Handles(Cmd.SendMsg_RankGuild)]
+    private static void BoardGuild(Request request)
+    {
+        var guild = Guilds.Find(request, request.Text(2)) ?? throw new RefusedException(NoSuchGuild);
+        request.Reply(Cmd.Receive_RankGuild, new GameRankPub
+        {
+            rid = request.Player.Id,
+            pubname = guild.Name,
+            publeader = guild.Captain?.Name ?? "",
+            publogo = guild.Logo,
+            publev = guild.Level,
+            pubnum = guild.Members.Count,
+            pubsum = MaxMembers(request, guild),
+            pubmemo = guild.Notice,
+            pubneed = guild.JoinLevel > 0 ? 1 : guild.NeedsApproval ? 2 : 0,
+            needlev = guild.JoinLevel,
+        });
+    }
+
     /// <summary>The guild a player of the realm belongs to, "@" for none.</summary>
     public static string GuildNameOf(Request request, long id) =>
         Guilds.World(request).Guilds.Find(guild => guild.Member(id) is not null)?.Name ?? Guilds.NoGuild;

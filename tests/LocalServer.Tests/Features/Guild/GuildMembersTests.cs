@@ -135,6 +135,13 @@ public sealed class GuildMembersTests : ServerTest
 
         Server.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal("Dawnwatch", client.Ask<PubTeamInfo>(Cmd.SendMsg_JoinGuild, Cmd.Reqpubteam, login.rid, Guilds.NoGuild).pubteamid);
+
+        // The boards rank the guilds by members too, the role's own as its row; a guild's card names its join rule.
+        var byMembers = client.Ask<GameRank>(Cmd.SendMsg_Rank, Cmd.Receive_Rank, login.rid, 7);
+        Assert.Equal(("Dawnwatch", 1), (Assert.Single(byMembers.myrank).pubid, byMembers.currank[0].rankid));
+        Assert.Equal(byMembers.currank.Select(row => row.teamnum).OrderDescending(), byMembers.currank.Select(row => row.teamnum));
+        var card = client.Ask<GameRankPub>(Cmd.SendMsg_RankGuild, Cmd.Receive_RankGuild, login.rid, "Emberhall", 0);
+        Assert.Equal((1, 10, 25), (card.pubneed, card.needlev, card.pubsum));
         var refused = client.Ask<AlterMemo>(Cmd.SendMsg_ChangedMessage, Cmd.Receive_messageCallBack, login.rid, "Mine now");
         Assert.Equal(int.Parse(Members.NoRight, System.Globalization.CultureInfo.InvariantCulture), refused.errcode);
     }
