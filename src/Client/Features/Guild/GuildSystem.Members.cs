@@ -64,7 +64,7 @@ public sealed partial class GuildSystem
     public List<string> LogList = [];
 
     /// <summary>The three join rules' texts: anyone, a level (without its number), approval.</summary>
-    public string[] strs = [Message(AnyoneMessage), Message(LevelMessage).Replace("{0}", ""), Message(ApprovalMessage)];
+    public string[] strs = RuleTexts();
 
     /// <summary>Set while the guild's home is to open when the next guild record arrives.</summary>
     public bool isJion;
@@ -254,6 +254,20 @@ public sealed partial class GuildSystem
         CameraManager.Get().Back();
     }
 
+    /// <summary>Signing out forgets the player's guild, its lists and a pending entry.</summary>
+    public void ForgetPlayer()
+    {
+        (curpubInfo, askt, isJion) = (null, null, false);
+
+        // Taken again, in case the first use came before the message table.
+        strs = RuleTexts();
+        guildList.Clear();
+        memberList.Clear();
+        memberApplyList.Clear();
+        LogList.Clear();
+        btnState.Clear();
+    }
+
     public static float UIWidth => UIRoot.Active is [var root, ..] ? root.ActiveHeight / (float)Math.Max(1, Screen.Height) * Screen.Width : Screen.Width;
 
     public static float UIHeight => UIRoot.Active is [var root, ..] ? root.ActiveHeight : Screen.Height;
@@ -284,4 +298,6 @@ public sealed partial class GuildSystem
     }
 
     private static string Message(int id) => GameUIManager.Get().GetMessageByID(id);
+
+    private static string[] RuleTexts() => [Message(AnyoneMessage), Message(LevelMessage).Replace("{0}", ""), Message(ApprovalMessage)];
 }

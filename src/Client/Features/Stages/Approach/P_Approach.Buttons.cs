@@ -251,7 +251,7 @@ public partial class P_Approach
                 PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NotJoinSociety");
                 break;
             case 15:
-                GameUIManager.Get().Show(PageNameConst.P_GuildMain, false, true);
+                GuildSystem.ShowHome();
                 break;
             case 16 when parameter == "0":
                 P_CopyUIMgr.Get().OpenNormalPanel();
