@@ -53,6 +53,22 @@ public static class MembersJourneys
         Assert.Equal("Lantern Guard", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
         game.Shot("guild-panel");
 
+        // The captain turns the guild to approval and rewrites the notice, which the server keeps.
+        game.Click("P_CurrentGuild/InfoPage/Buttons/BtnLimit");
+        game.WaitFor("P_CurrentGuild/Limit/BtnEnter");
+        game.Click("P_CurrentGuild/Limit/BtnLeft");
+        Assert.Equal("By approval", game.TextOf("P_CurrentGuild/Limit/Mode"));
+        game.Shot("guild-limit");
+        game.Click("P_CurrentGuild/Limit/BtnEnter");
+        game.WaitForReplies();
+        game.WaitForGone("P_CurrentGuild/Limit/BtnEnter");
+        Assert.Equal("By approval", game.TextOf("P_CurrentGuild/InfoPage/Rule"));
+        Assert.True(game.Server.Game.WithRole(id, role => Mine(role).NeedsApproval), "approval kept");
+        game.Type("P_CurrentGuild/InfoPage/NoticeInput", "Lanterns lit at dusk.");
+        game.ClickAt(Game.PositionOf(game.Find("P_CurrentGuild/InfoPage/GuildName")!));
+        game.WaitForReplies();
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => Mine(role).Notice) == "Lanterns lit at dusk.", "the notice kept");
+
         // A drifter asks to join after a while; the captain lets him in, makes him vice-captain and reads the log.
         game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval));
         game.Click("P_CurrentGuild/Tabs/ApplyTab");
@@ -72,8 +88,7 @@ public static class MembersJourneys
         game.Shot("guild-appoint");
         game.Click("P_CurrentGuild/MemberMenu/Appoint/BtnVice");
         game.WaitForReplies();
-        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds
-            .Single(guild => guild.Name == "Lantern Guard").Member(MembersTraffic.Drifters[0].Id)!.Job) == GuildJobs.ViceCaptain, "the appointment");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => Mine(role).Member(MembersTraffic.Drifters[0].Id)!.Job) == GuildJobs.ViceCaptain, "the appointment");
         game.WaitUntil(() => game.TextOf($"P_CurrentGuild/MemberGrid/{MembersTraffic.Drifters[0].Id}/Job") == "Vice-captain", "the new post shown");
 
         game.Click("P_CurrentGuild/Tabs/LogTab");
@@ -186,6 +201,12 @@ public static class MembersJourneys
     }
 
     private const string Offer = "P310001";
+
+    private static GuildRecord Mine(Role role)
+    {
+        var world = role.Player.Get<GuildWorld>();
+        return world.Guilds.Single(guild => guild.Name == world.Mine);
+    }
     private const string Line = "Who is up for the dungeon?";
 
     private static void CloseRewardsIfShown(this Game game)
