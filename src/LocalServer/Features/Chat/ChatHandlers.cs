@@ -38,8 +38,14 @@ internal static class ChatHandlers
 
     private static ChatMessage GuildLine(GuildChatLine line) => new()
     {
-        rid = line.Id, message = line.Text, messtype = PlayerLine, systype = Guild, sendtime = (int)line.At, curlevel = line.Level,
-        rolename = line.Name, curleader = line.Leader,
+        rid = line.Id,
+        message = line.Text,
+        messtype = PlayerLine,
+        systype = Guild,
+        sendtime = (int)line.At,
+        curlevel = line.Level,
+        rolename = line.Name,
+        curleader = line.Leader,
     };
 
     /// <summary>

@@ -319,7 +319,11 @@ internal static partial class Members
         var reply = new PubMemDetail { rid = request.Player.Id, pubmemberid = id };
         reply.mycardinfo.AddRange(cards.Select(card => new RankCardInfo
         {
-            cardcode = card.Code, curlev = card.Level, curstar = card.Star, curquality = card.Quality, curloc = card.Place,
+            cardcode = card.Code,
+            curlev = card.Level,
+            curstar = card.Star,
+            curquality = card.Quality,
+            curloc = card.Place,
         }));
         request.Reply(Cmd.RecvMsg_CardInfo, reply);
     }
@@ -402,7 +406,11 @@ internal static partial class Members
         };
         user.incard.AddRange(cards.Select(card => new GameRankUser.UserCardInfo
         {
-            cardcode = card.Code, cardloc = card.Place, curlev = card.Level, curstar = card.Star, curquality = card.Quality,
+            cardcode = card.Code,
+            cardloc = card.Place,
+            curlev = card.Level,
+            curstar = card.Star,
+            curquality = card.Quality,
         }));
         return user;
     }
