@@ -31,6 +31,7 @@ public sealed partial class GuildSystem
     private const int AnyoneMessage = 8200;
     private const int LevelMessage = 8201;
     private const int ApprovalMessage = 8202;
+    private const int WelcomeSound = 1165;
 
     /// <summary>The join-limit dialog calls it after a change; the guild panel adds its label while shown.</summary>
     public UpdateGuildLimitEventHandle? UpdateGuildLimitData;
@@ -95,6 +96,7 @@ public sealed partial class GuildSystem
             EventDispatcher.Remove(ReloggedEvent, OnReloginGameSuccessful);
             isJion = false;
             GameUIManager.Get().Hide(PageNameConst.P_Guild);
+            AudioManager.Get().PlayerOneShot(WelcomeSound);
             ShowHome();
         }
 

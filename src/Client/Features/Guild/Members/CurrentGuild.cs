@@ -13,6 +13,7 @@ public class CurrentGuild : PanelBase
     private const int MembersTab = 1;
     private const int ApplicantsTab = 2;
     private const int LogTab = 3;
+    private const int LevelUpSound = 1166;
 
     public Node levelUpEffect = null!;
     public Node levelUpBanner = null!;
@@ -389,6 +390,7 @@ public class CurrentGuild : PanelBase
             levelUpEffect.SetActive(false);
             levelUpBtn.Node.SetActive(false);
             levelUpBanner.SetActive(true);
+            AudioManager.Get().PlayerOneShot(LevelUpSound);
             StartTask(HideBanner());
         }
 
