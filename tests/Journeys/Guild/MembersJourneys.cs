@@ -1,6 +1,7 @@
 using Zoru.Client.Features.Guild;
 using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
+using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Home;
@@ -177,6 +178,14 @@ public static class MembersJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
+
+        // The guild list closes back to the town, out of the building.
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.Click("P_Guild/CloseButton");
+        game.WaitForGone("P_Guild/GuildGrid");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle, "the camera back over the town");
+        game.Wait(2);
 
         game.Click("Main/BtnRank");
         game.WaitFor("P_Rank/List/Rows/Rank1");

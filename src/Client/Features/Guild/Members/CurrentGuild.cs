@@ -204,7 +204,6 @@ public class CurrentGuild : PanelBase
         GameUIManager.Get().Hide(PageNameConst.P_CurrentGuild);
         if (!GameUIManager.Get().IsWindowVisible(PageNameConst.P_GuildMain))
         {
-            CameraManager.Get().Back(_ => GameUIManager.Get().Show(PageNameConst.Main));
             GameUIManager.Get().OnClickHome();
         }
     }

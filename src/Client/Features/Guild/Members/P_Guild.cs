@@ -94,10 +94,6 @@ public class P_Guild : PanelBase
         GuildSystem.Get().isJion = true;
     }
 
-    private static void OnBack()
-    {
-        GameUIManager.Get().Hide(PageNameConst.P_Guild);
-        CameraManager.Get().Back(_ => GameUIManager.Get().Show(PageNameConst.Main));
-        GameUIManager.Get().OnClickHome();
-    }
+    /// <summary>Home puts the camera back over the town and shows the town's page.</summary>
+    private static void OnBack() => GameUIManager.Get().OnClickHome();
 }
