@@ -230,7 +230,10 @@ public sealed class ArenaTests : ServerTest
         var both = held.currank.Where(row => row.cardnum > 1 && bestOf.ContainsKey(row.rid)).ToList();
         Assert.NotEmpty(both);
         Assert.All(both, row => Assert.True(row.cardfight > bestOf[row.rid], row.rolename));
-        Assert.Equal((6, 0), (Board(6).ranktype, Board(6).currank.Count));
+        var guilds = Board(6);
+        Assert.Equal((6, 4), (guilds.ranktype, guilds.currank.Count));
+        Assert.Equal(guilds.currank.Select(row => row.pubfightval).OrderDescending(), guilds.currank.Select(row => row.pubfightval));
+        Assert.Empty(guilds.myrank);
 
         // Every board names its kind, which picks the columns its rows fill: the power board too.
         Assert.Equal(1, Board(1).ranktype);

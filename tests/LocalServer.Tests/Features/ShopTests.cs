@@ -165,11 +165,19 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
-    public void TheGuildStoresAreRefusedOutsideAGuild()
+    public void TheGuildStoresAreRefusedOutsideAGuildAndSellToAMember()
     {
         var (client, login) = NewPlayer();
-        Assert.Equal("8210", client.Refusal(Cmd.RequestClubShop, login.rid, 0));
-        Assert.Equal("8210", client.Refusal(Cmd.RequestBuyClubGood, login.rid, 1, 1));
-        Assert.Equal("8210", client.Refusal(Cmd.RequestRefeshClubShop, login.rid));
+        Assert.Equal(Members.NotInGuild, client.Refusal(Cmd.RequestClubShop, login.rid, 0));
+        Assert.Equal(Members.NotInGuild, client.Refusal(Cmd.RequestBuyClubGood, login.rid, 1, 1));
+        Assert.Equal(Members.NotInGuild, client.Refusal(Cmd.RequestRefeshClubShop, login.rid));
+
+        client.Ask<PubTeamInfo>(Cmd.SendMsg_JoinGuild, Cmd.Reqpubteam, login.rid, Guilds.NoGuild);
+        Server.WithRole(login.rid, role => role.Grant(new Goods(RefreshableShops.CoinCode(Members.OfferCoin), 5000)));
+        var shop = client.Ask<PubShop>(Cmd.RequestClubShop, Cmd.ReceiveClubShop, login.rid, 0);
+        var good = shop.shoplist.First(good => good.price <= 5000);
+        var bought = client.Ask<PubShop>(Cmd.RequestBuyClubGood, Cmd.ReceiveBuyClubGood, login.rid, 0, good.girdno);
+        Assert.Equal(5000 - good.price, bought.curoffer);
+        Assert.Equal(1, bought.shoplist.Single(row => row.girdno == good.girdno).ifbuy);
     }
 }

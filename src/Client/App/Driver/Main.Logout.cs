@@ -36,6 +36,7 @@ public partial class Main
 
         ("friend red points", () => FriendSystem.Get().ClearData()),
         ("chat", () => ChatManger.Get().ClearMessage()),
+        ("guild membership", () => Features.Guild.GuildSystem.Get().ForgetPlayer()),
         ("tournament", Features.Pvp.BestDuelSystem.Forget),
         ("patrol circles", Features.Leisure.P_Patrol.Forget),
         ("goal notes", Features.Activities.P_HintViewAction.Forget),

@@ -25,6 +25,7 @@ public class RankBoardRow : Component
     public Button m_Click = null!;
 
     private long rid;
+    private string? guildName;
 
     public void Show(GameRank.RankInfo row, int kind, bool own)
     {
@@ -41,6 +42,7 @@ public class RankBoardRow : Component
         UICommonFunction.Get().GetTableCardAndModel(row.roleleader is null or "" or "@" ? "C0019" : row.roleleader, out _, out var model);
         UIUtil.SetCommonImage(m_Head, model?.ModelIcon ?? "", PageNameConst.P_Rank);
         m_Label1.Text = UICommonFunction.Get().GetNameText(row.rolename, m_Label1);
+        guildName = kind is 6 or 7 ? row.pubid : null;
         m_Duanwei.Node.SetActive(kind is 5 or 8 or 9);
         m_Duanwei.SpriteName = P_AsyncPvP.GroupSprite(row.position);
         var guild = row.pubid is null or "" or "@" ? null : row.pubid;
@@ -51,12 +53,19 @@ public class RankBoardRow : Component
             3 => ($"{row.cardnum}", $"{row.cardfight}"),
             4 => ("", $"{row.cardfight}"),
             5 or 8 or 9 => (ZKLangurage.Text(kind switch { 5 => "IDS_Gold", 8 => "IDS_Sliver", _ => "IDS_Bronze" }), $"{row.fightval}"),
+            6 => (UICommonFunction.Get().GetNameText(row.rolename, m_Label2), $"{row.pubfightval}"),
+            7 => (UICommonFunction.Get().GetNameText(row.rolename, m_Label2), $"{row.teamnum}"),
             _ => ("", ""),
         };
         var noGuild = kind is 1 or 2 && guild is null;
         m_Label3.Node.SetActive(!noGuild);
         m_NoGuild.Node.SetActive(noGuild);
         m_Label2.Node.SetActive(kind != 4);
+        if (guildName is not null)
+        {
+            // A guild's row reads guild, leader, and its power or members; a guild's name holds no markup.
+            m_Label1.Text = guildName;
+        }
         var bestHero = kind == 4 && row.cardcode is { Length: > 0 } and not "@";
         m_CardHead.Node.SetActive(bestHero);
         m_CardLv.Node.SetActive(bestHero);
@@ -71,12 +80,14 @@ public class RankBoardRow : Component
         m_Click.Clicked.Add(OnClick);
     }
 
-    /// <summary>Another player's row asks for the profile; one's own sends nothing.</summary>
-    // TODO(guild): the guild kinds' rows (6, 7), which come empty until there are guilds, show the guild's name, the
-    // leader and the guild's power or members, and ask the guild's card: 684 with the guild's name and the row's role id
+    /// <summary>A guild's row asks for the guild's card; another player's row for the profile; one's own sends nothing.</summary>
     private void OnClick()
     {
-        if (rid != NetManager.Get().charMeServerID)
+        if (guildName is not null)
+        {
+            NetManager.Get().SendMsg_RankGuild(guildName, $"{rid}");
+        }
+        else if (rid != NetManager.Get().charMeServerID)
         {
             NetManager.Get().SendMsg_RankUser($"{rid}", "0", CheckInfoType.Type_RankOrChat);
         }

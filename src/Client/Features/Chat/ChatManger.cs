@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.Guild;
 
 namespace Zoru.Client.Features.Social;
 
@@ -192,7 +193,7 @@ public class ChatManger : Singleton<ChatManger>
     private bool IsOnShow(ChatMessageInfo record) => record.channel == CruChatChannel && record.channel switch
     {
         ChatChannel.PRIVATE => isSclectFriend && (SclectFriendRid == record.prid || SclectFriendRid == record.rid),
-        ChatChannel.GUILD => CharMagr.MyData?.GuildId is not (null or "" or "@") && record.messageType != ChatMessageType.SYSTEM,
+        ChatChannel.GUILD => GuildSystem.Get().IsSelfInGUild() && record.messageType != ChatMessageType.SYSTEM,
         _ => true,
     };
 

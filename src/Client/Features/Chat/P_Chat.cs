@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Guild;
 namespace Zoru.Client.Features.Social;
 
 /// <summary>The chat window: one channel at a time, the input for the channels one may write in, and the private partners.</summary>
@@ -137,7 +138,8 @@ public class P_Chat : PanelBase
                 return;
             case ChatChannel.GUILD:
                 Chat.FillArrayByChannel(mMsgInfoArray, ChatChannel.GUILD);
-                if (InGuild())
+                // The notice is pinned once it has come; a record never filled would show as an empty line.
+                if (InGuild() && Chat.GetGuildmessage().messageType != 0)
                 {
                     mMsgInfoArray.Insert(0, Chat.GetGuildmessage().Clone());
                 }
@@ -474,7 +476,7 @@ public class P_Chat : PanelBase
 
     private static string Message(int id) => GameUIManager.Get().GetMessageByID(id);
 
-    private static bool InGuild() => CharMagr.MyData?.GuildId is not (null or "" or "@");
+    private static bool InGuild() => GuildSystem.Get().IsSelfInGUild();
 
     private static void Toast(Error error) =>
         PopMessageManager.GetInstance().ShowPopMessagebyID(error == Error.NULL ? "IDS_NotSendNull" : "IDS_SpeakToFast");

@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Guild;
 namespace Zoru.Client.Features.Home;
 
 /// <summary>The player's own info card.</summary>
@@ -114,7 +115,7 @@ public class P_MainTeam : PanelBase
         m_VipLvLb.Text = $"{me.VIPLevel}";
         m_LvLb.Text = $"{me.charLevel}";
         m_Id.Text = $"{NetManager.Get().charMeServerID}";
-        m_FamilayLb.Text = me.GuildId is null or "" or "@" ? ZKLangurage.GetContent("IDS_NotJoin") : me.GuildId;
+        m_FamilayLb.Text = GuildSystem.Get().IsSelfInGUild() ? me.GuildId : ZKLangurage.GetContent("IDS_NotJoin");
         m_CapcityLb.Text = $"{me.GetFightValue()}";
         m_TitleNameLb.Text = ZKLangurage.GetContent("IDS_Nothing");
         m_ExpLb.Text = $"{me.currentExp}/{me.needExp}";

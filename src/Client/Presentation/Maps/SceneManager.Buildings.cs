@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Guild;
 namespace Zoru.Client.Presentation;
 
 // Entering the buildings of the town.
@@ -8,6 +9,7 @@ public sealed partial class SceneManager
     private const int EmptyTeamMessage = 5044;
     private const int OpensWindow = 0;
     private const int OpensOffers = 2;
+    private const int OpensGuild = 3;
 
     public int loadWenquanDoor;
 
@@ -47,7 +49,6 @@ public sealed partial class SceneManager
         }
 
         // TODO(leisure): type 1 is UICommonFunction.LoadBath()
-        // TODO(guild): type 3 is GuildSystem.ListenNet(), NetManager.SendMsg_GuildInfo() and GuildSystem.isJion = true
         if (row.type == OpensWindow)
         {
             OpenWindow(row.typeparam);
@@ -55,6 +56,13 @@ public sealed partial class SceneManager
         else if (row.type == OpensOffers)
         {
             GameShopMagr.Get().GetShopLogic(ShopType.SpecialOffer)?.ShowShopPanel();
+        }
+        else if (row.type == OpensGuild)
+        {
+            // The reply opens the guild list, or the guild's home for a member.
+            GuildSystem.Get().ListenNet();
+            NetManager.Get().SendMsg_GuildInfo();
+            GuildSystem.Get().isJion = true;
         }
 
         EventDispatcher.Trigger(EventKey.GuideEvent.ClickBuildingCompleted, row.typeparam);
@@ -107,7 +115,7 @@ public sealed partial class SceneManager
             return UICommonFunction.Get().CanOpen(row.typeparam);
         }
 
-        if (row.type == OpensOffers)
+        if (row.type is OpensOffers or OpensGuild)
         {
             return true;
         }

@@ -3,7 +3,7 @@ namespace Zoru.LocalServer;
 /// <summary>
 /// The leaderboards (678) other than fight power, which the sprint keeps: the realm's roles, its regulars and the arena's
 /// wardens by level (2), by cards held (3) and by their best card (4), and the arena's three leagues (5 gold, 8 silver,
-/// 9 bronze) by rank. The guilds' kinds (6, 7) have no guilds to rank yet and come empty.
+/// 9 bronze) by rank, and the realm's guilds by power (6) and by members (7).
 /// </summary>
 internal static class Leaderboards
 {
@@ -23,7 +23,7 @@ internal static class Leaderboards
         var reply = new GameRank { rid = request.Player.Id, ranktype = kind };
         if (kind is GuildPower or GuildMembers)
         {
-            return reply;
+            return Members.Board(request, reply, byMembers: kind == GuildMembers);
         }
 
         var rows = kind switch

@@ -1,6 +1,9 @@
 namespace Zoru.LocalServer;
 
-/// <summary>The chat: lines to the world and to one player, which come back to their sender as the only sign they went out.</summary>
+/// <summary>
+/// The chat: lines to the world, to the role's guild and to one player, which come back to their sender as the only sign they
+/// went out.
+/// </summary>
 internal static class ChatHandlers
 {
     private const int World = 1;
@@ -12,6 +15,7 @@ internal static class ChatHandlers
     private const int Guild = 3;
     private const int Gains = 5;
     private const int SystemLine = 2;
+    private const int GuildNoticeLine = 5;
 
     /// <summary>Lists what the role just gained on its own chat channel, "code,count" a piece.</summary>
     public static void TellGains(Request request, IEnumerable<Goods> goods)
@@ -23,15 +27,26 @@ internal static class ChatHandlers
         }
     }
 
-    /// <summary>No role here belongs to a guild yet, so its latest line is "@", which the chat passes over.</summary>
+    /// <summary>The guild's notice, which the guild channel pins as its announcement; "@", which the chat passes over, without a guild.</summary>
     [Handles(Cmd.SendChatGuildMessage)]
-    private static void LatestGuildLine(Request request)
+    private static void GuildNotice(Request request)
     {
         Request.Require(request.Long(1) == request.Player.Id);
-
-        // TODO(guild): the newest line of the role's guild channel
-        request.Reply(Cmd.RecvMsg_ChatGuildMessage, new ChatMessage { message = "@", systype = Guild, sendtime = request.Now });
+        var notice = Guilds.Mine(request)?.Notice is { Length: > 0 } text ? text : Guilds.NoGuild;
+        request.Reply(Cmd.RecvMsg_ChatGuildMessage, new ChatMessage { message = notice, messtype = GuildNoticeLine, systype = Guild, sendtime = request.Now });
     }
+
+    private static ChatMessage GuildLine(GuildChatLine line) => new()
+    {
+        rid = line.Id,
+        message = line.Text,
+        messtype = PlayerLine,
+        systype = Guild,
+        sendtime = (int)line.At,
+        curlevel = line.Level,
+        rolename = line.Name,
+        curleader = line.Leader,
+    };
 
     /// <summary>
     /// The chat's presence: the role's mute state (603; nobody is muted here) and a ping (902), whose answer (903) gets
@@ -53,13 +68,15 @@ internal static class ChatHandlers
     [Handles(Cmd.CheckChatPing_903)]
     private static void AcceptPresence(Request request) => Request.Require(request.Long(1) == request.Player.Id);
 
-    /// <summary>(receiver or -1, text, channel, "1"): the line goes back to its sender, and a realm's regulars may answer it.</summary>
+    /// <summary>(receiver or -1, text, channel, "1"): the line goes back to its sender, and a realm's regulars or the guild's members may answer it.</summary>
     [Handles(Cmd.SendChatMsg)]
     private static void Say(Request request)
     {
         var (receiver, text, channel) = (request.Long(2), request.Text(3), request.Int(4, min: World, max: Private));
         Request.Require(text.Trim().Length is > 0 and <= LongestLine);
-        Request.Require(channel is World or Private);
+        Request.Require(channel is World or Private or Guild);
+        var guild = channel == Guild ? Guilds.Mine(request) : null;
+        Request.Require(channel != Guild || guild is not null, Members.NotInGuild);
         var role = request.Player;
         var line = new ChatMessage
         {
@@ -78,6 +95,11 @@ internal static class ChatHandlers
         if (channel == World && Regulars.AnswerInWorld(text, request.Now) is { } answer)
         {
             request.Push(Cmd.ReciveChatMsg, answer);
+        }
+
+        if (guild is not null && MembersTraffic.Answer(request, guild, text) is { } reply)
+        {
+            request.Push(Cmd.ReciveChatMsg, GuildLine(reply));
         }
 
         if (channel == Private && Array.Find(Regulars.All, regular => regular.Id == receiver) is { } partner)

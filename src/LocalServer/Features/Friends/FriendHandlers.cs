@@ -154,13 +154,17 @@ internal static class FriendHandlers
                 leader = profile.Leader,
                 curlevel = profile.Level,
                 fightval = request.Role.FightPower,
-                pubname = "@",
+                pubname = Guilds.NameOf(request),
                 leaderframe = $"{LocalServer.Profile.PlainFrame};{profile.Vip}",
             };
         }
         else if (ArenaProfiles.Describe(request, id) is { } met)
         {
             user = met;
+        }
+        else if (Members.Profile(request, id) is { } drifter)
+        {
+            user = drifter;
         }
         else
         {
@@ -173,7 +177,7 @@ internal static class FriendHandlers
                 leader = regular.Leader,
                 curlevel = regular.Level,
                 fightval = FightValueOf(request, regular),
-                pubname = "@",
+                pubname = Members.GuildNameOf(request, id),
                 iffriend = book.Friends.Contains(id) ? 1 : 0,
                 leaderframe = regular.Frame,
             };

@@ -11,10 +11,10 @@ internal static class BotGuilds
 
     private static readonly Founding[] Foundings =
     [
-        new("Dawnwatch", 3, 1, "We raid at dusk and rest at dawn. All welcome.", 0, false, true),
-        new("Emberhall", 2, 2, "Donate daily, fight weekly.", 10, true, false),
-        new("Silver Fen", 2, 3, "Quiet folk, steady growth.", 0, false, true),
-        new("Thornkeep", 1, 1, "New guild, looking for friends.", 5, false, true),
+        new("Dawnwatch", 3, 0, "We raid at dusk and rest at dawn. All welcome.", 0, false, true),
+        new("Emberhall", 2, 1, "Donate daily, fight weekly.", 10, true, false),
+        new("Silver Fen", 2, 2, "Quiet folk, steady growth.", 0, false, true),
+        new("Thornkeep", 1, 0, "New guild, looking for friends.", 5, false, true),
     ];
 
     public static IEnumerable<GuildRecord> Found(Request request)

@@ -2,13 +2,13 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// The shops paid in a mode's own points: spar, the arena and the tower, which are rows of one shape, and the guild's store
-/// and copy store, whose p2 says which of the two and which a member of a guild alone opens. Each reply carries the balance
+/// and copy store, whose p2 says which of the two and which only a member of a guild opens. Each reply carries the balance
 /// of its points. A purchase sends p2 the slot and p3 the goods the client saw there, and its consumeprops lists the items
 /// paid, as amounts; the points shop's refresh lists them so too, the arena's with the counts now held.
 /// </summary>
 internal static class PointShopHandlers
 {
-    private const string NotInGuild = "8210";
+    private const string NotInGuild = Members.NotInGuild;
 
     private static readonly Shop[] Shops =
     [
@@ -101,8 +101,7 @@ internal static class PointShopHandlers
         return request.Int(2, min: 0, max: 1) == 1 ? RefreshableShops.GuildCopyShop : RefreshableShops.GuildShop;
     }
 
-    // TODO(guild): the role's guild, which every role now lacks; until then these stores are refused as the client shows
-    private static void RequireGuild(Request request) => Request.Require(request.Player.Id < 0, NotInGuild);
+    private static void RequireGuild(Request request) => Request.Require(Guilds.Mine(request) is not null, NotInGuild);
 
     private static PubShop Guild(Request request, RefreshableShops.Kind kind)
     {

@@ -1,4 +1,5 @@
 using PacketObject.S2C;
+using Zoru.Client.Features.Guild;
 
 namespace Zoru.Client.Net;
 
@@ -77,14 +78,15 @@ public partial class NetManager
             shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold)),
     ];
 
-    // The guild's two stores share their commands and tell theirs by the number sent first.
-    // TODO(guild): a purchase sets the guild's offer from curoffer (GuildSystem.SetGuildOffer) before the panel hears of it
+    // The guild's two stores share their commands and tell theirs by the number sent first. A purchase leaves the guild's
+    // offer points at curoffer before the panel hears of it.
     private static Shop<PubShop> GuildShop(ShopType type, int store) => new(
         type, (Cmd.RequestClubShop, Cmd.ReceiveClubShop), [store],
         (Cmd.RequestRefeshClubShop, Cmd.ReceiveRefeshClubShop), (Cmd.RequestBuyClubGood, Cmd.ReceiveBuyClubGood),
         good => [store, good.goodPos],
         RefreshBag.Untouched, Balances.Diamonds, BuyBag.AddsGained, Balances.DiamondsAndGold,
-        shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold));
+        shop => new(new ShopDataInfo(shop), null, shop.downprops, shop.curdiamond, shop.curgold),
+        bought: shop => GuildSystem.Get().SetGuildOffer(shop.curoffer));
 
     /// <summary>Asks for a refreshable shop's goods; false for a kind that is no row.</summary>
     public bool RequestShop(ShopType type) => ShopOf(type) is { } row && SendPacket_3(row.Open.Send, row.OpenArgs) != NotSent;
@@ -154,6 +156,7 @@ public partial class NetManager
     }
 
     /// <param name="opened">What an opening does besides showing the goods; its money fields need not be filled, so the balances stay.</param>
+    /// <param name="bought">What a purchase sets besides the bag and the balances.</param>
     private sealed class Shop<T>(
         ShopType type,
         (short Send, short Reply) open,
@@ -166,7 +169,8 @@ public partial class NetManager
         BuyBag buyBag,
         Balances buyBalances,
         Func<T, ShopReply> read,
-        Action<T>? opened = null) : Shop(type, open, openArgs, refresh, buy, buyArgs)
+        Action<T>? opened = null,
+        Action<T>? bought = null) : Shop(type, open, openArgs, refresh, buy, buyArgs)
         where T : class
     {
         public override void Bind(NetManager net)
@@ -182,7 +186,11 @@ public partial class NetManager
                 net._handlers.TryAdd(fresh.Reply, net.Decoding<T>(shop => Refreshed(net, read(shop))));
             }
 
-            net._handlers.TryAdd(Buy.Reply, net.Decoding<T>(shop => Bought(net, read(shop))));
+            net._handlers.TryAdd(Buy.Reply, net.Decoding<T>(shop =>
+            {
+                bought?.Invoke(shop);
+                Bought(net, read(shop));
+            }));
         }
 
         private void Refreshed(NetManager net, ShopReply reply)

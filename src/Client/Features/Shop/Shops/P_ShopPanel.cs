@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Guild;
 namespace Zoru.Client.Features.Shop;
 
 /// <summary>
@@ -228,8 +229,7 @@ public class P_ShopPanel : PanelBase
             });
         }
 
-        var guild = CharMagr.MyData?.GuildId;
-        m_ToggleList[(int)ShopType.ClubTempShop - 1].Node.SetActive(guild is { Length: > 0 } and not "@");
+        m_ToggleList[(int)ShopType.ClubTempShop - 1].Node.SetActive(GuildSystem.Get().IsSelfInGUild());
     }
 
     private void InitShopItemList()

@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Guild;
 using Zoru.Client.Features.WorldBoss;
 using static Zoru.Client.UI.EnumFuncOpenType;
 
@@ -246,11 +247,11 @@ public partial class P_Approach
             case 13:
                 GameUIManager.Get().Show(PageNameConst.PvP, false, true);
                 break;
-            case 15 when CharMagr.MyData?.GuildId is null or "" or "@":
+            case 15 when !GuildSystem.Get().IsSelfInGUild():
                 PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NotJoinSociety");
                 break;
             case 15:
-                GameUIManager.Get().Show(PageNameConst.P_GuildMain, false, true);
+                GuildSystem.ShowHome();
                 break;
             case 16 when parameter == "0":
                 P_CopyUIMgr.Get().OpenNormalPanel();

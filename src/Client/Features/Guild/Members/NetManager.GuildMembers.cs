@@ -1,0 +1,87 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Guild;
+
+namespace Zoru.Client.Net;
+
+// Guild membership and management. Requests with no reply of their own are answered by the guild record or the member list
+// they changed, which the guild system takes as it takes any other.
+public partial class NetManager
+{
+    /// <summary>Stands for no particular guild in a join.</summary>
+    public const string AnyGuild = "@";
+
+    public void SendMsg_GuildInfo() => SendAsPlayer(Cmd.SendMsg_GuildInfo);
+
+    public void SendMsg_searchGuild(string guildName) => SendAsPlayer(Cmd.SendMsg_searchGuild, guildName);
+
+    public void SendMsg_CreateGuild(string guildName, string message, int logo, int level, int approved, int free) =>
+        SendAsPlayer(Cmd.SendMsg_CreateGuild, guildName, message, logo, level, approved, free);
+
+    public void SendMsg_ChangedLogo(int logoId) => SendAsPlayer(Cmd.SendMsg_ChangedLogo, logoId);
+
+    public void SendMsg_ChangedLimit(int level, int shen, int free) => SendAsPlayer(Cmd.SendMsg_ChangedLimit, level, shen, free);
+
+    public void SendMsg_ChangedMessage(string content) => SendAsPlayer(Cmd.SendMsg_ChangedMessage, content);
+
+    public void SendMsg_JoinGuild(string guildId) => SendAsPlayer(Cmd.SendMsg_JoinGuild, guildId);
+
+    public void SendMsg_GuildApply() => SendAsPlayer(Cmd.SendMsg_GuildApply);
+
+    public void SendMsg_GuildAccess(long playId) => SendAsPlayer(Cmd.SendMsg_GuildAccess, playId);
+
+    public void SendMsg_GuildDeny(long playId) => SendAsPlayer(Cmd.SendMsg_GuildDeny, playId);
+
+    public void SendMsg_GuildMember() => SendAsPlayer(Cmd.SendMsg_GuildMember);
+
+    public void SendMsg_GuildLog() => SendAsPlayer(Cmd.SendMsg_GuildLog);
+
+    public void SendMsg_ChangeMemberTitle(long playId, int job) => SendAsPlayer(Cmd.SendMsg_ChangeMemberTitle, playId, job);
+
+    public void SendMsg_KickMember(long playId) => SendAsPlayer(Cmd.SendMsg_KickMember, playId);
+
+    public void SendMsg_ExiGuild() => SendAsPlayer(Cmd.SendMsg_ExiGuild);
+
+    public void SendMsg_UpGuildLevel() => SendAsPlayer(Cmd.SendMsg_UpGuildLevel);
+
+    public void SendMsg_PubMemberInfo(string rid) => SendAsPlayer(Cmd.SendMsg_PubMemberInfo, rid);
+
+    [Receives(Cmd.Reqpubteam)]
+    private void Reqpubteam(PubTeamInfo reply)
+    {
+        GuildSystem.Get().InitGuildInfo(reply);
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        for (var level = 1; level <= reply.publev; level++)
+        {
+            EventDispatcher.Trigger(EventKey.FuncOpenEvent.SystemUnionLevelUP, level);
+        }
+
+        UpdateBagItem(reply.prop);
+    }
+
+    [Receives(Cmd.Reqpubteams)]
+    private void Reqpubteams(AskPubTeam reply) => GuildSystem.Get().InitGuildList(reply);
+
+    [Receives(Cmd.GuildApply)]
+    private void GuildApply(UserFriends reply) => GuildSystem.Get().ResGuildApplyMembers(reply);
+
+    [Receives(Cmd.GuildMemBers)]
+    private void GuildMemBers(UserFriends reply) => GuildSystem.Get().ResGuildMembers(reply);
+
+    [Receives(Cmd.GuildLog)]
+    private void GuildLog(UserPubLog reply) => GuildSystem.Get().ResGuildLogList(reply);
+
+    [Receives(Cmd.ExitGuild)]
+    private void ExitGuild(Packet packet) => GuildSystem.Get().Exit();
+
+    [Receives(Cmd.RecvMsg_CardInfo)]
+    private void RecvMsg_CardInfo(PubMemDetail reply) => GuildSystem.Get().GuildMemberInfo(reply);
+
+    [Receives(Cmd.Receive_messageCallBack)]
+    private void Receive_messageCallBack(AlterMemo reply) => GuildSystem.Get().Guildcallback(reply);
+
+    [Receives(Cmd.Receive_GuildkICK)]
+    private void Receive_GuildkICK(Packet packet) => GuildSystem.Get().Removed();
+
+    [Receives(Cmd.GuildUpLevel)]
+    private void GuildUpLevel(Packet packet) => UINotify.Get().SendNotification(GlobalUIEvent.GuildUpLevel, []);
+}

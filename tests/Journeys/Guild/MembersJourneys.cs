@@ -1,0 +1,231 @@
+using Zoru.Client.Features.Guild;
+using Zoru.Client.Features.Shop;
+using Zoru.Client.Model;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
+using Zoru.Journeys.Login;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guild;
+
+/// <summary>A player without a guild finds the list in the guild building, founds his own and runs it.</summary>
+public static class MembersJourneys
+{
+    private const string Charter = "P000402";
+
+    [Journey(Gallery = true)]
+    public static void TheGuildBuildingListsGuildsAndAFoundedGuildIsRunFromItsPanel(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Charter, 1));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        // The building's list, strongest first.
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild3");
+        Assert.Equal("Dawnwatch", game.TextOf("P_Guild/GuildGrid/Guild0/Name"));
+        Assert.Equal("Open to all", game.TextOf("P_Guild/GuildGrid/Guild0/Rule"));
+        game.Shot("guild-list");
+        game.Click("P_Guild/GuildGrid/Guild1/Open");
+        game.WaitFor("P_Guild/Details/BtnBack");
+        game.Shot("guild-details");
+        game.Click("P_Guild/Details/BtnBack");
+        game.WaitForGone("P_Guild/Details/BtnBack");
+
+        // A name on two lines is refused here already; one line founds the guild for its charter.
+        game.Click("P_Guild/BtnCreate");
+        game.WaitFor("P_Guild/Create/BtnFound");
+        game.Type("P_Guild/Create/NameInput", "Lantern Guard");
+        game.Type("P_Guild/Create/NoticeInput", "Bring a lantern.");
+        game.Shot("guild-found");
+        game.Click("P_Guild/Create/BtnFound");
+        game.WaitForReplies();
+        game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
+        Assert.Equal("Lantern Guard", game.TextOf("P_CurrentGuild/InfoPage/GuildName"));
+        Assert.True(GuildSystem.Get().IsSelfInGUild());
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(Charter)));
+        Assert.Equal("Lantern Guard", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
+        game.Shot("guild-panel");
+
+        // The captain turns the guild to approval and rewrites the notice, which the server keeps.
+        game.Click("P_CurrentGuild/InfoPage/Buttons/BtnLimit");
+        game.WaitFor("P_CurrentGuild/Limit/BtnEnter");
+        game.Click("P_CurrentGuild/Limit/BtnLeft");
+        Assert.Equal("By approval", game.TextOf("P_CurrentGuild/Limit/Mode"));
+        game.Shot("guild-limit");
+        game.Click("P_CurrentGuild/Limit/BtnEnter");
+        game.WaitForReplies();
+        game.WaitForGone("P_CurrentGuild/Limit/BtnEnter");
+        Assert.Equal("By approval", game.TextOf("P_CurrentGuild/InfoPage/Rule"));
+        Assert.True(game.Server.Game.WithRole(id, role => Mine(role).NeedsApproval), "approval kept");
+        game.Type("P_CurrentGuild/InfoPage/NoticeInput", "Lanterns lit at dusk.");
+        game.ClickAt(Game.PositionOf(game.Find("P_CurrentGuild/InfoPage/GuildName")!));
+        game.WaitForReplies();
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => Mine(role).Notice) == "Lanterns lit at dusk.", "the notice kept");
+
+        // A drifter asks to join after a while; the captain lets him in, makes him vice-captain and reads the log.
+        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval));
+        game.Click("P_CurrentGuild/Tabs/ApplyTab");
+        game.WaitFor($"P_CurrentGuild/ApplyGrid/{MembersTraffic.Drifters[0].Id}/BtnAccept");
+        game.Shot("guild-applicants");
+        game.Click($"P_CurrentGuild/ApplyGrid/{MembersTraffic.Drifters[0].Id}/BtnAccept");
+        game.WaitForReplies();
+        game.WaitUntil(() => GuildSystem.Get().memberList.Count == 2, "the drifter let in");
+
+        game.Click("P_CurrentGuild/Tabs/MembersTab");
+        var drifter = game.WaitFor($"P_CurrentGuild/MemberGrid/{MembersTraffic.Drifters[0].Id}/Tap");
+        game.Click(drifter);
+        game.WaitFor("P_CurrentGuild/MemberMenu/BtnAppoint");
+        game.Shot("guild-member-menu");
+        game.Click("P_CurrentGuild/MemberMenu/BtnAppoint");
+        game.WaitFor("P_CurrentGuild/MemberMenu/Appoint/BtnVice");
+        game.Shot("guild-appoint");
+        game.Click("P_CurrentGuild/MemberMenu/Appoint/BtnVice");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => Mine(role).Member(MembersTraffic.Drifters[0].Id)!.Job) == GuildJobs.ViceCaptain, "the appointment");
+        game.WaitUntil(() => game.TextOf($"P_CurrentGuild/MemberGrid/{MembersTraffic.Drifters[0].Id}/Job") == "Vice-captain", "the new post shown");
+
+        game.Click("P_CurrentGuild/Tabs/LogTab");
+        game.WaitFor("P_CurrentGuild/LogGrid/Line2/What");
+        Assert.Equal("Corvin was made vice-captain.", game.TextOf("P_CurrentGuild/LogGrid/Line0/What"));
+        game.Shot("guild-log");
+    }
+
+    [Journey(Gallery = true)]
+    public static void AMemberShopsWithHisOfferTalksInTheGuildChannelAndLeaves(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(Offer, 5000));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        // Quick join finds the first guild open to all and opens it as the player's own.
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.Click("P_Guild/BtnJoinAny");
+        game.WaitForReplies();
+        game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
+        Assert.Equal("Dawnwatch", game.TextOf("P_CurrentGuild/InfoPage/GuildName"));
+        Assert.False(game.IsShown("P_CurrentGuild/InfoPage/Buttons/BtnLimit"), "a member sets no join rule");
+        Assert.Equal(5000, GuildSystem.Get().curpubInfo!.offer);
+        game.Click("P_CurrentGuild/CloseButton");
+        game.WaitForGone("P_CurrentGuild/InfoPage");
+
+        // The guild channel takes his line; an online member may answer.
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/Guild");
+        game.Type("Chat/ChatInput", Line);
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.FindAll("Chat/Rows/GUILD/Me/Text").Exists(node => node.Get<Zoru.Engine.UI.Label>()!.PlainText == Line), "the own guild line");
+        game.WaitUntil(() => game.FindAll("Chat/Rows/GUILDSYS/Text").Exists(node => node.Get<Zoru.Engine.UI.Label>()!.PlainText.Contains("We raid at dusk", StringComparison.Ordinal)), "the notice pinned");
+        game.Shot("guild-chat");
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
+
+        // The guild's store sells for offer points, which the guild record follows.
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_0");
+        game.Click("Shop/Tabs/ClubTempToggle");
+        game.WaitForReplies();
+        var logic = GameShopMagr.Get().GetShopLogic(ShopType.ClubTempShop)!;
+        game.WaitUntil(() => logic.Info is not null, "the guild's goods");
+        var goods = logic.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
+        var index = goods.FindIndex(good => BaseShopLogic.ShownPrice(good) <= 5000);
+        game.Shot("guild-shop");
+        game.Click($"Shop/shop_item_{index}/BtnBuy");
+        game.WaitFor("P_BuyTwo/Buy");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForReplies();
+        var left = game.Server.Game.WithRole(id, role => role.Count(Offer));
+        Assert.True(left < 5000, "the offer paid");
+        game.WaitUntil(() => GuildSystem.Get().curpubInfo!.offer == left, "the guild record's offer");
+        game.CloseRewardsIfShown();
+        game.Click("Shop/BtnBack");
+        game.WaitForGone("Shop/Tabs");
+
+        // Leaving: the panel closes, the server lets him go and the cool-down starts.
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_CurrentGuild/InfoPage/Buttons/BtnLeave");
+        game.Click("P_CurrentGuild/InfoPage/Buttons/BtnLeave");
+        game.WaitFor("MessageBox/#OK");
+        game.Shot("guild-leave");
+        game.Click("MessageBox/#OK");
+        game.WaitForReplies();
+        game.WaitForGone("P_CurrentGuild/InfoPage");
+        Assert.False(GuildSystem.Get().IsSelfInGUild());
+        Assert.Equal("", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
+        Assert.DoesNotContain(id, game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Dawnwatch").Members.Select(member => member.Id).ToList()));
+    }
+
+    /// <summary>The boards rank the realm's guilds; a guild's row opens its card, whose join button lets the player in.</summary>
+    [Journey(Gallery = true)]
+    public static void TheGuildBoardsOpenAGuildsCardThatJoinsIt(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        // The guild list closes back to the town, out of the building.
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.Click("P_Guild/CloseButton");
+        game.WaitForGone("P_Guild/GuildGrid");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle, "the camera back over the town");
+        game.Wait(2);
+
+        game.Click("Main/BtnRank");
+        game.WaitFor("P_Rank/List/Rows/Rank1");
+        game.Click("P_Rank/Kinds/Kind50103");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_Rank/List/Rows/Rank1/Label1") is "Dawnwatch" or "Emberhall" or "Silver Fen" or "Thornkeep", "the guilds' board");
+        Assert.True(game.IsShown("P_Rank/Own/DefLeble1"), "no guild of his own yet");
+        game.Shot("guild-board");
+
+        var rows = GameUIManager.Get().GetWindow<Client.Features.Arena.P_Rank>(PageNameConst.P_Rank)!.rankInfos;
+        var open = rows.FindIndex(row => row.pubid == "Silver Fen") + 1;
+        game.Click($"P_Rank/List/Rows/Rank{open}");
+        game.WaitFor("P_Rank/GuildCard/Card/BtnJoin");
+        Assert.Equal("Silver Fen", game.TextOf("P_Rank/GuildCard/Card/Name"));
+        Assert.Equal("Open to all", game.TextOf("P_Rank/GuildCard/Card/Need"));
+        game.Shot("guild-board-card");
+        game.Click("P_Rank/GuildCard/Card/BtnJoin");
+        game.WaitForReplies();
+        game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
+        Assert.Equal("Silver Fen", game.TextOf("P_CurrentGuild/InfoPage/GuildName"));
+        Assert.Equal("Silver Fen", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
+    }
+
+    private const string Offer = "P310001";
+
+    private static GuildRecord Mine(Role role)
+    {
+        var world = role.Player.Get<GuildWorld>();
+        return world.Guilds.Single(guild => guild.Name == world.Mine);
+    }
+    private const string Line = "Who is up for the dungeon?";
+
+    private static void CloseRewardsIfShown(this Game game)
+    {
+        game.Wait(1);
+        if (game.IsShown("CommonReward"))
+        {
+            game.Wait(2);
+            game.Click("#OK");
+            game.WaitForGone("CommonReward");
+        }
+    }
+}
