@@ -1,7 +1,6 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Maze;
 using Zoru.Client.Tables;
-using Zoru.Journeys.App;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -41,11 +40,7 @@ public static class MazeResumeJourneys
             return;
         }
 
-        game.Start();
-        game.WaitForMainLoop();
-        game.Click("LoginRect/SignIn");
-        game.CloseNotice();
-        game.Click("Login/BtnEnter");
+        game.SignInToTheRestoredFight();
         game.WaitUntil(() => Battle.IsBattleStateOperate(), "the restored fight's turn", 120);
         var copy = Battle.firstMsg!.m_CopyID;
         Assert.Equal(14, GameTableMagr.Find<TableCopy>()!.GetCopy(copy)!.copytype);

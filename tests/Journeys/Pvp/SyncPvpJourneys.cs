@@ -153,12 +153,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void ADraftLeftByTheBackButtonSendsNothingLater(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/SyncPVPBtn");
-        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        var id = game.MatchFromTheTown();
         game.WaitFor($"{Window}/Select/MeTips/EnsureBtn", 30);
         game.Click($"{Window}/BtnBack");
         game.WaitForGone(Window);
@@ -178,12 +173,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void TurnsThatRunOutPickTheFirstFreeCardsAfterThoseChosen(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/SyncPVPBtn");
-        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        var id = game.MatchFromTheTown();
         game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
         var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
 
@@ -232,6 +222,18 @@ public static class SyncPvpJourneys
         Assert.Equal(6, window._MySelectList.Count);
         game.Click($"{Window}/BtnBack");
         game.WaitForGone(Window);
+    }
+
+    /// <summary>Signs in and asks for a match from the contests' hub; gives the role's id.</summary>
+    private static long MatchFromTheTown(this Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        return id;
     }
 
     private static string Grid(int index) => index switch
