@@ -27,11 +27,7 @@ public static class StrongTestJourneys
             role.RecordWin(Third - 1, "1:1:1");
             role.Player.Get<StrongTestRun>().Copy = Third;
         });
-        var id = game.SignInToTheHub();
-
-        // The trial stands among the contests, at the foot of the hall.
-        game.Drag("P_MaoXian/Board/View", new System.Numerics.Vector2(0, 700));
-        game.Click("P_MaoXian/strongTestBtn");
+        var id = game.SignInToTheStrengthTrial();
         game.WaitFor($"{Panel}/Fights/Fight3/Mark");
         game.WaitForReplies();
         game.Shot("strong-test");
@@ -101,9 +97,7 @@ public static class StrongTestHiddenJourneys
 
             role.Player.Get<StrongTestRun>().Copy = OpensHidden + 1;
         });
-        var id = game.SignInToTheHub();
-        game.Drag("P_MaoXian/Board/View", new System.Numerics.Vector2(0, 700));
-        game.Click("P_MaoXian/strongTestBtn");
+        var id = game.SignInToTheStrengthTrial();
         game.WaitFor($"{Panel}/Hidden/Enter");
         game.WaitForReplies();
         game.Shot("strong-test-hidden");
