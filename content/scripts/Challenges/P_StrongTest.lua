@@ -1,12 +1,14 @@
--- The strength trial: the chain of fights with the one reached, its node awards and the replay of the last fight. The
--- compiled side hands over the copy reached (430), the node awards (431) and the hidden copies (432).
+-- The strength trial: the chain of fights with the one reached, its node awards free and paid, the hidden fight that a won
+-- fight opens, and the replay of the last fight. The compiled side hands over the copy reached (430), the node awards (431)
+-- and the hidden copies (432).
 P_StrongTest = {}
 local S = P_StrongTest
 local U = Game.ScrixUtil
 local T = Game.StrongTestTexts
 local Opened, NodeAwards, Hidden = 430, 431, 432
-local Free = 1
-local Ready, Won = 1, 0
+local Free, Paid = 1, 0
+local Ready, Won, NotBought = 1, 0, 3
+local HiddenOpen, HiddenDue = 0, 1
 
 local function label(path) return U.GetComponent(S.node, path, "Label") end
 local function button(path) return U.GetComponent(S.node, path, "Button") end
@@ -37,9 +39,28 @@ local function showNodes()
             local state = T.NodeState(S.awards, row - 1)
             line.text.Text = T.NodeLine(row - 1)
             line.take.Interactable = state == Ready
-            line.take.Caption = state == Won and text("IDS_AlreadyReceive") or text("IDS_Claim")
+            line.take.Caption = state == Won and text("IDS_AlreadyReceive") or text("IDS_StrongTest_Free")
+            local paid = T.PaidState(S.awards, row - 1)
+            line.paid.Interactable = paid == Ready
+            line.paid.Caption = paid == Won and text("IDS_AlreadyReceive") or text("IDS_StrongTest_PaidTake")
         end
     end
+    S.buy.node:SetActive(S.awards ~= nil and not T.IsPaid(S.awards))
+end
+
+-- One hidden fight at a time: fought while its time lasts, its reward claimed once its condition is met.
+local function showHidden()
+    local data = T.FirstHidden(S.hidden)
+    S.hiddenFrame:SetActive(data ~= nil)
+    if data == nil then
+        return
+    end
+    local state = T.HiddenState(data)
+    S.hiddenId = data.hideId
+    S.hiddenLine.Text = T.HiddenLine(data)
+    S.enter.Node:SetActive(state ~= HiddenDue)
+    S.enter.Interactable = state == HiddenOpen
+    S.claim.Node:SetActive(state == HiddenDue)
 end
 
 function S.RelevanceComponent(node)
@@ -53,10 +74,27 @@ function S.RelevanceComponent(node)
     for row = 1, 4 do
         local path = "Nodes/Node" .. row
         S.nodes[row] = { node = U.GetGameObject(node, path), text = label(path .. "/Line"), take = button(path .. "/Take") }
+        S.nodes[row].paid = button(path .. "/Paid")
         U.AddButtonListener(U.GetGameObject(node, path .. "/Take"), function()
             net():RequestStrongTest_NodeAwardReceive(T.NodeStage(row - 1), T.NodeAt(row - 1), Free)
         end, 0, 0, 0)
+        U.AddButtonListener(U.GetGameObject(node, path .. "/Paid"), function()
+            net():RequestStrongTest_NodeAwardReceive(T.NodeStage(row - 1), T.NodeAt(row - 1), Paid)
+        end, 0, 0, 0)
     end
+    S.buy = { node = U.GetGameObject(node, "Nodes/BuyPaid") }
+    U.AddButtonListener(S.buy.node, function() net():RequestStrongTest_NodeAward(T.PaidLineItem) end, 0, 0, 0)
+    S.hiddenFrame, S.hiddenLine = U.GetGameObject(node, "Hidden"), label("Hidden/Line")
+    S.enter, S.claim = button("Hidden/Enter"), button("Hidden/Claim")
+    U.AddButtonListener(U.GetGameObject(node, "Hidden/Enter"), function()
+        if S.hiddenId ~= nil then
+            net():SendStrongTestEnterHideCopyId(S.hiddenId)
+            net():EnterCopyFight(S.hiddenId)
+        end
+    end, 0, 0, 0)
+    U.AddButtonListener(U.GetGameObject(node, "Hidden/Claim"), function()
+        if S.hiddenId ~= nil then net():RequestStrongTest_HideCopyReceive(S.hiddenId, 1) end
+    end, 0, 0, 0)
     S.current, S.fight = label("Current"), button("Fight")
     U.AddButtonListener(U.GetGameObject(node, "Fight"), function()
         if S.copy ~= 0 then net():EnterCopyFight(S.copy) end
@@ -65,11 +103,13 @@ function S.RelevanceComponent(node)
 end
 
 function S.OnShow()
-    S.copy, S.awards = 0, nil
+    S.copy, S.awards, S.hidden, S.hiddenId = 0, nil, nil, nil
+    S.hiddenFrame:SetActive(false)
 end
 
 function S.OnReshow()
     net():RequestStrongTest_NodeAward()
+    net():RequestStrongTest_HideCopy()
 end
 
 function S.OnUIEventHandler(id, message)
@@ -87,6 +127,7 @@ function S.OnUIEventHandler(id, message)
         showNodes()
     elseif event == Hidden then
         S.hidden = message
+        showHidden()
     end
 end
 

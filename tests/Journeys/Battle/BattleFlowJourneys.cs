@@ -258,11 +258,7 @@ public static class BattleFlowJourneys
         }
 
         // This start never passed the stage window: the panel still names the stage it restores.
-        game.Start();
-        game.WaitForMainLoop();
-        game.Click("LoginRect/SignIn");
-        game.CloseNotice();
-        game.Click("Login/BtnEnter");
+        game.SignInToTheRestoredFight();
         game.WaitUntil(() => Battle.IsBattleStateOperate(), "the restored fight's turn", 120);
         Assert.True(game.Log.Contains("id = 98"));
         Assert.Equal("Stage 1-1", game.TextOf("Battle/Stage"));

@@ -60,7 +60,7 @@ public static class BloodJourneys
 
         // Five bosses are beaten, so the last is chosen, at full health; the team stands in its four slots.
         Assert.Equal("100%", game.TextOf($"{Panel}/Bosses/Boss5/Hp/Value"));
-        Assert.True(game.IsShown($"{Panel}/Bosses/Boss5/Figure"));
+        game.WaitUntil(() => game.WaitFor($"{Panel}/Bosses/Boss5").Get<Client.Features.Challenges.P_BloodFight_BossInfo>()!.ModelShown, "the boss on its stage");
         Assert.False(game.IsShown($"{Panel}/Bosses/BtnRight"));
         Assert.Equal(4, Enumerable.Range(0, 6).Count(slot => game.IsShown($"{Panel}/Team/Slots/Slot{slot + 1}/Card")));
 

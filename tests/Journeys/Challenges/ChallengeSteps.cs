@@ -33,6 +33,15 @@ public static class ChallengeSteps
         return id;
     }
 
+    /// <summary>Signs in to the hub and opens the strength trial, which stands among the contests at the foot of the hall.</summary>
+    public static long SignInToTheStrengthTrial(this Game game)
+    {
+        var id = game.SignInToTheHub();
+        game.Drag("P_MaoXian/Board/View", new System.Numerics.Vector2(0, 700));
+        game.Click("P_MaoXian/strongTestBtn");
+        return id;
+    }
+
     /// <summary>Waits until the battle is left and the loading screen is gone.</summary>
     public static void WaitForTheWayBack(this Game game) => game.WaitUntil(
         () => GameBattleMgr.Get().battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);

@@ -27,11 +27,7 @@ public static class StrongTestJourneys
             role.RecordWin(Third - 1, "1:1:1");
             role.Player.Get<StrongTestRun>().Copy = Third;
         });
-        var id = game.SignInToTheHub();
-
-        // The trial stands among the contests, at the foot of the hall.
-        game.Drag("P_MaoXian/Board/View", new System.Numerics.Vector2(0, 700));
-        game.Click("P_MaoXian/strongTestBtn");
+        var id = game.SignInToTheStrengthTrial();
         game.WaitFor($"{Panel}/Fights/Fight3/Mark");
         game.WaitForReplies();
         game.Shot("strong-test");
@@ -70,5 +66,80 @@ public static class StrongTestJourneys
         game.LeaveTheResult();
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");
+    }
+}
+
+public static class StrongTestHiddenJourneys
+{
+    private const string Panel = "P_StrongTest";
+    private const int OpensHidden = 7504;
+    private const int HiddenCopy = 7521;
+
+    private static Zoru.Engine.UI.Button Button(Game game, string path) => game.WaitFor($"{Panel}/{path}").Get<Zoru.Engine.UI.Button>()!;
+
+    private static StrongTestRun Run(Game game, long id) => game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>());
+
+    /// <summary>
+    /// A won fight opens its hidden fight, which is fought within its time and its reward claimed once; the paid line of
+    /// stage awards is bought and a reached paid award taken; once the hidden fight's time is up it can no longer be fought.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheHiddenFightIsFoughtAndClaimedAndThePaidStageAwardsBought(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 40;
+            role.Cards.ForEach(card => card.Level = 60);
+            foreach (var copy in Enumerable.Range(7501, 4))
+            {
+                role.RecordWin(copy, "1:1:1");
+            }
+
+            role.Player.Get<StrongTestRun>().Copy = OpensHidden + 1;
+        });
+        var id = game.SignInToTheStrengthTrial();
+        game.WaitFor($"{Panel}/Hidden/Enter");
+        game.WaitForReplies();
+        game.Shot("strong-test-hidden");
+        Assert.Contains("Hidden Trial", game.TextOf($"{Panel}/Hidden/Line"));
+        Assert.Contains("1 h 0 min left.", game.TextOf($"{Panel}/Hidden/Line"));
+
+        // Not bought yet, the paid awards are shut; bought, the reached one is taken.
+        Assert.False(Button(game, "Nodes/Node1/Paid").Interactable);
+        game.Click($"{Panel}/Nodes/BuyPaid");
+        game.WaitUntil(() => Button(game, "Nodes/Node1/Paid").Interactable, "the paid line bought");
+        Assert.True(Run(game, id).PaidLine);
+        Assert.False(game.IsShown($"{Panel}/Nodes/BuyPaid"));
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click($"{Panel}/Nodes/Node1/Paid");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal(["1:2"], Run(game, id).PaidTaken);
+        Assert.Equal(gold + 2000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal("Claimed", Button(game, "Nodes/Node1/Paid").Caption);
+
+        // The hidden fight, won within its five rounds, makes its reward due; the chain stays where it was.
+        game.Click($"{Panel}/Hidden/Enter");
+        game.FightToTheEnd("strong-test-hidden-fight");
+        game.LeaveTheResult();
+        game.WaitForTheWayBack();
+        game.WaitFor($"{Panel}/Fights/Fight1");
+        game.WaitForReplies();
+        var run = Run(game, id);
+        Assert.Equal(OpensHidden + 1, run.Copy);
+        Assert.Equal(0, run.EnteredHidden);
+        Assert.Equal([HiddenCopy], run.HiddenDone);
+        game.Click($"{Panel}/Hidden/Claim");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal([HiddenCopy], Run(game, id).HiddenClaimed);
+        Assert.False(game.IsShown($"{Panel}/Hidden/Claim"));
+
+        // Its hour past, the hidden fight is refused by the server too.
+        game.Server.Game.Clock.Advance(TimeSpan.FromHours(2));
+        Client.Net.NetManager.Get().SendStrongTestEnterHideCopyId(HiddenCopy);
+        game.WaitForText("The hidden fight's time is up.");
     }
 }

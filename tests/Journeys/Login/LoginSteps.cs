@@ -34,6 +34,16 @@ public static class LoginSteps
         return game.WaitForRole();
     }
 
+    /// <summary>Starts the game again and signs in to the fight that the server restores, which stands in the town's place.</summary>
+    public static void SignInToTheRestoredFight(this Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+    }
+
     public static void Register(this Game game, string account = Account)
     {
         game.Click("PWLogin/ShowRegister");

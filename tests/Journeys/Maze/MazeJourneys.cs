@@ -290,6 +290,13 @@ public static class MazeFloorJourneys
         game.Click($"{LineUp}/BtnScreen");
         game.Click($"{LineUp}/Screen/Character/character:{other}");
         game.WaitUntil(() => panel.Shown.All(entry => entry.m_CardItem.cardcode != locked), "the locked hero filtered out");
+
+        // Each row marks its chosen button alone: the calling chosen, "all" in the other two rows.
+        Assert.True(game.IsShown($"{LineUp}/Screen/Character/character:{other}/Selected"));
+        Assert.False(game.IsShown($"{LineUp}/Screen/Character/character:0/Selected"));
+        Assert.True(game.IsShown($"{LineUp}/Screen/Quality/quality:0/Selected"));
+        Assert.True(game.IsShown($"{LineUp}/Screen/Race/cardrace:0/Selected"));
+        Assert.Equal(1, Enumerable.Range(0, 4).Count(value => game.IsShown($"{LineUp}/Screen/Character/character:{value}/Selected")));
         game.Shot("maze-fight-line-up-filter");
         game.Click($"{LineUp}/BtnScreen");
         game.Click($"{LineUp}/BtnBattle");

@@ -153,12 +153,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void ADraftLeftByTheBackButtonSendsNothingLater(Game game)
     {
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/SyncPVPBtn");
-        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        var id = game.MatchFromTheTown();
         game.WaitFor($"{Window}/Select/MeTips/EnsureBtn", 30);
         game.Click($"{Window}/BtnBack");
         game.WaitForGone(Window);
@@ -168,6 +163,77 @@ public static class SyncPvpJourneys
         game.WaitForReplies();
         var run = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>());
         Assert.Equal((SyncPvpPhase.Drafting, 0, 0), (run.Phase, run.Mine.Count, run.Turn));
+    }
+
+    /// <summary>
+    /// A draft whose turns all run out: the first-pick badge lands on the first picker's side; on the player's turns the
+    /// countdown's last seconds pulse and its end sends the first free cards in pool order, after one chosen already on a
+    /// turn of two.
+    /// </summary>
+    [Journey]
+    public static void TurnsThatRunOutPickTheFirstFreeCardsAfterThoseChosen(Game game)
+    {
+        var id = game.MatchFromTheTown();
+        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
+        var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+
+        // The badge flies to the side of whoever picks first and lands there at its own size.
+        var side = window._bMyTurn ? -1 : 1;
+        var badge = window.m_FirstPick;
+        game.WaitUntil(() => badge.Get<PositionTween>()!.Enabled == false, "the badge's landing", 5);
+        Assert.Equal((side * 540f, 128f), (badge.LocalPosition.X, badge.LocalPosition.Y));
+        Assert.Equal(1f, badge.LocalScale.X, 3);
+        game.Shot("sync-pvp-first-pick");
+
+        var turns = 0;
+        while (!game.IsShown($"{Window}/Select/ArrayRect"))
+        {
+            game.WaitUntil(() => (window._bMyTurn && game.IsShown($"{Window}/Select/MeTips/EnsureBtn")) || game.IsShown($"{Window}/Select/ArrayRect"), "the player's turn", 90);
+            if (game.IsShown($"{Window}/Select/ArrayRect"))
+            {
+                break;
+            }
+
+            var pool = window._MatchInfo!.cards;
+            var free = pool.Where(card => !window._MySelectList.Contains(card) && !window._OppoSelectList.Contains(card)).Select(card => card.cardcode).ToList();
+            var mine = game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.Count);
+            List<string> expected;
+            if (window._iCanSelectCount == 2)
+            {
+                // One chosen by hand, the last free one: the time-out adds the first free card after it.
+                var chosen = pool.Index().Last(entry => free.Contains(entry.Item.cardcode)).Index;
+                game.Click($"{Window}/Select/Normal/{Grid(chosen)}/Card{chosen}/Frame");
+                expected = [pool[chosen].cardcode, free[0]];
+            }
+            else
+            {
+                expected = [.. free.Take(window._iCanSelectCount)];
+            }
+
+            // The countdown's last seconds pulse; its end sends the picks without the confirm button.
+            game.WaitUntil(() => window.m_CountDown.Get<ScaleTween>()!.Enabled, "the countdown's last seconds", 40);
+            game.WaitUntil(() => game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.Count) > mine, "the time-out's pick", 40);
+            game.WaitForReplies();
+            Assert.Equal(expected, game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.Skip(mine).ToList()));
+            turns++;
+        }
+
+        Assert.True(turns >= 2);
+        Assert.Equal(6, window._MySelectList.Count);
+        game.Click($"{Window}/BtnBack");
+        game.WaitForGone(Window);
+    }
+
+    /// <summary>Signs in and asks for a match from the contests' hub; gives the role's id.</summary>
+    private static long MatchFromTheTown(this Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/SyncPVPBtn");
+        game.Click($"{Window}/Main/Bottom/BtnMatch");
+        return id;
     }
 
     private static string Grid(int index) => index switch

@@ -1,8 +1,6 @@
 namespace Zoru.Client.Features.Home;
 
-/// <summary>Hands the day's counters to the adventure hub, when it is there.</summary>
-// TODO(challenges): the challenge hub "P_huodong" (P_HuoDong: the ten daily modes on two pages with their counts); until it is
-// built the adventure hub's daily cards are the way into every mode
+/// <summary>Hands the day's counters to the adventure hub and the challenge hub, where they are.</summary>
 public class P_HuodongViewAction : BaseViewAction
 {
     public override List<GlobalUIEvent> ListNotificationString() => [GlobalUIEvent.huodong];
@@ -13,6 +11,12 @@ public class P_HuodongViewAction : BaseViewAction
             && GameUIManager.Get().GetWindow<P_MaoXian>(PageNameConst.P_MaoXian) is { } hub)
         {
             hub.SetBlueGroupNetData(counters);
+        }
+
+        if (notification.Data?.FirstOrDefault() is PacketObject.S2C.PlayPad pad
+            && GameUIManager.Get().GetWindow<Challenges.P_HuoDong>(PageNameConst.P_huodong) is { } challenges)
+        {
+            challenges.SetData(pad);
         }
     }
 }

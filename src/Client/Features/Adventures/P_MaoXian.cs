@@ -14,6 +14,7 @@ public class P_MaoXian : PanelBase
     public P_MaoXian_GroupRedButton redGroupManager = null!;
     public Button BackHome = null!;
     public Button BackButton = null!;
+    public Button BtnChallenges = null!;
 
     public override void OnShow()
     {
@@ -22,6 +23,7 @@ public class P_MaoXian : PanelBase
         redGroupManager.Init();
         BackHome.AddMissingOnClick(OnClickBackButton);
         BackButton.AddMissingOnClick(OnClickBackButton);
+        BtnChallenges.AddMissingOnClick(OnClickChallenges);
         CameraManager.Get().SetMainCameraNothingMask();
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
         compScrollBar.EventRowTo(START_ROW);
@@ -73,6 +75,9 @@ public class P_MaoXian : PanelBase
     }
 
     public void SetBlueGroupNetData(PacketObject.S2C.PlayPad pd) => blueGroupManager.SetBlueGroupData(pd);
+
+    /// <summary>The challenge hub: the same daily modes, two pages of them.</summary>
+    public void OnClickChallenges() => GameUIManager.Get().Show(PageNameConst.P_huodong);
 
     public void OnClickBackHome() => GameUIManager.Get().OnClickHome();
 

@@ -100,6 +100,16 @@ public sealed class LabyrinthMgr : Singleton<LabyrinthMgr>
     /// <summary>The award level of the player's level: the index of a floor row's package. Above the last threshold is the top level.</summary>
     public int GetAwardLvl() => AwardLevelOf(CharMagr.MyData?.charLevel ?? 0, _awardShowLvls ??= ReadAwardLevels());
 
+    /// <summary>
+    /// Whether a copy is one of the maze's fights: a door of some floor fights it. The maze's copies share their copy kind
+    /// with the world boss's, so the kind alone cannot tell them apart.
+    /// </summary>
+    public static bool IsMazeCopy(int copyId)
+    {
+        var id = copyId.ToString(CultureInfo.InvariantCulture);
+        return GameTableMagr.Find<GameTable_DictmaZeact>()?.GetListData().Exists(door => door.eventid == id) == true;
+    }
+
     public static int AwardLevelOf(int level, int[] thresholds)
     {
         var f = -1;

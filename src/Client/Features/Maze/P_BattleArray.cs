@@ -74,6 +74,7 @@ public class P_BattleArray : PanelBase
         mazeLose.SetActive(false);
         screenObj.SetActive(false);
         (state.qualityVal, state.characterVal, state.cardraceVal) = (0, 0, 0);
+        MarkChosen();
         InitData(ArrayType.Type_Maze);
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUp);
         EventDispatcher.Add<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUp);
@@ -212,7 +213,26 @@ public class P_BattleArray : PanelBase
             case "cardrace": state.cardraceVal = value; break;
         }
 
+        MarkChosen();
         Filter();
+    }
+
+    /// <summary>Whether a filter button is the one chosen in its row.</summary>
+    public bool IsChosen(string name) => name.Split(':') is [var kind, var text] && int.TryParse(text, out var value) && value == kind switch
+    {
+        "quality" => state.qualityVal,
+        "character" => state.characterVal,
+        "cardrace" => state.cardraceVal,
+        _ => -1,
+    };
+
+    // Each row of the filter marks the button whose value is in force.
+    private void MarkChosen()
+    {
+        foreach (var toggle in screenObj.GetAllInChildren<Button>())
+        {
+            toggle.Node.Find("Selected")?.SetActive(IsChosen(toggle.Node.Name));
+        }
     }
 
     private void Filter()

@@ -387,9 +387,35 @@ public class P_SyncPVP : PanelBase
         MarkTurnSlots();
         ShowTeams();
         ShowTurn();
-        m_FirstPick.SetActive(true);
-        m_FirstPick.LocalPosition = new Vector3(_bMyTurn ? -FirstPickX : FirstPickX, FirstPickY, 0);
+        ShowFirstPick();
         ShowSlotEffects();
+    }
+
+    /// <summary>The first-pick badge flies to the side of whoever picks first, shrinking as it lands.</summary>
+    private void ShowFirstPick()
+    {
+        m_FirstPick.SetActive(true);
+        var landing = new Vector3(_bMyTurn ? -FirstPickX : FirstPickX, FirstPickY, 0);
+        if (m_FirstPick.Get<PositionTween>() is { } flight)
+        {
+            flight.To = landing;
+            flight.Restart();
+        }
+        else
+        {
+            m_FirstPick.LocalPosition = landing;
+        }
+
+        m_FirstPick.Get<ScaleTween>()?.Restart();
+    }
+
+    /// <summary>The last seconds of a countdown pulse: its digits' scale and alpha tweens start again on each.</summary>
+    private static void Pulse(Node countdown)
+    {
+        foreach (var tween in countdown.GetAllInChildren<Tween>().Where(tween => tween is ScaleTween or AlphaTween))
+        {
+            tween.Restart();
+        }
     }
 
     private void ReadBuffs(string extension)
@@ -592,9 +618,13 @@ public class P_SyncPVP : PanelBase
         _fSelectTime--;
         var shown = Math.Max(0, (int)_fSelectTime);
         PvpDigits.Show(m_CountDown, NumStr, shown);
-        if (_fSelectTime < Tunable("selecttime") && _fSelectTime > -1)
+        if (_fSelectTime < Tunable("selecttime"))
         {
-            AudioManager.Get().PlayerOneShot(TickSound);
+            Pulse(m_CountDownGrid);
+            if (_fSelectTime > -1)
+            {
+                AudioManager.Get().PlayerOneShot(TickSound);
+            }
         }
     }
 
@@ -743,6 +773,7 @@ public class P_SyncPVP : PanelBase
             PvpDigits.Show(m_ArrayNum, NumStr, (int)_ArrayTime);
             if (_ArrayTime < Tunable("sorttime"))
             {
+                Pulse(m_ArrayNum);
                 AudioManager.Get().PlayerOneShot(TickSound);
             }
         }

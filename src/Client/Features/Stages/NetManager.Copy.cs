@@ -257,6 +257,12 @@ public partial class NetManager
     {
         var record = new FightingStart();
         record.AnalyseBattleType(copy.copytype);
+        if (record.m_BattleType == BattleType.Type_WorldBoss && Features.Maze.LabyrinthMgr.IsMazeCopy(msg.curcopyid))
+        {
+            // A maze fight resumes as the maze's, so that it ends back on its floor.
+            record.m_BattleType = BattleType.Type_Maze;
+        }
+
         record.m_CopyID = msg.curcopyid;
         record.m_nMapID = (byte)copy.mapID;
         record.m_iWavesMax = msg.FightBat.Count;

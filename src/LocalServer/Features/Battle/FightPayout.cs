@@ -28,7 +28,7 @@ internal static class FightPayout
         }
         else if (stage.Int("copytype") == StrongTests.CopyType)
         {
-            StrongTests.AfterFight(role, tables, stageId, won);
+            StrongTests.AfterFight(role, tables, stageId, fight.Round, won);
         }
         else if (stage.Int("copytype") == BefallFights.CopyType)
         {

@@ -93,6 +93,15 @@ internal static class PaymentHandlers
             return;
         }
 
+        if (StrongTests.IsPaidLine(itemid))
+        {
+            StrongTests.BuyPaidLine(request);
+            request.Player.Get<Charges>().PacksBought.Add(itemid);
+            Settle(request, row, request.Role.Grant(), NotFirst, OnlyShow);
+            StrongTests.PushNodes(request);
+            return;
+        }
+
         if (WeeklySaleHandlers.IsOffer(request, itemid))
         {
             Settle(request, row, WeeklySaleHandlers.Buy(request, itemid), NotFirst, AddsRewards);
@@ -147,7 +156,7 @@ internal static class PaymentHandlers
     private static bool SoldOnItsOwnPage(Request request, string itemid) =>
         VipGiftOf(request, itemid) is not null || WelfareHandlers.IsMonthCard(request, itemid)
         || itemid == GrowthBookHandlers.UpgradeItem || GrowthFundHandlers.IsFund(request, itemid)
-        || WeeklySaleHandlers.IsOffer(request, itemid) || GiftIn7DHandlers.IsOffer(request, itemid);
+        || WeeklySaleHandlers.IsOffer(request, itemid) || GiftIn7DHandlers.IsOffer(request, itemid) || StrongTests.IsPaidLine(itemid);
 
     private static SourceRow? VipGiftOf(Request request, string itemid) =>
         itemid.Length == 0 ? null : request.Tables.Find("dictvip", "chargeid", itemid);

@@ -12,6 +12,7 @@ public class P_BloodFight : PanelBase
     private const int CountdownText = 6061;
     private const int LockedText = 6063;
     private const int Boxes = 6;
+    public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/normal/P_BloodFightBg.prefab";
 
     public Button m_BtnClose = null!;
     public Label m_LabCountTime = null!;
@@ -79,17 +80,37 @@ public class P_BloodFight : PanelBase
     {
         base.OnShow();
         AddNetErrorMessage();
+        ShowStage();
     }
 
     public override void OnReshow()
     {
         AddNetErrorMessage();
+        ShowStage();
         NetManager.Get().SendMsg_GetBloodFightInfo();
+    }
+
+    // The boss stands on its stage in the scene, seen through the page, in front of the window's own backdrop.
+    private static void ShowStage()
+    {
+        UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
+        CameraManager.Get().ModifyState(CameraState.BloodFight);
+        CameraManager.Get().ShowRoleWithUIBg(true);
+        CameraManager.Get().SetCameraMaskOnlyRole();
+    }
+
+    private static void HideStage()
+    {
+        CameraManager.Get().ShowRoleWithUIBg(false);
+        CameraManager.Get().SetCameraDefaultMask();
+        UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
     }
 
     public override void OnHide()
     {
         base.OnHide();
+        CameraManager.Get().Back();
+        HideStage();
         ClearCountDown();
         m_BossInfo.ForEach(part => part.DestoryActor());
         if (loadName is not ("" or "@"))
@@ -101,7 +122,11 @@ public class P_BloodFight : PanelBase
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.BloodFight);
     }
 
-    public override void OnHideSelf() => m_BossInfo.ForEach(part => part.DestoryActor());
+    public override void OnHideSelf()
+    {
+        HideStage();
+        m_BossInfo.ForEach(part => part.DestoryActor());
+    }
 
     public override void NetErrorMessage(ZKNetErrorMsgData msg) => GameUIManager.Get().GetNetErrorMessage(msg.Code, true);
 

@@ -4,7 +4,7 @@ using PacketObject.S2C;
 namespace Zoru.Client.Features.Challenges;
 
 /// <summary>
-/// One boss of the blood ladder: its figure, name, job, description and four attributes, the hit points it has left, the star
+/// One boss of the blood ladder: its model on the blood stage, name, job, description and four attributes, the hit points it has left, the star
 /// conditions met, the recommended power coloured against the blood team's, whether it is beaten, and its first-win rewards.
 /// </summary>
 public class P_BloodFight_BossInfo : Component
@@ -17,6 +17,13 @@ public class P_BloodFight_BossInfo : Component
     private const int PowerText = 6066;
     private static readonly Color Short = new(0xFF / 255f, 0x55 / 255f, 0, 1);
     private static readonly Color Enough = new(0x60 / 255f, 0xFF / 255f, 0x40 / 255f, 1);
+    private const string ModelPointPath = "JueSeBeiJing/XuezhanPoint";
+    private const string CameraKey = "BloodFight";
+    private const float HeadDrop = 0.15f;
+    private const float StandFade = 0.3f;
+
+    // A model that is not the chosen boss waits far above the stage.
+    private static readonly Vector3 Parked = new(0, 10000, 0);
 
     public Sprite jobsp = null!;
     public Node finishObj = null!;
@@ -29,8 +36,10 @@ public class P_BloodFight_BossInfo : Component
     public List<Label> m_LabLimit = [];
     public Grid m_GridView = null!;
     public P_BloodFight_ViewItem m_ViewItem = null!;
-    public Picture m_Figure = null!;
     public List<string> m_Param = [];
+    public ActorUI? m_Models;
+    public int curModelID = -1;
+    public Node? modelPoint;
 
     public BloodInfo.BloodNpc? msgInfo;
     public CopyInfo? m_CopyInfo;
@@ -38,8 +47,7 @@ public class P_BloodFight_BossInfo : Component
     private readonly ListPrefabCache PropCahce = new();
     private string m_Code = "";
 
-    /// <summary>The figure loaded for the boss shown, released when another is shown or the window closes.</summary>
-    private string m_LoadedFigure = "";
+    private bool m_Shown;
 
     public string GetCode() => m_Code;
 
@@ -61,6 +69,7 @@ public class P_BloodFight_BossInfo : Component
         }
 
         msgInfo = record;
+        modelPoint = modelPoint.OrNull() ?? Scenes.Find(ModelPointPath);
         m_CopyInfo = UICommonFunction.Get().GetSectionData()?.GetTableCopiesByCopy(record.copyid);
         var copy = UI_CommonFun.Get().GetTableCopyByID(record.copyid);
         if (copy is not null)
@@ -87,7 +96,7 @@ public class P_BloodFight_BossInfo : Component
         if (card is not null && model is not null)
         {
             m_LabName.Text = ZKLangurage.Text(card.cardName);
-            ShowFigure(model.fullLength);
+            AddBossModel(card, copy);
         }
 
         jobsp.SpriteName = UICommonFunction.Get().GetCardJob(card?.cardJob ?? 0);
@@ -116,30 +125,102 @@ public class P_BloodFight_BossInfo : Component
         grid?.Get<Grid>()?.Reposition();
     }
 
-    /// <summary>Each boss shown loads its own figure once; the one it replaces is let go, so that fills do not pile them up.</summary>
-    // TODO(challenges): the boss as a model on the scene point LinkModelPoint with the camera view "BloodFight", in place of its picture
-    private void ShowFigure(string picture)
+    /// <summary>
+    /// The boss's model on the blood stage, its second look when the copy asks for it. A fill with the same model keeps the one
+    /// made; another first lets the old one go, so that fills do not pile models up.
+    /// </summary>
+    private void AddBossModel(TableCard.Card card, TableCopy.Copy copy)
     {
-        if (picture == m_LoadedFigure)
+        var modelId = copy.drosel == 1 && card.modeID2 > 0 ? card.modeID2 : card.modeID1;
+        if (modelId == curModelID && m_Models is not null)
         {
             return;
         }
 
         DestoryActor();
-        PanelTextureMagr.Get().LoadTexture(m_Figure, picture, PageNameConst.BloodFight);
-        m_LoadedFigure = picture;
+        curModelID = modelId;
+        if (GameTableMagr.Find<TableModel>()?.GetModel(modelId) is null)
+        {
+            ZKLogger.LogWarning($"blood boss {card.cardCode}: no model {modelId}");
+            return;
+        }
+
+        m_Models = (ActorUI)ActorManager.Get().SwapActor(ActorType.UI)!;
+        m_Models.InitActor(modelId, card.cardCode, modelId, Vector3.Zero, Vector3.Zero, ActorBase.PreviewLayer, OnModelLoaded, false,
+            CONST_VALUE.TAG_ROLE, null);
+    }
+
+    private void OnModelLoaded(object?[]? _)
+    {
+        if (m_Models?.GetActorGo() is not { } body)
+        {
+            return;
+        }
+
+        if (GameTableMagr.Find<TableModel>()?.GetModel(curModelID) is { } row)
+        {
+            body.LocalScale *= row.modelpercent;
+        }
+
+        if (modelPoint.OrNull() is { } point)
+        {
+            m_Models.BindGo(point);
+        }
+
+        body.LocalEulerAngles = Vector3.Zero;
+        body.LocalPosition = Parked;
+        m_Models.FastPlayAnimation(m_Models.CalcModelClip(ACTORANITYPE.ACT_STAND), WrapMode.Loop, AnimationActionType.CrossFade_Type, StandFade);
+        GameUIManager.Get().OnEventHandler(Events.BloodFight_UpdateBossModel, PageNameConst.BloodFight, []);
     }
 
     public void DestoryActor()
     {
-        if (m_LoadedFigure != "")
+        if (m_Models is not null)
         {
-            ZKUITextureUtils.Get().UnloadTex(m_LoadedFigure, false);
-            m_LoadedFigure = "";
+            ActorManager.Get().RecycleActor(m_Models);
+            m_Models = null;
+        }
+
+        curModelID = -1;
+    }
+
+    /// <summary>The chosen boss stands on the stage and the camera looks it in the face; the others are parked.</summary>
+    public void UpdateModelPos(bool show)
+    {
+        m_Shown = show;
+        Node.SetActive(show);
+        if (m_Models?.IsFinish() != true || m_Models.GetActorGo() is not { } body)
+        {
+            return;
+        }
+
+        body.LocalPosition = show ? Vector3.Zero : Parked;
+        if (show)
+        {
+            SetCameraPosAction(body);
         }
     }
 
-    public void UpdateModelPos(bool show) => Node.SetActive(show);
+    public bool ModelShown => m_Shown && m_Models?.GetActorGo()?.LocalPosition == Vector3.Zero;
+
+    private static void SetCameraPosAction(Node model)
+    {
+        if (model.FindDeep("Root_Head") is not { } head || CameraManager.Get().GetCameraConfigWithKey(CameraKey) is not { } view)
+        {
+            return;
+        }
+
+        var aim = new CameraPointConfig
+        {
+            key = "BloodCamera",
+            mCamPos = new Vector3(view.mCamPos.X, head.Position.Y - HeadDrop, view.mCamPos.Z),
+            mCamRot = view.mCamRot,
+            mCamFov = view.mCamFov,
+            mCurveType = view.mCurveType,
+            mCurves = view.mCurves,
+        };
+        CameraManager.Get().ExcuteActionWithoutStackHold(aim);
+    }
 
     private void UpdateBossBlood()
     {

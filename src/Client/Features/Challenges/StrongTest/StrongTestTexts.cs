@@ -39,8 +39,57 @@ public static class StrongTestTexts
     public static int NodeAt(int row) => Nodes.ElementAtOrDefault(row)?.node ?? 0;
 
     public static string NodeLine(int row) => Nodes.ElementAtOrDefault(row) is { } node
-        ? ZKLangurage.Format("IDS_StrongTest_Node", node.id, node.node, ZKLangurage.Text(GameTableMagr.Find<GameTable_props>()?.GetPropsInfo(node.award)?.propsname ?? ""), node.awardnum)
+        ? ZKLangurage.Format("IDS_StrongTest_Node", node.id, node.node, PropName(node.award), node.awardnum, PropName(node.award1), node.award1num)
         : "";
+
+    private static string PropName(string code) => ZKLangurage.Text(GameTableMagr.Find<GameTable_props>()?.GetPropsInfo(code)?.propsname ?? "");
+
+    /// <summary>Whether the paid line of node awards is bought.</summary>
+    public static bool IsPaid(StrongTestNodeaward? awards) => awards?.ischarge.FirstOrDefault() == 1;
+
+    /// <summary>The paid award of a row: 0 taken, 1 ready, 2 not reached, 3 not bought.</summary>
+    public static int PaidState(StrongTestNodeaward? awards, int row)
+    {
+        if (Nodes.ElementAtOrDefault(row) is not { } node)
+        {
+            return 2;
+        }
+
+        if (!IsPaid(awards))
+        {
+            return 3;
+        }
+
+        if (awards?.chargeidlist.FirstOrDefault(list => list.timeID == node.id)?.dataList.Contains(node.node) == true)
+        {
+            return 0;
+        }
+
+        return Fights.Count(fight => fight.nodeId == node.id && IsWon(fight.ghostid)) >= node.node ? 1 : 2;
+    }
+
+    /// <summary>The first hidden copy listed, if any; the window shows one at a time.</summary>
+    public static StrongTestHidecopyData? FirstHidden(StrongTestHidecopy? hidden) => hidden?.strongtesthidecopydata.FirstOrDefault();
+
+    /// <summary>0 open to fight, 1 its reward due, 2 its reward taken, 3 its time is up.</summary>
+    public static int HiddenState(StrongTestHidecopyData data) =>
+        data.task?.state is 1 or 2 ? data.task.state : data.time > 0 ? 0 : 3;
+
+    public static string HiddenLine(StrongTestHidecopyData data)
+    {
+        var row = GameTableMagr.Find<GameTable_strongtest_hidecopy>()?.GetData(data.hideId);
+        var name = UI_CommonFun.Get().GetTableCopyByID(data.hideId)?.name ?? "";
+        var award = row?.awardIdList?.FirstOrDefault() ?? "";
+        var count = row?.awardNumList?.FirstOrDefault() ?? 0;
+        var left = TimeSpan.FromSeconds(Math.Max(data.time, 0));
+        var time = data.time > 0
+            ? ZKLangurage.Format("IDS_StrongTest_HiddenTime", (int)left.TotalHours, left.Minutes)
+            : ZKLangurage.Text("IDS_StrongTest_HiddenGone");
+        return ZKLangurage.Format("IDS_StrongTest_Hidden", ZKLangurage.Text(name), ZKLangurage.Text(row?.ids ?? ""), PropName(award), count, time);
+    }
+
+    /// <summary>The charge item of the paid line.</summary>
+    public const string PaidLineItem = "strongtest_nodes";
 
     /// <summary>0 taken, 1 ready, 2 not reached.</summary>
     public static int NodeState(StrongTestNodeaward? awards, int row)
