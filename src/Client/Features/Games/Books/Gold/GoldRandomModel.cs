@@ -53,8 +53,8 @@ public class GoldRandomModel : Component
         }
 
         var code = nmodelID.ToString(CultureInfo.InvariantCulture);
-        actor.InitActor(nmodelID, code, row.id, Vector3.Zero, Vector3.Zero, ActorBase.PreviewLayer, ActorFinish, false, CONST_VALUE.TAG_ROLE, [actor]);
         _ActorList.Add(actor);
+        actor.InitActor(nmodelID, code, row.id, Vector3.Zero, Vector3.Zero, ActorBase.PreviewLayer, ActorFinish, false, CONST_VALUE.TAG_ROLE, [actor]);
     }
 
     public void ActorFinish(object?[]? param)

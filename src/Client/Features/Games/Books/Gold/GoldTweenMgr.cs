@@ -11,7 +11,7 @@ public class GoldTweenMgr : Component
 
     public float m_DropDuration = 0.9f;
     public float m_FlyDuration = 0.5f;
-    public float m_Height = 160;
+    public float m_Height = 72;
     public float m_Width = 240;
     public float m_RotateTime = 0.3f;
     public Vector3 m_EndFlyPos = new(-500, 200, 0);

@@ -11,6 +11,7 @@ namespace Zoru.Client.Features.Games;
 public class P_Gold : PanelBase
 {
     public const int NoTriesText = 6401;
+    public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/Books/normal/P_GoldBg.prefab";
     private const float LoseWait = 2;
     private const float WinWait = 1;
 
@@ -98,7 +99,11 @@ public class P_Gold : PanelBase
         SetCameraPosAction();
     }
 
-    public override void OnHideSelf() => EventDispatcher.Remove<int>(EventKey.GoldBook.SellectLevel, StartGame);
+    public override void OnHideSelf()
+    {
+        EventDispatcher.Remove<int>(EventKey.GoldBook.SellectLevel, StartGame);
+        UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
+    }
 
     public override void OnHide()
     {
@@ -116,6 +121,7 @@ public class P_Gold : PanelBase
         EndGame();
         _RandomModel.CleanModel();
         CameraManager.Get().Back();
+        UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
         CameraManager.Get().ShowRoleWithUIBg(false);
         CameraManager.Get().SetCameraDefaultMask();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.GoldBook);
@@ -326,9 +332,9 @@ public class P_Gold : PanelBase
         }
 
         backGoldNum = def is null ? 0 : def.maxgold - (_ResultScript.IsFinish() ? maxLianji : _ResultScript.countHitsc) - def.downgold;
-        if (UICommonFunction.Get().GetItemInfo(GameTableMagr.Find<TableCalc>()?.GetData("GoldModel")) is { } gold && item02.Child<Sprite>("Icon") is { } icon)
+        if (UICommonFunction.Get().GetItemInfo(GameTableMagr.Find<TableCalc>()?.GetData("GoldModel")) is { } gold && item02.Child<Picture>("Icon") is { } icon)
         {
-            icon.SpriteName = gold.pic;
+            PanelTextureMagr.Get().LoadTexture(icon, gold.pic, PageNameConst.GoldBook);
         }
 
         SetDroselStateSp();
@@ -355,6 +361,7 @@ public class P_Gold : PanelBase
 
     public void SetCameraPosAction()
     {
+        UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
         CameraManager.Get().ModifyState(CameraState.GoldActivity);
         CameraManager.Get().ShowRoleWithUIBg(true);
         CameraManager.Get().SetCameraMaskOnlyRole();
