@@ -5,7 +5,7 @@ namespace Zoru.LocalServer;
 /// more, and a tome for each full stretch. The day's tries are the VIP row's, more bought with diamonds; a difficulty once
 /// run to the end of the clock may be swept as such a run.
 /// </summary>
-internal static class ExpBooks
+public static class ExpBooks
 {
     public const int BuyKind = 2;
     public const int Played = 0;
@@ -91,6 +91,6 @@ internal static class ExpBooks
         return goods;
     }
 
-    public static ExtensionCommand1 Buy(Request request) =>
+    internal static ExtensionCommand1 Buy(Request request) =>
         BookBuys.Buy(request, BuyKind, "buyexpbook", "buyexpcopy", Bought, TriesLeft);
 }
