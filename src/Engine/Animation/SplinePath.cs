@@ -79,7 +79,7 @@ public sealed class SplinePath : Component
     public float Wrap(float distance)
     {
         var length = Length;
-        return length <= 0 ? 0 : ((distance % length) + length) % length;
+        return length <= 0 ? 0 : distance >= 0 && distance < length ? distance : ((distance % length) + length) % length;
     }
 
     /// <summary>Measures again, for points that have moved.</summary>

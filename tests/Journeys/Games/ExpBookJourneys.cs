@@ -89,29 +89,43 @@ public static class ExpBookJourneys
 
     private static long TeamGrowth(Role role) => role.Team.Sum(card => card.Level * 1_000_000L + card.Exp);
 
-    private static void StartRun(Game game, string head)
+    public static void StartRun(Game game, string head)
     {
         game.Click($"{Panel}/Difficulty/Heads/{head}");
         game.WaitUntil(() => ExpBookManagner.Instance is { GameState: ExpBookManagner.ExpGameState.Playing }, "the run to start", 60);
         game.WaitForLoaded();
     }
 
-    /// <summary>Presses the arrow of each turn point while the runner is in its zone, for so many judged corners.</summary>
-    private static void TurnAt(Game game, int corners, string shot)
+    /// <summary>A driver that, called before each frame, presses the arrow of the turn point whose zone the runner is in.</summary>
+    public static Action Steering(Game game)
     {
-        var animator = Runner.CurPathFinished!.CurAnimator!;
         var pressed = -1;
-        var judged = 0;
-        var last = animator.CurrentPoint;
-        while (judged < corners && Runner.GameState == ExpBookManagner.ExpGameState.Playing)
+        return () =>
         {
-            var next = Runner.CurPathFinished.Point(animator.CurrentPoint + 1 >= animator.path!.PointCount ? 0 : animator.CurrentPoint + 1);
-            if (Runner.InTurnZone && pressed != animator.CurrentPoint && next is { NextCode: not TurnPoint.None } turn)
+            if (ExpBookManagner.Instance is not { CurPathFinished.CurAnimator: { path: { } path } animator } runner)
+            {
+                return;
+            }
+
+            var next = runner.CurPathFinished.Point((animator.CurrentPoint + 1) % path.PointCount);
+            if (runner.InTurnZone && pressed != animator.CurrentPoint && next is { NextCode: not TurnPoint.None } turn)
             {
                 pressed = animator.CurrentPoint;
                 game.Input.Tap(turn.NextCode == TurnPoint.LeftArrow ? KeyCode.Left : KeyCode.Right);
             }
+        };
+    }
 
+    /// <summary>Presses the arrow of each turn point while the runner is in its zone, for so many judged corners.</summary>
+    private static void TurnAt(Game game, int corners, string shot)
+    {
+        var animator = Runner.CurPathFinished!.CurAnimator!;
+        var steer = Steering(game);
+        var judged = 0;
+        var last = animator.CurrentPoint;
+        while (judged < corners && Runner.GameState == ExpBookManagner.ExpGameState.Playing)
+        {
+            steer();
             game.Step();
             if (animator.CurrentPoint != last)
             {

@@ -8,6 +8,9 @@ namespace Zoru.Client.Features.Games;
 public class ExpBookManagner : Component
 {
     public const string PlayerName = "Player";
+
+    /// <summary>The runner stands smaller than in the town, so that the hedge lanes feel roomy.</summary>
+    private const float ModelScale = 0.75f;
     private const float Fade = 0.3f;
 
     public static float playerSpeed = 1.6f;
@@ -89,6 +92,7 @@ public class ExpBookManagner : Component
             model.SetParent(runner);
             model.LocalPosition = Vector3.Zero;
             model.LocalRotation = Quaternion.Identity;
+            model.LocalScale = new Vector3(ModelScale);
         }
     }
 
