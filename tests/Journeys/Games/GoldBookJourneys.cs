@@ -50,6 +50,7 @@ public static class GoldBookJourneys
         Assert.Equal(keys, paid);
         Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf($"{Panel}/Result/GoldItem/Num"));
         Assert.Equal(100, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().GoldBestPercent[1]));
+        Assert.Equal((0, 0), (CharMagr.MyData!.daygoldbuynum, CharMagr.MyData.buyGold));
         game.Input.Tap(KeyCode.Space);
         game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");
         game.WaitForReplies();
@@ -81,10 +82,14 @@ public static class GoldBookJourneys
         game.Click("MessageBox/#OK");
         game.WaitForReplies();
         Assert.Equal(470, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Contains("1/2", game.TextOf($"{Panel}/Difficulty/Center/Times/LimitLabel"));
         game.Click($"{Panel}/Difficulty/FirstGrid/1/BtnSweep");
         game.WaitFor("CommonReward");
         game.Shot("gold-sweep");
         game.CloseRewards();
+
+        // The book's bought try is its own count: the price of gold bought with diamonds is left as it was.
+        Assert.Equal((1, 0), (CharMagr.MyData.daygoldbuynum, CharMagr.MyData.buyGold));
         Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Today["gold.used"]));
 
         game.Click($"{Panel}/BackButton");
