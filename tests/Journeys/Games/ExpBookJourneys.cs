@@ -62,8 +62,10 @@ public static class ExpBookJourneys
         LeaveResult(game);
         Assert.Contains("(1/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
 
-        // The second run misses its first corner: no new best, and skipping the reveal does not claim one.
-        StartRun(game, "Head1");
+        // The second run, started by the space key on the last pace, misses its first corner: no new best, and skipping the
+        // reveal does not claim one.
+        game.Input.Tap(KeyCode.Space);
+        game.WaitUntil(() => ExpBookManagner.Instance is { GameState: ExpBookManagner.ExpGameState.Playing }, "the run to start", 60);
         game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash at the first corner", 40);
         var second = WaitForResult(game);
         if (second > seconds)
@@ -77,6 +79,7 @@ public static class ExpBookJourneys
         game.WaitUntil(() => Window._ExpEnd.bFinish, "the skipped reveal", 2);
         Assert.True(game.IsShown($"{Panel}/End/Page/Rewards/Grid/0"));
         Assert.False(game.IsShown($"{Panel}/End/Page/BestScore"), "a shorter run is no new best, skipped or not");
+        Assert.Equal(second.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/Score/Seconds"));
         Assert.Equal(seconds.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/BestValue"));
         game.Shot("exp-result-skipped");
         LeaveResult(game);

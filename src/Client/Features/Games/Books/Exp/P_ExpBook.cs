@@ -87,6 +87,7 @@ public class P_ExpBook : PanelBase
         AddNetErrorMessage();
         InitBtnState();
         SetLimitTime();
+        ChoosePace((int)ExpBookManagner.mCopyType - 1);
     }
 
     /// <summary>The run clock, which the server also knows as a full run.</summary>
@@ -169,11 +170,18 @@ public class P_ExpBook : PanelBase
 
     public void OnClickHead(int index)
     {
+        ChoosePace(index);
+        OnClickLoginButton();
+    }
+
+    /// <summary>The pace that the start button and the space key run: the last one chosen, the first at the start.</summary>
+    public void ChoosePace(int index)
+    {
+        index = Math.Clamp(index, 0, Speeds.Length - 1);
         ExpBookManagner.mCopyType = (ExpBookManagner.ExpCopyType)(index + 1);
         ExpBookManagner.playerSpeed = Speeds[index];
         isLock = IsLock(index);
         ExpBookManagner.modelId = int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(ModelKeys[index]), CultureInfo.InvariantCulture, out var model) ? model : 0;
-        OnClickLoginButton();
     }
 
     public void OnClickLoginButton()
@@ -351,6 +359,10 @@ public class P_ExpBook : PanelBase
         if (EndGo.IsActiveInHierarchy)
         {
             _ExpEnd.OnClickCloseButton();
+        }
+        else if (LoginButton.Node.IsActiveInHierarchy && !LoadingMgr.Get().InLoading() && GameUIManager.Get().GetCurrentWindow() == this)
+        {
+            LoginButton.Execute();
         }
         else if (ExistGo.IsActiveInHierarchy)
         {

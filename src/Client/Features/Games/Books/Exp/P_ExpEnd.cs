@@ -106,6 +106,7 @@ public class P_ExpEnd : Component
 
         CancelCalls();
         SetAllObject(true);
+        _EndNumber?.CancelInvokeNow();
         bFinish = true;
     }
 
