@@ -61,8 +61,10 @@ internal sealed class MinigameBenchmark : IBenchmark
         var times = new List<double>();
         for (var i = 0; i < WarmUpFrames + Frames && ExpBookManagner.Instance?.GameState == ExpBookManagner.ExpGameState.Playing; i++)
         {
+            // The frame itself, updates and drawing, on a clock moved on by one frame; the journey's waits stay out.
             steer();
-            var milliseconds = Timing.Milliseconds(() => game.Step());
+            game.Time.Advance(1.0 / Clock.TargetFrameRate);
+            var milliseconds = Timing.Milliseconds(GameEngine.Step);
             if (i >= WarmUpFrames)
             {
                 times.Add(milliseconds);
