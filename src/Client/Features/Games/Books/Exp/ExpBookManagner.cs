@@ -170,6 +170,7 @@ public class ExpBookManagner : Component
             return;
         }
 
+        Paused = true;
         if (_controlType == ExpControlType.pathType)
         {
             CurPathFinished?.CurAnimator?.Pause();
@@ -187,6 +188,7 @@ public class ExpBookManagner : Component
             return;
         }
 
+        Paused = false;
         if (_controlType == ExpControlType.pathType)
         {
             CurPathFinished?.CurAnimator?.Play();
@@ -229,9 +231,11 @@ public class ExpBookManagner : Component
         }
     }
 
+    public bool Paused { get; private set; }
+
     private void Turn(int code)
     {
-        if (gameOver || bPlayErControl || _expGameState != ExpGameState.Playing)
+        if (gameOver || bPlayErControl || Paused || _expGameState != ExpGameState.Playing)
         {
             return;
         }

@@ -20,6 +20,7 @@ public class GoldTweenMgr : Component
     private readonly List<GoldTweenInfo> _GoldInfoList = [];
     private readonly Random _random = new();
     private float _DelayChangeTime;
+    private bool _chimed;
     private int _iIndex;
 
     public static GoldTweenMgr? GetInst() => _Inst.OrNull();
@@ -62,7 +63,7 @@ public class GoldTweenMgr : Component
 
     public void PlayFlyOut()
     {
-        (_iIndex, _DelayChangeTime) = (0, 0);
+        (_iIndex, _DelayChangeTime, _chimed) = (0, 0, false);
         for (var i = 0; i < _GoldInfoList.Count; i++)
         {
             var info = _GoldInfoList[i];
@@ -110,6 +111,16 @@ public class GoldTweenMgr : Component
         }
     }
 
+    // One chime as a fly-out's first coin reaches the counter, not one for each coin.
+    private void Chime()
+    {
+        if (!_chimed)
+        {
+            _chimed = true;
+            AudioManager.Get().PlayerOneShot(GoldSounds.Coin);
+        }
+    }
+
     private void Step(GoldTweenInfo info, Node coin, float dt)
     {
         switch (info._State)
@@ -149,7 +160,7 @@ public class GoldTweenMgr : Component
                 {
                     coin.SetActive(false);
                     info._State = GoldTweenInfo.State.None;
-                    AudioManager.Get().PlayerOneShot(GoldSounds.Coin);
+                    Chime();
                 }
 
                 break;
