@@ -76,13 +76,7 @@ public class P_ExpBook : PanelBase
         EndGo.SetActive(false);
         leftBtn.GetOrAdd<GoldPad>().Pressed = pressed => OnClickleftBtn(leftBtn, pressed);
         rightBtn.GetOrAdd<GoldPad>().Pressed = pressed => OnClickrightBtn(rightBtn, pressed);
-        EventDispatcher.Add(EventKey.LoadingEvent.LoadingFinished, LoadingFinish);
-        EventDispatcher.Add<List<SomeDown>>(EventKey.GoldBook.ServerExpBook, ServerExpBook);
-        EventDispatcher.Add(EventKey.GoldBook.ServerExpBookSweep, SetLimitTime);
-        EventDispatcher.Add(EventKey.GoldBook.ServerGoldBookInfo, SetLimitTime);
-        EventDispatcher.Add(EventKey.ExpBookGameEvent.GameOver, GameOverFinish);
-        EventDispatcher.Add(EventKey.TimerDestorerEvent.TimeOut, TimeOut);
-        EventDispatcher.Add(EventKey.CutDownTimerEvent.TimeOut, StartTimerOut);
+        Listen(true);
         _ExpEnd.ClosebuttonCallBack = RewardCallBack;
         AddNetErrorMessage();
         InitBtnState();
@@ -96,17 +90,22 @@ public class P_ExpBook : PanelBase
     public override void OnHide()
     {
         base.OnHide();
-        EventDispatcher.Remove(EventKey.LoadingEvent.LoadingFinished, LoadingFinish);
-        EventDispatcher.Remove<List<SomeDown>>(EventKey.GoldBook.ServerExpBook, ServerExpBook);
-        EventDispatcher.Remove(EventKey.GoldBook.ServerExpBookSweep, SetLimitTime);
-        EventDispatcher.Remove(EventKey.GoldBook.ServerGoldBookInfo, SetLimitTime);
-        EventDispatcher.Remove(EventKey.ExpBookGameEvent.GameOver, GameOverFinish);
-        EventDispatcher.Remove(EventKey.TimerDestorerEvent.TimeOut, TimeOut);
-        EventDispatcher.Remove(EventKey.CutDownTimerEvent.TimeOut, StartTimerOut);
+        Listen(false);
         _ExpEnd.ClosebuttonCallBack = null;
         RemoveNetErrorMessage();
         CancelCalls();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.ExpBook);
+    }
+
+    private void Listen(bool on)
+    {
+        BookEvents.Toggle(on, EventKey.LoadingEvent.LoadingFinished, LoadingFinish);
+        BookEvents.Toggle<List<SomeDown>>(on, EventKey.GoldBook.ServerExpBook, ServerExpBook);
+        BookEvents.Toggle(on, EventKey.GoldBook.ServerExpBookSweep, SetLimitTime);
+        BookEvents.Toggle(on, EventKey.GoldBook.ServerGoldBookInfo, SetLimitTime);
+        BookEvents.Toggle(on, EventKey.ExpBookGameEvent.GameOver, GameOverFinish);
+        BookEvents.Toggle(on, EventKey.TimerDestorerEvent.TimeOut, TimeOut);
+        BookEvents.Toggle(on, EventKey.CutDownTimerEvent.TimeOut, StartTimerOut);
     }
 
     public override void JumpToPage(int arg1, object?[]? args) => NetManager.Get().RequestGoldBookOrExpBookInfo(true);

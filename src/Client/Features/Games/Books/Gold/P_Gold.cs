@@ -81,14 +81,7 @@ public class P_Gold : PanelBase
         ExchangeBtn?.Clicked.Set(AddBtn);
         SetCameraPosAction();
         AddNetErrorMessage();
-        EventDispatcher.Add(EventKey.GoldBook.ServerGoldBookInfo, ServerGoldBookInfo);
-        EventDispatcher.Add<int>(EventKey.GoldBook.SellectLevel, StartGame);
-        EventDispatcher.Add(EventKey.CutDownTimerEvent.TimeOut, CutDownTimerOut);
-        EventDispatcher.Add(EventKey.TimerDestorerEvent.TimeOut, EndTimerOut);
-        EventDispatcher.Add(EventKey.GoldBook.GoldScoreScuessful, EndTimerOut);
-        EventDispatcher.Add<string>(EventKey.GoldBook.ServerGoldBookDownGold, SetDownGold);
-        EventDispatcher.Add<List<SomeDown>>(EventKey.GoldBook.ServerGoldBook, ServerGoldBook);
-        EventDispatcher.Add(EventKey.GoldBook.ServerGoldBookSweep, SetLimitTime);
+        Listen(true);
         ResultObj.SetActive(false);
     }
 
@@ -109,14 +102,7 @@ public class P_Gold : PanelBase
     {
         base.OnHide();
         RemoveNetErrorMessage();
-        EventDispatcher.Remove(EventKey.GoldBook.ServerGoldBookInfo, ServerGoldBookInfo);
-        EventDispatcher.Remove<int>(EventKey.GoldBook.SellectLevel, StartGame);
-        EventDispatcher.Remove(EventKey.CutDownTimerEvent.TimeOut, CutDownTimerOut);
-        EventDispatcher.Remove(EventKey.TimerDestorerEvent.TimeOut, EndTimerOut);
-        EventDispatcher.Remove(EventKey.GoldBook.GoldScoreScuessful, EndTimerOut);
-        EventDispatcher.Remove<string>(EventKey.GoldBook.ServerGoldBookDownGold, SetDownGold);
-        EventDispatcher.Remove<List<SomeDown>>(EventKey.GoldBook.ServerGoldBook, ServerGoldBook);
-        EventDispatcher.Remove(EventKey.GoldBook.ServerGoldBookSweep, SetLimitTime);
+        Listen(false);
         CancelCalls();
         EndGame();
         _RandomModel.CleanModel();
@@ -135,6 +121,18 @@ public class P_Gold : PanelBase
         {
             CloseButtonback.Execute();
         }
+    }
+
+    private void Listen(bool on)
+    {
+        BookEvents.Toggle(on, EventKey.GoldBook.ServerGoldBookInfo, ServerGoldBookInfo);
+        BookEvents.Toggle<int>(on, EventKey.GoldBook.SellectLevel, StartGame);
+        BookEvents.Toggle(on, EventKey.CutDownTimerEvent.TimeOut, CutDownTimerOut);
+        BookEvents.Toggle(on, EventKey.TimerDestorerEvent.TimeOut, EndTimerOut);
+        BookEvents.Toggle(on, EventKey.GoldBook.GoldScoreScuessful, EndTimerOut);
+        BookEvents.Toggle<string>(on, EventKey.GoldBook.ServerGoldBookDownGold, SetDownGold);
+        BookEvents.Toggle<List<SomeDown>>(on, EventKey.GoldBook.ServerGoldBook, ServerGoldBook);
+        BookEvents.Toggle(on, EventKey.GoldBook.ServerGoldBookSweep, SetLimitTime);
     }
 
     public void ServerGoldBookInfo()
