@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Games;
 using Zoru.Client.Model;
+using Zoru.Client.Resources;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
@@ -31,6 +32,11 @@ public static class GoldBookJourneys
         Assert.False(game.IsShown($"{Panel}/Difficulty/FirstGrid/1/Lock"));
         Assert.True(game.IsShown($"{Panel}/Difficulty/FirstGrid/3/Lock"), "level 3 opens at 25");
         game.Shot("gold-levels");
+
+        // The level portraits are the gold book's own, released with it, not another window's.
+        var textures = PanelTextureMagr.Get()._BundleTextureDic;
+        Assert.Contains("Half_Pip", textures[PageNameConst.GoldBook]._textures);
+        Assert.False(textures.TryGetValue("BuyBox", out var other) && other._textures.Contains("Half_Pip"));
 
         game.Click($"{Panel}/Difficulty/FirstGrid/3/Plate");
         game.WaitForText("Opens at level 25.");
@@ -94,6 +100,7 @@ public static class GoldBookJourneys
 
         game.Click($"{Panel}/BackButton");
         game.WaitFor("P_MaoXian");
+        Assert.DoesNotContain(PageNameConst.GoldBook, textures.Keys);
         game.WaitForReplies();
         Assert.True(game.IsShown("P_MaoXian/goldButton/Finish"), "the hub counts the day's three tries as done");
     }
