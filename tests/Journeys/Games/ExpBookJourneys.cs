@@ -30,6 +30,11 @@ public static class ExpBookJourneys
         Assert.Contains("(2/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
         Assert.True(game.IsShown($"{Panel}/Difficulty/Heads/Head2/Lock"), "the second pace opens at 30");
         game.Shot("exp-heads");
+        game.Click($"{Panel}/Difficulty/BtnHelp");
+        game.WaitForText("The runner sets off by itself along the hedge lanes.");
+        game.Shot("exp-help");
+        game.Back();
+        game.WaitForGone("Help");
         game.Click($"{Panel}/Difficulty/Heads/Head2");
         game.WaitForText("Your level is too low for this trial.");
 
