@@ -6,6 +6,8 @@ local T = LuaGameTable_card2d
 local pages = {
     p_role_hero2d = { default = "0,-8|0.9", Full_Thane = "0,-20|0.86", Full_Seraphel = "0,-4|0.84" },
     p_quality_hero2d = { default = "0,-12|0.86", Full_Thane = "0,-24|0.82", Full_Seraphel = "0,-8|0.8" },
+    -- The gold book's level plates: the half-length portrait a little larger, lifted clear of the gold line.
+    p_gold_hero = { default = "0,16|0.9" },
 }
 
 function T.GetData(picture, page)

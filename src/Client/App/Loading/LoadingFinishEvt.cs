@@ -148,7 +148,13 @@ public static class LoadingFinishEvt
         NetManager.Get().RequestServicePvP();
     }
 
-    // TODO(games): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
+    /// <summary>Back from the exp book's runner: the home screen, and the books' state asked afresh.</summary>
+    public static void WinClose_ExpBook()
+    {
+        ShowMain();
+        NetManager.Get().RequestGoldBookInfo();
+    }
+
     // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
     // sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember
     /// <summary>A link trial ends with the trials open afresh, their tries counted anew.</summary>

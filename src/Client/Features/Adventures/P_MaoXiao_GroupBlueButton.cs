@@ -86,13 +86,11 @@ public class P_MaoXiao_GroupBlueButton : Component
 
     public void OnClickBefallButton() => Enter(EnumFuncOpenType.Func_Befall, NetManager.Get().RequestBefall);
 
-    // TODO(games): NetManager.RequestGoldBookOrExpBookInfo(0)
-    public void OnClickGoldButton() => Enter(EnumFuncOpenType.Func_GoldBook);
+    public void OnClickGoldButton() => Enter(EnumFuncOpenType.Func_GoldBook, () => NetManager.Get().RequestGoldBookOrExpBookInfo(false));
 
     public void OnClickLinkButton() => Enter(EnumFuncOpenType.Func_LinkActivity, NetManager.Get().RequestLinkFightInfo);
 
-    // TODO(games): NetManager.RequestGoldBookOrExpBookInfo(1)
-    public void OnClickExpButton() => Enter(EnumFuncOpenType.Func_ExpBook);
+    public void OnClickExpButton() => Enter(EnumFuncOpenType.Func_ExpBook, () => NetManager.Get().RequestGoldBookOrExpBookInfo(true));
 
     public void OnClickDestinyButton() => Enter(EnumFuncOpenType.Func_DuelofFate, NetManager.Get().RequestDestiny);
 
@@ -113,6 +111,8 @@ public class P_MaoXiao_GroupBlueButton : Component
     private static string? WindowOf(EnumFuncOpenType feature) => feature switch
     {
         EnumFuncOpenType.Func_WorldBoss => PageNameConst.WorldBoss,
+        EnumFuncOpenType.Func_GoldBook => PageNameConst.GoldBook,
+        EnumFuncOpenType.Func_ExpBook => PageNameConst.ExpBook,
         EnumFuncOpenType.Func_Patrol => PageNameConst.Patrol,
         EnumFuncOpenType.Func_LinkActivity => PageNameConst.LinkFight,
         EnumFuncOpenType.Func_Befall => PageNameConst.BefallFight,

@@ -129,8 +129,14 @@ public class P_Stonger : PanelBase
             case 18:
                 UICommonFunction.Get().Open(PageNameConst.P_Ghost);
                 break;
-            case 20 or 21:
-                // TODO(games): the gold book's request 306 behind Func_GoldBook (21)
+            case 21:
+                if (Opened(EnumFuncOpenType.Func_GoldBook))
+                {
+                    NetManager.Get().RequestGoldBookOrExpBookInfo(false);
+                }
+
+                break;
+            case 20:
                 UICommonFunction.Get().ToastNotBuilt();
                 break;
             case 23:

@@ -90,12 +90,12 @@ public partial class NetManager
         switch (Number(reply.args1), CharMagr.MyData)
         {
             case (1, { } me):
-                // TODO(games): DealBuyCount of the loaded "GoldBook"
                 (me.daygoldnum, me.daygoldbuynum) = (left, bought);
+                DealBookBuyCount(PageNameConst.GoldBook, reply);
                 break;
             case (2, { } me):
-                // TODO(games): DealBuyCount of the loaded "ExpBook"
                 (me.dayexpnum, me.dayexpbuynum) = (left, bought);
+                DealBookBuyCount(PageNameConst.ExpBook, reply);
                 break;
             case (3, _):
                 GameUIManager.Get().OnEventHandler(BuyChallengeCountReply, PageNameConst.LinkFight, [left, bought]);

@@ -6,8 +6,14 @@ internal static class ChallengeBuys
     [Handles(Cmd.RequestBuyChallengeCount)]
     private static void Buy(Request request)
     {
-        // Kinds 1 and 2 are the gold and exp books, which this server does not play yet.
-        Request.Require(request.Int(2) == LinkFights.BuyKind);
-        request.Reply(Cmd.ReceiveAsyncBuyChallengeCount, LinkFights.Buy(request));
+        var bought = request.Int(2) switch
+        {
+            GoldBooks.BuyKind => GoldBooks.Buy(request),
+            ExpBooks.BuyKind => ExpBooks.Buy(request),
+            LinkFights.BuyKind => LinkFights.Buy(request),
+            _ => null,
+        };
+        Request.Require(bought is not null);
+        request.Reply(Cmd.ReceiveAsyncBuyChallengeCount, bought);
     }
 }

@@ -4,7 +4,9 @@ namespace Zoru.LocalServer;
 internal static class ModeCounts
 {
     private const int BefallPlay = 1;
+    private const int GoldPlay = 2;
     private const int LinkPlay = 3;
+    private const int ExpPlay = 4;
     private const int DestinyPlay = 5;
     private const int BloodPlay = 8;
 
@@ -12,7 +14,9 @@ internal static class ModeCounts
     private static readonly (int Play, Func<Role, int> Limit, Func<Role, int> Left)[] Modes =
     [
         (BefallPlay, BefallFights.TriesToday, BefallFights.TriesLeft),
+        (GoldPlay, GoldBooks.TriesToday, GoldBooks.TriesLeft),
         (LinkPlay, LinkFights.TriesToday, LinkFights.TriesLeft),
+        (ExpPlay, ExpBooks.TriesToday, ExpBooks.TriesLeft),
         (DestinyPlay, DestinyFights.TriesToday, DestinyFights.TriesLeft),
         (BloodPlay, BloodFights.BossCount, BloodFights.BossesLeft),
     ];

@@ -22,7 +22,7 @@ public sealed class LinkFightTests : ServerTest
         Assert.Equal(("3", "3", "1", "970"), (first.args1, first.args2, first.args3, first.args4));
         Assert.Equal(("4", "2", "910"), (second.args2, second.args3, second.args4));
         Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyChallengeCount, login.rid, 3));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestBuyChallengeCount, login.rid, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestBuyChallengeCount, login.rid, 4));
         var info = client.Ask<LinkFightInfo>(Cmd.RequestLinkFightInfo, Cmd.ReceiveLinkFightInfo, login.rid);
         Assert.Equal((501, 4, "2"), (info.secid, info.linknum, info.extension));
         Assert.Equal((4, 4), (LinkCount(client, login.rid).maxnum, LinkCount(client, login.rid).curnum));

@@ -34,7 +34,8 @@ public class TimerDestoryer : Component
     /// <summary>The whole seconds used, in tenths of a second.</summary>
     public int GetUsetime() => (int)GetGoldUsetime() * 10;
 
-    public float GetGoldUsetime() => LifeTime - _LifeTime;
+    /// <summary>The time used; steps of a tenth leave float dust, which must not cost a whole second.</summary>
+    public float GetGoldUsetime() => MathF.Round(LifeTime - _LifeTime, 3);
 
     private void MerCutDown()
     {

@@ -1,0 +1,397 @@
+using System.Globalization;
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Games;
+
+/// <summary>
+/// The exp book: three difficulties, each a runner run in a scene of its own, scored by the seconds the runner lasts.
+/// The panel stays loaded across the runner's scene and carries the turn buttons, the run timer, the pause dialog and the
+/// result page. Keys: the arrows turn, space pauses and resumes a run, starts the last difficulty and closes the result.
+/// </summary>
+public class P_ExpBook : PanelBase
+{
+    public const string overEffect = "Eff_Ui_055_Youxijieshu";
+    public const float overeffectTime = 0.85f;
+    public const int LockedText = 5004;
+    private static readonly float[] Speeds = [1.6f, 1.8f, 2.0f];
+    private static readonly string[] ModelKeys = ["ExpRole_Easy", "ExpRole_Normal", "ExpRole_Hard"];
+
+    public Button helpBtn = null!;
+    public Button backHome = null!;
+    public Button LoginButton = null!;
+    public Button SelctExsitBtn = null!;
+    public LoadExpScence _ExpScence = null!;
+    public CutDownTimer _CutDownTimer = null!;
+    public TimerDestoryer _TimerDestoryer = null!;
+    public Button ExistButton = null!;
+    public Node OneGo = null!;
+    public Node TwoGo = null!;
+    public Node ExistGo = null!;
+    public Button DialogExistButton = null!;
+    public Button DialogSureButton = null!;
+    public Label ExpLabel = null!;
+    public Button? ExchangeBtn;
+    public Button Head1Button = null!;
+    public Button Head2Button = null!;
+    public Button Head3Button = null!;
+    public Node? EffecTransform;
+    public P_ExpEnd _ExpEnd = null!;
+    public Node EndGo = null!;
+    public Node leftBtn = null!;
+    public Node rightBtn = null!;
+    public List<Button> sweepBtns = [];
+
+    public bool isLock;
+    public float curtime;
+
+    /// <summary>The best time before the run just reported, which the reply replaces.</summary>
+    public int bestBefore;
+
+    private readonly List<Node> btns = [];
+    private bool _paused;
+
+    public bool Paused => _paused;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        ExchangeBtn = Node.FindDeep("Difficulty/Center/times/ExchangeBtn")?.Get<Button>() ?? ExchangeBtn;
+        ExchangeBtn?.Clicked.Set(AddBtn);
+        _TimerDestoryer.LifeTime = ExpRunSeconds;
+        _TimerDestoryer.ResetTime();
+        helpBtn.Clicked.Set(() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_ExpId));
+        backHome.Clicked.Set(GameUIManager.Get().OnClickHome);
+        LoginButton.Clicked.Set(OnClickLoginButton);
+        ExistButton.Clicked.Set(OnClickExistButton);
+        DialogSureButton.Clicked.Set(OnClickDialogExistButton);
+        DialogExistButton.Clicked.Set(EffectOver);
+        Head1Button.Clicked.Set(() => OnClickHead(0));
+        Head2Button.Clicked.Set(() => OnClickHead(1));
+        Head3Button.Clicked.Set(() => OnClickHead(2));
+        SelctExsitBtn.Clicked.Set(OnClickSelectExist);
+        btns.Clear();
+        btns.AddRange([Head1Button.Node, Head2Button.Node, Head3Button.Node]);
+        SetGoActive(true);
+        SetDialogActive(false);
+        EndGo.SetActive(false);
+        leftBtn.GetOrAdd<GoldPad>().Pressed = pressed => OnClickleftBtn(leftBtn, pressed);
+        rightBtn.GetOrAdd<GoldPad>().Pressed = pressed => OnClickrightBtn(rightBtn, pressed);
+        Listen(true);
+        _ExpEnd.ClosebuttonCallBack = RewardCallBack;
+        AddNetErrorMessage();
+        InitBtnState();
+        SetLimitTime();
+        ChoosePace((int)ExpBookManagner.mCopyType - 1);
+    }
+
+    /// <summary>The run clock, which the server also knows as a full run.</summary>
+    public const int ExpRunSeconds = 60;
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        Listen(false);
+        _ExpEnd.ClosebuttonCallBack = null;
+        RemoveNetErrorMessage();
+        CancelCalls();
+        PanelTextureMagr.Get().ReleaseTexture(PageNameConst.ExpBook);
+    }
+
+    private void Listen(bool on)
+    {
+        BookEvents.Toggle(on, EventKey.LoadingEvent.LoadingFinished, LoadingFinish);
+        BookEvents.Toggle<List<SomeDown>>(on, EventKey.GoldBook.ServerExpBook, ServerExpBook);
+        BookEvents.Toggle(on, EventKey.GoldBook.ServerExpBookSweep, SetLimitTime);
+        BookEvents.Toggle(on, EventKey.GoldBook.ServerGoldBookInfo, SetLimitTime);
+        BookEvents.Toggle(on, EventKey.ExpBookGameEvent.GameOver, GameOverFinish);
+        BookEvents.Toggle(on, EventKey.TimerDestorerEvent.TimeOut, TimeOut);
+        BookEvents.Toggle(on, EventKey.CutDownTimerEvent.TimeOut, StartTimerOut);
+    }
+
+    public override void JumpToPage(int arg1, object?[]? args) => NetManager.Get().RequestGoldBookOrExpBookInfo(true);
+
+    public override void BackBtnClick()
+    {
+        if (SelctExsitBtn.Node.IsActiveInHierarchy)
+        {
+            SelctExsitBtn.Execute();
+        }
+    }
+
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        if (msg.Code == "1242")
+        {
+            ExitGame();
+        }
+
+        base.NetErrorMessage(msg);
+    }
+
+    public void SetGoActive(bool selection)
+    {
+        OneGo.SetActive(selection);
+        TwoGo.SetActive(!selection);
+    }
+
+    public void SetDialogActive(bool shown) => ExistGo.SetActive(shown);
+
+    public void InitBtnState()
+    {
+        foreach (var (index, head) in btns.Index())
+        {
+            head.Get<ExpLock>()?.SetLock(index);
+        }
+    }
+
+    public void SetLimitTime()
+    {
+        if (UICommonFunction.Get().GetCurVipInfo() is not { } vip || UICommonFunction.Get().GetCharDatMe() is not { } me)
+        {
+            return;
+        }
+
+        var count = string.Format(CultureInfo.InvariantCulture, me.dayexpnum < 1 ? "([ff4040]{0}/{1}[-])" : "({0}/{1})", me.dayexpnum, vip.initExpnum);
+        ExpLabel.Text = $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-]{count}";
+        foreach (var (index, sweep) in sweepBtns.Index())
+        {
+            var difficulty = index + 1;
+            sweep.Clicked.Set(() => OnClickSweepBtn(difficulty));
+            if (me.expSweepList.Contains(difficulty))
+            {
+                sweep.Node.SetActive(true);
+            }
+        }
+    }
+
+    public static bool IsLock(int index) =>
+        UICommonFunction.Get().GetCharDatMe() is { } me && ExpSystem.Get().levelLock.TryGetValue(index, out var level) && me.charLevel >= level;
+
+    public void OnClickHead(int index)
+    {
+        ChoosePace(index);
+        OnClickLoginButton();
+    }
+
+    /// <summary>The pace that the start button and the space key run: the last one chosen, the first at the start.</summary>
+    public void ChoosePace(int index)
+    {
+        index = Math.Clamp(index, 0, Speeds.Length - 1);
+        ExpBookManagner.mCopyType = (ExpBookManagner.ExpCopyType)(index + 1);
+        ExpBookManagner.playerSpeed = Speeds[index];
+        isLock = IsLock(index);
+        ExpBookManagner.modelId = int.TryParse(GameTableMagr.Find<TableCalc>()?.GetData(ModelKeys[index]), CultureInfo.InvariantCulture, out var model) ? model : 0;
+    }
+
+    public void OnClickLoginButton()
+    {
+        if ((UICommonFunction.Get().GetCharDatMe()?.dayexpnum ?? 0) < 1)
+        {
+            GameUIManager.Get().ShowPopMessageByID(P_Gold.NoTriesText);
+            return;
+        }
+
+        if (!isLock)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_InsufficientLevel");
+            return;
+        }
+
+        SetGoActive(false);
+        EndGo.SetActive(false);
+        _ExpScence.LoadExpScence007();
+    }
+
+    public void LoadingFinish()
+    {
+        if (!_ExpScence.bLogin007)
+        {
+            return;
+        }
+
+        ExpBookManagner.Instance?.PlayBackGroundMusic();
+        SetGoActive(false);
+        SetDialogActive(false);
+        EndGo.SetActive(false);
+        _paused = false;
+        _TimerDestoryer.ResetTime();
+        GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
+        _CutDownTimer.StartAnimation();
+    }
+
+    public void StartTimerOut()
+    {
+        if (_ExpScence.bLogin007)
+        {
+            ExpBookManagner.Instance?.Run();
+        }
+    }
+
+    public void TimeOut()
+    {
+        if (_ExpScence.bLogin007)
+        {
+            ExpBookManagner.Instance?.Die(true);
+        }
+    }
+
+    public void GameOverFinish()
+    {
+        EffecTransform?.DestroyChildren();
+        CancelCalls(EffectOver);
+        CallLater(EffectOver, overeffectTime);
+    }
+
+    public void EffectOver()
+    {
+        if (!_ExpScence.bLogin007 || EndGo.IsActive)
+        {
+            return;
+        }
+
+        CancelCalls(EffectOver);
+        EffecTransform?.DestroyChildren();
+        _TimerDestoryer.PauseTimer();
+        _CutDownTimer.PauseTimer();
+        curtime = _TimerDestoryer.GetGoldUsetime();
+        bestBefore = UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0;
+        NetManager.Get().RequestExpBook((int)ExpBookManagner.mCopyType, _TimerDestoryer.GetUsetime(), 0);
+    }
+
+    public void ServerExpBook(List<SomeDown> list)
+    {
+        OneGo.SetActive(false);
+        SetDialogActive(false);
+        TwoGo.SetActive(false);
+        EndGo.SetActive(true);
+        _ExpEnd.ShowSomeDownItem(list);
+        var best = Math.Max(curtime, UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0);
+        _ExpEnd.SetBestScore(best.ToString("#0.00", CultureInfo.InvariantCulture));
+        _ExpEnd.SetThisTimeScore(curtime);
+        _ExpEnd.Playanimation(IsNewBest(curtime, bestBefore));
+        _ExpEnd.SetHead((int)ExpBookManagner.mCopyType - 1);
+    }
+
+    /// <summary>A new best beats the best that stood before the run, not the one its own reply brought.</summary>
+    public static bool IsNewBest(float run, int before) => run > before;
+
+    public void RewardCallBack() => ExitGame();
+
+    public void ExitGame()
+    {
+        EndGo.SetActive(false);
+        SetGoActive(true);
+        _ExpScence.LoadMainScence();
+    }
+
+    public void OnClickSweepBtn(int difficulty) => NetManager.Get().RequestExpBook(difficulty, _TimerDestoryer.GetUsetime(), 2);
+
+    public void AddBtn() => BookBuying.Offer(
+        vip => vip.buyexpbook, "buyexpcopy", UICommonFunction.Get().GetCharDatMe()?.dayexpbuynum ?? 0, "IDS_jinbi_2", NetManager.ExpBookBuyKind);
+
+    public void DealBuyCount(int eventId, object?[] args)
+    {
+        if (eventId == Cmd.ReceiveAsyncBuyChallengeCount)
+        {
+            SetLimitTime();
+        }
+    }
+
+    public void OnClickleftBtn(Node sender, bool isPress) => TurnButton(sender, isPress, EventKey.TouchDirectEvent.LeftEventUp);
+
+    public void OnClickrightBtn(Node sender, bool isPress) => TurnButton(sender, isPress, EventKey.TouchDirectEvent.RightEventUp);
+
+    public void OnClickExistButton()
+    {
+        if (_paused)
+        {
+            return;
+        }
+
+        _paused = true;
+        SetGoActive(false);
+        SetDialogActive(true);
+        EndGo.SetActive(false);
+        ExpBookManagner.Instance?.PauseControl();
+        _TimerDestoryer.PauseTimer();
+        _CutDownTimer.PauseTimer();
+    }
+
+    public void OnClickDialogExistButton()
+    {
+        if (!_paused)
+        {
+            return;
+        }
+
+        _paused = false;
+        SetDialogActive(false);
+        ExpBookManagner.Instance?.StopPauseControl();
+        _TimerDestoryer.StopPauseTimer();
+        if (ExpBookManagner.Instance?.GameState == ExpBookManagner.ExpGameState.Start)
+        {
+            _CutDownTimer.StopPauseTimer();
+        }
+    }
+
+    public void OnClickSelectExist()
+    {
+        NetManager.Get().SendMsg_Huodong();
+        GameUIManager.Get().Hide(PageNameConst.ExpBook);
+        GameUIManager.Get().Show(PageNameConst.P_MaoXian);
+    }
+
+    /// <summary>The desktop's keys: the arrows are the turn buttons, space pauses or resumes, starts and closes.</summary>
+    protected override void OnUpdate()
+    {
+        if (TwoGo.IsActiveInHierarchy && !_paused)
+        {
+            KeyTurn(KeyCode.Left, leftBtn, EventKey.TouchDirectEvent.LeftEventUp);
+            KeyTurn(KeyCode.Right, rightBtn, EventKey.TouchDirectEvent.RightEventUp);
+        }
+
+        if (!Input.KeyDown(KeyCode.Space))
+        {
+            return;
+        }
+
+        if (EndGo.IsActiveInHierarchy)
+        {
+            _ExpEnd.OnClickCloseButton();
+        }
+        else if (LoginButton.Node.IsActiveInHierarchy && !LoadingMgr.Get().InLoading() && GameUIManager.Get().GetCurrentWindow() == this)
+        {
+            LoginButton.Execute();
+        }
+        else if (ExistGo.IsActiveInHierarchy)
+        {
+            DialogSureButton.Execute();
+        }
+        else if (ExistButton.Node.IsActiveInHierarchy && ExpBookManagner.Instance?.GameState == ExpBookManagner.ExpGameState.Playing)
+        {
+            ExistButton.Execute();
+        }
+    }
+
+    private void KeyTurn(KeyCode key, Node button, string turn)
+    {
+        if (Input.KeyDown(key))
+        {
+            TurnButton(button, true, turn);
+        }
+        else if (Input.KeyUp(key))
+        {
+            TurnButton(button, false, turn);
+        }
+    }
+
+    private static void TurnButton(Node sender, bool isPress, string turn)
+    {
+        sender.Find("Black")?.SetActive(!isPress);
+        sender.Find("White")?.SetActive(isPress);
+        if (isPress)
+        {
+            EventDispatcher.Trigger(turn);
+        }
+    }
+}

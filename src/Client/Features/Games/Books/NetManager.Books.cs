@@ -1,0 +1,116 @@
+using System.Globalization;
+using PacketObject.S2C;
+using Zoru.Client.Features.Games;
+
+namespace Zoru.Client.Net;
+
+// The gold book's and the exp book's requests and replies. Both books share the state request (306); which panel its reply
+// opens is the last one asked for.
+public partial class NetManager
+{
+    public const int GoldBookBuyKind = 1;
+    public const int ExpBookBuyKind = 2;
+    private const string BookGoldItem = "P220001";
+    private const int BookGoldItemType = 22;
+
+    /// <summary>Which book the next state reply opens.</summary>
+    public bool isExpBook;
+
+    public void RequestGoldBookInfo() => SendPacket(Cmd.RequestGoldBookInfo);
+
+    public void RequestGoldBookOrExpBookInfo(bool isExp)
+    {
+        isExpBook = isExp;
+        RequestGoldBookInfo();
+    }
+
+    public void RequestGoldBook(int nlevel, int nsecond, string val, int sweep) => SendPacket(Cmd.RequestGoldBook, nlevel, nsecond, val, sweep);
+
+    public void RequestExpBook(int copyType, int nsecond, int sweep) => SendPacket(Cmd.RequestExpBook, copyType, nsecond, sweep);
+
+    [Receives(Cmd.ReceiveGoldBookInfo)]
+    private void ReceiveGoldBookInfo(GamePad pad)
+    {
+        if (UICommonFunction.Get().GetCharDatMe() is not { } me)
+        {
+            return;
+        }
+
+        (me.daygoldnum, me.dayexpnum, me.bestExpnum, me.daygoldbuynum, me.dayexpbuynum) =
+            (pad.daygoldnum, pad.dayexpnum, pad.exprank, pad.buygoldnum, pad.buyexpnum);
+        me.goldSweepList = [.. pad.goldcopystate];
+        me.expSweepList = [.. pad.expcopystate];
+        UpdateMoney(pad.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(pad.curgold, eCURRENCY_UNIT.CU_GOLD);
+        GameUIManager.Get().Show(isExpBook ? PageNameConst.ExpBook : PageNameConst.GoldBook);
+        EventDispatcher.Trigger(EventKey.GoldBook.ServerGoldBookInfo);
+    }
+
+    [Receives(Cmd.ReceiveGoldBook)]
+    private void ReceiveGoldBook(GoldGame reply)
+    {
+        if (UICommonFunction.Get().GetCharDatMe() is not { } me)
+        {
+            return;
+        }
+
+        var before = me.Get_Money(eCURRENCY_UNIT.CU_GOLD);
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+
+        // The reply counts the book's tries bought today, not the purchases of gold for diamonds.
+        (me.daygoldnum, me.daygoldbuynum) = (reply.daygoldnum, reply.buygoldnum);
+        me.goldSweepList = [.. reply.goldcopystate];
+        ZKLogger.Log($"daygoldnum {reply.daygoldnum}");
+        var reward = new SomeDown();
+        reward.myprops.Add(new UserProp { propcode = BookGoldItem, proptype = BookGoldItemType, propsnum = reply.curgold - before });
+        List<SomeDown> rewards = [reward];
+        EventDispatcher.Trigger(EventKey.GoldBook.ServerGoldBookDownGold, reply.downgold.ToString(CultureInfo.InvariantCulture));
+        if (reply.ifSweep != 0)
+        {
+            CommonRewardMgr.Get().ShowRewardList(rewards);
+            EventDispatcher.Trigger(EventKey.GoldBook.ServerGoldBookSweep);
+        }
+        else
+        {
+            EventDispatcher.Trigger(EventKey.GoldBook.ServerGoldBook, rewards);
+        }
+    }
+
+    [Receives(Cmd.ReceiveExpBook)]
+    private void ReceiveExpBook(ExpGame reply)
+    {
+        if (UICommonFunction.Get().GetCharDatMe() is not { } me)
+        {
+            return;
+        }
+
+        (me.dayexpnum, me.buyExp, me.bestExpnum, me.dayexpbuynum) = (reply.dayexpnum, reply.buyexpnum, reply.exprank, reply.buyexpnum);
+        me.expSweepList = [.. reply.expcopystate];
+        UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateSomeDown(reply.downlist);
+        if (reply.ifSweep == 0)
+        {
+            EventDispatcher.Trigger(EventKey.GoldBook.ServerExpBook, reply.downlist);
+        }
+        else
+        {
+            CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+            EventDispatcher.Trigger(EventKey.GoldBook.ServerExpBookSweep);
+        }
+    }
+
+    /// <summary>Hands a book's bought try to its panel when that is loaded.</summary>
+    private static void DealBookBuyCount(string panel, ExtensionCommand1 reply)
+    {
+        switch (GameUIManager.Get().GetWindow(panel))
+        {
+            case P_Gold gold:
+                gold.DealBuyCount(Cmd.ReceiveAsyncBuyChallengeCount, [reply]);
+                break;
+            case P_ExpBook exp:
+                exp.DealBuyCount(Cmd.ReceiveAsyncBuyChallengeCount, [reply]);
+                break;
+        }
+    }
+}

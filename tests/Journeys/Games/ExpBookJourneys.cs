@@ -1,0 +1,172 @@
+using System.Globalization;
+using Zoru.Client.App;
+using Zoru.Client.Features.Games;
+using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Journeys.Challenges;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Games;
+
+public static class ExpBookJourneys
+{
+    private const string Panel = "ExpBook";
+
+    private static P_ExpBook Window => GameUIManager.Get().GetWindow<P_ExpBook>(Client.Tables.PageNameConst.ExpBook)!;
+
+    private static ExpBookManagner Runner => ExpBookManagner.Instance!;
+
+    [Journey(Gallery = true)]
+    public static void ARunThatCrashesShowsItsTimeARealNewBestAndLeadsBack(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (20, 500));
+        var id = game.SignInToTheHub();
+        Assert.Equal("2/2", game.TextOf("P_MaoXian/expButton/Times"));
+
+        game.Click("P_MaoXian/expButton");
+        game.WaitFor($"{Panel}/Difficulty/Heads/Head1");
+        game.WaitForReplies();
+        Assert.Contains("(2/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+        Assert.True(game.IsShown($"{Panel}/Difficulty/Heads/Head2/Lock"), "the second pace opens at 30");
+        game.Shot("exp-heads");
+        game.Click($"{Panel}/Difficulty/BtnHelp");
+        game.WaitForText("The runner sets off by itself along the hedge lanes.");
+        game.Shot("exp-help");
+        game.Back();
+        game.WaitForGone("Help");
+        game.Click($"{Panel}/Difficulty/Heads/Head2");
+        game.WaitForText("Your level is too low for this trial.");
+
+        // The first run turns at four corners by the arrow keys, then misses one: a pause off the path holds the runner,
+        // box and all, and once resumed it runs into the hedge.
+        var exp = game.Server.Game.WithRole(id, TeamGrowth);
+        StartRun(game, "Head1");
+        TurnAt(game, corners: 4, shot: "exp-run");
+        game.WaitUntil(() => Runner.ControlType == ExpBookManagner.ExpControlType.playerControlType, "the runner off the path", 20);
+        game.Input.Tap(KeyCode.Space);
+        game.WaitFor($"{Panel}/Pause/DialogSureButton");
+        Assert.Equal(ExpBookManagner.ExpGameState.Playing, Runner.GameState);
+        var held = Runner._PlayerController!.Node.Position;
+        game.Step(20);
+        Assert.Equal(held, Runner._PlayerController.Node.Position);
+        Assert.True(Runner._PlayerController.Node.FindDeep("Body")!.Get<BoxCollider>()!.Enabled, "a pause keeps the runner's box");
+        game.Shot("exp-paused");
+        game.Click($"{Panel}/Pause/DialogSureButton");
+        game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash into the hedge", 5);
+        var first = WaitForResult(game);
+        Assert.InRange(first, 1, ExpBooks.RunSeconds - 1);
+        game.WaitUntil(() => Window._ExpEnd.bFinish, "the reveal", 10);
+        Assert.True(game.IsShown($"{Panel}/End/Page/BestScore"), "a first run beats a best of nothing");
+        game.Shot("exp-result");
+        var seconds = (int)first;
+        Assert.Equal(seconds, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpBestSeconds[1]));
+        Assert.True(game.Server.Game.WithRole(id, TeamGrowth) > exp, "the run's hero experience went to the team");
+        Assert.True(game.IsShown($"{Panel}/End/Page/Rewards/Grid/0"));
+        Assert.Equal(first.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/BestValue"));
+        LeaveResult(game);
+        Assert.Contains("(1/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+
+        // The second run, started by the space key on the last pace, misses its first corner: no new best, and skipping the
+        // reveal does not claim one.
+        game.Input.Tap(KeyCode.Space);
+        game.WaitUntil(() => ExpBookManagner.Instance is { GameState: ExpBookManagner.ExpGameState.Playing }, "the run to start", 60);
+        game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash at the first corner", 40);
+        var second = WaitForResult(game);
+        if (second > seconds)
+        {
+            // The runner started far enough from its first corner to outlast the first run: then it is a new best.
+            LeaveResult(game);
+            return;
+        }
+
+        game.Click($"{Panel}/End/Page/CloseButton");
+        game.WaitUntil(() => Window._ExpEnd.bFinish, "the skipped reveal", 2);
+        Assert.True(game.IsShown($"{Panel}/End/Page/Rewards/Grid/0"));
+        Assert.False(game.IsShown($"{Panel}/End/Page/BestScore"), "a shorter run is no new best, skipped or not");
+        Assert.Equal(second.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/Score/Seconds"));
+        Assert.Equal(seconds.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/BestValue"));
+        game.Shot("exp-result-skipped");
+        LeaveResult(game);
+        Assert.Contains("([ff4040]0/2[-])", Window.ExpLabel.Text);
+        game.Click($"{Panel}/Difficulty/BtnBack");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        Assert.True(game.IsShown("P_MaoXian/expButton/Finish"));
+    }
+
+    private static long TeamGrowth(Role role) => role.Team.Sum(card => card.Level * 1_000_000L + card.Exp);
+
+    public static void StartRun(Game game, string head)
+    {
+        game.Click($"{Panel}/Difficulty/Heads/{head}");
+        game.WaitUntil(() => ExpBookManagner.Instance is { GameState: ExpBookManagner.ExpGameState.Playing }, "the run to start", 60);
+        game.WaitForLoaded();
+    }
+
+    /// <summary>A driver that, called before each frame, presses the arrow of the turn point whose zone the runner is in.</summary>
+    public static Action Steering(Game game)
+    {
+        var pressed = -1;
+        return () =>
+        {
+            if (ExpBookManagner.Instance is not { CurPathFinished.CurAnimator: { path: { } path } animator } runner)
+            {
+                return;
+            }
+
+            var next = runner.CurPathFinished.Point((animator.CurrentPoint + 1) % path.PointCount);
+            if (runner.InTurnZone && pressed != animator.CurrentPoint && next is { NextCode: not TurnPoint.None } turn)
+            {
+                pressed = animator.CurrentPoint;
+                game.Input.Tap(turn.NextCode == TurnPoint.LeftArrow ? KeyCode.Left : KeyCode.Right);
+            }
+        };
+    }
+
+    /// <summary>Presses the arrow of each turn point while the runner is in its zone, for so many judged corners.</summary>
+    private static void TurnAt(Game game, int corners, string shot)
+    {
+        var animator = Runner.CurPathFinished!.CurAnimator!;
+        var steer = Steering(game);
+        var judged = 0;
+        var last = animator.CurrentPoint;
+        while (judged < corners && Runner.GameState == ExpBookManagner.ExpGameState.Playing)
+        {
+            steer();
+            game.Step();
+            if (animator.CurrentPoint != last)
+            {
+                if (Runner.CurPathFinished.Point(animator.CurrentPoint) is { NextCode: not TurnPoint.None } && !Runner.CurPathFinished.isStarting)
+                {
+                    judged++;
+                }
+
+                last = animator.CurrentPoint;
+                if (judged == 2 && shot.Length > 0)
+                {
+                    game.Shot(shot);
+                    shot = "";
+                }
+            }
+        }
+
+        Assert.Equal(ExpBookManagner.ExpControlType.pathType, Runner.ControlType);
+    }
+
+    private static float WaitForResult(Game game)
+    {
+        game.WaitFor($"{Panel}/End/Page/CloseButton", 10);
+        game.WaitForReplies();
+        return Window.curtime;
+    }
+
+    private static void LeaveResult(Game game)
+    {
+        game.WaitUntil(() => Window._ExpEnd.bFinish, "the reveal", 10);
+        game.Click($"{Panel}/End/Page/CloseButton");
+        game.WaitUntil(() => !LoadingMgr.Get().InLoading() && ExpBookManagner.Instance is null, "the way back to the town", 60);
+        game.WaitFor($"{Panel}/Difficulty/Heads/Head1");
+        game.WaitForReplies();
+    }
+}

@@ -1,0 +1,145 @@
+using Zoru.Client.Features.Games;
+using Zoru.Client.Model;
+using Zoru.Client.Resources;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Engine;
+using Zoru.Journeys.Activities;
+using Zoru.Journeys.Challenges;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Games;
+
+public static class GoldBookJourneys
+{
+    private const string Panel = "GoldBook";
+    private const string Lane = $"{Panel}/Normal/Lane";
+
+    private static P_Gold Window => GameUIManager.Get().GetWindow<P_Gold>(PageNameConst.GoldBook)!;
+
+    [Journey(Gallery = true)]
+    public static void AGoldChartPlayedByKeysAndByClicksPaysByHowWellItWent(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Gold, role.Player.Wallet.Diamonds) = (20, 1000, 500));
+        var id = game.SignInToTheHub();
+        Assert.Equal("2/2", game.TextOf("P_MaoXian/goldButton/Times"));
+
+        game.Click("P_MaoXian/goldButton");
+        game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");
+        game.WaitForReplies();
+        Assert.Contains("2/2", game.TextOf($"{Panel}/Difficulty/Center/Times/LimitLabel"));
+        Assert.False(game.IsShown($"{Panel}/Difficulty/FirstGrid/1/Lock"));
+        Assert.True(game.IsShown($"{Panel}/Difficulty/FirstGrid/3/Lock"), "level 3 opens at 25");
+        game.Shot("gold-levels");
+
+        // The level portraits are the gold book's own, released with it, not another window's.
+        var textures = PanelTextureMagr.Get()._BundleTextureDic;
+        Assert.Contains("Half_Pip", textures[PageNameConst.GoldBook]._textures);
+        Assert.False(textures.TryGetValue("BuyBox", out var other) && other._textures.Contains("Half_Pip"));
+
+        game.Click($"{Panel}/Difficulty/FirstGrid/3/Plate");
+        game.WaitForText("Opens at level 25.");
+
+        // By keys: every ball struck on the perfect band with its arrow, for a full combo.
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click($"{Panel}/Difficulty/FirstGrid/1/Plate");
+        game.WaitFor($"{Panel}/Normal/StartBtn");
+        game.WaitUntil(() => GoldRandomModel.act?.GetActorGo() is { IsActiveInHierarchy: true }, "the level's character on the stage", 10);
+        game.Shot("gold-ready");
+        game.Input.Tap(KeyCode.Space);
+        game.WaitUntil(() => Window.BookGameState == P_Gold.GoodBookGameState.Playing, "the countdown", 10);
+        PlayChart(game, hits: int.MaxValue, strike: (ball, _) => game.Input.Tap(ball.MBallType == GoldBallType.Red ? KeyCode.Right : KeyCode.Left), shot: "gold-playing");
+        var keys = WaitForResult(game, "gold-result-keys");
+        Assert.Equal("100%", game.TextOf($"{Panel}/Result/Percent"));
+        var paid = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold;
+        Assert.Equal(keys, paid);
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf($"{Panel}/Result/GoldItem/Num"));
+        Assert.Equal(100, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().GoldBestPercent[1]));
+        Assert.Equal((0, 0), (CharMagr.MyData!.daygoldbuynum, CharMagr.MyData.buyGold));
+        game.Input.Tap(KeyCode.Space);
+        game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");
+        game.WaitForReplies();
+        Assert.Contains("1/2", game.TextOf($"{Panel}/Difficulty/Center/Times/LimitLabel"));
+        Assert.True(game.IsShown($"{Panel}/Difficulty/FirstGrid/1/BtnSweep"), "a level played to the mark is swept");
+
+        // By clicks: only every third ball struck on its pad, so the combo never pays much.
+        gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click($"{Panel}/Difficulty/FirstGrid/1/Plate");
+        game.WaitFor($"{Panel}/Normal/StartBtn");
+        game.Click($"{Panel}/Normal/StartBtn");
+        game.WaitUntil(() => Window.BookGameState == P_Gold.GoodBookGameState.Playing, "the countdown", 10);
+        PlayChart(game, hits: 3, strike: (ball, _) => game.Click($"{Lane}/{(ball.MBallType == GoldBallType.Red ? "RedButton" : "BlueButton")}"), shot: null);
+        var clicks = WaitForResult(game, "gold-result-clicks");
+        Assert.Equal(clicks, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold);
+        Assert.True(clicks < keys, $"a broken combo pays less: {clicks} against {keys}");
+        Assert.Equal("Keep practising!", game.TextOf($"{Panel}/Result/Percent"));
+        game.Click($"{Panel}/Result/CloseResultBtn");
+        game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");
+        game.WaitForReplies();
+        Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Today["gold.used"]));
+        Assert.Contains("[ff4040]0[-]/2", Window.LimitLabel.Text);
+
+        // None left: a level cannot be started; one more is bought with diamonds, and the level swept with it.
+        game.Click($"{Panel}/Difficulty/FirstGrid/2/Plate");
+        game.WaitForText("No attempts left today.");
+        game.Click($"{Panel}/Difficulty/Center/Times/ExchangeBtn");
+        game.WaitForText("Buy one more gold try for 30 diamonds?\nPurchases left today: 1");
+        game.Click("MessageBox/#OK");
+        game.WaitForReplies();
+        Assert.Equal(470, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Contains("1/2", game.TextOf($"{Panel}/Difficulty/Center/Times/LimitLabel"));
+        game.Click($"{Panel}/Difficulty/FirstGrid/1/BtnSweep");
+        game.WaitFor("CommonReward");
+        game.Shot("gold-sweep");
+        game.CloseRewards();
+
+        // The book's bought try is its own count: the price of gold bought with diamonds is left as it was.
+        Assert.Equal((1, 0), (CharMagr.MyData.daygoldbuynum, CharMagr.MyData.buyGold));
+        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Today["gold.used"]));
+
+        game.Click($"{Panel}/BackButton");
+        game.WaitFor("P_MaoXian");
+        Assert.DoesNotContain(PageNameConst.GoldBook, textures.Keys);
+        game.WaitForReplies();
+        Assert.True(game.IsShown("P_MaoXian/goldButton/Finish"), "the hub counts the day's three tries as done");
+    }
+
+    /// <summary>Strikes balls as they reach the perfect band, hits of every so many, until the try's time is up.</summary>
+    private static void PlayChart(Game game, int hits, Action<BallItem, int> strike, string? shot)
+    {
+        var lane = Window._GoldGame;
+        var seen = 0;
+        var struck = new HashSet<BallItem>();
+        while (Window.BookGameState == P_Gold.GoodBookGameState.Playing)
+        {
+            // A press is judged in the coming frame, before or after the ball moves on by a frame's way (9 lane units).
+            var ball = lane.Balls.FirstOrDefault(item => !item.BPress && !struck.Contains(item) && item.GetCurPositionX() is >= 556 and <= 575);
+            if (ball is not null)
+            {
+                struck.Add(ball);
+                if (hits == int.MaxValue || seen++ % hits == 0)
+                {
+                    strike(ball, seen);
+                }
+            }
+
+            if (shot is not null && struck.Count == 8)
+            {
+                game.Shot(shot);
+                shot = null;
+            }
+
+            game.Step();
+        }
+    }
+
+    private static long WaitForResult(Game game, string shot)
+    {
+        game.WaitFor($"{Panel}/Result/CloseResultBtn", 15);
+        game.WaitForReplies();
+        var text = game.TextOf($"{Panel}/Result/GoldItem/Num");
+        game.Shot(shot);
+        return long.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
