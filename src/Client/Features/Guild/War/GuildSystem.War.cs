@@ -19,8 +19,8 @@ public sealed partial class GuildSystem
 
     public void GuildPubPvpTeam(PubPVPMember message)
     {
-        menberPvpList = [.. message.mypub?.user ?? []];
-        menberPvpList.Sort(paixuPvpList);
+        // A sort by paixuPvpList could fail: it calls a member greater than himself. Ordering by job is the same, stably.
+        menberPvpList = [.. (message.mypub?.user ?? []).OrderBy(user => user.pubjob)];
         UINotify.Get().SendNotification(GlobalUIEvent.GuildGround, [message]);
     }
 
