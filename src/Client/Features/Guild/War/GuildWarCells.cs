@@ -25,8 +25,8 @@ public static class GuildWarCells
     public static void ShowJob(Sprite position, int job)
     {
         var sprite = JobSprite(job);
-        position.Node.SetActive(sprite != "");
-        if (sprite != "")
+        position.Node.SetActive(sprite != "" && Sprites.Exists(sprite));
+        if (position.Node.IsActive)
         {
             position.SpriteName = sprite;
         }

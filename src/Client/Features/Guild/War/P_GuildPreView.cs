@@ -69,7 +69,7 @@ public class GuildWarRewardRow : Component
             var cell = GoodItem.Node.Clone(goodGrid.Node);
             cell.LocalScale = Vector3.One;
             cell.Name = good.goodCode;
-            cell.Require<UI_ItemIcon>().Show(PageNameConst.P_CurrentGuild, good.goodCode, good.goodNum, true, true, UI_ItemIcon.ClickType.OnlyTips);
+            cell.Require<UI_ItemIcon>().Show(PageNameConst.P_GuildPVPPreview, good.goodCode, good.goodNum, true, true, UI_ItemIcon.ClickType.OnlyTips);
         }
 
         goodGrid.Reposition();
