@@ -22,6 +22,17 @@ public static class GuildWarCells
         _ => "",
     };
 
+    /// <summary>A guild's crest: the sprite of its row of the icon table, hidden when it has none.</summary>
+    public static void ShowCrest(Sprite crest, int logo)
+    {
+        var name = GameTableMagr.Find<GameTable_GuildIcon>()?.GetInfo(logo)?.icon ?? "";
+        crest.Node.SetActive(Sprites.Exists(name));
+        if (crest.Node.IsActive)
+        {
+            crest.SpriteName = name;
+        }
+    }
+
     public static void ShowJob(Sprite position, int job)
     {
         var sprite = JobSprite(job);

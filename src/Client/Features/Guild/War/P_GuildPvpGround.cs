@@ -18,11 +18,11 @@ public class P_GuildPvpGround : PanelBase
     public Button helpBtn = null!;
     public GuildWarSelfCell SelfItemObbj = null!;
     public Grid selfGrid = null!;
-    public Picture selfIcon = null!;
+    public Sprite selfIcon = null!;
     public Label selfName = null!;
     public Label selfscore = null!;
     public Button changeBtn = null!;
-    public Picture otherIcon = null!;
+    public Sprite otherIcon = null!;
     public Label otherName = null!;
     public Label otherscore = null!;
     public GuildWarOtherCell otherItemObbj = null!;
@@ -36,6 +36,7 @@ public class P_GuildPvpGround : PanelBase
     public TimeSpan m_WeekLeaveTime;
     public int pvpEnter;
     public uint tid;
+    private bool counting;
     private readonly ListPrefabCache SelfPrefabCache = new();
     private readonly ListPrefabCache OtherPrefabCache = new();
 
@@ -154,6 +155,7 @@ public class P_GuildPvpGround : PanelBase
         {
             coundownLable.Text = ZKLangurage.Text("IDS_Countdown");
             count.Text = GuildSystem.FormatCountdown(m_WeekLeaveTime);
+            counting = true;
             return;
         }
 
@@ -162,6 +164,13 @@ public class P_GuildPvpGround : PanelBase
         if (pbm is not null)
         {
             RefData(pbm);
+        }
+
+        // A record from before nine hides the rivals: the fighting has opened, so the ground is asked for afresh.
+        if (counting)
+        {
+            counting = false;
+            NetManager.Get().SendMsg_PubPvpFightMember();
         }
     }
 
@@ -177,6 +186,5 @@ public class P_GuildPvpGround : PanelBase
         tipsObj.SetActive(true);
     }
 
-    private static void ShowIcon(Picture icon, int logo) =>
-        UIUtil.SetCommonImage(icon, GameTableMagr.Find<GameTable_GuildIcon>()?.GetInfo(logo)?.icon ?? "", PageNameConst.P_GuildPVPGround);
+    private static void ShowIcon(Sprite icon, int logo) => GuildWarCells.ShowCrest(icon, logo);
 }

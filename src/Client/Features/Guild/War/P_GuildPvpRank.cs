@@ -41,7 +41,7 @@ public class P_GuildPvpRank : PanelBase
         {
             if (entry.pubtimid == mine)
             {
-                selfRankItem.Show(entry);
+                selfRankItem.Show(entry, rename: false);
             }
 
             if (index >= objs.Count)
@@ -66,7 +66,7 @@ public class P_GuildPvpRank : PanelBase
 /// <summary>A guild in the war's ranking: medal or rank, icon, name, captain, level and score.</summary>
 public class GuildWarRankRow : Component
 {
-    public Picture Icon = null!;
+    public Sprite Icon = null!;
     public Label RankLabel = null!;
     public Label GuildName = null!;
     public Label CapName = null!;
@@ -74,9 +74,13 @@ public class GuildWarRankRow : Component
     public Label Score = null!;
     public Sprite RankSprite = null!;
 
-    public void Show(PubPvpRank.RankInfo entry)
+    public void Show(PubPvpRank.RankInfo entry, bool rename = true)
     {
-        Node.Name = $"Rank{entry.rankno}";
+        if (rename)
+        {
+            Node.Name = $"Rank{entry.rankno}";
+        }
+
         RankSprite.Node.SetActive(entry.rankno < 4);
         if (entry.rankno < 4)
         {
@@ -88,6 +92,6 @@ public class GuildWarRankRow : Component
         CapName.Text = Markup.Escape(entry.publeader ?? "");
         Score.Text = $"{entry.pvpsum}";
         Lv.Text = $"{entry.pvplev}";
-        UIUtil.SetCommonImage(Icon, GameTableMagr.Find<GameTable_GuildIcon>()?.GetInfo(entry.publogo)?.icon ?? "", "Bag");
+        GuildWarCells.ShowCrest(Icon, entry.publogo);
     }
 }
