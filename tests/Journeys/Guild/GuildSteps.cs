@@ -7,6 +7,9 @@ public static class GuildSteps
 {
     public const string Mine = "Lanterns";
 
+    /// <summary>The guild's other member, a friend of the role's who is not one of the realm's bots.</summary>
+    public const long Corin = 42;
+
     /// <summary>A strong role, captain of a level-2 guild of its own beside the realm's bot guilds.</summary>
     public static void SeedCaptain(this Game game) => game.Server.Game.StartWith(role =>
     {
@@ -23,7 +26,11 @@ public static class GuildSteps
             Name = Mine,
             Level = 2,
             Logo = 2,
-            Members = [new GuildMember { Id = role.Player.Id, Name = role.Player.Profile.Name, Level = 30, Job = GuildJobs.Captain }],
+            Members =
+            [
+                new GuildMember { Id = role.Player.Id, Name = role.Player.Profile.Name, Level = 30, Job = GuildJobs.Captain },
+                new GuildMember { Id = Corin, Name = "Corin Vale", Level = 26, FightValue = 9400, Leader = "C0012", Job = GuildJobs.ViceCaptain },
+            ],
         });
         world.Mine = Mine;
     });

@@ -58,7 +58,7 @@ public static class WarJourneys
         game.WaitFor($"P_GuildPVPGround/Self{id}");
         game.WaitForReplies();
         var rivals = game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Emberhall").Members
-            .OrderByDescending(member => member.FightValue).ThenBy(member => member.Id).Select(member => member.Id).ToList());
+            .OrderByDescending(member => member.FightValue).ThenBy(member => member.Id).Take(5).Select(member => member.Id).ToList());
         var star = $"P_GuildPVPGround/Rival{rivals[0]}";
         Assert.Equal("???", game.TextOf($"{star}/Name"));
         Assert.False(game.IsShown($"{star}/BtnFight"));
@@ -76,27 +76,32 @@ public static class WarJourneys
         game.Click($"P_GuildPVPGround/Self{id}/Head");
         game.WaitFor("TeamArray/PosItem1");
         game.WaitForReplies();
-        var team = game.Server.Game.WithRole(id, role => role.Team.Select(card => card.Code).ToList());
-        FormationJourneys.DragFromList(game, team[0], "PosItem1");
-        FormationJourneys.DragFromList(game, team[1], "PosItem2");
-        Assert.Equal([team[0], team[1]], game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.GuildPvP).Select(card => card.Code).ToList()));
+        var team = game.Server.Game.WithRole(id, role => role.Team.OrderBy(card => card.Place).Select(card => card.Code).ToList());
+        foreach (var (index, code) in team.Index())
+        {
+            FormationJourneys.DragFromList(game, code, $"PosItem{index + 1}");
+        }
+
+        Assert.Equal(team, game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.GuildPvP).Select(card => card.Code).ToList()));
         game.Shot("guild-war-lineup");
         game.Back();
         game.WaitForGone("TeamArray/PosItem1");
 
-        // The bout with the rival's star, and the way back to the ground.
-        game.Click($"{star}/BtnFight");
+        // A bout with the rival's weakest, and the way back to the ground.
+        var weakest = $"P_GuildPVPGround/Rival{rivals[^1]}";
+        game.Click($"{weakest}/BtnFight");
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the bout's end", 600);
         game.LeaveTheResult("guild-war-result");
         game.WaitFor($"P_GuildPVPGround/Self{id}", 60);
         game.WaitForReplies();
         var war = game.Server.Game.WithPlayer(id, player => player.Get<GuildWarState>());
-        Assert.Equal([rivals[0]], war.Fought);
+        Assert.Equal([rivals[^1]], war.Fought);
         game.WaitUntil(() => game.TextOf("P_GuildPVPGround/Count") == "2", "two challenges left");
         Assert.Equal($"{war.Score}", game.TextOf("P_GuildPVPGround/SelfScore"));
         Assert.Equal($"{war.RivalScore}", game.TextOf("P_GuildPVPGround/OtherScore"));
-        Assert.True(game.IsShown($"{star}/GrayLabel"));
-        Assert.False(game.Find($"{star}/BtnFight")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        Assert.True(game.IsShown($"{weakest}/GrayLabel"));
+        Assert.False(game.Find($"{weakest}/BtnFight")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        Assert.True(game.Find($"{star}/BtnFight")!.Require<Zoru.Engine.UI.Button>().Interactable);
         game.Shot("guild-war-ground");
 
         // A Tuesday's change of fighters costs what the tip says; leaving none in takes the captain off the ground.
@@ -108,12 +113,15 @@ public static class WarJourneys
         game.Click("P_GuildPVPGround/Tips/BtnOK");
         game.WaitFor("P_GuildPVPArray/Grid/member");
         game.WaitForReplies();
-        Assert.Equal("1/5", game.TextOf("P_GuildPVPArray/Num"));
+        Assert.Equal("2/5", game.TextOf("P_GuildPVPArray/Num"));
         game.Shot("guild-war-choose");
-        game.Click("P_GuildPVPArray/Grid/member");
-        Assert.Equal("0/5", game.TextOf("P_GuildPVPArray/Num"));
-        game.Click("P_GuildPVPArray/Grid/member");
+
+        // Corin stays out: the captain alone fights.
+        var rows = game.FindAll("P_GuildPVPArray/Grid/member");
+        var corin = rows.Single(row => row.Require<GuildWarChoiceRow>().NameLabel.PlainText.Contains("Corin", StringComparison.Ordinal));
+        game.Click(corin);
         Assert.Equal("1/5", game.TextOf("P_GuildPVPArray/Num"));
+        Assert.False(corin.FindDeep("Chose")!.IsActive);
         game.Click("P_GuildPVPArray/EnterBtn");
         game.WaitForGone("P_GuildPVPArray/Grid");
         game.WaitForReplies();
