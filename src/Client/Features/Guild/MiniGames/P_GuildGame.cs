@@ -286,9 +286,9 @@ public class P_GuildGame : PanelBase
     /// <summary>Play begins: the buttons, the clock, a challenge set drawn, the bottles.</summary>
     public void StartCallBack()
     {
+        (isBegin, isSend) = (true, true);
         ShowPage(Phase.Playing);
         objList.SetActive(false);
-        (isBegin, isSend) = (true, true);
         timeBar.Node.SetActive(true);
         InitAnimation();
         Models.FirstOrDefault()?.Animation?.SetForceAnimationState(NPCAnimation.Stand);

@@ -13,10 +13,10 @@ internal static class GuildGameHandlers
 {
     public const string NoPlaysLeft = "8223";
     public const int PlaysADay = 3;
-    public const string Plays = "guildgame.plays";
-    public const string Gold = "guildgame.gold";
-    public const string Diamonds = "guildgame.diamonds";
-    public const string Chips = "guildgame.chips";
+    public const string Plays = GuildGameDay.Plays;
+    public const string Gold = GuildGameDay.Gold;
+    public const string Diamonds = GuildGameDay.Diamonds;
+    public const string Chips = GuildGameDay.Chips;
     private const int LeastLimit = 60;
 
     /// <summary>(time survived, bottle game id, score, gold, diamonds).</summary>
@@ -138,4 +138,13 @@ internal static class GuildGameHandlers
 
     private static List<int> CellInts(string cell, char separator = '|') =>
         [.. cell.Split(separator, StringSplitOptions.RemoveEmptyEntries).Select(part => int.TryParse(part, CultureInfo.InvariantCulture, out var value) ? value : 0)];
+}
+
+/// <summary>The day's counts of the mini-game, kept with the role's other daily counts.</summary>
+public static class GuildGameDay
+{
+    public const string Plays = "guildgame.plays";
+    public const string Gold = "guildgame.gold";
+    public const string Diamonds = "guildgame.diamonds";
+    public const string Chips = "guildgame.chips";
 }
