@@ -38,6 +38,7 @@ public static class MiniGameJourneys
         // Won: every move copied, the first bottles caught.
         game.Input.Tap(KeyCode.Space);
         game.WaitUntil(() => panel.phase == P_GuildGame.Phase.Playing, "the play", 20);
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, Scenes.Find("Wanjuxiang_02")!.LocalRotation);
         var caught = 0;
         var shot = false;
         while (panel.phase == P_GuildGame.Phase.Playing)
@@ -113,7 +114,7 @@ public static class MiniGameJourneys
         game.WaitForReplies();
         Assert.Equal(ZKLangurage.Text("IDS_ChallengeDefeated"), panel.titleLable.Text);
         Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Today[GuildGameDay.Plays]));
-        Assert.Equal(ZKLangurage.Text("IDS_InfocodeErrordesc8223"), game.TextOf("P_GuildGame/LoseDesc"));
+        Assert.Equal(ZKLangurage.Text("IDS_GuildGame_TooShort"), game.TextOf("P_GuildGame/LoseDesc"));
         game.Shot("guild-game-lost");
         game.Click("P_GuildGame/Result/CloseTips");
 

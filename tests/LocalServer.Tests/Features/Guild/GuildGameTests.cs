@@ -28,9 +28,11 @@ public sealed class GuildGameTests : ServerTest
         Assert.True(early.Gold < full.Gold);
 
         // A lost game that lasted nothing pays no time reward; the day's caps hold across plays.
+        var first = award;
         award = client.Ask<PubAnlAward>(Cmd.SendMsg_PubPemrik, Cmd.RecvMsg_anlward, login.rid, 0, 2, 0, 999_999, 999_999);
         Assert.Equal((2, 0, 0), (award.anlaward, award.gametime, award.pointsum));
-        Assert.True(award.bottlegold <= 8000 && award.bottlediamond <= 20);
+        Assert.Equal((first.bottlegold, first.bottlediamond, first.bottlechipnum), (award.bottlegold, award.bottlediamond, award.bottlechipnum));
+        Assert.Equal(first.gold, award.gold);
         Assert.DoesNotContain(award.downlist.SelectMany(down => down.myprops), prop => prop.propcode == "P310001" && prop.propsnum >= 10);
         client.Ask<PubAnlAward>(Cmd.SendMsg_PubPemrik, Cmd.RecvMsg_anlward, login.rid, 60, 3, 50, 0, 0);
         Assert.Equal("8223", client.Refusal(Cmd.SendMsg_PubPemrik, login.rid, 60, 3, 50, 0, 0));

@@ -418,7 +418,7 @@ public class P_GuildGame : PanelBase
         var nothing = bracket?.nothing ?? 0;
         rinfoObj.SetActive(nothing > 0);
         var time = iswin || nothing >= 1 ? $"{seconds}" : "0";
-        loseDescLable.Text = !iswin && nothing < 1 ? UI_CommonFun.Get().GetInfocodeByID(8223) : "";
+        loseDescLable.Text = !iswin && nothing < 1 ? ZKLangurage.Text("IDS_GuildGame_TooShort") : "";
         arwBtn.Node.SetActive(iswin);
         LoseBtn.Node.SetActive(!iswin && nothing < 1);
         rWinBtn.Node.SetActive(!iswin && nothing >= 1);
@@ -598,7 +598,7 @@ public class P_GuildGame : PanelBase
     {
         if (door.IsAlive())
         {
-            door.LocalEulerAngles = new Vector3(-95 * open, 0, 0);
+            door.LocalEulerAngles = new Vector3(95 * open, 0, 0);
         }
     }
 
