@@ -118,10 +118,14 @@ public static class MiniGameJourneys
         game.Shot("guild-game-lost");
         game.Click("P_GuildGame/Result/CloseTips");
 
-        // The last heart, then none.
+        // The last heart: a second press on one move loses, though both match; then no heart is left.
         game.Click("P_GuildGame/BeginBtn");
-        game.WaitUntil(() => panel.phase == P_GuildGame.Phase.Playing && panel.promptShowing, "the first move", 20);
-        game.Click($"P_GuildGame/{MoveButtons[panel.Current!.type % 3 + 1]}");
+        game.WaitUntil(() => panel.phase == P_GuildGame.Phase.Playing && panel.promptShowing && panel.Current!.type > 0, "the first move", 20);
+        var move = $"P_GuildGame/{MoveButtons[panel.Current!.type]}";
+        game.Click(move);
+        Assert.True(panel.isPress);
+        game.Click(move);
+        Assert.False(panel.isBegin);
         game.WaitFor("P_GuildGame/Result/CloseTips");
         game.WaitForReplies();
         game.Click("P_GuildGame/Result/CloseTips");
