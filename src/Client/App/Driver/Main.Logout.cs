@@ -36,6 +36,7 @@ public partial class Main
         ("friend red points", () => FriendSystem.Get().ClearData()),
         ("chat", () => ChatManger.Get().ClearMessage()),
         ("tournament", Features.Pvp.BestDuelSystem.Forget),
+        ("guild war", () => Features.Guild.GuildSystem.Get().ForgetWar()),
         ("goal notes", Features.Activities.P_HintViewAction.Forget),
         ("broadcast lines", NotableData.Clear),
         ("mail and red points", () => UICommonFunction.Get().ExitDisconnect()),

@@ -15,6 +15,9 @@ public sealed partial class GuildSystem
     /// <summary>The own guild's fighters of the last war ground, captain first.</summary>
     public List<PubPVPMember.userinfo> menberPvpList = [];
 
+    /// <summary>A logout leaves no match or fighters for the next role.</summary>
+    public void ForgetWar() => (pvpteme, menberPvpList) = (null, []);
+
     public void GuildPubPvpTeamHome(PubPVPTeam message) => UINotify.Get().SendNotification(GlobalUIEvent.GuildPvpHome, [message]);
 
     public void GuildPubPvpTeam(PubPVPMember message)
