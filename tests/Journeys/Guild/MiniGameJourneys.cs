@@ -103,6 +103,7 @@ public static class MiniGameJourneys
         game.Shot("guild-game-won");
         game.Input.Tap(KeyCode.Space);
         game.WaitFor("P_GuildGame/BeginBtn");
+        Assert.Equal((true, true, false), (game.IsShown("P_GuildGame/Hearts/Heart1"), game.IsShown("P_GuildGame/Hearts/Heart2"), game.IsShown("P_GuildGame/Hearts/Heart3")));
 
         // Lost: a press on a move the toys did not show ends it at once.
         game.Click("P_GuildGame/BeginBtn");

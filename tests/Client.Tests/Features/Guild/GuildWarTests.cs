@@ -58,6 +58,18 @@ public sealed class GuildWarTests : EngineTest
         Assert.Empty(GuildSystem.Get().menberPvpList);
     }
 
+    /// <summary>A reply that does not decode reaches neither the guild system nor the windows.</summary>
+    [Fact]
+    public void AWarReplyThatDoesNotDecodeIsDroppedAndLogged()
+    {
+        GuildSystem.Get().menberPvpList = [new() { rid = 9 }];
+        NetManager.Get().PacketDispatch(Cmd.RecvMsg_GuildFightMember, new Packet { CMD = Cmd.RecvMsg_GuildFightMember, packet_Data = [0xFF, 0xFF, 0xFF] });
+        Assert.Equal([9L], GuildSystem.Get().menberPvpList.Select(user => user.rid));
+        Assert.Contains(TakeErrors(), error => error.Contains("is no PubPVPMember", StringComparison.Ordinal));
+        GuildSystem.Get().ForgetWar();
+        Assert.Empty(GuildSystem.Get().menberPvpList);
+    }
+
     [Fact]
     public void AWarFightStartsWithBothSidesAndItsResultAndFromTheSecondSideTakesItsRage()
     {
