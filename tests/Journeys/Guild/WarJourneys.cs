@@ -104,6 +104,23 @@ public static class WarJourneys
         Assert.True(game.Find($"{star}/BtnFight")!.Require<Zoru.Engine.UI.Button>().Interactable);
         game.Shot("guild-war-ground");
 
+        // A guild mate's line-up opens in the war's own window, a rival's in his profile.
+        game.Click($"P_GuildPVPGround/Self{GuildSteps.Corin}/Head");
+        game.WaitFor("MemberInfo/Front");
+        game.WaitForReplies();
+        Assert.Equal(("Corin Vale", "9400"), (game.TextOf("MemberInfo/Name"), game.TextOf("MemberInfo/Power")));
+        Assert.True(game.IsShown("MemberInfo/Empty"));
+        game.Shot("guild-war-member");
+        game.Click("MemberInfo/CloseButton");
+        game.WaitForGone("MemberInfo/Front");
+        game.Click($"{star}/Head");
+        game.WaitFor("P_PlayerInfo/PlayerName");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_PlayerInfo/PlayerName").Length > 0, "the rival's name");
+        game.Shot("guild-war-rival");
+        game.Click("P_PlayerInfo/CloseButton");
+        game.WaitForGone("P_PlayerInfo/PlayerName");
+
         // A Tuesday's change of fighters costs what the tip says; leaving none in takes the captain off the ground.
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
         game.Click("P_GuildPVPGround/ChangeBtn");

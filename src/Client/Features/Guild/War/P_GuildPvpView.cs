@@ -71,6 +71,14 @@ public class P_GuildPvpView : BaseViewAction
             return;
         }
 
+        // A guild mate's line-up shows in the war's own window; a rival opens his profile.
+        if (GuildSystem.Get().menberPvpList.Exists(member => member.rid == lineUp.rid))
+        {
+            ui.Show(PageNameConst.P_GuildPvpMemberInfo);
+            ui.GetWindow<P_guildPvpmemberInfo>(PageNameConst.P_GuildPvpMemberInfo)?.SetData(lineUp);
+            return;
+        }
+
         ui.Show(PageNameConst.PlayerInfo);
         ui.OnEventHandler(Events.PlayerInfo_Show, PageNameConst.PlayerInfo, new PlayerInfoData(lineUp), CheckInfoType.Type_PubPvp);
     }
