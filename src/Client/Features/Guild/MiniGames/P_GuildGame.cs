@@ -134,9 +134,11 @@ public class P_GuildGame : PanelBase
         reagentBottle.InitUI();
     }
 
+    /// <summary>However it is left, the camera goes back and the toys are put away.</summary>
     public override void OnHide()
     {
         base.OnHide();
+        CameraManager.Get().Back();
         CameraManager.Get().ShowRoleWithUIBg(false);
         CameraManager.Get().SetCameraDefaultMask();
         GuildSystem.Get().GameAwardData -= GameAward;
@@ -467,11 +469,7 @@ public class P_GuildGame : PanelBase
 
     public void OnClickArw() => Close(topRes: true, recount: true);
 
-    public void OnClickbackBtn()
-    {
-        CameraManager.Get().Back();
-        GameUIManager.Get().Hide(PageNameConst.P_GuildGame);
-    }
+    public void OnClickbackBtn() => GameUIManager.Get().Hide(PageNameConst.P_GuildGame);
 
     private void Close(bool topRes, bool recount)
     {
