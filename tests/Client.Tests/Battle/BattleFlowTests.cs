@@ -315,6 +315,7 @@ public sealed class BattleFlowTests : EngineTest
     [InlineData("", BattleType.Type_BestDuelPVP, nameof(LoadingFinishEvt.WinClose_Best))]
     [InlineData("", BattleType.Type_SyncPVP, nameof(LoadingFinishEvt.WinClose_SyncPVP))]
     [InlineData("", BattleType.Type_ServicePvP, nameof(LoadingFinishEvt.WinClose_ServicePvP))]
+    [InlineData("", BattleType.Type_GuildPVP, nameof(LoadingFinishEvt.WinClose_GuildPVP))]
     [InlineData("", BattleType.Type_None, nameof(LoadingFinishEvt.BattleBreak))]
     public void EveryFightLeavesTheBattleSceneForItsModesScreen(string improve, BattleType type, string screen)
     {

@@ -39,6 +39,7 @@ public partial class Main
         ("guild membership", () => Features.Guild.GuildSystem.Get().ForgetPlayer()),
         ("tournament", Features.Pvp.BestDuelSystem.Forget),
         ("patrol circles", Features.Leisure.P_Patrol.Forget),
+        ("guild war", () => Features.Guild.GuildSystem.Get().ForgetWar()),
         ("goal notes", Features.Activities.P_HintViewAction.Forget),
         ("broadcast lines", NotableData.Clear),
         ("mail and red points", () => UICommonFunction.Get().ExitDisconnect()),

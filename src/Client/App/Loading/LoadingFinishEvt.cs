@@ -155,8 +155,21 @@ public static class LoadingFinishEvt
         NetManager.Get().RequestGoldBookInfo();
     }
 
-    // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
-    // sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember
+    // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"
+
+    /// <summary>A war fight ends on the war's screens, asked for afresh; a player who has left the guild lands in town.</summary>
+    public static void WinClose_GuildPVP()
+    {
+        ShowMain();
+        if (!Zoru.Client.Features.Guild.GuildSystem.Get().IsSelfInGUild())
+        {
+            return;
+        }
+
+        // TODO(guild): the guild's main screen first (SendMsg_GuildInfo with GuildSystem.isJion), under the war's
+        NetManager.Get().SendMsg_PubPvpTeam();
+        NetManager.Get().SendMsg_PubPvpFightMember();
+    }
     /// <summary>A link trial ends with the trials open afresh, their tries counted anew.</summary>
     public static void WinClose_Link()
     {

@@ -379,8 +379,10 @@ public sealed partial class GameBattleMgr
         17 or 19 or 1001 => LoadingFinishEvt.WinClose_StrongTest,
 
         // The modes still to come end at the home screen until their own finish actions are here:
-        // TODO(guild): WinCloseCopy_Guild, WinClose_GuildPVP
-        8 or 10 => LoadingFinishEvt.BattleBreak,
+        10 => LoadingFinishEvt.WinClose_GuildPVP,
+
+        // TODO(guild): WinCloseCopy_Guild
+        8 => LoadingFinishEvt.BattleBreak,
         _ => null,
     };
 

@@ -14,7 +14,8 @@ public partial class NetManager
     /// </summary>
     public sealed record WholeFight(
         int CopyId, List<PacketObject.S2C.Fighter> Fighter0, List<PacketObject.S2C.Fighter> Fighter1, int Angry0, int Angry1, Func<int, Joiner?> EnemyOf,
-        RoundAct? Rounds, List<RankFinish>? Finishes, (Joiner Own, Joiner Enemy)? Shown = null, bool WatcherSeesRival = false);
+        RoundAct? Rounds, List<RankFinish>? Finishes, (Joiner Own, Joiner Enemy)? Shown = null, bool WatcherSeesRival = false,
+        List<PubPvpFinish>? GuildFinishes = null);
 
     public void EnterWholeFight(WholeFight fight, BattleType type, int roundLimit)
     {
@@ -75,6 +76,7 @@ public partial class NetManager
         record.m_FighterAdds = [];
         record.rounds = fight.Rounds;
         record.finishes = fight.Finishes;
+        record.guildFinish = fight.GuildFinishes;
         GameBattleMgr.Get().AddFightMessage(record);
     }
 }

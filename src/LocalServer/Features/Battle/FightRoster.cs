@@ -75,9 +75,9 @@ internal static class FightRoster
     /// A practice duel: the role's team on its usual side against another player's cards, who stand as the one wave of
     /// the other side.
     /// </summary>
-    public static List<FighterSheet> Duel(Role role, TableSet tables, long rivalId, IEnumerable<OwnedCard> rivalCards)
+    public static List<FighterSheet> Duel(Role role, TableSet tables, long rivalId, IEnumerable<OwnedCard> rivalCards, IEnumerable<OwnedCard>? own = null)
     {
-        var sheets = role.Team
+        var sheets = (own ?? role.Team)
             .Select(card => Card(tables, card, role.Values(card), role.Player.Id, side: 1, wave: 0).InTheLightOf(role, card))
             .ToList();
         sheets.AddRange(rivalCards.Select(card =>

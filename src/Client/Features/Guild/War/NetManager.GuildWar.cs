@@ -1,0 +1,58 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Guild;
+
+namespace Zoru.Client.Net;
+
+// The guild war's requests and replies, and the mini-game's result; the guild system passes the replies on.
+public partial class NetManager
+{
+    public void SendMsg_PubPvpTeam() => SendAsPlayer(Cmd.SendMsg_PubPvpTeam);
+
+    public void SendMsg_PubPvpFightMember() => SendAsPlayer(Cmd.SendMsg_PubPvpFightMember);
+
+    public void SendMsg_PubPvpFightLimtMember() => SendAsPlayer(Cmd.SendMsg_PubPvpFightLimtMember);
+
+    public void SendMsg_PubFightChangeMember(string rids) => SendAsPlayer(Cmd.SendMsg_PubFightChangeMember, rids);
+
+    public void SendMsg_PubPvpTeamRank() => SendAsPlayer(Cmd.SendMsg_PubPvpTeamRank);
+
+    public void SendMsg_StartPubPvp(long otherrid) => SendAsPlayer(Cmd.SendMsg_StartPubPvp, $"{otherrid}");
+
+    public void SendMsg_GuildPubPvp() => SendAsPlayer(Cmd.SendMsg_GuildPubPvp);
+
+    public void SendMsg_GuildPubPvpMemberInfo(long mrid) => SendAsPlayer(Cmd.SendMsg_GuildPubPvpMemberInfo, $"{mrid}");
+
+    public void SendMsg_PubPemrik(string time, int d, int score, int gold, int diamond) =>
+        SendAsPlayer(Cmd.SendMsg_PubPemrik, time, $"{d}", $"{score}", $"{gold}", $"{diamond}");
+
+    [Receives(Cmd.Receive_PubPVPTeam)]
+    private void Receive_PubPVPTeam(PubPVPTeam reply) => GuildSystem.Get().GuildPubPvpTeamHome(reply);
+
+    [Receives(Cmd.RecvMsg_GuildFightMember)]
+    private void RecvMsg_GuildFightMember(PubPVPMember reply)
+    {
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        GuildSystem.Get().GuildPubPvpTeam(reply);
+    }
+
+    [Receives(Cmd.RecvMsg_GuildFightChangeMember)]
+    private void RecvMsg_GuildFightChangeMember(PubPVPMemberSelect reply) => GuildSystem.Get().GuildPubPvpTeamList(reply);
+
+    [Receives(Cmd.Receive_PubPVPRank)]
+    private void Receive_PubPVPRank(PubPvpRank reply) => GuildSystem.Get().GuildPubPvpRank(reply);
+
+    [Receives(Cmd.Receive_StartPubPVP)]
+    private void Receive_StartPubPVP(EnterPubPvp reply) => GuildSystem.Get().GuildStartPubPvp(reply);
+
+    [Receives(Cmd.Receive_GuildPvpTeamarray)]
+    private void Receive_GuildPvpTeamarray(UserFightLocInfo reply) => GuildSystem.Get().GuildAllTeamarray(reply);
+
+    [Receives(Cmd.RecvMsg_anlward)]
+    private void RecvMsg_anlward(PubAnlAward reply)
+    {
+        GuildSystem.Get().GameAward(reply);
+        UpdateMoney(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateSomeDown(reply.downlist);
+    }
+}

@@ -1,0 +1,47 @@
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guild;
+
+/// <summary>Steps the guild's journeys share.</summary>
+public static class GuildSteps
+{
+    public const string Mine = "Lanterns";
+
+    /// <summary>The guild's other member, a friend of the role's who is not one of the realm's bots.</summary>
+    public const long Corin = 42;
+
+    /// <summary>A strong role, captain of a level-2 guild of its own beside the realm's bot guilds.</summary>
+    public static void SeedCaptain(this Game game) => game.Server.Game.StartWith(role =>
+    {
+        role.Player.Profile.Level = 30;
+        role.Grant(new Goods(Goods.Diamonds, 1000));
+        foreach (var card in role.Team)
+        {
+            (card.Level, card.Star, card.Quality) = (40, 4, 4);
+        }
+
+        var world = role.Player.Get<GuildWorld>();
+        world.Guilds.Add(new GuildRecord
+        {
+            Name = Mine,
+            Level = 2,
+            Logo = 2,
+            Members =
+            [
+                new GuildMember { Id = role.Player.Id, Name = role.Player.Profile.Name, Level = 30, Job = GuildJobs.Captain },
+                new GuildMember { Id = Corin, Name = "Corin Vale", Level = 26, FightValue = 9400, Leader = "C0012", Job = GuildJobs.ViceCaptain },
+            ],
+        });
+        world.Mine = Mine;
+    });
+
+    /// <summary>
+    /// The server on the game's clock, set to a realm (UTC+8) time, so the client's countdowns and the server agree. Before
+    /// anything else starts the server.
+    /// </summary>
+    public static void SetRealmTime(this Game game, DateTimeOffset realm)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = realm;
+    }
+}

@@ -1,0 +1,148 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Guild;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Arena;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guild;
+
+public static class WarJourneys
+{
+    // A Tuesday on the realm's clock, a minute before the day's fighting opens.
+    private static readonly DateTimeOffset TuesdayMorning = new(2035, 3, 6, 8, 59, 0, TimeSpan.FromHours(8));
+
+    /// <summary>
+    /// The captain opens the war: the week's match, its rewards and the ranking; on the ground the rival's fighters stay
+    /// hidden until nine, when the countdown gives way to the challenges left; he sets his war line-up, beats a rival
+    /// fighter and comes back to the ground with the score on both sides; then he changes who fights, for its price.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheCaptainSetsHisLineUpAndFightsTheRivalGuild(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        game.SetRealmTime(TuesdayMorning);
+        game.SeedCaptain();
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        // TODO(guild): the guild's main screen has the war button that asks for the war's home.
+        NetManager.Get().SendMsg_PubPvpTeam();
+        game.WaitFor("P_GuildPVP/FightBtn");
+        game.WaitForReplies();
+        Assert.Equal((GuildSteps.Mine, "Emberhall"), (game.TextOf("P_GuildPVP/SelfGuildName"), game.TextOf("P_GuildPVP/OtherGuildName")));
+        Assert.Contains("0:00:", game.TextOf("P_GuildPVP/CountdownLabel"));
+        game.Shot("guild-war-home");
+
+        game.Click("P_GuildPVP/PreviewBtn");
+        game.WaitFor("P_GuildPVPPreview/Grid/Item/goodGrid/P340001");
+        game.Shot("guild-war-rewards");
+        game.Click("P_GuildPVPPreview/Contribution");
+        game.Click("P_GuildPVPPreview/CloseButton");
+        game.WaitForGone("P_GuildPVPPreview/Grid");
+
+        game.Click("P_GuildPVP/RankBtn");
+        game.WaitFor("P_GuildPVPRank/Rows/Rank1");
+        game.WaitForReplies();
+        Assert.Equal(GuildSteps.Mine, game.TextOf("P_GuildPVPRank/SelfItem/GuildName"));
+        game.Shot("guild-war-ranking");
+        game.Click("P_GuildPVPRank/CloseButton");
+        game.WaitForGone("P_GuildPVPRank/Rows");
+
+        // Before nine the rival's fighters are hidden and cannot be fought.
+        game.Click("P_GuildPVP/FightBtn");
+        game.WaitFor($"P_GuildPVPGround/Self{id}");
+        game.WaitForReplies();
+        var rivals = game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Emberhall").Members
+            .OrderByDescending(member => member.FightValue).ThenBy(member => member.Id).Take(5).Select(member => member.Id).ToList());
+        var star = $"P_GuildPVPGround/Rival{rivals[0]}";
+        Assert.Equal("???", game.TextOf($"{star}/Name"));
+        Assert.False(game.IsShown($"{star}/BtnFight"));
+        Assert.Equal(ZKLangurage.Text("IDS_Countdown"), game.TextOf("P_GuildPVPGround/CountdownLabel"));
+        game.Shot("guild-war-ground-hidden");
+
+        // At nine the rivals show, with three challenges.
+        game.Wait(62);
+        game.WaitFor($"{star}/BtnFight");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf($"{star}/Name") != "???", "the rival's star shown");
+        Assert.Equal(("3", true), (game.TextOf("P_GuildPVPGround/Count"), game.IsShown($"{star}/Star")));
+
+        // The war line-up: the editor opens from his own head, and two heroes go in.
+        game.Click($"P_GuildPVPGround/Self{id}/Head");
+        game.WaitFor("TeamArray/PosItem1");
+        game.WaitForReplies();
+        var team = game.Server.Game.WithRole(id, role => role.Team.OrderBy(card => card.Place).Select(card => card.Code).ToList());
+        foreach (var (index, code) in team.Index())
+        {
+            FormationJourneys.DragFromList(game, code, $"PosItem{index + 1}");
+        }
+
+        Assert.Equal(team, game.Server.Game.WithRole(id, role => role.FormationOf(FormationKind.GuildPvP).Select(card => card.Code).ToList()));
+        game.Shot("guild-war-lineup");
+        game.Back();
+        game.WaitForGone("TeamArray/PosItem1");
+
+        // A bout with the rival's weakest, and the way back to the ground.
+        var weakest = $"P_GuildPVPGround/Rival{rivals[^1]}";
+        game.Click($"{weakest}/BtnFight");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the bout's end", 600);
+        game.LeaveTheResult("guild-war-result");
+        game.WaitFor($"P_GuildPVPGround/Self{id}", 60);
+        game.WaitForReplies();
+        var war = game.Server.Game.WithPlayer(id, player => player.Get<GuildWarState>());
+        Assert.Equal([rivals[^1]], war.Fought);
+        game.WaitUntil(() => game.TextOf("P_GuildPVPGround/Count") == "2", "two challenges left");
+        Assert.Equal($"{war.Score}", game.TextOf("P_GuildPVPGround/SelfScore"));
+        Assert.Equal($"{war.RivalScore}", game.TextOf("P_GuildPVPGround/OtherScore"));
+        Assert.True(game.IsShown($"{weakest}/GrayLabel"));
+        Assert.False(game.Find($"{weakest}/BtnFight")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        Assert.True(game.Find($"{star}/BtnFight")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        game.Shot("guild-war-ground");
+
+        // A guild mate's line-up opens in the war's own window, a rival's in his profile.
+        game.Click($"P_GuildPVPGround/Self{GuildSteps.Corin}/Head");
+        game.WaitFor("MemberInfo/Front");
+        game.WaitForReplies();
+        Assert.Equal(("Corin Vale", "9400"), (game.TextOf("MemberInfo/Name"), game.TextOf("MemberInfo/Power")));
+        Assert.True(game.IsShown("MemberInfo/Empty"));
+        game.Shot("guild-war-member");
+        game.Click("MemberInfo/CloseButton");
+        game.WaitForGone("MemberInfo/Front");
+        game.Click($"{star}/Head");
+        game.WaitFor("P_PlayerInfo/PlayerName");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_PlayerInfo/PlayerName").Length > 0, "the rival's name");
+        game.Shot("guild-war-rival");
+        game.Click("P_PlayerInfo/CloseButton");
+        game.WaitForGone("P_PlayerInfo/PlayerName");
+
+        // A Tuesday's change of fighters costs what the tip says; leaving none in takes the captain off the ground.
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.Click("P_GuildPVPGround/ChangeBtn");
+        game.WaitFor("P_GuildPVPGround/Tips/BtnOK");
+        Assert.Equal("100", game.TextOf("P_GuildPVPGround/Tips/Value"));
+        game.Shot("guild-war-change-tip");
+        game.Click("P_GuildPVPGround/Tips/BtnOK");
+        game.WaitFor("P_GuildPVPArray/Grid/member");
+        game.WaitForReplies();
+        Assert.Equal("2/5", game.TextOf("P_GuildPVPArray/Num"));
+        game.Shot("guild-war-choose");
+
+        // Corin stays out: the captain alone fights.
+        var rows = game.FindAll("P_GuildPVPArray/Grid/member");
+        var corin = rows.Single(row => row.Require<GuildWarChoiceRow>().NameLabel.PlainText.Contains("Corin", StringComparison.Ordinal));
+        game.Click(corin);
+        Assert.Equal("1/5", game.TextOf("P_GuildPVPArray/Num"));
+        Assert.False(corin.FindDeep("Chose")!.IsActive);
+        game.Click("P_GuildPVPArray/EnterBtn");
+        game.WaitForGone("P_GuildPVPArray/Grid");
+        game.WaitForReplies();
+        Assert.Equal(diamonds - 100, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal([id], game.Server.Game.WithPlayer(id, player => player.Get<GuildWarState>().Fighters));
+    }
+}
