@@ -31,7 +31,7 @@ public sealed partial class GuildSystem
     private const int AnyoneMessage = 8200;
     private const int LevelMessage = 8201;
     private const int ApprovalMessage = 8202;
-    private const int WelcomeSound = 1165;
+    private const int WelcomeSound = 1191;
 
     /// <summary>The join-limit dialog calls it after a change; the guild panel adds its label while shown.</summary>
     public UpdateGuildLimitEventHandle? UpdateGuildLimitData;

@@ -13,7 +13,7 @@ public class CurrentGuild : PanelBase
     private const int MembersTab = 1;
     private const int ApplicantsTab = 2;
     private const int LogTab = 3;
-    private const int LevelUpSound = 1166;
+    private const int LevelUpSound = 1192;
 
     public Node levelUpEffect = null!;
     public Node levelUpBanner = null!;
