@@ -34,6 +34,10 @@ internal static class FightPayout
         {
             BefallFights.AfterFight(role, stageId, won);
         }
+        else if (stage.Int("copytype") == GuildDungeon.CopyType)
+        {
+            GuildDungeon.AfterFight(role, stageId, won);
+        }
 
         var goods = new List<Goods>();
         if (won)
