@@ -149,8 +149,19 @@ public static class LoadingFinishEvt
     }
 
     // TODO(games): WinClose_ExpBook is ShowMain and RequestGoldBookInfo
-    // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"; WinClose_GuildPVP
-    // sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember
+    // TODO(guild): WinClose_GuildPVP sends SendMsg_GuildInfo, sets GuildSystem.isJion, sends SendMsg_PubPvpTeam and SendMsg_PubPvpFightMember
+
+    /// <summary>A guild dungeon fight ends in the dungeon, over the guild's main screen, while the player is still a member.</summary>
+    public static void WinCloseCopy_Guild()
+    {
+        ShowMain();
+        if (Features.Guild.GuildSystem.Get().IsSelfInGUild())
+        {
+            GameUIManager.Get().Show(PageNameConst.P_GuildMain);
+            GameUIManager.Get().Show(PageNameConst.P_GuildCopy);
+        }
+    }
+
     /// <summary>A link trial ends with the trials open afresh, their tries counted anew.</summary>
     public static void WinClose_Link()
     {

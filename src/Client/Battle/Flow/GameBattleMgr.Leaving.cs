@@ -377,10 +377,11 @@ public sealed partial class GameBattleMgr
         4 => LoadingFinishEvt.WinCloseCopy_BloodFight,
         5 => LoadingFinishEvt.WinClose_Befall,
         17 or 19 or 1001 => LoadingFinishEvt.WinClose_StrongTest,
+        8 => LoadingFinishEvt.WinCloseCopy_Guild,
 
         // The modes still to come end at the home screen until their own finish actions are here:
-        // TODO(guild): WinCloseCopy_Guild, WinClose_GuildPVP
-        8 or 10 => LoadingFinishEvt.BattleBreak,
+        // TODO(guild): WinClose_GuildPVP
+        10 => LoadingFinishEvt.BattleBreak,
         _ => null,
     };
 
