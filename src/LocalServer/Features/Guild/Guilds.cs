@@ -103,9 +103,10 @@ internal static class Guilds
             guild.Log.RemoveRange(Kept, guild.Log.Count - Kept);
         }
     }
+
     /// <summary>
-    /// Adds experience to a guild, within the day's cap of its level, and raises its level while the experience fills it;
-    /// each rise is pushed (776) so that the guild's screens read the new level. Returns the experience taken.
+    /// Adds experience to a guild within the day's cap of its level; an officer spends it on the next level. Returns the
+    /// experience taken.
     /// </summary>
     public static int AddExp(Request request, GuildRecord guild, int amount)
     {
@@ -115,19 +116,10 @@ internal static class Guilds
             (guild.ExpDay, guild.DayExp) = (day, 0);
         }
 
-        var row = request.Tables.Find("dictpubteam", "publevel", guild.Level);
-        var taken = Math.Clamp(Math.Min(amount, (row?.Int("dayMaxExp") ?? int.MaxValue) - guild.DayExp), 0, amount);
+        var cap = request.Tables.Find("dictpubteam", "publevel", guild.Level)?.Int("dayMaxExp") ?? int.MaxValue;
+        var taken = Math.Clamp(cap - guild.DayExp, 0, Math.Max(0, amount));
         guild.DayExp += taken;
         guild.Exp += taken;
-        while (request.Tables.Find("dictpubteam", "publevel", guild.Level) is { } level
-            && request.Tables.Find("dictpubteam", "publevel", guild.Level + 1) is not null
-            && guild.Exp >= level.Int("needExp"))
-        {
-            guild.Exp -= level.Int("needExp");
-            guild.Level++;
-            request.Push(Cmd.GuildUpLevel, new PacketObject.C2S.BaseC2S());
-        }
-
         return taken;
     }
 }

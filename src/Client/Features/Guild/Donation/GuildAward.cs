@@ -26,6 +26,7 @@ public class GuildAward : PanelBase
     {
         base.OnShow();
         tab = GameTableMagr.Find<GameTable_Dictaward>();
+        backBtn.Clicked.Set(OnClickBack);
     }
 
     public override void OnHide()

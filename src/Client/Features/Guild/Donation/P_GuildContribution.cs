@@ -38,7 +38,7 @@ public class P_GuildContribution : PanelBase
     public Sprite goldBg = null!;
     public Sprite smallDiamondBg = null!;
     public Sprite bigDiamondBg = null!;
-    public List<Node> boxList = [];
+    public List<GuildBoxItem> boxList = [];
     public List<GameTable_GuildContribution.ContributionData> ContributionDatas = [];
     public Gametable_Guild.GuildData? gdata;
     public Node[] effs = [];
@@ -82,6 +82,7 @@ public class P_GuildContribution : PanelBase
             }
         }
 
+        closeBtn.Clicked.Set(OnClickClose);
         AddNetErrorMessage();
         EventDispatcher.Add(EventKey.CharMeInfoChange.MoneyChanege, UpdateGold);
     }
@@ -131,7 +132,7 @@ public class P_GuildContribution : PanelBase
         number.Text = $"{pay.maxpresent - pay.curpresent}/{pay.maxpresent}";
         foreach (var (index, flag) in GuildSystem.Get().arwLst.Index())
         {
-            if (boxList.ElementAtOrDefault(index)?.Get<GuildBoxItem>() is { } box)
+            if (boxList.ElementAtOrDefault(index) is { } box)
             {
                 box.isArw = flag;
                 box.SetBxState(index);
@@ -230,11 +231,12 @@ public class P_GuildContribution : PanelBase
         var thresholds = gdata?.presentnums ?? [];
         var codes = gdata?.awardcodess ?? [];
         var last = thresholds.LastOrDefault();
-        foreach (var (index, node) in boxList.Index())
+        foreach (var (index, box) in boxList.Index())
         {
+            var node = box.Node;
             var shown = index < thresholds.Count && index < codes.Count && last > 0;
             node.SetActive(shown);
-            if (!shown || node.Get<GuildBoxItem>() is not { } box)
+            if (!shown)
             {
                 continue;
             }

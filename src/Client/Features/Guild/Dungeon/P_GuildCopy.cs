@@ -33,6 +33,7 @@ public class P_GuildCopy : PanelBase
     public override void OnShow()
     {
         base.OnShow();
+        m_BtnClose.Clicked.Set(OnClickClose);
         NetManager.Get().SendMsg_GuildCopyInfo();
     }
 

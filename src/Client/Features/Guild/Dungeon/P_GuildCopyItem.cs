@@ -9,12 +9,20 @@ public class P_GuildCopyItem : Component
     public Button m_BtnReview = null!;
     public int m_CopyId;
 
+    /// <summary>The boss's face, from the model the stage names.</summary>
+    public Picture? m_Boss;
+
     public void SetData(int copyid)
     {
         m_CopyId = copyid;
         if (GameTableMagr.Find<TableCopy>()?.GetCopy(copyid) is { } row)
         {
             m_LabFight.Text = $"{row.bestFightNum}";
+            if (m_Boss is not null && int.TryParse(row.icon, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var id)
+                && GameTableMagr.Find<TableModel>()?.GetModel(id)?.modelIcon is { } face)
+            {
+                PanelTextureMagr.Get().LoadTexture(m_Boss, face, P_GuildCopy.PageName);
+            }
         }
     }
 

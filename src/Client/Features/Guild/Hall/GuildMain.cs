@@ -79,6 +79,7 @@ public class GuildMain : PanelBase
         base.OnShow();
         // TODO(guild): ask for the guild (NetManager.SendMsg_GuildInfo) and its members (SendMsg_GuildMember), the membership share's
         CameraManager.Get().ModifyState(CameraState.GuildMainBuilding, null);
+        backBtn.Clicked.Set(OnClickHome);
         GameUIManager.Get().Hide(PageNameConst.TopRes);
         GameUIManager.Get().Hide(PageNameConst.P_Guild);
         ShowChat();

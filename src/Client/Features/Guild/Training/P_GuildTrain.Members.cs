@@ -114,8 +114,14 @@ public partial class P_GuildTrain
         var rid = member.rid;
         button.Clicked.Set(() => NetManager.Get().SendMsg_Pubteamexeuse(rid));
         var marked = member.ifcomm > Marked;
-        toggle.Node.GetOrAdd<Button>().Clicked.Set(() =>
+        // The toggle also tells of its first value when it starts: only a change by the player is sent.
+        toggle.Changed.Set(() =>
         {
+            if (toggle.Value == marked)
+            {
+                return;
+            }
+
             if (marked)
             {
                 NetManager.Get().SendMsg_delcomm(rid);
@@ -212,7 +218,6 @@ public partial class P_GuildTrain
 
         hight += LogSpeed * Clock.DeltaTime;
         logScrollview.LocalPosition = logScrollview.LocalPosition with { Y = hight };
-        logScrollview.Get<Canvas>()?.ClipOffset = new Vector2(0, -hight);
     }
 
     private void ShowMembersParts()

@@ -17,6 +17,9 @@ public partial class P_GuildTrain : PanelBase
     public const int ModelScale = 120;
     public const int ModelLayer = 12;
 
+    /// <summary>The cards the list shows at once; with more, a sideways drag scrolls it and an upward one lifts a card.</summary>
+    private const int CardsInView = 9;
+
     public Node guildObj = null!;
     public Node selfObj = null!;
     public Button leftBtn = null!;
@@ -24,11 +27,10 @@ public partial class P_GuildTrain : PanelBase
     public Button selfBtn = null!;
     public Button teamBtn = null!;
     public Button helpBtn = null!;
-    public Node mgrid = null!;
+    public Grid mgrid = null!;
     public GuildTrainIcon cardItem = null!;
     public Button backBtn = null!;
     public Button backHome = null!;
-    public Node grid = null!;
     public Node gridr = null!;
     public Node expTips = null!;
     public Label explable = null!;
@@ -48,6 +50,7 @@ public partial class P_GuildTrain : PanelBase
     public override void OnShow()
     {
         base.OnShow();
+        backBtn.Clicked.Set(OnClickBack);
         ShowMembersParts();
         ad = [];
         guildTab = GameTableMagr.Find<Gametable_Guild>();
@@ -56,14 +59,15 @@ public partial class P_GuildTrain : PanelBase
         ad.AddRange(CharMagr.MyData?.GetCharCardData().GetHaveCardItems() ?? []);
         foreach (var card in ad)
         {
-            var icon = cardItem.Node.Clone(mgrid);
+            var icon = cardItem.Node.Clone(mgrid.Node);
             icon.SetActive(true);
             icon.LocalScale = Vector3.One;
             icon.Require<GuildTrainIcon>().Show(card);
+            icon.Require<UITeamArrayDragItem>().Restriction = ad.Count > CardsInView ? DragRestriction.Vertical : DragRestriction.None;
             cardsObj.Add(icon);
         }
 
-        mgrid.Get<Grid>()?.Reposition();
+        mgrid.Reposition();
         LayOutSlots();
         foreach (var icon in cardsObj)
         {
@@ -116,7 +120,7 @@ public partial class P_GuildTrain : PanelBase
                 Drop(card, target as Node, success);
                 break;
             case Events.GuildTrainBackGround:
-                grid.Get<Grid>()?.Reposition();
+                mgrid.Reposition();
                 break;
             case Events.GuildTrainMember when args is [UserPubExeUp started, ..]:
                 Started(started);

@@ -94,7 +94,7 @@ internal static class TrainingAccelerations
     private static void Note(Request request, string key, string who, string whom)
     {
         var log = GuildHalls.Of(request.Role).TrainingLog;
-        log.Insert(0, $"{who}|{key}|{whom}");
+        log.Insert(0, $"{who} |{key}| {whom}");
         if (log.Count > LogLines)
         {
             log.RemoveRange(LogLines, log.Count - LogLines);
