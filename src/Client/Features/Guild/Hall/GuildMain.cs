@@ -156,6 +156,7 @@ public class GuildMain : PanelBase
             {
                 guildNamel.Text = signedIn.GuildId;
                 guildLevel.Text = $"{signedIn.pubLev}";
+                conLable.Text = $"{signedIn.Get_GuildPoint()}";
             }
 
             if (CharMagr.MyData is not { } me)
@@ -180,7 +181,7 @@ public class GuildMain : PanelBase
 
     public void UpdateOffer()
     {
-        conLable.Text = Guild.curpubInfo is { } info ? $"{info.offer}" : "";
+        conLable.Text = Guild.curpubInfo is { } info ? $"{info.offer}" : CharMagr.MyData is { } me ? $"{me.Get_GuildPoint()}" : "";
         guildLevel.Text = Guild.curpubInfo is { } guild ? $"{guild.publev}" : "";
     }
 

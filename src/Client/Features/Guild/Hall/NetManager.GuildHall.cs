@@ -47,6 +47,7 @@ public partial class NetManager
         UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
         UpdateMoney(msg.curgold, eCURRENCY_UNIT.CU_GOLD);
         UpdateSomeDown(msg.downlist);
+        CharMagr.MyData?.Set_GuildPoint(msg.offer);
         GuildSystem.Get().GuildPubPay(msg);
     }
 
@@ -58,7 +59,7 @@ public partial class NetManager
     {
         UpdateMoney(msg.diamond, eCURRENCY_UNIT.CU_DIAMOND);
         UpdateSomeDown(msg.downlist);
-        GuildSystem.Get().SetGuildOffer(msg.offer);
+        CharMagr.MyData?.Set_GuildPoint(msg.offer);
         GuildSystem.Get().AwardCallBack(msg);
     }
 
@@ -80,6 +81,7 @@ public partial class NetManager
     private void RecvMsg_GuildCopyInfoGetBox(PubCopygift msg)
     {
         GuildSystem.Get().SetGuildOffer(msg.offer);
+        CharMagr.MyData?.Set_GuildPoint(msg.offer);
         CommonRewardMgr.Get().ShowRewardList(msg.downlist);
         TellPanel(Events.GuildCopy_UpdateState, PageNameConst.P_GuildCopy, msg);
         UpdateSomeDown(msg.downlist);

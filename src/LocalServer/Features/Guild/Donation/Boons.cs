@@ -12,7 +12,8 @@ internal static class Boons
     [Handles(Cmd.SendMsg_PubAward)]
     private static void List(Request request)
     {
-        var (guild, _) = GuildHalls.Require(request);
+        var (guild, me) = GuildHalls.Require(request);
+        Guilds.Describe(request, me);
         var watch = Watch(request, guild);
         var reply = new PubAwardList
         {

@@ -1,7 +1,7 @@
 namespace Zoru.LocalServer;
 
 /// <summary>What the hall's features share: the member check, the day's sums and the counters of the role's day.</summary>
-internal static class GuildHalls
+public static class GuildHalls
 {
     /// <summary>"You are not in a guild."</summary>
     public const string NotInGuild = "8210";
@@ -26,7 +26,7 @@ internal static class GuildHalls
     public static GuildHall Of(Role role) => role.Player.Get<GuildHall>();
 
     /// <summary>The role's guild and member record; a role without a guild is refused.</summary>
-    public static (GuildRecord Guild, GuildMember Me) Require(Request request) => Guilds.Require(request, NotInGuild);
+    internal static (GuildRecord Guild, GuildMember Me) Require(Request request) => Guilds.Require(request, NotInGuild);
 
     /// <summary>
     /// The guild's sums of the day. A new day starts them with what the other members gave and fought before the role came:
@@ -51,13 +51,13 @@ internal static class GuildHalls
     }
 
     /// <summary>The ":"-separated numbers of a "dictcalc" key.</summary>
-    public static int[] Numbers(Request request, string key) =>
+    internal static int[] Numbers(Request request, string key) =>
         [.. request.Tables.Tunable(key).Split(':', StringSplitOptions.RemoveEmptyEntries).Select(text => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture))];
 
-    public static int Number(Request request, string key) => Numbers(request, key).FirstOrDefault();
+    internal static int Number(Request request, string key) => Numbers(request, key).FirstOrDefault();
 
     /// <summary>The goods of a reward pool of "dictaward".</summary>
-    public static IEnumerable<Goods> Pool(Request request, string id) =>
+    internal static IEnumerable<Goods> Pool(Request request, string id) =>
         request.Tables.Where("dictaward", "ID", id).Select(row => new Goods(row["Code"], row.Int("Count")));
 
     /// <summary>The role's offer points: the guild's currency, which the guild shop takes.</summary>

@@ -1,0 +1,113 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Login;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guild;
+
+/// <summary>The guild hall of a member: its main screen, donations and their boxes, the dungeon and training.</summary>
+public static class HallJourneys
+{
+    public const string GuildName = "Lanternfolk";
+    private const string Main = "P_GuildMain";
+    private const string Donate = "P_GuildContribution";
+    private const string Copy = "P_GuildCopy";
+    private const string Train = "P_GuildTrain";
+
+    /// <summary>
+    /// Signs in a role that leads a guild of the given level with two bots in it; <paramref name="today"/> sets the guild's
+    /// sums of the day before the role gives anything.
+    /// </summary>
+    public static long SignInAsMember(this Game game, int level = 2, Action<GuildDay>? today = null, Action<Role>? more = null)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            var guild = new GuildRecord { Name = GuildName, Level = level, Notice = "Lanterns lit at dusk." };
+            guild.Members.Add(new GuildMember { Id = role.Player.Id, Name = "You", Job = GuildJobs.Captain, Level = 12 });
+            guild.Members.Add(new GuildMember { Id = 9101, Name = "Osric", Job = GuildJobs.ViceCaptain, Level = 20, Leader = "C0011" });
+            guild.Members.Add(new GuildMember { Id = 9102, Name = "Maren", Job = GuildJobs.Member, Level = 15, Leader = "C0014" });
+            var world = role.Player.Get<GuildWorld>();
+            (world.Seeded, world.Mine) = (true, GuildName);
+            world.Guilds.Add(guild);
+            var day = new GuildDay { Day = role.Now / 86_400 };
+            today?.Invoke(day);
+            role.Player.Get<GuildHall>().Days[GuildName] = day;
+            more?.Invoke(role);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        return id;
+    }
+
+    /// <summary>
+    /// The hall's main screen, as approach kind 15 and a member's guild building open it; the building's way in is the
+    /// membership's part of the guild.
+    /// </summary>
+    public static void OpenTheHall(this Game game)
+    {
+        GameUIManager.Get().Show(PageNameConst.P_GuildMain);
+        game.WaitFor($"{Main}/Entries/BtnDonate");
+        game.WaitForReplies();
+    }
+
+    /// <summary>The main screen shows the guild and the player, and its entries lead to the hall's windows.</summary>
+    [Journey(Gallery = true)]
+    public static void TheMainScreenShowsTheGuildAndOpensItsFeatures(Game game)
+    {
+        game.SignInAsMember();
+        game.OpenTheHall();
+        Assert.Equal(GuildName, game.TextOf($"{Main}/Title"));
+        Assert.Equal("2", game.TextOf($"{Main}/Guild/Level"));
+        Assert.Equal("12", game.TextOf($"{Main}/Player/Level"));
+        game.Shot("guild-main");
+
+        // The notice unfolds and folds again.
+        game.Click($"{Main}/Guild/BtnNotice");
+        game.WaitFor($"{Main}/Guild/Notice");
+        game.Click($"{Main}/Guild/BtnNotice");
+        game.WaitForGone($"{Main}/Guild/Notice");
+
+        // The boons open at guild level 2, and their reply opens the window.
+        game.Click($"{Main}/Entries/BtnBoon");
+        game.WaitFor("P_GuildBoon/Pools/Pool1/BtnClaim");
+        game.WaitForReplies();
+        var id = NetManager.Get().charMeServerID;
+        var watch = game.Server.Game.WithRole(id, role =>
+        {
+            var members = role.Player.Get<GuildWorld>().Guilds.Single().Members.OrderBy(member => member.Id).ToList();
+            return members[role.Now / 86_400 % members.Count].Name;
+        });
+        Assert.Equal(watch, game.TextOf("P_GuildBoon/Watch/Watcher"));
+        game.Shot("guild-boons");
+        game.Click("P_GuildBoon/Pools/Pool2/BtnClaim");
+        game.WaitFor("P_GuildBoon/Pools/Pool2/Taken");
+        game.WaitForReplies();
+        game.DismissRewards();
+        Assert.False(game.Find("P_GuildBoon/Pools/Pool1/BtnClaim")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
+        game.Click("P_GuildBoon/CloseButton");
+        game.WaitForGone("P_GuildBoon");
+
+        // A player who is no longer a member is sent out of the hall.
+        CharMagr.MyData!.GuildId = "@";
+        game.Click($"{Main}/Entries/BtnCopy");
+        game.WaitForText("You are no longer in a guild. Join one to come back to its hall.");
+        game.Click("#OK");
+        game.WaitForGone(Main);
+    }
+
+    public static void DismissRewards(this Game game)
+    {
+        game.WaitFor("CommonReward/Close");
+        // The reward window takes no tap in its first second.
+        game.Wait(1.2);
+        game.Click("CommonReward/Close");
+        game.WaitForGone("CommonReward");
+    }
+}
