@@ -102,6 +102,95 @@ public static class HallJourneys
         game.WaitForGone(Main);
     }
 
+    /// <summary>
+    /// A donation pays its gold, gives the guild its experience and the member his merit; the day's first box, reached by
+    /// it, opens once; the day's donations spent, the tiers are closed.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ADonationReachesABoxWhichOpensOnce(Game game)
+    {
+        var id = game.SignInAsMember(today: day => day.PresentSum = 55);
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnDonate");
+        game.WaitFor($"{Donate}/Tiers/Primary/BtnDonate");
+        game.WaitForReplies();
+        Assert.Equal(("55/120", "2/2", "+10", "+50"), (game.TextOf($"{Donate}/Sum"), game.TextOf($"{Donate}/Left"),
+            game.TextOf($"{Donate}/Tiers/Primary/Exp"), game.TextOf($"{Donate}/Tiers/Primary/Offer")));
+        Assert.False(game.IsShown($"{Donate}/Boxes/Box1/Glow"));
+        game.Shot("guild-donate");
+
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click($"{Donate}/Tiers/Primary/BtnDonate");
+        game.DismissRewards();
+        Assert.Equal(gold - 10_000, CharMagr.MyData!.Get_Gold());
+        var (given, merit, exp, sum) = game.Server.Game.WithRole(id, role =>
+        {
+            var guild = role.Player.Get<GuildWorld>().Guilds.Single();
+            return (role.Today[GuildHalls.Donations], GuildHalls.Offer(role), guild.Exp, role.Player.Get<GuildHall>().Days[GuildName].PresentSum);
+        });
+        Assert.Equal((1, 50, 10, 65), (given, merit, exp, sum));
+        Assert.Equal(("65/120", "1/2"), (game.TextOf($"{Donate}/Sum"), game.TextOf($"{Donate}/Left")));
+        Assert.True(game.IsShown($"{Donate}/Boxes/Box1/Glow"));
+        Assert.False(game.IsShown($"{Donate}/Boxes/Box2/Glow"));
+
+        // The reached box opens once, by its number from 1.
+        game.Click($"{Donate}/Boxes/Box1/BtnBox");
+        game.DismissRewards();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.DonationBox(1)]));
+        Assert.False(game.IsShown($"{Donate}/Boxes/Box1/Glow"));
+        Assert.Equal("Box_1_2", game.Find($"{Donate}/Boxes/Box1/BtnBox")!.Require<Sprite>().SpriteName);
+        game.Shot("guild-donate-box-open");
+
+        // The second donation is the day's last, in diamonds.
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click($"{Donate}/Tiers/Intermediate/BtnDonate");
+        game.DismissRewards();
+        Assert.Equal(diamonds - 50, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.Equal("0/2", game.TextOf($"{Donate}/Left"));
+        Assert.False(game.Find($"{Donate}/Tiers/Advanced/BtnDonate")!.Require<Button>().Interactable);
+    }
+
+    /// <summary>
+    /// A dungeon stage is fought from the dungeon: the attempt is spent, the win moves the guild's progress on, and the fight
+    /// ends back in the dungeon over the guild's main screen; a box the progress reached then opens.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ADungeonStageIsFoughtAndTheGuildProgresses(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        var id = game.SignInAsMember(today: day => day.CopyProgress = 2);
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnCopy");
+        game.WaitFor($"{Copy}/Stages/Easy/BtnFight");
+        game.WaitForReplies();
+        Assert.Equal(("3/3", "2/10", "1200"), (game.TextOf($"{Copy}/Count"), game.TextOf($"{Copy}/Process"), game.TextOf($"{Copy}/Stages/Easy/Power")));
+        Assert.False(game.IsShown($"{Copy}/Boxes/Box1/Select"));
+        game.Shot("guild-dungeon");
+
+        game.Click($"{Copy}/Stages/Easy/BtnFight");
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Guild, "the dungeon's fight", 60);
+        game.FightByHand();
+        Assert.True(GameBattleMgr.Get().bWin);
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        game.Shot("guild-dungeon-won");
+        game.Click("BattleResult/Close/CloseWin");
+
+        // Back in the dungeon, with an attempt fewer and the guild a step on.
+        game.WaitUntil(() => game.IsShown($"{Copy}/Stages/Easy/BtnFight") && game.TextOf($"{Copy}/Count") == "2/3", "the dungeon again", 60);
+        game.WaitForReplies();
+        var (used, progress) = game.Server.Game.WithRole(id, role => (role.Today[GuildHalls.DungeonUsed], role.Player.Get<GuildHall>().Days[GuildName].CopyProgress));
+        Assert.Equal((1, 3), (used, progress));
+        Assert.Equal("3/10", game.TextOf($"{Copy}/Process"));
+        Assert.True(game.IsShown($"{Copy}/Boxes/Box1/Select"));
+
+        // The first box, reached now, opens by its index from 0.
+        game.Click($"{Copy}/Boxes/Box1/BtnBox");
+        game.DismissRewards();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.DungeonBox(0)]));
+        Assert.False(game.IsShown($"{Copy}/Boxes/Box1/Select"));
+        game.Shot("guild-dungeon-box");
+    }
+
     public static void DismissRewards(this Game game)
     {
         game.WaitFor("CommonReward/Close");

@@ -84,7 +84,7 @@ public class P_GuildContribution : PanelBase
 
         closeBtn.Clicked.Set(OnClickClose);
         AddNetErrorMessage();
-        EventDispatcher.Add(EventKey.CharMeInfoChange.MoneyChanege, UpdateGold);
+        EventDispatcher.Add<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, UpdateGold);
     }
 
     public override void OnReshow()
@@ -101,7 +101,7 @@ public class P_GuildContribution : PanelBase
 
     public override void OnHide()
     {
-        EventDispatcher.Remove(EventKey.CharMeInfoChange.MoneyChanege, UpdateGold);
+        EventDispatcher.Remove<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, UpdateGold);
         RemoveNetErrorMessage();
         base.OnHide();
     }
@@ -164,7 +164,7 @@ public class P_GuildContribution : PanelBase
         UpdateBtnClor();
     }
 
-    public void UpdateGold() => UpdateBtnClor();
+    public void UpdateGold(eCURRENCY_UNIT unit) => UpdateBtnClor();
 
     /// <summary>A price the player cannot pay is shown in the shortage colour.</summary>
     public void UpdateBtnClor()
