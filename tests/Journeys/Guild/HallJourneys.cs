@@ -1,4 +1,5 @@
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Guild;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -189,6 +190,58 @@ public static class HallJourneys
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.DungeonBox(0)]));
         Assert.False(game.IsShown($"{Copy}/Boxes/Box1/Select"));
         game.Shot("guild-dungeon-box");
+    }
+
+    /// <summary>
+    /// A hero dragged onto a free training place starts training there, its figure standing in the place; ended early by
+    /// the player, it takes the experience of the minutes that the server's clock has counted.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AHeroDraggedIntoTrainingIsEndedEarly(Game game)
+    {
+        var id = game.SignInAsMember();
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnTrain");
+        const string Slot1 = $"{Train}/Pages/Scroll/Slots/SlotPage/Slot1";
+        const string Slot4 = $"{Train}/Pages/Scroll/Slots/SlotPage/Slot4";
+        game.WaitFor($"{Slot1}/Empty");
+        game.WaitForReplies();
+
+        // The guild's second level opens three places; the fourth waits for the third level.
+        Assert.True(game.IsShown($"{Slot4}/Lock"));
+        Assert.Equal("From Lv. 3", game.TextOf($"{Slot4}/Lock/Level"));
+        Assert.False(game.IsShown($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5"));
+        game.Shot("guild-training");
+
+        var icon = game.WaitFor($"{Train}/Mine/Cards/Card").Require<GuildTrainIcon>();
+        var code = icon.adata!.cardcode;
+        var before = game.Server.Game.WithRole(id, role => (role.Card(code).Level, role.Card(code).Exp));
+        game.Drag($"{Train}/Mine/Cards/Card/Head", Slot1);
+        game.WaitFor($"{Slot1}/Normal/Training/BtnEnd");
+        game.WaitForReplies();
+        var training = game.Server.Game.WithRole(id, role => role.Player.Get<GuildHall>().Training.Single());
+        Assert.Equal((code, 1), (training.Code, training.Slot));
+        Assert.True(game.Find($"{Slot1}/Normal/Figure")!.Children.Count > 0, "the hero's figure stands in the place");
+        Assert.True(icon.trainObj.IsActiveInHierarchy);
+        Assert.False(icon.itemDrag.m_EnableDrag);
+        game.Shot("guild-training-started");
+
+        // Ten minutes pass on the server; the place, counting from its own start, asks before it ends so early.
+        game.Server.Game.Clock.Advance(TimeSpan.FromMinutes(10));
+        game.Click($"{Slot1}/Normal/Training/BtnEnd");
+        game.WaitForText("End this training early?");
+        game.Click("#OK");
+        game.WaitFor($"{Train}/ExpTips");
+        game.WaitForReplies();
+        var gain = game.Server.Game.WithRole(id, role => role.LevelRow.Int("addexp") * 10);
+        Assert.Equal($"{gain}", game.TextOf($"{Train}/ExpTips/Exp"));
+        game.Shot("guild-training-ended");
+        var after = game.Server.Game.WithRole(id, role => (role.Card(code).Level, role.Card(code).Exp, role.Player.Get<GuildHall>().Training.Count));
+        Assert.Equal(0, after.Item3);
+        Assert.True(after.Level > before.Level || after.Exp == before.Exp + gain, $"{before} then {after}");
+        Assert.True(game.IsShown($"{Slot1}/Empty"));
+        Assert.False(icon.trainObj.IsActiveInHierarchy);
+        Assert.True(icon.itemDrag.m_EnableDrag);
     }
 
     public static void DismissRewards(this Game game)

@@ -63,7 +63,7 @@ public partial class P_GuildTrain : PanelBase
             icon.SetActive(true);
             icon.LocalScale = Vector3.One;
             icon.Require<GuildTrainIcon>().Show(card);
-            icon.Require<UITeamArrayDragItem>().Restriction = ad.Count > CardsInView ? DragRestriction.Vertical : DragRestriction.None;
+            icon.Require<GuildTrainIcon>().itemDrag.Restriction = ad.Count > CardsInView ? DragRestriction.Vertical : DragRestriction.None;
             cardsObj.Add(icon);
         }
 
