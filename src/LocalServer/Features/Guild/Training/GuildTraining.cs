@@ -94,7 +94,7 @@ internal static class GuildTraining
 
     /// <summary>The experience of the whole minutes trained, accelerations included.</summary>
     public static long Gain(Role role, TrainingCard training) =>
-        (long)role.LevelRow.Int("addexp") * (Math.Max(0, role.Now - training.Start) + training.Boost) / Minute;
+        (long)role.LevelRow.Int("addexp") * ((Math.Max(0, role.Now - training.Start) + training.Boost) / Minute);
 
     public static int OpenSlots(Request request, GuildRecord guild) =>
         request.Tables.Find("dictpubteam", "publevel", guild.Level)?.Int("locnum") ?? 0;
