@@ -242,6 +242,23 @@ public static class HallJourneys
         Assert.True(game.IsShown($"{Slot1}/Empty"));
         Assert.False(icon.trainObj.IsActiveInHierarchy);
         Assert.True(icon.itemDrag.m_EnableDrag);
+
+        // The members' view: a guildmate's training is sped up once, from the day's five.
+        game.Click($"{Train}/Views/BtnTeam");
+        const string Osric = $"{Train}/Pages/Scroll/Members/MemberPage/Member1";
+        game.WaitFor($"{Osric}/BtnAccelerate");
+        game.WaitForReplies();
+        Assert.Equal("5/5", game.TextOf($"{Train}/Team/Times"));
+        Assert.StartsWith("Osric", game.TextOf($"{Osric}/Name"), StringComparison.Ordinal);
+        Assert.True(game.Find($"{Osric}/pos")!.Children.Count > 0, "the member's leader stands in his place");
+        game.Shot("guild-training-members");
+        game.Click($"{Osric}/BtnAccelerate");
+        game.WaitUntil(() => game.TextOf($"{Train}/Team/Times") == "4/5", "the speed-up to count");
+        Assert.Equal("Sped up", game.TextOf($"{Osric}/BtnAccelerate/btnLabel"));
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Accelerated(9101)]));
+        Assert.False(game.Find($"{Osric}/BtnAccelerate")!.Require<Button>().Interactable);
+        game.Click($"{Train}/Views/BtnSelf");
+        game.WaitFor($"{Slot1}/Empty");
     }
 
     public static void DismissRewards(this Game game)

@@ -108,7 +108,7 @@ public partial class P_GuildTrain
         toggle.Node.SetActive(!(IsCommMaxCount() && member.ifcomm <= Marked));
         if (cell.FindDeep("Name")?.Get<Label>() is { } name)
         {
-            name.Text = UICommonFunction.Get().GetNameText(member.rolename, name) + "LV" + member.curlev;
+            name.Text = UICommonFunction.Get().GetNameText(member.rolename, name) + " LV" + member.curlev;
         }
 
         var rid = member.rid;
