@@ -22,7 +22,6 @@ public class GuildMain : PanelBase
     private const int ClosedText = 8216;
     private const int CoolingText = 1338;
 
-    private const float TickerGap = 5;
     private const int FoldedBg1 = 80;
     private const int FoldedBg2 = 30;
     private const int OpenBg1 = 168;
@@ -185,24 +184,7 @@ public class GuildMain : PanelBase
         guildLevel.Text = Guild.curpubInfo is { } guild ? $"{guild.publev}" : "";
     }
 
-    public void ShowChat()
-    {
-        ChatManger.Get().FillArrayByMain(mMsgInfoArray);
-        var height = 0f;
-        foreach (var (index, message) in mMsgInfoArray.Index())
-        {
-            var row = _SysPrefabCache.GetFromCache(index, chatItem.Node, mixWrapContent);
-            var line = row.Require<ChatItemUI>();
-            line.ChatItemMainSystem(message);
-            row.SetActive(true);
-            row.LocalPosition = new Vector3(0, -height, 0);
-            height += line.m_Label.PrintedSize.Y + TickerGap;
-        }
-
-        var view = chatScrollView.ClipSize.Y;
-        chatTop ??= mixWrapContent.LocalPosition.Y;
-        mixWrapContent.LocalPosition = mixWrapContent.LocalPosition with { Y = chatTop.Value + Math.Max(0, height - view) };
-    }
+    public void ShowChat() => ChatTicker.Show(mMsgInfoArray, _SysPrefabCache, chatItem, mixWrapContent, chatScrollView, ref chatTop);
 
     public void OnClickOpen()
     {
