@@ -5,6 +5,7 @@ namespace Zoru.Client.Features.Guild;
 /// <summary>Brings the members' view of training and the login's refresh to the training panel.</summary>
 public sealed class GuildTranAction : BaseViewAction
 {
+    // TODO(guild): GuildUpLevel shows "P_CurrentGuild" with CurrentGuild.ShowGuildUpLevelEffect, which the membership share brings
     public override List<GlobalUIEvent> ListNotificationString() =>
         [GlobalUIEvent.GuildTran, GlobalUIEvent.GuildUpdateInfo, GlobalUIEvent.GuildBackGround];
 
