@@ -118,6 +118,10 @@ public static class HallJourneys
         Assert.Equal(("55/120", "2/2", "+10", "+50"), (game.TextOf($"{Donate}/Sum"), game.TextOf($"{Donate}/Left"),
             game.TextOf($"{Donate}/Tiers/Primary/Exp"), game.TextOf($"{Donate}/Tiers/Primary/Offer")));
         Assert.False(game.IsShown($"{Donate}/Boxes/Box1/Glow"));
+        // Each tier that can be given glints through a material of its own.
+        var glint = game.Find($"{Donate}/Tiers/Primary/Glow")!.Require<Picture>().Material;
+        Assert.Equal("Unlit/Fx_UiLingqujiangliwupin", glint?.Shader.Name);
+        Assert.NotNull(glint!.GetTexture("_node_9556"));
         game.Shot("guild-donate");
 
         var gold = CharMagr.MyData!.Get_Gold();
