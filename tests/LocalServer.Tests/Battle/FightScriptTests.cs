@@ -193,6 +193,13 @@ public sealed class FightScriptTests : ServerTest
                 : Math.Max(stage.Int("enterlev"), (stageId / 100 % 100 - 1) * 5 + stageId % 100);
             role.Player.Get<Formations>().Places[FormationKind.Blood] = role.Team.ToDictionary(card => card.Code, card => card.Place, StringComparer.Ordinal);
             role.Team.ToList().ForEach(card => card.Level = role.Level);
+            if (stage.Int("copytype") == GuildDungeon.CopyType)
+            {
+                // The guild dungeon's stages are a member's.
+                var world = role.Player.Get<GuildWorld>();
+                (world.Seeded, world.Mine) = (true, "Hall");
+                world.Guilds.Add(new GuildRecord { Name = "Hall", Members = { new GuildMember { Id = role.Player.Id } } });
+            }
 
             // A duel is fought from the day's list with the cards it names; the trial only at the copy reached.
             role.Player.Get<DestinyRun>().Duels = [new DestinyDuel { CopyId = stageId }];

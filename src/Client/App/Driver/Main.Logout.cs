@@ -44,6 +44,7 @@ public partial class Main
         ("broadcast lines", NotableData.Clear),
         ("mail and red points", () => UICommonFunction.Get().ExitDisconnect()),
         ("incursion state", () => UICommonFunction.Get().SetBefallData(null)),
+        ("guild hall", () => Features.Guild.GuildSystem.Get().ClearHall()),
         ("shops", GameShopMagr.Reset),
         ("message boxes", MessageBox.ClearObjs),
         ("network manager", () => NetManager.Get().ClearUp()),

@@ -155,7 +155,16 @@ public static class LoadingFinishEvt
         NetManager.Get().RequestGoldBookInfo();
     }
 
-    // TODO(guild): after ShowMain and for a member, WinCloseCopy_Guild shows "P_GuildMain" and "P_GuildCopy"
+    /// <summary>A guild dungeon fight ends in the dungeon, over the guild's main screen, while the player is still a member.</summary>
+    public static void WinCloseCopy_Guild()
+    {
+        ShowMain();
+        if (Features.Guild.GuildSystem.Get().IsSelfInGUild())
+        {
+            GameUIManager.Get().Show(PageNameConst.P_GuildMain);
+            GameUIManager.Get().Show(PageNameConst.P_GuildCopy);
+        }
+    }
 
     /// <summary>A war fight ends on the war's screens, asked for afresh; a player who has left the guild lands in town.</summary>
     public static void WinClose_GuildPVP()
@@ -170,6 +179,7 @@ public static class LoadingFinishEvt
         NetManager.Get().SendMsg_PubPvpTeam();
         NetManager.Get().SendMsg_PubPvpFightMember();
     }
+
     /// <summary>A link trial ends with the trials open afresh, their tries counted anew.</summary>
     public static void WinClose_Link()
     {

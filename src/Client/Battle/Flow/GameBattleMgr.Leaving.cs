@@ -377,12 +377,8 @@ public sealed partial class GameBattleMgr
         4 => LoadingFinishEvt.WinCloseCopy_BloodFight,
         5 => LoadingFinishEvt.WinClose_Befall,
         17 or 19 or 1001 => LoadingFinishEvt.WinClose_StrongTest,
-
-        // The modes still to come end at the home screen until their own finish actions are here:
+        8 => LoadingFinishEvt.WinCloseCopy_Guild,
         10 => LoadingFinishEvt.WinClose_GuildPVP,
-
-        // TODO(guild): WinCloseCopy_Guild
-        8 => LoadingFinishEvt.BattleBreak,
         _ => null,
     };
 

@@ -38,6 +38,10 @@ internal static class FightPayout
         {
             Patrols.AfterFight(role, tables, stageId, won);
         }
+        else if (stage.Int("copytype") == GuildDungeon.CopyType)
+        {
+            GuildDungeon.AfterFight(role, stageId, won);
+        }
 
         var goods = new List<Goods>();
         if (won)

@@ -103,4 +103,23 @@ internal static class Guilds
             guild.Log.RemoveRange(Kept, guild.Log.Count - Kept);
         }
     }
+
+    /// <summary>
+    /// Adds experience to a guild within the day's cap of its level; an officer spends it on the next level. Returns the
+    /// experience taken.
+    /// </summary>
+    public static int AddExp(Request request, GuildRecord guild, int amount)
+    {
+        var day = request.Now / 86_400;
+        if (guild.ExpDay != day)
+        {
+            (guild.ExpDay, guild.DayExp) = (day, 0);
+        }
+
+        var cap = request.Tables.Find("dictpubteam", "publevel", guild.Level)?.Int("dayMaxExp") ?? int.MaxValue;
+        var taken = Math.Clamp(cap - guild.DayExp, 0, Math.Max(0, amount));
+        guild.DayExp += taken;
+        guild.Exp += taken;
+        return taken;
+    }
 }

@@ -15,6 +15,10 @@ internal static class StageEntryHandlers
         {
             StrongTests.CheckEntry(request.Role, stageId);
         }
+        else if (kind == GuildDungeon.CopyType)
+        {
+            GuildDungeon.CheckEntry(request);
+        }
 
         var wholeScript = request.Server.IsInPlace && request.Text(3) == GameServer.WholeScriptMark;
         var entry = StageFights.Enter(request.Role, request.Tables, stageId, request.Random.Next(1, int.MaxValue), wholeScript);

@@ -1,0 +1,57 @@
+namespace Zoru.Client.Features.Guild;
+
+/// <summary>One boon pool: its first item, a claim button, and the mark of the pool claimed.</summary>
+public class AwardCell : Component
+{
+    public Button enterBtn = null!;
+    public Picture m_IconTex = null!;
+    public Node bObj = null!;
+    public Node awarObj = null!;
+    public Node? topObj;
+    public Node degObj = null!;
+    public string itemCode = "";
+    private GameTable_Dictaward.PoolInfo? pinf;
+
+    public GameTable_Dictaward.PoolInfo? Pinfo
+    {
+        get => pinf;
+        set
+        {
+            if (value is null)
+            {
+                return;
+            }
+
+            pinf = value;
+            itemCode = value.Code.FirstOrDefault() ?? "";
+            topObj?.SetActive(false);
+            if (GameTableMagr.Find<GameTable_props>()?.GetPropsInfo(itemCode) is { } item)
+            {
+                PanelTextureMagr.Get().LoadTexture(m_IconTex, item.pic, GuildAward.PageName);
+            }
+
+            var onWatch = GuildSystem.Get().pal?.watchid is { } watch && watch == CharMagr.Get().GetMySelf()?.serverID;
+            bObj.SetActive(onWatch);
+            degObj.SetActive(!onWatch);
+            awarObj.SetActive(false);
+            enterBtn.Interactable = true;
+            enterBtn.Node.Child<Widget>("Texture").SetGrey(false);
+        }
+    }
+
+    public void Spend()
+    {
+        enterBtn.Interactable = false;
+        enterBtn.Node.Child<Widget>("Texture").SetGrey(true);
+    }
+
+    public void OnClickClaim()
+    {
+        if (pinf is not null)
+        {
+            NetManager.Get().SendMsg_Award(pinf.ID);
+        }
+    }
+
+    public void OnClickTips() => CommonTipsMgr.Get().ShowTips(itemCode);
+}

@@ -1,0 +1,112 @@
+using PacketObject.S2C;
+using Zoru.Client.Features.Guild;
+
+namespace Zoru.Client.Net;
+
+// The guild hall's activities: donations and boxes, boons, the dungeon, and training with the members' accelerations.
+// Money in the replies is set to the totals sent; the goods of their bundles are added to what the player holds.
+public partial class NetManager
+{
+    public void SendMsg_PubPayInfo() => SendAsPlayer(Cmd.SendMsg_PubPayInfo);
+
+    /// <summary>The tier's seqno in "dictpubpay".</summary>
+    public void SendMsg_PubPay(int num) => SendAsPlayer(Cmd.SendMsg_PubPay, num);
+
+    /// <summary>The box's number, from 1.</summary>
+    public void SendMsg_PubPayBox(int num) => SendAsPlayer(Cmd.SendMsg_PubPayBox, num);
+
+    public void SendMsg_PubAward() => SendAsPlayer(Cmd.SendMsg_PubAward);
+
+    public void SendMsg_Award(int raid) => SendAsPlayer(Cmd.SendMsg_Award, raid);
+
+    public void SendMsg_GuildCopyInfo() => SendAsPlayer(Cmd.SendMsg_GuildCopyInfo);
+
+    public void SendMsg_GuildCopyBuyCount() => SendAsPlayer(Cmd.SendMsg_GuildCopyBuyCount);
+
+    /// <summary>The box's index, from 0.</summary>
+    public void SendMsg_GuildCopyGetBox(int index) => SendAsPlayer(Cmd.SendMsg_GuildCopyGetBox, index);
+
+    public void SendMsg_PubXulianList() => SendAsPlayer(Cmd.SendMsg_PubXulianList);
+
+    /// <summary>The slot's number from 1, and the card.</summary>
+    public void SendMsg_PubXulian(int pos, string code) => SendAsPlayer(Cmd.SendMsg_PubXulian, pos, code);
+
+    public void SendMsg_PubXulianJs(int pos, string code) => SendAsPlayer(Cmd.SendMsg_PubXulianJs, pos, code);
+
+    public void SendMsg_PubTeamexe() => SendAsPlayer(Cmd.SendMsg_PubTeamexe);
+
+    public void SendMsg_Pubteamexeuse(long trid) => SendAsPlayer(Cmd.SendMsg_Pubteamexeuse, trid);
+
+    public void SendMsg_addcomm(long trid) => SendAsPlayer(Cmd.SendMsg_addcomm, trid);
+
+    public void SendMsg_delcomm(long trid) => SendAsPlayer(Cmd.SendMsg_delcomm, trid);
+
+    [Receives(Cmd.RecvMsg_RetPubPay)]
+    private void RecvMsg_RetPubPay(PubPay msg)
+    {
+        UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(msg.curgold, eCURRENCY_UNIT.CU_GOLD);
+        UpdateSomeDown(msg.downlist);
+        CharMagr.MyData?.Set_GuildPoint(msg.offer);
+        GuildSystem.Get().GuildPubPay(msg);
+    }
+
+    [Receives(Cmd.RecvMsg_GuildPubAward)]
+    private void RecvMsg_GuildPubAward(PubAwardList msg) => GuildSystem.Get().InitAwardData(msg);
+
+    [Receives(Cmd.RecvMsg_GuildDayAward)]
+    private void RecvMsg_GuildDayAward(PubAnlAward msg)
+    {
+        UpdateMoney(msg.diamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateSomeDown(msg.downlist);
+        CharMagr.MyData?.Set_GuildPoint(msg.offer);
+        GuildSystem.Get().AwardCallBack(msg);
+    }
+
+    [Receives(Cmd.RecvMsg_GuildCopyInfo)]
+    private void RecvMsg_GuildCopyInfo(PubCopyInfo msg)
+    {
+        GameUIManager.Get().Show(PageNameConst.P_GuildCopy);
+        TellPanel(Events.GuildCopy_CopyInfo, PageNameConst.P_GuildCopy, msg);
+    }
+
+    [Receives(Cmd.RecvMsg_GuildCopyInfoBuyCount)]
+    private void RecvMsg_GuildCopyInfoBuyCount(BuyPubCopy msg)
+    {
+        TellPanel(Events.GuildCopy_UpdateCount, PageNameConst.P_GuildCopy, msg);
+        UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+    }
+
+    [Receives(Cmd.RecvMsg_GuildCopyInfoGetBox)]
+    private void RecvMsg_GuildCopyInfoGetBox(PubCopygift msg)
+    {
+        GuildSystem.Get().SetGuildOffer(msg.offer);
+        CharMagr.MyData?.Set_GuildPoint(msg.offer);
+        CommonRewardMgr.Get().ShowRewardList(msg.downlist);
+        TellPanel(Events.GuildCopy_UpdateState, PageNameConst.P_GuildCopy, msg);
+        UpdateSomeDown(msg.downlist);
+        UpdateMoney(msg.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
+        UpdateMoney(msg.curgold, eCURRENCY_UNIT.CU_GOLD);
+    }
+
+    [Receives(Cmd.RecvMsg_TranList)]
+    private void RecvMsg_TranList(PubExeInfo msg) => GuildSystem.Get().TrainMemberList(msg);
+
+    [Receives(Cmd.RecvMsg_Train)]
+    private void RecvMsg_Train(UserPubExeUp msg) => GuildSystem.Get().TrainMember(msg);
+
+    [Receives(Cmd.RecvMsg_TrainJS)]
+    private void RecvMsg_TrainJS(UserPubExeUp msg) => GuildSystem.Get().TrainMemberJS(msg);
+
+    [Receives(Cmd.ReceivePubTeamexe)]
+    private void ReceivePubTeamexe(PubExeTeamInfo msg) => UINotify.Get().SendNotification(GlobalUIEvent.GuildTran, [msg]);
+
+    [Receives(Cmd.ReceivePubteamexeuse)]
+    private void ReceivePubteamexeuse(PubExeTeamInfo msg) => UINotify.Get().SendNotification(GlobalUIEvent.GuildUpdateInfo, [msg]);
+
+    [Receives(Cmd.Receiveaddcomm)]
+    private void Receiveaddcomm(PubExeTeamInfo msg) => UINotify.Get().SendNotification(GlobalUIEvent.GuildTran, [msg]);
+
+    [Receives(Cmd.Receivedelcomm)]
+    private void Receivedelcomm(PubExeTeamInfo msg) => UINotify.Get().SendNotification(GlobalUIEvent.GuildTran, [msg]);
+}

@@ -1,0 +1,230 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Guild;
+
+// The members' view: who may be sped up, the accelerations left, the marked members first, and the log drifting upward.
+public partial class P_GuildTrain
+{
+    private const float LogSpeed = 10;
+    private const int ScrollingLines = 3;
+    private const int May = 1;
+    private const int Did = 2;
+    private const int Cannot = 3;
+    private const int Marked = 2;
+    private const float ModelsBehind = 300;
+
+    public Node guildGrid = null!;
+    public Node guildItem = null!;
+    public Node? gtips;
+    public Node? logWrapContent;
+    public Node? logScrollview;
+    public float hight;
+    public List<string> messList = [];
+    public bool IsStart;
+    public PubExeTeamInfo? pubExeTeamInfo;
+    public List<PubExeTeamerInfo> MtempList = [];
+    public List<Node> gpos = [];
+    public int teamerCount;
+
+    private readonly ListPrefabCache guildPrefabCache = new();
+    private long randomTarget;
+
+    public void RefreshGuildTeamMember(PubExeTeamInfo data)
+    {
+        pubExeTeamInfo = data;
+        SetShowTeam(true);
+        teamerCount = data.allteamer.Count;
+        MtempList = data.allteamer;
+        InitGuildAccelerateInfo(data);
+        MtempList.Sort((a, b) => b.ifcomm.CompareTo(a.ifcomm));
+        InitGuildTeamMemberListInfo(MtempList);
+        UpdateArrows();
+        ResetScroll();
+    }
+
+    /// <summary>The members shown are refreshed in place, in their order; no one is added.</summary>
+    public void UpdateTeamMemberListInfo(PubExeTeamInfo data)
+    {
+        for (var i = 0; i < MtempList.Count; i++)
+        {
+            if (data.allteamer.Find(member => member.rid == MtempList[i].rid) is { } fresh)
+            {
+                MtempList[i] = fresh;
+            }
+        }
+
+        InitGuildAccelerateInfo(data);
+        InitGuildTeamMemberListInfo(MtempList);
+        ResetScroll();
+    }
+
+    public void InitGuildAccelerateInfo(PubExeTeamInfo data)
+    {
+        guildObj.FindDeep("Times")?.Get<Label>()?.Text = $"{data.maxaddnum - data.curaddnum}/{data.maxaddnum}";
+        messList = [.. data.messs];
+        InitWrapContent();
+        var candidates = MtempList.Where(member => member.canadd == May).ToList();
+        if (guildObj.FindDeep("BtnAccelerate")?.Get<Button>() is { } random)
+        {
+            random.Interactable = candidates.Count > 0;
+            randomTarget = candidates.Count > 0 ? candidates[Rng.Range(0, candidates.Count)].rid : 0;
+        }
+    }
+
+    public void OnClickRandomAccelerate()
+    {
+        if (randomTarget != 0)
+        {
+            NetManager.Get().SendMsg_Pubteamexeuse(randomTarget);
+        }
+    }
+
+    public void InitGuildTeamMemberListInfo(List<PubExeTeamerInfo> members)
+    {
+        guildPrefabCache.ClearCacheGO(0);
+        gpos.Clear();
+        for (var page = 0; page * PageItemNum < members.Count; page++)
+        {
+            var node = guildPrefabCache.GetFromCache(page, guildItem, guildGrid);
+            node.LocalPosition = new Vector3(posi * page, 0, 0);
+            node.SetActive(true);
+            foreach (var (place, cell) in node.Children.Index())
+            {
+                var number = (page * PageItemNum) + place;
+                cell.SetActive(number < members.Count);
+                if (number < members.Count)
+                {
+                    SetInfoUI(cell, members[number]);
+                }
+            }
+        }
+    }
+
+    public void SetInfoUI(Node cell, PubExeTeamerInfo member)
+    {
+        var button = cell.FindDeep("BtnAccelerate")!.Require<Button>();
+        var toggle = cell.FindDeep("Toggle")!.Require<Toggle>();
+        toggle.Set(member.ifcomm > Marked, notify: false);
+        toggle.Node.SetActive(!(IsCommMaxCount() && member.ifcomm <= Marked));
+        if (cell.FindDeep("Name")?.Get<Label>() is { } name)
+        {
+            name.Text = UICommonFunction.Get().GetNameText(member.rolename, name) + " LV" + member.curlev;
+        }
+
+        var rid = member.rid;
+        button.Clicked.Set(() => NetManager.Get().SendMsg_Pubteamexeuse(rid));
+        var marked = member.ifcomm > Marked;
+        // The toggle also tells of its first value when it starts: only a change by the player is sent.
+        toggle.Changed.Set(() =>
+        {
+            if (toggle.Value == marked)
+            {
+                return;
+            }
+
+            if (marked)
+            {
+                NetManager.Get().SendMsg_delcomm(rid);
+            }
+            else
+            {
+                NetManager.Get().SendMsg_addcomm(rid);
+            }
+        });
+
+        if (cell.FindDeep("pos") is { } anchor)
+        {
+            anchor.DestroyChildren();
+            gpos.Add(anchor);
+            AddModel(member.curleader, anchor, 0);
+        }
+
+        button.Interactable = !IsMaxCount();
+        var label = cell.FindDeep("btnLabel")?.Get<Label>();
+        switch (member.canadd)
+        {
+            case 0:
+                label?.Text = ZKLangurage.Text("IDS_AccelerateHim");
+                button.Interactable = false;
+                break;
+            case May:
+                label?.Text = ZKLangurage.Text("IDS_AccelerateHim");
+                button.Interactable = true;
+                break;
+            case Did:
+                label?.Text = ZKLangurage.Text("IDS_AlreadyAccelerate");
+                button.Interactable = false;
+                break;
+            case Cannot:
+                button.Interactable = false;
+                break;
+        }
+    }
+
+    public bool IsMaxCount() => pubExeTeamInfo is { } info && info.curaddnum >= info.maxaddnum;
+
+    public int CommPubExeTeamerCount() => MtempList.Count(member => member.ifcomm > Marked);
+
+    public bool IsCommMaxCount() => CommPubExeTeamerCount() >= (pubExeTeamInfo?.maxcomm ?? 0);
+
+    /// <summary>The figures go behind the help panel while it shows, and come back after.</summary>
+    public void SetGuildspos(bool behind)
+    {
+        foreach (var anchor in gpos)
+        {
+            anchor.LocalPosition = anchor.LocalPosition with { Z = behind ? ModelsBehind : -ModelsBehind };
+        }
+    }
+
+    public void InitWrapContent()
+    {
+        if (logWrapContent is null)
+        {
+            return;
+        }
+
+        foreach (var (index, child) in logWrapContent.Children.Index())
+        {
+            child.SetActive(index < messList.Count);
+            OnUpdateLog(child, index, -index);
+        }
+
+        IsStart = messList.Count > ScrollingLines;
+    }
+
+    public void OnUpdateLog(Node item, int wrapIndex, int realIndex)
+    {
+        var i = Math.Abs(realIndex);
+        if (i >= messList.Count)
+        {
+            return;
+        }
+
+        item.SetActive(true);
+        item.GetInChildren<Label>()?.Text = LogLine(messList[i]);
+    }
+
+    /// <summary>The pieces of a line that are text keys read in the player's language; the others stand as they are.</summary>
+    public static string LogLine(string line) => !line.Contains("IDS_", StringComparison.Ordinal) ? line
+        : string.Concat(line.Split('|').Select(piece => piece.StartsWith("IDS_", StringComparison.Ordinal) ? ZKLangurage.GetContent(piece) : piece));
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (!IsStart || logScrollview is null)
+        {
+            return;
+        }
+
+        hight += LogSpeed * Clock.DeltaTime;
+        logScrollview.LocalPosition = logScrollview.LocalPosition with { Y = hight };
+    }
+
+    private void ShowMembersParts()
+    {
+        gtips = Node.FindDeep("GuildTips");
+        logWrapContent = guildObj.FindDeep("LogGrid");
+        logScrollview = guildObj.FindDeep("LogScrollView");
+        hight = logScrollview?.LocalPosition.Y ?? 0;
+    }
+}

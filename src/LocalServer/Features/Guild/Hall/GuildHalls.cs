@@ -1,0 +1,67 @@
+namespace Zoru.LocalServer;
+
+/// <summary>What the hall's features share: the member check, the day's sums and the counters of the role's day.</summary>
+public static class GuildHalls
+{
+    /// <summary>"You are not in a guild."</summary>
+    public const string NotInGuild = "8210";
+
+    /// <summary>"The guild has not got that far today."</summary>
+    public const string NotReached = "8232";
+
+    public const int SecondsADay = 86_400;
+
+    public const string Donations = "guild donations";
+    public const string DungeonUsed = "guild dungeon used";
+    public const string DungeonBought = "guild dungeon bought";
+    public const string Boon = "guild boon";
+    public const string Accelerations = "guild accelerations";
+
+    public static string DonationBox(int box) => $"guild donation box {box}";
+
+    public static string DungeonBox(int box) => $"guild dungeon box {box}";
+
+    public static string Accelerated(long member) => $"guild accelerated {member}";
+
+    public static GuildHall Of(Role role) => role.Player.Get<GuildHall>();
+
+    /// <summary>The role's guild and member record; a role without a guild is refused.</summary>
+    internal static (GuildRecord Guild, GuildMember Me) Require(Request request) => Guilds.Require(request, NotInGuild);
+
+    /// <summary>
+    /// The guild's sums of the day. A new day starts them with what the other members gave and fought before the role came:
+    /// a few points for each bot member, the same all day.
+    /// </summary>
+    public static GuildDay Today(Role role, GuildRecord guild)
+    {
+        var days = Of(role).Days;
+        var day = role.Now / SecondsADay;
+        if (!days.TryGetValue(guild.Name, out var sums) || sums.Day != day)
+        {
+            var others = guild.Members.Where(member => member.Id != role.Player.Id).ToList();
+            sums = days[guild.Name] = new GuildDay
+            {
+                Day = day,
+                PresentSum = others.Sum(member => 5 + (int)((member.Id + day) % 3 * 5)),
+                CopyProgress = others.Count(member => (member.Id + day) % 2 == 0),
+            };
+        }
+
+        return sums;
+    }
+
+    /// <summary>The ":"-separated numbers of a "dictcalc" key.</summary>
+    internal static int[] Numbers(Request request, string key) =>
+        [.. request.Tables.Tunable(key).Split(':', StringSplitOptions.RemoveEmptyEntries).Select(text => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture))];
+
+    internal static int Number(Request request, string key) => Numbers(request, key).FirstOrDefault();
+
+    /// <summary>The goods of a reward pool of "dictaward".</summary>
+    internal static IEnumerable<Goods> Pool(Request request, string id) =>
+        request.Tables.Where("dictaward", "ID", id).Select(row => new Goods(row["Code"], row.Int("Count")));
+
+    /// <summary>The role's offer points: the guild's currency, which the guild shop takes.</summary>
+    public static string OfferCode => RefreshableShops.CoinCode(31);
+
+    public static int Offer(Role role) => (int)role.Count(OfferCode);
+}

@@ -1,0 +1,276 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Guild;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Login;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.Stages;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guild;
+
+/// <summary>The guild hall of a member: its main screen, donations and their boxes, the dungeon and training.</summary>
+public static class HallJourneys
+{
+    public const string GuildName = "Lanternfolk";
+    private const string Main = "P_GuildMain";
+    private const string Donate = "P_GuildContribution";
+    private const string Copy = "P_GuildCopy";
+    private const string Train = "P_GuildTrain";
+
+    /// <summary>
+    /// Signs in a role that leads a guild of the given level with two bots in it; <paramref name="today"/> sets the guild's
+    /// sums of the day before the role gives anything.
+    /// </summary>
+    public static long SignInAsMember(this Game game, int level = 2, Action<GuildDay>? today = null, Action<Role>? more = null)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            var guild = new GuildRecord { Name = GuildName, Level = level, Notice = "Lanterns lit at dusk." };
+            guild.Members.Add(new GuildMember { Id = role.Player.Id, Name = "You", Job = GuildJobs.Captain, Level = 12 });
+            guild.Members.Add(new GuildMember { Id = 9101, Name = "Osric", Job = GuildJobs.ViceCaptain, Level = 20, Leader = "C0011" });
+            guild.Members.Add(new GuildMember { Id = 9102, Name = "Maren", Job = GuildJobs.Member, Level = 15, Leader = "C0014" });
+            var world = role.Player.Get<GuildWorld>();
+            (world.Seeded, world.Mine) = (true, GuildName);
+            world.Guilds.Add(guild);
+            var day = new GuildDay { Day = role.Now / 86_400 };
+            today?.Invoke(day);
+            role.Player.Get<GuildHall>().Days[GuildName] = day;
+            more?.Invoke(role);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        return id;
+    }
+
+    /// <summary>
+    /// The hall's main screen, as approach kind 15 and a member's guild building open it; the building's way in is the
+    /// membership's part of the guild.
+    /// </summary>
+    public static void OpenTheHall(this Game game)
+    {
+        GameUIManager.Get().Show(PageNameConst.P_GuildMain);
+        game.WaitFor($"{Main}/Entries/BtnDonate");
+        game.WaitForReplies();
+    }
+
+    /// <summary>The main screen shows the guild and the player, and its entries lead to the hall's windows.</summary>
+    [Journey(Gallery = true)]
+    public static void TheMainScreenShowsTheGuildAndOpensItsFeatures(Game game)
+    {
+        game.SignInAsMember();
+        game.OpenTheHall();
+        Assert.Equal(GuildName, game.TextOf($"{Main}/Title"));
+        Assert.Equal("2", game.TextOf($"{Main}/Guild/Level"));
+        Assert.Equal("12", game.TextOf($"{Main}/Player/Level"));
+        game.Shot("guild-main");
+
+        // The notice unfolds and folds again.
+        game.Click($"{Main}/Guild/BtnNotice");
+        game.WaitFor($"{Main}/Guild/Notice");
+        game.Click($"{Main}/Guild/BtnNotice");
+        game.WaitForGone($"{Main}/Guild/Notice");
+
+        // The boons open at guild level 2, and their reply opens the window.
+        game.Click($"{Main}/Entries/BtnBoon");
+        game.WaitFor("P_GuildBoon/Pools/Pool1/BtnClaim");
+        game.WaitForReplies();
+        var id = NetManager.Get().charMeServerID;
+        var watch = game.Server.Game.WithRole(id, role =>
+        {
+            var members = role.Player.Get<GuildWorld>().Guilds.Single().Members.OrderBy(member => member.Id).ToList();
+            return members[role.Now / 86_400 % members.Count].Name;
+        });
+        Assert.Equal(watch, game.TextOf("P_GuildBoon/Watch/Watcher"));
+        game.Shot("guild-boons");
+        game.Click("P_GuildBoon/Pools/Pool2/BtnClaim");
+        game.WaitFor("P_GuildBoon/Pools/Pool2/Taken");
+        game.WaitForReplies();
+        game.DismissRewards();
+        Assert.False(game.Find("P_GuildBoon/Pools/Pool1/BtnClaim")!.Require<Zoru.Engine.UI.Button>().Interactable);
+        Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
+        game.Click("P_GuildBoon/CloseButton");
+        game.WaitForGone("P_GuildBoon");
+
+        // A player who is no longer a member is sent out of the hall.
+        CharMagr.MyData!.GuildId = "@";
+        game.Click($"{Main}/Entries/BtnCopy");
+        game.WaitForText("You are no longer in a guild. Join one to come back to its hall.");
+        game.Click("#OK");
+        game.WaitForGone(Main);
+    }
+
+    /// <summary>
+    /// A donation pays its gold, gives the guild its experience and the member his merit; the day's first box, reached by
+    /// it, opens once; the day's donations spent, the tiers are closed.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ADonationReachesABoxWhichOpensOnce(Game game)
+    {
+        var id = game.SignInAsMember(today: day => day.PresentSum = 55);
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnDonate");
+        game.WaitFor($"{Donate}/Tiers/Primary/BtnDonate");
+        game.WaitForReplies();
+        Assert.Equal(("55/120", "2/2", "+10", "+50"), (game.TextOf($"{Donate}/Sum"), game.TextOf($"{Donate}/Left"),
+            game.TextOf($"{Donate}/Tiers/Primary/Exp"), game.TextOf($"{Donate}/Tiers/Primary/Offer")));
+        Assert.False(game.IsShown($"{Donate}/Boxes/Box1/Glow"));
+        // Each tier that can be given glints through a material of its own.
+        var glint = game.Find($"{Donate}/Tiers/Primary/Glow")!.Require<Picture>().Material;
+        Assert.Equal("Unlit/Fx_UiLingqujiangliwupin", glint?.Shader.Name);
+        Assert.NotNull(glint!.GetTexture("_node_9556"));
+        game.Shot("guild-donate");
+
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click($"{Donate}/Tiers/Primary/BtnDonate");
+        game.DismissRewards();
+        Assert.Equal(gold - 10_000, CharMagr.MyData!.Get_Gold());
+        var (given, merit, exp, sum) = game.Server.Game.WithRole(id, role =>
+        {
+            var guild = role.Player.Get<GuildWorld>().Guilds.Single();
+            return (role.Today[GuildHalls.Donations], GuildHalls.Offer(role), guild.Exp, role.Player.Get<GuildHall>().Days[GuildName].PresentSum);
+        });
+        Assert.Equal((1, 50, 10, 65), (given, merit, exp, sum));
+        Assert.Equal(("65/120", "1/2"), (game.TextOf($"{Donate}/Sum"), game.TextOf($"{Donate}/Left")));
+        Assert.True(game.IsShown($"{Donate}/Boxes/Box1/Glow"));
+        Assert.False(game.IsShown($"{Donate}/Boxes/Box2/Glow"));
+
+        // The reached box opens once, by its number from 1.
+        game.Click($"{Donate}/Boxes/Box1/BtnBox");
+        game.DismissRewards();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.DonationBox(1)]));
+        Assert.False(game.IsShown($"{Donate}/Boxes/Box1/Glow"));
+        Assert.Equal("Box_1_2", game.Find($"{Donate}/Boxes/Box1/BtnBox")!.Require<Sprite>().SpriteName);
+        game.Shot("guild-donate-box-open");
+
+        // The second donation is the day's last, in diamonds.
+        var diamonds = CharMagr.MyData!.Get_DiamondMoney();
+        game.Click($"{Donate}/Tiers/Intermediate/BtnDonate");
+        game.DismissRewards();
+        Assert.Equal(diamonds - 50, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.Equal("0/2", game.TextOf($"{Donate}/Left"));
+        Assert.False(game.Find($"{Donate}/Tiers/Advanced/BtnDonate")!.Require<Button>().Interactable);
+    }
+
+    /// <summary>
+    /// A dungeon stage is fought from the dungeon: the attempt is spent, the win moves the guild's progress on, and the fight
+    /// ends back in the dungeon over the guild's main screen; a box the progress reached then opens.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ADungeonStageIsFoughtAndTheGuildProgresses(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        var id = game.SignInAsMember(today: day => day.CopyProgress = 2);
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnCopy");
+        game.WaitFor($"{Copy}/Stages/Easy/BtnFight");
+        game.WaitForReplies();
+        Assert.Equal(("3/3", "2/10", "1200"), (game.TextOf($"{Copy}/Count"), game.TextOf($"{Copy}/Process"), game.TextOf($"{Copy}/Stages/Easy/Power")));
+        Assert.False(game.IsShown($"{Copy}/Boxes/Box1/Select"));
+        game.Shot("guild-dungeon");
+
+        game.Click($"{Copy}/Stages/Easy/BtnFight");
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Guild, "the dungeon's fight", 60);
+        game.FightByHand();
+        Assert.True(GameBattleMgr.Get().bWin);
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        game.Shot("guild-dungeon-won");
+        game.Click("BattleResult/Close/CloseWin");
+
+        // Back in the dungeon, with an attempt fewer and the guild a step on.
+        game.WaitUntil(() => game.IsShown($"{Copy}/Stages/Easy/BtnFight") && game.TextOf($"{Copy}/Count") == "2/3", "the dungeon again", 60);
+        game.WaitForReplies();
+        var (used, progress) = game.Server.Game.WithRole(id, role => (role.Today[GuildHalls.DungeonUsed], role.Player.Get<GuildHall>().Days[GuildName].CopyProgress));
+        Assert.Equal((1, 3), (used, progress));
+        Assert.Equal("3/10", game.TextOf($"{Copy}/Process"));
+        Assert.True(game.IsShown($"{Copy}/Boxes/Box1/Select"));
+
+        // The first box, reached now, opens by its index from 0.
+        game.Click($"{Copy}/Boxes/Box1/BtnBox");
+        game.DismissRewards();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.DungeonBox(0)]));
+        Assert.False(game.IsShown($"{Copy}/Boxes/Box1/Select"));
+        game.Shot("guild-dungeon-box");
+    }
+
+    /// <summary>
+    /// A hero dragged onto a free training place starts training there, its figure standing in the place; ended early by
+    /// the player, it takes the experience of the minutes that the server's clock has counted.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AHeroDraggedIntoTrainingIsEndedEarly(Game game)
+    {
+        var id = game.SignInAsMember();
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnTrain");
+        const string Slot1 = $"{Train}/Pages/Scroll/Slots/SlotPage/Slot1";
+        const string Slot4 = $"{Train}/Pages/Scroll/Slots/SlotPage/Slot4";
+        game.WaitFor($"{Slot1}/Empty");
+        game.WaitForReplies();
+
+        // The guild's second level opens three places; the fourth waits for the third level.
+        Assert.True(game.IsShown($"{Slot4}/Lock"));
+        Assert.Equal("From Lv. 3", game.TextOf($"{Slot4}/Lock/Level"));
+        Assert.False(game.IsShown($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5"));
+        game.Shot("guild-training");
+
+        var icon = game.WaitFor($"{Train}/Mine/Cards/Card").Require<GuildTrainIcon>();
+        var code = icon.adata!.cardcode;
+        var before = game.Server.Game.WithRole(id, role => (role.Card(code).Level, role.Card(code).Exp));
+        game.Drag($"{Train}/Mine/Cards/Card/Head", Slot1);
+        game.WaitFor($"{Slot1}/Normal/Training/BtnEnd");
+        game.WaitForReplies();
+        var training = game.Server.Game.WithRole(id, role => role.Player.Get<GuildHall>().Training.Single());
+        Assert.Equal((code, 1), (training.Code, training.Slot));
+        Assert.True(game.Find($"{Slot1}/Normal/Figure")!.Children.Count > 0, "the hero's figure stands in the place");
+        Assert.True(icon.trainObj.IsActiveInHierarchy);
+        Assert.False(icon.itemDrag.m_EnableDrag);
+        game.Shot("guild-training-started");
+
+        // Ten minutes pass on the server; the place, counting from its own start, asks before it ends so early.
+        game.Server.Game.Clock.Advance(TimeSpan.FromMinutes(10));
+        game.Click($"{Slot1}/Normal/Training/BtnEnd");
+        game.WaitForText("End this training early?");
+        game.Click("#OK");
+        game.WaitFor($"{Train}/ExpTips");
+        game.WaitForReplies();
+        var gain = game.Server.Game.WithRole(id, role => role.LevelRow.Int("addexp") * 10);
+        Assert.Equal($"{gain}", game.TextOf($"{Train}/ExpTips/Exp"));
+        game.Shot("guild-training-ended");
+        var after = game.Server.Game.WithRole(id, role => (role.Card(code).Level, role.Card(code).Exp, role.Player.Get<GuildHall>().Training.Count));
+        Assert.Equal(0, after.Item3);
+        Assert.True(after.Level > before.Level || after.Exp == before.Exp + gain, $"{before} then {after}");
+        Assert.True(game.IsShown($"{Slot1}/Empty"));
+        Assert.False(icon.trainObj.IsActiveInHierarchy);
+        Assert.True(icon.itemDrag.m_EnableDrag);
+
+        // The members' view: a guildmate's training is sped up once, from the day's five.
+        game.Click($"{Train}/Views/BtnTeam");
+        const string Osric = $"{Train}/Pages/Scroll/Members/MemberPage/Member1";
+        game.WaitFor($"{Osric}/BtnAccelerate");
+        game.WaitForReplies();
+        Assert.Equal("5/5", game.TextOf($"{Train}/Team/Times"));
+        Assert.StartsWith("Osric", game.TextOf($"{Osric}/Name"), StringComparison.Ordinal);
+        Assert.True(game.Find($"{Osric}/pos")!.Children.Count > 0, "the member's leader stands in his place");
+        game.Shot("guild-training-members");
+        game.Click($"{Osric}/BtnAccelerate");
+        game.WaitUntil(() => game.TextOf($"{Train}/Team/Times") == "4/5", "the speed-up to count");
+        Assert.Equal("Sped up", game.TextOf($"{Osric}/BtnAccelerate/btnLabel"));
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Accelerated(9101)]));
+        Assert.False(game.Find($"{Osric}/BtnAccelerate")!.Require<Button>().Interactable);
+        game.Click($"{Train}/Views/BtnSelf");
+        game.WaitFor($"{Slot1}/Empty");
+    }
+
+    public static void DismissRewards(this Game game)
+    {
+        game.WaitFor("CommonReward/Close");
+        // The reward window takes no tap in its first second.
+        game.Wait(1.2);
+        game.Click("CommonReward/Close");
+        game.WaitForGone("CommonReward");
+    }
+}
