@@ -3,7 +3,7 @@ using Zoru.Client.Battle;
 namespace Zoru.Client.Features.Guild;
 
 /// <summary>A figure of the mini-game: a model on a panel, the slot it stands in, and the states it moves through.</summary>
-public sealed class ActorGuildGame(int index)
+public sealed class GuildGameFigure(int index)
 {
     public readonly int m_Index = index;
     public ActorUI? Actor;

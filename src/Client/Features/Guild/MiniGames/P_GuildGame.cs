@@ -75,8 +75,8 @@ public class P_GuildGame : PanelBase
     public int aindex;
     public readonly List<GameTale_Guildgame.GuildGameData> gData = [];
     public int heartindex;
-    public readonly List<ActorGuildGame> Models = [];
-    public ActorGuildGame? host;
+    public readonly List<GuildGameFigure> Models = [];
+    public GuildGameFigure? host;
 
     /// <summary>Where a challenge stands: before it, the lid opening, the count-down, the play, and after it.</summary>
     public enum Phase { Cover, Door, Countdown, Playing, Ended, Result }
@@ -143,7 +143,7 @@ public class P_GuildGame : PanelBase
         CameraManager.Get().SetCameraDefaultMask();
         GuildSystem.Get().GameAwardData -= GameAward;
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_GuildGame);
-        foreach (var figure in Models.Append(host).OfType<ActorGuildGame>())
+        foreach (var figure in Models.Append(host).OfType<GuildGameFigure>())
         {
             ActorManager.Get().RecycleActor(figure.Actor);
         }
@@ -611,12 +611,12 @@ public class P_GuildGame : PanelBase
         var slots = Scenes.Find("Toybox_Role_Point")?.Children.ToList() ?? [];
         foreach (var (index, slot) in slots.Index())
         {
-            var figure = new ActorGuildGame(index);
+            var figure = new GuildGameFigure(index);
             Models.Add(figure);
             Load(figure, index == 0 ? 10009 : 10010, slot, actor => figure.Animation = new NPCAnimation(actor), NPCAnimation.Stand);
         }
 
-        host = new ActorGuildGame(-1);
+        host = new GuildGameFigure(-1);
         if (Scenes.Find(UI_CommonFun.Get().GetClacDataByKey("Qrv_Point")) is { } point)
         {
             var keeper = host;
@@ -624,7 +624,7 @@ public class P_GuildGame : PanelBase
         }
     }
 
-    private static void Load(ActorGuildGame figure, int model, Node point, Action<ActorUI> animate, uint? state)
+    private static void Load(GuildGameFigure figure, int model, Node point, Action<ActorUI> animate, uint? state)
     {
         var actor = (ActorUI)ActorManager.Get().SwapActor(ActorType.UI)!;
         figure.Actor = actor;
