@@ -31,7 +31,6 @@ public sealed class LintExceptions : ILintCheck
         Coming(Unlisted, "ExpBook", "games"),
         Coming(Unlisted, "GoldBook", "games"),
         Coming(Unlisted, "P_GuildMain", "guild"),
-        Coming(Unlisted, "Bath", "leisure"),
         Coming(Unlisted, "Explore", "games"),
         Coming(Unlisted, "P_Patrol", "leisure"),
 

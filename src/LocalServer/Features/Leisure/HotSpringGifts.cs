@@ -25,7 +25,7 @@ internal static class HotSpringGifts
         Request.Require(role.Today[HotSpringExchange.GivenMark(badge)] == 0, HotSpring.AlreadyGiven);
         var stacks = role.Pay(new Goods(badge, 1));
         role.Today[HotSpringExchange.GivenMark(badge)] = 1;
-        HotSpring.Note(request, name, "IDS_WashLog_Given", $"IDS_Item_{badge}");
+        HotSpring.Note(request, $"{name} ", "IDS_WashLog_Given", $"IDS_Item_{badge}");
         var reply = new WashAwardIfSend { rid = request.Player.Id, ifsend = 1 };
         reply.userprop.AddRange(stacks);
         request.Reply(Cmd.Receive_Give, reply);
@@ -42,7 +42,7 @@ internal static class HotSpringGifts
         Request.Require(role.Today[HotSpringExchange.AskedMark(badge)] == 0, HotSpring.AlreadyAsked);
         role.Today[HotSpringExchange.AskedMark(badge)] = 1;
         var sent = role.Grant(new Goods(badge, 1));
-        HotSpring.Note(request, name, "IDS_WashLog_Sent", $"IDS_Item_{badge}");
+        HotSpring.Note(request, $"{name} ", "IDS_WashLog_Sent", $"IDS_Item_{badge}");
         request.Reply(Cmd.Receive_Get, new WashAwardGift
         {
             rid = request.Player.Id,

@@ -141,7 +141,6 @@ public partial class P_Bath : PanelBase
         EventDispatcher.Remove<string, int>(EventKey.MainPanel.Cat_RefreshBoardTex, refereshView);
         StopAllTasks();
         TimerMagr.Get().RemoveTimer(OpenDoorFinish);
-        CameraManager.Get().SetCameraDefaultMask();
         base.OnHide();
     }
 
