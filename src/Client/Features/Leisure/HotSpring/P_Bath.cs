@@ -71,6 +71,8 @@ public partial class P_Bath : PanelBase
 
     public int WenquanId { get; private set; }
 
+    /// <summary>The plate under the label "Tips", shown and hidden with it.</summary>
+    private Node _tipsGroup = null!;
     private float m_timeUpdateOpen;
     private Node? m_ObjBoardOpen;
     private Node? m_ObjBoardClose;
@@ -84,7 +86,8 @@ public partial class P_Bath : PanelBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        m_Tips = m_ObjMain.Find("Tips")!.Require<Label>();
+        _tipsGroup = m_ObjMain.FindDeep("Tips")!;
+        m_Tips = _tipsGroup.FindDeep("Text")!.Require<Label>();
         m_BtnClose.Clicked.Set(OnClickBtn_Close);
         m_BtnHome.Clicked.Set(OnClickBtn_Home);
         m_BtnBack.Clicked.Set(OnClickBtn_Back);
@@ -166,12 +169,12 @@ public partial class P_Bath : PanelBase
         m_ObjArrowRight = SceneNode("RightArrow");
         m_ObjBoardOpen = SceneNode("BathOpen");
         m_ObjBoardClose = SceneNode("BathClosed");
-        m_Tips.Node.SetActive(false);
+        _tipsGroup.SetActive(false);
         if (!CheckEnable())
         {
             m_ObjArrowLeft?.SetActive(false);
             m_ObjArrowRight?.SetActive(false);
-            m_Tips.Node.SetActive(true);
+            _tipsGroup.SetActive(true);
         }
 
         CheckTime();
@@ -430,7 +433,7 @@ public partial class P_Bath : PanelBase
         var waiting = type != 0;
         m_ObjArrowLeft?.SetActive(!waiting);
         m_ObjArrowRight?.SetActive(!waiting);
-        m_Tips.Node.SetActive(waiting);
+        _tipsGroup.SetActive(waiting);
         if (waiting)
         {
             m_Tips.Text = text;
