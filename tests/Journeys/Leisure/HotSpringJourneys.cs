@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using Zoru.Journeys.Cards;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Leisure;
 using Zoru.Client.Model;
@@ -15,6 +17,7 @@ public static class HotSpringJourneys
 {
     private const string Pebble = "P091101";
     private const string Lotus = "P091001";
+    private const int MenBath = 1;
     private const int FirstMan = 1;
     private const int SecondMan = 3;
 
@@ -30,7 +33,6 @@ public static class HotSpringJourneys
 
         var id = game.SignIn();
         game.WaitForTown();
-        game.Shot("hotspring-town");
         game.ClickBuilding("Spring");
         game.WaitFor("Bath/Main/DoorLeft");
         return id;
@@ -57,27 +59,106 @@ public static class HotSpringJourneys
         game.ClickAt(new Vector2(screen.X, screen.Y));
     }
 
+    /// <summary>Noon of a day by the server's calendar (UTC+8): the hot spring's board is open.</summary>
+    public static readonly DateTimeOffset Noon = new(2035, 3, 10, 12, 0, 0, TimeSpan.FromHours(8));
+
+    private static BathSide Side(this Game game, long id, int sex) =>
+        game.Server.Game.WithRole(id, role => HotSpringOf(role).Baths[sex]);
+
+    private static HotSpringState HotSpringOf(Role role) => role.Player.Get<HotSpringState>();
+
+    /// <summary>Puts the server on the game's clock, at the given moment, so that countdowns hold against the server's ends.</summary>
+    public static void OnTheGamesClock(this Game game, DateTimeOffset moment)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = moment;
+    }
+
+    /// <summary>Moves the game's clock on, and with it the server's.</summary>
+    public static void LetTimePass(this Game game, int seconds) => game.Time.Advance(seconds);
+
+    /// <summary>
+    /// The label counts the wash down to the server's end: the client stands behind the server by what the sign-in's whole
+    /// seconds drop, and a countdown's label turns once a second.
+    /// </summary>
+    public static void AssertWashLeft(this Game game, int washEnd, string label)
+    {
+        var left = washEnd - game.Server.Game.Clock.UnixNow;
+        Assert.InRange(SecondsIn(game.TextOf(label)), left - 2, left + 2);
+    }
+
+    /// <summary>Seconds shown by a "hh:mm:ss" at the end of a text.</summary>
+    private static int SecondsIn(string text)
+    {
+        var parts = text[^8..].Split(':');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture) * 3600) + (int.Parse(parts[1], CultureInfo.InvariantCulture) * 60) + int.Parse(parts[2], CultureInfo.InvariantCulture);
+    }
+
     /// <summary>
     /// From the town's bathhouse into the men's bath: the welcome's gift, the guest tapped, its talk and its reward, and
-    /// the next guest's wash, which shuts the doors and counts down at the entrance until it is over.
+    /// the next guest's wash, which shuts the doors and counts down at the entrance until it is over; then the next guest
+    /// is served.
     /// </summary>
     [Journey(Gallery = true)]
     public static void AGuestIsBathedAndTheNextWashShutsTheDoors(Game game)
     {
+        game.OnTheGamesClock(Noon);
         var id = game.EnterTheHotSpring();
         game.TakeTheWelcome();
         Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
+        Assert.True(game.IsShown("Bath/Main/QueueMen/Slots/Man1/Serving"), "the first guest is marked as served");
         game.Shot("hotspring-entrance");
 
+        // Inside, the guest bathes with its bubble and the guide hand; a tap opens its talk, whose close brings its gift.
         game.Click("Bath/Main/DoorLeft");
         game.WaitFor("Bath/Order/Next/Slot");
+        game.WaitFor("Bath/Hand");
+        game.WaitFor("Bath/Bubble/Back/Text");
+        Assert.Equal(FirstMan, Bath!.m_NpcId);
+        game.Shot("hotspring-guest");
         game.ClickTheGuest();
         game.WaitFor("Bath/Talk/BtnClose");
+        Assert.False(game.IsShown("Bath/Hand"), "the hand goes at the first tap");
         game.Shot("hotspring-guest-talk");
+        var asking = game.Server.Game.Clock.UnixNow;
         game.Click("Bath/Talk/BtnClose");
         game.CloseRewards();
         game.WaitForReplies();
         Assert.Equal(5, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
+
+        // The next guest's wash has begun on the server's clock; the model and the countdown follow it.
+        var side = game.Side(id, MenBath);
+        Assert.Equal(1, side.Index);
+        Assert.InRange(side.CdStart, asking, game.Server.Game.Clock.UnixNow);
+        game.WaitUntil(() => Bath!.m_NpcId == SecondMan, "the next guest in the pool");
+        Assert.Equal((SecondMan, side.CdStart), (CharMagr.MyData!.waNpcid, CharMagr.MyData.cdStart));
+        var washEnd = side.CdStart + GameTableMagr.Find<GameTable_BathNpc>()!.GetNpc(SecondMan)!.Time;
+        game.AssertWashLeft(washEnd, "Bath/Order/Next/Slot/CountDown");
         game.Shot("hotspring-inside");
+
+        // At the entrance the wash's time left stands where the arrows were, and the doors stay shut.
+        game.Click("Bath/BtnBack");
+        game.WaitFor("Bath/Main/Tips/Text");
+        Assert.StartsWith("Wash ends in ", game.TextOf("Bath/Main/Tips/Text"), StringComparison.Ordinal);
+        game.AssertWashLeft(washEnd, "Bath/Main/Tips/Text");
+        var asked = game.CountRequests(Cmd.SendMsg_GetBathInfo);
+        game.Click("Bath/Main/DoorLeft");
+        game.WaitForText("The bath is busy. Please wait until the wash is over.");
+        game.Shot("hotspring-doors-shut", 0.2);
+        Assert.Empty(asked);
+        Assert.True(game.IsShown("Bath/Main/DoorRight"), "the entrance stays");
+
+        // Once the wash is over the doors open again, and the next guest's gift is due.
+        game.LetTimePass(washEnd - game.Server.Game.Clock.UnixNow + 2);
+        game.WaitForGone("Bath/Main/Tips/Text");
+        game.Click("Bath/Main/DoorLeft");
+        game.WaitUntil(() => Bath!.m_NpcId == SecondMan && Bath.m_Npc?.GetActorGo() is not null, "the second guest");
+        game.ClickTheGuest();
+        game.WaitFor("Bath/Talk/BtnClose");
+        game.Click("Bath/Talk/BtnClose");
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal(2, game.Side(id, MenBath).Index);
+        Assert.Equal(9, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
     }
 }
