@@ -17,6 +17,8 @@ public static class HotSpringJourneys
 {
     private const string Pebble = "P091101";
     private const string Lotus = "P091001";
+    private const string Moon = "P091002";
+    private const string Bun = "P120001";
     private const int MenBath = 1;
     private const int FirstMan = 1;
     private const int SecondMan = 3;
@@ -160,5 +162,74 @@ public static class HotSpringJourneys
         game.WaitForReplies();
         Assert.Equal(2, game.Side(id, MenBath).Index);
         Assert.Equal(9, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
+    }
+
+    /// <summary>
+    /// The exchange: an entry's price is paid and its reward given once a day; a badge is given to a friend and another
+    /// asked of one, each once a day, and the message board shows both, the newest on top.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void GoodsAreExchangedAndBadgesTradedWithAFriend(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        var friend = Regulars.All[0];
+        var id = game.EnterTheHotSpring(role =>
+        {
+            role.Grant(new Goods(Pebble, 10), new Goods(Lotus, 1));
+            role.Player.Get<FriendBook>().Friends.Add(friend.Id);
+        });
+        game.TakeTheWelcome();
+        var bun = game.Server.Game.WithRole(id, role => role.Count(Bun));
+
+        game.Click("Bath/BtnExchange");
+        game.WaitFor("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet");
+        Assert.Equal("12/5", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/Costs/Cost0/Count"));
+        Assert.Equal("12/10", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/Costs/Cost0/Count"));
+        Assert.StartsWith("New exchanges in ", game.TextOf("Bath/Exchange/Frame/Refresh"), StringComparison.Ordinal);
+        game.Shot("hotspring-exchange");
+
+        game.Click("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet");
+        game.CloseRewards();
+        game.WaitFor("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/Done");
+        Assert.False(game.IsShown("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet"), "an entry is exchanged once a day");
+        Assert.Equal((7L, bun + 1), game.Server.Game.WithRole(id, role => (role.Count(Pebble), role.Count(Bun))));
+        Assert.Equal(7, UICommonFunction.Get().GetResourceCount(Pebble));
+        Assert.Equal("7/10", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/Costs/Cost0/Count"));
+
+        // The lotus badge is held and wanted: the picker offers the friends to give it to.
+        game.Click("Bath/Exchange/Frame/Badges/Badge0/BtnGive");
+        game.WaitFor($"Bath/Friends/Frame/View/Content/Grid/Friend{friend.Id}/BtnSend");
+        Assert.Equal("Give a badge to a friend", game.TextOf("Bath/Friends/Frame/Title"));
+        game.Shot("hotspring-give-badge");
+        game.Click($"Bath/Friends/Frame/View/Content/Grid/Friend{friend.Id}/BtnSend");
+        game.WaitForText("Gift sent to your friend.");
+        game.WaitForGone("Bath/Friends/Frame");
+        game.WaitForReplies();
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(Lotus)));
+
+        // Given once today: the button says so and sends nothing.
+        var picked = game.CountRequests(Cmd.Bath_GiveToFriend_Server_1003);
+        game.Click("Bath/Exchange/Frame/Badges/Badge0/BtnGive");
+        game.WaitForText("You have none of this badge.");
+        Assert.Empty(picked);
+
+        // The moon badge is asked of the friend, who sends one at once.
+        game.Click("Bath/Exchange/Frame/Badges/Badge1/BtnAsk");
+        game.WaitFor($"Bath/Friends/Frame/View/Content/Grid/Friend{friend.Id}/BtnAsk");
+        Assert.Equal("Ask a friend for a badge", game.TextOf("Bath/Friends/Frame/Title"));
+        game.Click($"Bath/Friends/Frame/View/Content/Grid/Friend{friend.Id}/BtnAsk");
+        game.WaitForText("Your request has been sent.");
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Count(Moon)));
+        game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Moon) == 1, "the sent badge in the bag");
+        game.WaitUntil(() => !game.Find("Bath/Exchange/Frame/Badges/Badge1/BtnAsk")!.Require<Zoru.Engine.UI.Button>().Interactable, "asked once today");
+
+        game.Click("Bath/Exchange/Frame/BtnMessage");
+        game.WaitFor("Bath/Exchange/Board/Frame/View/Content/Grid/000/Label");
+        Assert.Equal($"{friend.Name} sent you a Moon Badge.", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/000/Label"));
+        Assert.Equal($"{friend.Name} received your Lotus Badge.", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/001/Label"));
+        Assert.Equal("You exchanged for Honey Bun.", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/002/Label"));
+        Assert.StartsWith("12:0", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/002/Time"), StringComparison.Ordinal);
+        game.Shot("hotspring-board");
     }
 }

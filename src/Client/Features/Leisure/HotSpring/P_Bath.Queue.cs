@@ -50,6 +50,12 @@ public partial class P_Bath
 
             slots[k].SetActive(true);
             slots[k].SetData(taken[k].Info, taken[k].Id, taken[k].Id == taken[k].Info.npcid);
+
+            // The wash belongs to the guest being served: only its place shows the time left.
+            if (k > 0)
+            {
+                slots[k].m_LabCountDown?.Node.SetActive(false);
+            }
         }
     }
 
