@@ -232,4 +232,48 @@ public static class HotSpringJourneys
         Assert.StartsWith("12:0", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/002/Time"), StringComparison.Ordinal);
         game.Shot("hotspring-board");
     }
+
+    /// <summary>Bathes the men's first guest, which starts the next guest's wash; gives the wash's end.</summary>
+    public static int BatheTheFirstGuest(this Game game, long id)
+    {
+        game.Click("Bath/Main/DoorLeft");
+        game.ClickTheGuest();
+        game.WaitFor("Bath/Talk/BtnClose");
+        game.Click("Bath/Talk/BtnClose");
+        game.CloseRewards();
+        game.WaitForReplies();
+        game.WaitUntil(() => Bath!.m_NpcId == SecondMan, "the next guest in the pool");
+        return game.Side(id, MenBath).CdStart + GameTableMagr.Find<GameTable_BathNpc>()!.GetNpc(SecondMan)!.Time;
+    }
+
+    private static CatTimer Countdown => Zoru.Engine.Scenes.FindFirst<CatTimer>()!;
+
+    /// <summary>
+    /// The home screen counts the wash down over the town's bathhouse, on its board, within the opening hours only: at the
+    /// closing minute the text still shows, a minute later it is gone.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheHomeScreenShowsTheWashCountdownWithinTheOpeningHours(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        var id = game.EnterTheHotSpring();
+        game.TakeTheWelcome();
+        var washEnd = game.BatheTheFirstGuest(id);
+
+        game.Click("Bath/TopLeft/BtnHome");
+        game.WaitForGone("Bath");
+        game.WaitForTown();
+        game.WaitUntil(() => Countdown.Label.Text.StartsWith("Wash ends in ", StringComparison.Ordinal), "the wash's countdown over the town");
+        game.AssertWashLeft(washEnd, "Main/CatTimer");
+        game.WaitUntil(() => Zoru.Engine.Scenes.Find("WashBoard")?.IsActiveInHierarchy == true, "the board under the countdown");
+        game.Shot("hotspring-town-countdown");
+
+        // The wash is over: the guest's gift waits, and the label says so until the hot spring closes.
+        var closing = Noon.AddHours(10).AddMinutes(30).ToUnixTimeSeconds();
+        game.LetTimePass((int)(closing - game.Server.Game.Clock.UnixNow) + 5);
+        game.WaitUntil(() => Countdown.Label.Text == "Claim", "the wash done at the closing minute");
+        game.LetTimePass(60);
+        game.WaitUntil(() => Countdown.Label.Text.Length == 0, "no text after the closing minute");
+        Assert.True(washEnd < game.Server.Game.Clock.UnixNow);
+    }
 }

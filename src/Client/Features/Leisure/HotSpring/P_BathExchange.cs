@@ -140,13 +140,23 @@ public class P_BathExchange : Component
 
         if (msg.flushtime > 0)
         {
-            uiTimeNextLabel.Text = $"{ZKLangurage.Text("IDS_UILabel_EN_736")} {ToolTime.RemainingTime(msg.flushtime)}";
+            uiTimeNextLabel.Text = $"{ZKLangurage.Text("IDS_UILabel_EN_736")} {Remaining(msg.flushtime)}";
         }
         else if (msg.flushtime == 0)
         {
             uiTimeNextLabel.Text = "";
             msg.flushtime = -1;
         }
+    }
+
+    /// <summary>The time left to a moment of the server's clock, as the server's clock sees now.</summary>
+    public static string Remaining(long unixSeconds)
+    {
+        var left = TimerMagr.Get().ConvertIntToDataTime((int)unixSeconds) - TimerMagr.Get().LocalDateTimeNow;
+        left = left > TimeSpan.Zero ? left : TimeSpan.FromSeconds(1);
+        return left.Days > 0
+            ? ZKLangurage.Format("IDS_Time", left.Days, left.Hours, left.Minutes)
+            : ZKLangurage.Format("IDS_HoursMinutesSeconds", left.Hours, left.Minutes, left.Seconds);
     }
 
     public void OnClickBtn_Close() => GameUIManager.Get().OnEventHandler(Events.Bath_CloseExchange, PageNameConst.Bath);

@@ -5,6 +5,9 @@ namespace Zoru.Client.Features.Leisure;
 /// <summary>An item's picture in the exchange: a reward with its amount, or a cost with the stock against the need.</summary>
 public class P_BathExchangeGoodItem : Component
 {
+    private const string GoldCode = "P220001";
+    private const string DiamondCode = "P210001";
+
     public Button m_BtnItem = null!;
     public Node m_IconTex = null!;
     public Sprite m_QualityBGSpt = null!;
@@ -39,9 +42,16 @@ public class P_BathExchangeGoodItem : Component
             return;
         }
 
-        var stock = UICommonFunction.Get().GetBagItem(code)?.nNum ?? havecount;
-        m_LabCount.Text = CostText(stock, needcount);
+        m_LabCount.Text = CostText(Stock(code, havecount), needcount);
     }
+
+    /// <summary>What the player holds of a good: the balance of gold or diamonds, else the bag's stack, else the given stock.</summary>
+    public static long Stock(string code, long havecount) => code switch
+    {
+        GoldCode => CharMagr.MyData?.Get_Gold() ?? 0,
+        DiamondCode => CharMagr.MyData?.Get_DiamondMoney() ?? 0,
+        _ => UICommonFunction.Get().GetBagItem(code)?.nNum ?? havecount,
+    };
 
     public static string CostText(long stock, long need) =>
         (stock < need ? P_BathExchange.Red : P_BathExchange.Green) + string.Format(CultureInfo.InvariantCulture, "{0}/{1}", stock, need) + "[-]";
