@@ -107,10 +107,14 @@ public partial class P_Bath
     /// <summary>How long ago a friend left: months, days, hours or minutes, all by the server's clock.</summary>
     public string GetTime(int timeStamp)
     {
-        var (text, minutes) = Since(TimerMagr.Get().LocalDateTimeNow - TimerMagr.Get().ConvertIntToDataTime(timeStamp));
+        var (text, minutes) = SinceLogout(timeStamp);
         min = minutes;
         return text;
     }
+
+    /// <summary>Now and the logout, both by the server's clock, so that a device's own clock and zone change nothing.</summary>
+    public static (string Text, int Minutes) SinceLogout(int timeStamp) =>
+        Since(TimerMagr.Get().LocalDateTimeNow - TimerMagr.Get().ConvertIntToDataTime(timeStamp));
 
     public static (string Text, int Minutes) Since(TimeSpan gone)
     {
