@@ -93,13 +93,17 @@ public class P_BathExchange : Component
         m_GridExchange.Reposition();
     }
 
-    public P_BathExchangeListItem AddExchangeItem()
+    public P_BathExchangeListItem AddExchangeItem() => AddCopy(m_ExchageItem, m_GridExchange, m_ExchangeList);
+
+    /// <summary>A new copy of a hidden template under a grid, kept with the copies made before it.</summary>
+    public static T AddCopy<T>(T template, Grid grid, List<T> made)
+        where T : Component
     {
-        var node = m_ExchageItem.Node.Clone(m_GridExchange.Node);
+        var node = template.Node.Clone(grid.Node);
         node.SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
-        var row = node.Require<P_BathExchangeListItem>();
-        m_ExchangeList.Add(row);
-        return row;
+        var copy = node.Require<T>();
+        made.Add(copy);
+        return copy;
     }
 
     /// <summary>The badges held, each with what may be done with it today.</summary>
@@ -115,9 +119,7 @@ public class P_BathExchange : Component
         {
             if (k >= m_HaveList.Count)
             {
-                var node = m_HaveItem.Node.Clone(m_GridHave.Node);
-                node.SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
-                m_HaveList.Add(node.Require<P_BathExchangeItem>());
+                AddCopy(m_HaveItem, m_GridHave, m_HaveList);
             }
 
             m_HaveList[k].Node.Name = $"Badge{k}";

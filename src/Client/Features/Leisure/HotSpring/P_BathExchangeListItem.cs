@@ -61,14 +61,7 @@ public class P_BathExchangeListItem : Component
         m_Grid.Reposition();
     }
 
-    public P_BathExchangeGoodItem AddFragmentItem()
-    {
-        var node = m_ItemFragment.Node.Clone(m_Grid.Node);
-        node.SetLocal(Vector3.Zero, Quaternion.Identity, Vector3.One);
-        var good = node.Require<P_BathExchangeGoodItem>();
-        m_List.Add(good);
-        return good;
-    }
+    public P_BathExchangeGoodItem AddFragmentItem() => P_BathExchange.AddCopy(m_ItemFragment, m_Grid, m_List);
 
     /// <summary>Asks whatever the stock: the server decides.</summary>
     public void OnClickBtn_Get()
