@@ -276,4 +276,23 @@ public static class HotSpringJourneys
         game.WaitUntil(() => Countdown.Label.Text.Length == 0, "no text after the closing minute");
         Assert.True(washEnd < game.Server.Game.Clock.UnixNow);
     }
+
+    /// <summary>A hot-spring good used from the bag opens the hot spring on its exchange.</summary>
+    [Journey]
+    public static void AHotSpringGoodFromTheBagOpensTheExchange(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Pebble, 4)));
+        game.SignIn();
+        game.WaitForTown();
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<Zoru.Client.Features.Bag.P_Bag>();
+        game.Click($"Bag/Items/{Pebble}");
+        game.WaitUntil(() => bag.SelectedCode == Pebble, "the pebble selected");
+        game.Click(game.CanClick("Bag/Tips/Action") ? "Bag/Tips/Action" : "Bag/Tips/SellRow/Use");
+        game.WaitFor("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet");
+        Assert.Equal("4/5", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/Costs/Cost0/Count"));
+        Assert.False(UICommonFunction.isjump, "the jump is spent");
+        game.Shot("hotspring-from-the-bag");
+    }
 }
