@@ -106,6 +106,8 @@ public static class HotSpringJourneys
     {
         game.OnTheGamesClock(Noon);
         var id = game.EnterTheHotSpring();
+        game.WaitFor("Bath/Welcome/Dialog/BtnClose");
+        game.Shot("hotspring-welcome");
         game.TakeTheWelcome();
         Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
         Assert.True(game.IsShown("Bath/Main/QueueMen/Slots/Man1/Serving"), "the first guest is marked as served");

@@ -29,6 +29,7 @@ public class ArtBathEvent : Component
 
         m_ClickEnable = false;
         actor?.PlayWashAni();
+        AudioManager.Get().PlayerOneShot(P_Bath.SplashSound);
         GameUIManager.Get().OnEventHandler(Events.Bath_HideHandEffect, PageNameConst.Bath);
         StartTask(playTimeCB(), nameof(playTimeCB));
         GameUIManager.Get().OnEventHandler(Events.Bath_ClickModel, PageNameConst.Bath, actor?.GetActorID() ?? 0);

@@ -18,6 +18,7 @@ public partial class P_Bath
     {
         maskObj.SetActive(true);
         effectObj.SetActive(true);
+        AudioManager.Get().PlayerOneShot(WelcomeSound);
         yield return Wait.Seconds(WelcomeSeconds);
         m_DialogFirst.SetDialog(eventid, P_BathAnswer.DialogType.Event, 0);
         effectObj.SetActive(false);

@@ -15,6 +15,11 @@ public partial class P_Bath : PanelBase
     public const float OpenHoursEvery = 60;
     public const float BubbleEvery = 5;
     private const float MaskFade = 0.45f;
+
+    /// <summary>The sliding door, the guest's splash and the welcome's chime (rows of "Audio").</summary>
+    public const int DoorSound = 1141;
+    public const int SplashSound = 1142;
+    public const int WelcomeSound = 1143;
     private const int Men = 1;
     private const int Women = 2;
 
@@ -422,6 +427,7 @@ public partial class P_Bath : PanelBase
     // The mask darkens the screen while the camera moves, and clears once it has arrived.
     private void PlayMask()
     {
+        AudioManager.Get().PlayerOneShot(DoorSound);
         m_TweenMask.SetActive(true);
         AlphaTween.Begin(m_TweenMask, MaskFade, 1).From = 0;
         AlphaTween.Begin(m_TweenMask, MaskFade, 0, DoorSeconds).From = 1;
