@@ -226,8 +226,11 @@ public static class HotSpringJourneys
         game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Moon) == 1, "the sent badge in the bag");
         game.WaitUntil(() => !game.Find("Bath/Exchange/Frame/Badges/Badge1/BtnAsk")!.Require<Zoru.Engine.UI.Button>().Interactable, "asked once today");
 
+        // The friend's line lights the board's badge until the board is read.
+        game.WaitFor("Bath/Exchange/Frame/BtnMessage/Red");
         game.Click("Bath/Exchange/Frame/BtnMessage");
         game.WaitFor("Bath/Exchange/Board/Frame/View/Content/Grid/000/Label");
+        game.WaitForGone("Bath/Exchange/Frame/BtnMessage/Red");
         Assert.Equal($"{friend.Name} sent you a Moon Badge.", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/000/Label"));
         Assert.Equal($"{friend.Name} received your Lotus Badge.", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/001/Label"));
         Assert.Equal("You exchanged for Honey Bun.", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/002/Label"));

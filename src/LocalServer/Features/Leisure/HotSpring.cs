@@ -17,6 +17,9 @@ public sealed class HotSpringState
 
     /// <summary>The message board, oldest first.</summary>
     public List<string> Log { get; set; } = [];
+
+    /// <summary>Lines from friends that came since the board was last read; they light the board's badge.</summary>
+    public int Unread { get; set; }
 }
 
 public sealed class BathSide
@@ -124,6 +127,11 @@ internal static class HotSpring
 /// </summary>
 internal sealed class HotSpringLogin : PlayerFeature
 {
+    private const int BoardBadge = 1501;
+
+    public override IEnumerable<RedPoints.RedPoint> Badges(Request request) =>
+        request.Player.Get<HotSpringState>().Unread > 0 ? [new RedPoints.RedPoint { redid = BoardBadge, redcode = "1" }] : [];
+
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {
         var state = HotSpring.StateOf(request);

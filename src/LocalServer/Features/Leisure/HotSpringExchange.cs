@@ -41,7 +41,9 @@ internal static class HotSpringExchange
     private static void Board(Request request)
     {
         var reply = new WashSHInfo { rid = request.Player.Id };
-        reply.info.AddRange(HotSpring.StateOf(request).Log);
+        var state = HotSpring.StateOf(request);
+        reply.info.AddRange(state.Log);
+        state.Unread = 0;
         request.Reply(Cmd.RecvMsg_BathMssage, reply);
     }
 

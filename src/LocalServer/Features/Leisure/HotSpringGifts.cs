@@ -43,6 +43,7 @@ internal static class HotSpringGifts
         role.Today[HotSpringExchange.AskedMark(badge)] = 1;
         var sent = role.Grant(new Goods(badge, 1));
         HotSpring.Note(request, $"{name} ", "IDS_WashLog_Sent", $"IDS_Item_{badge}");
+        HotSpring.StateOf(request).Unread++;
         request.Reply(Cmd.Receive_Get, new WashAwardGift
         {
             rid = request.Player.Id,

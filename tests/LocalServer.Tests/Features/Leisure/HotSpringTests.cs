@@ -124,7 +124,9 @@ public sealed class HotSpringTests : ServerTest
         Assert.Equal((0, 1, 0), (lotus.count, lotus.ifsend, lotus.ifhelp));
         Assert.Equal((1L, 1L), (info.dayWashFetchSeekNum, info.dayWashFetchBestowNum));
 
+        Assert.Equal(1, Server.WithRole(login.rid, role => role.Player.Get<HotSpringState>().Unread));
         var board = client.Ask<WashSHInfo>(Cmd.SendMsg_BathMessage, Cmd.RecvMsg_BathMssage, login.rid).info;
+        Assert.Equal(0, Server.WithRole(login.rid, role => role.Player.Get<HotSpringState>().Unread));
         Assert.Equal(2, board.Count);
         Assert.All(board, line => Assert.Equal(4, line.Split(',').Length));
         Assert.Equal($"{friend.Name} ,IDS_WashLog_Sent,IDS_Item_{Moon}", board[1][(board[1].IndexOf(',') + 1)..]);

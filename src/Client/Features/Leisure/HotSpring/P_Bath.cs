@@ -107,6 +107,7 @@ public partial class P_Bath : PanelBase
     {
         base.OnShow();
         EventDispatcher.Add<string, int>(EventKey.MainPanel.Cat_RefreshBoardTex, refereshView);
+        EventDispatcher.Add(EventKey.RedPointEvent.ServerAutoRefreshRed, UpdateMessageRed);
         if (o is null)
         {
             WenquanId = ZKResourceManager.LoadObjectAsync(PathConfig._prefabsPath + ScenePath, instance => callbackLoadWenquan(instance?.Resource as Node));
@@ -147,6 +148,7 @@ public partial class P_Bath : PanelBase
         PanelTextureMagr.Get().ReleaseTempActor();
         UICommonFunction.Get().DestoreWenquan();
         EventDispatcher.Remove<string, int>(EventKey.MainPanel.Cat_RefreshBoardTex, refereshView);
+        EventDispatcher.Remove(EventKey.RedPointEvent.ServerAutoRefreshRed, UpdateMessageRed);
         StopAllTasks();
         TimerMagr.Get().RemoveTimer(OpenDoorFinish);
         base.OnHide();
