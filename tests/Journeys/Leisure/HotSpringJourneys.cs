@@ -226,8 +226,9 @@ public static class HotSpringJourneys
         game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Moon) == 1, "the sent badge in the bag");
         game.WaitUntil(() => !game.Find("Bath/Exchange/Frame/Badges/Badge1/BtnAsk")!.Require<Zoru.Engine.UI.Button>().Interactable, "asked once today");
 
-        // The friend's line lights the board's badge until the board is read.
+        // The friend's line lights the board's badge until the board is read. The notes of the trades fade first.
         game.WaitFor("Bath/Exchange/Frame/BtnMessage/Red");
+        game.Wait(4);
         game.Click("Bath/Exchange/Frame/BtnMessage");
         game.WaitFor("Bath/Exchange/Board/Frame/View/Content/Grid/000/Label");
         game.WaitForGone("Bath/Exchange/Frame/BtnMessage/Red");
