@@ -40,6 +40,7 @@ public partial class Main
         ("broadcast lines", NotableData.Clear),
         ("mail and red points", () => UICommonFunction.Get().ExitDisconnect()),
         ("incursion state", () => UICommonFunction.Get().SetBefallData(null)),
+        ("hot-spring jump", () => UICommonFunction.isjump = false),
         ("shops", GameShopMagr.Reset),
         ("message boxes", MessageBox.ClearObjs),
         ("network manager", () => NetManager.Get().ClearUp()),
