@@ -45,6 +45,7 @@ public partial class Main
         ("mail and red points", () => UICommonFunction.Get().ExitDisconnect()),
         ("incursion state", () => UICommonFunction.Get().SetBefallData(null)),
         ("guild hall", () => Features.Guild.GuildSystem.Get().ClearHall()),
+        ("hot-spring jump", () => UICommonFunction.isjump = false),
         ("shops", GameShopMagr.Reset),
         ("message boxes", MessageBox.ClearObjs),
         ("network manager", () => NetManager.Get().ClearUp()),

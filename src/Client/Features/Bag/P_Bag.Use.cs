@@ -70,8 +70,7 @@ public partial class P_Bag
             16 => (null, () => BoxAndKey(row, item), null),
             17 => (F(Func_AsyncPVP), () => Common.Open(PageNameConst.PvP), notOpen),
 
-            // TODO(leisure): UICommonFunction.LoadBath, then UICommonFunction.isjump so that the hot spring opens on its exchange
-            18 => (F(Func_Bathhouse), Common.ToastNotBuilt, notOpen),
+            18 => (F(Func_Bathhouse), () => { Common.LoadBath(); UICommonFunction.isjump = true; }, notOpen),
             19 => (null, () => { }, null),
             20 => (F(Func_Qualityother), () => Pressure(card), notOpen),
             21 => (F(Func_WeaponArmBadge), () => OpenWeapon(card, P_Weapon.WeaponTabType.Tab_ArmStar), notOpen),

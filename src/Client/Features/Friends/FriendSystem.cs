@@ -31,6 +31,7 @@ public class FriendSystem : Singleton<FriendSystem>
         ffsrot();
         GameUIManager.Get().OnEventHandler(Events.P_Friend, PageNameConst.P_Friend, _friendList);
         GameUIManager.Get().OnEventHandler(Events.P_Friend, PageNameConst.Chat, _friendList);
+        GameUIManager.Get().OnEventHandler(Events.P_BathMessage, PageNameConst.Bath, ufs.friendinfo);
     }
 
     /// <summary>Brings the online friends to the front.</summary>

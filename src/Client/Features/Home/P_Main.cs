@@ -45,6 +45,7 @@ public partial class P_Main : PanelBase
         BindTopMenu();
         ListenToBag(true);
         ListenToFirstRecharge(true);
+        ListenToBath(true);
         EventDispatcher.Add<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         EventDispatcher.Add<bool>(EventKey.GuideEvent.ExcuteGroup, SetTopMenuAlwaysShow);
         ShowFeeds();
@@ -89,6 +90,7 @@ public partial class P_Main : PanelBase
     {
         ListenToBag(false);
         ListenToFirstRecharge(false);
+        ListenToBath(false);
         EventDispatcher.Remove<string>(EventKey.GuideEvent.SelectActivityItem, MoveScrollBottom);
         EventDispatcher.Remove<bool>(EventKey.GuideEvent.ExcuteGroup, SetTopMenuAlwaysShow);
         EventDispatcher.Remove<List<PacketObject.S2C.SomeDown>>(EventKey.SevenDayEvent.ServerSevenDay, OnSevenDayClaimed);

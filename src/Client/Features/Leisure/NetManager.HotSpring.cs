@@ -113,6 +113,6 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
     }
 
-    // TODO(leisure): the hot spring's window "Bath" is built with its scene; until then opening it tells the player so
+    /// <summary>Shows the hot spring (no change while it shows) and hands it the reply.</summary>
     private static void ShowBath(Events uiEvent, params object?[] args) => UICommonFunction.Get().Open(PageNameConst.Bath, uiEvent, args);
 }

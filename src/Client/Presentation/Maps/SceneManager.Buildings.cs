@@ -8,8 +8,10 @@ public sealed partial class SceneManager
     private const string SpringEntrance = "Wenquan_Rukou";
     private const int EmptyTeamMessage = 5044;
     private const int OpensWindow = 0;
+    private const int OpensBath = 1;
     private const int OpensOffers = 2;
     private const int OpensGuild = 3;
+    private const string EntrancePath = "/Wenquan_Rukou.prefab";
 
     public int loadWenquanDoor;
 
@@ -48,10 +50,13 @@ public sealed partial class SceneManager
             return;
         }
 
-        // TODO(leisure): type 1 is UICommonFunction.LoadBath()
         if (row.type == OpensWindow)
         {
             OpenWindow(row.typeparam);
+        }
+        else if (row.type == OpensBath)
+        {
+            UICommonFunction.Get().LoadBath();
         }
         else if (row.type == OpensOffers)
         {
@@ -68,18 +73,32 @@ public sealed partial class SceneManager
         EventDispatcher.Trigger(EventKey.GuideEvent.ClickBuildingCompleted, row.typeparam);
     }
 
-    /// <summary>Puts the loaded entrance of the hot spring on its anchor.</summary>
+    /// <summary>Loads the hot spring's entrance into the town; once it stands there, the hot spring is asked for.</summary>
+    public void LoadBath()
+    {
+        DestoreWenquan();
+        loadWenquanDoor = ZKResourceManager.LoadObjectAsync(PathConfig._prefabsPath + EntrancePath, instance => callbackLoadWenquan(instance?.Resource as Node));
+    }
+
+    /// <summary>
+    /// Puts the loaded entrance of the hot spring on its anchor and asks for the hot spring. Away from the town, where
+    /// the anchor is not, the hot spring opens without its entrance.
+    /// </summary>
     public void callbackLoadWenquan(Node? entrance)
     {
-        if (entrance is null || Scenes.Find(UI_CommonFun.Get().GetClacDataByKey(SpringEntrance)) is not { } anchor)
+        if (entrance is null)
         {
+            ZKLogger.LogWarning("the hot spring's entrance did not load");
             return;
         }
 
-        entrance.SetParent(anchor);
-        (entrance.Name, entrance.LocalPosition, entrance.LocalRotation) = (SpringEntrance, Vector3.Zero, anchor.LocalRotation);
+        if (Scenes.Find(UI_CommonFun.Get().GetClacDataByKey(SpringEntrance)) is { } anchor)
+        {
+            entrance.SetParent(anchor);
+            (entrance.Name, entrance.LocalPosition, entrance.LocalRotation) = (SpringEntrance, Vector3.Zero, anchor.LocalRotation);
+        }
 
-        // TODO(leisure): NetManager.SendMsg_GetBathInfo()
+        NetManager.Get().SendMsg_GetBathInfo();
     }
 
     public void DestoreWenquan() => ZKResourceManager.ReleaseResource(loadWenquanDoor);
@@ -118,6 +137,11 @@ public sealed partial class SceneManager
         if (row.type is OpensOffers or OpensGuild)
         {
             return true;
+        }
+
+        if (row.type == OpensBath)
+        {
+            return UICommonFunction.Get().CanOpen(PageNameConst.Bath);
         }
 
         UICommonFunction.Get().ToastNotBuilt();

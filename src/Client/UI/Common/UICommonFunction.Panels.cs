@@ -12,7 +12,10 @@ public sealed partial class UICommonFunction
 
     private const float WorldBossWarningSeconds = 5;
 
-    // TODO(leisure): LoadBath, DestoreWenquan
+    /// <summary>Opens the hot spring through its entrance in the town.</summary>
+    public void LoadBath() => SceneManager.Get().LoadBath();
+
+    public void DestoreWenquan() => SceneManager.Get().DestoreWenquan();
 
     /// <summary>The VIP mark of a level, "name_vip" and the level.</summary>
     public void SetVipIcon(Sprite? sprite, string level) => sprite?.SpriteName = $"name_vip{level}";

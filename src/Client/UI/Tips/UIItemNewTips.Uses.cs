@@ -50,7 +50,7 @@ public partial class UIItemNewTips
         15 => (Func_DuelofFate, () => { GameUIManager.Get().OnClickHome(); NetManager.Get().RequestDestiny(); }),
         16 when row.propsuse != "@" => (null, () => Combine(row, item)),
         17 => (Func_AsyncPVP, () => Common.Open(PageNameConst.PvP)),
-        18 => (Func_Bathhouse, Common.ToastNotOpen), // TODO(leisure): LoadBath, then UICommonFunction.isjump = true
+        18 => (Func_Bathhouse, OpenBathExchange),
         20 => (Func_Qualityother, () => OpenPressure(item)),
         21 => (Func_WeaponArmBadge, () => OpenWeapon(item, P_Weapon.WeaponTabType.Tab_ArmStar)),
         22 => (Func_WeaponLevel, () => OpenWeapon(item, P_Weapon.WeaponTabType.Tab_StrongStar)),
@@ -62,6 +62,13 @@ public partial class UIItemNewTips
         88 => (null, () => AskCount(item, MessageBoxCallBackType.USEBODY, ZKLangurage.Text("IDS_IfUseVIPCard"))),
         _ => (null, null),
     };
+
+    /// <summary>The hot spring, on its exchange.</summary>
+    private static void OpenBathExchange()
+    {
+        Common.LoadBath();
+        UICommonFunction.isjump = true;
+    }
 
     private static void Jump(EnumJumpID page, object[] data, params object[] args)
     {

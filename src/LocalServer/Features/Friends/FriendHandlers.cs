@@ -26,7 +26,10 @@ internal static class FriendHandlers
     private const string EveryFriendGifted = "92182";
 
     [Handles(Cmd.SendMsg_FriendList)]
-    private static void List(Request request) => request.Reply(Cmd.RecvMsg_FriendList, Reply(request, FriendsOf(request)));
+    private static void List(Request request) => request.Reply(Cmd.RecvMsg_FriendList, FriendList(request));
+
+    /// <summary>The role's friends as the friend list shows them.</summary>
+    public static UserFriends FriendList(Request request) => Reply(request, FriendsOf(request));
 
     /// <summary>(role id, its level): a regular befriends the role at once.</summary>
     [Handles(Cmd.SendMsg_FriendApply)]

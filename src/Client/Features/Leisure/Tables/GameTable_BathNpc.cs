@@ -22,7 +22,7 @@ public sealed class GameTable_BathNpc : RowTable<GameTable_BathNpc.Npc>
         [Col(TABLE_TYPE.Tab_Bubble1, Name = "bubble1")]
         [Col(TABLE_TYPE.Tab_Bubble2, Name = "bubble2")]
         [Col(TABLE_TYPE.Tab_Bubble3, Name = "bubble3")]
-        private void ReadBubble(string text) => Des.Add(text);
+        private void ReadBubble(string text) => Des.Add(ZKLangurage.Text(text));
     }
 
     /// <summary>The columns of the stored rows, by number.</summary>

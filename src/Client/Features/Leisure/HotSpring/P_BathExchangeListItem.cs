@@ -1,0 +1,74 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Features.Leisure;
+
+/// <summary>An exchange entry: its reward, the goods it costs with the bag's stock of each, and its button or done mark.</summary>
+public class P_BathExchangeListItem : Component
+{
+    public Button m_BtnGet = null!;
+    public Grid m_Grid = null!;
+    public P_BathExchangeGoodItem m_ItemTarger = null!;
+    public P_BathExchangeGoodItem m_ItemFragment = null!;
+    public Node m_ObjState = null!;
+
+    public List<P_BathExchangeGoodItem> m_List { get; } = [];
+
+    public int m_ID { get; private set; }
+
+    public WashAwardConvert? m_Msg { get; private set; }
+
+    protected override void OnCreate() => m_BtnGet.Clicked.Set(OnClickBtn_Get);
+
+    public void SetActive(bool active) => Node.SetActive(active);
+
+    public void SetData(WashAwardConvert? entry)
+    {
+        if (entry is null)
+        {
+            return;
+        }
+
+        (m_Msg, m_ID) = (entry, entry.exchid);
+        UpdateTargetItem(entry);
+        UpdateFragmentItem();
+        m_ObjState.SetActive(entry.ifaward == 1);
+        m_BtnGet.Node.SetActive(entry.ifaward != 1);
+    }
+
+    public void UpdateTargetItem(WashAwardConvert entry) => m_ItemTarger.SetData(entry.goodscode ?? "", entry.goodsnum);
+
+    public void UpdateFragmentItem()
+    {
+        if (GameTableMagr.Find<GameTable_Dictwashexch>() is not { } table)
+        {
+            return;
+        }
+
+        var price = table.GetInfo(m_ID);
+        for (var j = price.Code.Count; j < m_List.Count; j++)
+        {
+            m_List[j].SetActive(false);
+        }
+
+        for (var j = 0; j < price.Code.Count; j++)
+        {
+            var good = j < m_List.Count ? m_List[j] : AddFragmentItem();
+            good.Node.Name = $"Cost{j}";
+            good.SetData(price.Code[j], price.Count[j], 0);
+            good.SetActive(true);
+        }
+
+        m_Grid.Reposition();
+    }
+
+    public P_BathExchangeGoodItem AddFragmentItem() => P_BathExchange.AddCopy(m_ItemFragment, m_Grid, m_List);
+
+    /// <summary>Asks whatever the stock: the server decides.</summary>
+    public void OnClickBtn_Get()
+    {
+        if (m_Msg is { } entry)
+        {
+            NetManager.Get().SendMsg_BathExchangeReward(m_ID, entry.goodscode ?? "");
+        }
+    }
+}

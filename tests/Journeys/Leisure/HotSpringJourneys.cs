@@ -1,0 +1,304 @@
+using System.Globalization;
+using System.Numerics;
+using Zoru.Journeys.Cards;
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Leisure;
+using Zoru.Client.Model;
+using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Home;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Leisure;
+
+public static class HotSpringJourneys
+{
+    private const string Pebble = "P091101";
+    private const string Lotus = "P091001";
+    private const string Moon = "P091002";
+    private const string Bun = "P120001";
+    private const int MenBath = 1;
+    private const int FirstMan = 1;
+    private const int SecondMan = 3;
+
+    private static P_Bath? Bath => GameUIManager.Get().GetWindow<P_Bath>(PageNameConst.Bath);
+
+    /// <summary>Signs in, and enters the hot spring from the town's bathhouse, past the day's welcome.</summary>
+    public static long EnterTheHotSpring(this Game game, Action<Role>? prepare = null)
+    {
+        if (prepare is not null)
+        {
+            game.Server.Game.StartWith(prepare);
+        }
+
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.ClickBuilding("Spring");
+        game.WaitFor("Bath/Main/DoorLeft");
+        return id;
+    }
+
+    /// <summary>Takes the day's welcome: the glow, then its talk, whose close brings its gift.</summary>
+    public static void TakeTheWelcome(this Game game)
+    {
+        game.WaitFor("Bath/Welcome/Dialog/BtnClose");
+        game.Click("Bath/Welcome/Dialog/Answers/Option1");
+        game.WaitForGone("Bath/Welcome/Dialog/Answers");
+        game.Click("Bath/Welcome/Dialog/BtnClose");
+        game.CloseRewards();
+    }
+
+    /// <summary>Clicks the bathing guest through the scene's own hit test, once the camera has settled on it.</summary>
+    public static void ClickTheGuest(this Game game)
+    {
+        game.WaitUntil(
+            () => Bath?.m_Npc?.GetActorGo()?.Get<BoxCollider>() is { } box && box.Node.IsActiveInHierarchy && !CameraManager.Get().IsCameraMoving(),
+            "the guest in the pool");
+        var bounds = Bath!.m_Npc!.GetActorGo()!.Get<BoxCollider>()!.Bounds;
+        var screen = CameraManager.Get().GetMainCamera().WorldToScreen(bounds.Center);
+        game.ClickAt(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Noon of a day by the server's calendar (UTC+8): the hot spring's board is open.</summary>
+    public static readonly DateTimeOffset Noon = new(2035, 3, 10, 12, 0, 0, TimeSpan.FromHours(8));
+
+    private static BathSide Side(this Game game, long id, int sex) =>
+        game.Server.Game.WithRole(id, role => HotSpringOf(role).Baths[sex]);
+
+    private static HotSpringState HotSpringOf(Role role) => role.Player.Get<HotSpringState>();
+
+    /// <summary>Puts the server on the game's clock, at the given moment, so that countdowns hold against the server's ends.</summary>
+    public static void OnTheGamesClock(this Game game, DateTimeOffset moment)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = moment;
+    }
+
+    /// <summary>Moves the game's clock on, and with it the server's.</summary>
+    public static void LetTimePass(this Game game, int seconds) => game.Time.Advance(seconds);
+
+    /// <summary>
+    /// The label counts the wash down to the server's end: the client stands behind the server by what the sign-in's whole
+    /// seconds drop, and a countdown's label turns once a second.
+    /// </summary>
+    public static void AssertWashLeft(this Game game, int washEnd, string label)
+    {
+        var left = washEnd - game.Server.Game.Clock.UnixNow;
+        Assert.InRange(SecondsIn(game.TextOf(label)), left - 2, left + 2);
+    }
+
+    /// <summary>Seconds shown by a "hh:mm:ss" at the end of a text.</summary>
+    private static int SecondsIn(string text)
+    {
+        var parts = text[^8..].Split(':');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture) * 3600) + (int.Parse(parts[1], CultureInfo.InvariantCulture) * 60) + int.Parse(parts[2], CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// From the town's bathhouse into the men's bath: the welcome's gift, the guest tapped, its talk and its reward, and
+    /// the next guest's wash, which shuts the doors and counts down at the entrance until it is over; then the next guest
+    /// is served.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AGuestIsBathedAndTheNextWashShutsTheDoors(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        var id = game.EnterTheHotSpring();
+        game.WaitFor("Bath/Welcome/Dialog/BtnClose");
+        game.Shot("hotspring-welcome");
+        game.TakeTheWelcome();
+        Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
+        Assert.True(game.IsShown("Bath/Main/QueueMen/Slots/Man1/Serving"), "the first guest is marked as served");
+        game.Shot("hotspring-entrance");
+
+        // Inside, the guest bathes with its bubble and the guide hand; a tap opens its talk, whose close brings its gift.
+        game.Click("Bath/Main/DoorLeft");
+        game.WaitFor("Bath/Order/Next/Slot");
+        game.WaitFor("Bath/Hand");
+        game.WaitFor("Bath/Bubble/Back/Text");
+        Assert.Equal(FirstMan, Bath!.m_NpcId);
+        game.Shot("hotspring-guest");
+        game.ClickTheGuest();
+        game.WaitFor("Bath/Talk/BtnClose");
+        Assert.False(game.IsShown("Bath/Hand"), "the hand goes at the first tap");
+        game.Shot("hotspring-guest-talk");
+        var asking = game.Server.Game.Clock.UnixNow;
+        game.Click("Bath/Talk/BtnClose");
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal(5, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
+
+        // The next guest's wash has begun on the server's clock; the model and the countdown follow it.
+        var side = game.Side(id, MenBath);
+        Assert.Equal(1, side.Index);
+        Assert.InRange(side.CdStart, asking, game.Server.Game.Clock.UnixNow);
+        game.WaitUntil(() => Bath!.m_NpcId == SecondMan, "the next guest in the pool");
+        Assert.Equal((SecondMan, side.CdStart), (CharMagr.MyData!.waNpcid, CharMagr.MyData.cdStart));
+        var washEnd = side.CdStart + GameTableMagr.Find<GameTable_BathNpc>()!.GetNpc(SecondMan)!.Time;
+        game.AssertWashLeft(washEnd, "Bath/Order/Next/Slot/CountDown");
+        game.Shot("hotspring-inside");
+
+        // At the entrance the wash's time left stands where the arrows were, and the doors stay shut.
+        game.Click("Bath/BtnBack");
+        game.WaitFor("Bath/Main/Tips/Text");
+        Assert.StartsWith("Wash ends in ", game.TextOf("Bath/Main/Tips/Text"), StringComparison.Ordinal);
+        game.AssertWashLeft(washEnd, "Bath/Main/Tips/Text");
+        var asked = game.CountRequests(Cmd.SendMsg_GetBathInfo);
+        game.Click("Bath/Main/DoorLeft");
+        game.WaitForText("The bath is busy. Please wait until the wash is over.");
+        game.Shot("hotspring-doors-shut", 0.2);
+        Assert.Empty(asked);
+        Assert.True(game.IsShown("Bath/Main/DoorRight"), "the entrance stays");
+
+        // Once the wash is over the doors open again, and the next guest's gift is due.
+        game.LetTimePass(washEnd - game.Server.Game.Clock.UnixNow + 2);
+        game.WaitForGone("Bath/Main/Tips/Text");
+        game.Click("Bath/Main/DoorLeft");
+        game.WaitUntil(() => Bath!.m_NpcId == SecondMan && Bath.m_Npc?.GetActorGo() is not null, "the second guest");
+        game.ClickTheGuest();
+        game.WaitFor("Bath/Talk/BtnClose");
+        game.Click("Bath/Talk/BtnClose");
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal(2, game.Side(id, MenBath).Index);
+        Assert.Equal(9, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
+    }
+
+    /// <summary>
+    /// The exchange: an entry's price is paid and its reward given once a day; a badge is given to a friend and another
+    /// asked of one, each once a day, and the message board shows both, the newest on top.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void GoodsAreExchangedAndBadgesTradedWithAFriend(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        var friend = Regulars.All[0];
+        var id = game.EnterTheHotSpring(role =>
+        {
+            role.Grant(new Goods(Pebble, 10), new Goods(Lotus, 1));
+            role.Player.Get<FriendBook>().Friends.Add(friend.Id);
+        });
+        game.TakeTheWelcome();
+        var bun = game.Server.Game.WithRole(id, role => role.Count(Bun));
+
+        game.Click("Bath/BtnExchange");
+        game.WaitFor("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet");
+        Assert.Equal("12/5", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/Costs/Cost0/Count"));
+        Assert.Equal("12/10", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/Costs/Cost0/Count"));
+        Assert.StartsWith("New exchanges in ", game.TextOf("Bath/Exchange/Frame/Refresh"), StringComparison.Ordinal);
+        game.Shot("hotspring-exchange");
+
+        game.Click("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet");
+        game.CloseRewards();
+        game.WaitFor("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/Done");
+        Assert.False(game.IsShown("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet"), "an entry is exchanged once a day");
+        Assert.Equal((7L, bun + 1), game.Server.Game.WithRole(id, role => (role.Count(Pebble), role.Count(Bun))));
+        Assert.Equal(7, UICommonFunction.Get().GetResourceCount(Pebble));
+        Assert.Equal("7/10", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/Costs/Cost0/Count"));
+
+        // The lotus badge is held and wanted: the picker offers the friends to give it to.
+        game.Click("Bath/Exchange/Frame/Badges/Badge0/BtnGive");
+        game.WaitFor($"Bath/Friends/Frame/View/Content/Grid/Friend{friend.Id}/BtnSend");
+        Assert.Equal("Give a badge to a friend", game.TextOf("Bath/Friends/Frame/Title"));
+        game.Shot("hotspring-give-badge");
+        game.Click($"Bath/Friends/Frame/View/Content/Grid/Friend{friend.Id}/BtnSend");
+        game.WaitForText("Gift sent to your friend.");
+        game.WaitForGone("Bath/Friends/Frame");
+        game.WaitForReplies();
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(Lotus)));
+
+        // Given once today: the button says so and sends nothing.
+        var picked = game.CountRequests(Cmd.Bath_GiveToFriend_Server_1003);
+        game.Click("Bath/Exchange/Frame/Badges/Badge0/BtnGive");
+        game.WaitForText("You have none of this badge.");
+        Assert.Empty(picked);
+
+        // The moon badge is asked of the friend, who sends one at once.
+        game.Click("Bath/Exchange/Frame/Badges/Badge1/BtnAsk");
+        game.WaitFor($"Bath/Friends/Frame/View/Content/Grid/Friend{friend.Id}/BtnAsk");
+        Assert.Equal("Ask a friend for a badge", game.TextOf("Bath/Friends/Frame/Title"));
+        game.Click($"Bath/Friends/Frame/View/Content/Grid/Friend{friend.Id}/BtnAsk");
+        game.WaitForText("Your request has been sent.");
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Count(Moon)));
+        game.WaitUntil(() => UICommonFunction.Get().GetResourceCount(Moon) == 1, "the sent badge in the bag");
+        game.WaitUntil(() => !game.Find("Bath/Exchange/Frame/Badges/Badge1/BtnAsk")!.Require<Zoru.Engine.UI.Button>().Interactable, "asked once today");
+
+        // The friend's line lights the board's badge until the board is read. The notes of the trades fade first.
+        game.WaitFor("Bath/Exchange/Frame/BtnMessage/Red");
+        game.Wait(4);
+        game.Click("Bath/Exchange/Frame/BtnMessage");
+        game.WaitFor("Bath/Exchange/Board/Frame/View/Content/Grid/000/Label");
+        game.WaitForGone("Bath/Exchange/Frame/BtnMessage/Red");
+        Assert.Equal($"{friend.Name} sent you a Moon Badge.", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/000/Label"));
+        Assert.Equal($"{friend.Name} received your Lotus Badge.", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/001/Label"));
+        Assert.Equal("You exchanged for Honey Bun.", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/002/Label"));
+        Assert.StartsWith("12:0", game.TextOf("Bath/Exchange/Board/Frame/View/Content/Grid/002/Time"), StringComparison.Ordinal);
+        game.Shot("hotspring-board");
+    }
+
+    /// <summary>Bathes the men's first guest, which starts the next guest's wash; gives the wash's end.</summary>
+    public static int BatheTheFirstGuest(this Game game, long id)
+    {
+        game.Click("Bath/Main/DoorLeft");
+        game.ClickTheGuest();
+        game.WaitFor("Bath/Talk/BtnClose");
+        game.Click("Bath/Talk/BtnClose");
+        game.CloseRewards();
+        game.WaitForReplies();
+        game.WaitUntil(() => Bath!.m_NpcId == SecondMan, "the next guest in the pool");
+        return game.Side(id, MenBath).CdStart + GameTableMagr.Find<GameTable_BathNpc>()!.GetNpc(SecondMan)!.Time;
+    }
+
+    private static CatTimer Countdown => Zoru.Engine.Scenes.FindFirst<CatTimer>()!;
+
+    /// <summary>
+    /// The home screen counts the wash down over the town's bathhouse, on its board, within the opening hours only: at the
+    /// closing minute the text still shows, a minute later it is gone.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheHomeScreenShowsTheWashCountdownWithinTheOpeningHours(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        var id = game.EnterTheHotSpring();
+        game.TakeTheWelcome();
+        var washEnd = game.BatheTheFirstGuest(id);
+
+        game.Click("Bath/TopLeft/BtnHome");
+        game.WaitForGone("Bath");
+        game.WaitForTown();
+        game.WaitUntil(() => Countdown.Label.Text.StartsWith("Wash ends in ", StringComparison.Ordinal), "the wash's countdown over the town");
+        game.AssertWashLeft(washEnd, "Main/CatTimer");
+        game.WaitUntil(() => Zoru.Engine.Scenes.Find("WashBoard")?.IsActiveInHierarchy == true, "the board under the countdown");
+        game.Shot("hotspring-town-countdown");
+
+        // The wash is over: the guest's gift waits, and the label says so until the hot spring closes.
+        var closing = Noon.AddHours(10).AddMinutes(30).ToUnixTimeSeconds();
+        game.LetTimePass((int)(closing - game.Server.Game.Clock.UnixNow) + 5);
+        game.WaitUntil(() => Countdown.Label.Text == "Claim", "the wash done at the closing minute");
+        game.LetTimePass(60);
+        game.WaitUntil(() => Countdown.Label.Text.Length == 0, "no text after the closing minute");
+        Assert.True(washEnd < game.Server.Game.Clock.UnixNow);
+    }
+
+    /// <summary>A hot-spring good used from the bag opens the hot spring on its exchange.</summary>
+    [Journey]
+    public static void AHotSpringGoodFromTheBagOpensTheExchange(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Pebble, 4)));
+        game.SignIn();
+        game.WaitForTown();
+        game.Click("Main/BtnBag");
+        var bag = game.WaitFor("Bag").Require<Zoru.Client.Features.Bag.P_Bag>();
+        game.Click($"Bag/Items/{Pebble}");
+        game.WaitUntil(() => bag.SelectedCode == Pebble, "the pebble selected");
+        game.Click(game.CanClick("Bag/Tips/Action") ? "Bag/Tips/Action" : "Bag/Tips/SellRow/Use");
+        game.WaitFor("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet");
+        Assert.Equal("4/5", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/Costs/Cost0/Count"));
+        Assert.False(UICommonFunction.isjump, "the jump is spent");
+        game.Shot("hotspring-from-the-bag");
+    }
+}
