@@ -12,6 +12,8 @@ public static class PatrolJourneys
     private const string Panel = "P_Patrol";
     private const string Detail = Panel + "/Detail";
     private const string Oil = "P001710";
+    private const string Bell = "P001720";
+    private const string Seal = "P001730";
     private const int StartCoins = 300;
 
     /// <summary>Ten in the morning: far from the day's turn, which would begin the counts again.</summary>
@@ -39,7 +41,7 @@ public static class PatrolJourneys
         game.Shot("patrol-circles");
         Assert.False(game.IsShown($"{Panel}/Main/Circles/Circle1/Lock"));
         Assert.True(game.IsShown($"{Panel}/Main/Circles/Circle2/Lock"));
-        Assert.Equal("Opened by the last bonus of the circle before", game.TextOf($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"));
+        Assert.Equal("Opens at level 10", game.TextOf($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"));
 
         // The first refresh of a circle is free; the pictures roll and settle on the copy that the server drew.
         game.Click($"{Panel}/Main/Circles/Circle1/Btn");
@@ -95,6 +97,31 @@ public static class PatrolJourneys
         var (left, oils) = game.Server.Game.WithRole(id, role => (role.Player.Get<PatrolRun>().Coins, role.Count(Oil)));
         Assert.Equal((coins - 80, 2L), (left, oils));
         Assert.Equal($"{left}", game.TextOf($"{Panel}/Exchange/Money/Coins"));
+        Assert.Equal("0", game.TextOf($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Num"));
+
+        // A bell too; the break-down page lists the goods held, and breaking down one oil of two keeps the oil chosen.
+        game.Click($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Cell");
+        game.Click($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        game.CloseRewards();
+        game.Click($"{Panel}/Exchange/Tabs/TogDisintegrate");
+        game.WaitFor($"{Panel}/Exchange/Sell/Root/Group/BtnSell");
+        Assert.False(game.IsShown($"{Panel}/Exchange/Sell/Root/Group/Grid/0003_{Seal}"));
+        game.Click($"{Panel}/Exchange/Sell/Root/Group/Grid/0001_{Oil}/Cell");
+        game.Click($"{Panel}/Exchange/Sell/Root/Group/BtnSell");
+        game.CloseRewards();
+        Assert.Equal((left - 90 + 20, 1L, 1L), game.Server.Game.WithRole(id, role => (role.Player.Get<PatrolRun>().Coins, role.Count(Oil), role.Count(Bell))));
+        game.WaitFor($"{Panel}/Exchange/Sell/Root/Group/Grid/0001_{Oil}/Cell/Select");
+        Assert.False(game.IsShown($"{Panel}/Exchange/Sell/Root/Group/Grid/0002_{Bell}/Cell/Select"));
+        Assert.Equal("1", game.TextOf($"{Panel}/Exchange/Sell/Root/Group/Grid/0001_{Oil}/Num"));
+        game.Shot("patrol-break-down");
+
+        // The oil bought back, the exchange page opens on its first goods again.
+        game.Click($"{Panel}/Exchange/Tabs/TogExchange");
+        game.WaitFor($"{Panel}/Exchange/Buy/Root/Grid/0001_{Oil}/Cell/Select");
+        game.Click($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        game.CloseRewards();
+        left = game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Coins);
+        Assert.Equal((coins - 80 - 90 + 20 - 40, 2L), (left, game.Server.Game.WithRole(id, role => role.Count(Oil))));
         game.Click($"{Panel}/Exchange/BtnClose");
         game.WaitForGone($"{Panel}/Exchange/Buy/Root/BtnBuy");
 
