@@ -75,7 +75,8 @@ public static class PatrolJourneys
         game.WaitForTheWayBack();
         game.WaitFor($"{Detail}/Actions/BtnFight");
         game.WaitForReplies();
-        var (fights, coins) = game.Server.Game.WithRole(id, role => (role.Today["patrol.fights.1"], role.Player.Get<PatrolRun>().Coins));
+        // A won patrol may also drop one of the circle's goods.
+        var (fights, coins, had) = game.Server.Game.WithRole(id, role => (role.Today["patrol.fights.1"], role.Player.Get<PatrolRun>().Coins, role.Count(Oil)));
         Assert.Equal(1, fights);
         Assert.Equal("2/3", game.TextOf($"{Detail}/Actions/Fights"));
         var pay = game.Server.Game.Tables.Find("dictcirclecopy", "m_CopyID", drawn)!.Int("+coins");
@@ -95,24 +96,26 @@ public static class PatrolJourneys
         game.Click($"{Panel}/Exchange/Buy/Root/BtnBuy");
         game.CloseRewards();
         var (left, oils) = game.Server.Game.WithRole(id, role => (role.Player.Get<PatrolRun>().Coins, role.Count(Oil)));
-        Assert.Equal((coins - 80, 2L), (left, oils));
+        Assert.Equal((coins - 80, had + 2), (left, oils));
         Assert.Equal($"{left}", game.TextOf($"{Panel}/Exchange/Money/Coins"));
         Assert.Equal("0", game.TextOf($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Num"));
 
-        // A bell too; the break-down page lists the goods held, and breaking down one oil of two keeps the oil chosen.
+        // A bell too; the break-down page lists the goods held, and breaking down an oil keeps the oil chosen.
         game.Click($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Cell");
         game.Click($"{Panel}/Exchange/Buy/Root/BtnBuy");
         game.CloseRewards();
         game.Click($"{Panel}/Exchange/Tabs/TogDisintegrate");
         game.WaitFor($"{Panel}/Exchange/Sell/Root/Group/BtnSell");
-        Assert.False(game.IsShown($"{Panel}/Exchange/Sell/Root/Group/Grid/0003_{Seal}"));
+        // The patrol may have dropped a seal: only goods held are listed.
+        var seals = game.Server.Game.WithRole(id, role => role.Count(Seal));
+        Assert.Equal(seals > 0, game.IsShown($"{Panel}/Exchange/Sell/Root/Group/Grid/0003_{Seal}"));
         game.Click($"{Panel}/Exchange/Sell/Root/Group/Grid/0001_{Oil}/Cell");
         game.Click($"{Panel}/Exchange/Sell/Root/Group/BtnSell");
         game.CloseRewards();
-        Assert.Equal((left - 90 + 20, 1L, 1L), game.Server.Game.WithRole(id, role => (role.Player.Get<PatrolRun>().Coins, role.Count(Oil), role.Count(Bell))));
+        Assert.Equal((left - 90 + 20, had + 1), game.Server.Game.WithRole(id, role => (role.Player.Get<PatrolRun>().Coins, role.Count(Oil))));
         game.WaitFor($"{Panel}/Exchange/Sell/Root/Group/Grid/0001_{Oil}/Cell/Select");
         Assert.False(game.IsShown($"{Panel}/Exchange/Sell/Root/Group/Grid/0002_{Bell}/Cell/Select"));
-        Assert.Equal("1", game.TextOf($"{Panel}/Exchange/Sell/Root/Group/Grid/0001_{Oil}/Num"));
+        Assert.Equal($"{had + 1}", game.TextOf($"{Panel}/Exchange/Sell/Root/Group/Grid/0001_{Oil}/Num"));
         game.Shot("patrol-break-down");
 
         // The oil bought back, the exchange page opens on its first goods again.
@@ -121,17 +124,17 @@ public static class PatrolJourneys
         game.Click($"{Panel}/Exchange/Buy/Root/BtnBuy");
         game.CloseRewards();
         left = game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Coins);
-        Assert.Equal((coins - 80 - 90 + 20 - 40, 2L), (left, game.Server.Game.WithRole(id, role => role.Count(Oil))));
+        Assert.Equal((coins - 80 - 90 + 20 - 40, had + 2), (left, game.Server.Game.WithRole(id, role => role.Count(Oil))));
         game.Click($"{Panel}/Exchange/BtnClose");
         game.WaitForGone($"{Panel}/Exchange/Buy/Root/BtnBuy");
 
-        // The two oils activate the first bonus, which moves behind the others.
+        // Two oils activate the first bonus, which moves behind the others.
         game.Click($"{Panel}/Bonuses/List/Grid/0_001/BtnLive");
         game.WaitForReplies();
         game.WaitFor($"{Panel}/Bonuses/List/Grid/1_001/Active");
         Assert.Equal("1/4", game.TextOf($"{Panel}/Bonuses/Count"));
         Assert.Contains(11, game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].Bonuses));
-        Assert.Equal(0L, game.Server.Game.WithRole(id, role => role.Count(Oil)));
+        Assert.Equal(had, game.Server.Game.WithRole(id, role => role.Count(Oil)));
         game.Shot("patrol-bonus-active");
         game.Click($"{Panel}/Bonuses/BtnClose");
         Assert.Equal("1/4", game.TextOf($"{Detail}/Actions/Bonuses"));
