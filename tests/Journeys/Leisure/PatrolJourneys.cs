@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Features.Leisure;
 using Zoru.Journeys.Arena;
 using Zoru.Journeys.Challenges;
@@ -140,6 +141,15 @@ public static class PatrolJourneys
         Assert.Equal("1/4", game.TextOf($"{Detail}/Actions/Bonuses"));
         game.Click($"{Detail}/BtnClose");
         game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
+        game.Click($"{Panel}/Main/BtnClose");
+        game.WaitForGone(Panel);
+
+        // A way back from a fight with no circle list kept, as after signing in again, opens the chooser with the new list.
+        P_Patrol.Forget();
+        LoadingFinishEvt.WinClose_Patrol();
+        game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
+        game.WaitForReplies();
+        Assert.False(game.IsShown(Detail));
         game.Click($"{Panel}/Main/BtnClose");
         game.WaitForGone(Panel);
     }
