@@ -1,5 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Features.Leisure;
+using Zoru.Client.Tables;
 using Zoru.Journeys.Arena;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Road;
@@ -145,11 +146,24 @@ public static class PatrolJourneys
         game.WaitForGone(Panel);
 
         // A way back from a fight with no circle list kept, as after signing in again, opens the chooser with the new list.
+        game.Server.Game.WithRole(id, role => role.Today["patrol.fights.1"] = 3);
         P_Patrol.Forget();
         LoadingFinishEvt.WinClose_Patrol();
         game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
         game.WaitForReplies();
         Assert.False(game.IsShown(Detail));
+
+        // With the day's patrols spent the fight button offers a higher VIP level and asks nothing of the server.
+        game.Click($"{Panel}/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        Assert.Equal("0/3", game.TextOf($"{Detail}/Actions/Fights"));
+        game.Click($"{Detail}/Actions/BtnFight");
+        game.WaitForText("No patrols left today. A higher VIP level allows more.", 10);
+        game.Shot("patrol-no-fights");
+        game.Click("MessageBox/#" + ZKLangurage.Text("IDS_Return"));
+        game.WaitForGone("MessageBox");
+        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Today["patrol.fights.1"]));
+        game.Click($"{Detail}/BtnClose");
         game.Click($"{Panel}/Main/BtnClose");
         game.WaitForGone(Panel);
     }
