@@ -33,8 +33,10 @@ public static class LuckyCatJourneys
         game.Click($"{Panel}/Btn");
         game.WaitForReplies();
         var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
+        // The strips stop one after another and the rewards cover them as the last one does.
+        game.WaitUntil(() => !rolling[0].Enabled, "the first strip to stop", 10);
+        game.Shot("luckycat-stopping", 0);
         game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the strips to stop", 10);
-        game.Shot("luckycat-stopped", 0.2);
         game.WaitFor("CommonReward", 10);
         var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - 1000 + Paid);
         Assert.InRange(won, Paid, 150);
@@ -45,6 +47,7 @@ public static class LuckyCatJourneys
         game.CloseRewards();
         game.WaitForReplies();
         Assert.Equal("100", game.TextOf($"{Panel}/Btn/Num"));
+        Assert.All(rolling, strip => Assert.Equal(0f, strip.Node.Require<Engine.UI.Picture>().Uv.Y, 3));
         Assert.Contains($"won {won} diamonds", game.Server.Game.WithPlayer(id, player => player.Get<LuckyCatRecord>().Notices[^1]), StringComparison.Ordinal);
 
         // A draw the server refuses leaves the draw and help buttons to be pressed again.

@@ -1,4 +1,6 @@
+using Zoru.Client.App;
 using Zoru.Client.Features.Leisure;
+using Zoru.Client.Tables;
 using Zoru.Journeys.Arena;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Road;
@@ -12,6 +14,8 @@ public static class PatrolJourneys
     private const string Panel = "P_Patrol";
     private const string Detail = Panel + "/Detail";
     private const string Oil = "P001710";
+    private const string Bell = "P001720";
+    private const string Seal = "P001730";
     private const int StartCoins = 300;
 
     /// <summary>Ten in the morning: far from the day's turn, which would begin the counts again.</summary>
@@ -39,7 +43,7 @@ public static class PatrolJourneys
         game.Shot("patrol-circles");
         Assert.False(game.IsShown($"{Panel}/Main/Circles/Circle1/Lock"));
         Assert.True(game.IsShown($"{Panel}/Main/Circles/Circle2/Lock"));
-        Assert.Equal("Opened by the last bonus of the circle before", game.TextOf($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"));
+        Assert.Equal("Opens at level 10", game.TextOf($"{Panel}/Main/Circles/Circle2/Lock/LockLevel"));
 
         // The first refresh of a circle is free; the pictures roll and settle on the copy that the server drew.
         game.Click($"{Panel}/Main/Circles/Circle1/Btn");
@@ -73,7 +77,8 @@ public static class PatrolJourneys
         game.WaitForTheWayBack();
         game.WaitFor($"{Detail}/Actions/BtnFight");
         game.WaitForReplies();
-        var (fights, coins) = game.Server.Game.WithRole(id, role => (role.Today["patrol.fights.1"], role.Player.Get<PatrolRun>().Coins));
+        // A won patrol may also drop one of the circle's goods.
+        var (fights, coins, had) = game.Server.Game.WithRole(id, role => (role.Today["patrol.fights.1"], role.Player.Get<PatrolRun>().Coins, role.Count(Oil)));
         Assert.Equal(1, fights);
         Assert.Equal("2/3", game.TextOf($"{Detail}/Actions/Fights"));
         var pay = game.Server.Game.Tables.Find("dictcirclecopy", "m_CopyID", drawn)!.Int("+coins");
@@ -93,23 +98,72 @@ public static class PatrolJourneys
         game.Click($"{Panel}/Exchange/Buy/Root/BtnBuy");
         game.CloseRewards();
         var (left, oils) = game.Server.Game.WithRole(id, role => (role.Player.Get<PatrolRun>().Coins, role.Count(Oil)));
-        Assert.Equal((coins - 80, 2L), (left, oils));
+        Assert.Equal((coins - 80, had + 2), (left, oils));
         Assert.Equal($"{left}", game.TextOf($"{Panel}/Exchange/Money/Coins"));
+        Assert.Equal("0", game.TextOf($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Num"));
+
+        // A bell too; the break-down page lists the goods held, and breaking down an oil keeps the oil chosen.
+        game.Click($"{Panel}/Exchange/Buy/Root/Grid/0002_{Bell}/Cell");
+        game.Click($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        game.CloseRewards();
+        game.Click($"{Panel}/Exchange/Tabs/TogDisintegrate");
+        game.WaitFor($"{Panel}/Exchange/Sell/Root/Group/BtnSell");
+        // The patrol may have dropped a seal: only goods held are listed.
+        var seals = game.Server.Game.WithRole(id, role => role.Count(Seal));
+        Assert.Equal(seals > 0, game.IsShown($"{Panel}/Exchange/Sell/Root/Group/Grid/0003_{Seal}"));
+        game.Click($"{Panel}/Exchange/Sell/Root/Group/Grid/0001_{Oil}/Cell");
+        game.Click($"{Panel}/Exchange/Sell/Root/Group/BtnSell");
+        game.CloseRewards();
+        Assert.Equal((left - 90 + 20, had + 1), game.Server.Game.WithRole(id, role => (role.Player.Get<PatrolRun>().Coins, role.Count(Oil))));
+        game.WaitFor($"{Panel}/Exchange/Sell/Root/Group/Grid/0001_{Oil}/Cell/Select");
+        Assert.False(game.IsShown($"{Panel}/Exchange/Sell/Root/Group/Grid/0002_{Bell}/Cell/Select"));
+        Assert.Equal($"{had + 1}", game.TextOf($"{Panel}/Exchange/Sell/Root/Group/Grid/0001_{Oil}/Num"));
+        game.Shot("patrol-break-down");
+
+        // The oil bought back, the exchange page opens on its first goods again.
+        game.Click($"{Panel}/Exchange/Tabs/TogExchange");
+        game.WaitFor($"{Panel}/Exchange/Buy/Root/Grid/0001_{Oil}/Cell/Select");
+        game.Click($"{Panel}/Exchange/Buy/Root/BtnBuy");
+        game.CloseRewards();
+        left = game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Coins);
+        Assert.Equal((coins - 80 - 90 + 20 - 40, had + 2), (left, game.Server.Game.WithRole(id, role => role.Count(Oil))));
         game.Click($"{Panel}/Exchange/BtnClose");
         game.WaitForGone($"{Panel}/Exchange/Buy/Root/BtnBuy");
 
-        // The two oils activate the first bonus, which moves behind the others.
+        // Two oils activate the first bonus, which moves behind the others.
         game.Click($"{Panel}/Bonuses/List/Grid/0_001/BtnLive");
         game.WaitForReplies();
         game.WaitFor($"{Panel}/Bonuses/List/Grid/1_001/Active");
         Assert.Equal("1/4", game.TextOf($"{Panel}/Bonuses/Count"));
         Assert.Contains(11, game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].Bonuses));
-        Assert.Equal(0L, game.Server.Game.WithRole(id, role => role.Count(Oil)));
+        Assert.Equal(had, game.Server.Game.WithRole(id, role => role.Count(Oil)));
         game.Shot("patrol-bonus-active");
         game.Click($"{Panel}/Bonuses/BtnClose");
         Assert.Equal("1/4", game.TextOf($"{Detail}/Actions/Bonuses"));
         game.Click($"{Detail}/BtnClose");
         game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
+        game.Click($"{Panel}/Main/BtnClose");
+        game.WaitForGone(Panel);
+
+        // A way back from a fight with no circle list kept, as after signing in again, opens the chooser with the new list.
+        game.Server.Game.WithRole(id, role => role.Today["patrol.fights.1"] = 3);
+        P_Patrol.Forget();
+        LoadingFinishEvt.WinClose_Patrol();
+        game.WaitFor($"{Panel}/Main/Circles/Circle1/Btn");
+        game.WaitForReplies();
+        Assert.False(game.IsShown(Detail));
+
+        // With the day's patrols spent the fight button offers a higher VIP level and asks nothing of the server.
+        game.Click($"{Panel}/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        Assert.Equal("0/3", game.TextOf($"{Detail}/Actions/Fights"));
+        game.Click($"{Detail}/Actions/BtnFight");
+        game.WaitForText("No patrols left today. A higher VIP level allows more.", 10);
+        game.Shot("patrol-no-fights");
+        game.Click("MessageBox/#" + ZKLangurage.Text("IDS_Return"));
+        game.WaitForGone("MessageBox");
+        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Today["patrol.fights.1"]));
+        game.Click($"{Detail}/BtnClose");
         game.Click($"{Panel}/Main/BtnClose");
         game.WaitForGone(Panel);
     }

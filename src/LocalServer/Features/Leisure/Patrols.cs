@@ -86,7 +86,10 @@ internal static class Patrols
         request.Reply(Cmd.EnterPVECopy, entry.Start);
     }
 
-    /// <summary>After a patrol fight: a fight is spent, and a win pays the copy's coins ("+coins" of dictcirclecopy).</summary>
+    /// <summary>
+    /// After a patrol fight: a fight is spent, and a win pays the copy's coins ("+coins" of dictcirclecopy), raised by the
+    /// shares of the circle's active bonuses ("+coinup", in percent).
+    /// </summary>
     public static void AfterFight(Role role, TableSet tables, int copyId, bool won)
     {
         if (tables.Find("dictcirclecopy", "m_CopyID", copyId) is not { } row)
@@ -94,11 +97,20 @@ internal static class Patrols
             return;
         }
 
-        role.Today[FightsOf(row.Int("m_ID"))]++;
+        var id = row.Int("m_ID");
+        role.Today[FightsOf(id)]++;
         if (won)
         {
-            role.Player.Get<PatrolRun>().Coins += row.Int("+coins");
+            var run = role.Player.Get<PatrolRun>();
+            run.Coins += Pay(tables, row.Int("+coins"), run.Circles.GetValueOrDefault(id)?.Bonuses ?? []);
         }
+    }
+
+    /// <summary>What a won patrol of a circle pays, with the bonuses active there.</summary>
+    public static long Pay(TableSet tables, int coins, IEnumerable<int> bonuses)
+    {
+        var share = bonuses.Sum(bonus => tables.Find("dictcircleadd", "m_ID", bonus)?.Int("+coinup", absent: 0) ?? 0);
+        return (long)coins * (100 + share) / 100;
     }
 
     /// <summary>(circle, bonus). Pays the bonus's "dictconsume" price; a bonus may open another circle ("+unlock").</summary>

@@ -84,7 +84,11 @@ public sealed class PatrolTests : ServerTest
         // A copy that is not the circle's now is refused; the day's fights run out at the VIP row's count.
         var other = Server.Tables.Where("dictcirclecopy", "m_ID", 1).Select(row => row.Int("m_CopyID")).First(other => other != copy);
         Assert.Contains(Patrols.NotTheCopy, Assert.Throws<InvalidOperationException>(() => Server.PlayPatrol(id, 1, other)).Message, StringComparison.Ordinal);
-        Server.PlayPatrol(id, 1, copy);
+
+        // The circle's active bonuses raise what a win pays: 10% and 25% here.
+        Server.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].Bonuses.Add(11) && role.Player.Get<PatrolRun>().Circles[1].Bonuses.Add(13));
+        finish = Server.PlayPatrol(id, 1, copy).Finish!;
+        Assert.Equal(held + (finish.winlose == 1 ? coins * 135 / 100 : 0), finish.curspar);
         Server.PlayPatrol(id, 1, copy);
         Assert.Contains(Patrols.NoFightsLeft, Assert.Throws<InvalidOperationException>(() => Server.PlayPatrol(id, 1, copy)).Message, StringComparison.Ordinal);
         Assert.Contains(Patrols.Locked, Assert.Throws<InvalidOperationException>(() => Server.PlayPatrol(id, 2, copy)).Message, StringComparison.Ordinal);

@@ -1,6 +1,6 @@
 namespace Zoru.Client.Features.Leisure;
 
-/// <summary>Rolls its digit strip once, for three seconds, when its node starts: ten turns, to rest on zero.</summary>
+/// <summary>Rolls its digit strip once, for three seconds, when its node starts: twenty turns, to rest at the top of a turn.</summary>
 public class MoneyHunDoRun : Component
 {
     public bool isStart = true;
@@ -15,7 +15,7 @@ public class MoneyHunDoRun : Component
             return;
         }
 
-        (tweenFrame.Duration, tweenFrame.From, tweenFrame.To) = (3, -10, 10 + P_MoneyHun.OffsetOf(0));
+        (tweenFrame.Duration, tweenFrame.From, tweenFrame.To) = (3, -10, 10);
         tweenFrame.Restart();
     }
 }

@@ -19,9 +19,6 @@ public class P_MoneyHun : PanelBase
     private const int OverText = 6324;
     private const int DrawSound = 4302;
 
-    /// <summary>How long the amount won stands before the rewards cover it, in milliseconds.</summary>
-    private const int ShowWinMs = 1200;
-
     private Node BtnClose = null!;
     private Node AwardNum = null!;
     private Node BtnTra = null!;
@@ -199,7 +196,7 @@ public class P_MoneyHun : PanelBase
             SetNumUIState(cat.paynum == 0);
             AudioManager.Get().PlayerOneShot(DrawSound);
             TimerHeap.DelTimer(_rewardTimer);
-            _rewardTimer = TimerHeap.AddTimer((uint)(maxTweenTime * 1000) + ShowWinMs, 0, () => ShowRewardList(cat));
+            _rewardTimer = TimerHeap.AddTimer((uint)(maxTweenTime * 1000), 0, () => ShowRewardList(cat));
             return;
         }
 
@@ -232,11 +229,11 @@ public class P_MoneyHun : PanelBase
         }
     }
 
-    /// <summary>Back to zeros once the rewards are closed.</summary>
+    /// <summary>Back to the strips' rest, the top of each turn, once the rewards are closed.</summary>
     public void ResetNumspList() => numspList.ForEach(strip =>
     {
         strip.Enabled = false;
-        strip.Value = OffsetOf(0);
+        strip.Value = 0;
     });
 
     public string GetCountdownStr() => ClockOf(m_WeekLeaveTime);

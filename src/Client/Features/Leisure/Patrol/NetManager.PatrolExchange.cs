@@ -5,14 +5,14 @@ namespace Zoru.Client.Net;
 // The patrol exchange: goods bought with the patrol currency, and goods sold for it.
 public partial class NetManager
 {
-    /// <summary>The exchange's buy page; the sell page sends <see cref="RequestPatrolSell"/>.</summary>
-    public void RequestPatrolBuy(string code, long count) => SendPatrol(Cmd.SendMsg_PatrolExchange, code, count);
+    /// <summary>The exchange's buy page; the sell page sends <see cref="SendMsg_PatrolDisintegrate"/>.</summary>
+    public void SendMsg_PatrolExchange(string code, long count) => SendPatrol(Cmd.SendMsg_PatrolExchange, code, count);
 
-    /// <inheritdoc cref="RequestPatrolBuy"/>
-    public void RequestPatrolSell(string code, long count) => SendPatrol(Cmd.SendMsg_PatrolDisintegrate, code, count);
+    /// <inheritdoc cref="SendMsg_PatrolExchange"/>
+    public void SendMsg_PatrolDisintegrate(string code, long count) => SendPatrol(Cmd.SendMsg_PatrolDisintegrate, code, count);
 
     [Receives(Cmd.RecvMsg_PatrolExchange)]
-    private void ReceivePatrolBuy(ChgChip reply)
+    private void RecvMsg_PatrolExchange(ChgChip reply)
     {
         UpdateSomeDown(reply.downlist);
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
@@ -21,7 +21,7 @@ public partial class NetManager
 
     /// <summary>The sold goods come with their new totals; what they fetched is shown, and counted in the currency alone.</summary>
     [Receives(Cmd.RecvMsg_PatrolDisintegrate)]
-    private void ReceivePatrolSell(ChgChip reply)
+    private void RecvMsg_PatrolDisintegrate(ChgChip reply)
     {
         UpdateDownBagItem1(reply.consume);
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);

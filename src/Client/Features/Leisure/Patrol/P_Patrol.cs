@@ -158,15 +158,18 @@ public class P_Patrol : PanelBase
         m_PanelDetail.ShowUI(info);
     }
 
-    /// <summary>The way back from a fight comes before the new list: the circle opens at once with the one kept.</summary>
+    /// <summary>
+    /// The way back from a fight comes before the new list: the circle opens at once with the one kept. With none kept (a
+    /// fight taken up again after signing in) the new list opens the chooser, or the window would stay empty.
+    /// </summary>
     private void UIEvt_FightBackOpen()
     {
-        m_BackFight = true;
         if (m_Msg is null)
         {
             return;
         }
 
+        m_BackFight = true;
         m_PanelMain.ShowUI(m_Msg);
         m_PanelMain.FightBackOpen();
     }

@@ -15,7 +15,6 @@ public class P_PatrolEnterBtn : Component
     public Label m_LabLockDes = null!;
 
     public int m_Id;
-    private int m_Lv;
 
     private IEnumerable<Widget?> Looks => [m_TexBgIcon, m_TexBg, m_SprLv, m_SprBg];
 
@@ -33,18 +32,14 @@ public class P_PatrolEnterBtn : Component
     {
         m_Id = id;
         var row = GameTableMagr.Find<GameTable_dictcircle>()?.GetInfo(id);
-        m_Lv = row?.m_Lv ?? 0;
-        m_LabLock.Text = string.Format(CultureInfo.InvariantCulture, ZKLangurage.Text("IDS_LevelOpen"), m_Lv);
+        m_LabLock.Text = string.Format(CultureInfo.InvariantCulture, ZKLangurage.Text("IDS_LevelOpen"), row?.m_Lv ?? 0);
         m_LabLockDes.Text = row?.m_Des ?? "";
     }
 
-    /// <summary>A circle still closed at its level waits for the bonus of the circle before, which the lock then names.</summary>
+    /// <summary>The lock names the level; what else a circle waits for, its description tells.</summary>
     public void SetLock(bool islock)
     {
         m_ObjLock.SetActive(islock);
-        m_LabLock.Text = islock && (CharMagr.MyData?.charLevel ?? 0) >= m_Lv
-            ? ZKLangurage.Text("IDS_PatrolOpenByBonus")
-            : string.Format(CultureInfo.InvariantCulture, ZKLangurage.Text("IDS_LevelOpen"), m_Lv);
         foreach (var look in Looks)
         {
             if (islock)

@@ -64,8 +64,7 @@ public class P_PatrolExchangeItem : Component
         m_ObjSelect?.SetActive(false);
     }
 
-    /// <summary>No count is shown for none: the buy page lists goods whatever is held.</summary>
-    public void SetCount(long count) => m_LabNum?.Text = count > 0 ? count.ToString(CultureInfo.InvariantCulture) : "";
+    public void SetCount(long count) => m_LabNum?.Text = count.ToString(CultureInfo.InvariantCulture);
 
     public string GetCode() => m_Code;
 

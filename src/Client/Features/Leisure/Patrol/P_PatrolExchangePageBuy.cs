@@ -58,7 +58,7 @@ public class P_PatrolExchangePageBuy : P_PatrolExchangePage
     {
         if (m_CurItemCfg is not null)
         {
-            NetManager.Get().RequestPatrolBuy(m_CurItemCfg.propscode, m_CurCount);
+            NetManager.Get().SendMsg_PatrolExchange(m_CurItemCfg.propscode, m_CurCount);
         }
     }
 }

@@ -26,9 +26,17 @@ public class P_PatrolExchangePageSell : P_PatrolExchangePage
         m_CurCount = Math.Min(m_CurCount, m_MaxCount);
         SetCount();
         InitItemList();
-        if (m_CurItem is null || !m_CurItem.Node.IsActive)
+        // The list hands its cells out afresh in table order, so the mark follows the chosen goods, not the cell.
+        var chosen = m_CurItemCfg.propscode;
+        m_CurItem = Cells.FirstOrDefault(cell => cell.GetCode() == chosen && cell.Node.IsActive);
+        m_ItemList.ForEach(cell => cell.ClearSelect());
+        if (m_CurItem is null)
         {
             AutoSelectFirst();
+        }
+        else
+        {
+            m_CurItem.SelectItem();
         }
     }
 
@@ -68,7 +76,7 @@ public class P_PatrolExchangePageSell : P_PatrolExchangePage
     {
         if (m_CurItemCfg is not null && Held(m_CurItemCfg.propscode) > 0)
         {
-            NetManager.Get().RequestPatrolSell(m_CurItemCfg.propscode, m_CurCount);
+            NetManager.Get().SendMsg_PatrolDisintegrate(m_CurItemCfg.propscode, m_CurCount);
         }
     }
 }
