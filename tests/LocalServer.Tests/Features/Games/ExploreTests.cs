@@ -186,4 +186,33 @@ public sealed class ExploreTests : ServerTest
         var next = client.Ask<UserDiscover>(Cmd.SendMsg_DiscoverInfo, Cmd.RecvMsg_DiscoverInfo, rid);
         Assert.Equal((0, "0:0:0"), (next.findnum, next.weekaward));
     }
+
+    /// <summary>
+    /// A place whose time is up and a day box that today's finds opened are exploration's red points, until collected or
+    /// taken; below exploration's level there are none.
+    /// </summary>
+    [Fact]
+    public void AFindWaitingAndADayBoxReadyAreRedPoints()
+    {
+        var (client, rid) = Explorer();
+        string[] Reds() => [.. client.Ask<RedPoints>(Cmd.RequestRepoint, RedPointFeature.ListCommand, rid).rd
+            .Where(point => point.redid == ExploreBadges.Kind).Select(point => point.redcode)];
+
+        client.Ask<UserDiscover>(Cmd.SendMsg_StartDiscover, Cmd.RecvMsg_StartDiscover, rid, "", "", "", 1);
+        Assert.Empty(Reds());
+        Server.Clock.Advance(TimeSpan.FromSeconds(1800));
+        Assert.Equal(["1"], Reds()); // by the clock, before the place is asked for
+        client.Ask<Discoveraward>(Cmd.SendMsg_GetDiscoverReward, Cmd.RecvMsg_GetDiscoverReward, rid, 1);
+        Assert.Empty(Reds());
+
+        Server.WithPlayer(rid, player => player.Get<ExploreRecord>().Finds = 2);
+        Assert.Equal(["box1"], Reds());
+        client.Ask<FindAward>(Cmd.SendMsg_reqfindaward, Cmd.RecvMsg_DisCoverTopBoxRaward, rid, 1);
+        Assert.Empty(Reds());
+
+        Server.WithPlayer(rid, player => player.Get<ExploreRecord>().Finds = 4);
+        Assert.Equal(["box2"], Reds());
+        Server.WithRole(rid, role => role.Player.Profile.Level = 4);
+        Assert.Empty(Reds());
+    }
 }
