@@ -32,6 +32,9 @@ public sealed class ExploreTests : ServerTest
         Assert.Equal((50, "0:0:0", 0), (state.findpow, state.weekaward, state.findnum));
 
         Assert.Equal(ExploreHandlers.LevelTooLow, client.Refusal(Cmd.SendMsg_StartDiscover, rid, "", "", "", 4));
+        Server.WithRole(rid, role => role.Player.Profile.Level = 4); // below exploration itself
+        Assert.Equal(ExploreHandlers.LevelTooLow, client.Refusal(Cmd.SendMsg_StartDiscover, rid, "", "", "", 1));
+        Server.WithRole(rid, role => role.Player.Profile.Level = 20);
         Assert.Equal(ExploreHandlers.NotExploring, client.Refusal(Cmd.SendMsg_QuickFinishDiscover, rid, 1));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_StartDiscover, rid, "", "", "", 9));
         var started = client.Ask<UserDiscover>(Cmd.SendMsg_StartDiscover, Cmd.RecvMsg_StartDiscover, rid, "", "", "", 1);

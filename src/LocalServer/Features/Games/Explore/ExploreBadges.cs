@@ -7,17 +7,16 @@ namespace Zoru.LocalServer;
 internal sealed class ExploreBadges : PlayerFeature
 {
     public const int Kind = 701;
-    private const int Feature = 701;
     private const int SecondsADay = 86_400;
 
     public override IEnumerable<RedPoints.RedPoint> Badges(Request request)
     {
-        var record = request.Player.Get<ExploreRecord>();
-        if (request.Tables.Find("dictmenu", "menuid", Feature) is not { } menu || request.Role.Level < menu.Int("unlocklev"))
+        if (!ExploreHandlers.Opened(request))
         {
             return [];
         }
 
+        var record = request.Player.Get<ExploreRecord>();
         var now = request.Now;
         var waiting = record.Slots
             .Where(slot => slot.Status == ExploreSlot.Finished || (slot.Status == ExploreSlot.Exploring && now >= slot.Start + Time(request, slot.Point)))
