@@ -222,6 +222,12 @@ public static class ExploreJourneys
         game.Click($"{Panel}/TopRight/BtnAdd");
         game.WaitForText("You cannot buy any more today.");
         Assert.False(game.IsShown("BuyRes"));
+
+        // The help says how the isles work.
+        game.Click($"{Panel}/TopRight/BtnHelp");
+        game.WaitForText(ZKLangurage.Text("IDS_Help_Explore"));
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
     }
 
     /// <summary>
