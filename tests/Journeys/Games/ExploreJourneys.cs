@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Games;
+using Zoru.Client.Features.Stages;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
@@ -19,8 +20,8 @@ public static class ExploreJourneys
     /// <summary>Early on a Monday, so that the hour of an exploration stays within the day its finds count for.</summary>
     private static readonly DateTimeOffset Morning = new(2035, 3, 5, 2, 0, 0, TimeSpan.Zero);
 
-    /// <summary>Signs in a role of level 20 with diamonds, the server on the game's clock, and opens the Far Isles from the hall.</summary>
-    public static long OpenTheIsles(this Game game, Action<Role>? prepare = null)
+    /// <summary>Signs in a role of level 20 with diamonds, the server on the game's clock.</summary>
+    public static long SignInAnExplorer(this Game game, Action<Role>? prepare = null)
     {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.Clock.Now = Morning;
@@ -32,6 +33,13 @@ public static class ExploreJourneys
         });
         var id = game.SignIn();
         game.DismissAdvert();
+        return id;
+    }
+
+    /// <summary>Signs in an explorer and opens the Far Isles from the hall.</summary>
+    public static long OpenTheIsles(this Game game, Action<Role>? prepare = null)
+    {
+        var id = game.SignInAnExplorer(prepare);
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
         game.Click("P_MaoXian/exploreButton");
@@ -158,8 +166,25 @@ public static class ExploreJourneys
         game.WaitUntil(() => game.TextOf("Main/explore_txt1/Text").Contains(':', StringComparison.Ordinal), "the grove's time left");
         Assert.False(game.IsShown("Main/explore_txt2"));
         game.Shot("explore-home-tip");
+
+        // Its half hour passes at home: the tip says so, and its button opens the isles with the find waiting; back home,
+        // the find lights the way in, which opens them too.
+        game.WaitForReplies();
+        game.Time.Advance(1800);
+        game.WaitUntil(() => game.TextOf("Main/explore_txt1/Text") == "A find is waiting!", "the tip of the find");
         game.Click("Main/explore_txt1/btn_goto");
-        game.WaitFor($"{Panel}/Point1/Group/Blue");
+        game.WaitFor($"{Panel}/Point1/Group/Yellow");
+        game.Click($"{Panel}/TopRight/BtnClose");
+        game.WaitFor("Main/ExploreRed/Red");
+        game.WaitForReplies();
+        game.Shot("explore-home-red");
+        game.Click("Main/ExploreRed");
+        game.WaitFor($"{Panel}/Point1/Group/Yellow");
+        game.Click($"{Panel}/Point1/btn");
+        game.CloseRewards();
+        game.WaitUntil(() => Slot(game, id, 1).Status == ExploreSlot.Collected, "the grove collected");
+        game.Click($"{Panel}/TopRight/BtnClose");
+        game.WaitUntil(() => !game.IsShown("Main/ExploreRed"), "nothing waits any more");
     }
 
     /// <summary>
@@ -197,5 +222,58 @@ public static class ExploreJourneys
         game.Click($"{Panel}/TopRight/BtnAdd");
         game.WaitForText("You cannot buy any more today.");
         Assert.False(game.IsShown("BuyRes"));
+
+        // The help says how the isles work.
+        game.Click($"{Panel}/TopRight/BtnHelp");
+        game.WaitForText(ZKLangurage.Text("IDS_Help_Explore"));
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
+    }
+
+    /// <summary>
+    /// Oil's sources name exploration, whose way opens the isles; there a role of level 40 collects every finished place at
+    /// once, which brings their goods and their heroes home, and with nothing left the button says so.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void OilLeadsToTheIslesWhereEveryFindIsCollectedAtOnce(Game game)
+    {
+        const string Oil = "P000301";
+        var id = game.SignInAnExplorer(role =>
+        {
+            role.Player.Profile.Level = 40;
+            var hourAgo = (int)Morning.ToUnixTimeSeconds() - 3600;
+            role.Player.Get<ExploreRecord>().Slots.AddRange(
+            [
+                new ExploreSlot { Point = 1, Status = ExploreSlot.Exploring, Start = hourAgo, Level = 1, Cards = ["C0011"] },
+                new ExploreSlot { Point = 2, Status = ExploreSlot.Exploring, Start = hourAgo, Level = 1, Cards = ["C0012"] },
+            ]);
+        });
+        UICommonFunction.Get().ShowApproach(Oil);
+        game.WaitFor("Approach/BtnGo");
+        var sources = game.FindAll("Approach/Sources/ApproachItem");
+        Assert.Equal(ZKLangurage.Text("IDS_Source_Explore"), ApproachEntry.Of(sources[^1]).Title?.Text);
+        game.Drag("Approach/Sources/ApproachItem", new System.Numerics.Vector2(0, 240));
+        game.Wait(1);
+        game.Click(sources[^1].Find("Btnitem")!);
+        game.Shot("explore-oil-sources", 0.3);
+        game.Click("Approach/BtnGo");
+        game.WaitFor($"{Panel}/Point2/Group/Yellow");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Approach"));
+        Assert.True(game.IsShown($"{Panel}/Point1/Group/Yellow"));
+        Assert.True(CharMagr.MyData!.cardData.GetCardItemByCardCode("C0011")!.m_HaveExplore);
+        game.Shot("explore-collect-all");
+
+        game.Click($"{Panel}/BtnGetAll");
+        game.CloseRewards();
+        game.WaitUntil(() => game.TextOf($"{Panel}/Timesl") == "2", "both finds counted");
+        Assert.Equal((ExploreSlot.Collected, ExploreSlot.Collected), (Slot(game, id, 1).Status, Slot(game, id, 2).Status));
+        Assert.Equal([3, 3, 0], DiscoverManger.Get().DiscoverPointInfos.Take(3).Select(point => point.discoverInfo!.curstatus));
+        Assert.False(game.IsShown($"{Panel}/Point1/Group"));
+        Assert.False(CharMagr.MyData!.cardData.GetCardItemByCardCode("C0011")!.m_HaveExplore);
+        Assert.Equal(game.Server.Game.WithPlayer(id, player => player.Wallet.Gold), CharMagr.MyData!.Get_Gold());
+
+        game.Click($"{Panel}/BtnGetAll");
+        game.WaitForText("Nothing is waiting to be collected.");
     }
 }

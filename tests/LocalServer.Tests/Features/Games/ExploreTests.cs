@@ -32,6 +32,9 @@ public sealed class ExploreTests : ServerTest
         Assert.Equal((50, "0:0:0", 0), (state.findpow, state.weekaward, state.findnum));
 
         Assert.Equal(ExploreHandlers.LevelTooLow, client.Refusal(Cmd.SendMsg_StartDiscover, rid, "", "", "", 4));
+        Server.WithRole(rid, role => role.Player.Profile.Level = 4); // below exploration itself
+        Assert.Equal(ExploreHandlers.LevelTooLow, client.Refusal(Cmd.SendMsg_StartDiscover, rid, "", "", "", 1));
+        Server.WithRole(rid, role => role.Player.Profile.Level = 20);
         Assert.Equal(ExploreHandlers.NotExploring, client.Refusal(Cmd.SendMsg_QuickFinishDiscover, rid, 1));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_StartDiscover, rid, "", "", "", 9));
         var started = client.Ask<UserDiscover>(Cmd.SendMsg_StartDiscover, Cmd.RecvMsg_StartDiscover, rid, "", "", "", 1);
@@ -185,5 +188,34 @@ public sealed class ExploreTests : ServerTest
         Server.Clock.Advance(TimeSpan.FromDays(1));
         var next = client.Ask<UserDiscover>(Cmd.SendMsg_DiscoverInfo, Cmd.RecvMsg_DiscoverInfo, rid);
         Assert.Equal((0, "0:0:0"), (next.findnum, next.weekaward));
+    }
+
+    /// <summary>
+    /// A place whose time is up and a day box that today's finds opened are exploration's red points, until collected or
+    /// taken; below exploration's level there are none.
+    /// </summary>
+    [Fact]
+    public void AFindWaitingAndADayBoxReadyAreRedPoints()
+    {
+        var (client, rid) = Explorer();
+        string[] Reds() => [.. client.Ask<RedPoints>(Cmd.RequestRepoint, RedPointFeature.ListCommand, rid).rd
+            .Where(point => point.redid == ExploreBadges.Kind).Select(point => point.redcode)];
+
+        client.Ask<UserDiscover>(Cmd.SendMsg_StartDiscover, Cmd.RecvMsg_StartDiscover, rid, "", "", "", 1);
+        Assert.Empty(Reds());
+        Server.Clock.Advance(TimeSpan.FromSeconds(1800));
+        Assert.Equal(["1"], Reds()); // by the clock, before the place is asked for
+        client.Ask<Discoveraward>(Cmd.SendMsg_GetDiscoverReward, Cmd.RecvMsg_GetDiscoverReward, rid, 1);
+        Assert.Empty(Reds());
+
+        Server.WithPlayer(rid, player => player.Get<ExploreRecord>().Finds = 2);
+        Assert.Equal(["box1"], Reds());
+        client.Ask<FindAward>(Cmd.SendMsg_reqfindaward, Cmd.RecvMsg_DisCoverTopBoxRaward, rid, 1);
+        Assert.Empty(Reds());
+
+        Server.WithPlayer(rid, player => player.Get<ExploreRecord>().Finds = 4);
+        Assert.Equal(["box2"], Reds());
+        Server.WithRole(rid, role => role.Player.Profile.Level = 4);
+        Assert.Empty(Reds());
     }
 }

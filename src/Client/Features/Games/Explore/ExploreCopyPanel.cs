@@ -74,6 +74,9 @@ public class ExploreCopyPanel : Component
             }
         }
 
+        // Heroes beyond the heads still count, as the server counts them.
+        fightPower += codes.Skip(mRecomCardArray.Length).Sum(code => UICommonFunction.Get().GetCardItem(code)?.fightval ?? 0);
+
         fighting_txt.Text = $"{fightPower}";
     }
 
@@ -88,6 +91,12 @@ public class ExploreCopyPanel : Component
             {
                 AddRewardItem(exploreList[i], m_exploreListObj[i]);
             }
+        }
+
+        // Levels beyond the rows shown still decide the one reached.
+        foreach (var row in exploreList.Skip(m_exploreListObj.Length).Where(row => fightPower >= row.require))
+        {
+            selectMapId = row.level;
         }
 
         for (var i = 0; i < exploreList.Count && i < m_exploreListObj.Length; i++)

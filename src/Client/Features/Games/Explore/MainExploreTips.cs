@@ -3,12 +3,15 @@ using Zoru.Client.Model;
 namespace Zoru.Client.Features.Games;
 
 /// <summary>
-/// The home screen's two exploration tips: the places explored or finished, finished first, each with its countdown or
-/// a note that a find waits, whose button opens the isles.
+/// The home screen's exploration: a way in while a find or a day box waits, and two tips of the places explored or
+/// finished, finished first, each with its countdown or a note that a find waits, whose button opens the isles.
 /// </summary>
 public class MainExploreTips : Component
 {
     public ExploreTip[] tips = [];
+
+    /// <summary>The way in, shown while exploration has a red point: a find or a day box waits.</summary>
+    public Node ExploreRed = null!;
 
     private readonly List<ExploreInfo> mExploreList = [];
     private uint timer;
@@ -92,6 +95,17 @@ public class MainExploreTips : Component
             timer = 0;
         }
     }
+
+    protected override void OnUpdate()
+    {
+        var red = RedPoint_RoleData.Get().GetExclpore_RedPoint() > 0;
+        if (ExploreRed.IsActive != red)
+        {
+            ExploreRed.SetActive(red);
+        }
+    }
+
+    public void OnExplore() => DiscoverManger.Get().OpenMainUI(0);
 
     /// <summary>Opens the isles: the state is asked again, and its reply opens them.</summary>
     public void OnGoto()

@@ -34,6 +34,7 @@ public class P_ExploreMain : PanelBase
     public override void OnShow()
     {
         base.OnShow();
+        CameraManager.Get().SetMainCameraNothingMask();
         AddNetErrorMessage();
         init();
     }
@@ -50,6 +51,13 @@ public class P_ExploreMain : PanelBase
         RemoveNetErrorMessage();
         ClearTimer();
         PanelTextureMagr.Get().ReleaseTexture(TextureGroup);
+
+        // The map hides the town; the hall it may return to hides it as well.
+        if (!GameUIManager.Get().IsWindowVisible(PageNameConst.P_MaoXian))
+        {
+            CameraManager.Get().SetCameraDefaultMask();
+        }
+
         base.OnHide();
     }
 

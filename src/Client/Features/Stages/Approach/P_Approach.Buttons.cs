@@ -319,6 +319,8 @@ public partial class P_Approach
                 P_WorldBoss.Open();
                 break;
             case 9:
+                // The isles may be open beneath already, when the state's reply opens nothing.
+                GameUIManager.Get().Hide(PageNameConst.Approach);
                 Features.Games.DiscoverManger.Get().OpenMainUI(0);
                 break;
             case 27 or 28:

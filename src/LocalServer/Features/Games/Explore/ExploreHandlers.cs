@@ -37,6 +37,9 @@ internal static class ExploreHandlers
     /// <summary>"Explore more places today to open this box."</summary>
     public const string TooFewFinds = "6277";
 
+    /// <summary>Exploration's row in "dictmenu".</summary>
+    public const int Feature = 701;
+
     private const int TeamSize = 3;
     private const int SecondsADay = 86_400;
     private const string Bought = "buyfindpow";
@@ -53,7 +56,7 @@ internal static class ExploreHandlers
         var levels = Levels(request.Tables, slot.Point);
         var first = levels[0];
         Request.Require(slot.Status is ExploreSlot.New or ExploreSlot.Collected, Busy);
-        Request.Require(role.Level >= first.Int("teamlevel"), LevelTooLow);
+        Request.Require(Opened(request) && role.Level >= first.Int("teamlevel"), LevelTooLow);
         var power = RecommendedPower(role, first);
         Request.Require(power >= first.Int("require"), TooWeak);
         var cards = Team(request, role, record, first);
@@ -168,6 +171,10 @@ internal static class ExploreHandlers
         reply.curdiamond = request.Player.Wallet.Diamonds;
         request.Reply(Cmd.RecvMsg_DisCoverTopBoxRaward, reply);
     }
+
+    /// <summary>Whether the role has reached exploration's level.</summary>
+    public static bool Opened(Request request) =>
+        request.Tables.Find("dictmenu", "menuid", Feature) is { } menu && request.Role.Level >= menu.Int("unlocklev");
 
     /// <summary>The record as it stands now: points grown, finished places settled, a new day's finds begun.</summary>
     public static ExploreRecord Record(Request request)
