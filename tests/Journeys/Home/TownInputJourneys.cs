@@ -22,12 +22,10 @@ public static class TownInputJourneys
         game.WaitUntil(() => Cameras.IsCameraIdle && game.IsShown("Main/Buildings"), "the camera to come back");
         Assert.Equal(start, Cameras.GetMainCameraParent().Position);
 
-        // A building whose window is not built says so, and the camera stays.
+        // The guild building asks for the player's guild: without one, the guild list opens.
         game.ClickBuilding("Guildhouse");
-        game.WaitForText("Closed for now: the builders are still at work here.");
-        game.Shot("town-closed-building", 0.2);
-        Assert.True(Cameras.IsCameraIdle);
-        Assert.Equal(start, Cameras.GetMainCameraParent().Position);
+        game.WaitFor("P_Guild");
+        game.Shot("town-guildhouse", 0.2);
     }
 
     [Journey]

@@ -53,9 +53,14 @@ public sealed class GuildWarTests : EngineTest
         GuildSystem.Get().GuildPubPvpTeam(ground);
         Assert.Equal([0, 1, 3], GuildSystem.Get().menberPvpList.Select(user => user.pubjob));
 
+        // Once an earlier test has started the view actions, the war's mediator asks for the ground's window, which has
+        // no config here; nothing else may be logged.
+        Assert.All(TakeErrors(), error => Assert.Contains("P_GuildPVPGround's prefab config is null", error, StringComparison.Ordinal));
+
         // A ground without its own side leaves the list empty rather than failing.
         GuildSystem.Get().GuildPubPvpTeam(new PubPVPMember { rid = 7 });
         Assert.Empty(GuildSystem.Get().menberPvpList);
+        Assert.All(TakeErrors(), error => Assert.Contains("P_GuildPVPGround's prefab config is null", error, StringComparison.Ordinal));
     }
 
     /// <summary>A reply that does not decode reaches neither the guild system nor the windows.</summary>

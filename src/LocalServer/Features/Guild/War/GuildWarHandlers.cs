@@ -19,7 +19,8 @@ internal static class GuildWarHandlers
     public const string TooManyFighters = "8246";
     public const string WarPoints = "P340001";
 
-    private const int WarCopyKind = 10;
+    // The copy kind of a guild war bout; 10 is the guild dungeon's.
+    private const int WarCopyKind = 12;
     private const int FirstSideWon = 0;
     private const int SecondSideWon = 3;
     private const int WinScore = 3;
