@@ -4,6 +4,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Activities;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Login;
 using Zoru.LocalServer;
@@ -185,7 +186,8 @@ public static class MembersJourneys
         game.Click("P_Guild/CloseButton");
         game.WaitForGone("P_Guild/GuildGrid");
         game.WaitUntil(() => CameraManager.Get().IsCameraIdle, "the camera back over the town");
-        game.Wait(2);
+
+        // The level's achievement note covers the town for a moment; the click waits until it has gone.
 
         game.Click("Main/BtnRank");
         game.WaitFor("P_Rank/List/Rows/Rank1");
@@ -207,6 +209,29 @@ public static class MembersJourneys
         game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
         Assert.Equal("Silver Fen", game.TextOf("P_CurrentGuild/InfoPage/GuildName"));
         Assert.Equal("Silver Fen", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
+    }
+
+    /// <summary>Without the founding item the founding view sells one, and counts it as soon as the rewards close.</summary>
+    [Journey(Gallery = true)]
+    public static void AFounderWithoutACharterBuysOneInTheFoundingView(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.Click("P_Guild/BtnCreate");
+        game.WaitFor("P_Guild/Create/Short/BtnBuy");
+        Assert.Equal("$0.99", game.TextOf("P_Guild/Create/Short/BtnBuy"));
+        game.Shot("guild-found-short");
+
+        game.Click("P_Guild/Create/Short/BtnBuy");
+        game.CloseRewards();
+        game.WaitForGone("P_Guild/Create/Short/BtnBuy");
+        Assert.Equal("1/1", game.TextOf("P_Guild/Create/Cost"));
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Count(Charter)));
     }
 
     private const string Offer = "P310001";
