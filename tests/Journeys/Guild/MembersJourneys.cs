@@ -93,6 +93,15 @@ public static class MembersJourneys
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => Mine(role).Member(MembersTraffic.Drifters[0].Id)!.Job) == GuildJobs.ViceCaptain, "the appointment");
         game.WaitUntil(() => game.TextOf($"P_CurrentGuild/MemberGrid/{MembersTraffic.Drifters[0].Id}/Job") == "Vice-captain", "the new post shown");
 
+        // His details open his profile, the guild named on it.
+        game.Click($"P_CurrentGuild/MemberGrid/{MembersTraffic.Drifters[0].Id}/Tap");
+        game.Click("P_CurrentGuild/MemberMenu/BtnDetails");
+        game.WaitFor("P_PlayerInfo/ButtonGroup");
+        Assert.Equal(MembersTraffic.Drifters[0].Name, game.TextOf("P_PlayerInfo/PlayerName"));
+        game.Shot("guild-member-details");
+        game.Click("P_PlayerInfo/CloseButton");
+        game.WaitForGone("P_PlayerInfo/ButtonGroup");
+
         game.Click("P_CurrentGuild/Tabs/LogTab");
         game.WaitFor("P_CurrentGuild/LogGrid/Line2/What");
         Assert.Equal("Corvin was made vice-captain.", game.TextOf("P_CurrentGuild/LogGrid/Line0/What"));
@@ -187,7 +196,9 @@ public static class MembersJourneys
         game.WaitForGone("P_Guild/GuildGrid");
         game.WaitUntil(() => CameraManager.Get().IsCameraIdle, "the camera back over the town");
 
-        // The level's achievement note covers the town for a moment; the click waits until it has gone.
+        // The level's achievement note, put away with the list, comes back over the town and takes the next tap; the
+        // click waits until it has gone.
+        game.Wait(2);
 
         game.Click("Main/BtnRank");
         game.WaitFor("P_Rank/List/Rows/Rank1");
