@@ -71,6 +71,17 @@ public static class MembersJourneys
         game.WaitForReplies();
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => Mine(role).Notice) == "Lanterns lit at dusk.", "the notice kept");
 
+        // The captain takes another of the icons his guild's level offers.
+        game.Click("P_CurrentGuild/InfoPage/BtnIcon");
+        game.WaitFor("P_CurrentGuild/IconPicker/IconGrid/Icon1/Pick");
+        Assert.Null(game.Find("P_CurrentGuild/IconPicker/IconGrid/Icon2"));
+        game.Click("P_CurrentGuild/IconPicker/IconGrid/Icon1/Pick");
+        game.Shot("guild-icons");
+        game.Click("P_CurrentGuild/IconPicker/BtnConfirmIcon");
+        game.WaitForReplies();
+        game.WaitForGone("P_CurrentGuild/IconPicker/BtnConfirmIcon");
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => Mine(role).Logo));
+
         // A drifter asks to join after a while; the captain lets him in, makes him vice-captain and reads the log.
         game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval));
         game.Click("P_CurrentGuild/Tabs/ApplyTab");
