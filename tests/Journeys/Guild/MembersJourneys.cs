@@ -82,6 +82,19 @@ public static class MembersJourneys
         game.WaitForGone("P_CurrentGuild/IconPicker/BtnConfirmIcon");
         Assert.Equal(1, game.Server.Game.WithRole(id, role => Mine(role).Logo));
 
+        // With the level's experience in, the captain raises the guild a level.
+        game.Server.Game.WithRole(id, role => Mine(role).Exp = 1200);
+        game.Click("P_CurrentGuild/Tabs/MembersTab");
+        game.Click("P_CurrentGuild/Tabs/InfoTab");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_CurrentGuild/InfoPage/ExpBar") == "1200/1000", "the experience shown");
+        game.Click("P_CurrentGuild/InfoPage/Buttons/BtnLevelUp");
+        game.WaitFor("P_CurrentGuild/InfoPage/Banner");
+        game.Shot("guild-level-up");
+        game.WaitForReplies();
+        Assert.Equal(2, game.Server.Game.WithRole(id, role => Mine(role).Level));
+        game.WaitUntil(() => game.TextOf("P_CurrentGuild/InfoPage/Level") == "Lv.2", "the new level shown");
+
         // A drifter asks to join after a while; the captain lets him in, makes him vice-captain and reads the log.
         game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval));
         game.Click("P_CurrentGuild/Tabs/ApplyTab");
