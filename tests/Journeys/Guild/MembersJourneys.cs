@@ -19,14 +19,7 @@ public static class MembersJourneys
     [Journey(Gallery = true)]
     public static void TheGuildBuildingListsGuildsAndAFoundedGuildIsRunFromItsPanel(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Grant(new Goods(Charter, 1));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInAtLevel20(role => role.Grant(new Goods(Charter, 1)));
 
         // The building's list, strongest first.
         game.ClickBuilding("Guildhouse");
@@ -135,14 +128,7 @@ public static class MembersJourneys
     [Journey(Gallery = true)]
     public static void AMemberShopsWithHisOfferTalksInTheGuildChannelAndLeaves(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Grant(new Goods(Offer, 5000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInAtLevel20(role => role.Grant(new Goods(Offer, 5000)));
 
         // Quick join finds the first guild open to all and opens it as the player's own.
         game.ClickBuilding("Guildhouse");
@@ -208,10 +194,7 @@ public static class MembersJourneys
     [Journey(Gallery = true)]
     public static void TheGuildBoardsOpenAGuildsCardThatJoinsIt(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInAtLevel20();
 
         // The guild list closes back to the town, out of the building.
         game.ClickBuilding("Guildhouse");
@@ -250,10 +233,7 @@ public static class MembersJourneys
     [Journey(Gallery = true)]
     public static void AFounderWithoutACharterBuysOneInTheFoundingView(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInAtLevel20();
 
         game.ClickBuilding("Guildhouse");
         game.WaitFor("P_Guild/GuildGrid/Guild0");
@@ -270,6 +250,20 @@ public static class MembersJourneys
     }
 
     private const string Offer = "P310001";
+
+    /// <summary>Signs in a role of level 20, given what else it starts with, and waits for the town.</summary>
+    private static long SignInAtLevel20(this Game game, Action<Role>? also = null)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            also?.Invoke(role);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        return id;
+    }
 
     private static GuildRecord Mine(Role role)
     {
