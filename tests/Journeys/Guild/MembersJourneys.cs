@@ -4,6 +4,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Activities;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Login;
 using Zoru.LocalServer;
@@ -18,14 +19,7 @@ public static class MembersJourneys
     [Journey(Gallery = true)]
     public static void TheGuildBuildingListsGuildsAndAFoundedGuildIsRunFromItsPanel(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Grant(new Goods(Charter, 1));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInAtLevel20(role => role.Grant(new Goods(Charter, 1)));
 
         // The building's list, strongest first.
         game.ClickBuilding("Guildhouse");
@@ -70,6 +64,30 @@ public static class MembersJourneys
         game.WaitForReplies();
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => Mine(role).Notice) == "Lanterns lit at dusk.", "the notice kept");
 
+        // The captain takes another of the icons his guild's level offers.
+        game.Click("P_CurrentGuild/InfoPage/BtnIcon");
+        game.WaitFor("P_CurrentGuild/IconPicker/IconGrid/Icon1/Pick");
+        Assert.Null(game.Find("P_CurrentGuild/IconPicker/IconGrid/Icon2"));
+        game.Click("P_CurrentGuild/IconPicker/IconGrid/Icon1/Pick");
+        game.Shot("guild-icons");
+        game.Click("P_CurrentGuild/IconPicker/BtnConfirmIcon");
+        game.WaitForReplies();
+        game.WaitForGone("P_CurrentGuild/IconPicker/BtnConfirmIcon");
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => Mine(role).Logo));
+
+        // With the level's experience in, the captain raises the guild a level.
+        game.Server.Game.WithRole(id, role => Mine(role).Exp = 1200);
+        game.Click("P_CurrentGuild/Tabs/MembersTab");
+        game.Click("P_CurrentGuild/Tabs/InfoTab");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_CurrentGuild/InfoPage/ExpBar") == "1200/1000", "the experience shown");
+        game.Click("P_CurrentGuild/InfoPage/Buttons/BtnLevelUp");
+        game.WaitFor("P_CurrentGuild/InfoPage/Banner");
+        game.Shot("guild-level-up");
+        game.WaitForReplies();
+        Assert.Equal(2, game.Server.Game.WithRole(id, role => Mine(role).Level));
+        game.WaitUntil(() => game.TextOf("P_CurrentGuild/InfoPage/Level") == "Lv.2", "the new level shown");
+
         // A drifter asks to join after a while; the captain lets him in, makes him vice-captain and reads the log.
         game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval));
         game.Click("P_CurrentGuild/Tabs/ApplyTab");
@@ -92,6 +110,15 @@ public static class MembersJourneys
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => Mine(role).Member(MembersTraffic.Drifters[0].Id)!.Job) == GuildJobs.ViceCaptain, "the appointment");
         game.WaitUntil(() => game.TextOf($"P_CurrentGuild/MemberGrid/{MembersTraffic.Drifters[0].Id}/Job") == "Vice-captain", "the new post shown");
 
+        // His details open his profile, the guild named on it.
+        game.Click($"P_CurrentGuild/MemberGrid/{MembersTraffic.Drifters[0].Id}/Tap");
+        game.Click("P_CurrentGuild/MemberMenu/BtnDetails");
+        game.WaitFor("P_PlayerInfo/ButtonGroup");
+        Assert.Equal(MembersTraffic.Drifters[0].Name, game.TextOf("P_PlayerInfo/PlayerName"));
+        game.Shot("guild-member-details");
+        game.Click("P_PlayerInfo/CloseButton");
+        game.WaitForGone("P_PlayerInfo/ButtonGroup");
+
         game.Click("P_CurrentGuild/Tabs/LogTab");
         game.WaitFor("P_CurrentGuild/LogGrid/Line2/What");
         Assert.Equal("Corvin was made vice-captain.", game.TextOf("P_CurrentGuild/LogGrid/Line0/What"));
@@ -101,14 +128,7 @@ public static class MembersJourneys
     [Journey(Gallery = true)]
     public static void AMemberShopsWithHisOfferTalksInTheGuildChannelAndLeaves(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Grant(new Goods(Offer, 5000));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInAtLevel20(role => role.Grant(new Goods(Offer, 5000)));
 
         // Quick join finds the first guild open to all and opens it as the player's own.
         game.ClickBuilding("Guildhouse");
@@ -174,10 +194,7 @@ public static class MembersJourneys
     [Journey(Gallery = true)]
     public static void TheGuildBoardsOpenAGuildsCardThatJoinsIt(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInAtLevel20();
 
         // The guild list closes back to the town, out of the building.
         game.ClickBuilding("Guildhouse");
@@ -185,6 +202,9 @@ public static class MembersJourneys
         game.Click("P_Guild/CloseButton");
         game.WaitForGone("P_Guild/GuildGrid");
         game.WaitUntil(() => CameraManager.Get().IsCameraIdle, "the camera back over the town");
+
+        // The level's achievement note, put away with the list, comes back over the town and takes the next tap; the
+        // click waits until it has gone.
         game.Wait(2);
 
         game.Click("Main/BtnRank");
@@ -209,7 +229,41 @@ public static class MembersJourneys
         Assert.Equal("Silver Fen", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
     }
 
+    /// <summary>Without the founding item the founding view sells one, and counts it as soon as the rewards close.</summary>
+    [Journey(Gallery = true)]
+    public static void AFounderWithoutACharterBuysOneInTheFoundingView(Game game)
+    {
+        var id = game.SignInAtLevel20();
+
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.Click("P_Guild/BtnCreate");
+        game.WaitFor("P_Guild/Create/Short/BtnBuy");
+        Assert.Equal("$0.99", game.TextOf("P_Guild/Create/Short/BtnBuy"));
+        game.Shot("guild-found-short");
+
+        game.Click("P_Guild/Create/Short/BtnBuy");
+        game.CloseRewards();
+        game.WaitForGone("P_Guild/Create/Short/BtnBuy");
+        Assert.Equal("1/1", game.TextOf("P_Guild/Create/Cost"));
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Count(Charter)));
+    }
+
     private const string Offer = "P310001";
+
+    /// <summary>Signs in a role of level 20, given what else it starts with, and waits for the town.</summary>
+    private static long SignInAtLevel20(this Game game, Action<Role>? also = null)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            also?.Invoke(role);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        return id;
+    }
 
     private static GuildRecord Mine(Role role)
     {

@@ -557,6 +557,12 @@ internal static partial class Members
 
     private static int? IconLevel(Request request, int logo) => request.Tables.Find("dictpubteamicon", "Id", logo)?.Int("Lev");
 
+    /// <summary>The charge item that buys one founding's worth of the founding item.</summary>
+    public const string CharterCharge = "GuildFound.6";
+
+    /// <summary>A charter bought with money: the founding's goods, whatever the guild state.</summary>
+    public static SomeDown BuyCharter(Request request) => request.Role.Grant(FoundingCost(request));
+
     private static Goods FoundingCost(Request request)
     {
         var cost = request.Tables.Tunable("GuildFound").Split(',');

@@ -102,6 +102,12 @@ internal static class PaymentHandlers
             return;
         }
 
+        if (itemid == Members.CharterCharge)
+        {
+            Settle(request, row, Members.BuyCharter(request), NotFirst, AddsRewards);
+            return;
+        }
+
         if (WeeklySaleHandlers.IsOffer(request, itemid))
         {
             Settle(request, row, WeeklySaleHandlers.Buy(request, itemid), NotFirst, AddsRewards);
@@ -156,7 +162,8 @@ internal static class PaymentHandlers
     private static bool SoldOnItsOwnPage(Request request, string itemid) =>
         VipGiftOf(request, itemid) is not null || WelfareHandlers.IsMonthCard(request, itemid)
         || itemid == GrowthBookHandlers.UpgradeItem || GrowthFundHandlers.IsFund(request, itemid)
-        || WeeklySaleHandlers.IsOffer(request, itemid) || GiftIn7DHandlers.IsOffer(request, itemid) || StrongTests.IsPaidLine(itemid);
+        || WeeklySaleHandlers.IsOffer(request, itemid) || GiftIn7DHandlers.IsOffer(request, itemid) || StrongTests.IsPaidLine(itemid)
+        || itemid == Members.CharterCharge;
 
     private static SourceRow? VipGiftOf(Request request, string itemid) =>
         itemid.Length == 0 ? null : request.Tables.Find("dictvip", "chargeid", itemid);

@@ -147,6 +147,31 @@ public sealed class GuildMembersTests : ServerTest
     }
 
     [Fact]
+    public void TheCharterIsSoldForMoneyAndAMembersCardsAreShownToHisGuildOnly()
+    {
+        var (client, login) = NewPlayer();
+        Server.WithRole(login.rid, role => role.Pay(new Goods(Seal, 1)));
+        Assert.Equal(Members.NotInGuild, client.Refusal(Cmd.SendMsg_PubMemberInfo, login.rid, login.rid));
+
+        // The founding view's charge gives one founding's worth, counts no diamonds, and is not on the counter.
+        var settled = client.Charge(login.rid, Members.CharterCharge);
+        Assert.Contains(settled.downlist.Single().myprops, prop => prop.propcode == Seal);
+        Assert.Equal(1, Server.WithRole(login.rid, role => role.Count(Seal)));
+        Assert.Equal(0, settled.chargesum);
+        Assert.DoesNotContain(Members.CharterCharge, client.Ask<UserChargeInfo>(Cmd.SendMsg_chargeInfo, Cmd.ReceivechargeInfo, login.rid).info.Select(row => row.itemid));
+        client.Ask<PubTeamInfo>(Cmd.SendMsg_CreateGuild, Cmd.Reqpubteam, Founding(login.rid, "Oak"));
+
+        var mine = client.Ask<PubMemDetail>(Cmd.SendMsg_PubMemberInfo, Cmd.RecvMsg_CardInfo, login.rid, login.rid);
+        Assert.Equal(Server.WithRole(login.rid, role => role.Team.Select(card => card.Code).ToList()), mine.mycardinfo.Select(card => card.cardcode));
+        Server.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval));
+        var corvin = client.Ask<UserFriends>(Cmd.SendMsg_GuildApply, Cmd.GuildApply, login.rid).friendinfo.Single().friendid;
+        Assert.Equal(Members.NoSuchMember, client.Refusal(Cmd.SendMsg_PubMemberInfo, login.rid, corvin));
+        client.Ask<UserFriends>(Cmd.SendMsg_GuildAccess, Cmd.GuildMemBers, login.rid, corvin);
+        client.Await<UserFriends>(Cmd.GuildApply);
+        Assert.NotEmpty(client.Ask<PubMemDetail>(Cmd.SendMsg_PubMemberInfo, Cmd.RecvMsg_CardInfo, login.rid, corvin).mycardinfo);
+    }
+
+    [Fact]
     public void AnOfficerRaisesTheLevelWithItsExperienceAndARemovedRoleIsToldSo()
     {
         var (client, login) = NewPlayer();

@@ -10,6 +10,9 @@ public partial class CreateGuild : JoinRuleEditor
     private const int BadNameMessage = 8203;
     private const int LevelMode = 2;
 
+    /// <summary>The charge item that buys the founding item.</summary>
+    public const string CharterCharge = "GuildFound.6";
+
     public TextField nameInput = null!;
     public TextField noticeInput = null!;
     public Button closeBtn = null!;
@@ -17,6 +20,7 @@ public partial class CreateGuild : JoinRuleEditor
     public Picture costIcon = null!;
     public Label costLabel = null!;
     public Node shortBlock = null!;
+    public Button buyBtn = null!;
     public Sprite logo = null!;
 
     public int igogId;
@@ -34,6 +38,7 @@ public partial class CreateGuild : JoinRuleEditor
     {
         closeBtn.AddMissingOnClick(OnClose);
         createBtn.AddMissingOnClick(OnCreateClick);
+        buyBtn.AddMissingOnClick(() => NetManager.Get().SendMsg_sendOrder(CharterCharge));
         BindRow();
         (minLevel, maxLevel) = (JoinRules.MinLevel, JoinRules.MaxLevel);
         joinLevel = minLevel;
@@ -86,6 +91,7 @@ public partial class CreateGuild : JoinRuleEditor
         costLabel.Text = enough ? $"{Held}/{cost.Count}" : $"[FF0000]{Held}[-]/{cost.Count}";
         costIcon.Color = enough ? Color.White : Widget.GreyTint;
         shortBlock.SetActive(!enough);
+        buyBtn.Caption = GameTableMagr.Find<GameTabel_dictcharge>()?.GetDesByLanguage(CharterCharge) ?? "";
     }
 
     /// <summary>The toast that stops a founding, or null when it may be sent.</summary>
