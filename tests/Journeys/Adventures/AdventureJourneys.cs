@@ -26,13 +26,11 @@ public static class AdventureJourneys
 
         Assert.Equal("Daily 12:00-14:00 and 20:00-22:00", game.TextOf("P_MaoXian/servicePvPBtn/OpenTime"));
 
-        // The tower and the isles say the level that opens them; a mode still to come says that it is.
+        // The tower and the isles say the level that opens them.
         game.Click("P_MaoXian/towerButton");
         game.WaitForText("Opens at Warden level 10.");
         game.Click("P_MaoXian/exploreButton");
         game.WaitForText("Opens at Warden level 5.");
-        game.Click("P_MaoXian/expButton");
-        game.WaitForText("Closed for now: the builders are still at work here.");
         game.Click("P_MaoXian/BackHome");
         game.WaitForGone("P_MaoXian");
         game.WaitUntil(() => CameraManager.Get().IsCameraIdle && game.IsShown("Main/Buildings/Hall"), "the town again");

@@ -211,10 +211,10 @@ public static class HallJourneys
         game.WaitFor($"{Slot1}/Empty");
         game.WaitForReplies();
 
-        // The guild's second level opens three places; the fourth waits for the third level.
+        // The guild's second level opens three places; the fourth waits for the third level and the fifth for the fifth.
         Assert.True(game.IsShown($"{Slot4}/Lock"));
         Assert.Equal("From Lv. 3", game.TextOf($"{Slot4}/Lock/Level"));
-        Assert.False(game.IsShown($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5"));
+        Assert.Equal("From Lv. 5", game.TextOf($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5/Lock/Level"));
         game.Shot("guild-training");
 
         var icon = game.WaitFor($"{Train}/Mine/Cards/Card").Require<GuildTrainIcon>();
