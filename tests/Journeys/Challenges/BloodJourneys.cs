@@ -68,10 +68,10 @@ public static class BloodJourneys
         // While the strip still slides to the chosen boss, a turn is refused.
         var pager = game.WaitFor($"{Panel}/Bosses/Ladder/Strip").Get<Client.UI.TurnPageSimple>()!;
         game.WaitUntil(() => pager.m_MoveFinish, "the ladder at the chosen boss");
-        Assert.Equal((5, -3500f), (pager.m_CurPageIndex, pager.Node.LocalPosition.X));
+        Assert.Equal((5, -7000f), (pager.m_CurPageIndex, pager.Node.LocalPosition.X));
         game.Click($"{Panel}/Bosses/BtnLeft");
         game.WaitUntil(() => pager.m_MoveFinish && game.WaitFor($"{Panel}/Bosses/Ladder/Strip/Boss4").Get<Client.Features.Challenges.P_BloodFight_BossInfo>()!.ModelShown, "the boss before on its stage");
-        Assert.Equal((4, -2800f), (pager.m_CurPageIndex, pager.Node.LocalPosition.X));
+        Assert.Equal((4, -5600f), (pager.m_CurPageIndex, pager.Node.LocalPosition.X));
         Assert.True(game.IsShown($"{Panel}/Bosses/Ladder/Strip/Boss4/Finish"));
         Assert.False(game.IsShown($"{Panel}/Team/BtnChallage"));
         game.Shot("blood-turned");
