@@ -79,11 +79,14 @@ public static class BloodJourneys
         game.WaitUntil(() => pager.m_MoveFinish && pager.m_CurPageIndex == 5, "the ladder back at the last boss");
         Assert.True(game.IsShown($"{Panel}/Team/BtnChallage"));
 
-        // The beaten bosses' stars open the first box.
+        // The beaten bosses' stars open the first box, which glows till it is opened; the last is not earned.
+        Assert.True(game.IsShown($"{Panel}/StarBar/Boxes/Box1/Effect"));
+        Assert.False(game.IsShown($"{Panel}/StarBar/Boxes/Box6/Effect"));
         game.Click($"{Panel}/StarBar/Boxes/Box1");
         game.WaitFor("CommonReward");
         game.Shot("blood-box");
         game.CloseRewards();
+        game.WaitUntil(() => !game.IsShown($"{Panel}/StarBar/Boxes/Box1/Effect"), "the opened box's glow out");
         Assert.Contains(1, game.Server.Game.WithRole(id, role => role.Story.OpenedChests[Chapter]));
 
         game.Click($"{Panel}/Team/BtnChallage");
