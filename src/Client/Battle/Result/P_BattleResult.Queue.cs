@@ -72,13 +72,16 @@ public sealed partial class P_BattleResult
         PlayNextAni();
     }
 
-    public void PlayNextAni()
+    public void PlayNextAni() => PlayNext(m_AniQueue, SetAniState);
+
+    /// <summary>Takes the next queued state off and plays it; the result pages share it.</summary>
+    public static void PlayNext(List<AniState> queue, Action<AniState> play)
     {
-        if (m_AniQueue.Count > 0)
+        if (queue.Count > 0)
         {
-            var next = m_AniQueue[0];
-            m_AniQueue.RemoveAt(0);
-            SetAniState(next);
+            var next = queue[0];
+            queue.RemoveAt(0);
+            play(next);
         }
     }
 

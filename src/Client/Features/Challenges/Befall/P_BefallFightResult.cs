@@ -194,15 +194,7 @@ public class P_BefallFightResult : PanelBase
         PlayNextAni();
     }
 
-    private void PlayNextAni()
-    {
-        if (m_AniQueue.Count > 0)
-        {
-            var next = m_AniQueue[0];
-            m_AniQueue.RemoveAt(0);
-            SetAniState(next);
-        }
-    }
+    private void PlayNextAni() => P_BattleResult.PlayNext(m_AniQueue, SetAniState);
 
     private void SetAniState(AniState state)
     {
