@@ -59,16 +59,34 @@ public static class BloodJourneys
         game.Shot("blood");
 
         // Five bosses are beaten, so the last is chosen, at full health; the team stands in its four slots.
-        Assert.Equal("100%", game.TextOf($"{Panel}/Bosses/Boss5/Hp/Value"));
-        game.WaitUntil(() => game.WaitFor($"{Panel}/Bosses/Boss5").Get<Client.Features.Challenges.P_BloodFight_BossInfo>()!.ModelShown, "the boss on its stage");
+        Assert.Equal("100%", game.TextOf($"{Panel}/Bosses/Ladder/Strip/Boss5/Hp/Value"));
+        game.WaitUntil(() => game.WaitFor($"{Panel}/Bosses/Ladder/Strip/Boss5").Get<Client.Features.Challenges.P_BloodFight_BossInfo>()!.ModelShown, "the boss on its stage");
         Assert.False(game.IsShown($"{Panel}/Bosses/BtnRight"));
         Assert.Equal(4, Enumerable.Range(0, 6).Count(slot => game.IsShown($"{Panel}/Team/Slots/Slot{slot + 1}/Card")));
 
-        // The beaten bosses' stars open the first box.
+        // The arrows slide the ladder a page at a time: the boss before stands on the stage, beaten, with no fight to offer.
+        // While the strip still slides to the chosen boss, a turn is refused.
+        var pager = game.WaitFor($"{Panel}/Bosses/Ladder/Strip").Get<Client.UI.TurnPageSimple>()!;
+        game.WaitUntil(() => pager.m_MoveFinish, "the ladder at the chosen boss");
+        Assert.Equal((5, -7000f), (pager.m_CurPageIndex, pager.Node.LocalPosition.X));
+        game.Click($"{Panel}/Bosses/BtnLeft");
+        game.WaitUntil(() => pager.m_MoveFinish && game.WaitFor($"{Panel}/Bosses/Ladder/Strip/Boss4").Get<Client.Features.Challenges.P_BloodFight_BossInfo>()!.ModelShown, "the boss before on its stage");
+        Assert.Equal((4, -5600f), (pager.m_CurPageIndex, pager.Node.LocalPosition.X));
+        Assert.True(game.IsShown($"{Panel}/Bosses/Ladder/Strip/Boss4/Finish"));
+        Assert.False(game.IsShown($"{Panel}/Team/BtnChallage"));
+        game.Shot("blood-turned");
+        game.Click($"{Panel}/Bosses/BtnRight");
+        game.WaitUntil(() => pager.m_MoveFinish && pager.m_CurPageIndex == 5, "the ladder back at the last boss");
+        Assert.True(game.IsShown($"{Panel}/Team/BtnChallage"));
+
+        // The beaten bosses' stars open the first box, which glows till it is opened; the last is not earned.
+        Assert.True(game.IsShown($"{Panel}/StarBar/Boxes/Box1/Effect"));
+        Assert.False(game.IsShown($"{Panel}/StarBar/Boxes/Box6/Effect"));
         game.Click($"{Panel}/StarBar/Boxes/Box1");
         game.WaitFor("CommonReward");
         game.Shot("blood-box");
         game.CloseRewards();
+        game.WaitUntil(() => !game.IsShown($"{Panel}/StarBar/Boxes/Box1/Effect"), "the opened box's glow out");
         Assert.Contains(1, game.Server.Game.WithRole(id, role => role.Story.OpenedChests[Chapter]));
 
         game.Click($"{Panel}/Team/BtnChallage");
@@ -88,7 +106,7 @@ public static class BloodJourneys
         }
         else
         {
-            Assert.Equal($"{Client.Features.Challenges.P_BloodFight_BossInfo.Percent((double)left / full)}%", game.TextOf($"{Panel}/Bosses/Boss5/Hp/Value"));
+            Assert.Equal($"{Client.Features.Challenges.P_BloodFight_BossInfo.Percent((double)left / full)}%", game.TextOf($"{Panel}/Bosses/Ladder/Strip/Boss5/Hp/Value"));
         }
 
         game.Shot("blood-after-fight");

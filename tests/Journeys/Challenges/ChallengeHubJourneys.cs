@@ -40,6 +40,7 @@ public static class ChallengeHubJourneys
         game.Shot("challenge-hub-second-page");
 
         // A mode opens as from the adventure hub, and leaving it comes back to the adventure hub with fresh counts.
+        var before = game.Find($"{Hub}/SecondPage/BloodButton")!.Require<Button>().Clicked.Count;
         game.Click($"{Hub}/SecondPage/BloodButton");
         game.WaitFor("BloodFight/Team/Slots");
         game.WaitForReplies();
@@ -54,6 +55,9 @@ public static class ChallengeHubJourneys
         game.WaitFor(Hub);
         game.WaitForReplies();
         game.WaitUntil(() => game.CanClick($"{Hub}/SecondPage/BloodButton"), "the blood ladder's page");
+
+        // Shown again, the hub's mode buttons still open their mode once a click.
+        Assert.Equal(before, game.Find($"{Hub}/SecondPage/BloodButton")!.Require<Button>().Clicked.Count);
         game.Back();
         game.WaitForGone(Hub);
     }

@@ -49,6 +49,9 @@ public static class GhostJourneys
         Assert.False(game.IsShown($"{Panel}/Ghost0/Sprite"));
         Assert.True(game.IsShown($"{Panel}/Ghost1/Sprite"));
         Assert.Equal("Cinderhusk", game.TextOf($"{Panel}/Boss/BossName"));
+        var ghosts = game.WaitFor(Panel).Get<Client.Features.Ghost.P_Ghost>()!;
+        game.WaitUntil(() => ghosts.m_Model?.IsFinish() == true, "the ghost on its stage");
+        Assert.Equal("XuezhanPoint", ghosts.m_Model!.GetActorGo()!.Parent!.Name);
         game.Shot("ghost-ladder");
 
         // A locked rung shows its lock on a grey button.
@@ -57,6 +60,10 @@ public static class GhostJourneys
         Assert.False(game.IsShown($"{Right}/Fight/BtnBattle"));
         game.Click($"{Panel}/Ghost0/btn");
         game.WaitFor($"{Right}/Fight/BtnBattle");
+
+        // Choosing another rung replaced the figure rather than adding one.
+        game.WaitUntil(() => ghosts.m_Model?.IsFinish() == true, "the chosen ghost on its stage");
+        Assert.Single(Scenes.Find("JueSeBeiJing/XuezhanPoint")!.Children, child => child.IsActive);
 
         game.Click($"{Right}/Fight/BtnBattle");
         game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_HalfPvP, "the ghost's fight", 60);

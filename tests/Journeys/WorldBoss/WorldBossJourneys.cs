@@ -66,6 +66,11 @@ public static class WorldBossJourneys
         Assert.Equal("Aldric", game.TextOf($"{Panel}/Rank0/Person/Name"));
         Assert.False(game.IsShown($"{Panel}/Me/Self"));
         Assert.Matches(@"^00:2\d:\d\d$", game.TextOf($"{Panel}/Boss/Timer"));
+
+        // The boss stands on its stage in the scene, where its bind point is.
+        var boss = Client.UI.GameUIManager.Get().GetWindow<Client.Features.WorldBoss.P_WorldBoss>(Panel)!;
+        game.WaitUntil(() => boss.m_Actor?.IsFinish() == true, "the boss on its stage");
+        Assert.Equal(Scenes.Find("WorldBossPoint")!.Position, boss.m_Actor!.GetActorGo()!.Position);
         game.Shot("worldboss-hour");
 
         game.Click($"{Panel}/Bar/BtnFight");

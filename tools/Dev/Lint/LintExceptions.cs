@@ -143,7 +143,6 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "UIScrollList", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "LoopScrollTurnPage", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "TurnPage", "a widget of the kit that no screen built so far uses"),
-        Coming(Unused, "TurnPageSimple", "challenges"),
         Coming(Unused, "ExpSlider", "guild"),
         Unplaced(Unused, "ObjSetActiveWaitForSeconds", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "SetActiveEffect", "a widget of the kit that no screen built so far uses"),

@@ -7,8 +7,6 @@ namespace Zoru.Client.Battle;
 public sealed partial class P_BattleResult
 {
     private const int AdviceMainType = 1;
-    private const int NotEnoughDiamonds = 1509;
-    private const int VipTooLow = 1330;
 
     public void OnClickBtn_Gift()
     {
@@ -140,24 +138,10 @@ public sealed partial class P_BattleResult
             return;
         }
 
-        Caption(befall, "btnclose", "IDS_Return");
-        Caption(befall, "getOneCopies", "IDS_CopyAgain1");
-        Caption(befall, "getTwoCopies", "IDS_CopyAgain2");
-        if (GameTableMagr.Find<TableCalc>() is not { } calc)
+        if (CopyDoubleOffer.Show(befall, Battle.GetCurPlayerData()?.copyid, OnClickBtn_Close, OnClickBtn_OneDouble, OnClickBtn_TwoDouble) is { } prices)
         {
-            return;
+            (copydoublecomedown1, copydoublecomedown2) = prices;
         }
-
-        (copydoublecomedown1, copydoublecomedown2) = DoublePrices(Common.GetBefallData()?.copyDoublePrice, Battle.GetCurPlayerData()?.copyid);
-        LabelIn(befall, "vip_txt")?.Text = ZKLangurage.Format("IDS_CopyAgainVip", calc.GetData("copydoubleVIP"));
-        befall.FindDeep("btnclose")?.Get<Button>().AddMissingOnClick(OnClickBtn_Close);
-        befall.FindDeep("getOneCopies")?.Get<Button>().AddMissingOnClick(OnClickBtn_OneDouble);
-        befall.FindDeep("getTwoCopies")?.Get<Button>().AddMissingOnClick(OnClickBtn_TwoDouble);
-        var price = ZKLangurage.Text("IDS_UILabel_EN_540") + ":";
-        LabelIn(befall, "one_txt")?.Text = price;
-        LabelIn(befall, "two_txt")?.Text = price;
-        befall.FindDeep("Cost")?.Get<UI_MoneyItem>()?.ShowMoneyItem(Money_Type.Diamond, copydoublecomedown1);
-        befall.FindDeep("Cost1")?.Get<UI_MoneyItem>()?.ShowMoneyItem(Money_Type.Diamond, copydoublecomedown2);
     }
 
     /// <summary>The one-more and two-more prices of a copy in "copy,one,two;..." (the last entry of the copy holds).</summary>
@@ -175,58 +159,10 @@ public sealed partial class P_BattleResult
         return found;
     }
 
-    public void OnClickBtn_OneDouble()
-    {
-        if (GameTableMagr.Find<TableCalc>() is null)
-        {
-            return;
-        }
+    public void OnClickBtn_OneDouble() => CopyDoubleOffer.AskOnce(copydoublecomedown1, Battle.GetCurPlayerData()?.copyid);
 
-        if ((CharMagr.MyData?.Get_DiamondMoney() ?? 0) < copydoublecomedown1)
-        {
-            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NotEnoughDiamonds));
-        }
-        else if (Battle.GetCurPlayerData() is { } finish)
-        {
-            NetManager.Get().ReqcopyDoubleReward(1, finish.copyid);
-        }
-    }
-
-    public void OnClickBtn_TwoDouble()
-    {
-        if (GameTableMagr.Find<TableCalc>() is not { } calc)
-        {
-            return;
-        }
-
-        var me = CharMagr.MyData;
-        if ((me?.VIPLevel ?? 0) < Parse(calc.GetData("copydoubleVIP")))
-        {
-            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(VipTooLow));
-        }
-        else if ((me?.Get_DiamondMoney() ?? 0) >= copydoublecomedown2)
-        {
-            if (Battle.GetCurPlayerData() is { } finish)
-            {
-                NetManager.Get().ReqcopyDoubleReward(2, finish.copyid);
-            }
-        }
-        else
-        {
-            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NotEnoughDiamonds));
-        }
-    }
+    public void OnClickBtn_TwoDouble() => CopyDoubleOffer.AskTwice(copydoublecomedown2, Battle.GetCurPlayerData()?.copyid);
 
     private static int Parse(string? text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
-
-    private static Label? LabelIn(Node parent, string name) => parent.FindDeep(name)?.Get<Label>();
-
-    private static void Caption(Node parent, string button, string key)
-    {
-        if (parent.FindDeep(button)?.FindDeep("tishi")?.Get<Label>() is { } caption)
-        {
-            caption.Text = ZKLangurage.Text(key);
-        }
-    }
 }

@@ -72,13 +72,16 @@ public sealed partial class P_BattleResult
         PlayNextAni();
     }
 
-    public void PlayNextAni()
+    public void PlayNextAni() => PlayNext(m_AniQueue, SetAniState);
+
+    /// <summary>Takes the next queued state off and plays it; the result pages share it.</summary>
+    public static void PlayNext(List<AniState> queue, Action<AniState> play)
     {
-        if (m_AniQueue.Count > 0)
+        if (queue.Count > 0)
         {
-            var next = m_AniQueue[0];
-            m_AniQueue.RemoveAt(0);
-            SetAniState(next);
+            var next = queue[0];
+            queue.RemoveAt(0);
+            play(next);
         }
     }
 
@@ -297,43 +300,59 @@ public sealed partial class P_BattleResult
 
     public void SkipPageFirst()
     {
-        if (!m_EnableState_PageEnd)
+        if (m_EnableState_PageEnd)
+        {
+            SkipToPageEnd(m_AniQueue, QuickPlayAni, SetAniState);
+        }
+        else
         {
             SkipPageSecond();
-            return;
-        }
-
-        while (m_AniQueue.Count > 0)
-        {
-            var state = m_AniQueue[0];
-            m_AniQueue.RemoveAt(0);
-            if (state == AniState.State_PageEnd)
-            {
-                SetAniState(state);
-                return;
-            }
-
-            QuickPlayAni(state);
         }
     }
 
     public void SkipPageSecond()
     {
-        if (m_AniQueue.Count == 0)
+        if (SkipToLast(m_AniQueue, QuickPlayAni, SetAniState))
         {
-            return;
+            ExtrShowTeamUp();
+        }
+    }
+
+    /// <summary>Ends each queued state at once up to the first page's end, which is then played; the result pages share it.</summary>
+    public static void SkipToPageEnd(List<AniState> queue, Action<AniState> end, Action<AniState> play)
+    {
+        while (queue.Count > 0)
+        {
+            var state = queue[0];
+            queue.RemoveAt(0);
+            if (state == AniState.State_PageEnd)
+            {
+                play(state);
+                return;
+            }
+
+            end(state);
+        }
+    }
+
+    /// <summary>Ends each queued state at once but the last, which is then played; false when nothing was queued.</summary>
+    public static bool SkipToLast(List<AniState> queue, Action<AniState> end, Action<AniState> play)
+    {
+        if (queue.Count == 0)
+        {
+            return false;
         }
 
-        while (m_AniQueue.Count > 1)
+        while (queue.Count > 1)
         {
-            QuickPlayAni(m_AniQueue[0]);
-            m_AniQueue.RemoveAt(0);
+            end(queue[0]);
+            queue.RemoveAt(0);
         }
 
-        var last = m_AniQueue[0];
-        m_AniQueue.RemoveAt(0);
-        SetAniState(last);
-        ExtrShowTeamUp();
+        var last = queue[0];
+        queue.RemoveAt(0);
+        play(last);
+        return true;
     }
 
     public void BeginSecondPageAni()

@@ -31,7 +31,8 @@ public class P_Ghost : PanelBase
     public Label type_txt = null!;
     public Label boss_txt = null!;
     public Node red = null!;
-    public Picture m_TexBoss = null!;
+    public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/normal/P_TavrinCopyBg.prefab";
+    private const float StandFade = 0.3f;
     public UI_ItemIcon[] rewardList = [];
     public P_GhostItem ghostItemContent = null!;
     public Grid m_GhostGrid = null!;
@@ -42,6 +43,12 @@ public class P_Ghost : PanelBase
 
     private readonly List<GhostInfoObjData> ghostObjData = [];
     private uint _iTimerID;
+
+    // Every figure the panel made, so that none outlives it.
+    private readonly List<ActorUI> _ActorList = [];
+
+    /// <summary>The chosen copy's boss, on the stage in the scene.</summary>
+    public ActorUI? m_Model { get; private set; }
     private bool _bound;
 
     public List<P_GhostItem> m_GhostList { get; } = [];
@@ -70,6 +77,8 @@ public class P_Ghost : PanelBase
         ghostItemContent.Node.SetActive(false);
         replaceBtn.Node.SetActive(false);
         greyBattleBtn.Interactable = false;
+        UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
+        ShowStage();
         AddNetErrorMessage();
         ghostId = 0;
         var kind = KindOfDay(TimerMagr.Get().LocalDateTimeNow.DayOfWeek) ?? CurrentKind;
@@ -94,12 +103,30 @@ public class P_Ghost : PanelBase
     {
         base.OnReshow();
         AddNetErrorMessage();
+        ShowStage();
+        CameraManager.Get().GetBGCamera()?.Node.SetActive(true);
+        if (m_Model is not null)
+        {
+            m_Model.ShowActor(true);
+            PlayStand(m_Model);
+        }
     }
 
     public override void OnHideSelf()
     {
         RemoveNetErrorMessage();
+        CameraManager.Get().ShowRoleWithUIBg(false);
+        CameraManager.Get().SetCameraDefaultMask();
+        m_Model?.ShowActor(false);
         base.OnHideSelf();
+    }
+
+    // The boss stands on its stage in the scene, seen through the page over the moor's backdrop.
+    private static void ShowStage()
+    {
+        CameraManager.Get().SetCameraMaskOnlyRole();
+        CameraManager.Get().ModifyState(CameraState.Ghost);
+        CameraManager.Get().ShowRoleWithUIBg(true);
     }
 
     public override void OnHide()
@@ -114,6 +141,11 @@ public class P_Ghost : PanelBase
             _iTimerID = 0;
         }
 
+        CameraManager.Get().Back();
+        CameraManager.Get().ShowRoleWithUIBg(false);
+        CameraManager.Get().SetCameraDefaultMask();
+        UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
+        CleanModel();
         PanelTextureMagr.Get().ReleaseTexture(PageName);
         base.OnHide();
     }
@@ -484,15 +516,44 @@ public class P_Ghost : PanelBase
         battleBtnTxt.Text = ZKLangurage.Text(key);
     }
 
+    /// <summary>The copy's boss figure replaces the one shown; a boss without a model row shows none.</summary>
     private void SetBossInfo(int npcId)
     {
-        m_TexBoss.Node.SetActive(false);
         boss_txt.Text = GameTableMagr.Find<TableCopy>()?.GetCopy(npcId)?.name ?? "";
-        if (UI_CommonFun.Get().GetNpcByNpcID(npcId) is { } npc && GameTableMagr.Find<TableModel>()?.GetModel(npc.NpcModel) is { } model)
+        var model = UI_CommonFun.Get().GetNpcByNpcID(npcId) is { } npc ? UI_CommonFun.Get().GetTableModelByID(npc.NpcModel) : null;
+        CleanModel();
+        if (model is null)
         {
-            m_TexBoss.Node.SetActive(true);
-            PanelTextureMagr.Get().LoadTexture(m_TexBoss, model.fullLength, PageName);
+            return;
         }
+
+        m_Model = (ActorUI)ActorManager.Get().SwapActor(ActorType.UI)!;
+        _ActorList.Add(m_Model);
+        m_Model.InitActor(model.id, model.id.ToString(System.Globalization.CultureInfo.InvariantCulture), model.id, Vector3.Zero, Vector3.Zero,
+            ActorBase.PreviewLayer, LoadModelCB, false, CONST_VALUE.TAG_ROLE, null);
+    }
+
+    private void LoadModelCB(object?[]? _)
+    {
+        if (m_Model?.GetActorGo() is not { } body)
+        {
+            return;
+        }
+
+        m_Model.BindGo(SencePointData.Get().LinkModelPoint);
+        body.LocalPosition = Vector3.Zero;
+        body.LocalEulerAngles = Vector3.Zero;
+        PlayStand(m_Model);
+    }
+
+    private static void PlayStand(ActorUI model) =>
+        model.FastPlayAnimation(model.CalcModelClip(ACTORANITYPE.ACT_STAND), WrapMode.Loop, AnimationActionType.CrossFade_Type, StandFade);
+
+    private void CleanModel()
+    {
+        _ActorList.ForEach(actor => ActorManager.Get().RecycleActor(actor));
+        _ActorList.Clear();
+        m_Model = null;
     }
 
     private void StartCountdown()

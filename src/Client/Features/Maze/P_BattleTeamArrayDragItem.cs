@@ -3,7 +3,6 @@ namespace Zoru.Client.Features.Maze;
 /// <summary>The card standing on a place: dragged to another place it moves or swaps, dragged off it leaves the team.</summary>
 public class P_BattleTeamArrayDragItem : Component
 {
-    private const int LastCardMessage = 5046;
     private const int LockedMessage = 5047;
 
     public UITeamArrayDragItem m_DragItem = null!;
@@ -77,33 +76,10 @@ public class P_BattleTeamArrayDragItem : Component
             return;
         }
 
-        var (code, from) = (m_CardCode, own.GetPlayPos());
-        if (slot.GetDrag() is { } other)
-        {
-            own.SetDrag(other, false);
-        }
-        else
-        {
-            own.RemoveDrag();
-        }
-
-        slot.SetDrag(this, true);
-        FormationRequests.Change(own.GetArrayType(), code, from, slot.GetPlayPos());
+        FormationDrops.Move(own, slot, this, m_CardCode);
     }
 
-    /// <summary>The last card never leaves the team.</summary>
-    private bool SendMsg_Down(P_BattleTeamArrayPosItem own)
-    {
-        if (ArrayDataMgr.Get().GetArrayCount(own.GetArrayType()) < 2)
-        {
-            GameUIManager.Get().ShowPopMessageByID(LastCardMessage);
-            return false;
-        }
-
-        var (kind, code, from) = (own.GetArrayType(), m_CardCode, own.GetPlayPos());
-        ZKBattleFormationHelper.ShowActor("", from);
-        own.Clear();
-        FormationRequests.TakeOut(kind, code, from);
-        return true;
-    }
+    /// <summary>The last card never leaves the team; one that leaves takes its figure off the field.</summary>
+    private bool SendMsg_Down(P_BattleTeamArrayPosItem own) =>
+        FormationDrops.TakeOut(own, m_CardCode, from => ZKBattleFormationHelper.ShowActor("", from));
 }

@@ -1,7 +1,7 @@
 namespace Zoru.Client.Features.Maze;
 
 /// <summary>One numbered place of the fight's line-up, the drop target of both kinds of drag.</summary>
-public class P_BattleTeamArrayPosItem : Component
+public class P_BattleTeamArrayPosItem : Component, IFormationSlot<P_BattleTeamArrayDragItem>
 {
     public Label m_LabPosition = null!;
 

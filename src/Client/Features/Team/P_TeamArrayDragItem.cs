@@ -6,8 +6,6 @@ public class P_TeamArrayDragItem : Component
     /// <summary>Has a drag report the slot that it ends on.</summary>
     internal const int ReportSlot = 2;
 
-    private const int LastCardMessage = 5046;
-
     public UITeamArrayDragItem m_DragItem = null!;
     public Picture m_TexIcon = null!;
     public Sprite m_SprFrame = null!;
@@ -76,32 +74,7 @@ public class P_TeamArrayDragItem : Component
     }
 
     /// <summary>Shown before it is sent, so that a move that no request carries can be shown undone.</summary>
-    private void Move(P_TeamArrayPosItem own, P_TeamArrayPosItem slot)
-    {
-        var (code, from) = (m_CardCode, own.GetPlayPos());
-        if (slot.GetDrag() is { } other)
-        {
-            own.SetDrag(other, false);
-        }
-        else
-        {
-            own.RemoveDrag();
-        }
+    private void Move(P_TeamArrayPosItem own, P_TeamArrayPosItem slot) => FormationDrops.Move(own, slot, this, m_CardCode);
 
-        slot.SetDrag(this, true);
-        FormationRequests.Change(own.GetArrayType(), code, from, slot.GetPlayPos());
-    }
-
-    private void Leave(P_TeamArrayPosItem own)
-    {
-        if (ArrayDataMgr.Get().GetArrayCount(own.GetArrayType()) < 2)
-        {
-            GameUIManager.Get().ShowPopMessageByID(LastCardMessage);
-            return;
-        }
-
-        var (kind, code, from) = (own.GetArrayType(), m_CardCode, own.GetPlayPos());
-        own.Clear();
-        FormationRequests.TakeOut(kind, code, from);
-    }
+    private void Leave(P_TeamArrayPosItem own) => FormationDrops.TakeOut(own, m_CardCode);
 }

@@ -1,7 +1,7 @@
 namespace Zoru.Client.Features.Home;
 
 /// <summary>One place of a formation: its lock, and the card that stands in it.</summary>
-public class P_TeamArrayPosItem : Component
+public class P_TeamArrayPosItem : Component, IFormationSlot<P_TeamArrayDragItem>
 {
     /// <summary>The tunables that list the places a VIP level opens early, and those opened by tasks.</summary>
     public const string LOCK_VIP = "Position3";

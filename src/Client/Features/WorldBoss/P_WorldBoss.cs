@@ -56,7 +56,12 @@ public class P_WorldBoss : PanelBase
     public Label m_LabTimer = null!;
     public Label m_LabState = null!;
     public Picture[] m_TexCard = [];
-    public Picture m_TexBoss = null!;
+    public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/normal/P_WorldBossBg.prefab";
+    private const string CameraKey = "WorldBoss";
+    private const float StandFade = 0.3f;
+
+    // The boss's idle is started again after about a day, as a guard against a clip that stops.
+    private const int IdleRestartMs = 99_999_999;
     public Toggle m_TogBuyBuff = null!;
     public Toggle m_TogPerson = null!;
     public Toggle m_TogGuild = null!;
@@ -97,6 +102,11 @@ public class P_WorldBoss : PanelBase
     public int m_Time { get; private set; } = -1;
 
     private uint m_TimerID;
+    private uint m_CurAniTimerID;
+    private int m_EffectLoaderid;
+
+    /// <summary>The boss figure, standing on the world boss's stage in the scene.</summary>
+    public ActorUI? m_Actor { get; private set; }
     private uint m_ToggleTimer;
     private bool m_FirstStart = true;
     private bool _bound;
@@ -117,6 +127,7 @@ public class P_WorldBoss : PanelBase
         m_RankItemSelf.SetActive(false);
         m_ObjYou.SetActive(false);
         m_TogBuyBuff.Set(false, notify: false);
+        ShowStage();
         AddNetErrorMessage();
         m_TogPerson.Value = true;
         SetInfo();
@@ -125,20 +136,53 @@ public class P_WorldBoss : PanelBase
     public override void OnHideSelf()
     {
         RemoveNetErrorMessage();
+        m_Actor?.ShowActor(false);
+        CameraManager.Get().ShowRoleWithUIBg(false);
+        StopModelEffect();
+        CancelTimer(ref m_CurAniTimerID);
         base.OnHideSelf();
     }
 
     public override void OnReshow()
     {
         base.OnReshow();
+        m_Actor?.ShowActor(true);
+        ShowStage();
+        if (ModelBind() is { } bind && m_Actor is not null)
+        {
+            PlayModelEffect(bind);
+            PlayModelAni();
+        }
+
         AddNetErrorMessage();
+    }
+
+    // The boss stands on its stage in the scene, seen through the page over the hall's backdrop.
+    private static void ShowStage()
+    {
+        UICommonFunction.Get().LoadCommonSceneBG(_BGPath);
+        CameraManager.Get().ModifyState(CameraKey);
+        CameraManager.Get().ShowRoleWithUIBg(true);
+        CameraManager.Get().SetCameraMaskOnlyRole();
     }
 
     public override void OnHide()
     {
         CancelTimer(ref m_TimerID);
         CancelTimer(ref m_ToggleTimer);
+        CancelTimer(ref m_CurAniTimerID);
         m_Time = -1;
+        UICommonFunction.Get().DestroyCommonSenceBG(_BGPath);
+        CameraManager.Get().Back();
+        CameraManager.Get().ShowRoleWithUIBg(false);
+        CameraManager.Get().SetCameraDefaultMask();
+        if (m_Actor is not null)
+        {
+            ActorManager.Get().RecycleActor(m_Actor);
+            m_Actor = null;
+        }
+
+        StopModelEffect();
         PanelTextureMagr.Get().ReleaseTexture(PageName);
         RemoveNetErrorMessage();
         UINotify.Get().SendNotification(GlobalUIEvent.SetNotableState, [NotableState.Normal]);
@@ -276,10 +320,10 @@ public class P_WorldBoss : PanelBase
         m_LabCardBuff.Text = Format(CardBuffText, (int)decimal.Truncate(share * 100));
     }
 
-    /// <summary>The boss of the copy's model, drawn once.</summary>
+    /// <summary>The copy's boss figure, made once per showing and placed on the stage's bind point when it has loaded.</summary>
     public void SetBossModel()
     {
-        if (m_TexBoss.Texture is not null || GameTableMagr.Find<TableCopy>()?.GetCopy(m_CopyID) is not { } copy)
+        if (m_Actor is not null || GameTableMagr.Find<TableCopy>()?.GetCopy(m_CopyID) is not { } copy)
         {
             return;
         }
@@ -289,10 +333,69 @@ public class P_WorldBoss : PanelBase
             ZKLogger.Log(ZKDBGFlag.p3, "---   the world boss's model id is wrong");
         }
 
-        if (GameTableMagr.Find<TableModel>()?.GetModel(id) is { } model)
+        m_Actor = (ActorUI)ActorManager.Get().SwapActor(ActorType.UI)!;
+        m_Actor.InitActor(0, "", id, Vector3.Zero, Vector3.Zero, ActorBase.PreviewLayer, AddModelFinish, false, CONST_VALUE.TAG_ROLE, null);
+    }
+
+    private void AddModelFinish(object?[]? _)
+    {
+        if (m_Actor?.GetActorGo() is not { } body)
         {
-            PanelTextureMagr.Get().LoadTexture(m_TexBoss, model.fullLength, PageName);
+            return;
         }
+
+        if (ModelBind() is { } bind)
+        {
+            body.Position = bind.Position;
+            body.EulerAngles = bind.EulerAngles;
+            PlayModelEffect(bind);
+        }
+
+        PlayModelAni();
+    }
+
+    private static Node? ModelBind()
+    {
+        var bind = Scenes.Find(Calc("WorldBossModelBind"));
+        if (bind is null)
+        {
+            ZKLogger.Log(ZKDBGFlag.p3, "---   the world boss's bind point is missing");
+        }
+
+        return bind;
+    }
+
+    private void PlayModelEffect(Node bind)
+    {
+        if (Calc("WorldBossModelEffect") is not { Length: > 0 } effect)
+        {
+            return;
+        }
+
+        StopModelEffect();
+        m_EffectLoaderid = EffectManager.Get().Play(new EffectManager.EffectParam(
+            effect, EffectManager.EffectType.Type_UI, EffectManager.EffectFollowLogic.Type_SetParent, bind, false, false, false, null));
+    }
+
+    private void StopModelEffect()
+    {
+        if (m_EffectLoaderid != 0)
+        {
+            EffectManager.Get().StopUIEffect(m_EffectLoaderid);
+            m_EffectLoaderid = 0;
+        }
+    }
+
+    private void PlayModelAni()
+    {
+        CancelTimer(ref m_CurAniTimerID);
+        if (m_Actor is null)
+        {
+            return;
+        }
+
+        m_Actor.PlayAnimation(m_Actor.CalcModelClip(ACTORANITYPE.ACT_STAND), WrapMode.Loop, AnimationActionType.CrossFade_Type, 1);
+        m_CurAniTimerID = TimerHeap.AddTimer(IdleRestartMs, 0, PlayModelAni);
     }
 
     public void SetCard()

@@ -17,8 +17,6 @@ public class P_BefallFightResult : PanelBase
     private const int UnmetLook = 1;
     private const int MetLook = 2;
     private const int LimitRows = 3;
-    private const int NotEnoughDiamonds = 1509;
-    private const int VipTooLow = 1330;
     private const string SweptStars = "1:1:1";
     private const int DoubleActivity = 3800;
 
@@ -196,15 +194,7 @@ public class P_BefallFightResult : PanelBase
         PlayNextAni();
     }
 
-    private void PlayNextAni()
-    {
-        if (m_AniQueue.Count > 0)
-        {
-            var next = m_AniQueue[0];
-            m_AniQueue.RemoveAt(0);
-            SetAniState(next);
-        }
-    }
+    private void PlayNextAni() => P_BattleResult.PlayNext(m_AniQueue, SetAniState);
 
     private void SetAniState(AniState state)
     {
@@ -344,24 +334,10 @@ public class P_BefallFightResult : PanelBase
             return;
         }
 
-        Caption(befall, "btnclose", "IDS_Return");
-        Caption(befall, "getOneCopies", "IDS_CopyAgain1");
-        Caption(befall, "getTwoCopies", "IDS_CopyAgain2");
-        if (GameTableMagr.Find<TableCalc>() is not { } calc)
+        if (CopyDoubleOffer.Show(befall, copyId, OnClickBtn_Close, OnClickBtn_OneDouble, OnClickBtn_TwoDouble) is { } prices)
         {
-            return;
+            (copydoublecomedown1, copydoublecomedown2) = prices;
         }
-
-        (copydoublecomedown1, copydoublecomedown2) = P_BattleResult.DoublePrices(UICommonFunction.Get().GetBefallData()?.copyDoublePrice, copyId);
-        befall.FindDeep("vip_txt")?.Get<Label>()?.Text = ZKLangurage.Format("IDS_CopyAgainVip", calc.GetData("copydoubleVIP"));
-        befall.FindDeep("btnclose")?.Get<Button>()?.Clicked.Set(OnClickBtn_Close);
-        befall.FindDeep("getOneCopies")?.Get<Button>()?.Clicked.Set(OnClickBtn_OneDouble);
-        befall.FindDeep("getTwoCopies")?.Get<Button>()?.Clicked.Set(OnClickBtn_TwoDouble);
-        var price = ZKLangurage.Text("IDS_UILabel_EN_540") + ":";
-        befall.FindDeep("one_txt")?.Get<Label>()?.Text = price;
-        befall.FindDeep("two_txt")?.Get<Label>()?.Text = price;
-        befall.FindDeep("Cost")?.Get<UI_MoneyItem>()?.ShowMoneyItem(Money_Type.Diamond, copydoublecomedown1);
-        befall.FindDeep("Cost1")?.Get<UI_MoneyItem>()?.ShowMoneyItem(Money_Type.Diamond, copydoublecomedown2);
     }
 
     public void OnClickBtn_Close()
@@ -376,65 +352,23 @@ public class P_BefallFightResult : PanelBase
         }
     }
 
-    public void OnClickBtn_OneDouble()
-    {
-        if (GameTableMagr.Find<TableCalc>() is null)
-        {
-            return;
-        }
+    public void OnClickBtn_OneDouble() => CopyDoubleOffer.AskOnce(copydoublecomedown1, KnownCopy);
 
-        if ((CharMagr.MyData?.Get_DiamondMoney() ?? 0) < copydoublecomedown1)
-        {
-            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NotEnoughDiamonds));
-        }
-        else if (UI_CommonFun.Get().GetTableCopyByID(copyId) is not null)
-        {
-            NetManager.Get().ReqcopyDoubleReward(1, copyId);
-        }
-    }
+    public void OnClickBtn_TwoDouble() => CopyDoubleOffer.AskTwice(copydoublecomedown2, KnownCopy);
 
-    public void OnClickBtn_TwoDouble()
-    {
-        if (GameTableMagr.Find<TableCalc>() is not { } calc)
-        {
-            return;
-        }
-
-        var me = CharMagr.MyData;
-        if ((me?.VIPLevel ?? 0) < Parse(calc.GetData("copydoubleVIP")))
-        {
-            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(VipTooLow));
-        }
-        else if ((me?.Get_DiamondMoney() ?? 0) < copydoublecomedown2)
-        {
-            PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(NotEnoughDiamonds));
-        }
-        else if (UI_CommonFun.Get().GetTableCopyByID(copyId) is not null)
-        {
-            NetManager.Get().ReqcopyDoubleReward(2, copyId);
-        }
-    }
+    // Extra drops are asked only for a copy the tables know.
+    private int? KnownCopy => UI_CommonFun.Get().GetTableCopyByID(copyId) is not null ? copyId : null;
 
     public void OnClickBtn_SkipPageFirst()
     {
         m_BtnSkipPageFirst?.Node.SetActive(false);
-        if (!m_EnableState_PageEnd)
+        if (m_EnableState_PageEnd)
+        {
+            P_BattleResult.SkipToPageEnd(m_AniQueue, Finish, SetAniState);
+        }
+        else
         {
             SkipRest();
-            return;
-        }
-
-        while (m_AniQueue.Count > 0)
-        {
-            var state = m_AniQueue[0];
-            m_AniQueue.RemoveAt(0);
-            if (state == AniState.State_PageEnd)
-            {
-                SetAniState(state);
-                return;
-            }
-
-            Finish(state);
         }
     }
 
@@ -444,23 +378,7 @@ public class P_BefallFightResult : PanelBase
         SkipRest();
     }
 
-    private void SkipRest()
-    {
-        if (m_AniQueue.Count == 0)
-        {
-            return;
-        }
-
-        while (m_AniQueue.Count > 1)
-        {
-            Finish(m_AniQueue[0]);
-            m_AniQueue.RemoveAt(0);
-        }
-
-        var last = m_AniQueue[0];
-        m_AniQueue.RemoveAt(0);
-        SetAniState(last);
-    }
+    private void SkipRest() => P_BattleResult.SkipToLast(m_AniQueue, Finish, SetAniState);
 
     private void Finish(AniState state)
     {
@@ -489,14 +407,6 @@ public class P_BefallFightResult : PanelBase
             case AniState.State_SomeDown:
                 JumpToEnd(m_ObjAniSomeDown);
                 break;
-        }
-    }
-
-    private static void Caption(Node parent, string button, string key)
-    {
-        if (parent.FindDeep(button)?.FindDeep("tishi")?.Get<Label>() is { } caption)
-        {
-            caption.Text = ZKLangurage.Text(key);
         }
     }
 

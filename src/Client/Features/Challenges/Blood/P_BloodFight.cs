@@ -25,6 +25,7 @@ public class P_BloodFight : PanelBase
     public List<string> m_Param = [];
     public Button m_BtnLeft = null!;
     public Button m_BtnRight = null!;
+    public TurnPageSimple m_TurnPage = null!;
     public List<P_BloodFight_BossInfo> m_BossInfo = [];
     public Node m_ObjBossLock = null!;
     public List<P_BloodFight_Card> m_CardInfo = [];
@@ -149,6 +150,7 @@ public class P_BloodFight : PanelBase
                 break;
             case Events.BloodFight_ClickItem when args.FirstOrDefault() is int slot:
                 selectIndex = slot;
+                SpringSimple.BreakSimple();
                 UICommonFunction.Get().Open(PageNameConst.TeamArray, Events.TeamArray_Open, ArrayType.Type_Blood);
                 break;
             case Events.BloodFight_UpdateCard when args.FirstOrDefault() is BloodAlterCard change:
@@ -226,6 +228,7 @@ public class P_BloodFight : PanelBase
 
         curCopyId = info.bosshps[pick].copyid;
         curBossInfoIndex = pick;
+        m_TurnPage.ToPage(pick);
         needPassBossCode = UI_CommonFun.Get().GetTableCopyByID(curCopyId)?.icon ?? "";
         UpdateBossLock();
     }
@@ -319,8 +322,9 @@ public class P_BloodFight : PanelBase
             return;
         }
 
+        // The strip refuses a turn while it still slides, and at its ends.
         var place = curBossInfoIndex + step;
-        if (place < 0 || place >= Math.Min(info.bosshps.Count, m_BossInfo.Count))
+        if (place < 0 || place >= Math.Min(info.bosshps.Count, m_BossInfo.Count) || !(step < 0 ? m_TurnPage.LastPage() : m_TurnPage.NextPage()))
         {
             return;
         }
@@ -365,6 +369,7 @@ public class P_BloodFight : PanelBase
 
         if (copy.unlock)
         {
+            SpringSimple.BreakSimple();
             NetManager.Get().SendMsg_EnterBloodFight(curCopyId);
         }
         else
@@ -408,6 +413,7 @@ public class P_BloodFight : PanelBase
 
     public void OnClickBtn_Close()
     {
+        SpringSimple.BreakSimple();
         GameUIManager.Get().Hide(PageNameConst.BloodFight);
         UICommonFunction.Get().Open(PageNameConst.P_MaoXian);
         NetManager.Get().SendMsg_Huodong();

@@ -188,7 +188,6 @@ public class P_BloodFight_BossInfo : Component
     public void UpdateModelPos(bool show)
     {
         m_Shown = show;
-        Node.SetActive(show);
         if (m_Models?.IsFinish() != true || m_Models.GetActorGo() is not { } body)
         {
             return;

@@ -42,6 +42,9 @@ public class P_HuoDong : PanelBase
 
     private bool _hooked;
 
+    // A closure is a new handler each time, so the mode buttons are bound once for the panel's life.
+    private bool _modesBound;
+
     public int m_pageIndex { get; private set; }
 
     /// <summary>Mode id, this hub's button, and the adventure hub's card of the same mode.</summary>
@@ -67,9 +70,13 @@ public class P_HuoDong : PanelBase
         base.OnShow();
         BackHome.AddMissingOnClick(OnClickBackHome);
         BackButton.AddMissingOnClick(OnClickBackButton);
-        foreach (var (_, button, card) in Modes)
+        if (!_modesBound)
         {
-            button.AddMissingOnClick(() => Enter(card));
+            _modesBound = true;
+            foreach (var (_, button, card) in Modes)
+            {
+                button.AddMissingOnClick(() => Enter(card));
+            }
         }
 
         benNames.Clear();
