@@ -46,16 +46,8 @@ public static class HallJourneys
         return id;
     }
 
-    /// <summary>
-    /// The hall's main screen, as approach kind 15 and a member's guild building open it; the building's way in is the
-    /// membership's part of the guild.
-    /// </summary>
-    public static void OpenTheHall(this Game game)
-    {
-        GameUIManager.Get().Show(PageNameConst.P_GuildMain);
-        game.WaitFor($"{Main}/Entries/BtnDonate");
-        game.WaitForReplies();
-    }
+    /// <summary>The hall's main screen, entered through the town's guild building.</summary>
+    public static void OpenTheHall(this Game game) => game.EnterTheHall();
 
     /// <summary>The main screen shows the guild and the player, and its entries lead to the hall's windows.</summary>
     [Journey(Gallery = true)]
@@ -211,10 +203,10 @@ public static class HallJourneys
         game.WaitFor($"{Slot1}/Empty");
         game.WaitForReplies();
 
-        // The guild's second level opens three places; the fourth waits for the third level.
+        // The second level opens three of the five places on one page; the fourth waits for level 3, the fifth for level 5.
         Assert.True(game.IsShown($"{Slot4}/Lock"));
-        Assert.Equal("From Lv. 3", game.TextOf($"{Slot4}/Lock/Level"));
-        Assert.False(game.IsShown($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5"));
+        Assert.Equal(("From Lv. 3", "From Lv. 5"), (game.TextOf($"{Slot4}/Lock/Level"), game.TextOf($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5/Lock/Level")));
+        Assert.Single(game.FindAll($"{Train}/Pages/Scroll/Slots/SlotPage"));
         game.Shot("guild-training");
 
         var icon = game.WaitFor($"{Train}/Mine/Cards/Card").Require<GuildTrainIcon>();

@@ -30,8 +30,8 @@ public static class WarJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
 
-        // TODO(guild): the guild's main screen has the war button that asks for the war's home.
-        NetManager.Get().SendMsg_PubPvpTeam();
+        game.EnterTheHall();
+        game.Click("P_GuildMain/Entries/BtnWar");
         game.WaitFor("P_GuildPVP/FightBtn");
         game.WaitForReplies();
         Assert.Equal((GuildSteps.Mine, "Emberhall"), (game.TextOf("P_GuildPVP/SelfGuildName"), game.TextOf("P_GuildPVP/OtherGuildName")));

@@ -76,7 +76,8 @@ public class GuildMain : PanelBase
     public override void OnShow()
     {
         base.OnShow();
-        // TODO(guild): ask for the guild (NetManager.SendMsg_GuildInfo) and its members (SendMsg_GuildMember), the membership share's
+        NetManager.Get().SendMsg_GuildInfo();
+        NetManager.Get().SendMsg_GuildMember();
         CameraManager.Get().ModifyState(CameraState.GuildMainBuilding, null);
         backBtn.Clicked.Set(OnClickHome);
         GameUIManager.Get().Hide(PageNameConst.TopRes);
@@ -273,12 +274,12 @@ public class GuildMain : PanelBase
         }
     }
 
-    /// <summary>The war's home asks for its own state when it shows.</summary>
+    /// <summary>The war's home is asked for; its reply opens it with the week's match.</summary>
     public void OnClickFight()
     {
         if (Member())
         {
-            UICommonFunction.Get().Open(PageNameConst.P_guildPvp);
+            NetManager.Get().SendMsg_PubPvpTeam();
         }
     }
 
