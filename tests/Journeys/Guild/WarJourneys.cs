@@ -57,6 +57,9 @@ public static class WarJourneys
         game.Click("P_GuildPVP/FightBtn");
         game.WaitFor($"P_GuildPVPGround/Self{id}");
         game.WaitForReplies();
+        // The captain and his vice wear their jobs' badges.
+        Assert.Equal(("badge_captain", "badge_vice"), (game.Find($"P_GuildPVPGround/Self{id}/Position")!.Require<Zoru.Engine.UI.Sprite>().SpriteName,
+            game.Find($"P_GuildPVPGround/Self{GuildSteps.Corin}/Position")!.Require<Zoru.Engine.UI.Sprite>().SpriteName));
         var rivals = game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Emberhall").Members
             .OrderByDescending(member => member.FightValue).ThenBy(member => member.Id).Take(5).Select(member => member.Id).ToList());
         var star = $"P_GuildPVPGround/Rival{rivals[0]}";

@@ -150,7 +150,9 @@ public class GuildMain : PanelBase
                 guildNamel.Text = info.pubteamid ?? "";
                 guildLevel.Text = $"{info.publev}";
                 conLable.Text = $"{info.offer}";
-                seflJobSp.SpriteName = JobSprite(info.pubjob);
+                var badge = GuildSystem.GetJobSp(info.pubjob);
+                seflJobSp.Node.SetActive(badge.Length > 0);
+                seflJobSp.SpriteName = badge;
             }
             else if (CharMagr.MyData is { } signedIn)
             {
@@ -322,12 +324,5 @@ public class GuildMain : PanelBase
         var level = GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe(menu)?.unlocklev ?? 0;
         PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(ClosedText).Replace("{0}", $"{level}", StringComparison.Ordinal));
         return false;
-    }
-
-    /// <summary>The job's badge: captain, vice-captain and elite have one, a member none.</summary>
-    private static string JobSprite(int job)
-    {
-        var key = job switch { 0 => "Captain", 1 => "Vice", 2 => "Elite", _ => "" };
-        return key.Length == 0 ? "" : GameTableMagr.Find<TableCalc>()?.GetData(key) ?? "";
     }
 }
