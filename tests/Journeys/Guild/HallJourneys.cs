@@ -60,11 +60,14 @@ public static class HallJourneys
         Assert.Equal("12", game.TextOf($"{Main}/Player/Level"));
         game.Shot("guild-main");
 
-        // The notice unfolds and folds again.
+        // The notice's first line shows folded; it unfolds whole and folds again.
+        Assert.Equal("Lanterns lit at dusk.", game.TextOf($"{Main}/Guild/NoticeLine"));
         game.Click($"{Main}/Guild/BtnNotice");
         game.WaitFor($"{Main}/Guild/Notice");
+        Assert.False(game.IsShown($"{Main}/Guild/NoticeLine"));
         game.Click($"{Main}/Guild/BtnNotice");
         game.WaitForGone($"{Main}/Guild/Notice");
+        game.WaitFor($"{Main}/Guild/NoticeLine");
 
         // The boons open at guild level 2, and their reply opens the window.
         game.Click($"{Main}/Entries/BtnBoon");

@@ -38,6 +38,8 @@ public class GuildMain : PanelBase
     public Label leaderName = null!;
     public Label conLable = null!;
     public Label messageLabel = null!;
+    /// <summary>The notice's first line, in the folded box.</summary>
+    public Label? noticeLine;
     public Label guildNamel = null!;
     public Label guildLevel = null!;
     public Button Contributionbtn = null!;
@@ -116,7 +118,7 @@ public class GuildMain : PanelBase
                 SetGuildInfo();
                 break;
             case Events.GuildGong when args is [string notice, ..]:
-                messageLabel.Text = notice;
+                ShowNotice(notice);
                 break;
             case Events.Chatmain:
                 RecieveChatMessage();
@@ -146,7 +148,7 @@ public class GuildMain : PanelBase
             if (Guild.curpubInfo is { } info)
             {
                 leaderName.Text = UICommonFunction.Get().GetNameText(info.rolename, leaderName);
-                messageLabel.Text = info.pubmemo ?? "";
+                ShowNotice(info.pubmemo);
                 guildNamel.Text = info.pubteamid ?? "";
                 guildLevel.Text = $"{info.publev}";
                 conLable.Text = $"{info.offer}";
@@ -194,6 +196,18 @@ public class GuildMain : PanelBase
         isOpen = !isOpen;
         (bg01.Height, bg02.Height) = isOpen ? (OpenBg1, OpenBg2) : (FoldedBg1, FoldedBg2);
         messageLabel.Node.SetActive(isOpen);
+        noticeLine?.Node.SetActive(!isOpen);
+    }
+
+    private void ShowNotice(string? notice)
+    {
+        // A member's words, shown as they were typed.
+        var text = Markup.Escape(notice ?? "");
+        messageLabel.Text = text;
+        if (noticeLine is not null)
+        {
+            noticeLine.Text = text;
+        }
     }
 
     public void OnClickChat()
