@@ -210,6 +210,7 @@ public static class HallJourneys
         Assert.True(game.IsShown($"{Slot4}/Lock"));
         Assert.Equal(("From Lv. 3", "From Lv. 5"), (game.TextOf($"{Slot4}/Lock/Level"), game.TextOf($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5/Lock/Level")));
         Assert.Single(game.FindAll($"{Train}/Pages/Scroll/Slots/SlotPage"));
+        Assert.False(game.IsShown($"{Train}/BtnRight"), "no page after a full one");
         game.Shot("guild-training");
 
         var icon = game.WaitFor($"{Train}/Mine/Cards/Card").Require<GuildTrainIcon>();
