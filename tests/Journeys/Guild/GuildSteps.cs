@@ -1,3 +1,4 @@
+using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -43,5 +44,23 @@ public static class GuildSteps
     {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.Clock.Now = realm;
+    }
+
+    /// <summary>A member enters his guild's main screen through the town's guild building.</summary>
+    public static void EnterTheHall(this Game game)
+    {
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_GuildMain/Entries/BtnDonate");
+        game.WaitForReplies();
+    }
+
+    /// <summary>The main screen's members entry opens the current guild panel.</summary>
+    public static void OpenTheMembers(this Game game)
+    {
+        game.WaitFor("P_GuildMain/Entries/BtnMembers");
+        game.WaitForReplies();
+        game.Click("P_GuildMain/Entries/BtnMembers");
+        game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
+        game.WaitForReplies();
     }
 }

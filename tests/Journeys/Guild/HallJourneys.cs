@@ -46,16 +46,8 @@ public static class HallJourneys
         return id;
     }
 
-    /// <summary>
-    /// The hall's main screen, as approach kind 15 and a member's guild building open it; the building's way in is the
-    /// membership's part of the guild.
-    /// </summary>
-    public static void OpenTheHall(this Game game)
-    {
-        GameUIManager.Get().Show(PageNameConst.P_GuildMain);
-        game.WaitFor($"{Main}/Entries/BtnDonate");
-        game.WaitForReplies();
-    }
+    /// <summary>The hall's main screen, entered through the town's guild building.</summary>
+    public static void OpenTheHall(this Game game) => game.EnterTheHall();
 
     /// <summary>The main screen shows the guild and the player, and its entries lead to the hall's windows.</summary>
     [Journey(Gallery = true)]
@@ -68,11 +60,14 @@ public static class HallJourneys
         Assert.Equal("12", game.TextOf($"{Main}/Player/Level"));
         game.Shot("guild-main");
 
-        // The notice unfolds and folds again.
+        // The notice's first line shows folded; it unfolds whole and folds again.
+        Assert.Equal("Lanterns lit at dusk.", game.TextOf($"{Main}/Guild/NoticeLine"));
         game.Click($"{Main}/Guild/BtnNotice");
         game.WaitFor($"{Main}/Guild/Notice");
+        Assert.False(game.IsShown($"{Main}/Guild/NoticeLine"));
         game.Click($"{Main}/Guild/BtnNotice");
         game.WaitForGone($"{Main}/Guild/Notice");
+        game.WaitFor($"{Main}/Guild/NoticeLine");
 
         // The boons open at guild level 2, and their reply opens the window.
         game.Click($"{Main}/Entries/BtnBoon");
@@ -211,10 +206,11 @@ public static class HallJourneys
         game.WaitFor($"{Slot1}/Empty");
         game.WaitForReplies();
 
-        // The guild's second level opens three places; the fourth waits for the third level and the fifth for the fifth.
+        // The second level opens three of the five places on one page; the fourth waits for level 3, the fifth for level 5.
         Assert.True(game.IsShown($"{Slot4}/Lock"));
-        Assert.Equal("From Lv. 3", game.TextOf($"{Slot4}/Lock/Level"));
-        Assert.Equal("From Lv. 5", game.TextOf($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5/Lock/Level"));
+        Assert.Equal(("From Lv. 3", "From Lv. 5"), (game.TextOf($"{Slot4}/Lock/Level"), game.TextOf($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5/Lock/Level")));
+        Assert.Single(game.FindAll($"{Train}/Pages/Scroll/Slots/SlotPage"));
+        Assert.False(game.IsShown($"{Train}/BtnRight"), "no page after a full one");
         game.Shot("guild-training");
 
         var icon = game.WaitFor($"{Train}/Mine/Cards/Card").Require<GuildTrainIcon>();

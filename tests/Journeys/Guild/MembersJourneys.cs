@@ -41,7 +41,10 @@ public static class MembersJourneys
         game.Shot("guild-found");
         game.Click("P_Guild/Create/BtnFound");
         game.WaitForReplies();
-        game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
+        game.WaitFor("P_GuildMain/Entries/BtnMembers");
+        Assert.Equal("Lantern Guard", game.TextOf("P_GuildMain/Title"));
+        game.Shot("guild-founded-main");
+        game.OpenTheMembers();
         Assert.Equal("Lantern Guard", game.TextOf("P_CurrentGuild/InfoPage/GuildName"));
         Assert.True(GuildSystem.Get().IsSelfInGUild());
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(Charter)));
@@ -135,12 +138,14 @@ public static class MembersJourneys
         game.WaitFor("P_Guild/GuildGrid/Guild0");
         game.Click("P_Guild/BtnJoinAny");
         game.WaitForReplies();
-        game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
+        game.OpenTheMembers();
         Assert.Equal("Dawnwatch", game.TextOf("P_CurrentGuild/InfoPage/GuildName"));
         Assert.False(game.IsShown("P_CurrentGuild/InfoPage/Buttons/BtnLimit"), "a member sets no join rule");
         Assert.Equal(5000, GuildSystem.Get().curpubInfo!.offer);
         game.Click("P_CurrentGuild/CloseButton");
         game.WaitForGone("P_CurrentGuild/InfoPage");
+        game.Click("P_GuildMain/Shortcuts/BtnHome");
+        game.WaitForGone("P_GuildMain/Entries");
 
         // The guild channel takes his line; an online member may answer.
         game.Click("Main/Ticker");
@@ -177,7 +182,8 @@ public static class MembersJourneys
         game.WaitForGone("Shop/Tabs");
 
         // Leaving: the panel closes, the server lets him go and the cool-down starts.
-        game.ClickBuilding("Guildhouse");
+        game.EnterTheHall();
+        game.OpenTheMembers();
         game.WaitFor("P_CurrentGuild/InfoPage/Buttons/BtnLeave");
         game.Click("P_CurrentGuild/InfoPage/Buttons/BtnLeave");
         game.WaitFor("MessageBox/#OK");
@@ -185,6 +191,7 @@ public static class MembersJourneys
         game.Click("MessageBox/#OK");
         game.WaitForReplies();
         game.WaitForGone("P_CurrentGuild/InfoPage");
+        game.WaitForGone("P_GuildMain/Entries");
         Assert.False(GuildSystem.Get().IsSelfInGUild());
         Assert.Equal("", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
         Assert.DoesNotContain(id, game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Dawnwatch").Members.Select(member => member.Id).ToList()));
@@ -224,7 +231,7 @@ public static class MembersJourneys
         game.Shot("guild-board-card");
         game.Click("P_Rank/GuildCard/Card/BtnJoin");
         game.WaitForReplies();
-        game.WaitFor("P_CurrentGuild/InfoPage/GuildName");
+        game.OpenTheMembers();
         Assert.Equal("Silver Fen", game.TextOf("P_CurrentGuild/InfoPage/GuildName"));
         Assert.Equal("Silver Fen", game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Mine));
     }

@@ -23,8 +23,8 @@ public static class MiniGameJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
 
-        // TODO(guild): the guild's main screen has the button that opens the mini-game.
-        GameUIManager.Get().Show(PageNameConst.P_GuildGame);
+        game.EnterTheHall();
+        game.Click("P_GuildMain/Entries/BtnGame");
         game.WaitFor("P_GuildGame/Help/HelpClose");
         game.Shot("guild-game-rules");
         game.Click("P_GuildGame/Help/HelpClose");

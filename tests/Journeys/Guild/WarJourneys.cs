@@ -30,8 +30,8 @@ public static class WarJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
 
-        // TODO(guild): the guild's main screen has the war button that asks for the war's home.
-        NetManager.Get().SendMsg_PubPvpTeam();
+        game.EnterTheHall();
+        game.Click("P_GuildMain/Entries/BtnWar");
         game.WaitFor("P_GuildPVP/FightBtn");
         game.WaitForReplies();
         Assert.Equal((GuildSteps.Mine, "Emberhall"), (game.TextOf("P_GuildPVP/SelfGuildName"), game.TextOf("P_GuildPVP/OtherGuildName")));
@@ -57,6 +57,9 @@ public static class WarJourneys
         game.Click("P_GuildPVP/FightBtn");
         game.WaitFor($"P_GuildPVPGround/Self{id}");
         game.WaitForReplies();
+        // The captain and his vice wear their jobs' badges.
+        Assert.Equal(("badge_captain", "badge_vice"), (game.Find($"P_GuildPVPGround/Self{id}/Position")!.Require<Zoru.Engine.UI.Sprite>().SpriteName,
+            game.Find($"P_GuildPVPGround/Self{GuildSteps.Corin}/Position")!.Require<Zoru.Engine.UI.Sprite>().SpriteName));
         var rivals = game.Server.Game.WithRole(id, role => role.Player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Emberhall").Members
             .OrderByDescending(member => member.FightValue).ThenBy(member => member.Id).Take(5).Select(member => member.Id).ToList());
         var star = $"P_GuildPVPGround/Rival{rivals[0]}";

@@ -175,7 +175,9 @@ public static class LoadingFinishEvt
             return;
         }
 
-        // TODO(guild): the guild's main screen first (SendMsg_GuildInfo with GuildSystem.isJion), under the war's
+        // The guild's main screen comes first, the war's screens over it.
+        NetManager.Get().SendMsg_GuildInfo();
+        Zoru.Client.Features.Guild.GuildSystem.Get().isJion = true;
         NetManager.Get().SendMsg_PubPvpTeam();
         NetManager.Get().SendMsg_PubPvpFightMember();
     }

@@ -106,18 +106,8 @@ public sealed partial class GuildSystem
         }
     }
 
-    /// <summary>The guild's home; the guild panel stands in for it where the home is not part of the game.</summary>
-    public static void ShowHome()
-    {
-        if (GameUIManager.Get().HasConfig(PageNameConst.P_GuildMain))
-        {
-            GameUIManager.Get().Show(PageNameConst.P_GuildMain);
-        }
-        else
-        {
-            GameUIManager.Get().Show(PageNameConst.P_CurrentGuild);
-        }
-    }
+    /// <summary>The guild's home, its main screen.</summary>
+    public static void ShowHome() => GameUIManager.Get().Show(PageNameConst.P_GuildMain);
 
     public void ResGuildMembers(UserFriends reply)
     {

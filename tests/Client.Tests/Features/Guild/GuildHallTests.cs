@@ -27,4 +27,17 @@ public sealed class GuildHallTests : EngineTest
         guild.GetBoxState(new PubPay { presentgift = gifts });
         Assert.Equal(flags, guild.arwLst);
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 1)]
+    [InlineData(7, 1)]
+    [InlineData(10, 1)]
+    [InlineData(11, 2)]
+    public void TheTrainingPagesEndAtTheLastFilledOne(int members, int further)
+    {
+        var panel = new P_GuildTrain { isShowteam = true, teamerCount = members };
+        Assert.Equal(further, panel.MaxPage);
+    }
 }

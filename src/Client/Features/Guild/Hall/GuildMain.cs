@@ -38,6 +38,8 @@ public class GuildMain : PanelBase
     public Label leaderName = null!;
     public Label conLable = null!;
     public Label messageLabel = null!;
+    /// <summary>The notice's first line, in the folded box.</summary>
+    public Label? noticeLine;
     public Label guildNamel = null!;
     public Label guildLevel = null!;
     public Button Contributionbtn = null!;
@@ -76,7 +78,8 @@ public class GuildMain : PanelBase
     public override void OnShow()
     {
         base.OnShow();
-        // TODO(guild): ask for the guild (NetManager.SendMsg_GuildInfo) and its members (SendMsg_GuildMember), the membership share's
+        NetManager.Get().SendMsg_GuildInfo();
+        NetManager.Get().SendMsg_GuildMember();
         CameraManager.Get().ModifyState(CameraState.GuildMainBuilding, null);
         backBtn.Clicked.Set(OnClickHome);
         GameUIManager.Get().Hide(PageNameConst.TopRes);
@@ -115,7 +118,7 @@ public class GuildMain : PanelBase
                 SetGuildInfo();
                 break;
             case Events.GuildGong when args is [string notice, ..]:
-                messageLabel.Text = notice;
+                ShowNotice(notice);
                 break;
             case Events.Chatmain:
                 RecieveChatMessage();
@@ -145,11 +148,13 @@ public class GuildMain : PanelBase
             if (Guild.curpubInfo is { } info)
             {
                 leaderName.Text = UICommonFunction.Get().GetNameText(info.rolename, leaderName);
-                messageLabel.Text = info.pubmemo ?? "";
+                ShowNotice(info.pubmemo);
                 guildNamel.Text = info.pubteamid ?? "";
                 guildLevel.Text = $"{info.publev}";
                 conLable.Text = $"{info.offer}";
-                seflJobSp.SpriteName = JobSprite(info.pubjob);
+                var badge = GuildSystem.GetJobSp(info.pubjob);
+                seflJobSp.Node.SetActive(badge.Length > 0);
+                seflJobSp.SpriteName = badge;
             }
             else if (CharMagr.MyData is { } signedIn)
             {
@@ -191,6 +196,18 @@ public class GuildMain : PanelBase
         isOpen = !isOpen;
         (bg01.Height, bg02.Height) = isOpen ? (OpenBg1, OpenBg2) : (FoldedBg1, FoldedBg2);
         messageLabel.Node.SetActive(isOpen);
+        noticeLine?.Node.SetActive(!isOpen);
+    }
+
+    private void ShowNotice(string? notice)
+    {
+        // A member's words, shown as they were typed.
+        var text = Markup.Escape(notice ?? "");
+        messageLabel.Text = text;
+        if (noticeLine is not null)
+        {
+            noticeLine.Text = text;
+        }
     }
 
     public void OnClickChat()
@@ -273,12 +290,12 @@ public class GuildMain : PanelBase
         }
     }
 
-    /// <summary>The war's home asks for its own state when it shows.</summary>
+    /// <summary>The war's home is asked for; its reply opens it with the week's match.</summary>
     public void OnClickFight()
     {
         if (Member())
         {
-            UICommonFunction.Get().Open(PageNameConst.P_guildPvp);
+            NetManager.Get().SendMsg_PubPvpTeam();
         }
     }
 
@@ -321,12 +338,5 @@ public class GuildMain : PanelBase
         var level = GameTableMagr.Find<Table_Menu>()?.GetMenuTableDe(menu)?.unlocklev ?? 0;
         PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(ClosedText).Replace("{0}", $"{level}", StringComparison.Ordinal));
         return false;
-    }
-
-    /// <summary>The job's badge: captain, vice-captain and elite have one, a member none.</summary>
-    private static string JobSprite(int job)
-    {
-        var key = job switch { 0 => "Captain", 1 => "Vice", 2 => "Elite", _ => "" };
-        return key.Length == 0 ? "" : GameTableMagr.Find<TableCalc>()?.GetData(key) ?? "";
     }
 }

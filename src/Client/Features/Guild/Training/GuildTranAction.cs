@@ -5,9 +5,8 @@ namespace Zoru.Client.Features.Guild;
 /// <summary>Brings the members' view of training and the login's refresh to the training panel.</summary>
 public sealed class GuildTranAction : BaseViewAction
 {
-    // TODO(guild): GuildUpLevel shows "P_CurrentGuild" with CurrentGuild.ShowGuildUpLevelEffect, which the membership share brings
     public override List<GlobalUIEvent> ListNotificationString() =>
-        [GlobalUIEvent.GuildTran, GlobalUIEvent.GuildUpdateInfo, GlobalUIEvent.GuildBackGround];
+        [GlobalUIEvent.GuildTran, GlobalUIEvent.GuildUpdateInfo, GlobalUIEvent.GuildUpLevel, GlobalUIEvent.GuildBackGround];
 
     public override void HandleNotification(NotificationData notification)
     {
@@ -20,10 +19,25 @@ public sealed class GuildTranAction : BaseViewAction
             case GlobalUIEvent.GuildUpdateInfo when record is not null:
                 Panel()?.UpdateTeamMemberListInfo(record);
                 break;
+            case GlobalUIEvent.GuildUpLevel:
+                ShowLevelUp();
+                break;
             case GlobalUIEvent.GuildBackGround:
                 GameUIManager.Get().OnEventHandler(Events.GuildTrainBackGround, P_GuildTrain.PageName);
                 break;
         }
+    }
+
+    /// <summary>The guild rose a level: the current guild panel comes up with its level-up effect.</summary>
+    private static void ShowLevelUp()
+    {
+        var ui = GameUIManager.Get();
+        if (!ui.IsWindowVisible(PageNameConst.P_CurrentGuild))
+        {
+            ui.Show(PageNameConst.P_CurrentGuild);
+        }
+
+        ui.GetWindow<CurrentGuild>(PageNameConst.P_CurrentGuild)?.ShowGuildUpLevelEffect();
     }
 
     private static P_GuildTrain? Panel()

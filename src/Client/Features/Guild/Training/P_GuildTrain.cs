@@ -186,7 +186,8 @@ public partial class P_GuildTrain : PanelBase
         gridr.SetActive(!team);
     }
 
-    public int MaxPage => (isShowteam ? teamerCount : SlotCount) / PageItemNum;
+    /// <summary>The pages past the first; a full last page has none after it.</summary>
+    public int MaxPage => Math.Max(0, (isShowteam ? teamerCount : SlotCount) - 1) / PageItemNum;
 
     public void UpdateArrows()
     {

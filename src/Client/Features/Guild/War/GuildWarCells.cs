@@ -13,15 +13,6 @@ public static class GuildWarCells
         UIUtil.SetCommonImage(head, card is null ? "" : model?.modelIcon ?? "", owner);
     }
 
-    /// <summary>The badge of a job from the tunables (captain, vice-captain, elite); a plain member has none.</summary>
-    public static string JobSprite(int job) => job switch
-    {
-        0 => UI_CommonFun.Get().GetClacDataByKey("Captain"),
-        1 => UI_CommonFun.Get().GetClacDataByKey("Vice"),
-        2 => UI_CommonFun.Get().GetClacDataByKey("Elite"),
-        _ => "",
-    };
-
     /// <summary>A guild's crest: the sprite of its row of the icon table, hidden when it has none.</summary>
     public static void ShowCrest(Sprite crest, int logo)
     {
@@ -35,7 +26,7 @@ public static class GuildWarCells
 
     public static void ShowJob(Sprite position, int job)
     {
-        var sprite = JobSprite(job);
+        var sprite = GuildSystem.GetJobSp(job);
         position.Node.SetActive(sprite != "" && Sprites.Exists(sprite));
         if (position.Node.IsActive)
         {

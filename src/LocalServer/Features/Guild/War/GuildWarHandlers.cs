@@ -146,7 +146,9 @@ internal static class GuildWarHandlers
         // A fighter who has not set his war line-up fights with his team.
         var lineUp = role.FormationOf(FormationKind.GuildPvP) is { Count: > 0 } set ? set : role.Team;
         Request.Require(lineUp.Count > 0, FightCodes.EmptyTeam);
-        var copy = request.Tables.Where("copy", "copytype", WarCopyKind).FirstOrDefault();
+        // The war's bout is the copy the tunables name, of the war's own kind.
+        var bout = request.Tables.Tunable("pubpvpcopy");
+        var copy = request.Tables.Where("copy", "copytype", WarCopyKind).FirstOrDefault(row => row["copyid"] == bout);
         Request.Require(copy is not null, ErrorCodes.ServerFault);
 
         var sheets = FightRoster.Duel(role, request.Tables, bot.Id, bot.Cards, lineUp);
