@@ -143,7 +143,7 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "UIScrollList", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "LoopScrollTurnPage", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "TurnPage", "a widget of the kit that no screen built so far uses"),
-        Coming(Unused, "ExpSlider", "guild"),
+        Deliberate(Unused, "ExpSlider", "the guild training slot names one it never fills; its bars are the slot's own sprites"),
         Unplaced(Unused, "ObjSetActiveWaitForSeconds", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "SetActiveEffect", "a widget of the kit that no screen built so far uses"),
         Unplaced(Unused, "UIActorAniEvent", "a receiver that drops two clip events of a figure on a screen; our figures' ArtActor takes the events their clips send"),

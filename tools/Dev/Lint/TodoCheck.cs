@@ -12,7 +12,7 @@ public sealed partial class TodoCheck : ILintCheck
     /// <summary>The features that are not built yet.</summary>
     public static readonly IReadOnlyList<string> Features =
     [
-        "guild", "guide",
+        "guide",
     ];
 
     // Spelt in two halves so that this file does not carry a note of its own.
