@@ -31,7 +31,8 @@ public sealed class RandomPlayer
     private static readonly string[] s_forward = ["Fight", "Go", "Start", "Cell", "Stage", "Chapter", "Skill", "Auto", "Speed", "Next", "Sweep", "Box", "OK", "Dock", "Point", "000", "BtnRole", "UpBtn", "BtnUp", "Item", "BtnBag", "BtnHandBook", "Action", "Choice", "BtnLock", "BtnStronger", "Tab", "BtnAdd", "BtnAddAll", "BtnTrainOne", "BtnStudy", "RebornBtn", "BtnConvert",
         "BtnSoul", "BtnLimitActivity", "BtnPlayerReturn", "Welfare", "OrangeTask", "Status", "BtnSetting", "BtnRename", "BtnHeroes",
         "BtnDecompose", "Awaken", "Vote", "Film", "Gift", "SixStar", "BtnFriend", "BtnSign", "limitdiamondsdouble", "TopUp", "Kind",
-        "Claim", "Buy", "Free", "Day", "NormalOne", "NormalTen", "LuxuryOne", "LuxuryTen"];
+        "Claim", "Buy", "Free", "Day", "NormalOne", "NormalTen", "LuxuryOne", "LuxuryTen", "MoneyHun", "Guildhouse", "Spring", "Hall",
+        "BtnWar", "BtnGame", "BtnTrain", "Donate", "Join", "Circle", "explore", "goldButton", "expButton", "patrol", "HuodongButton"];
 
     // Pieces of what a careless or hostile player types: wide and joined letters, tags, keys, formats, breaks, quotes,
     // paths, huge numbers and a lone half of a surrogate pair.

@@ -4,6 +4,8 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class BooksTests : ServerTest
 {
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     private static GamePad Info(TestClient client, long rid) => client.Ask<GamePad>(Cmd.RequestGoldBookInfo, Cmd.ReceiveGoldBookInfo, rid);
 
     private static GoldGame Gold(TestClient client, long rid, int level, int gold, string percent, int sweep = 0) =>

@@ -4,6 +4,8 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class GuildGameTests : ServerTest
 {
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     [Fact]
     public void AResultIsHeldToWhatItsBottleGameCouldPayAndToTheDaysCaps()
     {

@@ -4,6 +4,8 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class GuildHallTests : ServerTest
 {
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     private const string Hall = "Lanternfolk";
     private const long Bot = 9101;
 

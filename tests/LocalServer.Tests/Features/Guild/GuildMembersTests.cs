@@ -4,6 +4,8 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class GuildMembersTests : ServerTest
 {
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     private const string Seal = "P000402";
 
     public GuildMembersTests() => Server.StartWith(role =>

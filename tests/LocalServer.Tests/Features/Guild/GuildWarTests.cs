@@ -4,6 +4,8 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class GuildWarTests : ServerTest
 {
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     private const string Mine = "Lanterns";
 
     // 2035-03-06 is a Tuesday, 2035-03-05 a Monday (realm time).

@@ -4,6 +4,8 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class LuckyCatTests : ServerTest
 {
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     private static readonly DateTimeOffset Noon = new(2035, 3, 5, 12, 0, 0, TimeSpan.Zero);
 
     [Fact]

@@ -5,6 +5,8 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class PatrolTests : ServerTest
 {
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     private const string Oil = "P001710";
     private const string Bell = "P001720";
     private const string Seal = "P001730";
