@@ -41,6 +41,23 @@ public static class GoldBookJourneys
         game.Click($"{Panel}/Difficulty/FirstGrid/3/Plate");
         game.WaitForText("Opens at level 25.");
 
+        // Five levels a page, the rest on the third; the buttons and the arrows turn them, never past either end.
+        game.Click($"{Panel}/Difficulty/NextPage");
+        game.WaitUntil(() => Window.Page == 1, "the second page", 5);
+        Assert.True(game.IsShown($"{Panel}/Difficulty/DifficultySV/SecondGrid/6/Lock"), "level 6 opens at 55");
+        Assert.Equal("Page 2 of 3", game.TextOf($"{Panel}/Difficulty/PageLabel"));
+        game.Input.Tap(KeyCode.Right);
+        game.WaitUntil(() => Window.Page == 2, "the third page", 5);
+        game.Input.Tap(KeyCode.Right);
+        game.Step(2);
+        Assert.Equal(2, Window.Page);
+        Assert.Equal(["11", "12"], Window.m_ThirdGrid.Node.Children.Where(cell => cell.IsActive).Select(cell => cell.Name));
+        game.WaitUntil(() => Window.m_SV!.Node.LocalPosition.X < -2470, "the view at rest on the third page", 5);
+        game.Shot("gold-pages");
+        game.Input.Tap(KeyCode.Left);
+        game.Click($"{Panel}/Difficulty/PrevPage");
+        game.WaitUntil(() => Window.Page == 0 && Window.m_SV!.Node.LocalPosition.X > -10, "back on the first page", 5);
+
         // By keys: every ball struck on the perfect band with its arrow, for a full combo.
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click($"{Panel}/Difficulty/FirstGrid/1/Plate");

@@ -238,6 +238,11 @@ public class P_ExpBook : PanelBase
     public void GameOverFinish()
     {
         EffecTransform?.DestroyChildren();
+        if (EffecTransform is { } anchor)
+        {
+            PanelTextureMagr.Get().AddEffectBundleID(PageNameConst.ExpBook, UICommonFunction.Get().LoadEffectPrefab(overEffect, anchor, 5, 15));
+        }
+
         CancelCalls(EffectOver);
         CallLater(EffectOver, overeffectTime);
     }
