@@ -67,7 +67,16 @@ public static class GoldBookJourneys
         game.Input.Tap(KeyCode.Space);
         game.WaitUntil(() => Window.BookGameState == P_Gold.GoodBookGameState.Playing, "the countdown", 10);
         PlayChart(game, hits: int.MaxValue, strike: (ball, _) => game.Input.Tap(ball.MBallType == GoldBallType.Red ? KeyCode.Right : KeyCode.Left), shot: "gold-playing");
+
+        // The full bar awakens the level's character: its gilded form takes the stage before the result.
+        game.WaitFor($"{Panel}/Drosel/CloseDroselButton", 15);
+        Assert.Equal(Window._RandomModel.CurModelId + 1000, GoldRandomModel.act?.GetModelID());
+        Assert.False(game.IsShown($"{Panel}/Title") || game.IsShown($"{Panel}/Result"));
+        game.WaitUntil(() => GoldRandomModel.act?.GetActorGo() is { IsActiveInHierarchy: true }, "the awakened form on the stage", 10);
+        game.Shot("gold-awakened");
+        game.Input.Tap(KeyCode.Space);
         var keys = WaitForResult(game, "gold-result-keys");
+        Assert.True(game.IsShown($"{Panel}/Title"));
         Assert.Equal("100%", game.TextOf($"{Panel}/Result/Percent"));
         var paid = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold;
         Assert.Equal(keys, paid);

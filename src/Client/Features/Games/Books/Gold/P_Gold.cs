@@ -16,7 +16,6 @@ public class P_Gold : PanelBase
     private const int PerPage = 5;
     public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/Books/normal/P_GoldBg.prefab";
     private const float LoseWait = 2;
-    private const float WinWait = 1;
 
     public Button m_startBtn = null!;
     public Button AgainBtn = null!;
@@ -43,6 +42,9 @@ public class P_Gold : PanelBase
     public Button CloseResultBtn = null!;
     public Node item02 = null!;
     public Node? DoubleShow;
+    public Node? DroselGo;
+    public Button? CloseDroselButton;
+    public Node? DroselFlash;
     public Label message = null!;
     public GoldScoreResult _ResultScript = null!;
     public GoldRandomModel _RandomModel = null!;
@@ -90,6 +92,9 @@ public class P_Gold : PanelBase
         CloseBtn.Clicked.Set(OnCloseBtn);
         CloseResultBtn.Clicked.Set(OnCloseReBtn);
         ExchangeBtn?.Clicked.Set(AddBtn);
+        CloseDroselButton?.Clicked.Set(OnClickCloseDroselButton);
+        DroselAnimaition.DroselAniCallBack -= DroselAnimationCallBack;
+        DroselAnimaition.DroselAniCallBack += DroselAnimationCallBack;
         SetCameraPosAction();
         AddNetErrorMessage();
         Listen(true);
@@ -121,6 +126,14 @@ public class P_Gold : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+        DroselAnimaition.DroselAniCallBack -= DroselAnimationCallBack;
+        if (DroselGo?.IsActive == true || TitleNode?.IsActive == false)
+        {
+            DroselAnimaition.Get().HideDrosel();
+        }
+
+        DroselGo?.SetActive(false);
+        TitleNode?.SetActive(true);
         RemoveNetErrorMessage();
         Listen(false);
         CancelCalls();
@@ -157,6 +170,7 @@ public class P_Gold : PanelBase
 
     public void ServerGoldBookInfo()
     {
+        DroselGo?.SetActive(false);
         NomalGo.SetActive(false);
         ResultObj.SetActive(false);
         CloseBtn.Node.SetActive(true);
@@ -350,17 +364,54 @@ public class P_Gold : PanelBase
     {
         var reached = _ResultScript.bscoreToMax();
         result = reached ? WinResult.win : WinResult.lose;
-        if (reached)
-        {
-            GoldRandomModel.PlayGoldAnimation(ACTORANITYPE.Act_SkillAttack);
-        }
-        else
+        if (!reached)
         {
             GoldRandomModel.PlayGoldAnimation(ACTORANITYPE.Act_GoldDeL);
+            _ResultScript.Destroyeff();
+            CallLater(SetReward, LoseWait);
+            return;
         }
 
+        // A full bar awakens the level's character before the result.
+        DroselGo?.SetActive(false);
+        NomalGo.SetActive(false);
+        CloseButtonback.Node.SetActive(false);
         _ResultScript.Destroyeff();
-        CallLater(SetReward, reached ? WinWait : LoseWait);
+        TitleNode?.SetActive(false);
+        DroselAnimaition.Get().ShowDroselAnimationGold(_RandomModel.CurModelId, _RandomModel.DroselModelId, ShowDroselForm);
+    }
+
+    private Node? TitleNode => Node.Child<Label>("Title")?.Node;
+
+    /// <summary>The flash, and the awakened form in the character's place.</summary>
+    private void ShowDroselForm(int model)
+    {
+        if (DroselFlash is { } flash)
+        {
+            flash.SetActive(false);
+            flash.SetActive(true);
+        }
+
+        _RandomModel.AddModel(model);
+    }
+
+    public void DroselAnimationCallBack()
+    {
+        DroselGo?.SetActive(true);
+        NomalGo.SetActive(false);
+        GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
+    }
+
+    public void OnClickCloseDroselButton()
+    {
+        SetCameraPosAction();
+        TitleNode?.SetActive(true);
+        DroselAnimaition.Get().HideDrosel();
+        DroselGo?.SetActive(false);
+        DroselFlash?.SetActive(false);
+        GameUIManager.Get().Show(PageNameConst.TopRes);
+        GoldTweenMgr.GetInst()?.CloseTween();
+        SetReward();
     }
 
     public void SetReward()
@@ -478,7 +529,11 @@ public class P_Gold : PanelBase
         }
         else if (Input.KeyDown(KeyCode.Space))
         {
-            if (ResultObj.IsActive && CloseResultBtn.Node.IsActiveInHierarchy)
+            if (DroselGo?.IsActive == true && CloseDroselButton is { } close)
+            {
+                close.Execute();
+            }
+            else if (ResultObj.IsActive && CloseResultBtn.Node.IsActiveInHierarchy)
             {
                 CloseResultBtn.Execute();
             }
