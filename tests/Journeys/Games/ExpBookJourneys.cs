@@ -54,6 +54,11 @@ public static class ExpBookJourneys
         game.Shot("exp-paused");
         game.Click($"{Panel}/Pause/DialogSureButton");
         game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash into the hedge", 5);
+        game.WaitUntil(() => Window.EffecTransform!.ChildCount > 0, "the game-over flash", 0.8);
+        game.Shot("exp-gameover", settleSeconds: 0.1);
+        var coins = Scenes.Find("Coins")!.Children.ToList();
+        Assert.Contains(coins, coin => !coin.IsActive);
+        Assert.Contains(coins, coin => coin.IsActive);
         var first = WaitForResult(game);
         Assert.InRange(first, 1, ExpBooks.RunSeconds - 1);
         game.WaitUntil(() => Window._ExpEnd.bFinish, "the reveal", 10);

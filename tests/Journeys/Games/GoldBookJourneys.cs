@@ -41,6 +41,23 @@ public static class GoldBookJourneys
         game.Click($"{Panel}/Difficulty/FirstGrid/3/Plate");
         game.WaitForText("Opens at level 25.");
 
+        // Five levels a page, the rest on the third; the buttons and the arrows turn them, never past either end.
+        game.Click($"{Panel}/Difficulty/NextPage");
+        game.WaitUntil(() => Window.Page == 1, "the second page", 5);
+        Assert.True(game.IsShown($"{Panel}/Difficulty/DifficultySV/SecondGrid/6/Lock"), "level 6 opens at 55");
+        Assert.Equal("Page 2 of 3", game.TextOf($"{Panel}/Difficulty/PageLabel"));
+        game.Input.Tap(KeyCode.Right);
+        game.WaitUntil(() => Window.Page == 2, "the third page", 5);
+        game.Input.Tap(KeyCode.Right);
+        game.Step(2);
+        Assert.Equal(2, Window.Page);
+        Assert.Equal(["11", "12"], Window.m_ThirdGrid.Node.Children.Where(cell => cell.IsActive).Select(cell => cell.Name));
+        game.WaitUntil(() => Window.m_SV!.Node.LocalPosition.X < -2470, "the view at rest on the third page", 5);
+        game.Shot("gold-pages");
+        game.Input.Tap(KeyCode.Left);
+        game.Click($"{Panel}/Difficulty/PrevPage");
+        game.WaitUntil(() => Window.Page == 0 && Window.m_SV!.Node.LocalPosition.X > -10, "back on the first page", 5);
+
         // By keys: every ball struck on the perfect band with its arrow, for a full combo.
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click($"{Panel}/Difficulty/FirstGrid/1/Plate");
@@ -50,7 +67,16 @@ public static class GoldBookJourneys
         game.Input.Tap(KeyCode.Space);
         game.WaitUntil(() => Window.BookGameState == P_Gold.GoodBookGameState.Playing, "the countdown", 10);
         PlayChart(game, hits: int.MaxValue, strike: (ball, _) => game.Input.Tap(ball.MBallType == GoldBallType.Red ? KeyCode.Right : KeyCode.Left), shot: "gold-playing");
+
+        // The full bar awakens the level's character: its gilded form takes the stage before the result.
+        game.WaitFor($"{Panel}/Drosel/CloseDroselButton", 15);
+        Assert.Equal(Window._RandomModel.CurModelId + 1000, GoldRandomModel.act?.GetModelID());
+        Assert.False(game.IsShown($"{Panel}/Title") || game.IsShown($"{Panel}/Result"));
+        game.WaitUntil(() => GoldRandomModel.act?.GetActorGo() is { IsActiveInHierarchy: true }, "the awakened form on the stage", 10);
+        game.Shot("gold-awakened");
+        game.Input.Tap(KeyCode.Space);
         var keys = WaitForResult(game, "gold-result-keys");
+        Assert.True(game.IsShown($"{Panel}/Title"));
         Assert.Equal("100%", game.TextOf($"{Panel}/Result/Percent"));
         var paid = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold;
         Assert.Equal(keys, paid);

@@ -5,7 +5,7 @@ namespace Zoru.Client.Features.Weapons;
 /// panel compares the card before and after. The flash and the voice come once a show, however many signals ask for
 /// them, and the flash is released when the show ends.
 /// </summary>
-public sealed class DroselAnimaition : Singleton<DroselAnimaition>
+public sealed partial class DroselAnimaition : Singleton<DroselAnimaition>
 {
     public const string FlashLayout = "Comic_00_Shanbai";
     public const string StageLayout = "DroselStage";

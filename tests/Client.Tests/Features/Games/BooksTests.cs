@@ -38,6 +38,16 @@ public sealed class BooksTests : EngineTest
     public void TheShareOfComboGoldIsBoundedAndALevelWithoutComboGoldHasNone(int shown, int maxLianji, int percent) =>
         Assert.Equal(percent, P_Gold.Percent(shown, maxLianji));
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 1)]
+    [InlineData(9, 1)]
+    [InlineData(10, 2)]
+    [InlineData(17, 2)]
+    public void FiveLevelsGoOnEachOfTheFirstTwoPagesAndAllTheRestOnTheThird(int index, int page) =>
+        Assert.Equal(page, P_Gold.PageOf(index));
+
     [Fact]
     public void TheLastStartPointIsNeverDrawn()
     {

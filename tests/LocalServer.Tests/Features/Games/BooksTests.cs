@@ -42,7 +42,7 @@ public sealed class BooksTests : ServerTest
 
     [Theory]
     [InlineData(3, 0, "100", GoldBooks.LevelLocked)]
-    [InlineData(9, 0, "100", ErrorCodes.BadRequest)]
+    [InlineData(99, 0, "100", ErrorCodes.BadRequest)]
     [InlineData(1, 0, "lots", ErrorCodes.BadRequest)]
     [InlineData(1, 0, "NaN", ErrorCodes.BadRequest)]
     [InlineData(1, 0, "0", GoldBooks.NotSweepable, GoldBooks.Swept)]
@@ -97,5 +97,28 @@ public sealed class BooksTests : ServerTest
         var pad = Info(client, login.rid);
         Assert.Equal((2, 0, 2, 0, 60), (pad.dayexpnum, pad.buyexpnum, pad.daygoldnum, pad.buygoldnum, pad.exprank));
         Assert.Equal([1], pad.expcopystate);
+    }
+
+    [Fact]
+    public void EveryGoldLevelHasAGameRowItsChartFillsAndPaysMoreThanTheOneBelow()
+    {
+        var charts = Server.Tables["dickgoldgamerhythm"].ToList();
+        Assert.True(charts.Count > 10, "levels to play for days, over all three pages");
+        var lastMost = 0;
+        foreach (var chart in charts)
+        {
+            var level = chart.Int("nlevel");
+            var game = Server.Tables.Find("dictgoldgame", "seqno", level);
+            Assert.NotNull(game);
+            var times = chart.List("enterTimeList", '|').Select(time => float.Parse(time, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+            Assert.Equal(chart.List("balltypeList", '|').Length, times.Count);
+            Assert.Equal(times.Order(), times);
+            Assert.True(times[^1] < chart.Int("allTime"), $"level {level}'s last ball enters before its time is up");
+            Assert.Equal(game.Int("maxcombo"), times.Count);
+            Assert.Equal(game.Int("maxgold"), chart.Int("MaxGold"));
+            Assert.True(game.Int("goal") <= 2 * times.Count, $"level {level}'s goal can be reached");
+            Assert.True(game.Int("maxgold") > lastMost, $"level {level} pays more than the one below");
+            lastMost = game.Int("maxgold");
+        }
     }
 }

@@ -38,8 +38,8 @@ public partial class NetManager
 
         (me.daygoldnum, me.dayexpnum, me.bestExpnum, me.daygoldbuynum, me.dayexpbuynum) =
             (pad.daygoldnum, pad.dayexpnum, pad.exprank, pad.buygoldnum, pad.buyexpnum);
-        me.goldSweepList = [.. pad.goldcopystate];
-        me.expSweepList = [.. pad.expcopystate];
+        KeepOrReplace(ref me.goldSweepList, pad.goldcopystate);
+        KeepOrReplace(ref me.expSweepList, pad.expcopystate);
         UpdateMoney(pad.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
         UpdateMoney(pad.curgold, eCURRENCY_UNIT.CU_GOLD);
         GameUIManager.Get().Show(isExpBook ? PageNameConst.ExpBook : PageNameConst.GoldBook);
@@ -59,7 +59,7 @@ public partial class NetManager
 
         // The reply counts the book's tries bought today, not the purchases of gold for diamonds.
         (me.daygoldnum, me.daygoldbuynum) = (reply.daygoldnum, reply.buygoldnum);
-        me.goldSweepList = [.. reply.goldcopystate];
+        KeepOrReplace(ref me.goldSweepList, reply.goldcopystate);
         ZKLogger.Log($"daygoldnum {reply.daygoldnum}");
         var reward = new SomeDown();
         reward.myprops.Add(new UserProp { propcode = BookGoldItem, proptype = BookGoldItemType, propsnum = reply.curgold - before });
@@ -85,7 +85,7 @@ public partial class NetManager
         }
 
         (me.dayexpnum, me.buyExp, me.bestExpnum, me.dayexpbuynum) = (reply.dayexpnum, reply.buyexpnum, reply.exprank, reply.buyexpnum);
-        me.expSweepList = [.. reply.expcopystate];
+        KeepOrReplace(ref me.expSweepList, reply.expcopystate);
         UpdateMoney(reply.curgold, eCURRENCY_UNIT.CU_GOLD);
         UpdateMoney(reply.curdiamond, eCURRENCY_UNIT.CU_DIAMOND);
         UpdateSomeDown(reply.downlist);
@@ -97,6 +97,15 @@ public partial class NetManager
         {
             CommonRewardMgr.Get().ShowRewardList(reply.downlist);
             EventDispatcher.Trigger(EventKey.GoldBook.ServerExpBookSweep);
+        }
+    }
+
+    /// <summary>A reply without a sweep list keeps the one the player has; the wire cannot tell an empty list from none.</summary>
+    private static void KeepOrReplace(ref List<int> list, List<int> sent)
+    {
+        if (sent.Count > 0)
+        {
+            list = [.. sent];
         }
     }
 

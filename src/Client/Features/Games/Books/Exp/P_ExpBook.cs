@@ -12,7 +12,6 @@ public class P_ExpBook : PanelBase
 {
     public const string overEffect = "Eff_Ui_055_Youxijieshu";
     public const float overeffectTime = 0.85f;
-    public const int LockedText = 5004;
     private static readonly float[] Speeds = [1.6f, 1.8f, 2.0f];
     private static readonly string[] ModelKeys = ["ExpRole_Easy", "ExpRole_Normal", "ExpRole_Hard"];
 
@@ -191,6 +190,7 @@ public class P_ExpBook : PanelBase
             return;
         }
 
+        // Code 5004 is the fights' "no attempts left"; a locked pace says it is the level.
         if (!isLock)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_InsufficientLevel");
@@ -238,6 +238,11 @@ public class P_ExpBook : PanelBase
     public void GameOverFinish()
     {
         EffecTransform?.DestroyChildren();
+        if (EffecTransform is { } anchor)
+        {
+            PanelTextureMagr.Get().AddEffectBundleID(PageNameConst.ExpBook, UICommonFunction.Get().LoadEffectPrefab(overEffect, anchor, 5, 15));
+        }
+
         CancelCalls(EffectOver);
         CallLater(EffectOver, overeffectTime);
     }

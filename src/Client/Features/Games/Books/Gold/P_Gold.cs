@@ -11,9 +11,11 @@ namespace Zoru.Client.Features.Games;
 public class P_Gold : PanelBase
 {
     public const int NoTriesText = 6401;
+    public const float PageWidth = 1240;
+    public const int PageCount = 3;
+    private const int PerPage = 5;
     public static readonly string _BGPath = $"{PathConfig._uiPrefabPath}/Books/normal/P_GoldBg.prefab";
     private const float LoseWait = 2;
-    private const float WinWait = 1;
 
     public Button m_startBtn = null!;
     public Button AgainBtn = null!;
@@ -27,12 +29,22 @@ public class P_Gold : PanelBase
     public Node goldObj = null!;
     public Node m_LinkLvItem = null!;
     public Grid m_FirstGrid = null!;
+    public Grid m_SecondGrid = null!;
+    public Grid m_ThirdGrid = null!;
+    public ScrollView? m_SV;
+    public Button? PrevPageBtn;
+    public Button? NextPageBtn;
+    public Label? PageLabel;
     public Node? topLeft;
     public Label LJState = null!;
     public Node ResultObj = null!;
     public Label lianjiLable = null!;
     public Button CloseResultBtn = null!;
     public Node item02 = null!;
+    public Node? DoubleShow;
+    public Node? DroselGo;
+    public Button? CloseDroselButton;
+    public Node? DroselFlash;
     public Label message = null!;
     public GoldScoreResult _ResultScript = null!;
     public GoldRandomModel _RandomModel = null!;
@@ -49,6 +61,7 @@ public class P_Gold : PanelBase
     private int _nSelectLevel;
     private GoodBookGameState _BookGameState = GoodBookGameState.End;
     private string strNum = "";
+    private int _page;
 
     public enum GoodBookGameState
     {
@@ -79,10 +92,22 @@ public class P_Gold : PanelBase
         CloseBtn.Clicked.Set(OnCloseBtn);
         CloseResultBtn.Clicked.Set(OnCloseReBtn);
         ExchangeBtn?.Clicked.Set(AddBtn);
+        CloseDroselButton?.Clicked.Set(OnClickCloseDroselButton);
+        DroselAnimaition.DroselAniCallBack -= DroselAnimationCallBack;
+        DroselAnimaition.DroselAniCallBack += DroselAnimationCallBack;
         SetCameraPosAction();
         AddNetErrorMessage();
         Listen(true);
         ResultObj.SetActive(false);
+        m_SV = SelctLevelObj.Child<ScrollView>("DifficultySV") ?? m_SV;
+        if (m_SV is { } view)
+        {
+            view.PageSize = PageWidth;
+            view.PageDragged = OnDragEnd;
+        }
+
+        PrevPageBtn?.Clicked.Set(() => OnDragEnd(_page - 1));
+        NextPageBtn?.Clicked.Set(() => OnDragEnd(_page + 1));
     }
 
     public override void OnReshow()
@@ -101,6 +126,14 @@ public class P_Gold : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+        DroselAnimaition.DroselAniCallBack -= DroselAnimationCallBack;
+        if (DroselGo?.IsActive == true || TitleNode?.IsActive == false)
+        {
+            DroselAnimaition.Get().HideDrosel();
+        }
+
+        DroselGo?.SetActive(false);
+        TitleNode?.SetActive(true);
         RemoveNetErrorMessage();
         Listen(false);
         CancelCalls();
@@ -137,6 +170,7 @@ public class P_Gold : PanelBase
 
     public void ServerGoldBookInfo()
     {
+        DroselGo?.SetActive(false);
         NomalGo.SetActive(false);
         ResultObj.SetActive(false);
         CloseBtn.Node.SetActive(true);
@@ -169,7 +203,7 @@ public class P_Gold : PanelBase
 
         strNum = LimmitTime == 0 ? "[ff4040]0[-]" : LimmitTime.ToString(CultureInfo.InvariantCulture);
         LimitLabel.Text = $"[32BEFF]{ZKLangurage.Text("IDS_UILabel_EN_157")}[-]{strNum}/{vip.initgoldnum}";
-        foreach (var cell in m_FirstGrid.Node.Children)
+        foreach (var cell in Grids.SelectMany(grid => grid.Node.Children))
         {
             cell.Get<SelectLevelItem>()?.SetSweepBtn();
         }
@@ -180,7 +214,7 @@ public class P_Gold : PanelBase
         var rows = GameTableMagr.Find<Table_GoldBookMusic>()?.GetVipDefList() ?? [];
         foreach (var (index, row) in rows.Index())
         {
-            if (_LinkCache.GetFromCache(index, m_LinkLvItem, m_FirstGrid.Node) is { } cell)
+            if (_LinkCache.GetFromCache(index, m_LinkLvItem, GridOf(index).Node) is { } cell)
             {
                 cell.Name = (index + 1).ToString(CultureInfo.InvariantCulture);
                 cell.SetActive(true);
@@ -188,7 +222,36 @@ public class P_Gold : PanelBase
             }
         }
 
-        m_FirstGrid.Reposition();
+        foreach (var grid in Grids)
+        {
+            grid.Reposition();
+        }
+
+        OnDragEnd(_page);
+    }
+
+    private Grid[] Grids => [m_FirstGrid, m_SecondGrid, m_ThirdGrid];
+
+    /// <summary>Five levels on each of the first two pages, all the rest on the third.</summary>
+    public static int PageOf(int index) => Math.Min(index / PerPage, PageCount - 1);
+
+    private Grid GridOf(int index) => Grids[PageOf(index)];
+
+    public int Page => _page;
+
+    /// <summary>The level pages come to rest on a whole page, never beyond the first or the third.</summary>
+    public void OnDragEnd(int pageIndex)
+    {
+        _page = Math.Clamp(pageIndex, 0, PageCount - 1);
+        if (m_SV is { } view)
+        {
+            var at = view.Node.LocalPosition;
+            view.SpringPanelBegin(new Vector3(-PageWidth * _page, at.Y, at.Z), 8);
+        }
+
+        PrevPageBtn?.Interactable = _page > 0;
+        NextPageBtn?.Interactable = _page < PageCount - 1;
+        PageLabel?.Text = ZKLangurage.Format("IDS_GoldBook_Page", _page + 1, PageCount);
     }
 
     public void StartGame(int nlevel)
@@ -301,17 +364,54 @@ public class P_Gold : PanelBase
     {
         var reached = _ResultScript.bscoreToMax();
         result = reached ? WinResult.win : WinResult.lose;
-        if (reached)
-        {
-            GoldRandomModel.PlayGoldAnimation(ACTORANITYPE.Act_SkillAttack);
-        }
-        else
+        if (!reached)
         {
             GoldRandomModel.PlayGoldAnimation(ACTORANITYPE.Act_GoldDeL);
+            _ResultScript.Destroyeff();
+            CallLater(SetReward, LoseWait);
+            return;
         }
 
+        // A full bar awakens the level's character before the result.
+        DroselGo?.SetActive(false);
+        NomalGo.SetActive(false);
+        CloseButtonback.Node.SetActive(false);
         _ResultScript.Destroyeff();
-        CallLater(SetReward, reached ? WinWait : LoseWait);
+        TitleNode?.SetActive(false);
+        DroselAnimaition.Get().ShowDroselAnimationGold(_RandomModel.CurModelId, _RandomModel.DroselModelId, ShowDroselForm);
+    }
+
+    private Node? TitleNode => Node.Child<Label>("Title")?.Node;
+
+    /// <summary>The flash, and the awakened form in the character's place.</summary>
+    private void ShowDroselForm(int model)
+    {
+        if (DroselFlash is { } flash)
+        {
+            flash.SetActive(false);
+            flash.SetActive(true);
+        }
+
+        _RandomModel.AddModel(model);
+    }
+
+    public void DroselAnimationCallBack()
+    {
+        DroselGo?.SetActive(true);
+        NomalGo.SetActive(false);
+        GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
+    }
+
+    public void OnClickCloseDroselButton()
+    {
+        SetCameraPosAction();
+        TitleNode?.SetActive(true);
+        DroselAnimaition.Get().HideDrosel();
+        DroselGo?.SetActive(false);
+        DroselFlash?.SetActive(false);
+        GameUIManager.Get().Show(PageNameConst.TopRes);
+        GoldTweenMgr.GetInst()?.CloseTween();
+        SetReward();
     }
 
     public void SetReward()
@@ -329,13 +429,20 @@ public class P_Gold : PanelBase
             lianjiLable.Text = ZKLangurage.Text("IDS_MakePersistentEfforts");
         }
 
+        SetRewardItem(def);
+        SetDroselStateSp();
+    }
+
+    /// <summary>The double-reward mark while that activity runs, the gold left behind, and gold's picture.</summary>
+    public void SetRewardItem(GameTable_GolidGame.GoldBookGameDef? def)
+    {
+        P_CommonRewardItem.SetDoubleShow(DoubleShow, PageNameConst.GoldBook, 0);
+
         backGoldNum = def is null ? 0 : def.maxgold - (_ResultScript.IsFinish() ? maxLianji : _ResultScript.countHitsc) - def.downgold;
         if (UICommonFunction.Get().GetItemInfo(GameTableMagr.Find<TableCalc>()?.GetData("GoldModel")) is { } gold && item02.Child<Picture>("Icon") is { } icon)
         {
             PanelTextureMagr.Get().LoadTexture(icon, gold.pic, PageNameConst.GoldBook);
         }
-
-        SetDroselStateSp();
     }
 
     public void SetDroselStateSp() => LJState.Text = ZKLangurage.Text(_ResultScript.dlstate switch
@@ -416,9 +523,17 @@ public class P_Gold : PanelBase
                 _GoldGame.OnClickRedButton1(false);
             }
         }
+        else if (SelctLevelObj.IsActive && !ResultObj.IsActive && (Input.KeyDown(KeyCode.Left) || Input.KeyDown(KeyCode.Right)))
+        {
+            OnDragEnd(_page + (Input.KeyDown(KeyCode.Left) ? -1 : 1));
+        }
         else if (Input.KeyDown(KeyCode.Space))
         {
-            if (ResultObj.IsActive && CloseResultBtn.Node.IsActiveInHierarchy)
+            if (DroselGo?.IsActive == true && CloseDroselButton is { } close)
+            {
+                close.Execute();
+            }
+            else if (ResultObj.IsActive && CloseResultBtn.Node.IsActiveInHierarchy)
             {
                 CloseResultBtn.Execute();
             }
