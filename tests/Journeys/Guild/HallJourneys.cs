@@ -92,6 +92,12 @@ public static class HallJourneys
         game.DismissRewards();
         Assert.False(game.Find("P_GuildBoon/Pools/Pool1/BtnClaim")!.Require<Zoru.Engine.UI.Button>().Interactable);
         Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
+
+        // The boons' help is their own, not the stages' page that shares a menu's number.
+        game.Click("P_GuildBoon/BtnHelp");
+        game.WaitForText(ZKLangurage.Text("IDS_Help_GuildBoon").Split('|')[0]);
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
         game.Click("P_GuildBoon/CloseButton");
         game.WaitForGone("P_GuildBoon");
 
@@ -215,6 +221,7 @@ public static class HallJourneys
         Assert.True(game.IsShown($"{Slot4}/Lock"));
         Assert.Equal("From Lv. 3", game.TextOf($"{Slot4}/Lock/Level"));
         Assert.Equal("From Lv. 5", game.TextOf($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5/Lock/Level"));
+        Assert.True(TrainingBackdrop() is { IsActiveInHierarchy: true }, "the window's own backdrop is behind it");
         game.Shot("guild-training");
 
         var icon = game.WaitFor($"{Train}/Mine/Cards/Card").Require<GuildTrainIcon>();
@@ -263,7 +270,15 @@ public static class HallJourneys
         Assert.False(game.Find($"{Osric}/BtnAccelerate")!.Require<Button>().Interactable);
         game.Click($"{Train}/Views/BtnSelf");
         game.WaitFor($"{Slot1}/Empty");
+
+        // Leaving takes the backdrop away and the town is drawn again.
+        game.Click($"{Train}/BackButton");
+        game.WaitForGone($"{Slot1}/Empty");
+        Assert.Null(TrainingBackdrop());
     }
+
+    private static Node? TrainingBackdrop() =>
+        GameUIManager.Get().rootBG?.Children.FirstOrDefault(child => child.Name.StartsWith("P_GuildTrainBg", StringComparison.Ordinal));
 
     public static void DismissRewards(this Game game)
     {
