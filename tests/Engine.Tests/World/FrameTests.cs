@@ -89,6 +89,27 @@ public sealed class FrameTests : WorldTest
         Assert.Equal(new Rect(540, 310, 200, 100), _graphics.Batches[1].Clip);
     }
 
+    [Fact]
+    public void APictureDrawnThroughAMaterialShowsInAWindowWhereverItsRootStands()
+    {
+        AddAsset("Glint.shader", "#name Fx/Glint\n#blend Additive\n#pass\n");
+        var root = Load("""
+            <Node position="0 -100 0">
+              <Camera orthographic="true" size="1" near="-10" far="10" layerMask="UI" layer="UI">
+                <UIRoot><Canvas name="Window"><Picture name="Glint" size="200 100"/></Canvas></UIRoot>
+              </Camera>
+            </Node>
+            """);
+        var picture = root.GetInChildren<Picture>()!;
+        picture.Texture = Texture.White;
+        picture.Material = new Material(Shader.Parse("Fx/Glint"));
+
+        var draw = Assert.Single(Frame());
+        Assert.Equal("Fx/Glint", draw.Material.Shader.Name);
+        Assert.Same(Texture.White, draw.Material.Texture);
+        Assert.InRange(draw.Bounds.Center.Y, -100.5f, -99.5f);
+    }
+
     [Theory]
     [InlineData("size='1280 720'", false)]
     [InlineData("size='1280 720' alpha='0.5'", true)]

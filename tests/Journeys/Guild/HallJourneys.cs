@@ -87,6 +87,12 @@ public static class HallJourneys
         game.DismissRewards();
         Assert.False(game.Find("P_GuildBoon/Pools/Pool1/BtnClaim")!.Require<Zoru.Engine.UI.Button>().Interactable);
         Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
+
+        // The boons' help is their own, not the stages' page that shares a menu's number.
+        game.Click("P_GuildBoon/BtnHelp");
+        game.WaitForText(ZKLangurage.Text("IDS_Help_GuildBoon").Split('|')[0]);
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
         game.Click("P_GuildBoon/CloseButton");
         game.WaitForGone("P_GuildBoon");
 
@@ -211,6 +217,7 @@ public static class HallJourneys
         Assert.Equal(("From Lv. 3", "From Lv. 5"), (game.TextOf($"{Slot4}/Lock/Level"), game.TextOf($"{Train}/Pages/Scroll/Slots/SlotPage/Slot5/Lock/Level")));
         Assert.Single(game.FindAll($"{Train}/Pages/Scroll/Slots/SlotPage"));
         Assert.False(game.IsShown($"{Train}/BtnRight"), "no page after a full one");
+        Assert.True(TrainingBackdrop() is { IsActiveInHierarchy: true }, "the window's own backdrop is behind it");
         game.Shot("guild-training");
 
         var icon = game.WaitFor($"{Train}/Mine/Cards/Card").Require<GuildTrainIcon>();
@@ -259,7 +266,15 @@ public static class HallJourneys
         Assert.False(game.Find($"{Osric}/BtnAccelerate")!.Require<Button>().Interactable);
         game.Click($"{Train}/Views/BtnSelf");
         game.WaitFor($"{Slot1}/Empty");
+
+        // Leaving takes the backdrop away and the town is drawn again.
+        game.Click($"{Train}/BackButton");
+        game.WaitForGone($"{Slot1}/Empty");
+        Assert.Null(TrainingBackdrop());
     }
+
+    private static Node? TrainingBackdrop() =>
+        GameUIManager.Get().rootBG?.Children.FirstOrDefault(child => child.Name.StartsWith("P_GuildTrainBg", StringComparison.Ordinal));
 
     public static void DismissRewards(this Game game)
     {

@@ -12,7 +12,9 @@ public enum HelpFunID
     ID_GuildCopy = 7,
     ID_BestDuel = 8,
     ID_GuildTran = 9,
-    ID_GuildBoon = 10,
+
+    /// <summary>The boons' rules: their own topic, apart from the stages' help at 10.</summary>
+    ID_Guildboon = 1602,
     ID_Guildgame = 11,
     ID_Zhaomu = 12,
     ID_Rank = 13,

@@ -33,6 +33,10 @@ internal sealed class ShadedImage(ImageWidget widget)
     public void Submit(CameraView view)
     {
         widget.Material!.Texture = _texture;
-        view.Add(new MeshDraw(_mesh, 0, widget.Material, widget.Node.LocalToWorld) { Tint = _tint, IsFlat = true });
+
+        // Without bounds of its own the quad counts as standing at the world's origin, which the frustum of a root placed
+        // away from it leaves out.
+        var transform = widget.Node.LocalToWorld;
+        view.Add(new MeshDraw(_mesh, 0, widget.Material, transform) { Tint = _tint, IsFlat = true, Bounds = _mesh.Bounds.Transformed(transform) });
     }
 }

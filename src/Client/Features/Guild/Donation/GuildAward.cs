@@ -61,7 +61,7 @@ public class GuildAward : PanelBase
 
     public void OnClickHome() => GameUIManager.Get().OnClickHome();
 
-    public void OnClickHelp() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_GuildBoon);
+    public void OnClickHelp() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_Guildboon);
 
     public void Fill(PubAwardList list)
     {

@@ -226,27 +226,24 @@ public class GuildMain : PanelBase
         }
     }
 
-    public void OnClickContribution()
-    {
-        if (Member() && Opened(DonateMenu))
-        {
-            NetManager.Get().SendMsg_PubPayInfo();
-            ZKLogger.Log(ZKDBGFlag.p3, "OnClickContribution");
-        }
-        else
-        {
-            ZKLogger.Log(ZKDBGFlag.p3, "OnClickContribution");
-        }
-    }
+    // The line is written after the request or the box that sends a former member out, not after the note of a closed feature.
+    public void OnClickContribution() => SendIfOpen(DonateMenu, NetManager.Get().SendMsg_PubPayInfo, "OnClickContribution");
 
-    public void OnClickguildBoon()
+    public void OnClickguildBoon() => SendIfOpen(BoonMenu, NetManager.Get().SendMsg_PubAward, "OnClickguildBoon");
+
+    private void SendIfOpen(int menu, Action send, string line)
     {
-        if (Member() && Opened(BoonMenu))
+        if (Member())
         {
-            NetManager.Get().SendMsg_PubAward();
+            if (!Opened(menu))
+            {
+                return;
+            }
+
+            send();
         }
 
-        ZKLogger.Log(ZKDBGFlag.p3, "OnClickguildBoon");
+        ZKLogger.Log(ZKDBGFlag.p3, line);
     }
 
     public void OnClickMembers()

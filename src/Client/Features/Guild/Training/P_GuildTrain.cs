@@ -14,6 +14,8 @@ public partial class P_GuildTrain : PanelBase
     /// <summary>"Are you sure?" over a slot that is already training.</summary>
     private const int ReplaceText = 8217;
 
+    public static readonly string BgPath = $"{PathConfig._uiPrefabPath}/normal/P_GuildTrainBg.prefab";
+
     public const int ModelScale = 120;
     public const int ModelLayer = 12;
 
@@ -46,12 +48,14 @@ public partial class P_GuildTrain : PanelBase
     public List<Node> items = [];
     public List<Node> trs = [];
     public List<ActorGuildGame> actorList = [];
+    public Node? m_ObjSceneBG;
 
     public override void OnShow()
     {
         base.OnShow();
         backBtn.Clicked.Set(OnClickBack);
         ShowMembersParts();
+        ShowBackdrop();
         ad = [];
         guildTab = GameTableMagr.Find<Gametable_Guild>();
         cardsObj.ForEach(card => card.Destroy());
@@ -75,8 +79,28 @@ public partial class P_GuildTrain : PanelBase
         }
 
         SetShowTeam(false);
+        CameraManager.Get().ShowRoleWithUIBg(true);
         UpdateArrows();
         AddNetErrorMessage();
+    }
+
+    // The town stops rendering behind the page; the window's own backdrop is seen through it, under the figures.
+    private void ShowBackdrop()
+    {
+        CameraManager.Get().SetMainCameraNothingMask();
+        m_ObjSceneBG = UICommonFunction.Get().LoadCommonSceneBG(BgPath);
+    }
+
+    private void HideBackdrop()
+    {
+        if (m_ObjSceneBG is not null)
+        {
+            UICommonFunction.Get().DestroyCommonSenceBG(BgPath);
+            m_ObjSceneBG = null;
+            CameraManager.Get().ShowRoleWithUIBg(false);
+        }
+
+        CameraManager.Get().SetCameraDefaultMask();
     }
 
     public override void OnReshow()
@@ -97,6 +121,7 @@ public partial class P_GuildTrain : PanelBase
         trs.ForEach(slot => slot.Require<GuildTrainRoleItem>().StopTimer());
         ClearModels();
         IsStart = false;
+        HideBackdrop();
         PanelTextureMagr.Get().ReleaseTexture(PageName);
         PanelTextureMagr.Get().ReleaseTempActor();
         base.OnHide();
