@@ -134,14 +134,22 @@ public sealed class GuildWarTests : ServerTest
         });
         var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
 
-        // First of five guilds: the rank reward and the fighter's.
+        // First of five guilds: the rank reward and the fighter's, in one letter; nothing is granted before it is opened.
         Server.Clock.Now = Realm(13, 8);
         client.Send(client.Request(Cmd.SendMsg_PubPvpFightMember, login.rid));
-        var paid = client.Await<CommonRewardInfo>(Cmd.ReceiveGetCommonReward);
-        Assert.Equal(diamonds + 300, paid.curdiamond);
-        Assert.Equal(600 + 200, Server.WithRole(login.rid, role => role.Count(GuildWarHandlers.WarPoints)));
+        var letter = client.Await<UserMail>(Cmd.RecvMsg_GetNewMail).mails.Single();
+        Assert.Equal("IDS_Mail_GuildWarTitle", letter.mailtop);
+        var paid = letter.userprop.GroupBy(prop => prop.propcode).ToDictionary(group => group.Key, group => group.Sum(prop => prop.propsnum));
+        Assert.Equal(300, paid[Goods.Diamonds]);
+        Assert.Equal(600 + 200, paid[GuildWarHandlers.WarPoints]);
+        Assert.Equal(diamonds, Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)));
         var ground = client.Await<PubPVPMember>(Cmd.RecvMsg_GuildFightMember);
         Assert.Equal((0, 0), (ground.mypub!.pvpsum, ground.opponentpub!.pvpsum));
+
+        // The next turn of the week finds nothing scored, so no second letter comes.
+        Server.Clock.Now = Realm(20, 8);
+        client.Ask<PubPVPMember>(Cmd.SendMsg_PubPvpFightMember, Cmd.RecvMsg_GuildFightMember, login.rid);
+        Assert.Equal(1, Server.WithPlayer(login.rid, player => player.Get<Mailbox>().Mails.Count(mail => mail.mailtop == "IDS_Mail_GuildWarTitle")));
     }
 
     /// <summary>The realm's war days: fighting opens at 09:00 except on Mondays.</summary>

@@ -1,18 +1,20 @@
 using Zoru.Client.Battle;
+using Zoru.Client.Presentation;
+using static Zoru.Client.Presentation.EffectManager;
 
 namespace Zoru.Client.Features.Guild;
 
-/// <summary>A figure of the mini-game: a model on a panel, the slot it stands in, and the states it moves through.</summary>
-public sealed class GuildGameFigure(int index)
+/// <summary>A figure of the mini-game: a guild-game actor that knows its slot and the states it moves through.</summary>
+public sealed class GuildGameFigure : ActorGuildGame
 {
-    public readonly int m_Index = index;
-    public ActorUI? Actor;
+    public GuildGameFigure(int index) => m_Index = index;
+
     public NPCAnimation? Animation;
     public QRVAnimation? Host;
 }
 
 /// <summary>One state of a figure: a clip played once or looped, and where a clip played once falls back to.</summary>
-public sealed class FigureClipState(uint id, ACTORANITYPE clip, WrapMode wrap, uint? next, Func<ActorUI?> actor) : IState
+public sealed class FigureClipState(uint id, ACTORANITYPE clip, WrapMode wrap, uint? next, Func<ActorBase?> actor) : IState
 {
     public uint GetStateID() => id;
 
@@ -57,7 +59,7 @@ public sealed class NPCAnimation
 
     public readonly StateMachine Machine = new();
 
-    public NPCAnimation(ActorUI actor)
+    public NPCAnimation(ActorBase actor)
     {
         Machine.RegisterState(new FigureClipState(Stand, ACTORANITYPE.ACT_STAND, WrapMode.Loop, null, () => actor));
         Machine.RegisterState(new FigureClipState(Left, ACTORANITYPE.ACT_JUMP_RUN, WrapMode.Once, null, () => actor));
@@ -89,9 +91,9 @@ public sealed class QRVAnimation
     public const uint Comboskill2 = 8;
 
     public readonly StateMachine Machine = new();
-    private readonly ActorUI actor;
+    private readonly ActorBase actor;
 
-    public QRVAnimation(ActorUI actor)
+    public QRVAnimation(ActorBase actor)
     {
         this.actor = actor;
         Register(Stand, ACTORANITYPE.Act_Stand, WrapMode.Once, Pos);
@@ -101,15 +103,37 @@ public sealed class QRVAnimation
         Register(FUN03, ACTORANITYPE.Act_BigSkillAttack, WrapMode.Once, Stand);
         Register(Del, ACTORANITYPE.Act_Death, WrapMode.Loop, Stand);
         Register(WIN, ACTORANITYPE.Act_Win, WrapMode.Loop, Stand);
-        Register(Comboskill1, ACTORANITYPE.Act_COMBOACTION1, WrapMode.Loop, Stand);
-        Register(Comboskill2, ACTORANITYPE.Act_COMBOACTION2, WrapMode.Once, Stand);
+        Glow(Register(Comboskill1, ACTORANITYPE.Act_COMBOACTION1, WrapMode.Loop, Stand), BeckonGlow);
+        Glow(Register(Comboskill2, ACTORANITYPE.Act_COMBOACTION2, WrapMode.Once, Stand), StartGlow);
         Machine.SwitchState(Comboskill1, null, null);
     }
+
+    public const string BeckonGlow = "Eff_Ui_193_Wanjuxiang_Yaopin01";
+    public const string StartGlow = "Eff_Ui_194_Wanjuxiang_Yaopin02";
+    public const string GlowBind = "Body_Shouwan_L";
+
+    /// <summary>The glow now on his wrist, 0 when none; it goes out when its combo is left.</summary>
+    public int GlowID { get; private set; }
 
     public void SetAnimationState(uint stateId) => Machine.SwitchState(stateId, null, null);
 
     public void OnUpdate() => Machine.OnUpdate();
 
-    private void Register(uint id, ACTORANITYPE clip, WrapMode wrap, uint next) =>
-        Machine.RegisterState(new FigureClipState(id, clip, wrap, wrap == WrapMode.Loop ? null : next, () => actor));
+    private FigureClipState Register(uint id, ACTORANITYPE clip, WrapMode wrap, uint next)
+    {
+        var state = new FigureClipState(id, clip, wrap, wrap == WrapMode.Loop ? null : next, () => actor);
+        Machine.RegisterState(state);
+        return state;
+    }
+
+    private void Glow(FigureClipState state, string effect)
+    {
+        state.Entered = () => GlowID = EffectManager.Get().Play(new EffectParam(
+            effect, EffectType.Type_UI, EffectFollowLogic.Type_SetParent, actor.GetBind(GlowBind), true, true, false, null));
+        state.Left = () =>
+        {
+            EffectManager.Get().StopUIEffect(GlowID);
+            GlowID = 0;
+        };
+    }
 }

@@ -143,11 +143,7 @@ public class P_GuildGame : PanelBase
         CameraManager.Get().SetCameraDefaultMask();
         GuildSystem.Get().GameAwardData -= GameAward;
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_GuildGame);
-        foreach (var figure in Models.Append(host).OfType<GuildGameFigure>())
-        {
-            ActorManager.Get().RecycleActor(figure.Actor);
-        }
-
+        PanelTextureMagr.Get().ReleaseTempActor();
         host = null;
         Models.Clear();
         UICommonFunction.Get().DestroyCommonSenceBG(BgPath);
@@ -624,10 +620,10 @@ public class P_GuildGame : PanelBase
         }
     }
 
-    private static void Load(GuildGameFigure figure, int model, Node point, Action<ActorUI> animate, uint? state)
+    private static void Load(GuildGameFigure figure, int model, Node point, Action<ActorBase> animate, uint? state)
     {
-        var actor = (ActorUI)ActorManager.Get().SwapActor(ActorType.UI)!;
-        figure.Actor = actor;
+        var actor = figure;
+        PanelTextureMagr.Get().AddTempActor(actor);
         actor.InitActor(model, $"{model}", model, Vector3.Zero, Vector3.Zero, ActorBase.PreviewLayer, _ =>
         {
             if (actor.GetActorGo() is not { } body)

@@ -60,7 +60,7 @@ public partial class P_GuildTrain : PanelBase
         guildTab = GameTableMagr.Find<Gametable_Guild>();
         cardsObj.ForEach(card => card.Destroy());
         cardsObj.Clear();
-        ad.AddRange(CharMagr.MyData?.GetCharCardData().GetHaveCardItems() ?? []);
+        ad.AddRange(GuildSystem.Get().GetTeamCardList());
         foreach (var card in ad)
         {
             var icon = cardItem.Node.Clone(mgrid.Node);

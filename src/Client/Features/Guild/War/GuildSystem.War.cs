@@ -33,6 +33,9 @@ public sealed partial class GuildSystem
 
     public void GuildAllTeamarray(UserFightLocInfo message) => UINotify.Get().SendNotification(GlobalUIEvent.guildTeamarray, [message]);
 
+    /// <summary>The cards the player owns, for the guild's line-ups and training; none before his data has come.</summary>
+    public List<CardItem> GetTeamCardList() => CharMagr.MyData?.GetCharCardData().GetHaveCardItems() ?? [];
+
     /// <summary>By job, captain first. Equal jobs come in either order, as the comparison never calls two members equal.</summary>
     public static int paixuPvpList(PubPVPMember.userinfo a, PubPVPMember.userinfo b) => a.pubjob < b.pubjob ? -1 : 1;
 

@@ -346,7 +346,7 @@ internal static class GuildWarHandlers
 
     private static int DayChallenges(Request request) => int.Parse(request.Tables.Tunable("pubpvpdaynum"), CultureInfo.InvariantCulture);
 
-    /// <summary>Last week's rewards: by the guild's rank, and for the role's own points when it scored any.</summary>
+    /// <summary>Last week's rewards by mail: by the guild's rank, and for the role's own points when it scored any.</summary>
     private static void PayWeek(Request request, GuildRecord guild, GuildWarState war)
     {
         var rank = Ranking(request, guild, war).FindIndex(entry => entry.Guild == guild) + 1;
@@ -363,6 +363,9 @@ internal static class GuildWarHandlers
             goods.AddRange(role.Package(row["pawardcode"]));
         }
 
-        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(goods)));
+        // Like the realm's other rank settlements, the week's rewards wait in the mailbox, not on whatever screen is open.
+        var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_GuildWarSender", "IDS_Mail_GuildWarTitle", "IDS_Mail_GuildWarBody",
+            goods.Select(item => new UserProp { propcode = item.Code, propsnum = item.Count }));
+        request.Push(Cmd.RecvMsg_GetNewMail, new UserMail { mails = { MailPictures.Addressed(letter.mails[0], request.Server.MailPictureServer) } });
     }
 }
