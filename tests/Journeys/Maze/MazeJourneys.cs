@@ -262,7 +262,8 @@ public static class MazeFloorJourneys
 
     /// <summary>
     /// With a hero locked at the lock door, the fight door's line-up refuses to fight, also while the filter hides the
-    /// locked hero; the locked hero's lock opens the unlock tips; closing the line-up leaves the door open to fight later.
+    /// locked hero; the locked hero's lock opens the unlock tips, which buy an unlock item and then unlock the hero;
+    /// closing the line-up leaves the door open to fight later.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ALockedHeroKeepsTheFightLineUpFromFighting(Game game)
@@ -314,6 +315,30 @@ public static class MazeFloorJourneys
         game.Shot("maze-fight-unlock-tips");
         game.Click("P_BattleUnlockTips/CloseButton");
         game.WaitForGone("P_BattleUnlockTips");
+
+        // Short of the unlock item, the tips buy exactly one for diamonds; opened again, they unlock the hero with it.
+        var item = Zoru.Client.UI.UI_CommonFun.Get().GetClacDataByKey("mazeactUnLockItem");
+        var price = int.Parse(Zoru.Client.UI.UI_CommonFun.Get().GetClacDataByKey("mazeactUnLockItemPrice"), System.Globalization.CultureInfo.InvariantCulture);
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(item)));
+        game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
+        game.Click("P_BattleUnlockTips/BtnBuy");
+        game.WaitFor("MessageBox/#OK");
+        game.Shot("maze-fight-unlock-buy");
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("P_BattleUnlockTips");
+        game.WaitForReplies();
+        Assert.Equal((1, diamonds - price), game.Server.Game.WithRole(id, role => (role.Count(item), role.Count(Goods.Diamonds))));
+        game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
+        game.Click("P_BattleUnlockTips/BtnBuy");
+        game.WaitFor("MessageBox/#OK");
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("P_BattleUnlockTips");
+        game.WaitForReplies();
+        Assert.Empty(game.Run(id).Locked);
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(item)));
+        game.WaitUntil(() => !game.IsShown($"{LineUp}/List/CardGrid/{locked}/BtnUnlock"), "the hero's lock gone from the list");
+        game.Shot("maze-fight-unlocked");
 
         game.Click($"{LineUp}/BtnClose");
         game.WaitForGone(LineUp);
