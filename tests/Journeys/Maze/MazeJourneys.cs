@@ -262,7 +262,8 @@ public static class MazeFloorJourneys
 
     /// <summary>
     /// With a hero locked at the lock door, the fight door's line-up refuses to fight, also while the filter hides the
-    /// locked hero; the locked hero's lock opens the unlock tips; closing the line-up leaves the door open to fight later.
+    /// locked hero; the locked hero's lock opens the unlock tips, which buy an unlock item and then unlock the hero;
+    /// closing the line-up leaves the door open to fight later.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ALockedHeroKeepsTheFightLineUpFromFighting(Game game)
@@ -309,11 +310,71 @@ public static class MazeFloorJourneys
         game.Click($"{LineUp}/Screen/Character/character:0");
         game.Click($"{LineUp}/BtnScreen");
         game.WaitUntil(() => panel.Shown.Any(entry => entry.m_CardItem.cardcode == locked), "the whole list again");
+
+        // Taken out, the locked hero may not join again from the list. The list is narrowed to its calling so the card is
+        // in view, and held below its lock, which is a button.
+        var standing = panel.m_ItemDrag.First(card => card.GetCardCode() == locked).Node.Name;
+        game.Drag($"{LineUp}/OnPlaces/{standing}", new System.Numerics.Vector2(0, -330));
+        game.WaitUntil(() => MazePlace(game, id, locked) == 0, "the locked hero taken out");
+        game.WaitForReplies();
+        void ListOnly(int calling)
+        {
+            game.Click($"{LineUp}/BtnScreen");
+            game.Click($"{LineUp}/Screen/Character/character:{calling}");
+            game.Click($"{LineUp}/BtnScreen");
+            game.WaitUntil(() => panel.Shown.Any(entry => entry.m_CardItem.cardcode == locked) && panel.Shown.Count < 9, "the list narrowed");
+        }
+
+        // Lifted onto the place above it, so the drag starts upward and does not scroll the list.
+        int LiftUp()
+        {
+            var below = Game.PositionOf(game.WaitFor($"{LineUp}/List/CardGrid/{locked}")) + new System.Numerics.Vector2(0, 50);
+            var above = panel.m_ItemPos.MinBy(slot => Math.Abs(Game.PositionOf(slot.Node).X - below.X))!;
+            game.Drag(below, Game.PositionOf(above.Node));
+            return above.GetPlayPos();
+        }
+
+        ListOnly(job);
+        var tried = LiftUp();
+        game.WaitForText("A hero locked in the maze joins the line-up only once unlocked.");
+        game.WaitForReplies();
+        Assert.Equal(0, MazePlace(game, id, locked));
+        Assert.NotEqual(locked, panel.m_ItemPos[tried - 1].GetDrag()?.GetCardCode());
         game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
         game.WaitFor("P_BattleUnlockTips/BtnBuy");
         game.Shot("maze-fight-unlock-tips");
         game.Click("P_BattleUnlockTips/CloseButton");
         game.WaitForGone("P_BattleUnlockTips");
+
+        // Short of the unlock item, the tips buy exactly one for diamonds; opened again, they unlock the hero with it.
+        var item = Zoru.Client.UI.UI_CommonFun.Get().GetClacDataByKey("mazeactUnLockItem");
+        var price = int.Parse(Zoru.Client.UI.UI_CommonFun.Get().GetClacDataByKey("mazeactUnLockItemPrice"), System.Globalization.CultureInfo.InvariantCulture);
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(item)));
+        game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
+        game.Click("P_BattleUnlockTips/BtnBuy");
+        game.WaitFor("MessageBox/#OK");
+        game.Shot("maze-fight-unlock-buy");
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("P_BattleUnlockTips");
+        game.WaitForReplies();
+        Assert.Equal((1, diamonds - price), game.Server.Game.WithRole(id, role => (role.Count(item), role.Count(Goods.Diamonds))));
+        game.Click($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
+        game.Click("P_BattleUnlockTips/BtnBuy");
+        game.WaitFor("MessageBox/#OK");
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("P_BattleUnlockTips");
+        game.WaitForReplies();
+        Assert.Empty(game.Run(id).Locked);
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(item)));
+        game.WaitUntil(() => !game.IsShown($"{LineUp}/List/CardGrid/{locked}/BtnUnlock"), "the hero's lock gone from the list");
+
+        // Unlocked, the hero joins again.
+        game.WaitForReplies();
+        var joined = LiftUp();
+        game.WaitUntil(() => MazePlace(game, id, locked) == joined, "the unlocked hero on a place again");
+        game.WaitForReplies();
+        game.Shot("maze-fight-unlocked");
 
         game.Click($"{LineUp}/BtnClose");
         game.WaitForGone(LineUp);

@@ -63,16 +63,16 @@ public class P_BattleTeamArrayDragItem : Component
             return;
         }
 
-        if (slot == own)
+        if (slot == own || slot.IsLock())
         {
+            // The figure hidden when the drag began stands again on the place the card keeps.
+            ZKBattleFormationHelper.ShowActor(m_CardCode, own.GetPlayPos());
             own.SetDrag(this, true);
-            return;
-        }
+            if (slot != own)
+            {
+                GameUIManager.Get().ShowPopMessageByID(LockedMessage);
+            }
 
-        if (slot.IsLock())
-        {
-            own.SetDrag(this, true);
-            GameUIManager.Get().ShowPopMessageByID(LockedMessage);
             return;
         }
 

@@ -19,6 +19,7 @@ public class P_BattleTeamArrayItem : Component
     private string m_CardCode = "";
     private ArrayType m_arrayType;
     private int m_SelfPos;
+    private bool m_Locked;
 
     public void InitData(ArrayData? info, Node[] targets, ArrayType type)
     {
@@ -40,7 +41,7 @@ public class P_BattleTeamArrayItem : Component
             _ => AlwaysAlive,
         };
         UpdateDead(life < 1);
-        var locked = card._mazesislock != 0;
+        var locked = m_Locked = card._mazesislock != 0;
         m_Unlock.SetActive(locked);
         m_ObjUp.SetActive(!locked && m_SelfPos != 0);
         m_Unlock.GetOrAdd<Button>().Clicked.Set(OnClickBtn_Unlock);
@@ -92,6 +93,13 @@ public class P_BattleTeamArrayItem : Component
         if (slot.IsLock())
         {
             GameUIManager.Get().ShowPopMessageByID(LockedMessage);
+            return;
+        }
+
+        // The server keeps a maze-locked card off the line-up; refused here too, the places never show it joined.
+        if (m_arrayType == ArrayType.Type_Maze && m_Locked && m_SelfPos == 0)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BattleArrayLockedJoin");
             return;
         }
 
