@@ -168,7 +168,7 @@ public static class HotSpringJourneys
         game.AssertWashLeft(washEnd, "Bath/Main/Tips/Text");
         var asked = game.CountRequests(Cmd.SendMsg_GetBathInfo);
         game.Click("Bath/Main/DoorLeft");
-        game.WaitForText("The bath is busy. Please wait until the wash is over.");
+        game.WaitForText("The bath is busy until the wash is over, and closed once today's guests are served.");
         game.Shot("hotspring-doors-shut", 0.2);
         Assert.Empty(asked);
         Assert.True(game.IsShown("Bath/Main/DoorRight"), "the entrance stays");
