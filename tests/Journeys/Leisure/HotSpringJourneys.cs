@@ -35,9 +35,30 @@ public static class HotSpringJourneys
 
         var id = game.SignIn();
         game.WaitForTown();
-        game.ClickBuilding("Spring");
+        game.ClickTheBathhouse();
         game.WaitFor("Bath/Main/DoorLeft");
         return id;
+    }
+
+    /// <summary>The town's camera sees the whole bathhouse; a tap on its wall, through the scene's hit test, enters it.</summary>
+    public static void ClickTheBathhouse(this Game game)
+    {
+        game.WaitFor("Main/Buildings/Spring");
+        game.WaitUntil(() => !CameraManager.Get().IsCameraMoving(), "the town's camera at rest");
+        var house = Zoru.Engine.Scenes.FindAllWithTag("Building").Single(node => node.Name == "Spring");
+        var box = house.Get<BoxCollider>()!;
+        var camera = CameraManager.Get().GetMainCamera();
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var local = box.Center + (box.Size * (new Vector3(corner & 1, (corner >> 1) & 1, (corner >> 2) & 1) - new Vector3(0.5f)));
+            var screen = camera.WorldToScreen(house.TransformPoint(local));
+            Assert.InRange(screen.X, 0, game.ScreenSize.Width);
+            Assert.InRange(screen.Y, 0, game.ScreenSize.Height);
+        }
+
+        var wall = camera.WorldToScreen(house.TransformPoint(box.Center));
+        game.Wait(0.6);
+        game.ClickAt(new Vector2(wall.X, wall.Y));
     }
 
     /// <summary>Takes the day's welcome: the glow, then its talk, whose close brings its gift.</summary>
@@ -147,7 +168,7 @@ public static class HotSpringJourneys
         game.AssertWashLeft(washEnd, "Bath/Main/Tips/Text");
         var asked = game.CountRequests(Cmd.SendMsg_GetBathInfo);
         game.Click("Bath/Main/DoorLeft");
-        game.WaitForText("The bath is busy. Please wait until the wash is over.");
+        game.WaitForText("The bath is busy until the wash is over, and closed once today's guests are served.");
         game.Shot("hotspring-doors-shut", 0.2);
         Assert.Empty(asked);
         Assert.True(game.IsShown("Bath/Main/DoorRight"), "the entrance stays");
