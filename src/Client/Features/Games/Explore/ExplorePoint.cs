@@ -25,6 +25,9 @@ public class ExplorePoint : Component
 
     private static DiscoverManger Discover => DiscoverManger.Get();
 
+    // Ticks that catch up after the clock jumps come frame after frame; the server is asked at most once a real second.
+    private double lastAsked = double.NegativeInfinity;
+
     public void InitWithID(int id)
     {
         mID = id;
@@ -101,7 +104,12 @@ public class ExplorePoint : Component
         ui_Group_Ani1.SetActive(mState == DiscoverState.Exploring);
         if (mState == DiscoverState.Exploring && Remaining(info) < TimeSpan.Zero)
         {
-            NetManager.Get().SendMsg_GetDiscoverPartinfo(mID);
+            if (Clock.RealTime - lastAsked >= 1)
+            {
+                lastAsked = Clock.RealTime;
+                NetManager.Get().SendMsg_GetDiscoverPartinfo(mID);
+            }
+
             ShowFinished();
         }
     }
