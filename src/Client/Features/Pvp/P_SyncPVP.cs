@@ -29,6 +29,9 @@ public class P_SyncPVP : PanelBase
     private const float FirstPickX = 540;
     private const float FirstPickY = 128;
 
+    // The turn's toast goes up into the free band under the title, clear of the pool's top row.
+    private const float TurnToastRaise = 0.24f;
+
     public Node m_MainRectTrans = null!;
     public Node m_MatchRectTrans = null!;
     public Node m_PrepareRectTrans = null!;
@@ -586,7 +589,7 @@ public class P_SyncPVP : PanelBase
             if (!_turnToastShowing)
             {
                 _turnToastShowing = true;
-                PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(YourTurnMessage));
+                PopMessageManager.GetInstance().ShowRaisedPopMessage(UI_CommonFun.Get().GetInfocodeByID(YourTurnMessage), TurnToastRaise);
                 TimerMagr.Get().AddTimer(PopMessageManager.GetInstance().AllTime, TurnToastGone, null);
             }
 
