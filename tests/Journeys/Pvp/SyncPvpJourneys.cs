@@ -39,6 +39,14 @@ public static class SyncPvpJourneys
         Assert.Equal(3, PvpDigits.Read(game.Find($"{Window}/Main/RoleInfo/WinTime/NumGrid")));
         Assert.True(game.IsShown($"{Window}/Main/Award/Boxes/Box1/Glow"));
         Assert.Equal("3 wins", game.TextOf($"{Window}/Main/Award/Boxes/Box1/Wins"));
+
+        // The leader's card: its rarity, its job and its normal, big and passive skills, each named.
+        var mode = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+        Assert.NotEqual("", mode.m_LeaderRarity.SpriteName);
+        Assert.NotEqual("", mode.m_LeaderJob.SpriteName);
+        var skills = mode.m_LeaderSkills.Where(skill => skill.Node.IsActiveInHierarchy).ToList();
+        Assert.NotEmpty(skills);
+        Assert.All(skills, skill => Assert.NotEqual("", skill.m_SkillNameLb.Text));
         game.Shot("sync-pvp");
 
         game.Click($"{Window}/Main/Bottom/BtnMatch");

@@ -28,6 +28,8 @@ public class P_SyncPVP : PanelBase
     private const float ShrunkTint = 50f / 255f;
     private const float FirstPickX = 540;
     private const float FirstPickY = 128;
+    private const int LeaderSkillLevel = 100;
+    private const int OpenHoursActivity = 5;
 
     // The turn's toast goes up into the free band under the title, clear of the pool's top row.
     private const float TurnToastRaise = 0.24f;
@@ -50,6 +52,9 @@ public class P_SyncPVP : PanelBase
     public Node m_WinNum = null!;
     public ProgressBar m_Progress = null!;
     public Label m_OpenTime = null!;
+    public Sprite m_LeaderRarity = null!;
+    public Sprite m_LeaderJob = null!;
+    public List<SkillItem> m_LeaderSkills = [];
     public Node m_Me = null!;
     public Node m_Opponent = null!;
     public Node m_MeInfo = null!;
@@ -122,8 +127,10 @@ public class P_SyncPVP : PanelBase
             }
         }
 
-        m_OpenTime.Text = TrailerActivityMgr.Get().GetActivityOpenTime((int)TrailerActiveType.None);
-        m_OpenTime.Node.SetActive(m_OpenTime.Text != "");
+        // The hours show only when the realm gives the duels some; without a row they are open all day and say nothing.
+        var hours = GameTableMagr.Find<GameTable_DictSysAct>()?.GetInfo(OpenHoursActivity) is not null;
+        m_OpenTime.Text = hours ? TrailerActivityMgr.Get().GetActivityOpenTime(OpenHoursActivity) : "";
+        m_OpenTime.Node.SetActive(hours);
         UICommonFunction.Get().LoadCommonSceneBG(_BgPath);
         _stage.Begin(m_LeaderHead);
         EventDispatcher.Add(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
@@ -215,6 +222,9 @@ public class P_SyncPVP : PanelBase
 
         m_LeaderName.Text = card?.cardName ?? "";
         m_LeaderCv.Text = card?.CardCvName ?? "";
+        m_LeaderRarity.SpriteName = UICommonFunction.Get().GetRareSpriteName(leader);
+        m_LeaderJob.SpriteName = UICommonFunction.Get().GetCardJob(leader);
+        ShowLeaderSkills(leader, info.cardlist is [{ } first, ..] ? first.cardstatus : 0);
         // The leader stands as a model; a card without one keeps its picture.
         if (model is null || !_stage.Show(model.id))
         {
@@ -224,6 +234,22 @@ public class P_SyncPVP : PanelBase
         PvpDigits.Show(m_WinNum, WinDigit, info.winnum);
         ShowAwardStrip();
         LuaHelper?.SendNotice("OnShowButton", info.extension);
+    }
+
+    /// <summary>The leader's normal, big and passive skills of its awakening state, in the table's order, at level 100.</summary>
+    private void ShowLeaderSkills(string leader, int awake)
+    {
+        var rows = GameTableMagr.Find<TableCardSkill>()?.GetCardSkill(leader);
+        var skills = rows is null ? [] : rows.mList.FindAll(skill => skill.ifAwake == awake && skill.sortinx is 1 or 2 or 4);
+        foreach (var (index, item) in m_LeaderSkills.Index())
+        {
+            var shown = index < skills.Count;
+            item.Node.SetActive(shown);
+            if (shown)
+            {
+                item.SetSkillInfo(skills[index].skillid, LeaderSkillLevel, true, PageNameConst.SyncPvP, false, leader, false);
+            }
+        }
     }
 
     /// <summary>Hands the strip's text and milestones to the script, and draws the bottom bar.</summary>
