@@ -120,6 +120,12 @@ public static class SyncPvpJourneys
         Assert.Equal(wins == 4, game.IsShown("SyncPVPResult/WinTexObj"));
         Assert.Equal(wins == 3, game.IsShown("SyncPVPResult/LoseTexObj"));
         Assert.Equal($"{wins}", game.TextOf("SyncPVPResult/WinNumGrid/WinLabel"));
+
+        // The result shows the week's milestones too, the first still to claim.
+        game.WaitFor("SyncPVPResult/Award/Boxes/Box3");
+        Assert.Equal("3 wins", game.TextOf("SyncPVPResult/Award/Boxes/Box1/Wins"));
+        Assert.True(game.IsShown("SyncPVPResult/Award/Boxes/Box1/Glow"));
+        Assert.False(game.IsShown("SyncPVPResult/Award/Boxes/Box2/Claimed"));
         game.Shot("sync-pvp-result");
         game.Click("SyncPVPResult/BtnOK");
 

@@ -48,7 +48,7 @@ public class P_SyncPVP_Result : PanelBase
     {
         (_bFightShow, _FinishData, _SyncAwardList) = (fight, finish, finish.winaward);
         _iLoseCost = int.TryParse(UI_CommonFun.Get().GetClacDataByKey("buylosepay"), out var cost) ? cost : 0;
-        ShowToggle(finish);
+        ShowToggle();
         ShowStrip();
         m_TitleWin.SetActive(finish.winlose > 0);
         m_TitleLose.SetActive(finish.winlose == 0);
@@ -56,13 +56,12 @@ public class P_SyncPVP_Result : PanelBase
     }
 
     /// <summary>Hidden at every filling: nothing of this window offers it by itself.</summary>
-    private void ShowToggle(FightPvpFinish finish)
+    private void ShowToggle()
     {
         m_Toggle.Set(false, notify: false);
         m_Toggle.Node.SetActive(false);
         var diamonds = UICommonFunction.Get().GetCharDatMe()?.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) ?? 0;
         m_ToggleNum.Text = diamonds < _iLoseCost ? $"[FF4040]{_iLoseCost}[-]" : $"{_iLoseCost}";
-        _ = finish;
     }
 
     private void OnToggle(bool on)
@@ -112,6 +111,15 @@ public class P_SyncPVP_Result : PanelBase
             case 0: CommonRewardMgr.Get().PreviewRewardList(box.RewardList, NotClaimed, ""); break;
             default: PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyHaveAward"); break;
         }
+    }
+
+    /// <summary>The script's box of <paramref name="wins"/>: its record, with the rewards of its package, goes to <see cref="OnClickBox"/>.</summary>
+    public void ClickMilestone(int wins)
+    {
+        var gift = GameTableMagr.Find<TableSyncPvPAward>()?.GetSyncPvPAward(wins)?.giftCode;
+        var rewards = (UI_CommonFun.Get().GetGiftGoodList(gift) ?? []).ConvertAll(item =>
+            new RewardData { itemcode = item.goodCode, count = item.goodNum, type = RewardData.RewardType.Type_Item });
+        OnClickBox(new CBoxData(rewards, "", GetBoxState(wins), 0, wins, null));
     }
 
     private void OnOK()
