@@ -266,19 +266,24 @@ public class P_SyncPVP : PanelBase
     private const int NotClaimed = 1;
 
     /// <summary>The state of the milestone of <paramref name="wins"/>: 1 claimable, 2 claimed, 0 locked or unknown.</summary>
-    public int GetBoxState(int wins)
+    public int GetBoxState(int wins) => BoxState(_SyncAwardList, wins, _PvPData?.winnum ?? 0);
+
+    /// <summary>The state of the milestone of <paramref name="wins"/> against <paramref name="won"/> wins; any flag but 0 or 1 stays locked.</summary>
+    public static int BoxState(List<WeekWinAward> awards, int wins, int won)
     {
-        if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)
+        if (awards.Find(award => award.winsum == wins) is not { } milestone)
         {
             ZKLogger.LogError($"no milestone of {wins} wins");
             return 0;
         }
 
-        return milestone.ifaward == 1 ? 2 : milestone.ifaward == 0 && (_PvPData?.winnum ?? 0) >= wins ? 1 : 0;
+        return milestone.ifaward == 1 ? 2 : milestone.ifaward == 0 && won >= wins ? 1 : 0;
     }
 
     /// <summary>A claimable box is claimed, a claimed one says so, a locked one shows what it holds.</summary>
-    public void OnClickBox(CBoxData box)
+    public void OnClickBox(CBoxData box) => OpenBox(box);
+
+    public static void OpenBox(CBoxData box)
     {
         switch (box.iState)
         {
@@ -290,11 +295,15 @@ public class P_SyncPVP : PanelBase
 
     /// <summary>The script's box of <paramref name="wins"/>: its record, with the rewards of its package, goes to <see cref="OnClickBox"/>.</summary>
     public void ClickMilestone(int wins)
+        => OnClickBox(MilestoneBox(wins, GetBoxState(wins)));
+
+    /// <summary>The box record of the milestone of <paramref name="wins"/>, with the rewards of its package.</summary>
+    public static CBoxData MilestoneBox(int wins, int state)
     {
         var gift = GameTableMagr.Find<TableSyncPvPAward>()?.GetSyncPvPAward(wins)?.giftCode;
         var rewards = (UI_CommonFun.Get().GetGiftGoodList(gift) ?? []).ConvertAll(item =>
             new RewardData { itemcode = item.goodCode, count = item.goodNum, type = RewardData.RewardType.Type_Item });
-        OnClickBox(new CBoxData(rewards, "", GetBoxState(wins), 0, wins, null));
+        return new CBoxData(rewards, "", state, 0, wins, null);
     }
 
     /// <summary>The week's list over the mode page, from the milestones and wins it shows.</summary>

@@ -87,40 +87,14 @@ public class P_SyncPVP_Result : PanelBase
         m_Bar.Value = second < 1 ? 0 : (second - 1) / 180f;
     }
 
-    /// <summary>The preview's flag of a box still to be won.</summary>
-    private const int NotClaimed = 1;
-
     /// <summary>The state of a milestone against the finish's wins: 1 claimable, 2 claimed, 0 otherwise.</summary>
-    public int GetBoxState(int wins)
-    {
-        if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)
-        {
-            ZKLogger.LogError($"no milestone of {wins} wins");
-            return 0;
-        }
+    public int GetBoxState(int wins) => P_SyncPVP.BoxState(_SyncAwardList, wins, _FinishData?.winnum ?? 0);
 
-        // Any flag but 0 or 1 leaves the box locked, however many wins there are.
-        return milestone.ifaward == 1 ? 2 : milestone.ifaward == 0 && (_FinishData?.winnum ?? 0) >= wins ? 1 : 0;
-    }
-
-    public void OnClickBox(CBoxData box)
-    {
-        switch (box.iState)
-        {
-            case 1: NetManager.Get().RequestSyncPVPAward(box.iScore); break;
-            case 0: CommonRewardMgr.Get().PreviewRewardList(box.RewardList, NotClaimed, ""); break;
-            default: PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyHaveAward"); break;
-        }
-    }
+    public void OnClickBox(CBoxData box) => P_SyncPVP.OpenBox(box);
 
     /// <summary>The script's box of <paramref name="wins"/>: its record, with the rewards of its package, goes to <see cref="OnClickBox"/>.</summary>
     public void ClickMilestone(int wins)
-    {
-        var gift = GameTableMagr.Find<TableSyncPvPAward>()?.GetSyncPvPAward(wins)?.giftCode;
-        var rewards = (UI_CommonFun.Get().GetGiftGoodList(gift) ?? []).ConvertAll(item =>
-            new RewardData { itemcode = item.goodCode, count = item.goodNum, type = RewardData.RewardType.Type_Item });
-        OnClickBox(new CBoxData(rewards, "", GetBoxState(wins), 0, wins, null));
-    }
+        => OnClickBox(P_SyncPVP.MilestoneBox(wins, GetBoxState(wins)));
 
     private void OnOK()
     {
