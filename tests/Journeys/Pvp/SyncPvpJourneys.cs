@@ -39,6 +39,14 @@ public static class SyncPvpJourneys
         Assert.Equal(3, PvpDigits.Read(game.Find($"{Window}/Main/RoleInfo/WinTime/NumGrid")));
         Assert.True(game.IsShown($"{Window}/Main/Award/Boxes/Box1/Glow"));
         Assert.Equal("3 wins", game.TextOf($"{Window}/Main/Award/Boxes/Box1/Wins"));
+
+        // The leader's card: its rarity, its job and its normal, big and passive skills, each named.
+        var mode = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+        Assert.NotEqual("", mode.m_LeaderRarity.SpriteName);
+        Assert.NotEqual("", mode.m_LeaderJob.SpriteName);
+        var skills = mode.m_LeaderSkills.Where(skill => skill.Node.IsActiveInHierarchy).ToList();
+        Assert.NotEmpty(skills);
+        Assert.All(skills, skill => Assert.NotEqual("", skill.m_SkillNameLb.Text));
         game.Shot("sync-pvp");
 
         game.Click($"{Window}/Main/Bottom/BtnMatch");
@@ -72,6 +80,11 @@ public static class SyncPvpJourneys
 
             // However quick the picks, one turn's toast at a time stands over the pool.
             Assert.True(game.FindAll("PopMessageItem").Count(toast => toast.IsActiveInHierarchy) <= 1);
+
+            // and it leaves the pool's top row to be seen.
+            var topRow = Enumerable.Range(0, 5).Select(index => ScreenBox(game.WaitFor($"{Window}/Select/Normal/FirstGrid/Card{index}/Frame"))).ToList();
+            var toasts = game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy).Select(toast => ScreenBox(toast.Get<PopMessageItem>()!.bg.Node));
+            Assert.DoesNotContain(toasts, toast => topRow.Exists(card => Overlaps(toast, card)));
             if (!shotTaken && window._MySelectList.Count > 0)
             {
                 game.Shot("sync-pvp-draft");
@@ -107,6 +120,12 @@ public static class SyncPvpJourneys
         Assert.Equal(wins == 4, game.IsShown("SyncPVPResult/WinTexObj"));
         Assert.Equal(wins == 3, game.IsShown("SyncPVPResult/LoseTexObj"));
         Assert.Equal($"{wins}", game.TextOf("SyncPVPResult/WinNumGrid/WinLabel"));
+
+        // The result shows the week's milestones too, the first still to claim.
+        game.WaitFor("SyncPVPResult/Award/Boxes/Box3");
+        Assert.Equal("3 wins", game.TextOf("SyncPVPResult/Award/Boxes/Box1/Wins"));
+        Assert.True(game.IsShown("SyncPVPResult/Award/Boxes/Box1/Glow"));
+        Assert.False(game.IsShown("SyncPVPResult/Award/Boxes/Box2/Claimed"));
         game.Shot("sync-pvp-result");
         game.Click("SyncPVPResult/BtnOK");
 
@@ -234,6 +253,16 @@ public static class SyncPvpJourneys
         game.Click("P_huodongPVP/Board/SyncPVPBtn");
         game.Click($"{Window}/Main/Bottom/BtnMatch");
         return id;
+    }
+
+    private static bool Overlaps(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>Where a widget lies on the screen, in pixels.</summary>
+    private static Box ScreenBox(Node node)
+    {
+        var box = UIGeometry.RectOf(node);
+        var (a, b) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     private static string Grid(int index) => index switch

@@ -28,6 +28,11 @@ public class P_SyncPVP : PanelBase
     private const float ShrunkTint = 50f / 255f;
     private const float FirstPickX = 540;
     private const float FirstPickY = 128;
+    private const int LeaderSkillLevel = 100;
+    private const int OpenHoursActivity = 5;
+
+    // The turn's toast goes up into the free band under the title, clear of the pool's top row.
+    private const float TurnToastRaise = 0.24f;
 
     public Node m_MainRectTrans = null!;
     public Node m_MatchRectTrans = null!;
@@ -47,6 +52,9 @@ public class P_SyncPVP : PanelBase
     public Node m_WinNum = null!;
     public ProgressBar m_Progress = null!;
     public Label m_OpenTime = null!;
+    public Sprite m_LeaderRarity = null!;
+    public Sprite m_LeaderJob = null!;
+    public List<SkillItem> m_LeaderSkills = [];
     public Node m_Me = null!;
     public Node m_Opponent = null!;
     public Node m_MeInfo = null!;
@@ -119,8 +127,10 @@ public class P_SyncPVP : PanelBase
             }
         }
 
-        m_OpenTime.Text = TrailerActivityMgr.Get().GetActivityOpenTime((int)TrailerActiveType.None);
-        m_OpenTime.Node.SetActive(m_OpenTime.Text != "");
+        // The hours show only when the realm gives the duels some; without a row they are open all day and say nothing.
+        var hours = GameTableMagr.Find<GameTable_DictSysAct>()?.GetInfo(OpenHoursActivity) is not null;
+        m_OpenTime.Text = hours ? TrailerActivityMgr.Get().GetActivityOpenTime(OpenHoursActivity) : "";
+        m_OpenTime.Node.SetActive(hours);
         UICommonFunction.Get().LoadCommonSceneBG(_BgPath);
         _stage.Begin(m_LeaderHead);
         EventDispatcher.Add(EventKey.PVPEvent.RefreshSyncState, OnRefreshSyncState);
@@ -212,6 +222,9 @@ public class P_SyncPVP : PanelBase
 
         m_LeaderName.Text = card?.cardName ?? "";
         m_LeaderCv.Text = card?.CardCvName ?? "";
+        m_LeaderRarity.SpriteName = UICommonFunction.Get().GetRareSpriteName(leader);
+        m_LeaderJob.SpriteName = UICommonFunction.Get().GetCardJob(leader);
+        ShowLeaderSkills(leader, info.cardlist is [{ } first, ..] ? first.cardstatus : 0);
         // The leader stands as a model; a card without one keeps its picture.
         if (model is null || !_stage.Show(model.id))
         {
@@ -221,6 +234,22 @@ public class P_SyncPVP : PanelBase
         PvpDigits.Show(m_WinNum, WinDigit, info.winnum);
         ShowAwardStrip();
         LuaHelper?.SendNotice("OnShowButton", info.extension);
+    }
+
+    /// <summary>The leader's normal, big and passive skills of its awakening state, in the table's order, at level 100.</summary>
+    private void ShowLeaderSkills(string leader, int awake)
+    {
+        var rows = GameTableMagr.Find<TableCardSkill>()?.GetCardSkill(leader);
+        var skills = rows is null ? [] : rows.mList.FindAll(skill => skill.ifAwake == awake && skill.sortinx is 1 or 2 or 4);
+        foreach (var (index, item) in m_LeaderSkills.Index())
+        {
+            var shown = index < skills.Count;
+            item.Node.SetActive(shown);
+            if (shown)
+            {
+                item.SetSkillInfo(skills[index].skillid, LeaderSkillLevel, true, PageNameConst.SyncPvP, false, leader, false);
+            }
+        }
     }
 
     /// <summary>Hands the strip's text and milestones to the script, and draws the bottom bar.</summary>
@@ -237,19 +266,24 @@ public class P_SyncPVP : PanelBase
     private const int NotClaimed = 1;
 
     /// <summary>The state of the milestone of <paramref name="wins"/>: 1 claimable, 2 claimed, 0 locked or unknown.</summary>
-    public int GetBoxState(int wins)
+    public int GetBoxState(int wins) => BoxState(_SyncAwardList, wins, _PvPData?.winnum ?? 0);
+
+    /// <summary>The state of the milestone of <paramref name="wins"/> against <paramref name="won"/> wins; any flag but 0 or 1 stays locked.</summary>
+    public static int BoxState(List<WeekWinAward> awards, int wins, int won)
     {
-        if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)
+        if (awards.Find(award => award.winsum == wins) is not { } milestone)
         {
             ZKLogger.LogError($"no milestone of {wins} wins");
             return 0;
         }
 
-        return milestone.ifaward == 1 ? 2 : milestone.ifaward == 0 && (_PvPData?.winnum ?? 0) >= wins ? 1 : 0;
+        return milestone.ifaward == 1 ? 2 : milestone.ifaward == 0 && won >= wins ? 1 : 0;
     }
 
     /// <summary>A claimable box is claimed, a claimed one says so, a locked one shows what it holds.</summary>
-    public void OnClickBox(CBoxData box)
+    public void OnClickBox(CBoxData box) => OpenBox(box);
+
+    public static void OpenBox(CBoxData box)
     {
         switch (box.iState)
         {
@@ -261,11 +295,15 @@ public class P_SyncPVP : PanelBase
 
     /// <summary>The script's box of <paramref name="wins"/>: its record, with the rewards of its package, goes to <see cref="OnClickBox"/>.</summary>
     public void ClickMilestone(int wins)
+        => OnClickBox(MilestoneBox(wins, GetBoxState(wins)));
+
+    /// <summary>The box record of the milestone of <paramref name="wins"/>, with the rewards of its package.</summary>
+    public static CBoxData MilestoneBox(int wins, int state)
     {
         var gift = GameTableMagr.Find<TableSyncPvPAward>()?.GetSyncPvPAward(wins)?.giftCode;
         var rewards = (UI_CommonFun.Get().GetGiftGoodList(gift) ?? []).ConvertAll(item =>
             new RewardData { itemcode = item.goodCode, count = item.goodNum, type = RewardData.RewardType.Type_Item });
-        OnClickBox(new CBoxData(rewards, "", GetBoxState(wins), 0, wins, null));
+        return new CBoxData(rewards, "", state, 0, wins, null);
     }
 
     /// <summary>The week's list over the mode page, from the milestones and wins it shows.</summary>
@@ -586,7 +624,7 @@ public class P_SyncPVP : PanelBase
             if (!_turnToastShowing)
             {
                 _turnToastShowing = true;
-                PopMessageManager.GetInstance().ShowPopMessage(UI_CommonFun.Get().GetInfocodeByID(YourTurnMessage));
+                PopMessageManager.GetInstance().ShowRaisedPopMessage(UI_CommonFun.Get().GetInfocodeByID(YourTurnMessage), TurnToastRaise);
                 TimerMagr.Get().AddTimer(PopMessageManager.GetInstance().AllTime, TurnToastGone, null);
             }
 

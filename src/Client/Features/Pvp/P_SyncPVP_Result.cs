@@ -48,7 +48,7 @@ public class P_SyncPVP_Result : PanelBase
     {
         (_bFightShow, _FinishData, _SyncAwardList) = (fight, finish, finish.winaward);
         _iLoseCost = int.TryParse(UI_CommonFun.Get().GetClacDataByKey("buylosepay"), out var cost) ? cost : 0;
-        ShowToggle(finish);
+        ShowToggle();
         ShowStrip();
         m_TitleWin.SetActive(finish.winlose > 0);
         m_TitleLose.SetActive(finish.winlose == 0);
@@ -56,13 +56,12 @@ public class P_SyncPVP_Result : PanelBase
     }
 
     /// <summary>Hidden at every filling: nothing of this window offers it by itself.</summary>
-    private void ShowToggle(FightPvpFinish finish)
+    private void ShowToggle()
     {
         m_Toggle.Set(false, notify: false);
         m_Toggle.Node.SetActive(false);
         var diamonds = UICommonFunction.Get().GetCharDatMe()?.Get_Money(eCURRENCY_UNIT.CU_DIAMOND) ?? 0;
         m_ToggleNum.Text = diamonds < _iLoseCost ? $"[FF4040]{_iLoseCost}[-]" : $"{_iLoseCost}";
-        _ = finish;
     }
 
     private void OnToggle(bool on)
@@ -88,31 +87,14 @@ public class P_SyncPVP_Result : PanelBase
         m_Bar.Value = second < 1 ? 0 : (second - 1) / 180f;
     }
 
-    /// <summary>The preview's flag of a box still to be won.</summary>
-    private const int NotClaimed = 1;
-
     /// <summary>The state of a milestone against the finish's wins: 1 claimable, 2 claimed, 0 otherwise.</summary>
-    public int GetBoxState(int wins)
-    {
-        if (_SyncAwardList.Find(award => award.winsum == wins) is not { } milestone)
-        {
-            ZKLogger.LogError($"no milestone of {wins} wins");
-            return 0;
-        }
+    public int GetBoxState(int wins) => P_SyncPVP.BoxState(_SyncAwardList, wins, _FinishData?.winnum ?? 0);
 
-        // Any flag but 0 or 1 leaves the box locked, however many wins there are.
-        return milestone.ifaward == 1 ? 2 : milestone.ifaward == 0 && (_FinishData?.winnum ?? 0) >= wins ? 1 : 0;
-    }
+    public void OnClickBox(CBoxData box) => P_SyncPVP.OpenBox(box);
 
-    public void OnClickBox(CBoxData box)
-    {
-        switch (box.iState)
-        {
-            case 1: NetManager.Get().RequestSyncPVPAward(box.iScore); break;
-            case 0: CommonRewardMgr.Get().PreviewRewardList(box.RewardList, NotClaimed, ""); break;
-            default: PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_AlreadyHaveAward"); break;
-        }
-    }
+    /// <summary>The script's box of <paramref name="wins"/>: its record, with the rewards of its package, goes to <see cref="OnClickBox"/>.</summary>
+    public void ClickMilestone(int wins)
+        => OnClickBox(P_SyncPVP.MilestoneBox(wins, GetBoxState(wins)));
 
     private void OnOK()
     {

@@ -17,6 +17,9 @@ public sealed class PopMessageItem : Component
     private float m_fExistTime;
     private bool m_bIsWaiting;
 
+    /// <summary>A share of the screen's height that this toast shows above the usual place, for screens whose middle is busy.</summary>
+    public float Raise;
+
     public string msgContent { get; private set; } = "";
     public float fFadeOutTime { get; private set; }
     public float fKeepTime { get; private set; }
@@ -30,7 +33,7 @@ public sealed class PopMessageItem : Component
         Node.SetActive(true);
         label.Text = msgContent;
         bg.Size = new Vector2(label.Width + SidePadding, MathF.Max(MinHeight, label.Height + TextPadding));
-        Node.LocalPosition = new Vector3(0, MathF.Floor((ScreenHeight + bg.Height) / 8), 0);
+        Node.LocalPosition = new Vector3(0, MathF.Floor(((ScreenHeight + bg.Height) / 8) + (Raise * ScreenHeight)), 0);
         foreach (var older in popList.Where(item => item.m_bIsWaiting))
         {
             older.Node.LocalPosition += Vector3.UnitY * Spacing * MathF.Max(bg.Height, older.bg.Height);

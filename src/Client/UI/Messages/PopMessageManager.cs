@@ -48,7 +48,12 @@ public sealed class PopMessageManager : Component
         ShowPopMessage(msg, showtime);
     }
 
-    public void ShowPopMessage(string? msg, float showtime = -1)
+    public void ShowPopMessage(string? msg, float showtime = -1) => Enqueue(msg, showtime, 0);
+
+    /// <summary>A toast higher up by a share of the screen's height; only this one moves.</summary>
+    public void ShowRaisedPopMessage(string? msg, float raise) => Enqueue(msg, -1, raise);
+
+    private void Enqueue(string? msg, float showtime, float raise)
     {
         ZKLogger.Log("popmsg" + msg);
 
@@ -57,6 +62,7 @@ public sealed class PopMessageManager : Component
         var toast = _template.Clone(Node);
         toast.Name = mesPath;
         var item = toast.Require<PopMessageItem>();
+        item.Raise = raise;
         item.ShowMessage(showtime > 0 ? showtime : AllTime, msg ?? "");
         mQueue.Enqueue(item);
         if (nextDeQueueTime == 0)
