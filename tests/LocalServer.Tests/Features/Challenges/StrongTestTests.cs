@@ -4,6 +4,8 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class StrongTestTests : ServerTest
 {
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = new StoppedTime() };
+
     private const int First = 7501;
 
     [Fact]
