@@ -20,6 +20,8 @@ public static class MazeResumeJourneys
     [Journey(Runs = 2)]
     public static void AMazeFightLeftRunningResumesAsTheMazesAndEndsOnItsFloor(Game game)
     {
+        // Both runs stand in the afternoon of the realm's day, hours away from the world boss's, whose copies share the kind.
+        game.Server.Game.Clock.Now = new DateTimeOffset(DateTimeOffset.UtcNow.UtcDateTime.Date.AddHours(7).AddMinutes(game.Run * 5), TimeSpan.Zero);
         if (game.Run == 1)
         {
             game.SignInToTheMaze(role =>
