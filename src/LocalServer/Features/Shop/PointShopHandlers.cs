@@ -105,81 +105,56 @@ internal static class PointShopHandlers
 
     private static PubShop Guild(Request request, RefreshableShops.Kind kind)
     {
-        var stock = RefreshableShops.Stock(request, kind);
-        var reply = new PubShop
-        {
-            rid = request.Player.Id,
-            freshtime = stock.NextRefresh,
-            freshnum = RefreshableShops.RefreshesLeft(request, kind),
-            curoffer = (int)request.Role.Count(RefreshableShops.CoinCode(31)),
-            curdiamond = request.Role.Count(Goods.Diamonds),
-            curgold = request.Role.Count(Goods.Gold),
-        };
-        reply.shoplist.AddRange(stock.Slots.Select(slot => new PubShoper
-        {
-            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, cointype = slot.Coin, price = slot.Price,
-            discount = 100, ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place, freshtime = stock.NextRefresh,
-        }));
+        var reply = Describe<PubShop, PubShoper>(request, kind, (place, slot, stock) =>
+            (place.cointype, place.price, place.discount, place.freshtime) = (slot.Coin, slot.Price, 100, stock.NextRefresh));
+        (reply.curoffer, reply.curgold) = ((int)request.Role.Count(RefreshableShops.CoinCode(31)), request.Role.Count(Goods.Gold));
         return reply;
     }
 
     private static PointShop Points(Request request)
     {
-        var kind = RefreshableShops.PointsShop;
-        var stock = RefreshableShops.Stock(request, kind);
-        var reply = new PointShop
-        {
-            rid = request.Player.Id,
-            freshtime = stock.NextRefresh,
-            freshnum = RefreshableShops.RefreshesLeft(request, kind),
-            curpoint = (int)request.Role.Count(RefreshableShops.CoinCode(28)),
-            curdiamond = request.Role.Count(Goods.Diamonds),
-        };
-        reply.shoplist.AddRange(stock.Slots.Select(slot => new PointShoper
-        {
-            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, pointprice = slot.Price, discount = slot.Discount,
-            ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
-        }));
+        var reply = Describe<PointShop, PointShoper>(request, RefreshableShops.PointsShop, (place, slot, _) => place.pointprice = slot.Price);
+        reply.curpoint = (int)request.Role.Count(RefreshableShops.CoinCode(28));
         return reply;
     }
 
     private static RankShop Arena(Request request)
     {
-        var kind = RefreshableShops.ArenaShop;
-        var stock = RefreshableShops.Stock(request, kind);
-        var reply = new RankShop
-        {
-            rid = request.Player.Id,
-            freshtime = stock.NextRefresh,
-            freshnum = RefreshableShops.RefreshesLeft(request, kind),
-            currankmoney = (int)request.Role.Count(RefreshableShops.CoinCode(33)),
-            curdiamond = request.Role.Count(Goods.Diamonds),
-        };
-        reply.shoplist.AddRange(stock.Slots.Select(slot => new RankShoper
-        {
-            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, pointprice = slot.Price, discount = slot.Discount,
-            ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
-        }));
+        var reply = Describe<RankShop, RankShoper>(request, RefreshableShops.ArenaShop, (place, slot, _) => place.pointprice = slot.Price);
+        reply.currankmoney = (int)request.Role.Count(RefreshableShops.CoinCode(33));
         return reply;
     }
 
     private static StageShop Tower(Request request)
     {
-        var kind = RefreshableShops.TowerShop;
+        var reply = Describe<StageShop, StageShoper>(request, RefreshableShops.TowerShop, (place, slot, _) =>
+            (place.cointype, place.price) = (slot.Coin, slot.Price));
+        (reply.curstagemoney, reply.curgold) = ((int)request.Role.Count(RefreshableShops.CoinCode(38)), request.Role.Count(Goods.Gold));
+        return reply;
+    }
+
+    /// <summary>A shop's reply with its stock and what every shop's reply carries; <paramref name="price"/> fills a place's price as its message has it.</summary>
+    private static TReply Describe<TReply, TSlot>(Request request, RefreshableShops.Kind kind, Action<TSlot, StockSlot, ShopStock> price)
+        where TReply : IShopReply<TSlot>, new()
+        where TSlot : IShopSlot, new()
+    {
         var stock = RefreshableShops.Stock(request, kind);
-        var reply = new StageShop
+        var reply = new TReply
         {
             rid = request.Player.Id,
             freshtime = stock.NextRefresh,
             freshnum = RefreshableShops.RefreshesLeft(request, kind),
-            curstagemoney = (int)request.Role.Count(RefreshableShops.CoinCode(38)),
             curdiamond = request.Role.Count(Goods.Diamonds),
-            curgold = request.Role.Count(Goods.Gold),
         };
-        reply.shoplist.AddRange(stock.Slots.Select(slot => new StageShoper
+        reply.shoplist.AddRange(stock.Slots.Select(slot =>
         {
-            goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, cointype = slot.Coin, price = slot.Price,
-            discount = slot.Discount, ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
+            var place = new TSlot
+            {
+                goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, discount = slot.Discount,
+                ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
+            };
+            price(place, slot, stock);
+            return place;
         }));
         return reply;
     }
