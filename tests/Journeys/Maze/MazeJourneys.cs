@@ -495,8 +495,11 @@ public static class MazeFloorJourneys
         game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
         Assert.False(game.IsShown("P_MazeDialog/Answers/BtnAnswer3") && game.TextOf("P_MazeDialog/Answers/BtnAnswer3/Text") == "");
         game.Shot("maze-dialogue");
+        var talk = game.WaitFor("P_MazeDialog").Require<WashTalk>().m_Config!;
+        Assert.Equal(talk.firstDialog, game.TextOf("P_MazeDialog/Talk/Line"));
         game.Click("P_MazeDialog/Answers/BtnAnswer2");
         game.WaitForGone("P_MazeDialog/Answers/BtnAnswer2");
+        Assert.Equal(talk.talk2, game.TextOf("P_MazeDialog/Talk/Line"));
         game.Click("P_MazeDialog/CloseButton");
 
         game.WaitFor("CommonReward");
