@@ -64,9 +64,11 @@ public static class HotSpringJourneys
     /// <summary>Takes the day's welcome: the glow, then its talk, whose close brings its gift.</summary>
     public static void TakeTheWelcome(this Game game)
     {
-        game.WaitFor("Bath/Welcome/Dialog/BtnClose");
+        var talk = game.WaitFor("Bath/Welcome/Dialog/BtnClose").GetInParent<P_BathAnswer>()!.m_Config!;
+        Assert.Equal(talk.firstDialog, game.TextOf("Bath/Welcome/Dialog/Line"));
         game.Click("Bath/Welcome/Dialog/Answers/Option1");
         game.WaitForGone("Bath/Welcome/Dialog/Answers");
+        Assert.Equal(talk.talk1, game.TextOf("Bath/Welcome/Dialog/Line"));
         game.Click("Bath/Welcome/Dialog/BtnClose");
         game.CloseRewards();
     }

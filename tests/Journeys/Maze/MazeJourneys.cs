@@ -1,7 +1,9 @@
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Home;
 using Zoru.Client.Features.Maze;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -210,8 +212,34 @@ public static class MazeFloorJourneys
     }
 
     /// <summary>
-    /// A fight door opens its line-up with a single hero placed: that hero is refused when dragged off, a hero dragged up
-    /// from the list joins, the two swap places, and the fight is played as the maze's and left back to the floor.
+    /// The window's picture shows what the formation preview draws, and each place has the figure of the hero standing on
+    /// it, on that place's own anchor; the other places stand empty.
+    /// </summary>
+    private static void AssertFigures(P_BattleArray panel, params string[] heroes)
+    {
+        Assert.NotNull(ZKBattleFormationHelper.Target);
+        Assert.Same(ZKBattleFormationHelper.Target, panel.m_PreviewTex.Texture);
+        for (var place = 1; place <= 6; place++)
+        {
+            var code = heroes.ElementAtOrDefault(place - 1) ?? "";
+            var figure = ZKBattleFormationHelper.FigureAt(place);
+            if (code.Length == 0)
+            {
+                Assert.Equal((-1, null), (ZKBattleFormationHelper.Formation![place - 1], figure));
+                continue;
+            }
+
+            UICommonFunction.Get().GetTableCardAndModel(code, out _, out var model);
+            Assert.Equal(model!.id, ZKBattleFormationHelper.Formation![place - 1]);
+            Assert.True(figure is { IsActiveInHierarchy: true }, $"the figure of {code} on place {place}");
+            Assert.Equal($"Place{place}", figure!.Parent?.Name);
+        }
+    }
+
+    /// <summary>
+    /// A fight door opens its line-up with a single hero placed, whose figure stands on its place: that hero is refused
+    /// when dragged off, a hero dragged up from the list joins, the two swap places (their figures with them), and the
+    /// fight is played as the maze's and left back to the floor.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheFightLineUpKeepsItsLastHeroAndFights(Game game)
@@ -228,6 +256,7 @@ public static class MazeFloorJourneys
         var panel = TheFightLineUp(game, id);
         Assert.Equal(first, panel.CardCodes[0]);
         Assert.All(panel.CardCodes.Skip(1), code => Assert.Equal("", code));
+        AssertFigures(panel, first);
         game.Shot("maze-fight-line-up");
 
         // The only hero placed stays when dragged off the places.
@@ -236,18 +265,21 @@ public static class MazeFloorJourneys
         game.WaitForReplies();
         Assert.Equal(1, MazePlace(game, id, first));
         Assert.True(game.IsShown($"{LineUp}/OnPlaces/Card1"));
+        AssertFigures(panel, first);
 
         // A hero of the list, lifted straight up onto the second place, joins the line-up.
         var second = panel.Shown.Select(entry => entry.m_CardItem.cardcode).First(code => code != first);
         game.Drag($"{LineUp}/List/CardGrid/{second}", $"{LineUp}/Places/PosItem2");
         game.WaitUntil(() => MazePlace(game, id, second) == 2, "the hero on the second place");
         game.WaitForReplies();
+        AssertFigures(panel, first, second);
         game.Shot("maze-fight-line-up-joined");
 
         // The two placed heroes change places.
         game.Drag($"{LineUp}/OnPlaces/Card1", $"{LineUp}/Places/PosItem2");
         game.WaitUntil(() => MazePlace(game, id, first) == 2 && MazePlace(game, id, second) == 1, "the two heroes swapped");
         game.WaitForReplies();
+        AssertFigures(panel, second, first);
 
         game.Click($"{LineUp}/BtnBattle");
         game.WaitForGone(LineUp);
@@ -463,8 +495,11 @@ public static class MazeFloorJourneys
         game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
         Assert.False(game.IsShown("P_MazeDialog/Answers/BtnAnswer3") && game.TextOf("P_MazeDialog/Answers/BtnAnswer3/Text") == "");
         game.Shot("maze-dialogue");
+        var talk = game.WaitFor("P_MazeDialog").Require<WashTalk>().m_Config!;
+        Assert.Equal(talk.firstDialog, game.TextOf("P_MazeDialog/Talk/Line"));
         game.Click("P_MazeDialog/Answers/BtnAnswer2");
         game.WaitForGone("P_MazeDialog/Answers/BtnAnswer2");
+        Assert.Equal(talk.talk2, game.TextOf("P_MazeDialog/Talk/Line"));
         game.Click("P_MazeDialog/CloseButton");
 
         game.WaitFor("CommonReward");

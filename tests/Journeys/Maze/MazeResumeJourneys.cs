@@ -1,6 +1,7 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Maze;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -13,15 +14,19 @@ public static class MazeResumeJourneys
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
+    /// <summary>Run 1 and run 2 stand in the ten minutes before the world boss's first hour (12:00 in the realm, UTC+8).</summary>
+    private static DateTimeOffset BeforeTheBoss(int run) => new(2035, 3, 5, 3, 50 + (run * 2), 0, TimeSpan.Zero);
+
     /// <summary>
     /// A maze fight left running when the game was closed comes back on the next start as the maze's fight, though its copy
-    /// shares its kind with the world boss's, and ends back on the maze's floor.
+    /// shares its kind with the world boss's, and ends back on the maze's floor. It is played just before the boss's hour,
+    /// when the boss's copies are nearest to mind: the town's activity group rightly counts down to the boss behind the floor,
+    /// and no boss window opens.
     /// </summary>
     [Journey(Runs = 2)]
     public static void AMazeFightLeftRunningResumesAsTheMazesAndEndsOnItsFloor(Game game)
     {
-        // Both runs stand in the afternoon of the realm's day, hours away from the world boss's, whose copies share the kind.
-        game.Server.Game.Clock.Now = new DateTimeOffset(DateTimeOffset.UtcNow.UtcDateTime.Date.AddHours(7).AddMinutes(game.Run * 5), TimeSpan.Zero);
+        game.Server.Game.Clock.Now = BeforeTheBoss(game.Run);
         if (game.Run == 1)
         {
             game.SignInToTheMaze(role =>
@@ -54,6 +59,7 @@ public static class MazeResumeJourneys
         game.Click(game.CanClick("BattleResult/Close/CloseWin") ? "BattleResult/Close/CloseWin" : "BattleResult/Lose/Back");
         game.WaitFor("P_MazeFloor", 60);
         game.WaitForReplies();
-        Assert.False(game.IsShown("WorldBoss"));
+        Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.WorldBoss), "no boss window over the floor");
+        Assert.True(game.IsShown("Main/Activities/Group/Grid/WorldBoss"), "the town's countdown to the boss");
     }
 }

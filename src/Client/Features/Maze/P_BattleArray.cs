@@ -23,6 +23,9 @@ public class P_BattleArray : PanelBase
     public List<P_BattleTeamArrayPosItem> m_ItemPos = [];
     public List<P_BattleTeamArrayDragItem> m_ItemDrag = [];
 
+    /// <summary>The picture the formation preview draws the placed heroes' figures into.</summary>
+    public Picture m_PreviewTex = null!;
+
     public readonly BattleArrayScreenVale state = new();
 
     private ArrayType m_ArrayType = ArrayType.Type_Maze;
@@ -75,6 +78,8 @@ public class P_BattleArray : PanelBase
         screenObj.SetActive(false);
         (state.qualityVal, state.characterVal, state.cardraceVal) = (0, 0, 0);
         MarkChosen();
+        ZKBattleFormationHelper.InstanceOrLoad();
+        ZKBattleFormationHelper.DrawInto(m_PreviewTex);
         InitData(ArrayType.Type_Maze);
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUp);
         EventDispatcher.Add<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUp);

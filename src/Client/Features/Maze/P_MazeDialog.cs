@@ -6,61 +6,32 @@ namespace Zoru.Client.Features.Maze;
 /// </summary>
 public class P_MazeDialog : PanelBase
 {
-    public Picture? m_TexHelf;
-    public Label m_LabTalk = null!;
-    public Button m_BtnClose = null!;
-    public Node m_ObjAnswer = null!;
-    public Button m_BtnSelet_1 = null!;
-    public Button m_BtnSelet_2 = null!;
-    public Button m_BtnSelet_3 = null!;
-    public Label m_LabDes_1 = null!;
-    public Label m_LabDes_2 = null!;
-    public Label m_LabDes_3 = null!;
+    /// <summary>The conversation's picture, line, answers and close button, on the window itself.</summary>
+    public WashTalk m_Talk = null!;
 
     private Action? closeAC;
-    private GameTable_Dictwashevent.Dictwashevent? m_Config;
     private string loadBubbleId = "";
 
     public override void OnShow()
     {
         base.OnShow();
-        m_BtnClose.AddMissingOnClick(OnClickBtn_Close);
-        m_BtnSelet_1.AddMissingOnClick(OnClickBtn_Item1);
-        m_BtnSelet_2.AddMissingOnClick(OnClickBtn_Item2);
-        m_BtnSelet_3.AddMissingOnClick(OnClickBtn_Item3);
+        m_Talk.m_BtnClose.AddMissingOnClick(OnClickBtn_Close);
     }
 
     public void Init(int eventID, Action? close)
     {
         closeAC = close;
-        if (GameTableMagr.Find<GameTable_Dictwashevent>() is not { } table || table.GetInfo(eventID) is not { } row)
+        if (WashTalk.Find(eventID) is not { } row)
         {
             return;
         }
 
-        m_Config = row;
-        m_ObjAnswer.SetActive(true);
-        m_LabTalk.Text = row.firstDialog ?? "";
-        foreach (var (label, option) in new[] { (m_LabDes_1, row.option1), (m_LabDes_2, row.option2), (m_LabDes_3, row.option3) })
+        m_Talk.ShowTalk(row, PageNameConst.MazeDialog);
+        if (m_Talk.m_TexHelf is not null)
         {
-            label.Node.Parent?.SetActive(!string.IsNullOrEmpty(option));
-            label.Text = option ?? "";
-        }
-
-        if (m_TexHelf is not null)
-        {
-            PanelTextureMagr.Get().LoadTexture(m_TexHelf, row.halfIcon, PageNameConst.MazeDialog);
             loadBubbleId = row.halfIcon;
         }
     }
-
-    public void OnClickBtn_Item1() => Answer(m_Config?.talk1);
-
-    public void OnClickBtn_Item2() => Answer(m_Config?.talk2);
-
-    public void OnClickBtn_Item3() => Answer(m_Config?.talk3);
-
-    public void UpdateTalkDes(string? text) => m_LabTalk.Text = text ?? "";
 
     public void OnClickBtn_Close() => GameUIManager.Get().Hide(PageNameConst.MazeDialog);
 
@@ -77,14 +48,5 @@ public class P_MazeDialog : PanelBase
         var close = closeAC;
         closeAC = null;
         close?.Invoke();
-    }
-
-    private void Answer(string? reply)
-    {
-        m_ObjAnswer.SetActive(false);
-        if (m_Config is not null)
-        {
-            UpdateTalkDes(reply);
-        }
     }
 }

@@ -35,6 +35,39 @@ public class ZKBattleFormationHelper : Component
 
     private static ZKBattleFormationHelper? Instance => _inst.OrNull();
 
+    /// <summary>The figure standing on a slot from 1, or null for an empty slot or a model that did not load.</summary>
+    public static Node? FigureAt(int slot) =>
+        Instance is { } preview && slot >= 1 && slot <= preview._maxLen && preview._modelPoor.GetValueOrDefault(preview._modelInFormation[slot - 1]) is { } actor
+            ? actor.GetActorGo()
+            : null;
+
+    /// <summary>The preview, loaded the first time a window asks for it.</summary>
+    public static ZKBattleFormationHelper? InstanceOrLoad() =>
+        Instance ?? ZKResourceManager.LoadObject<Node>($"{PathConfig._prefabsPath}/FormationPreview.prefab")?.Get<ZKBattleFormationHelper>();
+
+    /// <summary>What the camera draws into, once a window has given it a picture.</summary>
+    public static RenderTexture? Target => Instance?._cambind.Target;
+
+    /// <summary>
+    /// The figures are drawn into a picture of the window, sized as it is, so that they stand among its widgets: drawn on
+    /// the screen, they would lie under the window's own opaque backdrop.
+    /// </summary>
+    public static void DrawInto(Picture picture)
+    {
+        if (Instance is not { } preview)
+        {
+            return;
+        }
+
+        var (width, height) = ((int)picture.Width, (int)picture.Height);
+        if (preview._cambind.Target is not { } target || target.Width != width || target.Height != height)
+        {
+            preview._cambind.Target = new RenderTexture(width, height);
+        }
+
+        picture.Texture = preview._cambind.Target;
+    }
+
     public static void ShowTeam(IReadOnlyList<string?> codes)
     {
         if (Instance is not { } preview)
@@ -123,7 +156,10 @@ public class ZKBattleFormationHelper : Component
         preview._modelIDHideSet.Clear();
     }
 
-    /// <summary>Shown, the camera draws over what is behind it; hidden, it is off.</summary>
+    /// <summary>
+    /// Shown, the camera draws over what is behind it: on the screen it clears only depth; into a window's picture it
+    /// clears to its see-through background, the window's own art lying behind. Hidden, it is off.
+    /// </summary>
     public static void ShowCamera(bool show)
     {
         if (Instance?._cambind is not { } camera)
@@ -131,7 +167,7 @@ public class ZKBattleFormationHelper : Component
             return;
         }
 
-        camera.Clear = show ? ClearMode.Depth : ClearMode.Sky;
+        camera.Clear = !show ? ClearMode.Sky : camera.Target is null ? ClearMode.Depth : ClearMode.Color;
         camera.Enabled = show;
         if (show)
         {
