@@ -159,10 +159,17 @@ public static class TournamentJourneys
         Assert.Equal(P_BestDuelReviewItem.Title(5, 8), game.TextOf($"{Cup}/Rank/Rewards/Tiers/Tier5/Title"));
         game.Shot("cup-rewards");
 
-        // The cup shop in the window lists its goods; a purchase asks first, and cancelled buys nothing.
+        // The cup shop is the exchange window of the cup's points and coins, straight from its button.
         var points = game.Server.Game.WithRole(id, role => role.Count("P360001"));
         Assert.True(points > 0);
         game.Click("P_BestDuel/BtnShop");
+        game.WaitFor("Exchange/exchange_item_0");
+        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("Exchange/HaveItem/Num"));
+        game.Click("Exchange/BtnBack");
+        game.WaitForGone("Exchange");
+
+        // The cup's goods in the window; a purchase asks first, and cancelled buys nothing.
+        game.Click("P_BestDuel/BtnGoods");
         game.WaitFor("P_BestDuel/Shop/Goods/Goods4");
         Assert.Equal("40", game.TextOf("P_BestDuel/Shop/Goods/Goods3/Price"));
         game.Shot("cup-shop");
@@ -187,6 +194,7 @@ public static class TournamentJourneys
         game.Shot("cup-exchange");
         game.Click("Exchange/BtnBack");
         game.WaitForGone("Exchange");
+        Assert.True(game.IsShown("P_BestDuel/Shop"));
         game.Click("P_BestDuel/Shop/BtnClose");
         game.WaitUntil(() => !game.IsShown("P_BestDuel/Shop"), "the cup shop closed");
 
