@@ -277,10 +277,15 @@ public class P_BestDuel : PanelBase
         _ => null,
     };
 
-    /// <summary>The rewards of the first place, in the order sent; a part without a count is left out.</summary>
+    /// <summary>The rewards of the first place, in the order sent, the strip growing as they need; a part without a count is left out.</summary>
     public void OnShowReward(string? rewards)
     {
         var goods = BestDuelSystem.ParseRewards(rewards);
+        while (rewardIcons.Count < goods.Count && rewardIcons is [var first, ..] && first.Node.Parent is { } strip)
+        {
+            rewardIcons.Add(first.Node.Clone(strip).Get<P_GrwothRewardItem>()!);
+        }
+
         foreach (var (index, icon) in rewardIcons.Index())
         {
             icon.Node.SetActive(index < goods.Count);
