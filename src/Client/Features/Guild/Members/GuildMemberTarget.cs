@@ -3,7 +3,7 @@ using PacketObject.S2C;
 namespace Zoru.Client.Features.Guild;
 
 /// <summary>
-/// A piece that acts on one tapped member, given through <see cref="Finfo"/>: its buttons are bound on the first member,
+/// A view that acts on one tapped member, given through <see cref="Finfo"/>: its buttons are bound on the first member,
 /// and nothing given leaves it as it was.
 /// </summary>
 public abstract class GuildMemberTarget : Component
@@ -37,6 +37,6 @@ public abstract class GuildMemberTarget : Component
     /// <summary>Attaches the buttons' handlers, once.</summary>
     protected abstract void Bind();
 
-    /// <summary>Shows what the piece offers for <paramref name="value"/>.</summary>
+    /// <summary>Shows what the view offers for <paramref name="value"/>.</summary>
     protected abstract void Show(FriendInfo value);
 }
