@@ -131,6 +131,8 @@ public static class TournamentJourneys
     [Journey(Gallery = true)]
     public static void TheTownsActivityGroupShowsTheCupsTrailersOnTheServersHours(Game game)
     {
+        // Left to itself a journey's server starts in the realm's morning, outside every activity's hours.
+        Assert.Equal(10, game.Server.Game.Clock.Now.ToOffset(TimeSpan.FromHours(8)).Hour);
         game.Server.Game.StartWith(TournamentSteps.GrowForTheCup);
         game.SetCupClock(0, 10, 0);
         game.SignIn();
