@@ -45,14 +45,41 @@ public sealed partial class Game(string dataFolder) : IDisposable
     /// <summary>Change these before the server is first used.</summary>
     public LocalServerOptions ServerOptions { get; set; } = GameSetup.ServerOptions(dataFolder);
 
-    public LocalServerHost Server => _server ??= LocalServerHost.Start(ServerOptions with { Log = ServerOptions.Log + ServerLog.Enqueue });
+    public LocalServerHost Server => _server ??= PinTime(LocalServerHost.Start(ServerOptions with { Log = ServerOptions.Log + ServerLog.Enqueue }));
 
-    /// <summary>Stops the local server and starts another on the same data folder, as a restart of its process does.</summary>
+    /// <summary>
+    /// The realm's time of day (UTC+8) that the server starts at, on the realm's day of the machine's clock. At 10:00 no
+    /// activity of fixed hours is open or counting down, so a journey that sets no clock of its own meets the same town
+    /// whenever it runs. Null leaves the server on the machine's clock. Change it before the server is first used.
+    /// </summary>
+    public TimeSpan? RealmTimeOfDay { get; set; } = TimeSpan.FromHours(10);
+
+    private static readonly TimeSpan RealmOffset = TimeSpan.FromHours(8);
+
+    /// <summary>Stops the local server and starts another on the same data folder, as a restart of its process does: the realm's time goes on where it was.</summary>
     public LocalServerHost RestartServer()
     {
+        var now = _server?.Game.Clock.Now;
         _server?.Dispose();
         _server = null;
-        return Server;
+        var server = Server;
+        if (now is { } time)
+        {
+            server.Game.Clock.Now = time;
+        }
+
+        return server;
+    }
+
+    private LocalServerHost PinTime(LocalServerHost server)
+    {
+        if (RealmTimeOfDay is { } time)
+        {
+            var realm = server.Game.Clock.Now.ToOffset(RealmOffset);
+            server.Game.Clock.Now = new DateTimeOffset(realm.Date + time, RealmOffset);
+        }
+
+        return server;
     }
 
     /// <summary>What went wrong on the server: unknown commands, malformed frames and faults in handlers.</summary>

@@ -121,6 +121,60 @@ public static class TournamentJourneys
         game.Shot("cup-back-to-adventure");
     }
 
+    private const string Trailers = "Main/Activities/Group/Grid";
+
+    /// <summary>
+    /// The town's activity group on the cup's hours of the server's clock: nothing of the cup in the morning; ten minutes
+    /// before the sign-up both its buttons count down; while the sign-up runs the cup is open and its sign-up calls until
+    /// the player has signed up; after the last game nothing again.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheTownsActivityGroupShowsTheCupsTrailersOnTheServersHours(Game game)
+    {
+        // Left to itself a journey's server starts in the realm's morning, outside every activity's hours.
+        Assert.Equal(10, game.Server.Game.Clock.Now.ToOffset(TimeSpan.FromHours(8)).Hour);
+        game.Server.Game.StartWith(TournamentSteps.GrowForTheCup);
+        game.SetCupClock(0, 10, 0);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitForReplies();
+        Assert.False(game.IsShown($"{Trailers}/BestDuel"));
+        Assert.False(game.IsShown($"{Trailers}/BestDuelSign"));
+
+        // Ten minutes before the sign-up, both count the minutes down.
+        game.SeeTheTownAt(17, 55);
+        game.WaitUntil(() => game.IsShown($"{Trailers}/BestDuel") && game.IsShown($"{Trailers}/BestDuelSign"), "the cup's trailers");
+        game.WaitUntil(() => game.TextOf($"{Trailers}/BestDuelSign/Countdown") is "04:59" or "04:58" or "05:00", "the countdown to the sign-up");
+        game.Wait(1);
+        game.Shot("town-cup-trailers");
+
+        // The sign-up open, the cup is open now and its sign-up calls.
+        game.SeeTheTownAt(18, 30);
+        game.WaitUntil(() => game.IsShown($"{Trailers}/BestDuelSign"), "the sign-up's call");
+        Assert.Equal(ZKLangurage.Text("IDS_RegistrationOfs"), game.TextOf($"{Trailers}/BestDuelSign/Countdown"));
+        Assert.Equal(ZKLangurage.Text("IDS_ActiveOns"), game.TextOf($"{Trailers}/BestDuel/Countdown"));
+        game.Wait(1);
+        game.Shot("town-cup-sign-up");
+
+        // Its button leads to the cup; once signed up, the call is gone and the cup stays open.
+        game.Click($"{Trailers}/BestDuelSign");
+        game.WaitFor("P_BestDuel/Foot/BtnSignUp");
+        game.WaitForReplies();
+        game.Click("P_BestDuel/Foot/BtnSignUp");
+        game.WaitFor($"{Cup}/Array/Slots/Slot1/Pos/C0019");
+        game.Click($"{Cup}/Array/Buttons/BtnCancel");
+        game.Click("P_BestDuel/BackHome");
+        game.WaitForGone("P_BestDuel/Board");
+        game.WaitUntil(() => game.IsShown($"{Trailers}/BestDuel"), "the open cup");
+        Assert.False(game.IsShown($"{Trailers}/BestDuelSign"));
+
+        // After the last game, nothing of the cup.
+        game.SeeTheTownAt(22, 0);
+        game.WaitUntil(() => !game.IsShown($"{Trailers}/BestDuel"), "the cup's buttons gone");
+        Assert.False(game.IsShown($"{Trailers}/BestDuelSign"));
+    }
+
     /// <summary>
     /// A cup played to its end on the server's clock: the ranking with the player's place and the rewards by place, the cup
     /// shop with the points it paid and a purchase with its coins; the next day the last knockout, its final's games, one watched again, and a cheer
@@ -159,10 +213,17 @@ public static class TournamentJourneys
         Assert.Equal(P_BestDuelReviewItem.Title(5, 8), game.TextOf($"{Cup}/Rank/Rewards/Tiers/Tier5/Title"));
         game.Shot("cup-rewards");
 
-        // The cup shop in the window lists its goods; a purchase asks first, and cancelled buys nothing.
+        // The cup shop is the exchange window of the cup's points and coins, straight from its button.
         var points = game.Server.Game.WithRole(id, role => role.Count("P360001"));
         Assert.True(points > 0);
         game.Click("P_BestDuel/BtnShop");
+        game.WaitFor("Exchange/exchange_item_0");
+        Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("Exchange/HaveItem/Num"));
+        game.Click("Exchange/BtnBack");
+        game.WaitForGone("Exchange");
+
+        // The cup's goods in the window; a purchase asks first, and cancelled buys nothing.
+        game.Click("P_BestDuel/BtnGoods");
         game.WaitFor("P_BestDuel/Shop/Goods/Goods4");
         Assert.Equal("40", game.TextOf("P_BestDuel/Shop/Goods/Goods3/Price"));
         game.Shot("cup-shop");
@@ -187,6 +248,7 @@ public static class TournamentJourneys
         game.Shot("cup-exchange");
         game.Click("Exchange/BtnBack");
         game.WaitForGone("Exchange");
+        Assert.True(game.IsShown("P_BestDuel/Shop"));
         game.Click("P_BestDuel/Shop/BtnClose");
         game.WaitUntil(() => !game.IsShown("P_BestDuel/Shop"), "the cup shop closed");
 

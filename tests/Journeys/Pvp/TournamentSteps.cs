@@ -50,6 +50,20 @@ public static class TournamentSteps
         game.WaitForReplies();
     }
 
+    /// <summary>
+    /// The town at the realm's hour of the cup's first day: the cup's state tells the client the server's time, and the town
+    /// judges its activities again when it shows.
+    /// </summary>
+    public static void SeeTheTownAt(this Game game, int hour, int minute)
+    {
+        game.SetCupClock(0, hour, minute);
+        game.OpenTheCup();
+        game.Click("P_BestDuel/BackHome");
+        game.WaitForGone("P_BestDuel/Board");
+        game.WaitFor("Main/BtnPvp");
+        game.WaitForReplies();
+    }
+
     public static TournamentRecord Cup(this Game game, long id) => game.Server.Game.WithPlayer(id, player => player.Get<TournamentRecord>());
 
     public static bool CupShown => GameUIManager.Get().IsWindowVisible(PageNameConst.P_BestDuel);

@@ -16,7 +16,14 @@ public sealed class TournamentTests : ServerTest
         Assert.Equal(Unix(20, 0), state.nexttime);
         Assert.Equal("8311", client.Refusal(Cmd.SendMsg_ChangeArray, login.rid, "@:@:@:@:@"));
 
+        // The cup waits for its level: below it the sign-up is refused and no badge calls for it.
+        Assert.Equal("1120", client.Refusal(Cmd.SendMsg_JoinBestDuel, login.rid));
+        Assert.DoesNotContain(SignUpBadge, Badges(client, login));
+        Server.WithPlayer(login.rid, player => player.Profile.Level = CupLevel);
+        Assert.Contains(SignUpBadge, Badges(client, login));
+
         var signed = client.Ask<BestInfo>(Cmd.SendMsg_JoinBestDuel, Cmd.RecvMsg_JoinBestDuel, login.rid);
+        Assert.DoesNotContain(SignUpBadge, Badges(client, login));
         Assert.Equal(1, signed.ifsign);
         var lineup = signed.curseq!.Split(':');
         Assert.Equal(5, lineup.Length);
@@ -60,8 +67,12 @@ public sealed class TournamentTests : ServerTest
         var paid = Server.WithRole(login.rid, role => role.Count(Coins));
         Assert.Equal(ranking.tableinfo.Single(tier => tier.rankstart <= place && place <= tier.rankend).extension!.Split(';')[0].Split(',')[2], paid.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        // The next day opens a new sign-up; the last knockout shows seven pairings of three games, the winner named first.
+        // The sign-up's badge shows only while it runs: not at the settlement, again on the next day's sign-up.
+        Assert.DoesNotContain(SignUpBadge, Badges(client, login));
         At(18, 30, days: 1);
+        Assert.Contains(SignUpBadge, Badges(client, login));
+
+        // The next day opens a new sign-up; the last knockout shows seven pairings of three games, the winner named first.
         var next = client.Ask<BestInfo>(Cmd.SendMsg_GetBestDuelInfo, Cmd.RecvMsg_GetBestDuelInfo, login.rid);
         Assert.Equal((-2, 0), (next.curstatus, next.ifsign));
         Assert.Equal(3, next.rinfo.Count);
@@ -121,6 +132,12 @@ public sealed class TournamentTests : ServerTest
         Assert.Equal(potions.Int("pNum"), bought.downprops.Single(prop => prop.propcode == "P110005").propsnum);
         Assert.Equal(0, bought.bestcoin);
     }
+
+    private const int SignUpBadge = 1900;
+    private const int CupLevel = 30;
+
+    private static IEnumerable<int> Badges(TestClient client, LoginSuccess login) =>
+        client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid).rd.Select(badge => badge.redid);
 
     private const int Day = 21_000;
 

@@ -19,6 +19,7 @@ internal static class TournamentHandlers
     [Handles(Cmd.SendMsg_JoinBestDuel)]
     private static void SignUp(Request request)
     {
+        Request.Require(TournamentHours.Opened(request), LockGrowth.LevelTooLow);
         var record = TournamentRun.Enter(request);
         Request.Require(Status(request) == TournamentSchedule.SignUp, TournamentCodes.NotSigningUp);
         Request.Require(!record.Signed, ErrorCodes.AlreadyClaimed);

@@ -4,13 +4,30 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// After each login the cup's hours, as its schedule has them, go to the client's table of timed activities (879): the
-/// sign-up alone, and the sign-up with the games. An activity is named by its line in that table.
+/// sign-up alone, and the sign-up with the games. An activity is named by its line in that table. While the sign-up
+/// runs, a role that has the cup's level and has not signed up wears its badge.
 /// </summary>
 internal sealed class TournamentHours : PlayerFeature
 {
     private const string Activities = "dictsysact";
     private const int SignUpActivity = 3;
     private const int CupActivity = 4;
+    private const int CupFeature = 1900;
+    private const int SignUpBadge = 1900;
+
+    /// <summary>Whether the role has the level that opens the cup.</summary>
+    public static bool Opened(Request request) =>
+        request.Role.Level >= (request.Tables.Find("dictmenu", "menuid", CupFeature)?.Int("unlocklev") ?? 1);
+
+    public override IEnumerable<RedPoints.RedPoint> Badges(Request request)
+    {
+        var (day, status, _) = TournamentSchedule.At(request.Tables, request.Now);
+        var record = request.Player.Get<TournamentRecord>();
+        if (status == TournamentSchedule.SignUp && Opened(request) && !(record.Day == day && record.Signed))
+        {
+            yield return new RedPoints.RedPoint { redid = SignUpBadge, redcode = "1" };
+        }
+    }
 
     public override void AfterLogin(Request request)
     {

@@ -11,12 +11,16 @@ using static Zoru.Client.Tests.Tables.Stored;
 
 namespace Zoru.Client.Tests.Features.Pvp;
 
-/// <summary>A tournament game watched again names its two players by the side the player stands on, or by its first side.</summary>
+/// <summary>
+/// A tournament game watched again names its two players as the record has them: by the side number of the player's
+/// fighter, the first joiner being the rival of a numbered side, or from its first side when the player is in neither.
+/// </summary>
 public sealed class TournamentReplayTests : EngineTest
 {
     [Theory]
-    [InlineData(1, "Quill", "Fia Marsh")]
+    [InlineData(1, "Tamsin Reed", "Fia Marsh")]
     [InlineData(0, "Fia Marsh", "Tamsin Reed")]
+    [InlineData(-1, "Fia Marsh", "Tamsin Reed")]
     public void AGameWatchedAgainNamesItsSides(int playerSide, string ours, string theirs)
     {
         GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Table<TableCopy>(Wide((0, 7311), (15, 103))));
@@ -26,7 +30,7 @@ public sealed class TournamentReplayTests : EngineTest
         {
             var self = NetManager.Get().charMeServerID;
             var game = new EnterRank { copyid = 7311, fightround = new RoundAct() };
-            game.fighter0.Add(new PacketObject.S2C.Fighter { rid = self + 11, fightinx = 2, actno = 0 });
+            game.fighter0.Add(new PacketObject.S2C.Fighter { rid = playerSide == 0 ? self : self + 11, fightinx = 2, actno = 0 });
             game.fighter1.Add(new PacketObject.S2C.Fighter { rid = playerSide == 1 ? self : self + 12, fightinx = 1, actno = 1 });
             (game.joiner0, game.joiner1) = (new Joiner { rolename = "Fia Marsh" }, new Joiner { rolename = "Tamsin Reed" });
             var net = NetManager.Get();

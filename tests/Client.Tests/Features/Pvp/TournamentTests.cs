@@ -1,5 +1,7 @@
 using PacketObject.S2C;
 using Zoru.Client.Features.Pvp;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 
 namespace Zoru.Client.Tests.Features.Pvp;
 
@@ -57,6 +59,26 @@ public sealed class TournamentTests : IDisposable
         system.CurreViewList = [Game(2, "C1", winlose: 2, pos: 1), Game(1, "C0", winlose: 1, pos: 0)];
         Assert.Equal((false, true, false), (system.IsCardPosLock("C1"), system.IsCardPosLock("C0"), system.IsCardPosLock("C9")));
         Assert.Equal((2, 1, -1), (system.IsCardPosWinOrLosw(1), system.IsCardPosWinOrLosw("C0"), system.IsCardPosWinOrLosw(4)));
+    }
+
+    /// <summary>The sign-up button and the status line by status and sign-up state; an empty key is a hidden line, none keeps both.</summary>
+    [Theory]
+    [InlineData(-2, 0, true, "")]
+    [InlineData(-2, 1, false, "IDS_AlraedyApply")]
+    [InlineData(-2, 2, null, null)]
+    [InlineData(-1, 0, false, "IDS_NotYetApply")]
+    [InlineData(0, 1, false, "IDS_AlraedyApply")]
+    [InlineData(0, 2, null, null)]
+    [InlineData(5, 0, false, "IDS_NotYetApply")]
+    [InlineData(5, 1, false, "IDS_CompetitionInProgress")]
+    [InlineData(1300, 2, false, "IDS_AlreadyWeedOut")]
+    public void TheSignUpShowsByStatusAndSignUpState(int status, int sign, bool? button, string? line)
+    {
+        var look = P_BestDuel.SignUpLook(status, sign);
+        Assert.Equal(button, look?.Button);
+        Assert.Equal(line is null ? null : line == "" ? null : ZKLangurage.Text(line), look?.Line);
+        Assert.Equal(UI_CommonFun.Get().GetInfocodeByID(8304), P_BestDuel.SignUpLook(-3, 1)?.Line);
+        Assert.False(P_BestDuel.SignUpLook(-3, 0)?.Button);
     }
 
     [Theory]

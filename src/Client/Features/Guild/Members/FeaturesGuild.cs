@@ -6,7 +6,7 @@ namespace Zoru.Client.Features.Guild;
 /// What may be done to a tapped member, by the player's own job: details, a friend request, appointment, removal, and for
 /// the player's own row leaving. It opens beside the finger: above it in the lower part of the screen, below it elsewhere.
 /// </summary>
-public class FeaturesGuild : Component
+public class FeaturesGuild : GuildMemberTarget
 {
     private const int KickMessage = 8231;
     private const int LeaveMessage = 8204;
@@ -28,48 +28,32 @@ public class FeaturesGuild : Component
     public Vector3 pos;
     public int count;
 
-    private FriendInfo? member;
-    private bool bound;
-
-    private static GuildSystem System => GuildSystem.Get();
-
     private static NetManager Net => NetManager.Get();
 
-    public FriendInfo? Finfo
+    protected override void Show(FriendInfo value)
     {
-        get => member;
-        set
+        menu.SetActive(true);
+        closer.Node.SetActive(true);
+        ApplyRights(value);
+        if (value.rid == Net.charMeServerID)
         {
-            if (value is null)
+            leaveBtn.Node.SetActive(true);
+            detailsBtn.Node.SetActive(true);
+            foreach (var button in new[] { chatBtn, friendBtn, appointBtn, kickBtn })
             {
-                return;
+                button.Node.SetActive(false);
             }
 
-            Bind();
-            member = value;
-            menu.SetActive(true);
-            closer.Node.SetActive(true);
-            ApplyRights(value);
-            if (value.rid == Net.charMeServerID)
-            {
-                leaveBtn.Node.SetActive(true);
-                detailsBtn.Node.SetActive(true);
-                foreach (var button in new[] { chatBtn, friendBtn, appointBtn, kickBtn })
-                {
-                    button.Node.SetActive(false);
-                }
-
-                count = 2;
-                Size();
-            }
-            else
-            {
-                leaveBtn.Node.SetActive(false);
-            }
-
-            grid.Reposition();
-            Place();
+            count = 2;
+            Size();
         }
+        else
+        {
+            leaveBtn.Node.SetActive(false);
+        }
+
+        grid.Reposition();
+        Place();
     }
 
     /// <summary>The buttons a player of <paramref name="mine"/> sees for a member of <paramref name="theirs"/>, and how many.</summary>
@@ -127,14 +111,8 @@ public class FeaturesGuild : Component
         menu.LocalPosition = new Vector3(tap + offset, 0);
     }
 
-    private void Bind()
+    protected override void Bind()
     {
-        if (bound)
-        {
-            return;
-        }
-
-        bound = true;
         chatBtn.Node.SetActive(false);
         detailsBtn.AddMissingOnClick(() => Act(who => Net.SendMsg_RankUser($"{who.rid}", "0", CheckInfoType.Type_Guild)));
         chatBtn.AddMissingOnClick(Hide);
@@ -145,7 +123,7 @@ public class FeaturesGuild : Component
             menu.SetActive(false);
             closer.Node.SetActive(false);
             appoint.Node.SetActive(true);
-            appoint.Finfo = member;
+            appoint.Finfo = Finfo;
         });
         kickBtn.AddMissingOnClick(AskKick);
         leaveBtn.AddMissingOnClick(AskLeave);
@@ -154,7 +132,7 @@ public class FeaturesGuild : Component
 
     private void Act(Action<FriendInfo> action)
     {
-        if (member is { } who)
+        if (Finfo is { } who)
         {
             action(who);
         }
@@ -166,7 +144,7 @@ public class FeaturesGuild : Component
 
     private void AskKick()
     {
-        if (member is not { } who)
+        if (Finfo is not { } who)
         {
             return;
         }

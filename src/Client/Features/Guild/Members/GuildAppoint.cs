@@ -3,7 +3,7 @@ using PacketObject.S2C;
 namespace Zoru.Client.Features.Guild;
 
 /// <summary>The captain's appointment of a member: the lead to a vice-captain, the two posts as far as they go, or back to the ranks.</summary>
-public class GuildAppoint : Component
+public class GuildAppoint : GuildMemberTarget
 {
     private const int PostFullMessage = 8211;
     private const int OnlyViceMessage = 8212;
@@ -18,40 +18,18 @@ public class GuildAppoint : Component
     public Label viceCount = null!;
     public Label eliteCount = null!;
 
-    private FriendInfo? member;
-    private bool bound;
-
-    private static GuildSystem System => GuildSystem.Get();
-
-    public FriendInfo? Finfo
+    protected override void Show(FriendInfo value)
     {
-        get => member;
-        set
-        {
-            if (value is null)
-            {
-                return;
-            }
-
-            Bind();
-            member = value;
-            captainCount.Text = $"{System.GetJobCount(0)}/1";
-            viceCount.Text = $"{System.GetJobCount(1)}/{Posts("ViceNum")}";
-            eliteCount.Text = $"{System.GetJobCount(2)}/{Posts("EliteNum")}";
-            releaseBtn.Interactable = value.pubjob != (int)GuildJob.Member;
-        }
+        captainCount.Text = $"{System.GetJobCount(0)}/1";
+        viceCount.Text = $"{System.GetJobCount(1)}/{Posts("ViceNum")}";
+        eliteCount.Text = $"{System.GetJobCount(2)}/{Posts("EliteNum")}";
+        releaseBtn.Interactable = value.pubjob != (int)GuildJob.Member;
     }
 
     private static int Posts(string key) => JoinRules.Parse(UI_CommonFun.Get().GetClacDataByKey(key));
 
-    private void Bind()
+    protected override void Bind()
     {
-        if (bound)
-        {
-            return;
-        }
-
-        bound = true;
         captainBtn.AddMissingOnClick(OnCaptain);
         viceBtn.AddMissingOnClick(() => OnPost(GuildJob.ViceCaptain, "ViceNum"));
         eliteBtn.AddMissingOnClick(() => OnPost(GuildJob.Elite, "EliteNum"));
@@ -61,7 +39,7 @@ public class GuildAppoint : Component
 
     private void OnCaptain()
     {
-        if (member is not { } who)
+        if (Finfo is not { } who)
         {
             return;
         }
@@ -106,7 +84,7 @@ public class GuildAppoint : Component
 
     private void Set(GuildJob job)
     {
-        if (member is not { } who)
+        if (Finfo is not { } who)
         {
             return;
         }

@@ -219,8 +219,9 @@ public class BestDuelSystem : Singleton<BestDuelSystem>
     public int IsCardPosWinOrLosw(int pos) => CurreViewList.Find(fight => fight.curpos == pos)?.winlose ?? -1;
 
     /// <summary>
-    /// A game watched again: whose side the player is on, and the whole script. A game of two others is seen from the first
-    /// side, whose player is named as ours. A game without a side is logged and left.
+    /// A game watched again: whose side the player is on, and the whole script. Both players are named as the record has
+    /// them, the one of the player's side as ours; a game of two others is seen from the first side. A game without a side
+    /// is logged and left.
     /// </summary>
     public void EnterFight(EnterRank er)
     {
@@ -230,12 +231,22 @@ public class BestDuelSystem : Singleton<BestDuelSystem>
             return;
         }
 
-        var me = NetManager.Get().charMeServerID;
-        var watched = er.fighter0[0].rid != me && er.fighter1[0].rid != me;
-        (Joiner, Joiner)? shown = watched && er.joiner0 is { } near && er.joiner1 is { } far ? (near, far) : null;
+        var shown = Sides(er, NetManager.Get().charMeServerID);
         NetManager.Get().EnterWholeFight(
             new NetManager.WholeFight(er.copyid, er.fighter0, er.fighter1, er.initangry0, er.initangry1, side => side != 0 ? er.joiner0 : er.joiner1, er.fightround, null, shown),
             BattleType.Type_BestDuelPVP, 20);
+    }
+
+    /// <summary>
+    /// Ours and theirs: the side number is that of the player's first fighter, 0 when he fights in neither; with a number
+    /// the rival is the first joiner, else the second. None while a joiner is missing.
+    /// </summary>
+    public static (Joiner Own, Joiner Enemy)? Sides(EnterRank er, long me)
+    {
+        var side = er.fighter0 is [var first0, ..] && first0.rid == me ? first0.actno
+            : er.fighter1 is [var first1, ..] && first1.rid == me ? first1.actno
+            : 0;
+        return (er.joiner0, er.joiner1) is ({ } near, { } far) ? side != 0 ? (far, near) : (near, far) : null;
     }
 
     /// <summary>"code;count|code;count" as pairs; a part without a count is skipped.</summary>

@@ -49,8 +49,8 @@ public class BestReView : Component
     private void FillSlot(Node slot, ReBestFightList.FightRec record)
     {
         var won = record.winlose == 1;
-        Part(slot.Find("01"), record.rolename, record.curlevel, record.curleader, won ? "Best_Line2" : "Best_Line1", lost: false, mark: false);
-        Part(slot.Find("02"), record.trolename, record.tcurlevel, record.tcurleader, "Best_Line1", lost: won, mark: won);
+        Part(slot.Find("01"), (record.rolename, record.curlevel, record.curleader, record.curleaderframe), won ? "Best_Line2" : "Best_Line1", lost: false, mark: false);
+        Part(slot.Find("02"), (record.trolename, record.tcurlevel, record.tcurleader, record.tcurleaderframe), "Best_Line1", lost: won, mark: won);
         if (slot.Find("BtnReview")?.Get<Button>() is { } button)
         {
             button.Clicked.Clear();
@@ -62,12 +62,15 @@ public class BestReView : Component
         }
     }
 
-    private static void Part(Node? part, string? name, int level, string? leader, string line, bool lost, bool mark)
+    private static void Part(Node? part, (string? Name, int Level, string? Leader, string? Frame) player, string line, bool lost, bool mark)
     {
         if (part is null)
         {
             return;
         }
+
+        var (name, level, leader, frame) = player;
+        part.Find("head_border")?.Get<P_HeadBorder>()?.ShowPlayerOther(RankItem.SplitFrame(frame).Frame, PageNameConst.P_BestDuel);
 
         if (part.Find("Name")?.Get<Label>() is { } nameLabel)
         {

@@ -25,6 +25,9 @@ public class P_BestDuel : PanelBase
     public Button rankBtn = null!;
     public Button signUpBtn = null!;
     public Button shopBtn = null!;
+
+    /// <summary>Opens the cup's own goods inside the window, bought straight from their rows.</summary>
+    public Button goodsBtn = null!;
     public Button zhenrongBtn = null!;
     public Label endLable = null!;
     public Label countDownLable = null!;
@@ -62,7 +65,8 @@ public class P_BestDuel : PanelBase
         reviewBtn.AddMissingOnClick(NetManager.Get().SendMsg_bestLastlist);
         rankBtn.AddMissingOnClick(NetManager.Get().SendMsg_BestDuelRank);
         signUpBtn.AddMissingOnClick(NetManager.Get().SendMsg_JoinBestDuel);
-        shopBtn.AddMissingOnClick(() => shopObj.Node.SetActive(true));
+        shopBtn.AddMissingOnClick(() => GameShopMagr.Get().ShowExchangeShop(ExchangeType.BestDuel));
+        goodsBtn.AddMissingOnClick(() => shopObj.Node.SetActive(true));
         zhenrongBtn.AddMissingOnClick(OnLineupButton);
         UICommonFunction.Get().LoadCommonSceneBG(BgPath);
         CameraManager.Get().ShowRoleWithUIBg(true);
@@ -239,57 +243,49 @@ public class P_BestDuel : PanelBase
 
     public void SetsignUpBtnState()
     {
-        var status = System.curState;
-        var sign = System.binfo?.ifsign ?? 0;
-        if (System.binfo?.curstatus is { } current)
+        var status = System.binfo?.curstatus ?? System.curState;
+        if (SignUpLook(status, System.binfo?.ifsign ?? 0) is var (button, line))
         {
-            status = current;
-        }
-
-        if (status == -3)
-        {
-            signUpBtn.Node.SetActive(false);
-            ShowLine(UI_CommonFun.Get().GetInfocodeByID(EndedMessage));
-        }
-        else if (status == -2)
-        {
-            if (sign == 1)
+            signUpBtn.Node.SetActive(button);
+            endLable.Node.SetActive(line is not null);
+            endLable.Text = line ?? endLable.Text;
+            if (button)
             {
-                ShowLine(ZKLangurage.Text("IDS_AlraedyApply"));
-                signUpBtn.Node.SetActive(false);
-            }
-            else if (sign == 0)
-            {
-                endLable.Node.SetActive(false);
-                signUpBtn.Node.SetActive(true);
                 signUpBtn.Interactable = true;
+                signUpBtn.Caption = ZKLangurage.Text("IDS_Apply");
             }
-        }
-        else if (status > 0)
-        {
-            signUpBtn.Node.SetActive(false);
-            ShowLine(ZKLangurage.Text(sign switch { 2 => "IDS_AlreadyWeedOut", 0 => "IDS_NotYetApply", _ => "IDS_CompetitionInProgress" }));
-        }
-        else
-        {
-            signUpBtn.Node.SetActive(false);
-            ShowLine(ZKLangurage.Text(sign == 0 ? "IDS_NotYetApply" : "IDS_AlraedyApply"));
         }
 
         // Every status before the games, the end of one cup included; the line-up itself is masked then.
         zhenrongBtn.Node.SetActive(status <= 0);
     }
 
-    private void ShowLine(string text)
+    /// <summary>
+    /// Whether the sign-up button shows and the status line's text (none: hidden) for a status and sign-up state; nothing
+    /// where neither changes, as for one put out while the sign-up or the matching runs.
+    /// </summary>
+    public static (bool Button, string? Line)? SignUpLook(int status, int sign) => (status, sign) switch
     {
-        endLable.Node.SetActive(true);
-        endLable.Text = text;
-    }
+        (-3, _) => (false, UI_CommonFun.Get().GetInfocodeByID(EndedMessage)),
+        (-2, 1) => (false, ZKLangurage.Text("IDS_AlraedyApply")),
+        (-2, 0) => (true, null),
+        ( > 0, 2) => (false, ZKLangurage.Text("IDS_AlreadyWeedOut")),
+        ( > 0, 0) => (false, ZKLangurage.Text("IDS_NotYetApply")),
+        ( > 0, _) => (false, ZKLangurage.Text("IDS_CompetitionInProgress")),
+        (-1 or 0, 0) => (false, ZKLangurage.Text("IDS_NotYetApply")),
+        (-1 or 0, 1) => (false, ZKLangurage.Text("IDS_AlraedyApply")),
+        _ => null,
+    };
 
-    /// <summary>The rewards of the first place, in the order sent; a part without a count is left out.</summary>
+    /// <summary>The rewards of the first place, in the order sent, the strip growing as they need; a part without a count is left out.</summary>
     public void OnShowReward(string? rewards)
     {
         var goods = BestDuelSystem.ParseRewards(rewards);
+        while (rewardIcons.Count < goods.Count && rewardIcons is [var first, ..] && first.Node.Parent is { } strip)
+        {
+            rewardIcons.Add(first.Node.Clone(strip).Get<P_GrwothRewardItem>()!);
+        }
+
         foreach (var (index, icon) in rewardIcons.Index())
         {
             icon.Node.SetActive(index < goods.Count);
@@ -302,7 +298,7 @@ public class P_BestDuel : PanelBase
 
     private void StartCountdownIfDue()
     {
-        if (System.curState < 0 || System.IsSign || System.curState > 0)
+        if (System.curState < 0 || System.IsSign)
         {
             InitCountDown();
         }

@@ -14,6 +14,7 @@ public class RankItem : Component
     public Label levelLabel = null!;
     public UI_HeadIcon head = null!;
     public Sprite VIPSp = null!;
+    public P_HeadBorder csHeadBorder = null!;
 
     private BestRankInfo.RankInfo? binfo;
 
@@ -41,7 +42,8 @@ public class RankItem : Component
             }
 
             levelLabel.Text = ZKLangurage.Format("IDS_NumLevel", value.curlevel);
-            var (_, vip) = SplitFrame(value.curleaderframe);
+            var (frame, vip) = SplitFrame(value.curleaderframe);
+            csHeadBorder.ShowPlayerOther(frame, PageNameConst.P_BestDuel);
             VIPSp.Node.SetActive(vip != "0");
             if (vip != "0")
             {
