@@ -14,9 +14,8 @@ public static class PvpAdvertJourneys
     private const string Card = "Main/AdAnchor/P_ServicePvp_AD_Group";
 
     /// <summary>
-    /// The realm clash's advert, once its mode has a menu row (lent here, since the mode has none yet): five minutes
-    /// online inside the clash's hours slide the card in; its way in opens the clash and the card slides out; the day's
-    /// count is kept on the device.
+    /// The realm clash's advert, for a role with the level that opens the mode: five minutes online inside the clash's
+    /// hours slide the card in; its way in opens the clash and the card slides out; the day's count is kept on the device.
     /// </summary>
     [Journey(Gallery = true)]
     public static void TheClashAdvertSlidesInAfterFiveMinutesOnlineAndLeadsToTheClash(Game game)
@@ -25,12 +24,12 @@ public static class PvpAdvertJourneys
         var now = clock.Now;
         // 13:00 tomorrow on the realm's clock, which runs eight hours ahead of UTC: inside the clash's first hours.
         clock.Advance(new DateTimeOffset(now.UtcDateTime.Date.AddDays(1).AddHours(13 - 8), TimeSpan.Zero) - now);
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
         Assert.False(game.IsShown($"{Card}/GroupAD"));
 
-        GameTableMagr.Find<Table_Menu>()!.ByKey[DataServicePvPAD.FUNC_ID] = new Table_Menu.MenuTableDef { menuid = DataServicePvPAD.FUNC_ID, LvType = 1, unlocklev = 1 };
         clock.Advance(TimeSpan.FromSeconds(300));
         DataServicePvPAD.Get().Init();
         game.WaitUntil(() => DataServicePvPAD.Get().onlineTime >= 300, "the time online from the server");

@@ -13,6 +13,9 @@ internal static class ServicePvpHandlers
     public const int CopyId = 7302;
     public const string Mode = "ServicePvp";
 
+    /// <summary>The mode's row in "dictmenu", whose level opens it.</summary>
+    private const int Feature = 2400;
+
     private const string Coin = ServicePvpRun.Coin;
 
     private const int HoursLine = 0;
@@ -92,6 +95,7 @@ internal static class ServicePvpHandlers
         var run = Run(request);
         var role = request.Role;
         Request.Require(IsOpen(request), FightCodes.StageLocked);
+        Request.Require(role.Level >= (request.Tables.Find("dictmenu", "menuid", Feature)?.Int("unlocklev") ?? 1), ArenaHandlers.LevelTooLow);
         Request.Require(role.Team.Count > 0, FightCodes.EmptyTeam);
         Request.Require(!request.Player.Get<FightInProgress>().IsRunning, FightCodes.NotYourTurn);
         var stage = request.Tables.Find("copy", "copyid", CopyId);

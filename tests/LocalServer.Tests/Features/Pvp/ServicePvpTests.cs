@@ -27,6 +27,8 @@ public sealed class ServicePvpTests : ServerTest
         Server.Clock.Now = Noon;
         var (client, login) = NewPlayer();
         var me = login.rid;
+        Assert.Equal("1120", client.Refusal(Cmd.RequestServicePvPMatch, me));
+        Server.WithRole(me, role => role.Player.Profile.Level = 20);
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.ReqSamePvpBuff, me, 9));
         Assert.Equal(1, client.Ask<SamePvpBuffid>(Cmd.ReqSamePvpBuff, Cmd.RetSamePvpBuff, me, 1).buffid);
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.ReqSamePvpBuff, me, 2));
@@ -76,6 +78,7 @@ public sealed class ServicePvpTests : ServerTest
         Server.Clock.Now = Noon;
         var (client, login) = NewPlayer();
         var me = login.rid;
+        Server.WithRole(me, role => role.Player.Profile.Level = 20);
         client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me);
         client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP);
         Server.Cut();
