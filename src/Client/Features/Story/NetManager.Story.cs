@@ -1,0 +1,26 @@
+using PacketObject.S2C;
+
+namespace Zoru.Client.Net;
+
+// The daily story: the talk's report that it was seen, and the claim of the day's task. Both answer with the day's state
+// (a DayStory whose one entry is the day's story), which goes to the window's script.
+public partial class NetManager
+{
+    /// <summary>A story id of "0" reports nothing and only asks for the day's state.</summary>
+    public void RequestStoryEvent(string storyID) => SendPacket(Cmd.RequestStoryEvent, storyID);
+
+    public void RequestDayStoryInTask(string storyId) => SendPacket(Cmd.RequestDayStoryInTask, storyId);
+
+    [Receives(Cmd.ReceiveStoryEvent)]
+    private void ReceiveStoryEvent(DayStory reply) => TellPanel(Events.DayStoryShow, PageNameConst.DailyStory, reply);
+
+    /// <summary>The claim's reward is taken in here, so that the bag and the balances stay the server's.</summary>
+    [Receives(Cmd.ReceiveDayStoryInTask)]
+    private void ReceiveDayStoryInTask(DayStory reply)
+    {
+        UpdateSomeDown(reply.downlist);
+        UpdateTotals(reply.curdiamond, reply.curgold);
+        CommonRewardMgr.Get().ShowRewardList(reply.downlist);
+        TellPanel(Events.DayStoryInTask, PageNameConst.DailyStory, reply);
+    }
+}
