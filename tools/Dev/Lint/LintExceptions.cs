@@ -27,7 +27,6 @@ public sealed class LintExceptions : ILintCheck
     [
         // Windows that the code already opens, whose rows come with their features.
         Unplaced(Unlisted, "P_TimeLimitedTask", "the limited-task window, opened by its advert and refreshed after purchases; its tasks have no rows yet"),
-        Coming(Unlisted, "DailyStory", "guide"),
 
         // Rows whose panels nothing opens yet.
         Deliberate(Unopened, "PvPResult", "a ranked fight's small result panel offered to scripts; no code of the client opens it"),

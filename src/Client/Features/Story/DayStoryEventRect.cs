@@ -69,21 +69,45 @@ public class DayStoryEventRect : Component
     {
     }
 
+    /// <summary>The card growth tab of a jump, or null for a jump that leads elsewhere.</summary>
+    public static RoleUpType? RoleTab(EnumJumpID jump) => jump switch
+    {
+        EnumJumpID.Role_LevelUp => RoleUpType.LvUp,
+        EnumJumpID.Role_QualityUp => RoleUpType.QuaUp,
+        EnumJumpID.Role_StarUp => RoleUpType.StarUp,
+        EnumJumpID.Role_Skill => RoleUpType.SkillUp,
+        EnumJumpID.Role_Link => RoleUpType.LinkUp,
+        EnumJumpID.Role_Press => RoleUpType.PressUp,
+        _ => null,
+    };
+
+    /// <summary>The weapon window's tab of a jump, or null.</summary>
+    public static WeaponTabType? WeaponTab(EnumJumpID jump) => jump switch
+    {
+        EnumJumpID.Weapon_LevelUp => WeaponTabType.Tab_StrongLv,
+        EnumJumpID.Weapon_Refresh => WeaponTabType.Tab_Refresh,
+        EnumJumpID.Weapon_Dev => WeaponTabType.Tab_Unseal,
+        EnumJumpID.Weapon_Arm => WeaponTabType.Tab_ArmLv,
+        _ => null,
+    };
+
     /// <summary>Where a task's confirm button leads. The card and weapon growth tabs open on the first card.</summary>
     public static void Lead(EnumJumpID jump)
     {
+        if (RoleTab(jump) is { } roleTab)
+        {
+            Open("", roleTab);
+            return;
+        }
+
+        if (WeaponTab(jump) is { } weaponTab)
+        {
+            Weapons.P_Weapon.Open("", weaponTab);
+            return;
+        }
+
         switch (jump)
         {
-            case EnumJumpID.Role_LevelUp: Open("", RoleUpType.LvUp); break;
-            case EnumJumpID.Role_QualityUp: Open("", RoleUpType.QuaUp); break;
-            case EnumJumpID.Role_StarUp: Open("", RoleUpType.StarUp); break;
-            case EnumJumpID.Role_Skill: Open("", RoleUpType.SkillUp); break;
-            case EnumJumpID.Role_Link: Open("", RoleUpType.LinkUp); break;
-            case EnumJumpID.Role_Press: Open("", RoleUpType.PressUp); break;
-            case EnumJumpID.Weapon_LevelUp: Weapons.P_Weapon.Open("", WeaponTabType.Tab_StrongLv); break;
-            case EnumJumpID.Weapon_Refresh: Weapons.P_Weapon.Open("", WeaponTabType.Tab_Refresh); break;
-            case EnumJumpID.Weapon_Dev: Weapons.P_Weapon.Open("", WeaponTabType.Tab_Unseal); break;
-            case EnumJumpID.Weapon_Arm: Weapons.P_Weapon.Open("", WeaponTabType.Tab_ArmLv); break;
             case EnumJumpID.Explore:
                 ZKLogger.Log("the daily story leads to the exploration");
                 JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.Explore, EnumJumpID.Activity);
