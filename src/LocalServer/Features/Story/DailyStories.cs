@@ -8,7 +8,7 @@ namespace Zoru.LocalServer;
 /// once (206). Both answer with the day's state, a <see cref="DayStory"/> whose one entry is the day's story: activeid the
 /// story, awardtype the event, actnum the times needed, curnum the times done, curstatus 0 unread, 1 open, 2 paid.
 /// </summary>
-internal static class DailyStories
+public static class DailyStories
 {
     public const string Table = "dictstoryevent";
     public const string NotRead = "92611";
@@ -19,9 +19,10 @@ internal static class DailyStories
     public const int Open = 1;
     public const int Paid = 2;
 
-    private const string Read = "daily story read";
-    private const string Claimed = "daily story paid";
-    private const int SecondsADay = 86_400;
+    /// <summary>The day's marks in the role's daily counts.</summary>
+    public const string Read = "daily story read";
+    public const string Claimed = "daily story paid";
+    public const int SecondsADay = 86_400;
 
     /// <summary>p2 the story seen, or "0" to ask for the day's state alone.</summary>
     [Handles(Cmd.RequestStoryEvent)]
@@ -58,14 +59,14 @@ internal static class DailyStories
     }
 
     /// <summary>The row of the server's day: the rows take turns, a day each.</summary>
-    public static SourceRow Today(Request request)
+    internal static SourceRow Today(Request request)
     {
         var rows = request.Tables[Table].Where(row => row.Int("+story") != 0).OrderBy(row => row.Int("eventID")).ToList();
         Request.Require(rows.Count > 0, ErrorCodes.ServerFault);
         return rows[request.Now / SecondsADay % rows.Count];
     }
 
-    public static int Status(Request request, SourceRow day) =>
+    internal static int Status(Request request, SourceRow day) =>
         request.Role.Today[Claimed] == 1 ? Paid : request.Role.Today[Read] == 1 ? Open : Unread;
 
     private static int Count(Request request, SourceRow day) => TaskKind.ProgressToday(request, day.Int("+kind"));
