@@ -68,7 +68,6 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "ArtFlagEffect", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "ArtMirrorAniPlayer", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "ArtMirrorScale", "scene or effect art that no scene, figure or effect of ours uses yet"),
-        Unplaced(Unused, "ArtRoleEvent", "the story timelines' captions, whose events add it to the figure they move, are not built yet"),
         Unplaced(Unused, "CamerController", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "y_shake", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "CameraController", "scene or effect art that no scene, figure or effect of ours uses yet"),
