@@ -23,7 +23,8 @@ public class P_TimeLineDiaLogViewAction : BaseViewAction
             case GlobalUIEvent.TimeLineDiaLogEnd when panels.IsWindowVisible(PageNameConst.P_StoryDialog):
                 panels.Hide(PageNameConst.P_StoryDialog);
                 break;
-            case GlobalUIEvent.TimeLineBegin when !panels.IsWindowVisible(PageNameConst.P_StoryDialog):
+            // Before the tables are in (a timeline of the start-up), there is no caption window to open.
+            case GlobalUIEvent.TimeLineBegin when panels.HasConfig(PageNameConst.P_StoryDialog) && !panels.IsWindowVisible(PageNameConst.P_StoryDialog):
                 panels.Show(PageNameConst.P_StoryDialog);
                 break;
             case GlobalUIEvent.TimeLineRecritEvent
