@@ -1,5 +1,5 @@
 -- The tale of the day. Opening asks the server for the day's state (355 with "0"); the state comes back as event 81 (the
--- reply to 355) or 83 (the reply to the claim 206, whose reward the compiled side has taken in), a DayStory whose one entry
+-- reply to 355) or 83 (the reply to the claim 206, whose reward and totals this script takes in), a DayStory whose one entry
 -- is the day's story: activeid the story, awardtype the deed, actnum the times needed, curnum the times done, curstatus 0
 -- unread, 1 open, 2 paid. An unread tale is told first; its talk reports itself seen when it ends, and the deed follows.
 DailyStory = {}
@@ -78,7 +78,10 @@ end
 
 function W.OnUIEventHandler(id, message)
     local event = U.EventsToInt(id)
-    if (event ~= Show and event ~= InTask) or not take(message) then return end
+    if (event ~= Show and event ~= InTask) or message == nil then return end
+    -- The claim's reward goes to the bag and is shown; the balances become the server's totals.
+    if event == InTask then net():TakeDayStoryReward(message) end
+    if not take(message) then return end
     draw()
     -- The tale is told by itself once an opening; after that it waits for its button.
     if W.day.storyState == Unread and not W.told then
