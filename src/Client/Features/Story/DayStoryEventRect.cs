@@ -108,6 +108,7 @@ public class DayStoryEventRect : Component
 
         switch (jump)
         {
+            case EnumJumpID.Shop_Mystery: Shop.GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel(); break;
             case EnumJumpID.Explore:
                 ZKLogger.Log("the daily story leads to the exploration");
                 JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.Explore, EnumJumpID.Activity);
