@@ -4,6 +4,7 @@ namespace Zoru.Client.Features.Story;
 public class StoryEvent : Component
 {
     private const string CameraPoint = "CameraPoint";
+    private const string CharacterMissing = "演出的角色找不到";
 
     public void SectionBegin() => CameraMagr.Get().GetMainCamera()?.SetBindPoint(Node.Find(CameraPoint));
 
@@ -17,7 +18,7 @@ public class StoryEvent : Component
 
         if (Node.Find(character) is not { } actor)
         {
-            ZKLogger.Log(ZKDBGFlag.p3, "the story's character is not found: " + character);
+            ZKLogger.Log(ZKDBGFlag.p3, CharacterMissing);
             return;
         }
 
