@@ -1,5 +1,8 @@
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Story;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
 
 namespace Zoru.Journeys.Story;
 
@@ -26,6 +29,14 @@ public static class CaptionJourneys
         game.WaitForText("The ferry grinds onto black sand.", 30);
         game.Shot("timeline-caption");
         game.WaitForText("Somewhere behind the smoke", 30);
+
+        // A tap moves the bands away and fades the caption, leaving the scene bare.
+        var captions = GameUIManager.Get().GetWindow<P_Story>(PageNameConst.P_StoryDialog)!;
+        var band = captions.tpTop.Node.LocalPosition;
+        game.Click("P_story/Screen");
+        game.WaitUntil(() => captions.textLable.Alpha == 0, "the caption's fade", 10);
+        Assert.NotEqual(band, captions.tpTop.Node.LocalPosition);
+        game.Shot("timeline-bands-away");
 
         game.Click("P_story/Skip");
         game.WaitForGone("P_story", 10);

@@ -24,10 +24,16 @@ public class P_Story : PanelBase
     /// <summary>Stopping the timeline ends it as its own end would: the panel closes and the story goes on.</summary>
     public void OnClickendBtn() => TimeLineManager.Get().Stop();
 
+    /// <summary>The panel is kept between timelines: bands moved away and a faded caption from the last one come back.</summary>
     public override void OnShow()
     {
         base.OnShow();
         SetText("");
+        foreach (var tween in (Tween[])[tpTop, bottom, ta])
+        {
+            tween.ResetToBeginning();
+            tween.Enabled = false;
+        }
     }
 
     protected override void OnCreate()
