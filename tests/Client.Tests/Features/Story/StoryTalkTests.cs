@@ -38,7 +38,7 @@ public sealed class StoryTalkTests : EngineTest
     }
 
     [Fact]
-    public void ABranchHasAsManyLinesAsItsShortestListAndOnlyItsLastIsTheLatest()
+    public void ABranchHasAsManyLinesAsItsShortestListAndATalkWithoutChoicesEndsAtItsLast()
     {
         talk.Show(1);
         Assert.Equal(["L1", "L2"], talk.talkInfoDic[DialogePanelRect.MainBranch].Select(line => line.Dialog));
@@ -46,6 +46,11 @@ public sealed class StoryTalkTests : EngineTest
         Assert.Equal(("L1", 0), (talk.CurrentTalk?.Dialog, talk.CurrentTalk?.Pos));
         talk.OnNext();
         Assert.Equal(("L2", 1), (talk.CurrentTalk?.Dialog, talk.CurrentTalk?.Pos));
+
+        // Without choices, the last line ends the talk.
+        Assert.True(talk.Node.IsActive);
+        talk.OnNext();
+        Assert.False(talk.Node.IsActive);
     }
 
     [Fact]
