@@ -48,6 +48,7 @@ public sealed class LintExceptions : ILintCheck
         Deliberate(Unused, "SimplePathControl", "a developer's control for trying a camera path by hand, added from a script or a test"),
         Unplaced(Unused, "CameraPathAnimator", "flies a camera along a path; no scene carries a path yet"),
         Deliberate(Unused, "TouchController", "a swipe reader that nothing fills or asks; it stands for scripts"),
+        Deliberate(Unused, "NPCTalk", "an older story talk that draws nothing; it stands for scripts beside the daily story's talk"),
         Deliberate(Unused, "LoadScenes", "a developer's probe for hot patches, placed by hand in a scene; it only logs"),
         Deliberate(Unused, "LoadingModelBase", "empty loading hooks for scenes that come as data; nothing calls them"),
         Deliberate(Unused, "CrashTestView", "a developer's view that provokes crashes to try the crash reporter; no player opens it"),

@@ -75,6 +75,31 @@ public sealed class StoryTalkTests : EngineTest
         Assert.Equal(("A2", 1, true), (talk.CurrentTalk?.Dialog, talk.CurrentTalk?.Btn, talk.CurrentTalk?.Latest));
     }
 
+    [Fact]
+    public void TheOlderTalkOffersItsChoicesAfterTheMainLinesAndFollowsTheChosenOne()
+    {
+        var root = new Node("NPC");
+        root.SetActive(false);
+        var npc = root.Add<NPCTalk>();
+        (npc.Btn1, npc.Btn2, npc.Btn3) = (new Node("Btn1", root).Add<Button>(), new Node("Btn2", root).Add<Button>(), new Node("Btn3", root).Add<Button>());
+        root.SetActive(true);
+
+        // Its labels of no choice are empty ones: "-1" is a choice here, and its branch has no lines.
+        npc.InitStory(2);
+        Assert.Equal((-1, "M1"), (npc.clickBtnIndex, npc.CurrentTalk?.Dialog));
+        Assert.Equal([true, true, true], new[] { npc.Btn1, npc.Btn2, npc.Btn3 }.Select(button => button.Node.IsActive));
+        npc.OnClickNextMessage();
+        Assert.Equal("M1", npc.CurrentTalk?.Dialog);
+
+        npc.OnClickBtn(1);
+        npc.NextMessage();
+        Assert.Equal(("A1", 1), (npc.CurrentTalk?.Dialog, npc.CurrentTalk?.Btn));
+        npc.OnClickNextMessage();
+        npc.OnClickNextMessage();
+        Assert.All(npc.talkInfosList, line => Assert.True(line.See));
+        Assert.Equal(3, npc.talkInfosList.Count);
+    }
+
     [Theory]
     [InlineData(EnumJumpID.Role_LevelUp, RoleUpType.LvUp)]
     [InlineData(EnumJumpID.Role_QualityUp, RoleUpType.QuaUp)]
