@@ -14,6 +14,9 @@ public static class StoryJourneys
     private const int WearyCrew = 1;
     private const int WhoStandsWhere = 3;
 
+    private const int ThirdChaptersEve = 10307;
+    private const int ThirdChaptersLast = 10308;
+
     [Journey(Gallery = true)]
     public static void ATaleWithChoicesBranchesAndItsDeedIsClaimedOnce(Game game)
     {
@@ -114,6 +117,32 @@ public static class StoryJourneys
         Assert.False(game.IsShown(Talk));
         game.Click($"{Event}/Reread");
         game.WaitForText("The front belongs to those who can take a blow. That is plain sense.");
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheLastBossOfTheThirdChapterSpeaksBeforeItsFight(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.WinThrough(ThirdChaptersEve);
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        Client.Net.NetManager.Get().EnterCopyFight(ThirdChaptersLast);
+
+        game.WaitUntil(() => Client.Battle.GameBattleMgr.Get().battleState == Client.Battle.BattleState.State_Dialog, "the boss's story", 60);
+        game.WaitForText("You have walked a long way to put out the dark, Warden. The dark was here first.", 30);
+        var story = Client.UI.GameUIManager.Get().GetWindow<Client.Features.Stages.P_CopyStory>(Client.Tables.PageNameConst.CopyStory)!;
+        Assert.Equal("The Hollow Queen", story.m_LabRightName.Text);
+        game.Shot("boss-story");
+
+        game.Click("CopyStory/Next");
+        game.WaitForText("And the dawn comes after it. Every day, without fail.", 10);
+        Assert.Equal("Aurel", story.m_LabLeftName.Text);
+        game.Click("CopyStory/Skip");
+        game.WaitForGone("CopyStory", 10);
+        game.WaitUntil(() => Client.Battle.GameBattleMgr.Get().battleState is not Client.Battle.BattleState.State_Dialog, "the fight after the story", 30);
     }
 
     /// <summary>Puts the server on a day of the given row, signs in and opens the tale from its town entry.</summary>
