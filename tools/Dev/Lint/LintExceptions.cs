@@ -27,7 +27,6 @@ public sealed class LintExceptions : ILintCheck
     [
         // Windows that the code already opens, whose rows come with their features.
         Unplaced(Unlisted, "P_TimeLimitedTask", "the limited-task window, opened by its advert and refreshed after purchases; its tasks have no rows yet"),
-        Coming(Unlisted, "DailyStory", "guide"),
 
         // Rows whose panels nothing opens yet.
         Deliberate(Unopened, "PvPResult", "a ranked fight's small result panel offered to scripts; no code of the client opens it"),
@@ -49,6 +48,7 @@ public sealed class LintExceptions : ILintCheck
         Deliberate(Unused, "SimplePathControl", "a developer's control for trying a camera path by hand, added from a script or a test"),
         Unplaced(Unused, "CameraPathAnimator", "flies a camera along a path; no scene carries a path yet"),
         Deliberate(Unused, "TouchController", "a swipe reader that nothing fills or asks; it stands for scripts"),
+        Deliberate(Unused, "NPCTalk", "an older story talk that draws nothing; it stands for scripts beside the daily story's talk"),
         Deliberate(Unused, "LoadScenes", "a developer's probe for hot patches, placed by hand in a scene; it only logs"),
         Deliberate(Unused, "LoadingModelBase", "empty loading hooks for scenes that come as data; nothing calls them"),
         Deliberate(Unused, "CrashTestView", "a developer's view that provokes crashes to try the crash reporter; no player opens it"),
@@ -69,7 +69,6 @@ public sealed class LintExceptions : ILintCheck
         Unplaced(Unused, "ArtFlagEffect", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "ArtMirrorAniPlayer", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "ArtMirrorScale", "scene or effect art that no scene, figure or effect of ours uses yet"),
-        Unplaced(Unused, "ArtRoleEvent", "the story timelines' captions, whose events add it to the figure they move, are not built yet"),
         Unplaced(Unused, "CamerController", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "y_shake", "scene or effect art that no scene, figure or effect of ours uses yet"),
         Unplaced(Unused, "CameraController", "scene or effect art that no scene, figure or effect of ours uses yet"),

@@ -42,6 +42,7 @@ public partial class Main
         ("guild war", () => Features.Guild.GuildSystem.Get().ForgetWar()),
         ("goal notes", Features.Activities.P_HintViewAction.Forget),
         ("broadcast lines", NotableData.Clear),
+        ("daily story", Features.Story.DayStoryData.Clear),
         ("mail and red points", () => UICommonFunction.Get().ExitDisconnect()),
         ("incursion state", () => UICommonFunction.Get().SetBefallData(null)),
         ("guild hall", () => Features.Guild.GuildSystem.Get().ClearHall()),

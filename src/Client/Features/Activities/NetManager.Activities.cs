@@ -162,8 +162,6 @@ public partial class NetManager
         }
     }
 
-    public void RequestDayStoryInTask(string storyId) => SendPacket(Cmd.RequestDayStoryInTask, storyId);
-
     /// <summary>Only readies the queue: this reward has no request of its own.</summary>
     public void RequestDayStoryReward(string rid)
     {
@@ -175,13 +173,9 @@ public partial class NetManager
 
     public void RequestCollectionSynthetic(string rid, string collectId) => SendTexts(Cmd.RequestCollectionSynthetic, Resend.Default, rid, collectId);
 
-    public void RequestStoryEvent(string storyID) => SendPacket(Cmd.RequestStoryEvent, storyID);
-
     // Answers the client takes without acting on them.
-    [Receives(Cmd.ReceiveDayStoryInTask)]
     [Receives(Cmd.ReceiveCollectionList)]
     [Receives(Cmd.ReceiveCollectionSynthetic)]
-    [Receives(Cmd.ReceiveStoryEvent)]
     private void ReceiveWithoutEffect(Packet packet)
     {
     }

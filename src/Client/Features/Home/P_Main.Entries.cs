@@ -36,6 +36,9 @@ public partial class P_Main
     public Button m_BtnFightSprint = null!;
     public Button m_BtnExeActivity = null!;
 
+    /// <summary>The tale of the day, by its jump.</summary>
+    public Button m_BtnDailyStory = null!;
+
     /// <summary>The homecoming, while the player's days back last.</summary>
     public Button m_BtnPlayerReturn = null!;
 
@@ -154,6 +157,7 @@ public partial class P_Main
         m_FendalBtn.AddMissingOnClick(OnClickFendalBtn);
         ShowFendalRed();
         m_BtnExeActivity.AddMissingOnClick(() => Panels.Show(PageNameConst.P_ExeActivity));
+        m_BtnDailyStory.AddMissingOnClick(() => JumpToPageManager.Instance.CMDJumpToPage(EnumJumpID.DailyStory));
     }
 
     private const int GrowthBookActivity = 3500;
