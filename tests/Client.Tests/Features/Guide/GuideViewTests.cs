@@ -94,6 +94,24 @@ public sealed class GuideViewTests : EngineTest
     }
 
     [Theory]
+    [InlineData(300, -190)]
+    [InlineData(-300, 190)]
+    [InlineData(-100, 190)]
+    public void TheTextBoxMakesWayForAHoleUnderIt(float targetY, float textY)
+    {
+        var view = MakeView();
+        view.mContent.Size = new Vector2(780, 128);
+        var target = new Node("Go", view.Node.Parent).Add<Widget>();
+        target.Node.LocalPosition = new Vector3(0, targetY, 0);
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI, mContent = "Tap here" });
+
+        view.SetMaskTargetObj(target.Node, "UIRoot/Go");
+        Host.Step();
+
+        Assert.Equal(textY, view.mContent.Node.LocalPosition.Y);
+    }
+
+    [Theory]
     [InlineData(-200, "Slot")]
     [InlineData(0, "Team")]
     public void ADragStartedInTheHoleIsHandedToTheCardAndEndsOnItsPlace(float fromX, string parent)
