@@ -55,6 +55,31 @@ public sealed class GuideViewTests : EngineTest
     }
 
     [Fact]
+    public void ASearchGoesOnUntilItsTargetAppearsAndReportsOneThatStaysAway()
+    {
+        var view = MakeView();
+        var late = new Node("Late");
+        late.SetActive(false);
+        Chain(late, "Btn");
+        view.Excute(new GuideProcedureInfo { mProcedureID = 1203, mGuideType = GuideType.GUIDE_CLICKUI, mTarget = "Late/Btn", bBlack = true });
+        Host.Step();
+        ExpectErrors("SetMaskTarget Error: Late/Btn");
+
+        Host.StepSeconds(4);
+        Assert.Null(view.mMask.mTarget);
+        Assert.Empty(TakeErrors());
+        Host.StepSeconds(2);
+        ExpectErrors("1203 : Late/Btn");
+        late.SetActive(true);
+        Host.Step();
+        Host.Step();
+
+        Assert.Same(late.Find("Btn"), view.mMask.mTarget);
+        Assert.Equal(0.5f, view.mMask.mTexture.Color.A);
+        Assert.Empty(TakeErrors());
+    }
+
+    [Fact]
     public void ADelayedClickKeepsTheScreenCoveredUntilItsTimeIsUp()
     {
         var view = MakeView();
