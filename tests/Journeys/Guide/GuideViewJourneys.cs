@@ -144,6 +144,7 @@ public static class GuideViewJourneys
         Assert.False(game.IsShown("P_MaoXian"));
 
         Assert.True(GuideMask.LetsThrough(view.mMask.mTexture.HoleCenter));
+        Assert.False(Pointer.IsOverUI(view.mMask.mTexture.HoleCenter));
         game.ClickAt(view.mMask.mTexture.HoleCenter);
         game.WaitFor("TeamArray");
     }

@@ -4,7 +4,7 @@ namespace Zoru.Client.Features.Guide;
 /// <summary>
 /// A dark layer over the screen with a round hole on the step's target. It takes every touch itself and passes a click,
 /// press or drag on to the target only when it lands inside the hole and on the target, so the real control reacts.
-/// Scene targets (a building, a role, a fighter) get a hole that lets presses through to the scene.
+/// Scene targets (a building, a role, a fighter) get a hole that lets presses through to the scene, past any control.
 /// </summary>
 public class GuideMask : PointerHandler
 {
@@ -222,7 +222,7 @@ public class GuideMask : PointerHandler
     private void Track(GuideTarget target, bool passesHole)
     {
         mGuideTarget = target;
-        mTexture.PassesHole = passesHole;
+        mTexture.PassesHole = mTexture.SceneOnly = passesHole;
         if (mPointer.IsAlive())
         {
             target.Computer(mPointer.Node);
