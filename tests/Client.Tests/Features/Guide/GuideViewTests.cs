@@ -79,6 +79,28 @@ public sealed class GuideViewTests : EngineTest
         Assert.Empty(TakeErrors());
     }
 
+    [Fact]
+    public void ANewStepStopsTheSearchOfTheStepBefore()
+    {
+        var view = MakeView();
+        var late = new Node("Late");
+        late.SetActive(false);
+        Chain(late, "Btn");
+        var now = Chain(new Node("Root"), "Btn");
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI, mTarget = "Late/Btn" });
+        Host.Step();
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI, mTarget = "Root/Btn" });
+        Host.Step();
+        Host.Step();
+        TakeErrors();
+
+        late.SetActive(true);
+        Host.Step();
+        Host.Step();
+
+        Assert.Same(now, view.mMask.mTarget);
+    }
+
     [Theory]
     [InlineData(true, 0.5f)]
     [InlineData(false, 0f)]
