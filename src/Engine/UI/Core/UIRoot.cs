@@ -44,6 +44,16 @@ public sealed class UIRoot : Component
     public static Vector2 ScreenToLocal(Node node, Vector2 point) =>
         Matrix3x2.Invert(ScreenMatrix(node), out var inverse) ? Vector2.Transform(point, inverse) : Vector2.Zero;
 
+    /// <summary>Where a point of the 3D world, seen by a camera, lies in a node's units; null behind the camera.</summary>
+    public static Vector2? WorldToLocal(Node node, Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreen(world);
+        return screen.Z > 0 ? ScreenToLocal(node, screen.AsVector2()) : null;
+    }
+
+    /// <summary>The screen pixel of the centre of a node's rectangle.</summary>
+    public static Vector2 CenterOnScreen(Node node) => LocalToScreen(node, UIGeometry.RectOf(node).Center);
+
     /// <summary>Adds the widgets on these layers to a list, back to front.</summary>
     public void Draw(DrawList list, int layerMask = Layers.Everything)
     {
@@ -80,7 +90,7 @@ public sealed class UIRoot : Component
     }
 
     /// <summary>Returns the topmost hit; with a list, goes on and adds every hit to it.</summary>
-    internal static Node? HitTest(Vector2 position, List<Node>? all)
+    internal static Node? HitTest(Vector2 position, List<Node>? all, Node? passedThrough = null)
     {
         for (var r = s_active.Count - 1; r >= 0; r--)
         {
@@ -89,9 +99,20 @@ public sealed class UIRoot : Component
             for (var i = root._order.Count - 1; i >= 0; i--)
             {
                 ref readonly var item = ref root._order[i];
-                if (item.State.Clip.Contains(position)
-                    && Matrix3x2.Invert(item.State.Matrix, out var inverse)
-                    && ((HitBox)item.Component).LocalRect.Contains(Vector2.Transform(position, inverse)))
+                var hitBox = (HitBox)item.Component;
+                if (!item.State.Clip.Contains(position) || !Matrix3x2.Invert(item.State.Matrix, out var inverse)
+                    || (passedThrough is not null && item.Component.Node.IsUnder(passedThrough)))
+                {
+                    continue;
+                }
+
+                var local = Vector2.Transform(position, inverse);
+                if (hitBox.HoleSceneOnly && hitBox.InHole(local))
+                {
+                    return all?.FirstOrDefault();
+                }
+
+                if (hitBox.Takes(local))
                 {
                     if (all is null)
                     {
