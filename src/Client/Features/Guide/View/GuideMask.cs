@@ -126,14 +126,17 @@ public class GuideMask : PointerHandler
     public void PlayAnimationEnd() => isRuning = false;
 
     /// <summary>Whether the touch now is inside the hole and on the click target itself.</summary>
-    public bool IsClickOnTarget()
+    public bool IsClickOnTarget() => IsOnTarget(Pointer.Position);
+
+    /// <summary>Whether a touch at that point reaches the target: inside the hole and on it.</summary>
+    public bool IsOnTarget(Vector2 screen)
     {
-        if (!mTarget.IsAlive() || CameraMagr.Get().GetMainCamera()?.IsCameraMove() == true || !InHole(Pointer.Position))
+        if (!mTarget.IsAlive() || CameraMagr.Get().GetMainCamera()?.IsCameraMove() == true || !InHole(screen))
         {
             return false;
         }
 
-        return Pointer.HitAll(Pointer.Position).Contains(mTarget);
+        return Pointer.HitAll(screen).Contains(mTarget);
     }
 
     public override void OnClick()
@@ -171,7 +174,8 @@ public class GuideMask : PointerHandler
 
     public override bool OnDragStart()
     {
-        if (!mCanDrag || !IsClickOnTarget())
+        // A drag starts once the pointer has left the spot it was pressed on, so it is judged where the press began.
+        if (!mCanDrag || !IsOnTarget(Pointer.Position - Pointer.TotalDelta))
         {
             return false;
         }
