@@ -1,7 +1,9 @@
 using Zoru.Client.App;
+using Zoru.Client.Battle;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
+using Zoru.Journeys.App;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys;
@@ -41,6 +43,50 @@ public static class GuideJourneys
         guide.ExcuteIdleGuide(900);
         Assert.Equal([1201, 2501, 90001], started);
         Assert.Equal((-1, 0b10), Saved());
+    }
+
+    /// <summary>
+    /// A role that stands in the first fight's lesson signs in straight into that lesson's stage, and the lesson's first step
+    /// shows with the fight's first turn; its tap moves the progress on, on the server too.
+    /// </summary>
+    [Journey(Runs = 2)]
+    public static void TheFirstFightsLessonTakesTheSignInIntoItsStage(Game game)
+    {
+        if (game.Run == 1)
+        {
+            var id = game.SignIn();
+
+            // The login's own report comes first.
+            NetManager.Get().RequestCardInfo("C0019");
+            game.WaitForReplies();
+            game.Server.Game.WithPlayer(id, player => player.Get<GuideProgress>().Step = 1101);
+            return;
+        }
+
+        game.Start();
+        game.WaitForMainLoop();
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+
+        // The tables are read by now; the lesson's rows join them before the realm's login reply.
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(
+            new GuideGroupInfo { mGroupID = 11, mGuideType = GuideGroupType.BATTLE, mCompletedCondition = GuideGroupCompletedCondition.CROSSCOPY, mParame = "10101" });
+        GameTableMagr.Require<GameTable_Guide>().list.AddRange(
+            new GuideProcedureInfo { mProcedureID = 1101, mGroupID = 11, mNextGuideID = 1102, mBreakID = 1101, battleBreakId = -1 },
+            new GuideProcedureInfo { mProcedureID = 1102, mGroupID = 11, mBreakID = 1101, battleBreakId = -1 });
+        game.Click("Login/BtnEnter");
+
+        var guide = GuideController.Get();
+        game.WaitUntil(() => guide.GuideInfoNow?.mProcedureID == 1101, "the lesson's first step at the first turn", 60);
+        Assert.Equal((10101, Game_State_Type.GST_Fight), (GameBattleMgr.Get().CurCopyID, Main.gameState));
+        Assert.IsType<GuideGroupBattle>(guide.GuideGroupNow);
+
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        game.WaitUntil(() => guide.GuideInfoNow?.mProcedureID == 1102, "the second step");
+        NetManager.Get().RequestCardInfo("C0019");
+        game.WaitForReplies();
+        var id2 = NetManager.Get().charMeServerID;
+        Assert.Equal(1102, game.Server.Game.WithPlayer(id2, player => player.Get<GuideProgress>().Step));
     }
 
     private sealed class Lesson(int step, List<int> started) : IGuideGroup
