@@ -4,6 +4,7 @@ using Zoru.Client.Features.Guide;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Journeys.App;
+using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys;
@@ -87,6 +88,37 @@ public static class GuideJourneys
         game.WaitForReplies();
         var id2 = NetManager.Get().charMeServerID;
         Assert.Equal(1102, game.Server.Game.WithPlayer(id2, player => player.Get<GuideProgress>().Step));
+    }
+
+    /// <summary>
+    /// While a lesson points at a building, taps on the town pass its cover: other buildings stay shut, the one it names
+    /// opens, and entering it ends the lesson and frees the town.
+    /// </summary>
+    [Journey]
+    public static void ABuildingLessonLetsOnlyItsBuildingBeEntered(Game game)
+    {
+        game.EnterTown();
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 12 });
+        GameTableMagr.Require<GameTable_Guide>().list.Add(
+            new GuideProcedureInfo { mProcedureID = 1201, mGroupID = 12, mGuideType = GuideType.GUIDE_CLICKBUILDING, mTarget = "TeamArray", mBreakID = -1, battleBreakId = -1 });
+
+        // The town's markers over the buildings are the content's to place.
+        game.Log.Allow("引导目标的路径错误");
+        var guide = GuideController.Get();
+        guide.ExcuteGroup(12);
+        game.WaitFor("GuidePanel/Mask");
+        Assert.True(GameCommonData.bBeginGuide);
+        game.Shot("guide-building");
+
+        game.ClickBuilding("Tavern");
+        game.Wait(1);
+        Assert.False(game.IsShown("Recruit"));
+
+        game.ClickBuilding("Barracks");
+        game.WaitFor("TeamArray");
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
+        Assert.Equal((false, true, GuideProxy.NoStep), (GameCommonData.bBeginGuide, guide.IsGroupCompleted(12), guide.GuidingProcedure));
+        Assert.False(game.IsShown("GuidePanel/Mask"));
     }
 
     private sealed class Lesson(int step, List<int> started) : IGuideGroup

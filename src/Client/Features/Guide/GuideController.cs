@@ -70,6 +70,7 @@ public class GuideController : Singleton<GuideController>
     {
         Break();
         (DataGuideProxy, IsInited) = (null, false);
+        P_TeamArrayItem.GuideSubId = 0;
         EventDispatcher.Remove(EventKey.GuideEvent.LoginCompleted, OnLoadingFinish);
     }
 
