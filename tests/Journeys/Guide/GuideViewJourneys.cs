@@ -2,6 +2,7 @@ using Zoru.Client.App;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Engine;
 
 namespace Zoru.Journeys.Guide;
 
@@ -112,6 +113,40 @@ public static class GuideViewJourneys
         Assert.True(tapped);
 
         void Tapped() => tapped = true;
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheGuideToolsPickAControlAndPointAtIt(Game game)
+    {
+        game.SignIn(settings => settings with { GuideTools = true });
+        var mail = game.WaitFor("Main/BtnMail");
+        game.Click("GuideToolsToggle");
+        game.Click("Strip/Pick");
+        game.Click("Main/BtnMail");
+        game.WaitFor("Mail");
+        Assert.Equal(mail.Path, GameEngine.Host.Clipboard);
+        Assert.Equal(mail.Path, game.TextOf("Strip/Picked"));
+        game.Back();
+        game.WaitForGone("Mail");
+
+        game.Click("Strip/Point");
+        var view = game.WaitFor("GuidePanel/Mask").GetInParent<GuideView>()!;
+        game.WaitUntil(() => view.mMask.InHole(Game.PositionOf(mail)), "the tools' hole on the mail button");
+        Assert.Equal("The guide points here.", game.TextOf("GuidePanel/Content/Text"));
+        game.Shot("guide-tools");
+
+        game.Click("Strip/Pick");
+        Assert.False(game.IsShown("GuidePanel/Mask"));
+        Assert.Equal(Vector3.One, mail.LocalScale);
+    }
+
+    [Journey]
+    public static void WithoutTheDeveloperSettingTheGuideToolsStayAway(Game game)
+    {
+        game.SignIn(settings => settings with { GuideTools = true, DeveloperMode = false });
+        game.WaitFor("Main");
+        Assert.False(game.IsShown("GuideToolsToggle"));
+        Assert.Null(GuideTools.Install(ClientSettings.Current));
     }
 
     private static GuideView Show(Game game, GuideProcedureInfo step)
