@@ -1,5 +1,6 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Model;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -119,6 +120,39 @@ public static class GuideJourneys
         game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
         Assert.Equal((false, true, GuideProxy.NoStep), (GameCommonData.bBeginGuide, guide.IsGroupCompleted(12), guide.GuidingProcedure));
         Assert.False(game.IsShown("GuidePanel/Mask"));
+    }
+
+    /// <summary>
+    /// A drag lesson in the team: the team answers which card and which place the hand goes between, and the card's
+    /// placing, once the server confirms it, ends the step.
+    /// </summary>
+    [Journey]
+    public static void ADragLessonIsDoneWhenTheCardIsPlaced(Game game)
+    {
+        const string Recruit = "C0013";
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Recruit)));
+        game.SignIn();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
+        GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
+        {
+            mProcedureID = 1601, mGroupID = 16, mGuideType = GuideType.GUIDE_DRAG, mTarget = Recruit, mCompletedConditionParame = "1",
+            mBreakID = -1, battleBreakId = -1,
+        });
+
+        var guide = GuideController.Get();
+        guide.ExcuteGroup(16);
+        var view = game.WaitFor("GuidePanel").Require<GuideView>();
+        var card = game.WaitFor("TeamArray").GetAllInChildren<Client.Features.Home.P_TeamArrayItem>().Single(item => item.GetCardCode() == Recruit);
+        game.WaitUntil(() => view.mMask.mTarget == card.m_DragPlayerItem.Node, "the hand on the recruit");
+        game.Shot("guide-drag");
+
+        // The card's drop, as the formation sends it.
+        Client.Features.Home.FormationRequests.PutIn(ArrayType.Type_Team, Recruit, 1);
+        game.WaitForReplies();
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
+        Assert.Equal((Recruit, true), (CharMagr.MyData!.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode, guide.IsGroupCompleted(16)));
     }
 
     private sealed class Lesson(int step, List<int> started) : IGuideGroup
