@@ -137,8 +137,13 @@ public static class GuideJourneys
         GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
         GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
         {
-            mProcedureID = 1601, mGroupID = 16, mGuideType = GuideType.GUIDE_DRAG, mTarget = Recruit, mCompletedConditionParame = "1",
-            mBreakID = -1, battleBreakId = -1,
+            mProcedureID = 1601,
+            mGroupID = 16,
+            mGuideType = GuideType.GUIDE_DRAG,
+            mTarget = Recruit,
+            mCompletedConditionParame = "1",
+            mBreakID = -1,
+            battleBreakId = -1,
         });
 
         var guide = GuideController.Get();
