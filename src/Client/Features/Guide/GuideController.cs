@@ -305,6 +305,7 @@ public class GuideController : Singleton<GuideController>
         }
 
         var canRun = group.CheckPreCondition();
+        (group as GuideGroup)?.Discard();
         if (!canRun)
         {
             OnGuideGroupEnd(group.Data);

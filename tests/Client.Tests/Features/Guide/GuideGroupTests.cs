@@ -168,6 +168,18 @@ public sealed class GuideGroupTests : EngineTest
     }
 
     [Fact]
+    public void AJumpToADragStepStartsThereAndAPlacingCompletesIt()
+    {
+        Load([Group(16)], Step(1601, 1602), Step(1602, 1603, GuideType.GUIDE_DRAG, target: "C0001"), Step(1603, 0));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExecGuideId(1602);
+        Assert.Equal(1602, Shown);
+        EventDispatcher.Trigger(EventKey.GuideEvent.UpCardCompleted);
+        guide.Tick();
+        Assert.Equal((1603, 1603), (Procedure, Shown));
+    }
+
+    [Fact]
     public void TheFirstFightsLessonWaitsForRoundsAndStaysUntilItsStageIsWon()
     {
         Load(
