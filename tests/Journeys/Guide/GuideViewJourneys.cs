@@ -1,5 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Features.Guide;
+using Zoru.Client.Presentation;
+using Zoru.Journeys.Home;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
@@ -113,6 +115,37 @@ public static class GuideViewJourneys
         Assert.True(tapped);
 
         void Tapped() => tapped = true;
+    }
+
+    [Journey(Gallery = true)]
+    public static void ATapInTheHoleOverABuildingEntersItAndOneBesideItDoesNot(Game game)
+    {
+        game.EnterTown();
+        var barracks = Scenes.FindAll<ArtSceneObj>().Single(building => building.Node.Name == "Barracks").Node;
+        var marker = new Node("Mainscene_Bt");
+        marker = new Node("Biaozhi_Barracks", new Node("Biaozhi", new Node("Mb_Model", marker)));
+        marker.Position = barracks.Position;
+        Prefs.SetInt(GuideView.SkipDelayKey, 600);
+        var view = Show(game, new GuideProcedureInfo
+        {
+            mProcedureID = 9904,
+            mGuideType = GuideType.GUIDE_CLICKBUILDING,
+            mTarget = "Barracks",
+            mContent = "The barracks: here you choose who goes into battle.",
+        });
+        game.WaitUntil(() => view.mMask.mTexture.HasHole && view.mMask.mTexture.HoleCenter.X < 10000, "the hole on the barracks");
+        game.Wait(0.6);
+        game.Shot("guide-building");
+
+        var hall = Game.PositionOf(game.WaitFor("Main/Buildings/Hall"));
+        Assert.False(GuideMask.LetsThrough(hall));
+        game.ClickAt(hall);
+        game.Wait(1);
+        Assert.False(game.IsShown("P_MaoXian"));
+
+        Assert.True(GuideMask.LetsThrough(view.mMask.mTexture.HoleCenter));
+        game.ClickAt(view.mMask.mTexture.HoleCenter);
+        game.WaitFor("TeamArray");
     }
 
     [Journey(Gallery = true)]

@@ -55,6 +55,31 @@ public sealed class GuideViewTests : EngineTest
     }
 
     [Fact]
+    public void ASearchGoesOnUntilItsTargetAppearsAndReportsOneThatStaysAway()
+    {
+        var view = MakeView();
+        var late = new Node("Late");
+        late.SetActive(false);
+        Chain(late, "Btn");
+        view.Excute(new GuideProcedureInfo { mProcedureID = 1203, mGuideType = GuideType.GUIDE_CLICKUI, mTarget = "Late/Btn", bBlack = true });
+        Host.Step();
+        ExpectErrors("SetMaskTarget Error: Late/Btn");
+
+        Host.StepSeconds(4);
+        Assert.Null(view.mMask.mTarget);
+        Assert.Empty(TakeErrors());
+        Host.StepSeconds(2);
+        ExpectErrors("1203 : Late/Btn");
+        late.SetActive(true);
+        Host.Step();
+        Host.Step();
+
+        Assert.Same(late.Find("Btn"), view.mMask.mTarget);
+        Assert.Equal(0.5f, view.mMask.mTexture.Color.A);
+        Assert.Empty(TakeErrors());
+    }
+
+    [Fact]
     public void ADelayedClickKeepsTheScreenCoveredUntilItsTimeIsUp()
     {
         var view = MakeView();
@@ -91,6 +116,24 @@ public sealed class GuideViewTests : EngineTest
         Assert.Equal(new Vector3(200, 90, 0), view.mPointer.Node.LocalPosition);
         Assert.Equal(UIRoot.LocalToScreen(view.mPointer.Node, Vector2.Zero), view.mMask.mTexture.HoleCenter);
         Assert.Equal(100, view.mMask.mTexture.HoleRadius);
+    }
+
+    [Theory]
+    [InlineData(300, -190)]
+    [InlineData(-300, 190)]
+    [InlineData(-100, 190)]
+    public void TheTextBoxMakesWayForAHoleUnderIt(float targetY, float textY)
+    {
+        var view = MakeView();
+        view.mContent.Size = new Vector2(780, 128);
+        var target = new Node("Go", view.Node.Parent).Add<Widget>();
+        target.Node.LocalPosition = new Vector3(0, targetY, 0);
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI, mContent = "Tap here" });
+
+        view.SetMaskTargetObj(target.Node, "UIRoot/Go");
+        Host.Step();
+
+        Assert.Equal(textY, view.mContent.Node.LocalPosition.Y);
     }
 
     [Theory]
