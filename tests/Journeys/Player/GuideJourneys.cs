@@ -1,11 +1,13 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Maze;
 using Zoru.Client.Model;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Journeys.App;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.Maze;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys;
@@ -158,6 +160,51 @@ public static class GuideJourneys
         game.WaitForReplies();
         game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
         Assert.Equal((Recruit, true), (CharMagr.MyData!.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode, guide.IsGroupCompleted(16)));
+    }
+
+    /// <summary>
+    /// A drag lesson in a maze fight's line-up: the line-up answers as the team does, and the server's confirmed placing
+    /// ends the step.
+    /// </summary>
+    [Journey]
+    public static void ADragLessonInTheMazeLineUpIsDoneWhenTheCardIsPlaced(Game game)
+    {
+        const string Doors = "P_MazeFloor/Doors/Anchors";
+        const string LineUp = "P_BattleArray";
+        var id = game.SignInToTheMaze(role => role.SetPlace(FormationKind.Maze, role.Team[0], 1));
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitUntil(() => game.Run(id).Doors[1].Status == 1, "the fight door open");
+        game.WaitFor($"{LineUp}/BtnBattle");
+        game.WaitForReplies();
+        var panel = game.WaitFor(LineUp).Require<P_BattleArray>();
+        var hero = panel.Shown.Select(entry => entry.m_CardItem.cardcode).First(code => code != panel.CardCodes[0]);
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
+        GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
+        {
+            mProcedureID = 1601,
+            mGroupID = 16,
+            mGuideType = GuideType.GUIDE_DRAG,
+            mTarget = hero,
+            mCompletedConditionParame = "2",
+            mBreakID = -1,
+            battleBreakId = -1,
+        });
+
+        Prefs.SetInt(GuideView.SkipDelayKey, 600);
+        var guide = GuideController.Get();
+        guide.ExcuteGroup(16);
+        var view = game.WaitFor("GuidePanel").Require<GuideView>();
+        var card = game.WaitFor($"{LineUp}/List/CardGrid/{hero}").Require<P_BattleTeamArrayItem>();
+        game.WaitUntil(() => view.mMask.mTarget == card.m_DragPlayerItem.Node, "the hand on the hero");
+        game.Shot("guide-maze-drag");
+
+        // The hero is lifted inside the hole and carried onto its place.
+        game.Drag(view.mMask.mTexture.HoleCenter, Game.PositionOf(game.WaitFor($"{LineUp}/Places/PosItem2")));
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
+        game.WaitForReplies();
+        Assert.Equal((2, true), (game.Server.Game.WithRole(id, role => role.PlaceIn(FormationKind.Maze, role.Card(hero))), guide.IsGroupCompleted(16)));
     }
 
     private sealed class Lesson(int step, List<int> started) : IGuideGroup
