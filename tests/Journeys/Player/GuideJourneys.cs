@@ -6,6 +6,7 @@ using Zoru.Client.Features.Guide;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Journeys.App;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Maze;
 using Zoru.LocalServer;
@@ -205,6 +206,73 @@ public static class GuideJourneys
         game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
         game.WaitForReplies();
         Assert.Equal((2, true), (game.Server.Game.WithRole(id, role => role.PlaceIn(FormationKind.Maze, role.Card(hero))), guide.IsGroupCompleted(16)));
+    }
+
+    /// <summary>
+    /// A card-cell lesson on the card page: the page scrolls to the card the step names and hands its button to the hole;
+    /// a tap inside the hole chooses the card and ends the step.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ACardCellLessonScrollsToItsCardAndATapInTheHoleChoosesIt(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 9).Select(number => new Goods($"C00{number}"))));
+        game.SignIn();
+        var page = game.OpenCards();
+        var code = page.HaveCards[^1];
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
+        GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
+        {
+            mProcedureID = 1601,
+            mGroupID = 16,
+            mGuideType = GuideType.GUIDE_CLICKUICARD,
+            mTarget = $"GameMain/UICamera/UIRoot/Role/{code}",
+            mContent = "Choose this hero.",
+            mBreakID = -1,
+            battleBreakId = -1,
+        });
+
+        Prefs.SetInt(GuideView.SkipDelayKey, 600);
+        var guide = GuideController.Get();
+        guide.ExcuteGroup(16);
+        var view = game.WaitFor("GuidePanel").Require<GuideView>();
+        var button = game.WaitFor($"Role/HaveGrid/{code}/ClickBtn");
+        game.WaitUntil(() => view.mMask.mTarget == button && view.mMask.InHole(Game.PositionOf(button)), "the hole on the card");
+        game.Shot("guide-card-cell");
+
+        game.ClickAt(view.mMask.mTexture.HoleCenter);
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
+        Assert.Equal(code, Client.UI.UIRoleData.Get()._CurCardcode);
+    }
+
+    /// <summary>The growth panel's column of heads answers a card-cell lesson too, scrolling to a head it has not made.</summary>
+    [Journey]
+    public static void ACardCellLessonInTheGrowthColumnReachesAHeadBelowTheFold(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 9).Select(number => new Goods($"C00{number}"))));
+        game.SignIn();
+        game.OpenGrowthTab("C0011", "TabLvUp");
+        var column = game.WaitFor("RoleUp").GetAllInChildren<Client.UI.CardWrapContent>().Single();
+        var code = CharMagr.MyData!.cardData.GetHaveCardItems()[^1].cardcode;
+        Assert.DoesNotContain(column.Node.GetAllInChildren<Client.UI.UI_RoleHeadItem>(), head => head.CardCode == code && head.Node.IsActiveInHierarchy);
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
+        GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
+        {
+            mProcedureID = 1601,
+            mGroupID = 16,
+            mGuideType = GuideType.GUIDE_CLICKUICARD,
+            mTarget = $"GameMain/UICamera/UIRoot/RoleUp/{code}",
+            mBreakID = -1,
+            battleBreakId = -1,
+        });
+
+        Prefs.SetInt(GuideView.SkipDelayKey, 600);
+        var guide = GuideController.Get();
+        guide.ExcuteGroup(16);
+        var view = game.WaitFor("GuidePanel").Require<GuideView>();
+        game.WaitUntil(() => view.mMask.mTarget?.GetInParent<Client.UI.UI_RoleHeadItem>()?.CardCode == code, "the hand on the head");
+        game.ClickAt(view.mMask.mTexture.HoleCenter);
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
+        Assert.Equal(code, Client.UI.UIRoleData.Get()._CurCardcode);
     }
 
     private sealed class Lesson(int step, List<int> started) : IGuideGroup

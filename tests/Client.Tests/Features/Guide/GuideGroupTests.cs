@@ -347,6 +347,14 @@ public sealed class GuideGroupTests : EngineTest
     [InlineData(1717, "PosItem4", true)]
     [InlineData(1716, "PosItem5", false)]
     public void TwoTeamStepsKeepPlacesFree(int step, string place, bool refused) => Assert.Equal(refused, P_TeamArrayItem.GuideRefuses(step, place));
+
+    /// <summary>Only the window that the path names answers a card-cell step, with the code at the path's end.</summary>
+    [Theory]
+    [InlineData("GameMain/UICamera/UIRoot/RoleUp/C0019", "RoleUp", "C0019")]
+    [InlineData("GameMain/UICamera/UIRoot/RoleUp/C0019", "Weapon", null)]
+    [InlineData("GameMain/UICamera/UIRoot/RoleUp", "RoleUp", null)]
+    [InlineData("RoleUp/C0019", "RoleUp", null)]
+    public void ACardCellStepAsksTheWindowItNames(string path, string window, string? card) => Assert.Equal(card, GuideCardCell.CardFor(path, window));
 }
 
 /// <summary>A preprocessor that holds its step back until the test lets it go.</summary>
