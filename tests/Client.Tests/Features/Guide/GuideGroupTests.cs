@@ -2,8 +2,10 @@ using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Features.Home;
+using Zoru.Client.Features.Weapons;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using static Zoru.Client.Tests.Features.Guide.GuideRows;
 
 namespace Zoru.Client.Tests.Features.Guide;
@@ -348,6 +350,22 @@ public sealed class GuideGroupTests : EngineTest
     [InlineData(1716, "PosItem5", false)]
     public void TwoTeamStepsKeepPlacesFree(int step, string place, bool refused) => Assert.Equal(refused, P_TeamArrayItem.GuideRefuses(step, place));
 
+    /// <summary>A step's event tells its window which card or cell to open, in the form that window reads.</summary>
+    [Theory]
+    [InlineData(ProcedureEvent.WeaponPanle_SelectCard, PageNameConst.WeaponPage, Events.Weapon_Show, new object[] { "C0019", (int)P_Weapon.WeaponTabType.Tab_StrongLv })]
+    [InlineData(ProcedureEvent.MaoXianWindows_Cell, PageNameConst.P_MaoXian, Events.MaoXianWindowsCell, new object[] { "C0019" })]
+    [InlineData(ProcedureEvent.PQualityWindows_SelectRole, PageNameConst.Quality, Events.Role_ServerCardInfo, new object[] { "C0019" })]
+    public void AStepsEventTellsItsWindow(ProcedureEvent procedureEvent, string window, Events uiEvent, object[] args)
+    {
+        var panel = new Node(window).Add<Notes>();
+        GameUIManager.Get().Adopt(panel, window);
+        guide.CreateView = View;
+        guide.Excute(new GuideProcedureInfo { mProcedureID = 1201, mEvent = procedureEvent, mEventParam = "C0019" });
+        var (seen, given) = Assert.Single(panel.Seen);
+        Assert.Equal(uiEvent, seen);
+        Assert.Equal(args, given);
+    }
+
     /// <summary>Only the window that the path names answers a card-cell step, with the code at the path's end.</summary>
     [Theory]
     [InlineData("GameMain/UICamera/UIRoot/RoleUp/C0019", "RoleUp", "C0019")]
@@ -355,6 +373,14 @@ public sealed class GuideGroupTests : EngineTest
     [InlineData("GameMain/UICamera/UIRoot/RoleUp", "RoleUp", null)]
     [InlineData("RoleUp/C0019", "RoleUp", null)]
     public void ACardCellStepAsksTheWindowItNames(string path, string window, string? card) => Assert.Equal(card, GuideCardCell.CardFor(path, window));
+}
+
+/// <summary>A window that notes the events it is sent.</summary>
+internal sealed class Notes : PanelBase
+{
+    public List<(Events, object?[])> Seen { get; } = [];
+
+    public override void OnUIEventHandler(int eventId, object?[] args) => Seen.Add(((Events)eventId, args));
 }
 
 /// <summary>A preprocessor that holds its step back until the test lets it go.</summary>
