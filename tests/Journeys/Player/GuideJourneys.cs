@@ -137,21 +137,12 @@ public static class GuideJourneys
         game.SignIn();
         game.Click("Main/BtnTeam");
         game.WaitForReplies();
-        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
-        GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
+        var (guide, view) = StartLesson(game, new GuideProcedureInfo
         {
-            mProcedureID = 1601,
-            mGroupID = 16,
             mGuideType = GuideType.GUIDE_DRAG,
             mTarget = Recruit,
             mCompletedConditionParame = "1",
-            mBreakID = -1,
-            battleBreakId = -1,
         });
-
-        var guide = GuideController.Get();
-        guide.ExcuteGroup(16);
-        var view = game.WaitFor("GuidePanel").Require<GuideView>();
         var card = game.WaitFor("TeamArray").GetAllInChildren<Client.Features.Home.P_TeamArrayItem>().Single(item => item.GetCardCode() == Recruit);
         game.WaitUntil(() => view.mMask.mTarget == card.m_DragPlayerItem.Node, "the hand on the recruit");
         game.Shot("guide-drag");
@@ -181,22 +172,12 @@ public static class GuideJourneys
         game.WaitForReplies();
         var panel = game.WaitFor(LineUp).Require<P_BattleArray>();
         var hero = panel.Shown.Select(entry => entry.m_CardItem.cardcode).First(code => code != panel.CardCodes[0]);
-        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
-        GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
+        var (guide, view) = StartLesson(game, new GuideProcedureInfo
         {
-            mProcedureID = 1601,
-            mGroupID = 16,
             mGuideType = GuideType.GUIDE_DRAG,
             mTarget = hero,
             mCompletedConditionParame = "2",
-            mBreakID = -1,
-            battleBreakId = -1,
         });
-
-        Prefs.SetInt(GuideView.SkipDelayKey, 600);
-        var guide = GuideController.Get();
-        guide.ExcuteGroup(16);
-        var view = game.WaitFor("GuidePanel").Require<GuideView>();
         var card = game.WaitFor($"{LineUp}/List/CardGrid/{hero}").Require<P_BattleTeamArrayItem>();
         game.WaitUntil(() => view.mMask.mTarget == card.m_DragPlayerItem.Node, "the hand on the hero");
         game.Shot("guide-maze-drag");
@@ -219,22 +200,12 @@ public static class GuideJourneys
         game.SignIn();
         var page = game.OpenCards();
         var code = page.HaveCards[^1];
-        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
-        GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
+        var (guide, view) = StartLesson(game, new GuideProcedureInfo
         {
-            mProcedureID = 1601,
-            mGroupID = 16,
             mGuideType = GuideType.GUIDE_CLICKUICARD,
             mTarget = $"GameMain/UICamera/UIRoot/Role/{code}",
             mContent = "Choose this hero.",
-            mBreakID = -1,
-            battleBreakId = -1,
         });
-
-        Prefs.SetInt(GuideView.SkipDelayKey, 600);
-        var guide = GuideController.Get();
-        guide.ExcuteGroup(16);
-        var view = game.WaitFor("GuidePanel").Require<GuideView>();
         var button = game.WaitFor($"Role/HaveGrid/{code}/ClickBtn");
         game.WaitUntil(() => view.mMask.mTarget == button && view.mMask.InHole(Game.PositionOf(button)), "the hole on the card");
         game.Shot("guide-card-cell");
@@ -254,25 +225,27 @@ public static class GuideJourneys
         var column = game.WaitFor("RoleUp").GetAllInChildren<Client.UI.CardWrapContent>().Single();
         var code = CharMagr.MyData!.cardData.GetHaveCardItems()[^1].cardcode;
         Assert.DoesNotContain(column.Node.GetAllInChildren<Client.UI.UI_RoleHeadItem>(), head => head.CardCode == code && head.Node.IsActiveInHierarchy);
-        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
-        GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
+        var (guide, view) = StartLesson(game, new GuideProcedureInfo
         {
-            mProcedureID = 1601,
-            mGroupID = 16,
             mGuideType = GuideType.GUIDE_CLICKUICARD,
             mTarget = $"GameMain/UICamera/UIRoot/RoleUp/{code}",
-            mBreakID = -1,
-            battleBreakId = -1,
         });
-
-        Prefs.SetInt(GuideView.SkipDelayKey, 600);
-        var guide = GuideController.Get();
-        guide.ExcuteGroup(16);
-        var view = game.WaitFor("GuidePanel").Require<GuideView>();
         game.WaitUntil(() => view.mMask.mTarget?.GetInParent<Client.UI.UI_RoleHeadItem>()?.CardCode == code, "the hand on the head");
         game.ClickAt(view.mMask.mTexture.HoleCenter);
         game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
         Assert.Equal(code, Client.UI.UIRoleData.Get()._CurCardcode);
+    }
+
+    /// <summary>Starts a lesson of one step, in a group of its own (16), with the skip box out of the way.</summary>
+    private static (GuideController Guide, GuideView View) StartLesson(Game game, GuideProcedureInfo step)
+    {
+        (step.mProcedureID, step.mGroupID, step.mBreakID, step.battleBreakId) = (1601, 16, -1, -1);
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
+        GameTableMagr.Require<GameTable_Guide>().list.Add(step);
+        Prefs.SetInt(GuideView.SkipDelayKey, 600);
+        var guide = GuideController.Get();
+        guide.ExcuteGroup(16);
+        return (guide, game.WaitFor("GuidePanel").Require<GuideView>());
     }
 
     private sealed class Lesson(int step, List<int> started) : IGuideGroup

@@ -86,7 +86,7 @@ public partial class P_BattleArray : PanelBase
         ZKBattleFormationHelper.QuitPreview();
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUp);
         EventDispatcher.Remove<string, int, Action<Node?, Node?, string>>(EventKey.GuideEvent.Guide_SelectTeamCard, SetGuideDragCard);
-        m_GuideCallBack = null;
+        m_GuideDrag.Clear();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_BattleArray);
     }
 
