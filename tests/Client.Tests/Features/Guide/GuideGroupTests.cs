@@ -359,7 +359,7 @@ public sealed class GuideGroupTests : EngineTest
     {
         var panel = new Node(window).Add<Notes>();
         GameUIManager.Get().Adopt(panel, window);
-        guide.CreateView = View;
+        guide.CreateView = () => View();
         guide.Excute(new GuideProcedureInfo { mProcedureID = 1201, mEvent = procedureEvent, mEventParam = "C0019" });
         var (seen, given) = Assert.Single(panel.Seen);
         Assert.Equal(uiEvent, seen);

@@ -30,12 +30,16 @@ internal static class GuideRows
         GameTableMagr.Get().AddServerTable(TableNameConst.Guide, Stored.Table<GameTable_Guide>(steps));
     }
 
-    /// <summary>A guide screen of the layout's parts, built in code: unit tests load no layouts.</summary>
-    public static GuideView View()
+    /// <summary>A guide screen of the layout's parts, built in code: unit tests load no layouts. <paramref name="under"/> adds to the UI root first.</summary>
+    public static GuideView View(Action<Node>? under = null)
     {
         var root = new Node("UIRoot").Add<UIRoot>().Node;
+        under?.Invoke(root);
         var view = new Node("GuidePanel", root).Add<GuideView>();
-        var mask = new Node("Mask", view.Node).Add<Widget>().Node.Add<GuideMask>();
+        var cover = new Node("Mask", view.Node).Add<Widget>();
+        cover.Size = new Vector2(UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
+        cover.Node.Add<HitBox>();
+        var mask = cover.Node.Add<GuideMask>();
         (mask.mTexture, mask.objMaskAll) = (new Node("Texture", mask.Node).Add<HoleOverlay>(), new Node("MaskAll", mask.Node));
         view.mMask = mask;
         view.mPointer = new Node("Pointer", view.Node).Add<Widget>();
