@@ -366,6 +366,24 @@ public sealed class GuideGroupTests : EngineTest
         Assert.Equal(args, given);
     }
 
+    [Fact]
+    public void ADragStepForACardAlreadyInTheTeamIsDoneWithoutShowing()
+    {
+        Load([Group(16)], Step(1601, 1602, GuideType.GUIDE_DRAG, target: "C0019"), Step(1602, 0, GuideType.GUIDE_DRAG, target: "C0020"));
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        me.cardData.AddCardItem(new CardItem { cardcode = "C0019", curloc = 1 });
+        me.cardData.AddCardItem(new CardItem { cardcode = "C0020" });
+        var shown = new List<bool>();
+        EventDispatcher.Add<bool>(EventKey.GuideEvent.ExcuteGroup, shown.Add);
+        guide.CreateView = () => View();
+        guide.Init(0, "", "", isReset: true);
+
+        guide.ExcuteGroup(16);
+        Assert.Equal((true, 0), (guide.GuideGroupNow!.CurrentProcedure!.IsDone, shown.Count));
+        guide.Tick();
+        Assert.Equal((1602, false, 1), (Procedure, guide.GuideGroupNow!.CurrentProcedure!.IsDone, shown.Count));
+    }
+
     /// <summary>Only the window that the path names answers a card-cell step, with the code at the path's end.</summary>
     [Theory]
     [InlineData("GameMain/UICamera/UIRoot/RoleUp/C0019", "RoleUp", "C0019")]
