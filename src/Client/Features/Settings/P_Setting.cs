@@ -19,6 +19,10 @@ public class P_Setting : PanelBase
     private const string TestLogCode = "tw584";
     private const string TestLogPreference = "tlp";
     private const string TestSilentCode = "909";
+
+    /// <summary>A tester's code that has the guide offer its skip box after a few seconds.</summary>
+    private const string TestGuideSkipCode = "perosu";
+    private const int TestGuideSkipSeconds = 3;
     private static readonly string[] TestPatchCodes = ["5801", "5802", "5803", "5804"];
 
     public enum TesterCodeKind
@@ -221,7 +225,12 @@ public class P_Setting : PanelBase
                 return;
         }
 
-        // TODO(guide): in developer mode "perosu" also sets the guide's skip-delay preference to 3 seconds and saves it
+        if (TesterGuideSkipDelay(code, developer) is { } seconds)
+        {
+            Prefs.SetInt(GuideView.SkipDelayKey, seconds);
+            Prefs.Save();
+        }
+
         NetManager.Get().SendMsg_REQEXCHANGE(code);
     }
 
@@ -235,6 +244,9 @@ public class P_Setting : PanelBase
 
     /// <summary>The preference that a tester's code switches on before it is sent; none outside developer mode.</summary>
     public static string? TesterPreference(string code, bool developer) => developer && code == TestLogCode ? TestLogPreference : null;
+
+    /// <summary>The guide's skip delay that a tester's code sets before it is sent; none outside developer mode.</summary>
+    public static int? TesterGuideSkipDelay(string code, bool developer) => developer && code == TestGuideSkipCode ? TestGuideSkipSeconds : null;
 
     public static string Link(string address, string key) => $"[url={address}][u]{ZKLangurage.Text(key)}[/u][/url]";
 
