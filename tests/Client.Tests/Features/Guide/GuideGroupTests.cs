@@ -343,6 +343,30 @@ public sealed class GuideGroupTests : EngineTest
         Assert.Equal(1201, Shown);
     }
 
+    /// <summary>The trying tools' preprocessors: one goes on, the other holds the step back and lets it go at once.</summary>
+    [Theory]
+    [InlineData("GuidePreprocess_Test_Continue")]
+    [InlineData("GuidePreprocess_Test_Discontinue")]
+    public void TheTryingPreprocessorsLetTheirStepShow(string name)
+    {
+        Load([Group(12)], Step(1201, 0, preprocess: name));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup(12);
+        Assert.Equal(1201, Shown);
+    }
+
+    /// <summary>Trying a step counts every other group done, its own not, and runs the group from there.</summary>
+    [Fact]
+    public void ATriedStepRunsWithEveryOtherGroupDone()
+    {
+        Load([Group(15)], Step(1503, 0, breakId: 1503));
+        guide.Init(0, "", "", isReset: true);
+        guide.Test(1503);
+        Assert.Equal((1503, 1503), (Procedure, Shown));
+        Assert.False(guide.IsGroupCompleted(15));
+        Assert.True(guide.IsGroupCompleted(11) && guide.IsGroupCompleted(14) && guide.IsGroupCompleted(73));
+    }
+
     [Theory]
     [InlineData(1214, "PosItem5", true)]
     [InlineData(1214, "PosItem4", false)]

@@ -210,17 +210,6 @@ public sealed class GuideViewTests : EngineTest
         Assert.Equal(3, MakeView().mTriggerSkipTime);
     }
 
-    [Theory]
-    [InlineData(1503, 15)]
-    [InlineData(1101, 11)]
-    [InlineData(7310, 73)]
-    public void ATriedStepCountsEveryOtherGroupDone(int step, int group)
-    {
-        var mask = long.Parse(GuideTools.MaskFor(step), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(0, mask & (1L << group));
-        Assert.Equal(long.MaxValue, mask | (1L << group));
-    }
-
     private static Node Chain(Node root, string path) =>
         path.Split('/').Aggregate(root, (parent, name) => new Node(name, parent));
 

@@ -53,42 +53,14 @@ public class GuideTools : Component
         return s_instance;
     }
 
-    /// <summary>The state of the guide, as one line of the log.</summary>
-    public static string DebugToString()
-    {
-        var guide = GuideController.Get();
-        var text = $"[ IsGuiding = {guide.IsGuiding} ]  [ Group = {guide.GuideGroupNow is not null} ] ";
-        if (guide.GuideGroupNow is not null && guide.GuideInfoNow is { } step)
-        {
-            text += $"[ GuideId = {step.mProcedureID} ] [ Type = {step.mGuideType} ] ";
-        }
-
-        ZKLogger.LogWarning(ZKDBGFlag.p3, text);
-        return text;
-    }
-
-    /// <summary>Every group counts as done but the step's own; the group then runs from that step.</summary>
-    public static string MaskFor(int procedureId) =>
-        (long.MaxValue & ~(1L << (GuideProxy.GroupOf(procedureId) & 63))).ToString(CultureInfo.InvariantCulture);
-
-    // TODO(guide): GuideController.Test(procedureId) and its DebugToString in place of these two, once the controller
-    // has them: Test only replaces the progress, and leaves a running group running. With the steps' preprocessor
-    // interface come the two test preprocessors, GuidePreprocess_Test_Continue (logs, goes on) and
-    // GuidePreprocess_Test_Discontinue (logs, holds the step and releases it at once).
-    public static void TestStep(int procedureId)
-    {
-        GuideController.Get().Init(procedureId, MaskFor(procedureId), null, isReset: true);
-        GuideController.Get().ExcuteGroup();
-    }
-
     public void ToggleStrip() => Strip.SetActive(!Strip.IsActive);
 
     public void OnTestLead()
     {
         if (Number(parame) is { } step)
         {
-            TestStep(step);
-            DebugToString();
+            GuideController.Get().Test(step);
+            GuideController.Get().DebugToString();
         }
     }
 
