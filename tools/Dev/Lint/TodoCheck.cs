@@ -10,10 +10,7 @@ namespace Zoru.Dev.Lint;
 public sealed partial class TodoCheck : ILintCheck
 {
     /// <summary>The features that are not built yet.</summary>
-    public static readonly IReadOnlyList<string> Features =
-    [
-        "guide",
-    ];
+    public static readonly IReadOnlyList<string> Features = [];
 
     // Spelt in two halves so that this file does not carry a note of its own.
     private const string Marker = "TO" + "DO";
