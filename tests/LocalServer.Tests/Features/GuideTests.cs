@@ -20,6 +20,18 @@ public sealed class GuideTests : ServerTest
         Assert.Equal((-1, "0"), (info.tradeno, info.trademask));
     }
 
+    [Fact]
+    public void GuideProgressComesBackAtLogin()
+    {
+        var (client, login) = NewPlayer();
+        client.Send(client.Request(Cmd.OnTrrigerGuideProcedure, login.rid, 1203, long.MinValue));
+        client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid);
+
+        var info = Enter(SignIn()).Login.userinfo!;
+
+        Assert.Equal((1203, $"{long.MinValue}"), (info.tradeno, info.trademask));
+    }
+
     /// <summary>Roles saved before the tutorial existed carry no progress of it: only those that have played nothing begin it.</summary>
     [Theory]
     [InlineData(0, 0L, 0, GuideProgress.FirstStep)]
@@ -48,5 +60,22 @@ public sealed class GuideTests : ServerTest
         var info = Enter(SignIn()).Login.userinfo!;
 
         Assert.Equal((expected, $"{completed}"), (info.tradeno, info.trademask));
+    }
+}
+
+/// <summary>The servers of the other tests run without the tutorial.</summary>
+public sealed class GuideOffTests : ServerTest
+{
+    [Fact]
+    public void WithoutTheTutorialEveryRoleHasDoneIt()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal((-1, "-1"), (login.userinfo!.tradeno, login.userinfo.trademask));
+
+        client.Send(client.Request(Cmd.OnTrrigerGuideProcedure, login.rid, 1203, 0));
+        client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid);
+        var info = Enter(SignIn()).Login.userinfo!;
+
+        Assert.Equal((-1, "-1"), (info.tradeno, info.trademask));
     }
 }

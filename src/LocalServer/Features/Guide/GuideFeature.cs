@@ -6,7 +6,14 @@ internal sealed class GuideFeature : PlayerFeature
     public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {
         var progress = request.Player.Get<GuideProgress>();
-        if (request.Server.Guide && !progress.Met)
+        if (!request.Server.Guide)
+        {
+            // Without the tutorial no group may start either, not even when a feature opens.
+            (info.tradeno, info.trademask) = (-1, $"{GuideProgress.AllGroups}");
+            return;
+        }
+
+        if (!progress.Met)
         {
             Meet(progress, request.Role);
         }

@@ -6,6 +6,9 @@ public sealed class GuideProgress
     /// <summary>The first fight's guide: group 11, step 1.</summary>
     public const int FirstStep = 1101;
 
+    /// <summary>Every group's bit set.</summary>
+    public const long AllGroups = -1;
+
     public int Step { get; set; }
 
     /// <summary>A bit for each completed group.</summary>
