@@ -69,7 +69,7 @@ public sealed partial class GameBattleMgr
             return;
         }
 
-        GuideController.Get().ExcuteGroup(breakId);
+        GuideController.Get().ExecGuideId(breakId);
         var backToStages = GuideController.Get().GuideInfoNow?.battleBreakScene == 1;
         Leave(backToStages ? LoadingFinishEvt.WinCloseCopy : LoadingFinishEvt.WinCloseCopyWithoutFuBenUI, autoClose: true);
     }

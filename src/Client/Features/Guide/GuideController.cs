@@ -3,11 +3,22 @@ namespace Zoru.Client.Features.Guide;
 /// <summary>Drives the tutorial: starts its groups, and keeps the progress in step as they end.</summary>
 public class GuideController : Singleton<GuideController>
 {
-    // TODO(guide): GuideGroupFactory.CreateWithProcedureId. With the groups comes the view: Excute(info), HideView,
-    // IsShowingSkip, and destroying it in Break.
+    /// <summary>The seconds after which the view offers its skip box, when a tester has set them (else "guidetime").</summary>
+    public const string SkipDelayPreference = "MKey_yindao";
+
+    private static readonly string[] OffersHiddenByTheGuide =
+    [
+        PageNameConst.P_LimitTimeSixStar, PageNameConst.P_LimitTimeCard, PageNameConst.P_LimitTimeStar, PageNameConst.P_LimitTimeQuailty,
+        PageNameConst.P_LimitTimeBox,
+    ];
+
+    private GuideView? mGuideView;
 
     /// <summary>Builds the group of a step, starting at that step; null when there is none.</summary>
-    public Func<int, IGuideGroup?> CreateGroup { get; set; } = _ => null;
+    public Func<int, IGuideGroup?> CreateGroup { get; set; } = GuideGroupFactory.CreateWithProcedureId;
+
+    /// <summary>Makes the guide's screen under the UI root; null, logged, when its layout does not load.</summary>
+    public Func<GuideView?> CreateView { get; set; } = () => GuideView.Create();
 
     public bool IsInited { get; private set; }
 
@@ -31,6 +42,8 @@ public class GuideController : Singleton<GuideController>
     public bool IsGroupCompleted(int groupId) => DataGuideProxy?.IsGroupCompleted(groupId) == true;
 
     public bool IsGuideGroupDoing(int groupId) => groupId == GuidingGroup;
+
+    public bool IsShowingSkip => mGuideView.IsAlive() && mGuideView.IsShowingSkip;
 
     /// <summary>Takes the server's progress, unless a login without a logout finds the local one still here.</summary>
     public void Init(int currentGuideId, string? mask, string? stack, bool isReset)
@@ -67,6 +80,15 @@ public class GuideController : Singleton<GuideController>
     {
         GuideGroupNow?.Skip();
         GuideGroupNow = null;
+        if (mGuideView.IsAlive())
+        {
+            ZKResourceManager.ReleaseResource(mGuideView.Node);
+
+            // A view that the resource manager did not load is not known to it.
+            mGuideView.OrNull()?.Node.Destroy();
+        }
+
+        mGuideView = null;
     }
 
     public void Skip()
@@ -165,7 +187,93 @@ public class GuideController : Singleton<GuideController>
         }
     }
 
-    public void OnGuideProcedureCompleted(GuideProcedureInfo info) => DataGuideProxy?.OnProcedureExit(info);
+    /// <summary>Shows a step, once the step has started its voice.</summary>
+    public void Excute(GuideProcedureInfo info)
+    {
+        ZKLogger.Log($"<color=magenta>执行引导子步骤: {info.mProcedureID}</color>");
+        ZKLogger.Log($"info.mProcedureID = {info.mProcedureID} | GameData.firstLogin ={GameData.firstLogin}");
+        GuideInfoNow = info;
+        P_TeamArrayItem.GuideSubId = info.mProcedureID;
+        mGuideView = mGuideView.OrNull() ?? CreateView();
+        if (mGuideView is null)
+        {
+            return;
+        }
+
+        var ui = GameUIManager.Get();
+        switch (info.mEvent)
+        {
+            case ProcedureEvent.WeaponPanle_SelectCard:
+                ui.OnEventHandler(Events.Weapon_Show, PageNameConst.WeaponPage, info.mEventParam, P_Weapon.WeaponTabType.Tab_StrongLv);
+                break;
+            case ProcedureEvent.MaoXianWindows_Cell:
+                ui.OnEventHandler(Events.MaoXianWindowsCell, PageNameConst.P_MaoXian, info.mEventParam);
+                break;
+            case ProcedureEvent.PQualityWindows_SelectRole:
+                ui.OnEventHandler(Events.Role_ServerCardInfo, PageNameConst.Quality, info.mEventParam);
+                break;
+            case ProcedureEvent.DelayOnClick:
+                mGuideView.EventGuideEventInfo((int)info.mEvent, info.mEventParam);
+                break;
+        }
+
+        foreach (var offer in OffersHiddenByTheGuide)
+        {
+            if (ui.IsActive(offer))
+            {
+                ui.Hide(offer);
+            }
+        }
+
+        // A card already in the team needs no dragging there.
+        if (info.mGuideType == GuideType.GUIDE_DRAG
+            && UICommonFunction.Get().GetCardData()?.GetHaveUpBattleItems().Exists(card => card.cardcode == info.mTarget) == true)
+        {
+            if (GuideGroupNow?.CurrentProcedure is { } step && step.GuideProcedureInfo == info)
+            {
+                step.IsDone = true;
+            }
+
+            return;
+        }
+
+        mGuideView.Excute(info);
+        EventDispatcher.Trigger(EventKey.GuideEvent.ExcuteGroup, info.mGuideType != GuideType.GUIDE_CLICKBUILDING);
+    }
+
+    public void HideView()
+    {
+        if (mGuideView.IsAlive())
+        {
+            mGuideView.OnHide();
+        }
+    }
+
+    public void OnGuideProcedureCompleted(GuideProcedureInfo info)
+    {
+        DataGuideProxy?.OnProcedureExit(info);
+        HideView();
+    }
+
+    /// <summary>For trying content: runs a step as if every other group were done.</summary>
+    public void Test(int procedureId)
+    {
+        var mask = long.MaxValue & ~GuideProxy.BitOf(GuideProxy.GroupOf(procedureId));
+        DataGuideProxy = new GuideProxy(procedureId, mask.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        DataGuideProxy.OnInit();
+        ExcuteGroup();
+    }
+
+    public void DebugToString()
+    {
+        var text = $"[ IsGuiding = {IsGuiding} ]  [ Group = {GuideGroupNow is not null} ] ";
+        if (GuideGroupNow?.CurrentProcedure is { } step)
+        {
+            text += $"[ GuideId = {step.GuideProcedureInfo.mProcedureID} ] [ Type = {step.GetType().Name} ] ";
+        }
+
+        ZKLogger.LogWarning(text);
+    }
 
     public void SubmitProcedure(GuideProcedureInfo info) => DataGuideProxy?.SubmitProcedure(info);
 

@@ -130,7 +130,7 @@ public class GuideProxy(int currentGuideId, string? mask)
     }
 
     /// <summary>The shift wraps, so that the last group shares the first one's bit, as stored masks expect.</summary>
-    private static long BitOf(int groupId) => groupId is >= s_MainGuideStartGroup and <= LastGroupWithBit ? 1L << (groupId - s_MainGuideStartGroup) : 0;
+    public static long BitOf(int groupId) => groupId is >= s_MainGuideStartGroup and <= LastGroupWithBit ? 1L << (groupId - s_MainGuideStartGroup) : 0;
 
     private void MoveTo(int procedureId)
     {

@@ -7,6 +7,9 @@ public interface IGuideGroup
 
     bool IsCompleted { get; }
 
+    /// <summary>The step at the head of the group, if it keeps steps.</summary>
+    GuideSubProcedure? CurrentProcedure => null;
+
     bool CheckPreCondition();
 
     void Excute();

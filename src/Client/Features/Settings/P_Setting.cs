@@ -19,6 +19,10 @@ public class P_Setting : PanelBase
     private const string TestLogCode = "tw584";
     private const string TestLogPreference = "tlp";
     private const string TestSilentCode = "909";
+
+    /// <summary>A tester's code that has the guide offer its skip box after a few seconds.</summary>
+    private const string TestGuideSkipCode = "perosu";
+    private const int TestGuideSkipSeconds = 3;
     private static readonly string[] TestPatchCodes = ["5801", "5802", "5803", "5804"];
 
     public enum TesterCodeKind
@@ -221,7 +225,12 @@ public class P_Setting : PanelBase
                 return;
         }
 
-        // TODO(guide): in developer mode "perosu" also sets the guide's skip-delay preference to 3 seconds and saves it
+        if (developer && code == TestGuideSkipCode)
+        {
+            Prefs.SetInt(GuideController.SkipDelayPreference, TestGuideSkipSeconds);
+            Prefs.Save();
+        }
+
         NetManager.Get().SendMsg_REQEXCHANGE(code);
     }
 

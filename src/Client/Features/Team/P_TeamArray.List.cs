@@ -35,6 +35,7 @@ public partial class P_TeamArray
             var item = cell.Require<P_TeamArrayItem>();
             item.InitData(cards[index], m_DragTarget, m_ArrayType);
             item.m_DragPlayerItem.Restriction = restriction;
+            AnswerGuide();
         }
     }
 }

@@ -38,12 +38,12 @@ public partial class P_TeamArray : PanelBase
 
     private bool IsGhostKind => m_ArrayType is ArrayType.Type_GhostAttack or ArrayType.Type_GhostDefense or ArrayType.Type_Arcane;
 
-    // TODO(guide): SetGuideDragCard on "GuideEvent.Guide_SelectTeamCard"
     public override void OnShow()
     {
         ShowOpenTabs();
         AddNetErrorMessage();
         EventDispatcher.Add<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUpCommon);
+        EventDispatcher.Add<string, int, Action<Node?, Node?, string>>(EventKey.GuideEvent.Guide_SelectTeamCard, SetGuideDragCard);
     }
 
     public override void OnHide()
@@ -57,6 +57,8 @@ public partial class P_TeamArray : PanelBase
         CameraManager.Get().Back();
         RemoveNetErrorMessage();
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUpCommon);
+        EventDispatcher.Remove<string, int, Action<Node?, Node?, string>>(EventKey.GuideEvent.Guide_SelectTeamCard, SetGuideDragCard);
+        m_GuideCallBack = null;
         NetManager.Get().handleOnMsgInfoForUTP -= OnTaskInfoFromNet;
         AudioManager.Get().StopVoice();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.TeamArray);

@@ -25,9 +25,14 @@ public class P_TeamArrayItem : Component
     public RotationTween m_Tween = null!;
     public Vector3 m_Scale = Vector3.One;
 
+    /// <summary>The guide's step last shown; two of its steps keep some places free.</summary>
+    public static int GuideSubId;
+
     private string m_CardCode = "";
     private ArrayType m_arrayType;
     private int m_SelfPos;
+
+    public string CardCode => m_CardCode;
 
     // The maze's pick lists choose with MazeCardCell, which has the selection and its frame; this item only drags.
     public void InitData(ArrayData info, Node[] target, ArrayType type)
@@ -100,12 +105,20 @@ public class P_TeamArrayItem : Component
         }
     }
 
-    // TODO(guide): while GuideSubId is 1214 refuse "PosItem5", and at 1717 "PosItem4" too, with the no-replace toast
+    /// <summary>Whether the guide keeps the place of this name free during its step.</summary>
+    public static bool GuideRefuses(int step, string place) => (step, place) is (1214, "PosItem5") or (1717, "PosItem5" or "PosItem4");
+
     private void OnDropped(TargerGroup group, Node? target, Vector3 startPos)
     {
         BackGround();
         if (target?.Get<P_TeamArrayPosItem>() is not { } slot || slot.GetPlayPos() == m_SelfPos || !slot.AcceptsDrop())
         {
+            return;
+        }
+
+        if (GuideRefuses(GuideSubId, slot.Node.Name))
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NoReplace");
             return;
         }
 

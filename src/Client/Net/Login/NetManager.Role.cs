@@ -70,9 +70,12 @@ public partial class NetManager
                 GameBattleMgr.Get().ReconnectBreakBattleAsync();
             }
 
-            // TODO(guide): during the first-battle guide, set GST_Main and the first-copy flag, and EnterCopyFight(1) instead
             // A broken fight's own leaving is a loading; it sets the main state when it has cleared the fight.
-            if (!LoadingMgr.Get().InLoading())
+            if (GuideController.Get().IsFirstBattleGuiding)
+            {
+                EnterFirstBattle();
+            }
+            else if (!LoadingMgr.Get().InLoading())
             {
                 Main.gameState = Game_State_Type.GST_Main;
                 LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt);
@@ -83,6 +86,22 @@ public partial class NetManager
         RedPoint_RoleData.Get().ServerTrimData(loginSuccess.rdlist);
         GameUIManager.Get().HideIfVisible(PageNameConst.Login);
         ApplyLogPreference();
+    }
+
+    /// <summary>
+    /// A role still in the first fight's guide goes straight into that fight: the stage its group names, else the first stage.
+    /// A fight broken off by the sign-in has dropped the group, so it is built again first.
+    /// </summary>
+    private void EnterFirstBattle()
+    {
+        var guide = GuideController.Get();
+        guide.ExcuteGroup();
+        Main.gameState = Game_State_Type.GST_Main;
+        GameCommonData.bFistCopy = true;
+        var named = GameTableMagr.Find<GameTable_GuideGroup>()?.GetGroup(guide.GuidingGroup)?.mParame;
+        var copyId = int.TryParse(named, System.Globalization.CultureInfo.InvariantCulture, out var id) && id > 0 ? id
+            : GameTableMagr.Find<TableCopy>()?.copyList.Find(copy => copy.needcopy == 0)?.copyid ?? 1;
+        EnterCopyFight(copyId);
     }
 
     private static string[] DeviceTexts() => [ZKSdkJob.GetIMEI(), ZKSdkJob.GetGameChannel(), ZKGameStartUp.GetEnvInfo()];

@@ -25,6 +25,11 @@ public sealed class GuideProcedureInfo
     public int mProcedureID;
     public int mGroupID;
 
+    /// <summary>The preprocessor's class name, blanks taken out.</summary>
+    public string GetEventPreprocess() => eventPreprocess.Replace(" ", "", StringComparison.Ordinal);
+
+    public string GetEventPreprocessValue() => eventPreprocessValue.Replace(" ", "", StringComparison.Ordinal);
+
     [Col(0, Name = nameof(mProcedureID))]
     private void ReadId(int id) => (mProcedureID, mGroupID) = (id, id / GameTable_Guide.StepsPerGroup);
 }

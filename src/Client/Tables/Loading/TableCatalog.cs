@@ -22,7 +22,7 @@ public static class TableCatalog
         [
             Vip, Wakeup, TeamArrayPos, DreamMap, story, Collection, SectionAward, RandomName, Approach, ExploreReward,
             Building, PlayerUp, RankAward, skilldesvar, CardUpLevel, Dialog, CityStance, firstcopyDown, copyMustDown, Active,
-            Guide, GuideGroup, BuffWakeUp, UpLink, TableNameConst.CardLife, BathNpc, GoldBookMusic, GoldBookGame, DayStoryEvent, WeaponDev,
+            Guide, TableNameConst.GuideGroup, BuffWakeUp, UpLink, TableNameConst.CardLife, BathNpc, GoldBookMusic, GoldBookGame, DayStoryEvent, WeaponDev,
             FuncMenu, Help, TowerScore, TowerBuffInfo, TowerBoxPrice, TowerInfo, TowerCopyInfo, TowerScoreRewardPool,
             AwardPool,
         ],

@@ -44,6 +44,16 @@ public sealed class UIRoot : Component
     public static Vector2 ScreenToLocal(Node node, Vector2 point) =>
         Matrix3x2.Invert(ScreenMatrix(node), out var inverse) ? Vector2.Transform(point, inverse) : Vector2.Zero;
 
+    /// <summary>Where a point of the 3D world, seen by a camera, lies in a node's units; null behind the camera.</summary>
+    public static Vector2? WorldToLocal(Node node, Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreen(world);
+        return screen.Z > 0 ? ScreenToLocal(node, screen.AsVector2()) : null;
+    }
+
+    /// <summary>The screen pixel of the centre of a node's rectangle.</summary>
+    public static Vector2 CenterOnScreen(Node node) => LocalToScreen(node, UIGeometry.RectOf(node).Center);
+
     /// <summary>Adds the widgets on these layers to a list, back to front.</summary>
     public void Draw(DrawList list, int layerMask = Layers.Everything)
     {
@@ -80,7 +90,7 @@ public sealed class UIRoot : Component
     }
 
     /// <summary>Returns the topmost hit; with a list, goes on and adds every hit to it.</summary>
-    internal static Node? HitTest(Vector2 position, List<Node>? all)
+    internal static Node? HitTest(Vector2 position, List<Node>? all, Node? passedThrough = null)
     {
         for (var r = s_active.Count - 1; r >= 0; r--)
         {
@@ -91,7 +101,8 @@ public sealed class UIRoot : Component
                 ref readonly var item = ref root._order[i];
                 if (item.State.Clip.Contains(position)
                     && Matrix3x2.Invert(item.State.Matrix, out var inverse)
-                    && ((HitBox)item.Component).LocalRect.Contains(Vector2.Transform(position, inverse)))
+                    && ((HitBox)item.Component).Takes(Vector2.Transform(position, inverse))
+                    && (passedThrough is null || !item.Component.Node.IsUnder(passedThrough)))
                 {
                     if (all is null)
                     {

@@ -23,6 +23,16 @@ public sealed class HitBox : Component
 
     public Box LocalRect => Box.Around(Center, Size).Shrink(new Vector2(-Padding));
 
+    /// <summary>A round hole that takes no pointer, so that a press there goes to what lies under it; in the node's units.</summary>
+    public Vector2 HoleCenter { get; set; }
+
+    /// <summary>0 for no hole.</summary>
+    public float HoleRadius { get; set; }
+
+    /// <summary>Whether a point in the node's units is on the box and not in its hole.</summary>
+    public bool Takes(Vector2 local) =>
+        LocalRect.Contains(local) && (HoleRadius <= 0 || Vector2.DistanceSquared(local, HoleCenter) > HoleRadius * HoleRadius);
+
     /// <summary>Goes back to following the widget.</summary>
     public void FitToWidget() => (_center, _size) = (null, null);
 }

@@ -15,6 +15,7 @@ public static partial class Pointer
     private static Node? s_lastClicked;
     private static Node? s_selected;
     private static ScrollView? s_scrolling;
+    private static Node? s_handedFrom;
 
     /// <summary>Raised for every click on the UI, before the node hears of it.</summary>
     public static event Action<Node>? Clicked;
@@ -57,7 +58,7 @@ public static partial class Pointer
     internal static Node? DropSurface { get; private set; }
 
     /// <summary>The topmost node that takes the pointer at a screen position.</summary>
-    public static Node? HitTest(Vector2 position) => UIRoot.HitTest(position, null);
+    public static Node? HitTest(Vector2 position) => UIRoot.HitTest(position, null, s_handedFrom);
 
     /// <summary>Every node that has a hit box at a screen position, topmost first.</summary>
     public static List<Node> HitAll(Vector2 position)
@@ -74,6 +75,16 @@ public static partial class Pointer
     /// <summary>Hands the press in progress, and its drag, over to another node.</summary>
     public static void Redirect(Node node) => Pressed = Hovered = node;
 
+    /// <summary>
+    /// Hands the press in progress, and its drag, from a node that covers others to one of them. Until the press ends the
+    /// pointer sees through the first, so that the drag can end on what lies under it.
+    /// </summary>
+    public static void HandOver(Node from, Node to)
+    {
+        s_handedFrom = from;
+        Redirect(to);
+    }
+
     /// <summary>Keeps the press in progress from ending in a click.</summary>
     public static void CancelClick() => s_mayClick = false;
 
@@ -81,7 +92,7 @@ public static partial class Pointer
     {
         InputEnabled = true;
         s_down = s_mayClick = s_longPressed = IsDragging = false;
-        Hovered = Pressed = s_selected = s_lastClicked = null;
+        Hovered = Pressed = s_selected = s_lastClicked = s_handedFrom = null;
         s_scrolling = null;
     }
 
@@ -223,7 +234,7 @@ public static partial class Pointer
         }
 
         SendPress(node, false);
-        (Pressed, DropSurface, s_scrolling, IsDragging, s_longPressed) = (null, null, null, false, false);
+        (Pressed, DropSurface, s_scrolling, IsDragging, s_longPressed, s_handedFrom) = (null, null, null, false, false, null);
         if (s_mayClick && node.IsAlive() && node == under)
         {
             Click(node);

@@ -66,7 +66,7 @@ public class GamePIGame
             case TouchPhase.Began:
                 GameData.clientwait = (float)Clock.RealTime;
                 pressPosition = Input.PointerPosition;
-                pressedOnUI = Pointer.IsOverUI(pressPosition);
+                pressedOnUI = Pointer.IsOverUI(pressPosition) && !GuidePassesClicks();
                 break;
 
             // A press that began on a window is the window's, even when its release closed that window.
@@ -118,8 +118,7 @@ public class GamePIGame
             return;
         }
 
-        // TODO(guide): a click over the UI passes to the scene while the beginner guide runs and shows no skip button
-        if (overUI)
+        if (overUI && !GuidePassesClicks())
         {
             return;
         }
@@ -201,6 +200,9 @@ public class GamePIGame
             && GameUIManager.Get().WindowCanClick()
             && row.typeparam == GameCommonData.sBuildName;
     }
+
+    /// <summary>While the guide points at a building its cover lets clicks through to the town, unless it offers to skip.</summary>
+    public static bool GuidePassesClicks() => GameCommonData.bBeginGuide && !GuideController.Get().IsShowingSkip;
 
     public static bool BcanClick(Node target) => !GameCommonData.bBeginGuide || target == GameCommonData.gClickObj;
 

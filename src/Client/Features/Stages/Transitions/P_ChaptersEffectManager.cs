@@ -155,8 +155,7 @@ public class P_ChaptersEffectManager : Component
         if (secType == NormalChapters && secInfoForDetailEnd is { } ended && IsGuildSec(ended.secId))
         {
             ZKLogger.Log(ZKDBGFlag.p3, "==== [ Excute Group = 17 ] ====");
-            // TODO(guide): GuideController.ExcuteGroup(GuideGroupAfterFirstChapter) once the guide's groups are here; before
-            // that, pushing the group would only store a step that nothing shows
+            GuideController.Get().ExcuteGroup(GuideGroupAfterFirstChapter);
         }
     }
 

@@ -1,0 +1,69 @@
+namespace Zoru.Client.Features.Guide;
+
+/// <summary>The box that offers to skip the tutorial once a step has been showing for a while.</summary>
+public sealed class GuideSkip
+{
+    public Node root;
+    public float mTriggerSkipTime;
+
+    public GuideSkip(Node root, float time)
+    {
+        (this.root, mTriggerSkipTime) = (root, time);
+        Bind("ButtonNo", OnCancleCall);
+        Bind("ButtonYes", OnSkipCall);
+        root.SetActive(false);
+    }
+
+    public bool IsShowing => root.IsAlive() && root.IsActiveInHierarchy;
+
+    /// <summary>Hides the box and shows it again once the step has been showing for the delay.</summary>
+    public void Excute()
+    {
+        root.SetActive(false);
+        StartTimer();
+    }
+
+    public void StartTimer()
+    {
+        if (!GuideController.Get().IsIdleGuiding)
+        {
+            TimerMagr.Get().AddTimer(mTriggerSkipTime, OnSkipCall, null);
+        }
+    }
+
+    public void End() => EndTimer();
+
+    public void EndTimer() => TimerMagr.Get().RemoveTimer(OnSkipCall);
+
+    public void OnSkipCall(object? data)
+    {
+        if (root.IsAlive())
+        {
+            root.SetActive(true);
+        }
+    }
+
+    public void OnSkipCall()
+    {
+        root.SetActive(false);
+        GuideController.Get().Skip();
+    }
+
+    public void OnCancleCall()
+    {
+        root.SetActive(false);
+        StartTimer();
+    }
+
+    private void Bind(string name, Action onClick)
+    {
+        if (root.FindDeep(name)?.Get<Button>() is { } button)
+        {
+            button.Clicked.Set(onClick);
+        }
+        else
+        {
+            ZKLogger.LogError(ZKDBGFlag.p3, $"The skip box has no button {name}");
+        }
+    }
+}

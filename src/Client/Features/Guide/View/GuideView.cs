@@ -1,0 +1,352 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Zoru.Client.Features.Guide;
+
+/// <summary>
+/// The guide's one screen, laid over every panel: the mask with its hole, the pointing hand, the text box, the half-body
+/// picture, the picture card and the skip box. It shows a step, finds the step's target and hands it to the mask.
+/// </summary>
+public class GuideView : Component
+{
+    public const string LayoutPath = "normal/GuidePanel";
+    public const string PanelName = "GuidePanel";
+    public const string SkipDelayKey = "MKey_yindao";
+    public const string MarkerPath = "Mainscene_Bt/Mb_Model/Biaozhi/Biaozhi_";
+    public const string WenquanRolePath = "Wenquan/Wenquan/Paozaopoint";
+
+    /// <summary>Above every window and its tips, under the loading screen and the connection notices.</summary>
+    public const int Depth = 700;
+
+    private const float TextBoxY = -190;
+    private const float TextBoxYUnderCard = -275;
+    private const float MissingTargetSeconds = 2;
+    private static readonly Vector3 OffScreen = new(10000, 10000, 10000);
+
+    public GuideMask mMask = null!;
+    public Widget mPointer = null!;
+    public Widget mContent = null!;
+    public Label mContentText = null!;
+    public GuideImage mGuideImage = null!;
+    public GuideHalfRole mHalfRole = null!;
+    public PositionTween mPointerTweener = null!;
+    public PositionTween mPointerTweenerDrag = null!;
+    public Node mSkipRootGO = null!;
+    public float mTriggerSkipTime;
+    public float mShowSkipBtnInterval;
+
+    public ProcedureEvent emEventId;
+    public string strEventValue = "";
+
+    public GuideSkip? mSkipView;
+
+    private readonly List<StepTask> _searches = [];
+    private bool _ready;
+    private float _textBoxY = TextBoxY;
+
+    public bool IsShowingSkip => mSkipView?.IsShowing ?? false;
+
+    /// <summary>Loads the layout under the UI root, above every window; null, logged, when it does not load.</summary>
+    public static GuideView? Create(string layout = LayoutPath)
+    {
+        if (GameUIManager.LoadLayout(layout) is not { } node || node.Get<GuideView>() is not { } view)
+        {
+            ZKLogger.LogError(ZKDBGFlag.p3, "GuideView load failed!");
+            return null;
+        }
+
+        GameUIManager.Get().Attach(node, PanelName, Depth);
+        view.Prepare();
+        return view;
+    }
+
+    /// <summary>The seconds before the skip box shows: the stored preference, else the tunable "guidetime".</summary>
+    public static int SkipDelay()
+    {
+        var fallback = int.TryParse(UI_CommonFun.Get().GetClacDataByKey("guidetime"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seconds)
+            ? seconds : 0;
+        return Prefs.GetInt(SkipDelayKey, fallback);
+    }
+
+    /// <summary>"UI Root/Camera/Anchor/Weapon/Btn/Go" waits for the window "Weapon": the fourth part; null for shorter paths.</summary>
+    public static string? PanelOf(string targetPath) => targetPath.Split('/') is { Length: > 3 } parts ? parts[3] : null;
+
+    /// <summary>Finds a target by its path: the first part names an active node, the rest are names of children below it.</summary>
+    public static Node? FindTarget(string targetPath)
+    {
+        var first = targetPath.Split('/')[0];
+        var rest = targetPath.Replace(first + "/", "", StringComparison.Ordinal);
+        return first.Length > 0 && Scenes.Find(first) is { } root ? (rest == first ? root : root.Find(rest)) : null;
+    }
+
+    public void Excute(GuideProcedureInfo info)
+    {
+        Prepare();
+        StopSearches();
+        mMask.Reset();
+        var type = (int)info.mGuideType;
+        var hasText = !string.IsNullOrEmpty(info.mContent);
+        var pointing = type is >= 1 and <= 9 and not 3 and not 4;
+        mMask.Node.SetActive(pointing);
+        mPointer.Node.SetActive(pointing);
+        mPointerTweenerDrag.Node.SetActive(pointing);
+        mContent.Node.SetActive(type != 0 && hasText);
+        mGuideImage.Node.SetActive(type == 4);
+        mHalfRole.Node.SetActive(type == 3);
+        mContentText.Text = hasText ? info.mContent!.Replace("\\n", "\n", StringComparison.Ordinal) : "";
+
+        switch (info.mGuideType)
+        {
+            case GuideType.NONE or GuideType.GUIDE_CLICKUI or GuideType.GUIDE_SELECTACTIVITY or GuideType.GUIDE_CLICKUICARD:
+                Search(GoGuide_ClickUiCard(info));
+                break;
+            case GuideType.GUIDE_CLICKBUILDING:
+                Search(GoGuide_ClickBuilding(info.mTarget));
+                break;
+            case GuideType.GUIDE_HALFROLE:
+                mHalfRole.SetImage(info.mImage);
+                break;
+            case GuideType.GUIDE_IMG:
+                mGuideImage.Excute(info);
+                break;
+            case GuideType.GUIDE_DRAG:
+                Search(GoGuide_Drag(info));
+                break;
+            case GuideType.GUIDE_SELECTMONSTER:
+                break;
+            case GuideType.GUIDE_CLICKWENQUANROLE:
+                Search(GoGuide_ClickWenquanRole());
+                break;
+            default:
+                ZKLogger.LogError(ZKDBGFlag.p3, "暂时不支持。。");
+                break;
+        }
+
+        _textBoxY = info.mGuideType == GuideType.GUIDE_IMG ? TextBoxYUnderCard : TextBoxY;
+        PlaceTextBox();
+        mSkipView!.Excute();
+    }
+
+    public void OnHide()
+    {
+        Prepare();
+        StopSearches();
+        mMask.Reset();
+        mMask.Node.SetActive(false);
+        mPointer.Node.SetActive(false);
+        mContent.Node.SetActive(false);
+        mGuideImage.Node.SetActive(false);
+        mHalfRole.Node.SetActive(false);
+        mSkipView?.End();
+    }
+
+    /// <summary>Remembers a step's event for its target; only a delayed click is kept.</summary>
+    public void EventGuideEventInfo(int inEventId, string inEventValue) =>
+        (emEventId, strEventValue) = (ProcedureEvent)inEventId == ProcedureEvent.DelayOnClick
+            ? (ProcedureEvent.DelayOnClick, inEventValue) : (ProcedureEvent.None, "");
+
+    public void SetMaskTargetObj(Node? o, string targetPath)
+    {
+        if (!o.IsAlive())
+        {
+            ZKLogger.LogError(ZKDBGFlag.p3, "引导目标的路径错误: " + targetPath);
+            return;
+        }
+
+        if (emEventId == ProcedureEvent.DelayOnClick)
+        {
+            var delay = float.TryParse(strEventValue, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ? seconds : 0;
+            (emEventId, strEventValue) = (ProcedureEvent.None, "");
+            mMask.SetTargetWait(o, mPointer, false, delay);
+        }
+        else
+        {
+            mMask.SetTarget(o, mPointer, false);
+        }
+    }
+
+    public void setMaskTargetObjDrag(Node? o, Node? dist, string targetPath)
+    {
+        if (!o.IsAlive())
+        {
+            ZKLogger.LogError(ZKDBGFlag.p3, "引导目标的路径错误: " + targetPath);
+            return;
+        }
+
+        mPointerTweenerDrag.Style = TweenStyle.Loop;
+        mMask.SetDragTarget(o, dist, mPointerTweenerDrag, mPointer, true);
+        mPointerTweenerDrag.ResetToBeginning();
+        mPointerTweenerDrag.PlayForward();
+    }
+
+    public IEnumerator GoGuide_ClickUiCard(GuideProcedureInfo info)
+    {
+        ShowTap();
+        mPointer.Node.LocalPosition = OffScreen;
+        yield return null;
+
+        var path = info.mTarget;
+        if (path.Length > 0)
+        {
+            if (PanelOf(path) is { } panel)
+            {
+                yield return new GuideViewWaitUI(panel);
+            }
+            else
+            {
+                ZKLogger.LogError(ZKDBGFlag.p3, string.Format(CultureInfo.InvariantCulture, "SetMaskTarget Error: {0}", path));
+            }
+        }
+
+        if (info.mEvent == ProcedureEvent.BlockGuide)
+        {
+            yield return new GuideViewWait();
+        }
+
+        if (info.mGuideType == GuideType.GUIDE_CLICKUICARD)
+        {
+            EventDispatcher.Trigger<string, Action<Node?, string>>(EventKey.GuideEvent.ClickUICard, path, SetMaskTargetObj);
+            mMask.SetMatrialColorAlpha(info.bBlack);
+            yield break;
+        }
+
+        if (path.Length == 0)
+        {
+            yield break;
+        }
+
+        // A target may take a while to appear (a list fills, a window slides in); a missing one is a content mistake
+        // only when it stays missing.
+        var since = Clock.UnscaledTime;
+        var reported = false;
+        Node? found;
+        while ((found = FindTarget(path)) is null)
+        {
+            if (!reported && Clock.UnscaledTime - since > MissingTargetSeconds)
+            {
+                reported = true;
+                ZKLogger.LogError(ZKDBGFlag.p3, "==== 新手导引没有引导对像，检查配置表 路径-[大小写 | 空格 | 错字母] ==== \n" + info.mProcedureID + " : " + path);
+            }
+
+            yield return null;
+        }
+
+        SetMaskTargetObj(found, path);
+        mMask.SetMatrialColorAlpha(info.bBlack);
+    }
+
+    public IEnumerator GoGuide_Drag(GuideProcedureInfo info)
+    {
+        var position = int.TryParse(info.mCompletedConditionParame, NumberStyles.Integer, CultureInfo.InvariantCulture, out var slot) ? slot : 0;
+        EventDispatcher.Trigger<string, int, Action<Node?, Node?, string>>(EventKey.GuideEvent.Guide_SelectTeamCard, info.mTarget, position, setMaskTargetObjDrag);
+        yield return null;
+        mPointerTweenerDrag.Node.SetActive(true);
+        mPointerTweener.Node.SetActive(false);
+    }
+
+    public IEnumerator GoGuide_ClickBuilding(string buildingname)
+    {
+        ZKLogger.Log(ZKDBGFlag.p3, $"<color=magenta>引导建筑: {buildingname}</color>");
+        ShowTap();
+        mPointer.Node.LocalPosition = OffScreen;
+        while (!CameraManager.Get().IsCameraIdle)
+        {
+            yield return null;
+        }
+
+        if (Scenes.Find(MarkerPath + buildingname) is not { } marker)
+        {
+            ZKLogger.LogError(ZKDBGFlag.p3, "引导目标的路径错误:" + buildingname);
+            mSkipView?.Excute();
+            yield break;
+        }
+
+        CameraManager.Get().LookAtBuilding(buildingname);
+        mMask.SetTargetBuilding(mPointer, marker);
+    }
+
+    public IEnumerator GoGuide_ClickWenquanRole()
+    {
+        ShowTap();
+        mPointer.Node.LocalPosition = OffScreen;
+        if (Scenes.Find(WenquanRolePath) is { } role)
+        {
+            mMask.SetTargetWenquanRole(mPointer, role);
+        }
+
+        yield break;
+    }
+
+    protected override void OnStart() => Prepare();
+
+    protected override void OnLateUpdate() => PlaceTextBox();
+
+    protected override void OnDestroy()
+    {
+        mSkipView?.End();
+        mSkipView = null;
+        EventDispatcher.Remove<object>(EventKey.GuideEvent.GuideProcedureExcute, OnProcedureExcute);
+    }
+
+    private void Prepare()
+    {
+        if (_ready)
+        {
+            return;
+        }
+
+        _ready = true;
+        mTriggerSkipTime = SkipDelay();
+        mSkipView = new GuideSkip(mSkipRootGO, mTriggerSkipTime);
+        EventDispatcher.Add<object>(EventKey.GuideEvent.GuideProcedureExcute, OnProcedureExcute);
+    }
+
+    /// <summary>A fighter step has found its fighter.</summary>
+    private void OnProcedureExcute(object step)
+    {
+        if (step is IGuideFighterStep { target: { } fighter })
+        {
+            ShowTap();
+            mMask.SetTargetScreenGO(mPointer, fighter);
+        }
+    }
+
+    private void ShowTap()
+    {
+        mPointerTweenerDrag.Node.SetActive(false);
+        mPointerTweener.Node.SetActive(true);
+    }
+
+    private void Search(IEnumerator steps) => _searches.Add(StartTask(steps));
+
+    private void StopSearches()
+    {
+        _searches.ForEach(search => search.Stop());
+        _searches.Clear();
+    }
+
+    /// <summary>The text box keeps its row, unless the hole lies under it: then it goes to the top.</summary>
+    private void PlaceTextBox()
+    {
+        if (!mContent.IsAlive() || !mContent.Node.IsActiveInHierarchy)
+        {
+            return;
+        }
+
+        var y = _textBoxY;
+        if (mMask.Node.IsActiveInHierarchy && mMask.mTexture.HasHole && mContent.Node.Parent is { } parent)
+        {
+            var hole = UIRoot.ScreenToLocal(parent, mMask.mTexture.HoleCenter);
+            if (Math.Abs(hole.Y - y) < (mContent.Height / 2) + mMask.minRange)
+            {
+                y = -y;
+            }
+        }
+
+        var place = mContent.Node.LocalPosition;
+        if (place.Y != y)
+        {
+            mContent.Node.LocalPosition = place with { Y = y };
+        }
+    }
+}

@@ -1,0 +1,352 @@
+using PacketObject.S2C;
+using Zoru.Client.App;
+using Zoru.Client.Features.Guide;
+using Zoru.Client.Features.Home;
+using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using static Zoru.Client.Tests.Features.Guide.GuideRows;
+
+namespace Zoru.Client.Tests.Features.Guide;
+
+/// <summary>Lessons built from their rows: which kind, which steps, and how they move on and end.</summary>
+public sealed class GuideGroupTests : EngineTest
+{
+    private readonly GuideController guide = GuideController.Get();
+
+    public GuideGroupTests()
+    {
+        guide.Reset();
+        guide.CreateView = () => null;
+    }
+
+    private int Procedure => guide.GuidingProcedure;
+
+    private int? Shown => guide.GuideInfoNow?.mProcedureID;
+
+    public override void Dispose()
+    {
+        guide.Reset();
+        guide.CreateView = () => GuideView.Create();
+        guide.GuideInfoNow = null;
+        Unload();
+        CharMagr.Get().FreeAllChar(true);
+        GameTableMagr.Get().RemoveServerTable(TableNameConst.Copy);
+        EventDispatcher.ClearAll();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(GuideGroupType.NONE, GuideGroupCompletedCondition.NONE, typeof(GuideGroup))]
+    [InlineData(GuideGroupType.NONE, GuideGroupCompletedCondition.CROSSCOPY, typeof(GuideGroupCopyCross))]
+    [InlineData(GuideGroupType.BATTLE, GuideGroupCompletedCondition.NONE, typeof(GuideGroupBattle))]
+    [InlineData(GuideGroupType.RECRITE, GuideGroupCompletedCondition.CROSSCOPY, typeof(GuideGroupRecrit))]
+    public void AGroupsRowChoosesItsKind(GuideGroupType type, GuideGroupCompletedCondition condition, Type kind)
+    {
+        Load([Group(12, type: type, condition: condition, parame: "10101")], Step(1201, 0));
+        Assert.IsType(kind, GuideGroupFactory.CreateWithProcedureId(1201));
+    }
+
+    [Fact]
+    public void AGroupOfNoRowOrOfTheStageEntryKindIsNotBuilt()
+    {
+        Load([Group(12, type: GuideGroupType.ENTERCOPY)], Step(1201, 0));
+        Assert.Null(GuideGroupFactory.CreateWithProcedureId(1201));
+        Assert.Null(GuideGroupFactory.CreateWithProcedureId(1301));
+        ExpectErrors("不支持GuideGroupType.ENTERCOPY", "不存在的组ID:13");
+    }
+
+    [Fact]
+    public void TheQueueRunsFromTheAskedStepToTheChainsEndWithAWaitBeforeAHangUpStep()
+    {
+        Load(
+            [Group(12)],
+            Step(1201, 1202),
+            Step(1202, 1203, GuideType.GUIDE_IMG),
+            Step(1203, 1204, GuideType.GUIDE_DRAG, hangUp: true),
+            Step(1204, 1205, (GuideType)12),
+            Step(1205, 1206, GuideType.GUIDE_CLICKBUILDING),
+            Step(1206, 1301, condition: GuideProcedureCompletedCondition.GUIDE_WaitUI),
+            Step(1301, 0));
+
+        var group = GuideGroupFactory.CreateWithProcedureId(1201)!;
+        Assert.Equal(
+            [
+                (typeof(GuideSubProcedureClickUI), 1201), (typeof(GuideSubProcedureImage), 1202), (typeof(GuideSubProcedureVirtualHungUp), 1202),
+                (typeof(GuideSubProcedureDrag), 1203), (typeof(GuideSubProcedureClickBuilding), 1205), (typeof(GuideSubProcedureWaitUI), 1206),
+            ],
+            group.Steps.Select(step => (step.GetType(), step.GuideProcedureInfo.mProcedureID)));
+        ExpectErrors("暂时不支持的引导类型");
+
+        Assert.Equal([1205, 1206], GuideGroupFactory.CreateWithProcedureId(1205)!.Steps.Select(step => step.GuideProcedureInfo.mProcedureID));
+    }
+
+    [Fact]
+    public void AChainThatLoopsStopsAtFiftySteps()
+    {
+        Load([Group(12)], Step(1201, 1202), Step(1202, 1201));
+        Assert.Equal(GuideGroup.MaxSteps, GuideGroupFactory.CreateWithProcedureId(1201)!.Steps.Count);
+        ExpectErrors("严重错误啊");
+    }
+
+    [Fact]
+    public void ALessonRunsStepByStepOnTheirOwnEventsAndHandsOverToTheNextGroup()
+    {
+        Load(
+            [Group(12, next: 13), Group(13)],
+            Step(1201, 1202),
+            Step(1202, 1203, GuideType.GUIDE_IMG),
+            Step(1203, 1204, condition: GuideProcedureCompletedCondition.GUIDE_WaitUI),
+            Step(1204, 0, GuideType.GUIDE_CLICKBUILDING, target: "Tavern"),
+            Step(1301, 0, GuideType.GUIDE_HALFROLE));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup(12);
+        Assert.Equal((1201, 1201), (Procedure, Shown));
+
+        // A tap passed to the control completes a click step; a done step is left on the next tick.
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        Assert.Equal(1201, Procedure);
+        guide.Tick();
+        Assert.Equal((1202, 1202), (Procedure, Shown));
+
+        // A picture waits for a tap on itself.
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        guide.Tick();
+        Assert.Equal(1202, Procedure);
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickGuideImageCompleted);
+        guide.Tick();
+        Assert.Equal(1203, Procedure);
+
+        // A window's showing completes the wait, but not the link's notices.
+        EventDispatcher.Trigger(EventKey.GuideEvent.ShowUICompleted, PageNameConst.Notable);
+        guide.Tick();
+        Assert.Equal(1203, Procedure);
+        EventDispatcher.Trigger(EventKey.GuideEvent.ShowUICompleted, PageNameConst.WeaponPage);
+        guide.Tick();
+        Assert.Equal((1204, true, "Tavern"), (Procedure, GameCommonData.bBeginGuide, GameCommonData.sBuildName));
+
+        // Entering the building ends the step, frees the town, and the group gives way to the next.
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickBuildingCompleted, "Tavern");
+        guide.Tick();
+        Assert.Equal((1301, 1301, true), (Procedure, Shown, guide.IsGroupCompleted(12)));
+        Assert.False(GameCommonData.bBeginGuide);
+        Assert.IsType<GuideGroup>(guide.GuideGroupNow);
+
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        guide.Tick();
+        Assert.Equal((-1, false, true), (Procedure, guide.IsGuiding, guide.IsGroupCompleted(13)));
+    }
+
+    [Fact]
+    public void AHangUpWaitsForTheGameToLetTheGuideGoOnAndReportsTheStepBeforeItAgain()
+    {
+        Load([Group(12)], Step(1201, 1202), Step(1202, 0, hangUp: true));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup(12);
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        guide.Tick();
+        Assert.IsType<GuideSubProcedureVirtualHungUp>(guide.GuideGroupNow!.CurrentProcedure);
+        guide.Tick();
+        Assert.Equal((1202, 1201), (Procedure, Shown));
+
+        EventDispatcher.Trigger(EventKey.GuideEvent.ResumeGuide);
+        guide.Tick();
+        Assert.Equal((1202, 1202), (Procedure, Shown));
+    }
+
+    [Fact]
+    public void ADragStepCountsACardPlacedWhileAnEarlierStepShowed()
+    {
+        Load([Group(16)], Step(1601, 1602), Step(1602, 1603, GuideType.GUIDE_DRAG, target: "C0001"), Step(1603, 0));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup(16);
+        EventDispatcher.Trigger(EventKey.GuideEvent.UpCardCompleted);
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        guide.Tick();
+        Assert.Equal(1602, Procedure);
+        guide.Tick();
+        Assert.Equal((1603, 1603), (Procedure, Shown));
+    }
+
+    [Fact]
+    public void TheFirstFightsLessonWaitsForRoundsAndStaysUntilItsStageIsWon()
+    {
+        Load(
+            [Group(11, next: 12, type: GuideGroupType.BATTLE, condition: GuideGroupCompletedCondition.CROSSCOPY, parame: "10101"), Group(12)],
+            Step(1101, 1102, breakId: 1101),
+            Step(1102, 1103),
+            Step(1103, 1104),
+            Step(1104, 0),
+            Step(1201, 0));
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+
+        // Built during the sign-in, it shows nothing before the fight's first round.
+        guide.Init(1101, "", "", isReset: true);
+        Assert.IsType<GuideGroupBattle>(guide.GuideGroupNow);
+        Assert.Null(Shown);
+        EventDispatcher.Trigger(EventKey.GuideEvent.RoundStart, new RoundAct.roundone());
+        Assert.Equal(1101, Shown);
+
+        // A tap leads to the next step at once, and so does the next one's...
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        guide.Tick();
+        Assert.Equal(1102, Shown);
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        guide.Tick();
+        Assert.Equal(1103, Shown);
+
+        // ...but after the third the fourth waits for the next round.
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        guide.Tick();
+        guide.Tick();
+        Assert.Equal((1104, 1103), (Procedure, Shown));
+        EventDispatcher.Trigger(EventKey.GuideEvent.RoundStart, new RoundAct.roundone());
+        Assert.Equal(1104, Shown);
+
+        // Its steps done, the lesson holds on until the stage is won.
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        guide.Tick();
+        guide.Tick();
+        Assert.Equal((0, true, false), (Procedure, guide.IsGuiding, guide.IsGroupCompleted(11)));
+        GameTableMagr.Get().AddServerTable(TableNameConst.Copy, Tests.Tables.Stored.Table<TableCopy>(Tests.Tables.Stored.Wide((0, 10101), (1, 101), (6, 999))));
+        var chapter = new UserSection { secid = 101, unlock = 1 };
+        chapter.CopyofSec.Add(new UserCopy { secid = 101, copyid = 10101, ifunlock = 1, winsum = 1, ratedstar = 3 });
+        me.GetCharSectionData().AddSectionInfo(new SectionInfo(chapter));
+        guide.Tick();
+        Assert.Equal((1201, true), (Procedure, guide.IsGroupCompleted(11)));
+    }
+
+    [Theory]
+    [InlineData(1303, false)]
+    [InlineData(1304, true)]
+    [InlineData(1202, false)]
+    public void AFightsDoneStepGoesOnAtOnceOnlyWhereItsGroupSaysSo(int step, bool atOnce)
+    {
+        var group = step / 100;
+        Load(
+            [Group(group, type: GuideGroupType.BATTLE, condition: GuideGroupCompletedCondition.CROSSCOPY, parame: "10101")],
+            Step((group * 100) + 1, step),
+            Step(step, step + 1),
+            Step(step + 1, 0));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExecGuideId(step);
+        Assert.Equal(step, Shown);
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        guide.Tick();
+        Assert.Equal(atOnce ? step + 1 : step, Shown);
+        Assert.Equal(step == 1202 ? step : step + 1, Procedure);
+    }
+
+    [Fact]
+    public void AFightsLessonWithoutItsStageConditionEndsAtOnce()
+    {
+        Load([Group(13, type: GuideGroupType.BATTLE)], Step(1301, 0));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup(13);
+        Assert.Equal((null, false, true), (Shown, guide.IsGuiding, guide.IsGroupCompleted(13)));
+    }
+
+    [Fact]
+    public void ARecruitLessonWaitsForEachRevealAndSavesAheadOnTheServersAnswer()
+    {
+        Load(
+            [Group(14, type: GuideGroupType.RECRITE)],
+            Step(1401, 1402),
+            Step(1402, 1403, condition: GuideProcedureCompletedCondition.RECRITCARD),
+            Step(1403, 0));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup(14);
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        guide.Tick();
+        Assert.Equal(1402, Shown);
+
+        // The recruit button's tap only hides the hand; the answer and the reveal do the rest.
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        EventDispatcher.Trigger(EventKey.GuideEvent.RecritCompleted);
+        guide.Tick();
+        Assert.Equal(1402, Procedure);
+        EventDispatcher.Trigger(EventKey.GuideEvent.RecritModelPanelShowCompleted);
+        guide.Tick();
+        Assert.Equal((1403, 1402), (Procedure, Shown));
+        EventDispatcher.Trigger(EventKey.GuideEvent.RecritModelPanelShowCompleted);
+        Assert.Equal(1403, Shown);
+    }
+
+    [Fact]
+    public void AStageLessonRunsOnlyBeforeItsStageIsWonAndABadStageIdHoldsItOpen()
+    {
+        Load([Group(15, condition: GuideGroupCompletedCondition.CROSSCOPY, parame: "x")], Step(1501, 0));
+        var group = GuideGroupFactory.CreateWithProcedureId(1501)!;
+        Assert.Equal((true, false), (group.CheckPreCondition(), group.CheckCompleteCondition()));
+        ExpectErrors("Parse Parame", "Parse Parame");
+    }
+
+    [Fact]
+    public void SkippingLeavesTheStepUnreportedAndMarksTheOpeningLessons()
+    {
+        Load([Group(25)], Step(2501, 0, GuideType.GUIDE_CLICKBUILDING, target: "Tavern"));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup(25);
+        Assert.True(GameCommonData.bBeginGuide);
+
+        guide.Skip();
+        Assert.Equal((-1, false, false), (Procedure, guide.IsGuiding, GameCommonData.bBeginGuide));
+        Assert.Equal(0x7FFL | (1L << 14), guide.DataGuideProxy!.mGuideMaskCode);
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickBuildingCompleted, "Tavern");
+        Assert.Null(guide.GuideGroupNow);
+    }
+
+    [Fact]
+    public void ALoginResumesAtTheBreakStepOrCountsTheGroupDone()
+    {
+        Load([Group(12), Group(13)], Step(1201, 1202), Step(1202, 1203), Step(1203, 0, breakId: 1201), Step(1301, 1302), Step(1302, 0));
+        guide.Init(1203, "", "", isReset: true);
+        Assert.Equal(1201, Procedure);
+        guide.ExcuteGroup();
+        Assert.Equal(1201, Shown);
+
+        guide.Init(1302, "", "", isReset: true);
+        Assert.Equal((-1, true), (Procedure, guide.IsGroupCompleted(13)));
+    }
+
+    [Fact]
+    public void AFightsBreakStepStartsItsGroupThere()
+    {
+        Load([Group(12)], Step(1201, 1202), Step(1202, 0));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExecGuideId(1202);
+        Assert.Equal((1202, 1202), (Procedure, Shown));
+    }
+
+    [Fact]
+    public void APreprocessorHoldsTheStepUntilItCallsBack()
+    {
+        Load([Group(12)], Step(1201, 0, preprocess: " Held Step"));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup(12);
+        Assert.Null(Shown);
+        Assert.NotNull(HeldStep.Release);
+        HeldStep.Release!();
+        Assert.Equal(1201, Shown);
+    }
+
+    [Theory]
+    [InlineData(1214, "PosItem5", true)]
+    [InlineData(1214, "PosItem4", false)]
+    [InlineData(1717, "PosItem4", true)]
+    [InlineData(1716, "PosItem5", false)]
+    public void TwoTeamStepsKeepPlacesFree(int step, string place, bool refused) => Assert.Equal(refused, P_TeamArrayItem.GuideRefuses(step, place));
+}
+
+/// <summary>A preprocessor that holds its step back until the test lets it go.</summary>
+internal sealed class HeldStep : IGuidePreprocessEvent
+{
+    public static Action? Release { get; private set; }
+
+    public void Init(string info, GuideProcedureInfo guideProcedureInfo, GuideSubProcedure guideSubProcedure)
+    {
+    }
+
+    public bool IsContinueProcess(object? info) => false;
+
+    public void EventDiscontinue(Action oProcess) => Release = oProcess;
+}
