@@ -1,0 +1,182 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Guide;
+using Zoru.Client.Model;
+using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
+using Zoru.Journeys.Login;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guide;
+
+public static class GuideJourneys
+{
+    private const string Kestrel = "C0020";
+    private const string Aurel = "C0019";
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static GuideController Guide => GuideController.Get();
+
+    /// <summary>
+    /// A new role goes from its sign-in straight into the first fight and is led through it, home, into the second on auto,
+    /// to a hero's level, and to the tavern's free call; a tap outside the hole does nothing, one inside reaches the button.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ANewRoleIsLedFromItsFirstFightToItsFirstRecruit(Game game)
+    {
+        game.MeetTheTutorial();
+        var id = game.SignIn();
+        Assert.Equal((GuideProgress.FirstStep, 0L), game.StoredProgress(id));
+        game.ReadTheStory();
+        game.TapTheSpeaker(1101);
+
+        // Outside the hole the battle's own buttons are dead; inside it the strike is played.
+        game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+        var view = game.WaitForStep(1102);
+        game.Shot("guide-strike");
+        var panels = Panels(game);
+        game.ClickAt(Game.PositionOf(game.Find("Battle/Buttons/Exit")!));
+        game.Wait(1);
+        Assert.Equal((1102, true), (Guide.GuidingProcedure, Battle.IsBattleStateOperate()));
+        Assert.Equal(panels, Panels(game));
+        Assert.True(view.mMask.mTexture.InHole(Game.PositionOf(game.Find("Battle/Normal")!)));
+        game.TapTheHole(1102);
+        game.WaitUntil(() => !Battle.IsBattleStateOperate(), "the strike to be played");
+
+        game.TapTheSpeaker(1103);
+        game.StrikeUntilStep(1104);
+        game.TapTheHole(1104);
+        game.TapTheSpeaker(1105);
+        game.FightByHand();
+
+        // The first win: the new hero, the stars, home and on to the next stage.
+        game.TapTheSpeaker(1201);
+        game.Shot("guide-new-hero", 0.3);
+        game.TapTheHole(1202);
+        game.TapThePicture(1203);
+        game.TapTheHole(1204);
+        game.Follow(1205, 1206);
+        game.Shot("guide-next-stage");
+        game.TapTheHole(1207);
+        Assert.True(game.IsDone(12));
+
+        // The second fight is handed to the auto button.
+        game.TapTheHole(1301);
+        game.WaitFor("Battle/AutoOn");
+        game.TapTheSpeaker(1302);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the second fight", 600);
+        game.WaitForTheResult(10102);
+        game.Click("BattleResult/Buttons/#Back");
+
+        // Sweeps open at level 3; their announcement hands over to a hero's growth.
+        game.CloseAnnouncements();
+        var before = game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp));
+        game.Follow(1401, 1402, 1403, 1404, 1405);
+        game.Shot("guide-growth");
+        game.Follow(1406);
+        Assert.NotEqual(before, game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp)));
+        game.Follow(1407, 1408, 1409);
+
+        // The tavern, a building of the town, and its free call.
+        var cards = CharMagr.MyData!.cardData.GetCardItems().Count;
+        game.Follow(1801);
+        game.WaitForStep(1802);
+        game.Shot("guide-tavern");
+        game.TapTheHole(1802);
+        game.TapTheHole(1803);
+        game.Follow(1804, 1805, 1806, 1807);
+        Assert.Equal(cards + 1, CharMagr.MyData!.cardData.GetCardItems().Count);
+
+        Assert.False(Guide.IsGuiding);
+        Assert.Equal((-1, Bits(11, 12, 13, 14, 18)), game.StoredProgress(id));
+    }
+
+    /// <summary>Quit in the middle of the first fight's guide: the next start goes back into that fight, at its first step.</summary>
+    [Journey(Runs = 2)]
+    public static void AQuitInTheFirstFightResumesItsGuideAtTheBreak(Game game)
+    {
+        game.MeetTheTutorial();
+        var id = game.SignIn();
+        if (game.Run == 1)
+        {
+            game.ReadTheStory();
+            game.TapTheSpeaker(1101);
+            game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+            game.TapTheHole(1102);
+            game.WaitForStep(1103);
+            Assert.Equal((1103, 0L), game.StoredProgress(id));
+            return;
+        }
+
+        // The step left at names the first as its break.
+        Assert.Equal((1103, 0L), game.StoredProgress(id));
+        game.WaitUntil(() => Battle.battleState != BattleState.State_None, "the first fight again", 60);
+        if (game.IsShown("CopyStory"))
+        {
+            game.ReadTheStory();
+        }
+
+        game.WaitForStep(1101);
+        game.Shot("guide-resumed");
+        game.TapTheSpeaker(1101);
+        game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+        game.TapTheHole(1102);
+        Assert.Equal((1103, 0L), game.StoredProgress(id));
+    }
+
+    /// <summary>The skip box comes once "guidetime" has passed on the game's clock; "No" puts it off, "Yes" ends the tutorial.</summary>
+    [Journey(Gallery = true)]
+    public static void WaitingOutTheGuideTimeOffersTheSkip(Game game)
+    {
+        game.MeetTheTutorial();
+        var id = game.SignIn();
+        game.ReadTheStory();
+        var view = game.WaitForStep(1101);
+        var delay = GuideView.SkipDelay();
+        Assert.True(delay > 0, "guidetime is set");
+
+        game.Wait(delay - 1);
+        Assert.False(view.IsShowingSkip);
+        game.WaitUntil(() => view.IsShowingSkip, "the skip box", 3);
+        game.Shot("guide-skip");
+        game.Click("GuidePanel/ButtonNo");
+        Assert.False(view.IsShowingSkip);
+        game.Wait(delay - 1);
+        Assert.False(view.IsShowingSkip);
+        game.WaitUntil(() => view.IsShowingSkip, "the skip box again", 3);
+        game.Click("GuidePanel/ButtonYes");
+
+        // Groups 11 to 21 count as done, and the fight goes on without a guide.
+        game.WaitUntil(() => !Guide.IsGuiding, "the guide to end");
+        Assert.Equal((-1, Bits(Enumerable.Range(11, 11).ToArray())), game.StoredProgress(id));
+        game.FightByHand();
+        game.WaitForTheResult(RoadSteps.FirstStage);
+        Assert.False(Guide.IsGuiding);
+    }
+
+    /// <summary>Strikes on the player's turns until a step shows.</summary>
+    private static void StrikeUntilStep(this Game game, int step) =>
+        game.WaitUntil(
+            () =>
+            {
+                if (Guide.GuidingProcedure == step && GuideSteps.View is { } view && view.mMask.mTexture.HasHole)
+                {
+                    return true;
+                }
+
+                if (Battle.IsBattleStateOperate() && game.CanClick("Battle/Normal"))
+                {
+                    game.Click("Battle/Normal");
+                }
+
+                return false;
+            },
+            $"the guide's step {step}",
+            120);
+
+    private static List<string> Panels(Game game) =>
+        [.. game.Find("GameMain/UICamera/UIRoot")!.Children.Where(panel => panel.IsActiveInHierarchy).Select(panel => panel.Name)];
+
+    private static long Bits(params int[] groups) => groups.Aggregate(0L, (mask, group) => mask | (1L << (group - 11)));
+}

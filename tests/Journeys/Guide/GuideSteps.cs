@@ -1,0 +1,99 @@
+using Zoru.Client.Features.Guide;
+using Zoru.Client.Tables;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guide;
+
+/// <summary>Steps of the tutorial played as a new player plays them: through the hole, on the pictures, on the skip box.</summary>
+public static class GuideSteps
+{
+    private static GuideController Guide => GuideController.Get();
+
+    /// <summary>The guide's screen while it shows.</summary>
+    public static GuideView? View => Scenes.FindAll<GuideView>().Find(view => view.IsRunning);
+
+    /// <summary>Plays with the tutorial, on a server that rolls the fights for a fresh team's wins.</summary>
+    public static void MeetTheTutorial(this Game game) =>
+        game.ServerOptions = game.ServerOptions with { Guide = true, Seed = Road.RoadJourneys.WinningSeed };
+
+    /// <summary>Waits until a step shows and can be played: its picture up, or its hole open on its target.</summary>
+    public static GuideView WaitForStep(this Game game, int step, double seconds = 90)
+    {
+        game.WaitUntil(() => Guide.GuideInfoNow?.mProcedureID == step && Guide.GuidingProcedure == step && View is { } view && IsReady(view, Guide.GuideInfoNow), $"the guide's step {step}", seconds);
+        return View!;
+    }
+
+    /// <summary>Taps the middle of the hole and waits until the step has gone.</summary>
+    public static void TapTheHole(this Game game, int step)
+    {
+        var view = game.WaitForStep(step);
+        game.ClickAt(view.mMask.mTexture.HoleCenter);
+        game.WaitForStepToEnd(step);
+    }
+
+    /// <summary>Taps the half-body picture that speaks the step's line.</summary>
+    public static void TapTheSpeaker(this Game game, int step)
+    {
+        var view = game.WaitForStep(step);
+        game.ClickAt(Game.PositionOf(view.mHalfRole.mRoleImage.Node));
+        game.WaitForStepToEnd(step);
+    }
+
+    /// <summary>Taps the picture card once it has flown in.</summary>
+    public static void TapThePicture(this Game game, int step)
+    {
+        var view = game.WaitForStep(step);
+        game.WaitUntil(() => !view.mGuideImage.mTask.IsActiveInHierarchy, "the picture to land");
+        game.ClickAt(Game.PositionOf(view.mGuideImage.mImage.Node));
+        game.WaitForStepToEnd(step);
+    }
+
+    /// <summary>Drags from the hole to a node, as the hand shows.</summary>
+    public static void DragFromTheHole(this Game game, int step, string to)
+    {
+        var view = game.WaitForStep(step);
+        game.Drag(view.mMask.mTexture.HoleCenter, Game.PositionOf(game.WaitFor(to)));
+        game.WaitForStepToEnd(step);
+    }
+
+    /// <summary>Plays a run of steps by their kinds: a speaker, a picture, or a tap in the hole.</summary>
+    public static void Follow(this Game game, params int[] steps)
+    {
+        foreach (var step in steps)
+        {
+            switch (Row(step).mGuideType)
+            {
+                case GuideType.GUIDE_HALFROLE:
+                    game.TapTheSpeaker(step);
+                    break;
+                case GuideType.GUIDE_IMG:
+                    game.TapThePicture(step);
+                    break;
+                default:
+                    game.TapTheHole(step);
+                    break;
+            }
+        }
+    }
+
+    public static void WaitForStepToEnd(this Game game, int step) =>
+        game.WaitUntil(() => Guide.GuidingProcedure != step, $"the guide's step {step} to end", 60);
+
+    /// <summary>The server's record of the role's tutorial: the step it stands at and its completed groups.</summary>
+    public static (int Step, long Completed) StoredProgress(this Game game, long roleId)
+    {
+        game.WaitForReplies();
+        return game.Server.Game.WithPlayer(roleId, player => player.Get<GuideProgress>() is var progress ? (progress.Step, progress.Completed) : default);
+    }
+
+    public static bool IsDone(this Game game, int group) => Guide.IsGroupCompleted(group);
+
+    private static GuideProcedureInfo Row(int step) => GameTableMagr.Require<GameTable_Guide>().GetInfoById(step)!;
+
+    private static bool IsReady(GuideView view, GuideProcedureInfo info) => info.mGuideType switch
+    {
+        GuideType.GUIDE_HALFROLE => view.mHalfRole.Node.IsActiveInHierarchy,
+        GuideType.GUIDE_IMG => view.mGuideImage.Node.IsActiveInHierarchy,
+        _ => view.mMask.Node.IsActiveInHierarchy && view.mMask.mTexture.HasHole && view.mMask.mGuideTarget is not null,
+    };
+}
