@@ -34,7 +34,8 @@ public sealed class HoleOverlay : Widget
 
         var rect = LocalRect;
         var matrix = state.Matrix;
-        var solid = state.Pack(Color);
+        // The widget's alpha is in the state already.
+        var solid = state.Pack(Color.WithAlpha(1));
         var clear = state.Pack(Color.WithAlpha(0));
         var center = Matrix3x2.Invert(state.Matrix, out var toLocal) ? Vector2.Transform(HoleCenter, toLocal) : Vector2.Zero;
         var perPixel = 1 / MathF.Max(state.Matrix.M11, float.Epsilon);

@@ -1,0 +1,124 @@
+using Zoru.Client.App;
+using Zoru.Client.Features.Guide;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+
+namespace Zoru.Journeys.Guide;
+
+/// <summary>The guide's screen by itself, shown over the real town with made-up steps: its hole, its pictures and its skip box.</summary>
+public static class GuideViewJourneys
+{
+    [Journey(Gallery = true)]
+    public static void OnlyATapInTheHoleReachesTheButtonTheGuidePointsAt(Game game)
+    {
+        game.SignIn();
+        var role = game.WaitFor("Main/BtnRole");
+        var mail = game.WaitFor("Main/BtnMail");
+        var view = Show(game, new GuideProcedureInfo
+        {
+            mProcedureID = 9901,
+            mGuideType = GuideType.GUIDE_CLICKUI,
+            mTarget = role.Path,
+            mContent = "Your heroes wait in the barracks.\\nTap the button to meet them.",
+            bBlack = true,
+        });
+        Assert.Equal("Main", GuideView.PanelOf(role.Path));
+        game.WaitUntil(() => view.mMask.mTexture.InHole(Game.PositionOf(role)), "the hole on the heroes' button");
+        Assert.False(view.mMask.mTexture.InHole(Game.PositionOf(mail)));
+        Assert.Equal(GuideMask.HoleRadiusFor(100, 1280), view.mMask.mTexture.HoleRadius, 0.01f);
+        Assert.False(game.CanClick("Main/BtnMail"));
+        game.Shot("guide-hole");
+
+        var completed = 0;
+        EventDispatcher.Add(EventKey.GuideEvent.ClickUICompleted, Count);
+        try
+        {
+            game.ClickAt(Game.PositionOf(mail));
+            game.Wait(1);
+            Assert.False(game.IsShown("Mail"));
+            Assert.Equal(0, completed);
+
+            game.ClickAt(Game.PositionOf(role));
+            game.WaitFor("Role");
+            Assert.Equal(1, completed);
+        }
+        finally
+        {
+            EventDispatcher.Remove(EventKey.GuideEvent.ClickUICompleted, Count);
+        }
+
+        void Count() => completed++;
+    }
+
+    [Journey(Gallery = true)]
+    public static void AHalfBodyPictureTalksAndTheSkipBoxComesAfterItsDelay(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("Main");
+        Prefs.SetInt(GuideView.SkipDelayKey, 3);
+        var view = Show(game, new GuideProcedureInfo
+        {
+            mProcedureID = 9902,
+            mGuideType = GuideType.GUIDE_HALFROLE,
+            mImage = "Half_Wren",
+            mContent = "Welcome to Lanternfall, Warden. The Hollow stirs again, and the harbour needs your heroes.",
+        });
+        Assert.Equal(3, view.mTriggerSkipTime);
+        game.WaitFor("GuidePanel/HalfRole/role");
+        Assert.False(game.IsShown("GuidePanel/Mask"));
+        Assert.False(view.IsShowingSkip);
+        game.Shot("guide-halfrole");
+
+        game.Wait(3.5);
+        Assert.True(view.IsShowingSkip);
+        game.Shot("guide-skip");
+        game.Click("GuidePanel/Skip/ButtonNo");
+        Assert.False(view.IsShowingSkip);
+        game.Wait(3.5);
+        Assert.True(view.IsShowingSkip);
+
+        var tapped = false;
+        EventDispatcher.Add(EventKey.GuideEvent.ClickUICompleted, Tapped);
+        game.Click("GuidePanel/Skip/ButtonNo");
+        game.Click("GuidePanel/HalfRole");
+        EventDispatcher.Remove(EventKey.GuideEvent.ClickUICompleted, Tapped);
+        Assert.True(tapped);
+        Assert.False(game.IsShown("GuidePanel/HalfRole"));
+
+        void Tapped() => tapped = true;
+    }
+
+    [Journey(Gallery = true)]
+    public static void APictureCardFliesInAndTakesATapOnceItHasLanded(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("Main");
+        var view = Show(game, new GuideProcedureInfo
+        {
+            mProcedureID = 9903,
+            mGuideType = GuideType.GUIDE_IMG,
+            mTitle = "The Sunken Harbour",
+            mImage = "Chapter_Meadow",
+            mContent = "Each chapter ends with a warden of the Hollow. Win its stages to reach it.",
+        });
+        Assert.Equal(-275, view.mContent.Node.LocalPosition.Y);
+        game.WaitUntil(() => game.IsShown("GuidePanel/Image") && !game.IsShown("GuidePanel/Image/Pic/Task"), "the card to land");
+        game.Shot("guide-card");
+
+        var tapped = false;
+        EventDispatcher.Add(EventKey.GuideEvent.ClickGuideImageCompleted, Tapped);
+        game.Click("GuidePanel/Image");
+        EventDispatcher.Remove(EventKey.GuideEvent.ClickGuideImageCompleted, Tapped);
+        Assert.True(tapped);
+
+        void Tapped() => tapped = true;
+    }
+
+    private static GuideView Show(Game game, GuideProcedureInfo step)
+    {
+        var view = GuideView.Create() ?? throw new InvalidOperationException("the guide's layout did not load");
+        view.Excute(step);
+        game.Step();
+        return view;
+    }
+}
