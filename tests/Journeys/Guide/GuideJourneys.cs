@@ -56,7 +56,7 @@ public static class GuideJourneys
         game.TapTheHole(1202);
         game.TapThePicture(1203);
         game.TapTheHole(1204);
-        game.Follow(1205, 1206);
+        game.WaitForStep(1207);
         game.Shot("guide-next-stage");
         game.TapTheHole(1207);
         Assert.True(game.IsDone(12));

@@ -20,22 +20,39 @@ public static class GuideSteps
     public static GuideView WaitForStep(this Game game, int step, double seconds = 90)
     {
         game.WaitUntil(() => Guide.GuideInfoNow?.mProcedureID == step && Guide.GuidingProcedure == step && View is { } view && IsReady(view, Guide.GuideInfoNow), $"the guide's step {step}", seconds);
+        game.GoOnWithTheTutorial();
         return View!;
     }
 
-    /// <summary>Taps the middle of the hole and waits until the step has gone.</summary>
+    /// <summary>
+    /// Taps the middle of the hole until the step has gone: a tap while the camera still moves is not passed on, and the
+    /// player taps again.
+    /// </summary>
     public static void TapTheHole(this Game game, int step)
     {
         var view = game.WaitForStep(step);
-        game.ClickAt(view.mMask.mTexture.HoleCenter);
-        game.WaitForStepToEnd(step);
+        game.WaitUntil(
+            () =>
+            {
+                if (Guide.GuidingProcedure != step)
+                {
+                    return true;
+                }
+
+                game.GoOnWithTheTutorial();
+                game.ClickAt(view.mMask.mTexture.HoleCenter);
+                game.Wait(0.5);
+                return Guide.GuidingProcedure != step;
+            },
+            $"a tap in the hole to end the guide's step {step}",
+            60);
     }
 
     /// <summary>Taps the half-body picture that speaks the step's line.</summary>
     public static void TapTheSpeaker(this Game game, int step)
     {
         var view = game.WaitForStep(step);
-        game.ClickAt(Game.PositionOf(view.mHalfRole.mRoleImage.Node));
+        game.Click(view.mHalfRole.Node);
         game.WaitForStepToEnd(step);
     }
 
@@ -44,7 +61,8 @@ public static class GuideSteps
     {
         var view = game.WaitForStep(step);
         game.WaitUntil(() => !view.mGuideImage.mTask.IsActiveInHierarchy, "the picture to land");
-        game.ClickAt(Game.PositionOf(view.mGuideImage.mImage.Node));
+        game.GoOnWithTheTutorial();
+        game.Click(view.mGuideImage.Node);
         game.WaitForStepToEnd(step);
     }
 
@@ -73,6 +91,16 @@ public static class GuideSteps
                     game.TapTheHole(step);
                     break;
             }
+        }
+    }
+
+    /// <summary>A player slower than "guidetime" is offered the skip, and declines it.</summary>
+    public static void GoOnWithTheTutorial(this Game game)
+    {
+        if (View is { IsShowingSkip: true })
+        {
+            game.Click("GuidePanel/ButtonNo");
+            game.WaitUntil(() => View is not { IsShowingSkip: true }, "the skip box to close");
         }
     }
 
