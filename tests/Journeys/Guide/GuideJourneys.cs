@@ -70,6 +70,7 @@ public static class GuideJourneys
         game.Click("BattleResult/Buttons/#Back");
 
         // Sweeps open at level 3; their announcement hands over to a hero's growth.
+        game.WaitFor("FunctionOpen", 60);
         game.CloseAnnouncements();
         var before = game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp));
         game.Follow(1401, 1402, 1403, 1404, 1405);
