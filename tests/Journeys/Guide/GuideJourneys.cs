@@ -1,6 +1,7 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
 using Zoru.Journeys.Login;
@@ -52,7 +53,8 @@ public static class GuideJourneys
 
         // The first win: the new hero, the stars, home and on to the next stage.
         game.TapTheSpeaker(1201);
-        game.Shot("guide-new-hero", 0.3);
+        game.WaitForStep(1202);
+        game.Shot("guide-new-hero");
         game.TapTheHole(1202);
         game.TapThePicture(1203);
         game.TapTheHole(1204);
@@ -98,9 +100,9 @@ public static class GuideJourneys
     public static void AQuitInTheFirstFightResumesItsGuideAtTheBreak(Game game)
     {
         game.MeetTheTutorial();
-        var id = game.SignIn();
         if (game.Run == 1)
         {
+            var id = game.SignIn();
             game.ReadTheStory();
             game.TapTheSpeaker(1101);
             game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
@@ -110,9 +112,11 @@ public static class GuideJourneys
             return;
         }
 
-        // The step left at names the first as its break.
-        Assert.Equal((1103, 0L), game.StoredProgress(id));
+        // The server kept the fight and the step left at, which names the first step as its break.
+        game.SignInToTheRestoredFight();
         game.WaitUntil(() => Battle.battleState != BattleState.State_None, "the first fight again", 60);
+        var role = NetManager.Get().charMeServerID;
+        Assert.Equal((1103, 0L), game.StoredProgress(role));
         if (game.IsShown("CopyStory"))
         {
             game.ReadTheStory();
@@ -123,7 +127,7 @@ public static class GuideJourneys
         game.TapTheSpeaker(1101);
         game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
         game.TapTheHole(1102);
-        Assert.Equal((1103, 0L), game.StoredProgress(id));
+        Assert.Equal((1103, 0L), game.StoredProgress(role));
     }
 
     /// <summary>The skip box comes once "guidetime" has passed on the game's clock; "No" puts it off, "Yes" ends the tutorial.</summary>
