@@ -4,6 +4,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.Login;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -72,8 +73,7 @@ public static class GuideJourneys
         game.Click("BattleResult/Buttons/#Back");
 
         // Sweeps open at level 3; their announcement hands over to a hero's growth.
-        game.WaitFor("FunctionOpen", 60);
-        game.CloseAnnouncements();
+        game.CloseTheAnnouncement();
         var before = game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp));
         game.Follow(1401, 1402, 1403, 1404, 1405);
         game.Shot("guide-growth");
@@ -160,25 +160,77 @@ public static class GuideJourneys
         Assert.False(Guide.IsGuiding);
     }
 
-    /// <summary>Strikes on the player's turns until a step shows.</summary>
-    private static void StrikeUntilStep(this Game game, int step) =>
-        game.WaitUntil(
-            () =>
-            {
-                if (Guide.GuidingProcedure == step && GuideSteps.View is { } view && view.mMask.mTexture.HasHole)
-                {
-                    return true;
-                }
+    /// <summary>
+    /// Past the first hour, each feature that opens leads to its window: at level 4 the elite stages and the team's fifth
+    /// place, at 8 the weapons and then the spirits, at 10 the lock chain.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void EachFeatureLeadsToItsWindowAsItOpens(Game game)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(RoadSteps.FirstStage + 1);
+            role.Grant(new Goods(Kestrel));
+            (role.Player.Profile.Level, role.Player.Profile.Exp) = (3, role.NeededExp - 1);
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Step, progress.Completed, progress.Met) = (-1, Bits(11, 12, 13, 14, 18), true);
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        Assert.False(Guide.IsGuiding);
 
-                if (Battle.IsBattleStateOperate() && game.CanClick("Battle/Normal"))
-                {
-                    game.Click("Battle/Normal");
-                }
+        game.WinTheThirdStage();
+        game.CloseTheAnnouncement();
+        game.Follow(1601, 1602);
+        game.WaitForStep(1603);
+        game.Shot("guide-fifth-place");
+        game.Follow(1603, 1604, 1605);
+        Assert.Equal(Kestrel, game.Server.Game.WithRole(id, role => role.Team.Last().Code));
 
-                return false;
-            },
-            $"the guide's step {step}",
-            120);
+        // Weapons and spirits open together, silently: the weapons lead, the spirits follow.
+        NearlyAt(game, id, 8);
+        game.WinTheThirdStage();
+        game.Follow(2001, 2002);
+        game.WaitForStep(2003);
+        game.Shot("guide-weapons");
+        game.Follow(2003, 2004, 2005, 2101, 2102, 2103, 2104);
+
+        NearlyAt(game, id, 10);
+        game.WinTheThirdStage();
+        game.Follow(2201, 2202);
+        game.Shot("guide-locks");
+        game.Follow(2203, 2204);
+
+        Assert.False(Guide.IsGuiding);
+        Assert.Equal((-1, Bits(11, 12, 13, 14, 16, 18, 20, 21, 22)), game.StoredProgress(id));
+    }
+
+    /// <summary>From the town, stage 1-3 on auto, and back from its result to where the game leads.</summary>
+    private static void WinTheThirdStage(this Game game)
+    {
+        game.WaitForTown();
+        game.ReturnToTheChapter();
+        game.Click("FuBen/NormalDetail/Stage/Fight");
+        game.WaitUntil(() => Battle.battleState != BattleState.State_None, "the fight", 60);
+        game.WaitForTurnOrResult();
+        if (!game.IsShown("Battle/AutoOn") && Battle.battleState != BattleState.State_Result)
+        {
+            game.Click("Battle/Manual");
+        }
+
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the fight", 600);
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        game.WaitUntil(() => game.CanClick("BattleResult/Buttons/#Back"), "the result's way back", 60);
+        game.Click("BattleResult/Buttons/#Back");
+    }
+
+    /// <summary>Puts the role a point of experience below a level, as the server keeps it.</summary>
+    private static void NearlyAt(Game game, long id, int level) => game.Server.Game.WithRole(id, role =>
+    {
+        role.Player.Profile.Level = level - 1;
+        return role.Player.Profile.Exp = role.NeededExp - 1;
+    });
 
     private static List<string> Panels(Game game) =>
         [.. game.Find("GameMain/UICamera/UIRoot")!.Children.Where(panel => panel.IsActiveInHierarchy).Select(panel => panel.Name)];

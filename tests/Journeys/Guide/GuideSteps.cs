@@ -1,5 +1,8 @@
+using Zoru.Client.Battle;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Tables;
+using Zoru.Journeys.Home;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guide;
@@ -74,23 +77,110 @@ public static class GuideSteps
         game.WaitForStepToEnd(step);
     }
 
-    /// <summary>Plays a run of steps by their kinds: a speaker, a picture, or a tap in the hole.</summary>
+    /// <summary>Plays a run of steps by their kinds.</summary>
     public static void Follow(this Game game, params int[] steps)
     {
         foreach (var step in steps)
         {
-            switch (Row(step).mGuideType)
+            game.Play(step);
+        }
+    }
+
+    /// <summary>Plays the steps of the lesson that runs, wherever they lead, until it ends.</summary>
+    public static void FollowTheGuide(this Game game)
+    {
+        game.Wait(0.5);
+        while (Guide.IsGuiding)
+        {
+            var step = 0;
+            game.WaitUntil(
+                () => !Guide.IsGuiding || (Guide.GuideInfoNow is { } info && info.mProcedureID == Guide.GuidingProcedure
+                    && View is { } view && IsReady(view, info) && (step = info.mProcedureID) > 0),
+                "the guide's next step",
+                90);
+            if (Guide.IsGuiding)
             {
-                case GuideType.GUIDE_HALFROLE:
-                    game.TapTheSpeaker(step);
-                    break;
-                case GuideType.GUIDE_IMG:
-                    game.TapThePicture(step);
-                    break;
-                default:
-                    game.TapTheHole(step);
-                    break;
+                game.Play(step);
             }
+        }
+    }
+
+    /// <summary>
+    /// The first hour as the guide leads it from the sign-in: the first fight by hand, the new hero, the second fight on
+    /// auto, a hero's level, and the tavern's free call; it ends in the town.
+    /// </summary>
+    public static void FollowTheFirstHour(this Game game)
+    {
+        game.ReadTheStory();
+        game.TapTheSpeaker(1101);
+        game.WaitUntil(GameBattleMgr.Get().IsBattleStateOperate, "the first turn");
+        game.TapTheHole(1102);
+        game.TapTheSpeaker(1103);
+        game.StrikeUntilStep(1104);
+        game.Follow(1104, 1105);
+        game.FightByHand();
+        game.Follow(1201, 1202, 1203, 1204, 1207, 1301, 1302);
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the end of the second fight", 600);
+        game.WaitForTheResult(RoadSteps.FirstStage + 1);
+        game.Click("BattleResult/Buttons/#Back");
+        // The sweeps' announcement hands over to the growth lesson, and that to the recruit.
+        game.WaitFor("FunctionOpen", 60);
+        game.CloseAnnouncements();
+        Assert.True(Guide.IsGroupCompleted(14) && Guide.IsGroupCompleted(18), "the growth and the recruit led through");
+        game.WaitForTown();
+    }
+
+    /// <summary>Closes what the town greets with, a new level and a feature's announcement, without following a guide.</summary>
+    public static void CloseTheAnnouncement(this Game game)
+    {
+        game.WaitUntil(() => game.IsShown("FunctionOpen") || game.IsShown("LevelUp"), "the announcement", 60);
+        if (game.IsShown("LevelUp"))
+        {
+            game.Click("LevelUp/OK");
+            game.WaitForGone("LevelUp");
+        }
+
+        game.Click("FunctionOpen/#Continue");
+        game.WaitForGone("FunctionOpen");
+    }
+
+    /// <summary>Strikes on the player's turns until a step shows.</summary>
+    public static void StrikeUntilStep(this Game game, int step) =>
+        game.WaitUntil(
+            () =>
+            {
+                if (Guide.GuidingProcedure == step && View is { } view && view.mMask.mTexture.HasHole)
+                {
+                    return true;
+                }
+
+                if (GameBattleMgr.Get().IsBattleStateOperate() && game.CanClick("Battle/Normal"))
+                {
+                    game.Click("Battle/Normal");
+                }
+
+                return false;
+            },
+            $"the guide's step {step}",
+            120);
+
+    private static void Play(this Game game, int step)
+    {
+        var row = Row(step);
+        switch (row.mGuideType)
+        {
+            case GuideType.GUIDE_HALFROLE:
+                game.TapTheSpeaker(step);
+                break;
+            case GuideType.GUIDE_IMG:
+                game.TapThePicture(step);
+                break;
+            case GuideType.GUIDE_DRAG:
+                game.DragFromTheHole(step, $"TeamArray/Slots/PosItem{row.mCompletedConditionParame}");
+                break;
+            default:
+                game.TapTheHole(step);
+                break;
         }
     }
 
