@@ -133,6 +133,7 @@ public sealed class PlayCommand : RootCommand
             {
                 DeveloperMode = developer,
                 LogConsole = developer,
+                GuideTools = developer,
                 Prologue = true,
                 UpdateRoad = arguments.GetValue(_update),
             };

@@ -15,6 +15,8 @@ public static class ZoruGame
             LogCollection.GetInstance().Node.KeepAcrossScenes();
         }
 
+        GuideTools.Install(settings);
+
         Scenes.Load(FirstScene);
     }
 }

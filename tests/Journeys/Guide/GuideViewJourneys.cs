@@ -1,7 +1,10 @@
 using Zoru.Client.App;
 using Zoru.Client.Features.Guide;
+using Zoru.Client.Presentation;
+using Zoru.Journeys.Home;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Engine;
 
 namespace Zoru.Journeys.Guide;
 
@@ -112,6 +115,71 @@ public static class GuideViewJourneys
         Assert.True(tapped);
 
         void Tapped() => tapped = true;
+    }
+
+    [Journey(Gallery = true)]
+    public static void ATapInTheHoleOverABuildingEntersItAndOneBesideItDoesNot(Game game)
+    {
+        game.EnterTown();
+        var barracks = Scenes.FindAll<ArtSceneObj>().Single(building => building.Node.Name == "Barracks").Node;
+        var marker = new Node("Mainscene_Bt");
+        marker = new Node("Biaozhi_Barracks", new Node("Biaozhi", new Node("Mb_Model", marker)));
+        marker.Position = barracks.Position;
+        Prefs.SetInt(GuideView.SkipDelayKey, 600);
+        var view = Show(game, new GuideProcedureInfo
+        {
+            mProcedureID = 9904,
+            mGuideType = GuideType.GUIDE_CLICKBUILDING,
+            mTarget = "Barracks",
+            mContent = "The barracks: here you choose who goes into battle.",
+        });
+        game.WaitUntil(() => view.mMask.mTexture.HasHole && view.mMask.mTexture.HoleCenter.X < 10000, "the hole on the barracks");
+        game.Wait(0.6);
+        game.Shot("guide-building");
+
+        var hall = Game.PositionOf(game.WaitFor("Main/Buildings/Hall"));
+        Assert.False(GuideMask.LetsThrough(hall));
+        game.ClickAt(hall);
+        game.Wait(1);
+        Assert.False(game.IsShown("P_MaoXian"));
+
+        Assert.True(GuideMask.LetsThrough(view.mMask.mTexture.HoleCenter));
+        game.ClickAt(view.mMask.mTexture.HoleCenter);
+        game.WaitFor("TeamArray");
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheGuideToolsPickAControlAndPointAtIt(Game game)
+    {
+        game.SignIn(settings => settings with { GuideTools = true });
+        var mail = game.WaitFor("Main/BtnMail");
+        game.Click("GuideToolsToggle");
+        game.Click("Strip/Pick");
+        game.Click("Main/BtnMail");
+        game.WaitFor("Mail");
+        Assert.Equal(mail.Path, GameEngine.Host.Clipboard);
+        Assert.Equal(mail.Path, game.TextOf("Strip/Picked"));
+        game.Back();
+        game.WaitForGone("Mail");
+
+        game.Click("Strip/Point");
+        var view = game.WaitFor("GuidePanel/Mask").GetInParent<GuideView>()!;
+        game.WaitUntil(() => view.mMask.InHole(Game.PositionOf(mail)), "the tools' hole on the mail button");
+        Assert.Equal("The guide points here.", game.TextOf("GuidePanel/Content/Text"));
+        game.Shot("guide-tools");
+
+        game.Click("Strip/Pick");
+        Assert.False(game.IsShown("GuidePanel/Mask"));
+        Assert.Equal(Vector3.One, mail.LocalScale);
+    }
+
+    [Journey]
+    public static void WithoutTheDeveloperSettingTheGuideToolsStayAway(Game game)
+    {
+        game.SignIn(settings => settings with { GuideTools = true, DeveloperMode = false });
+        game.WaitFor("Main");
+        Assert.False(game.IsShown("GuideToolsToggle"));
+        Assert.Null(GuideTools.Install(ClientSettings.Current));
     }
 
     private static GuideView Show(Game game, GuideProcedureInfo step)

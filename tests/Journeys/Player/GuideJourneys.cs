@@ -1,7 +1,11 @@
 using Zoru.Client.App;
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
+using Zoru.Journeys.App;
+using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys;
@@ -41,6 +45,119 @@ public static class GuideJourneys
         guide.ExcuteIdleGuide(900);
         Assert.Equal([1201, 2501, 90001], started);
         Assert.Equal((-1, 0b10), Saved());
+    }
+
+    /// <summary>
+    /// A role that stands in the first fight's lesson signs in straight into that lesson's stage, and the lesson's first step
+    /// shows with the fight's first turn; its tap moves the progress on, on the server too.
+    /// </summary>
+    [Journey(Runs = 2)]
+    public static void TheFirstFightsLessonTakesTheSignInIntoItsStage(Game game)
+    {
+        if (game.Run == 1)
+        {
+            var id = game.SignIn();
+
+            // The login's own report comes first.
+            NetManager.Get().RequestCardInfo("C0019");
+            game.WaitForReplies();
+            game.Server.Game.WithPlayer(id, player => player.Get<GuideProgress>().Step = 1101);
+            return;
+        }
+
+        game.Start();
+        game.WaitForMainLoop();
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+
+        // The tables are read by now; the lesson's rows join them before the realm's login reply.
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(
+            new GuideGroupInfo { mGroupID = 11, mGuideType = GuideGroupType.BATTLE, mCompletedCondition = GuideGroupCompletedCondition.CROSSCOPY, mParame = "10101" });
+        GameTableMagr.Require<GameTable_Guide>().list.AddRange(
+            new GuideProcedureInfo { mProcedureID = 1101, mGroupID = 11, mNextGuideID = 1102, mBreakID = 1101, battleBreakId = -1 },
+            new GuideProcedureInfo { mProcedureID = 1102, mGroupID = 11, mBreakID = 1101, battleBreakId = -1 });
+        game.Click("Login/BtnEnter");
+
+        var guide = GuideController.Get();
+        game.WaitUntil(() => guide.GuideInfoNow?.mProcedureID == 1101, "the lesson's first step at the first turn", 60);
+        Assert.Equal((10101, Game_State_Type.GST_Fight), (GameBattleMgr.Get().CurCopyID, Main.gameState));
+        Assert.IsType<GuideGroupBattle>(guide.GuideGroupNow);
+
+        EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
+        game.WaitUntil(() => guide.GuideInfoNow?.mProcedureID == 1102, "the second step");
+        NetManager.Get().RequestCardInfo("C0019");
+        game.WaitForReplies();
+        var id2 = NetManager.Get().charMeServerID;
+        Assert.Equal(1102, game.Server.Game.WithPlayer(id2, player => player.Get<GuideProgress>().Step));
+    }
+
+    /// <summary>
+    /// While a lesson points at a building, taps on the town pass its cover: other buildings stay shut, the one it names
+    /// opens, and entering it ends the lesson and frees the town.
+    /// </summary>
+    [Journey]
+    public static void ABuildingLessonLetsOnlyItsBuildingBeEntered(Game game)
+    {
+        game.EnterTown();
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 12 });
+        GameTableMagr.Require<GameTable_Guide>().list.Add(
+            new GuideProcedureInfo { mProcedureID = 1201, mGroupID = 12, mGuideType = GuideType.GUIDE_CLICKBUILDING, mTarget = "TeamArray", mBreakID = -1, battleBreakId = -1 });
+
+        // The town's markers over the buildings are the content's to place.
+        game.Log.Allow("引导目标的路径错误");
+        var guide = GuideController.Get();
+        guide.ExcuteGroup(12);
+        game.WaitFor("GuidePanel/Mask");
+        Assert.True(GameCommonData.bBeginGuide);
+        game.Shot("guide-building");
+
+        game.ClickBuilding("Tavern");
+        game.Wait(1);
+        Assert.False(game.IsShown("Recruit"));
+
+        game.ClickBuilding("Barracks");
+        game.WaitFor("TeamArray");
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
+        Assert.Equal((false, true, GuideProxy.NoStep), (GameCommonData.bBeginGuide, guide.IsGroupCompleted(12), guide.GuidingProcedure));
+        Assert.False(game.IsShown("GuidePanel/Mask"));
+    }
+
+    /// <summary>
+    /// A drag lesson in the team: the team answers which card and which place the hand goes between, and the card's
+    /// placing, once the server confirms it, ends the step.
+    /// </summary>
+    [Journey]
+    public static void ADragLessonIsDoneWhenTheCardIsPlaced(Game game)
+    {
+        const string Recruit = "C0013";
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Recruit)));
+        game.SignIn();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
+        GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
+        {
+            mProcedureID = 1601,
+            mGroupID = 16,
+            mGuideType = GuideType.GUIDE_DRAG,
+            mTarget = Recruit,
+            mCompletedConditionParame = "1",
+            mBreakID = -1,
+            battleBreakId = -1,
+        });
+
+        var guide = GuideController.Get();
+        guide.ExcuteGroup(16);
+        var view = game.WaitFor("GuidePanel").Require<GuideView>();
+        var card = game.WaitFor("TeamArray").GetAllInChildren<Client.Features.Home.P_TeamArrayItem>().Single(item => item.GetCardCode() == Recruit);
+        game.WaitUntil(() => view.mMask.mTarget == card.m_DragPlayerItem.Node, "the hand on the recruit");
+        game.Shot("guide-drag");
+
+        // The card's drop, as the formation sends it.
+        Client.Features.Home.FormationRequests.PutIn(ArrayType.Type_Team, Recruit, 1);
+        game.WaitForReplies();
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
+        Assert.Equal((Recruit, true), (CharMagr.MyData!.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode, guide.IsGroupCompleted(16)));
     }
 
     private sealed class Lesson(int step, List<int> started) : IGuideGroup

@@ -3,9 +3,6 @@ namespace Zoru.Client.Features.Guide;
 /// <summary>Drives the tutorial: starts its groups, and keeps the progress in step as they end.</summary>
 public class GuideController : Singleton<GuideController>
 {
-    /// <summary>The seconds after which the view offers its skip box, when a tester has set them (else "guidetime").</summary>
-    public const string SkipDelayPreference = "MKey_yindao";
-
     private static readonly string[] OffersHiddenByTheGuide =
     [
         PageNameConst.P_LimitTimeSixStar, PageNameConst.P_LimitTimeCard, PageNameConst.P_LimitTimeStar, PageNameConst.P_LimitTimeQuailty,
@@ -73,6 +70,7 @@ public class GuideController : Singleton<GuideController>
     {
         Break();
         (DataGuideProxy, IsInited) = (null, false);
+        P_TeamArrayItem.GuideSubId = 0;
         EventDispatcher.Remove(EventKey.GuideEvent.LoginCompleted, OnLoadingFinish);
     }
 

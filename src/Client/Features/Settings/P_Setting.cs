@@ -227,7 +227,7 @@ public class P_Setting : PanelBase
 
         if (developer && code == TestGuideSkipCode)
         {
-            Prefs.SetInt(GuideController.SkipDelayPreference, TestGuideSkipSeconds);
+            Prefs.SetInt(GuideView.SkipDelayKey, TestGuideSkipSeconds);
             Prefs.Save();
         }
 

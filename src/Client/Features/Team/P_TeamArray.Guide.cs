@@ -21,7 +21,7 @@ public partial class P_TeamArray
             return;
         }
 
-        var card = m_WrapContent.Node.GetAllInChildren<P_TeamArrayItem>().FirstOrDefault(item => item.m_ObjItemRoot.IsActiveInHierarchy && item.CardCode == m_GuideCardCode);
+        var card = m_WrapContent.Node.GetAllInChildren<P_TeamArrayItem>().FirstOrDefault(item => item.m_ObjItemRoot.IsActiveInHierarchy && item.GetCardCode() == m_GuideCardCode);
         var slot = m_ListPosItem.Find(place => place.GetPlayPos() == m_GuidePos);
         if (card is not null && slot is not null)
         {

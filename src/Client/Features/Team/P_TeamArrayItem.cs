@@ -32,8 +32,6 @@ public class P_TeamArrayItem : Component
     private ArrayType m_arrayType;
     private int m_SelfPos;
 
-    public string CardCode => m_CardCode;
-
     // The maze's pick lists choose with MazeCardCell, which has the selection and its frame; this item only drags.
     public void InitData(ArrayData info, Node[] target, ArrayType type)
     {

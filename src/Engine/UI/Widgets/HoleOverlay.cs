@@ -20,6 +20,9 @@ public sealed class HoleOverlay : Widget
 
     public bool PassesHole { get; set; }
 
+    /// <summary>The hit box that gets the hole: the node's own unless another is given, such as its parent's.</summary>
+    public HitBox? Cuts { get; set; }
+
     public bool HasHole => HoleRadius > 0;
 
     /// <summary>Whether a screen pixel lies in the hole.</summary>
@@ -92,13 +95,13 @@ public sealed class HoleOverlay : Widget
 
     protected override void OnLateUpdate()
     {
-        if (Node.Get<HitBox>() is not { } hitBox)
+        if ((Cuts.OrNull() ?? Node.Get<HitBox>()) is not { } hitBox)
         {
             return;
         }
 
-        var toLocal = UIRoot.ScreenToLocal(Node, HoleCenter);
-        var perPixel = Vector2.Distance(UIRoot.ScreenToLocal(Node, HoleCenter + Vector2.UnitX), toLocal);
+        var toLocal = UIRoot.ScreenToLocal(hitBox.Node, HoleCenter);
+        var perPixel = Vector2.Distance(UIRoot.ScreenToLocal(hitBox.Node, HoleCenter + Vector2.UnitX), toLocal);
         (hitBox.HoleCenter, hitBox.HoleRadius) = PassesHole && HasHole ? (toLocal, HoleRadius * perPixel) : (Vector2.Zero, 0);
     }
 

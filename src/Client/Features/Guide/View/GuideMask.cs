@@ -235,6 +235,7 @@ public class GuideMask : PointerHandler
         }
 
         _ready = true;
+        mTexture.Cuts = Node.Get<HitBox>();
         runColor = mTexture.Color;
         normalColor = runColor.WithAlpha(0);
         mTexture.HoleRadius = HoleRadiusFor(minRange, Screen.Width);

@@ -20,8 +20,8 @@ public class GuideView : Component
 
     private const float TextBoxY = -190;
     private const float TextBoxYUnderCard = -275;
-    private const float MissingTargetSeconds = 2;
-    private static readonly Vector3 OffScreen = new(10000, 10000, 10000);
+    private const float MissingTargetSeconds = 5;
+    private static readonly Vector3 OffScreen = new(10000, 10000, 0);
 
     public GuideMask mMask = null!;
     public Widget mPointer = null!;

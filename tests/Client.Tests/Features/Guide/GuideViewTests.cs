@@ -1,0 +1,230 @@
+using Zoru.Client.Features.Guide;
+using Zoru.Client.Tables;
+using Zoru.Engine.UI;
+
+namespace Zoru.Client.Tests.Features.Guide;
+
+public sealed class GuideViewTests : EngineTest
+{
+    [Theory]
+    [InlineData(GuideType.NONE, false, false, false, -190)]
+    [InlineData(GuideType.GUIDE_CLICKUI, true, false, false, -190)]
+    [InlineData(GuideType.GUIDE_HALFROLE, false, true, false, -190)]
+    [InlineData(GuideType.GUIDE_IMG, false, false, true, -275)]
+    [InlineData(GuideType.GUIDE_DRAG, true, false, false, -190)]
+    [InlineData(GuideType.GUIDE_SELECTMONSTER, true, false, false, -190)]
+    [InlineData((GuideType)12, false, false, false, -190)]
+    public void AStepShowsWhatItsKindNeeds(GuideType type, bool pointing, bool halfRole, bool card, float textY)
+    {
+        var view = MakeView();
+
+        view.Excute(new GuideProcedureInfo { mGuideType = type, mContent = "Two lines\\nof text" });
+        ExpectErrors(type > GuideType.GUIDE_CLICKWENQUANROLE ? ["暂时不支持"] : []);
+
+        Assert.Equal(
+            (pointing, pointing, halfRole, card, type != GuideType.NONE),
+            (view.mMask.Node.IsActive, view.mPointer.Node.IsActive, view.mHalfRole.Node.IsActive, view.mGuideImage.Node.IsActive, view.mContent.Node.IsActive));
+        Assert.Equal("Two lines\nof text", view.mContentText.Text);
+        if (type != GuideType.NONE)
+        {
+            Assert.Equal(textY, view.mContent.Node.LocalPosition.Y);
+        }
+
+        view.Excute(new GuideProcedureInfo { mGuideType = type });
+        TakeErrors();
+        Assert.False(view.mContent.Node.IsActive);
+        view.OnHide();
+        Assert.False(view.mMask.Node.IsActive || view.mPointer.Node.IsActive || view.mHalfRole.Node.IsActive || view.mGuideImage.Node.IsActive);
+    }
+
+    [Theory]
+    [InlineData("UI Root/Camera/Anchor/Weapon/Btn/Go", "Weapon", "Go")]
+    [InlineData("UI Root/Camera/Anchor/Weapon/Btn", "Weapon", "Btn")]
+    [InlineData("UI Root/Camera/Anchor/Weapon/Btn/Gone", "Weapon", null)]
+    [InlineData("Root/Btn", null, "Btn")]
+    [InlineData("Hidden/Btn", null, null)]
+    [InlineData("Root", null, "Root")]
+    public void ATargetIsFoundByItsPathAndWaitsForTheWindowInItsFourthPart(string path, string? panel, string? found)
+    {
+        Chain(new Node("UI Root"), "Camera/Anchor/Weapon/Btn/Go");
+        Chain(new Node("Root"), "Btn");
+        Chain(new Node("Hidden"), "Btn").Parent!.SetActive(false);
+
+        Assert.Equal(panel, GuideView.PanelOf(path));
+        Assert.Equal(found, GuideView.FindTarget(path)?.Name);
+    }
+
+    [Fact]
+    public void ASearchGoesOnUntilItsTargetAppearsAndReportsOneThatStaysAway()
+    {
+        var view = MakeView();
+        var late = new Node("Late");
+        late.SetActive(false);
+        Chain(late, "Btn");
+        view.Excute(new GuideProcedureInfo { mProcedureID = 1203, mGuideType = GuideType.GUIDE_CLICKUI, mTarget = "Late/Btn", bBlack = true });
+        Host.Step();
+        ExpectErrors("SetMaskTarget Error: Late/Btn");
+
+        Host.StepSeconds(4);
+        Assert.Null(view.mMask.mTarget);
+        Assert.Empty(TakeErrors());
+        Host.StepSeconds(2);
+        ExpectErrors("1203 : Late/Btn");
+        late.SetActive(true);
+        Host.Step();
+        Host.Step();
+
+        Assert.Same(late.Find("Btn"), view.mMask.mTarget);
+        Assert.Equal(0.5f, view.mMask.mTexture.Color.A);
+        Assert.Empty(TakeErrors());
+    }
+
+    [Fact]
+    public void ADelayedClickKeepsTheScreenCoveredUntilItsTimeIsUp()
+    {
+        var view = MakeView();
+        var button = new Node("Go", view.Node.Parent).Add<Widget>().Node;
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI });
+        view.EventGuideEventInfo((int)ProcedureEvent.DelayOnClick, "1.5");
+
+        view.SetMaskTargetObj(button, "UIRoot/Go");
+
+        Assert.True(view.mMask.objMaskAll.IsActive);
+        Assert.False(view.mMask.mTexture.Node.IsActive);
+        Assert.Equal(ProcedureEvent.None, view.emEventId);
+        Host.StepSeconds(1.4);
+        Assert.True(view.mMask.objMaskAll.IsActive);
+        Host.StepSeconds(0.2);
+        Assert.False(view.mMask.objMaskAll.IsActive);
+        Assert.True(view.mMask.mTexture.Node.IsActive);
+        Assert.Same(button, view.mMask.mTarget);
+
+        view.EventGuideEventInfo((int)ProcedureEvent.BlockGuide, "9");
+        Assert.Equal((ProcedureEvent.None, ""), (view.emEventId, view.strEventValue));
+    }
+
+    [Fact]
+    public void TheHandGoesToTheCentreOfItsTargetWhateverThePivot()
+    {
+        var view = MakeView();
+        var target = new Node("Go", view.Node.Parent).Add<Widget>();
+        (target.Pivot, target.Size, target.Node.LocalPosition) = (Pivot.BottomLeft, new Vector2(200, 80), new Vector3(100, 50, 0));
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI });
+
+        view.SetMaskTargetObj(target.Node, "UIRoot/Go");
+
+        Assert.Equal(new Vector3(200, 90, 0), view.mPointer.Node.LocalPosition);
+        Assert.Equal(UIRoot.LocalToScreen(view.mPointer.Node, Vector2.Zero), view.mMask.mTexture.HoleCenter);
+        Assert.Equal(100, view.mMask.mTexture.HoleRadius);
+    }
+
+    [Theory]
+    [InlineData(300, -190)]
+    [InlineData(-300, 190)]
+    [InlineData(-100, 190)]
+    public void TheTextBoxMakesWayForAHoleUnderIt(float targetY, float textY)
+    {
+        var view = MakeView();
+        view.mContent.Size = new Vector2(780, 128);
+        var target = new Node("Go", view.Node.Parent).Add<Widget>();
+        target.Node.LocalPosition = new Vector3(0, targetY, 0);
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI, mContent = "Tap here" });
+
+        view.SetMaskTargetObj(target.Node, "UIRoot/Go");
+        Host.Step();
+
+        Assert.Equal(textY, view.mContent.Node.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData(-200, "Slot")]
+    [InlineData(0, "Team")]
+    public void ADragStartedInTheHoleIsHandedToTheCardAndEndsOnItsPlace(float fromX, string parent)
+    {
+        Node card = null!, slot = null!;
+        var view = MakeView(root =>
+        {
+            var team = new Node("Team", root);
+            card = new Node("Card", team).Add<Widget>().Node;
+            card.Add<DragItem>();
+            card.LocalPosition = new Vector3(-200, 0, 0);
+            slot = new Node("Slot", root).Add<Widget>().Node;
+            slot.Add<DropTarget>();
+            slot.Add<HitBox>();
+            slot.LocalPosition = new Vector3(200, 0, 0);
+        });
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_DRAG, mTarget = "C001" });
+
+        view.setMaskTargetObjDrag(card, slot, "C001");
+        Assert.Equal(new Vector3(400, 0, 0), view.mPointerTweenerDrag.To - view.mPointerTweenerDrag.From);
+        Host.Input.Drag(Pixel(view, fromX, 0), Pixel(view, 200, 0));
+        while (!Host.Input.IsIdle)
+        {
+            Host.Step();
+        }
+
+        Assert.Equal(parent, card.Parent!.Name);
+        Assert.Same(view.mMask.Node, Pointer.HitTest(Pixel(view, 200, 0)));
+    }
+
+    [Theory]
+    [InlineData(1280, 100)]
+    [InlineData(1920, 150)]
+    [InlineData(2560, 200)]
+    public void TheHoleIsAHundredUnitsOfAScreen1280Wide(int width, float radius) =>
+        Assert.Equal(radius, GuideMask.HoleRadiusFor(100, width));
+
+    [Fact]
+    public void TheStoredSkipDelayWinsOverTheTunable()
+    {
+        Assert.Equal(0, GuideView.SkipDelay());
+        Prefs.SetInt(GuideView.SkipDelayKey, 3);
+        Assert.Equal(3, GuideView.SkipDelay());
+        Assert.Equal(3, MakeView().mTriggerSkipTime);
+    }
+
+    [Theory]
+    [InlineData(1503, 15)]
+    [InlineData(1101, 11)]
+    [InlineData(7310, 73)]
+    public void ATriedStepCountsEveryOtherGroupDone(int step, int group)
+    {
+        var mask = long.Parse(GuideTools.MaskFor(step), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(0, mask & (1L << group));
+        Assert.Equal(long.MaxValue, mask | (1L << group));
+    }
+
+    private static Node Chain(Node root, string path) =>
+        path.Split('/').Aggregate(root, (parent, name) => new Node(name, parent));
+
+    private static Vector2 Pixel(GuideView view, float x, float y) => UIRoot.LocalToScreen(view.Node, new Vector2(x, y));
+
+    private GuideView MakeView(Action<Node>? under = null)
+    {
+        var root = new Node("UIRoot").Add<UIRoot>().Node;
+        under?.Invoke(root);
+        var view = new Node("GuidePanel", root).Add<GuideView>();
+        var cover = new Node("Mask", view.Node).Add<Widget>();
+        cover.Size = new Vector2(UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
+        cover.Node.Add<HitBox>();
+        var mask = cover.Node.Add<GuideMask>();
+        (mask.mTexture, mask.objMaskAll) = (new Node("Texture", mask.Node).Add<HoleOverlay>(), new Node("MaskAll", mask.Node));
+        view.mMask = mask;
+        view.mPointer = new Node("Pointer", view.Node).Add<Widget>();
+        view.mPointerTweener = new Node("Tap", view.mPointer.Node).Add<PositionTween>();
+        view.mPointerTweenerDrag = new Node("Drag", view.mPointer.Node).Add<PositionTween>();
+        view.mContent = new Node("Content", view.Node).Add<Widget>();
+        view.mContentText = new Node("Text", view.mContent.Node).Add<Label>();
+        view.mHalfRole = new Node("HalfRole", view.Node).Add<GuideHalfRole>();
+        view.mHalfRole.mRoleImage = new Node("role", view.mHalfRole.Node).Add<Picture>();
+        view.mGuideImage = new Node("Image", view.Node).Add<GuideImage>();
+        view.mGuideImage.mTitleText = new Node("Title", view.mGuideImage.Node).Add<Label>();
+        view.mGuideImage.mImage = new Node("Picture", view.mGuideImage.Node).Add<Picture>();
+        view.mGuideImage.mTask = new Node("Task", view.mGuideImage.Node);
+        view.mSkipRootGO = new Node("Skip", view.Node);
+        new Node("ButtonNo", view.mSkipRootGO).Add<Button>();
+        new Node("ButtonYes", view.mSkipRootGO).Add<Button>();
+        Host.Step();
+        return view;
+    }
+}
