@@ -178,6 +178,7 @@ public static class GuideJourneys
         });
         var id = game.SignIn();
         game.WaitForTown();
+        game.SkipAdvert();
         Assert.False(Guide.IsGuiding);
 
         game.WinTheThirdStage();
@@ -188,9 +189,10 @@ public static class GuideJourneys
         game.Follow(1603, 1604, 1605);
         Assert.Equal(Kestrel, game.Server.Game.WithRole(id, role => role.Team.Last().Code));
 
-        // Weapons and spirits open together, silently: the weapons lead, the spirits follow.
+        // Weapons and spirits open together: the weapons are announced and lead, the spirits follow.
         NearlyAt(game, id, 8);
         game.WinTheThirdStage();
+        game.CloseTheAnnouncement();
         game.Follow(2001, 2002);
         game.WaitForStep(2003);
         game.Shot("guide-weapons");
@@ -198,6 +200,7 @@ public static class GuideJourneys
 
         NearlyAt(game, id, 10);
         game.WinTheThirdStage();
+        game.CloseTheAnnouncement();
         game.Follow(2201, 2202);
         game.Shot("guide-locks");
         game.Follow(2203, 2204);
@@ -220,8 +223,7 @@ public static class GuideJourneys
         }
 
         game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the fight", 600);
-        game.WaitFor("BattleResult/PVE/Win", 60);
-        game.WaitUntil(() => game.CanClick("BattleResult/Buttons/#Back"), "the result's way back", 60);
+        game.WaitForTheResult(RoadSteps.FirstStage + 2);
         game.Click("BattleResult/Buttons/#Back");
     }
 

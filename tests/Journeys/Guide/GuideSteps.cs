@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Tables;
@@ -69,12 +70,31 @@ public static class GuideSteps
         game.WaitForStepToEnd(step);
     }
 
-    /// <summary>Drags from the hole to a node, as the hand shows.</summary>
-    public static void DragFromTheHole(this Game game, int step, string to)
+    /// <summary>Drags from the hole to the place that the hand's drag shows.</summary>
+    public static void DragFromTheHole(this Game game, int step)
     {
         var view = game.WaitForStep(step);
-        game.Drag(view.mMask.mTexture.HoleCenter, Game.PositionOf(game.WaitFor(to)));
+        var place = (view.mMask.mGuideTarget?.mAdaptee as GuideTargetAdaptee_Drag)?.mDest ?? throw new JourneyException($"the drag step {step} shows no place");
+        game.DragLikeAFinger(view.mMask.mTexture.HoleCenter, Game.PositionOf(place));
+        game.WaitForReplies();
         game.WaitForStepToEnd(step);
+    }
+
+    /// <summary>
+    /// A drag that begins slowly, as a finger's does: the guide hands the drag over only when it begins on the card in the
+    /// hole, and the script's even steps would leave the card before the drag is recognised.
+    /// </summary>
+    public static void DragLikeAFinger(this Game game, Vector2 from, Vector2 to)
+    {
+        game.Input.Press(from);
+        foreach (var part in new[] { 0.01f, 0.02f, 0.03f, 0.05f, 0.1f, 0.2f, 0.35f, 0.5f, 0.65f, 0.8f, 0.9f, 1f })
+        {
+            game.Input.MoveTo(Vector2.Lerp(from, to, part));
+        }
+
+        game.Input.MoveTo(to);
+        game.Input.Release();
+        game.WaitUntil(() => game.Input.IsIdle, "the drag to be played");
     }
 
     /// <summary>Plays a run of steps by their kinds.</summary>
@@ -176,7 +196,7 @@ public static class GuideSteps
                 game.TapThePicture(step);
                 break;
             case GuideType.GUIDE_DRAG:
-                game.DragFromTheHole(step, $"TeamArray/Slots/PosItem{row.mCompletedConditionParame}");
+                game.DragFromTheHole(step);
                 break;
             default:
                 game.TapTheHole(step);
