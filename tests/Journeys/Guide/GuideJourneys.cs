@@ -162,7 +162,7 @@ public static class GuideJourneys
 
     /// <summary>
     /// Past the first hour, each feature that opens leads to its window: at level 4 the elite stages and the team's fifth
-    /// place, at 8 the weapons and then the spirits, at 10 the lock chain.
+    /// place, at 8 the weapons, at 9 the spirits, at 10 the lock chain.
     /// </summary>
     [Journey(Gallery = true)]
     public static void EachFeatureLeadsToItsWindowAsItOpens(Game game)
@@ -189,21 +189,29 @@ public static class GuideJourneys
         game.Follow(1603, 1604, 1605);
         Assert.Equal(Kestrel, game.Server.Game.WithRole(id, role => role.Team.Last().Code));
 
-        // Weapons and spirits open together: the weapons are announced and lead, the spirits follow.
+        // Weapons at 8, the spirits at 9, the lock chain at 10; each lesson ends in its window, which the player leaves.
         NearlyAt(game, id, 8);
         game.WinTheThirdStage();
         game.CloseTheAnnouncement();
         game.Follow(2001, 2002);
         game.WaitForStep(2003);
         game.Shot("guide-weapons");
-        game.Follow(2003, 2004, 2005, 2101, 2102, 2103, 2104);
+        game.Follow(2003, 2004);
+        game.LeaveTheLessonsWindow();
+
+        NearlyAt(game, id, 9);
+        game.WinTheThirdStage();
+        game.CloseTheAnnouncement();
+        game.Follow(2101, 2102, 2103);
+        game.LeaveTheLessonsWindow();
 
         NearlyAt(game, id, 10);
         game.WinTheThirdStage();
         game.CloseTheAnnouncement();
         game.Follow(2201, 2202);
         game.Shot("guide-locks");
-        game.Follow(2203, 2204);
+        game.Follow(2203);
+        game.LeaveTheLessonsWindow();
 
         Assert.False(Guide.IsGuiding);
         Assert.Equal((-1, Bits(11, 12, 13, 14, 16, 18, 20, 21, 22)), game.StoredProgress(id));

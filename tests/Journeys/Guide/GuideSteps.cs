@@ -11,6 +11,9 @@ namespace Zoru.Journeys.Guide;
 /// <summary>Steps of the tutorial played as a new player plays them: through the hole, on the pictures, on the skip box.</summary>
 public static class GuideSteps
 {
+    /// <summary>How the windows that the feature lessons end in are left.</summary>
+    private static readonly string[] LessonWindowsWayBack = ["Weapon/BackButton", "ChangeSoul/Top/BtnBack", "Lock/CloseButton"];
+
     private static GuideController Guide => GuideController.Get();
 
     /// <summary>The guide's screen while it shows.</summary>
@@ -148,6 +151,29 @@ public static class GuideSteps
         game.CloseAnnouncements();
         Assert.True(Guide.IsGroupCompleted(14) && Guide.IsGroupCompleted(18), "the growth and the recruit led through");
         game.WaitForTown();
+    }
+
+    /// <summary>A lesson may end in the window it opened: once it is over, the window's own way back leads to the town.</summary>
+    public static void LeaveTheLessonsWindow(this Game game)
+    {
+        game.WaitUntil(() => !Guide.IsGuiding, "the lesson's end");
+        game.WaitUntil(
+            () =>
+            {
+                if (game.IsShown("TopPanelMain") || game.IsShown("FuBen"))
+                {
+                    return true;
+                }
+
+                if (LessonWindowsWayBack.FirstOrDefault(game.CanClick) is { } back)
+                {
+                    game.Click(back);
+                }
+
+                game.Wait(0.5);
+                return false;
+            },
+            "the way back to the town from the lesson's window");
     }
 
     /// <summary>Closes what the town greets with, a new level and a feature's announcement, without following a guide.</summary>

@@ -436,6 +436,7 @@ public static class RoadSteps
                 game.Click("FunctionOpen/#Continue");
                 game.WaitForGone("FunctionOpen");
                 game.FollowTheGuide();
+                game.LeaveTheLessonsWindow();
             }
 
             game.Wait(0.5);
