@@ -29,7 +29,7 @@ public static class GuideJourneys
     {
         game.MeetTheTutorial();
         var id = game.SignIn();
-        Assert.Equal((GuideProgress.FirstStep, 0L), game.StoredProgress(id));
+        game.ExpectStoredProgress(id, (GuideProgress.FirstStep, 0L));
         game.ReadTheStory();
         game.TapTheSpeaker(1101);
 
@@ -92,7 +92,7 @@ public static class GuideJourneys
         Assert.Equal(cards + 1, CharMagr.MyData!.cardData.GetCardItems().Count);
 
         Assert.False(Guide.IsGuiding);
-        Assert.Equal((-1, Bits(11, 12, 13, 14, 18)), game.StoredProgress(id));
+        game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 18)));
     }
 
     /// <summary>Quit in the middle of the first fight's guide: the next start goes back into that fight, at its first step.</summary>
@@ -108,7 +108,7 @@ public static class GuideJourneys
             game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
             game.TapTheHole(1102);
             game.WaitForStep(1103);
-            Assert.Equal((1103, 0L), game.StoredProgress(id));
+            game.ExpectStoredProgress(id, (1103, 0L));
             return;
         }
 
@@ -116,7 +116,7 @@ public static class GuideJourneys
         game.SignInToTheRestoredFight();
         game.WaitUntil(() => Battle.battleState != BattleState.State_None, "the first fight again", 60);
         var role = NetManager.Get().charMeServerID;
-        Assert.Equal((1103, 0L), game.StoredProgress(role));
+        game.ExpectStoredProgress(role, (1103, 0L));
         if (game.IsShown("CopyStory"))
         {
             game.ReadTheStory();
@@ -127,7 +127,7 @@ public static class GuideJourneys
         game.TapTheSpeaker(1101);
         game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
         game.TapTheHole(1102);
-        Assert.Equal((1103, 0L), game.StoredProgress(role));
+        game.ExpectStoredProgress(role, (1103, 0L));
     }
 
     /// <summary>The skip box comes once "guidetime" has passed on the game's clock; "No" puts it off, "Yes" ends the tutorial.</summary>
@@ -154,7 +154,7 @@ public static class GuideJourneys
 
         // Groups 11 to 21 count as done, and the fight goes on without a guide.
         game.WaitUntil(() => !Guide.IsGuiding, "the guide to end");
-        Assert.Equal((-1, Bits(Enumerable.Range(11, 11).ToArray())), game.StoredProgress(id));
+        game.ExpectStoredProgress(id, (-1, Bits(Enumerable.Range(11, 11).ToArray())));
         game.FightByHand();
         game.WaitForTheResult(RoadSteps.FirstStage);
         Assert.False(Guide.IsGuiding);
@@ -214,7 +214,7 @@ public static class GuideJourneys
         game.LeaveTheLessonsWindow();
 
         Assert.False(Guide.IsGuiding);
-        Assert.Equal((-1, Bits(11, 12, 13, 14, 16, 18, 20, 21, 22)), game.StoredProgress(id));
+        game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 16, 18, 20, 21, 22)));
     }
 
     /// <summary>From the town, stage 1-3 on auto, and back from its result to where the game leads.</summary>

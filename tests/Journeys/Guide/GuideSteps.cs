@@ -244,10 +244,21 @@ public static class GuideSteps
         game.WaitUntil(() => Guide.GuidingProcedure != step, $"the guide's step {step} to end", 60);
 
     /// <summary>The server's record of the role's tutorial: the step it stands at and its completed groups.</summary>
-    public static (int Step, long Completed) StoredProgress(this Game game, long roleId)
+    public static (int Step, long Completed) StoredProgress(this Game game, long roleId) =>
+        game.Server.Game.WithPlayer(roleId, player => player.Get<GuideProgress>() is var progress ? (progress.Step, progress.Completed) : default);
+
+    /// <summary>The client's reports get no reply: waits until the server keeps what is expected, then checks it.</summary>
+    public static void ExpectStoredProgress(this Game game, long roleId, (int Step, long Completed) expected)
     {
-        game.WaitForReplies();
-        return game.Server.Game.WithPlayer(roleId, player => player.Get<GuideProgress>() is var progress ? (progress.Step, progress.Completed) : default);
+        try
+        {
+            game.WaitUntil(() => game.StoredProgress(roleId) == expected, $"the server to keep the tutorial at {expected}", 10);
+        }
+        catch (JourneyException)
+        {
+        }
+
+        Assert.Equal(expected, game.StoredProgress(roleId));
     }
 
     public static bool IsDone(this Game game, int group) => Guide.IsGroupCompleted(group);
