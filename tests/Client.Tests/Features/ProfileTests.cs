@@ -33,6 +33,14 @@ public sealed class ProfileTests
         Assert.Equal(preference, P_Setting.TesterPreference(code, developer));
 
     [Theory]
+    [InlineData("perosu", true, 3)]
+    [InlineData("perosu", false, null)]
+    [InlineData("perosu ", true, null)]
+    [InlineData("tw584", true, null)]
+    public void AGiftCodeShortensTheGuidesSkipDelayOnlyForADeveloper(string code, bool developer, int? seconds) =>
+        Assert.Equal(seconds, P_Setting.TesterGuideSkipDelay(code, developer));
+
+    [Theory]
     [InlineData("909", true, P_Setting.TesterCodeKind.Swallowed)]
     [InlineData("5803", true, P_Setting.TesterCodeKind.PatchCheck)]
     [InlineData("5805", true, P_Setting.TesterCodeKind.None)]

@@ -47,6 +47,24 @@ public sealed class HoleOverlayTests : UITest
         Assert.Equal(["Mask", "Go"], Pointer.HitAll(Pixel(300, 0)).Select(node => node.Name));
     }
 
+    [Fact]
+    public void AHoleForTheSceneLetsNoControlUnderItTakeThePress()
+    {
+        var recorder = Load(Covered).Require<Recorder>();
+        var overlay = Find<HoleOverlay>("Mask");
+        (overlay.HoleCenter, overlay.HoleRadius, overlay.SceneOnly) = (Pixel(300, 0), 100, true);
+        Host.Step();
+
+        Click(300, 0);
+        Click(-300, 0);
+
+        Assert.Empty(recorder.Calls);
+        Assert.Null(Pointer.HitTest(Pixel(300, 0)));
+        Assert.Empty(Pointer.HitAll(Pixel(300, 0)));
+        Assert.False(Pointer.IsOverUI(Pixel(300, 0)));
+        Assert.Equal("Mask", Pointer.HitTest(Pixel(-300, 0))!.Name);
+    }
+
     [Theory]
     [InlineData(300, 0)]
     [InlineData(600, 330)]

@@ -144,6 +144,7 @@ public static class GuideViewJourneys
         Assert.False(game.IsShown("P_MaoXian"));
 
         Assert.True(GuideMask.LetsThrough(view.mMask.mTexture.HoleCenter));
+        Assert.False(Pointer.IsOverUI(view.mMask.mTexture.HoleCenter));
         game.ClickAt(view.mMask.mTexture.HoleCenter);
         game.WaitFor("TeamArray");
     }
@@ -166,8 +167,10 @@ public static class GuideViewJourneys
         var view = game.WaitFor("GuidePanel/Mask").GetInParent<GuideView>()!;
         game.WaitUntil(() => view.mMask.InHole(Game.PositionOf(mail)), "the tools' hole on the mail button");
         Assert.Equal("The guide points here.", game.TextOf("GuidePanel/Content/Text"));
+        Assert.False(game.IsShown("Strip"));
         game.Shot("guide-tools");
 
+        game.Click("GuideToolsToggle");
         game.Click("Strip/Pick");
         Assert.False(game.IsShown("GuidePanel/Mask"));
         Assert.Equal(Vector3.One, mail.LocalScale);

@@ -1,11 +1,14 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Features.Maze;
 using Zoru.Client.Model;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Journeys.App;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
+using Zoru.Journeys.Maze;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys;
@@ -134,21 +137,12 @@ public static class GuideJourneys
         game.SignIn();
         game.Click("Main/BtnTeam");
         game.WaitForReplies();
-        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
-        GameTableMagr.Require<GameTable_Guide>().list.Add(new GuideProcedureInfo
+        var (guide, view) = StartLesson(game, new GuideProcedureInfo
         {
-            mProcedureID = 1601,
-            mGroupID = 16,
             mGuideType = GuideType.GUIDE_DRAG,
             mTarget = Recruit,
             mCompletedConditionParame = "1",
-            mBreakID = -1,
-            battleBreakId = -1,
         });
-
-        var guide = GuideController.Get();
-        guide.ExcuteGroup(16);
-        var view = game.WaitFor("GuidePanel").Require<GuideView>();
         var card = game.WaitFor("TeamArray").GetAllInChildren<Client.Features.Home.P_TeamArrayItem>().Single(item => item.GetCardCode() == Recruit);
         game.WaitUntil(() => view.mMask.mTarget == card.m_DragPlayerItem.Node, "the hand on the recruit");
         game.Shot("guide-drag");
@@ -158,6 +152,100 @@ public static class GuideJourneys
         game.WaitForReplies();
         game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
         Assert.Equal((Recruit, true), (CharMagr.MyData!.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode, guide.IsGroupCompleted(16)));
+    }
+
+    /// <summary>
+    /// A drag lesson in a maze fight's line-up: the line-up answers as the team does, and the server's confirmed placing
+    /// ends the step.
+    /// </summary>
+    [Journey]
+    public static void ADragLessonInTheMazeLineUpIsDoneWhenTheCardIsPlaced(Game game)
+    {
+        const string Doors = "P_MazeFloor/Doors/Anchors";
+        const string LineUp = "P_BattleArray";
+        var id = game.SignInToTheMaze(role => role.SetPlace(FormationKind.Maze, role.Team[0], 1));
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitUntil(() => game.Run(id).Doors[1].Status == 1, "the fight door open");
+        game.WaitFor($"{LineUp}/BtnBattle");
+        game.WaitForReplies();
+        var panel = game.WaitFor(LineUp).Require<P_BattleArray>();
+        var hero = panel.Shown.Select(entry => entry.m_CardItem.cardcode).First(code => code != panel.CardCodes[0]);
+        var (guide, view) = StartLesson(game, new GuideProcedureInfo
+        {
+            mGuideType = GuideType.GUIDE_DRAG,
+            mTarget = hero,
+            mCompletedConditionParame = "2",
+        });
+        var card = game.WaitFor($"{LineUp}/List/CardGrid/{hero}").Require<P_BattleTeamArrayItem>();
+        game.WaitUntil(() => view.mMask.mTarget == card.m_DragPlayerItem.Node, "the hand on the hero");
+        game.Shot("guide-maze-drag");
+
+        // The hero is lifted inside the hole and carried onto its place.
+        game.Drag(view.mMask.mTexture.HoleCenter, Game.PositionOf(game.WaitFor($"{LineUp}/Places/PosItem2")));
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
+        game.WaitForReplies();
+        Assert.Equal((2, true), (game.Server.Game.WithRole(id, role => role.PlaceIn(FormationKind.Maze, role.Card(hero))), guide.IsGroupCompleted(16)));
+    }
+
+    /// <summary>
+    /// A card-cell lesson on the card page: the page scrolls to the card the step names and hands its button to the hole;
+    /// a tap inside the hole chooses the card and ends the step.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ACardCellLessonScrollsToItsCardAndATapInTheHoleChoosesIt(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 9).Select(number => new Goods($"C00{number}"))));
+        game.SignIn();
+        var page = game.OpenCards();
+        var code = page.HaveCards[^1];
+        var (guide, view) = StartLesson(game, new GuideProcedureInfo
+        {
+            mGuideType = GuideType.GUIDE_CLICKUICARD,
+            mTarget = $"GameMain/UICamera/UIRoot/Role/{code}",
+            mContent = "Choose this hero.",
+        });
+        var button = game.WaitFor($"Role/HaveGrid/{code}/ClickBtn");
+        game.WaitUntil(() => view.mMask.mTarget == button && view.mMask.InHole(Game.PositionOf(button)), "the hole on the card");
+        game.Shot("guide-card-cell");
+
+        game.ClickAt(view.mMask.mTexture.HoleCenter);
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
+        Assert.Equal(code, Client.UI.UIRoleData.Get()._CurCardcode);
+    }
+
+    /// <summary>The growth panel's column of heads answers a card-cell lesson too, scrolling to a head it has not made.</summary>
+    [Journey]
+    public static void ACardCellLessonInTheGrowthColumnReachesAHeadBelowTheFold(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 9).Select(number => new Goods($"C00{number}"))));
+        game.SignIn();
+        game.OpenGrowthTab("C0011", "TabLvUp");
+        var column = game.WaitFor("RoleUp").GetAllInChildren<Client.UI.CardWrapContent>().Single();
+        var code = CharMagr.MyData!.cardData.GetHaveCardItems()[^1].cardcode;
+        Assert.DoesNotContain(column.Node.GetAllInChildren<Client.UI.UI_RoleHeadItem>(), head => head.CardCode == code && head.Node.IsActiveInHierarchy);
+        var (guide, view) = StartLesson(game, new GuideProcedureInfo
+        {
+            mGuideType = GuideType.GUIDE_CLICKUICARD,
+            mTarget = $"GameMain/UICamera/UIRoot/RoleUp/{code}",
+        });
+        game.WaitUntil(() => view.mMask.mTarget?.GetInParent<Client.UI.UI_RoleHeadItem>()?.CardCode == code, "the hand on the head");
+        game.ClickAt(view.mMask.mTexture.HoleCenter);
+        game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
+        Assert.Equal(code, Client.UI.UIRoleData.Get()._CurCardcode);
+    }
+
+    /// <summary>Starts a lesson of one step, in a group of its own (16), with the skip box out of the way.</summary>
+    private static (GuideController Guide, GuideView View) StartLesson(Game game, GuideProcedureInfo step)
+    {
+        (step.mProcedureID, step.mGroupID, step.mBreakID, step.battleBreakId) = (1601, 16, -1, -1);
+        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
+        GameTableMagr.Require<GameTable_Guide>().list.Add(step);
+        Prefs.SetInt(GuideView.SkipDelayKey, 600);
+        var guide = GuideController.Get();
+        guide.ExcuteGroup(16);
+        return (guide, game.WaitFor("GuidePanel").Require<GuideView>());
     }
 
     private sealed class Lesson(int step, List<int> started) : IGuideGroup

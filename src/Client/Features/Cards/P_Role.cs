@@ -116,6 +116,7 @@ public partial class P_Role : PanelBase
         AddNetErrorMessage();
         EventDispatcher.Remove<string, string?>(EventKey.BagEvent.ProcCardScuessful, ReveiveServerProcCard);
         EventDispatcher.Add<string, string?>(EventKey.BagEvent.ProcCardScuessful, ReveiveServerProcCard);
+        EventDispatcher.Add<string, Action<Node?, string>>(EventKey.GuideEvent.ClickUICard, AnswerGuideCard);
     }
 
     /// <summary>A card bound from its shards takes its place among the owned ones, and is shown.</summary>
@@ -165,6 +166,7 @@ public partial class P_Role : PanelBase
     {
         base.OnHide();
         EventDispatcher.Remove<string, string?>(EventKey.BagEvent.ProcCardScuessful, ReveiveServerProcCard);
+        EventDispatcher.Remove<string, Action<Node?, string>>(EventKey.GuideEvent.ClickUICard, AnswerGuideCard);
         UIRoleData.Get()._CurCardcode = "";
         Stage.End();
         PanelTextureMagr.Get().ReleaseTexture(Owner);

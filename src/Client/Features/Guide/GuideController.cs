@@ -202,7 +202,7 @@ public class GuideController : Singleton<GuideController>
         switch (info.mEvent)
         {
             case ProcedureEvent.WeaponPanle_SelectCard:
-                ui.OnEventHandler(Events.Weapon_Show, PageNameConst.WeaponPage, info.mEventParam, P_Weapon.WeaponTabType.Tab_StrongLv);
+                ui.OnEventHandler(Events.Weapon_Show, PageNameConst.WeaponPage, info.mEventParam, (int)P_Weapon.WeaponTabType.Tab_StrongLv);
                 break;
             case ProcedureEvent.MaoXianWindows_Cell:
                 ui.OnEventHandler(Events.MaoXianWindowsCell, PageNameConst.P_MaoXian, info.mEventParam);
@@ -305,6 +305,7 @@ public class GuideController : Singleton<GuideController>
         }
 
         var canRun = group.CheckPreCondition();
+        (group as GuideGroup)?.Discard();
         if (!canRun)
         {
             OnGuideGroupEnd(group.Data);

@@ -68,6 +68,15 @@ public class GuideGroup(GuideGroupInfo data) : IGuideGroup
         return true;
     }
 
+    /// <summary>Lets go of a group built only to be asked about: its drag steps stop listening for placed cards.</summary>
+    public void Discard()
+    {
+        foreach (var step in mSubProcedure.OfType<GuideSubProcedureDrag>())
+        {
+            step.Skip();
+        }
+    }
+
     public virtual void Excute()
     {
         if (CurrentProcedure is { IsDone: false } step)

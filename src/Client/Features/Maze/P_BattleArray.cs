@@ -5,7 +5,7 @@ namespace Zoru.Client.Features.Maze;
 /// dragged upward onto the places, a filter, and the fight, close and surrender buttons. The fight check reads the
 /// whole formation, so a locked card the filter hides still keeps the team from fighting.
 /// </summary>
-public class P_BattleArray : PanelBase
+public partial class P_BattleArray : PanelBase
 {
     public const float m_CardWidth = 148;
 
@@ -78,12 +78,15 @@ public class P_BattleArray : PanelBase
         InitData(ArrayType.Type_Maze);
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUp);
         EventDispatcher.Add<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUp);
+        EventDispatcher.Add<string, int, Action<Node?, Node?, string>>(EventKey.GuideEvent.Guide_SelectTeamCard, SetGuideDragCard);
     }
 
     public override void OnHide()
     {
         ZKBattleFormationHelper.QuitPreview();
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUp);
+        EventDispatcher.Remove<string, int, Action<Node?, Node?, string>>(EventKey.GuideEvent.Guide_SelectTeamCard, SetGuideDragCard);
+        m_GuideDrag.Clear();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.P_BattleArray);
     }
 
@@ -288,6 +291,7 @@ public class P_BattleArray : PanelBase
         }
 
         m_Grid.Reposition();
+        AnswerGuide();
     }
 
     private void InitPosList()

@@ -30,7 +30,8 @@ public class P_BattleTeamArrayItem : Component
 
         var card = info.m_CardItem;
         (m_arrayType, m_CardCode, m_SelfPos) = (type, card.cardcode, info.GetPos());
-        m_DragPlayerItem.Restriction = DragRestriction.Vertical;
+        // During the guide a drag goes the way the hand shows, from its first move.
+        m_DragPlayerItem.Restriction = GuideController.Get().IsGuiding ? DragRestriction.None : DragRestriction.Vertical;
         m_DragPlayerItem.SetInfo(null, null, null, OnDropped, false, targets, null, P_TeamArrayDragItem.ReportSlot);
         ShowCard(card, m_CardTex, m_CardQualityBGSpt, m_SprItemType, m_LabItemName, m_LabItemLV, m_Star);
 
@@ -93,6 +94,12 @@ public class P_BattleTeamArrayItem : Component
         if (slot.IsLock())
         {
             GameUIManager.Get().ShowPopMessageByID(LockedMessage);
+            return;
+        }
+
+        if (P_TeamArrayItem.GuideRefuses(P_TeamArrayItem.GuideSubId, slot.Node.Name))
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NoReplace");
             return;
         }
 

@@ -225,9 +225,9 @@ public class P_Setting : PanelBase
                 return;
         }
 
-        if (developer && code == TestGuideSkipCode)
+        if (TesterGuideSkipDelay(code, developer) is { } seconds)
         {
-            Prefs.SetInt(GuideView.SkipDelayKey, TestGuideSkipSeconds);
+            Prefs.SetInt(GuideView.SkipDelayKey, seconds);
             Prefs.Save();
         }
 
@@ -244,6 +244,9 @@ public class P_Setting : PanelBase
 
     /// <summary>The preference that a tester's code switches on before it is sent; none outside developer mode.</summary>
     public static string? TesterPreference(string code, bool developer) => developer && code == TestLogCode ? TestLogPreference : null;
+
+    /// <summary>The guide's skip delay that a tester's code sets before it is sent; none outside developer mode.</summary>
+    public static int? TesterGuideSkipDelay(string code, bool developer) => developer && code == TestGuideSkipCode ? TestGuideSkipSeconds : null;
 
     public static string Link(string address, string key) => $"[url={address}][u]{ZKLangurage.Text(key)}[/u][/url]";
 

@@ -58,7 +58,7 @@ public partial class P_TeamArray : PanelBase
         RemoveNetErrorMessage();
         EventDispatcher.Remove<string>(EventKey.CardUpEvent.CardUpCommon, OnCardUpCommon);
         EventDispatcher.Remove<string, int, Action<Node?, Node?, string>>(EventKey.GuideEvent.Guide_SelectTeamCard, SetGuideDragCard);
-        m_GuideCallBack = null;
+        m_GuideDrag.Clear();
         NetManager.Get().handleOnMsgInfoForUTP -= OnTaskInfoFromNet;
         AudioManager.Get().StopVoice();
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.TeamArray);

@@ -70,11 +70,12 @@ public partial class NetManager
                 GameBattleMgr.Get().ReconnectBreakBattleAsync();
             }
 
-            // A broken fight's own leaving is a loading; it sets the main state when it has cleared the fight.
             if (GuideController.Get().IsFirstBattleGuiding)
             {
                 EnterFirstBattle();
             }
+
+            // A broken fight's own leaving is a loading; it sets the main state when it has cleared the fight.
             else if (!LoadingMgr.Get().InLoading())
             {
                 Main.gameState = Game_State_Type.GST_Main;

@@ -99,10 +99,20 @@ public sealed class UIRoot : Component
             for (var i = root._order.Count - 1; i >= 0; i--)
             {
                 ref readonly var item = ref root._order[i];
-                if (item.State.Clip.Contains(position)
-                    && Matrix3x2.Invert(item.State.Matrix, out var inverse)
-                    && ((HitBox)item.Component).Takes(Vector2.Transform(position, inverse))
-                    && (passedThrough is null || !item.Component.Node.IsUnder(passedThrough)))
+                var hitBox = (HitBox)item.Component;
+                if (!item.State.Clip.Contains(position) || !Matrix3x2.Invert(item.State.Matrix, out var inverse)
+                    || (passedThrough is not null && item.Component.Node.IsUnder(passedThrough)))
+                {
+                    continue;
+                }
+
+                var local = Vector2.Transform(position, inverse);
+                if (hitBox.HoleSceneOnly && hitBox.InHole(local))
+                {
+                    return all?.FirstOrDefault();
+                }
+
+                if (hitBox.Takes(local))
                 {
                     if (all is null)
                     {

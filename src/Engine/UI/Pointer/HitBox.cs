@@ -29,9 +29,15 @@ public sealed class HitBox : Component
     /// <summary>0 for no hole.</summary>
     public float HoleRadius { get; set; }
 
+    /// <summary>A press in the hole reaches no control under it either, only the scene behind the UI.</summary>
+    public bool HoleSceneOnly { get; set; }
+
     /// <summary>Whether a point in the node's units is on the box and not in its hole.</summary>
-    public bool Takes(Vector2 local) =>
-        LocalRect.Contains(local) && (HoleRadius <= 0 || Vector2.DistanceSquared(local, HoleCenter) > HoleRadius * HoleRadius);
+    public bool Takes(Vector2 local) => LocalRect.Contains(local) && !InHole(local);
+
+    /// <summary>Whether a point in the node's units is in the box's hole.</summary>
+    public bool InHole(Vector2 local) =>
+        HoleRadius > 0 && LocalRect.Contains(local) && Vector2.DistanceSquared(local, HoleCenter) <= HoleRadius * HoleRadius;
 
     /// <summary>Goes back to following the widget.</summary>
     public void FitToWidget() => (_center, _size) = (null, null);

@@ -20,6 +20,9 @@ public sealed class HoleOverlay : Widget
 
     public bool PassesHole { get; set; }
 
+    /// <summary>With <see cref="PassesHole"/>, a press in the hole goes past every control under it to the scene.</summary>
+    public bool SceneOnly { get; set; }
+
     /// <summary>The hit box that gets the hole: the node's own unless another is given, such as its parent's.</summary>
     public HitBox? Cuts { get; set; }
 
@@ -103,6 +106,7 @@ public sealed class HoleOverlay : Widget
         var toLocal = UIRoot.ScreenToLocal(hitBox.Node, HoleCenter);
         var perPixel = Vector2.Distance(UIRoot.ScreenToLocal(hitBox.Node, HoleCenter + Vector2.UnitX), toLocal);
         (hitBox.HoleCenter, hitBox.HoleRadius) = PassesHole && HasHole ? (toLocal, HoleRadius * perPixel) : (Vector2.Zero, 0);
+        hitBox.HoleSceneOnly = SceneOnly;
     }
 
     private static Vector2 Direction(int segment)

@@ -2,8 +2,10 @@ using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Features.Home;
+using Zoru.Client.Features.Weapons;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
+using Zoru.Client.UI;
 using static Zoru.Client.Tests.Features.Guide.GuideRows;
 
 namespace Zoru.Client.Tests.Features.Guide;
@@ -163,6 +165,18 @@ public sealed class GuideGroupTests : EngineTest
         EventDispatcher.Trigger(EventKey.GuideEvent.ClickUICompleted);
         guide.Tick();
         Assert.Equal(1602, Procedure);
+        guide.Tick();
+        Assert.Equal((1603, 1603), (Procedure, Shown));
+    }
+
+    [Fact]
+    public void AJumpToADragStepStartsThereAndAPlacingCompletesIt()
+    {
+        Load([Group(16)], Step(1601, 1602), Step(1602, 1603, GuideType.GUIDE_DRAG, target: "C0001"), Step(1603, 0));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExecGuideId(1602);
+        Assert.Equal(1602, Shown);
+        EventDispatcher.Trigger(EventKey.GuideEvent.UpCardCompleted);
         guide.Tick();
         Assert.Equal((1603, 1603), (Procedure, Shown));
     }
@@ -335,6 +349,56 @@ public sealed class GuideGroupTests : EngineTest
     [InlineData(1717, "PosItem4", true)]
     [InlineData(1716, "PosItem5", false)]
     public void TwoTeamStepsKeepPlacesFree(int step, string place, bool refused) => Assert.Equal(refused, P_TeamArrayItem.GuideRefuses(step, place));
+
+    /// <summary>A step's event tells its window which card or cell to open, in the form that window reads.</summary>
+    [Theory]
+    [InlineData(ProcedureEvent.WeaponPanle_SelectCard, PageNameConst.WeaponPage, Events.Weapon_Show, new object[] { "C0019", (int)P_Weapon.WeaponTabType.Tab_StrongLv })]
+    [InlineData(ProcedureEvent.MaoXianWindows_Cell, PageNameConst.P_MaoXian, Events.MaoXianWindowsCell, new object[] { "C0019" })]
+    [InlineData(ProcedureEvent.PQualityWindows_SelectRole, PageNameConst.Quality, Events.Role_ServerCardInfo, new object[] { "C0019" })]
+    public void AStepsEventTellsItsWindow(ProcedureEvent procedureEvent, string window, Events uiEvent, object[] args)
+    {
+        var panel = new Node(window).Add<Notes>();
+        GameUIManager.Get().Adopt(panel, window);
+        guide.CreateView = () => View();
+        guide.Excute(new GuideProcedureInfo { mProcedureID = 1201, mEvent = procedureEvent, mEventParam = "C0019" });
+        var (seen, given) = Assert.Single(panel.Seen);
+        Assert.Equal(uiEvent, seen);
+        Assert.Equal(args, given);
+    }
+
+    [Fact]
+    public void ADragStepForACardAlreadyInTheTeamIsDoneWithoutShowing()
+    {
+        Load([Group(16)], Step(1601, 1602, GuideType.GUIDE_DRAG, target: "C0019"), Step(1602, 0, GuideType.GUIDE_DRAG, target: "C0020"));
+        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
+        me.cardData.AddCardItem(new CardItem { cardcode = "C0019", curloc = 1 });
+        me.cardData.AddCardItem(new CardItem { cardcode = "C0020" });
+        var shown = new List<bool>();
+        EventDispatcher.Add<bool>(EventKey.GuideEvent.ExcuteGroup, shown.Add);
+        guide.CreateView = () => View();
+        guide.Init(0, "", "", isReset: true);
+
+        guide.ExcuteGroup(16);
+        Assert.Equal((true, 0), (guide.GuideGroupNow!.CurrentProcedure!.IsDone, shown.Count));
+        guide.Tick();
+        Assert.Equal((1602, false, 1), (Procedure, guide.GuideGroupNow!.CurrentProcedure!.IsDone, shown.Count));
+    }
+
+    /// <summary>Only the window that the path names answers a card-cell step, with the code at the path's end.</summary>
+    [Theory]
+    [InlineData("GameMain/UICamera/UIRoot/RoleUp/C0019", "RoleUp", "C0019")]
+    [InlineData("GameMain/UICamera/UIRoot/RoleUp/C0019", "Weapon", null)]
+    [InlineData("GameMain/UICamera/UIRoot/RoleUp", "RoleUp", null)]
+    [InlineData("RoleUp/C0019", "RoleUp", null)]
+    public void ACardCellStepAsksTheWindowItNames(string path, string window, string? card) => Assert.Equal(card, GuideCardCell.CardFor(path, window));
+}
+
+/// <summary>A window that notes the events it is sent.</summary>
+internal sealed class Notes : PanelBase
+{
+    public List<(Events, object?[])> Seen { get; } = [];
+
+    public override void OnUIEventHandler(int eventId, object?[] args) => Seen.Add(((Events)eventId, args));
 }
 
 /// <summary>A preprocessor that holds its step back until the test lets it go.</summary>

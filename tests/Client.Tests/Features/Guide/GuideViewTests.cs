@@ -80,14 +80,40 @@ public sealed class GuideViewTests : EngineTest
     }
 
     [Fact]
-    public void ADelayedClickKeepsTheScreenCoveredUntilItsTimeIsUp()
+    public void ANewStepStopsTheSearchOfTheStepBefore()
     {
         var view = MakeView();
+        var late = new Node("Late");
+        late.SetActive(false);
+        Chain(late, "Btn");
+        var now = Chain(new Node("Root"), "Btn");
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI, mTarget = "Late/Btn" });
+        Host.Step();
+        view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI, mTarget = "Root/Btn" });
+        Host.Step();
+        Host.Step();
+        TakeErrors();
+
+        late.SetActive(true);
+        Host.Step();
+        Host.Step();
+
+        Assert.Same(now, view.mMask.mTarget);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0f)]
+    public void ADelayedClickKeepsTheScreenCoveredUntilItsTimeIsUpAndKeepsItsDimming(bool black, float alpha)
+    {
+        var view = MakeView();
+        view.mMask.mTexture.Color = new Color(0, 0, 0, 0.8f);
         var button = new Node("Go", view.Node.Parent).Add<Widget>().Node;
         view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_CLICKUI });
         view.EventGuideEventInfo((int)ProcedureEvent.DelayOnClick, "1.5");
 
         view.SetMaskTargetObj(button, "UIRoot/Go");
+        view.mMask.SetMatrialColorAlpha(black);
 
         Assert.True(view.mMask.objMaskAll.IsActive);
         Assert.False(view.mMask.mTexture.Node.IsActive);
@@ -98,6 +124,7 @@ public sealed class GuideViewTests : EngineTest
         Assert.False(view.mMask.objMaskAll.IsActive);
         Assert.True(view.mMask.mTexture.Node.IsActive);
         Assert.Same(button, view.mMask.mTarget);
+        Assert.Equal(alpha, view.mMask.mTexture.Color.A);
 
         view.EventGuideEventInfo((int)ProcedureEvent.BlockGuide, "9");
         Assert.Equal((ProcedureEvent.None, ""), (view.emEventId, view.strEventValue));

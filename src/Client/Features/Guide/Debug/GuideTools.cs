@@ -71,6 +71,10 @@ public class GuideTools : Component
     public static string MaskFor(int procedureId) =>
         (long.MaxValue & ~(1L << (GuideProxy.GroupOf(procedureId) & 63))).ToString(CultureInfo.InvariantCulture);
 
+    // TODO(guide): GuideController.Test(procedureId) and its DebugToString in place of these two, once the controller
+    // has them: Test only replaces the progress, and leaves a running group running. With the steps' preprocessor
+    // interface come the two test preprocessors, GuidePreprocess_Test_Continue (logs, goes on) and
+    // GuidePreprocess_Test_Discontinue (logs, holds the step and releases it at once).
     public static void TestStep(int procedureId)
     {
         GuideController.Get().Init(procedureId, MaskFor(procedureId), null, isReset: true);
@@ -134,6 +138,9 @@ public class GuideTools : Component
         }
 
         mView.Node.SetActive(true);
+
+        // The strip lies over the top of the screen, where many of the controls to point at are.
+        Strip.SetActive(false);
         mView.Excute(new GuideProcedureInfo
         {
             mGuideType = GuideType.GUIDE_CLICKUI,

@@ -4,7 +4,7 @@ namespace Zoru.Client.Features.Guide;
 /// <summary>
 /// A dark layer over the screen with a round hole on the step's target. It takes every touch itself and passes a click,
 /// press or drag on to the target only when it lands inside the hole and on the target, so the real control reacts.
-/// Scene targets (a building, a role, a fighter) get a hole that lets presses through to the scene.
+/// Scene targets (a building, a role, a fighter) get a hole that lets presses through to the scene, past any control.
 /// </summary>
 public class GuideMask : PointerHandler
 {
@@ -27,6 +27,11 @@ public class GuideMask : PointerHandler
     private bool _ready;
     private StepTask? _waiting;
 
+    // The overlay's own alpha, which a step's dimming sets, and whether its shown colour is on: a target set later (a
+    // delayed click) switches the colour on again without undoing the step's dimming.
+    private float _alpha;
+    private bool _colourOn;
+
     /// <summary>Whether a screen point may reach what the guide covers: no mask shows, or the point is in its hole.</summary>
     public static bool LetsThrough(Vector2 screen) => !s_shown.IsAlive() || !s_shown.Node.IsActiveInHierarchy || s_shown.InHole(screen);
 
@@ -39,6 +44,9 @@ public class GuideMask : PointerHandler
     {
         _waiting?.Stop();
         (mGuideTarget, mPointer, _waiting) = (null, null, null);
+
+        // Each step starts from the laid-out dimming; a step that points at a control sets its own.
+        _alpha = runColor.A;
         if (mTexture.IsAlive())
         {
             // Until the next target is found nothing shows through.
@@ -99,14 +107,19 @@ public class GuideMask : PointerHandler
         SetSceneTarget(pointer, new GuideTarget(targetTrans, new GuideTargetAdaptee_Monster(), GuideTargetType.Monster));
 
     /// <summary>Dims the screen around the hole, or leaves it clear while still taking the touches.</summary>
-    public void SetMatrialColorAlpha(bool bShow) => mTexture.Color = mTexture.Color.WithAlpha(bShow ? DimmedAlpha : 0);
+    public void SetMatrialColorAlpha(bool bShow)
+    {
+        Prepare();
+        _alpha = bShow ? DimmedAlpha : 0;
+        Paint();
+    }
 
     public void PlayAnimation()
     {
         if (!isRuning)
         {
-            mTexture.Color = runColor;
-            isRuning = true;
+            _colourOn = isRuning = true;
+            Paint();
         }
     }
 
@@ -209,11 +222,12 @@ public class GuideMask : PointerHandler
     private void Track(GuideTarget target, bool passesHole)
     {
         mGuideTarget = target;
-        mTexture.PassesHole = passesHole;
+        mTexture.PassesHole = mTexture.SceneOnly = passesHole;
         if (mPointer.IsAlive())
         {
             target.Computer(mPointer.Node);
-            mTexture.Color = normalColor;
+            _colourOn = false;
+            Paint();
             SetMatarialCenter(mPointer);
         }
     }
@@ -225,6 +239,8 @@ public class GuideMask : PointerHandler
         isRuning = false;
         PlayAnimation();
     }
+
+    private void Paint() => mTexture.Color = _colourOn ? runColor.WithAlpha(_alpha) : normalColor;
 
     /// <summary>Takes the overlay's laid-out colour once, before the first target.</summary>
     private void Prepare()
@@ -238,6 +254,7 @@ public class GuideMask : PointerHandler
         mTexture.Cuts = Node.Get<HitBox>();
         runColor = mTexture.Color;
         normalColor = runColor.WithAlpha(0);
+        (_alpha, _colourOn) = (runColor.A, true);
         mTexture.HoleRadius = HoleRadiusFor(minRange, Screen.Width);
     }
 }

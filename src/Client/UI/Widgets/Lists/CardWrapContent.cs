@@ -114,6 +114,27 @@ public class CardWrapContent : Component
         TellPanel(mCardList[jumpIndex].cardcode);
     }
 
+    protected override void OnEnable() => EventDispatcher.Add<string, Action<Node?, string>>(EventKey.GuideEvent.ClickUICard, AnswerGuideCard);
+
+    protected override void OnDisable() => EventDispatcher.Remove<string, Action<Node?, string>>(EventKey.GuideEvent.ClickUICard, AnswerGuideCard);
+
+    /// <summary>A card-cell step of the guide: the column scrolls to the card when its head is not made, and hands the head over.</summary>
+    public void AnswerGuideCard(string path, Action<Node?, string> callback)
+    {
+        if (Node.GetInParent<PanelBase>() is not { } panel || GuideCardCell.CardFor(path, panel.Node.Name) is not { } code)
+        {
+            return;
+        }
+
+        UI_RoleHeadItem? Shown() => Heads.FirstOrDefault(head => head.Node.IsActiveInHierarchy && head.CardCode == code);
+        if (Shown() is null && mCardList.Exists(card => card.cardcode == code))
+        {
+            SetCardItemContentList(GetJumpIndex(code));
+        }
+
+        callback(Shown()?.m_ClickBtn.Node, path);
+    }
+
     private void TellPanel(string code)
     {
         var panel = m_Type switch { UI_HeadType.Quality => "RoleUp", UI_HeadType.Weapon => "Weapon", _ => "P_Gemst" };

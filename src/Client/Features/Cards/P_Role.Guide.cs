@@ -1,0 +1,21 @@
+namespace Zoru.Client.Features.Cards;
+
+// A card-cell step of the guide: the page scrolls to the card's cell and hands over its button.
+public partial class P_Role
+{
+    public void AnswerGuideCard(string path, Action<Node?, string> callback)
+    {
+        if (GuideCardCell.CardFor(path, Node.Name) is not { } code)
+        {
+            return;
+        }
+
+        var cell = m_HaveGrid.Find(code) ?? m_UnHaveGrid.Find(code);
+        if (cell is { IsActive: true })
+        {
+            m_CardSV.Reveal(cell, instant: true);
+        }
+
+        callback(cell is { IsActive: true } ? cell.Get<UI_RoleItem>()?.m_ClickBtn?.Node ?? cell : null, path);
+    }
+}
