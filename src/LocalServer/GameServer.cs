@@ -25,6 +25,7 @@ public sealed partial class GameServer : IDisposable
         log = options.Log;
         (IdleTimeout, SignInTimeout, maxConnections, maxWaiting) = (options.IdleTimeout, options.SignInTimeout, options.MaxConnections, options.MaxWaitingConnections);
         Clock = new ServerClock(options.Time);
+        Guide = options.Guide;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
         Players = new PlayerStore(Path.Combine(options.DataFolder, "players"), log);
@@ -50,6 +51,9 @@ public sealed partial class GameServer : IDisposable
     public IPEndPoint GameAddress => game.Address;
 
     public ServerClock Clock { get; }
+
+    /// <summary>New roles begin the tutorial.</summary>
+    public bool Guide { get; }
 
     /// <summary>The only source of chance for game rules.</summary>
     public Random Random { get; set; }

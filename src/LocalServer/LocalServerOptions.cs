@@ -41,6 +41,12 @@ public sealed record LocalServerOptions
     /// <summary>A link that has not signed in this long after it opened is dropped; a client signs in at once.</summary>
     public TimeSpan SignInTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// A role that has never met the tutorial begins it, at the first fight's guide. Without it every role is told that it
+    /// has done the whole tutorial, so that no guide starts, not even when a feature opens.
+    /// </summary>
+    public bool Guide { get; init; } = true;
+
     /// <summary>Makes drops and fights repeatable.</summary>
     public int? Seed { get; init; }
 

@@ -80,6 +80,6 @@ public abstract class ServerTest : IDisposable
     // player's link may stay unsigned; the tests of that cut set it back.
     private LocalServerHost Start() => LocalServerHost.Start(Configure(new()
     {
-        DataFolder = Folder, Seed = 1, Log = Logged.Enqueue, SignInTimeout = TimeSpan.FromMinutes(5),
+        DataFolder = Folder, Seed = 1, Log = Logged.Enqueue, SignInTimeout = TimeSpan.FromMinutes(5), Guide = false,
     }));
 }

@@ -27,7 +27,7 @@ public sealed class ServerFightTests : EngineTest
 
     public ServerFightTests()
     {
-        _server = LocalServerHost.Start(new() { DataFolder = _folder, Seed = 1, Log = line => _serverLog.Add(line) });
+        _server = LocalServerHost.Start(new() { DataFolder = _folder, Seed = 1, Log = line => _serverLog.Add(line), Guide = false });
         _tables = UseServerTables();
         ActorManager.Get().Initialize();
     }

@@ -42,8 +42,8 @@ public sealed partial class Game(string dataFolder) : IDisposable
 
     public ScriptedInput Input { get; private set; } = new();
 
-    /// <summary>Change these before the server is first used.</summary>
-    public LocalServerOptions ServerOptions { get; set; } = GameSetup.ServerOptions(dataFolder);
+    /// <summary>Change these before the server is first used. Only journeys that ask for the tutorial meet it.</summary>
+    public LocalServerOptions ServerOptions { get; set; } = GameSetup.ServerOptions(dataFolder) with { Guide = false };
 
     public LocalServerHost Server => _server ??= PinTime(LocalServerHost.Start(ServerOptions with { Log = ServerOptions.Log + ServerLog.Enqueue }));
 

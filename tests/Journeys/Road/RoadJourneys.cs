@@ -1,7 +1,9 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Journeys.App;
+using Zoru.Client.Net;
 using Zoru.Journeys.Battle;
+using Zoru.Journeys.Guide;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Stages;
 
@@ -16,10 +18,11 @@ public static class RoadJourneys
     /// <summary>The server's chance, under which a fresh team wins each fight of the road; the fights are its to roll.</summary>
     public const int WinningSeed = 1;
 
+    /// <summary>The tutorial leads the first hour: the first two stages, a hero's level and a recruit; the road goes on from there.</summary>
     [Journey(Gallery = true, Runs = 2)]
     public static void ANewPlayerPlaysTheStoryRoadAndFindsEverythingKeptOnTheNextStart(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Seed = WinningSeed };
+        game.MeetTheTutorial();
         if (game.Run == 2)
         {
             game.StartAgainAndFindEverythingKept();
@@ -27,9 +30,9 @@ public static class RoadJourneys
         }
 
         var id = game.StartAsANewPlayer();
+        game.FollowTheFirstHour();
         game.RearrangeTheTeam();
-        game.PlayTheFirstStage();
-        game.PlayOnToTheFirstStarBox();
+        game.PlayTheThirdStageToTheFirstStarBox();
         game.SweepAMasteredStage();
         game.AddAHeroToTheTeam();
         game.WinTheFirstEliteStage();
@@ -74,6 +77,13 @@ public static class RoadJourneys
         game.Register();
         game.CloseNotice();
         game.Click("Login/BtnEnter");
+        if (game.ServerOptions.Guide)
+        {
+            // The tutorial takes a new role from the sign-in straight into the first stage.
+            game.WaitUntil(() => !game.IsShown("Login") && GameBattleMgr.Get().battleState != BattleState.State_None, "the first fight", 60);
+            return NetManager.Get().charMeServerID;
+        }
+
         var id = game.WaitForRole();
         game.WaitForTown();
         game.Shot("road-town");

@@ -9,6 +9,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
 using Zoru.Journeys.Battle;
+using Zoru.Journeys.Guide;
 using Zoru.Journeys.Home;
 
 namespace Zoru.Journeys.Road;
@@ -179,6 +180,36 @@ public static class RoadSteps
         game.WaitForTheChapter(ThirdStage + 1);
         var chapter = CharMagr.MyData!.GetCharSectionData().GetSectionInfoBysecid(FirstChapter)!;
         Assert.Equal(9, chapter.CopyofSec.Sum(stage => stage.ratedstar));
+        game.Shot("road-chapter-won");
+
+        var gold = CharMagr.MyData.Get_Gold();
+        game.Click($"{Detail}/Progress/Box1");
+        game.WaitFor("CommonReward");
+        game.Shot("road-star-box");
+        Assert.True(CharMagr.MyData.Get_Gold() > gold);
+        game.CloseRewards();
+    }
+
+    /// <summary>From the town, stage 1-3 on the auto button that the guide taught, and the chapter's first star box.</summary>
+    public static void PlayTheThirdStageToTheFirstStarBox(this Game game)
+    {
+        game.ReturnToTheChapter();
+        game.WaitUntil(() => Stages.m_PanelNormalDetail.m_CopyInfo?.copyid == ThirdStage, "the third stage on the chapter's page");
+        game.Click(Fight);
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == ThirdStage && Battle.battleState != BattleState.State_None, $"stage {ThirdStage}", 60);
+        game.WaitForTurnOrResult();
+        if (!game.IsShown("Battle/AutoOn") && Battle.battleState != BattleState.State_Result)
+        {
+            game.Click("Battle/Manual");
+            game.WaitFor("Battle/AutoOn");
+        }
+
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the fight", 600);
+        game.WaitForTheResult(ThirdStage);
+        game.Click("BattleResult/Buttons/#Back");
+        game.WaitForTheChapter(ThirdStage + 1);
+        var chapter = CharMagr.MyData!.GetCharSectionData().GetSectionInfoBysecid(FirstChapter)!;
+        Assert.True(chapter.CopyofSec.Sum(stage => stage.ratedstar) >= 8, "the first box's stars");
         game.Shot("road-chapter-won");
 
         var gold = CharMagr.MyData.Get_Gold();
@@ -404,6 +435,8 @@ public static class RoadSteps
                 game.Shot("road-unlocked");
                 game.Click("FunctionOpen/#Continue");
                 game.WaitForGone("FunctionOpen");
+                game.FollowTheGuide();
+                game.LeaveTheLessonsWindow();
             }
 
             game.Wait(0.5);

@@ -248,6 +248,14 @@ public sealed class RandomPlayer
             return;
         }
 
+        // The tutorial's hand shows where to tap; a new player follows it, now and then.
+        if (Guide.GuideSteps.View is { mMask.mTexture.HasHole: true } guide && guide.mMask.Node.IsActiveInHierarchy && random.Next(3) == 0)
+        {
+            Note("tap the guide's hole");
+            game.ClickAt(guide.mMask.mTexture.HoleCenter);
+            return;
+        }
+
         var roll = random.Next(100);
         var targets = Pointer.InputEnabled ? Scenes.FindAll<HitBox>().ConvertAll(box => box.Node).FindAll(node => node.IsActiveInHierarchy && IsReachable(node)) : [];
         if (roll < 62 && targets.Count > 0)

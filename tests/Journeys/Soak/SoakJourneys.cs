@@ -10,7 +10,7 @@ public static class SoakJourneys
     public static void ARandomPlayerBreaksNothingAndEndsWithTheServersBalances(Game game)
     {
         var (seed, steps) = RandomPlayer.FromEnvironment(ShortRun);
-        game.ServerOptions = game.ServerOptions with { Seed = seed };
+        game.ServerOptions = game.ServerOptions with { Seed = seed, Guide = true };
         game.AllowSocketErrors();
         game.Log.Allow("error: reply ");
         RandomPlayer.PrepareRole(game, seed);

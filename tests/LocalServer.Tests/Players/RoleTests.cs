@@ -155,18 +155,6 @@ public sealed class RoleTests : ServerTest
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_GetMailReward, login.rid, 1));
     }
 
-    [Fact]
-    public void GuideProgressComesBackAtLogin()
-    {
-        var (client, login) = NewPlayer();
-        client.Send(client.Request(Cmd.OnTrrigerGuideProcedure, login.rid, 1203, long.MinValue));
-        client.Ask<RedPoints>(Cmd.RequestRepoint, Cmd.ReceiveRedPoint, login.rid);
-
-        var info = Enter(SignIn()).Login.userinfo!;
-
-        Assert.Equal((1203, $"{long.MinValue}"), (info.tradeno, info.trademask));
-    }
-
     // The story's and the elite stages; the modes' own chapters open with their modes.
     private static IEnumerable<int> OpenStages(IEnumerable<UserSection> chapters) =>
         chapters.Where(chapter => chapter.sectype <= 1).SelectMany(chapter => chapter.CopyofSec).Where(stage => stage.ifunlock == 1).Select(stage => stage.copyid);

@@ -98,7 +98,7 @@ public sealed class SaveFileTests : ServerTest
         var accounts = Path.Combine(Folder, "accounts.json");
         Truncate(accounts);
         Truncate(SaveFile.BackupOf(accounts));
-        var refusal = Assert.Throws<BrokenSaveException>(() => LocalServerHost.Start(new() { DataFolder = Folder }));
+        var refusal = Assert.Throws<BrokenSaveException>(() => LocalServerHost.Start(new() { DataFolder = Folder, Guide = false }));
         Assert.Contains("accounts.json and its last good copy are both broken", refusal.Message);
     }
 

@@ -18,7 +18,7 @@ public sealed class FightBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("zoru-fight-bench-").FullName;
         try
         {
-            using var host = LocalServerHost.Start(new LocalServerOptions { DataFolder = folder, Seed = 1, Log = _ => { } });
+            using var host = LocalServerHost.Start(new LocalServerOptions { DataFolder = folder, Guide = false, Seed = 1, Log = _ => { } });
             var server = host.Game;
             var times = new List<double>();
             for (var fight = 0; fight < Fights; fight++)

@@ -25,7 +25,7 @@ public sealed class SignInBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("zoru-sign-in-bench-").FullName;
         try
         {
-            using var host = LocalServerHost.Start(new LocalServerOptions { DataFolder = folder, Log = _ => { } });
+            using var host = LocalServerHost.Start(new LocalServerOptions { DataFolder = folder, Guide = false, Log = _ => { } });
             using var gate = new Link(host.Game.GateAddress);
             gate.Ask(Cmd.Register, "0", "ada", "1.0", "a good password");
             var known = Enumerable.Range(0, Rounds).Select(_ => Timing.Milliseconds(() => gate.Ask(Cmd.GateLogin, "ada", "wrong password"))).ToList();

@@ -24,7 +24,7 @@ public sealed class SlowClientBenchmark : IBenchmark
         var folder = Directory.CreateTempSubdirectory("zoru-slow-bench-").FullName;
         try
         {
-            using var host = LocalServerHost.Start(new LocalServerOptions { DataFolder = folder, Log = _ => { } });
+            using var host = LocalServerHost.Start(new LocalServerOptions { DataFolder = folder, Guide = false, Log = _ => { } });
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             var (heap, resident, committed) = (GC.GetTotalMemory(false), ResidentBytes(), GC.GetGCMemoryInfo().TotalCommittedBytes);
             var start = new byte[4 + 100];

@@ -1,0 +1,249 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Features.Guide;
+using Zoru.Client.Model;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
+using Zoru.Journeys.Home;
+using Zoru.Journeys.Login;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guide;
+
+public static class GuideJourneys
+{
+    private const string Kestrel = "C0020";
+    private const string Aurel = "C0019";
+
+    private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    private static GuideController Guide => GuideController.Get();
+
+    /// <summary>
+    /// A new role goes from its sign-in straight into the first fight and is led through it, home, into the second on auto,
+    /// to a hero's level, and to the tavern's free call; a tap outside the hole does nothing, one inside reaches the button.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ANewRoleIsLedFromItsFirstFightToItsFirstRecruit(Game game)
+    {
+        game.MeetTheTutorial();
+        var id = game.SignIn();
+        game.ExpectStoredProgress(id, (GuideProgress.FirstStep, 0L));
+        game.ReadTheStory();
+        game.TapTheSpeaker(1101);
+
+        // Outside the hole the battle's own buttons are dead; inside it the strike is played.
+        game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+        var view = game.WaitForStep(1102);
+        game.Shot("guide-strike");
+        var panels = Panels(game);
+        game.ClickAt(Game.PositionOf(game.Find("Battle/Buttons/Exit")!));
+        game.Wait(1);
+        Assert.Equal((1102, true), (Guide.GuidingProcedure, Battle.IsBattleStateOperate()));
+        Assert.Equal(panels, Panels(game));
+        Assert.True(view.mMask.mTexture.InHole(Game.PositionOf(game.Find("Battle/Normal")!)));
+        game.TapTheHole(1102);
+        game.WaitUntil(() => !Battle.IsBattleStateOperate(), "the strike to be played");
+
+        game.TapTheSpeaker(1103);
+        game.StrikeUntilStep(1104);
+        game.TapTheHole(1104);
+        game.TapTheSpeaker(1105);
+        game.FightByHand();
+
+        // The first win: the new hero, the stars, home and on to the next stage.
+        game.TapTheSpeaker(1201);
+        game.WaitForStep(1202);
+        game.Shot("guide-new-hero");
+        game.TapTheHole(1202);
+        game.TapThePicture(1203);
+        game.TapTheHole(1204);
+        game.WaitForStep(1207);
+        game.Shot("guide-next-stage");
+        game.TapTheHole(1207);
+        Assert.True(game.IsDone(12));
+
+        // The second fight is handed to the auto button.
+        game.TapTheHole(1301);
+        game.WaitFor("Battle/AutoOn");
+        game.TapTheSpeaker(1302);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the second fight", 600);
+        game.WaitForTheResult(10102);
+        game.Click("BattleResult/Buttons/#Back");
+
+        // Sweeps open at level 3; their announcement hands over to a hero's growth.
+        game.CloseTheAnnouncement();
+        var before = game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp));
+        game.Follow(1401, 1402, 1403, 1404, 1405);
+        game.Shot("guide-growth");
+        game.Follow(1406);
+        Assert.NotEqual(before, game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp)));
+        game.Follow(1407, 1408, 1409);
+
+        // The tavern, a building of the town, and its free call.
+        var cards = CharMagr.MyData!.cardData.GetCardItems().Count;
+        game.Follow(1801);
+        game.WaitForStep(1802);
+        game.Shot("guide-tavern");
+        game.TapTheHole(1802);
+        game.TapTheHole(1803);
+        game.Follow(1804, 1805, 1806, 1807);
+        Assert.Equal(cards + 1, CharMagr.MyData!.cardData.GetCardItems().Count);
+
+        Assert.False(Guide.IsGuiding);
+        game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 18)));
+    }
+
+    /// <summary>Quit in the middle of the first fight's guide: the next start goes back into that fight, at its first step.</summary>
+    [Journey(Runs = 2)]
+    public static void AQuitInTheFirstFightResumesItsGuideAtTheBreak(Game game)
+    {
+        game.MeetTheTutorial();
+        if (game.Run == 1)
+        {
+            var id = game.SignIn();
+            game.ReadTheStory();
+            game.TapTheSpeaker(1101);
+            game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+            game.TapTheHole(1102);
+            game.WaitForStep(1103);
+            game.ExpectStoredProgress(id, (1103, 0L));
+            return;
+        }
+
+        // The server kept the fight and the step left at, which names the first step as its break.
+        game.SignInToTheRestoredFight();
+        game.WaitUntil(() => Battle.battleState != BattleState.State_None, "the first fight again", 60);
+        var role = NetManager.Get().charMeServerID;
+        game.ExpectStoredProgress(role, (1103, 0L));
+        if (game.IsShown("CopyStory"))
+        {
+            game.ReadTheStory();
+        }
+
+        game.WaitForStep(1101);
+        game.Shot("guide-resumed");
+        game.TapTheSpeaker(1101);
+        game.WaitUntil(Battle.IsBattleStateOperate, "the first turn");
+        game.TapTheHole(1102);
+        game.ExpectStoredProgress(role, (1103, 0L));
+    }
+
+    /// <summary>The skip box comes once "guidetime" has passed on the game's clock; "No" puts it off, "Yes" ends the tutorial.</summary>
+    [Journey(Gallery = true)]
+    public static void WaitingOutTheGuideTimeOffersTheSkip(Game game)
+    {
+        game.MeetTheTutorial();
+        var id = game.SignIn();
+        game.ReadTheStory();
+        var view = game.WaitForStep(1101);
+        var delay = GuideView.SkipDelay();
+        Assert.True(delay > 0, "guidetime is set");
+
+        game.Wait(delay - 1);
+        Assert.False(view.IsShowingSkip);
+        game.WaitUntil(() => view.IsShowingSkip, "the skip box", 3);
+        game.Shot("guide-skip");
+        game.Click("GuidePanel/ButtonNo");
+        Assert.False(view.IsShowingSkip);
+        game.Wait(delay - 1);
+        Assert.False(view.IsShowingSkip);
+        game.WaitUntil(() => view.IsShowingSkip, "the skip box again", 3);
+        game.Click("GuidePanel/ButtonYes");
+
+        // Groups 11 to 21 count as done, and the fight goes on without a guide.
+        game.WaitUntil(() => !Guide.IsGuiding, "the guide to end");
+        game.ExpectStoredProgress(id, (-1, Bits(Enumerable.Range(11, 11).ToArray())));
+        game.FightByHand();
+        game.WaitForTheResult(RoadSteps.FirstStage);
+        Assert.False(Guide.IsGuiding);
+    }
+
+    /// <summary>
+    /// Past the first hour, each feature that opens leads to its window: at level 4 the elite stages and the team's fifth
+    /// place, at 8 the weapons, at 9 the spirits, at 10 the lock chain.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void EachFeatureLeadsToItsWindowAsItOpens(Game game)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(RoadSteps.FirstStage + 1);
+            role.Grant(new Goods(Kestrel));
+            (role.Player.Profile.Level, role.Player.Profile.Exp) = (3, role.NeededExp - 1);
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Step, progress.Completed, progress.Met) = (-1, Bits(11, 12, 13, 14, 18), true);
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        Assert.False(Guide.IsGuiding);
+
+        game.WinTheThirdStage();
+        game.CloseTheAnnouncement();
+        game.Follow(1601, 1602);
+        game.WaitForStep(1603);
+        game.Shot("guide-fifth-place");
+        game.Follow(1603, 1604, 1605);
+        Assert.Equal(Kestrel, game.Server.Game.WithRole(id, role => role.Team.Last().Code));
+
+        // Weapons at 8, the spirits at 9, the lock chain at 10; each lesson ends in its window, which the player leaves.
+        NearlyAt(game, id, 8);
+        game.WinTheThirdStage();
+        game.CloseTheAnnouncement();
+        game.Follow(2001, 2002);
+        game.WaitForStep(2003);
+        game.Shot("guide-weapons");
+        game.Follow(2003, 2004);
+        game.LeaveTheLessonsWindow();
+
+        NearlyAt(game, id, 9);
+        game.WinTheThirdStage();
+        game.CloseTheAnnouncement();
+        game.Follow(2101, 2102, 2103);
+        game.LeaveTheLessonsWindow();
+
+        NearlyAt(game, id, 10);
+        game.WinTheThirdStage();
+        game.CloseTheAnnouncement();
+        game.Follow(2201, 2202);
+        game.Shot("guide-locks");
+        game.Follow(2203);
+        game.LeaveTheLessonsWindow();
+
+        Assert.False(Guide.IsGuiding);
+        game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 16, 18, 20, 21, 22)));
+    }
+
+    /// <summary>From the town, stage 1-3 on auto, and back from its result to where the game leads.</summary>
+    private static void WinTheThirdStage(this Game game)
+    {
+        game.WaitForTown();
+        game.ReturnToTheChapter();
+        game.Click("FuBen/NormalDetail/Stage/Fight");
+        game.WaitUntil(() => Battle.battleState != BattleState.State_None, "the fight", 60);
+        game.WaitForTurnOrResult();
+        if (!game.IsShown("Battle/AutoOn") && Battle.battleState != BattleState.State_Result)
+        {
+            game.Click("Battle/Manual");
+        }
+
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the fight", 600);
+        game.WaitForTheResult(RoadSteps.FirstStage + 2);
+        game.Click("BattleResult/Buttons/#Back");
+    }
+
+    /// <summary>Puts the role a point of experience below a level, as the server keeps it.</summary>
+    private static void NearlyAt(Game game, long id, int level) => game.Server.Game.WithRole(id, role =>
+    {
+        role.Player.Profile.Level = level - 1;
+        return role.Player.Profile.Exp = role.NeededExp - 1;
+    });
+
+    private static List<string> Panels(Game game) =>
+        [.. game.Find("GameMain/UICamera/UIRoot")!.Children.Where(panel => panel.IsActiveInHierarchy).Select(panel => panel.Name)];
+
+    private static long Bits(params int[] groups) => groups.Aggregate(0L, (mask, group) => mask | (1L << (group - 11)));
+}
