@@ -19,10 +19,11 @@ public static class GuideJourneys
     [Journey]
     public static void LessonsChainResumeAndSkip(Game game)
     {
+        OwnLessons(game);
         var id = game.SignIn();
         var (guide, started) = (GuideController.Get(), new List<int>());
         guide.CreateGroup = step => new Lesson(step, started);
-        GameTableMagr.Require<GameTable_Guide>().list.AddRange(
+        Lessons().Steps.AddRange(
             new GuideProcedureInfo { mProcedureID = 1203, mBreakID = 1201 }, new GuideProcedureInfo { mProcedureID = 1204 });
 
         (int Step, long Completed) Saved()
@@ -57,6 +58,7 @@ public static class GuideJourneys
     [Journey(Runs = 2)]
     public static void TheFirstFightsLessonTakesTheSignInIntoItsStage(Game game)
     {
+        OwnLessons(game);
         if (game.Run == 1)
         {
             var id = game.SignIn();
@@ -74,9 +76,10 @@ public static class GuideJourneys
         game.CloseNotice();
 
         // The tables are read by now; the lesson's rows join them before the realm's login reply.
-        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(
+        var (groups, steps) = Lessons();
+        groups.Add(
             new GuideGroupInfo { mGroupID = 11, mGuideType = GuideGroupType.BATTLE, mCompletedCondition = GuideGroupCompletedCondition.CROSSCOPY, mParame = "10101" });
-        GameTableMagr.Require<GameTable_Guide>().list.AddRange(
+        steps.AddRange(
             new GuideProcedureInfo { mProcedureID = 1101, mGroupID = 11, mNextGuideID = 1102, mBreakID = 1101, battleBreakId = -1 },
             new GuideProcedureInfo { mProcedureID = 1102, mGroupID = 11, mBreakID = 1101, battleBreakId = -1 });
         game.Click("Login/BtnEnter");
@@ -101,15 +104,17 @@ public static class GuideJourneys
     [Journey]
     public static void ABuildingLessonLetsOnlyItsBuildingBeEntered(Game game)
     {
+        OwnLessons(game);
         game.EnterTown();
-        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 12 });
-        GameTableMagr.Require<GameTable_Guide>().list.Add(
-            new GuideProcedureInfo { mProcedureID = 1201, mGroupID = 12, mGuideType = GuideType.GUIDE_CLICKBUILDING, mTarget = "TeamArray", mBreakID = -1, battleBreakId = -1 });
+        var (groups, steps) = Lessons();
+        groups.Add(new GuideGroupInfo { mGroupID = BuildingGroup });
+        steps.Add(
+            new GuideProcedureInfo { mProcedureID = (BuildingGroup * 100) + 1, mGroupID = BuildingGroup, mGuideType = GuideType.GUIDE_CLICKBUILDING, mTarget = "TeamArray", mBreakID = -1, battleBreakId = -1 });
 
         // The town's markers over the buildings are the content's to place.
         game.Log.Allow("引导目标的路径错误");
         var guide = GuideController.Get();
-        guide.ExcuteGroup(12);
+        guide.ExcuteGroup(BuildingGroup);
         game.WaitFor("GuidePanel/Mask");
         Assert.True(GameCommonData.bBeginGuide);
         game.Shot("guide-building");
@@ -121,7 +126,7 @@ public static class GuideJourneys
         game.ClickBuilding("Barracks");
         game.WaitFor("TeamArray");
         game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
-        Assert.Equal((false, true, GuideProxy.NoStep), (GameCommonData.bBeginGuide, guide.IsGroupCompleted(12), guide.GuidingProcedure));
+        Assert.Equal((false, true, GuideProxy.NoStep), (GameCommonData.bBeginGuide, guide.IsGroupCompleted(BuildingGroup), guide.GuidingProcedure));
         Assert.False(game.IsShown("GuidePanel/Mask"));
     }
 
@@ -133,6 +138,7 @@ public static class GuideJourneys
     public static void ADragLessonIsDoneWhenTheCardIsPlaced(Game game)
     {
         const string Recruit = "C0013";
+        OwnLessons(game);
         game.Server.Game.StartWith(role => role.Grant(new Goods(Recruit)));
         game.SignIn();
         game.Click("Main/BtnTeam");
@@ -151,7 +157,7 @@ public static class GuideJourneys
         Client.Features.Home.FormationRequests.PutIn(ArrayType.Type_Team, Recruit, 1);
         game.WaitForReplies();
         game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
-        Assert.Equal((Recruit, true), (CharMagr.MyData!.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode, guide.IsGroupCompleted(16)));
+        Assert.Equal((Recruit, true), (CharMagr.MyData!.cardData.GetCardItemByPosition(ArrayType.Type_Team, 1)?.cardcode, guide.IsGroupCompleted(LessonGroup)));
     }
 
     /// <summary>
@@ -163,6 +169,7 @@ public static class GuideJourneys
     {
         const string Doors = "P_MazeFloor/Doors/Anchors";
         const string LineUp = "P_BattleArray";
+        OwnLessons(game);
         var id = game.SignInToTheMaze(role => role.SetPlace(FormationKind.Maze, role.Team[0], 1));
         game.OpenTheMaze();
         game.EnterTheFloor();
@@ -186,7 +193,7 @@ public static class GuideJourneys
         game.Drag(view.mMask.mTexture.HoleCenter, Game.PositionOf(game.WaitFor($"{LineUp}/Places/PosItem2")));
         game.WaitUntil(() => !guide.IsGuiding, "the lesson's end");
         game.WaitForReplies();
-        Assert.Equal((2, true), (game.Server.Game.WithRole(id, role => role.PlaceIn(FormationKind.Maze, role.Card(hero))), guide.IsGroupCompleted(16)));
+        Assert.Equal((2, true), (game.Server.Game.WithRole(id, role => role.PlaceIn(FormationKind.Maze, role.Card(hero))), guide.IsGroupCompleted(LessonGroup)));
     }
 
     /// <summary>
@@ -196,6 +203,7 @@ public static class GuideJourneys
     [Journey(Gallery = true)]
     public static void ACardCellLessonScrollsToItsCardAndATapInTheHoleChoosesIt(Game game)
     {
+        OwnLessons(game);
         game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 9).Select(number => new Goods($"C00{number}"))));
         game.SignIn();
         var page = game.OpenCards();
@@ -219,6 +227,7 @@ public static class GuideJourneys
     [Journey]
     public static void ACardCellLessonInTheGrowthColumnReachesAHeadBelowTheFold(Game game)
     {
+        OwnLessons(game);
         game.Server.Game.StartWith(role => role.Grant(Enumerable.Range(11, 9).Select(number => new Goods($"C00{number}"))));
         game.SignIn();
         game.OpenGrowthTab("C0011", "TabLvUp");
@@ -236,16 +245,47 @@ public static class GuideJourneys
         Assert.Equal(code, Client.UI.UIRoleData.Get()._CurCardcode);
     }
 
-    /// <summary>Starts a lesson of one step, in a group of its own (16), with the skip box out of the way.</summary>
+    /// <summary>Starts a lesson of one step, in a group of its own, with the skip box out of the way.</summary>
     private static (GuideController Guide, GuideView View) StartLesson(Game game, GuideProcedureInfo step)
     {
-        (step.mProcedureID, step.mGroupID, step.mBreakID, step.battleBreakId) = (1601, 16, -1, -1);
-        GameTableMagr.Require<GameTable_GuideGroup>().list.Add(new GuideGroupInfo { mGroupID = 16 });
-        GameTableMagr.Require<GameTable_Guide>().list.Add(step);
+        (step.mProcedureID, step.mGroupID, step.mBreakID, step.battleBreakId) = ((LessonGroup * 100) + 1, LessonGroup, -1, -1);
+        var (groups, steps) = Lessons();
+        groups.Add(new GuideGroupInfo { mGroupID = LessonGroup });
+        steps.Add(step);
         Prefs.SetInt(GuideView.SkipDelayKey, 600);
         var guide = GuideController.Get();
-        guide.ExcuteGroup(16);
+        guide.ExcuteGroup(LessonGroup);
         return (guide, game.WaitFor("GuidePanel").Require<GuideView>());
+    }
+
+    /// <summary>Groups that the game's own lessons leave free.</summary>
+    private const int LessonGroup = 60;
+    private const int BuildingGroup = 61;
+
+    /// <summary>
+    /// These journeys try the controller with lessons of their own: the server keeps the tutorial, but the role has met it,
+    /// stands in no lesson and has done every group but the first fight's and these journeys' own.
+    /// </summary>
+    private static void OwnLessons(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Guide = true };
+        var open = Bit(11) | Bit(LessonGroup) | Bit(BuildingGroup);
+        game.Server.Game.StartWith(role =>
+        {
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Met, progress.Step, progress.Completed) = (true, 0, GuideProgress.AllGroups & ~open);
+        });
+
+        static long Bit(int group) => 1L << (group - GuideProxy.s_MainGuideStartGroup);
+    }
+
+    /// <summary>The guide's tables, emptied of the game's own lessons so that a journey's rows are the only ones.</summary>
+    private static (List<GuideGroupInfo> Groups, List<GuideProcedureInfo> Steps) Lessons()
+    {
+        var (groups, steps) = (GameTableMagr.Require<GameTable_GuideGroup>().list, GameTableMagr.Require<GameTable_Guide>().list);
+        groups.Clear();
+        steps.Clear();
+        return (groups, steps);
     }
 
     private sealed class Lesson(int step, List<int> started) : IGuideGroup

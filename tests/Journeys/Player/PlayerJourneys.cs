@@ -127,6 +127,9 @@ public static class PlayerJourneys
     [Journey(Runs = 2)]
     public static void PrivateChatAndGuideProgressOutliveARestart(Game game)
     {
+        // The server keeps the tutorial's progress; the role has met it and stands in no lesson.
+        game.ServerOptions = game.ServerOptions with { Guide = true };
+        game.Server.Game.StartWith(role => (role.Player.Get<GuideProgress>().Met, role.Player.Get<GuideProgress>().Step) = (true, 0));
         var id = game.SignIn();
         var (chat, guide, lines) = (ChatManger.Get(), GuideController.Get(), new List<ChatMessageInfo>());
         if (game.Run == 1)
