@@ -9,7 +9,6 @@ namespace Zoru.Engine.Desktop;
 /// </summary>
 internal static partial class NativeHeap
 {
-    private const int TrimThreshold = -1;
     private const int MapThreshold = -3;
     private const int ArenaMax = -8;
     private const int MappedFrom = 256 * 1024;
@@ -26,7 +25,7 @@ internal static partial class NativeHeap
         try
         {
             // Another C library may not know the settings, and answers 0.
-            if (SetOption(MapThreshold, MappedFrom) == 0 || SetOption(TrimThreshold, MappedFrom * 2) == 0 || SetOption(ArenaMax, Arenas) == 0)
+            if (SetOption(MapThreshold, MappedFrom) == 0 || SetOption(ArenaMax, Arenas) == 0)
             {
                 Log.Info("The C library keeps some of its own heap settings");
             }
