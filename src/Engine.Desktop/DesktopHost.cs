@@ -20,6 +20,7 @@ public sealed class DesktopHost : IHost, IDisposable
     {
         _options = options;
         _text = new SkiaTextShaper();
+        NativeHeap.Tune();
         Window.Open(options);
         _input = new DesktopInput();
         Renderer.Graphics = _graphics = new DesktopGraphics();

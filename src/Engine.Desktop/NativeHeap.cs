@@ -1,0 +1,41 @@
+using System.Runtime.InteropServices;
+
+namespace Zoru.Engine.Desktop;
+
+/// <summary>
+/// The C library's heap, where the software rasteriser keeps textures and targets. By default a freed large block raises
+/// the size from which blocks are mapped apart, so later textures land in the heap, whose holes are never given back; and
+/// each thread may get an arena of its own, up to eight per processor. Fixed, freed textures go back to the system.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const int MapThreshold = -3;
+    private const int ArenaMax = -8;
+    private const int MappedFrom = 256 * 1024;
+    private const int Arenas = 2;
+
+    /// <summary>Call before the window opens, whose device starts the drawing threads.</summary>
+    public static void Tune()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            // Another C library may not know the settings, and answers 0.
+            if (SetOption(MapThreshold, MappedFrom) == 0 || SetOption(ArenaMax, Arenas) == 0)
+            {
+                Log.Info("The C library keeps some of its own heap settings");
+            }
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Info($"The C library's heap cannot be tuned: {error.Message}");
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int SetOption(int option, int value);
+}
