@@ -217,29 +217,7 @@ public sealed class GuideViewTests : EngineTest
 
     private GuideView MakeView(Action<Node>? under = null)
     {
-        var root = new Node("UIRoot").Add<UIRoot>().Node;
-        under?.Invoke(root);
-        var view = new Node("GuidePanel", root).Add<GuideView>();
-        var cover = new Node("Mask", view.Node).Add<Widget>();
-        cover.Size = new Vector2(UIRoot.ReferenceWidth, UIRoot.ReferenceHeight);
-        cover.Node.Add<HitBox>();
-        var mask = cover.Node.Add<GuideMask>();
-        (mask.mTexture, mask.objMaskAll) = (new Node("Texture", mask.Node).Add<HoleOverlay>(), new Node("MaskAll", mask.Node));
-        view.mMask = mask;
-        view.mPointer = new Node("Pointer", view.Node).Add<Widget>();
-        view.mPointerTweener = new Node("Tap", view.mPointer.Node).Add<PositionTween>();
-        view.mPointerTweenerDrag = new Node("Drag", view.mPointer.Node).Add<PositionTween>();
-        view.mContent = new Node("Content", view.Node).Add<Widget>();
-        view.mContentText = new Node("Text", view.mContent.Node).Add<Label>();
-        view.mHalfRole = new Node("HalfRole", view.Node).Add<GuideHalfRole>();
-        view.mHalfRole.mRoleImage = new Node("role", view.mHalfRole.Node).Add<Picture>();
-        view.mGuideImage = new Node("Image", view.Node).Add<GuideImage>();
-        view.mGuideImage.mTitleText = new Node("Title", view.mGuideImage.Node).Add<Label>();
-        view.mGuideImage.mImage = new Node("Picture", view.mGuideImage.Node).Add<Picture>();
-        view.mGuideImage.mTask = new Node("Task", view.mGuideImage.Node);
-        view.mSkipRootGO = new Node("Skip", view.Node);
-        new Node("ButtonNo", view.mSkipRootGO).Add<Button>();
-        new Node("ButtonYes", view.mSkipRootGO).Add<Button>();
+        var view = GuideRows.View(under);
         Host.Step();
         return view;
     }
