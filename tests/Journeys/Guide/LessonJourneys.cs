@@ -14,7 +14,7 @@ using Zoru.LocalServer;
 namespace Zoru.Journeys;
 
 /// <summary>The guide controller with plain lessons, and what the server hears of it.</summary>
-public static class GuideJourneys
+public static class LessonJourneys
 {
     [Journey]
     public static void LessonsChainResumeAndSkip(Game game)
