@@ -10,7 +10,7 @@ public static class TownLockJourneys
         game.WaitFor("TopPanelMain");
         game.WaitFor("Main/BtnWeapon");
         game.Shot("town-locks");
-        foreach (var (entry, level) in new[] { ("Main/BtnWeapon", 8), ("Main/BtnSoul", 8), ("Main/BtnLock", 10) })
+        foreach (var (entry, level) in new[] { ("Main/BtnWeapon", 8), ("Main/BtnSoul", 9), ("Main/BtnLock", 10) })
         {
             Assert.True(game.IsShown($"{entry}/Lock"), $"{entry}: the lock");
             Assert.Equal($"Lv. {level}", game.TextOf($"{entry}/Lock/Level"));
