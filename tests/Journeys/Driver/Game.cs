@@ -31,6 +31,9 @@ public sealed partial class Game(string dataFolder) : IDisposable
     /// <summary>Called with each shot's name once it is taken, such as by the bench that times every screen.</summary>
     public Action<string>? AfterShot { get; init; }
 
+    /// <summary>Held through each step, such as by the bench, which stands every other journey still while one times its frames.</summary>
+    public Func<IDisposable?>? StepGate { get; init; }
+
     /// <summary>The window draws every frame, as it does for a player, and not only those that a shot keeps.</summary>
     public bool DrawsEveryFrame { get; init; }
 
@@ -114,7 +117,11 @@ public sealed partial class Game(string dataFolder) : IDisposable
             SpinWait.SpinUntil(() => !IsBusy() || Stopwatch.GetElapsedTime(_lastStep).TotalSeconds >= frame);
             _lastStep = Stopwatch.GetTimestamp();
             Time.Advance(frame);
-            GameEngine.Step();
+            using (StepGate?.Invoke())
+            {
+                GameEngine.Step();
+            }
+
             Log.ThrowIfUnexpected();
         }
     }

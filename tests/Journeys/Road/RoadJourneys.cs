@@ -22,6 +22,9 @@ public static class RoadJourneys
     [Journey(Gallery = true, Runs = 2)]
     public static void ANewPlayerPlaysTheStoryRoadAndFindsEverythingKeptOnTheNextStart(Game game)
     {
+        // Stamina rises on the server's clock and its countdown runs on the client's: the two must not drift apart, as they
+        // would were the journey held up between its frames.
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.MeetTheTutorial();
         if (game.Run == 2)
         {

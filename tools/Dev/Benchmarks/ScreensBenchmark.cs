@@ -18,6 +18,9 @@ internal sealed class ScreensBenchmark : IBenchmark
     private const string DataVariable = "ZORU_SCREENS_DATA";
     private const string RunVariable = "ZORU_SCREENS_RUN";
 
+    /// <summary>The folder of the <see cref="ScreenGate"/> that every journey's process shares.</summary>
+    private const string GateVariable = "ZORU_SCREENS_GATE";
+
     /// <summary>Set, only the journeys whose names contain it are played, such as to time one screen again.</summary>
     private const string FilterVariable = "ZORU_SCREENS_FILTER";
     private const string Prefix = "screen ";
@@ -28,22 +31,24 @@ internal sealed class ScreensBenchmark : IBenchmark
     public IEnumerable<(string Name, double Value)> Run() =>
         Environment.GetEnvironmentVariable(JourneyVariable) is { Length: > 0 } journey ? MeasureShots(journey) : MeasureAll();
 
-    // The journeys play side by side, as the gallery's do; a few at a time, so that each has cores for its drawing.
+    // The journeys play side by side, as the gallery's do; but while one times its frames the others stand still, since
+    // software drawing takes every core and anything else running lengthens the frames it times.
     private static IEnumerable<(string Name, double Value)> MeasureAll()
     {
         Console.Error.WriteLine($"Load average at the start: {File.ReadAllText("/proc/loadavg").Trim()}");
+        var gate = Directory.CreateTempSubdirectory("zoru-screens-gate-");
         var screens = new ConcurrentBag<(string Screen, double Milliseconds)>();
         var failures = new ConcurrentBag<string>();
         var filter = Environment.GetEnvironmentVariable(FilterVariable) ?? "";
         var journeys = Journey.All.Where(journey => journey.Traits.Gallery && journey.Name.Contains(filter, StringComparison.OrdinalIgnoreCase)).ToList();
-        journeys.AsParallel().WithDegreeOfParallelism(Math.Max(Environment.ProcessorCount / 4, 1)).ForAll(journey =>
+        journeys.AsParallel().WithDegreeOfParallelism(Math.Max(Environment.ProcessorCount / 2, 1)).ForAll(journey =>
         {
             var data = Directory.CreateTempSubdirectory("zoru-screens-");
             try
             {
                 for (var run = 1; run <= journey.Traits.Runs; run++)
                 {
-                    var (passed, lines) = Spawn(journey.Name, data.FullName, run);
+                    var (passed, lines) = Spawn(journey.Name, data.FullName, run, gate.FullName);
                     foreach (var line in lines.Where(line => line.StartsWith(Prefix, StringComparison.Ordinal)))
                     {
                         var parts = line[Prefix.Length..].Split(' ');
@@ -63,6 +68,7 @@ internal sealed class ScreensBenchmark : IBenchmark
                 data.Delete(recursive: true);
             }
         });
+        gate.Delete(recursive: true);
 
         // A journey that fails has still timed the screens before its failure; the failure is told all the same.
         foreach (var failure in failures)
@@ -82,7 +88,7 @@ internal sealed class ScreensBenchmark : IBenchmark
         return [("screens_frame_p99_ms", ranked[0].Milliseconds), ("screens_timed", ranked.Count)];
     }
 
-    private static (bool Passed, List<string> Lines) Spawn(string journey, string data, int run)
+    private static (bool Passed, List<string> Lines) Spawn(string journey, string data, int run, string gate)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(ScreensBenchmark).Assembly.Location, "bench", nameof(ScreensBenchmark), "--here"])
         {
@@ -93,6 +99,7 @@ internal sealed class ScreensBenchmark : IBenchmark
                 [JourneyVariable] = journey,
                 [DataVariable] = data,
                 [RunVariable] = $"{run}",
+                [GateVariable] = gate,
                 ["LIBGL_ALWAYS_SOFTWARE"] = "1",
             },
         };
@@ -119,12 +126,20 @@ internal sealed class ScreensBenchmark : IBenchmark
     // In the journey's own process: plays it, and times each screen where it takes a shot.
     private static IEnumerable<(string Name, double Value)> MeasureShots(string journey)
     {
+        var gate = Environment.GetEnvironmentVariable(GateVariable) is { Length: > 0 } folder ? new ScreenGate(folder) : null;
         var game = new Game(Environment.GetEnvironmentVariable(DataVariable)!)
         {
             Run = int.Parse(Environment.GetEnvironmentVariable(RunVariable)!, CultureInfo.InvariantCulture),
             InWindow = true,
             ScreenSize = (1280, 720),
-            AfterShot = Time,
+            AfterShot = shot =>
+            {
+                using (gate?.Time())
+                {
+                    Time(shot);
+                }
+            },
+            StepGate = gate is null ? null : gate.Step,
         };
         using (game)
         {
