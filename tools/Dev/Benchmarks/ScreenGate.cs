@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
 
 namespace Zoru.Dev.Benchmarks;
 
@@ -13,10 +12,12 @@ internal sealed partial class ScreenGate(string folder)
     private const int Shared = 1;
     private const int Exclusive = 2;
     private const int Unlock = 8;
+    private const int ReadWrite = 2;
+    private const int Create = 0x40;
 
     private readonly string _flag = Path.Combine(folder, "timing");
-    private readonly SafeFileHandle _turn = Open(Path.Combine(folder, "turn"));
-    private readonly SafeFileHandle _steps = Open(Path.Combine(folder, "steps"));
+    private readonly int _turn = Open(Path.Combine(folder, "turn"));
+    private readonly int _steps = Open(Path.Combine(folder, "steps"));
 
     public IDisposable Time()
     {
@@ -42,12 +43,16 @@ internal sealed partial class ScreenGate(string folder)
         return new Held(() => Lock(_steps, Unlock));
     }
 
-    private static SafeFileHandle Open(string path) =>
-        File.OpenHandle(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+    // Opened by the system itself: the runtime's own open would refuse a file that another process holds locked. The
+    // descriptors live as long as the process.
+    private static int Open(string path) =>
+        open(path, ReadWrite | Create, Convert.ToInt32("644", 8)) is >= 0 and var descriptor
+            ? descriptor
+            : throw new IOException($"The screens' gate {path} could not be opened ({Marshal.GetLastPInvokeError()}).");
 
-    private static void Lock(SafeFileHandle file, int operation)
+    private static void Lock(int descriptor, int operation)
     {
-        while (flock((int)file.DangerousGetHandle(), operation) != 0)
+        while (flock(descriptor, operation) != 0)
         {
             if (Marshal.GetLastPInvokeError() != 4)
             {
@@ -58,6 +63,9 @@ internal sealed partial class ScreenGate(string folder)
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int flock(int descriptor, int operation);
+
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags, int mode);
 
     private sealed class Held(Action release) : IDisposable
     {
