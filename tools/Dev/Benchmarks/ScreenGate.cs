@@ -11,6 +11,7 @@ internal sealed partial class ScreenGate(string folder)
 {
     private const int Shared = 1;
     private const int Exclusive = 2;
+    private const int NoWait = 4;
     private const int Unlock = 8;
     private const int ReadWrite = 2;
     private const int Create = 0x40;
@@ -36,6 +37,14 @@ internal sealed partial class ScreenGate(string folder)
     {
         while (File.Exists(_flag))
         {
+            // A flag whose turn nobody holds was left by a process that was killed while timing.
+            if (flock(_turn, Shared | NoWait) == 0)
+            {
+                File.Delete(_flag);
+                Lock(_turn, Unlock);
+                break;
+            }
+
             Thread.Sleep(1);
         }
 
