@@ -27,15 +27,15 @@ public sealed partial class GameServer : IDisposable
         Clock = new ServerClock(options.Time);
         Guide = options.Guide;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        tables = new(() => new TableSet(options.ContentFolder ?? FindContentFolder()));
         Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
-        Players = new PlayerStore(Path.Combine(options.DataFolder, "players"), log);
+        Players = new PlayerStore(Path.Combine(options.DataFolder, "players"), () => Tables, IsOnline, log);
         (PasswordGuesses, GiftCodeGuesses) = (new(Clock), new(Clock));
         if (Accounts.IsRestored)
         {
             Accounts.Relink(SavedRoles());
         }
 
-        tables = new(() => new TableSet(options.ContentFolder ?? FindContentFolder()));
         gate = new Listener(socket => Open(new Session(this, socket, Stage.Gate)), ports.Gate);
         game = new Listener(socket => Open(new Session(this, socket, Stage.Lobby)), ports.Game);
     }
@@ -209,6 +209,7 @@ public sealed partial class GameServer : IDisposable
     internal void Receive(Session session, Frame frame)
     {
         var passwords = PasswordWork.Before(this, session, frame);
+        var saves = ReadSavesAhead(frame);
         lock (turn)
         {
             if (!session.IsOpen)
@@ -218,7 +219,15 @@ public sealed partial class GameServer : IDisposable
 
             if (!session.TryRepeatAnswer(frame))
             {
-                session.Answer(frame, Dispatcher.Run(this, session, frame, passwords));
+                Players.Offer(saves);
+                try
+                {
+                    session.Answer(frame, Dispatcher.Run(this, session, frame, passwords));
+                }
+                finally
+                {
+                    Players.Offer([]);
+                }
             }
         }
 
@@ -232,6 +241,35 @@ public sealed partial class GameServer : IDisposable
             sessions.Remove(session);
         }
     }
+
+    /// <summary>
+    /// Reads the saves that a sign-in is about to use before the request takes its turn, as a password is hashed: a big
+    /// or broken one then keeps only its own player waiting.
+    /// </summary>
+    private List<PlayerStore.SaveWork> ReadSavesAhead(Frame frame)
+    {
+        if (frame.Command is not (Cmd.Send_CreateRole or Cmd.Send_LoginGame or Cmd.Send_Reconnect or PasswordWork.SignIn or PasswordWork.Refresh)
+            || !Request.Serializer.TryDecode<BaseC2S>(frame.Body, out var body, out _))
+        {
+            return [];
+        }
+
+        List<(long Id, int Writes)> due;
+        lock (turn)
+        {
+            IEnumerable<long> ids = frame.Command switch
+            {
+                Cmd.Send_Reconnect => [long.TryParse(body.p1, out var id) ? id : 0],
+                Cmd.Send_CreateRole or Cmd.Send_LoginGame => [Accounts.Find(body.p2)?.Roles.GetValueOrDefault(body.p4) ?? 0],
+                _ => Accounts.Find(body.p1)?.Roles.Values.ToList() ?? [],
+            };
+            due = [.. ids.Where(id => id > 0).Distinct().Select(id => (id, Players.DueToRead(id))).Where(role => role.Item2 is not null).Select(role => (role.id, role.Item2!.Value))];
+        }
+
+        return [.. due.Select(role => Players.ReadAhead(role.Id, role.Writes)).OfType<PlayerStore.SaveWork>()];
+    }
+
+    private bool IsOnline(long roleId) => sessions.Exists(session => session.RoleId == roleId);
 
     private List<(string Account, string Realm, long Role)> SavedRoles()
     {

@@ -61,7 +61,7 @@ public sealed class LocalServerHost : IDisposable
     {
         try
         {
-            return SaveFile.TryRead(file, saved => JsonSerializer.Deserialize<Ports>(saved), log, out var read) && read is not null ? read : new(0, 0, 0);
+            return SaveFile.TryRead(file, "The ports' save", saved => JsonSerializer.Deserialize<Ports>(saved), log, out var read) && read is not null ? read : new(0, 0, 0);
         }
         catch (BrokenSaveException broken)
         {

@@ -6,6 +6,12 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal static class SaveFile
 {
+    /// <summary>
+    /// A save above this is taken for broken unread: a role with every card grown and a full bag stays far below it, and
+    /// reading a bigger one would hold up every other request.
+    /// </summary>
+    public const long MaxLength = 8 << 20;
+
     public static string BackupOf(string path) => path + ".bak";
 
     public static bool Exists(string path) => File.Exists(path) || File.Exists(BackupOf(path));
@@ -29,53 +35,88 @@ internal static class SaveFile
         File.Move(temporary, path, overwrite: true);
     }
 
-    /// <summary>Reads the newest save, or the last good copy when the newest is missing or does not parse.</summary>
+    /// <summary>Reads the newest save, or the last good copy when the newest is missing or broken, and settles the files.</summary>
     /// <returns>False when there is neither.</returns>
     /// <exception cref="BrokenSaveException">Both are broken.</exception>
-    public static bool TryRead<T>(string path, Func<byte[], T> parse, Action<string> log, out T value)
+    public static bool TryRead<T>(string path, string subject, Func<byte[], T> parse, Action<string> log, out T value)
     {
-        var backup = BackupOf(path);
-        string? fault = null;
-        if (File.Exists(path))
+        var read = Read(path, subject, parse);
+        value = read is null ? default! : Settle(path, subject, read, log);
+        return read is not null;
+    }
+
+    /// <summary>
+    /// Reads and parses the newest save, or the last good copy, and changes no file, so that it may run beside the requests.
+    /// </summary>
+    /// <param name="subject">Whose save it is, as the log and the refusal name it.</param>
+    /// <returns>Null when there is neither.</returns>
+    /// <exception cref="BrokenSaveException">Both are broken.</exception>
+    public static Reading<T>? Read<T>(string path, string subject, Func<byte[], T> parse)
+    {
+        T? newest = default;
+        var fault = File.Exists(path) ? Parse(path, parse, out newest) : null;
+        if (File.Exists(path) && fault is null)
         {
-            try
-            {
-                value = parse(File.ReadAllBytes(path));
-                return true;
-            }
-            catch (Exception broken) when (broken is System.Text.Json.JsonException or InvalidDataException)
-            {
-                fault = broken.Message;
-            }
+            return new(newest!, null, FromBackup: false);
         }
 
+        var backup = BackupOf(path);
         if (!File.Exists(backup))
         {
-            value = default!;
-            return fault is null ? false : throw new BrokenSaveException($"{path} is broken and has no earlier copy: {fault}");
+            return fault is null ? null : throw new BrokenSaveException($"{subject} {path} is broken and has no earlier copy: {fault}");
         }
 
-        try
+        var backupFault = Parse(backup, parse, out var good);
+        return backupFault is null
+            ? new(good!, fault, FromBackup: true)
+            : throw new BrokenSaveException($"{subject} {path} and its last good copy are both broken: {fault ?? "missing"}; {backupFault}");
+    }
+
+    /// <summary>Puts the last good copy in place of a newest that was missing or broken, and says so in one line.</summary>
+    public static T Settle<T>(string path, string subject, Reading<T> read, Action<string> log)
+    {
+        if (!read.FromBackup)
         {
-            value = parse(File.ReadAllBytes(backup));
-        }
-        catch (Exception broken) when (broken is System.Text.Json.JsonException or InvalidDataException)
-        {
-            throw new BrokenSaveException($"{path} and its last good copy are both broken: {broken.Message}");
+            return read.Value;
         }
 
         // Set aside, so that the next save does not take it for the last good copy.
-        if (fault is not null)
+        if (read.Fault is not null && File.Exists(path))
         {
             File.Move(path, path + ".broken", overwrite: true);
         }
 
-        File.Copy(backup, path + ".tmp", overwrite: true);
-        File.Move(path + ".tmp", path);
+        File.Copy(BackupOf(path), path + ".tmp", overwrite: true);
+        File.Move(path + ".tmp", path, overwrite: true);
 
-        log($"{Path.GetFileName(path)} {(fault is null ? "was missing" : $"was broken ({fault})")}; started from its last good copy");
-        return true;
+        log($"{subject} {path} {(read.Fault is null ? "was missing" : $"was broken ({read.Fault})")}; started from its last good copy");
+        return read.Value;
     }
+
+    private static string? Parse<T>(string path, Func<byte[], T> parse, out T? value)
+    {
+        value = default;
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.Length > MaxLength)
+            {
+                return $"it is {file.Length / 1e6:0.0} MB, more than the {MaxLength >> 20} MB a save may be";
+            }
+
+            var content = new byte[file.Length];
+            file.ReadExactly(content);
+            value = parse(content);
+            return null;
+        }
+        catch (Exception broken) when (broken is System.Text.Json.JsonException or InvalidDataException)
+        {
+            return broken.Message;
+        }
+    }
+
+    /// <summary>What was read: the value, and why the newest copy was not taken when it was not.</summary>
+    internal sealed record Reading<T>(T Value, string? Fault, bool FromBackup);
 }
 
 /// <summary>A save that cannot be read, told to the player in words, without a stack trace.</summary>

@@ -65,6 +65,14 @@ public abstract class ServerTest : IDisposable
         return (client, client.Ask<LoginSuccess>(command, Cmd.GetLoginSuccess, entry.roleid, account.uid, entry.rolename, realm, account.authtoken));
     }
 
+    /// <summary>Enters a realm as <see cref="Enter"/> does, where the login must be refused, and gives the code.</summary>
+    protected string? EnterRefused(AuthuserMess account, string realm = "1")
+    {
+        var entry = account.svrarray.Single(entry => entry.svrcode == realm);
+        var client = Connect(IPEndPoint.Parse($"{entry.ipadd}:{entry.svrport}"));
+        return client.Refusal((short)(entry.roleid == 0 ? 92 : 93), entry.roleid, account.uid, entry.rolename, realm, account.authtoken);
+    }
+
     protected (TestClient Client, LoginSuccess Login) NewPlayer(string name = "ada") => Enter(Register(name));
 
     private TestClient Connect(IPEndPoint address)

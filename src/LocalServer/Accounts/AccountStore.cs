@@ -16,7 +16,7 @@ internal sealed class AccountStore
     public AccountStore(string path, ServerClock clock, Action<string> log)
     {
         (this.path, this.clock) = (path, clock);
-        accounts = SaveFile.TryRead(path, Parse, line =>
+        accounts = SaveFile.TryRead(path, "The accounts' save", Parse, line =>
         {
             IsRestored = true;
             log(line);

@@ -22,6 +22,9 @@ public sealed class Player
         .Where(group => group.Count() == 1)
         .ToDictionary(group => group.Key, group => group.Single(), StringComparer.Ordinal);
 
+    /// <summary>What a role is given as it is made; a feature's section that an older save lacks starts fresh instead.</summary>
+    private static readonly string[] CreationSections = [nameof(Profile), nameof(Wallet), nameof(Belongings)];
+
     private readonly SortedDictionary<string, object> sections = new(StringComparer.Ordinal);
 
     /// <exception cref="InvalidDataException">
@@ -43,6 +46,11 @@ public sealed class Player
             sections[name] = !SectionTypes.TryGetValue(name, out var type) ? section
                 : section.ValueKind == JsonValueKind.Object ? Read(section, type, name)
                 : throw new InvalidDataException($"The section {name} of role {id} is {section.ValueKind}, not an object.");
+        }
+
+        if (CreationSections.FirstOrDefault(name => !sections.ContainsKey(name)) is { } missing)
+        {
+            throw new InvalidDataException($"Role {id} has no {missing}, which every role has from its creation.");
         }
 
         if (Profile is not { Account.Length: > 0, Realm.Length: > 0 })

@@ -1,11 +1,26 @@
+using Zoru.TableSources;
+
 namespace Zoru.LocalServer;
 
-/// <summary>A file per role. Players are loaded for one request, and then all saved or all forgotten.</summary>
-internal sealed class PlayerStore(string folder, Action<string> log)
+/// <summary>
+/// A file per role. A role that is signed in stays in memory between requests; a request's changes are all saved or
+/// all undone, in memory as on disk.
+/// </summary>
+/// <param name="keep">Whether a role stays in memory once the request that used it is over.</param>
+internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<long, bool> keep, Action<string> log)
 {
     private const long FirstId = 100_001;
 
-    private readonly Dictionary<long, (Player Player, byte[]? Saved)> open = [];
+    /// <summary>Each role in memory, with what its file holds now; null for one made in this request.</summary>
+    private readonly Dictionary<long, (Player Player, byte[]? Saved)> kept = [];
+
+    /// <summary>The roles that the request running now has used.</summary>
+    private readonly HashSet<long> used = [];
+
+    /// <summary>How often each file was written by this server, to know whether a save read beside the requests is still its newest.</summary>
+    private readonly Dictionary<long, int> writes = [];
+
+    private IReadOnlyList<SaveWork> offered = [];
 
     public IEnumerable<long> Ids => (Directory.Exists(folder) ? Directory.GetFiles(folder) : [])
         .Select(file => Path.GetFileName(file) is var name && name.EndsWith(".bak", StringComparison.Ordinal) ? name[..^4] : name)
@@ -14,38 +29,122 @@ internal sealed class PlayerStore(string folder, Action<string> log)
         .Distinct()
         .Order();
 
+    /// <summary>Runs as a role's save is about to be read from disk, in the requests' turn or beside it.</summary>
+    public Action<long>? Reading { get; set; }
+
     public Player? Find(long id)
     {
-        if (open.TryGetValue(id, out var entry))
+        if (!kept.TryGetValue(id, out var entry))
         {
-            return entry.Player;
+            var ahead = offered.FirstOrDefault(work => work.Id == id && work.Writes == writes.GetValueOrDefault(id));
+            var reading = ahead is null ? Read(id) : ahead.Broken is { } broken ? throw broken : ahead.Reading;
+            if (reading is null)
+            {
+                return null;
+            }
+
+            var loaded = SaveFile.Settle(PathOf(id), SubjectOf(id), reading, log);
+            if (reading.FromBackup)
+            {
+                writes[id] = writes.GetValueOrDefault(id) + 1;
+            }
+
+            entry = kept[id] = loaded;
         }
 
-        return SaveFile.TryRead(PathOf(id), saved => (Player: new Player(id, saved), Saved: saved), log, out var read)
-            ? Open(read.Player, read.Saved)
-            : null;
+        used.Add(id);
+        return entry.Player;
     }
 
     /// <param name="highestUsed">Ids up to this one are spoken for, even if their files are gone.</param>
-    public Player Create(long highestUsed) => Open(new Player(Ids.Concat(open.Keys).Append(highestUsed).Append(FirstId - 1).Max() + 1, null), null);
-
-    public void Commit()
+    public Player Create(long highestUsed)
     {
-        var states = open.Values.Select(entry => (entry.Player.Id, entry.Saved, Now: entry.Player.Serialize())).ToList();
-        foreach (var (id, _, now) in states.Where(state => !state.Now.AsSpan().SequenceEqual(state.Saved)))
-        {
-            SaveFile.Write(PathOf(id), now);
-        }
-    }
-
-    /// <summary>Forgets the loaded players, and with them every change that was not committed.</summary>
-    public void Rollback() => open.Clear();
-
-    private Player Open(Player player, byte[]? saved)
-    {
-        open[player.Id] = (player, saved);
+        var player = new Player(Ids.Concat(kept.Keys).Append(highestUsed).Append(FirstId - 1).Max() + 1, null);
+        kept[player.Id] = (player, null);
+        used.Add(player.Id);
         return player;
     }
 
+    /// <summary>The write count to read a role's save beside the requests with; null when the role is in memory. Call in the turn.</summary>
+    public int? DueToRead(long id) => kept.ContainsKey(id) ? null : writes.GetValueOrDefault(id);
+
+    /// <summary>
+    /// Reads and checks a role's save outside the requests' turn, so that a big or broken one holds up no other request.
+    /// Changes nothing; the request that then finds the role takes it, if no write came between.
+    /// </summary>
+    public SaveWork? ReadAhead(long id, int writesSeen)
+    {
+        try
+        {
+            return new SaveWork(id, writesSeen, Read(id), null);
+        }
+        catch (BrokenSaveException broken)
+        {
+            return new SaveWork(id, writesSeen, null, broken);
+        }
+        catch (IOException)
+        {
+            // Read again in the turn, where the fault is reported.
+            return null;
+        }
+    }
+
+    /// <summary>The saves read ahead for the request about to run.</summary>
+    public void Offer(IReadOnlyList<SaveWork> works) => offered = works;
+
+    public void Commit()
+    {
+        foreach (var id in used)
+        {
+            var (player, saved) = kept[id];
+            var now = player.Serialize();
+            if (!now.AsSpan().SequenceEqual(saved))
+            {
+                SaveFile.Write(PathOf(id), now);
+                kept[id] = (player, now);
+                writes[id] = writes.GetValueOrDefault(id) + 1;
+            }
+        }
+
+        used.Clear();
+    }
+
+    /// <summary>
+    /// Undoes every change that was not committed, since a refused request must leave the roles as they were, and lets
+    /// go of the roles no longer kept.
+    /// </summary>
+    public void Rollback()
+    {
+        foreach (var id in used)
+        {
+            if (kept[id].Saved is { } saved)
+            {
+                kept[id] = (new Player(id, saved), saved);
+            }
+            else
+            {
+                kept.Remove(id);
+            }
+        }
+
+        used.Clear();
+        offered = [];
+        foreach (var id in kept.Keys.Where(id => !keep(id)).ToList())
+        {
+            kept.Remove(id);
+        }
+    }
+
+    private SaveFile.Reading<(Player Player, byte[]? Saved)>? Read(long id)
+    {
+        Reading?.Invoke(id);
+        return SaveFile.Read(PathOf(id), SubjectOf(id), saved => (SaveRules.Check(new Player(id, saved), tables()), (byte[]?)saved));
+    }
+
     private string PathOf(long id) => Path.Combine(folder, $"{id}.json");
+
+    private static string SubjectOf(long id) => $"Role {id}'s save";
+
+    /// <summary>A role's save as read beside the requests: what it holds, or why neither copy could be used.</summary>
+    internal sealed record SaveWork(long Id, int Writes, SaveFile.Reading<(Player Player, byte[]? Saved)>? Reading, BrokenSaveException? Broken);
 }

@@ -21,8 +21,7 @@ public sealed class SaveFileTests : ServerTest
 
         Assert.Equal((id, broken == "accounts" ? 700 : 500), (login.rid, login.userinfo!.gold));
         Assert.True(Logged.TryDequeue(out var line));
-        Assert.StartsWith($"{Path.GetFileName(file)} was broken", line);
-        Assert.EndsWith("started from its last good copy", line);
+        Assert.Matches(RestoredLine(file, id), line);
 
         // The broken file is set aside, so the next saves keep a good copy again.
         Server.WithPlayer(id, player => player.Wallet.Gold = 900);
@@ -71,7 +70,7 @@ public sealed class SaveFileTests : ServerTest
 
             Assert.Equal((id, gold), (login.rid, login.userinfo!.gold));
             Assert.True(Logged.TryDequeue(out var line));
-            Assert.Matches($@"^{Regex.Escape(Path.GetFileName(file))} was broken \(.+\); started from its last good copy$", line);
+            Assert.Matches(RestoredLine(file, id), line);
             Assert.Empty(Logged);
             Assert.Equal(text, File.ReadAllText(file + ".broken"));
         }
@@ -83,15 +82,16 @@ public sealed class SaveFileTests : ServerTest
     [Fact]
     public void BrokenSavesWithoutAGoodCopyAreToldInWords()
     {
-        var (client, login) = NewPlayer();
-        Server.WithPlayer(login.rid, player => player.Wallet.Gold++);
-        var player = Path.Combine(Folder, "players", $"{login.rid}.json");
+        var id = NewPlayer().Login.rid;
+        Server.WithPlayer(id, player => player.Wallet.Gold++);
+        var player = Path.Combine(Folder, "players", $"{id}.json");
         Truncate(player);
         Truncate(SaveFile.BackupOf(player));
 
-        Assert.Equal(ErrorCodes.ServerFault, client.Refusal(Cmd.RequestBuyedGold, login.rid, 1));
+        Restart();
+        Assert.Equal(ErrorCodes.ServerFault, EnterRefused(SignIn()));
         Assert.True(Logged.TryDequeue(out var line));
-        Assert.Contains("both broken", line);
+        Assert.Contains($"Role {id}'s save {player} and its last good copy are both broken", line);
         // Words, not a stack trace: no "at Type.Method(" frame (the reader's own message may say "at the end").
         Assert.DoesNotMatch(@"\bat [\w.`<>+]+\(", line);
 
@@ -101,6 +101,10 @@ public sealed class SaveFileTests : ServerTest
         var refusal = Assert.Throws<BrokenSaveException>(() => LocalServerHost.Start(new() { DataFolder = Folder, Guide = false }));
         Assert.Contains("accounts.json and its last good copy are both broken", refusal.Message);
     }
+
+    /// <summary>The one line that tells of a save taken from its last good copy: whose it is, and which file.</summary>
+    internal static string RestoredLine(string file, long id) =>
+        $@"^{(file.EndsWith("accounts.json", StringComparison.Ordinal) ? "The accounts'" : $"Role {id}'s")} save {Regex.Escape(file)} was broken \(.+\); started from its last good copy$";
 
     private static void Truncate(string file)
     {

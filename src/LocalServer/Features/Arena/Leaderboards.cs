@@ -59,7 +59,7 @@ internal static class Leaderboards
     {
         foreach (var id in request.Server.Players.Ids.Append(request.Player.Id).Distinct())
         {
-            var player = id == request.Player.Id ? request.Player : request.Server.Players.Find(id);
+            var player = id == request.Player.Id ? request.Player : FindUnlessBroken(request, id);
             if (player is null || player.Profile.Name.Length == 0)
             {
                 continue;
@@ -80,6 +80,19 @@ internal static class Leaderboards
         foreach (var warden in ArenaRivals.All(request.Tables))
         {
             yield return Bot(request, warden.Id, warden.Name, warden.Leader, warden.Level, warden.Frame, [.. warden.Cards], kind);
+        }
+    }
+
+    /// <summary>A role whose saves are both broken is left off the boards; its own sign-in is refused and says why.</summary>
+    private static Player? FindUnlessBroken(Request request, long id)
+    {
+        try
+        {
+            return request.Server.Players.Find(id);
+        }
+        catch (BrokenSaveException)
+        {
+            return null;
         }
     }
 

@@ -104,7 +104,20 @@ internal static class GateHandlers
             runstat = realm.IsOpen ? "1" : "0",
             runflag = realm.QueueLength > 0 ? "2" : "0",
         };
-        if (server.Players.Find(account.Roles.GetValueOrDefault(realm.Code)) is { Profile: var profile } player)
+        var roleId = account.Roles.GetValueOrDefault(realm.Code);
+        Player? player;
+        try
+        {
+            player = server.Players.Find(roleId);
+        }
+        catch (BrokenSaveException)
+        {
+            // Listed, so that the client logs in to it rather than making another; the login is refused and says why.
+            entry.roleid = roleId;
+            return entry;
+        }
+
+        if (player is { Profile: var profile })
         {
             entry.roleid = player.Id;
             entry.rolename = profile.Name;

@@ -1,0 +1,168 @@
+using System.Text.Json.Nodes;
+using PacketObject.S2C;
+
+namespace Zoru.LocalServer.Tests;
+
+/// <summary>Saves that parse but break the rules, planted while the server is down, and a save too big to read in the turn.</summary>
+public sealed class SaveRulesTests : ServerTest
+{
+    private static readonly Dictionary<string, Action<JsonNode>> Breaks = new()
+    {
+        ["an unknown hero"] = save => save["Belongings"]!["Cards"]![0]!["Code"] = "C9999",
+        ["a card below the levels"] = save => save["Belongings"]!["Cards"]![0]!["Level"] = -5,
+        ["a card above the levels"] = save => save["Belongings"]!["Cards"]![0]!["Level"] = 2_000_000_000,
+        ["a role above the levels"] = save => save["Profile"]!["Level"] = 2_000_000_000,
+        ["a null list of cards"] = save => save["Belongings"]!["Cards"] = null,
+        ["a null card"] = save => save["Belongings"]!["Cards"]!.AsArray().Add(null),
+        ["two copies of one card"] = save => save["Belongings"]!["Cards"]!.AsArray().Add(save["Belongings"]!["Cards"]![0]!.DeepClone()),
+        ["an unknown item"] = save => save["Belongings"]!["Items"]!["P9999"] = new JsonObject { ["Count"] = 1, ["Order"] = 99 },
+        ["no wallet"] = save => save.AsObject().Remove("Wallet"),
+        ["no gold"] = save => save["Wallet"]!.AsObject().Remove("Gold"),
+        ["negative gold"] = save => save["Wallet"]!["Gold"] = -1_000_000,
+        ["no belongings"] = save => save.AsObject().Remove("Belongings"),
+        ["no profile level"] = save => save["Profile"]!.AsObject().Remove("Level"),
+    };
+
+    public static TheoryData<string> Cases => [.. Breaks.Keys];
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ARoleWhoseSaveBreaksTheRulesSignsInFromItsLastGoodCopyOrIsRefusedInOneLine(string broken)
+    {
+        var id = NewPlayer().Login.rid;
+        Server.WithPlayer(id, player => player.Wallet.Gold = 500);
+        Server.WithPlayer(id, player => player.Wallet.Gold = 700);
+        var file = Path.Combine(Folder, "players", $"{id}.json");
+        var good = File.ReadAllText(SaveFile.BackupOf(file));
+        Plant(file, Breaks[broken]);
+
+        Restart();
+        var (client, login) = Enter(SignIn());
+
+        Assert.Equal((id, 500), (login.rid, login.userinfo!.gold));
+        Assert.True(Logged.TryDequeue(out var line));
+        Assert.Matches(SaveFileTests.RestoredLine(file, id), line);
+        Assert.Empty(Logged);
+        Assert.Equal(good, File.ReadAllText(SaveFile.BackupOf(file)));
+
+        // What failed never becomes the last good copy, and the role plays on from the good one.
+        client.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, id, 1);
+        Assert.Contains("\"Gold\": 500", File.ReadAllText(SaveFile.BackupOf(file)));
+
+        // Where no good copy is left, the role is refused with a line that names it and its file.
+        Plant(file, Breaks[broken]);
+        File.Copy(file, SaveFile.BackupOf(file), overwrite: true);
+        Restart();
+        Assert.Equal(ErrorCodes.ServerFault, EnterRefused(SignIn()));
+        Assert.True(Logged.TryDequeue(out line));
+        Assert.Matches($@"^Command 93 failed: Role {id}'s save {System.Text.RegularExpressions.Regex.Escape(file)} and its last good copy are both broken: ", line);
+        Assert.Empty(Logged);
+    }
+
+    [Fact]
+    public void AFeaturesSectionThatAnOlderSaveLacksStartsFresh()
+    {
+        var id = NewPlayer().Login.rid;
+        Server.WithPlayer(id, player => player.Get<VexilPoints>().Exp = 3);
+        Server.WithPlayer(id, player => player.Wallet.Gold = 700);
+        Plant(Path.Combine(Folder, "players", $"{id}.json"), save => save.AsObject().Remove(nameof(VexilPoints)));
+
+        Restart();
+        var login = Enter(SignIn()).Login;
+
+        Assert.Equal(700, login.userinfo!.gold);
+        Assert.Equal(0, Server.WithPlayer(id, player => player.Get<VexilPoints>().Exp));
+        Assert.Empty(Logged);
+    }
+
+    [Fact]
+    public void AHugeSaveIsCheckedOutsideTheTurnWhileAnotherRoleSignsIn()
+    {
+        var id = NewPlayer("ada").Login.rid;
+        Register("bea");
+        Server.WithPlayer(id, player => player.Wallet.Gold = 500);
+        Server.WithPlayer(id, player => player.Wallet.Gold = 700);
+        var file = Path.Combine(Folder, "players", $"{id}.json");
+        Plant(file, save =>
+        {
+            var cards = save["Belongings"]!["Cards"]!.AsArray();
+            while (cards.Count < 66_000)
+            {
+                cards.Add(cards[0]!.DeepClone());
+            }
+        });
+        Assert.InRange(new FileInfo(file).Length, 40_000_000, 80_000_000);
+
+        Restart();
+        using var reading = new SemaphoreSlim(0);
+        using var release = new ManualResetEventSlim();
+        Server.Players.Reading = role =>
+        {
+            if (role == id && !release.IsSet)
+            {
+                reading.Release();
+                release.Wait(TimeSpan.FromMinutes(2));
+            }
+        };
+        var gate = Gate();
+        gate.Send(gate.Request(Cmd.GateLogin, "ada", Password));
+
+        try
+        {
+            Assert.True(reading.Wait(TimeSpan.FromSeconds(30)), "the save was never read");
+            Assert.NotEqual(id, Enter(SignIn("bea")).Login.rid);
+        }
+        finally
+        {
+            release.Set();
+        }
+
+        Assert.Equal(Cmd.GetAuthuserMess, gate.Receive().Command);
+        Assert.Equal(500, Enter(SignIn("ada")).Login.userinfo!.gold);
+        Assert.True(Logged.TryDequeue(out var line));
+        Assert.Matches(SaveFileTests.RestoredLine(file, id), line);
+        Assert.Contains("MB, more than the 8 MB a save may be", line);
+    }
+
+    [Fact]
+    public void ASignedInRoleIsReadOnceAndARefusalLeavesItAsItWas()
+    {
+        var id = NewPlayer().Login.rid;
+        var file = Path.Combine(Folder, "players", $"{id}.json");
+        Restart();
+        var account = SignIn();
+        var reads = 0;
+        Server.Players.Reading = role => reads += role == id ? 1 : 0;
+
+        var client = Enter(account).Client;
+        for (var beat = 1; beat <= 5; beat++)
+        {
+            client.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, id, beat);
+        }
+
+        var first = client.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, id, 1);
+        var saved = File.ReadAllBytes(file);
+
+        // The first price is paid when the second is refused: nothing of it stays, in memory or on disk.
+        var refusal = Assert.Throws<RefusedException>(() => Server.WithPlayer(id, player =>
+        {
+            player.Wallet.Pay(gold: 10);
+            player.Wallet.Pay(diamonds: long.MaxValue);
+            return 0;
+        }));
+        Assert.Equal(ErrorCodes.NotEnoughDiamonds, refusal.Code);
+        Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyedGold, id, 1000));
+        Assert.Equal(saved, File.ReadAllBytes(file));
+
+        var second = client.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, id, 1);
+        Assert.Equal(first.gold + second.buyGoldData.Sum(bought => bought.gold), second.gold);
+        Assert.Equal(1, reads);
+    }
+
+    private static void Plant(string file, Action<JsonNode> change)
+    {
+        var save = JsonNode.Parse(File.ReadAllText(file))!;
+        change(save);
+        File.WriteAllText(file, save.ToJsonString());
+    }
+}
