@@ -60,11 +60,13 @@ public sealed partial class Game(string dataFolder) : IDisposable
     private static readonly TimeSpan RealmOffset = TimeSpan.FromHours(8);
 
     /// <summary>Stops the local server and starts another on the same data folder, as a restart of its process does: the realm's time goes on where it was.</summary>
-    public LocalServerHost RestartServer()
+    /// <param name="whileDown">What to do to the data folder while no server runs, as a hand editing its files would.</param>
+    public LocalServerHost RestartServer(Action? whileDown = null)
     {
         var now = _server?.Game.Clock.Now;
         _server?.Dispose();
         _server = null;
+        whileDown?.Invoke();
         var server = Server;
         if (now is { } time)
         {

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Zoru.Client.App;
 using Zoru.Client.Features.Activities;
 using Zoru.Client.Features.Recruit;
@@ -44,6 +46,17 @@ public sealed class RandomPlayer
     private static readonly Goods[] s_seasonedGoods =
         [new("P000301", 30), new("P000401", 2), new("P000577", 2), new(Goods.Gold, 200_000), new(Goods.Diamonds, 3_000)];
 
+    // Saves that parse but break the rules, as a hand that edits the role's file while the server is down leaves them.
+    private static readonly (string Name, Action<JsonNode> Break)[] s_brokenSaves =
+    [
+        ("an unknown hero", save => save["Belongings"]!["Cards"]![0]!["Code"] = "C9999"),
+        ("a card at level -5", save => save["Belongings"]!["Cards"]![0]!["Level"] = -5),
+        ("a null list of cards", save => save["Belongings"]!["Cards"] = null),
+        ("no wallet", save => save.AsObject().Remove("Wallet")),
+        ("no gold", save => save["Wallet"]!.AsObject().Remove("Gold")),
+        ("negative gold", save => save["Wallet"]!["Gold"] = -1_000_000),
+    ];
+
     private readonly Game game;
     private readonly Random random;
     private readonly HashSet<short> requests = [];
@@ -61,6 +74,13 @@ public sealed class RandomPlayer
     }
 
     public int Seed { get; }
+
+    /// <summary>How many saves were broken while the server was down; each is told in one line of the server's log.</summary>
+    public int BrokenSaves { get; private set; }
+
+    /// <summary>The line in which the server tells that it took a role from its last good copy.</summary>
+    public static bool TellsOfABrokenSave(string line) =>
+        Regex.IsMatch(line, @"^Role \d+'s save \S+ was broken \(.+\); started from its last good copy$", RegexOptions.Singleline);
 
     /// <summary>What the random actions did: clicks, drags, Escapes, waits, cuts, delays and garbles.</summary>
     public Dictionary<string, int> Counts { get; } = [];
@@ -102,10 +122,10 @@ public sealed class RandomPlayer
         {
             try
             {
-                // Whatever the dice say, the server restarts once in every run.
+                // Whatever the dice say, the server restarts once in every run, with the role's newest save broken.
                 if (step == steps / 2)
                 {
-                    RestartServer();
+                    RestartWithABrokenSave();
                 }
 
                 Act(step);
@@ -356,6 +376,30 @@ public sealed class RandomPlayer
     {
         Note("restart the server eight days on");
         var server = game.RestartServer().Game;
+        server.Clock.Now = server.Clock.Now.AddDays(8);
+        Watch(server);
+    }
+
+    /// <summary>The server then takes the role from its last good copy, and the client signs in to that.</summary>
+    private void RestartWithABrokenSave()
+    {
+        var id = game.Server.Game.Online.FirstOrDefault();
+        var file = Path.Combine(game.ServerOptions.DataFolder, "players", $"{id}.json");
+        if (id == 0 || !File.Exists(file + ".bak"))
+        {
+            RestartServer();
+            return;
+        }
+
+        var (name, change) = s_brokenSaves[Seed % s_brokenSaves.Length];
+        Note($"restart the server with a save of {name}");
+        var server = game.RestartServer(() =>
+        {
+            var save = JsonNode.Parse(File.ReadAllText(file))!;
+            change(save);
+            File.WriteAllText(file, save.ToJsonString());
+        }).Game;
+        BrokenSaves++;
         server.Clock.Now = server.Clock.Now.AddDays(8);
         Watch(server);
     }
