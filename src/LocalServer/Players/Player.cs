@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -12,7 +13,10 @@ public sealed class Player
     {
         WriteIndented = true,
         IncludeFields = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FillGetOnlyCollections } },
+
+        // A null where a class holds none would load, and then fail every sign-in of the role with its good copy unused.
+        RespectNullableAnnotations = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FillGetOnlyCollections, RejectNullEntries } },
     };
 
     /// <summary>The classes a section can be, by the name it is stored under; a name that two classes share is left out.</summary>
@@ -101,6 +105,56 @@ public sealed class Player
         {
             property.ObjectCreationHandling = JsonObjectCreationHandling.Populate;
         }
+    }
+
+    /// <summary>Like a null property, a null in a list or a map whose entries the class never leaves null fails the read.</summary>
+    private static void RejectNullEntries(JsonTypeInfo type)
+    {
+        var collections = type.Kind != JsonTypeInfoKind.Object ? []
+            : type.Properties.Where(property => property.Get is not null && property.AttributeProvider is MemberInfo member && HoldsNoNull(member)).ToList();
+        if (collections.Count == 0)
+        {
+            return;
+        }
+
+        var earlier = type.OnDeserialized;
+        type.OnDeserialized = value =>
+        {
+            earlier?.Invoke(value);
+            foreach (var property in collections)
+            {
+                var entries = property.Get!(value) switch
+                {
+                    IDictionary map => map.Values,
+                    IEnumerable list => list,
+                    _ => Array.Empty<object>(),
+                };
+                if (entries.Cast<object?>().Contains(null))
+                {
+                    throw new JsonException($"{type.Type.Name}.{property.Name} holds a null.");
+                }
+            }
+        };
+    }
+
+    private static bool HoldsNoNull(MemberInfo member)
+    {
+        // Made anew each time: a context is not safe for two threads, and saves are read beside the requests.
+        var context = new NullabilityInfoContext();
+        var nullability = member switch
+        {
+            PropertyInfo property => context.Create(property),
+            FieldInfo field => context.Create(field),
+            _ => null,
+        };
+        var entry = nullability switch
+        {
+            { ElementType: { } element } => element,
+            { Type: var map, GenericTypeArguments: [.., var value] } when map.IsAssignableTo(typeof(IDictionary)) => value,
+            { Type: var list, GenericTypeArguments: [var element] } when list.IsAssignableTo(typeof(IEnumerable)) => element,
+            _ => null,
+        };
+        return entry is { Type.IsValueType: false, ReadState: NullabilityState.NotNull };
     }
 
     private static bool IsCollection(Type type) =>

@@ -129,15 +129,16 @@ public sealed partial class Role
         }
     }
 
+    /// <remarks>Checked, since a total past the largest would wrap to a negative one and be saved as a broken role.</remarks>
     private void Change(string code, long by)
     {
         switch (code)
         {
             case Goods.Gold:
-                player.Wallet.Gold += by;
+                player.Wallet.Gold = checked(player.Wallet.Gold + by);
                 break;
             case Goods.Diamonds:
-                player.Wallet.Diamonds += by;
+                player.Wallet.Diamonds = checked(player.Wallet.Diamonds + by);
                 break;
             case Goods.Stamina:
                 Stamina.Value += checked((int)by);
@@ -147,7 +148,7 @@ public sealed partial class Role
                 break;
             default:
                 Items.TryAdd(code, new Belongings.Holding { Order = Items.Count + 1 });
-                Items[code].Count += by;
+                Items[code].Count = checked(Items[code].Count + by);
                 break;
         }
     }

@@ -5,6 +5,7 @@ namespace Zoru.LocalServer;
 /// <summary>
 /// What a save must be beyond parsing: the values every role is made with, within the rules and the tables. A save that
 /// breaks them would otherwise fail only when a request first uses the value, on every sign-in, with the good copy unused.
+/// A null where a class holds none is refused as the save is read (<see cref="Player"/>).
 /// </summary>
 internal static class SaveRules
 {
@@ -12,14 +13,11 @@ internal static class SaveRules
     public static Player Check(Player player, TableSet tables)
     {
         var (id, profile, wallet, belongings) = (player.Id, player.Profile, player.Wallet, player.Get<Belongings>());
-        Require(profile is { Name: not null, Leader: not null }, id, "a profile without a name or a leader");
         Require(tables.Find("dictplayerup", "lv", profile.Level) is not null, id, $"the level {profile.Level}, which the level table lacks");
         Require(profile.Exp >= 0, id, $"the experience {profile.Exp}");
         Require(tables.Find("dictvip", "viplev", profile.Vip) is not null, id, $"the VIP level {profile.Vip}, which the VIP table lacks");
         Require(wallet.Gold >= 0 && wallet.Diamonds >= 0, id, $"{wallet.Gold} gold and {wallet.Diamonds} diamonds");
 
-        Require(belongings.Cards is not null && belongings.Items is not null, id, "no list of cards or of items");
-        Require(!belongings.Cards.Contains(null!), id, "a card that is null");
         if (belongings.Cards.CountBy(card => card.Code).FirstOrDefault(pair => pair.Value > 1) is { Key: not null } twice)
         {
             // A card granted again becomes shards, so no role holds two.
@@ -33,7 +31,7 @@ internal static class SaveRules
 
         foreach (var (code, holding) in belongings.Items)
         {
-            Require(holding is not null && tables.Find("props", "propscode", code) is not null, id, $"the item {code}, which the item table lacks");
+            Require(tables.Find("props", "propscode", code) is not null, id, $"the item {code}, which the item table lacks");
             Require(holding.Count >= 0, id, $"{holding.Count} of the item {code}");
         }
 
@@ -42,10 +40,9 @@ internal static class SaveRules
 
     private static void CheckCard(OwnedCard card, TableSet tables, long id)
     {
-        Require(tables.Find("card", "cardCode", card.Code ?? "") is not null, id, $"the card {card.Code}, which the card table lacks");
+        Require(tables.Find("card", "cardCode", card.Code) is not null, id, $"the card {card.Code}, which the card table lacks");
         Require(card.Level is >= 1 and <= CardLevels.HighestLevel && card.Exp >= 0, id, $"the card {card.Code} at level {card.Level} with {card.Exp} experience");
         Require(card.Star >= 1 && card.Quality >= 1, id, $"the card {card.Code} at {card.Star} stars and quality {card.Quality}");
-        Require(card.Gear is not null && card.SkillLevels is not null && card.Destinies is not null && card.WakePoints is not null, id, $"the card {card.Code} with a list that is null");
     }
 
     private static void Require([System.Diagnostics.CodeAnalysis.DoesNotReturnIf(false)] bool condition, long id, string what)

@@ -21,6 +21,12 @@ public sealed class SaveRulesTests : ServerTest
         ["negative gold"] = save => save["Wallet"]!["Gold"] = -1_000_000,
         ["no belongings"] = save => save.AsObject().Remove("Belongings"),
         ["no profile level"] = save => save["Profile"]!.AsObject().Remove("Level"),
+        ["a card without a code"] = save => save["Belongings"]!["Cards"]![0]!["Code"] = null,
+        ["a feature's null list"] = save => save["Mailbox"]!["Mails"] = null,
+        ["a null in a feature's list"] = save => save["Mailbox"]!["Mails"]!.AsArray().Add(null),
+        ["a null in a feature's map"] = save => save["Welfare"]!["MonthCards"]!["moon"] = null,
+        ["a feature's null part"] = save => save["Supplies"]!["Stamina"] = null,
+        ["a kept message's null text"] = save => save["Mailbox"]!["Mails"]![0]!["mailcont"] = null,
     };
 
     public static TheoryData<string> Cases => [.. Breaks.Keys];
@@ -57,6 +63,22 @@ public sealed class SaveRulesTests : ServerTest
         Assert.True(Logged.TryDequeue(out line));
         Assert.Matches($@"^Command 93 failed: Role {id}'s save {System.Text.RegularExpressions.Regex.Escape(file)} and its last good copy are both broken: ", line);
         Assert.Empty(Logged);
+    }
+
+    [Fact]
+    public void ATotalPastTheLargestIsRefusedRatherThanSavedNegative()
+    {
+        var (client, login) = NewPlayer();
+        var id = login.rid;
+        Server.WithPlayer(id, player => player.Wallet.Gold = long.MaxValue);
+        var file = Path.Combine(Folder, "players", $"{id}.json");
+        var saved = File.ReadAllBytes(file);
+
+        Assert.Equal(ErrorCodes.ServerFault, client.Refusal(Cmd.RequestBuyedGold, id, 1));
+        Assert.True(Logged.TryDequeue(out var line));
+        Assert.Contains("OverflowException", line);
+        Assert.Equal(saved, File.ReadAllBytes(file));
+        Assert.Equal(long.MaxValue, Server.WithPlayer(id, player => player.Wallet.Gold));
     }
 
     [Fact]
