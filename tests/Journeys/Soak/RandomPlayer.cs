@@ -55,6 +55,7 @@ public sealed class RandomPlayer
         ("no wallet", save => save.AsObject().Remove("Wallet")),
         ("no gold", save => save["Wallet"]!.AsObject().Remove("Gold")),
         ("negative gold", save => save["Wallet"]!["Gold"] = -1_000_000),
+        ("a null list of mail", save => save["Mailbox"]!["Mails"] = null),
     ];
 
     private readonly Game game;
