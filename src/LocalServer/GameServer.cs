@@ -257,21 +257,30 @@ public sealed partial class GameServer : IDisposable
 
     /// <summary>
     /// Whether a new link may come in. Links that have not signed in have a share of their own, of which one address holds a
-    /// few, its oldest giving way to its newest; and one address never takes the places left to the others.
+    /// few, its oldest giving way to its newest; when that share is full, the oldest link of the address that holds the most
+    /// of it gives way, so that an address with fewer waiting always gets in. One address never takes the places left to
+    /// the others.
     /// </summary>
     private bool MakeRoomFor(Session newcomer)
     {
         var mostOfAnAddress = maxConnections - (maxWaiting.All - maxWaiting.OfAnAddress);
-        var ofTheAddress = sessions.FindAll(session => session.Address == newcomer.Address);
-        var waitingThere = ofTheAddress.FindAll(session => !session.IsSignedIn);
-        bool Fits() => sessions.Count < maxConnections && sessions.Count(session => !session.IsSignedIn) < maxWaiting.All
-            && ofTheAddress.Count < mostOfAnAddress && waitingThere.Count < maxWaiting.OfAnAddress;
-
-        if (!Fits() && waitingThere.Count > 0)
+        bool Fits()
         {
-            waitingThere[0].Cut();
-            ofTheAddress.Remove(waitingThere[0]);
-            waitingThere.RemoveAt(0);
+            var waiting = sessions.FindAll(session => !session.IsSignedIn);
+            return sessions.Count < maxConnections && waiting.Count < maxWaiting.All
+                && sessions.Count(session => session.Address == newcomer.Address) < mostOfAnAddress
+                && waiting.Count(session => session.Address == newcomer.Address) < maxWaiting.OfAnAddress;
+        }
+
+        if (!Fits())
+        {
+            var waiting = sessions.FindAll(session => !session.IsSignedIn);
+            var waitingThere = waiting.FindAll(session => session.Address == newcomer.Address);
+            var crowded = waiting.GroupBy(session => session.Address).MaxBy(group => group.Count());
+            var givesWay = waitingThere.Count < maxWaiting.OfAnAddress && waiting.Count >= maxWaiting.All && crowded?.Count() > waitingThere.Count
+                ? crowded.First()
+                : waitingThere.FirstOrDefault();
+            givesWay?.Cut();
         }
 
         return Fits();
@@ -318,6 +327,7 @@ public sealed partial class GameServer : IDisposable
 
             refusing = false;
             sessions.Add(session);
+            session.StartTimeouts();
         }
 
         _ = Task.Run(session.Run);

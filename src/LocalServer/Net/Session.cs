@@ -19,6 +19,8 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
 
     private readonly Channel<byte[]> outgoing = Channel.CreateBounded<byte[]>(MaxUnsent);
     private readonly Queue<(Frame Request, IReadOnlyList<Frame> Replies)> answered = new();
+    private ITimer? idle;
+    private ITimer? signIn;
 
     public bool IsOpen { get; private set; } = true;
 
@@ -56,12 +58,11 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
             socket.NoDelay = true;
             var stream = new NetworkStream(socket);
             _ = Write(stream);
-            _ = CutUnlessSignedIn();
             await Read(stream);
         }
-        catch (Exception fault) when (IsLinkFault(fault) || fault is OperationCanceledException)
+        catch (Exception fault) when (IsLinkFault(fault))
         {
-            // The client has gone, or has said nothing for longer than a live one would.
+            // The client has gone, or was cut for saying nothing for longer than a live one would.
         }
         finally
         {
@@ -117,11 +118,23 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         server.Forget(this);
         outgoing.Writer.TryComplete();
         socket.Dispose();
+        idle?.Dispose();
+        signIn?.Dispose();
     }
 
-    private async Task CutUnlessSignedIn()
+    /// <summary>
+    /// Starts the link's time-outs on the server's time source, once it is let in: one for signing in, counted from now, and
+    /// one for bringing whole requests, started again by each.
+    /// </summary>
+    public void StartTimeouts()
     {
-        await Task.Delay(server.SignInTimeout);
+        var time = server.Clock.Source;
+        signIn = time.CreateTimer(_ => CutUnlessSignedIn(), null, server.SignInTimeout, Timeout.InfiniteTimeSpan);
+        idle = time.CreateTimer(_ => Cut(), null, server.IdleTimeout, Timeout.InfiniteTimeSpan);
+    }
+
+    private void CutUnlessSignedIn()
+    {
         if (!IsSignedIn)
         {
             Cut();
@@ -147,7 +160,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         }
     }
 
-    private static async Task<byte[]> ReadBody(NetworkStream stream, int length, CancellationToken idle)
+    private static async Task<byte[]> ReadBody(NetworkStream stream, int length)
     {
         var content = new byte[Math.Min(length, FirstChunk)];
         for (var filled = 0; filled < length;)
@@ -157,7 +170,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
                 Array.Resize(ref content, Math.Min(length, content.Length * 2));
             }
 
-            var read = await stream.ReadAsync(content.AsMemory(filled), idle);
+            var read = await stream.ReadAsync(content.AsMemory(filled));
             filled += read > 0 ? read : throw new EndOfStreamException();
         }
 
@@ -179,8 +192,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         var head = new byte[Frame.LengthSize];
         while (true)
         {
-            using var idle = new CancellationTokenSource(server.IdleTimeout);
-            await stream.ReadExactlyAsync(head, idle.Token);
+            await stream.ReadExactlyAsync(head);
             var length = BinaryPrimitives.ReadInt32BigEndian(head);
             if (length is < Frame.HeaderSize or > MaxRequestLength)
             {
@@ -188,7 +200,8 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
                 return;
             }
 
-            var content = await ReadBody(stream, length, idle.Token);
+            var content = await ReadBody(stream, length);
+            idle?.Change(server.IdleTimeout, Timeout.InfiniteTimeSpan);
             var frame = Frame.Parse(content);
             if (frame.SequenceId == Frame.ControlSequence)
             {
