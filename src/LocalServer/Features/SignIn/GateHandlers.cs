@@ -11,7 +11,7 @@ internal static class GateHandlers
     private static void Register(Request request)
     {
         var (name, password) = (request.Text(2), request.Text(4));
-        var nameFits = name.Length is > 0 and <= MaxNameLength && name == name.Trim() && TypedNames.IsPrintable(name);
+        var nameFits = name.Length is > 0 and <= MaxNameLength && name == name.Trim() && TypedText.IsName(name);
         Request.Require(nameFits && password.Length >= MinPasswordLength, ErrorCodes.AccountNotAllowed);
         Request.Require(request.Server.Accounts.Find(name) is null, ErrorCodes.AccountTaken);
         request.Server.Accounts.Add(name, request.Passwords?.HashOf(password) ?? PasswordHash.Of(password));
