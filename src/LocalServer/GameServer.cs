@@ -24,6 +24,7 @@ public sealed partial class GameServer : IDisposable
         Versions = versions;
         log = options.Log;
         (IdleTimeout, SignInTimeout, maxConnections, maxWaiting) = (options.IdleTimeout, options.SignInTimeout, options.MaxConnections, options.MaxWaitingConnections);
+        RequestBudget = options.RequestBudget;
         Clock = new ServerClock(options.Time);
         Guide = options.Guide;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
@@ -113,6 +114,8 @@ public sealed partial class GameServer : IDisposable
     internal TimeSpan IdleTimeout { get; }
 
     internal TimeSpan SignInTimeout { get; }
+
+    internal (int Most, int PerSecond) RequestBudget { get; }
 
     /// <summary>Runs as a password is about to be hashed, outside the requests' turn.</summary>
     internal Action? Hashing { get; set; }
@@ -208,6 +211,14 @@ public sealed partial class GameServer : IDisposable
 
     internal void Receive(Session session, Frame frame)
     {
+        // Refused before the turn, so that a flood waits on no other link's requests.
+        if (Dispatcher.Takes(frame.Command) && !session.Requests.TryTake(Clock.Source.GetUtcNow()))
+        {
+            session.Send(session.Error(frame.SequenceId, ErrorCodes.TooFast));
+            Handled?.Invoke(frame.Command);
+            return;
+        }
+
         var passwords = PasswordWork.Before(this, session, frame);
         lock (turn)
         {

@@ -78,6 +78,9 @@ internal static class ChatHandlers
         Request.Require(channel is World or Private or Guild);
         var guild = channel == Guild ? Guilds.Mine(request) : null;
         Request.Require(channel != Guild || guild is not null, Members.NotInGuild);
+
+        // Only a line that is shown counts against the link's chat lines.
+        Request.Require(request.Session.ChatLines.TryTake(request.Server.Clock.Source.GetUtcNow()), ErrorCodes.TooFast);
         var role = request.Player;
         var line = new ChatMessage
         {
