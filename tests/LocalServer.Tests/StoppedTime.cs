@@ -41,6 +41,8 @@ internal sealed class StoppedTime : TimeProvider
 
     private sealed class ManualTimer(StoppedTime time, Action callback) : ITimer
     {
+        private bool disposed;
+
         public DateTimeOffset Due { get; private set; }
 
         public TimeSpan Period { get; private set; } = Timeout.InfiniteTimeSpan;
@@ -49,6 +51,7 @@ internal sealed class StoppedTime : TimeProvider
         {
             lock (time.gate)
             {
+                ObjectDisposedException.ThrowIf(disposed, this);
                 Period = period;
                 Schedule(dueTime);
             }
@@ -78,6 +81,7 @@ internal sealed class StoppedTime : TimeProvider
         {
             lock (time.gate)
             {
+                disposed = true;
                 time.timers.Remove(this);
             }
         }

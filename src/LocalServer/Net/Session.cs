@@ -206,8 +206,9 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
                 return;
             }
 
+            // The time that the request takes to run is not the client's silence.
             var content = await ReadBody(stream, length);
-            idle?.Change(server.IdleTimeout, Timeout.InfiniteTimeSpan);
+            idle?.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             var frame = Frame.Parse(content);
             if (frame.SequenceId == Frame.ControlSequence)
             {
@@ -216,6 +217,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
             }
 
             server.Receive(this, frame);
+            idle?.Change(server.IdleTimeout, Timeout.InfiniteTimeSpan);
         }
     }
 

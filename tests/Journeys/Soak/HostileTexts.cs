@@ -25,6 +25,7 @@ public static class HostileTexts
 
     public static void SendEach(Game game)
     {
+        var (refused, kept) = (0, 0);
         var server = game.Server.Game;
         var id = NetManager.Get().charMeServerID;
         var codes = new List<string>();
@@ -45,8 +46,11 @@ public static class HostileTexts
                 return codes.FirstOrDefault();
             }
 
-            void Expect(bool allowed, string refusal, string? outcome, string what) =>
+            void Expect(bool allowed, string refusal, string? outcome, string what)
+            {
                 Assert.True(allowed ? outcome is null : outcome == refusal, $"{what}: {(outcome is null ? "kept" : $"refused with {outcome}")}");
+                (refused, kept) = outcome is null ? (refused, kept + 1) : (refused + 1, kept);
+            }
 
             string Shown(string? text) => string.Join(' ', (text ?? "").Select(letter => $"{(int)letter:X}"));
 
@@ -95,6 +99,7 @@ public static class HostileTexts
                 var pinned = ChatManger.Get().GetGuildmessage();
                 game.WaitUntil(() => guildLines > asked && pinned.content == Notice(server, id), $"the pinned notice after {Shown(text)}");
                 Assert.Equal(inLine ? text : before, pinned.content);
+                (refused, kept) = inLine ? (refused, kept + 1) : (refused + 1, kept);
                 var drawn = Markup.Parse(ChatItemUI.GuildText(pinned), null);
                 Assert.True(drawn.EndsWith("  " + pinned.content, StringComparison.Ordinal), $"The notice {Shown(pinned.content)} is drawn as {Shown(drawn)}");
             }
@@ -110,6 +115,8 @@ public static class HostileTexts
                 Expect(inName, NameNotAllowed, outcome, $"The name {Shown(text)}");
                 Assert.Equal(outcome is null, server.WithPlayer(id, player => player.Profile.Name) == text);
             }
+
+            Console.WriteLine($"Hostile texts in chat lines, signatures, notices and names: {refused} refused, {kept} kept as typed");
         }
         finally
         {
