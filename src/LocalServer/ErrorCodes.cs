@@ -33,4 +33,10 @@ public static class ErrorCodes
     public const string TooManyGiftCodes = "92052";
 
     public const string NameNotAllowed = "92053";
+
+    /// <summary>A chat line or a signature with a line break, a control character or a direction mark.</summary>
+    public const string TextNotAllowed = "92054";
+
+    /// <summary>A link that sends more than its budget; the text asks the player to wait.</summary>
+    public const string TooFast = "92055";
 }

@@ -24,6 +24,7 @@ public sealed partial class GameServer : IDisposable
         Versions = versions;
         log = options.Log;
         (IdleTimeout, SignInTimeout, maxConnections, maxWaiting) = (options.IdleTimeout, options.SignInTimeout, options.MaxConnections, options.MaxWaitingConnections);
+        RequestBudget = options.RequestBudget;
         Clock = new ServerClock(options.Time);
         Guide = options.Guide;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
@@ -113,6 +114,8 @@ public sealed partial class GameServer : IDisposable
     internal TimeSpan IdleTimeout { get; }
 
     internal TimeSpan SignInTimeout { get; }
+
+    internal (int Most, int PerSecond) RequestBudget { get; }
 
     /// <summary>Runs as a password is about to be hashed, outside the requests' turn.</summary>
     internal Action? Hashing { get; set; }
@@ -208,6 +211,14 @@ public sealed partial class GameServer : IDisposable
 
     internal void Receive(Session session, Frame frame)
     {
+        // Refused before the turn, so that a flood waits on no other link's requests.
+        if (Dispatcher.Takes(frame.Command) && !session.Requests.TryTake(Clock.Source.GetUtcNow()))
+        {
+            session.Send(session.Error(frame.SequenceId, ErrorCodes.TooFast));
+            Handled?.Invoke(frame.Command);
+            return;
+        }
+
         var passwords = PasswordWork.Before(this, session, frame);
         var saves = ReadSavesAhead(frame);
         lock (turn)
@@ -295,21 +306,30 @@ public sealed partial class GameServer : IDisposable
 
     /// <summary>
     /// Whether a new link may come in. Links that have not signed in have a share of their own, of which one address holds a
-    /// few, its oldest giving way to its newest; and one address never takes the places left to the others.
+    /// few, its oldest giving way to its newest; when that share is full, the oldest link of the address that holds the most
+    /// of it gives way, so that an address with fewer waiting always gets in. One address never takes the places left to
+    /// the others.
     /// </summary>
     private bool MakeRoomFor(Session newcomer)
     {
         var mostOfAnAddress = maxConnections - (maxWaiting.All - maxWaiting.OfAnAddress);
-        var ofTheAddress = sessions.FindAll(session => session.Address == newcomer.Address);
-        var waitingThere = ofTheAddress.FindAll(session => !session.IsSignedIn);
-        bool Fits() => sessions.Count < maxConnections && sessions.Count(session => !session.IsSignedIn) < maxWaiting.All
-            && ofTheAddress.Count < mostOfAnAddress && waitingThere.Count < maxWaiting.OfAnAddress;
-
-        if (!Fits() && waitingThere.Count > 0)
+        bool Fits()
         {
-            waitingThere[0].Cut();
-            ofTheAddress.Remove(waitingThere[0]);
-            waitingThere.RemoveAt(0);
+            var waiting = sessions.FindAll(session => !session.IsSignedIn);
+            return sessions.Count < maxConnections && waiting.Count < maxWaiting.All
+                && sessions.Count(session => session.Address == newcomer.Address) < mostOfAnAddress
+                && waiting.Count(session => session.Address == newcomer.Address) < maxWaiting.OfAnAddress;
+        }
+
+        if (!Fits())
+        {
+            var waiting = sessions.FindAll(session => !session.IsSignedIn);
+            var waitingThere = waiting.FindAll(session => session.Address == newcomer.Address);
+            var crowded = waiting.GroupBy(session => session.Address).MaxBy(group => group.Count());
+            var givesWay = waitingThere.Count < maxWaiting.OfAnAddress && waiting.Count >= maxWaiting.All && crowded?.Count() > waitingThere.Count
+                ? crowded.First()
+                : waitingThere.FirstOrDefault();
+            givesWay?.Cut();
         }
 
         return Fits();
@@ -356,6 +376,7 @@ public sealed partial class GameServer : IDisposable
 
             refusing = false;
             sessions.Add(session);
+            session.StartTimeouts();
         }
 
         _ = Task.Run(session.Run);

@@ -38,6 +38,13 @@ public sealed record LocalServerOptions
     /// </summary>
     public (int All, int OfAnAddress) MaxWaitingConnections { get; init; } = (16, 8);
 
+    /// <summary>
+    /// The known requests that one link may send at once, and how many more each second, so that one link's flood does not
+    /// take the server's time from the others: far more than a client sends, whose heartbeat comes every 5 seconds and whose
+    /// login asks a few dozen things at once. Past them a request is refused as too fast.
+    /// </summary>
+    public (int Most, int PerSecond) RequestBudget { get; init; } = (200, 50);
+
     /// <summary>A link that has not signed in this long after it opened is dropped; a client signs in at once.</summary>
     public TimeSpan SignInTimeout { get; init; } = TimeSpan.FromSeconds(10);
 

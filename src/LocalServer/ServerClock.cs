@@ -5,6 +5,9 @@ public sealed class ServerClock(TimeProvider source)
 {
     private long offsetTicks;
 
+    /// <summary>What the clock runs on, without the moves of <see cref="Now"/>: the links' time-outs are timed by it.</summary>
+    public TimeProvider Source => source;
+
     public DateTimeOffset Now
     {
         get => source.GetUtcNow().AddTicks(Volatile.Read(ref offsetTicks));

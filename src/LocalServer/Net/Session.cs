@@ -19,8 +19,16 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
 
     private readonly Channel<byte[]> outgoing = Channel.CreateBounded<byte[]>(MaxUnsent);
     private readonly Queue<(Frame Request, IReadOnlyList<Frame> Replies)> answered = new();
+    private ITimer? idle;
+    private ITimer? signIn;
 
     public bool IsOpen { get; private set; } = true;
+
+    /// <summary>The known requests of a link, as <see cref="LocalServerOptions.RequestBudget"/> allows them.</summary>
+    public Budget Requests { get; } = new(server.RequestBudget.Most, TimeSpan.FromSeconds(1) / server.RequestBudget.PerSecond);
+
+    /// <summary>The chat lines of a link: the client waits 5 seconds between two; a few may come close after a slow link.</summary>
+    public Budget ChatLines { get; } = new(3, TimeSpan.FromSeconds(5));
 
     /// <summary>Where the link comes from, as a key of the guesses and links that one address may have.</summary>
     public string Address { get; } = $"address {(socket.RemoteEndPoint as IPEndPoint)?.Address}";
@@ -56,12 +64,11 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
             socket.NoDelay = true;
             var stream = new NetworkStream(socket);
             _ = Write(stream);
-            _ = CutUnlessSignedIn();
             await Read(stream);
         }
-        catch (Exception fault) when (IsLinkFault(fault) || fault is OperationCanceledException)
+        catch (Exception fault) when (IsLinkFault(fault))
         {
-            // The client has gone, or has said nothing for longer than a live one would.
+            // The client has gone, or was cut for saying nothing for longer than a live one would.
         }
         finally
         {
@@ -117,11 +124,23 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         server.Forget(this);
         outgoing.Writer.TryComplete();
         socket.Dispose();
+        idle?.Dispose();
+        signIn?.Dispose();
     }
 
-    private async Task CutUnlessSignedIn()
+    /// <summary>
+    /// Starts the link's time-outs on the server's time source, once it is let in: one for signing in, counted from now, and
+    /// one for bringing whole requests, started again by each.
+    /// </summary>
+    public void StartTimeouts()
     {
-        await Task.Delay(server.SignInTimeout);
+        var time = server.Clock.Source;
+        signIn = time.CreateTimer(_ => CutUnlessSignedIn(), null, server.SignInTimeout, Timeout.InfiniteTimeSpan);
+        idle = time.CreateTimer(_ => Cut(), null, server.IdleTimeout, Timeout.InfiniteTimeSpan);
+    }
+
+    private void CutUnlessSignedIn()
+    {
         if (!IsSignedIn)
         {
             Cut();
@@ -147,7 +166,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         }
     }
 
-    private static async Task<byte[]> ReadBody(NetworkStream stream, int length, CancellationToken idle)
+    private static async Task<byte[]> ReadBody(NetworkStream stream, int length)
     {
         var content = new byte[Math.Min(length, FirstChunk)];
         for (var filled = 0; filled < length;)
@@ -157,7 +176,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
                 Array.Resize(ref content, Math.Min(length, content.Length * 2));
             }
 
-            var read = await stream.ReadAsync(content.AsMemory(filled), idle);
+            var read = await stream.ReadAsync(content.AsMemory(filled));
             filled += read > 0 ? read : throw new EndOfStreamException();
         }
 
@@ -179,8 +198,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         var head = new byte[Frame.LengthSize];
         while (true)
         {
-            using var idle = new CancellationTokenSource(server.IdleTimeout);
-            await stream.ReadExactlyAsync(head, idle.Token);
+            await stream.ReadExactlyAsync(head);
             var length = BinaryPrimitives.ReadInt32BigEndian(head);
             if (length is < Frame.HeaderSize or > MaxRequestLength)
             {
@@ -188,7 +206,9 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
                 return;
             }
 
-            var content = await ReadBody(stream, length, idle.Token);
+            // The time that the request takes to run is not the client's silence.
+            var content = await ReadBody(stream, length);
+            idle?.Change(Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
             var frame = Frame.Parse(content);
             if (frame.SequenceId == Frame.ControlSequence)
             {
@@ -197,6 +217,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
             }
 
             server.Receive(this, frame);
+            idle?.Change(server.IdleTimeout, Timeout.InfiniteTimeSpan);
         }
     }
 

@@ -90,6 +90,22 @@ public sealed class ChatTests : EngineTest
         Assert.Equal("8:5:9 " + string.Format(shown, grade), line);
     }
 
+    /// <summary>An officer's notice is pinned in the guild channel as typed: no colour, no key, no second line.</summary>
+    [Theory]
+    [InlineData("[ff0000]R[-]", "[ff0000]R[-]")]
+    [InlineData("Two\nLines", "Two Lines")]
+    [InlineData("IDS_ColorAnnouncement", "IDS_ColorAnnouncement")]
+    [InlineData("{0} [[b]", "{0} [[b]")]
+    public void TheGuildNoticeIsPinnedAsTyped(string notice, string shown)
+    {
+        Tables.Stored.Language("IDS_ColorAnnouncement\t[FFD439]Notice\n");
+        var styles = new List<Engine.UI.TextStyle>();
+        var plain = Engine.UI.Markup.Parse(ChatItemUI.GuildText(new ChatMessageInfo { channel = ChatChannel.GUILD, messageType = ChatMessageType.GUILDCHAT, content = notice }), styles);
+
+        Assert.Equal("Notice  " + shown, plain);
+        Assert.All(styles.TakeLast(shown.Length), style => Assert.Equal(default, style));
+    }
+
     [Fact]
     public void OverlappingKeywordsAreAllMasked() =>
         Assert.Equal("a ****b!", new KeywordMasker { Keywords = { "aba", "bab" } }.Mask("a ababb!"));

@@ -147,6 +147,9 @@ public static class MembersJourneys
         game.Click("P_GuildMain/Shortcuts/BtnHome");
         game.WaitForGone("P_GuildMain/Entries");
 
+        // An officer's tags and a line break from an older save are his own words: the channel pins them as typed, on one line.
+        game.Server.Game.WithRole(id, role => Mine(role).Notice = "We raid at [ff0000]dusk[-]\nand rest.");
+
         // The guild channel takes his line; an online member may answer.
         game.Click("Main/Ticker");
         game.WaitFor("Chat/Board");
@@ -155,7 +158,7 @@ public static class MembersJourneys
         game.Click("Chat/BtnSend");
         game.WaitForReplies();
         game.WaitUntil(() => game.FindAll("Chat/Rows/GUILD/Me/Text").Exists(node => node.Get<Zoru.Engine.UI.Label>()!.PlainText == Line), "the own guild line");
-        game.WaitUntil(() => game.FindAll("Chat/Rows/GUILDSYS/Text").Exists(node => node.Get<Zoru.Engine.UI.Label>()!.PlainText.Contains("We raid at dusk", StringComparison.Ordinal)), "the notice pinned");
+        game.WaitUntil(() => game.FindAll("Chat/Rows/GUILDSYS/Text").Exists(node => node.Get<Zoru.Engine.UI.Label>()!.PlainText.EndsWith("  We raid at [ff0000]dusk[-] and rest.", StringComparison.Ordinal)), "the notice pinned as typed");
         game.Shot("guild-chat");
         game.Click("Chat/CloseButton");
         game.WaitForGone("Chat/Board");

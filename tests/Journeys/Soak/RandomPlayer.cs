@@ -40,7 +40,7 @@ public sealed class RandomPlayer
     // paths, huge numbers and a lone half of a surrogate pair.
     private static readonly string[] s_oddPieces =
         ["W", "灯", "🏮", "e\u0301", "\u202E", "[ff0000]", "[-]", "[url=x]", "[[", "]", "IDS_OK", "{0}", "%s", "\t", "\n", "\r\n",
-        "\0", "'", "\"", ";--", "../", "\\", " ", "-1", "99999999999999999999", "\uFFFD", "\uD800"];
+        "\0", "\u001B", "\u200B", "\uFEFF", "'", "\"", ";--", "../", "\\", " ", "-1", "99999999999999999999", "\uFFFD", "\uD800"];
 
     // Lantern oil, the rename quill, the waking sigil and money, so that their windows have something to spend.
     private static readonly Goods[] s_seasonedGoods =

@@ -16,6 +16,7 @@ public static class SoakJourneys
         RandomPlayer.PrepareRole(game, seed);
         var player = new RandomPlayer(game, seed);
         game.SignIn();
+        HostileTexts.SendEach(game);
         player.Play(steps);
 
         var id = player.SignInAgain();

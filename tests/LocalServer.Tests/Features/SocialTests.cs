@@ -72,28 +72,71 @@ public sealed class SocialTests : ServerTest
     }
 
     /// <summary>A name stands on one line in other players' lists; brackets are kept, since the client shows them as typed.</summary>
+    /// <summary>
+    /// Every text that players see as typed: a chat line, a signature and a guild's notice (at its founding and later) refuse
+    /// what would break or disguise their line; names (a role's, an account's) refuse invisible letters too.
+    /// </summary>
     [Theory]
-    [InlineData("Two\nLines", false)]
-    [InlineData("Carriage\rGone", false)]
-    [InlineData("Tab\tbed", false)]
-    [InlineData("Bell\u0007", false)]
-    [InlineData("Next\u0085Line", false)]
-    [InlineData("Line\u2028Break", false)]
-    [InlineData("dlrow\u202Eolleh", false)]
-    [InlineData("[ff0000]R[-]ed", true)]
-    [InlineData("Ysolde\u00E9", true)]
-    public void ANameWithLineBreaksOrControlCharactersIsRefused(string name, bool allowed)
+    [InlineData("Two\nLines", false, false)]
+    [InlineData("Carriage\rGone", false, false)]
+    [InlineData("Tab\tbed", false, false)]
+    [InlineData("Bell\u0007", false, false)]
+    [InlineData("Nul\0", false, false)]
+    [InlineData("Esc\u001B[31m", false, false)]
+    [InlineData("Next\u0085Line", false, false)]
+    [InlineData("Line\u2028Break", false, false)]
+    [InlineData("dlrow\u202Eolleh", false, false)]
+    [InlineData("Isolate\u2067a", false, false)]
+    [InlineData("Mark\u061Cx", false, false)]
+    [InlineData("abc\u200Bdef", true, false)]
+    [InlineData("\uFEFFabcdef", true, false)]
+    [InlineData("Soft\u00ADdash", true, false)]
+    [InlineData("\U0001F469\u200D\U0001F469", true, false)]
+    [InlineData("[ff0000]R[-]ed", true, true)]
+    [InlineData("Ysolde\u00E9", true, true)]
+    [InlineData("\U0001F3EE", true, true)]
+    public void ATextIsRefusedWhereItWouldBreakOrDisguiseItsLineAndANameWhereItHoldsInvisibleLetters(string text, bool inLine, bool inName)
     {
         var (client, login) = NewPlayer();
-        if (allowed)
+        Server.WithRole(login.rid, role => role.Grant(new Goods("P000402", 1)));
+        var founding = new object[] { login.rid, "Oak", text, 0, 0, 0, 1 };
+        if (inLine)
         {
-            Assert.Equal(name, client.Ask<ChangeNick>(Cmd.RequestChangeName, Cmd.ReceiveChangeName, login.rid, name).rolename);
-            Assert.Equal(name, Server.WithPlayer(login.rid, player => player.Profile.Name));
-            return;
+            // The login's broadcasts come on the same push before the line.
+            client.Send(client.Request(Cmd.SendChatMsg, login.rid, -1, text, 1, 1));
+            var line = client.Await<ChatMessage>(Cmd.ReciveChatMsg);
+            while (line.rid != login.rid || line.systype != 1)
+            {
+                line = client.Await<ChatMessage>(Cmd.ReciveChatMsg);
+            }
+
+            Assert.Equal(text, line.message);
+            Assert.Equal(text, client.Ask<AlterSign>(Cmd.RequestChangeSign, Cmd.ReceiveChangeSign, login.rid, text).cursign);
+            Assert.Equal(text, client.Ask<PubTeamInfo>(Cmd.SendMsg_CreateGuild, Cmd.Reqpubteam, founding).pubmemo);
+            Assert.Equal(0, client.Ask<AlterMemo>(Cmd.SendMsg_ChangedMessage, Cmd.Receive_messageCallBack, login.rid, text).errcode);
+            Assert.Equal(text, client.Ask<ChatMessage>(Cmd.SendChatGuildMessage, Cmd.RecvMsg_ChatGuildMessage, login.rid).message);
+        }
+        else
+        {
+            Assert.Equal(ErrorCodes.TextNotAllowed, client.Refusal(Cmd.SendChatMsg, login.rid, -1, text, 1, 1));
+            Assert.Equal(ErrorCodes.TextNotAllowed, client.Refusal(Cmd.RequestChangeSign, login.rid, text));
+            Assert.Equal(Members.NoticeTooLong, client.Refusal(Cmd.SendMsg_CreateGuild, founding));
+            client.Ask<PubTeamInfo>(Cmd.SendMsg_CreateGuild, Cmd.Reqpubteam, login.rid, "Oak", "Hello", 0, 0, 0, 1);
+            Assert.Equal(int.Parse(Members.NoticeTooLong), client.Ask<AlterMemo>(Cmd.SendMsg_ChangedMessage, Cmd.Receive_messageCallBack, login.rid, text).errcode);
+            Assert.Equal(("@", "Hello"), Server.WithPlayer(login.rid, player => (player.Get<ProfileNotes>().Sign, player.Get<GuildWorld>().Guilds.Single(guild => guild.Name == "Oak").Notice)));
         }
 
-        Assert.Equal(ErrorCodes.NameNotAllowed, client.Refusal(Cmd.RequestChangeName, login.rid, name));
-        Assert.Equal(ErrorCodes.AccountNotAllowed, Gate().Refusal(Cmd.Register, 0, name, "1.0", Password));
+        if (inName)
+        {
+            Assert.Equal(text, client.Ask<ChangeNick>(Cmd.RequestChangeName, Cmd.ReceiveChangeName, login.rid, text).rolename);
+            Assert.Equal(text, Server.WithPlayer(login.rid, player => player.Profile.Name));
+            Assert.Equal(text, Register(text).uid);
+        }
+        else
+        {
+            Assert.Equal(ErrorCodes.NameNotAllowed, client.Refusal(Cmd.RequestChangeName, login.rid, text));
+            Assert.Equal(ErrorCodes.AccountNotAllowed, Gate().Refusal(Cmd.Register, 0, text, "1.0", Password));
+        }
     }
 
     [Fact]

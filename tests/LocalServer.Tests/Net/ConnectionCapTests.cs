@@ -10,6 +10,9 @@ public sealed class ConnectionCapTests : ServerTest
     private const int Cap = 12;
     private static readonly (int All, int OfAnAddress) Waiting = (4, 2);
     private static readonly IPAddress Elsewhere = IPAddress.Parse("127.0.0.2");
+    private static readonly TimeSpan SignInTimeout = TimeSpan.FromSeconds(5);
+
+    private readonly StoppedTime time = new();
 
     [Fact]
     public void IdleLinksOfOneAddressCannotKeepPlayersOut()
@@ -22,6 +25,7 @@ public sealed class ConnectionCapTests : ServerTest
         Assert.NotEqual(0, NewPlayer("cy").Login.rid);
 
         // Each idle link gave way to a newer one of its address, or to the time-out for signing in.
+        time.Advance(SignInTimeout);
         idle.ForEach(link => link.AwaitClose());
         Assert.Equal("2", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 2).currenttime);
     }
@@ -55,12 +59,38 @@ public sealed class ConnectionCapTests : ServerTest
         idle.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1);
 
         // Heartbeats keep a link from its idle time-out, not from the one for signing in.
+        time.Advance(SignInTimeout - TimeSpan.FromSeconds(1));
+        Assert.Equal("2", idle.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 2).currenttime);
+        time.Advance(TimeSpan.FromSeconds(1));
         idle.AwaitClose();
-        Assert.Equal("2", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 2).currenttime);
+        Assert.Equal("3", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 3).currenttime);
+    }
+
+    [Fact]
+    public void IdleLinksOfTwoAddressesCannotKeepAThirdOut()
+    {
+        // Each holds its share of the links that have not signed in, and opens them again whenever they are cut.
+        IPAddress[] holders = [Elsewhere, IPAddress.Parse("127.0.0.3")];
+        void HoldAgain()
+        {
+            foreach (var from in holders)
+            {
+                Enumerable.Range(0, Waiting.OfAnAddress).ToList().ForEach(_ => Gate(from));
+            }
+        }
+
+        HoldAgain();
+        Gate().Ask<BaseC2S>(Cmd.Register, Cmd.Receive_Register, 0, "ada", "1.0", Password);
+        HoldAgain();
+        var account = SignIn();
+        HoldAgain();
+        var (player, login) = Enter(account);
+        HoldAgain();
+        Assert.Equal("1", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 1).currenttime);
     }
 
     protected override LocalServerOptions Configure(LocalServerOptions options) =>
-        options with { MaxConnections = Cap, MaxWaitingConnections = Waiting, SignInTimeout = TimeSpan.FromSeconds(5) };
+        options with { MaxConnections = Cap, MaxWaitingConnections = Waiting, SignInTimeout = SignInTimeout, Time = time };
 
     private AuthuserMess RegisterFrom(IPAddress from, string name)
     {

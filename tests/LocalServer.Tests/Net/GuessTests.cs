@@ -7,7 +7,10 @@ public sealed class GuessTests : ServerTest
 {
     private static readonly IPAddress Elsewhere = IPAddress.Parse("127.0.0.2");
 
-    /// <summary>After a few wrong guesses even the right one waits, twice as long after each wrong one that follows.</summary>
+    /// <summary>
+    /// After a few wrong guesses even the right one waits, twice as long after each wrong one that follows; for a password
+    /// only where the guesses came from, so that the owner elsewhere gets in.
+    /// </summary>
     [Theory]
     [InlineData("password")]
     [InlineData("gift code")]
@@ -33,6 +36,11 @@ public sealed class GuessTests : ServerTest
 
         Assert.Equal(tooMany, RightWhileLocked());
         Assert.True(Right("bea"));
+        if (isPassword)
+        {
+            Assert.Equal("ada", Gate(Elsewhere).Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, "ada", Password).uid);
+            Assert.Equal(tooMany, RightWhileLocked());
+        }
 
         Server.Clock.Advance(Guesses.FirstWait - TimeSpan.FromSeconds(1));
         Assert.Equal(tooMany, Guess());
@@ -44,6 +52,53 @@ public sealed class GuessTests : ServerTest
         Assert.Equal(tooMany, RightWhileLocked());
         Server.Clock.Advance(Guesses.FirstWait);
         Assert.True(Right("ada"));
+    }
+
+    [Fact]
+    public void AStrangersWrongPasswordsHoldTheStrangerAndNeverTheOwner()
+    {
+        Register("ada");
+        var stranger = IPAddress.Parse("127.0.0.3");
+        for (var i = 0; i < Guesses.FreeTries; i++)
+        {
+            Assert.Equal(ErrorCodes.WrongAccountOrPassword, Gate(stranger).Refusal(Cmd.GateLogin, "ada", $"guess-{i}"));
+        }
+
+        // One wrong try as each wait ends keeps the stranger waiting, and the owner signs in all the while.
+        for (var wait = Guesses.FirstWait; wait <= TimeSpan.FromMinutes(30); wait *= 2)
+        {
+            Assert.Equal(ErrorCodes.TooManyPasswords, Gate(stranger).Refusal(Cmd.GateLogin, "ada", Password));
+            Assert.Equal("ada", SignIn().uid);
+            Server.Clock.Advance(wait);
+            Assert.Equal(ErrorCodes.WrongAccountOrPassword, Gate(stranger).Refusal(Cmd.GateLogin, "ada", "one more"));
+            Assert.Equal("ada", SignIn().uid);
+        }
+    }
+
+    [Fact]
+    public void AFullTableOfGuessesDropsItsOldestKeysAndKeepsWhatHoldsAGuesser()
+    {
+        var guesses = new Guesses(new ServerClock(new StoppedTime()));
+        for (var i = 0; i < Guesses.FreeTries; i++)
+        {
+            guesses.Missed("account ADA from address 1", "address 1");
+        }
+
+        guesses.Missed("account BEA from address 2", "address 2");
+
+        // Many names from many addresses, a new key or two with each try.
+        for (var i = 0; i <= Guesses.MostKeys; i++)
+        {
+            guesses.Missed($"account NAME{i} from address {i}", $"address x{i % 60_000}");
+        }
+
+        Assert.False(guesses.MayTry("account ADA from address 1", "address 1"));
+        for (var i = 1; i < Guesses.FreeTries; i++)
+        {
+            guesses.Missed("account NAME100000 from address 100000", "address 100000");
+        }
+
+        Assert.False(guesses.MayTry("account NAME100000 from address 100000", "address 100000"));
     }
 
     [Fact]

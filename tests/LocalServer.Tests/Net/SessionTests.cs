@@ -128,4 +128,7 @@ public sealed class SessionTests : ServerTest
         client.Send(client.Request(Cmd.HeartBeat));
         Assert.True(new ProtobufSerializer().TryDecode<HeartBeat>(client.Receive().Body, out _, out _));
     }
+
+    // Every known command comes at once, each to be handled: the budget of requests, whose own test is elsewhere, stands aside.
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with { RequestBudget = (int.MaxValue, 1) };
 }

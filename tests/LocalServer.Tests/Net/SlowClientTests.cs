@@ -15,6 +15,9 @@ public sealed class SlowClientCollection;
 public sealed class SlowClientTests : ServerTest
 {
     private const int Cap = 40;
+    private static readonly TimeSpan IdleTimeout = TimeSpan.FromSeconds(1);
+
+    private readonly StoppedTime time = new();
 
     [Fact]
     public void ASlowClientHoldsOnlyWhatItSentAndIsDroppedWhenIdle()
@@ -22,12 +25,16 @@ public sealed class SlowClientTests : ServerTest
         var live = Game();
         var allocated = GC.GetTotalAllocatedBytes(precise: true);
         var slow = Enumerable.Range(0, Cap - 1).Select(_ => Game()).ToList();
+
+        // An answer shows that the server holds the link and times it.
+        slow.ForEach(client => client.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 0));
         var head = new byte[Frame.LengthSize + 10];
         BinaryPrimitives.WriteInt32BigEndian(head, 1 << 20);
         slow.ForEach(client => client.Stream.Write(head));
 
         // A link that answers keeps going; each slow one is closed once it has been idle for the time-out.
         Assert.Equal("1", live.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1).currenttime);
+        time.Advance(IdleTimeout);
         slow.ForEach(client => client.AwaitClose());
 
         var megabytes = (GC.GetTotalAllocatedBytes(precise: true) - allocated) / (1 << 20);
@@ -36,5 +43,5 @@ public sealed class SlowClientTests : ServerTest
     }
 
     protected override LocalServerOptions Configure(LocalServerOptions options) =>
-        options with { MaxConnections = Cap, MaxWaitingConnections = (Cap, Cap), IdleTimeout = TimeSpan.FromSeconds(1) };
+        options with { MaxConnections = Cap, MaxWaitingConnections = (Cap, Cap), IdleTimeout = IdleTimeout, Time = time };
 }

@@ -111,13 +111,19 @@ public class ChatItemUI : Component
         }
     }
 
-    private static string GuildText(ChatMessageInfo info)
+    /// <summary>
+    /// A guild line of the channel: the notice that an officer typed, as typed and on its one line (neither its tags nor its
+    /// keys are the game's), or a system line made from keys.
+    /// </summary>
+    public static string GuildText(ChatMessageInfo info)
     {
-        var text = string.IsNullOrEmpty(info.content) ? GameUIManager.Get().GetMessageByID(8209) : Text(info);
+        var noticeText = string.IsNullOrEmpty(info.content)
+            ? GameUIManager.Get().GetMessageByID(8209)
+            : Markup.Escape(new string([.. info.content.Select(letter => char.IsControl(letter) || letter is '\u2028' or '\u2029' ? ' ' : letter)]));
         return info.messageType switch
         {
-            ChatMessageType.GUILDCHAT => ZKLangurage.Text("IDS_ColorAnnouncement") + "[-]  " + text,
-            ChatMessageType.SYSTEM => ZKLangurage.Text("IDS_ColorSystemsMessage") + "[-]  " + text,
+            ChatMessageType.GUILDCHAT => ZKLangurage.Text("IDS_ColorAnnouncement") + "[-]  " + noticeText,
+            ChatMessageType.SYSTEM => ZKLangurage.Text("IDS_ColorSystemsMessage") + "[-]  " + (string.IsNullOrEmpty(info.content) ? noticeText : Text(info)),
             _ => "",
         };
     }

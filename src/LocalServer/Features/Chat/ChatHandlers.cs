@@ -74,9 +74,13 @@ internal static class ChatHandlers
     {
         var (receiver, text, channel) = (request.Long(2), request.Text(3), request.Int(4, min: World, max: Private));
         Request.Require(text.Trim().Length is > 0 and <= LongestLine);
+        Request.Require(TypedText.IsLine(text), ErrorCodes.TextNotAllowed);
         Request.Require(channel is World or Private or Guild);
         var guild = channel == Guild ? Guilds.Mine(request) : null;
         Request.Require(channel != Guild || guild is not null, Members.NotInGuild);
+
+        // Only a line that is shown counts against the link's chat lines.
+        Request.Require(request.Session.ChatLines.TryTake(request.Server.Clock.Source.GetUtcNow()), ErrorCodes.TooFast);
         var role = request.Player;
         var line = new ChatMessage
         {

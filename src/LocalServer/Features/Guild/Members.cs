@@ -36,7 +36,10 @@ internal static partial class Members
     [GeneratedRegex(@"^[\u4E00-\u9FA5A-Za-z0-9_ ]+$")]
     private static partial Regex NamePattern();
 
-    public static bool IsGoodName(string name) => name.Length <= LongestName && NamePattern().IsMatch(name) && name.Trim().Length > 0;
+    public static bool IsGoodName(string name) => name.Length <= LongestName && NamePattern().IsMatch(name) && name.Trim().Length > 0 && TypedText.IsName(name);
+
+    /// <summary>One line that every member sees as typed.</summary>
+    public static bool IsGoodNotice(string notice) => notice.Length <= LongestNotice && TypedText.IsLine(notice);
 
     [Handles(Cmd.SendMsg_GuildInfo)]
     private static void Info(Request request)
@@ -82,7 +85,7 @@ internal static partial class Members
         RequireRested(request);
         Request.Require(IsGoodName(name), BadName);
         Request.Require(Guilds.Find(request, name) is null, NameTaken);
-        Request.Require(notice.Length <= LongestNotice, NoticeTooLong);
+        Request.Require(IsGoodNotice(notice), NoticeTooLong);
         Request.Require(IconLevel(request, logo) is <= 1, NoSuchIcon);
         request.Role.Pay(FoundingCost(request));
 
@@ -128,7 +131,7 @@ internal static partial class Members
     {
         var (guild, me) = Guilds.Require(request, NotInGuild);
         var text = request.Text(2);
-        var refusal = me.Job > GuildJobs.ViceCaptain ? NoRight : text.Length > LongestNotice || text.Contains('\n') ? NoticeTooLong : null;
+        var refusal = me.Job > GuildJobs.ViceCaptain ? NoRight : !IsGoodNotice(text) ? NoticeTooLong : null;
         if (refusal is null)
         {
             guild.Notice = text;

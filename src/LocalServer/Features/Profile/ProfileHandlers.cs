@@ -35,7 +35,7 @@ internal sealed class ProfileHandlers : PlayerFeature
         var name = request.Text(2).Trim();
         var (profile, notes, role) = (request.Player.Profile, request.Player.Get<ProfileNotes>(), request.Role);
         Request.Require(name.Length is > 0 and <= LongestName && name != profile.Name);
-        Request.Require(TypedNames.IsPrintable(name), ErrorCodes.NameNotAllowed);
+        Request.Require(TypedText.IsName(name), ErrorCodes.NameNotAllowed);
         Request.Require(!IsTaken(request, name), ErrorCodes.AccountTaken);
         var costs = request.Tables.Tunable("chgname").Split(':').Select(cost => int.Parse(cost, CultureInfo.InvariantCulture)).ToList();
         var price = costs[Math.Min(notes.Renames, costs.Count - 1)];
@@ -62,6 +62,7 @@ internal sealed class ProfileHandlers : PlayerFeature
     {
         var sign = request.Text(2);
         Request.Require(sign.Length <= LongestSign);
+        Request.Require(TypedText.IsLine(sign), ErrorCodes.TextNotAllowed);
         request.Player.Get<ProfileNotes>().Sign = sign;
         request.Reply(Cmd.ReceiveChangeSign, new AlterSign { rid = request.Player.Id, cursign = sign });
     }

@@ -11,7 +11,7 @@ internal static class GateHandlers
     private static void Register(Request request)
     {
         var (name, password) = (request.Text(2), request.Text(4));
-        var nameFits = name.Length is > 0 and <= MaxNameLength && name == name.Trim() && TypedNames.IsPrintable(name);
+        var nameFits = name.Length is > 0 and <= MaxNameLength && name == name.Trim() && TypedText.IsName(name);
         Request.Require(nameFits && password.Length >= MinPasswordLength, ErrorCodes.AccountNotAllowed);
         Request.Require(request.Server.Accounts.Find(name) is null, ErrorCodes.AccountTaken);
         request.Server.Accounts.Add(name, request.Passwords?.HashOf(password) ?? PasswordHash.Of(password));
@@ -56,7 +56,10 @@ internal static class GateHandlers
     private static Account CheckPassword(Request request)
     {
         var (account, password) = (request.Server.Accounts.Find(request.Text(1)), request.Text(2));
-        var (guesses, guessed, address) = (request.Server.PasswordGuesses, $"account {request.Text(1).ToUpperInvariant()}", request.Session.Address);
+        // Wrong passwords hold back the address that sent them, not the account: a stranger who knows the name cannot keep
+        // its owner out.
+        var address = request.Session.Address;
+        var (guesses, guessed) = (request.Server.PasswordGuesses, $"account {request.Text(1).ToUpperInvariant()} from {address}");
         Request.Require(guesses.MayTry(guessed, address), ErrorCodes.TooManyPasswords);
         if (account is null || !(request.Passwords?.Verdict(account, password) ?? account.Password.Matches(password)))
         {
