@@ -32,6 +32,7 @@ public class P_ShopRecruit : PanelBase
     {
         base.OnShow();
         AddNetErrorMessage();
+        GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
         uiBtnNowAndNext.AddMissingOnClick(OnClickButtonNowAndNext);
         NetManager.Get().SR_GoodsInfo_990();
     }
@@ -161,7 +162,14 @@ public class P_ShopRecruit : PanelBase
 
     private void Rebuild(StSrNetInfoGroup group)
     {
+        // A hero's preview may have moved the camera; the goods stand before it as it was.
+        CameraManager.Get().Back();
         (netInfoGoodsGroup, Money, dataTimeRemaining) = (group, group.money, group.endTime);
+        if (group.timeId == 0)
+        {
+            uiTextTimeRemaining.Text = "";
+        }
+
         uiTextMoney.Text = $"{Money}";
         isShowNow = true;
         SlideNextWindow(false, 0);
