@@ -20,6 +20,7 @@ public class P_ShopRecruit : PanelBase
     public List<SrGoodsCard> m_NowGoods = [];
     public List<SrGoodsCard> m_NextGoods = [];
     public Node goShopNextWindows = null!;
+    public P_ShopRecruitAnim animManger = null!;
 
     public StSrNetInfoGroup? netInfoGoodsGroup;
     public bool isShowNow = true;
@@ -179,6 +180,7 @@ public class P_ShopRecruit : PanelBase
         Fill(BuildShowData(group.timeId, group), goodsCardNow, m_NowGoods, true);
         var next = GameTableMagr.Find<GameTable_ShopRecruit>()?.GetTimeNext(group.timeId) ?? group.timeId;
         Fill(BuildShowData(next, null), goodsCardNext, m_NextGoods, false);
+        animManger.EventPlay();
     }
 
     private void Fill(List<StGoodsShowInfo> goods, SrGoodsCard highlight, List<SrGoodsCard> cells, bool now)
