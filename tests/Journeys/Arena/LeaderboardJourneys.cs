@@ -109,6 +109,7 @@ public static class LeaderboardJourneys
             foreach (var type in types)
             {
                 // The ranking already chosen answers a press too.
+                game.WaitForReplies();
                 board.rankInfos = [];
                 game.Click($"P_Rank/Kinds/Sub{type}");
                 game.WaitUntil(() => board.rankType == type && board.rankInfos.Count > 3, $"the board of kind {type}");
