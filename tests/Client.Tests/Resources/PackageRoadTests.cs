@@ -253,6 +253,26 @@ public sealed class PackageRoadTests : EngineTest
         Assert.All(["first.pck", "second.pck", "third.pck"], name => Assert.False(checker.IsLocalPckNeedUpdate(name)));
     }
 
+    /// <summary>Under 1.0.9 a base package is unpacked again for another major version or an older sub version only.</summary>
+    [Theory]
+    [InlineData("base1.pck", "1.0.8", false)]
+    [InlineData("base1.pck", "1.0.9", false)]
+    [InlineData("base2.pck", "1.0.10", false)]
+    [InlineData("base2.pck", "1.1.0", false)]
+    [InlineData("base1.pck", "0.9.9", true)]
+    [InlineData("base1.pck", "2.0.0", true)]
+    [InlineData("base2.pck", "not a version", true)]
+    [InlineData("extras.pck", "0.0.1", false)]
+    public void ABasePackageIsUnpackedAgainOnlyWhenTheMajorOrSubVersionMovedOn(string name, string recorded, bool again)
+    {
+        Directory.CreateDirectory(_folders.CacheResFolder);
+        File.WriteAllText(Path.Join(_folders.CacheResFolder, PckChecker.PCK_FLAG_FILE), $"{name},{recorded},true\n");
+        var checker = new PckChecker(_folders.CacheResFolder);
+        checker.Init();
+        Assert.Equal(recorded, checker.InstalledVersion(name));
+        Assert.Equal(again, checker.IsLocalPckNeedUpdate(name));
+    }
+
     /// <summary>A temporary folder that an interrupted unpack left is unpacked over and merged with it, then removed.</summary>
     [Fact]
     public async Task ALeftoverTemporaryFolderIsReused()
@@ -424,6 +444,29 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(left, File.ReadAllText(target));
         File.Delete(target);
         File.Delete(target + HttpDownload.CacheExtension);
+    }
+
+    /// <summary>A polled download shows its bytes against the answer's length, and one that cannot be asked fails unanswered.</summary>
+    [Fact]
+    public async Task AFileDownloadReportsItsSizesAndAQuestionThatCannotBeSentHasNoResponse()
+    {
+        var content = RandomNumberGenerator.GetBytes(200_000);
+        File.WriteAllBytes(Path.Combine(_remote, "file"), content);
+        var download = new FileDownload(PackageHttp.Create(), "http://127.0.0.1:1/", _root, "file", isCreateNew: true);
+        download.Start();
+        Assert.Equal(HttpDownload.ErrorCode.NoResponse, await download.Completion());
+        Assert.True(download.IsDone && download.IsFailed);
+        Assert.Equal((0L, 0L), (download.CompletedSize, download.TotalSize));
+
+        download.Reset(_folders.RemoteRoot, _root, "file", isCreateNew: true);
+        Assert.False(download.IsDone);
+        Assert.Equal(HttpDownload.ErrorCode.None, download.ErrorCode);
+        download.Start();
+        Assert.Equal(HttpDownload.ErrorCode.Successful, await download.Completion());
+        Assert.Equal((200_000L, 200_000L), (download.CompletedSize, download.TotalSize));
+        download.UpdateState();
+        Assert.True(download.IsDone);
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(_root, "file")));
     }
 
     /// <summary>

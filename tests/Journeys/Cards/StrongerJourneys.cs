@@ -60,4 +60,29 @@ public static class StrongerJourneys
         game.Click($"{Rows}/Entry6/Anchor/BtnGo");
         game.WaitFor("Lock/Page/Point1/Lock");
     }
+
+    /// <summary>
+    /// The guide's cup jump asks the cup whatever its feature says, once and without a word of its own; the gold book's
+    /// jump passes over a closed book in silence.
+    /// </summary>
+    [Journey]
+    public static void TheCupJumpAsksTheCupAndAClosedGoldBookSaysNothing(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 3);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        Assert.False(UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_BestDuel));
+        Assert.False(UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_GoldBook));
+
+        game.Click("Main/BtnStronger");
+        game.WaitFor($"{Rows}/Entry0");
+        P_Stonger.JumpPanel(20);
+        game.WaitFor("P_BestDuel");
+        Assert.False(game.IsShown("PopMessageItem"));
+        P_Stonger.JumpPanel(21);
+        game.Wait(0.5);
+        Assert.False(game.IsShown("PopMessageItem"));
+        Assert.False(game.IsShown(PageNameConst.GoldBook));
+    }
 }

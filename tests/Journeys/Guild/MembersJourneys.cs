@@ -219,7 +219,7 @@ public static class MembersJourneys
 
         game.Click("Main/BtnRank");
         game.WaitFor("P_Rank/List/Rows/Rank1");
-        game.Click("P_Rank/Kinds/Kind50103");
+        game.Click("P_Rank/Kinds/2");
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf("P_Rank/List/Rows/Rank1/Label1") is "Dawnwatch" or "Emberhall" or "Silver Fen" or "Thornkeep", "the guilds' board");
         Assert.True(game.IsShown("P_Rank/Own/DefLeble1"), "no guild of his own yet");

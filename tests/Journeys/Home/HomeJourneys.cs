@@ -3,6 +3,7 @@ using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
 using Zoru.Client.Presentation;
 using Zoru.Client.UI;
+using Zoru.Engine;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Home;
@@ -89,6 +90,16 @@ public static class HomeJourneys
         CloseRewards(game);
         game.WaitFor("Main/ItemNewTips");
         game.Shot("new-item");
+
+        // Covered, the home screen takes the tip away at once; back, it fades in over a fifth of a second.
+        var tip = game.Find("Main/ItemNewTips")!;
+        float Alpha() => tip.Get<Widget>()?.Alpha ?? tip.Get<Canvas>()?.Alpha ?? 1;
+        game.Click("Main/BtnRank");
+        game.WaitUntil(() => Alpha() == 0, "the tip gone with the home screen", 0.1);
+        game.WaitFor("P_Rank/Own");
+        game.Back();
+        game.WaitUntil(() => Alpha() is > 0 and < 1, "the tip fading in", 0.2);
+        game.WaitUntil(() => Alpha() == 1, "the tip in", 0.3);
         Assert.True(IsOfferedOn(1, 28));
         game.Click("ItemNewTips/Mute");
         while (game.IsShown("Main/ItemNewTips"))
@@ -98,6 +109,39 @@ public static class HomeJourneys
 
         Assert.False(IsOfferedOn(2, 3));
         Assert.True(IsOfferedOn(2, 4));
+    }
+
+    /// <summary>
+    /// The timed call and the cat's gifts each have a corner button while they are open: one opens the call, the other flies
+    /// to the cat.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheTimedCallAndTheCatsGiftsHaveTheirButtons(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        Assert.NotEqual(0, CharMagr.MyData!.isLimitRecruitOpen);
+        Assert.True(UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_OnlineReward));
+        game.WaitFor("Main/TimingRecruit");
+        game.WaitFor("Main/OnlineRewardBtn");
+        game.Shot("home-corner-entries");
+
+        // The gift's button does what a tap on the cat does.
+        game.WaitUntil(() => OnlineRewardData.nowGift is not null && Client.Features.Activities.OnlineRewardMgr.GetInst() is { CanClickButton: true }
+            && !CameraManager.Get().IsCameraMoving(), "the cat and its gift");
+        game.Click("Main/OnlineRewardBtn");
+        game.WaitFor("P_CatDialogue/Words");
+        game.Click("P_CatDialogue/Btn");
+        game.WaitForGone("P_CatDialogue");
+        game.WaitUntil(() => CameraManager.Get().IsCameraIdle && Pointer.InputEnabled && game.CanClick("Main/TimingRecruit"), "the town back");
+
+        // Once the corner rows have slid back in, their buttons stay where a tap finds them.
+        var row = game.Find("Main/Content/TopRight/Line1")!;
+        game.WaitUntil(() => row.Get<PositionTween>() is not { Enabled: true }, "the corner rows in");
+        game.Click("Main/TimingRecruit");
+        game.WaitFor("P_TimingRecruit");
+        game.WaitUntil(() => game.TextOf("P_TimingRecruit/Hero") != "", "the timed call's offer");
     }
 
     private static void CloseRewards(Game game)

@@ -80,6 +80,35 @@ public static class RecruitJourneys
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count("P100002")));
     }
 
+    /// <summary>
+    /// Each result of ten calls steps in with its rarity's effect while its icon waits; the icon follows, then the effect
+    /// goes, and an item's name wears its grade's colour.
+    /// </summary>
+    [Journey]
+    public static void EachResultStepsInWithItsEffectBeforeItsIcon(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods("P100002", 10)));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+        game.Click("Recruit/LuxuryTen");
+        game.WaitUntil(() => GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)?.m_Content.IsActive == true, "the grid");
+        var grid = GameUIManager.Get().GetWindow<P_RecritAnimation>(PageNameConst.RecritRewardAnimation)!;
+        var first = grid.m_Slots[0];
+        game.WaitUntil(() => first.Node.IsActive, "the first result");
+        Assert.False(first.m_Cell.Node.IsActive, "the icon waits");
+        Assert.True(first.EffecTransform.IsActive && first.EffecTransform.ChildCount > 0, "the rarity's effect plays");
+        game.WaitUntil(() => first.m_Cell.Node.IsActive, "the icon", 0.3);
+        Assert.True(first.EffecTransform.ChildCount > 0);
+        game.WaitUntil(() => first.EffecTransform.ChildCount == 0, "the effect gone", 0.5);
+        if (grid.mRecritDatas[0].type != RewardData.RewardType.Type_Card)
+        {
+            var item = UI_CommonFun.Get().GetItemByCode(grid.mRecritDatas[0].itemcode)!;
+            Assert.Equal(UICommonFunction.Get().GetColorStrByColorNum(ZKLangurage.Text(item.propsname), item.propsgrade), first.m_LabName.Text);
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void WithoutTicketsThePurchaseWindowSellsThemAndTheyPayForTen(Game game)
     {

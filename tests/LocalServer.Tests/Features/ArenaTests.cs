@@ -235,8 +235,14 @@ public sealed class ArenaTests : ServerTest
         Assert.Equal(guilds.currank.Select(row => row.pubfightval).OrderDescending(), guilds.currank.Select(row => row.pubfightval));
         Assert.Empty(guilds.myrank);
 
-        // Every board names its kind, which picks the columns its rows fill: the power board too.
-        Assert.Equal(1, Board(1).ranktype);
+        // Every board names its kind, which picks the columns its rows fill: the power board too, which ranks the same
+        // wardens as the others by their power, each with its guild, and the best-hero board names its hero's rarity.
+        var power = Board(1);
+        Assert.Equal(1, power.ranktype);
+        Assert.Equal(level.currank.Select(row => row.rid).Order(), power.currank.Select(row => row.rid).Order());
+        Assert.Equal(power.currank.Select(row => row.fightval).OrderDescending(), power.currank.Select(row => row.fightval));
+        Assert.Contains(power.currank, row => row.pubid != "@");
+        Assert.All(best.currank, row => Assert.InRange(row.cardrare, 1, 5));
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public sealed class LintExceptions : ILintCheck
         // Rows whose panels nothing opens yet.
         Deliberate(Unopened, "PvPResult", "a ranked fight's small result panel offered to scripts; no code of the client opens it"),
         Deliberate(Unlisted, "Craps", "the dice game GameData.GameChessRoll shows once its flag is up; nothing raises the flag, and no mode has the game"),
+        Deliberate(Unlisted, "P_LimitTimeStartWelfare", "the start-welfare entry opens it, and shows only once the window has its row; no welfare of ours has one"),
         Deliberate(Unlisted, "BuyTimingRecruitTips", "the top bar's ticket button opens it, and the bar shows no ticket: the timed call is paid in diamonds, a currency"),
         Deliberate(Unopened, "P_LimitTimeStar", "opened by the town's offer column, which picks the window by the offer's kind"),
         Deliberate(Unopened, "P_LimitTimeQuailty", "opened by the town's offer column, which picks the window by the offer's kind"),

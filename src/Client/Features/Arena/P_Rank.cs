@@ -16,7 +16,7 @@ public class P_Rank : PanelBase
     public Button m_HelpBtn = null!;
     public Grid bgrid = null!;
     public Node m_KindItem = null!;
-    public Toggle m_SubItem = null!;
+    public Sprite m_SubItem = null!;
     public ScrollView scrollView = null!;
     public Grid m_RowGrid = null!;
     public RankBoardRow m_RowItem = null!;
@@ -30,8 +30,13 @@ public class P_Rank : PanelBase
     public List<GameRank.RankInfo> rankInfos = [];
     private readonly List<Node> menuCells = [];
     private readonly Dictionary<int, Node> kindCells = [];
-    private readonly Dictionary<(int Kind, int Code), Toggle> subCells = [];
+    private readonly Dictionary<(int Kind, int Code), Node> subCells = [];
+    private static readonly Color ShutMarker = Color.FromBytes(139, 187, 215);
     public int openKind;
+
+    /// <summary>The open kind's cell and the chosen ranking's cell.</summary>
+    public Node? curObj;
+    public Node? curSub;
     private readonly List<RankBoardRow> rowCache = [];
 
     public override void OnShow()
@@ -90,39 +95,37 @@ public class P_Rank : PanelBase
 
     public static int RankTypeOf(int code) => code % RankCodeModulo;
 
-    /// <summary>One cell per kind; the open kind shows its rankings under it, the first of them chosen and asked for.</summary>
+    /// <summary>One cell per kind, each shown unselected; the first kind is opened, its first ranking chosen and asked for.</summary>
     private void BuildMenu()
     {
         menuCells.ForEach(cell => cell.Destroy());
         menuCells.Clear();
         kindCells.Clear();
-        foreach (var key in allKeys)
+        subCells.Clear();
+        curSub = null;
+        foreach (var (index, key) in allKeys.Index())
         {
             var kind = m_KindItem.Clone(bgrid.Node);
-            kind.Name = $"Kind{key}";
+            kind.Name = $"{index}";
             kind.SetActive(true);
             kind.GetInChildren<Label>()!.Text = UI_CommonFun.Get().GetInfocodeByID(key);
             var button = kind.Get<Button>()!;
             button.Clicked.Clear();
             button.Clicked.Add(() => OpenKind(key));
+            ShowSelected(kind, false);
             menuCells.Add(kind);
             kindCells[key] = kind;
             foreach (var code in btItems[key])
             {
-                var sub = m_SubItem.Node.Clone(bgrid.Node).Require<Toggle>();
-                sub.Node.Name = $"Sub{RankTypeOf(code)}";
-                sub.Node.SetActive(false);
-                sub.Node.GetInChildren<Label>()!.Text = UI_CommonFun.Get().GetInfocodeByID(code);
-                sub.Changed.Clear();
-                sub.Value = false;
-                sub.Changed.Add(() =>
-                {
-                    if (sub.Value)
-                    {
-                        NetManager.Get().SendMsg_Rank(RankTypeOf(code).ToString(CultureInfo.InvariantCulture));
-                    }
-                });
-                menuCells.Add(sub.Node);
+                var sub = m_SubItem.Node.Clone(bgrid.Node);
+                sub.Name = $"Sub{RankTypeOf(code)}";
+                sub.SetActive(false);
+                sub.GetInChildren<Label>()!.Text = UI_CommonFun.Get().GetInfocodeByID(code);
+                var press = sub.Get<Button>()!;
+                press.Clicked.Clear();
+                press.Clicked.Add(() => ChooseSub(sub, code));
+                ShowSelected(sub, false);
+                menuCells.Add(sub);
                 subCells[(key, code)] = sub;
             }
         }
@@ -133,34 +136,65 @@ public class P_Rank : PanelBase
         }
     }
 
-    /// <summary>Opens a kind, closing the one open; opening it again asks for its first ranking again.</summary>
+    /// <summary>Opens a kind, closing the one open; its first ranking is chosen and asked for, also when it was open already.</summary>
     public void OpenKind(int key)
     {
         openKind = key;
         foreach (var ((owner, _), sub) in subCells)
         {
-            sub.Node.SetActive(owner == key);
+            sub.SetActive(owner == key);
+            ShowSelected(sub, false);
         }
 
-        foreach (var (other, cell) in kindCells)
+        foreach (var cell in kindCells.Values)
         {
-            // The open kind's marker points down at its rankings.
-            cell.Child<Sprite>("sanjiao")?.Node.LocalEulerAngles = new System.Numerics.Vector3(0, 0, other == key ? -90 : 0);
+            ShowSelected(cell, false);
         }
 
+        curObj = kindCells[key];
+        ShowSelected(curObj, true);
+        UpdateKindState(curObj);
         bgrid.Reposition();
         if (btItems[key] is [var first, ..])
         {
-            var cell = subCells[(key, first)];
-            if (cell.Value)
-            {
-                NetManager.Get().SendMsg_Rank(RankTypeOf(first).ToString(CultureInfo.InvariantCulture));
-            }
-            else
-            {
-                cell.Value = true;
-            }
+            ChooseSub(subCells[(key, first)], first);
         }
+    }
+
+    /// <summary>Chooses a ranking: every press asks for it, the one already chosen too.</summary>
+    public void ChooseSub(Node cell, int code)
+    {
+        foreach (var sub in subCells.Values)
+        {
+            ShowSelected(sub, false);
+        }
+
+        NetManager.Get().SendMsg_Rank(RankTypeOf(code).ToString(CultureInfo.InvariantCulture));
+        curSub = cell;
+        ShowSelected(cell, true);
+    }
+
+    /// <summary>The kinds' markers: the given kind's is white and turned half a turn, the others' tinted and upright.</summary>
+    public void UpdateKindState(Node kind)
+    {
+        foreach (var cell in kindCells.Values)
+        {
+            if (cell.Child<Sprite>("sanjiao") is not { } marker)
+            {
+                continue;
+            }
+
+            var open = cell.Name == kind.Name;
+            marker.Color = open ? Color.White : ShutMarker;
+            marker.Node.LocalEulerAngles = marker.Node.LocalEulerAngles with { Z = open ? 180 : 0 };
+        }
+    }
+
+    /// <summary>A menu cell's look: its child "Select" for the chosen one, "UnSelect" for the others.</summary>
+    public static void ShowSelected(Node cell, bool selected)
+    {
+        cell.Find("Select")?.SetActive(selected);
+        cell.Find("UnSelect")?.SetActive(!selected);
     }
 
     /// <summary>The rows of a ranking in rank order, with the column titles of its kind, and the player's own row.</summary>
@@ -199,6 +233,9 @@ public class P_Rank : PanelBase
 
         m_RowGrid.Reposition();
         scrollView.ResetPosition();
+
+        // Two rows or fewer stand still.
+        scrollView.Enabled = rankInfos.Count > 2;
         var mine = rank.myrank.FirstOrDefault();
         DefLeble1.Node.SetActive(mine is null);
         selfItem.Node.SetActive(mine is not null);

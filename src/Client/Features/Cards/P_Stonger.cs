@@ -113,10 +113,11 @@ public class P_Stonger : PanelBase
             case 17 when Opened(EnumFuncOpenType.Func_Shop_Mystery):
                 GameShopMagr.Get().GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();
                 break;
-            case 22 when Opened(EnumFuncOpenType.Func_AsyncPVP):
+            case 22:
                 UICommonFunction.Get().Open(PageNameConst.PvP);
                 break;
-            case 20 when Opened(EnumFuncOpenType.Func_BestDuel):
+            case 20:
+                // The cup's own reply says whether it is open.
                 NetManager.Get().SendMsg_GetBestDuelInfo();
                 break;
             case 19:
@@ -130,14 +131,12 @@ public class P_Stonger : PanelBase
                 UICommonFunction.Get().Open(PageNameConst.P_Ghost);
                 break;
             case 21:
-                if (Opened(EnumFuncOpenType.Func_GoldBook))
+                // A closed gold book is passed over without a word.
+                if (UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_GoldBook))
                 {
                     NetManager.Get().RequestGoldBookOrExpBookInfo(false);
                 }
 
-                break;
-            case 20:
-                UICommonFunction.Get().ToastNotBuilt();
                 break;
             case 23:
                 NetManager.Get().RequestDailySign();

@@ -58,6 +58,12 @@ public partial class P_Main
     /// <summary>The seven-day continuous gift, while the menu state names it.</summary>
     public Button btnGiftIn7D = null!;
 
+    /// <summary>The timed call, while the menu state says one runs.</summary>
+    public Button TimingRecruit = null!;
+
+    /// <summary>The cat's gifts for time online, while their feature is open: it finds the cat in the town.</summary>
+    public Button OnlineRewardBtn = null!;
+
     /// <summary>The diamond double, while the menu state names one of its events.</summary>
     public Button limitdiamondsdouble = null!;
 
@@ -152,7 +158,8 @@ public partial class P_Main
         m_BtnCarnival.AddMissingOnClick(NetManager.Get().RequestCarnivalInfo);
         m_BtnFightSprint.AddMissingOnClick(() => Panels.Show(PageNameConst.FightSprint));
         m_BtnPlayerReturn.AddMissingOnClick(NetManager.Get().RequestReturnInfo);
-        m_BtnLimitActivity.AddMissingOnClick(() => Panels.Show(PageNameConst.P_LimitActivity));
+        m_BtnLimitActivity.AddMissingOnClick(OnClickLimitActivityBtn);
+        OnlineRewardBtn.AddMissingOnClick(OnClickOnlineReward);
         m_FendalBtn.Node.SetActive(ZKSdkJob._jobType == ZKSdkJob_Type.SouthEastSDK);
         m_FendalBtn.AddMissingOnClick(OnClickFendalBtn);
         ShowFendalRed();
@@ -176,10 +183,44 @@ public partial class P_Main
         btnGiftIn7D.AddMissingOnClick(OnClickGiftIn7D);
         ShowDiamondDouble(me);
         ShowLuckyCat(me);
+        TimingRecruit.Node.SetActive(me.isLimitRecruitOpen != 0);
+        if (me.isLimitRecruitOpen != 0)
+        {
+            TimingRecruit.AddMissingOnClick(OnClicTimingRecruit);
+        }
+
         var flags = me.SevenInts;
         m_BtnSevenDay.Node.SetActive(flags.Contains(0));
         var reached = me.sevendaynum > 0 ? me.sevendaynum : flags.Count;
         m_SevenDayRed.SetActive(flags.Take(reached).Contains(0));
+    }
+
+    public void OnClicTimingRecruit() => Panels.Show(PageNameConst.P_TimingRecruit);
+
+    /// <summary>The timed events, with the resource bar over them.</summary>
+    public void OnClickLimitActivityBtn()
+    {
+        Panels.Show(PageNameConst.P_LimitActivity);
+        Panels.Show(PageNameConst.TopRes);
+    }
+
+    /// <summary>The online gifts' entry follows its feature; the corner rows close up around it.</summary>
+    public void SetOnlineReward()
+    {
+        OnlineRewardBtn.Node.SetActive(UICommonFunction.Get().IsSystemOpened(EnumFuncOpenType.Func_OnlineReward));
+        trButtonHorn.RefreshBtnsPosition();
+    }
+
+    /// <summary>The gifts come from the town's cat: the button flies there as a tap on the cat would, or says none is left today.</summary>
+    public void OnClickOnlineReward()
+    {
+        if (OnlineRewardData.nowGift is null)
+        {
+            PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Text("IDS_CatNoMore"));
+            return;
+        }
+
+        Activities.OnlineRewardMgr.GetInst()?.OnCatClicked();
     }
 
     public void OnClickFendalBtn()

@@ -269,7 +269,7 @@ public partial class P_Main : PanelBase
         functionPreview.EventShow();
         TrailerActivityMgr.Get().ShowTrailer();
         playerIcon.UpdateData();
-        trButtonHorn.RefreshBtnsPosition();
+        SetOnlineReward();
         UIBegin();
     }
 }

@@ -8,6 +8,7 @@ namespace Zoru.Client.Features.Home;
 public class PmainActiveEvent : Component
 {
     public const float FadeSeconds = 0.5f;
+    public const float TipFadeSeconds = 0.2f;
 
     /// <summary>The corner groups' slides, played forwards to come in.</summary>
     public List<Tween> corners = [];
@@ -16,6 +17,9 @@ public class PmainActiveEvent : Component
     public List<Node> fades = [];
 
     public Node content = null!;
+
+    /// <summary>The new-item tip: it comes in quicker than the rest, and goes at once.</summary>
+    public Node? objBottomRightItemNewTips;
 
     public void EventChangeToEnable()
     {
@@ -26,6 +30,12 @@ public class PmainActiveEvent : Component
         {
             part.Get<Widget>()?.Alpha = 0;
             AlphaTween.Begin(part, FadeSeconds, 1);
+        }
+
+        if (objBottomRightItemNewTips is { IsActive: true } tip)
+        {
+            SetAlpha(tip, 0);
+            AlphaTween.Begin(tip, TipFadeSeconds, 1);
         }
 
         EventDispatcher.Trigger(EventKey.Pmain.PmainEnable, true);
@@ -40,8 +50,31 @@ public class PmainActiveEvent : Component
 
         corners.ForEach(corner => corner.PlayReverse());
         fades.ForEach(part => AlphaTween.Begin(part, FadeSeconds, 0));
+        if (objBottomRightItemNewTips is { IsActive: true } tip)
+        {
+            // A fade still coming in must not bring it back.
+            foreach (var fading in tip.Components.OfType<AlphaTween>())
+            {
+                fading.Enabled = false;
+            }
+
+            SetAlpha(tip, 0);
+        }
+
         CallLater(SwitchOff, FadeSeconds);
         EventDispatcher.Trigger(EventKey.Pmain.PmainEnable, false);
+    }
+
+    private static void SetAlpha(Node part, float alpha)
+    {
+        if (part.Get<Widget>() is { } widget)
+        {
+            widget.Alpha = alpha;
+        }
+        else
+        {
+            part.GetOrAdd<Canvas>().Alpha = alpha;
+        }
     }
 
     private void SwitchOff() => content.SetActive(false);

@@ -141,6 +141,8 @@ public class PmainLimitTimeFunc : Component
 
     public void OnClickStar() => ShowWindow(Offer.Star);
 
+    public void OnClickStartWelfare() => Panels.Show(PageNameConst.P_LimitTimeStartWelfare);
+
     public void OnClickCard() => ShowWindow(Offer.Card);
 
     public void OnClickBox() => ShowWindow(Offer.Box);
@@ -192,6 +194,7 @@ public class PmainLimitTimeFunc : Component
 
         limitTimeQuailty.AddMissingOnClick(OnClickQuailty);
         limitTimeStar.AddMissingOnClick(OnClickStar);
+        limitTimeStartWelfare.AddMissingOnClick(OnClickStartWelfare);
         limitTimeBox.AddMissingOnClick(OnClickBox);
         limitTimeCard.AddMissingOnClick(OnClickCard);
         limitTimeSixStar.AddMissingOnClick(OnClickSixStar);
@@ -271,7 +274,10 @@ public class PmainLimitTimeFunc : Component
         if (CharMagr.MyData is { } me)
         {
             Panels.Show(WindowOf(kind));
-            Panels.OnEventHandler(EventOf(kind), WindowOf(kind), me.limitTimeList);
+
+            // The star offers' window reads the offers itself and is told only that it opened.
+            object?[] args = kind == Offer.Star ? [] : [me.limitTimeList];
+            Panels.OnEventHandler(EventOf(kind), WindowOf(kind), args);
         }
     }
 

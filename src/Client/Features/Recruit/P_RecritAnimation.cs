@@ -190,6 +190,22 @@ public class P_RecritAnimation : PanelBase
         MoveNextRecritAnimation();
     }
 
+    /// <summary>A pause holds the film, and the wait for its cue with it.</summary>
+    protected override void OnAppPause(bool paused)
+    {
+        if (!awaitingCue)
+        {
+            return;
+        }
+
+        RecruitStage.Instance?.PauseFilm(paused);
+        CancelStep();
+        if (!paused)
+        {
+            step = TimerHeap.AddTimer(RecruitStage.Instance?.Playing == RecruitStage.LongFilm ? FilmLongest : DoorLongest, 0, TimeLineEnd);
+        }
+    }
+
     /// <summary>Plays the summoning film on the stand and waits for its cue; without the film the grid starts at once.</summary>
     private void PlayFilm(string film)
     {
@@ -283,6 +299,13 @@ public class P_RecritAnimation : PanelBase
             CoinLabel.Text = UI_CommonFun.Get().GetItemByCode(record.coinSprite)?.propstype == (int)ItemType.Type_Diamond
                 ? $"{CharMagr.MyData?.Get_DiamondMoney() ?? 0}"
                 : LimitTickets(Math.Max(0, UICommonFunction.Get().GetResourceCount(record.coinSprite)), record.mBuyType == RecruitBuyType.Limit_Ten ? 10 : 1);
+            return;
+        }
+
+        if (record.mBuyType is not (RecruitBuyType.one or RecruitBuyType.Ten or RecruitBuyType.Luxury_One or RecruitBuyType.Luxury_Ten))
+        {
+            // A call of another kind pays nothing the grid could count.
+            CoinLabel.Text = "";
             return;
         }
 

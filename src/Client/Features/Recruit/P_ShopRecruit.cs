@@ -20,6 +20,7 @@ public class P_ShopRecruit : PanelBase
     public List<SrGoodsCard> m_NowGoods = [];
     public List<SrGoodsCard> m_NextGoods = [];
     public Node goShopNextWindows = null!;
+    public P_ShopRecruitAnim animManger = null!;
 
     public StSrNetInfoGroup? netInfoGoodsGroup;
     public bool isShowNow = true;
@@ -32,6 +33,7 @@ public class P_ShopRecruit : PanelBase
     {
         base.OnShow();
         AddNetErrorMessage();
+        GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
         uiBtnNowAndNext.AddMissingOnClick(OnClickButtonNowAndNext);
         NetManager.Get().SR_GoodsInfo_990();
     }
@@ -161,7 +163,14 @@ public class P_ShopRecruit : PanelBase
 
     private void Rebuild(StSrNetInfoGroup group)
     {
+        // A hero's preview may have moved the camera; the goods stand before it as it was.
+        CameraManager.Get().Back();
         (netInfoGoodsGroup, Money, dataTimeRemaining) = (group, group.money, group.endTime);
+        if (group.timeId == 0)
+        {
+            uiTextTimeRemaining.Text = "";
+        }
+
         uiTextMoney.Text = $"{Money}";
         isShowNow = true;
         SlideNextWindow(false, 0);
@@ -171,6 +180,7 @@ public class P_ShopRecruit : PanelBase
         Fill(BuildShowData(group.timeId, group), goodsCardNow, m_NowGoods, true);
         var next = GameTableMagr.Find<GameTable_ShopRecruit>()?.GetTimeNext(group.timeId) ?? group.timeId;
         Fill(BuildShowData(next, null), goodsCardNext, m_NextGoods, false);
+        animManger.EventPlay();
     }
 
     private void Fill(List<StGoodsShowInfo> goods, SrGoodsCard highlight, List<SrGoodsCard> cells, bool now)

@@ -76,6 +76,16 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         restore.Clear();
         Panels.GetWindow(PageNameConst.RecritRewardAnimation)?.Node.SetActive(false);
         ShowModel();
+        AskNotable(data.itemcode);
+    }
+
+    /// <summary>A hero above the third rarity is worth a broadcast: the held notices are let through.</summary>
+    private static void AskNotable(string? code)
+    {
+        if (GameTableMagr.Find<TableCard>()?.GetCard(code) is { rare: > 3 })
+        {
+            UICommonFunction.Get().ShowNotablePanel();
+        }
     }
 
     /// <summary>A card made from shards, over the role panel.</summary>
@@ -274,6 +284,12 @@ public sealed class RecritAnimationManager : Singleton<RecritAnimationManager>
         }
 
         ShowModel();
+
+        // A preview shows a hero that was not gained.
+        if (road != EnterType.OnShowActor || OnShowActorNum == 0)
+        {
+            AskNotable(cardcode);
+        }
     }
 
     private void ShowModel()

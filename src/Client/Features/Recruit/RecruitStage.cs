@@ -191,6 +191,22 @@ public class RecruitStage : Component
         return director;
     }
 
+    /// <summary>The film playing stops where it is while the application is paused, and goes on after.</summary>
+    public void PauseFilm(bool paused)
+    {
+        if (Playing is { } name && films.GetValueOrDefault(name).OrNull()?.Get<Director>() is { } director)
+        {
+            if (paused)
+            {
+                director.Pause();
+            }
+            else
+            {
+                director.Resume();
+            }
+        }
+    }
+
     public void ReleaseFilms()
     {
         foreach (var film in films.Values)

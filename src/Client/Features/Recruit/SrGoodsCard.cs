@@ -9,9 +9,17 @@ public class SrGoodsCard : Component
     public Label uiBuyLabel = null!;
     public Button uiBuyBtn = null!;
     public Button uiIconBtn = null!;
-    public Sprite uiRare = null!;
     public Sprite uiAtkTypeIcon = null!;
     public Star listStar = null!;
+
+    /// <summary>A hero's half picture, in place of the icon that an item shows.</summary>
+    public Picture uiActorImg = null!;
+
+    /// <summary>One mark per rarity from 1 to 4; the hero's own is shown.</summary>
+    public List<Node> listRare = [];
+
+    public const int PortraitWidth = 294;
+    public const int PortraitHeight = 410;
 
     public StGoodsShowInfo? dataGoodsShowInfo;
     public bool isShowNow;
@@ -30,14 +38,31 @@ public class SrGoodsCard : Component
         var goods = UI_CommonFun.Get().GetItemByCode(data.goodsCode);
         uiNameLabel.Text = ZKLangurage.Text(goods?.propsname);
         var card = data.goodsType == P_ShopRecruit.CardType ? GameTableMagr.Find<TableCard>()?.GetCard(goods?.propsuse) : null;
-        foreach (var badge in new Node[] { uiRare.Node, uiAtkTypeIcon.Node, listStar.Node })
+        foreach (var badge in new Node[] { uiAtkTypeIcon.Node, listStar.Node, uiActorImg.Node })
         {
             badge.SetActive(card is not null);
         }
 
+        uiIcon.Node.SetActive(card is null);
+        foreach (var (index, mark) in listRare.Index())
+        {
+            mark.SetActive(card?.rare == index + 1);
+        }
+
         if (card is not null)
         {
-            uiRare.SpriteName = UICommonFunction.Get().GetRareSpriteName(card.rare);
+            // The hero stands in its half picture, placed as the shop's page places it; its rarity marks above it.
+            var tables = GameTableMagr.Find<TableModel>();
+            if ((tables?.GetModelByName(card.cardName ?? "") ?? tables?.GetModel(card.modeID1)) is { HalfIcon.Length: > 0 } model)
+            {
+                PanelTextureMagr.Get().LoadTexture(uiActorImg, model.HalfIcon, PageNameConst.P_ShopRecruit);
+                UICommonFunction.Get().GetRole2DConfig(uiActorImg, "P_ShopRecruit_hero", PortraitWidth, PortraitHeight);
+            }
+            else
+            {
+                uiActorImg.Texture = null;
+            }
+
             uiAtkTypeIcon.SpriteName = UICommonFunction.Get().GetCardJob(card.cardJob);
             listStar.SetStar(card.cardStar, true);
         }

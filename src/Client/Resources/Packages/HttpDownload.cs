@@ -63,9 +63,11 @@ public sealed class HttpDownload(HttpClient http)
         (data, extent) = (length, length);
         Md5 = null;
         var code = ErrorCode.None;
+        var asked = false;
         try
         {
             using var first = await Send(url, since, from: null, cancel);
+            asked = true;
             answered = first.Content.Headers.LastModified;
             var answer = first;
             HttpResponseMessage? range = null;
@@ -112,7 +114,8 @@ public sealed class HttpDownload(HttpClient http)
         }
         catch (Exception error) when (error is HttpRequestException or IOException)
         {
-            code = ErrorCode.DownloadError;
+            // A question that could not be sent had no answer; a fault after one is a failed transfer.
+            code = asked ? ErrorCode.DownloadError : ErrorCode.NoResponse;
         }
 
         return Close(cache, cachePath, placeAt ?? target, code, answered, md5);

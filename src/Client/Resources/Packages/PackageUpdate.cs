@@ -103,6 +103,9 @@ public sealed class PackageUpdate
     public (long Done, long Total) Transferred =>
         assetBundleDownloader is { } downloader ? (downloader.HadDownloadSize, downloader.TotalPackageSize) : (0, 0);
 
+    /// <summary>The resource list's transfer, once it has begun; the screen draws its bytes.</summary>
+    public FileDownload? ListDownload { get; private set; }
+
     /// <summary>Bytes of the on-demand package in transfer and its whole length.</summary>
     public (long Done, long Total) OnDemandTransferred { get; private set; }
 
@@ -411,7 +414,7 @@ public sealed class PackageUpdate
     private async Task<bool> DownloadList(string md5, CancellationToken cancel)
     {
         Step = State.DownloadConfigList;
-        var download = new FileDownload(http, folders.RemoteRoot, folders.CachePath, PackageFolders.ListName, isCreateNew: true);
+        var download = ListDownload = new FileDownload(http, folders.RemoteRoot, folders.CachePath, PackageFolders.ListName, isCreateNew: true);
         download.Start();
         await using (cancel.Register(download.Abort))
         {

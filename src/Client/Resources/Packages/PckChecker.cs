@@ -62,7 +62,10 @@ public sealed class PckChecker
     /// <summary>The version a package was merged at, or null when it is not installed.</summary>
     public string? InstalledVersion(string name) => records.GetResIdxLine(name)?.checksum;
 
-    /// <summary>Whether a package must be unpacked: not recorded, or a base package recorded at an older version.</summary>
+    /// <summary>
+    /// Whether a package must be unpacked: not recorded, or a base package recorded under another major version or an older
+    /// sub version. The third number names resource patches, which the base packages do not follow.
+    /// </summary>
     public bool IsLocalPckNeedUpdate(string name)
     {
         if (records.GetResIdxLine(name) is not { } line)
@@ -76,9 +79,12 @@ public sealed class PckChecker
         }
 
         var (recorded, current) = (new ResVersion(), new ResVersion());
-        recorded.Parse(line.checksum);
-        current.Parse(SysDef.version);
-        return recorded.LessThan(current);
+        if (!recorded.Parse(line.checksum) || !current.Parse(SysDef.version))
+        {
+            return true;
+        }
+
+        return recorded.MajorVerNo != current.MajorVerNo || recorded.SubVerNo < current.SubVerNo;
     }
 
     public void UpdatePckFlagFile(string pckFilePath)

@@ -125,7 +125,14 @@ public sealed class ResourcesVersionOtaManger : ResourcesVersionManger
                     _ => "IDS_TipsFirst",
                 });
                 (screen._progressSizeText.Text, screen._progressText.Text, screen._progressImg.Value) = ("", "", 0);
-                if (step == PackageUpdate.State.Decompress && road.Extraction is { keepWaiting: true } extraction)
+                if (step == PackageUpdate.State.DownloadConfigList && road.ListDownload is { TotalSize: > 0 } list)
+                {
+                    // The list's bytes against the length of the answer being read.
+                    list.UpdateState();
+                    var part = Math.Min(1, list.CompletedSize / (double)list.TotalSize);
+                    (screen._progressText.Text, screen._progressImg.Value) = ((int)(part * 100) + "%", (float)part);
+                }
+                else if (step == PackageUpdate.State.Decompress && road.Extraction is { keepWaiting: true } extraction)
                 {
                     // The shipped bundles come out of their archive.
                     var share = extraction.Progress;

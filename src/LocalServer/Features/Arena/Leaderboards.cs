@@ -1,12 +1,13 @@
 namespace Zoru.LocalServer;
 
 /// <summary>
-/// The leaderboards (678) other than fight power, which the sprint keeps: the realm's roles, its regulars and the arena's
-/// wardens by level (2), by cards held (3) and by their best card (4), and the arena's three leagues (5 gold, 8 silver,
-/// 9 bronze) by rank, and the realm's guilds by power (6) and by members (7).
+/// The leaderboards (678): the realm's roles, its regulars and the arena's wardens by power (1), by level (2), by cards held
+/// (3) and by their best card (4), and the arena's three leagues (5 gold, 8 silver, 9 bronze) by rank, and the realm's
+/// guilds by power (6) and by members (7). The fight-power sprint reads the power board.
 /// </summary>
 internal static class Leaderboards
 {
+    public const int ByPower = 1;
     public const int ByLevel = 2;
     public const int ByCards = 3;
     public const int ByBestCard = 4;
@@ -19,7 +20,7 @@ internal static class Leaderboards
 
     public static GameRank Answer(Request request, int kind)
     {
-        Request.Require(kind is >= ByLevel and <= BronzeLeague);
+        Request.Require(kind is >= ByPower and <= BronzeLeague);
         var reply = new GameRank { rid = request.Player.Id, ranktype = kind };
         if (kind is GuildPower or GuildMembers)
         {
@@ -36,6 +37,8 @@ internal static class Leaderboards
         foreach (var (index, row) in rows.Index())
         {
             row.rankid = index + 1;
+            row.pubid = Members.GuildNameOf(request, row.rid);
+            row.cardrare = row.cardcode is "@" ? 0 : request.Tables.Find("card", "cardCode", row.cardcode)?.Int("rare") ?? 0;
         }
 
         reply.currank.AddRange(rows.Take(Shown));
@@ -49,6 +52,7 @@ internal static class Leaderboards
 
     private static int Score(int kind, GameRank.RankInfo row) => kind switch
     {
+        ByPower => row.fightval,
         ByLevel => row.level,
         ByCards => row.cardnum,
         _ => row.cardfight,
