@@ -8,6 +8,9 @@ local pages = {
     p_quality_hero2d = { default = "0,-12|0.86", Full_Thane = "0,-24|0.82", Full_Seraphel = "0,-8|0.8" },
     -- The gold book's level plates: the half-length portrait a little larger, lifted clear of the gold line.
     p_gold_hero = { default = "0,16|0.9" },
+    -- The guide's speakers: Maren stands on the right, so that the left, where the town's tavern, the free call's
+    -- countdown and the first spirit are, stays clear while she talks; Aurel keeps the layout's place on the left.
+    p_GuidePanel_hero = { default = "@", Half_Maren = "390,-40|1" },
 }
 
 function T.GetData(picture, page)

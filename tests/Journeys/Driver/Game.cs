@@ -111,6 +111,9 @@ public sealed partial class Game(string dataFolder) : IDisposable
     /// <summary>While the check holds, the clock runs no faster than real time, so that no time-out overtakes a socket.</summary>
     public void HoldClockWhile(Func<bool> busy) => _busyChecks.Add(busy);
 
+    /// <summary>Called after every frame, for a journey that watches the screen throughout and not only at its steps.</summary>
+    public event Action? Stepped;
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -124,6 +127,7 @@ public sealed partial class Game(string dataFolder) : IDisposable
                 GameEngine.Step();
             }
 
+            Stepped?.Invoke();
             Log.ThrowIfUnexpected();
         }
     }

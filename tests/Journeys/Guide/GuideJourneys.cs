@@ -2,6 +2,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
 using Zoru.Journeys.Home;
@@ -161,67 +162,132 @@ public static class GuideJourneys
     }
 
     /// <summary>
-    /// Past the first hour, each feature that opens leads to its window: at level 4 the elite stages and the team's fifth
-    /// place, at 8 the weapons, at 9 the spirits, at 10 the lock chain.
+    /// A new account from its registration to level 10, the lessons' end, whose free call gives shards: the tavern's lesson
+    /// ends at the call's list, and stage 1-3's new hero is shown with no lesson over it. Past the first hour each feature
+    /// that opens leads to its window and back: at level 4 the team's fifth place, at 8 the weapons, at 9 the spirits, at
+    /// 10 the lock chain. Throughout, no step shows outside its window, the skip box waits for a player plainly stuck, the
+    /// guide's cover never stands with nothing to tap, and no text box or picture lies over the control its step points at.
     /// </summary>
-    [Journey(Gallery = true)]
-    public static void EachFeatureLeadsToItsWindowAsItOpens(Game game)
+    [Journey(Gallery = true, Runs = 2)]
+    public static void ANewPlayerWhoseFreeCallGivesShardsIsLedToLevelTen(Game game)
     {
         game.MeetTheTutorial();
-        game.Server.Game.StartWith(role =>
+        var watch = new LessonWatch(game);
+        GuideSteps.ShotEachStep = true;
+        if (game.Run == 1)
         {
-            role.WinThrough(RoadSteps.FirstStage + 1);
-            role.Grant(new Goods(Kestrel));
-            (role.Player.Profile.Level, role.Player.Profile.Exp) = (3, role.NeededExp - 1);
-            var progress = role.Player.Get<GuideProgress>();
-            (progress.Step, progress.Completed, progress.Met) = (-1, Bits(11, 12, 13, 14, 18), true);
-        });
-        var id = game.SignIn();
+            // The common call's heroes are owned already, but for the first stages' own: whatever the call draws comes
+            // as shards, or as an item, and goes through no show.
+            game.Server.Game.StartWith(role => role.Grant(CommonCallHeroes.Where(code => role.FindCard(code) is null).Select(code => new Goods(code))));
+            var id = game.SignIn();
+            var heroes = game.Server.Game.WithRole(id, role => role.Cards.Count);
+            game.FollowTheFirstHour();
+            Assert.Equal(heroes + 1, game.Server.Game.WithRole(id, role => role.Cards.Count));
+            Assert.DoesNotContain(1804, watch.Seen);
+
+            // Stage 1-3 brings Isolde: her show and the victory are the player's own, with no lesson left to wait on them.
+            NearlyAt(game, id, 4);
+            game.WinTheThirdStage();
+            Assert.NotNull(game.Server.Game.WithRole(id, role => role.FindCard(Isolde)));
+            game.CloseTheAnnouncement();
+            game.Follow(1601, 1602);
+            game.WaitForStep(1603);
+            game.Shot("guide-fifth-place");
+            game.Follow(1603, 1604, 1605);
+            Assert.Equal(Kestrel, game.Server.Game.WithRole(id, role => role.Team.Last().Code));
+            ExpectEveryStepSeen(watch, 12, 13, 14, 16, 18);
+            return;
+        }
+
+        // The next start finds the lessons done as they were left; weapons open at 8, the spirits at 9, the lock chain at
+        // 10, and each lesson ends with the way back to the plaza.
+        var role = game.SignIn();
         game.WaitForTown();
         game.SkipAdvert();
         Assert.False(Guide.IsGuiding);
-
-        game.WinTheThirdStage();
-        game.CloseTheAnnouncement();
-        game.Follow(1601, 1602);
-        game.WaitForStep(1603);
-        game.Shot("guide-fifth-place");
-        game.Follow(1603, 1604, 1605);
-        Assert.Equal(Kestrel, game.Server.Game.WithRole(id, role => role.Team.Last().Code));
-
-        // Weapons at 8, the spirits at 9, the lock chain at 10; each lesson ends in its window, which the player leaves.
-        NearlyAt(game, id, 8);
+        NearlyAt(game, role, 8);
         game.WinTheThirdStage();
         game.CloseTheAnnouncement();
         game.Follow(2001, 2002);
         game.WaitForStep(2003);
         game.Shot("guide-weapons");
         game.Follow(2003, 2004);
-        game.LeaveTheLessonsWindow();
 
-        NearlyAt(game, id, 9);
+        // The page takes taps again once the part's level has shown, well before a player has read the speech.
+        game.WaitUntil(() => Client.UI.UI_WeaponData.Get()._bCanClick, "the weapon page to take taps again", 10);
+        game.Follow(2005);
+        game.WaitForTown();
+
+        NearlyAt(game, role, 9);
         game.WinTheThirdStage();
         game.CloseTheAnnouncement();
         game.Follow(2101, 2102, 2103);
-        game.LeaveTheLessonsWindow();
+        game.WaitForStep(2104);
+        game.Shot("guide-spirits-call");
+        game.Follow(2104, 2105);
+        game.WaitForTown();
 
-        NearlyAt(game, id, 10);
+        NearlyAt(game, role, 10);
         game.WinTheThirdStage();
         game.CloseTheAnnouncement();
         game.Follow(2201, 2202);
         game.Shot("guide-locks");
-        game.Follow(2203);
-        game.LeaveTheLessonsWindow();
+        game.Follow(2203, 2204);
+        game.WaitForTown();
 
         Assert.False(Guide.IsGuiding);
-        game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 16, 18, 20, 21, 22)));
+        game.ExpectStoredProgress(role, (-1, Bits(11, 12, 13, 14, 16, 18, 20, 21, 22)));
+        ExpectEveryStepSeen(watch, 20, 21, 22);
     }
+
+    /// <summary>Each step of the lessons was seen, but the tavern's show, which a call that gave shards has not, and none covered.</summary>
+    private static void ExpectEveryStepSeen(LessonWatch watch, params int[] groups)
+    {
+        // A lesson's chain from its first step; the steps that only a sign-in in the middle resumes at are off it.
+        var table = GameTableMagr.Require<GameTable_Guide>();
+        var steps = new SortedSet<int>();
+        foreach (var group in groups)
+        {
+            for (var row = table.GetInfoById((group * 100) + 1); row is not null && row.mGroupID == group; row = table.GetInfoById(row.mNextGuideID))
+            {
+                steps.Add(row.mProcedureID);
+            }
+        }
+
+        steps.Remove(1804);
+        Assert.Equal(steps, watch.Seen.Where(step => groups.Contains(step / 100)));
+        Assert.Equal(UncoverableSteps, watch.Covered);
+    }
+
+    /// <summary>Steps whose window leaves no place for the text box clear of the control pointed at.</summary>
+    private static readonly SortedSet<int> UncoverableSteps = [];
+
+    /// <summary>The heroes of the common call, as its row names them.</summary>
+    private static readonly string[] CommonCallHeroes =
+        ["C0011", "C0012", "C0013", "C0014", "C0015", "C0016", "C0017", "C0021", "C0023", "C0024", "C0027", "C0029"];
+
+    private const string Isolde = "C0018";
 
     /// <summary>From the town, stage 1-3 on auto, and back from its result to where the game leads.</summary>
     private static void WinTheThirdStage(this Game game)
     {
         game.WaitForTown();
         game.ReturnToTheChapter();
+
+        // The page moves on to the newest stage as it opens; the player picks 1-3 again once it has.
+        game.WaitUntil(
+            () =>
+            {
+                if (Client.UI.GameUIManager.Get().GetWindow<Client.Features.Stages.P_Copy>("FuBen")?.m_PanelNormalDetail.m_CopyInfo?.copyid == RoadSteps.FirstStage + 2)
+                {
+                    return true;
+                }
+
+                game.Click("FuBen/NormalDetail/Point3/Cell");
+                game.Wait(0.5);
+                return false;
+            },
+            "stage 1-3 chosen");
         game.Click("FuBen/NormalDetail/Stage/Fight");
         game.WaitUntil(() => Battle.battleState != BattleState.State_None, "the fight", 60);
         game.WaitForTurnOrResult();

@@ -23,11 +23,21 @@ public static class GuideSteps
     public static void MeetTheTutorial(this Game game) =>
         game.ServerOptions = game.ServerOptions with { Guide = true, Seed = Road.RoadJourneys.WinningSeed };
 
+    /// <summary>Set by a journey that keeps a shot of every step it plays, for the gallery.</summary>
+    public static bool ShotEachStep { get; set; }
+
     /// <summary>Waits until a step shows and can be played: its picture up, or its hole open on its target.</summary>
     public static GuideView WaitForStep(this Game game, int step, double seconds = 90)
     {
         game.WaitUntil(() => Guide.GuideInfoNow?.mProcedureID == step && Guide.GuidingProcedure == step && View is { } view && IsReady(view, Guide.GuideInfoNow), $"the guide's step {step}", seconds);
         game.GoOnWithTheTutorial();
+        if (ShotEachStep)
+        {
+            ShotEachStep = false;
+            game.Shot($"guide-step-{step}");
+            ShotEachStep = true;
+        }
+
         return View!;
     }
 

@@ -343,6 +343,55 @@ public sealed class GuideGroupTests : EngineTest
         Assert.Equal(1201, Shown);
     }
 
+    /// <summary>
+    /// A step held for its control shows once the control is on screen; one whose other path comes first is passed over
+    /// unseen, and the next step waits for its own control in turn.
+    /// </summary>
+    [Theory]
+    [InlineData("Show", 1201)]
+    [InlineData("Instead", 1202)]
+    public void AStepHeldForItsControlShowsWithItOrIsPassedOver(string appears, int shown)
+    {
+        var nodes = new[] { "Show", "Instead", "Next" }.ToDictionary(name => name, name =>
+        {
+            var node = new Node(name);
+            new Node("Btn", node);
+            node.SetActive(false);
+            return node;
+        });
+        const string Wait = nameof(GuidePreprocess_WaitTarget);
+        Load(
+            [Group(12)],
+            Step(1201, 1202, target: "Show/Btn", preprocess: Wait, preprocessValue: "Instead/Btn"),
+            Step(1202, 0, target: "Next/Btn", preprocess: Wait));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup(12);
+        Play(1);
+        Assert.Null(Shown);
+
+        nodes[appears].SetActive(true);
+        Play(0.5);
+        Assert.Equal((shown, shown), (Procedure, Shown ?? shown));
+        Assert.Equal(appears == "Show" ? 1201 : null, Shown);
+        if (appears == "Instead")
+        {
+            nodes["Next"].SetActive(true);
+            Play(0.5);
+            Assert.Equal(1202, Shown);
+        }
+    }
+
+    /// <summary>Lets frames pass with the timers and the guide ticked, as the main loop does.</summary>
+    private void Play(double seconds)
+    {
+        for (var end = Clock.RealTime + seconds; Clock.RealTime < end;)
+        {
+            Host.Step();
+            TimerHeap.Update();
+            guide.Tick();
+        }
+    }
+
     /// <summary>The trying tools' preprocessors: one goes on, the other holds the step back and lets it go at once.</summary>
     [Theory]
     [InlineData("GuidePreprocess_Test_Continue")]

@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Tables;
 using Zoru.Engine.UI;
@@ -208,6 +209,36 @@ public sealed class GuideViewTests : EngineTest
         Prefs.SetInt(GuideView.SkipDelayKey, 3);
         Assert.Equal(3, GuideView.SkipDelay());
         Assert.Equal(3, MakeView().mTriggerSkipTime);
+    }
+
+    /// <summary>A fight at triple speed does not bring the skip box sooner: the wait is the player's, on the unscaled clock.</summary>
+    [Fact]
+    public void TheSkipBoxWaitsItsDelayOnThePlayersClockWhateverTheGamesSpeed()
+    {
+        Prefs.SetInt(GuideView.SkipDelayKey, 3);
+        var view = MakeView();
+        Clock.TimeScale = 3;
+        try
+        {
+            view.Excute(new GuideProcedureInfo { mGuideType = GuideType.GUIDE_HALFROLE, mContent = "Tap me" });
+            Pass(2.5);
+            Assert.False(view.IsShowingSkip);
+            Pass(1);
+            Assert.True(view.IsShowingSkip);
+        }
+        finally
+        {
+            Clock.TimeScale = 1;
+        }
+    }
+
+    private void Pass(double seconds)
+    {
+        for (var end = Clock.RealTime + seconds; Clock.RealTime < end;)
+        {
+            Host.Step();
+            TimerHeap.Update();
+        }
     }
 
     private static Node Chain(Node root, string path) =>

@@ -7,6 +7,9 @@ public class GuideHalfRole : Component
 
     public Picture mRoleImage = null!;
 
+    // Where the layout puts the picture: a speaker without a placement of its own stands there, whoever stood elsewhere before.
+    private (Vector3 Position, Vector3 Scale)? laidOut;
+
     public void SetImage(string assetPath)
     {
         if (string.IsNullOrEmpty(assetPath))
@@ -14,13 +17,13 @@ public class GuideHalfRole : Component
             return;
         }
 
+        var node = mRoleImage.Node;
+        laidOut ??= (node.LocalPosition, node.LocalScale);
         PanelTextureMagr.Get().LoadTexture(mRoleImage, assetPath, GuideView.PanelName);
         var name = mRoleImage.Texture.OrNull()?.Name ?? assetPath;
-        if (P_SkillEff.ParseLayout(UICommonFunction.Get().GetRole2DConfig2(name, LayoutPage)) is { } place)
-        {
-            mRoleImage.Node.LocalPosition = new Vector3(place.X, place.Y, 0);
-            mRoleImage.Node.LocalScale = new Vector3(place.Scale);
-        }
+        (node.LocalPosition, node.LocalScale) = P_SkillEff.ParseLayout(UICommonFunction.Get().GetRole2DConfig2(name, LayoutPage)) is { } place
+            ? (new Vector3(place.X, place.Y, 0), new Vector3(place.Scale))
+            : laidOut.Value;
     }
 
     public void OnSkipCall()

@@ -6,6 +6,8 @@ public sealed class GuideSkip
     public Node root;
     public float mTriggerSkipTime;
 
+    private uint timer;
+
     public GuideSkip(Node root, float time)
     {
         (this.root, mTriggerSkipTime) = (root, time);
@@ -23,17 +25,30 @@ public sealed class GuideSkip
         StartTimer();
     }
 
+    /// <summary>
+    /// The wait is the player's own, on the unscaled clock: a fight played at triple speed would bring the box three
+    /// times as soon over a step that stood no longer.
+    /// </summary>
     public void StartTimer()
     {
+        EndTimer();
         if (!GuideController.Get().IsIdleGuiding)
         {
-            TimerMagr.Get().AddTimer(mTriggerSkipTime, OnSkipCall, null);
+            timer = TimerHeap.AddTimer((uint)Math.Max(0, mTriggerSkipTime * 1000), 0, () =>
+            {
+                timer = 0;
+                OnSkipCall(null);
+            });
         }
     }
 
     public void End() => EndTimer();
 
-    public void EndTimer() => TimerMagr.Get().RemoveTimer(OnSkipCall);
+    public void EndTimer()
+    {
+        TimerHeap.DelTimer(timer);
+        timer = 0;
+    }
 
     public void OnSkipCall(object? data)
     {
