@@ -13,6 +13,7 @@ public static class FightExitJourneys
 {
     private const long Mirelle = 900001;
     private const int LinkTrial = 5001;
+    private const string OwnName = "Bartholomew Thistlewood";
     private static readonly string[] s_linkTeam = ["C0011", "C0012", "C0013", "C0014"];
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
@@ -41,7 +42,7 @@ public static class FightExitJourneys
         game.Server.Game.StartWith(role =>
         {
             role.WinThrough(10101);
-            role.Player.Profile.Level = 30;
+            (role.Player.Profile.Level, role.Player.Profile.Name) = (30, OwnName);
             role.Player.Get<FriendBook>().Friends.Add(Mirelle);
             role.Cards.ForEach(card => card.Place = 0);
             foreach (var (place, code) in s_linkTeam.Index())
@@ -69,6 +70,14 @@ public static class FightExitJourneys
             // Only the way out that this kind of fight can be answered on is offered.
             Assert.Equal(way == WayOut.Exit, game.IsShown("Battle/Exit"));
             Assert.Equal(way == WayOut.GiveUp, game.IsShown("Battle/Surrender"));
+            if (Battle.GetEnemyFighter() is { } rival)
+            {
+                // A realm duel's names carry the realm, which the plate leaves out.
+                var rivalName = type == BattleType.Type_ServicePvP ? rival.Name![(rival.Name!.IndexOf('_', StringComparison.Ordinal) + 1)..] : rival.Name!;
+                Assert.DoesNotContain("_", rivalName);
+                game.AssertThePlatesStandClear(OwnName, rivalName);
+            }
+
             game.Shot($"fight-way-out-{type}");
             switch (way)
             {
