@@ -95,6 +95,31 @@ public static class FightButtonJourneys
         }
     }
 
+    [Journey]
+    public static void TheFirstPressOfSkipAtTheThirdRoundEndsTheFight(Game game)
+    {
+        game.SignInBefore(Stage);
+        game.EnterByHand(Stage);
+        while (true)
+        {
+            game.WaitForTurn();
+            if (Battle.GetCurRound() >= 3)
+            {
+                break;
+            }
+
+            game.Click("Battle/Normal");
+            game.WaitUntil(() => !Battle.IsBattleStateOperate(), "the attack", 20);
+        }
+
+        // One press, and nothing more: the rest of the fight is settled at once and its result follows within seconds.
+        Assert.True(GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!.m_BtnSkip.Interactable);
+        game.Click("Battle/Skip");
+        Assert.True(Battle.IsSkipping || Battle.battleState == BattleState.State_Result);
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the fight's end after one press of skip", 10);
+        game.WaitFor("BattleResult", 30);
+    }
+
     [Journey(Gallery = true)]
     public static void PauseHoldsTheFightDuringABigSkillsCutIn(Game game)
     {
