@@ -189,6 +189,10 @@ public static class HallJourneys
         Assert.Equal("Merit", game.TextOf("BattleResult/TeamInfo/GoldRow/GoldName"));
         Assert.Equal(UICommonFunction.Get().GetPriceStr(meritAfter - meritBefore), game.TextOf("BattleResult/TeamInfo/GoldRow/Gold"));
         Assert.Contains(page.m_RewardListData, reward => reward.itemcode == Goods.Gold && reward.count == goldAfter - goldBefore);
+
+        // The guild's experience is a row only when the fight paid some: no row stands with an empty number.
+        var guildExp = GameBattleMgr.Get().AnalysisSomeDownByType([(int)ItemType.Type_GuildExp])?.Where(prop => prop.proptype == (int)ItemType.Type_GuildExp).Sum(prop => prop.propsnum) ?? 0;
+        Assert.Equal(guildExp > 0, game.IsShown("BattleResult/TeamInfo/ExpRow"));
         game.Shot("guild-dungeon-won");
         game.Click("BattleResult/Close/CloseWin");
 
