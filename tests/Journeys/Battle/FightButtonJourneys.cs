@@ -98,7 +98,14 @@ public static class FightButtonJourneys
     [Journey]
     public static void TheFirstPressOfSkipAtTheThirdRoundEndsTheFight(Game game)
     {
-        game.SignInBefore(Stage);
+        // A team of level-one cards, whose fight lasts past its third round; skip is open from level 6.
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Stage - 1);
+            role.Player.Profile.Level = 10;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
         game.EnterByHand(Stage);
         while (true)
         {
@@ -116,8 +123,15 @@ public static class FightButtonJourneys
         Assert.True(GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!.m_BtnSkip.Interactable);
         game.Click("Battle/Skip");
         Assert.True(Battle.IsSkipping || Battle.battleState == BattleState.State_Result);
-        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the fight's end after one press of skip", 10);
+        // Played out, the three rounds and the wave left took some 15 seconds of the game's clock; skipped, a few.
+        var pressed = Clock.PreciseUnscaledTime;
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the fight's end after one press of skip", 60);
+        Assert.True(Clock.PreciseUnscaledTime - pressed < 8, $"the skipped fight took {Clock.PreciseUnscaledTime - pressed:0.0} s");
         game.WaitFor("BattleResult", 30);
+
+        // The result and what follows play at the fight's own speed again.
+        Assert.False(Battle.IsSkipping);
+        Assert.Equal(Battle.GetSpeedValue(), Battle.AppliedSpeed);
     }
 
     [Journey(Gallery = true)]
