@@ -123,11 +123,18 @@ public static class FightButtonJourneys
         Assert.True(GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!.m_BtnSkip.Interactable);
         game.Click("Battle/Skip");
         Assert.True(Battle.IsSkipping || Battle.battleState == BattleState.State_Result);
+
+        // The give-up question, which a realm duel asks, is put while the skipped fight runs to its end.
+        GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!.OnClickBtn_Surrender();
+        Assert.True(MessageBox.GetVisable());
         // Played out, the three rounds and the wave left took some 15 seconds of the game's clock; skipped, a few.
         var pressed = Clock.PreciseUnscaledTime;
         game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the fight's end after one press of skip", 60);
         Assert.True(Clock.PreciseUnscaledTime - pressed < 8, $"the skipped fight took {Clock.PreciseUnscaledTime - pressed:0.0} s");
         game.WaitFor("BattleResult", 30);
+
+        // A question about the fight that is still open when the fight ends goes with it, and stands over no result.
+        Assert.False(MessageBox.GetVisable());
 
         // The result and what follows play at the fight's own speed again.
         Assert.False(Battle.IsSkipping);

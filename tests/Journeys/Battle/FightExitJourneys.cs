@@ -89,6 +89,12 @@ public static class FightExitJourneys
                 case WayOut.GiveUp:
                     var giveUp = GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!.m_BtnSurrender;
                     game.WaitUntil(() => giveUp.Interactable, $"{name}: the give-up button's seconds", 30);
+                    // Fighting on takes the question away and the fight goes on; giving up is answered by the duel's end.
+                    game.Click("Battle/Surrender");
+                    game.WaitForText("Give up this battle?");
+                    game.Click("MessageBox/#Fight on");
+                    game.WaitUntil(() => !MessageBox.GetVisable(), $"{name}: the question to go", 10);
+                    Assert.True(game.Server.Game.WithRole(id, role => role.Player.Get<FightInProgress>().IsRunning));
                     game.Click("Battle/Surrender");
                     game.WaitForText("Give up this battle?");
                     game.Click("MessageBox/#Give up");
