@@ -13,6 +13,7 @@ public static class FightExitJourneys
 {
     private const long Mirelle = 900001;
     private const int LinkTrial = 5001;
+    private const int BloodBoss = 6001;
     private const string OwnName = "Bartholomew Thistlewood";
     private static readonly string[] s_linkTeam = ["C0011", "C0012", "C0013", "C0014"];
 
@@ -30,6 +31,7 @@ public static class FightExitJourneys
     [
         ("story stage", BattleType.Type_PVE, () => NetManager.Get().EnterCopyFight(10102), WayOut.Exit, LoadingFinishEvt.WinCloseCopy),
         ("link trial", BattleType.Type_Link, () => NetManager.Get().RequestLinkFight(LinkTrial), WayOut.Exit, LoadingFinishEvt.WinClose_Link),
+        ("blood ladder", BattleType.Type_Blood, () => NetManager.Get().SendMsg_EnterBloodFight(BloodBoss), WayOut.Exit, LoadingFinishEvt.WinCloseCopy_BloodFight),
         ("friend's duel", BattleType.Type_BestDuelPVP, () => NetManager.Get().SendMsg_FriendFight(Mirelle), WayOut.Skip, LoadingFinishEvt.WinClose_Best),
         ("realm duel", BattleType.Type_ServicePvP, () => NetManager.Get().RequestServicePvPMatch(), WayOut.GiveUp, LoadingFinishEvt.WinClose_ServicePvP),
     ];
@@ -54,6 +56,9 @@ public static class FightExitJourneys
                     role.Cards.Add(card);
                 }
             }
+
+            role.Player.Get<Formations>().Places[FormationKind.Blood] = s_linkTeam.Select((code, index) => (code, index + 1))
+                .ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
         });
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
