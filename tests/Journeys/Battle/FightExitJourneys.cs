@@ -3,6 +3,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.UI;
+using Zoru.Journeys.Challenges;
 using Zoru.LocalServer;
 using static Zoru.Client.App.LoadingMgr;
 
@@ -46,17 +47,8 @@ public static class FightExitJourneys
             role.WinThrough(10101);
             (role.Player.Profile.Level, role.Player.Profile.Name) = (30, OwnName);
             role.Player.Get<FriendBook>().Friends.Add(Mirelle);
-            role.Cards.ForEach(card => card.Place = 0);
-            foreach (var (place, code) in s_linkTeam.Index())
-            {
-                var card = role.FindCard(code) ?? new OwnedCard { Code = code };
-                (card.Level, card.Place) = (30, place + 1);
-                if (!role.Cards.Contains(card))
-                {
-                    role.Cards.Add(card);
-                }
-            }
-
+            role.WithCards(30, s_linkTeam);
+            role.Cards.ForEach(card => card.Place = Array.IndexOf(s_linkTeam, card.Code) + 1);
             role.Player.Get<Formations>().Places[FormationKind.Blood] = s_linkTeam.Select((code, index) => (code, index + 1))
                 .ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
         });

@@ -75,12 +75,7 @@ public sealed class ServicePvpTests : ServerTest
     [Fact]
     public void ALoginMidFightCountsItLostAndLetsTheRoleMatchAgain()
     {
-        Server.Clock.Now = Noon;
-        var (client, login) = NewPlayer();
-        var me = login.rid;
-        Server.WithRole(me, role => role.Player.Profile.Level = 20);
-        client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me);
-        client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP);
+        var (_, me) = InADuel();
         Server.Cut();
         var (again, relogin) = Enter(SignIn());
         Assert.Equal(0, relogin.userinfo!.curcopyid);
@@ -103,12 +98,7 @@ public sealed class ServicePvpTests : ServerTest
     [Fact]
     public void GivingUpMidFightIsAnsweredByTheLostDuelsFinish()
     {
-        Server.Clock.Now = Noon;
-        var (client, login) = NewPlayer();
-        var me = login.rid;
-        Server.WithRole(me, role => role.Player.Profile.Level = 20);
-        client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me);
-        client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP);
+        var (client, me) = InADuel();
         var coins = Server.WithRole(me, role => role.Count(ServicePvpRun.Coin));
         client.Send(client.Request(Cmd.SendMsg_EndFight, me));
         var finish = client.Await<SamePvpFinish>(Cmd.ReceiveServicePvPFinish);
@@ -118,6 +108,17 @@ public sealed class ServicePvpTests : ServerTest
         Assert.Equal((ServicePvpRun.StartingScore - 15, run.Score), (finish.losesamepvp, run.Score));
         Assert.Equal(coins + 20, Server.WithRole(me, role => role.Count(ServicePvpRun.Coin)));
         Assert.False(Server.WithRole(me, role => role.Player.Get<FightInProgress>().IsRunning));
+    }
+
+    /// <summary>A role of level 20 at noon, matched and in its duel's fight.</summary>
+    private (TestClient Client, long Me) InADuel()
+    {
+        Server.Clock.Now = Noon;
+        var (client, login) = NewPlayer();
+        Server.WithRole(login.rid, role => role.Player.Profile.Level = 20);
+        client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, login.rid);
+        client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP);
+        return (client, login.rid);
     }
 
     [Fact]
