@@ -1,4 +1,5 @@
 using Zoru.Client.Battle;
+using Zoru.Client.UI;
 
 namespace Zoru.Journeys.Battle;
 
@@ -23,5 +24,42 @@ public static class BattleSteps
             "the player's turn",
             300);
         return Battle.battleState != BattleState.State_Result;
+    }
+
+    /// <summary>
+    /// The players' plates of a PvP fight and its round stand clear of the turn strip and of the fight's buttons, and each
+    /// plate shows its player's whole name.
+    /// </summary>
+    public static void AssertThePlatesStandClear(this Game game, string ownName, string rivalName)
+    {
+        var panel = GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!;
+        game.WaitUntil(() => panel.m_FighterGrid.Children.Any(item => item.IsActiveInHierarchy), "the turn strip", 60);
+        Assert.Equal(ownName, panel.m_PvpSelf!.m_LabName.PlainText);
+        Assert.Equal(rivalName, panel.m_PvpEnemy!.m_LabName.PlainText);
+        List<(string What, Box Where)> plates =
+        [
+            ("own plate", ScreenBox(panel.m_PvpSelf.Node)),
+            ("rival's plate", ScreenBox(panel.m_PvpEnemy.Node)),
+            ("round", ScreenBox(panel.m_LabPvpRound.Node.Parent!)),
+        ];
+        Button[] buttons = [panel.m_BtnAutoSpeed_1, panel.m_BtnAutoSpeed_2, panel.m_BtnAutoSpeed_3, panel.m_BtnAuto, panel.m_BtnManual,
+            panel.m_BtnSkip, panel.m_BtnExit, panel.m_BtnSurrender];
+        var controls = panel.m_FighterGrid.Children.Where(item => item.IsActiveInHierarchy).Select(item => ($"queue {item.Name}", ScreenBox(item)))
+            .Concat(buttons.Where(button => button.Node.IsActiveInHierarchy).Select(button => (button.Node.Name, ScreenBox(button.Node))))
+            .ToList();
+        foreach (var (what, where) in plates)
+        {
+            Assert.All(controls, control => Assert.False(Overlaps(where, control.Item2), $"the {what} under {control.Item1}"));
+        }
+    }
+
+    private static bool Overlaps(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>Where a widget lies on the screen, in pixels.</summary>
+    private static Box ScreenBox(Node node)
+    {
+        var box = UIGeometry.RectOf(node);
+        var (a, b) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }

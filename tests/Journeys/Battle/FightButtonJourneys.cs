@@ -95,6 +95,52 @@ public static class FightButtonJourneys
         }
     }
 
+    [Journey]
+    public static void TheFirstPressOfSkipAtTheThirdRoundEndsTheFight(Game game)
+    {
+        // A team of level-one cards, whose fight lasts past its third round; skip is open from level 6.
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(Stage - 1);
+            role.Player.Profile.Level = 10;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.EnterByHand(Stage);
+        while (true)
+        {
+            game.WaitForTurn();
+            if (Battle.GetCurRound() >= 3)
+            {
+                break;
+            }
+
+            game.Click("Battle/Normal");
+            game.WaitUntil(() => !Battle.IsBattleStateOperate(), "the attack", 20);
+        }
+
+        // One press, and nothing more: the rest of the fight is settled at once and its result follows within seconds.
+        Assert.True(GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!.m_BtnSkip.Interactable);
+        game.Click("Battle/Skip");
+        Assert.True(Battle.IsSkipping || Battle.battleState == BattleState.State_Result);
+
+        // The give-up question, which a realm duel asks, is put while the skipped fight runs to its end.
+        GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!.OnClickBtn_Surrender();
+        Assert.True(MessageBox.GetVisable());
+        // Played out, the three rounds and the wave left took some 15 seconds of the game's clock; skipped, a few.
+        var pressed = Clock.PreciseUnscaledTime;
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the fight's end after one press of skip", 60);
+        Assert.True(Clock.PreciseUnscaledTime - pressed < 8, $"the skipped fight took {Clock.PreciseUnscaledTime - pressed:0.0} s");
+        game.WaitFor("BattleResult", 30);
+
+        // A question about the fight that is still open when the fight ends goes with it, and stands over no result.
+        Assert.False(MessageBox.GetVisable());
+
+        // The result and what follows play at the fight's own speed again.
+        Assert.False(Battle.IsSkipping);
+        Assert.Equal(Battle.GetSpeedValue(), Battle.AppliedSpeed);
+    }
+
     [Journey(Gallery = true)]
     public static void PauseHoldsTheFightDuringABigSkillsCutIn(Game game)
     {

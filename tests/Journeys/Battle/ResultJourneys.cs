@@ -115,6 +115,39 @@ public static class ResultJourneys
     }
 
     [Journey(Gallery = true)]
+    public static void TheNextStagesCountdownStandsStillUnderTheNewHerosRevealAndFollowsTheRewards(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(FirstStage);
+        var finish = Battle.GetCurPlayerData()!;
+        var page = Page!;
+        game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_ReturnOrNext, "the buttons", 30);
+
+        // The rewards are on the page before the countdown may run: their piece has played and stays.
+        Assert.True(page.m_ObjAniSomeDown!.Node.IsActive, "the rewards' piece");
+        Assert.NotEmpty(page.m_RewardList);
+        Assert.All(page.m_RewardList, cell => Assert.True(cell.Node.IsActive));
+
+        // The first clear's hero is revealed over the page: the countdown stands at 3 however long the show lasts.
+        game.WaitUntil(() => game.IsShown("RecritModel"), "the new hero's show");
+        Assert.True(GameUIManager.Get().IsCovered(page));
+        Assert.True(page._showNextLvlCountDown);
+        game.Wait(6);
+        Assert.Equal(3f, page._countDownTimer);
+        Assert.Equal(FirstStage, Battle.firstMsg?.m_CopyID);
+        Assert.True(game.IsShown("RecritModel"), "the show is still up");
+        game.Shot("result-countdown-under-reveal");
+
+        // Once the show is closed, the page is back with its rewards, counts down from 3 and goes on by itself.
+        game.MeetTheNewHero(finish);
+        Assert.False(GameUIManager.Get().IsCovered(page));
+        Assert.True(page.m_ObjAniSomeDown.Node.IsActiveInHierarchy, "the rewards after the show");
+        game.WaitUntil(() => page._countDownTimer < 3 || !page.IsAlive(), "the countdown to run", 30);
+        game.WaitUntil(() => Battle.firstMsg?.m_CopyID == SecondStage && Battle.battleState == BattleState.State_WaitingWaveMsg, "the next stage", 60);
+    }
+
+    [Journey(Gallery = true)]
     public static void ALostFightShowsTheDefeatPageAndItsBackButtonLeavesTheFight(Game game)
     {
         game.Server.Game.StartWith(role => role.WinThrough(BossStage - 1));

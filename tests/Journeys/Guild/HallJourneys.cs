@@ -173,11 +173,26 @@ public static class HallJourneys
         Assert.False(game.IsShown($"{Copy}/Boxes/Box1/Select"));
         game.Shot("guild-dungeon");
 
+        const string Merit = "P310001";
+        var (goldBefore, meritBefore) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Merit)));
         game.Click($"{Copy}/Stages/Easy/BtnFight");
         game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Guild, "the dungeon's fight", 60);
         game.FightByHand();
         Assert.True(GameBattleMgr.Get().bWin);
         game.WaitFor("BattleResult/PVE/Win", 60);
+
+        // The gains row names the merit it counts, and the gold paid is among the drops: both as the save changed.
+        var page = GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!;
+        game.WaitUntil(() => page.m_AniState is P_BattleResult.AniState.State_SomeDown or P_BattleResult.AniState.State_BtnClose, "the drops", 30);
+        var (goldAfter, meritAfter) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Merit)));
+        Assert.True(meritAfter > meritBefore && goldAfter > goldBefore, "the dungeon pays merit and gold");
+        Assert.Equal("Merit", game.TextOf("BattleResult/TeamInfo/GoldRow/GoldName"));
+        Assert.Equal(UICommonFunction.Get().GetPriceStr(meritAfter - meritBefore), game.TextOf("BattleResult/TeamInfo/GoldRow/Gold"));
+        Assert.Contains(page.m_RewardListData, reward => reward.itemcode == Goods.Gold && reward.count == goldAfter - goldBefore);
+
+        // The guild's experience is a row only when the fight paid some: no row stands with an empty number.
+        var guildExp = GameBattleMgr.Get().AnalysisSomeDownByType([(int)ItemType.Type_GuildExp])?.Where(prop => prop.proptype == (int)ItemType.Type_GuildExp).Sum(prop => prop.propsnum) ?? 0;
+        Assert.Equal(guildExp > 0, game.IsShown("BattleResult/TeamInfo/ExpRow"));
         game.Shot("guild-dungeon-won");
         game.Click("BattleResult/Close/CloseWin");
 

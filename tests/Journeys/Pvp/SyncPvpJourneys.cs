@@ -1,5 +1,6 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
+using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
@@ -109,6 +110,11 @@ public static class SyncPvpJourneys
 
         game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_SyncPVP && GameBattleMgr.Get().battleState != BattleState.State_None, "the fight", 120);
         Assert.Equal([drafted[1], drafted[0], .. drafted.Skip(2)], game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.ToList()));
+
+        // Both players' plates and the round stand clear of the turn strip and the buttons.
+        game.WaitUntil(() => game.IsShown("Battle/PvpTop"), "the players' plates", 60);
+        game.AssertThePlatesStandClear(CharMagr.MyData!.charName, window._MatchInfo.ulist.Single(user => user.rid != id).rolename);
+        game.Shot("sync-pvp-plates");
         while (game.WaitForTurnOrResult())
         {
             game.Click("Battle/Normal");

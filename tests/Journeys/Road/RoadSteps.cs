@@ -294,7 +294,9 @@ public static class RoadSteps
         game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the end of the elite fight", 600);
         game.WaitForTheResult(FirstElite);
         game.Click("BattleResult/Buttons/#Back");
-        game.WaitFor("FuBen/EliteDetail/Stage/Fight", 60);
+
+        // A feature that the win opened is announced over the town, which the next step passes through anyway.
+        game.WaitUntil(() => game.IsShown("FuBen/EliteDetail/Stage/Fight") || game.IsShown("FunctionOpen"), "the elite page or an announcement", 60);
         game.CloseAnnouncements();
     }
 
@@ -328,8 +330,12 @@ public static class RoadSteps
     public static void RunOutOfStaminaAndBuyMore(this Game game, long roleId)
     {
         // From the elite page, through the town, to the first chapter's page.
-        game.Click("FuBen/Home");
-        game.WaitForGone("FuBen");
+        if (game.IsShown("FuBen"))
+        {
+            game.Click("FuBen/Home");
+            game.WaitForGone("FuBen");
+        }
+
         game.WaitForTown();
         game.ReturnToTheChapter();
 

@@ -33,6 +33,25 @@ public static class UnlockJourneys
         Assert.Equal((1, true), (sweeps, SystemController.Get().IsEmpty));
     }
 
+    [Journey(Gallery = true)]
+    public static void TripleSpeedIsAnnouncedLikeTheOtherFeaturesWhenItOpens(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 4);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        Assert.False(SystemController.Get().IsSystemOpened(Func_BattleSpeed_3));
+
+        // The level that opens it asks for its window, which names it; closing the window opens it.
+        CharMagr.MyData!.charLevel = 5;
+        EventDispatcher.Trigger(EventKey.FuncOpenEvent.s_ExcuteSystemOpenEvent);
+        game.WaitForText("New Feature Unlocked!");
+        game.WaitForText("Triple Speed");
+        game.Shot("feature-triple-speed", 3);
+        game.Back();
+        game.WaitForGone("FunctionOpen");
+        Assert.True(SystemController.Get().IsSystemOpened(Func_BattleSpeed_3) && SystemController.Get().IsEmpty);
+    }
+
     [Journey]
     public static void AJumpOfLevelsAnnouncesOnlyTheLastFeature(Game game)
     {
@@ -47,13 +66,14 @@ public static class UnlockJourneys
         // Skipping an announcement is normal on a jump: it is logged, and not as an error.
         CharMagr.MyData!.charLevel = 5;
         Assert.True(game.Log.Contains($"wait list not null -> {(int)sweep}"));
-        Assert.Equal([sweep, speed], new[] { sweep, elite, speed, skip }.Where(features.IsSystemOpened));
+        Assert.True(game.Log.Contains($"wait list not null -> {(int)elite}"));
+        Assert.Equal([sweep, elite], new[] { sweep, elite, speed, skip }.Where(features.IsSystemOpened));
         Assert.Equal((false, (int)skip), (features.IsEmpty, features.QueryFuncPreview(5)));
 
         // The next login finds it open and does not announce it.
         features.Initialize();
         features.OnLoginInit();
-        Assert.True(features.IsSystemOpened(elite) && features.IsEmpty);
+        Assert.True(features.IsSystemOpened(elite) && features.IsSystemOpened(speed) && features.IsEmpty);
     }
 
     [Journey]

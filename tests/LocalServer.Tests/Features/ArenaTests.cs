@@ -41,6 +41,12 @@ public sealed class ArenaTests : ServerTest
         var replay = client.Ask<EnterRank>(Cmd.RequestShowBattleLog, Cmd.ReceiveShowBattleLog, login.rid, bout.inx, 0);
         Assert.Equal(fight.fightround.rounds.Count, replay.fightround!.rounds.Count);
         Assert.Equal(gold, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
+
+        // Its finish claims no rank moved and nothing paid, and tells today's balances, not those of the bout's day.
+        Server.WithRole(login.rid, role => role.Pay(new Goods(Goods.Gold, 1)));
+        replay = client.Ask<EnterRank>(Cmd.RequestShowBattleLog, Cmd.ReceiveShowBattleLog, login.rid, bout.inx, 0);
+        var watched = Assert.Single(replay.finishfight);
+        Assert.Equal((0, 0, gold - 1), (watched.uprank, watched.downlist.Count, watched.curgold));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestShowBattleLog, login.rid, 99, 0));
 
         // The day's first box waits; it opens once; the next needs three bouts.

@@ -96,7 +96,13 @@ public sealed partial class GameBattleMgr
         {
             firstMsg = null;
             m_BattleBreak = false;
-            IsSkipping = false;
+            if (IsSkipping)
+            {
+                // A fight left while it ran past keeps no trace of that speed.
+                IsSkipping = false;
+                SetSpeedLevel(0);
+            }
+
             Main.Game.OrNull()?.StopAllTasks();
             Main.Game.OrNull()?.CancelCalls();
 

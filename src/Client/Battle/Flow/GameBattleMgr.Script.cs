@@ -159,7 +159,10 @@ public sealed partial class GameBattleMgr
             return;
         }
 
+        // The rest still comes turn by turn: it is settled at once and what is left to show runs past, so that the
+        // first press visibly ends the fight.
         IsSkipping = true;
+        SetGlobalSpeed(SkipSpeed);
     }
 
     public void ResultCameraAniFinish() => fightMsgManager?.ShowResultUI();

@@ -6,6 +6,9 @@ public sealed partial class GameBattleMgr
     private const float DefaultPlayerSpeed = 1.1f;
     private const int SpeedLevels = 3;
 
+    /// <summary>The speed at which a skipped fight that still comes turn by turn runs to its end.</summary>
+    private const float SkipSpeed = 8;
+
     private readonly float[] _unread = [1, 1, 1];
     private float[]? _speeds;
     private int speedLevel;
@@ -39,7 +42,7 @@ public sealed partial class GameBattleMgr
         }
 
         speeds[0] = me.BattleSpeed == 0 ? DefaultPlayerSpeed : me.BattleSpeed;
-        SetGlobalSpeed(speeds[speedLevel]);
+        SetGlobalSpeed(IsSkipping ? SkipSpeed : speeds[speedLevel]);
     }
 
     public int GetSpeedLevel() => speedLevel;

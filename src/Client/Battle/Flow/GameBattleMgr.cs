@@ -289,6 +289,13 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
             return;
         }
 
+        // Nothing is left to settle: the end and the result play at the chosen speed.
+        if (IsSkipping)
+        {
+            IsSkipping = false;
+            SetSpeedLevel(speedLevel);
+        }
+
         GameUIManager.Get().HideIfVisible(BattlePanel);
         if (firstMsg?.isShowTalk == true && bWin && !_endDialogDone)
         {

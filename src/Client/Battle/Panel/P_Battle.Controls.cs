@@ -73,6 +73,11 @@ public partial class P_Battle
         if (m_ButtonCfg is not { } row)
         {
             ZKLogger.Log(ZKDBGFlag.p3, "---   战斗按钮配置数据空，battleType = " + type);
+
+            // Left as the layout or the last fight had them, these would offer a way out that this fight's server may not answer.
+            m_BtnExit.Node.SetActive(false);
+            m_BtnSkip.Node.SetActive(false);
+            m_BtnSurrender.Node.SetActive(false);
             return;
         }
 

@@ -29,14 +29,17 @@ public partial class P_Battle
 
         if (own is not null)
         {
-            m_PvpSelf?.SetInfo(own.Head, own.Name, own.Lv);
+            m_PvpSelf?.SetInfo(own.Head, PlateName(own.Name), own.Lv);
         }
 
         m_PvpSelf?.SetFight(true);
-        m_PvpEnemy?.SetInfo(enemy.Head, enemy.Name, enemy.Lv);
+        m_PvpEnemy?.SetInfo(enemy.Head, PlateName(enemy.Name), enemy.Lv);
         m_PvpEnemy?.SetFight(false);
         Battle.fightMsgManager?.PvpEnterData = null;
     }
+
+    /// <summary>A realm duel's names carry their realm before an underscore; both sides are of one realm, so the plate shows the name.</summary>
+    private string? PlateName(string? name) => IsServicePvp ? Zoru.Client.Features.Pvp.P_ServicePvPResult.SplitName(name).Name : name;
 
     /// <summary>Shows the buff tip of one side's same-server PvP buff, below that side's buff group.</summary>
     public void OnClickBtn_BuffTips(BattleBuffData data)

@@ -190,6 +190,9 @@ public partial class P_Battle : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+
+        // A give-up question still open when the fight ends would stand over its result.
+        MessageBox.Withdraw(MessageBox_CB);
         PanelTextureMagr.Get().ReleaseTexture(PanelName);
         TimerMagr.Get().RemoveTimer(DelayAutoFight);
         BreakCountDown();

@@ -265,11 +265,16 @@ public sealed partial class P_BattleResult
 
         if (type == 8)
         {
+            // A guild dungeon gains the guild's experience and the member's merit: the rows say so, and the gold is a drop.
             ShowGain(m_Lab_EXP, m_SprEXP, (int)ItemType.Type_GuildExp, Param(2));
             ShowGain(m_Lab_Gold, m_SprGold, (int)ItemType.Type_GuildOffer, Param(3));
+            NameGains("IDS_BattleResult_GuildExp", "IDS_GuildMainOffer");
+            HideEmptyGains();
             SetTeamLvUpInfo();
             return;
         }
+
+        NameGains("IDS_BattleResult_TeamExp", "IDS_BattleResult_Gold");
 
         if (type == 0)
         {
@@ -291,6 +296,7 @@ public sealed partial class P_BattleResult
         }
 
         ShowGain(m_Lab_EXP, m_SprEXP, (int)ItemType.Type_TeamEXP, Param(1));
+        HideEmptyGains();
         SetTeamLvUpInfo();
     }
 
@@ -476,6 +482,21 @@ public sealed partial class P_BattleResult
         foreach (var tween in cell.Components.OfType<Tween>().Where(tween => tween.Group == 0))
         {
             tween.Delay = CellStagger * index;
+        }
+    }
+
+    private void NameGains(string exp, string gold)
+    {
+        m_Lab_EXP?.Node.Parent?.Find("ExpName")?.Get<Label>()?.Text = ZKLangurage.Text(exp);
+        m_Lab_Gold?.Node.Parent?.Find("GoldName")?.Get<Label>()?.Text = ZKLangurage.Text(gold);
+    }
+
+    /// <summary>A gain that the fight did not pay is no row with an empty number.</summary>
+    private void HideEmptyGains()
+    {
+        foreach (var label in (Label?[])[m_Lab_EXP, m_Lab_Gold])
+        {
+            label?.Node.Parent?.SetActive(label.Text.Length > 0);
         }
     }
 

@@ -351,7 +351,9 @@ public sealed partial class P_BattleResult : PanelBase
             return;
         }
 
-        if (_countDownTimer > 0 && m_AniState == AniState.State_ReturnOrNext)
+        // A window over the page (a hero's reveal, a level-up, a note) holds the countdown: the player has not seen the page.
+        var panels = GameUIManager.Get();
+        if (_countDownTimer > 0 && m_AniState == AniState.State_ReturnOrNext && panels.IsWindowVisible(this) && !panels.IsCovered(this))
         {
             _countDownTimer -= delta;
             ShowCountDown();

@@ -10,6 +10,7 @@ public class P_ServicePvPResult : PanelBase
 {
     private const string DefaultLeader = "C0019";
     private const int GoldKind = 22;
+    private const string DuelCoin = "P390001";
     private const float RareScale = 0.4f;
 
     public Button m_OkBtn = null!;
@@ -62,6 +63,15 @@ public class P_ServicePvPResult : PanelBase
         if (drops.Count > 0)
         {
             m_GoldLb.Text = $"{GetGold(drops[0])}";
+        }
+
+        // The duel coins that the fight paid stand beside its gold.
+        var coins = drops.SelectMany(drop => drop.myprops).Where(prop => prop.propcode == DuelCoin).Sum(prop => (long)prop.propsnum);
+        if (Node.Find("Gains/Coins")?.Get<Label>() is { } coinLabel)
+        {
+            coinLabel.Text = $"{coins}";
+            coinLabel.Node.SetActive(coins > 0);
+            Node.Find("Gains/CoinIcon")?.SetActive(coins > 0);
         }
 
         m_ScoreLb.Text = won

@@ -102,6 +102,25 @@ public sealed class MessageBox : Component
         }
     }
 
+    /// <summary>Takes away, unanswered, the questions that would call this back: what they asked about is over.</summary>
+    public static void Withdraw(ClickButtonCallBack callBack)
+    {
+        if (!current.IsAlive())
+        {
+            return;
+        }
+
+        var box = current;
+        var kept = box.mQueue.Where(data => data.CallBack != callBack).ToList();
+        box.mQueue.Clear();
+        kept.ForEach(box.mQueue.Enqueue);
+        if (box._shown?.CallBack == callBack)
+        {
+            box._shown = null;
+            box.SetNextBox();
+        }
+    }
+
     public void SetOKBtnGrey(bool isGrey) => OkButton.Interactable = !isGrey;
 
     protected override void OnCreate() => (_okCaption, _cancelCaption) = (OkButton.Caption, CancelButton.Caption);

@@ -65,6 +65,15 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
 
     public bool IsWindowVisible(PanelBase? panel) => panel.IsAlive() && panel.EventGetActive();
 
+    /// <summary>Another window that is on show stands above the panel, or a question box is open.</summary>
+    public bool IsCovered(PanelBase panel)
+    {
+        static int Depth(PanelBase window) => window.Node.Get<Canvas>()?.Depth ?? 0;
+        bool Above(PanelBase other) =>
+            Depth(other) > Depth(panel) || (Depth(other) == Depth(panel) && other.Node.SiblingIndex > panel.Node.SiblingIndex);
+        return MessageBox.GetVisable() || managedWindows.Exists(other => other != panel && IsWindowVisible(other) && Above(other));
+    }
+
     public bool IsActive(string name) => GetWindow(name)?.IsState(PanelBase.State.Active) ?? false;
 
     public PanelData? GetPanelData(string name) => m_PanelDataList.GetValueOrDefault(name);

@@ -43,7 +43,8 @@ public class P_Open : PanelBase
             return;
         }
 
-        SetOPenType(system.menuid, system.pic);
+        // A previewed feature's picture names the preview's icon after a '/': the announcement shows the picture before it.
+        SetOPenType(system.menuid, system.pic.Split('/')[0]);
         mDesLabel?.Text = system.mDescription ?? "";
         mNameLabel?.Text = system.menudesc ?? "";
     }

@@ -91,6 +91,16 @@ internal static class WholeBouts
         Request.Require(request.Now - bout.Time <= ReplayHours * 3600, ErrorCodes.BadRequest);
         var replay = Request.Serializer.Decode<EnterRank>(Request.Serializer.Encode(bout.Fight));
         replay.fastpvp = 0;
+
+        // A replay is watched, not fought: its finish moves no rank, pays nothing again, and gives today's totals.
+        var role = request.Role;
+        foreach (var finish in replay.finishfight)
+        {
+            (finish.uprank, finish.altmaxrank) = (0, 0);
+            finish.downlist.Clear();
+            (finish.curgold, finish.curdiamond) = (role.Count(Goods.Gold), role.Count(Goods.Diamonds));
+        }
+
         return replay;
     }
 

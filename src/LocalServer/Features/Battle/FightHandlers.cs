@@ -46,14 +46,25 @@ internal static class FightHandlers
         Record(request, state, fight, new FightStep { Round = choice.Round, Place = choice.Place, Kind = choice.Kind, Target = choice.Target }, block, Cmd.SkillRoundAction);
     }
 
-    /// <summary>The player leaves the fight: it counts as lost, and nothing is paid back.</summary>
+    /// <summary>
+    /// The player leaves the fight: it counts as lost, and nothing is paid back. A realm duel's give-up waits for its
+    /// finish, which stops the fight where it stands; the other fights are left by the client at once.
+    /// </summary>
     [Handles(Cmd.SendMsg_EndFight)]
     private static void Leave(Request request)
     {
         var state = request.Player.Get<FightInProgress>();
-        if (state.IsRunning)
+        if (!state.IsRunning)
         {
-            state.Over = true;
+            return;
+        }
+
+        state.Over = true;
+        if (state.Mode == ServicePvpHandlers.Mode)
+        {
+            var finish = ServicePvpHandlers.Settle(request, state, won: false);
+            finish.immestop = state.Fighters.FirstOrDefault(sheet => sheet.Side == 0)?.Index ?? 0;
+            request.Push(Cmd.ReceiveServicePvPFinish, finish);
         }
     }
 

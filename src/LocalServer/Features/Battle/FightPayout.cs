@@ -14,7 +14,11 @@ internal static class FightPayout
     {
         var stage = tables.Find("copy", "copyid", stageId)!;
         var won = fight.Outcome == FightOutcome.Won;
-        var (levelBefore, cardsBefore) = (role.Level, role.Team.ToDictionary(card => card.Code, card => card.Level));
+        // The cards listed are those that fought: a mode's own line-up, not the main team.
+        List<OwnedCard> fought = [.. fight.Fighters.Where(fighter => fighter.Side == 1).Select(fighter => fighter.Sheet.Code).Distinct()
+            .Select(role.FindCard).OfType<OwnedCard>()];
+        fought = fought.Count > 0 ? fought : [.. role.Team];
+        var (levelBefore, cardsBefore) = (role.Level, fought.ToDictionary(card => card.Code, card => card.Level));
         var firstWin = won && !role.HasWon(stageId);
         var chaptersBefore = StageUnlocks.Take(role, tables);
         var conditions = won
@@ -84,7 +88,7 @@ internal static class FightPayout
         finish.showprops.AddRange(bundles.SelectMany(bundle => bundle.myprops).TakeLast(linkGoods.Count));
         // Only the chapters that this fight changed, since the client jumps to the stage that each one names.
         finish.altersec.AddRange(StageUnlocks.Since(role, tables, chaptersBefore, stageId));
-        finish.curcards.AddRange(role.Team.Select(card =>
+        finish.curcards.AddRange(fought.Select(card =>
         {
             var info = role.Describe(card);
             return new FightFinish.CurCard

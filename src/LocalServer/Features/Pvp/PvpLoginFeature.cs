@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Zoru.LocalServer;
 
 /// <summary>
@@ -25,7 +27,13 @@ internal sealed class PvpLoginFeature : PlayerFeature
         }
         else
         {
-            ServicePvpHandlers.Settle(request, state, won: false);
+            // The player never saw this fight end, so a letter says what it was counted as and what it paid.
+            var finish = ServicePvpHandlers.Settle(request, state, won: false);
+            var paid = finish.losedownlist.SelectMany(bundle => bundle.myprops).ToList();
+            long Paid(string code) => paid.Where(prop => prop.propcode == code).Sum(prop => (long)prop.propsnum);
+            var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_RealmDuelSender", "IDS_Mail_RealmDuelLostTitle", "IDS_Mail_RealmDuelLostBody");
+            letter.mails[0].param.AddRange([.. new long[] { -finish.losepoint, finish.losesamepvp, Paid(Goods.Gold), Paid(ServicePvpRun.Coin) }
+                .Select(value => value.ToString(CultureInfo.InvariantCulture))]);
         }
 
         info.curcopyid = 0;

@@ -49,6 +49,29 @@ public sealed class BloodFightTests : ServerTest
         Assert.False(Server.WithRole(login.rid, role => role.HasWon(FirstBoss)));
     }
 
+    /// <summary>The victory's cards are the blood team that fought, not the main team.</summary>
+    [Fact]
+    public void TheFinishListsTheBloodTeamThatFought()
+    {
+        string[] ladder = ["C0011", "C0012", "C0013", "C0014"];
+        Server.StartWith(role =>
+        {
+            foreach (var code in ladder.Where(code => role.FindCard(code) is null))
+            {
+                role.Cards.Add(new OwnedCard { Code = code, Level = 20 });
+            }
+
+            role.Player.Get<Formations>().Places[FormationKind.Blood] = ladder.Select((code, index) => (code, index + 1))
+                .ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
+        });
+        var (_, login) = NewPlayer();
+        var team = Server.WithRole(login.rid, role => role.Team.Select(card => card.Code).ToList());
+        Assert.NotEqual(ladder.Order(), team.Order());
+        var fight = Server.PlayStage(login.rid, FirstBoss, enter: Cmd.SendMsg_EnterBloodFight);
+        Assert.Equal(ladder.Order(), fight.Finish!.curcards.Select(card => card.cardcode).Order());
+        Assert.All(fight.Finish.curcards, card => Assert.Equal(Server.WithRole(login.rid, role => role.Card(card.cardcode!).Level), card.curlevel));
+    }
+
     [Fact]
     public void TheLaddersStarsOpenItsBoxesAndAFallenTeamIsRefused()
     {

@@ -75,18 +75,50 @@ public sealed class ServicePvpTests : ServerTest
     [Fact]
     public void ALoginMidFightCountsItLostAndLetsTheRoleMatchAgain()
     {
-        Server.Clock.Now = Noon;
-        var (client, login) = NewPlayer();
-        var me = login.rid;
-        Server.WithRole(me, role => role.Player.Profile.Level = 20);
-        client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me);
-        client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP);
+        var (_, me) = InADuel();
         Server.Cut();
         var (again, relogin) = Enter(SignIn());
         Assert.Equal(0, relogin.userinfo!.curcopyid);
         var run = Server.WithPlayer(me, player => player.Get<ServicePvpRun>());
         Assert.Equal((ServicePvpRun.StartingScore - 15, 0, 1), (run.Score, run.Wins, run.Joins));
+
+        // The player is told by letter what the fight was counted as, with the numbers the save holds.
+        var (letter, coins, gold) = Server.WithRole(me, role => (
+            Assert.Single(role.Player.Get<Mailbox>().Mails, mail => mail.mailtop == "IDS_Mail_RealmDuelLostTitle"),
+            role.Count(ServicePvpRun.Coin),
+            role.Count(Goods.Gold)));
+        Assert.Equal("IDS_Mail_RealmDuelLostBody", letter.mailcont);
+        Assert.Equal(["15", $"{run.Score}", "1000", $"{coins}"], letter.param);
+        Assert.Equal(20, coins);
+        Assert.True(gold >= 1000);
         Assert.Equal(2, again.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me).cancelcode);
+    }
+
+    /// <summary>A give-up is answered by the duel's own finish, counted lost, which stops the fight where it stands.</summary>
+    [Fact]
+    public void GivingUpMidFightIsAnsweredByTheLostDuelsFinish()
+    {
+        var (client, me) = InADuel();
+        var coins = Server.WithRole(me, role => role.Count(ServicePvpRun.Coin));
+        client.Send(client.Request(Cmd.SendMsg_EndFight, me));
+        var finish = client.Await<SamePvpFinish>(Cmd.ReceiveServicePvPFinish);
+        Assert.Equal(me, finish.loserid);
+        Assert.True(finish.immestop > 0, "the finish stops the fight on the client");
+        var run = Server.WithPlayer(me, player => player.Get<ServicePvpRun>());
+        Assert.Equal((ServicePvpRun.StartingScore - 15, run.Score), (finish.losesamepvp, run.Score));
+        Assert.Equal(coins + 20, Server.WithRole(me, role => role.Count(ServicePvpRun.Coin)));
+        Assert.False(Server.WithRole(me, role => role.Player.Get<FightInProgress>().IsRunning));
+    }
+
+    /// <summary>A role of level 20 at noon, matched and in its duel's fight.</summary>
+    private (TestClient Client, long Me) InADuel()
+    {
+        Server.Clock.Now = Noon;
+        var (client, login) = NewPlayer();
+        Server.WithRole(login.rid, role => role.Player.Profile.Level = 20);
+        client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, login.rid);
+        client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP);
+        return (client, login.rid);
     }
 
     [Fact]
