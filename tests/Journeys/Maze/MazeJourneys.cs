@@ -81,6 +81,12 @@ public static class MazeJourneys
         game.OpenTheMaze();
         Assert.Equal("0", game.TextOf("P_MazeMain/Main/Standing/Score"));
         Assert.False(game.IsShown("P_MazeMain/Main/Standing/CurFloor"));
+
+        // The week's deepest floor is the best explorer's, shown with him: the player has been on none.
+        Assert.Equal(0, game.Run(id).BestFloor);
+        Assert.Null(game.Find("P_MazeMain/Main/Standing/MaxFloor"));
+        Assert.Equal(LabyrinthMgr.Get().TopPlayer!.name, game.TextOf("P_MazeMain/Main/TopPlayer/Name"));
+        Assert.Equal($"{LabyrinthMgr.Get().MaxFloor}", game.TextOf("P_MazeMain/Main/TopPlayer/MaxFloor"));
         game.Shot("maze-entrance");
 
         // No line-up yet: the way in asks for one, made from the main team with the other heroes listed below.
