@@ -124,6 +124,13 @@ public static class MazeJourneys
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(game.IsShown($"{Floor}/Info/EventGrid/Event{i}")));
         game.Shot("maze-first-floor");
 
+        // The floor's "?" tells of the maze.
+        game.Click($"{Floor}/Info/Side/BtnHelp");
+        game.WaitFor("Help/Paragraphs");
+        Assert.True(game.Sees("Go down the Sunken Maze floor by floor"), "the maze's own help");
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
+
         // The reward door pays its chest.
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click($"{Doors}/Four/Place0/Gate_0");
