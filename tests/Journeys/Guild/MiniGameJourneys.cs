@@ -23,6 +23,9 @@ public static class MiniGameJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
 
+        // The Guildhouse opens for a member: its plate wears no padlock.
+        game.WaitFor("Main/Buildings/Guildhouse");
+        Assert.False(game.IsShown("Main/Buildings/Guildhouse/Lock"));
         game.EnterTheHall();
         var meritBefore = game.Server.Game.WithRole(id, GuildHalls.Offer);
         Assert.Equal($"{meritBefore}", game.TextOf("P_GuildMain/Player/Offer"));
