@@ -77,9 +77,9 @@ public static class MembersTraffic
             {
                 membership.Answered.Add(drifter.Id);
                 var member = Describe(request, drifter, due);
-                (member.Job, member.JoinedAt, member.LastSeen) = (GuildJobs.Member, due, 0);
+                (member.Job, member.JoinedAt, member.LastSeen) = (GuildJobs.Member, request.Now, 0);
                 guild.Members.Add(member);
-                Guilds.Log(request, guild, "IDS_GuildLog_Joined", Stamp(due), member.Name);
+                Guilds.Log(request, guild, "IDS_GuildLog_Joined", Stamp(request.Now), member.Name);
             }
         }
     }
