@@ -7,6 +7,27 @@ public static class LimitOfferJourneys
 {
     private const string Window = "P_LimitTimeStar";
 
+    /// <summary>Closes with the back key the unseen offers that open by themselves, each list the server sends opening the next.</summary>
+    public static void CloseThePoppedOffers(this Game game, string[] popped)
+    {
+        for (var i = 0; i < 14; i++)
+        {
+            if (popped.Any(game.IsShown))
+            {
+                game.Back();
+                game.Wait(0.5);
+                continue;
+            }
+
+            // Each list that the server sends back may open the next unseen offer, two seconds later.
+            game.Wait(3);
+            if (!popped.Any(game.IsShown))
+            {
+                break;
+            }
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void AStarOfferIsPushedCountsDownAndIsBoughtOnceADay(Game game)
     {
@@ -63,22 +84,7 @@ public static class LimitOfferJourneys
         game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
         Assert.Equal("980", game.TextOf("P_LimitTimeSIxStar/m_BtnBuyText"));
         string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"];
-        // Each list that the server sends back may open the next unseen offer, two seconds later.
-        for (var i = 0; i < 12; i++)
-        {
-            if (popped.Any(game.IsShown))
-            {
-                game.Back();
-                game.Wait(0.5);
-                continue;
-            }
-
-            game.Wait(3);
-            if (!popped.Any(game.IsShown))
-            {
-                break;
-            }
-        }
+        game.CloseThePoppedOffers(popped);
 
         Assert.DoesNotContain(popped, game.IsShown);
 
@@ -116,21 +122,7 @@ public static class LimitOfferJourneys
         game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
         var id = game.SignIn();
         string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_LimitTimeBox", "P_AD"];
-        for (var i = 0; i < 14; i++)
-        {
-            if (popped.Any(game.IsShown))
-            {
-                game.Back();
-                game.Wait(0.5);
-                continue;
-            }
-
-            game.Wait(3);
-            if (!popped.Any(game.IsShown))
-            {
-                break;
-            }
-        }
+        game.CloseThePoppedOffers(popped);
 
         game.Click("Main/Quality");
         game.WaitUntil(() => game.IsShown("P_LimitTimeQuailty/Tab2"), "the quality offer's two tiers");

@@ -14,9 +14,7 @@ public sealed class PvpAdvertTests : EngineTest
     [Fact]
     public void SigningOutStopsTheAdvertsClock()
     {
-        GameTableMagr.Get().AddServerTable(TableNameConst.FuncMenu, Table<Table_Menu>($"{DataServicePvPADTolmar.FUNC_ID};;1;1"));
-        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
-        me.charLevel = 10;
+        SignInWithTheModeOpen(DataServicePvPADTolmar.FUNC_ID);
         var advert = DataServicePvPADTolmar.Get();
         try
         {
@@ -37,9 +35,7 @@ public sealed class PvpAdvertTests : EngineTest
     [Fact]
     public void TheServersTimeOnlineStartsTheTenSecondsAgain()
     {
-        GameTableMagr.Get().AddServerTable(TableNameConst.FuncMenu, Table<Table_Menu>($"{DataServicePvPAD.FUNC_ID};;1;1"));
-        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
-        me.charLevel = 10;
+        SignInWithTheModeOpen(DataServicePvPAD.FUNC_ID);
         var advert = DataServicePvPAD.Get();
         TimerHeap.Update();
         try
@@ -58,6 +54,13 @@ public sealed class PvpAdvertTests : EngineTest
             CharMagr.Get().FreeAllChar(true);
             GameTableMagr.Get().Destroy();
         }
+    }
+
+    /// <summary>A signed-in player of level 10, with the mode's menu row opening it at level 1.</summary>
+    private static void SignInWithTheModeOpen(int funcId)
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.FuncMenu, Table<Table_Menu>($"{funcId};;1;1"));
+        ((CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!).charLevel = 10;
     }
 
     private void Pass(int milliseconds)
