@@ -328,6 +328,8 @@ public static class TowerJourneys
         Assert.Equal(ShopType.TowerShop, GameShopMagr.Get().GetShopType());
         game.Click("Shop/BtnBack");
         game.WaitForGone("Shop");
+        // Back in the tower its own bar stands alone again.
+        game.WaitUntil(() => !game.IsShown("TopRes") && game.IsShown("Tower/TopDes/Gold"), "the tower's own bar");
         game.ClickInTheScene(() => game.Boss(1), "the second guardian back in the scene");
         game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
     }
