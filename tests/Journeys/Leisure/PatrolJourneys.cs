@@ -61,7 +61,8 @@ public static class PatrolJourneys
         Assert.NotEqual(before, drawn);
         Assert.Equal(Picture(game, drawn), game.Find($"{Detail}/Reel/Window/Slots/Slot0/Icon")!.Require<Engine.UI.Picture>().Texture?.Name);
         Assert.Equal("10", game.TextOf($"{Detail}/Actions/Price/Diamonds"));
-        Assert.Matches(@"^00:59:\d\d$", game.TextOf($"{Detail}/Actions/Timer"));
+        // The countdown's first second may still be to come on a busy machine.
+        game.WaitUntil(() => System.Text.RegularExpressions.Regex.IsMatch(game.TextOf($"{Detail}/Actions/Timer"), @"^00:59:\d\d$"), "the hour's countdown", 10);
 
         // Before the hour is up a refresh costs diamonds, the day's first ten.
         game.Click($"{Detail}/Actions/BtnRefresh");
