@@ -7,6 +7,27 @@ public static class LimitOfferJourneys
 {
     private const string Window = "P_LimitTimeStar";
 
+    /// <summary>Closes with the back key the unseen offers that open by themselves, each list the server sends opening the next.</summary>
+    public static void CloseThePoppedOffers(this Game game, string[] popped)
+    {
+        for (var i = 0; i < 14; i++)
+        {
+            if (popped.Any(game.IsShown))
+            {
+                game.Back();
+                game.Wait(0.5);
+                continue;
+            }
+
+            // Each list that the server sends back may open the next unseen offer, two seconds later.
+            game.Wait(3);
+            if (!popped.Any(game.IsShown))
+            {
+                break;
+            }
+        }
+    }
+
     [Journey(Gallery = true)]
     public static void AStarOfferIsPushedCountsDownAndIsBoughtOnceADay(Game game)
     {
@@ -62,23 +83,8 @@ public static class LimitOfferJourneys
         // The unseen offers open by themselves, the six-star one among them; the back key closes them one by one.
         game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
         Assert.Equal("980", game.TextOf("P_LimitTimeSIxStar/m_BtnBuyText"));
-        string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_AD"];
-        // Each list that the server sends back may open the next unseen offer, two seconds later.
-        for (var i = 0; i < 12; i++)
-        {
-            if (popped.Any(game.IsShown))
-            {
-                game.Back();
-                game.Wait(0.5);
-                continue;
-            }
-
-            game.Wait(3);
-            if (!popped.Any(game.IsShown))
-            {
-                break;
-            }
-        }
+        string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"];
+        game.CloseThePoppedOffers(popped);
 
         Assert.DoesNotContain(popped, game.IsShown);
 
@@ -104,5 +110,36 @@ public static class LimitOfferJourneys
         game.CloseRewards();
         Assert.Equal(5_000 - 400 - 980, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.WaitUntil(() => !game.IsShown("Main/SixStar"), "the six-star button gone with its offer");
+    }
+    /// <summary>
+    /// The card offer is on sale and its window reached from the town; it is paid as a charge and gives its goods once. The
+    /// quality offer's window holds both its tiers.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheCardOfferIsBoughtAndTheQualityOfferShowsBothTiers(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
+        var id = game.SignIn();
+        string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_LimitTimeBox", "P_AD"];
+        game.CloseThePoppedOffers(popped);
+
+        game.Click("Main/Quality");
+        game.WaitUntil(() => game.IsShown("P_LimitTimeQuailty/Tab2"), "the quality offer's two tiers");
+        Assert.Equal(("Fine Kit", "Master's Kit"), (game.TextOf("P_LimitTimeQuailty/Tab1/Text"), game.TextOf("P_LimitTimeQuailty/Tab2/Text")));
+        game.Shot("quality-offer");
+        game.Back();
+        game.WaitForGone("P_LimitTimeQuailty");
+
+        game.Click("Main/Card");
+        game.WaitFor("P_LimitTimeCard/GoChargeBtn");
+        Assert.Equal("Hero's Growth", game.TextOf("P_LimitTimeCard/Tab1/Text"));
+        game.Shot("card-offer");
+        var (gold, books) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count("P110003")));
+        game.Click("P_LimitTimeCard/GoChargeBtn");
+        game.CloseRewards();
+        game.WaitForReplies();
+        Assert.Equal((gold + 20_000, books + 4), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count("P110003"))));
+        game.WaitUntil(() => !game.IsShown("Main/Card"), "the card button gone with its offer");
     }
 }

@@ -140,6 +140,7 @@ public static class BattlePanelJourneys
         game.Click("Battle/Exit");
         game.WaitFor("BattleExit");
         Assert.Equal(0, Clock.TimeScale);
+        Assert.Equal("Leave the battle? It will count as lost, and the stamina is not returned.", game.TextOf("BattleExit/Question"));
         game.Shot("battle-exit");
         game.Back();
         game.WaitForGone("BattleExit");

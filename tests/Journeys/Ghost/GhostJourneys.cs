@@ -49,6 +49,10 @@ public static class GhostJourneys
         Assert.False(game.IsShown($"{Panel}/Ghost0/Sprite"));
         Assert.True(game.IsShown($"{Panel}/Ghost1/Sprite"));
         Assert.Equal("Cinderhusk", game.TextOf($"{Panel}/Boss/BossName"));
+
+        // The open rung's ghost stands ready; a locked one tells no state.
+        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "the first rung ready");
+        Assert.All(Enumerable.Range(1, 5), rung => Assert.False(game.IsShown($"{Panel}/Ghost{rung}/state_txt")));
         var ghosts = game.WaitFor(Panel).Get<Client.Features.Ghost.P_Ghost>()!;
         game.WaitUntil(() => ghosts.m_Model?.IsFinish() == true, "the ghost on its stage");
         Assert.Equal("XuezhanPoint", ghosts.m_Model!.GetActorGo()!.Parent!.Name);
@@ -81,6 +85,8 @@ public static class GhostJourneys
         Assert.False(game.IsShown($"{Panel}/Ghost1/Sprite"));
         Assert.True(game.IsShown($"{Panel}/Ghost2/Sprite"));
         Assert.Equal("Hollow Sentry", game.TextOf($"{Panel}/Boss/BossName"));
+        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost1/state_txt") == "Ready", "the next rung ready");
+        Assert.False(game.IsShown($"{Panel}/Ghost2/state_txt"));
         Assert.Matches(@"^\[ff5500\](09|10):\d\d\[-\]$", game.Find($"{Panel}/Ghost0/state_txt")!.Require<Zoru.Engine.UI.Label>().Text);
         game.Shot("ghost-cleared");
 

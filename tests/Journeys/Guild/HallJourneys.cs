@@ -81,10 +81,17 @@ public static class HallJourneys
         });
         Assert.Equal(watch, game.TextOf("P_GuildBoon/Watch/Watcher"));
         game.Shot("guild-boons");
+        var boon = game.Find("P_GuildBoon/Pools/Pool2")!.Require<AwardCell>();
+        var had = game.Server.Game.WithRole(id, role => role.Count(boon.itemCode));
         game.Click("P_GuildBoon/Pools/Pool2/BtnClaim");
         game.WaitFor("P_GuildBoon/Pools/Pool2/Taken");
         game.WaitForReplies();
         game.DismissRewards();
+
+        // The pool showed the amount of its first item that the claim paid.
+        var paid = game.Server.Game.WithRole(id, role => role.Count(boon.itemCode)) - had;
+        Assert.True(paid > 0);
+        Assert.Equal(Client.UI.UICommonFunction.Get().GetPriceStr(paid), game.TextOf("P_GuildBoon/Pools/Pool2/Count"));
         Assert.False(game.Find("P_GuildBoon/Pools/Pool1/BtnClaim")!.Require<Zoru.Engine.UI.Button>().Interactable);
         Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
 
@@ -154,6 +161,18 @@ public static class HallJourneys
         Assert.Equal(diamonds - 50, CharMagr.MyData!.Get_DiamondMoney());
         Assert.Equal("0/2", game.TextOf($"{Donate}/Left"));
         Assert.False(game.Find($"{Donate}/Tiers/Advanced/BtnDonate")!.Require<Button>().Interactable);
+
+        // The guild's log tells of the donation with its time, as of its other lines.
+        game.Back();
+        game.WaitForGone($"{Donate}/Tiers/Primary/BtnDonate");
+        game.OpenTheMembers();
+        game.Click("P_CurrentGuild/Tabs/LogTab");
+        game.WaitFor("P_CurrentGuild/LogGrid/Line0/What");
+        var donated = game.FindAll("P_CurrentGuild/LogGrid/What")
+            .Where(what => what.Require<Label>().PlainText.StartsWith($"{CharMagr.MyData!.charName} donated to the guild: +", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, donated.Count);
+        Assert.All(donated, what => Assert.Matches(@"^\d\d-\d\d \d\d:\d\d$", what.Parent!.Find("When")!.Require<Label>().PlainText));
+        game.Shot("guild-log-donation");
     }
 
     /// <summary>

@@ -175,6 +175,10 @@ public static class MembersJourneys
         game.Shot("guild-shop");
         game.Click($"Shop/shop_item_{index}/BtnBuy");
         game.WaitFor("P_BuyTwo/Buy");
+
+        // The price wears the merit's own picture.
+        Assert.False(game.IsShown("P_BuyTwo/Cost/diamond"));
+        Assert.Equal("Item_token", game.Find("P_BuyTwo/Cost/Spend")!.Require<Zoru.Engine.UI.Picture>().Texture?.Name);
         game.Click("P_BuyTwo/Buy");
         game.WaitForReplies();
         var left = game.Server.Game.WithRole(id, role => role.Count(Offer));

@@ -23,7 +23,12 @@ public static class MiniGameJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
 
+        // The Guildhouse opens for a member: its plate wears no padlock.
+        game.WaitFor("Main/Buildings/Guildhouse");
+        Assert.False(game.IsShown("Main/Buildings/Guildhouse/Lock"));
         game.EnterTheHall();
+        var meritBefore = game.Server.Game.WithRole(id, GuildHalls.Offer);
+        Assert.Equal($"{meritBefore}", game.TextOf("P_GuildMain/Player/Offer"));
         game.Click("P_GuildMain/Entries/BtnGame");
         game.WaitFor("P_GuildGame/Help/HelpClose");
         game.Shot("guild-game-rules");
@@ -138,5 +143,11 @@ public static class MiniGameJourneys
         Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Today[GuildGameDay.Plays]));
         game.Back();
         game.WaitForGone("P_GuildGame/BeginBtn");
+
+        // The home shows the merit the won game paid.
+        var merit = game.Server.Game.WithRole(id, GuildHalls.Offer);
+        Assert.True(merit > meritBefore, "the won game paid merit");
+        game.WaitFor("P_GuildMain/Player/Offer");
+        Assert.Equal($"{merit}", game.TextOf("P_GuildMain/Player/Offer"));
     }
 }

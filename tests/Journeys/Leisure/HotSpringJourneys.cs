@@ -66,6 +66,9 @@ public static class HotSpringJourneys
     {
         var talk = game.WaitFor("Bath/Welcome/Dialog/BtnClose").GetInParent<P_BathAnswer>()!.m_Config!;
         Assert.Equal(talk.firstDialog, game.TextOf("Bath/Welcome/Dialog/Line"));
+
+        // The answer and the close button say different things.
+        Assert.NotEqual(game.TextOf("Bath/Welcome/Dialog/BtnClose"), game.TextOf("Bath/Welcome/Dialog/Answers/Option1"));
         game.Click("Bath/Welcome/Dialog/Answers/Option1");
         game.WaitForGone("Bath/Welcome/Dialog/Answers");
         Assert.Equal(talk.talk1, game.TextOf("Bath/Welcome/Dialog/Line"));
@@ -146,6 +149,14 @@ public static class HotSpringJourneys
         game.ClickTheGuest();
         game.WaitFor("Bath/Talk/BtnClose");
         Assert.False(game.IsShown("Bath/Hand"), "the hand goes at the first tap");
+
+        // A guest's talk wears the guest's own portrait, whichever of its talks is drawn.
+        var talks = GameTableMagr.Find<GameTable_Dictwashevent>()!;
+        Assert.All(GameTableMagr.Find<GameTable_BathNpc>()!.m_NpcList, guest => Assert.All(guest.EventGroup, talk =>
+            Assert.Equal(guest.Icon.Replace("Head_", "Half_", StringComparison.Ordinal), talks.GetInfo(talk)!.halfIcon)));
+        Assert.Equal(
+            GameTableMagr.Find<GameTable_BathNpc>()!.GetNpc(FirstMan)!.Icon.Replace("Head_", "Half_", StringComparison.Ordinal),
+            game.Find("Bath/Talk/BtnClose")!.GetInParent<P_BathAnswer>()!.m_Config!.halfIcon);
         game.Shot("hotspring-guest-talk");
         var asking = game.Server.Game.Clock.UnixNow;
         game.Click("Bath/Talk/BtnClose");
@@ -202,6 +213,7 @@ public static class HotSpringJourneys
         {
             role.Grant(new Goods(Pebble, 10), new Goods(Lotus, 1));
             role.Player.Get<FriendBook>().Friends.Add(friend.Id);
+            role.Player.Wallet.Gold = 2_004_300;
         });
         game.TakeTheWelcome();
         var bun = game.Server.Game.WithRole(id, role => role.Count(Bun));
@@ -210,6 +222,14 @@ public static class HotSpringJourneys
         game.WaitFor("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/BtnGet");
         Assert.Equal("12/5", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry1/Costs/Cost0/Count"));
         Assert.Equal("12/10", game.TextOf("Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/Costs/Cost0/Count"));
+
+        // A balance of millions is shortened and stays inside its cell.
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        Assert.Equal(2_005_300, gold);
+        var goldCell = "Bath/Exchange/Frame/Entries/View/Content/Grid/Entry2/Costs/Cost1/Count";
+        Assert.Equal("2,005K/2,000", game.TextOf(goldCell));
+        var label = game.Find(goldCell)!.Require<Zoru.Engine.UI.Label>();
+        Assert.True(label.PrintedSize.X <= label.Size.X, $"the amount fits its cell: {label.PrintedSize.X} of {label.Size.X}");
         Assert.StartsWith("New exchanges in ", game.TextOf("Bath/Exchange/Frame/Refresh"), StringComparison.Ordinal);
         game.Shot("hotspring-exchange");
 

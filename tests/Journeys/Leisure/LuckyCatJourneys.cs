@@ -47,7 +47,9 @@ public static class LuckyCatJourneys
         game.CloseRewards();
         game.WaitForReplies();
         Assert.Equal("100", game.TextOf($"{Panel}/Btn/Num"));
-        Assert.All(rolling, strip => Assert.Equal(0f, strip.Node.Require<Engine.UI.Picture>().Uv.Y, 3));
+        // At rest the strips read 00000.
+        game.Shot("luckycat-rest");
+        Assert.All(rolling, strip => Assert.Equal(P_MoneyHun.OffsetOf(0), strip.Node.Require<Engine.UI.Picture>().Uv.Y, 3));
         Assert.Contains($"won {won} diamonds", game.Server.Game.WithPlayer(id, player => player.Get<LuckyCatRecord>().Notices[^1]), StringComparison.Ordinal);
 
         // A draw the server refuses leaves the draw and help buttons to be pressed again.

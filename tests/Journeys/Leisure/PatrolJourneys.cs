@@ -1,3 +1,5 @@
+using Zoru.Client.Battle;
+using Zoru.Client.Model;
 using Zoru.Client.App;
 using Zoru.Client.Features.Leisure;
 using Zoru.Client.Tables;
@@ -59,7 +61,8 @@ public static class PatrolJourneys
         Assert.NotEqual(before, drawn);
         Assert.Equal(Picture(game, drawn), game.Find($"{Detail}/Reel/Window/Slots/Slot0/Icon")!.Require<Engine.UI.Picture>().Texture?.Name);
         Assert.Equal("10", game.TextOf($"{Detail}/Actions/Price/Diamonds"));
-        Assert.Matches(@"^00:59:\d\d$", game.TextOf($"{Detail}/Actions/Timer"));
+        // The countdown's first second may still be to come on a busy machine.
+        game.WaitUntil(() => System.Text.RegularExpressions.Regex.IsMatch(game.TextOf($"{Detail}/Actions/Timer"), @"^00:59:\d\d$"), "the hour's countdown", 10);
 
         // Before the hour is up a refresh costs diamonds, the day's first ten.
         game.Click($"{Detail}/Actions/BtnRefresh");
@@ -73,16 +76,24 @@ public static class PatrolJourneys
         drawn = Copy(game, id);
         game.Click($"{Detail}/Actions/BtnFight");
         game.FightToTheEnd("patrol-fight");
+
+        // A won patrol pays the copy's coins, which its result lists with the drops; a lost one pays none.
+        game.WaitUntil(() => new[] { "BattleResult/CloseWin", "BattleResult/Buttons/#Back", "BattleResult/Lose/Back" }.Any(game.CanClick), "the result", 60);
+        var coins = game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Coins);
+        var pay = game.Server.Game.Tables.Find("dictcirclecopy", "m_CopyID", drawn)!.Int("+coins");
+        Assert.Contains(coins, new long[] { StartCoins, StartCoins + pay });
+        var listed = P_BattleResult_UIMgr.Get().m_DownData.Where(goods => goods.itemcode == "P430001").Sum(goods => goods.count);
+        Assert.Equal(coins - StartCoins, listed);
+        Assert.Equal(coins, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_Patrol));
+        Assert.Equal(0, CharMagr.MyData!.bagData.CountOf("P430001"));
         game.LeaveTheResult("patrol-result");
         game.WaitForTheWayBack();
         game.WaitFor($"{Detail}/Actions/BtnFight");
         game.WaitForReplies();
         // A won patrol may also drop one of the circle's goods.
-        var (fights, coins, had) = game.Server.Game.WithRole(id, role => (role.Today["patrol.fights.1"], role.Player.Get<PatrolRun>().Coins, role.Count(Oil)));
+        var (fights, had) = game.Server.Game.WithRole(id, role => (role.Today["patrol.fights.1"], role.Count(Oil)));
         Assert.Equal(1, fights);
         Assert.Equal("2/3", game.TextOf($"{Detail}/Actions/Fights"));
-        var pay = game.Server.Game.Tables.Find("dictcirclecopy", "m_CopyID", drawn)!.Int("+coins");
-        Assert.Contains(coins, new long[] { StartCoins, StartCoins + pay });
 
         // The bonus list's exchange buys two oils with the coins.
         game.Click($"{Detail}/Actions/BtnProp");

@@ -22,6 +22,7 @@ public static class MailJourneys
         game.WaitFor("Mail/Detail");
         game.WaitForReplies();
         Assert.Equal("Lanterns over the sky-docks", game.TextOf("Mail/Detail/Title"));
+        Assert.Equal("", game.TextOf("Mail/Detail/Sender"));
         Assert.StartsWith("Tonight the isles", game.TextOf("Mail/Detail/Body"), StringComparison.Ordinal);
         var picture = game.WaitFor("Mail/Detail/Picture").Require<Picture>();
         Assert.Equal((520, 108), (picture.Texture!.Width, picture.Texture.Height));

@@ -81,6 +81,12 @@ public static class MazeJourneys
         game.OpenTheMaze();
         Assert.Equal("0", game.TextOf("P_MazeMain/Main/Standing/Score"));
         Assert.False(game.IsShown("P_MazeMain/Main/Standing/CurFloor"));
+
+        // The week's deepest floor is the best explorer's, shown with him: the player has been on none.
+        Assert.Equal(0, game.Run(id).BestFloor);
+        Assert.Null(game.Find("P_MazeMain/Main/Standing/MaxFloor"));
+        Assert.Equal(LabyrinthMgr.Get().TopPlayer!.name, game.TextOf("P_MazeMain/Main/TopPlayer/Name"));
+        Assert.Equal($"{LabyrinthMgr.Get().MaxFloor}", game.TextOf("P_MazeMain/Main/TopPlayer/MaxFloor"));
         game.Shot("maze-entrance");
 
         // No line-up yet: the way in asks for one, made from the main team with the other heroes listed below.
@@ -117,6 +123,13 @@ public static class MazeJourneys
         game.WaitFor($"{Doors}/Four/Place3/Gate_3");
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(game.IsShown($"{Floor}/Info/EventGrid/Event{i}")));
         game.Shot("maze-first-floor");
+
+        // The floor's "?" tells of the maze.
+        game.Click($"{Floor}/Info/Side/BtnHelp");
+        game.WaitFor("Help/Paragraphs");
+        Assert.True(game.Sees("Go down the Sunken Maze floor by floor"), "the maze's own help");
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
 
         // The reward door pays its chest.
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));

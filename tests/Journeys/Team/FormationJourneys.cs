@@ -1,3 +1,4 @@
+using Zoru.Journeys.Stages;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
 using Zoru.LocalServer;
@@ -107,6 +108,35 @@ public static class FormationJourneys
         Assert.Equal((2, 4), (store.GetBloodArrayCount(), store.GetTeamArrayCount()));
 
         IEnumerable<string> Order(ArrayType kind) => store.GetArray(kind)!.Select(entry => entry.m_CardItem.cardcode);
+    }
+
+    /// <summary>
+    /// At level 10 the team may be six strong, but the sixth place is the one that tasks open: with the five others filled
+    /// no place is free, and one taken out frees one of five.
+    /// </summary>
+    [Journey]
+    public static void TheFreePlacesLeaveOutThePlaceThatTasksOpen(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 10;
+            role.Grant(new Goods(Recruit), new Goods("C0014"));
+            foreach (var (index, card) in role.Cards.Index())
+            {
+                card.Place = index < 5 ? index + 1 : 0;
+            }
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.Find("TeamArray/PosItem6")!.Require<P_TeamArrayPosItem>().IsLock(), "the task's place locked");
+        Assert.Equal(5, game.Server.Game.WithRole(id, role => role.Team.Count));
+        Assert.Equal("Free places: 0/5", Zoru.Engine.UI.Markup.Strip(game.TextOf("TeamArray/Count")));
+
+        Drag(game, "PosItem5", "Bench");
+        Assert.Equal(4, game.Server.Game.WithRole(id, role => role.Team.Count));
+        Assert.Equal("Free places: 1/5", Zoru.Engine.UI.Markup.Strip(game.TextOf("TeamArray/Count")));
     }
 
     internal static string[] Slots(Game game) =>

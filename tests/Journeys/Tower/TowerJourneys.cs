@@ -8,6 +8,7 @@ using Zoru.Engine.UI;
 using Zoru.Client.Tables;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -132,6 +133,14 @@ public static class TowerJourneys
         Assert.True(chosen.m_ObjFightEffect!.IsActiveInHierarchy);
         game.Shot("tower-guardian-chosen");
         game.WaitUntil(() => Battle.firstMsg?.m_BattleType == BattleType.Type_Tower, "the tower's fight", 60);
+
+        // The tower takes no stamina, so leaving keeps none back. Escape asks it.
+        game.WaitForTurn();
+        game.Back();
+        game.WaitFor("BattleExit");
+        Assert.Equal("Leave the battle? It will count as lost.", game.TextOf("BattleExit/Question"));
+        game.Click("BattleExit/GoOn");
+        game.WaitForGone("BattleExit");
         game.FightByHand();
         Assert.True(Battle.bWin);
         game.WaitFor("BattleResult/PVE/Win", 60);
@@ -250,6 +259,20 @@ public static class TowerJourneys
         game.WaitForReplies();
         Assert.Equal("Floor 11", game.TextOf("Tower/Climb/Floor"));
 
+        // The tower's own bar stands in for the shared one, and its "+" buys gold.
+        Assert.False(game.IsShown("TopRes"));
+        var common = Client.UI.UICommonFunction.Get();
+        Assert.Equal(common.GetPriceStr(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold))), game.TextOf("Tower/TopDes/Gold/GoldNum"));
+        game.Click("Tower/TopDes/Gold/BtnAdd");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitFor("P_BuyShowGold/OK");
+        game.WaitForReplies();
+        game.Click("P_BuyShowGold/OK");
+        game.WaitForGone("P_BuyShowGold");
+        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Today["buygold"]));
+        Assert.Equal(common.GetPriceStr(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold))), game.TextOf("Tower/TopDes/Gold/GoldNum"));
+        Assert.Equal(common.GetPriceStr(game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds))), game.TextOf("Tower/TopDes/Diamond/DiamondNum"));
+
         // Floors 5 and 10 are reached: they lead the list, floor 15 waits locked below them.
         game.Click("Tower/Climb/Side/BtnFloor");
         game.WaitFor("Tower/Floors/View/Content/Grid/Floor0/BtnGet");
@@ -278,6 +301,7 @@ public static class TowerJourneys
         game.WaitFor("Tower/Scores/View/Content/Grid/Score0/BtnGet");
         game.WaitForReplies();
         Assert.Equal("350", game.TextOf("Tower/Scores/Sum"));
+        Assert.Equal("Nothing yet", game.TextOf("Tower/Scores/NoneClaimed"));
         game.Click("Tower/Scores/View/Content/Grid/Score0/BtnGet");
         game.WaitFor("CommonReward");
         game.Back();
@@ -290,6 +314,7 @@ public static class TowerJourneys
         game.WaitFor("Tower/Scores/View/Content/Grid/Score1/Got");
         Assert.False(game.IsShown("Tower/Scores/View/Content/Grid/Score2/BtnGet"));
         Assert.True(game.IsShown("Tower/Scores/Total/Total0"));
+        Assert.False(game.IsShown("Tower/Scores/NoneClaimed"));
         game.Shot("tower-score-rewards");
         game.Click("Tower/Scores/BtnQuickGet");
         game.WaitForText("Reach the score to claim this reward.");
@@ -303,6 +328,8 @@ public static class TowerJourneys
         Assert.Equal(ShopType.TowerShop, GameShopMagr.Get().GetShopType());
         game.Click("Shop/BtnBack");
         game.WaitForGone("Shop");
+        // Back in the tower its own bar stands alone again.
+        game.WaitUntil(() => !game.IsShown("TopRes") && game.IsShown("Tower/TopDes/Gold"), "the tower's own bar");
         game.ClickInTheScene(() => game.Boss(1), "the second guardian back in the scene");
         game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
     }

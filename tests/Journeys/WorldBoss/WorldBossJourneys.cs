@@ -158,4 +158,45 @@ public static class WorldBossJourneys
         Assert.True(game.Find($"{Panel}/Bar/BtnFight")!.Require<Zoru.Engine.UI.Button>().Interactable);
         Assert.Matches(@"^00:(29|30):\d\d$", game.TextOf($"{Panel}/Boss/Timer"));
     }
+    /// <summary>
+    /// With the realm's clock standing still, the fight begins the boss at the health the window shows, and its gold (a
+    /// piece for each ten of damage) is in the balance when the result shows.
+    /// </summary>
+    [Journey]
+    public static void TheFightBeginsTheBossWhereTheWindowShowsItAndPaysItsGold(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = new StoppedClock(BossHour.AddMinutes(20)) };
+        game.Server.Game.Clock.Now = BossHour.AddMinutes(20);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = OpenLevel;
+            role.Player.Wallet.Diamonds = 500;
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.OpenTheBossFromTheHall();
+        var shown = game.TextOf($"{Panel}/Boss/BossInfo/BloodText").Split('/').Select(long.Parse).ToArray();
+        Assert.True(shown[0] < shown[1], $"the realm has worn the boss down: {shown[0]}/{shown[1]}");
+        var gold = game.Server.Game.WithPlayer(id, player => player.Wallet.Gold);
+
+        game.Click($"{Panel}/Bar/BtnFight");
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_WorldBoss, "the world boss's fight", 60);
+        var boss = GameBattleMgr.Get().firstMsg!.m_Fighters!.Single(fighter => fighter.fighterGround == 0);
+        Assert.Equal((shown[0], shown[1]), ((long)boss.uiHp, (long)boss.m_uMaxHp));
+        game.WaitFor("BattleResult/WorldBoss/Back", 180);
+        var (damage, paid) = game.Server.Game.WithPlayer(id, player => (player.Get<WorldBossDay>().Damage, player.Wallet.Gold));
+        Assert.True(damage > 0);
+        Assert.Equal(gold + (damage / 10), paid);
+        Assert.Equal(paid, CharMagr.MyData!.Get_Gold());
+        game.Click("BattleResult/WorldBoss/Back");
+        game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight"), "the boss again", 60);
+        game.WaitForReplies();
+        Assert.Equal($"{shown[0] - damage}/{shown[1]}", game.TextOf($"{Panel}/Boss/BossInfo/BloodText"));
+    }
+
+    /// <summary>A realm's clock that stands still.</summary>
+    private sealed class StoppedClock(DateTimeOffset at) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => at;
+    }
 }

@@ -30,8 +30,9 @@ public sealed class GhostTests : ServerTest
         Server.WithPlayer(rid, player => player.Get<GhostRecord>().RevivesAt[First] = Server.Clock.UnixNow + 600);
         state = client.Ask<GhostInfo>(Cmd.RequestGhostCopy, Cmd.ReceiveGhostCopy_996, rid, 1);
         Assert.Equal((3, 0), (state.challangeCount, state.buyCount));
-        Assert.Equal(18, state.ghostBossData.Count);
-        Assert.Equal(Enumerable.Range(First, 6), state.ghostBossData.Take(6).Select(copy => copy.copyId));
+        // The rungs that may be fought: the asked kind's first two (the first is won), then each other kind's first.
+        Assert.Equal(4, state.ghostBossData.Count);
+        Assert.Equal(Enumerable.Range(First, 2), state.ghostBossData.Take(2).Select(copy => copy.copyId));
         Assert.All(state.ghostBossData, copy => Assert.Equal(copy.copyId, copy.bossNpcId));
         var first = state.ghostBossData[0];
         Assert.Equal((1, 0), (first.isWin, first.isSweep));

@@ -202,9 +202,10 @@ public sealed class RecruitTests : ServerTest
         var info = client.Ask<UserChargeInfo>(Cmd.SendMsg_chargeInfo, Cmd.ReceivechargeInfo, login.rid);
         Assert.Equal(Server.WithRole(login.rid, role => role.Count(Goods.Diamonds)), info.diamond);
         // Every diamond pack; the VIP levels' paid gifts, the welfare page's month card, the handbook's upgrade, the growth
-        // funds, the weekly sale's offers, the seven-day gift, the strength trial's paid awards and the guild charter are sold
-        // on their own pages.
+        // funds, the weekly sale's offers, the seven-day gift, the strength trial's paid awards, the guild charter and the card
+        // offers are sold on their own pages.
         var gifts = Server.Tables["dictvip"].Select(row => row["chargeid"]).Concat(Server.Tables["weeksale"].Select(row => row["chargeid"]))
+            .Concat(Server.Tables["+limitgift"].Where(row => row.Int("type") == 6).Select(row => row["chargeid"]))
             .Concat(["monthcard", GrowthBookHandlers.UpgradeItem, "growthfund1", "growthfund2", "limitactivity.giftin7d.6", StrongTests.PaidLineItem, Members.CharterCharge])
             .ToHashSet();
         Assert.Equal(Server.Tables["dictcharge"].Select(row => row["itemid"]).Where(pack => !gifts.Contains(pack)), info.info.Select(pack => pack.itemid));

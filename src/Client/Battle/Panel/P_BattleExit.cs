@@ -7,6 +7,16 @@ public class P_BattleExit : PanelBase
 
     public Button m_BtnExit = null!;
     public Button m_BtnContinue = null!;
+    public Label m_LabQuestion = null!;
+
+    public override void OnShow()
+    {
+        base.OnShow();
+
+        // Only a fight that took stamina on the way in can say that it keeps it.
+        var copy = GameBattleMgr.Get().firstMsg?.m_CopyID is { } id ? GameTableMagr.Find<TableCopy>()?.GetCopy(id) : null;
+        m_LabQuestion.Text = ZKLangurage.Text(copy?.paypower > 0 ? "IDS_BattleExit_Question" : "IDS_BattleExit_QuestionFree");
+    }
 
     protected override void OnCreate()
     {

@@ -58,6 +58,13 @@ public sealed partial class P_BattleResult_UIMgr : Singleton<P_BattleResult_UIMg
     public void ShowWorldBossResult()
     {
         UICommonFunction.Get().ShowNotablePanel();
+
+        // The boss pays gold for the damage; only its finish holds the totals.
+        if (Battle.GetWorldBossFinishData() is [{ } finish, ..])
+        {
+            SetMoney(finish.curdiamond, finish.curgold);
+        }
+
         Result()?.ShowWorldBossPanel();
     }
 

@@ -46,10 +46,17 @@ public abstract class PvpAdvertTimer : IBaseEventAction
 
         if (showNum <= MAX_SHOW_NUM)
         {
-            callbackTimeId = TimerHeap.AddTimer(iNextTimeInterval * 1000, iNextTimeInterval * 1000, Tick);
+            StartChecks();
         }
 
         UINotify.Get().RegisterObserver(GlobalUIEvent.Logout, this);
+    }
+
+    /// <summary>The next check comes a whole interval from now, whenever the last one was.</summary>
+    protected void StartChecks()
+    {
+        TimerHeap.DelTimer(callbackTimeId);
+        callbackTimeId = TimerHeap.AddTimer(iNextTimeInterval * 1000, iNextTimeInterval * 1000, Tick);
     }
 
     /// <summary>Whether the adverts' clock is counting.</summary>
@@ -152,6 +159,12 @@ public sealed class DataServicePvPAD : PvpAdvertTimer
         }
 
         (onlineTime, playerName, cardCode, starLevel, isRunTick) = (online, name, code, level, true);
+
+        // The time online is the server's as of now: the count goes on from here.
+        if (IsRunning)
+        {
+            StartChecks();
+        }
     }
 
     protected override bool ReadyToCount() => isRunTick;

@@ -314,7 +314,8 @@ public class P_Mail : PanelBase
 
     private void SetMailDetailInfo(MailInfo mail)
     {
-        (m_LabInfoSender.Text, m_LabInfoTime.Text) = (P_Mail_Item.Localise(mail.sender), "");
+        // The list's row names the sender; the detail leaves both lines empty.
+        (m_LabInfoSender.Text, m_LabInfoTime.Text) = ("", "");
         m_LabInfoTitleName.Text = P_Mail_Item.Localise(mail.mailtop);
         SetMainDesTexture(mail);
         ShowClaim(mail is { mailtype: MailManager.GiftMail, ifuse: not MailManager.Claimed });

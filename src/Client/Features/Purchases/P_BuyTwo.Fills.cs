@@ -160,13 +160,17 @@ public partial class P_BuyTwo
         }
 
         m_message1.Text = Text("IDS_BuyTwo1", Price(diamonNum));
-        // Every currency's item is P, its type and 0001; the two coins have sprites of their own.
-        diamondObject.SpriteName = info.coinType switch
+        // Every currency's item is P, its type and 0001; the two coins have sprites of their own, the others their item's picture.
+        if (info.coinType is DiamondCoin or GoldCoin)
         {
-            DiamondCoin => "icon_diamond",
-            GoldCoin => "icon_gold",
-            _ => ItemRow($"P{info.coinType}0001")?.pic ?? diamondObject.SpriteName,
-        };
+            spendIcon.Node.SetActive(false);
+            diamondObject.Node.SetActive(true);
+            diamondObject.SpriteName = info.coinType == DiamondCoin ? "icon_diamond" : "icon_gold";
+        }
+        else
+        {
+            ShowSpendIcon(ItemRow($"P{info.coinType}0001")?.pic, PanelName);
+        }
 
         ShowItemInfo(info.goodCode, Held(info.goodCode));
     }

@@ -197,6 +197,8 @@ public partial class P_TeamArray : PanelBase
         {
             SlotAt(position)?.ReloadTaskInfo(taskInfo.positionLock.Contains(position));
         }
+
+        ShowHeader();
     }
 
     private P_TeamArrayPosItem? SlotAt(int position) => m_ListPosItem.ElementAtOrDefault(position - 1);
@@ -266,9 +268,11 @@ public partial class P_TeamArray : PanelBase
     {
         m_LabFighting.Text = $"{Store.GetFightSum(m_ArrayData)}";
         isGhostBattle_txt.Text = ZKLangurage.GetContent(IsGhostKind ? "IDS_Ghost_20" : "IDS_UILabel_EN_792");
-        if (CharMagr.MyData is { fightSum: var limit })
+        if (CharMagr.MyData is { fightSum: var size })
         {
-            // A place opened early by the VIP level can take the count past the limit.
+            // The level's team size counts the place that tasks open, which is no place until they are done. A place
+            // opened early by the VIP level can take the count past the limit.
+            var limit = Math.Min(size, m_ListPosItem.Count(slot => !slot.IsLock()));
             var free = Math.Max(0, limit - Store.GetArrayCount(m_ArrayType));
             var text = string.Format(GameUIManager.Get().GetMessageByID(FreePlacesMessage), free, limit);
             m_LabCurCount.Text = $"[{(free == 0 ? FullColor : RoomColor)}]{text}[-]";

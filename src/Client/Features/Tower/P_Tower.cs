@@ -36,6 +36,7 @@ public class P_Tower : PanelBase
     public Node m_ObjBtnGroup = null!;
     public P_TowerFightPanel m_PanelFight = null!;
     public P_TowerBuffPanel m_PanelBuff = null!;
+    public P_TowerTopDes m_TopDes = null!;
     public P_TowerBoxPanel m_PanelBuyBox = null!;
     public P_TowerFloorPanel m_PanelFloorReward = null!;
     public P_TowerScorePanel m_PanelScore = null!;
@@ -235,6 +236,7 @@ public class P_Tower : PanelBase
                 m_PanelRank.InitInfo(first as UserStageRank);
                 break;
             case Events.TopRes_Refresh:
+                m_TopDes.UpdateData();
                 m_PanelBuyBox.UpdateVip();
                 m_PanelQuickBuyGift.UpdateVip();
                 break;

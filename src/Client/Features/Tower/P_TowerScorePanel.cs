@@ -15,6 +15,9 @@ public class P_TowerScorePanel : Component
     public ScrollView m_View = null!;
     public UI_ItemIcon[] m_TotalItems = [];
 
+    /// <summary>Said in place of the claimed goods while there are none.</summary>
+    public Label m_LabNoneClaimed = null!;
+
     public List<P_TowerScoreItem> m_ScoreItemList { get; } = [];
 
     public List<(string Code, long Count)> m_TotalTemp { get; } = [];
@@ -195,6 +198,7 @@ public class P_TowerScorePanel : Component
     private void CalculateTotalReward()
     {
         m_TotalTemp.Clear();
+        m_LabNoneClaimed.Node.SetActive(true);
         if (m_Msg is not { } msg || GameTableMagr.Find<GameTable_StagePoint>() is not { } table)
         {
             return;
@@ -205,6 +209,7 @@ public class P_TowerScorePanel : Component
             .Select(same => (same.Key, (long)same.Sum(goods => goods.count)))
             .OrderByDescending(goods => CellData.Item(goods.Key)?.sortinx ?? 0).ThenBy(goods => goods.Key, StringComparer.Ordinal));
         P_TowerRewardItem.Fill(m_TotalItems, m_TotalTemp);
+        m_LabNoneClaimed.Node.SetActive(m_TotalTemp.Count == 0);
     }
 
     private void UpdateScoreRewardList()

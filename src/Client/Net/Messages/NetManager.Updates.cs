@@ -31,7 +31,8 @@ public partial class NetManager
             return;
         }
 
-        foreach (var prop in mUserProps.Where(prop => prop.proptype is < FirstCurrencyKind or > LastCurrencyKind))
+        // Patrol coins are a currency too, whose total comes apart.
+        foreach (var prop in mUserProps.Where(prop => prop.proptype is (< FirstCurrencyKind or > LastCurrencyKind) and not (int)ItemType.Type_PatrolMoney))
         {
             bag.DownBagItem(new BagItem(prop), bsub);
         }

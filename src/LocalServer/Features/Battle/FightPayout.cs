@@ -26,6 +26,7 @@ internal static class FightPayout
             : "0:0:0";
         var isLink = stage.Int("copytype") == LinkFights.CopyType;
         var showsShare = isLink || stage.Int("copytype") == DestinyFights.CopyType;
+        var patrolCoins = 0L;
         if (stage.Int("copytype") == BloodFights.CopyType)
         {
             BloodFights.Keep(role, stageId, fight);
@@ -40,7 +41,7 @@ internal static class FightPayout
         }
         else if (stage.Int("copytype") == Patrols.CopyType)
         {
-            Patrols.AfterFight(role, tables, stageId, won);
+            patrolCoins = Patrols.AfterFight(role, tables, stageId, won);
         }
         else if (stage.Int("copytype") == GuildDungeon.CopyType)
         {
@@ -59,6 +60,10 @@ internal static class FightPayout
         // A link trial pays by the share of the foes' life taken, won or lost; its result shows those lines apart.
         var linkGoods = isLink ? LinkFights.Rewards(tables, stageId, LinkFights.ShareTaken(fight)) : [];
         var bundles = won || isLink ? new List<SomeDown> { role.Grant([.. goods, .. linkGoods]) } : [];
+        if (patrolCoins > 0)
+        {
+            bundles[0].myprops.Add(Patrols.Shown(patrolCoins));
+        }
 
         var finish = new FightFinish
         {

@@ -161,8 +161,10 @@ internal static class GhostHandlers
             curdiamond = request.Player.Wallet.Diamonds,
             battletype = kind,
         };
-        // Every kind's rungs, the asked kind's first, so that a reply to a buy or a revival serves whichever kind is shown.
-        var ids = Rows(request.Tables, kind).Concat(request.Tables["ghost"].Where(row => row.Int("type") != kind)).Select(row => row.Int("ghostid"));
+        // Every kind's open rungs, the asked kind's first, so that a reply to a buy or a revival serves whichever kind is
+        // shown. A locked rung has no state to tell: it is neither standing nor fallen.
+        var ids = new[] { kind }.Concat(new[] { 1, 2, 3 }.Where(other => other != kind))
+            .SelectMany(each => OpenRungs(request.Tables, each, record));
         info.ghostBossData.AddRange(ids.Select(id => new GhostBossData
         {
             copyId = id,
@@ -216,6 +218,13 @@ internal static class GhostHandlers
     };
 
     /// <summary>Open on its days, and the first of its ladder or the one after a copy won.</summary>
+    /// <summary>The copies of a kind's ladder that may be fought: the first, and each after one won.</summary>
+    private static IEnumerable<int> OpenRungs(TableSet tables, int kind, GhostRecord record)
+    {
+        var ladder = Rows(tables, kind).Select(row => row.Int("ghostid")).ToList();
+        return ladder.Where((id, index) => index == 0 || record.Won.Contains(ladder[index - 1]));
+    }
+
     private static void Require(Request request, SourceRow row)
     {
         var kind = row.Int("type");

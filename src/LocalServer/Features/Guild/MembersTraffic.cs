@@ -62,10 +62,24 @@ public static class MembersTraffic
         foreach (var (drifter, index) in Drifters.Select((drifter, index) => (drifter, index)))
         {
             var due = membership.Since + ((long)ApplicantInterval * (index + 1));
-            if (request.Now >= due && !membership.Answered.Contains(drifter.Id) && guild.Member(drifter.Id) is null
-                && !guild.Applicants.Exists(applicant => applicant.Id == drifter.Id))
+            if (request.Now < due || membership.Answered.Contains(drifter.Id) || guild.Member(drifter.Id) is not null
+                || guild.Applicants.Exists(applicant => applicant.Id == drifter.Id))
+            {
+                continue;
+            }
+
+            // A guild that wants approval hears the application; one open to all, or to the drifter's level, lets him in.
+            if (guild.NeedsApproval)
             {
                 guild.Applicants.Add(Describe(request, drifter, due));
+            }
+            else if (drifter.Level >= guild.JoinLevel && guild.Members.Count < Members.MaxMembers(request, guild))
+            {
+                membership.Answered.Add(drifter.Id);
+                var member = Describe(request, drifter, due);
+                (member.Job, member.JoinedAt, member.LastSeen) = (GuildJobs.Member, request.Now, 0);
+                guild.Members.Add(member);
+                Guilds.Log(request, guild, "IDS_GuildLog_Joined", Stamp(request.Now), member.Name);
             }
         }
     }

@@ -90,21 +90,28 @@ internal static class Patrols
     /// After a patrol fight: a fight is spent, and a win pays the copy's coins ("+coins" of dictcirclecopy), raised by the
     /// shares of the circle's active bonuses ("+coinup", in percent).
     /// </summary>
-    public static void AfterFight(Role role, TableSet tables, int copyId, bool won)
+    public static long AfterFight(Role role, TableSet tables, int copyId, bool won)
     {
         if (tables.Find("dictcirclecopy", "m_CopyID", copyId) is not { } row)
         {
-            return;
+            return 0;
         }
 
         var id = row.Int("m_ID");
         role.Today[FightsOf(id)]++;
-        if (won)
+        if (!won)
         {
-            var run = role.Player.Get<PatrolRun>();
-            run.Coins += Pay(tables, row.Int("+coins"), run.Circles.GetValueOrDefault(id)?.Bonuses ?? []);
+            return 0;
         }
+
+        var run = role.Player.Get<PatrolRun>();
+        var paid = Pay(tables, row.Int("+coins"), run.Circles.GetValueOrDefault(id)?.Bonuses ?? []);
+        run.Coins += paid;
+        return paid;
     }
+
+    /// <summary>Coins as a reward list shows them; the client counts them in the coin total alone.</summary>
+    public static UserProp Shown(long coins) => new() { propcode = Coin, propsnum = coins, proptype = CoinKind, cardcode = "@" };
 
     /// <summary>What a won patrol of a circle pays, with the bonuses active there.</summary>
     public static long Pay(TableSet tables, int coins, IEnumerable<int> bonuses)
@@ -179,7 +186,7 @@ internal static class Patrols
         reply.consume.AddRange(spent);
         // What the goods fetched is shown; the client counts it in the coin total alone.
         var shown = new SomeDown();
-        shown.myprops.Add(new UserProp { propcode = Coin, propsnum = gain, proptype = CoinKind, cardcode = "@" });
+        shown.myprops.Add(Shown(gain));
         reply.downlist.Add(shown);
         request.Reply(Cmd.RecvMsg_PatrolDisintegrate, reply);
     }

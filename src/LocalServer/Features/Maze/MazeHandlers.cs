@@ -47,7 +47,8 @@ internal static class MazeHandlers
             startTime = Weeks.End(week - 1),
             endTime = Weeks.End(week),
             servertime = request.Now,
-            curhighlev = Math.Max(run.BestFloor, top.Floor),
+            // The entrance shows it with the week's best explorer, whose floor it is.
+            curhighlev = top.Floor,
             mypoint = run.Score,
             myfloor = run.Floor,
             nextfloor = run.NextFloor,

@@ -108,6 +108,13 @@ internal static class PaymentHandlers
             return;
         }
 
+        if (OfferHandlers.IsCardOffer(request, itemid))
+        {
+            Settle(request, row, OfferHandlers.BuyByCharge(request, itemid), NotFirst, AddsRewards);
+            OfferHandlers.PushOffers(request);
+            return;
+        }
+
         if (WeeklySaleHandlers.IsOffer(request, itemid))
         {
             Settle(request, row, WeeklySaleHandlers.Buy(request, itemid), NotFirst, AddsRewards);
@@ -163,7 +170,7 @@ internal static class PaymentHandlers
         VipGiftOf(request, itemid) is not null || WelfareHandlers.IsMonthCard(request, itemid)
         || itemid == GrowthBookHandlers.UpgradeItem || GrowthFundHandlers.IsFund(request, itemid)
         || WeeklySaleHandlers.IsOffer(request, itemid) || GiftIn7DHandlers.IsOffer(request, itemid) || StrongTests.IsPaidLine(itemid)
-        || itemid == Members.CharterCharge;
+        || itemid == Members.CharterCharge || OfferHandlers.IsCardOffer(request, itemid);
 
     private static SourceRow? VipGiftOf(Request request, string itemid) =>
         itemid.Length == 0 ? null : request.Tables.Find("dictvip", "chargeid", itemid);

@@ -80,6 +80,14 @@ internal static class WorldBossHandlers
         }
 
         var sheets = FightRoster.Of(role, request.Tables, CopyId);
+
+        // The boss stands with what the realm has left of it, as the window showed it.
+        var left = CurrentHp(request.Tables, request.Now, hour, day);
+        foreach (var boss in sheets.Where(sheet => sheet.Side == 0))
+        {
+            boss.StartHp = Math.Clamp(left, 1, boss.Hp);
+        }
+
         var recommended = Recommended(request.Tables, request.Now);
         var share = Share(request.Tables, "recommaddhurt");
         foreach (var sheet in sheets.Where(sheet => sheet.Side == 1))
@@ -118,7 +126,7 @@ internal static class WorldBossHandlers
         };
         start.fighter1.AddRange(FightRoster.Records(sheets, 1));
         var wave = new EnterCopy.BatNo { seqno = 1 };
-        wave.fighter0.AddRange(FightRoster.Records(sheets, 0));
+        wave.fighter0.AddRange(sheets.Where(sheet => sheet.Side == 0).Select(sheet => LocalServer.Fight.Record(sheet, sheet.StartHp ?? sheet.Hp)));
         start.FightBat.Add(wave);
         start.finishfight.Add(finish);
         request.Reply(Cmd.EnterPVECopy, start);
@@ -169,8 +177,7 @@ internal static class WorldBossHandlers
         var tables = request.Tables;
         var hour = WorldBossHours.Latest(tables, request.Now);
         var full = FullHp(tables);
-        var total = WorldBossHours.Regulars.Sum(regular => WorldBossHours.RegularDamage(tables, request.Now, hour, regular.Rate))
-            + day.HourDamage.GetValueOrDefault(hour);
+        var total = HourDamage(tables, request.Now, hour, day);
         var current = (int)(full - total % full);
         var info = new WordBossInfo
         {
@@ -263,6 +270,17 @@ internal static class WorldBossHandlers
             var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_WorldBossSender", "IDS_Mail_WorldBossTitle", "IDS_Mail_WorldBossBody", goods);
             request.Push(Cmd.RecvMsg_GetNewMail, new UserMail { mails = { MailPictures.Addressed(letter.mails[0], request.Server.MailPictureServer) } });
         }
+    }
+
+    /// <summary>The hour's damage of the regulars and the role together, up to now.</summary>
+    private static long HourDamage(TableSet tables, int now, int hour, WorldBossDay day) =>
+        WorldBossHours.Regulars.Sum(regular => WorldBossHours.RegularDamage(tables, now, hour, regular.Rate)) + day.HourDamage.GetValueOrDefault(hour);
+
+    /// <summary>The boss's health now: the pool less the hour's damage, full again each time it was felled.</summary>
+    public static int CurrentHp(TableSet tables, int now, int hour, WorldBossDay day)
+    {
+        var full = FullHp(tables);
+        return (int)(full - HourDamage(tables, now, hour, day) % full);
     }
 
     public static int FightsLeft(Role role, WorldBossDay day) => role.VipRow.Int("WorldBossMaxFightCount") + day.Bought - day.Fights;

@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Features.Arena;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
@@ -13,9 +14,7 @@ public sealed class PvpAdvertTests : EngineTest
     [Fact]
     public void SigningOutStopsTheAdvertsClock()
     {
-        GameTableMagr.Get().AddServerTable(TableNameConst.FuncMenu, Table<Table_Menu>($"{DataServicePvPADTolmar.FUNC_ID};;1;1"));
-        var me = (CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!;
-        me.charLevel = 10;
+        SignInWithTheModeOpen(DataServicePvPADTolmar.FUNC_ID);
         var advert = DataServicePvPADTolmar.Get();
         try
         {
@@ -30,6 +29,44 @@ public sealed class PvpAdvertTests : EngineTest
             CharMagr.Get().FreeAllChar(true);
             GameTableMagr.Get().Destroy();
         }
+    }
+
+    /// <summary>The clash's time online comes from the server; its next check is ten seconds after that reply, not sooner.</summary>
+    [Fact]
+    public void TheServersTimeOnlineStartsTheTenSecondsAgain()
+    {
+        SignInWithTheModeOpen(DataServicePvPAD.FUNC_ID);
+        var advert = DataServicePvPAD.Get();
+        TimerHeap.Update();
+        try
+        {
+            advert.Init();
+            Pass(6_000);
+            advert.SetNetInfo(100, "Ysolde", "C0012", 3);
+            Pass(9_000);
+            Assert.Equal(100, advert.onlineTime);
+            Pass(1_500);
+            Assert.Equal(110, advert.onlineTime);
+        }
+        finally
+        {
+            advert.Uninit();
+            CharMagr.Get().FreeAllChar(true);
+            GameTableMagr.Get().Destroy();
+        }
+    }
+
+    /// <summary>A signed-in player of level 10, with the mode's menu row opening it at level 1.</summary>
+    private static void SignInWithTheModeOpen(int funcId)
+    {
+        GameTableMagr.Get().AddServerTable(TableNameConst.FuncMenu, Table<Table_Menu>($"{funcId};;1;1"));
+        ((CharDataMe)CharMagr.Get().CreateChar(7, CharType.Me)!.GetCharData()!).charLevel = 10;
+    }
+
+    private void Pass(int milliseconds)
+    {
+        Host.Time.Advance(milliseconds / 1000.0);
+        TimerHeap.Update();
     }
 
     [Theory]

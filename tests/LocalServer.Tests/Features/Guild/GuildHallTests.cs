@@ -61,7 +61,9 @@ public sealed class GuildHallTests : ServerTest
         Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.SendMsg_PubPay, login.rid, 2));
         var guild = Server.WithRole(login.rid, role => role.Player.Get<GuildWorld>().Guilds.Single());
         Assert.Equal((70, 70), (guild.Exp, guild.DayExp));
-        Assert.Contains(guild.Log, line => line.Key == "IDS_GuildLogDonated");
+        // Each donation's line begins with its time, as every line of the log does.
+        Assert.All(guild.Log.Where(line => line.Key == "IDS_GuildLog_Donated"), line => Assert.Matches(@"^\d\d-\d\d \d\d:\d\d$", line.Params[0]));
+        Assert.Equal(2, guild.Log.Count(line => line.Key == "IDS_GuildLog_Donated"));
 
         // The next day by the server's clock the count starts again.
         Server.Clock.Advance(TimeSpan.FromDays(1));

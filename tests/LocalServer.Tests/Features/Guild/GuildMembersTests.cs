@@ -14,7 +14,27 @@ public sealed class GuildMembersTests : ServerTest
         role.Grant(new Goods(Seal, 1));
     });
 
-    private static object[] Founding(long rid, string name) => [rid, name, "Hello", 0, 0, 0, 1];
+    /// <summary>A guild by approval, whose drifters wait as applicants.</summary>
+    private static object[] Founding(long rid, string name) => [rid, name, "Hello", 0, 0, 1, 0];
+
+    [Theory]
+    [InlineData(0, 0, 1, 3)]
+    [InlineData(20, 0, 0, 2)]
+    public void AGuildOpenToAllOrToTheDriftersLevelTakesThemStraightIn(int level, int approval, int free, int joined)
+    {
+        var (client, login) = NewPlayer();
+        client.Ask<PubTeamInfo>(Cmd.SendMsg_CreateGuild, Cmd.Reqpubteam, login.rid, "Oak", "Hello", 0, level, approval, free);
+        Server.Clock.Advance(TimeSpan.FromSeconds(MembersTraffic.ApplicantInterval * 3));
+
+        // Nobody waits; those of the level are members, with their joining in the log.
+        Assert.Empty(client.Ask<UserFriends>(Cmd.SendMsg_GuildApply, Cmd.GuildApply, login.rid).friendinfo);
+        var members = client.Ask<UserFriends>(Cmd.SendMsg_GuildMember, Cmd.GuildMemBers, login.rid).friendinfo;
+        var expected = MembersTraffic.Drifters.Where(drifter => drifter.Level >= level).Select(drifter => drifter.Id).ToList();
+        Assert.Equal(joined, expected.Count);
+        Assert.Equal([login.rid, .. expected], members.Select(member => member.rid));
+        var log = client.Ask<UserPubLog>(Cmd.SendMsg_GuildLog, Cmd.GuildLog, login.rid).userPubLogData;
+        Assert.Equal(joined, log.Count(line => line.loginfo == "IDS_GuildLog_Joined"));
+    }
 
     [Fact]
     public void AGuildIsFoundedOnceForItsSealUnderAOneLineNameAndItsCaptainSeesItsRecord()

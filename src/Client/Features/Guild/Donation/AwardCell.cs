@@ -9,6 +9,9 @@ public class AwardCell : Component
     public Node awarObj = null!;
     public Node? topObj;
     public Node degObj = null!;
+
+    /// <summary>How many of the first item the claim pays: twice the pool's for the member on watch.</summary>
+    public Label? m_LabCount;
     public string itemCode = "";
     private GameTable_Dictaward.PoolInfo? pinf;
 
@@ -33,6 +36,7 @@ public class AwardCell : Component
             var onWatch = GuildSystem.Get().pal?.watchid is { } watch && watch == CharMagr.Get().GetMySelf()?.serverID;
             bObj.SetActive(onWatch);
             degObj.SetActive(!onWatch);
+            m_LabCount?.Text = UICommonFunction.Get().GetPriceStr((long)value.Count.FirstOrDefault() * (onWatch ? 2 : 1));
             awarObj.SetActive(false);
             enterBtn.Interactable = true;
             enterBtn.Node.Child<Widget>("Texture").SetGrey(false);

@@ -36,6 +36,8 @@ public sealed partial class GuildSystem
             (me.bottleDiamond, me.bottleGold, me.bottleclip) = (pala.bottlediamond, pala.bottlegold, pala.bottlechipnum);
         }
 
+        // The game pays merit, which the guild's home shows from the kept record.
+        SetGuildOffer(pala.maxoffer);
         gameAwardData?.Invoke(pala);
     }
 }

@@ -55,9 +55,17 @@ public sealed class TownNamePlates : Component
         foreach (var plate in plates)
         {
             var row = buildings?.Rows.Find(building => building.name == plate.Name);
-            plate.Find("Lock")?.SetActive(row is null || row.type != 0 || !GameUIManager.Get().HasConfig(row.typeparam));
+            plate.Find("Lock")?.SetActive(!CanEnter(row));
         }
     }
+
+    /// <summary>A building opens its window, or the guild's: the guild list for a player in none, the guild's home for a member.</summary>
+    private static bool CanEnter(TableBuild.BuildDef? row) => row?.type switch
+    {
+        0 => GameUIManager.Get().HasConfig(row.typeparam),
+        3 => GameUIManager.Get().HasConfig(PageNameConst.P_Guild) && GameUIManager.Get().HasConfig(PageNameConst.P_GuildMain),
+        _ => false,
+    };
 
     // False when the point is behind the camera.
     private static bool Place(Node plate, Node tip, Camera scene, Camera widgets)

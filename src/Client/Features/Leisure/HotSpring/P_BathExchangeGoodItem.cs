@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Zoru.Client.Features.Leisure;
 
 /// <summary>An item's picture in the exchange: a reward with its amount, or a cost with the stock against the need.</summary>
@@ -53,8 +51,12 @@ public class P_BathExchangeGoodItem : Component
         _ => UICommonFunction.Get().GetBagItem(code)?.nNum ?? havecount,
     };
 
-    public static string CostText(long stock, long need) =>
-        (stock < need ? P_BathExchange.Red : P_BathExchange.Green) + string.Format(CultureInfo.InvariantCulture, "{0}/{1}", stock, need) + "[-]";
+    /// <summary>Held over needed, in the short form of large amounts, so that a balance of millions still fits its cell.</summary>
+    public static string CostText(long stock, long need)
+    {
+        var common = UICommonFunction.Get();
+        return (stock < need ? P_BathExchange.Red : P_BathExchange.Green) + $"{common.GetPriceStr(stock)}/{common.GetPriceStr(need)}" + "[-]";
+    }
 
     private bool Show(string code)
     {

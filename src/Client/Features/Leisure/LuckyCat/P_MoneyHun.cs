@@ -229,11 +229,11 @@ public class P_MoneyHun : PanelBase
         }
     }
 
-    /// <summary>Back to the strips' rest, the top of each turn, once the rewards are closed.</summary>
+    /// <summary>Back to the strips' rest, each on its 0, once the rewards are closed: the foot of a turn would read 99999.</summary>
     public void ResetNumspList() => numspList.ForEach(strip =>
     {
         strip.Enabled = false;
-        strip.Value = 0;
+        strip.Value = OffsetOf(0);
     });
 
     public string GetCountdownStr() => ClockOf(m_WeekLeaveTime);

@@ -37,11 +37,27 @@ internal static class OfferHandlers
         var role = request.Role;
         role.Pay(new Goods(Goods.Diamonds, offer.Row.Int("money")));
         request.Player.Get<OfferBook>().Bought.Add(offer.Key);
-        var contents = Enumerable.Range(1, 4).Where(slot => offer.Row[$"propscode{slot}"] is not ("" or "@"))
-            .Select(slot => new Goods(offer.Row[$"propscode{slot}"], offer.Row.Int($"num{slot}")));
-        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(contents)));
+        request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(Contents(offer.Row))));
         request.Reply(Cmd.ReceiveLimitGift, Offers(request));
     }
+
+    /// <summary>The card offers (type 6) are ordered as charge items, named by their "chargeid".</summary>
+    public static bool IsCardOffer(Request request, string itemid) =>
+        itemid.Length > 0 && request.Tables[Table].Any(row => row.Int("type") == CardOffer && row["chargeid"] == itemid);
+
+    /// <summary>A paid card offer on sale gives its goods, once in its window; the new list of offers follows.</summary>
+    public static SomeDown BuyByCharge(Request request, string itemid)
+    {
+        var offer = OnSale(request).FirstOrDefault(offer => offer.Row.Int("type") == CardOffer && offer.Row["chargeid"] == itemid);
+        Request.Require(offer.Row is not null, ErrorCodes.AlreadyClaimed);
+        request.Player.Get<OfferBook>().Bought.Add(offer.Key);
+        return request.Role.Grant(Contents(offer.Row));
+    }
+
+    private const int CardOffer = 6;
+
+    private static IEnumerable<Goods> Contents(SourceRow row) => Enumerable.Range(1, 4).Where(slot => row[$"propscode{slot}"] is not ("" or "@"))
+        .Select(slot => new Goods(row[$"propscode{slot}"], row.Int($"num{slot}")));
 
     /// <summary>The welcome offer for new players needs real payments, which this server does not take: it is never open.</summary>
     [Handles(Cmd.RequestStartWelfareInfo)]

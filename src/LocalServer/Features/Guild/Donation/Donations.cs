@@ -39,7 +39,7 @@ internal static class Donations
         var bundle = role.Grant(new Goods(GuildHalls.OfferCode, offer));
         me.Contribution += offer;
         me.Offer = GuildHalls.Offer(role);
-        Guilds.Log(request, guild, "IDS_GuildLogDonated", me.Name, $"{exp}");
+        Guilds.Log(request, guild, "IDS_GuildLog_Donated", MembersTraffic.Stamp(request.Now), me.Name, $"{exp}");
         request.Reply(Cmd.RecvMsg_RetPubPay, Describe(request, guild, me, [bundle]));
     }
 

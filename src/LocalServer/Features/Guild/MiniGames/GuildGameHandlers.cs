@@ -76,6 +76,8 @@ internal static class GuildGameHandlers
             bottlechipnum = today[Chips],
             gametime = time,
             pointsum = score,
+            // The merit the bracket paid is the guild's currency: its total goes back as the boons' reply sends it.
+            maxoffer = GuildHalls.Offer(role),
         };
         reply.downlist.Add(bundle);
         request.Reply(Cmd.RecvMsg_anlward, reply);
