@@ -1,0 +1,161 @@
+using Zoru.Client.Features.Ghost;
+using Zoru.Client.Features.WorldBoss;
+using Zoru.Client.UI;
+using Zoru.Journeys.Road;
+using Zoru.Journeys.WorldBoss;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Home;
+
+/// <summary>The modes of the hall of adventures, each left by the arrow at its top left.</summary>
+public static class WayOutJourneys
+{
+    /// <summary>A Monday at noon in the realm: the ghosts of wrath walk and the world boss's first hour has begun.</summary>
+    private static readonly DateTimeOffset Monday = new(2035, 3, 5, 4, 5, 0, TimeSpan.Zero);
+
+    // The hall's button of each mode, the window it opens and the arrow that leaves it.
+    private static readonly (string Button, string Window, string Arrow)[] s_modes =
+    [
+        ("towerButton", "Tower", "Tower/BackButton"),
+        ("btnWorldBoss", "WorldBoss", "WorldBoss/BackButton"),
+        ("collegeFightBtn", "P_Ghost", "P_Ghost/BackButton"),
+        ("bloodButton", "BloodFight", "BloodFight/CloseButton"),
+        ("linkButton", "LinkFight", "LinkFight/BackButton"),
+        ("befallButton", "BefallFight", "BefallFight/BackButton"),
+        ("destinyButton", "DestinyFight", "DestinyFight/CloseButton"),
+        ("strongTestBtn", "P_StrongTest", "P_StrongTest/CloseButton"),
+        ("mazeBtn", "P_MazeMain", "P_MazeMain/BackButton"),
+        ("goldButton", "GoldBook", "GoldBook/BackButton"),
+        ("patrolBtn", "P_Patrol", "P_Patrol/Main/BtnClose"),
+    ];
+
+    /// <summary>Each mode of the hall opens and its back arrow, pressed where it stands, brings the hall back.</summary>
+    [Journey]
+    public static void EveryModesBackArrowLeadsBackToTheHall(Game game)
+    {
+        game.SignInForTheBoss(Monday, role => role.Player.Profile.Level = 45);
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        foreach (var (button, window, arrow) in s_modes)
+        {
+            game.ReachInTheHall(button);
+            game.Click($"P_MaoXian/{button}");
+            game.WaitFor(arrow);
+            game.WaitForReplies();
+            game.Click(arrow);
+            game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.IsShown("P_MaoXian/Board/View"), $"the hall again after {window}");
+            game.WaitForReplies();
+        }
+
+        // The world boss's rewards close by their X, over the boss, which its own arrow then leaves.
+        game.ReachInTheHall("btnWorldBoss");
+        game.Click("P_MaoXian/btnWorldBoss");
+        game.Click("WorldBoss/Bar/BtnReview");
+        game.WaitFor("P_WorldBossPreview/CloseButton");
+        game.Click("P_WorldBossPreview/CloseButton");
+        game.WaitForGone("P_WorldBossPreview");
+        game.Click("WorldBoss/BackButton");
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible("WorldBoss") && game.IsShown("P_MaoXian/Board/View"), "the hall after the boss");
+    }
+
+    /// <summary>
+    /// The world boss and the ghosts are left for their line-ups and come back as they were: the figure on its stage, the
+    /// recommended heroes, the countdown running, the ghosts' backdrop and rewards, and a challenge that goes out.
+    /// </summary>
+    [Journey]
+    public static void TheBossAndTheGhostsComeBackWholeFromTheirLineUps(Game game)
+    {
+        game.SignInForTheBoss(Monday, role =>
+        {
+            role.SetPlace(FormationKind.GhostAttack, role.Card("C0019"), 1);
+            role.SetPlace(FormationKind.GhostAttack, role.Card("C0012"), 2);
+        });
+        game.OpenTheBossFromTheHall();
+        var boss = GameUIManager.Get().GetWindow<P_WorldBoss>("WorldBoss")!;
+        game.WaitUntil(() => boss.m_Actor?.IsFinish() == true, "the boss on its stage");
+        var heads = boss.m_TexCard.Count(card => card.Node.IsActiveInHierarchy && card.Texture is not null);
+        Assert.True(heads > 0);
+        game.Click("WorldBoss/Bar/BtnTeam");
+        game.WaitFor("TeamArray/PosItem1");
+        game.Click("TeamArray/BackButton");
+        game.WaitForGone("TeamArray/PosItem1");
+        game.WaitUntil(() => boss.m_Actor?.GetActorGo()?.IsActiveInHierarchy == true, "the boss back on its stage");
+        Assert.Equal(heads, boss.m_TexCard.Count(card => card.Node.IsActiveInHierarchy && card.Texture is not null));
+        var timer = game.TextOf("WorldBoss/Boss/Timer");
+        game.WaitUntil(() => game.TextOf("WorldBoss/Boss/Timer") != timer, "the countdown running");
+        game.Shot("worldboss-after-lineup");
+        game.Click("WorldBoss/BackButton");
+
+        game.ReachInTheHall("collegeFightBtn");
+        game.Click("P_MaoXian/collegeFightBtn");
+        game.WaitFor("P_Ghost/Ghost5");
+        game.WaitForReplies();
+        var ghosts = GameUIManager.Get().GetWindow<P_Ghost>(P_Ghost.PageName)!;
+        game.WaitUntil(() => ghosts.m_Model?.IsFinish() == true, "the ghost on its stage");
+        var backdrop = Backdrop();
+        var rewards = DrawnRewards(ghosts);
+        Assert.True(rewards > 0);
+        game.Click("P_Ghost/right/Actions/BtnTeam");
+        game.WaitFor("TeamArray/PosItem1");
+        game.Click("TeamArray/BackButton");
+        game.WaitForGone("TeamArray/PosItem1");
+        game.WaitUntil(() => ghosts.m_Model?.GetActorGo()?.IsActiveInHierarchy == true, "the ghost back on its stage");
+        Assert.Equal(backdrop, Backdrop());
+        Assert.Equal(rewards, DrawnRewards(ghosts));
+        Assert.NotEqual(0, ghosts.ghostId);
+        game.Shot("ghost-after-lineup");
+        game.Click("P_Ghost/right/Fight/BtnBattle");
+        game.WaitUntil(() => Client.Battle.GameBattleMgr.Get().firstMsg?.m_BattleType == Client.Battle.BattleType.Type_HalfPvP, "the ghost's fight", 60);
+    }
+
+    /// <summary>
+    /// Refusals that a player can cause in the hall's modes are told in the game's words: a ghost fought with an empty
+    /// line-up, the blood gauntlet with no team left and the strength trial's last fight asked before there is one.
+    /// </summary>
+    [Journey]
+    public static void TheModesRefusalsAreToldInTheGamesWords(Game game)
+    {
+        game.SignInForTheBoss(Monday, role => role.Player.Get<Formations>().Places[FormationKind.Blood] = new(StringComparer.Ordinal));
+        game.Log.Allow("errorcode=");
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        (string Button, string Ready, string Press, string Code)[] refusals =
+        [
+            ("collegeFightBtn", "P_Ghost/Ghost5", "P_Ghost/right/Fight/BtnBattle", "5044"),
+            ("bloodButton", "BloodFight/Team/Slots", "BloodFight/Team/BtnChallage", "92501"),
+            ("strongTestBtn", "P_StrongTest/Fights/Fight1", "P_StrongTest/Replay", "92505"),
+        ];
+        foreach (var (button, ready, press, code) in refusals)
+        {
+            game.ReachInTheHall(button);
+            game.Click($"P_MaoXian/{button}");
+            game.WaitFor(ready);
+            game.WaitForReplies();
+            game.Click(press);
+            var text = GameUIManager.Get().GetMessageByID(int.Parse(code, System.Globalization.CultureInfo.InvariantCulture));
+            Assert.False(string.IsNullOrEmpty(text));
+            game.WaitUntil(() => game.IsShown($"#{text}"), $"the toast of {code}");
+            game.Back();
+            game.WaitFor("P_MaoXian/Board/View");
+            game.WaitForReplies();
+        }
+    }
+
+    // The pages' backdrops that stand behind the windows.
+    private static string Backdrop() =>
+        string.Join(",", GameUIManager.Get().rootBG!.Children.Where(node => node.IsActiveInHierarchy).Select(node => node.Name));
+
+    private static int DrawnRewards(P_Ghost ghosts) => ghosts.rewardList.Count(slot => slot.Node.IsActiveInHierarchy
+        && slot.Node.GetAllInChildren<Zoru.Engine.UI.Picture>().Any(picture => picture.Texture is not null));
+
+    /// <summary>Brings a mode's button of the hall's board into view, as a drag to it would, and waits for it to stand still.</summary>
+    public static void ReachInTheHall(this Game game, string button)
+    {
+        var target = game.WaitFor($"P_MaoXian/{button}");
+        game.WaitFor("P_MaoXian/Board/View").Require<Zoru.Engine.UI.ScrollView>().Reveal(target, instant: true);
+        game.Step(2);
+        game.WaitUntil(() => game.CanClick($"P_MaoXian/{button}"), $"the hall's {button}");
+    }
+}
