@@ -2,6 +2,7 @@ using Zoru.Client.Features.Ghost;
 using Zoru.Client.Features.WorldBoss;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
+using Zoru.Journeys.Tower;
 using Zoru.Journeys.WorldBoss;
 using Zoru.LocalServer;
 
@@ -141,6 +142,58 @@ public static class WayOutJourneys
             game.WaitFor("P_MaoXian/Board/View");
             game.WaitForReplies();
         }
+    }
+
+    /// <summary>
+    /// Nothing covers what it names: the world boss's Town button and its state line, the incursion's title and its Town
+    /// button, the maze line-up's OK and its texts, and the duel of fate's "Fought today" and the two names.
+    /// </summary>
+    [Journey]
+    public static void TheModesButtonsStandClearOfTheirTexts(Game game)
+    {
+        // An hour after the boss's first hour began: it has gone for now, the longest of its states.
+        var id = game.SignInForTheBoss(Monday.AddMinutes(55), role =>
+        {
+            role.Player.Profile.Level = 45;
+            role.Grant(Enumerable.Range(11, 8).Select(number => new Goods($"C00{number}")));
+        });
+        game.OpenTheBossFromTheHall();
+        Assert.Equal("The boss has gone for now.", game.TextOf("WorldBoss/Boss/State"));
+        game.AssertApart("WorldBoss/Boss/BtnHome", "WorldBoss/Boss/State");
+        game.AssertApart("WorldBoss/Boss/BtnHome", "WorldBoss/Boss/BossName");
+        game.Click("WorldBoss/BackButton");
+
+        game.ReachInTheHall("befallButton");
+        game.Click("P_MaoXian/befallButton");
+        game.WaitFor("BefallFight/TopLeft/HomeBtn");
+        game.WaitForReplies();
+        game.AssertApart("BefallFight/Title", "BefallFight/TopLeft/HomeBtn");
+        game.Click("BefallFight/BackButton");
+
+        game.ReachInTheHall("mazeBtn");
+        game.Click("P_MaoXian/mazeBtn");
+        game.Click("P_MazeMain/Main/BtnEnter");
+        game.WaitFor("P_MazeArray/Cards/CardGrid");
+        game.AssertApart("P_MazeArray/BtnConfirm", "P_MazeArray/TipsLb");
+        game.AssertApart("P_MazeArray/BtnConfirm", "P_MazeArray/Hint");
+        game.Shot("maze-line-up-clear");
+        game.Click("P_MazeArray/BtnConfirm");
+        game.WaitForGone("P_MazeArray");
+        game.Click("P_MazeMain/BackButton");
+
+        // Every duel of fate fought today: the one shown says so, clear of the two names.
+        game.ReachInTheHall("destinyButton");
+        game.Click("P_MaoXian/destinyButton");
+        game.WaitFor("DestinyFight/Left/List/GridList");
+        game.WaitForReplies();
+        game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Duels.Select(duel => duel.Entered = 1).Count());
+        game.Click("DestinyFight/CloseButton");
+        game.ReachInTheHall("destinyButton");
+        game.Click("P_MaoXian/destinyButton");
+        game.WaitFor("DestinyFight/Center/Fought");
+        game.AssertApart("DestinyFight/Center/Fought", "DestinyFight/Center/RoleLeftOne/Name");
+        game.AssertApart("DestinyFight/Center/Fought", "DestinyFight/Center/RoleRightOne/Name");
+        game.Shot("destiny-fought-clear");
     }
 
     // The pages' backdrops that stand behind the windows.
