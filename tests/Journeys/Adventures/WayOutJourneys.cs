@@ -28,6 +28,11 @@ public static class WayOutJourneys
         ("mazeBtn", "P_MazeMain", "P_MazeMain/BackButton"),
         ("goldButton", "GoldBook", "GoldBook/BackButton"),
         ("patrolBtn", "P_Patrol", "P_Patrol/Main/BtnClose"),
+
+        // The matched and realm duels and the cup stand on both boards; their arrows always lead to the hall.
+        ("SyncPVPBtn", "SyncPVP", "SyncPVP/BtnBack"),
+        ("servicePvPBtn", "P_ServicePvP", "P_ServicePvP/BtnBack"),
+        ("bestDuelBtn", "P_BestDuel", "P_BestDuel/BtnBack"),
     ];
 
     /// <summary>Each mode of the hall opens and its back arrow, pressed where it stands, brings the hall back.</summary>
@@ -194,6 +199,32 @@ public static class WayOutJourneys
         game.AssertApart("DestinyFight/Center/Fought", "DestinyFight/Center/RoleLeftOne/Name");
         game.AssertApart("DestinyFight/Center/Fought", "DestinyFight/Center/RoleRightOne/Name");
         game.Shot("destiny-fought-clear");
+    }
+
+    // The contests' button of each, the window it opens and the arrow that leaves it.
+    private static readonly (string Button, string Window, string Arrow)[] s_contests =
+    [
+        ("HalfPvPBtn", "HalfPvP", "HalfPvP/BtnBack"),
+        ("PeakPvPBtn", "P_PeakPvP", "P_PeakPvP/BtnBack"),
+    ];
+
+    /// <summary>Each contest opens from the contests' board, and its back arrow brings the board back.</summary>
+    [Journey]
+    public static void EveryContestsBackArrowLeadsBackToTheBoard(Game game)
+    {
+        game.SignInForTheBoss(Monday, role => role.Player.Profile.Level = 45);
+        game.Click("Main/BtnPvp");
+        game.WaitFor("P_huodongPVP/Board");
+        game.WaitForReplies();
+        foreach (var (button, window, arrow) in s_contests)
+        {
+            game.Click($"P_huodongPVP/Board/{button}");
+            game.WaitFor(arrow);
+            game.WaitForReplies();
+            game.Click(arrow);
+            game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.CanClick($"P_huodongPVP/Board/{button}"), $"the board again after {window}");
+            game.WaitForReplies();
+        }
     }
 
     // The pages' backdrops that stand behind the windows.
