@@ -227,6 +227,21 @@ public static class WayOutJourneys
         }
     }
 
+    /// <summary>Fails unless a widget stands inside another, clear of its border by a margin, on the screen.</summary>
+    public static void AssertWithin(this Game game, string inner, string outer, float margin = 12)
+    {
+        var (a, b) = (ScreenBox(game.WaitFor(inner)), ScreenBox(game.WaitFor(outer)));
+        Assert.True(a.Min.X >= b.Min.X + margin && a.Min.Y >= b.Min.Y + margin && a.Max.X <= b.Max.X - margin && a.Max.Y <= b.Max.Y - margin,
+            $"{inner} {a} is not inside {outer} {b}");
+    }
+
+    private static Box ScreenBox(Node node)
+    {
+        var rect = UIGeometry.RectOf(node);
+        var (a, b) = (UIRoot.LocalToScreen(node, rect.Min), UIRoot.LocalToScreen(node, rect.Max));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     // The pages' backdrops that stand behind the windows.
     private static string Backdrop() =>
         string.Join(",", GameUIManager.Get().rootBG!.Children.Where(node => node.IsActiveInHierarchy).Select(node => node.Name));
