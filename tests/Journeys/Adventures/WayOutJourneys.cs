@@ -14,6 +14,8 @@ public static class WayOutJourneys
     /// <summary>A Monday at noon in the realm: the ghosts of wrath walk and the world boss's first hour has begun.</summary>
     private static readonly DateTimeOffset Monday = new(2035, 3, 5, 4, 5, 0, TimeSpan.Zero);
 
+    private const int FirstLinkTrial = 5001;
+
     // The hall's button of each mode, the window it opens and the arrow that leaves it.
     private static readonly (string Button, string Window, string Arrow)[] s_modes =
     [
@@ -117,32 +119,40 @@ public static class WayOutJourneys
 
     /// <summary>
     /// Refusals that a player can cause in the hall's modes are told in the game's words: a ghost fought with an empty
-    /// line-up, the blood gauntlet with no team left and the strength trial's last fight asked before there is one.
+    /// line-up, the blood gauntlet with no team left and the strength trial's last fight asked before there is one, which
+    /// the server refuses, and a bonded trial swept with no tries left, which the window refuses before asking.
     /// </summary>
     [Journey]
     public static void TheModesRefusalsAreToldInTheGamesWords(Game game)
     {
-        game.SignInForTheBoss(Monday, role => role.Player.Get<Formations>().Places[FormationKind.Blood] = new(StringComparer.Ordinal));
+        game.SignInForTheBoss(Monday, role =>
+        {
+            role.Player.Get<Formations>().Places[FormationKind.Blood] = new(StringComparer.Ordinal);
+            role.RecordWin(FirstLinkTrial, "1:1:1");
+            role.Today["link.used"] = 2;
+        });
         game.Log.Allow("errorcode=");
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
-        (string Button, string Ready, string Press, string Code)[] refusals =
+        static string Code(int code) => GameUIManager.Get().GetMessageByID(code);
+        (string Button, string Ready, string Press, Func<string> Text)[] refusals =
         [
-            ("collegeFightBtn", "P_Ghost/Ghost5", "P_Ghost/right/Fight/BtnBattle", "5044"),
-            ("bloodButton", "BloodFight/Team/Slots", "BloodFight/Team/BtnChallage", "92501"),
-            ("strongTestBtn", "P_StrongTest/Fights/Fight1", "P_StrongTest/Replay", "92505"),
+            ("collegeFightBtn", "P_Ghost/Ghost5", "P_Ghost/right/Fight/BtnBattle", () => Code(5044)),
+            ("bloodButton", "BloodFight/Team/Slots", "BloodFight/Team/BtnChallage", () => Code(92501)),
+            ("strongTestBtn", "P_StrongTest/Fights/Fight1", "P_StrongTest/Replay", () => Code(92505)),
+            ("linkButton", "LinkFight/LevelPage/FirstPage/0/BtnSweep", "LinkFight/LevelPage/FirstPage/0/BtnSweep",
+                () => Client.Tables.ZKLangurage.Text("IDS_NotChallengeTimess")),
         ];
-        foreach (var (button, ready, press, code) in refusals)
+        foreach (var (button, ready, press, text) in refusals)
         {
             game.ReachInTheHall(button);
             game.Click($"P_MaoXian/{button}");
             game.WaitFor(ready);
             game.WaitForReplies();
             game.Click(press);
-            var text = GameUIManager.Get().GetMessageByID(int.Parse(code, System.Globalization.CultureInfo.InvariantCulture));
-            Assert.False(string.IsNullOrEmpty(text));
-            game.WaitUntil(() => game.IsShown($"#{text}"), $"the toast of {code}");
+            Assert.False(string.IsNullOrEmpty(text()));
+            game.WaitUntil(() => game.IsShown($"#{text()}"), $"the toast '{text()}'");
             game.Back();
             game.WaitFor("P_MaoXian/Board/View");
             game.WaitForReplies();
@@ -240,6 +250,27 @@ public static class WayOutJourneys
         var rect = UIGeometry.RectOf(node);
         var (a, b) = (UIRoot.LocalToScreen(node, rect.Min), UIRoot.LocalToScreen(node, rect.Max));
         return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>A blessing dearer than the stars held is refused in the game's words, and no star is paid.</summary>
+    [Journey]
+    public static void ABlessingAboveTheStarsHeldIsRefusedAndPaysNothing(Game game)
+    {
+        game.Log.Allow("errorcode=6703");
+        var id = game.SignInPartWay(run => (run.Floor, run.Star) = (3, 0));
+        game.OpenTheTowerFromTheHall();
+        game.WaitForReplies();
+        game.ClickInTheScene(() => TowerJourneys.Tower?.m_PanelBuff.m_Model, "the book in the scene");
+        game.WaitFor("Tower/Buff/Offers/Offer1/BtnBuy");
+        game.WaitForReplies();
+        game.Click("Tower/Buff/Offers/Offer1/BtnBuy");
+        game.WaitForText(GameUIManager.Get().GetMessageByID(6703));
+        game.WaitForReplies();
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>());
+        Assert.Equal(0, run.Star);
+        Assert.DoesNotContain(run.Offer, offer => offer < 0);
+        Assert.All(run.Blessings, share => Assert.Equal(0, share));
+        Assert.False(game.IsShown("Tower/Buff/Offers/Offer1/Bought"));
     }
 
     // The pages' backdrops that stand behind the windows.
