@@ -2,6 +2,7 @@ using Zoru.Client.Features.Ghost;
 using Zoru.Client.Features.WorldBoss;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
+using Zoru.Journeys.Leisure;
 using Zoru.Journeys.Tower;
 using Zoru.Journeys.WorldBoss;
 using Zoru.LocalServer;
@@ -29,6 +30,8 @@ public static class WayOutJourneys
         ("strongTestBtn", "P_StrongTest", "P_StrongTest/CloseButton"),
         ("mazeBtn", "P_MazeMain", "P_MazeMain/BackButton"),
         ("goldButton", "GoldBook", "GoldBook/BackButton"),
+        ("expButton", "ExpBook", "ExpBook/BtnBack"),
+        ("exploreButton", "Explore", "Explore/BackButton"),
         ("patrolBtn", "P_Patrol", "P_Patrol/Main/BtnClose"),
 
         // The matched and realm duels and the cup stand on both boards; their arrows always lead to the hall.
@@ -271,6 +274,41 @@ public static class WayOutJourneys
         Assert.DoesNotContain(run.Offer, offer => offer < 0);
         Assert.All(run.Blessings, share => Assert.Equal(0, share));
         Assert.False(game.IsShown("Tower/Buff/Offers/Offer1/Bought"));
+    }
+
+    /// <summary>
+    /// The town's own windows (the lucky cat, the leaderboards, the guilds, the hot spring) are left by their back arrows or
+    /// crosses, which lead back to the town.
+    /// </summary>
+    [Journey]
+    public static void TheTownsWindowsCloseByTheirArrows(Game game)
+    {
+        game.SignInForTheBoss(Monday, role =>
+        {
+            role.Player.Profile.Level = 45;
+            foreach (var card in role.Team)
+            {
+                (card.Level, card.Star, card.Quality) = (30, 3, 3);
+            }
+        });
+        game.WaitForTown();
+        (Action Open, string Window, string Arrow)[] windows =
+        [
+            (() => game.Click("Main/MoneyHunBtn"), "MoneyHun", "MoneyHun/BtnClose"),
+            (() => game.Click("Main/BtnRank"), "P_Rank", "P_Rank/CloseButton"),
+            (() => game.ClickBuilding("Guildhouse"), "P_Guild", "P_Guild/CloseButton"),
+            (game.ClickTheBathhouse, "Bath", "Bath/BackButton"),
+        ];
+        foreach (var (open, window, arrow) in windows)
+        {
+            open();
+            game.WaitFor(arrow);
+            game.WaitForReplies();
+            game.WaitUntil(() => game.CanClick(arrow), $"the way out of {window}");
+            game.Click(arrow);
+            game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window), $"{window} to close");
+            game.WaitForTown();
+        }
     }
 
     // The pages' backdrops that stand behind the windows.
