@@ -51,12 +51,7 @@ public static class WayOutJourneys
         foreach (var (button, window, arrow) in s_modes)
         {
             game.ReachInTheHall(button);
-            game.Click($"P_MaoXian/{button}");
-            game.WaitFor(arrow);
-            game.WaitForReplies();
-            game.Click(arrow);
-            game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.IsShown("P_MaoXian/Board/View"), $"the hall again after {window}");
-            game.WaitForReplies();
+            game.OpenAndLeave(() => game.Click($"P_MaoXian/{button}"), window, arrow, "P_MaoXian/BackHome");
         }
 
         // The world boss's rewards close by their X, over the boss, which its own arrow then leaves.
@@ -231,12 +226,7 @@ public static class WayOutJourneys
         game.WaitForReplies();
         foreach (var (button, window, arrow) in s_contests)
         {
-            game.Click($"P_huodongPVP/Board/{button}");
-            game.WaitFor(arrow);
-            game.WaitForReplies();
-            game.Click(arrow);
-            game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.CanClick($"P_huodongPVP/Board/{button}"), $"the board again after {window}");
-            game.WaitForReplies();
+            game.OpenAndLeave(() => game.Click($"P_huodongPVP/Board/{button}"), window, arrow, $"P_huodongPVP/Board/{button}");
         }
     }
 
@@ -301,14 +291,21 @@ public static class WayOutJourneys
         ];
         foreach (var (open, window, arrow) in windows)
         {
-            open();
-            game.WaitFor(arrow);
-            game.WaitForReplies();
-            game.WaitUntil(() => game.CanClick(arrow), $"the way out of {window}");
-            game.Click(arrow);
-            game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window), $"{window} to close");
+            game.OpenAndLeave(open, window, arrow, "Main/BtnAdventure");
             game.WaitForTown();
         }
+    }
+
+    /// <summary>Opens a window by a button, presses its back arrow where it stands, and waits until the way back is in reach.</summary>
+    private static void OpenAndLeave(this Game game, Action open, string window, string arrow, string back)
+    {
+        open();
+        game.WaitFor(arrow);
+        game.WaitForReplies();
+        game.WaitUntil(() => game.CanClick(arrow), $"the way out of {window}");
+        game.Click(arrow);
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.CanClick(back), $"'{back}' again after {window}");
+        game.WaitForReplies();
     }
 
     // The pages' backdrops that stand behind the windows.
