@@ -40,9 +40,9 @@ public static class WayOutJourneys
         ("bestDuelBtn", "P_BestDuel", "P_BestDuel/BtnBack"),
     ];
 
-    /// <summary>Each mode of the hall opens and its back arrow, pressed where it stands, brings the hall back.</summary>
+    /// <summary>Each mode of the hall and of the contests opens, and its back arrow, pressed where it stands, brings its board back.</summary>
     [Journey]
-    public static void EveryModesBackArrowLeadsBackToTheHall(Game game)
+    public static void EveryModesBackArrowLeadsBackToItsBoard(Game game)
     {
         game.SignInForTheBoss(Monday, role => role.Player.Profile.Level = 45);
         game.Click("Main/BtnAdventure");
@@ -63,6 +63,17 @@ public static class WayOutJourneys
         game.WaitForGone("P_WorldBossPreview");
         game.Click("WorldBoss/BackButton");
         game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible("WorldBoss") && game.IsShown("P_MaoXian/Board/View"), "the hall after the boss");
+
+        // The contests' own board, whose modes lead back to it.
+        game.Click("P_MaoXian/BackHome");
+        game.WaitForTown();
+        game.Click("Main/BtnPvp");
+        game.WaitFor("P_huodongPVP/Board");
+        game.WaitForReplies();
+        foreach (var (button, window, arrow) in s_contests)
+        {
+            game.OpenAndLeave(() => game.Click($"P_huodongPVP/Board/{button}"), window, arrow, $"P_huodongPVP/Board/{button}");
+        }
     }
 
     /// <summary>
@@ -215,20 +226,6 @@ public static class WayOutJourneys
         ("HalfPvPBtn", "HalfPvP", "HalfPvP/BtnBack"),
         ("PeakPvPBtn", "P_PeakPvP", "P_PeakPvP/BtnBack"),
     ];
-
-    /// <summary>Each contest opens from the contests' board, and its back arrow brings the board back.</summary>
-    [Journey]
-    public static void EveryContestsBackArrowLeadsBackToTheBoard(Game game)
-    {
-        game.SignInForTheBoss(Monday, role => role.Player.Profile.Level = 45);
-        game.Click("Main/BtnPvp");
-        game.WaitFor("P_huodongPVP/Board");
-        game.WaitForReplies();
-        foreach (var (button, window, arrow) in s_contests)
-        {
-            game.OpenAndLeave(() => game.Click($"P_huodongPVP/Board/{button}"), window, arrow, $"P_huodongPVP/Board/{button}");
-        }
-    }
 
     /// <summary>Fails unless a widget stands inside another, clear of its border by a margin, on the screen.</summary>
     public static void AssertWithin(this Game game, string inner, string outer, float margin = 12)
