@@ -50,13 +50,11 @@ public static class WayOutJourneys
         game.WaitForReplies();
         foreach (var (button, window, arrow) in s_modes)
         {
-            game.ReachInTheHall(button);
-            game.OpenAndLeave(() => game.Click($"P_MaoXian/{button}"), window, arrow, "P_MaoXian/BackHome");
+            game.OpenAndLeave(() => game.OpenFromTheHall(button), window, arrow, "P_MaoXian/BackHome");
         }
 
         // The world boss's rewards close by their X, over the boss, which its own arrow then leaves.
-        game.ReachInTheHall("btnWorldBoss");
-        game.Click("P_MaoXian/btnWorldBoss");
+        game.OpenFromTheHall("btnWorldBoss");
         game.Click("WorldBoss/Bar/BtnReview");
         game.WaitFor("P_WorldBossPreview/CloseButton");
         game.Click("P_WorldBossPreview/CloseButton");
@@ -104,8 +102,7 @@ public static class WayOutJourneys
         game.Shot("worldboss-after-lineup");
         game.Click("WorldBoss/BackButton");
 
-        game.ReachInTheHall("collegeFightBtn");
-        game.Click("P_MaoXian/collegeFightBtn");
+        game.OpenFromTheHall("collegeFightBtn");
         game.WaitFor("P_Ghost/Ghost5");
         game.WaitForReplies();
         var ghosts = GameUIManager.Get().GetWindow<P_Ghost>(P_Ghost.PageName)!;
@@ -155,8 +152,7 @@ public static class WayOutJourneys
         ];
         foreach (var (button, ready, press, text) in refusals)
         {
-            game.ReachInTheHall(button);
-            game.Click($"P_MaoXian/{button}");
+            game.OpenFromTheHall(button);
             game.WaitFor(ready);
             game.WaitForReplies();
             game.Click(press);
@@ -187,15 +183,13 @@ public static class WayOutJourneys
         game.AssertApart("WorldBoss/Boss/BtnHome", "WorldBoss/Boss/BossName");
         game.Click("WorldBoss/BackButton");
 
-        game.ReachInTheHall("befallButton");
-        game.Click("P_MaoXian/befallButton");
+        game.OpenFromTheHall("befallButton");
         game.WaitFor("BefallFight/TopLeft/HomeBtn");
         game.WaitForReplies();
         game.AssertApart("BefallFight/Title", "BefallFight/TopLeft/HomeBtn");
         game.Click("BefallFight/BackButton");
 
-        game.ReachInTheHall("mazeBtn");
-        game.Click("P_MaoXian/mazeBtn");
+        game.OpenFromTheHall("mazeBtn");
         game.Click("P_MazeMain/Main/BtnEnter");
         game.WaitFor("P_MazeArray/Cards/CardGrid");
         game.AssertApart("P_MazeArray/BtnConfirm", "P_MazeArray/TipsLb");
@@ -206,14 +200,12 @@ public static class WayOutJourneys
         game.Click("P_MazeMain/BackButton");
 
         // Every duel of fate fought today: the one shown says so, clear of the two names.
-        game.ReachInTheHall("destinyButton");
-        game.Click("P_MaoXian/destinyButton");
+        game.OpenFromTheHall("destinyButton");
         game.WaitFor("DestinyFight/Left/List/GridList");
         game.WaitForReplies();
         game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Duels.Select(duel => duel.Entered = 1).Count());
         game.Click("DestinyFight/CloseButton");
-        game.ReachInTheHall("destinyButton");
-        game.Click("P_MaoXian/destinyButton");
+        game.OpenFromTheHall("destinyButton");
         game.WaitFor("DestinyFight/Center/Fought");
         game.AssertApart("DestinyFight/Center/Fought", "DestinyFight/Center/RoleLeftOne/Name");
         game.AssertApart("DestinyFight/Center/Fought", "DestinyFight/Center/RoleRightOne/Name");
@@ -311,6 +303,13 @@ public static class WayOutJourneys
 
     private static int DrawnRewards(P_Ghost ghosts) => ghosts.rewardList.Count(slot => slot.Node.IsActiveInHierarchy
         && slot.Node.GetAllInChildren<Zoru.Engine.UI.Picture>().Any(picture => picture.Texture is not null));
+
+    /// <summary>Presses a mode's button of the hall, brought into view first.</summary>
+    public static void OpenFromTheHall(this Game game, string button)
+    {
+        game.ReachInTheHall(button);
+        game.Click($"P_MaoXian/{button}");
+    }
 
     /// <summary>Brings a mode's button of the hall's board into view, as a drag to it would, and waits for it to stand still.</summary>
     public static void ReachInTheHall(this Game game, string button)
