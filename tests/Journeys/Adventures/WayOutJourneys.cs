@@ -91,10 +91,7 @@ public static class WayOutJourneys
         game.WaitUntil(() => boss.m_Actor?.IsFinish() == true, "the boss on its stage");
         var heads = boss.m_TexCard.Count(card => card.Node.IsActiveInHierarchy && card.Texture is not null);
         Assert.True(heads > 0);
-        game.Click("WorldBoss/Bar/BtnTeam");
-        game.WaitFor("TeamArray/PosItem1");
-        game.Click("TeamArray/BackButton");
-        game.WaitForGone("TeamArray/PosItem1");
+        game.VisitTheLineUp("WorldBoss/Bar/BtnTeam");
         game.WaitUntil(() => boss.m_Actor?.GetActorGo()?.IsActiveInHierarchy == true, "the boss back on its stage");
         Assert.Equal(heads, boss.m_TexCard.Count(card => card.Node.IsActiveInHierarchy && card.Texture is not null));
         var timer = game.TextOf("WorldBoss/Boss/Timer");
@@ -110,10 +107,7 @@ public static class WayOutJourneys
         var backdrop = Backdrop();
         var rewards = DrawnRewards(ghosts);
         Assert.True(rewards > 0);
-        game.Click("P_Ghost/right/Actions/BtnTeam");
-        game.WaitFor("TeamArray/PosItem1");
-        game.Click("TeamArray/BackButton");
-        game.WaitForGone("TeamArray/PosItem1");
+        game.VisitTheLineUp("P_Ghost/right/Actions/BtnTeam");
         game.WaitUntil(() => ghosts.m_Model?.GetActorGo()?.IsActiveInHierarchy == true, "the ghost back on its stage");
         Assert.Equal(backdrop, Backdrop());
         Assert.Equal(rewards, DrawnRewards(ghosts));
@@ -303,6 +297,15 @@ public static class WayOutJourneys
 
     private static int DrawnRewards(P_Ghost ghosts) => ghosts.rewardList.Count(slot => slot.Node.IsActiveInHierarchy
         && slot.Node.GetAllInChildren<Zoru.Engine.UI.Picture>().Any(picture => picture.Texture is not null));
+
+    /// <summary>Opens the line-up by a window's button and leaves it by its back arrow.</summary>
+    private static void VisitTheLineUp(this Game game, string button)
+    {
+        game.Click(button);
+        game.WaitFor("TeamArray/PosItem1");
+        game.Click("TeamArray/BackButton");
+        game.WaitForGone("TeamArray/PosItem1");
+    }
 
     /// <summary>Presses a mode's button of the hall, brought into view first.</summary>
     public static void OpenFromTheHall(this Game game, string button)
