@@ -101,6 +101,14 @@ public sealed class LayoutTests : UITest
         Assert.Equal(expected, window.Calls);
     }
 
+    [Fact]
+    public void AHandlerBesideACloseFieldIsRefusedSinceItWouldNeverRun()
+    {
+        var error = Assert.Throws<TemplateException>(() => TemplateDecoder.Parse("<Page close='Note' closeField='m_Close'/>"));
+
+        Assert.Contains("closeField", error.Problem);
+    }
+
     [Theory]
     [InlineData("<Label style='nope'/>", "no style 'nope'")]
     [InlineData("<Button click='Missing'/>", "'Missing'")]

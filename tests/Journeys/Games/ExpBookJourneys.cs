@@ -4,6 +4,7 @@ using Zoru.Client.Features.Games;
 using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Games;
@@ -64,6 +65,8 @@ public static class ExpBookJourneys
         game.WaitUntil(() => Window._ExpEnd.bFinish, "the reveal", 10);
         Assert.True(game.IsShown($"{Panel}/End/Page/BestScore"), "a first run beats a best of nothing");
         game.Shot("exp-result");
+        var head = Assert.Single(Window._ExpEnd.headObjs, head => head.IsActiveInHierarchy);
+        game.AssertWithin($"{Panel}/End/Page/Heads/{head.Name}", $"{Panel}/End/Page/Board");
         var seconds = (int)first;
         Assert.Equal(seconds, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpBestSeconds[1]));
         Assert.True(game.Server.Game.WithRole(id, TeamGrowth) > exp, "the run's hero experience went to the team");

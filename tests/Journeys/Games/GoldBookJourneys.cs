@@ -6,6 +6,7 @@ using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.Journeys.Activities;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Games;
@@ -164,6 +165,7 @@ public static class GoldBookJourneys
     {
         game.WaitFor($"{Panel}/Result/CloseResultBtn", 15);
         game.WaitForReplies();
+        game.AssertWithin($"{Panel}/Result/CloseResultBtn", $"{Panel}/Result/Board");
         var text = game.TextOf($"{Panel}/Result/GoldItem/Num");
         game.Shot(shot);
         return long.Parse(text, System.Globalization.CultureInfo.InvariantCulture);

@@ -112,13 +112,13 @@ public class P_Ghost : PanelBase
         }
     }
 
+    // Covered by its line-up or another page, it keeps its figure, data and countdown; the base would hide it whole.
     public override void OnHideSelf()
     {
         RemoveNetErrorMessage();
         CameraManager.Get().ShowRoleWithUIBg(false);
         CameraManager.Get().SetCameraDefaultMask();
         m_Model?.ShowActor(false);
-        base.OnHideSelf();
     }
 
     // The boss stands on its stage in the scene, seen through the page over the moor's backdrop.
@@ -398,6 +398,7 @@ public class P_Ghost : PanelBase
 
     private void InitComponent()
     {
+        m_CloseBtn.Clicked.Set(OnCloseBtn);
         if (_bound)
         {
             return;

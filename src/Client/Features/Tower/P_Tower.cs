@@ -91,6 +91,7 @@ public class P_Tower : PanelBase
         m_PanelRankReward.SetActive(false);
         m_PanelTips.SetActive(false);
         m_BtnBuff.LongPressed ??= OnHoldBuff;
+        m_BtnClose.Clicked.Set(OnClickClose);
         AddNetErrorMessage();
     }
 
@@ -105,11 +106,8 @@ public class P_Tower : PanelBase
     /// <summary>A jump shows the window before any state: the state is asked for.</summary>
     public override void JumpToPage(int arg1, object?[]? args) => NetManager.Get().SendMsg_TowerInfo();
 
-    public override void OnHideSelf()
-    {
-        RemoveNetErrorMessage();
-        base.OnHideSelf();
-    }
+    // Covered, it keeps its figures and camera for when it shows again; the base would hide it whole.
+    public override void OnHideSelf() => RemoveNetErrorMessage();
 
     public override void OnHide()
     {

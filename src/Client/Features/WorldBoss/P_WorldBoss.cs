@@ -122,6 +122,8 @@ public class P_WorldBoss : PanelBase
             m_TogBuyBuff.Changed.Add(OnToggle_BuyBuff);
         }
 
+        m_BtnClose.Clicked.Set(OnClickBtn_Close);
+
         EnableToggle();
         m_RankItem.Node.SetActive(false);
         m_RankItemSelf.SetActive(false);
@@ -133,6 +135,7 @@ public class P_WorldBoss : PanelBase
         SetInfo();
     }
 
+    // Covered by its line-up or another page, it keeps its figure, data and countdown; the base would hide it whole.
     public override void OnHideSelf()
     {
         RemoveNetErrorMessage();
@@ -140,7 +143,6 @@ public class P_WorldBoss : PanelBase
         CameraManager.Get().ShowRoleWithUIBg(false);
         StopModelEffect();
         CancelTimer(ref m_CurAniTimerID);
-        base.OnHideSelf();
     }
 
     public override void OnReshow()

@@ -46,6 +46,8 @@ public class P_WorldBossRewardReview : PanelBase
             m_TogGuild.Changed.Add(() => OnTab(m_TogGuild, ToGuild));
             m_ToStandard.Changed.Add(() => OnTab(m_ToStandard, ToStandard));
         }
+
+        m_BtnClose.Clicked.Set(OnClickBtn_Close);
     }
 
     public override void BackBtnClick()

@@ -35,6 +35,12 @@ internal sealed class ThemeExpansion(TemplateBuilder builder, XElement element)
             style.Remove();
         }
 
+        // A close button found by its field is the component's to bind: a handler named beside it would be dropped unseen.
+        if (element.Attribute("closeField") is not null && element.Attribute("close") is not null)
+        {
+            throw builder.Fail("'close' is not bound where 'closeField' is given: the component binds that button");
+        }
+
         // The element's own attributes come last, so that width="300" wins over a style's size.
         foreach (var attribute in element.Attributes().ToList())
         {

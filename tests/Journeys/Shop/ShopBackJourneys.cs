@@ -1,0 +1,33 @@
+using Zoru.Journeys.Home;
+using Zoru.Journeys.Login;
+
+namespace Zoru.Journeys.Shop;
+
+public static class ShopBackJourneys
+{
+    /// <summary>The back key leaves the guild's store as its back arrow does.</summary>
+    [Journey]
+    public static void EscapeLeavesTheGuildStore(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.ClickBuilding("Guildhouse");
+        game.WaitFor("P_Guild/GuildGrid/Guild0");
+        game.Click("P_Guild/BtnJoinAny");
+        game.WaitForReplies();
+        game.WaitFor("P_GuildMain/Shortcuts/BtnHome");
+        game.Click("P_GuildMain/Shortcuts/BtnHome");
+        game.WaitForGone("P_GuildMain/Entries");
+
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_0");
+        game.Click("Shop/Tabs/ClubTempToggle");
+        game.WaitForReplies();
+        game.WaitFor("Shop/shop_item_0");
+        game.Back();
+        game.WaitForGone("Shop/Tabs");
+        game.WaitFor("Main/Buildings/Hall");
+    }
+}
