@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
@@ -140,12 +141,10 @@ public sealed class PackageRoadTests : EngineTest
         using var quit = new CancellationTokenSource();
         var road = Road();
         var run = road.Run(Yes, quit.Token);
-        while (!_server.Packages.Requests.Any(request => request.Name == Bundle))
-        {
-            await Task.Delay(20);
-        }
-
-        await Task.Delay(200);
+        // The quit comes once the big bundle is in and the small one is being asked for, however slowly the machine runs.
+        var bundle = Path.Join(_folders.AssetsPath, Bundle);
+        await Until(() => _server.Packages.Requests.Any(request => request.Name == "x/small")
+            && File.Exists(bundle) && new FileInfo(bundle).Length == _big.Length);
         road.SaveCache();
         await quit.CancelAsync();
         await run;
@@ -241,7 +240,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(["second.pck", "third.pck"], checker.UnZipperQueue.Queue);
         Assert.False(later.IsCompleted);
         Assert.Equal(UnpackResult.Installed, await checker.ziper.ExecuteUnZip("second.pck", sevened));
-        Assert.Equal(UnpackResult.Installed, await later.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(UnpackResult.Installed, await later.WaitAsync(Patience));
         Assert.Empty(checker.UnZipperQueue.Queue);
         Assert.Empty(File.ReadAllLines(Path.Join(_folders.CacheResFolder, UnZipperQueueChecker.UNZIP_QUEUE_FLAG_FILE)));
         Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, "second.pck")));
@@ -365,7 +364,7 @@ public sealed class PackageRoadTests : EngineTest
         road.Downloader.OffersRetry = true;
 
         var fetch = road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume);
-        await Task.Delay(300);
+        await Until(() => _server.Packages.Requests.Any(request => request.Name == "extras.pck" && request.Method == "GET"));
         road.Downloader.OnApplicationResume(isPause: true);
         await Task.Delay(100);
         Assert.False(fetch.IsCompleted);
@@ -450,6 +449,17 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(content, File.ReadAllBytes(target));
     }
 
+    // What the tests wait for comes in its own time; only a road that never gets there meets this.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+
+    private static async Task Until(Func<bool> condition)
+    {
+        for (var started = Stopwatch.StartNew(); !condition(); await Task.Delay(10))
+        {
+            Assert.True(started.Elapsed < Patience, "waited in vain");
+        }
+    }
+
     private static Task<bool> Yes(long size) => Task.FromResult(true);
 
     private static Task<bool> No(long size) => Task.FromResult(false);
@@ -465,7 +475,7 @@ public sealed class PackageRoadTests : EngineTest
         var progress = new List<float>();
         manager.Download(Bundle, manager.Server, (name, st) => ended.Add(name, st), (_, share) => progress.Add(share));
         manager.Download("x/none", (name, st) => ended.Add(name, st));
-        for (var frames = 0; ended.Count < 2 && frames < 20_000; frames++)
+        for (var started = Stopwatch.StartNew(); ended.Count < 2 && started.Elapsed < Patience;)
         {
             // One tick a frame.
             manager.Update();
