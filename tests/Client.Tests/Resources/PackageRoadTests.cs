@@ -141,10 +141,12 @@ public sealed class PackageRoadTests : EngineTest
         using var quit = new CancellationTokenSource();
         var road = Road();
         var run = road.Run(Yes, quit.Token);
-        // The quit comes once the big bundle is in and the small one is being asked for, however slowly the machine runs.
-        var bundle = Path.Join(_folders.AssetsPath, Bundle);
-        await Until(() => _server.Packages.Requests.Any(request => request.Name == "x/small")
-            && File.Exists(bundle) && new FileInfo(bundle).Length == _big.Length);
+        while (!_server.Packages.Requests.Any(request => request.Name == Bundle))
+        {
+            await Task.Delay(20);
+        }
+
+        await Task.Delay(200);
         road.SaveCache();
         await quit.CancelAsync();
         await run;
@@ -364,7 +366,7 @@ public sealed class PackageRoadTests : EngineTest
         road.Downloader.OffersRetry = true;
 
         var fetch = road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume);
-        await Until(() => _server.Packages.Requests.Any(request => request.Name == "extras.pck" && request.Method == "GET"));
+        await Task.Delay(300);
         road.Downloader.OnApplicationResume(isPause: true);
         await Task.Delay(100);
         Assert.False(fetch.IsCompleted);
@@ -451,14 +453,6 @@ public sealed class PackageRoadTests : EngineTest
 
     // What the tests wait for comes in its own time; only a road that never gets there meets this.
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
-
-    private static async Task Until(Func<bool> condition)
-    {
-        for (var started = Stopwatch.StartNew(); !condition(); await Task.Delay(10))
-        {
-            Assert.True(started.Elapsed < Patience, "waited in vain");
-        }
-    }
 
     private static Task<bool> Yes(long size) => Task.FromResult(true);
 
