@@ -47,6 +47,9 @@ public sealed partial class GameServer : IDisposable
     /// <summary>Raised with a request's command once its replies are on their way.</summary>
     public event Action<short>? Handled;
 
+    /// <summary>Raised with a request's sequence id once the server is done with it, whether or not a reply went out.</summary>
+    public event Action<int>? SequenceHandled;
+
     public IPEndPoint GateAddress => gate.Address;
 
     public IPEndPoint GameAddress => game.Address;
@@ -243,6 +246,7 @@ public sealed partial class GameServer : IDisposable
         }
 
         Handled?.Invoke(frame.Command);
+        SequenceHandled?.Invoke(frame.SequenceId);
     }
 
     internal void Forget(Session session)

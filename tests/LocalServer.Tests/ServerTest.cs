@@ -85,9 +85,11 @@ public abstract class ServerTest : IDisposable
     protected virtual LocalServerOptions Configure(LocalServerOptions options) => options;
 
     // A test's link spends most of its life on hashing and fights, which on a busy machine outlast the few seconds a real
-    // player's link may stay unsigned; the tests of that cut set it back.
+    // player's link may stay unsigned; the tests of that cut set it back. The server's time stands still, so that what a
+    // test reads of it before a request is what the server used, however slowly the machine runs; a test moves it itself.
     private LocalServerHost Start() => LocalServerHost.Start(Configure(new()
     {
         DataFolder = Folder, Seed = 1, Log = Logged.Enqueue, SignInTimeout = TimeSpan.FromMinutes(5), Guide = false,
+        Time = new StoppedTime(),
     }));
 }

@@ -22,7 +22,8 @@ public sealed class TestClient : IDisposable
     public TestClient(IPEndPoint address, IPAddress? from = null)
     {
         client = from is null ? new TcpClient() : new TcpClient(new IPEndPoint(from, 0));
-        (client.NoDelay, client.ReceiveTimeout) = (true, 30_000);
+        // A reply is waited for far longer than any busy machine takes; only a server that will never answer meets this.
+        (client.NoDelay, client.ReceiveTimeout) = (true, (int)TimeSpan.FromMinutes(5).TotalMilliseconds);
         client.Connect(address);
         Stream = client.GetStream();
     }

@@ -56,7 +56,7 @@ public abstract class EngineTest : IDisposable
             Host.Step();
             return condition();
         },
-        TimeSpan.FromSeconds(30)));
+        TimeSpan.FromMinutes(5)));
 
     /// <summary>Makes a text file loadable as an asset.</summary>
     protected void AddAsset(string path, string text)

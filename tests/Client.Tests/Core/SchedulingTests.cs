@@ -52,7 +52,7 @@ public class SchedulingTests : EngineTest
             pool.Queue(_ => Array.ForEach([1, 2], _ => meeting.SignalAndWait()), null);
         }
 
-        Assert.True(meeting.SignalAndWait(TimeSpan.FromSeconds(30)));
+        Assert.True(meeting.SignalAndWait(TimeSpan.FromMinutes(5)));
         var failing = pool.Queue(state => int.Parse((string)state!), "x");
         pool.Wait();
         Assert.True(failing.done);

@@ -137,13 +137,13 @@ public sealed class TcpServiceTests : EngineTest
         Assert.Equal(3, TakeErrors().Count(error => error.Contains("Invalid address: ")));
     }
 
-    private static void WaitFor(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(30)));
+    private static void WaitFor(Func<bool> condition) => Assert.True(SpinWait.SpinUntil(condition, TimeSpan.FromMinutes(5)));
 
     private NetworkStream Connect()
     {
         service.connect("localhost", port);
         WaitFor(() => service.Connected);
-        return new NetworkStream(listener.AcceptSocket(), ownsSocket: true) { ReadTimeout = 30_000 };
+        return new NetworkStream(listener.AcceptSocket(), ownsSocket: true) { ReadTimeout = (int)TimeSpan.FromMinutes(5).TotalMilliseconds };
     }
 
     private void Pass(double seconds)

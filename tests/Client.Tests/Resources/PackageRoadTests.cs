@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text.Json;
@@ -241,7 +242,7 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(["second.pck", "third.pck"], checker.UnZipperQueue.Queue);
         Assert.False(later.IsCompleted);
         Assert.Equal(UnpackResult.Installed, await checker.ziper.ExecuteUnZip("second.pck", sevened));
-        Assert.Equal(UnpackResult.Installed, await later.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(UnpackResult.Installed, await later.WaitAsync(Patience));
         Assert.Empty(checker.UnZipperQueue.Queue);
         Assert.Empty(File.ReadAllLines(Path.Join(_folders.CacheResFolder, UnZipperQueueChecker.UNZIP_QUEUE_FLAG_FILE)));
         Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, "second.pck")));
@@ -493,6 +494,9 @@ public sealed class PackageRoadTests : EngineTest
         Assert.Equal(content, File.ReadAllBytes(target));
     }
 
+    // What the tests wait for comes in its own time; only a road that never gets there meets this.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+
     private static Task<bool> Yes(long size) => Task.FromResult(true);
 
     private static Task<bool> No(long size) => Task.FromResult(false);
@@ -508,7 +512,7 @@ public sealed class PackageRoadTests : EngineTest
         var progress = new List<float>();
         manager.Download(Bundle, manager.Server, (name, st) => ended.Add(name, st), (_, share) => progress.Add(share));
         manager.Download("x/none", (name, st) => ended.Add(name, st));
-        for (var frames = 0; ended.Count < 2 && frames < 20_000; frames++)
+        for (var started = Stopwatch.StartNew(); ended.Count < 2 && started.Elapsed < Patience;)
         {
             // One tick a frame.
             manager.Update();

@@ -81,7 +81,6 @@ public static class WeeklySaleJourneys
         // A week on, the open page finds its week over and starts over by itself with the next week's rows; both pages
         // count down to the next Monday.
         var week = TimeSpan.FromDays(7);
-        game.Server.Game.Clock.Advance(week);
         game.Time.Advance(week.TotalSeconds);
         game.WaitUntil(() => game.TextOf($"{Days}/Day1/Claim") == "Claim", "the next week's first day");
         Assert.Equal("Signed in on 1 of 7 days", game.TextOf($"{Window}/Login/Progress"));

@@ -68,7 +68,6 @@ public static class SkillJourneys
         var asked = game.CountRequests(Cmd.RequestServerSkillPower);
         var since = game.Server.Game.WithRole(id, role => role.SkillPoints.Since);
         var wait = Interval - (game.Server.Game.Clock.UnixNow - since) + 2;
-        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(wait));
         game.Time.Advance(wait);
         game.WaitUntil(() => game.TextOf($"{Tab}/Points/SkillPointNum") == "1/10", "a refilled point", 20);
         Assert.InRange(asked.Count, 1, 3);
@@ -78,6 +77,7 @@ public static class SkillJourneys
         // at most once a second rather than on every reply.
         var overdue = game.CountRequests(Cmd.RequestServerSkillPower);
         game.Time.Advance(Interval * 2);
+        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(-Interval * 2));
         game.Wait(3);
         Assert.InRange(overdue.Count, 1, 5);
     }

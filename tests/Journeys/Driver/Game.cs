@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Zoru.Client.App;
+using Zoru.Client.Net;
 using Zoru.ContentBuild;
 using Zoru.Engine.Desktop;
 using Zoru.Launcher;
@@ -12,6 +13,8 @@ namespace Zoru.Journeys;
 public sealed partial class Game(string dataFolder) : IDisposable
 {
     private readonly List<Func<bool>> _busyChecks = [() => BackgroundWork.IsPending];
+    private readonly ConcurrentDictionary<int, bool> _handled = new();
+    private readonly HashSet<int> _overdue = [];
     private LocalServerHost? _server;
     private IHost? _host;
     private long _lastStep;
@@ -45,8 +48,15 @@ public sealed partial class Game(string dataFolder) : IDisposable
 
     public ScriptedInput Input { get; private set; } = new();
 
-    /// <summary>Change these before the server is first used. Only journeys that ask for the tutorial meet it.</summary>
-    public LocalServerOptions ServerOptions { get; set; } = GameSetup.ServerOptions(dataFolder) with { Guide = false };
+    /// <summary>
+    /// Change these before the server is first used. Only journeys that ask for the tutorial meet it. The server keeps the
+    /// game's stepped clock, so that what a journey reads of the server's time stands until the game steps on.
+    /// </summary>
+    public LocalServerOptions ServerOptions
+    {
+        get => field ??= GameSetup.ServerOptions(DataFolder) with { Guide = false, Time = Time };
+        set;
+    }
 
     public LocalServerHost Server => _server ??= PinTime(LocalServerHost.Start(ServerOptions with { Log = ServerOptions.Log + ServerLog.Enqueue }));
 
@@ -78,6 +88,7 @@ public sealed partial class Game(string dataFolder) : IDisposable
 
     private LocalServerHost PinTime(LocalServerHost server)
     {
+        server.Game.SequenceHandled += id => _handled[id] = true;
         if (RealmTimeOfDay is { } time)
         {
             var realm = server.Game.Clock.Now.ToOffset(RealmOffset);
@@ -120,6 +131,7 @@ public sealed partial class Game(string dataFolder) : IDisposable
         {
             var frame = 1.0 / Clock.TargetFrameRate;
             SpinWait.SpinUntil(() => !IsBusy() || Stopwatch.GetElapsedTime(_lastStep).TotalSeconds >= frame);
+            AwaitServer();
             _lastStep = Stopwatch.GetTimestamp();
             Time.Advance(frame);
             using (StepGate?.Invoke())
@@ -184,6 +196,47 @@ public sealed partial class Game(string dataFolder) : IDisposable
     }
 
     private bool IsBusy() => _busyChecks.Exists(static busy => busy());
+
+    /// <summary>
+    /// The game's clock stands still while the local server has a request in hand that it has not yet carried out, so that
+    /// no time-out of the client or wait of the journey overtakes a server that a busy machine runs slowly. A request that
+    /// the server never takes up (its link cut, the server down) is given up after a while of real time.
+    /// </summary>
+    private void AwaitServer()
+    {
+        if (_server is not { Game: { Down: false } server } || !Unhandled().Any())
+        {
+            return;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        var looked = started;
+        while (Unhandled().ToList() is { Count: > 0 } waiting)
+        {
+            var now = Stopwatch.GetTimestamp();
+            if (Stopwatch.GetElapsedTime(started, now) > ServerPatience)
+            {
+                _overdue.UnionWith(waiting);
+                return;
+            }
+
+            if (Stopwatch.GetElapsedTime(looked, now) > TimeSpan.FromSeconds(0.2))
+            {
+                looked = now;
+                if (server.Down || server.Connections == 0)
+                {
+                    return;
+                }
+            }
+
+            Thread.Sleep(1);
+        }
+    }
+
+    private static readonly TimeSpan ServerPatience = TimeSpan.FromSeconds(60);
+
+    private IEnumerable<int> Unhandled() =>
+        ZKNetCmdAgent.Inst.InFlight.Where(id => !_handled.ContainsKey(id) && !_overdue.Contains(id));
 
     private void OpenHost()
     {

@@ -56,20 +56,17 @@ public static class PatrolJourneys
         var before = Copy(game, id);
         game.Click($"{Detail}/Actions/BtnRefresh");
         game.WaitForReplies();
-        game.Wait(1.5);
         var drawn = Copy(game, id);
         Assert.NotEqual(before, drawn);
-        Assert.Equal(Picture(game, drawn), game.Find($"{Detail}/Reel/Window/Slots/Slot0/Icon")!.Require<Engine.UI.Picture>().Texture?.Name);
+        game.WaitUntil(() => game.Find($"{Detail}/Reel/Window/Slots/Slot0/Icon")?.Get<Engine.UI.Picture>()?.Texture?.Name == Picture(game, drawn), "the reel to settle on the copy drawn");
         Assert.Equal("10", game.TextOf($"{Detail}/Actions/Price/Diamonds"));
-        // The countdown's first second may still be to come on a busy machine.
-        game.WaitUntil(() => System.Text.RegularExpressions.Regex.IsMatch(game.TextOf($"{Detail}/Actions/Timer"), @"^00:59:\d\d$"), "the hour's countdown", 10);
+        Assert.Matches(@"^(01:00:00|00:59:\d\d)$", game.TextOf($"{Detail}/Actions/Timer"));
 
         // Before the hour is up a refresh costs diamonds, the day's first ten.
         game.Click($"{Detail}/Actions/BtnRefresh");
         game.WaitForReplies();
-        game.Wait(1.5);
         Assert.Equal(190L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
-        Assert.Equal("20", game.TextOf($"{Detail}/Actions/Price/Diamonds"));
+        game.WaitUntil(() => game.TextOf($"{Detail}/Actions/Price/Diamonds") == "20", "the next refresh's price");
         game.Shot("patrol-refreshed");
 
         // A patrol fight goes through the battle and comes back to the circle, one fight fewer.

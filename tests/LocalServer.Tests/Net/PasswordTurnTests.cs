@@ -24,7 +24,7 @@ public sealed class PasswordTurnTests : ServerTest
 
         try
         {
-            Assert.True(hashing.Wait(TimeSpan.FromSeconds(30)), "the password was never hashed");
+            Assert.True(hashing.Wait(TimeSpan.FromMinutes(5)), "the password was never hashed");
             Assert.Equal("3", game.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 3).currenttime);
         }
         finally

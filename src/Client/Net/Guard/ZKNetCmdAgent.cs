@@ -17,6 +17,9 @@ public sealed class ZKNetCmdAgent
     /// <summary>Whether any request still awaits its reply.</summary>
     public bool IsWaiting => _pending.Exists(request => !request.IsFrozen);
 
+    /// <summary>The sequence ids of the requests out on a live link whose replies have not come yet.</summary>
+    public IEnumerable<int> InFlight => _pending.Where(request => request.IsInFlight).Select(request => request.Packet.SequenceID);
+
     public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
 
     public void Lock(short cmd, float seconds) => _lockedUntil[cmd] = Clock.RealTime + seconds;
