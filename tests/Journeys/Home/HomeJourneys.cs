@@ -2,6 +2,7 @@ using Zoru.Client.App;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
 using Zoru.Client.Presentation;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
 using Zoru.LocalServer;
@@ -126,6 +127,10 @@ public static class HomeJourneys
         game.WaitFor("Main/TimingRecruit");
         game.WaitFor("Main/OnlineRewardBtn");
         game.Shot("home-corner-entries");
+
+        // The gifts' entry names the town's cat, not the lucky cat beside it.
+        var entry = game.Find("Main/OnlineRewardBtn")!.GetInChildren<Label>()!.Text;
+        Assert.Contains(ZKLangurage.Text("IDS_CatTitle").Split(' ')[0], entry);
 
         // The gift's button does what a tap on the cat does.
         game.WaitUntil(() => OnlineRewardData.nowGift is not null && Client.Features.Activities.OnlineRewardMgr.GetInst() is { CanClickButton: true }

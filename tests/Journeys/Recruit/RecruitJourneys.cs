@@ -204,6 +204,9 @@ public static class RecruitJourneys
         game.Click("Recruit/Shop");
         game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Money") == "1000", "the shop's goods");
         Assert.Equal("1 left", game.TextOf("P_ShopRecruit/Now/Great/Remaining"));
+
+        // The shop shows its own coins; the resource bar of the tavern goes while it is open.
+        Assert.False(game.IsShown("TopRes"));
         game.Shot("recruit-shop");
 
         game.Click("P_ShopRecruit/NowAndNext");
@@ -225,6 +228,7 @@ public static class RecruitJourneys
         game.Shot("recruit-shop-reveal");
         game.Click("RecritModel/Close");
         game.WaitUntil(() => game.IsShown("P_ShopRecruit") && game.TextOf("P_ShopRecruit/Now/Great/Remaining") == "0 left", "the shop again");
+        Assert.False(game.IsShown("TopRes"));
         Assert.NotNull(UICommonFunction.Get().GetCardItem(card));
         Assert.True(game.Server.Game.WithRole(id, role => role.FindCard(card) is not null));
     }

@@ -24,6 +24,12 @@ public static class ShopRecruitJourneys
         var small = game.Server.Game.Tables.Where("shoprecruit", "timeId", 4).Count(row => row["show"] == "0");
         Assert.Equal(9, small);
         Assert.Equal(small, game.WaitFor(Goods).Children.Count(cell => cell.IsActive));
+
+        // Slid into place, the first row stands whole below the list's top edge.
+        game.WaitUntil(() => game.Find("P_ShopRecruit/Now")!.Get<PositionTween>() is not { Enabled: true }, "the goods in place");
+        // Screen y grows upwards here: a cell reaching above the list's top is cut by its clip.
+        var top = ScreenSpanY(game.Find("P_ShopRecruit/Now/NowScroll")!).Max;
+        Assert.True(ScreenSpanY(game.Find($"{Goods}/Goods1")!).Max <= top + 1, "the first row is not cut by the list's top");
         game.Shot("recruit-shop-many");
 
         var flasks = game.Server.Game.WithRole(id, role => role.Count("P110001"));
@@ -34,6 +40,14 @@ public static class ShopRecruitJourneys
         game.CloseRewardsIfShown();
         game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P110001")) == flasks + 3, "the ninth goods bought");
         Assert.Equal("960", game.TextOf("P_ShopRecruit/Money"));
+    }
+
+    /// <summary>Where a widget's lower and upper edges lie on the screen, in pixels.</summary>
+    private static (float Min, float Max) ScreenSpanY(Node node)
+    {
+        var box = UIGeometry.RectOf(node);
+        var (a, b) = (UIRoot.LocalToScreen(node, box.Min).Y, UIRoot.LocalToScreen(node, box.Max).Y);
+        return (Math.Min(a, b), Math.Max(a, b));
     }
 
     private static void CloseRewardsIfShown(this Game game)
