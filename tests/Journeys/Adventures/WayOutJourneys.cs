@@ -1,6 +1,7 @@
 using Zoru.Client.Features.Ghost;
 using Zoru.Client.Features.WorldBoss;
 using Zoru.Client.UI;
+using Zoru.Journeys.Guild;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Leisure;
 using Zoru.Journeys.Tower;
@@ -278,6 +279,42 @@ public static class WayOutJourneys
             game.WaitForTown();
         }
     }
+
+    /// <summary>
+    /// The guild's hall, covered by the windows it opens and uncovered again, is as it was: the camera still on the hall and
+    /// its pictures drawn.
+    /// </summary>
+    [Journey]
+    public static void TheGuildHallComesBackWholeFromTheWindowsOverIt(Game game)
+    {
+        game.SignInAsMember(level: 5);
+        game.EnterTheHall();
+        var camera = Client.Presentation.CameraManager.Get().GetMainCamera().Node;
+        var (place, pictures) = (camera.Position, DrawnPictures("P_GuildMain"));
+        Assert.True(pictures > 0);
+        foreach (var (entry, window, close) in new[]
+        {
+            ("BtnDonate", "P_GuildContribution", "P_GuildContribution/CloseButton"),
+            ("BtnTrain", "P_GuildTrain", "P_GuildTrain/BackButton"),
+            ("BtnCopy", "P_GuildCopy", "P_GuildCopy/CloseButton"),
+        })
+        {
+            game.Click($"P_GuildMain/Entries/{entry}");
+            game.WaitFor(close);
+            game.WaitForReplies();
+            game.Click(close);
+            game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.CanClick("P_GuildMain/Entries/BtnDonate"), $"the hall after {window}");
+            game.WaitForReplies();
+            Assert.Equal(place, camera.Position);
+            Assert.Equal(pictures, DrawnPictures("P_GuildMain"));
+        }
+
+        game.Shot("guild-hall-uncovered");
+    }
+
+    // The pictures of a window that have something to draw.
+    private static int DrawnPictures(string window) =>
+        GameUIManager.Get().GetWindow(window)!.Node.GetAllInChildren<Zoru.Engine.UI.Picture>().Count(picture => picture.Node.IsActiveInHierarchy && picture.Texture is not null);
 
     /// <summary>Opens a window by a button, presses its back arrow where it stands, and waits until the way back is in reach.</summary>
     private static void OpenAndLeave(this Game game, Action open, string window, string arrow, string back)
