@@ -2,6 +2,7 @@ using Zoru.Client.Features.Ghost;
 using Zoru.Client.Features.WorldBoss;
 using Zoru.Client.UI;
 using Zoru.Journeys.Guild;
+using Zoru.Journeys.Arena;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Leisure;
 using Zoru.Journeys.Tower;
@@ -315,6 +316,17 @@ public static class WayOutJourneys
     // The pictures of a window that have something to draw.
     private static int DrawnPictures(string window) =>
         GameUIManager.Get().GetWindow(window)!.Node.GetAllInChildren<Zoru.Engine.UI.Picture>().Count(picture => picture.Node.IsActiveInHierarchy && picture.Texture is not null);
+
+    /// <summary>The arena, which a player reaches by the guide's jump, is left by its back arrow straight to the town.</summary>
+    [Journey]
+    public static void TheArenaLeadsHomeByItsArrow(Game game)
+    {
+        game.SignInForTheBoss(Monday, role => role.Player.Profile.Level = 45);
+        game.WaitForTown();
+        game.OpenAndLeave(game.OpenTheArenaFromTheGuide, "PvP", "PvP/BtnBack", "Main/BtnAdventure");
+        game.WaitForTown();
+        Assert.False(GameUIManager.Get().IsWindowVisible(Client.Tables.PageNameConst.P_Stronger));
+    }
 
     /// <summary>Opens a window by a button, presses its back arrow where it stands, and waits until the way back is in reach.</summary>
     private static void OpenAndLeave(this Game game, Action open, string window, string arrow, string back)
