@@ -1,6 +1,8 @@
 using Zoru.Client.Features.Ghost;
 using Zoru.Client.Features.WorldBoss;
 using Zoru.Client.UI;
+using Zoru.Journeys.Guild;
+using Zoru.Journeys.Arena;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Leisure;
 using Zoru.Journeys.Tower;
@@ -277,6 +279,53 @@ public static class WayOutJourneys
             game.OpenAndLeave(open, window, arrow, "Main/BtnAdventure");
             game.WaitForTown();
         }
+    }
+
+    /// <summary>
+    /// The guild's hall, covered by the windows it opens and uncovered again, is as it was: the camera still on the hall and
+    /// its pictures drawn.
+    /// </summary>
+    [Journey]
+    public static void TheGuildHallComesBackWholeFromTheWindowsOverIt(Game game)
+    {
+        game.SignInAsMember(level: 5);
+        game.EnterTheHall();
+        var camera = Client.Presentation.CameraManager.Get().GetMainCamera().Node;
+        var (place, pictures) = (camera.Position, DrawnPictures("P_GuildMain"));
+        Assert.True(pictures > 0);
+        foreach (var (entry, window, close) in new[]
+        {
+            ("BtnDonate", "P_GuildContribution", "P_GuildContribution/CloseButton"),
+            ("BtnTrain", "P_GuildTrain", "P_GuildTrain/BackButton"),
+            ("BtnCopy", "P_GuildCopy", "P_GuildCopy/CloseButton"),
+        })
+        {
+            game.Click($"P_GuildMain/Entries/{entry}");
+            game.WaitFor(close);
+            game.WaitForReplies();
+            game.Click(close);
+            game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.CanClick("P_GuildMain/Entries/BtnDonate"), $"the hall after {window}");
+            game.WaitForReplies();
+            Assert.Equal(place, camera.Position);
+            Assert.Equal(pictures, DrawnPictures("P_GuildMain"));
+        }
+
+        game.Shot("guild-hall-uncovered");
+    }
+
+    // The pictures of a window that have something to draw.
+    private static int DrawnPictures(string window) =>
+        GameUIManager.Get().GetWindow(window)!.Node.GetAllInChildren<Zoru.Engine.UI.Picture>().Count(picture => picture.Node.IsActiveInHierarchy && picture.Texture is not null);
+
+    /// <summary>The arena, which a player reaches by the guide's jump, is left by its back arrow straight to the town.</summary>
+    [Journey]
+    public static void TheArenaLeadsHomeByItsArrow(Game game)
+    {
+        game.SignInForTheBoss(Monday, role => role.Player.Profile.Level = 45);
+        game.WaitForTown();
+        game.OpenAndLeave(game.OpenTheArenaFromTheGuide, "PvP", "PvP/BtnBack", "Main/BtnAdventure");
+        game.WaitForTown();
+        Assert.False(GameUIManager.Get().IsWindowVisible(Client.Tables.PageNameConst.P_Stronger));
     }
 
     /// <summary>Opens a window by a button, presses its back arrow where it stands, and waits until the way back is in reach.</summary>
