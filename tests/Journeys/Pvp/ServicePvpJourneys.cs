@@ -1,3 +1,4 @@
+using Zoru.Engine.UI;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Model;
@@ -46,6 +47,13 @@ public static class ServicePvpJourneys
         Assert.Equal("1000", game.TextOf($"{Window}/ScoreRect/RankMe/ScoreLb"));
         Assert.True(game.IsShown($"{Window}/ScoreRect/RankMe/Me"));
         game.Shot("realm-duel-ranking");
+
+        // The rewards' places read as the table gives them: a medal for a single first place, a range as its text.
+        string Place(Node row) =>
+            row.SelfAndDescendants().FirstOrDefault(node => node.Name.StartsWith("RankNum0", StringComparison.Ordinal) && node.IsActiveInHierarchy)?.Name[^1..]
+            ?? row.SelfAndDescendants().First(node => node.Name == "RankNumOther").Require<Label>().PlainText;
+        var places = game.Find($"{Window}/ScoreRect/AwardGrid")!.Children.Where(row => row.IsActive).Select(Place).ToList();
+        Assert.Equal(["1", "2-10", "11-100"], places);
 
         // The leader's head shows the leader's card.
         game.Click($"{Window}/ScoreRect/RankList/1/Head");
