@@ -136,6 +136,11 @@ public static class ServicePvpJourneys
         game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == $"{coins}", "the coin balance", 30);
         Assert.Equal("HunPi_BTN_1", game.Find("P_ServicePvPShop/Board/Goods2/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
         Assert.Equal("HunPi_BTN_D", game.Find("P_ServicePvPShop/Board/Goods1/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
+
+        // Each goods is named, and its price is drawn with the coin of the balance.
+        Assert.Equal("Sunlit Tonic", game.TextOf("P_ServicePvPShop/Board/Goods2/GoodsName"));
+        var priceCoin = game.Find("P_ServicePvPShop/Board/Goods2/Price")!.SelfAndDescendants().Select(node => node.Get<Picture>()?.Texture?.Name).OfType<string>().First();
+        Assert.Equal(game.Find("P_ServicePvPShop/Coins")!.GetInChildren<Picture>()!.Texture?.Name, priceCoin);
         game.Shot("realm-duel-shop");
         var potions = game.Server.Game.WithRole(id, role => role.Count("P110003"));
         game.Click("P_ServicePvPShop/Board/Goods2/BtnBuy");
