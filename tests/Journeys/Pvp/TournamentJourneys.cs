@@ -230,6 +230,7 @@ public static class TournamentJourneys
         var (coins, potions) = game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005")));
         game.Click("P_BestDuel/Shop/Goods/Goods3/BtnBuy");
         game.WaitFor("MessageBox");
+        game.WaitForText("Buy Dawn Nectar x2 for 40 Champion's Laurels?");
         game.Click("MessageBox/#Cancel");
         game.WaitForGone("MessageBox");
         Assert.Equal((coins, potions), game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005"))));
