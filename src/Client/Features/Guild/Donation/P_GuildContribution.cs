@@ -93,11 +93,8 @@ public class P_GuildContribution : PanelBase
         AddNetErrorMessage();
     }
 
-    public override void OnHideSelf()
-    {
-        RemoveNetErrorMessage();
-        base.OnHideSelf();
-    }
+    // Covered by another page it only stops listening; the base would run the whole hide and stop its gold from following the wallet.
+    public override void OnHideSelf() => RemoveNetErrorMessage();
 
     public override void OnHide()
     {

@@ -43,11 +43,8 @@ public class P_GuildCopy : PanelBase
         base.OnHide();
     }
 
-    public override void OnHideSelf()
-    {
-        PanelTextureMagr.Get().ReleaseTexture(PageName);
-        base.OnHideSelf();
-    }
+    // Covered by another page it gives its pictures back and nothing more: the base would run the whole hide.
+    public override void OnHideSelf() => PanelTextureMagr.Get().ReleaseTexture(PageName);
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {

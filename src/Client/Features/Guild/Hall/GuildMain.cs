@@ -96,11 +96,8 @@ public class GuildMain : PanelBase
         UpdateOffer();
     }
 
-    public override void OnHideSelf()
-    {
-        RemoveNetErrorMessage();
-        base.OnHideSelf();
-    }
+    // Covered by another page it only stops listening; the base would run the whole hide and send the camera out of the hall.
+    public override void OnHideSelf() => RemoveNetErrorMessage();
 
     public override void OnHide()
     {

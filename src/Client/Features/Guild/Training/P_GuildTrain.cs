@@ -109,11 +109,8 @@ public partial class P_GuildTrain : PanelBase
         AddNetErrorMessage();
     }
 
-    public override void OnHideSelf()
-    {
-        RemoveNetErrorMessage();
-        base.OnHideSelf();
-    }
+    // Covered by another page it only stops listening; the base would run the whole hide and take its figures, timers and backdrop away.
+    public override void OnHideSelf() => RemoveNetErrorMessage();
 
     public override void OnHide()
     {

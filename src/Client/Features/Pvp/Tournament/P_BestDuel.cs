@@ -94,9 +94,10 @@ public class P_BestDuel : PanelBase
         StartCountdownIfDue();
     }
 
+    // Covered by another page the countdown stops and it stops listening; the base would run the whole hide and take its
+    // backdrop and figures away.
     public override void OnHideSelf()
     {
-        base.OnHideSelf();
         StopCountdown();
         RemoveNetErrorMessage();
     }
