@@ -68,6 +68,43 @@ public sealed class DesktopHost : IHost, IDisposable
         return GameEngine.ExitCode ?? 0;
     }
 
+    /// <summary>
+    /// Keeps the window drawn, with a still picture centred on white, until the task ends or the window is closed, so that
+    /// a start that waits for something slow never shows a black window. <paramref name="drawn"/> runs after each frame is
+    /// drawn and before it is shown.
+    /// </summary>
+    public unsafe void ShowWhile(Task waiting, SKBitmap still, Action? drawn = null)
+    {
+        using var pixels = still.ColorType == SKColorType.Rgba8888 ? still.Copy() : still.Copy(SKColorType.Rgba8888);
+        var image = new Image { Data = (void*)pixels.GetPixels(), Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        try
+        {
+            while (!waiting.IsCompleted && !Raylib.WindowShouldClose())
+            {
+                ReadScreenSize();
+                var scale = Math.Min(1f, Math.Min((float)ScreenWidth / texture.Width, (float)ScreenHeight / texture.Height));
+                var at = new System.Numerics.Vector2((ScreenWidth - (texture.Width * scale)) / 2, (ScreenHeight - (texture.Height * scale)) / 2);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.White);
+                Raylib.DrawTextureEx(texture, at, 0, scale, Raylib_cs.Color.White);
+                Rlgl.DrawRenderBatchActive();
+                drawn?.Invoke();
+                Raylib.EndDrawing();
+                waiting.Wait(TimeSpan.FromSeconds(1.0 / 30));
+            }
+        }
+        catch (AggregateException)
+        {
+            // The task's failure is its owner's to report.
+        }
+        finally
+        {
+            Raylib.UnloadTexture(texture);
+        }
+    }
+
     public void Resize(int width, int height)
     {
         Raylib.SetWindowSize(width, height);

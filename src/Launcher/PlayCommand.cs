@@ -80,6 +80,12 @@ public sealed class PlayCommand : RootCommand
             GameEngine.Quit(1);
         };
         using var host = new DesktopHost(new DesktopOptions("Zoru", folders));
+        if (!ready.IsCompleted)
+        {
+            using var still = StartPicture.Make();
+            host.ShowWhile(ready, still);
+        }
+
         settings = ready.GetAwaiter().GetResult();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitGently);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitGently);

@@ -31,6 +31,15 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void EveryOptionThatHelpListsIsInTheReadmesTableOfOptions()
+    {
+        var readme = File.ReadAllLines(Path.Combine(Workspace.Root, "README.md"));
+        var listed = readme.Where(line => line.StartsWith("| `--", StringComparison.Ordinal)).Select(line => line[3..].Split(['`', ' '])[0]).ToList();
+        var options = new PlayCommand().Options.Select(option => option.Name).Where(name => name.StartsWith("--", StringComparison.Ordinal) && name is not ("--help" or "--version"));
+        Assert.Equal(options.Order(), listed.Order());
+    }
+
+    [Fact]
     public async Task ABrokenTemplateEndsTheGameWithItsFileAndLine()
     {
         Workspace.BuildContent();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
 using Zoru.Engine;
+using Zoru.Engine.Desktop;
 using Zoru.Engine.UI;
 using Zoru.Journeys.Road;
 using Zoru.Launcher;
@@ -50,6 +51,43 @@ public sealed class WindowTests : IDisposable
         game.WaitForText("Wren");
         game.Finish();
     }
+
+    [Fact]
+    public void TheWindowShowsTheStudiosMarkFromItsFirstFrameWhileTheStartIsMadeReady()
+    {
+        var ready = new TaskCompletionSource();
+        var frames = 0;
+        var (corner, mark, name) = (SKColors.Black, SKColors.Black, SKColors.Black);
+        using (var host = new DesktopHost(new DesktopOptions("Zoru", new HostFolders(Path.Combine(_data.FullName, "data"), Path.Combine(_data.FullName, "packaged")))))
+        using (var still = StartPicture.Make())
+        {
+            host.ShowWhile(ready.Task, still, () =>
+            {
+                if (++frames < 2)
+                {
+                    return;
+                }
+
+                var shot = Raylib_cs.Raylib.LoadImageFromScreen();
+                SKColor At(int x, int y) => Raylib_cs.Raylib.GetImageColor(shot, x, y) is var c ? new SKColor(c.R, c.G, c.B) : default;
+
+                // The picture stands in the middle: the mark's night sky above its centre, beside the lantern; the name below.
+                var (middleX, middleY) = (shot.Width / 2, shot.Height / 2);
+                (corner, mark, name) = (At(10, 10), At(middleX - 70, middleY - 96), NameInk(At, middleX, middleY + 96));
+                Raylib_cs.Raylib.UnloadImage(shot);
+                ready.SetResult();
+            });
+        }
+
+        Assert.Equal(2, frames);
+        Assert.Equal(SKColors.White, corner);
+        Assert.True(mark.Blue > mark.Red + 40, $"the mark's night blue, not {mark}");
+        Assert.True(name.Red < 0x60 && name.Blue > name.Red, $"the name's ink, not {name}");
+    }
+
+    // The darkest pixel of the row through the name.
+    private static SKColor NameInk(Func<int, int, SKColor> at, int middleX, int y) =>
+        Enumerable.Range(middleX - 150, 300).Select(x => at(x, y)).MinBy(colour => colour.Red + colour.Green + colour.Blue);
 
     /// <summary>
     /// The built game from its logo through the prologue and the registration to the first story stage's result page, every

@@ -27,11 +27,38 @@ public sealed partial class Role
     /// <summary>Counts a three-star win on a stage and on every stage that leads to it.</summary>
     public void WinThrough(int stageId)
     {
-        for (var id = stageId; id != 0; id = Row("copy", "copyid", id).Int("needcopy"))
+        RecordWin(stageId);
+        WinNeedsOf(stageId);
+    }
+
+    /// <summary>Counts three-star wins on every stage that leads to a stage, which opens it (its chapter's level aside).</summary>
+    public void WinNeedsOf(int stageId)
+    {
+        foreach (var need in NeedsOf(Row("copy", "copyid", stageId)).Where(need => !HasWon(need)))
         {
-            RecordWin(id);
+            WinThrough(need);
         }
     }
+
+    /// <summary>
+    /// The stages whose wins open a stage: its <c>needcopy</c>, and for an elite stage also the elite stage before it, so
+    /// that the elite stages open one by one, each once the one before it and its campaign stage are won.
+    /// </summary>
+    public IEnumerable<int> NeedsOf(SourceRow stage)
+    {
+        if (stage.Int("needcopy") is var needed and not 0)
+        {
+            yield return needed;
+        }
+
+        if (stage.Int("copytype") == EliteKind
+            && tables.Where("copy", "nextcopy", stage.Int("copyid")).FirstOrDefault(row => row.Int("copytype") == EliteKind) is { } before)
+        {
+            yield return before.Int("copyid");
+        }
+    }
+
+    private const int EliteKind = 1;
 
     public bool IsStageOpen(int stageId) =>
         tables.Find("copy", "copyid", stageId) is { } stage && IsReached(stage) && IsChapterOpen(stage.Int("secid"));
@@ -79,7 +106,7 @@ public sealed partial class Role
 
     private IEnumerable<SourceRow> StagesOf(int chapterId) => tables.Where("copy", "secid", chapterId);
 
-    private bool IsReached(SourceRow stage) => stage.Int("needcopy") == 0 || HasWon(stage.Int("needcopy"));
+    private bool IsReached(SourceRow stage) => NeedsOf(stage).All(HasWon);
 
     private bool IsChapterOpen(int chapterId) =>
         tables.Find("dictsection_chapter", "secid", chapterId)?.Int("unlocklev") <= Level && StagesOf(chapterId).Any(IsReached);

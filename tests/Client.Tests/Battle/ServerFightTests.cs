@@ -69,7 +69,7 @@ public sealed class ServerFightTests : EngineTest
         game.WithRole(id, role =>
         {
             var stage = game.Tables.Find("copy", "copyid", stageId)!;
-            role.WinThrough(stage.Int("needcopy"));
+            role.WinNeedsOf(stageId);
             role.Player.Profile.Level = Math.Max(stage.Int("enterlev"), ((stageId / 100 % 100) - 1) * 5 + (stageId % 100));
             role.Team.ToList().ForEach(card => card.Level = role.Level);
             return 0;

@@ -95,6 +95,7 @@ public static class ArenaJourneys
         game.Click("PvP/RankRect/RankGrid/Rank1/CheckBtn");
         game.WaitFor("P_PlayerInfo/ButtonGroup");
         Assert.Equal("Tamsin Reed", game.TextOf("P_PlayerInfo/PlayerName"));
+        Assert.True(game.IsShown("P_PlayerInfo/ButtonGroup/AddFriendBtn"), "the ranking's card offers friendship");
         game.Shot("arena-profile");
         game.Click("P_PlayerInfo/CloseButton");
         game.WaitForGone("P_PlayerInfo/ButtonGroup");

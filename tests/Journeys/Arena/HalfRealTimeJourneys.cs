@@ -79,5 +79,13 @@ public static class HalfRealTimeJourneys
         Assert.True(game.IsShown($"HalfPvP/Board/Rivals/Item{slot}Pos/Win"));
         Assert.Equal([rival], game.Server.Game.WithPlayer(id, player => player.Get<HalfPvpRun>().Beaten));
         game.Shot("half-pvp-beaten");
+
+        // The beaten rival's card offers no second duel.
+        game.Click($"HalfPvP/Board/Rivals/Item{slot}Pos");
+        game.WaitFor("P_PlayerInfo/ButtonGroup");
+        game.Step(2);
+        Assert.False(game.IsShown("P_PlayerInfo/HalfFightBtn"), "a spar with the beaten rival");
+        game.Back();
+        game.WaitForGone("P_PlayerInfo/ButtonGroup");
     }
 }

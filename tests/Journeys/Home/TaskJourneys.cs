@@ -53,6 +53,16 @@ public static class TaskJourneys
         game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("Drill", StringComparison.Ordinal), "the next daily task");
         Assert.Contains("1/3", game.TextOf("Main/task_item_2/Name"), StringComparison.Ordinal);
         game.Shot("home-tasks-moved");
+
+        // Drills past the target read as the target reached, never as more than it.
+        game.Server.Game.WithRole(id, role => role.Today["task 5"] = 4);
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.Click("P_MaoXian/BackHome");
+        game.WaitForGone("P_MaoXian");
+        game.WaitUntil(() => game.TextOf("Main/task_item_2/Name").Contains("done!", StringComparison.Ordinal), "the drills counted");
+        Assert.Contains("3/3", game.TextOf("Main/task_item_2/Name"), StringComparison.Ordinal);
+        Assert.DoesNotContain("4/3", game.TextOf("Main/task_item_2/Name"), StringComparison.Ordinal);
     }
 
     [Journey(Gallery = true)]

@@ -1,3 +1,4 @@
+using Zoru.Engine.UI;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Pvp;
 using Zoru.Client.Model;
@@ -46,6 +47,13 @@ public static class ServicePvpJourneys
         Assert.Equal("1000", game.TextOf($"{Window}/ScoreRect/RankMe/ScoreLb"));
         Assert.True(game.IsShown($"{Window}/ScoreRect/RankMe/Me"));
         game.Shot("realm-duel-ranking");
+
+        // The rewards' places read as the table gives them: a medal for a single first place, a range as its text.
+        string Place(Node row) =>
+            row.SelfAndDescendants().FirstOrDefault(node => node.Name.StartsWith("RankNum0", StringComparison.Ordinal) && node.IsActiveInHierarchy)?.Name[^1..]
+            ?? row.SelfAndDescendants().First(node => node.Name == "RankNumOther").Require<Label>().PlainText;
+        var places = game.Find($"{Window}/ScoreRect/AwardGrid")!.Children.Where(row => row.IsActive).Select(Place).ToList();
+        Assert.Equal(["1", "2-10", "11-100"], places);
 
         // The leader's head shows the leader's card.
         game.Click($"{Window}/ScoreRect/RankList/1/Head");
@@ -129,6 +137,11 @@ public static class ServicePvpJourneys
         game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == $"{coins}", "the coin balance", 30);
         Assert.Equal("HunPi_BTN_1", game.Find("P_ServicePvPShop/Board/Goods2/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
         Assert.Equal("HunPi_BTN_D", game.Find("P_ServicePvPShop/Board/Goods1/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
+
+        // Each goods is named, and its price is drawn with the coin of the balance.
+        Assert.Equal("Sunlit Tonic", game.TextOf("P_ServicePvPShop/Board/Goods2/GoodsName"));
+        var priceCoin = game.Find("P_ServicePvPShop/Board/Goods2/Price")!.SelfAndDescendants().Select(node => node.Get<Picture>()?.Texture?.Name).OfType<string>().First();
+        Assert.Equal(game.Find("P_ServicePvPShop/Coins")!.GetInChildren<Picture>()!.Texture?.Name, priceCoin);
         game.Shot("realm-duel-shop");
         var potions = game.Server.Game.WithRole(id, role => role.Count("P110003"));
         game.Click("P_ServicePvPShop/Board/Goods2/BtnBuy");

@@ -221,15 +221,19 @@ public static class TournamentJourneys
         Assert.Equal(points.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf("Exchange/HaveItem/Num"));
         game.Click("Exchange/BtnBack");
         game.WaitForGone("Exchange");
+        game.Step(3);
+        AssertTheCupsPicturesAreLoaded(game);
 
         // The cup's goods in the window; a purchase asks first, and cancelled buys nothing.
         game.Click("P_BestDuel/BtnGoods");
         game.WaitFor("P_BestDuel/Shop/Goods/Goods4");
         Assert.Equal("40", game.TextOf("P_BestDuel/Shop/Goods/Goods3/Price"));
+        AssertTheCupsPicturesAreLoaded(game);
         game.Shot("cup-shop");
         var (coins, potions) = game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005")));
         game.Click("P_BestDuel/Shop/Goods/Goods3/BtnBuy");
         game.WaitFor("MessageBox");
+        game.WaitForText("Buy Dawn Nectar x2 for 40 Champion's Laurels?");
         game.Click("MessageBox/#Cancel");
         game.WaitForGone("MessageBox");
         Assert.Equal((coins, potions), game.Server.Game.WithRole(id, role => (role.Count("P390001"), role.Count("P110005"))));
@@ -311,5 +315,14 @@ public static class TournamentJourneys
         game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         game.WaitFor($"{Cup}/Review/Tween/Eight/Place7/BtnReview");
         Assert.Equal(BestDuelSystem.TableType.REVIEW, BestDuelSystem.Get().ttype);
+    }
+
+    /// <summary>The champion's reward strip and the goods hold live pictures, as after a window over them has closed.</summary>
+    private static void AssertTheCupsPicturesAreLoaded(Game game)
+    {
+        var window = GameUIManager.Get().GetWindow<P_BestDuel>(PageNameConst.P_BestDuel)!;
+        var icons = window.rewardIcons.Where(icon => icon.Node.IsActive).Select(icon => icon.m_IconTex)
+            .Concat(window.shopObj.itemObjs.Select(entry => entry.icon.m_IconTex));
+        Assert.All(icons, icon => Assert.True(icon.Get<Zoru.Engine.UI.Picture>()?.Texture.IsAlive() == true, icon.Parent?.Name));
     }
 }

@@ -70,7 +70,8 @@ public static class StageJourneys
             role.WinThrough(10102);
             role.Player.Profile.Level = 4;
         });
-        game.EnterTown();
+        var id = game.SignIn();
+        game.WaitForTown();
         P_CopyUIMgr.Get().OpenNormalPanel();
         game.WaitFor("FuBen/NormalMap/Grid/0000");
         game.Click("FuBen/NormalMap/SwitchHome/Switch/Button");
@@ -96,10 +97,19 @@ public static class StageJourneys
         Assert.False(banner.iconMaskGo.IsActive, banner.textLevelInfo.Text);
         game.Shot("stages-elite-chapter");
 
-        // A locked elite stage names the campaign stage that opens it.
+        // A locked elite stage names the stage that opens it: the elite one before it until that is won, then its campaign stage.
+        var won = game.Server.Game.WithRole(id, role => role.HasWon(20101));
         game.Click("FuBen/EliteDetail/Point2/Cell");
-        game.WaitForText("Win stage 1-4 of the campaign first.");
+        game.WaitForText(won ? "Win stage 1-4 of the campaign first." : "Win stage E1-1 first.");
         Assert.Equal(20101, Window.m_PanelCreamDetail.m_CopyInfo?.copyid);
+
+        // The elite stages open one by one: the one after an unwon elite stage names it, and every lock is the server's.
+        game.Click("FuBen/EliteDetail/Point3/Cell");
+        game.WaitForText("Win stage E1-2 first.");
+        var cells = Window.m_PanelCreamDetail.m_Cells.Where(cell => cell.m_Info is not null).ToList();
+        Assert.Equal(4, cells.Count);
+        Assert.All(cells, cell => Assert.Equal(game.Server.Game.WithRole(id, role => role.IsStageOpen(cell.m_Info!.copyid)), cell.IsUnluck()));
+        Assert.Equal([true, false, false, false], cells.OrderBy(cell => cell.m_Info!.copyid).Select(cell => cell.IsUnluck()));
 
         // A jump to a normal stage puts the elite page away.
         P_CopyUIMgr.Get().OpenAndJumpCopy("10102");

@@ -1,7 +1,11 @@
+using System.Numerics;
 using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Model;
+using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Engine.UI;
+using Zoru.Journeys.Home;
 using static Zoru.Client.UI.EnumFuncOpenType;
 
 namespace Zoru.Journeys.UI;
@@ -50,6 +54,52 @@ public static class UnlockJourneys
         game.Back();
         game.WaitForGone("FunctionOpen");
         Assert.True(SystemController.Get().IsSystemOpened(Func_BattleSpeed_3) && SystemController.Get().IsEmpty);
+    }
+
+    [Journey(Gallery = true)]
+    public static void AnAnnouncedFeatureShowsItsOwnPictureAndNoGoalsNoteCoversItsTitle(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitForTown();
+
+        // A goal's note hangs at the top when the feature opens over it: it steps aside and comes back after.
+        game.Server.Game.Push(id, NewGoalPush, new NewAchieve { achieves = { 1 } });
+        game.WaitFor("AchievementHint/Mask");
+        CharMagr.MyData!.charLevel = 4;
+        EventDispatcher.Trigger(EventKey.FuncOpenEvent.s_ExcuteSystemOpenEvent);
+        game.WaitForText("New Feature Unlocked!");
+        Assert.Equal("Feature_elite", game.WaitFor("FunctionOpen/Frame/Picture").Require<Picture>().Texture?.Name);
+        var title = game.Labels.Single(label => label.PlainText == "New Feature Unlocked!").Node;
+        var announced = GameTableMagr.Find<Table_Menu>()!.Rows.Where(row => row._Show == 1).ToList();
+        Assert.Equal(announced.Count, announced.Select(row => row.pic).Distinct().Count());
+
+        // One that arrives while the window is open waits as well.
+        game.Server.Game.Push(id, NewGoalPush, new NewAchieve { achieves = { 2 } });
+        game.WaitForReplies();
+        game.Wait(1);
+        Assert.False(game.IsShown("AchievementHint/Mask") && Overlap(title, game.Find("AchievementHint/Mask")!), "a goal's note over the title");
+        Assert.False(game.IsShown("AchievementHint"));
+        game.Shot("feature-unlocked-elite", 1);
+
+        game.Back();
+        game.WaitForGone("FunctionOpen");
+        game.WaitFor("AchievementHint/Mask");
+        Assert.Equal(("Reach Warden level 5.", "Tap for the next"), (game.TextOf("AchievementHint/Mask/Desc"), game.TextOf("AchievementHint/Mask/HintLabel")));
+    }
+
+    private const int NewGoalPush = 554;
+
+    private static bool Overlap(Node a, Node b)
+    {
+        Box OnScreen(Node node)
+        {
+            var box = UIGeometry.RectOf(node);
+            var (from, to) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
+            return new Box(Vector2.Min(from, to), Vector2.Max(from, to));
+        }
+
+        var (x, y) = (OnScreen(a), OnScreen(b));
+        return x.Min.X < y.Max.X && y.Min.X < x.Max.X && x.Min.Y < y.Max.Y && y.Min.Y < x.Max.Y;
     }
 
     [Journey]

@@ -186,7 +186,7 @@ public sealed class FightScriptTests : ServerTest
         var challenge = enter != Cmd.EnterCopyFight || stage.Int("copytype") == StrongTests.CopyType;
         Server.WithRole(id, role =>
         {
-            role.WinThrough(stage.Int("needcopy"));
+            role.WinNeedsOf(stageId);
             // A challenge's id names no chapter and stage; its entry level is its level. The blood ladder takes the main team.
             role.Player.Profile.Level = challenge
                 ? stage.Int("enterlev")

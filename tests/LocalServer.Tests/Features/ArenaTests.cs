@@ -4,6 +4,8 @@ namespace Zoru.LocalServer.Tests;
 
 public sealed class ArenaTests : ServerTest
 {
+    private const int ArenaOrder = 8;
+
     private const long FiaMarsh = 810012;
     private const long TamsinReed = 810001;
     private const string Coin = "P330001";
@@ -29,6 +31,8 @@ public sealed class ArenaTests : ServerTest
         Assert.All(fight.fighter0, fighter => Assert.Equal(FiaMarsh, fighter.rid));
         Assert.Equal(Server.WithRole(login.rid, role => role.Count(Goods.Gold)), finish.curgold);
         Assert.Equal(20, Server.WithRole(login.rid, role => role.Count(Coin)));
+        var orders = client.Ask<UserActive>(Cmd.RequestActive, Cmd.ReceiveActive, login.rid).dayactives;
+        Assert.Equal(1, orders.Single(order => order.activeid == ArenaOrder).cursum);
 
         state = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);
         Assert.Equal((12, 4, 1), (state.myrank, state.curnum, state.fightednum));

@@ -12,11 +12,12 @@ public sealed class StageTests : ServerTest
         Server.WithRole(id, role =>
         {
             role.WinThrough(10103);
+            role.WinThrough(20101);
             role.Player.Profile.Level = 6;
             return role.Grant(new Goods(Goods.CardExp, 200000));
         });
 
-        // The elite chapter's first stage is open and unwon, so only naming the stage that the win opened tells the client.
+        // The elite stage after the won one waited for its campaign stage, which this win is.
         var finish = Server.PlayStage(id, 10104).Finish!;
         Assert.Equal(1, finish.winlose);
         var elite = Assert.Single(finish.altersec, change => change.secid == 201);
@@ -43,7 +44,7 @@ public sealed class StageTests : ServerTest
             var id = Server.NewRole();
             Server.WithRole(id, role =>
             {
-                role.WinThrough(Row(stage, "needcopy"));
+                role.WinNeedsOf(stage);
                 role.Player.Profile.Level = Math.Max(role.Level, Row(stage, "enterlev"));
                 return role.Level;
             });

@@ -125,6 +125,21 @@ public sealed class TaskTests : ServerTest
         Assert.Empty(names.GroupBy(name => name).Where(same => same.Count() > 1).Select(same => same.Key));
     }
 
+    [Fact]
+    public void TheMainLineLeadsThroughTheFirstDaysPlayBeforeItAsksForASecondDay()
+    {
+        var line = Server.Tables.Where("+maintask", "tasktype", 1).ToDictionary(row => row.Int("id"));
+        var walked = new List<(int Kind, int Target)>();
+        for (var id = line.Keys.First(); id != 0 && walked.Count <= line.Count; id = line[id].Int("next"))
+        {
+            walked.Add((line[id].Int("typeid"), line[id].Int("num")));
+        }
+
+        var secondDay = walked.FindIndex(task => task is { Kind: TaskKind.SignInDays, Target: > 1 });
+        Assert.True(secondDay < 0 || walked.Take(secondDay).Any(task => task is { Kind: TaskKind.ReachLevel, Target: >= 10 }), string.Join(' ', walked));
+        Assert.Equal(line.Count, walked.Count);
+    }
+
     private static (int Id, int Progress, int State) Summary(MainLineTask entry) =>
         (entry.task[0].taskId, entry.task[0].progress, entry.task[0].state);
 

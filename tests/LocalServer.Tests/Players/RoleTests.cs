@@ -123,7 +123,7 @@ public sealed class RoleTests : ServerTest
 
         var first = login.usersec[0];
         Assert.Equal((24, "1:2:1", 2, 3), (first.sectionstar, first.ifaward, first.CopyofSec[0].winsum, first.CopyofSec[0].ratedstar));
-        Assert.Equal([20101, 20102, 20103, 20104], OpenStages(login.usersec).Skip(8));
+        Assert.Equal([20101], OpenStages(login.usersec).Skip(8));
         Assert.Equal(102, Server.WithRole(login.rid, role =>
         {
             role.Player.Profile.Level = 5;

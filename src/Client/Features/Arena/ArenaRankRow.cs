@@ -46,7 +46,7 @@ public class ArenaRankRow : Component
     {
         if (row is { } entry)
         {
-            NetManager.Get().SendMsg_RankUser($"{entry.rid}", "1", CheckInfoType.Type_PvP);
+            NetManager.Get().SendMsg_RankUser($"{entry.rid}", "1", CheckInfoType.Type_RankOrChat);
         }
     }
 }

@@ -45,7 +45,6 @@ public class ArenaRivalItem : Component
         m_Me.SetActive(mine);
         m_TopFightBtn.Node.SetActive(!mine);
         m_SupportBtn.Node.SetActive(!mine);
-        m_CheckBtn.Node.SetActive(!mine);
         Bind(m_FightBtn, () => window.OnRivalFightBtn(rival));
         Bind(m_TopFightBtn, () => window.OnRivalFightBtn(rival));
         Bind(m_QuickFightBtn, () => window.OnRivalFastFightBtn(rival));

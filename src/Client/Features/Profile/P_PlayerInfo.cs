@@ -198,6 +198,7 @@ public class P_PlayerInfo : PanelBase
             case CheckInfoType.Type_Half:
                 HideLabels(true, true);
                 Hide(friendButtons);
+                _halfFight?.Node.SetActive(!data.beaten);
                 break;
             case CheckInfoType.Type_Service or CheckInfoType.Type_RankOrChat:
                 HideLabels(Type_ == CheckInfoType.Type_RankOrChat, false);

@@ -419,7 +419,8 @@ public class P_ServicePvP : PanelBase
             }
 
             cell.SetActive(true);
-            ShowPlace(cell, row.rank_start, row.rank_start == row.rank_end ? $"{row.rank_start}" : $"{row.rank_start}-{row.rank_end}");
+            var single = row.rank_start == row.rank_end;
+            ShowPlace(cell, single ? row.rank_start : 0, single ? $"{row.rank_start}" : $"{row.rank_start}-{row.rank_end}");
             if (cell.Find("Reward") is { } reward)
             {
                 ShowReward(reward, new Award(row.goods_code, row.goods_num));
@@ -452,6 +453,7 @@ public class P_ServicePvP : PanelBase
         }
     }
 
+    /// <summary>A medal for the first three places; any other place, or a range of places (place 0), as its text.</summary>
     private static void ShowPlace(Node row, int place, string text)
     {
         for (var medal = 1; medal <= Medals; medal++)
@@ -461,7 +463,7 @@ public class P_ServicePvP : PanelBase
 
         if (row.Find("RankNumOther")?.Get<Label>() is { } other)
         {
-            other.Node.SetActive(place > Medals);
+            other.Node.SetActive(place is < 1 or > Medals);
             other.Text = text;
         }
     }

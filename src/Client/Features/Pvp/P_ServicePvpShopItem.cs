@@ -12,6 +12,7 @@ public class P_ServicePvpShopItem : Component
     public Button uiBtnBuy = null!;
     public Sprite uiIconButton = null!;
     public Label uiPriceLabel = null!;
+    public Label uiNameLabel = null!;
 
     public GameTable_dictpvpshop.PvPGoodsNode? info;
     public int money;
@@ -25,6 +26,8 @@ public class P_ServicePvpShopItem : Component
         Show(iconSources, row.goodsconsume, row.price);
         uiPriceLabel.Text = $"{row.price}";
         Show(iconTarget, row.goodscode, row.goodsnum);
+        var goods = UICommonFunction.Get().GetItemInfo(row.goodscode);
+        uiNameLabel.Text = goods is null ? "" : UICommonFunction.Get().GetColorStrByColorNum(goods.propsname, goods.propsgrade);
         ReloadButtonStatus(coins);
     }
 

@@ -25,7 +25,7 @@ public sealed class FuBenData : Singleton<FuBenData>
     {
         if (!copy.unlock)
         {
-            Toast("IDS_ClearLastCopy");
+            PopMessageManager.GetInstance().ShowPopMessage(LockReason(copycfg));
             return false;
         }
 
@@ -38,6 +38,35 @@ public sealed class FuBenData : Singleton<FuBenData>
         PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Format("IDS_ArriveLevelStart", level));
         return false;
     }
+
+    /// <summary>
+    /// Names the stage whose win a locked stage waits for: an elite stage opens once the elite stage before it and its
+    /// campaign stage are won, so its lock names whichever of them is not won yet.
+    /// </summary>
+    public static string LockReason(TableCopy.Copy? row)
+    {
+        if (row is null || GameTableMagr.Find<TableCopy>() is not { } table)
+        {
+            return ZKLangurage.Text("IDS_ClearLastCopy");
+        }
+
+        var elite = row.copytype == EliteKind;
+        if (elite && table.copyList.Find(before => before.copytype == EliteKind && before.nextcopy == row.copyid) is { } previous
+            && !HasWon(previous.copyid))
+        {
+            return ZKLangurage.Format("IDS_Stages_WinStageFirst", Label(previous));
+        }
+
+        return table.GetCopy(row.needcopy) is { } needed
+            ? ZKLangurage.Format(elite ? "IDS_Stages_WinCampaignStageFirst" : "IDS_Stages_WinStageFirst", Label(needed))
+            : ZKLangurage.Text("IDS_ClearLastCopy");
+    }
+
+    private const int EliteKind = 1;
+
+    private static bool HasWon(int copyId) => Get().sectionData?.GetTableCopiesByCopy(copyId)?.winsum > 0;
+
+    private static string Label(TableCopy.Copy row) => row.X_Y.Split(',')[0];
 
     /// <summary>The level after the "," of the stage's label; a label without one asks for no level.</summary>
     public static int RequiredLevel(TableCopy.Copy copycfg)

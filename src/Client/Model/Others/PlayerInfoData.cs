@@ -32,7 +32,10 @@ public class PlayerInfoData
 
     public PlayerInfoData(FightPvperInfo.MatchFight match)
         : this(match.matchrid, match.matchname, match.curleader, match.curleaderframe, match.matchlev, match.matchfight) =>
-        mCardList = match.incards.ConvertAll(card => new PlayerCardInfo(card));
+        (mCardList, beaten) = (match.incards.ConvertAll(card => new PlayerCardInfo(card)), match.winlose == 1);
+
+    /// <summary>A duel-of-the-hour rival already beaten, whom the server lets no one fight again.</summary>
+    public bool beaten;
 
     public PlayerInfoData(RivalPlayerInfo rival)
         : this(rival.rid, rival.name, rival.curHead, rival.curcodeframe, rival.curlv, rival.fightval) =>

@@ -66,6 +66,7 @@ internal static class ArenaHandlers
 
         var (start, won) = WholeBouts.Fight(request, rival, fast == FastFight, ArenaCode);
         role.Today[Fights]++;
+        TaskKind.Record(request, TaskKind.ArenaFights);
 
         // Only a win over someone above moves the ladder: the two swap places.
         var gained = 0;

@@ -17,10 +17,10 @@ public class P_HintViewAction : BaseViewAction
         [GlobalUIEvent.ShowAchievementHint, GlobalUIEvent.HideAchivementView, GlobalUIEvent.EnterMainScene];
 
     // Only over the home screen: a goal reached while another page or a card's reveal has put the home screen away, or while
-    // a list of rewards is read, waits until they are gone, so that the note covers nobody's text.
+    // a list of rewards or a feature's opening is read, waits until they are gone, so that the note covers nobody's text.
     private static bool HomeShown =>
         GameUIManager.Get() is var ui && ui.GetWindow(PageNameConst.Main) is { } home && home.Node.IsActiveInHierarchy
-        && ui.IsWindowVisible(home) && !ui.IsWindowVisible(PageNameConst.CommonReward);
+        && ui.IsWindowVisible(home) && !ui.IsWindowVisible(PageNameConst.CommonReward) && !ui.IsWindowVisible(PageNameConst.FuncOPen);
 
     /// <summary>Drops the notes still waiting.</summary>
     public static void Forget()
@@ -28,6 +28,16 @@ public class P_HintViewAction : BaseViewAction
         TimerHeap.DelTimer(timer);
         timer = 0;
         waiting.Clear();
+    }
+
+    /// <summary>Puts the note away while a window that the home screen is kept for opens over it; it comes back after.</summary>
+    public static void StepAside()
+    {
+        if (Showing)
+        {
+            GameUIManager.Get().HideIfVisible(PageNameConst.AchievementHint);
+            ShowWhenHome();
+        }
     }
 
     private static bool Showing => GameUIManager.Get().IsWindowVisible(PageNameConst.AchievementHint);

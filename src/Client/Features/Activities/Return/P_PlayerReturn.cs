@@ -449,7 +449,7 @@ public class P_PlayerReturn : PanelBase
             get.Clicked.Clear();
             get.Clicked.Add(() => NetManager.Get().RequestGetReturnAward($"{task.activeid}"));
             var progress = row.FindDeep("ProgressLb")!;
-            progress.Get<Label>()!.Text = string.Format("{0}/{1}", task.cursum, task.needsum);
+            progress.Get<Label>()!.Text = string.Format("{0}/{1}", Math.Min(task.cursum, task.needsum), task.needsum);
             progress.SetActive(task.curstatus != Claimed);
 
             var rewards = row.FindDeep("RewardGrid")!;

@@ -64,7 +64,7 @@ public class P_TaskItem : Component
             cation.Color = data.tasktype == MainLine ? MainLineBadge : OtherBadge;
             name_txt.Text = $"[{nameColour}]{ZKLangurage.Text(data.taskname)}[-]  {status}";
             var colour = progress < target ? NotDone : Done;
-            details_txt.Text = Describe(data.desc, colour, progress, target);
+            details_txt.Text = Describe(data.desc, colour, Math.Min(progress, target), target);
             RefreshMarquees();
             carried = element;
             carriedActive = null;
@@ -119,7 +119,7 @@ public class P_TaskItem : Component
             completeEffect.SetActive(task.curstatus == 1);
         }
 
-        name_txt.Text = $"[{OtherName}]{ZKLangurage.Text(row.activeName)}[-]  [{colour}]{task.cursum}/{row.activeCount}[-] {status}";
+        name_txt.Text = $"[{OtherName}]{ZKLangurage.Text(row.activeName)}[-]  [{colour}]{Math.Min(task.cursum, row.activeCount)}/{row.activeCount}[-] {status}";
         details_txt.Text = ZKLangurage.Text(row.activeDes) is var description && description.Contains("{0}", StringComparison.Ordinal)
             ? string.Format(description, row.activeCount)
             : description;

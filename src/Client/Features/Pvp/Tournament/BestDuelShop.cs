@@ -14,6 +14,9 @@ public class BestDuelShop : Component
     public readonly List<BestShopItem> itemObjs = [];
     public List<GameTable_BestDuel.BestDuelData> bdatas = [];
 
+    /// <summary>Loads the goods' pictures again, after the window that holds them gave them back.</summary>
+    public void ReloadPictures() => itemObjs.ForEach(entry => entry.Btb = entry.Btb);
+
     /// <summary>Built once, the first time the shop shows: its goods do not change while the game runs.</summary>
     protected override void OnStart()
     {

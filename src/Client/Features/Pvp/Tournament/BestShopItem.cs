@@ -46,8 +46,11 @@ public class BestShopItem : Component
             return;
         }
 
+        // The question names what is bought and what it costs.
+        var goods = $"{namel.Text} x{btd.pNum}";
+        var question = ZKLangurage.Format("IDS_ConfirmPurchase", goods, btd.pronce.ToString(CultureInfo.InvariantCulture), coinLable.Text);
         MessageBox.GetInstance().ShowMessageBox(
-            "IDS_ConfirmPurchase", ZKLangurage.Text("IDS_ConfirmationPrompt"), ButtonStyle.BUTTON_OKCANLE, OnAnswer,
+            question, ZKLangurage.Text("IDS_ConfirmationPrompt"), ButtonStyle.BUTTON_OKCANLE, OnAnswer,
             ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"), [btd.ID]);
     }
 

@@ -6,6 +6,4 @@ public class P_CopyCreamCell : P_CopyNormalCell
     protected override Events SelectEvent => Events.Copy_SelectCreamCell;
 
     protected override bool LocksWithoutRow => true;
-
-    protected override string NeededStageText => "IDS_Stages_WinCampaignStageFirst";
 }

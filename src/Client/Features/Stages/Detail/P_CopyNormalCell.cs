@@ -96,14 +96,6 @@ public class P_CopyNormalCell : Component
 
     public void SetActive(bool active) => Node.SetActive(active);
 
-    /// <summary>Names the stage whose win opens this one: for an elite stage that is a campaign stage, not the one before.</summary>
-    public string LockReason(TableCopy.Copy? row) =>
-        row is not null && GameTableMagr.Find<TableCopy>()?.GetCopy(row.needcopy) is { } needed
-            ? ZKLangurage.Format(NeededStageText, needed.X_Y.Split(',')[0])
-            : ZKLangurage.Text("IDS_ClearLastCopy");
-
-    protected virtual string NeededStageText => "IDS_Stages_WinStageFirst";
-
     public void OnClickBtn_Item()
     {
         if (m_Info is null)
@@ -113,7 +105,7 @@ public class P_CopyNormalCell : Component
 
         if (!m_Info.unlock)
         {
-            PopMessageManager.GetInstance().ShowPopMessage(LockReason(m_Info.GetTableCopy()));
+            PopMessageManager.GetInstance().ShowPopMessage(FuBenData.LockReason(m_Info.GetTableCopy()));
             return;
         }
 

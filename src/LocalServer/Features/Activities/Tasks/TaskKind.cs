@@ -19,6 +19,7 @@ internal static class TaskKind
     public const int BuyStamina = 9;
     public const int BuyGold = 10;
     public const int BuyForDiamonds = 11;
+    public const int ArenaFights = 12;
 
     private const int EliteCopy = 1;
 
