@@ -73,7 +73,7 @@ internal static class ChatHandlers
     private static void Say(Request request)
     {
         var (receiver, text, channel) = (request.Long(2), request.Text(3), request.Int(4, min: World, max: Private));
-        Request.Require(text.Trim().Length is > 0 and <= LongestLine);
+        Request.Require(!TypedText.IsBlank(text) && text.Trim().Length <= LongestLine);
         Request.Require(TypedText.IsLine(text), ErrorCodes.TextNotAllowed);
         Request.Require(channel is World or Private or Guild);
         var guild = channel == Guild ? Guilds.Mine(request) : null;
