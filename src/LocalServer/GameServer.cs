@@ -131,6 +131,9 @@ public sealed partial class GameServer : IDisposable
 
     internal Guesses PasswordGuesses { get; }
 
+    /// <summary>The chat lines of each role, kept across its links so that signing in again brings no fresh ones; in the turn.</summary>
+    internal Dictionary<long, Budget> ChatLines { get; } = [];
+
     internal Guesses GiftCodeGuesses { get; }
 
     /// <summary>Reads or changes a player between two requests, and saves the change.</summary>

@@ -27,9 +27,6 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     /// <summary>The known requests of a link, as <see cref="LocalServerOptions.RequestBudget"/> allows them.</summary>
     public Budget Requests { get; } = new(server.RequestBudget.Most, TimeSpan.FromSeconds(1) / server.RequestBudget.PerSecond);
 
-    /// <summary>The chat lines of a link: the client waits 5 seconds between two; a few may come close after a slow link.</summary>
-    public Budget ChatLines { get; } = new(3, TimeSpan.FromSeconds(5));
-
     /// <summary>Where the link comes from, as a key of the guesses and links that one address may have.</summary>
     public string Address { get; } = $"address {(socket.RemoteEndPoint as IPEndPoint)?.Address}";
 

@@ -19,6 +19,10 @@ internal static class TypedText
     /// </summary>
     public static bool IsName(string name) => IsLine(name) && !name.EnumerateRunes().Any(letter => Rune.GetUnicodeCategory(letter) == UnicodeCategory.Format);
 
+    /// <summary>Whether a text shows nothing: only spaces and invisible letters, which a line may hold but not be made of.</summary>
+    public static bool IsBlank(string text) =>
+        text.EnumerateRunes().All(letter => Rune.IsWhiteSpace(letter) || Rune.GetUnicodeCategory(letter) == UnicodeCategory.Format);
+
     private static bool IsDirectionMark(Rune letter) =>
         letter.Value is >= 0x202A and <= 0x202E or >= 0x2066 and <= 0x2069 or 0x200E or 0x200F or 0x061C;
 }

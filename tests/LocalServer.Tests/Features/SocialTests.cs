@@ -71,7 +71,6 @@ public sealed class SocialTests : ServerTest
         Assert.Equal($"{login.rid}", client.Await<PacketObject.C2S.BaseC2S>(Cmd.CheckChatPing).p1);
     }
 
-    /// <summary>A name stands on one line in other players' lists; brackets are kept, since the client shows them as typed.</summary>
     /// <summary>
     /// Every text that players see as typed: a chat line, a signature and a guild's notice (at its founding and later) refuse
     /// what would break or disguise their line; names (a role's, an account's) refuse invisible letters too.
@@ -137,6 +136,26 @@ public sealed class SocialTests : ServerTest
             Assert.Equal(ErrorCodes.NameNotAllowed, client.Refusal(Cmd.RequestChangeName, login.rid, text));
             Assert.Equal(ErrorCodes.AccountNotAllowed, Gate().Refusal(Cmd.Register, 0, text, "1.0", Password));
         }
+    }
+
+    /// <summary>A line of spaces or of invisible letters alone would stand blank in everyone's chat.</summary>
+    [Theory]
+    [InlineData("   ")]
+    [InlineData("\u200B")]
+    [InlineData(" \uFEFF\u200D\u00AD ")]
+    public void AChatLineThatShowsNothingIsRefused(string text)
+    {
+        var (client, login) = NewPlayer();
+        var line = client.Request(Cmd.SendChatMsg, login.rid, -1, text, 1, 1);
+        client.Send(line);
+        client.Send(client.Request(Cmd.HeartBeat, login.rid, 1));
+        var answer = client.Receive();
+        while (answer.SequenceId == 0)
+        {
+            answer = client.Receive();
+        }
+
+        Assert.Equal((line.SequenceId, Cmd.ErrorReply), (answer.SequenceId, answer.Command));
     }
 
     [Fact]

@@ -37,6 +37,25 @@ public sealed class FloodTests : ServerTest
         Assert.Equal("2", flood.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 2).currenttime);
     }
 
+    [Fact]
+    public void SigningInAgainBringsNoFreshChatLines()
+    {
+        var (first, login) = NewPlayer();
+        var taken = new List<string>();
+        for (var link = 0; link < 3; link++)
+        {
+            var client = link == 0 ? first : Enter(SignIn()).Client;
+            for (var i = 0; i < 3; i++)
+            {
+                client.Send(client.Request(Cmd.SendChatMsg, login.rid, -1, $"link {link} line {i}", 1, 1));
+            }
+
+            taken.AddRange(Read(client, login.rid).Taken);
+        }
+
+        Assert.Equal(["link 0 line 0", "link 0 line 1", "link 0 line 2"], taken);
+    }
+
     protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Time = time };
 
     /// <summary>The role's own lines that came back and the requests refused as too fast, up to a heartbeat's answer.</summary>

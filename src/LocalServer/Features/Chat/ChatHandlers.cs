@@ -10,6 +10,10 @@ internal static class ChatHandlers
     private const int Private = 4;
     private const int PlayerLine = 4;
     private const int LongestLine = 200;
+
+    // The client waits this long between two lines; a few may come close together after a slow link.
+    private const int LinesAtOnce = 3;
+    private static readonly TimeSpan ClientsWait = TimeSpan.FromSeconds(5);
     private const string NotMuted = "0";
 
     private const int Guild = 3;
@@ -73,15 +77,17 @@ internal static class ChatHandlers
     private static void Say(Request request)
     {
         var (receiver, text, channel) = (request.Long(2), request.Text(3), request.Int(4, min: World, max: Private));
-        Request.Require(text.Trim().Length is > 0 and <= LongestLine);
+        Request.Require(!TypedText.IsBlank(text) && text.Trim().Length <= LongestLine);
         Request.Require(TypedText.IsLine(text), ErrorCodes.TextNotAllowed);
         Request.Require(channel is World or Private or Guild);
         var guild = channel == Guild ? Guilds.Mine(request) : null;
         Request.Require(channel != Guild || guild is not null, Members.NotInGuild);
 
-        // Only a line that is shown counts against the link's chat lines.
-        Request.Require(request.Session.ChatLines.TryTake(request.Server.Clock.Source.GetUtcNow()), ErrorCodes.TooFast);
+        // Only a line that is shown counts against the role's chat lines.
         var role = request.Player;
+        var lines = request.Server.ChatLines;
+        var budget = lines.TryGetValue(role.Id, out var left) ? left : lines[role.Id] = new Budget(LinesAtOnce, ClientsWait);
+        Request.Require(budget.TryTake(request.Server.Clock.Source.GetUtcNow()), ErrorCodes.TooFast);
         var line = new ChatMessage
         {
             rid = role.Id,
