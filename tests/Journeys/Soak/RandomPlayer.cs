@@ -83,6 +83,14 @@ public sealed class RandomPlayer
     public static bool TellsOfABrokenSave(string line) =>
         Regex.IsMatch(line, @"^Role \d+'s save \S+ was broken \(.+\); started from its last good copy$", RegexOptions.Singleline);
 
+    /// <summary>The server's log holds one line for each save the run broke, and nothing else.</summary>
+    public void AssertTheServerToldOnlyOfItsBrokenSaves()
+    {
+        var told = game.ServerLog.Where(TellsOfABrokenSave).ToList();
+        Assert.Equal(BrokenSaves, told.Count);
+        Assert.Empty(game.ServerLog.Except(told));
+    }
+
     /// <summary>What the random actions did: clicks, drags, Escapes, waits, cuts, delays and garbles.</summary>
     public Dictionary<string, int> Counts { get; } = [];
 

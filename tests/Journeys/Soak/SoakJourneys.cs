@@ -25,8 +25,6 @@ public static class SoakJourneys
         Console.WriteLine($"Windows seen: {string.Join(' ', player.Windows)}");
         Console.WriteLine($"Fields typed into: {string.Join(' ', player.Fields)}");
         Assert.Equal(server, client);
-        var told = game.ServerLog.Where(RandomPlayer.TellsOfABrokenSave).ToList();
-        Assert.Equal(player.BrokenSaves, told.Count);
-        Assert.Empty(game.ServerLog.Except(told));
+        player.AssertTheServerToldOnlyOfItsBrokenSaves();
     }
 }

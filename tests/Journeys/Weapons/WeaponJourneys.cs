@@ -335,7 +335,7 @@ public static class WeaponJourneys
         var id = player.SignInAgain();
         var (client, server) = Soak.RandomPlayer.Balances(game, id);
         Assert.Equal(server, client);
-        Assert.Empty(game.ServerLog);
+        player.AssertTheServerToldOnlyOfItsBrokenSaves();
     }
 
     /// <summary>The weapon model on the stage's point.</summary>
