@@ -1,6 +1,8 @@
 using Zoru.Client.Battle;
 using Zoru.Client.UI;
 using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Guild;
+using Zoru.Journeys.Maze;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.Journeys.Tower;
@@ -21,6 +23,8 @@ public static class PveExitJourneys
         ("world boss", BattleType.Type_WorldBoss, EnterTheBoss, "WorldBoss/Bar/BtnFight", Client.App.LoadingFinishEvt.WinClose_WorldBoss),
         ("patrol", BattleType.Type_Patrol, EnterThePatrol, "P_Patrol/Detail/Actions/BtnFight", Client.App.LoadingFinishEvt.WinClose_Patrol),
         ("duel of fate", BattleType.Type_Fate, EnterTheDuelOfFate, "DestinyFight/Left/List/GridList", Client.App.LoadingFinishEvt.WinClose_Fate),
+        ("maze", BattleType.Type_Maze, EnterTheMaze, "P_MazeFloor/Doors/Anchors/Four/Place1/Gate_1", Client.App.LoadingFinishEvt.WinClose_Maze),
+        ("guild dungeon", BattleType.Type_Guild, EnterTheGuildDungeon, "P_GuildCopy/Stages/Easy/BtnFight", Client.App.LoadingFinishEvt.WinCloseCopy_Guild),
     ];
 
     private static long EnterTheTower(Game game)
@@ -78,6 +82,36 @@ public static class PveExitJourneys
         game.Click("DestinyFight/BottomRight/BtnChallenge");
         return id;
     }
+
+    private static long EnterTheMaze(Game game)
+    {
+        var id = game.SignInToTheMaze(role => role.SetPlace(FormationKind.Maze, role.Team[0], 1));
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.Click("P_MazeFloor/Doors/Anchors/Four/Place1/Gate_1");
+        game.WaitUntil(() => game.Run(id).Doors[1].Status == 1, "the fight door open");
+        game.WaitFor("P_BattleArray/BtnBattle");
+        game.WaitForReplies();
+        game.Click("P_BattleArray/BtnBattle");
+        return id;
+    }
+
+    private static long EnterTheGuildDungeon(Game game)
+    {
+        var id = game.SignInAsMember(today: day => day.CopyProgress = 2);
+        game.OpenTheHall();
+        game.Click("P_GuildMain/Entries/BtnCopy");
+        game.WaitFor("P_GuildCopy/Stages/Easy/BtnFight");
+        game.WaitForReplies();
+        game.Click("P_GuildCopy/Stages/Easy/BtnFight");
+        return id;
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheMazesExitLeadsBackToItsFloor(Game game) => ExitAndLand(game, 4);
+
+    [Journey(Gallery = true)]
+    public static void TheGuildDungeonsExitLeadsBackToItsStages(Game game) => ExitAndLand(game, 5);
 
     [Journey(Gallery = true)]
     public static void ThePatrolsExitLeadsBackToItsCircle(Game game) => ExitAndLand(game, 2);
