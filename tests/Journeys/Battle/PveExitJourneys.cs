@@ -25,6 +25,8 @@ public static class PveExitJourneys
         ("duel of fate", BattleType.Type_Fate, EnterTheDuelOfFate, "DestinyFight/Left/List/GridList", Client.App.LoadingFinishEvt.WinClose_Fate),
         ("maze", BattleType.Type_Maze, EnterTheMaze, "P_MazeFloor/Doors/Anchors/Four/Place1/Gate_1", Client.App.LoadingFinishEvt.WinClose_Maze),
         ("guild dungeon", BattleType.Type_Guild, EnterTheGuildDungeon, "P_GuildCopy/Stages/Easy/BtnFight", Client.App.LoadingFinishEvt.WinCloseCopy_Guild),
+        ("incursion", BattleType.Type_Befall, EnterTheIncursion, "BefallFight/Bottom/Value", Client.App.LoadingFinishEvt.WinClose_Befall),
+        ("strength trial", BattleType.Type_StrongTest, EnterTheStrengthTrial, "P_StrongTest/Fights/Fight1", Client.App.LoadingFinishEvt.WinClose_StrongTest),
     ];
 
     private static long EnterTheTower(Game game)
@@ -106,6 +108,46 @@ public static class PveExitJourneys
         game.Click("P_GuildCopy/Stages/Easy/BtnFight");
         return id;
     }
+
+    private static readonly string[] s_team = ["C0011", "C0012", "C0013", "C0014"];
+
+    private static long EnterTheIncursion(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.WithCards(12, s_team);
+            role.Cards.ForEach(card => card.Place = Array.IndexOf(s_team, card.Code) + 1);
+            var run = role.Player.Get<BefallRun>();
+            (run.Day, run.Bosses) = (role.Today.Day, [70601, 70607, 70605]);
+        });
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/befallButton");
+        var befall = game.WaitForBosses();
+        game.TapBoss(befall, Client.Features.Challenges.P_BefallFight.PosState.Left);
+        game.Click("BefallFight/BossInfo/FightBtn");
+        return id;
+    }
+
+    private static long EnterTheStrengthTrial(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.Cards.ForEach(card => card.Level = 12);
+        });
+        var id = game.SignInToTheStrengthTrial();
+        game.WaitFor("P_StrongTest/Fights/Fight1");
+        game.WaitForReplies();
+        game.Click("P_StrongTest/Fight");
+        return id;
+    }
+
+    [Journey(Gallery = true)]
+    public static void TheIncursionsExitLeadsBackToItsBosses(Game game) => ExitAndLand(game, 6);
+
+    [Journey(Gallery = true)]
+    public static void TheStrengthTrialsExitLeadsBackToTheTrial(Game game) => ExitAndLand(game, 7);
 
     [Journey(Gallery = true)]
     public static void TheMazesExitLeadsBackToItsFloor(Game game) => ExitAndLand(game, 4);
