@@ -495,7 +495,7 @@ public sealed partial class P_BattleResult
     }
 
     /// <summary>A gain that the fight did not pay is no row with an empty number; a row left alone stands in the middle.</summary>
-    private void HideEmptyGains()
+    internal void HideEmptyGains()
     {
         var rows = ((Label?[])[m_Lab_EXP, m_Lab_Gold]).Select(label => label?.Node.Parent is { } row ? (row, shown: label.Text.Length > 0) : default)
             .Where(pair => pair.row is not null).ToList();
