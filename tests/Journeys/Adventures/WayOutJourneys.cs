@@ -186,6 +186,17 @@ public static class WayOutJourneys
         game.Click("BefallFight/BackButton");
 
         game.OpenFromTheHall("mazeBtn");
+        foreach (var corner in new[] { "P_MazeMain/Corner/BtnHelp", "P_MazeMain/Corner/BtnHome" })
+        {
+            foreach (var pill in new[] { "TopRes/Gold", "TopRes/Diamond", "TopRes/Power" })
+            {
+                game.AssertApart(corner, pill);
+            }
+
+            game.AssertApart(corner, "P_MazeMain/Main/Door");
+        }
+
+        game.Shot("maze-entrance-clear");
         game.Click("P_MazeMain/Main/BtnEnter");
         game.WaitFor("P_MazeArray/Cards/CardGrid");
         game.AssertApart("P_MazeArray/BtnConfirm", "P_MazeArray/TipsLb");

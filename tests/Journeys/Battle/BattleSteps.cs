@@ -53,6 +53,17 @@ public static class BattleSteps
         }
     }
 
+    /// <summary>The result's gain rows that show stand together in the middle of the page, whichever of them the fight paid.</summary>
+    public static void AssertTheGainsStandCentred(this Game game)
+    {
+        var info = game.WaitFor("BattleResult/TeamInfo");
+        var rows = new[] { "ExpRow", "GoldRow" }.Select(name => info.Find(name)!).Where(row => row.IsActiveInHierarchy).Select(ScreenBox).ToList();
+        Assert.NotEmpty(rows);
+        var middle = (rows.Min(row => row.Min.X) + rows.Max(row => row.Max.X)) / 2;
+        var screen = ScreenBox(GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!.Node);
+        Assert.True(Math.Abs(middle - ((screen.Min.X + screen.Max.X) / 2)) < 2, $"the gains' middle {middle} off the page's {screen}");
+    }
+
     private static bool Overlaps(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     /// <summary>Where a widget lies on the screen, in pixels.</summary>

@@ -60,6 +60,7 @@ public static class FightExitJourneys
 
         foreach (var (name, type, enter, way, landing) in Cases)
         {
+            var (goldBefore, coinsBefore) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(ServicePvpRun.Coin)));
             enter();
             game.WaitUntil(() => Battle.GetBattleType() == type && game.IsShown("Battle/Buttons"), $"{name}: the fight", 120);
             game.WaitUntil(() => game.IsShown("Battle/Speed"), $"{name}: the fight's buttons", 30);
@@ -101,6 +102,8 @@ public static class FightExitJourneys
                     Assert.False(MessageBox.GetVisable(), $"{name}: the question stays over the result");
                     var score = game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>().Score);
                     Assert.Equal($"{score}(-15)", game.TextOf("ServicePvPResult/Gains/Score"));
+                    var (gold, coins) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold) - goldBefore, role.Count(ServicePvpRun.Coin) - coinsBefore));
+                    Assert.Equal(($"{gold}", $"{coins}"), (game.TextOf("ServicePvPResult/Gains/Gold").Replace(",", "", StringComparison.Ordinal), game.TextOf("ServicePvPResult/Gains/Coins")));
                     game.Shot("fight-given-up-result");
                     game.Click("ServicePvPResult/BtnOK");
                     break;

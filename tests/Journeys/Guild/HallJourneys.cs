@@ -4,6 +4,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
 using Zoru.Journeys.Login;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
@@ -212,6 +213,7 @@ public static class HallJourneys
         // The guild's experience is a row only when the fight paid some: no row stands with an empty number.
         var guildExp = GameBattleMgr.Get().AnalysisSomeDownByType([(int)ItemType.Type_GuildExp])?.Where(prop => prop.proptype == (int)ItemType.Type_GuildExp).Sum(prop => prop.propsnum) ?? 0;
         Assert.Equal(guildExp > 0, game.IsShown("BattleResult/TeamInfo/ExpRow"));
+        game.AssertTheGainsStandCentred();
         game.Shot("guild-dungeon-won");
         game.Click("BattleResult/Close/CloseWin");
 

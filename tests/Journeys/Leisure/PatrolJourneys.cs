@@ -4,6 +4,7 @@ using Zoru.Client.App;
 using Zoru.Client.Features.Leisure;
 using Zoru.Client.Tables;
 using Zoru.Journeys.Arena;
+using Zoru.Journeys.Battle;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
@@ -83,6 +84,13 @@ public static class PatrolJourneys
         Assert.Equal(coins - StartCoins, listed);
         Assert.Equal(coins, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_Patrol));
         Assert.Equal(0, CharMagr.MyData!.bagData.CountOf("P430001"));
+        if (GameBattleMgr.Get().bWin)
+        {
+            // A patrol pays no warden experience: its gold stands alone, in the middle.
+            Assert.False(game.IsShown("BattleResult/TeamInfo/ExpRow"));
+            game.AssertTheGainsStandCentred();
+        }
+
         game.LeaveTheResult("patrol-result");
         game.WaitForTheWayBack();
         game.WaitFor($"{Detail}/Actions/BtnFight");

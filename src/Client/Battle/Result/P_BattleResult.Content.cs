@@ -12,6 +12,9 @@ public sealed partial class P_BattleResult
     private const int WonStageRow = 5081;
     private const int NoneFallenRow = 5082;
     private const int FewFallenRow = 5083;
+
+    // Where the layout sets the experience and gold rows, either side of the middle, when both show.
+    private const float GainRowOffset = 140;
     private const int DoubleRewardActivity = 3800;
     private const string LevelUpTextures = "LevelUp";
     private const float CellStagger = 0.08f;
@@ -491,12 +494,18 @@ public sealed partial class P_BattleResult
         m_Lab_Gold?.Node.Parent?.Find("GoldName")?.Get<Label>()?.Text = ZKLangurage.Text(gold);
     }
 
-    /// <summary>A gain that the fight did not pay is no row with an empty number.</summary>
-    private void HideEmptyGains()
+    /// <summary>A gain that the fight did not pay is no row with an empty number; a row left alone stands in the middle.</summary>
+    internal void HideEmptyGains()
     {
-        foreach (var label in (Label?[])[m_Lab_EXP, m_Lab_Gold])
+        var rows = ((Label?[])[m_Lab_EXP, m_Lab_Gold]).Select(label => label?.Node.Parent is { } row ? (row, shown: label.Text.Length > 0) : default)
+            .Where(pair => pair.row is not null).ToList();
+        var shown = rows.Count(pair => pair.shown);
+        for (var index = 0; index < rows.Count; index++)
         {
-            label?.Node.Parent?.SetActive(label.Text.Length > 0);
+            var (row, on) = rows[index];
+            row.SetActive(on);
+            var x = shown == rows.Count ? (index == 0 ? -GainRowOffset : GainRowOffset) : 0;
+            row.LocalPosition = row.LocalPosition with { X = x };
         }
     }
 

@@ -29,6 +29,29 @@ public sealed class ResultPageTests : EngineTest
         };
     }
 
+    [Theory]
+    [InlineData("120", "3,000", true, -140f, true, 140f)]
+    [InlineData("", "10", false, 0f, true, 0f)]
+    [InlineData("120", "", true, 0f, false, 0f)]
+    public void AGainRowLeftAloneStandsInTheMiddle(string exp, string gold, bool expShown, float expX, bool goldShown, float goldX)
+    {
+        var info = new Node("TeamInfo", page.Node);
+        (string Text, float X)[] rows = [(exp, -140), (gold, 140)];
+        var labels = rows.Select((row, index) =>
+        {
+            var frame = new Node($"Row{index}", info) { LocalPosition = new System.Numerics.Vector3(row.X, 0, 0) };
+            var label = new Node("Value", frame).Add<Label>();
+            label.Text = row.Text;
+            return label;
+        }).ToArray();
+        (page.m_Lab_EXP, page.m_Lab_Gold) = (labels[0], labels[1]);
+
+        page.HideEmptyGains();
+
+        Assert.Equal((expShown, expX), (labels[0].Node.Parent!.IsActive, labels[0].Node.Parent!.LocalPosition.X));
+        Assert.Equal((goldShown, goldX), (labels[1].Node.Parent!.IsActive, labels[1].Node.Parent!.LocalPosition.X));
+    }
+
     [Fact]
     public void TheFirstPageEndsOnItsPageEndAndTheSecondPlaysTheRest()
     {
