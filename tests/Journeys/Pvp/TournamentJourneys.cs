@@ -317,6 +317,37 @@ public static class TournamentJourneys
         Assert.Equal(BestDuelSystem.TableType.REVIEW, BestDuelSystem.Get().ttype);
     }
 
+    /// <summary>
+    /// A window kept open from the sign-up to after the final: the games' tab then shows the player out, and the status line
+    /// below says so too, beside the countdown to the cup's close, as the server holds it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AfterTheFinalTheStatusLineSaysWhereThePlayerStands(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        game.SetCupClock(0, 18, 30);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheCup();
+        game.Click("P_BestDuel/Foot/BtnSignUp");
+        game.WaitFor($"{Cup}/Array/Slots/Slot1/Pos");
+        game.Click($"{Cup}/Array/Buttons/BtnCancel");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Status") == ZKLangurage.Text("IDS_AlraedyApply"), "the sign-up said");
+
+        // The final is over at 21:00; the window has heard no status since the sign-up.
+        game.SetCupClock(0, 21, 5);
+        game.Click("P_BestDuel/Tabs/BtnFight");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Countdown").StartsWith(ZKLangurage.Text("IDS_Besttime_Next_Close"), StringComparison.Ordinal), "the countdown to the close");
+        var me = game.Cup(id).Entrants.Single(entrant => entrant.Id == id);
+        Assert.True(me.Out, "a team of beginners is put out");
+        Assert.Equal(ZKLangurage.Text("IDS_AlreadyWeedOut"), game.TextOf("P_BestDuel/Foot/Status"));
+        Assert.False(game.IsShown("P_BestDuel/Foot/BtnSignUp"));
+        game.Shot("cup-after-the-final");
+    }
+
     /// <summary>The champion's reward strip and the goods hold live pictures, as after a window over them has closed.</summary>
     private static void AssertTheCupsPicturesAreLoaded(Game game)
     {
