@@ -183,15 +183,7 @@ public static class TournamentJourneys
     [Journey(Gallery = true)]
     public static void APlayedCupIsRankedPaidAndItsKnockoutWatchedTheNextDay(Game game)
     {
-        game.Server.Game.StartWith(TournamentSteps.GrowForTheCup);
-        game.SetCupClock(0, 18, 30);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.OpenTheCup();
-        game.Click("P_BestDuel/Foot/BtnSignUp");
-        game.WaitFor($"{Cup}/Array/Slots/Slot1/Pos/C0019");
-        game.Click($"{Cup}/Array/Buttons/BtnCancel");
+        var id = game.SignUpForTheCup(TournamentSteps.GrowForTheCup);
 
         // Settled at 21:00: sixteen places, the player's among them, paid in the cup's points and coins.
         game.SetCupClock(0, 21, 10);
@@ -324,15 +316,7 @@ public static class TournamentJourneys
     [Journey(Gallery = true)]
     public static void AfterTheFinalTheStatusLineSaysWhereThePlayerStands(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
-        game.SetCupClock(0, 18, 30);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.OpenTheCup();
-        game.Click("P_BestDuel/Foot/BtnSignUp");
-        game.WaitFor($"{Cup}/Array/Slots/Slot1/Pos");
-        game.Click($"{Cup}/Array/Buttons/BtnCancel");
+        var id = game.SignUpForTheCup(role => role.Player.Profile.Level = 30);
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Status") == ZKLangurage.Text("IDS_AlraedyApply"), "the sign-up said");
 

@@ -75,10 +75,7 @@ public static class StageJourneys
         });
         var id = game.SignIn();
         game.WaitForTown();
-        P_CopyUIMgr.Get().OpenNormalPanel();
-        game.WaitFor("FuBen/NormalMap/Grid/0000");
-        game.Click("FuBen/NormalMap/SwitchHome/Switch/Button");
-        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        game.OpenTheEliteMap();
         game.Click("FuBen/EliteMap/Grid/0000");
         game.WaitFor("FuBen/EliteDetail/Stage/Fight");
         var cells = Window.m_PanelCreamDetail.m_Cells.Where(cell => cell.m_Info is not null).OrderBy(cell => cell.m_Info!.copyid).ToList();
@@ -101,10 +98,7 @@ public static class StageJourneys
         });
         var id = game.SignIn();
         game.WaitForTown();
-        P_CopyUIMgr.Get().OpenNormalPanel();
-        game.WaitFor("FuBen/NormalMap/Grid/0000");
-        game.Click("FuBen/NormalMap/SwitchHome/Switch/Button");
-        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        game.OpenTheEliteMap();
         game.WaitUntil(() => !game.IsShown("FuBen/NormalLeaving"), "the switch to the elite map");
         game.Wait(3);
         game.Shot("stages-elite-map");
@@ -288,6 +282,15 @@ public static class StageJourneys
     }
 
     /// <summary>Takes the normal skill on every turn of the player up to the result.</summary>
+    /// <summary>The story's map, then its switch to the elite chapters.</summary>
+    internal static void OpenTheEliteMap(this Game game)
+    {
+        P_CopyUIMgr.Get().OpenNormalPanel();
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalMap/SwitchHome/Switch/Button");
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+    }
+
     internal static void FightToTheEnd(this Game game, string shot = "stages-fight")
     {
         RoundAct.roundone? waiting = null;
