@@ -106,7 +106,8 @@ public sealed partial class Role
 
     private IEnumerable<SourceRow> StagesOf(int chapterId) => tables.Where("copy", "secid", chapterId);
 
-    private bool IsReached(SourceRow stage) => NeedsOf(stage).All(HasWon);
+    // A stage already won stays open: saves from before the elite stages opened one by one hold later ones won alone.
+    private bool IsReached(SourceRow stage) => HasWon(stage.Int("copyid")) || NeedsOf(stage).All(HasWon);
 
     private bool IsChapterOpen(int chapterId) =>
         tables.Find("dictsection_chapter", "secid", chapterId)?.Int("unlocklev") <= Level && StagesOf(chapterId).Any(IsReached);

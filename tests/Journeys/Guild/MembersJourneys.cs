@@ -172,13 +172,14 @@ public static class MembersJourneys
         game.WaitUntil(() => logic.Info is not null, "the guild's goods");
         var goods = logic.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
         var index = goods.FindIndex(good => BaseShopLogic.ShownPrice(good) <= 5000);
+        Assert.Equal("Item_merit", game.Find("Shop/Header/Balance/Icon")!.Require<Zoru.Engine.UI.Picture>().Texture?.Name);
         game.Shot("guild-shop");
         game.Click($"Shop/shop_item_{index}/BtnBuy");
         game.WaitFor("P_BuyTwo/Buy");
 
         // The price wears the merit's own picture.
         Assert.False(game.IsShown("P_BuyTwo/Cost/diamond"));
-        Assert.Equal("Item_token", game.Find("P_BuyTwo/Cost/Spend")!.Require<Zoru.Engine.UI.Picture>().Texture?.Name);
+        Assert.Equal("Item_merit", game.Find("P_BuyTwo/Cost/Spend")!.Require<Zoru.Engine.UI.Picture>().Texture?.Name);
         game.Click("P_BuyTwo/Buy");
         game.WaitForReplies();
         var left = game.Server.Game.WithRole(id, role => role.Count(Offer));

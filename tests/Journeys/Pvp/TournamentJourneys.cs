@@ -183,15 +183,7 @@ public static class TournamentJourneys
     [Journey(Gallery = true)]
     public static void APlayedCupIsRankedPaidAndItsKnockoutWatchedTheNextDay(Game game)
     {
-        game.Server.Game.StartWith(TournamentSteps.GrowForTheCup);
-        game.SetCupClock(0, 18, 30);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.OpenTheCup();
-        game.Click("P_BestDuel/Foot/BtnSignUp");
-        game.WaitFor($"{Cup}/Array/Slots/Slot1/Pos/C0019");
-        game.Click($"{Cup}/Array/Buttons/BtnCancel");
+        var id = game.SignUpForTheCup(TournamentSteps.GrowForTheCup);
 
         // Settled at 21:00: sixteen places, the player's among them, paid in the cup's points and coins.
         game.SetCupClock(0, 21, 10);
@@ -315,6 +307,29 @@ public static class TournamentJourneys
         game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         game.WaitFor($"{Cup}/Review/Tween/Eight/Place7/BtnReview");
         Assert.Equal(BestDuelSystem.TableType.REVIEW, BestDuelSystem.Get().ttype);
+    }
+
+    /// <summary>
+    /// A window kept open from the sign-up to after the final: the games' tab then shows the player out, and the status line
+    /// below says so too, beside the countdown to the cup's close, as the server holds it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AfterTheFinalTheStatusLineSaysWhereThePlayerStands(Game game)
+    {
+        var id = game.SignUpForTheCup(role => role.Player.Profile.Level = 30);
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Status") == ZKLangurage.Text("IDS_AlraedyApply"), "the sign-up said");
+
+        // The final is over at 21:00; the window has heard no status since the sign-up.
+        game.SetCupClock(0, 21, 5);
+        game.Click("P_BestDuel/Tabs/BtnFight");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Countdown").StartsWith(ZKLangurage.Text("IDS_Besttime_Next_Close"), StringComparison.Ordinal), "the countdown to the close");
+        var me = game.Cup(id).Entrants.Single(entrant => entrant.Id == id);
+        Assert.True(me.Out, "a team of beginners is put out");
+        Assert.Equal(ZKLangurage.Text("IDS_AlreadyWeedOut"), game.TextOf("P_BestDuel/Foot/Status"));
+        Assert.False(game.IsShown("P_BestDuel/Foot/BtnSignUp"));
+        game.Shot("cup-after-the-final");
     }
 
     /// <summary>The champion's reward strip and the goods hold live pictures, as after a window over them has closed.</summary>

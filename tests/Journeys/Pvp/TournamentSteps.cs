@@ -31,6 +31,21 @@ public static class TournamentSteps
         }
     }
 
+    /// <summary>At 18:30 of the first day a player signs up from the cup's window, keeping the line-up it offers.</summary>
+    public static long SignUpForTheCup(this Game game, Action<Role> start)
+    {
+        game.Server.Game.StartWith(start);
+        game.SetCupClock(0, 18, 30);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheCup();
+        game.Click("P_BestDuel/Foot/BtnSignUp");
+        game.WaitFor("P_BestDuel/Board/Array/Slots/Slot1/Pos/C0019");
+        game.Click("P_BestDuel/Board/Array/Buttons/BtnCancel");
+        return id;
+    }
+
     /// <summary>From the town through the contests' hub to the cup's home tab.</summary>
     public static void OpenTheCup(this Game game, string? hubShot = null)
     {

@@ -62,6 +62,32 @@ public static class StageJourneys
         Assert.Equal(cardAt, Game.PositionOf(game.Find("FuBen/NormalMap/Grid/0000")!));
     }
 
+    /// <summary>A save from before the elite stages opened one by one keeps open an elite stage it won out of order.</summary>
+    [Journey(Gallery = true)]
+    public static void AnEliteStageWonOutOfOrderStaysOpenOnTheEliteMap(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.WinThrough(10108);
+            role.RecordWin(20101);
+            role.RecordWin(20103);
+            role.Player.Profile.Level = 4;
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.OpenTheEliteMap();
+        game.Click("FuBen/EliteMap/Grid/0000");
+        game.WaitFor("FuBen/EliteDetail/Stage/Fight");
+        var cells = Window.m_PanelCreamDetail.m_Cells.Where(cell => cell.m_Info is not null).OrderBy(cell => cell.m_Info!.copyid).ToList();
+        Assert.Equal([true, true, true, true], cells.Select(cell => cell.IsUnluck()));
+        Assert.True(game.Server.Game.WithRole(id, role => role.IsStageOpen(20103)));
+
+        game.Click("FuBen/EliteDetail/Point3/Cell");
+        game.WaitUntil(() => Window.m_PanelCreamDetail.m_CopyInfo?.copyid == 20103, "the stage won before");
+        game.Wait(3);
+        game.Shot("stages-elite-old-save");
+    }
+
     [Journey(Gallery = true)]
     public static void AnEliteStageIsReachedOnceItsNormalStageIsWon(Game game)
     {
@@ -72,10 +98,7 @@ public static class StageJourneys
         });
         var id = game.SignIn();
         game.WaitForTown();
-        P_CopyUIMgr.Get().OpenNormalPanel();
-        game.WaitFor("FuBen/NormalMap/Grid/0000");
-        game.Click("FuBen/NormalMap/SwitchHome/Switch/Button");
-        game.WaitFor("FuBen/EliteMap/Grid/0000");
+        game.OpenTheEliteMap();
         game.WaitUntil(() => !game.IsShown("FuBen/NormalLeaving"), "the switch to the elite map");
         game.Wait(3);
         game.Shot("stages-elite-map");
@@ -259,6 +282,15 @@ public static class StageJourneys
     }
 
     /// <summary>Takes the normal skill on every turn of the player up to the result.</summary>
+    /// <summary>The story's map, then its switch to the elite chapters.</summary>
+    internal static void OpenTheEliteMap(this Game game)
+    {
+        P_CopyUIMgr.Get().OpenNormalPanel();
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Click("FuBen/NormalMap/SwitchHome/Switch/Button");
+        game.WaitFor("FuBen/EliteMap/Grid/0000");
+    }
+
     internal static void FightToTheEnd(this Game game, string shot = "stages-fight")
     {
         RoundAct.roundone? waiting = null;

@@ -131,3 +131,27 @@ public sealed class TournamentTests : IDisposable
         Assert.Equal(-1, BestDuelItem.ModelOf(null, status));
     }
 }
+
+/// <summary>The games' reply, which sets the server clock and so needs the engine.</summary>
+public sealed class TournamentGamesReplyTests : Zoru.Testing.EngineTest
+{
+    public override void Dispose()
+    {
+        BestDuelSystem.Forget();
+        base.Dispose();
+    }
+
+    /// <summary>The games' reply moves the status on, and a player it finds put out since the last status reads as out.</summary>
+    [Theory]
+    [InlineData(1, 1, 1900, "IDS_AlreadyWeedOut")]
+    [InlineData(1, 0, 1900, "IDS_CompetitionInProgress")]
+    [InlineData(0, 0, 1300, "IDS_NotYetApply")]
+    [InlineData(2, 1, 1600, "IDS_AlreadyWeedOut")]
+    public void TheGamesReplyKeepsTheStatusLineTrue(int sign, int removed, int status, string line)
+    {
+        var system = BestDuelSystem.Get();
+        system.binfo = new BestInfo { curstatus = -2, ifsign = sign };
+        system.GetCurBestlist(new ReBestFightList { curstatus = status, removed = removed });
+        Assert.Equal(ZKLangurage.Text(line), P_BestDuel.SignUpLook(system.binfo.curstatus, system.binfo.ifsign)?.Line);
+    }
+}

@@ -59,6 +59,23 @@ public sealed class EliteOrderTests : ServerTest
     }
 
     [Fact]
+    public void AnEliteStageWonBeforeTheOneBeforeItStaysOpenWithTheStagesAfterIt()
+    {
+        var (_, login) = NewPlayer("old save");
+        var id = login.rid;
+        Server.WithRole(id, role =>
+        {
+            role.WinThrough(10108);
+            role.RecordWin(20101);
+            role.RecordWin(20103);
+            role.Player.Profile.Level = 4;
+            return 0;
+        });
+
+        Assert.All(new[] { 20102, 20103, 20104 }, stage => Assert.True(Open(id, stage), $"{stage} locked in an old save"));
+    }
+
+    [Fact]
     public void TheStagesThatTheClientIsToldOfAreTheOnesTheServerOpensThroughTheFirstChapters()
     {
         Server.Random = new Random(RoadSeed);

@@ -109,6 +109,13 @@ public class BestDuelSystem : Singleton<BestDuelSystem>
         CurreViewList = [.. rft.myfightlist];
         Sort(CurreViewList);
         binfo?.curstatus = rft.curstatus;
+
+        // The sign-up state came with the last status reply; a player put out since then reads as out, not as still playing.
+        if (rft.removed == 1 && binfo is { ifsign: 1 })
+        {
+            binfo.ifsign = 2;
+        }
+
         TakeClock(rft.curtime, rft.nexttime, rft.curstatus);
         UINotify.Get().SendNotification(GlobalUIEvent.P_BestDuelCurBestView, [fightLists]);
     }

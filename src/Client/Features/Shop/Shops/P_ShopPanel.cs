@@ -326,4 +326,29 @@ public class P_ShopPanel : PanelBase
         ShopType.TowerShop => "P380001",
         _ => null,
     };
+
+    /// <summary>
+    /// Draws a price's coin: diamonds and gold by their sprites, any other currency by the picture of the shop's currency
+    /// item, the one its balance and its reward cells show.
+    /// </summary>
+    public static void ShowCoin(Sprite coin, Picture currency, int coinType, ShopType type)
+    {
+        var sprite = (Money_Type)coinType switch
+        {
+            Money_Type.Diamond => "icon_diamond",
+            Money_Type.Gold => "icon_gold",
+            _ => null,
+        };
+        coin.SpriteName = sprite;
+        coin.Node.SetActive(sprite is not null);
+        currency.Node.SetActive(sprite is null);
+        if (sprite is null)
+        {
+            UIUtil.SetCommonImage(currency, CurrencyPicture(type), PageNameConst.Shop);
+        }
+    }
+
+    /// <summary>The picture of a shop's own currency item; none for the diamond and gold shops.</summary>
+    public static string? CurrencyPicture(ShopType type) =>
+        CurrencyCode(type) is { } code ? UI_CommonFun.Get().GetItemByCode(code)?.pic : null;
 }

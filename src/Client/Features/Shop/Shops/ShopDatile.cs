@@ -11,6 +11,7 @@ public class ShopDatile : HoldoEventHandler
     public UI_ItemIcon m_Item = null!;
     public Label m_MoneyItem = null!;
     public Sprite m_MoneyIcon = null!;
+    public Picture m_MoneyTex = null!;
     public Button m_CloseBtn = null!;
     public Button m_BuyBtn = null!;
 
@@ -48,12 +49,7 @@ public class ShopDatile : HoldoEventHandler
 
         // What the row shows and the purchase pays: the price already covers the row's whole stack.
         var price = BaseShopLogic.ShownPrice(info);
-        m_MoneyIcon.SpriteName = (Money_Type)info.coinType switch
-        {
-            Money_Type.Diamond => "icon_diamond",
-            Money_Type.Gold => "icon_gold",
-            _ => "icon_coin",
-        };
+        P_ShopPanel.ShowCoin(m_MoneyIcon, m_MoneyTex, info.coinType, Type);
         var text = common.GetPriceStr(price);
         var ownCurrency = (Money_Type)info.coinType is not (Money_Type.Diamond or Money_Type.Gold);
         m_MoneyItem.Text = ownCurrency && iHaveMoney < price ? "[ff0000]" + text + "[-]" : text;

@@ -11,6 +11,9 @@ public class ShopItem : Component
     public Sprite m_PrePriceSpt = null!;
     public Sprite m_CurPriceSpt = null!;
     public Sprite m_NowPriceSpt = null!;
+    public Picture m_PrePriceTex = null!;
+    public Picture m_CurPriceTex = null!;
+    public Picture m_NowPriceTex = null!;
     public Sprite m_RecommendSpt = null!;
     public Node m_DisCountObj = null!;
     public Node m_NormalObj = null!;
@@ -45,16 +48,9 @@ public class ShopItem : Component
 
     private void ShowPrice(ShopItemInfo info)
     {
-        var icon = (Money_Type)info.coinType switch
-        {
-            Money_Type.Diamond => "icon_diamond",
-            Money_Type.Gold => "icon_gold",
-            _ => "icon_coin",
-        };
-        foreach (var sprite in new[] { m_PrePriceSpt, m_CurPriceSpt, m_NowPriceSpt })
-        {
-            sprite.SpriteName = icon;
-        }
+        P_ShopPanel.ShowCoin(m_PrePriceSpt, m_PrePriceTex, info.coinType, NowType);
+        P_ShopPanel.ShowCoin(m_CurPriceSpt, m_CurPriceTex, info.coinType, NowType);
+        P_ShopPanel.ShowCoin(m_NowPriceSpt, m_NowPriceTex, info.coinType, NowType);
 
         var discounted = info.discount != 100;
         m_DiscountBadge.SetActive(discounted);

@@ -17,6 +17,7 @@ public class ShopTopRect : Component
     public Label m_LeaveCountLb = null!;
     public Node m_BalanceObj = null!;
     public Label m_BalanceLb = null!;
+    public Picture m_BalanceIcon = null!;
     public Button m_RefreshBtn = null!;
     public Label m_RefreshCostLb = null!;
 
@@ -52,6 +53,7 @@ public class ShopTopRect : Component
         ShowRefreshCost();
         m_BalanceObj.SetActive(P_ShopPanel.CurrencyCode(type) is not null);
         m_BalanceLb.Text = UICommonFunction.Get().GetPriceStr(info.iVal);
+        UIUtil.SetCommonImage(m_BalanceIcon, P_ShopPanel.CurrencyPicture(type), PageNameConst.Shop);
         m_TalkLb.Node.SetActive(type == ShopType.MesteryShop);
         if (type == ShopType.MesteryShop && UI_CommonFun.Get().GetInfocodeByID(TalkText).Split(':') is { Length: > 0 } lines)
         {

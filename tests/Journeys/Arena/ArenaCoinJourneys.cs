@@ -1,0 +1,52 @@
+using Zoru.Client.Tables;
+using Zoru.Engine.UI;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Arena;
+
+public static class ArenaCoinJourneys
+{
+    private const string ArenaCoin = "P330001";
+    private const string TournamentMedal = "P360001";
+
+    /// <summary>
+    /// The arena's coins wear one picture of their own wherever they are drawn: the shop's balance, each good's price and
+    /// the good's detail show the picture of the coin's item, which the reward cells show too, and no other currency wears it.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ArenaCoinsWearTheirOwnPictureInTheShopAsInTheirRewards(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(new Goods(ArenaCoin, 300));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        var props = GameTableMagr.Find<GameTable_props>()!;
+        var coin = props.GetPropsInfo(ArenaCoin)!.pic;
+        Assert.NotEqual(props.GetPropsInfo(TournamentMedal)!.pic, coin);
+        var currencies = props.m_propsList.Where(row => row.propscode.EndsWith("0001", StringComparison.Ordinal) && row.propstype is >= 27 and < 50).ToList();
+        // The modes' own currencies, each told apart from the others.
+        Assert.Equal(currencies.Count, currencies.Select(row => row.pic).Distinct().Count());
+
+        game.OpenTheArenaFromTheGuide();
+        game.Click("PvP/BaseRect/BtnGroup/ShopBtn");
+        game.WaitFor("Shop/shop_item_0");
+        game.WaitUntil(() => game.TextOf("Shop/Header/Balance/Num") == "300", "the arena coins' balance");
+        Assert.Equal(coin, PictureOf(game, "Shop/Header/Balance/Icon"));
+        Assert.Equal(coin, PictureOf(game, "Shop/shop_item_0/Normal/NowCoin"));
+        Assert.False(game.IsShown("Shop/shop_item_0/Normal/NowIcon"));
+        game.Shot("arena-shop");
+
+        game.Click("Shop/shop_item_0/Item/BtnItem");
+        game.WaitFor("Shop/DatileRect/BuyBtn");
+        Assert.Equal(coin, PictureOf(game, "Shop/DatileRect/BuyBtn/CoinTex"));
+        Assert.False(game.IsShown("Shop/DatileRect/BuyBtn/GoldSpt"));
+        game.Shot("arena-shop-detail");
+    }
+
+    private static string? PictureOf(Game game, string target) => game.WaitFor(target).Require<Picture>().Texture?.Name;
+}
