@@ -163,17 +163,12 @@ public partial class PanelBase
     private void LockInput()
     {
         s_AppearanceUIDict.Add(this);
-        Pointer.InputEnabled = false;
+        Pointer.Hold(this);
     }
 
     private bool UnlockInput()
     {
-        var held = s_AppearanceUIDict.Remove(this);
-        if (held && s_AppearanceUIDict.Count == 0)
-        {
-            Pointer.InputEnabled = true;
-        }
-
-        return held;
+        Pointer.LetGo(this);
+        return s_AppearanceUIDict.Remove(this);
     }
 }
