@@ -8,7 +8,7 @@ namespace Zoru.Journeys.Guide;
 /// <summary>
 /// Watches every frame while the tutorial leads: the skip box comes only to a step left standing, no step shows over a
 /// window that is not its lesson's, the guide's cover never stands with nothing to tap, and each step's text box and
-/// picture leave the control it points at clear.
+/// picture leave clear the control it points at and what its window shows of the lesson.
 /// </summary>
 public sealed class LessonWatch
 {
@@ -35,14 +35,6 @@ public sealed class LessonWatch
 
     /// <summary>The steps whose text box or picture stood over the control they point at.</summary>
     public SortedSet<int> Covered { get; } = [];
-
-    /// <summary>Screen rectangle of a widget, in pixels.</summary>
-    public static Box ScreenBox(Node node)
-    {
-        var rect = node.Get<HitBox>()?.LocalRect ?? UIGeometry.RectOf(node);
-        var (a, b) = (UIRoot.LocalToScreen(node, rect.Min), UIRoot.LocalToScreen(node, rect.Max));
-        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
 
     public static bool Overlap(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
@@ -106,16 +98,53 @@ public sealed class LessonWatch
             Seen.Add(step);
         }
 
-        if (open && mask.mTarget is { } target && target.IsActiveInHierarchy)
+        if (open && mask.mTarget is { } target && target.IsActiveInHierarchy && Hides(view, WorldBox(target)))
         {
-            var aim = ScreenBox(target);
-            if ((view.mContent.Node.IsActiveInHierarchy && Overlap(ScreenBox(view.mContent.Node), aim))
-                || (view.mHalfRole.Node.IsActiveInHierarchy && Overlap(ScreenBox(view.mHalfRole.mRoleImage.Node), aim)))
-            {
-                Covered.Add(step);
-            }
+            Covered.Add(step);
+        }
+
+        // What the step's window shows beside the control, once it is on screen, stays readable too.
+        if ((open || picture) && Explained.TryGetValue(step, out var paths)
+            && paths.Any(path => Find(path) is { IsActiveInHierarchy: true } node && Hides(view, WorldBox(node))))
+        {
+            Covered.Add(step);
         }
     }
+
+    /// <summary>What a step's window shows of what the lesson explains, beside the control the step points at.</summary>
+    private static readonly Dictionary<int, string[]> Explained = new()
+    {
+        [1202] = [Ui + "RecritModel/Info/HeroName"],
+        [1207] = [Ui + "FuBen/NormalDetail//Point3", Ui + "FuBen/NormalDetail//Point5", Ui + "FuBen/NormalDetail//Point7"],
+        [1803] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/SoniorPage/Title"],
+        [1804] = [Ui + "RecritModel/Info/HeroName"],
+        [1806] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/NormalPage/Time", Ui + "Recruit/SoniorPage/Title"],
+        [1807] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/SoniorPage/Title"],
+        [2003] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts"],
+        [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts"],
+        [2103] = [Ui + "ChangeSoul/Main/SoulGrid/Soul0/Normal/BtnUse"],
+    };
+
+    private const string Ui = "GameMain/UICamera/UIRoot/";
+
+    /// <summary>A guide path; after "//" a name shown anywhere below it, for the stages that the chapter's line lays out.</summary>
+    private static Node? Find(string path) => path.Split("//") is [var above, var deep]
+        ? GuideView.FindTarget(above)?.SelfAndDescendants().FirstOrDefault(node => node.Name == deep && node.IsActiveInHierarchy)
+        : GuideView.FindTarget(path);
+
+    /// <summary>
+    /// A widget's box in world space, where the hand is placed too: the guide's layer and the windows under it are
+    /// compared there, as a window's own screen box comes out upside down.
+    /// </summary>
+    private static Box WorldBox(Node node)
+    {
+        var corners = UIGeometry.WorldCorners(node, UIGeometry.RectOf(node)).Select(corner => new Vector2(corner.X, corner.Y)).ToArray();
+        return new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    private static bool Hides(GuideView view, Box aim) =>
+        (view.mContent.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mContent.Node), aim))
+        || (view.mHalfRole.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mHalfRole.mRoleImage.Node), aim));
 
     private static bool IsActive(string panel) => Client.UI.GameUIManager.Get().IsActive(panel);
 }
