@@ -56,9 +56,7 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
                 writes[id] = writes.GetValueOrDefault(id) + 1;
             }
 
-            // Kept as the server writes it, so that a request that reads the role and changes nothing writes nothing: a save
-            // that was edited by hand is not made the last good copy before it has signed its role in.
-            entry = kept[id] = (loaded.Player, loaded.Player.Serialize());
+            entry = kept[id] = loaded;
         }
 
         used.Add(id);
@@ -195,10 +193,18 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
         }
     }
 
+    /// <remarks>
+    /// What the file holds is kept as the server writes it, so that a request that reads the role and changes nothing writes
+    /// nothing: a save edited by hand is not made the last good copy before it has signed its role in.
+    /// </remarks>
     private SaveFile.Reading<(Player Player, byte[]? Saved)>? Read(long id)
     {
         Reading?.Invoke(id);
-        return SaveFile.Read(PathOf(id), SubjectOf(id), saved => (SaveRules.Check(new Player(id, saved), tables()), (byte[]?)saved));
+        return SaveFile.Read(PathOf(id), SubjectOf(id), saved =>
+        {
+            var player = SaveRules.Check(new Player(id, saved), tables());
+            return (player, (byte[]?)player.Serialize());
+        });
     }
 
     private string PathOf(long id) => Path.Combine(folder, $"{id}.json");
