@@ -93,7 +93,8 @@ internal static class SaveFile
         return read.Value;
     }
 
-    private static string? Parse<T>(string path, Func<byte[], T> parse, out T? value)
+    /// <returns>Why the file is broken; null when it parsed.</returns>
+    public static string? Parse<T>(string path, Func<byte[], T> parse, out T? value)
     {
         value = default;
         try

@@ -78,6 +78,22 @@ internal static class Dispatcher
             server.Log($"Command {frame.Command} failed: {broken.Message}");
             return [session.Error(frame.SequenceId, ErrorCodes.ServerFault)];
         }
+        catch (Exception fault) when (session.Stage != Stage.Playing && server.Players.ReadFromFile is { } read)
+        {
+            // A save that keeps its role from signing in would do so every time: it is as broken as one that does not parse.
+            server.Players.Rollback();
+            try
+            {
+                server.Players.FallBack(read.Id, read.Earlier, fault);
+            }
+            catch (BrokenSaveException broken)
+            {
+                server.Log($"Command {frame.Command} failed: {broken.Message}");
+                return [session.Error(frame.SequenceId, ErrorCodes.ServerFault)];
+            }
+
+            return Run(server, session, frame, passwords);
+        }
         catch (Exception fault)
         {
             server.Log($"Command {frame.Command} failed: {fault}");

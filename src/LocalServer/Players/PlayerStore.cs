@@ -22,6 +22,12 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
 
     private IReadOnlyList<SaveWork> offered = [];
 
+    /// <summary>The roles that the running request read from their files, and whether from the last good copy.</summary>
+    private readonly Dictionary<long, bool> readNow = [];
+
+    /// <summary>The roles taken from their last good copy after the newest failed a sign-in, with why; settled when saved.</summary>
+    private readonly Dictionary<long, string> fallenBack = [];
+
     public IEnumerable<long> Ids => (Directory.Exists(folder) ? Directory.GetFiles(folder) : [])
         .Select(file => Path.GetFileName(file) is var name && name.EndsWith(".bak", StringComparison.Ordinal) ? name[..^4] : name)
         .Select(name => name.EndsWith(".json", StringComparison.Ordinal) && long.TryParse(name[..^5], out var id) ? id : 0)
@@ -44,6 +50,7 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
             }
 
             var loaded = SaveFile.Settle(PathOf(id), SubjectOf(id), reading, log);
+            readNow[id] = reading.FromBackup;
             if (reading.FromBackup)
             {
                 writes[id] = writes.GetValueOrDefault(id) + 1;
@@ -92,10 +99,53 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
     /// <summary>The saves read ahead for the request about to run.</summary>
     public void Offer(IReadOnlyList<SaveWork> works) => offered = works;
 
+    /// <summary>
+    /// The one role that the running request read from its file, and why its newest copy was not taken, when it was not.
+    /// </summary>
+    public (long Id, string? Earlier)? ReadFromFile => readNow.Count != 1 ? null : readNow.Single() switch
+    {
+        (var id, false) => (id, null),
+        (var id, true) => (id, fallenBack.GetValueOrDefault(id) ?? "its newest copy was broken"),
+    };
+
+    /// <summary>
+    /// Takes the last good copy of a role whose newest save parsed and kept the rules but failed its sign-in, so that the
+    /// request can run again on it. Changes no file until a request with it is saved. Call after <see cref="Rollback"/>.
+    /// </summary>
+    /// <exception cref="BrokenSaveException">There is no good copy to take: the role is refused.</exception>
+    /// <param name="earlier">Why the newest copy was not the one that failed, if it was not.</param>
+    public void FallBack(long id, string? earlier, Exception fault)
+    {
+        var (path, subject) = (PathOf(id), SubjectOf(id));
+        var why = $"its sign-in failed: {fault.GetType().Name}: {fault.Message.ReplaceLineEndings(" ")}";
+        if (earlier is not null || !File.Exists(SaveFile.BackupOf(path)))
+        {
+            throw new BrokenSaveException(earlier is not null
+                ? $"{subject} {path} and its last good copy are both broken: {earlier}; {why}"
+                : $"{subject} {path} is broken and has no earlier copy: {why}");
+        }
+
+        if (SaveFile.Parse(SaveFile.BackupOf(path), saved => SaveRules.Check(new Player(id, saved), tables()), out var player) is { } broken)
+        {
+            throw new BrokenSaveException($"{subject} {path} and its last good copy are both broken: {why}; {broken}");
+        }
+
+        kept[id] = (player!, player!.Serialize());
+        fallenBack[id] = why;
+        readNow[id] = true;
+    }
+
     public void Commit()
     {
         foreach (var id in used)
         {
+            if (fallenBack.Remove(id, out var why))
+            {
+                // The newest copy is set aside first, so that the save below keeps the good one as the last good copy.
+                SaveFile.Settle(PathOf(id), SubjectOf(id), new SaveFile.Reading<bool>(true, why, FromBackup: true), log);
+                writes[id] = writes.GetValueOrDefault(id) + 1;
+            }
+
             var (player, saved) = kept[id];
             var now = player.Serialize();
             if (!now.AsSpan().SequenceEqual(saved))
@@ -107,6 +157,7 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
         }
 
         used.Clear();
+        readNow.Clear();
     }
 
     /// <summary>
@@ -117,7 +168,12 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
     {
         foreach (var id in used)
         {
-            if (kept[id].Saved is { } saved)
+            if (fallenBack.ContainsKey(id))
+            {
+                // Read again from the files, which still hold the copy that failed.
+                kept.Remove(id);
+            }
+            else if (kept[id].Saved is { } saved)
             {
                 kept[id] = (new Player(id, saved), saved);
             }
@@ -128,6 +184,8 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
         }
 
         used.Clear();
+        readNow.Clear();
+        fallenBack.Clear();
         offered = [];
         foreach (var id in kept.Keys.Where(id => !keep(id)).ToList())
         {
@@ -135,10 +193,18 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
         }
     }
 
+    /// <remarks>
+    /// What the file holds is kept as the server writes it, so that a request that reads the role and changes nothing writes
+    /// nothing: a save edited by hand is not made the last good copy before it has signed its role in.
+    /// </remarks>
     private SaveFile.Reading<(Player Player, byte[]? Saved)>? Read(long id)
     {
         Reading?.Invoke(id);
-        return SaveFile.Read(PathOf(id), SubjectOf(id), saved => (SaveRules.Check(new Player(id, saved), tables()), (byte[]?)saved));
+        return SaveFile.Read(PathOf(id), SubjectOf(id), saved =>
+        {
+            var player = SaveRules.Check(new Player(id, saved), tables());
+            return (player, (byte[]?)player.Serialize());
+        });
     }
 
     private string PathOf(long id) => Path.Combine(folder, $"{id}.json");

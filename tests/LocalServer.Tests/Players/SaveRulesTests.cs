@@ -27,6 +27,9 @@ public sealed class SaveRulesTests : ServerTest
         ["a null in a feature's map"] = save => save["Welfare"]!["MonthCards"]!["moon"] = null,
         ["a feature's null part"] = save => save["Supplies"]!["Stamina"] = null,
         ["a kept message's null text"] = save => save["Mailbox"]!["Mails"]![0]!["mailcont"] = null,
+        ["a lucky draw before the clock"] = save => save["LuckyDraws"]!["Round"] = -1,
+        ["a hot spring's place before the first"] = save => save["HotSpringState"]!["Baths"]!["1"]!["Index"] = -1,
+        ["a lucky number short of six digits"] = save => (save["LuckyDraws"]!["Round"], save["LuckyDraws"]!["Code"]) = (3600, "12345"),
     };
 
     public static TheoryData<string> Cases => [.. Breaks.Keys];
