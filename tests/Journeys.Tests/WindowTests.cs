@@ -104,18 +104,6 @@ public sealed class WindowTests : IDisposable
         Assert.True(passed, output);
     }
 
-    /// <summary>Back home by the arena's arrow, the window system's first tap that the home screen takes meets the lucky cat.</summary>
-    [Fact]
-    public void TheFirstTapBackHomeMeetsTheButtonWhereItStandsWithTheWindowSystemsMouse()
-    {
-        Workspace.BuildContent();
-        var shots = Directory.CreateTempSubdirectory("zoru-shots-");
-        var (passed, output) = Journey.Named($"{nameof(Home.TownInputJourneys)}.{nameof(Home.TownInputJourneys.TheFirstTapThatComingHomeTakesMeetsTheButtonWhereItStands)}")
-            .Play(shots.FullName, realInput: true);
-        shots.Delete(recursive: true);
-        Assert.True(passed, output);
-    }
-
     private static SKColor TopLeftPixel() => Pixel(50, 50);
 
     private static SKColor Pixel(int x, int y)

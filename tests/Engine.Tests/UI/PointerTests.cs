@@ -51,25 +51,6 @@ public sealed class PointerTests : UITest
     }
 
     [Fact]
-    public void AHoldKeepsTheInputOffThroughTheSwitchAndAPressHeldPastItPressesWhatIsThere()
-    {
-        var events = Watch(Load("<Solid/>"));
-        var owner = new object();
-        Pointer.Hold(owner);
-        Pointer.InputEnabled = true;
-        Click(0, 0);
-        Assert.False(Pointer.InputEnabled);
-
-        Play(input => input.Press(Pixel(0, 0)));
-        Assert.True(Pointer.LetGo(owner));
-        Host.Step();
-        Play(input => input.Release());
-
-        Assert.Equal(["press True", "press False", "click"], events);
-        Assert.False(Pointer.LetGo(owner));
-    }
-
-    [Fact]
     public void AHoldOrADragIsNoClick()
     {
         var events = Watch(Load("<Solid/>"));

@@ -186,11 +186,5 @@ public static class FriendJourneys
         Assert.False(game.IsShown("NetDelayWaiting"));
         Assert.False(game.Sees("The server did not answer. Please try again."));
         Assert.Empty(game.Server.Game.WithRole(id, role => role.Player.Get<FriendBook>().Friends));
-
-        // Back where the duel was asked from, the friends' close leads on to the town, where a tap works at once.
-        game.Click("P_Friend/CloseButton");
-        game.WaitForGone("P_Friend");
-        game.Click("Main/BtnFriend");
-        game.WaitFor("P_Friend/FriendPage");
     }
 }

@@ -1,5 +1,4 @@
 using Zoru.Client.Presentation;
-using Zoru.Journeys.Arena;
 
 namespace Zoru.Journeys.Home;
 
@@ -38,24 +37,6 @@ public static class TownInputJourneys
         game.Wait(1);
         Assert.False(game.IsShown("TeamArray"));
         Assert.NotEqual(0, Cameras.GetMainCameraParent().EulerAngles.Y);
-    }
-
-    /// <summary>
-    /// Back home by a window's arrow, the corner groups slide in with the input held: the first tap that the home screen
-    /// takes, where the lucky cat stands at rest, opens it, and no tap meanwhile went to a button on its way.
-    /// </summary>
-    [Journey]
-    public static void TheFirstTapThatComingHomeTakesMeetsTheButtonWhereItStands(Game game)
-    {
-        game.EnterTown();
-        game.SkipAdvert();
-        var cat = Game.PositionOf(game.WaitFor("Main/MoneyHunBtn"));
-        game.OpenTheArenaFromTheGuide();
-        game.Click("PvP/BtnBack");
-        game.WaitForGone("PvP");
-        game.WaitUntil(() => Pointer.InputEnabled, "the home screen to take taps");
-        game.ClickAt(cat);
-        game.WaitFor("MoneyHun", 5);
     }
 
     public static void EnterTown(this Game game)

@@ -23,10 +23,7 @@ public partial class P_Main : PanelBase
     /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
     public Node content = null!;
 
-    /// <summary>
-    /// The begin animation, and how long it holds the input: as long as the corner groups take to slide in, so that no
-    /// tap meets a button on its way or the town where a button is about to stand.
-    /// </summary>
+    /// <summary>The begin animation, and its length in seconds.</summary>
     public List<TweenPlayer> ptween = [];
     public float m_Param;
 

@@ -163,12 +163,17 @@ public partial class PanelBase
     private void LockInput()
     {
         s_AppearanceUIDict.Add(this);
-        Pointer.Hold(this);
+        Pointer.InputEnabled = false;
     }
 
     private bool UnlockInput()
     {
-        Pointer.LetGo(this);
-        return s_AppearanceUIDict.Remove(this);
+        var held = s_AppearanceUIDict.Remove(this);
+        if (held && s_AppearanceUIDict.Count == 0)
+        {
+            Pointer.InputEnabled = true;
+        }
+
+        return held;
     }
 }

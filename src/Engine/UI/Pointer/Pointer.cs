@@ -16,31 +16,12 @@ public static partial class Pointer
     private static Node? s_selected;
     private static ScrollView? s_scrolling;
     private static Node? s_handedFrom;
-    private static bool s_switchedOn = true;
-    private static bool s_pressedWhileOff;
-    private static readonly HashSet<object> s_holds = [];
 
     /// <summary>Raised for every click on the UI, before the node hears of it.</summary>
     public static event Action<Node>? Clicked;
 
-    /// <summary>
-    /// The global switch. While it is off, or anything holds the input, nothing can be pressed, and a press in progress is
-    /// let go.
-    /// </summary>
-    public static bool InputEnabled
-    {
-        get => s_switchedOn && s_holds.Count == 0;
-        set => s_switchedOn = value;
-    }
-
-    /// <summary>
-    /// Keeps the input off until the same owner lets go, whatever the global switch is turned to meanwhile: one hold
-    /// ending, such as a camera's move, must not cut short another, such as a screen's entrance.
-    /// </summary>
-    public static void Hold(object owner) => s_holds.Add(owner);
-
-    /// <summary>Ends the owner's hold; false when it held nothing.</summary>
-    public static bool LetGo(object owner) => s_holds.Remove(owner);
+    /// <summary>The global switch. While it is off nothing can be pressed, and a press in progress is let go.</summary>
+    public static bool InputEnabled { get; set; } = true;
 
     /// <summary>In screen pixels, from the bottom left.</summary>
     public static Vector2 Position { get; private set; }
@@ -109,8 +90,7 @@ public static partial class Pointer
 
     internal static void Reset()
     {
-        (s_switchedOn, s_pressedWhileOff) = (true, false);
-        s_holds.Clear();
+        InputEnabled = true;
         s_down = s_mayClick = s_longPressed = IsDragging = false;
         Hovered = Pressed = s_selected = s_lastClicked = s_handedFrom = null;
         s_scrolling = null;
@@ -126,14 +106,10 @@ public static partial class Pointer
         {
             Release(null);
             SetHovered(null);
-            s_pressedWhileOff = Input.PointerHeld && (s_pressedWhileOff || Input.PointerDown);
             return;
         }
 
-        // A press that began while the input was off and is still held when it comes back presses what is under it now.
-        var pressedBefore = s_pressedWhileOff && Input.PointerHeld && !s_down;
-        s_pressedWhileOff = false;
-        if (Input.PointerDown || pressedBefore)
+        if (Input.PointerDown)
         {
             Release(null);
             Press(HitTest(position));
