@@ -153,5 +153,9 @@ public sealed class TournamentGamesReplyTests : Zoru.Testing.EngineTest
         system.binfo = new BestInfo { curstatus = -2, ifsign = sign };
         system.GetCurBestlist(new ReBestFightList { curstatus = status, removed = removed });
         Assert.Equal(ZKLangurage.Text(line), P_BestDuel.SignUpLook(system.binfo.curstatus, system.binfo.ifsign)?.Line);
+
+        // Where an earlier test has left the window's notifications heard, the reply asks for the window, which has no
+        // layout row here.
+        Assert.All(TakeErrors(), error => Assert.Contains("P_BestDuel's prefab config is null", error, StringComparison.Ordinal));
     }
 }
