@@ -17,8 +17,10 @@ public sealed class SignInFallbackTests : ServerTest
         var good = File.ReadAllText(SaveFile.BackupOf(file));
         BreakSignIn(file);
 
+        // Both sign-ins come at one moment of the next day, however far apart the restarts fall on the machine's clock.
+        var nextDay = Server.Clock.Now.AddDays(1);
         Restart();
-        Server.Clock.Advance(TimeSpan.FromDays(1));
+        Server.Clock.Now = nextDay;
         Assert.Equal(500, Enter(SignIn()).Login.userinfo!.gold);
         Assert.True(Logged.TryDequeue(out _));
         var fallenBack = WithoutToken(File.ReadAllText(file));
@@ -28,7 +30,7 @@ public sealed class SignInFallbackTests : ServerTest
         File.WriteAllText(SaveFile.BackupOf(file), good);
         File.Delete(file + ".broken");
         Restart();
-        Server.Clock.Advance(TimeSpan.FromDays(1));
+        Server.Clock.Now = nextDay;
         Assert.Equal(500, Enter(SignIn()).Login.userinfo!.gold);
         Assert.Equal(WithoutToken(File.ReadAllText(file)), fallenBack);
     }
