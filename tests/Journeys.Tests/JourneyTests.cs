@@ -23,6 +23,9 @@ public abstract class JourneyTests
 
     private static string TimesFile => Path.Combine(Workspace.Root, "artifacts", "journey-times.tsv");
 
+    // The times of a whole run kept with the sources, so that a fresh checkout deals its lanes as evenly as a built one.
+    private static string KeptTimesFile => Path.Combine(Workspace.Root, "tests", "Journeys.Tests", "journey-times.tsv");
+
     private static IReadOnlyList<string>[] Lanes => field ??= Pack(
         Journey.All.Select(journey => (journey.Name, ReadTimes().GetValueOrDefault(journey.Name, UntimedSeconds * journey.Traits.Runs))),
         LaneCount);
@@ -59,8 +62,9 @@ public abstract class JourneyTests
     {
         lock (s_timesLock)
         {
-            return File.Exists(TimesFile)
-                ? File.ReadLines(TimesFile)
+            var file = File.Exists(TimesFile) ? TimesFile : KeptTimesFile;
+            return File.Exists(file)
+                ? File.ReadLines(file)
                     .Select(line => line.Split('\t'))
                     .Where(parts => parts.Length == 2 && double.TryParse(parts[1], CultureInfo.InvariantCulture, out _))
                     .ToDictionary(parts => parts[0], parts => double.Parse(parts[1], CultureInfo.InvariantCulture))
@@ -68,7 +72,7 @@ public abstract class JourneyTests
         }
     }
 
-    // Kept in the build's folder, where the next ./test finds it; a checkout without it deals the journeys evenly.
+    // Kept in the build's folder, where the next ./test finds it; a checkout without it starts from the times kept with the sources.
     private static void RecordTime(string name, double seconds)
     {
         lock (s_timesLock)
