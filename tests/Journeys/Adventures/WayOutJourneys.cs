@@ -201,6 +201,10 @@ public static class WayOutJourneys
         game.WaitFor("P_MazeArray/Cards/CardGrid");
         game.AssertApart("P_MazeArray/BtnConfirm", "P_MazeArray/TipsLb");
         game.AssertApart("P_MazeArray/BtnConfirm", "P_MazeArray/Hint");
+        // Each place's number stands clear of the hero standing there and of the hint above.
+        Assert.NotEmpty(game.Find("P_MazeArray/Team/Slot1/Container")!.Children);
+        game.AssertApart("P_MazeArray/Team/Slot1/Number", "P_MazeArray/Team/Slot1/Container");
+        game.AssertApart("P_MazeArray/Team/Slot1/Number", "P_MazeArray/Hint");
         game.Shot("maze-line-up-clear");
         game.Click("P_MazeArray/BtnConfirm");
         game.WaitForGone("P_MazeArray");
