@@ -217,7 +217,6 @@ internal static class GhostHandlers
         _ => FormationKind.Arcane,
     };
 
-    /// <summary>Open on its days, and the first of its ladder or the one after a copy won.</summary>
     /// <summary>The copies of a kind's ladder that may be fought: the first, and each after one won.</summary>
     private static IEnumerable<int> OpenRungs(TableSet tables, int kind, GhostRecord record)
     {
@@ -225,6 +224,7 @@ internal static class GhostHandlers
         return ladder.Where((id, index) => index == 0 || record.Won.Contains(ladder[index - 1]));
     }
 
+    /// <summary>Open on its days, and the first of its ladder or the one after a copy won.</summary>
     private static void Require(Request request, SourceRow row)
     {
         var kind = row.Int("type");
