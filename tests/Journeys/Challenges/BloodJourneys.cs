@@ -57,6 +57,7 @@ public static class BloodJourneys
         game.WaitFor($"{Panel}/Team/Slots");
         game.WaitForReplies();
         game.Shot("blood");
+        game.ReadTheHelp($"{Panel}/BtnHelp", "Six bosses of the Crimson Gauntlet");
 
         // Five bosses are beaten, so the last is chosen, at full health; the team stands in its four slots.
         Assert.Equal("100%", game.TextOf($"{Panel}/Bosses/Ladder/Strip/Boss5/Hp/Value"));

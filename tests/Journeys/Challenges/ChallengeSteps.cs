@@ -21,6 +21,16 @@ public static class ChallengeSteps
         }
     }
 
+    /// <summary>Presses a mode's help button and finds the help telling of that mode, then closes it.</summary>
+    public static void ReadTheHelp(this Game game, string button, string words)
+    {
+        game.Click(button);
+        game.WaitFor("Help/Paragraphs");
+        Assert.True(game.Sees(words), $"the help of {button} tells: {words}");
+        game.Click("Help/CloseButton");
+        game.WaitForGone("Help/Paragraphs");
+    }
+
     /// <summary>Signs in and opens the adventure hub from the home screen, its counts come.</summary>
     public static long SignInToTheHub(this Game game)
     {

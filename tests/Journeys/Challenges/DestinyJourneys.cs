@@ -33,6 +33,7 @@ public static class DestinyJourneys
         Assert.All(duels, duel => Assert.True(game.IsShown($"{Panel}/Left/List/GridList/{duel}")));
         Assert.Equal($"{tries}/{tries}", game.TextOf($"{Panel}/Center/Count/ChallengeCount"));
         game.Shot("destiny");
+        game.ReadTheHelp($"{Panel}/BtnHelp", "Each day deals four duels of fate");
 
         // The first duel shown is fought; the result is the damage bar.
         var first = game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Duels[0].CopyId);
