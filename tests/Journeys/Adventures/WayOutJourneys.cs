@@ -20,7 +20,7 @@ public static class WayOutJourneys
     private const int FirstLinkTrial = 5001;
 
     // The hall's button of each mode, the window it opens and the arrow that leaves it.
-    private static readonly (string Button, string Window, string Arrow)[] s_modes =
+    internal static readonly (string Button, string Window, string Arrow)[] HallModes =
     [
         ("towerButton", "Tower", "Tower/BackButton"),
         ("btnWorldBoss", "WorldBoss", "WorldBoss/BackButton"),
@@ -50,7 +50,7 @@ public static class WayOutJourneys
         game.Click("Main/BtnAdventure");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
-        foreach (var (button, window, arrow) in s_modes)
+        foreach (var (button, window, arrow) in HallModes)
         {
             game.OpenAndLeave(() => game.OpenFromTheHall(button), window, arrow, "P_MaoXian/BackHome");
         }

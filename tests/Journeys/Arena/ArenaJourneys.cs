@@ -79,10 +79,16 @@ public static class ArenaJourneys
         game.Shot("arena-log");
         game.Click("PvP/BattleLogRect/Grid/Bout1/CheckBtn");
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the replay's end", 600);
-        game.LeaveTheResult();
+        game.WaitFor("BattleResult/PVE/Win/Rank", 60);
+        // Watched, not fought: no rank moved and nothing listed as paid.
+        Assert.Empty(P_BattleResult_UIMgr.Get().m_DownData);
+        Assert.Equal(ZKLangurage.Text("IDS_RankingSame"), GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!.m_RankLb!.Text);
+        Assert.False(game.IsShown("BattleResult/PVE/Win/Rank/Arrow"));
+        game.LeaveTheResult("arena-replay-result");
         game.WaitFor("PvP/BaseRect/League/RankNum", 60);
         Assert.Equal(gold, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
         Assert.Equal(gold, CharMagr.MyData!.Get_Gold());
+        Assert.Equal(coins + 20, game.Server.Game.WithRole(id, role => role.Count("P330001")));
         Assert.Equal("12", game.TextOf("PvP/BaseRect/League/RankNum"));
         game.Click("PvP/BattleLogRect/CloseBtn");
         game.WaitForGone("PvP/BattleLogRect/Grid");

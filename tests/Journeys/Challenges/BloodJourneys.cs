@@ -114,4 +114,33 @@ public static class BloodJourneys
         game.Click($"{Panel}/CloseButton");
         game.WaitFor("P_MaoXian");
     }
+
+    /// <summary>A won fight of the ladder lists on its victory the blood team that fought, not the main team.</summary>
+    [Journey]
+    public static void ABloodVictoryListsTheTeamThatFought(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 40;
+            role.WithCards(60, s_team);
+            role.Player.Get<Formations>().Places[FormationKind.Blood] =
+                s_team.Select((code, index) => (code, index + 1)).ToDictionary(pair => pair.code, pair => pair.Item2, StringComparer.Ordinal);
+        });
+        var id = game.SignInToTheHub();
+        var main = game.Server.Game.WithRole(id, role => role.Team.Select(card => card.Code).Order().ToList());
+        Assert.NotEqual(s_team.Order(), main);
+
+        game.Click("P_MaoXian/bloodButton");
+        game.WaitFor($"{Panel}/Team/Slots");
+        game.WaitForReplies();
+        game.Click($"{Panel}/Team/BtnChallage");
+        game.FightToTheEnd("blood-won-fight");
+        Assert.True(Battle.bWin, "the strong blood team wins the first boss");
+        game.WaitFor("BattleResult/PVE/Win", 60);
+        var page = Client.UI.GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!;
+        game.WaitUntil(() => page.m_FighterList.Any(cell => cell.Node.IsActiveInHierarchy), "the fighters", 30);
+        Assert.Equal(s_team.Order(), page.m_FighterList.Where(cell => cell.Node.IsActive).Select(cell => cell.Node.Name).Order());
+        game.LeaveTheBloodResult();
+    }
 }

@@ -207,6 +207,8 @@ public static class HallJourneys
         var (goldAfter, meritAfter) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(Merit)));
         Assert.True(meritAfter > meritBefore && goldAfter > goldBefore, "the dungeon pays merit and gold");
         Assert.Equal("Merit", game.TextOf("BattleResult/TeamInfo/GoldRow/GoldName"));
+        // Drawn as the merit's shield, the picture of its drop beside, not as a medal.
+        Assert.Equal("icon_merit", game.Find("BattleResult/TeamInfo/GoldRow/GoldIcon")!.Require<Zoru.Engine.UI.Sprite>().SpriteName);
         Assert.Equal(UICommonFunction.Get().GetPriceStr(meritAfter - meritBefore), game.TextOf("BattleResult/TeamInfo/GoldRow/Gold"));
         Assert.Contains(page.m_RewardListData, reward => reward.itemcode == Goods.Gold && reward.count == goldAfter - goldBefore);
 

@@ -307,6 +307,14 @@ public static class TournamentJourneys
         game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         game.WaitFor($"{Cup}/Review/Tween/Eight/Place7/BtnReview");
         Assert.Equal(BestDuelSystem.TableType.REVIEW, BestDuelSystem.Get().ttype);
+
+        // Back from the watched game, the champion's strip and the goods have their pictures again.
+        game.WaitForReplies();
+        game.Click("P_BestDuel/BtnGoods");
+        game.WaitFor("P_BestDuel/Shop/Goods/Goods4");
+        game.Step(3);
+        game.Shot("cup-goods-after-a-watched-game");
+        AssertTheCupsPicturesAreLoaded(game);
     }
 
     /// <summary>

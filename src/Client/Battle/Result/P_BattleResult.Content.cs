@@ -361,6 +361,8 @@ public sealed partial class P_BattleResult
         m_NewRankLb?.Text = $"{rank.currank}";
         m_oldRankLb?.Node.SetActive(rank.uprank != 0);
         m_NewRankLb?.Node.SetActive(rank.uprank != 0);
+        // The arrow between the two ranks goes with them: a rank held points from nothing to nothing.
+        m_oldRankLb?.Node.Parent?.Find("Arrow")?.SetActive(rank.uprank != 0);
         // The league emblem is the arena's; the summit ladder has no leagues.
         var dan = m_NewRankLb?.Node.Parent?.Find("Dan")?.Get<Sprite>();
         dan?.Node.SetActive((int)Battle.GetBattleType() != PeakType);

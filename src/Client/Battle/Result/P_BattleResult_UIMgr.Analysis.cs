@@ -99,8 +99,9 @@ public sealed partial class P_BattleResult_UIMgr
 
         List<UserProp> goods = [.. FirstBundle(rank.downlist)];
 
-        // The arena's coins are the arena's alone; the peak ladder's bouts bring only their bundle.
-        if (Battle.GetBattleType() == BattleType.Type_AsyncPVP)
+        // The arena's coins are the arena's alone; the peak ladder's bouts bring only their bundle. A replay from the battle
+        // log pays nothing, so it lists no coins either.
+        if (Battle.GetBattleType() == BattleType.Type_AsyncPVP && !P_AsyncPvP._bReport)
         {
             var points = GameTableMagr.Find<TableCalc>()?.GetData("rankmoneywin") ?? "";
             goods.Add(new UserProp { propcode = AsyncPvPPoints, proptype = (int)ItemType.Type_AsyncIntegral, propsnum = ParseLong(points) });

@@ -41,6 +41,7 @@ public class P_BestDuel : PanelBase
     public BestDuelRank rankObj = null!;
     public BestDuelArray arrobj = null!;
     public List<P_GrwothRewardItem> rewardIcons = [];
+    private string? shownRewards;
     public BestDuelShop shopObj = null!;
 
     /// <summary>The picture that the stand of the best three is drawn into.</summary>
@@ -74,6 +75,13 @@ public class P_BestDuel : PanelBase
         StartCountdownIfDue();
         SetsignUpBtnState();
         helpLabelShow.Text = ZKLangurage.Text("IDS_BestHelpText");
+
+        // Shown again after a game watched, the goods and the champion's strip take back the pictures its hide gave back.
+        shopObj.ReloadPictures();
+        if (shownRewards is not null)
+        {
+            OnShowReward(shownRewards);
+        }
     }
 
     public override void OnReshow()
@@ -281,6 +289,7 @@ public class P_BestDuel : PanelBase
     /// <summary>The rewards of the first place, in the order sent, the strip growing as they need; a part without a count is left out.</summary>
     public void OnShowReward(string? rewards)
     {
+        shownRewards = rewards;
         var goods = BestDuelSystem.ParseRewards(rewards);
         while (rewardIcons.Count < goods.Count && rewardIcons is [var first, ..] && first.Node.Parent is { } strip)
         {
