@@ -182,7 +182,13 @@ public static class ServicePvpJourneys
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the fight to end", 120);
         game.Click($"{Window}/ScoreRect/BtnClose");
         game.WaitForGone($"{Window}/ScoreRect");
-        game.Click($"{Window}/BtnHome");
+
+        // Its arrow leads to the hall, as before any fight, and the hall's own button home.
+        game.Click($"{Window}/BtnBack");
+        game.WaitFor("P_MaoXian/Board/View");
+        game.Wait(2);
+        Assert.True(game.IsShown("P_MaoXian/Board/View"), "the hall stays after the town's camera has come back");
+        game.Click("P_MaoXian/BackHome");
         game.WaitFor("Main/BtnMail/Red");
         game.Shot("realm-duel-cut-town");
 
