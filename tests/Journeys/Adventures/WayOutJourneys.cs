@@ -266,6 +266,7 @@ public static class WayOutJourneys
         game.WaitForReplies();
         game.Click("Tower/Buff/Offers/Offer1/BtnBuy");
         game.WaitForText(GameUIManager.Get().GetMessageByID(6703));
+        game.Shot("tower-blessing-refused");
         game.WaitForReplies();
         var run = game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>());
         Assert.Equal(0, run.Star);
