@@ -141,7 +141,7 @@ public static class WayOutJourneys
         (string Button, string Ready, string Press, Func<string> Text)[] refusals =
         [
             ("collegeFightBtn", "P_Ghost/Ghost5", "P_Ghost/right/Fight/BtnBattle", () => Code(5044)),
-            ("bloodButton", "BloodFight/Team/Slots", "BloodFight/Team/BtnChallage", () => Code(92501)),
+            ("bloodButton", "BloodFight/Team/Slots", "BloodFight/Team/BtnChallage", () => Code(5044)),
             ("strongTestBtn", "P_StrongTest/Fights/Fight1", "P_StrongTest/Replay", () => Code(92505)),
             ("linkButton", "LinkFight/LevelPage/FirstPage/0/BtnSweep", "LinkFight/LevelPage/FirstPage/0/BtnSweep",
                 () => Client.Tables.ZKLangurage.Text("IDS_NotChallengeTimess")),
@@ -154,6 +154,7 @@ public static class WayOutJourneys
             game.Click(press);
             Assert.False(string.IsNullOrEmpty(text()));
             game.WaitUntil(() => game.IsShown($"#{text()}"), $"the toast '{text()}'");
+            game.Shot($"refusal-{button}");
             game.Back();
             game.WaitFor("P_MaoXian/Board/View");
             game.WaitForReplies();
@@ -177,6 +178,17 @@ public static class WayOutJourneys
         Assert.Equal("The boss has gone for now.", game.TextOf("WorldBoss/Boss/State"));
         game.AssertApart("WorldBoss/Boss/BtnHome", "WorldBoss/Boss/State");
         game.AssertApart("WorldBoss/Boss/BtnHome", "WorldBoss/Boss/BossName");
+
+        // Out of its hours the boss sells no attempt: the "+" stands greyed, and a press on it asks and pays nothing.
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var buy = GameUIManager.Get().GetWindow<P_WorldBoss>("WorldBoss")!.m_BtnBuy;
+        Assert.False(buy.Interactable);
+        game.ClickAt(Game.PositionOf(buy.Node));
+        game.WaitForReplies();
+        Assert.False(MessageBox.GetVisable());
+        Assert.False(game.Log.Contains("[Send]: 689"));
+        Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.Shot("worldboss-gone-buy");
         game.Click("WorldBoss/BackButton");
 
         game.OpenFromTheHall("befallButton");
@@ -258,6 +270,7 @@ public static class WayOutJourneys
         game.WaitForReplies();
         game.Click("Tower/Buff/Offers/Offer1/BtnBuy");
         game.WaitForText(GameUIManager.Get().GetMessageByID(6703));
+        game.Shot("tower-blessing-refused");
         game.WaitForReplies();
         var run = game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>());
         Assert.Equal(0, run.Star);

@@ -152,4 +152,56 @@ public static class ServicePvpJourneys
         Assert.Equal(potions + 5, game.Server.Game.WithRole(id, role => role.Count("P110003")));
         Assert.Equal(coins - 50 >= 50 ? "HunPi_BTN_1" : "HunPi_BTN_D", game.Find("P_ServicePvPShop/Board/Goods2/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
     }
+
+    /// <summary>
+    /// A realm duel whose server stops mid-fight is counted lost; back in the realm, the player finds a letter that says
+    /// so, with the score and the gold and coins of a loss as the save holds them.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ARealmDuelCutShortByAServerStopIsToldByLetter(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 4, 30, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        var (gold, coins) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Count(ServicePvpRun.Coin)));
+
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.Click($"{Window}/ScoreRect/BtnClose");
+        game.WaitForGone($"{Window}/ScoreRect");
+        game.Click($"{Window}/Fight/BtnFight");
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == BattleType.Type_ServicePvP && game.IsShown("Battle/Buttons"), "the fight", 120);
+        game.AllowSocketErrors();
+        var login = Client.Net.NetManager.Get().loginSuccess;
+        game.RestartServer();
+        game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin after the stop", 60);
+
+        // The fight is gone; the player is back in the duel's window, and the town's letters wait.
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the fight to end", 120);
+        game.Click($"{Window}/ScoreRect/BtnClose");
+        game.WaitForGone($"{Window}/ScoreRect");
+
+        // Its arrow leads to the hall, as before any fight, and the hall's own button home.
+        game.Click($"{Window}/BtnBack");
+        game.WaitFor("P_MaoXian/Board/View");
+        game.Wait(2);
+        Assert.True(game.IsShown("P_MaoXian/Board/View"), "the hall stays after the town's camera has come back");
+        game.Click("P_MaoXian/BackHome");
+        game.WaitFor("Main/BtnMail/Red");
+        game.Shot("realm-duel-cut-town");
+
+        var run = game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>());
+        Assert.Equal((ServicePvpRun.StartingScore - 15, 1), (run.Score, run.Joins));
+        var (paidGold, paidCoins) = game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold) - gold, role.Count(ServicePvpRun.Coin) - coins));
+        game.Click("Main/BtnMail");
+        game.WaitFor("Mail/Detail");
+        game.WaitForReplies();
+        Assert.Equal("Your realm duel was cut short", game.TextOf("Mail/Detail/Title"));
+        var body = game.TextOf("Mail/Detail/Body");
+        Assert.Contains($"15 points off your score, which is now {run.Score}", body, StringComparison.Ordinal);
+        Assert.Contains($"pays {paidGold} gold and {paidCoins} duel coins", body, StringComparison.Ordinal);
+        game.Shot("realm-duel-cut-letter");
+    }
 }

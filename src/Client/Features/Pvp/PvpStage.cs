@@ -47,9 +47,13 @@ public sealed class PvpStage
         }
     }
 
-    /// <summary>The model goes back to the pool and the cameras to the town.</summary>
+    /// <summary>
+    /// The model goes back to the pool and the cameras to the town. The preview's moves are taken back, else the town's
+    /// next way out of a building would revert them and show the home screen over the window it opened.
+    /// </summary>
     public void End()
     {
+        CameraManager.Get().BackFrom(CameraState.Role_Preview);
         TimerMagr.Get().RemoveTimer(Turn);
         _picture?.Texture = null;
         _picture = null;

@@ -69,6 +69,21 @@ public partial class CameraManager
         return true;
     }
 
+    /// <summary>
+    /// Reverts the newest movements while they are to the state's point, so that a window takes back its own and no
+    /// other; false when none was.
+    /// </summary>
+    public bool BackFrom(CameraState state)
+    {
+        var any = false;
+        while (mActionExcutedStack.TryPeek(out var last) && string.Equals(last.mKey, state.ToString(), StringComparison.OrdinalIgnoreCase))
+        {
+            any |= Back();
+        }
+
+        return any;
+    }
+
     public CameraMovementAndNode? removeWaitQueueHead()
     {
         mActionWaitExcuteQueue.TryDequeue(out var head);

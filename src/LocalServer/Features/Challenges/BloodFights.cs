@@ -50,7 +50,10 @@ internal static class BloodFights
         var run = Settled(role, request.Now);
         // A boss beaten this week has nothing left to lose: its fight would pay its drops for nothing.
         Request.Require(!role.HasWon(copyId), Beaten);
-        Request.Require(role.FormationOf(FormationKind.Blood).Any(card => role.Remaining(FormationKind.Blood, card) > 0), Fallen);
+        // An empty team is told to fill it, as in the other modes; "fallen" is only for a team the week wore out.
+        var team = role.FormationOf(FormationKind.Blood);
+        Request.Require(team.Count > 0, FightCodes.EmptyTeam);
+        Request.Require(team.Any(card => role.Remaining(FormationKind.Blood, card) > 0), Fallen);
         var sides = FightRoster.Of(
             role, tables, copyId, FormationKind.Blood, card => role.Remaining(FormationKind.Blood, card),
             place => run.FoeLeft.TryGetValue(Key(copyId, place), out var left) ? left : null);

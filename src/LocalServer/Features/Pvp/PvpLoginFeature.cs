@@ -20,22 +20,28 @@ internal sealed class PvpLoginFeature : PlayerFeature
             return;
         }
 
+        // The player never saw this fight end, so a letter says what it was counted as and what it paid.
         state.Over = true;
         if (state.Mode == SyncPvpHandlers.Mode)
         {
             SyncPvpHandlers.Settle(request, won: false);
+            var run = request.Player.Get<SyncPvpRun>();
+            Tell(request, "IDS_Mail_MatchedDuelLostTitle", "IDS_Mail_MatchedDuelLostBody", run.Wins, run.Losses);
         }
         else
         {
-            // The player never saw this fight end, so a letter says what it was counted as and what it paid.
             var finish = ServicePvpHandlers.Settle(request, state, won: false);
             var paid = finish.losedownlist.SelectMany(bundle => bundle.myprops).ToList();
             long Paid(string code) => paid.Where(prop => prop.propcode == code).Sum(prop => (long)prop.propsnum);
-            var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_RealmDuelSender", "IDS_Mail_RealmDuelLostTitle", "IDS_Mail_RealmDuelLostBody");
-            letter.mails[0].param.AddRange([.. new long[] { -finish.losepoint, finish.losesamepvp, Paid(Goods.Gold), Paid(ServicePvpRun.Coin) }
-                .Select(value => value.ToString(CultureInfo.InvariantCulture))]);
+            Tell(request, "IDS_Mail_RealmDuelLostTitle", "IDS_Mail_RealmDuelLostBody", -finish.losepoint, finish.losesamepvp, Paid(Goods.Gold), Paid(ServicePvpRun.Coin));
         }
 
         info.curcopyid = 0;
+    }
+
+    private static void Tell(Request request, string title, string body, params long[] values)
+    {
+        var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_RealmDuelSender", title, body);
+        letter.mails[0].param.AddRange([.. values.Select(value => value.ToString(CultureInfo.InvariantCulture))]);
     }
 }

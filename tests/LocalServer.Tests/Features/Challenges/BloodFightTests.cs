@@ -95,5 +95,9 @@ public sealed class BloodFightTests : ServerTest
             return 0;
         });
         Assert.Equal(BloodFights.Fallen, client.Refusal(Cmd.SendMsg_EnterBloodFight, login.rid, 6002));
+
+        // A team with no one in it has not fallen: it is asked to be filled.
+        Server.WithPlayer(login.rid, player => player.Get<Formations>().Places[FormationKind.Blood] = new(StringComparer.Ordinal));
+        Assert.Equal(FightCodes.EmptyTeam, client.Refusal(Cmd.SendMsg_EnterBloodFight, login.rid, 6002));
     }
 }

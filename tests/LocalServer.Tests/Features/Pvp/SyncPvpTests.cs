@@ -123,6 +123,11 @@ public sealed class SyncPvpTests : ServerTest
         var run = Server.WithPlayer(me, player => player.Get<SyncPvpRun>());
         Assert.Equal((SyncPvpPhase.Idle, 0, 1, true), (run.Phase, run.Wins, run.Losses, run.LossToBuyBack));
         Assert.False(Server.WithPlayer(me, player => player.Get<FightInProgress>().IsRunning));
+
+        // The player is told by letter that the duel was counted lost, with the run's tally as the save holds it.
+        var letter = Assert.Single(Server.WithPlayer(me, player => player.Get<Mailbox>().Mails), mail => mail.mailtop == "IDS_Mail_MatchedDuelLostTitle");
+        Assert.Equal("IDS_Mail_MatchedDuelLostBody", letter.mailcont);
+        Assert.Equal(["0", "1"], letter.param);
         Assert.Equal(1, again.Ask<PvpMatchInfo>(Cmd.RequestSyncMatch, Cmd.ReceiveSyncMatchSucceed, me, "9101", 0, "0").matchsucc);
     }
 
