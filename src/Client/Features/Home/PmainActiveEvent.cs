@@ -49,18 +49,18 @@ public class PmainActiveEvent : Component
         {
             corners.ForEach(corner => corner.PlayReverse());
             fades.ForEach(part => AlphaTween.Begin(part, FadeSeconds, 0));
-            if (objBottomRightItemNewTips is { IsActive: true } tip)
-            {
-                // A fade still coming in must not bring it back.
-                foreach (var fading in tip.Components.OfType<AlphaTween>())
-                {
-                    fading.Enabled = false;
-                }
+            CallLater(SwitchOff, FadeSeconds);
+        }
 
-                SetAlpha(tip, 0);
+        if (objBottomRightItemNewTips is { IsActive: true } tip)
+        {
+            // A fade still coming in must not bring it back.
+            foreach (var fading in tip.Components.OfType<AlphaTween>())
+            {
+                fading.Enabled = false;
             }
 
-            CallLater(SwitchOff, FadeSeconds);
+            SetAlpha(tip, 0);
         }
 
         EventDispatcher.Trigger(EventKey.Pmain.PmainEnable, false);
