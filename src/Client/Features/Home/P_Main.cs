@@ -103,6 +103,7 @@ public partial class P_Main : PanelBase
 
     public override void OnHideSelf()
     {
+        activeEvent.PutAway();
         CameraManager.Get().canRotate = false;
         exploreTips?.ClearTimerExplore();
         TimerMagr.Get().RemoveTimer(TimerAniCB);

@@ -1,9 +1,10 @@
 namespace Zoru.Client.Features.Home;
 
 /// <summary>
-/// Slides the home screen's corner groups out and fades its middle when the screen is put away (a panel covers it, or the
-/// camera goes into a building), and brings them back when it returns. Once out of sight the screen is switched off, so
-/// that nothing faded can still be pressed.
+/// Slides the home screen's corner groups out and fades its middle when the screen is put away (the camera goes into a
+/// building, a show over the town), and brings them back when it returns. Once out of sight the screen is switched off, so
+/// that nothing faded can still be pressed. A page that opens over the screen puts it away at once instead: what slid out
+/// under the page would show through it wherever the page has no backdrop, as the modes' pages over the scene have not.
 /// </summary>
 public class PmainActiveEvent : Component
 {
@@ -43,13 +44,14 @@ public class PmainActiveEvent : Component
 
     public void EventChangeToDisable()
     {
-        if (!content.IsActive)
+        // A page over the screen may have put it away already.
+        if (content.IsActive)
         {
-            return;
+            corners.ForEach(corner => corner.PlayReverse());
+            fades.ForEach(part => AlphaTween.Begin(part, FadeSeconds, 0));
+            CallLater(SwitchOff, FadeSeconds);
         }
 
-        corners.ForEach(corner => corner.PlayReverse());
-        fades.ForEach(part => AlphaTween.Begin(part, FadeSeconds, 0));
         if (objBottomRightItemNewTips is { IsActive: true } tip)
         {
             // A fade still coming in must not bring it back.
@@ -61,8 +63,14 @@ public class PmainActiveEvent : Component
             SetAlpha(tip, 0);
         }
 
-        CallLater(SwitchOff, FadeSeconds);
         EventDispatcher.Trigger(EventKey.Pmain.PmainEnable, false);
+    }
+
+    /// <summary>Switches the screen off in this frame, for a page that now stands over it.</summary>
+    public void PutAway()
+    {
+        CancelCalls(SwitchOff);
+        SwitchOff();
     }
 
     private static void SetAlpha(Node part, float alpha)
