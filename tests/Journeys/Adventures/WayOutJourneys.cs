@@ -238,6 +238,32 @@ public static class WayOutJourneys
             $"{inner} {a} is not inside {outer} {b}");
     }
 
+    /// <summary>
+    /// Fails unless a widget stands clear of the corners of a sliced frame: the pieces that its border keeps whole, where
+    /// the frame's ornaments are drawn.
+    /// </summary>
+    public static void AssertClearOfTheCorners(this Game game, string widget, string frame)
+    {
+        var (a, node) = (ScreenBox(game.WaitFor(widget)), game.WaitFor(frame));
+        var border = Zoru.Engine.Sprites.Find(node.Require<Zoru.Engine.UI.Sprite>().SpriteName)!.Border;
+        Assert.True(border.X > 0 && border.Y > 0, $"{frame} has no corners");
+        var rect = UIGeometry.RectOf(node);
+        var (left, top, right, bottom) = (border.X, border.Y, border.Z, border.W);
+        Box[] corners =
+        [
+            new(rect.Min, rect.Min + new Vector2(left, bottom)),
+            new(new Vector2(rect.Min.X, rect.Max.Y - top), new Vector2(rect.Min.X + left, rect.Max.Y)),
+            new(rect.Max - new Vector2(right, top), rect.Max),
+            new(new Vector2(rect.Max.X - right, rect.Min.Y), new Vector2(rect.Max.X, rect.Min.Y + bottom)),
+        ];
+        foreach (var corner in corners)
+        {
+            var (c, d) = (UIRoot.LocalToScreen(node, corner.Min), UIRoot.LocalToScreen(node, corner.Max));
+            var b = new Box(Vector2.Min(c, d), Vector2.Max(c, d));
+            Assert.False(a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y, $"{widget} {a} stands on a corner of {frame} {b}");
+        }
+    }
+
     private static Box ScreenBox(Node node)
     {
         var rect = UIGeometry.RectOf(node);
@@ -308,16 +334,22 @@ public static class WayOutJourneys
         var camera = Client.Presentation.CameraManager.Get().GetMainCamera().Node;
         var (place, pictures) = (camera.Position, DrawnPictures("P_GuildMain"));
         Assert.True(pictures > 0);
-        foreach (var (entry, window, close) in new[]
+        foreach (var (entry, window, close, framed) in new[]
         {
-            ("BtnDonate", "P_GuildContribution", "P_GuildContribution/CloseButton"),
-            ("BtnTrain", "P_GuildTrain", "P_GuildTrain/BackButton"),
-            ("BtnCopy", "P_GuildCopy", "P_GuildCopy/CloseButton"),
+            ("BtnDonate", "P_GuildContribution", "P_GuildContribution/CloseButton", true),
+            ("BtnTrain", "P_GuildTrain", "P_GuildTrain/BackButton", false),
+            ("BtnCopy", "P_GuildCopy", "P_GuildCopy/CloseButton", true),
         })
         {
             game.Click($"P_GuildMain/Entries/{entry}");
             game.WaitFor(close);
             game.WaitForReplies();
+            if (framed)
+            {
+                // A window's Town button stands beside its frame's corner ornament, not on it.
+                game.AssertClearOfTheCorners($"{window}/BtnHome", $"{window}/Frame");
+            }
+
             game.Click(close);
             game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.CanClick("P_GuildMain/Entries/BtnDonate"), $"the hall after {window}");
             game.WaitForReplies();
