@@ -172,6 +172,10 @@ public static class WayOutJourneys
         {
             role.Player.Profile.Level = 45;
             role.Grant(Enumerable.Range(11, 8).Select(number => new Goods($"C00{number}")));
+
+            // The incursion's tallest boss on the right, whose plate rises highest, beside the player's power.
+            var run = role.Player.Get<BefallRun>();
+            (run.Day, run.Bosses) = (role.Today.Day, [70603, 70604, 70606]);
         });
         game.OpenTheBossFromTheHall();
         Assert.Equal("The boss has gone for now.", game.TextOf("WorldBoss/Boss/State"));
@@ -183,6 +187,15 @@ public static class WayOutJourneys
         game.WaitFor("BefallFight/TopLeft/HomeBtn");
         game.WaitForReplies();
         game.AssertApart("BefallFight/Title", "BefallFight/TopLeft/HomeBtn");
+        // The bosses' name plates, held over their heads, stand clear of the player's power.
+        foreach (var plate in new[] { "Head1", "Head2", "Head3" })
+        {
+            var node = game.WaitFor($"BefallFight/Center/Heads/{plate}");
+            game.WaitUntil(() => node.Position.X < 5_000, $"{plate} over its boss");
+            game.AssertApart($"BefallFight/Center/Heads/{plate}", "BefallFight/TopRight/FightValInfo");
+        }
+
+        game.Shot("befall-plates-clear");
         game.Click("BefallFight/BackButton");
 
         game.OpenFromTheHall("mazeBtn");
