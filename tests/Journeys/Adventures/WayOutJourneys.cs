@@ -173,6 +173,10 @@ public static class WayOutJourneys
         {
             role.Player.Profile.Level = 45;
             role.Grant(Enumerable.Range(11, 8).Select(number => new Goods($"C00{number}")));
+
+            // The incursion's tallest boss on the right, whose plate rises highest, beside the player's power.
+            var run = role.Player.Get<BefallRun>();
+            (run.Day, run.Bosses) = (role.Today.Day, [70603, 70604, 70606]);
         });
         game.OpenTheBossFromTheHall();
         Assert.Equal("The boss has gone for now.", game.TextOf("WorldBoss/Boss/State"));
@@ -195,6 +199,15 @@ public static class WayOutJourneys
         game.WaitFor("BefallFight/TopLeft/HomeBtn");
         game.WaitForReplies();
         game.AssertApart("BefallFight/Title", "BefallFight/TopLeft/HomeBtn");
+        // The bosses' name plates, held over their heads, stand clear of the player's power.
+        foreach (var plate in new[] { "Head1", "Head2", "Head3" })
+        {
+            var node = game.WaitFor($"BefallFight/Center/Heads/{plate}");
+            game.WaitUntil(() => node.Position.X < 5_000, $"{plate} over its boss");
+            game.AssertApart($"BefallFight/Center/Heads/{plate}", "BefallFight/TopRight/FightValInfo");
+        }
+
+        game.Shot("befall-plates-clear");
         game.Click("BefallFight/BackButton");
 
         game.OpenFromTheHall("mazeBtn");
@@ -248,6 +261,32 @@ public static class WayOutJourneys
         var (a, b) = (ScreenBox(game.WaitFor(inner)), ScreenBox(game.WaitFor(outer)));
         Assert.True(a.Min.X >= b.Min.X + margin && a.Min.Y >= b.Min.Y + margin && a.Max.X <= b.Max.X - margin && a.Max.Y <= b.Max.Y - margin,
             $"{inner} {a} is not inside {outer} {b}");
+    }
+
+    /// <summary>
+    /// Fails unless a widget stands clear of the corners of a sliced frame: the pieces that its border keeps whole, where
+    /// the frame's ornaments are drawn.
+    /// </summary>
+    public static void AssertClearOfTheCorners(this Game game, string widget, string frame)
+    {
+        var (a, node) = (ScreenBox(game.WaitFor(widget)), game.WaitFor(frame));
+        var border = Zoru.Engine.Sprites.Find(node.Require<Zoru.Engine.UI.Sprite>().SpriteName)!.Border;
+        Assert.True(border.X > 0 && border.Y > 0, $"{frame} has no corners");
+        var rect = UIGeometry.RectOf(node);
+        var (left, top, right, bottom) = (border.X, border.Y, border.Z, border.W);
+        Box[] corners =
+        [
+            new(rect.Min, rect.Min + new Vector2(left, bottom)),
+            new(new Vector2(rect.Min.X, rect.Max.Y - top), new Vector2(rect.Min.X + left, rect.Max.Y)),
+            new(rect.Max - new Vector2(right, top), rect.Max),
+            new(new Vector2(rect.Max.X - right, rect.Min.Y), new Vector2(rect.Max.X, rect.Min.Y + bottom)),
+        ];
+        foreach (var corner in corners)
+        {
+            var (c, d) = (UIRoot.LocalToScreen(node, corner.Min), UIRoot.LocalToScreen(node, corner.Max));
+            var b = new Box(Vector2.Min(c, d), Vector2.Max(c, d));
+            Assert.False(a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y, $"{widget} {a} stands on a corner of {frame} {b}");
+        }
     }
 
     private static Box ScreenBox(Node node)
@@ -321,16 +360,22 @@ public static class WayOutJourneys
         var camera = Client.Presentation.CameraManager.Get().GetMainCamera().Node;
         var (place, pictures) = (camera.Position, DrawnPictures("P_GuildMain"));
         Assert.True(pictures > 0);
-        foreach (var (entry, window, close) in new[]
+        foreach (var (entry, window, close, framed) in new[]
         {
-            ("BtnDonate", "P_GuildContribution", "P_GuildContribution/CloseButton"),
-            ("BtnTrain", "P_GuildTrain", "P_GuildTrain/BackButton"),
-            ("BtnCopy", "P_GuildCopy", "P_GuildCopy/CloseButton"),
+            ("BtnDonate", "P_GuildContribution", "P_GuildContribution/CloseButton", true),
+            ("BtnTrain", "P_GuildTrain", "P_GuildTrain/BackButton", false),
+            ("BtnCopy", "P_GuildCopy", "P_GuildCopy/CloseButton", true),
         })
         {
             game.Click($"P_GuildMain/Entries/{entry}");
             game.WaitFor(close);
             game.WaitForReplies();
+            if (framed)
+            {
+                // A window's Town button stands beside its frame's corner ornament, not on it.
+                game.AssertClearOfTheCorners($"{window}/BtnHome", $"{window}/Frame");
+            }
+
             game.Click(close);
             game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(window) && game.CanClick("P_GuildMain/Entries/BtnDonate"), $"the hall after {window}");
             game.WaitForReplies();

@@ -67,6 +67,7 @@ public static class ExpBookJourneys
         game.Shot("exp-result");
         var head = Assert.Single(Window._ExpEnd.headObjs, head => head.IsActiveInHierarchy);
         game.AssertWithin($"{Panel}/End/Page/Heads/{head.Name}", $"{Panel}/End/Page/Board");
+        game.AssertWithin($"{Panel}/End/Page/Heads/{head.Name}", $"{Panel}/End/Page/Heads/Frame", margin: 4);
         var seconds = (int)first;
         Assert.Equal(seconds, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpBestSeconds[1]));
         Assert.True(game.Server.Game.WithRole(id, TeamGrowth) > exp, "the run's hero experience went to the team");

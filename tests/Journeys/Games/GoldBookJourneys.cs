@@ -116,8 +116,18 @@ public static class GoldBookJourneys
         game.WaitForReplies();
         Assert.Equal(470, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         Assert.Contains("1/2", game.TextOf($"{Panel}/Difficulty/Center/Times/LimitLabel"));
+
+        // The sweep's window lists the gold it paid, and no word but its own: the refusal's toast is gone by a player's pace.
+        game.WaitUntil(() => Toasts().Count == 0, "the refusal's toast gone");
+        gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click($"{Panel}/Difficulty/FirstGrid/1/BtnSweep");
-        game.WaitFor("CommonReward");
+        game.WaitFor("CommonReward/Close");
+        game.WaitForReplies();
+        var swept = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold;
+        var cell = Assert.Single(GameUIManager.Get().GetWindow(PageNameConst.CommonReward)!.Node.GetAllInChildren<P_CommonRewardItem>(),
+            item => item.Node.IsActiveInHierarchy);
+        Assert.Equal(UICommonFunction.Get().GetPriceStr(swept), cell.m_LabCount.Text);
+        Assert.Empty(Toasts());
         game.Shot("gold-sweep");
         game.CloseRewards();
 
@@ -131,6 +141,10 @@ public static class GoldBookJourneys
         game.WaitForReplies();
         Assert.True(game.IsShown("P_MaoXian/goldButton/Finish"), "the hub counts the day's three tries as done");
     }
+
+    // The toasts on screen, the shown ones with their texts.
+    private static List<string> Toasts() => [.. PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>()
+        .Where(toast => toast.Node.IsActiveInHierarchy).Select(toast => toast.msgContent)];
 
     /// <summary>Strikes balls as they reach the perfect band, hits of every so many, until the try's time is up.</summary>
     private static void PlayChart(Game game, int hits, Action<BallItem, int> strike, string? shot)

@@ -5,9 +5,11 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.Login;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
+using Zoru.Journeys.Tower;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -81,6 +83,9 @@ public static class HallJourneys
             return members[role.Now / 86_400 % members.Count].Name;
         });
         Assert.Equal(watch, game.TextOf("P_GuildBoon/Watch/Watcher"));
+        game.AssertClearOfTheCorners("P_GuildBoon/BtnHome", "P_GuildBoon/Frame");
+        game.AssertApart("P_GuildBoon/BtnHome", "P_GuildBoon/Watch");
+        game.AssertApart("P_GuildBoon/BtnHelp", "P_GuildBoon/Watch");
         game.Shot("guild-boons");
         var boon = game.Find("P_GuildBoon/Pools/Pool2")!.Require<AwardCell>();
         var had = game.Server.Game.WithRole(id, role => role.Count(boon.itemCode));

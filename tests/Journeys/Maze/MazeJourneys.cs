@@ -6,6 +6,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
+using Zoru.Journeys.Tower;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Maze;
@@ -87,6 +88,7 @@ public static class MazeJourneys
         Assert.Null(game.Find("P_MazeMain/Main/Standing/MaxFloor"));
         Assert.Equal(LabyrinthMgr.Get().TopPlayer!.name, game.TextOf("P_MazeMain/Main/TopPlayer/Name"));
         Assert.Equal($"{LabyrinthMgr.Get().MaxFloor}", game.TextOf("P_MazeMain/Main/TopPlayer/MaxFloor"));
+        game.AssertApart("P_MazeMain/Main/TopPlayer/Heading", "P_MazeMain/Main/TopPlayer/Head");
         game.Shot("maze-entrance");
 
         // No line-up yet: the way in asks for one, made from the main team with the other heroes listed below.
