@@ -89,4 +89,32 @@ public static class DestinyJourneys
         game.WaitForReplies();
         Assert.Equal($"{tries - 1}/{tries}", game.TextOf("P_MaoXian/destinyButton/Times"));
     }
+
+    /// <summary>
+    /// "Claim all" in the cumulative rewards with nothing reached is refused in the game's words (the rewards' window hears
+    /// refusals through the duel's window under it), and nothing is claimed or paid.
+    /// </summary>
+    [Journey]
+    public static void ClaimingAllWithNothingReachedIsRefusedInWords(Game game)
+    {
+        // The server answers "That reward has already been claimed."
+        const int NothingToClaim = 92102;
+        game.Log.Allow($"errorcode={NothingToClaim}");
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/destinyButton");
+        game.WaitFor($"{Panel}/Left/List/GridList");
+        game.WaitForReplies();
+        game.Click($"{Panel}/Reward/RewardBtn");
+        game.WaitFor("P_CumulativeReward/Row0/SV_NoArrived");
+        (long, long, int) Balances() => game.Server.Game.WithRole(id, role =>
+            (role.Count(Goods.Gold), role.Count(Goods.Diamonds), role.Player.Get<DestinyRun>().Claimed.Count));
+        var before = Balances();
+        game.Click("P_CumulativeReward/AllBtnGet");
+        game.WaitForText(Client.UI.GameUIManager.Get().GetMessageByID(NothingToClaim));
+        game.Shot("destiny-claim-all-refused");
+        game.WaitForReplies();
+        Assert.Equal(before, Balances());
+        Assert.False(game.IsShown("CommonReward"));
+    }
 }

@@ -241,6 +241,35 @@ public static class HallJourneys
     }
 
     /// <summary>
+    /// A dungeon stage pressed with no attempt left is refused in the game's words (the dungeon's window hears refusals
+    /// through the resource bar it shows); no fight starts and nothing is spent.
+    /// </summary>
+    [Journey]
+    public static void ADungeonStagePressedWithNoAttemptLeftIsRefusedInWords(Game game)
+    {
+        // The day's attempts are spent: the server answers "No attempts left today."
+        const int NoAttempts = 8223;
+        game.Log.Allow($"errorcode={NoAttempts}");
+        var id = game.SignInAsMember(more: role => role.Today[GuildHalls.DungeonUsed] = 3);
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnCopy");
+        game.WaitFor($"{Copy}/Stages/Easy/BtnFight");
+        game.WaitForReplies();
+        Assert.Equal("0/3", game.TextOf($"{Copy}/Count"));
+        long[] Balances() => game.Server.Game.WithRole(id, role =>
+            new[] { role.Count(Goods.Gold), role.Count(Goods.Diamonds), role.Count(Goods.Stamina), role.Today[GuildHalls.DungeonUsed] });
+        var before = Balances();
+
+        game.Click($"{Copy}/Stages/Easy/BtnFight");
+        game.WaitForText(GameUIManager.Get().GetMessageByID(NoAttempts));
+        game.Shot("guild-dungeon-no-attempt");
+        game.WaitForReplies();
+        Assert.Equal(before, Balances());
+        Assert.Null(GameBattleMgr.Get().firstMsg);
+        Assert.True(game.IsShown($"{Copy}/Stages/Easy/BtnFight"));
+    }
+
+    /// <summary>
     /// A hero dragged onto a free training place starts training there, its figure standing in the place; ended early by
     /// the player, it takes the experience of the minutes that the server's clock has counted.
     /// </summary>

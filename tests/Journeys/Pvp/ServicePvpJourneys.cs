@@ -200,8 +200,8 @@ public static class ServicePvpJourneys
         game.WaitForReplies();
         Assert.Equal("Your realm duel was cut short", game.TextOf("Mail/Detail/Title"));
         var body = game.TextOf("Mail/Detail/Body");
-        Assert.Contains($"15 points off your score, which is now {run.Score}", body, StringComparison.Ordinal);
-        Assert.Contains($"pays {paidGold} gold and {paidCoins} duel coins", body, StringComparison.Ordinal);
+        Assert.Contains($"your score fell by 15 to {run.Score}", body, StringComparison.Ordinal);
+        Assert.Contains($"gold {paidGold}, duel coins {paidCoins}.", body, StringComparison.Ordinal);
         game.Shot("realm-duel-cut-letter");
     }
 }

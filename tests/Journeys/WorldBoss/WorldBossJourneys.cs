@@ -199,4 +199,30 @@ public static class WorldBossJourneys
     {
         public override DateTimeOffset GetUtcNow() => at;
     }
+
+    /// <summary>
+    /// "Claim all" in the damage rewards before any damage is refused in the game's words (the rewards' window hears
+    /// refusals through the boss's window under it), and nothing is claimed or paid.
+    /// </summary>
+    [Journey]
+    public static void ClaimingAllBeforeAnyDamageIsRefusedInWords(Game game)
+    {
+        // The server answers "Deal more damage to claim this reward."
+        const int NotReached = 8413;
+        game.Log.Allow($"errorcode={NotReached}");
+        var id = game.SignInForTheBoss(BossHour);
+        game.OpenTheBossFromTheHall();
+        game.Click($"{Panel}/Bar/BtnReview");
+        game.WaitFor($"{Review}/BtnGetAll");
+        game.WaitForReplies();
+        (long, long, int) Balances() => game.Server.Game.WithRole(id, role =>
+            (role.Count(Goods.Gold), role.Count(Goods.Diamonds), role.Player.Get<WorldBossDay>().Claimed.Count));
+        var before = Balances();
+        game.Click($"{Review}/BtnGetAll");
+        game.WaitForText(Client.UI.GameUIManager.Get().GetMessageByID(NotReached));
+        game.Shot("worldboss-claim-all-refused");
+        game.WaitForReplies();
+        Assert.Equal(before, Balances());
+        Assert.False(game.IsShown("CommonReward"));
+    }
 }
