@@ -12,6 +12,7 @@ public static class ArenaCoinJourneys
     private const string ArenaPass = "P000600";
     private const string PhantomPass = "P000702";
     private const string DuelWrit = "P030001";
+    private const string CopperSummons = "P100001";
 
     /// <summary>
     /// The arena's coins wear one picture of their own wherever they are drawn: the shop's balance, each good's price and
@@ -45,10 +46,10 @@ public static class ArenaCoinJourneys
         Assert.False(game.IsShown("Shop/shop_item_0/Normal/NowIcon"));
         game.Shot("arena-shop");
 
-        // The modes' passes, which the bag holds side by side and this shop sells, are told apart, each good on sale wearing
-        // its own item's picture.
+        // The modes' passes, which the bag holds side by side and this shop sells, are told apart from each other and from
+        // the tavern's summons, each good on sale wearing its own item's picture.
         string[] passCodes = [ArenaPass, PhantomPass, DuelWrit];
-        Assert.Equal(passCodes.Length, passCodes.Select(code => props.GetPropsInfo(code)!.pic).Distinct().Count());
+        Assert.Equal(passCodes.Length + 1, passCodes.Append(CopperSummons).Select(code => props.GetPropsInfo(code)!.pic).Distinct().Count());
         foreach (var index in Enumerable.Range(0, 6))
         {
             if (game.Find($"Shop/shop_item_{index}")?.Get<ShopItem>()?.Info?.goodCode is { } code && passCodes.Contains(code))
