@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Shop;
 using Zoru.Client.Tables;
 using Zoru.Engine.UI;
 using Zoru.LocalServer;
@@ -8,6 +9,10 @@ public static class ArenaCoinJourneys
 {
     private const string ArenaCoin = "P330001";
     private const string TournamentMedal = "P360001";
+    private const string ArenaPass = "P000600";
+    private const string PhantomPass = "P000702";
+    private const string DuelWrit = "P030001";
+    private const string CopperSummons = "P100001";
 
     /// <summary>
     /// The arena's coins wear one picture of their own wherever they are drawn: the shop's balance, each good's price and
@@ -40,6 +45,18 @@ public static class ArenaCoinJourneys
         Assert.Equal(coin, PictureOf(game, "Shop/shop_item_0/Normal/NowCoin"));
         Assert.False(game.IsShown("Shop/shop_item_0/Normal/NowIcon"));
         game.Shot("arena-shop");
+
+        // The modes' passes, which the bag holds side by side and this shop sells, are told apart from each other and from
+        // the tavern's summons, each good on sale wearing its own item's picture.
+        string[] passCodes = [ArenaPass, PhantomPass, DuelWrit];
+        Assert.Equal(passCodes.Length + 1, passCodes.Append(CopperSummons).Select(code => props.GetPropsInfo(code)!.pic).Distinct().Count());
+        foreach (var index in Enumerable.Range(0, 6))
+        {
+            if (game.Find($"Shop/shop_item_{index}")?.Get<ShopItem>()?.Info?.goodCode is { } code && passCodes.Contains(code))
+            {
+                Assert.Equal(props.GetPropsInfo(code)!.pic, PictureOf(game, $"Shop/shop_item_{index}/Item/Icon"));
+            }
+        }
 
         game.Click("Shop/shop_item_0/Item/BtnItem");
         game.WaitFor("Shop/DatileRect/BuyBtn");

@@ -84,6 +84,10 @@ public static class ArenaJourneys
         Assert.Empty(P_BattleResult_UIMgr.Get().m_DownData);
         Assert.Equal(ZKLangurage.Text("IDS_RankingSame"), GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!.m_RankLb!.Text);
         Assert.False(game.IsShown("BattleResult/PVE/Win/Rank/Arrow"));
+        // With no ranks beside it the league emblem stands alone under the line's title, in its middle.
+        var title = GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!.m_RankLb!.Node;
+        var emblem = game.WaitFor("BattleResult/PVE/Win/Rank/New/Dan");
+        Assert.InRange(Game.PositionOf(emblem).X - Game.PositionOf(title).X, -1, 1);
         game.LeaveTheResult("arena-replay-result");
         game.WaitFor("PvP/BaseRect/League/RankNum", 60);
         Assert.Equal(gold, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));

@@ -337,6 +337,15 @@ public static class TournamentJourneys
         Assert.True(me.Out, "a team of beginners is put out");
         Assert.Equal(ZKLangurage.Text("IDS_AlreadyWeedOut"), game.TextOf("P_BestDuel/Foot/Status"));
         Assert.False(game.IsShown("P_BestDuel/Foot/BtnSignUp"));
+
+        // The tenth game fell on the fifth slot, which a team of four leaves empty: where the player's card would be, the
+        // game shows the line-up's empty slot.
+        var tenth = game.Cup(id).Games.Single(entry => entry.Round == 10 && entry.First == id);
+        Assert.Null(tenth.FirstCard);
+        var window = GameUIManager.Get().GetWindow<P_BestDuel>(PageNameConst.P_BestDuel)!;
+        var emptySlot = window.arrobj.Node.FindDeep("Slots/Slot5")!.Children[0].Get<Sprite>()!.SpriteName;
+        Assert.Equal(emptySlot, game.WaitFor($"{Cup}/Fight/List/Stages/Game10/MyDef").Get<Sprite>()?.SpriteName);
+        Assert.False(game.IsShown($"{Cup}/Fight/List/Stages/Game10/MyCard"));
         game.Shot("cup-after-the-final");
     }
 

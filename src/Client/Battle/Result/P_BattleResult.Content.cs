@@ -366,6 +366,11 @@ public sealed partial class P_BattleResult
         // The league emblem is the arena's; the summit ladder has no leagues.
         var dan = m_NewRankLb?.Node.Parent?.Find("Dan")?.Get<Sprite>();
         dan?.Node.SetActive((int)Battle.GetBattleType() != PeakType);
+        if (dan is not null && m_oldRankLb?.Node.Parent is { } line)
+        {
+            RankLine.PlaceEmblem(dan.Node, line, rank.uprank != 0);
+        }
+
         if (dan is not null && (int)Battle.GetBattleType() != PeakType
             && GameData._CurRankLv is >= 0 and var tier && tier < RankingDefine.strRankSpt.Length)
         {
