@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Home;
 using Zoru.Client.Presentation;
 
 namespace Zoru.Journeys.Home;
@@ -103,6 +104,29 @@ public static class TownInputJourneys
         game.WaitForLoaded();
         game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled, "the town's first view");
         game.WaitFor("TopPanelMain");
+    }
+
+    /// <summary>A point where the pointer meets the widget and the town behind it is the building.</summary>
+    public static Vector2 PointOver(Node widget, string building)
+    {
+        var box = UIGeometry.RectOf(widget);
+        var (from, to) = (UIRoot.LocalToScreen(widget, box.Min), UIRoot.LocalToScreen(widget, box.Max));
+        var (min, max) = (Vector2.Min(from, to), Vector2.Max(from, to));
+        for (var y = min.Y; y < max.Y; y += 8)
+        {
+            for (var x = min.X; x < max.X; x += 8)
+            {
+                var point = new Vector2(x, y);
+                if (Pointer.HitTest(point)?.IsUnder(widget) == true && Camera.Main is { } camera
+                    && Rays.Cast(camera.ScreenToRay(point), out var hit, GamePIGame.TownReach, GamePIGame.TownMask)
+                    && hit.Collider.Node.Tag == "Building" && hit.Collider.Node.Name == building)
+                {
+                    return point;
+                }
+            }
+        }
+
+        throw new JourneyException($"'{widget.Path}' stands nowhere over the {building}");
     }
 
     /// <summary>Clicks the scene where the building's name plate stands, once nothing holds the input.</summary>

@@ -261,13 +261,14 @@ public class OnlineRewardMgr : Component
         if (!CameraManager.Get().Back(CallbackOnClickGetGiftComplete))
         {
             // No flight to undo: the town comes back at once, input with it.
-            Pointer.LetGo(this);
             CallbackOnClickGetGiftComplete(null);
         }
     }
 
+    /// <summary>The camera is back: the town takes taps again at once, and the cat only after a pause.</summary>
     public void CallbackOnClickGetGiftComplete(object? argument)
     {
+        Pointer.LetGo(this);
         GameUIManager.Get().Show(PageNameConst.Main);
         StopAllTasks();
         StartTask(GoWaitComplete());
@@ -277,7 +278,6 @@ public class OnlineRewardMgr : Component
     {
         yield return Wait.Seconds(ReturnPause);
         CanClickButton = true;
-        Pointer.LetGo(this);
     }
 
     /// <summary>The gift is taken: the claim effect and sound play, and the rewards show a moment later.</summary>
