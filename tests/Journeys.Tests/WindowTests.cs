@@ -104,6 +104,23 @@ public sealed class WindowTests : IDisposable
         Assert.True(passed, output);
     }
 
+    /// <summary>
+    /// Taps of the window system's mouse that meet the town through the home screen: one made while its buttons slide in
+    /// back home meets what stands there once they stand, and a double tap that closes a goal's note enters no building under
+    /// the note.
+    /// </summary>
+    [Theory]
+    [InlineData("TownInputJourneys.ATapWhileTheHomeScreenSlidesInMeetsWhatStandsThereOnceItStands")]
+    [InlineData("AchievementJourneys.ADoubleTapThatClosesAGoalsNoteEntersNoBuildingUnderIt")]
+    public void TownTapsThroughTheHomeScreenWithTheWindowSystemsMouse(string journey)
+    {
+        Workspace.BuildContent();
+        var shots = Directory.CreateTempSubdirectory("zoru-shots-");
+        var (passed, output) = Journey.Named(journey).Play(shots.FullName, realInput: true);
+        shots.Delete(recursive: true);
+        Assert.True(passed, output);
+    }
+
     private static SKColor TopLeftPixel() => Pixel(50, 50);
 
     private static SKColor Pixel(int x, int y)

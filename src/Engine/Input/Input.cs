@@ -5,6 +5,8 @@ public static class Input
 {
     private static InputState s_state = new();
     private static bool s_wasHeld;
+    private static Vector2? s_replay;
+    private static (bool Held, Vector2 Position)? s_beforeReplay;
 
     public static Vector2 PointerPosition => s_state.PointerPosition;
 
@@ -56,17 +58,31 @@ public static class Input
         return count;
     }
 
-    internal static void Reset() => (s_state, s_wasHeld) = (new InputState(), false);
+    internal static void Reset() => (s_state, s_wasHeld, s_replay, s_beforeReplay) = (new InputState(), false, null, null);
+
+    /// <summary>Makes the next frame begin a press at the position, as if it went down there; the frame after goes on as the pointer really is.</summary>
+    internal static void Replay(Vector2 position) => s_replay = position;
 
     internal static void Poll(IHost host)
     {
         var before = PointerPosition;
         s_wasHeld = PointerHeld;
+        if (s_beforeReplay is { } real)
+        {
+            (s_state.PointerHeld, s_state.PointerPosition, s_beforeReplay) = (real.Held, real.Position, null);
+        }
+
         (s_state.Wheel, s_state.TypedText) = (0, "");
         s_state.PressedKeys.Clear();
         s_state.RepeatedKeys.Clear();
         s_state.ReleasedKeys.Clear();
         host.PollInput(s_state);
+        if (s_replay is { } at)
+        {
+            s_beforeReplay = (s_state.PointerHeld, s_state.PointerPosition);
+            (s_state.PointerHeld, s_state.PointerPosition, s_wasHeld, s_replay) = (true, at, false, null);
+        }
+
         PointerDelta = PointerDown ? Vector2.Zero : PointerPosition - before;
     }
 }

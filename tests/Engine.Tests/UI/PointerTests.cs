@@ -43,11 +43,53 @@ public sealed class PointerTests : UITest
         var events = Watch(Load("<Solid/>"));
         Play(input => input.Press(Pixel(0, 0)));
 
-        Pointer.InputEnabled = false;
+        Pointer.Hold(this);
         Play(input => input.Release());
         Click(0, 0);
 
         Assert.Equal(["press True", "press False"], events);
+    }
+
+    /// <summary>
+    /// A tap made while the input is held is played, where it was made, when the hold ends, if every hold then standing keeps
+    /// taps: it meets what has come to stand there meanwhile. Another owner's hold ending does not end it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "tap", true)]
+    [InlineData(false, "tap", false)]
+    [InlineData(true, "drag", false)]
+    [InlineData(true, "tap, then a hold that drops taps", false)]
+    [InlineData(true, "tap, dropped by the owner", false)]
+    public void AHoldThatKeepsATapPlaysItWhereItWasMadeWhenItEnds(bool keepsTap, string made, bool clicked)
+    {
+        var target = Load("<Solid pos='300 0'/>");
+        var events = Watch(target);
+        var (owner, other) = (new object(), new object());
+        Pointer.Hold(owner, keepsTap);
+        if (made == "drag")
+        {
+            Drag(0, 0, 60, 0);
+        }
+        else
+        {
+            Click(0, 0);
+        }
+
+        if (made.Contains("drops", StringComparison.Ordinal))
+        {
+            Pointer.Hold(other);
+            Assert.True(Pointer.LetGo(other));
+        }
+
+        Assert.False(Pointer.InputEnabled);
+        target.LocalPosition = Vector3.Zero;
+        Assert.True(Pointer.LetGo(owner, playKeptTap: !made.Contains("owner", StringComparison.Ordinal)));
+        Host.Step();
+        Host.Step();
+
+        Assert.True(Pointer.InputEnabled);
+        Assert.Equal(clicked ? ["press True", "press False", "click"] : [], events);
+        Assert.False(Pointer.LetGo(owner));
     }
 
     [Fact]

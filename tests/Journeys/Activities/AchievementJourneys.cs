@@ -1,5 +1,7 @@
 using Zoru.Client.Net;
+using Zoru.Client.Presentation;
 using Zoru.Client.UI;
+using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -47,4 +49,29 @@ public static class AchievementJourneys
             new[] { "1", "2", "4", "5" }.OrderBy(row => -Game.PositionOf(game.WaitFor($"Achievement/{row}")).Y));
         Assert.Contains("level 5.", game.TextOf("Achievement/1/Desc"), StringComparison.Ordinal);
     }
+
+    /// <summary>
+    /// A quick double tap on a goal's note over the town: the first tap closes it, and the second, where the note stood a
+    /// moment ago, is the note's too and enters no building under it. A tap a moment later meets the town.
+    /// </summary>
+    [Journey]
+    public static void ADoubleTapThatClosesAGoalsNoteEntersNoBuildingUnderIt(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        game.Server.Game.Push(id, NewGoalPush, new PacketObject.S2C.NewAchieve { achieves = { 2 } });
+        var over = TownInputJourneys.PointOver(game.WaitFor("AchievementHint/Mask"), "Hall");
+        game.ClickAt(over);
+        game.ClickAt(over);
+        game.WaitForGone("AchievementHint/Mask");
+        game.Wait(1);
+        Assert.False(game.IsShown("P_MaoXian"), "the second tap entered the hall under the note");
+        Assert.True(CameraManager.Get().IsCameraIdle);
+
+        game.ClickAt(over);
+        game.WaitFor("P_MaoXian");
+    }
+
+    private const int NewGoalPush = 554;
 }

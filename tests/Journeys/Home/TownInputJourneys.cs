@@ -1,3 +1,4 @@
+using Zoru.Client.Features.Home;
 using Zoru.Client.Presentation;
 
 namespace Zoru.Journeys.Home;
@@ -39,6 +40,58 @@ public static class TownInputJourneys
         Assert.NotEqual(0, Cameras.GetMainCameraParent().EulerAngles.Y);
     }
 
+    /// <summary>
+    /// Back home by a window's arrow, the corner groups slide in while the home screen holds the input, and the camera's
+    /// arrival from a building does not end that hold. A tap made then is played once they stand: where the lucky cat's
+    /// button comes to stand it opens the cat, and on a building clear of the buttons it enters the building.
+    /// </summary>
+    [Journey]
+    public static void ATapWhileTheHomeScreenSlidesInMeetsWhatStandsThereOnceItStands(Game game)
+    {
+        game.EnterTown();
+        game.SkipAdvert();
+        var button = game.WaitFor("Main/MoneyHunBtn");
+        var (cat, barracks) = (Game.PositionOf(button), Game.PositionOf(game.WaitFor("Main/Buildings/Barracks")));
+        foreach (var (building, window, back, tap, opens) in new[]
+        {
+            ("", "Bag", "Bag/BackButton", cat, "MoneyHun/BtnClose"),
+            ("Market", "Shop", "Shop/BtnBack", cat, "MoneyHun/BtnClose"),
+            ("Market", "Shop", "Shop/BtnBack", barracks, "TeamArray"),
+        })
+        {
+            if (building.Length > 0)
+            {
+                game.ClickBuilding(building);
+            }
+            else
+            {
+                game.Click("Main/BtnBag");
+            }
+
+            game.WaitFor(back);
+            game.Click(back);
+            game.WaitUntil(
+                () => Cameras.IsCameraIdle && !game.IsShown(window) && game.IsShown("Main/MoneyHunBtn") && Pointer.HitTest(cat)?.IsUnder(button) != true,
+                "the corner groups on their way in");
+            Assert.False(Pointer.InputEnabled, "the home screen holds the input while its buttons slide in");
+            game.ClickAt(tap);
+            game.WaitFor(opens);
+            if (opens == "TeamArray")
+            {
+                game.WaitUntil(() => !Cameras.IsCameraMoving(), "the camera in the barracks");
+                game.Back();
+                game.WaitForGone("TeamArray");
+            }
+            else
+            {
+                game.Click(opens);
+                game.WaitForGone("MoneyHun");
+            }
+
+            game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled, "the town back");
+        }
+    }
+
     public static void EnterTown(this Game game)
     {
         game.SignIn();
@@ -53,11 +106,35 @@ public static class TownInputJourneys
         game.WaitFor("TopPanelMain");
     }
 
-    /// <summary>Clicks the scene where the building's name plate stands.</summary>
+    /// <summary>A point where the pointer meets the widget and the town behind it is the building.</summary>
+    public static Vector2 PointOver(Node widget, string building)
+    {
+        var box = UIGeometry.RectOf(widget);
+        var (from, to) = (UIRoot.LocalToScreen(widget, box.Min), UIRoot.LocalToScreen(widget, box.Max));
+        var (min, max) = (Vector2.Min(from, to), Vector2.Max(from, to));
+        for (var y = min.Y; y < max.Y; y += 8)
+        {
+            for (var x = min.X; x < max.X; x += 8)
+            {
+                var point = new Vector2(x, y);
+                if (Pointer.HitTest(point)?.IsUnder(widget) == true && Camera.Main is { } camera
+                    && Rays.Cast(camera.ScreenToRay(point), out var hit, GamePIGame.TownReach, GamePIGame.TownMask)
+                    && hit.Collider.Node.Tag == "Building" && hit.Collider.Node.Name == building)
+                {
+                    return point;
+                }
+            }
+        }
+
+        throw new JourneyException($"'{widget.Path}' stands nowhere over the {building}");
+    }
+
+    /// <summary>Clicks the scene where the building's name plate stands, once nothing holds the input.</summary>
     public static void ClickBuilding(this Game game, string building)
     {
         var plate = game.WaitFor($"Main/Buildings/{building}");
         game.Wait(0.6);
+        game.WaitUntil(() => Pointer.InputEnabled, "the town to take taps");
         game.ClickAt(Game.PositionOf(plate));
     }
 }

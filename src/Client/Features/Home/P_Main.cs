@@ -23,7 +23,7 @@ public partial class P_Main : PanelBase
     /// <summary>Everything that is drawn; the panel's own node is never switched off.</summary>
     public Node content = null!;
 
-    /// <summary>The begin animation, and its length in seconds.</summary>
+    /// <summary>The begin animation, and how long it holds the input: as long as the corner groups take to slide in.</summary>
     public List<TweenPlayer> ptween = [];
     public float m_Param;
 
@@ -108,6 +108,9 @@ public partial class P_Main : PanelBase
         exploreTips?.ClearTimerExplore();
         TimerMagr.Get().RemoveTimer(TimerAniCB);
         TrailerActivityMgr.Get().RemoveActiveTimer();
+
+        // A tap kept for the corner buttons is not played on what covers them now.
+        Pointer.LetGo(this, playKeptTap: false);
         EndUIAni_Evt();
         Panels.HideIfVisible(PageNameConst.topMainRes);
     }
@@ -204,6 +207,9 @@ public partial class P_Main : PanelBase
 
     /// <summary>The input stays off until the begin animation's countdown ends.</summary>
     public override bool BeginUIAni_Evt(bool hadOverride) => true;
+
+    /// <summary>A tap while the corner groups slide in meets, once they stand, the button that stands there, or else the town.</summary>
+    protected override bool KeepsTapsWhileAppearing => true;
 
     public void UIBegin() => PlayBeginAni(m_Param);
 

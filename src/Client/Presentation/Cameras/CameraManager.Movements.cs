@@ -32,7 +32,7 @@ public partial class CameraManager
     public void ExecuteAction(CameraMovementAndNode action)
     {
         mActionWaitExcuteQueue.Enqueue(action);
-        Pointer.InputEnabled = false;
+        Pointer.Hold(this);
         if (mActionWaitExcuteQueue.Count == 1)
         {
             m_CurAction?.Break();
@@ -87,7 +87,11 @@ public partial class CameraManager
     public CameraMovementAndNode? removeWaitQueueHead()
     {
         mActionWaitExcuteQueue.TryDequeue(out var head);
-        Pointer.InputEnabled = mActionWaitExcuteQueue.Count == 0;
+        if (mActionWaitExcuteQueue.Count == 0)
+        {
+            Pointer.LetGo(this);
+        }
+
         return head;
     }
 
@@ -219,7 +223,8 @@ public partial class CameraManager
         if (mActionWaitExcuteQueue.Count > 0)
         {
             mActionWaitExcuteQueue.Clear();
-            (Pointer.InputEnabled, Clock.TargetFrameRate) = (true, CameraMovementAndNode.RestingFrameRate);
+            Pointer.LetGo(this);
+            Clock.TargetFrameRate = CameraMovementAndNode.RestingFrameRate;
         }
     }
 

@@ -33,13 +33,19 @@ public partial class PanelBase
         mState = State.Appearanceing;
         if (BeginUIAni_Evt(true))
         {
-            LockInput();
+            LockInput(KeepsTapsWhileAppearing);
         }
         else
         {
             EndUIAni_Evt();
         }
     }
+
+    /// <summary>
+    /// Whether a tap made during the entrance is played when it ends, where it was made, in place of being dropped: for a
+    /// screen whose buttons slide into places that a player already knows.
+    /// </summary>
+    protected virtual bool KeepsTapsWhileAppearing => false;
 
     /// <summary>Starts the entrance. True means that <see cref="EndUIAni_Evt"/> will be called when it ends.</summary>
     public virtual bool BeginUIAni_Evt(bool hadOverride)
@@ -107,7 +113,7 @@ public partial class PanelBase
 
         if (m_OutAniEvtRef > 0)
         {
-            LockInput();
+            LockInput(keepsTap: false);
         }
 
         return m_OutAniEvtRef > 0;
@@ -131,7 +137,7 @@ public partial class PanelBase
     internal void AbortAnimations()
     {
         m_OutAniEvtRef = 0;
-        UnlockInput();
+        UnlockInput(playKeptTap: false);
     }
 
     private static List<TweenPlayer> Players(IEnumerable<Node> nodes, int group) =>
@@ -160,20 +166,16 @@ public partial class PanelBase
         }
     }
 
-    private void LockInput()
+    private void LockInput(bool keepsTap)
     {
         s_AppearanceUIDict.Add(this);
-        Pointer.InputEnabled = false;
+        Pointer.Hold(this, keepsTap);
     }
 
-    private bool UnlockInput()
+    // The panel's own hold: the camera and the other panels hold the input each for themselves.
+    private bool UnlockInput(bool playKeptTap = true)
     {
-        var held = s_AppearanceUIDict.Remove(this);
-        if (held && s_AppearanceUIDict.Count == 0)
-        {
-            Pointer.InputEnabled = true;
-        }
-
-        return held;
+        Pointer.LetGo(this, playKeptTap);
+        return s_AppearanceUIDict.Remove(this);
     }
 }

@@ -17,11 +17,51 @@ public static partial class Pointer
     private static ScrollView? s_scrolling;
     private static Node? s_handedFrom;
 
+    // Each owner that holds the input, and whether a tap made meanwhile is kept for when the input comes back.
+    private static readonly Dictionary<object, bool> s_holds = [];
+    private static Vector2? s_keptTap;
+
     /// <summary>Raised for every click on the UI, before the node hears of it.</summary>
     public static event Action<Node>? Clicked;
 
-    /// <summary>The global switch. While it is off nothing can be pressed, and a press in progress is let go.</summary>
-    public static bool InputEnabled { get; set; } = true;
+    /// <summary>Off while anything holds the input: nothing can be pressed then, and a press in progress is let go.</summary>
+    public static bool InputEnabled => s_holds.Count == 0;
+
+    /// <summary>
+    /// Keeps the input off until the same owner lets go, whatever other holds begin and end meanwhile: a camera's arrival
+    /// must not cut short a screen's entrance. With <paramref name="keepsTap"/>, a tap made while only such holds stand is
+    /// played, where it was made, once the last hold ends, so that it meets what has come to stand there by then.
+    /// </summary>
+    public static void Hold(object owner, bool keepsTap = false)
+    {
+        s_holds[owner] = keepsTap;
+        if (!keepsTap)
+        {
+            s_keptTap = null;
+        }
+    }
+
+    /// <summary>Ends the owner's hold; false when it held nothing. A tap kept meanwhile is dropped unless it is played.</summary>
+    public static bool LetGo(object owner, bool playKeptTap = true)
+    {
+        if (!s_holds.Remove(owner))
+        {
+            return false;
+        }
+
+        if (!playKeptTap)
+        {
+            s_keptTap = null;
+        }
+        else if (s_holds.Count == 0 && s_keptTap is { } at)
+        {
+            // A press still held goes on from where the finger is now.
+            Input.Replay(Input.PointerHeld ? Input.PointerPosition : at);
+            s_keptTap = null;
+        }
+
+        return true;
+    }
 
     /// <summary>In screen pixels, from the bottom left.</summary>
     public static Vector2 Position { get; private set; }
@@ -90,7 +130,8 @@ public static partial class Pointer
 
     internal static void Reset()
     {
-        InputEnabled = true;
+        s_holds.Clear();
+        s_keptTap = null;
         s_down = s_mayClick = s_longPressed = IsDragging = false;
         Hovered = Pressed = s_selected = s_lastClicked = s_handedFrom = null;
         s_scrolling = null;
@@ -106,6 +147,7 @@ public static partial class Pointer
         {
             Release(null);
             SetHovered(null);
+            KeepTap(position);
             return;
         }
 
@@ -132,6 +174,19 @@ public static partial class Pointer
         if (Input.Wheel != 0 && !s_down)
         {
             Wheel(HitTest(position), Input.Wheel);
+        }
+    }
+
+    private static void KeepTap(Vector2 position)
+    {
+        if (Input.PointerDown)
+        {
+            s_keptTap = s_holds.Values.All(keeps => keeps) ? position : null;
+        }
+        else if (Input.PointerHeld && s_keptTap is { } at && Vector2.Distance(position, at) > DragThreshold)
+        {
+            // A drag is no tap.
+            s_keptTap = null;
         }
     }
 

@@ -90,6 +90,8 @@ public class OnlineRewardMgr : Component
 
     protected override void OnDestroy()
     {
+        // A flight cut short, by a new scene, calls back no more: its hold ends with the town.
+        Pointer.LetGo(this);
         ZKResourceManager.ReleaseResource(tipLoad);
         ZKResourceManager.ReleaseResource(getLoad);
         if (_Inst == this)
@@ -225,7 +227,7 @@ public class OnlineRewardMgr : Component
         }
 
         GameUIManager.Get().HideIfVisible(PageNameConst.Main);
-        Pointer.InputEnabled = false;
+        Pointer.Hold(this);
         CanClickButton = false;
         if (SecondsLeft() == 0)
         {
@@ -242,7 +244,7 @@ public class OnlineRewardMgr : Component
 
     public void CallbackOnClickCatComplete(object? argument)
     {
-        Pointer.InputEnabled = true;
+        Pointer.LetGo(this);
         CanClickButton = true;
         GameUIManager.Get().Show(PageNameConst.P_CatDialogue);
         if (SecondsLeft() > 0)
@@ -255,17 +257,18 @@ public class OnlineRewardMgr : Component
     public void OnClickGetGift()
     {
         CanClickButton = false;
-        Pointer.InputEnabled = false;
+        Pointer.Hold(this);
         if (!CameraManager.Get().Back(CallbackOnClickGetGiftComplete))
         {
             // No flight to undo: the town comes back at once, input with it.
-            Pointer.InputEnabled = true;
             CallbackOnClickGetGiftComplete(null);
         }
     }
 
+    /// <summary>The camera is back: the town takes taps again at once, and the cat only after a pause.</summary>
     public void CallbackOnClickGetGiftComplete(object? argument)
     {
+        Pointer.LetGo(this);
         GameUIManager.Get().Show(PageNameConst.Main);
         StopAllTasks();
         StartTask(GoWaitComplete());
@@ -275,7 +278,6 @@ public class OnlineRewardMgr : Component
     {
         yield return Wait.Seconds(ReturnPause);
         CanClickButton = true;
-        Pointer.InputEnabled = true;
     }
 
     /// <summary>The gift is taken: the claim effect and sound play, and the rewards show a moment later.</summary>

@@ -23,6 +23,9 @@ public class GamePIGame
     /// <summary>Game time of the last accepted click on the scene.</summary>
     public static float time = float.NegativeInfinity;
 
+    // Where and when the UI last took a click: the second tap of a double tap whose first closed a window is the window's too.
+    private static (float Time, Vector2 At) s_uiClick = (float.NegativeInfinity, default);
+
     public readonly List<Key> keyList = [];
     public MOUSE_FUNC leftFunc;
     public MOUSE_FUNC rightFunc;
@@ -36,6 +39,7 @@ public class GamePIGame
         leftFunc = Mouse_L_D_Func;
         rightFunc = Mouse_R_D_Func;
         mainCamera = Camera.Main;
+        Pointer.Clicked += OnUIClicked;
     }
 
     public delegate void MOUSE_FUNC(float x, float y);
@@ -57,7 +61,11 @@ public class GamePIGame
     public static bool IsTap(double seconds, Vector2 moved, float screenHeight) =>
         seconds < TapSeconds && moved.Length() <= TapSlop * screenHeight;
 
-    public void Destroy() => keyList.Clear();
+    public void Destroy()
+    {
+        keyList.Clear();
+        Pointer.Clicked -= OnUIClicked;
+    }
 
     public void Tick()
     {
@@ -126,6 +134,12 @@ public class GamePIGame
         if (Main.gameState == Game_State_Type.GST_Fight)
         {
             Fight_L_D_Func(point.X, point.Y, 0);
+            return;
+        }
+
+        // The second tap of a double tap on a window, there a moment ago, is the window's.
+        if (Clock.Time - s_uiClick.Time < ClickGap && Vector2.Distance(point, s_uiClick.At) <= TapSlop * Screen.Height)
+        {
             return;
         }
 
@@ -235,6 +249,8 @@ public class GamePIGame
                 return true;
         }
     }
+
+    private static void OnUIClicked(Node node) => s_uiClick = (Clock.Time, Pointer.Position);
 
     private static void CompleteIdleGuide()
     {

@@ -338,7 +338,14 @@ public class P_ChaptersEffectManager : Component
     private void Touch(bool on)
     {
         m_pcopy?.cantouch = on;
-        Pointer.InputEnabled = on;
+        if (on)
+        {
+            Pointer.LetGo(this);
+        }
+        else
+        {
+            Pointer.Hold(this);
+        }
     }
 
     private void FindTopCenter() =>
