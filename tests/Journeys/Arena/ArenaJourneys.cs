@@ -139,6 +139,9 @@ public static class ArenaJourneys
         game.Click("PvP/BaseRect/BtnGroup/Fresh/RefreshBtn");
         game.WaitFor("PvP/TipsRect/NoticeFirst/FirstLb");
         Assert.Equal(ZKLangurage.Format("IDS_FinalRanking", 12), game.TextOf("PvP/TipsRect/NoticeFirst/FirstLb"));
+        // Its heading is its own, with no toast of the bought challenge lying over it.
+        Assert.Equal(ZKLangurage.Text("IDS_Arena_Settled"), game.TextOf("PvP/TipsRect/NoticeFirst/Title"));
+        Assert.False(game.IsShown("PopMessageItem"), "a toast of the day before over the notice");
         Assert.Equal("5/5", game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum"));
         Assert.Single(game.Server.Game.WithPlayer(id, player => player.Get<Mailbox>().Mails.Where(mail => mail.mailtop == "IDS_Mail_ArenaTitle").ToList()));
         game.Shot("arena-settled");

@@ -23,6 +23,8 @@ public class ArenaTipsRect : Component
             return;
         }
 
+        // The day that closed takes its toasts with it, so none lies over the notice's heading.
+        PopMessageManager.ClosePopMessage();
         (_oldLv, _newLv) = (oldLv, newLv);
         m_NoticeFirst.SetActive(true);
         m_NoticeSecond.SetActive(false);
