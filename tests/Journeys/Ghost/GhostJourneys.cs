@@ -1,5 +1,6 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
+using Zoru.Client.UI;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -103,6 +104,18 @@ public static class GhostJourneys
         game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/saodang_txt") == "Swept", "the sweep");
         Assert.Equal(2, game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Used));
         game.CloseRewards();
+
+        // The swept rung keeps its three marks, each its own fact on its own line: swept today, cleared once, and its
+        // ghost standing again.
+        game.WaitUntil(() => game.TextOf($"{Panel}/Ghost0/state_txt") == "Ready", "the revived ghost ready");
+        Assert.Equal("Cleared", game.TextOf($"{Panel}/Ghost0/tongguan_txt"));
+        var marks = new[] { "saodang_txt", "tongguan_txt", "state_txt" }.Select(mark => game.Find($"{Panel}/Ghost0/{mark}")!).ToList();
+        Assert.All(marks, mark => Assert.True(mark.IsActiveInHierarchy, mark.Name));
+        foreach (var (a, b) in marks.SelectMany((a, i) => marks.Skip(i + 1).Select(b => (a, b))))
+        {
+            Apart(a, b);
+        }
+
         game.Shot("ghost-swept");
 
         // A challenge bought with a pass.
@@ -113,5 +126,19 @@ public static class GhostJourneys
         var bought = game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>().Bought);
         Assert.InRange(bought, 1, 2);
         game.WaitUntil(() => game.Find($"{Right}/gratis_txt")!.Require<Zoru.Engine.UI.Label>().Text == $"[60ff40]{1 + bought}/{3 + bought}[-]", "the challenge bought");
+    }
+
+    private static void Apart(Node a, Node b)
+    {
+        var (one, other) = (ScreenBox(a), ScreenBox(b));
+        var overlap = one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+        Assert.False(overlap, $"{a.Path} {one.Min}-{one.Max} over {b.Path} {other.Min}-{other.Max}");
+    }
+
+    private static Box ScreenBox(Node node)
+    {
+        var box = UIGeometry.RectOf(node);
+        var (a, b) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 }
