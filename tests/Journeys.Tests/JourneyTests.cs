@@ -15,7 +15,7 @@ public abstract class JourneyTests
 {
     // A journey keeps about two thirds of a core busy, so one lane a core fills the machine without crowding it; the
     // runner is told to start them all at once (AssemblyInfo.cs).
-    public static int LaneCount { get; } = Math.Clamp(int.TryParse(Environment.GetEnvironmentVariable("ZORU_LANES"), out var n) ? n : Environment.ProcessorCount, 2, MostLanes);
+    public static int LaneCount { get; } = Math.Clamp(Environment.ProcessorCount, 2, MostLanes);
 
     // As many as there are lane classes below.
     private const int MostLanes = 16;
