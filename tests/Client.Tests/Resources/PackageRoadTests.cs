@@ -141,13 +141,12 @@ public sealed class PackageRoadTests : EngineTest
         using var quit = new CancellationTokenSource();
         var road = Road();
         var run = road.Run(Yes, quit.Token);
-        // The big one comes first, whole, and is put in its place (or held beside it until the base packages are in).
-        var big = Path.Join(_folders.AssetsPath, Bundle);
-        while (!File.Exists(big) && !File.Exists(big + ".held"))
+        while (!_server.Packages.Requests.Any(request => request.Name == Bundle))
         {
             await Task.Delay(20);
         }
 
+        await Task.Delay(200);
         road.SaveCache();
         await quit.CancelAsync();
         await run;
