@@ -52,7 +52,7 @@ public sealed partial class Game(string dataFolder) : IDisposable
     /// Change these before the server is first used. Only journeys that ask for the tutorial meet it. The server keeps the
     /// game's stepped clock, so that what a journey reads of the server's time stands until the game steps on. That clock
     /// has no timers, so the links' time-outs count real seconds, which pass while the clock stands still for the server:
-    /// they are far longer than any busy machine keeps a sign-in or a request waiting.
+    /// the sign-in's is far longer than any busy machine keeps a sign-in waiting.
     /// </summary>
     public LocalServerOptions ServerOptions
     {
@@ -60,13 +60,12 @@ public sealed partial class Game(string dataFolder) : IDisposable
         {
             Guide = false,
             Time = Time,
-            SignInTimeout = LinkPatience,
-            IdleTimeout = LinkPatience,
+            SignInTimeout = SignInPatience,
         };
         set;
     }
 
-    private static readonly TimeSpan LinkPatience = TimeSpan.FromMinutes(5);
+    private static readonly TimeSpan SignInPatience = TimeSpan.FromMinutes(5);
 
     public LocalServerHost Server => _server ??= PinTime(LocalServerHost.Start(ServerOptions with { Log = ServerOptions.Log + ServerLog.Enqueue }));
 
