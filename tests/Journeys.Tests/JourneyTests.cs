@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
+using Xunit.Sdk;
 using Zoru.Launcher;
 
 namespace Zoru.Journeys.Tests;
@@ -11,8 +13,12 @@ namespace Zoru.Journeys.Tests;
 /// </summary>
 public abstract class JourneyTests
 {
-    // About one core each, with room beside them for the other tests on eight cores.
-    private const int LaneCount = 6;
+    // A journey keeps about two thirds of a core busy, so one lane a core fills the machine without crowding it; the
+    // runner is told to start them all at once (AssemblyInfo.cs).
+    public static int LaneCount { get; } = Math.Clamp(Environment.ProcessorCount, 2, MostLanes);
+
+    // As many as there are lane classes below.
+    private const int MostLanes = 16;
 
     // A journey not timed yet counts as this many seconds for each start of the game.
     private const double UntimedSeconds = 30;
@@ -30,7 +36,19 @@ public abstract class JourneyTests
         Journey.All.Select(journey => (journey.Name, ReadTimes().GetValueOrDefault(journey.Name, UntimedSeconds * journey.Traits.Runs))),
         LaneCount);
 
-    public static TheoryData<string> InLane(int lane) => [.. Lanes[lane]];
+    /// <summary>The journeys of one lane; a lane the machine has no core for is skipped.</summary>
+    [AttributeUsage(AttributeTargets.Method)]
+    private sealed class InLaneAttribute(int lane) : DataAttribute
+    {
+        public override string? Skip
+        {
+            get => lane < LaneCount ? null : $"{LaneCount} lanes fit this machine";
+            set => throw new NotSupportedException();
+        }
+
+        public override IEnumerable<object[]> GetData(MethodInfo testMethod) =>
+            lane < LaneCount ? Lanes[lane].Select(name => new object[] { name }) : [[""]];
+    }
 
     /// <summary>Deals the journeys, the longest first, each to the lane with the least time in it so far.</summary>
     public static IReadOnlyList<string>[] Pack(IEnumerable<(string Name, double Seconds)> journeys, int laneCount)
@@ -101,45 +119,35 @@ public abstract class JourneyTests
         }
     }
 
-    public sealed class Lane0 : JourneyTests
-    {
-        [Theory]
-        [MemberData(nameof(InLane), 0)]
-        public void Plays(string journey) => Play(journey);
-    }
+    public sealed class Lane0 : JourneyTests { [Theory, InLane(0)] public void Plays(string journey) => Play(journey); }
 
-    public sealed class Lane1 : JourneyTests
-    {
-        [Theory]
-        [MemberData(nameof(InLane), 1)]
-        public void Plays(string journey) => Play(journey);
-    }
+    public sealed class Lane1 : JourneyTests { [Theory, InLane(1)] public void Plays(string journey) => Play(journey); }
 
-    public sealed class Lane2 : JourneyTests
-    {
-        [Theory]
-        [MemberData(nameof(InLane), 2)]
-        public void Plays(string journey) => Play(journey);
-    }
+    public sealed class Lane2 : JourneyTests { [Theory, InLane(2)] public void Plays(string journey) => Play(journey); }
 
-    public sealed class Lane3 : JourneyTests
-    {
-        [Theory]
-        [MemberData(nameof(InLane), 3)]
-        public void Plays(string journey) => Play(journey);
-    }
+    public sealed class Lane3 : JourneyTests { [Theory, InLane(3)] public void Plays(string journey) => Play(journey); }
 
-    public sealed class Lane4 : JourneyTests
-    {
-        [Theory]
-        [MemberData(nameof(InLane), 4)]
-        public void Plays(string journey) => Play(journey);
-    }
+    public sealed class Lane4 : JourneyTests { [Theory, InLane(4)] public void Plays(string journey) => Play(journey); }
 
-    public sealed class Lane5 : JourneyTests
-    {
-        [Theory]
-        [MemberData(nameof(InLane), 5)]
-        public void Plays(string journey) => Play(journey);
-    }
+    public sealed class Lane5 : JourneyTests { [Theory, InLane(5)] public void Plays(string journey) => Play(journey); }
+
+    public sealed class Lane6 : JourneyTests { [Theory, InLane(6)] public void Plays(string journey) => Play(journey); }
+
+    public sealed class Lane7 : JourneyTests { [Theory, InLane(7)] public void Plays(string journey) => Play(journey); }
+
+    public sealed class Lane8 : JourneyTests { [Theory, InLane(8)] public void Plays(string journey) => Play(journey); }
+
+    public sealed class Lane9 : JourneyTests { [Theory, InLane(9)] public void Plays(string journey) => Play(journey); }
+
+    public sealed class Lane10 : JourneyTests { [Theory, InLane(10)] public void Plays(string journey) => Play(journey); }
+
+    public sealed class Lane11 : JourneyTests { [Theory, InLane(11)] public void Plays(string journey) => Play(journey); }
+
+    public sealed class Lane12 : JourneyTests { [Theory, InLane(12)] public void Plays(string journey) => Play(journey); }
+
+    public sealed class Lane13 : JourneyTests { [Theory, InLane(13)] public void Plays(string journey) => Play(journey); }
+
+    public sealed class Lane14 : JourneyTests { [Theory, InLane(14)] public void Plays(string journey) => Play(journey); }
+
+    public sealed class Lane15 : JourneyTests { [Theory, InLane(15)] public void Plays(string journey) => Play(journey); }
 }

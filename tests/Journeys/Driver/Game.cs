@@ -50,13 +50,22 @@ public sealed partial class Game(string dataFolder) : IDisposable
 
     /// <summary>
     /// Change these before the server is first used. Only journeys that ask for the tutorial meet it. The server keeps the
-    /// game's stepped clock, so that what a journey reads of the server's time stands until the game steps on.
+    /// game's stepped clock, so that what a journey reads of the server's time stands until the game steps on. That clock
+    /// has no timers, so the links' time-outs count real seconds, which pass while the clock stands still for the server:
+    /// the sign-in's is far longer than any busy machine keeps a sign-in waiting.
     /// </summary>
     public LocalServerOptions ServerOptions
     {
-        get => field ??= GameSetup.ServerOptions(DataFolder) with { Guide = false, Time = Time };
+        get => field ??= GameSetup.ServerOptions(DataFolder) with
+        {
+            Guide = false,
+            Time = Time,
+            SignInTimeout = SignInPatience,
+        };
         set;
     }
+
+    private static readonly TimeSpan SignInPatience = TimeSpan.FromMinutes(5);
 
     public LocalServerHost Server => _server ??= PinTime(LocalServerHost.Start(ServerOptions with { Log = ServerOptions.Log + ServerLog.Enqueue }));
 

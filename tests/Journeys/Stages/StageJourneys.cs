@@ -17,6 +17,8 @@ public static class StageJourneys
 {
     private const string Fight = "FuBen/NormalDetail/Stage/Fight";
 
+    private const int LosingSeed = 1;
+
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
     private static P_Copy Window => GameUIManager.Get().GetWindow<P_Copy>(PageNameConst.FuBen)!;
@@ -91,6 +93,9 @@ public static class StageJourneys
     [Journey(Gallery = true)]
     public static void AnEliteStageIsReachedOnceItsNormalStageIsWon(Game game)
     {
+        // The fight is rolled so that the fresh team loses it: about one roll in forty wins, and the level that the win
+        // brings opens a feature, announced over the town instead of the elite page.
+        game.ServerOptions = game.ServerOptions with { Seed = LosingSeed };
         game.Server.Game.StartWith(role =>
         {
             role.WinThrough(10102);
