@@ -258,7 +258,7 @@ public static class WayOutJourneys
     /// <summary>Fails unless a widget stands inside another, clear of its border by a margin, on the screen.</summary>
     public static void AssertWithin(this Game game, string inner, string outer, float margin = 12)
     {
-        var (a, b) = (ScreenBox(game.WaitFor(inner)), ScreenBox(game.WaitFor(outer)));
+        var (a, b) = (Game.ScreenBoxOf(game.WaitFor(inner)), Game.ScreenBoxOf(game.WaitFor(outer)));
         Assert.True(a.Min.X >= b.Min.X + margin && a.Min.Y >= b.Min.Y + margin && a.Max.X <= b.Max.X - margin && a.Max.Y <= b.Max.Y - margin,
             $"{inner} {a} is not inside {outer} {b}");
     }
@@ -269,7 +269,7 @@ public static class WayOutJourneys
     /// </summary>
     public static void AssertClearOfTheCorners(this Game game, string widget, string frame)
     {
-        var (a, node) = (ScreenBox(game.WaitFor(widget)), game.WaitFor(frame));
+        var (a, node) = (Game.ScreenBoxOf(game.WaitFor(widget)), game.WaitFor(frame));
         var border = Zoru.Engine.Sprites.Find(node.Require<Zoru.Engine.UI.Sprite>().SpriteName)!.Border;
         Assert.True(border.X > 0 && border.Y > 0, $"{frame} has no corners");
         var rect = UIGeometry.RectOf(node);
@@ -287,13 +287,6 @@ public static class WayOutJourneys
             var b = new Box(Vector2.Min(c, d), Vector2.Max(c, d));
             Assert.False(a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y, $"{widget} {a} stands on a corner of {frame} {b}");
         }
-    }
-
-    private static Box ScreenBox(Node node)
-    {
-        var rect = UIGeometry.RectOf(node);
-        var (a, b) = (UIRoot.LocalToScreen(node, rect.Min), UIRoot.LocalToScreen(node, rect.Max));
-        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     /// <summary>A blessing dearer than the stars held is refused in the game's words, and no star is paid.</summary>

@@ -38,14 +38,14 @@ public static class BattleSteps
         Assert.Equal(rivalName, panel.m_PvpEnemy!.m_LabName.PlainText);
         List<(string What, Box Where)> plates =
         [
-            ("own plate", ScreenBox(panel.m_PvpSelf.Node)),
-            ("rival's plate", ScreenBox(panel.m_PvpEnemy.Node)),
-            ("round", ScreenBox(panel.m_LabPvpRound.Node.Parent!)),
+            ("own plate", Game.ScreenBoxOf(panel.m_PvpSelf.Node)),
+            ("rival's plate", Game.ScreenBoxOf(panel.m_PvpEnemy.Node)),
+            ("round", Game.ScreenBoxOf(panel.m_LabPvpRound.Node.Parent!)),
         ];
         Button[] buttons = [panel.m_BtnAutoSpeed_1, panel.m_BtnAutoSpeed_2, panel.m_BtnAutoSpeed_3, panel.m_BtnAuto, panel.m_BtnManual,
             panel.m_BtnSkip, panel.m_BtnExit, panel.m_BtnSurrender];
-        var controls = panel.m_FighterGrid.Children.Where(item => item.IsActiveInHierarchy).Select(item => ($"queue {item.Name}", ScreenBox(item)))
-            .Concat(buttons.Where(button => button.Node.IsActiveInHierarchy).Select(button => (button.Node.Name, ScreenBox(button.Node))))
+        var controls = panel.m_FighterGrid.Children.Where(item => item.IsActiveInHierarchy).Select(item => ($"queue {item.Name}", Game.ScreenBoxOf(item)))
+            .Concat(buttons.Where(button => button.Node.IsActiveInHierarchy).Select(button => (button.Node.Name, Game.ScreenBoxOf(button.Node))))
             .ToList();
         foreach (var (what, where) in plates)
         {
@@ -57,20 +57,14 @@ public static class BattleSteps
     public static void AssertTheGainsStandCentred(this Game game)
     {
         var info = game.WaitFor("BattleResult/TeamInfo");
-        var rows = new[] { "ExpRow", "GoldRow" }.Select(name => info.Find(name)!).Where(row => row.IsActiveInHierarchy).Select(ScreenBox).ToList();
+        var rows = new[] { "ExpRow", "GoldRow" }.Select(name => info.Find(name)!).Where(row => row.IsActiveInHierarchy).Select(node => Game.ScreenBoxOf(node)).ToList();
         Assert.NotEmpty(rows);
         var middle = (rows.Min(row => row.Min.X) + rows.Max(row => row.Max.X)) / 2;
-        var screen = ScreenBox(GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!.Node);
+        var screen = Game.ScreenBoxOf(GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!.Node);
         Assert.True(Math.Abs(middle - ((screen.Min.X + screen.Max.X) / 2)) < 2, $"the gains' middle {middle} off the page's {screen}");
     }
 
     private static bool Overlaps(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     /// <summary>Where a widget lies on the screen, in pixels.</summary>
-    private static Box ScreenBox(Node node)
-    {
-        var box = UIGeometry.RectOf(node);
-        var (a, b) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
-        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
 }

@@ -17,7 +17,7 @@ public static class CardTextJourneys
         game.WaitFor("TopPanelMain");
         game.OpenCard(Aurel);
         game.WaitUntil(() => game.TextOf("Role/RoleInfoContent/CV") != "" && game.TextOf("Role/FightValue/FrightValueLb") != "", "the hero's voice and power");
-        Apart(game.Find("Role/RoleInfoContent/CV")!, game.Find("Role/FightValue")!);
+        Game.AssertApart(game.Find("Role/RoleInfoContent/CV")!, game.Find("Role/FightValue")!);
         game.Shot("cards-voice");
 
         // Below the level the next quality asks for, its warning shows between the values and the costs.
@@ -28,28 +28,15 @@ public static class CardTextJourneys
         Assert.Contains("level", game.TextOf($"{Tabs}/QualityTab/Normal/Tips/TipsLb"), StringComparison.OrdinalIgnoreCase);
         foreach (var line in game.FindAll($"{Tabs}/QualityTab/Prop/Line").Where(line => line.IsActiveInHierarchy))
         {
-            Apart(warning, line);
+            Game.AssertApart(warning, line);
         }
 
         foreach (var cost in game.FindAll($"{Tabs}/QualityTab/Normal/Costs/Cost0"))
         {
-            Apart(warning, cost);
+            Game.AssertApart(warning, cost);
         }
 
         game.Shot("growth-quality-warning");
     }
 
-    private static void Apart(Node a, Node b)
-    {
-        var (one, other) = (ScreenBox(a), ScreenBox(b));
-        var overlap = one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
-        Assert.False(overlap, $"{a.Path} {one.Min}-{one.Max} over {b.Path} {other.Min}-{other.Max}");
-    }
-
-    private static Box ScreenBox(Node node)
-    {
-        var box = UIGeometry.RectOf(node);
-        var (a, b) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
-        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
 }

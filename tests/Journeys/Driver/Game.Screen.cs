@@ -219,6 +219,23 @@ public sealed partial class Game
     /// <summary>The middle of a widget, in screen pixels.</summary>
     public static Vector2 PositionOf(Node node) => UIRoot.LocalToScreen(node, (node.Get<HitBox>()?.LocalRect ?? UIGeometry.RectOf(node)).Center);
 
+    /// <summary>Where a widget's rectangle, or a box in its own space, lies on the screen, in pixels.</summary>
+    public static Box ScreenBoxOf(Node node) => ScreenBoxOf(node, UIGeometry.RectOf(node));
+
+    public static Box ScreenBoxOf(Node node, Box local)
+    {
+        var (a, b) = (UIRoot.LocalToScreen(node, local.Min), UIRoot.LocalToScreen(node, local.Max));
+        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    /// <summary>Fails when two widgets' rectangles overlap on the screen.</summary>
+    public static void AssertApart(Node a, Node b)
+    {
+        var (one, other) = (ScreenBoxOf(a), ScreenBoxOf(b));
+        var overlap = one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
+        Assert.False(overlap, $"{a.Path} {one.Min}-{one.Max} over {b.Path} {other.Min}-{other.Max}");
+    }
+
     /// <summary>Lines that players typed with a text key in them, which must show as typed and so pass the check for keys.</summary>
     public List<string> TypedKeys { get; } = [];
 

@@ -113,7 +113,7 @@ public static class GhostJourneys
         Assert.All(marks, mark => Assert.True(mark.IsActiveInHierarchy, mark.Name));
         foreach (var (a, b) in marks.SelectMany((a, i) => marks.Skip(i + 1).Select(b => (a, b))))
         {
-            Apart(a, b);
+            Game.AssertApart(a, b);
         }
 
         game.Shot("ghost-swept");
@@ -128,17 +128,4 @@ public static class GhostJourneys
         game.WaitUntil(() => game.Find($"{Right}/gratis_txt")!.Require<Zoru.Engine.UI.Label>().Text == $"[60ff40]{1 + bought}/{3 + bought}[-]", "the challenge bought");
     }
 
-    private static void Apart(Node a, Node b)
-    {
-        var (one, other) = (ScreenBox(a), ScreenBox(b));
-        var overlap = one.Min.X < other.Max.X && other.Min.X < one.Max.X && one.Min.Y < other.Max.Y && other.Min.Y < one.Max.Y;
-        Assert.False(overlap, $"{a.Path} {one.Min}-{one.Max} over {b.Path} {other.Min}-{other.Max}");
-    }
-
-    private static Box ScreenBox(Node node)
-    {
-        var box = UIGeometry.RectOf(node);
-        var (a, b) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
-        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
 }

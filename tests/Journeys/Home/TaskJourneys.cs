@@ -124,18 +124,18 @@ public static class TaskJourneys
         game.WaitUntil(() => game.Sees("Welcome, Warden!") && game.IsShown("Main/Ticker"), "the ticker");
 
         // The band and the task rows stand clear of the town's controls and captions, and of each other's parts.
-        var band = ScreenBox(game.WaitFor("Notable/Bg"));
+        var band = Game.ScreenBoxOf(game.WaitFor("Notable/Bg"));
         var town = game.WaitFor("Main").SelfAndDescendants().Where(node => node.IsActiveInHierarchy
             && (node.Get<Button>() is not null || node.Get<Label>() is { Text.Length: > 0 })).ToList();
-        Assert.Empty(town.Where(node => Overlaps(band, ScreenBox(node))).Select(node => node.Path));
+        Assert.Empty(town.Where(node => Overlaps(band, Game.ScreenBoxOf(node))).Select(node => node.Path));
         foreach (var row in game.FindAll("Main/Tasks/TaskGrid").Single().Children.Where(row => row.IsActive))
         {
             // A line's text, or the window it scrolls through, ends before the reward, and the reward before the button.
-            var texts = row.Children.Where(part => part.IsActive && part.Name is "ScrollView" or "Name" or "Details").Select(ScreenBox).ToList();
+            var texts = row.Children.Where(part => part.IsActive && part.Name is "ScrollView" or "Name" or "Details").Select(node => Game.ScreenBoxOf(node)).ToList();
             var reward = row.Get<P_TaskItem>()!.propsItem.Node;
-            var others = new[] { reward, row.Children.Single(part => part.Name == "Go") }.Where(part => part.IsActiveInHierarchy).Select(ScreenBox).ToList();
+            var others = new[] { reward, row.Children.Single(part => part.Name == "Go") }.Where(part => part.IsActiveInHierarchy).Select(node => Game.ScreenBoxOf(node)).ToList();
             Assert.DoesNotContain(texts, text => others.Exists(other => Overlaps(text, other)));
-            Assert.False(reward.IsActiveInHierarchy && Overlaps(ScreenBox(reward), ScreenBox(row.Children.Single(part => part.Name == "Go"))), $"{row.Name}: the reward under the button");
+            Assert.False(reward.IsActiveInHierarchy && Overlaps(Game.ScreenBoxOf(reward), Game.ScreenBoxOf(row.Children.Single(part => part.Name == "Go"))), $"{row.Name}: the reward under the button");
         }
 
         var gift = game.WaitFor("Main/LimitTime/Column").Children.Single(button => button.IsActive && button.Name.Contains("Gift", StringComparison.Ordinal));
@@ -336,12 +336,6 @@ public static class TaskJourneys
     private static bool Overlaps(Box a, Box b) => Overlaps((a.Min.X, a.Max.X), (b.Min.X, b.Max.X)) && Overlaps((a.Min.Y, a.Max.Y), (b.Min.Y, b.Max.Y));
 
     /// <summary>Where a widget lies on the screen, in pixels.</summary>
-    private static Box ScreenBox(Node node)
-    {
-        var box = UIGeometry.RectOf(node);
-        var (a, b) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
-        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
 
     /// <summary>Where a widget starts and ends up or down the screen, in pixels.</summary>
     private static (float From, float To) ScreenSpan(Node node)

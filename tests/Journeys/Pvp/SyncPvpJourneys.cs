@@ -83,8 +83,8 @@ public static class SyncPvpJourneys
             Assert.True(game.FindAll("PopMessageItem").Count(toast => toast.IsActiveInHierarchy) <= 1);
 
             // and it leaves the pool's top row to be seen.
-            var topRow = Enumerable.Range(0, 5).Select(index => ScreenBox(game.WaitFor($"{Window}/Select/Normal/FirstGrid/Card{index}/Frame"))).ToList();
-            var toasts = game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy).Select(toast => ScreenBox(toast.Get<PopMessageItem>()!.bg.Node));
+            var topRow = Enumerable.Range(0, 5).Select(index => Game.ScreenBoxOf(game.WaitFor($"{Window}/Select/Normal/FirstGrid/Card{index}/Frame"))).ToList();
+            var toasts = game.FindAll("PopMessageItem").Where(toast => toast.IsActiveInHierarchy).Select(toast => Game.ScreenBoxOf(toast.Get<PopMessageItem>()!.bg.Node));
             Assert.DoesNotContain(toasts, toast => topRow.Exists(card => Overlaps(toast, card)));
             if (!shotTaken && window._MySelectList.Count > 0)
             {
@@ -264,12 +264,6 @@ public static class SyncPvpJourneys
     private static bool Overlaps(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     /// <summary>Where a widget lies on the screen, in pixels.</summary>
-    private static Box ScreenBox(Node node)
-    {
-        var box = UIGeometry.RectOf(node);
-        var (a, b) = (UIRoot.LocalToScreen(node, box.Min), UIRoot.LocalToScreen(node, box.Max));
-        return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
 
     private static string Grid(int index) => index switch
     {
