@@ -4,6 +4,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -43,6 +44,6 @@ public static class PvpAdvertJourneys
         game.Click($"{Card}/GroupAD/BtnGoto");
         game.WaitFor("P_ServicePvP/Fight/BtnFight");
         game.WaitForGone($"{Card}/GroupAD");
-        Assert.Equal("", game.Find($"{Card}/CloseAuto")!.Get<Label>()!.PlainText);
+        Assert.Equal("", game.HomeScreenPart("AdAnchor/P_ServicePvp_AD_Group/CloseAuto")!.Get<Label>()!.PlainText);
     }
 }

@@ -2,6 +2,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Features.Maze;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -60,6 +61,6 @@ public static class MazeResumeJourneys
         game.WaitFor("P_MazeFloor", 60);
         game.WaitForReplies();
         Assert.False(GameUIManager.Get().IsWindowVisible(PageNameConst.WorldBoss), "no boss window over the floor");
-        Assert.True(game.IsShown("Main/Activities/Group/Grid/WorldBoss"), "the town's countdown to the boss");
+        Assert.NotNull(game.HomeScreenPart("Activities/Group/Grid/WorldBoss"));
     }
 }

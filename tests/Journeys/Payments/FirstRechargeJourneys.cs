@@ -1,6 +1,7 @@
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -39,7 +40,7 @@ public static class FirstRechargeJourneys
         game.Click("P_Chongzhi/diamond60");
         game.WaitForText("Top-up complete");
         game.WaitUntil(() => me.iFirstPayState == "1:0:0", "the first tier reached");
-        game.WaitFor("Main/BtnFirstRecharge/Red");
+        game.WaitUntil(() => game.HomeScreenPart("BtnFirstRecharge/Red") is not null, "the red point on the town's gift");
         game.CloseRewards();
         game.Click("P_Chongzhi/CloseButton");
         game.WaitForGone("P_Chongzhi");
