@@ -92,6 +92,26 @@ public static class TownInputJourneys
         }
     }
 
+    /// <summary>
+    /// Back pressed in the first frame that a building's window shows, while the camera's arrival is still being
+    /// taken in, brings the camera out of the building as any later back does.
+    /// </summary>
+    [Journey]
+    public static void BackAsSoonAsABuildingsWindowShowsBringsTheCameraOut(Game game)
+    {
+        game.EnterTown();
+        var start = Cameras.GetMainCameraParent().Position;
+        foreach (var (building, window) in new[] { ("Barracks", "TeamArray"), ("Market", "Shop") })
+        {
+            game.ClickBuilding(building);
+            game.WaitUntil(() => game.IsShown(window), "the building's window");
+            game.Back();
+            game.WaitForGone(window);
+            game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
+            Assert.Equal(start, Cameras.GetMainCameraParent().Position);
+        }
+    }
+
     public static void EnterTown(this Game game)
     {
         game.SignIn();

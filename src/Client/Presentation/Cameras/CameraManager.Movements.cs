@@ -201,6 +201,12 @@ public partial class CameraManager
         if (!head.IsDone())
         {
             head.Tick(Clock.DeltaTime);
+        }
+
+        // Kept in the tick that completes it, so that a back pressed in what its arrival opened finds it to revert;
+        // unless its callback has put the camera elsewhere.
+        if (!head.IsDone() || !mActionWaitExcuteQueue.TryPeek(out var still) || still != head)
+        {
             return;
         }
 
