@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Home;
 using Zoru.Client.Presentation;
+using Zoru.Client.UI;
 
 namespace Zoru.Journeys.Home;
 
@@ -110,6 +111,22 @@ public static class TownInputJourneys
             game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
             Assert.Equal(start, Cameras.GetMainCameraParent().Position);
         }
+    }
+
+    /// <summary>A back pressed while the camera flies into a building asks nothing: the building's window opens as it would.</summary>
+    [Journey]
+    public static void BackWhileTheCameraFliesIntoABuildingAsksNothing(Game game)
+    {
+        game.EnterTown();
+        game.ClickBuilding("Barracks");
+        Assert.True(Cameras.IsCameraMoving(), "the camera on its way");
+        game.Back();
+        game.WaitFor("TeamArray");
+        game.WaitUntil(() => !Cameras.IsCameraMoving(), "the camera in the barracks");
+        Assert.False(MessageBox.GetVisable(), "the quit question asked while the town was put away");
+        game.Back();
+        game.WaitForGone("TeamArray");
+        game.WaitUntil(() => Cameras.IsCameraIdle && Pointer.InputEnabled && game.IsShown("Main/Buildings"), "the town back");
     }
 
     public static void EnterTown(this Game game)

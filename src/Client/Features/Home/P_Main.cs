@@ -161,7 +161,14 @@ public partial class P_Main : PanelBase
         }
     }
 
-    public override void BackBtnClick() =>
+    public override void BackBtnClick()
+    {
+        // Put away while the camera flies into a building, the town has no way out to offer yet.
+        if (!isEnable)
+        {
+            return;
+        }
+
         MessageBox.GetInstance().ShowMessageBox(
             "IDS_Logout_Message",
             ZKLangurage.Text("IDS_UILabel_EN_356"),
@@ -169,6 +176,7 @@ public partial class P_Main : PanelBase
             OnQuitAnswer,
             ZKLangurage.Text("IDS_Confirm"),
             ZKLangurage.Text("IDS_Cancel"));
+    }
 
     public override void NetErrorMessage(ZKNetErrorMsgData msg)
     {
