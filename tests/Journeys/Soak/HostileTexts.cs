@@ -22,6 +22,7 @@ public static class HostileTexts
     private const string TextNotAllowed = "92054";
     private const string NoticeNotAllowed = "92656";
     private const string NameNotAllowed = "92053";
+    private const int LateFrames = 20;
 
     public static void SendEach(Game game)
     {
@@ -32,6 +33,8 @@ public static class HostileTexts
         void OnError(ZKNetErrorMsgData error) => codes.Add(error.Code);
         EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, OnError);
         var guildLines = 0;
+        var frames = 0;
+        void LateNotice() => _ = ++frames % LateFrames == 0 ? server.Faults.Release() : 0;
         void OnHandled(short command) => Interlocked.Add(ref guildLines, command == Cmd.SendChatGuildMessage ? 1 : 0);
         server.Handled += OnHandled;
         try
@@ -88,16 +91,22 @@ public static class HostileTexts
                 Expect(inLine, NoticeNotAllowed, outcome, $"The founding notice {Shown(text)}");
             }
 
+            // Each pinned notice comes some frames after the server's turn, as it does when a busy machine runs the link slowly.
             Assert.True(InGuild(), "No notice founded the guild");
+            game.Stepped += LateNotice;
             foreach (var (piece, inLine, _) in s_pieces)
             {
                 var text = $"Notice{piece}x";
                 var before = Notice(server, id);
                 NetManager.Get().SendMsg_ChangedMessage(text);
                 var asked = guildLines;
+                server.Faults.Delay(Cmd.RecvMsg_ChatGuildMessage);
                 NetManager.Get().SendChatGuildMessage();
                 var pinned = ChatManger.Get().GetGuildmessage();
-                game.WaitUntil(() => guildLines > asked && pinned.content == Notice(server, id), $"the pinned notice after {Shown(text)}");
+
+                // Its reply, not the server's turn alone: the next ask, the very same request, is held back while this one is unanswered.
+                game.WaitUntil(() => guildLines > asked && !ZKNetCmdAgent.Inst.IsWaiting, $"the pinned notice after {Shown(text)}");
+                Assert.Equal(Notice(server, id), pinned.content);
                 Assert.Equal(inLine ? text : before, pinned.content);
                 (refused, kept) = inLine ? (refused, kept + 1) : (refused + 1, kept);
                 var drawn = Markup.Parse(ChatItemUI.GuildText(pinned), null);
@@ -120,6 +129,7 @@ public static class HostileTexts
         }
         finally
         {
+            game.Stepped -= LateNotice;
             server.Handled -= OnHandled;
             EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, OnError);
         }
