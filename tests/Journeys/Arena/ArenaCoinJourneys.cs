@@ -42,8 +42,10 @@ public static class ArenaCoinJourneys
         game.WaitFor("Shop/shop_item_0");
         game.WaitUntil(() => game.TextOf("Shop/Header/Balance/Num") == "300", "the arena coins' balance");
         Assert.Equal(coin, PictureOf(game, "Shop/Header/Balance/Icon"));
-        Assert.Equal(coin, PictureOf(game, "Shop/shop_item_0/Normal/NowCoin"));
-        Assert.False(game.IsShown("Shop/shop_item_0/Normal/NowIcon"));
+        // A good on sale at a discount shows its price in the discount's row; the shop draws some of its goods at random.
+        var price = game.IsShown("Shop/shop_item_0/Discount") ? "Shop/shop_item_0/Discount/Cur" : "Shop/shop_item_0/Normal/Now";
+        Assert.Equal(coin, PictureOf(game, $"{price}Coin"));
+        Assert.False(game.IsShown($"{price}Icon"));
         game.Shot("arena-shop");
 
         // The modes' passes, which the bag holds side by side and this shop sells, are told apart from each other and from
