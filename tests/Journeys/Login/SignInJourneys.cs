@@ -117,6 +117,23 @@ public static class SignInJourneys
     }
 
     [Journey]
+    public static void RememberTickedAgainKeepsThePasswordTypedWhenTheFormIsShownAgain(Game game)
+    {
+        game.SignIn();
+        ZKSdkJob.DoLogout();
+        game.Click("Remember");
+        game.Click("Remember");
+        game.Type("LoginRect/Password", LoginSteps.Password);
+        game.Click("ShowRegister");
+        game.Click("Return");
+        Assert.Equal(LoginSteps.Password, game.WaitFor("LoginRect/Password").GetInChildren<TextField>()!.Value);
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        game.WaitForRole();
+    }
+
+    [Journey]
     public static void AServerThatClosesSaysSoAndCanBeEnteredWhenItReopens(Game game)
     {
         game.Start();

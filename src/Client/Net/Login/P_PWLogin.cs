@@ -330,7 +330,9 @@ public class P_PWLogin : PanelBase
         }
         else if (RememberedPassword.IsOn)
         {
-            (m_LoginIDInput.Value, m_LoginPWInput.Value) = (account, RememberedPassword.Read());
+            // Ticked again after it was cleared, nothing is remembered until the next sign-in: the password typed stays.
+            var remembered = RememberedPassword.Read();
+            (m_LoginIDInput.Value, m_LoginPWInput.Value) = (account, remembered == "" ? m_LoginPWInput.Value : remembered);
             m_RememberToggle.Value = true;
         }
 
