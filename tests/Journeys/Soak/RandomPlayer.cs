@@ -162,7 +162,19 @@ public sealed class RandomPlayer
         }
         else
         {
-            game.WaitUntil(() => IsInTheGame || GuideIntoTheGame(), "the role to be in the game", LockSeconds * 2);
+            // One press is seldom enough: a notice, the server list and a refused password each ask for another.
+            game.WaitUntil(
+                () =>
+                {
+                    if (!IsInTheGame)
+                    {
+                        GuideIntoTheGame();
+                    }
+
+                    return IsInTheGame;
+                },
+                "the role to be in the game",
+                LockSeconds * 2);
         }
 
         game.WaitUntil(() => !LoadingMgr.Get().InLoading(), "the loading screen to end", LockSeconds);
@@ -428,6 +440,11 @@ public sealed class RandomPlayer
         {
             if (game.CanClick(target))
             {
+                if (target == "LoginRect/SignIn")
+                {
+                    FillTheSignIn();
+                }
+
                 Note($"sign in: {target}");
                 game.Click(target);
                 return true;
@@ -435,6 +452,19 @@ public sealed class RandomPlayer
         }
 
         return false;
+    }
+
+    // A box left empty, as a password that is not remembered, is typed in again, or every press would be refused.
+    private void FillTheSignIn()
+    {
+        foreach (var (target, text) in new[] { ("LoginRect/Account", LoginSteps.Account), ("LoginRect/Password", LoginSteps.Password) })
+        {
+            if (game.Find(target)?.GetInChildren<TextField>() is { } field && field.Value != text)
+            {
+                Note($"sign in: type {target}");
+                game.Type(target, text);
+            }
+        }
     }
 
     private void CheckNothingIsLocked()

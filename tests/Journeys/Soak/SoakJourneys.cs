@@ -1,3 +1,5 @@
+using Zoru.Client.Platform;
+
 namespace Zoru.Journeys.Soak;
 
 /// <summary>A player who presses anything at all, on a link that breaks.</summary>
@@ -26,5 +28,19 @@ public static class SoakJourneys
         Console.WriteLine($"Fields typed into: {string.Join(' ', player.Fields)}");
         Assert.Equal(server, client);
         player.AssertTheServerToldOnlyOfItsBrokenSaves();
+    }
+
+    /// <summary>Dropped to the sign-in with the password box empty, the soak types it again and plays on in the game.</summary>
+    [Journey]
+    public static void ASignInWithAnEmptyPasswordIsFilledAgainBeforeTheBalancesAreRead(Game game)
+    {
+        var id = game.SignIn();
+        ZKSdkJob.DoLogout();
+        game.Click("Remember");
+        game.Type("LoginRect/Password", "");
+
+        Assert.Equal(id, new RandomPlayer(game, 1).SignInAgain());
+        var (client, server) = RandomPlayer.Balances(game, id);
+        Assert.Equal(server, client);
     }
 }
