@@ -188,6 +188,61 @@ public static class ExploreJourneys
     }
 
     /// <summary>
+    /// A find brings back the cat's chests with three open; the fourth, bought for 80, holds the cat: it sits on that chest,
+    /// the window says the game is over, the last chest is no longer offered, and the close button leaves without asking.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheCatInAChestEndsTheChestGame(Game game)
+    {
+        var id = game.OpenTheIsles(role =>
+        {
+            var record = role.Player.Get<ExploreRecord>();
+            (record.Day, record.Collected) = ((int)(Morning.ToUnixTimeSeconds() / 86_400), 4);
+            record.Slots.Add(new ExploreSlot { Point = 1, Status = ExploreSlot.Finished, Start = (int)Morning.ToUnixTimeSeconds() - 7200, Level = 1 });
+            record.Game = new ExploreBoxGame { Boxes = [1, 1, 1, 0, 0] };
+        });
+        game.Click($"{Panel}/Point1/btn");
+        game.CloseRewards();
+        game.WaitFor($"{BoxGame}/Box4/Btn");
+        var panel = GameUIManager.Get().GetWindow<ExploreGame>(PageNameConst.ExploreGame)!;
+        game.WaitUntil(() => panel.enterFinish, "the game under way");
+        Assert.Equal(("80", "80"), (game.TextOf($"{BoxGame}/Box4/Price/Num"), game.TextOf($"{BoxGame}/Box5/Price/Num")));
+        Assert.False(game.IsShown($"{BoxGame}/AniCatFace"));
+
+        var diamonds = game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
+        game.Server.Game.Random = new CatFirst();
+        game.Click($"{BoxGame}/Box4/Btn");
+        game.WaitUntil(() => game.IsShown($"{BoxGame}/AniCatFace"), "the cat found");
+        game.Server.Game.Random = new Random(1);
+        Assert.Equal([1, 1, 1, 2, 0], Record(game, id).Game!.Boxes);
+        Assert.Equal(diamonds - 80, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        Assert.Equal(diamonds - 80, CharMagr.MyData!.Get_DiamondMoney());
+        game.Shot("explore-box-cat");
+
+        // The cat sits on the chest it was in, the hint says the game is over, and the last chest is shut for good.
+        var cat = Game.PositionOf(game.Find($"{BoxGame}/AniCatFace")!);
+        Assert.True(Game.ScreenBoxOf(game.Find($"{BoxGame}/Box4")!).Contains(cat), $"the cat at {cat}, on the fourth chest");
+        Assert.Equal("The cat was in that chest: the game is over.", game.TextOf($"{BoxGame}/Hint"));
+        Assert.False(game.IsShown($"{BoxGame}/Box5/Price/Num"));
+        Assert.False(game.IsShown($"{BoxGame}/Box5/Price/Icon"));
+        var asked = game.CountRequests(Cmd.SendMsg_GameBox);
+        game.Click($"{BoxGame}/Box5/Btn");
+        game.WaitUntil(() => game.FindAll("#The cat was in that chest: the game is over.").Count == 2, "the toast of the game's end");
+        Assert.Equal(0, asked.Count);
+
+        game.Click($"{BoxGame}/TopLeft/Info/BtnClose");
+        game.WaitForGone(BoxGame);
+        game.WaitUntil(() => Record(game, id).Game is null, "the game left");
+        Assert.Equal(diamonds - 80, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+    }
+
+    /// <summary>Puts the cat in the next chest opened.</summary>
+    private sealed class CatFirst : Random
+    {
+        public override int Next(int maxValue) => 0;
+    }
+
+    /// <summary>
     /// Points grow back one every ten minutes, counted down on the map and asked for when due; the day's one purchase adds
     /// twenty, and with it used up the button says so instead of opening the purchase.
     /// </summary>

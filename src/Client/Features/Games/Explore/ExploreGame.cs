@@ -18,6 +18,7 @@ public class ExploreGame : PanelBase
     public Node mAniCatJump = null!;
     public Node mAniCatFace = null!;
     public Node m_BtnClose = null!;
+    public Label m_Hint = null!;
     public List<ExploreGameBox> mBoxArray = [];
     public int[] mBoxPrices = [];
     public bool enterFinish;
@@ -123,6 +124,9 @@ public class ExploreGame : PanelBase
 
     public int CurrentPrice => Source.OpenBox >= 0 && Source.OpenBox < mBoxPrices.Length ? mBoxPrices[Source.OpenBox] : -1;
 
+    /// <summary>The cat is found or every box is open: nothing is left to buy.</summary>
+    public bool IsOver => Source.States.Count > 0 && (Source.States.Contains(2) || Source.States.All(state => state > 0));
+
     public void onBoxClick(int index)
     {
         if (!enterFinish)
@@ -133,6 +137,12 @@ public class ExploreGame : PanelBase
         if (index < Source.States.Count && Source.States[index] > 0)
         {
             PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BoxIsReceive");
+            return;
+        }
+
+        if (IsOver)
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ExploreGameOver");
             return;
         }
 
@@ -176,10 +186,13 @@ public class ExploreGame : PanelBase
 
     private void RefreshBoxes()
     {
+        var over = IsOver;
         for (var i = 0; i < mBoxArray.Count; i++)
         {
-            mBoxArray[i].Refresh(CurrentPrice, i < Source.States.Count ? Source.States[i] : 0);
+            mBoxArray[i].Refresh(CurrentPrice, i < Source.States.Count ? Source.States[i] : 0, over);
         }
+
+        m_Hint.Text = ZKLangurage.Text(over ? "IDS_ExploreGameOver" : "IDS_ExploreGameHint");
     }
 
     /// <summary>The cat sits on its box once that is open.</summary>
@@ -190,7 +203,8 @@ public class ExploreGame : PanelBase
         if (cat >= 0 && cat < mBoxArray.Count)
         {
             mAniCatFace.SetActive(true);
-            mAniCatFace.Position = mBoxArray[cat].Node.Position + new Vector3(0, 40, 0);
+            // Above the box in the box's own units: the window's world is far smaller than its pixels.
+            mAniCatFace.Position = mBoxArray[cat].Node.TransformPoint(new Vector3(0, 40, 0));
         }
     }
 
@@ -256,10 +270,11 @@ public class ExploreGameBox : Component
         }
     }
 
-    /// <summary>A price of 0 shows neither the icon nor a number.</summary>
-    public void Refresh(int price, int state)
+    /// <summary>A price of 0 shows neither the icon nor a number; a box left shut when the game is over is grey, with no price.</summary>
+    public void Refresh(int price, int state, bool over = false)
     {
         mPrice = price;
+        mBoxTex.SetGrey(state == 0 && over);
         if (state > 0)
         {
             mIcon.SetActive(false);
@@ -273,8 +288,8 @@ public class ExploreGameBox : Component
             Release();
         }
 
-        mIcon.SetActive(price != 0);
-        mConsumeLab.Node.SetActive(price != 0);
+        mIcon.SetActive(price != 0 && !over);
+        mConsumeLab.Node.SetActive(price != 0 && !over);
         mConsumeLab.Text = $"{price}";
     }
 
