@@ -88,4 +88,39 @@ public static class HalfRealTimeJourneys
         game.Back();
         game.WaitForGone("P_PlayerInfo/ButtonGroup");
     }
+    /// <summary>
+    /// With one rival beaten, the paid refresh keeps that one and puts five others in place of the five still standing, for
+    /// the price asked, and the window shows them.
+    /// </summary>
+    [Journey]
+    public static void PaidNewRivalsAreNewAndTheBeatenOneStays(Game game)
+    {
+        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (20, 500));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/HalfPvPBtn");
+        game.WaitFor("HalfPvP/Board/Rivals/Item6Pos/Name");
+        game.WaitForReplies();
+        var (beaten, standing) = game.Server.Game.WithPlayer(id, player =>
+        {
+            var run = player.Get<HalfPvpRun>();
+            run.Beaten.Add(run.Rivals[0]);
+            return (run.Rivals[0], run.Rivals.Skip(1).ToList());
+        });
+
+        game.Click("HalfPvP/Board/BtnFresh");
+        game.WaitForText("Spend 30 diamonds for new rivals in place of those still standing?");
+        game.Click("#OK");
+        var window = GameUIManager.Get().GetWindow<P_HalfRealTimePvP>(PageNameConst.HalfRealPvP)!;
+        game.WaitUntil(() => game.Server.Game.WithPlayer(id, player => player.Get<HalfPvpRun>().Refreshes) == 1, "the refresh");
+        game.WaitForReplies();
+        var (rivals, diamonds) = game.Server.Game.WithPlayer(id, player => (player.Get<HalfPvpRun>().Rivals, player.Wallet.Diamonds));
+        Assert.Equal(470L, diamonds);
+        Assert.Equal(6, rivals.Distinct().Count());
+        Assert.Contains(beaten, rivals);
+        Assert.Empty(rivals.Intersect(standing));
+        Assert.Equal(rivals.Order(), window._NewFightList.Select(entry => entry.matchrid).Order());
+    }
 }

@@ -139,14 +139,20 @@ internal static class HalfPvpHandlers
         return run;
     }
 
-    /// <summary>Those nearest the role's power, the beaten kept; the day and the refreshes choose among the near ones.</summary>
+    /// <summary>
+    /// Those nearest the role's power, the beaten kept and the rivals replaced left out, so that new rivals are new; the day
+    /// and the refreshes choose among the near ones. Only when too few others are left do replaced ones come back.
+    /// </summary>
     private static void Pick(Request request, HalfPvpRun run)
     {
         var power = request.Role.FightPower;
-        var pool = Candidates(request).Select(id => (id, Rival(request, id).Power)).Where(entry => !run.Beaten.Contains(entry.id))
-            .OrderBy(entry => Math.Abs(entry.Power - power)).ThenBy(entry => entry.id).Take(RivalCount * 2).ToList();
+        var wanted = RivalCount - run.Beaten.Count;
+        var near = Candidates(request).Where(id => !run.Beaten.Contains(id)).Select(id => (id, Rival(request, id).Power))
+            .OrderBy(entry => Math.Abs(entry.Power - power)).ThenBy(entry => entry.id).ToList();
+        var others = near.Where(entry => !run.Rivals.Contains(entry.id)).Take(RivalCount * 2).ToList();
         var random = new Random(HashCode.Combine(run.Day, run.Refreshes, (int)(request.Player.Id % int.MaxValue)));
-        var fresh = pool.OrderBy(_ => random.Next()).Take(RivalCount - run.Beaten.Count).Select(entry => entry.id);
+        var fresh = others.OrderBy(_ => random.Next()).Take(wanted).Select(entry => entry.id).ToList();
+        fresh.AddRange(near.Select(entry => entry.id).Where(id => !fresh.Contains(id)).Take(wanted - fresh.Count));
         run.Rivals = [.. run.Beaten, .. fresh];
     }
 
