@@ -31,6 +31,16 @@ public sealed class ShopTests : ServerTest
     }
 
     [Fact]
+    public void EveryDiscountOnSaleIsOneThatItsBadgeNames()
+    {
+        // The badge is chosen by the discount's tens: 75 would take the badge of 70 and read 30% off for 25% off.
+        var discounts = Server.Tables["+shopgoods"].SelectMany(row => row.List("discount", ':'))
+            .Select(text => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Contains(discounts, discount => discount < 100);
+        Assert.All(discounts, discount => Assert.True(discount is >= 10 and <= 100 && discount % 10 == 0, $"a discount of {discount}"));
+    }
+
+    [Fact]
     public void AnInvasionGiftIsPaidInSealsOrRefused()
     {
         Server.StartWith(role => role.Grant(new Goods("P350001", 300)));
