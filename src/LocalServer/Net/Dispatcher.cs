@@ -66,6 +66,8 @@ internal static class Dispatcher
                 RedPointFeature.PushIfChanged(request);
             }
 
+            request.TellTotalsIfChanged();
+
             server.Players.Commit();
             return request.Complete();
         }

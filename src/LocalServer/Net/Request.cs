@@ -15,6 +15,7 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
     private readonly List<Frame> replies = [];
     private Action? afterSave;
     private Player? player;
+    private (long Gold, long Diamonds) toldTotals;
 
     public GameServer Server => server;
 
@@ -28,8 +29,8 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
     /// <summary>The role of this connection, whatever id the request claims.</summary>
     public Player Player
     {
-        get => player ??= server.Players.Find(session.RoleId ?? 0) ?? throw new RefusedException(ErrorCodes.NotSignedIn);
-        set => player = value;
+        get => player ?? Take(server.Players.Find(session.RoleId ?? 0) ?? throw new RefusedException(ErrorCodes.NotSignedIn));
+        set => Take(value);
     }
 
     /// <summary>That role under the shared rules: goods, cards, stamina and story.</summary>
@@ -81,6 +82,18 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
         replies.Add(new Frame(0, command, Serializer.Encode(message)));
     }
 
+    /// <summary>
+    /// Many replies carry no gold (a box's find, a duel settled at sign-in) or carry it where the client reads it only at a
+    /// fight's end: whatever moved the role's balances, the client hears the totals before the request is done.
+    /// </summary>
+    public void TellTotalsIfChanged()
+    {
+        if (player is not null && Totals(player) != toldTotals)
+        {
+            Push(Cmd.ReceiveCommonRefreshProp, Role.StacksPush());
+        }
+    }
+
     /// <summary>Defers a step that cannot be undone, such as a push to another role, until the request has succeeded.</summary>
     public void AfterSave(Action step) => afterSave += step;
 
@@ -101,8 +114,22 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
     /// <summary>A whole red-point list replaces the client's, so it is what the client shows after this request.</summary>
     public void SendsBadges(RedPoints points) => BadgesSent = RedPointFeature.Set(points);
 
+    private static (long Gold, long Diamonds) Totals(Player role) => (role.Wallet.Gold, role.Wallet.Diamonds);
+
+    private Player Take(Player role)
+    {
+        (player, toldTotals) = (role, Totals(role));
+        return role;
+    }
+
     private void Remember(short command, object message)
     {
+        // Both pushes carry the totals as they stand when they are made.
+        if (command is Cmd.ReceiveCommonRefreshProp or Cmd.ReceiveGetCommonReward && player is not null)
+        {
+            toldTotals = Totals(player);
+        }
+
         if (command == RedPointFeature.ListCommand && message is RedPoints points)
         {
             SendsBadges(points);

@@ -20,6 +20,11 @@ internal abstract class PlayerFeature
     {
     }
 
+    /// <summary>Settles, before any feature reports the role, what a login finds left undone.</summary>
+    public virtual void BeforeLogin(Request request)
+    {
+    }
+
     /// <summary>Adds to the reply of every login and relogin.</summary>
     public virtual void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
     {

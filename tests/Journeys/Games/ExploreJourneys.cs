@@ -5,6 +5,7 @@ using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
+using Zoru.Journeys.UI;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.LocalServer;
@@ -127,6 +128,7 @@ public static class ExploreJourneys
         game.Click($"{BoxGame}/Box1/Btn");
         game.CloseRewards();
         Assert.Equal([1, 0, 0, 0, 0], Record(game, id).Game!.Boxes);
+        game.SeesTheHeldBalances(id);
         game.WaitUntil(() => game.IsShown($"{BoxGame}/Box2/Price/Num") && game.TextOf($"{BoxGame}/Box2/Price/Num") == "20", "the next price");
         Assert.False(game.IsShown($"{BoxGame}/Box1/Price/Icon"));
         Assert.Equal([1, 0, 0, 0, 0], DiscoverManger.Get().DiscoverGameInfos!.boxState);
@@ -146,6 +148,9 @@ public static class ExploreJourneys
         game.Click($"{Panel}/box_1");
         game.CloseRewards();
         Assert.Equal([1], Record(game, id).BoxesTaken);
+
+        // The box's gold comes in a reply without the gold's total, and reaches the bar all the same.
+        game.SeesTheHeldBalances(id);
         game.WaitUntil(() => !game.IsShown($"{Panel}/box_1/Effect"), "the day box taken");
         Assert.Equal("1:0:0", DiscoverManger.Get().MapuserDiscover!.weekaward);
         game.Click($"{Panel}/box_1");
@@ -163,6 +168,7 @@ public static class ExploreJourneys
         game.WaitUntil(() => Slot(game, id, 1).Status == ExploreSlot.Exploring, "the grove explored again");
         game.Click($"{Panel}/TopRight/BtnClose");
         game.WaitFor("Main/explore_txt1/Text");
+        game.SeesTheHeldBalances(id, "TopPanelMain");
         game.WaitUntil(() => game.TextOf("Main/explore_txt1/Text").Contains(':', StringComparison.Ordinal), "the grove's time left");
         Assert.False(game.IsShown("Main/explore_txt2"));
         game.Shot("explore-home-tip");

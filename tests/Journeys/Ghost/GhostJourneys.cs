@@ -83,6 +83,11 @@ public static class GhostJourneys
         var record = game.Server.Game.WithPlayer(id, player => player.Get<GhostRecord>());
         Assert.Contains(FirstAttack, record.Won);
         Assert.Equal(1, record.Used);
+
+        // The ghost line-up fought, yet the power that the player is shown stays the main team's.
+        var (main, ghostTeam) = game.Server.Game.WithRole(id, role => (role.FightPower, role.FightPowerOf(FormationKind.GhostAttack)));
+        Assert.NotEqual(main, ghostTeam);
+        Assert.Equal(main, CharMagr.MyData!.GetFightValue());
         Assert.False(game.IsShown($"{Panel}/Ghost1/Sprite"));
         Assert.True(game.IsShown($"{Panel}/Ghost2/Sprite"));
         Assert.Equal("Hollow Sentry", game.TextOf($"{Panel}/Boss/BossName"));

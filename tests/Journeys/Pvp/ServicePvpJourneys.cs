@@ -6,6 +6,7 @@ using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Pvp;
@@ -191,6 +192,9 @@ public static class ServicePvpJourneys
         game.Click("P_MaoXian/BackHome");
         game.WaitFor("Main/BtnMail/Red");
         game.Shot("realm-duel-cut-town");
+
+        // The loss's gold, settled at the sign-in after the sign-in's own record was made, is on the town's bar.
+        game.SeesTheHeldBalances(id, "TopPanelMain");
 
         var run = game.Server.Game.WithPlayer(id, player => player.Get<ServicePvpRun>());
         Assert.Equal((ServicePvpRun.StartingScore - 15, 1), (run.Score, run.Joins));

@@ -2,6 +2,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.WorldBoss;
@@ -192,6 +193,31 @@ public static class WorldBossJourneys
         game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight"), "the boss again", 60);
         game.WaitForReplies();
         Assert.Equal($"{shown[0] - damage}/{shown[1]}", game.TextOf($"{Panel}/Boss/BossInfo/BloodText"));
+    }
+
+    /// <summary>
+    /// A fight left while its film plays has still dealt its damage and paid its gold on the server: the bar shows that
+    /// gold at once, over the boss's window and back in the town.
+    /// </summary>
+    [Journey]
+    public static void AFightLeftMidFilmShowsItsGoldOnTheBar(Game game)
+    {
+        var id = game.SignInForTheBoss(BossHour);
+        game.OpenTheBossFromTheHall();
+        var gold = game.Server.Game.WithPlayer(id, player => player.Wallet.Gold);
+        game.Click($"{Panel}/Bar/BtnFight");
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_WorldBoss && game.IsShown("Battle/Exit"), "the world boss's fight", 60);
+        game.Click("Battle/Exit");
+        game.Click("BattleExit/Leave");
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the way back from the fight", 60);
+        game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight"), "the boss again", 60);
+        Assert.True(game.Server.Game.WithPlayer(id, player => player.Wallet.Gold) > gold, "the fight's gold paid");
+        game.SeesTheHeldBalances(id);
+        game.Back();
+        game.WaitFor("P_MaoXian/BackHome");
+        game.Click("P_MaoXian/BackHome");
+        game.WaitFor("TopPanelMain");
+        game.SeesTheHeldBalances(id, "TopPanelMain");
     }
 
     /// <summary>A realm's clock that stands still.</summary>

@@ -28,8 +28,14 @@ public sealed class TowerTests : ServerTest
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_TowerEnterFight, rid, 1, 60020));
         Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerLeave, rid));
 
+        // The main team is one card short of the tower's line-up: the finish tells the player's own power, the main team's.
+        var main = Server.WithRole(rid, role =>
+        {
+            role.Card("C0012").Place = 0;
+            return role.FightPower;
+        });
         var fight = Server.PlayTower(rid, 1, FirstBoss);
-        Assert.Equal(1, fight.Finish!.winlose);
+        Assert.Equal((1, main), (fight.Finish!.winlose, fight.Finish.fightval));
         Assert.Equal([29, 30], fight.Finish.downlist.Single().myprops.Select(prop => prop.proptype));
         var after = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
         Assert.Equal((2, 1, 22, 0), (after.stageid, after.curstar, after.curpoint, after.copyid));

@@ -65,30 +65,12 @@ internal static class FightPayout
             bundles[0].myprops.Add(Patrols.Shown(patrolCoins));
         }
 
-        var finish = new FightFinish
-        {
-            rid = role.Player.Id,
-            uplev = role.Level - levelBefore,
-            curlev = role.Level,
-            curexp = role.Player.Profile.Exp,
-            curgold = role.Count(Goods.Gold),
-            curdiamond = role.Count(Goods.Diamonds),
-            fightsum = role.TeamSize,
-            fightval = role.FightPower,
-            needexp = role.NeededExp,
-            curpower = role.Stamina.Value,
-            powerstart = role.Stamina.Since,
-            maxpower = role.MaxStamina,
-            winlose = won ? 1 : 0,
-            copyid = stageId,
-            copystar = role.Story.Stages.GetValueOrDefault(stageId)?.Conditions.Count(flag => flag == '1') ?? 0,
-            copystarstr = conditions,
-            curnum = role.Today[Role.EntriesOf(stageId)],
-            cursecid0 = role.CurrentChapter(0),
-            cursecid1 = role.CurrentChapter(1),
-            firstwin = firstWin ? 1 : 0,
-            hurtpercent = showsShare ? LinkFights.ShareTaken(fight) : 0,
-        };
+        var finish = Record(role, won, stageId, conditions);
+        finish.uplev = role.Level - levelBefore;
+        finish.copystar = role.Story.Stages.GetValueOrDefault(stageId)?.Conditions.Count(flag => flag == '1') ?? 0;
+        finish.curnum = role.Today[Role.EntriesOf(stageId)];
+        finish.firstwin = firstWin ? 1 : 0;
+        finish.hurtpercent = showsShare ? LinkFights.ShareTaken(fight) : 0;
         finish.downlist.AddRange(bundles);
         finish.showprops.AddRange(bundles.SelectMany(bundle => bundle.myprops).TakeLast(linkGoods.Count));
         // Only the chapters that this fight changed, since the client jumps to the stage that each one names.
@@ -111,6 +93,30 @@ internal static class FightPayout
         }));
         return finish;
     }
+
+    /// <summary>
+    /// A fight's finish with the role's values as they stand after it. The client takes them as the player's own, so the
+    /// fight value is the main team's whichever line-up fought.
+    /// </summary>
+    public static FightFinish Record(Role role, bool won, int stageId, string conditions) => new()
+    {
+        rid = role.Player.Id,
+        curlev = role.Level,
+        curexp = role.Player.Profile.Exp,
+        curgold = role.Count(Goods.Gold),
+        curdiamond = role.Count(Goods.Diamonds),
+        fightsum = role.TeamSize,
+        fightval = role.FightPower,
+        needexp = role.NeededExp,
+        curpower = role.Stamina.Value,
+        powerstart = role.Stamina.Since,
+        maxpower = role.MaxStamina,
+        winlose = won ? 1 : 0,
+        copyid = stageId,
+        copystarstr = conditions,
+        cursecid0 = role.CurrentChapter(0),
+        cursecid1 = role.CurrentChapter(1),
+    };
 
     /// <summary>What every win gives, what the first gives, and each chance drop that its roll lets through.</summary>
     private static List<Goods> Drops(TableSet tables, int stageId, bool firstWin, Random random)

@@ -24,25 +24,7 @@ internal static class GhostFights
             bundles.Add(role.Grant(GhostHandlers.Awards(row)));
         }
 
-        var finish = new FightFinish
-        {
-            rid = role.Player.Id,
-            curlev = role.Level,
-            curexp = role.Player.Profile.Exp,
-            curgold = role.Count(Goods.Gold),
-            curdiamond = role.Count(Goods.Diamonds),
-            fightsum = role.TeamSize,
-            fightval = role.FightPowerOf(GhostHandlers.FormationOf(row.Int("type"))),
-            needexp = role.NeededExp,
-            curpower = role.Stamina.Value,
-            powerstart = role.Stamina.Since,
-            maxpower = role.MaxStamina,
-            winlose = won ? 1 : 0,
-            copyid = id,
-            copystarstr = won ? "1:0:0" : "0:0:0",
-            cursecid0 = role.CurrentChapter(0),
-            cursecid1 = role.CurrentChapter(1),
-        };
+        var finish = FightPayout.Record(role, won, id, won ? "1:0:0" : "0:0:0");
         finish.downlist.AddRange(bundles);
         return finish;
     }

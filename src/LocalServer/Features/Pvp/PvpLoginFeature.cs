@@ -9,10 +9,8 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal sealed class PvpLoginFeature : PlayerFeature
 {
-    /// <summary>Before the fight's own feature, which tells the client of a fight to rejoin.</summary>
-    protected override int Order => -1;
-
-    public override void OnLogin(Request request, LoginSuccess login, UserInfoPacket info)
+    /// <summary>Before the login's record is made, so that it holds the gold and coins that the loss paid.</summary>
+    public override void BeforeLogin(Request request)
     {
         var state = request.Player.Get<FightInProgress>();
         if (!state.IsRunning || state.Mode is not (SyncPvpHandlers.Mode or ServicePvpHandlers.Mode))
@@ -20,7 +18,8 @@ internal sealed class PvpLoginFeature : PlayerFeature
             return;
         }
 
-        // The player never saw this fight end, so a letter says what it was counted as and what it paid.
+        // The player never saw this fight end, so a letter says what it was counted as and what it paid. Once over, the
+        // fight is no longer offered to rejoin.
         state.Over = true;
         if (state.Mode == SyncPvpHandlers.Mode)
         {
@@ -35,8 +34,6 @@ internal sealed class PvpLoginFeature : PlayerFeature
             long Paid(string code) => paid.Where(prop => prop.propcode == code).Sum(prop => (long)prop.propsnum);
             Tell(request, "IDS_Mail_RealmDuelLostTitle", "IDS_Mail_RealmDuelLostBody", -finish.losepoint, finish.losesamepvp, Paid(Goods.Gold), Paid(ServicePvpRun.Coin));
         }
-
-        info.curcopyid = 0;
     }
 
     private static void Tell(Request request, string title, string body, params long[] values)

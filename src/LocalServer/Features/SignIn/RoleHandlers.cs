@@ -63,6 +63,11 @@ internal static class RoleHandlers
         var login = new LoginSuccess { rid = id, userinfo = info, gameToken = token };
         foreach (var feature in PlayerFeature.All)
         {
+            feature.BeforeLogin(request);
+        }
+
+        foreach (var feature in PlayerFeature.All)
+        {
             feature.OnLogin(request, login, info);
         }
 

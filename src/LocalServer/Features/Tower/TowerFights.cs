@@ -89,25 +89,7 @@ internal static class TowerFights
             run.CopyId = state.StageId;
         }
 
-        var finish = new FightFinish
-        {
-            rid = role.Player.Id,
-            curlev = role.Level,
-            curexp = role.Player.Profile.Exp,
-            curgold = role.Count(Goods.Gold),
-            curdiamond = role.Count(Goods.Diamonds),
-            fightsum = role.TeamSize,
-            fightval = role.FightPowerOf(FormationKind.Tower),
-            needexp = role.NeededExp,
-            curpower = role.Stamina.Value,
-            powerstart = role.Stamina.Since,
-            maxpower = role.MaxStamina,
-            winlose = won ? 1 : 0,
-            copyid = state.StageId,
-            copystarstr = won ? "1:0:0" : "0:0:0",
-            cursecid0 = role.CurrentChapter(0),
-            cursecid1 = role.CurrentChapter(1),
-        };
+        var finish = FightPayout.Record(role, won, state.StageId, won ? "1:0:0" : "0:0:0");
         finish.downlist.Add(bundle);
         return finish;
     }
