@@ -353,6 +353,33 @@ public static class TowerJourneys
         game.WaitForGone("Tower");
     }
 
+    /// <summary>The back key closes the bands' rewards, then the ranking, then the tower, one at a time; the tower opens without them.</summary>
+    [Journey]
+    public static void TheBackKeyClosesOneLayerOfTheTowerAtATime(Game game)
+    {
+        game.SignInPartWay(run => (run.Floor, run.Point, run.BestPoint, run.BestFloor) = (20, 900, 900, 20));
+        game.OpenTheTowerFromTheHall();
+        game.Click("Tower/Climb/Side/BtnRank");
+        game.WaitFor("Tower/Ranks/BtnRewards");
+        game.WaitForReplies();
+        game.Click("Tower/Ranks/BtnRewards");
+        game.WaitFor("Tower/RankRewards/BtnClose");
+        game.Back();
+        game.WaitForGone("Tower/RankRewards");
+        Assert.True(game.CanClick("Tower/Ranks/BtnRewards"), "the ranking under the rewards");
+        game.Back();
+        game.WaitForGone("Tower/Ranks");
+        Assert.True(game.CanClick("Tower/Climb/Side/BtnRank"), "the tower under the ranking");
+        game.Back();
+        game.WaitFor("P_MaoXian");
+        game.WaitForGone("Tower");
+
+        game.Click("P_MaoXian/towerButton");
+        game.WaitFor("Tower/Climb/Side/BtnRank");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Tower/Ranks"));
+    }
+
     /// <summary>The ranking lists the climbers by score with the player's own row apart; a ranked climber's card opens, and so do the bands' rewards.</summary>
     [Journey(Gallery = true)]
     public static void TheRanksAreReadAndARankedClimbersCardOpens(Game game)
