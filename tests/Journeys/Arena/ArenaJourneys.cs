@@ -4,6 +4,7 @@ using Zoru.Client.Features.Arena;
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -228,6 +229,37 @@ public static class ArenaJourneys
         game.Click($"{Rivals}/Rival11/NormalObj/NormalQuickFightBtn");
         game.WaitForText(ZKLangurage.Format("IDS_InfocodeErrordesc5010", 25));
         Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
+    }
+
+    /// <summary>The back key closes the battle log and the ranking over the arena one at a time, and the arena opens without them.</summary>
+    [Journey]
+    public static void TheBackKeyClosesOneLayerOfTheArenaAtATime(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheArenaFromTheGuide();
+        foreach (var (button, layer) in new[] { ("BattleLogBtn", "PvP/BattleLogRect/CloseBtn"), ("RankBtn", "PvP/RankRect/CloseBtn") })
+        {
+            game.Click($"PvP/BaseRect/BtnGroup/{button}");
+            game.WaitFor(layer);
+            game.WaitForReplies();
+            game.Back();
+            game.WaitForGone(layer);
+            Assert.True(game.CanClick($"PvP/BaseRect/BtnGroup/{button}"), "the arena under the layer");
+        }
+
+        game.Click("PvP/BaseRect/BtnGroup/BattleLogBtn");
+        game.WaitFor("PvP/BattleLogRect/CloseBtn");
+        game.Back();
+        game.WaitForGone("PvP/BattleLogRect/CloseBtn");
+        game.Back();
+        game.WaitForGone("PvP");
+        game.WaitForTown();
+        game.OpenTheArenaFromTheGuide();
+        Assert.False(game.IsShown("PvP/BattleLogRect"));
+        Assert.False(game.IsShown("PvP/RankRect"));
     }
 
     /// <summary>The result's way out, whichever it offers after a win or a loss, back to the arena.</summary>

@@ -85,6 +85,33 @@ public static class LeaderboardJourneys
         game.WaitForGone("P_Rank/Kinds");
     }
 
+    /// <summary>The back key closes a guild's card over the boards and leaves the boards open; the boards open again without it.</summary>
+    [Journey]
+    public static void TheBackKeyClosesTheGuildCardAsOneLayer(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnRank");
+        game.WaitFor($"{Rows}/Rank1");
+        var board = GameUIManager.Get().GetWindow<Client.Features.Arena.P_Rank>(PageNameConst.P_Rank)!;
+        game.Click("P_Rank/Kinds/2");
+        game.WaitForReplies();
+        game.WaitUntil(() => board.rankType == 6 && board.rankInfos.Count > 0, "the guilds' board");
+        game.Click($"{Rows}/Rank1");
+        game.WaitFor("P_Rank/GuildCard/Card/BtnClose");
+        game.Back();
+        game.WaitForGone("P_Rank/GuildCard/Card");
+        Assert.True(game.CanClick($"{Rows}/Rank1"), "the boards under the card");
+
+        game.Back();
+        game.WaitForGone("P_Rank");
+        game.Click("Main/BtnRank");
+        game.WaitFor($"{Rows}/Rank1");
+        Assert.False(game.IsShown("P_Rank/GuildCard/Card"));
+    }
+
     /// <summary>
     /// Every board marks its first three places with their number, medal and background, and no other place; the guilds'
     /// boards show each guild's logo; a ranking already chosen is asked for again when pressed. The power board ranks the

@@ -282,6 +282,30 @@ public static class HotSpringJourneys
         game.Shot("hotspring-board");
     }
 
+    /// <summary>The back key closes the message board, then the exchange, then the hot spring, one layer at a time.</summary>
+    [Journey]
+    public static void TheBackKeyClosesOneLayerOfTheHotSpringAtATime(Game game)
+    {
+        game.OnTheGamesClock(Noon);
+        game.EnterTheHotSpring();
+        game.TakeTheWelcome();
+        game.Click("Bath/BtnExchange");
+        game.WaitFor("Bath/Exchange/Frame/BtnMessage");
+        game.WaitForReplies();
+        game.Click("Bath/Exchange/Frame/BtnMessage");
+        game.WaitFor("Bath/Exchange/Board/Frame/BtnClose");
+        game.WaitForReplies();
+        game.Back();
+        game.WaitForGone("Bath/Exchange/Board");
+        Assert.True(game.CanClick("Bath/Exchange/Frame/BtnMessage"), "the exchange under the board");
+        game.Back();
+        game.WaitForGone("Bath/Exchange");
+        Assert.True(game.CanClick("Bath/BtnExchange"), "the hot spring under the exchange");
+        game.Back();
+        game.WaitForGone("Bath");
+        game.WaitForTown();
+    }
+
     /// <summary>Bathes the men's first guest, which starts the next guest's wash; gives the wash's end.</summary>
     public static int BatheTheFirstGuest(this Game game, long id)
     {

@@ -172,15 +172,24 @@ public static class SyncPvpJourneys
     }
 
     /// <summary>
-    /// A draft left by the back button leaves nothing behind: neither the pick of its time-out nor the fighting order goes
-    /// out later, and the match stays as the server has it.
+    /// The back key in a draft asks before the match is left, and a no keeps the draft; a draft left by the back button
+    /// leaves nothing behind: neither the pick of its time-out nor the fighting order goes out later, and the match stays
+    /// as the server has it.
     /// </summary>
     [Journey]
     public static void ADraftLeftByTheBackButtonSendsNothingLater(Game game)
     {
         var id = game.MatchFromTheTown();
         game.WaitFor($"{Window}/Select/MeTips/EnsureBtn", 30);
+        game.Back();
+        game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_LeaveMatch"));
+        game.Shot("sync-pvp-leave-draft");
+        game.Click("#Cancel");
+        game.WaitForGone("MessageBox");
+        Assert.True(game.IsShown($"{Window}/Select/MeTips/EnsureBtn"), "the draft kept");
         game.Click($"{Window}/BtnBack");
+        game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_LeaveMatch"));
+        game.Click("#OK");
         game.WaitForGone(Window);
 
         // Longer than the pick's time-out and the arrangement's countdown together.

@@ -353,6 +353,61 @@ public static class TowerJourneys
         game.WaitForGone("Tower");
     }
 
+    /// <summary>
+    /// A fight asked for with an empty line-up is refused with its reason, and the floor comes back as it stood: the camera
+    /// over the guardians and the three boxes with their buttons.
+    /// </summary>
+    [Journey]
+    public static void ARefusedFightBringsTheFloorBack(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = OpenLevel);
+        game.SignIn();
+        game.DismissAdvert();
+        game.OpenTheTowerFromTheHall();
+        game.WaitFor($"{Fight}/Bosses/Boss2/BtnFight");
+        game.WaitForReplies();
+        var camera = CameraManager.Get().GetMainCamera().Node;
+        game.WaitUntil(() => !CameraManager.Get().IsCameraMoving(), "the camera over the floor");
+        var view = camera.Position;
+
+        game.ClickInTheScene(() => game.Boss(0), "the easiest guardian in the scene");
+        game.WaitForText("Some places of your tower line-up are empty. Fight anyway?");
+        game.Click("#Fight anyway");
+        game.WaitUntil(() => !game.IsShown($"{Fight}/Bosses/Boss0"), "the guardians' boxes to go");
+        game.WaitForText(GameUIManager.Get().GetMessageByID(6697));
+        game.WaitForReplies();
+        game.WaitUntil(() => Enumerable.Range(0, 3).All(slot => game.CanClick($"{Fight}/Bosses/Boss{slot}/BtnFight")), "the three boxes back");
+        game.WaitUntil(() => !CameraManager.Get().IsCameraMoving() && Vector3.Distance(camera.Position, view) < 0.01f, "the camera back over the floor");
+        game.Shot("tower-refused-fight");
+    }
+
+    /// <summary>The back key closes the bands' rewards, then the ranking, then the tower, one at a time; the tower opens without them.</summary>
+    [Journey]
+    public static void TheBackKeyClosesOneLayerOfTheTowerAtATime(Game game)
+    {
+        game.SignInPartWay(run => (run.Floor, run.Point, run.BestPoint, run.BestFloor) = (20, 900, 900, 20));
+        game.OpenTheTowerFromTheHall();
+        game.Click("Tower/Climb/Side/BtnRank");
+        game.WaitFor("Tower/Ranks/BtnRewards");
+        game.WaitForReplies();
+        game.Click("Tower/Ranks/BtnRewards");
+        game.WaitFor("Tower/RankRewards/BtnClose");
+        game.Back();
+        game.WaitForGone("Tower/RankRewards");
+        Assert.True(game.CanClick("Tower/Ranks/BtnRewards"), "the ranking under the rewards");
+        game.Back();
+        game.WaitForGone("Tower/Ranks");
+        Assert.True(game.CanClick("Tower/Climb/Side/BtnRank"), "the tower under the ranking");
+        game.Back();
+        game.WaitFor("P_MaoXian");
+        game.WaitForGone("Tower");
+
+        game.Click("P_MaoXian/towerButton");
+        game.WaitFor("Tower/Climb/Side/BtnRank");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Tower/Ranks"));
+    }
+
     /// <summary>The ranking lists the climbers by score with the player's own row apart; a ranked climber's card opens, and so do the bands' rewards.</summary>
     [Journey(Gallery = true)]
     public static void TheRanksAreReadAndARankedClimbersCardOpens(Game game)

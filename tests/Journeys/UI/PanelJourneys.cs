@@ -44,6 +44,71 @@ public static class PanelJourneys
         game.WaitForGone("P_JumpWindow");
     }
 
+    /// <summary>
+    /// Layers of one window close one per back key, the topmost first, before the window itself; a layer whose way out is
+    /// hidden keeps the key. A window that the player leaves shows again without its layers, one put away for a fight
+    /// with them.
+    /// </summary>
+    [Journey]
+    public static void EscapeClosesOneLayerOfAWindowAtATime(Game game)
+    {
+        StartBare(game);
+        AddRow("Layered", UILevel.LV_1);
+        Ui.Show("Layered");
+        var window = Ui.GetWindow("Layered")!.Node;
+        var outer = Layer(window, "Outer");
+        var beside = Layer(window, "Beside");
+        var inner = Layer(outer.Node, "Inner");
+        var presses = 0;
+        var close = new Node("Close", inner.Node).Add<Button>();
+        close.Clicked.Add(() =>
+        {
+            presses++;
+            inner.Node.SetActive(false);
+        });
+        inner.close = close;
+        string Shown() => string.Join(' ', new[] { outer, inner, beside }.Where(layer => layer.IsOpen).Select(layer => layer.Node.Name));
+
+        Open(outer, inner);
+        close.Node.SetActive(false);
+        game.Back();
+        Assert.Equal("Outer Inner", Shown());
+        close.Node.SetActive(true);
+        foreach (var expected in new[] { "Outer", "" })
+        {
+            game.Back();
+            Assert.Equal(expected, Shown());
+            Assert.True(game.IsShown("Layered"));
+        }
+
+        Assert.Equal(1, presses);
+        Open(outer, beside);
+        game.Back();
+        Assert.Equal("Outer", Shown());
+        game.Back();
+        Assert.Equal("", Shown());
+        game.Back();
+        Assert.False(game.IsShown("Layered"));
+
+        Ui.Show("Layered");
+        Open(outer, inner, beside);
+        Ui.HideAllWindow(onLoading: true);
+        Ui.Show("Layered");
+        Assert.Equal("Outer Inner Beside", Shown());
+        Ui.HidePage("Layered");
+        Ui.Show("Layered");
+        Assert.Equal("", Shown());
+    }
+
+    private static PanelLayer Layer(Node parent, string name)
+    {
+        var layer = new Node(name, parent).Add<PanelLayer>();
+        layer.Node.SetActive(false);
+        return layer;
+    }
+
+    private static void Open(params PanelLayer[] layers) => Array.ForEach(layers, layer => layer.Node.SetActive(true));
+
     [Journey]
     public static void MemoryRulesAndJumps(Game game)
     {

@@ -101,6 +101,7 @@ public class P_SyncPVP : PanelBase
     private readonly HashSet<string> _otherBuffs = [];
     private readonly PvpStage _stage = new();
     private bool _turnToastShowing;
+    private Action? _leave;
 
     public override void OnShow()
     {
@@ -113,7 +114,7 @@ public class P_SyncPVP : PanelBase
         }
 
         m_BtnBack.AddMissingOnClick(OnBack);
-        m_BtnHome.AddMissingOnClick(GameUIManager.Get().OnClickHome);
+        m_BtnHome.AddMissingOnClick(OnHome);
         m_BtnMatch.AddMissingOnClick(OnMatch);
         m_BtnWeek.AddMissingOnClick(OpenWeekList);
         m_CancelBtn.AddMissingOnClick(NetManager.Get().RequestSyncCancelMatch);
@@ -314,11 +315,39 @@ public class P_SyncPVP : PanelBase
         m_WeekList.Node.SetActive(true);
     }
 
-    private void OnBack()
+    private void OnBack() => AskBeforeLeaving(LeaveToTheHall);
+
+    private void OnHome() => AskBeforeLeaving(GameUIManager.Get().OnClickHome);
+
+    private static void LeaveToTheHall()
     {
         GameUIManager.Get().Hide(PageNameConst.SyncPvP);
         GameUIManager.Get().Show(PageNameConst.P_MaoXian);
         NetManager.Get().SendPacket(Cmd.SendMsg_Huodong);
+    }
+
+    /// <summary>A match under way, from the face-off on, is lost with the window, so the player is asked before it goes.</summary>
+    private void AskBeforeLeaving(Action leave)
+    {
+        if (m_MainRectTrans.IsActive)
+        {
+            leave();
+            return;
+        }
+
+        _leave = leave;
+        MessageBox.Withdraw(AnswerLeave);
+        MessageBox.GetInstance().ShowMessageBox(
+            ZKLangurage.Text("IDS_SyncPvP_LeaveMatch"), "", ButtonStyle.BUTTON_OKCANLE, AnswerLeave,
+            ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Cancel"));
+    }
+
+    private void AnswerLeave(ButtonIndex index, object[]? _)
+    {
+        if (index == ButtonIndex.Button_OK && Node.IsActiveInHierarchy)
+        {
+            _leave?.Invoke();
+        }
     }
 
     private void OnMatch()
@@ -885,6 +914,7 @@ public class P_SyncPVP : PanelBase
         }
 
         _turnToastShowing = false;
+        MessageBox.Withdraw(AnswerLeave);
     }
 
     private void ShowPage(Node page)

@@ -182,6 +182,7 @@ public class ArtTowerEvent : Component
         m_isPlayingModel = false;
         if (GameTableMagr.Find<GameTable_StageCopy>()?.GetCopyInfo(m_StageID, m_BossLv) is { } row)
         {
+            Tower?.FightAsked();
             NetManager.Get().SendMsg_TowerEnterFight(row.ID, row.CopyID);
         }
     }

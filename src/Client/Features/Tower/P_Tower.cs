@@ -62,6 +62,9 @@ public class P_Tower : PanelBase
 
     public TowerCopyType m_FirstCameraState { get; private set; } = TowerCopyType.None;
 
+    /// <summary>A guardian's fight was asked for and has not started: a refusal is its answer, which names no request.</summary>
+    private bool _fightAsked;
+
     public Node? m_ObjModelBook { get; private set; }
 
     public Node? m_ObjModelGift { get; private set; }
@@ -109,6 +112,19 @@ public class P_Tower : PanelBase
     // Covered, it keeps its figures and camera for when it shows again; the base would hide it whole.
     public override void OnHideSelf() => RemoveNetErrorMessage();
 
+    public void FightAsked() => _fightAsked = true;
+
+    /// <summary>A refused fight left the camera on the guardian and the boxes put away: the floor is shown again from its state.</summary>
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        base.NetErrorMessage(msg);
+        if (_fightAsked)
+        {
+            _fightAsked = false;
+            NetManager.Get().SendMsg_TowerInfo();
+        }
+    }
+
     public override void OnHide()
     {
         m_PanelBuyBox.ClearModel();
@@ -124,6 +140,7 @@ public class P_Tower : PanelBase
         ShowScene(false);
         RemoveNetErrorMessage();
         m_FirstCameraState = TowerCopyType.None;
+        _fightAsked = false;
         base.OnHide();
     }
 

@@ -216,8 +216,14 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
         }
     }
 
+    /// <summary>A window left by the player comes back without its layers; one put away for a fight keeps them for the return.</summary>
     public void HideUI(PanelBase panel, bool onLoading)
     {
+        if (!onLoading && panel.IsAlive())
+        {
+            PanelLayer.CloseAll(panel.Node);
+        }
+
         var type = panel.GetConfigData()?.type;
         if (type == MemType.MemType_Disposable || (type == MemType.MemType_SceneChanged && onLoading))
         {

@@ -96,10 +96,17 @@ public partial class PanelBase : Component
         LuaHelper?.SendNoticeM(UIEventNotice, eventId, args);
     }
 
+    /// <summary>A layer open over the window takes the key first: one press closes one layer.</summary>
     public void OnBaseBackBtnClick()
     {
         if (isAppearanceFinesh())
         {
+            if (PanelLayer.TopOf(Node) is { } layer)
+            {
+                layer.Close();
+                return;
+            }
+
             BackBtnClick();
             BackBtnClickLua();
         }

@@ -82,11 +82,7 @@ public class P_GuildPvpGround : PanelBase
 
     public override void BackBtnClick()
     {
-        if (tipsObj.IsActiveInHierarchy)
-        {
-            tipsClose.Execute();
-        }
-        else if (backBtn.Node.IsActiveInHierarchy)
+        if (backBtn.Node.IsActiveInHierarchy)
         {
             backBtn.Execute();
         }

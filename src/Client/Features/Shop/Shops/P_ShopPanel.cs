@@ -70,21 +70,7 @@ public class P_ShopPanel : PanelBase
     }
 
     /// <summary>The back key closes an open detail or the purchase rewards first, then the shop, as its back arrow does.</summary>
-    public override void BackBtnClick()
-    {
-        if (m_DatileRect.Node.IsActiveInHierarchy)
-        {
-            m_DatileRect.Node.SetActive(false);
-        }
-        else if (m_ScoreRect.IsActiveInHierarchy)
-        {
-            m_ScoreRect.SetActive(false);
-        }
-        else
-        {
-            OnClickBackBtn();
-        }
-    }
+    public override void BackBtnClick() => OnClickBackBtn();
 
     /// <summary>A jump to the shops opens the curio market, whose goods the server then sends.</summary>
     public override void JumpToPage(int arg1, object?[]? args) => Shops.GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();

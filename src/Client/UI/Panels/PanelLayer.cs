@@ -1,0 +1,40 @@
+namespace Zoru.Client.UI;
+
+/// <summary>
+/// A part of a window's layout that opens over the rest of it (a log, a card, a list) rather than a panel of its own. The
+/// back key closes the topmost open layer before the window, one at a time, and a window that the player left shows
+/// again without them.
+/// </summary>
+public sealed class PanelLayer : Component
+{
+    /// <summary>The layer's own way out, pressed so that all it does runs; without one the layer is put away.</summary>
+    public Button? close;
+
+    public bool IsOpen => Node.IsActiveInHierarchy;
+
+    /// <summary>A way out that is hidden for now (a wait that cannot be left) keeps the layer, and the key with it.</summary>
+    public void Close()
+    {
+        if (close is null)
+        {
+            Node.SetActive(false);
+        }
+        else if (close.Node.IsActiveInHierarchy && close.Enabled)
+        {
+            close.Execute();
+        }
+    }
+
+    /// <summary>The open layer drawn over the others under a window, if any.</summary>
+    public static PanelLayer? TopOf(Node window) =>
+        window.SelfAndDescendants().Skip(1).Select(node => node.Get<PanelLayer>()).LastOrDefault(layer => layer is { IsOpen: true });
+
+    /// <summary>Puts away every layer under a window, open or not.</summary>
+    public static void CloseAll(Node window)
+    {
+        foreach (var layer in window.SelfAndDescendants().Skip(1).Select(node => node.Get<PanelLayer>()).OfType<PanelLayer>())
+        {
+            layer.Node.SetActive(false);
+        }
+    }
+}
