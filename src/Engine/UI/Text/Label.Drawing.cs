@@ -19,7 +19,7 @@ public partial class Label
     }
 
     public TextEffect Effect { get; set; }
-    public Color EffectColor { get; set; } = Color.Black;
+    public Color EffectColor { get; set => field = value.Checked(); } = Color.Black;
 
     /// <summary>The outline's width or the shadow's distance.</summary>
     public float EffectSize { get; set; } = 1.5f;
@@ -27,8 +27,8 @@ public partial class Label
     /// <summary>Shades the letters from <see cref="TopColor"/> down to <see cref="BottomColor"/>.</summary>
     public bool Gradient { get; set; }
 
-    public Color TopColor { get; set; } = Color.White;
-    public Color BottomColor { get; set; } = Color.Grey;
+    public Color TopColor { get; set => field = value.Checked(); } = Color.White;
+    public Color BottomColor { get; set => field = value.Checked(); } = Color.Grey;
 
     protected internal override void Draw(DrawList list, in DrawState state)
     {
