@@ -16,6 +16,9 @@ public partial class Label
         Label,
         Markup,
         Effect,
+
+        /// <summary>A glyph in its own colours, an emoji's.</summary>
+        Picture,
     }
 
     public TextEffect Effect { get; set; }
@@ -57,6 +60,7 @@ public partial class Label
         {
             Ink.Effect => EffectColor,
             Ink.Markup => quad.Color,
+            Ink.Picture => Color.White,
             _ => Color.WithAlpha(1),
         };
         var (top, bottom) = (state.Pack(color), state.Pack(color));
@@ -101,8 +105,8 @@ public partial class Label
             {
                 var glyph = Shaped.Glyphs[i];
                 var style = Shaped.StyleAt(glyph.Cluster);
-                var ink = asEffect ? Ink.Effect : style.Color is null ? Ink.Label : Ink.Markup;
                 var image = GameEngine.Host.Text.GetImage(glyph, pixelSize, outline);
+                var ink = asEffect ? Ink.Effect : image.Coloured ? Ink.Picture : style.Color is null ? Ink.Label : Ink.Markup;
                 if (image.Texture is not null)
                 {
                     var slant = style.Italic ? ItalicSlant : 0;
