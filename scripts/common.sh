@@ -3,7 +3,7 @@ root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 window_packages=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
-  libfontconfig1 fonts-noto-core fonts-wqy-microhei)
+  libfontconfig1 fonts-noto-core fonts-noto-color-emoji fonts-wqy-microhei)
 screen_packages=(xvfb xauth xdotool)
 
 command -v dotnet >/dev/null || {

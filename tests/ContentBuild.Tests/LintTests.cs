@@ -76,6 +76,15 @@ public sealed class LintTests : IDisposable
     public void AMessageIdIsNamedFromTheCommandTable(string text, int problems) =>
         Assert.Equal(problems, MessageIdCheck.CheckText(text).Count());
 
+    [Theory]
+    [InlineData("label.Color = selected ? Color.White : new Color(61, 124, 201, 255);", 1)]
+    [InlineData("icon.Color = new Color(0xff, 0x8c, 0x19, 0xff);\nline.Color = new(70, 80, 110);", 2)]
+    [InlineData("public Color Top { get; set; } = new(0.24f, 0.47f, 0.88f, 1);\nMaterial m = new() { Color = new(2f, 1, 1) };", 1)]
+    [InlineData("label.Color = Color.FromBytes(61, 124, 201);\nvar pos = new Vector3(24, 160, 0);", 0)]
+    [InlineData("tint = new Color(36 / 255f, 1, 0, 1.0f); // new Color(36, 255, 0)", 0)]
+    public void AColourIsWrittenWithChannelsFromZeroToOne(string text, int problems) =>
+        Assert.Equal(problems, ColourCheck.CheckText(text).Count());
+
     [Fact]
     public void APlantedBareMessageIdInSrcIsRefusedButTheTableItselfIsNot()
     {

@@ -52,6 +52,32 @@ public sealed class WindowTests : IDisposable
         game.Finish();
     }
 
+    /// <summary>An emoji that a player puts in a name or a line draws in its own colours, whatever the label's.</summary>
+    [Fact]
+    public void AnEmojiDrawsInItsOwnColoursWhateverTheLabelsColour()
+    {
+        Workspace.BuildContent();
+        using var game = new Game(_data.FullName) { InWindow = true };
+        game.StartEngine();
+        game.HoldClockWhile(() => true);
+        TemplateDecoder.Parse("""
+            <Camera orthographic="true" size="1" clear="Color" background="#000000">
+              <UIRoot>
+                <Label name="Line" text="Ren &#x1F600; [00FF00]&#x1F31F;[-]" color="#2040FF" font="80" effect="outline"/>
+              </UIRoot>
+            </Camera>
+            """).Clone();
+        game.Step(2);
+        var line = game.WaitFor("Line").Require<Label>();
+        using var screen = SKBitmap.Decode(GameEngine.Host.CaptureScreen());
+        var pixels = Enumerable.Range(0, screen.Width).SelectMany(x => Enumerable.Range(0, screen.Height).Select(y => screen.GetPixel(x, y))).ToList();
+
+        Assert.Equal("Ren \U0001F600 \U0001F31F", line.PlainText);
+        Assert.Contains(pixels, pixel => pixel.Red > 200 && pixel.Green > 150 && pixel.Blue < 100);
+        Assert.Contains(pixels, pixel => pixel.Blue > 200 && pixel.Red < 80 && pixel.Green < 100);
+        game.Finish();
+    }
+
     [Fact]
     public void TheWindowShowsTheStudiosMarkFromItsFirstFrameWhileTheStartIsMadeReady()
     {

@@ -11,6 +11,8 @@ internal sealed class FontSet
     private readonly Dictionary<(string Family, bool Bold), FontFace> _byFamily = [];
     private readonly Dictionary<(int Character, bool Bold), FontFace> _byCharacter = [];
     private readonly string _family;
+    private string? _emojiFamily;
+    private bool _emojiSought;
 
     public FontSet()
     {
@@ -27,7 +29,11 @@ internal sealed class FontSet
         if (!_byCharacter.TryGetValue((character, bold), out var face))
         {
             face = Family(_family, bold);
-            if (!face.Font.ContainsGlyph(character) && SKFontManager.Default.MatchCharacter(_family, character) is { } fallback)
+            if (IsPictograph(character) && Emoji(bold) is { } emoji && emoji.Font.ContainsGlyph(character))
+            {
+                face = emoji;
+            }
+            else if (!face.Font.ContainsGlyph(character) && SKFontManager.Default.MatchCharacter(_family, character) is { } fallback)
             {
                 face = Family(fallback.FamilyName, bold);
             }
@@ -36,6 +42,24 @@ internal sealed class FontSet
         }
 
         return face;
+    }
+
+    /// <summary>
+    /// The pictographs, flags and skin tones, which a text font draws in one colour or as a box and an emoji font in its
+    /// own colours; the older signs (stars, suns, ticks) stay with the text fonts.
+    /// </summary>
+    private static bool IsPictograph(int character) => character is >= 0x1F000 and <= 0x1FAFF;
+
+    private FontFace? Emoji(bool bold)
+    {
+        if (!_emojiSought)
+        {
+            _emojiSought = true;
+            _emojiFamily = SKFontManager.Default.MatchCharacter(_family, SKFontStyle.Normal, ["und-Zsye"], 0x1F600) is { } face
+                && FontFace.HasColourGlyphs(face) ? face.FamilyName : null;
+        }
+
+        return _emojiFamily is null ? null : Family(_emojiFamily, bold);
     }
 
     private FontFace Family(string family, bool bold)

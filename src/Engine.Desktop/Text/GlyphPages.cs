@@ -13,7 +13,8 @@ internal sealed class GlyphPages
 
     public int Count => _pages.Count;
 
-    public (Texture Page, Rect Uv) Add(ReadOnlySpan<byte> coverage, int width, int height, int stride)
+    /// <summary>Coverage is one byte a pixel, drawn white; a coloured picture is four, red, green, blue and straight alpha.</summary>
+    public (Texture Page, Rect Uv) Add(ReadOnlySpan<byte> coverage, int width, int height, int stride, bool coloured = false)
     {
         if (_x + width > Width)
         {
@@ -30,6 +31,12 @@ internal sealed class GlyphPages
         for (var row = 0; row < height; row++)
         {
             var line = page.Pixels.AsSpan(((_y + row) * Width + _x) * 4, width * 4);
+            if (coloured)
+            {
+                coverage.Slice(row * stride, width * 4).CopyTo(line);
+                continue;
+            }
+
             line.Fill(byte.MaxValue);
             for (var column = 0; column < width; column++)
             {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 using SkiaSharp;
 
@@ -87,6 +88,11 @@ internal sealed class SkiaTextShaper : ITextShaper
 
     private GlyphImage Rasterize(FontFace face, ushort glyph, int pixelSize, float outline)
     {
+        if (face.Coloured)
+        {
+            return RasterizeColoured(face, glyph, pixelSize);
+        }
+
         using var font = face.AtSize(pixelSize);
         using var path = font.GetGlyphPath(glyph);
         if (path is null || path.IsEmpty)
@@ -111,5 +117,31 @@ internal sealed class SkiaTextShaper : ITextShaper
         canvas.DrawPath(path, paint);
         var (page, uv) = _pages.Add(bitmap.GetPixelSpan(), width, height, bitmap.RowBytes);
         return new GlyphImage(page, uv, new Rect(box.Left, -(box.Top + height), width, height));
+    }
+
+    // An emoji is a picture in the font (or layers of colour), drawn whole; an outline would only hide behind it.
+    private GlyphImage RasterizeColoured(FontFace face, ushort glyph, int pixelSize)
+    {
+        using var font = face.AtSize(pixelSize);
+        ReadOnlySpan<ushort> glyphs = [glyph];
+        var id = MemoryMarshal.AsBytes(glyphs);
+        Span<float> advance = [0];
+        Span<SKRect> bounds = [default];
+        font.GetGlyphWidths(id, SKTextEncoding.GlyphId, advance, bounds, null);
+        if (bounds[0].IsEmpty)
+        {
+            return default;
+        }
+
+        var box = SKRectI.Ceiling(SKRect.Inflate(bounds[0], 1, 1), outwards: true);
+        var (width, height) = (Math.Min(box.Width, GlyphPages.Width), Math.Min(box.Height, GlyphPages.Height));
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var canvas = new SKCanvas(bitmap);
+        using var blob = SKTextBlob.CreatePositioned(id, SKTextEncoding.GlyphId, font, [new SKPoint(-box.Left, -box.Top)]);
+        using var paint = new SKPaint { IsAntialias = true };
+        canvas.Clear();
+        canvas.DrawText(blob, 0, 0, paint);
+        var (page, uv) = _pages.Add(bitmap.GetPixelSpan(), width, height, bitmap.RowBytes, coloured: true);
+        return new GlyphImage(page, uv, new Rect(box.Left, -(box.Top + height), width, height), Coloured: true);
     }
 }

@@ -9,7 +9,10 @@ public interface ITextShaper
     /// <summary>Appends the glyphs of one line of plain text. Measures are in ems: multiply them by the font size.</summary>
     void Shape(ReadOnlySpan<char> text, bool bold, List<ShapedGlyph> glyphs);
 
-    /// <summary>A white picture of a glyph at a size in pixels, grown all round by an outline's width in pixels.</summary>
+    /// <summary>
+    /// A white picture of a glyph at a size in pixels, grown all round by an outline's width in pixels; a coloured glyph's
+    /// picture is in its own colours and is not grown.
+    /// </summary>
     GlyphImage GetImage(in ShapedGlyph glyph, int pixelSize, float outline = 0);
 }
 
@@ -18,6 +21,6 @@ public readonly record struct ShapedGlyph(int Font, int Id, int Cluster, float A
 
 /// <summary>
 /// Where a glyph's picture is; blank glyphs have no texture. <paramref name="Bounds"/> is in pixels from the pen on the
-/// baseline, y up.
+/// baseline, y up. A <paramref name="Coloured"/> glyph (an emoji) brings its own colours and takes none from the text.
 /// </summary>
-public readonly record struct GlyphImage(Texture? Texture, Rect Uv, Rect Bounds);
+public readonly record struct GlyphImage(Texture? Texture, Rect Uv, Rect Bounds, bool Coloured = false);

@@ -19,6 +19,21 @@ public record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color FromBytes(int r, int g, int b, int a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>
+    /// The colour unchanged, or a throw when a channel lies outside 0 to 1: numbers from 0 to 255 belong in
+    /// <see cref="FromBytes"/>, and given here they would all draw as full white.
+    /// </summary>
+    public readonly Color Checked()
+    {
+        const float Slack = 1e-3f;
+        if (!(R >= -Slack && R <= 1 + Slack && G >= -Slack && G <= 1 + Slack && B >= -Slack && B <= 1 + Slack && A >= -Slack && A <= 1 + Slack))
+        {
+            throw new ArgumentOutOfRangeException(nameof(Color), this, "a colour's channels run from 0 to 1; give bytes through Color.FromBytes");
+        }
+
+        return this;
+    }
+
     public static Color FromRgb(uint rgb) => FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
     /// <summary>Reads RRGGBB or RRGGBBAA, with or without a leading '#'.</summary>

@@ -27,4 +27,22 @@ public sealed class MathsTests
     [InlineData("easeIn", 0.5f, 0.25f)]
     public void CurvesInterpolateAndHoldTheirEnds(string curve, float time, float expected) =>
         Assert.Equal(expected, Curve.Parse(curve).Evaluate(time), 1e-4);
+
+    [Theory]
+    [InlineData(0.24f, 0.47f, 1, 1, true)]
+    [InlineData(0, 0, 0, 0, true)]
+    [InlineData(61, 124, 201, 255, false)]
+    [InlineData(1, 1, 1, 255, false)]
+    [InlineData(0.5f, -0.2f, 0, 1, false)]
+    [InlineData(float.NaN, 0, 0, 1, false)]
+    public void AWidgetTakesOnlyChannelsFromZeroToOne(float r, float g, float b, float a, bool taken)
+    {
+        var widget = new Node("Tinted").Add<Zoru.Engine.UI.Widget>();
+        var given = new Color(r, g, b, a);
+        var thrown = Record.Exception(() => { widget.Color = given; });
+
+        Assert.Equal(taken, thrown is null);
+        Assert.Equal(taken ? given : Color.White, widget.Color);
+        Assert.Equal(new Color(61 / 255f, 124 / 255f, 201 / 255f), Color.FromBytes(61, 124, 201));
+    }
 }

@@ -26,6 +26,20 @@ public sealed class LabelTests : UITest
             Draw().Vertices.ToArray().Chunk(4).Select(quad => quad[0].Color));
     }
 
+    /// <summary>A letter keeps three combining marks, all that a Vietnamese, Thai or Hebrew one has; a pile of them would climb into the line above.</summary>
+    [Theory]
+    [InlineData("e\u0302\u0301x", 4)]
+    [InlineData("ที่นี่", 6)]
+    [InlineData("Z\u0301\u0302\u0303\u0304\u0305\u0306\u0307\u0308a\u0301", 6)]
+    [InlineData("[FF0000]o\u0336\u0336\u0336\u0336[-]k\u20DD\u20DD\u20DD\u20DD\u20DD", 8)]
+    public void ALetterKeepsThreeMarksAndNoPileOfThem(string text, int glyphs)
+    {
+        var label = Load($"<Label text='{text}'/>").Get<Label>()!;
+
+        Assert.Equal(glyphs, Draw().Vertices.Length / 4);
+        Assert.Equal(Markup.Strip(text), label.PlainText);
+    }
+
     [Theory]
     [InlineData("aaa bbb ccc", 40, "aaa bbb \nccc")]
     [InlineData("aaaaaaaaa", 22, "aaaa\naaaa\na")]

@@ -194,6 +194,7 @@ public static class CardGrowthJourneys
         game.OpenCards();
         game.Click($"Role/HaveGrid/{Aurel}/ClickBtn");
         game.WaitFor("Role/Middle/Destiny/Destiny1/Red");
+        Assert.Matches(@"^\S.*\S lv\.0$", game.TextOf("Role/Middle/Destiny/Destiny1/Name"));
         game.Click("Role/Middle/Destiny/Destiny1");
         game.WaitFor("Role/DestinyUp/DestinyGrid");
         var power = game.TextOf("Role/FightValue/FrightValueLb");
@@ -205,7 +206,7 @@ public static class CardGrowthJourneys
         game.Shot("destiny-complete", 0.5);
         game.Back();
         game.WaitForGone("P_DestinyComplete");
-        Assert.Contains("lv.1", game.TextOf("Role/Middle/Destiny/Destiny1/Name"), StringComparison.Ordinal);
+        Assert.Matches(@"^\S.*\S lv\.1$", game.TextOf("Role/Middle/Destiny/Destiny1/Name"));
         Assert.False(game.IsShown("Role/Middle/Destiny/Destiny1/Red"));
         Assert.NotEqual(power, game.TextOf("Role/FightValue/FrightValueLb"));
         Assert.Equal($"{CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!.fightval}", game.TextOf("Role/FightValue/FrightValueLb"));

@@ -231,6 +231,11 @@ public static class MembersJourneys
         game.Shot("guild-board");
 
         var rows = GameUIManager.Get().GetWindow<Client.Features.Arena.P_Rank>(PageNameConst.P_Rank)!.rankInfos;
+        game.Click($"P_Rank/List/Rows/Rank{rows.FindIndex(row => row.pubid == "Thornkeep") + 1}");
+        game.WaitUntil(() => game.TextOf("P_Rank/GuildCard/Card/Name") == "Thornkeep", "the card of the guild from level 5");
+        Assert.Equal("From level 5", game.TextOf("P_Rank/GuildCard/Card/Need"));
+        game.Click("P_Rank/GuildCard/Card/BtnClose");
+        game.WaitForGone("P_Rank/GuildCard/Card/BtnJoin");
         var open = rows.FindIndex(row => row.pubid == "Silver Fen") + 1;
         game.Click($"P_Rank/List/Rows/Rank{open}");
         game.WaitFor("P_Rank/GuildCard/Card/BtnJoin");

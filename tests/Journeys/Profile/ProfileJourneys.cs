@@ -1,5 +1,6 @@
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
+using Zoru.Journeys.Guild;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Social;
@@ -123,5 +124,34 @@ public static class ProfileJourneys
         game.Back();
         game.WaitForGone("ChangeRoleInfo");
         Assert.Equal(Tagged, game.TextOf("Main/Player/Name"));
+    }
+
+    /// <summary>
+    /// A name with tags in it shows as typed in every window that shows the player's own name: the town's plate, the
+    /// info card, the guild hall and the guild's own pages.
+    /// </summary>
+    [Journey]
+    public static void ANameWithTagsShowsAsTypedInEveryWindowThatShowsTheOwnName(Game game)
+    {
+        const string Tagged = "[ff0000]R[-]ed [b]Lamp";
+        game.SignInAsMember(more: role =>
+        {
+            role.Player.Profile.Name = Tagged;
+            role.Player.Get<GuildWorld>().Guilds[0].Members[0].Name = Tagged;
+        });
+        game.WaitFor("TopPanelMain");
+        Assert.Equal(Tagged, game.TextOf("Main/Player/Name"));
+
+        game.Click("Main/Status");
+        game.WaitUntil(() => game.TextOf("ChangeRoleInfo/Name") == Tagged, "the name as typed on the card");
+        game.Back();
+        game.WaitForGone("ChangeRoleInfo");
+
+        game.OpenTheHall();
+        Assert.Equal(Tagged, game.TextOf("P_GuildMain/Player/Name"));
+        game.OpenTheMembers();
+        game.WaitUntil(() => game.TextOf("P_CurrentGuild/InfoPage/Captain") == Tagged, "the captain's name as typed");
+        game.Click("P_CurrentGuild/Tabs/MembersTab");
+        game.WaitUntil(() => game.Labels.Exists(label => label.PlainText == Tagged && label.Node.Path.Contains("MemberGrid", StringComparison.Ordinal)), "the own row's name as typed");
     }
 }

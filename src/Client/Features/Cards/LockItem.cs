@@ -128,7 +128,7 @@ public class LockItem : Component
         m_PropLb.Text = kind == RolePropType.None ? "" : $"{name} +{iPropVal}";
         var sprite = kind == RolePropType.None ? "" : UICommonFunction.Get().GetPropSptName(kind);
         m_PropSpt.SpriteName = m_LockTypeSpt.SpriteName = m_LockIconSpt.SpriteName = sprite;
-        m_LockIconSpt.Color = new Color(110, 110, 130, 255);
+        m_LockIconSpt.Color = Color.FromBytes(110, 110, 130);
         var limit = _CurDef?.UnLockLv ?? 0;
         m_LimitLb.Text = ZKLangurage.Format("IDS_LevelOpen", limit);
         m_LimitLb.Node.SetActive((CharMagr.MyData?.charLevel ?? 0) < limit);

@@ -39,7 +39,7 @@ public class P_Role_DestinyButton : Component
 
         var lv = DestinyRules.GetDestinyLv(record);
         var name = UI_CommonFun.Get().GetCardLifeByID(record.iDestinyID)?.name ?? "";
-        uiName.Text = $"{(lv > 0 ? COLOR_GREEN : COLOR_GRAY)}{name}lv.{lv}{COLOR_END}";
+        uiName.Text = $"{(lv > 0 ? COLOR_GREEN : COLOR_GRAY)}{name} lv.{lv}{COLOR_END}";
     }
 
     public int GetDestinyID() => dataDestinyInfo?.iDestinyID ?? DATA_NONE;

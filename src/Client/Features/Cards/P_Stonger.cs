@@ -273,7 +273,7 @@ public class P_Stonger : PanelBase
     private static void Draw(Button button, bool selected)
     {
         button.Node.Get<Sprite>()?.Color = selected ? Theme.Color("gold") : Color.White;
-        button.Node.Find("Label")?.Get<Label>()?.Color = selected ? Color.White : new Color(61, 124, 201, 255);
+        button.Node.Find("Label")?.Get<Label>()?.Color = selected ? Color.White : Color.FromBytes(61, 124, 201);
     }
 }
 

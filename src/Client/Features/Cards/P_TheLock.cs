@@ -182,7 +182,7 @@ public class P_TheLock : PanelBase
             var shown = i + 1 < m_LockItemList.Count && m_LockItemList[i + 1].Node.IsActive;
             m_LineList[i].Node.SetActive(shown);
             var open = shown && m_LockItemList[i + 1].GetLockID() < _iOpenLockID;
-            m_LineList[i].Color = open ? Theme.Color("gold") : new Color(70, 80, 110, 255);
+            m_LineList[i].Color = open ? Theme.Color("gold") : Color.FromBytes(70, 80, 110);
             m_LineList[i].Node.Find("Effect")?.SetActive(open);
         }
     }

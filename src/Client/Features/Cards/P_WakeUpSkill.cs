@@ -355,7 +355,7 @@ public class WakeUpPartRect : Component
 
         for (var i = 0; i < m_PointLineList.Count; i++)
         {
-            m_PointLineList[i].Color = i + 1 < m_PointList.Count && m_PointList[i + 1].bStudy ? Theme.Color("teal") : new Color(90, 96, 120, 255);
+            m_PointLineList[i].Color = i + 1 < m_PointList.Count && m_PointList[i + 1].bStudy ? Theme.Color("teal") : Color.FromBytes(90, 96, 120);
         }
 
         var chosen = Enumerable.Range(0, m_PointList.Count - 1).FirstOrDefault(i => m_PointList[i].bStudy && !m_PointList[i + 1].bStudy, -1) + 1;

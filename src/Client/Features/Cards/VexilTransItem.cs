@@ -60,7 +60,7 @@ public class VexilTransItem : Component
 
     public void SetTextureEnable(bool grey)
     {
-        m_IconTex.Color = grey ? new Color(120, 120, 120, 255) : Color.White;
+        m_IconTex.Color = grey ? Color.FromBytes(120, 120, 120) : Color.White;
         m_AddBtn.Node.GetOrAdd<HitBox>().Enabled = !grey;
     }
 

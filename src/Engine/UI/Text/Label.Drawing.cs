@@ -16,10 +16,13 @@ public partial class Label
         Label,
         Markup,
         Effect,
+
+        /// <summary>A glyph in its own colours, an emoji's.</summary>
+        Picture,
     }
 
     public TextEffect Effect { get; set; }
-    public Color EffectColor { get; set; } = Color.Black;
+    public Color EffectColor { get; set => field = value.Checked(); } = Color.Black;
 
     /// <summary>The outline's width or the shadow's distance.</summary>
     public float EffectSize { get; set; } = 1.5f;
@@ -27,8 +30,8 @@ public partial class Label
     /// <summary>Shades the letters from <see cref="TopColor"/> down to <see cref="BottomColor"/>.</summary>
     public bool Gradient { get; set; }
 
-    public Color TopColor { get; set; } = Color.White;
-    public Color BottomColor { get; set; } = Color.Grey;
+    public Color TopColor { get; set => field = value.Checked(); } = Color.White;
+    public Color BottomColor { get; set => field = value.Checked(); } = Color.Grey;
 
     protected internal override void Draw(DrawList list, in DrawState state)
     {
@@ -57,6 +60,7 @@ public partial class Label
         {
             Ink.Effect => EffectColor,
             Ink.Markup => quad.Color,
+            Ink.Picture => Color.White,
             _ => Color.WithAlpha(1),
         };
         var (top, bottom) = (state.Pack(color), state.Pack(color));
@@ -101,8 +105,8 @@ public partial class Label
             {
                 var glyph = Shaped.Glyphs[i];
                 var style = Shaped.StyleAt(glyph.Cluster);
-                var ink = asEffect ? Ink.Effect : style.Color is null ? Ink.Label : Ink.Markup;
                 var image = GameEngine.Host.Text.GetImage(glyph, pixelSize, outline);
+                var ink = asEffect ? Ink.Effect : image.Coloured ? Ink.Picture : style.Color is null ? Ink.Label : Ink.Markup;
                 if (image.Texture is not null)
                 {
                     var slant = style.Italic ? ItalicSlant : 0;

@@ -10,6 +10,9 @@ public sealed class TextLayout
 
     private const float Tolerance = 0.01f;
 
+    /// <summary>Enough for a Vietnamese, Thai or Hebrew letter with all its marks.</summary>
+    private const int MostMarks = 3;
+
     private static readonly List<ShapedGlyph> s_run = [];
 
     private readonly List<TextStyle> _styles = [];
@@ -85,9 +88,17 @@ public sealed class TextLayout
                 end++;
             }
 
-            foreach (var glyph in ShapeRun(Plain.AsSpan(start..end), StyleAt(start).Bold))
+            var run = Plain.AsSpan(start..end);
+            int[]? origins = null;
+            if (PiledMarkAt(run) is var piled and >= 0)
             {
-                _glyphs.Add(glyph with { Cluster = glyph.Cluster + start });
+                (var kept, origins) = WithoutPiledMarks(run, piled);
+                run = kept;
+            }
+
+            foreach (var glyph in ShapeRun(run, StyleAt(start).Bold))
+            {
+                _glyphs.Add(glyph with { Cluster = start + (origins?[glyph.Cluster] ?? glyph.Cluster) });
             }
 
             start = end;
@@ -163,6 +174,48 @@ public sealed class TextLayout
 
         return width;
     }
+
+    /// <summary>Where the first combining mark past <see cref="MostMarks"/> on one letter stands, or -1.</summary>
+    private static int PiledMarkAt(ReadOnlySpan<char> text)
+    {
+        var marks = 0;
+        for (var at = 0; at < text.Length; at++)
+        {
+            marks = IsMark(text[at]) ? marks + 1 : 0;
+            if (marks > MostMarks)
+            {
+                return at;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>
+    /// The run with the marks past <see cref="MostMarks"/> on one letter left out, since piled up they climb into the line
+    /// above, and where each character kept stood.
+    /// </summary>
+    private static (string Run, int[] Origins) WithoutPiledMarks(ReadOnlySpan<char> text, int first)
+    {
+        var kept = new System.Text.StringBuilder(text[..first].ToString());
+        var origins = new List<int>(Enumerable.Range(0, first));
+        var marks = MostMarks;
+        for (var at = first; at < text.Length; at++)
+        {
+            marks = IsMark(text[at]) ? marks + 1 : 0;
+            if (marks <= MostMarks)
+            {
+                kept.Append(text[at]);
+                origins.Add(at);
+            }
+        }
+
+        return (kept.ToString(), [.. origins]);
+    }
+
+    // The combining marks that pile are all in the basic plane.
+    private static bool IsMark(char character) =>
+        char.GetUnicodeCategory(character) is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.EnclosingMark;
 
     private static List<ShapedGlyph> ShapeRun(ReadOnlySpan<char> text, bool bold)
     {

@@ -20,7 +20,7 @@ public class Widget : Component
     public Color Color
     {
         get => _color;
-        set => _color = value;
+        set => _color = value.Checked();
     }
 
     public float Alpha

@@ -43,7 +43,7 @@ public class SevenDayItem : Component
         }
 
         var card = entry.DayDef.GetCard();
-        NameLabel?.Color = card ? new Color(0xff, 0x8c, 0x19, 0xff) : Theme.Color("parchment");
+        NameLabel?.Color = card ? Color.FromRgb(0xff8c19) : Theme.Color("parchment");
         EffectObj?.SetActive(card);
     }
 

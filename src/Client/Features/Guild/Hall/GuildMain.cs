@@ -165,7 +165,7 @@ public class GuildMain : PanelBase
                 return;
             }
 
-            namelLable.Text = me.charName;
+            namelLable.Text = UICommonFunction.Get().GetNameText(me.charName, namelLable);
             levelLabel.Text = $"{me.charLevel}";
             if (me.cardData.GetTableCardCharModel(me.charHead) is { } model)
             {

@@ -45,7 +45,7 @@ public class RankGuildDetails : Component, IBaseEventAction
     public static string Need(int pubneed, int needlev) => pubneed switch
     {
         0 => ZKLangurage.Text("IDS_ProfessionUnlimiteds"),
-        1 => ZKLangurage.Text("IDS_LevelAstrict") + needlev,
+        1 => $"{ZKLangurage.Text("IDS_LevelAstrict")} {needlev}",
         2 => ZKLangurage.Text("IDS_NeedAudit"),
         _ => "",
     };
