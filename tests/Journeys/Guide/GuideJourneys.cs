@@ -1,3 +1,4 @@
+using Zoru.Client.App;
 using Zoru.Client.Battle;
 using Zoru.Client.Features.Guide;
 using Zoru.Client.Model;
@@ -238,6 +239,46 @@ public static class GuideJourneys
         Assert.False(Guide.IsGuiding);
         game.ExpectStoredProgress(role, (-1, Bits(11, 12, 13, 14, 16, 18, 20, 21, 22)));
         ExpectEveryStepSeen(watch, 20, 21, 22);
+    }
+
+    /// <summary>
+    /// A level gained while a feature's lesson leads opens the next feature: its announcement does not take the town from
+    /// under the lesson, and it and its own lesson follow once the first lesson is over and the player stands in the town
+    /// again, so that neither lesson is lost.
+    /// </summary>
+    [Journey]
+    public static void AFeatureThatOpensDuringAnotherFeaturesLessonIsTaughtAfterIt(Game game)
+    {
+        game.MeetTheTutorial();
+        game.Server.Game.StartWith(role =>
+        {
+            var progress = role.Player.Get<GuideProgress>();
+            (progress.Met, progress.Step, progress.Completed) = (true, -1, Bits(11, 12, 13, 14, 16, 17, 18));
+        });
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        NearlyAt(game, id, 8);
+        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
+        Activities.DailySignJourneys.CloseRewards(game);
+        game.CloseTheAnnouncement();
+        game.WaitForStep(2001);
+
+        // The spirits open while the weapons' lesson speaks its first line: a level comes as any reply brings one, and the
+        // level's window is closed, which calls the features' announcements.
+        CharMagr.MyData!.charLevel = 9;
+        EventDispatcher.Trigger(EventKey.FuncOpenEvent.s_ExcuteSystemOpenEvent);
+        game.Wait(2);
+        Assert.False(game.IsShown("FunctionOpen"), "the spirits' announcement over the weapons' lesson");
+        Assert.Equal(2001, Guide.GuidingProcedure);
+        game.Follow(2001, 2002, 2003, 2004, 2005);
+        game.WaitForTown();
+
+        game.CloseTheAnnouncement();
+        game.Follow(2101, 2102, 2103, 2104, 2105);
+        game.WaitForTown();
+        Assert.False(Guide.IsGuiding);
+        game.ExpectStoredProgress(id, (-1, Bits(11, 12, 13, 14, 16, 17, 18, 20, 21)));
     }
 
     /// <summary>Each step of the lessons was seen, but the tavern's show, which a call that gave shards has not, and none covered.</summary>

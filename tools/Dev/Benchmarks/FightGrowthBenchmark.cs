@@ -1,3 +1,4 @@
+using System.Globalization;
 using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Battle;
@@ -16,56 +17,88 @@ namespace Zoru.Dev.Benchmarks;
 /// <summary>
 /// Fifty fights of the first stage in a row, each from the town to the result and back: what the client holds after the fiftieth against
 /// after the fifth (managed memory, scene nodes, loaded textures). The figure is the largest growth of the three, in percent.
+/// <c>ZORU_GROWTH_FIGHTS=200</c> plays on and measures at the last fight too, to tell a cache that the content bounds from a leak;
+/// what came since the last measurement is named on the error output.
 /// </summary>
 internal sealed class FightGrowthBenchmark : IBenchmark
 {
+    private const string FightsVariable = "ZORU_GROWTH_FIGHTS";
     private const int Stage = 10101;
     private const int Fights = 50;
     private const int Baseline = 5;
 
     public IEnumerable<(string Name, double Value)> Run()
     {
+        var fights = int.TryParse(Environment.GetEnvironmentVariable(FightsVariable), CultureInfo.InvariantCulture, out var asked) && asked > Fights ? asked : Fights;
         var folder = Directory.CreateTempSubdirectory("zoru-growth-bench-");
         var turns = 0;
-        (double Memory, double Nodes, double Textures) early = default, late = default;
+        var measured = new List<(int Fight, Held Held)>();
         using (var game = new Game(folder.FullName))
         {
             game.Server.Game.StartWith(role =>
             {
-                role.Grant(new Goods(Goods.Stamina, 2000));
+                role.Grant(new Goods(Goods.Stamina, 40 * fights));
             });
             // Several levels gained at once make the feature unlocks log a complaint that changes nothing here.
             game.Log.Allow("wait list not null");
             game.SignIn();
             game.WaitFor("TopPanelMain");
-            for (var fight = 1; fight <= Fights; fight++)
+            for (var fight = 1; fight <= fights; fight++)
             {
                 turns += PlayFight(game);
 
                 // The harness keeps every line that the client and the server log; those are not the client's.
                 game.Log.Forget();
                 game.ServerLog.Clear();
-                if (fight == Baseline)
+                if (fight is Baseline or Fights || fight == fights)
                 {
-                    early = Measure();
+                    var held = Measure();
+                    if (measured.Count > 0)
+                    {
+                        TellWhatCame(measured[^1], (fight, held));
+                    }
+
+                    measured.Add((fight, held));
                 }
             }
-
-            late = Measure();
         }
 
         yield return ("fights_turns", turns);
-        yield return ("fights_memory_mb_5", early.Memory / 1e6);
-        yield return ("fights_memory_mb_50", late.Memory / 1e6);
-        yield return ("fights_nodes_5", early.Nodes);
-        yield return ("fights_nodes_50", late.Nodes);
-        yield return ("fights_textures_5", early.Textures);
-        yield return ("fights_textures_50", late.Textures);
+        foreach (var (fight, held) in measured)
+        {
+            yield return ($"fights_memory_mb_{fight}", held.Memory / 1e6);
+            yield return ($"fights_nodes_{fight}", held.Nodes.Count);
+            yield return ($"fights_textures_{fight}", held.Textures.Count);
+        }
+
+        var (early, late) = (measured[0].Held, measured[^1].Held);
         yield return ("fights_growth_percent", new[]
         {
-            Growth(early.Memory, late.Memory), Growth(early.Nodes, late.Nodes), Growth(early.Textures, late.Textures),
+            Growth(early.Memory, late.Memory), Growth(early.Nodes.Count, late.Nodes.Count), Growth(early.Textures.Count, late.Textures.Count),
         }.Max());
         folder.Delete(recursive: true);
+    }
+
+    // By name, so that a picture loaded again in place of one released counts as the same.
+    private static void TellWhatCame((int Fight, Held Held) before, (int Fight, Held Held) after)
+    {
+        static List<string> Textures(Held held) => [.. held.Textures.Select(texture => $"{texture.Name} {texture.Width}x{texture.Height}")];
+
+        static List<string> Less(List<string> names, List<string> others)
+        {
+            var left = new List<string>(names);
+            others.ForEach(name => left.Remove(name));
+            return left;
+        }
+
+        static string Names(List<string> names) =>
+            names.Count == 0 ? "none" : string.Join(", ", names.Take(40)) + (names.Count > 40 ? $" and {names.Count - 40} more" : "");
+
+        Console.Error.WriteLine($"From fight {before.Fight} to fight {after.Fight}:");
+        Console.Error.WriteLine($"  textures that came: {Names(Less(Textures(after.Held), Textures(before.Held)))}");
+        Console.Error.WriteLine($"  textures that went: {Names(Less(Textures(before.Held), Textures(after.Held)))}");
+        Console.Error.WriteLine($"  nodes that came: {Names(Less(after.Held.Nodes, before.Held.Nodes))}");
+        Console.Error.WriteLine($"  nodes that went: {Names(Less(before.Held.Nodes, after.Held.Nodes))}");
     }
 
     private static double Growth(double before, double after) => before <= 0 ? 0 : (after - before) / before * 100;
@@ -109,7 +142,10 @@ internal sealed class FightGrowthBenchmark : IBenchmark
         return turns;
     }
 
-    private static (double Memory, double Nodes, double Textures) Measure()
+    /// <summary>What the client holds: managed memory, every node by its path, every texture.</summary>
+    private sealed record Held(double Memory, List<string> Nodes, HashSet<Texture> Textures);
+
+    private static Held Measure()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -126,8 +162,7 @@ internal sealed class FightGrowthBenchmark : IBenchmark
             })
             .Concat(ZKResourceManager._inst._resourceRecoderDic.Values.Select(record => record.Resource as Texture))
             .OfType<Texture>()
-            .Distinct()
-            .Count();
-        return (GC.GetTotalMemory(forceFullCollection: true), nodes.Count, textures);
+            .ToHashSet();
+        return new Held(GC.GetTotalMemory(forceFullCollection: true), [.. nodes.Select(node => node.Path)], textures);
     }
 }

@@ -23,7 +23,6 @@ internal sealed class ScreensBenchmark : IBenchmark
 
     /// <summary>Set, only the journeys whose names contain it are played, such as to time one screen again.</summary>
     private const string FilterVariable = "ZORU_SCREENS_FILTER";
-    private const string Prefix = "screen ";
     private const int WarmUpFrames = 10;
     private const int Frames = 100;
     private static readonly TimeSpan s_limit = TimeSpan.FromMinutes(10);
@@ -48,17 +47,20 @@ internal sealed class ScreensBenchmark : IBenchmark
             {
                 for (var run = 1; run <= journey.Traits.Runs; run++)
                 {
-                    var (passed, lines) = Spawn(journey.Name, data.FullName, run, gate.FullName);
-                    foreach (var line in lines.Where(line => line.StartsWith(Prefix, StringComparison.Ordinal)))
+                    // Only the figures' own lines count: the journey's output holds the game's log as well.
+                    var (passed, output, errors) = Spawn(journey.Name, data.FullName, run, gate.FullName);
+                    foreach (var line in output)
                     {
-                        var parts = line[Prefix.Length..].Split(' ');
-                        screens.Add(($"{journey.Name}/{parts[0]}", double.Parse(parts[1], CultureInfo.InvariantCulture)));
+                        if (ScreenFigure.TryParse(line, out var figure))
+                        {
+                            screens.Add(($"{journey.Name}/{figure.Shot}", figure.Milliseconds));
+                        }
                     }
 
                     Console.Error.WriteLine($"{(passed ? "played" : "FAILED")} {journey.Name} (run {run})");
                     if (!passed)
                     {
-                        failures.Add($"{journey.Name}: {string.Join('\n', lines.TakeLast(20))}");
+                        failures.Add($"{journey.Name} (run {run}): {string.Join('\n', output.Concat(errors).TakeLast(20))}");
                         break;
                     }
                 }
@@ -84,11 +86,17 @@ internal sealed class ScreensBenchmark : IBenchmark
             Console.Error.WriteLine($"  {milliseconds,7:0.0} ms  {screen}");
         }
 
-        Console.WriteLine($"screens_frame_p99_window {ranked[0].Screen}");
-        return [("screens_frame_p99_ms", ranked[0].Milliseconds), ("screens_timed", ranked.Count)];
+        if (ranked.Count > 0)
+        {
+            Console.WriteLine($"screens_frame_p99_window {ranked[0].Screen}");
+            yield return ("screens_frame_p99_ms", ranked[0].Milliseconds);
+        }
+
+        yield return ("screens_timed", ranked.Count);
+        yield return ("screens_journeys_failed", failures.Count);
     }
 
-    private static (bool Passed, List<string> Lines) Spawn(string journey, string data, int run, string gate)
+    private static (bool Passed, List<string> Output, string[] Errors) Spawn(string journey, string data, int run, string gate)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(ScreensBenchmark).Assembly.Location, "bench", nameof(ScreensBenchmark), "--here"])
         {
@@ -119,8 +127,7 @@ internal sealed class ScreensBenchmark : IBenchmark
             process.Kill(entireProcessTree: true);
         }
 
-        lines.AddRange(errors.Result.Split('\n'));
-        return (ended && process.ExitCode == 0, lines);
+        return (ended && process.ExitCode == 0, lines, errors.Result.Split('\n'));
     }
 
     // In the journey's own process: plays it, and times each screen where it takes a shot.
@@ -171,7 +178,7 @@ internal sealed class ScreensBenchmark : IBenchmark
             }
 
             var p99 = Timing.Percentile(Enumerable.Range(0, Frames).Select(_ => Timing.Milliseconds(() => Step())).ToList(), 99);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{Prefix}{shot} {p99:0.###}"));
+            Console.WriteLine(new ScreenFigure(shot, p99));
         }
         finally
         {

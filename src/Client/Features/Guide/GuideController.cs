@@ -9,6 +9,9 @@ public class GuideController : Singleton<GuideController>
         PageNameConst.P_LimitTimeBox,
     ];
 
+    /// <summary>Lessons of features that opened while another lesson led, in the order they came.</summary>
+    private readonly List<int> mWaitingGroups = [];
+
     private GuideView? mGuideView;
 
     /// <summary>Builds the group of a step, starting at that step; null when there is none.</summary>
@@ -27,6 +30,9 @@ public class GuideController : Singleton<GuideController>
     public GuideProcedureInfo? GuideInfoNow { get; set; }
 
     public bool IsGuiding => GuideGroupNow is { IsCompleted: false };
+
+    /// <summary>A lesson runs or stands pending, so that another must wait for its end.</summary>
+    public bool IsLeading => DataGuideProxy is { IsGuiding: true } || GuideGroupNow is not null;
 
     public int GuidingProcedure => DataGuideProxy?.GuidingProcedure ?? 0;
 
@@ -69,6 +75,7 @@ public class GuideController : Singleton<GuideController>
     public void Reset()
     {
         Break();
+        mWaitingGroups.Clear();
         (DataGuideProxy, IsInited) = (null, false);
         P_TeamArrayItem.GuideSubId = 0;
         EventDispatcher.Remove(EventKey.GuideEvent.LoginCompleted, OnLoadingFinish);
@@ -89,9 +96,11 @@ public class GuideController : Singleton<GuideController>
         mGuideView = null;
     }
 
+    /// <summary>The player leaves the whole tutorial, lessons waiting their turn with it.</summary>
     public void Skip()
     {
         Break();
+        mWaitingGroups.Clear();
         DataGuideProxy?.Skip();
     }
 
@@ -100,6 +109,10 @@ public class GuideController : Singleton<GuideController>
         if (GuideGroupNow is { IsCompleted: false } group)
         {
             group.Tick();
+        }
+        else
+        {
+            StartWaitingLesson();
         }
     }
 
@@ -117,6 +130,28 @@ public class GuideController : Singleton<GuideController>
         if (DataGuideProxy?.PushGroup(groupId) == true)
         {
             ExcuteGroup();
+        }
+    }
+
+    /// <summary>
+    /// Starts a feature's lesson, or, while another lesson leads, has it wait its turn: it follows once that one is over and
+    /// the player stands in the town again, as two features opened together are taught one after the other.
+    /// </summary>
+    public void ExcuteGroupInTurn(int groupId)
+    {
+        if (DataGuideProxy is null || IsGuideGroupDoing(groupId) || IsGroupCompleted(groupId))
+        {
+            return;
+        }
+
+        if (!IsLeading)
+        {
+            ExcuteGroup(groupId);
+        }
+        else if (!mWaitingGroups.Contains(groupId))
+        {
+            ZKLogger.Log($"<color=magenta>Guide: GuideGroup {groupId} waits for {GuidingGroup}</color>");
+            mWaitingGroups.Add(groupId);
         }
     }
 
@@ -283,6 +318,39 @@ public class GuideController : Singleton<GuideController>
         {
             ExcuteGroup();
         }
+    }
+
+    // Once the lesson that led is over and the player is back in the town, a feature's announcement held back for it
+    // comes first, whose close starts its own lesson, then the lessons that waited.
+    private void StartWaitingLesson()
+    {
+        var system = SystemController.Get();
+        if ((mWaitingGroups.Count == 0 && !system.IsHeldForALesson) || IsLeading || !IsInTownWithNothingOpen())
+        {
+            return;
+        }
+
+        if (system.AnnounceWhatWasHeld())
+        {
+            return;
+        }
+
+        var groupId = mWaitingGroups[0];
+        mWaitingGroups.RemoveAt(0);
+        if (!IsGroupCompleted(groupId))
+        {
+            ExcuteGroup(groupId);
+        }
+    }
+
+    /// <summary>Where a feature's lesson begins: the town's home panel on top, with no loading, fight or question over it.</summary>
+    private static bool IsInTownWithNothingOpen()
+    {
+        var ui = GameUIManager.Get();
+        return Main.gameState != Game_State_Type.GST_Fight && !LoadingMgr.Get().InLoading() && !MessageBox.GetVisable()
+            && ui.GetCurrentWindow() is { } home && home.GetName() == PageNameConst.Main && ui.IsWindowVisible(home)
+            && !ui.IsWindowVisible(PageNameConst.FuncOPen) && !ui.IsWindowVisible(PageNameConst.LevelUp)
+            && !ui.IsWindowVisible(PageNameConst.CommonReward);
     }
 
     private IGuideGroup? BuildCurrentGroup()

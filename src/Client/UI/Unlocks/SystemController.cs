@@ -9,6 +9,9 @@ public class SystemController : Singleton<SystemController>
     private const int Announced = 1;
 
     private readonly Queue<int> mWaitingList = [];
+
+    /// <summary>An announcement came while a lesson led; the guide calls it once that lesson is over.</summary>
+    private bool mHeldForALesson;
     private SystemTree? mData;
 
     /// <summary>True when no announcement is pending.</summary>
@@ -31,12 +34,28 @@ public class SystemController : Singleton<SystemController>
     public void Reset()
     {
         mWaitingList.Clear();
+        mHeldForALesson = false;
         mData = null;
         EventDispatcher.Remove<int>(SystemRoleLevelUP, onRoleLevelUp);
         EventDispatcher.Remove<int>(SystemRoleFirstCrossCopy, onCopyCrossed);
         EventDispatcher.Remove<int>(SystemUnionLevelUP, onUnionLevelUp);
         EventDispatcher.Remove<int>(SystemOpenViewCloseCall, onViewCloseCall);
         EventDispatcher.Remove(s_ExcuteSystemOpenEvent, excute);
+    }
+
+    public bool IsHeldForALesson => mHeldForALesson;
+
+    /// <summary>Announces the feature held back for a lesson, now that the lesson is over. False when none was.</summary>
+    public bool AnnounceWhatWasHeld()
+    {
+        if (!mHeldForALesson)
+        {
+            return false;
+        }
+
+        mHeldForALesson = false;
+        excute();
+        return true;
     }
 
     public void OnLoginInit() => mData?.OnLoginCall(onLoginGuideExcute);
@@ -156,6 +175,14 @@ public class SystemController : Singleton<SystemController>
             return;
         }
 
+        // The town is not taken from under a lesson that leads, nor a second lesson started over it.
+        if (GuideController.Get().IsLeading)
+        {
+            ZKLogger.LogFormat("SystemController holds {0} until the lesson is over", row.menuid);
+            mHeldForALesson = true;
+            return;
+        }
+
         if (mWaitingList.Count != 1)
         {
             ZKLogger.Log("SystemController wait list length not equal 1");
@@ -200,7 +227,7 @@ public class SystemController : Singleton<SystemController>
             return false;
         }
 
-        GuideController.Get().ExcuteGroup(guide);
+        GuideController.Get().ExcuteGroupInTurn(guide);
         ZKLogger.LogFormat("功能开启触发新手引导：{0}", guide);
         return true;
     }

@@ -155,7 +155,7 @@ public class P_ChaptersEffectManager : Component
         if (secType == NormalChapters && secInfoForDetailEnd is { } ended && IsGuildSec(ended.secId))
         {
             ZKLogger.Log(ZKDBGFlag.p3, "==== [ Excute Group = 17 ] ====");
-            GuideController.Get().ExcuteGroup(GuideGroupAfterFirstChapter);
+            GuideController.Get().ExcuteGroupInTurn(GuideGroupAfterFirstChapter);
         }
     }
 
