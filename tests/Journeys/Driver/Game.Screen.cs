@@ -1,3 +1,5 @@
+using Zoru.Client.Net;
+
 namespace Zoru.Journeys;
 
 // A target is a node's name, or names divided by slashes with any levels left out between them ("Login/BtnEnter"); a
@@ -114,12 +116,21 @@ public sealed partial class Game
     public void WaitForText(string text, double seconds = 30) => WaitUntil(() => Sees(text), $"the text '{text}'", seconds);
 
     /// <summary>Waits until the pointer can reach the target, then clicks it there.</summary>
-    public void Click(string target) => ClickAt(Reach(target));
+    public void Click(string target)
+    {
+        AfterAPayment();
+        ClickAt(Reach(target));
+    }
 
-    public void Click(Node node) => ClickAt(Reach(() => [node], node.Path));
+    public void Click(Node node)
+    {
+        AfterAPayment();
+        ClickAt(Reach(() => [node], node.Path));
+    }
 
     public void ClickAt(Vector2 screenPosition)
     {
+        AfterAPayment();
         BeforeInput();
         if (RealInput)
         {
@@ -129,6 +140,18 @@ public sealed partial class Game
         }
 
         Input.Click(screenPosition);
+        PlayInput();
+    }
+
+    /// <summary>Two clicks on the target in consecutive frames, as a player's double click gives them.</summary>
+    public void DoubleClick(string target)
+    {
+        ScriptedOnly(nameof(DoubleClick));
+        AfterAPayment();
+        var position = Reach(target);
+        BeforeInput();
+        Input.Click(position);
+        Input.Click(position);
         PlayInput();
     }
 
@@ -302,6 +325,10 @@ public sealed partial class Game
 
         return PositionOf(node!);
     }
+
+    // A player who means to press again after paying does so after a double click's time, within which the send guard
+    // counts a second press of a paid button as the same one.
+    private void AfterAPayment() => WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
 
     // A drag or a hold is played over several frames, which the window system's events sent between two frames cannot be.
     private void ScriptedOnly(string action)

@@ -151,4 +151,33 @@ public static class ConnectionJourneys
         game.WaitUntil(() => Net.loginSuccess != before, "the reply to the resent request");
         Assert.Equal([93], failed);
     }
+
+    [Journey]
+    public static void APaidRequestHeldBackIsLetGoByItsRefusalAndByACutLink(Game game)
+    {
+        game.SignIn();
+
+        // The patrols' second circle opens at level 10: a new role's paid refresh of it is refused at once.
+        int Refresh() => Net.SendPacket(Cmd.SendMsg_PatrolUpdateCopy, 2, 1);
+        var sent = Clock.RealTime;
+        Assert.NotEqual(NetManager.NotSent, Refresh());
+        Assert.Equal(NetManager.NotSent, Refresh());
+        game.WaitForReplies();
+        Assert.True(Clock.RealTime < sent + 0.5, "the refusal came within a double click's time");
+        Assert.NotEqual(NetManager.NotSent, Refresh());
+        game.WaitForReplies();
+
+        // An answer that never comes holds the next one back until the link is cut and made again.
+        game.AllowSocketErrors();
+        game.Server.Game.Faults.Drop(Cmd.ErrorReply);
+        game.Wait(1);
+        Assert.NotEqual(NetManager.NotSent, Refresh());
+        game.Wait(1);
+        Assert.Equal(NetManager.NotSent, Refresh());
+        game.Server.Game.Cut();
+        game.WaitUntil(() => Net.IsReconnecting, "the client to notice");
+        game.WaitUntil(() => !Net.IsReconnecting && !ZKNetCmdAgent.Inst.IsWaiting, "the link again, and the unanswered request given up");
+        Assert.NotEqual(NetManager.NotSent, Refresh());
+        game.WaitForReplies();
+    }
 }

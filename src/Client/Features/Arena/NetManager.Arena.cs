@@ -23,8 +23,10 @@ public partial class NetManager
 
     public void RequestAsyncPvPInfo() => SendAsPlayer(Cmd.RequestAsyncPvPInfo);
 
+    [Sends(Cmd.RequestAsyncPVPFight, Paid = true)]
     public void RequestAsyncPVPFight(long playerID, int iFightState) => SendAsPlayer(Cmd.RequestAsyncPVPFight, playerID, iFightState);
 
+    [Sends(Cmd.RequestBuyPvpCount, Paid = true)]
     public void RequestBuyPvpCount(string type) => SendAsPlayer(Cmd.RequestBuyPvpCount, type);
 
     public void RequestRankList() => SendAsPlayer(Cmd.RequestRankList);
@@ -39,6 +41,10 @@ public partial class NetManager
     public void GetServicePvPRank_1023() => SendAsPlayer(Cmd.GetServicePvPRank_1023);
 
     /// <summary>The peak ladder's state, which opens its window; asked by the hub and after each of its bouts.</summary>
+    /// <remarks>The script's bouts, watched or quick, spend a try, and its purchase diamonds.</remarks>
+    [Sends(Cmd.RequestPeakPvPChallenge, Paid = true)]
+    [Sends(Cmd.RequestPeakPvPFight, Paid = true)]
+    [Sends(Cmd.RequestBuyPeakPvp, Paid = true)]
     public void RequestPeakPvp() => SendPacket(Cmd.PeakPvp);
 
     /// <summary>The peak ladder's replay, by the key after the comma of its log entry's name.</summary>

@@ -8,12 +8,15 @@ public partial class NetManager
 {
     public void RequestHalfRealTimePvP() => SendAsPlayer(Cmd.RequestHalfRealTimePvP);
 
+    [Sends(Cmd.RequestHalfPvPFight, Paid = true)]
     public void RequestHalfPvPFight(long fighterId) => SendAsPlayer(Cmd.RequestHalfPvPFight, fighterId);
 
+    [Sends(Cmd.RequestRefreshHalfPvP, Paid = true)]
     public void RequestRefreshHalfPvP() => SendAsPlayer(Cmd.RequestRefreshHalfPvP);
 
     public void RequestHalfReward() => SendAsPlayer(Cmd.RequestHalfReward);
 
+    [Sends(Cmd.RequestBuyHalfCount, Paid = true)]
     public void RequestBuyHalfCount() => SendAsPlayer(Cmd.RequestBuyHalfCount);
 
     /// <summary>Rewards first, then the diamonds, then the window.</summary>

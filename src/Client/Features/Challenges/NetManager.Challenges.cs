@@ -27,6 +27,7 @@ public partial class NetManager
         SendPacket(Cmd.RequestLinkSweep, copyid);
     }
 
+    [Sends(Cmd.RequestBuyChallengeCount, Paid = true)]
     public void RequestBuyLinkCount() => SendPacket(Cmd.RequestBuyChallengeCount, LinkBuyKind);
 
     public void SendMsg_GetBloodFightInfo()
@@ -49,10 +50,13 @@ public partial class NetManager
 
     public void RequestDestinyFight(int copyId, int iDouble) => SendPacket(Cmd.RequestDestinyFight, copyId, iDouble);
 
+    [Sends(Cmd.RequestDestinyCount, Paid = true)]
     public void RequestDestinyCount() => SendPacket(Cmd.RequestDestinyCount);
 
+    [Sends(Cmd.RequestResetDestinyCopy, Paid = true)]
     public void RequestResetDestinyCopy(int copyID) => SendPacket(Cmd.RequestResetDestinyCopy, copyID);
 
+    [Sends(Cmd.RequestFreshLifeact, Paid = true)]
     public void RequestFreshLifeact() => SendPacket(Cmd.RequestFreshLifeact);
 
     public void RequestFreshNumAward(int count) => SendPacket(Cmd.RequestFreshNumAward, count);

@@ -7,7 +7,7 @@ public partial class NetManager
 {
     public const short BuyCreamCopyCountRequest = Cmd.SendMsg_BuyCreamCopyCount;
 
-    [Sends(BuyCreamCopyCountRequest)]
+    [Sends(BuyCreamCopyCountRequest, Paid = true)]
     public void SendMsg_BuyCreamCopyCount(int copyid) => SendAsPlayer(BuyCreamCopyCountRequest, copyid);
 
     [Receives(Cmd.RecvMsg_BuyCreamCopyCount)]

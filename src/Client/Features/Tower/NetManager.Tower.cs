@@ -55,6 +55,7 @@ public partial class NetManager
     }
 
     /// <summary>A blessing of the book: its slot, 1 to 4, and the floor of the offer.</summary>
+    [Sends(Cmd.SendMsg_TowerBuyBuff, Paid = true)]
     public void SendMsg_TowerBuyBuff(int index, int ID)
     {
         if (CharMagr.MyData is not null)
@@ -64,6 +65,7 @@ public partial class NetManager
     }
 
     /// <summary>A chest of a chest floor; flag is 0 there, the skip's floor from the skip's chests.</summary>
+    [Sends(Cmd.SendMsg_TowerBuyGift, Paid = true)]
     public void SendMsg_TowerBuyGift(int ID, int flag)
     {
         if (CharMagr.MyData is not null)

@@ -18,6 +18,7 @@ public partial class NetManager
 
     public void SendMsg_WorldBoss() => SendAsPlayer(Cmd.SendMsg_WorldBoss);
 
+    [Sends(Cmd.SendMsg_WorldBossBuyCount, Paid = true)]
     public void SendMsg_WorldBossBuyCount() => SendAsPlayer(Cmd.SendMsg_WorldBossBuyCount);
 
     /// <summary>1 buys the blessing with the fight. The fight comes back as the start of a copy (122).</summary>

@@ -9,6 +9,13 @@ public sealed class SendsAttribute(short command) : Attribute
     /// <summary>Nobody waits for the reply: no spinner, no error when it stays away, and a repeat is not held back.</summary>
     public bool Quiet { get; init; }
 
+    /// <summary>
+    /// Spends the player's goods without asking first. Another request of the command is held back while one is unanswered
+    /// and for a double click's time after one went out, whatever it asks for: a second press pays nothing, even where the
+    /// first reply has moved another row under the pointer.
+    /// </summary>
+    public bool Paid { get; init; }
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 

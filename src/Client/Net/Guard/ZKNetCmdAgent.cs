@@ -9,13 +9,20 @@ public sealed class ZKNetCmdAgent
     /// <summary>One long frame, such as a scene load, must not time out a reply that is already in the queue.</summary>
     private const float LongestFrame = 0.25f;
 
+    /// <summary>Longer than the two presses of a double click take, shorter than a player takes to press again on purpose.</summary>
+    private const float PaidRepeatWindow = 0.5f;
+
     private readonly List<PendingRequest> _pending = [];
     private readonly Dictionary<short, double> _lockedUntil = [];
+    private readonly Dictionary<short, double> _paidAt = [];
 
     public static ZKNetCmdAgent Inst => field ??= new();
 
     /// <summary>Whether any request still awaits its reply.</summary>
     public bool IsWaiting => _pending.Exists(request => !request.IsFrozen);
+
+    /// <summary>Whether a paid request went out so lately that another of its command would be held back.</summary>
+    public bool JustPaid => _paidAt.Values.Any(at => Clock.RealTime < at + PaidRepeatWindow);
 
     /// <summary>The sequence ids of the requests out on a live link whose replies have not come yet.</summary>
     public IEnumerable<int> InFlight => _pending.Where(request => request.IsInFlight).Select(request => request.Packet.SequenceID);
@@ -38,7 +45,12 @@ public sealed class ZKNetCmdAgent
         NetDelayListener.ShowWaiting(running && _pending.Exists(IsOverdue));
     }
 
-    public void ClearAll() => Discard(_ => true);
+    /// <summary>A refusal or a new sign-in also lets paid commands go at once: the player may press again.</summary>
+    public void ClearAll()
+    {
+        _paidAt.Clear();
+        Discard(_ => true);
+    }
 
     public void Clear(PROTOCOL_TYPE type) => Discard(request => request.Traits.Type == type);
 
@@ -61,15 +73,41 @@ public sealed class ZKNetCmdAgent
         }
     }
 
-    /// <summary>True for a locked command, and for the very same request while the first one is unanswered.</summary>
-    internal bool HoldsBack(short cmd, byte[] body) =>
-        Clock.RealTime < _lockedUntil.GetValueOrDefault(cmd, double.MinValue)
-        || _pending.Exists(request =>
+    /// <summary>
+    /// True for a locked command, for the very same request while the first one is unanswered, and for a paid command
+    /// while another of it is unanswered or has just gone out.
+    /// </summary>
+    internal bool HoldsBack(short cmd, byte[] body)
+    {
+        if (Clock.RealTime < _lockedUntil.GetValueOrDefault(cmd, double.MinValue))
+        {
+            return true;
+        }
+
+        if (NetDelayListener.TraitsOf(cmd).Paid)
+        {
+            var held = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow
+                || _pending.Exists(request => request.Packet.CMD == cmd);
+            if (held)
+            {
+                ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: one of it has just been paid for.");
+            }
+
+            return held;
+        }
+
+        return _pending.Exists(request =>
             !request.Traits.Quiet && request.Packet.CMD == cmd && request.Packet.packet_Data.AsSpan().SequenceEqual(body));
+    }
 
     internal void Send(Packet packet, Resend resend)
     {
         var request = new PendingRequest(packet, resend);
+        if (request.Traits.Paid)
+        {
+            _paidAt[packet.CMD] = Clock.RealTime;
+        }
+
         _pending.Add(request);
         request.Send();
     }

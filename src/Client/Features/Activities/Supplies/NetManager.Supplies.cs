@@ -20,14 +20,17 @@ public partial class NetManager
     [Sends(Cmd.RequestServerBodyPower, Quiet = true)]
     public void RequestServerBodyPower() => SendPacket(Cmd.RequestServerBodyPower);
 
+    [Sends(Cmd.RequestBuyedGold, Paid = true)]
     public void RequestBuyedGold(long count)
     {
         UI_CommonFun.Get()._bCanClick = false;
         SendPacket(Cmd.RequestBuyedGold, count);
     }
 
+    [Sends(Cmd.RequestBuyedPower, Paid = true)]
     public void RequestBuyedPower(long count) => SendPacket(Cmd.RequestBuyedPower, count);
 
+    [Sends(Cmd.RequestBuySkillPoint, Paid = true)]
     public void RequestBuySkillPoint(long count) => SendPacket(Cmd.RequestBuySkillPoint, count);
 
     public void SendMsg_RefreshDiscoverfindPow() => SendPacket(Cmd.SendMsg_RefreshDiscoverfindPow);

@@ -16,6 +16,7 @@ public partial class NetManager
         SendPacket(Cmd.RequestBefallSweep, copyId);
     }
 
+    [Sends(Cmd.RequestBefallRefresh, Paid = true)]
     public void RequestBefallRefresh() => SendPacket(Cmd.RequestBefallRefresh);
 
     public void ReqcomedownNumAward(int count) => SendPacket(Cmd.ReqcomedownNumAward, count);

@@ -22,6 +22,7 @@ public partial class NetManager
         SendAsPlayer(Cmd.SendMsg_StartDiscover, card1, card2, card3, ID);
     }
 
+    [Sends(Cmd.SendMsg_QuickFinishDiscover, Paid = true)]
     public void SendMsg_QuickFinishDiscover(int ID)
     {
         ZKLogger.Log("exploration: finish at once");
@@ -46,6 +47,7 @@ public partial class NetManager
 
     public void SendMsg_reqfindaward(int num) => SendAsPlayer(Cmd.SendMsg_reqfindaward, num);
 
+    [Sends(Cmd.SendMsg_GameBox, Paid = true)]
     public void SendMsg_GameBox(int ID)
     {
         ZKLogger.Log("box game: open a box");

@@ -10,6 +10,7 @@ public partial class NetManager
     public void SendMsg_PubPayInfo() => SendAsPlayer(Cmd.SendMsg_PubPayInfo);
 
     /// <summary>The tier's seqno in "dictpubpay".</summary>
+    [Sends(Cmd.SendMsg_PubPay, Paid = true)]
     public void SendMsg_PubPay(int num) => SendAsPlayer(Cmd.SendMsg_PubPay, num);
 
     /// <summary>The box's number, from 1.</summary>
@@ -17,10 +18,12 @@ public partial class NetManager
 
     public void SendMsg_PubAward() => SendAsPlayer(Cmd.SendMsg_PubAward);
 
+    [Sends(Cmd.SendMsg_Award, Paid = true)]
     public void SendMsg_Award(int raid) => SendAsPlayer(Cmd.SendMsg_Award, raid);
 
     public void SendMsg_GuildCopyInfo() => SendAsPlayer(Cmd.SendMsg_GuildCopyInfo);
 
+    [Sends(Cmd.SendMsg_GuildCopyBuyCount, Paid = true)]
     public void SendMsg_GuildCopyBuyCount() => SendAsPlayer(Cmd.SendMsg_GuildCopyBuyCount);
 
     /// <summary>The box's index, from 0.</summary>

@@ -8,6 +8,7 @@ public partial class NetManager
     public void SendInCat() => SendPatrol(Cmd.SendInCat);
 
     /// <summary>The window sends it only when the VIP level, the diamonds and a draw left allow it.</summary>
+    [Sends(Cmd.SendDOCat, Paid = true)]
     public void SendDOCat() => SendPatrol(Cmd.SendDOCat);
 
     [Receives(Cmd.ReInCat)]

@@ -8,11 +8,13 @@ public partial class NetManager
     public void SendMsg_GetPatrolInfo() => SendPatrol(Cmd.SendMsg_GetPatrolInfo);
 
     /// <param name="free">The detail's refresh flag: 1 for a paid refresh, 0 for a free one.</param>
+    [Sends(Cmd.SendMsg_PatrolUpdateCopy, Paid = true)]
     public void SendMsg_PatrolUpdateCopy(int circleid, int free) => SendPatrol(Cmd.SendMsg_PatrolUpdateCopy, circleid, free);
 
     /// <summary>Answered by the fight's start, whose way back opens the patrol window again.</summary>
     public void SendMsg_PatrolFight(int circleid, int copyid) => SendPatrol(Cmd.SendMsg_PatrolFight, circleid, copyid);
 
+    [Sends(Cmd.SendMsg_PatrolLiveProp, Paid = true)]
     public void SendMsg_PatrolLiveProp(int circleid, int id) => SendPatrol(Cmd.SendMsg_PatrolLiveProp, circleid, id);
 
     [Receives(Cmd.RecvMsg_GetPatrolInfo)]

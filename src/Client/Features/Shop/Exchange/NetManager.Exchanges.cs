@@ -10,6 +10,7 @@ public partial class NetManager
 
     public void RequestPubPvPShop() => SendPacket(Cmd.RequestPubPvPShop);
 
+    [Sends(Cmd.RequestBuyPubPvPShop, Paid = true)]
     public void RequestBuyPubPvPShop(string gridPos) => SendPacket(Cmd.RequestBuyPubPvPShop, gridPos);
 
     public void RequestHalfPvPShop() => SendPacket(Cmd.RequestHalfPvPShop);

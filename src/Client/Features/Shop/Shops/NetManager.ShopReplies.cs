@@ -92,9 +92,20 @@ public partial class NetManager
     public bool RequestShop(ShopType type) => ShopOf(type) is { } row && SendPacket_3(row.Open.Send, row.OpenArgs) != NotSent;
 
     /// <summary>Pays for new goods; false for a kind that is no row or has no refresh.</summary>
+    [Sends(Cmd.RequestRefeshMesShop, Paid = true)]
+    [Sends(Cmd.RequestRefeshIntegShop, Paid = true)]
+    [Sends(Cmd.RequestRefeshPvPShop, Paid = true)]
+    [Sends(Cmd.RequestRefeshClubShop, Paid = true)]
+    [Sends(Cmd.RequestFreshTowerShop, Paid = true)]
     public bool RequestShopRefresh(ShopType type) => ShopOf(type)?.Refresh is { } refresh && SendPacket_3(refresh.Send) != NotSent;
 
     /// <summary>Buys the goods of a slot; false for a kind that is no row.</summary>
+    [Sends(Cmd.RequestBuyMesteryGood, Paid = true)]
+    [Sends(Cmd.RequestBuyIntegGood, Paid = true)]
+    [Sends(Cmd.RequestBuyPvPGood, Paid = true)]
+    [Sends(Cmd.RequestBuyClubGood, Paid = true)]
+    [Sends(Cmd.RequestBuyTowerShop, Paid = true)]
+    [Sends(Cmd.RequestSpecialOfferBuyShop, Paid = true)]
     public bool RequestShopBuy(ShopType type, ShopItemInfo good) => ShopOf(type) is { } row && SendPacket_3(row.Buy.Send, row.BuyArgs(good)) != NotSent;
 
     public void RequestBuyCountAward(string buyNum) => SendPacket(Cmd.RequestBuyCountAward, buyNum);

@@ -3,12 +3,15 @@ namespace Zoru.Client.Net;
 // The purchases that the quantity window sends for the exchange shops, and the refreshes of the activity windows.
 public partial class NetManager
 {
+    [Sends(Cmd.RequestBuyHalfPvPShop, Paid = true)]
     public void RequestBuyHalfPvPShop(string gridPos, long count) => SendPacket(Cmd.RequestBuyHalfPvPShop, gridPos, count);
 
+    [Sends(Cmd.SendMsg_Buybestshop, Paid = true)]
     public void SendMsg_Buybestshop(int sid, long count) => SendPacket(Cmd.SendMsg_Buybestshop, sid, count);
 
     public void PvpShopToServer_1013(string code, long count) => SendPacket(Cmd.PvpShopToServer_1013, code, count);
 
+    [Sends(Cmd.RequestGhostCount, Paid = true)]
     public void RequestGhostCount(long count) => SendPacket(Cmd.RequestGhostCount, count);
 
     public void RequestDailyTask() => SendPacket(Cmd.RequestDailyTask);

@@ -1,0 +1,50 @@
+using Zoru.Client.Features.Games;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Games;
+
+/// <summary>Exploration's paid buttons that ask nothing first, each double-clicked: the server is paid once.</summary>
+public static class ExploreDoubleClickJourneys
+{
+    private const string Detail = "Explore/PointInfo/Info";
+    private const string BoxGame = "P_ExploreGame";
+
+    [Journey]
+    public static void FinishNowAndAChestDoubleClickedArePaidOnce(Game game)
+    {
+        // The find collected here is the day's third, which starts the cat's chests.
+        var id = game.OpenTheIsles(role =>
+        {
+            var record = role.Player.Get<ExploreRecord>();
+            (record.Day, record.Collected) = ((int)(role.Now / 86_400), 2);
+        });
+        game.Click("Explore/Point1/btn");
+        game.Click($"{Detail}/State1/BtnExplore");
+        game.WaitForGone(Detail);
+        game.WaitForReplies();
+        game.Click("Explore/Point1/btn");
+        game.WaitFor($"{Detail}/State2/BtnFinish");
+
+        game.DoubleClick($"{Detail}/State2/BtnFinish");
+        game.WaitFor($"{Detail}/State3/BtnGet");
+        game.WaitForReplies();
+        Assert.Equal(490L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        game.Click($"{Detail}/State3/BtnGet");
+        game.CloseRewards();
+
+        game.WaitFor($"{BoxGame}/Box1/Btn");
+        game.WaitUntil(() => GameUIManager.Get().GetWindow<ExploreGame>(PageNameConst.ExploreGame)!.enterFinish, "the cat's jump");
+        game.Click($"{BoxGame}/Box1/Btn");
+        game.CloseRewards();
+        game.WaitUntil(() => game.IsShown($"{BoxGame}/Box2/Price/Num") && game.TextOf($"{BoxGame}/Box2/Price/Num") == "20", "the next price");
+
+        game.DoubleClick($"{BoxGame}/Box2/Btn");
+        game.WaitForReplies();
+        var opened = game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Game?.Boxes.Count(box => box > 0));
+        Assert.Equal((470L, 2), (game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds), opened ?? 2));
+    }
+}

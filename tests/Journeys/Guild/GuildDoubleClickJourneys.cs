@@ -1,0 +1,74 @@
+using Zoru.Client.Features.Guild;
+using Zoru.Client.Features.Shop;
+using Zoru.Client.Model;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Guild;
+
+/// <summary>The guild's paid buttons that ask nothing first, each double-clicked: the server is paid once.</summary>
+public static class GuildDoubleClickJourneys
+{
+    private const string Donate = "P_GuildContribution";
+
+    [Journey]
+    public static void TheGuildStoresRestockAndPurchaseDoubleClickedPayOnce(Game game)
+    {
+        var id = game.SignInAsMember(more: role =>
+        {
+            // Restocks to spare, so that only the guard stands between a double click and a second one.
+            role.Player.Profile.Vip = 3;
+            role.Grant(new Goods(GuildHalls.OfferCode, 5_000));
+        });
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_0");
+        game.Click("Shop/Tabs/ClubTempToggle");
+        game.WaitForReplies();
+        var logic = GameShopMagr.Get().GetShopLogic(ShopType.ClubTempShop)!;
+        game.WaitUntil(() => logic.Info is not null, "the guild's goods");
+        game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "20", "the first restock's price");
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+
+        game.DoubleClick("Shop/RefeshBtn");
+        game.WaitForReplies();
+        Assert.Equal(diamonds - 20, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "50", "the second restock's price");
+
+        var goods = logic.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
+        var index = goods.FindIndex(good => BaseShopLogic.ShownPrice(good) <= 2_500);
+        Assert.True(index >= 0, "goods the offer pays for twice over");
+        var price = BaseShopLogic.ShownPrice(goods[index]);
+        game.Click($"Shop/shop_item_{index}/BtnBuy");
+        game.DoubleClick("P_BuyTwo/Buy");
+        game.WaitForReplies();
+        Assert.Equal(5_000L - price, game.Server.Game.WithRole(id, role => role.Count(GuildHalls.OfferCode)));
+    }
+
+    [Journey]
+    public static void ADonationAndABoonDoubleClickedAreGivenAndClaimedOnce(Game game)
+    {
+        var id = game.SignInAsMember();
+        game.OpenTheHall();
+        game.Click("P_GuildMain/Entries/BtnDonate");
+        game.WaitFor($"{Donate}/Tiers/Primary/BtnDonate");
+        game.WaitForReplies();
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+
+        game.DoubleClick($"{Donate}/Tiers/Primary/BtnDonate");
+        game.WaitForReplies();
+        game.DismissRewards();
+        Assert.Equal((gold - 10_000, 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Today[GuildHalls.Donations])));
+        Assert.Equal("1/2", game.TextOf($"{Donate}/Left"));
+        game.Back();
+        game.WaitForGone($"{Donate}/Tiers/Primary/BtnDonate");
+
+        game.Click("P_GuildMain/Entries/BtnBoon");
+        game.WaitFor("P_GuildBoon/Pools/Pool2/BtnClaim");
+        game.WaitForReplies();
+        game.DoubleClick("P_GuildBoon/Pools/Pool2/BtnClaim");
+        game.WaitForReplies();
+        Assert.False(game.Sees("That reward has already been claimed."), "the second press is no second claim");
+        game.DismissRewards();
+        Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
+    }
+}

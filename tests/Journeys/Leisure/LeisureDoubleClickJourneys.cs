@@ -1,0 +1,55 @@
+using Zoru.Client.Features.Leisure;
+using Zoru.Journeys.Challenges;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Leisure;
+
+/// <summary>The leisure windows' paid buttons that ask nothing first, each double-clicked: the server is paid once.</summary>
+public static class LeisureDoubleClickJourneys
+{
+    private const string Detail = "P_Patrol/Detail";
+
+    [Journey]
+    public static void NightPatrolsPaidRefreshDoubleClickedPaysOnce(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Player.Wallet.Diamonds = 200;
+        });
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        game.Click($"{Detail}/Actions/BtnRefresh");
+        game.WaitForReplies();
+        game.WaitFor($"{Detail}/Actions/Price/Diamonds");
+        var copy = game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].CopyId);
+
+        game.DoubleClick($"{Detail}/Actions/BtnRefresh");
+        game.WaitForReplies();
+        Assert.Equal((190L, 1), game.Server.Game.WithRole(id, role => (role.Player.Wallet.Diamonds, role.Today["patrol.refreshes.1"])));
+    }
+
+    [Journey]
+    public static void TheLuckyCatsDrawDoubleClickedIsPaidOnce(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor("MoneyHun/Btn");
+        game.WaitForReplies();
+
+        game.DoubleClick("MoneyHun/Btn");
+        game.WaitFor("CommonReward", 10);
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
+        game.CloseRewards();
+    }
+}
