@@ -44,9 +44,10 @@ public static class StrongTestJourneys
         Assert.Equal(["1:2"], game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Taken));
         Assert.False(Take(game, 1).Interactable);
 
-        // The fight reached is fought; a win moves the trial on to the next.
+        // The fight reached is fought; a win moves the trial on to the next. The fight's label names its stage, which the
+        // stage's four fights share.
         game.Click($"{Panel}/Fight");
-        game.FightToTheEnd("strong-test-fight");
+        game.FightToTheEnd("strong-test-fight", () => Assert.Equal("Trial stage 1", game.TextOf("Battle/PveTop/Stage")));
         game.LeaveTheResult("strong-test-result");
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");

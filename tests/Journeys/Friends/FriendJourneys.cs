@@ -187,4 +187,46 @@ public static class FriendJourneys
         Assert.False(game.Sees("The server did not answer. Please try again."));
         Assert.Empty(game.Server.Game.WithRole(id, role => role.Player.Get<FriendBook>().Friends));
     }
+    /// <summary>
+    /// A grown team beats a friend: the win page shows the banner and the close button with no rank row, since a friendly
+    /// duel moves no rank, and no skip button once everything is shown.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AFriendsDuelWonShowsItsWinWithoutARankRowOrADeadSkip(Game game)
+    {
+        const long Mirelle = 900001;
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Get<FriendBook>().Friends.Add(Mirelle);
+            foreach (var card in role.Team)
+            {
+                (card.Level, card.Star, card.Quality) = (90, 5, 5);
+            }
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnFriend");
+        game.WaitFor("P_Friend/FriendPage");
+        game.WaitForReplies();
+        game.Click(game.WaitFor($"P_Friend/FriendGrid/{Mirelle}").FindDeep("BtnFight")!);
+
+        var battle = GameBattleMgr.Get();
+        game.WaitUntil(() => battle.firstMsg?.m_BattleType == BattleType.Type_BestDuelPVP, "the duel's start", 30);
+        game.WaitUntil(() => GameUIManager.Get().CheckWindowExist(P_BattleResult.PanelName), "the duel's result", 240);
+        Assert.True(battle.bWin);
+        var page = GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!;
+        Assert.True(game.IsShown("BattleResult/SkipFirst"));
+        game.WaitUntil(() => page.m_AniState == P_BattleResult.AniState.State_BtnClose, "the close button", 30);
+        Assert.False(page.m_ObjAniPvpRank!.Node.IsActiveInHierarchy, "an empty rank row");
+        Assert.False(game.IsShown("BattleResult/SkipFirst"));
+        Assert.False(game.IsShown("BattleResult/SkipSecond"));
+        game.Shot("friend-duel-won");
+
+        game.Click("BattleResult/CloseWin");
+        game.WaitUntil(() => battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        game.WaitFor("P_Friend/FriendPage");
+    }
 }

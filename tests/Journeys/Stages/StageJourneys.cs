@@ -296,7 +296,8 @@ public static class StageJourneys
         game.WaitFor("FuBen/EliteMap/Grid/0000");
     }
 
-    internal static void FightToTheEnd(this Game game, string shot = "stages-fight")
+    /// <param name="atFirstWave">What to check on the fight's screen as its first wave waits.</param>
+    internal static void FightToTheEnd(this Game game, string shot = "stages-fight", Action? atFirstWave = null)
     {
         RoundAct.roundone? waiting = null;
         void OnTurn(RoundAct.roundone turn) => waiting = turn;
@@ -304,6 +305,7 @@ public static class StageJourneys
         game.WaitUntil(() => Battle.battleState == BattleState.State_WaitingWaveMsg, "the first wave", 60);
         game.Wait(0.5);
         game.Shot(shot);
+        atFirstWave?.Invoke();
         while (Battle.battleState != BattleState.State_Result)
         {
             game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);

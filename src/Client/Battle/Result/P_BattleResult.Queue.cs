@@ -85,7 +85,21 @@ public sealed partial class P_BattleResult
         }
     }
 
+    /// <summary>Begins a state; once the last has begun nothing is left to skip, so both skip buttons go.</summary>
     public void SetAniState(AniState state)
+    {
+        BeginState(state);
+        if (m_AniQueue.Count == 0)
+        {
+            m_BtnSkipPageFirst?.Node.SetActive(false);
+            m_BtnSkipPageSecond?.Node.SetActive(false);
+        }
+    }
+
+    /// <summary>Whether the fight brought a rank change to show: a fight of friends or of the tournament brings none.</summary>
+    private bool HasRank => Battle.GetCurRankData() is [not null, ..];
+
+    private void BeginState(AniState state)
     {
         m_AniState = state;
         if (state != AniState.State_TeamLvUp)
@@ -120,6 +134,12 @@ public sealed partial class P_BattleResult
                 Play(m_ObjAniTower);
                 break;
             case AniState.State_PvpRank:
+                if (!HasRank)
+                {
+                    PlayNextAni();
+                    return;
+                }
+
                 Play(m_ObjAniPvpRank);
                 break;
             case AniState.State_TeamLvUp:
@@ -195,7 +215,7 @@ public sealed partial class P_BattleResult
                 break;
             case AniState.State_TeamInfo: JumpToEnd(m_ObjAniTeamInfo); break;
             case AniState.State_Tower: JumpToEnd(m_ObjAniTower); break;
-            case AniState.State_PvpRank: JumpToEnd(m_ObjAniPvpRank); break;
+            case AniState.State_PvpRank when HasRank: JumpToEnd(m_ObjAniPvpRank); break;
             case AniState.State_TeamLvUp: Hide(m_ObjAniTeamUp); break;
             case AniState.State_SomeDown: JumpToEnd(m_ObjAniSomeDown); break;
             case AniState.State_Blood: JumpToEnd(m_ObjAniBlood); break;
