@@ -53,6 +53,47 @@ public static class LevelCapJourneys
         Assert.Equal((1, held - 2), (sent.Count, Held(game, id)));
     }
 
+    /// <summary>
+    /// A tonic that gives more than the bar can still take at the Warden's level asks first, naming what would be lost: Back
+    /// keeps it, OK feeds it and the bar stops full.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ATonicThatWouldOverfillTheBarSaysSoBeforeItIsFed(Game game)
+    {
+        const string Draught = "P110002";
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 3;
+            var card = role.Card(Aurel);
+            card.Level = 3;
+            card.Exp = role.NeededExpOf(card) - 21;
+            role.Grant(new Goods(Draught, 3));
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        P_Quality.Open(Aurel, P_Quality.RoleUpType.LvUp);
+        game.WaitFor(LevelTab);
+        game.WaitForReplies();
+        var sent = game.CountRequests(NetManager.UpCardLevelRequest);
+        const string Question = "The hero can take only 21 more experience now, so 129 of this tonic's would be lost. Feed it anyway?";
+
+        game.Click($"{LevelTab}/Items/Item2");
+        game.WaitForText(Question);
+        game.Shot("growth-level-overflow");
+        game.Click("#Back");
+        game.WaitForGone($"#{Question}");
+        game.WaitForReplies();
+        Assert.Equal((0, 3L), (sent.Count, game.Server.Game.WithRole(id, role => role.Count(Draught))));
+
+        game.Click($"{LevelTab}/Items/Item2");
+        game.WaitForText(Question);
+        game.Click("#OK");
+        game.WaitUntil(() => sent.Count == 1, "the tonic fed");
+        game.WaitForReplies();
+        Assert.Equal(2L, game.Server.Game.WithRole(id, role => role.Count(Draught)));
+        Assert.Equal(Card().nextExp, Card().curexp);
+    }
+
     private static long Held(Game game, long id) => game.Server.Game.WithRole(id, role => role.Count(Tonic));
 
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;

@@ -255,6 +255,22 @@ public sealed class ArenaTests : ServerTest
         Assert.All(best.currank, row => Assert.InRange(row.cardrare, 1, 5));
     }
 
+    /// <summary>The power board, a warden's profile and the arena's ranking name one guild for each warden, and for the role.</summary>
+    [Fact]
+    public void AWardensGuildIsTheSameOnTheBoardsHisProfileAndTheArenasRanking()
+    {
+        var (client, login) = NewPlayer();
+        var boards = client.Ask<GameRank>(Cmd.SendMsg_Rank, Cmd.Receive_Rank, login.rid, Leaderboards.ByPower).currank.ToDictionary(row => row.rid, row => row.pubid);
+        var ranked = client.Ask<PkRank>(Cmd.RequestRankList, Cmd.ReceiveRankList, login.rid).rankinfo1;
+        var wardens = ranked.Where(row => boards.ContainsKey(row.rid)).ToList();
+        Assert.Contains(wardens, row => boards[row.rid] != Guilds.NoGuild);
+        Assert.All(wardens, row =>
+        {
+            var profile = client.Ask<GameRankUser>(Cmd.SendMsg_RankUser, Cmd.Receive_RankUser, login.rid, row.rid);
+            Assert.Equal((boards[row.rid], boards[row.rid]), (row.pubteamid, profile.pubname));
+        });
+    }
+
     [Fact]
     public void TheOpeningContestAnswersTheKindAskedWithNoRowsSinceNoneRuns()
     {

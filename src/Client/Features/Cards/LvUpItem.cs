@@ -50,14 +50,30 @@ public class LvUpItem : HeldCostCell
             return;
         }
 
-        if (P_QualityLevel.Refusal(card, CharMagr.MyData?.charLevel ?? 0) is { } refusal)
+        var ownerLevel = CharMagr.MyData?.charLevel ?? 0;
+        if (P_QualityLevel.Refusal(card, ownerLevel) is { } refusal)
         {
             GameUIManager.Get().GetNetErrorMessage(refusal, true);
+            return;
         }
-        else
+
+        // A tonic that gives more than the bar can still take loses the rest: the player hears so before it is fed.
+        var room = P_QualityLevel.Room(card, ownerLevel, UIRoleData.Get().GetCurCardRare());
+        var gives = UI_CommonFun.Get().GetItemByCode(_ItemCode)?.propsadd ?? 0;
+        if (gives > room)
         {
-            Send(card, 1);
+            MessageBox.GetInstance().ShowMessageBox(
+                ZKLangurage.Format("IDS_RoleUpLevelOverflow", room, gives - room), "", ButtonStyle.BUTTON_OKCANLE, (index, _) =>
+                {
+                    if (index == ButtonIndex.Button_OK && UIRoleData.Get().CurCardItem is { } now && now.cardcode == card.cardcode)
+                    {
+                        Send(now, 1);
+                    }
+                }, ZKLangurage.Text("IDS_Confirm"), ZKLangurage.Text("IDS_Return"));
+            return;
         }
+
+        Send(card, 1);
     }
 
     public override void LongPressClick(Node _)

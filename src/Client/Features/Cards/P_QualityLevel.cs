@@ -120,6 +120,22 @@ public class P_QualityLevel : RoleUpTab
         : card.curlv == ownerLevel && card.curexp >= card.nextExp ? AtOwnersLevel
         : null;
 
+    /// <summary>
+    /// The experience the card can still take: its bar fills to the lower of its owner's level and the highest and stops
+    /// there full, and whatever more an item gives is lost.
+    /// </summary>
+    public static long Room(CardItem card, int ownerLevel, int rare)
+    {
+        var table = GameTableMagr.Find<TableCardUpLevel>();
+        var room = card.nextExp - card.curexp;
+        for (var level = card.curlv + 1; level <= Math.Min(ownerLevel, HighestLevel); level++)
+        {
+            room += Math.Max(table?.GetCardMaxExp(rare, level) ?? 0, 0);
+        }
+
+        return Math.Max(room, 0);
+    }
+
     /// <summary>One step of a hold: the preview takes the items' experience, up to the first cap.</summary>
     public void EventPressItem(string itemCode, long iCount)
     {

@@ -324,7 +324,7 @@ internal static class ArenaHandlers
                 curcard = $"{WholeBouts.Leader(role)};{request.Player.Profile.Vip}",
                 fightval = role.FightPower,
                 curlev = role.Level,
-                pubteamid = "@",
+                pubteamid = Members.GuildNameOf(request, id),
             };
         }
 
@@ -337,7 +337,7 @@ internal static class ArenaHandlers
             curcard = $"{rival.Leader};{rival.Vip}",
             fightval = FightRoster.Duel(request.Role, request.Tables, rival.Id, rival.Cards).Where(sheet => sheet.Side == 0).Sum(sheet => sheet.FightValue),
             curlev = rival.Level,
-            pubteamid = "@",
+            pubteamid = Members.GuildNameOf(request, id),
         };
     }
 }

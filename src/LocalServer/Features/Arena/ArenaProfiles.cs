@@ -15,7 +15,7 @@ internal static class ArenaProfiles
                 leader = warden.Leader,
                 curlevel = warden.Level,
                 fightval = warden.Cards.Sum(card => CardValues.WithGear(request.Tables, card, card.Level, card.Star, card.Quality).fightval),
-                pubname = "@",
+                pubname = Members.GuildNameOf(request, id),
                 leaderframe = warden.Frame,
             };
             user.incard.AddRange(warden.Cards.Select(Card));
@@ -33,7 +33,7 @@ internal static class ArenaProfiles
                 leader = other.Profile.Leader,
                 curlevel = other.Profile.Level,
                 fightval = role.FightPower,
-                pubname = "@",
+                pubname = Members.GuildNameOf(request, id),
                 leaderframe = $"{Profile.PlainFrame};{other.Profile.Vip}",
             };
             user.incard.AddRange(role.Team.Select(Card));

@@ -383,9 +383,13 @@ internal static partial class Members
         });
     }
 
-    /// <summary>The guild a player of the realm belongs to, "@" for none.</summary>
+    /// <summary>
+    /// The guild of anyone the role meets, "@" for none: every board, ranking and profile names it from here. The role's
+    /// world holds its own guild and the bots'; another role of the server has a world of its own.
+    /// </summary>
     public static string GuildNameOf(Request request, long id) =>
-        Guilds.World(request).Guilds.Find(guild => guild.Member(id) is not null)?.Name ?? Guilds.NoGuild;
+        Guilds.World(request).Guilds.Find(guild => guild.Member(id) is not null)?.Name
+        ?? (id != request.Player.Id && request.Server.Players.Find(id)?.Get<GuildWorld>().Mine is { Length: > 0 } theirs ? theirs : Guilds.NoGuild);
 
     /// <summary>A drifter's profile, as a guild member's details ask for it; null for anyone else.</summary>
     public static GameRankUser? Profile(Request request, long id)
