@@ -47,7 +47,9 @@ public static class DestinyJourneys
             () => Enumerable.Range(0, 6).Count(mark => game.IsShown($"DestinyResult/HurtBar/Point{mark}/LightSpt")) == P_DestinyResult.LastMark(finish.hurtpercent) + 1,
             "the marks of the share", 10);
         game.Shot("destiny-result");
-        game.Click("DestinyResult/CloseButton");
+
+        // The back key leaves the page as its close button does.
+        game.Back();
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Left/List/GridList/{first}/Used");
         game.WaitForReplies();

@@ -67,6 +67,8 @@ public static class WarJourneys
         Assert.False(game.IsShown($"{star}/BtnFight"));
         Assert.Equal(ZKLangurage.Text("IDS_Countdown"), game.TextOf("P_GuildPVPGround/CountdownLabel"));
         game.Shot("guild-war-ground-hidden");
+        game.Click($"{star}/Head");
+        game.WaitForText(GameUIManager.Get().GetMessageByID(8241));
 
         // At nine the rivals show, with three challenges.
         game.Wait(62);

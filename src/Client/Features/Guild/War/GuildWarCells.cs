@@ -91,6 +91,8 @@ public class GuildWarSelfCell : Component
 /// <summary>One of the rival's fighters: hidden until the day's fighting opens, then shown with his fight button.</summary>
 public class GuildWarOtherCell : Component
 {
+    private const int FightingClosedText = 8241;
+
     public Picture Head = null!;
     public Button HeadBtn = null!;
     public Label NameLabel = null!;
@@ -128,5 +130,10 @@ public class GuildWarOtherCell : Component
         Position.Node.SetActive(false);
         (NameLabel.Text, Fight.Text, Lv.Text) = ("???", "???", "???");
         UIUtil.SetCommonImage(Head, GuildWarCells.Unknown, PageNameConst.P_GuildPVPGround);
+        if (!begun)
+        {
+            // A hidden rival pressed says when the rivals show.
+            HeadBtn.Clicked.Set(() => GameUIManager.Get().ShowPopMessageByID(FightingClosedText));
+        }
     }
 }
