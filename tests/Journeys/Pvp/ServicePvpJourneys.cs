@@ -205,7 +205,8 @@ public static class ServicePvpJourneys
         Assert.Equal("Your realm duel was cut short", game.TextOf("Mail/Detail/Title"));
         var body = game.TextOf("Mail/Detail/Body");
         Assert.Contains($"your score fell by 15 to {run.Score}", body, StringComparison.Ordinal);
-        Assert.Contains($"gold {paidGold}, duel coins {paidCoins}.", body, StringComparison.Ordinal);
+        // The coin goes by its one name, the one the bag and the cup give it.
+        Assert.Contains($"gold {paidGold}, {ZKLangurage.Text("IDS_Item_P390001")} {paidCoins}.", body, StringComparison.Ordinal);
         game.Shot("realm-duel-cut-letter");
     }
 }

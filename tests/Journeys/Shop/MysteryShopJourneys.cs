@@ -43,6 +43,10 @@ public static class MysteryShopJourneys
         Assert.Equal($"{price}", game.TextOf($"Shop/shop_item_{index}/CurPrice"));
         game.Click($"Shop/shop_item_{index}/BtnBuy");
         game.WaitFor("P_BuyTwo");
+        var name = UI_CommonFun.Get().GetItemByCode(good.goodCode)!.propsname;
+        Assert.DoesNotContain("IDS_", name, StringComparison.Ordinal);
+        Assert.Equal(($"Quantity {good.goodNum}", $"You get {good.goodNum} {name}"), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
+        game.Shot("mystery-shop-lot");
         game.Click("P_BuyTwo/Buy");
         game.WaitFor($"Shop/shop_item_{index}/Selled");
         Assert.Equal(1_000 - price, me.Get_DiamondMoney());

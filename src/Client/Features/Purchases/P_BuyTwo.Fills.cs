@@ -149,9 +149,10 @@ public partial class P_BuyTwo
         m_useNum = iBuyMax = 1;
         if (Mode == GOLDANDPOWER.BUYSPROPSNUM_EXCESS)
         {
+            // A lot is bought whole: both lines count the goods in it, not the one lot.
             diamonNum = (int)(info.price * info.discount / 100f);
-            m_message2.Text = Text("IDS_BuyTwo2", 1, 1);
-            m_buyNum.Text = Text("IDS_BuyTwo3", ItemRow(info.goodCode)?.propsname);
+            m_message2.Text = Text("IDS_BuyTwoLot", info.goodNum);
+            m_buyNum.Text = Named(Text("IDS_BuyTwo3", info.goodNum), info.goodCode);
         }
         else
         {
