@@ -14,6 +14,7 @@ public sealed partial class GameServer : IDisposable
     private readonly Lazy<TableSet> tables;
     private readonly Action<string> log;
     private readonly int maxConnections;
+    private readonly int maxAccountConnections;
     private readonly (int All, int OfAnAddress) maxWaiting;
     private bool disposed;
     private bool refusing;
@@ -24,14 +25,16 @@ public sealed partial class GameServer : IDisposable
         Versions = versions;
         log = options.Log;
         (IdleTimeout, SignInTimeout, maxConnections, maxWaiting) = (options.IdleTimeout, options.SignInTimeout, options.MaxConnections, options.MaxWaitingConnections);
+        maxAccountConnections = options.MaxAccountConnections;
         RequestBudget = options.RequestBudget;
         Clock = new ServerClock(options.Time);
         Guide = options.Guide;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         tables = new(() => new TableSet(options.ContentFolder ?? FindContentFolder()));
         Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
-        Players = new PlayerStore(Path.Combine(options.DataFolder, "players"), () => Tables, IsOnline, log);
+        Players = new PlayerStore(Path.Combine(options.DataFolder, "players"), CheckSave, IsOnline, log);
         (PasswordGuesses, GiftCodeGuesses) = (new(Clock), new(Clock));
+        MalformedFrames = new BoundedLog(Clock, log, "malformed frames");
         if (Accounts.IsRestored)
         {
             Accounts.Relink(SavedRoles());
@@ -136,6 +139,9 @@ public sealed partial class GameServer : IDisposable
 
     internal Guesses GiftCodeGuesses { get; }
 
+    /// <summary>Each link that sends one is cut; short links could otherwise fill the log with a line each.</summary>
+    internal BoundedLog MalformedFrames { get; }
+
     /// <summary>Reads or changes a player between two requests, and saves the change.</summary>
     public T WithPlayer<T>(long roleId, Func<Player, T> use)
     {
@@ -206,6 +212,17 @@ public sealed partial class GameServer : IDisposable
     }
 
     internal void OnPlayerCreated(Player player) => PlayerCreated?.Invoke(player);
+
+    /// <summary>Marks a gate link signed in to an account, whose oldest links give way past what one account may hold.</summary>
+    internal void SignIn(Session session, Account account)
+    {
+        lock (turn)
+        {
+            session.Account = account;
+            var others = sessions.FindAll(other => other.Account == account && other != session);
+            others.Take(others.Count - (maxAccountConnections - 1)).ToList().ForEach(link => link.Cut());
+        }
+    }
 
     internal void ForSessionsOf(long roleId, Action<Session> act)
     {
@@ -287,6 +304,10 @@ public sealed partial class GameServer : IDisposable
         return [.. due.Select(role => Players.ReadAhead(role.Id, role.Writes)).OfType<PlayerStore.SaveWork>()];
     }
 
+    /// <summary>Beside the requests too: the realms change only between them, the accounts under their own lock.</summary>
+    private Player CheckSave(Player player) =>
+        SaveRules.Check(player, Tables, Accounts.Disowns, code => Realms.Exists(realm => realm.Code == code));
+
     private bool IsOnline(long roleId) => sessions.Exists(session => session.RoleId == roleId);
 
     private List<(string Account, string Realm, long Role)> SavedRoles()
@@ -315,7 +336,7 @@ public sealed partial class GameServer : IDisposable
     /// Whether a new link may come in. Links that have not signed in have a share of their own, of which one address holds a
     /// few, its oldest giving way to its newest; when that share is full, the oldest link of the address that holds the most
     /// of it gives way, so that an address with fewer waiting always gets in. One address never takes the places left to
-    /// the others.
+    /// the others, and when all are taken an address that holds fewer than another takes one of that address's.
     /// </summary>
     private bool MakeRoomFor(Session newcomer)
     {
@@ -337,6 +358,18 @@ public sealed partial class GameServer : IDisposable
                 ? crowded.First()
                 : waitingThere.FirstOrDefault();
             givesWay?.Cut();
+        }
+
+        // Signed-in links, which no time-out drops, leave room the same way: an address that holds fewer still comes in, and
+        // the oldest of the address that holds the most gives way, a link that waits before one that signed in.
+        if (!Fits() && sessions.Count >= maxConnections)
+        {
+            var there = sessions.Count(session => session.Address == newcomer.Address);
+            var crowded = sessions.GroupBy(session => session.Address).MaxBy(group => group.Count());
+            if (crowded?.Count() > there + 1)
+            {
+                (crowded.FirstOrDefault(session => !session.IsSignedIn) ?? crowded.First()).Cut();
+            }
         }
 
         return Fits();

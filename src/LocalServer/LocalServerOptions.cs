@@ -33,6 +33,12 @@ public sealed record LocalServerOptions
     public int MaxConnections { get; init; } = 64;
 
     /// <summary>
+    /// The most gate links signed in to one account at once, its oldest giving way to its newest: a client holds one, and a
+    /// player who starts the game again may hold another until the old one is gone.
+    /// </summary>
+    public int MaxAccountConnections { get; init; } = 4;
+
+    /// <summary>
     /// How many of those may be links that have not signed in yet, so that links which never do cannot keep the players
     /// out; and how many of these one address may hold, its oldest giving way to its newest.
     /// </summary>

@@ -16,8 +16,10 @@ internal static class SaveFile
 
     public static bool Exists(string path) => File.Exists(path) || File.Exists(BackupOf(path));
 
+    /// <exception cref="InvalidDataException">The content is more than a save may be: the files stay as they were.</exception>
     public static void Write(string path, byte[] content)
     {
+        RequireReadable(path, "The save", content.Length);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temporary = path + ".tmp";
         using (var stream = File.Create(temporary))
@@ -33,6 +35,16 @@ internal static class SaveFile
         }
 
         File.Move(temporary, path, overwrite: true);
+    }
+
+    /// <summary>What the server writes, it reads back: a save past <see cref="MaxLength"/> is refused before it replaces anything.</summary>
+    /// <exception cref="InvalidDataException">The save would be too long.</exception>
+    public static void RequireReadable(string path, string subject, long length)
+    {
+        if (length > MaxLength)
+        {
+            throw new InvalidDataException($"{subject} {path} would be {length / 1e6:0.0} MB, more than the {MaxLength >> 20} MB a save may be; it was not written");
+        }
     }
 
     /// <summary>Reads the newest save, or the last good copy when the newest is missing or broken, and settles the files.</summary>

@@ -11,6 +11,9 @@ internal sealed class AccountStore
     private readonly ServerClock clock;
     private readonly List<Account> accounts;
 
+    // Saves are read and checked against the accounts beside the requests, which change them in their turn.
+    private readonly Lock guard = new();
+
     private readonly Dictionary<Account, (string Token, DateTimeOffset Expiry)> tokens = [];
 
     public AccountStore(string path, ServerClock clock, Action<string> log)
@@ -34,20 +37,56 @@ internal sealed class AccountStore
     {
         var account = new Account { Name = name, Password = password };
         Save([.. accounts, account]);
-        accounts.Add(account);
+        lock (guard)
+        {
+            accounts.Add(account);
+        }
     }
 
     public void NoteLogin(Account account, string realm, long roleId)
     {
-        account.Roles[realm] = roleId;
-        account.LastRealm = realm;
+        lock (guard)
+        {
+            account.Roles[realm] = roleId;
+            account.LastRealm = realm;
+        }
+
         Save(accounts);
+    }
+
+    /// <summary>
+    /// Why a save that names this account and realm is not the role's of that id, or null when it may be: the accounts name
+    /// the role as another's, or name another role for that account and realm. A role that no account names yet (made just
+    /// before the accounts were saved, or by a test) is taken.
+    /// </summary>
+    public string? Disowns(long roleId, Profile saved)
+    {
+        lock (guard)
+        {
+            var filed = accounts.SelectMany(account => account.Roles.Select(role => (account.Name, Realm: role.Key, Id: role.Value)))
+                .FirstOrDefault(role => role.Id == roleId);
+            var claimed = $"the role of account {saved.Account} in realm {saved.Realm}";
+            if (filed.Name is not null)
+            {
+                return filed.Name.Equals(saved.Account, StringComparison.OrdinalIgnoreCase) && filed.Realm == saved.Realm ? null
+                    : $"{claimed}, while the accounts name it the role of {filed.Name} in realm {filed.Realm}";
+            }
+
+            return Find(saved.Account) is { } owner && owner.Roles.TryGetValue(saved.Realm, out var other)
+                ? $"{claimed}, which the accounts name as role {other}"
+                : null;
+        }
     }
 
     /// <summary>Gives back to their accounts the roles that an older copy of the accounts does not know.</summary>
     public void Relink(IEnumerable<(string Account, string Realm, long Role)> roles)
     {
-        var found = roles.Where(role => Find(role.Account) is { } account && account.Roles.TryAdd(role.Realm, role.Role)).Count();
+        int found;
+        lock (guard)
+        {
+            found = roles.Where(role => Find(role.Account) is { } account && account.Roles.TryAdd(role.Realm, role.Role)).Count();
+        }
+
         if (found > 0)
         {
             Save(accounts);

@@ -199,7 +199,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
             var length = BinaryPrimitives.ReadInt32BigEndian(head);
             if (length is < Frame.HeaderSize or > MaxRequestLength)
             {
-                server.Log($"Malformed frame of length {length}");
+                server.MalformedFrames.Log($"Malformed frame of length {length}");
                 return;
             }
 
@@ -209,7 +209,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
             var frame = Frame.Parse(content);
             if (frame.SequenceId == Frame.ControlSequence)
             {
-                server.Log("Malformed frame with the control sequence id");
+                server.MalformedFrames.Log("Malformed frame with the control sequence id");
                 return;
             }
 

@@ -19,6 +19,8 @@ public sealed class Player
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FillGetOnlyCollections, RejectNullEntries } },
     };
 
+    private static readonly JsonSerializerOptions Compact = new(Json) { WriteIndented = false };
+
     /// <summary>The classes a section can be, by the name it is stored under; a name that two classes share is left out.</summary>
     private static readonly Dictionary<string, Type> SectionTypes = typeof(Player).Assembly.GetTypes()
         .Where(type => type is { IsClass: true, IsAbstract: false, IsGenericTypeDefinition: false } && type.GetConstructor(Type.EmptyTypes) is not null)
@@ -96,7 +98,12 @@ public sealed class Player
         }
     }
 
-    internal byte[] Serialize() => JsonSerializer.SerializeToUtf8Bytes(sections, Json);
+    /// <summary>Indented for whoever reads the file, unless that would pass what a save may be and the plain form would not.</summary>
+    internal byte[] Serialize()
+    {
+        var indented = JsonSerializer.SerializeToUtf8Bytes(sections, Json);
+        return indented.Length <= SaveFile.MaxLength ? indented : JsonSerializer.SerializeToUtf8Bytes(sections, Compact);
+    }
 
     /// <summary>Without this the lists of message classes, which have no setter, would be saved but never loaded.</summary>
     private static void FillGetOnlyCollections(JsonTypeInfo type)

@@ -1,13 +1,12 @@
-using Zoru.TableSources;
-
 namespace Zoru.LocalServer;
 
 /// <summary>
 /// A file per role. A role that is signed in stays in memory between requests; a request's changes are all saved or
 /// all undone, in memory as on disk.
 /// </summary>
+/// <param name="check">Takes a role's save read from its file for the rules, or throws <see cref="InvalidDataException"/>.</param>
 /// <param name="keep">Whether a role stays in memory once the request that used it is over.</param>
-internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<long, bool> keep, Action<string> log)
+internal sealed class PlayerStore(string folder, Func<Player, Player> check, Func<long, bool> keep, Action<string> log)
 {
     private const long FirstId = 100_001;
 
@@ -125,7 +124,7 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
                 : $"{subject} {path} is broken and has no earlier copy: {why}");
         }
 
-        if (SaveFile.Parse(SaveFile.BackupOf(path), saved => SaveRules.Check(new Player(id, saved), tables()), out var player) is { } broken)
+        if (SaveFile.Parse(SaveFile.BackupOf(path), saved => check(new Player(id, saved)), out var player) is { } broken)
         {
             throw new BrokenSaveException($"{subject} {path} and its last good copy are both broken: {why}; {broken}");
         }
@@ -135,9 +134,17 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
         readNow[id] = true;
     }
 
+    /// <exception cref="InvalidDataException">A save would be more than the server reads back: nothing is written.</exception>
     public void Commit()
     {
-        foreach (var id in used)
+        // Every save is made and measured before the first is written, so that the request is saved whole or not at all.
+        var saves = used.Select(id => (Id: id, Now: kept[id].Player.Serialize())).ToList();
+        foreach (var (id, now) in saves)
+        {
+            SaveFile.RequireReadable(PathOf(id), SubjectOf(id), now.Length);
+        }
+
+        foreach (var (id, now) in saves)
         {
             if (fallenBack.Remove(id, out var why))
             {
@@ -147,7 +154,6 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
             }
 
             var (player, saved) = kept[id];
-            var now = player.Serialize();
             if (!now.AsSpan().SequenceEqual(saved))
             {
                 SaveFile.Write(PathOf(id), now);
@@ -202,7 +208,7 @@ internal sealed class PlayerStore(string folder, Func<TableSet> tables, Func<lon
         Reading?.Invoke(id);
         return SaveFile.Read(PathOf(id), SubjectOf(id), saved =>
         {
-            var player = SaveRules.Check(new Player(id, saved), tables());
+            var player = check(new Player(id, saved));
             return (player, (byte[]?)player.Serialize());
         });
     }

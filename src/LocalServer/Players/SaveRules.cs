@@ -9,10 +9,24 @@ namespace Zoru.LocalServer;
 /// </summary>
 internal static class SaveRules
 {
+    private const string NoLeader = "@";
+
+    /// <param name="owners">
+    /// Why the accounts name another owner for the role than its save does, or null: a role's save copied into another's file
+    /// would sign its owner in to the other role, and at the first write become the last good copy of both.
+    /// </param>
+    /// <param name="isRealm">Whether the server has a realm of that code.</param>
     /// <exception cref="InvalidDataException">Names the role and the first value that breaks a rule.</exception>
-    public static Player Check(Player player, TableSet tables)
+    public static Player Check(Player player, TableSet tables, Func<long, Profile, string?> owners, Func<string, bool> isRealm)
     {
         var (id, profile, wallet, belongings) = (player.Id, player.Profile, player.Wallet, player.Get<Belongings>());
+        Require(isRealm(profile.Realm), id, $"the realm {profile.Realm}, which the server lacks");
+        if (owners(id, profile) is { } disowned)
+        {
+            Require(false, id, disowned);
+        }
+
+        Require(profile.Leader == NoLeader || tables.Find("card", "cardCode", profile.Leader) is not null, id, $"the leader {profile.Leader}, which the card table lacks");
         Require(tables.Find("dictplayerup", "lv", profile.Level) is not null, id, $"the level {profile.Level}, which the level table lacks");
         Require(profile.Exp >= 0, id, $"the experience {profile.Exp}");
         Require(tables.Find("dictvip", "viplev", profile.Vip) is not null, id, $"the VIP level {profile.Vip}, which the VIP table lacks");

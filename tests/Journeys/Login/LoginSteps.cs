@@ -44,8 +44,14 @@ public static class LoginSteps
         game.Click("Login/BtnEnter");
     }
 
-    public static void Register(this Game game, string account = Account)
+    /// <param name="remember">Ticks "Remember password" first, as a player who wants to sign in again at once does.</param>
+    public static void Register(this Game game, string account = Account, bool remember = true)
     {
+        if (remember && !game.WaitFor("LoginRect/Remember").Require<Toggle>().Value)
+        {
+            game.Click("LoginRect/Remember");
+        }
+
         game.Click("PWLogin/ShowRegister");
         game.Type("RegisterRect/Account", account);
         game.Type("RegisterRect/Password", Password);

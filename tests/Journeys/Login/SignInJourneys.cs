@@ -116,6 +116,34 @@ public static class SignInJourneys
         Assert.False(Prefs.Has(SaveKeyConst.User_PasswordStr));
     }
 
+    /// <summary>The box left unticked at the registration: the next start finds no password, and the player types it.</summary>
+    [Journey(Runs = 2)]
+    public static void ARegistrationWithTheBoxUntickedKeepsNoPassword(Game game)
+    {
+        game.Start();
+        game.WaitForMainLoop();
+        if (game.Run == 1)
+        {
+            game.Register(remember: false);
+            game.CloseNotice();
+        }
+        else
+        {
+            game.WaitFor("LoginRect/SignIn");
+            Assert.Equal("", game.WaitFor("LoginRect/Password").Require<TextField>().Value);
+            Assert.False(game.WaitFor("LoginRect/Remember").Require<Toggle>().Value);
+            game.Type("LoginRect/Account", LoginSteps.Account);
+            game.Type("LoginRect/Password", LoginSteps.Password);
+            game.Click("LoginRect/SignIn");
+            game.CloseNotice();
+        }
+
+        Assert.False(RememberedPassword.IsOn);
+        Assert.False(Prefs.Has(SaveKeyConst.User_PasswordStr));
+        game.Click("Login/BtnEnter");
+        game.WaitForRole();
+    }
+
     [Journey]
     public static void RememberTickedAgainKeepsThePasswordTypedWhenTheFormIsShownAgain(Game game)
     {

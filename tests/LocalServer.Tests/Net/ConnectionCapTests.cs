@@ -8,6 +8,7 @@ public sealed class ConnectionCapTests : ServerTest
 {
     // Five players of one address, with a gate and a game link each, fill all that it may hold.
     private const int Cap = 12;
+    private const int AccountsLinks = 3;
     private static readonly (int All, int OfAnAddress) Waiting = (4, 2);
     private static readonly IPAddress Elsewhere = IPAddress.Parse("127.0.0.2");
     private static readonly TimeSpan SignInTimeout = TimeSpan.FromSeconds(5);
@@ -40,11 +41,14 @@ public sealed class ConnectionCapTests : ServerTest
         Gate().AwaitClose();
         Assert.True(Logged.TryDequeue(out var line) && line == $"{mostOfAnAddress} links are open, 0 of them not signed in; new ones are refused");
 
-        // Another address gets the places left, and past them the cap refuses everyone.
+        // Another address gets the places left. Past them a third, which holds fewer, still comes in, and the address that
+        // holds the most gives way with its oldest link (the first player's gate link); that address itself is refused.
         var elsewhere = Enumerable.Range(0, Cap - mostOfAnAddress).Select(_ => Gate(Elsewhere)).ToList();
         Assert.All(elsewhere, link => Assert.Equal("3", link.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 3).currenttime));
-        Gate(IPAddress.Parse("127.0.0.3")).AwaitClose();
-        Assert.True(Logged.TryDequeue(out line) && line == $"{Cap} links are open, {elsewhere.Count} of them not signed in; new ones are refused");
+        Assert.Equal("3", Gate(IPAddress.Parse("127.0.0.3")).Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 3).currenttime);
+        Assert.Equal(Cap, Server.Connections);
+        Gate().AwaitClose();
+        Assert.True(Logged.TryDequeue(out line) && line == $"{Cap} links are open, {elsewhere.Count + 1} of them not signed in; new ones are refused");
         Assert.All(players, link => Assert.Equal("4", link.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 4).currenttime));
 
         Server.Cut();
@@ -89,8 +93,47 @@ public sealed class ConnectionCapTests : ServerTest
         Assert.Equal("1", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 1).currenttime);
     }
 
-    protected override LocalServerOptions Configure(LocalServerOptions options) =>
-        options with { MaxConnections = Cap, MaxWaitingConnections = Waiting, SignInTimeout = SignInTimeout, Time = time };
+    [Theory]
+    [InlineData("one account")]
+    [InlineData("free accounts")]
+    public void SignedInLinksHeldFromTwoAddressesLeaveANewPlayerOfAThirdSigningIn(string held)
+    {
+        // Kept alive as long as the test likes: the server's time stands still.
+        IPAddress[] holders = [Elsewhere, IPAddress.Parse("127.0.0.3")];
+        var accounts = held == "one account" ? ["ada"] : Enumerable.Range(0, Cap).Select(i => $"holder{i}").ToList();
+        for (var i = 0; i < accounts.Count; i++)
+        {
+            Gate(holders[i % 2]).Ask<BaseC2S>(Cmd.Register, Cmd.Receive_Register, 0, accounts[i], "1.0", Password);
+        }
+
+        time.Advance(SignInTimeout);
+        for (var link = 0; link < 2 * Cap && Server.Connections < Cap; link++)
+        {
+            Gate(holders[link % 2]).Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, accounts[link % accounts.Count], Password);
+        }
+
+        Assert.Equal(held == "one account" ? AccountsLinks : Cap, Server.Connections);
+
+        var (player, login) = NewPlayer("newcomer");
+        Assert.Equal("1", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 1).currenttime);
+
+        // The holders cannot take the places back from an address that holds fewer.
+        if (held == "free accounts")
+        {
+            Gate(holders[0]).AwaitClose();
+            Assert.True(Logged.TryDequeue(out var line) && line == $"{Cap} links are open, 0 of them not signed in; new ones are refused");
+            Assert.Equal("2", player.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 2).currenttime);
+        }
+    }
+
+    protected override LocalServerOptions Configure(LocalServerOptions options) => options with
+    {
+        MaxConnections = Cap,
+        MaxWaitingConnections = Waiting,
+        MaxAccountConnections = AccountsLinks,
+        SignInTimeout = SignInTimeout,
+        Time = time,
+    };
 
     private AuthuserMess RegisterFrom(IPAddress from, string name)
     {

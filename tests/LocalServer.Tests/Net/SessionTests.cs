@@ -39,6 +39,30 @@ public sealed class SessionTests : ServerTest
     }
 
     [Fact]
+    public void MalformedFramesOfManyShortLinksAreLoggedWithinABound()
+    {
+        void SendBadFrames(int links)
+        {
+            for (var i = 0; i < links; i++)
+            {
+                var bad = Game();
+                bad.Stream.Write(Convert.FromHexString("00000005"));
+                bad.AwaitClose();
+            }
+        }
+
+        SendBadFrames(Dispatcher.MaxUnknownCommands * 3);
+        Assert.Equal(["Malformed frame of length 5", $"{Dispatcher.MaxUnknownCommands} malformed frames came within 10 s; more are not logged until they pass"], Logged);
+        Logged.Clear();
+
+        // Once the burst has passed, the next one is heard again.
+        Server.Clock.Advance(Dispatcher.UnknownCommandWindow + TimeSpan.FromSeconds(1));
+        SendBadFrames(2);
+        Assert.Equal(["Malformed frame of length 5"], Logged);
+        Logged.Clear();
+    }
+
+    [Fact]
     public void RandomFramesChangeNoBalance()
     {
         var (client, login) = NewPlayer();

@@ -30,6 +30,10 @@ public sealed class SaveRulesTests : ServerTest
         ["a lucky draw before the clock"] = save => save["LuckyDraws"]!["Round"] = -1,
         ["a hot spring's place before the first"] = save => save["HotSpringState"]!["Baths"]!["1"]!["Index"] = -1,
         ["a lucky number short of six digits"] = save => (save["LuckyDraws"]!["Round"], save["LuckyDraws"]!["Code"]) = (3600, "12345"),
+        ["an unknown leader"] = save => save["Profile"]!["Leader"] = "C9999",
+        ["an unknown realm"] = save => save["Profile"]!["Realm"] = "99",
+        ["another account's role"] = save => save["Profile"]!["Account"] = "bea",
+        ["the account's role in another realm"] = save => save["Profile"]!["Realm"] = "2",
     };
 
     public static TheoryData<string> Cases => [.. Breaks.Keys];
@@ -66,6 +70,63 @@ public sealed class SaveRulesTests : ServerTest
         Assert.True(Logged.TryDequeue(out line));
         Assert.Matches($@"^Command 93 failed: Role {id}'s save {System.Text.RegularExpressions.Regex.Escape(file)} and its last good copy are both broken: ", line);
         Assert.Empty(Logged);
+    }
+
+    [Fact]
+    public void AnotherRolesSaveCopiedIntoARolesFileSignsItsOwnerInToItsOwnLastGoodCopy()
+    {
+        var (ada, bea) = (NewPlayer("ada").Login.rid, NewPlayer("bea").Login.rid);
+        Server.WithPlayer(ada, player => player.Wallet.Gold = 500);
+        Server.WithPlayer(ada, player => player.Wallet.Gold = 700);
+        Server.WithPlayer(bea, player => player.Wallet.Gold = 900);
+        var (file, good) = (Path.Combine(Folder, "players", $"{ada}.json"), Server.WithPlayer(ada, player => player.Profile.Name));
+        File.Copy(Path.Combine(Folder, "players", $"{bea}.json"), file, overwrite: true);
+
+        Restart();
+        var (client, login) = Enter(SignIn("ada"));
+
+        Assert.Equal((ada, good, 500), (login.rid, login.userinfo!.rolename, login.userinfo.gold));
+        Assert.True(Logged.TryDequeue(out var line));
+        Assert.Matches(SaveFileTests.RestoredLine(file, ada), line);
+        Assert.Contains("holds the role of account bea in realm 1, while the accounts name it the role of ada in realm 1", line);
+        Assert.Empty(Logged);
+
+        // The copy never becomes the last good copy, and the other role keeps its own.
+        client.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, ada, 1);
+        Assert.Contains("\"Account\": \"ada\"", File.ReadAllText(SaveFile.BackupOf(file)));
+        Assert.Equal((bea, 900), (Enter(SignIn("bea")).Login.rid, Server.WithPlayer(bea, player => player.Wallet.Gold)));
+        Assert.Empty(Logged);
+    }
+
+    [Fact]
+    public void WhatTheServerWritesItReadsBackAndWhatItCannotItLeavesUnwritten()
+    {
+        var id = NewPlayer().Login.rid;
+        Server.WithPlayer(id, player => player.Wallet.Gold = 500);
+        var file = Path.Combine(Folder, "players", $"{id}.json");
+
+        // A save of many small entries, within what is read when plain, is longer than that when indented.
+        Plant(file, save => save["Archive"] = new JsonArray([.. Enumerable.Range(0, 900_000).Select(_ => (JsonNode)new JsonObject { ["a"] = 1 })]));
+        Assert.InRange(new FileInfo(file).Length, 7_000_000, SaveFile.MaxLength);
+        Restart();
+        var (client, login) = Enter(SignIn());
+        client.Ask<BuyGold>(Cmd.RequestBuyedGold, Cmd.RecieveBuyedGold, id, 1);
+        var bought = Server.WithPlayer(id, player => player.Wallet.Gold);
+        Assert.True(bought > 500);
+        Assert.InRange(new FileInfo(file).Length, 7_000_000, SaveFile.MaxLength);
+
+        Restart();
+        var again = Enter(SignIn()).Login;
+        Assert.Equal((id, bought), (again.rid, again.userinfo!.gold));
+        Assert.Empty(Logged);
+
+        // One that would pass it even so is refused before any file changes, and the role stays as last saved.
+        var (saved, backup) = (File.ReadAllBytes(file), File.ReadAllBytes(SaveFile.BackupOf(file)));
+        var refusal = Assert.Throws<InvalidDataException>(() => Server.WithPlayer(id, player => player.Profile.Name = new string('x', 2_000_000)));
+        Assert.Contains($"Role {id}'s save {file} would be ", refusal.Message);
+        Assert.Equal(saved, File.ReadAllBytes(file));
+        Assert.Equal(backup, File.ReadAllBytes(SaveFile.BackupOf(file)));
+        Assert.NotEqual(2_000_000, Server.WithPlayer(id, player => player.Profile.Name.Length));
     }
 
     [Fact]

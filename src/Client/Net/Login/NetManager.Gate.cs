@@ -68,7 +68,8 @@ public partial class NetManager
     {
         (GameData.deviceID, GameData.userPassWord) = (account.p1, account.p2);
         Prefs.SetString(SaveKeyConst.User_NameStr, account.p1);
-        RememberedPassword.IsOn = true;
+
+        // The box as the player left it decides, as at a sign-in: a new account's password is kept only when it was ticked.
         RememberedPassword.Store(account.p2);
         GameUIManager.Get().OnEventHandler(Events.FrameRegister, PageNameConst.PWLogin);
         PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_RegisterSucceed");

@@ -71,7 +71,7 @@ public class P_PWLogin : PanelBase
         {
             EnableQuickClick();
             (m_LoginIDInput.Value, m_LoginPWInput.Value) = (GameData.deviceID, GameData.userPassWord);
-            m_RememberToggle.Set(true, notify: false);
+            m_RememberToggle.Set(RememberedPassword.IsOn, notify: false);
             CallLater(OnLoginBtn, AutoLoginDelay);
         }
     }

@@ -68,7 +68,8 @@ internal static class GateHandlers
         }
 
         guesses.Hit(guessed);
-        return request.Session.Account = account;
+        request.Server.SignIn(request.Session, account);
+        return account;
     }
 
     private static AuthuserMess Describe(GameServer server, Account account)
