@@ -29,6 +29,7 @@ public static class ExpBookJourneys
         game.WaitFor($"{Panel}/Difficulty/Heads/Head1");
         game.WaitForReplies();
         Assert.Contains("(2/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+        Assert.Equal("Run", game.TextOf($"{Panel}/Difficulty/LoginButton"));
         Assert.True(game.IsShown($"{Panel}/Difficulty/Heads/Head2/Lock"), "the second pace opens at 30");
         game.Shot("exp-heads");
         game.Click($"{Panel}/Difficulty/BtnHelp");
@@ -75,6 +76,7 @@ public static class ExpBookJourneys
         Assert.Equal(first.ToString("#0.00", CultureInfo.InvariantCulture), game.TextOf($"{Panel}/End/Page/BestValue"));
         LeaveResult(game);
         Assert.Contains("(1/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+        Assert.Equal("Run again", game.TextOf($"{Panel}/Difficulty/LoginButton"));
 
         // The second run, started by the space key on the last pace, misses its first corner: no new best, and skipping the
         // reveal does not claim one.

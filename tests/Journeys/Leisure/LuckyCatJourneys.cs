@@ -33,23 +33,25 @@ public static class LuckyCatJourneys
         game.Click($"{Panel}/Btn");
         game.WaitForReplies();
         var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
-        // The strips stop one after another and the rewards cover them as the last one does.
+        // The strips stop one after another on the amount won, which they show a moment before the rewards cover them.
         game.WaitUntil(() => !rolling[0].Enabled, "the first strip to stop", 10);
         game.Shot("luckycat-stopping", 0);
         game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the strips to stop", 10);
-        game.WaitFor("CommonReward", 10);
+        Assert.False(game.IsShown("CommonReward"), "the rewards over the strips as they stop");
         var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - 1000 + Paid);
         Assert.InRange(won, Paid, 150);
-        var shown = Enumerable.Range(0, P_MoneyHun.Digits)
-            .Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<Engine.UI.Picture>().Uv.Y).ToList();
-        Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), shown, new Tolerance());
-        game.Shot("luckycat-won");
+        List<float> Shown() => [.. rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y)];
+        Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), Shown(), new Tolerance());
+        game.Shot("luckycat-won", 0);
+        game.WaitFor("CommonReward", 10);
+        game.Shot("luckycat-rewards");
         game.CloseRewards();
         game.WaitForReplies();
         Assert.Equal("100", game.TextOf($"{Panel}/Btn/Num"));
-        // At rest the strips read 00000.
+
+        // The rewards closed, the strips keep the amount won until the next draw.
         game.Shot("luckycat-rest");
-        Assert.All(rolling, strip => Assert.Equal(P_MoneyHun.OffsetOf(0), strip.Node.Require<Engine.UI.Picture>().Uv.Y, 3));
+        Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), Shown(), new Tolerance());
         Assert.Contains($"won {won} diamonds", game.Server.Game.WithPlayer(id, player => player.Get<LuckyCatRecord>().Notices[^1]), StringComparison.Ordinal);
 
         // A draw the server refuses leaves the draw and help buttons to be pressed again.

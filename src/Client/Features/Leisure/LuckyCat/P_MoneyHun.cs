@@ -19,6 +19,9 @@ public class P_MoneyHun : PanelBase
     private const int OverText = 6324;
     private const int DrawSound = 4302;
 
+    /// <summary>How long the stopped strips show the amount won before the rewards cover them.</summary>
+    public const float ShowWonSeconds = 1.5f;
+
     private Node BtnClose = null!;
     private Node AwardNum = null!;
     private Node BtnTra = null!;
@@ -108,11 +111,8 @@ public class P_MoneyHun : PanelBase
         (NoticeObj, NoticeGrid) = (Notice.Find("NoticeObj")!, Notice.Find("Grid")!);
         NoticeObj.SetActive(false);
         numspList = [.. AwardNum.Children.Select(child => child.Require<TweenFrame>())];
-        numspList.ForEach(strip =>
-        {
-            strip.Wrap();
-            strip.Enabled = false;
-        });
+        numspList.ForEach(strip => strip.Wrap());
+        ResetNumspList();
         BtnClose.Require<Button>().Clicked.Set(OnClose);
         BtnTra.Require<Button>().Clicked.Set(OnDoBtnTra);
         help.Require<Button>().Clicked.Set(() => UICommonFunction.Get().ShowHelpPanel(HelpFunID.ID_MoneyHun));
@@ -196,7 +196,7 @@ public class P_MoneyHun : PanelBase
             SetNumUIState(cat.paynum == 0);
             AudioManager.Get().PlayerOneShot(DrawSound);
             TimerHeap.DelTimer(_rewardTimer);
-            _rewardTimer = TimerHeap.AddTimer((uint)(maxTweenTime * 1000), 0, () => ShowRewardList(cat));
+            _rewardTimer = TimerHeap.AddTimer((uint)((maxTweenTime + ShowWonSeconds) * 1000), 0, () => ShowRewardList(cat));
             return;
         }
 
@@ -229,7 +229,7 @@ public class P_MoneyHun : PanelBase
         }
     }
 
-    /// <summary>Back to the strips' rest, each on its 0, once the rewards are closed: the foot of a turn would read 99999.</summary>
+    /// <summary>The strips' rest when the panel opens, each on its 0: the foot of a turn would read 99999.</summary>
     public void ResetNumspList() => numspList.ForEach(strip =>
     {
         strip.Enabled = false;
@@ -312,8 +312,8 @@ public class P_MoneyHun : PanelBase
     private void ResCat(object? unused)
     {
         NetManager.Get().SendInCat();
+        // The strips keep the amount won until the next draw rolls them.
         SetButtons(true);
-        ResetNumspList();
         if (m_cat is not null)
         {
             ResCatInfo(m_cat);

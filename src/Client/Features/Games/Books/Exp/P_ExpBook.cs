@@ -81,6 +81,9 @@ public class P_ExpBook : PanelBase
         InitBtnState();
         SetLimitTime();
         ChoosePace((int)ExpBookManagner.mCopyType - 1);
+
+        // "Again" only once there is a run to do again: a best time of 0 means none was ever reported.
+        LoginButton.Caption = ZKLangurage.Text((UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0) > 0 ? "IDS_ExpBook_Start" : "IDS_ExpBook_FirstRun");
     }
 
     /// <summary>The run clock, which the server also knows as a full run.</summary>
