@@ -1,6 +1,7 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
+using Zoru.Journeys.Battle;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -72,6 +73,15 @@ public static class GhostJourneys
 
         game.Click($"{Right}/Fight/BtnBattle");
         game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_HalfPvP, "the ghost's fight", 60);
+
+        // The fight is played by hand, and may still be left: the back key asks.
+        game.WaitForTurn();
+        Assert.True(game.IsShown("Battle/Exit"));
+        game.Back();
+        game.WaitFor("BattleExit");
+        Assert.Equal("Leave the battle? It will count as lost.", game.TextOf("BattleExit/Question"));
+        game.Click("BattleExit/GoOn");
+        game.WaitForGone("BattleExit");
         game.FightByHand();
         Assert.True(GameBattleMgr.Get().bWin);
         game.WaitFor("BattleResult/PVE/Win", 60);

@@ -48,6 +48,12 @@ public static class MazeJourneys
     public static void EnterTheFloor(this Game game)
     {
         game.Click("P_MazeMain/Main/BtnEnter");
+        game.WaitForTheFloor();
+    }
+
+    /// <summary>The floor the way in opened; the first floor of a run shows the maze's help once.</summary>
+    public static void WaitForTheFloor(this Game game)
+    {
         game.WaitFor(Floor, 30);
         game.WaitForReplies();
         if (game.IsShown("Help/CloseButton"))
@@ -120,8 +126,8 @@ public static class MazeJourneys
         Assert.DoesNotContain(placed, entry => entry.Item2 == 1);
         Assert.Equal(placed.Count, LabyrinthMgr.Get().Team.Count);
 
-        // In, to the first floor: four doors, and the floor's events above them.
-        game.EnterTheFloor();
+        // The line-up asked for by the way in goes on in, to the first floor: four doors, and the floor's events above them.
+        game.WaitForTheFloor();
         game.WaitFor($"{Doors}/Four/Place3/Gate_3");
         Assert.All(Enumerable.Range(0, 4), i => Assert.True(game.IsShown($"{Floor}/Info/EventGrid/Event{i}")));
         game.Shot("maze-first-floor");

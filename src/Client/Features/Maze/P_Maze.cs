@@ -26,6 +26,9 @@ public class P_Maze : PanelBase
 
     private bool isTweening;
 
+    /// <summary>The way in asked for the first line-up: its confirm goes on into the floor.</summary>
+    private bool _enterOnLineUp;
+
     private static LabyrinthMgr Maze => LabyrinthMgr.Get();
 
     private bool canClick => !isTweening;
@@ -34,7 +37,7 @@ public class P_Maze : PanelBase
     {
         base.OnShow();
         AddNetErrorMessage();
-        isTweening = false;
+        (isTweening, _enterOnLineUp) = (false, false);
         backBtn.AddMissingOnClick(onBackCall);
         homeBtn.AddMissingOnClick(onHomeCall);
         helpBtn.AddMissingOnClick(onHelpCall);
@@ -62,6 +65,7 @@ public class P_Maze : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+        _enterOnLineUp = false;
         Close();
     }
 
@@ -135,6 +139,7 @@ public class P_Maze : PanelBase
             return;
         }
 
+        _enterOnLineUp = false;
         GameUIManager.Get().Show(PageNameConst.MazeTeamArray);
     }
 
@@ -156,6 +161,7 @@ public class P_Maze : PanelBase
         var placed = Maze.Team.Count > 0 || (CharMagr.MyData?.cardData.GetHaveCardItems().Any(card => card.mazePos > 0) ?? false);
         if (Maze.Floor == 0 && !placed)
         {
+            _enterOnLineUp = true;
             GameUIManager.Get().Show(PageNameConst.MazeTeamArray);
             return;
         }
@@ -255,8 +261,20 @@ public class P_Maze : PanelBase
     {
         EventDispatcher.Remove(EventKey.Maze.Refresh_MainInfo, onRefreshMainInfo);
         EventDispatcher.Remove(EventKey.Maze.Refresh_EnterFloor, onStartDelayEnterFloor);
+        EventDispatcher.Remove(EventKey.Maze.Refresh_Team, OnTeamSet);
         EventDispatcher.Add(EventKey.Maze.Refresh_MainInfo, onRefreshMainInfo);
         EventDispatcher.Add(EventKey.Maze.Refresh_EnterFloor, onStartDelayEnterFloor);
+        EventDispatcher.Add(EventKey.Maze.Refresh_Team, OnTeamSet);
+    }
+
+    /// <summary>The line-up asked for by the way in, once the server holds it, goes on in: one press enters.</summary>
+    private void OnTeamSet()
+    {
+        if (_enterOnLineUp && Maze.Team.Count > 0 && canClick)
+        {
+            _enterOnLineUp = false;
+            NetManager.Get().EnterLabyrinthFloor(Maze.Floor);
+        }
     }
 
     private void Close()
@@ -265,6 +283,7 @@ public class P_Maze : PanelBase
         isTweening = false;
         EventDispatcher.Remove(EventKey.Maze.Refresh_MainInfo, onRefreshMainInfo);
         EventDispatcher.Remove(EventKey.Maze.Refresh_EnterFloor, onStartDelayEnterFloor);
+        EventDispatcher.Remove(EventKey.Maze.Refresh_Team, OnTeamSet);
         ShowView(false);
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Maze);
     }
