@@ -1,3 +1,4 @@
+using PacketObject.S2C;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Model;
 using Zoru.Journeys.Road;
@@ -49,6 +50,9 @@ public static class MailJourneys
         game.CloseRewards();
         Assert.True(game.IsShown("Mail/Rewards/reward/Claimed"));
 
+        // With nothing left to claim the box offers to delete it all, as its question says.
+        Assert.Equal("Delete all", game.TextOf("Mail/BtnQuickDelete"));
+
         // A claimed parcel goes without a question; then the letter is chosen, and read.
         game.Click("Mail/BtnDelete");
         game.WaitUntil(() => MailManager.Get().GetMailCount() == 1, "the parcel gone");
@@ -63,4 +67,45 @@ public static class MailJourneys
         game.WaitForGone("Mail/ListRect");
         Assert.False(game.IsShown("Main/BtnMail/Red"));
     }
+
+    /// <summary>
+    /// The list stands with the claimed and read mails at the top and the newest new mail at the foot, which the box opens on;
+    /// a mail that comes while the box is open shows its own age, not that of the row it takes over.
+    /// </summary>
+    [Journey]
+    public static void TheListEndsWithTheNewestMailAndOneThatComesShowsItsOwnAge(Game game)
+    {
+        const long Late = 777;
+        game.Server.Game.StartWith(role => role.Player.Get<Mailbox>().Mails.ForEach(mail => mail.sendtime -= 3 * 86_400));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.WaitFor("Main/BtnMail/Red");
+        game.Click("Main/BtnMail");
+        game.WaitFor("Mail/Detail");
+        game.WaitForReplies();
+        var rows = Rows(game);
+        Assert.Equal(3, rows.Count);
+        Assert.Equal("Lanterns over the sky-docks", rows[^1].Title);
+        Assert.Equal(["3 d ago", "3 d ago"], rows[..2].Select(row => row.Age));
+        Assert.Equal("Lanterns over the sky-docks", game.TextOf("Mail/Detail/Title"));
+
+        var now = game.Server.Game.WithRole(id, role => role.Now);
+        var late = new MailInfo { mailid = Late, mailtype = MailCodes.TextMail, mailtop = "A late word", mailcont = "Here.", sender = "", sendtime = (int)now, exptime = (int)now + 7 * 86_400 };
+        game.Server.Game.WithPlayer(id, player =>
+        {
+            player.Get<Mailbox>().Mails.Add(new MailInfo { mailid = Late, mailtype = MailCodes.TextMail, mailtop = late.mailtop, mailcont = late.mailcont, sender = "", sendtime = late.sendtime, exptime = late.exptime });
+            return true;
+        });
+        game.Server.Game.Push(id, Cmd.RecvMsg_GetNewMail, new UserMail { mails = { late } });
+        game.WaitUntil(() => Rows(game).Count == 4, "the late mail's row");
+        Assert.Equal(("A late word", "1 min ago"), Rows(game)[^1]);
+        game.Shot("mail-late");
+    }
+
+    // The shown rows' titles and ages, from the top of the list down.
+    private static List<(string Title, string Age)> Rows(Game game) =>
+        [.. game.WaitFor("Mail/MailGrid").Children.Where(row => row.IsActiveInHierarchy && row.Name != "@")
+            .OrderByDescending(row => Game.PositionOf(row).Y)
+            .Select(row => (row.Find("Title")!.Get<Zoru.Engine.UI.Label>()!.PlainText, row.Find("Age")!.Get<Zoru.Engine.UI.Label>()!.PlainText))];
 }

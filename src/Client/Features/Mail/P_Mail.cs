@@ -222,12 +222,12 @@ public class P_Mail : PanelBase
     /// <summary>The grid orders its cells by name, so the names follow the list's order.</summary>
     private void SortMailItem(List<MailInfo> mails)
     {
-        // The newest comes last in the order; the list shows it on top.
+        // The claimed stand at the top and the newest new mail at the foot, where the box opens on it.
         var count = Math.Min(mails.Count, m_MailList.Count);
         for (var i = 0; i < count; i++)
         {
             m_MailList[i].InitData(mails[i]);
-            m_MailList[i].SetItemName(count - 1 - i);
+            m_MailList[i].SetItemName(i);
         }
 
         m_GridMail.Reposition();

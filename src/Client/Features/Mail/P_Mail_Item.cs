@@ -34,19 +34,15 @@ public class P_Mail_Item : Component
         m_LabTitle.Text = Localise(info.mailtop);
         m_LabSender.Text = Localise(info.sender);
         var age = TimerMagr.Get().LocalDateTimeNow - TimerMagr.Get().ConvertIntToDataTime(info.sendtime);
-        var text = age switch
+        // A mail of this very second, or a little ahead of the clock, is a minute old: a row that is used again must not
+        // keep the age of the mail it showed before.
+        m_LabTime.Text = age switch
         {
             { TotalDays: >= 1 } => Message(5025, (int)age.TotalDays),
             { Hours: >= 1 } => Message(5024, age.Hours),
             { Minutes: >= 1 } => Message(5023, age.Minutes),
-            { Seconds: >= 1 } => Message(5023, 1),
-            _ => null,
+            _ => Message(5023, 1),
         };
-        if (text is not null)
-        {
-            m_LabTime.Text = text;
-        }
-
         day = m_LabTime.Text;
         m_ObjSelect.SetActive(false);
         SetRemind();
