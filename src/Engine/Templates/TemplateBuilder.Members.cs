@@ -57,7 +57,10 @@ public sealed partial class TemplateBuilder
     {
         if (Members.ItemType(type) is { } itemType)
         {
-            var items = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            // An empty text is a value in a list of texts, whose places may be indexed by number: ",a,b" keeps its first.
+            var items = itemType == typeof(string)
+                ? (text.Length == 0 ? [] : text.Split(',', StringSplitOptions.TrimEntries))
+                : text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
             return Members.CreateList(type, [.. items.Select(item => Read(itemType, scope, item))]);
         }
 

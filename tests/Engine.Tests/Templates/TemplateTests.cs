@@ -7,7 +7,7 @@ public sealed class TemplateTests : EngineTest
     {
         AddAsset("Barrel.xml", """<Trigger><Node name="Tip"/></Trigger>""");
         var prototype = TemplateDecoder.Parse("""
-            <Node component="Turret" aim="Barrel 2/Tip" tint="#FF000080">
+            <Node component="Turret" aim="Barrel 2/Tip" tint="#FF000080" marks=",left, right">
               <Set member="stages"><Item delay="1.5" target="Tip"/></Set>
               <Include template="Barrel" name="Barrel {n}" repeat="2" field="Barrels" pulled="Fire">
                 <Edit path="Tip" position="0 {i} 3"/>
@@ -25,6 +25,7 @@ public sealed class TemplateTests : EngineTest
         Assert.Equal(new Vector3(0, 1, 3), second.Aim.Position);
         Assert.Equal((1.5f, second.Node.Find("Barrel 1/Tip")), (second.Stages[0].Delay, second.Stages[0].Target));
         Assert.Equal(Color.FromBytes(255, 0, 0, 128), second.Tint);
+        Assert.Equal(["", "left", "right"], second.Marks);
     }
 
     [Theory]
@@ -67,6 +68,8 @@ public sealed class TemplateTests : EngineTest
         public Trigger[] Barrels { get; set; } = [];
 
         public List<Stage> Stages { get; } = [];
+
+        public List<string> Marks { get; set; } = [];
 
         public int Shots { get; private set; }
 

@@ -48,6 +48,10 @@ public static class LockJourneys
         Assert.Equal(gold - 1000, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD));
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Player.Get<Locks>().Opened));
         Assert.True(game.IsShown($"{Page}/Point2/Lock/Consume"));
+
+        // The opened lock shows its attribute, no longer its padlock; the next keeps its padlock.
+        Assert.Equal((true, false), (game.IsShown($"{Page}/Point1/Lock/BtnLock/OpenSprite"), game.IsShown($"{Page}/Point1/Lock/BtnLock/LockSprite")));
+        Assert.Equal((false, true), (game.IsShown($"{Page}/Point2/Lock/BtnLock/OpenSprite"), game.IsShown($"{Page}/Point2/Lock/BtnLock/LockSprite")));
         game.Shot("lock-opened", 0.3);
 
         // The level that lock 3 asks is above the player's: the panel says so and sends nothing.

@@ -69,6 +69,11 @@ public static class BefallJourneys
         game.WaitFor($"{Panel}/BossInfo/FightBtn");
         Assert.False(game.IsShown($"{Panel}/BossInfo/BefallSweepBtn"));
         Assert.StartsWith(ZKLangurage.Text("IDS_Name_Tolliver") + " Lv:8", game.TextOf($"{Panel}/BossInfo/BossName"));
+        // The way back to all bosses stands clear of the balances over the page.
+        var allBosses = game.WaitFor($"{Panel}/TopLeft/ContentBtn");
+        var gold = game.WaitFor("GoldNum").Parent!;
+        Game.AssertApart(allBosses, gold);
+        Game.AssertApart(allBosses, gold.Find("Mark")!);
         game.Shot("befall-boss");
         game.Click($"{Panel}/BossInfo/FightBtn");
         game.FightToTheEnd("befall-fight");

@@ -32,6 +32,13 @@ public static class DestinyJourneys
         Assert.Equal(4, duels.Count);
         Assert.All(duels, duel => Assert.True(game.IsShown($"{Panel}/Left/List/GridList/{duel}")));
         Assert.Equal($"{tries}/{tries}", game.TextOf($"{Panel}/Center/Count/ChallengeCount"));
+        // The writ that a day without tries shows, its item and its button, stands clear of the duel button.
+        var page = Client.UI.GameUIManager.Get().GetWindow<P_DestinyFight>(Client.Tables.PageNameConst.DestinyFight)!.Node;
+        foreach (var part in new[] { "Exchange/Consumeitem", "Exchange/AddNumBtn" })
+        {
+            Game.AssertApart(page.FindDeep("Center")!.Find(part)!, game.Find($"{Panel}/BottomRight/BtnChallenge")!);
+        }
+
         game.Shot("destiny");
         game.ReadTheHelp($"{Panel}/BtnHelp", "Each day deals four duels of fate");
 

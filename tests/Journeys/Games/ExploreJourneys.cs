@@ -262,6 +262,10 @@ public static class ExploreJourneys
         });
         Assert.Equal("4/50", game.TextOf($"{Panel}/PowerNum"));
         Assert.Matches(@"^\+1 in 0[45]:\d\d$", game.TextOf($"{Panel}/RemainingTime"));
+        foreach (var line in new[] { "PowerNum", "RemainingTime" })
+        {
+            Home.WayOutJourneys.AssertWithin(game, $"{Panel}/TopRight/{line}", $"{Panel}/TopRight", 8);
+        }
 
         // The point falls due: the map asks once and shows the next countdown.
         var asked = game.CountRequests(Cmd.SendMsg_RefreshDiscoverfindPow);

@@ -67,6 +67,11 @@ public static class ServicePvpJourneys
         game.WaitFor($"{Window}/Fight/BtnFight");
         Assert.False(game.IsShown($"{Window}/Fight/OpenTime"));
 
+        // The score stands clear of the match button and of the hours that take its place out of them.
+        var page = GameUIManager.Get().GetWindow<P_ServicePvP>(PageNameConst.ServicePvP)!;
+        Game.AssertApart(page.m_Score.Node.Parent!, page.m_BtnFight.Node);
+        Game.AssertApart(page.m_Score.Node.Parent!, page.m_OpenTime.Node);
+
         // The team editor draws its town again; back in the window, the card of the day stands once more.
         var camera = CameraManager.Get().GetMainCamera();
         Assert.Equal(0, camera.LayerMask);

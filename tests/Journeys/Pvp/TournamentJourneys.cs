@@ -93,6 +93,15 @@ public static class TournamentJourneys
         Assert.Equal(ZKLangurage.Text("IDS_CompetitionInProgress"), game.TextOf("P_BestDuel/Foot/Status"));
         Assert.False(game.IsShown("P_BestDuel/Foot/BtnArray"));
         game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Countdown").StartsWith(ZKLangurage.Text("IDS_Besttime_Next_Game"), StringComparison.Ordinal), "the countdown to the next game");
+        // Each game's names, levels and cards stay inside its row: no card's name hangs over the row's edge or the next.
+        var row = game.Find($"{Cup}/Fight/List/Stages/Game3")!;
+        var rowBox = Game.ScreenBoxOf(row);
+        foreach (var label in row.SelfAndDescendants().Where(node => node.IsActiveInHierarchy && node.Get<Label>() is { Text.Length: > 0 }))
+        {
+            var box = Game.ScreenBoxOf(label);
+            Assert.True(box.Min.Y >= rowBox.Min.Y && box.Max.Y <= rowBox.Max.Y, $"{label.Path} {box} leaves its row {rowBox}");
+        }
+
         game.Shot("cup-games");
 
         // The latest game watched again: the player's card against the rival's, and back to the games.

@@ -344,6 +344,14 @@ public static class SoulJourneys
         var soul = battle.GetTeamSoulA()!;
         Assert.Equal((1, 3, "S0011"), (soul.ID, soul.LV, soul.SkinCode));
         Assert.False(panel!.m_SoulA!.m_ObjNoCard!.IsActive);
+
+        // Each card that carries the spirit wears its own role's badge, as its head does everywhere else.
+        var carriers = battle.GetAllActorList().Where(actor => actor.GetFightGround() == soul.Ground && actor.HaveSoulAttr())
+            .Select(actor => UICommonFunction.Get().GetCardJob(actor.GetActorCardCode())).ToList();
+        var badges = panel.m_SoulA.m_Grid!.Node.Children.Where(row => row.IsActiveInHierarchy)
+            .Select(row => row.Require<Zoru.Client.Battle.P_BattleSkill_Player>().m_SprItemType!.SpriteName).ToList();
+        Assert.NotEmpty(carriers);
+        Assert.Equal(carriers, badges);
         game.Wait(0.4);
         game.Shot("soul-fight", 0);
         game.WaitUntil(() => battle.battleState is Zoru.Client.Battle.BattleState.State_Loop or Zoru.Client.Battle.BattleState.State_Operate, "the first wave", 30);

@@ -36,8 +36,9 @@ public class LockItem : Component
         _boom?.SetActive(false);
         var (opened, next) = (lockID < OpenID, lockID == OpenID);
         m_OpenObj.SetActive(opened || next);
-        Node.Find("LockSprite")?.SetActive(!opened);
-        Node.Find("OpenSprite")?.SetActive(opened);
+        // The two faces stand inside the lock's button, not straight under the item.
+        Node.FindDeep("LockSprite")?.SetActive(!opened);
+        Node.FindDeep("OpenSprite")?.SetActive(opened);
         m_ConsumeObj.SetActive(next);
         _always?.SetActive(next);
         var table = GameTableMagr.Find<TableLock>();
