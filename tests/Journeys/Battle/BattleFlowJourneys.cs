@@ -224,6 +224,60 @@ public static class BattleFlowJourneys
         game.LeaveFight();
     }
 
+    /// <summary>A choice whose answer the cut lost goes out again as soon as the role is signed in again, not a resend later.</summary>
+    [Journey]
+    public static void AChoiceLeftUnansweredByACutIsSentAgainOnceTheLinkIsBack(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.AllowSocketErrors();
+
+        // The sequence ids of the choices that the server was asked, each as often as it came.
+        var handling = new ThreadLocal<short>();
+        var choices = new System.Collections.Concurrent.ConcurrentQueue<int>();
+        void OnHandled(short command) => handling.Value = command;
+        void OnSequence(int sequence)
+        {
+            if (handling.Value == Cmd.UserSkillAction)
+            {
+                choices.Enqueue(sequence);
+            }
+        }
+
+        game.Server.Game.Handled += OnHandled;
+        game.Server.Game.SequenceHandled += OnSequence;
+
+        // On the game's clock: when the relogin came, and when the choice cut off was asked again.
+        var login = NetManager.Get().loginSuccess;
+        var cutAfter = -1;
+        double? reloggedAt = null, resentAt = null;
+        void Watch()
+        {
+            reloggedAt ??= cutAfter >= 0 && NetManager.Get().loginSuccess != login ? Clock.RealTime : null;
+            resentAt ??= cutAfter >= 0 && choices.Skip(cutAfter).CountBy(sequence => sequence).Any(pair => pair.Value > 1) ? Clock.RealTime : null;
+        }
+
+        game.Stepped += Watch;
+        var turns = game.PlayStage(Stage, shotAtTurn: 0, onTurn: turn =>
+        {
+            if (turn == 2)
+            {
+                game.Server.Game.Faults.Cut(Cmd.SkillRoundAction);
+                cutAfter = choices.Count;
+            }
+        });
+        game.Stepped -= Watch;
+        game.Server.Game.Handled -= OnHandled;
+        game.Server.Game.SequenceHandled -= OnSequence;
+
+        // The same request went again, at once, and the fight went on from its answer to the end.
+        Assert.True(turns > 3);
+        Assert.NotNull(reloggedAt);
+        Assert.NotNull(resentAt);
+        Assert.InRange(resentAt.Value - reloggedAt.Value, 0, 1);
+        game.LeaveFight();
+    }
+
     [Journey]
     public static void AFightThatTheServerRestoresGetsItsFightersAndGoesOn(Game game)
     {

@@ -120,13 +120,21 @@ public sealed class ZKNetCmdAgent
 
     internal void OnLinkLost() => _pending.ForEach(request => request.StopWaiting());
 
-    /// <summary>A request that the server may already have carried out is not repeated: it could be a purchase.</summary>
+    /// <summary>
+    /// A request that the server may already have carried out is not repeated: it could be a purchase. A fight's own requests
+    /// are answered again when repeated, so those waiting go out again while the sign-in names a fight running: else the
+    /// player's choice would be lost with its answer.
+    /// </summary>
     internal void OnLinkRestored()
     {
-        Clear(PROTOCOL_TYPE.battle);
+        if (NetManager.Get().loginSuccess?.userinfo?.curcopyid is null or 0)
+        {
+            Clear(PROTOCOL_TYPE.battle);
+        }
+
         foreach (var request in _pending.ToArray())
         {
-            if (!request.WasSent || request.Traits.SurvivesReconnect)
+            if (!request.WasSent || request.Traits.SurvivesReconnect || request.Traits.Type == PROTOCOL_TYPE.battle)
             {
                 request.Send();
             }
