@@ -114,12 +114,18 @@ public static class DailyTaskJourneys
         game.WaitForGone("P_BuyShowGold");
         game.WaitFor("Activity/7/BtnGet");
 
-        // The purchase asked for the window afresh, so its rows fly in again.
+        // The purchase asked for the window afresh, so its rows fly in again, once that answer is in: until they stand
+        // a tap on the task is not taken.
+        game.WaitForReplies();
         game.WaitUntil(() => window._bCanClick, "the rows in place");
         game.Click("Activity/7/BtnGet");
         game.CloseRewards();
         game.WaitUntil(() => game.TextOf("Activity/DayActiveLb") == "40", "the day's points");
         game.WaitFor("Activity/Box30/Effect");
+
+        // The reward window's close shows the window again, which asks for it afresh: its rows fly in once more.
+        game.WaitForReplies();
+        game.WaitUntil(() => window._bCanClick, "the rows in place");
         game.Shot("liveness-box-ready");
 
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));

@@ -127,10 +127,11 @@ public static class FightButtonJourneys
         // The give-up question, which a realm duel asks, is put while the skipped fight runs to its end.
         GameUIManager.Get().GetWindow<P_Battle>(P_Battle.PanelName)!.OnClickBtn_Surrender();
         Assert.True(MessageBox.GetVisable());
-        // Played out, the three rounds and the wave left took some 15 seconds of the game's clock; skipped, a few.
-        var pressed = Clock.PreciseUnscaledTime;
+        // Played out, the three rounds and the wave left took some 15 seconds of the game's clock; skipped, a few, besides
+        // the replies to the turns that are answered on the way, which a busy machine brings as slowly as it will.
+        var pressed = game.OwnTime;
         game.WaitUntil(() => Battle.battleState == BattleState.State_Result, "the fight's end after one press of skip", 60);
-        Assert.True(Clock.PreciseUnscaledTime - pressed < 8, $"the skipped fight took {Clock.PreciseUnscaledTime - pressed:0.0} s");
+        Assert.True(game.OwnTime - pressed < 8, $"the skipped fight took {game.OwnTime - pressed:0.0} s");
         game.WaitFor("BattleResult", 30);
 
         // A question about the fight that is still open when the fight ends goes with it, and stands over no result.

@@ -51,8 +51,9 @@ public sealed partial class Game(string dataFolder) : IDisposable
     /// <summary>
     /// Change these before the server is first used. Only journeys that ask for the tutorial meet it. The server keeps the
     /// game's stepped clock, so that what a journey reads of the server's time stands until the game steps on. That clock
-    /// has no timers, so the links' time-outs count real seconds, which pass while the clock stands still for the server:
-    /// the sign-in's is far longer than any busy machine keeps a sign-in waiting.
+    /// has no timers, so the links' time-outs count real seconds, which pass while the clock stands still for the server
+    /// or a journey stands still (as the screens bench holds the others while one times its frames): the sign-in's and
+    /// the idle link's are far longer than any busy machine keeps a journey from its next heartbeat.
     /// </summary>
     public LocalServerOptions ServerOptions
     {
@@ -61,6 +62,7 @@ public sealed partial class Game(string dataFolder) : IDisposable
             Guide = false,
             Time = Time,
             SignInTimeout = SignInPatience,
+            IdleTimeout = SignInPatience,
         };
         set;
     }
@@ -134,15 +136,24 @@ public sealed partial class Game(string dataFolder) : IDisposable
     /// <summary>Called after every frame, for a journey that watches the screen throughout and not only at its steps.</summary>
     public event Action? Stepped;
 
+    /// <summary>
+    /// The game seconds that the game took by itself: the frames stepped while it waited on other threads (a reply on its
+    /// way back, a file being read), which pass at the machine's pace, are left out, so that a busy machine lengthens no
+    /// span measured on it.
+    /// </summary>
+    public double OwnTime { get; private set; }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
         {
             var frame = 1.0 / Clock.TargetFrameRate;
             SpinWait.SpinUntil(() => !IsBusy() || Stopwatch.GetElapsedTime(_lastStep).TotalSeconds >= frame);
+            var waited = IsBusy();
             AwaitServer();
             _lastStep = Stopwatch.GetTimestamp();
             Time.Advance(frame);
+            OwnTime += waited ? 0 : frame;
             using (StepGate?.Invoke())
             {
                 GameEngine.Step();
@@ -162,17 +173,26 @@ public sealed partial class Game(string dataFolder) : IDisposable
         }
     }
 
-    /// <summary>Steps until the condition holds, or fails after that many game seconds.</summary>
+    /// <summary>
+    /// Steps until the condition holds, or fails after that many of the game's own seconds: the frames that waited on a
+    /// reply or a file do not count, however slowly a busy machine brings them. Should the game wait on other threads for
+    /// minutes on end, the wait fails all the same.
+    /// </summary>
     public void WaitUntil(Func<bool> condition, string what, double seconds = 30)
     {
-        for (var end = Clock.RealTime + seconds; !condition(); Step())
+        var (end, started) = (OwnTime + seconds, Clock.RealTime);
+        for (; !condition(); Step())
         {
-            if (Clock.RealTime > end)
+            var waited = Clock.RealTime - started - (OwnTime - end + seconds);
+            if (OwnTime > end || waited > OtherThreadsPatience)
             {
-                throw new JourneyException($"Waited {seconds} s in vain for {what}");
+                throw new JourneyException($"Waited {seconds} s in vain for {what}{(waited > 1 ? $", and {waited:0} s more for replies and files" : "")}");
             }
         }
     }
+
+    /// <summary>How long a wait may stand for replies and files on top of its own seconds, far past any busy machine's pace.</summary>
+    private const double OtherThreadsPatience = 300;
 
     public void Resize(int width, int height)
     {

@@ -50,4 +50,25 @@ public static class TargetJourneys
         game.WaitForGone("Mail");
         game.WaitForGone("Mail/Detail");
     }
+
+    /// <summary>
+    /// Work on another thread that a busy machine drags out, such as a reply on its way back, runs the clock at real speed
+    /// while the game waits for it; those seconds are not the game's own, and no wait's limit or span counts them.
+    /// </summary>
+    [Journey]
+    public static void AWaitCountsOnlyTheGamesOwnSecondsAndNotThoseOfASlowMachine(Game game)
+    {
+        game.StartEngine();
+        var (clock, own) = (Clock.RealTime, game.OwnTime);
+        var slow = BackgroundWork.Track(Task.Delay(TimeSpan.FromSeconds(3)));
+        game.WaitUntil(() => slow.IsCompleted, "work that takes the machine three seconds", 1);
+        Assert.True(Clock.RealTime - clock > 2, $"the clock ran {Clock.RealTime - clock:0.0} s while the game waited");
+        Assert.True(game.OwnTime - own < 0.5, $"the wait took {game.OwnTime - own:0.0} s of the game's own");
+
+        // Once nothing holds it, the game's own seconds pass with the clock and bound a wait again.
+        own = game.OwnTime;
+        var error = Assert.Throws<JourneyException>(() => game.WaitUntil(() => false, "what never comes", 1));
+        Assert.Equal("Waited 1 s in vain for what never comes", error.Message);
+        Assert.InRange(game.OwnTime - own, 1, 1.1);
+    }
 }

@@ -28,7 +28,13 @@ public sealed class LessonWatch
     private double _coveredSince = -1;
     private double _lineSince = -1;
 
-    public LessonWatch(Game game) => game.Stepped += Check;
+    private readonly Game _game;
+
+    public LessonWatch(Game game)
+    {
+        _game = game;
+        game.Stepped += Check;
+    }
 
     /// <summary>Every step seen with its hole open or its picture up, by id.</summary>
     public SortedSet<int> Seen { get; } = [];
@@ -57,7 +63,9 @@ public sealed class LessonWatch
             return;
         }
 
-        var now = Clock.RealTime;
+        // The skip box comes on the game's clock; the cover and the line wait on the game's own seconds, which a window
+        // that a busy machine brings slowly does not lengthen.
+        var (now, own) = (Clock.RealTime, _game.OwnTime);
         if (!ReferenceEquals(info, _shown))
         {
             (_shown, _shownSince) = (info, now);
@@ -70,14 +78,14 @@ public sealed class LessonWatch
         }
 
         var open = masked && mask.mTexture.HasHole && mask.mGuideTarget is not null;
-        _coveredSince = masked && !open ? (_coveredSince < 0 ? now : _coveredSince) : -1;
-        if (_coveredSince >= 0 && now - _coveredSince > CoverSeconds)
+        _coveredSince = masked && !open ? (_coveredSince < 0 ? own : _coveredSince) : -1;
+        if (_coveredSince >= 0 && own - _coveredSince > CoverSeconds)
         {
             throw new JourneyException($"step {step} has covered the screen {CoverSeconds} s with nothing to tap");
         }
 
-        _lineSince = masked && !open && view.mContent.Node.IsActiveInHierarchy ? (_lineSince < 0 ? now : _lineSince) : -1;
-        if (_lineSince >= 0 && now - _lineSince > LineBeforeControlSeconds)
+        _lineSince = masked && !open && view.mContent.Node.IsActiveInHierarchy ? (_lineSince < 0 ? own : _lineSince) : -1;
+        if (_lineSince >= 0 && own - _lineSince > LineBeforeControlSeconds)
         {
             throw new JourneyException($"step {step} says its line {LineBeforeControlSeconds} s before the control it names is there");
         }

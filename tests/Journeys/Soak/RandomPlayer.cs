@@ -467,9 +467,10 @@ public sealed class RandomPlayer
         }
     }
 
+    // On the game's own seconds: a reply that a busy machine brings slowly holds the guard and the input as long as it takes.
     private void CheckNothingIsLocked()
     {
-        var now = Clock.RealTime;
+        var now = game.OwnTime;
         Watch(ref lockedSince, !Pointer.InputEnabled, now, "input to be enabled again");
         Watch(ref waitingSince, ZKNetCmdAgent.Inst.IsWaiting, now, "the requests' guard to let go");
         Watch(ref loadingSince, LoadingMgr.Get().InLoading(), now, "the loading screen to end");
