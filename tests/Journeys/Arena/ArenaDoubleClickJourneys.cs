@@ -1,5 +1,4 @@
 using Zoru.Client.Battle;
-using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Arena;
@@ -12,18 +11,7 @@ public static class ArenaDoubleClickJourneys
     [Journey]
     public static void TheArenasChallengeAndQuickBattleDoubleClickedSpendOneTryEach(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
-            foreach (var card in role.Team)
-            {
-                (card.Level, card.Star, card.Quality) = (30, 3, 3);
-            }
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.OpenTheArenaFromTheGuide();
+        var id = game.OpenTheArenaForQuickBattles();
 
         game.DoubleClick($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn");
         game.WaitFor("PvP/FastResultRect/Mask");
@@ -43,17 +31,7 @@ public static class ArenaDoubleClickJourneys
     [Journey]
     public static void TheSummitLaddersQuickBoutDoubleClickedSpendsOneTry(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
-        game.Server.Game.StartWith(role =>
-        {
-            foreach (var card in role.Team)
-            {
-                (card.Level, card.Star, card.Quality) = (90, 5, 5);
-            }
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
+        var id = game.SignInAClimber();
         game.Click("Main/BtnPvp");
         game.Click("P_huodongPVP/Board/PeakPvPBtn");
         game.WaitFor("P_PeakPvP/Board/Rivals/Rival36/QuickBtn");

@@ -157,18 +157,7 @@ public static class ArenaJourneys
     [Journey(Gallery = true)]
     public static void AQuickBattleIsSettledAtOnceAndShowsItsResultPage(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
-            foreach (var card in role.Team)
-            {
-                (card.Level, card.Star, card.Quality) = (30, 3, 3);
-            }
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.OpenTheArenaFromTheGuide();
+        var id = game.OpenTheArenaForQuickBattles();
         Assert.True(game.IsShown($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn"));
         game.Shot("arena-quick");
 
@@ -276,6 +265,24 @@ public static class ArenaJourneys
     }
 
     /// <summary>The guide's arena entry, in its gear category.</summary>
+    /// <summary>Signs in a role of the level and VIP level that quick battles ask, with a team that wins, and opens the arena.</summary>
+    public static long OpenTheArenaForQuickBattles(this Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            (role.Player.Profile.Level, role.Player.Profile.Vip) = (25, 1);
+            foreach (var card in role.Team)
+            {
+                (card.Level, card.Star, card.Quality) = (30, 3, 3);
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.OpenTheArenaFromTheGuide();
+        return id;
+    }
+
     public static void OpenTheArenaFromTheGuide(this Game game)
     {
         game.Click("Main/BtnStronger");

@@ -17,19 +17,7 @@ public static class PeakJourneys
     [Journey(Gallery = true)]
     public static void TheSummitLadderIsClimbedByABoutWatchedAndOneSettledAtOnce(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
-        game.Server.Game.StartWith(role =>
-        {
-            role.Grant(new Goods(Goods.Diamonds, 500));
-            foreach (var card in role.Team)
-            {
-                (card.Level, card.Star, card.Quality) = (90, 5, 5);
-            }
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-
+        var id = game.SignInAClimber();
         game.Click("Main/BtnPvp");
         game.WaitFor("P_huodongPVP/Board/PeakPvPBtn");
         Assert.False(game.IsShown("P_huodongPVP/Board/PeakPvPBtn/Closed"));
@@ -144,5 +132,23 @@ public static class PeakJourneys
         Assert.True(Gold() > gold);
         Assert.Equal(Gold(), CharMagr.MyData!.Get_Gold());
         Assert.Equal(6, game.Server.Game.WithPlayer(id, player => player.Get<PeakLadder>().Ladder.IndexOf(id) + 1));
+    }
+
+    /// <summary>Signs in a role with diamonds and a team that wins the summit's bouts under the road's seed.</summary>
+    public static long SignInAClimber(this Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods(Goods.Diamonds, 500));
+            foreach (var card in role.Team)
+            {
+                (card.Level, card.Star, card.Quality) = (90, 5, 5);
+            }
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        return id;
     }
 }

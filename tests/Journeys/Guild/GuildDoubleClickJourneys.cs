@@ -1,7 +1,5 @@
 using Zoru.Client.Features.Guild;
 using Zoru.Client.Features.Shop;
-using Zoru.Client.Model;
-using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -20,12 +18,7 @@ public static class GuildDoubleClickJourneys
             role.Player.Profile.Vip = 3;
             role.Grant(new Goods(GuildHalls.OfferCode, 5_000));
         });
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/shop_item_0");
-        game.Click("Shop/Tabs/ClubTempToggle");
-        game.WaitForReplies();
-        var logic = GameShopMagr.Get().GetShopLogic(ShopType.ClubTempShop)!;
-        game.WaitUntil(() => logic.Info is not null, "the guild's goods");
+        var logic = game.OpenTheGuildStore();
         game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "20", "the first restock's price");
         var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
 

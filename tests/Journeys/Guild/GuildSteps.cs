@@ -1,3 +1,5 @@
+using Zoru.Client.Features.Shop;
+using Zoru.Client.Model;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
@@ -52,6 +54,18 @@ public static class GuildSteps
         game.ClickBuilding("Guildhouse");
         game.WaitFor("P_GuildMain/Entries/BtnDonate");
         game.WaitForReplies();
+    }
+
+    /// <summary>The market's tab of the guild's store, once its goods have come.</summary>
+    public static BaseShopLogic OpenTheGuildStore(this Game game)
+    {
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_0");
+        game.Click("Shop/Tabs/ClubTempToggle");
+        game.WaitForReplies();
+        var logic = GameShopMagr.Get().GetShopLogic(ShopType.ClubTempShop)!;
+        game.WaitUntil(() => logic.Info is not null, "the guild's goods");
+        return logic;
     }
 
     /// <summary>The main screen's members entry opens the current guild panel.</summary>

@@ -164,12 +164,7 @@ public static class MembersJourneys
         game.WaitForGone("Chat/Board");
 
         // The guild's store sells for offer points, which the guild record follows.
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/shop_item_0");
-        game.Click("Shop/Tabs/ClubTempToggle");
-        game.WaitForReplies();
-        var logic = GameShopMagr.Get().GetShopLogic(ShopType.ClubTempShop)!;
-        game.WaitUntil(() => logic.Info is not null, "the guild's goods");
+        var logic = game.OpenTheGuildStore();
         var goods = logic.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).ToList();
         var index = goods.FindIndex(good => BaseShopLogic.ShownPrice(good) <= 5000);
         Assert.Equal("Item_merit", game.Find("Shop/Header/Balance/Icon")!.Require<Zoru.Engine.UI.Picture>().Texture?.Name);

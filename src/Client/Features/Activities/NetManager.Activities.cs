@@ -5,6 +5,7 @@ namespace Zoru.Client.Net;
 // Liveness, achievements and the task awards of the script side.
 public partial class NetManager
 {
+    [Sends(Cmd.RequestActive, Redraws = true)]
     public void RequestActive() => SendPacket(Cmd.RequestActive);
 
     public void RequestActiveTaskReward(string activeId) => SendPacket(Cmd.RequestActiveTaskReward, activeId);
@@ -20,6 +21,7 @@ public partial class NetManager
 
     public void RequestAchieveAward(int achieveId) => SendAsPlayer(Cmd.RequestAchieveAward, achieveId);
 
+    [Sends(Cmd.RequestActivegoodawardInfo, Redraws = true)]
     public void RequestActivegoodawardInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
     public void RequestTaskAward(string typeid, string id) => SendPacket(Cmd.RequestTaskAward, typeid, id);

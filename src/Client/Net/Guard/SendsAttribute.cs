@@ -16,6 +16,13 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public bool Paid { get; init; }
 
+    /// <summary>
+    /// Its reply redraws rows that the player presses, such as a list of tasks asked again when its window shows again.
+    /// Until the reply comes, or the request fails, a tap waits, and is then played on the rows drawn: a row is never
+    /// pressed as it was before what brought the player back changed it.
+    /// </summary>
+    public bool Redraws { get; init; }
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 

@@ -108,6 +108,11 @@ public sealed class ZKNetCmdAgent
             _paidAt[packet.CMD] = Clock.RealTime;
         }
 
+        if (request.Traits.Redraws)
+        {
+            Pointer.Hold(request, keepsTap: true);
+        }
+
         _pending.Add(request);
         request.Send();
     }
@@ -191,7 +196,12 @@ public sealed class ZKNetCmdAgent
 
     private void Discard(Predicate<PendingRequest> match)
     {
-        _pending.FindAll(match).ForEach(request => request.StopWaiting());
+        var done = _pending.FindAll(match);
         _pending.RemoveAll(match);
+        foreach (var request in done)
+        {
+            request.StopWaiting();
+            Pointer.LetGo(request);
+        }
     }
 }

@@ -13,6 +13,7 @@ public partial class NetManager
 
     public void SendMsg_Stronger() => SendAsPlayer(Cmd.SendMsg_Stronger);
 
+    [Sends(Cmd.SendMsg_Task, Redraws = true)]
     public void SendMsg_Task()
     {
         if (CharMagr.MyData is not null)
