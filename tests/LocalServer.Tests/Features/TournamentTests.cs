@@ -67,6 +67,14 @@ public sealed class TournamentTests : ServerTest
         var paid = Server.WithRole(login.rid, role => role.Count(Coins));
         Assert.Equal(ranking.tableinfo.Single(tier => tier.rankstart <= place && place <= tier.rankend).extension!.Split(';')[0].Split(',')[2], paid.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
+        // A letter names the place that was paid.
+        var letter = Server.WithPlayer(login.rid, player => player.Get<Mailbox>().Mails.Single(mail => mail.mailtop == "IDS_Mail_CupPlaceTitle"));
+        Assert.Equal([place.ToString(System.Globalization.CultureInfo.InvariantCulture)], letter.param);
+
+        // The knockout just played is the last one at once, not only from the next day.
+        var tonight = client.Ask<ReBestFightList>(Cmd.SendMsg_bestLastlist, Cmd.RecvMsg_bestLastlist, login.rid);
+        Assert.Equal(Enumerable.Range(1, 7), tonight.reclist.Select(rec => rec.locno));
+
         // The sign-up's badge shows only while it runs: not at the settlement, again on the next day's sign-up.
         Assert.DoesNotContain(SignUpBadge, Badges(client, login));
         At(18, 30, days: 1);

@@ -8,7 +8,7 @@ namespace Zoru.LocalServer;
 /// Plays the role's tournament up to the server's clock: at the matching the role (if signed up) and the arena's wardens
 /// make sixteen; each preliminary status plays one game a pair (two points a win); at the end of the preliminaries the
 /// eight with most points are seeded; each knockout status plays three games a pairing, one from each of the first three
-/// slots, and the pairing's winner goes on. The settlement places everyone and pays the role the reward of its place.
+/// slots, and the pairing's winner goes on. The settlement places everyone, pays the role the reward of its place and tells it so by letter.
 /// A new day first plays the old one to its end, whose knockout the review tab then shows.
 /// </summary>
 internal static class TournamentRun
@@ -238,9 +238,21 @@ internal static class TournamentRun
         }
 
         record.Settled = true;
+
+        // Its knockout is the last one as soon as its final is played, not only from the next day.
+        if (record.Games.Any(game => game.Place > 0))
+        {
+            record.LastEntrants = record.Entrants;
+            record.LastGames = [.. record.Games.Where(game => game.Place > 0)];
+        }
+
+        // The place's reward is paid at once, and a letter names the place and says so.
         if (Me(request, record) is { } me && RewardOf(request.Tables, me.Place) is { Count: > 0 } goods)
         {
             request.Role.Grant(goods);
+            var letter = request.Player.Get<Mailbox>().Deliver(request.Now, "IDS_Mail_CupSender", "IDS_Mail_CupPlaceTitle", "IDS_Mail_CupPlaceBody");
+            letter.mails[0].param.Add(me.Place.ToString(CultureInfo.InvariantCulture));
+            request.Push(Cmd.RecvMsg_GetNewMail, letter);
         }
     }
 
