@@ -24,6 +24,12 @@ public static class ErrorCodes
     public const string NotEnoughItems = "92007";
     public const string NotEnoughStamina = "92101";
     public const string AlreadyClaimed = "92102";
+
+    /// <summary>A claim of everything due, or of one not yet reached, while nothing is due.</summary>
+    public const string NothingToClaim = "92163";
+
+    /// <summary>A choice, sign-up or favour that is made once and has been.</summary>
+    public const string AlreadyDone = "92164";
     public const string NoSuchCard = "92105";
     public const string DailyLimitReached = "92106";
     public const string UnknownGiftCode = "92141";

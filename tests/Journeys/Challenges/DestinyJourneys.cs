@@ -106,9 +106,7 @@ public static class DestinyJourneys
     [Journey]
     public static void ClaimingAllWithNothingReachedIsRefusedInWords(Game game)
     {
-        // The server answers "That reward has already been claimed."
-        const int NothingToClaim = 92102;
-        game.Log.Allow($"errorcode={NothingToClaim}");
+        game.Log.Allow($"errorcode={ErrorCodes.NothingToClaim}");
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 12);
         var id = game.SignInToTheHub();
         game.Click("P_MaoXian/destinyButton");
@@ -120,7 +118,7 @@ public static class DestinyJourneys
             (role.Count(Goods.Gold), role.Count(Goods.Diamonds), role.Player.Get<DestinyRun>().Claimed.Count));
         var before = Balances();
         game.Click("P_CumulativeReward/AllBtnGet");
-        game.WaitForText(Client.UI.GameUIManager.Get().GetMessageByID(NothingToClaim));
+        game.WaitForText("Nothing is ready to claim yet.");
         game.Shot("destiny-claim-all-refused");
         game.WaitForReplies();
         Assert.Equal(before, Balances());

@@ -194,6 +194,13 @@ public static class TowerJourneys
         var tower = game.Find("Tower")!.Require<Zoru.Client.Features.Tower.P_Tower>();
         Assert.NotEmpty(tower.m_BuffData);
 
+        // A second press on it is refused in words that say what is so, and takes no stars.
+        game.Log.Allow("errorcode=6705");
+        game.Click("Tower/Buff/Offers/Offer1/BtnBuy");
+        game.WaitForText("That blessing is already yours.");
+        game.WaitForReplies();
+        Assert.Equal(6 - cost, game.Server.Game.WithPlayer(id, player => player.Get<TowerRun>().Star));
+
         // Held, the blessings button lists the climb's blessings; let go, the list goes.
         game.Hold("Tower/Climb/BtnBuff", 1.5);
         var share = GameTableMagr.Find<GameTable_Dictladdlabs>()!.GetBuffInfo(offer[0])!.add;

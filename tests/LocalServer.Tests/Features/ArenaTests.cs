@@ -194,7 +194,7 @@ public sealed class ArenaTests : ServerTest
         var aid = client.Ask<UserAidInfo>(Cmd.RequestSupport, Cmd.ReceiveSupport, login.rid, top[0].prid);
         Assert.Equal((1, top[0].prid, top[0].aidednum + 1, gold + 2000), (aid.curaidnum, aid.prid, aid.supportsum, aid.gold));
         Assert.Equal(coins + 10, Server.WithRole(login.rid, role => role.Count(Coin)));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestSupport, login.rid, top[0].prid));
+        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.RequestSupport, login.rid, top[0].prid));
         client.Ask<UserAidInfo>(Cmd.RequestSupport, Cmd.ReceiveSupport, login.rid, top[1].prid);
         client.Ask<UserAidInfo>(Cmd.RequestSupport, Cmd.ReceiveSupport, login.rid, top[2].prid);
         var after = client.Ask<RankInfo>(Cmd.RequestAsyncPvPInfo, Cmd.ReceiveAsyncPvPInfo, login.rid);

@@ -22,7 +22,7 @@ public sealed class HandBookTests : ServerTest
         var first = Realm(client.Ask<KirvalInfo>(Cmd.SendMes_BookChose, Cmd.ReceiveBook_Chose, login.rid, Attack, 1, Aurel));
         Assert.Equal((Aurel, 3, 1), (first.cardlist.Single().cardcode, first.cardlist.Single().cardStarActive, first.cardlist.Single().ifactpic));
         Assert.Equal((36, 12, 120), (first.attinfo!.atk, first.attinfo.defend, first.attinfo.hp));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMes_BookChose, login.rid, Attack, 1, Aurel));
+        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.SendMes_BookChose, login.rid, Attack, 1, Aurel));
         client.Ask<KirvalInfo>(Cmd.SendMes_BookChose, Cmd.ReceiveBook_Chose, login.rid, Attack, 2, Wren);
 
         var raised = client.Ask<KirvalInfo>(Cmd.SendMes_BookUp, Cmd.ReceiveMes_BookUp, login.rid, Attack);

@@ -14,17 +14,17 @@ public sealed class SocialTests : ServerTest
         Assert.Equal("92181", client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, 0));
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, 12345, 1));
         client.Ask<UserFriends>(Cmd.SendMsg_FriendApply, Cmd.RecvMsg_friend, login.rid, Mirelle, 34);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, Mirelle, 34));
+        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.SendMsg_FriendApply, login.rid, Mirelle, 34));
         Assert.Equal([Mirelle], client.Ask<UserFriends>(Cmd.SendMsg_FriendList, Cmd.RecvMsg_FriendList, login.rid).friendinfo.Select(friend => friend.friendid));
         Assert.Single(client.Ask<UserFriends>(Cmd.SendMsg_FriendPOW, Cmd.RecvMsg_FriendPOW, login.rid).friendinfo);
 
         var stamina = Server.WithRole(login.rid, role => role.Count(Goods.Stamina));
         var taken = client.Ask<UserFriends>(Cmd.SendMsg_FriendPOWER, Cmd.RecvMsg_FriendPOWER, login.rid, 0);
         Assert.Equal((stamina + 2, 1), (taken.curpower, taken.curgetnum));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_FriendPOWER, login.rid, Mirelle));
+        Assert.Equal(ErrorCodes.NothingToClaim, client.Refusal(Cmd.SendMsg_FriendPOWER, login.rid, Mirelle));
         Assert.Equal(1, client.Ask<UserFriends>(Cmd.SendMsg_FriendREQ, Cmd.RecvMsg_FriendREQ, login.rid, Mirelle).friendinfo.Single().gifted);
         Assert.Equal("92182", client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, 0));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, Mirelle));
+        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.SendMsg_FriendREQ, login.rid, Mirelle));
 
         // A new day brings a new gift each way.
         Server.Clock.Advance(TimeSpan.FromDays(1));

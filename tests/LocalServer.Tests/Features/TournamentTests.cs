@@ -27,7 +27,7 @@ public sealed class TournamentTests : ServerTest
         Assert.Equal(1, signed.ifsign);
         var lineup = signed.curseq!.Split(':');
         Assert.Equal(5, lineup.Length);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_JoinBestDuel, login.rid));
+        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.SendMsg_JoinBestDuel, login.rid));
 
         // Any owned cards, once each, five slots; the order is the player's.
         var cards = lineup.Where(code => code != "@").ToArray();
@@ -95,7 +95,7 @@ public sealed class TournamentTests : ServerTest
         // A support of the last cup's best is thanked once.
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 3));
         client.Ask<BestInfo>(Cmd.SendMsg_DuelSupport, Cmd.RecvMsg_DuelSupport, login.rid, 0);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 1));
+        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 1));
         Assert.Equal(paid + 30, Server.WithRole(login.rid, role => role.Count(Coins)));
     }
 

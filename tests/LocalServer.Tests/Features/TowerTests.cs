@@ -75,7 +75,7 @@ public sealed class TowerTests : ServerTest
         var cheapest = costs.IndexOf(costs.Min()) + 1;
         var bought = client.Ask<BuyStageAdd>(Cmd.SendMsg_TowerBuyBuff, Cmd.RecvMsg_TowerBuyBuff, rid, cheapest, 3);
         Assert.Equal((cheapest, 4 - costs.Min(), offer[cheapest - 1]), (bought.addprop, bought.curstar, bought.propstr));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_TowerBuyBuff, rid, cheapest, 3));
+        Assert.Equal(TowerShops.AlreadyBlessed, client.Refusal(Cmd.SendMsg_TowerBuyBuff, rid, cheapest, 3));
         Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerBuyBuff, rid, 1, 4));
         var blessed = client.Ask<StageInfo>(Cmd.SendMsg_TowerInfo, Cmd.RecvMsg_TowerInfo, rid);
         Assert.Equal(-offer[cheapest - 1], new[] { blessed.addinfo!.addprop1, blessed.addinfo.addprop2, blessed.addinfo.addprop3, blessed.addinfo.addprop4 }[cheapest - 1]);
@@ -132,7 +132,7 @@ public sealed class TowerTests : ServerTest
             .Select((id, slot) => (id, slot: slot + 1, cost: Server.Tables.Find("dictaddlabs", "ID", id)!.Int("cost"))).MinBy(offer => offer.cost);
         var blessing = client.Ask<BuyStageAdd>(Cmd.SendMsg_TowerBuyBuff, Cmd.RecvMsg_TowerBuyBuff, rid, cheapest.slot, 3);
         Assert.Equal((cheapest.slot, fights.Length - cheapest.cost), (blessing.addprop, blessing.curstar));
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_TowerBuyBuff, rid, cheapest.slot, 3));
+        Assert.Equal(TowerShops.AlreadyBlessed, client.Refusal(Cmd.SendMsg_TowerBuyBuff, rid, cheapest.slot, 3));
         Assert.Equal(TowerHandlers.WrongFloor, client.Refusal(Cmd.SendMsg_TowerBuyBuff, rid, 1, 4));
 
         // The skipped chest opens free first, through the skip's floor; then a bundle opens what is left of it.

@@ -192,7 +192,7 @@ internal static class ArenaHandlers
         var rank = RankOf(arena, id);
         Request.Require(id != request.Player.Id && rank is > 0 and <= TopTen && ArenaRivals.Find(request.Tables, id) is not null);
         var key = AidPrefix + id.ToString(CultureInfo.InvariantCulture);
-        Request.Require(role.Today[key] == 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(role.Today[key] == 0, ErrorCodes.AlreadyDone);
         Request.Require(role.Today[AidsGiven] < role.VipRow.Int("iSupportNum"), ErrorCodes.DailyLimitReached);
         role.Today[key] = 1;
         role.Today[AidsGiven]++;

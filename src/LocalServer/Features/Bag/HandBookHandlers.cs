@@ -38,7 +38,7 @@ internal static class HandBookHandlers
         var card = role.Card(code);
         Request.Require(request.Tables.Find("card", "cardCode", code)?.Int("cardJob") == type, ErrorCodes.BadRequest);
         var realm = request.Player.Get<HandBookState>().Realm(type);
-        Request.Require(realm.Cards.All(entry => entry.Code != code), ErrorCodes.AlreadyClaimed);
+        Request.Require(realm.Cards.All(entry => entry.Code != code), ErrorCodes.AlreadyDone);
         realm.Cards.Add(new RegisteredCard { Code = code, Stars = card.Star, Slot = slot });
         var reply = State(request);
         reply.cardlist.Add(role.Describe(card));

@@ -99,7 +99,11 @@ internal static class DestinyFights
         var wanted = request.Int(2);
         var due = Rewards(tables).Where(reward => reward.Count <= run.Fought && !run.Claimed.Contains(reward.Count)).ToList();
         var claimed = wanted == ClaimAll ? due : [.. due.Where(reward => reward.Count == wanted)];
-        Request.Require(claimed.Count > 0, wanted == ClaimAll || run.Claimed.Contains(wanted) ? ErrorCodes.AlreadyClaimed : ErrorCodes.BadRequest);
+        Request.Require(
+            claimed.Count > 0,
+            run.Claimed.Contains(wanted) ? ErrorCodes.AlreadyClaimed
+            : wanted == ClaimAll || Rewards(tables).Any(reward => reward.Count == wanted) ? ErrorCodes.NothingToClaim
+            : ErrorCodes.BadRequest);
         run.Claimed.AddRange(claimed.Select(reward => reward.Count));
         request.Push(Cmd.ReceiveGetCommonReward, role.RewardPush(role.Grant(claimed.Select(reward => reward.Goods))));
         var reply = new LifeamassNumState();

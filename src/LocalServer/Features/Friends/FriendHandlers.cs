@@ -37,7 +37,7 @@ internal static class FriendHandlers
     {
         var regular = RegularOf(request.Long(2));
         var book = request.Player.Get<FriendBook>();
-        Request.Require(!book.Friends.Contains(regular.Id), ErrorCodes.AlreadyClaimed);
+        Request.Require(!book.Friends.Contains(regular.Id), ErrorCodes.AlreadyDone);
         book.Friends.Add(regular.Id);
         request.Reply(Cmd.RecvMsg_friend, new UserFriends { rid = request.Player.Id });
         PushGiftsWaiting(request);
@@ -104,7 +104,7 @@ internal static class FriendHandlers
     {
         var (role, which) = (request.Role, request.Long(2));
         var waiting = FriendsOf(request).Where(friend => friend.polled == 1 && (which == EveryFriend || friend.friendid == which)).ToList();
-        Request.Require(waiting.Count > 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(waiting.Count > 0, ErrorCodes.NothingToClaim);
         Request.Require(role.Today[GiftsTaken] < TakesADay, ErrorCodes.DailyLimitReached);
         var reply = Reply(request, []);
         foreach (var friend in waiting.Take(TakesADay - role.Today[GiftsTaken]))
@@ -127,7 +127,7 @@ internal static class FriendHandlers
         var chosen = FriendsOf(request).Where(friend => which == EveryFriend || friend.friendid == which).ToList();
         Request.Require(chosen.Count > 0, which == EveryFriend ? NoFriendYet : ErrorCodes.BadRequest);
         var friends = chosen.Where(friend => friend.gifted == 0).ToList();
-        Request.Require(friends.Count > 0, which == EveryFriend ? EveryFriendGifted : ErrorCodes.AlreadyClaimed);
+        Request.Require(friends.Count > 0, which == EveryFriend ? EveryFriendGifted : ErrorCodes.AlreadyDone);
         Request.Require(role.Today[GiftsSent] < GiftsADay, ErrorCodes.DailyLimitReached);
         foreach (var friend in friends.Take(GiftsADay - role.Today[GiftsSent]))
         {

@@ -25,7 +25,9 @@ internal sealed class MailFeature : PlayerFeature
             reply.downlist.Add(role.Grant(mail.userprop.Select(stack => new Goods(stack.propcode, stack.propsnum))));
         }
 
-        Request.Require(reply.mailid.Count > 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(
+            reply.mailid.Count > 0,
+            Mails(request).Any(mail => IsMeant(request, mail) && mail.userprop.Count > 0) ? ErrorCodes.AlreadyClaimed : ErrorCodes.NothingToClaim);
         (reply.curgold, reply.curdiamond, reply.fightval) = (role.Count(Goods.Gold), role.Count(Goods.Diamonds), role.FightPower);
         request.Reply(Cmd.RecvMsg_GetMailReward, reply);
 

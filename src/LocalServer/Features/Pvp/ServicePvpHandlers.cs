@@ -83,7 +83,7 @@ internal static class ServicePvpHandlers
         var run = Run(request);
         var id = request.Int(2);
         Request.Require(Offered(request).Contains(id));
-        Request.Require(run.Buff == 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(run.Buff == 0, ErrorCodes.AlreadyDone);
         run.Buff = id;
         request.Reply(Cmd.RetSamePvpBuff, new SamePvpBuffid { buffid = id });
     }

@@ -22,7 +22,7 @@ internal static class TournamentHandlers
         Request.Require(TournamentHours.Opened(request), LockGrowth.LevelTooLow);
         var record = TournamentRun.Enter(request);
         Request.Require(Status(request) == TournamentSchedule.SignUp, TournamentCodes.NotSigningUp);
-        Request.Require(!record.Signed, ErrorCodes.AlreadyClaimed);
+        Request.Require(!record.Signed, ErrorCodes.AlreadyDone);
         Request.Require(request.Role.Cards.Count > 0, FightCodes.EmptyTeam);
         (record.Signed, record.Lineup) = (true, TournamentRun.StartingLineup(request.Role));
         request.Reply(Cmd.RecvMsg_JoinBestDuel, Describe(request, record));
@@ -196,7 +196,7 @@ internal static class TournamentHandlers
         var record = TournamentRun.Enter(request);
         var index = request.Int(2, min: 0, max: TopShown - 1);
         Request.Require(Status(request) < 0 && index < Top(record).Count, ErrorCodes.BadRequest);
-        Request.Require(record.Supported.Count == 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(record.Supported.Count == 0, ErrorCodes.AlreadyDone);
         record.Supported.Add(index);
         var role = request.Role;
         role.Grant(new Goods(Coins, SupportCoins));

@@ -13,6 +13,9 @@ internal static class TowerShops
     /// <summary>"Not enough stars."</summary>
     public const string NotEnoughStars = "6703";
 
+    /// <summary>"That blessing is already yours."</summary>
+    public const string AlreadyBlessed = "6705";
+
     [Handles(Cmd.SendMsg_TowerBuyBuff)]
     private static void BuyBlessing(Request request)
     {
@@ -22,7 +25,7 @@ internal static class TowerShops
         Request.Require(skipped is not null || (floor == run.Floor && TowerHandlers.KindOf(request.Tables, floor) == TowerHandlers.BookFloor), TowerHandlers.WrongFloor);
         var offer = skipped ?? OfferOf(request, run);
         var id = offer[slot - 1];
-        Request.Require(id > 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(id > 0, AlreadyBlessed);
         var row = request.Tables.Find("dictaddlabs", "ID", id)!;
         Request.Require(row.Int("cost") <= run.Star, NotEnoughStars);
         run.Star -= row.Int("cost");

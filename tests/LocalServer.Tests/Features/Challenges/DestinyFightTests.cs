@@ -58,7 +58,10 @@ public sealed class DestinyFightTests : ServerTest
         var claimed = client.Ask<LifeamassNumState>(Cmd.RequestFreshNumAward, Cmd.ReceiveFreshNumAward, login.rid, -1);
         Assert.Equal([1], claimed.lifeamassnumstate);
         Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.RequestFreshNumAward, login.rid, 1));
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestFreshNumAward, login.rid, 3));
+
+        // Claiming all, or one not reached, with nothing due says so rather than that it was claimed.
+        Assert.Equal(ErrorCodes.NothingToClaim, client.Refusal(Cmd.RequestFreshNumAward, login.rid, -1));
+        Assert.Equal(ErrorCodes.NothingToClaim, client.Refusal(Cmd.RequestFreshNumAward, login.rid, 3));
 
         Server.Clock.Advance(TimeSpan.FromDays(1));
         var fresh = Info(client, login.rid);

@@ -193,7 +193,7 @@ public sealed class GuildHallTests : ServerTest
         var sped = client.Ask<PubExeTeamInfo>(Cmd.SendMsg_Pubteamexeuse, Cmd.ReceivePubteamexeuse, login.rid, Bot);
         Assert.Equal((1, 2), (sped.curaddnum, sped.allteamer.Single().canadd));
         Assert.Contains("|IDS_GuildTrainSpedUp|", sped.messs.Single(), StringComparison.Ordinal);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.SendMsg_Pubteamexeuse, login.rid, Bot));
+        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.SendMsg_Pubteamexeuse, login.rid, Bot));
 
         // The marked member adds ten minutes to the role's training, once a day.
         var code = Server.WithRole(login.rid, role => role.Cards[0].Code);

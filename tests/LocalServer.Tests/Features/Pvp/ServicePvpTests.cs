@@ -31,7 +31,7 @@ public sealed class ServicePvpTests : ServerTest
         Server.WithRole(me, role => role.Player.Profile.Level = 20);
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.ReqSamePvpBuff, me, 9));
         Assert.Equal(1, client.Ask<SamePvpBuffid>(Cmd.ReqSamePvpBuff, Cmd.RetSamePvpBuff, me, 1).buffid);
-        Assert.Equal(ErrorCodes.AlreadyClaimed, client.Refusal(Cmd.ReqSamePvpBuff, me, 2));
+        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.ReqSamePvpBuff, me, 2));
 
         Assert.Equal(2, client.Ask<CancelMatch>(Cmd.RequestServicePvPMatch, Cmd.ReceiveCancelServiceMatch, me).cancelcode);
         var start = client.Await<EnterPvp>(Cmd.ReceiveEnterServicePvP);

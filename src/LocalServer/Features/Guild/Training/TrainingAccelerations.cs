@@ -34,7 +34,7 @@ internal static class TrainingAccelerations
         var member = guild.Member(request.Long(2));
         Request.Require(member is not null && member.Id != me.Id);
         var role = request.Role;
-        Request.Require(role.Today[GuildHalls.Accelerated(member.Id)] == 0, ErrorCodes.AlreadyClaimed);
+        Request.Require(role.Today[GuildHalls.Accelerated(member.Id)] == 0, ErrorCodes.AlreadyDone);
         Request.Require(role.Today[GuildHalls.Accelerations] < GuildHalls.Number(request, DailyKey), ErrorCodes.DailyLimitReached);
         role.Today[GuildHalls.Accelerated(member.Id)] = 1;
         role.Today[GuildHalls.Accelerations]++;
