@@ -116,7 +116,8 @@ public static class ServicePvpJourneys
         Assert.Equal(1, game.Find("ServicePvPResult/Opponent/Grid")!.Children.Count(cell => cell.IsActiveInHierarchy));
         Assert.Equal("Solo", game.TextOf("ServicePvPResult/Opponent/PlayerName"));
         Assert.Equal("1040(20)", game.TextOf("ServicePvPResult/Gains/Score"));
-        game.Click("ServicePvPResult/BtnOK");
+        // The back key leaves the page as its OK does.
+        game.Back();
 
         // Back in the mode's window, rebuilt afresh with the ranking over it: the first fight's box waits.
         game.WaitFor($"{Window}/ScoreRect/BtnClose", 60);

@@ -133,7 +133,8 @@ public static class SyncPvpJourneys
         Assert.True(game.IsShown("SyncPVPResult/Award/Boxes/Box1/Glow"));
         Assert.False(game.IsShown("SyncPVPResult/Award/Boxes/Box2/Claimed"));
         game.Shot("sync-pvp-result");
-        game.Click("SyncPVPResult/BtnOK");
+        // The back key leaves the page as its OK does.
+        game.Back();
 
         game.WaitFor($"{Window}/Main/Bottom/BtnMatch", 60);
         Assert.Equal(wins, PvpDigits.Read(game.Find($"{Window}/Main/RoleInfo/WinTime/NumGrid")));

@@ -32,6 +32,15 @@ public class P_ServicePvPResult : PanelBase
         m_OkBtn.AddMissingOnClick(OnOkBtnClick);
     }
 
+    /// <summary>The back key leaves the page as its OK does, once the OK shows.</summary>
+    public override void BackBtnClick()
+    {
+        if (m_OkBtn.Node.IsActiveInHierarchy)
+        {
+            m_OkBtn.Execute();
+        }
+    }
+
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
         if ((Events)eventId != Events.ServicePvP_Result)

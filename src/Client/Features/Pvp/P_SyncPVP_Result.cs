@@ -30,6 +30,15 @@ public class P_SyncPVP_Result : PanelBase
         m_Toggle.Changed.Add(() => OnToggle(m_Toggle.Value));
     }
 
+    /// <summary>The back key leaves the page as its OK does, once the OK shows.</summary>
+    public override void BackBtnClick()
+    {
+        if (m_BtnOK.Node.IsActiveInHierarchy)
+        {
+            m_BtnOK.Execute();
+        }
+    }
+
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
         switch ((Events)eventId)
