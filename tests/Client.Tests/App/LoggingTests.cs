@@ -69,7 +69,7 @@ public sealed class LoggingTests : EngineTest
         AtomicFile.Write(Path.Combine(Folder, "last run.txt"), []);
         var handler = new LogHandler(Folder, enableDefaultLog: true);
         var heard = new List<LogLevel>();
-        handler.logMessageDelegate += (level, _) => heard.Add(level);
+        handler.logMessageDelegate += (level, _, _) => heard.Add(level);
 
         Log.Info("hello {braces}");
         Log.Error("wrong");
@@ -90,6 +90,23 @@ public sealed class LoggingTests : EngineTest
         Assert.StartsWith("Log System Start:", file[0]);
         Assert.Matches(@"^\[Log\]\[\d+:\d+:\d+-\d+\]hello \{braces\}$", file[1]);
         Assert.Equal(("<StackTrace>", "Log System shutdown."), (file[3], file[^1]));
+    }
+
+    /// <summary>The lines logged just before the console opens are in the file it reads and still on their way to it: they show once.</summary>
+    [Fact]
+    public void TheConsoleShowsEachLineOnceThatWasLoggedJustBeforeItOpened()
+    {
+        var handler = new LogHandler(Folder, enableDefaultLog: false);
+        Log.Info("before the console");
+        var console = new LogLines();
+        console.Load(handler.logFilePath, handler);
+        handler.logMessageDelegate += console.OnLogMessageReceived;
+        Log.Info("after it");
+        GameLoop.Drain();
+        handler.Close();
+
+        Assert.Single(console.Shown, line => line.EndsWith("before the console", StringComparison.Ordinal));
+        Assert.Single(console.Shown, line => line.EndsWith("after it", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -111,6 +111,7 @@ public static class BootJourneys
         Log.Exception(new InvalidOperationException("failed on purpose"));
         game.WaitForText("failed on purpose");
 
+        Assert.Equal("Console", game.TextOf("LogCollection/Console"));
         game.Click("LogCollection/Console");
         Log.Info("a live line");
         game.WaitForText("a live line");

@@ -78,7 +78,7 @@ public static class GoldBookJourneys
         game.Input.Tap(KeyCode.Space);
         var keys = WaitForResult(game, "gold-result-keys");
         Assert.True(game.IsShown($"{Panel}/Title"));
-        Assert.Equal("100%", game.TextOf($"{Panel}/Result/Percent"));
+        Assert.Equal(("Combo gold reached", "100%"), (game.TextOf($"{Panel}/Result/Share"), game.TextOf($"{Panel}/Result/Percent")));
         var paid = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold;
         Assert.Equal(keys, paid);
         Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf($"{Panel}/Result/GoldItem/Num"));
@@ -101,6 +101,7 @@ public static class GoldBookJourneys
         Assert.Equal(clicks, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold);
         Assert.True(clicks < keys, $"a broken combo pays less: {clicks} against {keys}");
         Assert.Equal("Keep practising!", game.TextOf($"{Panel}/Result/Percent"));
+        Assert.False(game.IsShown($"{Panel}/Result/Share"), "no share heading over a word of encouragement");
         game.Click($"{Panel}/Result/CloseResultBtn");
         game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");
         game.WaitForReplies();

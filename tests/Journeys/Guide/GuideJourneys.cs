@@ -80,7 +80,13 @@ public static class GuideJourneys
         game.Follow(1401, 1402, 1403, 1404, 1405);
         game.Shot("guide-growth");
         game.Follow(1406);
-        Assert.NotEqual(before, game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp)));
+        var after = game.Server.Game.WithRole(id, role => (role.Card(Aurel).Level, role.Card(Aurel).Exp));
+        Assert.NotEqual(before, after);
+
+        // The words say what the tonic gave: experience, and a level only when the bar filled.
+        var words = game.WaitForStep(1407).mContentText.PlainText;
+        Assert.Contains("experience", words, StringComparison.Ordinal);
+        Assert.True(after.Level > before.Level || !words.Contains("Stronger", StringComparison.Ordinal), words);
         game.Follow(1407, 1408, 1409);
 
         // The tavern, a building of the town, and its free call.

@@ -84,6 +84,7 @@ public static class MembersJourneys
         game.Click("P_CurrentGuild/Tabs/InfoTab");
         game.WaitForReplies();
         game.WaitUntil(() => game.TextOf("P_CurrentGuild/InfoPage/ExpBar") == "1200/1000", "the experience shown");
+        Assert.Matches(@"^\d+/\d+$", game.TextOf("P_CurrentGuild/InfoPage/DayBar"));
         game.Click("P_CurrentGuild/InfoPage/Buttons/BtnLevelUp");
         game.WaitFor("P_CurrentGuild/InfoPage/Banner");
         game.Shot("guild-level-up");

@@ -27,6 +27,7 @@ public class LogHandler : ILogHandler
     private readonly string errorLogPath;
     private ILogHandler? defaultLogHandler = Log.Handler;
     private StreamWriter? streamWriter;
+    private long recorded;
 
     /// <summary>Empties the folder, opens the log file in it and installs the handler.</summary>
     public LogHandler(string logFilePath, bool enableDefaultLog)
@@ -46,8 +47,8 @@ public class LogHandler : ILogHandler
         AppDomain.CurrentDomain.UnhandledException += OnUncaughtExceptionHandler;
     }
 
-    /// <summary>Receives every finished entry, on the main thread.</summary>
-    public event Action<LogLevel, string>? logMessageDelegate;
+    /// <summary>Receives every finished entry, on the main thread, with its number: the first entry written is 1.</summary>
+    public event Action<LogLevel, string, long>? logMessageDelegate;
 
     public string logFilePath { get; private set; } = "";
 
@@ -193,11 +194,26 @@ public class LogHandler : ILogHandler
         }
     }
 
-    private void Record(LogLevel type, string entry)
+    /// <summary>
+    /// Reads what the file holds while no entry is written, and gives the number of the last entry in it, so that a reader
+    /// can pass over those of them that are still on their way to the main thread.
+    /// </summary>
+    public long HoldWrites(Action read)
     {
         lock (filelock)
         {
+            read();
+            return recorded;
+        }
+    }
+
+    private void Record(LogLevel type, string entry)
+    {
+        long number;
+        lock (filelock)
+        {
             Quietly(() => streamWriter?.Write(entry));
+            number = ++recorded;
         }
 
         if (type is LogLevel.Assert or LogLevel.Exception)
@@ -207,7 +223,7 @@ public class LogHandler : ILogHandler
 
         if (type != LogLevel.Exception || logMessageDelegate is not null)
         {
-            RunOnMainThread(() => logMessageDelegate?.Invoke(type, entry));
+            RunOnMainThread(() => logMessageDelegate?.Invoke(type, entry, number));
         }
     }
 

@@ -7,6 +7,7 @@ public class LogLines
     private List<string> cachedLogs;
     private bool checkStackTrace;
     private bool isStackTrace;
+    private long loadedUpTo;
 
     public LogLines() => cachedLogs = logs;
 
@@ -33,8 +34,48 @@ public class LogLines
         _ => $"[{(int)type}]",
     };
 
-    /// <summary>Replaces the lines by those of a file, which may be open for writing.</summary>
-    public void Load(string path)
+    /// <summary>
+    /// Replaces the lines by those of a file, which may be open for writing; with the handler that writes it, the entries
+    /// of the file that the handler still has to tell are not taken a second time.
+    /// </summary>
+    public void Load(string path, LogHandler? writer = null)
+    {
+        if (writer is null)
+        {
+            Read(path);
+        }
+        else
+        {
+            loadedUpTo = writer.HoldWrites(() => Read(path));
+        }
+    }
+
+    public void Clear()
+    {
+        logs.Clear();
+        cachedLogs.Clear();
+    }
+
+    /// <summary>An entry as the handler tells it; one that the file read already held is passed over.</summary>
+    public void OnLogMessageReceived(LogLevel logType, string log, long number = long.MaxValue)
+    {
+        if (number <= loadedUpTo)
+        {
+            return;
+        }
+
+        var pieces = log.Split('\n');
+        foreach (var line in pieces.Length == 1 ? [GetLogShowPrefix(logType) + LogHandler.GetDateTime() + log] : pieces[..^1])
+        {
+            logs.Add(line);
+            if (logFilter != LogFilter.Verbose)
+            {
+                FilterLog(line);
+            }
+        }
+    }
+
+    private void Read(string path)
     {
         logs.Clear();
         logs.Add("log file: " + path);
@@ -55,24 +96,6 @@ public class LogLines
         }
     }
 
-    public void Clear()
-    {
-        logs.Clear();
-        cachedLogs.Clear();
-    }
-
-    public void OnLogMessageReceived(LogLevel logType, string log)
-    {
-        var pieces = log.Split('\n');
-        foreach (var line in pieces.Length == 1 ? [GetLogShowPrefix(logType) + LogHandler.GetDateTime() + log] : pieces[..^1])
-        {
-            logs.Add(line);
-            if (logFilter != LogFilter.Verbose)
-            {
-                FilterLog(line);
-            }
-        }
-    }
 
     public void SetFilter(LogFilter filter, bool force)
     {

@@ -61,7 +61,7 @@ public class LogWindow : PanelBase
 
     public void ReloadLogs()
     {
-        lines.Load(logFilePath);
+        lines.Load(logFilePath, source);
         changed = true;
     }
 
@@ -135,9 +135,9 @@ public class LogWindow : PanelBase
         }
     }
 
-    private void OnLogMessageReceived(LogLevel logType, string log)
+    private void OnLogMessageReceived(LogLevel logType, string log, long number)
     {
-        lines.OnLogMessageReceived(logType, log);
+        lines.OnLogMessageReceived(logType, log, number);
         changed = true;
     }
 }

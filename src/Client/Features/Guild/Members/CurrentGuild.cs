@@ -256,7 +256,7 @@ public class CurrentGuild : PanelBase
             expLabel.Text = $"{guild.curpubexp}/{need}";
             expBar.Value = need > 0 ? Math.Min(1f, guild.curpubexp / (float)need) : 0;
             dayBar.Value = guild.maxdayexp > 0 ? Math.Min(1f, guild.curdayexp / (float)guild.maxdayexp) : 0;
-            dayLabel.Text = $"{guild.curdayexp}/ {guild.maxdayexp}";
+            dayLabel.Text = $"{guild.curdayexp}/{guild.maxdayexp}";
         }
 
         ShowRule(guild.joinlev, guild.needaccess, guild.freejoin);

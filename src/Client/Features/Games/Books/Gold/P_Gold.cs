@@ -39,6 +39,9 @@ public class P_Gold : PanelBase
     public Label LJState = null!;
     public Node ResultObj = null!;
     public Label lianjiLable = null!;
+
+    /// <summary>The heading over the share reached, put away when the share gives way to a word of encouragement.</summary>
+    public Label shareCaption = null!;
     public Button CloseResultBtn = null!;
     public Node item02 = null!;
     public Node? DoubleShow;
@@ -423,10 +426,12 @@ public class P_Gold : PanelBase
         var shown = Shown();
         var ratio = maxLianji > 0 ? shown / (float)maxLianji : 0;
         lianjiLable.Text = $"{Percent(shown, maxLianji)}%";
+        shareCaption.Node.SetActive(true);
         message.Text = ZKLangurage.Format("IDS_UILabel_EN_920", GameTableMagr.Find<TableCalc>()?.GetData("GoldFastEnd") ?? "");
         if (float.TryParse(GameTableMagr.Find<TableCalc>()?.GetData("GoldFighting"), CultureInfo.InvariantCulture, out var fighting) && ratio < fighting)
         {
             lianjiLable.Text = ZKLangurage.Text("IDS_MakePersistentEfforts");
+            shareCaption.Node.SetActive(false);
         }
 
         SetRewardItem(def);
