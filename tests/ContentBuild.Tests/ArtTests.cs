@@ -45,6 +45,31 @@ public sealed class ArtTests : IDisposable
         Assert.Equal((8, SKColors.Red, 0), (picture.Width, picture.GetPixel(1, 1), picture.GetPixel(6, 1).Alpha));
     }
 
+    /// <summary>The lucky cat's VIP badges: the level's digit stands where the badge is full height, clear of its round end.</summary>
+    [Fact]
+    public void EachVipBadgesDigitStandsClearOfTheBadgesRoundEnd()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Zoru.slnx")))
+        {
+            root = root.Parent!;
+        }
+
+        var sheet = File.ReadAllText(Path.Combine(root.FullName, "content/textures/Leisure/LuckyCat.svg"));
+        var badges = System.Text.RegularExpressions.Regex.Matches(sheet,
+            """<symbol id="zhaocaomao_\d+".*?<rect x="(?<x>-?[\d.]+)"[^>]*width="(?<w>[\d.]+)"[^>]*rx="(?<r>[\d.]+)".*?translate\((?<at>-?[\d.]+) 0\) scale\((?<s>[\d.]+)\)""",
+            System.Text.RegularExpressions.RegexOptions.Singleline);
+        Assert.Equal(5, badges.Count);
+        foreach (System.Text.RegularExpressions.Match badge in badges)
+        {
+            float Read(string name) => float.Parse(badge.Groups[name].Value, System.Globalization.CultureInfo.InvariantCulture);
+
+            // The digits are drawn 30 wide about their middle.
+            var (right, straightEnd) = (Read("at") + (15 * Read("s")), Read("x") + Read("w") - Read("r"));
+            Assert.True(right <= straightEnd, $"{badge.Value[..30]}: the digit reaches {right}, the badge rounds off from {straightEnd}");
+        }
+    }
+
     [Theory]
     [InlineData("""<symbol id="a"><use href="#nothing"/></symbol>""", "'#nothing' is not defined")]
     [InlineData("""<symbol id="a"><use href="#fill"/></symbol>""", "{paint}")]
