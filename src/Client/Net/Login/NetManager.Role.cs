@@ -66,8 +66,14 @@ public partial class NetManager
         {
             if (Main.gameState == Game_State_Type.GST_Fight)
             {
+                // A duel the server no longer holds was counted as lost while the link was down.
+                var cutDuel = GameBattleMgr.Get().GetBattleType() is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP;
                 GuideController.Get().Break();
                 GameBattleMgr.Get().ReconnectBreakBattleAsync();
+                if (cutDuel)
+                {
+                    TellOfACutDuel();
+                }
             }
 
             if (GuideController.Get().IsFirstBattleGuiding)
@@ -88,6 +94,20 @@ public partial class NetManager
         GameUIManager.Get().HideIfVisible(PageNameConst.Login);
         ApplyLogPreference();
     }
+
+    /// <summary>Says, once the fight has been cleared away, that the duel it was is counted as lost and a letter tells more.</summary>
+    private static void TellOfACutDuel()
+    {
+        if (LoadingMgr.Get().InLoading() || GameBattleMgr.Get().battleState != BattleState.State_None)
+        {
+            ZKCom.QueueOnMainThread(TellOfACutDuel, CutDuelPoll);
+            return;
+        }
+
+        MessageBox.GetInstance().ShowMessageBox("IDS_DuelCutShort", ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, null, ZKLangurage.Text("IDS_Confirm"));
+    }
+
+    private const float CutDuelPoll = 0.2f;
 
     /// <summary>
     /// A role still in the first fight's guide goes straight into that fight: the stage its group names, else the first stage.
