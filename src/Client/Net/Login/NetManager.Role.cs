@@ -72,9 +72,12 @@ public partial class NetManager
                 GameBattleMgr.Get().ReconnectBreakBattleAsync();
                 if (cutDuel)
                 {
-                    TellOfACutDuel();
+                    TellOnceCleared("IDS_DuelCutShort");
                 }
             }
+
+            // The town comes back over an exp book run, which was never reported: the try is not spent.
+            var cutRun = Features.Games.ExpBookManagner.Instance is not null;
 
             if (GuideController.Get().IsFirstBattleGuiding)
             {
@@ -87,6 +90,11 @@ public partial class NetManager
                 Main.gameState = Game_State_Type.GST_Main;
                 LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt);
             }
+
+            if (cutRun)
+            {
+                TellOnceCleared("IDS_ExpBook_RunCut");
+            }
         }
 
         // Chat needs no connecting: it shares the game's link.
@@ -95,19 +103,21 @@ public partial class NetManager
         ApplyLogPreference();
     }
 
-    /// <summary>Says, once the fight has been cleared away, that the duel it was is counted as lost and a letter tells more.</summary>
-    private static void TellOfACutDuel()
+    /// <summary>Says what became of what the link's loss broke off, once the fight or scene it was in has been cleared away.</summary>
+    private static void TellOnceCleared(string text) => ZKCom.QueueOnMainThread(() => TellWhenCleared(text), ClearedPoll);
+
+    private static void TellWhenCleared(string text)
     {
         if (LoadingMgr.Get().InLoading() || GameBattleMgr.Get().battleState != BattleState.State_None)
         {
-            ZKCom.QueueOnMainThread(TellOfACutDuel, CutDuelPoll);
+            TellOnceCleared(text);
             return;
         }
 
-        MessageBox.GetInstance().ShowMessageBox("IDS_DuelCutShort", ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, null, ZKLangurage.Text("IDS_Confirm"));
+        MessageBox.GetInstance().ShowMessageBox(text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, null, ZKLangurage.Text("IDS_Confirm"));
     }
 
-    private const float CutDuelPoll = 0.2f;
+    private const float ClearedPoll = 0.2f;
 
     /// <summary>
     /// A role still in the first fight's guide goes straight into that fight: the stage its group names, else the first stage.
