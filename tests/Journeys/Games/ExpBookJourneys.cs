@@ -106,6 +106,30 @@ public static class ExpBookJourneys
         Assert.True(game.IsShown("P_MaoXian/expButton/Finish"));
     }
 
+    /// <summary>A run that a server stop breaks off is told when the town comes back, and its try is still there.</summary>
+    [Journey]
+    public static void ARunCutByAServerStopIsToldAndKeepsItsTry(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/expButton");
+        game.WaitFor($"{Panel}/Difficulty/Heads/Head1");
+        game.WaitForReplies();
+        StartRun(game, "Head1");
+
+        game.AllowSocketErrors();
+        var login = Client.Net.NetManager.Get().loginSuccess;
+        game.RestartServer();
+        game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin after the stop", 60);
+        game.WaitForText(Client.Tables.ZKLangurage.Text("IDS_ExpBook_RunCut"), 60);
+        game.Shot("exp-run-cut");
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("MessageBox");
+        Assert.Equal(2, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        Assert.Equal(2, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
+    }
+
     private static long TeamGrowth(Role role) => role.Team.Sum(card => card.Level * 1_000_000L + card.Exp);
 
     public static void StartRun(Game game, string head)

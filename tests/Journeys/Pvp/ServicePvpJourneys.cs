@@ -161,8 +161,8 @@ public static class ServicePvpJourneys
     }
 
     /// <summary>
-    /// A realm duel whose server stops mid-fight is counted lost; back in the realm, the player finds a letter that says
-    /// so, with the score and the gold and coins of a loss as the save holds them.
+    /// A realm duel whose server stops mid-fight is counted lost; back in the realm, the screen says so, and the player finds
+    /// a letter with the score and the gold and coins of a loss as the save holds them.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ARealmDuelCutShortByAServerStopIsToldByLetter(Game game)
@@ -185,8 +185,13 @@ public static class ServicePvpJourneys
         game.RestartServer();
         game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin after the stop", 60);
 
-        // The fight is gone; the player is back in the duel's window, and the town's letters wait.
+        // The fight is gone, and the screen says what became of it; the player is back in the duel's window, and the town's
+        // letters wait.
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the fight to end", 120);
+        game.WaitForText(ZKLangurage.Text("IDS_DuelCutShort"));
+        game.Shot("realm-duel-cut-notice");
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("MessageBox");
         game.Click($"{Window}/ScoreRect/BtnClose");
         game.WaitForGone($"{Window}/ScoreRect");
 

@@ -66,9 +66,18 @@ public partial class NetManager
         {
             if (Main.gameState == Game_State_Type.GST_Fight)
             {
+                // A duel the server no longer holds was counted as lost while the link was down.
+                var cutDuel = GameBattleMgr.Get().GetBattleType() is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP;
                 GuideController.Get().Break();
                 GameBattleMgr.Get().ReconnectBreakBattleAsync();
+                if (cutDuel)
+                {
+                    TellOnceCleared("IDS_DuelCutShort");
+                }
             }
+
+            // The town comes back over an exp book run, which was never reported: the try is not spent.
+            var cutRun = Features.Games.ExpBookManagner.Instance is not null;
 
             if (GuideController.Get().IsFirstBattleGuiding)
             {
@@ -81,6 +90,11 @@ public partial class NetManager
                 Main.gameState = Game_State_Type.GST_Main;
                 LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt);
             }
+
+            if (cutRun)
+            {
+                TellOnceCleared("IDS_ExpBook_RunCut");
+            }
         }
 
         // Chat needs no connecting: it shares the game's link.
@@ -88,6 +102,22 @@ public partial class NetManager
         GameUIManager.Get().HideIfVisible(PageNameConst.Login);
         ApplyLogPreference();
     }
+
+    /// <summary>Says what became of what the link's loss broke off, once the fight or scene it was in has been cleared away.</summary>
+    private static void TellOnceCleared(string text) => ZKCom.QueueOnMainThread(() => TellWhenCleared(text), ClearedPoll);
+
+    private static void TellWhenCleared(string text)
+    {
+        if (LoadingMgr.Get().InLoading() || GameBattleMgr.Get().battleState != BattleState.State_None)
+        {
+            TellOnceCleared(text);
+            return;
+        }
+
+        MessageBox.GetInstance().ShowMessageBox(text, ZKLangurage.Text("IDS_Hint"), ButtonStyle.BUTTON_OK, null, ZKLangurage.Text("IDS_Confirm"));
+    }
+
+    private const float ClearedPoll = 0.2f;
 
     /// <summary>
     /// A role still in the first fight's guide goes straight into that fight: the stage its group names, else the first stage.
