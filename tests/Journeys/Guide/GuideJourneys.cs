@@ -238,6 +238,10 @@ public static class GuideJourneys
         game.WinTheThirdStage();
         game.CloseTheAnnouncement();
         game.Follow(2201, 2202);
+
+        // The chain opens with something to do: the first lock asks for its price, not for a level yet to come.
+        game.WaitFor("Lock/Page/Point1/Lock/Consume");
+        Assert.False(game.IsShown("Lock/Page/Point1/Lock/Limit"), "the first lock waits for a later level");
         game.Shot("guide-locks");
         game.Follow(2203, 2204);
         game.WaitForTown();

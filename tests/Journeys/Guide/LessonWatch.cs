@@ -113,7 +113,7 @@ public sealed class LessonWatch
 
         // What the step's window shows beside the control, once it is on screen, stays readable too.
         if ((open || picture) && Explained.TryGetValue(step, out var paths)
-            && paths.Any(path => Find(path) is { IsActiveInHierarchy: true } node && Hides(view, WorldBox(node))))
+            && paths.SelectMany(FindAll).Any(node => node.IsActiveInHierarchy && Hides(view, WorldBox(node))))
         {
             Covered.Add(step);
         }
@@ -122,11 +122,17 @@ public sealed class LessonWatch
     /// <summary>What a step's window shows of what the lesson explains, beside the control the step points at.</summary>
     private static readonly Dictionary<int, string[]> Explained = new()
     {
+        [1101] = [HealthBars],
+        [1103] = [HealthBars],
+        [1105] = [HealthBars],
+        [1302] = [Ui + "Battle/AutoCards/Title", Ui + "Battle/AutoCards/Grid"],
+        [1404] = [Ui + "Role//PropGrid"],
+        [1407] = [Ui + "RoleUp/Board/Tabs/LevelTab/Prop", Ui + "RoleUp/Board/Tabs/LevelTab/Items/Item6"],
         [1202] = [Ui + "RecritModel/Info/HeroName"],
         [1207] = [Ui + "FuBen/NormalDetail//Point3", Ui + "FuBen/NormalDetail//Point5", Ui + "FuBen/NormalDetail//Point7"],
         [1803] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/SoniorPage/Title"],
         [1804] = [Ui + "RecritModel/Info/HeroName"],
-        [1806] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/NormalPage/Time", Ui + "Recruit/SoniorPage/Title"],
+        [1806] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/NormalPage/Time", Ui + "Recruit/SoniorPage/Title", Ui + "Recruit//Shop"],
         [1807] = [Ui + "Recruit/NormalPage/Title", Ui + "Recruit/SoniorPage/Title"],
         [2003] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts"],
         [2004] = [Ui + "Weapon/Board/Tabs/LevelTab/Parts"],
@@ -135,10 +141,17 @@ public sealed class LessonWatch
 
     private const string Ui = "GameMain/UICamera/UIRoot/";
 
+    /// <summary>The fighters' health bars over their heads.</summary>
+    private const string HealthBars = "health bars";
+
     /// <summary>A guide path; after "//" a name shown anywhere below it, for the stages that the chapter's line lays out.</summary>
-    private static Node? Find(string path) => path.Split("//") is [var above, var deep]
-        ? GuideView.FindTarget(above)?.SelfAndDescendants().FirstOrDefault(node => node.Name == deep && node.IsActiveInHierarchy)
-        : GuideView.FindTarget(path);
+    private static IEnumerable<Node> FindAll(string path) => path switch
+    {
+        HealthBars => Client.Battle.GameBattleMgr.Get().HealthBars,
+        _ when path.Split("//") is [var above, var deep] =>
+            GuideView.FindTarget(above)?.SelfAndDescendants().Where(node => node.Name == deep && node.IsActiveInHierarchy).Take(1) ?? [],
+        _ => GuideView.FindTarget(path) is { } node ? [node] : [],
+    };
 
     /// <summary>
     /// A widget's box in world space, where the hand is placed too: the guide's layer and the windows under it are
@@ -146,13 +159,17 @@ public sealed class LessonWatch
     /// </summary>
     private static Box WorldBox(Node node)
     {
-        var corners = UIGeometry.WorldCorners(node, UIGeometry.RectOf(node)).Select(corner => new Vector2(corner.X, corner.Y)).ToArray();
+        // A health bar is a quad of a mesh, from (-0.5, 0) to (0.5, 1) of its node.
+        var rect = node.Get<MeshVisual>() is null ? UIGeometry.RectOf(node) : new Box(new Vector2(-0.5f, 0), new Vector2(0.5f, 1));
+        var corners = UIGeometry.WorldCorners(node, rect).Select(corner => new Vector2(corner.X, corner.Y)).ToArray();
         return new Box(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
     private static bool Hides(GuideView view, Box aim) =>
         (view.mContent.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mContent.Node), aim))
-        || (view.mHalfRole.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mHalfRole.mRoleImage.Node), aim));
+        || (view.mHalfRole.Node.IsActiveInHierarchy && Overlap(WorldBox(view.mHalfRole.mRoleImage.Node), aim))
+        || new[] { view.mHalfRole.Node, view.mGuideImage.Node }.Select(layer => layer.Find("TapHint"))
+            .Any(hint => hint is { IsActiveInHierarchy: true } && Overlap(WorldBox(hint), aim));
 
     private static bool IsActive(string panel) => Client.UI.GameUIManager.Get().IsActive(panel);
 }

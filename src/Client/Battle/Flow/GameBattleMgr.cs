@@ -42,6 +42,9 @@ public sealed partial class GameBattleMgr : Singleton<GameBattleMgr>
     /// <summary>The bars and words over the fighters of this fight; made when its assets load, dropped when it is closed.</summary>
     private HudController? mHudController;
 
+    /// <summary>The fighters' health bars on show, quads from (-0.5, 0) to (0.5, 1) of their nodes.</summary>
+    public IEnumerable<Node> HealthBars => mHudController?.Bars ?? [];
+
     /// <summary>The side the player fights on.</summary>
     public int MyRound
     {

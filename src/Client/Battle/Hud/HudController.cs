@@ -13,6 +13,9 @@ public class HudController : IDisposable
     private const float BarHeight = 6;
 
     public List<Hud> mHud = new(8);
+
+    /// <summary>The bars on show, each a quad from (-0.5, 0) to (0.5, 1) of its node.</summary>
+    public IEnumerable<Node> Bars => mHud.Where(hud => hud.IsActive && hud.root.IsAlive() && hud.root!.IsActiveInHierarchy).Select(hud => hud.root!);
     public Queue<Hud> mUnused = new(8);
     public Node? mHudPrefab;
     public List<int> mLoaderIds = new(2);

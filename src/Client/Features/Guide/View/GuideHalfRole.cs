@@ -10,6 +10,9 @@ public class GuideHalfRole : Component
     // Where the layout puts the picture: a speaker without a placement of its own stands there, whoever stood elsewhere before.
     private (Vector3 Position, Vector3 Scale)? laidOut;
 
+    /// <summary>Where the speaker stands unless it would hide what the step explains.</summary>
+    public Vector3 Home { get; private set; }
+
     public void SetImage(string assetPath)
     {
         if (string.IsNullOrEmpty(assetPath))
@@ -24,6 +27,7 @@ public class GuideHalfRole : Component
         (node.LocalPosition, node.LocalScale) = P_SkillEff.ParseLayout(UICommonFunction.Get().GetRole2DConfig2(name, LayoutPage)) is { } place
             ? (new Vector3(place.X, place.Y, 0), new Vector3(place.Scale))
             : laidOut.Value;
+        Home = node.LocalPosition;
     }
 
     public void OnSkipCall()

@@ -21,6 +21,14 @@ public class GuideView : Component
     private const float TextBoxY = -190;
     private const float TextBoxYUnderCard = -275;
     private const float MissingTargetSeconds = 5;
+
+    /// <summary>
+    /// How far the text box may stand aside in its own row (the other row holds the windows' titles and tabs, and takes it
+    /// only centred), and the speaker sink, to leave clear what the step explains.
+    /// </summary>
+    private const float TextBoxAside = 240;
+    private const float SpeakerSink = 200;
+    private const float PlaceEverySeconds = 0.15f;
     private static readonly Vector3 OffScreen = new(10000, 10000, 0);
 
     public GuideMask mMask = null!;
@@ -29,6 +37,7 @@ public class GuideView : Component
     public Label mContentText = null!;
     public GuideImage mGuideImage = null!;
     public GuideHalfRole mHalfRole = null!;
+    public Label? mContentTapHint;
     public PositionTween mPointerTweener = null!;
     public PositionTween mPointerTweenerDrag = null!;
     public Node mSkipRootGO = null!;
@@ -43,6 +52,8 @@ public class GuideView : Component
     private readonly List<StepTask> _searches = [];
     private bool _ready;
     private float _textBoxY = TextBoxY;
+    private float _placedAt = float.MinValue;
+    private Vector2? _placedFor;
 
     public bool IsShowingSkip => mSkipView?.IsShowing ?? false;
 
@@ -95,6 +106,15 @@ public class GuideView : Component
         mHalfRole.Node.SetActive(type == 3);
         mContentText.Text = hasText ? info.mContent!.Replace("\\n", "\n", StringComparison.Ordinal) : "";
 
+        // A step that a tap anywhere ends says so inside its text box, which is placed clear of the window; without a
+        // line the hint stands on the speaker's or the card's layer.
+        var tapAnywhere = type is 3 or 4;
+        mContentTapHint?.Node.SetActive(tapAnywhere && hasText);
+        foreach (var hint in new[] { mHalfRole.Node, mGuideImage.Node }.Select(layer => layer.Find("TapHint")))
+        {
+            hint?.SetActive(!hasText);
+        }
+
         switch (info.mGuideType)
         {
             case GuideType.NONE or GuideType.GUIDE_CLICKUI or GuideType.GUIDE_SELECTACTIVITY or GuideType.GUIDE_CLICKUICARD:
@@ -123,7 +143,9 @@ public class GuideView : Component
         }
 
         _textBoxY = info.mGuideType == GuideType.GUIDE_IMG ? TextBoxYUnderCard : TextBoxY;
-        PlaceTextBox();
+        mContent.Node.LocalPosition = mContent.Node.LocalPosition with { X = 0, Y = _textBoxY };
+        _placedAt = float.MinValue;
+        Place();
         mSkipView!.Excute();
     }
 
@@ -279,7 +301,7 @@ public class GuideView : Component
 
     protected override void OnStart() => Prepare();
 
-    protected override void OnLateUpdate() => PlaceTextBox();
+    protected override void OnLateUpdate() => Place();
 
     protected override void OnDestroy()
     {
@@ -325,28 +347,55 @@ public class GuideView : Component
         _searches.Clear();
     }
 
-    /// <summary>The text box keeps its row, unless the hole lies under it: then it goes to the top.</summary>
-    private void PlaceTextBox()
+    /// <summary>
+    /// The speaker and the text box each take, of their few places, the one that leaves the hole open and hides least of
+    /// what the windows show: what the step explains stays in sight, whatever window and step it is. A pointing step's
+    /// box keeps its row while the hole lies elsewhere: only the hole can be tapped, and the line stands where it always does.
+    /// </summary>
+    private void Place()
     {
-        if (!mContent.IsAlive() || !mContent.Node.IsActiveInHierarchy)
+        var speaking = mHalfRole.IsAlive() && mHalfRole.Node.IsActiveInHierarchy;
+        var telling = mContent.IsAlive() && mContent.Node.IsActiveInHierarchy;
+        // A hole that opens or moves is left clear at once; the rest of the screen is looked at now and then.
+        var opening = mMask.Node.IsActiveInHierarchy && mMask.mTexture.HasHole ? mMask.mTexture.HoleCenter : (Vector2?)null;
+        if ((!speaking && !telling) || (opening == _placedFor && Clock.UnscaledTime - _placedAt < PlaceEverySeconds)
+            || Node.GetInParent<UIRoot>() is not { } root)
         {
             return;
         }
 
-        var y = _textBoxY;
+        (_placedFor, _placedAt) = (opening, Clock.UnscaledTime);
+        var (low, high) = (root.Node.TransformPoint(new Vector3(-root.Size / 2, 0)), root.Node.TransformPoint(new Vector3(root.Size / 2, 0)));
+        var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
+        var shown = GuidePlacement.Shown(Node, screen, mMask.Node.IsActiveInHierarchy ? mMask.mTarget.OrNull() : null);
+        var keepClear = new List<Box>();
         if (mMask.Node.IsActiveInHierarchy && mMask.mTexture.HasHole && mContent.Node.Parent is { } parent)
         {
-            var hole = UIRoot.ScreenToLocal(parent, mMask.mTexture.HoleCenter);
-            if (Math.Abs(hole.Y - y) < (mContent.Height / 2) + mMask.minRange)
-            {
-                y = -y;
-            }
+            var hole = new Vector3(UIRoot.ScreenToLocal(parent, mMask.mTexture.HoleCenter), 0);
+            var reach = new Vector3(mMask.minRange, mMask.minRange, 0);
+            var (a, b) = (parent.TransformPoint(hole - reach), parent.TransformPoint(hole + reach));
+            keepClear.Add(new Box(Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(a.X, a.Y), new(b.X, b.Y))));
         }
 
-        var place = mContent.Node.LocalPosition;
-        if (place.Y != y)
+        if (speaking)
         {
-            mContent.Node.LocalPosition = place with { Y = y };
+            var home = mHalfRole.Home;
+            var mirrored = home with { X = -home.X };
+            GuidePlacement.Place(mHalfRole.mRoleImage.Node, [home, mirrored, home with { Y = home.Y - SpeakerSink }, mirrored with { Y = home.Y - SpeakerSink }], shown, keepClear);
+        }
+
+        if (telling)
+        {
+            if (mGuideImage.Node.IsActiveInHierarchy && mGuideImage.Node.Find("Pic/Card") is { } card)
+            {
+                keepClear.Add(GuidePlacement.WorldBox(card));
+            }
+
+            var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
+            GuidePlacement.Place(mContent.Node,
+            [
+                new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z),
+            ], shown, keepClear, ownUnlessBlocked: mMask.Node.IsActiveInHierarchy);
         }
     }
 }

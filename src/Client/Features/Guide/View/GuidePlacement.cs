@@ -1,0 +1,153 @@
+namespace Zoru.Client.Features.Guide;
+
+/// <summary>
+/// Where the guide's text box and speaker stand: of a few places, the one that leaves the step's hole open and covers
+/// least of what the windows under the guide show (their texts, buttons and bars, the fighters' health bars among them).
+/// Boxes are compared in world space, where the guide's layer and the windows under it meet.
+/// </summary>
+public static class GuidePlacement
+{
+    /// <summary>A place that covers the hole is taken only when every place does.</summary>
+    private const float HoleWeight = 1000;
+
+    /// <summary>Widgets as large as most of the screen are backdrops, not something a line explains.</summary>
+    private const float BackdropShare = 0.4f;
+
+    /// <summary>What stands beside the step's control counts this many times as much as the rest of the screen.</summary>
+    private const float NearWeight = 3;
+
+    /// <summary>A new place is taken only when it hides clearly less, so that moving numbers do not make the box jump.</summary>
+    private const float Better = 0.75f;
+
+    /// <summary>
+    /// What the windows show outside the guide's own layer, as world boxes with their weight: what stands in the same
+    /// part of its window as the step's control is what the step explains, and counts for more.
+    /// </summary>
+    public static List<(Box Box, float Weight)> Shown(Node guide, Box screen, Node? target)
+    {
+        var shown = new List<(Box, float)>();
+        var limit = screen.Width * screen.Height * BackdropShare;
+        var near = target is null ? null : SectionOf(target);
+        void Add(Component part)
+        {
+            if (!part.IsRunning || IsUnder(part.Node, guide) || !IsOpaque(part.Node))
+            {
+                return;
+            }
+
+            var box = WorldBox(part.Node);
+            if (!box.IsEmpty && box.Width * box.Height is > 0 and var area && area < limit && box.Overlaps(screen))
+            {
+                shown.Add((box, near is not null && IsUnder(part.Node, near) ? NearWeight : 1));
+            }
+        }
+
+        Scenes.FindAll<Label>().FindAll(label => label.Text.Length > 0).ForEach(Add);
+        Scenes.FindAll<Button>().ForEach(Add);
+        Scenes.FindAll<ProgressBar>().ForEach(Add);
+
+        // The fighters' health bars are quads of a mesh, not widgets.
+        foreach (var bar in Battle.GameBattleMgr.Get().HealthBars)
+        {
+            var (a, b) = (bar.TransformPoint(new Vector3(-0.5f, 0, 0)), bar.TransformPoint(new Vector3(0.5f, 1, 0)));
+            shown.Add((new Box(Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(a.X, a.Y), new(b.X, b.Y))), 1));
+        }
+
+        return shown;
+    }
+
+    /// <summary>
+    /// Moves a node to the place of <paramref name="places"/> (local positions, the first its own) that hides least: the
+    /// share of each widget that it would cover, by the widget's weight. It stays where it is unless another is clearly better;
+    /// with <paramref name="ownUnlessBlocked"/> it keeps its own place while that leaves the boxes to keep clear alone.
+    /// </summary>
+    public static void Place(Node node, IReadOnlyList<Vector3> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, bool ownUnlessBlocked = false)
+    {
+        if (node.Parent is not { } parent || places.Count == 0)
+        {
+            return;
+        }
+
+        var here = node.LocalPosition;
+        var box = WorldBox(node);
+        Box At(Vector3 place)
+        {
+            var shift = parent.TransformPoint(place) - parent.TransformPoint(here);
+            return new Box(box.Min + new Vector2(shift.X, shift.Y), box.Max + new Vector2(shift.X, shift.Y));
+        }
+
+        float Blocked(Vector3 place) => keepClear.Sum(other => Share(At(place), other));
+        float Cost(Vector3 place) => shown.Sum(other => other.Weight * Share(At(place), other.Box)) + (HoleWeight * Blocked(place));
+
+        if (ownUnlessBlocked && Blocked(places[0]) == 0)
+        {
+            node.LocalPosition = places[0];
+            return;
+        }
+
+        // The first of equal places wins, so that a box with nothing under it keeps the place its layout gives it.
+        var best = places.Select(place => (Place: place, Cost: Cost(place))).MinBy(candidate => candidate.Cost);
+        if (best.Place != here && (!places.Contains(here) || best.Cost < Cost(here) * Better))
+        {
+            node.LocalPosition = best.Place;
+        }
+    }
+
+    /// <summary>A widget's box in world space.</summary>
+    public static Box WorldBox(Node node)
+    {
+        var corners = UIGeometry.WorldCorners(node, UIGeometry.RectOf(node));
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in corners)
+        {
+            (min, max) = (Vector2.Min(min, new Vector2(corner.X, corner.Y)), Vector2.Max(max, new Vector2(corner.X, corner.Y)));
+        }
+
+        return new Box(min, max);
+    }
+
+    private static float Area(Box box) => box.IsEmpty ? 0 : box.Width * box.Height;
+
+    /// <summary>How much of a widget a box covers, from 0 to 1.</summary>
+    private static float Share(Box cover, Box widget) => Area(widget) is > 0 and var area ? Area(cover.Intersect(widget)) / area : 0;
+
+    /// <summary>The part of its window that a control stands in: the window's child that holds it.</summary>
+    private static Node? SectionOf(Node target)
+    {
+        for (var at = target; at.Parent is { } parent; at = parent)
+        {
+            if (parent.Parent?.Get<UIRoot>() is not null)
+            {
+                return at;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsUnder(Node node, Node root)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (ReferenceEquals(at, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsOpaque(Node node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.Get<Widget>()?.Alpha <= 0 || at.Get<Canvas>()?.Alpha <= 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
