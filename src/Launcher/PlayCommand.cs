@@ -42,6 +42,23 @@ public sealed class PlayCommand : RootCommand
         : base("Plays Zoru.")
     {
         Array.ForEach<Option>([_data, _server, _content, _scriptKey, _developer, _update], Options.Add);
+
+        // Said before the window opens: a missing folder would show only as a missing scene, and a key that is not Base64
+        // would refuse every script while the game plays on.
+        _content.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string>() is { } folder && !Directory.Exists(folder))
+            {
+                result.AddError($"--content: there is no folder '{folder}'");
+            }
+        });
+        _scriptKey.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string>() is { } key && (key.Length == 0 || !Convert.TryFromBase64String(key, new byte[key.Length], out _)))
+            {
+                result.AddError($"--script-key: '{key}' is not Base64");
+            }
+        });
         SetAction(arguments => Explained(() => RestartIfAsked(Play(arguments))));
     }
 

@@ -45,4 +45,9 @@ public static class ErrorCodes
 
     /// <summary>A link that sends more than its budget; the text asks the player to wait.</summary>
     public const string TooFast = "92055";
+
+    // Longer than the field, from a client that does not stop at its limit; each text names the length.
+    public const string NameTooLong = "92056";
+    public const string SignTooLong = "92057";
+    public const string LineTooLong = "92058";
 }

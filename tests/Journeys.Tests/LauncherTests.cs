@@ -30,6 +30,20 @@ public sealed class LauncherTests : IDisposable
         await AssertFails(start, message);
     }
 
+    /// <summary>An option that cannot work is refused with what is wrong before anything starts.</summary>
+    [Theory]
+    [InlineData("--content", "no-such-folder", "--content: there is no folder")]
+    [InlineData("--script-key", "not a key!", "--script-key: 'not a key!' is not Base64")]
+    [InlineData("--script-key", "", "is not Base64")]
+    [InlineData("--script-key", "AAECAwQ=", null)]
+    public void AnOptionThatCannotWorkIsRefusedWithWhatIsWrong(string option, string value, string? error)
+    {
+        var parsed = new PlayCommand().Parse([option, value == "no-such-folder" ? Path.Combine(_data.FullName, value) : value]);
+
+        Assert.Equal(error is null ? 0 : 1, parsed.Errors.Count);
+        Assert.All(parsed.Errors, problem => Assert.Contains(error!, problem.Message, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void EveryOptionThatHelpListsIsInTheReadmesTableOfOptions()
     {

@@ -139,7 +139,7 @@ public static class ArenaJourneys
         game.Server.Game.Clock.Advance(TimeSpan.FromDays(1));
         game.Click("PvP/BaseRect/BtnGroup/Fresh/RefreshBtn");
         game.WaitFor("PvP/TipsRect/NoticeFirst/FirstLb");
-        Assert.Equal(ZKLangurage.Format("IDS_FinalRanking", 12), game.TextOf("PvP/TipsRect/NoticeFirst/FirstLb"));
+        Assert.Equal("You closed the day at rank 12. Its purse is in your mail.", game.TextOf("PvP/TipsRect/NoticeFirst/FirstLb"));
         // Its heading is its own, with no toast of the bought challenge lying over it.
         Assert.Equal(ZKLangurage.Text("IDS_Arena_Settled"), game.TextOf("PvP/TipsRect/NoticeFirst/Title"));
         Assert.False(game.IsShown("PopMessageItem"), "a toast of the day before over the notice");

@@ -345,6 +345,21 @@ public static class HallJourneys
         Assert.Null(TrainingBackdrop());
     }
 
+    /// <summary>A guild of one: the training's members' view says why it stands empty.</summary>
+    [Journey]
+    public static void TheTrainingsMembersViewSaysWhyItIsEmpty(Game game)
+    {
+        game.SignInAsMember(more: role => role.Player.Get<GuildWorld>().Guilds[0].Members.RemoveAll(member => member.Id != role.Player.Id));
+        game.OpenTheHall();
+        game.Click($"{Main}/Entries/BtnTrain");
+        game.WaitFor($"{Train}/Pages/Scroll/Slots/SlotPage/Slot1/Empty");
+        game.WaitForReplies();
+        game.Click($"{Train}/Views/BtnTeam");
+        game.WaitForReplies();
+        Assert.StartsWith("No other member", game.TextOf($"{Train}/Pages/Scroll/Members/Empty"), StringComparison.Ordinal);
+        game.Shot("guild-training-no-members");
+    }
+
     private static Node? TrainingBackdrop() =>
         GameUIManager.Get().rootBG?.Children.FirstOrDefault(child => child.Name.StartsWith("P_GuildTrainBg", StringComparison.Ordinal));
 

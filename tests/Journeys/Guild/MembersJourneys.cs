@@ -100,6 +100,7 @@ public static class MembersJourneys
         game.Click($"P_CurrentGuild/ApplyGrid/{MembersTraffic.Drifters[0].Id}/BtnAccept");
         game.WaitForReplies();
         game.WaitUntil(() => GuildSystem.Get().memberList.Count == 2, "the drifter let in");
+        game.WaitFor("P_CurrentGuild/ApplicantsPage/Empty");
 
         game.Click("P_CurrentGuild/Tabs/MembersTab");
         var drifter = game.WaitFor($"P_CurrentGuild/MemberGrid/{MembersTraffic.Drifters[0].Id}/Tap");

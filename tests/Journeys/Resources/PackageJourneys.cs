@@ -177,6 +177,7 @@ public static class PackageJourneys
         game.HoldClockWhile(() => PackageRoad.Running);
         game.Start(settings => settings with { UpdateRoad = UpdateRoad.Installed });
         game.WaitForText("No installed resources were found");
+        Assert.Equal("Not installed", game.TextOf("Tishi/Title"));
         game.Shot("package-nothing-installed");
         game.Click("Tishi/#OK");
         Assert.NotNull(GameEngine.ExitCode);

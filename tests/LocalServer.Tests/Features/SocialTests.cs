@@ -138,6 +138,14 @@ public sealed class SocialTests : ServerTest
         }
     }
 
+    /// <summary>A chat line longer than the server takes, from a client that does not stop at its field, is refused by its length.</summary>
+    [Fact]
+    public void AChatLineLongerThanTheServerTakesIsRefusedByItsLength()
+    {
+        var (client, login) = NewPlayer();
+        Assert.Equal(ErrorCodes.LineTooLong, client.Refusal(Cmd.SendChatMsg, login.rid, -1, new string('c', 201), 1, 1));
+    }
+
     /// <summary>A line of spaces or of invisible letters alone would stand blank in everyone's chat.</summary>
     [Theory]
     [InlineData("   ")]
@@ -162,7 +170,7 @@ public sealed class SocialTests : ServerTest
     public void ARenameIsFreeOnceThenPaidAndANameOfFifteenLettersIsRefused()
     {
         var (client, login) = NewPlayer();
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestChangeName, login.rid, new string('a', 15)));
+        Assert.Equal(ErrorCodes.NameTooLong, client.Refusal(Cmd.RequestChangeName, login.rid, new string('a', 15)));
         Assert.Equal(ErrorCodes.AccountTaken, client.Refusal(Cmd.RequestChangeName, login.rid, "Mirelle"));
         var diamonds = Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
         Assert.Equal((1, diamonds), client.Ask<ChangeNick>(Cmd.RequestChangeName, Cmd.ReceiveChangeName, login.rid, new string('b', 14)) is var free ? (free.chname, free.diamond) : default);
@@ -177,7 +185,7 @@ public sealed class SocialTests : ServerTest
         Assert.Equal((3, diamonds - 100), client.Await<ChangeNick>(Cmd.ReceiveChangeName) is var paid ? (paid.chname, paid.diamond) : default);
         Assert.Equal(diamonds - 300, client.Ask<ChangeNick>(Cmd.RequestChangeName, Cmd.ReceiveChangeName, login.rid, "Lampwarden").diamond);
 
-        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestChangeSign, login.rid, new string('s', 61)));
+        Assert.Equal(ErrorCodes.SignTooLong, client.Refusal(Cmd.RequestChangeSign, login.rid, new string('s', 61)));
         Assert.Equal(new string('s', 60), client.Ask<AlterSign>(Cmd.RequestChangeSign, Cmd.ReceiveChangeSign, login.rid, new string('s', 60)).cursign);
     }
 }

@@ -27,6 +27,25 @@ public sealed class CodeFiles
         return new CodeFiles(root, code.Concat(Under(Path.Combine(context.Sources.Directory, "scripts"), "*.lua")));
     }
 
+    /// <summary>The C# files under src of the checkout, by their paths from it, with their texts; none outside a checkout.</summary>
+    public static IEnumerable<(string Path, string Text)> Sources(LintContext context)
+    {
+        var root = Path.GetDirectoryName(context.Sources.Directory);
+        var src = root is null ? "" : Path.Combine(root, "src");
+        if (!Directory.Exists(src) || !File.Exists(Path.Combine(root!, "Zoru.slnx")))
+        {
+            yield break;
+        }
+
+        var sep = Path.DirectorySeparatorChar;
+        var files = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(file => !file.Contains($"{sep}obj{sep}", StringComparison.Ordinal) && !file.Contains($"{sep}bin{sep}", StringComparison.Ordinal));
+        foreach (var file in files.Order(StringComparer.Ordinal))
+        {
+            yield return (Path.GetRelativePath(root!, file).Replace('\\', '/'), File.ReadAllText(file));
+        }
+    }
+
     /// <summary>Every match of the pattern, with the file and line it is on.</summary>
     public IEnumerable<(string File, int Line, Match Match)> Matches(Regex pattern, string ending = "")
     {

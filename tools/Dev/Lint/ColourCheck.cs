@@ -12,21 +12,11 @@ public sealed partial class ColourCheck : ILintCheck
 {
     public void Run(LintContext context)
     {
-        var root = Path.GetDirectoryName(context.Sources.Directory);
-        var src = root is null ? "" : Path.Combine(root, "src");
-        if (!Directory.Exists(src) || !File.Exists(Path.Combine(root!, "Zoru.slnx")))
+        foreach (var (shown, text) in CodeFiles.Sources(context))
         {
-            return;
-        }
-
-        var sep = Path.DirectorySeparatorChar;
-        var files = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
-            .Where(file => !file.Contains($"{sep}obj{sep}", StringComparison.Ordinal) && !file.Contains($"{sep}bin{sep}", StringComparison.Ordinal));
-        foreach (var file in files.Order(StringComparer.Ordinal))
-        {
-            foreach (var (line, problem) in CheckText(File.ReadAllText(file)))
+            foreach (var (line, problem) in CheckText(text))
             {
-                context.Report(Path.GetRelativePath(root!, file).Replace('\\', '/'), line, problem);
+                context.Report(shown, line, problem);
             }
         }
     }

@@ -13,25 +13,9 @@ public sealed partial class MessageIdCheck : ILintCheck
 
     public void Run(LintContext context)
     {
-        var root = Path.GetDirectoryName(context.Sources.Directory);
-        var src = root is null ? "" : Path.Combine(root, "src");
-        if (!Directory.Exists(src) || !File.Exists(Path.Combine(root!, "Zoru.slnx")))
+        foreach (var (shown, text) in CodeFiles.Sources(context).Where(file => file.Path != Table))
         {
-            return;
-        }
-
-        var sep = Path.DirectorySeparatorChar;
-        var files = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
-            .Where(file => !file.Contains($"{sep}obj{sep}", StringComparison.Ordinal) && !file.Contains($"{sep}bin{sep}", StringComparison.Ordinal));
-        foreach (var file in files.Order(StringComparer.Ordinal))
-        {
-            var shown = Path.GetRelativePath(root!, file).Replace('\\', '/');
-            if (shown == Table)
-            {
-                continue;
-            }
-
-            foreach (var (line, problem) in CheckText(File.ReadAllText(file), shown.StartsWith("src/Client/", StringComparison.Ordinal) || shown.StartsWith("src/LocalServer/", StringComparison.Ordinal)))
+            foreach (var (line, problem) in CheckText(text, shown.StartsWith("src/Client/", StringComparison.Ordinal) || shown.StartsWith("src/LocalServer/", StringComparison.Ordinal)))
             {
                 context.Report(shown, line, problem);
             }

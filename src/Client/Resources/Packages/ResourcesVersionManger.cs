@@ -64,7 +64,7 @@ public class ResourcesVersionManger : Component
 
         // This screen names a missing installation in its own words.
         var (title, content) = error == PackageUpdate.ErrorCode.GetVersion_Failed
-            ? ("IDS_NetworkErrorTitle", ZKLangurage.Text("IDS_VersionNumFailed"))
+            ? ("IDS_NothingInstalledTitle", ZKLangurage.Text("IDS_VersionNumFailed"))
             : FailureTexts(error);
         screen._dialog.ShowMessageBox(content, ZKLangurage.Text(title), ButtonStyle.BUTTON_OK, screen.OnExit, ZKLangurage.Text("IDS_Confirm"), "");
     }

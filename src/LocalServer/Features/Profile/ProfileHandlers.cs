@@ -34,7 +34,8 @@ internal sealed class ProfileHandlers : PlayerFeature
     {
         var name = request.Text(2).Trim();
         var (profile, notes, role) = (request.Player.Profile, request.Player.Get<ProfileNotes>(), request.Role);
-        Request.Require(name.Length is > 0 and <= LongestName && name != profile.Name);
+        Request.Require(name.Length <= LongestName, ErrorCodes.NameTooLong);
+        Request.Require(name.Length > 0 && name != profile.Name);
         Request.Require(TypedText.IsName(name), ErrorCodes.NameNotAllowed);
         Request.Require(!IsTaken(request, name), ErrorCodes.AccountTaken);
         var costs = request.Tables.Tunable("chgname").Split(':').Select(cost => int.Parse(cost, CultureInfo.InvariantCulture)).ToList();
@@ -61,7 +62,7 @@ internal sealed class ProfileHandlers : PlayerFeature
     private static void Sign(Request request)
     {
         var sign = request.Text(2);
-        Request.Require(sign.Length <= LongestSign);
+        Request.Require(sign.Length <= LongestSign, ErrorCodes.SignTooLong);
         Request.Require(TypedText.IsLine(sign), ErrorCodes.TextNotAllowed);
         request.Player.Get<ProfileNotes>().Sign = sign;
         request.Reply(Cmd.ReceiveChangeSign, new AlterSign { rid = request.Player.Id, cursign = sign });

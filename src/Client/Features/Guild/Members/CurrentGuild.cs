@@ -47,6 +47,9 @@ public class CurrentGuild : PanelBase
     public Grid memberGrid = null!;
     public Node memberTemplate = null!;
     public Grid applyGrid = null!;
+
+    /// <summary>Says that no one asks to join, so that the empty page is not taken for one still loading.</summary>
+    public Node applyEmpty = null!;
     public Node applyTemplate = null!;
     public Node applyTab = null!;
     public Grid logGrid = null!;
@@ -330,6 +333,7 @@ public class CurrentGuild : PanelBase
     private void ShowApplicants()
     {
         applyRed.SetActive(System.memberApplyList.Count > 0);
+        applyEmpty.SetActive(System.memberApplyList.Count == 0);
         Fill(applicants, applyTemplate, applyGrid, System.memberApplyList, (cell, applicant) => cell.Get<GuildMemberAppkyCell>()!.Finfo = applicant);
     }
 

@@ -14,6 +14,9 @@ public partial class P_GuildTrain
     private const float ModelsBehind = 300;
 
     public Node guildGrid = null!;
+
+    /// <summary>Says that the guild has no one else to speed up, where the members' places would stand.</summary>
+    public Node membersEmpty = null!;
     public Node guildItem = null!;
     public Node? gtips;
     public Node? logWrapContent;
@@ -83,6 +86,7 @@ public partial class P_GuildTrain
     {
         guildPrefabCache.ClearCacheGO(0);
         gpos.Clear();
+        membersEmpty.SetActive(members.Count == 0);
         for (var page = 0; page * PageItemNum < members.Count; page++)
         {
             var node = guildPrefabCache.GetFromCache(page, guildItem, guildGrid);
