@@ -247,14 +247,15 @@ public static class BattleFlowJourneys
         game.Server.Game.Handled += OnHandled;
         game.Server.Game.SequenceHandled += OnSequence;
 
-        // On the game's clock: when the relogin came, and when the choice cut off was asked again.
+        // On the game's own seconds, which leave out the frames that waited on the server: when the relogin came, and when
+        // the choice cut off was asked again.
         var login = NetManager.Get().loginSuccess;
         var cutAfter = -1;
         double? reloggedAt = null, resentAt = null;
         void Watch()
         {
-            reloggedAt ??= cutAfter >= 0 && NetManager.Get().loginSuccess != login ? Clock.RealTime : null;
-            resentAt ??= cutAfter >= 0 && choices.Skip(cutAfter).CountBy(sequence => sequence).Any(pair => pair.Value > 1) ? Clock.RealTime : null;
+            reloggedAt ??= cutAfter >= 0 && NetManager.Get().loginSuccess != login ? game.OwnTime : null;
+            resentAt ??= cutAfter >= 0 && choices.Skip(cutAfter).CountBy(sequence => sequence).Any(pair => pair.Value > 1) ? game.OwnTime : null;
         }
 
         game.Stepped += Watch;
