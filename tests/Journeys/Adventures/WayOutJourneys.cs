@@ -8,6 +8,7 @@ using Zoru.Journeys.Leisure;
 using Zoru.Journeys.Tower;
 using Zoru.Journeys.WorldBoss;
 using Zoru.LocalServer;
+using Zoru.Journeys.Maze;
 
 namespace Zoru.Journeys.Home;
 
@@ -233,6 +234,11 @@ public static class WayOutJourneys
         game.Shot("maze-line-up-clear");
         game.Click("P_MazeArray/BtnConfirm");
         game.WaitForGone("P_MazeArray");
+
+        // The line-up asked for by the way in goes on in; the floor leads back to the entrance.
+        game.WaitForTheFloor();
+        game.Back();
+        game.WaitForGone("P_MazeFloor");
         game.Click("P_MazeMain/BackButton");
 
         // Every duel of fate fought today: the one shown says so, clear of the two names.

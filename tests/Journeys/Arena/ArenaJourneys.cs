@@ -7,6 +7,7 @@ using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
+using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Arena;
 
@@ -234,9 +235,7 @@ public static class ArenaJourneys
             game.Click($"PvP/BaseRect/BtnGroup/{button}");
             game.WaitFor(layer);
             game.WaitForReplies();
-            game.Back();
-            game.WaitForGone(layer);
-            Assert.True(game.CanClick($"PvP/BaseRect/BtnGroup/{button}"), "the arena under the layer");
+            game.BackClosesTheLayer(layer, $"PvP/BaseRect/BtnGroup/{button}");
         }
 
         game.Click("PvP/BaseRect/BtnGroup/BattleLogBtn");

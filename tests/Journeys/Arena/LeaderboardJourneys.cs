@@ -1,6 +1,7 @@
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
+using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Arena;
 
@@ -85,9 +86,8 @@ public static class LeaderboardJourneys
         game.WaitForGone("P_Rank/Kinds");
     }
 
-    /// <summary>The back key closes a guild's card over the boards and leaves the boards open; the boards open again without it.</summary>
-    [Journey]
-    public static void TheBackKeyClosesTheGuildCardAsOneLayer(Game game)
+    /// <summary>Signs in a warden of level 40 and opens the boards from the town's rank button.</summary>
+    private static Client.Features.Arena.P_Rank OpenTheBoards(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
         game.SignIn();
@@ -95,15 +95,20 @@ public static class LeaderboardJourneys
         game.SkipAdvert();
         game.Click("Main/BtnRank");
         game.WaitFor($"{Rows}/Rank1");
-        var board = GameUIManager.Get().GetWindow<Client.Features.Arena.P_Rank>(PageNameConst.P_Rank)!;
+        return GameUIManager.Get().GetWindow<Client.Features.Arena.P_Rank>(PageNameConst.P_Rank)!;
+    }
+
+    /// <summary>The back key closes a guild's card over the boards and leaves the boards open; the boards open again without it.</summary>
+    [Journey]
+    public static void TheBackKeyClosesTheGuildCardAsOneLayer(Game game)
+    {
+        var board = OpenTheBoards(game);
         game.Click("P_Rank/Kinds/2");
         game.WaitForReplies();
         game.WaitUntil(() => board.rankType == 6 && board.rankInfos.Count > 0, "the guilds' board");
         game.Click($"{Rows}/Rank1");
         game.WaitFor("P_Rank/GuildCard/Card/BtnClose");
-        game.Back();
-        game.WaitForGone("P_Rank/GuildCard/Card");
-        Assert.True(game.CanClick($"{Rows}/Rank1"), "the boards under the card");
+        game.BackClosesTheLayer("P_Rank/GuildCard/Card", $"{Rows}/Rank1");
 
         game.Back();
         game.WaitForGone("P_Rank");
@@ -120,13 +125,7 @@ public static class LeaderboardJourneys
     [Journey(Gallery = true)]
     public static void EveryBoardMarksItsFirstThreeAndAGuildRowShowsItsLogo(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 40);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnRank");
-        game.WaitFor($"{Rows}/Rank1");
-        var board = GameUIManager.Get().GetWindow<Client.Features.Arena.P_Rank>(PageNameConst.P_Rank)!;
+        var board = OpenTheBoards(game);
         var names = new Dictionary<int, List<string>>();
         List<int> powers = [];
         (int Kind, int[] Types)[] menu = [(0, [1, 2, 3, 4]), (1, [5, 8, 9]), (2, [6, 7])];

@@ -10,6 +10,7 @@ using Zoru.Client.UI;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
+using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Leisure;
 
@@ -295,12 +296,8 @@ public static class HotSpringJourneys
         game.Click("Bath/Exchange/Frame/BtnMessage");
         game.WaitFor("Bath/Exchange/Board/Frame/BtnClose");
         game.WaitForReplies();
-        game.Back();
-        game.WaitForGone("Bath/Exchange/Board");
-        Assert.True(game.CanClick("Bath/Exchange/Frame/BtnMessage"), "the exchange under the board");
-        game.Back();
-        game.WaitForGone("Bath/Exchange");
-        Assert.True(game.CanClick("Bath/BtnExchange"), "the hot spring under the exchange");
+        game.BackClosesTheLayer("Bath/Exchange/Board", "Bath/Exchange/Frame/BtnMessage");
+        game.BackClosesTheLayer("Bath/Exchange", "Bath/BtnExchange");
         game.Back();
         game.WaitForGone("Bath");
         game.WaitForTown();

@@ -4,6 +4,7 @@ using Zoru.Client.Features.Pvp;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Road;
+using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Pvp;
 
@@ -254,8 +255,9 @@ public static class TournamentJourneys
         game.Click("Exchange/BtnBack");
         game.WaitForGone("Exchange");
         Assert.True(game.IsShown("P_BestDuel/Shop"));
-        game.Click("P_BestDuel/Shop/BtnClose");
-        game.WaitUntil(() => !game.IsShown("P_BestDuel/Shop"), "the cup shop closed");
+
+        // The back key closes the shop over the cup, and only the shop.
+        game.BackClosesTheLayer("P_BestDuel/Shop", "P_BestDuel/Tabs/BtnHome");
 
         // At 21:30 the cup has ended: no countdown and no sign-up, the end's text, and the line-up still to look at.
         game.SetCupClock(0, 21, 40);

@@ -12,6 +12,7 @@ using Zoru.Journeys.Battle;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
+using Zoru.Journeys.UI;
 
 namespace Zoru.Journeys.Tower;
 
@@ -399,12 +400,8 @@ public static class TowerJourneys
         game.WaitForReplies();
         game.Click("Tower/Ranks/BtnRewards");
         game.WaitFor("Tower/RankRewards/BtnClose");
-        game.Back();
-        game.WaitForGone("Tower/RankRewards");
-        Assert.True(game.CanClick("Tower/Ranks/BtnRewards"), "the ranking under the rewards");
-        game.Back();
-        game.WaitForGone("Tower/Ranks");
-        Assert.True(game.CanClick("Tower/Climb/Side/BtnRank"), "the tower under the ranking");
+        game.BackClosesTheLayer("Tower/RankRewards", "Tower/Ranks/BtnRewards");
+        game.BackClosesTheLayer("Tower/Ranks", "Tower/Climb/Side/BtnRank");
         game.Back();
         game.WaitFor("P_MaoXian");
         game.WaitForGone("Tower");
