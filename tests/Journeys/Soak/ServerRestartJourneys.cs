@@ -38,4 +38,37 @@ public static class ServerRestartJourneys
         Assert.Equal([id], moved.Online);
         Assert.Empty(game.ServerLog);
     }
+
+    /// <summary>
+    /// The server comes back from a save older than what the client last heard: the relogin's bag is the whole bag, so
+    /// that an item the server does not hold is not shown as held either, as the soak's balances found after its restart
+    /// with a broken save.
+    /// </summary>
+    [Journey]
+    public static void AfterARestartFromAnOlderSaveTheBagHoldsOnlyWhatTheServerDoes(Game game)
+    {
+        const string Shards = "P020014";
+        var id = game.SignIn();
+        game.AllowSocketErrors();
+        // The sign-in's own writes are in the save before it is kept as the older one.
+        NetManager.Get().RequestCardInfo("C0019");
+        game.WaitForReplies();
+        var save = Path.Combine(game.ServerOptions.DataFolder, "players", $"{id}.json");
+        var older = File.ReadAllText(save);
+
+        game.Server.Game.Reward(id, new LocalServer.Goods(Shards, 10));
+        game.WaitUntil(() => Client.Model.CharMagr.MyData!.bagData.CountOf(Shards) == 10, "the shards in the bag");
+        var login = Net.loginSuccess;
+
+        game.RestartServer(() =>
+        {
+            File.WriteAllText(save, older);
+            File.Delete(save + ".bak");
+        });
+
+        game.WaitUntil(() => Net.loginSuccess != login, "the relogin after the restart");
+        Assert.Equal(id, game.WaitForRole());
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count(Shards)));
+        Assert.Equal(0, Client.Model.CharMagr.MyData!.bagData.CountOf(Shards));
+    }
 }

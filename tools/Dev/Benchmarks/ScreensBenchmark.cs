@@ -25,7 +25,11 @@ internal sealed class ScreensBenchmark : IBenchmark
     private const string FilterVariable = "ZORU_SCREENS_FILTER";
     private const int WarmUpFrames = 10;
     private const int Frames = 100;
-    private static readonly TimeSpan s_limit = TimeSpan.FromMinutes(10);
+    /// <summary>
+    /// Only ends a journey that has stopped: one that waits out its replies' time-outs stands still for every other's
+    /// timing, and so takes many times as long as it does alone.
+    /// </summary>
+    private static readonly TimeSpan s_limit = TimeSpan.FromMinutes(30);
 
     public IEnumerable<(string Name, double Value)> Run() =>
         Environment.GetEnvironmentVariable(JourneyVariable) is { Length: > 0 } journey ? MeasureShots(journey) : MeasureAll();
@@ -127,7 +131,8 @@ internal sealed class ScreensBenchmark : IBenchmark
             process.Kill(entireProcessTree: true);
         }
 
-        return (ended && process.ExitCode == 0, lines, errors.Result.Split('\n'));
+        var told = errors.Result.Split('\n');
+        return (ended && process.ExitCode == 0, lines, ended ? told : [.. told, $"Ended after {s_limit.TotalMinutes:0} minutes"]);
     }
 
     // In the journey's own process: plays it, and times each screen where it takes a shot.

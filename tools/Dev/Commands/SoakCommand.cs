@@ -11,8 +11,9 @@ internal sealed class SoakCommand : Command
 {
     private const int Steps = 20_000;
 
-    // A step takes well under a tenth of a second headless, the relogin and the balances a minute at most.
-    private static readonly TimeSpan s_perStep = TimeSpan.FromSeconds(0.1);
+    // A step takes well under a tenth of a second headless, the relogin and the balances a minute at most; a machine that
+    // other work keeps busy may take several times as long, and this limit only ends a soak that has stopped.
+    private static readonly TimeSpan s_perStep = TimeSpan.FromSeconds(0.3);
 
     public SoakCommand()
         : base("soak", "Plays the game at random, with links cut and replies delayed or garbled, and compares the balances with the server's")

@@ -16,6 +16,25 @@ public class CharBagData
         mDictionary[item.tStrPropsCode] = item;
     }
 
+    /// <summary>
+    /// Takes a login's bag as the whole bag: a stack that it does not name is not held, as after a server that went back
+    /// to an older save, though a login without a logout keeps this bag.
+    /// </summary>
+    public void TakeWhole(IReadOnlyCollection<BagItem> items)
+    {
+        var named = items.Select(item => item.tStrPropsCode).ToHashSet(StringComparer.Ordinal);
+        foreach (var code in mDictionary.Keys.Where(code => !named.Contains(code)).ToList())
+        {
+            mDictionary.Remove(code);
+            isItemShowChange = true;
+        }
+
+        foreach (var item in items)
+        {
+            AddBagItem(item);
+        }
+    }
+
     /// <summary>Replaces a stack with the server's total.</summary>
     public void RefreshBagItem(BagItem item)
     {

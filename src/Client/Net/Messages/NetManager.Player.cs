@@ -28,10 +28,7 @@ public partial class NetManager
         }
 
         RefreshOpenScreens();
-        foreach (var stack in login.myprops.OrderByDescending(stack => stack.idx))
-        {
-            me.bagData.AddBagItem(new BagItem(stack));
-        }
+        me.bagData.TakeWhole([.. login.myprops.OrderByDescending(stack => stack.idx).Select(stack => new BagItem(stack))]);
 
         FillChapters(me.sectionData, login.usersec, login.cursecid0, login.cursecid1, login.cursecid2);
         MailManager.Get().RecvAllMailList(login.maillist);
