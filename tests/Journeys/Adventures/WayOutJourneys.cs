@@ -5,6 +5,7 @@ using Zoru.Journeys.Guild;
 using Zoru.Journeys.Arena;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Leisure;
+using Zoru.Journeys.Maze;
 using Zoru.Journeys.Tower;
 using Zoru.Journeys.WorldBoss;
 using Zoru.LocalServer;
@@ -233,6 +234,10 @@ public static class WayOutJourneys
         game.Shot("maze-line-up-clear");
         game.Click("P_MazeArray/BtnConfirm");
         game.WaitForGone("P_MazeArray");
+        // The line-up goes on into the first floor, whose back arrow leads out to the way in.
+        game.WaitForTheFloor();
+        game.Click("P_MazeFloor/BackButton");
+        game.WaitForGone("P_MazeFloor");
         game.Click("P_MazeMain/BackButton");
 
         // Every duel of fate fought today: the one shown says so, clear of the two names.
