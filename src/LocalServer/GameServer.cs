@@ -239,6 +239,7 @@ public sealed partial class GameServer : IDisposable
         {
             session.Send(session.Error(frame.SequenceId, ErrorCodes.TooFast));
             Handled?.Invoke(frame.Command);
+            SequenceHandled?.Invoke(frame.SequenceId);
             return;
         }
 

@@ -5,6 +5,7 @@ using Zoru.Journeys.Guild;
 using Zoru.Journeys.Arena;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Leisure;
+using Zoru.Journeys.Maze;
 using Zoru.Journeys.Tower;
 using Zoru.Journeys.WorldBoss;
 using Zoru.LocalServer;

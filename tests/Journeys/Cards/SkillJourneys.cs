@@ -76,10 +76,13 @@ public static class SkillJourneys
         // The client's clock runs ahead of the server's: every reply still finds the point overdue, and the tab asks
         // at most once a second rather than on every reply.
         var overdue = game.CountRequests(Cmd.RequestServerSkillPower);
+        var stamina = game.CountRequests(Cmd.RequestServerBodyPower);
         game.Time.Advance(Interval * 2);
         game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(-Interval * 2));
         game.Wait(3);
         Assert.InRange(overdue.Count, 1, 5);
+        // So does the stamina below the top bar, whose next point the server does not find due either.
+        Assert.InRange(stamina.Count, 0, 5);
     }
 
     /// <summary>A skill at its hero's level is stopped by the tab; what the server finds short comes back as its message.</summary>

@@ -183,8 +183,11 @@ public static class BefallJourneys
         game.WaitForReplies();
         Assert.False(game.Sees(ZKLangurage.Text("IDS_RefreshSuccess")));
         Assert.Equal(shown, befall.Slots.Values.Select(slot => slot.CopyID));
-        Assert.Equal(500, CharMagr.MyData!.Get_DiamondMoney());
         Assert.Equal("20", game.TextOf($"{Panel}/Bottom/Cost/Num"));
+
+        // The totals that the server tells after the paid refresh come in a message of their own, which decodes: that is
+        // the next read, and the diamonds shown are those held.
+        Assert.Equal((480L, 480L), (game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney()));
 
         game.Click($"{Panel}/BackButton");
         game.WaitFor("P_MaoXian");

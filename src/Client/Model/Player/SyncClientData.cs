@@ -37,8 +37,10 @@ public class SyncClientData : Singleton<SyncClientData>
         }
         else if (me.curPower < me.maxPower)
         {
-            _DelayTimeID = TimerHeap.AddTimer(RetryMilliseconds, 0, TimeOut_Power);
-            TimeOut_Power();
+            // A point overdue by the device's clock may not yet be due by the server's, whose reply then finds it overdue
+            // again: asked at most once a second, not on every reply, and again after a while should no reply come.
+            var wait = NetManager.Get().SecondsTillStaminaAsk;
+            _DelayTimeID = TimerHeap.AddTimer((uint)(wait * 1000), (int)RetryMilliseconds, TimeOut_Power);
         }
     }
 

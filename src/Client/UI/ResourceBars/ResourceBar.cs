@@ -140,9 +140,10 @@ public abstract class ResourceBar : PanelBase
     private void TimerRepeatPower()
     {
         var now = TimerMagr.Get().LocalDateTimeNow;
-        if (mNestTimePower <= now)
+        // Asked once; the reply starts the next countdown, which a server that does not yet find the point due starts
+        // overdue again: a second passes before the next ask.
+        if (mNestTimePower <= now && NetManager.Get().SecondsTillStaminaAsk <= 0)
         {
-            // Asked once; the reply starts the next countdown.
             mNestTimePower = null;
             NetManager.Get().RequestServerBodyPower();
         }

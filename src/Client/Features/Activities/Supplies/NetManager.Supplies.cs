@@ -5,11 +5,15 @@ namespace Zoru.Client.Net;
 // Stamina, skill points and gold: their regrowth, their purchase, and the items that restore them.
 public partial class NetManager
 {
+    private const float LeastSecondsBetweenStaminaAsks = 1f;
+
     private const int SupplySound = 1037;
 
     private const string GoldItem = "P220001";
     private const string StaminaItem = "P250001";
     private const string SkillPointItem = "P260001";
+
+    private float _staminaAskedAt = float.NegativeInfinity;
 
     /// <summary>What the last purchase gained, as the reward window shows it.</summary>
     public List<UserProp> mTempList = [];
@@ -17,8 +21,24 @@ public partial class NetManager
     [Sends(Cmd.RequestServerSkillPower, Quiet = true)]
     public void RequestServerSkillPower() => SendPacket(Cmd.RequestServerSkillPower);
 
+    /// <summary>
+    /// Seconds until the stamina may be asked again. The top bar and the stamina's timer ask when a point falls due by the
+    /// device's clock, and a server that does not yet find it due answers with the point overdue again: asked at most once
+    /// a second, not on every reply.
+    /// </summary>
+    public float SecondsTillStaminaAsk => Math.Max(0, LeastSecondsBetweenStaminaAsks - (Clock.UnscaledTime - _staminaAskedAt));
+
     [Sends(Cmd.RequestServerBodyPower, Quiet = true)]
-    public void RequestServerBodyPower() => SendPacket(Cmd.RequestServerBodyPower);
+    public void RequestServerBodyPower()
+    {
+        if (SecondsTillStaminaAsk > 0)
+        {
+            return;
+        }
+
+        _staminaAskedAt = Clock.UnscaledTime;
+        SendPacket(Cmd.RequestServerBodyPower);
+    }
 
     [Sends(Cmd.RequestBuyedGold, Paid = true)]
     public void RequestBuyedGold(long count)
