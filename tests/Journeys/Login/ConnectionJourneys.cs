@@ -62,6 +62,27 @@ public static class ConnectionJourneys
         Assert.Equal([id], server.Online);
     }
 
+    [Journey]
+    public static void ALinkGivenUpWhileAListIsAskedLeavesItsRetryPressable(Game game)
+    {
+        var id = game.SignIn();
+        var server = game.Server.Game;
+        game.AllowSocketErrors();
+
+        // A list asked afresh holds the pointer until its reply, which the lost link never brings.
+        server.Faults.Drop(Cmd.Receive_Task);
+        Net.SendMsg_Task();
+        Assert.False(Pointer.InputEnabled);
+        server.Down = true;
+        game.WaitFor("Connect/Reconnect");
+
+        server.Down = false;
+        game.Click("Connect/Reconnect");
+        game.WaitForGone("Connect");
+        Assert.Equal(id, game.WaitForRole());
+        Assert.True(Pointer.InputEnabled);
+    }
+
     [Journey(Gallery = true)]
     public static void AKickSaysWhyAndLeadsBackToTheSignIn(Game game)
     {

@@ -123,7 +123,15 @@ public sealed class ZKNetCmdAgent
     /// <summary>Reports a request as failed without waiting for its time-out.</summary>
     internal void Fail(int sequenceId) => _pending.FindAll(request => request.Packet.SequenceID == sequenceId).ForEach(Fail);
 
-    internal void OnLinkLost() => _pending.ForEach(request => request.StopWaiting());
+    /// <summary>
+    /// A list's reply cannot come on a lost link, so it holds the pointer no longer: the connect window's buttons must
+    /// take their presses, and a tap kept meanwhile was meant for the rows, not for them.
+    /// </summary>
+    internal void OnLinkLost() => _pending.ForEach(request =>
+    {
+        request.StopWaiting();
+        Pointer.LetGo(request, playKeptTap: false);
+    });
 
     /// <summary>
     /// A request that the server may already have carried out is not repeated: it could be a purchase. A fight's own requests
