@@ -4,6 +4,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Cards;
@@ -149,6 +150,52 @@ public static class PressureJourneys
         game.Click("Approach/BtnGo");
         game.WaitFor($"{Tab}/Convert/BtnTrans");
         game.WaitForGone("Approach/BtnGo");
+    }
+
+    /// <summary>
+    /// The back key closes the pressure tab's help and refinery and the bond tab's explanation one at a time, leaving the
+    /// growth page, and the page opens again without them.
+    /// </summary>
+    [Journey]
+    public static void TheBackKeyClosesOneLayerOfTheGrowthPageAtATime(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Card(Aurel).Level = 30;
+            role.Grant(new Goods(Vexil, 40), new Goods(Shard, 30));
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenGrowthTab(Aurel, "TabPressUp");
+        game.WaitFor($"{Tab}/Normal/BtnTrainOne");
+        game.WaitForReplies();
+        foreach (var (button, layer) in new[] { ("BtnHelp", $"{Tab}/Help/BtnClose"), ("BtnConvert", $"{Tab}/Convert/BtnClose") })
+        {
+            game.Click($"{Tab}/{button}");
+            game.WaitFor(layer);
+            game.BackClosesTheLayer(layer, $"{Tab}/{button}");
+        }
+
+        const string Link = "RoleUp/Board/Tabs/LinkTab";
+        game.Click("RoleUp/Board/TabRow/TabLinkUp");
+        game.WaitFor($"{Link}/Levels/Help");
+        game.Click($"{Link}/Levels/Help");
+        game.WaitFor($"{Link}/Explain/Close");
+        game.BackClosesTheLayer($"{Link}/Explain/Close", $"{Link}/Levels/Help");
+
+        // A layer left open by the back arrow goes with the page, which shows again without it.
+        game.Click("RoleUp/Board/TabRow/TabPressUp");
+        game.Click($"{Tab}/BtnConvert");
+        game.WaitFor($"{Tab}/Convert/BtnClose");
+        game.Click("RoleUp/BackButton");
+        game.WaitForGone("RoleUp");
+        game.Click("Role/Right/BtnContent/UpBtn");
+        game.WaitFor("RoleUp/Board/Tabs/QualityTab");
+        game.Click("RoleUp/Board/TabRow/TabPressUp");
+        game.WaitFor($"{Tab}/Normal/BtnTrainOne");
+        Assert.False(game.IsShown($"{Tab}/Convert"));
+        Assert.False(game.IsShown($"{Tab}/Help"));
     }
 
     private static CardItem Card() => CharMagr.MyData!.cardData.GetCardItemByCardCode(Aurel)!;
