@@ -183,8 +183,11 @@ public static class BefallJourneys
         game.WaitForReplies();
         Assert.False(game.Sees(ZKLangurage.Text("IDS_RefreshSuccess")));
         Assert.Equal(shown, befall.Slots.Values.Select(slot => slot.CopyID));
-        Assert.Equal(500, CharMagr.MyData!.Get_DiamondMoney());
         Assert.Equal("20", game.TextOf($"{Panel}/Bottom/Cost/Num"));
+
+        // The refresh was paid all the same, and the totals the server tells after it are the ones held.
+        Assert.Equal(480, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal(480, CharMagr.MyData!.Get_DiamondMoney());
 
         game.Click($"{Panel}/BackButton");
         game.WaitFor("P_MaoXian");
