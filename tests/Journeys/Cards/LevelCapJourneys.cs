@@ -18,19 +18,7 @@ public static class LevelCapJourneys
     [Journey(Gallery = true)]
     public static void AtTheWardensLevelTonicsFillTheBarAndNoMore(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 3;
-            var card = role.Card(Aurel);
-            card.Level = 3;
-            card.Exp = role.NeededExpOf(card) - 52;
-            role.Grant(new Goods(Tonic, 20));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        P_Quality.Open(Aurel, P_Quality.RoleUpType.LvUp);
-        game.WaitFor(LevelTab);
-        game.WaitForReplies();
+        var id = OpenAtTheCap(game, 52, new Goods(Tonic, 20));
         var held = Held(game, id);
         Assert.Equal((6, 58), (Card().curexp, Card().nextExp));
 
@@ -61,19 +49,7 @@ public static class LevelCapJourneys
     public static void ATonicThatWouldOverfillTheBarSaysSoBeforeItIsFed(Game game)
     {
         const string Draught = "P110002";
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 3;
-            var card = role.Card(Aurel);
-            card.Level = 3;
-            card.Exp = role.NeededExpOf(card) - 21;
-            role.Grant(new Goods(Draught, 3));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        P_Quality.Open(Aurel, P_Quality.RoleUpType.LvUp);
-        game.WaitFor(LevelTab);
-        game.WaitForReplies();
+        var id = OpenAtTheCap(game, 21, new Goods(Draught, 3));
         var sent = game.CountRequests(NetManager.UpCardLevelRequest);
         const string Question = "The hero can take only 21 more experience now, so 129 of this tonic's would be lost. Feed it anyway?";
 
@@ -92,6 +68,25 @@ public static class LevelCapJourneys
         game.WaitForReplies();
         Assert.Equal(2L, game.Server.Game.WithRole(id, role => role.Count(Draught)));
         Assert.Equal(Card().nextExp, Card().curexp);
+    }
+
+    /// <summary>Signs in a level-3 Warden whose level-3 hero lacks <paramref name="short"/> experience, on the hero's level tab.</summary>
+    private static long OpenAtTheCap(Game game, int @short, Goods tonics)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 3;
+            var card = role.Card(Aurel);
+            card.Level = 3;
+            card.Exp = role.NeededExpOf(card) - @short;
+            role.Grant(tonics);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        P_Quality.Open(Aurel, P_Quality.RoleUpType.LvUp);
+        game.WaitFor(LevelTab);
+        game.WaitForReplies();
+        return id;
     }
 
     private static long Held(Game game, long id) => game.Server.Game.WithRole(id, role => role.Count(Tonic));
