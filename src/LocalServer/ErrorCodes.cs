@@ -10,6 +10,9 @@ public static class ErrorCodes
     public const string WrongAccountOrPassword = "1005";
     public const string Kicked = "1504";
 
+    /// <summary>The signing-in role's save and its last good copy are both unreadable: no try of the client's can mend that.</summary>
+    public const string BrokenSave = "92059";
+
     // The client fetches the server list again on this.
     public const string RoleLoginFailed = "10093";
 

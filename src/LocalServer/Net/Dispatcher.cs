@@ -77,8 +77,7 @@ internal static class Dispatcher
         }
         catch (BrokenSaveException broken)
         {
-            server.Log($"Command {frame.Command} failed: {broken.Message}");
-            return [session.Error(frame.SequenceId, ErrorCodes.ServerFault)];
+            return [BrokenSave(server, session, frame, broken)];
         }
         catch (Exception fault) when (session.Stage != Stage.Playing && server.Players.ReadFromFile is { } read)
         {
@@ -90,8 +89,7 @@ internal static class Dispatcher
             }
             catch (BrokenSaveException broken)
             {
-                server.Log($"Command {frame.Command} failed: {broken.Message}");
-                return [session.Error(frame.SequenceId, ErrorCodes.ServerFault)];
+                return [BrokenSave(server, session, frame, broken)];
             }
 
             return Run(server, session, frame, passwords);
@@ -105,5 +103,15 @@ internal static class Dispatcher
         {
             server.Players.Rollback();
         }
+    }
+
+    /// <summary>
+    /// Before the sign-in the role read is the one signing in, and its player is told so; once in, the unreadable save is
+    /// another role's, which this player cannot mend.
+    /// </summary>
+    private static Frame BrokenSave(GameServer server, Session session, Frame frame, BrokenSaveException broken)
+    {
+        server.Log($"Command {frame.Command} failed: {broken.Message}");
+        return session.Error(frame.SequenceId, session.Stage == Stage.Playing ? ErrorCodes.ServerFault : ErrorCodes.BrokenSave);
     }
 }

@@ -41,6 +41,45 @@ public static class ConnectionJourneys
     }
 
     [Journey(Gallery = true)]
+    public static void ARoleWhoseSaveAndCopyAreBothBrokenIsToldSoAndNotReconnected(Game game)
+    {
+        const string Told = "This Warden's save could not be read";
+        var id = game.SignIn();
+        var file = Path.Combine(game.ServerOptions.DataFolder, "players", $"{id}.json");
+        game.Server.Game.WithPlayer(id, player => player.Wallet.Gold++);
+        Assert.True(File.Exists(file + ".bak"));
+        game.AllowSocketErrors();
+        game.RestartServer(() =>
+        {
+            File.WriteAllText(file, "{\"Id\": ");
+            File.WriteAllText(file + ".bak", "{\"Id\": ");
+        });
+
+        // In the town the link's relogin is refused: a sign-out that says why, not a reconnect that counts down to nothing.
+        game.WaitForText(Told);
+        game.Shot("connect-broken-save");
+        Assert.False(game.Sees("cannot be reached"));
+        Assert.False(Net.IsReconnecting);
+        game.Click("Connect/OK");
+
+        // And so is the sign-in from the title screen, which leaves the realm's button to press again.
+        game.Click("LoginRect/SignIn");
+        game.CloseNotice();
+        game.Click("BtnEnter");
+        game.WaitFor("ServerError");
+        Assert.StartsWith(Told, game.TextOf("ServerError/Reason"), StringComparison.Ordinal);
+        game.Shot("login-broken-save");
+        game.Click("ServerError/OK");
+        game.WaitFor("BtnEnter");
+        Assert.False(game.Sees("cannot be reached"));
+        Assert.Null(Net.loginSuccess);
+
+        Assert.All([file, file + ".bak"], copy => Assert.Equal("{\"Id\": ", File.ReadAllText(copy)));
+        Assert.All(new[] { Cmd.Send_Reconnect, Cmd.Send_LoginGame }, command => Assert.Contains(game.ServerLog, line =>
+            line.StartsWith($"Command {command} failed: Role {id}'s save {file} and its last good copy are both broken", StringComparison.Ordinal)));
+    }
+
+    [Journey(Gallery = true)]
     public static void WithTheServerGoneItGivesUpAndOffersARetry(Game game)
     {
         var id = game.SignIn();

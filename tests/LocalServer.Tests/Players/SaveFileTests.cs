@@ -89,11 +89,17 @@ public sealed class SaveFileTests : ServerTest
         Truncate(SaveFile.BackupOf(player));
 
         Restart();
-        Assert.Equal(ErrorCodes.ServerFault, EnterRefused(SignIn()));
+        Assert.Equal(ErrorCodes.BrokenSave, EnterRefused(SignIn()));
         Assert.True(Logged.TryDequeue(out var line));
         Assert.Contains($"Role {id}'s save {player} and its last good copy are both broken", line);
         // Words, not a stack trace: no "at Type.Method(" frame (the reader's own message may say "at the end").
         Assert.DoesNotMatch(@"\bat [\w.`<>+]+\(", line);
+
+        // Once signed in, the unreadable save is another's, which the asking player cannot mend: a fault on the server.
+        var (bea, login) = NewPlayer("bea");
+        Assert.Equal(ErrorCodes.ServerFault, bea.Refusal(Cmd.SendMsg_RankUser, login.rid, id));
+        Assert.True(Logged.TryDequeue(out line));
+        Assert.StartsWith($"Command {Cmd.SendMsg_RankUser} failed: Role {id}'s save {player} and its last good copy are both broken", line, StringComparison.Ordinal);
 
         var accounts = Path.Combine(Folder, "accounts.json");
         Truncate(accounts);

@@ -66,7 +66,7 @@ public sealed class SaveRulesTests : ServerTest
         Plant(file, Breaks[broken]);
         File.Copy(file, SaveFile.BackupOf(file), overwrite: true);
         Restart();
-        Assert.Equal(ErrorCodes.ServerFault, EnterRefused(SignIn()));
+        Assert.Equal(ErrorCodes.BrokenSave, EnterRefused(SignIn()));
         Assert.True(Logged.TryDequeue(out line));
         Assert.Matches($@"^Command 93 failed: Role {id}'s save {System.Text.RegularExpressions.Regex.Escape(file)} and its last good copy are both broken: ", line);
         Assert.Empty(Logged);

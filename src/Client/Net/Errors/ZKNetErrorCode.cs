@@ -18,6 +18,7 @@ public static class ZKNetErrorCode
     public static string err_exception_register = "10092";
     public static string err_exception_login = "10093";
     public static string err_send_cmd_failed = "20001";
+    public static string err_broken_save = "92059";
 
     public static string op_back_main = "op_back_main";
     public static string op_version_update = "op_version_update";
@@ -48,6 +49,9 @@ public static class ZKNetErrorCode
         [err_exception_register] = op_refresh_server,
         [err_exception_login] = op_refresh_server,
         [err_send_cmd_failed] = op_on_cmd_send_err,
+
+        // No try can read the role, so the player is signed out and told why rather than reconnected.
+        [err_broken_save] = op_relogin,
     };
 
     internal static bool IsLogoutPending => _waitloading;
