@@ -30,6 +30,38 @@ public sealed class WorldBossTests : ServerTest
         Assert.Equal(190L * 30 * 60, long.Parse(state.actors[0].extension!.Split(',')[0], System.Globalization.CultureInfo.InvariantCulture));
     }
 
+    /// <summary>
+    /// The role's guild, and each regular's, reads in the boss's ranking and the maze's as the boards name it.
+    /// </summary>
+    [Fact]
+    public void TheBossAndMazeRankingsNameEachGuildAsTheBoardsDo()
+    {
+        var now = Realm(12, 10);
+        Server.Clock.Now = now;
+        Server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Player.Get<MazeRun>().Score = 40;
+            var day = role.Player.Get<WorldBossDay>();
+            (day.Day, day.HourDamage[1]) = (WorldBossHours.DayOf((int)now.ToUnixTimeSeconds()), 5_000_000);
+        });
+        var (client, login) = NewPlayer();
+        var rid = login.rid;
+        Assert.Equal("Dawnwatch", client.Ask<PubTeamInfo>(Cmd.SendMsg_JoinGuild, Cmd.Reqpubteam, rid, Guilds.NoGuild).pubteamid);
+        var boards = client.Ask<GameRank>(Cmd.SendMsg_Rank, Cmd.Receive_Rank, rid, Leaderboards.ByPower).currank.ToDictionary(row => row.rid, row => row.pubid);
+        boards[rid] = "Dawnwatch";
+
+        var boss = Assert.Single(client.Ask<WordBossInfo>(Cmd.SendMsg_WorldBoss, Cmd.RecvMsg_WorldBoss, rid).actors, actor => actor.rid == rid);
+        Assert.Equal("Dawnwatch", boss.pubteamid);
+
+        var maze = client.Ask<RankGameMaze>(Cmd.RequestLabyrinthRank, Cmd.RequestLabyrinthRankCallback, rid);
+        var me = login.userinfo!.rolename ?? "";
+        var names = maze.rm.Concat(maze.my).Select(row => (Name: row.rolename ?? "", Guild: row.pubteamid ?? "")).Distinct().ToList();
+        var expected = MazeRanks.Bots.Select(bot => (Name: bot.Name, Guild: boards[bot.Id])).Append((me, "Dawnwatch"));
+        Assert.Contains((me, "Dawnwatch"), names);
+        Assert.All(names, row => Assert.Contains(row, expected));
+    }
+
     [Fact]
     public void AFightWithTheBlessingPaysForItCountsItsDamageAndRanksThePlayer()
     {

@@ -14,11 +14,11 @@ internal static class MazeRanks
     {
         var entries = Entries(request).Take(Shown).ToList();
         var reply = new RankGameMaze { rid = request.Player.Id };
-        reply.rm.AddRange(entries.Select((entry, index) => Row(entry, index + 1)));
+        reply.rm.AddRange(entries.Select((entry, index) => Row(request, entry, index + 1)));
         var own = entries.FindIndex(entry => entry.Id == request.Player.Id);
         if (own >= 0)
         {
-            reply.my.Add(Row(entries[own], own + 1));
+            reply.my.Add(Row(request, entries[own], own + 1));
         }
 
         request.Reply(Cmd.RequestLabyrinthRankCallback, reply);
@@ -61,14 +61,14 @@ internal static class MazeRanks
 
     public static int ScoreOf(long id) => (FloorOf(id) * 30) + (int)(id % 17);
 
-    private static RankMaze Row(Entry entry, int rank) => new()
+    private static RankMaze Row(Request request, Entry entry, int rank) => new()
     {
         rolename = entry.Name ?? "",
         curlev = entry.Level,
         curpoint = entry.Score,
         curfight = entry.Power,
         curleader = entry.Leader ?? "",
-        pubteamid = "@",
+        pubteamid = Members.GuildNameOf(request, entry.Id),
         rankno = rank,
         curleaderframe = entry.Frame,
     };

@@ -303,7 +303,7 @@ internal static class WorldBossHandlers
             .ToList();
         if (day.HourDamage.GetValueOrDefault(hour) is > 0 and var own)
         {
-            entries.Add((request.Player.Id, request.Player.Profile.Name, "@", own, request.Player.Profile.Vip));
+            entries.Add((request.Player.Id, request.Player.Profile.Name, Members.GuildNameOf(request, request.Player.Id), own, request.Player.Profile.Vip));
         }
 
         return [.. entries.OrderByDescending(entry => entry.Item4).ThenBy(entry => entry.Id)];
