@@ -1,6 +1,7 @@
 using Zoru.Client.Model;
 using Zoru.Client.Tables;
 using Zoru.Journeys.Guild;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Social;
@@ -128,7 +129,9 @@ public static class ProfileJourneys
 
     /// <summary>
     /// A name with tags in it shows as typed in every window that shows the player's own name: the town's plate, the
-    /// info card, the guild hall and the guild's own pages.
+    /// realm's welcome on the scrolling notice, the ticker and the chat's system lines, the info card, the guild hall and
+    /// the guild's own pages, its boons' watch, its log and the training's log, and the lucky cat's notices. Nowhere are
+    /// its tags read as tags.
     /// </summary>
     [Journey]
     public static void ANameWithTagsShowsAsTypedInEveryWindowThatShowsTheOwnName(Game game)
@@ -137,10 +140,32 @@ public static class ProfileJourneys
         game.SignInAsMember(more: role =>
         {
             role.Player.Profile.Name = Tagged;
-            role.Player.Get<GuildWorld>().Guilds[0].Members[0].Name = Tagged;
+            role.Player.Wallet.Diamonds = 1000;
+            // The only member keeps the boons' watch every day.
+            var guild = role.Player.Get<GuildWorld>().Guilds[0];
+            guild.Members.RemoveAll(member => member.Id != role.Player.Id);
+            guild.Members[0].Name = Tagged;
+            guild.Log.Add(new GuildLogLine { Key = "IDS_GuildLog_Donated", Params = ["03-05 10:00", Tagged, "10"], At = role.Now });
+            role.Player.Get<GuildHall>().TrainingLog.Add($"{Tagged} |IDS_GuildTrainSpedUp| Osric");
         });
         game.WaitFor("TopPanelMain");
         Assert.Equal(Tagged, game.TextOf("Main/Player/Name"));
+        void ShowsAsTyped(string window)
+        {
+            game.WaitUntil(
+                () => game.Labels.Exists(label => label.PlainText.Contains(Tagged, StringComparison.Ordinal) && label.Node.Path.Contains(window, StringComparison.Ordinal)),
+                $"the name as typed in {window}");
+            Assert.DoesNotContain(game.Labels, label => label.PlainText.Contains("Red Lamp", StringComparison.Ordinal));
+        }
+
+        // The realm's welcome names the player on the ticker and in the chat's system lines.
+        ShowsAsTyped("Ticker");
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/System");
+        ShowsAsTyped("Rows");
+        game.Click("Chat/CloseButton");
+        game.WaitForGone("Chat/Board");
 
         game.Click("Main/Status");
         game.WaitUntil(() => game.TextOf("ChangeRoleInfo/Name") == Tagged, "the name as typed on the card");
@@ -149,9 +174,39 @@ public static class ProfileJourneys
 
         game.OpenTheHall();
         Assert.Equal(Tagged, game.TextOf("P_GuildMain/Player/Name"));
+        game.Click("P_GuildMain/Entries/BtnBoon");
+        game.WaitFor("P_GuildBoon/Pools/Pool1/BtnClaim");
+        game.WaitUntil(() => game.TextOf("P_GuildBoon/Watch/Watcher") == Tagged, "the watch's name as typed");
+        game.Click("P_GuildBoon/CloseButton");
+        game.WaitForGone("P_GuildBoon");
+        game.Click("P_GuildMain/Entries/BtnTrain");
+        game.WaitFor("P_GuildTrain/Pages/Scroll/Slots/SlotPage/Slot1/Empty");
+        game.WaitForReplies();
+        game.Click("P_GuildTrain/Views/BtnTeam");
+        ShowsAsTyped("P_GuildTrain");
+        game.Click("P_GuildTrain/BackButton");
+        game.WaitForGone("P_GuildTrain");
+
         game.OpenTheMembers();
         game.WaitUntil(() => game.TextOf("P_CurrentGuild/InfoPage/Captain") == Tagged, "the captain's name as typed");
         game.Click("P_CurrentGuild/Tabs/MembersTab");
         game.WaitUntil(() => game.Labels.Exists(label => label.PlainText == Tagged && label.Node.Path.Contains("MemberGrid", StringComparison.Ordinal)), "the own row's name as typed");
+        game.Click("P_CurrentGuild/Tabs/LogTab");
+        game.WaitFor("P_CurrentGuild/LogGrid/Line0/What");
+        ShowsAsTyped("LogGrid");
+        game.Click("P_CurrentGuild/CloseButton");
+        game.WaitForGone("P_CurrentGuild/InfoPage");
+        game.Click("P_GuildMain/Shortcuts/BtnHome");
+        game.WaitForGone("P_GuildMain/Entries");
+
+        // The lucky cat's notice of the player's own win.
+        game.Click("Main/MoneyHunBtn");
+        game.WaitFor("MoneyHun/Btn");
+        game.WaitForReplies();
+        game.Click("MoneyHun/Btn");
+        game.WaitFor("CommonReward", 10);
+        game.CloseRewards();
+        game.WaitForReplies();
+        ShowsAsTyped("MoneyHun");
     }
 }

@@ -128,21 +128,5 @@ public class ChatItemUI : Component
         };
     }
 
-    /// <summary>A system line's text is a key filled with its parameters, each of which may be a key too.</summary>
-    private static string Text(ChatMessageInfo info)
-    {
-        if (!ZKLangurage.IsKey(info.content))
-        {
-            return NetManager.GetDesByLanguage(info.content ?? "");
-        }
-
-        try
-        {
-            return ZKLangurage.Format(info.content, [.. (info.params_list ?? []).Select(text => ZKLangurage.IsKey(text) ? ZKLangurage.Text(text) : text)]);
-        }
-        catch (FormatException)
-        {
-            return ZKLangurage.Text(info.content);
-        }
-    }
+    private static string Text(ChatMessageInfo info) => NetManager.SystemLine(info.content, info.params_list);
 }

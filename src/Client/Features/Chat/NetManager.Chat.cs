@@ -57,20 +57,26 @@ public partial class NetManager
         UINotify.Get().SendNotification(isSpecial ? GlobalUIEvent.SpecialNotableReceive : GlobalUIEvent.NotableReceive);
     }
 
-    private static string LineOf(NotableInfo notable)
+    private static string LineOf(NotableInfo notable) => SystemLine(notable.str, notable.params_list);
+
+    /// <summary>
+    /// A line of the system: a text key filled with its values, each of which may be a key too; the others, players'
+    /// names among them, show as typed.
+    /// </summary>
+    public static string SystemLine(string? key, IEnumerable<string>? values)
     {
-        if (!ZKLangurage.IsKey(notable.str))
+        if (!ZKLangurage.IsKey(key))
         {
-            return GetDesByLanguage(notable.str);
+            return GetDesByLanguage(key ?? "");
         }
 
         try
         {
-            return ZKLangurage.Format(notable.str, [.. notable.params_list.Select(text => ZKLangurage.IsKey(text) ? ZKLangurage.Text(text) : text)]);
+            return ZKLangurage.Format(key, [.. (values ?? []).Select(text => ZKLangurage.IsKey(text) ? ZKLangurage.Text(text) : Markup.Escape(text))]);
         }
         catch (FormatException)
         {
-            return ZKLangurage.Text(notable.str);
+            return ZKLangurage.Text(key);
         }
     }
 

@@ -152,7 +152,7 @@ public sealed partial class GuildSystem
 
         try
         {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, ZKLangurage.Text(entry.loginfo), [.. entry.param]);
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, ZKLangurage.Text(entry.loginfo), [.. entry.param.Select(Markup.Escape)]);
         }
         catch (FormatException fault)
         {

@@ -36,7 +36,8 @@ internal static class LuckyCats
         var won = request.Random.Next(row.Int("needpay"), Math.Max(row.Int("needpay"), row.Int("maxdiamond")) + 1);
         var bundle = role.Grant(new Goods(Goods.Diamonds, won));
         role.Today[Draws]++;
-        Notices(request).Add(string.Format(CultureInfo.InvariantCulture, "{0} won {1} diamonds", request.Player.Profile.Name, won));
+        // The notice is text with tags; a bracket the player typed in the name is doubled so that it shows as typed.
+        Notices(request).Add(string.Format(CultureInfo.InvariantCulture, "{0} won {1} diamonds", request.Player.Profile.Name.Replace("[", "[[", StringComparison.Ordinal), won));
         Trim(request);
 
         var reply = Describe(request);

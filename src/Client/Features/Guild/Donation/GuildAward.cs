@@ -65,7 +65,7 @@ public class GuildAward : PanelBase
 
     public void Fill(PubAwardList list)
     {
-        zhishouLabel.Text = list.watchname ?? "";
+        zhishouLabel.Text = UICommonFunction.Get().GetNameText(list.watchname, zhishouLabel);
         isZhishou = list.watchid == CharMagr.Get().GetMySelf()?.serverID;
         insLabel.Node.SetActive(isZhishou);
         msLabel.Node.SetActive(isZhishou);

@@ -208,9 +208,9 @@ public partial class P_GuildTrain
         item.GetInChildren<Label>()?.Text = LogLine(messList[i]);
     }
 
-    /// <summary>The pieces of a line that are text keys read in the player's language; the others stand as they are.</summary>
-    public static string LogLine(string line) => !line.Contains("IDS_", StringComparison.Ordinal) ? line
-        : string.Concat(line.Split('|').Select(piece => piece.StartsWith("IDS_", StringComparison.Ordinal) ? ZKLangurage.GetContent(piece) : piece));
+    /// <summary>The pieces of a line that are text keys read in the player's language; the others, names, show as typed.</summary>
+    public static string LogLine(string line) => !line.Contains("IDS_", StringComparison.Ordinal) ? Markup.Escape(line)
+        : string.Concat(line.Split('|').Select(piece => piece.StartsWith("IDS_", StringComparison.Ordinal) ? ZKLangurage.GetContent(piece) : Markup.Escape(piece)));
 
     protected override void OnUpdate()
     {

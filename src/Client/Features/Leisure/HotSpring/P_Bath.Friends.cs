@@ -86,7 +86,8 @@ public partial class P_Bath
         if (friend.onlineflag != 0)
         {
             row.Find("Online")?.Get<Label>()?.Text = "[FFFFFF]" + ZKLangurage.Text("IDS_GrayOffLiner") + GetTime(friend.onlineflag) + "[-]";
-            name?.Text = "[999999]" + friend.rolename;
+            name?.UseMarkup = true;
+            name?.Text = $"[999999]{Markup.Escape(friend.rolename ?? "")}[-]";
         }
         else
         {
