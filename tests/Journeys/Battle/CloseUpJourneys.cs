@@ -15,7 +15,8 @@ public static class CloseUpJourneys
 
     /// <summary>
     /// The last stage of the first chapter and the first elite stage end in a boss wave. While its entrance is followed
-    /// the camera stands inside no prop of the scene and no fighter, and the boss stands before it, in the middle of the view.
+    /// the camera stands inside no prop of the scene and no fighter, none stands between it and the boss, and the boss stands
+    /// before it, in the middle of the view.
     /// </summary>
     [Journey]
     public static void TheBossEntranceIsSeenFromBeforeTheBossAndFromInsideNothing(Game game)
@@ -43,7 +44,10 @@ public static class CloseUpJourneys
                 if (CameraManager.Get().CurrentAction is CameraActionFollow { IsDoing: true } && Battle.GetBossActor() is { } boss)
                 {
                     AssertTheCameraStandsClearAndFaces(boss, $"{stage}, frame {followed}");
-                    followed++;
+                    if (++followed == 20)
+                    {
+                        game.Shot($"boss-entrance-{stage}", 0);
+                    }
                 }
 
                 game.Step();
@@ -63,15 +67,46 @@ public static class CloseUpJourneys
             .Concat(Battle.GetAllActorList().Select(fighter => fighter.GetActorGo()).OfType<Node>().Where(model => model.IsActiveInHierarchy))
             .SelectMany(holder => holder.GetAllInChildren<MeshVisual>())
             .Where(visual => visual is { Enabled: true, Node.IsActiveInHierarchy: true });
+        var model = boss.GetActorGo()!;
+        var body = model.GetAllInChildren<MeshVisual>().Select(visual => visual.Bounds).Aggregate((a, b) => a.Including(b));
         foreach (var visual in solids)
         {
             Assert.False(visual.Bounds.Contains(place), $"at {when} the camera at {place} stands inside {visual.Node.Path}");
+            Assert.False(!visual.Node.IsUnder(model) && Crosses(visual.Bounds, place, body.Center),
+                $"at {when} {visual.Node.Path} stands between the camera at {place} and the boss at {body.Center}");
         }
 
-        var body = boss.GetActorGo()!.GetAllInChildren<MeshVisual>().Select(visual => visual.Bounds).Aggregate((a, b) => a.Including(b));
         var ahead = Vector3.Normalize(mount.Forward);
         var toBoss = Vector3.Normalize(body.Center - place);
         Assert.True(Vector3.Dot(ahead, toBoss) > MathF.Cos(10 * MathF.PI / 180), $"at {when} the boss at {body.Center} stands off the middle of the view from {place}");
+    }
+
+    /// <summary>Whether the straight way between two points passes through the box.</summary>
+    private static bool Crosses(Bounds box, Vector3 from, Vector3 to)
+    {
+        var (enter, leave) = (0f, 1f);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (start, way, min, max) = (from[axis], to[axis] - from[axis], box.Min[axis], box.Max[axis]);
+            if (MathF.Abs(way) < 1e-6f)
+            {
+                if (start < min || start > max)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var (a, b) = ((min - start) / way, (max - start) / way);
+            (enter, leave) = (MathF.Max(enter, MathF.Min(a, b)), MathF.Min(leave, MathF.Max(a, b)));
+            if (enter > leave)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static PacketObject.S2C.RoundAct.roundone? Waiting() =>
