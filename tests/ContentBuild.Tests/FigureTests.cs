@@ -14,6 +14,7 @@ public sealed class FigureTests : IDisposable
           bone Hand_R parent=Forearm_R at=0,-1,0 reach=Trunk pole=0,0,-1
           ball r=$size on=Hand_R color=skin mirror
           point Grip_R on=Hand_R mirror
+          point Sight at=0,1,2 rot=0,90,0
           pose Out Hand.at=0,2,1
           clip Punch length=2
             key 0
@@ -53,6 +54,10 @@ public sealed class FigureTests : IDisposable
 
         Assert.True(Vector3.Distance(new Vector3(-3, 4, 2), Grip("R")) < 0.03f, $"the right hand is at {Grip("R")}");
         Assert.True(Vector3.Distance(new Vector3(3, 4, 2), Grip("L")) < 0.03f, $"the left hand is at {Grip("L")}");
+        // A point keeps its turn: one turned to the figure's right looks along the file's -x, the game's +x.
+        Matrix4x4 sight = model.LogicalNodes.Single(node => node.Name == "Sight").WorldMatrix;
+        Assert.True(Vector3.Distance(new Vector3(0, 2, 4), sight.Translation) < 0.001f, $"the sight is at {sight.Translation}");
+        Assert.True(Vector3.Distance(-Vector3.UnitX, Vector3.TransformNormal(Vector3.UnitZ, sight)) < 0.001f, "the sight looks to the right");
         MeshPrimitive mesh = Assert.Single(Assert.Single(model.LogicalMeshes).Primitives);
         Assert.Equal(Vector3.UnitZ, Assert.Single(mesh.GetVertexAccessor("COLOR_0").AsVector3Array().Distinct()));
         Assert.Equal(2.4, mesh.GetVertexAccessor("POSITION").AsVector3Array().Max(point => point.X), 0.03);

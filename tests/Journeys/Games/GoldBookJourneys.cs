@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Games;
 using Zoru.Client.Model;
+using Zoru.Client.Presentation;
 using Zoru.Client.Resources;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
@@ -33,6 +34,7 @@ public static class GoldBookJourneys
         Assert.False(game.IsShown($"{Panel}/Difficulty/FirstGrid/1/Lock"));
         Assert.True(game.IsShown($"{Panel}/Difficulty/FirstGrid/3/Lock"), "level 3 opens at 25");
         game.Shot("gold-levels");
+        AssertThePortraitsMeetTheirPlates();
 
         // The level portraits are the gold book's own, released with it, not another window's.
         var textures = PanelTextureMagr.Get()._BundleTextureDic;
@@ -59,11 +61,25 @@ public static class GoldBookJourneys
         game.Click($"{Panel}/Difficulty/PrevPage");
         game.WaitUntil(() => Window.Page == 0 && Window.m_SV!.Node.LocalPosition.X > -10, "back on the first page", 5);
 
+        // The second level's witch, hat and all, stands on the stage clear of the goal bar over her.
+        game.Click($"{Panel}/Difficulty/FirstGrid/2/Plate");
+        game.WaitFor($"{Panel}/Normal/StartBtn");
+        game.WaitUntil(() => GoldRandomModel.act?.GetActorGo() is { IsActiveInHierarchy: true }, "the level's character on the stage", 10);
+        AssertTheFigureStandsClearOfTheGoal("level 2");
+        game.Shot("gold-ready-2");
+        game.Click($"{Panel}/BackButton");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        game.Click("P_MaoXian/goldButton");
+        game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");
+        game.WaitForReplies();
+
         // By keys: every ball struck on the perfect band with its arrow, for a full combo.
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click($"{Panel}/Difficulty/FirstGrid/1/Plate");
         game.WaitFor($"{Panel}/Normal/StartBtn");
         game.WaitUntil(() => GoldRandomModel.act?.GetActorGo() is { IsActiveInHierarchy: true }, "the level's character on the stage", 10);
+        AssertTheFigureStandsClearOfTheGoal("level 1");
         game.Shot("gold-ready");
         game.Input.Tap(KeyCode.Space);
         game.WaitUntil(() => Window.BookGameState == P_Gold.GoodBookGameState.Playing, "the countdown", 10);
@@ -142,6 +158,49 @@ public static class GoldBookJourneys
         game.WaitForReplies();
         Assert.True(game.IsShown("P_MaoXian/goldButton/Finish"), "the hub counts the day's three tries as done");
     }
+
+    /// <summary>
+    /// A portrait's sides meet its plate's: a figure that its picture cuts at a side is cut by the card's edge, never inside
+    /// the card. Its top and bottom stay on the plate.
+    /// </summary>
+    private static void AssertThePortraitsMeetTheirPlates()
+    {
+        var cells = Window.m_FirstGrid.Node.GetAllInChildren<SelectLevelItem>().Where(cell => cell.Node.IsActiveInHierarchy).ToList();
+        Assert.NotEmpty(cells);
+        foreach (var cell in cells)
+        {
+            var (plate, frame, texture) = (Game.ScreenBoxOf(cell.bgTex!.Node), Game.ScreenBoxOf(cell.halfRole!.Node), cell.halfRole.Texture!);
+            var natural = new Vector2(texture.Width, texture.Height);
+            var drawn = natural * MathF.Min(frame.Size.X / natural.X, frame.Size.Y / natural.Y);
+            var (min, max) = (frame.Center - drawn / 2, frame.Center + drawn / 2);
+            var where = $"level {cell.Node.Name}'s portrait {min}-{max} on its plate {plate.Min}-{plate.Max}";
+            Assert.True(MathF.Abs(min.X - plate.Min.X) <= 1 && MathF.Abs(max.X - plate.Max.X) <= 1, where);
+            Assert.True(min.Y >= plate.Min.Y - 1 && max.Y <= plate.Max.Y + 1, where);
+        }
+    }
+
+    /// <summary>The level's character on the stage, seen by the main camera, stands below the goal bar and its word.</summary>
+    private static void AssertTheFigureStandsClearOfTheGoal(string level)
+    {
+        var camera = CameraManager.Get().GetMainCamera();
+        var body = GoldRandomModel.act!.GetActorGo()!.GetAllInChildren<MeshVisual>().Where(visual => visual.Node.IsActiveInHierarchy)
+            .Select(visual => visual.Bounds).Aggregate((a, b) => a.Including(b));
+        foreach (var part in new[] { "BarFrame", "GoalLabel" })
+        {
+            var widget = Window.Node.Find($"Normal/Score/{part}")!;
+            var points = Corners(body).Select(corner => UIRoot.WorldToLocal(widget, camera, corner)!.Value).ToList();
+            var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+            var rect = UIGeometry.RectOf(widget);
+            var overlap = min.X < rect.Max.X && rect.Min.X < max.X && min.Y < rect.Max.Y && rect.Min.Y < max.Y;
+            Assert.False(overlap, $"the character of {level}, {min}-{max}, stands over {part} {rect.Min}-{rect.Max}");
+        }
+    }
+
+    private static IEnumerable<Vector3> Corners(Bounds box) =>
+        from x in new[] { box.Min.X, box.Max.X }
+        from y in new[] { box.Min.Y, box.Max.Y }
+        from z in new[] { box.Min.Z, box.Max.Z }
+        select new Vector3(x, y, z);
 
     // The toasts on screen, the shown ones with their texts.
     private static List<string> Toasts() => [.. PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>()

@@ -1,4 +1,5 @@
 using Zoru.ContentBuild.Descriptions;
+using Zoru.Engine;
 
 namespace Zoru.ContentBuild.Figures;
 
@@ -32,7 +33,7 @@ internal sealed class Figure
             Bone? bone = frame.Bone is null ? null : Skeleton.Require(frame.Bone, line);
             string name = frame.Sided(line.Name)!;
             Points[name] = Skeleton.Find(name) is null
-                ? (bone, frame.Place(Vector3.Zero) * (bone?.Girth ?? Vector3.One))
+                ? (bone, frame.Place(Vector3.Zero) * (bone?.Girth ?? Vector3.One), Facing(frame))
                 : throw line.Error($"'{name}' is a bone already");
         }
     }
@@ -53,11 +54,17 @@ internal sealed class Figure
 
     public List<Clip> Clips { get; }
 
-    /// <summary>Named places that effects and bars attach to.</summary>
-    public Dictionary<string, (Bone? Bone, Vector3 Offset)> Points { get; } = [];
+    /// <summary>Named places that effects, bars and the close-up camera attach to; a camera looks along the turn's z.</summary>
+    public Dictionary<string, (Bone? Bone, Vector3 Offset, Quaternion Turn)> Points { get; } = [];
 
     public Clip RequireClip(string name, Statement user) =>
         Clips.Find(clip => clip.Name == name) ?? throw user.Error($"no clip '{name}'");
+
+    private static Quaternion Facing(Frame frame)
+    {
+        Vector3 origin = frame.Place(Vector3.Zero);
+        return Quaternion.LookRotation(frame.Place(Vector3.UnitZ) - origin, frame.Place(Vector3.UnitY) - origin);
+    }
 
     private static (int, int, int) Cell(Vector3 point) =>
         ((int)MathF.Round(point.X * WeldGrid), (int)MathF.Round(point.Y * WeldGrid), (int)MathF.Round(point.Z * WeldGrid));

@@ -41,10 +41,10 @@ internal sealed class GltfWriter
             holder.Skin.BindJoints(Matrix4x4.Identity, bones);
         }
 
-        foreach ((string name, (Bone? bone, Vector3 offset)) in figure.Points)
+        foreach ((string name, (Bone? bone, Vector3 offset, Quaternion turn)) in figure.Points)
         {
             Node point = bone is null ? model.DefaultScene.CreateNode(name) : bones[bone.Index].CreateNode(name);
-            point.LocalMatrix = Matrix4x4.CreateTranslation(Placed(offset));
+            point.LocalTransform = new SharpGLTF.Transforms.AffineTransform(null, Turned(turn), Placed(offset));
         }
 
         figure.Clips.ForEach(clip => AddClip(model, bones, clip));
@@ -98,6 +98,8 @@ internal sealed class GltfWriter
     };
 
     private Vector3 Placed(Vector3 point) => point * Mirror * figure.Scale;
+
+    private static Quaternion Turned(Quaternion turn) => new(turn.X, -turn.Y, -turn.Z, turn.W);
 
     private (ModelRoot Model, Node[] Bones) Rig()
     {
@@ -181,7 +183,7 @@ internal sealed class GltfWriter
         {
             Channel.At => Placed(joint.Position).AsVector4(),
             Channel.Scale => joint.Scale.AsVector4(),
-            _ => joint.Rotation.AsVector4() * new Vector4(1, -1, -1, 1),
+            _ => Turned(joint.Rotation).AsVector4(),
         };
 
         Vector4 rest = Read(new Joint(bone.Offset, Quaternion.Identity, Vector3.One));
