@@ -77,7 +77,7 @@ public static class BefallJourneys
         game.Shot("befall-boss");
         game.Click($"{Panel}/BossInfo/FightBtn");
         game.FightToTheEnd("befall-fight");
-        game.LeaveTheBefallResult();
+        game.LeaveTheBefallResult(byBackKey: true);
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         befall = game.WaitForBosses();
         Assert.Equal("2/3", game.TextOf($"{Panel}/Bottom/Value"));
@@ -158,7 +158,7 @@ public static class BefallJourneys
     }
 
     [Journey]
-    public static void TheGuideLeadsInAndAGarbledRefreshReplyAppliesNothingTillTheNextRead(Game game)
+    public static void TheGuideLeadsInAGarbledRefreshAppliesNothingTillTheNextReadAndTheBackKeyLeavesASweep(Game game)
     {
         game.Server.Game.StartWith(role =>
         {
@@ -189,6 +189,13 @@ public static class BefallJourneys
         // the next read, and the diamonds shown are those held.
         Assert.Equal((480L, 480L), (game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney()));
 
+        // Meanwhile the first of the new bosses has been beaten with three stars elsewhere.
+        var beaten = game.Server.Game.WithRole(id, role =>
+        {
+            var boss = role.Player.Get<BefallRun>().Bosses[0];
+            role.RecordWin(boss);
+            return boss;
+        });
         game.Click($"{Panel}/BackButton");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
@@ -196,6 +203,16 @@ public static class BefallJourneys
         befall = game.WaitForBosses();
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Player.Get<BefallRun>().Bosses), befall.Slots.Values.OrderBy(slot => slot.iState).Select(slot => slot.CopyID));
         Assert.Equal("40", game.TextOf($"{Panel}/Bottom/Cost/Num"));
+
+        // It is swept, and the back key leaves the sweep's page as its Return does once the offer shows: the bosses come back
+        // with one try fewer.
+        game.TapBoss(befall, befall.Slots.Single(slot => slot.Value.CopyID == beaten).Key);
+        game.Click($"{Panel}/BossInfo/BefallSweepBtn");
+        game.WaitFor($"{Result}/Befall/Offers/btnclose", 60);
+        game.Back();
+        game.WaitForGone(Result);
+        game.WaitForBosses();
+        Assert.Equal("2/3", game.TextOf($"{Panel}/Bottom/Value"));
     }
 
     [Journey(Gallery = true)]
@@ -271,13 +288,20 @@ public static class BefallJourneys
         game.WaitUntil(() => panel.CurState == place && !CameraManager.Get().IsCameraMoving(), $"the {place} boss's details");
     }
 
-    /// <summary>The fight's result, won or lost, left for the incursion.</summary>
-    public static void LeaveTheBefallResult(this Game game)
+    /// <summary>The fight's result, won or lost, left for the incursion by its way out or by the back key, which takes it.</summary>
+    public static void LeaveTheBefallResult(this Game game, bool byBackKey = false)
     {
         const string Close = "BattleResult/Befall/Offers/btnclose";
         const string Back = "BattleResult/Lose/Back";
         game.WaitUntil(() => game.CanClick(Close) || game.CanClick(Back), "the result's way out", 60);
         game.Shot("befall-result");
-        game.Click(game.CanClick(Close) ? Close : Back);
+        if (byBackKey)
+        {
+            game.Back();
+        }
+        else
+        {
+            game.Click(game.CanClick(Close) ? Close : Back);
+        }
     }
 }

@@ -194,8 +194,12 @@ public static class HotSpringJourneys
         game.WaitUntil(() => Bath!.m_NpcId == SecondMan && Bath.m_Npc?.GetActorGo() is not null, "the second guest");
         game.ClickTheGuest();
         game.WaitFor("Bath/Talk/BtnClose");
-        game.Click("Bath/Talk/BtnClose");
+
+        // The back key closes the talk as its thanks does, gift and all, and leaves the bath open.
+        game.Back();
+        game.WaitForGone("Bath/Talk");
         game.CloseRewards();
+        Assert.True(game.IsShown("Bath/BtnBack"));
         game.WaitForReplies();
         Assert.Equal(2, game.Side(id, MenBath).Index);
         Assert.Equal(9, game.Server.Game.WithRole(id, role => role.Count(Pebble)));
@@ -283,13 +287,19 @@ public static class HotSpringJourneys
         game.Shot("hotspring-board");
     }
 
-    /// <summary>The back key closes the message board, then the exchange, then the hot spring, one layer at a time.</summary>
+    /// <summary>
+    /// The back key closes the welcome's talk as its thanks does, then the message board, then the exchange, then the hot
+    /// spring, one layer at a time.
+    /// </summary>
     [Journey]
     public static void TheBackKeyClosesOneLayerOfTheHotSpringAtATime(Game game)
     {
         game.OnTheGamesClock(Noon);
         game.EnterTheHotSpring();
-        game.TakeTheWelcome();
+        game.WaitFor("Bath/Welcome/Dialog/BtnClose");
+        game.Back();
+        game.WaitForGone("Bath/Welcome");
+        game.CloseRewards();
         game.Click("Bath/BtnExchange");
         game.WaitFor("Bath/Exchange/Frame/BtnMessage");
         game.WaitForReplies();

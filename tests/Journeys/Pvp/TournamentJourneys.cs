@@ -105,6 +105,11 @@ public static class TournamentJourneys
 
         game.Shot("cup-games");
 
+        // The rival's line-up opens over its row, and the back key closes only it.
+        game.Click($"{Cup}/Fight/List/Stages/Game3/BtnOther");
+        game.WaitFor($"{Cup}/Fight/List/Stages/Game3/OtherLineup/BtnCloseLineup");
+        game.BackClosesTheLayer($"{Cup}/Fight/List/Stages/Game3/OtherLineup/BtnCloseLineup", $"{Cup}/Fight/List/Stages/Game3/BtnOther");
+
         // The latest game watched again: the player's card against the rival's, and back to the games.
         var first = record.Games.Single(entry => entry.Round == 3 && (entry.First == id || entry.Second == id));
         game.Click($"{Cup}/Fight/List/Stages/Game3/BtnPlay");

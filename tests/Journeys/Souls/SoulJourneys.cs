@@ -6,6 +6,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Souls;
@@ -84,6 +85,12 @@ public static class SoulJourneys
         game.Shot("soul-wake", 0.3);
         game.Click("ChangeSoul/UnLock/CloseBtn");
         game.WaitForGone("ChangeSoul/UnLock/LimitGrid");
+
+        // Opened again, the back key closes only it, as its X does, and the balances come back over the page.
+        game.Click("ChangeSoul/Main/SoulGrid/Soul3/Lock/LockSpt");
+        game.WaitFor("ChangeSoul/UnLock/LimitGrid/Limit3");
+        game.BackClosesTheLayer("ChangeSoul/UnLock/LimitGrid", "ChangeSoul/Main/SoulGrid/Soul3/Lock/LockSpt");
+        Assert.True(game.IsShown("TopRes"));
 
         // Called, it stands in the light; its skin button only says that skins are coming.
         var uses = game.CountRequests(NetManager.UseSoulRequest);

@@ -24,7 +24,7 @@ public static class CopyDoubleOffer
 
         var (one, two) = P_BattleResult.DoublePrices(UICommonFunction.Get().GetBefallData()?.copyDoublePrice, copyId);
         offer.FindDeep("vip_txt")?.Get<Label>()?.Text = ZKLangurage.Format("IDS_CopyAgainVip", calc.GetData("copydoubleVIP"));
-        offer.FindDeep("btnclose")?.Get<Button>()?.Clicked.Set(close);
+        Return(offer)?.Clicked.Set(close);
         offer.FindDeep("getOneCopies")?.Get<Button>()?.Clicked.Set(once);
         offer.FindDeep("getTwoCopies")?.Get<Button>()?.Clicked.Set(twice);
         var price = ZKLangurage.Text("IDS_UILabel_EN_540") + ":";
@@ -75,6 +75,9 @@ public static class CopyDoubleOffer
             NetManager.Get().ReqcopyDoubleReward(2, copy);
         }
     }
+
+    /// <summary>The offer's way back from the page.</summary>
+    public static Button? Return(Node? offer) => offer?.FindDeep("btnclose")?.Get<Button>();
 
     private static void Toast(int message) => PopMessageManager.GetInstance().ShowPopMessage(GameUIManager.Get().GetMessageByID(message));
 

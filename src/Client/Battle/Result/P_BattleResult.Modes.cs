@@ -115,6 +115,8 @@ public sealed partial class P_BattleResult
         // The maze's won fights show the win page; nothing more is shown here.
     }
 
+    private Button? MazeLoseReturn => Node.Find("MazeLose")?.FindDeep("btnclose")?.Get<Button>();
+
     public void SetMazeLose()
     {
         if (Node.Find("MazeLose") is not { } lose)
@@ -123,7 +125,7 @@ public sealed partial class P_BattleResult
         }
 
         lose.SetActive(true);
-        lose.FindDeep("btnclose")?.Get<Button>().AddMissingOnClick(OnClickBtn_Close);
+        MazeLoseReturn.AddMissingOnClick(OnClickBtn_Close);
         if (lose.FindDeep("PowerLb")?.Get<Label>() is { } power)
         {
             power.Text = "";

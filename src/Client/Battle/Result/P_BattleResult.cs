@@ -195,15 +195,13 @@ public sealed partial class P_BattleResult : PanelBase
         }
     }
 
-    public override void BackBtnClick()
-    {
-        // Escape closes the page only where a close or return button is there to press.
-        if (m_ObjFailed is { IsActiveInHierarchy: true } || m_ObjWorldBoss is { IsActiveInHierarchy: true }
-            || m_ObjAniReturnOrNext is { Node.IsActiveInHierarchy: true } || m_ObjAniBtnClose is { Node.IsActiveInHierarchy: true })
-        {
-            OnClickBtn_Close();
-        }
-    }
+    /// <summary>
+    /// The back key presses the way out that the page shows, whichever of its views it is (the win's return or close, the
+    /// befall offer's return, the lose, world-boss or maze-loss page's); while none shows yet, it does nothing.
+    /// </summary>
+    public override void BackBtnClick() => Kitui_EXT.ExecuteFirstShown(
+        m_BtnReturnC, m_BtnReturnL, m_BtnReturnL2, m_BtnCloseWinPage, CopyDoubleOffer.Return(m_BefallObj), m_BtnCloseLosePage,
+        m_BtnCloseWorldBossPage, MazeLoseReturn);
 
     /// <summary>Reads the piece durations from the tunables; a value that is there but not a number gives 0.</summary>
     public void SetConfig()

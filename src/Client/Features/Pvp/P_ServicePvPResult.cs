@@ -33,13 +33,7 @@ public class P_ServicePvPResult : PanelBase
     }
 
     /// <summary>The back key leaves the page as its OK does, once the OK shows.</summary>
-    public override void BackBtnClick()
-    {
-        if (m_OkBtn.Node.IsActiveInHierarchy)
-        {
-            m_OkBtn.Execute();
-        }
-    }
+    public override void BackBtnClick() => Kitui_EXT.ExecuteFirstShown(m_OkBtn);
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {

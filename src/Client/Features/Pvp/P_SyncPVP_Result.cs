@@ -31,13 +31,7 @@ public class P_SyncPVP_Result : PanelBase
     }
 
     /// <summary>The back key leaves the page as its OK does, once the OK shows.</summary>
-    public override void BackBtnClick()
-    {
-        if (m_BtnOK.Node.IsActiveInHierarchy)
-        {
-            m_BtnOK.Execute();
-        }
-    }
+    public override void BackBtnClick() => Kitui_EXT.ExecuteFirstShown(m_BtnOK);
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {

@@ -44,6 +44,18 @@ public static class Kitui_EXT
 
     public static void Execute(Button? button) => button?.Execute();
 
+    /// <summary>Presses the first of the buttons that the player sees and can press, as a click would; false when none shows.</summary>
+    public static bool ExecuteFirstShown(params Button?[] buttons)
+    {
+        if (buttons.FirstOrDefault(button => button is { Node.IsActiveInHierarchy: true, Enabled: true }) is not { } shown)
+        {
+            return false;
+        }
+
+        shown.Execute();
+        return true;
+    }
+
     /// <summary>Unlike the toggle's own list, this takes the same callback twice.</summary>
     public static void AddOnChange(this Toggle? toggle, Action callback) => toggle?.Changed.Add(() => callback());
 

@@ -19,9 +19,9 @@ public sealed class PanelLayer : Component
         {
             Node.SetActive(false);
         }
-        else if (close.Node.IsActiveInHierarchy && close.Enabled)
+        else
         {
-            close.Execute();
+            Kitui_EXT.ExecuteFirstShown(close);
         }
     }
 

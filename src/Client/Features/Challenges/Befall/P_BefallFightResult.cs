@@ -98,6 +98,9 @@ public class P_BefallFightResult : PanelBase
         BreakStarAudio();
     }
 
+    /// <summary>The back key leaves the page as its Return does, once the offer that holds it shows.</summary>
+    public override void BackBtnClick() => Kitui_EXT.ExecuteFirstShown(CopyDoubleOffer.Return(m_BefallObj));
+
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
         if (eventId == (int)Events.RewardPanelClose)

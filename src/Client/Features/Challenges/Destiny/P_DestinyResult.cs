@@ -56,13 +56,7 @@ public class P_DestinyResult : PanelBase
     public override void OnHide() => PanelTextureMagr.Get().ReleaseTexture(PageNameConst.DestinyResult);
 
     /// <summary>The back key ends the battle as the close button does, once the page is filled and the button shows.</summary>
-    public override void BackBtnClick()
-    {
-        if (m_CloseBtn.Node.IsActiveInHierarchy)
-        {
-            m_CloseBtn.Execute();
-        }
-    }
+    public override void BackBtnClick() => Kitui_EXT.ExecuteFirstShown(m_CloseBtn);
 
     public void ShowPanel(bool link)
     {
