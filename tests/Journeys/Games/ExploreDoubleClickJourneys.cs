@@ -32,7 +32,7 @@ public static class ExploreDoubleClickJourneys
         game.DoubleClick($"{Detail}/State2/BtnFinish");
         game.WaitFor($"{Detail}/State3/BtnGet");
         game.WaitForReplies();
-        Assert.Equal(490L, game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds));
+        Assert.Equal(490L, Diamonds(game, id));
         game.Click($"{Detail}/State3/BtnGet");
         game.CloseRewards();
 
@@ -42,9 +42,13 @@ public static class ExploreDoubleClickJourneys
         game.CloseRewards();
         game.WaitUntil(() => game.IsShown($"{BoxGame}/Box2/Price/Num") && game.TextOf($"{BoxGame}/Box2/Price/Num") == "20", "the next price");
 
+        // The find may have brought diamonds of its own, so the chest's price is counted from what is held before it.
+        var before = Diamonds(game, id);
         game.DoubleClick($"{BoxGame}/Box2/Btn");
         game.WaitForReplies();
         var opened = game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Game?.Boxes.Count(box => box > 0));
-        Assert.Equal((470L, 2), (game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds), opened ?? 2));
+        Assert.Equal((before - 20, 2), (Diamonds(game, id), opened));
     }
+
+    private static long Diamonds(Game game, long id) => game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
 }

@@ -63,6 +63,23 @@ public static class TavernJourneys
         game.WaitFor("Recruit/LuxuryOne");
     }
 
+    /// <summary>The results' "again", double-clicked while the reply's fade is still to come, calls once and spends one ticket.</summary>
+    [Journey]
+    public static void TheResultsAgainDoubleClickedCallsOnce(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 3);
+        OpenTheTavernHolding(game, 3);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) == 2 && !ZKNetCmdAgent.Inst.IsWaiting, "the call paid");
+        CloseEveryShow(game);
+
+        game.DoubleClick("RecritAnimation/Again");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the result");
+        game.WaitForReplies();
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Count("P100002")));
+    }
+
     [Journey(Gallery = true)]
     public static void EscapeDuringACallsFilmAndRevealLeavesTheTavernAndTownWhole(Game game)
     {

@@ -60,6 +60,7 @@ public partial class NetManager
 
     public void RequestRebirthDeal(string code) => SendPacket(Cmd.RequestRebirthDeal, code);
 
+    [Sends(Cmd.RequestClearreBirthCd, Paid = true)]
     public void RequestClearreBirthCd(string code) => SendPacket(Cmd.RequestClearreBirthCd, code);
 
     /// <summary>The level-up effects fire while the old card is still stored, so that they see where it came from.</summary>

@@ -14,6 +14,7 @@ public partial class NetManager
 
     public void RequestRecruit() => SendPacket(Cmd.RequestRecruit);
 
+    [Sends(Cmd.RequestStartRecruit, Paid = true)]
     public void RequestStartRecruit(SendRecritData record)
     {
         mData = record;
@@ -33,6 +34,7 @@ public partial class NetManager
 
     public void OpenLimitRecruit_New() => SendPacket(Cmd.OpenLimitRecruit_New, 9750);
 
+    [Sends(Cmd.StartLimit, Paid = true)]
     public void StartLimit(int num) => SendPacket(Cmd.StartLimit, num);
 
     /// <summary>Claims a timed recruit's gift package.</summary>

@@ -75,6 +75,7 @@ public partial class NetManager
     }
 
     /// <summary>A bundle, 1 to 4, of openings of the skipped floors' chests; flag is the skip's floor.</summary>
+    [Sends(Cmd.SendMsg_TowerQuickBuyBox, Paid = true)]
     public void SendMsg_TowerQuickBuyBox(int flag, int count)
     {
         if (CharMagr.MyData is not null)

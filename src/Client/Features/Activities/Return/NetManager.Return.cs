@@ -22,6 +22,7 @@ public partial class NetManager
 
     public void RequestReturnShop() => SendPacket(Cmd.RequestReturnShop);
 
+    [Sends(Cmd.RequestBuyReturnShop, Paid = true)]
     public void RequestBuyReturnShop(int iGridNo) => SendPacket(Cmd.RequestBuyReturnShop, iGridNo);
 
     /// <param name="day">The day to claim, or "99" to ask for the state.</param>

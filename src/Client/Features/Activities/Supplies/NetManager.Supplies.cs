@@ -55,6 +55,7 @@ public partial class NetManager
 
     public void SendMsg_RefreshDiscoverfindPow() => SendPacket(Cmd.SendMsg_RefreshDiscoverfindPow);
 
+    [Sends(Cmd.SendMsg_GetDiscoverPow, Paid = true)]
     public void SendMsg_GetDiscoverPow() => SendPacket(Cmd.SendMsg_GetDiscoverPow);
 
     public void SendEnergey() => SendPacket(Cmd.SendEnergey);

@@ -1,0 +1,34 @@
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Tower;
+
+/// <summary>The tower's paid buttons that ask nothing first, double-clicked: the server is paid once.</summary>
+public static class TowerDoubleClickJourneys
+{
+    private const string Bundles = "Tower/QuickBuy/All/Bundles";
+
+    /// <summary>The first bundle of the skipped floors' chests is free; double-clicked, it opens them once and buys no second.</summary>
+    [Journey]
+    public static void AChestBundleOfASkipDoubleClickedIsPaidOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 500);
+        var id = game.SignInPartWay(run => run.BestFloor = 20);
+        game.OpenTheTowerFromTheHall();
+        game.Click("Tower/BtnSkip");
+        game.Click("#OK");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        game.Click("Tower/Buff/Quick/BtnQuickNext");
+        game.WaitForText("This is the last offer.");
+        game.Click("Tower/Buff/Quick/BtnQuickNext");
+        game.WaitFor($"{Bundles}/BtnQuick1");
+        game.WaitForReplies();
+        Assert.Equal("Free", game.TextOf($"{Bundles}/BtnQuick1/Price/Cost"));
+
+        game.DoubleClick($"{Bundles}/BtnQuick1");
+        game.WaitFor("CommonReward");
+        game.WaitForReplies();
+        Assert.Equal((500L, 1), game.Server.Game.WithPlayer(id, player => (player.Wallet.Diamonds, player.Get<TowerRun>().SkippedChests[6])));
+    }
+}
