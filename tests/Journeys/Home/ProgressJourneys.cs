@@ -50,7 +50,8 @@ public static class ProgressJourneys
     [Journey]
     public static void TheFirstWinTellsTheLevelUpFromTheServersState(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed };
+        // Stamina grows on the server's clock: on the game's stepped one, none grows while the journey looks.
+        game.ServerOptions = game.ServerOptions with { Seed = RoadJourneys.WinningSeed, Time = game.Time };
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         var paid = Warden.Of(game, id) with { Stamina = Warden.Of(game, id).Stamina - UI_CommonFun.Get().GetTableCopyByID(FirstStage)!.paypower };
@@ -74,6 +75,7 @@ public static class ProgressJourneys
     public static void TheDevelopersLevelIsAnnouncedFromWhatTheWardenHas(Game game)
     {
         const int level = 5;
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.MeetTheTutorial();
         var id = game.SignIn(settings => settings with { GuideTools = true });
         game.ReadTheStory();
