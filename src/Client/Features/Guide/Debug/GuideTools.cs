@@ -73,11 +73,20 @@ public class GuideTools : Component
         }
     }
 
+    /// <summary>
+    /// Sets the level on this client alone, filling the record as a reply that raises the level would: the stamina the levels
+    /// give, the new level's cap and team size. The level-up window reads its old column from what these replaced.
+    /// </summary>
     public void OnSetLevel()
     {
         if (Number(parame) is { } level && CharMagr.MyData is { } me)
         {
+            var levels = GameTableMagr.Find<GameTable_PlayerUp>();
+            var given = P_LevelUp.StaminaGiven(levels, me.charLevel, level);
+            var row = levels?.GetPlayerUp(level);
             me.charLevel = level;
+            (me.maxPower, me.fightSum) = (row?.maxPower ?? me.maxPower, row?.fightnum ?? me.fightSum);
+            me.curPower += given;
             if (me._isLevelUp)
             {
                 GameUIManager.Get().Show(PageNameConst.LevelUp);
