@@ -565,4 +565,28 @@ public static class MazeFloorJourneys
         Assert.Equal("Floor 3 award", game.TextOf("P_MazeAward/AwardList/Awards/Award0/Label"));
         game.Shot("maze-awards");
     }
+    /// <summary>A fight door lost: the maze's defeat page is left by the back key, as by its Return, onto the floor, where the door is still to fight.</summary>
+    [Journey]
+    public static void ALostFightDoorsDefeatPageIsLeftByTheBackKeyForTheFloor(Game game)
+    {
+        var id = SignInWithALineUp(game);
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+
+        // A line-up that the floor has all but unmade: its blows and its guard at a hundredth.
+        game.Server.Game.WithPlayer(id, player => player.Get<MazeRun>().Buffs["atk"] = player.Get<MazeRun>().Buffs["defend"] = -99);
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitFor("P_BattleArray/BtnBattle");
+        game.WaitForReplies();
+        game.Click("P_BattleArray/BtnBattle");
+        game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_Maze, "the maze's fight", 60);
+        game.FightByHand();
+        Assert.False(GameBattleMgr.Get().bWin);
+        game.WaitUntil(() => game.CanClick("BattleResult/MazeLose/btnclose"), "the maze defeat page's Return", 60);
+        game.Back();
+        game.WaitFor(Floor, 60);
+        game.WaitForReplies();
+        Assert.False(game.IsShown("BattleResult"));
+        Assert.Equal(1, game.Run(id).Doors[1].Status);
+    }
 }

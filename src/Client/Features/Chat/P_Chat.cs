@@ -82,7 +82,11 @@ public class P_Chat : PanelBase
         PanelTextureMagr.Get().ReleaseTexture(PageNameConst.Chat);
     }
 
-    public override void BackBtnClick() => mCloseBtn.Execute();
+    /// <summary>
+    /// The key leaves a conversation for the partner list, as the bar's back arrow does, and only then the chat. The bar is no
+    /// layer: it also heads the partner list, without its arrow, where the key closes the chat.
+    /// </summary>
+    public override void BackBtnClick() => Kitui_EXT.ExecuteFirstShown(friendbackBtn, mCloseBtn);
 
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
