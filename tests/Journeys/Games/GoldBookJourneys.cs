@@ -67,6 +67,15 @@ public static class GoldBookJourneys
         game.WaitUntil(() => GoldRandomModel.act?.GetActorGo() is { IsActiveInHierarchy: true }, "the level's character on the stage", 10);
         AssertTheFigureStandsClearOfTheGoal("level 2");
         game.Shot("gold-ready-2");
+
+        // On a squarer screen the interface is laid out taller than the stage: the bar keeps to the top, above her still,
+        // and the coins fly to where the counter stands.
+        game.Resize(960, 720);
+        AssertTheFigureStandsClearOfTheGoal("level 2 at 4:3");
+        AssertTheCoinsFlyToTheCounter();
+        game.Shot("gold-ready-2-4x3");
+        game.Resize(1280, 720);
+        AssertTheCoinsFlyToTheCounter();
         game.Click($"{Panel}/BackButton");
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
@@ -187,13 +196,21 @@ public static class GoldBookJourneys
             .Select(visual => visual.Bounds).Aggregate((a, b) => a.Including(b));
         foreach (var part in new[] { "BarFrame", "GoalLabel" })
         {
-            var widget = Window.Node.Find($"Normal/Score/{part}")!;
+            var widget = Window.Node.Find($"Normal/Score/Top/{part}")!;
             var points = Corners(body).Select(corner => UIRoot.WorldToLocal(widget, camera, corner)!.Value).ToList();
             var (min, max) = (points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
             var rect = UIGeometry.RectOf(widget);
             var overlap = min.X < rect.Max.X && rect.Min.X < max.X && min.Y < rect.Max.Y && rect.Min.Y < max.Y;
             Assert.False(overlap, $"the character of {level}, {min}-{max}, stands over {part} {rect.Min}-{rect.Max}");
         }
+    }
+
+    /// <summary>The coins of a paying hit fly to the middle of the gold counter, wherever the screen's shape puts it.</summary>
+    private static void AssertTheCoinsFlyToTheCounter()
+    {
+        var (target, counter) = (Window.Node.Find("Normal/Coins/endPosition")!, Window.goldObj!);
+        var (aim, middle) = (target.Position, counter.Position);
+        Assert.True(Vector2.Distance(new(aim.X, aim.Y), new(middle.X, middle.Y)) < counter.WorldScale.X, $"the coins fly to {aim}, the counter stands at {middle}");
     }
 
     private static IEnumerable<Vector3> Corners(Bounds box) =>

@@ -307,14 +307,8 @@ public static class GuideJourneys
 
         steps.Remove(1804);
         Assert.Equal(steps, watch.Seen.Where(step => groups.Contains(step / 100)));
-        Assert.Equal(UncoverableSteps.Where(step => groups.Contains(step / 100)), watch.Covered);
+        Assert.Empty(watch.Covered);
     }
-
-    /// <summary>
-    /// Steps whose window leaves no place clear of what they explain. 1806: Maren stands beside the tavern's pools, over
-    /// the grand call's title, and any speaker stands over one pool or the other.
-    /// </summary>
-    private static readonly SortedSet<int> UncoverableSteps = [1806];
 
     /// <summary>The heroes of the common call, as its row names them.</summary>
     private static readonly string[] CommonCallHeroes =

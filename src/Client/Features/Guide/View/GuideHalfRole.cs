@@ -13,6 +13,9 @@ public class GuideHalfRole : Component
     /// <summary>Where the speaker stands unless it would hide what the step explains.</summary>
     public Vector3 Home { get; private set; }
 
+    /// <summary>The speaker's own size there.</summary>
+    public float HomeScale { get; private set; } = 1;
+
     public void SetImage(string assetPath)
     {
         if (string.IsNullOrEmpty(assetPath))
@@ -27,7 +30,7 @@ public class GuideHalfRole : Component
         (node.LocalPosition, node.LocalScale) = P_SkillEff.ParseLayout(UICommonFunction.Get().GetRole2DConfig2(name, LayoutPage)) is { } place
             ? (new Vector3(place.X, place.Y, 0), new Vector3(place.Scale))
             : laidOut.Value;
-        Home = node.LocalPosition;
+        (Home, HomeScale) = (node.LocalPosition, node.LocalScale.X);
     }
 
     public void OnSkipCall()

@@ -19,6 +19,12 @@ public static class GuidePlacement
     /// <summary>A new place is taken only when it hides clearly less, so that moving numbers do not make the box jump.</summary>
     private const float Better = 0.75f;
 
+    /// <summary>What a smaller picture may overlap, of its own area: the rounding at a widget's edge, nothing it shows.</summary>
+    private const float Sliver = 0.001f;
+
+    /// <summary>The spacing of the places a smaller picture is tried at, in interface units.</summary>
+    private const float GridStep = 20;
+
     /// <summary>
     /// What the windows show outside the guide's own layer, as world boxes with their weight: what stands in the same
     /// part of its window as the step's control is what the step explains, and counts for more.
@@ -61,27 +67,46 @@ public static class GuidePlacement
     /// share of each widget that it would cover, by the widget's weight. It stays where it is unless another is clearly better;
     /// with <paramref name="ownUnlessBlocked"/> it keeps its own place while that leaves the boxes to keep clear alone.
     /// </summary>
-    public static void Place(Node node, IReadOnlyList<Vector3> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, bool ownUnlessBlocked = false)
+    public static void Place(Node node, IReadOnlyList<Vector3> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, bool ownUnlessBlocked = false) =>
+        Place(node, [.. places.Select(place => new Spot(place, node.LocalScale.X))], shown, keepClear, ownUnlessBlocked);
+
+    /// <summary>
+    /// As above, with a size to each place: a place smaller than the first is taken only where it hides nothing, so that a
+    /// picture keeps its size wherever it would cover something at any size.
+    /// </summary>
+    public static void Place(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, bool ownUnlessBlocked = false)
     {
         if (node.Parent is not { } parent || places.Count == 0)
         {
             return;
         }
 
-        var here = node.LocalPosition;
+        var here = new Spot(node.LocalPosition, node.LocalScale.X);
         var box = WorldBox(node);
-        Box At(Vector3 place)
+        var origin = parent.TransformPoint(here.Position);
+        Box At(Spot spot)
         {
-            var shift = parent.TransformPoint(place) - parent.TransformPoint(here);
-            return new Box(box.Min + new Vector2(shift.X, shift.Y), box.Max + new Vector2(shift.X, shift.Y));
+            var (to, grow) = (parent.TransformPoint(spot.Position), here.Scale == 0 ? 1 : spot.Scale / here.Scale);
+            var (centre, offset) = (new Vector2(to.X, to.Y), new Vector2(origin.X, origin.Y));
+            return new Box(centre + ((box.Min - offset) * grow), centre + ((box.Max - offset) * grow));
         }
 
-        float Blocked(Vector3 place) => keepClear.Sum(other => Share(At(place), other));
-        float Cost(Vector3 place) => shown.Sum(other => other.Weight * Share(At(place), other.Box)) + (HoleWeight * Blocked(place));
+        var full = places[0].Scale;
+        float Blocked(Spot spot) => keepClear.Sum(other => Share(At(spot), other));
+        float Cost(Spot spot)
+        {
+            var at = At(spot);
+            if (spot.Scale < full)
+            {
+                return shown.Any(other => Area(at.Intersect(other.Box)) > Area(at) * Sliver) ? float.PositiveInfinity : HoleWeight * Blocked(spot);
+            }
+
+            return shown.Sum(other => other.Weight * Share(at, other.Box)) + (HoleWeight * Blocked(spot));
+        }
 
         if (ownUnlessBlocked && Blocked(places[0]) == 0)
         {
-            node.LocalPosition = places[0];
+            Move(node, places[0]);
             return;
         }
 
@@ -89,9 +114,39 @@ public static class GuidePlacement
         var best = places.Select(place => (Place: place, Cost: Cost(place))).MinBy(candidate => candidate.Cost);
         if (best.Place != here && (!places.Contains(here) || best.Cost < Cost(here) * Better))
         {
-            node.LocalPosition = best.Place;
+            Move(node, best.Place);
         }
     }
+
+    /// <summary>
+    /// Places across the screen for a node at <paramref name="scale"/>, wholly on it, nearest to <paramref name="home"/> first:
+    /// where a smaller picture may stand when no place of its own size is clear.
+    /// </summary>
+    public static IEnumerable<Spot> Across(Node node, Vector2 screenSize, float scale, Vector3 home)
+    {
+        var half = (screenSize - (UIGeometry.RectOf(node).Size * scale)) / 2;
+        if (half.X < 0 || half.Y < 0)
+        {
+            return [];
+        }
+
+        var spots = new List<Spot>();
+        for (var x = -half.X; x <= half.X; x += GridStep)
+        {
+            for (var y = -half.Y; y <= half.Y; y += GridStep)
+            {
+                spots.Add(new Spot(new Vector3(x, y, home.Z), scale));
+            }
+        }
+
+        return spots.OrderBy(spot => Vector2.DistanceSquared(new(spot.Position.X, spot.Position.Y), new(home.X, home.Y)));
+    }
+
+    /// <summary>A place and the node's size there.</summary>
+    public readonly record struct Spot(Vector3 Position, float Scale);
+
+    private static void Move(Node node, Spot spot) =>
+        (node.LocalPosition, node.LocalScale) = (spot.Position, node.LocalScale.X == spot.Scale ? node.LocalScale : new Vector3(spot.Scale));
 
     /// <summary>A widget's box in world space.</summary>
     public static Box WorldBox(Node node)

@@ -28,6 +28,16 @@ public class GuideView : Component
     /// </summary>
     private const float TextBoxAside = 240;
     private const float SpeakerSink = 200;
+
+    /// <summary>The smaller sizes the speaker stands at where no place of its own size leaves the window clear.</summary>
+    private static readonly float[] SpeakerShrink = [0.5f, 0.3f];
+
+    /// <summary>How much of the screen's top the windows' top bars take: the text box's highest row stands under it.</summary>
+    private const float TopBarHeight = 60;
+
+    /// <summary>The text box's margins round its lines, as the layout gives them.</summary>
+    private float _contentMargin = -1;
+    private float _contentHeight;
     private const float PlaceEverySeconds = 0.15f;
     private static readonly Vector3 OffScreen = new(10000, 10000, 0);
 
@@ -105,6 +115,7 @@ public class GuideView : Component
         mGuideImage.Node.SetActive(type == 4);
         mHalfRole.Node.SetActive(type == 3);
         mContentText.Text = hasText ? info.mContent!.Replace("\\n", "\n", StringComparison.Ordinal) : "";
+        FitTextBox();
 
         // A step that a tap anywhere ends says so inside its text box, which is placed clear of the window; without a
         // line the hint stands on the speaker's or the card's layer.
@@ -147,6 +158,18 @@ public class GuideView : Component
         _placedAt = float.MinValue;
         Place();
         mSkipView!.Excute();
+    }
+
+    /// <summary>The text box is as tall as its lines, no taller than its layout: a short line leaves more of the window in sight.</summary>
+    private void FitTextBox()
+    {
+        var box = mContent;
+        if (_contentMargin < 0)
+        {
+            (_contentHeight, _contentMargin) = (box.Size.Y, box.Size.Y - mContentText.Size.Y);
+        }
+
+        box.Size = box.Size with { Y = MathF.Min(_contentHeight, mContentText.PrintedSize.Y + _contentMargin) };
     }
 
     public void OnHide()
@@ -379,9 +402,13 @@ public class GuideView : Component
 
         if (speaking)
         {
-            var home = mHalfRole.Home;
+            var (home, size) = (mHalfRole.Home, mHalfRole.HomeScale);
             var mirrored = home with { X = -home.X };
-            GuidePlacement.Place(mHalfRole.mRoleImage.Node, [home, mirrored, home with { Y = home.Y - SpeakerSink }, mirrored with { Y = home.Y - SpeakerSink }], shown, keepClear);
+            var picture = mHalfRole.mRoleImage.Node;
+            List<GuidePlacement.Spot> spots =
+                [.. new[] { home, mirrored, home with { Y = home.Y - SpeakerSink }, mirrored with { Y = home.Y - SpeakerSink } }.Select(place => new GuidePlacement.Spot(place, size))];
+            spots.AddRange(SpeakerShrink.SelectMany(shrink => GuidePlacement.Across(picture, root.Size, size * shrink, home)));
+            GuidePlacement.Place(picture, spots, shown, keepClear);
         }
 
         if (telling)
@@ -392,10 +419,9 @@ public class GuideView : Component
             }
 
             var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
-            GuidePlacement.Place(mContent.Node,
-            [
-                new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z),
-            ], shown, keepClear, ownUnlessBlocked: mMask.Node.IsActiveInHierarchy);
+            var underTopBar = (root.Size.Y / 2) - TopBarHeight - (mContent.Size.Y / 2);
+            var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z), new(0, underTopBar, z) };
+            GuidePlacement.Place(mContent.Node, places, shown, keepClear, ownUnlessBlocked: mMask.Node.IsActiveInHierarchy);
         }
     }
 }

@@ -1,0 +1,64 @@
+using Zoru.Client.Features.Guide;
+using Zoru.Engine.UI;
+
+namespace Zoru.Client.Tests.Features.Guide;
+
+public sealed class GuidePlacementTests : EngineTest
+{
+    private static readonly Vector2 Screen = new(1280, 720);
+
+    /// <summary>
+    /// A picture of 200 at home (300, 0), its other place (-300, 0), and sizes of a half and 0.3 across the screen: it keeps
+    /// its size wherever a place of that size is clear, takes the largest smaller size that some place leaves clear, and stays
+    /// at its size where it hides least when it would cover something at every size.
+    /// </summary>
+    [Theory]
+    [InlineData("home", 1, -300)]
+    [InlineData("home mirrored", 0.5f, float.NaN)]
+    [InlineData("column", 0.3f, float.NaN)]
+    [InlineData("everything", 1, 300)]
+    public void APictureKeepsItsSizeUnlessOnlyASmallerOneLeavesTheWindowClear(string blocked, float scale, float x)
+    {
+        var root = new Node("UIRoot").Add<UIRoot>().Node;
+        var picture = Box(root, "Picture", new Vector2(300, 0), new Vector2(200));
+        var blockers = new List<Widget>();
+        if (blocked.StartsWith("home", StringComparison.Ordinal))
+        {
+            blockers.Add(Box(root, "Home", new Vector2(300, 0), new Vector2(60)));
+        }
+
+        if (blocked.Contains("mirrored", StringComparison.Ordinal))
+        {
+            blockers.Add(Box(root, "Mirrored", new Vector2(-300, 0), new Vector2(60)));
+        }
+
+        // Both halves of the screen but a column of 80 in the middle, or all of it.
+        if (blocked is "column" or "everything")
+        {
+            var gap = blocked == "column" ? 80 : 0;
+            blockers.Add(Box(root, "Left", new Vector2(-320 - (gap / 4), 0), new Vector2(640 - (gap / 2), 720)));
+            blockers.Add(Box(root, "Right", new Vector2(320 + (gap / 4), 0), new Vector2(640 - (gap / 2), 720)));
+        }
+
+        var shown = blockers.ConvertAll(blocker => (GuidePlacement.WorldBox(blocker.Node), 1f));
+        var home = new Vector3(300, 0, 0);
+        List<GuidePlacement.Spot> spots = [new(home, 1), new(home with { X = -300 }, 1)];
+        spots.AddRange(new[] { 0.5f, 0.3f }.SelectMany(shrink => GuidePlacement.Across(picture.Node, Screen, shrink, home)));
+
+        GuidePlacement.Place(picture.Node, spots, shown, []);
+
+        var at = GuidePlacement.WorldBox(picture.Node);
+        Assert.Equal(scale, picture.Node.LocalScale.X);
+        Assert.Equal(float.IsNaN(x) ? picture.Node.LocalPosition.X : x, picture.Node.LocalPosition.X);
+        var touched = shown.Max(other => at.Intersect(other.Item1) is { IsEmpty: false } overlap ? overlap.Width * overlap.Height / (at.Width * at.Height) : 0);
+        Assert.True(scale == 1 || touched < 0.001f, $"the smaller picture {at} covers {touched:P} of itself");
+        Assert.InRange(at.Width / root.WorldScale.X, (200 * scale) - 0.01f, (200 * scale) + 0.01f);
+    }
+
+    private static Widget Box(Node parent, string name, Vector2 at, Vector2 size)
+    {
+        var widget = new Node(name, parent).Add<Widget>();
+        (widget.Size, widget.Node.LocalPosition) = (size, new Vector3(at, 0));
+        return widget;
+    }
+}
