@@ -111,14 +111,7 @@ public static class ProfileJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
 
-        game.Click("Main/Status");
-        game.Click("ChangeRoleInfo/BtnRename");
-        game.WaitFor("RenameBox/Box");
-        game.Type("RenameBox/NameInput", Tagged);
-        game.Click("RenameBox/BtnConfirmName");
-        game.WaitForReplies();
-        game.WaitForGone("RenameBox/Box");
-        Assert.Equal(Tagged, game.Server.Game.WithRole(id, role => role.Player.Profile.Name));
+        RenameFromTheCard(game, id, Tagged);
         game.WaitUntil(() => game.TextOf("ChangeRoleInfo/Name") == Tagged, "the name as typed on the card");
         game.Shot("name-as-typed");
 
@@ -143,14 +136,7 @@ public static class ProfileJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
 
-        game.Click("Main/Status");
-        game.Click("ChangeRoleInfo/BtnRename");
-        game.WaitFor("RenameBox/Box");
-        game.Type("RenameBox/NameInput", Name);
-        game.Click("RenameBox/BtnConfirmName");
-        game.WaitForReplies();
-        game.WaitForGone("RenameBox/Box");
-        Assert.Equal(Name, game.Server.Game.WithRole(id, role => role.Player.Profile.Name));
+        RenameFromTheCard(game, id, Name);
         game.WaitUntil(() => game.TextOf("ChangeRoleInfo/Name") == Name, "the name on the card");
         game.WaitUntil(() => !game.IsShown("AchievementHint") && !game.IsShown("PopMessageItem"), "the notes over the card gone");
         game.Shot("name-emoji-card");
@@ -250,5 +236,18 @@ public static class ProfileJourneys
         game.CloseRewards();
         game.WaitForReplies();
         ShowsAsTyped("MoneyHun");
+    }
+
+    /// <summary>Opens the info card from the town's plate and renames the role in its box; the server takes the name as typed.</summary>
+    private static void RenameFromTheCard(Game game, long id, string name)
+    {
+        game.Click("Main/Status");
+        game.Click("ChangeRoleInfo/BtnRename");
+        game.WaitFor("RenameBox/Box");
+        game.Type("RenameBox/NameInput", name);
+        game.Click("RenameBox/BtnConfirmName");
+        game.WaitForReplies();
+        game.WaitForGone("RenameBox/Box");
+        Assert.Equal(name, game.Server.Game.WithRole(id, role => role.Player.Profile.Name));
     }
 }
