@@ -10,6 +10,7 @@ namespace Zoru.Journeys.Challenges;
 public static class DestinyJourneys
 {
     private const string Panel = "DestinyFight";
+    private const string Writ = "P030001";
 
     private static GameBattleMgr Battle => GameBattleMgr.Get();
 
@@ -97,6 +98,49 @@ public static class DestinyJourneys
         game.WaitFor("P_MaoXian");
         game.WaitForReplies();
         Assert.Equal($"{tries - 1}/{tries}", game.TextOf("P_MaoXian/destinyButton/Times"));
+    }
+
+    /// <summary>
+    /// With the day's tries spent, the writ and its button stand above the duel button, clear of it, of the rival's name and of the tries, and a
+    /// writ used gives one more try.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ADayWithoutTriesShowsTheWritClearOfTheDuelButton(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.WithCards(12, "C0011", "C0012", "C0013", "C0014", "C0015", "C0016", "C0017", "C0018");
+            role.Grant(new Goods(Writ, 2));
+        });
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/destinyButton");
+        game.WaitFor($"{Panel}/Left/List/GridList");
+        game.WaitForReplies();
+        game.Click($"{Panel}/CloseButton");
+        game.WaitFor("P_MaoXian");
+        var tries = game.Server.Game.WithRole(id, role => role.Player.Get<DestinyRun>().Used = role.VipRow.Int("destinynum"));
+
+        game.Click("P_MaoXian/destinyButton");
+        game.WaitFor($"{Panel}/Center/Exchange/AddNumBtn");
+        game.WaitForReplies();
+        Assert.Equal($"0/{tries}", game.TextOf($"{Panel}/Center/Count/ChallengeCount"));
+        var duel = game.Find($"{Panel}/BottomRight/BtnChallenge")!;
+        var shown = new[] { "Center/Exchange/Consumeitem", "Center/Exchange/AddNumBtn" }.Select(part => game.Find($"{Panel}/{part}")!).ToList();
+        foreach (var part in shown)
+        {
+            Game.AssertApart(part, duel);
+            Game.AssertApart(part, game.Find($"{Panel}/Center/Count/ChallengeCount")!);
+            Game.AssertApart(part, game.Find($"{Panel}/Center/RoleRightOne/Name")!);
+        }
+
+        game.Shot("destiny-writ");
+
+        game.Click($"{Panel}/Center/Exchange/AddNumBtn");
+        game.Click("MessageBox/#OK");
+        game.WaitForGone($"{Panel}/Center/Exchange/AddNumBtn");
+        Assert.Equal($"1/{tries}", game.TextOf($"{Panel}/Center/Count/ChallengeCount"));
+        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Count(Writ)));
     }
 
     /// <summary>

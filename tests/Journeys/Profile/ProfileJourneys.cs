@@ -111,20 +111,48 @@ public static class ProfileJourneys
         game.WaitFor("TopPanelMain");
         game.SkipAdvert();
 
-        game.Click("Main/Status");
-        game.Click("ChangeRoleInfo/BtnRename");
-        game.WaitFor("RenameBox/Box");
-        game.Type("RenameBox/NameInput", Tagged);
-        game.Click("RenameBox/BtnConfirmName");
-        game.WaitForReplies();
-        game.WaitForGone("RenameBox/Box");
-        Assert.Equal(Tagged, game.Server.Game.WithRole(id, role => role.Player.Profile.Name));
+        RenameFromTheCard(game, id, Tagged);
         game.WaitUntil(() => game.TextOf("ChangeRoleInfo/Name") == Tagged, "the name as typed on the card");
         game.Shot("name-as-typed");
 
         game.Back();
         game.WaitForGone("ChangeRoleInfo");
         Assert.Equal(Tagged, game.TextOf("Main/Player/Name"));
+    }
+
+    /// <summary>
+    /// A name typed with an emoji and a letter under a pile of accents is taken and shows on the town's plate, the card
+    /// and the chat, where a line typed the same way goes out too: the emoji in its colours, the accents kept low.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ANameWithAnEmojiAndPiledAccentsShowsOnThePlateTheCardAndTheChat(Game game)
+    {
+        const string Name = "Mi\U0001F600a\u0302\u0301\u0303\u0304";
+        const string Line = "Lamps up \U0001F31F e\u0302\u0301\u0303\u0304\u0306!";
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        // A regular answers a world line with tags and a key in it.
+        game.TypedKeys.Add("IDS_SystemsMessage");
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        RenameFromTheCard(game, id, Name);
+        game.WaitUntil(() => game.TextOf("ChangeRoleInfo/Name") == Name, "the name on the card");
+        game.WaitUntil(() => !game.IsShown("AchievementHint") && !game.IsShown("PopMessageItem"), "the notes over the card gone");
+        game.Shot("name-emoji-card");
+        game.Back();
+        game.WaitForGone("ChangeRoleInfo");
+        Assert.Equal(Name, game.TextOf("Main/Player/Name"));
+        game.Shot("name-emoji-plate");
+
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/World");
+        game.Type("Chat/ChatInput", Line);
+        game.Click("Chat/BtnSend");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.FindAll("Chat/Rows/WORD/Me/Text").Exists(node => node.Get<Label>()!.PlainText == Line), "the own line");
+        game.Shot("name-emoji-chat");
     }
 
     /// <summary>
@@ -208,5 +236,18 @@ public static class ProfileJourneys
         game.CloseRewards();
         game.WaitForReplies();
         ShowsAsTyped("MoneyHun");
+    }
+
+    /// <summary>Opens the info card from the town's plate and renames the role in its box; the server takes the name as typed.</summary>
+    private static void RenameFromTheCard(Game game, long id, string name)
+    {
+        game.Click("Main/Status");
+        game.Click("ChangeRoleInfo/BtnRename");
+        game.WaitFor("RenameBox/Box");
+        game.Type("RenameBox/NameInput", name);
+        game.Click("RenameBox/BtnConfirmName");
+        game.WaitForReplies();
+        game.WaitForGone("RenameBox/Box");
+        Assert.Equal(name, game.Server.Game.WithRole(id, role => role.Player.Profile.Name));
     }
 }

@@ -160,6 +160,29 @@ public static class ServicePvpJourneys
         Assert.Equal(coins - 50 >= 50 ? "HunPi_BTN_1" : "HunPi_BTN_D", game.Find("P_ServicePvPShop/Board/Goods2/BtnBuy")!.Get<Zoru.Engine.UI.Sprite>()!.SpriteName);
     }
 
+    /// <summary>Between the day's two windows the hours of the next one take the match button's place, under the score and clear of it.</summary>
+    [Journey(Gallery = true)]
+    public static void BetweenItsHoursTheRealmDuelShowsTheNextOnesClearOfTheScore(Game game)
+    {
+        // 15:30 in the realm's hours, after the first window of the day.
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 7, 30, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 30);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/ServicePvPBtn");
+        game.Click($"{Window}/ScoreRect/BtnClose");
+        game.WaitForGone($"{Window}/ScoreRect");
+        game.WaitFor($"{Window}/Fight/OpenTime");
+        Assert.False(game.IsShown($"{Window}/Fight/BtnFight"));
+        Assert.Equal(ZKLangurage.Format("IDS_StartTime", "20:00", "22:00"), game.TextOf($"{Window}/Fight/OpenTime"));
+        var page = GameUIManager.Get().GetWindow<P_ServicePvP>(PageNameConst.ServicePvP)!;
+        Game.AssertApart(page.m_Score.Node.Parent!, page.m_OpenTime.Node);
+        game.Shot("realm-duel-closed");
+    }
+
     /// <summary>
     /// A realm duel whose server stops mid-fight is counted lost; back in the realm, the screen says so, and the player finds
     /// a letter with the score and the gold and coins of a loss as the save holds them.
