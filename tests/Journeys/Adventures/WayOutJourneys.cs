@@ -9,7 +9,6 @@ using Zoru.Journeys.Maze;
 using Zoru.Journeys.Tower;
 using Zoru.Journeys.WorldBoss;
 using Zoru.LocalServer;
-using Zoru.Journeys.Maze;
 
 namespace Zoru.Journeys.Home;
 
