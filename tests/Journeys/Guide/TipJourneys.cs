@@ -28,15 +28,7 @@ public static class TipJourneys
     {
         game.MeetTheTutorial();
         game.SignIn();
-        game.ReadTheStory();
-        game.TapTheSpeaker(1101);
-        game.WaitUntil(GameBattleMgr.Get().IsBattleStateOperate, "the first turn");
-        game.TapTheHole(1102);
-        game.TapTheSpeaker(1103);
-        game.StrikeUntilStep(1104);
-        game.TapTheHole(1104);
-        game.TapTheSpeaker(1105);
-        game.FightByHand();
+        game.FollowTheFirstFight();
 
         game.WaitUntil(() => Result.m_AniState == P_BattleResult.AniState.State_PageEnd, "the star page's end");
         game.TapTheSpeaker(1201);
