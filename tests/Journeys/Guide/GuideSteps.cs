@@ -144,14 +144,7 @@ public static class GuideSteps
     /// </summary>
     public static void FollowTheFirstHour(this Game game)
     {
-        game.ReadTheStory();
-        game.TapTheSpeaker(1101);
-        game.WaitUntil(GameBattleMgr.Get().IsBattleStateOperate, "the first turn");
-        game.TapTheHole(1102);
-        game.TapTheSpeaker(1103);
-        game.StrikeUntilStep(1104);
-        game.Follow(1104, 1105);
-        game.FightByHand();
+        game.FollowTheFirstFight();
         game.Follow(1201, 1202, 1203, 1204, 1207, 1301, 1302);
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the end of the second fight", 600);
         game.WaitForTheResult(RoadSteps.FirstStage + 1);
@@ -161,6 +154,19 @@ public static class GuideSteps
         game.CloseAnnouncements();
         Assert.True(Guide.IsGroupCompleted(14) && Guide.IsGroupCompleted(18), "the growth and the recruit led through");
         game.WaitForTown();
+    }
+
+    /// <summary>The first fight as the guide leads it from its story, up to the result page.</summary>
+    public static void FollowTheFirstFight(this Game game)
+    {
+        game.ReadTheStory();
+        game.TapTheSpeaker(1101);
+        game.WaitUntil(GameBattleMgr.Get().IsBattleStateOperate, "the first turn");
+        game.TapTheHole(1102);
+        game.TapTheSpeaker(1103);
+        game.StrikeUntilStep(1104);
+        game.Follow(1104, 1105);
+        game.FightByHand();
     }
 
     /// <summary>A lesson may end in the window it opened: once it is over, the window's own way back leads to the town.</summary>

@@ -3,6 +3,7 @@ using Zoru.Client.App;
 using Zoru.Client.Features.Activities;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.LocalServer;
@@ -209,6 +210,34 @@ public static class TaskJourneys
         // A new line brings the band back while it crosses.
         game.Server.Game.Push(id, Cmd.ReciveChatMsg, new ChatMessage { systype = 2, messtype = 2, message = "IDS_Broadcast_Offers", messnum = 1 });
         game.WaitUntil(() => game.IsShown("Notable/Bg"), "the band of the new line", 30);
+    }
+
+    /// <summary>
+    /// After a reconnect the realm's lines scroll again; one that is put away in the middle of its slide, by the hero page's
+    /// way home, starts again with its beginning in sight when the home screen brings it back, not cut at the left.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ALineCutShortAfterAReconnectStartsAgainInSight(Game game)
+    {
+        game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        game.RestartServer();
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin after the restart");
+        game.WaitForRole();
+
+        var panel = game.WaitFor("Notable").Require<P_BroadCast>();
+        game.WaitUntil(() => panel.preTextPos is { Enabled: true, Factor: > 0.2f and < 0.5f }, "a line in the middle of its slide");
+        var cut = panel.preText.PlainText;
+        game.Click("Main/BtnRole");
+        game.Click("Role/Home");
+        game.WaitUntil(() => game.IsShown("Notable/Text") && game.IsShown("Notable/Bg"), "the line back over the home screen");
+        var (line, view) = (ScreenSpanX(panel.preText.Node), ScreenSpanX(game.Find("Notable/View")!));
+        game.Shot("home-marquee-after-reconnect", 0);
+        Assert.Equal(cut, panel.preText.PlainText);
+        Assert.True(line.From >= view.From && line.From < view.To, $"'{cut}' starts at {line.From}, outside {view}");
     }
 
     [Journey]

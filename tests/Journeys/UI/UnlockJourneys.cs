@@ -6,6 +6,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Engine.UI;
 using Zoru.Journeys.Home;
+using Zoru.LocalServer;
 using static Zoru.Client.UI.EnumFuncOpenType;
 
 namespace Zoru.Journeys.UI;
@@ -85,6 +86,42 @@ public static class UnlockJourneys
         game.WaitForGone("FunctionOpen");
         game.WaitFor("AchievementHint/Mask");
         Assert.Equal(("Reach Warden level 5.", "Tap for the next"), (game.TextOf("AchievementHint/Mask/Desc"), game.TextOf("AchievementHint/Mask/HintLabel")));
+    }
+
+    /// <summary>
+    /// The level that opens Triple Speed also reaches the goal of that level. Both come while the chapter's page is open, so
+    /// the goal's note waits for the home screen; closing the level's window brings the home screen and the feature's
+    /// announcement together, and the note waits until the announcement has been read.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AGoalReachedWithTheLevelThatOpensAFeatureWaitsForItsAnnouncement(Game game)
+    {
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        game.Server.Game.WithRole(id, role =>
+        {
+            role.Player.Profile.Level = 4;
+            return role.Player.Profile.Exp = role.NeededExp - 1;
+        });
+        game.Click("Main/BtnStory");
+        game.WaitFor("FuBen/NormalMap/Grid/0000");
+        game.Server.Game.Reward(id, new Goods(Goods.PlayerExp, 1));
+        Activities.DailySignJourneys.CloseRewards(game);
+        game.Click("LevelUp/OK");
+
+        game.WaitForText("New Feature Unlocked!");
+        game.WaitForText("Triple Speed");
+        var noted = false;
+        game.WaitUntil(() => (noted |= game.IsShown("AchievementHint")) || game.CanClick("FunctionOpen/#Continue"), "the announcement's Continue");
+        game.Wait(1);
+        game.Shot("feature-unlocked-with-goal", 0);
+        Assert.False(noted || game.IsShown("AchievementHint"), "the goal's note over the announcement");
+
+        game.Click("FunctionOpen/#Continue");
+        game.WaitForGone("FunctionOpen");
+        game.WaitFor("AchievementHint/Mask");
+        Assert.Equal("Reach Warden level 5.", game.TextOf("AchievementHint/Mask/Desc"));
     }
 
     private const int NewGoalPush = 554;

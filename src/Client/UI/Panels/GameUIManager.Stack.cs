@@ -39,6 +39,7 @@ public sealed partial class GameUIManager
     /// <summary>Puts away a panel that another covers. Its name stays in the stack.</summary>
     public void CloseUI(PanelBase panel)
     {
+        HideOwnedBy(panel);
         panel.OnBaseHideSelf();
         panel.OnStateHideSelf();
         ResetCullingMask(panel);

@@ -431,6 +431,8 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
 
     private void NotifyHidden(PanelBase panel)
     {
+        HideOwnedBy(panel);
+        m_Owners.Remove(panel.GetName());
         ZKLogger.Log("---   hideUI : " + panel.GetName());
         panel.OnBaseHide();
         panel.OnStateClose();
@@ -440,6 +442,7 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
 
     private void Release(PanelBase panel)
     {
+        HideOwnedBy(panel);
         if (managedWindows.Remove(panel) && panel.IsAlive())
         {
             panel.AbortAnimations();

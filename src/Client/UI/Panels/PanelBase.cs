@@ -172,7 +172,12 @@ public partial class PanelBase : Component
     public T? GetChildWight<T>(string name, Node? parent = null)
         where T : Component => GetChild(name, parent)?.Get<T>();
 
-    protected override void OnDisable() => AbortAnimations();
+    /// <summary>However the window leaves the screen, what belongs to it leaves with it.</summary>
+    protected override void OnDisable()
+    {
+        AbortAnimations();
+        GameUIManager.Get().HideOwnedBy(this);
+    }
 
     protected override void OnDestroy()
     {

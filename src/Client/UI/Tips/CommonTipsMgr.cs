@@ -1,11 +1,12 @@
 namespace Zoru.Client.UI;
 
-/// <summary>Opens the tip of an item beside the pointer.</summary>
+/// <summary>Opens the tip of an item beside the pointer, as a part of the window it was opened from.</summary>
 public sealed class CommonTipsMgr : Singleton<CommonTipsMgr>
 {
     public void ShowTips(string itemcode)
     {
-        if (GameUIManager.Get().Show<P_CommonTips>(PageNameConst.CommonTips) is not { } tips)
+        var ui = GameUIManager.Get();
+        if (ui.ShowOver<P_CommonTips>(PageNameConst.CommonTips, ui.WindowAtPointer()) is not { } tips)
         {
             return;
         }

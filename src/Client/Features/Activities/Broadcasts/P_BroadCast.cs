@@ -56,6 +56,9 @@ public class P_BroadCast : PanelBase
             ZKLogger.Log($"Running BroadCast Number  : {Lines.Count}");
         }
 
+        // Put away in the middle of a slide (a return home, a reconnect), the line in play starts again from its
+        // beginning: going on from where it stopped, it would show its end with its beginning gone past the left edge.
+        SetMoveTween();
         Node.SetActive(true);
         StartPlayText();
     }

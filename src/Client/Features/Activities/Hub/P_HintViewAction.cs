@@ -54,9 +54,10 @@ public class P_HintViewAction : BaseViewAction
                 }
 
                 break;
+            // A feature's announcement comes over the home screen right after it: the note looks again before it shows.
             case GlobalUIEvent.EnterMainScene when !Showing && waiting.Count > 0 && HomeShown:
                 TimerHeap.DelTimer(timer);
-                timer = TimerHeap.AddTimer(HomeDelayMilliseconds, 0, ShowFirst);
+                timer = TimerHeap.AddTimer(HomeDelayMilliseconds, 0, ShowWhenHome);
                 break;
             case GlobalUIEvent.HideAchivementView:
                 if (Showing && waiting.Count > 0)
