@@ -14,9 +14,13 @@ public sealed class PackageFiles
     private readonly ConcurrentDictionary<string, ConcurrentQueue<PackageFault>> faults = new();
     private readonly ConcurrentQueue<PackageRequest> requests = new();
     private readonly ConcurrentDictionary<string, string> substitutes = new();
+    private int stalled;
 
     /// <summary>The folder that holds "AssetBundle/android"; nothing is served without one.</summary>
     public string? Folder { get; set; }
+
+    /// <summary>How many answers have stalled so far, each counted once its half is sent.</summary>
+    public int Stalled => stalled;
 
     /// <summary>Every request so far, in order.</summary>
     public IReadOnlyList<PackageRequest> Requests => [.. requests];
@@ -68,7 +72,7 @@ public sealed class PackageFiles
         return full.StartsWith(Path.GetFullPath(root).TrimEnd('/') + "/", StringComparison.Ordinal) ? full : null;
     }
 
-    private static async Task SendSpoiled(HttpContext context, string file, PackageFault fault)
+    private async Task SendSpoiled(HttpContext context, string file, PackageFault fault)
     {
         var content = await File.ReadAllBytesAsync(file);
         if (fault == PackageFault.Corrupt)
@@ -90,16 +94,13 @@ public sealed class PackageFiles
 
         response.ContentLength = end - start + 1;
         var length = fault is PackageFault.Cut or PackageFault.Stall ? (end - start + 1) / 2 : end - start + 1;
+        // A body shorter than its announced length makes Kestrel close the connection once every byte written has gone
+        // out; a reset would throw away what a slow client has not read yet.
         await response.Body.WriteAsync(content.AsMemory((int)start, (int)length));
         await response.Body.FlushAsync();
-        if (fault == PackageFault.Cut)
+        if (fault == PackageFault.Stall)
         {
-            // A reset throws away what the client has not read yet; the break comes once the half has had time to arrive.
-            await Task.Delay(250);
-            context.Abort();
-        }
-        else if (fault == PackageFault.Stall)
-        {
+            Interlocked.Increment(ref stalled);
             await Task.Delay(Timeout.Infinite, context.RequestAborted).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
     }

@@ -141,12 +141,15 @@ public sealed class PackageRoadTests : EngineTest
         using var quit = new CancellationTokenSource();
         var road = Road();
         var run = road.Run(Yes, quit.Token);
-        while (!_server.Packages.Requests.Any(request => request.Name == Bundle))
+
+        // The quit comes once the first bundle is whole on disk, in its place or held beside it.
+        var big = Path.Join(_folders.AssetsPath, Bundle);
+        while (!File.Exists(big) && !File.Exists(big + ".held"))
         {
+            Assert.False(run.IsCompleted);
             await Task.Delay(20);
         }
 
-        await Task.Delay(200);
         road.SaveCache();
         await quit.CancelAsync();
         await run;
@@ -386,7 +389,11 @@ public sealed class PackageRoadTests : EngineTest
         road.Downloader.OffersRetry = true;
 
         var fetch = road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume);
-        await Task.Delay(300);
+        while (_server.Packages.Stalled == 0)
+        {
+            await Task.Delay(10);
+        }
+
         road.Downloader.OnApplicationResume(isPause: true);
         await Task.Delay(100);
         Assert.False(fetch.IsCompleted);
@@ -396,13 +403,20 @@ public sealed class PackageRoadTests : EngineTest
         Assert.True(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
     }
 
+    /// <summary>
+    /// A request that ends before its caller looks at it (an answer already there once a busy thread gets back to it, or a
+    /// quit before the start) still leaves the name free for the next request.
+    /// </summary>
     [Theory]
     [InlineData("missing.pck", null, PackageFetch.NotFound)]
     [InlineData("extras.pck", PackageFault.ServerError, PackageFetch.Failed)]
     [InlineData("extras.pck", PackageFault.IgnoreRange, PackageFetch.Failed)]
     [InlineData("extras.pck", PackageFault.Corrupt, PackageFetch.Tampered)]
     [InlineData("", null, PackageFetch.BadAddress)]
-    public async Task AnOnDemandFaultEndsTheRequestAndFreesTheQueue(string name, PackageFault? fault, PackageFetch expected)
+    [InlineData("extras.pck", PackageFault.ServerError, PackageFetch.Failed, "at once")]
+    [InlineData("extras.pck", PackageFault.IgnoreRange, PackageFetch.Failed, "at once")]
+    [InlineData("extras.pck", null, PackageFetch.Failed, "quit")]
+    public async Task AnOnDemandFaultEndsTheRequestAndFreesTheQueue(string name, PackageFault? fault, PackageFetch expected, string ends = "")
     {
         var entry = Path.Combine(_root, "entry");
         File.WriteAllText(entry, "data");
@@ -412,10 +426,11 @@ public sealed class PackageRoadTests : EngineTest
             _server.Packages.Spoil(name, spoil);
         }
 
-        var road = Road();
+        var road = ends == "at once" ? new PackageUpdate(new HttpClient(new AnsweredAtOnce()), _folders) : Road();
         road.Checker.Init();
         var type = fault == PackageFault.Corrupt ? OTADownloaderType.Pck : OTADownloaderType.PckEnableResume;
-        Assert.Equal(expected, await road.Downloader.Request($"{_server.Url}AssetBundle/android/{name}", md5, type));
+        var url = $"{_server.Url}AssetBundle/android/{name}";
+        Assert.Equal(expected, await road.Downloader.Request(url, md5, type, new CancellationToken(canceled: ends == "quit")));
         ExpectErrors(fault == PackageFault.Corrupt ? ["package fails its MD5: extras.pck"] : []);
         Assert.Empty(road.Checker.UnZipperQueue.Queue);
         Assert.False(File.Exists(Path.Join(_folders.CacheResFolder, "base", "extras", "blob")));
@@ -423,8 +438,15 @@ public sealed class PackageRoadTests : EngineTest
         // The same package can be asked for again and arrives.
         if (name == "extras.pck")
         {
-            Assert.Equal(PackageFetch.Installed, await road.Downloader.Request($"{_server.Url}AssetBundle/android/{name}", md5, type));
+            Assert.Equal(PackageFetch.Installed, await road.Downloader.Request(url, md5, type));
         }
+    }
+
+    // Waits for each answer before handing it back, as a thread held up by a busy machine finds it there.
+    private sealed class AnsweredAtOnce() : DelegatingHandler(new SocketsHttpHandler())
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(base.SendAsync(request, cancellationToken).GetAwaiter().GetResult());
     }
 
     [Theory]

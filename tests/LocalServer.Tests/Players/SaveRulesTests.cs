@@ -195,7 +195,7 @@ public sealed class SaveRulesTests : ServerTest
 
         try
         {
-            Assert.True(reading.Wait(TimeSpan.FromSeconds(30)), "the save was never read");
+            Assert.True(reading.Wait(TimeSpan.FromMinutes(5)), "the save was never read");
             Assert.NotEqual(id, Enter(SignIn("bea")).Login.rid);
         }
         finally

@@ -126,7 +126,14 @@ public sealed class WebfetDownloader(HttpClient http, PckChecker checker, Downlo
             if (!inFlight.TryGetValue(name, out var task))
             {
                 kinds[name] = type;
-                inFlight[name] = task = Run(name, url, md5, type, cancel);
+                task = Run(name, url, md5, type, cancel);
+
+                // A run that ended before handing back its task (an answer there at once, or a quit before the start) has
+                // already cleared the name; kept, it would answer every later request with its old result.
+                if (!task.IsCompleted)
+                {
+                    inFlight[name] = task;
+                }
             }
 
             return task;
