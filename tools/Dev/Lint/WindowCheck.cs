@@ -128,7 +128,7 @@ public sealed partial class WindowCheck : ILintCheck
         new TableSet(context.Sources.Directory)["building"].Where(row => row.Int("type") == 0).Select(row => row["typeparam"]);
 
     // A call that opens a window by its name: a text, a constant or PageNameConst's field.
-    [GeneratedRegex(@"\b(?:Show|ShowUI|ShowOther|ShowIfWaiting|ShowPanel|Open|CacheUI)(?:<[\w.]+>)?\(\s*(?:""(?<text>[A-Za-z_]\w*)""|(?<argument>(?:PageNameConst\.)?[A-Za-z_]\w*(?:\.\w+)?)\s*[,)])")]
+    [GeneratedRegex(@"\b(?:Show|ShowUI|ShowOver|ShowOther|ShowIfWaiting|ShowPanel|Open|CacheUI)(?:<[\w.]+>)?\(\s*(?:""(?<text>[A-Za-z_]\w*)""|(?<argument>(?:PageNameConst\.)?[A-Za-z_]\w*(?:\.\w+)?)\s*[,)])")]
     private static partial Regex ShowCall();
 
     // A jump table's entry, or a jump registered on the way: (PageNameConst.X, [...]) or RegisterEnumPage(id, PageNameConst.X).
