@@ -10,8 +10,17 @@ public static class CarnivalJourneys
     {
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
+
+        // From the first frame that shows the tasks, the time left shows beside them.
+        var blankFrames = 0;
+        void Watch() => blankFrames += game.IsShown("P_Carnival/Task1")
+            && (game.Find("P_Carnival/DayLabel")!.Require<Label>().Text.Length == 0
+                || game.Find("P_Carnival/TimerLabel")!.Require<Label>().Text.Length == 0) ? 1 : 0;
+        game.Stepped += Watch;
         game.Click("Main/BtnCarnival");
         game.WaitFor("P_Carnival/Task1");
+        game.Stepped -= Watch;
+        Assert.Equal(0, blankFrames);
         Assert.Equal("7", game.TextOf("P_Carnival/DayLabel"));
         game.Shot("carnival");
 

@@ -262,11 +262,12 @@ public sealed partial class Game
     /// <summary>Lines that players typed with a text key in them, which must show as typed and so pass the check for keys.</summary>
     public List<string> TypedKeys { get; } = [];
 
-    /// <summary>Lets animations settle, checks that no text key shows, and in the gallery saves a picture.</summary>
+    /// <summary>Lets animations settle, checks that no text key shows nor glint covers a text, and in the gallery saves a picture.</summary>
     public void Shot(string name, double settleSeconds = 0.6)
     {
         Wait(settleSeconds);
         Save(name);
+        AssertGlintsUnderTexts();
         if (Labels.Find(label => label.PlainText.Contains("IDS_", StringComparison.Ordinal)
                 && !TypedKeys.Exists(typed => label.PlainText.Contains(typed, StringComparison.Ordinal))) is { } raw)
         {

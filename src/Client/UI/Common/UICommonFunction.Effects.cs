@@ -24,7 +24,23 @@ public sealed partial class UICommonFunction
         {
             (anchor.effectName, anchor.depth, anchor.addScrollView) = (GoldenItemEffect, depth, isScrollView);
             anchor.scrollView = scrollView ?? anchor.scrollView;
+            KeepAtFrame(anchor.Node, parentTrans);
             anchor.Node.SetActive(propsgrade == GoldenGrade);
+        }
+    }
+
+    /// <summary>
+    /// The glints circle the frame and cross the count and name in its corners, so they sort among themselves in a group
+    /// of their own that stands where the frame does, first among its children: over the frame, under whatever the icon
+    /// draws after it, even where the frame is the whole icon.
+    /// </summary>
+    private static void KeepAtFrame(Node effect, Node frame)
+    {
+        var group = effect.GetOrAdd<Canvas>();
+        (group.Depth, group.IgnoresPointer) = (frame.Get<Widget>()?.Depth ?? 0, true);
+        if (effect.Parent == frame)
+        {
+            effect.SiblingIndex = 0;
         }
     }
 

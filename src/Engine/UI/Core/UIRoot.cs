@@ -78,6 +78,19 @@ public sealed class UIRoot : Component
         list.Clip = outerClip;
     }
 
+    /// <summary>The widgets and visuals on these layers in the order that <see cref="Draw"/> takes them, back to front.</summary>
+    public List<Component> DrawingOrder(int layerMask = Layers.Everything)
+    {
+        _order.Collect(Node, ToScreen(this), layerMask, hitBoxes: false);
+        var drawn = new List<Component>(_order.Count);
+        for (var i = 0; i < _order.Count; i++)
+        {
+            drawn.Add(_order[i].Component);
+        }
+
+        return drawn;
+    }
+
     internal static void DrawAll(DrawList list, Camera camera)
     {
         foreach (var root in s_active)

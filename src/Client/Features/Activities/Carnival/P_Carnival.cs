@@ -124,12 +124,17 @@ public class P_Carnival : PanelBase
         var timers = TimerMagr.Get();
         _TimerSpan = timers.ConvertIntToDataTime(data.endtime) - timers.LocalDateTimeNow;
         TimerHeap.DelTimer(_TimerID);
-        _TimerID = TimerHeap.AddTimer(0, Second, () =>
-        {
-            m_TimeLb.Text = ZKLangurage.Format("IDS_HoursMinutesSeconds", _TimerSpan.Hours, _TimerSpan.Minutes, _TimerSpan.Seconds);
-            m_TimeDayLb.Text = $"{_TimerSpan.Days}";
-            _TimerSpan -= TimeSpan.FromSeconds(1);
-        });
+
+        // The heap's first run would come a frame late, and the tasks would stand beside an empty time left.
+        SetTimerGoing();
+        _TimerID = TimerHeap.AddTimer(Second, Second, SetTimerGoing);
+    }
+
+    private void SetTimerGoing()
+    {
+        m_TimeLb.Text = ZKLangurage.Format("IDS_HoursMinutesSeconds", _TimerSpan.Hours, _TimerSpan.Minutes, _TimerSpan.Seconds);
+        m_TimeDayLb.Text = $"{_TimerSpan.Days}";
+        _TimerSpan -= TimeSpan.FromSeconds(1);
     }
 
     private void SetMainContent()
