@@ -134,6 +134,35 @@ public static class PeakJourneys
         Assert.Equal(6, game.Server.Game.WithPlayer(id, player => player.Get<PeakLadder>().Ladder.IndexOf(id) + 1));
     }
 
+    /// <summary>
+    /// The server stops while a bout plays: the bout was fought out and counted when it began, so after the relogin the
+    /// screen says its result stands, and the ladder shows the place and the gold it paid.
+    /// </summary>
+    [Journey]
+    public static void ABoutCutByAServerStopIsToldThatItsResultStands(Game game)
+    {
+        var id = game.SignInAClimber();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/PeakPvPBtn");
+        game.WaitFor($"{Rivals}/Rival36/FightBtn");
+        game.Click($"{Rivals}/Rival36/FightBtn");
+        game.WaitUntil(() => GameBattleMgr.Get().GetBattleType() == (BattleType)21 && game.IsShown("Battle/Buttons"), "the bout", 120);
+        game.AllowSocketErrors();
+        var login = Client.Net.NetManager.Get().loginSuccess;
+
+        game.RestartServer();
+
+        game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin after the stop", 60);
+        game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the bout to be left", 120);
+        game.WaitForText(ZKLangurage.Text("IDS_FightCutCounted"));
+        game.Shot("peak-cut-notice");
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("MessageBox");
+        game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Rank") == "36", "the place the bout took");
+        Assert.Equal(36, game.Server.Game.WithPlayer(id, player => player.Get<PeakLadder>().Ladder.IndexOf(id) + 1));
+        Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)), CharMagr.MyData!.Get_Gold());
+    }
+
     /// <summary>Signs in a role with diamonds and a team that wins the summit's bouts under the road's seed.</summary>
     public static long SignInAClimber(this Game game)
     {

@@ -174,6 +174,34 @@ public static class ResultJourneys
         Assert.Equal("", GameBattleMgr.m_ImproveFlag);
     }
 
+    /// <summary>
+    /// The server stops and comes back while the result is read: the relogin leaves the page, and its Back still leads out,
+    /// where it used to tear the page down for a fight that had ended.
+    /// </summary>
+    [Journey]
+    public static void ARestartWhileTheResultIsReadLeavesThePageOnScreen(Game game)
+    {
+        game.Server.Game.StartWith(role => role.WinThrough(BossStage - 1));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(BossStage);
+        game.WaitForText("DEFEAT");
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+
+        game.RestartServer();
+
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin after the restart");
+        game.WaitForReplies();
+        Assert.Equal(BossStage, NetManager.Get().loginSuccess!.userinfo!.lastFightCopyId);
+        Assert.False(LoadingMgr.Get().InLoading());
+        Assert.Equal(BattleState.State_Result, Battle.battleState);
+        Assert.True(game.IsShown("BattleResult/PVE/Lose"));
+        game.Click("BattleResult/Lose/Back");
+        game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
+        Assert.Equal(LoadingFinishEvt.WinCloseCopy, Battle.LastLeaveAction);
+    }
+
     [Journey]
     public static void TheDefeatPagesHeroesButtonLeadsOutOfTheFightToTheCardPage(Game game)
     {

@@ -66,13 +66,16 @@ public partial class NetManager
         {
             if (Main.gameState == Game_State_Type.GST_Fight)
             {
-                // A duel the server no longer holds was counted as lost while the link was down.
-                var cutDuel = GameBattleMgr.Get().GetBattleType() is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP;
+                // A duel the server no longer holds was counted as lost while the link was down; a fight that came whole
+                // with its start was counted then, and only its playing is cut.
+                var type = GameBattleMgr.Get().GetBattleType();
+                var cut = type is BattleType.Type_SyncPVP or BattleType.Type_ServicePvP ? "IDS_DuelCutShort"
+                    : FightingStart.IsWholeScript(type) ? "IDS_FightCutCounted" : null;
                 GuideController.Get().Break();
                 GameBattleMgr.Get().ReconnectBreakBattleAsync();
-                if (cutDuel)
+                if (cut is not null)
                 {
-                    TellOnceCleared("IDS_DuelCutShort");
+                    TellOnceCleared(cut);
                 }
             }
 
