@@ -2,6 +2,7 @@ using PacketObject.S2C;
 using Zoru.Client.App;
 using Zoru.Client.Features.Activities;
 using Zoru.Client.Features.Home;
+using Zoru.Client.Features.Social;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -213,8 +214,8 @@ public static class TaskJourneys
     }
 
     /// <summary>
-    /// After a reconnect the realm's lines scroll again; one that is put away in the middle of its slide, by the hero page's
-    /// way home, starts again with its beginning in sight when the home screen brings it back, not cut at the left.
+    /// After a reconnect the realm's lines still to cross scroll on; one that is put away in the middle of its slide, by the
+    /// hero page's way home, starts again with its beginning in sight when the home screen brings it back, not cut at the left.
     /// </summary>
     [Journey(Gallery = true)]
     public static void ALineCutShortAfterAReconnectStartsAgainInSight(Game game)
@@ -238,6 +239,42 @@ public static class TaskJourneys
         game.Shot("home-marquee-after-reconnect", 0);
         Assert.Equal(cut, panel.preText.PlainText);
         Assert.True(line.From >= view.From && line.From < view.To, $"'{cut}' starts at {line.From}, outside {view}");
+    }
+
+    /// <summary>
+    /// A link lost and found again is no new arrival: the realm's welcome, read once at sign-in, neither scrolls by again
+    /// nor stands twice in the chat after the relogin.
+    /// </summary>
+    [Journey]
+    public static void AReconnectBringsNoSecondWelcome(Game game)
+    {
+        static int Welcomes()
+        {
+            List<ChatMessageInfo> lines = [];
+            ChatManger.Get().Fill2Array(lines);
+            return lines.Count(line => line.content == "IDS_Broadcast_Welcome");
+        }
+
+        var id = game.SignIn();
+        game.WaitForTown();
+        game.SkipAdvert();
+        game.WaitUntil(() => NotableData.Q_Notables.Count == 0, "the welcome lines to cross", 90);
+        Assert.Equal(1, Welcomes());
+
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        game.Server.Game.Down = true;
+        game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to notice");
+        game.Server.Game.Down = false;
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin");
+        Assert.Equal(id, game.WaitForRole());
+
+        // What the server pushed after the relogin comes before the answer to a request sent after it.
+        NetManager.Get().SendMsg_Task();
+        game.WaitForReplies();
+        game.Wait(1);
+        Assert.Empty(NotableData.Q_Notables);
+        Assert.Equal(1, Welcomes());
     }
 
     [Journey]
