@@ -341,4 +341,33 @@ public static class ExploreJourneys
         game.Click($"{Panel}/BtnGetAll");
         game.WaitForText("Nothing is waiting to be collected.");
     }
+
+    /// <summary>
+    /// A raised role owns none of the dunes' recommended heroes: the start shows greyed, and pressing it says why nothing
+    /// is sent.
+    /// </summary>
+    [Journey]
+    public static void ExploringWithoutTheRecommendedHeroesSaysWhy(Game game)
+    {
+        var id = game.OpenTheIsles(role => role.Player.Profile.Level = 70);
+        Assert.All(new[] { "C0017", "C0018", "C0020" }, code => Assert.Null(CharMagr.MyData!.cardData.GetCardItemByCardCode(code)));
+        game.Click($"{Panel}/Point3/btn");
+        game.WaitFor($"{Detail}/State1/AshBtnExplore");
+        Assert.False(game.IsShown($"{Detail}/State1/BtnExplore"));
+        Assert.Equal("0", game.TextOf($"{Detail}/fighting_txtRoot/fighting_txt"));
+        var asked = game.CountRequests(Cmd.SendMsg_StartDiscover);
+        game.Click($"{Detail}/State1/AshBtnExplore");
+        game.WaitForText("Your recommended heroes are not strong enough yet.");
+        game.Shot("explore-too-weak");
+        game.WaitForReplies();
+        Assert.Equal((0, ExploreSlot.New), (asked.Count, Slot(game, id, 3).Status));
+
+        // Without the points the grove's start goes out, and the server's refusal is said.
+        game.Click($"{Detail}/Close");
+        game.WaitForGone(Detail);
+        game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Points.Value = 0);
+        game.Click($"{Panel}/Point1/btn");
+        game.Click($"{Detail}/State1/BtnExplore");
+        game.WaitForText("Not enough exploration points.");
+    }
 }
