@@ -20,6 +20,9 @@ public static class RewardJourneys
     /// <summary>Four ambers and 2,000 gold.</summary>
     private const int QualityCost = 2001;
 
+    /// <summary>Eleven goods, the second row with two-line names: three rows, so the list rolls.</summary>
+    private static readonly string[] Eleven = [Gold, "P210001", Vial, "P110002", "P110003", "P110004", "P110005", "P110006", Amber, "P020019", Bun];
+
     private static UICommonFunction Common => UICommonFunction.Get();
 
     [Journey(Gallery = true)]
@@ -69,9 +72,8 @@ public static class RewardJourneys
     public static void ElevenRewardsRollAndAnItemShowsItsTip(Game game)
     {
         Give(Begin(game), Bun, 7);
-        string[] codes = [Gold, "P210001", Vial, "P110002", "P110003", "P110004", "P110005", "P110006", Amber, "P020019", Bun];
         var reward = new SomeDown();
-        reward.myprops.AddRange(codes.Select((code, i) => new UserProp { propcode = code, propsnum = i == 0 ? 1_250_000 : i }));
+        reward.myprops.AddRange(Eleven.Select((code, i) => new UserProp { propcode = code, propsnum = i == 0 ? 1_250_000 : i }));
         var (closedWith, otherTimerRan) = (new List<object?>(), false);
         TimerMagr.Get().AddTimer(20, _ => otherTimerRan = true, null);
         CommonRewardMgr.Get().ShowRewardList([reward], closedWith.Add, "eleven");
@@ -103,11 +105,10 @@ public static class RewardJourneys
     public static void ARollingListOpensAtItsFirstRowAndRollsRowsOutWhole(Game game)
     {
         Begin(game);
-        string[] codes = [Gold, "P210001", Vial, "P110002", "P110003", "P110004", "P110005", "P110006", Amber, "P020019", Bun];
         foreach (var count in (int[])[11, 11, 7])
         {
             var reward = new SomeDown();
-            reward.myprops.AddRange(codes.Take(count).Select(code => new UserProp { propcode = code, propsnum = 1 }));
+            reward.myprops.AddRange(Eleven.Take(count).Select(code => new UserProp { propcode = code, propsnum = 1 }));
             CommonRewardMgr.Get().ShowRewardList([reward], _ => { });
             var scroll = game.WaitFor("CommonReward/Scroll View");
             var rows = game.WaitFor("CommonReward/Grid").Children.Where(cell => cell.IsActive).Chunk(5).ToList();
