@@ -20,6 +20,9 @@ public static class RewardJourneys
     /// <summary>Four ambers and 2,000 gold.</summary>
     private const int QualityCost = 2001;
 
+    /// <summary>Eleven goods, the second row with two-line names: three rows, so the list rolls.</summary>
+    private static readonly string[] Eleven = [Gold, "P210001", Vial, "P110002", "P110003", "P110004", "P110005", "P110006", Amber, "P020019", Bun];
+
     private static UICommonFunction Common => UICommonFunction.Get();
 
     [Journey(Gallery = true)]
@@ -69,9 +72,8 @@ public static class RewardJourneys
     public static void ElevenRewardsRollAndAnItemShowsItsTip(Game game)
     {
         Give(Begin(game), Bun, 7);
-        string[] codes = [Gold, "P210001", Vial, "P110002", "P110003", "P110004", "P110005", "P110006", Amber, "P020019", Bun];
         var reward = new SomeDown();
-        reward.myprops.AddRange(codes.Select((code, i) => new UserProp { propcode = code, propsnum = i == 0 ? 1_250_000 : i }));
+        reward.myprops.AddRange(Eleven.Select((code, i) => new UserProp { propcode = code, propsnum = i == 0 ? 1_250_000 : i }));
         var (closedWith, otherTimerRan) = (new List<object?>(), false);
         TimerMagr.Get().AddTimer(20, _ => otherTimerRan = true, null);
         CommonRewardMgr.Get().ShowRewardList([reward], closedWith.Add, "eleven");
@@ -97,6 +99,39 @@ public static class RewardJourneys
         Assert.Equal(["eleven"], closedWith);
         Assert.Equal(0, ZKUITextureUtils.Get().UsersOf("Item_bun"));
         game.WaitUntil(() => otherTimerRan, "somebody else's timer");
+    }
+
+    [Journey]
+    public static void ARollingListOpensAtItsFirstRowAndRollsRowsOutWhole(Game game)
+    {
+        Begin(game);
+        foreach (var count in (int[])[11, 11, 7])
+        {
+            var reward = new SomeDown();
+            reward.myprops.AddRange(Eleven.Take(count).Select(code => new UserProp { propcode = code, propsnum = 1 }));
+            CommonRewardMgr.Get().ShowRewardList([reward], _ => { });
+            var scroll = game.WaitFor("CommonReward/Scroll View");
+            var rows = game.WaitFor("CommonReward/Grid").Children.Where(cell => cell.IsActive).Chunk(5).ToList();
+            // Rows with two-line names touch, so a pixel is given either way.
+            var view = Game.ScreenBoxOf(scroll, scroll.Require<Canvas>().View);
+            bool Inside(Node cell) => view.Shrink(new(-1)).Contains(BoxOf(cell).Min) && view.Shrink(new(-1)).Contains(BoxOf(cell).Max);
+            bool Outside(Node cell) => !view.Shrink(new(1)).Overlaps(BoxOf(cell));
+
+            Assert.True(rows[0].All(Inside) && rows[1].All(Inside), $"the first rows of {count} inside {view}");
+            if (rows.Count > 2)
+            {
+                Assert.True(rows[2].All(Outside), "the third row waits below");
+                game.WaitUntil(() => rows[^1].All(Inside), "the last row to roll in");
+                game.Wait(1);
+                Assert.True(rows[0].All(Outside), $"the first row rolled out whole, not cut: {BoxOf(rows[0][0])} against {view}");
+                Assert.True(rows[^1].All(Inside));
+            }
+
+            var close = game.WaitFor("CommonReward/Close").Require<Button>();
+            game.WaitUntil(() => close.Enabled, "the window to take its close");
+            game.Click("CommonReward/Close");
+            game.WaitForGone("CommonReward");
+        }
     }
 
     [Journey(Gallery = true)]
@@ -285,6 +320,15 @@ public static class RewardJourneys
         GameUIManager.Get().HideAllWindow();
         CharMagr.Get().CreateChar(1, CharType.Me);
         return Common.GetCharDatMe()!;
+    }
+
+    /// <summary>What a reward cell draws, its frame and the lines of its name under it, on the screen.</summary>
+    private static Box BoxOf(Node cell)
+    {
+        var name = cell.Require<P_CommonRewardItem>().m_LabName;
+        var (rect, printed) = (UIGeometry.RectOf(name.Node), name.PrintedSize);
+        var lines = Box.Around(new(rect.Center.X, rect.Max.Y - printed.Y / 2), printed);
+        return Game.ScreenBoxOf(cell, UIGeometry.RectOf(cell)).Union(Game.ScreenBoxOf(name.Node, lines));
     }
 
     private static void Give(CharDataMe me, string code, long count) => me.bagData.AddBagItem(new BagItem(code, count, 0, 0, "", 0));

@@ -20,6 +20,7 @@ public class P_CommonReward : PanelBase
 
     private readonly List<P_CommonRewardItem> m_ListItem = [];
     private Action? m_FunClose;
+    private Box? m_LayoutView;
 
     public override void OnShow()
     {
@@ -101,8 +102,27 @@ public class P_CommonReward : PanelBase
             RowsInView => 90,
             _ => 60,
         });
+        FitViewTo(rows);
         scrollView.InvalidateBounds();
         StartTask(Roll(rows - RowsInView), nameof(Roll));
+    }
+
+    /// <summary>
+    /// A rolling list stands lower than a full one, so its view begins where its first row does: a row that rolls by
+    /// then leaves the view whole instead of hanging cut at its top.
+    /// </summary>
+    private void FitViewTo(int rows)
+    {
+        var canvas = scrollView.Canvas;
+        var layout = m_LayoutView ??= Box.Around(canvas.ClipCenter, canvas.ClipSize);
+        var top = layout.Max.Y;
+        if (rows > RowsInView)
+        {
+            top = Math.Min(top, UIGeometry.Measure(m_ListItem[0].Node, scrollView.Node).Max.Y);
+        }
+
+        var view = new Box(layout.Min, new Vector2(layout.Max.X, top));
+        canvas.SetClipRegion(view.Center.X, view.Center.Y, view.Width, view.Height);
     }
 
     private IEnumerator Roll(int hiddenRows)
