@@ -142,9 +142,8 @@ public sealed class PackageRoadTests : EngineTest
         var road = Road();
         var run = road.Run(Yes, quit.Token);
 
-        // The quit comes once the first bundle is whole on disk, in its place or held beside it.
-        var big = Path.Join(_folders.AssetsPath, Bundle);
-        while (!File.Exists(big) && !File.Exists(big + ".held"))
+        // The quit comes while the second bundle stalls, so the first has come in and been recorded.
+        while (_server.Packages.Stalled == 0)
         {
             Assert.False(run.IsCompleted);
             await Task.Delay(20);
