@@ -19,6 +19,9 @@ public sealed partial class Game(string dataFolder) : IDisposable
     private IHost? _host;
     private long _lastStep;
 
+    /// <summary>Real seconds that steps stood still at the <see cref="StepGate"/>, not yet made up by the clock.</summary>
+    private double _stoodStill;
+
     public string DataFolder { get; } = dataFolder;
 
     /// <summary>Which start of the game on this data folder this is, from 1.</summary>
@@ -148,14 +151,27 @@ public sealed partial class Game(string dataFolder) : IDisposable
         for (var i = 0; i < frames; i++)
         {
             var frame = 1.0 / Clock.TargetFrameRate;
-            SpinWait.SpinUntil(() => !IsBusy() || Stopwatch.GetElapsedTime(_lastStep).TotalSeconds >= frame);
+            // The seconds that the gate held the game still have passed for the sockets too, so the clock makes them up at
+            // full speed: else a journey that waits out its replies' time-outs crawls while the bench times other screens.
+            SpinWait.SpinUntil(() => !IsBusy() || _stoodStill >= frame || Stopwatch.GetElapsedTime(_lastStep).TotalSeconds >= frame);
             var waited = IsBusy();
+            if (!waited)
+            {
+                _stoodStill = 0;
+            }
+            else if (Stopwatch.GetElapsedTime(_lastStep).TotalSeconds < frame)
+            {
+                _stoodStill -= frame;
+            }
+
             AwaitServer();
             _lastStep = Stopwatch.GetTimestamp();
             Time.Advance(frame);
             OwnTime += waited ? 0 : frame;
+            var gate = Stopwatch.GetTimestamp();
             using (StepGate?.Invoke())
             {
+                _stoodStill += Stopwatch.GetElapsedTime(gate).TotalSeconds;
                 GameEngine.Step();
             }
 
