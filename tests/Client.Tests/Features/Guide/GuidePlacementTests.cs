@@ -10,13 +10,14 @@ public sealed class GuidePlacementTests : EngineTest
     /// <summary>
     /// A picture of 200 at home (300, 0), its other place (-300, 0), and sizes of a half and 0.3 across the screen: it keeps
     /// its size wherever a place of that size is clear, takes the largest smaller size that some place leaves clear, and stays
-    /// at its size where it hides least when it would cover something at every size.
+    /// at its size where it hides least when it would cover something at every size, be it only specks.
     /// </summary>
     [Theory]
     [InlineData("home", 1, -300)]
     [InlineData("home mirrored", 0.5f, float.NaN)]
     [InlineData("column", 0.3f, float.NaN)]
     [InlineData("everything", 1, 300)]
+    [InlineData("column specks", 1, 300)]
     public void APictureKeepsItsSizeUnlessOnlyASmallerOneLeavesTheWindowClear(string blocked, float scale, float x)
     {
         var root = new Node("UIRoot").Add<UIRoot>().Node;
@@ -33,11 +34,20 @@ public sealed class GuidePlacementTests : EngineTest
         }
 
         // Both halves of the screen but a column of 80 in the middle, or all of it.
-        if (blocked is "column" or "everything")
+        if (blocked.StartsWith("column", StringComparison.Ordinal) || blocked == "everything")
         {
-            var gap = blocked == "column" ? 80 : 0;
+            var gap = blocked.StartsWith("column", StringComparison.Ordinal) ? 80 : 0;
             blockers.Add(Box(root, "Left", new Vector2(-320 - (gap / 4), 0), new Vector2(640 - (gap / 2), 720)));
             blockers.Add(Box(root, "Right", new Vector2(320 + (gap / 4), 0), new Vector2(640 - (gap / 2), 720)));
+        }
+
+        // Specks down the column, each far smaller than a sliver of the picture, as a fighter's health bar beside a text box.
+        if (blocked.Contains("specks", StringComparison.Ordinal))
+        {
+            for (var y = -355; y <= 355; y += 10)
+            {
+                blockers.Add(Box(root, "Speck", new Vector2(0, y), new Vector2(1.5f)));
+            }
         }
 
         var shown = blockers.ConvertAll(blocker => (GuidePlacement.WorldBox(blocker.Node), 1f));

@@ -19,7 +19,10 @@ public static class GuidePlacement
     /// <summary>A new place is taken only when it hides clearly less, so that moving numbers do not make the box jump.</summary>
     private const float Better = 0.75f;
 
-    /// <summary>What a smaller picture may overlap, of its own area: the rounding at a widget's edge, nothing it shows.</summary>
+    /// <summary>
+    /// What a smaller picture may overlap, of its own area or the widget's, whichever is less: the rounding at a widget's
+    /// edge, nothing it shows, however small the widget (a fighter's health bar is a speck beside a text box).
+    /// </summary>
     private const float Sliver = 0.001f;
 
     /// <summary>The spacing of the places a smaller picture is tried at, in interface units.</summary>
@@ -98,7 +101,8 @@ public static class GuidePlacement
             var at = At(spot);
             if (spot.Scale < full)
             {
-                return shown.Any(other => Area(at.Intersect(other.Box)) > Area(at) * Sliver) ? float.PositiveInfinity : HoleWeight * Blocked(spot);
+                return shown.Any(other => Area(at.Intersect(other.Box)) > MathF.Min(Area(at), Area(other.Box)) * Sliver)
+                    ? float.PositiveInfinity : HoleWeight * Blocked(spot);
             }
 
             return shown.Sum(other => other.Weight * Share(at, other.Box)) + (HoleWeight * Blocked(spot));

@@ -32,6 +32,12 @@ public class GuideView : Component
     /// <summary>The smaller sizes the speaker stands at where no place of its own size leaves the window clear.</summary>
     private static readonly float[] SpeakerShrink = [0.5f, 0.3f];
 
+    /// <summary>
+    /// The smaller sizes the text box stands at under the top bar where no place of its own size leaves the window clear:
+    /// a line that wraps once more than usual is too tall for the room between a top bar and the window's titles.
+    /// </summary>
+    private static readonly float[] TextBoxShrink = [0.9f, 0.8f, 0.7f];
+
     /// <summary>How much of the screen's top the windows' top bars take: the text box's highest row stands under it.</summary>
     private const float TopBarHeight = 60;
 
@@ -154,7 +160,7 @@ public class GuideView : Component
         }
 
         _textBoxY = info.mGuideType == GuideType.GUIDE_IMG ? TextBoxYUnderCard : TextBoxY;
-        mContent.Node.LocalPosition = mContent.Node.LocalPosition with { X = 0, Y = _textBoxY };
+        (mContent.Node.LocalPosition, mContent.Node.LocalScale) = (mContent.Node.LocalPosition with { X = 0, Y = _textBoxY }, Vector3.One);
         _placedAt = float.MinValue;
         Place();
         mSkipView!.Excute();
@@ -419,9 +425,11 @@ public class GuideView : Component
             }
 
             var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
-            var underTopBar = (root.Size.Y / 2) - TopBarHeight - (mContent.Size.Y / 2);
-            var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z), new(0, underTopBar, z) };
-            GuidePlacement.Place(mContent.Node, places, shown, keepClear, ownUnlessBlocked: mMask.Node.IsActiveInHierarchy);
+            GuidePlacement.Spot UnderTopBar(float scale) =>
+                new(new(0, (root.Size.Y / 2) - TopBarHeight - (mContent.Size.Y * scale / 2), z), scale);
+            var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z) }
+                .Select(place => new GuidePlacement.Spot(place, 1)).Append(UnderTopBar(1)).Concat(TextBoxShrink.Select(UnderTopBar));
+            GuidePlacement.Place(mContent.Node, [.. places], shown, keepClear, ownUnlessBlocked: mMask.Node.IsActiveInHierarchy);
         }
     }
 }
