@@ -307,14 +307,8 @@ public static class GuideJourneys
 
         steps.Remove(1804);
         Assert.Equal(steps, watch.Seen.Where(step => groups.Contains(step / 100)));
-        Assert.Empty(watch.Covered.Except(StillCovered));
+        Assert.Empty(watch.Covered);
     }
-
-    /// <summary>
-    /// Steps that a variant of the first hour still finds covered. 1806: after a free call that gave shards the tavern's
-    /// recruit lesson finds no clear place for its text box.
-    /// </summary>
-    private static readonly SortedSet<int> StillCovered = [1806];
 
     /// <summary>The heroes of the common call, as its row names them.</summary>
     private static readonly string[] CommonCallHeroes =
