@@ -181,11 +181,7 @@ public static class ResultJourneys
     [Journey]
     public static void ARestartWhileTheResultIsReadLeavesThePageOnScreen(Game game)
     {
-        game.Server.Game.StartWith(role => role.WinThrough(BossStage - 1));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.FightToTheResult(BossStage);
-        game.WaitForText("DEFEAT");
+        LoseAtTheBoss(game);
         game.AllowSocketErrors();
         var login = NetManager.Get().loginSuccess;
 
@@ -205,11 +201,7 @@ public static class ResultJourneys
     [Journey]
     public static void TheDefeatPagesHeroesButtonLeadsOutOfTheFightToTheCardPage(Game game)
     {
-        game.Server.Game.StartWith(role => role.WinThrough(BossStage - 1));
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.FightToTheResult(BossStage);
-        game.WaitForText("DEFEAT");
+        LoseAtTheBoss(game);
         game.Click("BattleResult/Lose/Improve/Role/Btn");
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way out", 60);
         game.WaitFor("Role/CardContent");
@@ -296,5 +288,15 @@ public static class ResultJourneys
 
         EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
         game.WaitFor("BattleResult", 60);
+    }
+
+    /// <summary>Signs in a Warden who has won up to the boss stage and fights it to its defeat page.</summary>
+    private static void LoseAtTheBoss(Game game)
+    {
+        game.Server.Game.StartWith(role => role.WinThrough(BossStage - 1));
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.FightToTheResult(BossStage);
+        game.WaitForText("DEFEAT");
     }
 }
