@@ -308,6 +308,7 @@ public static class GuideJourneys
         steps.Remove(1804);
         Assert.Equal(steps, watch.Seen.Where(step => groups.Contains(step / 100)));
         Assert.Empty(watch.Covered);
+        Assert.Empty(watch.SpeakerBehind);
     }
 
     /// <summary>The heroes of the common call, as its row names them.</summary>

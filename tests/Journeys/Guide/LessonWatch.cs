@@ -23,6 +23,12 @@ public sealed class LessonWatch
 
     private const int TavernLesson = 18;
 
+    /// <summary>A speaker at its own size may stand partly behind its line, as its layout has it, but not mostly.</summary>
+    private const float MostlyHidden = 0.5f;
+
+    /// <summary>The rounding at a box's edge, which hides nothing.</summary>
+    private const float Sliver = 0.001f;
+
     private GuideProcedureInfo? _shown;
     private double _shownSince;
     private double _coveredSince = -1;
@@ -41,6 +47,9 @@ public sealed class LessonWatch
 
     /// <summary>The steps whose text box or picture stood over the control they point at.</summary>
     public SortedSet<int> Covered { get; } = [];
+
+    /// <summary>The steps whose speaker stood behind its own text box: a smaller one at all, one at its own size mostly.</summary>
+    public SortedSet<int> SpeakerBehind { get; } = [];
 
     public static bool Overlap(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
@@ -109,6 +118,19 @@ public sealed class LessonWatch
         if (open && mask.mTarget is { } target && target.IsActiveInHierarchy && Hides(view, WorldBox(target)))
         {
             Covered.Add(step);
+        }
+
+        // The text box is drawn over the speaker: a smaller speaker, which stands where it hides nothing, keeps off it,
+        // and one at its own size stands mostly in sight.
+        if (view.mHalfRole.Node.IsActiveInHierarchy && view.mContent.Node.IsActiveInHierarchy)
+        {
+            var (speaker, box) = (view.mHalfRole.mRoleImage.Node, WorldBox(view.mContent.Node));
+            var (at, smaller) = (WorldBox(speaker), speaker.LocalScale.X < view.mHalfRole.HomeScale);
+            var hidden = at.Intersect(box) is { IsEmpty: false } under ? under.Width * under.Height / (at.Width * at.Height) : 0;
+            if (hidden > (smaller ? Sliver : MostlyHidden))
+            {
+                SpeakerBehind.Add(step);
+            }
         }
 
         // What the step's window shows beside the control, once it is on screen, stays readable too.

@@ -65,6 +65,51 @@ public sealed class GuidePlacementTests : EngineTest
         Assert.InRange(at.Width / root.WorldScale.X, (200 * scale) - 0.01f, (200 * scale) + 0.01f);
     }
 
+    /// <summary>
+    /// The same picture with its text box (a box of no weight) and the window's images: the box does not move a picture
+    /// that hides nothing at its own size, but a smaller picture keeps off it, and stands over the least of the images.
+    /// </summary>
+    [Theory]
+    [InlineData("box over home", 1, false)]
+    [InlineData("home blocked, box beside it", 0.5f, false)]
+    [InlineData("home blocked, images beside it", 0.5f, true)]
+    public void ASmallerPictureKeepsOffItsTextBoxAndTheImages(string setting, float scale, bool images)
+    {
+        var root = new Node("UIRoot").Add<UIRoot>().Node;
+        var picture = Box(root, "Picture", new Vector2(300, 0), new Vector2(200));
+        var home = new Vector3(300, 0, 0);
+        List<(Box Box, float Weight)> shown = [];
+        if (setting.StartsWith("home blocked", StringComparison.Ordinal))
+        {
+            shown.Add((GuidePlacement.WorldBox(Box(root, "Home", new Vector2(300, 0), new Vector2(60)).Node), 1));
+            shown.Add((GuidePlacement.WorldBox(Box(root, "Mirrored", new Vector2(-300, 0), new Vector2(60)).Node), 1));
+        }
+
+        // The right half of the screen, where the places nearest home lie.
+        var beside = GuidePlacement.WorldBox(Box(root, "Right", new Vector2(320, 0), new Vector2(640, 720)).Node);
+        List<Box> imageBoxes = images ? [beside] : [];
+        if (!images)
+        {
+            shown.Add((setting == "box over home" ? GuidePlacement.WorldBox(Box(root, "TextBox", new Vector2(300, 0), new Vector2(400, 100)).Node) : beside, 0));
+        }
+
+        List<GuidePlacement.Spot> spots = [new(home, 1), new(home with { X = -300 }, 1)];
+        spots.AddRange(new[] { 0.5f, 0.3f }.SelectMany(shrink => GuidePlacement.Across(picture.Node, Screen, shrink, home)));
+
+        GuidePlacement.Place(picture.Node, spots, shown, [], images: imageBoxes);
+
+        var at = GuidePlacement.WorldBox(picture.Node);
+        Assert.Equal(scale, picture.Node.LocalScale.X);
+        if (scale < 1)
+        {
+            Assert.True(at.Intersect(beside) is not { IsEmpty: false } overlap || overlap.Width * overlap.Height < at.Width * at.Height * 0.001f, $"the smaller picture {at} stands over {beside}");
+        }
+        else
+        {
+            Assert.Equal(home, picture.Node.LocalPosition);
+        }
+    }
+
     private static Widget Box(Node parent, string name, Vector2 at, Vector2 size)
     {
         var widget = new Node(name, parent).Add<Widget>();

@@ -25,6 +25,13 @@ public static class GuidePlacement
     /// </summary>
     private const float Sliver = 0.001f;
 
+    /// <summary>
+    /// What the windows' images under a smaller picture weigh, by the area they share with it against the picture's own
+    /// size: of the places that hide nothing, the one over the least of the images (a card's art, a hero's element, a lock)
+    /// is taken, the backdrop above all.
+    /// </summary>
+    private const float ImageWeight = 0.01f;
+
     /// <summary>The spacing of the places a smaller picture is tried at, in interface units.</summary>
     private const float GridStep = 20;
 
@@ -65,6 +72,16 @@ public static class GuidePlacement
         return shown;
     }
 
+    /// <summary>The windows' images outside the guide's own layer, their backdrops left out, as world boxes.</summary>
+    public static List<Box> Images(Node guide, Box screen)
+    {
+        var limit = screen.Width * screen.Height * BackdropShare;
+        return [.. Scenes.FindAll<ImageWidget>()
+            .Where(image => image.IsRunning && !IsUnder(image.Node, guide) && IsOpaque(image.Node))
+            .Select(image => WorldBox(image.Node))
+            .Where(box => !box.IsEmpty && box.Width * box.Height < limit && box.Overlaps(screen))];
+    }
+
     /// <summary>
     /// Moves a node to the place of <paramref name="places"/> (local positions, the first its own) that hides least: the
     /// share of each widget that it would cover, by the widget's weight. It stays where it is unless another is clearly better;
@@ -75,9 +92,10 @@ public static class GuidePlacement
 
     /// <summary>
     /// As above, with a size to each place: a place smaller than the first is taken only where it hides nothing, so that a
-    /// picture keeps its size wherever it would cover something at any size.
+    /// picture keeps its size wherever it would cover something at any size; of those, the one over least of
+    /// <paramref name="images"/>.
     /// </summary>
-    public static void Place(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, bool ownUnlessBlocked = false)
+    public static void Place(Node node, IReadOnlyList<Spot> places, List<(Box Box, float Weight)> shown, IReadOnlyList<Box> keepClear, bool ownUnlessBlocked = false, IReadOnlyList<Box>? images = null)
     {
         if (node.Parent is not { } parent || places.Count == 0)
         {
@@ -95,6 +113,7 @@ public static class GuidePlacement
         }
 
         var full = places[0].Scale;
+        var fullArea = MathF.Max(Area(At(places[0])), 1);
         float Blocked(Spot spot) => keepClear.Sum(other => Share(At(spot), other));
         float Cost(Spot spot)
         {
@@ -102,7 +121,7 @@ public static class GuidePlacement
             if (spot.Scale < full)
             {
                 return shown.Any(other => Area(at.Intersect(other.Box)) > MathF.Min(Area(at), Area(other.Box)) * Sliver)
-                    ? float.PositiveInfinity : HoleWeight * Blocked(spot);
+                    ? float.PositiveInfinity : (HoleWeight * Blocked(spot)) + (ImageWeight * (images ?? []).Sum(image => Area(at.Intersect(image))) / fullArea);
             }
 
             return shown.Sum(other => other.Weight * Share(at, other.Box)) + (HoleWeight * Blocked(spot));

@@ -406,6 +406,22 @@ public class GuideView : Component
             keepClear.Add(new Box(Vector2.Min(new(a.X, a.Y), new(b.X, b.Y)), Vector2.Max(new(a.X, a.Y), new(b.X, b.Y))));
         }
 
+        if (telling)
+        {
+            List<Box> boxClear = [.. keepClear];
+            if (mGuideImage.Node.IsActiveInHierarchy && mGuideImage.Node.Find("Pic/Card") is { } card)
+            {
+                boxClear.Add(GuidePlacement.WorldBox(card));
+            }
+
+            var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
+            GuidePlacement.Spot UnderTopBar(float scale) =>
+                new(new(0, (root.Size.Y / 2) - TopBarHeight - (mContent.Size.Y * scale / 2), z), scale);
+            var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z) }
+                .Select(place => new GuidePlacement.Spot(place, 1)).Append(UnderTopBar(1)).Concat(TextBoxShrink.Select(UnderTopBar));
+            GuidePlacement.Place(mContent.Node, [.. places], shown, boxClear, ownUnlessBlocked: mMask.Node.IsActiveInHierarchy);
+        }
+
         if (speaking)
         {
             var (home, size) = (mHalfRole.Home, mHalfRole.HomeScale);
@@ -414,22 +430,10 @@ public class GuideView : Component
             List<GuidePlacement.Spot> spots =
                 [.. new[] { home, mirrored, home with { Y = home.Y - SpeakerSink }, mirrored with { Y = home.Y - SpeakerSink } }.Select(place => new GuidePlacement.Spot(place, size))];
             spots.AddRange(SpeakerShrink.SelectMany(shrink => GuidePlacement.Across(picture, root.Size, size * shrink, home)));
-            GuidePlacement.Place(picture, spots, shown, keepClear);
-        }
-
-        if (telling)
-        {
-            if (mGuideImage.Node.IsActiveInHierarchy && mGuideImage.Node.Find("Pic/Card") is { } card)
-            {
-                keepClear.Add(GuidePlacement.WorldBox(card));
-            }
-
-            var (z, y) = (mContent.Node.LocalPosition.Z, _textBoxY);
-            GuidePlacement.Spot UnderTopBar(float scale) =>
-                new(new(0, (root.Size.Y / 2) - TopBarHeight - (mContent.Size.Y * scale / 2), z), scale);
-            var places = new Vector3[] { new(0, y, z), new(0, -y, z), new(-TextBoxAside, y, z), new(TextBoxAside, y, z) }
-                .Select(place => new GuidePlacement.Spot(place, 1)).Append(UnderTopBar(1)).Concat(TextBoxShrink.Select(UnderTopBar));
-            GuidePlacement.Place(mContent.Node, [.. places], shown, keepClear, ownUnlessBlocked: mMask.Node.IsActiveInHierarchy);
+            // A smaller speaker stands only where it hides nothing, its own text box, which is drawn over it, among it: at no
+            // weight, the box leaves the speaker's own places as they were.
+            List<(Box Box, float Weight)> under = telling ? [.. shown, (GuidePlacement.WorldBox(mContent.Node), 0)] : shown;
+            GuidePlacement.Place(picture, spots, under, keepClear, images: GuidePlacement.Images(Node, screen));
         }
     }
 }
