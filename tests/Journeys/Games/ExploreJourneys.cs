@@ -8,6 +8,7 @@ using Zoru.Journeys.Stages;
 using Zoru.Journeys.UI;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Engine.UI;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Games;
@@ -354,6 +355,7 @@ public static class ExploreJourneys
         game.Click($"{Panel}/Point3/btn");
         game.WaitFor($"{Detail}/State1/AshBtnExplore");
         Assert.False(game.IsShown($"{Detail}/State1/BtnExplore"));
+        Assert.Equal(Widget.GreyTint, game.Find($"{Detail}/State1/AshBtnExplore")!.Get<Widget>()!.Color);
         Assert.Equal("0", game.TextOf($"{Detail}/fighting_txtRoot/fighting_txt"));
         var asked = game.CountRequests(Cmd.SendMsg_StartDiscover);
         game.Click($"{Detail}/State1/AshBtnExplore");

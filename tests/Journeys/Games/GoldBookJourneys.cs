@@ -109,6 +109,15 @@ public static class GoldBookJourneys
         Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf($"{Panel}/Result/GoldItem/Num"));
         Assert.Equal(100, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().GoldBestPercent[1]));
         Assert.Equal((0, 0), (CharMagr.MyData!.daygoldbuynum, CharMagr.MyData.buyGold));
+
+        // The top bar's diamonds lead to the shop, which only covers the book: the way back finds the result standing.
+        game.Click("TopRes/Diamond/BtnAdd");
+        game.WaitUntil(() => GameUIManager.Get().IsWindowVisible(PageNameConst.P_Chongzhi), "the diamonds' shop");
+        game.WaitForReplies();
+        game.Back();
+        game.WaitFor($"{Panel}/Result/CloseResultBtn");
+        game.WaitForReplies();
+        Assert.False(game.IsShown($"{Panel}/Difficulty"));
         game.Input.Tap(KeyCode.Space);
         game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");
         game.WaitForReplies();

@@ -190,6 +190,9 @@ public class ExploreCopyPanel : Component
 
     public void onAshExploreCall() => PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_FighterPowerNots");
 
+    // The start that cannot go has the game's grey look, yet takes the press so that it can say why.
+    protected override void OnCreate() => mAshExploreBtnTrans.Get<Widget>().SetGrey(true);
+
     public void onCutshortExploreCall()
     {
         if (UICommonFunction.Get().ISEnoughDiamond(Row?.needpay ?? 0))
