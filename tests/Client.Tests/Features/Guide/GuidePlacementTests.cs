@@ -110,6 +110,42 @@ public sealed class GuidePlacementTests : EngineTest
         }
     }
 
+    /// <summary>
+    /// A model that a 3D camera shows in the middle of the screen counts where it stands on the guide's layer, and not
+    /// at all behind the camera or on a layer the camera does not draw.
+    /// </summary>
+    [Theory]
+    [InlineData("in sight", true)]
+    [InlineData("behind", false)]
+    [InlineData("other layer", false)]
+    public void AModelCountsWhereTheCameraShowsIt(string where, bool counted)
+    {
+        var root = new Node("UIRoot").Add<UIRoot>().Node;
+        var guide = Box(root, "Guide", Vector2.Zero, Screen).Node;
+        var camera = new Node("MainCamera").Add<Camera>();
+        camera.Node.LocalPosition = new Vector3(0, 0, -10);
+        var model = new Node("Spirit").Add<Shape>();
+        model.Node.LocalPosition = where == "behind" ? new Vector3(0, 0, -20) : Vector3.Zero;
+        if (where == "other layer")
+        {
+            camera.LayerMask = 1 << Layers.Default;
+            model.Node.Layer = Layers.Default + 1;
+        }
+
+        var (low, high) = (root.TransformPoint(new Vector3(-Screen / 2, 0)), root.TransformPoint(new Vector3(Screen / 2, 0)));
+        var screen = new Box(Vector2.Min(new(low.X, low.Y), new(high.X, high.Y)), Vector2.Max(new(low.X, low.Y), new(high.X, high.Y)));
+
+        var models = GuidePlacement.Models(guide, screen);
+
+        Assert.Equal(counted ? 1 : 0, models.Count);
+        if (counted)
+        {
+            var centre = root.TransformPoint(Vector3.Zero);
+            Assert.True(models[0].Min.X < centre.X && centre.X < models[0].Max.X && models[0].Min.Y < centre.Y && centre.Y < models[0].Max.Y, $"{models[0]} holds the screen's middle");
+            Assert.InRange(models[0].Width * models[0].Height, screen.Width * screen.Height * 0.001f, screen.Width * screen.Height * 0.2f);
+        }
+    }
+
     private static Widget Box(Node parent, string name, Vector2 at, Vector2 size)
     {
         var widget = new Node(name, parent).Add<Widget>();

@@ -83,6 +83,45 @@ public static class GuidePlacement
     }
 
     /// <summary>
+    /// What the 3D cameras show under the windows (a spirit, a hero on its stand, a fighter), its scenery left out, as
+    /// world boxes of the guide's layer: a smaller picture keeps off them as off the windows' images.
+    /// </summary>
+    public static List<Box> Models(Node guide, Box screen)
+    {
+        var limit = screen.Width * screen.Height * BackdropShare;
+        var cameras = Camera.All.Where(camera => camera.IsRunning && !camera.DrawsWidgets && camera.Target is null).ToList();
+        var models = new List<Box>();
+        foreach (var model in Scenes.FindAll<MeshVisual>())
+        {
+            if (!model.IsRunning || model.Mesh is null || model.Node.GetInParent<UIRoot>() is not null)
+            {
+                continue;
+            }
+
+            var bounds = model.Bounds;
+            foreach (var camera in cameras.Where(camera => (camera.LayerMask & (1 << model.Node.Layer)) != 0))
+            {
+                var (min, max, seen) = (new Vector2(float.MaxValue), new Vector2(float.MinValue), true);
+                for (var corner = 0; corner < 8 && seen; corner++)
+                {
+                    var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+                    var pixel = camera.WorldToScreen(point);
+                    var world = guide.TransformPoint(new Vector3(UIRoot.ScreenToLocal(guide, pixel.AsVector2()), 0));
+                    (min, max, seen) = (Vector2.Min(min, new(world.X, world.Y)), Vector2.Max(max, new(world.X, world.Y)), pixel.Z > 0);
+                }
+
+                var box = new Box(min, max);
+                if (seen && !box.IsEmpty && box.Width * box.Height < limit && box.Overlaps(screen))
+                {
+                    models.Add(box);
+                }
+            }
+        }
+
+        return models;
+    }
+
+    /// <summary>
     /// Moves a node to the place of <paramref name="places"/> (local positions, the first its own) that hides least: the
     /// share of each widget that it would cover, by the widget's weight. It stays where it is unless another is clearly better;
     /// with <paramref name="ownUnlessBlocked"/> it keeps its own place while that leaves the boxes to keep clear alone.
