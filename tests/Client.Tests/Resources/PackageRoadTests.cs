@@ -134,9 +134,20 @@ public sealed class PackageRoadTests : EngineTest
         Assert.DoesNotContain(Directory.GetFiles(_root, "*.*", SearchOption.AllDirectories), path => path.Contains("outside") || path.Contains("escaped"));
     }
 
-    [Fact]
-    public async Task AQuitDuringTheBundlesKeepsThoseThatCameInForTheNextStart()
+    /// <summary>
+    /// A bundle that came in while the base package still unpacked is held beside its place; a quit keeps it too, once the
+    /// base package has come out whole.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AQuitDuringTheBundlesKeepsThoseThatCameInForTheNextStart(bool largeBasePackage)
     {
+        if (largeBasePackage)
+        {
+            ShipBasePackage(("base/bundles/index.txt", ""), ("base/Config/large.txt", Convert.ToHexString(RandomNumberGenerator.GetBytes(1 << 20))));
+        }
+
         _server.Packages.Spoil("x/small", PackageFault.Stall);
         using var quit = new CancellationTokenSource();
         var road = Road();

@@ -151,15 +151,21 @@ public sealed class PackageUpdate
         using var stopOnDemand = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         Task<bool>? onDemand = null;
         Task<bool>? readying = null;
+        // Whether the base packages came out whole: a quit meanwhile starts no on-demand fetch, but the bundles that came in
+        // stay for the next start all the same.
         async Task<bool> Ready()
         {
-            if (!await bases || stopOnDemand.IsCancellationRequested)
+            if (!await bases)
             {
                 return false;
             }
 
             // The on-demand packages are fetched and unpacked beside the bundles, once the player has agreed.
-            onDemand = FetchPackages(stopOnDemand.Token);
+            if (!stopOnDemand.IsCancellationRequested)
+            {
+                onDemand = FetchPackages(stopOnDemand.Token);
+            }
+
             return true;
         }
 
