@@ -26,11 +26,10 @@ public sealed class PlayerTests : ServerTest
         var id = NewPlayer().Login.rid;
         Server.WithPlayer(id, player => player.Wallet.Gold = 30);
 
-        var refusal = Assert.Throws<RefusedException>(() => Server.WithPlayer(id, player =>
+        var refusal = Assert.Throws<RefusedException>(() => Server.WithRole(id, role =>
         {
-            player.Wallet.Pay(gold: 20);
-            player.Wallet.Pay(gold, diamonds);
-            return player;
+            role.Pay(new Goods(Goods.Gold, 20));
+            return role.Pay(new Goods(Goods.Gold, gold), new Goods(Goods.Diamonds, diamonds));
         }));
 
         Assert.Equal((code, 30), (refusal.Code, Server.WithPlayer(id, player => player.Wallet.Gold)));

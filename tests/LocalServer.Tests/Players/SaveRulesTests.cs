@@ -230,11 +230,10 @@ public sealed class SaveRulesTests : ServerTest
         var saved = File.ReadAllBytes(file);
 
         // The first price is paid when the second is refused: nothing of it stays, in memory or on disk.
-        var refusal = Assert.Throws<RefusedException>(() => Server.WithPlayer(id, player =>
+        var refusal = Assert.Throws<RefusedException>(() => Server.WithRole(id, role =>
         {
-            player.Wallet.Pay(gold: 10);
-            player.Wallet.Pay(diamonds: long.MaxValue);
-            return 0;
+            role.Pay(new Goods(Goods.Gold, 10));
+            return role.Pay(new Goods(Goods.Diamonds, long.MaxValue));
         }));
         Assert.Equal(ErrorCodes.NotEnoughDiamonds, refusal.Code);
         Assert.Equal(ErrorCodes.DailyLimitReached, client.Refusal(Cmd.RequestBuyedGold, id, 1000));

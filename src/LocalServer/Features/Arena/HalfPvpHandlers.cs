@@ -83,7 +83,7 @@ internal static class HalfPvpHandlers
     {
         var run = Run(request);
         Request.Require(RunsLeft(request, run) > 0 && run.Beaten.Count < RivalCount, FightCodes.NoAttemptsLeft);
-        request.Player.Wallet.Pay(diamonds: Tunable(request, "fightpvppay"));
+        request.Role.Pay(new Goods(Goods.Diamonds, Tunable(request, "fightpvppay")));
         run.Refreshes++;
         Pick(request, run);
         request.Reply(Cmd.ReceiveHalfRealTimePvP, Describe(request, run));
@@ -114,7 +114,7 @@ internal static class HalfPvpHandlers
         var run = Run(request);
         Request.Require(run.Bought < role.VipRow.Int("HalfNum"), ErrorCodes.DailyLimitReached);
         var prices = request.Tables.Tunable("buyfightpvp").Split(':', StringSplitOptions.RemoveEmptyEntries);
-        request.Player.Wallet.Pay(diamonds: int.Parse(prices[Math.Min(run.Bought, prices.Length - 1)], CultureInfo.InvariantCulture));
+        role.Pay(new Goods(Goods.Diamonds, int.Parse(prices[Math.Min(run.Bought, prices.Length - 1)], CultureInfo.InvariantCulture)));
         run.Bought++;
         request.Reply(Cmd.ReceiveBuyHalfCount, Describe(request, run));
     }

@@ -84,8 +84,7 @@ internal static class CardSkills
 
     private static void Pay(Role role, int gold, int points)
     {
-        role.Pay(new Goods(Goods.Gold, gold));
-        role.SkillPoints.Value -= points;
+        role.Pay(new Goods(Goods.Gold, gold), new Goods(Goods.SkillPoints, points));
     }
 
     /// <summary>The gold and points of the level after this one; none at the end of the skill's rows.</summary>

@@ -48,14 +48,14 @@ internal static class GhostHandlers
             var id = request.Int(2);
             var row = Row(request.Tables, id);
             Request.Require(row is not null && record.RevivesAt.GetValueOrDefault(id) > request.Now);
-            request.Player.Wallet.Pay(diamonds: row.Int("revivemoney"));
+            request.Role.Pay(new Goods(Goods.Diamonds, row.Int("revivemoney")));
             record.RevivesAt.Remove(id);
             kind = row.Int("type");
         }
         else
         {
             Request.Require(record.RevivesAt.Values.Any(at => at > request.Now));
-            request.Player.Wallet.Pay(diamonds: int.Parse(request.Tables.Tunable("GhostPositionRefresh"), CultureInfo.InvariantCulture));
+            request.Role.Pay(new Goods(Goods.Diamonds, int.Parse(request.Tables.Tunable("GhostPositionRefresh"), CultureInfo.InvariantCulture)));
             record.RevivesAt.Clear();
         }
 

@@ -46,7 +46,7 @@ internal sealed class ProfileHandlers : PlayerFeature
         }
         else
         {
-            request.Player.Wallet.Pay(diamonds: price);
+            role.Pay(new Goods(Goods.Diamonds, price));
         }
 
         profile.Name = name;

@@ -175,7 +175,7 @@ internal static class SyncPvpHandlers
         Request.Require(run.LossToBuyBack && run.Losses > 0);
         var price = int.TryParse(request.Tables.Tunable("buylosepay"), CultureInfo.InvariantCulture, out var value) ? value : 0;
         Request.Require(price > 0, ErrorCodes.ServerFault);
-        request.Player.Wallet.Pay(diamonds: price);
+        request.Role.Pay(new Goods(Goods.Diamonds, price));
         (run.LossToBuyBack, run.Losses, run.Wins) = (false, run.Losses - 1, run.Wins + 1);
         request.Reply(Cmd.ReceiveSyncAvoidLose, new RealPvpCopy { copyid = CopyId, winsum = run.Wins, losesum = run.Losses, curdiamond = request.Role.Count(Goods.Diamonds) });
     }

@@ -46,7 +46,7 @@ internal static class WorldBossHandlers
         var day = Today(request);
         Request.Require(WorldBossHours.Going(request.Tables, request.Now) > 0, NotOpen);
         Request.Require(day.Bought < request.Role.VipRow.Int("WorldBossMaxBuyCount"), NoMoreBuys);
-        request.Player.Wallet.Pay(diamonds: Price(request.Tables, "buybosspay", day.Bought));
+        request.Role.Pay(new Goods(Goods.Diamonds, Price(request.Tables, "buybosspay", day.Bought)));
         day.Bought++;
         request.Reply(Cmd.RecvMsg_WorldBossBuyCount, new BuyWordBoss
         {
@@ -75,7 +75,7 @@ internal static class WorldBossHandlers
         if (withBuff)
         {
             Request.Require(day.Buffs < role.VipRow.Int("WorldBossMaxBuffCount"), NoMoreBuffs);
-            request.Player.Wallet.Pay(diamonds: Price(request.Tables, "buybossaddapy", day.Buffs));
+            role.Pay(new Goods(Goods.Diamonds, Price(request.Tables, "buybossaddapy", day.Buffs)));
             day.Buffs++;
         }
 
