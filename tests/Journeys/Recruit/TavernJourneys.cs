@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Recruit;
+using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Presentation;
 using Zoru.Client.Tables;
@@ -24,6 +25,56 @@ public static class TavernJourneys
         game.WaitUntil(() => page.m_LabPoints.Text == "Tavern tokens: 20", "the tokens of the last sign-in");
         game.Click("Recruit/Shop");
         game.WaitUntil(() => game.TextOf("P_ShopRecruit/Money") == "20", "the same tokens in the exchange");
+    }
+
+    /// <summary>
+    /// The Tavern opens on its own state: a server that keeps no token exchange leaves the tokens unknown, and the Tavern
+    /// never says that the server did not answer.
+    /// </summary>
+    [Journey]
+    public static void TheTavernOpensWithAServerThatNeverAnswersTheTokenExchange(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Server.Game.Faults.Drop(Cmd.SR_GoodsInfo_Service_991);
+        game.ClickBuilding("Tavern");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/Count") != "", "the recruit state");
+
+        // Longer than any request may wait for its reply.
+        game.Wait(8);
+        Assert.False(game.Sees("The server did not answer"), "the Tavern said that the server did not answer");
+        Assert.False(ZKNetCmdAgent.Inst.IsWaiting, "a request still waits for its reply");
+        game.Click("Recruit/NormalOne");
+        game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the free call's result");
+    }
+
+    /// <summary>
+    /// Normal tickets bought in the purchase window take their gold off the bar, also from a server whose reply to the
+    /// purchase tells only the tickets and the diamonds, and sends no totals after it.
+    /// </summary>
+    [Journey]
+    public static void NormalTicketsBoughtTakeTheirGoldOffTheBarWhateverTheServerPushes(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 50_000)));
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        game.WaitFor("TopRes");
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        Assert.Equal($"{gold:N0}", game.TextOf("TopRes/GoldNum"));
+
+        game.Click("Recruit/NormalOne");
+        game.WaitFor("P_BuyTwo/Buy");
+        game.Click("P_BuyTwo/Plus");
+        game.WaitUntil(() => game.TextOf("P_BuyTwo/Cost/Price") == "20,000", "two tickets' price");
+        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 2 && !ZKNetCmdAgent.Inst.IsWaiting, "the tickets bought");
+        game.WaitForReplies();
+
+        var left = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        Assert.Equal(gold - 20_000, left);
+        Assert.Equal(left, CharMagr.MyData!.Get_Gold());
+        Assert.Equal($"{left:N0}", game.TextOf("TopRes/GoldNum"));
     }
 
     /// <summary>

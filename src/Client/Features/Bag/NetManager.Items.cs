@@ -144,6 +144,7 @@ public partial class NetManager
             me.Set_Money(reply.diamond, eCURRENCY_UNIT.CU_DIAMOND);
         }
 
+        TakeTicketGold(reply);
         CommonRewardMgr.Get().ShowRewardList(reply.userprop);
     }
 

@@ -12,7 +12,46 @@ public partial class NetManager
     private const RecruitBuyType SecondTimedOne = (RecruitBuyType)15;
     private const RecruitBuyType SecondTimedTen = (RecruitBuyType)16;
 
+    /// <summary>A normal ticket's purchase until its reply: the ticket, the gold shown when it went out, and its price.</summary>
+    private (string Code, long Gold, long Price)? ticketGold;
+
     public void RequestRecruit() => SendPacket(Cmd.RequestRecruit);
+
+    /// <summary>
+    /// Recruit tickets of a kind (1 the normal ticket, 2 the luxury one), as the purchase window hands them to the Tavern. The
+    /// purchase's reply tells the new diamonds alone, so a normal ticket's gold, the normal recruit's price, is taken off the
+    /// gold shown when the reply comes, unless a total has come first.
+    /// </summary>
+    public void BuyRecruitTickets(int kind, long count)
+    {
+        var code = UI_CommonFun.Get().GetClacDataByKey(kind == 1 ? "Ticket_Gold" : "Ticket_Diamond");
+        if (kind is not (1 or 2) || count < 1 || code == "" || CharMagr.MyData is not { } me)
+        {
+            return;
+        }
+
+        var price = kind == 1 ? (GameTableMagr.Find<TableRecruit>()?.GetRecruitTable(1)?.price ?? 0) * count : 0;
+        var gold = me.Get_Gold();
+        if (SendPacket(Cmd.SendMsg_BuyGoods, code, count) != NotSent && price > 0)
+        {
+            ticketGold = (code, gold, price);
+        }
+    }
+
+    /// <summary>The gold of the normal tickets that this reply answers, unless a total came before it.</summary>
+    private void TakeTicketGold(BuyGoods reply)
+    {
+        if (ticketGold is not { } paid || !reply.userprop.Exists(stack => stack.propcode == paid.Code))
+        {
+            return;
+        }
+
+        ticketGold = null;
+        if (CharMagr.MyData?.Get_Gold() == paid.Gold)
+        {
+            UpdateMoney(paid.Gold - paid.Price, eCURRENCY_UNIT.CU_GOLD);
+        }
+    }
 
     [Sends(Cmd.RequestStartRecruit, Paid = true)]
     public void RequestStartRecruit(SendRecritData record)
@@ -196,6 +235,18 @@ public partial class NetManager
     }
 
     public void SR_GoodsInfo_990() => SendPacket(Cmd.SR_GoodsInfo_990);
+
+    /// <summary>
+    /// The exchange's state for the Tavern's token label, sent past the send guard: nobody waits for it, so a server that
+    /// keeps no exchange leaves the label as it was and the Tavern does not say that the server did not answer.
+    /// </summary>
+    public void AskRecruitTokens()
+    {
+        if (charMeServerID != 0)
+        {
+            SendChatPacket(Cmd.SR_GoodsInfo_990, new Queue<string>([rid]));
+        }
+    }
 
     public void SR_BuyGoods_992(string code, int count) => SendPacket(Cmd.SR_BuyGoods_992, code, count);
 

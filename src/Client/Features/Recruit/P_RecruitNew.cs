@@ -120,7 +120,7 @@ public class P_RecruitNew : PanelBase
         NetManager.Get().RequestRecruit();
 
         // The points are known only from a call or the shop; a new sign-in has neither yet.
-        NetManager.Get().SR_GoodsInfo_990();
+        NetManager.Get().AskRecruitTokens();
         ShowSkip();
     }
 
