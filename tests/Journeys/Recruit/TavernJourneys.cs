@@ -75,6 +75,7 @@ public static class TavernJourneys
         Assert.Equal(gold - 20_000, left);
         Assert.Equal(left, CharMagr.MyData!.Get_Gold());
         Assert.Equal($"{left:N0}", game.TextOf("TopRes/GoldNum"));
+        game.Shot("recruit-gold-tickets-bought");
     }
 
     /// <summary>
