@@ -18,6 +18,9 @@ public static class ErrorCodes
 
     // The client only shows these.
     public const string ServerClosed = "5100";
+
+    /// <summary>No place is left for a newcomer, nor a place in the line for one: its one word before its link closes.</summary>
+    public const string ServerFull = "92060";
     public const string BadRequest = "92001";
     public const string ServerFault = "92002";
     public const string AccountTaken = "92003";

@@ -7,8 +7,16 @@ namespace Zoru.LocalServer;
 /// <summary>The gate and the game server. Requests run one at a time, so handlers need no locks.</summary>
 public sealed partial class GameServer : IDisposable
 {
+    private const int MostRefusals = 64;
+
     private readonly Lock turn = new();
     private readonly List<Session> sessions = [];
+
+    // Gate links of newcomers that found every place taken, oldest first; they hold no place until they are let in.
+    private readonly List<Session> line = [];
+
+    // Places kept for links let in at the gate while they go over to the game server, by address, until the time given.
+    private readonly List<(string Address, DateTimeOffset Until)> passes = [];
     private readonly Listener gate;
     private readonly Listener game;
     private readonly Lazy<TableSet> tables;
@@ -16,8 +24,10 @@ public sealed partial class GameServer : IDisposable
     private readonly int maxConnections;
     private readonly int maxAccountConnections;
     private readonly (int All, int OfAnAddress) maxWaiting;
+    private readonly (int All, int OfAnAddress) maxInLine;
     private bool disposed;
     private bool refusing;
+    private int refusals;
 
     /// <param name="ports">The gate's and the game server's ports, taken again when free; 0 picks any.</param>
     public GameServer(LocalServerOptions options, Func<ClientVersions> versions, (int Gate, int Game) ports = default)
@@ -26,6 +36,7 @@ public sealed partial class GameServer : IDisposable
         log = options.Log;
         (IdleTimeout, SignInTimeout, maxConnections, maxWaiting) = (options.IdleTimeout, options.SignInTimeout, options.MaxConnections, options.MaxWaitingConnections);
         maxAccountConnections = options.MaxAccountConnections;
+        maxInLine = options.MaxQueuedConnections;
         RequestBudget = options.RequestBudget;
         Clock = new ServerClock(options.Time);
         Guide = options.Guide;
@@ -112,7 +123,7 @@ public sealed partial class GameServer : IDisposable
         {
             lock (turn)
             {
-                return sessions.Count;
+                return sessions.Count + line.Count;
             }
         }
     }
@@ -188,7 +199,8 @@ public sealed partial class GameServer : IDisposable
     {
         lock (turn)
         {
-            sessions.ToList().ForEach(session => session.Cut());
+            sessions.Concat(line).ToList().ForEach(session => session.Cut());
+            passes.Clear();
         }
     }
 
@@ -274,7 +286,25 @@ public sealed partial class GameServer : IDisposable
     {
         lock (turn)
         {
-            sessions.Remove(session);
+            line.Remove(session);
+            if (sessions.Remove(session) && session.IsLetIn && !disposed && !Down)
+            {
+                passes.Add((session.Address, Clock.Source.GetUtcNow() + SignInTimeout));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Where a gate link stands in the line for a place: how many stand ahead of it and how many stand in all; null once it
+    /// holds a place. The line moves on as places free.
+    /// </summary>
+    internal (int Ahead, int All)? PlaceInLine(Session session)
+    {
+        lock (turn)
+        {
+            LetInFromLine();
+            var ahead = line.IndexOf(session);
+            return ahead < 0 ? null : (ahead, line.Count);
         }
     }
 
@@ -345,7 +375,7 @@ public sealed partial class GameServer : IDisposable
         bool Fits()
         {
             var waiting = sessions.FindAll(session => !session.IsSignedIn);
-            return sessions.Count < maxConnections && waiting.Count < maxWaiting.All
+            return sessions.Count + passes.Count < maxConnections && waiting.Count < maxWaiting.All
                 && sessions.Count(session => session.Address == newcomer.Address) < mostOfAnAddress
                 && waiting.Count(session => session.Address == newcomer.Address) < maxWaiting.OfAnAddress;
         }
@@ -363,7 +393,7 @@ public sealed partial class GameServer : IDisposable
 
         // Signed-in links, which no time-out drops, leave room the same way: an address that holds fewer still comes in, and
         // the oldest of the address that holds the most gives way, a link that waits before one that signed in.
-        if (!Fits() && sessions.Count >= maxConnections)
+        if (!Fits() && sessions.Count + passes.Count >= maxConnections)
         {
             var there = sessions.Count(session => session.Address == newcomer.Address);
             var crowded = sessions.GroupBy(session => session.Address).MaxBy(group => group.Count());
@@ -401,25 +431,124 @@ public sealed partial class GameServer : IDisposable
                 return;
             }
 
-            if (!MakeRoomFor(session))
+            bool placed;
+            if (session.Door == Stage.Gate)
+            {
+                // The line is served first.
+                LetInFromLine();
+                placed = line.Count == 0 && MakeRoomFor(session);
+            }
+            else
+            {
+                TakePass(session);
+                placed = MakeRoomFor(session);
+
+                // A client holds one link at a time, so the gate link that let it in is on its way out even if the server
+                // has not seen it go yet: it hands its place over.
+                if (!placed && sessions.Find(other => other.Door == Stage.Gate && other.IsLetIn && other.Address == session.Address) is { } goingOver)
+                {
+                    goingOver.Cut();
+                    TakePass(session);
+                    placed = MakeRoomFor(session);
+                }
+            }
+
+            if (!placed && !(session.Door == Stage.Gate && JoinLine(session)))
             {
                 // Said once for a crowd, not once for each of them.
                 if (!refusing)
                 {
                     var waiting = sessions.Count(other => !other.IsSignedIn);
-                    Log($"{sessions.Count} links are open, {waiting} of them not signed in; new ones are refused");
+                    var inLine = line.Count > 0 ? $", {line.Count} more in line" : "";
+                    Log($"{sessions.Count} links are open, {waiting} of them not signed in{inLine}; new ones are refused");
                 }
 
                 refusing = true;
-                session.Cut();
+                Refuse(session);
                 return;
             }
 
             refusing = false;
-            sessions.Add(session);
+            if (placed)
+            {
+                sessions.Add(session);
+                LetInFromLine();
+            }
+
             session.StartTimeouts();
         }
 
         _ = Task.Run(session.Run);
+    }
+
+    /// <summary>
+    /// Puts a gate link that finds every place taken in the line, behind the others, if its address holds none of them: one
+    /// that does gives way as above. An address holds a few places in the line, its oldest giving way to its newest, so that
+    /// one address cannot fill it; past the line's end a newcomer is refused.
+    /// </summary>
+    private bool JoinLine(Session newcomer)
+    {
+        if (sessions.Count + passes.Count < maxConnections || sessions.Exists(session => session.Address == newcomer.Address))
+        {
+            return false;
+        }
+
+        var there = line.FindAll(session => session.Address == newcomer.Address);
+        if (there.Count > 0 && there.Count >= maxInLine.OfAnAddress)
+        {
+            there[0].Cut();
+        }
+        else if (line.Count >= maxInLine.All || maxInLine.OfAnAddress < 1)
+        {
+            return false;
+        }
+
+        line.Add(newcomer);
+        return true;
+    }
+
+    /// <summary>Tells a link that finds no room why before it closes; past a few such at once, a flood is only cut.</summary>
+    private void Refuse(Session session)
+    {
+        if (Interlocked.Increment(ref refusals) > MostRefusals)
+        {
+            Interlocked.Decrement(ref refusals);
+            session.Cut();
+            return;
+        }
+
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await session.Refuse(ErrorCodes.ServerFull);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref refusals);
+            }
+        });
+    }
+
+    /// <summary>A link that comes over from the gate takes the place kept for it, if one is kept for its address.</summary>
+    private void TakePass(Session newcomer)
+    {
+        var pass = passes.FindIndex(kept => kept.Address == newcomer.Address);
+        if (pass >= 0)
+        {
+            passes.RemoveAt(pass);
+        }
+    }
+
+    /// <summary>Gives the places that have freed to the links at the head of the line, in their order.</summary>
+    private void LetInFromLine()
+    {
+        var now = Clock.Source.GetUtcNow();
+        passes.RemoveAll(kept => kept.Until <= now);
+        while (line.Count > 0 && MakeRoomFor(line[0]))
+        {
+            sessions.Add(line[0]);
+            line.RemoveAt(0);
+        }
     }
 }

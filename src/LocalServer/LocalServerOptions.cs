@@ -45,6 +45,13 @@ public sealed record LocalServerOptions
     public (int All, int OfAnAddress) MaxWaitingConnections { get; init; } = (16, 8);
 
     /// <summary>
+    /// How many newcomers may stand in line at the gate, beyond <see cref="MaxConnections"/>, while every place is taken,
+    /// each let in as a place frees; and how many of them one address may hold, its oldest giving way to its newest. Past
+    /// them a newcomer is refused with a word.
+    /// </summary>
+    public (int All, int OfAnAddress) MaxQueuedConnections { get; init; } = (16, 2);
+
+    /// <summary>
     /// The known requests that one link may send at once, and how many more each second, so that one link's flood does not
     /// take the server's time from the others: far more than a client sends, whose heartbeat comes every 5 seconds and whose
     /// login asks a few dozen things at once. Past them a request is refused as too fast.

@@ -16,6 +16,7 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     private const int FirstChunk = 4096;
     private const int MaxUnsent = 4096;
     private const int RememberedAnswers = 16;
+    private static readonly TimeSpan RefusalPatience = TimeSpan.FromSeconds(5);
 
     private readonly Channel<byte[]> outgoing = Channel.CreateBounded<byte[]>(MaxUnsent);
     private readonly Queue<(Frame Request, IReadOnlyList<Frame> Replies)> answered = new();
@@ -33,6 +34,12 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
     public long? RoleId { get; set; }
 
     public Stage Stage => RoleId is null ? door : Stage.Playing;
+
+    /// <summary>The server that the link came to: the gate or the game.</summary>
+    public Stage Door => door;
+
+    /// <summary>Whether the gate has told this link to go on to the game server, which keeps its place while it goes.</summary>
+    public bool IsLetIn { get; set; }
 
     /// <summary>The requests of this connection that no handler takes.</summary>
     public int UnknownCommands { get; set; }
@@ -113,6 +120,29 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
         Send(Error(0, code));
         (IsOpen, RoleId) = (false, null);
         outgoing.Writer.TryComplete();
+    }
+
+    /// <summary>Turns away a link that is not let in: the error is its one word, and it closes once the client has read it.</summary>
+    public async Task Refuse(string code)
+    {
+        try
+        {
+            using (socket)
+            {
+                using var stream = new NetworkStream(socket);
+                await stream.WriteAsync(Error(0, code).ToBytes());
+                socket.Shutdown(SocketShutdown.Send);
+
+                // What the client sent meanwhile is read and dropped, as closing on it unread would reset the link and the
+                // word with it; a client that neither reads nor closes is let go after a while.
+                using var patience = new CancellationTokenSource(RefusalPatience);
+                await stream.CopyToAsync(Stream.Null, patience.Token);
+            }
+        }
+        catch (Exception fault) when (IsLinkFault(fault) || fault is OperationCanceledException)
+        {
+            // Gone already, or too slow to go.
+        }
     }
 
     public void Cut()

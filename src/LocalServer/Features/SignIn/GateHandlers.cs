@@ -38,10 +38,26 @@ internal static class GateHandlers
         var realm = request.Server.Realms.Find(realm => realm.Name == request.Text(3));
         Request.Require(realm is { IsOpen: true }, ErrorCodes.ServerClosed);
 
+        // While every place is taken, the link waits in the server's own line, whatever realm it asks for.
+        if (request.Server.PlaceInLine(request.Session) is { } inLine)
+        {
+            request.Reply(Cmd.ReceiveLineup, new LineUpRes
+            {
+                userId = account.Name,
+                serverName = realm.Name,
+                canEnter = false,
+                waitTotalNum = inLine.All,
+                myWaitIndex = inLine.Ahead,
+                planTime = (inLine.Ahead + 1) * SecondsPerQueuePlace,
+            });
+            return;
+        }
+
         var ahead = request.Session.QueuePlace is { } place && place.Realm == realm
             ? Math.Max(place.Ahead - 1, 0)
             : realm.QueueLength;
         request.Session.QueuePlace = (realm, ahead);
+        request.Session.IsLetIn |= ahead == 0;
         request.Reply(Cmd.ReceiveLineup, new LineUpRes
         {
             userId = account.Name,
