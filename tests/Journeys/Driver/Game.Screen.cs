@@ -174,7 +174,8 @@ public sealed partial class Game
         var pressedAt = Clock.RealTime;
         Input.Release();
         Step();
-        while (Clock.RealTime < pressedAt + secondsApart - SameMoment)
+        // An input given now takes effect in the next frame.
+        while (Clock.RealTime + (1.0 / Clock.TargetFrameRate) < pressedAt + secondsApart - SameMoment)
         {
             Step();
         }
