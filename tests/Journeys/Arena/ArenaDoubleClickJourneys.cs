@@ -47,5 +47,13 @@ public static class ArenaDoubleClickJourneys
         Assert.Equal((1, 1), (game.Server.Game.WithRole(id, role => role.Today["peak.fights"]), bouts.Count));
         game.Click("P_PeakPvP/Verdict/Box/OkBtn");
         game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Tries") == "4", "the tries left");
+
+        // Answered at once, the second press lands on the verdict that the reply brings, which starts nothing.
+        game.DoubleClick("P_PeakPvP/Board/Rivals/Rival35/QuickBtn", 0.2);
+        game.WaitFor("P_PeakPvP/Verdict/Box/OkBtn");
+        game.WaitForReplies();
+        Assert.Equal((2, 2), (game.Server.Game.WithRole(id, role => role.Today["peak.fights"]), bouts.Count));
+        game.Click("P_PeakPvP/Verdict/Box/OkBtn");
+        game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Tries") == "3", "the tries left");
     }
 }

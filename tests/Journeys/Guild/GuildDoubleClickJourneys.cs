@@ -58,6 +58,14 @@ public static class GuildDoubleClickJourneys
         Assert.Equal((gold - 10_000, 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Today[GuildHalls.Donations])));
         Assert.Single(donations);
         Assert.Equal("1/2", game.TextOf($"{Donate}/Left"));
+
+        // Answered at once, the second press lands on the rewards that its reply brings, which give nothing.
+        game.DoubleClick($"{Donate}/Tiers/Primary/BtnDonate", 0.06);
+        game.WaitForReplies();
+        game.DismissRewards();
+        Assert.Equal((gold - 20_000, 2), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Today[GuildHalls.Donations])));
+        Assert.Equal(2, donations.Count);
+        Assert.Equal("0/2", game.TextOf($"{Donate}/Left"));
         game.Back();
         game.WaitForGone($"{Donate}/Tiers/Primary/BtnDonate");
 

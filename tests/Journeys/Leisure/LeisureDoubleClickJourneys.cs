@@ -54,5 +54,12 @@ public static class LeisureDoubleClickJourneys
         game.WaitForReplies();
         Assert.Equal((1, 1), (game.Server.Game.WithRole(id, role => role.Today["cat.draws"]), draws.Count));
         game.CloseRewards();
+
+        // Answered at once, the second press lands on the button again, which the rolling strips keep dead.
+        game.DoubleClick("MoneyHun/Btn", 0.06);
+        game.WaitFor("CommonReward", 10);
+        game.WaitForReplies();
+        Assert.Equal((2, 2), (game.Server.Game.WithRole(id, role => role.Today["cat.draws"]), draws.Count));
+        game.CloseRewards();
     }
 }
