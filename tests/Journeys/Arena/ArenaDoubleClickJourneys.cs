@@ -1,4 +1,5 @@
 using Zoru.Client.Battle;
+using Zoru.Journeys.Cards;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Arena;
@@ -12,18 +13,20 @@ public static class ArenaDoubleClickJourneys
     public static void TheArenasChallengeAndQuickBattleDoubleClickedSpendOneTryEach(Game game)
     {
         var id = game.OpenTheArenaForQuickBattles();
+        var fights = game.CountRequests(Cmd.RequestAsyncPVPFight);
 
-        game.DoubleClick($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn");
+        // Each second press lands on the button while the first is unanswered, as it does on a slower server.
+        game.DoubleClickBeforeTheReply($"{Rivals}/Rival12/NormalObj/NormalQuickFightBtn", Cmd.ReceiveAsyncPvPFight, 0.02);
         game.WaitFor("PvP/FastResultRect/Mask");
         game.WaitForReplies();
-        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
+        Assert.Equal((1, 1), (game.Server.Game.WithRole(id, role => role.Today["arena.fights"]), fights.Count));
         game.Click("PvP/FastResultRect/Mask");
         game.WaitForGone("PvP/FastResultRect/Result");
         game.WaitUntil(() => game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "4/5", "the try spent");
 
-        game.DoubleClick($"{Rivals}/Rival11/NormalObj/NormalFightBtn");
+        game.DoubleClickBeforeTheReply($"{Rivals}/Rival11/NormalObj/NormalFightBtn", Cmd.ReceiveAsyncPvPFight, 0.2);
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_Result, "the bout's end", 600);
-        Assert.Equal(2, game.Server.Game.WithRole(id, role => role.Today["arena.fights"]));
+        Assert.Equal((2, 2), (game.Server.Game.WithRole(id, role => role.Today["arena.fights"]), fights.Count));
         game.LeaveTheResult();
         game.WaitUntil(() => game.IsShown("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") && game.TextOf("PvP/BaseRect/League/ChallengeTimes/ChallengeNum") == "3/5", "the second try spent", 60);
     }
@@ -37,11 +40,20 @@ public static class ArenaDoubleClickJourneys
         game.WaitFor("P_PeakPvP/Board/Rivals/Rival36/QuickBtn");
         game.WaitForReplies();
 
-        game.DoubleClick("P_PeakPvP/Board/Rivals/Rival36/QuickBtn");
+        var bouts = game.CountRequests(Cmd.RequestPeakPvPFight);
+        game.DoubleClickBeforeTheReply("P_PeakPvP/Board/Rivals/Rival36/QuickBtn", Cmd.ReceivePeakPvPFight, 0.06);
         game.WaitFor("P_PeakPvP/Verdict/Box/OkBtn");
         game.WaitForReplies();
-        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["peak.fights"]));
+        Assert.Equal((1, 1), (game.Server.Game.WithRole(id, role => role.Today["peak.fights"]), bouts.Count));
         game.Click("P_PeakPvP/Verdict/Box/OkBtn");
         game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Tries") == "4", "the tries left");
+
+        // Answered at once, the second press lands on the verdict that the reply brings, which starts nothing.
+        game.DoubleClick("P_PeakPvP/Board/Rivals/Rival35/QuickBtn", 0.2);
+        game.WaitFor("P_PeakPvP/Verdict/Box/OkBtn");
+        game.WaitForReplies();
+        Assert.Equal((2, 2), (game.Server.Game.WithRole(id, role => role.Today["peak.fights"]), bouts.Count));
+        game.Click("P_PeakPvP/Verdict/Box/OkBtn");
+        game.WaitUntil(() => game.TextOf("P_PeakPvP/Me/Tries") == "3", "the tries left");
     }
 }

@@ -8,6 +8,9 @@ public sealed partial class Game
 {
     private const int SettleFrames = 3;
 
+    // Steps of the clock that add up to a span do not hit it exactly.
+    private const double SameMoment = 1e-6;
+
     private readonly HashSet<string> _vetted = [];
 
     // What a wait for something to go may take as seen: the targets found so far, and every node on screen just before
@@ -153,6 +156,45 @@ public sealed partial class Game
         Input.Click(position);
         Input.Click(position);
         PlayInput();
+    }
+
+    /// <summary>
+    /// A double click whose second press comes that many seconds after the first, in the first frame that the time has
+    /// passed by: it lands where the first did, on whatever lies there by then, as a player's hand does not wait for the
+    /// screen. The presses never come closer than in consecutive frames.
+    /// </summary>
+    public void DoubleClick(string target, double secondsApart)
+    {
+        ScriptedOnly(nameof(DoubleClick));
+        AfterAPayment();
+        var position = Reach(target);
+        BeforeInput();
+        Input.Press(position);
+        Step();
+        var pressedAt = Clock.RealTime;
+        Input.Release();
+        Step();
+        // An input given now takes effect in the next frame.
+        while (Clock.RealTime + (1.0 / Clock.TargetFrameRate) < pressedAt + secondsApart - SameMoment)
+        {
+            Step();
+        }
+
+        BeforeInput();
+        Input.Click(position);
+        PlayInput();
+    }
+
+    /// <summary>
+    /// The same double click on a server slower than the double click: the reply is held back until the second press has
+    /// landed, so that the second press meets the button as it stands while the first request is unanswered.
+    /// </summary>
+    public void DoubleClickBeforeTheReply(string target, short reply, double secondsApart)
+    {
+        Server.Game.Faults.Delay(reply);
+        DoubleClick(target, secondsApart);
+        Server.Game.Faults.Clear();
+        Server.Game.Faults.Release();
     }
 
     /// <summary>A click of the mouse's other button, which only scripted input can give between two frames.</summary>

@@ -2,6 +2,7 @@ using Zoru.Client.Features.Games;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
@@ -29,10 +30,12 @@ public static class ExploreDoubleClickJourneys
         game.Click("Explore/Point1/btn");
         game.WaitFor($"{Detail}/State2/BtnFinish");
 
-        game.DoubleClick($"{Detail}/State2/BtnFinish");
+        // The second press lands on the button while the first is unanswered, as it does on a slower server.
+        var finishes = game.CountRequests(Cmd.SendMsg_QuickFinishDiscover);
+        game.DoubleClickBeforeTheReply($"{Detail}/State2/BtnFinish", Cmd.RecvMsg_QuickFinishDiscover, 0.2);
         game.WaitFor($"{Detail}/State3/BtnGet");
         game.WaitForReplies();
-        Assert.Equal(490L, Diamonds(game, id));
+        Assert.Equal((490L, 1), (Diamonds(game, id), finishes.Count));
         game.Click($"{Detail}/State3/BtnGet");
         game.CloseRewards();
 
@@ -44,10 +47,11 @@ public static class ExploreDoubleClickJourneys
 
         // The find may have brought diamonds of its own, so the chest's price is counted from what is held before it.
         var before = Diamonds(game, id);
-        game.DoubleClick($"{BoxGame}/Box2/Btn");
+        var chests = game.CountRequests(Cmd.SendMsg_GameBox);
+        game.DoubleClickBeforeTheReply($"{BoxGame}/Box2/Btn", Cmd.RecvMsg_DisCoverGameBoxRaward, 0.06);
         game.WaitForReplies();
         var opened = game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Game?.Boxes.Count(box => box > 0));
-        Assert.Equal((before - 20, 2), (Diamonds(game, id), opened));
+        Assert.Equal((before - 20, 2, 1), (Diamonds(game, id), opened, chests.Count));
     }
 
     private static long Diamonds(Game game, long id) => game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);

@@ -1,5 +1,6 @@
 using Zoru.Client.Features.Guild;
 using Zoru.Client.Features.Shop;
+using Zoru.Journeys.Cards;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Guild;
@@ -32,9 +33,11 @@ public static class GuildDoubleClickJourneys
         Assert.True(index >= 0, "goods the offer pays for twice over");
         var price = BaseShopLogic.ShownPrice(goods[index]);
         game.Click($"Shop/shop_item_{index}/BtnBuy");
-        game.DoubleClick("P_BuyTwo/Buy");
+        // The box goes at the first press, so the second lands on the store beneath it, which must buy nothing more.
+        var purchases = game.CountRequests(Cmd.RequestBuyClubGood);
+        game.DoubleClickBeforeTheReply("P_BuyTwo/Buy", Cmd.ReceiveBuyClubGood, 0.2);
         game.WaitForReplies();
-        Assert.Equal(5_000L - price, game.Server.Game.WithRole(id, role => role.Count(GuildHalls.OfferCode)));
+        Assert.Equal((5_000L - price, 1), (game.Server.Game.WithRole(id, role => role.Count(GuildHalls.OfferCode)), purchases.Count));
     }
 
     [Journey]
@@ -46,22 +49,34 @@ public static class GuildDoubleClickJourneys
         game.WaitFor($"{Donate}/Tiers/Primary/BtnDonate");
         game.WaitForReplies();
         var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var donations = game.CountRequests(Cmd.SendMsg_PubPay);
 
-        game.DoubleClick($"{Donate}/Tiers/Primary/BtnDonate");
+        // The second press lands on the button while the first is unanswered, as it does on a slower server.
+        game.DoubleClickBeforeTheReply($"{Donate}/Tiers/Primary/BtnDonate", Cmd.RecvMsg_RetPubPay, 0.2);
         game.WaitForReplies();
         game.DismissRewards();
         Assert.Equal((gold - 10_000, 1), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Today[GuildHalls.Donations])));
+        Assert.Single(donations);
         Assert.Equal("1/2", game.TextOf($"{Donate}/Left"));
+
+        // Answered at once, the second press lands on the rewards that its reply brings, which give nothing.
+        game.DoubleClick($"{Donate}/Tiers/Primary/BtnDonate", 0.06);
+        game.WaitForReplies();
+        game.DismissRewards();
+        Assert.Equal((gold - 20_000, 2), game.Server.Game.WithRole(id, role => (role.Count(Goods.Gold), role.Today[GuildHalls.Donations])));
+        Assert.Equal(2, donations.Count);
+        Assert.Equal("0/2", game.TextOf($"{Donate}/Left"));
         game.Back();
         game.WaitForGone($"{Donate}/Tiers/Primary/BtnDonate");
 
         game.Click("P_GuildMain/Entries/BtnBoon");
         game.WaitFor("P_GuildBoon/Pools/Pool2/BtnClaim");
         game.WaitForReplies();
-        game.DoubleClick("P_GuildBoon/Pools/Pool2/BtnClaim");
+        var claims = game.CountRequests(Cmd.SendMsg_Award);
+        game.DoubleClickBeforeTheReply("P_GuildBoon/Pools/Pool2/BtnClaim", Cmd.RecvMsg_GuildDayAward, 0.06);
         game.WaitForReplies();
         Assert.False(game.Sees("That reward has already been claimed."), "the second press is no second claim");
         game.DismissRewards();
-        Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
+        Assert.Equal((1612, 1), (game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]), claims.Count));
     }
 }

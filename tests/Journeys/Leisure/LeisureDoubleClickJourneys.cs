@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Leisure;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Challenges;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -46,10 +47,19 @@ public static class LeisureDoubleClickJourneys
         game.WaitFor("MoneyHun/Btn");
         game.WaitForReplies();
 
-        game.DoubleClick("MoneyHun/Btn");
+        // The second press lands on the button while the first is unanswered, as it does on a slower server.
+        var draws = game.CountRequests(Cmd.SendDOCat);
+        game.DoubleClickBeforeTheReply("MoneyHun/Btn", Cmd.ReDOCat, 0.2);
         game.WaitFor("CommonReward", 10);
         game.WaitForReplies();
-        Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Today["cat.draws"]));
+        Assert.Equal((1, 1), (game.Server.Game.WithRole(id, role => role.Today["cat.draws"]), draws.Count));
+        game.CloseRewards();
+
+        // Answered at once, the second press lands on the button again, which the rolling strips keep dead.
+        game.DoubleClick("MoneyHun/Btn", 0.06);
+        game.WaitFor("CommonReward", 10);
+        game.WaitForReplies();
+        Assert.Equal((2, 2), (game.Server.Game.WithRole(id, role => role.Today["cat.draws"]), draws.Count));
         game.CloseRewards();
     }
 }

@@ -1,3 +1,5 @@
+using Zoru.Journeys.Cards;
+using Zoru.Journeys.Road;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Tower;
@@ -26,9 +28,21 @@ public static class TowerDoubleClickJourneys
         game.WaitForReplies();
         Assert.Equal("Free", game.TextOf($"{Bundles}/BtnQuick1/Price/Cost"));
 
-        game.DoubleClick($"{Bundles}/BtnQuick1");
+        // The second press lands on the button while the first is unanswered, as it does on a slower server.
+        var bundles = game.CountRequests(Cmd.SendMsg_TowerQuickBuyBox);
+        game.DoubleClickBeforeTheReply($"{Bundles}/BtnQuick1", Cmd.RecvMsg_TowerQuickBuyBox, 0.06);
         game.WaitFor("CommonReward");
         game.WaitForReplies();
         Assert.Equal((500L, 1), game.Server.Game.WithPlayer(id, player => (player.Wallet.Diamonds, player.Get<TowerRun>().SkippedChests[6])));
+        Assert.Single(bundles);
+
+        // Answered at once, the next bundle's second press lands on the rewards that its reply brings, which buy nothing.
+        game.CloseRewards();
+        Assert.Equal("30", game.TextOf($"{Bundles}/BtnQuick1/Price/Cost"));
+        game.DoubleClick($"{Bundles}/BtnQuick1", 0.2);
+        game.WaitFor("CommonReward");
+        game.WaitForReplies();
+        Assert.Equal((470L, 2), game.Server.Game.WithPlayer(id, player => (player.Wallet.Diamonds, player.Get<TowerRun>().SkippedChests[6])));
+        Assert.Equal(2, bundles.Count);
     }
 }
