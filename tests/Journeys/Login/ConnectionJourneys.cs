@@ -218,12 +218,13 @@ public static class ConnectionJourneys
         game.SignIn();
 
         // The patrols' second circle opens at level 10: a new role's paid refresh of it is refused at once.
+        // Its refusal lets it go at once, however late it came: an answer alone would hold the next for a double click's time.
         int Refresh() => Net.SendPacket(Cmd.SendMsg_PatrolUpdateCopy, 2, 1);
-        var sent = Clock.RealTime;
-        Assert.NotEqual(NetManager.NotSent, Refresh());
+        var first = Refresh();
+        Assert.NotEqual(NetManager.NotSent, first);
         Assert.Equal(NetManager.NotSent, Refresh());
-        game.WaitForReplies();
-        Assert.True(Clock.RealTime < sent + 0.5, "the refusal came within a double click's time");
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.InFlight.Contains(first), "the refusal");
+        Assert.False(ZKNetCmdAgent.Inst.JustPaid, "the refused request holds nothing back");
         Assert.NotEqual(NetManager.NotSent, Refresh());
         game.WaitForReplies();
 
