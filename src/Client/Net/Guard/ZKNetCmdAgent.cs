@@ -62,6 +62,7 @@ public sealed class ZKNetCmdAgent
     public void ClearAll()
     {
         _paidAt.Clear();
+        _heldAtCut = [];
         Discard(_ => true);
     }
 
