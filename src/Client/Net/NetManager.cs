@@ -226,13 +226,20 @@ public partial class NetManager : Singleton<NetManager>
         _tcp.Ping = long.TryParse(reply.currenttime, out var sent) ? ZKCom.GetCurrMMS() - sent : UnknownDelay;
 
     [Receives(Cmd.ErrorReply)]
-    private void GetErrorMess(ErrorMess reply)
+    private void GetErrorMess(Packet packet)
     {
+        // Asked before the decoding forgets the request that the refusal answers.
+        var refused = ZKNetCmdAgent.Inst.CommandOf(packet.SequenceID);
+        if (!AnalysisPacket<ErrorMess>(packet, out var reply))
+        {
+            return;
+        }
+
         var error = new ZKNetErrorMsgData { errorMess = reply };
         if (error.IsValid)
         {
             NetDelayListener.Clear();
-            ZKNetCmdAgent.Inst.ClearAll();
+            ZKNetCmdAgent.Inst.OnRefusal(refused);
             ZKLogger.Log($"游戏发生异常 errorcode={error.Code}");
             EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, error);
         }

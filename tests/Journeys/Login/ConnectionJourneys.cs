@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Login;
@@ -218,12 +219,13 @@ public static class ConnectionJourneys
         game.SignIn();
 
         // The patrols' second circle opens at level 10: a new role's paid refresh of it is refused at once.
+        // Its refusal lets it go at once, however late it came: an answer alone would hold the next for a double click's time.
         int Refresh() => Net.SendPacket(Cmd.SendMsg_PatrolUpdateCopy, 2, 1);
-        var sent = Clock.RealTime;
-        Assert.NotEqual(NetManager.NotSent, Refresh());
+        var first = Refresh();
+        Assert.NotEqual(NetManager.NotSent, first);
         Assert.Equal(NetManager.NotSent, Refresh());
-        game.WaitForReplies();
-        Assert.True(Clock.RealTime < sent + 0.5, "the refusal came within a double click's time");
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.InFlight.Contains(first), "the refusal");
+        Assert.False(ZKNetCmdAgent.Inst.JustPaid, "the refused request holds nothing back");
         Assert.NotEqual(NetManager.NotSent, Refresh());
         game.WaitForReplies();
 
@@ -239,5 +241,39 @@ public static class ConnectionJourneys
         game.WaitUntil(() => !Net.IsReconnecting && !ZKNetCmdAgent.Inst.IsWaiting, "the link again, and the unanswered request given up");
         Assert.NotEqual(NetManager.NotSent, Refresh());
         game.WaitForReplies();
+    }
+
+    [Journey(Gallery = true)]
+    public static void APaidRequestWhoseAnswerACutLostIsSaidToHaveGoneThroughWhenItDid(Game game)
+    {
+        const string WentThrough = "The link dropped before the answer came, but your purchase went through.";
+        const string NoAnswer = "The server did not answer. Please try again.";
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
+        var id = game.SignIn();
+        var server = game.Server.Game;
+        game.AllowSocketErrors();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/RefeshBtn");
+        game.WaitForReplies();
+
+        // The market's restock is carried out and paid, and its answer breaks off with the link.
+        server.Faults.Cut(Cmd.ReceiveRefeshMesShop);
+        game.Click("Shop/RefeshBtn");
+        game.WaitForText(WentThrough);
+        game.Shot("connect-lost-answer-paid");
+        Assert.False(game.Sees(NoAnswer));
+        Assert.Equal((980L, 980L), (server.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney()));
+        game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "50", "the next restock's price");
+        Assert.Equal("Restocks left today: 2", game.TextOf("Shop/leaveCount"));
+        game.WaitUntil(() => !game.Sees(WentThrough), "the note to pass");
+
+        // A refusal lost the same way spent nothing, and the game says only that no answer came.
+        game.WaitForReplies();
+        server.Faults.Cut(Cmd.ErrorReply);
+        Assert.NotEqual(NetManager.NotSent, Net.SendPacket(Cmd.SendMsg_PatrolUpdateCopy, 2, 1));
+        game.WaitForText(NoAnswer);
+        Assert.False(game.Sees(WentThrough));
+        Assert.Equal(980L, CharMagr.MyData!.Get_DiamondMoney());
     }
 }

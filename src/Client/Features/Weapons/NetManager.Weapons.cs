@@ -33,7 +33,9 @@ public partial class NetManager
 
     /// <param name="pos_1">The first locked slot, from 1; 0 when none is locked.</param>
     /// <param name="pos_2">The second locked slot; 0 when fewer than two are.</param>
-    public void RequestWeaponRefresh(string cardcode, int pos_1, int pos_2, string weaponCode) =>
+    [Sends(WeaponRefreshRequest, Paid = true)]
+    /// <returns>The sequence id, or <see cref="NotSent"/> when the send guard holds the roll back as a second press.</returns>
+    public int RequestWeaponRefresh(string cardcode, int pos_1, int pos_2, string weaponCode) =>
         SendPacket(WeaponRefreshRequest, cardcode, pos_1, pos_2, weaponCode);
 
     public void RequestStayWeaponRefresh(string cardcode, string weaponCode) => SendPacket(WeaponKeepRefreshRequest, cardcode, weaponCode);

@@ -150,10 +150,21 @@ public class P_weaponRefresh : WeaponTab
             return;
         }
 
+        var locked = Enumerable.Range(0, 3).Where(slot => iLockStates[slot] == 1).Select(slot => slot + 1).ToList();
+        if (NetManager.Get().RequestWeaponRefresh(weapon.CardCode, locked.ElementAtOrDefault(0), locked.ElementAtOrDefault(1), weapon.WeaponCode)
+            == NetManager.NotSent)
+        {
+            // A second press pays nothing and locks nothing; the automatic mode rolls on once the guard lets it.
+            if (_CurState == RefreshState.Stop)
+            {
+                CallLater(OnClickRefreshBtn, Math.Max(RepeatSeconds, ZKNetCmdAgent.Inst.PaidRepeatLeft(NetManager.WeaponRefreshRequest)));
+            }
+
+            return;
+        }
+
         TakeLock();
         Page._bCanExitRefresh = false;
-        var locked = Enumerable.Range(0, 3).Where(slot => iLockStates[slot] == 1).Select(slot => slot + 1).ToList();
-        NetManager.Get().RequestWeaponRefresh(weapon.CardCode, locked.ElementAtOrDefault(0), locked.ElementAtOrDefault(1), weapon.WeaponCode);
     }
 
     public void Server_RefreshProp(DevSkInfo? roll)
@@ -175,7 +186,8 @@ public class P_weaponRefresh : WeaponTab
         }
         else if (_CurState == RefreshState.Stop)
         {
-            CallLater(OnClickRefreshBtn, RepeatSeconds);
+            // The next roll waits out the send guard, which would take it for a second press and hold it back.
+            CallLater(OnClickRefreshBtn, Math.Max(RepeatSeconds, ZKNetCmdAgent.Inst.PaidRepeatLeft(NetManager.WeaponRefreshRequest)));
         }
 
         FillSlots();

@@ -18,6 +18,9 @@ public static class ZKNetErrorCode
     public static string err_exception_register = "10092";
     public static string err_exception_login = "10093";
     public static string err_send_cmd_failed = "20001";
+
+    /// <summary>The reply was lost with the link, but what the player holds since shows that the request was carried out.</summary>
+    public static string err_send_cmd_applied = "20002";
     public static string err_broken_save = "92059";
 
     public static string op_back_main = "op_back_main";
@@ -49,6 +52,7 @@ public static class ZKNetErrorCode
         [err_exception_register] = op_refresh_server,
         [err_exception_login] = op_refresh_server,
         [err_send_cmd_failed] = op_on_cmd_send_err,
+        [err_send_cmd_applied] = op_on_cmd_send_err,
 
         // No try can read the role, so the player is signed out and told why rather than reconnected.
         [err_broken_save] = op_relogin,
@@ -102,7 +106,7 @@ public static class ZKNetErrorCode
         NetManager.Get().exitGame(operation);
     }
 
-    /// <summary>Tells whoever waits for a command's reply that none will come.</summary>
-    internal static void ReportSendFailure(short cmd) =>
-        EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, new ZKNetErrorMsgData(err_send_cmd_failed, cmd));
+    /// <summary>Tells whoever waits for a command's reply that none will come, and whether it was carried out all the same.</summary>
+    internal static void ReportSendFailure(short cmd, bool applied = false) =>
+        EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, new ZKNetErrorMsgData(applied ? err_send_cmd_applied : err_send_cmd_failed, cmd));
 }

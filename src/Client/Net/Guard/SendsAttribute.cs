@@ -11,8 +11,8 @@ public sealed class SendsAttribute(short command) : Attribute
 
     /// <summary>
     /// Spends the player's goods without asking first. Another request of the command is held back while one is unanswered
-    /// and for a double click's time after one went out, whatever it asks for: a second press pays nothing, even where the
-    /// first reply has moved another row under the pointer.
+    /// and for a double click's time after one went out or was answered, whatever it asks for: a second press pays nothing,
+    /// even where the first reply has moved another row under the pointer or left the button where it was.
     /// </summary>
     public bool Paid { get; init; }
 

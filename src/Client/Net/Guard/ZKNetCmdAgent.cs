@@ -9,23 +9,36 @@ public sealed class ZKNetCmdAgent
     /// <summary>One long frame, such as a scene load, must not time out a reply that is already in the queue.</summary>
     private const float LongestFrame = 0.25f;
 
-    /// <summary>Longer than the two presses of a double click take, shorter than a player takes to press again on purpose.</summary>
+    /// <summary>
+    /// Longer than the two presses of a double click take, shorter than a player takes to press again on purpose. It counts
+    /// from the send and again from the reply.
+    /// </summary>
     private const float PaidRepeatWindow = 0.5f;
 
     private readonly List<PendingRequest> _pending = [];
     private readonly Dictionary<short, double> _lockedUntil = [];
     private readonly Dictionary<short, double> _paidAt = [];
 
+    /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
+    private Dictionary<string, long> _heldAtCut = [];
+
     public static ZKNetCmdAgent Inst => field ??= new();
 
     /// <summary>Whether any request still awaits its reply.</summary>
     public bool IsWaiting => _pending.Exists(request => !request.IsFrozen);
 
-    /// <summary>Whether a paid request went out so lately that another of its command would be held back.</summary>
+    /// <summary>Whether a paid request went out or was answered so lately that another of its command would be held back.</summary>
     public bool JustPaid => _paidAt.Values.Any(at => Clock.RealTime < at + PaidRepeatWindow);
 
     /// <summary>The sequence ids of the requests out on a live link whose replies have not come yet.</summary>
     public IEnumerable<int> InFlight => _pending.Where(request => request.IsInFlight).Select(request => request.Packet.SequenceID);
+
+    /// <summary>
+    /// The seconds until another request of a paid command may go: a repeat that the game makes by itself waits that long
+    /// rather than be taken for a second press.
+    /// </summary>
+    public float PaidRepeatLeft(short cmd) =>
+        (float)Math.Max(0, _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow - Clock.RealTime);
 
     public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
 
@@ -45,11 +58,28 @@ public sealed class ZKNetCmdAgent
         NetDelayListener.ShowWaiting(running && _pending.Exists(IsOverdue));
     }
 
-    /// <summary>A refusal or a new sign-in also lets paid commands go at once: the player may press again.</summary>
+    /// <summary>A new link or sign-in lets every command go at once: no reply comes on it for what went before.</summary>
     public void ClearAll()
     {
         _paidAt.Clear();
+        _heldAtCut = [];
         Discard(_ => true);
+    }
+
+    /// <summary>
+    /// A refusal answers the request whose sequence id it carries, already forgotten by then, and the player may press that
+    /// command again at once. One that names no request waiting frees those that pay nothing, while a paid one stays held
+    /// until its own reply or its time-out: the refusal may well have been another's, and a second press would pay again.
+    /// </summary>
+    public void OnRefusal(short? refused)
+    {
+        if (refused is { } cmd)
+        {
+            _paidAt.Remove(cmd);
+            return;
+        }
+
+        Discard(request => !request.Traits.Paid);
     }
 
     public void Clear(PROTOCOL_TYPE type) => Discard(request => request.Traits.Type == type);
@@ -117,8 +147,22 @@ public sealed class ZKNetCmdAgent
         request.Send();
     }
 
-    internal void Forget(int sequenceId, bool evenFrozen) =>
+    /// <summary>The command of the request that waits under this sequence id, if one does.</summary>
+    internal short? CommandOf(int sequenceId) => _pending.Find(request => request.Packet.SequenceID == sequenceId)?.Packet.CMD;
+
+    /// <summary>
+    /// A paid command's repeat window starts again with the reply: a button that stays where it was takes the second press
+    /// of a double click after a quick reply too.
+    /// </summary>
+    internal void Forget(int sequenceId, bool evenFrozen)
+    {
+        foreach (var request in _pending.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
+        {
+            _paidAt[request.Packet.CMD] = Clock.RealTime;
+        }
+
         Discard(request => request.Packet.SequenceID == sequenceId && (evenFrozen || !request.IsFrozen));
+    }
 
     /// <summary>Reports a request as failed without waiting for its time-out.</summary>
     internal void Fail(int sequenceId) => _pending.FindAll(request => request.Packet.SequenceID == sequenceId).ForEach(Fail);
@@ -127,11 +171,19 @@ public sealed class ZKNetCmdAgent
     /// A list's reply cannot come on a lost link, so it holds the pointer no longer: the connect window's buttons must
     /// take their presses, and a tap kept meanwhile was meant for the rows, not for them.
     /// </summary>
-    internal void OnLinkLost() => _pending.ForEach(request =>
+    internal void OnLinkLost()
     {
-        request.StopWaiting();
-        Pointer.LetGo(request, playKeptTap: false);
-    });
+        if (_pending.Exists(request => request.IsInFlight))
+        {
+            _heldAtCut = Holdings();
+        }
+
+        _pending.ForEach(request =>
+        {
+            request.StopWaiting();
+            Pointer.LetGo(request, playKeptTap: false);
+        });
+    }
 
     /// <summary>
     /// A request that the server may already have carried out is not repeated: it could be a purchase. A fight's own requests
@@ -145,6 +197,7 @@ public sealed class ZKNetCmdAgent
             Clear(PROTOCOL_TYPE.battle);
         }
 
+        var spent = SpentSinceCut();
         foreach (var request in _pending.ToArray())
         {
             if (!request.WasSent || request.Traits.SurvivesReconnect || request.Traits.Type == PROTOCOL_TYPE.battle)
@@ -153,9 +206,37 @@ public sealed class ZKNetCmdAgent
             }
             else
             {
-                Fail(request);
+                Fail(request, applied: spent && request.Traits.Paid);
             }
         }
+    }
+
+    private static Dictionary<string, long> Holdings()
+    {
+        if (CharMagr.MyData is not { } me)
+        {
+            return [];
+        }
+
+        var held = me.bagData.m_ItemList.GroupBy(item => item.tStrPropsCode).ToDictionary(stacks => stacks.Key, stacks => stacks.Sum(item => item.nNum));
+        for (var unit = eCURRENCY_UNIT.CU_GOLD; unit < eCURRENCY_UNIT.CU_MAX; unit++)
+        {
+            held[$"{unit}"] = me.Get_Money(unit);
+        }
+
+        return held;
+    }
+
+    /// <summary>
+    /// Whether the sign-in after a cut shows less of something than the player held at the cut: nothing but a request
+    /// sent before it can have spent that, so a paid request whose reply was lost went through.
+    /// </summary>
+    private bool SpentSinceCut()
+    {
+        var now = Holdings();
+        var spent = now.Count > 0 && _heldAtCut.Any(held => now.GetValueOrDefault(held.Key) < held.Value);
+        _heldAtCut = [];
+        return spent;
     }
 
     private static bool IsOverdue(PendingRequest request) =>
@@ -186,13 +267,15 @@ public sealed class ZKNetCmdAgent
         }
     }
 
-    private void Fail(PendingRequest request)
+    private void Fail(PendingRequest request) => Fail(request, applied: false);
+
+    private void Fail(PendingRequest request, bool applied)
     {
         try
         {
             if (!request.Traits.Quiet)
             {
-                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD);
+                ZKNetErrorCode.ReportSendFailure(request.Packet.CMD, applied);
             }
         }
         finally

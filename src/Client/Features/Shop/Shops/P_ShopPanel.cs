@@ -69,6 +69,16 @@ public class P_ShopPanel : PanelBase
         ShowWallet();
     }
 
+    /// <summary>A restock or purchase whose answer a cut link lost but that went through has changed the goods: they are asked again.</summary>
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        base.NetErrorMessage(msg);
+        if (msg.Code == ZKNetErrorCode.err_send_cmd_applied && Info is not null)
+        {
+            NetManager.Get().RequestShop(Type);
+        }
+    }
+
     /// <summary>The back key closes an open detail or the purchase rewards first, then the shop, as its back arrow does.</summary>
     public override void BackBtnClick() => OnClickBackBtn();
 

@@ -1,0 +1,56 @@
+using Zoru.Client.Features.Weapons;
+using Zoru.LocalServer;
+using static Zoru.Journeys.Weapon.WeaponSteps;
+
+namespace Zoru.Journeys.Weapon;
+
+/// <summary>The weapon's refresh, which stays in place after its reply, against presses that come too soon.</summary>
+public static class WeaponRefreshGuardJourneys
+{
+    /// <summary>Rolls of the automatic mode that show that the guard, which holds back a second press, did not stop it.</summary>
+    private const int AutomaticRolls = 3;
+
+    [Journey]
+    public static void ARefreshPressedAgainAfterItsReplyRollsOnceAndTheAutomaticRollsGoOn(Game game)
+    {
+        Equip(game);
+        game.Server.Game.Random = new Random(3);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Card(Aurel).WeaponLevel = 4;
+            role.Grant(new Goods(RefreshStone, 400));
+        });
+        var id = game.SignIn();
+        var window = game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
+        var refresh = (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh];
+        long Stones() => game.Server.Game.WithRole(id, role => role.Count(RefreshStone));
+
+        var held = Stones();
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        var cost = held - Stones();
+        Assert.True(cost > 0, "a roll costs stones");
+
+        // The button stays where it was: a second press just after the reply rolls nothing and takes nothing.
+        held = Stones();
+        game.PressAgainAfterTheReply($"{Refresh}/Refresh");
+        game.WaitIdle();
+        Assert.Equal(held - cost, Stones());
+        Assert.Equal(P_weaponRefresh.RefreshState.Save, refresh._CurState);
+
+        // The automatic mode presses again by itself shortly after each reply, and rolls on.
+        game.Click($"{Refresh}/Cancel");
+        game.Click($"{Refresh}/Auto");
+        game.WaitFor($"{Refresh}/AutoSettings");
+        game.Click($"{Refresh}/AutoSettings/Grades/Orange");
+        game.Click($"{Refresh}/AutoSettings/Kinds/Kind8");
+        held = Stones();
+        game.Click($"{Refresh}/AutoSettings/Start");
+        game.WaitUntil(() => refresh._CurState == P_weaponRefresh.RefreshState.Save, "the automatic rolls to find an orange speed", 120);
+        game.WaitIdle();
+        Assert.True(held - Stones() >= AutomaticRolls * cost, $"{(held - Stones()) / cost} automatic rolls");
+        Assert.Equal(0, (held - Stones()) % cost);
+        Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(RefreshStone)), Client.Model.CharMagr.MyData!.bagData.CountOf(RefreshStone));
+    }
+}
