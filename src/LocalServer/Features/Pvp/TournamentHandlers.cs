@@ -199,11 +199,7 @@ internal static class TournamentHandlers
         Request.Require(record.Supported.Count == 0, ErrorCodes.AlreadyDone);
         record.Supported.Add(index);
         var role = request.Role;
-        var award = request.Tables.Tunable(SupportAward).Split('|', StringSplitOptions.RemoveEmptyEntries)
-            .Select(good => good.Split(':'))
-            .Where(parts => parts.Length == 2)
-            .Select(parts => new Goods(parts[0], int.Parse(parts[1], CultureInfo.InvariantCulture)))
-            .ToList();
+        var award = Goods.Listed(request.Tables.Tunable(SupportAward));
         role.Grant(award);
         request.Reply(Cmd.RecvMsg_DuelSupport, Describe(request, record));
         var codes = award.Select(goods => goods.Code).ToHashSet(StringComparer.Ordinal);
