@@ -12,6 +12,12 @@ public readonly record struct Goods(string Code, long Count = 1)
     public const string Stamina = "P250001";
     public const string SkillPoints = "P260001";
 
+    /// <summary>Goods written as code and count joined by ":", the goods joined by "|" (a "dictcalc" value); a piece without both is left out.</summary>
+    public static List<Goods> Listed(string text) =>
+        [.. text.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(good => good.Split(':'))
+            .Where(parts => parts.Length == 2)
+            .Select(parts => new Goods(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)))];
+
     /// <summary>
     /// A row's numbered goods columns, 1 to <paramref name="slots"/> ("award1" and "num1", say); a slot with no code, "@" or
     /// no count is left out.

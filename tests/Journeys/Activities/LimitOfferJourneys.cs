@@ -80,10 +80,23 @@ public static class LimitOfferJourneys
         };
         var id = game.SignIn();
 
-        // The unseen offers open by themselves, the six-star one among them; the back key closes them one by one.
+        // The unseen offers open by themselves one at a time, the six-star one among them; the back key closes them one by one.
+        string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"];
+        for (var i = 0; i < 14 && !game.IsShown("P_LimitTimeSIxStar"); i++)
+        {
+            if (popped.Any(game.IsShown))
+            {
+                game.Back();
+                game.Wait(0.5);
+            }
+            else
+            {
+                game.Wait(3);
+            }
+        }
+
         game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
         Assert.Equal("980", game.TextOf("P_LimitTimeSIxStar/m_BtnBuyText"));
-        string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"];
         game.CloseThePoppedOffers(popped);
 
         Assert.DoesNotContain(popped, game.IsShown);
@@ -111,6 +124,71 @@ public static class LimitOfferJourneys
         Assert.Equal(5_000 - 400 - 980, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
         game.WaitUntil(() => !game.IsShown("Main/SixStar"), "the six-star button gone with its offer");
     }
+    /// <summary>
+    /// The unseen offers of a sign-in open by themselves one after another, each once the one before it has closed, so that
+    /// no window stands over another.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void TheUnseenOffersOpenOneAtATime(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
+        game.Server.Game.PlayerCreated += player =>
+        {
+            (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
+            player.Wallet.Diamonds = 5_000;
+        };
+        game.SignIn();
+        string[] offers = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard"];
+        game.WaitFor("TopPanelMain");
+        game.WaitForReplies();
+        var seen = new List<string>();
+        for (var i = 0; i < 16; i++)
+        {
+            // Each list that the server sends back may open the next unseen offer, two seconds later; the day's adverts
+            // come between them and are closed.
+            for (var wait = 0; wait < 4 && !offers.Any(game.IsShown) && !game.IsShown("P_AD"); wait++)
+            {
+                game.Wait(3);
+            }
+
+            if (game.IsShown("P_AD") && !offers.Any(game.IsShown))
+            {
+                game.Back();
+                game.Wait(0.5);
+                continue;
+            }
+
+            if (!offers.Any(game.IsShown))
+            {
+                break;
+            }
+
+            // Its reply and the list that follows have time to open another; none does.
+            game.WaitForReplies();
+            game.Wait(5);
+            var shown = offers.Where(game.IsShown).ToList();
+            Assert.Single(shown);
+            if (seen.Count == 0)
+            {
+                game.Shot("offers-one-at-a-time");
+            }
+
+            // The back key closes the offer, and any advert that came over or under it.
+            seen.Add(shown[0]);
+            for (var back = 0; back < 6 && (game.IsShown(shown[0]) || game.IsShown("P_AD")); back++)
+            {
+                game.Back();
+                game.Wait(0.5);
+            }
+
+            game.WaitForGone(shown[0]);
+        }
+
+        // The six-star offer came alone too, as well as those that once opened with it.
+        Assert.Contains("P_LimitTimeSIxStar", seen);
+        Assert.Contains(Window, seen);
+    }
+
     /// <summary>
     /// The card offer is on sale and its window reached from the town; it is paid as a charge and gives its goods once. The
     /// quality offer's window holds both its tiers.

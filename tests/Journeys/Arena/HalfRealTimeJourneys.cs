@@ -88,6 +88,33 @@ public static class HalfRealTimeJourneys
         game.Back();
         game.WaitForGone("P_PlayerInfo/ButtonGroup");
     }
+    /// <summary>The six rivals keep their faces when the mode's exchange shop, opened over them, closes again.</summary>
+    [Journey(Gallery = true)]
+    public static void TheRivalsKeepTheirFacesAfterTheExchangeShop(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/HalfPvPBtn");
+        game.WaitFor("HalfPvP/Board/Rivals/Item6Pos/Name");
+        game.WaitForReplies();
+        AssertTheRivalsHaveFaces(game);
+
+        game.Click("HalfPvP/BtnShop");
+        game.WaitFor("Exchange/exchange_item_0");
+        game.Click("Exchange/BtnBack");
+        game.WaitForGone("Exchange");
+        game.WaitFor("HalfPvP/Board/Rivals/Item6Pos/Name");
+        game.Step(3);
+        AssertTheRivalsHaveFaces(game);
+        game.Shot("half-pvp-after-the-shop");
+    }
+
+    private static void AssertTheRivalsHaveFaces(Game game) => Assert.All(Enumerable.Range(1, 6), slot =>
+        Assert.True(game.Find($"HalfPvP/Board/Rivals/Item{slot}Pos/Half")?.Get<Zoru.Engine.UI.Picture>()?.Texture.IsAlive() == true, $"rival {slot}'s face"));
+
     /// <summary>
     /// With one rival beaten, the paid refresh keeps that one and puts five others in place of the five still standing, for
     /// the price asked, and the window shows them.

@@ -153,6 +153,11 @@ public static class ServicePvpJourneys
         var potions = game.Server.Game.WithRole(id, role => role.Count("P110003"));
         game.Click("P_ServicePvPShop/Board/Goods2/BtnBuy");
         game.WaitFor("P_BuyTwo/Buy");
+
+        // A lot of five potions for fifty coins: the box counts the potions, and says at once what a lot gives.
+        Assert.Equal(ZKLangurage.Format("IDS_BuyTwo2", 5, 5 * (coins / 50)), game.TextOf("P_BuyTwo/Quantity"));
+        Assert.Equal(ZKLangurage.Format("IDS_BuyTwo3", 5) + " Sunlit Tonic", game.TextOf("P_BuyTwo/Yield"));
+        game.Shot("realm-duel-shop-count");
         game.Click("P_BuyTwo/Buy");
         game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == $"{coins - 50}", "the coins to be spent", 30);
         Assert.Equal(coins - 50, game.Server.Game.WithRole(id, role => role.Count(ServicePvpRun.Coin)));

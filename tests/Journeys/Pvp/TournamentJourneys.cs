@@ -296,6 +296,7 @@ public static class TournamentJourneys
         game.Shot("cup-last-best");
         coins = game.Server.Game.WithRole(id, role => role.Count("P390001"));
         game.Click($"{Cup}/Home/Best/Items/Best1/BtnSupport");
+        game.CloseRewards();
         game.WaitForReplies();
         Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count("P390001")));
 

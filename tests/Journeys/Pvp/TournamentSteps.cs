@@ -53,8 +53,8 @@ public static class TournamentSteps
         game.WaitFor("P_huodongPVP/Board/BestDuelBtn");
         Assert.False(game.IsShown("P_huodongPVP/Board/BestDuelBtn/Closed"));
 
-        // The card's hours are those that the server sent at login.
-        Assert.Equal(ZKLangurage.Format("IDS_StartTimeTwo", "18:00", "20:00", "20:10", "21:30"), game.TextOf("P_huodongPVP/Board/BestDuelBtn/OpenTime"));
+        // The card's hours are those that the server sent at login: the sign-up, and the games from the first to the final's end.
+        Assert.Equal(ZKLangurage.Format("IDS_StartTimeTwo", "18:00", "20:00", "20:15", "21:00"), game.TextOf("P_huodongPVP/Board/BestDuelBtn/OpenTime"));
         if (hubShot is not null)
         {
             game.Shot(hubShot);

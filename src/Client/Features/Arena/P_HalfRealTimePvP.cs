@@ -51,6 +51,16 @@ public class P_HalfRealTimePvP : PanelBase
         RemoveNetErrorMessage();
     }
 
+    // Covered by its exchange shop it only stops listening: the base would run the whole hide and give back the rivals'
+    // faces, which nothing loads again when the shop closes.
+    public override void OnHideSelf() => RemoveNetErrorMessage();
+
+    public override void OnReshow()
+    {
+        base.OnReshow();
+        AddNetErrorMessage();
+    }
+
     public override void BackBtnClick()
     {
         if (m_BackBtn.Node.IsActiveInHierarchy)

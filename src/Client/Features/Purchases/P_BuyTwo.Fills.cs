@@ -199,8 +199,9 @@ public partial class P_BuyTwo
             return;
         }
 
+        // A cell that names no amount stands for the coins in the bag.
         ItemInfo = info;
-        (iMoney, m_useNum) = ((int)(CIData?.MoneyNum ?? 0), 1);
+        (iMoney, m_useNum) = ((int)(CIData?.iBagNum ?? 0), 1);
         iBuyMax = DailyPurchase.Affordable(iMoney, info.price);
         m_buyNum.Text = "";
         m_message1.Text = Text("IDS_BuyTwo1", info.price);
@@ -287,9 +288,10 @@ public partial class P_BuyTwo
             return;
         }
 
-        // The day's purchases and the uses open at the largest quantity, so the labels show what that quantity costs.
+        // The day's purchases and the uses open at the largest quantity, so the labels show what that quantity costs; the
+        // shops of lots open on one lot, with what it gives.
         if (mode is GOLDANDPOWER.GOLDNUM or GOLDANDPOWER.POWERNUM or GOLDANDPOWER.SKILLNUM or GOLDANDPOWER.USESPOWERNUM
-            or GOLDANDPOWER.USESSKILLNUM or GOLDANDPOWER.GHOSTADDNUM)
+            or GOLDANDPOWER.USESSKILLNUM or GOLDANDPOWER.GHOSTADDNUM or GOLDANDPOWER.SERVERPVPNUM or GOLDANDPOWER.BESTDUELNUM)
         {
             SetInputValue();
         }

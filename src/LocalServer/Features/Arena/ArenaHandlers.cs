@@ -197,10 +197,7 @@ internal static class ArenaHandlers
         role.Today[key] = 1;
         role.Today[AidsGiven]++;
         arena.Aids[id] = arena.Aids.GetValueOrDefault(id) + 1;
-        var award = request.Tables.Tunable("rankaidaward").Split('|', StringSplitOptions.RemoveEmptyEntries)
-            .Select(good => good.Split(':'))
-            .Where(parts => parts.Length == 2)
-            .Select(parts => new Goods(parts[0], int.Parse(parts[1], CultureInfo.InvariantCulture)));
+        var award = Goods.Listed(request.Tables.Tunable("rankaidaward"));
         var bundle = role.Grant(award);
         var reply = new UserAidInfo
         {

@@ -10,7 +10,7 @@ namespace Zoru.LocalServer;
 internal static class TournamentHandlers
 {
     public const string Coins = "P390001";
-    private const int SupportCoins = 30;
+    private const string SupportAward = "bestsupportaward";
     private const int TopShown = 3;
 
     [Handles(Cmd.SendMsg_GetBestDuelInfo)]
@@ -189,7 +189,7 @@ internal static class TournamentHandlers
         request.Reply(Cmd.RecvMsg_PlayReView, start);
     }
 
-    /// <summary>(the index of one of the last tournament's best, as the home tab shows them): once a day, thanked with coins.</summary>
+    /// <summary>(the index of one of the last tournament's best, as the home tab shows them): once a day, thanked with "bestsupportaward".</summary>
     [Handles(Cmd.SendMsg_DuelSupport)]
     private static void Support(Request request)
     {
@@ -199,9 +199,11 @@ internal static class TournamentHandlers
         Request.Require(record.Supported.Count == 0, ErrorCodes.AlreadyDone);
         record.Supported.Add(index);
         var role = request.Role;
-        role.Grant(new Goods(Coins, SupportCoins));
+        var award = Goods.Listed(request.Tables.Tunable(SupportAward));
+        role.Grant(award);
         request.Reply(Cmd.RecvMsg_DuelSupport, Describe(request, record));
-        request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush(role.Bag.Where(prop => prop.propcode == Coins)));
+        var codes = award.Select(goods => goods.Code).ToHashSet(StringComparer.Ordinal);
+        request.Push(Cmd.ReceiveCommonRefreshProp, role.StacksPush(role.Bag.Where(prop => codes.Contains(prop.propcode))));
     }
 
     private static int Status(Request request) => TournamentSchedule.At(request.Tables, request.Now).Status;

@@ -4,7 +4,8 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// After each login the cup's hours, as its schedule has them, go to the client's table of timed activities (879): the
-/// sign-up alone, and the sign-up with the games. An activity is named by its line in that table. While the sign-up
+/// sign-up alone, and the sign-up with the games, from the first game to the final's end (the matching before them and the
+/// half hour after, until the cup closes, play nothing). An activity is named by its line in that table. While the sign-up
 /// runs, a role that has the cup's level and has not signed up wears its badge.
 /// </summary>
 internal sealed class TournamentHours : PlayerFeature
@@ -58,8 +59,8 @@ internal sealed class TournamentHours : PlayerFeature
                 actWeekday = "",
                 begin1 = At(TournamentSchedule.SignUp),
                 end1 = At(TournamentSchedule.Closed),
-                begin2 = At(TournamentSchedule.Matching),
-                end2 = At(TournamentSchedule.Ended),
+                begin2 = At(TournamentSchedule.FirstGame),
+                end2 = At(TournamentSchedule.Settlement),
             });
         }
 

@@ -13,6 +13,7 @@ internal static class TournamentSchedule
     public const int Closed = -1;
     public const int Matching = 0;
     public const int Ended = -3;
+    public const int FirstGame = 1;
     public const int Preliminaries = 10;
     public const int PreliminariesOver = 1000;
     public const int Settlement = 1900;

@@ -56,8 +56,22 @@ public partial class NetManager
     private void RecvMsg_CurBestlist(ReBestFightList reply) => BestDuelSystem.Get().GetCurBestlist(reply);
 
     [Receives(Cmd.RecvMsg_CahngeArray)]
-    [Receives(Cmd.RecvMsg_DuelSupport)]
     private void RecvMsg_CahngeArray(BestInfo reply) => BestDuelSystem.Get().ChangeArraycall(reply);
+
+    /// <summary>As a saved line-up, and the cheer's pay is shown: the reply names none, the table does.</summary>
+    [Receives(Cmd.RecvMsg_DuelSupport)]
+    private void RecvMsg_DuelSupport(BestInfo reply)
+    {
+        BestDuelSystem.Get().ChangeArraycall(reply);
+        if (BestDuelSystem.SupportAward() is { Count: > 0 } award)
+        {
+            CommonRewardMgr.Get().ShowRewardList(award);
+        }
+        else
+        {
+            ZKLogger.LogWarning("a cheer's pay is not in the table");
+        }
+    }
 
     [Receives(Cmd.RecvMsg_PlayReView)]
     private void RecvMsg_PlayReView(EnterRank reply)

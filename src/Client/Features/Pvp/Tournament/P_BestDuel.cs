@@ -320,7 +320,9 @@ public class P_BestDuel : PanelBase
         StopCountdown();
         if (System.curState == -3)
         {
+            // The games' tab shows the same count; once the cup has ended neither has anything to count.
             countDownLable.Text = "";
+            System.OnUpdateCountDown?.Invoke("");
             return;
         }
 

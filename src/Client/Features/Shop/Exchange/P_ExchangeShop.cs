@@ -192,9 +192,10 @@ public class P_ExchangeShop : PanelBase
             return;
         }
 
+        // The count box reads the balance from the cost's cell: the one this window was sent for that currency.
         var cost = entry.coinType == TournamentCoinKind
-            ? new CItemData(TournamentCoins, entry.price, TournamentCoinKind)
-            : new CItemData(CurrencyCode(Type) ?? "", entry.price, entry.coinType);
+            ? new CItemData(TournamentCoins, entry.price, TournamentCoinKind, moneyNum: info.iMoneyTwo)
+            : new CItemData(CurrencyCode(Type) ?? "", entry.price, entry.coinType, moneyNum: info.iMoney);
         if (Type == ExchangeType.BestDuel)
         {
             if ((entry.coinType == (int)Money_Type.BestIntegral && info.iMoney < entry.price)

@@ -6,7 +6,6 @@ namespace Zoru.Client.UI;
 public class UI_ItemIcon : HoldoEventHandler
 {
     private const int EffectDepth = 13;
-    private const string FirstRecharge = "FirstRecharge";
 
     public Sprite? m_QualityBgSpt;
 
@@ -100,7 +99,7 @@ public class UI_ItemIcon : HoldoEventHandler
         switch (bCanClick ? type : ClickType.None)
         {
             case ClickType.OnlyTips when ItemCode.StartsWith('C'):
-                RevealCard(ItemCode);
+                ShowCard(ItemCode);
                 break;
             case ClickType.OnlyTips:
                 CommonTipsMgr.Get().ShowTips(ItemCode);
@@ -133,14 +132,18 @@ public class UI_ItemIcon : HoldoEventHandler
         AddListener<string>(EventKey.ItemRefresh.ItemIconRefresh, SeverItemNumRefresh);
     }
 
-    private static void RevealCard(string code)
+    /// <summary>
+    /// A hero among goods is shown on the card stand in place of the window that holds the cell, the first top-up's or any
+    /// other (a shop, an exchange, the maze, a patrol), which comes back when the stand closes.
+    /// </summary>
+    private void ShowCard(string code)
     {
-        if (GameUIManager.Get().GetWindow(FirstRecharge) is null)
+        if (Node.GetInParent<PanelBase>()?.GetName() is not { Length: > 0 } owner)
         {
-            ZKLogger.LogError("not panel name:" + FirstRecharge);
+            ZKLogger.LogError($"the hero {code} is in no window");
             return;
         }
 
-        RecritAnimationManager.Get().ShowActor(code, 1, FirstRecharge);
+        RecritAnimationManager.Get().ShowActor(code, 1, owner);
     }
 }

@@ -1,0 +1,90 @@
+using Zoru.Client.Tables;
+using Zoru.Client.UI;
+using Zoru.Journeys.Road;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Pvp;
+
+public static class CupCheerJourneys
+{
+    private const string Cup = "P_BestDuel/Board";
+    private const string Coins = "P390001";
+
+    /// <summary>
+    /// The day after a cup: a cheer for its champion shows the coins it paid, and a second cheer is told why it pays nothing;
+    /// the exchange's count box counts the coins held, and its hero's picture shows the hero.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ACheerShowsWhatItPaidAndTheCupsExchangeCountsTheCoinsHeld(Game game)
+    {
+        var id = game.SignUpForTheCup(role =>
+        {
+            TournamentSteps.GrowForTheCup(role);
+            role.Grant(new Goods(Coins, 130));
+        });
+        game.SetCupClock(1, 18, 30);
+        game.Click("P_BestDuel/Tabs/BtnHome");
+        game.WaitFor($"{Cup}/Home/Best/Items/Best1/PlayerName");
+        game.WaitForReplies();
+
+        var coins = game.Server.Game.WithRole(id, role => role.Count(Coins));
+        game.Click($"{Cup}/Home/Best/Items/Best1/BtnSupport");
+        game.WaitFor("CommonReward");
+        game.WaitForReplies();
+        Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count(Coins)));
+        Assert.True(game.Sees("30"), "the cheer's coins shown");
+        game.Shot("cup-cheer-paid");
+        game.CloseRewards();
+
+        // Once a day: the second cheer says so and pays nothing.
+        game.Click($"{Cup}/Home/Best/Items/Best2/BtnSupport");
+        game.WaitForText(ZKLangurage.Text("IDS_BestDuel_Cheered"));
+        game.WaitForReplies();
+        Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count(Coins)));
+        game.Shot("cup-cheered");
+
+        // The coins held buy lots of two potions at forty: the box offers as many as they pay for, at a price the player can pay.
+        game.Click("P_BestDuel/BtnShop");
+        game.WaitFor("Exchange/exchange_item_3");
+        game.Click("Exchange/exchange_item_2/BtnExchange");
+        game.WaitFor("P_BuyTwo/Buy");
+        var lots = (coins + 30) / 40;
+        Assert.True(lots >= 4);
+        Assert.Equal(ZKLangurage.Format("IDS_BuyTwo2", 2, 2 * lots), game.TextOf("P_BuyTwo/Quantity"));
+        Assert.Equal(ZKLangurage.Format("IDS_BuyTwo3", 2) + " Dawn Nectar", game.TextOf("P_BuyTwo/Yield"));
+        Assert.NotEqual(Theme.Color("bad"), game.Find("P_BuyTwo/Price")!.Get<Zoru.Engine.UI.Label>()!.Color);
+        game.Shot("cup-exchange-count");
+        game.Click("P_BuyTwo/Buy");
+        game.CloseRewards();
+        Assert.Equal(coins + 30 - 40, game.Server.Game.WithRole(id, role => role.Count(Coins)));
+
+        // The hero among the goods, at the foot of the list, is shown when its picture is pressed.
+        game.Drag("Exchange/exchange_item_1", new System.Numerics.Vector2(0, 300));
+        game.Wait(1);
+        game.Click("Exchange/exchange_item_3/GetItem");
+        game.WaitFor("RecritModel");
+        game.Shot("cup-exchange-hero");
+        game.Click("RecritModel/#OK");
+        game.WaitForGone("RecritModel");
+        game.WaitFor("Exchange/exchange_item_3/GetItem");
+    }
+
+    /// <summary>The games' tab, watched through the last game, says no time once the cup has closed.</summary>
+    [Journey]
+    public static void AfterTheCupClosesMyGamesCountsNothingDown(Game game)
+    {
+        game.SignUpForTheCup(role => role.Player.Profile.Level = 30);
+        game.SetCupClock(0, 21, 29);
+        game.Click("P_BestDuel/Tabs/BtnFight");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf($"{Cup}/Fight/Head/Countdown") != "", "the games' countdown");
+
+        game.SetCupClock(0, 21, 40);
+        game.Click("P_BestDuel/Tabs/BtnFight");
+        game.WaitForReplies();
+        game.WaitUntil(() => game.TextOf("P_BestDuel/Foot/Status") == UI_CommonFun.Get().GetInfocodeByID(8304), "the end's text");
+        game.Step(3);
+        Assert.Equal("", game.TextOf($"{Cup}/Fight/Head/Countdown"));
+        Assert.Equal(string.Empty, game.TextOf("P_BestDuel/Foot/Countdown"));
+    }
+}
