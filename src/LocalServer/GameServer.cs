@@ -51,8 +51,8 @@ public sealed partial class GameServer : IDisposable
             Accounts.Relink(SavedRoles());
         }
 
-        gate = new Listener(socket => Open(new Session(this, socket, Stage.Gate)), ports.Gate);
-        game = new Listener(socket => Open(new Session(this, socket, Stage.Lobby)), ports.Game);
+        gate = new Listener(socket => Take(new Session(this, socket, Stage.Gate)), Faulted, ports.Gate);
+        game = new Listener(socket => Take(new Session(this, socket, Stage.Lobby)), Faulted, ports.Game);
     }
 
     /// <summary>Raised once a new role has its starting state, which a test may then change.</summary>
@@ -419,6 +419,22 @@ public sealed partial class GameServer : IDisposable
         }
 
         throw new DirectoryNotFoundException("There is no content folder above the program, and the options name none.");
+    }
+
+    private void Faulted(Exception fault) => Log($"A new link was dropped on a fault: {fault.GetType().Name}: {fault.Message}");
+
+    /// <summary>Opens a new link; one that meets a fault on the way in is cut, so that it holds no place.</summary>
+    private void Take(Session session)
+    {
+        try
+        {
+            Open(session);
+        }
+        catch
+        {
+            session.Cut();
+            throw;
+        }
     }
 
     private void Open(Session session)
