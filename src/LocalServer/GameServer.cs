@@ -457,14 +457,15 @@ public sealed partial class GameServer : IDisposable
             else
             {
                 TakePass(session);
-                placed = MakeRoomFor(session);
 
                 // A client holds one link at a time, so the gate link that let it in is on its way out even if the server
-                // has not seen it go yet: it hands its place over.
-                if (!placed && sessions.Find(other => other.Door == Stage.Gate && other.IsLetIn && other.Address == session.Address) is { } goingOver)
+                // has not seen it go yet: no place is kept for it once it goes, and it hands its own over if none is free.
+                var goingOver = sessions.Find(other => other.Door == Stage.Gate && other.IsLetIn && other.Address == session.Address);
+                goingOver?.IsLetIn = false;
+                placed = MakeRoomFor(session);
+                if (!placed && goingOver is not null)
                 {
                     goingOver.Cut();
-                    TakePass(session);
                     placed = MakeRoomFor(session);
                 }
             }
