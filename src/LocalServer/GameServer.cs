@@ -371,6 +371,9 @@ public sealed partial class GameServer : IDisposable
     /// </summary>
     private bool MakeRoomFor(Session newcomer)
     {
+        // A place kept for a player on its way to the game is free once its time is out, whoever asks for it.
+        var now = Clock.Source.GetUtcNow();
+        passes.RemoveAll(kept => kept.Until <= now);
         var mostOfAnAddress = maxConnections - (maxWaiting.All - maxWaiting.OfAnAddress);
         bool Fits()
         {
@@ -560,8 +563,6 @@ public sealed partial class GameServer : IDisposable
     /// <summary>Gives the places that have freed to the links at the head of the line, in their order.</summary>
     private void LetInFromLine()
     {
-        var now = Clock.Source.GetUtcNow();
-        passes.RemoveAll(kept => kept.Until <= now);
         while (line.Count > 0 && MakeRoomFor(line[0]))
         {
             sessions.Add(line[0]);
