@@ -18,14 +18,7 @@ public static class FullServerJourneys
     [Journey(Gallery = true)]
     public static void ANewcomerToAFullServerWaitsInLineAndGoesInAsThePlaceFrees(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { MaxConnections = 1, MaxWaitingConnections = (1, 1) };
-        var holder = SignedInFrom(Elsewhere, game, "keeper");
-        game.Start();
-        game.WaitForMainLoop();
-        game.Register();
-        game.CloseNotice();
-        game.Click("Login/BtnEnter");
-        game.WaitForText("Wardens ahead of you: 0");
+        var holder = StandInLine(game);
         Assert.True(game.IsShown("Lineup"));
         game.Shot("login-full-server");
 
@@ -42,15 +35,8 @@ public static class FullServerJourneys
     [Journey]
     public static void ALinkLostInLineClosesTheWaitingWindowAndEnterQueuesAgain(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { MaxConnections = 1, MaxWaitingConnections = (1, 1) };
-        var holder = SignedInFrom(Elsewhere, game, "keeper");
-        game.Start();
-        game.WaitForMainLoop();
-        game.Register();
-        game.CloseNotice();
+        var holder = StandInLine(game);
         game.AllowSocketErrors();
-        game.Click("Login/BtnEnter");
-        game.WaitForText("Wardens ahead of you: 0");
 
         // The link drops half-way through a place in the line: the waiting window goes with it, under no reconnect window.
         game.Server.Game.Faults.Cut(Cmd.ReceiveLineup);
@@ -88,6 +74,20 @@ public static class FullServerJourneys
         game.CloseNotice();
         game.Click("Login/BtnEnter");
         Assert.Equal([game.WaitForRole()], game.Server.Game.Online);
+    }
+
+    /// <summary>Gives the server's one place to a player of another machine, then signs in and presses Enter: the window waits.</summary>
+    private static TcpClient StandInLine(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { MaxConnections = 1, MaxWaitingConnections = (1, 1) };
+        var holder = SignedInFrom(Elsewhere, game, "keeper");
+        game.Start();
+        game.WaitForMainLoop();
+        game.Register();
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        game.WaitForText("Wardens ahead of you: 0");
+        return holder;
     }
 
     /// <summary>A player of another machine, signed in at the gate: a link that holds a place for as long as it is open.</summary>
