@@ -51,8 +51,8 @@ public sealed partial class GameServer : IDisposable
             Accounts.Relink(SavedRoles());
         }
 
-        gate = new Listener(socket => Open(new Session(this, socket, Stage.Gate)), ports.Gate);
-        game = new Listener(socket => Open(new Session(this, socket, Stage.Lobby)), ports.Game);
+        gate = new Listener(socket => Take(new Session(this, socket, Stage.Gate)), Faulted, ports.Gate);
+        game = new Listener(socket => Take(new Session(this, socket, Stage.Lobby)), Faulted, ports.Game);
     }
 
     /// <summary>Raised once a new role has its starting state, which a test may then change.</summary>
@@ -371,6 +371,9 @@ public sealed partial class GameServer : IDisposable
     /// </summary>
     private bool MakeRoomFor(Session newcomer)
     {
+        // A place kept for a player on its way to the game is free once its time is out, whoever asks for it.
+        var now = Clock.Source.GetUtcNow();
+        passes.RemoveAll(kept => kept.Until <= now);
         var mostOfAnAddress = maxConnections - (maxWaiting.All - maxWaiting.OfAnAddress);
         bool Fits()
         {
@@ -421,6 +424,22 @@ public sealed partial class GameServer : IDisposable
         throw new DirectoryNotFoundException("There is no content folder above the program, and the options name none.");
     }
 
+    private void Faulted(Exception fault) => Log($"A new link was dropped on a fault: {fault.GetType().Name}: {fault.Message}");
+
+    /// <summary>Opens a new link; one that meets a fault on the way in is cut, so that it holds no place.</summary>
+    private void Take(Session session)
+    {
+        try
+        {
+            Open(session);
+        }
+        catch
+        {
+            session.Cut();
+            throw;
+        }
+    }
+
     private void Open(Session session)
     {
         lock (turn)
@@ -441,14 +460,15 @@ public sealed partial class GameServer : IDisposable
             else
             {
                 TakePass(session);
-                placed = MakeRoomFor(session);
 
                 // A client holds one link at a time, so the gate link that let it in is on its way out even if the server
-                // has not seen it go yet: it hands its place over.
-                if (!placed && sessions.Find(other => other.Door == Stage.Gate && other.IsLetIn && other.Address == session.Address) is { } goingOver)
+                // has not seen it go yet: no place is kept for it once it goes, and it hands its own over if none is free.
+                var goingOver = sessions.Find(other => other.Door == Stage.Gate && other.IsLetIn && other.Address == session.Address);
+                goingOver?.IsLetIn = false;
+                placed = MakeRoomFor(session);
+                if (!placed && goingOver is not null)
                 {
                     goingOver.Cut();
-                    TakePass(session);
                     placed = MakeRoomFor(session);
                 }
             }
@@ -543,8 +563,6 @@ public sealed partial class GameServer : IDisposable
     /// <summary>Gives the places that have freed to the links at the head of the line, in their order.</summary>
     private void LetInFromLine()
     {
-        var now = Clock.Source.GetUtcNow();
-        passes.RemoveAll(kept => kept.Until <= now);
         while (line.Count > 0 && MakeRoomFor(line[0]))
         {
             sessions.Add(line[0]);

@@ -7,12 +7,14 @@ namespace Zoru.LocalServer;
 internal sealed class Listener
 {
     private readonly Action<Socket> accepted;
+    private readonly Action<Exception> faulted;
     private TcpListener? listener;
 
+    /// <param name="faulted">Told of a fault met while a link was taken in, which drops that link alone.</param>
     /// <param name="port">The port to take when it is free; another one otherwise.</param>
-    public Listener(Action<Socket> accepted, int port = 0)
+    public Listener(Action<Socket> accepted, Action<Exception> faulted, int port = 0)
     {
-        this.accepted = accepted;
+        (this.accepted, this.faulted) = (accepted, faulted);
         Address = new(IPAddress.Loopback, port);
         IsListening = true;
     }
@@ -57,13 +59,43 @@ internal sealed class Listener
     {
         while (source == listener)
         {
+            Socket socket;
             try
             {
-                accepted(await source.AcceptSocketAsync());
+                socket = await source.AcceptSocketAsync();
             }
-            catch (Exception fault) when (fault is SocketException or InvalidOperationException)
+            catch (Exception fault) when (fault is SocketException or InvalidOperationException or ObjectDisposedException)
             {
                 // Either the port was closed, which ends the loop, or one caller hung up before it was accepted.
+                continue;
+            }
+
+            Take(socket);
+        }
+    }
+
+    // A fault of one link drops that link alone: the port goes on taking the next ones.
+    private void Take(Socket socket)
+    {
+        try
+        {
+            accepted(socket);
+        }
+        catch (SocketException)
+        {
+            // The caller hung up before it was taken in.
+            socket.Dispose();
+        }
+        catch (Exception fault)
+        {
+            socket.Dispose();
+            try
+            {
+                faulted(fault);
+            }
+            catch (Exception)
+            {
+                // A report that fails as well, such as to a log that cannot be written, must not stop the port either.
             }
         }
     }

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using com.velto;
 using PacketObject.C2S;
+using Zoru.Client.Net;
 using Zoru.Journeys.App;
 using Zoru.Protocol;
 
@@ -17,14 +18,7 @@ public static class FullServerJourneys
     [Journey(Gallery = true)]
     public static void ANewcomerToAFullServerWaitsInLineAndGoesInAsThePlaceFrees(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { MaxConnections = 1, MaxWaitingConnections = (1, 1) };
-        var holder = SignedInFrom(Elsewhere, game, "keeper");
-        game.Start();
-        game.WaitForMainLoop();
-        game.Register();
-        game.CloseNotice();
-        game.Click("Login/BtnEnter");
-        game.WaitForText("Wardens ahead of you: 0");
+        var holder = StandInLine(game);
         Assert.True(game.IsShown("Lineup"));
         game.Shot("login-full-server");
 
@@ -36,6 +30,27 @@ public static class FullServerJourneys
         var id = game.WaitForRole();
         Assert.Equal([id], game.Server.Game.Online);
         Assert.Empty(game.ServerLog);
+    }
+
+    [Journey]
+    public static void ALinkLostInLineClosesTheWaitingWindowAndEnterQueuesAgain(Game game)
+    {
+        var holder = StandInLine(game);
+        game.AllowSocketErrors();
+
+        // The link drops half-way through a place in the line: the waiting window goes with it, under no reconnect window.
+        game.Server.Game.Faults.Cut(Cmd.ReceiveLineup);
+        game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to notice");
+        game.WaitUntil(() => !game.IsShown("Lineup"), "the waiting window to close");
+        game.WaitUntil(() => !NetManager.Get().IsReconnecting, "the link again");
+        game.Wait(6);
+        Assert.False(game.IsShown("Lineup"));
+
+        // Enter stands in line again, and goes in once the other player leaves.
+        game.Click("Login/BtnEnter");
+        game.WaitForText("Wardens ahead of you: 0");
+        holder.Dispose();
+        Assert.Equal([game.WaitForRole()], game.Server.Game.Online);
     }
 
     [Journey(Gallery = true)]
@@ -59,6 +74,20 @@ public static class FullServerJourneys
         game.CloseNotice();
         game.Click("Login/BtnEnter");
         Assert.Equal([game.WaitForRole()], game.Server.Game.Online);
+    }
+
+    /// <summary>Gives the server's one place to a player of another machine, then signs in and presses Enter: the window waits.</summary>
+    private static TcpClient StandInLine(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { MaxConnections = 1, MaxWaitingConnections = (1, 1) };
+        var holder = SignedInFrom(Elsewhere, game, "keeper");
+        game.Start();
+        game.WaitForMainLoop();
+        game.Register();
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        game.WaitForText("Wardens ahead of you: 0");
+        return holder;
     }
 
     /// <summary>A player of another machine, signed in at the gate: a link that holds a place for as long as it is open.</summary>

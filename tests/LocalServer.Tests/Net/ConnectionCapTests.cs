@@ -135,6 +135,35 @@ public sealed class ConnectionCapTests : ServerTest
         Time = time,
     };
 
+    [Fact]
+    public void APlaceKeptForAPlayerOnItsWayToTheGameIsFreeOnceItsTimeIsOut()
+    {
+        // Every place but one is taken by a player of an address of its own, and the last by a player let in at the gate.
+        var gate = Gate();
+        gate.Ask<BaseC2S>(Cmd.Register, Cmd.Receive_Register, 0, "ada", "1.0", Password);
+        var account = gate.Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, "ada", Password);
+        Assert.True(gate.Ask<LineUpRes>(Cmd.Send_Lineup, Cmd.ReceiveLineup, account.uid, account.authtoken, "Lanternfall").canEnter);
+        void Hold(int i)
+        {
+            var holder = Gate(IPAddress.Parse($"127.0.1.{i + 2}"));
+            holder.Ask<BaseC2S>(Cmd.Register, Cmd.Receive_Register, 0, $"holder{i}", "1.0", Password);
+            holder.Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, $"holder{i}", Password);
+        }
+
+        Enumerable.Range(0, Cap - 2).ToList().ForEach(Hold);
+
+        // It goes before its game link comes, so its place is kept for the time of a sign-in, while one more player comes.
+        gate.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => Server.Connections == Cap - 2, TimeSpan.FromMinutes(1)));
+        Hold(Cap - 2);
+
+        // Past that time the place is free, for a game link as for any other.
+        time.Advance(SignInTimeout);
+        using var game = new TestClient(Server.GameAddress, IPAddress.Parse("127.0.2.2"));
+        Assert.Equal("1", game.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, 0, 1).currenttime);
+        Assert.Equal(Cap, Server.Connections);
+    }
+
     private AuthuserMess RegisterFrom(IPAddress from, string name)
     {
         Gate(from).Ask<BaseC2S>(Cmd.Register, Cmd.Receive_Register, 0, name, "1.0", Password);

@@ -17,23 +17,7 @@ public sealed class FullServerTests : ServerTest
     [InlineData("the game link opens first")]
     public void NewcomersToAFullServerWaitInLineAndTheHeadGoesInAsAPlaceFrees(string order)
     {
-        // One player from each of as many addresses as there are places, all signed in: no time-out drops them.
-        using (var setup = Gate())
-        {
-            setup.Ask<BaseC2S>(Cmd.Register, Cmd.Receive_Register, 0, "holder", "1.0", Password);
-        }
-
-        Assert.True(SpinWait.SpinUntil(() => Server.Connections == 0, Bound));
-        // Opened a few at a time, as links that have not signed in have a small share of the places.
-        var holders = new List<TestClient>();
-        foreach (var few in Enumerable.Range(0, Places).Chunk(4))
-        {
-            var opened = few.Select(i => Gate(From(i))).ToList();
-            Parallel.ForEach(opened, holder => holder.Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, "holder", Password));
-            holders.AddRange(opened);
-        }
-
-        Assert.Equal(Places, Server.Connections);
+        var holders = FillFromEveryAddress();
 
         // Newcomers of new addresses are let in at the gate, sign in there and are told their places.
         var (first, second) = (Gate(From(Places)), Gate(From(Places + 1)));
@@ -65,12 +49,58 @@ public sealed class FullServerTests : ServerTest
         game.Dispose();
     }
 
+    [Fact]
+    public void AGateLinkWhoseClientWentOverToAFreePlaceKeepsNoOtherOnceItCloses()
+    {
+        var holders = FillFromEveryAddress();
+        holders[^1].Dispose();
+        holders[^2].Dispose();
+        Assert.True(SpinWait.SpinUntil(() => Server.Connections == Places - 2, Bound));
+
+        // The newcomer's game link finds a place of its own while its gate link is still open.
+        var gate = Gate(From(Places));
+        var account = RegisterOn(gate, "newcomer");
+        Assert.Equal((true, 0, 0), Place(gate, account));
+        var entry = account.svrarray.Single(entry => entry.servername == Realm);
+        using var game = new TestClient(IPEndPoint.Parse($"{entry.ipadd}:{entry.svrport}"), From(Places));
+        var login = game.Ask<LoginSuccess>(Cmd.Send_CreateRole, Cmd.GetLoginSuccess, 0, account.uid, "", entry.svrcode, account.authtoken);
+        gate.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => Server.Connections == Places - 1, Bound));
+
+        // The place its gate link left is free for the next newcomer, who goes in without waiting.
+        var next = Gate(From(Places + 1));
+        Assert.Equal((true, 0, 0), Place(next, RegisterOn(next, "later")));
+        Assert.Equal("1", game.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, login.rid, 1).currenttime);
+    }
+
     protected override LocalServerOptions Configure(LocalServerOptions options) => options with
     {
         MaxConnections = Places,
         MaxAccountConnections = Places,
         MaxQueuedConnections = Line,
     };
+
+    /// <summary>One player from each of as many addresses as there are places, all signed in: no time-out drops them.</summary>
+    private List<TestClient> FillFromEveryAddress()
+    {
+        using (var setup = Gate())
+        {
+            setup.Ask<BaseC2S>(Cmd.Register, Cmd.Receive_Register, 0, "holder", "1.0", Password);
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => Server.Connections == 0, Bound));
+        // Opened a few at a time, as links that have not signed in have a small share of the places.
+        var holders = new List<TestClient>();
+        foreach (var few in Enumerable.Range(0, Places).Chunk(4))
+        {
+            var opened = few.Select(i => Gate(From(i))).ToList();
+            Parallel.ForEach(opened, holder => holder.Ask<AuthuserMess>(Cmd.GateLogin, Cmd.GetAuthuserMess, "holder", Password));
+            holders.AddRange(opened);
+        }
+
+        Assert.Equal(Places, Server.Connections);
+        return holders;
+    }
 
     private static IPAddress From(int index) => new([127, 0, 0, (byte)(index + 2)]);
 

@@ -153,7 +153,15 @@ public partial class P_Login
         (state, showWaitingBar) = (Login_State.waitingIntoServer, true);
         for (var nextAsk = Clock.RealTime; ZKAssetUtils.NetworkIsOK();)
         {
-            if (Clock.RealTime >= nextAsk && !Net.IsReconnecting && Net.AutMess is { } account)
+            // The place in the line goes with the link that held it, and the reconnect window says that it was lost.
+            if (Net.IsReconnecting)
+            {
+                bCanClick = true;
+                EndLineup();
+                yield break;
+            }
+
+            if (Clock.RealTime >= nextAsk && Net.AutMess is { } account)
             {
                 nextAsk = Clock.RealTime + PollInterval;
                 Net.Send_Lineup(account.uid, account.authtoken, serverName);
