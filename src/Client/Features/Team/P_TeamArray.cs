@@ -270,8 +270,8 @@ public partial class P_TeamArray : PanelBase
         isGhostBattle_txt.Text = ZKLangurage.GetContent(IsGhostKind ? "IDS_Ghost_20" : "IDS_UILabel_EN_792");
         if (CharMagr.MyData is { fightSum: var size })
         {
-            // The level's team size counts the place that tasks open, which is no place until they are done. A place
-            // opened early by the VIP level can take the count past the limit.
+            // The team size is the places open; the slots' own locks bound it as well, since a task's place opens by the
+            // tasks' reply before the next total comes.
             var limit = Math.Min(size, m_ListPosItem.Count(slot => !slot.IsLock()));
             var free = Math.Max(0, limit - Store.GetArrayCount(m_ArrayType));
             var text = string.Format(GameUIManager.Get().GetMessageByID(FreePlacesMessage), free, limit);
