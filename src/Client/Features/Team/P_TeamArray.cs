@@ -266,7 +266,7 @@ public partial class P_TeamArray : PanelBase
 
     private void ShowHeader()
     {
-        m_LabFighting.Text = $"{Store.GetFightSum(m_ArrayData)}";
+        m_LabFighting.Text = $"{HeaderPower()}";
         isGhostBattle_txt.Text = ZKLangurage.GetContent(IsGhostKind ? "IDS_Ghost_20" : "IDS_UILabel_EN_792");
         if (CharMagr.MyData is { fightSum: var size })
         {
@@ -280,6 +280,12 @@ public partial class P_TeamArray : PanelBase
 
         ShowSoulBonus();
     }
+
+    /// <summary>
+    /// The main team's power is the server's total, which the town and the power toast show: the spirit in use strengthens a
+    /// card by its place, and the move's reply brings only that total, not the moved cards' new values.
+    /// </summary>
+    private int HeaderPower() => m_ArrayType == ArrayType.Type_Team && CharMagr.MyData is { } me ? me.GetFightValue() : Store.GetFightSum(m_ArrayData);
 
     /// <summary>The places that the spirit in use lights at its level, and what it and its skin add there.</summary>
     private void ShowSoulBonus()
