@@ -110,22 +110,8 @@ public static class ExpBookJourneys
     [Journey]
     public static void ARunCutByAServerStopIsToldAndKeepsItsTry(Game game)
     {
-        game.ServerOptions = game.ServerOptions with { Time = game.Time };
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/expButton");
-        game.WaitFor($"{Panel}/Difficulty/Heads/Head1");
-        game.WaitForReplies();
-        StartRun(game, "Head1");
-
-        game.AllowSocketErrors();
-        var login = Client.Net.NetManager.Get().loginSuccess;
-        game.RestartServer();
-        game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin after the stop", 60);
-        game.WaitForText(Client.Tables.ZKLangurage.Text("IDS_ExpBook_RunCut"), 60);
-        game.Shot("exp-run-cut");
-        game.Click("MessageBox/#OK");
-        game.WaitForGone("MessageBox");
+        var id = StartARunAtLevelTwenty(game);
+        StopTheServerAndRead(game, "IDS_ExpBook_RunCut", "exp-run-cut");
         Assert.Equal(2, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
         Assert.Equal(2, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
     }
@@ -134,6 +120,19 @@ public static class ExpBookJourneys
     [Journey]
     public static void AServerStopOverARunsResultSaysTheRunCounted(Game game)
     {
+        var id = StartARunAtLevelTwenty(game);
+        game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash at the first corner", 40);
+        var run = WaitForResult(game);
+        Assert.Equal(1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+
+        StopTheServerAndRead(game, "IDS_ExpBook_RunCounted", "exp-result-cut", notSaid: "IDS_ExpBook_RunCut");
+        Assert.Equal(1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        Assert.Equal(1, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
+        Assert.Equal((int)run, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpBestSeconds[1]));
+    }
+
+    private static long StartARunAtLevelTwenty(Game game)
+    {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
         var id = game.SignInToTheHub();
@@ -141,22 +140,25 @@ public static class ExpBookJourneys
         game.WaitFor($"{Panel}/Difficulty/Heads/Head1");
         game.WaitForReplies();
         StartRun(game, "Head1");
-        game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash at the first corner", 40);
-        var run = WaitForResult(game);
-        Assert.Equal(1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        return id;
+    }
 
+    /// <summary>Stops the server, waits for the relogin and reads what the game says of the run, then closes it.</summary>
+    private static void StopTheServerAndRead(Game game, string said, string shot, string? notSaid = null)
+    {
         game.AllowSocketErrors();
         var login = Client.Net.NetManager.Get().loginSuccess;
         game.RestartServer();
         game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin after the stop", 60);
-        game.WaitForText(Client.Tables.ZKLangurage.Text("IDS_ExpBook_RunCounted"), 60);
-        Assert.False(game.Sees(Client.Tables.ZKLangurage.Text("IDS_ExpBook_RunCut")), "a counted run is not said to be kept");
-        game.Shot("exp-result-cut");
+        game.WaitForText(Client.Tables.ZKLangurage.Text(said), 60);
+        if (notSaid is not null)
+        {
+            Assert.False(game.Sees(Client.Tables.ZKLangurage.Text(notSaid)), $"not said: {notSaid}");
+        }
+
+        game.Shot(shot);
         game.Click("MessageBox/#OK");
         game.WaitForGone("MessageBox");
-        Assert.Equal(1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
-        Assert.Equal(1, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
-        Assert.Equal((int)run, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpBestSeconds[1]));
     }
 
     private static long TeamGrowth(Role role) => role.Team.Sum(card => card.Level * 1_000_000L + card.Exp);
