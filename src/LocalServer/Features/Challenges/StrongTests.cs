@@ -43,7 +43,7 @@ internal static class StrongTests
     public static void CheckEntry(Role role, int copyId)
     {
         var run = role.Player.Get<StrongTestRun>();
-        if (role.Tables.Find("strongtest-hidecopy", "id", copyId) is { } hidden)
+        if (role.Tables.Find("strongtest-hidecopy", "id", copyId) is { } hidden && copyId != Current(role))
         {
             // A hidden copy whose time ran out is refused for that, entered or not: its trial's fights were won.
             Request.Require(run.HiddenOpened.ContainsKey(copyId), NotYet);
