@@ -86,11 +86,18 @@ function S.RelevanceComponent(node)
     U.AddButtonListener(S.buy.node, function() net():RequestStrongTest_NodeAward(T.PaidLineItem) end, 0, 0, 0)
     S.hiddenFrame, S.hiddenLine = U.GetGameObject(node, "Hidden"), label("Hidden/Line")
     S.enter, S.claim = button("Hidden/Enter"), button("Hidden/Claim")
+    -- A time that ran out while the window stood open is said once, and the state asked again; nothing is sent to enter.
     U.AddButtonListener(U.GetGameObject(node, "Hidden/Enter"), function()
-        if S.hiddenId ~= nil then
-            net():SendStrongTestEnterHideCopyId(S.hiddenId)
-            net():EnterCopyFight(S.hiddenId)
+        if S.hiddenId == nil then
+            return
+        elseif not T.HiddenLasts(T.FirstHidden(S.hidden), S.hiddenAt) then
+            S.enter.Interactable = false
+            Game.PopMessageManager.GetInstance():ShowPopMessagebyID("IDS_InfocodeErrordesc92507")
+            net():RequestStrongTest_HideCopy()
+            return
         end
+        net():SendStrongTestEnterHideCopyId(S.hiddenId)
+        net():EnterCopyFight(S.hiddenId)
     end, 0, 0, 0)
     U.AddButtonListener(U.GetGameObject(node, "Hidden/Claim"), function()
         if S.hiddenId ~= nil then net():RequestStrongTest_HideCopyReceive(S.hiddenId, 1) end
@@ -126,7 +133,7 @@ function S.OnUIEventHandler(id, message)
         S.awards = message
         showNodes()
     elseif event == Hidden then
-        S.hidden = message
+        S.hidden, S.hiddenAt = message, T.Now()
         showHidden()
     end
 end

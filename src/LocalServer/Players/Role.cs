@@ -26,8 +26,8 @@ public sealed partial class Role(Player player, TableSet tables, int now)
 
     public int MaxSkillPoints => LevelRow.Int("lvSkillPoint") + VipRow.Int("skillpoint");
 
-    /// <summary>How many cards a formation may hold.</summary>
-    public int TeamSize => LevelRow.Int("fightnum");
+    /// <summary>How many cards a formation may hold: its places open to the role, as the formation shows them.</summary>
+    public int TeamSize => Enumerable.Range(1, TeamHandlers.Places(this)).Count(place => TeamHandlers.IsOpen(this, place));
 
     public Meter Stamina => player.Get<Supplies>().Stamina.Settle(now, MaxStamina, int.Parse(tables.Tunable("powinterval")));
 

@@ -141,6 +141,10 @@ public static class BloodJourneys
         var page = Client.UI.GameUIManager.Get().GetWindow<P_BattleResult>(P_BattleResult.PanelName)!;
         game.WaitUntil(() => page.m_FighterList.Any(cell => cell.Node.IsActiveInHierarchy), "the fighters", 30);
         Assert.Equal(s_team.Order(), page.m_FighterList.Where(cell => cell.Node.IsActive).Select(cell => cell.Node.Name).Order());
+
+        // The bar under each hero is its experience, named so: the gauntlet's life kept is the ladder's to show.
+        Assert.All(page.m_FighterList.Where(cell => cell.Node.IsActive), cell => Assert.Equal("EXP", game.TextOf($"BattleResult/PVE/Win/Fighters/Grid/{cell.Node.Name}/Exp/Caption")));
+        game.Shot("blood-victory");
         game.LeaveTheBloodResult();
     }
 }

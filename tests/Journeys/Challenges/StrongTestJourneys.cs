@@ -1,5 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Net;
+using Zoru.Client.UI;
 using Zoru.Journeys.Arena;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
@@ -46,8 +48,20 @@ public static class StrongTestJourneys
 
         // The fight reached is fought; a win moves the trial on to the next. The fight's label names its stage, which the
         // stage's four fights share.
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
         game.Click($"{Panel}/Fight");
         game.FightToTheEnd("strong-test-fight", () => Assert.Equal("Trial stage 1", game.TextOf("Battle/PveTop/Stage")));
+        if (Battle.bWin)
+        {
+            // The page's second half, past its conditions, says the gold the win paid.
+            game.WaitFor("BattleResult/#Continue", 60);
+            game.Click("BattleResult/#Continue");
+            game.WaitFor("BattleResult/PVE/Win/TeamInfo/GoldRow/Gold");
+            var paid = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold;
+            Assert.True(paid > 0, "a trial's win pays gold");
+            Assert.Equal($"{paid}", game.TextOf("BattleResult/PVE/Win/TeamInfo/GoldRow/Gold").Replace(",", "", StringComparison.Ordinal));
+        }
+
         game.LeaveTheResult("strong-test-result");
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");
@@ -123,7 +137,7 @@ public static class StrongTestHiddenJourneys
         // The hidden fight, won within its five rounds, makes its reward due; the chain stays where it was.
         game.Click($"{Panel}/Hidden/Enter");
         game.FightToTheEnd("strong-test-hidden-fight");
-        game.LeaveTheResult();
+        game.LeaveTheResult("strong-test-hidden-result");
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");
         game.WaitForReplies();
@@ -142,5 +156,42 @@ public static class StrongTestHiddenJourneys
         game.Server.Game.Clock.Advance(TimeSpan.FromHours(2));
         Client.Net.NetManager.Get().SendStrongTestEnterHideCopyId(HiddenCopy);
         game.WaitForText("The hidden fight's time is up.");
+    }
+
+    /// <summary>A hidden fight whose time runs out while the window shows it is said to be over once, and is not entered.</summary>
+    [Journey]
+    public static void AHiddenFightWhoseTimeRanOutOnScreenIsSaidOnceAndNotEntered(Game game)
+    {
+        const int SecondsLeft = 120;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 40;
+            foreach (var copy in Enumerable.Range(7501, 4))
+            {
+                role.RecordWin(copy, "1:1:1");
+            }
+
+            var run = role.Player.Get<StrongTestRun>();
+            run.Copy = OpensHidden + 1;
+            run.HiddenOpened[HiddenCopy] = role.Now - 3600 + SecondsLeft;
+        });
+        var id = game.SignInToTheStrengthTrial();
+        game.WaitFor($"{Panel}/Hidden/Enter");
+        game.WaitForReplies();
+        Assert.True(Button(game, "Hidden/Enter").Interactable);
+
+        game.Wait(SecondsLeft + 1);
+        List<string> refusals = [];
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => refusals.Add($"{error.Code} for {error.cmdBind}"));
+        game.Click($"{Panel}/Hidden/Enter");
+        game.WaitForText("The hidden fight's time is up.");
+        game.WaitForReplies();
+        Assert.True(refusals.Count == 0, $"nothing is sent to be refused: {string.Join(", ", refusals)}");
+        List<string> toasts = [.. PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>().Select(toast => toast.msgContent)];
+        Assert.Equal(["The hidden fight's time is up."], toasts);
+        game.WaitUntil(() => !Button(game, "Hidden/Enter").Interactable, "the spent hidden fight shut");
+        Assert.Contains("Its time is up.", game.TextOf($"{Panel}/Hidden/Line"));
+        Assert.Equal(0, Run(game, id).EnteredHidden);
+        Assert.Equal(BattleState.State_None, GameBattleMgr.Get().battleState);
     }
 }

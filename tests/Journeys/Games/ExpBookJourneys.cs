@@ -84,9 +84,9 @@ public static class ExpBookJourneys
         game.WaitUntil(() => ExpBookManagner.Instance is { GameState: ExpBookManagner.ExpGameState.Playing }, "the run to start", 60);
         game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash at the first corner", 40);
         var second = WaitForResult(game);
-        if (second > seconds)
+        if ((int)second > seconds)
         {
-            // The runner started far enough from its first corner to outlast the first run: then it is a new best.
+            // The runner started far enough from its first corner to outlast the first run's whole seconds: then it is a new best.
             LeaveResult(game);
             return;
         }
@@ -110,6 +110,29 @@ public static class ExpBookJourneys
     [Journey]
     public static void ARunCutByAServerStopIsToldAndKeepsItsTry(Game game)
     {
+        var id = StartARunAtLevelTwenty(game);
+        StopTheServerAndRead(game, "IDS_ExpBook_RunCut", "exp-run-cut");
+        Assert.Equal(2, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        Assert.Equal(2, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
+    }
+
+    /// <summary>A server stop with a run's result on screen is told as what it was: the run counted and its try spent.</summary>
+    [Journey]
+    public static void AServerStopOverARunsResultSaysTheRunCounted(Game game)
+    {
+        var id = StartARunAtLevelTwenty(game);
+        game.WaitUntil(() => Runner.GameState == ExpBookManagner.ExpGameState.Dead, "the crash at the first corner", 40);
+        var run = WaitForResult(game);
+        Assert.Equal(1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+
+        StopTheServerAndRead(game, "IDS_ExpBook_RunCounted", "exp-result-cut", notSaid: "IDS_ExpBook_RunCut");
+        Assert.Equal(1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
+        Assert.Equal(1, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
+        Assert.Equal((int)run, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpBestSeconds[1]));
+    }
+
+    private static long StartARunAtLevelTwenty(Game game)
+    {
         game.ServerOptions = game.ServerOptions with { Time = game.Time };
         game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
         var id = game.SignInToTheHub();
@@ -117,17 +140,25 @@ public static class ExpBookJourneys
         game.WaitFor($"{Panel}/Difficulty/Heads/Head1");
         game.WaitForReplies();
         StartRun(game, "Head1");
+        return id;
+    }
 
+    /// <summary>Stops the server, waits for the relogin and reads what the game says of the run, then closes it.</summary>
+    private static void StopTheServerAndRead(Game game, string said, string shot, string? notSaid = null)
+    {
         game.AllowSocketErrors();
         var login = Client.Net.NetManager.Get().loginSuccess;
         game.RestartServer();
         game.WaitUntil(() => Client.Net.NetManager.Get().loginSuccess != login, "the relogin after the stop", 60);
-        game.WaitForText(Client.Tables.ZKLangurage.Text("IDS_ExpBook_RunCut"), 60);
-        game.Shot("exp-run-cut");
+        game.WaitForText(Client.Tables.ZKLangurage.Text(said), 60);
+        if (notSaid is not null)
+        {
+            Assert.False(game.Sees(Client.Tables.ZKLangurage.Text(notSaid)), $"not said: {notSaid}");
+        }
+
+        game.Shot(shot);
         game.Click("MessageBox/#OK");
         game.WaitForGone("MessageBox");
-        Assert.Equal(2, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
-        Assert.Equal(2, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
     }
 
     private static long TeamGrowth(Role role) => role.Team.Sum(card => card.Level * 1_000_000L + card.Exp);

@@ -108,6 +108,7 @@ public static class GoldBookJourneys
         Assert.Equal(keys, paid);
         Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf($"{Panel}/Result/GoldItem/Num"));
         Assert.Equal(100, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().GoldBestPercent[1]));
+        Assert.Equal("This level's sweep is open: sweep it from the level's card.", game.TextOf($"{Panel}/Result/Message"));
         Assert.Equal((0, 0), (CharMagr.MyData!.daygoldbuynum, CharMagr.MyData.buyGold));
 
         // The top bar's diamonds lead to the shop, which only covers the book: the way back finds the result standing.
@@ -135,6 +136,7 @@ public static class GoldBookJourneys
         Assert.Equal(clicks, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)) - gold);
         Assert.True(clicks < keys, $"a broken combo pays less: {clicks} against {keys}");
         Assert.Equal("Keep practising!", game.TextOf($"{Panel}/Result/Percent"));
+        Assert.Equal("This level's sweep is open: sweep it from the level's card.", game.TextOf($"{Panel}/Result/Message"));
         Assert.False(game.IsShown($"{Panel}/Result/Share"), "no share heading over a word of encouragement");
         game.Click($"{Panel}/Result/CloseResultBtn");
         game.WaitFor($"{Panel}/Difficulty/FirstGrid/1/Plate");

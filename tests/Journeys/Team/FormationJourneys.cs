@@ -50,6 +50,33 @@ public static class FormationJourneys
             Enumerable.Range(1, 7).Select(point => Scenes.Find($"Role_Point/Role_Point_{point:00}")!.ChildCount);
     }
 
+    /// <summary>A hero that joins at a place the spirit in use lights: the header says the power that the server counts.</summary>
+    [Journey]
+    public static void AHeroJoiningWhereTheSpiritShinesShowsTheServersPower(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods(Recruit));
+            role.Player.Profile.Level = 8;
+            role.Player.Get<SoulRecords>().InUse = 1;
+            role.Player.Get<SoulRecords>().Souls[1] = new SoulRecords.SoulRecord { Level = 4 };
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        Assert.Equal($"{game.Server.Game.WithRole(id, role => role.FightPower)}", game.TextOf("TeamArray/Header/Power"));
+
+        DragFromList(game, Recruit, "PosItem5");
+        game.WaitForReplies();
+        var (power, lit) = game.Server.Game.WithRole(id, role => (role.FightPower, role.SoulShare(role.Card(Recruit)).hp));
+        Assert.True(lit > 0, "the spirit lights the fifth place");
+        Assert.Equal(Recruit, Slots(game)[4]);
+        Assert.Equal($"{power}", game.TextOf("TeamArray/Header/Power"));
+        Assert.Equal($"{CharMagr.MyData!.GetFightValue()}", game.TextOf("TeamArray/Header/Power"));
+    }
+
     [Journey]
     public static void TheTeamKeepsItsLastCardAndARefusedMoveIsUndone(Game game)
     {

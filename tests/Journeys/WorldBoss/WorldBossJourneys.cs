@@ -208,6 +208,9 @@ public static class WorldBossJourneys
         game.Click($"{Panel}/Bar/BtnFight");
         game.WaitUntil(() => GameBattleMgr.Get().firstMsg?.m_BattleType == BattleType.Type_WorldBoss && game.IsShown("Battle/Exit"), "the world boss's fight", 60);
         game.Click("Battle/Exit");
+        game.WaitFor("BattleExit");
+        Assert.Equal("Leave the battle? It was fought out as it began: its result and rewards stand.", game.TextOf("BattleExit/Question"));
+        game.Shot("boss-leave-question");
         game.Click("BattleExit/Leave");
         game.WaitUntil(() => GameBattleMgr.Get().battleState == BattleState.State_None, "the way back from the fight", 60);
         game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight"), "the boss again", 60);

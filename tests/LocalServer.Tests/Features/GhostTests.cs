@@ -62,6 +62,28 @@ public sealed class GhostTests : ServerTest
     }
 
     [Fact]
+    public void AGhostFightLeftBeforeItsEndCountsAsLostAndSpendsItsChallenge()
+    {
+        Server.Clock.Now = Monday;
+        Server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.SetPlace(FormationKind.GhostAttack, role.Card("C0019"), 1);
+        });
+        var (client, login) = NewPlayer();
+        var rid = login.rid;
+        client.Ask<EnterCopy>(Cmd.RequestHalfPvPFight, Cmd.EnterPVECopy, rid, First);
+        client.Send(client.Request(Cmd.SendMsg_EndFight, rid));
+
+        var state = client.Ask<GhostInfo>(Cmd.RequestGhostCopy, Cmd.ReceiveGhostCopy_996, rid, 1);
+        Assert.Equal(2, state.challangeCount);
+        var first = state.ghostBossData[0];
+        Assert.Equal((First, 0), (first.copyId, first.isWin));
+        Assert.InRange(first.countdown, 1, 600);
+        Assert.Equal(GhostHandlers.NotRisen, client.Refusal(Cmd.RequestHalfPvPFight, rid, First));
+    }
+
+    [Fact]
     public void AWonFightClearsTheRungForGoodSpendsAChallengeAndPaysItsAwards()
     {
         Server.Clock.Now = Monday;

@@ -27,6 +27,30 @@ public sealed class RoleTests : ServerTest
         Assert.Equal((101, 201), (login.cursecid0, login.cursecid1));
     }
 
+    /// <summary>The team holds the places that the formation shows open: by level, early by VIP, and the tasks' place once opened.</summary>
+    [Theory]
+    [InlineData(1, 0, false, 4)]
+    [InlineData(1, 1, false, 5)]
+    [InlineData(8, 0, false, 5)]
+    [InlineData(8, 0, true, 6)]
+    [InlineData(60, 0, false, 5)]
+    public void TheTeamSizeIsThePlacesOpen(int level, int vip, bool taskPlace, int size)
+    {
+        var id = Server.NewRole();
+        var own = Server.WithRole(id, role =>
+        {
+            (role.Player.Profile.Level, role.Player.Profile.Vip) = (level, vip);
+            if (taskPlace)
+            {
+                role.Player.Get<TeamPlaces>().Opened.Add(6);
+            }
+
+            return role.TeamSize;
+        });
+
+        Assert.Equal(size, own);
+    }
+
     [Fact]
     public void ValuesFollowGrowthRatiosAndPassives()
     {

@@ -13,9 +13,22 @@ public class P_BattleExit : PanelBase
     {
         base.OnShow();
 
-        // Only a fight that took stamina on the way in can say that it keeps it.
-        var copy = GameBattleMgr.Get().firstMsg?.m_CopyID is { } id ? GameTableMagr.Find<TableCopy>()?.GetCopy(id) : null;
-        m_LabQuestion.Text = ZKLangurage.Text(copy?.paypower > 0 ? "IDS_BattleExit_Question" : "IDS_BattleExit_QuestionFree");
+        m_LabQuestion.Text = ZKLangurage.Text(QuestionKey(GameBattleMgr.Get()));
+    }
+
+    /// <summary>
+    /// What leaving does: a fight whose finish the server sent with its start (or has sent already) keeps its result and
+    /// pay; any other counts as lost, and only one that took stamina on the way in can say that it keeps it.
+    /// </summary>
+    public static string QuestionKey(GameBattleMgr battle)
+    {
+        if (battle.GetCurPlayerData() is not null || FightingStart.IsWholeScript(battle.GetBattleType()))
+        {
+            return "IDS_BattleExit_QuestionSettled";
+        }
+
+        var copy = battle.firstMsg?.m_CopyID is { } id ? GameTableMagr.Find<TableCopy>()?.GetCopy(id) : null;
+        return copy?.paypower > 0 ? "IDS_BattleExit_Question" : "IDS_BattleExit_QuestionFree";
     }
 
     protected override void OnCreate()

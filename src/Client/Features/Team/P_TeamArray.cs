@@ -266,12 +266,12 @@ public partial class P_TeamArray : PanelBase
 
     private void ShowHeader()
     {
-        m_LabFighting.Text = $"{Store.GetFightSum(m_ArrayData)}";
+        m_LabFighting.Text = $"{HeaderPower()}";
         isGhostBattle_txt.Text = ZKLangurage.GetContent(IsGhostKind ? "IDS_Ghost_20" : "IDS_UILabel_EN_792");
         if (CharMagr.MyData is { fightSum: var size })
         {
-            // The level's team size counts the place that tasks open, which is no place until they are done. A place
-            // opened early by the VIP level can take the count past the limit.
+            // The team size is the places open; the slots' own locks bound it as well, since a task's place opens by the
+            // tasks' reply before the next total comes.
             var limit = Math.Min(size, m_ListPosItem.Count(slot => !slot.IsLock()));
             var free = Math.Max(0, limit - Store.GetArrayCount(m_ArrayType));
             var text = string.Format(GameUIManager.Get().GetMessageByID(FreePlacesMessage), free, limit);
@@ -280,6 +280,12 @@ public partial class P_TeamArray : PanelBase
 
         ShowSoulBonus();
     }
+
+    /// <summary>
+    /// The main team's power is the server's total, which the town and the power toast show: the spirit in use strengthens a
+    /// card by its place, and the move's reply brings only that total, not the moved cards' new values.
+    /// </summary>
+    private int HeaderPower() => m_ArrayType == ArrayType.Type_Team && CharMagr.MyData is { } me ? me.GetFightValue() : Store.GetFightSum(m_ArrayData);
 
     /// <summary>The places that the spirit in use lights at its level, and what it and its skin add there.</summary>
     private void ShowSoulBonus()

@@ -79,8 +79,9 @@ public partial class NetManager
                 }
             }
 
-            // The town comes back over an exp book run, which was never reported: the try is not spent.
-            var cutRun = Features.Games.ExpBookManagner.Instance is not null;
+            // The town comes back over an exp book run: one never reported keeps its try, one answered was counted.
+            var cutRun = Features.Games.ExpBookManagner.Instance is null ? null
+                : GameUIManager.Get().GetWindow<Features.Games.P_ExpBook>(PageNameConst.ExpBook)?.CutText ?? "IDS_ExpBook_RunCut";
 
             if (GuideController.Get().IsFirstBattleGuiding)
             {
@@ -94,9 +95,9 @@ public partial class NetManager
                 LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt);
             }
 
-            if (cutRun)
+            if (cutRun is not null)
             {
-                TellOnceCleared("IDS_ExpBook_RunCut");
+                TellOnceCleared(cutRun);
             }
         }
 

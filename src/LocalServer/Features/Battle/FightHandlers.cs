@@ -60,7 +60,11 @@ internal static class FightHandlers
         }
 
         state.Over = true;
-        if (state.Mode == ServicePvpHandlers.Mode)
+        if (state.Mode == GhostFights.Mode)
+        {
+            GhostFights.Forfeit(request, state);
+        }
+        else if (state.Mode == ServicePvpHandlers.Mode)
         {
             var finish = ServicePvpHandlers.Settle(request, state, won: false);
             finish.immestop = state.Fighters.FirstOrDefault(sheet => sheet.Side == 0)?.Index ?? 0;

@@ -43,9 +43,12 @@ internal static class StrongTests
     public static void CheckEntry(Role role, int copyId)
     {
         var run = role.Player.Get<StrongTestRun>();
-        if (copyId == run.EnteredHidden && role.Tables.Find("strongtest-hidecopy", "id", copyId) is { } hidden)
+        if (role.Tables.Find("strongtest-hidecopy", "id", copyId) is { } hidden && copyId != Current(role))
         {
+            // A hidden copy whose time ran out is refused for that, entered or not: its trial's fights were won.
+            Request.Require(run.HiddenOpened.ContainsKey(copyId), NotYet);
             Request.Require(SecondsLeft(role, run, hidden) > 0, HiddenGone);
+            Request.Require(copyId == run.EnteredHidden, NotYet);
             return;
         }
 

@@ -13,10 +13,8 @@ internal static class GhostFights
         var role = request.Role;
         var id = state.StageId;
         var row = GhostHandlers.Row(request.Tables, id)!;
-        var record = GhostHandlers.Today(request);
         var won = fight.Outcome == FightOutcome.Won;
-        record.Used++;
-        record.RevivesAt[id] = request.Now + row.Int("revivetime");
+        var record = Spend(request, state);
         var bundles = new List<SomeDown>();
         if (won)
         {
@@ -27,5 +25,16 @@ internal static class GhostFights
         var finish = FightPayout.Record(role, won, id, won ? "1:0:0" : "0:0:0");
         finish.downlist.AddRange(bundles);
         return finish;
+    }
+
+    /// <summary>A fight left before its end counts as lost: its challenge is spent and the ghost rises again in its time.</summary>
+    public static void Forfeit(Request request, FightInProgress state) => Spend(request, state);
+
+    private static GhostRecord Spend(Request request, FightInProgress state)
+    {
+        var record = GhostHandlers.Today(request);
+        record.Used++;
+        record.RevivesAt[state.StageId] = request.Now + GhostHandlers.Row(request.Tables, state.StageId)!.Int("revivetime");
+        return record;
     }
 }

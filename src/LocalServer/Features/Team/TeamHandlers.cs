@@ -47,7 +47,10 @@ internal static class TeamHandlers
         var card = role.Card(request.Text(2));
         request.Reply(Cmd.RecvMsg_QuickRelieveHold, new UnCardCole
         {
-            rid = request.Player.Id, uncardcode = card.Code, fightval = role.FightPower, cardfightval = role.Values(card).fightval,
+            rid = request.Player.Id,
+            uncardcode = card.Code,
+            fightval = role.FightPower,
+            cardfightval = role.Values(card).fightval,
         });
     }
 
@@ -126,16 +129,22 @@ internal static class TeamHandlers
         };
     }
 
-    internal static bool IsOpen(Request request, int place)
+    internal static bool IsOpen(Request request, int place) => IsOpen(request.Role, place);
+
+    /// <summary>A place that tasks open is open once they have; any other by the level, or early by the VIP level.</summary>
+    internal static bool IsOpen(Role role, int place)
     {
-        var profile = request.Player.Profile;
+        var profile = role.Player.Profile;
         return Lists("Position2")
-            ? request.Player.Get<TeamPlaces>().Opened.Contains(place)
+            ? role.Player.Get<TeamPlaces>().Opened.Contains(place)
             : profile.Level >= Needed("fightNumPos") || (Lists("Position3") && profile.Vip >= Needed("VipDeblockingPosition"));
 
-        bool Lists(string key) => request.Tables.Tunable(key).Split(':').Contains($"{place}");
+        bool Lists(string key) => role.Tables.Tunable(key).Split(':').Contains($"{place}");
 
-        int Needed(string key) => request.Tables.Tunable(key).Split('|').Select(entry => entry.Split(':'))
+        int Needed(string key) => role.Tables.Tunable(key).Split('|').Select(entry => entry.Split(':'))
             .FirstOrDefault(pair => pair[0] == $"{place}") is [_, var level] ? int.Parse(level) : int.MaxValue;
     }
+
+    /// <summary>The places of a line-up, each of which "fightNumPos" names.</summary>
+    internal static int Places(Role role) => role.Tables.Tunable("fightNumPos").Split('|', StringSplitOptions.RemoveEmptyEntries).Length;
 }

@@ -65,8 +65,11 @@ public sealed class BooksTests : EngineTest
         Assert.Equal(price, BookBuying.PriceOf(prices, bought));
 
     [Theory]
-    [InlineData(23.7f, 23, true)]
+    [InlineData(24.1f, 23, true)]
+    [InlineData(23.7f, 23, false)]
     [InlineData(23.0f, 23, false)]
+    [InlineData(0.4f, 0, false)]
+    [InlineData(1.0f, 0, true)]
     [InlineData(12f, 23, false)]
     public void ANewBestBeatsTheBestThatStoodBeforeTheRun(float run, int before, bool best) =>
         Assert.Equal(best, P_ExpBook.IsNewBest(run, before));

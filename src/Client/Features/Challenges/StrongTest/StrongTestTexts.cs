@@ -71,6 +71,12 @@ public static class StrongTestTexts
     /// <summary>The first hidden copy listed, if any; the window shows one at a time.</summary>
     public static StrongTestHidecopyData? FirstHidden(StrongTestHidecopy? hidden) => hidden?.strongtesthidecopydata.FirstOrDefault();
 
+    /// <summary>The realm's time in seconds, to tell how long ago the hidden copies' state came.</summary>
+    public static long Now() => TimerMagr.Get().ConvertDateTimeInt(TimerMagr.Get().LocalDateTimeNow);
+
+    /// <summary>Whether the hidden copy's time, as its state told it at the given moment, lasts still.</summary>
+    public static bool HiddenLasts(StrongTestHidecopyData? data, long toldAt) => data is not null && data.time - (Now() - toldAt) > 0;
+
     /// <summary>0 open to fight, 1 its reward due, 2 its reward taken, 3 its time is up.</summary>
     public static int HiddenState(StrongTestHidecopyData data) =>
         data.task?.state is 1 or 2 ? data.task.state : data.time > 0 ? 0 : 3;

@@ -46,6 +46,24 @@ public class P_ExpBook : PanelBase
     /// <summary>The best time before the run just reported, which the reply replaces.</summary>
     public int bestBefore;
 
+    /// <summary>Where the run in the runner's scene stands: a lost link tells what became of it by this.</summary>
+    public RunReport Report { get; private set; }
+
+    public enum RunReport
+    {
+        Playing,
+        Sent,
+        Counted,
+    }
+
+    /// <summary>What a lost link did to the run in the runner's scene: never reported, reported unanswered, or counted.</summary>
+    public string CutText => Report switch
+    {
+        RunReport.Counted => "IDS_ExpBook_RunCounted",
+        RunReport.Sent => "IDS_ExpBook_RunCutReported",
+        _ => "IDS_ExpBook_RunCut",
+    };
+
     private readonly List<Node> btns = [];
     private bool _paused;
 
@@ -217,6 +235,7 @@ public class P_ExpBook : PanelBase
         SetDialogActive(false);
         EndGo.SetActive(false);
         _paused = false;
+        Report = RunReport.Playing;
         _TimerDestoryer.ResetTime();
         GameUIManager.Get().HideIfVisible(PageNameConst.TopRes);
         _CutDownTimer.StartAnimation();
@@ -263,25 +282,32 @@ public class P_ExpBook : PanelBase
         _CutDownTimer.PauseTimer();
         curtime = _TimerDestoryer.GetGoldUsetime();
         bestBefore = UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0;
+        Report = RunReport.Sent;
         NetManager.Get().RequestExpBook((int)ExpBookManagner.mCopyType, _TimerDestoryer.GetUsetime(), 0);
     }
 
     public void ServerExpBook(List<SomeDown> list)
     {
+        Report = RunReport.Counted;
         OneGo.SetActive(false);
         SetDialogActive(false);
         TwoGo.SetActive(false);
         EndGo.SetActive(true);
         _ExpEnd.ShowSomeDownItem(list);
-        var best = Math.Max(curtime, UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0);
-        _ExpEnd.SetBestScore(best.ToString("#0.00", CultureInfo.InvariantCulture));
+        // A run that is no new best shows the best as kept, so this page and the next say the same.
+        var isBest = IsNewBest(curtime, bestBefore);
+        var kept = Math.Max(UICommonFunction.Get().GetCharDatMe()?.bestExpnum ?? 0, (int)curtime);
+        _ExpEnd.SetBestScore((isBest ? curtime : kept).ToString("#0.00", CultureInfo.InvariantCulture));
         _ExpEnd.SetThisTimeScore(curtime);
-        _ExpEnd.Playanimation(IsNewBest(curtime, bestBefore));
+        _ExpEnd.Playanimation(isBest);
         _ExpEnd.SetHead((int)ExpBookManagner.mCopyType - 1);
     }
 
-    /// <summary>A new best beats the best that stood before the run, not the one its own reply brought.</summary>
-    public static bool IsNewBest(float run, int before) => run > before;
+    /// <summary>
+    /// A new best beats the best that stood before the run, not the one its own reply brought, in the whole seconds that the
+    /// run is reported and kept in: a run as long as the best is none.
+    /// </summary>
+    public static bool IsNewBest(float run, int before) => (int)run > before;
 
     public void RewardCallBack() => ExitGame();
 

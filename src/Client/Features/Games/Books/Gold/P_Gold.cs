@@ -427,7 +427,7 @@ public class P_Gold : PanelBase
         var ratio = maxLianji > 0 ? shown / (float)maxLianji : 0;
         lianjiLable.Text = $"{Percent(shown, maxLianji)}%";
         shareCaption.Node.SetActive(true);
-        message.Text = ZKLangurage.Format("IDS_UILabel_EN_920", GameTableMagr.Find<TableCalc>()?.GetData("GoldFastEnd") ?? "");
+        message.Text = SweepHint(UICommonFunction.Get().GetCharDatMe()?.goldSweepList.Contains(_nSelectLevel) ?? false);
         if (float.TryParse(GameTableMagr.Find<TableCalc>()?.GetData("GoldFighting"), CultureInfo.InvariantCulture, out var fighting) && ratio < fighting)
         {
             lianjiLable.Text = ZKLangurage.Text("IDS_MakePersistentEfforts");
@@ -437,6 +437,10 @@ public class P_Gold : PanelBase
         SetRewardItem(def);
         SetDroselStateSp();
     }
+
+    /// <summary>The way to the level's sweep, or, once that is open, that it is: no goal is set for what is had.</summary>
+    public static string SweepHint(bool open) => open ? ZKLangurage.Text("IDS_GoldBook_SweepOpen")
+        : ZKLangurage.Format("IDS_UILabel_EN_920", GameTableMagr.Find<TableCalc>()?.GetData("GoldFastEnd") ?? "");
 
     /// <summary>The double-reward mark while that activity runs, the gold left behind, and gold's picture.</summary>
     public void SetRewardItem(GameTable_GolidGame.GoldBookGameDef? def)
