@@ -154,11 +154,7 @@ public sealed class PackageRoadTests : EngineTest
         var run = road.Run(Yes, quit.Token);
 
         // The quit comes while the second bundle stalls, so the first has come in and been recorded.
-        while (_server.Packages.Stalled == 0)
-        {
-            Assert.False(run.IsCompleted);
-            await Task.Delay(20);
-        }
+        await WaitUntil(() => _server.Packages.Stalled > 0, "the second bundle's stall", run);
 
         road.SaveCache();
         await quit.CancelAsync();
@@ -368,11 +364,7 @@ public sealed class PackageRoadTests : EngineTest
         if (retry)
         {
             // The player's answer to the retry box, once the broken range waits for it.
-            while (road.Downloader.RetryWaiting == 0)
-            {
-                await Task.WhenAny(fetch, Task.Delay(10));
-                Assert.False(fetch.IsCompleted);
-            }
+            await WaitUntil(() => road.Downloader.RetryWaiting > 0, "the broken range's wait for the retry", fetch);
 
             road.OnDemand.ResumeRetryDownload();
         }
@@ -399,10 +391,7 @@ public sealed class PackageRoadTests : EngineTest
         road.Downloader.OffersRetry = true;
 
         var fetch = road.Downloader.Request($"{_server.Url}AssetBundle/android/extras.pck", md5, OTADownloaderType.PckEnableResume);
-        while (_server.Packages.Stalled == 0)
-        {
-            await Task.Delay(10);
-        }
+        await WaitUntil(() => _server.Packages.Stalled > 0, "the pack's stall", fetch);
 
         road.Downloader.OnApplicationResume(isPause: true);
         await Task.Delay(100);
@@ -531,6 +520,19 @@ public sealed class PackageRoadTests : EngineTest
 
     private static Task<bool> Yes(long size) => Task.FromResult(true);
 
+    /// <summary>
+    /// Looks at the state until it holds, and fails with what was awaited once <see cref="Patience"/> is out or once the
+    /// work that should have reached it ended without it.
+    /// </summary>
+    private static async Task WaitUntil(Func<bool> state, string what, Task? work = null)
+    {
+        for (var waited = Stopwatch.StartNew(); !state(); await Task.Delay(10))
+        {
+            Assert.False(work is { IsCompleted: true }, $"The work ended before {what}.");
+            Assert.True(waited.Elapsed < Patience, $"Waited {Patience.TotalMinutes:0.#} minutes for {what} in vain.");
+        }
+    }
+
     private static Task<bool> No(long size) => Task.FromResult(false);
 
     [Theory]
@@ -582,12 +584,12 @@ public sealed class PackageRoadTests : EngineTest
 
         var work = Task.Run(() => (Lzma7zToolkit.Un7zToFolder(archive, Path.Combine(_root, "out"), null, Heard),
             Lzma7zToolkit.Un7zToFolder(Path.Combine(_root, "broken.pck"), Path.Combine(_root, "out2"), null, Heard)));
-        while (!work.IsCompleted || reports.Count(report => report.Result.zs != SevenZipStatus.ZS_PROGRESS) < 2)
+        await WaitUntil(() =>
         {
             poller = Environment.CurrentManagedThreadId;
             Lzma7zToolkit.Poll();
-            await Task.Delay(1);
-        }
+            return work.IsCompleted && reports.Count(report => report.Result.zs != SevenZipStatus.ZS_PROGRESS) >= 2;
+        }, "both archives' ends");
 
         Assert.Equal((1, (int)SevenZipStatus.ZS_ERROR), await work);
         Assert.All(reports, report => Assert.True(report.Polled));

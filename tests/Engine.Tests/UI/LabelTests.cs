@@ -79,4 +79,25 @@ public sealed class LabelTests : UITest
         Assert.Equal([null, "terms", null], new[] { 10, 30, 55 }.Select(x => label.LinkAt(Pixel(x, 0))));
         Assert.Null(label.LinkAt(Pixel(30, 40)));
     }
+
+    /// <summary>
+    /// A rule is drawn once for a run of letters and after them all: a rule between each two letters would part the letters'
+    /// picture into a batch per letter, which every frame pays for.
+    /// </summary>
+    [Theory]
+    [InlineData("[u]Terms of use[/u]", 10, new[] { 10 * 0.55f + 2 * 0.26f })]
+    [InlineData("[u]ab[/u] c [s]de[/s]", 5, new[] { 1.1f, 1.1f })]
+    [InlineData("[u]a[FF0000]bc[-][/u]", 3, new[] { 0.55f, 1.1f })]
+    public void UnderlinedLettersShareOneRuleDrawnAfterThem(string text, int letters, float[] ruleEms)
+    {
+        Load($"<Label font='20' text='{text}'/>");
+
+        // Without fonts a letter is as tall as 0.7 em and a rule a pixel or two; a rule reaches a pixel past its letters.
+        var quads = Draw().Vertices.ToArray().Chunk(4).Select(quad => quad[2].Position - quad[0].Position).ToList();
+        var rules = quads.SkipWhile(size => size.Y > 5).ToList();
+        Assert.Equal(letters, quads.Count - rules.Count);
+        Assert.All(rules, rule => Assert.InRange(rule.Y, 1, 2));
+        Assert.Equal(ruleEms.Length, rules.Count);
+        Assert.All(ruleEms.Zip(rules), pair => Assert.Equal(pair.First * 20 + 1, pair.Second.X, 0.05f));
+    }
 }

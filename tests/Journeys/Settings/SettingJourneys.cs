@@ -28,6 +28,9 @@ public static class SettingJourneys
         Assert.Matches(@"^\d\d:\d\d:\d\d$", game.TextOf("P_Setting/SeverTime"));
         Assert.False(game.IsShown("P_Setting/BtnQuit"));
         Assert.False(game.IsShown("P_Setting/BtnUserCenter"));
+
+        // The player's card that they opened from lies wholly under them: it is put away, not drawn unseen in every frame.
+        Assert.False(game.IsShown("ChangeRoleInfo"));
         game.Shot("settings");
 
         // The music slider at its left end switches the music off; moved right again, the music comes back at that volume.
@@ -74,6 +77,7 @@ public static class SettingJourneys
         Assert.False(game.IsShown("P_Setting/lan"));
         game.Back();
         game.WaitForGone("P_Setting/Info");
+        Assert.Equal(game.Server.Game.Realms[0].Name, game.TextOf("ChangeRoleInfo/Realm"));
         game.Click("ChangeRoleInfo/BtnSetting");
         game.WaitFor("P_Setting/Info");
         game.Click("P_Setting/BtnLan");

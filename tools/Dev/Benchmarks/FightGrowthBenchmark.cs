@@ -15,17 +15,19 @@ using Zoru.LocalServer;
 namespace Zoru.Dev.Benchmarks;
 
 /// <summary>
-/// Fifty fights of the first stage in a row, each from the town to the result and back: what the client holds after the fiftieth against
-/// after the fifth (managed memory, scene nodes, loaded textures). The figure is the largest growth of the three, in percent.
-/// <c>ZORU_GROWTH_FIGHTS=200</c> plays on and measures at the last fight too, to tell a cache that the content bounds from a leak;
-/// what came since the last measurement is named on the error output.
+/// Two hundred fights of the first stage in a row, each from the town to the result and back: what the client holds after the
+/// fifth, the fiftieth and the last (managed memory, scene nodes, loaded textures). <c>fights_growth_percent</c> is the largest
+/// growth of the three from the fifth to the fiftieth; <c>fights_growth_late_percent</c> the same from the fiftieth to the last,
+/// when the content's last pictures have come, so that only what grows without bound shows there. <c>ZORU_GROWTH_FIGHTS</c>
+/// asks for a longer run; what came between two measurements is named on the error output.
 /// </summary>
 internal sealed class FightGrowthBenchmark : IBenchmark
 {
     private const string FightsVariable = "ZORU_GROWTH_FIGHTS";
     private const int Stage = 10101;
-    private const int Fights = 50;
     private const int Baseline = 5;
+    private const int Middle = 50;
+    private const int Fights = 200;
 
     public IEnumerable<(string Name, double Value)> Run()
     {
@@ -50,7 +52,7 @@ internal sealed class FightGrowthBenchmark : IBenchmark
                 // The harness keeps every line that the client and the server log; those are not the client's.
                 game.Log.Forget();
                 game.ServerLog.Clear();
-                if (fight is Baseline or Fights || fight == fights)
+                if (fight is Baseline or Middle || fight == fights)
                 {
                     var held = Measure();
                     if (measured.Count > 0)
@@ -71,11 +73,8 @@ internal sealed class FightGrowthBenchmark : IBenchmark
             yield return ($"fights_textures_{fight}", held.Textures.Count);
         }
 
-        var (early, late) = (measured[0].Held, measured[^1].Held);
-        yield return ("fights_growth_percent", new[]
-        {
-            Growth(early.Memory, late.Memory), Growth(early.Nodes.Count, late.Nodes.Count), Growth(early.Textures.Count, late.Textures.Count),
-        }.Max());
+        yield return ("fights_growth_percent", LargestGrowth(measured[0].Held, measured[1].Held));
+        yield return ("fights_growth_late_percent", LargestGrowth(measured[1].Held, measured[^1].Held));
         folder.Delete(recursive: true);
     }
 
@@ -102,6 +101,11 @@ internal sealed class FightGrowthBenchmark : IBenchmark
     }
 
     private static double Growth(double before, double after) => before <= 0 ? 0 : (after - before) / before * 100;
+
+    private static double LargestGrowth(Held early, Held late) => new[]
+    {
+        Growth(early.Memory, late.Memory), Growth(early.Nodes.Count, late.Nodes.Count), Growth(early.Textures.Count, late.Textures.Count),
+    }.Max();
 
     // A fight on double speed, the player taking the big skill when it can, then the way back to the town.
     private static int PlayFight(Game game)

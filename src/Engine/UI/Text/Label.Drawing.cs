@@ -9,6 +9,7 @@ public partial class Label
     private const float ItalicSlant = 0.2f;
 
     private readonly List<GlyphQuad> _quads = [];
+    private readonly List<Rule> _rules = [];
     private (int Layout, int Glyphs, float Scale, Box Rect, TextAlign Align, TextEffect Effect, float EffectSize) _drawn;
 
     private enum Ink
@@ -90,6 +91,14 @@ public partial class Label
         }
 
         AddGlyphs(scale, asEffect: false);
+
+        // After all the letters, so that the letters' picture and the rules' each make one batch, not one per letter.
+        foreach (var rule in _rules)
+        {
+            AddRule(rule, scale);
+        }
+
+        _rules.Clear();
     }
 
     private void AddGlyphs(float scale, bool asEffect)
@@ -119,18 +128,38 @@ public partial class Label
 
                 if (!asEffect && (style.Underline || style.Strike))
                 {
-                    AddRule(pen + new Vector2(0, size * (style.Strike ? 0.28f : -0.16f)), Shaped.AdvanceOf(i), scale, ink, style);
+                    ExtendRule(new Rule(pen + new Vector2(0, size * (style.Strike ? 0.28f : -0.16f)), Shaped.AdvanceOf(i), ink, style.Color ?? default));
                 }
             }
         }
     }
 
-    private void AddRule(Vector2 start, float length, float scale, Ink ink, in TextStyle style)
+    /// <summary>A letter's rule lengthens the one that ends where it starts, in the same height and ink: one rule for a word.</summary>
+    private void ExtendRule(Rule rule)
     {
-        // A pixel longer than the glyph, so that snapping leaves no gaps between neighbours.
-        var size = new Vector2(length + 1 / scale, MathF.Max(1, MathF.Round(Shaped.FontSize * scale / 16)) / scale);
-        _quads.Add(new GlyphQuad(Texture.White, new Rect(0, 0, 1, 1), start, default, size, 0, default, ink, style.Color ?? default));
+        for (var i = _rules.Count - 1; i >= 0; i--)
+        {
+            var last = _rules[i];
+            if (last.Start.Y == rule.Start.Y && MathF.Abs(last.Start.X + last.Length - rule.Start.X) < 0.01f
+                && last.Ink == rule.Ink && last.Color == rule.Color)
+            {
+                _rules[i] = last with { Length = last.Length + rule.Length };
+                return;
+            }
+        }
+
+        _rules.Add(rule);
     }
+
+    private void AddRule(in Rule rule, float scale)
+    {
+        // A pixel longer than the letters, so that snapping leaves no gap at either end.
+        var size = new Vector2(rule.Length + 1 / scale, MathF.Max(1, MathF.Round(Shaped.FontSize * scale / 16)) / scale);
+        _quads.Add(new GlyphQuad(Texture.White, new Rect(0, 0, 1, 1), rule.Start, default, size, 0, default, rule.Ink, rule.Color));
+    }
+
+    /// <summary>An underline or a strike-through, from its left end along the line.</summary>
+    private readonly record struct Rule(Vector2 Start, float Length, Ink Ink, Color Color);
 
     /// <param name="Heights">Its bottom and top, from 0 at the baseline to 1 at the top of a capital.</param>
     private readonly record struct GlyphQuad(
