@@ -131,6 +131,7 @@ public sealed partial class Game
     public void ClickAt(Vector2 screenPosition)
     {
         AfterAPayment();
+        AfterAVanishedClick(screenPosition);
         BeforeInput();
         if (RealInput)
         {
@@ -143,14 +144,23 @@ public sealed partial class Game
         PlayInput();
     }
 
-    /// <summary>Two clicks on the target in consecutive frames, as a player's double click gives them.</summary>
-    public void DoubleClick(string target)
+    /// <summary>
+    /// Two clicks on the target, in consecutive frames as a player's double click gives them, or with the second pressed
+    /// so many seconds of the game's frames after the first, as a slower one does.
+    /// </summary>
+    public void DoubleClick(string target, double secondsApart = 0)
     {
         ScriptedOnly(nameof(DoubleClick));
         AfterAPayment();
         var position = Reach(target);
+        AfterAVanishedClick(position);
         BeforeInput();
         Input.Click(position);
+        for (var frame = 2; frame < Math.Round(secondsApart * Clock.TargetFrameRate); frame++)
+        {
+            Input.Frame(static _ => { });
+        }
+
         Input.Click(position);
         PlayInput();
     }
@@ -167,8 +177,10 @@ public sealed partial class Game
     public void Hold(string target, double seconds)
     {
         ScriptedOnly(nameof(Hold));
+        var position = Reach(target);
+        AfterAVanishedClick(position);
         BeforeInput();
-        Input.Press(Reach(target));
+        Input.Press(position);
         Wait(seconds);
         Input.Release();
         PlayInput();
@@ -185,6 +197,7 @@ public sealed partial class Game
     public void Drag(Vector2 from, Vector2 to)
     {
         ScriptedOnly(nameof(Drag));
+        AfterAVanishedClick(from);
         BeforeInput();
         Input.Drag(from, to);
         PlayInput();
@@ -330,6 +343,11 @@ public sealed partial class Game
     // A player who means to press again after paying does so after a double click's time, within which the send guard
     // counts a second press of a paid button as the same one.
     private void AfterAPayment() => WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
+
+    // A press where the last click took its button off the screen, within a double click's time, would be taken as the
+    // rest of that double click: a player means the next one after that time.
+    private void AfterAVanishedClick(Vector2 position) =>
+        WaitUntil(() => !Pointer.EndsAVanishedDoubleClick(position), "a double click's time to pass");
 
     // A drag or a hold is played over several frames, which the window system's events sent between two frames cannot be.
     private void ScriptedOnly(string action)
