@@ -66,7 +66,7 @@ public static class PanelJourneys
             presses++;
             inner.Node.SetActive(false);
         });
-        inner.close = close;
+        inner.close = [close];
         string Shown() => string.Join(' ', new[] { outer, inner, beside }.Where(layer => layer.IsOpen).Select(layer => layer.Node.Name));
 
         Open(outer, inner);
