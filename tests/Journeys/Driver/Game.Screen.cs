@@ -116,22 +116,14 @@ public sealed partial class Game
     public void WaitForText(string text, double seconds = 30) => WaitUntil(() => Sees(text), $"the text '{text}'", seconds);
 
     /// <summary>Waits until the pointer can reach the target, then clicks it there.</summary>
-    public void Click(string target)
-    {
-        AfterAPayment();
-        ClickAt(Reach(target));
-    }
+    public void Click(string target) => ClickOn(() => FindAll(target), target);
 
-    public void Click(Node node)
-    {
-        AfterAPayment();
-        ClickAt(Reach(() => [node], node.Path));
-    }
+    public void Click(Node node) => ClickOn(() => [node], node.Path);
 
+    /// <summary>Clicks where a player's finger lands, however soon after the last click: the rest of a double click, if it is one.</summary>
     public void ClickAt(Vector2 screenPosition)
     {
         AfterAPayment();
-        AfterAVanishedClick(screenPosition);
         BeforeInput();
         if (RealInput)
         {
@@ -348,6 +340,19 @@ public sealed partial class Game
     // rest of that double click: a player means the next one after that time.
     private void AfterAVanishedClick(Vector2 position) =>
         WaitUntil(() => !Pointer.EndsAVanishedDoubleClick(position), "a double click's time to pass");
+
+    private void ClickOn(Func<List<Node>> candidates, string what)
+    {
+        AfterAPayment();
+        var position = Reach(candidates, what);
+        if (Pointer.EndsAVanishedDoubleClick(position))
+        {
+            AfterAVanishedClick(position);
+            position = Reach(candidates, what);
+        }
+
+        ClickAt(position);
+    }
 
     // A drag or a hold is played over several frames, which the window system's events sent between two frames cannot be.
     private void ScriptedOnly(string action)

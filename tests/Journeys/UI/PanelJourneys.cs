@@ -296,7 +296,7 @@ public static class PanelJourneys
             }
         }
 
-        game.ClickAt(Game.PositionOf(under.Node));
+        game.Click(under.Node);
         Assert.Equal(1, presses);
     }
 
