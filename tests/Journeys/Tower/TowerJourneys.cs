@@ -68,6 +68,19 @@ public static class TowerJourneys
         return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
+    /// <summary>Signs in a climber whose best floor is 20, skips from the foot and closes the skip's rewards.</summary>
+    public static long SignInAndSkipFromTheFoot(this Game game)
+    {
+        var id = game.SignInPartWay(run => run.BestFloor = 20);
+        game.OpenTheTowerFromTheHall();
+        game.Click("Tower/BtnSkip");
+        game.Click("#OK");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        return id;
+    }
+
     public static void OpenTheTowerFromTheHall(this Game game)
     {
         game.Click("Main/BtnAdventure");
@@ -446,13 +459,7 @@ public static class TowerJourneys
     [Journey]
     public static void TheBackKeyLeavesTheSkippedBooksAndChestsAndNotTheTower(Game game)
     {
-        var id = game.SignInPartWay(run => run.BestFloor = 20);
-        game.OpenTheTowerFromTheHall();
-        game.Click("Tower/BtnSkip");
-        game.Click("#OK");
-        game.WaitFor("CommonReward");
-        game.Back();
-        game.WaitForGone("CommonReward");
+        var id = game.SignInAndSkipFromTheFoot();
         game.WaitFor("Tower/Buff/Quick/BtnQuickClose");
         game.WaitForReplies();
 
