@@ -92,6 +92,31 @@ public sealed class PointerTests : UITest
         Assert.False(Pointer.LetGo(owner));
     }
 
+    /// <summary>
+    /// The second press of a double click whose first click took its button off the screen goes nowhere, so that it cannot
+    /// reach what lay under the button; a press farther off or after a double click's time does, as does a double click
+    /// on a button that stays.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0, 0.1, false)]
+    [InlineData(true, 0, 0.3, false)]
+    [InlineData(true, 40, 0.1, true)]
+    [InlineData(true, 0, 0.5, true)]
+    [InlineData(false, 0, 0.1, true)]
+    public void TheRestOfADoubleClickOnAButtonThatGoesReachesNothing(bool goes, float offset, double secondsApart, bool reached)
+    {
+        var under = Watch(Load("<Solid size='400'/>"));
+        var button = Load("<Button click='Note' component='Recorder'/>");
+        button.Require<Button>().Clicked.Add(() => button.SetActive(!goes));
+
+        Click(0, 0);
+        Host.StepSeconds(secondsApart - 2.0 / Clock.TargetFrameRate);
+        Click(offset, 0);
+
+        Assert.Equal(goes && reached ? ["press True", "press False", "click"] : [], under);
+        Assert.Equal(goes ? 1 : 2, button.Require<Recorder>().Calls.Count);
+    }
+
     [Fact]
     public void AHoldOrADragIsNoClick()
     {

@@ -119,18 +119,11 @@ public sealed partial class Game
     public void WaitForText(string text, double seconds = 30) => WaitUntil(() => Sees(text), $"the text '{text}'", seconds);
 
     /// <summary>Waits until the pointer can reach the target, then clicks it there.</summary>
-    public void Click(string target)
-    {
-        AfterAPayment();
-        ClickAt(Reach(target));
-    }
+    public void Click(string target) => ClickOn(() => FindAll(target), target);
 
-    public void Click(Node node)
-    {
-        AfterAPayment();
-        ClickAt(Reach(() => [node], node.Path));
-    }
+    public void Click(Node node) => ClickOn(() => [node], node.Path);
 
+    /// <summary>Clicks where a player's finger lands, however soon after the last click: the rest of a double click, if it is one.</summary>
     public void ClickAt(Vector2 screenPosition)
     {
         AfterAPayment();
@@ -146,29 +139,26 @@ public sealed partial class Game
         PlayInput();
     }
 
-    /// <summary>Two clicks on the target in consecutive frames, as a player's double click gives them.</summary>
-    public void DoubleClick(string target)
-    {
-        ScriptedOnly(nameof(DoubleClick));
-        AfterAPayment();
-        var position = Reach(target);
-        BeforeInput();
-        Input.Click(position);
-        Input.Click(position);
-        PlayInput();
-    }
-
     /// <summary>
-    /// A double click whose second press comes that many seconds after the first, in the first frame that the time has
-    /// passed by: it lands where the first did, on whatever lies there by then, as a player's hand does not wait for the
-    /// screen. The presses never come closer than in consecutive frames.
+    /// Two clicks on the target, in consecutive frames as a player's double click gives them, or with the second pressed
+    /// that many seconds after the first, in the first frame that the time has passed by: it lands where the first did, on
+    /// whatever lies there by then, as a player's hand does not wait for the screen.
     /// </summary>
-    public void DoubleClick(string target, double secondsApart)
+    public void DoubleClick(string target, double secondsApart = 0)
     {
         ScriptedOnly(nameof(DoubleClick));
         AfterAPayment();
         var position = Reach(target);
+        AfterAVanishedClick(position);
         BeforeInput();
+        if (secondsApart <= 0)
+        {
+            Input.Click(position);
+            Input.Click(position);
+            PlayInput();
+            return;
+        }
+
         Input.Press(position);
         Step();
         var pressedAt = Clock.RealTime;
@@ -209,8 +199,10 @@ public sealed partial class Game
     public void Hold(string target, double seconds)
     {
         ScriptedOnly(nameof(Hold));
+        var position = Reach(target);
+        AfterAVanishedClick(position);
         BeforeInput();
-        Input.Press(Reach(target));
+        Input.Press(position);
         Wait(seconds);
         Input.Release();
         PlayInput();
@@ -227,6 +219,7 @@ public sealed partial class Game
     public void Drag(Vector2 from, Vector2 to)
     {
         ScriptedOnly(nameof(Drag));
+        AfterAVanishedClick(from);
         BeforeInput();
         Input.Drag(from, to);
         PlayInput();
@@ -372,6 +365,24 @@ public sealed partial class Game
     // A player who means to press again after paying does so after a double click's time, within which the send guard
     // counts a second press of a paid button as the same one.
     private void AfterAPayment() => WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
+
+    // A press where the last click took its button off the screen, within a double click's time, would be taken as the
+    // rest of that double click: a player means the next one after that time.
+    private void AfterAVanishedClick(Vector2 position) =>
+        WaitUntil(() => !Pointer.EndsAVanishedDoubleClick(position), "a double click's time to pass");
+
+    private void ClickOn(Func<List<Node>> candidates, string what)
+    {
+        AfterAPayment();
+        var position = Reach(candidates, what);
+        if (Pointer.EndsAVanishedDoubleClick(position))
+        {
+            AfterAVanishedClick(position);
+            position = Reach(candidates, what);
+        }
+
+        ClickAt(position);
+    }
 
     // A drag or a hold is played over several frames, which the window system's events sent between two frames cannot be.
     private void ScriptedOnly(string action)

@@ -161,6 +161,38 @@ public static class ExpBookJourneys
         game.WaitForGone("MessageBox");
     }
 
+    /// <summary>
+    /// The buy box's OK double-clicked buys one try, and the second press, soon after or some frames later, starts no run
+    /// on the pace card under the box: the try bought is kept. A press on the card after a double click's time runs.
+    /// </summary>
+    [Journey]
+    public static void TheBuyBoxsOkDoubleClickedBuysOneTryAndStartsNoRun(Game game)
+    {
+        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Profile.Vip, role.Player.Wallet.Diamonds) = (30, 5, 500));
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/expButton");
+        game.WaitFor($"{Panel}/Difficulty/Heads/Head2");
+        game.WaitForReplies();
+        var diamonds = 500L;
+        foreach (var (secondsApart, bought, price) in new[] { (0.06, 1, 30), (0.2, 2, 60) })
+        {
+            game.Click($"{Panel}/Difficulty/Center/times/ExchangeBtn");
+            game.WaitForText($"Buy one more run for {price} diamonds?");
+            game.Step(2);
+            Assert.Contains(game.Find($"{Panel}/Difficulty/Heads/Head2")!, Pointer.HitAll(Game.PositionOf(game.Find("MessageBox/#OK")!)));
+            game.DoubleClick("MessageBox/#OK", secondsApart);
+            game.WaitForReplies();
+            game.Step(10);
+            diamonds -= price;
+            Assert.Equal((2 + bought, diamonds), game.Server.Game.WithRole(id, role => (ExpBooks.TriesLeft(role), role.Count(Goods.Diamonds))));
+            Assert.Null(ExpBookManagner.Instance);
+            Assert.True(game.IsShown($"{Panel}/Difficulty/Heads/Head2"), $"a double click {secondsApart} s apart left the paces");
+            Assert.Contains($"({2 + bought}/2)", game.TextOf($"{Panel}/Difficulty/Center/times/ExpLabel"));
+        }
+
+        StartRun(game, "Head2");
+    }
+
     private static long TeamGrowth(Role role) => role.Team.Sum(card => card.Level * 1_000_000L + card.Exp);
 
     public static void StartRun(Game game, string head)

@@ -565,6 +565,46 @@ public static class MazeFloorJourneys
         Assert.Equal("Floor 3 award", game.TextOf("P_MazeAward/AwardList/Awards/Award0/Label"));
         game.Shot("maze-awards");
     }
+    /// <summary>
+    /// The back key closes a door's panels as their close buttons do: the lock door's choice, left unchosen with the floor
+    /// open under it, and the dialogue, after which the door goes on to its award.
+    /// </summary>
+    [Journey]
+    public static void TheBackKeyClosesTheDoorsPanelsAsTheirCloseDoes(Game game)
+    {
+        var id = SignInWithALineUp(game);
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.Click($"{Doors}/Four/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
+        game.WaitForReplies();
+        game.Back();
+        game.WaitForGone("P_MazeCharsLock");
+        Assert.True(game.IsShown($"{Doors}/Four/Place2/Gate_2"), "the floor under the lock door's choice");
+        Assert.Empty(game.Run(id).Locked);
+
+        // The first floor done, the second opens on its dialogue and recovery doors.
+        game.Server.Game.WithPlayer(id, player =>
+        {
+            var run = player.Get<MazeRun>();
+            run.Doors.ForEach(door => door.Status = 2);
+            return run.NextFloor = 2;
+        });
+        game.Back();
+        game.WaitFor("P_MazeMain/Main/BtnEnter");
+        game.EnterTheFloor();
+        game.Click($"{Floor}/NextFloor/BtnNext");
+        game.WaitUntil(() => game.Run(id).Floor == 2, "the second floor");
+
+        game.Click($"{Doors}/Three/Place0/Gate_0");
+        game.WaitFor("P_MazeDialog/Answers/BtnAnswer1");
+        game.Back();
+        game.WaitForGone("P_MazeDialog");
+        game.WaitFor("CommonReward");
+        game.CloseRewards();
+        Assert.Equal(2, game.Run(id).Doors[0].Status);
+    }
+
     /// <summary>A fight door lost: the maze's defeat page is left by the back key, as by its Return, onto the floor, where the door is still to fight.</summary>
     [Journey]
     public static void ALostFightDoorsDefeatPageIsLeftByTheBackKeyForTheFloor(Game game)

@@ -132,6 +132,30 @@ public static class TavernJourneys
         Assert.Equal(1, game.Server.Game.WithRole(id, role => role.Count("P100002")));
     }
 
+    /// <summary>
+    /// The back key leaves the results for the Tavern as their OK does once it shows; a ticket offer over the results takes
+    /// the key first and leaves the results standing.
+    /// </summary>
+    [Journey]
+    public static void EscapeLeavesTheResultsAsTheirOkDoes(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) == 0 && !ZKNetCmdAgent.Inst.IsWaiting, "the call paid");
+        CloseEveryShow(game);
+
+        game.Click("RecritAnimation/Again");
+        game.WaitUntil(() => game.CanClick("P_BuyTwo/Buy"), "the ticket offer over the results");
+        game.Back();
+        game.WaitForGone("P_BuyTwo");
+        Assert.True(game.IsShown("RecritAnimation/Close"), "the results under the offer that the back key closed");
+
+        game.Back();
+        game.WaitForGone("RecritAnimation");
+        game.WaitUntil(() => game.IsShown("Recruit") && game.TextOf("Recruit/LuxuryOneTickets") == "0/1", "the Tavern again");
+    }
+
     [Journey(Gallery = true)]
     public static void EscapeDuringACallsFilmAndRevealLeavesTheTavernAndTownWhole(Game game)
     {

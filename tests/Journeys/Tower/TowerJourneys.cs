@@ -68,6 +68,19 @@ public static class TowerJourneys
         return new Box(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
+    /// <summary>Signs in a climber whose best floor is 20, skips from the foot and closes the skip's rewards.</summary>
+    public static long SignInAndSkipFromTheFoot(this Game game)
+    {
+        var id = game.SignInPartWay(run => run.BestFloor = 20);
+        game.OpenTheTowerFromTheHall();
+        game.Click("Tower/BtnSkip");
+        game.Click("#OK");
+        game.WaitFor("CommonReward");
+        game.Back();
+        game.WaitForGone("CommonReward");
+        return id;
+    }
+
     public static void OpenTheTowerFromTheHall(this Game game)
     {
         game.Click("Main/BtnAdventure");
@@ -410,6 +423,61 @@ public static class TowerJourneys
         game.WaitFor("Tower/Climb/Side/BtnRank");
         game.WaitForReplies();
         Assert.False(game.IsShown("Tower/Ranks"));
+    }
+
+    /// <summary>
+    /// With the book open the back key leaves the book, not the tower: as its own button does, it asks first while a
+    /// blessing is still affordable, the question's back key keeps the book, and its OK climbs on with the tower still open.
+    /// </summary>
+    [Journey]
+    public static void TheBackKeyLeavesTheBookAndNotTheTower(Game game)
+    {
+        game.SignInPartWay(run => (run.Floor, run.Star) = (3, 6));
+        game.OpenTheTowerFromTheHall();
+        game.WaitForReplies();
+        game.ClickInTheScene(() => Tower?.m_PanelBuff.m_Model, "the book in the scene");
+        game.WaitFor("Tower/Buff/Offers/Offer1/BtnBuy");
+        game.WaitForReplies();
+
+        game.Back();
+        game.WaitForText("You can still afford a blessing. Leave the book?");
+        game.Back();
+        game.WaitForGone("MessageBox");
+        Assert.True(game.IsShown("Tower/Buff/Normal/BtnLeave"), "the book after the question's back key");
+        game.Back();
+        game.WaitForText("You can still afford a blessing. Leave the book?");
+        game.Click("MessageBox/#OK");
+        game.WaitUntil(() => game.TextOf("Tower/Climb/Floor") == "Floor 4", "the fourth floor");
+        Assert.False(game.IsShown("Tower/Buff"));
+        Assert.False(game.IsShown("P_MaoXian"), "the back key left the book, not the tower");
+    }
+
+    /// <summary>
+    /// After a skip the back key leaves the skipped books as their own button does, then the skipped chests as their Move
+    /// on does, and the tower stays open on the floor skipped to.
+    /// </summary>
+    [Journey]
+    public static void TheBackKeyLeavesTheSkippedBooksAndChestsAndNotTheTower(Game game)
+    {
+        var id = game.SignInAndSkipFromTheFoot();
+        game.WaitFor("Tower/Buff/Quick/BtnQuickClose");
+        game.WaitForReplies();
+
+        game.Back();
+        game.WaitForText("Leave the remaining blessings?");
+        game.Click("MessageBox/#OK");
+        game.WaitFor("Tower/QuickBuy/All/BtnNext");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("Tower/Buff"));
+
+        game.Back();
+        game.WaitForText("Move on and leave these chests?");
+        game.Click("MessageBox/#OK");
+        game.WaitForGone("Tower/QuickBuy");
+        game.WaitFor($"{Fight}/Bosses/Boss0");
+        game.WaitForReplies();
+        Assert.False(game.IsShown("P_MaoXian"), "the back key left the chests, not the tower");
+        Assert.Equal((10, 1), game.Server.Game.WithPlayer(id, player => (player.Get<TowerRun>().Floor, player.Get<TowerRun>().Status)));
     }
 
     /// <summary>The ranking lists the climbers by score with the player's own row apart; a ranked climber's card opens, and so do the bands' rewards.</summary>

@@ -66,7 +66,7 @@ public static class PanelJourneys
             presses++;
             inner.Node.SetActive(false);
         });
-        inner.close = close;
+        inner.close = [close];
         string Shown() => string.Join(' ', new[] { outer, inner, beside }.Where(layer => layer.IsOpen).Select(layer => layer.Node.Name));
 
         Open(outer, inner);
@@ -255,6 +255,49 @@ public static class PanelJourneys
         MessageBox.GetInstance().ShowMessageBoxLanTai("Language", ButtonStyle.BUTTON_OKCANLE);
         game.WaitForText("language to Thai");
         game.Shot("message-box-language");
+    }
+
+    /// <summary>
+    /// A box or a window that a press closes takes the whole double click: its second press, soon after or some frames
+    /// later, reaches nothing under it. A press after a double click's time reaches what is there.
+    /// </summary>
+    [Journey]
+    public static void TheRestOfADoubleClickThatClosesABoxReachesNothingUnderIt(Game game)
+    {
+        StartBare(game);
+        AddRow("Behind", UILevel.LV_1, prefab: "P_Blank");
+        AddRow("Closing", UILevel.LV_2);
+        var behind = Ui.Show<PanelBase>("Behind")!.Node;
+        var under = TemplateDecoder.Parse("<Button name='Under' size='1280 720'/>").Clone(behind).Require<Button>();
+        var layer = Layer(behind, "Layer");
+        TemplateDecoder.Parse("<Button name='LayerClose' size='300 120'/>").Clone(layer.Node).Require<Button>().Clicked.Add(() => layer.Node.SetActive(false));
+        var presses = 0;
+        under.Clicked.Add(() => presses++);
+        (string Closer, Action Open)[] boxes =
+        [
+            ("MessageBox/TwoButtons/OK", () => MessageBox.GetInstance().ShowMessageBox("Buy one more try?", "Notice", ButtonStyle.BUTTON_OKCANLE)),
+            ("MessageBox/TwoButtons/Cancel", () => MessageBox.GetInstance().ShowMessageBox("Buy one more try?", "Notice", ButtonStyle.BUTTON_OKCANLE)),
+            ("MessageBox/OneButton/OK", () => MessageBox.GetInstance().ShowMessageBox("Your mailbox is full.", "Notice", ButtonStyle.BUTTON_OK)),
+            ("Closing/CloseButton", () => Ui.Show("Closing")),
+            ("Behind/Layer/LayerClose", () => layer.Node.SetActive(true)),
+        ];
+
+        foreach (var (closer, open) in boxes)
+        {
+            foreach (var secondsApart in new[] { 0.06, 0.2 })
+            {
+                open();
+                game.Step(2);
+                var at = Game.PositionOf(game.WaitFor(closer));
+                Assert.Contains(under.Node, Pointer.HitAll(at));
+                game.DoubleClick(closer, secondsApart);
+                Assert.False(game.IsShown(closer), closer);
+                Assert.True(presses == 0, $"the second press of a double click {secondsApart} s apart on {closer} reached what lay under it");
+            }
+        }
+
+        game.Click(under.Node);
+        Assert.Equal(1, presses);
     }
 
     [Journey(Gallery = true)]

@@ -48,6 +48,9 @@ public abstract class MazeDoorChoice : PanelBase
         base.NetErrorMessage(msg);
     }
 
+    /// <summary>The back key closes the door's choice as its close button does, but not while its request is out.</summary>
+    public override void BackBtnClick() => OnClickClosed();
+
     public void OnClickClosed()
     {
         if (!_waitingForNetMessage)

@@ -35,6 +35,9 @@ public class P_MazeDialog : PanelBase
 
     public void OnClickBtn_Close() => GameUIManager.Get().Hide(PageNameConst.MazeDialog);
 
+    /// <summary>The back key ends the talk as its close button does, and with it the door goes on to its award.</summary>
+    public override void BackBtnClick() => Kitui_EXT.ExecuteFirstShown(m_Talk.m_BtnClose);
+
     public override void OnHide()
     {
         base.OnHide();

@@ -10,6 +10,12 @@ public sealed partial class GameUIManager
     private static readonly string[] BackKeyTakers =
         [PageNameConst.FuncOPen, PageNameConst.LevelUp, PageNameConst.PWLogin, PageNameConst.CommonReward, PageNameConst.LoginNotice];
 
+    /// <summary>
+    /// Panels outside the stack that stand over its top with a way out of their own (the recruit's results over the Tavern
+    /// they switch off): they take the back key unless a window of the stack is drawn above them.
+    /// </summary>
+    private static readonly string[] OffStackBackKeyTakers = [PageNameConst.RecritRewardAnimation];
+
     /// <summary>Bottom first. A name may outlive its panel.</summary>
     private readonly List<string> showingStack = [];
 
@@ -33,7 +39,14 @@ public sealed partial class GameUIManager
         }
 
         var taker = BackKeyTakers.Select(GetWindow).FirstOrDefault(panel => panel is { IsRunning: true });
-        (taker ?? (GuideController.Get().IsGuiding ? null : GetCurrentWindow()))?.OnBaseBackBtnClick();
+        if (taker is null && !GuideController.Get().IsGuiding)
+        {
+            var top = GetCurrentWindow();
+            taker = OffStackBackKeyTakers.Select(GetWindow).FirstOrDefault(panel =>
+                panel is { IsRunning: true } && (top is null || !IsWindowVisible(top) || !IsDrawnAbove(top, panel))) ?? top;
+        }
+
+        taker?.OnBaseBackBtnClick();
     }
 
     /// <summary>Puts away a panel that another covers. Its name stays in the stack.</summary>

@@ -66,13 +66,8 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
     public bool IsWindowVisible(PanelBase? panel) => panel.IsAlive() && panel.EventGetActive();
 
     /// <summary>Another window that is on show stands above the panel, or a question box is open.</summary>
-    public bool IsCovered(PanelBase panel)
-    {
-        static int Depth(PanelBase window) => window.Node.Get<Canvas>()?.Depth ?? 0;
-        bool Above(PanelBase other) =>
-            Depth(other) > Depth(panel) || (Depth(other) == Depth(panel) && other.Node.SiblingIndex > panel.Node.SiblingIndex);
-        return MessageBox.GetVisable() || managedWindows.Exists(other => other != panel && IsWindowVisible(other) && Above(other));
-    }
+    public bool IsCovered(PanelBase panel) =>
+        MessageBox.GetVisable() || managedWindows.Exists(other => other != panel && IsWindowVisible(other) && IsDrawnAbove(other, panel));
 
     public bool IsActive(string name) => GetWindow(name)?.IsState(PanelBase.State.Active) ?? false;
 
@@ -361,6 +356,13 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
             child.SetParent(null);
             child.Destroy();
         }
+    }
+
+    /// <summary>By depth, then by the order of the root's children, as the root draws them.</summary>
+    private static bool IsDrawnAbove(PanelBase other, PanelBase panel)
+    {
+        static int Depth(PanelBase window) => window.Node.Get<Canvas>()?.Depth ?? 0;
+        return Depth(other) > Depth(panel) || (Depth(other) == Depth(panel) && other.Node.SiblingIndex > panel.Node.SiblingIndex);
     }
 
     private static void SetDepth(PanelBase panel, TableUI.UI config) => panel.Node.GetOrAdd<Canvas>().Depth = config.zorder;

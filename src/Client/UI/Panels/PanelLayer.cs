@@ -7,15 +7,18 @@ namespace Zoru.Client.UI;
 /// </summary>
 public sealed class PanelLayer : Component
 {
-    /// <summary>The layer's own way out, pressed so that all it does runs; without one the layer is put away.</summary>
-    public Button? close;
+    /// <summary>
+    /// The layer's own ways out, the first shown pressed so that all it does runs (a layer with two modes has one for
+    /// each); without any the layer is put away.
+    /// </summary>
+    public Button[] close = [];
 
     public bool IsOpen => Node.IsActiveInHierarchy;
 
     /// <summary>A way out that is hidden for now (a wait that cannot be left) keeps the layer, and the key with it.</summary>
     public void Close()
     {
-        if (close is null)
+        if (close.Length == 0)
         {
             Node.SetActive(false);
         }

@@ -7,12 +7,17 @@ public static partial class Pointer
     public const float LongPressSeconds = 0.5f;
     private const float DoubleClickSeconds = 0.35f;
 
+    /// <summary>In screen pixels: how far the second press of a double click may land from the first.</summary>
+    private const float DoubleClickDistance = DragThreshold;
+
     private static bool s_down;
     private static bool s_mayClick;
     private static bool s_longPressed;
     private static float s_heldSeconds;
     private static float s_sinceClick;
     private static Node? s_lastClicked;
+    private static Node? s_clickedLast;
+    private static Vector2 s_clickedAt;
     private static Node? s_selected;
     private static ScrollView? s_scrolling;
     private static Node? s_handedFrom;
@@ -110,6 +115,14 @@ public static partial class Pointer
 
     public static bool IsOverUI(Vector2 position) => HitTest(position) is not null;
 
+    /// <summary>
+    /// Whether a press at the position now would be the rest of a double click whose first click has taken its node off the
+    /// screen (a box's OK, a window's close): such a press goes nowhere, so that it cannot reach what lay under the box.
+    /// </summary>
+    public static bool EndsAVanishedDoubleClick(Vector2 position) =>
+        s_clickedLast is { } node && s_sinceClick < DoubleClickSeconds && Vector2.Distance(position, s_clickedAt) <= DoubleClickDistance
+        && !(node.IsAlive() && node.IsActiveInHierarchy);
+
     public static bool IsPressed(Node node) => Pressed?.IsUnder(node) ?? false;
 
     /// <summary>Hands the press in progress, and its drag, over to another node.</summary>
@@ -133,7 +146,7 @@ public static partial class Pointer
         s_holds.Clear();
         s_keptTap = null;
         s_down = s_mayClick = s_longPressed = IsDragging = false;
-        Hovered = Pressed = s_selected = s_lastClicked = s_handedFrom = null;
+        Hovered = Pressed = s_selected = s_lastClicked = s_clickedLast = s_handedFrom = null;
         s_scrolling = null;
     }
 
@@ -154,7 +167,10 @@ public static partial class Pointer
         if (Input.PointerDown)
         {
             Release(null);
-            Press(HitTest(position));
+            if (!EndsAVanishedDoubleClick(position))
+            {
+                Press(HitTest(position));
+            }
         }
         else if (s_down)
         {
@@ -181,7 +197,7 @@ public static partial class Pointer
     {
         if (Input.PointerDown)
         {
-            s_keptTap = s_holds.Values.All(keeps => keeps) ? position : null;
+            s_keptTap = s_holds.Values.All(keeps => keeps) && !EndsAVanishedDoubleClick(position) ? position : null;
         }
         else if (Input.PointerHeld && s_keptTap is { } at && Vector2.Distance(position, at) > DragThreshold)
         {
@@ -299,7 +315,7 @@ public static partial class Pointer
     private static void Click(Node node)
     {
         var isDouble = node == s_lastClicked && s_sinceClick < DoubleClickSeconds;
-        (s_lastClicked, s_sinceClick) = (isDouble ? null : node, 0);
+        (s_lastClicked, s_sinceClick, s_clickedLast, s_clickedAt) = (isDouble ? null : node, 0, node, Position);
         Clicked?.Invoke(node);
         SendClick(node);
         if (isDouble)
