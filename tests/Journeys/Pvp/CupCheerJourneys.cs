@@ -38,7 +38,7 @@ public static class CupCheerJourneys
 
         // Once a day: the second cheer says so and pays nothing.
         game.Click($"{Cup}/Home/Best/Items/Best2/BtnSupport");
-        game.WaitForText(ZKLangurage.Text("IDS_BestDuel_Cheered"));
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc8314"));
         game.WaitForReplies();
         Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count(Coins)));
         game.Shot("cup-cheered");

@@ -30,4 +30,30 @@ public static class ShopBackJourneys
         game.WaitForGone("Shop/Tabs");
         game.WaitFor("Main/Buildings/Hall");
     }
+
+    /// <summary>The market's goods keep their pictures when the exchange, opened over the market, closes again.</summary>
+    [Journey]
+    public static void TheMarketsGoodsKeepTheirPicturesAfterTheExchange(Game game)
+    {
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        game.WaitForReplies();
+        game.Step(3);
+        var before = Pictures(game);
+        Assert.NotEmpty(before);
+
+        game.Click("Shop/BtnExchange");
+        game.WaitFor("Exchange/exchange_item_0");
+        game.Click("Exchange/BtnBack");
+        game.WaitForGone("Exchange");
+        game.WaitFor("Shop/shop_item_5");
+        game.Step(3);
+        Assert.All(before, path => Assert.Contains(path, Pictures(game)));
+    }
+
+    private static List<string> Pictures(Game game) =>
+        [.. game.WaitFor("Shop").GetAllInChildren<Zoru.Engine.UI.Picture>()
+            .Where(picture => picture.Node.IsActiveInHierarchy && picture.Texture.IsAlive()).Select(picture => picture.Node.Path)];
 }

@@ -95,7 +95,7 @@ public sealed class TournamentTests : ServerTest
         // A support of the last cup's best is thanked once.
         Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 3));
         client.Ask<BestInfo>(Cmd.SendMsg_DuelSupport, Cmd.RecvMsg_DuelSupport, login.rid, 0);
-        Assert.Equal(ErrorCodes.AlreadyDone, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 1));
+        Assert.Equal(TournamentCodes.CheeredToday, client.Refusal(Cmd.SendMsg_DuelSupport, login.rid, 1));
         Assert.Equal(paid + 30, Server.WithRole(login.rid, role => role.Count(Coins)));
     }
 

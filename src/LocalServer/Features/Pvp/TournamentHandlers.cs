@@ -196,7 +196,7 @@ internal static class TournamentHandlers
         var record = TournamentRun.Enter(request);
         var index = request.Int(2, min: 0, max: TopShown - 1);
         Request.Require(Status(request) < 0 && index < Top(record).Count, ErrorCodes.BadRequest);
-        Request.Require(record.Supported.Count == 0, ErrorCodes.AlreadyDone);
+        Request.Require(record.Supported.Count == 0, TournamentCodes.CheeredToday);
         record.Supported.Add(index);
         var role = request.Role;
         var award = Goods.Listed(request.Tables.Tunable(SupportAward));
@@ -320,4 +320,5 @@ internal static class TournamentCodes
     public const string NotSignedUp = "8311";
     public const string LineupFixed = "8312";
     public const string NoSuchGame = "8313";
+    public const string CheeredToday = "8314";
 }

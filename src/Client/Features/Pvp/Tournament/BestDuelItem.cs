@@ -58,21 +58,13 @@ public class BestDuelItem : Component
 
     protected override void OnDisable() => ClearModels();
 
-    /// <summary>One cheer a day: once it is given, a press says so and asks nothing.</summary>
+    /// <summary>A cheer is the server's to allow: one given today is refused in words of its own.</summary>
     private void OnSupport()
     {
-        if (m_Index == "")
+        if (m_Index != "")
         {
-            return;
+            NetManager.Get().SendMsg_DuelSupport(m_Index);
         }
-
-        if (BestDuelSystem.Get().binfo?.suppotList is { Count: > 0 })
-        {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_BestDuel_Cheered");
-            return;
-        }
-
-        NetManager.Get().SendMsg_DuelSupport(m_Index);
     }
 
     private void ShowModel(BestInfo.MatchCard card, Node anchor, int index)

@@ -256,13 +256,13 @@ public class BestDuelSystem : Singleton<BestDuelSystem>
         return (er.joiner0, er.joiner1) is ({ } near, { } far) ? side != 0 ? (far, near) : (near, far) : null;
     }
 
-    /// <summary>"code;count|code;count" as pairs; a part without a count is skipped.</summary>
     /// <summary>What a cheer pays, from "dictcalc": goods and count joined by ":", the goods joined by "|".</summary>
     public static List<UserProp> SupportAward() =>
         [.. UI_CommonFun.Get().GetClacDataByKey("bestsupportaward").Split('|', StringSplitOptions.RemoveEmptyEntries).Select(part => part.Split(':'))
             .Where(parts => parts.Length == 2 && long.TryParse(parts[1], CultureInfo.InvariantCulture, out _))
             .Select(parts => new UserProp { propcode = parts[0], propsnum = long.Parse(parts[1], CultureInfo.InvariantCulture) })];
 
+    /// <summary>"code;count|code;count" as pairs; a part without a count is skipped.</summary>
     public static List<(string Code, int Count)> ParseRewards(string? text) =>
         [.. (text ?? "").Split('|', StringSplitOptions.RemoveEmptyEntries).Select(part => part.Split(';'))
             .Where(parts => parts.Length >= 2 && int.TryParse(parts[1], CultureInfo.InvariantCulture, out _))

@@ -85,6 +85,16 @@ public class P_ShopPanel : PanelBase
     /// <summary>A jump to the shops opens the curio market, whose goods the server then sends.</summary>
     public override void JumpToPage(int arg1, object?[]? args) => Shops.GetShopLogic(ShopType.MesteryShop)?.ShowShopPanel();
 
+    // Covered by the exchange it opens it only stops listening: the whole hide would give back the goods' pictures, which
+    // nothing loads again when the exchange closes.
+    public override void OnHideSelf() => RemoveNetErrorMessage();
+
+    public override void OnReshow()
+    {
+        base.OnReshow();
+        AddNetErrorMessage();
+    }
+
     public override void OnHide()
     {
         EventDispatcher.Remove<eCURRENCY_UNIT>(EventKey.CharMeInfoChange.MoneyChanege, OnMoneyChanged);
