@@ -79,6 +79,46 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// Tickets bought again after the first purchase went unanswered take both prices off the bar when both replies come
+    /// late, also from a server whose reply to the purchase tells no gold and that sends no totals after it.
+    /// </summary>
+    [Journey]
+    public static void TicketsBoughtAgainAfterAnUnansweredPurchaseTakeBothPricesOffTheBar(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 50_000)));
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        game.WaitFor("TopRes");
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
+            game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        }
+
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the first tickets bought");
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the purchase given up");
+
+        // The tickets shown are still none, so the call offers the purchase again.
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Plus");
+        game.WaitUntil(() => game.TextOf("P_BuyTwo/Cost/Price") == "20,000", "two tickets' price");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 3, "the second tickets bought");
+        Assert.Equal(2, game.Server.Game.Faults.Release());
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the purchase's reply");
+        game.WaitForReplies();
+
+        var left = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        Assert.Equal(gold - 30_000, left);
+        Assert.Equal(left, CharMagr.MyData!.Get_Gold());
+        game.WaitUntil(() => game.TextOf("TopRes/GoldNum") == $"{left:N0}", "the gold held on the bar");
+        game.WaitUntil(() => game.TextOf("Recruit/NormalOneTickets") == "3/1", "the tickets bought shown");
+    }
+
+    /// <summary>
     /// The ticket offer comes only where it can be answered: not over a call's film when the call button is pressed twice,
     /// and over the result grid when "again" finds no ticket.
     /// </summary>
