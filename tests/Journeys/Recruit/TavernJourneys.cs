@@ -79,6 +79,31 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A server stopped after it sold tickets and before its reply left: after the relogin the Tavern shows the tickets
+    /// held and the bar the gold held.
+    /// </summary>
+    [Journey]
+    public static void TicketsBoughtAsTheServerStopsShowAfterTheRelogin(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 50_000)));
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        game.WaitFor("TopRes");
+        game.Server.Game.Faults.Drop(Cmd.RecvMsg_BuyGoods);
+        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the tickets bought");
+        game.RestartServer();
+
+        game.WaitUntil(() => CharMagr.MyData?.bagData.CountOf("P100001") == 1 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        var left = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        Assert.Equal(left, CharMagr.MyData!.Get_Gold());
+        game.WaitUntil(() => game.TextOf("TopRes/GoldNum") == $"{left:N0}", "the gold held on the bar");
+        game.WaitUntil(() => game.TextOf("Recruit/NormalOneTickets") == "1/1", "the ticket held shown");
+    }
+
+    /// <summary>
     /// Tickets bought again after the first purchase went unanswered take both prices off the bar when both replies come
     /// late, also from a server whose reply to the purchase tells no gold and that sends no totals after it.
     /// </summary>
