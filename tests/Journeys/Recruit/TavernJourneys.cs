@@ -55,11 +55,7 @@ public static class TavernJourneys
     [Journey]
     public static void NormalTicketsBoughtTakeTheirGoldOffTheBarWhateverTheServerPushes(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 50_000)));
-        var id = SignInWithTicketsAndNoFreeCall(game, 1);
-        OpenTheTavernHolding(game, 1);
-        game.WaitFor("TopRes");
-        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var (id, gold) = InTheTavernWithGold(game);
         Assert.Equal($"{gold:N0}", game.TextOf("TopRes/GoldNum"));
 
         game.Click("Recruit/NormalOne");
@@ -85,10 +81,7 @@ public static class TavernJourneys
     [Journey]
     public static void TicketsBoughtAsTheServerStopsShowAfterTheRelogin(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 50_000)));
-        var id = SignInWithTicketsAndNoFreeCall(game, 1);
-        OpenTheTavernHolding(game, 1);
-        game.WaitFor("TopRes");
+        var (id, _) = InTheTavernWithGold(game);
         game.Server.Game.Faults.Drop(Cmd.RecvMsg_BuyGoods);
         game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
         game.Click("Recruit/NormalOne");
@@ -110,11 +103,7 @@ public static class TavernJourneys
     [Journey]
     public static void TicketsBoughtAgainAfterAnUnansweredPurchaseTakeBothPricesOffTheBar(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 50_000)));
-        var id = SignInWithTicketsAndNoFreeCall(game, 1);
-        OpenTheTavernHolding(game, 1);
-        game.WaitFor("TopRes");
-        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var (id, gold) = InTheTavernWithGold(game);
         foreach (var _ in Enumerable.Range(0, 2))
         {
             game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
@@ -278,6 +267,16 @@ public static class TavernJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         return id;
+    }
+
+    /// <summary>In the Tavern with enough gold for many normal tickets and none of them; gives the role and its gold.</summary>
+    private static (long Id, long Gold) InTheTavernWithGold(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 50_000)));
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        game.WaitFor("TopRes");
+        return (id, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
     }
 
     private static void OpenTheTavernHolding(Game game, int tickets)
