@@ -75,6 +75,31 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// A ticket purchase refused, for gold spent elsewhere, and then one of another count: the bar takes the price of the
+    /// one bought, from a server whose reply to the purchase tells no gold and that sends no totals after it.
+    /// </summary>
+    [Journey]
+    public static void ARefusedTicketPurchaseCostsTheBarNothing(Game game)
+    {
+        var (id, gold) = InTheTavernWithGold(game);
+        game.Server.Game.WithRole(id, role => role.Pay(new Goods(Goods.Gold, gold - 5_000)));
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForReplies();
+        game.WaitForGone("P_BuyTwo");
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count("P100001")));
+
+        game.Server.Game.WithRole(id, role => role.Grant(new Goods(Goods.Gold, gold - 5_000)));
+        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Plus");
+        game.WaitUntil(() => game.TextOf("P_BuyTwo/Cost/Price") == "20,000", "two tickets' price");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.TextOf("Recruit/NormalOneTickets") == "2/1", "the tickets bought shown");
+        Assert.Equal(gold - 20_000, CharMagr.MyData!.Get_Gold());
+    }
+
+    /// <summary>
     /// A server stopped after it sold tickets and before its reply left: after the relogin the Tavern shows the tickets
     /// held and the bar the gold held.
     /// </summary>

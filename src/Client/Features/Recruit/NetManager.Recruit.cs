@@ -43,6 +43,12 @@ public partial class NetManager
         }
     }
 
+    /// <summary>
+    /// A refusal does not say which request it answers, and a refused purchase gets no other reply: the purchases still
+    /// unanswered take no gold when their replies come, rather than another purchase's.
+    /// </summary>
+    public void ForgetTicketGold() => ticketGold.Clear();
+
     /// <summary>The gold of the oldest normal tickets' purchase of this sign-in, which this reply answers, unless a total came before it.</summary>
     private void TakeTicketGold(BuyGoods reply)
     {
