@@ -55,11 +55,7 @@ public static class TavernJourneys
     [Journey]
     public static void NormalTicketsBoughtTakeTheirGoldOffTheBarWhateverTheServerPushes(Game game)
     {
-        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 50_000)));
-        var id = SignInWithTicketsAndNoFreeCall(game, 1);
-        OpenTheTavernHolding(game, 1);
-        game.WaitFor("TopRes");
-        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        var (id, gold) = InTheTavernWithGold(game);
         Assert.Equal($"{gold:N0}", game.TextOf("TopRes/GoldNum"));
 
         game.Click("Recruit/NormalOne");
@@ -76,6 +72,89 @@ public static class TavernJourneys
         Assert.Equal(left, CharMagr.MyData!.Get_Gold());
         Assert.Equal($"{left:N0}", game.TextOf("TopRes/GoldNum"));
         game.Shot("recruit-gold-tickets-bought");
+    }
+
+    /// <summary>
+    /// A ticket purchase refused, for gold spent elsewhere, and then one of another count: the bar takes the price of the
+    /// one bought, from a server whose reply to the purchase tells no gold and that sends no totals after it.
+    /// </summary>
+    [Journey]
+    public static void ARefusedTicketPurchaseCostsTheBarNothing(Game game)
+    {
+        var (id, gold) = InTheTavernWithGold(game);
+        game.Server.Game.WithRole(id, role => role.Pay(new Goods(Goods.Gold, gold - 5_000)));
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForReplies();
+        game.WaitForGone("P_BuyTwo");
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Count("P100001")));
+
+        game.Server.Game.WithRole(id, role => role.Grant(new Goods(Goods.Gold, gold - 5_000)));
+        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Plus");
+        game.WaitUntil(() => game.TextOf("P_BuyTwo/Cost/Price") == "20,000", "two tickets' price");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.TextOf("Recruit/NormalOneTickets") == "2/1", "the tickets bought shown");
+        Assert.Equal(gold - 20_000, CharMagr.MyData!.Get_Gold());
+    }
+
+    /// <summary>
+    /// A server stopped after it sold tickets and before its reply left: after the relogin the Tavern shows the tickets
+    /// held and the bar the gold held.
+    /// </summary>
+    [Journey]
+    public static void TicketsBoughtAsTheServerStopsShowAfterTheRelogin(Game game)
+    {
+        var (id, _) = InTheTavernWithGold(game);
+        game.Server.Game.Faults.Drop(Cmd.RecvMsg_BuyGoods);
+        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the tickets bought");
+        game.RestartServer();
+
+        game.WaitUntil(() => CharMagr.MyData?.bagData.CountOf("P100001") == 1 && !NetManager.Get().IsReconnecting, "the relogin", 60);
+        var left = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        Assert.Equal(left, CharMagr.MyData!.Get_Gold());
+        game.WaitUntil(() => game.TextOf("TopRes/GoldNum") == $"{left:N0}", "the gold held on the bar");
+        game.WaitUntil(() => game.TextOf("Recruit/NormalOneTickets") == "1/1", "the ticket held shown");
+    }
+
+    /// <summary>
+    /// Tickets bought again after the first purchase went unanswered take both prices off the bar when both replies come
+    /// late, also from a server whose reply to the purchase tells no gold and that sends no totals after it.
+    /// </summary>
+    [Journey]
+    public static void TicketsBoughtAgainAfterAnUnansweredPurchaseTakeBothPricesOffTheBar(Game game)
+    {
+        var (id, gold) = InTheTavernWithGold(game);
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
+            game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        }
+
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the first tickets bought");
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the purchase given up");
+
+        // The tickets shown are still none, so the call offers the purchase again.
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Plus");
+        game.WaitUntil(() => game.TextOf("P_BuyTwo/Cost/Price") == "20,000", "two tickets' price");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 3, "the second tickets bought");
+        Assert.Equal(2, game.Server.Game.Faults.Release());
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.IsWaiting, "the purchase's reply");
+        game.WaitForReplies();
+
+        var left = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        Assert.Equal(gold - 30_000, left);
+        Assert.Equal(left, CharMagr.MyData!.Get_Gold());
+        game.WaitUntil(() => game.TextOf("TopRes/GoldNum") == $"{left:N0}", "the gold held on the bar");
+        game.WaitUntil(() => game.TextOf("Recruit/NormalOneTickets") == "3/1", "the tickets bought shown");
     }
 
     /// <summary>
@@ -237,6 +316,16 @@ public static class TavernJourneys
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
         return id;
+    }
+
+    /// <summary>In the Tavern with enough gold for many normal tickets and none of them; gives the role and its gold.</summary>
+    private static (long Id, long Gold) InTheTavernWithGold(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Gold, 50_000)));
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        game.WaitFor("TopRes");
+        return (id, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
     }
 
     private static void OpenTheTavernHolding(Game game, int tickets)

@@ -12,44 +12,66 @@ public partial class NetManager
     private const RecruitBuyType SecondTimedOne = (RecruitBuyType)15;
     private const RecruitBuyType SecondTimedTen = (RecruitBuyType)16;
 
-    /// <summary>A normal ticket's purchase until its reply: the ticket, the gold shown when it went out, and its price.</summary>
-    private (string Code, long Gold, long Price)? ticketGold;
+    /// <summary>
+    /// The normal tickets' purchases still unanswered, oldest first: the sign-in they were made in, the gold that the bar
+    /// should show when the reply comes, and their price.
+    /// </summary>
+    private readonly Queue<(LoginSuccess SignIn, long Gold, long Price)> ticketGold = new();
 
     public void RequestRecruit() => SendPacket(Cmd.RequestRecruit);
 
     /// <summary>
     /// Recruit tickets of a kind (1 the normal ticket, 2 the luxury one), as the purchase window hands them to the Tavern. The
     /// purchase's reply tells the new diamonds alone, so a normal ticket's gold, the normal recruit's price, is taken off the
-    /// gold shown when the reply comes, unless a total has come first.
+    /// gold shown when the reply comes, unless a total has come first. A purchase made while an earlier one waits, such as
+    /// one made again after the first went unanswered, takes its gold after the earlier one's.
     /// </summary>
     public void BuyRecruitTickets(int kind, long count)
     {
         var code = UI_CommonFun.Get().GetClacDataByKey(kind == 1 ? "Ticket_Gold" : "Ticket_Diamond");
-        if (kind is not (1 or 2) || count < 1 || code == "" || CharMagr.MyData is not { } me)
+        if (kind is not (1 or 2) || count < 1 || code == "" || CharMagr.MyData is not { } me || loginSuccess is not { } signIn)
         {
             return;
         }
 
         var price = kind == 1 ? (GameTableMagr.Find<TableRecruit>()?.GetRecruitTable(1)?.price ?? 0) * count : 0;
-        var gold = me.Get_Gold();
+        var owed = ticketGold.Where(paid => paid.SignIn == signIn).Sum(paid => paid.Price);
+        var gold = me.Get_Gold() - owed;
         if (SendPacket(Cmd.SendMsg_BuyGoods, code, count) != NotSent && price > 0)
         {
-            ticketGold = (code, gold, price);
+            ticketGold.Enqueue((signIn, gold, price));
         }
     }
 
-    /// <summary>The gold of the normal tickets that this reply answers, unless a total came before it.</summary>
+    /// <summary>
+    /// A refusal does not say which request it answers, and a refused purchase gets no other reply: the purchases still
+    /// unanswered take no gold when their replies come, rather than another purchase's.
+    /// </summary>
+    public void ForgetTicketGold() => ticketGold.Clear();
+
+    /// <summary>The gold of the oldest normal tickets' purchase of this sign-in, which this reply answers, unless a total came before it.</summary>
     private void TakeTicketGold(BuyGoods reply)
     {
-        if (ticketGold is not { } paid || !reply.userprop.Exists(stack => stack.propcode == paid.Code))
+        var code = UI_CommonFun.Get().GetClacDataByKey("Ticket_Gold");
+        if (!reply.userprop.Exists(stack => stack.propcode == code))
         {
             return;
         }
 
-        ticketGold = null;
-        if (CharMagr.MyData?.Get_Gold() == paid.Gold)
+        // A new sign-in brought the totals, and a purchase of an earlier one gets no reply on this link.
+        while (ticketGold.TryDequeue(out var paid))
         {
-            UpdateMoney(paid.Gold - paid.Price, eCURRENCY_UNIT.CU_GOLD);
+            if (paid.SignIn != loginSuccess)
+            {
+                continue;
+            }
+
+            if (CharMagr.MyData?.Get_Gold() == paid.Gold)
+            {
+                UpdateMoney(paid.Gold - paid.Price, eCURRENCY_UNIT.CU_GOLD);
+            }
+
+            return;
         }
     }
 

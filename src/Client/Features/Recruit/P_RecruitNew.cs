@@ -232,6 +232,12 @@ public class P_RecruitNew : PanelBase
     public override void NetErrorMessage(ZKNetErrorMsgData msg)
     {
         base.NetErrorMessage(msg);
+        if (msg.cmdBind == -1)
+        {
+            // A refusal from the server; a request given up here may still be answered late.
+            NetManager.Get().ForgetTicketGold();
+        }
+
         calling = false;
         (m_BtnLuxuryOne.Interactable, m_BtnLuxuryTen.Interactable) = (true, true);
     }

@@ -238,6 +238,9 @@ public partial class NetManager
         }
 
         _reconnect.OnReloginGameSuccessful();
+
+        // The bag came whole with the sign-in, so the windows that show its counts draw them again.
+        EventDispatcher.Trigger<BagItem?>(EventKey.BagEvent.RefreshBagInfo, null);
     }
 
     [Receives(Cmd.GetReturnverrsion)]
