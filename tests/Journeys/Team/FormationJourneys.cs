@@ -144,15 +144,7 @@ public static class FormationJourneys
     [Journey]
     public static void TheFreePlacesLeaveOutThePlaceThatTasksOpen(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 10;
-            role.Grant(new Goods(Recruit), new Goods("C0014"));
-            foreach (var (index, card) in role.Cards.Index())
-            {
-                card.Place = index < 5 ? index + 1 : 0;
-            }
-        });
+        game.Server.Game.StartWith(FiveOfSixPlaced);
         var id = game.SignIn();
         game.DismissAdvert();
         game.Click("Main/BtnTeam");
@@ -172,13 +164,7 @@ public static class FormationJourneys
     {
         game.Server.Game.StartWith(role =>
         {
-            role.Player.Profile.Level = 10;
-            role.Grant(new Goods(Recruit), new Goods("C0014"));
-            foreach (var (index, card) in role.Cards.Index())
-            {
-                card.Place = index < 5 ? index + 1 : 0;
-            }
-
+            FiveOfSixPlaced(role);
             role.Player.Get<TaskBook>().PaidPlaceTasks.AddRange([.. role.Tables["position"].Select(task => task.Int("id"))]);
         });
         var id = game.SignIn();
@@ -200,6 +186,17 @@ public static class FormationJourneys
         game.WaitUntil(() => !game.Find("TeamArray/PosItem6")!.Require<P_TeamArrayPosItem>().IsLock(), "the task's place open");
         Assert.Equal("Free places: 1/6", Zoru.Engine.UI.Markup.Strip(game.TextOf("TeamArray/Count")));
         Assert.Equal(6, CharMagr.MyData!.fightSum);
+    }
+
+    /// <summary>At level 10, six heroes held and five of them placed.</summary>
+    private static void FiveOfSixPlaced(Role role)
+    {
+        role.Player.Profile.Level = 10;
+        role.Grant(new Goods(Recruit), new Goods("C0014"));
+        foreach (var (index, card) in role.Cards.Index())
+        {
+            card.Place = index < 5 ? index + 1 : 0;
+        }
     }
 
     internal static string[] Slots(Game game) =>
