@@ -144,15 +144,7 @@ public static class FormationJourneys
     [Journey]
     public static void TheFreePlacesLeaveOutThePlaceThatTasksOpen(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 10;
-            role.Grant(new Goods(Recruit), new Goods("C0014"));
-            foreach (var (index, card) in role.Cards.Index())
-            {
-                card.Place = index < 5 ? index + 1 : 0;
-            }
-        });
+        game.Server.Game.StartWith(FiveOfSixPlaced);
         var id = game.SignIn();
         game.DismissAdvert();
         game.Click("Main/BtnTeam");
@@ -164,6 +156,47 @@ public static class FormationJourneys
         Drag(game, "PosItem5", "Bench");
         Assert.Equal(4, game.Server.Game.WithRole(id, role => role.Team.Count));
         Assert.Equal("Free places: 1/5", Zoru.Engine.UI.Markup.Strip(game.TextOf("TeamArray/Count")));
+    }
+
+    /// <summary>The place that tasks open, once opened, is a place of the team at once: the formation counts six.</summary>
+    [Journey]
+    public static void ThePlaceThatTasksOpenCountsInTheTeamAtOnce(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            FiveOfSixPlaced(role);
+            role.Player.Get<TaskBook>().PaidPlaceTasks.AddRange([.. role.Tables["position"].Select(task => task.Int("id"))]);
+        });
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnUnlockPosition");
+        game.WaitFor("P_UnlockTeamPositionWindows/Task1");
+        game.WaitForReplies();
+        game.Click("P_UnlockTeamPositionWindows/Unlock");
+        game.WaitForReplies();
+        Assert.Equal(6, game.Server.Game.WithRole(id, role => role.TeamSize));
+        if (game.IsShown("P_UnlockTeamPositionWindows"))
+        {
+            game.Back();
+            game.WaitForGone("P_UnlockTeamPositionWindows");
+        }
+
+        game.Click("Main/BtnTeam");
+        game.WaitForReplies();
+        game.WaitUntil(() => !game.Find("TeamArray/PosItem6")!.Require<P_TeamArrayPosItem>().IsLock(), "the task's place open");
+        Assert.Equal("Free places: 1/6", Zoru.Engine.UI.Markup.Strip(game.TextOf("TeamArray/Count")));
+        Assert.Equal(6, CharMagr.MyData!.fightSum);
+    }
+
+    /// <summary>At level 10, six heroes held and five of them placed.</summary>
+    private static void FiveOfSixPlaced(Role role)
+    {
+        role.Player.Profile.Level = 10;
+        role.Grant(new Goods(Recruit), new Goods("C0014"));
+        foreach (var (index, card) in role.Cards.Index())
+        {
+            card.Place = index < 5 ? index + 1 : 0;
+        }
     }
 
     internal static string[] Slots(Game game) =>

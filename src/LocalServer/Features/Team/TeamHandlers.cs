@@ -83,12 +83,18 @@ internal static class TeamHandlers
         Request.Require(tasks.Count > 0);
         Request.Require(tasks.All(task => Status(request, task) == Paid), NotDone);
         var opened = request.Player.Get<TeamPlaces>().Opened;
-        if (!opened.Contains(place))
+        var opening = !opened.Contains(place);
+        if (opening)
         {
             opened.Add(place);
         }
 
         request.Reply(Cmd.UTP_GetPositionUnlockFromServer_970, PlaceTasks(request));
+        if (opening)
+        {
+            // The place reply lists places only; the team size that the formation counts comes with the totals.
+            request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush());
+        }
     }
 
     private static PositionTaskInfo PlaceTasks(Request request)
