@@ -1,3 +1,4 @@
+using Zoru.Engine;
 using Zoru.Client.Features.Games;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -52,6 +53,39 @@ public static class ExploreDoubleClickJourneys
         game.WaitForReplies();
         var opened = game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Game?.Boxes.Count(box => box > 0));
         Assert.Equal((before - 20, 2, 1), (Diamonds(game, id), opened, chests.Count));
+    }
+
+    /// <summary>
+    /// Finish now's reply puts Collect where it stood: the rest of its double click, pressed after that reply, collects
+    /// nothing, so that one double click does not also take the find.
+    /// </summary>
+    [Journey]
+    public static void TheRestOfFinishNowsDoubleClickDoesNotCollect(Game game)
+    {
+        var id = game.OpenTheIsles();
+        game.Click("Explore/Point1/btn");
+        game.Click($"{Detail}/State1/BtnExplore");
+        game.WaitForGone(Detail);
+        game.WaitForReplies();
+        game.Click("Explore/Point1/btn");
+        var at = Game.PositionOf(game.WaitFor($"{Detail}/State2/BtnFinish"));
+
+        // The reply is let in at once after the first click, so that the second press meets Collect.
+        var collects = game.CountRequests(Cmd.SendMsg_GetDiscoverReward);
+        game.Server.Game.Faults.Delay(Cmd.RecvMsg_QuickFinishDiscover);
+        game.Input.Click(at);
+        game.WaitUntil(() => game.Input.IsIdle, "the first press to be played");
+        var clickedAt = Clock.RealTime;
+        game.WaitUntil(() => game.Server.Game.Faults.Release() == 1, "the reply to be held", 5);
+        game.WaitUntil(() => game.CanClick($"{Detail}/State3/BtnGet"), "Collect where Finish now was", 5);
+        Assert.True(Clock.RealTime - clickedAt < 0.3, "the second press comes within a double click");
+        game.Input.Click(at);
+        game.WaitUntil(() => game.Input.IsIdle, "the second press to be played");
+        game.Step(3);
+        game.WaitForReplies();
+        Assert.Empty(collects);
+        Assert.True(game.IsShown($"{Detail}/State3/BtnGet"));
+        Assert.Equal(490L, Diamonds(game, id));
     }
 
     private static long Diamonds(Game game, long id) => game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
