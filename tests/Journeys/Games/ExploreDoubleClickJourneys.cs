@@ -19,17 +19,11 @@ public static class ExploreDoubleClickJourneys
     public static void FinishNowAndAChestDoubleClickedArePaidOnce(Game game)
     {
         // The find collected here is the day's third, which starts the cat's chests.
-        var id = game.OpenTheIsles(role =>
+        var id = game.ToFinishNow(role =>
         {
             var record = role.Player.Get<ExploreRecord>();
             (record.Day, record.Collected) = ((int)(role.Now / 86_400), 2);
         });
-        game.Click("Explore/Point1/btn");
-        game.Click($"{Detail}/State1/BtnExplore");
-        game.WaitForGone(Detail);
-        game.WaitForReplies();
-        game.Click("Explore/Point1/btn");
-        game.WaitFor($"{Detail}/State2/BtnFinish");
 
         // The second press lands on the button while the first is unanswered, as it does on a slower server.
         var finishes = game.CountRequests(Cmd.SendMsg_QuickFinishDiscover);
@@ -62,12 +56,7 @@ public static class ExploreDoubleClickJourneys
     [Journey]
     public static void TheRestOfFinishNowsDoubleClickDoesNotCollect(Game game)
     {
-        var id = game.OpenTheIsles();
-        game.Click("Explore/Point1/btn");
-        game.Click($"{Detail}/State1/BtnExplore");
-        game.WaitForGone(Detail);
-        game.WaitForReplies();
-        game.Click("Explore/Point1/btn");
+        var id = game.ToFinishNow();
         var at = Game.PositionOf(game.WaitFor($"{Detail}/State2/BtnFinish"));
 
         // The reply is let in at once after the first click, so that the second press meets Collect.
@@ -86,6 +75,19 @@ public static class ExploreDoubleClickJourneys
         Assert.Empty(collects);
         Assert.True(game.IsShown($"{Detail}/State3/BtnGet"));
         Assert.Equal(490L, Diamonds(game, id));
+    }
+
+    /// <summary>Heroes sent to the grove, and its detail open on Finish now.</summary>
+    private static long ToFinishNow(this Game game, Action<Role>? prepare = null)
+    {
+        var id = game.OpenTheIsles(prepare);
+        game.Click("Explore/Point1/btn");
+        game.Click($"{Detail}/State1/BtnExplore");
+        game.WaitForGone(Detail);
+        game.WaitForReplies();
+        game.Click("Explore/Point1/btn");
+        game.WaitFor($"{Detail}/State2/BtnFinish");
+        return id;
     }
 
     private static long Diamonds(Game game, long id) => game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);
