@@ -117,6 +117,35 @@ public sealed class PointerTests : UITest
         Assert.Equal(goes ? 1 : 2, button.Require<Recorder>().Calls.Count);
     }
 
+    /// <summary>
+    /// The second press of a double click goes nowhere when the first click put another action where it lands: its button
+    /// renamed in place, or another button come over it; a button that stays as it was takes both presses.
+    /// </summary>
+    [Theory]
+    [InlineData("renamed", 1, 0)]
+    [InlineData("covered", 1, 0)]
+    [InlineData("stays", 2, 0)]
+    public void TheRestOfADoubleClickNeverActsOnAnotherActionItsFirstClickPutThere(string change, int first, int other)
+    {
+        var button = Load("<Button name='Buy' click='Note' component='Recorder'><Label text='Buy'/></Button>");
+        var cover = Load("<Button name='Use' click='Note' component='Recorder' active='false'/>");
+        button.Require<Button>().Clicked.Add(() =>
+        {
+            if (change == "renamed")
+            {
+                button.Require<Button>().Caption = "Use";
+            }
+
+            cover.SetActive(change == "covered");
+        });
+
+        Click(0, 0);
+        Host.StepSeconds(0.2);
+        Click(0, 0);
+
+        Assert.Equal((first, other), (button.Require<Recorder>().Calls.Count, cover.Require<Recorder>().Calls.Count));
+    }
+
     [Fact]
     public void AHoldOrADragIsNoClick()
     {

@@ -149,7 +149,7 @@ public sealed partial class Game
         ScriptedOnly(nameof(DoubleClick));
         AfterAPayment();
         var position = Reach(target);
-        AfterAVanishedClick(position);
+        AfterAChangedClick(position);
         BeforeInput();
         if (secondsApart <= 0)
         {
@@ -200,7 +200,7 @@ public sealed partial class Game
     {
         ScriptedOnly(nameof(Hold));
         var position = Reach(target);
-        AfterAVanishedClick(position);
+        AfterAChangedClick(position);
         BeforeInput();
         Input.Press(position);
         Wait(seconds);
@@ -219,7 +219,7 @@ public sealed partial class Game
     public void Drag(Vector2 from, Vector2 to)
     {
         ScriptedOnly(nameof(Drag));
-        AfterAVanishedClick(from);
+        AfterAChangedClick(from);
         BeforeInput();
         Input.Drag(from, to);
         PlayInput();
@@ -368,16 +368,16 @@ public sealed partial class Game
 
     // A press where the last click took its button off the screen, within a double click's time, would be taken as the
     // rest of that double click: a player means the next one after that time.
-    private void AfterAVanishedClick(Vector2 position) =>
-        WaitUntil(() => !Pointer.EndsAVanishedDoubleClick(position), "a double click's time to pass");
+    private void AfterAChangedClick(Vector2 position) =>
+        WaitUntil(() => !Pointer.EndsAChangedDoubleClick(position), "a double click's time to pass");
 
     private void ClickOn(Func<List<Node>> candidates, string what)
     {
         AfterAPayment();
         var position = Reach(candidates, what);
-        if (Pointer.EndsAVanishedDoubleClick(position))
+        if (Pointer.EndsAChangedDoubleClick(position))
         {
-            AfterAVanishedClick(position);
+            AfterAChangedClick(position);
             position = Reach(candidates, what);
         }
 

@@ -1,3 +1,4 @@
+using Zoru.Engine;
 using Zoru.Client.Features.Games;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
@@ -18,17 +19,11 @@ public static class ExploreDoubleClickJourneys
     public static void FinishNowAndAChestDoubleClickedArePaidOnce(Game game)
     {
         // The find collected here is the day's third, which starts the cat's chests.
-        var id = game.OpenTheIsles(role =>
+        var id = game.ToFinishNow(role =>
         {
             var record = role.Player.Get<ExploreRecord>();
             (record.Day, record.Collected) = ((int)(role.Now / 86_400), 2);
         });
-        game.Click("Explore/Point1/btn");
-        game.Click($"{Detail}/State1/BtnExplore");
-        game.WaitForGone(Detail);
-        game.WaitForReplies();
-        game.Click("Explore/Point1/btn");
-        game.WaitFor($"{Detail}/State2/BtnFinish");
 
         // The second press lands on the button while the first is unanswered, as it does on a slower server.
         var finishes = game.CountRequests(Cmd.SendMsg_QuickFinishDiscover);
@@ -52,6 +47,47 @@ public static class ExploreDoubleClickJourneys
         game.WaitForReplies();
         var opened = game.Server.Game.WithPlayer(id, player => player.Get<ExploreRecord>().Game?.Boxes.Count(box => box > 0));
         Assert.Equal((before - 20, 2, 1), (Diamonds(game, id), opened, chests.Count));
+    }
+
+    /// <summary>
+    /// Finish now's reply puts Collect where it stood: the rest of its double click, pressed after that reply, collects
+    /// nothing, so that one double click does not also take the find.
+    /// </summary>
+    [Journey]
+    public static void TheRestOfFinishNowsDoubleClickDoesNotCollect(Game game)
+    {
+        var id = game.ToFinishNow();
+        var at = Game.PositionOf(game.WaitFor($"{Detail}/State2/BtnFinish"));
+
+        // The reply is let in at once after the first click, so that the second press meets Collect.
+        var collects = game.CountRequests(Cmd.SendMsg_GetDiscoverReward);
+        game.Server.Game.Faults.Delay(Cmd.RecvMsg_QuickFinishDiscover);
+        game.Input.Click(at);
+        game.WaitUntil(() => game.Input.IsIdle, "the first press to be played");
+        var clickedAt = Clock.RealTime;
+        game.WaitUntil(() => game.Server.Game.Faults.Release() == 1, "the reply to be held", 5);
+        game.WaitUntil(() => game.CanClick($"{Detail}/State3/BtnGet"), "Collect where Finish now was", 5);
+        Assert.True(Clock.RealTime - clickedAt < 0.3, "the second press comes within a double click");
+        game.Input.Click(at);
+        game.WaitUntil(() => game.Input.IsIdle, "the second press to be played");
+        game.Step(3);
+        game.WaitForReplies();
+        Assert.Empty(collects);
+        Assert.True(game.IsShown($"{Detail}/State3/BtnGet"));
+        Assert.Equal(490L, Diamonds(game, id));
+    }
+
+    /// <summary>Heroes sent to the grove, and its detail open on Finish now.</summary>
+    private static long ToFinishNow(this Game game, Action<Role>? prepare = null)
+    {
+        var id = game.OpenTheIsles(prepare);
+        game.Click("Explore/Point1/btn");
+        game.Click($"{Detail}/State1/BtnExplore");
+        game.WaitForGone(Detail);
+        game.WaitForReplies();
+        game.Click("Explore/Point1/btn");
+        game.WaitFor($"{Detail}/State2/BtnFinish");
+        return id;
     }
 
     private static long Diamonds(Game game, long id) => game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds);

@@ -18,6 +18,7 @@ public static partial class Pointer
     private static Node? s_lastClicked;
     private static Node? s_clickedLast;
     private static Vector2 s_clickedAt;
+    private static string? s_clickedCaption;
     private static Node? s_selected;
     private static ScrollView? s_scrolling;
     private static Node? s_handedFrom;
@@ -116,12 +117,16 @@ public static partial class Pointer
     public static bool IsOverUI(Vector2 position) => HitTest(position) is not null;
 
     /// <summary>
-    /// Whether a press at the position now would be the rest of a double click whose first click has taken its node off the
-    /// screen (a box's OK, a window's close): such a press goes nowhere, so that it cannot reach what lay under the box.
+    /// Whether a press at the position now would be the rest of a double click whose first click has changed what stands
+    /// there: taken its node off the screen (a box's OK, a window's close), put another node over it or in its place (Collect
+    /// where Finish now was), or turned its button into another action (Level once into Advance). Such a press goes
+    /// nowhere, so that one double click never does two things.
     /// </summary>
-    public static bool EndsAVanishedDoubleClick(Vector2 position) =>
+    public static bool EndsAChangedDoubleClick(Vector2 position) =>
         s_clickedLast is { } node && s_sinceClick < DoubleClickSeconds && Vector2.Distance(position, s_clickedAt) <= DoubleClickDistance
-        && !(node.IsAlive() && node.IsActiveInHierarchy);
+        && (!(node.IsAlive() && node.IsActiveInHierarchy) || HitTest(position) is { } under && under != node || CaptionOf(node) != s_clickedCaption);
+
+    private static string? CaptionOf(Node node) => node.Get<Button>()?.Caption;
 
     public static bool IsPressed(Node node) => Pressed?.IsUnder(node) ?? false;
 
@@ -167,7 +172,7 @@ public static partial class Pointer
         if (Input.PointerDown)
         {
             Release(null);
-            if (!EndsAVanishedDoubleClick(position))
+            if (!EndsAChangedDoubleClick(position))
             {
                 Press(HitTest(position));
             }
@@ -197,7 +202,7 @@ public static partial class Pointer
     {
         if (Input.PointerDown)
         {
-            s_keptTap = s_holds.Values.All(keeps => keeps) && !EndsAVanishedDoubleClick(position) ? position : null;
+            s_keptTap = s_holds.Values.All(keeps => keeps) && !EndsAChangedDoubleClick(position) ? position : null;
         }
         else if (Input.PointerHeld && s_keptTap is { } at && Vector2.Distance(position, at) > DragThreshold)
         {
@@ -316,6 +321,7 @@ public static partial class Pointer
     {
         var isDouble = node == s_lastClicked && s_sinceClick < DoubleClickSeconds;
         (s_lastClicked, s_sinceClick, s_clickedLast, s_clickedAt) = (isDouble ? null : node, 0, node, Position);
+        s_clickedCaption = CaptionOf(node);
         Clicked?.Invoke(node);
         SendClick(node);
         if (isDouble)
