@@ -10,6 +10,9 @@ public static class WeaponRefreshGuardJourneys
     /// <summary>Rolls of the automatic mode that show that the guard, which holds back a second press, did not stop it.</summary>
     private const int AutomaticRolls = 3;
 
+    /// <summary>A tenth of a second after a reply and a few frames for the request: less than a double click's time.</summary>
+    private const double ReplyToRoll = 0.3;
+
     [Journey]
     public static void ARefreshPressedAgainAfterItsReplyRollsOnceAndTheAutomaticRollsGoOn(Game game)
     {
@@ -46,10 +49,14 @@ public static class WeaponRefreshGuardJourneys
         game.Click($"{Refresh}/AutoSettings/Grades/Orange");
         game.Click($"{Refresh}/AutoSettings/Kinds/Kind8");
         held = Stones();
+        var started = game.OwnTime;
         game.Click($"{Refresh}/AutoSettings/Start");
         game.WaitUntil(() => refresh._CurState == P_weaponRefresh.RefreshState.Save, "the automatic rolls to find an orange speed", 120);
+        var took = game.OwnTime - started;
         game.WaitIdle();
-        Assert.True(held - Stones() >= AutomaticRolls * cost, $"{(held - Stones()) / cost} automatic rolls");
+        var rolls = (held - Stones()) / cost;
+        Assert.True(rolls >= AutomaticRolls, $"{rolls} automatic rolls");
+        Assert.True(took < rolls * ReplyToRoll, $"{rolls} rolls took {took:0.00} s: the next one follows a reply as soon as a tenth of a second has passed");
         Assert.Equal(0, (held - Stones()) % cost);
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(RefreshStone)), Client.Model.CharMagr.MyData!.bagData.CountOf(RefreshStone));
     }

@@ -34,11 +34,10 @@ public sealed class ZKNetCmdAgent
     public IEnumerable<int> InFlight => _pending.Where(request => request.IsInFlight).Select(request => request.Packet.SequenceID);
 
     /// <summary>
-    /// The seconds until another request of a paid command may go: a repeat that the game makes by itself waits that long
-    /// rather than be taken for a second press.
+    /// A repeat that the game makes by itself is no second press: the next request of a paid command may go at once, though
+    /// still not while one of it is unanswered.
     /// </summary>
-    public float PaidRepeatLeft(short cmd) =>
-        (float)Math.Max(0, _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow - Clock.RealTime);
+    public void LetRepeat(short cmd) => _paidAt.Remove(cmd);
 
     public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
 
