@@ -228,12 +228,14 @@ public sealed class ZKNetCmdAgent
 
     /// <summary>
     /// Whether the sign-in after a cut shows less of something than the player held at the cut: nothing but a request
-    /// sent before it can have spent that, so a paid request whose reply was lost went through.
+    /// sent before it can have spent that, so a paid request whose reply was lost went through. A stack that the sign-in
+    /// does not name at all tells nothing, since the bag is taken whole from it: the server may keep that stack apart or
+    /// have gone back to an older save.
     /// </summary>
     private bool SpentSinceCut()
     {
         var now = Holdings();
-        var spent = now.Count > 0 && _heldAtCut.Any(held => now.GetValueOrDefault(held.Key) < held.Value);
+        var spent = _heldAtCut.Any(held => now.TryGetValue(held.Key, out var count) && count < held.Value);
         _heldAtCut = [];
         return spent;
     }
