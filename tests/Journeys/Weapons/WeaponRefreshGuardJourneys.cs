@@ -1,4 +1,7 @@
 using Zoru.Client.Features.Weapons;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Journeys.Cards;
 using Zoru.LocalServer;
 using static Zoru.Journeys.Weapon.WeaponSteps;
 
@@ -12,6 +15,9 @@ public static class WeaponRefreshGuardJourneys
 
     /// <summary>A tenth of a second after a reply and a few frames for the request: less than a double click's time.</summary>
     private const double ReplyToRoll = 0.3;
+
+    /// <summary>A slow double click's second press.</summary>
+    private const double SecondPress = 0.2;
 
     [Journey]
     public static void ARefreshPressedAgainAfterItsReplyRollsOnceAndTheAutomaticRollsGoOn(Game game)
@@ -59,5 +65,38 @@ public static class WeaponRefreshGuardJourneys
         Assert.True(took < rolls * ReplyToRoll, $"{rolls} rolls took {took:0.00} s: the next one follows a reply as soon as a tenth of a second has passed");
         Assert.Equal(0, (held - Stones()) % cost);
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(RefreshStone)), Client.Model.CharMagr.MyData!.bagData.CountOf(RefreshStone));
+    }
+
+    [Journey]
+    public static void AStopDoubleClickedAfterARefusedAutomaticRollRollsNothing(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Card(Aurel).WeaponLevel = 4;
+            role.Grant(new Goods(RefreshStone, 400));
+        });
+        var id = game.SignIn();
+        var window = game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
+        var refresh = (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh];
+        long Stones() => game.Server.Game.WithRole(id, role => role.Count(RefreshStone));
+
+        // The stones are gone behind the client's back: the server refuses the automatic mode's first roll, and Stop stays.
+        var held = Stones();
+        game.Server.Game.WithRole(id, role => role.Pay(new Goods(RefreshStone, held)));
+        game.Click($"{Refresh}/Auto");
+        game.WaitFor($"{Refresh}/AutoSettings");
+        game.Click($"{Refresh}/AutoSettings/Start");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92007"));
+        Assert.Equal(P_weaponRefresh.RefreshState.Stop, refresh._CurState);
+        game.Server.Game.WithRole(id, role => role.Grant(new Goods(RefreshStone, held)));
+
+        // Refresh comes up where Stop was, under the double click's second press, which rolls nothing.
+        var rolls = game.CountRequests(NetManager.WeaponRefreshRequest);
+        game.DoubleClick($"{Refresh}/Stop", SecondPress);
+        game.WaitIdle();
+        Assert.True(game.CanClick($"{Refresh}/Refresh"));
+        Assert.Equal((0, held), (rolls.Count, Stones()));
     }
 }

@@ -284,6 +284,13 @@ public class P_weaponRefresh : WeaponTab
         FillSlots();
     }
 
+    /// <summary>Refresh comes up where Stop was: the second press of a double click on Stop rolls nothing.</summary>
+    private void OnClickStopBtn()
+    {
+        ZKNetCmdAgent.Inst.HoldRepeat(NetManager.WeaponRefreshRequest);
+        OnClickStopRefresh();
+    }
+
     public override void OnUIEvent(int eventId, object?[] args)
     {
         switch (eventId)
@@ -303,7 +310,7 @@ public class P_weaponRefresh : WeaponTab
         m_SaveBtn.Clicked.Add(OnClickStayRefresh);
         m_CancelBtn.Clicked.Add(OnClickCancelBtn);
         m_AutoBtn.Clicked.Add(OnClickAutoBtn);
-        m_StopBtn.Clicked.Add(OnClickStopRefresh);
+        m_StopBtn.Clicked.Add(OnClickStopBtn);
         m_StartBtn.Clicked.Add(OnClickStartAuto);
         m_SettingsCloseBtn.Clicked.Add(() => m_AutoSettings.SetActive(false));
         foreach (var (index, button) in m_ColorList.Index())

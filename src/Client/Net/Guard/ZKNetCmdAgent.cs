@@ -39,6 +39,12 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     public void LetRepeat(short cmd) => _paidAt.Remove(cmd);
 
+    /// <summary>
+    /// Takes a request of a paid command for a second press for a double click's time from now: a button that stops what
+    /// the game repeated by itself gives way to the one that starts it again.
+    /// </summary>
+    public void HoldRepeat(short cmd) => _paidAt[cmd] = Clock.RealTime;
+
     public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
 
     public void Lock(short cmd, float seconds) => _lockedUntil[cmd] = Clock.RealTime + seconds;
