@@ -279,5 +279,17 @@ public static class ConnectionJourneys
         Assert.False(game.Sees(WentThrough));
         Assert.Equal(980L, CharMagr.MyData!.Get_DiamondMoney());
         Assert.Equal(0, CharMagr.MyData!.bagData.CountOf(Unnamed));
+        game.WaitUntil(() => !game.Sees(NoAnswer), "the note to pass");
+
+        // A restock that went through and a refusal lost with it: the diamonds spent cannot tell which one was carried
+        // out, and neither is said to have gone through.
+        game.WaitForReplies();
+        server.Faults.Cut(Cmd.ReceiveRefeshMesShop);
+        Assert.True(Net.RequestShopRefresh(ShopType.MesteryShop));
+        Assert.NotEqual(NetManager.NotSent, Net.SendPacket(Cmd.SendMsg_PatrolUpdateCopy, 2, 1));
+        game.WaitForText(NoAnswer);
+        game.WaitUntil(() => server.WithRole(id, role => role.Count(Goods.Diamonds)) == CharMagr.MyData!.Get_DiamondMoney(), "the relogin's totals");
+        Assert.Equal(930L, CharMagr.MyData!.Get_DiamondMoney());
+        Assert.False(game.Sees(WentThrough));
     }
 }

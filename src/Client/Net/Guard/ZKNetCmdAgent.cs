@@ -203,18 +203,23 @@ public sealed class ZKNetCmdAgent
         }
 
         var spent = SpentSinceCut();
+        var lost = _pending.FindAll(IsLostWithTheLink);
         foreach (var request in _pending.ToArray())
         {
-            if (!request.WasSent || request.Traits.SurvivesReconnect || request.Traits.Type == PROTOCOL_TYPE.battle)
+            if (!IsLostWithTheLink(request))
             {
                 request.Send();
             }
             else
             {
-                Fail(request, applied: spent && request.Traits.Paid);
+                // With more than one lost, what was spent tells not which of them went through.
+                Fail(request, applied: spent && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1);
             }
         }
     }
+
+    private static bool IsLostWithTheLink(PendingRequest request) =>
+        request.WasSent && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
 
     private static Dictionary<string, long> Holdings()
     {
