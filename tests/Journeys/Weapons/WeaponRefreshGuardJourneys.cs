@@ -22,17 +22,8 @@ public static class WeaponRefreshGuardJourneys
     [Journey]
     public static void ARefreshPressedAgainAfterItsReplyRollsOnceAndTheAutomaticRollsGoOn(Game game)
     {
-        Equip(game);
         game.Server.Game.Random = new Random(3);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Card(Aurel).WeaponLevel = 4;
-            role.Grant(new Goods(RefreshStone, 400));
-        });
-        var id = game.SignIn();
-        var window = game.OpenWeapon();
-        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
-        var refresh = (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh];
+        var (id, refresh) = OpenTheRefresh(game);
         long Stones() => game.Server.Game.WithRole(id, role => role.Count(RefreshStone));
 
         var held = Stones();
@@ -70,16 +61,7 @@ public static class WeaponRefreshGuardJourneys
     [Journey]
     public static void AStopDoubleClickedAfterARefusedAutomaticRollRollsNothing(Game game)
     {
-        Equip(game);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Card(Aurel).WeaponLevel = 4;
-            role.Grant(new Goods(RefreshStone, 400));
-        });
-        var id = game.SignIn();
-        var window = game.OpenWeapon();
-        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
-        var refresh = (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh];
+        var (id, refresh) = OpenTheRefresh(game);
         long Stones() => game.Server.Game.WithRole(id, role => role.Count(RefreshStone));
 
         // The stones are gone behind the client's back: the server refuses the automatic mode's first roll, and Stop stays.
@@ -98,5 +80,20 @@ public static class WeaponRefreshGuardJourneys
         game.WaitIdle();
         Assert.True(game.CanClick($"{Refresh}/Refresh"));
         Assert.Equal((0, held), (rolls.Count, Stones()));
+    }
+
+    /// <summary>A hero's weapon with three open slots and stones for many rolls, on its refresh tab.</summary>
+    private static (long Id, P_weaponRefresh Tab) OpenTheRefresh(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Card(Aurel).WeaponLevel = 4;
+            role.Grant(new Goods(RefreshStone, 400));
+        });
+        var id = game.SignIn();
+        var window = game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
+        return (id, (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh]);
     }
 }
