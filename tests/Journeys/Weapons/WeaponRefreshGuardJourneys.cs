@@ -16,8 +16,8 @@ public static class WeaponRefreshGuardJourneys
     /// <summary>A tenth of a second after a reply and a few frames for the request: less than a double click's time.</summary>
     private const double ReplyToRoll = 0.3;
 
-    /// <summary>A slow double click's second press.</summary>
-    private const double SecondPress = 0.2;
+    /// <summary>A slow double click's second press: past the pointer's own double click, inside the send guard's half second.</summary>
+    private const double SecondPress = 0.4;
 
     [Journey]
     public static void ARefreshPressedAgainAfterItsReplyRollsOnceAndTheAutomaticRollsGoOn(Game game)
