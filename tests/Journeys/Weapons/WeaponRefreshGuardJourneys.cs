@@ -1,4 +1,7 @@
 using Zoru.Client.Features.Weapons;
+using Zoru.Client.Net;
+using Zoru.Client.Tables;
+using Zoru.Journeys.Cards;
 using Zoru.LocalServer;
 using static Zoru.Journeys.Weapon.WeaponSteps;
 
@@ -10,20 +13,17 @@ public static class WeaponRefreshGuardJourneys
     /// <summary>Rolls of the automatic mode that show that the guard, which holds back a second press, did not stop it.</summary>
     private const int AutomaticRolls = 3;
 
+    /// <summary>A tenth of a second after a reply and a few frames for the request: less than a double click's time.</summary>
+    private const double ReplyToRoll = 0.3;
+
+    /// <summary>A slow double click's second press: past the pointer's own double click, inside the send guard's half second.</summary>
+    private const double SecondPress = 0.4;
+
     [Journey]
     public static void ARefreshPressedAgainAfterItsReplyRollsOnceAndTheAutomaticRollsGoOn(Game game)
     {
-        Equip(game);
         game.Server.Game.Random = new Random(3);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Card(Aurel).WeaponLevel = 4;
-            role.Grant(new Goods(RefreshStone, 400));
-        });
-        var id = game.SignIn();
-        var window = game.OpenWeapon();
-        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
-        var refresh = (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh];
+        var (id, refresh) = OpenTheRefresh(game);
         long Stones() => game.Server.Game.WithRole(id, role => role.Count(RefreshStone));
 
         var held = Stones();
@@ -46,11 +46,54 @@ public static class WeaponRefreshGuardJourneys
         game.Click($"{Refresh}/AutoSettings/Grades/Orange");
         game.Click($"{Refresh}/AutoSettings/Kinds/Kind8");
         held = Stones();
+        var started = game.OwnTime;
         game.Click($"{Refresh}/AutoSettings/Start");
         game.WaitUntil(() => refresh._CurState == P_weaponRefresh.RefreshState.Save, "the automatic rolls to find an orange speed", 120);
+        var took = game.OwnTime - started;
         game.WaitIdle();
-        Assert.True(held - Stones() >= AutomaticRolls * cost, $"{(held - Stones()) / cost} automatic rolls");
+        var rolls = (held - Stones()) / cost;
+        Assert.True(rolls >= AutomaticRolls, $"{rolls} automatic rolls");
+        Assert.True(took < rolls * ReplyToRoll, $"{rolls} rolls took {took:0.00} s: the next one follows a reply as soon as a tenth of a second has passed");
         Assert.Equal(0, (held - Stones()) % cost);
         Assert.Equal(game.Server.Game.WithRole(id, role => role.Count(RefreshStone)), Client.Model.CharMagr.MyData!.bagData.CountOf(RefreshStone));
+    }
+
+    [Journey]
+    public static void AStopDoubleClickedAfterARefusedAutomaticRollRollsNothing(Game game)
+    {
+        var (id, refresh) = OpenTheRefresh(game);
+        long Stones() => game.Server.Game.WithRole(id, role => role.Count(RefreshStone));
+
+        // The stones are gone behind the client's back: the server refuses the automatic mode's first roll, and Stop stays.
+        var held = Stones();
+        game.Server.Game.WithRole(id, role => role.Pay(new Goods(RefreshStone, held)));
+        game.Click($"{Refresh}/Auto");
+        game.WaitFor($"{Refresh}/AutoSettings");
+        game.Click($"{Refresh}/AutoSettings/Start");
+        game.WaitForText(ZKLangurage.Text("IDS_InfocodeErrordesc92007"));
+        Assert.Equal(P_weaponRefresh.RefreshState.Stop, refresh._CurState);
+        game.Server.Game.WithRole(id, role => role.Grant(new Goods(RefreshStone, held)));
+
+        // Refresh comes up where Stop was, under the double click's second press, which rolls nothing.
+        var rolls = game.CountRequests(NetManager.WeaponRefreshRequest);
+        game.DoubleClick($"{Refresh}/Stop", SecondPress);
+        game.WaitIdle();
+        Assert.True(game.CanClick($"{Refresh}/Refresh"));
+        Assert.Equal((0, held), (rolls.Count, Stones()));
+    }
+
+    /// <summary>A hero's weapon with three open slots and stones for many rolls, on its refresh tab.</summary>
+    private static (long Id, P_weaponRefresh Tab) OpenTheRefresh(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Card(Aurel).WeaponLevel = 4;
+            role.Grant(new Goods(RefreshStone, 400));
+        });
+        var id = game.SignIn();
+        var window = game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
+        return (id, (P_weaponRefresh)window.Tabs[P_Weapon.WeaponTabType.Tab_Refresh]);
     }
 }

@@ -154,10 +154,10 @@ public class P_weaponRefresh : WeaponTab
         if (NetManager.Get().RequestWeaponRefresh(weapon.CardCode, locked.ElementAtOrDefault(0), locked.ElementAtOrDefault(1), weapon.WeaponCode)
             == NetManager.NotSent)
         {
-            // A second press pays nothing and locks nothing; the automatic mode rolls on once the guard lets it.
+            // A second press pays nothing and locks nothing; the automatic mode tries again.
             if (_CurState == RefreshState.Stop)
             {
-                CallLater(OnClickRefreshBtn, Math.Max(RepeatSeconds, ZKNetCmdAgent.Inst.PaidRepeatLeft(NetManager.WeaponRefreshRequest)));
+                CallLater(RollAgain, RepeatSeconds);
             }
 
             return;
@@ -186,8 +186,7 @@ public class P_weaponRefresh : WeaponTab
         }
         else if (_CurState == RefreshState.Stop)
         {
-            // The next roll waits out the send guard, which would take it for a second press and hold it back.
-            CallLater(OnClickRefreshBtn, Math.Max(RepeatSeconds, ZKNetCmdAgent.Inst.PaidRepeatLeft(NetManager.WeaponRefreshRequest)));
+            CallLater(RollAgain, RepeatSeconds);
         }
 
         FillSlots();
@@ -200,6 +199,16 @@ public class P_weaponRefresh : WeaponTab
                 Restart(slot.FindDeep("Effect"));
             }
         }
+    }
+
+    /// <summary>
+    /// The automatic mode's next roll, which the game makes by itself: the send guard does not hold it back as a second
+    /// press, while the button under the player's hand is Stop.
+    /// </summary>
+    private void RollAgain()
+    {
+        ZKNetCmdAgent.Inst.LetRepeat(NetManager.WeaponRefreshRequest);
+        OnClickRefreshBtn();
     }
 
     /// <summary>Whether an open, unlocked slot of the roll has the wanted grade and, if kinds are chosen, one of them.</summary>
@@ -269,10 +278,17 @@ public class P_weaponRefresh : WeaponTab
             return;
         }
 
-        CancelCalls(OnClickRefreshBtn);
+        CancelCalls(RollAgain);
         _bAutoRefresh = false;
         _CurState = Page._bCanExitRefresh ? RefreshState.Normal : RefreshState.Save;
         FillSlots();
+    }
+
+    /// <summary>Refresh comes up where Stop was: the second press of a double click on Stop rolls nothing.</summary>
+    private void OnClickStopBtn()
+    {
+        ZKNetCmdAgent.Inst.HoldRepeat(NetManager.WeaponRefreshRequest);
+        OnClickStopRefresh();
     }
 
     public override void OnUIEvent(int eventId, object?[] args)
@@ -294,7 +310,7 @@ public class P_weaponRefresh : WeaponTab
         m_SaveBtn.Clicked.Add(OnClickStayRefresh);
         m_CancelBtn.Clicked.Add(OnClickCancelBtn);
         m_AutoBtn.Clicked.Add(OnClickAutoBtn);
-        m_StopBtn.Clicked.Add(OnClickStopRefresh);
+        m_StopBtn.Clicked.Add(OnClickStopBtn);
         m_StartBtn.Clicked.Add(OnClickStartAuto);
         m_SettingsCloseBtn.Clicked.Add(() => m_AutoSettings.SetActive(false));
         foreach (var (index, button) in m_ColorList.Index())

@@ -34,11 +34,16 @@ public sealed class ZKNetCmdAgent
     public IEnumerable<int> InFlight => _pending.Where(request => request.IsInFlight).Select(request => request.Packet.SequenceID);
 
     /// <summary>
-    /// The seconds until another request of a paid command may go: a repeat that the game makes by itself waits that long
-    /// rather than be taken for a second press.
+    /// A repeat that the game makes by itself is no second press: the next request of a paid command may go at once, though
+    /// still not while one of it is unanswered.
     /// </summary>
-    public float PaidRepeatLeft(short cmd) =>
-        (float)Math.Max(0, _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow - Clock.RealTime);
+    public void LetRepeat(short cmd) => _paidAt.Remove(cmd);
+
+    /// <summary>
+    /// Takes a request of a paid command for a second press for a double click's time from now: a button that stops what
+    /// the game repeated by itself gives way to the one that starts it again.
+    /// </summary>
+    public void HoldRepeat(short cmd) => _paidAt[cmd] = Clock.RealTime;
 
     public PROTOCOL_TYPE GetProtocolType(short cmd) => NetDelayListener.TraitsOf(cmd).Type;
 
@@ -198,18 +203,23 @@ public sealed class ZKNetCmdAgent
         }
 
         var spent = SpentSinceCut();
+        var lost = _pending.FindAll(IsLostWithTheLink);
         foreach (var request in _pending.ToArray())
         {
-            if (!request.WasSent || request.Traits.SurvivesReconnect || request.Traits.Type == PROTOCOL_TYPE.battle)
+            if (!IsLostWithTheLink(request))
             {
                 request.Send();
             }
             else
             {
-                Fail(request, applied: spent && request.Traits.Paid);
+                // With more than one lost, what was spent tells not which of them went through.
+                Fail(request, applied: spent && request.Traits.Paid && lost.Count(other => !other.Traits.Quiet) == 1);
             }
         }
     }
+
+    private static bool IsLostWithTheLink(PendingRequest request) =>
+        request.WasSent && !request.Traits.SurvivesReconnect && request.Traits.Type != PROTOCOL_TYPE.battle;
 
     private static Dictionary<string, long> Holdings()
     {
@@ -229,12 +239,14 @@ public sealed class ZKNetCmdAgent
 
     /// <summary>
     /// Whether the sign-in after a cut shows less of something than the player held at the cut: nothing but a request
-    /// sent before it can have spent that, so a paid request whose reply was lost went through.
+    /// sent before it can have spent that, so a paid request whose reply was lost went through. A stack that the sign-in
+    /// does not name at all tells nothing, since the bag is taken whole from it: the server may keep that stack apart or
+    /// have gone back to an older save.
     /// </summary>
     private bool SpentSinceCut()
     {
         var now = Holdings();
-        var spent = now.Count > 0 && _heldAtCut.Any(held => now.GetValueOrDefault(held.Key) < held.Value);
+        var spent = _heldAtCut.Any(held => now.TryGetValue(held.Key, out var count) && count < held.Value);
         _heldAtCut = [];
         return spent;
     }
