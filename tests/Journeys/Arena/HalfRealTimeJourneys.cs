@@ -88,18 +88,12 @@ public static class HalfRealTimeJourneys
         game.Back();
         game.WaitForGone("P_PlayerInfo/ButtonGroup");
     }
+
     /// <summary>The six rivals keep their faces when the mode's exchange shop, opened over them, closes again.</summary>
     [Journey(Gallery = true)]
     public static void TheRivalsKeepTheirFacesAfterTheExchangeShop(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/HalfPvPBtn");
-        game.WaitFor("HalfPvP/Board/Rivals/Item6Pos/Name");
-        game.WaitForReplies();
+        SignInToTheRivals(game, role => role.Player.Profile.Level = 20);
         AssertTheRivalsHaveFaces(game);
 
         game.Click("HalfPvP/BtnShop");
@@ -112,6 +106,19 @@ public static class HalfRealTimeJourneys
         game.Shot("half-pvp-after-the-shop");
     }
 
+    private static long SignInToTheRivals(Game game, Action<Role> start)
+    {
+        game.Server.Game.StartWith(start);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/BtnPvp");
+        game.Click("P_huodongPVP/Board/HalfPvPBtn");
+        game.WaitFor("HalfPvP/Board/Rivals/Item6Pos/Name");
+        game.WaitForReplies();
+        return id;
+    }
+
     private static void AssertTheRivalsHaveFaces(Game game) => Assert.All(Enumerable.Range(1, 6), slot =>
         Assert.True(game.Find($"HalfPvP/Board/Rivals/Item{slot}Pos/Half")?.Get<Zoru.Engine.UI.Picture>()?.Texture.IsAlive() == true, $"rival {slot}'s face"));
 
@@ -122,14 +129,7 @@ public static class HalfRealTimeJourneys
     [Journey]
     public static void PaidNewRivalsAreNewAndTheBeatenOneStays(Game game)
     {
-        game.Server.Game.StartWith(role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (20, 500));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/BtnPvp");
-        game.Click("P_huodongPVP/Board/HalfPvPBtn");
-        game.WaitFor("HalfPvP/Board/Rivals/Item6Pos/Name");
-        game.WaitForReplies();
+        var id = SignInToTheRivals(game, role => (role.Player.Profile.Level, role.Player.Wallet.Diamonds) = (20, 500));
         var (beaten, standing) = game.Server.Game.WithPlayer(id, player =>
         {
             var run = player.Get<HalfPvpRun>();

@@ -14,13 +14,7 @@ public static class TowerDoubleClickJourneys
     public static void AChestBundleOfASkipDoubleClickedIsPaidOnce(Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 500);
-        var id = game.SignInPartWay(run => run.BestFloor = 20);
-        game.OpenTheTowerFromTheHall();
-        game.Click("Tower/BtnSkip");
-        game.Click("#OK");
-        game.WaitFor("CommonReward");
-        game.Back();
-        game.WaitForGone("CommonReward");
+        var id = game.SignInAndSkipFromTheFoot();
         game.Click("Tower/Buff/Quick/BtnQuickNext");
         game.WaitForText("This is the last offer.");
         game.Click("Tower/Buff/Quick/BtnQuickNext");
