@@ -165,9 +165,15 @@ public sealed partial class Game
     /// </summary>
     public void DoubleClick(string target, double secondsApart)
     {
+        AfterAPayment();
+        DoubleClickAt(Reach(target), secondsApart);
+    }
+
+    /// <inheritdoc cref="DoubleClick(string, double)"/>
+    public void DoubleClickAt(Vector2 position, double secondsApart)
+    {
         ScriptedOnly(nameof(DoubleClick));
         AfterAPayment();
-        var position = Reach(target);
         BeforeInput();
         Input.Press(position);
         Step();
