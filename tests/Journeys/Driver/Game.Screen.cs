@@ -146,10 +146,17 @@ public sealed partial class Game
     /// </summary>
     public void DoubleClick(string target, double secondsApart = 0)
     {
-        ScriptedOnly(nameof(DoubleClick));
         AfterAPayment();
         var position = Reach(target);
         AfterAChangedClick(position);
+        DoubleClickAt(position, secondsApart);
+    }
+
+    /// <inheritdoc cref="DoubleClick(string, double)"/>
+    public void DoubleClickAt(Vector2 position, double secondsApart)
+    {
+        ScriptedOnly(nameof(DoubleClick));
+        AfterAPayment();
         BeforeInput();
         if (secondsApart <= 0)
         {

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using BindingFlags = System.Reflection.BindingFlags;
+using FieldInfo = System.Reflection.FieldInfo;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Zoru.Client.App;
@@ -26,6 +29,22 @@ public sealed class RandomPlayer
     private const double OutsideSeconds = 20;
     private const int FaultEvery = 60;
     private const int Remembered = 12;
+    private const int DoubleClickEvery = 8;
+
+    // Bounds the wait for the server to take what a double click sent, past a reply held back by a fault.
+    private const double SettleSeconds = 10;
+
+    // The hand's double clicks: quick, ordinary and slow.
+    private static readonly double[] s_doubleClickGaps = [0.02, 0.06, 0.2];
+
+    // The commands that spend the player's goods without asking first.
+    private static readonly HashSet<short> s_paid = [.. typeof(NetManager)
+        .GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
+        .SelectMany(method => method.GetCustomAttributes(typeof(SendsAttribute), false).Cast<SendsAttribute>()).Where(traits => traits.Paid).Select(traits => traits.Command)];
+
+    // The client's last sequence id: a request sent later has a higher one, and a resend keeps its own.
+    private static readonly FieldInfo s_sequence = typeof(NetManager).GetField("_sequence", BindingFlags.NonPublic | BindingFlags.Instance)
+        ?? throw new JourneyException("The client's sequence counter is gone");
 
     // Sign-in and relogin replies stay sound: without them the soak would mostly watch the title screen.
     private static readonly short[] s_spared = [91, 94, 616, 611, 81];
@@ -62,6 +81,11 @@ public sealed class RandomPlayer
     private readonly Random random;
     private readonly HashSet<short> requests = [];
     private readonly Queue<string> recent = new();
+
+    // What the server has handled, by sequence id, and of that what was paid, with its command.
+    private readonly ConcurrentDictionary<int, short> handled = new();
+    private readonly ConcurrentDictionary<int, short> paid = new();
+    private readonly ThreadLocal<short> handling = new();
     private int releaseAt = -1;
     private double lockedSince = double.NaN;
     private double waitingSince = double.NaN;
@@ -299,7 +323,14 @@ public sealed class RandomPlayer
 
         var roll = random.Next(100);
         var targets = Pointer.InputEnabled ? Scenes.FindAll<HitBox>().ConvertAll(box => box.Node).FindAll(node => node.IsActiveInHierarchy && IsReachable(node)) : [];
-        if (roll < 62 && targets.Count > 0)
+        if (roll < 62 && targets.Count > 0 && random.Next(DoubleClickEvery) == 0)
+        {
+            var target = Pick(targets);
+            var gap = s_doubleClickGaps[random.Next(s_doubleClickGaps.Length)];
+            Note($"double-click {target.Name} {gap * 1000:F0} ms");
+            DoubleClick(Game.PositionOf(target), gap);
+        }
+        else if (roll < 62 && targets.Count > 0)
         {
             var target = Pick(targets);
             Note($"click {target.Name}");
@@ -425,13 +456,74 @@ public sealed class RandomPlayer
         Watch(server);
     }
 
-    private void Watch(GameServer server) => server.Handled += command =>
+    /// <summary>
+    /// Two presses at one spot, that many seconds apart. Fails when the server took two requests of one paid command that
+    /// the presses sent, other than those that it refused: a double click pays no more than one click does. The game's
+    /// own repeats wait out a double click's time, a resend keeps its sequence id, and a new sign-in between the presses
+    /// lets every command go again, so none of those counts.
+    /// </summary>
+    public void DoubleClick(Vector2 position, double secondsApart)
     {
-        lock (requests)
+        var net = NetManager.Get();
+        var (signIn, refusals) = (net.loginSuccess, 0);
+        void Refused(ZKNetErrorMsgData _) => refusals++;
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refused);
+        try
         {
-            requests.Add(command);
+            game.WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
+            var first = (int)s_sequence.GetValue(net)! + 1;
+            game.DoubleClickAt(position, secondsApart);
+            var last = (int)s_sequence.GetValue(net)!;
+            bool Sent(int id) => id >= first && id <= last;
+            for (var until = game.OwnTime + SettleSeconds; game.OwnTime < until && ZKNetCmdAgent.Inst.InFlight.Any(id => Sent(id) && !handled.ContainsKey(id));)
+            {
+                game.Step();
+            }
+
+            if (net.loginSuccess != signIn)
+            {
+                return;
+            }
+
+            var taken = paid.Where(request => Sent(request.Key)).GroupBy(request => request.Value).ToList();
+            if (taken.Count > 0)
+            {
+                Counts["paid-by-double-click"] = Counts.GetValueOrDefault("paid-by-double-click") + 1;
+            }
+
+            var twice = taken.FirstOrDefault(requests => requests.Count() - refusals > 1);
+            if (twice is not null)
+            {
+                throw new JourneyException(
+                    $"A double click {secondsApart * 1000:F0} ms apart made the server take {twice.Count()} requests {twice.Key} ({refusals} refused)");
+            }
         }
-    };
+        finally
+        {
+            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refused);
+        }
+    }
+
+    // A request's command and then its sequence id are told on the thread that handled it.
+    private void Watch(GameServer server)
+    {
+        server.Handled += command =>
+        {
+            handling.Value = command;
+            lock (requests)
+            {
+                requests.Add(command);
+            }
+        };
+        server.SequenceHandled += id =>
+        {
+            handled[id] = handling.Value;
+            if (s_paid.Contains(handling.Value))
+            {
+                paid[id] = handling.Value;
+            }
+        };
+    }
 
     // The role can be signed out by a kick, a given-up reconnect or a logout; the soak then signs in again.
     private bool GuideIntoTheGame()

@@ -1,4 +1,5 @@
 using Zoru.Client.Platform;
+using Zoru.Journeys.Challenges;
 
 namespace Zoru.Journeys.Soak;
 
@@ -28,6 +29,37 @@ public static class SoakJourneys
         Console.WriteLine($"Fields typed into: {string.Join(' ', player.Fields)}");
         Assert.Equal(server, client);
         player.AssertTheServerToldOnlyOfItsBrokenSaves();
+    }
+
+    /// <summary>
+    /// The soak's double click at each of a hand's speeds on a paid refresh that stays where it was after its reply: each
+    /// is taken once, and a second payment would fail the soak's step.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksDoubleClicksOnAPaidButtonThatStaysEachPayOnce(Game game)
+    {
+        const string Refresh = "P_Patrol/Detail/Actions/BtnRefresh";
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Player.Wallet.Diamonds = 1000;
+        });
+        var player = new RandomPlayer(game, 1);
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
+        game.Click(Refresh);
+        game.WaitForReplies();
+        game.WaitFor("P_Patrol/Detail/Actions/Price/Diamonds");
+
+        foreach (var gap in new[] { 0.02, 0.06, 0.2 })
+        {
+            player.DoubleClick(Game.PositionOf(game.WaitFor(Refresh)), gap);
+        }
+
+        game.WaitForReplies();
+        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Today["patrol.refreshes.1"]));
     }
 
     /// <summary>Dropped to the sign-in with the password box empty, the soak types it again and plays on in the game.</summary>
