@@ -18,11 +18,11 @@ public sealed class HomeFeedTests : EngineTest
         Assert.Equal(ended, PmainLimitTimeFunc.HasEnded(TimeSpan.FromSeconds(seconds)));
 
     [Fact]
-    public void AGiftCountsDownInMinutesSecondsAndTenthsInItsLastHourAndInHoursOrDaysBefore()
+    public void AGiftCountsDownInMinutesSecondsAndTenths()
     {
-        Stored.Language("IDS_Time_2\t{0}:{1:00}.{2}\nIDS_BtnTime_1\t{0}d {1}h\nIDS_BtnTime_2\t{0}h {1}m");
-        Assert.Equal(["1:05.4", "0:00.0", "59:59.9", "1h 0m", "5h 57m", "2d 3h"],
-            new long[] { 65_432, 99, 3_599_999, 3_600_000, 21_470_800, 183_600_000 }.Select(PmainLimitTimeFunc.GiftTime));
+        Stored.Language("IDS_Time_2\t{0}:{1:00}.{2}");
+        Assert.Equal(["1:05.4", "0:00.0", "59:59.9", "60:00.0", "283:56.9", "357:50.8"],
+            new long[] { 65_432, 99, 3_599_999, 3_600_000, 17_036_999, 21_470_800 }.Select(PmainLimitTimeFunc.GiftTime));
     }
 
     [Fact]

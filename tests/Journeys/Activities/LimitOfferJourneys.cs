@@ -1,4 +1,5 @@
 using Zoru.Client.App;
+using Zoru.Client.Tables;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Activities;
@@ -80,23 +81,10 @@ public static class LimitOfferJourneys
         };
         var id = game.SignIn();
 
-        // The unseen offers open by themselves one at a time, the six-star one among them; the back key closes them one by one.
-        string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"];
-        for (var i = 0; i < 14 && !game.IsShown("P_LimitTimeSIxStar"); i++)
-        {
-            if (popped.Any(game.IsShown))
-            {
-                game.Back();
-                game.Wait(0.5);
-            }
-            else
-            {
-                game.Wait(3);
-            }
-        }
-
+        // The unseen offers open by themselves, the six-star one among them; the back key closes them one by one.
         game.WaitFor("P_LimitTimeSIxStar/m_BtnBuy");
         Assert.Equal("980", game.TextOf("P_LimitTimeSIxStar/m_BtnBuyText"));
+        string[] popped = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard", "P_AD"];
         game.CloseThePoppedOffers(popped);
 
         Assert.DoesNotContain(popped, game.IsShown);
@@ -125,68 +113,47 @@ public static class LimitOfferJourneys
         game.WaitUntil(() => !game.IsShown("Main/SixStar"), "the six-star button gone with its offer");
     }
     /// <summary>
-    /// The unseen offers of a sign-in open by themselves one after another, each once the one before it has closed, so that
-    /// no window stands over another.
+    /// The first pass of a sign-in opens the six-star offer together with another unseen offer; the one on top covers the
+    /// other whole, so that no title shows half under another, and closing it shows the other beneath.
     /// </summary>
     [Journey(Gallery = true)]
-    public static void TheUnseenOffersOpenOneAtATime(Game game)
+    public static void TheTwoOffersOfASignInStandOneWhollyOverTheOther(Game game)
     {
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.Zero);
-        game.Server.Game.PlayerCreated += player =>
-        {
-            (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
-            player.Wallet.Diamonds = 5_000;
-        };
+        game.Server.Game.PlayerCreated += player => (player.Profile.Level, player.Profile.CreatedAt) = (20, player.Profile.CreatedAt - 86_400);
         game.SignIn();
-        string[] offers = ["P_LimitTimeSIxStar", Window, "P_LimitTimeQuailty", "P_LimitTimeCard"];
-        game.WaitFor("TopPanelMain");
-        game.WaitForReplies();
-        var seen = new List<string>();
-        for (var i = 0; i < 16; i++)
+        string[] others = [Window, "P_LimitTimeQuailty", "P_LimitTimeCard"];
+        game.WaitUntil(() => game.IsShown("P_LimitTimeSIxStar/m_BtnBuy") && others.Any(game.IsShown), "both offers of the pass");
+
+        // As they open, the one on top covers the other whole, frame and title: no title shows half under another.
+        static Node Part(Node window, string name) => window.Children.First(node => node.Name == name);
+        static (int Depth, int Index) Order(Node window) => (window.Get<Zoru.Engine.UI.Canvas>()?.Depth ?? 0, window.SiblingIndex);
+        static bool Within(Node inner, Node outer)
         {
-            // Each list that the server sends back may open the next unseen offer, two seconds later; the day's adverts
-            // come between them and are closed.
-            for (var wait = 0; wait < 4 && !offers.Any(game.IsShown) && !game.IsShown("P_AD"); wait++)
-            {
-                game.Wait(3);
-            }
-
-            if (game.IsShown("P_AD") && !offers.Any(game.IsShown))
-            {
-                game.Back();
-                game.Wait(0.5);
-                continue;
-            }
-
-            if (!offers.Any(game.IsShown))
-            {
-                break;
-            }
-
-            // Its reply and the list that follows have time to open another; none does.
-            game.WaitForReplies();
-            game.Wait(5);
-            var shown = offers.Where(game.IsShown).ToList();
-            Assert.Single(shown);
-            if (seen.Count == 0)
-            {
-                game.Shot("offers-one-at-a-time");
-            }
-
-            // The back key closes the offer, and any advert that came over or under it.
-            seen.Add(shown[0]);
-            for (var back = 0; back < 6 && (game.IsShown(shown[0]) || game.IsShown("P_AD")); back++)
-            {
-                game.Back();
-                game.Wait(0.5);
-            }
-
-            game.WaitForGone(shown[0]);
+            var (a, b) = (Game.ScreenBoxOf(inner), Game.ScreenBoxOf(outer));
+            return a.Min.X >= b.Min.X - 0.5f && a.Min.Y >= b.Min.Y - 0.5f && a.Max.X <= b.Max.X + 0.5f && a.Max.Y <= b.Max.Y + 0.5f;
         }
 
-        // The six-star offer came alone too, as well as those that once opened with it.
-        Assert.Contains("P_LimitTimeSIxStar", seen);
-        Assert.Contains(Window, seen);
+        var shown = others.Append("P_LimitTimeSIxStar").Where(game.IsShown).Select(name => game.Find(name)!).ToList();
+        var top = shown.MaxBy(Order)!;
+        foreach (var under in shown.Where(window => window != top))
+        {
+            Assert.True(Within(Part(under, "Frame"), Part(top, "Frame")) && Within(Part(under, "TitleBar"), Part(top, "TitleBar")),
+                $"{under.Name} shows from under {top.Name}");
+        }
+
+        game.WaitUntil(() => !game.IsShown("AchievementHint") && !game.IsShown("PopMessageItem"), "the sign-in's notes gone", 60);
+        game.Shot("two-offers-one-over-the-other");
+
+        // The back key closes the one on top, and the one beneath shows whole, in reach.
+        shown = [.. others.Append("P_LimitTimeSIxStar").Where(game.IsShown).Select(name => game.Find(name)!)];
+        top = shown.MaxBy(Order)!;
+        game.Back();
+        game.WaitForGone(top.Name);
+        var next = shown.Where(window => window != top).MaxBy(Order)!;
+        Assert.True(game.IsShown(next.Name), $"{next.Name} shown once {top.Name} closed");
+        game.WaitUntil(() => Zoru.Engine.UI.Pointer.HitTest(Game.PositionOf(Part(next, "TitleBar")))?.IsUnder(next) == true, $"{next.Name}'s title in sight");
+        game.Shot("the-offer-beneath");
     }
 
     /// <summary>

@@ -43,17 +43,23 @@ public static class CupCheerJourneys
         Assert.Equal(coins + 30, game.Server.Game.WithRole(id, role => role.Count(Coins)));
         game.Shot("cup-cheered");
 
-        // The coins held buy lots of two potions at forty: the box offers as many as they pay for, at a price the player can pay.
+        // The coins held buy lots of two potions at forty: the box counts the lots, as many as the coins pay for, at a price
+        // the player can pay; what the chosen lots give is said once the count is set.
         game.Click("P_BestDuel/BtnShop");
         game.WaitFor("Exchange/exchange_item_3");
         game.Click("Exchange/exchange_item_2/BtnExchange");
         game.WaitFor("P_BuyTwo/Buy");
-        var lots = (coins + 30) / 40;
+        var lots = Math.Min((coins + 30) / 40, 99);
         Assert.True(lots >= 4);
-        Assert.Equal(ZKLangurage.Format("IDS_BuyTwo2", 2, 2 * lots), game.TextOf("P_BuyTwo/Quantity"));
-        Assert.Equal(ZKLangurage.Format("IDS_BuyTwo3", 2) + " Dawn Nectar", game.TextOf("P_BuyTwo/Yield"));
+        Assert.Equal((ZKLangurage.Format("IDS_BuyTwo2", 1, lots), ""), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
         Assert.NotEqual(Theme.Color("bad"), game.Find("P_BuyTwo/Price")!.Get<Zoru.Engine.UI.Label>()!.Color);
+        game.Click("P_BuyTwo/Plus");
+        Assert.Equal((ZKLangurage.Format("IDS_BuyTwo2", 2, lots), ZKLangurage.Format("IDS_BuyTwo3", 4) + " Dawn Nectar"),
+            (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
         game.Shot("cup-exchange-count");
+        game.Click("P_BuyTwo/Minus");
+        Assert.Equal((ZKLangurage.Format("IDS_BuyTwo2", 1, lots), ZKLangurage.Format("IDS_BuyTwo3", 2) + " Dawn Nectar"),
+            (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
         game.Click("P_BuyTwo/Buy");
         game.CloseRewards();
         Assert.Equal(coins + 30 - 40, game.Server.Game.WithRole(id, role => role.Count(Coins)));

@@ -154,10 +154,23 @@ public static class ServicePvpJourneys
         game.Click("P_ServicePvPShop/Board/Goods2/BtnBuy");
         game.WaitFor("P_BuyTwo/Buy");
 
-        // A lot of five potions for fifty coins: the box counts the potions, and says at once what a lot gives.
-        Assert.Equal(ZKLangurage.Format("IDS_BuyTwo2", 5, 5 * (coins / 50)), game.TextOf("P_BuyTwo/Quantity"));
-        Assert.Equal(ZKLangurage.Format("IDS_BuyTwo3", 5) + " Sunlit Tonic", game.TextOf("P_BuyTwo/Yield"));
+        // A lot of five potions for fifty coins: the box counts the lots the coins pay for, and says what they give once the
+        // count is set (more than the coins pay for stays at their lots).
+        Assert.Equal((ZKLangurage.Format("IDS_BuyTwo2", 1, coins / 50), ""), (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
+        for (var press = 0; press < coins / 50; press++)
+        {
+            game.Click("P_BuyTwo/Plus");
+        }
+
+        Assert.Equal((ZKLangurage.Format("IDS_BuyTwo2", coins / 50, coins / 50), ZKLangurage.Format("IDS_BuyTwo3", 5 * (coins / 50)) + " Sunlit Tonic"),
+            (game.TextOf("P_BuyTwo/Quantity"), game.TextOf("P_BuyTwo/Yield")));
         game.Shot("realm-duel-shop-count");
+        for (var press = 1; press < coins / 50; press++)
+        {
+            game.Click("P_BuyTwo/Minus");
+        }
+
+        Assert.Equal(ZKLangurage.Format("IDS_BuyTwo2", 1, coins / 50), game.TextOf("P_BuyTwo/Quantity"));
         game.Click("P_BuyTwo/Buy");
         game.WaitUntil(() => game.TextOf("P_ServicePvPShop/Coins/Num") == $"{coins - 50}", "the coins to be spent", 30);
         Assert.Equal(coins - 50, game.Server.Game.WithRole(id, role => role.Count(ServicePvpRun.Coin)));

@@ -13,7 +13,6 @@ public class PmainLimitTimeFunc : Component
     private const float PopUpDelay = 2;
     private const int Second = 1000;
     private const int Millisecond = 1;
-    private const long MillisecondsAnHour = 3_600_000;
     private const string GiftWindow = PageNameConst.P_MorningEveningGift;
     private const Events GiftShown = (Events)10028;
 
@@ -49,9 +48,6 @@ public class PmainLimitTimeFunc : Component
     private readonly HashSet<(Offer Kind, int End)> reported = [];
 
     private Countdown welfare = new();
-
-    /// <summary>While an offer stands open, a second's timer waits for it to close; one is enough.</summary>
-    private uint waitTimer;
 
     private enum Offer
     {
@@ -164,13 +160,9 @@ public class PmainLimitTimeFunc : Component
     /// <summary>Has the countdown ended: days, hours and minutes gone, and at most a second left.</summary>
     public static bool HasEnded(TimeSpan left) => left.Days <= 0 && left.Hours <= 0 && left.Minutes <= 0 && left.Seconds <= 1;
 
-    /// <summary>
-    /// The text of a gift's countdown: minutes, seconds and tenths in its last hour; before that, as the other offers count,
-    /// in days and hours or hours and minutes, since hundreds of minutes say nothing at a glance.
-    /// </summary>
-    public static string GiftTime(long milliseconds) => milliseconds >= MillisecondsAnHour
-        ? UI_CommonFun.Get().SetMainCountTimeStr(TimeSpan.FromMilliseconds(milliseconds))
-        : ZKLangurage.Format("IDS_Time_2", milliseconds / 60000, milliseconds / 1000 % 60, milliseconds % 1000 / 100 % 10);
+    /// <summary>The text of a gift's countdown: minutes, seconds and tenths.</summary>
+    public static string GiftTime(long milliseconds) =>
+        ZKLangurage.Format("IDS_Time_2", milliseconds / 60000, milliseconds / 1000 % 60, milliseconds % 1000 / 100 % 10);
 
     protected override void OnEnable()
     {
@@ -396,34 +388,16 @@ public class PmainLimitTimeFunc : Component
         }
     }
 
-    /// <summary>
-    /// Opens the first unseen quality, star, card or six-star offer and reports it. The offers come one at a time: while one
-    /// stands open, the next waits for it to close, so that no window opens over another.
-    /// </summary>
+    /// <summary>Opens the first unseen quality, star or card offer and the first unseen six-star offer, and reports them.</summary>
     private void PopUp(object? argument)
     {
-        if (argument is not CharDataMe me)
+        if (argument is not CharDataMe me || !Panels.IsWindowVisible(PageNameConst.Main) || GuideController.Get().IsGuiding
+            || Panels.IsWindowVisible(PageNameConst.P_ChooseCardBox))
         {
             return;
         }
 
-        // An open offer may stand over the town, so it is asked about before the town is: the next waits for it to close.
-        if (OfferOpen())
-        {
-            if (waitTimer == 0)
-            {
-                waitTimer = TimerHeap.AddTimer(Second, Second, () => WaitForOffer(me));
-            }
-
-            return;
-        }
-
-        if (!Panels.IsWindowVisible(PageNameConst.Main) || GuideController.Get().IsGuiding || Panels.IsWindowVisible(PageNameConst.P_ChooseCardBox))
-        {
-            return;
-        }
-
-        var opened = false;
+        var (firstKinds, sixStar) = (true, true);
         foreach (var offer in me.limitTimeList.ToList())
         {
             if (KindOf(offer.type) is not ({ } kind and (Offer.Quality or Offer.Star or Offer.Card or Offer.SixStar)) || !HasWindow(kind))
@@ -432,7 +406,8 @@ public class PmainLimitTimeFunc : Component
             }
 
             ButtonOf(kind)?.Node.SetActive(true);
-            if (offer.state == 0 && !opened)
+            ref var flag = ref kind == Offer.SixStar ? ref sixStar : ref firstKinds;
+            if (offer.state == 0 && flag)
             {
                 if (kind is Offer.Quality or Offer.Star)
                 {
@@ -441,20 +416,8 @@ public class PmainLimitTimeFunc : Component
 
                 ShowWindow(kind);
                 NetManager.Get().RequestLimitGift(offer.id);
-                opened = true;
+                flag = false;
             }
-        }
-    }
-
-    private static bool OfferOpen() => Enum.GetValues<Offer>().Where(kind => !IsGift(kind)).Any(kind => Panels.IsWindowVisible(WindowOf(kind)));
-
-    private void WaitForOffer(CharDataMe me)
-    {
-        if (!OfferOpen())
-        {
-            TimerHeap.DelTimer(waitTimer);
-            waitTimer = 0;
-            PopUp(me);
         }
     }
 

@@ -288,10 +288,9 @@ public partial class P_BuyTwo
             return;
         }
 
-        // The day's purchases and the uses open at the largest quantity, so the labels show what that quantity costs; the
-        // shops of lots open on one lot, with what it gives.
+        // The day's purchases and the uses open at the largest quantity, so the labels show what that quantity costs.
         if (mode is GOLDANDPOWER.GOLDNUM or GOLDANDPOWER.POWERNUM or GOLDANDPOWER.SKILLNUM or GOLDANDPOWER.USESPOWERNUM
-            or GOLDANDPOWER.USESSKILLNUM or GOLDANDPOWER.GHOSTADDNUM or GOLDANDPOWER.SERVERPVPNUM or GOLDANDPOWER.BESTDUELNUM)
+            or GOLDANDPOWER.USESSKILLNUM or GOLDANDPOWER.GHOSTADDNUM)
         {
             SetInputValue();
         }

@@ -112,13 +112,13 @@ public partial class P_BuyTwo
             case GOLDANDPOWER.SERVERPVPNUM when ServerPVPInfo is { } row:
                 m_message1.Text = Text("IDS_BuyTwo1", n * row.price);
                 m_buyNum.Text = Named(Text("IDS_BuyTwo3", n * ServerPVPItemNum), row.goodscode);
-                m_message2.Text = Lots(n, ServerPVPItemNum);
+                m_message2.Text = Text("IDS_BuyTwo2", n, iBuyMax);
                 SetSlider();
                 break;
             case GOLDANDPOWER.BESTDUELNUM when ItemInfo is { } info:
                 m_message1.Text = Text("IDS_BuyTwo1", n * info.price);
                 m_buyNum.Text = Named(Text("IDS_BuyTwo3", n * info.goodNum), info.goodCode);
-                m_message2.Text = Lots(n, info.goodNum);
+                m_message2.Text = Text("IDS_BuyTwo2", n, iBuyMax);
                 SetSlider();
                 break;
             case GOLDANDPOWER.GHOSTADDNUM:
@@ -135,9 +135,6 @@ public partial class P_BuyTwo
 
         ShowShortfall();
     }
-
-    /// <summary>Goods sold by the lot are counted as the goods they give, as the yield above them is.</summary>
-    private string Lots(long n, long perLot) => Text("IDS_BuyTwo2", n * Math.Max(perLot, 1), iBuyMax * Math.Max(perLot, 1));
 
     private static string Named(string text, string? code) => $"{text} {ItemRow(code)?.propsname}";
 
