@@ -43,7 +43,7 @@ public static class TavernJourneys
         // Longer than any request may wait for its reply.
         game.Wait(8);
         Assert.False(game.Sees("The server did not answer"), "the Tavern said that the server did not answer");
-        Assert.False(ZKNetCmdAgent.Inst.IsWaiting, "a request still waits for its reply");
+        Assert.False(ZKNetCmdAgent.Inst.Awaits(Cmd.SR_GoodsInfo_990), "the token exchange still waits for its reply");
         game.Click("Recruit/NormalOne");
         game.WaitUntil(() => game.IsShown("RecritModel") || game.IsShown("RecritAnimation/Close"), "the free call's result");
     }

@@ -27,6 +27,9 @@ public sealed class ZKNetCmdAgent
     /// <summary>Whether any request still awaits its reply.</summary>
     public bool IsWaiting => _pending.Exists(request => !request.IsFrozen);
 
+    /// <summary>Whether a request of this command still awaits its reply: the heartbeat may be out at any moment besides.</summary>
+    public bool Awaits(short cmd) => _pending.Exists(request => !request.IsFrozen && request.Packet.CMD == cmd);
+
     /// <summary>Whether a paid request went out or was answered so lately that another of its command would be held back.</summary>
     public bool JustPaid => _paidAt.Values.Any(at => Clock.RealTime < at + PaidRepeatWindow);
 
