@@ -198,11 +198,7 @@ public static class TavernJourneys
     [Journey]
     public static void TheResultsAgainDoubleClickedCallsOnce(Game game)
     {
-        var id = SignInWithTicketsAndNoFreeCall(game, 3);
-        OpenTheTavernHolding(game, 3);
-        game.Click("Recruit/LuxuryOne");
-        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) == 2 && !ZKNetCmdAgent.Inst.IsWaiting, "the call paid");
-        CloseEveryShow(game);
+        var id = CallOnceHolding(game, 3);
 
         game.DoubleClick("RecritAnimation/Again");
         game.WaitForReplies();
@@ -218,11 +214,7 @@ public static class TavernJourneys
     [Journey]
     public static void EscapeLeavesTheResultsAsTheirOkDoes(Game game)
     {
-        var id = SignInWithTicketsAndNoFreeCall(game, 1);
-        OpenTheTavernHolding(game, 1);
-        game.Click("Recruit/LuxuryOne");
-        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) == 0 && !ZKNetCmdAgent.Inst.IsWaiting, "the call paid");
-        CloseEveryShow(game);
+        var id = CallOnceHolding(game, 1);
 
         game.Click("RecritAnimation/Again");
         game.WaitUntil(() => game.CanClick("P_BuyTwo/Buy"), "the ticket offer over the results");
@@ -326,6 +318,17 @@ public static class TavernJourneys
         OpenTheTavernHolding(game, 1);
         game.WaitFor("TopRes");
         return (id, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+    }
+
+    /// <summary>Signs in with grand call tickets, calls once with one and closes the shows down to the results' buttons.</summary>
+    private static long CallOnceHolding(Game game, int tickets)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, tickets);
+        OpenTheTavernHolding(game, tickets);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100002")) == tickets - 1 && !ZKNetCmdAgent.Inst.IsWaiting, "the call paid");
+        CloseEveryShow(game);
+        return id;
     }
 
     private static void OpenTheTavernHolding(Game game, int tickets)
