@@ -21,6 +21,12 @@ public static class ErrorCodes
 
     /// <summary>No place is left for a newcomer, nor a place in the line for one: its one word before its link closes.</summary>
     public const string ServerFull = "92060";
+    /// <summary>A write of the saves failed, as on a full or read-only disk: the request was undone, and a try later may go through.</summary>
+    public const string CannotSave = "92061";
+
+    /// <summary>A registration that could not be written: the account does not exist.</summary>
+    public const string AccountNotKept = "92062";
+
     public const string BadRequest = "92001";
     public const string ServerFault = "92002";
     public const string AccountTaken = "92003";

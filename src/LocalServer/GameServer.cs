@@ -42,8 +42,9 @@ public sealed partial class GameServer : IDisposable
         Guide = options.Guide;
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         tables = new(() => new TableSet(options.ContentFolder ?? FindContentFolder()));
-        Accounts = new AccountStore(Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
-        Players = new PlayerStore(Path.Combine(options.DataFolder, "players"), CheckSave, IsOnline, log);
+        (Disk = options.Disk).Log = log;
+        Accounts = new AccountStore(Disk, Path.Combine(options.DataFolder, "accounts.json"), Clock, log);
+        Players = new PlayerStore(Disk, Path.Combine(options.DataFolder, "players"), CheckSave, IsOnline, log);
         (PasswordGuesses, GiftCodeGuesses) = (new(Clock), new(Clock));
         MalformedFrames = new BoundedLog(Clock, log, "malformed frames");
         if (Accounts.IsRestored)
@@ -83,6 +84,9 @@ public sealed partial class GameServer : IDisposable
     public List<SysPubInfo.pubinfo> Notices { get; } = NoticeBoard.Defaults();
 
     public ReplyFaults Faults { get; } = new();
+
+    /// <summary>Where the saves are written.</summary>
+    public SaveDisk Disk { get; }
 
     /// <summary>The HTTP server that mails' pictures are fetched from; mails go without them when there is none.</summary>
     public Uri? MailPictureServer { get; set; }
@@ -269,7 +273,8 @@ public sealed partial class GameServer : IDisposable
                 Players.Offer(saves);
                 try
                 {
-                    session.Answer(frame, Dispatcher.Run(this, session, frame, passwords));
+                    var replies = Dispatcher.Run(this, session, frame, passwords, out var unkept);
+                    session.Answer(frame, replies, remember: !unkept);
                 }
                 finally
                 {

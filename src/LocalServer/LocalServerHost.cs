@@ -12,7 +12,7 @@ public sealed class LocalServerHost : IDisposable
     {
         Options = options;
         var portsFile = Path.Combine(options.DataFolder, "ports.json");
-        var ports = SavedPorts(portsFile, options.Log);
+        var ports = SavedPorts(options.Disk, portsFile, options.Log);
         Releases = ReleaseStore.Of(options);
         Resources = new ResourceServer(Releases, options.Port is 0 ? ports.Version : options.Port, orFree: options.Port is 0)
         {
@@ -28,7 +28,15 @@ public sealed class LocalServerHost : IDisposable
         var now = new Ports(Resources.Url.Port, Game.GateAddress.Port, Game.GameAddress.Port);
         if (now != ports)
         {
-            SaveFile.Write(portsFile, JsonSerializer.SerializeToUtf8Bytes(now));
+            try
+            {
+                SaveFile.Write(options.Disk, portsFile, JsonSerializer.SerializeToUtf8Bytes(now));
+            }
+            catch (Exception fault) when (SaveDisk.IsFault(fault))
+            {
+                // The server runs all the same; only a client signed in before the restart cannot find it again.
+                options.Disk.Refused(fault, "the ports were not kept");
+            }
         }
     }
 
@@ -57,11 +65,11 @@ public sealed class LocalServerHost : IDisposable
         Resources.Dispose();
     }
 
-    private static Ports SavedPorts(string file, Action<string> log)
+    private static Ports SavedPorts(SaveDisk disk, string file, Action<string> log)
     {
         try
         {
-            return SaveFile.TryRead(file, "The ports' save", saved => JsonSerializer.Deserialize<Ports>(saved), log, out var read) && read is not null ? read : new(0, 0, 0);
+            return SaveFile.TryRead(disk, file, "The ports' save", saved => JsonSerializer.Deserialize<Ports>(saved), log, out var read) && read is not null ? read : new(0, 0, 0);
         }
         catch (BrokenSaveException broken)
         {

@@ -70,6 +70,9 @@ public sealed record LocalServerOptions
     /// <summary>Makes drops and fights repeatable.</summary>
     public int? Seed { get; init; }
 
+    /// <summary>Where the saves are written; one that a test makes fail stands for a full or read-only disk.</summary>
+    public SaveDisk Disk { get; init; } = new();
+
     /// <summary>Takes what went wrong: unknown commands, malformed frames and faults in handlers.</summary>
     public Action<string> Log { get; init; } = line => Console.Error.WriteLine($"[server] {line}");
 }

@@ -17,24 +17,67 @@ internal static class SaveFile
     public static bool Exists(string path) => File.Exists(path) || File.Exists(BackupOf(path));
 
     /// <exception cref="InvalidDataException">The content is more than a save may be: the files stay as they were.</exception>
-    public static void Write(string path, byte[] content)
+    /// <exception cref="IOException">The disk failed: the files stay as they were, but for a backup put back in place.</exception>
+    public static void Write(SaveDisk disk, string path, byte[] content)
     {
         RequireReadable(path, "The save", content.Length);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        disk.CreateFolder(Path.GetDirectoryName(path)!);
         var temporary = path + ".tmp";
-        using (var stream = File.Create(temporary))
+        try
         {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
+            disk.Create(temporary, content);
+        }
+        catch (Exception fault) when (SaveDisk.IsFault(fault))
+        {
+            // What was written of it would take the little room that is left.
+            Forget(disk, temporary);
+            throw;
         }
 
         // Between the two moves only the backup is there, and reading takes that.
         if (File.Exists(path))
         {
-            File.Move(path, BackupOf(path), overwrite: true);
+            disk.Move(path, BackupOf(path));
         }
 
-        File.Move(temporary, path, overwrite: true);
+        disk.Move(temporary, path);
+        disk.Worked();
+    }
+
+    /// <summary>
+    /// Puts the last good copy back in place of a save just written, for a request that could not be saved whole; it needs
+    /// no room. Without a copy, the save was the first and goes.
+    /// </summary>
+    public static void PutBack(SaveDisk disk, string path, string subject, Action<string> log)
+    {
+        try
+        {
+            if (File.Exists(BackupOf(path)))
+            {
+                disk.Move(BackupOf(path), path);
+            }
+            else
+            {
+                disk.Delete(path);
+            }
+        }
+        catch (Exception fault) when (SaveDisk.IsFault(fault))
+        {
+            log($"{subject} {path} keeps a request that was refused, since it could not be put back: {fault.Message.ReplaceLineEndings(" ")}");
+        }
+    }
+
+    /// <summary>Deletes a file if the disk lets it: one left behind is only in the way.</summary>
+    public static void Forget(SaveDisk disk, string path)
+    {
+        try
+        {
+            disk.Delete(path);
+        }
+        catch (Exception fault) when (SaveDisk.IsFault(fault))
+        {
+            // A read-only disk keeps it; the next write replaces it.
+        }
     }
 
     /// <summary>What the server writes, it reads back: a save past <see cref="MaxLength"/> is refused before it replaces anything.</summary>
@@ -50,10 +93,20 @@ internal static class SaveFile
     /// <summary>Reads the newest save, or the last good copy when the newest is missing or broken, and settles the files.</summary>
     /// <returns>False when there is neither.</returns>
     /// <exception cref="BrokenSaveException">Both are broken.</exception>
-    public static bool TryRead<T>(string path, string subject, Func<byte[], T> parse, Action<string> log, out T value)
+    public static bool TryRead<T>(SaveDisk disk, string path, string subject, Func<byte[], T> parse, Action<string> log, out T value)
     {
         var read = Read(path, subject, parse);
-        value = read is null ? default! : Settle(path, subject, read, log);
+        try
+        {
+            value = read is null ? default! : Settle(disk, path, subject, read, log);
+        }
+        catch (Exception fault) when (SaveDisk.IsFault(fault))
+        {
+            // The files stay as they were, and the next start reads the good copy again.
+            log($"{subject} {path} was taken from its last good copy, which could not be put in its place: {SaveDisk.KindOf(fault)}");
+            value = read!.Value;
+        }
+
         return read is not null;
     }
 
@@ -85,22 +138,34 @@ internal static class SaveFile
     }
 
     /// <summary>Puts the last good copy in place of a newest that was missing or broken, and says so in one line.</summary>
-    public static T Settle<T>(string path, string subject, Reading<T> read, Action<string> log)
+    /// <exception cref="IOException">The disk failed: no file was set aside or replaced.</exception>
+    public static T Settle<T>(SaveDisk disk, string path, string subject, Reading<T> read, Action<string> log)
     {
         if (!read.FromBackup)
         {
             return read.Value;
         }
 
+        // The copy comes first: on a full disk it fails before the newest is touched.
+        var temporary = path + ".tmp";
+        try
+        {
+            disk.Copy(BackupOf(path), temporary);
+        }
+        catch (Exception fault) when (SaveDisk.IsFault(fault))
+        {
+            Forget(disk, temporary);
+            throw;
+        }
+
         // Set aside, so that the next save does not take it for the last good copy.
         if (read.Fault is not null && File.Exists(path))
         {
-            File.Move(path, path + ".broken", overwrite: true);
+            disk.Move(path, path + ".broken");
         }
 
-        File.Copy(BackupOf(path), path + ".tmp", overwrite: true);
-        File.Move(path + ".tmp", path, overwrite: true);
-
+        disk.Move(temporary, path);
+        disk.Worked();
         log($"{subject} {path} {(read.Fault is null ? "was missing" : $"was broken ({read.Fault})")}; started from its last good copy");
         return read.Value;
     }

@@ -7,7 +7,9 @@ internal sealed class AccountStore
 {
     private static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(1);
 
+    private readonly SaveDisk disk;
     private readonly string path;
+    private readonly Action<string> log;
     private readonly ServerClock clock;
     private readonly List<Account> accounts;
 
@@ -16,10 +18,10 @@ internal sealed class AccountStore
 
     private readonly Dictionary<Account, (string Token, DateTimeOffset Expiry)> tokens = [];
 
-    public AccountStore(string path, ServerClock clock, Action<string> log)
+    public AccountStore(SaveDisk disk, string path, ServerClock clock, Action<string> log)
     {
-        (this.path, this.clock) = (path, clock);
-        accounts = SaveFile.TryRead(path, "The accounts' save", Parse, line =>
+        (this.disk, this.path, this.clock, this.log) = (disk, path, clock, log);
+        accounts = SaveFile.TryRead(disk, path, "The accounts' save", Parse, line =>
         {
             IsRestored = true;
             log(line);
@@ -43,15 +45,54 @@ internal sealed class AccountStore
         }
     }
 
-    public void NoteLogin(Account account, string realm, long roleId)
+    /// <summary>Keeps the account's role in the realm, and the realm as its last; on a failed write, the account stays as it was.</summary>
+    /// <returns>What puts the account and its file back as they were, for a request that fails after all; null when nothing changed.</returns>
+    public Action? NoteLogin(Account account, string realm, long roleId)
     {
+        var had = account.Roles.TryGetValue(realm, out var before) ? before : (long?)null;
+        var lastBefore = account.LastRealm;
+        if (had == roleId && lastBefore == realm)
+        {
+            return null;
+        }
+
+        void Restore()
+        {
+            lock (guard)
+            {
+                account.LastRealm = lastBefore;
+                if (had is { } role)
+                {
+                    account.Roles[realm] = role;
+                }
+                else
+                {
+                    account.Roles.Remove(realm);
+                }
+            }
+        }
+
         lock (guard)
         {
             account.Roles[realm] = roleId;
             account.LastRealm = realm;
         }
 
-        Save(accounts);
+        try
+        {
+            Save(accounts);
+        }
+        catch
+        {
+            Restore();
+            throw;
+        }
+
+        return () =>
+        {
+            Restore();
+            SaveFile.PutBack(disk, path, "The accounts' save", log);
+        };
     }
 
     /// <summary>
@@ -122,5 +163,5 @@ internal sealed class AccountStore
         return [.. all.OfType<Account>()];
     }
 
-    private void Save(List<Account> all) => SaveFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(all));
+    private void Save(List<Account> all) => SaveFile.Write(disk, path, JsonSerializer.SerializeToUtf8Bytes(all));
 }

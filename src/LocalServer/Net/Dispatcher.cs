@@ -28,8 +28,13 @@ internal static class Dispatcher
     public static bool Takes(short command) => Handlers.ContainsKey(command);
 
     /// <summary>Gives the frames to send back. Bodies hold passwords and tokens, so none is ever logged.</summary>
-    public static IReadOnlyList<Frame> Run(GameServer server, Session session, Frame frame, PasswordWork? passwords = null)
+    public static IReadOnlyList<Frame> Run(GameServer server, Session session, Frame frame, PasswordWork? passwords = null) =>
+        Run(server, session, frame, passwords, out _);
+
+    /// <param name="unkept">Whether the request was refused only because it could not be saved: the same request sent again is run again.</param>
+    public static IReadOnlyList<Frame> Run(GameServer server, Session session, Frame frame, PasswordWork? passwords, out bool unkept)
     {
+        unkept = false;
         if (!Handlers.TryGetValue(frame.Command, out var handler))
         {
             // A sound client sends one now and then; a link that floods them would fill the log, so it is heard once and cut.
@@ -68,7 +73,7 @@ internal static class Dispatcher
 
             request.TellTotalsIfChanged();
 
-            server.Players.Commit();
+            request.Save();
             return request.Complete();
         }
         catch (RefusedException refusal)
@@ -78,6 +83,13 @@ internal static class Dispatcher
         catch (BrokenSaveException broken)
         {
             return [BrokenSave(server, session, frame, broken)];
+        }
+        catch (Exception fault) when (SaveDisk.IsFault(fault))
+        {
+            // Not the save's fault: the save stays where it is, and the same request may go through once the disk works.
+            server.Disk.Refused(fault, $"command {frame.Command}");
+            unkept = true;
+            return [session.Error(frame.SequenceId, frame.Command == PasswordWork.Register ? ErrorCodes.AccountNotKept : ErrorCodes.CannotSave)];
         }
         catch (Exception fault) when (session.Stage != Stage.Playing && server.Players.ReadFromFile is { } read)
         {
@@ -92,7 +104,7 @@ internal static class Dispatcher
                 return [BrokenSave(server, session, frame, broken)];
             }
 
-            return Run(server, session, frame, passwords);
+            return Run(server, session, frame, passwords, out unkept);
         }
         catch (Exception fault)
         {

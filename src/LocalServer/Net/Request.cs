@@ -14,6 +14,7 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
     private readonly string[] parameters = [body.p1, body.p2, body.p3, body.p4, body.p5, body.p6, body.p7, body.p8];
     private readonly List<Frame> replies = [];
     private Action? afterSave;
+    private readonly List<Func<Action?>> beforeSave = [];
     private Player? player;
     private (long Gold, long Diamonds) toldTotals;
 
@@ -96,6 +97,35 @@ internal sealed class Request(GameServer server, Session session, Frame frame, B
 
     /// <summary>Defers a step that cannot be undone, such as a push to another role, until the request has succeeded.</summary>
     public void AfterSave(Action step) => afterSave += step;
+
+    /// <summary>
+    /// Writes another file of the request's once the request has succeeded and before its roles are saved. The step gives
+    /// what undoes it, so that a request whose roles cannot be saved keeps nothing, and one whose step fails writes no role.
+    /// </summary>
+    public void BeforeSave(Func<Action?> step) => beforeSave.Add(step);
+
+    public void Save()
+    {
+        var undo = new List<Action>();
+        try
+        {
+            foreach (var step in beforeSave)
+            {
+                if (step() is { } undoStep)
+                {
+                    undo.Add(undoStep);
+                }
+            }
+
+            server.Players.Commit();
+        }
+        catch
+        {
+            undo.Reverse();
+            undo.ForEach(step => step());
+            throw;
+        }
+    }
 
     public IReadOnlyList<Frame> Complete()
     {

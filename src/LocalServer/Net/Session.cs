@@ -85,9 +85,10 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
 
     public void Send(Frame frame) => server.Faults.Pass(frame, Enqueue, CutPartWay);
 
-    public void Answer(Frame request, IReadOnlyList<Frame> replies)
+    /// <param name="remember">Whether the same request sent again gets this answer rather than being run again.</param>
+    public void Answer(Frame request, IReadOnlyList<Frame> replies, bool remember = true)
     {
-        if (request.SequenceId > 0)
+        if (request.SequenceId > 0 && remember)
         {
             answered.Enqueue((request, replies));
             if (answered.Count > RememberedAnswers)

@@ -6,7 +6,7 @@ namespace Zoru.LocalServer;
 /// </summary>
 /// <param name="check">Takes a role's save read from its file for the rules, or throws <see cref="InvalidDataException"/>.</param>
 /// <param name="keep">Whether a role stays in memory once the request that used it is over.</param>
-internal sealed class PlayerStore(string folder, Func<Player, Player> check, Func<long, bool> keep, Action<string> log)
+internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Player> check, Func<long, bool> keep, Action<string> log)
 {
     private const long FirstId = 100_001;
 
@@ -48,7 +48,7 @@ internal sealed class PlayerStore(string folder, Func<Player, Player> check, Fun
                 return null;
             }
 
-            var loaded = SaveFile.Settle(PathOf(id), SubjectOf(id), reading, log);
+            var loaded = SaveFile.Settle(disk, PathOf(id), SubjectOf(id), reading, log);
             readNow[id] = reading.FromBackup;
             if (reading.FromBackup)
             {
@@ -135,6 +135,7 @@ internal sealed class PlayerStore(string folder, Func<Player, Player> check, Fun
     }
 
     /// <exception cref="InvalidDataException">A save would be more than the server reads back: nothing is written.</exception>
+    /// <exception cref="IOException">The disk failed: the roles written before it are put back as they were.</exception>
     public void Commit()
     {
         // Every save is made and measured before the first is written, so that the request is saved whole or not at all.
@@ -144,26 +145,45 @@ internal sealed class PlayerStore(string folder, Func<Player, Player> check, Fun
             SaveFile.RequireReadable(PathOf(id), SubjectOf(id), now.Length);
         }
 
-        foreach (var (id, now) in saves)
+        var written = new List<(long Id, byte[]? Before)>();
+        try
         {
-            if (fallenBack.Remove(id, out var why))
+            foreach (var (id, now) in saves)
             {
-                // The newest copy is set aside first, so that the save below keeps the good one as the last good copy.
-                SaveFile.Settle(PathOf(id), SubjectOf(id), new SaveFile.Reading<bool>(true, why, FromBackup: true), log);
-                writes[id] = writes.GetValueOrDefault(id) + 1;
-            }
+                if (fallenBack.TryGetValue(id, out var why))
+                {
+                    // The newest copy is set aside first, so that the save below keeps the good one as the last good copy.
+                    SaveFile.Settle(disk, PathOf(id), SubjectOf(id), new SaveFile.Reading<bool>(true, why, FromBackup: true), log);
+                    fallenBack.Remove(id);
+                    writes[id] = writes.GetValueOrDefault(id) + 1;
+                }
 
-            var (player, saved) = kept[id];
-            if (!now.AsSpan().SequenceEqual(saved))
-            {
-                SaveFile.Write(PathOf(id), now);
-                kept[id] = (player, now);
-                writes[id] = writes.GetValueOrDefault(id) + 1;
+                var (player, saved) = kept[id];
+                if (!now.AsSpan().SequenceEqual(saved))
+                {
+                    SaveFile.Write(disk, PathOf(id), now);
+                    written.Add((id, saved));
+                    kept[id] = (player, now);
+                    writes[id] = writes.GetValueOrDefault(id) + 1;
+                }
             }
+        }
+        catch (Exception fault) when (SaveDisk.IsFault(fault))
+        {
+            written.ForEach(role => PutBack(role.Id, role.Before));
+            throw;
         }
 
         used.Clear();
         readNow.Clear();
+    }
+
+    /// <summary>Puts a role written by a request that could not be saved whole back as it was, so that it keeps none of it.</summary>
+    private void PutBack(long id, byte[]? before)
+    {
+        SaveFile.PutBack(disk, PathOf(id), SubjectOf(id), log);
+        kept[id] = (kept[id].Player, before);
+        writes[id] = writes.GetValueOrDefault(id) + 1;
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ internal static class RoleHandlers
         request.Player = player ??= Create(request, account, realm);
         var token = Tokens.Create();
         player.Get<LoginState>().TokenHash = Tokens.Hash(token);
-        request.AfterSave(() => server.Accounts.NoteLogin(account, realm.Code, player.Id));
+        request.BeforeSave(() => server.Accounts.NoteLogin(account, realm.Code, player.Id));
         Enter(request, token);
     }
 
