@@ -229,17 +229,17 @@ public partial class NetManager : Singleton<NetManager>
     private void GetErrorMess(Packet packet)
     {
         // Asked before the decoding forgets the request that the refusal answers.
-        var refused = ZKNetCmdAgent.Inst.CommandOf(packet.SequenceID);
+        var refused = ZKNetCmdAgent.Inst.PacketOf(packet.SequenceID);
         if (!AnalysisPacket<ErrorMess>(packet, out var reply))
         {
             return;
         }
 
-        var error = new ZKNetErrorMsgData { errorMess = reply };
+        var error = new ZKNetErrorMsgData { errorMess = reply, Refused = refused };
         if (error.IsValid)
         {
             NetDelayListener.Clear();
-            ZKNetCmdAgent.Inst.OnRefusal(refused);
+            ZKNetCmdAgent.Inst.OnRefusal(refused?.CMD);
             ZKLogger.Log($"游戏发生异常 errorcode={error.Code}");
             EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, error);
         }

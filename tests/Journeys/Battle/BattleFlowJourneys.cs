@@ -154,6 +154,44 @@ public static class BattleFlowJourneys
         game.WaitFor("FuBen/NormalDetail/Stage/Fight");
     }
 
+    /// <summary>A turn that the server cannot save is said so and kept; once the server can save again, the fight goes on from it.</summary>
+    [Journey(Gallery = true)]
+    public static void AFightTurnThatCannotBeSavedIsSaidSoAndGoesOnOnceItCan(Game game)
+    {
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        RoundAct.roundone? waiting = null;
+        void OnTurn(RoundAct.roundone turn) => waiting = turn;
+        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        NetManager.Get().EnterCopyFight(Stage);
+        game.WaitUntil(() => waiting is not null, "the first turn", 120);
+        var turn = waiting!;
+        waiting = null;
+
+        // The disk fills as the turn goes out: the server takes nothing of it, and its save stays as it was.
+        var save = Path.Combine(game.ServerOptions.DataFolder, "players", $"{id}.json");
+        var saved = File.ReadAllBytes(save);
+        disk.Full = true;
+        NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+        game.WaitFor("P_neterror", seconds: 60);
+        Assert.True(game.Sees("The realm cannot save this turn right now, and nothing of it was lost."));
+        Assert.False(game.Sees("so this was not done"));
+        Assert.Null(waiting);
+        Assert.Equal(saved, File.ReadAllBytes(save));
+        game.Shot("fight-cannot-save");
+
+        disk.Full = false;
+        game.Click("P_neterror/Continue");
+        game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "the fight going on from the turn", 120);
+        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        Assert.NotEqual(saved, File.ReadAllBytes(save));
+        Assert.Contains(game.ServerLog, line => line.StartsWith("Saves work again (the disk is full, 1 refused)", StringComparison.Ordinal));
+        Assert.False(game.IsShown("P_neterror"));
+        game.LeaveFight();
+    }
+
     /// <summary>Enters the stage and takes the normal skill on every turn, leaving the target to the fight, up to the result.</summary>
     private static int PlayStage(this Game game, int stage, int shotAtTurn, int speedLevel = 0, int shotAtWave = 0, Action<int>? onTurn = null)
     {
@@ -366,5 +404,31 @@ public static class BattleFlowJourneys
         var act = new RoundAct { batno = 1, winlose = 1 };
         act.rounds.Add(strike);
         return act;
+    }
+
+    /// <summary>A disk that, while full, takes no new file and no copy, as one without room does.</summary>
+    private sealed class FillingDisk : SaveDisk
+    {
+        public volatile bool Full;
+
+        public override void Create(string path, ReadOnlySpan<byte> content)
+        {
+            ThrowIfFull(path);
+            base.Create(path, content);
+        }
+
+        public override void Copy(string from, string to)
+        {
+            ThrowIfFull(to);
+            base.Copy(from, to);
+        }
+
+        private void ThrowIfFull(string path)
+        {
+            if (Full)
+            {
+                throw new IOException($"No space left on device : '{path}'", 28);
+            }
+        }
     }
 }

@@ -319,6 +319,17 @@ public sealed partial class GameBattleMgr
             return;
         }
 
+        // A turn that the server could not save was not taken: it is kept to send again, as one that got no answer is.
+        if (data is { Refused: { } refused } && data.Code == ZKNetErrorCode.err_cannot_save
+            && ZKNetCmdAgent.Inst.GetProtocolType(refused.CMD) == PROTOCOL_TYPE.battle)
+        {
+            data.IsHandled = true;
+            ZKNetCmdAgent.Inst.KeepFrozen(refused);
+            _lastFreezeCmd = refused.CMD;
+            P_neterror.ShowPage("IDS_FightCannotSave", OnErrorQuit, OnErrorResume);
+            return;
+        }
+
         if (ZKNetCmdAgent.Inst.GetProtocolType(data.cmdBind) != PROTOCOL_TYPE.battle
             || ZKNetErrorCode.GetErrorOperation(data.Code) != ZKNetErrorCode.op_on_cmd_send_err)
         {

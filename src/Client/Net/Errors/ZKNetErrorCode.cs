@@ -23,6 +23,9 @@ public static class ZKNetErrorCode
     public static string err_send_cmd_applied = "20002";
     public static string err_broken_save = "92059";
 
+    /// <summary>The server could not save the request and carried out nothing of it: the same request may go through later.</summary>
+    public static string err_cannot_save = "92061";
+
     public static string op_back_main = "op_back_main";
     public static string op_version_update = "op_version_update";
     public static string op_relogin = "op_relogin";

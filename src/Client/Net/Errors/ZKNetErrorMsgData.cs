@@ -12,6 +12,9 @@ public sealed class ZKNetErrorMsgData
 
     public bool isHandled;
 
+    /// <summary>The request that the server refused, when it was still waiting; null for a failed send.</summary>
+    public Packet? Refused { get; init; }
+
     public ZKNetErrorMsgData()
     {
     }

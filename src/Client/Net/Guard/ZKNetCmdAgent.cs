@@ -155,8 +155,14 @@ public sealed class ZKNetCmdAgent
         request.Send();
     }
 
-    /// <summary>The command of the request that waits under this sequence id, if one does.</summary>
-    internal short? CommandOf(int sequenceId) => _pending.Find(request => request.Packet.SequenceID == sequenceId)?.Packet.CMD;
+    /// <summary>The request that waits under this sequence id, if one does.</summary>
+    internal Packet? PacketOf(int sequenceId) => _pending.Find(request => request.Packet.SequenceID == sequenceId)?.Packet;
+
+    /// <summary>
+    /// Keeps a request that the server refused without carrying it out, frozen as one that failed, so that unfreezing it
+    /// sends the very same request again.
+    /// </summary>
+    internal void KeepFrozen(Packet packet) => _pending.Add(new PendingRequest(packet, new Resend(0, 0)) { IsFrozen = true });
 
     /// <summary>
     /// A paid command's repeat window starts again with the reply: a button that stays where it was takes the second press

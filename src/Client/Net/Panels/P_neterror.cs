@@ -11,6 +11,8 @@ public class P_neterror : PanelBase
     /// <summary>An empty text stands for the advice to check the network. Nothing shows while "Connect" does.</summary>
     public static void ShowPage(string text = "", Action? onClose = null, Action? onContinue = null)
     {
+        // The window says in its own words what a toast of the same fault would say over it.
+        PopMessageManager.ClosePopMessage();
         var panels = GameUIManager.Get();
         panels.Show(PageNameConst.P_neterror);
         if (panels.GetWindow(PageNameConst.P_neterror) is P_neterror page)
