@@ -242,6 +242,10 @@ public partial class NetManager : Singleton<NetManager>
             ZKNetCmdAgent.Inst.OnRefusal(refused?.CMD);
             ZKLogger.Log($"游戏发生异常 errorcode={error.Code}");
             EventDispatcher.Trigger(EventKey.ErrorEvent.ErroMessage, error);
+            if (error.Code == ZKNetErrorCode.err_cannot_save)
+            {
+                _reconnect.OnRefusedForNow(error.Code);
+            }
         }
 
         ZKNetErrorCode.HandleErrorCode(error);

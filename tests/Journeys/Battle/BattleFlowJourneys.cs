@@ -405,30 +405,4 @@ public static class BattleFlowJourneys
         act.rounds.Add(strike);
         return act;
     }
-
-    /// <summary>A disk that, while full, takes no new file and no copy, as one without room does.</summary>
-    private sealed class FillingDisk : SaveDisk
-    {
-        public volatile bool Full;
-
-        public override void Create(string path, ReadOnlySpan<byte> content)
-        {
-            ThrowIfFull(path);
-            base.Create(path, content);
-        }
-
-        public override void Copy(string from, string to)
-        {
-            ThrowIfFull(to);
-            base.Copy(from, to);
-        }
-
-        private void ThrowIfFull(string path)
-        {
-            if (Full)
-            {
-                throw new IOException($"No space left on device : '{path}'", 28);
-            }
-        }
-    }
 }

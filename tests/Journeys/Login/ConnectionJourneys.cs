@@ -80,6 +80,40 @@ public static class ConnectionJourneys
             line.StartsWith($"Command {command} failed: Role {id}'s save {file} and its last good copy are both broken", StringComparison.Ordinal)));
     }
 
+    /// <summary>
+    /// Started again on a full disk, the server cannot keep the role's relogin: the window says so at once, the saves stay
+    /// as they were, and once there is room again the role comes back with everything it was told it had.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void ARoleReloggedWhileTheRealmCannotSaveIsToldSoAndLosesNothing(Game game)
+    {
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
+        var id = game.SignIn();
+        var gold = game.Server.Game.WithPlayer(id, player => player.Wallet.Gold += 5_000);
+        var folder = Path.Combine(game.ServerOptions.DataFolder, "players");
+        Dictionary<string, string> Saves() => Directory.GetFiles(folder).ToDictionary(file => file, File.ReadAllText);
+        var saves = Saves();
+        game.AllowSocketErrors();
+        disk.Full = true;
+        game.RestartServer();
+
+        // Said in the window that offers the retry, not in a toast while it counts down to "cannot be reached".
+        const string Told = "The realm cannot save right now, so this was not done.";
+        game.WaitUntil(() => game.IsShown("Connect/Reconnect") && game.TextOf("Connect/Message").StartsWith(Told, StringComparison.Ordinal), "the reason in the window", 60);
+        Assert.False(game.Sees("cannot be reached"));
+        Assert.Equal(saves, Saves());
+        game.Shot("connect-cannot-save");
+
+        disk.Full = false;
+        game.Click("Connect/Reconnect");
+        game.WaitForGone("Connect");
+        Assert.Equal(id, game.WaitForRole());
+        Assert.Equal(gold, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD));
+        Assert.Contains(game.ServerLog, line => line.StartsWith($"Saves fail, the disk is full: ", StringComparison.Ordinal));
+        Assert.Contains(game.ServerLog, line => line.StartsWith("Saves work again (the disk is full, ", StringComparison.Ordinal));
+    }
+
     [Journey(Gallery = true)]
     public static void WithTheServerGoneItGivesUpAndOffersARetry(Game game)
     {

@@ -28,6 +28,9 @@ public class P_Connect : PanelBase
             case (Events.Net_LoginByOthers, _):
                 Say(ZKLangurage.Text("IDS_LoginByOthers"), m_OkButton);
                 break;
+            case (Events.Net_Disconnect, [string code, true]):
+                Say(GameUIManager.Get().GetNetErrorMessage(code, false), m_RetryButtons);
+                break;
             case (Events.Net_Disconnect, [string code]):
                 var reason = GameUIManager.Get().GetNetErrorMessage(code, false);
                 Say(reason == "" ? ZKLangurage.Text("IDS_SignedOut") : reason, m_OkButton);

@@ -120,6 +120,23 @@ public sealed class NetReconnectExtern
         P_Connect.Tell(mErrorCode == ErrorCode.LoginByOther ? Events.Net_LoginByOthers : Events.Net_Disconnect, _refusal);
     }
 
+    /// <summary>
+    /// A relogin that the server refused for now, since it cannot save: no answer to it will come, so the window says why
+    /// at once and offers to try again.
+    /// </summary>
+    public void OnRefusedForNow(string code)
+    {
+        if (!IsReloginGame)
+        {
+            return;
+        }
+
+        ZKLogger.Log($"Relogin refused for now, code = {code}");
+        (mErrorCode, mReconnectStatus) = (ErrorCode.RefuseByServer, ReconnectStatus.LoginGameFailed);
+        Net.DisconnetGame();
+        P_Connect.Tell(Events.Net_Disconnect, code, true);
+    }
+
     public void Tick(float deltaTime)
     {
         switch (mReconnectStatus)
