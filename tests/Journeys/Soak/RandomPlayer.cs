@@ -87,18 +87,26 @@ public sealed class RandomPlayer
     private readonly ConcurrentDictionary<int, short> paid = new();
     private readonly ThreadLocal<short> handling = new();
     private int releaseAt = -1;
+    private int roomAt = -1;
     private double lockedSince = double.NaN;
     private double waitingSince = double.NaN;
     private double loadingSince = double.NaN;
     private double outsideSince = double.NaN;
 
-    public RandomPlayer(Game game, int seed)
+    /// <param name="disk">The server's disk, which the player fills now and then; null leaves it be.</param>
+    public RandomPlayer(Game game, int seed, FillingDisk? disk = null)
     {
-        (this.game, Seed, random) = (game, seed, new Random(seed));
+        (this.game, Seed, random, Disk) = (game, seed, new Random(seed), disk);
         Watch(game.Server.Game);
     }
 
     public int Seed { get; }
+
+    /// <summary>The server's disk, filled for a while now and then.</summary>
+    public FillingDisk? Disk { get; }
+
+    /// <summary>How many times the disk was filled; each fill is told in a line as it starts and as it ends, and a count between.</summary>
+    public int Fills { get; private set; }
 
     /// <summary>How many saves were broken while the server was down; each is told in one line of the server's log.</summary>
     public int BrokenSaves { get; private set; }
@@ -112,7 +120,12 @@ public sealed class RandomPlayer
     {
         var told = game.ServerLog.Where(TellsOfABrokenSave).ToList();
         Assert.Equal(BrokenSaves, told.Count);
-        Assert.Empty(game.ServerLog.Except(told));
+        var full = game.ServerLog.Where(line => line.StartsWith("Saves fail, the disk is full: ", StringComparison.Ordinal)).ToList();
+        var over = game.ServerLog.Where(line => line.StartsWith("Saves work again (the disk is full, ", StringComparison.Ordinal)).ToList();
+        var still = game.ServerLog.Where(line => Regex.IsMatch(line, @"^Saves still fail, the disk is full: 10+ refused so far$")).ToList();
+        Assert.InRange(full.Count, 0, Fills);
+        Assert.InRange(over.Count, full.Count - 1, full.Count);
+        Assert.Empty(game.ServerLog.Except([.. told, .. full, .. over, .. still]));
     }
 
     /// <summary>What the random actions did: clicks, drags, Escapes, waits, cuts, delays and garbles.</summary>
@@ -176,6 +189,7 @@ public sealed class RandomPlayer
     /// <summary>Sends back every held reply, plans no more faults and signs in again; the client then holds what the server holds.</summary>
     public long SignInAgain()
     {
+        Disk?.Full = false;
         game.Server.Game.Faults.Clear();
         game.Server.Game.Faults.Release();
         var before = NetManager.Get().loginSuccess;
@@ -271,9 +285,16 @@ public sealed class RandomPlayer
             releaseAt = -1;
         }
 
+        if (step == roomAt)
+        {
+            Note("give the disk room");
+            Disk!.Full = false;
+            roomAt = -1;
+        }
+
         if (random.Next(FaultEvery) == 0)
         {
-            Spoil();
+            Spoil(step);
             return;
         }
 
@@ -377,7 +398,7 @@ public sealed class RandomPlayer
         }
     }
 
-    private void Spoil()
+    private void Spoil(int step)
     {
         var server = game.Server.Game;
         short[] asked;
@@ -386,10 +407,20 @@ public sealed class RandomPlayer
             asked = [.. requests.Select(command => (short)(command + 1)).Except(s_spared)];
         }
 
-        var kind = random.Next(5);
+        var kind = random.Next(Disk is null ? 5 : 6);
         if (kind == 4)
         {
             RestartServer();
+            return;
+        }
+
+        if (kind == 5)
+        {
+            // What is asked meanwhile is refused and pays nothing; what was acknowledged before stays.
+            Note("fill the disk");
+            Disk!.Full = true;
+            Fills++;
+            roomAt = roomAt > 0 ? roomAt : step + random.Next(5, 60);
             return;
         }
 

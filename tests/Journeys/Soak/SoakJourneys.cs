@@ -13,11 +13,12 @@ public static class SoakJourneys
     public static void ARandomPlayerBreaksNothingAndEndsWithTheServersBalances(Game game)
     {
         var (seed, steps) = RandomPlayer.FromEnvironment(ShortRun);
-        game.ServerOptions = game.ServerOptions with { Seed = seed, Guide = true };
+        var disk = new FillingDisk();
+        game.ServerOptions = game.ServerOptions with { Seed = seed, Guide = true, Disk = disk };
         game.AllowSocketErrors();
         game.Log.Allow("error: reply ");
         RandomPlayer.PrepareRole(game, seed);
-        var player = new RandomPlayer(game, seed);
+        var player = new RandomPlayer(game, seed, disk);
         game.SignIn();
         HostileTexts.SendEach(game);
         player.Play(steps);
