@@ -161,14 +161,8 @@ public static class BattleFlowJourneys
         var disk = new FillingDisk();
         game.ServerOptions = game.ServerOptions with { Disk = disk };
         var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        RoundAct.roundone? waiting = null;
-        void OnTurn(RoundAct.roundone turn) => waiting = turn;
-        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
-        NetManager.Get().EnterCopyFight(Stage);
-        game.WaitUntil(() => waiting is not null, "the first turn", 120);
-        var turn = waiting!;
-        waiting = null;
+        using var turns = game.EnterToTheFirstTurn(Stage);
+        var turn = turns.Take()!;
 
         // The disk fills as the turn goes out: the server takes nothing of it, and its save stays as it was.
         var save = Path.Combine(game.ServerOptions.DataFolder, "players", $"{id}.json");
@@ -178,14 +172,13 @@ public static class BattleFlowJourneys
         game.WaitFor("P_neterror", seconds: 60);
         Assert.True(game.Sees("The realm cannot save this turn right now, and nothing of it was lost."));
         Assert.False(game.Sees("so this was not done"));
-        Assert.Null(waiting);
+        Assert.Null(turns.Waiting);
         Assert.Equal(saved, File.ReadAllBytes(save));
         game.Shot("fight-cannot-save");
 
         disk.Full = false;
         game.Click("P_neterror/Continue");
-        game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "the fight going on from the turn", 120);
-        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        game.WaitUntil(() => turns.Waiting is not null || Battle.battleState == BattleState.State_Result, "the fight going on from the turn", 120);
         Assert.NotEqual(saved, File.ReadAllBytes(save));
         Assert.Contains(game.ServerLog, line => line.StartsWith("Saves work again (the disk is full, 1 refused)", StringComparison.Ordinal));
         Assert.False(game.IsShown("P_neterror"));

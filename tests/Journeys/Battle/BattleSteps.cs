@@ -1,4 +1,7 @@
+using PacketObject.S2C;
+using Zoru.Client.App;
 using Zoru.Client.Battle;
+using Zoru.Client.Net;
 using Zoru.Client.UI;
 
 namespace Zoru.Journeys.Battle;
@@ -7,6 +10,16 @@ namespace Zoru.Journeys.Battle;
 public static class BattleSteps
 {
     private static GameBattleMgr Battle => GameBattleMgr.Get();
+
+    /// <summary>From the town, enters the stage and waits for its first turn; the turns are watched until disposed.</summary>
+    public static FightTurns EnterToTheFirstTurn(this Game game, int stage)
+    {
+        game.WaitFor("TopPanelMain");
+        var turns = new FightTurns();
+        NetManager.Get().EnterCopyFight(stage);
+        game.WaitUntil(() => turns.Waiting is not null, "the first turn", 120);
+        return turns;
+    }
 
     public static void WaitForTurn(this Game game)
     {
@@ -67,4 +80,24 @@ public static class BattleSteps
     private static bool Overlaps(Box a, Box b) => a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     /// <summary>Where a widget lies on the screen, in pixels.</summary>
+}
+
+/// <summary>The turns of a fight as they start: the latest that waits for the player's choice.</summary>
+public sealed class FightTurns : IDisposable
+{
+    public FightTurns() => EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+
+    public RoundAct.roundone? Waiting { get; private set; }
+
+    /// <summary>The turn that waits, if one does, which no longer waits then.</summary>
+    public RoundAct.roundone? Take()
+    {
+        var turn = Waiting;
+        Waiting = null;
+        return turn;
+    }
+
+    public void Dispose() => EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+
+    private void OnTurn(RoundAct.roundone turn) => Waiting = turn;
 }

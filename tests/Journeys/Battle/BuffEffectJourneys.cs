@@ -26,12 +26,7 @@ public static class BuffEffectJourneys
     public static void EachBuffShowsOnItsFighterAndTheHoldingOnesHoldIt(Game game)
     {
         game.SignIn();
-        game.WaitFor("TopPanelMain");
-        RoundAct.roundone? waiting = null;
-        void OnTurn(RoundAct.roundone turn) => waiting = turn;
-        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
-        NetManager.Get().EnterCopyFight(Stage);
-        game.WaitUntil(() => waiting is not null, "the first turn", 120);
+        using var turns = game.EnterToTheFirstTurn(Stage);
 
         var fighters = Battle.GetAllActorList().Where(fighter => !fighter.IsDead()).ToList();
         Assert.True(fighters.Count >= 2, "a fight of one fighter");
@@ -71,15 +66,14 @@ public static class BuffEffectJourneys
         // The fight goes on to its end with the buffs gone.
         while (Battle.battleState != BattleState.State_Result)
         {
-            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);
-            if (waiting is { } turn)
+            game.WaitUntil(() => turns.Waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);
+            if (turns.Take() is { } turn)
             {
-                waiting = null;
                 NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
             }
         }
 
-        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
+        turns.Dispose();
         Battle.QuitFightWhenEnd();
         game.WaitUntil(() => Battle.battleState == BattleState.State_None && !LoadingMgr.Get().InLoading(), "the way back", 60);
         game.WaitUntil(() => game.IsShown("TopPanelMain") || game.IsShown("FuBen"), "the town, or the stage window after a win");

@@ -64,12 +64,7 @@ public static class FightLookJourneys
     private static void Fight(Game game)
     {
         game.SignIn();
-        game.WaitFor("TopPanelMain");
-        RoundAct.roundone? waiting = null;
-        void OnTurn(RoundAct.roundone turn) => waiting = turn;
-        EventDispatcher.Add<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
-        NetManager.Get().EnterCopyFight(Stage);
-        game.WaitUntil(() => waiting is not null, "the first turn", 120);
+        using var watched = game.EnterToTheFirstTurn(Stage);
         game.Shot("look-field", 0.3);
         AssertStandClear();
 
@@ -77,13 +72,12 @@ public static class FightLookJourneys
         var bigShots = 0;
         while (Battle.battleState != BattleState.State_Result && turns < 12)
         {
-            game.WaitUntil(() => waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);
-            if (waiting is not { } turn)
+            game.WaitUntil(() => watched.Waiting is not null || Battle.battleState == BattleState.State_Result, "a turn or the result", 300);
+            if (watched.Take() is not { } turn)
             {
                 break;
             }
 
-            waiting = null;
             var big = CharMagr.Get().GetMySelf()?.fightMagic >= 100 ? 1 : 0;
             NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, big, 0);
             if (turns < 3 || (big == 1 && bigShots++ == 0))
@@ -98,7 +92,6 @@ public static class FightLookJourneys
             turns++;
         }
 
-        EventDispatcher.Remove<RoundAct.roundone>(EventKey.GuideEvent.RoundStart, OnTurn);
     }
 
     // Each fighter's feet and head, projected by the fight's camera, keep to the screen above the skill bar, and no
