@@ -17,7 +17,10 @@ internal static class SaveFile
     public static bool Exists(string path) => File.Exists(path) || File.Exists(BackupOf(path));
 
     /// <exception cref="InvalidDataException">The content is more than a save may be: the files stay as they were.</exception>
-    /// <exception cref="IOException">The disk failed: the files stay as they were, but for a backup put back in place.</exception>
+    /// <exception cref="IOException">
+    /// The disk failed: the files stay as they were, or, when it failed between the two renames, the newest copy is read
+    /// from the backup it was moved to.
+    /// </exception>
     public static void Write(SaveDisk disk, string path, byte[] content)
     {
         RequireReadable(path, "The save", content.Length);

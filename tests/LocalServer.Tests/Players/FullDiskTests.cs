@@ -88,6 +88,33 @@ public sealed class FullDiskTests : ServerTest
         Assert.StartsWith("Saves work again (", Assert.Single(Drain()));
     }
 
+    /// <summary>
+    /// A request that changed two roles and could write only the first keeps neither: the first gets its newest copy back
+    /// from its backup, which a move does without room, and has no backup until its next save.
+    /// </summary>
+    [Fact]
+    public void ARequestThatCannotSaveEveryRoleItChangedKeepsNoneOfIt()
+    {
+        var store = new PlayerStore(disk, Path.Combine(Folder, "roles"), player => player, _ => true, Logged.Enqueue);
+        var roles = new[] { store.Create(0), store.Create(0) };
+        Array.ForEach(roles, role => (role.Profile.Account, role.Profile.Realm, role.Wallet.Gold, _) = ("ada", "1", 100, role.Get<Belongings>()));
+        store.Commit();
+        Array.ForEach(roles, role => store.Find(role.Id)!.Wallet.Gold = 200);
+        store.Commit();
+        var files = Snapshot("*.json");
+
+        // The second of the two new files finds no room.
+        var created = 0;
+        (disk.Fault, disk.Fails) = ("full", path => path.EndsWith(".tmp", StringComparison.Ordinal) && ++created == 2);
+        Array.ForEach(roles, role => store.Find(role.Id)!.Wallet.Gold = 300);
+        Assert.Equal(28, Assert.ThrowsAny<IOException>(store.Commit).HResult);
+        store.Rollback();
+
+        Assert.Equal(files, Snapshot("*.json"));
+        Assert.All(roles, role => Assert.Equal(200, store.Find(role.Id)!.Wallet.Gold));
+        store.Rollback();
+    }
+
     protected override LocalServerOptions Configure(LocalServerOptions options) => options with { Disk = disk };
 
     private List<string> Drain()
@@ -102,8 +129,8 @@ public sealed class FullDiskTests : ServerTest
     }
 
     /// <summary>Every file of the data folder, by its path, with what it holds.</summary>
-    private SortedDictionary<string, string> Snapshot() => new(
-        Directory.GetFiles(Folder, "*", SearchOption.AllDirectories).ToDictionary(file => file, file => Convert.ToBase64String(File.ReadAllBytes(file))),
+    private SortedDictionary<string, string> Snapshot(string pattern = "*") => new(
+        Directory.GetFiles(Folder, pattern, SearchOption.AllDirectories).ToDictionary(file => file, file => Convert.ToBase64String(File.ReadAllBytes(file))),
         StringComparer.Ordinal);
 
     /// <summary>
