@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Journeys.App;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
@@ -112,6 +113,28 @@ public static class ConnectionJourneys
         Assert.Equal(gold, CharMagr.MyData!.Get_Money(eCURRENCY_UNIT.CU_GOLD));
         Assert.Contains(game.ServerLog, line => line.StartsWith($"Saves fail, the disk is full: ", StringComparison.Ordinal));
         Assert.Contains(game.ServerLog, line => line.StartsWith("Saves work again (the disk is full, ", StringComparison.Ordinal));
+    }
+
+    /// <summary>A newcomer on a server that cannot save is told the account was not kept, and the same form goes in once it can.</summary>
+    [Journey(Gallery = true)]
+    public static void ARegistrationTheRealmCannotSaveIsSaidNotToBeKeptAndGoesInOnceItCan(Game game)
+    {
+        var disk = new FillingDisk { Full = true };
+        game.ServerOptions = game.ServerOptions with { Disk = disk };
+        game.Start();
+        game.WaitForMainLoop();
+        game.Register();
+        const string Told = "The realm cannot save right now, so this account was not kept.";
+        game.WaitForText(Told);
+        game.Shot("login-account-not-kept");
+        Assert.False(File.Exists(Path.Combine(game.ServerOptions.DataFolder, "accounts.json")));
+
+        disk.Full = false;
+        game.WaitUntil(() => !game.Sees(Told), "the word to fade");
+        game.Click("RegisterRect/Register");
+        game.CloseNotice();
+        game.Click("Login/BtnEnter");
+        Assert.Equal([game.WaitForRole()], game.Server.Game.Online);
     }
 
     [Journey(Gallery = true)]
