@@ -3,6 +3,7 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
 using Zoru.LocalServer;
 using Zoru.Journeys.Road;
 using static Zoru.Journeys.Weapon.WeaponSteps;
@@ -54,6 +55,8 @@ public static class WeaponJourneys
         }
 
         var window = game.OpenWeapon();
+        // The page reckons its own red points: its replies ask the server for none.
+        var redPoints = game.CountRequests(Cmd.RequestRepoint);
         var levelTab = (P_WeaponParts)window.Tabs[P_Weapon.WeaponTabType.Tab_StrongLv];
         var start = game.Card();
         Assert.Equal(start._weaponList.MinBy(part => part.WeaponLv)!.WeaponCode, levelTab.CurWeaponData!.WeaponCode);
@@ -143,6 +146,7 @@ public static class WeaponJourneys
         Assert.Equal(roll, game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal)));
         Assert.True(UI_WeaponData.Get()._bCanExitRefresh);
         AssertMatchesServer(game, id);
+        Assert.Empty(redPoints);
 
         // Closed, the window takes the growth page with it, back to the town that opened both.
         game.Back();
