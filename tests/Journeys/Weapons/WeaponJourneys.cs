@@ -4,6 +4,7 @@ using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.Login;
 using Zoru.LocalServer;
 using Zoru.Journeys.Road;
 using static Zoru.Journeys.Weapon.WeaponSteps;
@@ -240,6 +241,43 @@ public static class WeaponJourneys
         Assert.Equal(1, game.Card()._ArmWeaponInfo!.WeaponStar);
         game.Shot("weapon-armband-star", 1.5);
         AssertMatchesServer(game, id);
+    }
+
+    /// <summary>
+    /// With no stone for a roll, Refresh and Auto are both grey; a relogin that finds stones held draws the cost and the
+    /// buttons from them.
+    /// </summary>
+    [Journey]
+    public static void TheRefreshCostFollowsTheStonesHeldAcrossARelogin(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Card(Aurel).WeaponLevel = 4;
+            role.Pay(new Goods(RefreshStone, role.Count(RefreshStone)));
+        });
+        var id = game.SignIn();
+        game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
+        var (roll, auto) = (game.Find($"{Refresh}/Refresh")!.Require<Button>(), game.Find($"{Refresh}/Auto")!.Require<Button>());
+        var grey = roll.NormalSprite;
+        Assert.StartsWith("0/", game.TextOf($"{Refresh}/Items/Item1/Num"));
+        Assert.Equal(grey, auto.NormalSprite);
+        game.Shot("weapon-refresh-no-stones", 0.3);
+
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        game.Server.Game.Down = true;
+        game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to notice");
+        game.Server.Game.WithRole(id, role => role.Grant(new Goods(RefreshStone, 10)));
+        game.Server.Game.Down = false;
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin");
+        game.WaitForRole();
+        game.WaitFor(Refresh);
+        Assert.StartsWith("10/", game.TextOf($"{Refresh}/Items/Item1/Num"));
+        Assert.NotEqual(grey, roll.NormalSprite);
+        Assert.NotEqual(grey, auto.NormalSprite);
+        game.Shot("weapon-refresh-after-relogin", 0.3);
     }
 
     [Journey(Gallery = true)]
