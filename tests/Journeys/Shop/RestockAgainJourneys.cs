@@ -20,9 +20,7 @@ public static class RestockAgainJourneys
             role.Player.Wallet.Diamonds = 1_000;
         });
         var server = game.Server.Game;
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/RefeshBtn");
-        game.WaitForReplies();
+        game.OpenTheMarket();
         // Some answers come late, after a double click's time since the press: a press just after them is held all the same.
         (string Tab, int Price, string Next, short? Late)[] shops =
         [
@@ -51,9 +49,7 @@ public static class RestockAgainJourneys
         game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
         var id = game.SignIn();
         game.WaitFor("TopPanelMain");
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/RefeshBtn");
-        game.WaitForReplies();
+        game.OpenTheMarket();
         var button = game.Find("Shop/RefeshBtn")!.Require<Button>();
         var live = button.NormalSprite;
         for (var left = 3; left > 0; left--)
@@ -72,5 +68,12 @@ public static class RestockAgainJourneys
         game.WaitForText(ZKLangurage.Text("IDS_RefreshNumNot"));
         game.Shot("mystery-shop-no-restock");
         Assert.Equal((0, diamonds), (sent.Count, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds))));
+    }
+
+    private static void OpenTheMarket(this Game game)
+    {
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/RefeshBtn");
+        game.WaitForReplies();
     }
 }
