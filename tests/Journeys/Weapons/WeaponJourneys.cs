@@ -243,6 +243,38 @@ public static class WeaponJourneys
         AssertMatchesServer(game, id);
     }
 
+    /// <summary>At a part's advance the one key stays beside it and levels the other parts for the gold it shows.</summary>
+    [Journey]
+    public static void AtAnAdvanceTheOneKeyLevelsTheOtherPartsForTheGoldShown(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role =>
+        {
+            var card = role.Card(Aurel);
+            card.WeaponLevel = 3;
+            foreach (var (part, level) in new[] { ("D0001", 10), ("D0002", 12), ("D0003", 12), ("D0004", 12) })
+            {
+                card.Gear[part] = new OwnedWeapon { Level = level };
+            }
+        });
+        var id = game.SignIn();
+        var window = game.OpenWeapon();
+        var levelTab = (P_WeaponParts)window.Tabs[P_Weapon.WeaponTabType.Tab_StrongLv];
+        Assert.Equal("D0001", levelTab.CurWeaponData!.WeaponCode);
+        game.WaitFor($"{Level}/Normal/OneKey");
+        Assert.Equal(ZKLangurage.Text("IDS_WeaponAdvance"), game.TextOf($"{Level}/Normal/LevelOnce"));
+        game.Shot("weapon-advance-one-key", 0.3);
+
+        var estimate = game.TextOf($"{Level}/Normal/OneKeyGold/Num");
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click($"{Level}/Normal/OneKey");
+        game.WaitIdle();
+        Assert.Equal(estimate, $"{gold - CharMagr.MyData!.Get_Gold():N0}");
+        Assert.Equal(10, game.Card()._weaponList.Single(part => part.WeaponCode == "D0001").WeaponLv);
+        Assert.All(game.Card()._weaponList.Where(part => part.WeaponCode != "D0001"), part => Assert.True(part.WeaponLv > 12));
+        AssertMatchesServer(game, id);
+    }
+
     /// <summary>
     /// With no stone for a roll, Refresh and Auto are both grey; a relogin that finds stones held draws the cost and the
     /// buttons from them.
