@@ -89,6 +89,9 @@ public static class HallJourneys
         game.Shot("guild-boons");
         var boon = game.Find("P_GuildBoon/Pools/Pool2")!.Require<AwardCell>();
         var had = game.Server.Game.WithRole(id, role => role.Count(boon.itemCode));
+        var others = GameTableMagr.Find<GameTable_Dictaward>()!.GetPoolInfo(1612)!.Code.Skip(1).ToList();
+        Assert.NotEmpty(others);
+        var othersHad = others.ConvertAll(code => game.Server.Game.WithRole(id, role => role.Count(code)));
         game.Click("P_GuildBoon/Pools/Pool2/BtnClaim");
         game.WaitFor("P_GuildBoon/Pools/Pool2/Taken");
         game.WaitForReplies();
@@ -98,6 +101,16 @@ public static class HallJourneys
         var paid = game.Server.Game.WithRole(id, role => role.Count(boon.itemCode)) - had;
         Assert.True(paid > 0);
         Assert.Equal(Client.UI.UICommonFunction.Get().GetPriceStr(paid), game.TextOf("P_GuildBoon/Pools/Pool2/Count"));
+
+        // And its other goods, each by the amount paid.
+        foreach (var (code, before) in others.Zip(othersHad))
+        {
+            var gained = game.Server.Game.WithRole(id, role => role.Count(code)) - before;
+            Assert.True(gained > 0, code);
+            var line = $"+ {Client.UI.UICommonFunction.Get().GetPriceStr(gained)} {GameTableMagr.Find<GameTable_props>()!.GetPropsInfo(code)!.propsname}";
+            Assert.Contains(line, game.TextOf("P_GuildBoon/Pools/Pool2/More").Split('\n'));
+        }
+
         Assert.False(game.Find("P_GuildBoon/Pools/Pool1/BtnClaim")!.Require<Zoru.Engine.UI.Button>().Interactable);
         Assert.Equal(1612, game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]));
 

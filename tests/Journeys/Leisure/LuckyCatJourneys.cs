@@ -25,6 +25,12 @@ public static class LuckyCatJourneys
         game.Click("Main/MoneyHunBtn");
         game.WaitFor($"{Panel}/Btn");
         game.WaitForReplies();
+        var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
+        List<float> Shown() => [.. rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y)];
+
+        // The strips' own roll as the panel opens comes to rest on 00000.
+        game.WaitUntil(() => rolling.TrueForAll(strip => !strip.Enabled), "the opening roll to stop", 10);
+        Assert.Equal(P_MoneyHun.DigitsOf(0).Select(P_MoneyHun.OffsetOf), Shown(), new Tolerance());
         Assert.Equal(($"{Paid}", "150"), (game.TextOf($"{Panel}/Btn/Num"), game.TextOf($"{Panel}/Most/Num")));
         Assert.Matches(@"^0d 13:59:\d\d$", game.TextOf($"{Panel}/Countdown"));
         game.Shot("luckycat");
@@ -32,7 +38,6 @@ public static class LuckyCatJourneys
         // The draw rolls the five strips; the rewards come once they stop, on the amount the server paid.
         game.Click($"{Panel}/Btn");
         game.WaitForReplies();
-        var rolling = Enumerable.Range(0, P_MoneyHun.Digits).Select(digit => game.Find($"{Panel}/Counter/AwardNum/D{digit}")!.Require<TweenFrame>()).ToList();
         // The strips stop one after another on the amount won, which they show a moment before the rewards cover them.
         game.WaitUntil(() => !rolling[0].Enabled, "the first strip to stop", 10);
         game.Shot("luckycat-stopping", 0);
@@ -40,7 +45,6 @@ public static class LuckyCatJourneys
         Assert.False(game.IsShown("CommonReward"), "the rewards over the strips as they stop");
         var won = (int)(game.Server.Game.WithPlayer(id, player => player.Wallet.Diamonds) - 1000 + Paid);
         Assert.InRange(won, Paid, 150);
-        List<float> Shown() => [.. rolling.Select(strip => strip.Node.Require<Engine.UI.Picture>().Uv.Y)];
         Assert.Equal(P_MoneyHun.DigitsOf(won).Select(P_MoneyHun.OffsetOf), Shown(), new Tolerance());
         game.Shot("luckycat-won", 0);
         game.WaitFor("CommonReward", 10);

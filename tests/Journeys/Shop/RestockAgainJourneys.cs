@@ -1,11 +1,13 @@
 using Zoru.Client.Model;
+using Zoru.Client.Tables;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Guild;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Shop;
 
-/// <summary>The shops' restock button, which stays where it was after its reply, pressed again just after it.</summary>
+/// <summary>The shops' restock button: pressed again just after its reply, and pressed with no restock left.</summary>
 public static class RestockAgainJourneys
 {
     [Journey]
@@ -18,9 +20,7 @@ public static class RestockAgainJourneys
             role.Player.Wallet.Diamonds = 1_000;
         });
         var server = game.Server.Game;
-        game.ClickBuilding("Market");
-        game.WaitFor("Shop/RefeshBtn");
-        game.WaitForReplies();
+        game.OpenTheMarket();
         // Some answers come late, after a double click's time since the press: a press just after them is held all the same.
         (string Tab, int Price, string Next, short? Late)[] shops =
         [
@@ -41,5 +41,39 @@ public static class RestockAgainJourneys
         }
 
         Assert.Equal(server.WithRole(id, role => role.Count(Goods.Diamonds)), CharMagr.MyData!.Get_DiamondMoney());
+    }
+
+    [Journey]
+    public static void ARestockWithNoneLeftIsGreyedAndSaysSoForNothing(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 1_000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.OpenTheMarket();
+        var button = game.Find("Shop/RefeshBtn")!.Require<Button>();
+        var live = button.NormalSprite;
+        for (var left = 3; left > 0; left--)
+        {
+            Assert.Equal((left, live), (left, button.NormalSprite));
+            game.Click("Shop/RefeshBtn");
+            game.WaitForReplies();
+            game.WaitUntil(() => game.TextOf("Shop/leaveCount") == $"Restocks left today: {left - 1}", "the restocks left to count down");
+        }
+
+        // None left: the button no longer looks like one that restocks, and a press says why and spends nothing.
+        Assert.NotEqual(live, button.NormalSprite);
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        var sent = game.CountRequests(Cmd.RequestRefeshMesShop);
+        game.Click("Shop/RefeshBtn");
+        game.WaitForText(ZKLangurage.Text("IDS_RefreshNumNot"));
+        game.Shot("mystery-shop-no-restock");
+        Assert.Equal((0, diamonds), (sent.Count, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds))));
+    }
+
+    private static void OpenTheMarket(this Game game)
+    {
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/RefeshBtn");
+        game.WaitForReplies();
     }
 }

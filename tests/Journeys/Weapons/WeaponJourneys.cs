@@ -3,6 +3,8 @@ using Zoru.Client.Model;
 using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
+using Zoru.Journeys.Cards;
+using Zoru.Journeys.Login;
 using Zoru.LocalServer;
 using Zoru.Journeys.Road;
 using static Zoru.Journeys.Weapon.WeaponSteps;
@@ -54,6 +56,8 @@ public static class WeaponJourneys
         }
 
         var window = game.OpenWeapon();
+        // The page reckons its own red points: its replies ask the server for none.
+        var redPoints = game.CountRequests(Cmd.RequestRepoint);
         var levelTab = (P_WeaponParts)window.Tabs[P_Weapon.WeaponTabType.Tab_StrongLv];
         var start = game.Card();
         Assert.Equal(start._weaponList.MinBy(part => part.WeaponLv)!.WeaponCode, levelTab.CurWeaponData!.WeaponCode);
@@ -143,6 +147,7 @@ public static class WeaponJourneys
         Assert.Equal(roll, game.Card()._mainWeaponInfo!._RefreshPropList.ConvertAll(prop => (prop.propType, prop.propVal)));
         Assert.True(UI_WeaponData.Get()._bCanExitRefresh);
         AssertMatchesServer(game, id);
+        Assert.Empty(redPoints);
 
         // Closed, the window takes the growth page with it, back to the town that opened both.
         game.Back();
@@ -236,6 +241,75 @@ public static class WeaponJourneys
         Assert.Equal(1, game.Card()._ArmWeaponInfo!.WeaponStar);
         game.Shot("weapon-armband-star", 1.5);
         AssertMatchesServer(game, id);
+    }
+
+    /// <summary>At a part's advance the one key stays beside it and levels the other parts for the gold it shows.</summary>
+    [Journey]
+    public static void AtAnAdvanceTheOneKeyLevelsTheOtherPartsForTheGoldShown(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role =>
+        {
+            var card = role.Card(Aurel);
+            card.WeaponLevel = 3;
+            foreach (var (part, level) in new[] { ("D0001", 10), ("D0002", 12), ("D0003", 12), ("D0004", 12) })
+            {
+                card.Gear[part] = new OwnedWeapon { Level = level };
+            }
+        });
+        var id = game.SignIn();
+        var window = game.OpenWeapon();
+        var levelTab = (P_WeaponParts)window.Tabs[P_Weapon.WeaponTabType.Tab_StrongLv];
+        Assert.Equal("D0001", levelTab.CurWeaponData!.WeaponCode);
+        game.WaitFor($"{Level}/Normal/OneKey");
+        Assert.Equal(ZKLangurage.Text("IDS_WeaponAdvance"), game.TextOf($"{Level}/Normal/LevelOnce"));
+        game.Shot("weapon-advance-one-key", 0.3);
+
+        var estimate = game.TextOf($"{Level}/Normal/OneKeyGold/Num");
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click($"{Level}/Normal/OneKey");
+        game.WaitIdle();
+        Assert.Equal(estimate, $"{gold - CharMagr.MyData!.Get_Gold():N0}");
+        Assert.Equal(10, game.Card()._weaponList.Single(part => part.WeaponCode == "D0001").WeaponLv);
+        Assert.All(game.Card()._weaponList.Where(part => part.WeaponCode != "D0001"), part => Assert.True(part.WeaponLv > 12));
+        AssertMatchesServer(game, id);
+    }
+
+    /// <summary>
+    /// With no stone for a roll, Refresh and Auto are both grey; a relogin that finds stones held draws the cost and the
+    /// buttons from them.
+    /// </summary>
+    [Journey]
+    public static void TheRefreshCostFollowsTheStonesHeldAcrossARelogin(Game game)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Card(Aurel).WeaponLevel = 4;
+            role.Pay(new Goods(RefreshStone, role.Count(RefreshStone)));
+        });
+        var id = game.SignIn();
+        game.OpenWeapon();
+        game.Tab(P_Weapon.WeaponTabType.Tab_Refresh, Refresh);
+        var (roll, auto) = (game.Find($"{Refresh}/Refresh")!.Require<Button>(), game.Find($"{Refresh}/Auto")!.Require<Button>());
+        var grey = roll.NormalSprite;
+        Assert.StartsWith("0/", game.TextOf($"{Refresh}/Items/Item1/Num"));
+        Assert.Equal(grey, auto.NormalSprite);
+        game.Shot("weapon-refresh-no-stones", 0.3);
+
+        game.AllowSocketErrors();
+        var login = NetManager.Get().loginSuccess;
+        game.Server.Game.Down = true;
+        game.WaitUntil(() => NetManager.Get().IsReconnecting, "the client to notice");
+        game.Server.Game.WithRole(id, role => role.Grant(new Goods(RefreshStone, 10)));
+        game.Server.Game.Down = false;
+        game.WaitUntil(() => NetManager.Get().loginSuccess != login, "the relogin");
+        game.WaitForRole();
+        game.WaitFor(Refresh);
+        Assert.StartsWith("10/", game.TextOf($"{Refresh}/Items/Item1/Num"));
+        Assert.NotEqual(grey, roll.NormalSprite);
+        Assert.NotEqual(grey, auto.NormalSprite);
+        game.Shot("weapon-refresh-after-relogin", 0.3);
     }
 
     [Journey(Gallery = true)]

@@ -161,7 +161,7 @@ public static class WorldBossJourneys
     }
     /// <summary>
     /// With the realm's clock standing still, the fight begins the boss at the health the window shows, and its gold (a
-    /// piece for each ten of damage) is in the balance when the result shows.
+    /// piece for each ten of damage) is in the balance, and on the page, when the result shows.
     /// </summary>
     [Journey]
     public static void TheFightBeginsTheBossWhereTheWindowShowsItAndPaysItsGold(Game game)
@@ -189,6 +189,8 @@ public static class WorldBossJourneys
         Assert.True(damage > 0);
         Assert.Equal(gold + (damage / 10), paid);
         Assert.Equal(paid, CharMagr.MyData!.Get_Gold());
+        Assert.Equal(Client.UI.UICommonFunction.Get().GetPriceStr(paid - gold), game.TextOf("BattleResult/WorldBoss/Gold/Num"));
+        game.Shot("worldboss-damage-gold");
         game.Click("BattleResult/WorldBoss/Back");
         game.WaitUntil(() => game.IsShown($"{Panel}/Bar/BtnFight"), "the boss again", 60);
         game.WaitForReplies();

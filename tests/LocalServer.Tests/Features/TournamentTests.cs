@@ -58,6 +58,13 @@ public sealed class TournamentTests : ServerTest
         Assert.Equal(replay.fightround.rounds.Count, again.fightround!.rounds.Count);
         Assert.Equal("8313", client.Refusal(Cmd.SendMsg_PlayReView, login.rid, 12345, 1, 1));
 
+        // A rename after the matching: the games and their replays go by the new name.
+        Server.WithPlayer(login.rid, player => player.Profile.Name = "Renamed");
+        var renamed = client.Ask<ReBestFightList>(Cmd.SendMsg_CurReView, Cmd.RecvMsg_CurBestlist, login.rid);
+        Assert.All(renamed.myfightlist, game => Assert.Equal("Renamed", game.myname));
+        var seen = client.Ask<EnterRank>(Cmd.SendMsg_PlayReView, Cmd.RecvMsg_PlayReView, login.rid, fought.rid, 1, fought.roundseq);
+        Assert.Equal((login.rid, "Renamed"), (seen.joiner1!.rid, seen.joiner1.rolename));
+
         // By the settlement all sixteen are placed; the ranking lists them with the rewards by place.
         At(21, 10);
         var ranking = client.Ask<BestRankInfo>(Cmd.SendMsg_BestDuelRank, Cmd.RecvMsg_BestDuelRank, login.rid);

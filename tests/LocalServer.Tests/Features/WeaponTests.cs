@@ -48,6 +48,31 @@ public sealed class WeaponTests : ServerTest
         Assert.Equal(WeaponGrowth.PartsNotReady, client.Refusal(Cmd.RequestMainWeaponUp, login.rid, Aurel, Main));
     }
 
+    /// <summary>With every part waiting for its advance, the one key is refused and advances none for its items.</summary>
+    [Fact]
+    public void OneKeyAdvancesNoPart()
+    {
+        Equip(role =>
+        {
+            role.Card(Aurel).WeaponLevel = 3;
+            foreach (var part in Parts.Split(':'))
+            {
+                role.Card(Aurel).Gear[part] = new OwnedWeapon { Level = 10 };
+            }
+        });
+        var (client, login) = NewPlayer();
+        (long, long) Held() => Server.WithRole(login.rid, role => (role.Count(Goods.Gold), role.Count("P000201")));
+        var held = Held();
+
+        Assert.Equal(WeaponGrowth.AdvanceFirst, client.Refusal(Cmd.RequestWeaponOneKeyStrong, login.rid, Aurel, Parts));
+        Assert.Equal(held, Held());
+        Assert.All(Parts.Split(':'), part => Assert.Equal(10, Server.WithRole(login.rid, role => role.Card(Aurel).Gear[part].Level)));
+
+        // The advance itself goes, one part at a time.
+        var advanced = client.Ask<CardArmUp>(Cmd.RequestWeaponLevelUp, Cmd.ReceiveWeaponLevelUp, login.rid, Aurel, Edge, "0");
+        Assert.Equal(11, Piece(advanced.cardinfo!, Edge).devlev);
+    }
+
     [Fact]
     public void LevellingEveryPartUnnamedGoesAsFarAsTheOneKey()
     {

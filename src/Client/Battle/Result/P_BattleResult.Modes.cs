@@ -99,15 +99,21 @@ public sealed partial class P_BattleResult
     {
         m_ObjWorldBoss?.SetActive(true);
         SetImproveBtnState();
+        var gold = 0L;
         if (Battle.GetWorldBossFinishData() is [{ } first, ..])
         {
             m_LabWorldBossDamage?.Text = $"{first.curnum}";
+            gold = first.downlist.FirstOrDefault()?.myprops.Where(prop => prop.propcode == GoldCode).Sum(prop => (long)prop.propsnum) ?? 0;
         }
         else
         {
             ZKLogger.Log(ZKDBGFlag.p3, "---   世界boss没有结算数据");
             m_LabWorldBossDamage?.Text = "";
         }
+
+        // The gold that the damage paid, which no other page of the fight shows.
+        m_LabWorldBossGold?.Text = gold > 0 ? Common.GetPriceStr(gold) : "";
+        m_LabWorldBossGold?.Node.Parent?.SetActive(gold > 0);
     }
 
     public void ShowMazePanel()

@@ -65,6 +65,9 @@ public sealed partial class P_BattleResult : PanelBase
     public Button? m_BtnCloseWorldBossPage;
     public List<P_BattleImproveBtn> m_BtnWorldBossImprove = [];
     public Label? m_LabWorldBossDamage;
+
+    /// <summary>The gold that the damage paid.</summary>
+    public Label? m_LabWorldBossGold;
     public Node? m_BefallObj;
 
     public Zoru.Client.Features.Challenges.LinkFightResultRect? m_LinkInfo;

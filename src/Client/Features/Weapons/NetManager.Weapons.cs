@@ -2,8 +2,8 @@ using PacketObject.S2C;
 
 namespace Zoru.Client.Net;
 
-// Growing a card's weapon. Every reply carries the whole card; gold and diamonds come as totals. Each one that spends
-// asks for the red points again, since what the player can still afford is the server's to say.
+// Growing a card's weapon. Every reply carries the whole card; gold and diamonds come as totals. The replies ask for no
+// red points: the weapon's own are reckoned here from the card, and the server sends its list again when a reply changed it.
 public partial class NetManager
 {
     public const short MainWeaponUpRequest = Cmd.RequestMainWeaponUp;
@@ -70,7 +70,6 @@ public partial class NetManager
         UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
         EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponMainUpServer);
         TellPanel(Events.Weapon_ChangeWeapon, PageNameConst.WeaponPage);
-        RequestRepoint();
     }
 
     [Receives(Cmd.ReceiveWeaponOneKeyStrong)]
@@ -80,7 +79,6 @@ public partial class NetManager
         {
             EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
             EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpLvServer);
-            RequestRepoint();
         }
     }
 
@@ -128,7 +126,6 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpLvServer);
         EventDispatcher.Trigger(EventKey.WeaponEvent.OnClickUpEffect, reply.devcode);
         TellPanel(Events.Weapon_ChangeWeapon, PageNameConst.WeaponPage);
-        RequestRepoint();
     }
 
     [Receives(Cmd.ReceiveWeaponStarUp)]
@@ -142,7 +139,6 @@ public partial class NetManager
         EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
         EventDispatcher.Trigger(EventKey.WeaponEvent.PartsUpStarServer);
         TellPanel(Events.Weapon_ChangeWeapon, PageNameConst.WeaponPage);
-        RequestRepoint();
     }
 
     [Receives(Cmd.ReceiveDownStar)]
@@ -161,7 +157,6 @@ public partial class NetManager
         CommonRewardMgr.Get().ShowRewardList(reply.downlist);
         EventDispatcher.Trigger(EventKey.WeaponEvent.WeaponPartRefresh);
         EventDispatcher.Trigger(EventKey.WeaponEvent.PartsDownStarServer);
-        RequestRepoint();
     }
 
     /// <summary>A roll changes the bag and the gold only: the weapon takes it when it is kept.</summary>
@@ -171,7 +166,6 @@ public partial class NetManager
         UpdateBagItem(reply.prop);
         UpdateMoney(reply.gold, eCURRENCY_UNIT.CU_GOLD);
         TellPanel(Events.Weapon_RefreshProp, PageNameConst.WeaponPage, reply.devsk);
-        RequestRepoint();
     }
 
     /// <summary>
@@ -201,7 +195,6 @@ public partial class NetManager
         }
 
         TellPanel(Events.Weapon_StayRefresh, PageNameConst.WeaponPage);
-        RequestRepoint();
     }
 
     [Receives(Cmd.ReceiveDrosel)]

@@ -66,6 +66,16 @@ public class P_Weapon : PanelBase
         AddNetErrorMessage();
         BeginStage();
         EventDispatcher.Add(EventKey.RedPointEvent.ServerAutoRefreshRed, Updatered);
+        EventDispatcher.Add<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagRefilled);
+    }
+
+    /// <summary>A relogin brings the whole bag again: the tab's costs draw what is held now.</summary>
+    private void OnBagRefilled(BagItem? changed)
+    {
+        if (changed is null)
+        {
+            InitTabInfo();
+        }
     }
 
     public override void OnReshow()
@@ -99,6 +109,7 @@ public class P_Weapon : PanelBase
         }
 
         EventDispatcher.Remove(EventKey.RedPointEvent.ServerAutoRefreshRed, Updatered);
+        EventDispatcher.Remove<BagItem?>(EventKey.BagEvent.RefreshBagInfo, OnBagRefilled);
         UIRoleData.Get().ClearNormalModelPool();
         RemoveNetErrorMessage();
         m_PreviewTex.Texture = null;

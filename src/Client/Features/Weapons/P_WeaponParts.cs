@@ -187,7 +187,8 @@ public class P_WeaponParts : WeaponTab
 
     /// <summary>
     /// What one key would spend: each part's next levels, up to five, while they cost only gold, stay below the hero and
-    /// below the level that the main weapon asks for, as far as the gold goes; at least the shown part's next level.
+    /// below the level that the main weapon asks for, as far as the gold goes; at least the shown part's next level, unless
+    /// that is an advance, which the one key leaves to its own button.
     /// </summary>
     private long OneKeyCost(CardItem card)
     {
@@ -208,15 +209,17 @@ public class P_WeaponParts : WeaponTab
                 var cost = GoldOf(row.consumeid);
                 if (total + cost > gold)
                 {
-                    return Math.Max(total, GoldOf(ConsumeId));
+                    return Math.Max(total, Least);
                 }
 
                 total += cost;
             }
         }
 
-        return Math.Max(total, GoldOf(ConsumeId));
+        return Math.Max(total, Least);
     }
+
+    private long Least => IsAdvance ? 0 : GoldOf(ConsumeId);
 
     private static long GoldOf(int consumeId) =>
         UI_CommonFun.Get().GetConsumeInfoByID(consumeId)?.mGoodsInfos.FindAll(goods => goods.bCoin) is [var coin, ..] ? coin.goodsum : 0;
@@ -290,10 +293,11 @@ public class P_WeaponParts : WeaponTab
         m_UpWeaponBtn.Node.SetActive(main);
         ShowMainTips(card, main);
         m_OneStrongBtn.Node.SetActive(!main);
-        m_FiveStrongBtn.Node.SetActive(!main && !IsAdvance);
+        // At an advance the one key stays: it levels the other parts, which still go for gold.
+        m_FiveStrongBtn.Node.SetActive(!main);
         m_OneMoneyItem.Node.SetActive(!main && UI_CommonFun.Get().GetConsumeInfoByID(ConsumeId)?.mGoodsInfos.Exists(goods => goods.bCoin) == true);
-        m_TenMoneyItem.Node.SetActive(!main && !IsAdvance);
-        if (!main && !IsAdvance)
+        m_TenMoneyItem.Node.SetActive(!main);
+        if (!main)
         {
             m_TenMoneyItem.ShowMoneyItem(Money_Type.Gold, OneKeyCost(card));
         }

@@ -381,7 +381,9 @@ public class P_weaponRefresh : WeaponTab
 
         ShowMoney(m_MoneyItem, ConsumeId);
         ShowItems(ConsumeId, m_ConsumeList);
-        Paint(m_RefreshBtn, _iUnLockNum > 0 && UICommonFunction.Get().ISEnoughConsume(ConsumeId, false), blue: true);
+        var payable = _iUnLockNum > 0 && UICommonFunction.Get().ISEnoughConsume(ConsumeId, false);
+        Paint(m_RefreshBtn, payable, blue: true);
+        Paint(m_AutoBtn, payable);
         m_SaveBtn.Node.SetActive(waiting);
         m_CancelBtn.Node.SetActive(waiting);
         m_RefreshBtn.Node.SetActive(_CurState != RefreshState.Stop);

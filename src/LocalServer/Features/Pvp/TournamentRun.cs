@@ -42,6 +42,13 @@ internal static class TournamentRun
         }
 
         PlayTo(request, record, status);
+
+        // The role's entry goes by the name it bears now: a rename after the matching renames its games too.
+        foreach (var entrant in record.Entrants.Concat(record.LastEntrants).Where(entrant => entrant.Id == request.Player.Id))
+        {
+            entrant.Name = request.Player.Profile.Name;
+        }
+
         return record;
     }
 

@@ -17,6 +17,7 @@ internal static class WeaponGrowth
     public const string NoStarToTake = "92408";
     public const string AlreadyAwakened = "92411";
     public const string AwakenLevelTooLow = "92412";
+    public const string AdvanceFirst = "92413";
 
     private const int TenSteps = 10;
     private const int OneKeySteps = 5;
@@ -109,8 +110,11 @@ internal static class WeaponGrowth
 
         if (reply.info.Count == 0)
         {
-            // Nothing could go: the first part's own refusal says why.
-            LevelOnce(role, card, chosen.OrderBy(part => part.State.Level).First());
+            // Nothing could go: the lowest part that levels for gold says why. One that waits for its advance is not
+            // advanced here, for items that the one key never shows.
+            var first = chosen.Where(part => IsPlain(tables, part)).OrderBy(part => part.State.Level).FirstOrDefault();
+            Request.Require(first is not null, AdvanceFirst);
+            LevelOnce(role, card, first);
         }
 
         reply.gold = role.Count(Goods.Gold);

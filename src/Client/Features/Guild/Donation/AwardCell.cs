@@ -12,6 +12,9 @@ public class AwardCell : Component
 
     /// <summary>How many of the first item the claim pays: twice the pool's for the member on watch.</summary>
     public Label? m_LabCount;
+
+    /// <summary>The pool's other goods, which the claim pays as well.</summary>
+    public Label? m_LabMore;
     public string itemCode = "";
     private GameTable_Dictaward.PoolInfo? pinf;
 
@@ -36,11 +39,21 @@ public class AwardCell : Component
             var onWatch = GuildSystem.Get().pal?.watchid is { } watch && watch == CharMagr.Get().GetMySelf()?.serverID;
             bObj.SetActive(onWatch);
             degObj.SetActive(!onWatch);
-            m_LabCount?.Text = UICommonFunction.Get().GetPriceStr((long)value.Count.FirstOrDefault() * (onWatch ? 2 : 1));
+            var times = onWatch ? 2 : 1;
+            m_LabCount?.Text = UICommonFunction.Get().GetPriceStr((long)value.Count.FirstOrDefault() * times);
+            m_LabMore?.Text = More(value, times);
             awarObj.SetActive(false);
             enterBtn.Interactable = true;
             enterBtn.Node.Child<Widget>("Texture").SetGrey(false);
         }
+    }
+
+    /// <summary>"+ count name" for each of the pool's goods after the first, one to a line.</summary>
+    public static string More(GameTable_Dictaward.PoolInfo pool, int times)
+    {
+        var props = GameTableMagr.Find<GameTable_props>();
+        return string.Join("\n", pool.Code.Zip(pool.Count).Skip(1).Select(goods =>
+            $"+ {UICommonFunction.Get().GetPriceStr((long)goods.Second * times)} {props?.GetPropsInfo(goods.First)?.propsname}"));
     }
 
     public void Spend()

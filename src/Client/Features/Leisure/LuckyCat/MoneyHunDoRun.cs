@@ -1,6 +1,6 @@
 namespace Zoru.Client.Features.Leisure;
 
-/// <summary>Rolls its digit strip once, for three seconds, when its node starts: twenty turns, to rest at the top of a turn.</summary>
+/// <summary>Rolls its digit strip once, for three seconds, when its node starts: some twenty turns, to rest on its 0.</summary>
 public class MoneyHunDoRun : Component
 {
     public bool isStart = true;
@@ -15,7 +15,8 @@ public class MoneyHunDoRun : Component
             return;
         }
 
-        (tweenFrame.Duration, tweenFrame.From, tweenFrame.To) = (3, -10, 10);
+        // The top of a turn is the 9 of the strip: a roll that ended there would read 99999 before any draw.
+        (tweenFrame.Duration, tweenFrame.From, tweenFrame.To) = (3, -10, 10 + P_MoneyHun.OffsetOf(0) - 1);
         tweenFrame.Restart();
     }
 }

@@ -27,9 +27,13 @@ public class ShopTopRect : Component
 
     private static GameShopMagr Shops => GameShopMagr.Get();
 
+    /// <summary>The button's own look, put back once restocks are left again.</summary>
+    private string _liveSprite = "";
+
     protected override void OnCreate()
     {
         base.OnCreate();
+        _liveSprite = m_RefreshBtn.NormalSprite;
         m_RefreshBtn.AddMissingOnClick(() => Shops.GetShopLogic(Type)?.RefreshShopPanel());
     }
 
@@ -51,6 +55,7 @@ public class ShopTopRect : Component
         m_LeaveCountLb.Node.SetActive(refreshable);
         m_LeaveCountLb.Text = ZKLangurage.Format("IDS_RemainingRefreshNum", info.freshCount);
         ShowRefreshCost();
+        ShowRestocksLeft(info.freshCount > 0);
         m_BalanceObj.SetActive(P_ShopPanel.CurrencyCode(type) is not null);
         m_BalanceLb.Text = UICommonFunction.Get().GetPriceStr(info.iVal);
         UIUtil.SetCommonImage(m_BalanceIcon, P_ShopPanel.CurrencyPicture(type), PageNameConst.Shop);
@@ -68,6 +73,20 @@ public class ShopTopRect : Component
     /// <summary>The next restock's price, which the diamonds and the restocks left decide.</summary>
     public void ShowRefreshCost() =>
         m_RefreshCostLb.Text = UICommonFunction.Get().GetPriceStr(Shops.GetShopLogic(Type)?.GetRefeshCost() ?? 0);
+
+    /// <summary>With none left the button greys, and a press still says why.</summary>
+    private void ShowRestocksLeft(bool left)
+    {
+        if (left)
+        {
+            m_RefreshBtn.NormalSprite = _liveSprite;
+            m_RefreshBtn.Node.Find("Sprite")?.SetActive(true);
+        }
+        else
+        {
+            UICommonFunction.Get().SetBtnSpriteGrayOrLight(m_RefreshBtn, BtnColorState.Gray, true);
+        }
+    }
 
     private void StartCountdown(int freshTime)
     {
