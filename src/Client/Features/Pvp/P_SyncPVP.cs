@@ -100,6 +100,12 @@ public class P_SyncPVP : PanelBase
     private readonly HashSet<string> _myBuffs = [];
     private readonly HashSet<string> _otherBuffs = [];
     private readonly PvpStage _stage = new();
+
+    /// <summary>The turn's picks are on their way, and are neither sent again nor changed until they are answered.</summary>
+    private bool _pickSent;
+
+    /// <summary>The cards of the turn's refused picks, which the time-out takes only when no other card is free.</summary>
+    private readonly HashSet<PvpMatchInfo.BaseCard> _refused = [];
     private bool _turnToastShowing;
     private Action? _leave;
 
@@ -201,6 +207,29 @@ public class P_SyncPVP : PanelBase
                 _SyncAwardList = awards;
                 ShowAwardStrip();
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A refused pick is said in the server's words; its cards go back to the pool and the turn starts its countdown again,
+    /// so that the draft goes on rather than standing on picks that cannot go.
+    /// </summary>
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        base.NetErrorMessage(msg);
+        if (!_pickSent || !m_SelectRectTrans.IsActive)
+        {
+            return;
+        }
+
+        _pickSent = false;
+        _refused.UnionWith(_NowSelectList);
+        _NowSelectList.Clear();
+        ShowTeams();
+        ShowPool();
+        if (_bMyTurn)
+        {
+            StartPickCountdown();
         }
     }
 
@@ -445,6 +474,8 @@ public class P_SyncPVP : PanelBase
         _MySelectList.Clear();
         _OppoSelectList.Clear();
         _NowSelectList.Clear();
+        _pickSent = false;
+        _refused.Clear();
         _MeLastList.Clear();
         _OppoLastList.Clear();
         ReadBuffs(match.extension);
@@ -661,6 +692,11 @@ public class P_SyncPVP : PanelBase
         }
 
         m_EnsureBtn.Node.SetActive(_bMyTurn);
+        StartPickCountdown();
+    }
+
+    private void StartPickCountdown()
+    {
         m_TipsLb.Text = $"0/{_iCanSelectCount}";
         _fSelectTime = Tunable("picktime");
         TimerMagr.Get().AddTimer(_fSelectTime, 1, PickTimeOut, PickTick, null, true);
@@ -695,16 +731,21 @@ public class P_SyncPVP : PanelBase
         }
     }
 
-    /// <summary>On the player's turn the first free cards in pool order fill what is still to choose, and go.</summary>
+    /// <summary>
+    /// On the player's turn the first free cards in pool order fill what is still to choose, and go; a card of a refused
+    /// pick comes last, when no other is free.
+    /// </summary>
     private void PickTimeOut(object? _)
     {
         m_CountDownGrid.SetActive(false);
-        if (!_bMyTurn || _iCanSelectCount is not (1 or 2))
+        if (!_bMyTurn || _iCanSelectCount is not (1 or 2) || _pickSent)
         {
             return;
         }
 
-        foreach (var card in _MatchInfo?.cards ?? [])
+        _NowSelectList.RemoveAll(IsConfirmed);
+        var pool = _MatchInfo?.cards ?? [];
+        foreach (var card in pool.Where(card => !_refused.Contains(card)).Concat(pool.Where(_refused.Contains)))
         {
             if (_NowSelectList.Count >= _iCanSelectCount)
             {
@@ -734,6 +775,17 @@ public class P_SyncPVP : PanelBase
         }
 
         var card = pool[index];
+        if (IsConfirmed(card))
+        {
+            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_SyncPvP_Drafted");
+            return;
+        }
+
+        // The picks on their way stand until their answer.
+        if (_pickSent)
+        {
+            return;
+        }
         var item = m_PoolCells[index].Get<P_SyncPVP_Carditem>();
         if (_NowSelectList.Remove(card))
         {
@@ -756,7 +808,7 @@ public class P_SyncPVP : PanelBase
 
     private void OnEnsure()
     {
-        if (!_bMyTurn)
+        if (!_bMyTurn || _pickSent)
         {
             return;
         }
@@ -773,11 +825,12 @@ public class P_SyncPVP : PanelBase
 
     private void SendPicks()
     {
-        if (_NowSelectList.Count == 0)
+        if (_NowSelectList.Count == 0 || _pickSent)
         {
             return;
         }
 
+        _pickSent = true;
         var second = _iCanSelectCount == 1 || _NowSelectList.Count < 2 ? "" : _NowSelectList[1].cardcode;
         NetManager.Get().RequestSyncSelectCard(_NowSelectList[0].cardcode, second);
     }
@@ -800,6 +853,8 @@ public class P_SyncPVP : PanelBase
         _bMyTurn = picks.selectrid == NetManager.Get().charMeServerID;
         _iCanSelectCount = picks.selectnum;
         _NowSelectList.Clear();
+        _pickSent = false;
+        _refused.Clear();
         if (picks.selectnum == 0)
         {
             StopPickCountdown();
