@@ -1,8 +1,11 @@
 using System.Globalization;
+using Zoru.Client.Features.Recruit;
 using Zoru.Client.Features.Social;
 using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Cards;
+using Zoru.Journeys.Home;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys.App;
 
@@ -51,6 +54,48 @@ public static class DeviceClockJourneys
         game.WaitUntil(() => send.Interactable, "Send after the wait", 6);
         Assert.Equal(ZKLangurage.Text("IDS_Chat_Send"), send.Caption);
         Assert.Equal(ChatChannel.WORD, ChatManger.Get().CruChatChannel);
+    }
+
+    /// <summary>
+    /// A quarter of an hour on with the Tavern open, past the free call's cool-down by the device: its countdown goes on
+    /// from where it was, and the Tavern does not ask for its state again and again, nor when a server behind finds the
+    /// call not yet due.
+    /// </summary>
+    [Journey]
+    public static void TheTavernsFreeCallKeepsItsCountdownWhenTheDeviceClockIsSetOn(Game game)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            var state = role.Player.Get<RecruitState>();
+            state.FreeTaken[(int)RecruitType.Normal] = game.Server.Game.Clock.UnixNow;
+        });
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Tavern");
+        var line = game.WaitFor("Recruit/Time").Require<Label>();
+        game.WaitUntil(() => line.Text != "", "the free call's countdown");
+        var before = FreeIn(line.Text);
+        var asks = game.CountRequests(Cmd.RequestRecruit);
+        game.StepDeviceClock(TimeSpan.FromMinutes(15));
+        game.Wait(3);
+        Assert.Empty(asks);
+        Assert.NotEqual("", line.Text);
+        Assert.InRange(FreeIn(line.Text), before - 4, before - 2);
+
+        // A server whose clock runs behind finds the call not yet due when the countdown ends: it is asked once, not at
+        // every reply that brings the same moment back.
+        game.Time.Advance(before);
+        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(-before));
+        game.Wait(3);
+        game.WaitForReplies();
+        Assert.Single(asks);
+    }
+
+    /// <summary>The seconds of "Free in 09:58".</summary>
+    private static int FreeIn(string countdown)
+    {
+        var parts = countdown[countdown.LastIndexOf(' ')..].Trim().Split(':');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture) * 60) + int.Parse(parts[1], CultureInfo.InvariantCulture);
     }
 
     /// <summary>The seconds of "Next point in 0：4：5".</summary>
