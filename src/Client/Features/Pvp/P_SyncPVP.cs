@@ -216,11 +216,13 @@ public class P_SyncPVP : PanelBase
     /// </summary>
     public override void NetErrorMessage(ZKNetErrorMsgData msg)
     {
-        base.NetErrorMessage(msg);
         if (!_pickSent || !m_SelectRectTrans.IsActive)
         {
+            base.NetErrorMessage(msg);
             return;
         }
+
+        SayOverThePool(GameUIManager.Get().GetNetErrorMessage(msg.Code, false));
 
         _pickSent = false;
         _refused.UnionWith(_NowSelectList);
@@ -704,6 +706,15 @@ public class P_SyncPVP : PanelBase
 
     private void TurnToastGone(object? _) => _turnToastShowing = false;
 
+    /// <summary>The draft's words go up into the band under the title, as the turn's do, clear of the pool they speak of.</summary>
+    private static void SayOverThePool(string text)
+    {
+        if (text != "")
+        {
+            PopMessageManager.GetInstance().ShowRaisedPopMessage(text, TurnToastRaise);
+        }
+    }
+
     private static void Shade(Node half, float scale, float tint)
     {
         half.LocalScale = new Vector3(scale, scale, 1);
@@ -770,14 +781,14 @@ public class P_SyncPVP : PanelBase
 
         if (!_bMyTurn)
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NotYouChoose");
+            SayOverThePool(ZKLangurage.Text("IDS_NotYouChoose"));
             return;
         }
 
         var card = pool[index];
         if (IsConfirmed(card))
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_SyncPvP_Drafted");
+            SayOverThePool(ZKLangurage.Text("IDS_SyncPvP_Drafted"));
             return;
         }
 
@@ -793,7 +804,7 @@ public class P_SyncPVP : PanelBase
         }
         else if (_NowSelectList.Count >= _iCanSelectCount)
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_EnoughCancelReselects");
+            SayOverThePool(ZKLangurage.Text("IDS_EnoughCancelReselects"));
             return;
         }
         else
@@ -815,7 +826,7 @@ public class P_SyncPVP : PanelBase
 
         if (_NowSelectList.Count < _iCanSelectCount)
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ChooseCardNoEnough");
+            SayOverThePool(ZKLangurage.Text("IDS_ChooseCardNoEnough"));
             return;
         }
 
