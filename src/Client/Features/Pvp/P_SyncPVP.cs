@@ -797,6 +797,7 @@ public class P_SyncPVP : PanelBase
         {
             return;
         }
+
         var item = m_PoolCells[index].Get<P_SyncPVP_Carditem>();
         if (_NowSelectList.Remove(card))
         {
