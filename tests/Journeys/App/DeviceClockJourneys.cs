@@ -15,7 +15,8 @@ public static class DeviceClockJourneys
     private static readonly TimeSpan Hour = TimeSpan.FromHours(1);
 
     /// <summary>
-    /// An hour on: the stamina tip's next point keeps its time and nothing asks for stamina over and over. An hour back
+    /// An hour on: the stamina tip's next point keeps its time and nothing asks for stamina over and over; with a server
+    /// behind, the overdue point reads zeros. An hour back
     /// (two from there): the chat's wait after a line still lasts its few seconds, and Send comes back.
     /// </summary>
     [Journey]
@@ -39,6 +40,14 @@ public static class DeviceClockJourneys
         Assert.InRange(Seconds(bar.m_NextNum.Text), before - 4, before - 2);
         Assert.Empty(asks);
         game.Shot("device-clock-stamina");
+
+        // A server behind finds the point not yet due: the tip reads zeros while it asks again, never a negative part.
+        game.Time.Advance(before + 60);
+        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(-before - 60));
+        game.Wait(3);
+        Assert.NotEmpty(asks);
+        Assert.Equal(0, Seconds(bar.m_NextNum.Text));
+        Assert.DoesNotContain('-', bar.m_NextNum.Text);
         game.Click("TopPanelMain/PowerShowTips/CloseTipsBtn");
 
         game.Click("Main/Ticker");
