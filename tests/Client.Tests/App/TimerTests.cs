@@ -114,6 +114,18 @@ public sealed class TimerTests : EngineTest
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void ADeviceClockSetDuringASessionMovesNoServerTime(int hours)
+    {
+        countdowns.SetServerTime(1_700_000_000);
+        Host.Time.Advance(30);
+        Host.Time.StepWallClock(TimeSpan.FromHours(hours));
+        Host.Time.Advance(60);
+        Assert.Equal(1_700_000_090, countdowns.ConvertDateTimeInt(countdowns.LocalDateTimeNow));
+    }
+
+    [Theory]
     [InlineData(CountDownWrap.Format.HHMMSS, "02:03:04", "00:00:00")]
     [InlineData(CountDownWrap.Format.MMSS, "03:04", "00:00")]
     public void ALabelCountsDownAndFinishesOnce(CountDownWrap.Format format, string first, string last)

@@ -23,13 +23,6 @@ public class UtilityTests : EngineTest
         Assert.Equal(Seconds, ComUtil.ParseTime("26:03:04"));
     }
 
-    [Fact]
-    public void TodayIsTheUtcCalendarDay()
-    {
-        int midnight = Utils.ToUnixTime(Clock.UtcNow.Date);
-        Assert.Equal((true, false), (Utils.IsInToday(midnight), Utils.IsInToday(midnight - 1)));
-    }
-
     [Theory]
     [InlineData("abc", 5, 0, 3)]
     [InlineData("abcdef", 5, 4, 3)]

@@ -180,6 +180,13 @@ public sealed partial class Game(string dataFolder) : IDisposable
         }
     }
 
+    /// <summary>The device's clock is set on or back, by hand or by its network, while the realm's time goes on as it was.</summary>
+    public void StepDeviceClock(TimeSpan step)
+    {
+        Time.StepWallClock(step);
+        Server.Game.Clock.Advance(-step);
+    }
+
     /// <summary>Lets unscaled game seconds pass.</summary>
     public void Wait(double seconds)
     {

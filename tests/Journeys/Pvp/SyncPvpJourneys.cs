@@ -5,6 +5,7 @@ using Zoru.Client.Tables;
 using Zoru.Client.UI;
 using Zoru.Journeys.Battle;
 using Zoru.LocalServer;
+using PacketObject.S2C;
 
 namespace Zoru.Journeys.Pvp;
 
@@ -256,6 +257,70 @@ public static class SyncPvpJourneys
         Assert.True(turns >= 2);
         Assert.Equal(6, window._MySelectList.Count);
         game.Click($"{Window}/BtnBack");
+        game.WaitForGone(Window);
+    }
+
+    /// <summary>
+    /// A card drafted already, by either side, is refused at its tap and the turn's count stays. A pick the server refuses
+    /// (a card it holds as taken though the window does not) is said in the game's words, its cards go back and the turn
+    /// counts down again; its time-out then sends free cards, those of the refused pick left aside, and the draft goes on.
+    /// </summary>
+    [Journey]
+    public static void ATakenCardCannotBePickedAndARefusedPickLeavesTheDraftGoingOn(Game game)
+    {
+        var id = game.MatchFromTheTown();
+        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
+        var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+        var pool = window._MatchInfo!.cards;
+        bool Free(PvpMatchInfo.BaseCard card) => !window._MySelectList.Contains(card) && !window._OppoSelectList.Contains(card);
+        void Tap(PvpMatchInfo.BaseCard card) => game.Click($"{Window}/Select/Normal/{Grid(pool.IndexOf(card))}/Card{pool.IndexOf(card)}/Frame");
+        int Mine() => game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.Count);
+
+        // The first pick of one, then the rival's two.
+        game.WaitUntil(() => window._bMyTurn && game.CanClick($"{Window}/Select/MeTips/EnsureBtn"), "the first turn", 30);
+        Tap(pool.First(Free));
+        game.Click($"{Window}/Select/MeTips/EnsureBtn");
+        game.WaitUntil(() => window._bMyTurn && window._OppoSelectList.Count > 0, "the rival's picks and the second turn", 30);
+        Assert.Equal(2, window._iCanSelectCount);
+
+        foreach (var taken in new[] { window._OppoSelectList[0], window._MySelectList[0] })
+        {
+            Tap(taken);
+            game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_Drafted"));
+            Assert.Empty(window._NowSelectList);
+            Assert.Equal("0/2", game.TextOf($"{Window}/Select/MeTips/TipsLb"));
+        }
+
+        game.Shot("sync-pvp-taken-card");
+
+        // The server takes the first free card for the rival behind the window's back.
+        var lost = pool.First(Free);
+        game.Server.Game.WithPlayer(id, player =>
+        {
+            player.Get<SyncPvpRun>().Theirs.Add(lost.cardcode);
+            return 0;
+        });
+        var mine = Mine();
+        var other = pool.First(card => Free(card) && card != lost);
+        Tap(lost);
+        Tap(other);
+        game.Click($"{Window}/Select/MeTips/EnsureBtn");
+        game.WaitUntil(() => window._NowSelectList.Count == 0, "the refused pick back in the pool", 30);
+        game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_Drafted"));
+        Assert.Equal("0/2", game.TextOf($"{Window}/Select/MeTips/TipsLb"));
+        Assert.True(game.IsShown($"{Window}/Select/Top/CountDownGrid"), "the turn counts down again");
+        Assert.Equal(mine, Mine());
+        game.Shot("sync-pvp-refused-pick");
+
+        // Its time-out sends the first free cards but those of the refused pick, and the server takes them.
+        List<string> expected = [.. pool.Where(card => Free(card) && card != lost && card != other).Take(2).Select(card => card.cardcode)];
+        game.WaitUntil(() => Mine() > mine, "the time-out's pick", 40);
+        game.WaitForReplies();
+        Assert.Equal(expected, game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.Skip(mine).ToList()));
+        game.WaitUntil(() => window._MySelectList.Count == 3, "the pick on the window", 30);
+        game.Click($"{Window}/BtnBack");
+        game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_LeaveMatch"));
+        game.Click("#OK");
         game.WaitForGone(Window);
     }
 

@@ -31,6 +31,9 @@ public sealed class RandomPlayer
     private const int Remembered = 12;
     private const int DoubleClickEvery = 8;
 
+    // The device's clock is set an hour on halfway through each such run of steps, and back in the next.
+    private const int DeviceClockEvery = 400;
+
     // Bounds the wait for the server to take what a double click sent, past a reply held back by a fault.
     private const double SettleSeconds = 10;
 
@@ -290,6 +293,13 @@ public sealed class RandomPlayer
             Note("give the disk room");
             Disk!.Full = false;
             roomAt = -1;
+        }
+
+        if (step % DeviceClockEvery == DeviceClockEvery / 2)
+        {
+            var on = step / DeviceClockEvery % 2 == 0;
+            Note(on ? "device clock an hour on" : "device clock an hour back");
+            game.StepDeviceClock(TimeSpan.FromHours(on ? 1 : -1));
         }
 
         if (random.Next(FaultEvery) == 0)

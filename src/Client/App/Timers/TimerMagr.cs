@@ -6,15 +6,22 @@ public class TimerMagr : Singleton<TimerMagr>
     private static readonly DateTime ServerEpoch = DateTime.UnixEpoch.AddHours(8);
 
     private readonly List<TimerNode> timerList = [];
-    private DateTime reciveServer_ClientTime;
+
+    /// <summary>The steady clock's seconds at the last synchronisation: a device clock set during a session moves no countdown.</summary>
+    private double syncedAt;
 
     /// <summary>The server's time at the last synchronisation.</summary>
     public DateTime ServerTime { get; private set; }
 
     /// <summary>The server's time now; the device's local time until the first synchronisation.</summary>
-    public DateTime LocalDateTimeNow => ServerTime == default ? Clock.Now : ServerTime + (Clock.UtcNow - reciveServer_ClientTime);
+    public DateTime LocalDateTimeNow => ServerTime == default ? Clock.Now : ServerTime.AddSeconds(Clock.RealTime - syncedAt);
 
-    public void Initialize() => Clear();
+    /// <summary>A fresh start knows no server time until its sign-in: the steady clock it ran on before has started again.</summary>
+    public void Initialize()
+    {
+        Clear();
+        ServerTime = default;
+    }
 
     public void Clear() => timerList.Clear();
 
@@ -81,7 +88,7 @@ public class TimerMagr : Singleton<TimerMagr>
     public void SetServerTime(int nTime)
     {
         ServerTime = ConvertIntToDataTime(nTime);
-        reciveServer_ClientTime = Clock.UtcNow;
+        syncedAt = Clock.RealTime;
     }
 
     public DateTime ConvertIntToDataTime(int nTime) => ServerEpoch.AddSeconds(nTime);

@@ -21,7 +21,8 @@ public sealed class BuffText
     public Label? mLabel;
     public TweenPlayer? mPlayTween;
     public Node? mBindTrans;
-    public DateTime mStartTime = DateTime.MinValue;
+    /// <summary>The steady clock's seconds at the word's start: a device clock set meanwhile holds no word back.</summary>
+    public double mStartTime = double.NegativeInfinity;
 
     public BuffText(Node root, BuffType type)
     {
@@ -38,7 +39,7 @@ public sealed class BuffText
     }
 
     /// <summary>The next word of the fighter may start once this one has risen for a while of game time.</summary>
-    public bool IsCanAppend => (Clock.UtcNow - mStartTime).TotalMilliseconds * Clock.TimeScale * TimeManger.Get().timeScale > FollowAfterMilliseconds;
+    public bool IsCanAppend => (Clock.RealTime - mStartTime) * 1000 * Clock.TimeScale * TimeManger.Get().timeScale > FollowAfterMilliseconds;
 
     public void Show(BuffInfo info)
     {
@@ -50,7 +51,7 @@ public sealed class BuffText
         }
 
         Place();
-        mStartTime = Clock.UtcNow;
+        mStartTime = Clock.RealTime;
         mPlayTween?.ResetToBeginning();
         mPlayTween?.PlayForward();
     }

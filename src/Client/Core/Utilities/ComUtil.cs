@@ -8,8 +8,6 @@ public static class ComUtil
 {
     private const int MaxTabRun = 5;
 
-    public static long getUTCTime() => CommonUtilities.Utils.getUnixTime_UTC_NOW();
-
     /// <summary>Seconds of "1:02:03", "02:03" or "3".</summary>
     public static int ParseTime(string str) => str.Split(':').Aggregate(0, (total, part) => (total * 60) + int.Parse(part));
 

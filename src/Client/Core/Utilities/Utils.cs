@@ -47,11 +47,6 @@ public static class Utils
 
     public static int ToUnixTime(DateTime date) => Convert.ToInt32((date - DateTime.UnixEpoch).TotalSeconds);
 
-    public static long getUnixTime_UTC_NOW() => (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
-
-    /// <summary>Compares UTC calendar days.</summary>
-    public static bool IsInToday(long unixTime) => FromUnixTime(unixTime).Date == Clock.UtcNow.Date;
-
     public static string UnixTimeToString(long seconds) => FromUnixTime(seconds).ToLocalTime().ToString(CultureInfo.CurrentCulture);
 
     /// <summary>A text that does not fit the pattern is logged, and the present time stands in for it.</summary>

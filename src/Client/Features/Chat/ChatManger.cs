@@ -217,7 +217,7 @@ public class ChatManger : Singleton<ChatManger>
 
     private void Send(ChatChannel channel, string text, long receiver)
     {
-        NearestSendTime = Clock.Now;
+        NearestSendTime = TimerMagr.Get().LocalDateTimeNow;
         NetManager.Get().SendChatMsg(channel, mWordMasker.Mask(text), receiver);
     }
 }

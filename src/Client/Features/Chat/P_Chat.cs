@@ -53,6 +53,9 @@ public class P_Chat : PanelBase
 
     private static ChatManger Chat => ChatManger.Get();
 
+    /// <summary>The wait between lines runs on the server's time, which a device clock set meanwhile does not move.</summary>
+    private static DateTime Now => TimerMagr.Get().LocalDateTimeNow;
+
     public override void OnShow()
     {
         base.OnShow();
@@ -61,7 +64,7 @@ public class P_Chat : PanelBase
         Chat.KickGuildMembertData += UpdateGuild;
         privateRed.SetActive(Chat.GetRedCount() != 0);
         mFrontSendTime = DateTime.MinValue;
-        var elapsed = (int)(Clock.Now - Chat.NearestSendTime).TotalSeconds;
+        var elapsed = (int)(Now - Chat.NearestSendTime).TotalSeconds;
         if (elapsed < mCooldownTotalTime)
         {
             StartCooldown(mCooldownTotalTime - elapsed);
@@ -162,7 +165,7 @@ public class P_Chat : PanelBase
     /// <summary>Sends the input's line, unless the cooldown runs, the line is empty or the player is muted.</summary>
     public void OnSend()
     {
-        if ((Clock.Now - mFrontSendTime).TotalSeconds < mCooldownTotalTime || mCooldownTime > 0)
+        if ((Now - mFrontSendTime).TotalSeconds < mCooldownTotalTime || mCooldownTime > 0)
         {
             Toast(Error.COOLDOWN);
             return;
@@ -198,7 +201,7 @@ public class P_Chat : PanelBase
     {
         if (mCooldownTime > 0)
         {
-            var left = mCooldownTotalTime - (int)(Clock.Now - mFrontSendTime).TotalSeconds;
+            var left = Math.Min(mCooldownTotalTime, mCooldownTotalTime - (int)(Now - mFrontSendTime).TotalSeconds);
             if (left < 1)
             {
                 EndCooldown();
@@ -460,7 +463,7 @@ public class P_Chat : PanelBase
 
     private void StartCooldown(int seconds)
     {
-        mFrontSendTime = Clock.Now.AddSeconds(seconds - mCooldownTotalTime);
+        mFrontSendTime = Now.AddSeconds(seconds - mCooldownTotalTime);
         mCooldownTime = mCooldownTotalTime == 0 ? 0 : seconds;
         if (mCooldownTime > 0)
         {

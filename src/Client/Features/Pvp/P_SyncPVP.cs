@@ -100,6 +100,12 @@ public class P_SyncPVP : PanelBase
     private readonly HashSet<string> _myBuffs = [];
     private readonly HashSet<string> _otherBuffs = [];
     private readonly PvpStage _stage = new();
+
+    /// <summary>The turn's picks are on their way, and are neither sent again nor changed until they are answered.</summary>
+    private bool _pickSent;
+
+    /// <summary>The cards of the turn's refused picks, which the time-out takes only when no other card is free.</summary>
+    private readonly HashSet<PvpMatchInfo.BaseCard> _refused = [];
     private bool _turnToastShowing;
     private Action? _leave;
 
@@ -201,6 +207,31 @@ public class P_SyncPVP : PanelBase
                 _SyncAwardList = awards;
                 ShowAwardStrip();
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A refused pick is said in the server's words; its cards go back to the pool and the turn starts its countdown again,
+    /// so that the draft goes on rather than standing on picks that cannot go.
+    /// </summary>
+    public override void NetErrorMessage(ZKNetErrorMsgData msg)
+    {
+        if (!_pickSent || !m_SelectRectTrans.IsActive)
+        {
+            base.NetErrorMessage(msg);
+            return;
+        }
+
+        SayOverThePool(GameUIManager.Get().GetNetErrorMessage(msg.Code, false));
+
+        _pickSent = false;
+        _refused.UnionWith(_NowSelectList);
+        _NowSelectList.Clear();
+        ShowTeams();
+        ShowPool();
+        if (_bMyTurn)
+        {
+            StartPickCountdown();
         }
     }
 
@@ -445,6 +476,8 @@ public class P_SyncPVP : PanelBase
         _MySelectList.Clear();
         _OppoSelectList.Clear();
         _NowSelectList.Clear();
+        _pickSent = false;
+        _refused.Clear();
         _MeLastList.Clear();
         _OppoLastList.Clear();
         ReadBuffs(match.extension);
@@ -661,12 +694,26 @@ public class P_SyncPVP : PanelBase
         }
 
         m_EnsureBtn.Node.SetActive(_bMyTurn);
+        StartPickCountdown();
+    }
+
+    private void StartPickCountdown()
+    {
         m_TipsLb.Text = $"0/{_iCanSelectCount}";
         _fSelectTime = Tunable("picktime");
         TimerMagr.Get().AddTimer(_fSelectTime, 1, PickTimeOut, PickTick, null, true);
     }
 
     private void TurnToastGone(object? _) => _turnToastShowing = false;
+
+    /// <summary>The draft's words go up into the band under the title, as the turn's do, clear of the pool they speak of.</summary>
+    private static void SayOverThePool(string text)
+    {
+        if (text != "")
+        {
+            PopMessageManager.GetInstance().ShowRaisedPopMessage(text, TurnToastRaise);
+        }
+    }
 
     private static void Shade(Node half, float scale, float tint)
     {
@@ -695,16 +742,21 @@ public class P_SyncPVP : PanelBase
         }
     }
 
-    /// <summary>On the player's turn the first free cards in pool order fill what is still to choose, and go.</summary>
+    /// <summary>
+    /// On the player's turn the first free cards in pool order fill what is still to choose, and go; a card of a refused
+    /// pick comes last, when no other is free.
+    /// </summary>
     private void PickTimeOut(object? _)
     {
         m_CountDownGrid.SetActive(false);
-        if (!_bMyTurn || _iCanSelectCount is not (1 or 2))
+        if (!_bMyTurn || _iCanSelectCount is not (1 or 2) || _pickSent)
         {
             return;
         }
 
-        foreach (var card in _MatchInfo?.cards ?? [])
+        _NowSelectList.RemoveAll(IsConfirmed);
+        var pool = _MatchInfo?.cards ?? [];
+        foreach (var card in pool.Where(card => !_refused.Contains(card)).Concat(pool.Where(_refused.Contains)))
         {
             if (_NowSelectList.Count >= _iCanSelectCount)
             {
@@ -729,11 +781,23 @@ public class P_SyncPVP : PanelBase
 
         if (!_bMyTurn)
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_NotYouChoose");
+            SayOverThePool(ZKLangurage.Text("IDS_NotYouChoose"));
             return;
         }
 
         var card = pool[index];
+        if (IsConfirmed(card))
+        {
+            SayOverThePool(ZKLangurage.Text("IDS_SyncPvP_Drafted"));
+            return;
+        }
+
+        // The picks on their way stand until their answer.
+        if (_pickSent)
+        {
+            return;
+        }
+
         var item = m_PoolCells[index].Get<P_SyncPVP_Carditem>();
         if (_NowSelectList.Remove(card))
         {
@@ -741,7 +805,7 @@ public class P_SyncPVP : PanelBase
         }
         else if (_NowSelectList.Count >= _iCanSelectCount)
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_EnoughCancelReselects");
+            SayOverThePool(ZKLangurage.Text("IDS_EnoughCancelReselects"));
             return;
         }
         else
@@ -756,14 +820,14 @@ public class P_SyncPVP : PanelBase
 
     private void OnEnsure()
     {
-        if (!_bMyTurn)
+        if (!_bMyTurn || _pickSent)
         {
             return;
         }
 
         if (_NowSelectList.Count < _iCanSelectCount)
         {
-            PopMessageManager.GetInstance().ShowPopMessagebyID("IDS_ChooseCardNoEnough");
+            SayOverThePool(ZKLangurage.Text("IDS_ChooseCardNoEnough"));
             return;
         }
 
@@ -773,11 +837,12 @@ public class P_SyncPVP : PanelBase
 
     private void SendPicks()
     {
-        if (_NowSelectList.Count == 0)
+        if (_NowSelectList.Count == 0 || _pickSent)
         {
             return;
         }
 
+        _pickSent = true;
         var second = _iCanSelectCount == 1 || _NowSelectList.Count < 2 ? "" : _NowSelectList[1].cardcode;
         NetManager.Get().RequestSyncSelectCard(_NowSelectList[0].cardcode, second);
     }
@@ -800,6 +865,8 @@ public class P_SyncPVP : PanelBase
         _bMyTurn = picks.selectrid == NetManager.Get().charMeServerID;
         _iCanSelectCount = picks.selectnum;
         _NowSelectList.Clear();
+        _pickSent = false;
+        _refused.Clear();
         if (picks.selectnum == 0)
         {
             StopPickCountdown();

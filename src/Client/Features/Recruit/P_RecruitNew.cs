@@ -80,6 +80,9 @@ public class P_RecruitNew : PanelBase
     private const uint LuxuryWaitMargin = 500;
     private DateTime freeAt;
 
+    /// <summary>The free call's moment last asked about: a server that finds it not yet due answers with it again.</summary>
+    private DateTime askedFreeAt;
+
     // From a call's request until its reveal has closed or the call was refused: the page's buttons, still under the
     // reply's fade, would otherwise call again or offer tickets over the film.
     private bool calling;
@@ -541,7 +544,14 @@ public class P_RecruitNew : PanelBase
         {
             StopCountdown();
             m_LabTime.Text = "";
-            NetManager.Get().RequestRecruit();
+
+            // Asked once for each moment, and not again at every reply that brings the same moment back.
+            if (askedFreeAt != freeAt)
+            {
+                askedFreeAt = freeAt;
+                NetManager.Get().RequestRecruit();
+            }
+
             return;
         }
 

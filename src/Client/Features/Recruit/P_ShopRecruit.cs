@@ -155,6 +155,7 @@ public class P_ShopRecruit : PanelBase
         }
 
         var span = TimerMagr.Get().ConvertIntToDataTime(dataTimeRemaining) - TimerMagr.Get().LocalDateTimeNow;
+        span = span < TimeSpan.Zero ? TimeSpan.Zero : span;
         var left = span.Days < 1
             ? ZKLangurage.Format("IDS_HoursMinutesSeconds", span.Hours, span.Minutes, span.Seconds)
             : ZKLangurage.Format("IDS_Time", span.Days, span.Hours, span.Minutes);

@@ -107,7 +107,12 @@ public abstract class ResourceBar : PanelBase
         base.OnDestroy();
     }
 
-    private static string Countdown(string key, TimeSpan left) => $"{ZKLangurage.Text(key)}{left.Hours}：{left.Minutes}：{left.Seconds}";
+    /// <summary>A moment already passed reads 0：0：0 while its point is asked for, never a negative part.</summary>
+    private static string Countdown(string key, TimeSpan left)
+    {
+        left = left < TimeSpan.Zero ? TimeSpan.Zero : left;
+        return $"{ZKLangurage.Text(key)}{(int)left.TotalHours}：{left.Minutes}：{left.Seconds}";
+    }
 
     private void Refresh()
     {

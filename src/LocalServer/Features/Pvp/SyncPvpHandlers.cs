@@ -13,6 +13,9 @@ internal static class SyncPvpHandlers
     public const int CopyId = 7301;
     public const string Mode = "SyncPvp";
 
+    /// <summary>A pick of a card of the pool that either side has already drafted.</summary>
+    public const string Drafted = "92631";
+
     /// <summary>The pool's table and its set; each row holds a card's fixed values for the draft.</summary>
     private const string PoolTable = "dictpvpcard";
     private const int PoolSet = 1;
@@ -66,7 +69,8 @@ internal static class SyncPvpHandlers
         Request.Require(run.Phase == SyncPvpPhase.Drafting && run.Turn % 2 == 0, FightCodes.NotYourTurn);
         List<string> picked = [.. new[] { request.Text(2), request.Has(3) ? request.Text(3) : "" }.Where(code => code != "")];
         Request.Require(picked.Count == Turns[run.Turn] && picked.Distinct(StringComparer.Ordinal).Count() == picked.Count);
-        Request.Require(picked.All(code => IsFree(run, code)));
+        Request.Require(picked.All(run.Pool.Contains));
+        Request.Require(picked.All(code => IsFree(run, code)), Drafted);
         run.Mine.AddRange(picked);
         run.Turn++;
         var me = request.Player.Id;

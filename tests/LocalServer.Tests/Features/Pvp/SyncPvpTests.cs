@@ -40,7 +40,10 @@ public sealed class SyncPvpTests : ServerTest
             Assert.Equal((rival, picked.selectnum), (bot.selectedrid, bot.cards.Count));
             Assert.DoesNotContain(bot.cards, mine.Contains);
             theirs.AddRange(bot.cards);
-            Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestSyncSelectCard, me, bot.cards[0], bot.selectnum == 2 ? pool.First(code => !mine.Contains(code) && !theirs.Contains(code)) : ""));
+            // A card already drafted, by either side, is refused in its own words.
+            var free = bot.selectnum == 2 ? pool.First(code => !mine.Contains(code) && !theirs.Contains(code)) : "";
+            Assert.Equal(SyncPvpHandlers.Drafted, client.Refusal(Cmd.RequestSyncSelectCard, me, bot.cards[0], free));
+            Assert.Equal(SyncPvpHandlers.Drafted, client.Refusal(Cmd.RequestSyncSelectCard, me, mine[0], free));
             count = bot.selectnum;
         }
 

@@ -123,6 +123,7 @@ public class P_Carnival : PanelBase
     {
         var timers = TimerMagr.Get();
         _TimerSpan = timers.ConvertIntToDataTime(data.endtime) - timers.LocalDateTimeNow;
+        _TimerSpan = _TimerSpan < TimeSpan.Zero ? TimeSpan.Zero : _TimerSpan;
         TimerHeap.DelTimer(_TimerID);
 
         // The heap's first run would come a frame late, and the tasks would stand beside an empty time left.
@@ -134,7 +135,9 @@ public class P_Carnival : PanelBase
     {
         m_TimeLb.Text = ZKLangurage.Format("IDS_HoursMinutesSeconds", _TimerSpan.Hours, _TimerSpan.Minutes, _TimerSpan.Seconds);
         m_TimeDayLb.Text = $"{_TimerSpan.Days}";
-        _TimerSpan -= TimeSpan.FromSeconds(1);
+
+        // Its end reads zeros, never a negative part.
+        _TimerSpan = _TimerSpan > TimeSpan.FromSeconds(1) ? _TimerSpan - TimeSpan.FromSeconds(1) : TimeSpan.Zero;
     }
 
     private void SetMainContent()

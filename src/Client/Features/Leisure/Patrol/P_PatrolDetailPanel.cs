@@ -238,7 +238,8 @@ public class P_PatrolDetailPanel : Component
     private void Timer_Going()
     {
         var left = m_End - TimerMagr.Get().LocalDateTimeNow;
-        m_LabTimer.Text = string.Create(CultureInfo.InvariantCulture, $"{left.Hours:D2}:{left.Minutes:D2}:{left.Seconds:D2}");
+        var shown = left < TimeSpan.Zero ? TimeSpan.Zero : left;
+        m_LabTimer.Text = string.Create(CultureInfo.InvariantCulture, $"{(int)shown.TotalHours:D2}:{shown.Minutes:D2}:{shown.Seconds:D2}");
         if (left.TotalSeconds <= 0)
         {
             Timer_End();
