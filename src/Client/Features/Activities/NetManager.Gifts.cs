@@ -7,6 +7,7 @@ public partial class NetManager
 {
     public void SendMsgLevelAward(int lev) => SendPacket(Cmd.SendMsgLevelAward, lev);
 
+    [Sends(Cmd.RequestHappyBoxInfo, Paid = true)]
     public void RequestHappyBoxInfo(string boxnum, string remind) => SendPacket(Cmd.RequestHappyBoxInfo, boxnum, remind);
 
     /// <summary>Claims a total award of the happy box; the server answers with the state (950).</summary>
@@ -19,6 +20,7 @@ public partial class NetManager
 
     public void RequestExchangeInfo() => SendPacket(Cmd.RequestExchangeInfo);
 
+    [Sends(Cmd.RequestExchange, Paid = true)]
     public void RequestExchange(int id) => SendPacket(Cmd.RequestExchange, id);
 
     public void RequestScoreExchangeAlert(int id) => SendPacket(Cmd.RequestScoreExchangeAlert, id);

@@ -12,6 +12,7 @@ public partial class NetManager
     public void SendMsg_PatrolUpdateCopy(int circleid, int free) => SendPatrol(Cmd.SendMsg_PatrolUpdateCopy, circleid, free);
 
     /// <summary>Answered by the fight's start, whose way back opens the patrol window again.</summary>
+    [Sends(Cmd.SendMsg_PatrolFight, SecondPress = SecondPress.ReplyCovers)]
     public void SendMsg_PatrolFight(int circleid, int copyid) => SendPatrol(Cmd.SendMsg_PatrolFight, circleid, copyid);
 
     [Sends(Cmd.SendMsg_PatrolLiveProp, Paid = true)]
