@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 
-namespace Zoru.Client.Tests.Net;
+namespace Zoru.Testing;
 
 /// <summary>
 /// The methods one method may reach within its own assembly, read from the IL: calls, delegates made of methods, the
