@@ -7,10 +7,10 @@ namespace Zoru.Journeys.Activities;
 /// <summary>The handbook's Buy experience stays where it was with the next price on it, so a second press must buy nothing.</summary>
 public static class GrowthBookDoubleClickJourneys
 {
-    private const string Buy = "P_GrowthBook/ExchangeBuy";
+    public const string Buy = "P_GrowthBook/ExchangeBuy";
 
-    [Journey]
-    public static void BuyExperienceDoubleClickedOrPressedAgainAfterItsReplyBuysOneStep(Game game)
+    /// <summary>The handbook's box that buys experience, for a role with diamonds for many steps.</summary>
+    public static long OpenTheHandbooksPurchase(this Game game)
     {
         game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 5_000);
         var id = game.SignIn();
@@ -20,6 +20,13 @@ public static class GrowthBookDoubleClickJourneys
         game.Click("P_GrowthBook/BuyExp");
         game.WaitFor(Buy);
         game.WaitForReplies();
+        return id;
+    }
+
+    [Journey]
+    public static void BuyExperienceDoubleClickedOrPressedAgainAfterItsReplyBuysOneStep(Game game)
+    {
+        var id = game.OpenTheHandbooksPurchase();
         var purchases = game.CountRequests(Cmd.RequestGrowthBookExp);
 
         foreach (var (press, bought) in new (Action Press, int Bought)[]

@@ -14,19 +14,7 @@ public static class LeisureDoubleClickJourneys
     [Journey]
     public static void NightPatrolsPaidRefreshDoubleClickedPaysOnce(Game game)
     {
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 30;
-            role.Player.Wallet.Diamonds = 200;
-        });
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/patrolBtn");
-        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
-        game.WaitFor($"{Detail}/Actions/BtnFight");
-        game.Click($"{Detail}/Actions/BtnRefresh");
-        game.WaitForReplies();
-        game.WaitFor($"{Detail}/Actions/Price/Diamonds");
+        var id = OpenTheFirstCircleAfterItsFreeRefresh(game);
         var copy = game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].CopyId);
 
         game.DoubleClick($"{Detail}/Actions/BtnRefresh");
@@ -38,19 +26,7 @@ public static class LeisureDoubleClickJourneys
     [Journey]
     public static void NightPatrolsRefreshPressedAgainAfterItsReplyRollsTheReelOnce(Game game)
     {
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 30;
-            role.Player.Wallet.Diamonds = 200;
-        });
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/patrolBtn");
-        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
-        game.WaitFor($"{Detail}/Actions/BtnFight");
-        game.Click($"{Detail}/Actions/BtnRefresh");
-        game.WaitForReplies();
-        game.WaitFor($"{Detail}/Actions/Price/Diamonds");
+        var id = OpenTheFirstCircleAfterItsFreeRefresh(game);
         var panel = game.Find(Detail)!.Require<P_PatrolDetailPanel>();
         game.WaitUntil(() => panel.m_TexUpdateCount >= P_PatrolDetailPanel.ReelTicks, "the free refresh's reel to end");
 
@@ -99,5 +75,24 @@ public static class LeisureDoubleClickJourneys
         game.WaitForReplies();
         Assert.Equal((2, 2), (game.Server.Game.WithRole(id, role => role.Today["cat.draws"]), draws.Count));
         game.CloseRewards();
+    }
+
+    /// <summary>The first circle's detail, its free refresh used, so that the next one costs 10 of the 200 diamonds.</summary>
+    private static long OpenTheFirstCircleAfterItsFreeRefresh(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Player.Wallet.Diamonds = 200;
+        });
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        game.Click($"{Detail}/Actions/BtnRefresh");
+        game.WaitForReplies();
+        game.WaitFor($"{Detail}/Actions/Price/Diamonds");
+        return id;
     }
 }

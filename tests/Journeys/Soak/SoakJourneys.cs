@@ -1,4 +1,5 @@
 using Zoru.Client.Platform;
+using Zoru.Journeys.Activities;
 using Zoru.Journeys.Challenges;
 using Zoru.LocalServer;
 
@@ -70,19 +71,11 @@ public static class SoakJourneys
     [Journey]
     public static void TheSoaksDoubleClicksOnTheHandbooksPurchaseEachBuyOnce(Game game)
     {
-        const string Buy = "P_GrowthBook/ExchangeBuy";
-        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 5_000);
         var player = new RandomPlayer(game, 1);
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnGrowthBook");
-        game.Click("P_GrowthBook/BuyExp");
-        game.WaitFor(Buy);
-        game.WaitForReplies();
-
+        var id = game.OpenTheHandbooksPurchase();
         foreach (var gap in new[] { 0.02, 0.06, 0.2 })
         {
-            player.DoubleClick(Game.PositionOf(game.WaitFor(Buy)), gap);
+            player.DoubleClick(Game.PositionOf(game.WaitFor(GrowthBookDoubleClickJourneys.Buy)), gap);
         }
 
         game.WaitForReplies();

@@ -105,6 +105,8 @@ public partial class NetManager
 
     public void RequestLimittimesaleInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
+    /// <remarks>The command's claims of the other kinds are refused when repeated; this one buys again while stock is left.</remarks>
+    [Sends(Cmd.RequestTaskAward, Paid = true)]
     public void RequestBuyprops(int typeid, int id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
     public void RequestEveryDayDiscountInfo() => SendPacket(Cmd.RequestEveryDayDiscountInfo);

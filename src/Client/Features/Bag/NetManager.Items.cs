@@ -8,7 +8,7 @@ public partial class NetManager
 {
     private const int GoodsBoughtText = 5007;
 
-    [Sends(Cmd.RequestProcCard, SecondPress = SecondPress.ServerRefuses)]
+    [Sends(Cmd.RequestProcCard, SecondPress = SecondPress.ReplyCovers)]
     public void RequestProcCard(SendProcCardData cardcode)
     {
         mData = cardcode;
@@ -37,6 +37,7 @@ public partial class NetManager
         SendPacket(Cmd.RequestOpenItem, code, count);
     }
 
+    [Sends(Cmd.SendMsg_BuyGoods, SecondPress = SecondPress.AsksFirst)]
     public void SendMsg_BuyGoods(string code, long num)
     {
         if (CharMagr.MyData is not null)

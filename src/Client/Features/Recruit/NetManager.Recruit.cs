@@ -26,7 +26,6 @@ public partial class NetManager
     /// gold shown when the reply comes, unless a total has come first. A purchase made while an earlier one waits, such as
     /// one made again after the first went unanswered, takes its gold after the earlier one's.
     /// </summary>
-    [Sends(Cmd.SendMsg_BuyGoods, SecondPress = SecondPress.AsksFirst)]
     public void BuyRecruitTickets(int kind, long count)
     {
         var code = UI_CommonFun.Get().GetClacDataByKey(kind == 1 ? "Ticket_Gold" : "Ticket_Diamond");
@@ -112,7 +111,6 @@ public partial class NetManager
     /// <summary>The events window's recruit ladder: the shared task list request, answered by a list of type 6.</summary>
     public void RequestRecruitAwardInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
-    [Sends(Cmd.RequestTaskAward, SecondPress = SecondPress.ServerRefuses)]
     public void RequestRecruitAwardTaskAward(int typeid, int id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
     [Receives(Cmd.ReceiveRetlimitGift)]
