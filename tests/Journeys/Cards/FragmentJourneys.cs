@@ -19,19 +19,8 @@ public static class FragmentJourneys
     [Journey(Gallery = true)]
     public static void GeneralShardsBecomeTheCardsOwn(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Grant(new Goods(Rarity, 10), new Goods(Universal, 5));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        P_Quality.Open(Aurel, P_Quality.RoleUpType.StarUp);
-        game.WaitFor("RoleUp/Board/Tabs/StarTab");
-        game.WaitForReplies();
+        var id = OpenTheConversion(game, new Goods(Rarity, 10), new Goods(Universal, 5));
         var own = Held(Own);
-        game.Click("RoleUp/Board/Tabs/StarTab/BtnConvert");
-        game.WaitFor($"{Window}/TransBtn");
         Assert.Equal("0/10", game.TextOf($"{Window}/Count/TransNumLb"));
         Assert.Equal("Convert SSR Shard into shards of this hero.", game.TextOf($"{Window}/TransDescLb"));
 
@@ -75,18 +64,7 @@ public static class FragmentJourneys
     [Journey]
     public static void ConvertDoubleClickedOrPressedAgainAfterItsReplyTakesTheShardsChosenOnce(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Grant(new Goods(Rarity, 30));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        P_Quality.Open(Aurel, P_Quality.RoleUpType.StarUp);
-        game.WaitFor("RoleUp/Board/Tabs/StarTab");
-        game.WaitForReplies();
-        game.Click("RoleUp/Board/Tabs/StarTab/BtnConvert");
-        game.WaitFor($"{Window}/TransBtn");
+        var id = OpenTheConversion(game, new Goods(Rarity, 30));
         var trades = game.CountRequests(Cmd.RequestTransFragment);
         foreach (var (press, traded) in new (Action Press, int Traded)[]
         {
@@ -108,6 +86,24 @@ public static class FragmentJourneys
             game.Wait(1.5);
             game.Back();
         }
+    }
+
+    /// <summary>The star tab's shard conversion for a role that holds these goods.</summary>
+    private static long OpenTheConversion(Game game, params Goods[] held)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(held);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        P_Quality.Open(Aurel, P_Quality.RoleUpType.StarUp);
+        game.WaitFor("RoleUp/Board/Tabs/StarTab");
+        game.WaitForReplies();
+        game.Click("RoleUp/Board/Tabs/StarTab/BtnConvert");
+        game.WaitFor($"{Window}/TransBtn");
+        return id;
     }
 
     private static long Held(string code) => CharMagr.MyData!.bagData.GetBagItemByCode(code)?.nNum ?? 0;
