@@ -19,19 +19,8 @@ public static class FragmentJourneys
     [Journey(Gallery = true)]
     public static void GeneralShardsBecomeTheCardsOwn(Game game)
     {
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 20;
-            role.Grant(new Goods(Rarity, 10), new Goods(Universal, 5));
-        });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        P_Quality.Open(Aurel, P_Quality.RoleUpType.StarUp);
-        game.WaitFor("RoleUp/Board/Tabs/StarTab");
-        game.WaitForReplies();
+        var id = OpenTheConversion(game, new Goods(Rarity, 10), new Goods(Universal, 5));
         var own = Held(Own);
-        game.Click("RoleUp/Board/Tabs/StarTab/BtnConvert");
-        game.WaitFor($"{Window}/TransBtn");
         Assert.Equal("0/10", game.TextOf($"{Window}/Count/TransNumLb"));
         Assert.Equal("Convert SSR Shard into shards of this hero.", game.TextOf($"{Window}/TransDescLb"));
 
@@ -69,6 +58,52 @@ public static class FragmentJourneys
         game.Click($"{Window}/TransBtn");
         game.WaitUntil(() => sent.Count == 1, "a second press sent");
         game.WaitForReplies();
+    }
+
+    /// <summary>Convert stays on the panel with the count chosen: a double click, or a press just after the reply, converts once.</summary>
+    [Journey]
+    public static void ConvertDoubleClickedOrPressedAgainAfterItsReplyTakesTheShardsChosenOnce(Game game)
+    {
+        var id = OpenTheConversion(game, new Goods(Rarity, 30));
+        var trades = game.CountRequests(Cmd.RequestTransFragment);
+        foreach (var (press, traded) in new (Action Press, int Traded)[]
+        {
+            (() => game.DoubleClick($"{Window}/TransBtn", 0.06), 1),
+            (() => game.DoubleClick($"{Window}/TransBtn", 0.2), 2),
+            (() => game.PressAgainAfterTheReply($"{Window}/TransBtn"), 3),
+        })
+        {
+            game.WaitUntil(() => game.CanClick($"{Window}/Count/AddBtn"), "the panel after its rewards");
+            while (!game.TextOf($"{Window}/Count/TransNumLb").StartsWith("3/", StringComparison.Ordinal))
+            {
+                game.Click($"{Window}/Count/AddBtn");
+            }
+
+            press();
+            game.WaitForReplies();
+            Assert.Equal(30L - (3 * traded), game.Server.Game.WithRole(id, role => role.Count(Rarity)));
+            Assert.Equal(traded, trades.Count);
+            game.Wait(1.5);
+            game.Back();
+        }
+    }
+
+    /// <summary>The star tab's shard conversion for a role that holds these goods.</summary>
+    private static long OpenTheConversion(Game game, params Goods[] held)
+    {
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 20;
+            role.Grant(held);
+        });
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        P_Quality.Open(Aurel, P_Quality.RoleUpType.StarUp);
+        game.WaitFor("RoleUp/Board/Tabs/StarTab");
+        game.WaitForReplies();
+        game.Click("RoleUp/Board/Tabs/StarTab/BtnConvert");
+        game.WaitFor($"{Window}/TransBtn");
+        return id;
     }
 
     private static long Held(string code) => CharMagr.MyData!.bagData.GetBagItemByCode(code)?.nNum ?? 0;

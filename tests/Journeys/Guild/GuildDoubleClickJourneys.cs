@@ -79,4 +79,26 @@ public static class GuildDoubleClickJourneys
         game.DismissRewards();
         Assert.Equal((1612, 1), (game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Boon]), claims.Count));
     }
+
+    /// <summary>Speed up anyone picks its next guildmate after each reply and stays, so a double click must speed up one.</summary>
+    [Journey]
+    public static void SpeedUpAnyoneDoubleClickedSpeedsUpOneGuildmate(Game game)
+    {
+        // Guildmates enough for every press that a double click could make.
+        var id = game.SignInAsMember(more: role => role.Player.Get<GuildWorld>().Guilds.Single().Members.AddRange(
+            Enumerable.Range(1, 4).Select(n => new GuildMember { Id = 9110 + n, Name = $"Mate {n}", Job = GuildJobs.Member, Level = 14, Leader = "C0011" })));
+        game.OpenTheHall();
+        game.Click("P_GuildMain/Entries/BtnTrain");
+        game.Click("P_GuildTrain/Views/BtnTeam");
+        game.WaitFor("P_GuildTrain/Pages/Scroll/Members/MemberPage/Member1/BtnAccelerate");
+        game.WaitForReplies();
+        var requests = game.CountRequests(Cmd.SendMsg_Pubteamexeuse);
+        foreach (var (secondsApart, spent) in new[] { (0.02, 1), (0.06, 2), (0.2, 3) })
+        {
+            game.DoubleClick("P_GuildTrain/Team/BtnAccelerate", secondsApart);
+            game.WaitForReplies();
+            Assert.Equal((spent, spent), (game.Server.Game.WithRole(id, role => role.Today[GuildHalls.Accelerations]), requests.Count));
+            Assert.Equal($"{5 - spent}/5", game.TextOf("P_GuildTrain/Team/Times"));
+        }
+    }
 }

@@ -14,24 +14,38 @@ public static class LeisureDoubleClickJourneys
     [Journey]
     public static void NightPatrolsPaidRefreshDoubleClickedPaysOnce(Game game)
     {
-        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
-        game.Server.Game.StartWith(role =>
-        {
-            role.Player.Profile.Level = 30;
-            role.Player.Wallet.Diamonds = 200;
-        });
-        var id = game.SignInToTheHub();
-        game.Click("P_MaoXian/patrolBtn");
-        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
-        game.WaitFor($"{Detail}/Actions/BtnFight");
-        game.Click($"{Detail}/Actions/BtnRefresh");
-        game.WaitForReplies();
-        game.WaitFor($"{Detail}/Actions/Price/Diamonds");
+        var id = OpenTheFirstCircleAfterItsFreeRefresh(game);
         var copy = game.Server.Game.WithRole(id, role => role.Player.Get<PatrolRun>().Circles[1].CopyId);
 
         game.DoubleClick($"{Detail}/Actions/BtnRefresh");
         game.WaitForReplies();
         Assert.Equal((190L, 1), game.Server.Game.WithRole(id, role => (role.Player.Wallet.Diamonds, role.Today["patrol.refreshes.1"])));
+    }
+
+    /// <summary>A second press of Refresh that the guard holds back is no refresh, so the reel and its sound do not start again.</summary>
+    [Journey]
+    public static void NightPatrolsRefreshPressedAgainAfterItsReplyRollsTheReelOnce(Game game)
+    {
+        var id = OpenTheFirstCircleAfterItsFreeRefresh(game);
+        var panel = game.Find(Detail)!.Require<P_PatrolDetailPanel>();
+        game.WaitUntil(() => panel.m_TexUpdateCount >= P_PatrolDetailPanel.ReelTicks, "the free refresh's reel to end");
+
+        // Each start of the reel sets its count back to nought.
+        var (starts, last) = (0, panel.m_TexUpdateCount);
+        void Watch() => (starts, last) = (starts + (panel.m_TexUpdateCount < last ? 1 : 0), panel.m_TexUpdateCount);
+        game.Stepped += Watch;
+        try
+        {
+            game.PressAgainAfterTheReply($"{Detail}/Actions/BtnRefresh");
+            game.WaitUntil(() => panel.m_TexUpdateCount >= P_PatrolDetailPanel.ReelTicks, "the reel to end");
+        }
+        finally
+        {
+            game.Stepped -= Watch;
+        }
+
+        Assert.Equal((190L, 1), game.Server.Game.WithRole(id, role => (role.Player.Wallet.Diamonds, role.Today["patrol.refreshes.1"])));
+        Assert.Equal(1, starts);
     }
 
     [Journey]
@@ -61,5 +75,24 @@ public static class LeisureDoubleClickJourneys
         game.WaitForReplies();
         Assert.Equal((2, 2), (game.Server.Game.WithRole(id, role => role.Today["cat.draws"]), draws.Count));
         game.CloseRewards();
+    }
+
+    /// <summary>The first circle's detail, its free refresh used, so that the next one costs 10 of the 200 diamonds.</summary>
+    private static long OpenTheFirstCircleAfterItsFreeRefresh(Game game)
+    {
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 5, 10, 0, 0, TimeSpan.Zero);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Player.Wallet.Diamonds = 200;
+        });
+        var id = game.SignInToTheHub();
+        game.Click("P_MaoXian/patrolBtn");
+        game.Click("P_Patrol/Main/Circles/Circle1/Btn");
+        game.WaitFor($"{Detail}/Actions/BtnFight");
+        game.Click($"{Detail}/Actions/BtnRefresh");
+        game.WaitForReplies();
+        game.WaitFor($"{Detail}/Actions/Price/Diamonds");
+        return id;
     }
 }

@@ -1,6 +1,7 @@
 using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.LocalServer;
@@ -71,6 +72,29 @@ public static class ExchangeJourneys
         game.WaitForReplies();
         game.WaitUntil(() => me.GetBagData()!.CountOf(Potion) == 4, "the potions after the relogin");
         Assert.Equal(10L, game.Server.Game.WithRole(id, role => role.Count(Marks)));
+    }
+
+    /// <summary>The reply refills the rows a frame late: a second press of Decompose must not find the old choice and send it again.</summary>
+    [Journey]
+    public static void DecomposeDoubleClickedTakesTheChosenShardsOnce(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Grant(new Goods(Shard, 10)));
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.ClickBuilding("Market");
+        game.WaitFor("Shop/shop_item_5");
+        game.Click("Shop/BtnExchange");
+        game.WaitFor("Exchange/exchange_item_5");
+        game.Click("Exchange/BtnDecompose");
+        game.WaitFor("ConvertRect/BtnTrans");
+        Choose(game, Shard, 3);
+        Assert.Equal("15", game.TextOf("ConvertRect/Total"));
+        var sent = game.CountRequests(Cmd.RequestRetdeComposeGoods);
+
+        game.DoubleClick("ConvertRect/BtnTrans", 0.06);
+        game.WaitForReplies();
+        Assert.Equal((7L, 15L), game.Server.Game.WithRole(id, role => (role.Count(Shard), role.Count(Marks))));
+        Assert.Single(sent);
     }
 
     [Journey(Gallery = true)]

@@ -40,10 +40,14 @@ public sealed class RandomPlayer
     // The hand's double clicks: quick, ordinary and slow.
     private static readonly double[] s_doubleClickGaps = [0.02, 0.06, 0.2];
 
-    // The commands that spend the player's goods without asking first.
-    private static readonly HashSet<short> s_paid = [.. typeof(NetManager)
-        .GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
-        .SelectMany(method => method.GetCustomAttributes(typeof(SendsAttribute), false).Cast<SendsAttribute>()).Where(traits => traits.Paid).Select(traits => traits.Command)];
+    // The commands whose server handlers spend, whatever the client declares of them, but for a growth step, whose second
+    // press is meant as the next step: a double click on any other takes no more than one click does.
+    private static readonly HashSet<short> s_paid = [.. Zoru.Testing.SpendingHandlers.All.Select(handler => handler.Command)
+        .Except(typeof(NetManager)
+            .GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static)
+            .SelectMany(method => method.GetCustomAttributes(typeof(SendsAttribute), false).Cast<SendsAttribute>())
+            .Where(traits => traits.SecondPress == SecondPress.NextStep)
+            .Select(traits => traits.Command))];
 
     // The client's last sequence id: a request sent later has a higher one, and a resend keeps its own.
     private static readonly FieldInfo s_sequence = typeof(NetManager).GetField("_sequence", BindingFlags.NonPublic | BindingFlags.Instance)
@@ -498,7 +502,7 @@ public sealed class RandomPlayer
     }
 
     /// <summary>
-    /// Two presses at one spot, that many seconds apart. Fails when the server took two requests of one paid command that
+    /// Two presses at one spot, that many seconds apart. Fails when the server took two requests of one spending command that
     /// the presses sent, other than those that it refused: a double click pays no more than one click does. The game's
     /// own repeats wait out a double click's time, a resend keeps its sequence id, and a new sign-in between the presses
     /// lets every command go again, so none of those counts.

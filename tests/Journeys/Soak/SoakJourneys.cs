@@ -1,5 +1,7 @@
 using Zoru.Client.Platform;
+using Zoru.Journeys.Activities;
 using Zoru.Journeys.Challenges;
+using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Soak;
 
@@ -61,6 +63,24 @@ public static class SoakJourneys
 
         game.WaitForReplies();
         Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Today["patrol.refreshes.1"]));
+    }
+
+    /// <summary>
+    /// The soak's double click on the handbook's Buy experience, which stays with the next price on it: the soak knows from
+    /// the server's handler that it spends, so a second purchase would fail its step whatever the client declares.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksDoubleClicksOnTheHandbooksPurchaseEachBuyOnce(Game game)
+    {
+        var player = new RandomPlayer(game, 1);
+        var id = game.OpenTheHandbooksPurchase();
+        foreach (var gap in new[] { 0.02, 0.06, 0.2 })
+        {
+            player.DoubleClick(Game.PositionOf(game.WaitFor(GrowthBookDoubleClickJourneys.Buy)), gap);
+        }
+
+        game.WaitForReplies();
+        Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().BoughtExp));
     }
 
     /// <summary>Dropped to the sign-in with the password box empty, the soak types it again and plays on in the game.</summary>

@@ -102,6 +102,7 @@ public partial class NetManager
     /// <param name="side">0 the free reward, 1 the upgraded ones.</param>
     public void RequestGrowthBookReward(int id, int side) => SendPacket(Cmd.RequestGrowthBookReward, $"{id}", $"{side}");
 
+    [Sends(Cmd.RequestGrowthBookExp, Paid = true)]
     public void RequestGrowthBookExp() => SendPacket(Cmd.RequestGrowthBookExp);
 
     public void RequestGrowthBookGoTask() => SendPacket(Cmd.RequestActivegoodawardInfo, "1");

@@ -7,6 +7,7 @@ public partial class NetManager
 {
     public void SendMsgLevelAward(int lev) => SendPacket(Cmd.SendMsgLevelAward, lev);
 
+    [Sends(Cmd.RequestHappyBoxInfo, Paid = true)]
     public void RequestHappyBoxInfo(string boxnum, string remind) => SendPacket(Cmd.RequestHappyBoxInfo, boxnum, remind);
 
     /// <summary>Claims a total award of the happy box; the server answers with the state (950).</summary>
@@ -19,6 +20,7 @@ public partial class NetManager
 
     public void RequestExchangeInfo() => SendPacket(Cmd.RequestExchangeInfo);
 
+    [Sends(Cmd.RequestExchange, Paid = true)]
     public void RequestExchange(int id) => SendPacket(Cmd.RequestExchange, id);
 
     public void RequestScoreExchangeAlert(int id) => SendPacket(Cmd.RequestScoreExchangeAlert, id);
@@ -103,6 +105,8 @@ public partial class NetManager
 
     public void RequestLimittimesaleInfo(string num) => SendPacket(Cmd.RequestActivegoodawardInfo, num);
 
+    /// <remarks>The command's claims of the other kinds are refused when repeated; this one buys again while stock is left.</remarks>
+    [Sends(Cmd.RequestTaskAward, Paid = true)]
     public void RequestBuyprops(int typeid, int id) => SendPacket(Cmd.RequestTaskAward, typeid, id);
 
     public void RequestEveryDayDiscountInfo() => SendPacket(Cmd.RequestEveryDayDiscountInfo);

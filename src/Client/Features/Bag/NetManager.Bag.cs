@@ -5,9 +5,11 @@ namespace Zoru.Client.Net;
 // Composing items, the choose-a-card box and the card handbook.
 public partial class NetManager
 {
+    [Sends(Cmd.SendMsg_RETCOMPOSE, Paid = true)]
     public void SendMsg_RETCOMPOSE(string itemcode) => SendPacket(Cmd.SendMsg_RETCOMPOSE, itemcode);
 
     /// <summary>The package, the count and the chosen goods. The server answers as an opened package (195).</summary>
+    [Sends(Cmd.SendOpenChooseGiftBox, SecondPress = SecondPress.AsksFirst)]
     public void SendOpenChooseGiftBox(string code, long num, string code2) => SendPacket(Cmd.SendOpenChooseGiftBox, code, num, code2);
 
     /// <summary>Without a signed-in player there is no codex to ask for.</summary>
@@ -19,6 +21,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMes_BookUp, SecondPress = SecondPress.NextStep)]
     public void SendMes_BookUp(int btype) => SendPacket(Cmd.SendMes_BookUp, btype);
 
     public void SendMes_BookChose(int btype, int slot, string code) => SendPacket(Cmd.SendMes_BookChose, btype, slot, code);

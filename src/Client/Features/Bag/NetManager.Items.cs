@@ -8,28 +8,36 @@ public partial class NetManager
 {
     private const int GoodsBoughtText = 5007;
 
+    [Sends(Cmd.RequestProcCard, SecondPress = SecondPress.ReplyCovers)]
     public void RequestProcCard(SendProcCardData cardcode)
     {
         mData = cardcode;
         SendTexts(Cmd.RequestProcCard, Resend.Default, [cardcode.ServerID, cardcode.cardCode]);
     }
 
+    [Sends(Cmd.RequestOpenPkg, SecondPress = SecondPress.AsksFirst)]
     public void RequestOpenPkg(string code, long count) => SendPacket(Cmd.RequestOpenPkg, code, count);
 
+    [Sends(Cmd.RequestOpenBox_220, SecondPress = SecondPress.AsksFirst)]
     public void RequestOpenBox(string code, long count) => SendPacket(Cmd.RequestOpenBox_220, code, count);
 
+    [Sends(Cmd.RequestRecycle, SecondPress = SecondPress.AsksFirst)]
     public void RequestRecycle(string code, long count) => SendPacket(Cmd.RequestRecycle, code, count);
 
+    [Sends(Cmd.RequestBody, SecondPress = SecondPress.AsksFirst)]
     public void RequestBody(string code, long count) => SendPacket(Cmd.RequestBody, code, count);
 
+    [Sends(Cmd.RequestSkill, SecondPress = SecondPress.AsksFirst)]
     public void RequestSkill(string code, long count) => SendPacket(Cmd.RequestSkill, code, count);
 
+    [Sends(Cmd.RequestOpenItem, SecondPress = SecondPress.AsksFirst)]
     public void RequestOpenItem(string code, long count)
     {
         ZKLogger.Log($"RequestOpenItem: {charMeServerID} {code} {count}");
         SendPacket(Cmd.RequestOpenItem, code, count);
     }
 
+    [Sends(Cmd.SendMsg_BuyGoods, SecondPress = SecondPress.AsksFirst)]
     public void SendMsg_BuyGoods(string code, long num)
     {
         if (CharMagr.MyData is not null)

@@ -21,15 +21,20 @@ public partial class NetManager
     /// <summary>The card of the last wake-up request: its reply names none, and another card may be on show by then.</summary>
     public string _TempWakeUpCard = "";
 
+    [Sends(Cmd.RequestUPCardLevel, SecondPress = SecondPress.NextStep)]
     public void RequestUPCardLevel(string cardcode, string goodscode, string goodsnum) =>
         SendPacket(UpCardLevelRequest, cardcode, goodscode, goodsnum);
 
+    [Sends(Cmd.RequestUPCardQuality, SecondPress = SecondPress.NextStep)]
     public void RequestUPCardQuality(string cardcode) => SendPacket(UpCardQualityRequest, cardcode);
 
+    [Sends(Cmd.RequestUPCardStar, SecondPress = SecondPress.NextStep)]
     public void RequestUPCardStar(string cardcode) => SendPacket(UpCardStarRequest, cardcode);
 
+    [Sends(Cmd.RequestUpLinkLv, SecondPress = SecondPress.NextStep)]
     public void RequestUpLinkLv(string cardcode, string goodscode, string goodsnum) => SendPacket(UpLinkRequest, cardcode, goodscode, goodsnum);
 
+    [Sends(Cmd.SendMsg_QualitySpiritUp, SecondPress = SecondPress.NextStep)]
     public void SendMsg_QualitySpiritUp(string code) => SendPacket(SpiritUpRequest, code);
 
     public void RequestUpDestiny(string cardcode, int lifeID, int iType)
@@ -38,6 +43,7 @@ public partial class NetManager
         SendPacket(UpDestinyRequest, cardcode, lifeID, iType);
     }
 
+    [Sends(Cmd.RequestCardSkillUp, SecondPress = SecondPress.NextStep)]
     public void RequestCardSkillUp(string cardCode, string skillID, string count)
     {
         ZKLogger.Log($"RequestCardSkillUp count: {count}");
@@ -46,6 +52,7 @@ public partial class NetManager
 
     public void RequestWakeUpSkillID(string cardCode) => SendPacket(Cmd.RequestWakeUpSkillID, cardCode);
 
+    [Sends(Cmd.RequestAddWakeUpPoint, SecondPress = SecondPress.NextStep)]
     public void RequestAddWakeUpPoint(string cardCode, int nSkillId)
     {
         _TempWakeUpCard = cardCode;
@@ -58,6 +65,7 @@ public partial class NetManager
 
     public void RequestRebirthPreview(string code) => SendPacket(Cmd.RequestRebirthPreview, code);
 
+    [Sends(Cmd.RequestRebirthDeal, SecondPress = SecondPress.AsksFirst)]
     public void RequestRebirthDeal(string code) => SendPacket(Cmd.RequestRebirthDeal, code);
 
     [Sends(Cmd.RequestClearreBirthCd, Paid = true)]

@@ -13,10 +13,13 @@ public partial class NetManager
 
     public void RequestPressureInfo(string cardCode) => SendPacket(PressureInfoRequest, cardCode);
 
+    [Sends(Cmd.RequestPressTrain, SecondPress = SecondPress.NextStep)]
     public void RequestPressTrain(string cardCode, string count) => SendPacket(PressTrainRequest, cardCode, count);
 
+    [Sends(Cmd.RequestPressUp, SecondPress = SecondPress.NextStep)]
     public void RequestPressUp(string cardCode) => SendPacket(PressUpRequest, cardCode);
 
+    [Sends(Cmd.RequestTransVexil, Paid = true)]
     public void RequestTransVexil(string codeStr, string numStr) => SendPacket(TransVexilRequest, codeStr, numStr);
 
     [Receives(Cmd.ReceivePressureInfo)]

@@ -13,6 +13,7 @@ public partial class NetManager
 
     public void RequestLinkFightInfo() => SendPacket(Cmd.RequestLinkFightInfo);
 
+    [Sends(Cmd.RequestLinkFight, SecondPress = SecondPress.ReplyCovers)]
     public void RequestLinkFight(int copyid)
     {
         if (CharMagr.MyData is not null)
@@ -21,6 +22,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.RequestLinkSweep, SecondPress = SecondPress.ReplyCovers)]
     public void RequestLinkSweep(int copyid)
     {
         mData = new SendBoxData(copyid, 1, "");
@@ -38,6 +40,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.SendMsg_EnterBloodFight, SecondPress = SecondPress.ReplyCovers)]
     public void SendMsg_EnterBloodFight(int copyid)
     {
         if (CharMagr.MyData is not null)
@@ -48,6 +51,7 @@ public partial class NetManager
 
     public void RequestDestiny() => SendPacket(Cmd.RequestDestiny);
 
+    [Sends(Cmd.RequestDestinyFight, SecondPress = SecondPress.ReplyCovers)]
     public void RequestDestinyFight(int copyId, int iDouble) => SendPacket(Cmd.RequestDestinyFight, copyId, iDouble);
 
     [Sends(Cmd.RequestDestinyCount, Paid = true)]

@@ -9,6 +9,7 @@ public partial class NetManager
     public void RequestGhostCopy(int type) => SendAsPlayer(Cmd.RequestGhostCopy, type);
 
     /// <summary>Every ghost rises again; with a copy, only its ghost, for its own price.</summary>
+    [Sends(Cmd.RequestRetdeComposeFreshPos, Paid = true)]
     public void RequestRetdeComposeFreshPos(int copyId = 0)
     {
         if (copyId == 0)
@@ -21,6 +22,7 @@ public partial class NetManager
         }
     }
 
+    [Sends(Cmd.RequestGhostCopySweep, SecondPress = SecondPress.ReplyCovers)]
     public void RequestGhostCopySweep(int posId) => SendAsPlayer(Cmd.RequestGhostCopySweep, posId);
 
     [Receives(Cmd.ReceiveGhostCopy_996)]

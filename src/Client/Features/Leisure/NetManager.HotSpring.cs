@@ -20,11 +20,13 @@ public partial class NetManager
 
     public void SendMsg_BathExchangeInfo() => SendBath(Cmd.SendMsg_BathExchangeInfo);
 
+    [Sends(Cmd.SendMsg_BathExchangeReward, Paid = true)]
     public void SendMsg_BathExchangeReward(int id, string code) => SendBath(Cmd.SendMsg_BathExchangeReward, id, code);
 
     public void SendMsg_BathMessage() => SendBath(Cmd.SendMsg_BathMessage);
 
     /// <summary>The item goes before the friend, the reverse of the arguments.</summary>
+    [Sends(Cmd.SendMsg_BathMessageGive, SecondPress = SecondPress.ServerRefuses)]
     public void SendMsg_BathMessageGive(long frid, string itemCode) => SendBath(Cmd.SendMsg_BathMessageGive, itemCode, frid);
 
     /// <inheritdoc cref="SendMsg_BathMessageGive"/>

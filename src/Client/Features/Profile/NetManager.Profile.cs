@@ -5,6 +5,7 @@ namespace Zoru.Client.Net;
 // The player's own profile: the name and the signature.
 public partial class NetManager
 {
+    [Sends(Cmd.RequestChangeName, SecondPress = SecondPress.AsksFirst)]
     public void RequestChangeName(string newName) => SendAsPlayer(Cmd.RequestChangeName, newName);
 
     public void RequestCheckName(string name) => SendAsPlayer(Cmd.RequestCheckName, name);

@@ -36,6 +36,7 @@ public partial class NetManager
 
     public void RequestSyncPVPAward(int winsums) => SendPacket(Cmd.RequestSyncPVPAward, winsums);
 
+    [Sends(Cmd.RequestSyncAvoidLose, Paid = true)]
     public void RequestSyncAvoidLose() => SendPacket(Cmd.RequestSyncAvoidLose);
 
     [Receives(Cmd.ReceiveSyncPvP)]

@@ -13,10 +13,12 @@ public partial class NetManager
 
     public void RequestChangeSoul() => SendPacket(SoulListRequest);
 
+    [Sends(Cmd.RequestUpSoul, SecondPress = SecondPress.NextStep)]
     public void RequestUpSoul(string soulId, string type) => SendPacket(UpSoulRequest, soulId, type);
 
     public void RequestChangeSoulSkin(string soulId, string skinCode) => SendPacket(ChangeSoulSkinRequest, soulId, skinCode);
 
+    [Sends(Cmd.RequestBuySoulSkin, Paid = true)]
     public void RequestBuySoulSkin(string soulId, string skinCode) => SendPacket(BuySoulSkinRequest, soulId, skinCode);
 
     public void RequestUseSoul(string soulId) => SendPacket(UseSoulRequest, soulId);

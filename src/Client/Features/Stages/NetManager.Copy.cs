@@ -19,6 +19,7 @@ public partial class NetManager
     private const int BattleResendCount = 5;
 
     [Sends(EnterCopyRequest)]
+    [Sends(Cmd.EnterCopyFight, SecondPress = SecondPress.ReplyCovers)]
     public void EnterCopyFight(int copyid) => SendAsPlayer(EnterCopyRequest, copyid);
 
     [Sends(FightStartRequest, Type = PROTOCOL_TYPE.battle)]

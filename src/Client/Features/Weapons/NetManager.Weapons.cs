@@ -16,19 +16,25 @@ public partial class NetManager
     public const short WeaponStarUpRequest = Cmd.RequestWeaponStarUp;
     public const short WeaponDownStarRequest = Cmd.RequestDownStar;
 
+    [Sends(Cmd.RequestMainWeaponUp, SecondPress = SecondPress.NextStep)]
     public void RequestMainWeaponUp(string cardCode, string weaponCode) => SendPacket(MainWeaponUpRequest, cardCode, weaponCode);
 
     /// <param name="weaponCodes">The codes of all parts of the card, joined by ":".</param>
+    [Sends(Cmd.RequestWeaponOneKeyStrong, SecondPress = SecondPress.NextStep)]
     public void RequestWeaponOneKeyStrong(string cardcode, string weaponCodes) => SendPacket(WeaponOneKeyRequest, cardcode, weaponCodes);
 
     /// <summary>Levels every part of the card as far as the gold goes; no window offers it, scripts may.</summary>
+    [Sends(Cmd.RequestWeaponPartsStrong, SecondPress = SecondPress.NextStep)]
     public void RequestWeaponPartsStrong(string cardcode) => SendPacket(WeaponPartsStrongRequest, cardcode);
 
     /// <param name="lv">"0" one level, "1" ten (the armband only).</param>
+    [Sends(Cmd.RequestWeaponLevelUp, SecondPress = SecondPress.NextStep)]
     public void RequestWeaponLevelUp(string cardcode, string weaponCode, string lv) => SendPacket(WeaponLevelUpRequest, cardcode, weaponCode, lv);
 
+    [Sends(Cmd.RequestWeaponStarUp, SecondPress = SecondPress.NextStep)]
     public void RequestWeaponStarUp(string cardcode, string weaponCode) => SendPacket(WeaponStarUpRequest, cardcode, weaponCode);
 
+    [Sends(Cmd.RequestDownStar, SecondPress = SecondPress.AsksFirst)]
     public void RequestDownStar(string cardcode, string weaponCode) => SendPacket(WeaponDownStarRequest, cardcode, weaponCode);
 
     /// <param name="pos_1">The first locked slot, from 1; 0 when none is locked.</param>
@@ -40,6 +46,7 @@ public partial class NetManager
 
     public void RequestStayWeaponRefresh(string cardcode, string weaponCode) => SendPacket(WeaponKeepRefreshRequest, cardcode, weaponCode);
 
+    [Sends(Cmd.RequestDrosel, SecondPress = SecondPress.NextStep)]
     public void RequestDrosel(string cardCode, string weaponCode) => SendPacket(DroselRequest, cardCode, weaponCode);
 
     /// <summary>Keeps the card before and after for the awakening's tip, plays the awakening and asks for the red points again.</summary>

@@ -22,6 +22,7 @@ public partial class NetManager
     public void SendMsg_WorldBossBuyCount() => SendAsPlayer(Cmd.SendMsg_WorldBossBuyCount);
 
     /// <summary>1 buys the blessing with the fight. The fight comes back as the start of a copy (122).</summary>
+    [Sends(Cmd.SendMsg_WorldBossEnterCopy, SecondPress = SecondPress.ReplyCovers)]
     public void SendMsg_WorldBossEnterCopy(int cost) => SendAsPlayer(Cmd.SendMsg_WorldBossEnterCopy, cost);
 
     /// <summary>A reward id, or -1 for every reward due. The goods come as a reward push.</summary>

@@ -23,8 +23,33 @@ public sealed class SendsAttribute(short command) : Attribute
     /// </summary>
     public bool Redraws { get; init; }
 
+    /// <summary>
+    /// For a request that spends without being <see cref="Paid"/>: why a second press of its button cannot spend again. Every
+    /// request that spends names one or the other, so that a new one is decided when it is declared.
+    /// </summary>
+    public SecondPress SecondPress { get; init; }
+
     /// <summary>Safe to run twice, so it is sent again after a reconnect.</summary>
     public bool SurvivesReconnect { get; init; }
 
     public PROTOCOL_TYPE Type { get; init; }
+}
+
+/// <summary>Why a second press of a button whose request spends, and is not held back, cannot spend again.</summary>
+public enum SecondPress
+{
+    /// <summary>Not said: the request spends nothing, or is <see cref="SendsAttribute.Paid"/>.</summary>
+    Unsaid,
+
+    /// <summary>It goes from the OK of a box that asks first and closes on that OK, or from a button that its press hides.</summary>
+    AsksFirst,
+
+    /// <summary>Its reply covers or takes away the button, such as a fight's scene or a result over the page.</summary>
+    ReplyCovers,
+
+    /// <summary>The server refuses a second, and the player reads why, such as a claim already taken.</summary>
+    ServerRefuses,
+
+    /// <summary>A growth step whose next step the screen offers at once: a second press means the next step.</summary>
+    NextStep,
 }

@@ -65,7 +65,7 @@ internal static class ArenaHandlers
         }
 
         var (start, won) = WholeBouts.Fight(request, rival, fast == FastFight, ArenaCode);
-        role.Today[Fights]++;
+        role.Today.Use(Fights);
         TaskKind.Record(request, TaskKind.ArenaFights);
 
         // Only a win over someone above moves the ladder: the two swap places.
@@ -195,7 +195,7 @@ internal static class ArenaHandlers
         Request.Require(role.Today[key] == 0, ErrorCodes.AlreadyDone);
         Request.Require(role.Today[AidsGiven] < role.VipRow.Int("iSupportNum"), ErrorCodes.DailyLimitReached);
         role.Today[key] = 1;
-        role.Today[AidsGiven]++;
+        role.Today.Use(AidsGiven);
         arena.Aids[id] = arena.Aids.GetValueOrDefault(id) + 1;
         var award = Goods.Listed(request.Tables.Tunable("rankaidaward"));
         var bundle = role.Grant(award);

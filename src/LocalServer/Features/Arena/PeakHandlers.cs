@@ -158,7 +158,7 @@ internal static class PeakHandlers
         Request.Require(TriesLeft(request.Tables, role) > 0, FightCodes.NoAttemptsLeft);
         Request.Require(role.Team.Count > 0, FightCodes.EmptyTeam);
         var (start, won) = WholeBouts.Fight(request, rival, fast, PeakCode);
-        role.Today[Fights]++;
+        role.Today.Use(Fights);
 
         var (mine, theirs) = (RankOf(peak, request.Player.Id), RankOf(peak, rivalId));
         var gained = 0;

@@ -41,7 +41,7 @@ internal static class BefallFights
         Request.Require(run.Bosses.Contains(copyId));
         Request.Require(TriesLeft(role) > 0, FightCodes.NoAttemptsLeft);
         var entry = StageFights.Enter(role, request.Tables, copyId, request.Random.Next(1, int.MaxValue));
-        role.Today[Used]++;
+        role.Today.Use(Used);
         // Its drops may be taken again only once it is won.
         (run.Count, run.LastCopy) = (run.Count + 1, 0);
         request.Reply(Cmd.EnterPVECopy, entry.Start);
@@ -55,7 +55,7 @@ internal static class BefallFights
         Request.Require(run.Bosses.Contains(copyId));
         Request.Require(role.Story.Stages.GetValueOrDefault(copyId)?.Stars >= AllStars, Sweeps.NotEnoughStars);
         Request.Require(TriesLeft(role) > 0, FightCodes.NoAttemptsLeft);
-        role.Today[Used]++;
+        role.Today.Use(Used);
         (run.Count, run.LastCopy) = (run.Count + 1, copyId);
         var reply = new ComeDownSweep { copyId = Text(copyId) };
         reply.downlist.Add(role.Grant(Rewards(request.Tables, copyId)));

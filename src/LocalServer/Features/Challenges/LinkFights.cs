@@ -39,7 +39,7 @@ internal static class LinkFights
         Request.Require(IsTrial(request, copyId));
         Request.Require(TriesLeft(role) > 0, FightCodes.NoAttemptsLeft);
         var entry = StageFights.Enter(role, request.Tables, copyId, request.Random.Next(1, int.MaxValue));
-        role.Today[Used]++;
+        role.Today.Use(Used);
         request.Reply(Cmd.EnterPVECopy, entry.Start);
     }
 
@@ -51,7 +51,7 @@ internal static class LinkFights
         Request.Require(IsTrial(request, copyId));
         Request.Require(role.HasWon(copyId) && role.Story.Stages[copyId].Stars >= AllStars, Sweeps.NotEnoughStars);
         Request.Require(TriesLeft(role) > 0, FightCodes.NoAttemptsLeft);
-        role.Today[Used]++;
+        role.Today.Use(Used);
         var reply = new FightFinish
         {
             rid = role.Player.Id,

@@ -109,7 +109,7 @@ internal static class FriendHandlers
         var reply = Reply(request, []);
         foreach (var friend in waiting.Take(TakesADay - role.Today[GiftsTaken]))
         {
-            role.Today[GiftsTaken]++;
+            role.Today.Use(GiftsTaken);
             role.Today[$"{GiftsTaken} {friend.friendid}"] = 1;
             reply.downlist.Add(role.Grant(new Goods(Goods.Stamina, GiftPower(request))));
         }
@@ -131,7 +131,7 @@ internal static class FriendHandlers
         Request.Require(role.Today[GiftsSent] < GiftsADay, ErrorCodes.DailyLimitReached);
         foreach (var friend in friends.Take(GiftsADay - role.Today[GiftsSent]))
         {
-            role.Today[GiftsSent]++;
+            role.Today.Use(GiftsSent);
             role.Today[$"{GiftsSent} {friend.friendid}"] = 1;
             friend.gifted = 1;
         }

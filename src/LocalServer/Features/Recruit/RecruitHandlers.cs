@@ -148,7 +148,7 @@ internal static class RecruitHandlers
         if (count == 1 && info.freestart == 0 && info.curfreenum > 0)
         {
             state.FreeTaken[kind] = request.Now;
-            role.Today[FreeToday(kind)]++;
+            role.Today.Use(FreeToday(kind));
             return [];
         }
 

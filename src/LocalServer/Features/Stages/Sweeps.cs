@@ -32,7 +32,7 @@ internal static class Sweeps
         var reply = new CopySweep { rid = role.Player.Id, copyid = stageId };
         for (var round = 0; round < rounds; round++)
         {
-            role.Today[entries]++;
+            role.Today.Use(entries);
             reply.downlist.Add(role.Grant(Drops(request.Tables, stageId, request.Random)));
         }
 

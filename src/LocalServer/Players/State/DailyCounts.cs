@@ -15,6 +15,12 @@ public sealed class DailyCounts
         set => Counts[name] = value;
     }
 
+    /// <summary>
+    /// Spends one of the day's tries or allowances, where a count that a task or a mark keeps goes by the indexer: what this
+    /// takes is the player's as much as gold is.
+    /// </summary>
+    public void Use(string name) => Counts[name] = this[name] + 1;
+
     internal DailyCounts Settle(int now)
     {
         if (Day != now / SecondsADay)

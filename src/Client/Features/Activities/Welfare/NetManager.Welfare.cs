@@ -14,8 +14,10 @@ public partial class NetManager
 
     public void SendNodeRewardInfo(string info) => SendPacket(Cmd.SendNodeRewardInfo, info);
 
+    [Sends(Cmd.SendNodeRewardAwardInfo, SecondPress = SecondPress.ServerRefuses)]
     public void SendNodeRewardAwardInfo(string itemID, int free) => SendPacket(Cmd.SendNodeRewardAwardInfo, itemID, free);
 
+    [Sends(Cmd.SendLimitExchangeInfo, Paid = true)]
     public void SendLimitExchangeInfo(string itemID, string free) => SendPacket(Cmd.SendLimitExchangeInfo, itemID, free);
 
     [Receives(Cmd.ReceiveMonthCard)]

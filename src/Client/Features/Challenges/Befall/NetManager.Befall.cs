@@ -8,8 +8,10 @@ public partial class NetManager
 {
     public void RequestBefall() => SendPacket(Cmd.RequestBefall);
 
+    [Sends(Cmd.RequestBefallFight, SecondPress = SecondPress.ReplyCovers)]
     public void RequestBefallFight(int copyId, int iDouble) => SendPacket(Cmd.RequestBefallFight, copyId, iDouble);
 
+    [Sends(Cmd.RequestBefallSweep, SecondPress = SecondPress.ReplyCovers)]
     public void RequestBefallSweep(int copyId)
     {
         mData = new SendBoxData(copyId, 1, "");

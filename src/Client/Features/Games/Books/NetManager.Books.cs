@@ -24,8 +24,10 @@ public partial class NetManager
         RequestGoldBookInfo();
     }
 
+    [Sends(Cmd.RequestGoldBook, SecondPress = SecondPress.ReplyCovers)]
     public void RequestGoldBook(int nlevel, int nsecond, string val, int sweep) => SendPacket(Cmd.RequestGoldBook, nlevel, nsecond, val, sweep);
 
+    [Sends(Cmd.RequestExpBook, SecondPress = SecondPress.ReplyCovers)]
     public void RequestExpBook(int copyType, int nsecond, int sweep) => SendPacket(Cmd.RequestExpBook, copyType, nsecond, sweep);
 
     [Receives(Cmd.ReceiveGoldBookInfo)]

@@ -38,6 +38,7 @@ public partial class NetManager
 
     public void SendMsg_PubTeamexe() => SendAsPlayer(Cmd.SendMsg_PubTeamexe);
 
+    [Sends(Cmd.SendMsg_Pubteamexeuse, Paid = true)]
     public void SendMsg_Pubteamexeuse(long trid) => SendAsPlayer(Cmd.SendMsg_Pubteamexeuse, trid);
 
     public void SendMsg_addcomm(long trid) => SendAsPlayer(Cmd.SendMsg_addcomm, trid);

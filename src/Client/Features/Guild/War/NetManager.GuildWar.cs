@@ -12,6 +12,7 @@ public partial class NetManager
 
     public void SendMsg_PubPvpFightLimtMember() => SendAsPlayer(Cmd.SendMsg_PubPvpFightLimtMember);
 
+    [Sends(Cmd.SendMsg_PubFightChangeMember, Paid = true)]
     public void SendMsg_PubFightChangeMember(string rids) => SendAsPlayer(Cmd.SendMsg_PubFightChangeMember, rids);
 
     public void SendMsg_PubPvpTeamRank() => SendAsPlayer(Cmd.SendMsg_PubPvpTeamRank);

@@ -9,9 +9,10 @@ public partial class NetManager
 
     /// <param name="free">The detail's refresh flag: 1 for a paid refresh, 0 for a free one.</param>
     [Sends(Cmd.SendMsg_PatrolUpdateCopy, Paid = true)]
-    public void SendMsg_PatrolUpdateCopy(int circleid, int free) => SendPatrol(Cmd.SendMsg_PatrolUpdateCopy, circleid, free);
+    public bool SendMsg_PatrolUpdateCopy(int circleid, int free) => SendPatrol(Cmd.SendMsg_PatrolUpdateCopy, circleid, free);
 
     /// <summary>Answered by the fight's start, whose way back opens the patrol window again.</summary>
+    [Sends(Cmd.SendMsg_PatrolFight, SecondPress = SecondPress.ReplyCovers)]
     public void SendMsg_PatrolFight(int circleid, int copyid) => SendPatrol(Cmd.SendMsg_PatrolFight, circleid, copyid);
 
     [Sends(Cmd.SendMsg_PatrolLiveProp, Paid = true)]
@@ -36,11 +37,6 @@ public partial class NetManager
         TellPanel(Events.Patrol_UpdateProp, PageNameConst.Patrol, reply);
     }
 
-    private void SendPatrol(short command, params object?[] args)
-    {
-        if (CharMagr.MyData is CharDataMe)
-        {
-            SendPacket(command, args);
-        }
-    }
+    /// <summary>Whether the request went: one held back as a second press must not look sent.</summary>
+    private bool SendPatrol(short command, params object?[] args) => CharMagr.MyData is CharDataMe && SendPacket(command, args) != NotSent;
 }

@@ -10,7 +10,7 @@ namespace Zoru.Client.Features.Leisure;
 public class P_PatrolDetailPanel : Component
 {
     public const int ReelSlots = 5;
-    private const int ReelTicks = 21;
+    public const int ReelTicks = 21;
     private const int ReelStepMs = 50;
     private const int NoFightsText = 60124;
     private const int ReelSound = 4301;
@@ -266,12 +266,11 @@ public class P_PatrolDetailPanel : Component
 
     private void OnClickBtn_Refresh()
     {
-        if (m_Msg is null || (m_free == 1 && !UICommonFunction.Get().ISEnoughDiamond(iPrice)))
+        if (m_Msg is null || (m_free == 1 && !UICommonFunction.Get().ISEnoughDiamond(iPrice)) || !NetManager.Get().SendMsg_PatrolUpdateCopy(m_Msg.circleid, m_free))
         {
             return;
         }
 
-        NetManager.Get().SendMsg_PatrolUpdateCopy(m_Msg.circleid, m_free);
         AudioManager.Get().PlayerOneShot(ReelSound);
         BreakTexAni();
         m_TexUpdateCount = 0;

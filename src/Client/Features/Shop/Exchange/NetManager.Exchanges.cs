@@ -13,11 +13,15 @@ public partial class NetManager
     [Sends(Cmd.RequestBuyPubPvPShop, Paid = true)]
     public void RequestBuyPubPvPShop(string gridPos) => SendPacket(Cmd.RequestBuyPubPvPShop, gridPos);
 
+    [Sends(Cmd.RequestBefallPoint, Paid = true)]
+    public void RequestBuyBefallPoint(int gridPos) => SendPacket(Cmd.RequestBefallPoint, gridPos);
+
     public void RequestHalfPvPShop() => SendPacket(Cmd.RequestHalfPvPShop);
 
     public void RequestBestShop() => SendPacket(Cmd.SendMsg_bestshop);
 
     /// <summary>The codes and the counts, each joined by ':' in the same order.</summary>
+    [Sends(Cmd.RequestRetdeComposeGoods, Paid = true)]
     public void RequestDecomposeGoods(string codes, string counts) => SendPacket(Cmd.RequestRetdeComposeGoods, codes, counts);
 
     public void RequestFirstPayPackage(int tier) => SendPacket(Cmd.RequestFirstPayPackage, tier);

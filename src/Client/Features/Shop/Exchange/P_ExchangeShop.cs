@@ -226,7 +226,7 @@ public class P_ExchangeShop : PanelBase
                 NetManager.Get().RequestBuyPubPvPShop($"{entry.goodPos}");
                 break;
             case ExchangeType.Befall:
-                NetManager.Get().SendPacket_3(Cmd.RequestBefallPoint, entry.goodPos);
+                NetManager.Get().RequestBuyBefallPoint(entry.goodPos);
                 break;
         }
     }

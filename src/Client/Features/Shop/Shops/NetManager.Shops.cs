@@ -9,6 +9,7 @@ public partial class NetManager
     [Sends(Cmd.SendMsg_Buybestshop, Paid = true)]
     public void SendMsg_Buybestshop(int sid, long count) => SendPacket(Cmd.SendMsg_Buybestshop, sid, count);
 
+    [Sends(Cmd.PvpShopToServer_1013, SecondPress = SecondPress.AsksFirst)]
     public void PvpShopToServer_1013(string code, long count) => SendPacket(Cmd.PvpShopToServer_1013, code, count);
 
     [Sends(Cmd.RequestGhostCount, Paid = true)]

@@ -64,7 +64,7 @@ public static class ExpBooks
             records.ExpBestSeconds[copyType] = Math.Max(records.ExpBestSeconds.GetValueOrDefault(copyType), seconds);
         }
 
-        role.Today[Used]++;
+        role.Today.Use(Used);
         var reply = new ExpGame
         {
             rid = role.Player.Id,

@@ -60,7 +60,7 @@ internal static class GoldBooks
             records.GoldBestPaid[level] = Math.Max(records.GoldBestPaid.GetValueOrDefault(level), paid);
         }
 
-        role.Today[Used]++;
+        role.Today.Use(Used);
         role.Grant(new Goods(Goods.Gold, paid));
         var reply = new GoldGame
         {

@@ -30,7 +30,7 @@ internal static class Donations
         Request.Require(role.Today[GuildHalls.Donations] < GuildHalls.Number(request, DailyKey), ErrorCodes.DailyLimitReached);
         var coin = tier == tiers[0] ? Goods.Gold : Goods.Diamonds;
         role.Pay(new Goods(coin, tier.Int("price")));
-        role.Today[GuildHalls.Donations]++;
+        role.Today.Use(GuildHalls.Donations);
 
         var exp = tier.Int("giveexp");
         Guilds.AddExp(request, guild, exp);

@@ -37,7 +37,7 @@ internal static class TrainingAccelerations
         Request.Require(role.Today[GuildHalls.Accelerated(member.Id)] == 0, ErrorCodes.AlreadyDone);
         Request.Require(role.Today[GuildHalls.Accelerations] < GuildHalls.Number(request, DailyKey), ErrorCodes.DailyLimitReached);
         role.Today[GuildHalls.Accelerated(member.Id)] = 1;
-        role.Today[GuildHalls.Accelerations]++;
+        role.Today.Use(GuildHalls.Accelerations);
         Note(request, "IDS_GuildTrainSpedUp", me.Name, member.Name);
         request.Reply(Cmd.ReceivePubteamexeuse, Describe(request, guild));
     }

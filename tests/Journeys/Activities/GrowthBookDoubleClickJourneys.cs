@@ -1,0 +1,46 @@
+using System.Globalization;
+using Zoru.Journeys.Cards;
+using Zoru.LocalServer;
+
+namespace Zoru.Journeys.Activities;
+
+/// <summary>The handbook's Buy experience stays where it was with the next price on it, so a second press must buy nothing.</summary>
+public static class GrowthBookDoubleClickJourneys
+{
+    public const string Buy = "P_GrowthBook/ExchangeBuy";
+
+    /// <summary>The handbook's box that buys experience, for a role with diamonds for many steps.</summary>
+    public static long OpenTheHandbooksPurchase(this Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Wallet.Diamonds = 5_000);
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnGrowthBook");
+        game.WaitFor("P_GrowthBook/BuyExp");
+        game.Click("P_GrowthBook/BuyExp");
+        game.WaitFor(Buy);
+        game.WaitForReplies();
+        return id;
+    }
+
+    [Journey]
+    public static void BuyExperienceDoubleClickedOrPressedAgainAfterItsReplyBuysOneStep(Game game)
+    {
+        var id = game.OpenTheHandbooksPurchase();
+        var purchases = game.CountRequests(Cmd.RequestGrowthBookExp);
+
+        foreach (var (press, bought) in new (Action Press, int Bought)[]
+        {
+            (() => game.DoubleClick(Buy, 0.06), 1),
+            (() => game.DoubleClick(Buy, 0.2), 2),
+            (() => game.PressAgainAfterTheReply(Buy), 3),
+        })
+        {
+            var (diamonds, price) = (game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)), long.Parse(game.TextOf("P_GrowthBook/Cost"), CultureInfo.InvariantCulture));
+            press();
+            game.WaitForReplies();
+            Assert.Equal((diamonds - price, bought), game.Server.Game.WithRole(id, role => (role.Count(Goods.Diamonds), role.Player.Get<GrowthBook>().BoughtExp)));
+            Assert.Equal(bought, purchases.Count);
+        }
+    }
+}

@@ -1,0 +1,129 @@
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
+
+namespace Zoru.Testing;
+
+/// <summary>
+/// The methods one method may reach within its own assembly, read from the IL: calls, delegates made of methods, the
+/// bodies of iterators and of lambdas, and the overrides of a virtual method called.
+/// </summary>
+internal sealed class CallGraph(Assembly assembly)
+{
+    private static readonly Dictionary<short, OpCode> Codes = typeof(OpCodes)
+        .GetFields(BindingFlags.Public | BindingFlags.Static)
+        .Select(field => (OpCode)field.GetValue(null)!)
+        .ToDictionary(code => code.Value);
+
+    private readonly Dictionary<MethodBase, List<MethodBase>> _callees = [];
+
+    /// <summary>Whether <paramref name="from"/> reaches one of <paramref name="targets"/>.</summary>
+    public bool Reaches(MethodBase from, IReadOnlySet<MethodBase> targets) => PathTo(from, targets) is not null;
+
+    public List<MethodBase>? PathTo(MethodBase from, IReadOnlySet<MethodBase> targets)
+    {
+        var cameFrom = new Dictionary<MethodBase, MethodBase?> { [Definition(from)] = null };
+        var next = new Queue<MethodBase>([Definition(from)]);
+        while (next.TryDequeue(out var method))
+        {
+            if (targets.Contains(method))
+            {
+                var path = new List<MethodBase>();
+                for (MethodBase? step = method; step is not null; step = cameFrom[step])
+                {
+                    path.Insert(0, step);
+                }
+
+                return path;
+            }
+
+            foreach (var callee in Callees(method).Where(callee => cameFrom.TryAdd(callee, method)))
+            {
+                next.Enqueue(callee);
+            }
+        }
+
+        return null;
+    }
+
+    private static MethodBase Definition(MethodBase method) =>
+        method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericMethodDefinition() : method;
+
+    private List<MethodBase> Callees(MethodBase method)
+    {
+        if (_callees.TryGetValue(method, out var known))
+        {
+            return known;
+        }
+
+        var callees = new List<MethodBase>();
+        _callees[method] = callees;
+        if (method.GetCustomAttribute<StateMachineAttribute>() is { } machine)
+        {
+            callees.AddRange(machine.StateMachineType.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)
+                .Where(step => step.DeclaringType == machine.StateMachineType));
+        }
+
+        var il = method.GetMethodBody()?.GetILAsByteArray() ?? [];
+        for (var at = 0; at < il.Length;)
+        {
+            var value = (short)il[at++];
+            if (value == 0xFE)
+            {
+                value = (short)(0xFE00 | il[at++]);
+            }
+
+            var code = Codes[value];
+            if (code.OperandType == OperandType.InlineMethod && Resolve(method, BitConverter.ToInt32(il, at)) is { } callee)
+            {
+                callees.AddRange(Overrides(callee).Prepend(callee).Where(found => found.Module.Assembly == assembly));
+            }
+
+            at += OperandSize(code, il, at);
+        }
+
+        return callees;
+    }
+
+    private static MethodBase? Resolve(MethodBase within, int token)
+    {
+        try
+        {
+            var typeArguments = within.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null;
+            var methodArguments = within.IsGenericMethod ? within.GetGenericArguments() : null;
+            var found = within.Module.ResolveMethod(token, typeArguments, methodArguments);
+            return found is null ? null : Definition(found);
+        }
+        catch (ArgumentException)
+        {
+            // A method of another assembly's generic type that this one cannot name: never one of ours.
+            return null;
+        }
+    }
+
+    private IEnumerable<MethodBase> Overrides(MethodBase callee)
+    {
+        if (callee is not MethodInfo { IsVirtual: true, IsFinal: false } virtualMethod || callee.Module.Assembly != assembly)
+        {
+            return [];
+        }
+
+        var root = virtualMethod.GetBaseDefinition();
+        return assembly.GetTypes()
+            .SelectMany(type => type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(method => method.Name == callee.Name && method != callee && SameRoot(method.GetBaseDefinition(), root));
+    }
+
+    private static bool SameRoot(MethodInfo one, MethodInfo other) =>
+        one.MetadataToken == other.MetadataToken && one.Module == other.Module;
+
+    private static int OperandSize(OpCode code, byte[] il, int at) => code.OperandType switch
+    {
+        OperandType.InlineNone => 0,
+        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
+        OperandType.InlineVar => 2,
+        OperandType.InlineI8 or OperandType.InlineR => 8,
+        OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(il, at)),
+        _ => 4,
+    };
+}
