@@ -235,7 +235,7 @@ public partial class NetManager : Singleton<NetManager>
             return;
         }
 
-        var error = new ZKNetErrorMsgData { errorMess = reply };
+        var error = new ZKNetErrorMsgData { errorMess = reply, RefusedSequence = refused is null ? 0 : packet.SequenceID };
         if (error.IsValid)
         {
             NetDelayListener.Clear();

@@ -100,6 +100,32 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// Another request refused while a ticket purchase is unanswered leaves that purchase its gold: the bar takes it off
+    /// when the purchase's reply comes, from a server that sends no totals after it.
+    /// </summary>
+    [Journey]
+    public static void AnotherRequestRefusedWhileTicketsAreUnansweredLeavesThemTheirGold(Game game)
+    {
+        var (id, gold) = InTheTavernWithGold(game);
+        game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
+        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the tickets bought");
+
+        // A call of a kind there is none of, which the server refuses under its own request.
+        var refusals = game.CountRequests(Cmd.RequestStartRecruit);
+        NetManager.Get().RequestStartRecruit(new SendRecritData("", 1, 999, RecruitBuyType.one, 0, ""));
+        game.WaitUntil(() => refusals.Count == 1 && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestStartRecruit), "the call refused");
+        game.Step(3);
+        game.ReleaseTheHeldReply(Cmd.RecvMsg_BuyGoods);
+        game.WaitForReplies();
+
+        Assert.Equal(gold - 10_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitUntil(() => game.TextOf("TopRes/GoldNum") == $"{gold - 10_000:N0}", "the gold held on the bar");
+    }
+
+    /// <summary>
     /// A server stopped after it sold tickets and before its reply left: after the relogin the Tavern shows the tickets
     /// held and the bar the gold held.
     /// </summary>

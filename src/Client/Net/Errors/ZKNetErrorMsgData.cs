@@ -12,6 +12,9 @@ public sealed class ZKNetErrorMsgData
 
     public bool isHandled;
 
+    /// <summary>For a refusal from the server, the sequence id of the request it answers, if the client sent one under it; else 0.</summary>
+    public int RefusedSequence;
+
     public ZKNetErrorMsgData()
     {
     }

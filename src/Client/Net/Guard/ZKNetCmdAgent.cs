@@ -187,8 +187,9 @@ public sealed class ZKNetCmdAgent
         request.Send();
     }
 
-    /// <summary>The command of the request that waits under this sequence id, if one does.</summary>
-    internal short? CommandOf(int sequenceId) => _pending.Find(request => request.Packet.SequenceID == sequenceId)?.Packet.CMD;
+    /// <summary>The command of the request that waits under this sequence id, or that was given up on, if one does.</summary>
+    internal short? CommandOf(int sequenceId) =>
+        _pending.Find(request => request.Packet.SequenceID == sequenceId)?.Packet.CMD ?? (_givenUp.TryGetValue(sequenceId, out var cmd) ? cmd : null);
 
     /// <summary>
     /// A paid command's repeat window starts again with the reply: a button that stays where it was takes the second press
