@@ -190,6 +190,7 @@ public sealed partial class GameServer : IDisposable
         lock (turn)
         {
             WithPlayer(roleId, player => player.Get<LoginState>().TokenHash = null);
+            WithPlayer(roleId, player => player.Get<LoginState>().ReplacedTokenHashes = []);
             ForSessionsOf(roleId, session => session.Dismiss(code));
         }
     }
