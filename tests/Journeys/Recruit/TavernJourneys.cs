@@ -126,6 +126,34 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// Another device takes the role just as a call's result comes: the realm screen that the sign-out leads to is not
+    /// covered by the reveal.
+    /// </summary>
+    [Journey]
+    public static void ARoleTakenAsItsCallIsRevealedLeavesTheRealmScreenBare(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        game.AllowSocketErrors();
+        var asked = game.CountRequests(Cmd.RequestStartRecruit);
+        game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => asked.Count == 1, "the call asked");
+
+        game.Server.Game.Faults.Release();
+        game.Server.Game.Kick(id, ErrorCodes.SignedInElsewhere);
+        game.WaitForText("another device");
+        game.WaitUntil(() => game.Log.Contains("its sign-in ended during the fade") || game.IsShown("RecritAnimation"), "the fade to end");
+        game.Step(3);
+        Assert.False(game.IsShown("RecritAnimation") || game.IsShown("RecritModel"), "a reveal over the realm screen");
+        game.Click("Connect/OK");
+        game.WaitFor("LoginRect/SignIn");
+        game.Shot("taken-during-reveal");
+        Assert.False(game.IsShown("RecritAnimation") || game.IsShown("RecritModel"), "a reveal over the realm screen");
+        Assert.False(P_CameraFade.GetInstance().Node.IsActive, "the black of the fade over the realm screen");
+    }
+
+    /// <summary>
     /// A server stopped after it sold tickets and before its reply left: after the relogin the Tavern shows the tickets
     /// held and the bar the gold held.
     /// </summary>

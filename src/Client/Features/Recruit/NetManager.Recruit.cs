@@ -165,9 +165,29 @@ public partial class NetManager
             }
         }
 
-        var bundles = reply.downlist;
-        P_CameraFade.GetInstance().Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade,
-            () => RecritAnimationManager.Get().ShowRecritAnim(bundles, record));
+        RevealAfterFade(reply.downlist, record);
+    }
+
+    /// <summary>
+    /// Fades to black and opens the reveal, for the sign-in that drew the cards only: one that ended meanwhile, as when
+    /// another device took the role, has left for the realm screen, which the reveal must not cover. The screen is then
+    /// cleared again.
+    /// </summary>
+    private void RevealAfterFade(List<SomeDown> bundles, SendRecritData? record)
+    {
+        var signIn = loginSuccess;
+        var fade = P_CameraFade.GetInstance();
+        fade.Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade, () =>
+        {
+            if (signIn is not null && loginSuccess == signIn)
+            {
+                RecritAnimationManager.Get().ShowRecritAnim(bundles, record);
+                return;
+            }
+
+            ZKLogger.Log("a recruit's reveal is not shown: its sign-in ended during the fade");
+            fade.Fade(Color.Black, new Color(0, 0, 0, 0), 0);
+        });
     }
 
     /// <summary>The offer's row and its packages: the row's JSON, "#", then the packages' JSON joined by "!".</summary>
@@ -242,10 +262,7 @@ public partial class NetManager
         UpdateSomeDown(reply.downlist);
         UpdateTotals(reply.curdiamond, reply.curgold);
         UpdateDownBagItem1(reply.prop);
-        var record = mData as SendRecritData;
-        var bundles = reply.downlist;
-        P_CameraFade.GetInstance().Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade,
-            () => RecritAnimationManager.Get().ShowRecritAnim(bundles, record));
+        RevealAfterFade(reply.downlist, mData as SendRecritData);
         if (CharMagr.MyData is { } me)
         {
             me.curpoinNum = reply.curpoinsum;
