@@ -11,7 +11,7 @@ internal sealed class LoginState
     public List<byte[]> ReplacedTokenHashes { get; set; } = [];
 
     /// <summary>A new sign-in's token: the one it replaces no longer lets its device back in.</summary>
-    public void Replace(byte[] hash)
+    public LoginState Replace(byte[] hash)
     {
         if (TokenHash is { } replaced)
         {
@@ -20,5 +20,6 @@ internal sealed class LoginState
         }
 
         TokenHash = hash;
+        return this;
     }
 }
