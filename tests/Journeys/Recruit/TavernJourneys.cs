@@ -107,11 +107,7 @@ public static class TavernJourneys
     public static void AnotherRequestRefusedWhileTicketsAreUnansweredLeavesThemTheirGold(Game game)
     {
         var (id, gold) = InTheTavernWithGold(game);
-        game.Server.Game.Faults.Delay(Cmd.RecvMsg_BuyGoods);
-        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
-        game.Click("Recruit/NormalOne");
-        game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the tickets bought");
+        BuyATicketUnanswered(game, id, game.Server.Game.Faults.Delay);
 
         // A call of a kind there is none of, which the server refuses under its own request.
         var refusals = game.CountRequests(Cmd.RequestStartRecruit);
@@ -161,11 +157,7 @@ public static class TavernJourneys
     public static void TicketsBoughtAsTheServerStopsShowAfterTheRelogin(Game game)
     {
         var (id, _) = InTheTavernWithGold(game);
-        game.Server.Game.Faults.Drop(Cmd.RecvMsg_BuyGoods);
-        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
-        game.Click("Recruit/NormalOne");
-        game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the tickets bought");
+        BuyATicketUnanswered(game, id, game.Server.Game.Faults.Drop);
         game.RestartServer();
 
         game.WaitUntil(() => CharMagr.MyData?.bagData.CountOf("P100001") == 1 && !NetManager.Get().IsReconnecting, "the relogin", 60);
@@ -372,6 +364,16 @@ public static class TavernJourneys
         OpenTheTavernHolding(game, 1);
         game.WaitFor("TopRes");
         return (id, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+    }
+
+    /// <summary>Buys one normal ticket, with its reply spoilt as given and no totals after it.</summary>
+    private static void BuyATicketUnanswered(Game game, long id, Action<short> spoil)
+    {
+        spoil(Cmd.RecvMsg_BuyGoods);
+        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the tickets bought");
     }
 
     /// <summary>Signs in with grand call tickets, calls once with one and closes the shows down to the results' buttons.</summary>
