@@ -54,6 +54,7 @@ public static class RestockAgainJourneys
         game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
         Assert.Equal(held - 20, Diamonds());
         ShowsTheStock(game, id);
+        game.Shot("restock-answered-late", 0);
 
         // Pressed again at the price the shop shows now; the first answer comes after the second's.
         var shown = long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture);

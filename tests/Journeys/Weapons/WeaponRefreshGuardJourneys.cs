@@ -102,6 +102,7 @@ public static class WeaponRefreshGuardJourneys
         Assert.True(cost > 0, "a roll costs stones");
         Assert.Equal(P_weaponRefresh.RefreshState.Normal, refresh._CurState);
         Assert.False(game.CanClick($"{Refresh}/Save"), "no roll is offered to keep");
+        game.Shot("refresh-answered-late", 0);
 
         // Rolled again; the first roll's answer comes after the second's.
         game.Click($"{Refresh}/Refresh");
