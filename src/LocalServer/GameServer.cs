@@ -194,7 +194,21 @@ public sealed partial class GameServer : IDisposable
         lock (turn)
         {
             WithPlayer(roleId, player => player.Get<LoginState>().TokenHash = null);
+            WithPlayer(roleId, player => player.Get<LoginState>().ReplacedTokenHashes = []);
             ForSessionsOf(roleId, session => session.Dismiss(code));
+        }
+    }
+
+    /// <summary>
+    /// As a sign-in of the role on another device does: a new token replaces the role's, and its links are told why. A
+    /// client whose link was down meanwhile hears of it when it tries to come back.
+    /// </summary>
+    public void SignInElsewhere(long roleId)
+    {
+        lock (turn)
+        {
+            WithPlayer(roleId, player => player.Get<LoginState>().Replace(Tokens.Hash(Tokens.Create())));
+            ForSessionsOf(roleId, session => session.Dismiss(ErrorCodes.SignedInElsewhere));
         }
     }
 

@@ -21,10 +21,17 @@ public partial class NetManager
 
     /// <summary>
     /// Hands a packet to its handler. A handler that throws costs only its own packet. A reply that nothing takes is
-    /// dropped, and its id is logged the first time, so that a missing handler shows without flooding the log.
+    /// dropped, and its id is logged the first time, so that a missing handler shows without flooding the log. So is one
+    /// to a request given up on whose state newer replies have replaced: it must not be drawn over them.
     /// </summary>
     public void PacketDispatch(int cmd, Packet packet)
     {
+        if (ZKNetCmdAgent.Inst.IsOvertaken(packet.SequenceID))
+        {
+            ZKLogger.LogWarning($"reply {cmd} came after its request was given up and a newer one answered, and is dropped");
+            return;
+        }
+
         try
         {
             if (_handlers.TryGetValue((short)cmd, out var handler))

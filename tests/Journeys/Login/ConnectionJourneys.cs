@@ -1,6 +1,7 @@
 using Zoru.Client.App;
 using Zoru.Client.Model;
 using Zoru.Client.Net;
+using Zoru.Client.Tables;
 using Zoru.Journeys.App;
 using Zoru.Journeys.Home;
 using Zoru.LocalServer;
@@ -199,6 +200,21 @@ public static class ConnectionJourneys
             game.Click("BtnEnter");
             Assert.Equal(id, game.WaitForRole());
         }
+    }
+
+    /// <summary>A window that slept while the role was signed in on another device is told so when it wakes.</summary>
+    [Journey]
+    public static void AWindowWhoseRoleWasTakenWhileItSleptIsToldOfTheOtherDevice(Game game)
+    {
+        var id = game.SignIn();
+        game.AllowSocketErrors();
+        GameEngine.SetPaused(true);
+        game.Server.Game.SignInElsewhere(id);
+        GameEngine.SetPaused(false);
+        game.WaitForText(ZKLangurage.Text("IDS_LoginByOthers"));
+        Assert.Null(Net.loginSuccess);
+        game.Click("Connect/OK");
+        game.WaitFor("LoginRect/SignIn");
     }
 
     [Journey]

@@ -100,6 +100,56 @@ public static class TavernJourneys
     }
 
     /// <summary>
+    /// Another request refused while a ticket purchase is unanswered leaves that purchase its gold: the bar takes it off
+    /// when the purchase's reply comes, from a server that sends no totals after it.
+    /// </summary>
+    [Journey]
+    public static void AnotherRequestRefusedWhileTicketsAreUnansweredLeavesThemTheirGold(Game game)
+    {
+        var (id, gold) = InTheTavernWithGold(game);
+        BuyATicketUnanswered(game, id, game.Server.Game.Faults.Delay);
+
+        // A call of a kind there is none of, which the server refuses under its own request.
+        var refusals = game.CountRequests(Cmd.RequestStartRecruit);
+        NetManager.Get().RequestStartRecruit(new SendRecritData("", 1, 999, RecruitBuyType.one, 0, ""));
+        game.WaitUntil(() => refusals.Count == 1 && !ZKNetCmdAgent.Inst.Awaits(Cmd.RequestStartRecruit), "the call refused");
+        game.Step(3);
+        game.ReleaseTheHeldReply(Cmd.RecvMsg_BuyGoods);
+        game.WaitForReplies();
+
+        Assert.Equal(gold - 10_000, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        game.WaitUntil(() => game.TextOf("TopRes/GoldNum") == $"{gold - 10_000:N0}", "the gold held on the bar");
+    }
+
+    /// <summary>
+    /// Another device takes the role just as a call's result comes: the realm screen that the sign-out leads to is not
+    /// covered by the reveal.
+    /// </summary>
+    [Journey]
+    public static void ARoleTakenAsItsCallIsRevealedLeavesTheRealmScreenBare(Game game)
+    {
+        var id = SignInWithTicketsAndNoFreeCall(game, 1);
+        OpenTheTavernHolding(game, 1);
+        game.AllowSocketErrors();
+        var asked = game.CountRequests(Cmd.RequestStartRecruit);
+        game.Server.Game.Faults.Delay(Cmd.ReceiveRecruitResult);
+        game.Click("Recruit/LuxuryOne");
+        game.WaitUntil(() => asked.Count == 1, "the call asked");
+
+        game.Server.Game.Faults.Release();
+        game.Server.Game.Kick(id, ErrorCodes.SignedInElsewhere);
+        game.WaitForText("another device");
+        game.WaitUntil(() => game.Log.Contains("its sign-in ended during the fade") || game.IsShown("RecritAnimation"), "the fade to end");
+        game.Step(3);
+        Assert.False(game.IsShown("RecritAnimation") || game.IsShown("RecritModel"), "a reveal over the realm screen");
+        game.Click("Connect/OK");
+        game.WaitFor("LoginRect/SignIn");
+        game.Shot("taken-during-reveal");
+        Assert.False(game.IsShown("RecritAnimation") || game.IsShown("RecritModel"), "a reveal over the realm screen");
+        Assert.False(P_CameraFade.GetInstance().Node.IsActive, "the black of the fade over the realm screen");
+    }
+
+    /// <summary>
     /// A server stopped after it sold tickets and before its reply left: after the relogin the Tavern shows the tickets
     /// held and the bar the gold held.
     /// </summary>
@@ -107,11 +157,7 @@ public static class TavernJourneys
     public static void TicketsBoughtAsTheServerStopsShowAfterTheRelogin(Game game)
     {
         var (id, _) = InTheTavernWithGold(game);
-        game.Server.Game.Faults.Drop(Cmd.RecvMsg_BuyGoods);
-        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
-        game.Click("Recruit/NormalOne");
-        game.Click("P_BuyTwo/Buy");
-        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the tickets bought");
+        BuyATicketUnanswered(game, id, game.Server.Game.Faults.Drop);
         game.RestartServer();
 
         game.WaitUntil(() => CharMagr.MyData?.bagData.CountOf("P100001") == 1 && !NetManager.Get().IsReconnecting, "the relogin", 60);
@@ -318,6 +364,16 @@ public static class TavernJourneys
         OpenTheTavernHolding(game, 1);
         game.WaitFor("TopRes");
         return (id, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+    }
+
+    /// <summary>Buys one normal ticket, with its reply spoilt as given and no totals after it.</summary>
+    private static void BuyATicketUnanswered(Game game, long id, Action<short> spoil)
+    {
+        spoil(Cmd.RecvMsg_BuyGoods);
+        game.Server.Game.Faults.Drop(Cmd.ReceiveGetCommonReward);
+        game.Click("Recruit/NormalOne");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitUntil(() => game.Server.Game.WithRole(id, role => role.Count("P100001")) == 1, "the tickets bought");
     }
 
     /// <summary>Signs in with grand call tickets, calls once with one and closes the shows down to the results' buttons.</summary>

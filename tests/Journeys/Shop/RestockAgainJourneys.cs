@@ -1,4 +1,6 @@
+using Zoru.Client.Features.Shop;
 using Zoru.Client.Model;
+using Zoru.Client.Net;
 using Zoru.Client.Tables;
 using Zoru.Journeys.Cards;
 using Zoru.Journeys.Guild;
@@ -7,20 +9,13 @@ using Zoru.LocalServer;
 
 namespace Zoru.Journeys.Shop;
 
-/// <summary>The shops' restock button: pressed again just after its reply, and pressed with no restock left.</summary>
+/// <summary>The shops' restock button, which stays where it was after its reply: pressed again just after it or after a silence, and pressed with no restock left.</summary>
 public static class RestockAgainJourneys
 {
     [Journey]
     public static void EveryShopsRestockPressedAgainAfterItsReplyIsPaidOnce(Game game)
     {
-        var id = game.SignInAsMember(more: role =>
-        {
-            role.Player.Profile.Level = 30;
-            role.Player.Profile.Vip = 3;
-            role.Player.Wallet.Diamonds = 1_000;
-        });
-        var server = game.Server.Game;
-        game.OpenTheMarket();
+        var (id, server) = InTheMarket(game);
         // Some answers come late, after a double click's time since the press: a press just after them is held all the same.
         (string Tab, int Price, string Next, short? Late)[] shops =
         [
@@ -75,5 +70,65 @@ public static class RestockAgainJourneys
         game.ClickBuilding("Market");
         game.WaitFor("Shop/RefeshBtn");
         game.WaitForReplies();
+    }
+
+    /// <summary>
+    /// A restock whose answer stays away past the client's time-out: the shop is asked again and the press held meanwhile,
+    /// the player is told that it went through, and the answer that comes after a newer restock's is not drawn over it.
+    /// </summary>
+    [Journey]
+    public static void ARestockAnsweredAfterItsTimeOutLeavesTheShopAsTheServerHoldsIt(Game game)
+    {
+        var (id, server) = InTheMarket(game);
+        long Diamonds() => server.WithRole(id, role => role.Count(Goods.Diamonds));
+        game.WaitUntil(() => game.TextOf("Shop/RefeshBtn/Cost") == "20", "the first restock's price");
+        var held = Diamonds();
+
+        server.Faults.Delay(Cmd.ReceiveRefeshMesShop);
+        game.Click("Shop/RefeshBtn");
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+        Assert.Equal(held - 20, Diamonds());
+        ShowsTheStock(game, id);
+        game.Shot("restock-answered-late", 0);
+
+        // Pressed again at the price the shop shows now; the first answer comes after the second's.
+        var shown = long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture);
+        game.Click("Shop/RefeshBtn");
+        game.WaitForReplies();
+        Assert.Equal(held - 20 - shown, Diamonds());
+        game.ReleaseTheHeldReply(Cmd.ReceiveRefeshMesShop);
+        game.WaitForReplies();
+        ShowsTheStock(game, id);
+
+        shown = long.Parse(game.TextOf("Shop/RefeshBtn/Cost"), System.Globalization.CultureInfo.InvariantCulture);
+        var before = Diamonds();
+        game.Click("Shop/RefeshBtn");
+        game.WaitForReplies();
+        Assert.Equal(before - shown, Diamonds());
+        ShowsTheStock(game, id);
+    }
+
+    /// <summary>A guild member with diamonds for many restocks, in the curio market.</summary>
+    private static (long Id, GameServer Server) InTheMarket(Game game)
+    {
+        var id = game.SignInAsMember(more: role =>
+        {
+            role.Player.Profile.Level = 30;
+            role.Player.Profile.Vip = 3;
+            role.Player.Wallet.Diamonds = 1_000;
+        });
+        game.OpenTheMarket();
+        return (id, game.Server.Game);
+    }
+
+    /// <summary>The curio market's goods and the diamonds as the server holds them.</summary>
+    private static void ShowsTheStock(Game game, long id)
+    {
+        var shop = game.Find("Shop")!.Require<P_ShopPanel>();
+        game.WaitUntil(() => shop.Info is not null, "the shop's goods");
+        var held = game.Server.Game.WithRole(id, role =>
+            (role.Count(Goods.Diamonds), string.Join(' ', role.Player.Get<ShopStocks>().Shops[2].Slots.OrderBy(slot => slot.Place).Select(slot => slot.Code))));
+        var shown = string.Join(' ', shop.Info!.ShopItemInfoList.OrderBy(good => good.goodPos).Select(good => good.goodCode));
+        Assert.Equal(held, (CharMagr.MyData!.Get_DiamondMoney(), shown));
     }
 }

@@ -82,6 +82,44 @@ public static class WeaponRefreshGuardJourneys
         Assert.Equal((0, held), (rolls.Count, Stones()));
     }
 
+    /// <summary>
+    /// A roll whose answer stays away past the client's time-out is not offered to keep; the player is told that it went
+    /// through, and its answer that comes after a newer roll's is not drawn over that one, which is the one kept.
+    /// </summary>
+    [Journey]
+    public static void ARollAnsweredAfterItsTimeOutIsNotOfferedOverTheNewerRoll(Game game)
+    {
+        var (id, refresh) = OpenTheRefresh(game);
+        long Stones() => game.Server.Game.WithRole(id, role => role.Count(RefreshStone));
+        void ShowsTheStones() => Assert.Equal(Stones(), Client.Model.CharMagr.MyData!.bagData.CountOf(RefreshStone));
+
+        var held = Stones();
+        game.Server.Game.Faults.Delay(Cmd.ReceiveWeaponRefresh);
+        game.Click($"{Refresh}/Refresh");
+        game.WaitForText(ZKLangurage.Text($"IDS_InfocodeErrordesc{ZKNetErrorCode.err_send_cmd_applied}"));
+        game.WaitIdle();
+        var cost = held - Stones();
+        Assert.True(cost > 0, "a roll costs stones");
+        Assert.Equal(P_weaponRefresh.RefreshState.Normal, refresh._CurState);
+        Assert.False(game.CanClick($"{Refresh}/Save"), "no roll is offered to keep");
+        game.Shot("refresh-answered-late", 0);
+
+        // Rolled again; the first roll's answer comes after the second's.
+        game.Click($"{Refresh}/Refresh");
+        game.WaitIdle();
+        Assert.Equal(held - (2 * cost), Stones());
+        ShowsTheStones();
+        var offered = refresh._NextWeaponPropList.Select(prop => (prop.propType, prop.propVal)).ToList();
+        game.ReleaseTheHeldReply(Cmd.ReceiveWeaponRefresh);
+        game.WaitIdle();
+        Assert.Equal(offered, refresh._NextWeaponPropList.Select(prop => (prop.propType, prop.propVal)).ToList());
+
+        game.Click($"{Refresh}/Save");
+        game.WaitIdle();
+        Assert.Equal(offered, game.Card()._mainWeaponInfo!._RefreshPropList.Select(prop => (prop.propType, prop.propVal)).ToList());
+        ShowsTheStones();
+    }
+
     /// <summary>A hero's weapon with three open slots and stones for many rolls, on its refresh tab.</summary>
     private static (long Id, P_weaponRefresh Tab) OpenTheRefresh(Game game)
     {

@@ -130,6 +130,20 @@ public sealed class SignInTests : ServerTest
     }
 
     [Fact]
+    public void ADeviceBackAfterAnotherSignedInIsToldSoAndTheNewOneStaysIn()
+    {
+        // The first device's link is down, as when it sleeps, while the second signs in.
+        var account = Register();
+        var (first, firstLogin) = Enter(account);
+        first.Dispose();
+        var (second, secondLogin) = Enter(account);
+
+        Assert.Equal(ErrorCodes.SignedInElsewhere, Game().Refusal(Cmd.Send_Reconnect, firstLogin.rid, "device", firstLogin.gameToken));
+        Assert.Equal(ErrorCodes.InvalidToken, Game().Refusal(Cmd.Send_Reconnect, firstLogin.rid, "device", "not a token"));
+        Assert.Equal("1234", second.Ask<HeartBeat>(Cmd.HeartBeat, Cmd.ReceiveHeartBeat, secondLogin.rid, 1234).currenttime);
+    }
+
+    [Fact]
     public void AFailedCreationLeavesNoRole()
     {
         var account = Register();

@@ -14,9 +14,9 @@ public partial class NetManager
 
     /// <summary>
     /// The normal tickets' purchases still unanswered, oldest first: the sign-in they were made in, the gold that the bar
-    /// should show when the reply comes, and their price.
+    /// should show when the reply comes, their price and the sequence id they went under.
     /// </summary>
-    private readonly Queue<(LoginSuccess SignIn, long Gold, long Price)> ticketGold = new();
+    private readonly List<(LoginSuccess SignIn, long Gold, long Price, int Sequence)> ticketGold = [];
 
     public void RequestRecruit() => SendPacket(Cmd.RequestRecruit);
 
@@ -37,17 +37,17 @@ public partial class NetManager
         var price = kind == 1 ? (GameTableMagr.Find<TableRecruit>()?.GetRecruitTable(1)?.price ?? 0) * count : 0;
         var owed = ticketGold.Where(paid => paid.SignIn == signIn).Sum(paid => paid.Price);
         var gold = me.Get_Gold() - owed;
-        if (SendPacket(Cmd.SendMsg_BuyGoods, code, count) != NotSent && price > 0)
+        if (SendPacket(Cmd.SendMsg_BuyGoods, code, count) is var sent and not NotSent && price > 0)
         {
-            ticketGold.Enqueue((signIn, gold, price));
+            ticketGold.Add((signIn, gold, price, sent));
         }
     }
 
     /// <summary>
-    /// A refusal does not say which request it answers, and a refused purchase gets no other reply: the purchases still
-    /// unanswered take no gold when their replies come, rather than another purchase's.
+    /// A refused purchase gets no other reply: its gold is not taken. A refusal that names another request, or none the
+    /// client sent, leaves the purchases still unanswered to take their gold when their replies come.
     /// </summary>
-    public void ForgetTicketGold() => ticketGold.Clear();
+    public void ForgetTicketGold(int refusedSequence) => ticketGold.RemoveAll(paid => paid.Sequence == refusedSequence);
 
     /// <summary>The gold of the oldest normal tickets' purchase of this sign-in, which this reply answers, unless a total came before it.</summary>
     private void TakeTicketGold(BuyGoods reply)
@@ -59,8 +59,9 @@ public partial class NetManager
         }
 
         // A new sign-in brought the totals, and a purchase of an earlier one gets no reply on this link.
-        while (ticketGold.TryDequeue(out var paid))
+        while (ticketGold is [var paid, ..])
         {
+            ticketGold.RemoveAt(0);
             if (paid.SignIn != loginSuccess)
             {
                 continue;
@@ -165,9 +166,29 @@ public partial class NetManager
             }
         }
 
-        var bundles = reply.downlist;
-        P_CameraFade.GetInstance().Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade,
-            () => RecritAnimationManager.Get().ShowRecritAnim(bundles, record));
+        RevealAfterFade(reply.downlist, record);
+    }
+
+    /// <summary>
+    /// Fades to black and opens the reveal, for the sign-in that drew the cards only: one that ended meanwhile, as when
+    /// another device took the role, has left for the realm screen, which the reveal must not cover. The screen is then
+    /// cleared again.
+    /// </summary>
+    private void RevealAfterFade(List<SomeDown> bundles, SendRecritData? record)
+    {
+        var signIn = loginSuccess;
+        var fade = P_CameraFade.GetInstance();
+        fade.Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade, () =>
+        {
+            if (signIn is not null && loginSuccess == signIn)
+            {
+                RecritAnimationManager.Get().ShowRecritAnim(bundles, record);
+                return;
+            }
+
+            ZKLogger.Log("a recruit's reveal is not shown: its sign-in ended during the fade");
+            fade.Fade(Color.Black, new Color(0, 0, 0, 0), 0);
+        });
     }
 
     /// <summary>The offer's row and its packages: the row's JSON, "#", then the packages' JSON joined by "!".</summary>
@@ -242,10 +263,7 @@ public partial class NetManager
         UpdateSomeDown(reply.downlist);
         UpdateTotals(reply.curdiamond, reply.curgold);
         UpdateDownBagItem1(reply.prop);
-        var record = mData as SendRecritData;
-        var bundles = reply.downlist;
-        P_CameraFade.GetInstance().Fade(new Color(0, 0, 0, 0), Color.Black, RecruitFade,
-            () => RecritAnimationManager.Get().ShowRecritAnim(bundles, record));
+        RevealAfterFade(reply.downlist, mData as SendRecritData);
         if (CharMagr.MyData is { } me)
         {
             me.curpoinNum = reply.curpoinsum;

@@ -237,8 +237,8 @@ public class P_RecruitNew : PanelBase
         base.NetErrorMessage(msg);
         if (msg.cmdBind == -1)
         {
-            // A refusal from the server; a request given up here may still be answered late.
-            NetManager.Get().ForgetTicketGold();
+            // A refusal from the server, of a purchase perhaps: one given up here may still be answered late.
+            NetManager.Get().ForgetTicketGold(msg.Refused?.SequenceID ?? 0);
         }
 
         calling = false;

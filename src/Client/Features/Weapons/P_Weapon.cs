@@ -126,6 +126,17 @@ public class P_Weapon : PanelBase
         GameUIManager.Get().GetNetErrorMessage(msg.Code, true);
     }
 
+    /// <summary>A roll left unanswered may have spent the stones: the hero is asked again, and the tab offers no roll meanwhile.</summary>
+    public override Func<int>? StateAskFor(short paid) =>
+        paid == NetManager.WeaponRefreshRequest && CurCardInfo is { cardcode: var code }
+            && _tabs.GetValueOrDefault(WeaponTabType.Tab_Refresh) is P_weaponRefresh tab
+            ? () =>
+            {
+                tab.OnRollUnanswered();
+                return NetManager.Get().RequestCardInfo(code);
+            }
+    : null;
+
     public override void OnUIEventHandler(int eventId, object?[] args)
     {
         switch (eventId)

@@ -178,7 +178,8 @@ public class P_weaponRefresh : WeaponTab
         _NextWeaponPropList = [new(roll.prop1type, roll.prop1val), new(roll.prop2type, roll.prop2val), new(roll.prop3type, roll.prop3val)];
         if (!_bAutoRefresh)
         {
-            _CurState = RefreshState.Save;
+            // Also a roll that came after the page gave up on it: it waits on the server all the same.
+            (_CurState, Page._bCanExitRefresh) = (RefreshState.Save, false);
         }
         else if (RefreshToColor())
         {
@@ -265,6 +266,19 @@ public class P_weaponRefresh : WeaponTab
 
     public void OnClickCancelBtn()
     {
+        Page._bCanExitRefresh = true;
+        _CurState = RefreshState.Normal;
+        ShowInfo();
+    }
+
+    /// <summary>
+    /// A roll whose reply stays away is never offered: the server may hold it or not, and a later reply of it is dropped.
+    /// Keep is not offered for an older roll either, since a roll that went through replaced it; the automatic mode ends.
+    /// </summary>
+    public void OnRollUnanswered()
+    {
+        CancelCalls(RollAgain);
+        _bAutoRefresh = false;
         Page._bCanExitRefresh = true;
         _CurState = RefreshState.Normal;
         ShowInfo();

@@ -19,6 +19,25 @@ public sealed class ZKNetCmdAgent
     private readonly Dictionary<short, double> _lockedUntil = [];
     private readonly Dictionary<short, double> _paidAt = [];
 
+    /// <summary>
+    /// The requests given up on: a reply to one comes after the player was told that none came, and perhaps after the
+    /// replies of newer ones, whose state it would draw over.
+    /// </summary>
+    private readonly Dictionary<int, Packet> _givenUp = [];
+
+    /// <summary>
+    /// The newest request answered of each command, and of any paid one, by sequence ids, which grow with each request
+    /// sent: a reply of either kind shows a newer state of what a late reply of the command would draw.
+    /// </summary>
+    private readonly Dictionary<short, int> _newestAnswered = [];
+    private int _newestPaidAnswered;
+
+    /// <summary>
+    /// The paid requests left unanswered whose state a screen asks again, by the sequence id of that ask: until its reply
+    /// comes, another request of the paid command is held back, since the screen cannot yet show what it would cost.
+    /// </summary>
+    private readonly Dictionary<int, (short Paid, Dictionary<string, long> HeldAtSend)> _rechecks = [];
+
     /// <summary>What the player held when the link was lost: a lower count after the relogin was paid meanwhile.</summary>
     private Dictionary<string, long> _heldAtCut = [];
 
@@ -70,9 +89,20 @@ public sealed class ZKNetCmdAgent
     public void ClearAll()
     {
         _paidAt.Clear();
+        _givenUp.Clear();
+        _newestAnswered.Clear();
+        _newestPaidAnswered = 0;
         _heldAtCut = [];
         Discard(_ => true);
     }
+
+    /// <summary>
+    /// Whether the reply or refusal under this sequence id answers a request given up on after a newer request of its
+    /// command or a newer paid one was answered: its state is older than what is shown, so it is applied nowhere. One that
+    /// still comes first is the latest word there is, and is applied.
+    /// </summary>
+    internal bool IsOvertaken(int sequenceId) =>
+        _givenUp.TryGetValue(sequenceId, out var packet) && sequenceId < Math.Max(_newestAnswered.GetValueOrDefault(packet.CMD), _newestPaidAnswered);
 
     /// <summary>
     /// A refusal answers the request whose sequence id it carries, already forgotten by then, and the player may press that
@@ -125,7 +155,8 @@ public sealed class ZKNetCmdAgent
         if (NetDelayListener.TraitsOf(cmd).Paid)
         {
             var held = Clock.RealTime < _paidAt.GetValueOrDefault(cmd, double.MinValue) + PaidRepeatWindow
-                || _pending.Exists(request => request.Packet.CMD == cmd);
+                || _pending.Exists(request => request.Packet.CMD == cmd)
+                || _rechecks.Values.Any(recheck => recheck.Paid == cmd);
             if (held)
             {
                 ZKLogger.Log(ZKDBGFlag.p3, $"Request {cmd} held back: one of it has just been paid for.");
@@ -144,6 +175,7 @@ public sealed class ZKNetCmdAgent
         if (request.Traits.Paid)
         {
             _paidAt[packet.CMD] = Clock.RealTime;
+            request.HeldAtSend = Holdings();
         }
 
         if (request.Traits.Redraws)
@@ -155,8 +187,9 @@ public sealed class ZKNetCmdAgent
         request.Send();
     }
 
-    /// <summary>The request that waits under this sequence id, if one does.</summary>
-    internal Packet? PacketOf(int sequenceId) => _pending.Find(request => request.Packet.SequenceID == sequenceId)?.Packet;
+    /// <summary>The request that waits under this sequence id, or that was given up on, if one does.</summary>
+    internal Packet? PacketOf(int sequenceId) =>
+        _pending.Find(request => request.Packet.SequenceID == sequenceId)?.Packet ?? _givenUp.GetValueOrDefault(sequenceId);
 
     /// <summary>
     /// Keeps a request that the server refused without carrying it out, frozen as one that failed, so that unfreezing it
@@ -173,6 +206,19 @@ public sealed class ZKNetCmdAgent
         foreach (var request in _pending.Where(request => request.Packet.SequenceID == sequenceId && request.Traits.Paid))
         {
             _paidAt[request.Packet.CMD] = Clock.RealTime;
+        }
+
+        if (_pending.Find(request => request.Packet.SequenceID == sequenceId && !request.Traits.Quiet) is { } answered)
+        {
+            _newestAnswered[answered.Packet.CMD] = Math.Max(_newestAnswered.GetValueOrDefault(answered.Packet.CMD), sequenceId);
+            _newestPaidAnswered = answered.Traits.Paid ? Math.Max(_newestPaidAnswered, sequenceId) : _newestPaidAnswered;
+        }
+
+        if (_rechecks.Remove(sequenceId, out var recheck))
+        {
+            // The state asked again is in: what the player holds now tells whether the silent request was carried out.
+            _paidAt[recheck.Paid] = Clock.RealTime;
+            ZKNetErrorCode.ReportSendFailure(recheck.Paid, applied: SpentSince(recheck.HeldAtSend));
         }
 
         Discard(request => request.Packet.SequenceID == sequenceId && (evenFrozen || !request.IsFrozen));
@@ -254,10 +300,15 @@ public sealed class ZKNetCmdAgent
     /// </summary>
     private bool SpentSinceCut()
     {
-        var now = Holdings();
-        var spent = _heldAtCut.Any(held => now.TryGetValue(held.Key, out var count) && count < held.Value);
+        var spent = SpentSince(_heldAtCut);
         _heldAtCut = [];
         return spent;
+    }
+
+    private static bool SpentSince(Dictionary<string, long> before)
+    {
+        var now = Holdings();
+        return before.Any(held => now.TryGetValue(held.Key, out var count) && count < held.Value);
     }
 
     private static bool IsOverdue(PendingRequest request) =>
@@ -284,7 +335,34 @@ public sealed class ZKNetCmdAgent
         }
         else
         {
-            Fail(request);
+            TimeOut(request);
+        }
+    }
+
+    /// <summary>
+    /// Gives up on a request whose reply stays away. A paid one whose screen can ask its state again is not reported yet:
+    /// the screen asks, the command is held back meanwhile, and the player is told what happened once the answer shows it.
+    /// </summary>
+    private void TimeOut(PendingRequest request)
+    {
+        if (request.Traits.Paid && GameUIManager.Get().StateAskFor(request.Packet.CMD) is { } ask)
+        {
+            Discard(other => other == request);
+            _givenUp[request.Packet.SequenceID] = request.Packet;
+            if (ask() is var asked and not NetManager.NotSent)
+            {
+                _rechecks[asked] = (request.Packet.CMD, request.HeldAtSend);
+                return;
+            }
+
+            ZKNetErrorCode.ReportSendFailure(request.Packet.CMD);
+            return;
+        }
+
+        Fail(request);
+        if (!request.Traits.Quiet && !_pending.Contains(request))
+        {
+            _givenUp[request.Packet.SequenceID] = request.Packet;
         }
     }
 
@@ -312,6 +390,8 @@ public sealed class ZKNetCmdAgent
         _pending.RemoveAll(match);
         foreach (var request in done)
         {
+            // An ask of a silent request's state that gets no answer holds its command no longer: no answer will come.
+            _rechecks.Remove(request.Packet.SequenceID);
             request.StopWaiting();
             Pointer.LetGo(request);
         }

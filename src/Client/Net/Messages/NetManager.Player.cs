@@ -41,7 +41,7 @@ public partial class NetManager
         CharMagr.Get().ClearAllNextFightVal();
     }
 
-    public void RequestCardInfo(string cardcode) => SendPacket(Cmd.RequestCardInfo, cardcode);
+    public int RequestCardInfo(string cardcode) => SendPacket(Cmd.RequestCardInfo, cardcode);
 
     public void RequestHoleCardInfo(SendHoleCardInfo mInfo)
     {

@@ -69,6 +69,10 @@ public sealed partial class GameUIManager : Singleton<GameUIManager>
     public bool IsCovered(PanelBase panel) =>
         MessageBox.GetVisable() || managedWindows.Exists(other => other != panel && IsWindowVisible(other) && IsDrawnAbove(other, panel));
 
+    /// <summary>The first panel on show that can ask again the state a paid command changes gives its ask.</summary>
+    public Func<int>? StateAskFor(short paid) =>
+        managedWindows.Where(IsWindowVisible).Select(panel => panel.StateAskFor(paid)).FirstOrDefault(ask => ask is not null);
+
     public bool IsActive(string name) => GetWindow(name)?.IsState(PanelBase.State.Active) ?? false;
 
     public PanelData? GetPanelData(string name) => m_PanelDataList.GetValueOrDefault(name);

@@ -55,6 +55,12 @@ public partial class PanelBase : Component
 
     public virtual void NetErrorMessage(ZKNetErrorMsgData msg) => GameUIManager.Get().GetNetErrorMessage(msg.Code, true);
 
+    /// <summary>
+    /// How the panel asks again the state that a paid request of this command changes, when its reply stays away: the
+    /// send for it, giving the sequence id. Null where the panel shows none of it.
+    /// </summary>
+    public virtual Func<int>? StateAskFor(short paid) => null;
+
     public virtual void JumpToPage(int arg1, object?[]? args)
     {
     }

@@ -19,7 +19,7 @@ internal static class RoleHandlers
         // A client that missed the reply to its creation asks again, and gets the role it already has.
         request.Player = player ??= Create(request, account, realm);
         var token = Tokens.Create();
-        player.Get<LoginState>().TokenHash = Tokens.Hash(token);
+        player.Get<LoginState>().Replace(Tokens.Hash(token));
         request.BeforeSave(() => server.Accounts.NoteLogin(account, realm.Code, player.Id));
         Enter(request, token);
     }
@@ -29,7 +29,12 @@ internal static class RoleHandlers
     private static void LogInAgain(Request request)
     {
         var (player, token) = (request.Server.Players.Find(request.Long(1)), request.Text(3));
-        Request.Require(player is not null && Tokens.Matches(token, player.Get<LoginState>().TokenHash), ErrorCodes.InvalidToken);
+        Request.Require(player is not null, ErrorCodes.InvalidToken);
+        var state = player.Get<LoginState>();
+
+        // A device that slept through another's sign-in learns that, not that its sign-in wore out.
+        Request.Require(!state.ReplacedTokenHashes.Exists(hash => Tokens.Matches(token, hash)), ErrorCodes.SignedInElsewhere);
+        Request.Require(Tokens.Matches(token, state.TokenHash), ErrorCodes.InvalidToken);
         RequireOpen(request.Server, player.Profile.Realm);
         request.Player = player;
         Enter(request, token);

@@ -89,7 +89,13 @@ public partial class NetManager
         bought: shop => GuildSystem.Get().SetGuildOffer(shop.curoffer));
 
     /// <summary>Asks for a refreshable shop's goods; false for a kind that is no row.</summary>
-    public bool RequestShop(ShopType type) => ShopOf(type) is { } row && SendPacket_3(row.Open.Send, row.OpenArgs) != NotSent;
+    public bool RequestShop(ShopType type) => AskShop(type) != NotSent;
+
+    /// <summary>Asks for a refreshable shop's goods, giving the sequence id of the request.</summary>
+    public int AskShop(ShopType type) => ShopOf(type) is { } row ? SendPacket_3(row.Open.Send, row.OpenArgs) : NotSent;
+
+    /// <summary>Whether the command pays for a shop's restock or for one of its goods.</summary>
+    public static bool PaysInShop(ShopType type, short cmd) => ShopOf(type) is { } row && (row.Refresh?.Send == cmd || row.Buy.Send == cmd);
 
     /// <summary>Pays for new goods; false for a kind that is no row or has no refresh.</summary>
     [Sends(Cmd.RequestRefeshMesShop, Paid = true)]

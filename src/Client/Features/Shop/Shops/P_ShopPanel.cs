@@ -79,6 +79,10 @@ public class P_ShopPanel : PanelBase
         }
     }
 
+    /// <summary>A restock or purchase left unanswered may have changed the goods and the next restock's price: both are asked again.</summary>
+    public override Func<int>? StateAskFor(short paid) =>
+        Info is not null && NetManager.PaysInShop(Type, paid) ? () => NetManager.Get().AskShop(Type) : null;
+
     /// <summary>The back key closes an open detail or the purchase rewards first, then the shop, as its back arrow does.</summary>
     public override void BackBtnClick() => OnClickBackBtn();
 
