@@ -29,6 +29,33 @@ public sealed class StrongTestTests : ServerTest
     }
 
     [Fact]
+    public void OnceTheLastFightIsWonTheTrialStaysThereAndFightsNoMore()
+    {
+        const int Last = First + 7;
+        Server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 40;
+            role.Cards.ForEach(card => card.Level = 60);
+            foreach (var copy in Enumerable.Range(First, 7))
+            {
+                role.RecordWin(copy, "1:1:1");
+            }
+
+            role.Player.Get<StrongTestRun>().Copy = Last;
+        });
+        var (client, login) = NewPlayer();
+        var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+        Assert.Equal(1, Server.PlayStage(login.rid, Last).Finish!.winlose);
+        var paid = Server.WithRole(login.rid, role => role.Count(Goods.Gold)) - gold;
+        Assert.True(paid > 0, "the last fight's first win pays");
+
+        Assert.Equal(Last, client.Ask<PowerhouseTrial>(Cmd.OpenPowerHouseTrial, Cmd.ReceivePowerHouseTrialInfo, login.rid).copyId);
+        Assert.Equal(StrongTests.AllWon, client.Refusal(Cmd.EnterCopyFight, login.rid, Last));
+        Assert.Equal(StrongTests.NotYet, client.Refusal(Cmd.EnterCopyFight, login.rid, First));
+        Assert.Equal(gold + paid, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
+    }
+
+    [Fact]
     public void AFreeNodeAwardIsTakenOnceTheStagesWinsReachIt()
     {
         Server.StartWith(role =>
