@@ -14,12 +14,7 @@ public static class WelfareJourneys
         // Nine in the morning by the realm's clock.
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 800)));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnSign");
-        game.WaitFor("DailySign");
-        game.Click("DailySign/Welfare");
-        game.WaitFor("P_Walfare");
+        var id = game.SignInToTheWelfarePage();
         game.WaitUntil(() => game.TextOf("P_Walfare/Meal1/Line").StartsWith("Morning meal", StringComparison.Ordinal), "the meals");
         game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").Length > 0, "the exchange");
         game.Shot("welfare");
@@ -131,12 +126,7 @@ public static class WelfareJourneys
             role.Grant(new Goods(Goods.Diamonds, 5000));
             role.Player.Get<Welfare>().ExchangeStart[1] = (int)(end.ToUnixTimeSeconds() / Day) - 7;
         });
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnSign");
-        game.WaitFor("DailySign");
-        game.Click("DailySign/Welfare");
-        game.WaitFor("P_Walfare");
+        var id = game.SignInToTheWelfarePage();
         game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").Length > 0, "the exchange");
         Assert.Equal("Sylvaine for 800 diamonds · 1 left · until 11 Mar, 00:00 UTC", game.TextOf("P_Walfare/ExchangeLine"));
         var swap = game.WaitFor("P_Walfare/Swap").Get<Zoru.Engine.UI.Button>()!;
@@ -157,6 +147,18 @@ public static class WelfareJourneys
         Assert.DoesNotContain("Sylvaine", game.TextOf("P_Walfare/ExchangeLine"), StringComparison.Ordinal);
         Assert.True(swap.Interactable);
         game.Shot("welfare-exchange-next");
+    }
+
+    /// <summary>Signs in and opens the welfare page through the sign-in sheet.</summary>
+    public static long SignInToTheWelfarePage(this Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnSign");
+        game.WaitFor("DailySign");
+        game.Click("DailySign/Welfare");
+        game.WaitFor("P_Walfare");
+        return id;
     }
 
     /// <summary>A header stands over the middle of the column that runs from one widget's left edge to another's right.</summary>

@@ -95,11 +95,8 @@ public static class StrongTestJourneys
         game.Server.Game.StartWith(role =>
         {
             role.Player.Profile.Level = 40;
-            foreach (var copy in Enumerable.Range(7501, 8))
-            {
-                role.RecordWin(copy, "1:1:1");
-            }
-
+            role.WinTheTrialsTo(Last + 1);
+            // Once the last is won, the trial stays on it.
             role.Player.Get<StrongTestRun>().Copy = Last;
         });
         var id = game.SignInToTheStrengthTrial();
@@ -148,12 +145,7 @@ public static class StrongTestHiddenJourneys
         {
             role.Player.Profile.Level = 40;
             role.Cards.ForEach(card => card.Level = 60);
-            foreach (var copy in Enumerable.Range(7501, 4))
-            {
-                role.RecordWin(copy, "1:1:1");
-            }
-
-            role.Player.Get<StrongTestRun>().Copy = OpensHidden + 1;
+            role.WinTheTrialsTo(OpensHidden + 1);
         });
         var id = game.SignInToTheStrengthTrial();
         game.WaitFor($"{Panel}/Hidden/Enter");
@@ -209,13 +201,8 @@ public static class StrongTestHiddenJourneys
         game.Server.Game.StartWith(role =>
         {
             role.Player.Profile.Level = 40;
-            foreach (var copy in Enumerable.Range(7501, 4))
-            {
-                role.RecordWin(copy, "1:1:1");
-            }
-
+            role.WinTheTrialsTo(OpensHidden + 1);
             var run = role.Player.Get<StrongTestRun>();
-            run.Copy = OpensHidden + 1;
             run.HiddenOpened[HiddenCopy] = role.Now - 3600 + SecondsLeft;
         });
         var id = game.SignInToTheStrengthTrial();

@@ -32,17 +32,7 @@ public sealed class StrongTestTests : ServerTest
     public void OnceTheLastFightIsWonTheTrialStaysThereAndFightsNoMore()
     {
         const int Last = First + 7;
-        Server.StartWith(role =>
-        {
-            role.Player.Profile.Level = 40;
-            role.Cards.ForEach(card => card.Level = 60);
-            foreach (var copy in Enumerable.Range(First, 7))
-            {
-                role.RecordWin(copy, "1:1:1");
-            }
-
-            role.Player.Get<StrongTestRun>().Copy = Last;
-        });
+        Server.StartWith(role => StrongAt(role, Last));
         var (client, login) = NewPlayer();
         var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
         Assert.Equal(1, Server.PlayStage(login.rid, Last).Finish!.winlose);
@@ -109,17 +99,7 @@ public sealed class StrongTestTests : ServerTest
     {
         const int Opens = First + 3;
         const int Hidden = 7521;
-        Server.StartWith(role =>
-        {
-            role.Player.Profile.Level = 40;
-            role.Cards.ForEach(card => card.Level = 60);
-            foreach (var copy in Enumerable.Range(First, 3))
-            {
-                role.RecordWin(copy, "1:1:1");
-            }
-
-            role.Player.Get<StrongTestRun>().Copy = Opens;
-        });
+        Server.StartWith(role => StrongAt(role, Opens));
         var (client, login) = NewPlayer();
         Assert.Empty(client.Ask<StrongTestHidecopy>(Cmd.RequestStrongTest_HideCopy, Cmd.ReceiveStrongTest_HideCopy, login.rid).strongtesthidecopydata);
         Assert.Equal(StrongTests.NotYet, client.Refusal(Cmd.SendStrongTestEnterHideCopyId, login.rid, Hidden));
@@ -155,5 +135,18 @@ public sealed class StrongTestTests : ServerTest
         Server.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal(0, client.Ask<StrongTestHidecopy>(Cmd.RequestStrongTest_HideCopy, Cmd.ReceiveStrongTest_HideCopy, login.rid).strongtesthidecopydata.Single().time);
         Assert.Equal(StrongTests.HiddenGone, client.Refusal(Cmd.SendStrongTestEnterHideCopyId, login.rid, Hidden));
+    }
+
+    /// <summary>A strong role that has won the trial's fights before the one reached.</summary>
+    private static void StrongAt(Role role, int reached)
+    {
+        role.Player.Profile.Level = 40;
+        role.Cards.ForEach(card => card.Level = 60);
+        foreach (var copy in Enumerable.Range(First, reached - First))
+        {
+            role.RecordWin(copy, "1:1:1");
+        }
+
+        role.Player.Get<StrongTestRun>().Copy = reached;
     }
 }
