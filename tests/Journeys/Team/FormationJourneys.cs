@@ -168,11 +168,7 @@ public static class FormationJourneys
             FiveOfSixPlaced(role);
             role.Player.Get<TaskBook>().PaidPlaceTasks.AddRange([.. role.Tables["position"].Select(task => task.Int("id"))]);
         });
-        var id = game.SignIn();
-        game.DismissAdvert();
-        game.Click("Main/BtnUnlockPosition");
-        game.WaitFor("P_UnlockTeamPositionWindows/Task1");
-        game.WaitForReplies();
+        var id = SignInToThePlaces(game);
         game.Click("P_UnlockTeamPositionWindows/Unlock");
         game.WaitForReplies();
         Assert.Equal(6, game.Server.Game.WithRole(id, role => role.TeamSize));
@@ -194,11 +190,7 @@ public static class FormationJourneys
     public static void AGreyedUnlockOfAPlaceSaysWhyAndSendsNothing(Game game)
     {
         game.Server.Game.StartWith(FiveOfSixPlaced);
-        var id = game.SignIn();
-        game.DismissAdvert();
-        game.Click("Main/BtnUnlockPosition");
-        game.WaitFor("P_UnlockTeamPositionWindows/Task1");
-        game.WaitForReplies();
+        var id = SignInToThePlaces(game);
         Assert.False(game.WaitFor("P_UnlockTeamPositionWindows/Unlock").Get<Zoru.Engine.UI.Button>()!.Interactable);
 
         var unlocks = game.CountRequests(Cmd.UTP_GetPositionUnlockToServer_969);
@@ -207,6 +199,17 @@ public static class FormationJourneys
         game.WaitForReplies();
         Assert.Empty(unlocks);
         Assert.Equal(5, game.Server.Game.WithRole(id, role => role.TeamSize));
+    }
+
+    /// <summary>Signs in and opens the window of the places that tasks open, its tasks come.</summary>
+    private static long SignInToThePlaces(Game game)
+    {
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnUnlockPosition");
+        game.WaitFor("P_UnlockTeamPositionWindows/Task1");
+        game.WaitForReplies();
+        return id;
     }
 
     /// <summary>At level 10, six heroes held and five of them placed.</summary>
