@@ -127,7 +127,14 @@ function W.RelevanceComponent(node)
             net():SendNodeRewardAwardInfo("0", 2)
         end
     end, 0, 0, 0)
+    -- An exchange that ended while the page stood open is said once and asked for again; nothing is sent to trade.
     U.AddButtonListener(U.GetGameObject(node, "Swap"), function()
+        if T.ExchangeLeft(W.exchange) <= 0 then
+            showExchange()
+            Game.PopMessageManager.GetInstance():ShowPopMessagebyID("IDS_InfocodeErrordesc92174")
+            net():SendLimitExchangeInfo("0", "0")
+            return
+        end
         net():SendLimitExchangeInfo(T.ExchangeId(W.exchange), "1")
     end, 0, 0, 0)
 end

@@ -51,6 +51,7 @@ function W.RelevanceComponent(node)
     W.hint = label(node, "Right/PlaceHint")
     W.unlock = button(node, "Right/Unlock")
     U.AddButtonListener(W.unlock.Node, function() W.OnUnlock() end, 0, 0, 0)
+    U.SayWhyGreyed(W.unlock.Node, "IDS_UTP_NotYet")
     W.rows = {}
 end
 

@@ -25,6 +25,42 @@ public sealed class PointerTests : UITest
         Assert.Equal(clicked ? ["B"] : [], recorder.Calls);
     }
 
+    /// <summary>
+    /// A greyed button's node hears no click, double click or long press, however they are bound: its own click list, the
+    /// node's listener or its long press; a click says why instead where it is told to. Lit again, it hears them all.
+    /// </summary>
+    [Fact]
+    public void AGreyedButtonActsOnNoPressHoweverItIsBound()
+    {
+        var node = Load("<Button interactable='false'/>");
+        var button = node.Require<Button>();
+        List<string> heard = [];
+        button.Clicked.Add(() => heard.Add("own"));
+        var events = PointerEvents.Of(node);
+        events.Click = _ => heard.Add("listener");
+        events.DoubleClick = _ => heard.Add("double");
+        events.LongPress = (_, held) => heard.Add($"long {held}");
+        button.PressedGreyed = () => heard.Add("why");
+
+        void PressEveryWay()
+        {
+            Click(0, 0);
+            Click(0, 0);
+            Play(input => input.Press(Pixel(0, 0)));
+            Host.StepSeconds(2);
+            Play(input => input.Release());
+            Host.StepSeconds(1);
+        }
+
+        PressEveryWay();
+        Assert.Equal(["why", "why", "why"], heard);
+
+        heard.Clear();
+        button.Interactable = true;
+        PressEveryWay();
+        Assert.Equal(["own", "listener", "own", "listener", "double", "long True", "long False"], heard);
+    }
+
     [Fact]
     public void TheFrontCameraGetsThePointerForTheLayersItShows()
     {

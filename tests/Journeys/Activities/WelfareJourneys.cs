@@ -1,3 +1,5 @@
+using Zoru.Client.App;
+using Zoru.Client.Net;
 using Zoru.Client.Features.Stages;
 using Zoru.Client.Model;
 using Zoru.LocalServer;
@@ -12,12 +14,7 @@ public static class WelfareJourneys
         // Nine in the morning by the realm's clock.
         game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
         game.Server.Game.StartWith(role => role.Grant(new Goods(Goods.Diamonds, 800)));
-        var id = game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.Click("Main/BtnSign");
-        game.WaitFor("DailySign");
-        game.Click("DailySign/Welfare");
-        game.WaitFor("P_Walfare");
+        var id = game.SignInToTheWelfarePage();
         game.WaitUntil(() => game.TextOf("P_Walfare/Meal1/Line").StartsWith("Morning meal", StringComparison.Ordinal), "the meals");
         game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").Length > 0, "the exchange");
         game.Shot("welfare");
@@ -111,6 +108,57 @@ public static class WelfareJourneys
         game.Back();
         game.WaitForGone("P_Walfare");
         game.WaitUntil(() => game.TextOf("Main/Offers/LimitTime/Column/LvAward/OpenLv") == "Lv. 20", "the town's next level gift");
+    }
+
+    /// <summary>
+    /// A hero exchange that ends while the page stands open trades no more: its Exchange says so in the game's words, sends
+    /// no trade and pays nothing, and the page offers the next hero for days of its own.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void AHeroExchangePastItsEndTradesNothingAndTheNextHeroIsOffered(Game game)
+    {
+        const int Day = 86_400;
+        // A minute before the first period's seventh day ends.
+        var end = new DateTimeOffset(2035, 3, 11, 0, 0, 0, TimeSpan.Zero);
+        game.Server.Game.Clock.Now = end.AddMinutes(-1);
+        game.Server.Game.StartWith(role =>
+        {
+            role.Grant(new Goods(Goods.Diamonds, 5000));
+            role.Player.Get<Welfare>().ExchangeStart[1] = (int)(end.ToUnixTimeSeconds() / Day) - 7;
+        });
+        var id = game.SignInToTheWelfarePage();
+        game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").Length > 0, "the exchange");
+        Assert.Equal("Sylvaine for 800 diamonds · 1 left · until 11 Mar, 00:00 UTC", game.TextOf("P_Walfare/ExchangeLine"));
+        var swap = game.WaitFor("P_Walfare/Swap").Get<Zoru.Engine.UI.Button>()!;
+        Assert.True(swap.Interactable);
+
+        game.Wait(61);
+        game.Server.Game.Clock.Now = end.AddSeconds(1);
+        var diamonds = game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds));
+        List<string> refusals = [];
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => refusals.Add($"{error.Code} for {error.cmdBind}"));
+        game.Click("P_Walfare/Swap");
+        game.WaitForText("This hero exchange is over.");
+        game.WaitForReplies();
+        Assert.True(refusals.Count == 0, $"nothing is sent to be refused: {string.Join(", ", refusals)}");
+        Assert.Equal(diamonds, game.Server.Game.WithRole(id, role => role.Count(Goods.Diamonds)));
+        Assert.Equal(0, game.Server.Game.WithRole(id, role => role.Cards.Count(card => card.Code == "C0025")));
+        game.WaitUntil(() => game.TextOf("P_Walfare/ExchangeLine").EndsWith("· 1 left · until 18 Mar, 00:00 UTC", StringComparison.Ordinal), "the next hero");
+        Assert.DoesNotContain("Sylvaine", game.TextOf("P_Walfare/ExchangeLine"), StringComparison.Ordinal);
+        Assert.True(swap.Interactable);
+        game.Shot("welfare-exchange-next");
+    }
+
+    /// <summary>Signs in and opens the welfare page through the sign-in sheet.</summary>
+    public static long SignInToTheWelfarePage(this Game game)
+    {
+        var id = game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.Click("Main/BtnSign");
+        game.WaitFor("DailySign");
+        game.Click("DailySign/Welfare");
+        game.WaitFor("P_Walfare");
+        return id;
     }
 
     /// <summary>A header stands over the middle of the column that runs from one widget's left edge to another's right.</summary>

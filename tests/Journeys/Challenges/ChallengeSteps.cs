@@ -21,6 +21,18 @@ public static class ChallengeSteps
         }
     }
 
+    /// <summary>Wins the strength trial's fights from the first up to the one reached, which it is on then.</summary>
+    public static void WinTheTrialsTo(this Role role, int reached)
+    {
+        const int First = 7501;
+        foreach (var copy in Enumerable.Range(First, reached - First))
+        {
+            role.RecordWin(copy, "1:1:1");
+        }
+
+        role.Player.Get<StrongTestRun>().Copy = reached;
+    }
+
     /// <summary>Presses a mode's help button and finds the help telling of that mode, then closes it.</summary>
     public static void ReadTheHelp(this Game game, string button, string words)
     {

@@ -3,6 +3,7 @@ using Zoru.Client.Battle;
 using Zoru.Client.Net;
 using Zoru.Client.UI;
 using Zoru.Journeys.Arena;
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -82,6 +83,45 @@ public static class StrongTestJourneys
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");
     }
+
+    /// <summary>
+    /// Once the last trial is won the trial stays on it, and says that every fight is won; Fight is greyed, and pressed it
+    /// sends nothing, starts no fight and pays nothing.
+    /// </summary>
+    [Journey(Gallery = true)]
+    public static void OnceEveryTrialIsWonTheGreyedFightStartsNothingAndPaysNothing(Game game)
+    {
+        const int Last = 7508;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 40;
+            role.WinTheTrialsTo(Last + 1);
+            // Once the last is won, the trial stays on it.
+            role.Player.Get<StrongTestRun>().Copy = Last;
+        });
+        var id = game.SignInToTheStrengthTrial();
+        game.WaitFor($"{Panel}/Fights/Fight8");
+        game.WaitForReplies();
+        Assert.Equal("Won", game.TextOf($"{Panel}/Fights/Fight8/State"));
+        Assert.Equal("Every fight of the trial is won.", game.TextOf($"{Panel}/Current"));
+        var fight = game.WaitFor($"{Panel}/Fight").Get<Zoru.Engine.UI.Button>()!;
+        Assert.False(fight.Interactable);
+        game.Shot("strong-test-all-won");
+
+        var entries = game.CountRequests(Cmd.EnterCopyFight);
+        List<string> refusals = [];
+        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, error => refusals.Add($"{error.Code} for {error.cmdBind}"));
+        var gold = game.Server.Game.WithRole(id, role => role.Count(Goods.Gold));
+        game.Click($"{Panel}/Fight");
+        game.Click($"{Panel}/Fight");
+        game.WaitForReplies();
+        Assert.Empty(entries);
+        Assert.True(refusals.Count == 0, $"nothing is sent to be refused: {string.Join(", ", refusals)}");
+        Assert.Equal(BattleState.State_None, Battle.battleState);
+        Assert.Equal(gold, game.Server.Game.WithRole(id, role => role.Count(Goods.Gold)));
+        Assert.Equal(Last, game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Copy));
+        Assert.True(game.IsShown($"{Panel}/Fight"));
+    }
 }
 
 public static class StrongTestHiddenJourneys
@@ -105,12 +145,7 @@ public static class StrongTestHiddenJourneys
         {
             role.Player.Profile.Level = 40;
             role.Cards.ForEach(card => card.Level = 60);
-            foreach (var copy in Enumerable.Range(7501, 4))
-            {
-                role.RecordWin(copy, "1:1:1");
-            }
-
-            role.Player.Get<StrongTestRun>().Copy = OpensHidden + 1;
+            role.WinTheTrialsTo(OpensHidden + 1);
         });
         var id = game.SignInToTheStrengthTrial();
         game.WaitFor($"{Panel}/Hidden/Enter");
@@ -166,13 +201,8 @@ public static class StrongTestHiddenJourneys
         game.Server.Game.StartWith(role =>
         {
             role.Player.Profile.Level = 40;
-            foreach (var copy in Enumerable.Range(7501, 4))
-            {
-                role.RecordWin(copy, "1:1:1");
-            }
-
+            role.WinTheTrialsTo(OpensHidden + 1);
             var run = role.Player.Get<StrongTestRun>();
-            run.Copy = OpensHidden + 1;
             run.HiddenOpened[HiddenCopy] = role.Now - 3600 + SecondsLeft;
         });
         var id = game.SignInToTheStrengthTrial();

@@ -369,6 +369,12 @@ public sealed class RandomPlayer
         {
             var target = Pick(targets);
             Note($"click {target.Name}");
+            if (target.Get<Button>() is { Interactable: false })
+            {
+                PressGreyed(target);
+                return;
+            }
+
             game.ClickAt(Game.PositionOf(target));
 
             // Now and then the window is left before the answer to what the click asked has come.
@@ -509,15 +515,61 @@ public sealed class RandomPlayer
     /// </summary>
     public void DoubleClick(Vector2 position, double secondsApart)
     {
+        var refusals = 0;
+        game.WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
+        if (Pressed(() => game.DoubleClickAt(position, secondsApart), _ => refusals++) is not { } sent)
+        {
+            return;
+        }
+
+        var taken = paid.Where(request => sent(request.Key)).GroupBy(request => request.Value).ToList();
+        if (taken.Count > 0)
+        {
+            Counts["paid-by-double-click"] = Counts.GetValueOrDefault("paid-by-double-click") + 1;
+        }
+
+        var twice = taken.FirstOrDefault(requests => requests.Count() - refusals > 1);
+        if (twice is not null)
+        {
+            throw new JourneyException(
+                $"A double click {secondsApart * 1000:F0} ms apart made the server take {twice.Count()} requests {twice.Key} ({refusals} refused)");
+        }
+    }
+
+    /// <summary>
+    /// A press of a greyed button. Fails when the server took a paid request that the press sent, or refused one: a greyed
+    /// button sends nothing. Requests that the frames send on their own, as countdowns run out, are neither.
+    /// </summary>
+    public void PressGreyed(Node button)
+    {
+        Counts["greyed"] = Counts.GetValueOrDefault("greyed") + 1;
+        List<short> refused = [];
+        if (Pressed(() => game.ClickAt(Game.PositionOf(button)), error => refused.Add(error.cmdBind)) is not { } sent)
+        {
+            return;
+        }
+
+        // A refusal that names no request is taken for one of those the press sent.
+        var taken = handled.Where(request => sent(request.Key)).Select(request => request.Value);
+        if (taken.FirstOrDefault(command => s_paid.Contains(command) || refused.Contains(command) || refused.Contains(-1)) is var command and not 0)
+        {
+            throw new JourneyException($"A press of the greyed {button.Path} sent request {command}");
+        }
+    }
+
+    /// <summary>
+    /// Plays the presses and waits until the server has taken what they sent, telling each refusal meanwhile. Gives whether a
+    /// sequence id is one they sent, or null when a new sign-in between them let every command go again.
+    /// </summary>
+    private Func<int, bool>? Pressed(Action press, Action<ZKNetErrorMsgData> refused)
+    {
         var net = NetManager.Get();
-        var (signIn, refusals) = (net.loginSuccess, 0);
-        void Refused(ZKNetErrorMsgData _) => refusals++;
-        EventDispatcher.Add<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refused);
+        var signIn = net.loginSuccess;
+        EventDispatcher.Add(EventKey.ErrorEvent.ErroMessage, refused);
         try
         {
-            game.WaitUntil(() => !ZKNetCmdAgent.Inst.JustPaid, "a double click's time to pass");
             var first = (int)s_sequence.GetValue(net)! + 1;
-            game.DoubleClickAt(position, secondsApart);
+            press();
             var last = (int)s_sequence.GetValue(net)!;
             bool Sent(int id) => id >= first && id <= last;
             for (var until = game.OwnTime + SettleSeconds; game.OwnTime < until && ZKNetCmdAgent.Inst.InFlight.Any(id => Sent(id) && !handled.ContainsKey(id));)
@@ -525,27 +577,11 @@ public sealed class RandomPlayer
                 game.Step();
             }
 
-            if (net.loginSuccess != signIn)
-            {
-                return;
-            }
-
-            var taken = paid.Where(request => Sent(request.Key)).GroupBy(request => request.Value).ToList();
-            if (taken.Count > 0)
-            {
-                Counts["paid-by-double-click"] = Counts.GetValueOrDefault("paid-by-double-click") + 1;
-            }
-
-            var twice = taken.FirstOrDefault(requests => requests.Count() - refusals > 1);
-            if (twice is not null)
-            {
-                throw new JourneyException(
-                    $"A double click {secondsApart * 1000:F0} ms apart made the server take {twice.Count()} requests {twice.Key} ({refusals} refused)");
-            }
+            return net.loginSuccess == signIn ? Sent : null;
         }
         finally
         {
-            EventDispatcher.Remove<ZKNetErrorMsgData>(EventKey.ErrorEvent.ErroMessage, Refused);
+            EventDispatcher.Remove(EventKey.ErrorEvent.ErroMessage, refused);
         }
     }
 

@@ -83,6 +83,28 @@ public static class SoakJourneys
         Assert.Equal(3, game.Server.Game.WithRole(id, role => role.Player.Get<GrowthBook>().BoughtExp));
     }
 
+    /// <summary>
+    /// The soak's press of a greyed scripted button: the welfare page's afternoon meal, greyed in the morning, sends nothing
+    /// for the server to refuse, and a request sent would fail the soak's step.
+    /// </summary>
+    [Journey]
+    public static void TheSoaksPressOfAGreyedScriptedButtonFindsNothingSent(Game game)
+    {
+        // Nine in the morning by the realm's clock.
+        game.Server.Game.Clock.Now = new DateTimeOffset(2035, 3, 4, 9, 0, 0, TimeSpan.FromHours(8));
+        var player = new RandomPlayer(game, 1);
+        var id = game.SignInToTheWelfarePage();
+        game.WaitUntil(() => game.TextOf("P_Walfare/Meal2/Eat") == "Not yet", "the meals");
+        game.WaitForReplies();
+        var meal = game.WaitFor("P_Walfare/Meal2/Eat");
+        Assert.False(meal.Get<Zoru.Engine.UI.Button>()!.Interactable);
+        var stamina = game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina));
+
+        player.PressGreyed(meal);
+
+        Assert.Equal(stamina, game.Server.Game.WithRole(id, role => role.Count(Goods.Stamina)));
+    }
+
     /// <summary>Dropped to the sign-in with the password box empty, the soak types it again and plays on in the game.</summary>
     [Journey]
     public static void ASignInWithAnEmptyPasswordIsFilledAgainBeforeTheBalancesAreRead(Game game)

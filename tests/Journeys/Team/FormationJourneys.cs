@@ -1,3 +1,4 @@
+using Zoru.Journeys.Cards;
 using Zoru.Journeys.Stages;
 using Zoru.Client.Features.Home;
 using Zoru.Client.Model;
@@ -167,11 +168,7 @@ public static class FormationJourneys
             FiveOfSixPlaced(role);
             role.Player.Get<TaskBook>().PaidPlaceTasks.AddRange([.. role.Tables["position"].Select(task => task.Int("id"))]);
         });
-        var id = game.SignIn();
-        game.DismissAdvert();
-        game.Click("Main/BtnUnlockPosition");
-        game.WaitFor("P_UnlockTeamPositionWindows/Task1");
-        game.WaitForReplies();
+        var id = SignInToThePlaces(game);
         game.Click("P_UnlockTeamPositionWindows/Unlock");
         game.WaitForReplies();
         Assert.Equal(6, game.Server.Game.WithRole(id, role => role.TeamSize));
@@ -186,6 +183,33 @@ public static class FormationJourneys
         game.WaitUntil(() => !game.Find("TeamArray/PosItem6")!.Require<P_TeamArrayPosItem>().IsLock(), "the task's place open");
         Assert.Equal("Free places: 1/6", Zoru.Engine.UI.Markup.Strip(game.TextOf("TeamArray/Count")));
         Assert.Equal(6, CharMagr.MyData!.fightSum);
+    }
+
+    /// <summary>The place's Unlock, greyed while a task of it is not claimed, says why when pressed and sends nothing.</summary>
+    [Journey]
+    public static void AGreyedUnlockOfAPlaceSaysWhyAndSendsNothing(Game game)
+    {
+        game.Server.Game.StartWith(FiveOfSixPlaced);
+        var id = SignInToThePlaces(game);
+        Assert.False(game.WaitFor("P_UnlockTeamPositionWindows/Unlock").Get<Zoru.Engine.UI.Button>()!.Interactable);
+
+        var unlocks = game.CountRequests(Cmd.UTP_GetPositionUnlockToServer_969);
+        game.Click("P_UnlockTeamPositionWindows/Unlock");
+        game.WaitForText("Finish and claim every task of this place first.");
+        game.WaitForReplies();
+        Assert.Empty(unlocks);
+        Assert.Equal(5, game.Server.Game.WithRole(id, role => role.TeamSize));
+    }
+
+    /// <summary>Signs in and opens the window of the places that tasks open, its tasks come.</summary>
+    private static long SignInToThePlaces(Game game)
+    {
+        var id = game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnUnlockPosition");
+        game.WaitFor("P_UnlockTeamPositionWindows/Task1");
+        game.WaitForReplies();
+        return id;
     }
 
     /// <summary>At level 10, six heroes held and five of them placed.</summary>

@@ -102,6 +102,34 @@ public sealed class WelfareTests : ServerTest
     }
 
     [Fact]
+    public void AHeroExchangeTradesOnlyWhileItIsOnOfferAndUntilItsEnd()
+    {
+        Server.Clock.Now = new DateTimeOffset(2035, 3, 5, 9, 0, 0, TimeSpan.Zero);
+        var (client, login) = NewPlayer();
+        Server.WithRole(login.rid, role => role.Grant(new Goods(Goods.Diamonds, 5000)));
+        long Diamonds() => Server.WithRole(login.rid, role => role.Count(Goods.Diamonds));
+        int Held(string hero) => Server.WithRole(login.rid, role => role.Cards.Count(card => card.Code == hero));
+        var first = client.Ask<limitExchangeInfo>(Cmd.SendLimitExchangeInfo, Cmd.ReceiveLimitExchangeInfo, login.rid, 0, "0");
+        Assert.Equal((1, "C0025", 1), (first.timeId, first.cardcode, first.num));
+        var diamonds = Diamonds();
+
+        // The heroes after it are not on offer while it lasts.
+        Assert.Equal("92175", client.Refusal(Cmd.SendLimitExchangeInfo, login.rid, 2, "1"));
+        Assert.Equal("92175", client.Refusal(Cmd.SendLimitExchangeInfo, login.rid, 3, "1"));
+
+        // From its end on it trades no more, and the next hero is offered for days of its own.
+        Server.Clock.Now = DateTimeOffset.FromUnixTimeSeconds(first.endTime);
+        Assert.Equal("92174", client.Refusal(Cmd.SendLimitExchangeInfo, login.rid, 1, "1"));
+        Assert.Equal((diamonds, 0), (Diamonds(), Held("C0025")));
+        var next = client.Ask<limitExchangeInfo>(Cmd.SendLimitExchangeInfo, Cmd.ReceiveLimitExchangeInfo, login.rid, 0, "0");
+        Assert.Equal((2, "C0030", 1), (next.timeId, next.cardcode, next.num));
+        Assert.Equal(first.endTime + (7 * 86_400), next.endTime);
+        Assert.Equal(0, client.Ask<limitExchangeInfo>(Cmd.SendLimitExchangeInfo, Cmd.ReceiveLimitExchangeInfo, login.rid, 2, "1").num);
+        Assert.Equal((diamonds - 800, 1), (Diamonds(), Held("C0030")));
+        Assert.Equal("92174", client.Refusal(Cmd.SendLimitExchangeInfo, login.rid, 1, "1"));
+    }
+
+    [Fact]
     public void AWeeksRebateIsTakenOnceItsSpendingIsReachedAndANewWeekStartsThemAgain()
     {
         Server.Clock.Now = new DateTimeOffset(2035, 3, 6, 9, 0, 0, TimeSpan.Zero);

@@ -12,6 +12,10 @@ public static partial class ScrixUtil
         events.Click = OnClickBtn;
     }
 
+    /// <summary>Has a press of the node's button while it is greyed say why, in the words of that text key.</summary>
+    public static void SayWhyGreyed(Node obj, string key) =>
+        obj.Require<Button>().PressedGreyed = () => PopMessageManager.GetInstance().ShowPopMessagebyID(key);
+
     public static void OnClickBtn(Node obj)
     {
         if (PointerEvents.Of(obj).Parameter is BtnParam button)

@@ -16,6 +16,9 @@ public class Button : PointerHandler
 
     public Callbacks Clicked { get; } = new();
 
+    /// <summary>Told of a click while the button is greyed, to say why it does nothing; nothing else hears that click.</summary>
+    public Action? PressedGreyed { get; set; }
+
     /// <summary>Told when a long press starts and ends. With a handler here, a long press is not also a click.</summary>
     public Action<bool>? LongPressed { get; set; }
 
@@ -54,7 +57,10 @@ public class Button : PointerHandler
         set => Target?.Color = value;
     }
 
-    /// <summary>When off, the button is drawn grey and swallows clicks. <c>Enabled</c> stops clicks and keeps the look.</summary>
+    /// <summary>
+    /// When off, the button is drawn grey and its node takes no click, double click or long press, however they are bound.
+    /// <c>Enabled</c> stops the button's own clicks and keeps the look.
+    /// </summary>
     public bool Interactable
     {
         get => _interactable;
@@ -87,22 +93,17 @@ public class Button : PointerHandler
         ShowState();
     }
 
+    // The pointer delivers no press to a greyed button's node.
     public override void OnLongPress(bool held)
     {
-        if (_interactable && LongPressed is not null)
+        if (LongPressed is not null)
         {
             Pointer.CancelClick();
             LongPressed(held);
         }
     }
 
-    public override void OnClick()
-    {
-        if (_interactable)
-        {
-            Execute();
-        }
-    }
+    public override void OnClick() => Execute();
 
     /// <summary>Runs the click list, whatever the button's state.</summary>
     public void Execute()

@@ -3,11 +3,38 @@ namespace Zoru.Engine.UI;
 // Delivery of events to a node's handlers. It is public so that a mask can pass events on to what it covers.
 public static partial class Pointer
 {
-    public static void SendClick(Node? node) => Send(node, 0, static (handler, _) => handler.OnClick());
+    public static void SendClick(Node? node)
+    {
+        if (IsGreyed(node))
+        {
+            node!.Get<Button>()!.PressedGreyed?.Invoke();
+            return;
+        }
+
+        Send(node, 0, static (handler, _) => handler.OnClick());
+    }
 
     public static void SendPress(Node? node, bool pressed) => Send(node, pressed, static (handler, on) => handler.OnPress(on));
 
-    public static void SendLongPress(Node? node, bool held) => Send(node, held, static (handler, on) => handler.OnLongPress(on));
+    public static void SendLongPress(Node? node, bool held)
+    {
+        if (!IsGreyed(node))
+        {
+            Send(node, held, static (handler, on) => handler.OnLongPress(on));
+        }
+    }
+
+    private static void SendDoubleClick(Node? node)
+    {
+        if (!IsGreyed(node))
+        {
+            Send(node, 0, static (handler, _) => handler.OnDoubleClick());
+        }
+    }
+
+    // A greyed button's node acts on no press, whoever listens there: its own click list, a script's binding or any other
+    // handler on the node.
+    private static bool IsGreyed(Node? node) => node.IsAlive() && node.Get<Button>() is { Interactable: false };
 
     public static void SendDragStart(Node? node) => Send(node, 0, static (handler, _) => handler.OnDragStart());
 

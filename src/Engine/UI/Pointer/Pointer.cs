@@ -326,7 +326,7 @@ public static partial class Pointer
         SendClick(node);
         if (isDouble)
         {
-            Send(node, 0, static (handler, _) => handler.OnDoubleClick());
+            SendDoubleClick(node);
         }
     }
 

@@ -15,6 +15,7 @@ internal static class StrongTests
     public const string NoReplay = "92505";
     public const string HiddenGone = "92507";
     public const string NotPaid = "92508";
+    public const string AllWon = "92509";
 
     /// <summary>The charge item that buys the paid line of node awards.</summary>
     public const string PaidLineItem = "strongtest_nodes";
@@ -39,7 +40,7 @@ internal static class StrongTests
         return run.Copy != 0 ? run.Copy : First(role.Tables);
     }
 
-    /// <summary>Only the copy reached may be fought, or the hidden copy entered while its time lasts.</summary>
+    /// <summary>Only the copy reached and not yet won may be fought, or the hidden copy entered while its time lasts.</summary>
     public static void CheckEntry(Role role, int copyId)
     {
         var run = role.Player.Get<StrongTestRun>();
@@ -53,6 +54,8 @@ internal static class StrongTests
         }
 
         Request.Require(copyId == Current(role), NotYet);
+        // The last copy stays the one reached once it is won, and is never fought again.
+        Request.Require(!role.HasWon(copyId), AllWon);
     }
 
     /// <summary>

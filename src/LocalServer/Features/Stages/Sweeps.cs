@@ -4,7 +4,8 @@ namespace Zoru.LocalServer;
 
 /// <summary>
 /// Sweeping a won stage (request 245): each round pays the stage's stamina and entry, and rolls its drops as a win would,
-/// without the first clear's. One round needs the stage won; several need all three stars.
+/// without the first clear's. One round needs the stage won; several need all three stars. Only the story's and the elite
+/// chapters' stages are swept: the modes' own fights count their tries and pay at their own requests.
 /// </summary>
 internal static class Sweeps
 {
@@ -12,6 +13,8 @@ internal static class Sweeps
     public const int MostRounds = 50;
     private const int Percent = 100;
     private const int AllStars = 3;
+    private const int StoryChapter = 0;
+    private const int EliteChapter = 1;
 
     [Handles(Cmd.RequestSweep)]
     private static void Sweep(Request request)
@@ -21,6 +24,7 @@ internal static class Sweeps
         var role = request.Role;
         var stage = request.Tables.Find("copy", "copyid", stageId);
         Request.Require(stage is not null);
+        Request.Require(request.Tables.Find("dictsection_chapter", "secid", stage.Int("secid"))?.Int("sectype") is StoryChapter or EliteChapter);
         Request.Require(role.IsStageOpen(stageId), FightCodes.StageLocked);
         var stars = role.Story.Stages.GetValueOrDefault(stageId)?.Stars ?? 0;
         Request.Require(role.HasWon(stageId) && stars >= (rounds == 1 ? 1 : AllStars), NotEnoughStars);

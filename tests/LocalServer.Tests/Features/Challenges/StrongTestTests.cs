@@ -29,6 +29,23 @@ public sealed class StrongTestTests : ServerTest
     }
 
     [Fact]
+    public void OnceTheLastFightIsWonTheTrialStaysThereAndFightsNoMore()
+    {
+        const int Last = First + 7;
+        Server.StartWith(role => StrongAt(role, Last));
+        var (client, login) = NewPlayer();
+        var gold = Server.WithRole(login.rid, role => role.Count(Goods.Gold));
+        Assert.Equal(1, Server.PlayStage(login.rid, Last).Finish!.winlose);
+        var paid = Server.WithRole(login.rid, role => role.Count(Goods.Gold)) - gold;
+        Assert.True(paid > 0, "the last fight's first win pays");
+
+        Assert.Equal(Last, client.Ask<PowerhouseTrial>(Cmd.OpenPowerHouseTrial, Cmd.ReceivePowerHouseTrialInfo, login.rid).copyId);
+        Assert.Equal(StrongTests.AllWon, client.Refusal(Cmd.EnterCopyFight, login.rid, Last));
+        Assert.Equal(StrongTests.NotYet, client.Refusal(Cmd.EnterCopyFight, login.rid, First));
+        Assert.Equal(gold + paid, Server.WithRole(login.rid, role => role.Count(Goods.Gold)));
+    }
+
+    [Fact]
     public void AFreeNodeAwardIsTakenOnceTheStagesWinsReachIt()
     {
         Server.StartWith(role =>
@@ -82,17 +99,7 @@ public sealed class StrongTestTests : ServerTest
     {
         const int Opens = First + 3;
         const int Hidden = 7521;
-        Server.StartWith(role =>
-        {
-            role.Player.Profile.Level = 40;
-            role.Cards.ForEach(card => card.Level = 60);
-            foreach (var copy in Enumerable.Range(First, 3))
-            {
-                role.RecordWin(copy, "1:1:1");
-            }
-
-            role.Player.Get<StrongTestRun>().Copy = Opens;
-        });
+        Server.StartWith(role => StrongAt(role, Opens));
         var (client, login) = NewPlayer();
         Assert.Empty(client.Ask<StrongTestHidecopy>(Cmd.RequestStrongTest_HideCopy, Cmd.ReceiveStrongTest_HideCopy, login.rid).strongtesthidecopydata);
         Assert.Equal(StrongTests.NotYet, client.Refusal(Cmd.SendStrongTestEnterHideCopyId, login.rid, Hidden));
@@ -128,5 +135,18 @@ public sealed class StrongTestTests : ServerTest
         Server.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal(0, client.Ask<StrongTestHidecopy>(Cmd.RequestStrongTest_HideCopy, Cmd.ReceiveStrongTest_HideCopy, login.rid).strongtesthidecopydata.Single().time);
         Assert.Equal(StrongTests.HiddenGone, client.Refusal(Cmd.SendStrongTestEnterHideCopyId, login.rid, Hidden));
+    }
+
+    /// <summary>A strong role that has won the trial's fights before the one reached.</summary>
+    private static void StrongAt(Role role, int reached)
+    {
+        role.Player.Profile.Level = 40;
+        role.Cards.ForEach(card => card.Level = 60);
+        foreach (var copy in Enumerable.Range(First, reached - First))
+        {
+            role.RecordWin(copy, "1:1:1");
+        }
+
+        role.Player.Get<StrongTestRun>().Copy = reached;
     }
 }

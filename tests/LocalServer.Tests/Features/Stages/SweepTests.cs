@@ -50,6 +50,28 @@ public sealed class SweepTests : ServerTest
         Assert.Equal(1, Server.WithRole(login.rid, role => role.Today[Role.EntriesOf(Stage)]));
     }
 
+    /// <summary>The modes' own fights, won, each with its own tries and payout: the strength trial, the guild dungeon,
+    /// the incursion boss and a destiny duel.</summary>
+    [Theory]
+    [InlineData(7508)]
+    [InlineData(80101)]
+    [InlineData(70601)]
+    [InlineData(8001)]
+    public void AModesOwnFightIsNeverSweptAsAStoryStage(int fight)
+    {
+        Server.StartWith(role =>
+        {
+            role.Player.Profile.Level = 60;
+            role.RecordWin(fight);
+        });
+        var (client, login) = NewPlayer();
+        var before = Server.WithRole(login.rid, role => (role.Count(Goods.Gold), role.Stamina.Value, role.Today[Role.EntriesOf(fight)]));
+
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestSweep, login.rid, fight, 1));
+        Assert.Equal(ErrorCodes.BadRequest, client.Refusal(Cmd.RequestSweep, login.rid, fight, Sweeps.MostRounds));
+        Assert.Equal(before, Server.WithRole(login.rid, role => (role.Count(Goods.Gold), role.Stamina.Value, role.Today[Role.EntriesOf(fight)])));
+    }
+
     [Fact]
     public void AnEliteStageIsSweptOnlyAsOftenAsItsEntriesOfTheDayAllow()
     {

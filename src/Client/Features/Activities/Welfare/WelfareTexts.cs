@@ -158,7 +158,9 @@ public static class WelfareTexts
         return exchange.num == 0 || UICommonFunction.Get().GetCardItem(exchange.cardcode) is null ? line : $"{line}\n{ZKLangurage.Text("IDS_WelfareExchangeHeld")}";
     }
 
-    public static int ExchangeLeft(limitExchangeInfo? exchange) => exchange?.num ?? 0;
+    /// <summary>The trades left, none once the period's end has come while the page stood open.</summary>
+    public static int ExchangeLeft(limitExchangeInfo? exchange) =>
+        exchange is null || exchange.endTime <= TimerMagr.Get().ConvertDateTimeInt(TimerMagr.Get().LocalDateTimeNow) ? 0 : exchange.num;
 
     public static string ExchangeId(limitExchangeInfo? exchange) => $"{exchange?.timeId ?? 0}";
 

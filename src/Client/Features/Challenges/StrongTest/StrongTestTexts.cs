@@ -27,8 +27,9 @@ public static class StrongTestTexts
 
     public static bool IsWon(int copyId) => UICommonFunction.Get().GetSectionData()?.GetTableCopiesByCopy(copyId)?.winsum > 0;
 
+    /// <summary>The fight reached, or that all are won: the server keeps the last one as reached once it is won.</summary>
     public static string CurrentLine(int current) =>
-        UI_CommonFun.Get().GetTableCopyByID(current) is { } copy
+        UI_CommonFun.Get().GetTableCopyByID(current) is { } copy && !IsWon(current)
             ? ZKLangurage.Format("IDS_StrongTest_Current", ZKLangurage.Text(copy.name ?? ""))
             : ZKLangurage.Text("IDS_StrongTest_Done");
 

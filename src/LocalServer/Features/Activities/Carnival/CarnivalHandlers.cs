@@ -40,12 +40,13 @@ internal static class CarnivalHandlers
         Reply(request, Cmd.ReceiveGetCarnival, request.Role.Package(task["awardCode"]));
     }
 
-    /// <summary>Pays a completion chest (p2 its day8val) once.</summary>
+    /// <summary>Pays a completion chest (p2 its day8val) once, while the carnival runs as its tasks are.</summary>
     [Handles(Cmd.RequestGetCarnivalFinish)]
     private static void ClaimChest(Request request)
     {
         var chest = request.Tables.Find("+carnivalbox", "day8val", request.Int(2));
         Request.Require(chest is not null);
+        Request.Require(Running(request), Over);
         var book = request.Player.Get<CarnivalBook>();
         Request.Require(!book.Chests.Contains(chest.Int("day8val")), ErrorCodes.AlreadyClaimed);
         Request.Require(book.Tasks.Count >= chest.Int("day8val"), NotDone);

@@ -21,6 +21,8 @@ internal static class WelfareHandlers
     private const string LevelTooLow = "92172";
     private const string RoadClosed = "92173";
     private const string SpendMore = "92481";
+    private const string ExchangeOver = "92174";
+    private const string ExchangeNotOffered = "92175";
     private const int RebatePeriod = 1;
     private const int SecondsADay = 86_400;
     private const int Hour = 3600;
@@ -182,22 +184,27 @@ internal static class WelfareHandlers
         request.Tables["LevelAward"].Select(row => row.Int("level")).Where(level => !State(request).LevelGifts.Contains(level))
             .DefaultIfEmpty(-1).Min();
 
-    /// <summary>The hero exchange of period p2 (0 asks only): pays its price and gives the hero, its times allowing.</summary>
+    /// <summary>
+    /// The hero exchange of period p2 (0 asks only): pays its price and gives the hero, its times allowing, while it is on
+    /// offer. Each period lasts its days from the day it is first offered; one that has ended is offered no more.
+    /// </summary>
     [Handles(Cmd.SendLimitExchangeInfo)]
     private static void Exchange(Request request)
     {
         var period = request.Int(2);
         var rows = Entries(request, "welfareexchange");
-        // Asked without a period, it offers the first hero the role lacks: one it holds would only come as shards.
-        var row = period == 0
-            ? rows.Find(entry => request.Role.FindCard(entry[1]) is null) ?? rows.FirstOrDefault()
-            : rows.Find(entry => entry.Int(0) == period);
-        Request.Require(row is not null);
         var state = State(request);
+        // Asked without a period, it offers the first open hero the role lacks: one it holds would only come as shards.
+        var offer = rows.Find(entry => !ExchangeEnded(request, entry) && request.Role.FindCard(entry[1]) is null)
+            ?? rows.Find(entry => !ExchangeEnded(request, entry)) ?? rows.LastOrDefault();
+        var row = period == 0 ? offer : rows.Find(entry => entry.Int(0) == period);
+        Request.Require(row is not null);
         var done = state.Exchanged.GetValueOrDefault(row.Int(0));
         SomeDown? hero = null;
         if (period != 0)
         {
+            Request.Require(row == offer || state.ExchangeStart.ContainsKey(row.Int(0)), ExchangeNotOffered);
+            Request.Require(!ExchangeEnded(request, row), ExchangeOver);
             Request.Require(done < row.Int(4), ErrorCodes.AlreadyClaimed);
             var role = request.Role;
             role.Pay(new Goods(row[2], row.Int(3)));
@@ -211,13 +218,17 @@ internal static class WelfareHandlers
             timeId = row.Int(0),
             cardcode = row[1],
             endTime = (start + row.Int(5)) * SecondsADay,
-            num = Math.Max(0, row.Int(4) - done),
+            num = ExchangeEnded(request, row) ? 0 : Math.Max(0, row.Int(4) - done),
         });
         if (hero is not null)
         {
             request.Push(Cmd.ReceiveGetCommonReward, request.Role.RewardPush(hero));
         }
     }
+
+    /// <summary>Whether a period, offered, is past its last day; one not offered yet has not begun.</summary>
+    private static bool ExchangeEnded(Request request, Entry row) =>
+        State(request).ExchangeStart.TryGetValue(row.Int(0), out var start) && Today(request) >= start + row.Int(5);
 
     /// <summary>
     /// What the welfare page has to take now: a month card's diamonds of today, a meal within its hours, a rebate step
