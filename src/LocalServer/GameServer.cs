@@ -353,7 +353,7 @@ public sealed partial class GameServer : IDisposable
         {
             try
             {
-                if (Players.Find(id)?.Profile is { } profile)
+                if (Players.ReadOnly(id)?.Profile is { } profile)
                 {
                     roles.Add((profile.Account, profile.Realm, id));
                 }
@@ -364,7 +364,6 @@ public sealed partial class GameServer : IDisposable
             }
         }
 
-        Players.Rollback();
         return roles;
     }
 
