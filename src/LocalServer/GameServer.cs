@@ -367,7 +367,7 @@ public sealed partial class GameServer : IDisposable
         {
             try
             {
-                if (Players.Find(id)?.Profile is { } profile)
+                if (Players.ReadOnly(id)?.Profile is { } profile)
                 {
                     roles.Add((profile.Account, profile.Realm, id));
                 }
@@ -378,7 +378,6 @@ public sealed partial class GameServer : IDisposable
             }
         }
 
-        Players.Rollback();
         return roles;
     }
 

@@ -69,7 +69,7 @@ public sealed class LocalServerHost : IDisposable
     {
         try
         {
-            return SaveFile.TryRead(disk, file, "The ports' save", saved => JsonSerializer.Deserialize<Ports>(saved), log, out var read) && read is not null ? read : new(0, 0, 0);
+            return SaveFile.TryRead(disk, file, "The ports' save", saved => JsonSerializer.Deserialize<Ports>(saved), log, out var read, out _) && read is not null ? read : new(0, 0, 0);
         }
         catch (BrokenSaveException broken)
         {

@@ -94,11 +94,13 @@ internal static class SaveFile
     }
 
     /// <summary>Reads the newest save, or the last good copy when the newest is missing or broken, and settles the files.</summary>
+    /// <param name="owed">What was read from the last good copy and could not be settled: settle it before the next write.</param>
     /// <returns>False when there is neither.</returns>
     /// <exception cref="BrokenSaveException">Both are broken.</exception>
-    public static bool TryRead<T>(SaveDisk disk, string path, string subject, Func<byte[], T> parse, Action<string> log, out T value)
+    public static bool TryRead<T>(SaveDisk disk, string path, string subject, Func<byte[], T> parse, Action<string> log, out T value, out Reading<T>? owed)
     {
         var read = Read(path, subject, parse);
+        owed = null;
         try
         {
             value = read is null ? default! : Settle(disk, path, subject, read, log);
@@ -107,7 +109,7 @@ internal static class SaveFile
         {
             // The files stay as they were, and the next start reads the good copy again.
             log($"{subject} {path} was taken from its last good copy, which could not be put in its place: {SaveDisk.KindOf(fault)}");
-            value = read!.Value;
+            (value, owed) = (read!.Value, read);
         }
 
         return read is not null;

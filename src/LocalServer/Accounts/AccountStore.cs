@@ -5,6 +5,8 @@ namespace Zoru.LocalServer;
 /// <summary>The accounts, in one file, and the gate's tokens, which live in memory only. Names ignore case.</summary>
 internal sealed class AccountStore
 {
+    private const string Subject = "The accounts' save";
+
     private static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(1);
 
     private readonly SaveDisk disk;
@@ -18,14 +20,20 @@ internal sealed class AccountStore
 
     private readonly Dictionary<Account, (string Token, DateTimeOffset Expiry)> tokens = [];
 
+    /// <summary>
+    /// The last good copy started from on a disk that could not put it in place of a broken newest: it goes in place before
+    /// the next save, which would otherwise keep the broken one as the last good copy.
+    /// </summary>
+    private SaveFile.Reading<List<Account>>? owed;
+
     public AccountStore(SaveDisk disk, string path, ServerClock clock, Action<string> log)
     {
         (this.disk, this.path, this.clock, this.log) = (disk, path, clock, log);
-        accounts = SaveFile.TryRead(disk, path, "The accounts' save", Parse, line =>
+        accounts = SaveFile.TryRead(disk, path, Subject, Parse, line =>
         {
             IsRestored = true;
             log(line);
-        }, out var saved) ? saved : [];
+        }, out var saved, out owed) ? saved : [];
     }
 
     /// <summary>The accounts came from the last good copy, which may lack roles made since.</summary>
@@ -91,7 +99,7 @@ internal sealed class AccountStore
         return () =>
         {
             Restore();
-            SaveFile.PutBack(disk, path, "The accounts' save", log);
+            SaveFile.PutBack(disk, path, Subject, log);
         };
     }
 
@@ -130,7 +138,15 @@ internal sealed class AccountStore
 
         if (found > 0)
         {
-            Save(accounts);
+            try
+            {
+                Save(accounts);
+            }
+            catch (Exception fault) when (SaveDisk.IsFault(fault))
+            {
+                // The server starts all the same: the next save of the accounts writes them, and a start before it finds them again.
+                disk.Refused(fault, "the roles found again for the accounts are kept in memory only");
+            }
         }
     }
 
@@ -163,5 +179,14 @@ internal sealed class AccountStore
         return [.. all.OfType<Account>()];
     }
 
-    private void Save(List<Account> all) => SaveFile.Write(disk, path, JsonSerializer.SerializeToUtf8Bytes(all));
+    private void Save(List<Account> all)
+    {
+        if (owed is { } read)
+        {
+            SaveFile.Settle(disk, path, Subject, read, log);
+            owed = null;
+        }
+
+        SaveFile.Write(disk, path, JsonSerializer.SerializeToUtf8Bytes(all));
+    }
 }

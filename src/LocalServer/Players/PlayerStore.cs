@@ -62,6 +62,10 @@ internal sealed class PlayerStore(SaveDisk disk, string folder, Func<Player, Pla
         return entry.Player;
     }
 
+    /// <summary>The role as its files hold it, read without settling them, which a failing disk would refuse; null when there is none.</summary>
+    /// <exception cref="BrokenSaveException">Both copies are broken.</exception>
+    public Player? ReadOnly(long id) => kept.TryGetValue(id, out var entry) ? entry.Player : Read(id)?.Value.Player;
+
     /// <param name="highestUsed">Ids up to this one are spoken for, even if their files are gone.</param>
     public Player Create(long highestUsed)
     {

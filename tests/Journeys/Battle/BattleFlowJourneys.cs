@@ -162,13 +162,14 @@ public static class BattleFlowJourneys
         game.ServerOptions = game.ServerOptions with { Disk = disk };
         var id = game.SignIn();
         using var turns = game.EnterToTheFirstTurn(Stage);
-        var turn = turns.Take()!;
+        Assert.NotNull(turns.Take());
+        game.WaitForTurn();
 
         // The disk fills as the turn goes out: the server takes nothing of it, and its save stays as it was.
         var save = Path.Combine(game.ServerOptions.DataFolder, "players", $"{id}.json");
         var saved = File.ReadAllBytes(save);
         disk.Full = true;
-        NetManager.Get().UserSkillAction(turn.roundno, turn.cardloc, 0, 0);
+        game.Click("Battle/Normal");
         game.WaitFor("P_neterror", seconds: 60);
         Assert.True(game.Sees("The realm cannot save this turn right now, and nothing of it was lost."));
         Assert.False(game.Sees("so this was not done"));

@@ -41,6 +41,44 @@ public sealed class FullDiskTests : ServerTest
         Assert.StartsWith($"Saves work again ({kind}, ", Assert.Single(Drain()));
     }
 
+    /// <summary>
+    /// Started on a failing disk with its accounts and a role broken, the server starts from their last good copies without
+    /// writing; once the disk works, each broken file goes aside before the next save, which so keeps a good copy.
+    /// </summary>
+    [Theory]
+    [InlineData("full", "the disk is full")]
+    [InlineData("read-only", "the disk is read-only")]
+    public void BrokenSavesOnAFailingDiskStartTheServerAndNeverBecomeTheLastGoodCopy(string fault, string kind)
+    {
+        var (client, login) = NewPlayer();
+        var charged = client.Charge(login.rid, "diamond60").curdiamond;
+        client.Charge(login.rid, "diamond60");
+        var (accounts, role) = (Path.Combine(Folder, "accounts.json"), Path.Combine(Players, $"{login.rid}.json"));
+        Array.ForEach([accounts, role], Truncate);
+
+        disk.Fault = fault;
+        var files = Snapshot();
+        Restart();
+        Assert.Equal(ErrorCodes.CannotSave, Gate().Refusal(Cmd.GateLogin, "ada", Password));
+        Assert.Equal(files, Snapshot());
+        var lines = Drain();
+        Assert.Equal(2, lines.Count);
+        Assert.Equal($"The accounts' save {accounts} was taken from its last good copy, which could not be put in its place: {kind}", lines[0]);
+        Assert.StartsWith($"Saves fail, {kind}: ", lines[1]);
+
+        disk.Fault = null;
+        var (entered, again) = Enter(SignIn());
+        Assert.Equal((login.rid, charged), (again.rid, again.userinfo!.diamond));
+        Assert.Equal(3, Drain().Count);
+
+        // Broken again, each starts from a copy that the saves since have kept good.
+        entered.Charge(login.rid, "diamond60");
+        Array.ForEach([accounts, role], Truncate);
+        Restart();
+        Assert.Equal((login.rid, charged), Enter(SignIn()).Login is var last ? (last.rid, last.userinfo!.diamond) : default);
+        Assert.Equal(2, Drain().Count);
+    }
+
     /// <summary>A server started on a full disk without its ports file runs; a newcomer is told the account was not kept.</summary>
     [Theory]
     [InlineData("full")]
@@ -126,6 +164,12 @@ public sealed class FullDiskTests : ServerTest
         }
 
         return lines;
+    }
+
+    private static void Truncate(string file)
+    {
+        var content = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, content[..(content.Length / 2)]);
     }
 
     /// <summary>Every file of the data folder, by its path, with what it holds.</summary>
