@@ -276,6 +276,44 @@ public static class WeaponJourneys
     }
 
     /// <summary>
+    /// The one key's estimate stops where the server stops: at a part's level that waits for the others to reach it, as
+    /// at an advance or the main weapon's ask.
+    /// </summary>
+    [Journey]
+    public static void TheOneKeyShowsTheGoldOfTheLevelsThatDoNotWaitForTheOtherParts(Game game)
+    {
+        // Level 15 waits for every part: the advance at 10 holds it back, though the main weapon asks for 30.
+        var id = OpenWithParts(game, 6, ("D0001", 10), ("D0002", 11), ("D0003", 12), ("D0004", 14));
+        game.WaitFor($"{Level}/Normal/OneKey");
+        game.WaitIdle();
+        var estimate = game.TextOf($"{Level}/Normal/OneKeyGold/Num");
+        var gold = CharMagr.MyData!.Get_Gold();
+        game.Click($"{Level}/Normal/OneKey");
+        game.WaitIdle();
+        Assert.Equal(estimate, $"{gold - CharMagr.MyData!.Get_Gold():N0}");
+        Assert.All(game.Card()._weaponList.Where(part => part.WeaponCode != "D0001"), part => Assert.Equal(15, part.WeaponLv));
+        AssertMatchesServer(game, id);
+    }
+
+    /// <summary>Signs in with the hero's main weapon and parts at these levels, and opens its weapon's level tab.</summary>
+    private static long OpenWithParts(Game game, int mainLevel, params (string Part, int Level)[] parts)
+    {
+        Equip(game);
+        game.Server.Game.StartWith(role =>
+        {
+            var card = role.Card(Aurel);
+            card.WeaponLevel = mainLevel;
+            foreach (var (part, level) in parts)
+            {
+                card.Gear[part] = new OwnedWeapon { Level = level };
+            }
+        });
+        var id = game.SignIn();
+        game.OpenWeapon();
+        return id;
+    }
+
+    /// <summary>
     /// With no stone for a roll, Refresh and Auto are both grey; a relogin that finds stones held draws the cost and the
     /// buttons from them.
     /// </summary>

@@ -186,34 +186,49 @@ public class P_WeaponParts : WeaponTab
     private bool IsAdvance => Page.IsConsumeItem(ConsumeId);
 
     /// <summary>
-    /// What one key would spend: each part's next levels, up to five, while they cost only gold, stay below the hero and
-    /// below the level that the main weapon asks for, as far as the gold goes; at least the shown part's next level, unless
-    /// that is an advance, which the one key leaves to its own button.
+    /// What one key would spend, stepped as the server levels: always the lowest part that can go, each up to five levels,
+    /// while they cost only gold that is held, stay below the hero, do not wait for the other parts to reach them, and
+    /// until the main weapon can level; at least the shown part's next level, unless that is an advance, which the one key
+    /// leaves to its own button.
     /// </summary>
     private long OneKeyCost(CardItem card)
     {
         const int StepsEach = 5;
         var gold = CharMagr.MyData?.Get_Gold() ?? 0;
         var mainRow = card._mainWeaponInfo is { } weapon ? Page.GetLvDataByLv(weapon.WeaponCode, weapon.WeaponLv) : null;
+        var parts = card._weaponList.Select(part => (part.WeaponCode, Level: part.WeaponLv, Gained: 0)).ToList();
         var total = 0L;
-        foreach (var part in card._weaponList.OrderBy(part => part.WeaponLv))
+        while (true)
         {
-            for (var step = 0; step < StepsEach; step++)
+            if (mainRow is not null && parts.TrueForAll(part => part.Level >= mainRow.attachLv))
             {
-                var row = Page.GetLvDataByLv(part.WeaponCode, part.WeaponLv + step);
-                if (row is null || Page.IsConsumeItem(row.consumeid) || row.disLv >= card.curlv || part.WeaponLv + step >= (mainRow?.attachLv ?? int.MaxValue))
-                {
-                    break;
-                }
-
-                var cost = GoldOf(row.consumeid);
-                if (total + cost > gold)
-                {
-                    return Math.Max(total, Least);
-                }
-
-                total += cost;
+                break;
             }
+
+            var next = -1;
+            var cost = 0L;
+            for (var i = 0; i < parts.Count; i++)
+            {
+                var (code, level, gained) = parts[i];
+                var row = Page.GetLvDataByLv(code, level);
+                var waits = row?.attachLv == 1 && parts.Exists(other => other.Level < level);
+                if (gained >= StepsEach || row is null || level >= Page.NewIMaxPartLv() || Page.GetLvDataByLv(code, level + 1) is null
+                    || Page.IsConsumeItem(row.consumeid) || row.disLv >= card.curlv || waits || total + GoldOf(row.consumeid) > gold
+                    || (next >= 0 && parts[next].Level <= level))
+                {
+                    continue;
+                }
+
+                (next, cost) = (i, GoldOf(row.consumeid));
+            }
+
+            if (next < 0)
+            {
+                break;
+            }
+
+            total += cost;
+            parts[next] = (parts[next].WeaponCode, parts[next].Level + 1, parts[next].Gained + 1);
         }
 
         return Math.Max(total, Least);
