@@ -89,7 +89,11 @@ public abstract class ServerTest : IDisposable
     // test reads of it before a request is what the server used, however slowly the machine runs; a test moves it itself.
     private LocalServerHost Start() => LocalServerHost.Start(Configure(new()
     {
-        DataFolder = Folder, Seed = 1, Log = Logged.Enqueue, SignInTimeout = TimeSpan.FromMinutes(5), Guide = false,
+        DataFolder = Folder,
+        Seed = 1,
+        Log = Logged.Enqueue,
+        SignInTimeout = TimeSpan.FromMinutes(5),
+        Guide = false,
         Time = new StoppedTime(),
     }));
 }
