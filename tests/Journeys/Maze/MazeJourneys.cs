@@ -435,6 +435,56 @@ public static class MazeFloorJourneys
         Assert.Equal(1, game.Run(id).Doors[1].Status);
     }
 
+    /// <summary>
+    /// The friend door finds nobody while nobody is locked, and says so; once the lock door has taken a hero, the friend
+    /// door frees that hero and says a companion rejoins. The text door's notice goes by the back key as by its OK.
+    /// </summary>
+    [Journey]
+    public static void TheFriendDoorFreesOnlyALockedHeroAndTheTextDoorGoesByTheBackKey(Game game)
+    {
+        var id = SignInWithALineUp(game);
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        game.WaitFor($"{Doors}/Four/Place0/Gate_0");
+        void Make(int door, int kind, string what) => game.Server.Game.WithPlayer(id, player =>
+        {
+            var made = player.Get<MazeRun>().Doors[door];
+            (made.Event, made.Id) = (kind, what);
+            return made;
+        });
+
+        const int friend = 1, text = 6;
+        Make(0, friend, "");
+        game.Click($"{Doors}/Four/Place0/Gate_0");
+        game.WaitForText(ZKLangurage.Text("IDS_MazeNoLockedCard"));
+        game.WaitForReplies();
+        Assert.False(game.Sees(ZKLangurage.Text("IDS_CongratulationFindFriend")));
+        Assert.Empty(game.Run(id).Locked);
+
+        game.Click($"{Doors}/Four/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
+        game.Click("P_MazeCharsLock/BtnEnsure");
+        game.WaitForGone("P_MazeCharsLock");
+        game.WaitForReplies();
+        var locked = Assert.Single(game.Run(id).Locked);
+        Make(3, friend, "");
+        game.Click($"{Doors}/Four/Place3/Gate_3");
+        game.WaitForText(ZKLangurage.Text("IDS_CongratulationFindFriend"));
+        game.WaitForReplies();
+        game.Shot("maze-friend-door");
+        Assert.Empty(game.Run(id).Locked);
+        Assert.True(LabyrinthMgr.Get().Team.Single(member => member.cardCode == locked).active);
+
+        // The notice of the text door leaves by the back key, and the door's award follows as after OK.
+        Make(1, text, "3");
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitForText("Scratched into the wall");
+        game.Back();
+        game.WaitUntil(() => !MessageBox.GetVisable(), "the text door's notice gone");
+        game.WaitForReplies();
+        Assert.Equal(2, game.Run(id).Doors[1].Status);
+    }
+
     private static long SignInWithALineUp(Game game) => game.SignInToTheMaze(role =>
     {
         foreach (var card in role.Team)
