@@ -73,6 +73,14 @@ public abstract class ServerTest : IDisposable
         return client.Refusal((short)(entry.roleid == 0 ? 92 : 93), entry.roleid, account.uid, entry.rolename, realm, account.authtoken);
     }
 
+    /// <summary>A link to the realm's game server, and the sign-in that <see cref="Enter"/> would send on it.</summary>
+    protected (TestClient Client, short Command, object[] Parameters) Link(AuthuserMess account, string realm = "1")
+    {
+        var entry = account.svrarray.Single(entry => entry.svrcode == realm);
+        var client = Connect(IPEndPoint.Parse($"{entry.ipadd}:{entry.svrport}"));
+        return (client, (short)(entry.roleid == 0 ? 92 : 93), [entry.roleid, account.uid, entry.rolename, realm, account.authtoken]);
+    }
+
     protected (TestClient Client, LoginSuccess Login) NewPlayer(string name = "ada") => Enter(Register(name));
 
     private TestClient Connect(IPEndPoint address)
