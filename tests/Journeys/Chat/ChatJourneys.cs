@@ -73,13 +73,7 @@ public static class ChatJourneys
     [Journey]
     public static void ALineLongerThanTheFieldIsCutWhereItSaysAndTheBubbleHoldsAllOfIt(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/Ticker");
-        game.WaitFor("Chat/Board");
-        game.Click("Chat/Tabs/World");
+        OpenTheWorldChat(game);
 
         // 280 letters: the field keeps the 80 it holds and says so.
         var line = string.Concat(Enumerable.Range(0, 40).Select(i => $"word{i:00} "));
@@ -104,13 +98,7 @@ public static class ChatJourneys
     [Journey]
     public static void LettersTypedPastTheLimitAreRefusedByOneToastClearOfTheTabs(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/Ticker");
-        game.WaitFor("Chat/Board");
-        game.Click("Chat/Tabs/World");
+        OpenTheWorldChat(game);
         game.Type("Chat/ChatInput", new string('a', 80));
         foreach (var letter in "xyz")
         {
@@ -128,6 +116,18 @@ public static class ChatJourneys
         {
             Game.AssertApart(toast, tab);
         }
+    }
+
+    /// <summary>Signs in a role that may talk, and opens the chat on its world tab from the town's ticker.</summary>
+    private static void OpenTheWorldChat(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/World");
     }
 
     /// <summary>Where a widget starts and ends across the screen, in pixels.</summary>

@@ -321,15 +321,8 @@ public static class MazeFloorJourneys
     [Journey(Gallery = true)]
     public static void ALockedHeroKeepsTheFightLineUpFromFighting(Game game)
     {
-        var id = SignInWithALineUp(game);
-        game.OpenTheMaze();
-        game.EnterTheFloor();
-        game.Click($"{Doors}/Four/Place2/Gate_2");
-        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
-        game.Click("P_MazeCharsLock/BtnEnsure");
-        game.WaitForGone("P_MazeCharsLock");
-        game.WaitForReplies();
-        var locked = Assert.Single(game.Run(id).Locked);
+        var id = EnterWithALineUp(game);
+        var locked = LockAHero(game, id);
 
         var panel = TheFightLineUp(game, id);
         game.WaitFor($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
@@ -442,9 +435,7 @@ public static class MazeFloorJourneys
     [Journey]
     public static void TheFriendDoorFreesOnlyALockedHeroAndTheTextDoorGoesByTheBackKey(Game game)
     {
-        var id = SignInWithALineUp(game);
-        game.OpenTheMaze();
-        game.EnterTheFloor();
+        var id = EnterWithALineUp(game);
         game.WaitFor($"{Doors}/Four/Place0/Gate_0");
         void Make(int door, int kind, string what) => game.Server.Game.WithPlayer(id, player =>
         {
@@ -461,12 +452,7 @@ public static class MazeFloorJourneys
         Assert.False(game.Sees(ZKLangurage.Text("IDS_CongratulationFindFriend")));
         Assert.Empty(game.Run(id).Locked);
 
-        game.Click($"{Doors}/Four/Place2/Gate_2");
-        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
-        game.Click("P_MazeCharsLock/BtnEnsure");
-        game.WaitForGone("P_MazeCharsLock");
-        game.WaitForReplies();
-        var locked = Assert.Single(game.Run(id).Locked);
+        var locked = LockAHero(game, id);
         Make(3, friend, "");
         game.Click($"{Doors}/Four/Place3/Gate_3");
         game.WaitForText(ZKLangurage.Text("IDS_CongratulationFindFriend"));
@@ -485,6 +471,26 @@ public static class MazeFloorJourneys
         Assert.Equal(2, game.Run(id).Doors[1].Status);
     }
 
+    /// <summary>The first floor's lock door takes the hero it offers first, and gives that hero's code.</summary>
+    private static string LockAHero(Game game, long id)
+    {
+        game.Click($"{Doors}/Four/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
+        game.Click("P_MazeCharsLock/BtnEnsure");
+        game.WaitForGone("P_MazeCharsLock");
+        game.WaitForReplies();
+        return Assert.Single(game.Run(id).Locked);
+    }
+
+    /// <summary>Signs in with the maze's line-up placed, and stands on the first floor.</summary>
+    private static long EnterWithALineUp(Game game)
+    {
+        var id = SignInWithALineUp(game);
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        return id;
+    }
+
     private static long SignInWithALineUp(Game game) => game.SignInToTheMaze(role =>
     {
         foreach (var card in role.Team)
@@ -500,9 +506,7 @@ public static class MazeFloorJourneys
     [Journey(Gallery = true)]
     public static void AFightDoorIsWonAndTheNextFloorReached(Game game)
     {
-        var id = SignInWithALineUp(game);
-        game.OpenTheMaze();
-        game.EnterTheFloor();
+        var id = EnterWithALineUp(game);
         game.WaitFor($"{Doors}/Four/Place1/Gate_1");
 
         // The fight door opens on its guards, and the fight begins from the line-up.
@@ -524,12 +528,7 @@ public static class MazeFloorJourneys
         Assert.Equal(2, game.Run(id).Doors[1].Status);
 
         // The lock door takes a hero; the line-up that holds it can no longer fight.
-        game.Click($"{Doors}/Four/Place2/Gate_2");
-        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
-        game.Click("P_MazeCharsLock/BtnEnsure");
-        game.WaitForGone("P_MazeCharsLock");
-        game.WaitForReplies();
-        var locked = Assert.Single(game.Run(id).Locked);
+        var locked = LockAHero(game, id);
 
         game.Click($"{Doors}/Four/Place0/Gate_0");
         game.WaitFor("CommonReward");
@@ -622,9 +621,7 @@ public static class MazeFloorJourneys
     [Journey]
     public static void TheBackKeyClosesTheDoorsPanelsAsTheirCloseDoes(Game game)
     {
-        var id = SignInWithALineUp(game);
-        game.OpenTheMaze();
-        game.EnterTheFloor();
+        var id = EnterWithALineUp(game);
         game.Click($"{Doors}/Four/Place2/Gate_2");
         game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
         game.WaitForReplies();
@@ -659,9 +656,7 @@ public static class MazeFloorJourneys
     [Journey]
     public static void ALostFightDoorsDefeatPageIsLeftByTheBackKeyForTheFloor(Game game)
     {
-        var id = SignInWithALineUp(game);
-        game.OpenTheMaze();
-        game.EnterTheFloor();
+        var id = EnterWithALineUp(game);
 
         // A line-up that the floor has all but unmade: its blows and its guard at a hundredth.
         game.Server.Game.WithPlayer(id, player => player.Get<MazeRun>().Buffs["atk"] = player.Get<MazeRun>().Buffs["defend"] = -99);
