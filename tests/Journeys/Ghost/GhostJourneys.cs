@@ -182,11 +182,15 @@ public static class GhostJourneys
         game.Click("P_BuyTwo/CloseButton");
         game.WaitForGone("P_BuyTwo");
 
-        game.Click($"{Right}/Actions/BtnTeam");
-        game.WaitFor("TeamArray/PosItem1");
-        game.WaitForReplies();
-        var hero = game.WaitFor("TeamArray").GetAllInChildren<P_TeamArrayItem>().First(item => item.GetCardCode() != "");
-        game.Click(hero.m_ObjItemRoot);
+        void PressAHeroOfTheLineUp()
+        {
+            game.Click($"{Right}/Actions/BtnTeam");
+            game.WaitFor("TeamArray/PosItem1");
+            game.WaitForReplies();
+            game.Click(game.WaitFor("TeamArray").GetAllInChildren<P_TeamArrayItem>().First(item => item.GetCardCode() != "").m_ObjItemRoot);
+        }
+
+        PressAHeroOfTheLineUp();
         game.WaitFor("Role/BackButton");
         game.WaitForReplies();
         game.Click("Role/BackButton");
@@ -198,5 +202,12 @@ public static class GhostJourneys
         game.Click($"{Panel}/BackButton");
         game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(Panel) && game.CanClick("P_MaoXian/BackHome"), "the hall after the ghosts");
         Assert.False(GameUIManager.Get().IsWindowVisible("Main"));
+
+        // The Heroes page's Town button still leads to the town, wherever the page was opened from.
+        game.OpenFromTheHall("collegeFightBtn");
+        game.WaitFor($"{Panel}/Ghost5");
+        PressAHeroOfTheLineUp();
+        game.Click("Role/Home");
+        game.WaitForTown();
     }
 }

@@ -199,7 +199,7 @@ public partial class P_Role : PanelBase
         }
         else
         {
-            OnHomeBtn();
+            OnBackBtn();
         }
     }
 
@@ -469,18 +469,27 @@ public partial class P_Role : PanelBase
         }
     }
 
+    /// <summary>The Town button: always the town.</summary>
     public void OnHomeBtn()
     {
         HideSkillDialog();
         AudioManager.Get().StopVoice();
-        if (s_comesBack)
+        GameUIManager.Get().OnClickHome();
+    }
+
+    /// <summary>The back arrow and key: the page that opened this one, where there is one, else the town.</summary>
+    public void OnBackBtn()
+    {
+        if (!s_comesBack)
         {
-            // Hidden, the page gives the stack back to the one beneath it.
-            GameUIManager.Get().Hide(PanelName);
+            OnHomeBtn();
             return;
         }
 
-        GameUIManager.Get().OnClickHome();
+        // Hidden, the page gives the stack back to the one beneath it.
+        HideSkillDialog();
+        AudioManager.Get().StopVoice();
+        GameUIManager.Get().Hide(PanelName);
     }
 
     /// <summary>Plays a card's voice once when it is first shown, and not again until another card was shown.</summary>
