@@ -23,6 +23,7 @@ public sealed partial class GameServer : IDisposable
     private readonly Action<string> log;
     private readonly int maxConnections;
     private readonly int maxAccountConnections;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, BoundedLog> brokenSaves = new(StringComparer.Ordinal);
     private readonly (int All, int OfAnAddress) maxWaiting;
     private readonly (int All, int OfAnAddress) maxInLine;
     private bool disposed;
@@ -156,6 +157,10 @@ public sealed partial class GameServer : IDisposable
 
     /// <summary>Each link that sends one is cut; short links could otherwise fill the log with a line each.</summary>
     internal BoundedLog MalformedFrames { get; }
+
+    /// <summary>One bounded log for each line of an unreadable save, so that two saves or two requests are each told.</summary>
+    internal BoundedLog BrokenSaveLog(string line) =>
+        brokenSaves.GetOrAdd(line, _ => new BoundedLog(Clock, log, "sign-ins naming a role whose save cannot be read"));
 
     /// <summary>Reads or changes a player between two requests, and saves the change.</summary>
     public T WithPlayer<T>(long roleId, Func<Player, T> use)

@@ -73,6 +73,14 @@ public abstract class ServerTest : IDisposable
         return client.Refusal((short)(entry.roleid == 0 ? 92 : 93), entry.roleid, account.uid, entry.rolename, realm, account.authtoken);
     }
 
+    /// <summary>A link to the realm's game server, and the sign-in that <see cref="Enter"/> would send on it.</summary>
+    protected (TestClient Client, short Command, object[] Parameters) Link(AuthuserMess account, string realm = "1")
+    {
+        var entry = account.svrarray.Single(entry => entry.svrcode == realm);
+        var client = Connect(IPEndPoint.Parse($"{entry.ipadd}:{entry.svrport}"));
+        return (client, (short)(entry.roleid == 0 ? 92 : 93), [entry.roleid, account.uid, entry.rolename, realm, account.authtoken]);
+    }
+
     protected (TestClient Client, LoginSuccess Login) NewPlayer(string name = "ada") => Enter(Register(name));
 
     private TestClient Connect(IPEndPoint address)
@@ -89,7 +97,11 @@ public abstract class ServerTest : IDisposable
     // test reads of it before a request is what the server used, however slowly the machine runs; a test moves it itself.
     private LocalServerHost Start() => LocalServerHost.Start(Configure(new()
     {
-        DataFolder = Folder, Seed = 1, Log = Logged.Enqueue, SignInTimeout = TimeSpan.FromMinutes(5), Guide = false,
+        DataFolder = Folder,
+        Seed = 1,
+        Log = Logged.Enqueue,
+        SignInTimeout = TimeSpan.FromMinutes(5),
+        Guide = false,
         Time = new StoppedTime(),
     }));
 }

@@ -39,6 +39,9 @@ public partial class NetManager : Singleton<NetManager>
     /// <summary>The last measured round trip in milliseconds.</summary>
     public long NetDelay => _tcp.Ping;
 
+    /// <summary>Whether a reply has reached the socket that the next frame will read. Safe on any thread.</summary>
+    public bool HasUnreadReply => _tcp.HasUnread;
+
     /// <summary>The error code that the coming logout is to be explained with.</summary>
     internal string LogoutCode { get; set; } = "";
 

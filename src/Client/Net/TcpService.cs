@@ -42,6 +42,8 @@ public sealed class TcpService
 
     public bool Connected => mTcp is { isConnected: true };
 
+    public bool HasUnread => mTcp is { HasUnread: true };
+
     public bool IsConnecting => mTcp is { isTryingToConnect: true };
 
     public bool ReadyToDoConnect => mTcp is null or { SocketConnected: false, stage: TcpProtocol.Stage.NotConnected };

@@ -9,6 +9,9 @@ internal static class Dispatcher
     /// <summary>The unknown commands that one link may send within <see cref="UnknownCommandWindow"/> before it is cut.</summary>
     public const int MaxUnknownCommands = 16;
 
+    /// <summary>The sign-ins naming a role whose save cannot be read that one link may try before it is cut.</summary>
+    public const int MostBrokenSaveTries = 5;
+
     /// <summary>
     /// The client sends a few requests this server has no handler for (a fight's quick chat, an advertised event), each
     /// seconds apart at most; only a burst of them within this time is a flood.
@@ -82,7 +85,7 @@ internal static class Dispatcher
         }
         catch (BrokenSaveException broken)
         {
-            return [BrokenSave(server, session, frame, broken)];
+            return BrokenSave(server, session, frame, broken);
         }
         catch (Exception fault) when (SaveDisk.IsFault(fault))
         {
@@ -101,7 +104,7 @@ internal static class Dispatcher
             }
             catch (BrokenSaveException broken)
             {
-                return [BrokenSave(server, session, frame, broken)];
+                return BrokenSave(server, session, frame, broken);
             }
 
             return Run(server, session, frame, passwords, out unkept);
@@ -121,9 +124,26 @@ internal static class Dispatcher
     /// Before the sign-in the role read is the one signing in, and its player is told so; once in, the unreadable save is
     /// another role's, which this player cannot mend.
     /// </summary>
-    private static Frame BrokenSave(GameServer server, Session session, Frame frame, BrokenSaveException broken)
+    private static Frame[] BrokenSave(GameServer server, Session session, Frame frame, BrokenSaveException broken)
     {
-        server.Log($"Command {frame.Command} failed: {broken.Message}");
-        return session.Error(frame.SequenceId, session.Stage == Stage.Playing ? ErrorCodes.ServerFault : ErrorCodes.BrokenSave);
+        var line = $"Command {frame.Command} failed: {broken.Message}";
+        if (session.Stage == Stage.Playing)
+        {
+            server.Log(line);
+            return [session.Error(frame.SequenceId, ErrorCodes.ServerFault)];
+        }
+
+        // The same unreadable save meets every sign-in that names it, from any link: it is told once in a burst, not a try.
+        server.BrokenSaveLog(line).Log(line);
+
+        // The client stops at the first such refusal; a link that asks again and again only loops, and is let go.
+        if (++session.BrokenSaveRefusals == MostBrokenSaveTries)
+        {
+            server.Log($"A link named a role whose save cannot be read {MostBrokenSaveTries} times and was cut");
+            session.Dismiss(ErrorCodes.BrokenSave);
+            return [];
+        }
+
+        return [session.Error(frame.SequenceId, ErrorCodes.BrokenSave)];
     }
 }

@@ -49,6 +49,9 @@ internal sealed class Session(GameServer server, Socket socket, Stage door)
 
     public int UnknownInWindow { get; set; }
 
+    /// <summary>The sign-ins of this link refused because the role's save cannot be read.</summary>
+    public int BrokenSaveRefusals { get; set; }
+
     /// <summary>Whether the link has proved an account at the gate or entered a role in the game.</summary>
     public bool IsSignedIn => Account is not null || RoleId is not null;
 

@@ -75,10 +75,30 @@ public static class StrongTestJourneys
         var last = game.Server.Game.WithRole(id, role => role.Player.Get<StrongTestRun>().Last!.StageId);
         Assert.Equal(Third, last);
         game.Click($"{Panel}/Replay");
+        game.WaitUntil(() => Battle.GetBattleType() == BattleType.Type_StrongTestReView && game.CanClick("Battle/Skip"), "the replay's skip");
+        var watched = game.OwnTime;
         game.WaitUntil(() => Battle.battleState == BattleState.State_Result || game.IsShown("BattleResult"), "the replay's end", 600);
+        watched = game.OwnTime - watched;
         Assert.Equal(BattleType.Type_StrongTestReView, Battle.GetBattleType());
         Assert.Equal(won, Battle.bWin);
         game.Shot("strong-test-replay");
+        game.LeaveTheResult();
+        game.WaitForTheWayBack();
+        game.WaitFor($"{Panel}/Fights/Fight1");
+
+        // Watched again, the replay counts its one wave, and the back key leaves it by its skip as soon as that is ready.
+        game.WaitForReplies();
+        game.Click($"{Panel}/Replay");
+        game.WaitUntil(() => Battle.GetBattleType() == BattleType.Type_StrongTestReView && game.CanClick("Battle/Skip"), "the replay's skip");
+        Assert.Equal("Wave 1/1", game.TextOf("Battle/Wave"));
+        game.Shot("strong-test-replay-wave");
+        game.WaitUntil(() => game.WaitFor("Battle/Skip").Require<Zoru.Engine.UI.Button>().Interactable, "the skip ready");
+        var skipped = game.OwnTime;
+        game.Back();
+        game.WaitUntil(() => Battle.battleState == BattleState.State_Result || game.IsShown("BattleResult"), "the replay's end", 600);
+        skipped = game.OwnTime - skipped;
+        Assert.True(skipped < watched / 2, $"the replay skipped in {skipped:0.0} s of the {watched:0.0} s it plays");
+        Assert.Equal(won, Battle.bWin);
         game.LeaveTheResult();
         game.WaitForTheWayBack();
         game.WaitFor($"{Panel}/Fights/Fight1");

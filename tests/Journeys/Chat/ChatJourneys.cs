@@ -1,4 +1,5 @@
 using Zoru.Client.Features.Social;
+using Zoru.Client.UI;
 
 namespace Zoru.Journeys.Social;
 
@@ -72,13 +73,7 @@ public static class ChatJourneys
     [Journey]
     public static void ALineLongerThanTheFieldIsCutWhereItSaysAndTheBubbleHoldsAllOfIt(Game game)
     {
-        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
-        game.SignIn();
-        game.WaitFor("TopPanelMain");
-        game.SkipAdvert();
-        game.Click("Main/Ticker");
-        game.WaitFor("Chat/Board");
-        game.Click("Chat/Tabs/World");
+        OpenTheWorldChat(game);
 
         // 280 letters: the field keeps the 80 it holds and says so.
         var line = string.Concat(Enumerable.Range(0, 40).Select(i => $"word{i:00} "));
@@ -94,6 +89,45 @@ public static class ChatJourneys
         // The wrapped line stands inside its bubble.
         var (text, bubble) = (Across(Row()!.Find("Text")!), Across(Row()!.Find("Bubble")!));
         Assert.True(bubble.From <= text.From && text.To <= bubble.To, $"text {text}, bubble {bubble}");
+    }
+
+    /// <summary>
+    /// Letters typed one by one past the field's limit are refused once: one toast says so while it shows, and it stands
+    /// clear of the chat's tabs.
+    /// </summary>
+    [Journey]
+    public static void LettersTypedPastTheLimitAreRefusedByOneToastClearOfTheTabs(Game game)
+    {
+        OpenTheWorldChat(game);
+        game.Type("Chat/ChatInput", new string('a', 80));
+        foreach (var letter in "xyz")
+        {
+            game.Input.Type($"{letter}");
+            game.WaitUntil(() => game.Input.IsIdle, "the letter to be typed");
+            game.Step(2);
+        }
+
+        const string Refusal = "A line holds up to 80 letters: the rest was left out.";
+        game.WaitForText(Refusal);
+        var toasts = PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>(includeInactive: true).Where(item => !item.Node.IsDestroyed && item.msgContent == Refusal).ToList();
+        game.Shot("chat-too-long");
+        var toast = Assert.Single(toasts).Node;
+        foreach (var tab in game.WaitFor("Chat/Tabs").Children.Where(tab => tab.IsActiveInHierarchy))
+        {
+            Game.AssertApart(toast, tab);
+        }
+    }
+
+    /// <summary>Signs in a role that may talk, and opens the chat on its world tab from the town's ticker.</summary>
+    private static void OpenTheWorldChat(Game game)
+    {
+        game.Server.Game.StartWith(role => role.Player.Profile.Level = 20);
+        game.SignIn();
+        game.WaitFor("TopPanelMain");
+        game.SkipAdvert();
+        game.Click("Main/Ticker");
+        game.WaitFor("Chat/Board");
+        game.Click("Chat/Tabs/World");
     }
 
     /// <summary>Where a widget starts and ends across the screen, in pixels.</summary>

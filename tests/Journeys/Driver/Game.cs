@@ -214,6 +214,33 @@ public sealed partial class Game(string dataFolder) : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits for another thread without stepping a frame, so that no game time passes however slowly a busy machine brings
+    /// it: for a span of the game's own clock that must not take in a reply's way over the socket.
+    /// </summary>
+    public void AwaitWithTheClockStill(Func<bool> condition, string what)
+    {
+        if (!SpinWait.SpinUntil(condition, TimeSpan.FromSeconds(OtherThreadsPatience)))
+        {
+            throw new JourneyException($"Waited {OtherThreadsPatience} s in vain for {what}, the clock standing still");
+        }
+    }
+
+    /// <summary>
+    /// Steps until the condition holds, yet only while a reply waits at the socket or none is awaited: the frames do not
+    /// run on while a reply is on its way, so that a span of the game's clock holds on a machine of any pace.
+    /// </summary>
+    public void WaitUntilWithTheClockStillForReplies(Func<bool> condition, string what, double seconds = 30) => WaitUntil(() =>
+    {
+        if (condition())
+        {
+            return true;
+        }
+
+        AwaitWithTheClockStill(() => NetManager.Get().HasUnreadReply || !ZKNetCmdAgent.Inst.InFlight.Any(), $"a reply on the way to {what}");
+        return false;
+    }, what, seconds);
+
     /// <summary>How long a wait may stand for replies and files on top of its own seconds, far past any busy machine's pace.</summary>
     private const double OtherThreadsPatience = 300;
 

@@ -129,6 +129,10 @@ public static class ExpBookJourneys
         Assert.Equal(1, game.Server.Game.WithRole(id, ExpBooks.TriesLeft));
         Assert.Equal(1, UICommonFunction.Get().GetCharDatMe()!.dayexpnum);
         Assert.Equal((int)run, game.Server.Game.WithRole(id, role => role.Player.Get<BookRecords>().ExpBestSeconds[1]));
+
+        // The counted run's page stayed through the relogin, and its close still leads back.
+        Assert.True(game.CanClick($"{Panel}/End/Page/CloseButton"), "the result page after the relogin");
+        LeaveResult(game);
     }
 
     private static long StartARunAtLevelTwenty(Game game)

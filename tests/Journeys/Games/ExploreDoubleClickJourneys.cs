@@ -65,8 +65,10 @@ public static class ExploreDoubleClickJourneys
         game.Input.Click(at);
         game.WaitUntil(() => game.Input.IsIdle, "the first press to be played");
         var clickedAt = Clock.RealTime;
-        game.WaitUntil(() => game.Server.Game.Faults.Release() == 1, "the reply to be held", 5);
-        game.WaitUntil(() => game.CanClick($"{Detail}/State3/BtnGet"), "Collect where Finish now was", 5);
+
+        // The reply's way to the client takes no game time, so that a busy machine cannot stretch the double click.
+        game.AwaitWithTheClockStill(() => game.Server.Game.Faults.Release() == 1, "the reply to be held");
+        game.WaitUntilWithTheClockStillForReplies(() => game.CanClick($"{Detail}/State3/BtnGet"), "Collect where Finish now was", 5);
         Assert.True(Clock.RealTime - clickedAt < 0.3, "the second press comes within a double click");
         game.Input.Click(at);
         game.WaitUntil(() => game.Input.IsIdle, "the second press to be played");

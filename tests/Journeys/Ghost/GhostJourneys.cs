@@ -1,7 +1,11 @@
 using Zoru.Client.Battle;
 using Zoru.Client.Model;
 using Zoru.Client.UI;
+using Zoru.Client.Features.Home;
+using Zoru.Client.Tables;
 using Zoru.Journeys.Battle;
+using Zoru.Journeys.Cards;
+using Zoru.Journeys.Home;
 using Zoru.Journeys.Road;
 using Zoru.Journeys.Stages;
 using Zoru.LocalServer;
@@ -143,4 +147,67 @@ public static class GhostJourneys
         game.WaitUntil(() => game.Find($"{Right}/gratis_txt")!.Require<Zoru.Engine.UI.Label>().Text == $"[60ff40]{1 + bought}/{3 + bought}[-]", "the challenge bought");
     }
 
+    /// <summary>
+    /// The ghosts' ways out and refusals: Use Items with no pass says what is missing and sends nothing; a hero pressed in
+    /// the ghosts' line-up opens the Heroes page, whose arrow comes back to that line-up; the line-up's arrow comes back to
+    /// the ghosts, and theirs to the hall of adventures.
+    /// </summary>
+    [Journey]
+    public static void TheGhostsSayWhatIsMissingAndLeadBackTheWayTheyCame(Game game)
+    {
+        game.ServerOptions = game.ServerOptions with { Time = game.Time };
+        game.Server.Game.Clock.Now = Monday;
+        game.Server.Game.StartWith(role =>
+        {
+            role.Player.Profile.Level = 12;
+            role.SetPlace(FormationKind.GhostAttack, role.Card("C0019"), 1);
+        });
+        game.SignIn();
+        game.DismissAdvert();
+        game.Click("Main/BtnAdventure");
+        game.WaitFor("P_MaoXian");
+        game.WaitForReplies();
+        game.OpenFromTheHall("collegeFightBtn");
+        game.WaitFor($"{Panel}/Ghost5");
+        game.WaitForReplies();
+
+        var uses = game.CountRequests(Cmd.RequestGhostCount);
+        game.Click($"{Right}/BtnAdd");
+        game.WaitFor("P_BuyTwo/Buy");
+        game.Click("P_BuyTwo/Buy");
+        game.WaitForText(ZKLangurage.Text("IDS_NoThisItem"));
+        game.Shot("ghost-no-pass");
+        game.WaitForReplies();
+        Assert.Empty(uses);
+        game.Click("P_BuyTwo/CloseButton");
+        game.WaitForGone("P_BuyTwo");
+
+        void PressAHeroOfTheLineUp()
+        {
+            game.Click($"{Right}/Actions/BtnTeam");
+            game.WaitFor("TeamArray/PosItem1");
+            game.WaitForReplies();
+            game.Click(game.WaitFor("TeamArray").GetAllInChildren<P_TeamArrayItem>().First(item => item.GetCardCode() != "").m_ObjItemRoot);
+        }
+
+        PressAHeroOfTheLineUp();
+        game.WaitFor("Role/BackButton");
+        game.WaitForReplies();
+        game.Click("Role/BackButton");
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible("Role") && game.CanClick("TeamArray/BackButton"), "the line-up again");
+        Assert.False(GameUIManager.Get().IsWindowVisible("Main"));
+        game.Shot("ghost-lineup-after-heroes");
+        game.Click("TeamArray/BackButton");
+        game.WaitUntil(() => game.CanClick($"{Panel}/BackButton"), "the ghosts again");
+        game.Click($"{Panel}/BackButton");
+        game.WaitUntil(() => !GameUIManager.Get().IsWindowVisible(Panel) && game.CanClick("P_MaoXian/BackHome"), "the hall after the ghosts");
+        Assert.False(GameUIManager.Get().IsWindowVisible("Main"));
+
+        // The Heroes page's Town button still leads to the town, wherever the page was opened from.
+        game.OpenFromTheHall("collegeFightBtn");
+        game.WaitFor($"{Panel}/Ghost5");
+        PressAHeroOfTheLineUp();
+        game.Click("Role/Home");
+        game.WaitForTown();
+    }
 }

@@ -321,15 +321,8 @@ public static class MazeFloorJourneys
     [Journey(Gallery = true)]
     public static void ALockedHeroKeepsTheFightLineUpFromFighting(Game game)
     {
-        var id = SignInWithALineUp(game);
-        game.OpenTheMaze();
-        game.EnterTheFloor();
-        game.Click($"{Doors}/Four/Place2/Gate_2");
-        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
-        game.Click("P_MazeCharsLock/BtnEnsure");
-        game.WaitForGone("P_MazeCharsLock");
-        game.WaitForReplies();
-        var locked = Assert.Single(game.Run(id).Locked);
+        var id = EnterWithALineUp(game);
+        var locked = LockAHero(game, id);
 
         var panel = TheFightLineUp(game, id);
         game.WaitFor($"{LineUp}/List/CardGrid/{locked}/BtnUnlock");
@@ -435,6 +428,69 @@ public static class MazeFloorJourneys
         Assert.Equal(1, game.Run(id).Doors[1].Status);
     }
 
+    /// <summary>
+    /// The friend door finds nobody while nobody is locked, and says so; once the lock door has taken a hero, the friend
+    /// door frees that hero and says a companion rejoins. The text door's notice goes by the back key as by its OK.
+    /// </summary>
+    [Journey]
+    public static void TheFriendDoorFreesOnlyALockedHeroAndTheTextDoorGoesByTheBackKey(Game game)
+    {
+        var id = EnterWithALineUp(game);
+        game.WaitFor($"{Doors}/Four/Place0/Gate_0");
+        void Make(int door, int kind, string what) => game.Server.Game.WithPlayer(id, player =>
+        {
+            var made = player.Get<MazeRun>().Doors[door];
+            (made.Event, made.Id) = (kind, what);
+            return made;
+        });
+
+        const int friend = 1, text = 6;
+        Make(0, friend, "");
+        game.Click($"{Doors}/Four/Place0/Gate_0");
+        game.WaitForText(ZKLangurage.Text("IDS_MazeNoLockedCard"));
+        game.WaitForReplies();
+        Assert.False(game.Sees(ZKLangurage.Text("IDS_CongratulationFindFriend")));
+        Assert.Empty(game.Run(id).Locked);
+
+        var locked = LockAHero(game, id);
+        Make(3, friend, "");
+        game.Click($"{Doors}/Four/Place3/Gate_3");
+        game.WaitForText(ZKLangurage.Text("IDS_CongratulationFindFriend"));
+        game.WaitForReplies();
+        game.Shot("maze-friend-door");
+        Assert.Empty(game.Run(id).Locked);
+        Assert.True(LabyrinthMgr.Get().Team.Single(member => member.cardCode == locked).active);
+
+        // The notice of the text door leaves by the back key, and the door's award follows as after OK.
+        Make(1, text, "3");
+        game.Click($"{Doors}/Four/Place1/Gate_1");
+        game.WaitForText("Scratched into the wall");
+        game.Back();
+        game.WaitUntil(() => !MessageBox.GetVisable(), "the text door's notice gone");
+        game.WaitForReplies();
+        Assert.Equal(2, game.Run(id).Doors[1].Status);
+    }
+
+    /// <summary>The first floor's lock door takes the hero it offers first, and gives that hero's code.</summary>
+    private static string LockAHero(Game game, long id)
+    {
+        game.Click($"{Doors}/Four/Place2/Gate_2");
+        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
+        game.Click("P_MazeCharsLock/BtnEnsure");
+        game.WaitForGone("P_MazeCharsLock");
+        game.WaitForReplies();
+        return Assert.Single(game.Run(id).Locked);
+    }
+
+    /// <summary>Signs in with the maze's line-up placed, and stands on the first floor.</summary>
+    private static long EnterWithALineUp(Game game)
+    {
+        var id = SignInWithALineUp(game);
+        game.OpenTheMaze();
+        game.EnterTheFloor();
+        return id;
+    }
+
     private static long SignInWithALineUp(Game game) => game.SignInToTheMaze(role =>
     {
         foreach (var card in role.Team)
@@ -450,9 +506,7 @@ public static class MazeFloorJourneys
     [Journey(Gallery = true)]
     public static void AFightDoorIsWonAndTheNextFloorReached(Game game)
     {
-        var id = SignInWithALineUp(game);
-        game.OpenTheMaze();
-        game.EnterTheFloor();
+        var id = EnterWithALineUp(game);
         game.WaitFor($"{Doors}/Four/Place1/Gate_1");
 
         // The fight door opens on its guards, and the fight begins from the line-up.
@@ -474,12 +528,7 @@ public static class MazeFloorJourneys
         Assert.Equal(2, game.Run(id).Doors[1].Status);
 
         // The lock door takes a hero; the line-up that holds it can no longer fight.
-        game.Click($"{Doors}/Four/Place2/Gate_2");
-        game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
-        game.Click("P_MazeCharsLock/BtnEnsure");
-        game.WaitForGone("P_MazeCharsLock");
-        game.WaitForReplies();
-        var locked = Assert.Single(game.Run(id).Locked);
+        var locked = LockAHero(game, id);
 
         game.Click($"{Doors}/Four/Place0/Gate_0");
         game.WaitFor("CommonReward");
@@ -572,9 +621,7 @@ public static class MazeFloorJourneys
     [Journey]
     public static void TheBackKeyClosesTheDoorsPanelsAsTheirCloseDoes(Game game)
     {
-        var id = SignInWithALineUp(game);
-        game.OpenTheMaze();
-        game.EnterTheFloor();
+        var id = EnterWithALineUp(game);
         game.Click($"{Doors}/Four/Place2/Gate_2");
         game.WaitFor("P_MazeCharsLock/Cards/CardGrid/Card0");
         game.WaitForReplies();
@@ -609,9 +656,7 @@ public static class MazeFloorJourneys
     [Journey]
     public static void ALostFightDoorsDefeatPageIsLeftByTheBackKeyForTheFloor(Game game)
     {
-        var id = SignInWithALineUp(game);
-        game.OpenTheMaze();
-        game.EnterTheFloor();
+        var id = EnterWithALineUp(game);
 
         // A line-up that the floor has all but unmade: its blows and its guard at a hundredth.
         game.Server.Game.WithPlayer(id, player => player.Get<MazeRun>().Buffs["atk"] = player.Get<MazeRun>().Buffs["defend"] = -99);

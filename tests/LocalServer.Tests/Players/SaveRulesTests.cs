@@ -72,6 +72,37 @@ public sealed class SaveRulesTests : ServerTest
         Assert.Empty(Logged);
     }
 
+    /// <summary>
+    /// A link that keeps signing in a role whose save and copy are both unreadable is refused each time, logged once for the
+    /// burst, and let go once its tries plainly loop; a fresh link is still told why.
+    /// </summary>
+    [Fact]
+    public void ALinkThatKeepsNamingARoleWithNoReadableSaveIsLoggedOnceAndCut()
+    {
+        var id = NewPlayer().Login.rid;
+        Server.WithPlayer(id, player => player.Wallet.Gold = 500);
+        var file = Path.Combine(Folder, "players", $"{id}.json");
+        File.WriteAllText(file, "{\"Id\": ");
+        File.WriteAllText(SaveFile.BackupOf(file), "{\"Id\": ");
+        Restart();
+
+        var (client, command, parameters) = Link(SignIn());
+        for (var tries = 1; tries < Dispatcher.MostBrokenSaveTries; tries++)
+        {
+            Assert.Equal(ErrorCodes.BrokenSave, client.Refusal(command, parameters));
+        }
+
+        Assert.True(Logged.TryDequeue(out var line));
+        Assert.Matches($@"^Command 93 failed: Role {id}'s save .* and its last good copy are both broken: ", line);
+        Assert.Empty(Logged);
+
+        client.Send(client.Request(command, parameters));
+        client.AwaitClose();
+        Assert.True(Logged.TryDequeue(out line));
+        Assert.Equal($"A link named a role whose save cannot be read {Dispatcher.MostBrokenSaveTries} times and was cut", line);
+        Assert.Equal(ErrorCodes.BrokenSave, EnterRefused(SignIn()));
+    }
+
     [Fact]
     public void AnotherRolesSaveCopiedIntoARolesFileSignsItsOwnerInToItsOwnLastGoodCopy()
     {

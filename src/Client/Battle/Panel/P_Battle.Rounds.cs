@@ -186,8 +186,12 @@ public partial class P_Battle
         }
 
         m_ObjBossBlood.SetActive(boss);
-        m_LabWave.Text = ZKLangurage.Format("IDS_NumEcheion", Battle.GetCurWave(), Battle.GetMaxWave());
+        var (wave, waves) = WaveOf(Battle.GetCurWave(), Battle.GetMaxWave());
+        m_LabWave.Text = ZKLangurage.Format("IDS_NumEcheion", wave, waves);
     }
+
+    /// <summary>The wave to show of how many: a fight sent whole (a replay) counts no waves and is its one wave.</summary>
+    public static (int Wave, int Waves) WaveOf(int current, int most) => (Math.Clamp(current, 1, Math.Max(most, 1)), Math.Max(most, 1));
 
     private void UIEvt_FrameBattleBoss(object?[] args)
     {

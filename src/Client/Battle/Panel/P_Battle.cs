@@ -233,6 +233,11 @@ public partial class P_Battle : PanelBase
         {
             m_BtnSurrender.Execute();
         }
+        else if (m_BtnSkip.Node.IsActiveInHierarchy && m_BtnSkip.Interactable)
+        {
+            // A fight that offers no leaving, as a replay, is left by its skip once that is ready.
+            m_BtnSkip.Execute();
+        }
     }
 
     /// <summary>The entrance lasts a fixed time of the fight's clock, with the input held meanwhile.</summary>

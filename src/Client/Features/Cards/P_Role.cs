@@ -60,6 +60,9 @@ public partial class P_Role : PanelBase
     private readonly ListPrefabCache _SkillCache = new();
     private List<string> _HaveCardList = [];
     private List<string> _UnHaveCardList = [];
+    // Whether the back arrow returns to the page that opened this one.
+    private static bool s_comesBack;
+
     private string _PreCardCode = "";
     private int _AudioCvID;
     private RoleStage? _stage;
@@ -81,8 +84,11 @@ public partial class P_Role : PanelBase
         SizeFromRow = true,
     };
 
-    /// <summary>Opens the page on a card; an empty code means the first owned one.</summary>
-    public static void OpenCard(string cardCode)
+    /// <summary>
+    /// Opens the page on a card; an empty code means the first owned one. Opened over a page that sent the player here (a
+    /// line-up), its back arrow returns to that page rather than to the town.
+    /// </summary>
+    public static void OpenCard(string cardCode, bool comesBack = false)
     {
         JumpToPageManager.Instance.ClearJumpData();
         if (cardCode != "")
@@ -97,6 +103,7 @@ public partial class P_Role : PanelBase
         }
         else
         {
+            s_comesBack = comesBack;
             GameUIManager.Get().Show(PanelName);
         }
     }
@@ -165,6 +172,7 @@ public partial class P_Role : PanelBase
     public override void OnHide()
     {
         base.OnHide();
+        s_comesBack = false;
         EventDispatcher.Remove<string, string?>(EventKey.BagEvent.ProcCardScuessful, ReveiveServerProcCard);
         EventDispatcher.Remove<string, Action<Node?, string>>(EventKey.GuideEvent.ClickUICard, AnswerGuideCard);
         UIRoleData.Get()._CurCardcode = "";
@@ -191,7 +199,7 @@ public partial class P_Role : PanelBase
         }
         else
         {
-            OnHomeBtn();
+            OnBackBtn();
         }
     }
 
@@ -461,11 +469,27 @@ public partial class P_Role : PanelBase
         }
     }
 
+    /// <summary>The Town button: always the town.</summary>
     public void OnHomeBtn()
     {
         HideSkillDialog();
         AudioManager.Get().StopVoice();
         GameUIManager.Get().OnClickHome();
+    }
+
+    /// <summary>The back arrow and key: the page that opened this one, where there is one, else the town.</summary>
+    public void OnBackBtn()
+    {
+        if (!s_comesBack)
+        {
+            OnHomeBtn();
+            return;
+        }
+
+        // Hidden, the page gives the stack back to the one beneath it.
+        HideSkillDialog();
+        AudioManager.Get().StopVoice();
+        GameUIManager.Get().Hide(PanelName);
     }
 
     /// <summary>Plays a card's voice once when it is first shown, and not again until another card was shown.</summary>

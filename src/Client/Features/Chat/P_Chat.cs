@@ -8,6 +8,9 @@ public class P_Chat : PanelBase
     private const float PartnerBarHeight = 52;
     private const float PartnerHeight = 72;
 
+    // The refusal of letters past the limit stands just above the input it is about, clear of the tabs and the list's top.
+    private const float TooLongRaise = -0.33f;
+
     public Toggle mWordBtn = null!;
     public Toggle mSystemBtn = null!;
     public Toggle mGuildBtn = null!;
@@ -229,7 +232,7 @@ public class P_Chat : PanelBase
         mCloseBtn.AddMissingOnClick(() => GameUIManager.Get().Hide(PageNameConst.Chat));
         mSendBtn.AddMissingOnClick(OnSend);
         mInput.Submitted.Add(OnSend);
-        mInput.Overflowed.Add(() => PopMessageManager.GetInstance().ShowPopMessage(ZKLangurage.Format("IDS_Chat_TooLong", mInput.CharacterLimit)));
+        mInput.Overflowed.Add(() => PopMessageManager.GetInstance().ShowRaisedPopMessage(ZKLangurage.Format("IDS_Chat_TooLong", mInput.CharacterLimit), TooLongRaise));
         friendBtn.AddMissingOnClick(NetManager.Get().SendMsg_FriendList);
         friendbackBtn.AddMissingOnClick(OnPartnerBack);
         foreach (var (index, tab) in btns.Index())

@@ -355,6 +355,13 @@ public class GuideController : Singleton<GuideController>
 
     private IGuideGroup? BuildCurrentGroup()
     {
+        // No step pending (the tutorial done, or its progress gone with a sign-out while a lesson's fight ran): no lesson.
+        if (GuidingProcedure <= 0)
+        {
+            ZKLogger.Log("Guide: no step is pending, so no group is built");
+            return GuideGroupNow = null;
+        }
+
         GuideGroupNow = CreateGroup(GuidingProcedure);
         if (GuideGroupNow is null)
         {

@@ -195,7 +195,7 @@ public sealed class P_MazeFloorDoor
                 Chain(gate, g, LockPanel, 0.1f);
                 break;
             case MazeDoorEvent.TeamRole:
-                Toast(ZKLangurage.Text("IDS_CongratulationFindFriend"));
+                Toast(ZKLangurage.Text(string.IsNullOrEmpty(g?.findcode) ? "IDS_MazeNoLockedCard" : "IDS_CongratulationFindFriend"));
                 break;
             case var fight when IsFight(fight):
                 if (g?.flag == (int)MazeDoorStatus.is_opened)

@@ -63,7 +63,7 @@ public class P_TeamArrayItem : Component
     {
         if (m_CardCode != "" && UICommonFunction.Get().IsSystemOpened((int)EnumFuncOpenType.Func_Role))
         {
-            P_Role.OpenCard(m_CardCode);
+            P_Role.OpenCard(m_CardCode, comesBack: true);
         }
     }
 

@@ -80,8 +80,11 @@ public partial class NetManager
             }
 
             // The town comes back over an exp book run: one never reported keeps its try, one answered was counted.
-            var cutRun = Features.Games.ExpBookManagner.Instance is null ? null
-                : GameUIManager.Get().GetWindow<Features.Games.P_ExpBook>(PageNameConst.ExpBook)?.CutText ?? "IDS_ExpBook_RunCut";
+            var book = Features.Games.ExpBookManagner.Instance is null ? null : GameUIManager.Get().GetWindow<Features.Games.P_ExpBook>(PageNameConst.ExpBook);
+            var cutRun = Features.Games.ExpBookManagner.Instance is null ? null : book?.CutText ?? "IDS_ExpBook_RunCut";
+
+            // A counted run's result page needs nothing of the link: it stays, and its own close leads back to the town.
+            var keepsResult = book is { Report: Features.Games.P_ExpBook.RunReport.Counted, _ExpEnd.Node.IsActiveInHierarchy: true };
 
             if (GuideController.Get().IsFirstBattleGuiding)
             {
@@ -89,7 +92,7 @@ public partial class NetManager
             }
 
             // A broken fight's own leaving is a loading; it sets the main state when it has cleared the fight.
-            else if (!LoadingMgr.Get().InLoading())
+            else if (!LoadingMgr.Get().InLoading() && !keepsResult)
             {
                 Main.gameState = Game_State_Type.GST_Main;
                 LoadingMgr.Get().SetParam(LoadingType.Type_Login, false, SceneManager.NightCityMap, null, LoadingFinishEvt.LoginEvt);

@@ -114,6 +114,18 @@ public sealed partial class TcpProtocol
         }
     }
 
+    /// <summary>Whether bytes have come in that no frame has taken yet. Safe on any thread.</summary>
+    public bool HasUnread
+    {
+        get
+        {
+            lock (mLock)
+            {
+                return mIn.Count > 0;
+            }
+        }
+    }
+
     /// <summary>Takes the next frame, which the caller must recycle.</summary>
     public bool ReceivePacket([NotNullWhen(true)] out Buffer? buffer)
     {

@@ -94,11 +94,16 @@ public sealed class MessageBox : Component
         }
     }
 
+    /// <summary>The back key cancels a question; a notice with its one button is acknowledged, as that button would.</summary>
     public void BackBtnClick()
     {
         if (CancelButton.Node.IsActiveInHierarchy)
         {
             Answer(ButtonIndex.Button_Cancel);
+        }
+        else if (OneButtonOK.Node.IsActiveInHierarchy)
+        {
+            Answer(ButtonIndex.Button_OK);
         }
     }
 

@@ -26,6 +26,9 @@ public sealed class PopMessageItem : Component
 
     private float ScreenHeight => UIRoot.SizeFor(Node).Y;
 
+    /// <summary>Whether a toast of this text stands on the screen, not yet rising away.</summary>
+    public static bool IsStanding(string text) => popList.Exists(item => item.m_bIsWaiting && item.msgContent == text);
+
     public void ShowMessage(float time, string smsg) => (msgContent, fFadeOutTime, fKeepTime) = (smsg, 0.2f * time, 0.75f * time);
 
     public void Appear()

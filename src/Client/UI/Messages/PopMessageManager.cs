@@ -57,13 +57,20 @@ public sealed class PopMessageManager : Component
     {
         ZKLogger.Log("popmsg" + msg);
 
+        // The same words again while they still show, as a refusal met at every key, would only stack copies of them.
+        var text = msg ?? "";
+        if (PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text))
+        {
+            return;
+        }
+
         // In front of the message box, which has the same depth.
         Node.SiblingIndex = Node.Parent!.ChildCount - 1;
         var toast = _template.Clone(Node);
         toast.Name = mesPath;
         var item = toast.Require<PopMessageItem>();
         item.Raise = raise;
-        item.ShowMessage(showtime > 0 ? showtime : AllTime, msg ?? "");
+        item.ShowMessage(showtime > 0 ? showtime : AllTime, text);
         mQueue.Enqueue(item);
         if (nextDeQueueTime == 0)
         {

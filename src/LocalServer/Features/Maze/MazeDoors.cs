@@ -124,7 +124,10 @@ internal static class MazeDoors
                 reply.opengategame = MazeBoxes.Start(request, run, run.Doors.IndexOf(door));
                 return;
             case TeamRole:
-                reply.findcode = unlocked.FirstOrDefault()?.Code ?? "";
+                // The companion found is one the maze had locked, who is free again; with none locked, nobody is found.
+                var lost = run.Locked.Order(StringComparer.Ordinal).FirstOrDefault() ?? "";
+                run.Locked.Remove(lost);
+                reply.findcode = lost;
                 break;
             case Buff:
                 info.debuffcode = Apply(request.Tables, run, door.Buff);

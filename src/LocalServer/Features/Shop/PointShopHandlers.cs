@@ -150,8 +150,12 @@ internal static class PointShopHandlers
         {
             var place = new TSlot
             {
-                goodscode = slot.Code, goodstype = slot.Kind, goodsnum = slot.Count, discount = slot.Discount,
-                ifbuy = slot.Sold ? 1 : 0, girdno = slot.Place,
+                goodscode = slot.Code,
+                goodstype = slot.Kind,
+                goodsnum = slot.Count,
+                discount = slot.Discount,
+                ifbuy = slot.Sold ? 1 : 0,
+                girdno = slot.Place,
             };
             price(place, slot, stock);
             return place;

@@ -8,7 +8,15 @@ public sealed class LimitTaskTextsTests
 {
     private static readonly GameTable_Limittimesale.Limittimesale Summons = new()
     {
-        money = 280, sale1 = 0.9f, num1 = 2, sale2 = 0.8f, num2 = 5, sale3 = 0.7f, num3 = 9, sale4 = 0.6f, num4 = 14,
+        money = 280,
+        sale1 = 0.9f,
+        num1 = 2,
+        sale2 = 0.8f,
+        num2 = 5,
+        sale3 = 0.7f,
+        num3 = 9,
+        sale4 = 0.6f,
+        num4 = 14,
     };
 
     [Theory]

@@ -48,6 +48,21 @@ public sealed class GuideGroupTests : EngineTest
         Assert.IsType(kind, GuideGroupFactory.CreateWithProcedureId(1201));
     }
 
+    /// <summary>With no lesson pending (a role past the tutorial, or its progress gone with a sign-out), asking for the
+    /// current lesson, as the way back into the first fight does, builds none and reports no fault.</summary>
+    [Fact]
+    public void NoLessonPendingBuildsNoneAndReportsNothing()
+    {
+        Load([Group(11), Group(12)], Step(1101, 0), Step(1201, 0));
+        guide.Init(0, "", "", isReset: true);
+        guide.ExcuteGroup();
+        guide.ExcuteGroupEnforce();
+        Assert.Null(guide.GuideGroupNow);
+        guide.Reset();
+        guide.ExcuteGroup();
+        Assert.Null(guide.GuideGroupNow);
+    }
+
     [Fact]
     public void AGroupOfNoRowOrOfTheStageEntryKindIsNotBuilt()
     {

@@ -10,7 +10,11 @@ public class P_ChooseGiftBox : PanelBase
 
     private static readonly Dictionary<int, string> GradeColours = new()
     {
-        [0] = "[ffffff]", [1] = "[74DB41]", [2] = "[44B2FF]", [3] = "[D850E1]", [4] = "[FFA729]",
+        [0] = "[ffffff]",
+        [1] = "[74DB41]",
+        [2] = "[44B2FF]",
+        [3] = "[D850E1]",
+        [4] = "[FFA729]",
     };
 
     public Label m_title = null!;
