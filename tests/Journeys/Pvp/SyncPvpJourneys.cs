@@ -262,7 +262,7 @@ public static class SyncPvpJourneys
 
     /// <summary>
     /// A card drafted already, by either side, is refused at its tap and the turn's count stays. A pick the server refuses
-    /// (a card it holds as taken though the window does not) is said in the game's words, its cards go back and the turn
+    /// (a card it holds as taken though the window does not) is said once in the game's words, its cards go back and the turn
     /// counts down again; its time-out then sends free cards, those of the refused pick left aside, and the draft goes on.
     /// </summary>
     [Journey]
@@ -283,10 +283,11 @@ public static class SyncPvpJourneys
         game.WaitUntil(() => window._bMyTurn && window._OppoSelectList.Count > 0, "the rival's picks and the second turn", 30);
         Assert.Equal(2, window._iCanSelectCount);
 
+        var drafted = ZKLangurage.Text("IDS_SyncPvP_Drafted");
         foreach (var taken in new[] { window._OppoSelectList[0], window._MySelectList[0] })
         {
             Tap(taken);
-            game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_Drafted"));
+            game.WaitForText(drafted);
             Assert.Empty(window._NowSelectList);
             Assert.Equal("0/2", game.TextOf($"{Window}/Select/MeTips/TipsLb"));
         }
@@ -302,11 +303,15 @@ public static class SyncPvpJourneys
         });
         var mine = Mine();
         var other = pool.First(card => Free(card) && card != lost);
+        game.WaitUntil(() => Saying(drafted) == 0, "the taps' words gone");
         Tap(lost);
         Tap(other);
         game.Click($"{Window}/Select/MeTips/EnsureBtn");
         game.WaitUntil(() => window._NowSelectList.Count == 0, "the refused pick back in the pool", 30);
-        game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_Drafted"));
+        game.WaitForText(drafted);
+        game.WaitForReplies();
+        game.Wait(0.5);
+        Assert.Equal(1, Saying(drafted));
         Assert.Equal("0/2", game.TextOf($"{Window}/Select/MeTips/TipsLb"));
         Assert.True(game.IsShown($"{Window}/Select/Top/CountDownGrid"), "the turn counts down again");
         Assert.Equal(mine, Mine());
@@ -323,6 +328,10 @@ public static class SyncPvpJourneys
         game.Click("#OK");
         game.WaitForGone(Window);
     }
+
+    /// <summary>The toasts, shown or waiting their turn, that say a text.</summary>
+    private static int Saying(string text) =>
+        PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>().Count(toast => toast.msgContent == text);
 
     /// <summary>Signs in and asks for a match from the contests' hub; gives the role's id.</summary>
     private static long MatchFromTheTown(this Game game)

@@ -14,6 +14,8 @@ public sealed class PopMessageManager : Component
     private readonly Queue<PopMessageItem> mQueue = [];
     private float nextDeQueueTime;
     private Node _template = null!;
+    private PopMessageItem? _lastToast;
+    private int _lastFrame = -1;
 
     public static PopMessageManager GetInstance()
     {
@@ -57,6 +59,13 @@ public sealed class PopMessageManager : Component
     {
         ZKLogger.Log("popmsg" + msg);
 
+        // One refusal heard by several windows in one frame is said once, as high as the highest of them asks.
+        if (_lastToast.IsAlive() && _lastFrame == Clock.FrameCount && _lastToast.msgContent == (msg ?? ""))
+        {
+            _lastToast.RaiseTo(MathF.Max(_lastToast.Raise, raise));
+            return;
+        }
+
         // In front of the message box, which has the same depth.
         Node.SiblingIndex = Node.Parent!.ChildCount - 1;
         var toast = _template.Clone(Node);
@@ -65,6 +74,7 @@ public sealed class PopMessageManager : Component
         item.Raise = raise;
         item.ShowMessage(showtime > 0 ? showtime : AllTime, msg ?? "");
         mQueue.Enqueue(item);
+        (_lastToast, _lastFrame) = (item, Clock.FrameCount);
         if (nextDeQueueTime == 0)
         {
             PopNextMessage();
