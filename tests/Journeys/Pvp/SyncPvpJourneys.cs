@@ -329,6 +329,37 @@ public static class SyncPvpJourneys
         game.WaitForGone(Window);
     }
 
+    /// <summary>
+    /// A pick whose answer is lost on the way, though the server took it: the rival's turn that follows shows it drafted on
+    /// the player's side, as the server holds it, and the next turn's time-out sends cards the server takes.
+    /// </summary>
+    [Journey]
+    public static void APickWhoseAnswerIsLostStandsDraftedOnceTheRivalPicks(Game game)
+    {
+        var id = game.MatchFromTheTown();
+        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
+        var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+        List<string> Held() => game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.ToList());
+        List<string> Shown() => [.. window._MySelectList.Select(card => card.cardcode)];
+
+        game.WaitUntil(() => window._bMyTurn && game.CanClick($"{Window}/Select/MeTips/EnsureBtn"), "the first turn", 30);
+        game.Click($"{Window}/Select/Normal/FirstGrid/Card0/Frame");
+        game.Server.Game.Faults.Drop(Cmd.ReceiveSyncSelectCard);
+        game.Click($"{Window}/Select/MeTips/EnsureBtn");
+        game.WaitUntil(() => window._OppoSelectList.Count == 2, "the rival's picks", 30);
+        game.Server.Game.Faults.Clear();
+        Assert.Equal([window._MatchInfo!.cards[0].cardcode], Held());
+        Assert.Equal(Held(), Shown());
+
+        game.WaitUntil(() => Held().Count == 3, "the time-out's pick of the second turn", 40);
+        game.WaitUntil(() => window._MySelectList.Count == 3, "the pick on the window", 30);
+        Assert.Equal(Held(), Shown());
+        game.Click($"{Window}/BtnBack");
+        game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_LeaveMatch"));
+        game.Click("#OK");
+        game.WaitForGone(Window);
+    }
+
     /// <summary>The toasts, shown or waiting their turn, that say a text.</summary>
     private static int Saying(string text) =>
         PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>().Count(toast => toast.msgContent == text);
