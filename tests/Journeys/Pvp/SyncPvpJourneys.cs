@@ -209,9 +209,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void TurnsThatRunOutPickTheFirstFreeCardsAfterThoseChosen(Game game)
     {
-        var id = game.MatchFromTheTown();
-        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
-        var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+        var (id, window) = game.DraftFromTheTown();
 
         // The badge flies to the side of whoever picks first and lands there at its own size.
         var side = window._bMyTurn ? -1 : 1;
@@ -268,9 +266,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void ATakenCardCannotBePickedAndARefusedPickLeavesTheDraftGoingOn(Game game)
     {
-        var id = game.MatchFromTheTown();
-        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
-        var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+        var (id, window) = game.DraftFromTheTown();
         var pool = window._MatchInfo!.cards;
         bool Free(PvpMatchInfo.BaseCard card) => !window._MySelectList.Contains(card) && !window._OppoSelectList.Contains(card);
         void Tap(PvpMatchInfo.BaseCard card) => game.Click($"{Window}/Select/Normal/{Grid(pool.IndexOf(card))}/Card{pool.IndexOf(card)}/Frame");
@@ -323,10 +319,7 @@ public static class SyncPvpJourneys
         game.WaitForReplies();
         Assert.Equal(expected, game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.Skip(mine).ToList()));
         game.WaitUntil(() => window._MySelectList.Count == 3, "the pick on the window", 30);
-        game.Click($"{Window}/BtnBack");
-        game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_LeaveMatch"));
-        game.Click("#OK");
-        game.WaitForGone(Window);
+        game.LeaveTheDraft();
     }
 
     /// <summary>
@@ -336,9 +329,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void APickWhoseAnswerIsLostStandsDraftedOnceTheRivalPicks(Game game)
     {
-        var id = game.MatchFromTheTown();
-        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
-        var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+        var (id, window) = game.DraftFromTheTown();
         List<string> Held() => game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.ToList());
         List<string> Shown() => [.. window._MySelectList.Select(card => card.cardcode)];
 
@@ -354,15 +345,29 @@ public static class SyncPvpJourneys
         game.WaitUntil(() => Held().Count == 3, "the time-out's pick of the second turn", 40);
         game.WaitUntil(() => window._MySelectList.Count == 3, "the pick on the window", 30);
         Assert.Equal(Held(), Shown());
-        game.Click($"{Window}/BtnBack");
-        game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_LeaveMatch"));
-        game.Click("#OK");
-        game.WaitForGone(Window);
+        game.LeaveTheDraft();
     }
 
     /// <summary>The toasts, shown or waiting their turn, that say a text.</summary>
     private static int Saying(string text) =>
         PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>().Count(toast => toast.msgContent == text);
+
+    /// <summary>A match asked for from the town, on to its draft's pool; gives the role's id and the window.</summary>
+    private static (long Id, P_SyncPVP Window) DraftFromTheTown(this Game game)
+    {
+        var id = game.MatchFromTheTown();
+        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
+        return (id, GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!);
+    }
+
+    /// <summary>The back button and the question's OK leave the draft.</summary>
+    private static void LeaveTheDraft(this Game game)
+    {
+        game.Click($"{Window}/BtnBack");
+        game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_LeaveMatch"));
+        game.Click("#OK");
+        game.WaitForGone(Window);
+    }
 
     /// <summary>Signs in and asks for a match from the contests' hub; gives the role's id.</summary>
     private static long MatchFromTheTown(this Game game)
