@@ -68,7 +68,7 @@ public static class DeviceClockJourneys
     /// <summary>
     /// A quarter of an hour on with the Tavern open, past the free call's cool-down by the device: its countdown goes on
     /// from where it was, and the Tavern does not ask for its state again and again, nor when a server behind finds the
-    /// call not yet due.
+    /// call not yet due; it asks again now and then, and offers the call free once that server finds it due.
     /// </summary>
     [Journey]
     public static void TheTavernsFreeCallKeepsItsCountdownWhenTheDeviceClockIsSetOn(Game game)
@@ -98,6 +98,13 @@ public static class DeviceClockJourneys
         game.Wait(3);
         game.WaitForReplies();
         Assert.Single(asks);
+
+        // Once that server's clock reaches the moment, the call is found again and offered free.
+        var page = GameUIManager.Get().GetWindow<P_RecruitNew>(PageNameConst.Recruit)!;
+        Assert.False(page.m_NormalFree.IsActive);
+        game.Server.Game.Clock.Advance(TimeSpan.FromSeconds(before));
+        game.WaitUntil(() => page.m_NormalFree.IsActive, "the free call offered", 10);
+        Assert.Equal(2, asks.Count);
     }
 
     /// <summary>The seconds of "Free in 09:58".</summary>

@@ -209,9 +209,7 @@ public static class SyncPvpJourneys
     [Journey]
     public static void TurnsThatRunOutPickTheFirstFreeCardsAfterThoseChosen(Game game)
     {
-        var id = game.MatchFromTheTown();
-        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
-        var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+        var (id, window) = game.DraftFromTheTown();
 
         // The badge flies to the side of whoever picks first and lands there at its own size.
         var side = window._bMyTurn ? -1 : 1;
@@ -262,15 +260,13 @@ public static class SyncPvpJourneys
 
     /// <summary>
     /// A card drafted already, by either side, is refused at its tap and the turn's count stays. A pick the server refuses
-    /// (a card it holds as taken though the window does not) is said in the game's words, its cards go back and the turn
+    /// (a card it holds as taken though the window does not) is said once in the game's words, its cards go back and the turn
     /// counts down again; its time-out then sends free cards, those of the refused pick left aside, and the draft goes on.
     /// </summary>
     [Journey]
     public static void ATakenCardCannotBePickedAndARefusedPickLeavesTheDraftGoingOn(Game game)
     {
-        var id = game.MatchFromTheTown();
-        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
-        var window = GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!;
+        var (id, window) = game.DraftFromTheTown();
         var pool = window._MatchInfo!.cards;
         bool Free(PvpMatchInfo.BaseCard card) => !window._MySelectList.Contains(card) && !window._OppoSelectList.Contains(card);
         void Tap(PvpMatchInfo.BaseCard card) => game.Click($"{Window}/Select/Normal/{Grid(pool.IndexOf(card))}/Card{pool.IndexOf(card)}/Frame");
@@ -283,10 +279,11 @@ public static class SyncPvpJourneys
         game.WaitUntil(() => window._bMyTurn && window._OppoSelectList.Count > 0, "the rival's picks and the second turn", 30);
         Assert.Equal(2, window._iCanSelectCount);
 
+        var drafted = ZKLangurage.Text("IDS_SyncPvP_Drafted");
         foreach (var taken in new[] { window._OppoSelectList[0], window._MySelectList[0] })
         {
             Tap(taken);
-            game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_Drafted"));
+            game.WaitForText(drafted);
             Assert.Empty(window._NowSelectList);
             Assert.Equal("0/2", game.TextOf($"{Window}/Select/MeTips/TipsLb"));
         }
@@ -302,11 +299,15 @@ public static class SyncPvpJourneys
         });
         var mine = Mine();
         var other = pool.First(card => Free(card) && card != lost);
+        game.WaitUntil(() => Saying(drafted) == 0, "the taps' words gone");
         Tap(lost);
         Tap(other);
         game.Click($"{Window}/Select/MeTips/EnsureBtn");
         game.WaitUntil(() => window._NowSelectList.Count == 0, "the refused pick back in the pool", 30);
-        game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_Drafted"));
+        game.WaitForText(drafted);
+        game.WaitForReplies();
+        game.Wait(0.5);
+        Assert.Equal(1, Saying(drafted));
         Assert.Equal("0/2", game.TextOf($"{Window}/Select/MeTips/TipsLb"));
         Assert.True(game.IsShown($"{Window}/Select/Top/CountDownGrid"), "the turn counts down again");
         Assert.Equal(mine, Mine());
@@ -318,6 +319,50 @@ public static class SyncPvpJourneys
         game.WaitForReplies();
         Assert.Equal(expected, game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.Skip(mine).ToList()));
         game.WaitUntil(() => window._MySelectList.Count == 3, "the pick on the window", 30);
+        game.LeaveTheDraft();
+    }
+
+    /// <summary>
+    /// A pick whose answer is lost on the way, though the server took it: the rival's turn that follows shows it drafted on
+    /// the player's side, as the server holds it, and the next turn's time-out sends cards the server takes.
+    /// </summary>
+    [Journey]
+    public static void APickWhoseAnswerIsLostStandsDraftedOnceTheRivalPicks(Game game)
+    {
+        var (id, window) = game.DraftFromTheTown();
+        List<string> Held() => game.Server.Game.WithPlayer(id, player => player.Get<SyncPvpRun>().Mine.ToList());
+        List<string> Shown() => [.. window._MySelectList.Select(card => card.cardcode)];
+
+        game.WaitUntil(() => window._bMyTurn && game.CanClick($"{Window}/Select/MeTips/EnsureBtn"), "the first turn", 30);
+        game.Click($"{Window}/Select/Normal/FirstGrid/Card0/Frame");
+        game.Server.Game.Faults.Drop(Cmd.ReceiveSyncSelectCard);
+        game.Click($"{Window}/Select/MeTips/EnsureBtn");
+        game.WaitUntil(() => window._OppoSelectList.Count == 2, "the rival's picks", 30);
+        game.Server.Game.Faults.Clear();
+        Assert.Equal([window._MatchInfo!.cards[0].cardcode], Held());
+        Assert.Equal(Held(), Shown());
+
+        game.WaitUntil(() => Held().Count == 3, "the time-out's pick of the second turn", 40);
+        game.WaitUntil(() => window._MySelectList.Count == 3, "the pick on the window", 30);
+        Assert.Equal(Held(), Shown());
+        game.LeaveTheDraft();
+    }
+
+    /// <summary>The toasts, shown or waiting their turn, that say a text.</summary>
+    private static int Saying(string text) =>
+        PopMessageManager.GetInstance().Node.GetAllInChildren<PopMessageItem>().Count(toast => toast.msgContent == text);
+
+    /// <summary>A match asked for from the town, on to its draft's pool; gives the role's id and the window.</summary>
+    private static (long Id, P_SyncPVP Window) DraftFromTheTown(this Game game)
+    {
+        var id = game.MatchFromTheTown();
+        game.WaitFor($"{Window}/Select/Normal/FourthGrid/Card19/RoleIcon", 30);
+        return (id, GameUIManager.Get().GetWindow<P_SyncPVP>(PageNameConst.SyncPvP)!);
+    }
+
+    /// <summary>The back button and the question's OK leave the draft.</summary>
+    private static void LeaveTheDraft(this Game game)
+    {
         game.Click($"{Window}/BtnBack");
         game.WaitForText(ZKLangurage.Text("IDS_SyncPvP_LeaveMatch"));
         game.Click("#OK");

@@ -32,8 +32,5 @@ public static class Time
 
     public static DateTime FromPosixTime(int time) => DateTime.UnixEpoch.AddSeconds(time);
 
-    /// <summary>Seconds since a local time; never negative.</summary>
-    public static int Since(DateTime dt) => Math.Max(0, (int)(Clock.Now - dt).TotalSeconds);
-
     public static int Since(int t) => Math.Max(0, Now - t);
 }

@@ -857,9 +857,18 @@ public class P_SyncPVP : PanelBase
     {
         AudioManager.Get().PlayerOneShot(PickedSound);
         var mine = picks.selectedrid == NetManager.Get().charMeServerID;
+
+        // The rival's turn while the player's picks had no answer yet: the server moves past the player's turn only by
+        // taking them, so they stand drafted even when their own answer was lost on the way.
+        if (!mine && _pickSent)
+        {
+            _MySelectList.AddRange(_NowSelectList.Where(card => !_MySelectList.Contains(card)));
+        }
+
+        var side = mine ? _MySelectList : _OppoSelectList;
         foreach (var code in picks.cards)
         {
-            (mine ? _MySelectList : _OppoSelectList).AddRange((_MatchInfo?.cards ?? []).Where(card => card.cardcode == code));
+            side.AddRange((_MatchInfo?.cards ?? []).Where(card => card.cardcode == code && !side.Contains(card)));
         }
 
         _bMyTurn = picks.selectrid == NetManager.Get().charMeServerID;

@@ -83,6 +83,10 @@ public class P_RecruitNew : PanelBase
     /// <summary>The free call's moment last asked about: a server that finds it not yet due answers with it again.</summary>
     private DateTime askedFreeAt;
 
+    // A server behind that brings the same moment back is asked again after this many steady seconds, not at every tick.
+    private const double FreeRecheckSeconds = 5;
+    private double freeRecheckAt;
+
     // From a call's request until its reveal has closed or the call was refused: the page's buttons, still under the
     // reply's fade, would otherwise call again or offer tickets over the film.
     private bool calling;
@@ -542,13 +546,14 @@ public class P_RecruitNew : PanelBase
         var left = freeAt - TimerMagr.Get().LocalDateTimeNow;
         if (left <= TimeSpan.Zero)
         {
-            StopCountdown();
             m_LabTime.Text = "";
 
-            // Asked once for each moment, and not again at every reply that brings the same moment back.
-            if (askedFreeAt != freeAt)
+            // Asked once at each moment; a reply that brings the same moment back keeps the tick going, so that the
+            // call is asked again now and then until the server finds it due, rather than at every reply or never.
+            if (askedFreeAt != freeAt || Clock.RealTime >= freeRecheckAt)
             {
-                askedFreeAt = freeAt;
+                StopCountdown();
+                (askedFreeAt, freeRecheckAt) = (freeAt, Clock.RealTime + FreeRecheckSeconds);
                 NetManager.Get().RequestRecruit();
             }
 

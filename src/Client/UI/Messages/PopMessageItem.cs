@@ -47,6 +47,17 @@ public sealed class PopMessageItem : Component
         CallLater(MoveTop, fKeepTime);
     }
 
+    /// <summary>Moves a toast, shown already or still waiting, to a higher share of the screen.</summary>
+    public void RaiseTo(float raise)
+    {
+        if (m_bIsWaiting)
+        {
+            Node.LocalPosition += Vector3.UnitY * MathF.Floor((raise - Raise) * ScreenHeight);
+        }
+
+        Raise = raise;
+    }
+
     protected override void OnDisable() => popList.Remove(this);
 
     protected override void OnUpdate()

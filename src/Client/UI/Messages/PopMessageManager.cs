@@ -14,6 +14,8 @@ public sealed class PopMessageManager : Component
     private readonly Queue<PopMessageItem> mQueue = [];
     private float nextDeQueueTime;
     private Node _template = null!;
+    private PopMessageItem? _lastToast;
+    private int _lastFrame = -1;
 
     public static PopMessageManager GetInstance()
     {
@@ -57,8 +59,15 @@ public sealed class PopMessageManager : Component
     {
         ZKLogger.Log("popmsg" + msg);
 
-        // The same words again while they still show, as a refusal met at every key, would only stack copies of them.
+        // One refusal heard by several windows in one frame is said once, as high as the highest of them asks.
         var text = msg ?? "";
+        if (_lastToast.IsAlive() && _lastFrame == Clock.FrameCount && _lastToast.msgContent == text)
+        {
+            _lastToast.RaiseTo(MathF.Max(_lastToast.Raise, raise));
+            return;
+        }
+
+        // The same words again while they still show, as a refusal met at every key, would only stack copies of them.
         if (PopMessageItem.IsStanding(text) || mQueue.Any(waiting => waiting.msgContent == text))
         {
             return;
@@ -72,6 +81,7 @@ public sealed class PopMessageManager : Component
         item.Raise = raise;
         item.ShowMessage(showtime > 0 ? showtime : AllTime, text);
         mQueue.Enqueue(item);
+        (_lastToast, _lastFrame) = (item, Clock.FrameCount);
         if (nextDeQueueTime == 0)
         {
             PopNextMessage();
