@@ -16,7 +16,7 @@ public static class GreyedSteps
         game.WaitForReplies();
         var greyed = game.WaitFor(window).SelfAndDescendants().Select(node => node.Get<Zoru.Engine.UI.Button>())
             .OfType<Zoru.Engine.UI.Button>().Where(button => !button.Interactable && game.CanClick(button.Node)).ToList();
-        Assert.NotEmpty(greyed);
+        Assert.True(greyed.Count > 0, $"{window}: no greyed button to press");
         // The server takes requests on its own thread; the link's heartbeat goes on its own.
         var taken = new System.Collections.Concurrent.ConcurrentQueue<short>();
         void Take(short command)
